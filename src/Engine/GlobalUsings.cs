@@ -1,0 +1,1 @@
+// Namespaces that this assembly and those above it use everywhere.

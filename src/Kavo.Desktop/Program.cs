@@ -1,0 +1,6 @@
+namespace Kavo.Desktop;
+
+static class Program
+{
+    static int Main() => 0;
+}
