@@ -1,1 +1,7 @@
 // Namespaces that this assembly and those above it use everywhere.
+global using Engine.Assets;
+global using Engine.Loop;
+global using Engine.Mathematics;
+global using Engine.Objects;
+global using Engine.Platform;
+global using Engine.Scenes;

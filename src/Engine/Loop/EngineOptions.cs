@@ -1,0 +1,40 @@
+using System.Reflection;
+
+namespace Engine.Loop;
+
+/// <summary>Where frames are drawn.</summary>
+public enum DisplayKind { None, Offscreen, Window }
+
+/// <summary>How a host runs. The defaults need no window, GPU or audio device, and store nothing that lasts.</summary>
+public sealed record EngineOptions
+{
+    public DisplayKind Display { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Whether to open an audio device.</summary>
+    public bool Audio { get; init; }
+
+    /// <summary>Without one, a window runs on the system's clock and anything else at a virtual 60 frames a second.</summary>
+    public Clock? Clock { get; init; }
+
+    /// <summary>Without one, a temporary folder that is deleted when the host stops.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Without one, a temporary folder that is deleted when the host stops.</summary>
+    public string? CacheFolder { get; init; }
+
+    /// <summary>Searched, after the engine's own, for hooks, content packs and shaders. Lowest first.</summary>
+    public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
+
+    /// <summary>Registers further assets, or replaces some, after the content packs have.</summary>
+    public Action<AssetRegistry>? Content { get; init; }
+
+    /// <summary>The key of the scene that wakes between the two stages of start-up hooks.</summary>
+    public string? StartScene { get; init; }
+
+    public string ProductName { get; init; } = "Kavo";
+    public string Identifier { get; init; } = "games.zarvo.kavo";
+    public string Version { get; init; } = "1.0.0";
+    public bool IsDebugBuild { get; init; }
+}

@@ -1,0 +1,59 @@
+namespace Engine.Loop;
+
+/// <summary>Runs a frame. At each point come the behaviours, then the subscribers, then whatever was awaiting that point.</summary>
+public static class GameLoop
+{
+    static readonly Action?[] s_subscribers = new Action?[Enum.GetValues<LoopPoint>().Length];
+
+    public static LoopPoint CurrentPoint { get; private set; }
+
+    /// <summary>Lasts until it is undone or the host stops.</summary>
+    public static void Subscribe(LoopPoint point, Action callback) => s_subscribers[(int)point] += callback;
+
+    public static void Unsubscribe(LoopPoint point, Action callback) => s_subscribers[(int)point] -= callback;
+
+    internal static void RunFrame()
+    {
+        Time.BeginFrame();
+        Run(LoopPoint.Input);
+        Run(LoopPoint.EarlyUpdate);
+
+        while (Time.EnterNextStep() is { } step)
+        {
+            if (step == LoopPoint.Tick)
+            {
+                Run(LoopPoint.Tick, UpdateList.Tick);
+                continue;
+            }
+            Run(LoopPoint.FixedInput);
+            Run(LoopPoint.FixedUpdate, UpdateList.FixedUpdate);
+            Run(LoopPoint.PhysicsStep);
+        }
+
+        Run(LoopPoint.Update, UpdateList.Update);
+        Run(LoopPoint.Animation);
+        Run(LoopPoint.PreLateUpdate);
+        Run(LoopPoint.LateUpdate, UpdateList.LateUpdate);
+        Run(LoopPoint.PostLateUpdate);
+        Run(LoopPoint.Layout);
+        Run(LoopPoint.Draw);
+        Run(LoopPoint.EndOfFrame);
+        DestroyQueue.Flush();
+    }
+
+    static void Run(LoopPoint point, UpdateList? behaviours = null)
+    {
+        CurrentPoint = point;
+        Activation.RunStarts();
+        behaviours?.Run();
+        Guarded.Raise(s_subscribers[(int)point]);
+        Wait.Resume(point);
+
+        // Work posted from other threads must not find itself inside a fixed step.
+        if (point is LoopPoint.EarlyUpdate or LoopPoint.Update or LoopPoint.LateUpdate)
+            MainThreadContext.Instance?.RunPosted();
+    }
+
+    [ResetHook]
+    static void Reset() => Array.Clear(s_subscribers);
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+
+namespace Engine.Loop;
+
+/// <summary>
+/// Work spread over frames. Its steps yield null for the next frame, a task (see <see cref="Wait"/>), a <see cref="LoopPoint"/>,
+/// another routine, or further steps to nest.
+/// </summary>
+public sealed class Routine
+{
+    static readonly List<Routine> s_waitingForFrame = [];
+
+    readonly Behaviour m_host;
+    readonly Stack<IEnumerator> m_steps = [];
+    readonly Action m_advance;
+    Action? m_finished;
+    int m_yieldedAt;
+
+    internal Routine(Behaviour host, IEnumerator steps)
+    {
+        m_host = host;
+        m_steps.Push(steps);
+        m_advance = Advance;
+    }
+
+    public bool IsRunning { get; private set; } = true;
+
+    public void Stop()
+    {
+        if (!IsRunning)
+            return;
+        IsRunning = false;
+        m_finished?.Invoke();
+    }
+
+    internal static void ResumeAll()
+    {
+        var kept = 0;
+        for (var i = 0; i < s_waitingForFrame.Count; i++)
+        {
+            var routine = s_waitingForFrame[i];
+            if (routine.m_yieldedAt == Time.FrameCount)
+                s_waitingForFrame[kept++] = routine;
+            else
+                routine.Advance();
+        }
+        s_waitingForFrame.RemoveRange(kept, s_waitingForFrame.Count - kept);
+    }
+
+    internal void Advance()
+    {
+        try
+        {
+            while (IsRunning && m_steps.TryPeek(out var steps))
+            {
+                if (!steps.MoveNext())
+                    m_steps.Pop();
+                else if (Suspend(steps.Current))
+                    return;
+            }
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception, m_host);
+        }
+        Stop();
+    }
+
+    bool Suspend(object? yielded)
+    {
+        switch (yielded)
+        {
+            case IEnumerator nested:
+                m_steps.Push(nested);
+                return false;
+            case Routine { IsRunning: true } other:
+                other.m_finished += m_advance;
+                return true;
+            case LoopPoint point:
+                return Suspend(Wait.For(point));
+            case Task { IsCompleted: false } task:
+                task.GetAwaiter().UnsafeOnCompleted(m_advance);
+                return true;
+            default:
+                m_yieldedAt = Time.FrameCount;
+                s_waitingForFrame.Add(this);
+                return true;
+        }
+    }
+
+    [ResetHook]
+    static void Reset() => s_waitingForFrame.Clear();
+}

@@ -1,0 +1,99 @@
+namespace Engine.Loop;
+
+/// <summary>Game time, in seconds. Inside a fixed step or a tick, <see cref="Delta"/> and <see cref="Now"/> are that step's.</summary>
+public static class Time
+{
+    public const float FixedDelta = 0.02f;
+    public const float TickDelta = 1f / 60f;
+
+    /// <summary>A slower frame slows the game down, rather than asking for ever more physics steps.</summary>
+    public const float MaximumDelta = 0.1f;
+
+    const double FixedSeconds = 0.02;
+    const double TickSeconds = 1.0 / 60.0;
+
+    // Clock ticks are rounded, and a step that falls due on a frame's boundary must not slip to the next frame.
+    const double Slack = 1e-6;
+
+    static long s_frameTicks;
+    static long s_fixedSteps;
+    static long s_ticks;
+    static double s_now;
+    static float s_frameDelta;
+
+    public static float Scale { get; set => field = MathF.Max(value, 0f); } = 1f;
+
+    public static float Delta { get; private set; }
+    public static float UnscaledDelta { get; private set; }
+
+    /// <summary>The frame's delta with its jitter averaged out.</summary>
+    public static float SmoothDelta { get; private set; }
+
+    public static float Now => (float)NowAsDouble;
+    public static double NowAsDouble { get; private set; }
+    public static float FixedNow => (float)(s_fixedSteps * FixedSeconds);
+
+    /// <summary>Real time at the start of this frame.</summary>
+    public static float UnscaledNow => (float)UnscaledNowAsDouble;
+    public static double UnscaledNowAsDouble => s_frameTicks / (double)TimeSpan.TicksPerSecond;
+
+    /// <summary>Real time at this moment.</summary>
+    public static float RealNow => (float)RealNowAsDouble;
+    public static double RealNowAsDouble => MonotonicTicks / (double)TimeSpan.TicksPerSecond;
+
+    /// <summary>Real time in units of 100 ns; any thread may read it.</summary>
+    public static long MonotonicTicks => Clock.Ticks;
+
+    public static int FrameCount { get; private set; }
+    public static long FixedStepCount => s_fixedSteps;
+    public static bool InFixedStep { get; private set; }
+
+    /// <summary>How far this frame lies past the last fixed step, in 0..1.</summary>
+    public static float Interpolation => Scalar.Clamp01((float)(s_now / FixedSeconds - s_fixedSteps));
+
+    public static Clock Clock { get; private set; } = new SystemClock();
+
+    internal static void Start(Clock clock)
+    {
+        Clock = clock;
+        s_frameTicks = clock.Ticks;
+        s_fixedSteps = s_ticks = FrameCount = 0;
+        s_now = NowAsDouble = 0.0;
+        s_frameDelta = Delta = UnscaledDelta = SmoothDelta = TickDelta;
+        Scale = 1f;
+        InFixedStep = false;
+    }
+
+    internal static void BeginFrame()
+    {
+        Clock.BeginFrame();
+        var ticks = Clock.Ticks;
+        var elapsed = (ticks - s_frameTicks) / (double)TimeSpan.TicksPerSecond;
+        var scaled = Math.Min(elapsed, MaximumDelta) * Scale;
+
+        s_frameTicks = ticks;
+        s_now += scaled;
+        s_frameDelta = (float)scaled;
+        UnscaledDelta = (float)elapsed;
+        SmoothDelta = Scalar.Lerp(SmoothDelta, s_frameDelta, 0.2f);
+        FrameCount++;
+        ReturnToFrame();
+    }
+
+    /// <summary>Enters whichever fixed step or tick is due first, so that they interleave alike at every frame rate.</summary>
+    internal static LoopPoint? EnterNextStep()
+    {
+        double step = (s_fixedSteps + 1) * FixedSeconds, tick = (s_ticks + 1) * TickSeconds;
+        if (Math.Min(step, tick) > s_now + Slack)
+        {
+            ReturnToFrame();
+            return null;
+        }
+
+        InFixedStep = step <= tick + Slack;
+        (NowAsDouble, Delta) = InFixedStep ? (++s_fixedSteps * FixedSeconds, FixedDelta) : (++s_ticks * TickSeconds, TickDelta);
+        return InFixedStep ? LoopPoint.FixedUpdate : LoopPoint.Tick;
+    }
+
+    static void ReturnToFrame() => (NowAsDouble, Delta, InFixedStep) = (s_now, s_frameDelta, false);
+}

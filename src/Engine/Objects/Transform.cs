@@ -1,0 +1,199 @@
+namespace Engine.Objects;
+
+/// <summary>Whether a move or turn is along an object's own axes or the world's.</summary>
+public enum Space { World, Self }
+
+/// <summary>An object's position, rotation and scale, and its place in the hierarchy.</summary>
+public partial class Transform : Component
+{
+    [Authored] Vector3 m_localPosition;
+    [Authored] Quaternion m_localRotation = Quaternion.Identity;
+    [Authored] Vector3 m_localScale = Vector3.One;
+
+    Matrix4x4 m_localToWorld;
+    Quaternion m_rotation;
+    Vector3 m_mirroring;
+    bool m_stale = true;
+    int m_version;
+
+    protected internal Transform() { }
+
+    /// <summary>Raised when the world pose may have changed, and not again until the pose has been read. Listeners only take note.</summary>
+    public event Action<Transform>? Moved;
+
+    public virtual Vector3 LocalPosition
+    {
+        get => m_localPosition;
+        set
+        {
+            if (m_localPosition == value)
+                return;
+            m_localPosition = value;
+            MarkStale();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => m_localRotation;
+        set
+        {
+            if (m_localRotation == value)
+                return;
+            m_localRotation = value.Normalized;
+            MarkStale();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => m_localScale;
+        set
+        {
+            if (m_localScale == value)
+                return;
+            m_localScale = value;
+            MarkStale();
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            Refresh();
+            return m_rotation;
+        }
+        set => LocalRotation = Parent is null ? value : Mirror(Parent.Rotation.Inverted * value, Parent.m_mirroring);
+    }
+
+    public Vector3 EulerAngles { get => Rotation.EulerAngles; set => Rotation = Quaternion.Euler(value); }
+    public Vector3 LocalEulerAngles { get => LocalRotation.EulerAngles; set => LocalRotation = Quaternion.Euler(value); }
+    public Vector3 Right { get => Rotation * Vector3.Right; set => Rotation = Quaternion.FromToRotation(Vector3.Right, value); }
+    public Vector3 Up { get => Rotation * Vector3.Up; set => Rotation = Quaternion.FromToRotation(Vector3.Up, value); }
+    public Vector3 Forward { get => Rotation * Vector3.Forward; set => Rotation = Quaternion.LookRotation(value); }
+
+    /// <summary>The world scale along the object's own axes, signs included; any skew is lost.</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var matrix = LocalToWorld;
+            return new Vector3(
+                Vector3.Dot(matrix.X.AsVector3(), Right), Vector3.Dot(matrix.Y.AsVector3(), Up), Vector3.Dot(matrix.Z.AsVector3(), Forward));
+        }
+    }
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return m_localToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal => LocalToWorld.Inverted;
+
+    /// <summary>Differs from its last reading whenever the world pose may have changed. Never zero.</summary>
+    public int Version
+    {
+        get
+        {
+            Refresh();
+            return m_version;
+        }
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation) => (Position, Rotation) = (position, rotation);
+
+    public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation) => (LocalPosition, LocalRotation) = (position, rotation);
+
+    public Vector3 TransformPoint(Vector3 point) => LocalToWorld.MultiplyPoint(point);
+
+    public Vector3 TransformVector(Vector3 vector) => LocalToWorld.MultiplyVector(vector);
+
+    public Vector3 TransformDirection(Vector3 direction) => Rotation * direction;
+
+    public Vector3 InverseTransformPoint(Vector3 point) => InverseTransformVector(point - Position);
+
+    public Vector3 InverseTransformVector(Vector3 vector) =>
+        Divide(m_localRotation.Inverted * (Parent is null ? vector : Parent.InverseTransformVector(vector)), m_localScale);
+
+    public Vector3 InverseTransformDirection(Vector3 direction) => Rotation.Inverted * direction;
+
+    public void Translate(Vector3 offset, Space space = Space.Self) => Position += space == Space.Self ? TransformDirection(offset) : offset;
+
+    public void Rotate(float x, float y, float z, Space space = Space.Self) => Rotate(Quaternion.Euler(x, y, z), space);
+
+    public void Rotate(Vector3 eulerAngles, Space space = Space.Self) => Rotate(Quaternion.Euler(eulerAngles), space);
+
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self) => Rotate(Quaternion.AngleAxis(degrees, axis), space);
+
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var turn = Quaternion.AngleAxis(degrees, axis);
+        SetPositionAndRotation(point + turn * (Position - point), turn * Rotation);
+    }
+
+    public void LookAt(Transform target, Vector3? up = null) => LookAt(target.Position, up);
+
+    public void LookAt(Vector3 point, Vector3? up = null)
+    {
+        if (!point.Approximately(Position))
+            Rotation = Quaternion.LookRotation(point - Position, up ?? Vector3.Up);
+    }
+
+    static Vector3 Divide(Vector3 a, Vector3 b) => new(b.X == 0f ? 0f : a.X / b.X, b.Y == 0f ? 0f : a.Y / b.Y, b.Z == 0f ? 0f : a.Z / b.Z);
+
+    /// <summary>A rotation as it appears from outside a frame with this scale: mirroring an axis reverses turns about the other two.</summary>
+    static Quaternion Mirror(Quaternion rotation, Vector3 scale)
+    {
+        float x = Scalar.Sign(scale.X), y = Scalar.Sign(scale.Y), z = Scalar.Sign(scale.Z);
+        return new Quaternion(rotation.X * y * z, rotation.Y * x * z, rotation.Z * x * y, rotation.W);
+    }
+
+    void Rotate(Quaternion turn, Space space)
+    {
+        if (space == Space.Self)
+            LocalRotation *= turn;
+        else
+            Rotation = turn * Rotation;
+    }
+
+    // A stale transform's descendants are always stale too, so the walk can stop at one.
+    void MarkStale()
+    {
+        if (m_stale)
+            return;
+        m_stale = true;
+        Moved?.Invoke(this);
+        for (var i = 0; i < ChildCount; i++)
+            m_children![i].MarkStale();
+    }
+
+    void Refresh()
+    {
+        if (!m_stale)
+            return;
+
+        m_localToWorld = Matrix4x4.TRS(m_localPosition, m_localRotation, m_localScale);
+        m_rotation = m_localRotation;
+        m_mirroring = Vector3.CopySign(Vector3.One, m_localScale);
+        if (Parent is { } parent)
+        {
+            parent.Refresh();
+            m_localToWorld *= parent.m_localToWorld;
+            m_rotation = parent.m_rotation * Mirror(m_localRotation, parent.m_mirroring);
+            m_mirroring *= parent.m_mirroring;
+        }
+        m_stale = false;
+        m_version++;
+    }
+}

@@ -1,0 +1,140 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO;
+
+namespace Engine.Platform;
+
+/// <summary>The operating system that the game runs on.</summary>
+public enum RuntimePlatform { Windows, MacOS, Linux }
+
+/// <summary>The running program: who it is, where it keeps files, and whether it has the player's attention.</summary>
+public static class Application
+{
+    static EngineOptions s_options = new();
+    static string? s_temporaryRoot;
+
+    /// <summary>Raised once, after every behaviour's quit callback.</summary>
+    public static event Action? Quitting;
+    public static event Action<bool>? FocusChanged;
+    public static event Action<bool>? PauseChanged;
+
+    /// <summary>Raised for each address or folder that the game asks the system to open.</summary>
+    public static event Action<string>? Opening;
+
+    public static string ProductName => s_options.ProductName;
+    public static string Identifier => s_options.Identifier;
+    public static string Version => s_options.Version;
+    public static bool IsDebugBuild => s_options.IsDebugBuild;
+    public static bool IsPlaying => EngineHost.Current != null;
+
+    public static RuntimePlatform Platform =>
+        OperatingSystem.IsWindows() ? RuntimePlatform.Windows : OperatingSystem.IsMacOS() ? RuntimePlatform.MacOS : RuntimePlatform.Linux;
+
+    /// <summary>Where the program itself is installed.</summary>
+    public static string DataPath => AppContext.BaseDirectory;
+
+    /// <summary>The player's folder, which holds the save.</summary>
+    public static string PersistentDataPath { get; private set; } = "";
+
+    /// <summary>A folder for whatever can be made again.</summary>
+    public static string TemporaryCachePath { get; private set; } = "";
+
+    /// <summary>The system's language, as it was before the game chose its own.</summary>
+    public static CultureInfo SystemCulture { get; } = CultureInfo.CurrentUICulture;
+
+    /// <summary>The system's two-letter region, or empty if it has none.</summary>
+    public static string SystemRegion { get; } = RegionInfo.CurrentRegion.TwoLetterISORegionName is not "IV" and var region ? region : "";
+
+    /// <summary>Frames a second at most; zero or less leaves it to the display.</summary>
+    public static int TargetFrameRate { get; set; }
+
+    public static bool IsFocused { get; private set; } = true;
+
+    /// <summary>True while the window is minimised.</summary>
+    public static bool IsPaused { get; private set; }
+
+    public static bool IsQuitRequested { get; private set; }
+
+    /// <summary>Ends the main loop after this frame.</summary>
+    public static void Quit() => IsQuitRequested = true;
+
+    public static void SetFocused(bool focused)
+    {
+        if (IsFocused == focused)
+            return;
+        IsFocused = focused;
+        Behaviour.BroadcastFocus(focused);
+        Guarded.Raise(FocusChanged, focused);
+    }
+
+    public static void SetPaused(bool paused)
+    {
+        if (IsPaused == paused)
+            return;
+        IsPaused = paused;
+        Behaviour.BroadcastPause(paused);
+        Guarded.Raise(PauseChanged, paused);
+    }
+
+    /// <summary>Opens a web or mail address. Anything else is refused, since the system would run a program as readily.</summary>
+    public static bool OpenUrl(string url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" or "mailto" && Open(address.AbsoluteUri);
+
+    public static bool OpenFolder(string path) => Directory.Exists(path) && Open(Path.GetFullPath(path));
+
+    internal static void RaiseQuitting() => Guarded.Raise(Quitting);
+
+    internal static void Start(EngineOptions options)
+    {
+        s_options = options;
+        PersistentDataPath = Folder(options.DataFolder, "player");
+        TemporaryCachePath = Folder(options.CacheFolder, "cache");
+    }
+
+    internal static void Stop()
+    {
+        (Quitting, FocusChanged, PauseChanged, Opening) = (null, null, null, null);
+        (IsFocused, IsPaused, IsQuitRequested, TargetFrameRate) = (true, false, false, 0);
+        try
+        {
+            if (s_temporaryRoot != null)
+                Directory.Delete(s_temporaryRoot, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A worker is still writing there; the system clears its temporary folder in time.
+        }
+        s_temporaryRoot = null;
+    }
+
+    static string Folder(string? chosen, string temporaryName)
+    {
+        var path = chosen ?? Path.Combine(s_temporaryRoot ??= Directory.CreateTempSubdirectory("kavo-").FullName, temporaryName);
+        try
+        {
+            return Directory.CreateDirectory(path).FullName;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new EngineStartException($"{ProductName} can't use the folder {path}: {exception.Message}", exception);
+        }
+    }
+
+    static bool Open(string target)
+    {
+        Opening?.Invoke(target);
+        if (s_options.Display != DisplayKind.Window)
+            return true;
+        try
+        {
+            Process.Start(new ProcessStartInfo(target) { UseShellExecute = true })?.Dispose();
+            return true;
+        }
+        catch (Win32Exception exception)
+        {
+            Log.Warning($"The system can't open {target}: {exception.Message}");
+            return false;
+        }
+    }
+}
