@@ -1,0 +1,68 @@
+namespace ZarvoFramework.Async;
+
+/// <summary>Runs asynchronous jobs in the order they were queued, with a limit on how many run at once.</summary>
+public sealed class TaskPool(int taskMaxCount)
+{
+    readonly Queue<Job> m_queue = new();
+    int m_running;
+
+    /// <summary>Raised when the last running job ends and nothing is queued.</summary>
+    public event EventHandler? Completed;
+
+    /// <summary>The result ends as the job does; a failed job frees its slot like any other.</summary>
+    public Task Enqueue(Func<Task> task)
+    {
+        var job = new Job(task, new TaskCompletionSource());
+        lock (m_queue)
+        {
+            if (m_running >= taskMaxCount)
+            {
+                m_queue.Enqueue(job);
+                return job.Waiter.Task;
+            }
+
+            m_running++;
+        }
+
+        Work(job).Forget();
+        return job.Waiter.Task;
+    }
+
+    async Task Work(Job job)
+    {
+        while (true)
+        {
+            await job.Execute();
+            lock (m_queue)
+            {
+                if (m_queue.TryDequeue(out job))
+                    continue;
+                if (--m_running > 0)
+                    return;
+            }
+
+            Completed?.Invoke(this, EventArgs.Empty);
+            return;
+        }
+    }
+
+    readonly record struct Job(Func<Task> Start, TaskCompletionSource Waiter)
+    {
+        public async Task Execute()
+        {
+            try
+            {
+                await Start();
+                Waiter.Signal();
+            }
+            catch (OperationCanceledException cancelled)
+            {
+                Waiter.TrySetCanceled(cancelled.CancellationToken);
+            }
+            catch (Exception exception)
+            {
+                Waiter.TrySetException(exception);
+            }
+        }
+    }
+}
