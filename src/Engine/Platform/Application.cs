@@ -6,7 +6,7 @@ using System.IO;
 namespace Engine.Platform;
 
 /// <summary>The operating system that the game runs on.</summary>
-public enum RuntimePlatform { Windows, MacOS, Linux }
+public enum RuntimePlatform { Windows, MacOS, Linux, Android, IOS }
 
 /// <summary>The running program: who it is, where it keeps files, and whether it has the player's attention.</summary>
 public static class Application

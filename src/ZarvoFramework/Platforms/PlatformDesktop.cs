@@ -1,0 +1,14 @@
+namespace ZarvoFramework.Platforms;
+
+/// <summary>The game on its own, without a store, on Linux, Windows or macOS.</summary>
+public sealed class PlatformDesktop : PlatformSteam
+{
+    public override string Name => "Desktop";
+    public override bool TouchEnabled => Input.TouchSupported;
+
+    // Four bits a channel would band visibly on a large screen.
+    public override RenderTextureFormat AlphaRenderTextureFormat => RenderTextureFormat.Argb32;
+
+    public override bool SupportsAdditionalControlType(ControlType controlType) =>
+        controlType == ControlType.Keyboard || base.SupportsAdditionalControlType(controlType);
+}

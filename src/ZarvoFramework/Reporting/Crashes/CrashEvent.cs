@@ -1,0 +1,7 @@
+namespace ZarvoFramework.Reporting.Crashes;
+
+/// <summary>One error on its way to the crash-report service.</summary>
+public sealed record CrashEvent(string Message, Exception? Exception = null)
+{
+    public List<BugReportAttachment> Attachments { get; init; } = [];
+}

@@ -1,0 +1,11 @@
+namespace ZarvoFramework.Wiring;
+
+/// <summary>Announces that its object was switched on or off.</summary>
+public sealed class ObjectActiveStateEvent : Behaviour
+{
+    internal WiredEvent<bool> m_onActiveStateChanged = new();
+
+    protected override void OnEnable() => m_onActiveStateChanged.Invoke(true);
+
+    protected override void OnDisable() => m_onActiveStateChanged.Invoke(false);
+}
