@@ -7,14 +7,11 @@ public abstract partial class GameModeBase
 
     public Task LoadLevelAsync(params string[]? sceneNames) => LoadLevelAsync(Progress.None, sceneNames);
 
-    public Task LoadLevelAsync(Scenes scenes) => LoadLevelAsync(Progress.None, [.. scenes]);
 
     /// <summary>Replaces the loaded scenes with the named ones, of which the first becomes the active scene.</summary>
     public async Task LoadLevelAsync(IProgressTracker progress, params string[]? sceneNames)
     {
         sceneNames ??= [];
-        using (progress.Step("Clear Scenes"))
-            Scenes.ClearScenes();
 
         var loadingScene = SceneLoader.GetSceneByName(LoadingSceneName) ?? SceneLoader.CreateScene(LoadingSceneName);
         using (progress.Step("Unload Existing Scenes"))
@@ -23,8 +20,6 @@ public abstract partial class GameModeBase
         for (var i = 0; i < sceneNames.Length; i++)
             await LoadScene(progress, sceneNames[i], i == 0 ? LoadSceneMode.Single : LoadSceneMode.Additive);
 
-        using (progress.Step("Finish Keyed Assets"))
-            await AssetLoaderUtility.ExitLoaderUpdateStep();
         await YieldIfOverBudget();
 
         if (sceneNames.Length > 0)

@@ -38,7 +38,7 @@ public sealed class Context
         return isBound;
     }
 
-    public bool TryGet<T>([MaybeNullWhen(false)] out T service)
+    public bool TryGet<T>([NotNullWhen(true)] out T? service)
     {
         var isBound = TryGet(typeof(T), out var found);
         service = isBound ? (T)found! : default;

@@ -13,26 +13,15 @@ public abstract class PlatformBase : IPlatform
     public abstract bool ControllerSupported { get; }
     public abstract ControlType DefaultControlType { get; }
 
-    public virtual RenderTextureFormat AlphaRenderTextureFormat => SupportedOrDefault(RenderTextureFormat.Argb4444);
-    public virtual RenderTextureFormat OpaqueRenderTextureFormat => SupportedOrDefault(RenderTextureFormat.Rgb565);
     public virtual bool CanQuitInGame => false;
-    public virtual IRegion CurrentRegion => GetRegion(Application.SystemRegion);
     public virtual bool SupportsWindowModeChanges => false;
     public virtual bool UserCanSetDisplayResolution => false;
     public virtual bool SupportsTargetFramerate => false;
 
-    public static IRegion GetRegion(string? code) => code switch
-    {
-        "US" => new RegionUS(code),
-        "GB" => new RegionGB(code),
-        _ => new RegionGlobal(code ?? ""),
-    };
 
-    public virtual IStorage GetLocalStorage() => new BufferedFileSystemStorage(Path.Combine(Path.PersistentDataPath, "data"));
 
     public virtual string GetLocalBackupPath() => Path.Combine(Path.PersistentDataPath, "saves");
 
-    public virtual FullScreenMode GetExclusiveFullscreenMode() => FullScreenMode.FullScreenWindow;
 
     public virtual bool SupportsAdditionalControlType(ControlType controlType) => controlType switch
     {
@@ -42,6 +31,4 @@ public abstract class PlatformBase : IPlatform
         _ => false,
     };
 
-    static RenderTextureFormat SupportedOrDefault(RenderTextureFormat format) =>
-        RenderTexture.Supports(format) ? format : RenderTextureFormat.Argb32;
 }

@@ -9,7 +9,6 @@ public abstract class PlatformConsole : PlatformBase
     public override bool TouchEnabled => false;
     public override bool ControllerSupported => true;
     public override ControlType DefaultControlType => ControlType.Controller;
-    public override RenderTextureFormat OpaqueRenderTextureFormat => RenderTextureFormat.Argb32;
 }
 
 /// <summary>The Xbox One.</summary>

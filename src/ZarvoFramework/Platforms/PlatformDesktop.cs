@@ -4,10 +4,8 @@ namespace ZarvoFramework.Platforms;
 public sealed class PlatformDesktop : PlatformSteam
 {
     public override string Name => "Desktop";
-    public override bool TouchEnabled => Input.TouchSupported;
 
     // Four bits a channel would band visibly on a large screen.
-    public override RenderTextureFormat AlphaRenderTextureFormat => RenderTextureFormat.Argb32;
 
     public override bool SupportsAdditionalControlType(ControlType controlType) =>
         controlType == ControlType.Keyboard || base.SupportsAdditionalControlType(controlType);

@@ -12,5 +12,4 @@ public sealed class PlatformEditor : PlatformBase
     public override bool CanQuitInGame => true;
     public override bool SupportsTargetFramerate => true;
     public override ControlType DefaultControlType => ControlType.Keyboard;
-    public override RenderTextureFormat AlphaRenderTextureFormat => RenderTextureFormat.Argb32;
 }

@@ -12,9 +12,7 @@ public abstract class PlatformSteam : PlatformBase
     public override bool SupportsWindowModeChanges => true;
     public override bool UserCanSetDisplayResolution => true;
     public override ControlType DefaultControlType => ControlType.Keyboard;
-    public override RenderTextureFormat OpaqueRenderTextureFormat => RenderTextureFormat.Argb32;
 
-    public override FullScreenMode GetExclusiveFullscreenMode() => FullScreenMode.ExclusiveFullScreen;
 }
 
 /// <summary>The Steam store on Windows.</summary>
@@ -34,5 +32,4 @@ public sealed class PlatformSteamOSX : PlatformSteam
 {
     public override string Name => "Steam (OSX Universal)";
 
-    public override FullScreenMode GetExclusiveFullscreenMode() => FullScreenMode.MaximizedWindow;
 }
