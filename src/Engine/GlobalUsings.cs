@@ -5,3 +5,7 @@ global using Engine.Mathematics;
 global using Engine.Objects;
 global using Engine.Platform;
 global using Engine.Scenes;
+global using Engine.Animation;
+global using Engine.Audio;
+global using Engine.Input;
+global using Engine.Input.Actions;

@@ -1,0 +1,49 @@
+using Engine.Input.Actions;
+using Engine.Input.Sdl;
+
+namespace Engine.Input;
+
+/// <summary>Reads input at the start of each frame, and latches presses for each fixed step.</summary>
+internal sealed class InputModule : EngineModule
+{
+    // After the window, whose events must be in before they are read.
+    public override int Order => 10;
+
+    public override void Start(EngineHost host)
+    {
+        if (host.Options.Display == DisplayKind.Window)
+            SdlInput.Start();
+
+        GameLoop.Subscribe(LoopPoint.Input, ReadFrame);
+        GameLoop.Subscribe(LoopPoint.FixedInput, ActionSet.LatchAllForFixedStep);
+    }
+
+    public override void Stop()
+    {
+        SdlInput.Stop();
+        InputFeed.Reset();
+        Keyboard.Reset();
+        Mouse.Reset();
+        Touchscreen.Reset();
+        InputDevices.Reset();
+        InputAxes.Reset();
+        ActionSet.DestroyAll();
+        Accelerometer.Acceleration = Vector3.Zero;
+    }
+
+    static void ReadFrame()
+    {
+        SdlInput.ApplyWindowState();
+        Keyboard.BeginFrame();
+        Mouse.BeginFrame();
+        Touchscreen.BeginFrame();
+        InputDevices.BeginFrame();
+
+        InputFeed.Drain();
+
+        Touchscreen.DriveMouse();
+        InputDevices.ApplyDeadZones();
+        InputAxes.Update(Time.UnscaledDelta);
+        ActionSet.UpdateAll();
+    }
+}
