@@ -3,6 +3,7 @@ global using Engine.Assets;
 global using Engine.Loop;
 global using Engine.Mathematics;
 global using Engine.Objects;
+global using Engine.Physics;
 global using Engine.Platform;
 global using Engine.Scenes;
 global using Engine.Animation;

@@ -30,6 +30,7 @@ public static class GameLoop
             Run(LoopPoint.PhysicsStep);
         }
 
+        Run(LoopPoint.Interpolation);
         Run(LoopPoint.Update, UpdateList.Update);
         Run(LoopPoint.Animation);
         Run(LoopPoint.PreLateUpdate);

@@ -9,6 +9,7 @@ public enum LoopPoint
     FixedUpdate,
     PhysicsStep,
     Tick,
+    Interpolation,
     Update,
     Animation,
     PreLateUpdate,

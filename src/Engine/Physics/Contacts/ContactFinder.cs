@@ -1,0 +1,166 @@
+using Engine.Physics.Geometry;
+using Jitter2;
+
+namespace Engine.Physics.Contacts;
+
+/// <summary>Each step, tests whatever has moved against its neighbours, and hands the solver its contact points.</summary>
+sealed class ContactFinder(World world, BroadPhase broadPhase)
+{
+    readonly List<Collider> m_restless = [], m_neighbours = [];
+    readonly List<Contact> m_found = [];
+    readonly List<(Vector3 Point, Vector3 Normal, float Impulse)> m_solved = [];
+    readonly Dictionary<(uint, uint), ContactPair> m_pairs = [];
+    readonly Stack<ContactPair> m_sparePairs = [];
+    readonly MeshContacts m_meshContacts = new();
+    readonly CollisionReporter m_collisions = new();
+    readonly TriggerReporter m_triggers = new();
+    long m_step;
+
+    public CollisionFilter Filter { get; } = new();
+
+    /// <summary>Has the collider tested in the next step.</summary>
+    public void Stir(Collider collider)
+    {
+        if (!collider.IsRestless)
+            m_restless.Add(collider);
+        collider.IsRestless = true;
+    }
+
+    /// <summary>Drops the contacts of a collider that has jumped or gone, and wakes what was resting on it.</summary>
+    public void Forget(Collider collider)
+    {
+        if (world.IsDisposed)
+            return;
+        foreach (var pair in m_pairs.Values)
+        {
+            if (!ReferenceEquals(pair.A, collider) && !ReferenceEquals(pair.B, collider))
+                continue;
+            pair.Withdraw(world);
+            pair.A.Body?.WakeUp();
+            pair.B.Body?.WakeUp();
+        }
+    }
+
+    public void Find(List<RigidBody> bodies, float dt)
+    {
+        m_step++;
+        foreach (var body in bodies)
+        {
+            if (!body.IsAwake)
+                continue;
+            foreach (var collider in body.Colliders)
+                Stir(collider);
+        }
+
+        foreach (var collider in m_restless)
+        {
+            if (collider.Key != 0)
+                TestNeighbours(collider, dt);
+        }
+        DropParted();
+        m_triggers.EndSearch();
+
+        foreach (var collider in m_restless)
+            collider.IsRestless = false;
+        m_restless.Clear();
+    }
+
+    public void ReadResults()
+    {
+        foreach (var pair in m_pairs.Values)
+        {
+            m_solved.Clear();
+            if (pair.LastFound == m_step)
+            {
+                pair.ReadSolved(world, m_solved);
+                pair.KeepInFront();
+                pair.IsTouching = pair.Gap <= (pair.IsTouching ? Contact.Skin : ConvexContacts.Padding);
+                foreach (var point in m_solved)
+                    pair.IsTouching |= point.Impulse > 0f;
+            }
+            if (pair.IsTouching)
+                m_collisions.Record(pair, m_solved);
+        }
+    }
+
+    public void Announce()
+    {
+        m_collisions.Announce();
+        m_triggers.Announce();
+    }
+
+    void TestNeighbours(Collider collider, float dt)
+    {
+        broadPhase.Collect(ReachOf(collider, TravelOf(collider.Body, collider.Shape.Center, dt)), m_neighbours);
+        foreach (var other in m_neighbours)
+        {
+            if (!Filter.Allows(collider, other))
+                continue;
+
+            // A mesh always comes first, and two meshes never meet.
+            var (a, b) = collider.Triangles != null || (other.Triangles == null && collider.Key < other.Key) ? (collider, other) : (other, collider);
+            if (b.Triangles != null)
+                continue;
+
+            if (a.IsTrigger || b.IsTrigger)
+                m_triggers.Test(a, b);
+            else if (a.Triangles == null || a.Body is not { IsKinematic: false })
+                Collide(a, b, dt);
+        }
+    }
+
+    void Collide(Collider a, Collider b, float dt)
+    {
+        var isKnown = m_pairs.TryGetValue((a.Key, b.Key), out var pair);
+        if ((isKnown && pair!.LastFound == m_step) || !(IsPushing(a) || IsPushing(b)) || !(IsDynamic(a) || IsDynamic(b)))
+            return;
+
+        Travel ofA = TravelOf(a.Body, b.Shape.Center, dt), ofB = TravelOf(b.Body, b.Shape.Center, dt);
+        var travel = new Travel(ofB.Linear - ofA.Linear, ofB.Turn - ofA.Turn);
+        m_found.Clear();
+        if (a.Triangles != null)
+            m_meshContacts.Find(a.Triangles, b.Shape, ReachOf(b, travel), travel, m_found);
+        else
+            ConvexContacts.Find(a.Shape, b.Shape, travel, m_found);
+        if (m_found.Count == 0)
+            return;
+
+        if (!isKnown)
+        {
+            pair = m_sparePairs.TryPop(out var spare) ? spare : new ContactPair();
+            pair.Begin(a, b);
+            m_pairs.Add(pair.Key, pair);
+        }
+        pair!.LastFound = m_step;
+        pair.Submit(world, m_found, dt);
+    }
+
+    void DropParted()
+    {
+        foreach (var pair in m_pairs.Values)
+        {
+            var isResting = !IsPushing(pair.A) && !IsPushing(pair.B);
+            if (pair.IsCurrent && (pair.LastFound == m_step || isResting))
+                continue;
+            pair.Withdraw(world);
+            m_pairs.Remove(pair.Key);
+            m_sparePairs.Push(pair);
+        }
+    }
+
+    static bool IsDynamic(Collider collider) => collider.Body is { IsKinematic: false };
+
+    static bool IsPushing(Collider collider) => collider.Body is { } body && (body.IsKinematic ? collider.IsRestless : body.IsAwake);
+
+    static Box3 ReachOf(Collider collider, in Travel travel) =>
+        collider.Proxy.Box.Swept(travel.Linear).Grown(Contact.Skin + travel.Turn.Length() * collider.Shape.Reach);
+
+    static Travel TravelOf(RigidBody? body, Vector3 point, float dt)
+    {
+        if (body is not { IsAwake: true })
+            return default;
+        ref var solid = ref body.Solid.Data;
+        Vector3 turn = solid.AngularVelocity * dt;
+        return new Travel((Vector3)solid.Velocity * dt + Vector3.Cross(turn, point - (Vector3)solid.Position), turn);
+    }
+}

@@ -1,0 +1,88 @@
+using Engine.Physics.Geometry;
+
+namespace Engine.Physics.Contacts;
+
+/// <summary>Finds where a convex shape touches the front of a mesh, without catching on the seams between its triangles.</summary>
+sealed class MeshContacts
+{
+    // A shape that reaches no deeper than this behind a triangle's plane is lying on it, not running into its edge.
+    const float Shallow = 0.04f;
+
+    readonly List<(Triangle Triangle, Vector3 Normal, float Clearance)> m_withoutCorner = [];
+
+    public void Find(MeshShape mesh, ConvexShape shape, in Box3 reach, in Travel travel, List<Contact> contacts)
+    {
+        m_withoutCorner.Clear();
+        var swing = travel.Turn.Length() * shape.Reach;
+        foreach (var index in mesh.Near(reach))
+        {
+            var triangle = mesh[index];
+            if (!reach.Overlaps(Box3.Empty.With(triangle.A).With(triangle.B).With(triangle.C)))
+                continue;
+
+            triangle = triangle.RelativeTo(shape.Center);
+            var normal = triangle.Normal;
+            if (Vector3.Dot(triangle.A, normal) >= 0f)
+                continue;
+
+            var clearance = Vector3.Dot(shape.Core.Farthest(-normal) - triangle.A, normal) - shape.Radius;
+            if (clearance > Contact.Skin + swing + MathF.Max(0f, -Vector3.Dot(travel.Linear, normal)))
+                continue;
+            if (!AddCorners(triangle, normal, clearance, shape, travel, contacts))
+                m_withoutCorner.Add((triangle, normal, clearance));
+        }
+
+        var cornerCount = contacts.Count;
+        foreach (var (triangle, normal, clearance) in m_withoutCorner)
+        {
+            if (!IsSupported(normal, clearance, contacts, cornerCount))
+                AddEdge(triangle, normal, clearance, shape, travel, contacts);
+        }
+    }
+
+    /// <summary>Adds the corners that have gone through the face or are about to. True if the lowest one is among them.</summary>
+    static bool AddCorners(in Triangle triangle, Vector3 normal, float clearance, ConvexShape shape, in Travel travel, List<Contact> contacts)
+    {
+        var foundLowest = false;
+        foreach (var point in shape.Points)
+        {
+            var corner = point - normal * shape.Radius;
+            var gap = Vector3.Dot(corner - triangle.A, normal);
+            var touches = gap <= 0f ? triangle.IsCrossedBy(Vector3.Zero, corner)
+                : gap <= Contact.Skin ? triangle.IsCrossedBy(corner, corner - normal * (2f * Contact.Skin))
+                : triangle.IsCrossedBy(corner, corner + travel.At(corner) - normal * Contact.Skin);
+            if (!touches)
+                continue;
+            contacts.Add(new Contact(corner + shape.Center, normal, gap));
+            foundLowest |= gap <= clearance + 1e-3f;
+        }
+        return foundLowest;
+    }
+
+    // If a corner is held up by a neighbour in nearly the same plane, this triangle's edges are seams in one smooth surface.
+    static bool IsSupported(Vector3 normal, float clearance, List<Contact> contacts, int cornerCount)
+    {
+        for (var i = 0; i < cornerCount; i++)
+        {
+            if (Vector3.Dot(contacts[i].Normal, normal) > 0.98f && contacts[i].Gap < clearance + Contact.Skin)
+                return true;
+        }
+        return false;
+    }
+
+    static void AddEdge(in Triangle triangle, Vector3 normal, float clearance, ConvexShape shape, in Travel travel, List<Contact> contacts)
+    {
+        if (!ConvexContacts.Measure(triangle, 0f, shape, Vector3.Zero, out var contact))
+            return;
+        if (contact.Gap > Contact.Skin
+            && (contact.Gap > -Vector3.Dot(travel.Linear, contact.Normal) || !ConvexContacts.Predict(triangle, shape, Vector3.Zero, travel.Linear, out contact)))
+        {
+            return;
+        }
+
+        if (clearance > -Shallow)
+            contact = new Contact(contact.Point, normal, MathF.Max(clearance, contact.Gap * Vector3.Dot(contact.Normal, normal)));
+        if (Vector3.Dot(contact.Normal, normal) > -0.1f)
+            contacts.Add(contact with { Point = contact.Point + shape.Center });
+    }
+}

@@ -1,0 +1,215 @@
+using Engine.Physics.Contacts;
+using Engine.Physics.Geometry;
+using Jitter2;
+using SolverBody = Jitter2.Dynamics.RigidBody;
+
+namespace Engine.Physics;
+
+/// <summary>All bodies, colliders and joints of the running game: steps them and answers queries. Main thread only.</summary>
+public sealed partial class PhysicsScene
+{
+    internal const float DefaultSleepThreshold = 0.005f;
+
+    static PhysicsScene? s_default;
+
+    readonly BroadPhase m_broadPhase = new();
+    readonly ContactFinder m_contacts;
+    readonly List<RigidBody> m_bodies = [], m_movedBodies = [], m_reweighedBodies = [];
+    readonly List<Collider> m_staleColliders = [];
+    readonly List<Joint> m_joints = [], m_brokenJoints = [];
+    readonly List<Transform> m_written = [];
+    uint m_lastColliderKey;
+    bool m_needsSync, m_bodyOrderIsStale, m_isSimulating, m_isWriting;
+
+    PhysicsScene()
+    {
+        // The solver only ever sees contact points and joints: gravity, forces and collision detection are ours.
+        World = new World { Gravity = Vector3.Zero, SolverIterations = (12, 4), CcdRelaxationFactor = 1f };
+        m_contacts = new ContactFinder(World, m_broadPhase);
+    }
+
+    public static PhysicsScene Default => s_default ??= new PhysicsScene();
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public SimulationMode SimulationMode { get; set; }
+
+    /// <summary>The sleep threshold that bodies start with.</summary>
+    public float SleepThreshold => DefaultSleepThreshold;
+
+    internal World World { get; }
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => m_contacts.Filter.IgnoreLayers(layerA, layerB, ignore);
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => m_contacts.Filter.IgnoresLayers(layerA, layerB);
+
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true) => m_contacts.Filter.IgnorePair(a, b, ignore);
+
+    /// <summary>Takes up moved transforms and changed colliders. Steps and queries do so by themselves.</summary>
+    public void SyncTransforms()
+    {
+        if (!m_needsSync)
+            return;
+
+        m_needsSync = false;
+        foreach (var body in m_movedBodies)
+            body.FollowTransform();
+        foreach (var collider in m_staleColliders)
+            collider.Refresh();
+        foreach (var body in m_reweighedBodies)
+            body.UpdateMass();
+
+        m_movedBodies.Clear();
+        m_staleColliders.Clear();
+        m_reweighedBodies.Clear();
+        m_needsSync = false;
+    }
+
+    /// <summary>Advances by one step: solves, writes the transforms, then calls the listeners.</summary>
+    public void Simulate(float dt)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(dt);
+        if (m_isSimulating)
+            throw new InvalidOperationException("Physics can't be stepped from inside one of its own callbacks.");
+
+        m_isSimulating = true;
+        try
+        {
+            Solve(dt);
+            ShowBodies(1f);
+            BreakJoints(dt);
+            m_contacts.Announce();
+        }
+        finally
+        {
+            m_isSimulating = false;
+        }
+    }
+
+    [ResetHook]
+    internal static void Reset()
+    {
+        s_default?.World.Dispose();
+        s_default = null;
+    }
+
+    /// <summary>Poses the bodies' transforms at a share of the last step, parents before their children.</summary>
+    internal void ShowBodies(float progress)
+    {
+        SyncTransforms();
+        if (m_bodyOrderIsStale)
+        {
+            m_bodyOrderIsStale = false;
+            foreach (var body in m_bodies)
+                body.FindParentBody();
+            m_bodies.Sort(static (a, b) => (a.Depth, a.InstanceId).CompareTo((b.Depth, b.InstanceId)));
+        }
+
+        m_isWriting = true;
+        foreach (var body in m_bodies)
+            body.Show(progress);
+        m_isWriting = false;
+
+        foreach (var transform in m_written)
+            ListenAgain(transform);
+        m_written.Clear();
+    }
+
+    /// <summary>Tells the simulation's own moves of a transform from the game's.</summary>
+    internal bool IsOwnWrite(Transform transform)
+    {
+        if (m_isWriting)
+            m_written.Add(transform);
+        return m_isWriting;
+    }
+
+    /// <summary>A transform that has reported a move keeps quiet until its pose is read.</summary>
+    internal static void ListenAgain(Transform transform) => _ = transform.Version;
+
+    internal SolverBody Add(RigidBody body)
+    {
+        m_bodies.Add(body);
+        InvalidateBodyOrder();
+        return World.CreateRigidBody();
+    }
+
+    internal void Remove(RigidBody body)
+    {
+        while (body.Colliders.Count > 0)
+        {
+            body.Colliders[^1].Invalidate();
+            body.Colliders[^1].Leave();
+        }
+        while (body.Joints.Count > 0)
+            body.Joints[^1].Disconnect();
+
+        m_bodies.Remove(body);
+        InvalidateBodyOrder();
+        if (!World.IsDisposed)
+            World.Remove(body.Solid);
+    }
+
+    internal void Add(Joint joint) => m_joints.Add(joint);
+
+    internal void Remove(Joint joint) => m_joints.Remove(joint);
+
+    internal void Place(Collider collider)
+    {
+        m_broadPhase.Place(collider.Proxy);
+        m_contacts.Stir(collider);
+    }
+
+    internal void Remove(Collider collider)
+    {
+        m_broadPhase.Remove(collider.Proxy);
+        ForgetContacts(collider);
+    }
+
+    internal void ForgetContacts(Collider collider) => m_contacts.Forget(collider);
+
+    internal uint NextColliderKey() => ++m_lastColliderKey;
+
+    internal void InvalidateBodyOrder() => m_bodyOrderIsStale = true;
+
+    internal void QueueMoved(RigidBody body) => Queue(m_movedBodies, body);
+
+    internal void QueueMassUpdate(RigidBody body) => Queue(m_reweighedBodies, body);
+
+    internal void QueueStale(Collider collider) => Queue(m_staleColliders, collider);
+
+    void Queue<T>(List<T> queue, T item)
+    {
+        queue.Add(item);
+        m_needsSync = true;
+    }
+
+    void Solve(float dt)
+    {
+        ShowBodies(1f);
+        foreach (var joint in m_joints)
+            joint.BeginStep();
+        foreach (var body in m_bodies)
+        {
+            body.BeginStep(dt, Gravity);
+            body.SleepIfRequested();
+        }
+
+        m_contacts.Find(m_bodies, dt);
+        World.Step(dt, multiThread: false);
+        m_contacts.ReadResults();
+        foreach (var body in m_bodies)
+            body.EndStep();
+    }
+
+    void BreakJoints(float dt)
+    {
+        m_brokenJoints.Clear();
+        foreach (var joint in m_joints)
+        {
+            if (joint.IsOverloaded(dt))
+                m_brokenJoints.Add(joint);
+        }
+        foreach (var joint in m_brokenJoints)
+            joint.Break();
+    }
+}

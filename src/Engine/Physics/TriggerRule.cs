@@ -1,0 +1,9 @@
+namespace Engine.Physics;
+
+/// <summary>Whether a query finds triggers.</summary>
+public enum TriggerRule
+{
+    UseGlobal,
+    Ignore,
+    Collide,
+}
