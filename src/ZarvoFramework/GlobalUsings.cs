@@ -34,3 +34,6 @@ global using ZarvoFramework.Platforms;
 global using ZarvoFramework.Snapshots;
 global using ZarvoFramework.Timing;
 global using Timer = ZarvoFramework.Timing.Timer;
+global using ZarvoFramework.Animators;
+global using ZarvoFramework.Input.Bindings;
+global using ZarvoFramework.Input.Bindings.Combinators;

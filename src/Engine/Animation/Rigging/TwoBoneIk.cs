@@ -20,7 +20,7 @@ public static class TwoBoneIk
 
         var outward = Across(hint - root, along);
         if (outward == Vector3.Zero)
-            outward = Across(Math.Abs(along.Y) < 0.9f ? -Vector3.UnitY : Vector3.UnitZ, along);
+            outward = Across(Math.Abs(along.Y) < 0.9f ? Vector3.Down : Vector3.Forward, along);
 
         var jointAlong = (upperLength * upperLength - lowerLength * lowerLength + reach * reach) / (2 * reach);
         var jointOut = MathF.Sqrt(Math.Max(0, upperLength * upperLength - jointAlong * jointAlong));

@@ -1,0 +1,122 @@
+namespace Engine.Tests.Input;
+
+public sealed class InputFeedTests : IDisposable
+{
+    readonly TestHost m_host = new();
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void Taps_within_one_frame_are_each_seen()
+    {
+        InputFeed.Tap(Key.A);
+        InputFeed.Tap(Key.A);
+
+        var seen = Watch(5, () => Keyboard.WasPressed(Key.A) ? "down" : Keyboard.WasReleased(Key.A) ? "up" : "-");
+
+        Assert.Equal(["down", "up", "down", "up", "-"], seen);
+    }
+
+    [Fact]
+    public void Text_and_editing_keys_keep_their_order()
+    {
+        InputFeed.Text("ab");
+        InputFeed.Key(Key.Backspace, true);
+
+        Assert.Equal(["ab", "<"], Watch(2, () => Keyboard.Text.ToString() + (Keyboard.WasTyped(Key.Backspace) ? "<" : "")));
+
+        InputFeed.KeyRepeat(Key.Backspace);
+        m_host.Step();
+        Assert.True(Keyboard.WasTyped(Key.Backspace));
+        Assert.False(Keyboard.WasPressed(Key.Backspace));
+    }
+
+    [Fact]
+    public void Shift_is_held_until_both_shift_keys_are_up()
+    {
+        InputFeed.Key(Key.LeftShift, true);
+        InputFeed.Key(Key.RightShift, true);
+        InputFeed.Key(Key.LeftShift, false);
+        m_host.Step(2);
+        Assert.True(Keyboard.Shift);
+
+        InputFeed.Key(Key.RightShift, false);
+        m_host.Step();
+        Assert.True(Keyboard.WasReleased(Key.Shift));
+    }
+
+    [Fact]
+    public void A_click_stays_where_it_was_made()
+    {
+        InputFeed.Click(new Vector2(10, 20));
+        InputFeed.MouseMove(new Vector2(500, 20));
+
+        var seen = Watch(3, () => (Mouse.Position.X, Mouse.IsHeld(MouseButton.Left)));
+
+        Assert.Equal([(10, true), (10, false), (500, false)], seen);
+    }
+
+    [Fact]
+    public void A_finger_goes_through_its_phases_and_drives_the_mouse()
+    {
+        InputFeed.Touch(0, new Vector2(5, 5), TouchPhase.Began);
+        InputFeed.Touch(0, new Vector2(7, 5), TouchPhase.Moved);
+        InputFeed.Touch(0, new Vector2(9, 5), TouchPhase.Moved);
+        var seen = Watch(3, () => (Touchscreen.Get(0).Phase, Touchscreen.Get(0).Delta.X));
+        Assert.Equal([(TouchPhase.Began, 0), (TouchPhase.Moved, 4), (TouchPhase.Stationary, 0)], seen);
+        Assert.True(Mouse.IsHeld(MouseButton.Left));
+
+        Mouse.SimulateWithTouches = false;
+        InputFeed.Touch(0, new Vector2(9, 5), TouchPhase.Ended);
+        Assert.Equal([1, 0], Watch(2, () => Touchscreen.Count));
+        Assert.False(Mouse.IsHeld(MouseButton.Left));
+    }
+
+    [Fact]
+    public void The_active_device_follows_the_player_and_ignores_stick_drift()
+    {
+        var events = new List<string>();
+        InputDevices.ActiveChanged += device => events.Add(device.Name);
+        InputDevices.Detached += device => events.Add(device == InputDevices.Active ? "lost" : "idle gone");
+        var pad = InputFeed.AttachPad("pad");
+
+        InputFeed.Pad(pad, PadControl.LeftStickLeft, 0.1f);
+        m_host.Step();
+        Assert.Equal(Vector2.Zero, pad.LeftStick);
+        Assert.Empty(events);
+
+        InputFeed.Pad(pad, PadControl.LeftStickLeft, 1);
+        InputFeed.Tap(Key.Space);
+        InputFeed.Tap(pad, PadControl.Action1);
+        m_host.Step(3);
+        Assert.Equal(new Vector2(-1, 0), pad.LeftStick);
+
+        InputFeed.Detach(pad);
+        m_host.Step();
+        Assert.Equal(["pad", "Keyboard", "pad", "lost"], events);
+        Assert.Equal((InputDevices.KeyboardAndMouse, Vector2.Zero), (InputDevices.Active, pad.LeftStick));
+    }
+
+    [Fact]
+    public void Stored_codes_stay_as_they_are()
+    {
+        Key[] keys = [Key.Shift, Key.A, Key.W, Key.LeftArrow, Key.DownArrow, Key.PadEnter];
+        PadControl[] controls = [PadControl.LeftStickLeft, PadControl.DPadUp, PadControl.RightTrigger, PadControl.Action3];
+
+        Assert.Equal([1, 36, 58, 83, 86, 105], keys.Select(key => (int)key));
+        Assert.Equal([3, 11, 16, 21], controls.Select(control => (int)control));
+        Assert.Equal(Enum.GetValues<Key>().Length, Enum.GetValues<Key>().Distinct().Count());
+    }
+
+    List<T> Watch<T>(int frames, Func<T> read)
+    {
+        var seen = new List<T>();
+        for (var i = 0; i < frames; i++)
+        {
+            m_host.Step();
+            seen.Add(read());
+        }
+
+        return seen;
+    }
+}
