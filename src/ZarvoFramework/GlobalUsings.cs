@@ -37,3 +37,5 @@ global using Timer = ZarvoFramework.Timing.Timer;
 global using ZarvoFramework.Animators;
 global using ZarvoFramework.Input.Bindings;
 global using ZarvoFramework.Input.Bindings.Combinators;
+global using ZarvoFramework.AssetLoading;
+global using ZarvoFramework.Localization;

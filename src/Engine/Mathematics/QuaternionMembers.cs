@@ -23,7 +23,7 @@ public static class QuaternionMembers
             return axis == Vector3.Zero ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(axis, degrees * Scalar.Deg2Rad);
         }
 
-        public static Quaternion LookRotation(Vector3 forward) => Quaternion.LookRotation(forward, Vector3.UnitY);
+        public static Quaternion LookRotation(Vector3 forward) => Quaternion.LookRotation(forward, Vector3.Up);
 
         public static Quaternion LookRotation(Vector3 forward, Vector3 up)
         {

@@ -7,7 +7,7 @@ public static class Vector2Members
     {
         public static Vector2 Right => Vector2.UnitX;
         public static Vector2 Left => new(-1f, 0f);
-        public static Vector2 Up => Vector2.UnitY;
+        public static Vector2 Up => new(0f, 1f);
         public static Vector2 Down => new(0f, -1f);
 
         public static Vector2 LerpClamped(Vector2 from, Vector2 to, float t) => from + (to - from) * Scalar.Clamp01(t);

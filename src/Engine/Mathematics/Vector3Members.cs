@@ -9,7 +9,7 @@ public static class Vector3Members
     {
         public static Vector3 Right => Vector3.UnitX;
         public static Vector3 Left => new(-1f, 0f, 0f);
-        public static Vector3 Up => Vector3.UnitY;
+        public static Vector3 Up => new(0f, 1f, 0f);
         public static Vector3 Down => new(0f, -1f, 0f);
         public static Vector3 Forward => Vector3.UnitZ;
         public static Vector3 Back => new(0f, 0f, -1f);
@@ -92,7 +92,7 @@ public static class Vector3Members
 
         /// <summary>Some unit vector at right angles to this one.</summary>
         public Vector3 Perpendicular =>
-            Vector3.Cross(vector, MathF.Abs(vector.Y) < 0.9f * vector.Length() ? Vector3.UnitY : Vector3.UnitX).Normalized;
+            Vector3.Cross(vector, MathF.Abs(vector.Y) < 0.9f * vector.Length() ? Vector3.Up : Vector3.UnitX).Normalized;
 
         public Vector2 XY => new(vector.X, vector.Y);
         public Vector2 XZ => new(vector.X, vector.Z);

@@ -48,6 +48,7 @@ public abstract class Component : EngineObject
             return;
         IsBeingDestroyed = true;
         Retire();
+        Guarded.Run(this, static component => component.OnDestroyed());
     }
 
     internal void Bury()

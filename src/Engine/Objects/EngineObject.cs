@@ -67,7 +67,7 @@ public abstract partial class EngineObject
 
     public override string ToString() => IsDestroyed ? "null" : $"{Name} ({GetType().Name})";
 
-    /// <summary>Where an asset frees what it holds. It still reads as alive here.</summary>
+    /// <summary>Where an asset or a component frees what it holds, awake or not. It still reads as alive here.</summary>
     protected virtual void OnDestroyed() { }
 
     internal static SceneObject? OwnerOf(EngineObject target) => target as SceneObject ?? (target as Component)?.SceneObject;

@@ -43,6 +43,8 @@ public static class Application
     /// <summary>The system's language, as it was before the game chose its own.</summary>
     public static CultureInfo SystemCulture { get; } = CultureInfo.CurrentUICulture;
 
+    public static SystemLanguage SystemLanguage { get; } = LanguageOf(SystemCulture);
+
     /// <summary>The system's two-letter region, or empty if it has none.</summary>
     public static string SystemRegion { get; } = RegionInfo.CurrentRegion.TwoLetterISORegionName is not "IV" and var region ? region : "";
 
@@ -107,6 +109,15 @@ public static class Application
         }
         s_temporaryRoot = null;
     }
+
+    static SystemLanguage LanguageOf(CultureInfo culture) => culture.TwoLetterISOLanguageName switch
+    {
+        "zh" => culture.Name.Contains("Hant") || culture.Name is "zh-TW" or "zh-HK" or "zh-MO"
+            ? SystemLanguage.ChineseTraditional
+            : SystemLanguage.ChineseSimplified,
+        "sr" or "hr" or "bs" => SystemLanguage.SerboCroatian,
+        _ => Enum.TryParse<SystemLanguage>(culture.EnglishName.Split(' ')[0], out var language) ? language : SystemLanguage.Unknown,
+    };
 
     static string Folder(string? chosen, string temporaryName)
     {

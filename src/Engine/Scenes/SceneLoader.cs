@@ -34,6 +34,9 @@ public static class SceneLoader
 
     public static bool IsLoading => RunningLoads > 0;
 
+    /// <summary>True while a scene's objects are being built and woken.</summary>
+    public static bool IsActivating { get; private set; }
+
     internal static int RunningLoads { get; set; }
 
     public static Scene? GetSceneByName(string name) => s_loaded.FindLast(scene => scene.Name == name);
@@ -72,6 +75,20 @@ public static class SceneLoader
     }
 
     internal static Scene Activate(AssetEntry entry, LoadSceneMode mode)
+    {
+        var outer = IsActivating;
+        IsActivating = true;
+        try
+        {
+            return Build(entry, mode);
+        }
+        finally
+        {
+            IsActivating = outer;
+        }
+    }
+
+    static Scene Build(AssetEntry entry, LoadSceneMode mode)
     {
         entry.Prepare();
         var scene = CreateScene(entry.Key.StartsWith(KeyPrefix) ? entry.Key[KeyPrefix.Length..] : entry.Key);

@@ -1,0 +1,178 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+
+namespace ZarvoFramework.Localization;
+
+/// <summary>The current language, and the way from a key to its text. Right-to-left text stays in reading order: the text field shapes it.</summary>
+public static class Language
+{
+    static readonly string[] s_thaiMonths =
+        ["มกราคม", "กุมภาพันธ์", "มีนาคม", "เมษายน", "พฤษภาคม", "มิถุนายน", "กรกฎาคม", "สิงหาคม", "กันยายน", "ตุลาคม", "พฤศจิกายน", "ธันวาคม", ""];
+    static readonly string[] s_thaiShortMonths = ["ม.ค.", "ก.พ.", "มี.ค.", "เม.ย.", "พ.ค.", "มิ.ย.", "ก.ค.", "ส.ค.", "ก.ย.", "ต.ค.", "พ.ย.", "ธ.ค.", ""];
+    static readonly Dictionary<int, ArrayBag<object?>> s_argBuffers = [];
+
+    static ILocalizationService[] s_localizationServices = [];
+    static LanguageInfo[]? s_supported;
+    static LanguageInfo s_current = LanguageInfo.Unknown;
+
+    public static event Action<SystemLanguage>? OnLanguageChanged;
+
+    public static SystemLanguage[] SupportedLanguages => [.. Configured().Select(info => info.Language)];
+
+    public static LanguageInfo Current
+    {
+        get
+        {
+            Configured();
+            return s_current;
+        }
+    }
+
+    public static SystemLanguage CurrentLanguage => Current.Language;
+
+    public static string ISOCode => Current.IsoCode;
+
+    public static void SetLanguage(SystemLanguage language)
+    {
+        if (language == SystemLanguage.Unknown)
+        {
+            Log.Warning("[SetLanguage] Tried to load SystemLanguage.Unknown, falling back to English");
+            language = SystemLanguage.English;
+        }
+        if (language == CurrentLanguage)
+            return;
+        SetLanguageInternal(language);
+        OnLanguageChanged?.Invoke(language);
+    }
+
+    public static bool Supported(SystemLanguage language) => FindSupportedLanguage(language, out _);
+
+    public static bool IsRightToLeft(SystemLanguage language) => LanguageInfo.TryGetLanguageInfo(language, out var info) && info.IsRightToLeft;
+
+    public static string LocalizeNumber(int number) => LocalizeNumber((long)number);
+
+    public static string LocalizeNumber(long number) =>
+        number.ToString("N0", Current.Culture is { IsNeutralCulture: false } culture ? culture : CultureInfo.InvariantCulture);
+
+    public static bool TryGetRawTranslation(string isoCode, string key, [NotNullWhen(true)] out string? translation)
+    {
+        Configured();
+        translation = null;
+        for (var i = 0; translation == null && i < s_localizationServices.Length; i++)
+            translation = s_localizationServices[i].GetLocalizedString(isoCode, key);
+        return translation != null;
+    }
+
+    public static string GetRawTranslation(string key) => GetRawTranslation(ISOCode, key);
+
+    public static string GetRawTranslation(string isoCode, string key) => TryGetRawTranslation(isoCode, key, out var phrase) ? phrase : $"#{key} | {isoCode}";
+
+    public static string GetRawTranslation(SystemLanguage language, string key) =>
+        FindSupportedLanguage(language, out var info) ? GetRawTranslation(info.IsoCode, key) : $"#Unsupported_Language | {language}";
+
+    public static string GetTranslation(LanguageKey key) => GetTranslation(key, Current);
+
+    public static DateTimeFormatInfo GetDateTimeFormatInfo() => GetDateTimeFormatInfo(CurrentLanguage);
+
+    public static DateTimeFormatInfo GetDateTimeFormatInfo(SystemLanguage language)
+    {
+        var format = (LanguageInfo.TryGetLanguageInfo(language, out var info) ? info : LanguageInfo.English).Culture.DateTimeFormat;
+        if (language != SystemLanguage.Thai)
+            return format;
+
+        format = (DateTimeFormatInfo)format.Clone();
+        format.MonthNames = format.MonthGenitiveNames = s_thaiMonths;
+        format.AbbreviatedMonthNames = format.AbbreviatedMonthGenitiveNames = s_thaiShortMonths;
+        return format;
+    }
+
+    internal static string GetTranslation(LanguageKey key, LanguageInfo info)
+    {
+        var used = key.Key == LanguageKey.kRawFormat ? 1 : 0;
+        var phrase = used == 1 ? (key.ArgumentCount > 0 ? key.GetArgument(0)?.ToString() ?? "" : "")
+            : string.IsNullOrEmpty(key.Key) ? "" : GetRawTranslation(info.Language, key.Key);
+
+        // Typed names and error messages may hold braces, so raw text without arguments is never a format.
+        var count = Math.Max(key.ArgumentCount - used, 0);
+        if (count == 0 && (used == 1 || !phrase.AsSpan().ContainsAny('{', '}')))
+            return phrase;
+
+        using var borrowed = GetArgsBuffer(count).GetItem();
+        var args = borrowed.Item;
+        try
+        {
+            for (var i = 0; i < count; i++)
+                args[i] = GetTranslatedArgument(key.GetArgument(i + used), info, phrase);
+            return string.Format(phrase, args);
+        }
+        catch (FormatException exception)
+        {
+            throw new ArgumentException(
+                "The number of arguments passed to key does not match the number of arguments required by the translation. "
+                + $"key: {key.Key} language: {info.IsoCode} phrase: ||{phrase}|| arg count: {key.ArgumentCount}. "
+                + $"Arguments: '{string.Concat(args.Select(argument => $"{argument}, "))}'",
+                exception);
+        }
+    }
+
+    internal static bool FindSupportedLanguage(SystemLanguage language, out LanguageInfo info)
+    {
+        foreach (var candidate in Configured())
+        {
+            if (candidate.Language != language)
+                continue;
+            info = candidate;
+            return true;
+        }
+        info = default;
+        return false;
+    }
+
+    static LanguageInfo[] Configured()
+    {
+        if (s_supported != null)
+            return s_supported;
+
+        var config = Config.Get<LanguageConfig>();
+        var supported = new List<LanguageInfo>();
+        foreach (var language in config.GetSupportedLanguages())
+        {
+            if (LanguageInfo.TryGetLanguageInfo(language, out var info))
+                supported.Add(info);
+        }
+        (s_supported, s_localizationServices) = ([.. supported], config.GetLocalizationServices());
+
+        var system = Application.SystemLanguage;
+        SetLanguageInternal(system != SystemLanguage.Unknown && Supported(system) ? system : SystemLanguage.English);
+        return s_supported;
+    }
+
+    static void SetLanguageInternal(SystemLanguage language)
+    {
+        s_current = FindSupportedLanguage(language, out var info) ? info : throw new NotSupportedException($"Unable to load unsupported language {language}.");
+        Bug.SetTag("zarvoframework_language", info.IsoCode, "app");
+        Log.Info($"[SetLanguageInternal] Language set: {info.IsoCode}");
+    }
+
+    static ArrayBag<object?> GetArgsBuffer(int count) => s_argBuffers.TryGetValue(count, out var pool) ? pool : s_argBuffers[count] = new(count);
+
+    static object? GetTranslatedArgument(object? argument, LanguageInfo info, string phrase)
+    {
+        try
+        {
+            return argument switch
+            {
+                LanguageKey inner => GetTranslation(inner, info),
+                FormattableObject formattable => formattable.ToString(info.Culture),
+                _ => argument,
+            };
+        }
+        catch (FormatException exception)
+        {
+            throw new ArgumentException($"Argument in phrase '{phrase}' could not be formatted", exception);
+        }
+    }
+
+    [ResetHook]
+    static void Reset() => (s_supported, s_localizationServices, s_current, OnLanguageChanged) = (null, [], LanguageInfo.Unknown, null);
+}
