@@ -15,7 +15,7 @@ static class ExceptionUtil
             return;
 
         var trace = new StackTrace(Math.Max(skipFrames, 0) + 1, fNeedFileInfo: true);
-        ExceptionDispatchInfo.SetRemoteStackTrace(exception, trace.ToString());
+        ExceptionDispatchInfo.SetRemoteStackTrace(exception, StackTraceHelper.ExtractFormattedStackTrace(trace));
     }
 
     /// <summary>Throws again with the trace of the first throw. The result only lets callers write <c>throw Rethrow(e)</c>.</summary>

@@ -1,0 +1,30 @@
+namespace ZarvoFramework.Hierarchy;
+
+/// <summary>A component reached through an interface.</summary>
+public interface IComponent
+{
+    SceneObject SceneObject { get; }
+
+    Transform Transform { get; }
+}
+
+/// <summary>A component that hands out a value.</summary>
+public interface IProviderComponent<out T> : IComponent
+{
+    T GetPayload();
+}
+
+/// <summary>Marks a component that the framework added for its own bookkeeping, and which must not be stripped.</summary>
+public interface ISystemComponent;
+
+/// <summary>Leads from a component interface back to the component.</summary>
+public static class ExtensionsIComponent
+{
+    public static Component? CastToComponent(this IComponent? component)
+    {
+        if (component is not (null or Component))
+            Log.Error($"Failed to cast IComponent type {component.GetType()} to Component.");
+
+        return component as Component;
+    }
+}
