@@ -14,9 +14,6 @@ public interface IProviderComponent<out T> : IComponent
     T GetPayload();
 }
 
-/// <summary>Marks a component that the framework added for its own bookkeeping, and which must not be stripped.</summary>
-public interface ISystemComponent;
-
 /// <summary>Leads from a component interface back to the component.</summary>
 public static class ExtensionsIComponent
 {
