@@ -52,3 +52,8 @@ global using ZarvoFramework.Streams;
 global using ZarvoFramework.Symbols;
 global using ZarvoFramework.Values;
 global using ZarvoFramework.Wiring;
+global using ZarvoFramework.Bytes;
+global using ZarvoFramework.Documents;
+global using ZarvoFramework.Serialization;
+global using ZarvoFramework.Storage;
+global using ZarvoFramework.Upgrades;

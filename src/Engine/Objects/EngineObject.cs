@@ -61,9 +61,9 @@ public abstract partial class EngineObject
 
     public static EngineObject? FindById(int instanceId) => ObjectIndex.Find(instanceId);
 
-    public sealed override bool Equals(object? obj) => obj is null or EngineObject && this == (EngineObject?)obj;
+    public override bool Equals(object? obj) => obj is null or EngineObject && this == (EngineObject?)obj;
 
-    public sealed override int GetHashCode() => InstanceId;
+    public override int GetHashCode() => InstanceId;
 
     public override string ToString() => IsDestroyed ? "null" : $"{Name} ({GetType().Name})";
 

@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.IO;
+
+namespace ZarvoFramework.Documents;
+
+/// <summary>Typed records in tables over a storage. Opening reads only their index properties; the rest is read on first use.</summary>
+public sealed partial class Database(IStorage storage, ISerializer serialization)
+{
+    public static readonly bool EnableLoadProfiling;
+
+    static (Type Index, Type Mock)[] s_indexTypes = [];
+
+    readonly Dictionary<Type, InternalTable> m_tables = [];
+    readonly IStorage m_storage = storage ?? throw new ArgumentNullException(nameof(storage));
+    readonly ISerializer m_serializer = serialization ?? throw new ArgumentNullException(nameof(serialization));
+
+    /// <summary>The tables that <see cref="Open"/> loads, in order. They last for the whole process.</summary>
+    public static IReadOnlyList<(Type Index, Type Mock)> IndexTypes => s_indexTypes;
+
+    /// <summary>Adds the table of an index interface, which must have a nested class "Mock". Adding it again does nothing.</summary>
+    public static void RegisterTable(Type indexType)
+    {
+        InternalTable.RequireIndexType(indexType);
+        if (indexType.GetNestedType(nameof(IIndex.Mock)) is not { } mock || !mock.IsAssignableTo(indexType))
+            throw new ArgumentException($"{indexType.FullName} needs a nested Mock class that implements it.", nameof(indexType));
+
+        s_indexTypes = [.. s_indexTypes.Union([(indexType, mock)])];
+    }
+
+    /// <summary>The storage key of a table's record.</summary>
+    public static StorageKey KeyOf(Type indexType, int id) => new(indexType.FullName!, $"{id}.{indexType.FullName}");
+
+    /// <summary>Whether the key lies in a table's folder without being named like a record, as an editor's backup copy would.</summary>
+    public static bool IsStrayKey(StorageKey key) => key.Length > 0 && IdOf(key) == 0 && s_indexTypes.Any(table => table.Index.FullName == key[0]);
+
+    /// <summary>With <paramref name="skipCorruptEntries"/>, damaged records are deleted. A file that merely can't be read always fails the open.</summary>
+    public async Task Open(bool skipCorruptEntries = false)
+    {
+        var watch = Stopwatch.StartNew();
+        await Task.Run(() => LoadTables(skipCorruptEntries)).ConfigureAwait(false);
+        if (EnableLoadProfiling)
+            ZarvoLog.LogInfo($"[Database.Open] Total: {watch.ElapsedMilliseconds}ms");
+    }
+
+    public void Close()
+    {
+        m_storage.Save();
+        m_storage.Close();
+    }
+
+    public void BeginTransaction() => m_storage.BeginTransaction();
+
+    public void Commit() => m_storage.Commit();
+
+    static int IdOf(StorageKey key) =>
+        key.Length == 2 && key[1].Split('.', 2) is [var number, var table] && table == key[0] && int.TryParse(number, out var id) ? Math.Max(id, 0) : 0;
+
+    void LoadTables(bool skipCorruptEntries)
+    {
+        var keysByTable = m_storage.GetKeys().Where(key => IdOf(key) > 0).OrderBy(IdOf).ToLookup(key => key[0]);
+        foreach (var (indexType, mockType) in s_indexTypes.Where(table => !m_tables.ContainsKey(table.Index)))
+        {
+            var watch = Stopwatch.StartNew();
+            var table = new InternalTable(indexType);
+            foreach (var key in keysByTable[indexType.FullName!])
+            {
+                try
+                {
+                    table.Items.Add(new InternalEntry(key, DeserializeIndex(key, mockType, table.Selector)));
+                }
+                catch (EntryNotFoundException) when (skipCorruptEntries)
+                {
+                    m_storage.Delete(key);
+                }
+            }
+
+            m_tables[indexType] = table;
+            if (EnableLoadProfiling && table.Items.Count > 0)
+                ZarvoLog.LogInfo($"[Database.Open] {indexType.Name}: {table.Items.Count} entries in {watch.ElapsedMilliseconds}ms");
+        }
+    }
+
+    IIndex DeserializeIndex(StorageKey key, Type mockType, IndexedPropertySelector selector) =>
+        Deserialize(key, m_storage.GetStream(key), stream => (IIndex?)m_serializer.DeserializeSpecial(mockType, stream, selector, null));
+
+    K GetData<K>(InternalEntry entry) where K : IIndex
+    {
+        if (entry.IsLoaded)
+            return (K)entry.Data;
+
+        if (!m_storage.Read(entry.StorageKey, out Stream? stream))
+        {
+            Log.Error("Exception :" + entry.StorageKey);
+            throw YieldedNull(entry.StorageKey);
+        }
+
+        entry.Data = Deserialize(entry.StorageKey, stream, source => m_serializer.Deserialize<K>(source));
+        entry.IsLoaded = true;
+        return (K)entry.Data;
+    }
+
+    // Only bad data counts as a lost entry: the recovery that follows deletes it, and a locked file is still a healthy record.
+    static IIndex Deserialize(StorageKey key, Stream stream, Func<Stream, IIndex?> read)
+    {
+        IIndex? record;
+        try
+        {
+            using (stream)
+                record = read(stream);
+        }
+        catch (Exception e) when (e is not (IOException or UnauthorizedAccessException) && !e.IsUnsafeException())
+        {
+            throw new EntryNotFoundException(key, $"Unable to deserialize '{key}', see inner exception for details.", e);
+        }
+
+        return record ?? throw YieldedNull(key);
+    }
+
+    static EntryNotFoundException YieldedNull(StorageKey key) => new(key, $"Deserializing data for key '{key}' yielded null.");
+}

@@ -1,0 +1,4 @@
+namespace ZarvoFramework.Serialization;
+
+/// <summary>The encodings of a record.</summary>
+public enum DataFormat { Binary, JSON, Nodes }

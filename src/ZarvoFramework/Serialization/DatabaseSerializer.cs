@@ -1,0 +1,100 @@
+using System.IO;
+using System.Text;
+
+namespace ZarvoFramework.Serialization;
+
+/// <summary>The serializer of saved records, in its binary or its JSON form.</summary>
+public sealed class DatabaseSerializer(DataFormat format) : ISerializer
+{
+    readonly DataFormat m_format = format;
+
+    public static ISerializer BinarySerializer { get; } = new DatabaseSerializer(DataFormat.Binary);
+    public static ISerializer JsonSerializer { get; } = new DatabaseSerializer(DataFormat.JSON);
+
+    /// <summary>Makes a failed special read log the entries of its record.</summary>
+    public static bool DebugLogEntryRecordOnFailed { get; set; }
+
+    /// <summary>True, because all the state of a read or write lives in that call.</summary>
+    public bool IsThreadSafe => true;
+
+    public void Serialize(object? data, out byte[] buffer, out int offset, out int count)
+    {
+        var entries = new BinaryDataWriter();
+        new GraphWriter(entries).WriteValue(null, data);
+        var record = m_format switch
+        {
+            DataFormat.Binary => entries.Finish(),
+            DataFormat.JSON => JsonRecordWriter.FromBinary(entries.Finish()),
+            _ => throw new NotImplementedException(m_format.ToString()),
+        };
+
+        (data as IPostSerializeCallbackReceiver)?.OnAfterSerialized();
+        (buffer, offset, count) = (record.Array!, record.Offset, record.Count);
+    }
+
+    public M Deserialize<M>(Stream stream) =>
+        new GraphReader(Open(stream), new MockSerializationBinder(null, null), null).ReadRoot(typeof(M)) is M record ? record : default!;
+
+    public object? DeserializeSpecial(Type type, Stream stream, IDeserializeMemberSelector? memberSelector, IDeserializeMockTypes? mockTypes)
+    {
+        var entries = Open(stream);
+        try
+        {
+            return new GraphReader(entries, new MockSerializationBinder(type, mockTypes), memberSelector).ReadRoot(type);
+        }
+        catch (SerializationAbortException) when (DebugLogEntryRecordOnFailed)
+        {
+            LogEntriesReadSoFar(entries);
+            throw;
+        }
+    }
+
+    public override string ToString() => $"{nameof(DatabaseSerializer)}({nameof(DataFormat)}.{m_format})";
+
+    // The stream is drained before any parsing, so that an I/O error is never mistaken for damaged data.
+    SkippableBinaryDataReader Open(Stream stream)
+    {
+        ArraySegment<byte> bytes;
+        using (stream)
+            bytes = ReadToEnd(stream);
+
+        return new SkippableBinaryDataReader(m_format switch
+        {
+            DataFormat.Binary => bytes,
+            DataFormat.JSON => JsonRecordReader.ToBinary(bytes),
+            _ => throw new NotImplementedException(m_format.ToString()),
+        });
+    }
+
+    static ArraySegment<byte> ReadToEnd(Stream stream)
+    {
+        if (stream is MemoryStream memory && memory.TryGetBuffer(out var visible))
+            return visible.Slice((int)memory.Position);
+
+        var copy = new MemoryStream(stream.CanSeek ? (int)(stream.Length - stream.Position) : 0);
+        stream.CopyTo(copy);
+        return new ArraySegment<byte>(copy.GetBuffer(), 0, (int)copy.Length);
+    }
+
+    static void LogEntriesReadSoFar(SkippableBinaryDataReader entries)
+    {
+        var text = new StringBuilder();
+        var failedAt = entries.Position;
+        try
+        {
+            for (entries.Position = 0; entries.Position < failedAt; entries.StepIntoEntry())
+            {
+                var kind = entries.PeekEntry(out var name);
+                text.AppendLine($"name={name}, type={kind}");
+                if (kind == EntryType.EndOfStream)
+                    break;
+            }
+        }
+        catch (SerializationAbortException damage)
+        {
+            text.AppendLine(damage.Message);
+        }
+
+        Log.Error(text.ToString());
+    }
+}

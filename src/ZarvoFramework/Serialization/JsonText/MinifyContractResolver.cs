@@ -1,0 +1,4 @@
+namespace ZarvoFramework.Serialization;
+
+/// <summary>The resolver of the compact settings.</summary>
+public sealed class MinifyContractResolver : WritablePropertiesOnlyResolver;

@@ -1,0 +1,167 @@
+using System.Collections.Concurrent;
+using System.Runtime.ExceptionServices;
+
+namespace ZarvoFramework.Storage;
+
+public sealed partial class BufferedFileSystemStorage
+{
+    const int DebounceMilliseconds = 1;
+
+    static readonly ConcurrentDictionary<BufferedFileSystemStorage, bool> s_unsaved = [];
+
+    // Only the newest change of a key is kept, and it stays here until it is on disk.
+    readonly Dictionary<StorageKey, Change> m_queued = [];
+    long m_nextOrder;
+    Task? m_scheduledRun;
+
+    static BufferedFileSystemStorage() => AppDomain.CurrentDomain.ProcessExit += (_, _) => SaveAll();
+
+    public Task Load()
+    {
+        lock (m_stateLock)
+            return m_scheduledRun ?? Task.CompletedTask;
+    }
+
+    /// <summary>Also retries the changes that failed earlier, and throws if any of them still can't be made.</summary>
+    public void Save()
+    {
+        if (PerformQueued(logFailures: false) is { } failure)
+            ExceptionDispatchInfo.Throw(failure);
+    }
+
+    /// <summary>Worker threads die with the process, so whatever is queued has to be written on the way out.</summary>
+    [ResetHook]
+    static void SaveAll()
+    {
+        foreach (var storage in s_unsaved.Keys)
+            storage.PerformQueued(logFailures: true);
+        s_unsaved.Clear();
+    }
+
+    static void SaveOthersIn(string root)
+    {
+        foreach (var storage in s_unsaved.Keys.Where(other => other.m_folder.Root == root))
+            storage.PerformQueued(logFailures: true);
+    }
+
+    void Enqueue(StorageKey key, ArraySegment<byte>? bytes)
+    {
+        SaveFolder.RequireSafe(key);
+        lock (m_stateLock)
+        {
+            m_queued[key] = new Change(key, bytes, m_nextOrder++);
+            Track(key, bytes);
+            s_unsaved[this] = true;
+            m_scheduledRun ??= RunSoon();
+        }
+    }
+
+    // Never continues on the main context, because the main thread may block in Save until this is done.
+    async Task RunSoon()
+    {
+        await Task.Delay(DebounceMilliseconds).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        lock (m_diskLock)
+        {
+            lock (m_stateLock)
+                m_scheduledRun = null;
+            PerformQueued(logFailures: true);
+        }
+    }
+
+    Exception? PerformQueued(bool logFailures)
+    {
+        lock (m_diskLock)
+        {
+            Change[] changes;
+            lock (m_stateLock)
+                changes = [.. m_queued.Values];
+
+            Exception? firstFailure = null;
+            foreach (var change in changes.OrderBy(change => change.Order))
+            {
+                try
+                {
+                    Apply(change.Key, change.Bytes);
+                    Retire(change);
+                }
+                catch (Exception e) when (!e.IsUnsafeException())
+                {
+                    firstFailure ??= e;
+                    if (logFailures && !change.HasFailed)
+                        Log.Exception(e);
+                    change.HasFailed = true;
+                }
+            }
+
+            return firstFailure;
+        }
+    }
+
+    void ApplyNow(StorageKey key, ArraySegment<byte>? bytes)
+    {
+        lock (m_diskLock)
+        {
+            var superseded = FindQueued(key);
+            Apply(key, bytes);
+            lock (m_stateLock)
+            {
+                if (superseded is not null)
+                    Retire(superseded);
+                if (!m_queued.ContainsKey(key))
+                    Track(key, bytes);
+            }
+        }
+    }
+
+    void Apply(StorageKey key, ArraySegment<byte>? bytes)
+    {
+        if (bytes is { } content)
+            m_folder.Write(key, content);
+        else
+            m_folder.Delete(key);
+    }
+
+    void Track(StorageKey key, ArraySegment<byte>? bytes)
+    {
+        if (bytes is null)
+            m_keys.Remove(key);
+        else
+            m_keys.Add(key);
+    }
+
+    Change? FindQueued(StorageKey key)
+    {
+        lock (m_stateLock)
+            return m_queued.GetValueOrDefault(key);
+    }
+
+    void Retire(Change change)
+    {
+        lock (m_stateLock)
+        {
+            if (m_queued.GetValueOrDefault(change.Key) == change)
+                m_queued.Remove(change.Key);
+            if (m_queued.Count == 0)
+                s_unsaved.TryRemove(this, out _);
+        }
+    }
+
+    void StartOverWith(HashSet<StorageKey> keys)
+    {
+        lock (m_stateLock)
+        {
+            m_keys = keys;
+            m_queued.Clear();
+            s_unsaved.TryRemove(this, out _);
+        }
+    }
+
+    /// <summary>A queued write, or without bytes a queued delete.</summary>
+    sealed class Change(StorageKey key, ArraySegment<byte>? bytes, long order)
+    {
+        public StorageKey Key => key;
+        public ArraySegment<byte>? Bytes => bytes;
+        public long Order => order;
+        public bool HasFailed { get; set; }
+    }
+}

@@ -1,0 +1,95 @@
+using System.Diagnostics.CodeAnalysis;
+using System.IO;
+
+namespace ZarvoFramework.Upgrades;
+
+/// <summary>The in-memory copy that upgraders work on, so that the real save is untouched until all of them have succeeded.</summary>
+public sealed class UpgradeMemoryStorage : IStorage
+{
+    public enum State { Keep, Upgraded, Remove }
+
+    readonly Dictionary<StorageKey, State> m_status = [];
+    readonly MemoryStorage m_originalDataStorage = new();
+    readonly MemoryStorage m_workingStorage = new();
+
+    public UpgradeMemoryStorage(IStorage storage)
+    {
+        var content = storage.Backup();
+        m_originalDataStorage.Restore(content);
+        m_workingStorage.Restore(content);
+    }
+
+    public int KeyCount => m_workingStorage.GetKeys().Count();
+    public bool HasModifications => m_status.Count > 0;
+
+    /// <summary>Applies the changes to the target in one swap: half an upgrade under the old version would be upgraded twice.</summary>
+    public void Upgrade(IStorage target)
+    {
+        if (HasModifications)
+        {
+            var content = target.Backup();
+            foreach (var (key, state) in m_status)
+            {
+                if (state == State.Upgraded)
+                    content[key] = m_workingStorage.Read(key)!;
+                else
+                    content.Remove(key);
+            }
+
+            target.Restore(content);
+        }
+
+        target.Save();
+    }
+
+    /// <summary>Reads a value as it was before any upgrader ran.</summary>
+    public int ReadFromOriginalData(StorageKey path, ref byte[] buffer) => m_originalDataStorage.Read(path, ref buffer);
+
+    public byte[]? Read(StorageKey path) => m_workingStorage.Read(path);
+
+    public int Read(StorageKey path, ref byte[] buffer) => m_workingStorage.Read(path, ref buffer);
+
+    public bool Read(StorageKey path, [NotNullWhen(true)] out Stream? stream) => m_workingStorage.Read(path, out stream);
+
+    public Stream GetStream(StorageKey path) => m_workingStorage.GetStream(path);
+
+    public bool Exists(StorageKey path) => m_workingStorage.Exists(path);
+
+    public IEnumerable<StorageKey> GetKeys() => m_workingStorage.GetKeys().Where(Exists);
+
+    public void Write(StorageKey path, byte[] bytes, int offset, int count)
+    {
+        m_workingStorage.Write(path, bytes, offset, count);
+        m_status[path] = State.Upgraded;
+    }
+
+    public void Delete(StorageKey path)
+    {
+        m_status[path] = State.Remove;
+        m_workingStorage.Delete(path);
+    }
+
+    public void DeleteAll()
+    {
+        foreach (var key in m_workingStorage.GetKeys())
+            Delete(key);
+    }
+
+    public Dictionary<StorageKey, byte[]> Backup() => throw new NotSupportedException("An upgrade in progress cannot be backed up.");
+
+    public void Restore(IReadOnlyDictionary<StorageKey, byte[]> backup)
+    {
+        m_status.Clear();
+        m_workingStorage.Restore(backup);
+    }
+
+    public Task Load() => Task.CompletedTask;
+
+    public void BeginTransaction() { }
+
+    public void Commit() { }
+
+    public void Save() { }
+
+    public void Close() { }
+}
