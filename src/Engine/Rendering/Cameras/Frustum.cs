@@ -1,0 +1,43 @@
+using System.Runtime.CompilerServices;
+
+namespace Engine.Rendering;
+
+/// <summary>The six planes around what a view-projection matrix shows, facing inwards.</summary>
+public struct Frustum
+{
+    InlineArray6<Vector4> m_planes;
+
+    public Frustum(in Matrix4x4 worldToClip)
+    {
+        var columns = Matrix4x4.Transpose(worldToClip);
+        for (var i = 0; i < 6; i++)
+        {
+            var plane = columns.GetRow(3) + columns.GetRow(i / 2) * (i % 2 == 0 ? 1 : -1);
+            m_planes[i] = plane / Math.Max(plane.AsVector3().Length(), 1e-20f);
+        }
+    }
+
+    public readonly bool Intersects(in Bounds bounds)
+    {
+        var (center, extents) = (new Vector4(bounds.Center, 1), new Vector4(Vector3.Abs(bounds.Extents), 0));
+        foreach (var plane in m_planes)
+        {
+            if (Vector4.Sum(plane * center + Vector4.Abs(plane) * extents) < 0)
+                return false;
+        }
+
+        return true;
+    }
+
+    public readonly bool Intersects(Vector3 center, float radius)
+    {
+        var point = new Vector4(center, 1);
+        foreach (var plane in m_planes)
+        {
+            if (Vector4.Dot(plane, point) < -radius)
+                return false;
+        }
+
+        return true;
+    }
+}

@@ -1,0 +1,110 @@
+using Silk.NET.OpenGL;
+
+namespace Engine.Rendering;
+
+public static partial class Graphics
+{
+    static UniformBlock<ViewUniforms>? s_viewBlock;
+    static UniformBlock<LightingUniforms>? s_lightingBlock;
+
+    static bool Rasterizes => Gpu.IsAvailable && FrameRenderer.CurrentMode == DrawMode.Full;
+
+    /// <summary>Every draw ends up here. The instances must be all mirrored or all not.</summary>
+    internal static void Submit(
+        Mesh mesh, SubMesh range, ReadOnlySpan<Instance> instances, Material material, PropertyTable? block, int pass = -1, Shader? replacement = null)
+    {
+        if (!IsDrawing || range.IndexCount == 0 || instances.IsEmpty)
+            return;
+        var shader = replacement ?? material.Shader;
+        if (pass >= shader.PassCount)
+            throw new ArgumentOutOfRangeException(nameof(pass), $"Shader '{shader.Name}' has {shader.PassCount} passes.");
+
+        var keywords = s_state.Keywords | (RenderQuality.IsLow ? PipelineKeywords.LowQuality : 0);
+        for (var index = 0; index < shader.PassCount; index++)
+        {
+            if (pass < 0 ? index == shader.ShadowPass : index != pass)
+                continue;
+            if (shader.ProgramFor(index, ReferenceEquals(replacement, null) ? material.KeywordMask : 0, keywords) is not { } program)
+                continue;
+
+            // Binding textures may create render textures, which moves the framebuffer binding: the target comes after.
+            program.Bind(material, block, s_state, replacement);
+            BindTarget();
+            UploadUniforms();
+            var state = shader.Source.Passes[index];
+            GpuState.SetPass(state);
+            GpuState.SetCulling(CullModeOf(state, material, block), instances[0].IsMirrored != s_state.Mirrored);
+            MeshBuffers.Draw(mesh, range, instances, Rasterizes);
+            RenderStats.Count(range.IndexCount / 3 * instances.Length);
+        }
+    }
+
+    internal static void SetReflection(Texture? reflection) => s_state.Reflection = reflection;
+
+    internal static void SetKeywords(PipelineKeywords keywords) => s_state.Keywords = keywords;
+
+    internal static void ClearBuffers(Color? color, bool depth)
+    {
+        if (!Rasterizes)
+            return;
+        BindTarget();
+        GpuState.Clear(color, depth);
+    }
+
+    internal static unsafe void ReadPixels(PixelRect area, TextureFormat format, Span<byte> pixels, int rowLength)
+    {
+        if (!Gpu.IsAvailable)
+            return;
+        var source = s_state.Target != null ? s_state.Target : FrameRenderer.DrawnScreen();
+        var (_, channels, type) = TextureStorage.Describe(format);
+        GpuState.BindFramebuffer(TextureStorage.Of(source).Framebuffer(s_state.CubeFace));
+        Gpu.GL.PixelStore(PixelStoreParameter.PackRowLength, rowLength);
+        fixed (byte* address = pixels)
+        {
+            channels = source.Format == TextureFormat.Depth && channels == PixelFormat.Red ? PixelFormat.DepthComponent : channels;
+            Gpu.GL.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, channels, type, address);
+        }
+    }
+
+    /// <summary>A copy by the driver, which also resolves multisampling. Null is the screen.</summary>
+    internal static void CopyArea(RenderTexture? source, PixelRect from, RenderTexture? target, PixelRect to, bool depth = false)
+    {
+        if (!Rasterizes)
+            return;
+        target = target != null ? target : FrameRenderer.ScreenTexture;
+        var read = TextureStorage.Of(source != null ? source : FrameRenderer.ScreenTexture).Framebuffer();
+        GpuState.Copy(read, from, TextureStorage.Of(target).Framebuffer(), to, depth);
+        NoteDrawnInto(target);
+    }
+
+    static CullMode CullModeOf(ShaderPass pass, Material material, PropertyTable? block)
+    {
+        if (pass.CullProperty == 0)
+            return pass.Cull;
+        var isSet = block != null && block.TryGet(pass.CullProperty, out var value) || material.TryGet(pass.CullProperty, out value);
+        return isSet ? (CullMode)value.Vector.X : pass.Cull;
+    }
+
+    static void BindTarget()
+    {
+        // The active texture may have been destroyed since it was set.
+        var target = s_state.Target != null ? s_state.Target : FrameRenderer.ScreenTexture;
+        GpuState.BindFramebuffer(TextureStorage.Of(target).Framebuffer(target.IsCube ? s_state.CubeFace : 0));
+        GpuState.SetViewport(s_state.Viewport);
+        GpuState.SetScissor(s_state.Scissor);
+        NoteDrawnInto(target);
+    }
+
+    static void NoteDrawnInto(RenderTexture target) => target.MipsStale |= target.UseMips && target.AutoGenerateMips;
+
+    static void UploadUniforms()
+    {
+        if (s_viewBlock is not { IsLive: true })
+            (s_viewBlock, s_lightingBlock, s_uniformsChanged) = (new(ShaderProgram.ViewBinding), new(ShaderProgram.LightingBinding), true);
+        if (!s_uniformsChanged)
+            return;
+        s_viewBlock.Update(s_state.View);
+        s_lightingBlock!.Update(s_state.Lighting);
+        s_uniformsChanged = false;
+    }
+}

@@ -1,0 +1,134 @@
+namespace Engine.Rendering;
+
+/// <summary>Immediate drawing into the active render texture or the screen. Without a GPU it all does nothing.</summary>
+public static partial class Graphics
+{
+    const float OverlayDepth = 10000;
+
+    static DrawState s_state;
+    static bool s_uniformsChanged;
+
+    /// <summary>
+    /// Raised every frame after all cameras and their effects, with the screen bound, depth cleared,
+    /// one unit to a pixel from the bottom left, and the light of <see cref="RenderSettings.Overlay"/>.
+    /// </summary>
+    public static event Action? Overlay
+    {
+        add => FrameRenderer.Overlays.Add(value!);
+        remove => FrameRenderer.Overlays.Remove(value!);
+    }
+
+    public static bool IsAvailable => Gpu.IsAvailable;
+
+    /// <summary>False without a GPU and during a skipped frame, when building geometry would be wasted.</summary>
+    public static bool IsDrawing => Gpu.IsAvailable && FrameRenderer.CurrentMode <= DrawMode.NoRaster;
+
+    public static DrawMode DrawMode { get; set; }
+
+    internal static RenderTexture? ActiveTexture => s_state.Target;
+    internal static ref readonly DrawState State => ref s_state;
+
+    internal static ref DrawState EditState()
+    {
+        s_uniformsChanged = true;
+        return ref s_state;
+    }
+
+    /// <summary>Remembers target, viewport, scissor, matrices and lighting until the result is disposed.</summary>
+    public static SavedState SaveState() => new(s_state);
+
+    /// <summary>Draws into a texture (null for the screen) over its whole area, with no scissor.</summary>
+    public static void SetTarget(RenderTexture? texture, int cubeFace = 0)
+    {
+        (s_state.Target, s_state.CubeFace, s_state.Scissor) = (texture != null ? texture : null, cubeFace, null);
+        SetViewport(texture != null ? PixelRect.Of(texture) : new PixelRect(0, 0, Screen.Width, Screen.Height));
+    }
+
+    public static void SetViewport(Rect pixels) => SetViewport(PixelRect.Rounded(pixels));
+
+    /// <summary>Confines draws and clears to an area in pixels; null lifts the limit.</summary>
+    public static void SetScissor(Rect? pixels) => s_state.Scissor = pixels is { } area ? PixelRect.Rounded(area) : null;
+
+    public static void SetViewProjection(in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        ref var uniforms = ref EditState().View;
+        (uniforms.View, uniforms.Projection, uniforms.ViewProjection) = (view, projection, view * projection);
+        var position = Matrix4x4.Invert(view, out var cameraToWorld) ? cameraToWorld.Translation : default;
+        uniforms.CameraPosition = new Vector4(position, projection.M44);
+        uniforms.Time = new Vector4((float)Time.Now, (float)Time.UnscaledNow, Time.Delta, Time.UnscaledDelta);
+        s_state.Mirrored = false;
+    }
+
+    /// <summary>Maps 0..1 in x and y onto the viewport.</summary>
+    public static void SetUnitProjection() => SetViewProjection(Matrix4x4.Identity, Projection.Orthographic(0, 1, 0, 1, -1, 1));
+
+    /// <summary>One unit to a pixel, from the viewport's bottom left.</summary>
+    public static void SetPixelProjection() => SetViewProjection(
+        Matrix4x4.Identity, Projection.Orthographic(0, s_state.Viewport.Width, 0, s_state.Viewport.Height, -OverlayDepth, OverlayDepth));
+
+    public static void Clear(Color color, bool depth = true) => ClearBuffers(color, depth);
+
+    public static void ClearDepth() => ClearBuffers(null, depth: true);
+
+    /// <summary>Draws one sub-mesh, or all when <paramref name="subMesh"/> is negative; a negative pass means every visible pass.</summary>
+    public static void DrawMeshNow(
+        Mesh mesh, in Matrix4x4 matrix, Material material, int subMesh = -1, MaterialPropertyBlock? block = null, int pass = -1)
+    {
+        for (var i = Math.Max(subMesh, 0); i < mesh.SubMeshCount && (subMesh < 0 || i == subMesh); i++)
+            Submit(mesh, mesh.GetSubMesh(i), [new Instance(matrix)], material, block?.Table, pass);
+    }
+
+    /// <summary>Draws a run of the mesh's indices as triangles.</summary>
+    public static void DrawRangeNow(
+        Mesh mesh, int firstIndex, int indexCount, in Matrix4x4 matrix, Material material, MaterialPropertyBlock? block = null, int pass = -1)
+    {
+        if (firstIndex < 0 || indexCount < 0 || firstIndex + indexCount > mesh.Indices.Length)
+            throw new ArgumentOutOfRangeException(nameof(indexCount), $"Mesh '{mesh.Name}' has only {mesh.Indices.Length} indices.");
+        Submit(mesh, new SubMesh(firstIndex, indexCount), [new Instance(matrix)], material, block?.Table, pass);
+    }
+
+    /// <summary>Draws a renderer with its own materials, and tells it that it is being seen.</summary>
+    public static void DrawRendererNow(Renderer renderer)
+    {
+        if (renderer.ForceOff)
+            return;
+        var camera = FrameRenderer.CameraForCallbacks;
+        renderer.NoteSeenBy(camera);
+        if (!IsDrawing || renderer == null || renderer.GetMesh(camera) is not { SubMeshCount: > 0 } mesh)
+            return;
+        var materials = renderer.SharedMaterials;
+        for (var i = 0; i < materials.Length; i++)
+        {
+            if (materials[i] != null)
+                DrawMeshNow(mesh, renderer.ObjectToWorld, materials[i], Math.Min(i, mesh.SubMeshCount - 1), renderer.BlockFor(i));
+        }
+    }
+
+    /// <summary>Has every camera of this frame draw the mesh, sorted and lit like any renderer's.</summary>
+    public static void DrawMesh(
+        Mesh mesh, in Matrix4x4 matrix, Material material, int layer = 0, int subMesh = 0, MaterialPropertyBlock? block = null) =>
+        FrameRenderer.LooseDraws.Add(mesh, matrix, material, layer, subMesh, block);
+
+    internal static void SetViewport(PixelRect area)
+    {
+        s_state.Viewport = area;
+        EditState().View.ScreenSize = new Vector4(area.Width, area.Height, 1f / area.Width, 1f / area.Height);
+    }
+
+    [ResetHook]
+    static void Reset()
+    {
+        (s_state, DrawMode) = (default, DrawMode.Full);
+        s_blitBlock.Clear();
+    }
+
+    /// <summary>Puts the drawing state back when disposed.</summary>
+    public readonly struct SavedState : IDisposable
+    {
+        readonly DrawState m_saved;
+
+        internal SavedState(in DrawState state) => m_saved = state;
+
+        public void Dispose() => EditState() = m_saved;
+    }
+}

@@ -1,0 +1,76 @@
+namespace Engine.Rendering;
+
+/// <summary>A picture of the surroundings, which renderers inside its box reflect instead of the sky.</summary>
+public sealed class ReflectionProbe : Behaviour
+{
+    static readonly List<ReflectionProbe> s_active = [];
+
+    RenderTexture? m_captured;
+    bool m_captureDue;
+
+    /// <summary>The box around the probe's position, along the world's axes.</summary>
+    [field: Authored] public Vector3 Size { get; set; } = new(10);
+
+    [field: Authored] public int Resolution { get; set; } = 128;
+    [field: Authored] public LayerMask CullingMask { get; set; } = LayerMask.All;
+    [field: Authored] public float NearClip { get; set; } = 0.3f;
+    [field: Authored] public float FarClip { get; set; } = 1000;
+
+    /// <summary>Takes the picture in the first frame that is drawn, unless there is a <see cref="CustomTexture"/>.</summary>
+    [field: Authored] public bool CaptureOnEnable { get; set; } = true;
+
+    /// <summary>A cube to use in place of the probe's own picture.</summary>
+    [field: Authored] public Texture? CustomTexture { get; set; }
+
+    public Texture? Texture => CustomTexture != null ? CustomTexture : m_captured;
+    public Bounds Bounds => new(Transform.Position, Size);
+
+    /// <summary>Takes the picture now: into the given cube, which the probe then uses, or into one of its own.</summary>
+    public void Render(RenderTexture? cube = null)
+    {
+        m_captureDue = false;
+        var target = cube != null ? cube : m_captured != null ? m_captured : SkyReflections.CreateCube(Name, Resolution);
+
+        // While it is being drawn, nothing may reflect it.
+        var own = cube != null ? m_captured : target;
+        (CustomTexture, m_captured) = (null, null);
+        var camera = new SceneObject("Probe Camera").AddComponent<Camera>();
+        (camera.Enabled, camera.CullingMask, camera.NearClip, camera.FarClip) = (false, CullingMask, NearClip, FarClip);
+        camera.Transform.Position = Transform.Position;
+        camera.RenderToCubemap(target);
+        DestroyImmediate(camera.SceneObject);
+        (CustomTexture, m_captured) = (cube, own);
+    }
+
+    internal static void CaptureDue()
+    {
+        for (var i = 0; i < s_active.Count; i++)
+        {
+            if (s_active[i].m_captureDue && s_active[i].CustomTexture == null)
+                s_active[i].Render();
+        }
+    }
+
+    /// <summary>The picture of the smallest probe around a point.</summary>
+    internal static Texture? TextureAt(Vector3 point)
+    {
+        ReflectionProbe? best = null;
+        foreach (var probe in s_active)
+        {
+            if (probe.Texture != null && probe.Bounds.Contains(point) && (best == null || probe.Size.LengthSquared() < best.Size.LengthSquared()))
+                best = probe;
+        }
+
+        return best != null ? best.Texture : null;
+    }
+
+    protected override void OnEnable()
+    {
+        s_active.Add(this);
+        m_captureDue = CaptureOnEnable && m_captured == null;
+    }
+
+    protected override void OnDisable() => s_active.Remove(this);
+
+    protected override void OnDestroy() => DestroyImmediate(m_captured);
+}

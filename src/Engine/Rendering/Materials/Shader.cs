@@ -1,0 +1,110 @@
+using System.Collections.Concurrent;
+
+namespace Engine.Rendering;
+
+/// <summary>A shader file: passes with their render state, properties and tags. Variants are compiled as keywords call for them.</summary>
+public sealed class Shader : EngineObject
+{
+    static readonly ConcurrentDictionary<string, int> s_propertyIds = new();
+    static readonly HashSet<string> s_globalKeywords = [];
+    static int s_lastPropertyId;
+    static int s_globalKeywordVersion;
+
+    internal static readonly int MainTextureId = PropertyId("_MainTex");
+
+    readonly Dictionary<(int Pass, ulong Keywords), ShaderProgram?> m_variants = [];
+    int m_maskedVersion = -1;
+    ulong m_globalMask;
+
+    internal Shader(ShaderSource source)
+    {
+        Source = source;
+        Name = source.Name;
+        ShadowPass = FindPass("Shadow");
+    }
+
+    /// <summary>Values for uniforms that neither the material nor its shader's properties give.</summary>
+    public static MaterialPropertyBlock Globals { get; } = new();
+
+    /// <summary>The names of all embedded shaders.</summary>
+    public static IEnumerable<string> Names => ShaderLibrary.Names;
+
+    public int RenderQueue => Source.Queue;
+    public int PassCount => Source.Passes.Count;
+
+    /// <summary>Every name that the source tests with <c>#ifdef</c> or <c>defined</c>.</summary>
+    public IReadOnlyList<string> Keywords => Source.Keywords;
+
+    internal ShaderSource Source { get; }
+    internal int ShadowPass { get; }
+
+    public static Shader? Find(string name) => ShaderLibrary.Find(name);
+
+    public static Shader Require(string name) => Find(name) ?? throw new KeyNotFoundException($"There is no shader named '{name}'.");
+
+    /// <summary>Makes a shader from text that is not an embedded file.</summary>
+    public static Shader Parse(string text, string fileName = "inline.glsl") => new(ShaderParser.Parse(fileName, text));
+
+    public static int PropertyId(string name) => s_propertyIds.GetOrAdd(name, static _ => Interlocked.Increment(ref s_lastPropertyId));
+
+    public static bool IsKeywordEnabled(string keyword) => s_globalKeywords.Contains(keyword);
+    public static void EnableKeyword(string keyword) => SetKeyword(keyword, true);
+    public static void DisableKeyword(string keyword) => SetKeyword(keyword, false);
+
+    public static void SetKeyword(string keyword, bool enabled)
+    {
+        if (enabled ? s_globalKeywords.Add(keyword) : s_globalKeywords.Remove(keyword))
+            s_globalKeywordVersion++;
+    }
+
+    public string? GetTag(string tag) => Source.Tags.GetValueOrDefault(tag);
+
+    public int FindPass(string name)
+    {
+        for (var pass = 0; pass < PassCount; pass++)
+        {
+            if (string.Equals(Source.Passes[pass].Name, name, StringComparison.OrdinalIgnoreCase))
+                return pass;
+        }
+
+        return -1;
+    }
+
+    /// <summary>Compiles every pass with these keywords now. Errors are logged with their file and line.</summary>
+    public bool Compile(params string[] keywords)
+    {
+        var mask = MaskOf([.. keywords]);
+        return !Gpu.IsAvailable || Enumerable.Range(0, PassCount).All(pass => Variant(pass, mask) != null);
+    }
+
+    internal ulong MaskOf(HashSet<string> keywords)
+    {
+        var mask = 0UL;
+        for (var bit = 0; bit < Source.Keywords.Count; bit++)
+            mask |= keywords.Contains(Source.Keywords[bit]) ? 1UL << bit : 0;
+        return mask;
+    }
+
+    /// <summary>The program for a material under the present global and pipeline keywords; null if it does not compile.</summary>
+    internal ShaderProgram? ProgramFor(int pass, ulong materialMask, PipelineKeywords pipeline)
+    {
+        if (m_maskedVersion != s_globalKeywordVersion)
+            (m_globalMask, m_maskedVersion) = (MaskOf(s_globalKeywords), s_globalKeywordVersion);
+        return Variant(pass, materialMask | m_globalMask | (ulong)(pipeline & Source.PipelineKeywords));
+    }
+
+    ShaderProgram? Variant(int pass, ulong mask)
+    {
+        if (!m_variants.TryGetValue((pass, mask), out var program) || program is { IsLive: false })
+            m_variants[(pass, mask)] = program = ShaderCompiler.Compile(Source, pass, mask);
+        return program;
+    }
+
+    [ResetHook]
+    static void Reset()
+    {
+        Globals.Clear();
+        s_globalKeywords.Clear();
+        s_globalKeywordVersion++;
+    }
+}

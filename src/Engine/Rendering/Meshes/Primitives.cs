@@ -1,0 +1,86 @@
+namespace Engine.Rendering;
+
+/// <summary>Shared unit-sized meshes, centred on the origin. Clone one before changing it.</summary>
+public static class Primitives
+{
+    static Mesh? s_quad, s_cube, s_sphere, s_cylinder;
+
+    /// <summary>In the XY plane, facing -Z: towards a camera that looks along +Z.</summary>
+    public static Mesh Quad => s_quad != null ? s_quad : s_quad = Face("Quad", -Vector3.UnitZ, 0);
+
+    public static Mesh Cube => s_cube != null ? s_cube : s_cube = BuildCube();
+    public static Mesh Sphere => s_sphere != null ? s_sphere : s_sphere = BuildSphere();
+
+    /// <summary>Along Y, one unit high and one wide.</summary>
+    public static Mesh Cylinder => s_cylinder != null ? s_cylinder : s_cylinder = BuildCylinder();
+
+    /// <summary>A new scene object that draws a mesh.</summary>
+    public static MeshRenderer Create(string name, Mesh mesh, Material material, Transform? parent = null)
+    {
+        var sceneObject = new SceneObject(name, parent);
+        sceneObject.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var renderer = sceneObject.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    static Mesh BuildCube()
+    {
+        Vector3[] sides = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        return Mesh.Combine([.. sides.Select(side => new MeshPart(Face("Side", side, 0.5f), Matrix4x4.Identity))], name: "Cube");
+    }
+
+    static Mesh BuildSphere() => Grid("Sphere", 40, 20, (u, v) =>
+    {
+        var normal = Around(u) * MathF.Sin(v * MathF.PI) - Vector3.UnitY * MathF.Cos(v * MathF.PI);
+        return (normal * 0.5f, normal);
+    });
+
+    static Mesh BuildCylinder()
+    {
+        var up = Vector3.UnitY;
+        Mesh[] pieces =
+        [
+            Grid("Wall", 24, 1, (u, v) => (Around(u) * 0.5f + up * (v - 0.5f), Around(u))),
+            Grid("Top", 24, 1, (u, v) => ((Around(u) * (1 - v) + up) * 0.5f, up)),
+            Grid("Bottom", 24, 1, (u, v) => ((Around(u) * v - up) * 0.5f, -up)),
+        ];
+        return Mesh.Combine([.. pieces.Select(piece => new MeshPart(piece, Matrix4x4.Identity))], name: "Cylinder");
+    }
+
+    static Vector3 Around(float turns) => new(MathF.Cos(turns * MathF.Tau), 0, MathF.Sin(turns * MathF.Tau));
+
+    static Mesh Face(string name, Vector3 normal, float distance)
+    {
+        var up = normal.Y == 0 ? Vector3.UnitY : Vector3.UnitZ;
+        var right = Vector3.Cross(normal, up);
+        return Grid(name, 1, 1, (u, v) => (normal * distance + right * (u - 0.5f) + up * (v - 0.5f), normal));
+    }
+
+    static Mesh Grid(string name, int columns, int rows, Func<float, float, (Vector3 Position, Vector3 Normal)> surface)
+    {
+        var uvs = new List<Vector2>();
+        var triangles = new List<int>();
+        for (var row = 0; row <= rows; row++)
+        {
+            for (var column = 0; column <= columns; column++)
+            {
+                var (here, above) = (uvs.Count, uvs.Count + columns + 1);
+                uvs.Add(new Vector2((float)column / columns, (float)row / rows));
+                if (row < rows && column < columns)
+                    triangles.AddRange(here, above, above + 1, here, above + 1, here + 1);
+            }
+        }
+
+        var mesh = new Mesh(name);
+        mesh.SetVertices([.. uvs.Select(uv => surface(uv.X, uv.Y).Position)]);
+        mesh.SetNormals([.. uvs.Select(uv => surface(uv.X, uv.Y).Normal)]);
+        mesh.SetUVs(0, uvs.ToArray());
+        mesh.SetTriangles([.. triangles]);
+        mesh.RecalculateTangents();
+        return mesh;
+    }
+
+    [ResetHook]
+    static void Reset() => s_quad = s_cube = s_sphere = s_cylinder = null;
+}

@@ -1,0 +1,222 @@
+using Silk.NET.OpenGL;
+
+namespace Engine.Rendering;
+
+/// <summary>Takes one picture with one camera: shadows, opaque things, sky, transparent things, image effects.</summary>
+internal sealed class CameraRenderer
+{
+    // Callbacks may take a picture in the middle of another, so each has a renderer to itself.
+    static readonly Stack<CameraRenderer> s_idle = [];
+    static readonly List<Camera> s_drawing = [];
+
+    readonly DrawList m_list = new();
+    readonly SunShadows m_shadows = new();
+    readonly List<IImageEffect> m_effects = [];
+    readonly List<RenderTexture> m_borrowed = [];
+    Camera m_camera = null!;
+    RenderView m_view;
+
+    public static void Render(Camera camera, RenderTexture? target, int cubeFace = -1)
+    {
+        if (s_drawing.Contains(camera))
+            return;
+        var renderer = s_idle.TryPop(out var idle) ? idle : new CameraRenderer();
+        var outerCamera = Camera.Current;
+        using var saved = Graphics.SaveState();
+        s_drawing.Add(Camera.Current = renderer.m_camera = camera);
+        try
+        {
+            renderer.TakePicture(target != null ? target : null, cubeFace);
+        }
+        finally
+        {
+            renderer.Finish();
+            s_idle.Push(renderer);
+            s_drawing.Remove(camera);
+            Camera.Current = outerCamera;
+        }
+    }
+
+    void TakePicture(RenderTexture? target, int cubeFace)
+    {
+        var camera = m_camera;
+        camera.RaisePreCull();
+        if (camera == null)
+            return;
+        m_view = cubeFace < 0 ? RenderView.Of(camera) : RenderView.OfCubeFace(camera.Transform.Position, cubeFace, camera.NearClip, camera.FarClip);
+        var sun = camera.Lighting == null ? Light.Sun : null;
+        var wantsShadows = RenderQuality.Shadows != ShadowFilter.Off && RenderQuality.ShadowDistance > 0 && camera.ReplacementShader == null;
+        if (Graphics.IsDrawing && wantsShadows && sun is { CastsShadows: true })
+            m_shadows.Fit(m_view, sun.Transform.Rotation);
+        else
+            m_shadows.Disable();
+
+        m_list.Cull(camera, m_view, m_shadows);
+        m_list.AnnounceVisible(camera);
+        camera.RaisePreRender();
+        var area = cubeFace < 0 ? PixelRect.Rounded(camera.PixelRect) : PixelRect.Of(target!);
+        if (!Graphics.IsDrawing || camera == null || area.Width == 0 || area.Height == 0)
+        {
+            m_camera.RaisePostRender();
+            return;
+        }
+
+        m_list.Build(camera, m_view, m_shadows);
+        var settings = camera.Lighting ?? RenderSettings.Current;
+        var sky = SetUpLighting(settings, sun);
+        var canvas = cubeFace < 0 ? BorrowCanvas(target, area) : null;
+        if (canvas != null)
+        {
+            Graphics.SetTarget(canvas);
+            if (camera.Clear > CameraClear.SolidColor)
+                Graphics.CopyArea(target, area, canvas, PixelRect.Of(canvas));
+        }
+        else
+        {
+            Graphics.SetTarget(target, Math.Max(cubeFace, 0));
+            Graphics.SetViewport(area);
+            Graphics.EditState().Scissor = area;
+        }
+
+        DrawScene(settings, sky, canvas);
+        camera.RaisePostRender();
+        if (canvas != null)
+            Deliver(canvas, target, area);
+    }
+
+    Texture SetUpLighting(RenderSettings settings, Light? sun)
+    {
+        m_view.Apply();
+        Graphics.EditState().DepthTexture = null;
+        var sky = LightingSetup.Apply(settings, sun);
+        if (m_shadows.Count > 0)
+        {
+            var map = Keep(m_shadows.BorrowMap());
+            Graphics.SetTarget(map);
+            Graphics.ClearDepth();
+            GpuState.Switch(EnableCap.DepthClamp, true);
+            for (var cascade = 0; cascade < m_shadows.Count; cascade++)
+            {
+                m_shadows.BeginCascade(cascade);
+                m_list.DrawShadowCasters(cascade, m_shadows.VolumeOf(cascade), m_view.Position);
+            }
+
+            GpuState.Switch(EnableCap.DepthClamp, false);
+            m_shadows.Publish(map, sun!.ShadowStrength);
+        }
+
+        if (m_camera.Lighting == null)
+            LightingSetup.AddLocalLights(m_view);
+        return sky;
+    }
+
+    /// <summary>A texture to draw the scene into first, or null when it can go straight to the target.</summary>
+    RenderTexture? BorrowCanvas(RenderTexture? target, PixelRect area)
+    {
+        if (target is { Format: TextureFormat.Depth })
+            return null;
+        var components = m_camera.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IImageEffect effect and Behaviour { Enabled: true })
+                m_effects.Add(effect);
+        }
+
+        // A camera that draws over another's picture must leave that as it is.
+        var startsAfresh = m_camera.Clear <= CameraClear.SolidColor;
+        var multisamples = startsAfresh && m_camera.AllowMsaa && m_camera.ReplacementShader == null;
+        var samples = multisamples ? Math.Clamp(RenderQuality.AntiAliasing, 1, Gpu.MaxSamples) : 1;
+        var scale = startsAfresh && target == null ? ScreenScale() : 1;
+        if (samples == 1 && scale == 1 && m_effects.Count == 0 && !m_camera.DepthTexture)
+            return null;
+
+        var (width, height) = (Math.Max(1, (int)MathF.Round(area.Width * scale)), Math.Max(1, (int)MathF.Round(area.Height * scale)));
+        return Keep(RenderTexturePool.Take(width, height, 24, target?.Format ?? TextureFormat.Rgba32, mips: false, samples));
+    }
+
+    float ScreenScale()
+    {
+        // In steps, so that a drifting scale does not make new textures in every frame.
+        var dynamicScale = m_camera.AllowDynamicResolution ? MathF.Round(RenderQuality.DynamicScale * 16) / 16 : 1;
+        return Math.Clamp(RenderQuality.RenderScale * dynamicScale, 0.1f, 2);
+    }
+
+    void DrawScene(RenderSettings settings, Texture reflection, RenderTexture? canvas)
+    {
+        var camera = m_camera;
+        var replacement = camera.ReplacementShader != null ? camera.ReplacementShader : null;
+        var drawsSky = camera.Clear == CameraClear.Sky && settings.Sky != null && !m_view.IsOrthographic && replacement == null;
+        m_view.Apply();
+        if (camera.Clear != CameraClear.Nothing || canvas != null)
+            Graphics.ClearBuffers(camera.Clear <= CameraClear.SolidColor ? camera.BackgroundColor : null, depth: true);
+
+        m_list.SortForView(camera, m_view);
+        DrawWithProjectors(m_list.Opaque, reflection, replacement);
+        if (drawsSky)
+            SkyReflections.DrawSky(settings.Sky!);
+        if (camera.DepthTexture && canvas != null)
+        {
+            var depth = Keep(RenderTexture.GetTemporary(canvas.Width, canvas.Height, format: TextureFormat.Depth));
+            depth.Filter = FilterMode.Point;
+            Graphics.CopyArea(canvas, PixelRect.Of(canvas), depth, PixelRect.Of(depth), depth: true);
+            Graphics.EditState().DepthTexture = depth;
+        }
+
+        DrawWithProjectors(m_list.Transparent, reflection, replacement);
+    }
+
+    void DrawWithProjectors(ReadOnlySpan<int> items, Texture reflection, Shader? replacement)
+    {
+        m_list.Draw(items, m_view, reflection, replacement);
+        foreach (var projector in Projector.Active)
+        {
+            if (replacement == null && projector.Material != null && m_camera.CullingMask.Contains(projector.SceneObject.Layer))
+                m_list.DrawProjected(items, m_view, projector);
+        }
+    }
+
+    void Deliver(RenderTexture picture, RenderTexture? target, PixelRect area)
+    {
+        RenderTexture Twin() => Keep(RenderTexture.GetTemporary(picture.Width, picture.Height, format: picture.Format));
+        var whole = PixelRect.Of(picture);
+        RenderTexture? spare = null;
+        if (picture.Samples > 1)
+        {
+            var resolved = Twin();
+            Graphics.CopyArea(picture, whole, resolved, whole);
+            picture = resolved;
+        }
+
+        foreach (var effect in m_effects)
+        {
+            spare ??= Twin();
+            try
+            {
+                effect.OnRenderImage(picture, spare);
+                (picture, spare) = (spare, picture);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, m_camera);
+            }
+        }
+
+        Graphics.CopyArea(picture, whole, target, area);
+    }
+
+    RenderTexture Keep(RenderTexture borrowed)
+    {
+        m_borrowed.Add(borrowed);
+        return borrowed;
+    }
+
+    void Finish()
+    {
+        foreach (var texture in m_borrowed)
+            RenderTexture.ReleaseTemporary(texture);
+        m_borrowed.Clear();
+        m_effects.Clear();
+        m_list.Clear();
+        m_camera = null!;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Engine.Rendering;
+
+/// <summary>One sub-mesh with one material, found by culling.</summary>
+internal struct DrawItem
+{
+    public Mesh Mesh;
+    public SubMesh Range;
+    public Material Material;
+    public PropertyTable? Block;
+    public Texture? Probe;
+
+    /// <summary>Supplies the instances in place of <see cref="Instance"/>.</summary>
+    public InstancedRenderer? Copies;
+
+    public Instance Instance;
+    public Bounds Bounds;
+    public int Layer, SortingOrder, Queue;
+
+    /// <summary>A bit for each shadow cascade that it is drawn into.</summary>
+    public int Cascades;
+
+    public bool IsVisible, ReceivesShadows;
+
+    public readonly bool CanShareDrawWith(in DrawItem other) =>
+        ReferenceEquals(Mesh, other.Mesh) && ReferenceEquals(Material, other.Material) && Range == other.Range
+        && Block == null && other.Block == null && ReferenceEquals(Probe, other.Probe)
+        && ReceivesShadows == other.ReceivesShadows && Instance.IsMirrored == other.Instance.IsMirrored;
+}

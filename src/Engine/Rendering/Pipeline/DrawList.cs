@@ -1,0 +1,218 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Rendering;
+
+/// <summary>What one picture needs drawn: culled, sorted, and submitted with neighbours that match joined into one draw.</summary>
+internal sealed class DrawList
+{
+    readonly List<(Renderer Renderer, bool IsVisible, int Cascades)> m_found = [];
+    readonly List<DrawItem> m_items = [];
+    readonly List<ulong> m_keys = [];
+    readonly List<int> m_order = [];
+    readonly List<Instance> m_instances = [];
+    int m_opaqueCount;
+
+    public ReadOnlySpan<int> Opaque => CollectionsMarshal.AsSpan(m_order)[..m_opaqueCount];
+    public ReadOnlySpan<int> Transparent => CollectionsMarshal.AsSpan(m_order)[m_opaqueCount..];
+
+    Span<DrawItem> Items => CollectionsMarshal.AsSpan(m_items);
+
+    public void Cull(Camera camera, in RenderView view, SunShadows shadows)
+    {
+        var (mask, distances) = (camera.CullingMask, camera.LayerCullDistances);
+        foreach (var renderer in Renderer.Active)
+        {
+            var layer = renderer.SceneObject.Layer;
+            if (renderer.ForceOff || renderer.DrawnManually || !mask.Contains(layer) || !renderer.IsInShownLod(view))
+                continue;
+            var bounds = renderer.Bounds;
+            if (distances[layer] > 0 && DistanceTo(bounds, view, camera.LayerCullSpherical) > distances[layer])
+                continue;
+            var isVisible = renderer.ShadowCasting != ShadowCasting.ShadowsOnly && view.Frustum.Intersects(bounds);
+            var cascades = renderer.ShadowCasting == ShadowCasting.Off ? 0 : shadows.CascadesTouching(bounds);
+            if (isVisible || cascades != 0)
+                m_found.Add((renderer, isVisible, cascades));
+        }
+    }
+
+    public void AnnounceVisible(Camera camera)
+    {
+        foreach (var (renderer, isVisible, _) in m_found)
+        {
+            if (isVisible && renderer != null)
+                renderer.NoteSeenBy(camera);
+        }
+    }
+
+    public void Build(Camera camera, in RenderView view, SunShadows shadows)
+    {
+        foreach (var (renderer, isVisible, cascades) in m_found)
+        {
+            if (renderer != null)
+                Add(renderer, camera, isVisible, cascades);
+        }
+
+        foreach (var item in FrameRenderer.LooseDraws.Items)
+        {
+            if (camera.CullingMask.Contains(item.Layer) && item.Mesh != null && item.Material != null)
+                m_items.Add(item with { IsVisible = view.Frustum.Intersects(item.Bounds), Cascades = shadows.CascadesTouching(item.Bounds) });
+        }
+    }
+
+    public void SortForView(Camera camera, in RenderView view)
+    {
+        StartSorting();
+        var tag = camera.ReplacementShader != null ? camera.ReplacementTag : "";
+        for (var i = 0; i < m_items.Count; i++)
+        {
+            ref var item = ref Items[i];
+            if (!item.IsVisible || tag != "" && item.Material.GetTag(tag) != camera.ReplacementShader!.GetTag(tag))
+                continue;
+            var isOpaque = item.Queue <= RenderQueue.LastOpaque;
+            m_opaqueCount += isOpaque ? 1 : 0;
+            m_keys.Add((ulong)Math.Min(item.Queue, 8191) << 51 | (isOpaque ? NearFirstKey(item, view) : FarFirstKey(item, view, i)));
+            m_order.Add(i);
+        }
+
+        CollectionsMarshal.AsSpan(m_keys).Sort(CollectionsMarshal.AsSpan(m_order));
+    }
+
+    public void Draw(ReadOnlySpan<int> order, in RenderView view, Texture sky, Shader? replacement)
+    {
+        var keywords = Graphics.State.Keywords;
+        while (!order.IsEmpty)
+        {
+            ref var item = ref Items[order[0]];
+            order = order[GatherInstances(order, view.Frustum, view.Position)..];
+            Graphics.SetReflection(item.Probe ?? sky);
+            Graphics.SetKeywords(item.ReceivesShadows ? keywords : keywords & ~(PipelineKeywords.Shadows | PipelineKeywords.SoftShadows));
+            Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), item.Material, item.Block, replacement: replacement);
+        }
+
+        Graphics.SetReflection(sky);
+        Graphics.SetKeywords(keywords);
+    }
+
+    /// <summary>Replaces the order of <see cref="SortForView"/>, so shadows come first.</summary>
+    public void DrawShadowCasters(int cascade, in Frustum volume, Vector3 eye)
+    {
+        StartSorting();
+        for (var i = 0; i < m_items.Count; i++)
+        {
+            ref var item = ref Items[i];
+            if ((item.Cascades >> cascade & 1) == 0 || item.Queue > RenderQueue.LastOpaque && item.Material.Shader.ShadowPass < 0)
+                continue;
+            m_keys.Add(BatchKey(item));
+            m_order.Add(i);
+        }
+
+        CollectionsMarshal.AsSpan(m_keys).Sort(CollectionsMarshal.AsSpan(m_order));
+        for (var order = CollectionsMarshal.AsSpan(m_order); !order.IsEmpty;)
+        {
+            ref var item = ref Items[order[0]];
+            order = order[GatherInstances(order, volume, eye)..];
+            var pass = item.Material.Shader.ShadowPass;
+            var material = pass >= 0 ? item.Material : BuiltInMaterials.ShadowCaster;
+            Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), material, item.Block, Math.Max(pass, 0));
+        }
+    }
+
+    public void DrawProjected(ReadOnlySpan<int> order, in RenderView view, Projector projector)
+    {
+        var block = projector.Prepare(out var volume);
+        for (var i = 0; i < order.Length; i++)
+        {
+            ref var item = ref Items[order[i]];
+            if (projector.IgnoreLayers.Contains(item.Layer) || !volume.Intersects(item.Bounds))
+                continue;
+            GatherInstances(order.Slice(i, 1), volume, view.Position);
+            Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), projector.Material!, block);
+        }
+    }
+
+    public void Clear()
+    {
+        m_found.Clear();
+        m_items.Clear();
+        StartSorting();
+    }
+
+    static float DistanceTo(in Bounds bounds, in RenderView view, bool spherical) => spherical
+        ? MathF.Sqrt(bounds.SqrDistance(view.Position))
+        : Vector3.Dot(bounds.Center - view.Position, view.Forward) - Vector3.Dot(bounds.Extents, Vector3.Abs(view.Forward));
+
+    static ulong BatchKey(in DrawItem item) =>
+        (ulong)(item.Material.InstanceId & 0xFFFFF) << 25 | (ulong)(item.Mesh.InstanceId & 0xFFFFF) << 5
+        | (uint)(item.Range.IndexStart % 13) << 1 | (item.Instance.IsMirrored ? 1u : 0);
+
+    // Only a few bands of distance, so that copies stay together. Measuring to the far side puts the ground after what stands on it.
+    static ulong NearFirstKey(in DrawItem item, in RenderView view)
+    {
+        var reach = Vector3.Distance(item.Bounds.Center, view.Position) + item.Bounds.Extents.Length();
+        return (ulong)BitOperations.Log2((uint)Math.Min(reach / 8, 1e6f)) << 45 | BatchKey(item);
+    }
+
+    static ulong FarFirstKey(in DrawItem item, in RenderView view, int index)
+    {
+        var offset = item.Bounds.Center - view.Position;
+        var distance = view.IsOrthographic ? Math.Max(Vector3.Dot(offset, view.Forward) - view.NearClip, 0) : offset.Length();
+
+        // The bits of a positive float sort like its value. The index keeps one renderer's materials in their order.
+        var nearness = (~BitConverter.SingleToUInt32Bits(distance) & 0x7FFFFFFF) >> 6;
+        return (ulong)(Math.Clamp(item.SortingOrder, -2048, 2047) + 2048) << 39 | (ulong)nearness << 14 | (uint)(index & 0x3FFF);
+    }
+
+    void StartSorting()
+    {
+        m_keys.Clear();
+        m_order.Clear();
+        m_opaqueCount = 0;
+    }
+
+    void Add(Renderer renderer, Camera camera, bool isVisible, int cascades)
+    {
+        var materials = renderer.SharedMaterials;
+        if (materials.Length == 0 || renderer.GetMesh(camera) is not { SubMeshCount: > 0 } mesh)
+            return;
+        var bounds = renderer.Bounds;
+        var item = new DrawItem
+        {
+            Mesh = mesh,
+            Probe = isVisible ? ReflectionProbe.TextureAt(renderer.ProbeAnchor != null ? renderer.ProbeAnchor.Position : bounds.Center) : null,
+            Copies = renderer as InstancedRenderer,
+            Instance = new Instance(renderer.ObjectToWorld),
+            Bounds = bounds,
+            Layer = renderer.SceneObject.Layer,
+            SortingOrder = renderer.SortingOrder,
+            Cascades = cascades,
+            IsVisible = isVisible,
+            ReceivesShadows = renderer.ReceiveShadows,
+        };
+        for (var i = 0; i < materials.Length; i++)
+        {
+            if (materials[i] == null)
+                continue;
+            (item.Material, item.Queue, item.Block) = (materials[i], materials[i].RenderQueue, renderer.BlockFor(i)?.Table);
+            item.Range = mesh.GetSubMesh(Math.Min(i, mesh.SubMeshCount - 1));
+            m_items.Add(item);
+        }
+    }
+
+    /// <summary>Collects the instances of the first item and of those after it that can share its draw; returns how many items that was.</summary>
+    int GatherInstances(ReadOnlySpan<int> order, in Frustum volume, Vector3 eye)
+    {
+        m_instances.Clear();
+        var items = Items;
+        var taken = 0;
+        do
+        {
+            ref var item = ref items[order[taken++]];
+            if (item.Copies is { } copies)
+                copies.Collect(volume, eye, m_instances);
+            else
+                m_instances.Add(item.Instance);
+        }
+        while (taken < order.Length && items[order[0]].CanShareDrawWith(items[order[taken]]));
+        return taken;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Diagnostics;
+
+namespace Engine.Rendering;
+
+/// <summary>Draws a frame: probes, cameras, then the overlay. "The screen" is a texture, which the window shows afterwards.</summary>
+internal static class FrameRenderer
+{
+    static readonly List<Camera> s_cameras = [];
+    static RenderTexture? s_screen;
+    static GpuTimer? s_timer;
+    static bool s_screenIsDrawn, s_inFrame;
+
+    public static List<Action> Overlays { get; } = [];
+    public static LooseDraws LooseDraws { get; } = new();
+
+    /// <summary>The mode of the frame being drawn; full outside of one.</summary>
+    public static DrawMode CurrentMode { get; private set; }
+
+    public static Camera? CameraForCallbacks => Camera.Current != null ? Camera.Current : Camera.Main;
+
+    public static RenderTexture ScreenTexture
+    {
+        get
+        {
+            if (s_screen != null && (s_screen.Width, s_screen.Height) == (Screen.Width, Screen.Height))
+                return s_screen;
+            EngineObject.DestroyImmediate(s_screen);
+            s_screenIsDrawn = false;
+            return s_screen = new RenderTexture(Screen.Width, Screen.Height, 24) { Name = "Screen" };
+        }
+    }
+
+    /// <summary>The screen, brought up to date if the last frame was skipped.</summary>
+    public static RenderTexture DrawnScreen()
+    {
+        var screen = ScreenTexture;
+        if (!s_screenIsDrawn && !s_inFrame)
+            Draw(DrawMode.Full);
+        return screen;
+    }
+
+    public static void RunFrame()
+    {
+        var start = Stopwatch.GetTimestamp();
+        var mode = Window.IsMinimized && Graphics.DrawMode < DrawMode.CullOnly ? DrawMode.CullOnly : Graphics.DrawMode;
+        var timer = RenderStats.MeasureGpuTime && Gpu.IsAvailable ? s_timer ??= new GpuTimer() : null;
+        timer?.Begin();
+        if (mode != DrawMode.Off)
+            Draw(mode);
+        timer?.End();
+
+        s_screenIsDrawn = mode == DrawMode.Full;
+        LooseDraws.Clear();
+        RenderTexturePool.EndFrame();
+        RenderStats.EndFrame();
+        (RenderStats.CpuMilliseconds, RenderStats.GpuMilliseconds) = (Stopwatch.GetElapsedTime(start).TotalMilliseconds, timer?.Milliseconds ?? 0);
+        if (!Gpu.IsAvailable)
+            return;
+        Gpu.DeleteAbandoned();
+        if (mode == DrawMode.Full)
+            Window.Present(ScreenTexture);
+    }
+
+    static void Draw(DrawMode mode)
+    {
+        using var saved = Graphics.SaveState();
+        (CurrentMode, s_inFrame) = (mode, true);
+        try
+        {
+            if (mode == DrawMode.Full && Gpu.IsAvailable)
+                ReflectionProbe.CaptureDue();
+            DrawCameras();
+            DrawOverlays();
+            Renderer.EndVisibilityFrame();
+            s_screenIsDrawn = mode == DrawMode.Full;
+        }
+        finally
+        {
+            (CurrentMode, s_inFrame) = (DrawMode.Full, false);
+        }
+    }
+
+    static void DrawCameras()
+    {
+        SortCameras();
+
+        // Whatever lies under a camera that repaints the whole screen would never be seen.
+        var covering = s_cameras.FindLastIndex(static camera =>
+            camera.TargetTexture == null && camera.Clear <= CameraClear.SolidColor && camera.Viewport == new Rect(0, 0, 1, 1));
+        if (covering < 0)
+        {
+            Graphics.SetTarget(null);
+            Graphics.Clear(Color.Black);
+        }
+
+        for (var i = 0; i < s_cameras.Count; i++)
+        {
+            var camera = s_cameras[i];
+            if (camera != null && camera.IsActiveAndEnabled && (i >= covering || camera.TargetTexture != null))
+                Guarded.Run(camera, static due => due.Render());
+        }
+
+        s_cameras.Clear();
+    }
+
+    // Cameras with a texture come first, since the others may show it. Equal depths keep their order.
+    static void SortCameras()
+    {
+        static (bool, float) Rank(Camera camera) => (camera.TargetTexture == null, camera.Depth);
+        for (var i = 0; i < Camera.All.Count; i++)
+        {
+            var place = s_cameras.Count;
+            while (place > 0 && Rank(s_cameras[place - 1]).CompareTo(Rank(Camera.All[i])) > 0)
+                place--;
+            s_cameras.Insert(place, Camera.All[i]);
+        }
+    }
+
+    static void DrawOverlays()
+    {
+        for (var i = 0; i < Overlays.Count; i++)
+        {
+            if (Graphics.IsDrawing)
+                LightingSetup.Apply(RenderSettings.Overlay, null);
+            Graphics.SetTarget(null);
+            Graphics.SetPixelProjection();
+            Graphics.ClearDepth();
+            Guarded.Run(Overlays[i]);
+        }
+    }
+
+    [ResetHook]
+    static void Reset()
+    {
+        (s_screen, s_timer, s_screenIsDrawn) = (null, null, false);
+        Overlays.Clear();
+        LooseDraws.Clear();
+    }
+}

@@ -1,0 +1,77 @@
+namespace Engine.Rendering;
+
+/// <summary>A level of detail, shown while its group fills at least this share of the screen's height.</summary>
+public record struct Lod(float ScreenHeight, params Renderer[] Renderers);
+
+/// <summary>Shows one of several sets of renderers by how large the object appears, and none when it is smaller than the last.</summary>
+public sealed class LodGroup : Behaviour
+{
+    [Authored] Lod[] m_levels = [];
+    int m_forcedLevel = -1;
+    int m_viewId = -1;
+    int m_shownLevels;
+
+    /// <summary>The object's longest side, in local units.</summary>
+    [field: Authored] public float Size { get; set; } = 1;
+
+    [field: Authored] public Vector3 LocalReferencePoint { get; set; }
+
+    public IReadOnlyList<Lod> Levels => m_levels;
+
+    /// <summary>Takes the levels, the most detailed first, and measures the group anew.</summary>
+    public void SetLevels(params Lod[] levels)
+    {
+        foreach (var renderer in m_levels.SelectMany(level => level.Renderers).Where(renderer => renderer != null))
+            renderer.JoinLodGroup(null, 0);
+        m_levels = [.. levels];
+        for (var level = 0; level < levels.Length; level++)
+        {
+            foreach (var renderer in levels[level].Renderers.Where(renderer => renderer != null))
+                renderer.JoinLodGroup(this, level);
+        }
+
+        RecalculateBounds();
+    }
+
+    /// <summary>Shows one level at any distance; a negative one ends that.</summary>
+    public void ForceLevel(int level) => m_forcedLevel = level;
+
+    public void RecalculateBounds()
+    {
+        Bounds? total = null;
+        foreach (var renderer in m_levels.SelectMany(level => level.Renderers).Where(renderer => renderer != null))
+        {
+            var box = renderer.LocalBounds.Transformed(renderer.ObjectToWorld * Transform.WorldToLocal);
+            box.Encapsulate(total ?? box);
+            total = box;
+        }
+
+        if (total is { } bounds)
+            (LocalReferencePoint, Size) = (bounds.Center, Longest(bounds.Size));
+    }
+
+    /// <summary>A bit for each level that the view draws.</summary>
+    internal int ShownLevels(in RenderView view)
+    {
+        if (m_viewId != view.Id)
+            (m_viewId, m_shownLevels) = (view.Id, Choose(view));
+        return m_shownLevels;
+    }
+
+    static float Longest(Vector3 size) => Math.Max(Math.Abs(size.X), Math.Max(Math.Abs(size.Y), Math.Abs(size.Z)));
+
+    int Choose(in RenderView view)
+    {
+        if (m_forcedLevel >= 0 || !Enabled)
+            return 1 << Math.Max(m_forcedLevel, 0);
+        var distance = view.IsOrthographic ? 1 : Vector3.Distance(view.Position, Transform.TransformPoint(LocalReferencePoint));
+        var height = Size * Longest(Transform.LossyScale) * Math.Abs(view.Projection.M22) * RenderQuality.LodBias / (2 * distance);
+        for (var level = 0; level < m_levels.Length; level++)
+        {
+            if (height >= m_levels[level].ScreenHeight)
+                return 1 << level;
+        }
+
+        return 0;
+    }
+}

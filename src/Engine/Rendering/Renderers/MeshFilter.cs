@@ -1,0 +1,22 @@
+namespace Engine.Rendering;
+
+/// <summary>Holds the mesh that the object's <see cref="MeshRenderer"/> draws.</summary>
+public sealed class MeshFilter : Component
+{
+    Mesh? m_ownCopy;
+
+    [field: Authored]
+    public Mesh? SharedMesh { get; set; }
+
+    /// <summary>A mesh that can be changed without touching other objects: reading this copies the shared one, once.</summary>
+    public Mesh Mesh
+    {
+        get
+        {
+            if (m_ownCopy == null || m_ownCopy != SharedMesh)
+                SharedMesh = m_ownCopy = SharedMesh != null ? SharedMesh.Clone() : new Mesh(Name);
+            return m_ownCopy;
+        }
+        set => SharedMesh = m_ownCopy = value;
+    }
+}

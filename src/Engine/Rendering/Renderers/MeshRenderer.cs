@@ -1,0 +1,16 @@
+namespace Engine.Rendering;
+
+/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/>.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    MeshFilter? m_filter;
+
+    public override Bounds LocalBounds => GetMesh(null) is { } mesh ? mesh.Bounds : default;
+
+    protected internal override Mesh? GetMesh(Camera? camera)
+    {
+        if (m_filter == null)
+            m_filter = GetComponent<MeshFilter>();
+        return m_filter != null && m_filter.SharedMesh != null ? m_filter.SharedMesh : null;
+    }
+}

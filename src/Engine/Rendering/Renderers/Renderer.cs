@@ -1,0 +1,162 @@
+namespace Engine.Rendering;
+
+/// <summary>Something that cameras draw. Subclasses that override the enable callbacks must call the base.</summary>
+public abstract partial class Renderer : Behaviour
+{
+    static readonly List<Renderer> s_active = [];
+
+    [Authored] Material[] m_materials = [];
+    [Authored] LodGroup? m_lodGroup;
+    [Authored] int m_lodLevels;
+    Material[]? m_ownMaterials;
+    MaterialPropertyBlock? m_block;
+    MaterialPropertyBlock?[] m_materialBlocks = [];
+    int m_activeIndex = -1;
+    (int TransformVersion, Bounds Local, Bounds World)? m_boundsCache;
+
+    /// <summary>Hides the renderer without disabling it, for code that must not disturb the owner's own switch.</summary>
+    public bool ForceOff { get; set; }
+
+    /// <summary>Cameras leave it alone; someone calls <see cref="Graphics.DrawRendererNow"/>.</summary>
+    public bool DrawnManually { get; set; }
+
+    [field: Authored] public ShadowCasting ShadowCasting { get; set; } = ShadowCasting.On;
+    [field: Authored] public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>Among transparent things of one queue, higher orders are drawn later whatever their distance.</summary>
+    [field: Authored] public int SortingOrder { get; set; }
+
+    /// <summary>The point that chooses its reflection probe, instead of the centre of its bounds.</summary>
+    [field: Authored] public Transform? ProbeAnchor { get; set; }
+
+    /// <summary>One for each sub-mesh; any further ones draw the last sub-mesh again. The array is live.</summary>
+    public Material[] SharedMaterials
+    {
+        get => m_materials;
+        set => m_materials = [.. value];
+    }
+
+    public Material? SharedMaterial
+    {
+        get => m_materials.Length > 0 ? m_materials[0] : null;
+        set
+        {
+            if (m_materials.Length == 0)
+                m_materials = new Material[1];
+            m_materials[0] = value!;
+        }
+    }
+
+    /// <summary>Materials that can be changed without touching other renderers: reading this copies the shared ones, once.</summary>
+    public Material[] Materials
+    {
+        get
+        {
+            for (var i = 0; i < m_materials.Length; i++)
+                OwnMaterial(i);
+            return m_materials;
+        }
+        set => (m_materials, m_ownMaterials) = ([.. value], [.. value]);
+    }
+
+    public Material Material
+    {
+        get => OwnMaterial(0) ?? throw new InvalidOperationException($"Renderer '{Name}' has no material.");
+        set => SharedMaterial = OwnSlots()[0] = value;
+    }
+
+    /// <summary>In the space of <see cref="ObjectToWorld"/>.</summary>
+    public abstract Bounds LocalBounds { get; }
+
+    /// <summary>In world space; right at any time, even while the object is inactive.</summary>
+    public virtual Bounds Bounds
+    {
+        get
+        {
+            var (version, local) = (Transform.Version, LocalBounds);
+            if (m_boundsCache is not { } cache || cache.TransformVersion != version || cache.Local != local)
+                m_boundsCache = cache = (version, local, local.Transformed(ObjectToWorld));
+            return cache.World;
+        }
+    }
+
+    public virtual Matrix4x4 ObjectToWorld => Transform.LocalToWorld;
+    public bool HasPropertyBlock => m_block is { IsEmpty: false };
+
+    internal static List<Renderer> Active => s_active;
+
+    /// <summary>Fills the block with this renderer's overrides: all of them, or those for one material.</summary>
+    public void GetPropertyBlock(MaterialPropertyBlock block, int materialIndex = -1)
+    {
+        block.Clear();
+        if ((materialIndex < 0 ? m_block : materialIndex < m_materialBlocks.Length ? m_materialBlocks[materialIndex] : null) is { } own)
+            block.CopyFrom(own);
+    }
+
+    /// <summary>Takes a copy of the block; null removes the overrides. One given for a single material replaces the general one there.</summary>
+    public void SetPropertyBlock(MaterialPropertyBlock? block, int materialIndex = -1)
+    {
+        if (materialIndex >= m_materialBlocks.Length)
+            Array.Resize(ref m_materialBlocks, materialIndex + 1);
+        ref var own = ref materialIndex < 0 ? ref m_block : ref m_materialBlocks[materialIndex];
+        if (block == null)
+            own?.Clear();
+        else
+            (own ??= new MaterialPropertyBlock()).CopyFrom(block);
+    }
+
+    /// <summary>Called once for each camera that sees the renderer, so geometry that depends on the view can be built here.</summary>
+    protected internal abstract Mesh? GetMesh(Camera? camera);
+
+    internal MaterialPropertyBlock? BlockFor(int materialIndex) =>
+        materialIndex < m_materialBlocks.Length && m_materialBlocks[materialIndex] is { IsEmpty: false } special ? special
+        : HasPropertyBlock ? m_block : null;
+
+    internal void JoinLodGroup(LodGroup? group, int level)
+    {
+        m_lodLevels = (ReferenceEquals(group, m_lodGroup) ? m_lodLevels : 0) | 1 << level;
+        m_lodGroup = group;
+    }
+
+    internal bool IsInShownLod(in RenderView view) => m_lodGroup == null || (m_lodGroup.ShownLevels(view) & m_lodLevels) != 0;
+
+    protected override void OnEnable()
+    {
+        m_activeIndex = s_active.Count;
+        s_active.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_activeIndex < 0)
+            return;
+        var last = s_active[^1];
+        (s_active[m_activeIndex], last.m_activeIndex) = (last, m_activeIndex);
+        s_active.RemoveAt(s_active.Count - 1);
+        m_activeIndex = -1;
+    }
+
+    Material[] OwnSlots()
+    {
+        if (m_ownMaterials == null || m_ownMaterials.Length < Math.Max(m_materials.Length, 1))
+            Array.Resize(ref m_ownMaterials, Math.Max(m_materials.Length, 1));
+        return m_ownMaterials;
+    }
+
+    Material? OwnMaterial(int index)
+    {
+        if (index >= m_materials.Length || m_materials[index] == null)
+            return null;
+        var own = OwnSlots();
+        if (own[index] != m_materials[index])
+            m_materials[index] = own[index] = m_materials[index].Clone();
+        return own[index];
+    }
+
+    [ResetHook]
+    static void Reset()
+    {
+        s_active.Clear();
+        s_visible.Clear();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Engine.Rendering;
+
+/// <summary>Keywords that the renderer switches by itself. They are the lowest bits of every shader's keyword mask.</summary>
+[Flags]
+internal enum PipelineKeywords
+{
+    None = 0,
+    Shadows = 1,
+    SoftShadows = 2,
+    LocalLights = 4,
+    LowQuality = 8,
+}

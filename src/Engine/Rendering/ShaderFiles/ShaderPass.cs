@@ -1,0 +1,26 @@
+using Silk.NET.OpenGL;
+
+namespace Engine.Rendering;
+
+/// <summary>One pass of a shader: its name and fixed-function state.</summary>
+internal sealed record ShaderPass
+{
+    public string Name { get; init; } = "Main";
+    public BlendState Blend { get; init; } = BlendState.Opaque;
+    public CullMode Cull { get; init; } = CullMode.Back;
+
+    /// <summary>The property that overrides <see cref="Cull"/>, or zero.</summary>
+    public int CullProperty { get; init; }
+
+    public bool WritesDepth { get; init; } = true;
+    public DepthFunction DepthTest { get; init; } = DepthFunction.Lequal;
+    public Vector2 DepthOffset { get; init; }
+    public (bool R, bool G, bool B, bool A) ColorMask { get; init; } = (true, true, true, true);
+}
+
+internal readonly record struct BlendState(
+    BlendingFactor Source, BlendingFactor Target, BlendingFactor AlphaSource, BlendingFactor AlphaTarget,
+    BlendEquationModeEXT Operation = BlendEquationModeEXT.FuncAdd)
+{
+    public static BlendState Opaque { get; } = new(BlendingFactor.One, BlendingFactor.Zero, BlendingFactor.One, BlendingFactor.Zero);
+}

@@ -1,0 +1,65 @@
+namespace Engine.Windowing;
+
+/// <summary>The area that the game draws into. It has a size without a display too, and keeps it while minimised.</summary>
+public static class Screen
+{
+    const float BaseDpi = 96;
+
+    static ScreenMode s_mode = ScreenMode.Windowed;
+
+    public static event Action? Resized;
+
+    public static int Width { get; private set; } = 1280;
+    public static int Height { get; private set; } = 720;
+    public static Vector2 Size => new(Width, Height);
+    public static Rect SafeArea => new(0, 0, Width, Height);
+    public static float Dpi => BaseDpi * Window.DisplayScale;
+
+    /// <summary>Pixels for each unit of the window's own coordinates, in which pointer events arrive.</summary>
+    public static float PixelDensity => Window.PixelDensity;
+
+    public static ScreenMode Mode
+    {
+        get => s_mode;
+        set => SetResolution(Width, Height, value);
+    }
+
+    public static bool VSync
+    {
+        get;
+        set => Window.SetVSync(field = value);
+    } = true;
+
+    /// <summary>The mode that the desktop runs in.</summary>
+    public static Resolution DesktopResolution => Window.DesktopResolution() ?? new Resolution(1920, 1080, 60);
+
+    /// <summary>The display's modes, smallest first.</summary>
+    public static IReadOnlyList<Resolution> Resolutions =>
+    [
+        .. Window.DisplayModes().Append(DesktopResolution).Distinct()
+            .OrderBy(mode => mode.Width).ThenBy(mode => mode.Height).ThenBy(mode => mode.RefreshRate),
+    ];
+
+    /// <summary>A real window may take some frames to follow, and may be given another size by the system.</summary>
+    public static void SetResolution(int width, int height, ScreenMode mode, int refreshRate = 0)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        s_mode = mode;
+        if (Window.IsVisible)
+            Window.SetMode(new Resolution(width, height, refreshRate), mode);
+        else
+            SetSize(width, height);
+    }
+
+    internal static void SetSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || (width, height) == (Width, Height))
+            return;
+        (Width, Height) = (width, height);
+        Guarded.Raise(Resized);
+    }
+
+    [ResetHook]
+    static void Reset() => (Resized, Width, Height, s_mode, VSync) = (null, 1280, 720, ScreenMode.Windowed, true);
+}

@@ -1,0 +1,123 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Engine.Windowing;
+
+/// <summary>The system's window and its OpenGL context. An offscreen display has a hidden one, for the context alone.</summary>
+internal static unsafe partial class Window
+{
+    const int MinimumWidth = 640, MinimumHeight = 360;
+
+    static SDL_GLContextState* s_context;
+    static bool s_videoStarted;
+
+    public static SDL_Window* Handle { get; private set; }
+    public static bool IsVisible { get; private set; }
+    public static bool IsMinimized { get; private set; }
+    public static float PixelDensity => IsVisible ? SDL_GetWindowPixelDensity(Handle) : 1;
+    public static float DisplayScale => IsVisible ? SDL_GetWindowDisplayScale(Handle) : 1;
+
+    public static void Open(EngineOptions options)
+    {
+        Screen.SetSize(options.Width, options.Height);
+        if (options.Display == DisplayKind.None)
+            return;
+
+        var visible = options.Display == DisplayKind.Window;
+        StartVideo(options, visible);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
+
+        var flags = visible ? SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY : SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        Handle = SDL_CreateWindow(options.ProductName, options.Width, options.Height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        s_context = Handle != null ? SDL_GL_CreateContext(Handle) : null;
+        if (s_context == null)
+            throw new DisplayException($"{options.ProductName} needs OpenGL 3.3, which the graphics driver does not offer ({SDL_GetError()}).");
+
+        Gpu.Start(name => SDL_GL_GetProcAddress(name));
+        IsVisible = visible;
+        if (!visible)
+            return;
+        SDL_SetWindowMinimumSize(Handle, MinimumWidth, MinimumHeight);
+        SetVSync(Screen.VSync);
+        ReadSize();
+    }
+
+    public static void Close()
+    {
+        Gpu.Stop();
+        if (s_context != null)
+            SDL_GL_DestroyContext(s_context);
+        if (Handle != null)
+            SDL_DestroyWindow(Handle);
+        if (s_videoStarted)
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        s_context = null;
+        Handle = null;
+        (s_videoStarted, IsVisible, IsMinimized) = (false, false, false);
+    }
+
+    public static void Present(RenderTexture screen)
+    {
+        // With no swap to wait for, frames would pile up in the driver and be timed wrongly.
+        if (!IsVisible)
+        {
+            Gpu.GL.Finish();
+            return;
+        }
+
+        GpuState.Copy(TextureStorage.Of(screen).Framebuffer(), PixelRect.Of(screen), 0, PixelRect.Of(screen));
+        SDL_GL_SwapWindow(Handle);
+    }
+
+    public static void OnEvent(in SDL_Event sdlEvent)
+    {
+        switch (sdlEvent.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
+                Application.Quit();
+                break;
+            case var _ when !IsVisible:
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
+                ReadSize();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                Application.SetFocused(sdlEvent.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED or SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED:
+                IsMinimized = sdlEvent.Type == SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED;
+                Application.SetPaused(IsMinimized);
+                break;
+        }
+    }
+
+    static void StartVideo(EngineOptions options, bool visible)
+    {
+        SDL_SetAppMetadata(options.ProductName, options.Version, options.Identifier);
+
+        // A tool that draws offscreen must still end on Ctrl+C, and needs no display server on Linux.
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, visible ? "0" : "1");
+        if (!visible && OperatingSystem.IsLinux())
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        else
+            SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
+        s_videoStarted = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+
+        // Without a display, SDL falls back on drivers that show nothing.
+        var fellBack = SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) == null;
+        if (!s_videoStarted || visible && fellBack)
+            throw new DisplayException($"{options.ProductName} cannot open its window because no display is available.");
+    }
+
+    static void ReadSize()
+    {
+        int width, height;
+        if (SDL_GetWindowSizeInPixels(Handle, &width, &height))
+            Screen.SetSize(width, height);
+    }
+}
