@@ -10,3 +10,5 @@ global using Engine.Animation;
 global using Engine.Audio;
 global using Engine.Input;
 global using Engine.Input.Actions;
+global using Engine.Rendering;
+global using Engine.Windowing;
