@@ -57,3 +57,4 @@ global using ZarvoFramework.Documents;
 global using ZarvoFramework.Serialization;
 global using ZarvoFramework.Storage;
 global using ZarvoFramework.Upgrades;
+global using ZarvoFramework.Visuals;

@@ -50,8 +50,17 @@ public abstract class Config : DataAsset, IDisposable
     {
     }
 
-    static Config Load(Type type) =>
-        Resources.Load(PathOf(type), type) as Config ?? throw new InvalidOperationException($"Unable to load Config of type {type.FullName}.");
+    static Config Load(Type type)
+    {
+        try
+        {
+            return (Config)AssetsAPI.Resources.Load(PathOf(type), type);
+        }
+        catch (AssetLoadException exception)
+        {
+            throw new InvalidOperationException($"Unable to load Config of type {type.FullName}.", exception);
+        }
+    }
 
     [ResetHook]
     static void ClearOverrides() => s_runtimeJsonOverrides.Clear();

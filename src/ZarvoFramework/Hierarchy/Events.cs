@@ -20,7 +20,7 @@ public static class Events
     {
         foreach (var scene in SceneLoader.LoadedScenes)
         {
-            foreach (var root in scene.GetRootObjects())
+            foreach (var root in scene.GetRootObjects().Where(static root => root.ActiveSelf))
                 outList.AddRange(root.GetComponentsInChildren<T>());
         }
     }

@@ -51,7 +51,9 @@ public static partial class SceneObjectExtensions
         sceneObject.GetComponents(search, found, options);
         foreach (var component in found)
         {
-            if (type.IsInstanceOfType(component))
+            var asleep = component.SceneObject is { ActiveInHierarchy: false, Scene: not null };
+            var skipped = asleep && search != HierarchySearchOption.ObjectOnly && !options.IncludeInactiveSceneObjects;
+            if (!skipped && type.IsInstanceOfType(component))
                 results.Add(component);
         }
     }
