@@ -7,11 +7,14 @@ public abstract partial class GameModeBase
 
     public Task LoadLevelAsync(params string[]? sceneNames) => LoadLevelAsync(Progress.None, sceneNames);
 
+    public Task LoadLevelAsync(Scenes scenes) => LoadLevelAsync(Progress.None, scenes);
 
     /// <summary>Replaces the loaded scenes with the named ones, of which the first becomes the active scene.</summary>
     public async Task LoadLevelAsync(IProgressTracker progress, params string[]? sceneNames)
     {
         sceneNames ??= [];
+        using (progress.Step("Clear Scenes"))
+            Scenes.ClearScenes();
 
         var loadingScene = SceneLoader.GetSceneByName(LoadingSceneName) ?? SceneLoader.CreateScene(LoadingSceneName);
         using (progress.Step("Unload Existing Scenes"))
@@ -20,7 +23,8 @@ public abstract partial class GameModeBase
         for (var i = 0; i < sceneNames.Length; i++)
             await LoadScene(progress, sceneNames[i], i == 0 ? LoadSceneMode.Single : LoadSceneMode.Additive);
 
-        await YieldIfOverBudget();
+        using (progress.Step("Finish Loading"))
+            await YieldIfOverBudget();
 
         if (sceneNames.Length > 0)
             SceneLoader.ActiveScene = SceneLoader.GetSceneByName(sceneNames[0])!;
@@ -46,8 +50,8 @@ public abstract partial class GameModeBase
         using (var step = progress.Step("Load " + name))
         {
             operation = SceneLoader.LoadAsync(SceneLoader.KeyPrefix + name, mode, activateOnLoad: false);
+            AsyncOperationProgressTracker.Track(operation, step);
             await operation.Prepared;
-            step.ReportProgress(operation.Progress);
         }
         await Wait.NextFrame();
         await YieldIfOverBudget();

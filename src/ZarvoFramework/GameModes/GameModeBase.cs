@@ -32,6 +32,8 @@ public abstract partial class GameModeBase : IGameMode, IExtensions
 
     public virtual void OnQUI()
     {
+        if (QUI.Button("Save All Render Textures", "GameMode"))
+            SaveAllRenderTextures();
     }
 
     public virtual void OnFrame() { }
@@ -65,4 +67,14 @@ public abstract partial class GameModeBase : IGameMode, IExtensions
     /// <summary>Stops them for good: the mode can't run routines afterwards.</summary>
     public virtual void StopAllRoutines() => Routines.Destroy();
 
+    static void SaveAllRenderTextures()
+    {
+        foreach (var renderTexture in EngineObject.FindAll<RenderTexture>())
+        {
+            var copy = renderTexture.ToTexture2D();
+            var fileName = string.Join('_', renderTexture.Name.Split(System.IO.Path.GetInvalidFileNameChars())) + ".png";
+            IO.File.WriteAllBytes(IO.Path.Combine(IO.Path.PersistentDataPath, fileName), copy.EncodePng());
+            EngineObject.Destroy(copy);
+        }
+    }
 }

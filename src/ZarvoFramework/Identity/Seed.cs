@@ -6,24 +6,23 @@ public sealed class Seed(int value) : IEquatable<Seed>
 {
     static int s_uniqueSeed = LongToInt(UniqueLong.Next());
 
-    // Saves hold this field by name.
-    internal int value = value;
+    [Stored("value")] int m_value = value;
 
     public static Seed Random => new(Interlocked.Increment(ref s_uniqueSeed));
 
-    public int Value => value;
+    public int Value => m_value;
 
     public static bool operator ==(Seed? a, Seed? b) => Equals(a, b);
     public static bool operator !=(Seed? a, Seed? b) => !Equals(a, b);
 
     public static int LongToInt(long value) => (int)(value % int.MaxValue);
 
-    public void Mutate() => value = new Random(value).Next();
+    public void Mutate() => m_value = new Random(m_value).Next();
 
-    public Seed Clone() => new(value);
+    public Seed Clone() => new(m_value);
 
-    public bool Equals(Seed? other) => other is not null && other.value == value;
+    public bool Equals(Seed? other) => other is not null && other.m_value == m_value;
     public override bool Equals(object? obj) => Equals(obj as Seed);
-    public override int GetHashCode() => value;
-    public override string ToString() => $"Seed ({value})";
+    public override int GetHashCode() => m_value;
+    public override string ToString() => $"Seed ({m_value})";
 }

@@ -123,6 +123,7 @@ public abstract partial class Phase
         m_isDestroying = true;
         m_routineHost?.Destroy();
         m_onPhaseEnded = null;
+        ReleaseResourcesForGood();
         (m_lifetimeCancelSource ??= new()).Cancel();
         OnDestroyed();
         m_isDestroyed = true;

@@ -11,15 +11,21 @@ public interface IPlatform
     bool CanQuitInGame { get; }
     bool TouchEnabled { get; }
     ControlType DefaultControlType { get; }
+    TextureFormat AlphaRenderTextureFormat { get; }
+    TextureFormat OpaqueRenderTextureFormat { get; }
+    IRegion CurrentRegion { get; }
     bool SupportsWindowModeChanges { get; }
     bool UserCanSetDisplayResolution { get; }
     bool SupportsTargetFramerate { get; }
 
     /// <summary>A new storage on the save folder.</summary>
+    IStorage GetLocalStorage();
 
     string GetLocalBackupPath();
 
     /// <summary>Whether the options may offer the scheme besides the default one.</summary>
     bool SupportsAdditionalControlType(ControlType controlType);
 
+    /// <summary>The mode used when the player chooses full screen.</summary>
+    ScreenMode GetExclusiveFullscreenMode();
 }

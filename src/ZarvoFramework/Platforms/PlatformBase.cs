@@ -13,15 +13,28 @@ public abstract class PlatformBase : IPlatform
     public abstract bool ControllerSupported { get; }
     public abstract ControlType DefaultControlType { get; }
 
+    // The renderer has no 16-bit colour targets, so every platform gets eight bits a channel.
+    public virtual TextureFormat AlphaRenderTextureFormat => TextureFormat.Rgba32;
+    public virtual TextureFormat OpaqueRenderTextureFormat => TextureFormat.Rgba32;
+
     public virtual bool CanQuitInGame => false;
+    public virtual IRegion CurrentRegion => GetRegion(Application.SystemRegion);
     public virtual bool SupportsWindowModeChanges => false;
     public virtual bool UserCanSetDisplayResolution => false;
     public virtual bool SupportsTargetFramerate => false;
 
+    public static IRegion GetRegion(string? code) => code switch
+    {
+        "US" => new RegionUS(code),
+        "GB" => new RegionGB(code),
+        _ => new RegionGlobal(code ?? ""),
+    };
 
+    public virtual IStorage GetLocalStorage() => new BufferedFileSystemStorage(Path.Combine(Path.PersistentDataPath, "data"));
 
     public virtual string GetLocalBackupPath() => Path.Combine(Path.PersistentDataPath, "saves");
 
+    public virtual ScreenMode GetExclusiveFullscreenMode() => ScreenMode.Borderless;
 
     public virtual bool SupportsAdditionalControlType(ControlType controlType) => controlType switch
     {
@@ -30,5 +43,4 @@ public abstract class PlatformBase : IPlatform
         ControlType.Tilt => DeviceOrientationAvailable,
         _ => false,
     };
-
 }

@@ -4,8 +4,7 @@ namespace ZarvoFramework.Platforms;
 public sealed class PlatformDesktop : PlatformSteam
 {
     public override string Name => "Desktop";
-
-    // Four bits a channel would band visibly on a large screen.
+    public override bool TouchEnabled => Touchscreen.IsSupported;
 
     public override bool SupportsAdditionalControlType(ControlType controlType) =>
         controlType == ControlType.Keyboard || base.SupportsAdditionalControlType(controlType);

@@ -13,6 +13,7 @@ public abstract class PlatformSteam : PlatformBase
     public override bool UserCanSetDisplayResolution => true;
     public override ControlType DefaultControlType => ControlType.Keyboard;
 
+    public override ScreenMode GetExclusiveFullscreenMode() => ScreenMode.Fullscreen;
 }
 
 /// <summary>The Steam store on Windows.</summary>
@@ -32,4 +33,5 @@ public sealed class PlatformSteamOSX : PlatformSteam
 {
     public override string Name => "Steam (OSX Universal)";
 
+    public override ScreenMode GetExclusiveFullscreenMode() => ScreenMode.Borderless;
 }

@@ -31,8 +31,12 @@ public static partial class Bug
         SetTag("installerName", ThreadSafe.Application.installerName, isConst: true);
         SetTag("sandboxType", ThreadSafe.Application.sandboxType, isConst: true);
         SetTag("branch", Version.ApplicationBranch, isConst: true);
+        AddAttachment(GetRenderQualityAttachment);
         ZarvoLog.LogInfo("Bug.OnPrivacyConsentGranted finished invocation.");
     }
+
+    static BugReportAttachment? GetRenderQualityAttachment() =>
+        SafeMainThreadAttachmentProvider.GetAttachment(new StaticObjectAttachmentProvider(typeof(RenderQuality)), s_attachmentTimeout);
 
     static void OnAutoTrace(ZarvoLog.AutoTraceArgs args) => CrashReportService.Enabled?.AddBreadcrumb("Trace", args.FormattedLogMessage, null);
 

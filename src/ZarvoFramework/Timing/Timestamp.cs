@@ -13,5 +13,5 @@ public struct Timestamp(DateTime time)
     public static implicit operator double(Timestamp moment) => moment.timestamp;
     public static implicit operator DateTime(Timestamp moment) => DateTime.UnixEpoch.AddMilliseconds(moment.timestamp);
 
-    public override readonly string ToString() => ((DateTime)this).ToLocalTime().ToString();
+    public override readonly string ToString() => ((DateTime)this).ToLocalTime().ToStringCultureFallback();
 }

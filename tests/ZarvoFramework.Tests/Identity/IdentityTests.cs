@@ -23,6 +23,7 @@ public class IdentityTests
             host.Run(Privacy.WaitForConsent());
             host.Step(2);
             Assert.Contains(Bug.OnSetTag, tag => tag is { Key: "installMode", IsConst: true });
+            Assert.Contains(Bug.Attachments, file => file.fileName == typeof(RenderQuality).FullName + ".json");
             return result;
         }
 
@@ -40,7 +41,8 @@ public class IdentityTests
     [Fact]
     public void ASavedSeedAlwaysLeadsToTheSameSuccessor()
     {
-        var seed = new Seed(42);
+        var serializer = DatabaseSerializer.BinarySerializer;
+        var seed = serializer.Deserialize<Seed>(serializer.Serialize(new Seed(42)))!;
         seed.Mutate();
         Assert.Equal(1434747710, seed.Value);
     }

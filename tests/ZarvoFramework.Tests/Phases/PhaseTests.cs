@@ -66,6 +66,18 @@ public sealed class PhaseTests : IPhaseOwner, IBreadcrumbs, IDisposable
     }
 
     [Fact]
+    public void ClaimsAreReleasedWithThePhaseAndLateOnesAtOnce()
+    {
+        var released = "";
+        m_hub.Claim(DisposeUtil.InvokeOnDispose("early ", name => released += name));
+        Assert.Empty(released);
+
+        m_hub.Finish(null);
+        m_hub.Claim(DisposeUtil.InvokeOnDispose("late", name => released += name));
+        Assert.Equal("early late", released);
+    }
+
+    [Fact]
     public void MisuseIsRefusedAndLeavesTheFocusAlone()
     {
         var ended = m_hub.Open("ended");

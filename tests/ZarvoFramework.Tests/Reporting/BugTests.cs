@@ -84,6 +84,15 @@ public class BugTests
         @"^ZarvoFramework.Tests.Reporting.BugTests:StackTracesNameSourcesFromTheProjectFolder\(\) \(at tests.*BugTests.cs:\d+\)\n",
         StackTraceHelper.ExtractFormattedStackTrace(new System.Diagnostics.StackTrace(fNeedFileInfo: true)));
 
+    [Fact]
+    public void DiskTroubleIsNotWorthAReportHoweverDeeplyItIsWrapped()
+    {
+        Exception[] ignored = [new IOException("", 28), new IOException("", unchecked((int)0x80070070)), new FileNotFoundException()];
+        Assert.All(ignored, e => Assert.True(
+            ProjectIgnoreExceptions.ShouldIgnoreException(new AggregateException(new FormatException(), new Exception("", e)))));
+        Assert.False(ProjectIgnoreExceptions.ShouldIgnoreException(new IOException("", 5)));
+    }
+
     static BugReportAttachment Explode() => throw new FormatException();
 
     sealed class Reporter(Func<Bug.ReportArgs, Dictionary<string, string>, Task> report) : Bug.IReporter
