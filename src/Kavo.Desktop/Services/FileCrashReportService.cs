@@ -69,7 +69,8 @@ public sealed class FileCrashReportService(ReportFolder folder) : ICrashReportSe
     {
         readonly Dictionary<string, string> m_extras = [];
 
-        public ITracingSpan StartChild(string childOperation, string childDescription) => new BreadcrumbSpan(service, childOperation, childDescription);
+        public ITracingSpan StartChild(string childOperation, string childDescription) =>
+            new BreadcrumbSpan(service, childOperation, childDescription);
 
         public void SetExtra(string key, object value) => m_extras[key] = $"{value}";
 

@@ -39,7 +39,8 @@ public sealed class CodeTimingHelper(bool enabled)
             m_start = Stopwatch.GetTimestamp();
         }
 
-        public void Dispose() => m_source?.ReportTime(m_key, Stopwatch.GetElapsedTime(m_start), m_frame == null ? null : ReadFrame("disposed") - m_frame);
+        public void Dispose() =>
+            m_source?.ReportTime(m_key, Stopwatch.GetElapsedTime(m_start), m_frame == null ? null : ReadFrame("disposed") - m_frame);
 
         static int? ReadFrame(string occasion)
         {

@@ -82,7 +82,8 @@ public sealed partial class GameModeMachine
             return "[unknown]";
 
         var type = method.DeclaringType;
-        var isAsyncPlumbing = type?.Namespace is "System.Runtime.CompilerServices" or "System.Threading.Tasks" || type == typeof(ExecutionContext);
+        var isAsyncPlumbing =
+            type?.Namespace is "System.Runtime.CompilerServices" or "System.Threading.Tasks" || type == typeof(ExecutionContext);
         return isAsyncPlumbing ? null : $"[{type?.FullName}.{method.Name}:{(line == 0 ? "?" : line)}]";
     }
 }

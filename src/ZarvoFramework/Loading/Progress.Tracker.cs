@@ -121,7 +121,8 @@ public static partial class Progress
 
         sealed class ProgressStep(ProgressTracker tracker) : IProgressStep
         {
-            public void ReportProgress(float progress) => tracker.Advance(tracker.FinishedShare + tracker.RunningShare * Scalar.Clamp01(progress));
+            public void ReportProgress(float progress) =>
+                tracker.Advance(tracker.FinishedShare + tracker.RunningShare * Scalar.Clamp01(progress));
 
             public void Dispose() => tracker.FinishStep();
         }

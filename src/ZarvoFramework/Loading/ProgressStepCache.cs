@@ -12,7 +12,8 @@ public sealed class ProgressStepCache : DataAsset
     readonly Dictionary<string, Entry> m_entries = [];
 
     /// <summary>Null when the resources hold none.</summary>
-    public static ProgressStepCache? Instance => s_instance != null ? s_instance : s_instance = Resources.Load<ProgressStepCache>(ResourcePath);
+    public static ProgressStepCache? Instance =>
+        s_instance != null ? s_instance : s_instance = Resources.Load<ProgressStepCache>(ResourcePath);
 
     public bool TryGetStepCount(string key, out int stepCount, out float avgDurationMs)
     {

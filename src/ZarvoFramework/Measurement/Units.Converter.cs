@@ -14,7 +14,8 @@ public static partial class Units
         public static readonly Converter ImperialPower =
             new("power_imperial", w => w * HorsepowerPerWatt * 1000, w => w * HorsepowerPerWatt, w => w * HorsepowerPerWatt / 1000);
 
-        public static readonly Converter ImperialDistance = new("distance_imperial", m => m * 39.37008f, m => m * 3.28084f, m => m * 0.0006213712f);
+        public static readonly Converter ImperialDistance =
+            new("distance_imperial", m => m * 39.37008f, m => m * 3.28084f, m => m * 0.0006213712f);
 
         public static readonly Converter ImperialPressure =
             new("pressure_imperial", pa => pa * 0.0023206037f, pa => pa * PsiPerPascal, pa => pa * PsiPerPascal / 1000);

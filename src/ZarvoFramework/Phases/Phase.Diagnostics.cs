@@ -52,7 +52,8 @@ public abstract partial class Phase
     {
         var (from, to, caller, chain) = (DebugText(previous), DebugText(next), CallingMethod(), ChainText(next));
         ZarvoLog.TraceInfo($"Phase switch: {from} -> {to}, data={DataText(data)}, caller={caller}, frame={Time.FrameCount}, chain={chain}");
-        AddBreadcrumb("phase.switch", $"Switch phase '{from}' -> '{to}'", new() { ["old_phase"] = from, ["new_phase"] = to }, data, caller, chain);
+        AddBreadcrumb(
+            "phase.switch", $"Switch phase '{from}' -> '{to}'", new() { ["old_phase"] = from, ["new_phase"] = to }, data, caller, chain);
     }
 
     void RecordPrune(object? data)

@@ -19,7 +19,8 @@ public abstract partial class Phase
         using var _ = BorrowChain(Current, out var chain);
         if (!chain.Contains(this))
         {
-            ZarvoLog.TraceError($"Phase.Prune was invoked on phase {this}, but it is not part of the active phase chain: {chain.ToArrayString()}");
+            ZarvoLog.TraceError(
+                $"Phase.Prune was invoked on phase {this}, but it is not part of the active phase chain: {chain.ToArrayString()}");
             return;
         }
 

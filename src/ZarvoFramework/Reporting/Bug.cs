@@ -46,7 +46,8 @@ public static partial class Bug
     public static void SetTag(string key, object? value, string? group = null, bool isConst = false) =>
         OnSetTag.Invoke(new TagArgs(key, value, group ?? "app", isConst));
 
-    public static string GetLine([CallerFilePath] string filePath = "", [CallerMemberName] string memberName = "", [CallerLineNumber] int line = 0) =>
+    public static string GetLine(
+        [CallerFilePath] string filePath = "", [CallerMemberName] string memberName = "", [CallerLineNumber] int line = 0) =>
         $"{System.IO.Path.GetFileNameWithoutExtension(filePath.Replace('\\', '/'))} {memberName} {line}";
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -16,7 +16,9 @@ public sealed class BugReportAttachment
             throw new ArgumentException("Expected non-whitespace string.", nameof(fileName));
         ArgumentNullException.ThrowIfNull(stream);
         if (!stream.CanRead)
-            throw stream.CanWrite ? new ArgumentException("Expected readable stream.", nameof(stream)) : new ObjectDisposedException(nameof(stream));
+            throw stream.CanWrite
+                ? new ArgumentException("Expected readable stream.", nameof(stream))
+                : new ObjectDisposedException(nameof(stream));
 
         this.fileName = fileName;
         this.stream = stream;

@@ -16,5 +16,6 @@ public struct TransformSnapshot(Vector3 position, Quaternion rotation, float tim
         writer.WriteSingle(time);
     }
 
-    public void Deserialize(BytesReader reader) => (position, rotation, time) = (reader.ReadVector3(), reader.ReadQuaternion(), reader.ReadSingle());
+    public void Deserialize(BytesReader reader) =>
+        (position, rotation, time) = (reader.ReadVector3(), reader.ReadQuaternion(), reader.ReadSingle());
 }

@@ -20,7 +20,8 @@ public readonly struct Substring : IEquatable<Substring>
 
     public Substring(string value, int startIndex) : this(value!, startIndex, (value?.Length ?? 0) - startIndex) { }
 
-    public char this[int index] => index >= 0 && index < length ? value![startIndex + index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public char this[int index] =>
+        index >= 0 && index < length ? value![startIndex + index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public static implicit operator Substring(string? value) => new(value ?? "", 0);
 

@@ -17,7 +17,8 @@ public static class Application
 
     // The game is unpacked into a folder: no store installs it, no sandbox holds it and there is no editor to run in.
     public static ApplicationSandboxType sandboxType => ApplicationSandboxType.NotSandboxed;
-    public static ApplicationInstallMode installMode => Debug.isDebugBuild ? ApplicationInstallMode.DeveloperBuild : ApplicationInstallMode.Standalone;
+    public static ApplicationInstallMode installMode =>
+        Debug.isDebugBuild ? ApplicationInstallMode.DeveloperBuild : ApplicationInstallMode.Standalone;
     public static string installerName => "";
     public static bool isEditor => false;
 

@@ -26,7 +26,8 @@ public static class ReflectionExtensions
     }
 
     public static T GetMemberInfo<T>(this Type? type, string memberName, Type[]? argumentTypes = null) where T : MemberInfo =>
-        (type ?? throw new NullReferenceException("Unable to find member for type as it is null.")).GetMemberInfos<T>(memberName, argumentTypes)[0];
+        (type ?? throw new NullReferenceException("Unable to find member for type as it is null."))
+            .GetMemberInfos<T>(memberName, argumentTypes)[0];
 
     public static T? GetMemberValue<T>(this object target, string memberName) => target.GetMemberValue<T>(target.GetType(), memberName, null);
 

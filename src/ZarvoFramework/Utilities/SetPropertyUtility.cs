@@ -13,7 +13,9 @@ public static class SetPropertyUtility
         return true;
     }
 
-    public static bool SetStruct<T>(ref T currentValue, T newValue) where T : struct => Set(ref currentValue, newValue, EqualityComparer<T>.Default);
+    public static bool SetStruct<T>(ref T currentValue, T newValue) where T : struct =>
+        Set(ref currentValue, newValue, EqualityComparer<T>.Default);
 
-    public static bool SetClass<T>(ref T currentValue, T newValue) where T : class? => Set(ref currentValue, newValue, EqualityComparer<T>.Default);
+    public static bool SetClass<T>(ref T currentValue, T newValue) where T : class? =>
+        Set(ref currentValue, newValue, EqualityComparer<T>.Default);
 }

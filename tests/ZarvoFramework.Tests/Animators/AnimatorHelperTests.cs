@@ -23,9 +23,9 @@ public sealed class AnimatorHelperTests : IDisposable
         m_host.StepSeconds(2);
         interceptor.SetTrigger("Enter");
 
-        Time.Scale = 0;
+        Timescale.Set(0);
         m_host.StepSeconds(5);
-        Time.Scale = 1;
+        Timescale.Set(1);
         Assert.Equal(3, SecondsUntil(() => !m_animator.Enabled), 0.06);
 
         interceptor.SetBool("Visible", true);

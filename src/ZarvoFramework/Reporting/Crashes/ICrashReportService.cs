@@ -30,5 +30,6 @@ public interface ITracingSpan
 public static class CrashReportService
 {
     /// <summary>The bound service while it is running, else null.</summary>
-    public static ICrashReportService? Enabled => Context.Current.GetOrDefault<ICrashReportService>() is { IsEnabled: true } service ? service : null;
+    public static ICrashReportService? Enabled =>
+        Context.Current.GetOrDefault<ICrashReportService>() is { IsEnabled: true } service ? service : null;
 }

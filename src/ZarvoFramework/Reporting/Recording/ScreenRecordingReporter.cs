@@ -54,7 +54,8 @@ public sealed partial class ScreenRecordingReporter : Bug.IReporter
                 Bug.Severity.Warning => ReportPriority.High,
                 _ => ReportPriority.Critical,
             };
-            m_service.Upload(args.Exception?.Message ?? args.CustomMessage ?? "", args.Exception?.StackTrace ?? "", priority, args.AdditionalAttachments);
+            m_service.Upload(
+                args.Exception?.Message ?? args.CustomMessage ?? "", args.Exception?.StackTrace ?? "", priority, args.AdditionalAttachments);
         }
         return Task.Delay(s_uploadAllowance);
     }

@@ -26,5 +26,6 @@ public sealed partial class ScreenRecordingReporterConfig : Config
     public string GetPlatformAppToken(RuntimePlatform platform) =>
         platform == RuntimePlatform.IOS ? iOSAppToken : platform == RuntimePlatform.Android ? androidAppToken : "";
 
-    public RecordingOptions GetOptions() => ThreadSafe.Application.platform == RuntimePlatform.Android ? new AndroidOptions() : new IOSOptions();
+    public RecordingOptions GetOptions() =>
+        ThreadSafe.Application.platform == RuntimePlatform.Android ? new AndroidOptions() : new IOSOptions();
 }
