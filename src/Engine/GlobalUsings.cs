@@ -12,3 +12,4 @@ global using Engine.Input;
 global using Engine.Input.Actions;
 global using Engine.Rendering;
 global using Engine.Windowing;
+global using Engine.Particles;

@@ -13,6 +13,7 @@ public sealed partial class Animator : Behaviour
 
     LayerPlayer[]? m_layers;
     IkRig? m_rig;
+    Renderer[]? m_renderers;
     bool m_needsRestart = true;
     bool m_needsPose = true;
 
@@ -75,7 +76,7 @@ public sealed partial class Animator : Behaviour
 
     internal void Advance(float seconds)
     {
-        var seen = m_cullingMode == AnimatorCullingMode.AlwaysAnimate || m_needsPose;
+        var seen = m_cullingMode == AnimatorCullingMode.AlwaysAnimate || m_needsPose || IsSeen();
         if (seen || m_cullingMode != AnimatorCullingMode.CullCompletely)
             Run(seconds * m_speed, seen);
     }
@@ -145,5 +146,17 @@ public sealed partial class Animator : Behaviour
         m_parametersChanged = false;
         foreach (var layer in layers)
             layer.TakeTransitions();
+    }
+
+    bool IsSeen()
+    {
+        m_renderers ??= [.. GetComponentsInChildren<Renderer>(true)];
+        foreach (var renderer in m_renderers)
+        {
+            if (renderer != null && renderer.IsVisible)
+                return true;
+        }
+
+        return false;
     }
 }

@@ -6,9 +6,6 @@ namespace Engine.Input;
 /// <summary>Reads input at the start of each frame, and latches presses for each fixed step.</summary>
 internal sealed class InputModule : EngineModule
 {
-    // After the window, whose events must be in before they are read.
-    public override int Order => 10;
-
     public override void Start(EngineHost host)
     {
         if (host.Options.Display == DisplayKind.Window)

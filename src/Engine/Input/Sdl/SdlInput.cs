@@ -28,6 +28,7 @@ internal static unsafe class SdlInput
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SdlPads.Start();
+        SdlEvents.Received += Handle;
         IsRunning = true;
 
         using var devices = SDL_GetTouchDevices();
@@ -40,45 +41,43 @@ internal static unsafe class SdlInput
         if (IsRunning)
             SdlPads.Stop();
 
+        SdlEvents.Received -= Handle;
         Array.Clear(s_fingers);
         IsRunning = s_cursorLocked = false;
         s_cursorVisible = true;
     }
 
-    public static void Handle(SDL_Event* e)
+    static void Handle(in SDL_Event e)
     {
-        if (!IsRunning)
-            return;
-
-        switch (e->Type)
+        switch (e.Type)
         {
             case SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_KEY_UP:
-                HandleKey(e->key);
+                HandleKey(e.key);
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
-                InputFeed.Text(Encoding.UTF8.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(e->text.text)));
+                InputFeed.Text(Encoding.UTF8.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(e.text.text)));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                HandleMotion(e->motion);
+                HandleMotion(e.motion);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP:
-                InputFeed.MouseMove(ToPixels(e->button.windowID, e->button.x, e->button.y), Vector2.Zero);
-                InputFeed.MouseButton(ToButton(e->button.button), e->button.down);
+                InputFeed.MouseMove(ToPixels(e.button.windowID, e.button.x, e.button.y), Vector2.Zero);
+                InputFeed.MouseButton(ToButton(e.button.button), e.button.down);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
-                InputFeed.Scroll(new Vector2(e->wheel.x, e->wheel.y));
+                InputFeed.Scroll(new Vector2(e.wheel.x, e.wheel.y));
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_DOWN:
-                HandleFinger(e->tfinger, TouchPhase.Began);
+                HandleFinger(e.tfinger, TouchPhase.Began);
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_MOTION:
-                HandleFinger(e->tfinger, TouchPhase.Moved);
+                HandleFinger(e.tfinger, TouchPhase.Moved);
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_UP:
-                HandleFinger(e->tfinger, TouchPhase.Ended);
+                HandleFinger(e.tfinger, TouchPhase.Ended);
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
-                HandleFinger(e->tfinger, TouchPhase.Canceled);
+                HandleFinger(e.tfinger, TouchPhase.Canceled);
                 break;
             default:
                 SdlPads.Handle(e);

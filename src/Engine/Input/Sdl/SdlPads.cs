@@ -31,28 +31,28 @@ internal static unsafe class SdlPads
         s_started = false;
     }
 
-    public static void Handle(SDL_Event* e)
+    public static void Handle(in SDL_Event e)
     {
-        switch (e->Type)
+        switch (e.Type)
         {
             case SDL_EventType.SDL_EVENT_GAMEPAD_ADDED:
-                OpenPad(e->gdevice.which);
+                OpenPad(e.gdevice.which);
                 break;
             case SDL_EventType.SDL_EVENT_JOYSTICK_ADDED:
-                OpenWheel(e->jdevice.which);
+                OpenWheel(e.jdevice.which);
                 break;
             case SDL_EventType.SDL_EVENT_JOYSTICK_REMOVED:
-                Close(e->jdevice.which);
+                Close(e.jdevice.which);
                 break;
             case SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_DOWN or SDL_EventType.SDL_EVENT_GAMEPAD_BUTTON_UP
-                when s_open.TryGetValue(e->gbutton.which, out var pad):
-                InputFeed.Pad(pad.Device, ToControl((SDL_GamepadButton)e->gbutton.button), e->gbutton.down ? 1 : 0);
+                when s_open.TryGetValue(e.gbutton.which, out var pad):
+                InputFeed.Pad(pad.Device, ToControl((SDL_GamepadButton)e.gbutton.button), e.gbutton.down ? 1 : 0);
                 break;
-            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when s_open.TryGetValue(e->gaxis.which, out var pad):
-                FeedPadAxis(pad.Device, (SDL_GamepadAxis)e->gaxis.axis, e->gaxis.value);
+            case SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION when s_open.TryGetValue(e.gaxis.which, out var pad):
+                FeedPadAxis(pad.Device, (SDL_GamepadAxis)e.gaxis.axis, e.gaxis.value);
                 break;
-            case SDL_EventType.SDL_EVENT_JOYSTICK_AXIS_MOTION when s_open.TryGetValue(e->jaxis.which, out var wheel) && wheel.IsWheel:
-                FeedWheelAxis(wheel, e->jaxis.axis, e->jaxis.value);
+            case SDL_EventType.SDL_EVENT_JOYSTICK_AXIS_MOTION when s_open.TryGetValue(e.jaxis.which, out var wheel) && wheel.IsWheel:
+                FeedWheelAxis(wheel, e.jaxis.axis, e.jaxis.value);
                 break;
         }
     }
