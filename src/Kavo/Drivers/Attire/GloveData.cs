@@ -1,0 +1,13 @@
+namespace Kavo;
+
+/// <summary>An owned pair of gloves.</summary>
+public sealed class GloveData : AttireData
+{
+    public GloveData() { }
+
+    public GloveData(GloveInfo info) : base(info) { }
+
+    public new GloveInfo Info => (GloveInfo)base.Info;
+
+    public override PaintData CreateDefaultPaint() => new(Color.Black, Color.White, Color.White, Grey(0.588471f));
+}

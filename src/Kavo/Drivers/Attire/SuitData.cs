@@ -1,0 +1,15 @@
+namespace Kavo;
+
+/// <summary>An owned racing suit.</summary>
+public sealed class SuitData : AttireData
+{
+    public SuitData() { }
+
+    public SuitData(SuitInfo info) : base(info) => SuitID = new UniqueLong();
+
+    public long SuitID { get; set; }
+
+    public new SuitInfo Info => (SuitInfo)base.Info;
+
+    public override PaintData CreateDefaultPaint() => new(Grey(192 / 255f), Grey(22 / 255f), Grey(0.205155f), Grey(0.084685f));
+}

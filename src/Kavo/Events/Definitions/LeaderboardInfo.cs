@@ -1,0 +1,24 @@
+using System.Globalization;
+using ZarvoFramework.Platforms;
+
+namespace Kavo;
+
+/// <summary>The definition of a leaderboard of the game service.</summary>
+[InfoTypeID("345a3515-a81a-50e5-9c59-c5b29f4abee0")]
+public sealed class LeaderboardInfo : InfoBase
+{
+    public PerPlatformString PlatformId { get; init; } = new();
+
+    /// <summary>Scores are times, and lower is better.</summary>
+    public bool IsTimeScore { get; init; }
+
+    /// <summary>The service keeps whole numbers, so times are reported in hundredths of a second.</summary>
+    public float ScoreMultiplier => IsTimeScore ? 100 : 1;
+
+    public string FormatScore(long platformScore) => IsTimeScore
+        ? TimeSpan.FromSeconds(platformScore / (double)ScoreMultiplier).ToString(@"mm\:ss\:ffff", CultureInfo.InvariantCulture)
+        : platformScore.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>The catalogue's container of <see cref="LeaderboardInfo"/> definitions.</summary>
+public sealed class LeaderboardInfos : InfoContainer<LeaderboardInfo>;

@@ -1,0 +1,86 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Kavo;
+
+/// <summary>Rules about paint that several screens share: detail textures, chrome, factory colours and paint groups.</summary>
+public static class PaintHelper
+{
+    const float ChromeGloss = 2;
+    const float ChromeSpecular = 8;
+
+    static readonly int s_glossinessId = Shader.PropertyId("_Glossiness");
+    static readonly int s_specularId = Shader.PropertyId("_Specular");
+    static PaintDetailTextureList? s_detailTextures;
+
+    /// <summary>The groups of parts that the paint shop offers to paint together.</summary>
+    public enum PartGroup
+    {
+        None,
+        Panel,
+        DefaultChrome,
+        ChassisAxleSuspension,
+        EngineBay,
+        Wheels,
+        Tyres,
+        Seat,
+    }
+
+    /// <summary>Loaded on first use and never released.</summary>
+    public static PaintDetailTextureList GetDetailTextureList()
+    {
+        if (s_detailTextures == null)
+            s_detailTextures = AssetsAPI.Load<PaintDetailTextureList>(PaintDetailTextureList.Key).Value;
+        return s_detailTextures!;
+    }
+
+    /// <summary>An index past the end takes the last entry; a negative one, none.</summary>
+    public static PaintDetailTextureData GetDetailTextureData(int index) =>
+        index >= 0 && GetDetailTextureList().AssetReferences is { Count: > 0 } entries ? entries[Math.Min(index, entries.Count - 1)] : default;
+
+    public static bool IsFourColorMaterial(Material? material) =>
+        material != null
+        && (material.IsKeywordEnabled("PAINT_FOUR_CHANNEL")
+            || material.IsKeywordEnabled("PAINT_FOUR_CHANNEL_ALBEDO")
+            || material.IsKeywordEnabled("PAINT_FOUR_CHANNEL_DECAL")
+            || material.GetFloat("PAINT") > 1);
+
+    public static void SetPaintToChrome(PaintData paint) => (paint.Gloss, paint.SpecularIntensity) = (ChromeGloss, ChromeSpecular);
+
+    public static void SetRendererChrome(MaterialPropertyBlock block)
+    {
+        block.SetFloat(s_glossinessId, ChromeGloss);
+        block.SetFloat(s_specularId, ChromeSpecular);
+    }
+
+    public static bool TryGetDefaultColorPaint(PartInfo info, [NotNullWhen(true)] out PaintData? paint)
+    {
+        paint = null;
+        if (!info.TryGetDefaultColors(out var swatch))
+            return false;
+
+        paint = new PaintData(swatch.Color1, swatch.Color2, swatch.Color3, swatch.Color4);
+        if (info.DefaultPaintIsChrome)
+            SetPaintToChrome(paint);
+        return true;
+    }
+
+    public static PartGroup GetPartGroup(PartData? part) => part switch
+    {
+        ChassisData or AxleData or SuspensionData or LinkRodsData or TowbarData => PartGroup.ChassisAxleSuspension,
+        WheelData => PartGroup.Wheels,
+        TyreData => PartGroup.Tyres,
+        SeatData => PartGroup.Seat,
+        BodyData => part.Info.DefaultPaintIsChrome ? PartGroup.DefaultChrome : PartGroup.Panel,
+        ExhaustData or FuelTankData or IntercoolerData or RadiatorData => PartGroup.None,
+        EngineData => PartGroup.EngineBay,
+        _ => PartGroup.None,
+    };
+
+    public static bool IsPartGroup(Type? type) => type == typeof(DefaultChromeParts);
+
+    [ResetHook]
+    static void Reset() => s_detailTextures = null;
+
+    /// <summary>Stands, where a part type is expected, for all parts that are chrome from the factory.</summary>
+    public sealed class DefaultChromeParts;
+}

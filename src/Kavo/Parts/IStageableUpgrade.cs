@@ -1,0 +1,7 @@
+namespace Kavo;
+
+/// <summary>A definition that comes in upgrade stages.</summary>
+public interface IStageableUpgrade
+{
+    int UpgradeStage { get; }
+}
