@@ -58,3 +58,6 @@ global using ZarvoFramework.Serialization;
 global using ZarvoFramework.Storage;
 global using ZarvoFramework.Upgrades;
 global using ZarvoFramework.Visuals;
+global using RevavUvize.Catalogue;
+global using RevavUvize.DataValidation;
+global using ZarvoFramework.MaterialContexts;

@@ -1,5 +1,3 @@
-using ZarvoFramework.Platforms;
-
 namespace Kavo;
 
 /// <summary>The definition of an achievement; its key is the achievement's code.</summary>

@@ -6,7 +6,6 @@ public static class DataInfoTypes
     /// <summary>Looked up exactly, never through base types: every record type needs its own line.</summary>
     public static readonly IReadOnlyList<(Type DataType, Type InfoType)> AllTypeMappings =
     [
-        (typeof(CareerData), typeof(CareerInfo)),
         (typeof(DriverData), typeof(DriverInfo)),
         (typeof(GarageData), typeof(GarageInfo)),
         (typeof(PurchasableData), typeof(PurchasableInfo)),
@@ -15,7 +14,6 @@ public static class DataInfoTypes
         (typeof(TruckData), typeof(TruckInfo)),
         (typeof(TrailerData), typeof(TrailerInfo)),
         (typeof(LevelUnlockPassData), typeof(LevelUnlockPassInfo)),
-        (typeof(LoginRewardRedemptionProgressData), typeof(LoginRewardSequenceInfo)),
         (typeof(AttireData), typeof(AttireInfo)),
         (typeof(SuitData), typeof(SuitInfo)),
         (typeof(GloveData), typeof(GloveInfo)),

@@ -33,7 +33,7 @@ public static class ColorableUtilities
             return true;
 
         var material = renderer.SharedMaterial;
-        return renderer.SceneObject.Layer == ShadowLayer
+        return renderer.SceneObject.Layer == Layers.Shadow
             || renderer.SceneObject.Tag == "Window"
             || string.IsNullOrEmpty(material.GetTag("PaintableObj_ShaderSupportsPaint"))
             || (material.GetTag("PaintableObj_IgnorePaintPropertyName") is { Length: > 0 } optOut && material.GetFloat(optOut) > 0);

@@ -40,7 +40,7 @@ public sealed partial class PaintData
             return;
 
         var texture = AssetsAPI.Load<Texture2D>(detail.TextureReference);
-        properties.SetTexture(Ids.Texture, texture.Value);
+        properties.SetTexture(Ids.Texture, texture.Resource);
         properties.SetFloat(Ids.TextureScale, Scalar.Lerp(detail.MinScale, detail.MaxScale, DetailTextureScale));
         resourceOwner.Claim(texture);
     }

@@ -29,8 +29,8 @@ public static class PaintHelper
     public static PaintDetailTextureList GetDetailTextureList()
     {
         if (s_detailTextures == null)
-            s_detailTextures = AssetsAPI.Load<PaintDetailTextureList>(PaintDetailTextureList.Key).Value;
-        return s_detailTextures!;
+            AssetsAPI.Load<PaintDetailTextureList>(PaintDetailTextureList.Key).KeepHandleAliveIndefinitely(out s_detailTextures);
+        return s_detailTextures;
     }
 
     /// <summary>An index past the end takes the last entry; a negative one, none.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using ZarvoFramework.Platforms;
 
 namespace Kavo;
 

@@ -33,9 +33,9 @@ public static class ExtendIEquippedPartsContext
     public static void FindDifferences(
         this IEquippedPartsContext context, IEquippedPartsContext other, out Dictionary<Type, DictValueDiff<PartData>> output)
     {
-        var before = context.GetEquipsDictionary();
+        IReadOnlyDictionary<Type, PartData> before = context.GetEquipsDictionary();
         var after = Enforce.Argument.IsNotNull(other, nameof(other)).GetEquipsDictionary();
-        output = DictionaryDiffUtil.DiffDictionaryContent(before, after, null, includeMismatchKeys: true) ?? [];
+        output = DictionaryDiffUtil.DiffDictionaryContent(before, after, includeMismatchKeys: true) ?? [];
     }
 
     /// <summary>Appends what the other context has in each differing slot; an empty reference of the slot's type where it has nothing.</summary>
