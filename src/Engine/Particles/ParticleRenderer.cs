@@ -80,8 +80,10 @@ public sealed class ParticleRenderer : Renderer
         (s_corners, s_stretches) = (new Vector4[4 * count], new Vector4[4 * count]);
         (s_order, s_nearness) = (new int[count], new float[count]);
 
-        int[] quad = [0, 1, 2, 0, 2, 3];
-        s_indices = [.. Enumerable.Range(0, 6 * count).Select(i => i / 6 * 4 + quad[i % 6])];
+        ReadOnlySpan<int> quad = [0, 1, 2, 0, 2, 3];
+        s_indices = new int[6 * count];
+        for (var i = 0; i < s_indices.Length; i++)
+            s_indices[i] = i / 6 * 4 + quad[i % 6];
     }
 
     void Order(ParticleSystem system, Camera? camera)
