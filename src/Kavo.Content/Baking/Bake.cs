@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+using System.IO;
+using System.Runtime.InteropServices;
+
+namespace Kavo.Content.Baking;
+
+/// <summary>
+/// Makes each mesh, texture and sound once per process, on whichever thread asks first, and keeps slow ones on disk between runs.
+/// The key must name everything that the builder depends on, and the result is shared, so nobody may change it.
+/// </summary>
+public static class Bake
+{
+    static readonly ConcurrentDictionary<(Type, string), Lazy<object>> s_made = [];
+
+    /// <summary>Remembers anything, such as a material, for this process only.</summary>
+    public static T Once<T>(string key, Func<T> builder) where T : class
+    {
+        var made = s_made.GetOrAdd((typeof(T), key), static (_, build) => new Lazy<object>(build), builder).Value;
+        if (EngineObject.IsAlive(made))
+            return (T)made;
+        s_made.TryRemove((typeof(T), key), out _);
+        return Once(key, builder);
+    }
+
+    public static Mesh Mesh(string key, Func<Shape> builder) => Mesh(key, () => new[] { builder() });
+
+    /// <summary>A sub-mesh for each shape.</summary>
+    public static Mesh Mesh(string key, Func<Shape[]> builder) => Once(key, () => Shape.ToMesh(key, Shapes(key, builder)));
+
+    /// <summary>Shapes from the disk cache; unlike meshes they are the caller's own, and not kept in memory.</summary>
+    public static Shape[] Shapes(string key, Func<Shape[]> builder) => BakeCache.Get(
+        "shapes/" + key,
+        builder,
+        (writer, shapes) =>
+        {
+            writer.Write(shapes.Length);
+            foreach (var shape in shapes)
+            {
+                Write<Vertex>(writer, CollectionsMarshal.AsSpan(shape.Vertices));
+                Write<int>(writer, CollectionsMarshal.AsSpan(shape.Indices));
+            }
+        },
+        reader => [.. Enumerable.Range(0, reader.ReadInt32()).Select(_ => ReadShape(reader))]);
+
+    public static Texture2D Texture(string key, Func<Picture> builder, TextureWrap wrap = TextureWrap.Repeat) => Once(key, () => BakeCache.Get(
+        "picture/" + key,
+        builder,
+        (writer, picture) =>
+        {
+            writer.Write(picture.Width);
+            writer.Write(picture.Height);
+            Write<Color32>(writer, picture.Pixels);
+        },
+        reader => new Picture(reader.ReadInt32(), reader.ReadInt32(), Read<Color32>(reader))).ToTexture(key, wrap));
+
+    /// <summary>Samples, heights or other plain values from the disk cache; not kept in memory.</summary>
+    public static T[] Values<T>(string key, Func<T[]> builder) where T : unmanaged =>
+        BakeCache.Get($"{typeof(T).Name}/{key}", builder, (writer, values) => Write<T>(writer, values), Read<T>);
+
+    static Shape ReadShape(BinaryReader reader)
+    {
+        var shape = new Shape();
+        shape.Vertices.AddRange(Read<Vertex>(reader));
+        shape.Indices.AddRange(Read<int>(reader));
+        return shape;
+    }
+
+    static void Write<T>(BinaryWriter writer, ReadOnlySpan<T> values) where T : unmanaged
+    {
+        writer.Write(values.Length);
+        writer.Write(MemoryMarshal.AsBytes(values));
+    }
+
+    static T[] Read<T>(BinaryReader reader) where T : unmanaged
+    {
+        var values = new T[reader.ReadInt32()];
+        reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(values.AsSpan()));
+        return values;
+    }
+}

@@ -1,0 +1,3 @@
+global using Kavo.Content.Baking;
+global using Kavo.Content.Modelling;
+global using Kavo.Content.Textures;
