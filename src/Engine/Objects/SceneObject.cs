@@ -67,6 +67,7 @@ public sealed partial class SceneObject : EngineObject
         if (ActiveSelf == active)
             return;
         ActiveSelf = active;
+        Transform.OnActiveSelfChanged();
         Activation.Refresh(this);
     }
 

@@ -57,9 +57,9 @@ public partial class Transform
         var (position, rotation, scale) = worldPositionStays ? (Position, Rotation, LossyScale) : default;
         var previous = m_parent;
         Relink(parent);
-        OnHierarchyChanged();
         if (worldPositionStays)
             RestoreWorldPose(position, rotation, scale);
+        OnHierarchyChanged(worldPositionStays);
 
         Activation.Notify(SceneObject, withDescendants: true, Behaviour.s_parentChanged);
         Activation.Refresh(SceneObject);
@@ -68,7 +68,10 @@ public partial class Transform
     }
 
     /// <summary>For subclasses: the parent has changed, or this transform has just replaced another. Called on dormant objects too.</summary>
-    protected virtual void OnHierarchyChanged() { }
+    protected virtual void OnHierarchyChanged(bool keptWorldPose) { }
+
+    /// <summary>For subclasses: the object's own active flag has changed. Called on dormant objects too.</summary>
+    protected internal virtual void OnActiveSelfChanged() { }
 
     /// <summary>For subclasses: children were added, removed or reordered. Called on dormant objects too.</summary>
     protected virtual void OnChildListChanged() { }
@@ -84,9 +87,9 @@ public partial class Transform
             m_parent.m_children![m_parent.m_children.IndexOf(previous)] = this;
         foreach (var child in Children)
             child.m_parent = this;
-        OnHierarchyChanged();
+        OnHierarchyChanged(keptWorldPose: false);
         foreach (var child in Children)
-            child.OnHierarchyChanged();
+            child.OnHierarchyChanged(keptWorldPose: false);
     }
 
     internal void Invalidate() => MarkStale();

@@ -12,13 +12,14 @@ public abstract partial class Renderer : Behaviour
     MaterialPropertyBlock? m_block;
     MaterialPropertyBlock?[] m_materialBlocks = [];
     int m_activeIndex = -1;
+    bool m_isOnCanvas;
     (int TransformVersion, Bounds Local, Bounds World)? m_boundsCache;
 
     /// <summary>Hides the renderer without disabling it, for code that must not disturb the owner's own switch.</summary>
     public bool ForceOff { get; set; }
 
-    /// <summary>Cameras leave it alone; someone calls <see cref="Graphics.DrawRendererNow"/>.</summary>
-    public bool DrawnManually { get; set; }
+    /// <summary>Cameras leave it alone; someone calls <see cref="Graphics.DrawRendererNow"/>, as a canvas does for all under it.</summary>
+    public bool DrawnManually { get => field || m_isOnCanvas; set; }
 
     [field: Authored] public ShadowCasting ShadowCasting { get; set; } = ShadowCasting.On;
     [field: Authored] public bool ReceiveShadows { get; set; } = true;
@@ -83,6 +84,8 @@ public abstract partial class Renderer : Behaviour
     public virtual Matrix4x4 ObjectToWorld => Transform.LocalToWorld;
     public bool HasPropertyBlock => m_block is { IsEmpty: false };
 
+    internal bool IsInFinestLod => m_lodGroup == null || (m_lodLevels & 1) != 0;
+
     internal static List<Renderer> Active => s_active;
 
     /// <summary>Fills the block with this renderer's overrides: all of them, or those for one material.</summary>
@@ -124,7 +127,10 @@ public abstract partial class Renderer : Behaviour
     {
         m_activeIndex = s_active.Count;
         s_active.Add(this);
+        m_isOnCanvas = Canvas.Above(Transform) != null;
     }
+
+    protected override void OnParentChanged() => m_isOnCanvas = Canvas.Above(Transform) != null;
 
     protected override void OnDisable()
     {

@@ -1,0 +1,138 @@
+namespace Engine.UI.Batching;
+
+/// <summary>
+/// Walks the visible canvases and lists what they draw. Walking every frame costs microseconds, and spares every change
+/// of order, parent, mask or group from having to report itself.
+/// </summary>
+internal static class CanvasCollector
+{
+    public static readonly Rect Unclipped = new(-1e5f, -1e5f, 2e5f, 2e5f);
+
+    static readonly List<Graphic> s_cullChanged = [];
+
+    /// <summary>What is inherited on the way down.</summary>
+    record struct Context(Canvas Canvas, CanvasLayer Layer, float Scale, float Alpha, Rect Clip, Vector2 Softness);
+
+    /// <summary>In drawing order.</summary>
+    public static List<CanvasLayer> Layers { get; } = [];
+
+    public static void Collect(List<Canvas> canvases)
+    {
+        Layers.Clear();
+        foreach (var canvas in canvases)
+            canvas.Members.Clear();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsActiveAndEnabled && canvas.IsRootCanvas)
+                Visit(canvas.Transform, new Context(canvas, BeginLayer(canvas), canvas.ScaleFactor, 1, Unclipped, default));
+        }
+
+        for (var i = 0; i < Layers.Count; i++)
+            Layers[i].End(order: i);
+
+        // Listeners may change the tree, so they wait until the walk is over.
+        foreach (var graphic in s_cullChanged)
+        {
+            if (graphic != null)
+                graphic.OnCullStateChanged.Invoke(graphic.Culled);
+        }
+
+        s_cullChanged.Clear();
+    }
+
+    static CanvasLayer BeginLayer(Canvas canvas)
+    {
+        var layer = canvas.Layer = canvas.OwnLayer;
+        layer.Begin(canvas.SortingOrder);
+        var index = Layers.Count;
+        while (index > 0 && Layers[index - 1].SortingOrder > layer.SortingOrder)
+            index--;
+        Layers.Insert(index, layer);
+        return layer;
+    }
+
+    static void Visit(Transform transform, Context context)
+    {
+        var components = transform.SceneObject.Components;
+        Graphic? graphic = null;
+        Renderer? model = null;
+        ClipMask? mask = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Graphic { Enabled: true } found:
+                    graphic ??= found;
+                    break;
+                case Canvas { Enabled: false }:
+                    return;
+                case Canvas nested when !ReferenceEquals(nested, context.Canvas):
+                    context = nested.OverrideSorting ? context with { Layer = BeginLayer(nested), Clip = Unclipped } : context;
+                    (context.Canvas, nested.Layer) = (nested, context.Layer);
+                    break;
+                case CanvasGroup { Enabled: true } group:
+                    context.Alpha = group.IgnoreParentGroups ? group.Alpha : context.Alpha * group.Alpha;
+                    break;
+                case ClipMask { Enabled: true } found:
+                    mask = found;
+                    break;
+                case Renderer { Enabled: true, IsInFinestLod: true } found:
+                    model = found;
+                    break;
+            }
+        }
+
+        if (graphic is not null)
+            Add(graphic, context);
+        if (model is not null)
+            Add(model, context);
+        if (mask is not null)
+            (context.Clip, context.Softness) = (context.Clip.Intersection(mask.ScreenRect), mask.Softness * context.Scale);
+
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            if (transform.GetChild(i) is { SceneObject.ActiveSelf: true } child)
+                Visit(child, context);
+        }
+    }
+
+    static void Add(Graphic graphic, in Context context)
+    {
+        var rect = graphic.RectTransform;
+        var clip = graphic.Maskable ? context.Clip : Unclipped;
+        var culled = clip != Unclipped && !clip.Overlaps(rect.WorldRect);
+        if (graphic.Visit(context.Layer.Count, culled, context.Scale * Magnification(rect, context.Scale)))
+            s_cullChanged.Add(graphic);
+
+        context.Canvas.Members.Add(graphic);
+        var tint = graphic.Tint.WithAlpha(graphic.Tint.A * context.Alpha);
+        if (!culled)
+            context.Layer.Add(new DrawItem(graphic, null, clip, context.Softness, tint, rect.Version, graphic.MeshVersion));
+    }
+
+    static void Add(Renderer model, in Context context)
+    {
+        // Models can't be faded, so they appear halfway through their screen's fade.
+        const float LeastAlpha = 0.35f;
+
+        var bounds = model.Bounds;
+        var area = new Rect(bounds.Min.XY, bounds.Size.XY);
+        if (context.Alpha >= LeastAlpha && context.Clip.Overlaps(area) && area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)))
+            context.Layer.Add(new DrawItem(null, model, context.Clip));
+    }
+
+    /// <summary>An object's own scale in coarse steps, so that pulsing and popping don't rasterise it anew every frame.</summary>
+    static float Magnification(Transform transform, float canvasScale)
+    {
+        var m = transform.LocalToWorld;
+        var scale = MathF.Sqrt(MathF.Max(m.M11 * m.M11 + m.M12 * m.M12, m.M21 * m.M21 + m.M22 * m.M22)) / canvasScale;
+        return scale switch { < 0.6f => 0.5f, < 1.3f => 1, < 1.7f => 1.5f, < 2.5f => 2, _ => 3 };
+    }
+
+    [ResetHook]
+    static void Reset()
+    {
+        Layers.Clear();
+        s_cullChanged.Clear();
+    }
+}

@@ -1,0 +1,102 @@
+namespace Engine.UI.Batching;
+
+/// <summary>Draws the collected canvas layers over the screen.</summary>
+internal static class CanvasDrawer
+{
+    static readonly int s_mainTexture = Shader.PropertyId("_MainTex");
+    static readonly int s_backdropTexture = Shader.PropertyId("_Backdrop");
+    static readonly MaterialPropertyBlock s_block = new();
+
+    static Atlas? s_atlas;
+    static Material? s_standard;
+    static Material? s_frosted;
+
+    /// <summary>Holds every glyph and vector sprite on screen, so that a whole screen is mostly one draw call.</summary>
+    public static Atlas Atlas => s_atlas ??= new Atlas(Screen.Height > 1200 ? 4096 : 2048);
+
+    public static void Draw()
+    {
+        var layers = CanvasCollector.Layers;
+        if (layers.Count == 0)
+            return;
+
+        if (!Graphics.IsDrawing)
+        {
+            AnnounceModels(layers);
+            return;
+        }
+
+        // An atlas that fills up starts over, which voids the meshes that were built before it did.
+        for (var generation = -1; generation != Atlas.Generation;)
+        {
+            generation = Atlas.Generation;
+            foreach (var layer in layers)
+                layer.UpdateMesh(Atlas);
+        }
+
+        for (var i = 0; i < layers.Count; i++)
+            Draw(layers[i]);
+        Graphics.SetScissor(null);
+    }
+
+    /// <summary>Scripts that wait for a model to be seen must hear of it on skipped frames too.</summary>
+    static void AnnounceModels(List<CanvasLayer> layers)
+    {
+        for (var i = 0; i < layers.Count; i++)
+        {
+            foreach (ref readonly var item in layers[i].Items)
+            {
+                if (item.Model != null)
+                    Graphics.DrawRendererNow(item.Model);
+            }
+        }
+    }
+
+    static void Draw(CanvasLayer layer)
+    {
+        RenderTexture? backdrop = null;
+        var hasModels = false;
+        foreach (ref readonly var batch in layer.Batches)
+        {
+            if (batch.Model is not null && !hasModels)
+            {
+                hasModels = true;
+                Graphics.SetScissor(null);
+                Graphics.ClearDepth();
+            }
+
+            if (batch.IsBlur)
+                backdrop ??= BackdropBlur.Capture();
+
+            Graphics.SetScissor(batch.Scissor == CanvasCollector.Unclipped ? null : batch.Scissor);
+            if (batch.Model != null)
+                Graphics.DrawRendererNow(batch.Model);
+            else if (batch.QuadCount > 0)
+                DrawQuads(layer.Mesh, batch, backdrop);
+        }
+
+        RenderTexture.ReleaseTemporary(backdrop);
+    }
+
+    static void DrawQuads(Mesh mesh, in Batch batch, RenderTexture? backdrop)
+    {
+        s_block.Clear();
+        if (batch.Texture != null)
+            s_block.SetTexture(s_mainTexture, batch.Texture);
+        if (batch.IsBlur)
+            s_block.SetTexture(s_backdropTexture, backdrop);
+
+        var material = batch.Material != null ? batch.Material : batch.IsBlur ? s_frosted ??= CreateFrosted() : s_standard ??= new Material("UI/Default");
+        Graphics.DrawRangeNow(mesh, batch.FirstQuad * 6, batch.QuadCount * 6, Matrix4x4.Identity, material, s_block);
+    }
+
+    static Material CreateFrosted()
+    {
+        var material = new Material("UI/Default");
+        material.EnableKeyword("BACKDROP");
+        return material;
+    }
+
+    [ResetHook]
+    static void Reset() => (s_atlas, s_standard, s_frosted) = (null, null, null);
+}

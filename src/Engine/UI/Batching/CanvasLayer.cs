@@ -1,0 +1,118 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.UI.Batching;
+
+/// <summary>A run of quads that one call draws, or one model.</summary>
+internal record struct Batch(Texture? Texture, Material? Material, Renderer? Model, bool IsBlur, Rect Scissor, int FirstQuad = 0, int QuadCount = 0);
+
+/// <summary>All that a sorted canvas draws, merged into one mesh that is only rebuilt when an item changes.</summary>
+internal sealed class CanvasLayer
+{
+    static readonly List<Vector3> s_positions = [];
+    static readonly List<Color32> s_colors = [];
+    static readonly List<Vector4> s_uvs = [];
+    static readonly List<Vector4> s_clips = [];
+
+    readonly List<DrawItem> m_items = [];
+    readonly List<Batch> m_batches = [];
+    Mesh? m_mesh;
+    bool m_isDirty;
+    int m_atlasGeneration;
+
+    public int SortingOrder { get; private set; }
+    public int Order { get; private set; }
+    public int Count { get; private set; }
+    public Mesh Mesh => m_mesh ??= new Mesh("Canvas");
+    public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(m_items);
+    public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(m_batches);
+
+    public void Begin(int sortingOrder) => (SortingOrder, Count) = (sortingOrder, 0);
+
+    public void Add(in DrawItem item)
+    {
+        if (Count == m_items.Count)
+            m_items.Add(default);
+
+        ref var known = ref CollectionsMarshal.AsSpan(m_items)[Count++];
+        if (known != item)
+            (known, m_isDirty) = (item, true);
+    }
+
+    public void End(int order)
+    {
+        Order = order;
+        m_isDirty |= Count < m_items.Count;
+        CollectionsMarshal.SetCount(m_items, Count);
+    }
+
+    public void Release()
+    {
+        m_items.Clear();
+        m_batches.Clear();
+        if (m_mesh != null)
+            EngineObject.Destroy(m_mesh);
+        m_mesh = null;
+    }
+
+    public void UpdateMesh(Atlas atlas)
+    {
+        if (!m_isDirty && m_atlasGeneration == atlas.Generation)
+            return;
+
+        (m_isDirty, m_atlasGeneration) = (false, atlas.Generation);
+        m_batches.Clear();
+        s_positions.Clear();
+        s_colors.Clear();
+        s_uvs.Clear();
+        s_clips.Clear();
+        foreach (ref readonly var item in Items)
+        {
+            if (item.Model is not null)
+                m_batches.Add(new Batch(null, null, item.Model, false, item.Clip));
+            else if (item.Graphic != null && item.Tint.A > 0 && item.Graphic.Color.A > 0)
+                Append(item, item.Graphic, atlas);
+        }
+
+        Mesh.SetVertices(CollectionsMarshal.AsSpan(s_positions));
+        Mesh.SetColors(CollectionsMarshal.AsSpan(s_colors));
+        Mesh.SetUVs(0, CollectionsMarshal.AsSpan(s_uvs));
+        Mesh.SetUVs(1, CollectionsMarshal.AsSpan(s_clips));
+        if (Mesh.Indices.Length != s_positions.Count / 4 * 6)
+            Mesh.SetIndices(UIMesh.QuadIndices(s_positions.Count / 4));
+    }
+
+    void Append(in DrawItem item, Graphic graphic, Atlas atlas)
+    {
+        var mesh = graphic.GetMesh();
+        if (mesh.Vertices.IsEmpty)
+            return;
+
+        // The standard shader clips by vertex data, which lets masked and unmasked graphics share a call; others need the scissor.
+        var material = graphic.Material != null ? graphic.Material : null;
+        var isPlain = mesh.Texture == null && material is null;
+        var scissor = material is null ? CanvasCollector.Unclipped : item.Clip;
+        var batch = new Batch(isPlain ? atlas.Texture : mesh.Texture, material, null, graphic is BlurImage, scissor);
+        if (m_batches.Count == 0 || m_batches[^1] with { FirstQuad = 0, QuadCount = 0 } != batch)
+            m_batches.Add(batch with { FirstQuad = s_positions.Count / 4 });
+        CollectionsMarshal.AsSpan(m_batches)[^1].QuadCount += mesh.Vertices.Length / 4;
+
+        var matrix = graphic.Transform.LocalToWorld;
+        var snaps = IsPixelAligned(matrix, graphic.PixelsPerUnit) && graphic is not Image { Type: ImageType.Filled, FillMethod: >= FillMethod.Clockwise };
+        var clip = new Vector4(item.Clip.X, item.Clip.Y, item.Clip.XMax, item.Clip.YMax);
+        foreach (ref readonly var vertex in mesh.Vertices)
+        {
+            var position = Vector2.Transform(vertex.Position, matrix);
+            var uv = isPlain ? atlas.WhiteUV.Min : vertex.UV;
+            s_positions.Add(new Vector3(snaps ? Snap(position) : position, 0));
+            s_colors.Add(vertex.Color * item.Tint);
+            s_uvs.Add(new Vector4(uv.X, uv.Y, item.Softness.X, item.Softness.Y));
+            s_clips.Add(clip);
+        }
+    }
+
+    static bool IsPixelAligned(in Matrix4x4 m, float pixelsPerUnit) =>
+        MathF.Abs(MathF.Abs(m.M11) - pixelsPerUnit) + MathF.Abs(MathF.Abs(m.M22) - pixelsPerUnit) + MathF.Abs(m.M12) < 1e-4f;
+
+    // Centred things often fall on half pixels; the nudge makes all corners of a quad round the same way there.
+    static Vector2 Snap(Vector2 position) => Vector2.Round(position + new Vector2(0.0137f));
+}

@@ -1,0 +1,148 @@
+using System.Globalization;
+
+namespace Engine.UI.Typography;
+
+/// <summary>Strips the tags from a text, leaving its characters with a style each. What is not a known tag stays as text.</summary>
+internal sealed class RichText
+{
+    /// <summary>Stands in for an inline sprite.</summary>
+    public const char SpriteMark = '\uFFFC';
+
+    const float ScriptScale = 0.62f;
+
+    readonly List<(Tag Tag, TextStyle Before)> m_open = [];
+    TextStyle m_style;
+
+    enum Tag { B, I, Color, Size, Sub, Sup, Mspace, Sprite, Br }
+
+    public List<char> Characters { get; } = [];
+    public List<(int Source, TextStyle Style, Sprite? Sprite)> Details { get; } = [];
+
+    public void Parse(ReadOnlySpan<char> text, Font font, bool readTags)
+    {
+        Characters.Clear();
+        Details.Clear();
+        m_open.Clear();
+        m_style = new TextStyle(font);
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (readTags && text[i] == '<' && text[i..].IndexOf('>') is > 1 and var end && TryApply(text.Slice(i + 1, end - 1), i))
+                i += end;
+            else if (text[i] != '\r')
+                Add(text[i] == '\t' ? ' ' : font.Capitals ? char.ToUpperInvariant(text[i]) : text[i], i);
+        }
+    }
+
+    void Add(char character, int source, Sprite? sprite = null)
+    {
+        Characters.Add(character);
+        Details.Add((source, m_style, sprite));
+    }
+
+    bool TryApply(ReadOnlySpan<char> body, int source)
+    {
+        var closes = body[0] == '/';
+        body = body.Trim('/');
+        var nameLength = body.IndexOfAny('=', ' ') is >= 0 and var split ? split : body.Length;
+        var name = body[..nameLength];
+        if (name.IsEmpty || !char.IsLetter(name[0]) || !Enum.TryParse<Tag>(name, ignoreCase: true, out var tag))
+            return false;
+
+        var value = body[Math.Min(Math.Max(body.IndexOf('='), nameLength) + 1, body.Length)..].Trim("\"' ");
+        if (closes)
+            Close(tag);
+        else if (tag == Tag.Br)
+            Add('\n', source);
+        else if (tag == Tag.Sprite)
+            return TryAddSprite(value, source);
+        else
+            return TryOpen(tag, value);
+        return true;
+    }
+
+    bool TryAddSprite(ReadOnlySpan<char> value, int source)
+    {
+        var name = value.IndexOfAny("\"' ") is > 0 and var end ? value[..end] : value;
+        if (InlineSprites.Find(name) is not { } sprite)
+            return false;
+
+        Add(SpriteMark, source, sprite);
+        return true;
+    }
+
+    bool TryOpen(Tag tag, ReadOnlySpan<char> value)
+    {
+        TextStyle? style = tag switch
+        {
+            Tag.B => m_style with { Font = m_style.Font.Bold },
+            Tag.I => m_style with { Font = m_style.Font.Italic },
+            Tag.Sub or Tag.Sup => m_style with
+            {
+                Scale = m_style.Scale * ScriptScale,
+                ExtraSize = m_style.ExtraSize * ScriptScale,
+                Rise = tag == Tag.Sub ? -0.12f : 0.5f,
+            },
+            Tag.Color when ParseColor(value) is { } color => m_style with { Color = color },
+            Tag.Mspace when ParseNumber(value) is { } cell => m_style with { Cell = cell },
+            Tag.Size when ParseNumber(value) is { } size => value switch
+            {
+                [.., '%'] => m_style with { Scale = size / 100, ExtraSize = 0 },
+                [.., 'e', 'm'] => m_style with { Scale = size, ExtraSize = 0 },
+                ['+' or '-', ..] => m_style with { Scale = 1, ExtraSize = size },
+                _ => m_style with { Scale = 0, ExtraSize = size },
+            },
+            _ => null,
+        };
+        if (style == null)
+            return false;
+
+        m_open.Add((tag, m_style));
+        m_style = style.Value;
+        return true;
+    }
+
+    /// <summary>Undoes only what the tag changed, so that tags may overlap.</summary>
+    void Close(Tag tag)
+    {
+        var index = m_open.Count - 1;
+        while (index >= 0 && m_open[index].Tag != tag)
+            index--;
+        if (index < 0)
+            return;
+
+        var before = m_open[index].Before;
+        m_open.RemoveAt(index);
+        m_style = tag switch
+        {
+            Tag.B or Tag.I => m_style with { Font = before.Font },
+            Tag.Color => m_style with { Color = before.Color },
+            Tag.Mspace => m_style with { Cell = before.Cell },
+            _ => m_style with { Scale = before.Scale, ExtraSize = before.ExtraSize, Rise = before.Rise },
+        };
+    }
+
+    // Callers format these in the player's culture, so a comma may be the decimal mark.
+    static float? ParseNumber(ReadOnlySpan<char> value)
+    {
+        value = value.TrimEnd("%empx");
+        if (value.Length > 16)
+            return null;
+
+        Span<char> digits = stackalloc char[value.Length];
+        value.Replace(digits, ',', '.');
+        return float.TryParse(digits, CultureInfo.InvariantCulture, out var number) && MathF.Abs(number) < 2000 ? number : null;
+    }
+
+    static Color? ParseColor(ReadOnlySpan<char> value) => value switch
+    {
+        "white" => Color.White,
+        "black" => Color.Black,
+        "grey" or "gray" => Color.Gray,
+        "red" => Color.Hex(0xFF5147),
+        "green" => Color.Hex(0x5BD06A),
+        "blue" => Color.Hex(0x4AA3FF),
+        "yellow" => Color.Hex(0xFFC21A),
+        "orange" => Color.Hex(0xFF8A2B),
+        _ => Color.TryParseHex(value, out var color) ? color : null,
+    };
+}

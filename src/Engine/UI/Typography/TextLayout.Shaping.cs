@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using HarfBuzz = HarfBuzzSharp;
+
+namespace Engine.UI.Typography;
+
+internal sealed partial class TextLayout
+{
+    /// <summary>The height of an inline sprite and the gap after it, in ems.</summary>
+    public const float SpriteHeight = 1f, SpriteGap = 0.16f;
+
+    static readonly HarfBuzz.Feature[] s_tabularFigures = [HarfBuzz.Feature.Parse("tnum")];
+
+    [ThreadStatic] static HarfBuzz.Buffer? s_buffer;
+    [ThreadStatic] static RichText? s_text;
+    [ThreadStatic] static List<int>? s_levels;
+
+    /// <summary>Turns text into glyphs. This doesn't depend on size, so trying many sizes is cheap.</summary>
+    public void Shape(ReadOnlySpan<char> source, Font font, bool richText, bool rightToLeft)
+    {
+        var text = s_text ??= new RichText();
+        text.Parse(source, font, richText);
+        var characters = CollectionsMarshal.AsSpan(text.Characters);
+        var levels = Bidi.Levels(characters, rightToLeft, s_levels ??= []);
+        m_sourceLength = source.Length;
+        m_glyphs.Clear();
+
+        // The ellipsis is shaped first and set aside for when the text turns out too long.
+        AddRun("…", 0, 1, Typeface.For(font.Weight, '…'), 0, new TextStyle(font));
+        m_ellipsis = m_glyphs[0];
+        m_glyphs.Clear();
+
+        for (int start = 0, end; start < characters.Length; start = end)
+        {
+            var (index, style, sprite) = text.Details[start];
+            end = start + 1;
+            if (sprite is not null || characters[start] == '\n')
+            {
+                var advance = sprite is null ? 0 : sprite.Size.X / sprite.Size.Y * SpriteHeight + SpriteGap;
+                m_glyphs.Add(new Glyph
+                {
+                    Character = characters[start], Sprite = sprite, Style = style, Source = index, Level = levels[start], Advance = advance,
+                });
+                continue;
+            }
+
+            var typeface = Typeface.For(style.Font.Weight, CodePointAt(characters, start));
+            while (end < characters.Length && levels[end] == levels[start] && text.Details[end].Style == style
+                && ContinuesRun(characters, end, typeface, style.Font))
+            {
+                end++;
+            }
+
+            var first = m_glyphs.Count;
+            AddRun(characters, start, end - start, typeface, levels[start], style);
+            foreach (ref var glyph in CollectionsMarshal.AsSpan(m_glyphs)[first..])
+                glyph.Source = text.Details[glyph.Source].Source;
+        }
+    }
+
+    static bool ContinuesRun(ReadOnlySpan<char> text, int index, Typeface typeface, Font font) =>
+        text[index] is not ('\n' or RichText.SpriteMark)
+        && (char.GetUnicodeCategory(text[index]) is UnicodeCategory.NonSpacingMark or UnicodeCategory.Format
+            || char.IsLowSurrogate(text[index])
+            || Typeface.For(font.Weight, CodePointAt(text, index)) == typeface);
+
+    static int CodePointAt(ReadOnlySpan<char> text, int index)
+    {
+        System.Text.Rune.DecodeFromUtf16(text[index..], out var rune, out _);
+        return rune.Value;
+    }
+
+    void AddRun(ReadOnlySpan<char> text, int start, int length, Typeface typeface, int level, TextStyle style)
+    {
+        var font = style.Font;
+        var backwards = level % 2 == 1;
+        var buffer = s_buffer ??= new HarfBuzz.Buffer();
+        buffer.ClearContents();
+        buffer.AddUtf16(text, start, length);
+        buffer.Direction = backwards ? HarfBuzz.Direction.RightToLeft : HarfBuzz.Direction.LeftToRight;
+        buffer.GuessSegmentProperties();
+        typeface.Shaper.Shape(buffer, font.TabularFigures && NeedsTabular(text.Slice(start, length)) ? s_tabularFigures : []);
+
+        var infos = buffer.GetGlyphInfoSpan();
+        var positions = buffer.GetGlyphPositionSpan();
+        var scale = new Vector2(font.Width, 1) / Typeface.UnitsPerEm;
+        for (var n = 0; n < infos.Length; n++)
+        {
+            // The shaper answers in visual order, but lines are broken in reading order.
+            var i = backwards ? infos.Length - 1 - n : n;
+            var advance = positions[i].XAdvance * scale.X;
+            var offset = new Vector2(positions[i].XOffset, positions[i].YOffset) * scale;
+            if (advance > 0)
+                advance += font.Embolden * font.Width + (backwards ? 0 : font.Tracking);
+            if (advance > 0 && style.Cell > 0)
+                (offset.X, advance) = (offset.X + (style.Cell - advance) / 2, style.Cell);
+
+            var cluster = (int)infos[i].Cluster;
+            m_glyphs.Add(new Glyph
+            {
+                Typeface = typeface,
+                Id = (ushort)infos[i].Codepoint,
+                Character = text[cluster],
+                Source = cluster,
+                Style = style,
+                Level = level,
+                Advance = advance,
+                Offset = offset,
+            });
+        }
+    }
+
+    // The tabular forms also widen hyphens and colons, which looks wrong among words.
+    static bool NeedsTabular(ReadOnlySpan<char> text) => text.ContainsAnyInRange('0', '9');
+}

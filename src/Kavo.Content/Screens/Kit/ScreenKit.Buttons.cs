@@ -1,0 +1,66 @@
+namespace Kavo.Content.Screens.Kit;
+
+// The generic forms build the same look around a subclass of the button.
+public static partial class ScreenKit
+{
+    public static Button Button(string key = "", Sprite? icon = null) => Button<Button>(key, icon);
+
+    public static Button MainButton(string key = "", Sprite? icon = null) => MainButton<Button>(key, icon);
+
+    public static Button DangerButton(string key = "", Sprite? icon = null) => Button<Button>(key, icon, ButtonStyle.Danger);
+
+    public static Button BackButton(string key = "menu_back") => Button(key, Icons.Left).Named("Back");
+
+    public static Button IconButton(Sprite icon, float height = Theme.ButtonHeight) => IconButton<Button>(icon, height);
+
+    public static Button RoundButton(Sprite icon, float size = Theme.ButtonHeight) => RoundButton<Button>(icon, size);
+
+    public static Button TileButton(params ReadOnlySpan<Component?> children) => TileButton<Button>(children);
+
+    public static T Button<T>(string key = "", Sprite? icon = null, ButtonStyle? style = null) where T : Selectable
+    {
+        var row = Row(icon == null ? null : Icon(icon, 48), Subheading(key).Centered()).Pad(52, 0).Centered();
+        return Control<T>(row, Shapes.Slant, Shapes.SlantOutline, style ?? ButtonStyle.Standard, letters: true)
+            .Named(key.Length > 0 ? key : "Button").Height(Theme.ButtonHeight).MinWidth(240);
+    }
+
+    public static T MainButton<T>(string key = "", Sprite? icon = null) where T : Selectable =>
+        Button<T>(key, icon, ButtonStyle.Main).Height(Theme.MainButtonHeight).MinWidth(360).Set(button => button.FirstLabel.Sized(52));
+
+    public static T IconButton<T>(Sprite icon, float height = Theme.ButtonHeight, ButtonStyle? style = null) where T : Selectable =>
+        Control<T>(Row(Icon(icon, height * 0.56f)).Centered(), Shapes.Slant, Shapes.SlantOutline, style ?? ButtonStyle.Standard, letters: true)
+            .Named(icon.Name).Size(MathF.Round(height * 1.3f), height);
+
+    public static T RoundButton<T>(Sprite icon, float size = Theme.ButtonHeight, ButtonStyle? style = null) where T : Selectable =>
+        Control<T>(Row(Icon(icon, size * 0.54f)).Centered(), Shapes.Disc, Shapes.ThinRing, style ?? ButtonStyle.Standard, letters: true)
+            .Named(icon.Name).Size(size);
+
+    /// <summary>A card or list row that can be pressed. Its children form a column and keep their colours.</summary>
+    public static T TileButton<T>(params ReadOnlySpan<Component?> children) where T : Selectable =>
+        Control<T>(Column(children).Pad(24), Shapes.Panel, Shapes.PanelOutline, ButtonStyle.Tile).Named("Tile");
+
+    /// <summary>A tab. <paramref name="current"/> is the underline that marks the open one, for the caller to switch.</summary>
+    public static T Tab<T>(out Image current, string key = "", Sprite? icon = null) where T : Selectable
+    {
+        current = Plate(Shapes.Slant, Theme.Accent).Named("Current").Dock(Alignment.Bottom, 8, new Padding(0, 15, 0, 0));
+        var tab = Button<T>(key, icon).Height(80).MinWidth(120).Pad(44, 0).Holding(current);
+        tab.FirstLabel.Sized(Theme.BodySize);
+        return tab;
+    }
+
+    /// <summary>
+    /// Makes a piece into a control with a plate and an outline that follow its state, and with <paramref name="letters"/>
+    /// the graphics that it holds so far as well. States are tints, so code remains free to set the colours.
+    /// </summary>
+    public static T Control<T>(Component piece, Sprite shape, Sprite outline, ButtonStyle style, bool letters = false) where T : Selectable
+    {
+        var states = piece.Ensure<StateColors>();
+        foreach (var graphic in letters ? piece.GetComponentsInChildren<Graphic>(true) : [])
+            states.Set(graphic.Colored(Color.White), style.Lettering);
+
+        var plate = piece.On(shape, Color.White).Blocking().Graded(Color.White.Shaded(0.86f), Color.White).Ensure<Image>();
+        states.Set(plate, style.Plate);
+        states.Set(Plate(outline, Color.White).Named("Outline").Fill().Set(line => piece.Holding(line)), style.Outline);
+        return piece.Ensure<T>().Set(control => (control.TargetGraphic, control.Transition) = (plate, SelectableTransition.None));
+    }
+}

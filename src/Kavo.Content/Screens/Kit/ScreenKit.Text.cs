@@ -1,0 +1,33 @@
+namespace Kavo.Content.Screens.Kit;
+
+// A key is a translation key. Without one the label is empty, for code or Says to fill.
+public static partial class ScreenKit
+{
+    public static TextLabel Title(string key = "") => Label(key, Fonts.Display, Theme.TitleSize, Theme.Text).OneLine();
+
+    public static TextLabel Heading(string key = "") => Label(key, Fonts.Display, Theme.HeadingSize, Theme.Text).OneLine();
+
+    /// <summary>The lettering of buttons, tabs and card names.</summary>
+    public static TextLabel Subheading(string key = "") => Label(key, Fonts.Display, Theme.ButtonSize, Theme.Text).OneLine();
+
+    /// <summary>Running text, which wraps.</summary>
+    public static TextLabel Body(string key = "") => Label(key, Fonts.Body, Theme.BodySize, Theme.Text).Wrapped().Set(label => label.LineSpacing = 0.12f);
+
+    /// <summary>One line of upright text, such as the name of a row.</summary>
+    public static TextLabel Strong(string key = "") => Label(key, Fonts.Strong, Theme.BodySize, Theme.Text).OneLine();
+
+    public static TextLabel Caption(string key = "") => Label(key, Fonts.Body, Theme.CaptionSize, Theme.Secondary).Wrapped();
+
+    /// <summary>Small capitals that name a value or a group.</summary>
+    public static TextLabel Tag(string key = "") => Label(key, Fonts.Tag, 26, Theme.Secondary).OneLine();
+
+    /// <summary>A number, time or price, showing a sample until code sets it.</summary>
+    public static TextLabel Figure(string sample = "", float size = Theme.ButtonSize) => Label("", Fonts.Figures, size, Theme.Text).OneLine().Says(sample);
+
+    public static TextLabel Label(string key, Font font, float size, Color color)
+    {
+        var label = New<TextLabel>(key.Length > 0 ? key : "Label").Sized(size);
+        (label.Font, label.Color, label.Alignment, label.Text) = (font, color, Alignment.Left, key);
+        return label;
+    }
+}
