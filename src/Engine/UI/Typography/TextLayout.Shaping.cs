@@ -39,7 +39,12 @@ internal sealed partial class TextLayout
                 var advance = sprite is null ? 0 : sprite.Size.X / sprite.Size.Y * SpriteHeight + SpriteGap;
                 m_glyphs.Add(new Glyph
                 {
-                    Character = characters[start], Sprite = sprite, Style = style, Source = index, Level = levels[start], Advance = advance,
+                    Character = characters[start],
+                    Sprite = sprite,
+                    Style = style,
+                    Source = index,
+                    Level = levels[start],
+                    Advance = advance,
                 });
                 continue;
             }
