@@ -12,7 +12,7 @@ public sealed partial class DecalColorData : BaseColorData
     public const float kCutoffMin = -0.95f;
     public const float kCutoffMax = 0.95f;
 
-    // The shader divides by the cut-off.
+    // The shader is never handed a cut-off closer to zero than this.
     const float SmallestCutoff = 0.01f;
 
     static readonly int s_colorId = Shader.PropertyId("_DecalColor");

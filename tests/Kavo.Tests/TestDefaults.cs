@@ -1,6 +1,0 @@
-using Kavo;
-
-sealed partial class TestHost
-{
-    static partial void RegisterDefaults(AssetRegistry assets) => assets.Resource(Infos.ManifestPath, () => DataInfoTypes.CreateManifest([]));
-}
