@@ -61,3 +61,5 @@ global using ZarvoFramework.Visuals;
 global using RevavUvize.Catalogue;
 global using RevavUvize.DataValidation;
 global using ZarvoFramework.MaterialContexts;
+global using ZarvoFramework.Driving;
+global using ZarvoFramework.Ground;

@@ -38,7 +38,9 @@ public sealed partial class RigidBody
         if (!m_hasOwnCenterOfMass)
             m_centerOfMass = volume > 0f ? weightedCenter / volume : Vector3.Zero;
 
-        var inertia = volume > 0f ? SumInertia(m_mass / volume) : SolverMath.Uniform(m_mass);
+        var inertia = m_gyrationRadii is { } radii ? JSymmetricMatrix.CreateScale(radii * radii * m_mass)
+            : volume > 0f ? SumInertia(m_mass / volume)
+            : SolverMath.Uniform(m_mass);
 
         // Spinning wheel colliders come here every step; the solver would lose its warm start each time.
         if (Solid.Mass.IsCloseTo(m_mass) && IsCloseTo(inertia, m_inertia) && m_centerOfMass.Approximately(m_solvedCenterOfMass))

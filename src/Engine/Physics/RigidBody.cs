@@ -16,6 +16,7 @@ public sealed partial class RigidBody : Behaviour
     [Authored] bool m_interpolate;
     [Authored] bool m_hasOwnCenterOfMass;
     [Authored] Vector3 m_centerOfMass;
+    [Authored] Vector3? m_gyrationRadii;
     [Authored] RigidBodyConstraints m_constraints;
 
     Vector3 m_velocity, m_angularVelocity;
@@ -69,6 +70,17 @@ public sealed partial class RigidBody : Behaviour
         {
             m_hasOwnCenterOfMass = true;
             m_centerOfMass = value;
+            InvalidateMass();
+        }
+    }
+
+    /// <summary>For a body whose mass doesn't lie where its colliders do: the inertia about each axis is mass × radius².</summary>
+    public Vector3? GyrationRadii
+    {
+        get => m_gyrationRadii;
+        set
+        {
+            m_gyrationRadii = value;
             InvalidateMass();
         }
     }

@@ -49,6 +49,8 @@ public sealed class TyrePhysics : DataAsset
     public float b9 { get; init; } = 0.014f;
     public float b10 { get; init; }
 
+    public void Apply(Wheel wheel) => wheel.SetTyreCoefficients(GetLateralCoefficients(), GetLongitudinalCoefficients());
+
     public float[] GetLateralCoefficients() => [a0, a1, a2, a3, a4, a5, a6, a7, a8, a9, a10, a11, a12, a13, a14];
 
     public float[] GetLongitudinalCoefficients() => [b0, b1, b2, b3, b4, b5, b6, b7, b8, b9, b10];

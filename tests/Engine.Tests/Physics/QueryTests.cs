@@ -1,0 +1,100 @@
+using static Engine.Tests.Physics.Playground;
+
+namespace Engine.Tests.Physics;
+
+public class QueryTests
+{
+    [Theory, InlineData("box"), InlineData("sphere"), InlineData("capsule"), InlineData("hull")]
+    public void CastsFindAShapeWhereItIsNowButNotFromInside(string kind)
+    {
+        using var host = new TestHost();
+        var root = At(Vector3.Zero).With<RigidBody>(body => body.UseGravity = false);
+        var shape = AddShape(At(Vector3.Right, root.Transform), kind);
+        Run(2);
+        root.Transform.Position = Vector3.Forward * 10f;
+        root.Transform.LocalScale = new Vector3(-2f, 2f, 2f);
+        shape.Transform.LocalPosition = Vector3.Right * 2f;
+        var center = new Vector3(-4f, 0f, 10f);
+
+        Assert.True(World.Raycast(center + Vector3.Up * 5f, Vector3.Down * 3f, out var hit));
+        Assert.Equal(shape, hit.Collider);
+        Assert.Equal(4f, hit.Distance, 0.002f);
+        Near(Vector3.Up, hit.Normal, 0.01f);
+
+        Assert.True(World.SphereCast(center + Vector3.Up * 5f, 0.5f, Vector3.Down, out hit));
+        Assert.Equal(3.5f, hit.Distance, 0.002f);
+        Near(center + Vector3.Up, hit.Point, 0.01f);
+        Near(center + Vector3.Up, shape.ClosestPoint(center + Vector3.Up * 3f), 0.01f);
+
+        Assert.False(World.Raycast(center, Vector3.Down, out _));
+        Assert.False(World.Linecast(center + Vector3.Up * 5f, center + Vector3.Up * 1.1f, out _));
+    }
+
+    [Fact]
+    public void MeshesAreOneSidedAlsoWhenMirroredAndNameTheTriangle()
+    {
+        using var host = new TestHost();
+        var mesh = Grid(40, 1f, (x, z) => MathF.Sin(x) + 0.1f * z);
+        var ground = At(Vector3.Up * 3f).AddComponent<MeshCollider>(collider => collider.SharedMesh = mesh);
+        ground.Transform.LocalScale = new Vector3(-2f, 1f, 1f);
+
+        // Half of these rays run exactly along edges and through corners.
+        for (var i = 0; i < 400; i++)
+        {
+            var above = new Vector3(i % 20 * 2f - 20f, 20f, i / 20 - 10f + i % 2 * 0.37f);
+            Assert.True(World.Raycast(above, Vector3.Down, out var hit));
+            var corners = mesh.Indices.Slice(hit.TriangleIndex * 3, 3);
+            var weights = hit.BarycentricCoordinate;
+            var local = mesh.Vertices[corners[0]] * weights.X + mesh.Vertices[corners[1]] * weights.Y + mesh.Vertices[corners[2]] * weights.Z;
+            Near(ground.Transform.TransformPoint(local), hit.Point);
+            Assert.True(hit.Normal.Y > 0f);
+            Assert.False(World.Raycast(above.WithY(-20f), Vector3.Up, out _));
+        }
+    }
+
+    [Fact]
+    public void AMeshColliderFollowsItsVerticesAndIsInertWithoutAMesh()
+    {
+        using var host = new TestHost();
+        var ground = (MeshCollider)Floor(asMesh: true);
+        var mesh = ground.SharedMesh!;
+        var middle = mesh.VertexCount / 2;
+        bool HitsSpike() => World.Raycast(new Vector3(-30f, 2f, 0f), Vector3.Right, out _);
+        Assert.False(HitsSpike());
+
+        mesh.EditVertices()[middle].Y = 4f;
+        ground.SharedMesh = mesh;
+        Assert.True(HitsSpike());
+        Assert.True(World.SphereCast(Vector3.Up * 10f, 1f, Vector3.Down, out var tip));
+        Near(Vector3.Up * 4f, tip.Point);
+
+        ground.MoveVertex(middle, Vector3.Down);
+        Assert.False(HitsSpike());
+        Assert.True(ground.Raycast(new Ray(Vector3.Up, Vector3.Down), out var pit, 5f));
+        Assert.Equal(2f, pit.Distance, 0.001f);
+
+        ground.SharedMesh = null;
+        Assert.False(World.Raycast(Vector3.Up, Vector3.Down, out _));
+    }
+
+    [Fact]
+    public void QueriesFilterByLayerAndTriggerAndSortTheirHits()
+    {
+        using var host = new TestHost();
+        var boxes = ((float[])[8f, 2f, 6f, 4f]).Select(z => At(Vector3.Forward * z).AddComponent<BoxCollider>()).ToArray();
+        boxes[1].SceneObject.Layer = Layers.IgnoreRaycast;
+        boxes[3].IsTrigger = true;
+
+        var hits = new RaycastHit[2];
+        Assert.Equal(2, World.RaycastAll(Vector3.Zero, Vector3.Forward, hits));
+        Assert.Equal([boxes[3], boxes[2]], hits.Select(hit => hit.Collider));
+        Assert.Equal(2, World.SphereCastAll(Vector3.Zero, 0.1f, Vector3.Forward, hits, 100f, PhysicsScene.AllLayers, TriggerRule.Ignore));
+        Assert.Equal([boxes[1], boxes[2]], hits.Select(hit => hit.Collider));
+
+        var found = new Collider[4];
+        var beside = new Vector3(2f, 0f, 8f);
+        Assert.Equal(0, World.OverlapBox(beside, new Vector3(0.1f, 0.1f, 2f), found, Quaternion.Identity));
+        Assert.Equal(1, World.OverlapBox(beside, new Vector3(0.1f, 0.1f, 2f), found, Quaternion.Euler(0f, 90f, 0f)));
+        Assert.Equal(boxes[0], found[0]);
+    }
+}

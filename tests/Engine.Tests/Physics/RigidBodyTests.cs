@@ -1,0 +1,95 @@
+using static Engine.Tests.Physics.Playground;
+
+namespace Engine.Tests.Physics;
+
+public class RigidBodyTests
+{
+    [Fact]
+    public void FallsFreelyAndFeelsAForceInItsOwnStep()
+    {
+        using var host = new TestHost();
+        var body = Crate(Vector3.Zero, mass: 4f);
+
+        body.AddForce(new Vector3(200f, 0f, 0f));
+        Run(1);
+        Near(new Vector3(1f, -Gravity * Step, 0f), body.Velocity);
+
+        Run(49);
+        Near(new Vector3(1f, -Gravity, 0f), body.Velocity);
+        Near(new Vector3(1f, -Gravity * Step * Step * 50f * 51f / 2f, 0f), body.Transform.Position);
+    }
+
+    [Fact]
+    public void TurnsAboutAnOffsetCentreOfMassWithTheInertiaOfItsShapes()
+    {
+        using var host = new TestHost();
+        var body = Crate(Vector3.Zero, mass: 12f, size: new Vector3(1f, 1f, 3f));
+        body.UseGravity = false;
+        body.CenterOfMass = new Vector3(0f, 0f, 1f);
+        Run(1);
+        Near(Vector3.Zero, body.Transform.Position);
+
+        // m (1² + 3²) / 12 for the box, and m · 1² for the offset.
+        body.AddTorque(new Vector3(0f, 22f, 0f), ForceMode.Impulse);
+        Run(50);
+        Near(Vector3.Up, body.AngularVelocity, 0.01f);
+        Near(new Vector3(0f, 0f, 1f), body.WorldCenterOfMass);
+        Near(new Vector3(-MathF.Sin(1f), 0f, 1f - MathF.Cos(1f)), body.Transform.Position, 0.01f);
+    }
+
+    [Fact]
+    public void FrozenAxesKinematicsAndSleepHoldABody()
+    {
+        using var host = new TestHost();
+        RigidBody frozen = Crate(Vector3.Zero), kinematic = Crate(Vector3.Right * 5f), asleep = Crate(Vector3.Right * 10f);
+        frozen.Constraints = RigidBodyConstraints.FreezePositionY | RigidBodyConstraints.FreezeRotation;
+        frozen.AddForceAtPosition(new Vector3(0f, 0f, 10f), Vector3.Up, ForceMode.Impulse);
+        kinematic.IsKinematic = true;
+        asleep.Sleep();
+        Run(50);
+        Near(Vector3.Forward, frozen.Position);
+        Near(Vector3.Up, frozen.Transform.Up);
+        Near(Vector3.Right * 5f, kinematic.Position);
+        Near(Vector3.Right * 10f, asleep.Position);
+
+        kinematic.IsKinematic = false;
+        Crate(new Vector3(10f, 1.2f, 0f));
+        Run(50);
+        Assert.True(kinematic.Position.Y < -4f && asleep.Position.Y < -1f);
+    }
+
+    [Fact]
+    public void InterpolatesForDrawingOnlyAndTeleportsWithItsParent()
+    {
+        using var host = new TestHost(framesPerSecond: 144);
+        RigidBody parent = Crate(Vector3.Zero), child = Crate(Vector3.Down * 2f, parent: parent.Transform);
+        parent.UseGravity = child.UseGravity = false;
+        parent.Interpolate = true;
+        parent.Velocity = child.Velocity = Vector3.Forward * 14.4f;
+        host.Step(10);
+
+        for (var frame = 0; frame < 20; frame++)
+        {
+            var before = parent.Transform.Position;
+            host.Step();
+            Near(Vector3.Forward * 0.1f, parent.Transform.Position - before);
+            Near(Vector3.Down * 2f, child.Transform.LocalPosition);
+        }
+
+        parent.Transform.Position = Vector3.Up * 50f;
+        Near(Vector3.Up * 48f, child.Position);
+    }
+
+    [Fact]
+    public void StandsStillInScriptModeAndRefusesANumberThatIsNone()
+    {
+        using var host = new TestHost();
+        var body = Crate(Vector3.Zero);
+        World.SimulationMode = SimulationMode.Script;
+        body.AddForce(new Vector3(float.NaN), ForceMode.Impulse);
+        host.StepSeconds(0.5f);
+
+        Assert.Equal((Vector3.Zero, Vector3.Zero), (body.Position, body.Velocity));
+        Assert.Single(host.TakeErrors());
+    }
+}
