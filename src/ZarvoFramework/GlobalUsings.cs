@@ -63,3 +63,6 @@ global using RevavUvize.DataValidation;
 global using ZarvoFramework.MaterialContexts;
 global using ZarvoFramework.Driving;
 global using ZarvoFramework.Ground;
+global using ZarvoFramework.Input;
+global using ZarvoFramework.Input.Bindings.Gestures;
+global using ZarvoFramework.Input.Pointers;

@@ -85,6 +85,20 @@ public sealed class AnimatorHelperTests : IDisposable
         Assert.Equal(seconds, SecondsUntil(() => !m_animator.Enabled), 0.04);
     }
 
+    [Fact]
+    public void A_bad_index_or_a_missing_toggle_is_logged_and_changes_nothing()
+    {
+        var toggle = new SceneObject("Day").AddComponent<Toggle>(day => day.IsOn = false);
+        var toggles = m_animator.SceneObject.AddComponent<AnimatorSafeToggleController>(list => list.m_toggles = [toggle, null]);
+
+        foreach (var index in new[] { -1, 1, 2 })
+            toggles.SetToggleByIndex(index);
+        Assert.Equal((3, false), (m_host.TakeErrors().Length, toggle.IsOn));
+
+        toggles.SetToggleByIndex(0);
+        Assert.True(toggle.IsOn);
+    }
+
     double SecondsUntil(Func<bool> condition)
     {
         var start = Time.UnscaledNowAsDouble;
