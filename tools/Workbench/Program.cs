@@ -1,6 +1,100 @@
+using System.CommandLine;
+using System.Globalization;
+using Workbench.Benchmarks;
+using Workbench.Checks;
+using Workbench.Pictures;
+using Workbench.Playing;
+
 namespace Workbench;
 
+/// <summary>The developers' eyes and hands: the real game with the real content, run from the command line.</summary>
 static class Program
 {
-    static int Main() => 0;
+    static readonly Option<string> s_size = new("--size") { Description = "Width and height in pixels", DefaultValueFactory = _ => "1280x720" };
+    static readonly Option<string?> s_data = new("--data") { Description = "The player's folder; a temporary one by default" };
+    static readonly Option<string> s_out = new("--out") { Description = "Where pictures go", DefaultValueFactory = _ => "out" };
+
+    static int Main(string[] arguments) =>
+        new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Check(), Play(), Bench(), Monkey() }.Parse(arguments).Invoke();
+
+    static Command Shot()
+    {
+        var key = new Argument<string>("key") { Description = "An asset key or a stage's name; several, joined by commas, make a contact sheet" };
+        var file = new Argument<string>("file");
+        var from = new Option<string?>("--from") { Description = "The camera's place, as x,y,z" };
+        var at = new Option<string?>("--at") { Description = "What it looks at, as x,y,z" };
+        var fov = new Option<float?>("--fov") { Description = "Its vertical field of view" };
+        var wait = new Option<float>("--wait") { Description = "Seconds that pass before the picture", DefaultValueFactory = _ => 0.6f };
+        var low = new Option<bool>("--low") { Description = "Draw at the lowest quality" };
+        return Running(new Command("shot", "Draws a screen, a model, a texture, a scene or a stage") { key, file, s_size, from, at, fov, wait, low }, given =>
+            new Photographer(Size(given), Point(given.GetValue(from)), Point(given.GetValue(at)), given.GetValue(fov), given.GetValue(wait), given.GetValue(low))
+                .Shoot(given.GetRequiredValue(key).Split(','), given.GetRequiredValue(file)));
+    }
+
+    static Command Check()
+    {
+        var name = Filter();
+        return Running(new Command("check", "Builds every asset and verifies the content") { name }, given => ContentChecks.Run(given.GetValue(name)));
+    }
+
+    static Command Bench()
+    {
+        var name = Filter();
+        return Running(new Command("bench", "Prints \"name value unit\" lines") { name }, given => BenchmarkRunner.Run(given.GetValue(name)));
+    }
+
+    static Command Play()
+    {
+        var script = new Argument<string>("script");
+        var fps = new Option<double>("--fps") { DefaultValueFactory = _ => 60.0 };
+        var noDraw = new Option<bool>("--no-draw") { Description = "Run without a display, and take no pictures" };
+        return Running(new Command("play", "Plays a script on a virtual clock") { script, s_data, s_out, s_size, fps, noDraw }, given =>
+        {
+            using var game = new RunningGame(given.GetValue(s_data), Size(given), given.GetValue(fps), draw: !given.GetValue(noDraw));
+            new ScriptPlayer(game, given.GetRequiredValue(s_out)).Play(given.GetRequiredValue(script));
+        });
+    }
+
+    static Command Monkey()
+    {
+        var minutes = new Option<float>("--minutes") { Description = "Of game time", DefaultValueFactory = _ => 5f };
+        var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
+        return Running(new Command("monkey", "Plays at random from a seed") { minutes, seed, s_data }, given =>
+        {
+            using var game = new RunningGame(given.GetValue(s_data), new Vector2Int(1280, 720), 30.0, draw: false);
+            new RandomPlayer(game, given.GetValue(seed)).Play(given.GetValue(minutes));
+        });
+    }
+
+    static Argument<string?> Filter() => new("name") { Arity = ArgumentArity.ZeroOrOne, Description = "Only those whose name starts like this" };
+
+    /// <summary>Any logged error makes the command fail.</summary>
+    static Command Running(Command command, Action<ParseResult> work)
+    {
+        command.SetAction(given =>
+        {
+            Errors.Watch();
+            try
+            {
+                work(given);
+            }
+            catch (Exception exception) when (exception is WorkbenchException or EngineStartException or AssetNotFoundException)
+            {
+                Log.Error(exception.Message);
+            }
+            return Errors.Count == 0 ? 0 : 1;
+        });
+        return command;
+    }
+
+    static Vector2Int Size(ParseResult given) =>
+        given.GetRequiredValue(s_size).Split('x') is [var x, var y] && int.TryParse(x, out var width) && int.TryParse(y, out var height) && Math.Min(width, height) > 0
+            ? new Vector2Int(width, height)
+            : throw new WorkbenchException("A size is written like 1280x720.");
+
+    static Vector3? Point(string? text)
+    {
+        float[]? values = text?.Split(',').Select(part => float.TryParse(part, CultureInfo.InvariantCulture, out var value) ? value : float.NaN).ToArray();
+        return values == null ? null : values.Length == 3 && values.All(float.IsFinite) ? new Vector3(values) : throw new WorkbenchException("A point is written like 4,2,-10.");
+    }
 }

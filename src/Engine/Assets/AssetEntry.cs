@@ -51,6 +51,13 @@ public sealed class AssetEntry
         return Template.Instantiate(TemplateBuilder!, placement);
     }
 
+    /// <summary>A scene's roots, built but never woken, for tools to inspect.</summary>
+    public SceneObject[] BuildDormantScene()
+    {
+        Prepare();
+        return Template.Collect(SceneBuilder!);
+    }
+
     /// <summary>Drops the built asset; the next load builds it again.</summary>
     public void Unload() => m_built = null;
 

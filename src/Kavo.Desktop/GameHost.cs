@@ -1,0 +1,63 @@
+using System.IO;
+using System.Reflection;
+using Kavo.Desktop.Services;
+
+namespace Kavo.Desktop;
+
+/// <summary>The composition root: the engine with the game's content and local services, booting from the start scene.</summary>
+public sealed class GameHost : EngineHost
+{
+    const string StartScene = "Start";
+    const string LockFileName = "running.lock";
+
+    readonly FileStream? m_folderLock;
+
+    public GameHost(EngineOptions options) : this(options, Lock(options.DataFolder)) { }
+
+    GameHost(EngineOptions options, FileStream? folderLock) : base(options with { StartScene = StartScene })
+    {
+        m_folderLock = folderLock;
+        LocalReporting.Install();
+    }
+
+    /// <summary>What every host of the game's content has in common.</summary>
+    public static EngineOptions BaseOptions { get; } = new()
+    {
+        Assemblies = [.. new[] { "ZarvoFramework", "RuntimeEditor", "Kavo", "Kavo.Content", "Kavo.Desktop" }.Select(Assembly.Load)],
+        Version = typeof(GameHost).Assembly.GetName().Version!.ToString(3),
+#if DEBUG
+        IsDebugBuild = true,
+#endif
+    };
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        m_folderLock?.Dispose();
+    }
+
+    /// <summary>Two games on one folder would overwrite each other's saves. The system lifts the lock if the process dies.</summary>
+    static FileStream? Lock(string? folder)
+    {
+        if (folder == null)
+            return null;
+
+        var path = Path.Combine(folder, LockFileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException exception) when (IsHeldElsewhere(exception))
+        {
+            throw new EngineStartException($"Kavo is already running with the saves in {folder}; close it first.", exception);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new EngineStartException($"Kavo can't write its saves to {folder}: {exception.Message}", exception);
+        }
+    }
+
+    // "Would block" on Linux and on macOS, and Windows' sharing violation.
+    static bool IsHeldElsewhere(IOException exception) => exception.HResult is 11 or 35 or unchecked((int)0x80070020);
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Workbench.Benchmarks;
+
+/// <summary>A group of measurements. It starts whatever host it needs.</summary>
+interface IBenchmark
+{
+    string Name { get; }
+
+    void Run(BenchReport report);
+}
+
+/// <summary>Prints a benchmark's figures, and times and weighs work for it.</summary>
+sealed class BenchReport(string group)
+{
+    public static double Milliseconds(Action work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        work();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The median of so many runs, after enough for the compiler to have optimised the code.</summary>
+    public static double MedianMilliseconds(Action work, int runs = 200, double warmUpSeconds = 0.6)
+    {
+        for (var start = Stopwatch.GetTimestamp(); Stopwatch.GetElapsedTime(start).TotalSeconds < warmUpSeconds;)
+            work();
+        return Percentile([.. Enumerable.Range(0, runs).Select(_ => Milliseconds(work))], 50.0);
+    }
+
+    public static double Percentile(IReadOnlyList<double> samples, double percent) => samples.Order().ElementAt((int)((samples.Count - 1) * percent / 100.0));
+
+    /// <summary>What one run allocates on this thread, on average.</summary>
+    public static double AllocatedBytes(Action work, int runs = 200)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < runs; i++)
+            work();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)runs;
+    }
+
+    public void Add(string name, double value, string unit) => Console.WriteLine(FormattableString.Invariant($"{group}.{name} {value:0.###} {unit}"));
+}
+
+/// <summary>Runs the benchmarks one after another.</summary>
+static class BenchmarkRunner
+{
+    public static void Run(string? filter)
+    {
+        foreach (var benchmark in Hosts.Named<IBenchmark>(filter, benchmark => benchmark.Name))
+            benchmark.Run(new BenchReport(benchmark.Name));
+    }
+}

@@ -1,0 +1,51 @@
+using Kavo.Desktop;
+using Directory = System.IO.Directory;
+
+namespace Workbench.Playing;
+
+/// <summary>The whole game, booted as for a player but on a virtual clock, drawing only when a picture is taken.</summary>
+sealed class RunningGame : IDisposable
+{
+    readonly EngineOptions m_options;
+    readonly double m_framesPerSecond;
+    readonly string? m_temporaryFolder;
+
+    public RunningGame(string? dataFolder, Vector2Int size, double framesPerSecond, bool draw)
+    {
+        m_framesPerSecond = framesPerSecond;
+        m_options = Hosts.Options(draw ? DisplayKind.Offscreen : DisplayKind.None, size.X, size.Y) with
+        {
+            DataFolder = dataFolder ?? (m_temporaryFolder = Directory.CreateTempSubdirectory("kavo-player-").FullName),
+        };
+        Start();
+    }
+
+    public EngineHost Host { get; private set; } = null!;
+
+    /// <summary>A gamepad, plugged in when it is first used.</summary>
+    public InputDevice Pad { get => field ??= InputFeed.AttachPad(); private set; }
+
+    /// <summary>Quits as closing the window does, and starts again on the same folder.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Start();
+    }
+
+    /// <summary>Lets time pass, giving background work the real time that it needs.</summary>
+    public void Pass(float seconds) => Host.StepUntil(() => false, seconds);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (m_temporaryFolder != null)
+            Directory.Delete(m_temporaryFolder, recursive: true);
+    }
+
+    void Start()
+    {
+        Pad = null!;
+        Host = new GameHost(m_options with { Clock = new VirtualClock(m_framesPerSecond) });
+        Graphics.DrawMode = DrawMode.CullOnly;
+    }
+}

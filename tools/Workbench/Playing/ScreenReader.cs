@@ -1,0 +1,62 @@
+using System.Text.RegularExpressions;
+using Engine.UI;
+using Engine.UI.Controls;
+using Engine.UI.Events;
+using Engine.UI.Typography;
+
+namespace Workbench.Playing;
+
+/// <summary>What a player could read and press at this moment.</summary>
+static partial class ScreenReader
+{
+    public static IEnumerable<TextLabel> Labels => EngineObject.FindAll<TextLabel>().Where(IsShown);
+
+    public static IEnumerable<string> Texts => Labels.Select(PlainText).Where(text => text.Length > 0);
+
+    public static IEnumerable<Selectable> Controls => Selectable.All.ToArray().Where(control => control.IsInteractable() && PointOn(control.Transform) != null);
+
+    public static IEnumerable<string> Phases
+    {
+        get
+        {
+            for (var phase = Phase.Current; phase != null; phase = phase.Owner as Phase)
+                yield return phase.GetType().Name;
+        }
+    }
+
+    public static string Mode => GameModeMachine.Mode?.GetType().Name ?? "none";
+
+    public static bool Shows(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));
+
+    public static string Describe(Selectable control) =>
+        control.GetComponentsInChildren<TextLabel>().Select(PlainText).FirstOrDefault(text => text.Length > 0) is { } caption ? $"{caption} ({control.Name})" : control.Name;
+
+    /// <summary>Where to click for a caption or an object's name. Whole captions come before names, and names before parts of captions.</summary>
+    public static Vector2? PointFor(string wanted)
+    {
+        var whole = Labels.Where(label => PlainText(label).Equals(wanted, StringComparison.OrdinalIgnoreCase)).Select(label => label.Transform);
+        var named = EngineObject.FindAll<RectTransform>().Where(rect => rect.Name == wanted);
+        var partial = Labels.Where(label => PlainText(label).Contains(wanted, StringComparison.OrdinalIgnoreCase)).Select(label => label.Transform);
+        return whole.Concat(named).Concat(partial).Select(PointOn).FirstOrDefault(point => point != null);
+    }
+
+    /// <summary>The middle of something, if a click there reaches a usable control that it belongs to.</summary>
+    public static Vector2? PointOn(Transform target)
+    {
+        if (target is not RectTransform rect || rect.WorldRect.Center is var point && !Screen.SafeArea.Contains(point) || Canvases.TopmostAt(point) is not { } hit)
+            return null;
+        var receiver = hit.GetComponentInParent<IPointerClickHandler>() as Component ?? hit.GetComponentInParent<IPointerDownHandler>() as Component;
+        var reached = receiver != null && (target.IsChildOf(receiver.Transform) || receiver.Transform.IsChildOf(target));
+        return reached && (receiver is not Selectable control || control.IsInteractable()) ? point : null;
+    }
+
+    static string PlainText(TextLabel label) => Tags().Replace(label.Text.Replace("<br>", " "), "").Trim();
+
+    static bool IsShown(TextLabel label) =>
+        label.IsActiveAndEnabled && !label.Culled && label.Color.A > 0.05f && label.Canvas is { IsVisible: true }
+        && label.GetComponentsInParent<CanvasGroup>().All(group => !group.Enabled || group.Alpha > 0.05f)
+        && ((RectTransform)label.Transform).WorldRect.Overlaps(Screen.SafeArea);
+
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex Tags();
+}

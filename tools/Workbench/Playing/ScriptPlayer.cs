@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Engine.UI.Events;
+using Workbench.Pictures;
+using File = System.IO.File;
+using Path = System.IO.Path;
+
+namespace Workbench.Playing;
+
+/// <summary>Plays a script, one step a line, through the same input as a player's. A line that starts with '#' is a remark.</summary>
+sealed partial class ScriptPlayer(RunningGame game, string pictureFolder)
+{
+    const float WaitSeconds = 120f;
+    const float ClickWaitSeconds = 20f;
+
+    /// <summary>Long enough for a control to answer, and short enough to pass unnoticed in a race.</summary>
+    const float ReactionSeconds = 0.15f;
+
+    public void Play(string script)
+    {
+        if (!File.Exists(script))
+            throw new WorkbenchException($"There is no script {script}.");
+
+        foreach (var (index, line) in File.ReadAllLines(script).Index())
+        {
+            if (line.TrimStart() is "" or ['#', ..])
+                continue;
+            try
+            {
+                Run([.. Words().Matches(line).Select(word => word.Value.Trim('"'))], Path.GetDirectoryName(script)!);
+                if (Errors.Count > 0)
+                    throw new FormatException("an error was logged");
+            }
+            catch (Exception exception) when (exception is FormatException or TimeoutException)
+            {
+                Dump();
+                Shoot("failed");
+                throw new WorkbenchException($"{script}:{index + 1}: {line.Trim()}: {exception.Message}");
+            }
+        }
+    }
+
+    static float Number(string word) => float.Parse(word, CultureInfo.InvariantCulture);
+
+    static T Named<T>(string word) where T : struct, Enum =>
+        Enum.TryParse<T>(word, ignoreCase: true, out var value) ? value : throw new FormatException($"no {typeof(T).Name} is named '{word}'");
+
+    /// <summary>Scripts give points as shares of the screen, from its top left.</summary>
+    static Vector2 Point(string x, string y) => new Vector2(Number(x), 1f - Number(y)) * Screen.Size;
+
+    [GeneratedRegex("\"[^\"]*\"|\\S+")]
+    private static partial Regex Words();
+
+    void Run(string[] words, string folder)
+    {
+        Action step = words switch
+        {
+            ["wait", var seconds] => () => game.Pass(Number(seconds)),
+            ["wait-for", var text] => () => Await(() => ScreenReader.Shows(text), WaitSeconds),
+            ["wait-for", var text, var seconds] => () => Await(() => ScreenReader.Shows(text), Number(seconds)),
+            ["wait-phase", var name] => () => Await(() => ScreenReader.Phases.FirstOrDefault() == name || ScreenReader.Mode == name, WaitSeconds * 3f),
+            ["expect", var text] => () => Await(() => ScreenReader.Shows(text), 2f),
+            ["expect-no", var text] => () => Await(() => !ScreenReader.Shows(text), 2f),
+            ["click", var target] => () => Click(target),
+            ["click", var x, var y] => () => Feed(() => InputFeed.Click(Point(x, y))),
+            ["drag", var x, var y, var toX, var toY] => () => Drag(Point(x, y), Point(toX, toY)),
+            ["scroll", var notches] => () => Feed(() => InputFeed.Scroll(new Vector2(0f, Number(notches)))),
+            ["key", var name] => () => Feed(() => InputFeed.Tap(Named<Key>(name))),
+            ["key", var name, ("down" or "up") and var state] => () => Feed(() => InputFeed.Key(Named<Key>(name), state == "down")),
+            ["pad", var control] => () => Feed(() => InputFeed.Tap(game.Pad, Named<PadControl>(control))),
+            ["pad", var control, var value] => () => Feed(() => InputFeed.Pad(game.Pad, Named<PadControl>(control), Number(value))),
+            ["type", var text] => () => Feed(() => InputFeed.Text(text)),
+            ["shot", var name] => () => Shoot(name),
+            ["dump"] => Dump,
+            ["restart"] => game.Restart,
+            ["include", var other] => () => Play(Path.Combine(folder, other)),
+            _ => throw new FormatException("there is no such step"),
+        };
+        step();
+    }
+
+    // Reading the screen walks every object, so it is done ten times a second rather than every frame.
+    void Await(Func<bool> condition, float seconds)
+    {
+        for (var end = Time.UnscaledNow + seconds; !condition(); game.Pass(0.1f))
+        {
+            if (Errors.Count > 0 || Time.UnscaledNow > end)
+                throw new TimeoutException(Errors.Count > 0 ? "an error was logged" : $"not so after {seconds} s");
+        }
+    }
+
+    void Feed(Action input)
+    {
+        input();
+        game.Host.StepUntil(() => InputFeed.IsIdle);
+        game.Pass(ReactionSeconds);
+    }
+
+    /// <summary>Waits until the target can be clicked and has stopped sliding in.</summary>
+    void Click(string target)
+    {
+        Vector2? point = null;
+        Await(HasSettled, ClickWaitSeconds);
+        Feed(() => InputFeed.MouseMove(point!.Value));
+        Feed(() => InputFeed.Click(point!.Value));
+
+        bool HasSettled()
+        {
+            var earlier = point;
+            point = ScreenReader.PointFor(target);
+            return point != null && earlier != null && Vector2.Distance(point.Value, earlier.Value) < 2f;
+        }
+    }
+
+    void Drag(Vector2 from, Vector2 to)
+    {
+        const int Steps = 20;
+        Feed(() => InputFeed.MouseMove(from));
+        Feed(() => InputFeed.MouseButton(MouseButton.Left, true));
+        for (var step = 1; step <= Steps; step++, game.Host.Step())
+            InputFeed.MouseMove(Vector2.Lerp(from, to, (float)step / Steps));
+        Feed(() => InputFeed.MouseButton(MouseButton.Left, false));
+    }
+
+    void Shoot(string name)
+    {
+        if (Graphics.IsAvailable)
+            Photographer.Save(Graphics.CaptureScreen(), Path.Combine(pictureFolder, name + ".png"));
+    }
+
+    void Dump()
+    {
+        var selected = EventSystem.Current != null ? EventSystem.Current.SelectedObject : null;
+        Console.WriteLine($"time: {Time.UnscaledNow:0.0} s, mode: {ScreenReader.Mode}, phases: {string.Join(" < ", ScreenReader.Phases)}");
+        Console.WriteLine($"texts: {string.Join(" | ", ScreenReader.Texts)}");
+        Console.WriteLine($"buttons: {string.Join(" | ", ScreenReader.Controls.Select(ScreenReader.Describe))}");
+        Console.WriteLine($"focus: {(selected != null ? selected.Name : "none")}");
+    }
+}
