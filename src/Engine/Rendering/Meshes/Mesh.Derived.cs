@@ -24,7 +24,7 @@ public sealed partial class Mesh
         }
 
         foreach (ref var normal in normals)
-            normal = UnitOr(normal, Vector3.UnitY);
+            normal = UnitOr(normal, Vector3.Up);
     }
 
     /// <summary>Tangents along the first UV set's u; w is the sign that turns normal x tangent into the direction of v.</summary>
@@ -87,7 +87,7 @@ public sealed partial class Mesh
             {
                 vertices[first + i] = Vector3.Transform(mesh.Vertices[i], transform);
                 if (i < mesh.Normals.Length)
-                    normals[first + i] = UnitOr(Vector3.TransformNormal(mesh.Normals[i], normalMatrix), Vector3.UnitY);
+                    normals[first + i] = UnitOr(Vector3.TransformNormal(mesh.Normals[i], normalMatrix), Vector3.Up);
                 if (i < mesh.Tangents.Length)
                 {
                     var tangent = UnitOr(Vector3.TransformNormal(mesh.Tangents[i].AsVector3(), transform), Vector3.UnitX);

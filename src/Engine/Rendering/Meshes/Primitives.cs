@@ -26,19 +26,19 @@ public static class Primitives
 
     static Mesh BuildCube()
     {
-        Vector3[] sides = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        Vector3[] sides = [Vector3.UnitX, -Vector3.UnitX, Vector3.Up, -Vector3.Up, Vector3.UnitZ, -Vector3.UnitZ];
         return Mesh.Combine([.. sides.Select(side => new MeshPart(Face("Side", side, 0.5f), Matrix4x4.Identity))], name: "Cube");
     }
 
     static Mesh BuildSphere() => Grid("Sphere", 40, 20, (u, v) =>
     {
-        var normal = Around(u) * MathF.Sin(v * MathF.PI) - Vector3.UnitY * MathF.Cos(v * MathF.PI);
+        var normal = Around(u) * MathF.Sin(v * MathF.PI) - Vector3.Up * MathF.Cos(v * MathF.PI);
         return (normal * 0.5f, normal);
     });
 
     static Mesh BuildCylinder()
     {
-        var up = Vector3.UnitY;
+        var up = Vector3.Up;
         Mesh[] pieces =
         [
             Grid("Wall", 24, 1, (u, v) => (Around(u) * 0.5f + up * (v - 0.5f), Around(u))),
@@ -52,7 +52,7 @@ public static class Primitives
 
     static Mesh Face(string name, Vector3 normal, float distance)
     {
-        var up = normal.Y == 0 ? Vector3.UnitY : Vector3.UnitZ;
+        var up = normal.Y == 0 ? Vector3.Up : Vector3.UnitZ;
         var right = Vector3.Cross(normal, up);
         return Grid(name, 1, 1, (u, v) => (normal * distance + right * (u - 0.5f) + up * (v - 0.5f), normal));
     }
