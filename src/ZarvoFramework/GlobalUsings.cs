@@ -66,3 +66,4 @@ global using ZarvoFramework.Ground;
 global using ZarvoFramework.Input;
 global using ZarvoFramework.Input.Bindings.Gestures;
 global using ZarvoFramework.Input.Pointers;
+global using ZarvoFramework.Backups;

@@ -1,0 +1,22 @@
+using Engine.Rendering;
+
+namespace ZarvoFramework.Backups;
+
+/// <summary>The outcome of writing a save slot.</summary>
+public sealed class SaveResult : RemoteTaskResult
+{
+    public SaveResult() { }
+
+    public SaveResult(ERemoteTaskStatus status, string message, bool isKey) : base(status, message, isKey) { }
+
+    public override string errorLanguageKey => status switch
+    {
+        ERemoteTaskStatus.MetadataError => "remote_save_metadata_error",
+        ERemoteTaskStatus.ScreenshotError => "remote_save_screenshot_error",
+        _ => "remote_save_failed_save",
+    };
+
+    /// <summary>The data is saved. The missing picture is an error only where there is a screen to take one of.</summary>
+    internal static SaveResult WithoutScreenshot() =>
+        Graphics.IsAvailable ? new SaveResult(ERemoteTaskStatus.ScreenshotError, RemoteSaveMessages.BadInput, true) : new SaveResult();
+}

@@ -1,0 +1,121 @@
+using System.IO;
+using Engine.Rendering;
+using ZarvoFramework.Imaging;
+using ZarvoFramework.Tests.Storage;
+
+namespace ZarvoFramework.Tests.Backups;
+
+public sealed class BackupTargetTests : IDisposable
+{
+    static readonly DateTime s_noon = new(2025, 5, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    readonly TestHost m_host = new();
+    readonly ScratchFolder m_folder = new();
+    readonly FakeGameService m_service = new();
+
+    public BackupTargetTests() => Context.Current.Bind<IRemoteStorage>(System.Reflection.DispatchProxy.Create<IRemoteStorage, AtVersion38>());
+
+    public void Dispose()
+    {
+        m_host.Dispose();
+        m_folder.Dispose();
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void ASlotIsSavedListedShownLoadedAndDeleted(bool inCloud)
+    {
+        IStorageBackupTarget target = inCloud ? new SavedGamesRemoteStorage(m_service) : new RemoteStorageLocal(m_folder.Root);
+        var screenshot = new Texture2D(20, 32);
+        screenshot.SetPixels([.. Enumerable.Range(0, 20 * 32).Select(i => i < 20 * 16 ? Color.Red : Color.Blue)]);
+        Assert.Equal(ERemoteTaskStatus.Success, Save(target, screenshot).status);
+
+        var slot = Assert.Single(List(target));
+        Assert.Equal(("save.1", "Auto", s_noon, 38, 3L), (slot.Name, slot.Description, slot.CreationTime, slot.GameDbVersion, slot.FileSize));
+        Assert.Equal([1, 2, 3], m_host.Run(target.LoadAsync(slot)).data);
+
+        var picture = m_host.Run(slot.LoadScreenshotAsync())!;
+        Assert.True(picture.Width == 20 && picture.GetPixel(5, 2).R > 0.9f && picture.GetPixel(5, 29).B > 0.9f);
+        Assert.Same(picture, m_host.Run(slot.LoadScreenshotAsync()));
+        slot.Dispose();
+        m_host.Step();
+        Assert.True(picture == null);
+
+        Assert.Equal(ERemoteTaskStatus.Success, m_host.Run(target.DeleteAsync(slot)).status);
+        Assert.Empty(Directory.GetFiles(m_folder.Root).Concat(m_service.Games.Keys));
+
+        Assert.Equal(ERemoteTaskStatus.Success, Save(target, null).status);
+        Assert.Equal([1, 2, 3], m_host.Run(target.LoadAsync(List(target).Single())).data);
+    }
+
+    [Fact]
+    public void ALocalSlotOutlivesBadMetadataAndAFailedOverwrite()
+    {
+        var target = new RemoteStorageLocal(m_folder.Root);
+        File.WriteAllBytes(m_folder["save.1.sav"], [7]);
+        File.WriteAllText(m_folder["save.1.meta"], "{ not json");
+        Directory.CreateDirectory(m_folder["save.1.sav.tmp"]);
+        Assert.Equal(ERemoteTaskStatus.OtherError, Save(target, null).status);
+
+        var slot = Assert.Single(List(target));
+        Assert.Equal(("No metadata file found.", 1L), (slot.Description, slot.FileSize));
+        Assert.Equal([7], m_host.Run(target.LoadAsync(slot)).data);
+    }
+
+    [Fact]
+    public void CloudFailuresComeBackAsResults()
+    {
+        var target = new SavedGamesRemoteStorage(m_service);
+        m_service.Games["foreign"] = ("plain words", [1]);
+        m_service.Games["orphan_img"] = ("Image File", [1]);
+        Assert.Equal("plain words", Assert.Single(List(target)).Description);
+
+        m_service.CommitStatus = SavedGameRequestStatus.TimeoutError;
+        var result = Save(target, new Texture2D(1, 1));
+        Assert.Equal((ERemoteTaskStatus.TimeoutError, "remote_save_error_timeout"), (result.status, result.message));
+        Assert.Equal(new LanguageKey("remote_save_failed_save", new LanguageKey(result.message)), result.fullErrorMessageKey());
+
+        m_service.IsLoggedIn = false;
+        Assert.Equal(ERemoteTaskStatus.AuthenticationError, m_host.Run(target.GetSaveFilesAsync(false)).status);
+        m_host.TakeErrors();
+    }
+
+    [Fact]
+    public void OnlyByteLayoutsCanBeEncoded() => Assert.Throws<NotSupportedException>(() => new RawTexture(new byte[8], 1, 1, TextureFormat.RgbaHalf));
+
+    SaveResult Save(IStorageBackupTarget target, Texture2D? screenshot) =>
+        m_host.Run(target.SaveAsync("save.1", "Auto", [1, 2, 3], s_noon, screenshot, 2, 500));
+
+    List<ISaveFileHandle> List(IStorageBackupTarget target) => m_host.Run(target.GetSaveFilesAsync(false)).files;
+
+    public class AtVersion38 : System.Reflection.DispatchProxy
+    {
+        protected override object Invoke(System.Reflection.MethodInfo? targetMethod, object?[]? args) => 38;
+    }
+
+    sealed class FakeGameService : ISavedGamesService, ISavedGameClient
+    {
+        public Dictionary<string, (string Description, byte[] Data)> Games { get; } = [];
+        public SavedGameRequestStatus CommitStatus { get; set; } = SavedGameRequestStatus.Success;
+        public bool IsLoggedIn { get; set; } = true;
+        public ISavedGameClient SavedGames => this;
+
+        public Task<bool> LoginCheck() => Task.FromResult(IsLoggedIn);
+
+        public Task<(SavedGameRequestStatus, SavedGameMetadata?)> Open(string filename) => Answer<SavedGameMetadata?>(new(filename, "", s_noon));
+
+        public Task<(SavedGameRequestStatus, byte[]?)> Read(SavedGameMetadata opened) => Answer<byte[]?>(Games[opened.Filename].Data);
+
+        public Task<(SavedGameRequestStatus, IReadOnlyList<SavedGameMetadata>)> FetchAll() =>
+            Answer<IReadOnlyList<SavedGameMetadata>>([.. Games.Select(game => new SavedGameMetadata(game.Key, game.Value.Description, s_noon))]);
+
+        public Task<SavedGameRequestStatus> Commit(SavedGameMetadata opened, string description, byte[] data)
+        {
+            Games[opened.Filename] = (description, data);
+            return Task.FromResult(CommitStatus);
+        }
+
+        public void Delete(SavedGameMetadata opened) => Games.Remove(opened.Filename);
+
+        static Task<(SavedGameRequestStatus, T)> Answer<T>(T value) => Task.FromResult((SavedGameRequestStatus.Success, value));
+    }
+}

@@ -1,0 +1,82 @@
+using System.IO;
+using ZarvoFramework.Tests.Storage;
+
+namespace ZarvoFramework.Tests.Documents;
+
+public sealed class DatabaseTests : IDisposable
+{
+    readonly TestHost m_host = new();
+    readonly MemoryStorage m_storage = new();
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void RecordsAreClonedOnSaveAndReadLazilyAfterReopening()
+    {
+        var crate = new Crate { OwnerID = 7, Content = "saved" };
+        var database = Open(m_storage);
+        database.Upsert<ICrates>([new Crate(), crate]);
+        database.Upsert<ICrates>(crate);
+        crate.Content = "changed afterwards";
+        Assert.Equal((2, 2), (crate.AutoId, database.Count<ICrates>()));
+        Assert.True(m_storage.Exists(new StorageKey(typeof(ICrates).FullName!, "2." + typeof(ICrates).FullName)));
+
+        database = Open(m_storage);
+        Assert.Equal(2, Assert.IsType<ICrates.Mock>(database.Index<ICrates>(index => index.OwnerID == 7).Single()).AutoId);
+        var read = database.FirstOrDefault<ICrates, Crate>(index => index.OwnerID == 7)!;
+        Assert.Equal("saved", read.Content);
+        Assert.IsType<ICrates.Mock>(database.Index<ICrates>().First());
+        Assert.Same(read, database.Select<ICrates>().Last());
+    }
+
+    [Fact]
+    public void BadArgumentsChangeNothingAndFreedTopIdsAreReused()
+    {
+        var database = Open(m_storage);
+        Assert.Throws<Database.DatabaseException>(() => database.Upsert<ICrates>([new Crate(), null!]));
+        database.Upsert<ICrates>([new Crate(), new Crate(), new Crate()]);
+        Assert.Throws<Database.DatabaseException>(() => database.Delete<ICrates>([3, 0]));
+        Assert.Equal(3, database.Count<ICrates>());
+
+        database.Delete<ICrates>([3]);
+        database.Delete(database.Index<ICrates>(index => index.AutoId == 1));
+        database.Upsert<ICrates>(new Crate { AutoId = 99 });
+        Assert.Equal([2, 3], Open(m_storage).Index<ICrates>().Select(index => index.AutoId));
+
+        database.Drop<ICrates>();
+        Assert.Empty(m_storage.GetKeys());
+    }
+
+    [Fact]
+    public void ADamagedRecordFailsTheOpenUnlessSkippedAndStrayFilesAreLeftAlone()
+    {
+        Open(m_storage).Upsert<ICrates>([new Crate(), new Crate()]);
+        var (damaged, stray) = (Database.KeyOf(typeof(ICrates), 1), new StorageKey(typeof(ICrates).FullName!, "notes.txt"));
+        m_storage.Write(damaged, m_storage.Read(damaged)![..^1]);
+        m_storage.Write(stray, [1]);
+
+        Assert.Equal(damaged, Assert.Throws<Database.EntryNotFoundException>(() => Open(m_storage)).Key);
+        Assert.Equal(1, Open(m_storage, skipCorruptEntries: true).Count<ICrates>());
+        Assert.Equal((false, true), (m_storage.Exists(damaged), m_storage.Exists(stray)));
+    }
+
+    [Fact]
+    public void ALockedFileFailsTheOpenAndIsNotDeleted()
+    {
+        using var folder = new ScratchFolder();
+        var storage = new BufferedFileSystemStorage(folder["data"]);
+        Open(storage).Upsert<ICrates>(new Crate());
+        storage.Save();
+
+        using (File.Open(folder[$"data/{Database.KeyOf(typeof(ICrates), 1)}"], FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            Assert.Throws<IOException>(() => Open(storage, skipCorruptEntries: true));
+        Assert.Equal(1, Open(storage).Count<ICrates>());
+    }
+
+    Database Open(IStorage storage, bool skipCorruptEntries = false)
+    {
+        var database = Crate.DatabaseOver(storage);
+        m_host.Run(database.Open(skipCorruptEntries));
+        return database;
+    }
+}
