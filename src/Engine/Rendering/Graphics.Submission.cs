@@ -79,10 +79,13 @@ public static partial class Graphics
 
     static CullMode CullModeOf(ShaderPass pass, Material material, PropertyTable? block)
     {
-        if (pass.CullProperty == 0)
-            return pass.Cull;
-        var isSet = block != null && block.TryGet(pass.CullProperty, out var value) || material.TryGet(pass.CullProperty, out value);
-        return isSet ? (CullMode)value.Vector.X : pass.Cull;
+        foreach (var id in pass.CullProperties)
+        {
+            if ((block != null && block.TryGet(id, out var value) || material.TryGet(id, out value)) && value.Vector.X >= 0)
+                return (CullMode)value.Vector.X;
+        }
+
+        return pass.Cull;
     }
 
     static void BindTarget()

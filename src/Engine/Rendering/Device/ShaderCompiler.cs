@@ -45,7 +45,7 @@ internal static partial class ShaderCompiler
         ];
         var lines = source.Lines.Where(line => line.Stages.HasFlag(stage) && (line.Pass < 0 || line.Pass == pass)).ToArray();
 
-        // Not every driver accepts a reserved word as a macro, or anything but ASCII even in a comment.
+        // Some drivers accept nothing but ASCII, even in a comment.
         var text = new StringBuilder().AppendJoin('\n', header.Concat(lines.Select(line => line.Text.Split("//")[0]))).Append('\n');
         var shader = GL.CreateShader(isVertex ? ShaderType.VertexShader : ShaderType.FragmentShader);
         GL.ShaderSource(shader, Varying().Replace(text.ToString(), isVertex ? "out" : "in"));

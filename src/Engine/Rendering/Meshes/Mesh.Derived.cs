@@ -57,7 +57,7 @@ public sealed partial class Mesh
         {
             var along = tangents[i].AsVector3();
             var flattened = along - normals[i] * Vector3.Dot(normals[i], along);
-            tangents[i] = new Vector4(UnitOr(flattened, Vector3.UnitX), tangents[i].W < 0 ? -1 : 1);
+            tangents[i] = new Vector4(UnitOr(flattened, Vector3.Right), tangents[i].W < 0 ? -1 : 1);
         }
     }
 
@@ -90,7 +90,7 @@ public sealed partial class Mesh
                     normals[first + i] = UnitOr(Vector3.TransformNormal(mesh.Normals[i], normalMatrix), Vector3.Up);
                 if (i < mesh.Tangents.Length)
                 {
-                    var tangent = UnitOr(Vector3.TransformNormal(mesh.Tangents[i].AsVector3(), transform), Vector3.UnitX);
+                    var tangent = UnitOr(Vector3.TransformNormal(mesh.Tangents[i].AsVector3(), transform), Vector3.Right);
                     tangents[first + i] = new Vector4(tangent, mirrored ? -mesh.Tangents[i].W : mesh.Tangents[i].W);
                 }
 

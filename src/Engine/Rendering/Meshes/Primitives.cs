@@ -6,7 +6,7 @@ public static class Primitives
     static Mesh? s_quad, s_cube, s_sphere, s_cylinder;
 
     /// <summary>In the XY plane, facing -Z: towards a camera that looks along +Z.</summary>
-    public static Mesh Quad => s_quad != null ? s_quad : s_quad = Face("Quad", -Vector3.UnitZ, 0);
+    public static Mesh Quad => s_quad != null ? s_quad : s_quad = Face("Quad", Vector3.Back, 0);
 
     public static Mesh Cube => s_cube != null ? s_cube : s_cube = BuildCube();
     public static Mesh Sphere => s_sphere != null ? s_sphere : s_sphere = BuildSphere();
@@ -26,7 +26,7 @@ public static class Primitives
 
     static Mesh BuildCube()
     {
-        Vector3[] sides = [Vector3.UnitX, -Vector3.UnitX, Vector3.Up, -Vector3.Up, Vector3.UnitZ, -Vector3.UnitZ];
+        Vector3[] sides = [Vector3.Right, Vector3.Left, Vector3.Up, Vector3.Down, Vector3.Forward, Vector3.Back];
         return Mesh.Combine([.. sides.Select(side => new MeshPart(Face("Side", side, 0.5f), Matrix4x4.Identity))], name: "Cube");
     }
 
@@ -52,7 +52,7 @@ public static class Primitives
 
     static Mesh Face(string name, Vector3 normal, float distance)
     {
-        var up = normal.Y == 0 ? Vector3.Up : Vector3.UnitZ;
+        var up = normal.Y == 0 ? Vector3.Up : Vector3.Forward;
         var right = Vector3.Cross(normal, up);
         return Grid(name, 1, 1, (u, v) => (normal * distance + right * (u - 0.5f) + up * (v - 0.5f), normal));
     }

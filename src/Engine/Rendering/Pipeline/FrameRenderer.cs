@@ -14,7 +14,7 @@ internal static class FrameRenderer
     public static LooseDraws LooseDraws { get; } = new();
 
     /// <summary>The mode of the frame being drawn; full outside of one.</summary>
-    public static DrawMode CurrentMode { get; private set; }
+    public static DrawMode CurrentMode { get; set; }
 
     public static Camera? CameraForCallbacks => Camera.Current != null ? Camera.Current : Camera.Main;
 

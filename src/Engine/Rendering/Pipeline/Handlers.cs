@@ -12,6 +12,10 @@ internal static class Handlers
             // Testing for a sealed class is far cheaper than for an interface, and most objects have nothing else.
             if (components[i] is MeshFilter or MeshRenderer or not Behaviour { IsActiveAndEnabled: true } || components[i] is not THandler handler)
                 continue;
+
+            // A handler may draw something to keep, such as a preview, which must happen even in a skipped frame.
+            var mode = FrameRenderer.CurrentMode;
+            FrameRenderer.CurrentMode = handler is ICameraHooks ? mode : DrawMode.Full;
             try
             {
                 callback(handler, argument);
@@ -20,6 +24,8 @@ internal static class Handlers
             {
                 Log.Exception(exception, owner);
             }
+
+            FrameRenderer.CurrentMode = mode;
         }
     }
 }

@@ -14,7 +14,7 @@ internal readonly struct RenderView
 
     RenderView(Vector3 position, Quaternion rotation, Matrix4x4 projection, float near, float far, bool upsideDown)
     {
-        (Position, Forward, NearClip, FarClip, m_upsideDown) = (position, Vector3.Transform(Vector3.UnitZ, rotation), near, far, upsideDown);
+        (Position, Forward, NearClip, FarClip, m_upsideDown) = (position, Vector3.Transform(Vector3.Forward, rotation), near, far, upsideDown);
         View = Rendering.Projection.View(position, rotation);
         Projection = upsideDown ? projection * Matrix4x4.CreateScale(1, -1, 1) : projection;
         Frustum = new Frustum(View * Projection);

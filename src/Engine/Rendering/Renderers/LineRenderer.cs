@@ -64,7 +64,7 @@ public sealed class LineRenderer : Renderer
         for (var i = 0; i <= last; i++)
         {
             var (point, along) = (WorldPoint(i), (float)i / last);
-            var toCamera = camera == null ? -Vector3.UnitZ
+            var toCamera = camera == null ? Vector3.Back
                 : camera.Orthographic ? -camera.Transform.Forward
                 : (camera.Transform.Position - point).Normalized;
             var side = Vector3.Cross(WorldPoint(i + 1) - WorldPoint(i - 1), toCamera).Normalized * (float.Lerp(StartWidth, EndWidth, along) / 2);

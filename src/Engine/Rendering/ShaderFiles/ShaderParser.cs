@@ -92,8 +92,8 @@ internal sealed partial class ShaderParser
                 break;
             case "#cull":
                 State = words[1].StartsWith('[')
-                    ? State with { CullProperty = Shader.PropertyId(words[1].Trim('[', ']')) }
-                    : State with { Cull = ParseName<CullMode>(words[1]), CullProperty = 0 };
+                    ? State with { CullProperties = [.. words[1..].Select(word => Shader.PropertyId(word.Trim('[', ']')))] }
+                    : State with { Cull = ParseName<CullMode>(words[1]), CullProperties = [] };
                 break;
             default:
                 NoteKeywords(line);

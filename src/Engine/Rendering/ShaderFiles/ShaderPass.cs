@@ -9,8 +9,8 @@ internal sealed record ShaderPass
     public BlendState Blend { get; init; } = BlendState.Opaque;
     public CullMode Cull { get; init; } = CullMode.Back;
 
-    /// <summary>The property that overrides <see cref="Cull"/>, or zero.</summary>
-    public int CullProperty { get; init; }
+    /// <summary>Properties that override <see cref="Cull"/>: the first that is set and not negative.</summary>
+    public int[] CullProperties { get; init; } = [];
 
     public bool WritesDepth { get; init; } = true;
     public DepthFunction DepthTest { get; init; } = DepthFunction.Lequal;

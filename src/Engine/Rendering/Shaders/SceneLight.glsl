@@ -26,13 +26,13 @@ vec3 AmbientLight(vec3 normal)
 }
 
 // A film-like curve with a slight toe, which nears white without ever clipping. It can be undone exactly.
-const float ToneToe = 0.12, ToneShoulder = 0.42, ToneFloor = 0.14;
+const float ToneToe = 0.12, ToneShoulder = 0.26, ToneFloor = 0.18;
 
 vec3 ToneMap(vec3 x) { return x * (x + ToneToe) / (x * (x + ToneShoulder) + ToneFloor); }
 
 vec3 UndoToneMap(vec3 y)
 {
-    y = min(y, 0.975);
+    y = min(y, 0.988);
     vec3 b = ToneToe - ToneShoulder * y;
     return (sqrt(b * b + 4.0 * ToneFloor * y * (1.0 - y)) - b) / (2.0 * (1.0 - y));
 }

@@ -40,12 +40,12 @@ public sealed class Cubemap : Texture
     /// <summary>How to look at a face. Unlike other textures, faces are stored top row first.</summary>
     internal static (Vector3 Forward, Vector3 Up) FaceAxes(int face) => face switch
     {
-        0 => (Vector3.UnitX, Vector3.Up),
-        1 => (-Vector3.UnitX, Vector3.Up),
-        2 => (Vector3.Up, -Vector3.UnitZ),
-        3 => (-Vector3.Up, Vector3.UnitZ),
-        4 => (Vector3.UnitZ, Vector3.Up),
-        _ => (-Vector3.UnitZ, Vector3.Up),
+        0 => (Vector3.Right, Vector3.Up),
+        1 => (Vector3.Left, Vector3.Up),
+        2 => (Vector3.Up, Vector3.Back),
+        3 => (Vector3.Down, Vector3.Forward),
+        4 => (Vector3.Forward, Vector3.Up),
+        _ => (Vector3.Back, Vector3.Up),
     };
 
     internal override void Upload(TextureStorage storage, bool isNew)

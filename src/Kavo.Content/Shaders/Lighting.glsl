@@ -1,0 +1,143 @@
+// How every lit surface in the game is shaded. A vertex stage ends in PassVertex; a fragment stage fills a Surface and calls Shade.
+// At low quality, surfaces are matt unless the shader or its material defines REFLECTIVE. Define CLEAR_COAT to use Surface.coat.
+#include "SceneLight.glsl"
+
+varying vec3 v_position;
+varying vec3 v_normal;
+
+// Tiling noise: soft clouds in r, finer ones in g, cells in b, grain in a.
+uniform sampler2D _Noise;
+
+#vertex
+void PassVertex(vec3 worldPosition, vec3 worldNormal)
+{
+    v_position = worldPosition;
+    v_normal = worldNormal;
+    gl_Position = WorldToClip(worldPosition);
+}
+
+#fragment
+#if defined(REFLECTIVE) || !defined(LOW_QUALITY)
+#define SHINES 1
+#else
+#define SHINES 0
+#endif
+
+struct Surface
+{
+    vec3 albedo;        // linear
+    vec3 normal;
+    float gloss;
+    float metallic;
+    vec3 specular;      // what a non-metal reflects head on
+    float coat;         // a mirror-smooth varnish on top, which follows the mesh's own normal
+    float translucency; // sunlight that comes through from behind, as in leaves
+    float occlusion;
+    vec3 emission;
+    float alpha;
+};
+
+vec3 MeshNormal() { return normalize(gl_FrontFacing ? v_normal : -v_normal); }
+
+Surface NewSurface(vec3 albedo) { return Surface(albedo, MeshNormal(), 0.2, 0.0, vec3(0.04), 0.0, 0.0, 1.0, vec3(0.0), 1.0); }
+
+// Tilts a normal by a normal map's texel. The tangents come from how the coordinates change on screen, so meshes need none.
+vec3 BumpNormal(vec3 normal, vec2 uv, vec3 texel, float strength)
+{
+    vec3 right = cross(dFdy(v_position), normal), up = cross(normal, dFdx(v_position));
+    vec2 du = vec2(dFdx(uv.x), dFdy(uv.x)), dv = vec2(dFdx(uv.y), dFdy(uv.y));
+    vec3 tangent = right * du.x + up * du.y, bitangent = right * dv.x + up * dv.y;
+    float scale = inversesqrt(max(max(dot(tangent, tangent), dot(bitangent, bitangent)), 1e-30)) * sign(dot(dFdx(v_position), right));
+    vec2 tilt = (texel.xy * 2.0 - 1.0) * strength * scale;
+    return normalize(normal * max(texel.z * 2.0 - 1.0, 0.1) + tangent * tilt.x + bitangent * tilt.y);
+}
+
+// Tilts a normal by a height in metres that varies over the surface.
+vec3 RaiseNormal(vec3 normal, float height)
+{
+    vec3 right = cross(dFdy(v_position), normal), up = cross(normal, dFdx(v_position));
+    float area = dot(dFdx(v_position), right);
+    return normalize((abs(area) + 1e-12) * normal - sign(area) * (dFdx(height) * right + dFdy(height) * up));
+}
+
+// A texture laid on from three sides, for surfaces without useful coordinates.
+vec4 Triplanar(sampler2D map, vec3 position, vec3 normal)
+{
+    vec3 weight = normal * normal;
+#ifdef LOW_QUALITY
+    return texture(map, weight.y > max(weight.x, weight.z) ? position.xz : weight.x > weight.z ? position.zy : position.xy);
+#else
+    weight *= weight;
+    weight /= weight.x + weight.y + weight.z + 1e-6;
+    return texture(map, position.zy) * weight.x + texture(map, position.xz) * weight.y + texture(map, position.xy) * weight.z;
+#endif
+}
+
+// The brightness of a highlight: a microfacet distribution with its masking folded in.
+float Highlight(vec3 normal, vec3 toLight, vec3 toEye, float roughness)
+{
+    vec3 halfway = toLight + toEye;
+    float lengthSquared = max(dot(halfway, halfway), 1e-6);
+    float facing = max(dot(normal, halfway), 0.0);
+    float width = roughness * roughness;
+    float spread = facing * facing / lengthSquared * (width * width - 1.0) + 1.00001;
+    return min(width * width / (spread * spread * max(lengthSquared * 0.25, 0.1) * (width * 4.0 + 2.0)), 400.0);
+}
+
+float Grazing(vec3 normal, vec3 toEye)
+{
+    float edge = 1.0 - saturate(dot(normal, toEye));
+    return edge * edge * edge * edge;
+}
+
+// The light that a surface scatters, and the light that it mirrors.
+void Illuminate(Surface s, out vec3 scattered, out vec3 mirrored)
+{
+    vec3 toEye = normalize(ToCamera(v_position));
+    float facingSun = dot(s.normal, _SunDirection.xyz);
+    vec3 meshNormal = MeshNormal();
+    vec3 sun = _SunColor.rgb * SunVisibility(v_position, facingSun < 0.0 && s.translucency > 0.0 ? -meshNormal : meshNormal);
+    vec3 arriving = AmbientLight(s.normal) * s.occlusion
+        + sun * ((saturate(facingSun) + s.translucency * (0.6 - 0.4 * facingSun)) * (0.6 + 0.4 * s.occlusion));
+    sun *= saturate(facingSun);
+
+    float roughness = max(1.0 - s.gloss, 0.09);
+
+    // Earth, grass and rubber swallow most of their sheen in their own pores; without this they turn grey against the sun.
+    vec3 reflectance = mix(s.specular * saturate(0.1 + 2.6 * s.gloss * s.gloss), s.albedo, s.metallic);
+    vec3 highlight = sun * Highlight(s.normal, _SunDirection.xyz, toEye, roughness);
+
+#ifdef LOCAL_LIGHTS
+    for (int lamp = 0; lamp < LampCount(); lamp++)
+    {
+        vec3 toLamp;
+        vec3 light = LampLight(lamp, v_position, toLamp);
+        light *= saturate(dot(s.normal, toLamp));
+        arriving += light;
+        highlight += light * Highlight(s.normal, toLamp, toEye, max(roughness, 0.18));
+    }
+#endif
+
+#if SHINES
+    scattered = s.albedo * (1.0 - s.metallic) * arriving;
+    vec3 grazingReflectance = max(reflectance, saturate(s.gloss * s.gloss * Luminance(s.specular) * 20.0));
+    vec3 surroundings = ReflectedLight(reflect(-toEye, s.normal), roughness) * s.occlusion;
+    mirrored = reflectance * highlight + mix(reflectance, grazingReflectance, Grazing(s.normal, toEye)) * surroundings;
+#ifdef CLEAR_COAT
+    float varnish = s.coat * mix(0.06, 0.8, Grazing(meshNormal, toEye));
+    scattered *= 1.0 - varnish;
+    mirrored = mirrored * (1.0 - varnish) + varnish * ReflectedLight(reflect(-toEye, meshNormal), 0.02) * s.occlusion
+        + sun * (s.coat * 0.04 * Highlight(meshNormal, _SunDirection.xyz, toEye, 0.11));
+#endif
+#else
+    scattered = (s.albedo * (1.0 - 0.4 * s.metallic) + 0.01) * arriving;
+    mirrored = vec3(0.0);
+#endif
+}
+
+vec4 Shade(Surface s)
+{
+    vec3 scattered, mirrored;
+    Illuminate(s, scattered, mirrored);
+    return vec4(Finish(scattered + mirrored + s.emission, v_position), s.alpha);
+}

@@ -1,0 +1,3 @@
+#shader "Kavo/Transparent Paint"
+#include "SeeThrough.glsl"
+#include "PaintSurface.glsl"

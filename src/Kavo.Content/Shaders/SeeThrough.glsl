@@ -1,0 +1,6 @@
+// Turns a surface shader that is included after it into its transparent twin.
+#queue Transparent
+#tag RenderType Transparent
+#blend Alpha
+#zwrite Off
+#define SEE_THROUGH 1

@@ -1,0 +1,72 @@
+namespace Kavo.Content.Shaders;
+
+/// <summary>The tiling noise that all shaders can read as _Noise: soft clouds in red, finer ones in green, cells in blue, grain in alpha.</summary>
+public static class SharedNoise
+{
+    const int Size = 256;
+
+    static readonly Lazy<Color[]> s_pixels = new(Paint);
+
+    [StartupHook(StartupStage.BeforeFirstScene)]
+    static void Publish()
+    {
+        if (!Graphics.IsAvailable)
+            return;
+        var texture = new Texture2D(Size, Size, mips: true) { Name = "Shared noise", Filter = FilterMode.Trilinear };
+        texture.SetPixels(s_pixels.Value);
+        Shader.Globals.SetTexture("_Noise", texture);
+    }
+
+    static Color[] Paint()
+    {
+        var pixels = new Color[Size * Size];
+        Parallel.For(0, Size, y =>
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var point = new Vector2(x, y) / Size;
+                pixels[y * Size + x] = new Color(Clouds(point, 4, 5), Clouds(point, 9, 4), Cells(point, 28), Clouds(point, 50, 2));
+            }
+        });
+        return pixels;
+    }
+
+    static float Clouds(Vector2 point, int period, int octaves)
+    {
+        var sum = 0f;
+        for (var octave = 0; octave < octaves; octave++)
+            sum += Swell(point, period << octave) / (1 << octave);
+        return 0.5f + sum * 0.85f;
+    }
+
+    static float Swell(Vector2 point, int period)
+    {
+        var scaled = point * period;
+        var (x, y) = ((int)scaled.X, (int)scaled.Y);
+        var within = scaled - new Vector2(x, y);
+        float Corner(int right, int up) => Vector2.Dot(Scatter(x + right, y + up, period) * 2 - Vector2.One, within - new Vector2(right, up));
+        var ease = within * within * (new Vector2(3) - 2 * within);
+        return float.Lerp(float.Lerp(Corner(0, 0), Corner(1, 0), ease.X), float.Lerp(Corner(0, 1), Corner(1, 1), ease.X), ease.Y);
+    }
+
+    static float Cells(Vector2 point, int period)
+    {
+        var scaled = point * period;
+        var nearest = 1f;
+        for (var neighbour = 0; neighbour < 9; neighbour++)
+        {
+            var (x, y) = ((int)scaled.X + neighbour % 3 - 1, (int)scaled.Y + neighbour / 3 - 1);
+            nearest = Math.Min(nearest, Vector2.Distance(new Vector2(x, y) + Scatter(x, y, period), scaled));
+        }
+
+        return nearest;
+    }
+
+    static Vector2 Scatter(int x, int y, int period)
+    {
+        var hash = (uint)((x + period) % period * 73856093 ^ (y + period) % period * 19349663 ^ period * 83492791);
+        hash = (hash ^ hash >> 15) * 0x2C1B3C6D;
+        hash = (hash ^ hash >> 13) * 0x297A2D39;
+        return new Vector2(hash >> 16, (hash ^ hash >> 16) & 0xFFFF) / 0xFFFF;
+    }
+}

@@ -1,0 +1,79 @@
+// The material of most things. The vertex colour tints it, and the vertex alpha is baked occlusion.
+// With GRIME it takes mud and rust instead, and the vertex colour's red is mud (1 is clean).
+#property color _Color 1 1 1 1
+#property color _InstanceColor 0.5 0.5 0.5 1    // mid grey leaves the colour alone
+#property texture _MainTex white
+#property texture _BumpMap bump                 // with NORMAL_MAP
+#property float _BumpScale 1
+#property texture _SpecMap white                // with SPECULAR_MAP: factors on metallic (r), gloss (g) and occlusion (b)
+#property float _Metallic 0
+#property float _Glossiness 0.2
+#property texture _EmissionMap white            // with EMISSION_MAP
+#property color _EmissionColor 0 0 0 1
+#property float _EmissionIntensity 1
+#property float _Cutoff 0.5                     // with ALPHA_TEST
+#property float _Translucency 0
+#property float _RustStrength 0
+#property float _Cull 2
+#property float _CullMode -1
+#cull [_CullMode] [_Cull]
+#include "Grime.glsl"
+
+varying vec2 v_uv;
+varying vec4 v_color;
+
+#vertex
+void main()
+{
+    v_uv = a_uv0.xy * _MainTex_ST.xy + _MainTex_ST.zw;
+    v_color = a_color;
+#ifdef GRIME
+    PassGrime();
+#else
+    v_color.rgb = ToLinear(a_color.rgb * a_instance.rgb * _Color.rgb * _InstanceColor.rgb * 2.0);
+#endif
+    PassVertex(WorldPosition(a_position), WorldNormal(a_normal));
+}
+
+#fragment
+void main()
+{
+    vec4 texel = texture(_MainTex, v_uv);
+#ifdef ALPHA_TEST
+    if (texel.a < _Cutoff)
+        discard;
+#endif
+#ifndef PASS_SHADOW
+#ifdef GRIME
+    Surface s = NewSurface(ToLinear(texel.rgb * _Color.rgb));
+#else
+    Surface s = NewSurface(ToLinear(texel.rgb) * v_color.rgb);
+#endif
+    s.metallic = _Metallic;
+    s.gloss = _Glossiness;
+    s.occlusion = v_color.a;
+    s.translucency = _Translucency;
+    s.emission = ToLinear(_EmissionColor.rgb) * _EmissionIntensity;
+#ifdef EMISSION_MAP
+    s.emission *= ToLinear(texture(_EmissionMap, v_uv).rgb);
+#endif
+#ifdef SPECULAR_MAP
+    vec3 factors = texture(_SpecMap, v_uv).rgb;
+    s.metallic *= factors.r;
+    s.gloss *= factors.g;
+    s.occlusion *= factors.b;
+#endif
+#if defined(NORMAL_MAP) && !defined(LOW_QUALITY)
+    s.normal = BumpNormal(s.normal, v_uv, texture(_BumpMap, v_uv).rgb, _BumpScale);
+#endif
+#ifdef GRIME
+    vec4 noise = GrimeNoise();
+    AddRust(s, noise, _RustStrength * saturate(_Metallic * 4.0));
+    AddMud(s, noise, 1.0 - v_color.r);
+#endif
+#ifdef SEE_THROUGH
+    s.alpha = texel.a * _Color.a;
+#endif
+    o_color = Shade(s);
+#endif
+}

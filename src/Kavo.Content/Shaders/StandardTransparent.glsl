@@ -1,0 +1,3 @@
+#shader "Kavo/Standard Transparent"
+#include "SeeThrough.glsl"
+#include "StandardSurface.glsl"

@@ -1,0 +1,4 @@
+#shader "Kavo/Unlit"
+#tag RenderType Opaque
+#tag ObjectOpacity_AlternateShaderName "Kavo/Unlit Transparent"
+#include "UnlitSurface.glsl"

@@ -1,0 +1,5 @@
+#shader "Kavo/Unlit Additive"
+#include "SeeThrough.glsl"
+#blend Additive
+#define GLOWS 1
+#include "UnlitSurface.glsl"

@@ -1,0 +1,3 @@
+#shader "Kavo/Unlit Transparent"
+#include "SeeThrough.glsl"
+#include "UnlitSurface.glsl"

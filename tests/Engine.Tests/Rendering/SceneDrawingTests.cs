@@ -1,0 +1,214 @@
+using static Engine.Tests.Rendering.Stage;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class SceneDrawingTests : IDisposable
+{
+    readonly Stage m_stage = new();
+
+    public void Dispose() => m_stage.Dispose();
+
+    [Fact]
+    public void RightAndUpAppearRightAndUp()
+    {
+        Quad(Flat(Color.Red), new Vector3(2, 2, 0));
+        m_stage.Host.Step();
+        var picture = Graphics.CaptureScreen();
+        AssertColor(Color.Red, picture.GetPixel(54, 54));
+        AssertColor(Color.Blue, picture.GetPixel(10, 54));
+        AssertColor(Color.Blue, picture.GetPixel(54, 10));
+    }
+
+    [Theory]
+    [InlineData(0, 1, true)]
+    [InlineData(180, 1, false)]
+    [InlineData(0, -1, true)]
+    [InlineData(180, -1, false)]
+    public void OnlyFrontFacesShowMirroredOrNot(float yaw, float scaleX, bool shows)
+    {
+        var quad = Quad(Flat(Color.Red)).Transform;
+        (quad.EulerAngles, quad.LocalScale) = (new Vector3(0, yaw, 0), new Vector3(scaleX, 1, 1));
+        AssertColor(shows ? Color.Red : Color.Blue, m_stage.See());
+    }
+
+    [Fact]
+    public void TransparentThingsBlendFromFarToNearAndHideBehindOpaqueOnes()
+    {
+        Quad(new Material("Engine/Unlit") { Color = new Color(1, 0, 0, 0.5f) }, Vector3.Back);
+        Quad(new Material("Engine/Unlit") { Color = new Color(0, 1, 0, 0.5f) });
+        Quad(new Material("Engine/Unlit"), Vector3.Forward * 2);
+        Quad(Flat(Color.Black), Vector3.Forward);
+        AssertColor(new Color(0.5f, 0.25f, 0), m_stage.See());
+    }
+
+    [Fact]
+    public void CopiesShareADrawUnlessTheyHaveABlockAndHiddenOnesCostNone()
+    {
+        var material = Flat(Color.Red);
+        var quads = new[] { -2, 0, 2, 40 }.Select(x => Quad(material, new Vector3(x, 0, 0))).ToArray();
+        AssertColor(Color.Red, m_stage.See(2));
+        Assert.Equal((1, 6), (RenderStats.DrawCalls, RenderStats.Triangles));
+
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_Color", Color.Green);
+        quads[1].SetPropertyBlock(block);
+        block.Clear();
+        quads[0].ForceOff = true;
+        AssertColor(Color.Green, m_stage.See());
+        AssertColor(Color.Red, m_stage.See(2));
+        AssertColor(Color.Blue, m_stage.See(-2));
+        Assert.Equal(2, RenderStats.DrawCalls);
+    }
+
+    [Fact]
+    public void InstancedCopiesAreTintedAndCulledOneByOne()
+    {
+        var copies = new SceneObject().AddComponent<InstancedRenderer>();
+        (copies.SharedMesh, copies.SharedMaterial, copies.MaxDistance) = (Primitives.Quad, Flat(Color.White), 20);
+        Vector3[] places = [new(-2, 0, 0), new(2, 0, 0), new(0, 0, 30), new(0, 9, 0)];
+        copies.SetInstances([.. places.Select(place => Matrix4x4.CreateTranslation(place))], [Color.Red, Color.Green]);
+        AssertColor(Color.Red, m_stage.See(-2));
+        AssertColor(Color.Green, m_stage.See(2));
+        Assert.Equal(4, RenderStats.Triangles);
+    }
+
+    [Fact]
+    public void AnEditedRangeOfAMeshIsUploaded()
+    {
+        var mesh = Quad(Flat(Color.White), size: 4).GetComponent<MeshFilter>()!.Mesh;
+        mesh.SetColors([.. Enumerable.Repeat(new Color32(255, 0, 0), 4)]);
+        AssertColor(Color.Red, m_stage.See(0, 1.8f));
+        mesh.EditColors32(2, 2).Fill(new Color32(0, 255, 0));
+        Assert.True(m_stage.See(0, 1.8f).G > 0.85f);
+        Assert.True(m_stage.See(0, -1.8f).R > 0.85f);
+        Assert.False(Primitives.Quad.HasColors);
+    }
+
+    [Fact]
+    public void LevelsOfDetailAndCullDistancesFollowTheCamera()
+    {
+        new SceneObject().AddComponent<LodGroup>().SetLevels(new Lod(0.5f, Quad(Flat(Color.Red), size: 4)), new Lod(0.1f, Quad(Flat(Color.Green), size: 4)));
+        foreach (var (distance, expected) in new[] { (5, Color.Red), (12, Color.Green), (40, Color.Blue), (12, Color.Green) })
+        {
+            m_stage.Camera.Transform.Position = new Vector3(0, 0, -distance);
+            AssertColor(expected, m_stage.See());
+        }
+
+        m_stage.Camera.LayerCullDistances[Layers.Default] = 10;
+        AssertColor(Color.Blue, m_stage.See());
+    }
+
+    [Fact]
+    public void TheNewestCameraWinsUnlessAnotherHasAHigherDepth()
+    {
+        AddCamera(Color.Green);
+        AssertColor(Color.Green, m_stage.See());
+        m_stage.Camera.Depth = 1;
+        AssertColor(Color.Blue, m_stage.See());
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(4, 0.5f)]
+    public void EffectsRunInOrderAndSeeTheDepthOfTheScene(int samples, float scale)
+    {
+        (RenderQuality.AntiAliasing, RenderQuality.RenderScale, m_stage.Camera.DepthTexture) = (samples, scale, true);
+        Quad(Flat(Color.Red), size: 2);
+        m_stage.Camera.SceneObject.AddComponent<BlitEffect>().Material =
+            Effect("vec4(texture(_MainTex, v_uv).r, EyeDepth(texture(_CameraDepthTexture, v_uv).r) / 10.0, 0, 1)", "uniform sampler2D _CameraDepthTexture;");
+        m_stage.Camera.SceneObject.AddComponent<BlitEffect>().Material = Effect("texture(_MainTex, v_uv).bgra");
+        AssertColor(new Color(0, 0.5f, 1), m_stage.See());
+    }
+
+    [Fact]
+    public void ACameraDrawsIntoATextureWithAReplacementShaderAndLeavesTheRestClear()
+    {
+        Quad(Flat(Color.Red), new Vector3(0, 2, 0));
+        (m_stage.Camera.TargetTexture, m_stage.Camera.BackgroundColor) = (new RenderTexture(32, 32, 16), Color.Clear);
+        m_stage.Camera.RenderWithShader(FlatShader("#property color _Other 0 1 0 1", "_Other + _Color"));
+        var picture = m_stage.Camera.TargetTexture.ToTexture2D();
+        Assert.Equal((new Color(1, 1, 0), Color.Clear), (picture.GetPixel(16, 27), picture.GetPixel(16, 5)));
+        Assert.Null(RenderTexture.Active);
+    }
+
+    [Fact]
+    public void AProjectorPaintsWhatItCoversButForIgnoredLayers()
+    {
+        var quad = Quad(Flat(Color.Red));
+        var projector = new SceneObject().AddComponent<Projector>();
+        (projector.Orthographic, projector.Material, projector.Transform.Position) = (true, Flat(Color.Green), Vector3.Back);
+        AssertColor(Color.Green, m_stage.See());
+        projector.IgnoreLayers = LayerMask.Of(quad.SceneObject.Layer);
+        AssertColor(Color.Red, m_stage.See());
+    }
+
+    [Fact]
+    public void TheOverlayIsDrawnInPixelsWithinItsScissorEvenAfterABlit()
+    {
+        var (material, grabbed) = (Flat(Color.Red), new RenderTexture(8, 8));
+        Graphics.Overlay += () =>
+        {
+            Graphics.SetScissor(new Rect(0, 0, 16, Size));
+            Graphics.Blit(Texture2D.White, grabbed);
+            Graphics.GrabScreen(grabbed);
+            Graphics.DrawMeshNow(Primitives.Quad, Matrix4x4.CreateScale(Size), material);
+        };
+        m_stage.Host.Step();
+        var picture = Graphics.CaptureScreen();
+        AssertColor(Color.Red, picture.GetPixel(8, 30));
+        AssertColor(Color.Blue, picture.GetPixel(8, 34));
+        AssertColor(Color.Blue, picture.GetPixel(20, 8));
+        AssertColor(Color.Blue, grabbed.ToTexture2D().GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void ASkippedFrameStillReportsVisibilityAndIsDrawnForACapture()
+    {
+        Graphics.DrawMode = DrawMode.CullOnly;
+        var watcher = Quad(Flat(Color.Red)).SceneObject.AddComponent<Watcher>();
+        m_stage.Host.Step(2);
+        Assert.Equal(0, RenderStats.DrawCalls);
+        AssertColor(Color.Red, Graphics.CaptureScreen().GetPixel(32, 32));
+        AssertColor(Color.White, watcher.Preview.ToTexture2D().GetPixel(0, 0));
+
+        watcher.Transform.Position = Vector3.Back * 10;
+        m_stage.Host.Step(2);
+        Assert.Equal(["visible", "invisible"], watcher.Calls);
+    }
+
+    [Fact]
+    public void ASteadyFrameAllocatesNothing()
+    {
+        RenderQuality.AntiAliasing = 4;
+        new SceneObject().AddComponent<Light>().Kind = LightKind.Directional;
+        new SceneObject().With<Light>().With<Light>().With<SceneLighting>();
+        Quad(BuiltInMaterials.Lit);
+        Quad(BuiltInMaterials.Unlit);
+        m_stage.Camera.SceneObject.AddComponent<BlitEffect>();
+        m_stage.Host.Step(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        m_stage.Host.Step(10);
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    sealed class BlitEffect : Behaviour, IImageEffect
+    {
+        public Material? Material { get; set; }
+
+        public void OnRenderImage(RenderTexture source, RenderTexture destination) => Graphics.Blit(source, destination, Material);
+    }
+
+    sealed class Watcher : Behaviour, IVisibilityHandler
+    {
+        public List<string> Calls { get; } = [];
+        public RenderTexture Preview { get; } = new(4, 4);
+
+        public void OnBecameVisible()
+        {
+            Calls.Add("visible");
+            Graphics.Blit(Texture2D.White, Preview);
+        }
+
+        public void OnBecameInvisible() => Calls.Add("invisible");
+    }
+}

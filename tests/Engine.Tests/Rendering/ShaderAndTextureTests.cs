@@ -1,0 +1,101 @@
+using static Engine.Tests.Rendering.Stage;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class ShaderAndTextureTests : IDisposable
+{
+    readonly Stage m_stage = new();
+
+    public void Dispose() => m_stage.Dispose();
+
+    [Fact]
+    public void MistakesNameTheirFileAndLine()
+    {
+        Assert.False(Shader.Parse("#include \"ImageEffect.glsl\"\n\n#fragment\nvoid main() { o_color = nonsense; }", "Broken.glsl").Compile());
+        Assert.Contains("Broken.glsl(4)", Assert.Single(m_stage.Host.TakeErrors()).Message);
+        foreach (var directive in new[] { "#blend Sideways", "#include \"Missing.glsl\"", "#tag Lonely", "#property thing _X" })
+            Assert.StartsWith("Odd.glsl(2)", Assert.Throws<ShaderException>(() => Shader.Parse("\n" + directive, "Odd.glsl")).Message);
+    }
+
+    [Fact]
+    public void KeywordsAndGlobalsChooseWhatIsDrawn()
+    {
+        var material = Effect("vec4(RED, _Green, 0, 1)", """
+            uniform float _Green;
+            #ifdef WARM
+            #define RED 1.0
+            #else
+            #define RED 0.0
+            #endif
+            """);
+        Color Draw()
+        {
+            var target = new RenderTexture(2, 2);
+            Graphics.Blit(null, target, material);
+            return target.ToTexture2D().GetPixel(0, 0);
+        }
+
+        Shader.Globals.SetFloat("_Green", 1);
+        AssertColor(Color.Green, Draw());
+        material.SetFloat("_Green", 0);
+        material.EnableKeyword("WARM");
+        AssertColor(Color.Red, Draw());
+        material.DisableKeyword("WARM");
+        AssertColor(Color.Black, Draw());
+        Shader.EnableKeyword("WARM");
+        AssertColor(Color.Red, Draw());
+    }
+
+    [Fact]
+    public void ABlitDrawsOnePassOrAllOfThem()
+    {
+        var material = new Material(Shader.Parse("""
+            #include "ImageEffect.glsl"
+            #pass Base
+            #fragment
+            void main() { o_color = vec4(1, 0, 0, 1); }
+            #pass Extra
+            #blend One One
+            #fragment
+            void main() { o_color = vec4(0, 1, 0, 0); }
+            """));
+        foreach (var (pass, expected) in new[] { (material.FindPass("Extra"), Color.Green), (-1, new Color(1, 1, 0)) })
+        {
+            var target = new RenderTexture(2, 2);
+            Graphics.Blit(null, target, material, pass);
+            AssertColor(expected, target.ToTexture2D().GetPixel(0, 0));
+        }
+    }
+
+    [Theory]
+    [InlineData(TextureFormat.Rgba32)]
+    [InlineData(TextureFormat.Rgb24)]
+    [InlineData(TextureFormat.R8)]
+    [InlineData(TextureFormat.RgbaHalf)]
+    [InlineData(TextureFormat.RgFloat)]
+    public void PixelsSurviveTheTripThroughTheGpuExactly(TextureFormat format)
+    {
+        var source = new Texture2D(3, 5, format) { Filter = FilterMode.Point };
+        var target = new RenderTexture(3, 5, format: format);
+        Graphics.Blit(source, target);
+        source.SetPixels([.. Enumerable.Range(0, 15).Select(i => new Color(i / 16f, 1 - i / 16f, 0.25f, 0.5f))]);
+        source.Apply();
+        Graphics.Blit(source, target);
+        Assert.Equal(source.GetPixels(), target.ToTexture2D(format).GetPixels());
+    }
+
+    [Fact]
+    public void APictureFileKeepsItsWayUpAndRubbishIsRefused()
+    {
+        var source = new Texture2D(2, 3);
+        source.SetPixel(1, 0, new Color32(200, 100, 50, 128));
+        var file = source.EncodePng();
+        using var decoded = SkiaSharp.SKBitmap.Decode(file);
+        Assert.Equal(128, decoded.GetPixel(1, 2).Alpha);
+
+        var loaded = new Texture2D(1, 1);
+        Assert.True(loaded.LoadImage(file));
+        Assert.False(loaded.LoadImage(file.AsSpan(0, 20)));
+        Assert.Equal(source.GetPixels32(), loaded.GetPixels32());
+    }
+}
