@@ -30,11 +30,12 @@ void AddMud(inout Surface s, vec4 noise, float splat)
     float mud = max(smoothstep(-0.04, 0.07, depth), flecks) * saturate(amount * 20.0);
 
     // A thin film runs ahead of the thick of it.
-    float dust = saturate(amount * 0.35 + smoothstep(-0.3, 0.0, depth) * saturate(amount * 4.0) * 0.5);
+    float dust = saturate(amount * 0.25 + smoothstep(-0.3, 0.0, depth) * saturate(amount * 4.0) * 0.5);
 
     vec3 soaked = ToLinear(_MudColor.rgb);
     vec3 color = mix(soaked * 2.2 + vec3(0.07, 0.06, 0.04), soaked * vec3(0.95, 1.05, 0.95), wet) * (0.7 + 0.6 * noise.r);
-    s.albedo = mix(s.albedo, color, max(mud, dust));
+    s.albedo = mix(sqrt(s.albedo), sqrt(color), max(mud, dust));
+    s.albedo *= s.albedo;
     s.gloss = mix(mix(s.gloss * (1.0 - dust), max(s.gloss, 0.75), wet), mix(0.1, 0.72, wet), mud);
     s.specular = mix(s.specular, vec3(0.035), mud);
     s.metallic *= 1.0 - max(mud, dust);

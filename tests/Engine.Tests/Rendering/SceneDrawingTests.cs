@@ -76,7 +76,7 @@ public sealed class SceneDrawingTests : IDisposable
     public void AnEditedRangeOfAMeshIsUploaded()
     {
         var mesh = Quad(Flat(Color.White), size: 4).GetComponent<MeshFilter>()!.Mesh;
-        mesh.SetColors([.. Enumerable.Repeat(new Color32(255, 0, 0), 4)]);
+        mesh.SetColors(Enumerable.Repeat(new Color32(255, 0, 0), 4).ToArray());
         AssertColor(Color.Red, m_stage.See(0, 1.8f));
         mesh.EditColors32(2, 2).Fill(new Color32(0, 255, 0));
         Assert.True(m_stage.See(0, 1.8f).G > 0.85f);
