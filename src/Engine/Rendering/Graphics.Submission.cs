@@ -11,7 +11,8 @@ public static partial class Graphics
 
     /// <summary>Every draw ends up here. The instances must be all mirrored or all not.</summary>
     internal static void Submit(
-        Mesh mesh, SubMesh range, ReadOnlySpan<Instance> instances, Material material, PropertyTable? block, int pass = -1, Shader? replacement = null)
+        Mesh mesh, SubMesh range, ReadOnlySpan<Instance> instances, Material material, PropertyTable? block,
+        int pass = -1, Shader? replacement = null)
     {
         if (!IsDrawing || range.IndexCount == 0 || instances.IsEmpty)
             return;

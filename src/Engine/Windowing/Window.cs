@@ -32,7 +32,9 @@ internal static unsafe partial class Window
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
 
-        var flags = visible ? SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY : SDL_WindowFlags.SDL_WINDOW_HIDDEN;
+        var flags = visible
+            ? SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            : SDL_WindowFlags.SDL_WINDOW_HIDDEN;
         Handle = SDL_CreateWindow(options.ProductName, options.Width, options.Height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         s_context = Handle != null ? SDL_GL_CreateContext(Handle) : null;
         if (s_context == null)

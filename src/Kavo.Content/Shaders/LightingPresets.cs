@@ -107,7 +107,8 @@ public static class LightingPresets
         var root = new SceneObject("Lighting", parent).With<SceneLighting>(lighting => lighting.Settings = settings);
         var sun = new SceneObject("Sun", root.Transform);
         sun.Transform.Rotation = Quaternion.LookRotation(-settings.SunDirection);
-        sun.AddComponent<Light>(light => (light.Kind, light.Color, light.Intensity) = (LightKind.Directional, settings.SunColor, settings.SunIntensity));
+        sun.AddComponent<Light>(light =>
+            (light.Kind, light.Color, light.Intensity) = (LightKind.Directional, settings.SunColor, settings.SunIntensity));
         return root;
     }
 
@@ -126,7 +127,10 @@ public static class LightingPresets
     }
 
     static Material Indoors(uint wall, uint floor, float lampIntensity = 0) =>
-        new Material("Kavo/Sky Indoors").With("_WallColor", Color.Hex(wall)).With("_FloorColor", Color.Hex(floor)).With("_LampIntensity", lampIntensity);
+        new Material("Kavo/Sky Indoors")
+            .With("_WallColor", Color.Hex(wall))
+            .With("_FloorColor", Color.Hex(floor))
+            .With("_LampIntensity", lampIntensity);
 
     [StartupHook(StartupStage.BeforeFirstScene)]
     static void LightTheOverlay() => RenderSettings.Overlay = Studio();

@@ -71,7 +71,8 @@ public sealed class LightingTests : IDisposable
         var marker = Quad(Flat(Color.Red), probe.Transform.Position + direction * 5);
         marker.Transform.Rotation = Quaternion.LookRotation(direction);
 
-        var mirror = Quad(new Material(FlatShader("uniform samplerCube _Reflection; uniform vec3 _Way;", "textureLod(_Reflection, _Way, 0.0)")), Vector3.Back);
+        var shader = FlatShader("uniform samplerCube _Reflection; uniform vec3 _Way;", "textureLod(_Reflection, _Way, 0.0)");
+        var mirror = Quad(new Material(shader), Vector3.Back);
         mirror.SharedMaterial!.SetVector("_Way", direction);
         mirror.ProbeAnchor = probe.Transform;
         AssertColor(Color.Red, m_stage.See());

@@ -46,6 +46,9 @@ public sealed class SceneDrawingTests : IDisposable
     {
         var material = Flat(Color.Red);
         var quads = new[] { -2, 0, 2, 40 }.Select(x => Quad(material, new Vector3(x, 0, 0))).ToArray();
+
+        // The first frame also draws the sky for reflections.
+        m_stage.Host.Step();
         AssertColor(Color.Red, m_stage.See(2));
         Assert.Equal((1, 6), (RenderStats.DrawCalls, RenderStats.Triangles));
 
@@ -87,7 +90,8 @@ public sealed class SceneDrawingTests : IDisposable
     [Fact]
     public void LevelsOfDetailAndCullDistancesFollowTheCamera()
     {
-        new SceneObject().AddComponent<LodGroup>().SetLevels(new Lod(0.5f, Quad(Flat(Color.Red), size: 4)), new Lod(0.1f, Quad(Flat(Color.Green), size: 4)));
+        new SceneObject().AddComponent<LodGroup>().SetLevels(
+            new Lod(0.5f, Quad(Flat(Color.Red), size: 4)), new Lod(0.1f, Quad(Flat(Color.Green), size: 4)));
         foreach (var (distance, expected) in new[] { (5, Color.Red), (12, Color.Green), (40, Color.Blue), (12, Color.Green) })
         {
             m_stage.Camera.Transform.Position = new Vector3(0, 0, -distance);
@@ -114,8 +118,9 @@ public sealed class SceneDrawingTests : IDisposable
     {
         (RenderQuality.AntiAliasing, RenderQuality.RenderScale, m_stage.Camera.DepthTexture) = (samples, scale, true);
         Quad(Flat(Color.Red), size: 2);
-        m_stage.Camera.SceneObject.AddComponent<BlitEffect>().Material =
-            Effect("vec4(texture(_MainTex, v_uv).r, EyeDepth(texture(_CameraDepthTexture, v_uv).r) / 10.0, 0, 1)", "uniform sampler2D _CameraDepthTexture;");
+        m_stage.Camera.SceneObject.AddComponent<BlitEffect>().Material = Effect(
+            "vec4(texture(_MainTex, v_uv).r, EyeDepth(texture(_CameraDepthTexture, v_uv).r) / 10.0, 0, 1)",
+            "uniform sampler2D _CameraDepthTexture;");
         m_stage.Camera.SceneObject.AddComponent<BlitEffect>().Material = Effect("texture(_MainTex, v_uv).bgra");
         AssertColor(new Color(0, 0.5f, 1), m_stage.See());
     }

@@ -21,7 +21,8 @@ public static class Projection
     public static Matrix4x4 Orthographic(float left, float right, float bottom, float top, float near, float far)
     {
         var size = new Vector3(NonZero(right - left), NonZero(top - bottom), NonZero(far - near));
-        return Matrix4x4.CreateScale(new Vector3(2) / size) * Matrix4x4.CreateTranslation(-new Vector3(right + left, top + bottom, far + near) / size);
+        return Matrix4x4.CreateScale(new Vector3(2) / size)
+            * Matrix4x4.CreateTranslation(-new Vector3(right + left, top + bottom, far + near) / size);
     }
 
     static float NonZero(float value) => Math.Abs(value) < 1e-6f ? 1e-6f : value;

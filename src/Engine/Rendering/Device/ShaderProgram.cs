@@ -88,7 +88,8 @@ internal sealed unsafe class ShaderProgram : GpuResource
         };
     }
 
-    static void SetTexelSize(ref Uniform uniform, Texture texture) => SetVector(ref uniform, new Vector4(texture.TexelSize, texture.Width, texture.Height));
+    static void SetTexelSize(ref Uniform uniform, Texture texture) =>
+        SetVector(ref uniform, new Vector4(texture.TexelSize, texture.Width, texture.Height));
 
     static void SetVector(ref Uniform uniform, Vector4 value)
     {

@@ -144,7 +144,7 @@ internal sealed unsafe class TextureStorage : GpuResource
 
         var status = GL.CheckFramebufferStatus(FramebufferTarget.Framebuffer);
         if (status != GLEnum.FramebufferComplete)
-            throw new InvalidOperationException($"Cannot draw into '{texture.Name}' ({texture.Width} x {texture.Height}, {texture.Format}): {status}.");
+            throw new InvalidOperationException($"Cannot draw into '{texture.Name}' ({texture.Format}): {status}.");
 
         GpuState.SetScissor(null);
         for (var face = texture.IsCube ? Cubemap.FaceCount - 1 : 0; face >= 0; face--)
@@ -159,7 +159,8 @@ internal sealed unsafe class TextureStorage : GpuResource
         var buffer = Own(GpuObjectKind.Renderbuffer, GL.GenRenderbuffer());
         GL.BindRenderbuffer(RenderbufferTarget.Renderbuffer, buffer);
         var samples = texture.Samples > 1 ? (uint)texture.Samples : 0;
-        GL.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, samples, Describe(format).Stored, (uint)texture.Width, (uint)texture.Height);
+        GL.RenderbufferStorageMultisample(
+            RenderbufferTarget.Renderbuffer, samples, Describe(format).Stored, (uint)texture.Width, (uint)texture.Height);
         GL.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, buffer);
     }
 

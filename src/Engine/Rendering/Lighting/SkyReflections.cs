@@ -23,7 +23,8 @@ internal static class SkyReflections
     {
         var sky = settings.ReflectedSky != null ? settings.ReflectedSky : settings.Sky != null ? settings.Sky : BuiltInMaterials.PlainSky;
         ref readonly var light = ref Graphics.State.Lighting;
-        var stamp = HashCode.Combine(sky.InstanceId, light.SunDirection, light.SunColor, light.AmbientSky, light.FogColor, light.Grade.X, Gpu.Generation);
+        var stamp = HashCode.Combine(
+            sky.InstanceId, light.SunDirection, light.SunColor, light.AmbientSky, light.FogColor, light.Grade.X, Gpu.Generation);
         var entry = s_cubes.GetValue(settings, static _ => new Entry());
         if (entry.Stamp == stamp || FrameRenderer.CurrentMode != DrawMode.Full)
             return entry.Cube;

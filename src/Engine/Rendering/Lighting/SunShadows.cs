@@ -59,7 +59,8 @@ internal sealed class SunShadows
         return mask;
     }
 
-    public RenderTexture BorrowMap() => RenderTexturePool.Take(m_size * Count, m_size, 0, TextureFormat.Depth, mips: false, samples: 1, comparesDepth: true);
+    public RenderTexture BorrowMap() =>
+        RenderTexturePool.Take(m_size * Count, m_size, 0, TextureFormat.Depth, mips: false, samples: 1, comparesDepth: true);
 
     public void BeginCascade(int cascade)
     {
@@ -75,7 +76,8 @@ internal sealed class SunShadows
         ref var state = ref Graphics.EditState();
         state.ShadowMap = map;
         state.Keywords |= PipelineKeywords.Shadows | (RenderQuality.Shadows == ShadowFilter.Soft ? PipelineKeywords.SoftShadows : 0);
-        state.Lighting.WorldToShadow = m_worldToLight * Matrix4x4.CreateTranslation(0, 0, -m_near) * Matrix4x4.CreateScale(1, 1, 1 / (m_far - m_near));
+        state.Lighting.WorldToShadow = m_worldToLight * Matrix4x4.CreateTranslation(0, 0, -m_near)
+            * Matrix4x4.CreateScale(1, 1, 1 / (m_far - m_near));
         state.Lighting.Shadow = new Vector4(Count, 1f / Count, 1f / m_size, strength);
         state.Lighting.ShadowFade = new Vector4(m_distance * 0.8f, 1 / (m_distance * 0.2f), 0, 0);
         for (var i = 0; i < MaxCascades; i++)

@@ -110,8 +110,9 @@ float SunVisibility(vec3 worldPosition, vec3 normal)
     vec2 cell = floor(uv.xy / texel + 0.5), f = uv.xy / texel + 0.5 - cell;
     vec2 lowWeight = 3.0 - 2.0 * f, highWeight = 1.0 + 2.0 * f;
     vec2 low = (cell - 1.5 + (2.0 - f) / lowWeight) * texel, high = (cell + 0.5 + f / highWeight) * texel;
-    float lit = (lowWeight.y * (lowWeight.x * texture(_ShadowMap, vec3(low, uv.z)) + highWeight.x * texture(_ShadowMap, vec3(high.x, low.y, uv.z)))
-        + highWeight.y * (lowWeight.x * texture(_ShadowMap, vec3(low.x, high.y, uv.z)) + highWeight.x * texture(_ShadowMap, vec3(high, uv.z)))) / 16.0;
+    vec2 left = vec2(texture(_ShadowMap, vec3(low, uv.z)), texture(_ShadowMap, vec3(low.x, high.y, uv.z)));
+    vec2 right = vec2(texture(_ShadowMap, vec3(high.x, low.y, uv.z)), texture(_ShadowMap, vec3(high, uv.z)));
+    float lit = dot(left * lowWeight.x + right * highWeight.x, vec2(lowWeight.y, highWeight.y)) / 16.0;
 #else
     float lit = texture(_ShadowMap, uv);
 #endif

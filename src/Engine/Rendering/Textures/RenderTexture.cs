@@ -31,7 +31,8 @@ public sealed class RenderTexture : Texture
     internal override bool NeedsUpload => MipsStale;
 
     /// <summary>Borrows a texture with undefined contents. Give it back with <see cref="ReleaseTemporary"/>.</summary>
-    public static RenderTexture GetTemporary(int width, int height, int depthBits = 0, TextureFormat format = TextureFormat.Rgba32, bool mips = false) =>
+    public static RenderTexture GetTemporary(
+        int width, int height, int depthBits = 0, TextureFormat format = TextureFormat.Rgba32, bool mips = false) =>
         RenderTexturePool.Take(width, height, depthBits, format, mips, samples: 1);
 
     public static void ReleaseTemporary(RenderTexture? texture) => RenderTexturePool.GiveBack(texture);
