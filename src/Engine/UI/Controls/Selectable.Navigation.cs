@@ -2,13 +2,13 @@ namespace Engine.UI.Controls;
 
 public partial class Selectable
 {
-    public virtual Selectable? FindSelectableOnLeft() => Neighbour(Navigation.Left, NavigationMode.Horizontal, -Vector2.UnitX);
+    public virtual Selectable? FindSelectableOnLeft() => Neighbour(Navigation.Left, NavigationMode.Horizontal, Vector2.Left);
 
-    public virtual Selectable? FindSelectableOnRight() => Neighbour(Navigation.Right, NavigationMode.Horizontal, Vector2.UnitX);
+    public virtual Selectable? FindSelectableOnRight() => Neighbour(Navigation.Right, NavigationMode.Horizontal, Vector2.Right);
 
-    public virtual Selectable? FindSelectableOnUp() => Neighbour(Navigation.Up, NavigationMode.Vertical, Vector2.UnitY);
+    public virtual Selectable? FindSelectableOnUp() => Neighbour(Navigation.Up, NavigationMode.Vertical, Vector2.Up);
 
-    public virtual Selectable? FindSelectableOnDown() => Neighbour(Navigation.Down, NavigationMode.Vertical, -Vector2.UnitY);
+    public virtual Selectable? FindSelectableOnDown() => Neighbour(Navigation.Down, NavigationMode.Vertical, Vector2.Down);
 
     public virtual void OnMove(AxisEventData eventData)
     {

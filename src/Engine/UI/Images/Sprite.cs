@@ -50,6 +50,9 @@ public sealed class Sprite : EngineObject
     /// <summary>For vector art, a picture of it that is made on first use.</summary>
     public Texture Texture => m_texture != null || Drawing == null ? m_texture! : m_texture = Rasterise((int)Rect.Width, (int)Rect.Height);
 
+    /// <summary>Marks vector art without sharp edges, such as a glow: it is magnified rather than rasterised large.</summary>
+    public bool IsSoft { get; set; }
+
     public bool IsVector => Drawing != null;
 
     internal Action<VectorCanvas>? Drawing { get; }
@@ -60,6 +63,7 @@ public sealed class Sprite : EngineObject
         if (!IsVector || !mayUseAtlas)
             return (Texture, new Rect(Rect.Position * Texture.TexelSize, Rect.Size * Texture.TexelSize));
 
+        pixels = IsSoft ? Size : pixels;
         var (width, height) = (Math.Clamp((int)pixels.X, 1, MaxSide), Math.Clamp((int)pixels.Y, 1, MaxSide));
         if (width * height <= MaxAtlasPixels && Math.Max(width, height) <= MaxAtlasSide)
             return (CanvasDrawer.Atlas.Texture, CanvasDrawer.Atlas.GetSprite(this, width, height));

@@ -36,7 +36,7 @@ public class GridLayoutGroup : LayoutGroup
     {
         // Only the size matters yet: the children need their widths to measure their heights.
         foreach (var child in Children)
-            child.Set(Vector2.UnitY, Vector2.UnitY, child.AnchoredPosition, CellSize);
+            child.Set(Vector2.Up, Vector2.Up, child.AnchoredPosition, CellSize);
     }
 
     public override void ArrangeVertical()

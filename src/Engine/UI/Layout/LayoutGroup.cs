@@ -57,7 +57,7 @@ public abstract class LayoutGroup : LayoutBehaviour, ILayoutElement, ILayoutGrou
         var (size, position) = (child.SizeDelta, child.AnchoredPosition);
         size[(int)axis] = length;
         position[(int)axis] = axis == RectAxis.Horizontal ? start + length * child.Pivot.X : -start - length * (1 - child.Pivot.Y);
-        child.Set(Vector2.UnitY, Vector2.UnitY, position, size);
+        child.Set(Vector2.Up, Vector2.Up, position, size);
     }
 
     static bool IsIgnored(RectTransform child) =>

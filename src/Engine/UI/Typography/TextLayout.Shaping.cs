@@ -7,7 +7,7 @@ namespace Engine.UI.Typography;
 internal sealed partial class TextLayout
 {
     /// <summary>The height of an inline sprite and the gap after it, in ems.</summary>
-    public const float SpriteHeight = 1f, SpriteGap = 0.16f;
+    public const float SpriteHeight = 1f, SpriteGap = 0.22f;
 
     static readonly HarfBuzz.Feature[] s_tabularFigures = [HarfBuzz.Feature.Parse("tnum")];
 

@@ -50,7 +50,7 @@ static class Gallery
         Row(48, Checkbox().Says("Damage").Set(box => box.IsOn = true), Checkbox().Says("Hints")),
         TextField().Set(field => field.Text = "Swamp Thing"),
         Heading().Says("Mud bog"),
-        Body().Says("Keep the wheels spinning and <b>don't lift</b>. The deepest hole is at 120 ft. Грязь, λάσπη, bùn, בוץ 42."),
+        Body().Says("Keep the wheels spinning and <b>don't lift</b>. The deepest hole is at 120 ft.<br>Грязь, λάσπη, bùn, בוץ עמוק"),
         Caption().Says("Best time 0:11.48 by Dusty Rhoades"));
 
     static Component Shop() => Panel(

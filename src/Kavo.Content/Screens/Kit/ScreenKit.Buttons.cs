@@ -3,6 +3,9 @@ namespace Kavo.Content.Screens.Kit;
 // The generic forms build the same look around a subclass of the button.
 public static partial class ScreenKit
 {
+    // Warm, so that the accent colour deepens towards orange rather than olive.
+    static readonly Color s_plateFoot = new(0.96f, 0.87f, 0.84f);
+
     public static Button Button(string key = "", Sprite? icon = null) => Button<Button>(key, icon);
 
     public static Button MainButton(string key = "", Sprite? icon = null) => MainButton<Button>(key, icon);
@@ -42,8 +45,9 @@ public static partial class ScreenKit
     /// <summary>A tab. <paramref name="current"/> is the underline that marks the open one, for the caller to switch.</summary>
     public static T Tab<T>(out Image current, string key = "", Sprite? icon = null) where T : Selectable
     {
-        current = Plate(Shapes.Slant, Theme.Accent).Named("Current").Dock(Alignment.Bottom, 8, new Padding(0, 15, 0, 0));
-        var tab = Button<T>(key, icon).Height(80).MinWidth(120).Pad(44, 0).Holding(current);
+        current = Plate(Shapes.SlantUnderline, Theme.Accent).Named("Current").Fill();
+        var tab = Button<T>(key, icon).Height(80).MinWidth(120).Pad(44, 0);
+        tab.HoldFirst(current);
         tab.FirstLabel.Sized(Theme.BodySize);
         return tab;
     }
@@ -58,7 +62,7 @@ public static partial class ScreenKit
         foreach (var graphic in letters ? piece.GetComponentsInChildren<Graphic>(true) : [])
             states.Set(graphic.Colored(Color.White), style.Lettering);
 
-        var plate = piece.On(shape, Color.White).Blocking().Graded(Color.White.Shaded(0.86f), Color.White).Ensure<Image>();
+        var plate = piece.On(shape, Color.White).Blocking().Graded(s_plateFoot, Color.White).Ensure<Image>();
         states.Set(plate, style.Plate);
         states.Set(Plate(outline, Color.White).Named("Outline").Fill().Set(line => piece.Holding(line)), style.Outline);
         return piece.Ensure<T>().Set(control => (control.TargetGraphic, control.Transition) = (plate, SelectableTransition.None));

@@ -42,7 +42,7 @@ public static partial class ScreenKit
     /// <summary>A slanted track with a fill whose anchors say how full it is.</summary>
     public static Image Bar(out Image fill, Color color)
     {
-        fill = Plate(Shapes.Slant, color).Named("Fill").Fill().Graded(Color.White.Shaded(0.82f), Color.White, RectAxis.Horizontal);
+        fill = Plate(Shapes.Slant, color).Named("Fill").Fill().Graded(s_plateFoot, Color.White, RectAxis.Horizontal);
         return Plate(Shapes.Slant, Color.White.WithAlpha(0.14f)).Named("Bar").Holding(fill);
     }
 

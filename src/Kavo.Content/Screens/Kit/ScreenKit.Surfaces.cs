@@ -28,7 +28,8 @@ public static partial class ScreenKit
 
     /// <summary>A dark slanted plate for a readout over the scene, such as an icon and a figure.</summary>
     public static HorizontalLayoutGroup Chip(params ReadOnlySpan<Component?> children) =>
-        Row(children).Named("Chip").Pad(36, 0).Centered().Height(80).On(Shapes.Slant, Theme.Panel);
+        Row(Plate(Shapes.SlantHairline, Theme.Hairline).Fill()).Holding(children)
+            .Named("Chip").Pad(36, 0).Centered().Height(80).On(Shapes.Slant, Theme.Panel);
 
     /// <summary>A value under its name.</summary>
     public static VerticalLayoutGroup Stat(TextLabel name, Component value) => Column(0, name, value).Named("Stat");
@@ -42,7 +43,7 @@ public static partial class ScreenKit
     {
         var height = MathF.Round(title.FontSize * Font.CapHeight);
         var stripes = Picture(Shapes.Stripes).Colored(Theme.Accent).Size(height * 76 / 64, height);
-        var header = Row(height / 4, stripes, title).Named("Header");
+        var header = Row(Theme.Gap, stripes, title).Named("Header");
         if (over != null)
             header.Holding(over.Colored(Theme.Accent).At(Alignment.TopLeft, height * 1.6f, -over.FontSize * 0.9f));
         return header;
@@ -72,9 +73,9 @@ public static partial class ScreenKit
 
     /// <summary>An opaque, blocking background for screens that have no scene behind them.</summary>
     public static Image Wallpaper(params ReadOnlySpan<Component?> children) => Plate(null, Color.White).Named("Wallpaper").Fill().Blocking()
-        .Graded(Color.Hex(0x0E0F13), Color.Hex(0x262A33))
+        .Graded(Color.Hex(0x121319), Color.Hex(0x2E333F))
         .Holding(
-            Picture(Shapes.Glow).Colored(Theme.Accent.WithAlpha(0.07f)).Size(2400).At(Alignment.BottomRight, -900, -1300),
+            Picture(Shapes.Glow).Colored(Color.Hex(0xFF7A1A, 0.13f)).Size(2400).At(Alignment.BottomRight, -900, -1300),
             Picture(Shapes.Tread).Colored(Color.White.WithAlpha(0.035f)).Size(2048, 512).At(Alignment.BottomRight, -240, 560)
                 .Set(tread => tread.Transform.LocalRotation = Quaternion.Euler(0, 0, 24)))
         .Holding(children);
@@ -95,13 +96,14 @@ public static partial class ScreenKit
     /// <summary>The box of a dialog, to be put in a backdrop: a title band, the content, and the buttons at the bottom right.</summary>
     public static VerticalLayoutGroup DialogBox(TextLabel? title, Component content, params ReadOnlySpan<Component?> buttons)
     {
-        var band = title == null ? null : Header(title).Pad(56, 0).Height(128).On(null, Theme.Raised);
+        var band = title == null ? null : Header(title).Pad(56, 0).Height(128).On(null, Color.Hex(0x282C35));
         if (band != null)
             Picture(Shapes.Chequer).Colored(Color.White.WithAlpha(0.06f)).Size(416, 128).At(Alignment.Right).Set(band.HoldFirst);
 
         return Column(0,
             Plate(Shapes.Shadow, Color.Black.WithAlpha(0.6f)).Fill(new Padding(-64, -64, -48, -80)),
-            Plate(null, Theme.Ink).Fill().Blocking(),
+            Plate(null, Theme.Control).Fill(-2),
+            Plate(null, Color.Hex(0x1A1C23)).Fill().Blocking(),
             Plate(null, Theme.Accent).Height(6),
             band,
             Column(content).Pad(56, 48),

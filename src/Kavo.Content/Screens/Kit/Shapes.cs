@@ -9,6 +9,7 @@ public static class Shapes
     const float Corner = 10;
     const float BarHeight = 96;
     const float BarWidth = 128;
+    const float BarCap = 36;
     const float Line = 4;
 
     static readonly SpriteCache s_cache = new();
@@ -22,9 +23,17 @@ public static class Shapes
 
     public static Sprite Slant => Bar(() => Parallelogram(0));
     public static Sprite SlantOutline => Bar(() => Parallelogram(0) - Parallelogram(Line));
+    public static Sprite SlantHairline => Bar(() => Parallelogram(0) - Parallelogram(2.5f));
 
     /// <summary>Only the left edge of <see cref="Slant"/>, as a thick stroke.</summary>
     public static Sprite SlantEdge => Bar(() => Parallelogram(0) - Parallelogram(0).Moved(10, 0));
+
+    /// <summary>An underline with a glow rising from it, which marks the open tab.</summary>
+    public static Sprite SlantUnderline => s_cache.Get(nameof(SlantUnderline), new(BarWidth, BarHeight), border: new Padding(BarCap, 0), draw: c =>
+    {
+        c.Fill(Parallelogram(0), Paint.Linear(Vector2.Zero, new(0, BarHeight), Color.White.WithAlpha(0.03f), Color.White.WithAlpha(0.3f)));
+        c.Fill(Parallelogram(0) & Box(0, BarHeight - 10, BarWidth, 10), Color.White);
+    });
 
     /// <summary>Square on the left and cut on the right, for plates that grow out of the screen's left edge.</summary>
     public static Sprite SlantRight => Bar(() => Parallelogram(0) + Box(0, 0, BarWidth / 2, BarHeight));
@@ -35,8 +44,8 @@ public static class Shapes
     public static Sprite Ring => Whole(new(96), () => Circle(48, 48, 47.5f) - Circle(48, 48, 38));
     public static Sprite ThinRing => Whole(new(96), () => Circle(48, 48, 47.5f) - Circle(48, 48, 44.5f));
 
-    public static Sprite Glow => s_cache.Get(nameof(Glow), new(128), c => c.Fill(
-        Paint.Radial(new(64), 64, Color.White, Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0.2f), Color.White.WithAlpha(0))));
+    public static Sprite Glow => s_cache.Get(nameof(Glow), new(128), soft: true, draw: c => c.Fill(
+        Paint.Radial(new(64), 63, Color.White, Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0.2f), Color.White.WithAlpha(0))));
 
     /// <summary>A ring whose tail fades out, to be turned while waiting.</summary>
     public static Sprite Spinner => s_cache.Get(nameof(Spinner), new(96), c =>
@@ -70,8 +79,9 @@ public static class Shapes
         for (var i = 0; i < 9; i++)
         {
             var paint = Color.White.WithAlpha((i + 1) / 9f);
-            c.Fill(Parse("M0 4H34L58 56L92 92L76 106L32 66Z").Moved(i * 76, 0), paint);
-            c.Fill(Parse("M0 188H34L58 136L92 100L76 86L32 126Z").Moved(i * 76 + 38 - 76, 0), paint);
+            var lug = Parse("M4 4H36L54 46L84 78L68 94L28 58Z").Grown(2).Moved(i * 76, 0);
+            c.Fill(lug, paint);
+            c.Fill(lug.Scaled(1, -1, new(0, 96)).Moved(38, 0), paint);
         }
     });
 
@@ -88,6 +98,6 @@ public static class Shapes
 
     static Sprite Sliced(Func<VectorPath> shape, [CallerMemberName] string name = "") => Whole(new(48), shape, 16, name);
 
-    static Sprite Bar(Func<VectorPath> shape, float cap = 36, [CallerMemberName] string name = "") =>
+    static Sprite Bar(Func<VectorPath> shape, float cap = BarCap, [CallerMemberName] string name = "") =>
         Whole(new(BarWidth, BarHeight), shape, new Padding(cap, 0), name);
 }

@@ -9,7 +9,7 @@ public sealed class SlideIn : UIBehaviour
     Canvas? m_canvas;
     CanvasGroup m_group = null!;
     float m_elapsed;
-    float m_shown = 1;
+    [Authored] float m_shown = 1;
 
     protected override void Awake() => m_group = GetComponent<CanvasGroup>()!;
 

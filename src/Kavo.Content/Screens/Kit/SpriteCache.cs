@@ -12,6 +12,8 @@ sealed class SpriteCache
     public static IEnumerable<Sprite> AllIn(Type owner) =>
         owner.GetProperties(BindingFlags.Public | BindingFlags.Static).Where(p => p.PropertyType == typeof(Sprite)).Select(p => (Sprite)p.GetValue(null)!);
 
-    public Sprite Get(string name, Vector2 size, Action<VectorCanvas> draw, Padding border = default) =>
-        m_sprites.TryGetValue(name, out var sprite) && sprite != null ? sprite : m_sprites[name] = new Sprite(name, size, draw, border);
+    public Sprite Get(string name, Vector2 size, Action<VectorCanvas> draw, Padding border = default, bool soft = false) =>
+        m_sprites.TryGetValue(name, out var sprite) && sprite != null
+            ? sprite
+            : m_sprites[name] = new Sprite(name, size, draw, border) { IsSoft = soft };
 }

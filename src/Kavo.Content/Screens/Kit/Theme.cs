@@ -25,7 +25,7 @@ public static class Theme
     public static readonly Color Hover = Color.Hex(0x464C5B);
     public static readonly Color Well = Color.Hex(0x0B0C0F, 0.85f);
     public static readonly Color Hairline = Color.Hex(0xFFFFFF, 0.1f);
-    public static readonly Color Scrim = Color.Hex(0x0B0C0F, 0.62f);
+    public static readonly Color Scrim = Color.Hex(0x0B0C0F, 0.55f);
     public static readonly Color Accent = Color.Hex(0xFFC21A);
     public static readonly Color AccentBright = Color.Hex(0xFFD863);
     public static readonly Color AccentDeep = Color.Hex(0xD99400);

@@ -1,0 +1,107 @@
+namespace Engine.Tests.UI;
+
+public class TextTests
+{
+    static TextLayout Arranged(string text, bool rightToLeft = false)
+    {
+        var layout = new TextLayout();
+        layout.Shape(text, Font.Default, richText: true, rightToLeft);
+        layout.Arrange(Rect.Zero, 100, default);
+        return layout;
+    }
+
+    static string LeftToRight(TextLayout layout) => string.Concat(layout.Glyphs.ToArray().OrderBy(g => g.Position.X).Select(g => g.Character));
+
+    [Theory]
+    [InlineData("<b>a</b><color=#FF0000>b</color><size=50%>c</size>", "abc")]
+    [InlineData("a < b > c", "a < b > c")]
+    [InlineData("<nope>a<color=zzz>b</i><", "<nope>a<color=zzz>b<")]
+    [InlineData("<sprite name=missing>", "<sprite name=missing>")]
+    [InlineData("<sprite name=\"money\">5", "\uFFFC5")]
+    [InlineData("</><3>", "</><3>")]
+    [InlineData("go אבג 12 דה now", "go הד 12 גבא now")]
+    [InlineData("אבג abc.", ".abc גבא")]
+    public void TagsVanishAndScriptsRunInTheirOwnDirection(string text, string shown)
+    {
+        using var host = new TestHost(assets => assets.Resource(InlineSprites.Folder + "money", () => new Sprite("money", Vector2.One, _ => { })));
+        Assert.Equal(shown, LeftToRight(Arranged(text)));
+    }
+
+    [Fact]
+    public void TagsStyleOnlyTheirOwnStretchEvenWhenTheyOverlap()
+    {
+        using var host = new TestHost();
+        var glyphs = Arranged("<color=#FF0000>a<size=50%>b</color>c</size><mspace=0,5em>i</mspace>").Glyphs.ToArray();
+        Assert.Equal([Color.Red, Color.Red, null, null], glyphs.Select(glyph => glyph.Style.Color));
+        Assert.Equal([100, 50, 50, 100], glyphs.Select(glyph => glyph.Size));
+        Assert.Equal(0.5f, glyphs[3].Advance);
+    }
+
+    [Fact]
+    public void FiguresAreAllAsWideAndATickingTimerAllocatesNothing()
+    {
+        using var rig = new UIRig();
+        var label = rig.Add<TextLabel>(0, 0, 400, 50);
+        float WidthOf(ReadOnlySpan<char> text)
+        {
+            label.SetText(text);
+            return label.PreferredWidth;
+        }
+
+        Assert.Equal(WidthOf("1:11.11"), WidthOf("0:48.08"), 0.01f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        WidthOf("2:22.22");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("2:22.22", label.Text);
+    }
+
+    [Fact]
+    public void TextThatIsTooLongShrinksAndThenEndsInAnEllipsis()
+    {
+        using var rig = new UIRig();
+        var label = rig.Add<TextLabel>(0, 0, 200, 50);
+        (label.Wrap, label.AutoSize, label.Overflow, label.Text) = (false, true, TextOverflow.Ellipsis, "Mud");
+        Assert.Equal(36, label.ShownFontSize);
+
+        label.Text = "Mud bog finals";
+        Assert.InRange(label.ShownFontSize, 24, 30);
+        Assert.False(label.IsCut);
+
+        label.Text = "Mud bog finals of the whole county";
+        Assert.Equal(18, label.ShownFontSize);
+        Assert.True(label.IsCut);
+    }
+
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("one<br>two\n", 3)]
+    [InlineData("aaa bbb ccc", 3)]
+    [InlineData("WWWWWWW", 4)]
+    public void LinesBreakAtBlanksOrElseAnywhere(string text, int lines)
+    {
+        using var rig = new UIRig();
+        var label = rig.Add<TextLabel>(0, 0, 80, 500);
+        label.Text = text;
+        Assert.Equal(lines, label.LineCount);
+    }
+
+    [Fact]
+    public void ABakedFontKeepsEveryGlyphOfATextThatOverflowsItsTexture()
+    {
+        using var host = new TestHost();
+        var baked = new Font("Test") { Weight = FontWeight.Bold }.Baked;
+        var text = string.Concat(Enumerable.Range(0xC0, 380).Select(code => (char)code));
+        baked.Prepare(text);
+        var places = text.Select(character => baked.TryGetGlyph(character, out var glyph) ? glyph.AtlasRect : default).Distinct().ToArray();
+        Assert.True(places.Length > 300);
+        Assert.All(places, place => Assert.Single(places, other => other.Overlaps(place) || other == place));
+    }
+
+    [Fact]
+    public void WorldTextShrinksIntoItsBox()
+    {
+        using var host = new TestHost();
+        var text = new SceneObject().AddComponent<WorldText>(t => (t.Text, t.AutoSize, t.Size) = ("Start line", true, new Vector2(2, 1)));
+        Assert.InRange(text.Bounds.Size.X, 1.8f, 2.05f);
+    }
+}
