@@ -11,22 +11,19 @@ internal static class Bidi
         CollectionsMarshal.SetCount(storage, text.Length);
         var levels = CollectionsMarshal.AsSpan(storage);
         levels.Clear();
-        if (!text.ContainsAnyInRange('\u0590', '\u08FF') && !text.ContainsAnyInRange('\uFB1D', '\uFEFC'))
+        if (!HasRightToLeft(text))
             return levels;
 
         var paragraph = rightToLeft || NextLetterIsRightToLeft(text, 0, false);
         var last = paragraph;
         for (var i = 0; i < text.Length; i++)
         {
-            bool backwards;
             if (char.IsLetter(text[i]))
-                backwards = last = IsRightToLeft(text[i]);
-            else if (IsPartOfNumber(text, i))
-                backwards = false;
-            else
-                backwards = NextLetterIsRightToLeft(text, i, paragraph) == last ? last : paragraph;
+                last = IsRightToLeft(text[i]);
 
-            levels[i] = backwards ? 1 : paragraph || last ? 2 : 0;
+            // Blanks and punctuation follow the letters around them when those agree, and else the paragraph.
+            var backwards = NextLetterIsRightToLeft(text, i, paragraph) == last ? last : paragraph;
+            levels[i] = IsPartOfNumber(text, i) ? (paragraph || last ? 2 : 0) : backwards ? 1 : paragraph ? 2 : 0;
         }
 
         return levels;
@@ -49,6 +46,17 @@ internal static class Bidi
     }
 
     static bool IsRightToLeft(char letter) => letter is (>= '\u0590' and <= '\u08FF') or (>= '\uFB1D' and <= '\uFEFC');
+
+    static bool HasRightToLeft(ReadOnlySpan<char> text)
+    {
+        foreach (var character in text)
+        {
+            if (IsRightToLeft(character))
+                return true;
+        }
+
+        return false;
+    }
 
     static bool IsPartOfNumber(ReadOnlySpan<char> text, int i) => char.IsDigit(text[i])
         || (text[i] is '.' or ',' or ':' && i > 0 && i + 1 < text.Length && char.IsDigit(text[i - 1]) && char.IsDigit(text[i + 1]));

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using HarfBuzz = HarfBuzzSharp;
@@ -10,6 +11,7 @@ internal sealed partial class TextLayout
     public const float SpriteHeight = 1f, SpriteGap = 0.22f;
 
     static readonly HarfBuzz.Feature[] s_tabularFigures = [HarfBuzz.Feature.Parse("tnum")];
+    static readonly SearchValues<char> s_digits = SearchValues.Create("0123456789");
 
     [ThreadStatic] static HarfBuzz.Buffer? s_buffer;
     [ThreadStatic] static RichText? s_text;
@@ -116,5 +118,5 @@ internal sealed partial class TextLayout
     }
 
     // The tabular forms also widen hyphens and colons, which looks wrong among words.
-    static bool NeedsTabular(ReadOnlySpan<char> text) => text.ContainsAnyInRange('0', '9');
+    static bool NeedsTabular(ReadOnlySpan<char> text) => text.ContainsAny(s_digits);
 }
