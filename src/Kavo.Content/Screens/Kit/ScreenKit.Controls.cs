@@ -77,7 +77,7 @@ public static partial class ScreenKit
         var item = Control<Toggle>(Row(Strong().Wide(), tick).Pad(20, 0), Shapes.Panel, Shapes.PanelOutline, style).Height(72);
         item.Graphic = tick;
 
-        var list = Panel(Scroll(Column(0, item)).Fill(8)).Colored(Theme.Ink).Blocking().Named("List").Dock(Alignment.Bottom, 520).Hidden();
+        var list = Panel(Scroll(Column(0, item)).Fill(8)).Colored(Theme.Raised).Blocking().Named("List").Dock(Alignment.Bottom, 520).Hidden();
         list.Rect.Pivot = new Vector2(0.5f, 1);
         list.Rect.AnchoredPosition = new Vector2(0, -8);
         (dropdown.CaptionText, dropdown.ListTemplate) = (caption, list.Rect);

@@ -1,6 +1,6 @@
 namespace Kavo.Content.Screens.Kit;
 
-// A key is a translation key. Without one the label is empty, for code or Says to fill.
+// A key is a translation key, shown when the label starts. Labels that code fills take none, or it would overwrite their text.
 public static partial class ScreenKit
 {
     public static TextLabel Title(string key = "") => Label(key, Fonts.Display, Theme.TitleSize, Theme.Text).OneLine();
@@ -27,7 +27,9 @@ public static partial class ScreenKit
     public static TextLabel Label(string key, Font font, float size, Color color)
     {
         var label = New<TextLabel>(key.Length > 0 ? key : "Label").Sized(size);
-        (label.Font, label.Color, label.Alignment, label.Text) = (font, color, Alignment.Left, key);
+        (label.Font, label.Color, label.Alignment) = (font, color, Alignment.Left);
+        if (key.Length > 0)
+            label.SceneObject.AddComponent<LocalizedText>(localized => (localized.m_text, localized.m_localizationKey) = (label, key));
         return label;
     }
 }
