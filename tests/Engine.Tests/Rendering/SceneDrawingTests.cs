@@ -103,6 +103,27 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
+    public void RibbonsLooseMeshesAndImmediateQuadsAllShow()
+    {
+        var (red, green) = (Flat(Color.Red), Flat(Color.Green));
+        var line = new SceneObject().AddComponent<LineRenderer>();
+        (line.SharedMaterial, line.StartWidth, line.EndWidth) = (red, 1, 1);
+        line.SetPositions([new(-2, 2, 0), new(2, 2, 0)]);
+        Camera.PostRender += _ =>
+        {
+            Immediate.BeginQuads();
+            foreach (var corner in new Vector3[] { new(-1, -1, 0), new(1, -1, 0), new(1, -3, 0), new(-1, -3, 0) })
+                Immediate.Vertex(corner);
+            Immediate.End();
+        };
+        Graphics.DrawMesh(Primitives.Quad, Matrix4x4.Identity, green);
+        AssertColor(Color.Green, m_stage.See());
+        AssertColor(Color.Blue, m_stage.See());
+        AssertColor(Color.Red, m_stage.See(0, 2));
+        AssertColor(Color.White, m_stage.See(0, -2));
+    }
+
+    [Fact]
     public void TheNewestCameraWinsUnlessAnotherHasAHigherDepth()
     {
         AddCamera(Color.Green);

@@ -45,6 +45,28 @@ public sealed class ShaderTests : IDisposable
         Assert.True(Look(15) is var below && below.R > below.B);
     }
 
+    [Fact]
+    public void NormalMapsTiltTowardsTheirAxesAndCutOutsLetTheSunThrough()
+    {
+        LightingPresets.Create(new RenderSettings { SunDirection = new Vector3(1, 1, -1), AmbientIntensity = 0.1f });
+        new SceneObject().AddComponent<Camera>().Transform.Position = Vector3.Back * 0.5f;
+        var wall = Materials.Lit(Color.Gray);
+        Primitives.Create("Wall", Primitives.Quad, wall);
+        var flat = Look(24).R;
+        foreach (var (red, green) in new[] { (0.7f, 0.5f), (0.5f, 0.7f), (0.3f, 0.5f), (0.5f, 0.3f) })
+        {
+            wall.WithNormalMap(Texture2D.Solid(new Color(red, green, 0.95f)));
+            Assert.Equal(red + green > 1, Look(24).R > flat);
+        }
+
+        wall.DisableKeyword("NORMAL_MAP");
+        var net = Materials.CutOut(Texture2D.White);
+        Primitives.Create("Net", Primitives.Quad, net).Transform.Position = new Vector3(2, 2, -2);
+        Assert.True(Look(24).R < flat / 2);
+        net.MainTexture = Texture2D.Clear;
+        Assert.Equal(flat, Look(24).R, 0.02f);
+    }
+
     Color Look(int row)
     {
         m_host.Step();
