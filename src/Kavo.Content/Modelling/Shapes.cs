@@ -119,7 +119,7 @@ public static class Shapes
         var face = Polygon(Outline.Offset(loops[0], -bevel), [.. loops.Skip(1).Select(hole => Outline.Offset(hole, -bevel))]).Move(0f, 0f, -half);
         return shape.Add(face.MirrorZ()).BoxUv();
 
-        static Vector3[] At(Vector2[] loop, float z) => [.. loop.Prepend(loop[^1]).Reverse().Select(point => point.ToVector3(z))];
+        static Vector3[] At(Vector2[] loop, float z) => [.. loop.Append(loop[0]).Select(point => point.ToVector3(z))];
     }
 
     /// <summary>Carries a closed profile along a path without twisting; the profile's Y starts as near to up as it can.</summary>

@@ -1,0 +1,77 @@
+using System.Collections;
+using Engine.Tests.Objects;
+
+namespace Engine.Tests.Loop;
+
+public class LoopTests
+{
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void StepsAndTicksInterleaveAlikeAtEveryFrameRate(int framesPerSecond)
+    {
+        using var host = new TestHost(framesPerSecond: framesPerSecond);
+        var calls = "";
+        GameLoop.Subscribe(LoopPoint.FixedUpdate, () => calls += Time.Delta == 0.02f ? "F" : "?");
+        GameLoop.Subscribe(LoopPoint.Tick, () => calls += "t");
+        host.Step(framesPerSecond);
+        Assert.Equal(string.Concat(Enumerable.Repeat("tFtFtFtFtFt", 10)), calls);
+    }
+
+    [Fact]
+    public void AtTimeScaleZeroOnlyRealTimeWaitsEnd()
+    {
+        using var host = new TestHost();
+        using var cancellation = new CancellationTokenSource();
+        Time.Scale = 0f;
+        Task scaled = Wait.Seconds(0.1f), real = Wait.RealSeconds(0.1f), cancelled = Wait.Until(() => false, cancellation.Token);
+        cancellation.Cancel();
+        host.StepSeconds(0.2f);
+        Assert.True(!scaled.IsCompleted && real.IsCompletedSuccessfully && cancelled.IsCanceled && Time.FixedStepCount == 0);
+    }
+
+    [Fact]
+    public void AwaitsComeBackToTheMainThreadAtThePointAskedFor()
+    {
+        using var host = new TestHost();
+        host.Run(async () =>
+        {
+            await Wait.WorkerThread();
+            Assert.False(MainThreadContext.IsMainThread);
+            await Wait.MainThread();
+            await Wait.FixedStep();
+            Assert.True(Time.InFixedStep && MainThreadContext.IsMainThread);
+            Task.FromException(new InvalidOperationException()).Forget();
+        });
+        Assert.Single(host.TakeErrors());
+    }
+
+    [Fact]
+    public void RoutinesRunToTheirFirstYieldNestAndStopWithTheirHost()
+    {
+        using var host = new TestHost();
+        var (recorder, trail) = (new SceneObject().AddComponent<Recorder>(), "");
+        recorder.StartRoutine(Outer());
+        Assert.Equal("ab", trail);
+        host.Step(2);
+        recorder.SceneObject.SetActive(false);
+        host.StepSeconds(1f);
+        Assert.Equal("abc", trail);
+
+        IEnumerator Outer()
+        {
+            trail += "a";
+            yield return Inner();
+            trail += "c";
+            yield return Wait.Seconds(0.5f);
+            trail += "d";
+        }
+
+        IEnumerator Inner()
+        {
+            trail += "b";
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using Engine.UI.Typography;
+
+namespace ZarvoFramework.Tests.Localization;
+
+public class LanguageTests
+{
+    public static TheoryData<Func<LanguageKey>, string> Phrases => new()
+    {
+        { () => " ok ", "Gut" },
+        { () => "sum", "a=b" },
+        { () => new LanguageKey("won", new LanguageKey("ok"), new FormattableObject(1234.5, "N1")), "Gut won 1.234,5" },
+        { () => "unknown", "#unknown | de" },
+        { () => LanguageKey.Raw("{name"), "{name" },
+        { () => LanguageKey.Format("{0}{1}{2}{3}", 1, 2, 3, 4), "1234" },
+        { () => LanguageKey.Colorized(LocalizedTextColor.Red, "ok"), "<color=red>Gut</color>" },
+    };
+
+    [Theory, MemberData(nameof(Phrases), DisableDiscoveryEnumeration = true)]
+    public void KeysTranslateAndFallBackToEnglish(Func<LanguageKey> key, string text)
+    {
+        using var host = Start();
+        Language.SetLanguage(SystemLanguage.German);
+        Assert.Equal(text, Language.GetTranslation(key()));
+    }
+
+    [Fact]
+    public void MistakesAreNamed()
+    {
+        using var host = Start(german: "ok=A\r\n  \n=x\nok=B");
+        Assert.Contains("key: won", Assert.Throws<ArgumentException>(() => Language.GetTranslation(new LanguageKey("won", "Anna"))).Message);
+        Assert.Throws<NotSupportedException>(() => Language.SetLanguage(SystemLanguage.Hindi));
+        Assert.Equal("B", Language.GetRawTranslation("de", "ok"));
+        Assert.Equal(3, host.TakeErrors().Length);
+    }
+
+    [Fact]
+    public void FieldsFollowTheLanguageInTextAndFont()
+    {
+        using var host = Start();
+        var label = new SceneObject().AddComponent<TextLabel>();
+        var baseFont = label.Font;
+        Localizer.BindFont(baseFont.Name, SystemLanguage.German, "Wide");
+        new Localizer().Set(label, "ok");
+
+        Language.SetLanguage(SystemLanguage.German);
+        host.Step(2);
+        Assert.Equal(("Gut", "Wide"), (label.Text, label.Font.Name));
+
+        Language.SetLanguage(SystemLanguage.English);
+        host.Step(2);
+        Assert.Equal(("OK", baseFont), (label.Text, label.Font));
+    }
+
+    static TestHost Start(string german = "\uFEFFok=Gut") => new(assets =>
+    {
+        var files = new DefaultLocalizationService { m_languageDirectory = "Texts", m_languageFiles = ["Game"] };
+        assets.Resource("Texts/Game-en", () => new TextAsset("ok=OK\nsum=a=b\nwon={0} won {1}"));
+        assets.Resource("Texts/Game-de", () => new TextAsset(german));
+        assets.Keyed("Wide", () => new Font("Wide"));
+        assets.Resource(Config.PathOf(typeof(LanguageConfig)), () => new LanguageConfig
+        {
+            m_localizationServices = [files, new EnglishFallbackService(files)],
+            m_supportedLanguages = [SystemLanguage.English, SystemLanguage.German, SystemLanguage.Hindi],
+        });
+    });
+}
