@@ -38,7 +38,7 @@ internal static unsafe partial class Window
         Handle = SDL_CreateWindow(options.ProductName, options.Width, options.Height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         s_context = Handle != null ? SDL_GL_CreateContext(Handle) : null;
         if (s_context == null)
-            throw new DisplayException($"{options.ProductName} needs OpenGL 3.3, which the graphics driver does not offer ({SDL_GetError()}).");
+            throw new EngineStartException($"{options.ProductName} needs OpenGL 3.3, which the graphics driver does not offer ({SDL_GetError()}).");
 
         Gpu.Start(name => SDL_GL_GetProcAddress(name));
         IsVisible = visible;
@@ -113,7 +113,7 @@ internal static unsafe partial class Window
         // Without a display, SDL falls back on drivers that show nothing.
         var fellBack = SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) == null;
         if (!s_videoStarted || visible && fellBack)
-            throw new DisplayException($"{options.ProductName} cannot open its window because no display is available.");
+            throw new EngineStartException($"{options.ProductName} cannot open its window because no display is available.");
     }
 
     static void ReadSize()

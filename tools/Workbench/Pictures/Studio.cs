@@ -1,3 +1,5 @@
+using Kavo.Content.Shaders;
+
 namespace Workbench.Pictures;
 
 /// <summary>Light, a floor and a camera for a model that has no scene of its own.</summary>
@@ -16,11 +18,11 @@ static class Studio
         if (Engine.Rendering.Light.Sun != null)
             return;
 
-        new SceneObject("Sun").With<Light>(light => light.Kind = LightKind.Directional).Transform.EulerAngles = new Vector3(40f, 230f, 0f);
+        LightingPresets.Create(LightingPresets.LateAfternoon(80f));
         var bounds = BoundsOf(model);
-        var floor = Primitives.Create("Floor", Primitives.Quad, new Material(BuiltInMaterials.Lit) { Color = Color.Hex(0x77736B) }).Transform;
+        var floor = Primitives.Create("Floor", Primitives.Quad, Materials.Lit(Color.Hex(0x8A8378), 0.1f)).Transform;
         floor.SetPositionAndRotation(bounds.Center.WithY(bounds.Min.Y - 0.002f), Quaternion.Euler(90f, 0f, 0f));
-        floor.LocalScale = new Vector3(bounds.Size.MaxComponent * 12f);
+        floor.LocalScale = new Vector3(bounds.Size.MaxComponent * 60f);
     }
 
     public static Camera AddCamera(bool isModel) => new SceneObject("Camera").AddComponent<Camera>(camera =>

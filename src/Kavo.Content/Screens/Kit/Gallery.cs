@@ -38,7 +38,7 @@ static class Gallery
             .. Enum.GetValues<SelectionState>().Select(state => Row(0,
                 Shown(Button().Says($"{state}").Wide(), state), Shown(IconButton<Button>(Icons.Play, style: ButtonStyle.Main), state))),
             DangerButton(icon: Icons.Trash).Says("Delete"),
-            Row(RoundButton(Icons.Pause), RoundButton(Icons.Camera), RoundButton(Icons.Respawn), Icon(Shapes.Spinner, 80, Theme.Accent)).Centered(),
+            Row(RoundButton(Icons.Pause), RoundButton(Icons.Camera), RoundButton(Icons.Respawn), Icon(Plates.Spinner, 80, Theme.Accent)).Centered(),
         ]);
 
     static Component Options() => Panel(

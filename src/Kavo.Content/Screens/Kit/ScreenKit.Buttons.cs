@@ -23,7 +23,7 @@ public static partial class ScreenKit
     public static T Button<T>(string key = "", Sprite? icon = null, ButtonStyle? style = null) where T : Selectable
     {
         var row = Row(icon == null ? null : Icon(icon, 48), Subheading(key).Centered()).Pad(52, 0).Centered();
-        return Control<T>(row, Shapes.Slant, Shapes.SlantOutline, style ?? ButtonStyle.Standard, letters: true)
+        return Control<T>(row, Plates.Slant, Plates.SlantOutline, style ?? ButtonStyle.Standard, letters: true)
             .Named(key.Length > 0 ? key : "Button").Height(Theme.ButtonHeight).MinWidth(240);
     }
 
@@ -31,21 +31,21 @@ public static partial class ScreenKit
         Button<T>(key, icon, ButtonStyle.Main).Height(Theme.MainButtonHeight).MinWidth(360).Set(button => button.FirstLabel.Sized(52));
 
     public static T IconButton<T>(Sprite icon, float height = Theme.ButtonHeight, ButtonStyle? style = null) where T : Selectable =>
-        Control<T>(Row(Icon(icon, height * 0.56f)).Centered(), Shapes.Slant, Shapes.SlantOutline, style ?? ButtonStyle.Standard, letters: true)
+        Control<T>(Row(Icon(icon, height * 0.56f)).Centered(), Plates.Slant, Plates.SlantOutline, style ?? ButtonStyle.Standard, letters: true)
             .Named(icon.Name).Size(MathF.Round(height * 1.3f), height);
 
     public static T RoundButton<T>(Sprite icon, float size = Theme.ButtonHeight, ButtonStyle? style = null) where T : Selectable =>
-        Control<T>(Row(Icon(icon, size * 0.54f)).Centered(), Shapes.Disc, Shapes.ThinRing, style ?? ButtonStyle.Standard, letters: true)
+        Control<T>(Row(Icon(icon, size * 0.54f)).Centered(), Plates.Disc, Plates.ThinRing, style ?? ButtonStyle.Standard, letters: true)
             .Named(icon.Name).Size(size);
 
     /// <summary>A card or list row that can be pressed. Its children form a column and keep their colours.</summary>
     public static T TileButton<T>(params ReadOnlySpan<Component?> children) where T : Selectable =>
-        Control<T>(Column(children).Pad(24), Shapes.Panel, Shapes.PanelOutline, ButtonStyle.Tile).Named("Tile");
+        Control<T>(Column(children).Pad(24), Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named("Tile");
 
     /// <summary>A tab. <paramref name="current"/> is the underline that marks the open one, for the caller to switch.</summary>
     public static T Tab<T>(out Image current, string key = "", Sprite? icon = null) where T : Selectable
     {
-        current = Plate(Shapes.SlantUnderline, Theme.Accent).Named("Current").Fill();
+        current = Plate(Plates.SlantUnderline, Theme.Accent).Named("Current").Fill();
         var tab = Button<T>(key, icon).Height(80).MinWidth(120).Pad(44, 0);
         tab.HoldFirst(current);
         tab.FirstLabel.Sized(Theme.BodySize);

@@ -7,8 +7,8 @@ public static partial class ScreenKit
     /// <summary>A box with a tick, and its label.</summary>
     public static Toggle Checkbox(string key = "")
     {
-        var (tick, outline) = (Icon(Icons.Check, 40, Theme.Accent).At(Alignment.Center), Plate(Shapes.PanelOutline, Color.White).Fill());
-        var box = Plate(Shapes.Panel, Theme.Well).Size(60).Holding(outline, tick);
+        var (tick, outline) = (Icon(Icons.Check, 40, Theme.Accent).At(Alignment.Center), Plate(Plates.PanelOutline, Color.White).Fill());
+        var box = Plate(Plates.Panel, Theme.Well).Size(60).Holding(outline, tick);
         var toggle = Row(24, box, Strong(key)).Named(key.Length > 0 ? key : "Checkbox").Height(72).Blocking().Ensure<Toggle>();
         (toggle.Graphic, toggle.TargetGraphic, toggle.Transition) = (tick, toggle.Ensure<HitArea>(), SelectableTransition.None);
         toggle.Ensure<StateColors>().Set(outline, ButtonStyle.Tile.Outline with { Normal = Theme.Muted });
@@ -20,7 +20,7 @@ public static partial class ScreenKit
 
     public static Slider Slider(float value = 0.5f)
     {
-        var handle = Plate(Shapes.Slant, Color.White).Named("Handle").Shadowed();
+        var handle = Plate(Plates.Slant, Color.White).Named("Handle").Shadowed();
         handle.Rect.SizeDelta = new Vector2(40, 0);
         var bar = Bar(out var fill, Theme.Accent).Fill(new Padding(0, 24));
         var slider = Area(bar, Area(handle).Fill(new Padding(20, 6))).Named("Slider").Blocking().Size(480, 64).Ensure<Slider>();
@@ -42,14 +42,14 @@ public static partial class ScreenKit
     /// <summary>A slanted track with a fill whose anchors say how full it is.</summary>
     public static Image Bar(out Image fill, Color color)
     {
-        fill = Plate(Shapes.Slant, color).Named("Fill").Fill().Graded(s_plateFoot, Color.White, RectAxis.Horizontal);
-        return Plate(Shapes.Slant, Color.White.WithAlpha(0.14f)).Named("Bar").Holding(fill);
+        fill = Plate(Plates.Slant, color).Named("Fill").Fill().Graded(s_plateFoot, Color.White, RectAxis.Horizontal);
+        return Plate(Plates.Slant, Color.White.WithAlpha(0.14f)).Named("Bar").Holding(fill);
     }
 
     public static T Scrollbar<T>(bool vertical = true) where T : Scrollbar
     {
-        var handle = Plate(Shapes.Panel, Color.White).Named("Handle").Fill();
-        var bar = Plate(Shapes.Panel, Theme.Hairline).Named("Scrollbar").Blocking().Holding(handle).Ensure<T>();
+        var handle = Plate(Plates.Panel, Color.White).Named("Handle").Fill();
+        var bar = Plate(Plates.Panel, Theme.Hairline).Named("Scrollbar").Blocking().Holding(handle).Ensure<T>();
         bar.Ensure<Image>().RaycastPadding = -12;
         (bar.TargetGraphic, bar.Colors, bar.Navigation) = (handle, s_handleColors with { Normal = Theme.Muted, Selected = Theme.Secondary }, Navigation.None);
         (bar.Direction, bar.HandleRect) = (vertical ? SliderDirection.BottomToTop : SliderDirection.LeftToRight, handle.Rect);
@@ -66,7 +66,7 @@ public static partial class ScreenKit
     {
         var caption = Strong().Wide();
         var row = Row(caption, Icon(Icons.Down, 36, Theme.Accent)).Pad(28, 0);
-        var dropdown = Control<Dropdown>(row, Shapes.Panel, Shapes.PanelOutline, ButtonStyle.Tile).Named("Dropdown").Size(480, 80);
+        var dropdown = Control<Dropdown>(row, Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named("Dropdown").Size(480, 80);
 
         var tick = Icon(Icons.Check, 36, Theme.Accent);
         var style = ButtonStyle.Tile with
@@ -74,7 +74,7 @@ public static partial class ScreenKit
             Plate = ButtonStyle.Tile.Plate with { Normal = Theme.Control.WithAlpha(0) },
             Outline = ButtonStyle.Tile.Outline with { Normal = Theme.Accent.WithAlpha(0) },
         };
-        var item = Control<Toggle>(Row(Strong().Wide(), tick).Pad(20, 0), Shapes.Panel, Shapes.PanelOutline, style).Height(72);
+        var item = Control<Toggle>(Row(Strong().Wide(), tick).Pad(20, 0), Plates.Panel, Plates.PanelOutline, style).Height(72);
         item.Graphic = tick;
 
         var list = Panel(Scroll(Column(0, item)).Fill(8)).Colored(Theme.Raised).Blocking().Named("List").Dock(Alignment.Bottom, 520).Hidden();
@@ -93,7 +93,7 @@ public static partial class ScreenKit
         var text = Label("", Fonts.Body, Theme.BodySize, Theme.Text).Named("Text").Aligned(alignment).Fill(new Padding(4, 0));
         var placeholder = Body(placeholderKey).Colored(Theme.Muted).Aligned(alignment).Fill(new Padding(4, 0));
         var style = ButtonStyle.Tile with { Plate = new(Theme.Well, Theme.Well, Theme.Well, Theme.Well, Theme.Well.WithAlpha(0.4f)) };
-        var field = Control<T>(Area(Area(placeholder, text).Fill(new Padding(24, 20)).Clipped()), Shapes.Panel, Shapes.PanelOutline, style);
+        var field = Control<T>(Area(Area(placeholder, text).Fill(new Padding(24, 20)).Clipped()), Plates.Panel, Plates.PanelOutline, style);
         (field.LineType, field.CaretColor) = (lines > 1 ? InputLineType.MultiLineNewline : InputLineType.SingleLine, Theme.Accent);
         (field.TextComponent, field.Placeholder, field.SelectionColor) = (text, placeholder, Theme.Accent.WithAlpha(0.3f));
         return field.Named("TextField").MinWidth(320).Height(Theme.FieldHeight + (lines - 1) * 44);

@@ -3,7 +3,7 @@ namespace Kavo.Content.Screens.Kit;
 // None of these catches the pointer unless it says so: a raycast target covers the screens beneath it.
 public static partial class ScreenKit
 {
-    /// <summary>One of the <see cref="Shapes"/> in a colour, or with none a plain rectangle.</summary>
+    /// <summary>One of the <see cref="Plates"/> in a colour, or with none a plain rectangle.</summary>
     public static Image Plate(Sprite? shape, Color color) => Dress(New<Image>(shape == null ? "Plate" : shape.Name), shape, color);
 
     public static Image Icon(Sprite? icon, float size = 56, Color? color = null) => Picture(icon).Named("Icon").Colored(color ?? Theme.Text).Size(size);
@@ -16,7 +16,7 @@ public static partial class ScreenKit
 
     /// <summary>A dark translucent column with a hairline.</summary>
     public static VerticalLayoutGroup Panel(params ReadOnlySpan<Component?> children) =>
-        Column(Plate(Shapes.PanelHairline, Theme.Hairline).Fill()).Holding(children).Named("Panel").Pad(32).On(Shapes.Panel, Theme.Panel);
+        Column(Plate(Plates.PanelHairline, Theme.Hairline).Fill()).Holding(children).Named("Panel").Pad(32).On(Plates.Panel, Theme.Panel);
 
     /// <summary>A lighter, solid column, for a group inside a panel or an entry of a list.</summary>
     public static VerticalLayoutGroup Card(params ReadOnlySpan<Component?> children) =>
@@ -24,12 +24,12 @@ public static partial class ScreenKit
 
     /// <summary>A small slanted label: a price, a rank, "new".</summary>
     public static HorizontalLayoutGroup Badge(TextLabel label, Color? color = null) =>
-        Row(label.Sized(28).Colored(Theme.Ink)).Named("Badge").Pad(20, 0).Centered().Height(44).On(Shapes.Slant, color ?? Theme.Accent);
+        Row(label.Sized(28).Colored(Theme.Ink)).Named("Badge").Pad(20, 0).Centered().Height(44).On(Plates.Slant, color ?? Theme.Accent);
 
     /// <summary>A dark slanted plate for a readout over the scene, such as an icon and a figure.</summary>
     public static HorizontalLayoutGroup Chip(params ReadOnlySpan<Component?> children) =>
-        Row(Plate(Shapes.SlantHairline, Theme.Hairline).Fill()).Holding(children)
-            .Named("Chip").Pad(36, 0).Centered().Height(80).On(Shapes.Slant, Theme.Panel);
+        Row(Plate(Plates.SlantHairline, Theme.Hairline).Fill()).Holding(children)
+            .Named("Chip").Pad(36, 0).Centered().Height(80).On(Plates.Slant, Theme.Panel);
 
     /// <summary>A value under its name.</summary>
     public static VerticalLayoutGroup Stat(TextLabel name, Component value) => Column(0, name, value).Named("Stat");
@@ -42,7 +42,7 @@ public static partial class ScreenKit
     public static HorizontalLayoutGroup Header(TextLabel title, TextLabel? over = null)
     {
         var height = MathF.Round(title.FontSize * Font.CapHeight);
-        var stripes = Picture(Shapes.Stripes).Colored(Theme.Accent).Size(height * 76 / 64, height);
+        var stripes = Picture(Plates.Stripes).Colored(Theme.Accent).Size(height * 76 / 64, height);
         var header = Row(Theme.Gap, stripes, title).Named("Header");
         if (over != null)
             header.Holding(over.Colored(Theme.Accent).At(Alignment.TopLeft, height * 1.6f, -over.FontSize * 0.9f));
@@ -75,8 +75,8 @@ public static partial class ScreenKit
     public static Image Wallpaper(params ReadOnlySpan<Component?> children) => Plate(null, Color.White).Named("Wallpaper").Fill().Blocking()
         .Graded(Color.Hex(0x121319), Color.Hex(0x2E333F))
         .Holding(
-            Picture(Shapes.Glow).Colored(Color.Hex(0xFF7A1A, 0.13f)).Size(2400).At(Alignment.BottomRight, -900, -1300),
-            Picture(Shapes.Tread).Colored(Color.White.WithAlpha(0.035f)).Size(2048, 512).At(Alignment.BottomRight, -240, 560)
+            Picture(Plates.Glow).Colored(Color.Hex(0xFF7A1A, 0.13f)).Size(2400).At(Alignment.BottomRight, -900, -1300),
+            Picture(Plates.Tread).Colored(Color.White.WithAlpha(0.035f)).Size(2048, 512).At(Alignment.BottomRight, -240, 560)
                 .Set(tread => tread.Transform.LocalRotation = Quaternion.Euler(0, 0, 24)))
         .Holding(children);
 
@@ -98,10 +98,10 @@ public static partial class ScreenKit
     {
         var band = title == null ? null : Header(title).Pad(56, 0).Height(128).On(null, Color.Hex(0x282C35));
         if (band != null)
-            Picture(Shapes.Chequer).Colored(Color.White.WithAlpha(0.06f)).Size(416, 128).At(Alignment.Right).Set(band.HoldFirst);
+            Picture(Plates.Chequer).Colored(Color.White.WithAlpha(0.06f)).Size(416, 128).At(Alignment.Right).Set(band.HoldFirst);
 
         return Column(0,
-            Plate(Shapes.Shadow, Color.Black.WithAlpha(0.6f)).Fill(new Padding(-64, -64, -48, -80)),
+            Plate(Plates.Shadow, Color.Black.WithAlpha(0.6f)).Fill(new Padding(-64, -64, -48, -80)),
             Plate(null, Theme.Control).Fill(-2),
             Plate(null, Color.Hex(0x1A1C23)).Fill().Blocking(),
             Plate(null, Theme.Accent).Height(6),

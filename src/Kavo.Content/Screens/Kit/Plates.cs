@@ -4,7 +4,7 @@ using static Engine.UI.Drawing.VectorPath;
 namespace Kavo.Content.Screens.Kit;
 
 /// <summary>The white shapes that panels and controls are made of. <see cref="ScreenKit.Plate"/> stretches each in the right way.</summary>
-public static class Shapes
+public static class Plates
 {
     const float Corner = 10;
     const float BarHeight = 96;
