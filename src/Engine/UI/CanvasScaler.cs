@@ -27,7 +27,8 @@ public sealed class CanvasScaler : UIBehaviour
         CanvasScaleMode.ConstantPixelSize => ScaleFactor,
         CanvasScaleMode.ConstantPhysicalSize => Screen.Dpi > 0 ? Screen.Dpi / UnitsPerInch : 1,
         _ => MathF.Min(
-            MathF.Pow(Screen.Width / ReferenceResolution.X, 1 - MatchWidthOrHeight) * MathF.Pow(Screen.Height / ReferenceResolution.Y, MatchWidthOrHeight),
+            MathF.Pow(Screen.Width / ReferenceResolution.X, 1
+                - MatchWidthOrHeight) * MathF.Pow(Screen.Height / ReferenceResolution.Y, MatchWidthOrHeight),
             Screen.Width / MinWidth),
     };
 

@@ -26,7 +26,8 @@ public static class Canvases
     /// <summary>Runs all pending layout, and refreshes depths and culling.</summary>
     public static void ForceUpdate()
     {
-        if (s_isUpdating)
+        // The lists that are being filled or drawn must not change under those who walk them.
+        if (s_isUpdating || CanvasDrawer.IsBusy)
             return;
 
         s_isUpdating = true;

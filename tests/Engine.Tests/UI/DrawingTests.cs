@@ -8,7 +8,8 @@ public class DrawingTests
         return Graphics.CaptureScreen();
     }
 
-    static void AssertNear(Color expected, Color actual) => Assert.True(Vector3.Distance(expected.Rgb, actual.Rgb) < 0.02f, $"{actual} is not {expected}");
+    static void AssertNear(Color expected, Color actual) =>
+        Assert.True(Vector3.Distance(expected.Rgb, actual.Rgb) < 0.02f, $"{actual} is not {expected}");
 
     [Fact]
     public void GraphicsAreOrderedFadedAndClippedAndRedrawWhenChanged()
@@ -72,6 +73,11 @@ public class DrawingTests
         Assert.True(shot.GetPixel(248, 200).Grayscale > 0.1f);
         AssertNear(Color.Black, shot.GetPixel(252, 200));
 
+        rig.Canvas.SceneObject.AddComponent<CanvasGroup>().Alpha = 0;
+        rig.Settle();
+        Assert.False(model.IsVisible);
+
+        rig.Canvas.GetComponent<CanvasGroup>()!.Alpha = 1;
         rig.Canvas.Enabled = false;
         rig.Settle();
         Assert.True(model.DrawnManually);

@@ -38,7 +38,8 @@ public class EventTests
         using var rig = new UIRig();
         var dialog = UIRig.NewCanvas(5);
         rig.Add<Image>(0, 0, 1280, 720, dialog);
-        Button[] buttons = [rig.Add<Button>(100, 100, 80, 80, dialog), rig.Add<Button>(300, 100, 80, 80), rig.Add<Button>(500, 100, 80, 80, dialog)];
+        Button[] buttons = [rig.Add<Button>(100, 100, 80, 80, dialog), rig.Add<Button>(300, 100, 80, 80),
+            rig.Add<Button>(500, 100, 80, 80, dialog)];
         var clicks = Record(buttons);
         Time.Scale = 0;
         buttons[0].Select();

@@ -23,7 +23,8 @@ public class TextTests
     [InlineData("אבג abc.", ".abc גבא")]
     public void TagsVanishAndScriptsRunInTheirOwnDirection(string text, string shown)
     {
-        using var host = new TestHost(assets => assets.Resource(InlineSprites.Folder + "money", () => new Sprite("money", Vector2.One, _ => { })));
+        using var host = new TestHost(assets =>
+            assets.Resource(InlineSprites.Folder + "money", () => new Sprite("money", Vector2.One, _ => { })));
         Assert.Equal(shown, LeftToRight(Arranged(text)));
     }
 

@@ -5,6 +5,31 @@ namespace Kavo.Content.Tests.Screens;
 
 public class KitTests
 {
+    sealed class MenuView : Behaviour
+    {
+        internal Button m_back = null!;
+        internal VerticalLayoutGroup m_list = null!;
+    }
+
+    [Fact]
+    public void AnOutlineBecomesACentredTranslatedMenuThatMakesRoomForItems()
+    {
+        using var host = new TestHost();
+        var menu = EngineObject.Instantiate(Template.Create(() => Screen<MenuView>(ui =>
+            Backdrop(
+                Column(spacing: 24,
+                    ui.m_list = Column(),
+                    ui.m_back = BackButton()))))).GetComponent<MenuView>()!;
+        var item = EngineObject.Instantiate(Template.Create(() => Item<MenuView>(_ => Card().Size(800, 200))));
+        item.Transform.SetParent(menu.m_list.Transform, worldPositionStays: false);
+        host.StepSeconds(0.5f);
+
+        Assert.Equal("Back", menu.m_back.FirstLabel.Text);
+        var button = menu.m_back.RectTransform.WorldRect;
+        Assert.True(Vector4.Distance(new Vector4(440, 280, 400, 48), new Vector4(button.X, button.Y, button.Width, button.Height)) < 0.1f,
+            $"{button}");
+    }
+
     [Fact]
     public void EveryIconAndPromptDrawsSomethingOfItsOwn()
     {
@@ -43,7 +68,8 @@ public class KitTests
     {
         using var host = new TestHost();
         new SceneObject().AddComponent<DefaultInputModule>();
-        var screen = EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ => Dropdown("A", "B", "C").AtEdge(Alignment.BottomLeft))));
+        var screen = EngineObject.Instantiate(Template.Create(() =>
+            Screen<CanvasGroup>(_ => Dropdown("A", "B", "C").AtEdge(Alignment.BottomLeft))));
         var dropdown = screen.GetComponentInChildren<Dropdown>()!;
         void Do(Action input)
         {

@@ -16,6 +16,7 @@ sealed class UIBenchmark : IBenchmark
         Graphics.DrawMode = DrawMode.NoRaster;
         new SceneObject("Events").AddComponent<DefaultInputModule>();
         var screen = EngineObject.Instantiate(Template.Create(Shop));
+        report.Add("first-frame", BenchReport.Milliseconds(() => host.Step()), "ms");
         host.StepSeconds(0.5f);
 
         report.Add("graphics", screen.GetComponentsInChildren<Graphic>().Count(graphic => graphic.Depth >= 0), "drawn");

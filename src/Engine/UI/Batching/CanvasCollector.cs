@@ -112,13 +112,10 @@ internal static class CanvasCollector
 
     static void Add(Renderer model, in Context context)
     {
-        // Models can't be faded, so they appear halfway through their screen's fade.
-        const float LeastAlpha = 0.35f;
-
         var bounds = model.Bounds;
         var area = new Rect(bounds.Min.XY, bounds.Size.XY);
-        if (context.Alpha >= LeastAlpha && context.Clip.Overlaps(area) && area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)))
-            context.Layer.Add(new DrawItem(null, model, context.Clip));
+        if (context.Alpha > 0 && context.Clip.Overlaps(area) && area.Overlaps(new Rect(0, 0, Screen.Width, Screen.Height)))
+            context.Layer.Add(new DrawItem(null, model, context.Clip, Tint: Color.White.WithAlpha(context.Alpha)));
     }
 
     /// <summary>An object's own scale in coarse steps, so that pulsing and popping don't rasterise it anew every frame.</summary>

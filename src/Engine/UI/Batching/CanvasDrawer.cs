@@ -14,12 +14,26 @@ internal static class CanvasDrawer
     /// <summary>Holds every glyph and vector sprite on screen, so that a whole screen is mostly one draw call.</summary>
     public static Atlas Atlas => s_atlas ??= new Atlas(Screen.Height > 1200 ? 4096 : 2048);
 
+    public static bool IsBusy { get; private set; }
+
     public static void Draw()
     {
-        var layers = CanvasCollector.Layers;
-        if (layers.Count == 0)
+        if (CanvasCollector.Layers.Count == 0)
             return;
 
+        IsBusy = true;
+        try
+        {
+            Draw(CanvasCollector.Layers);
+        }
+        finally
+        {
+            IsBusy = false;
+        }
+    }
+
+    static void Draw(List<CanvasLayer> layers)
+    {
         if (!Graphics.IsDrawing)
         {
             AnnounceModels(layers);
@@ -54,40 +68,37 @@ internal static class CanvasDrawer
 
     static void Draw(CanvasLayer layer)
     {
-        RenderTexture? backdrop = null;
-        var hasModels = false;
+        RenderTexture? backdrop = null, models = null;
         foreach (ref readonly var batch in layer.Batches)
         {
-            if (batch.Model is not null && !hasModels)
+            if (batch.Kind == BatchKind.Models)
             {
-                hasModels = true;
-                Graphics.SetScissor(null);
-                Graphics.ClearDepth();
+                ModelPicture.Show(models ??= ModelPicture.Render(layer.Items), layer.Items.Slice(batch.First, batch.Count));
+                continue;
             }
 
-            if (batch.IsBlur)
+            if (batch.Kind == BatchKind.Blur)
                 backdrop ??= BackdropBlur.Capture();
-
             Graphics.SetScissor(batch.Scissor == CanvasCollector.Unclipped ? null : batch.Scissor);
-            if (batch.Model != null)
-                Graphics.DrawRendererNow(batch.Model);
-            else if (batch.QuadCount > 0)
-                DrawQuads(layer.Mesh, batch, backdrop);
+            DrawQuads(layer.Mesh, batch, backdrop);
         }
 
         RenderTexture.ReleaseTemporary(backdrop);
+        RenderTexture.ReleaseTemporary(models);
     }
 
     static void DrawQuads(Mesh mesh, in Batch batch, RenderTexture? backdrop)
     {
+        var isBlur = batch.Kind == BatchKind.Blur;
         s_block.Clear();
         if (batch.Texture != null)
             s_block.SetTexture(s_mainTexture, batch.Texture);
-        if (batch.IsBlur)
+        if (isBlur)
             s_block.SetTexture(s_backdropTexture, backdrop);
 
-        var material = batch.Material != null ? batch.Material : batch.IsBlur ? s_frosted ??= CreateFrosted() : s_standard ??= new Material("UI/Default");
-        Graphics.DrawRangeNow(mesh, batch.FirstQuad * 6, batch.QuadCount * 6, Matrix4x4.Identity, material, s_block);
+        var material = batch.Material != null ? batch.Material : isBlur ? s_frosted ??= CreateFrosted()
+            : s_standard ??= new Material("UI/Default");
+        Graphics.DrawRangeNow(mesh, batch.First * 6, batch.Count * 6, Matrix4x4.Identity, material, s_block);
     }
 
     static Material CreateFrosted()

@@ -2,9 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace Engine.UI.Batching;
 
-/// <summary>A run of quads that one call draws, or one model.</summary>
-internal record struct Batch(Texture? Texture, Material? Material, Renderer? Model, bool IsBlur, Rect Scissor, int FirstQuad = 0, int QuadCount = 0);
-
 /// <summary>All that a sorted canvas draws, merged into one mesh that is only rebuilt when an item changes.</summary>
 internal sealed class CanvasLayer
 {
@@ -65,10 +62,11 @@ internal sealed class CanvasLayer
         s_colors.Clear();
         s_uvs.Clear();
         s_clips.Clear();
-        foreach (ref readonly var item in Items)
+        for (var i = 0; i < m_items.Count; i++)
         {
+            ref readonly var item = ref Items[i];
             if (item.Model is not null)
-                m_batches.Add(new Batch(null, null, item.Model, false, item.Clip));
+                Extend(new Batch(BatchKind.Models, null, null, item.Clip), i, 1);
             else if (item.Graphic != null && item.Tint.A > 0 && item.Graphic.Color.A > 0)
                 Append(item, item.Graphic, atlas);
         }
@@ -91,13 +89,12 @@ internal sealed class CanvasLayer
         var material = graphic.Material != null ? graphic.Material : null;
         var isPlain = mesh.Texture == null && material is null;
         var scissor = material is null ? CanvasCollector.Unclipped : item.Clip;
-        var batch = new Batch(isPlain ? atlas.Texture : mesh.Texture, material, null, graphic is BlurImage, scissor);
-        if (m_batches.Count == 0 || m_batches[^1] with { FirstQuad = 0, QuadCount = 0 } != batch)
-            m_batches.Add(batch with { FirstQuad = s_positions.Count / 4 });
-        CollectionsMarshal.AsSpan(m_batches)[^1].QuadCount += mesh.Vertices.Length / 4;
+        var batch = new Batch(graphic is BlurImage ? BatchKind.Blur : BatchKind.Quads, isPlain ? atlas.Texture : mesh.Texture, material, scissor);
+        Extend(batch, s_positions.Count / 4, mesh.Vertices.Length / 4);
 
         var matrix = graphic.Transform.LocalToWorld;
-        var snaps = IsPixelAligned(matrix, graphic.PixelsPerUnit) && graphic is not Image { Type: ImageType.Filled, FillMethod: >= FillMethod.Clockwise };
+        var snaps = IsPixelAligned(matrix, graphic.PixelsPerUnit)
+            && graphic is not Image { Type: ImageType.Filled, FillMethod: >= FillMethod.Clockwise };
         var clip = new Vector4(item.Clip.X, item.Clip.Y, item.Clip.XMax, item.Clip.YMax);
         foreach (ref readonly var vertex in mesh.Vertices)
         {
@@ -108,6 +105,14 @@ internal sealed class CanvasLayer
             s_uvs.Add(new Vector4(uv.X, uv.Y, item.Softness.X, item.Softness.Y));
             s_clips.Add(clip);
         }
+    }
+
+    /// <summary>Adds a range to the last batch if it is drawn in the same way and follows on, and else starts a new one.</summary>
+    void Extend(Batch batch, int first, int count)
+    {
+        if (m_batches is not [.., var last] || last with { First = 0, Count = 0 } != batch || last.First + last.Count != first)
+            m_batches.Add(batch with { First = first });
+        CollectionsMarshal.AsSpan(m_batches)[^1].Count += count;
     }
 
     static bool IsPixelAligned(in Matrix4x4 m, float pixelsPerUnit) =>

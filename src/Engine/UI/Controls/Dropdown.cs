@@ -129,7 +129,8 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         {
             item.GetComponentInChildren<TextLabel>(true)!.Text = Options[index].Text;
             item.SetIsOnWithoutNotify(index == m_value);
-            item.Navigation = new Navigation(NavigationMode.Explicit, Up: items.ElementAtOrDefault(index - 1), Down: items.ElementAtOrDefault(index + 1));
+            item.Navigation = new Navigation(NavigationMode.Explicit, Up: items.ElementAtOrDefault(index - 1),
+                Down: items.ElementAtOrDefault(index + 1));
             item.SceneObject.AddComponent<CancelRelay>().Owner = this;
             item.OnValueChanged.AddListener(_ =>
             {

@@ -55,7 +55,8 @@ public partial class InputField
         var (box, caret) = (label.RectTransform.Rect, label.GetCaretRect(m_caret));
         box.Width -= CaretWidth;
         var offset = label.ScrollOffset + Vector2.Max(box.Min - caret.Min, Vector2.Zero) + Vector2.Min(box.Max - caret.Max, Vector2.Zero);
-        return IsMultiLine ? new Vector2(0, label.PreferredHeight > box.Height ? offset.Y : 0) : new Vector2(label.PreferredWidth > box.Width ? offset.X : 0, 0);
+        return IsMultiLine ? new Vector2(0, label.PreferredHeight > box.Height ? offset.Y : 0)
+            : new Vector2(label.PreferredWidth > box.Width ? offset.X : 0, 0);
     }
 
     void SetShown<T>(ref T current, T value)

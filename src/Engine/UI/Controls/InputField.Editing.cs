@@ -127,7 +127,8 @@ public partial class InputField
     /// <summary>The index one character from the caret, or one word with Control held. It never splits an accent or an emoji.</summary>
     int Step(int sign)
     {
-        var stops = StringInfo.ParseCombiningCharacters(m_text).Where(i => !Keyboard.Control || (i > 0 && m_text[i - 1] == ' ' && m_text[i] != ' '));
+        var stops = StringInfo.ParseCombiningCharacters(m_text)
+            .Where(i => !Keyboard.Control || (i > 0 && m_text[i - 1] == ' ' && m_text[i] != ' '));
         return sign < 0 ? stops.LastOrDefault(i => i < m_caret, 0) : stops.FirstOrDefault(i => i > m_caret, m_text.Length);
     }
 

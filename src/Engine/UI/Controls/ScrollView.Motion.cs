@@ -92,7 +92,8 @@ public partial class ScrollView
         return (Vector2.Min(view.Min - content.Min - shift, Vector2.Zero) + Vector2.Max(view.Max - content.Max - shift, Vector2.Zero)) * Axes;
     }
 
-    Vector2 Resist(Vector2 overshoot) => overshoot * 0.55f / (Vector2.One + Vector2.Abs(overshoot) * 0.55f / Vector2.Max(View.Rect.Size, Vector2.One));
+    Vector2 Resist(Vector2 overshoot) =>
+        overshoot * 0.55f / (Vector2.One + Vector2.Abs(overshoot) * 0.55f / Vector2.Max(View.Rect.Size, Vector2.One));
 
     float GetNormalized(int axis)
     {

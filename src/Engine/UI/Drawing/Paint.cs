@@ -26,7 +26,8 @@ public readonly record struct Paint
     public static Paint Linear(Vector2 from, Vector2 to, params Color[] colors) => new()
     {
         Color = Color.White,
-        Gradient = () => SKShader.CreateLinearGradient(new(from.X, from.Y), new(to.X, to.Y), [.. colors.Select(ToNative)], SKShaderTileMode.Clamp),
+        Gradient = () => SKShader.CreateLinearGradient(new(from.X, from.Y), new(to.X, to.Y), [.. colors.Select(ToNative)],
+            SKShaderTileMode.Clamp),
     };
 
     public static Paint Radial(Vector2 centre, float radius, params Color[] colors) => new()

@@ -32,7 +32,7 @@ public sealed class UIMesh
         new UIVertex(new Vector2(rect.XMax, rect.Y), new Vector2(uv.XMax, uv.Y), color));
 
     /// <summary>Adds four corners in clockwise order. Repeat the last for a triangle.</summary>
-    public void AddQuad(UIVertex a, UIVertex b, UIVertex c, UIVertex d) => m_vertices.AddRange([a, b, c, d]);
+    public void AddQuad(UIVertex a, UIVertex b, UIVertex c, UIVertex d) => m_vertices.AddRange((ReadOnlySpan<UIVertex>)[a, b, c, d]);
 
     /// <summary>Repeats all quads, and returns the copy that is drawn underneath.</summary>
     public Span<UIVertex> Duplicate()

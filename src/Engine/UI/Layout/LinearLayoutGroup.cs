@@ -40,7 +40,8 @@ public abstract class LinearLayoutGroup : LayoutGroup
     bool Controls(RectAxis axis) => axis == RectAxis.Horizontal ? ControlChildWidth : ControlChildHeight;
 
     static bool IsFixed(RectTransform child, RectAxis axis) =>
-        child.TryGetComponent<LayoutElement>(out var element) && (axis == RectAxis.Horizontal ? element.FlexibleWidth : element.FlexibleHeight) == 0;
+        child.TryGetComponent<LayoutElement>(out var element)
+            && (axis == RectAxis.Horizontal ? element.FlexibleWidth : element.FlexibleHeight) == 0;
 
     LayoutSize SizeOf(RectTransform child, RectAxis axis)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using SkiaSharp;
 
 namespace Engine.UI.Typography;
@@ -20,6 +21,7 @@ public sealed class Font : EngineObject
 
     static readonly Font[] s_plain = [.. Enum.GetValues<FontWeight>().Select(weight => new Font($"Inter-{weight}") { Weight = weight })];
 
+    readonly ConcurrentDictionary<(Typeface, ushort), VectorPath> m_shapes = [];
     Font? m_bold;
     Font? m_italic;
     BakedFont? m_baked;
@@ -69,7 +71,16 @@ public sealed class Font : EngineObject
     /// <summary>A glyph's shape around its pen position, y down.</summary>
     internal SKPath Outline(Typeface typeface, ushort glyph, float width, float height)
     {
-        var shape = new VectorPath(typeface.Outline(glyph));
+        // Leaning about the middle of the capitals keeps slanted text centred where upright text would be.
+        var lean = MathF.Tan(Slant * Scalar.Deg2Rad) * width;
+        const float Em = Typeface.UnitsPerEm;
+        var shape = m_shapes.GetOrAdd((typeface, glyph), Weighted);
+        return shape.Transformed(new Matrix3x2(width * Width / Em, 0, -lean / Em, height / Em, -lean * CapHeight / 2, 0)).Native;
+    }
+
+    VectorPath Weighted((Typeface Typeface, ushort Id) glyph)
+    {
+        var shape = new VectorPath(glyph.Typeface.Outline(glyph.Id));
         if (Embolden > 0 && !shape.Native.IsEmpty)
         {
             // Shrunk back to the old height, so that the baseline and the tops of capitals stay where they were.
@@ -78,13 +89,8 @@ public sealed class Font : EngineObject
                 .Scaled(1, CapHeight / (CapHeight + Embolden));
         }
 
-        if (Hollow > 0 && !shape.Native.IsEmpty)
-            shape = (shape + shape).Stroked(Hollow * Typeface.UnitsPerEm);
-
-        // Leaning about the middle of the capitals keeps slanted text centred where upright text would be.
-        var lean = MathF.Tan(Slant * Scalar.Deg2Rad) * width;
-        const float Em = Typeface.UnitsPerEm;
-        return shape.Transformed(new Matrix3x2(width * Width / Em, 0, -lean / Em, height / Em, -lean * CapHeight / 2, 0)).Native;
+        // The union with itself merges a letter's overlapping strokes into one outline.
+        return Hollow > 0 && !shape.Native.IsEmpty ? (shape + shape).Stroked(Hollow * Typeface.UnitsPerEm) : shape;
     }
 
     Font Variant(FontWeight weight, float slant) => new($"{Name} ({weight}, {slant})")

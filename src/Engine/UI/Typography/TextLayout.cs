@@ -72,7 +72,8 @@ internal sealed partial class TextLayout
         for (var i = 0; i < shown; i++)
         {
             var line = m_lines[i];
-            var isCut = options.Overflow != TextOverflow.Overflow && (line.Width > box.Width + Slack || (i == shown - 1 && shown < m_lines.Count));
+            var isCut = options.Overflow != TextOverflow.Overflow
+                && (line.Width > box.Width + Slack || (i == shown - 1 && shown < m_lines.Count));
             var ellipsis = isCut && options.Overflow == TextOverflow.Ellipsis ? m_ellipsis.WidthAt(size) : 0;
             if (isCut)
                 line = Shorten(line, size, box.Width - ellipsis);
@@ -103,7 +104,8 @@ internal sealed partial class TextLayout
             row++;
 
         var line = m_lines[row];
-        var x = next < line.End ? Edge(m_glyphs[next], after: false) : line.End > line.Start ? Edge(m_glyphs[line.End - 1], after: true) : line.Left;
+        var x = next < line.End ? Edge(m_glyphs[next], after: false) : line.End > line.Start ? Edge(m_glyphs[line.End - 1], after: true)
+            : line.Left;
         return new Rect(x, line.Baseline - line.Size * (Font.LineHeight - Font.Ascent), 0, line.Size * Font.LineHeight);
     }
 

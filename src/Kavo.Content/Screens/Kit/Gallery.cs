@@ -16,7 +16,8 @@ static class Gallery
 
     public static SceneObject Glyphs() => Screen<CanvasGroup>(_ => Wallpaper(
         Column(
-            Grid(new(104, 100), 0, [.. Icons.All.Select(icon => Column(4, Icon(icon, 68), Caption().Says(icon.Name).Sized(20).OneLine()).Centered())]),
+            Grid(new(104, 100), 0,
+                [.. Icons.All.Select(icon => Column(4, Icon(icon, 68), Caption().Says(icon.Name).Sized(20).OneLine()).Centered())]),
             Column(0, [.. PadPrompts.Sheets.Where((_, i) => i % 2 == 0).Select(sheet =>
                 Row([.. PadPrompts.Controls.Select(control => Picture(PadPrompts.Get(sheet, control)).Size(72))]))])).Fill(48)));
 
@@ -38,7 +39,8 @@ static class Gallery
             .. Enum.GetValues<SelectionState>().Select(state => Row(0,
                 Shown(Button().Says($"{state}").Wide(), state), Shown(IconButton<Button>(Icons.Play, style: ButtonStyle.Main), state))),
             DangerButton(icon: Icons.Trash).Says("Delete"),
-            Row(RoundButton(Icons.Pause), RoundButton(Icons.Camera), RoundButton(Icons.Respawn), Icon(Plates.Spinner, 80, Theme.Accent)).Centered(),
+            Row(RoundButton(Icons.Pause), RoundButton(Icons.Camera), RoundButton(Icons.Respawn), Icon(Plates.Spinner, 80, Theme.Accent))
+                .Centered(),
         ]);
 
     static Component Options() => Panel(

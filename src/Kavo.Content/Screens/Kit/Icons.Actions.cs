@@ -40,15 +40,19 @@ public static partial class Icons
     public static Sprite Home => Glyph(() => Solid("M12 3L22 12H19V20.5H14.8V14H9.2V20.5H5V12H2Z"));
     public static Sprite Exit => Glyph(() => Line("M11 4H4.5V20H11M10.5 12H17", 2.6f) + Solid("M16.5 7.5L21.5 12L16.5 16.5Z"));
     public static Sprite Edit => Glyph(() => Turned(Solid("M10 5.5H14V19L12 23L10 19Z") + Box(9.3f, 0, 5.4f, 3.6f, 1.2f), 45));
-    public static Sprite Trash => Glyph(() => Solid("M6 9H18L17 21H7Z") - Line("M10 11.5V18M14 11.5V18", 1.6f) + Line("M4.5 5.7H19.5M10 3.5H14", 2.4f));
+    public static Sprite Trash => Glyph(() =>
+        Solid("M6 9H18L17 21H7Z") - Line("M10 11.5V18M14 11.5V18", 1.6f) + Line("M4.5 5.7H19.5M10 3.5H14", 2.4f));
     public static Sprite Copy => Glyph(() => Over(Box(8, 8, 13.5f, 13.5f, 2), Box(2.5f, 2.5f, 13.5f, 13.5f, 2)));
     public static Sprite Save => Glyph(() => Solid("M4 4H17L20 7V20H4Z") - Box(7, 5.5f, 8, 4.2f, 0.8f) - Circle(12, 15, 2.9f));
     public static Sprite Folder => Glyph(() => Solid("M3 5H9.5L11.5 7.5H21V19H3Z"));
     public static Sprite Download => Glyph(() => Tray + Line("M12 3.5V11") + Solid("M7.5 10.5H16.5L12 15.5Z"));
     public static Sprite Upload => Glyph(() => Tray + Line("M12 7V15") + Solid("M7.5 8H16.5L12 3Z"));
-    public static Sprite Share => Glyph(() => Line("M18 5.5L6 12L18 18.5", 2) + Circle(18, 5.5f, 3.4f) + Circle(6, 12, 3.4f) + Circle(18, 18.5f, 3.4f));
-    public static Sprite Link => Glyph(() => Turned(Around(Line("M10 7.7H5.5A4.3 4.3 0 0 0 5.5 16.3H10", 2.4f), 2) + Line("M8 12H16", 2.4f), -45));
-    public static Sprite Unlink => Glyph(() => Turned(Around(Line("M9 7.7H5.5A4.3 4.3 0 0 0 5.5 16.3H9", 2.4f) + Line("M12 2.5V4.5", 1.8f), 2), -45));
+    public static Sprite Share => Glyph(() =>
+        Line("M18 5.5L6 12L18 18.5", 2) + Circle(18, 5.5f, 3.4f) + Circle(6, 12, 3.4f) + Circle(18, 18.5f, 3.4f));
+    public static Sprite Link => Glyph(() =>
+        Turned(Around(Line("M10 7.7H5.5A4.3 4.3 0 0 0 5.5 16.3H10", 2.4f), 2) + Line("M8 12H16", 2.4f), -45));
+    public static Sprite Unlink => Glyph(() =>
+        Turned(Around(Line("M9 7.7H5.5A4.3 4.3 0 0 0 5.5 16.3H9", 2.4f) + Line("M12 2.5V4.5", 1.8f), 2), -45));
     public static Sprite Lock => Glyph(() => LockBody + Line("M8 11V7.5A4 4 0 0 1 16 7.5V11", 2.5f));
     public static Sprite Unlock => Glyph(() => LockBody + Line("M8 11V6.5A4 4 0 0 1 15.8 5.3", 2.5f));
     public static Sprite Eye => Glyph(() => EyeShape);

@@ -85,7 +85,8 @@ public static class Modifiers
         }
 
         /// <summary>Pins it to a corner or side of the screen at the standard distance.</summary>
-        public T AtEdge(Alignment place) => piece.At(place, place.ToPoint().X == 0.5f ? 0 : Theme.Edge, place.ToPoint().Y == 0.5f ? 0 : Theme.Edge);
+        public T AtEdge(Alignment place) =>
+            piece.At(place, place.ToPoint().X == 0.5f ? 0 : Theme.Edge, place.ToPoint().Y == 0.5f ? 0 : Theme.Edge);
 
         /// <summary>Covers its parent, less an inset.</summary>
         public T Fill(Padding inset = default)
@@ -174,7 +175,8 @@ public static class Modifiers
         public TPart Ensure<TPart>() where TPart : Component => piece.GetComponent<TPart>() ?? piece.SceneObject.AddComponent<TPart>();
 
         /// <summary>The first label on or under it.</summary>
-        public TextLabel FirstLabel => piece.GetComponentInChildren<TextLabel>(true) ?? throw new InvalidOperationException($"'{piece.Name}' has no label.");
+        public TextLabel FirstLabel =>
+            piece.GetComponentInChildren<TextLabel>(true) ?? throw new InvalidOperationException($"'{piece.Name}' has no label.");
 
         TPart Need<TPart>() where TPart : Component =>
             piece.GetComponent<TPart>() ?? throw new InvalidOperationException($"'{piece.Name}' has no {typeof(TPart).Name}.");

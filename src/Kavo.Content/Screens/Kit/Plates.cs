@@ -19,7 +19,8 @@ public static class Plates
     public static Sprite PanelOutline => Sliced(() => Box(0, 0, 48, 48, Corner) - Box(Line, Line, 40, 40, Corner - Line));
 
     /// <summary>A soft shadow or glow, for a rectangle 64 units larger on every side than what casts it.</summary>
-    public static Sprite Shadow => s_cache.Get(nameof(Shadow), new(288), c => c.Fill(Box(64, 64, 160, 160, Corner), Paint.Soft(Color.White, 21)), 128);
+    public static Sprite Shadow =>
+        s_cache.Get(nameof(Shadow), new(288), c => c.Fill(Box(64, 64, 160, 160, Corner), Paint.Soft(Color.White, 21)), 128);
 
     public static Sprite Slant => Bar(() => Parallelogram(0));
     public static Sprite SlantOutline => Bar(() => Parallelogram(0) - Parallelogram(Line));
@@ -29,11 +30,12 @@ public static class Plates
     public static Sprite SlantEdge => Bar(() => Parallelogram(0) - Parallelogram(0).Moved(10, 0));
 
     /// <summary>An underline with a glow rising from it, which marks the open tab.</summary>
-    public static Sprite SlantUnderline => s_cache.Get(nameof(SlantUnderline), new(BarWidth, BarHeight), border: new Padding(BarCap, 0), draw: c =>
-    {
-        c.Fill(Parallelogram(0), Paint.Linear(Vector2.Zero, new(0, BarHeight), Color.White.WithAlpha(0.03f), Color.White.WithAlpha(0.3f)));
-        c.Fill(Parallelogram(0) & Box(0, BarHeight - 10, BarWidth, 10), Color.White);
-    });
+    public static Sprite SlantUnderline =>
+        s_cache.Get(nameof(SlantUnderline), new(BarWidth, BarHeight), border: new Padding(BarCap, 0), draw: c =>
+        {
+            c.Fill(Parallelogram(0), Paint.Linear(Vector2.Zero, new(0, BarHeight), Color.White.WithAlpha(0.03f), Color.White.WithAlpha(0.3f)));
+            c.Fill(Parallelogram(0) & Box(0, BarHeight - 10, BarWidth, 10), Color.White);
+        });
 
     /// <summary>Square on the left and cut on the right, for plates that grow out of the screen's left edge.</summary>
     public static Sprite SlantRight => Bar(() => Parallelogram(0) + Box(0, 0, BarWidth / 2, BarHeight));
@@ -69,7 +71,8 @@ public static class Plates
         for (var row = 0; row < 4; row++)
         {
             for (var column = row % 2; column < 12; column += 2)
-                c.Fill(Stroke(column * Cell + (3 - row) * Cell * Theme.Lean, Cell, Cell).Moved(0, row * Cell), Color.White.WithAlpha((column + 1) / 12f));
+                c.Fill(Stroke(column * Cell + (3 - row) * Cell * Theme.Lean, Cell, Cell).Moved(0, row * Cell),
+                    Color.White.WithAlpha((column + 1) / 12f));
         }
     });
 

@@ -16,7 +16,8 @@ public static partial class ScreenKit
     }
 
     /// <summary>A tab that is a toggle: give the tabs of one bar the same group.</summary>
-    public static Toggle ToggleTab(string key = "", Sprite? icon = null) => Tab<Toggle>(out var current, key, icon).Set(tab => tab.Graphic = current);
+    public static Toggle ToggleTab(string key = "", Sprite? icon = null) =>
+        Tab<Toggle>(out var current, key, icon).Set(tab => tab.Graphic = current);
 
     public static Slider Slider(float value = 0.5f)
     {
@@ -51,7 +52,8 @@ public static partial class ScreenKit
         var handle = Plate(Plates.Panel, Color.White).Named("Handle").Fill();
         var bar = Plate(Plates.Panel, Theme.Hairline).Named("Scrollbar").Blocking().Holding(handle).Ensure<T>();
         bar.Ensure<Image>().RaycastPadding = -12;
-        (bar.TargetGraphic, bar.Colors, bar.Navigation) = (handle, s_handleColors with { Normal = Theme.Muted, Selected = Theme.Secondary }, Navigation.None);
+        (bar.TargetGraphic, bar.Colors, bar.Navigation) = (handle, s_handleColors with { Normal = Theme.Muted, Selected = Theme.Secondary },
+            Navigation.None);
         (bar.Direction, bar.HandleRect) = (vertical ? SliderDirection.BottomToTop : SliderDirection.LeftToRight, handle.Rect);
         return bar.Dock(vertical ? Alignment.Right : Alignment.Bottom, 10);
     }
@@ -102,7 +104,8 @@ public static partial class ScreenKit
     static ScrollView ScrollAlong(LayoutGroup content, bool vertical)
     {
         var lane = vertical ? new Padding(0, 24, 0, 0) : new Padding(0, 0, 0, 24);
-        var viewport = Area(content.Dock(vertical ? Alignment.Top : Alignment.Left, 0).Fitted(!vertical, vertical)).Named("Viewport").Fill(lane).Clipped();
+        var viewport = Area(content.Dock(vertical ? Alignment.Top : Alignment.Left, 0).Fitted(!vertical, vertical)).Named("Viewport")
+            .Fill(lane).Clipped();
         var bar = Scrollbar<Scrollbar>(vertical);
         var view = Area(viewport, bar).Named("Scroll").Blocking().Ensure<ScrollView>();
         (view.Content, view.Viewport, view.Horizontal, view.Vertical) = (content.Rect, viewport, !vertical, vertical);

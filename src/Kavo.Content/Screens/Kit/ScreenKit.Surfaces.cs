@@ -6,7 +6,8 @@ public static partial class ScreenKit
     /// <summary>One of the <see cref="Plates"/> in a colour, or with none a plain rectangle.</summary>
     public static Image Plate(Sprite? shape, Color color) => Dress(New<Image>(shape == null ? "Plate" : shape.Name), shape, color);
 
-    public static Image Icon(Sprite? icon, float size = 56, Color? color = null) => Picture(icon).Named("Icon").Colored(color ?? Theme.Text).Size(size);
+    public static Image Icon(Sprite? icon, float size = 56, Color? color = null) =>
+        Picture(icon).Named("Icon").Colored(color ?? Theme.Text).Size(size);
 
     /// <summary>A sprite in its own colours and proportions.</summary>
     public static Image Picture(Sprite? sprite = null) =>

@@ -11,7 +11,8 @@ public static partial class ScreenKit
     public static TextLabel Subheading(string key = "") => Label(key, Fonts.Display, Theme.ButtonSize, Theme.Text).OneLine();
 
     /// <summary>Running text, which wraps.</summary>
-    public static TextLabel Body(string key = "") => Label(key, Fonts.Body, Theme.BodySize, Theme.Text).Wrapped().Set(label => label.LineSpacing = 0.12f);
+    public static TextLabel Body(string key = "") =>
+        Label(key, Fonts.Body, Theme.BodySize, Theme.Text).Wrapped().Set(label => label.LineSpacing = 0.12f);
 
     /// <summary>One line of upright text, such as the name of a row.</summary>
     public static TextLabel Strong(string key = "") => Label(key, Fonts.Strong, Theme.BodySize, Theme.Text).OneLine();
@@ -22,7 +23,8 @@ public static partial class ScreenKit
     public static TextLabel Tag(string key = "") => Label(key, Fonts.Tag, 26, Theme.Secondary).OneLine();
 
     /// <summary>A number, time or price, showing a sample until code sets it.</summary>
-    public static TextLabel Figure(string sample = "", float size = Theme.ButtonSize) => Label("", Fonts.Figures, size, Theme.Text).OneLine().Says(sample);
+    public static TextLabel Figure(string sample = "", float size = Theme.ButtonSize) =>
+        Label("", Fonts.Figures, size, Theme.Text).OneLine().Says(sample);
 
     public static TextLabel Label(string key, Font font, float size, Color color)
     {

@@ -53,11 +53,12 @@ public static partial class ScreenKit
     public static VerticalLayoutGroup Column(params ReadOnlySpan<Component?> children) => Column(Theme.Gap, children);
 
     /// <summary>Equal cells, filled row by row; with no count of columns, as many as fit.</summary>
-    public static GridLayoutGroup Grid(Vector2 cell, int columns, params ReadOnlySpan<Component?> children) => New<GridLayoutGroup>("Grid").Set(grid =>
-    {
-        (grid.CellSize, grid.Spacing, grid.ConstraintCount) = (cell, new Vector2(Theme.Gap), columns);
-        grid.Constraint = columns > 0 ? GridConstraint.FixedColumnCount : GridConstraint.Flexible;
-    }).Holding(children);
+    public static GridLayoutGroup Grid(Vector2 cell, int columns, params ReadOnlySpan<Component?> children) =>
+        New<GridLayoutGroup>("Grid").Set(grid =>
+        {
+            (grid.CellSize, grid.Spacing, grid.ConstraintCount) = (cell, new Vector2(Theme.Gap), columns);
+            grid.Constraint = columns > 0 ? GridConstraint.FixedColumnCount : GridConstraint.Flexible;
+        }).Holding(children);
 
     /// <summary>Children over each other, all as large as the largest.</summary>
     public static StackLayoutGroup Stack(params ReadOnlySpan<Component?> children) => New<StackLayoutGroup>("Stack").Holding(children);

@@ -10,7 +10,8 @@ sealed class SpriteCache
 
     /// <summary>The values of all of a class's public sprite properties.</summary>
     public static IEnumerable<Sprite> AllIn(Type owner) =>
-        owner.GetProperties(BindingFlags.Public | BindingFlags.Static).Where(p => p.PropertyType == typeof(Sprite)).Select(p => (Sprite)p.GetValue(null)!);
+        owner.GetProperties(BindingFlags.Public | BindingFlags.Static).Where(p => p.PropertyType == typeof(Sprite))
+            .Select(p => (Sprite)p.GetValue(null)!);
 
     public Sprite Get(string name, Vector2 size, Action<VectorCanvas> draw, Padding border = default, bool soft = false) =>
         m_sprites.TryGetValue(name, out var sprite) && sprite != null
