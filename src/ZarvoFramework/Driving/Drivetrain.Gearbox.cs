@@ -96,6 +96,9 @@ public sealed partial class Drivetrain
             gear = first;
     }
 
+    // Under braking the clutch is open and the engine's revs fall whatever the speed, so they alone would ask for first gear.
+    bool WouldOverRev(int lowerGear, float clutchRpm) => clutchRpm * gearRatios[lowerGear] / gearRatios[gear] >= shiftUpRPM;
+
     void ShiftIfDue(float dt)
     {
         var clutchRpm = clutchSpeed * angularVelo2RPM;
@@ -108,7 +111,7 @@ public sealed partial class Drivetrain
         {
             if (relativeVelocity.Z < REVERSE_VELOCITY)
                 AutoShift(first, 0f);
-            else
+            else if (!WouldOverRev(gear - 1, clutchRpm))
                 AutoShift(gear - 1, ShiftSeconds);
         }
     }

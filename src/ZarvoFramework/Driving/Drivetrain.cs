@@ -9,6 +9,8 @@ public sealed partial class Drivetrain : Behaviour, IDrivetrain, IRespawnCallbac
     // How hard an engine that revs against an open clutch rocks the chassis, per newton-metre.
     const float EngineRock = -80f;
 
+    const float ClutchReserve = 1.6f;
+
     // The pedals, 0 to 1. They must be written before every step, because in reverse the gearbox swaps them.
     public float throttle, brake, handbrake = 1f;
     public float smoothedHandbrake = 1f;
@@ -17,6 +19,9 @@ public sealed partial class Drivetrain : Behaviour, IDrivetrain, IRespawnCallbac
     public float drivetrainInertia = 0.02f;
 
     public float clutchMaxTorque;
+
+    /// <summary>Keeps the clutch in proportion to whatever engine is fitted. One that is far too strong snatches and stalls a launch.</summary>
+    public bool sizeClutchToEngine;
 
     public float clutchDragImpulse, wheelImpulse, rotationalInertia, ratio, load;
 
@@ -40,7 +45,7 @@ public sealed partial class Drivetrain : Behaviour, IDrivetrain, IRespawnCallbac
     public float Throttle => throttle;
     public int Gear => gear;
 
-    public void CalcClutchTorque() => clutch.maxTorque = clutchMaxTorque = MathF.Round(maxNetTorque * 1.6f);
+    public void CalcClutchTorque() => clutch.maxTorque = clutchMaxTorque = MathF.Round(maxNetTorque * ClutchReserve);
 
     public void OnVehicleRespawned(Component truck) => ResetInternalState();
 
@@ -80,6 +85,10 @@ public sealed partial class Drivetrain : Behaviour, IDrivetrain, IRespawnCallbac
         if (clutch.maxTorque == 0f)
             CalcClutchTorque();
         clutch.SetClutchPosition(0f);
+
+        // From a standstill the starter's throttle would blip the engine, and nudge the truck.
+        engineAngularVelo = MathF.Max(engineAngularVelo, minRPM * RPM2angularVelo);
+        rpm = minRPM;
     }
 
     protected override void FixedUpdate()
@@ -151,6 +160,9 @@ public sealed partial class Drivetrain : Behaviour, IDrivetrain, IRespawnCallbac
 
     void CoupleEngineToWheels()
     {
+        if (sizeClutchToEngine)
+            clutch.maxTorque = clutchMaxTorque = maxTorque * powerMultiplier * ClutchReserve;
+
         var engagement = clutch.GetClutchPosition();
         if (ratio != 0f && engagement != 0f)
         {

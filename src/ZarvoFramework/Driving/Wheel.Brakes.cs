@@ -9,6 +9,9 @@ public sealed partial class Wheel
     // How much of the road's torque acts on the wheel's own spin; the drivetrain deals with all of it for the axle as a whole.
     const float OwnShareOfTorque = 0.15f;
 
+    // The handbrake's strongest pull in multiples of the wheel's load, and the metres that a parked truck gives before it gets there.
+    const float MostHold = 1.6f, ParkingGive = 0.04f;
+
     public float rotationalInertia = 3f, drivetrainInertia, totalRotationalInertia;
 
     /// <summary>A handbrake torque above 0 makes this a wheel that the handbrake locks.</summary>
@@ -54,6 +57,10 @@ public sealed partial class Wheel
             : m_drivetrain.body.Velocity.Length() < 0.5f && spin < 1.5f ? 0.3f * frictionAngularDelta
             : MathF.Abs(lockingTorqueImpulse) < 0.1f && spin > 0.5f ? 0.05f * spin * fixedDeltaTime
             : 0f;
+
+        // In gear the drivetrain takes the rolling resistance. Out of it, a truck would otherwise coast on for minutes.
+        if (onGroundDown && m_drivetrain.clutch.GetClutchPosition() == 0f)
+            friction = MathF.Max(friction, share * frictionAngularDelta);
         angularVelocity = Scalar.MoveTowards(angularVelocity, 0f, friction);
     }
 
@@ -64,21 +71,28 @@ public sealed partial class Wheel
             return Vector3.Zero;
 
         var grip = handbrakeFrictionTorque > 0f ? 0.9f * MathF.Max(forwardGripMaterial, sidewaysGripMaterial) : 0.4f * forwardGripMaterial;
-        return -sliding.Normalized * (normalForce * grip);
+        return -sliding.Normalized * MathF.Min(normalForce * grip, sliding.Length() * Steady(float.MaxValue));
     }
 
     /// <summary>The left wheel does this for its whole axle.</summary>
     void HoldByHandbrake()
     {
-        if (!IsHeld || !IsLeft)
+        if (m_drivetrain.handbrake <= 0.5f || !IsLeft)
         {
             m_parkedCreep = Vector3.Zero;
             return;
         }
 
+        // Drag alone would let a parked truck creep down any slope, so the distance crept pulls it back as well.
         var velocity = body.Velocity.WithY(0f);
-        body.AddForce(Vector3.ClampMagnitude(-4f * m_drivetrain.handbrake * velocity, 1.6f) * normalForce);
+        var isParked = onGroundDown && velocity.Length() < CreepSpeed;
+        m_parkedCreep = isParked ? Vector3.ClampMagnitude(m_parkedCreep + velocity * fixedDeltaTime, ParkingGive) : Vector3.Zero;
+        var drag = IsHeld ? Steady(4f * normalForce * m_drivetrain.handbrake) : 0f;
+        body.AddForce(Vector3.ClampMagnitude(-velocity * drag - m_parkedCreep * (MostHold / ParkingGive * normalForce), MostHold * normalForce));
     }
+
+    /// <summary>Caps a drag, in newtons per metre a second, so that all of them together can't reverse the axle's motion within a step.</summary>
+    float Steady(float drag) => MathF.Min(drag, 0.2f * body.Mass / fixedDeltaTime);
 
     void SetTireStaticFriction(float speedSquared)
     {
@@ -93,12 +107,15 @@ public sealed partial class Wheel
 
         var grip = staticFrictionMaterial * forwardGripMaterial * forwardGripFactor * (m_drivetrain.handbrake > 0.1f ? HandbrakeShare : 1f);
         var weight = -PhysicsScene.Default.Gravity.Y * ShareOfMass();
+
+        // This brings a coasting truck to rest, and gives way to the throttle so that a gentle start is possible.
+        var resting = Scalar.Lerp(0.3f, 0f, m_drivetrain.throttle * 5f);
         if (speed > 0.01f)
-            body.AddForceAtPosition(-velocity / speed * MathF.Min(MathF.Max(braking, 0.3f) * weight * grip, speed * body.Mass * 20f), modelPosition);
+            body.AddForceAtPosition(-velocity / speed * MathF.Min(MathF.Max(braking, resting) * weight * grip, speed * body.Mass * 20f), modelPosition);
 
         var anchorWheel = m_axles.rearAxle != null ? WheelPos.REAR_LEFT : WheelPos.FRONT_LEFT;
         if (m_drivetrain.handbrake > 0.5f && speedSquared < 1f && wheelPos == anchorWheel)
-            body.AddForce(-4f * weight * m_drivetrain.handbrake * body.Velocity);
+            body.AddForce(-Steady(4f * weight * m_drivetrain.handbrake) * body.Velocity);
     }
 
     float ShareOfMass()

@@ -12,6 +12,8 @@ public sealed partial class Wheel
     public bool isSkidSmoke = true, isSkidMark = true;
     public float slipSkidAmount, slipSmokeAmount;
 
+    public ParticleSystem? skidSmoke;
+
     /// <summary>The next mark starts a new strip.</summary>
     public bool hasFadeIn = true;
 
@@ -35,6 +37,21 @@ public sealed partial class Wheel
     }
 
     void EndSkidStrip() => hasFadeIn = true;
+
+    void CalcSkidSmoke(ParticleSystem smoke)
+    {
+        if (!isSkidSmoke || slipVeloSmoke <= slipVeloThreshold)
+            return;
+
+        var random = Rng.Shared;
+        slipSmokeAmount = (slipVeloSmoke - slipVeloThreshold) / 15f;
+        smoke.Emit(
+            CurrentSurface.rayCastHit.Point + new Vector3(random.Range(-0.1f, 0.1f), random.Range(-0.1f, 0.1f), random.Range(-0.1f, 0.1f)),
+            body.Velocity + Vector3.Up * 0.5f + wheelVelo * 0.05f,
+            random.Range(smoke.StartSize.Min, smoke.StartSize.Max) * Math.Clamp(slipSmokeAmount * 0.1f, 0.5f, 1f),
+            random.Range(smoke.StartLifetime.Min, smoke.StartLifetime.Max),
+            Color.White);
+    }
 
     void LaySkidMarks(in RaycastHit hit)
     {

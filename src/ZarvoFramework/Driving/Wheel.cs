@@ -167,6 +167,12 @@ public sealed partial class Wheel : Behaviour, IPhysicsSimulate, IRespawnCallbac
             Transform.LookAt(Transform.Position + Vector3.Cross(Transform.Parent.Right, Vector3.Up));
     }
 
+    protected override void Tick()
+    {
+        if (setup && !isFrozen && skidSmoke != null)
+            CalcSkidSmoke(skidSmoke);
+    }
+
     protected override void OnDisable() => EndSkidStrip();
 
     void UpdateWheelMovement()

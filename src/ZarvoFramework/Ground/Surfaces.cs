@@ -61,7 +61,7 @@ public static partial class Surfaces
     public static bool Raycast(
         Vector3 position, Vector3 direction, float distance, float overcast, int layerMask, in ImpactData impact, ref SurfaceHit surfaceHit)
     {
-        if (!PhysicsScene.Default.Raycast(position, direction, out var hit, distance + overcast, layerMask))
+        if (!PhysicsEx.Raycast(position, direction, out var hit, distance + overcast, layerMask))
         {
             surfaceHit.travelDistance = surfaceHit.timeOnSurface = 0f;
             return false;
