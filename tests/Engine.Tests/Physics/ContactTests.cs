@@ -44,6 +44,23 @@ public class ContactTests
     }
 
     [Fact]
+    public void AHullSlidesOverFineBumpyGroundWithoutSnagging()
+    {
+        using var host = new TestHost();
+        var bumps = Grid(200, 0.3f, (x, z) => 0.37f * MathF.Sin(x * 0.13f) * MathF.Cos(z * 0.11f) + 0.045f * MathF.Sin(x * 1.1f + z * 0.3f) * MathF.Sin(z * 0.9f));
+        At(Vector3.Zero).AddComponent<MeshCollider>(ground => ground.SharedMesh = bumps);
+        var roof = Primitives.Sphere.Clone();
+        foreach (ref var vertex in roof.EditVertices())
+            vertex = Vector3.Clamp(vertex * 3f, -Vector3.One, Vector3.One) * new Vector3(1f, 0.6f, 2.3f);
+
+        var body = At(new Vector3(0f, 3f, -25f)).With<MeshCollider>(hull => (hull.SharedMesh, hull.Convex) = (roof, true)).AddComponent<RigidBody>();
+        body.Rotation = Quaternion.Euler(0f, 0f, 170f);
+        body.Velocity = new Vector3(0f, -5f, 18f);
+        Run(250);
+        Assert.InRange(body.Position.Z, -8f, 0f);
+    }
+
+    [Fact]
     public void APlankLiesOnARidgeAndNothingFallsThroughRoughGround()
     {
         using var host = new TestHost();

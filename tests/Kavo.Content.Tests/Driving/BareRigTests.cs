@@ -76,6 +76,26 @@ public class BareRigTests
     }
 
     [Fact]
+    public void ACopyOfAFrozenRigDrivesOffByItselfOnceItIsReleased()
+    {
+        using var host = new TestHost();
+        var original = OnFlatGround(host);
+        foreach (var body in original.GetComponentsInChildren<RigidBody>())
+            body.IsKinematic = true;
+
+        var copy = EngineObject.Instantiate(original.SceneObject).GetComponent<BareRig>()!;
+        copy.Transform.SetPositionAndRotation(new Vector3(20f, BareRig.SpawnHeight, 0f), Quaternion.Euler(0f, 90f, 0f));
+        host.StepSeconds(0.5f);
+        foreach (var body in copy.GetComponentsInChildren<RigidBody>())
+            body.IsKinematic = false;
+        copy.Throttle = 1f;
+        host.StepSeconds(3f);
+
+        Assert.True(copy.Body.Position.X > 40f && MathF.Abs(copy.Body.Position.Z) < 0.2f, $"{copy.Body.Position}");
+        Assert.Equal(0f, original.Wheels[0].angularVelocity, 0.1f);
+    }
+
+    [Fact]
     public void TheSameInputGivesTheSamePathAtAnyFrameRate()
     {
         var ends = ((double[])[30, 60, 144]).Select(rate =>

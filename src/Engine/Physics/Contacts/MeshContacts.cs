@@ -8,10 +8,12 @@ sealed class MeshContacts
     // A shape that reaches no deeper than this behind a triangle's plane is lying on it, not running into its edge.
     const float Shallow = 0.04f;
 
+    readonly List<Triangle> m_near = [];
     readonly List<(Triangle Triangle, Vector3 Normal, float Clearance)> m_withoutCorner = [];
 
     public void Find(MeshShape mesh, ConvexShape shape, in Box3 reach, in Travel travel, List<Contact> contacts)
     {
+        m_near.Clear();
         m_withoutCorner.Clear();
         var swing = travel.Turn.Length() * shape.Reach;
         foreach (var index in mesh.Near(reach))
@@ -21,6 +23,7 @@ sealed class MeshContacts
                 continue;
 
             triangle = triangle.RelativeTo(shape.Center);
+            m_near.Add(triangle);
             var normal = triangle.Normal;
             if (Vector3.Dot(triangle.A, normal) >= 0f)
                 continue;
@@ -70,7 +73,7 @@ sealed class MeshContacts
         return false;
     }
 
-    static void AddEdge(in Triangle triangle, Vector3 normal, float clearance, ConvexShape shape, in Travel travel, List<Contact> contacts)
+    void AddEdge(in Triangle triangle, Vector3 normal, float clearance, ConvexShape shape, in Travel travel, List<Contact> contacts)
     {
         if (!ConvexContacts.Measure(triangle, 0f, shape, Vector3.Zero, out var contact))
             return;
@@ -82,7 +85,25 @@ sealed class MeshContacts
 
         if (clearance > -Shallow)
             contact = new Contact(contact.Point, normal, MathF.Max(clearance, contact.Gap * Vector3.Dot(contact.Normal, normal)));
+        else if (Vector3.Dot(contact.Normal, normal) < 0.99f && IsSheltered(triangle, contact.Normal))
+            contact = new Contact(contact.Point, normal, MathF.Max(Vector3.Dot(contact.Point - triangle.A, normal), MathF.Min(contact.Gap, 0f)));
+
         if (Vector3.Dot(contact.Normal, normal) > -0.1f)
             contacts.Add(contact with { Point = contact.Point + shape.Center });
+    }
+
+    /// <summary>Whether the mesh goes on beyond the triangle in a direction, so that nothing could really strike it from there.</summary>
+    bool IsSheltered(in Triangle triangle, Vector3 direction)
+    {
+        triangle.SupportMap(direction, out var farthest);
+        Vector3 tip = farthest;
+        foreach (var (a, b, c) in m_near)
+        {
+            if ((a.Approximately(tip) || b.Approximately(tip) || c.Approximately(tip)) && (Juts(a) || Juts(b) || Juts(c)))
+                return true;
+        }
+        return false;
+
+        bool Juts(Vector3 corner) => Vector3.Dot(corner - tip, direction) > 0.1f * Vector3.Distance(corner, tip) + 1e-4f;
     }
 }
