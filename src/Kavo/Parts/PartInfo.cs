@@ -13,8 +13,8 @@ public abstract partial class PartInfo : PurchasableInfo
     public MountPoint RequiredMount { get; init; }
     public MountPoint ProvidedMount { get; init; }
 
-    /// <summary>The stem of the part's two translation keys.</summary>
-    public string PartDescriptionKey { get; init; } = "";
+    /// <summary>The stem of the part's two translation keys; its own key unless set.</summary>
+    public string PartDescriptionKey { get => field ?? Key; init; }
     public SerializableColorSwatch? DefaultColors { get; init; }
     public bool DefaultPaintIsChrome { get; init; }
     public bool IsNew { get; init; }
