@@ -10,7 +10,7 @@ public sealed partial class DecalTextPlacement(string text) : DecalPlacement(Inf
     public int styleIndex;
 
     /// <summary>The share of the rendered texture that the glyphs cover.</summary>
-    public Vector2 usedBounds;
+    public Vector2 usedBounds = Vector2.One;
 
     public DecalTextPlacement() : this("") { }
 
