@@ -67,3 +67,4 @@ global using ZarvoFramework.Input;
 global using ZarvoFramework.Input.Bindings.Gestures;
 global using ZarvoFramework.Input.Pointers;
 global using ZarvoFramework.Backups;
+global using ZarvoFramework.Sound;
