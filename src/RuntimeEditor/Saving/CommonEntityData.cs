@@ -18,5 +18,6 @@ public partial record struct CommonEntityData
         : new(obj.Name, obj.Transform.LocalPosition, obj.Transform.LocalRotation.EulerAngles, obj.Transform.LocalScale);
 
     public override readonly string ToString() =>
-        $"[CommonEntityData] {{ objectName={objectName} | localPosition={localPosition} | localRotation={localRotation} | localScale={localScale} }}";
+        $"[CommonEntityData] {{ objectName={objectName} | localPosition={localPosition} "
+        + $"| localRotation={localRotation} | localScale={localScale} }}";
 }

@@ -8,7 +8,8 @@ public static partial class TruckGenerator
     public static Response<Truck> CreateTruck(ITruckPresetData preset, bool doNotAssignNewIDs = false) =>
         CreateTruck(preset, Synchronicity.Synchronous, CancellationToken.None, doNotAssignNewIDs).CompletedResult();
 
-    public static Task<Response<Truck>> CreateTruckAsync(ITruckPresetData preset, CancellationToken token = default, bool doNotAssignNewIDs = false) =>
+    public static Task<Response<Truck>> CreateTruckAsync(
+        ITruckPresetData preset, CancellationToken token = default, bool doNotAssignNewIDs = false) =>
         CreateTruck(preset, Synchronicity.Asynchronous, token, doNotAssignNewIDs);
 
     /// <summary>A missing asset or a cancellation is a failed response. Records that cannot be decoded or repaired throw.</summary>
@@ -88,7 +89,10 @@ public static partial class TruckGenerator
         }
 
         if (unclaimed.Count > 0)
-            ZarvoLog.TraceError($"{unclaimed.Count} damage replays were removed from serialized data for truck {data.TruckName} due to part ID mismatch");
+        {
+            ZarvoLog.TraceError(
+                $"{unclaimed.Count} damage replays were removed from serialized data for truck {data.TruckName} due to part ID mismatch");
+        }
 
         var damage = new DamageReplayCollection(data);
         damage.CollateData(claimed);

@@ -83,7 +83,8 @@ public static partial class TruckUtility
             _ => null,
         };
 
-        public Response Status => m_serializer != null ? Response.Successful : new ArgumentOutOfRangeException(nameof(SerializedTruckData.Format));
+        public Response Status =>
+            m_serializer != null ? Response.Successful : new ArgumentOutOfRangeException(nameof(SerializedTruckData.Format));
 
         public async Task<T?> Read<T>(byte[]? bytes, bool selected, bool required = false) where T : class
         {

@@ -79,7 +79,8 @@ public sealed partial class Truck
             builder.Add(m_mudData.GetWheelMudCoverage(wheel));
     }
 
-    public void GetTruckAttachmentsHash(HashCodeBuilder builder, TruckAttachmentHashingFlags flags, AttachmentPropertyValuePredicate? filter = null)
+    public void GetTruckAttachmentsHash(
+        HashCodeBuilder builder, TruckAttachmentHashingFlags flags, AttachmentPropertyValuePredicate? filter = null)
     {
         var pending = new Queue<IReadOnlyList<SavedAttachmentEntity>>([m_attachmentData.Attachments]);
         while (pending.TryDequeue(out var entities))
@@ -88,7 +89,8 @@ public sealed partial class Truck
             {
                 HashAttachment(builder, entity, flags, filter);
                 if (flags.HasFlag(TruckAttachmentHashingFlags.HashDeletedEntityChildObjects)
-                    && entity.BaseSavedEntityData is { IsPredefinedObject: false, Data: DeletionLinkRestorationData { ChildEntities.Count: > 0 } link })
+                    && !entity.BaseSavedEntityData.IsPredefinedObject
+                    && entity.Data is DeletionLinkRestorationData { ChildEntities.Count: > 0 } link)
                     pending.Enqueue([.. link.ChildEntities.Select(child => new SavedAttachmentEntity("", child))]);
             }
 

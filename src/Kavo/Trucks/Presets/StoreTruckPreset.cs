@@ -63,7 +63,9 @@ public sealed class StoreTruckPreset : TruckPreset, IStoreTruckPreset, IContentR
         var bundle = await GetTruckDataAsync(Synchronicity.Asynchronous, token);
         if (!bundle.Success)
             return bundle.Typeless;
-        return new FileReaderWithKnownFormat(DataFormat.Binary, new FileReaderFromArray(TruckUtility.GetWriteableTruckDataStreamArray(bundle.Value)));
+
+        var files = TruckUtility.GetWriteableTruckDataStreamArray(bundle.Value);
+        return new FileReaderWithKnownFormat(DataFormat.Binary, new FileReaderFromArray(files));
     }
 
     public Task<Response<ResourceHandle<Texture2D>>> GetImageAsync(CancellationToken token) => GetPreviewImageAsync();

@@ -5,7 +5,8 @@ public static partial class TruckUtility
     static string Describe(PartData part)
     {
         var infoType = DataInfoTypes.AllTypeMappings.FirstOrDefault(mapping => mapping.DataType == part.GetType()).InfoType;
-        return $"{part.GetType().Name} (key: {part.GetInfoOrNull()?.Key ?? "<missing>"}, id: {part.InfoID}, infoType: {infoType?.Name ?? "<unknown>"})";
+        var key = part.GetInfoOrNull()?.Key ?? "<missing>";
+        return $"{part.GetType().Name} (key: {key}, id: {part.InfoID}, infoType: {infoType?.Name ?? "<unknown>"})";
     }
 
     /// <summary>One change that validation made to a truck record.</summary>
@@ -69,6 +70,7 @@ public static partial class TruckUtility
         public Type PartType => m_before.Type;
 
         public override string ToString() =>
-            $"Changed equipped part for type {PartType.Name}: {m_before.Value?.ToString() ?? "<null>"} -> {m_after.Value?.ToString() ?? "<null>"}";
+            $"Changed equipped part for type {PartType.Name}: "
+            + $"{m_before.Value?.ToString() ?? "<null>"} -> {m_after.Value?.ToString() ?? "<null>"}";
     }
 }

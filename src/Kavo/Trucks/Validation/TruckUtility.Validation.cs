@@ -67,8 +67,11 @@ public static partial class TruckUtility
 
     static void RepairDataForSerializedParts(TruckData data, List<EquipmentModification>? report)
     {
-        foreach (var chassis in data.Parts.OfType<ChassisData>().Where(chassis => !chassis.Info.SupportsMount(chassis.ChassisOrientation)))
+        foreach (var chassis in data.Parts.OfType<ChassisData>())
         {
+            if (Enum.IsDefined(chassis.ChassisOrientation) && chassis.Info.SupportsMount(chassis.ChassisOrientation))
+                continue;
+
             var before = report != null ? chassis.Clone() : null;
             chassis.ChassisOrientation = chassis.DefaultOrientation;
             report?.Add(new SerializedDataRepaired(before!, chassis));

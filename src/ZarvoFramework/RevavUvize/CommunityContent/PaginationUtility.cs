@@ -8,7 +8,8 @@ public static class PaginationUtility
     public static string EncodeToken(IReadOnlyDictionary<string, object?> data, string? signature)
     {
         var parts = Enforce.Argument.IsNotNull(data).Select(entry => FormattableString.Invariant($"{entry.Key}={entry.Value}"));
-        return Convert.ToBase64String(Encoding.UTF8.GetBytes(string.Join('|', string.IsNullOrEmpty(signature) ? parts : parts.Prepend(signature))));
+        var text = string.Join('|', string.IsNullOrEmpty(signature) ? parts : parts.Prepend(signature));
+        return Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
     }
 
     /// <summary>A text with another signature adds nothing.</summary>
