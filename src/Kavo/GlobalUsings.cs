@@ -1,1 +1,8 @@
 // Namespaces that this assembly and those above it use everywhere.
+global using Kavo.Effects.Exhaust;
+global using Kavo.Entities;
+global using Kavo.Entities.Bodywork;
+global using Kavo.Entities.Cab;
+global using Kavo.Entities.EngineBay;
+global using Kavo.Entities.Fading;
+global using Kavo.Entities.Undercarriage;

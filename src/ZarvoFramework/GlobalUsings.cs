@@ -68,3 +68,4 @@ global using ZarvoFramework.Input.Bindings.Gestures;
 global using ZarvoFramework.Input.Pointers;
 global using ZarvoFramework.Backups;
 global using ZarvoFramework.Sound;
+global using ZarvoFramework.Driving.Links;

@@ -1,0 +1,43 @@
+namespace Kavo.Entities.Undercarriage;
+
+/// <summary>Gives one link rod its shape, and shows it only when both the axle and the player's set-up allow it.</summary>
+public sealed class LinkRodObject : Component
+{
+    internal MeshFilter meshFilter = null!;
+    internal Mesh roundRodMesh = null!, squareRodMesh = null!;
+
+    bool m_isSquare;
+
+    public bool AllowedByAxle
+    {
+        get;
+        set
+        {
+            field = value;
+            Show();
+        }
+    } = true;
+
+    public bool EnabledBySetup
+    {
+        get;
+        set
+        {
+            field = value;
+            Show();
+        }
+    } = true;
+
+    public bool IsActive => AllowedByAxle && EnabledBySetup;
+
+    public void ChangeMesh(bool isSquare)
+    {
+        if (isSquare == m_isSquare)
+            return;
+
+        m_isSquare = isSquare;
+        meshFilter.SharedMesh = isSquare ? squareRodMesh : roundRodMesh;
+    }
+
+    void Show() => Transform.Parent!.SceneObject.SetActive(IsActive);
+}
