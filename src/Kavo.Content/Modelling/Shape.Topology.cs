@@ -128,7 +128,8 @@ public sealed partial class Shape
         (a.Normal * (1f - t) + b.Normal * t).Normalized,
         a.Uv * (1f - t) + b.Uv * t,
         Color32.Lerp(a.Color, b.Color, t),
-        a.Uv1 * (1f - t) + b.Uv1 * t);
+        a.Uv1 * (1f - t) + b.Uv1 * t,
+        a.Slot);
 
     static Vertex Crossing(Vertex inside, Vertex outside, Func<Vector3, float> distance)
     {

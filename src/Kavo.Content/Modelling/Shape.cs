@@ -1,7 +1,7 @@
 namespace Kavo.Content.Modelling;
 
-/// <summary>One corner of a shape. The second UV set is for atlases.</summary>
-public record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 Uv, Color32 Color, Vector2 Uv1 = default);
+/// <summary>One corner of a shape. The second UV set is for atlases; the slot picks one of a paint's four colours.</summary>
+public record struct Vertex(Vector3 Position, Vector3 Normal, Vector2 Uv, Color32 Color, Vector2 Uv1 = default, int Slot = 0);
 
 /// <summary>Triangles as plain data, in metres, clockwise from the front. Operations change the shape and return it, unless they say otherwise.</summary>
 public sealed partial class Shape
@@ -28,6 +28,8 @@ public sealed partial class Shape
         mesh.SetColors((ReadOnlySpan<Color32>)[.. all.Vertices.Select(vertex => vertex.Color)]);
         mesh.SetUVs(0, (ReadOnlySpan<Vector2>)[.. all.Vertices.Select(vertex => vertex.Uv)]);
         mesh.SetUVs(1, (ReadOnlySpan<Vector2>)[.. all.Vertices.Select(vertex => vertex.Uv1)]);
+        if (all.Vertices.Any(vertex => vertex.Slot != 0))
+            mesh.SetUVs(2, (ReadOnlySpan<Vector2>)[.. all.Vertices.Select(vertex => new Vector2(vertex.Slot, 0f))]);
 
         var start = 0;
         for (var i = 0; i < subMeshes.Length; start += subMeshes[i++].Indices.Count)
@@ -131,6 +133,20 @@ public sealed partial class Shape
     public Shape Paint(uint rgb) => Paint(Color.Hex(rgb));
 
     public Shape Paint(Func<Vertex, Color> color) => Edit(vertex => vertex with { Color = color(vertex) });
+
+    /// <summary>Takes the player's second colour.</summary>
+    public Shape Accent() => InSlot(1);
+
+    /// <summary>Takes the player's third colour, which starts out black.</summary>
+    public Shape Trim() => InSlot(2);
+
+    /// <summary>Takes the player's fourth colour, which starts out as bare alloy.</summary>
+    public Shape Alloy() => InSlot(3);
+
+    public Shape InSlot(int slot) => Edit(vertex => vertex with { Slot = slot });
+
+    /// <summary>Sets how much of the sky's light reaches each corner, from 0 to 1.</summary>
+    public Shape Occlude(Func<Vertex, float> openness) => Paint(vertex => ((Color)vertex.Color).WithAlpha(openness(vertex)));
 
     /// <summary>Darkens towards the bottom, which grounds a prop without a shadow of its own.</summary>
     public Shape ShadeFoot(float height, float darkest = 0.55f)
