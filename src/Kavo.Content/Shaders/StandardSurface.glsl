@@ -14,6 +14,9 @@
 #property float _Cutoff 0.5                     // with ALPHA_TEST
 #property float _Translucency 0
 #property float _RustStrength 0
+#property float _Pressure 1                     // with TYRE: how full it is, and the heights from the hub between which it bulges
+#property float _Min -1
+#property float _Max -0.75
 #property float _Cull 2
 #property float _CullMode -1
 #cull [_CullMode] [_Cull]
@@ -32,7 +35,13 @@ void main()
 #else
     v_color.rgb = ToLinear(a_color.rgb * a_instance.rgb * _Color.rgb * _InstanceColor.rgb * 2.0);
 #endif
-    PassVertex(WorldPosition(a_position), WorldNormal(a_normal));
+    vec3 position = WorldPosition(a_position);
+#if defined(TYRE) && defined(SHOW_TYRE_DEFORMATION)
+    // A soft tyre's sidewalls swell where it stands on the ground.
+    float low = smoothstep(_Max * 0.6, _Min, position.y - WorldPosition(vec3(0.0)).y);
+    position += (WorldPosition(vec3(0.0, 0.0, a_position.z)) - WorldPosition(vec3(0.0))) * low * 0.3 * (1.0 - saturate(_Pressure));
+#endif
+    PassVertex(position, WorldNormal(a_normal));
 }
 
 #fragment

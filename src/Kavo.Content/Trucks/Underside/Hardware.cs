@@ -1,0 +1,44 @@
+namespace Kavo.Content.Trucks.Underside;
+
+/// <summary>Finishes and small fittings that the running gear shares.</summary>
+static class Hardware
+{
+    /// <summary>Four colours for the player to choose; until then a main colour, an accent, black and bare alloy.</summary>
+    public static Material Finish(uint main, uint accent) => Bake.Once($"Underside/{main}/{accent}", () =>
+    {
+        var material = Materials.Paint(Color.Hex(main), fourColors: true).With("_Glossiness", 0.7f);
+        material.SetColor("_Color2", Color.Hex(accent));
+        material.SetColor("_Color3", Color.Hex(0x1E1F22));
+        material.SetColor("_Color4", Color.Hex(0xB9BCC2));
+        return material;
+    });
+
+    /// <summary>A hexagon head that stands on the origin along Y.</summary>
+    public static Shape Bolt(float radius) => Shapes.Lathe([(radius, 0f), (radius, radius * 0.9f), (0f, radius * 0.9f)], 6).Alloy();
+
+    /// <summary>A ring of bolts that face +Z.</summary>
+    public static Shape BoltCircle(int count, float circle, float radius, float z) => Bolt(radius).AlongZ().Move(0f, circle, z).Ring(count, Vector3.Forward);
+
+    /// <summary>A rod end with its bolt, across X.</summary>
+    public static Shape Eye(float radius) =>
+        new(Shapes.Cylinder(radius, radius * 1.5f, 8, radius * 0.25f).AlongX().Alloy(), Shapes.Cylinder(radius * 0.45f, radius * 3.2f, 6).AlongX().Alloy());
+
+    /// <summary>Two plates across X that hold a rod end at the origin, reaching back to whatever they are welded to.</summary>
+    public static Shape Clevis(Vector3 reach) => Shapes.Beam(-reach.Normalized * 0.05f, reach, 0.012f, 0.11f).Move(0.045f, 0f, 0f).Add(
+        Shapes.Beam(-reach.Normalized * 0.05f, reach, 0.012f, 0.11f).Move(-0.045f, 0f, 0f));
+
+    /// <summary>A cross joint in a drive shaft along Z.</summary>
+    public static Shape UniversalJoint() => new(
+        Shapes.Box(0.12f, 0.05f, 0.09f, 0.018f).Move(0f, 0f, -0.02f).Trim(), Shapes.Box(0.05f, 0.12f, 0.09f, 0.018f).Move(0f, 0f, 0.02f).Alloy());
+
+    /// <summary>Spins a profile of (radius, z) points round Z.</summary>
+    public static Shape Turned(int sides, params (float Radius, float Z)[] profile) => Shapes.Lathe(profile, sides).AlongZ();
+
+    /// <summary>A simple stand-in that only casts shadows.</summary>
+    public static SceneObject Shadow(string key, Func<Shape> shape)
+    {
+        var proxy = Models.Model("Shadow", Bake.Mesh(key + "/Shadow", shape), BuiltInMaterials.Lit).OnLayer(Layers.Shadow);
+        proxy.GetComponent<Renderer>()!.ShadowCasting = ShadowCasting.ShadowsOnly;
+        return proxy;
+    }
+}

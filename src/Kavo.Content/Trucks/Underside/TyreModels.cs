@@ -1,0 +1,106 @@
+using static Kavo.Content.Modelling.Models;
+
+namespace Kavo.Content.Trucks.Underside;
+
+/// <summary>Tyres and their tread prints, both from one table of lugs.</summary>
+static class TyreModels
+{
+    const float Radius = 0.7f, RimRadius = 0.35f, HalfWidth = 0.3f;
+
+    /// <summary>The truck hangs a tyre at half size, and stretches it from this width to the wheel's.</summary>
+    const float DrawnWidth = 0.385f;
+
+    public static readonly Dictionary<string, Tread> Treads = new()
+    {
+        ["Trail"] = new(34, 0.022f, [new(0f, 0.04f, 0.2f, 0.36f, 0.66f), new(0.5f, 0.44f, 0.5f, 0.72f, 0.7f), new(0f, 0.8f, 0f, 1.22f, 0.7f)]),
+        ["AllTerrain"] = new(24, 0.036f, [new(0f, 0.04f, 0.35f, 0.5f, 0.56f), new(0.55f, 0.6f, 0.55f, 1.3f, 0.66f)]),
+        ["Mud"] = new(18, 0.06f, [new(0f, -0.06f, 0.42f, 0.48f, 0.4f), new(0.78f, 0.56f, 0.9f, 1.42f, 0.55f)]),
+        ["Tractor"] = new(15, 0.085f, [new(0f, -0.1f, 1.05f, 1.28f, 0.24f)]),
+        ["Paddle"] = new(12, 0.09f, [new(0f, 0f, 0.22f, 1.12f, 0.13f)], Stagger: 0f),
+        ["Monster"] = new(14, 0.06f, [new(0f, -0.12f, 0.8f, 1.45f, 0.38f)]),
+    };
+
+    public static SceneObject Build(string style)
+    {
+        var scale = new Vector3(2f, 2f, DrawnWidth / (HalfWidth * 2f));
+        var mesh = Bake.Mesh($"Tyre/{style}", () => Carve(Treads[style]).Scale(scale.X, scale.Y, scale.Z));
+        var rubber = Bake.Once("Tyre/Rubber", () => Materials.Lit(Color.Hex(0x2A2A2D), 0.3f).WithGrime().WithKeyword("TYRE"));
+        var shadow = Hardware.Shadow("Tyre", () => Shapes.Cylinder(Radius * 2f, DrawnWidth, 14).AlongZ());
+        var collider = new SceneObject("Wheel Off", shadow.Transform) { Layer = Layers.Axle }.AddComponent<MeshCollider>(hull =>
+            (hull.SharedMesh, hull.Convex, hull.Enabled) = (shadow.GetComponent<MeshFilter>()!.SharedMesh, true, false));
+
+        return Model($"{style} Tyre", mesh, rubber).Scaled(1f / scale.X, 1f / scale.Y, 1f / scale.Z).Add(shadow)
+            .With<TyreEntity>(tyre => (tyre.ShadowObject, tyre.WheelOffCollider) = (shadow.Transform, collider));
+    }
+
+    /// <summary>The print that two rows of lugs leave: across the tyre in u, along the track in v.</summary>
+    public static Texture2D Print(string style) => Bake.Texture($"Tyre/{style}/Print", () => Picture.Normals(128, 0.035f, (u, v) =>
+    {
+        var (tread, across) = (Treads[style], (u - 0.5f) * 2.3f);
+        return -tread.Lugs.Max(lug => MathF.Max(Depth(lug, v * 2f, across), Depth(lug, v * 2f - tread.Stagger, -across)));
+
+        static float Depth(Lug lug, float along, float across)
+        {
+            var t = Scalar.InverseLerp(lug.FromAcross, lug.ToAcross, across);
+            var offset = MathF.Abs(Scalar.Repeat(along - lug.AlongAt(t) + 0.5f, 1f) - 0.5f);
+            return Scalar.SmoothRamp(lug.Length / 2f + 0.06f, lug.Length / 2f - 0.06f, offset)
+                * Scalar.SmoothRamp(lug.FromAcross - 0.05f, lug.FromAcross + 0.05f, across) * Scalar.SmoothRamp(lug.ToAcross + 0.05f, lug.ToAcross - 0.05f, across);
+        }
+    }));
+
+    static Shape Carve(Tread tread)
+    {
+        var crown = Radius - tread.Depth;
+        (float Radius, float Z)[] half =
+        [
+            Section(crown, 0.45f), Section(crown, 0.8f), Section(crown, 1f), Section(crown, 1.2f), Section(crown, 1.45f),
+            (RimRadius + 0.13f, HalfWidth * 1.1f), (RimRadius + 0.115f, HalfWidth * 1.125f), (RimRadius + 0.1f, HalfWidth * 1.09f), (RimRadius, HalfWidth * 0.88f),
+        ];
+        var carcass = Hardware.Turned(32, [.. Enumerable.Reverse(half).Select(point => (point.Radius, -point.Z)), .. half, (RimRadius, -half[^1].Z)])
+            .Occlude(vertex => Scalar.Lerp(1f, 0.35f, Scalar.InverseLerp(crown - 0.1f, crown - 0.02f, vertex.Position.XY.Length())));
+
+        var side = new Shape(tread.Lugs.Select(lug => Block(tread, lug)));
+        var row = new Shape(side, side.Copy().Scale(1f, 1f, -1f).Rotate(0f, 0f, tread.Stagger * 360f / tread.Rows));
+        return carcass.Add(row.Ring(tread.Rows, Vector3.Forward));
+    }
+
+    /// <summary>The casing's cross-section, from the middle of the tread (0) over the shoulder (1) and down the sidewall.</summary>
+    static (float Radius, float Z) Section(float crown, float across)
+    {
+        const float Shoulder = 0.12f, Flat = HalfWidth * 1.08f - Shoulder, FlatEnds = 0.68f, ShoulderEnds = 1.28f;
+        var reach = MathF.Abs(across);
+        var (sin, cos) = MathF.SinCos(Scalar.InverseLerp(FlatEnds, ShoulderEnds, reach) * MathF.PI / 2f);
+        var radius = crown - 0.012f * MathF.Min(reach * reach, 1f) - Shoulder * (1f - cos) - MathF.Max(reach - ShoulderEnds, 0f) * 0.2f;
+        return (radius, Scalar.Sign(across) * (Flat * MathF.Min(reach / FlatEnds, 1f) + Shoulder * sin));
+    }
+
+    static Shape Block(Tread tread, Lug lug)
+    {
+        var steps = lug.ToAcross > 1f ? (int)MathF.Ceiling((lug.ToAcross - lug.FromAcross) / 0.26f) : 1;
+        var crown = Radius - tread.Depth;
+        return Shapes.Loft([.. Enumerable.Range(0, steps + 1).Select(step => CrossSection((float)step / steps))], creaseDegrees: 38f)
+            .Where((centre, normal) => Vector3.Dot(normal, centre.Normalized) > -0.8f)
+            .Occlude(vertex => Scalar.Lerp(0.55f, 1f, MathF.Abs(Vector3.Dot(vertex.Normal, vertex.Position.Normalized))));
+
+        Vector3[] CrossSection(float t)
+        {
+            var across = Scalar.Lerp(lug.FromAcross, lug.ToAcross, t);
+            var (here, next) = (Section(crown, across), Section(crown, across + 0.01f));
+            var outwards = new Vector2(next.Z - here.Z, here.Radius - next.Radius).Normalized;
+            var height = tread.Depth * Scalar.Lerp(1f, 0.25f, Scalar.InverseLerp(0.95f, 1.4f, across));
+            return [Corner(-0.56f, -0.01f), Corner(-0.42f, height), Corner(0.42f, height), Corner(0.56f, -0.01f)];
+
+            Vector3 Corner(float along, float lift) => Quaternion.Euler(0f, 0f, (lug.AlongAt(t) + along * lug.Length) * 360f / tread.Rows)
+                * new Vector3(0f, here.Radius + outwards.X * lift, here.Z + outwards.Y * lift);
+        }
+    }
+
+    /// <summary>Rows of lugs on one half of the tread; the other half is their mirror image, a share of a row further on.</summary>
+    public sealed record Tread(int Rows, float Depth, Lug[] Lugs, float Stagger = 0.5f);
+
+    /// <summary>A bar between two points. Along the tread the unit is a row; across it, the way from the middle to the shoulder.</summary>
+    public sealed record Lug(float FromAlong, float FromAcross, float ToAlong, float ToAcross, float Length)
+    {
+        public float AlongAt(float t) => Scalar.Lerp(FromAlong, ToAlong, t * (1.6f - 0.6f * t));
+    }
+}

@@ -1,0 +1,58 @@
+using static Kavo.Content.Modelling.Models;
+
+namespace Kavo.Content.Trucks.Underside;
+
+/// <summary>Deep-dished rims. They spin about Z, which points out of the truck.</summary>
+static class WheelModels
+{
+    const float Radius = 0.4f, HalfWidth = 0.3f, FaceRadius = 0.355f, FaceZ = 0.15f;
+
+    public static readonly Dictionary<string, Func<Shape>> Faces = new()
+    {
+        ["Steel"] = () => Plate(Round(8, Outline.Circle(0.043f, 10, new Vector2(0f, 0.25f)))),
+        ["Wagon"] = () => Plate(Round(8, Outline.Rounded(Outline.Of((0f, 0.15f), (0.075f, 0.305f), (-0.075f, 0.305f)), 0.03f, 2))),
+        ["Slot"] = () => Plate(Round(5, Outline.Rounded(Outline.Of((-0.07f, 0.2f), (0.07f, 0.2f), (0.115f, 0.295f), (-0.115f, 0.295f)), 0.045f, 3))),
+        ["Star"] = () => Spokes(5, 0.15f, 0.06f).Add(Shapes.Box(0.03f, 0.17f, 0.02f).Move(0f, 0.235f, FaceZ + 0.035f).Accent().Ring(5, Vector3.Forward)),
+        ["Beadlock"] = () => Plate(Round(10, Outline.Rounded(Outline.Of((-0.025f, 0.18f), (0.025f, 0.18f), (0.058f, 0.31f), (-0.058f, 0.31f)), 0.018f, 1))),
+        ["Forged"] = () => Spokes(12, 0.05f, 0.028f).Deform(point => Quaternion.Euler(0f, 0f, point.XY.Length() * 45f) * point),
+    };
+
+    public static SceneObject Build(string style)
+    {
+        var finish = Hardware.Finish(0xD8DADF, 0xE8531F);
+        var barrel = Model("Barrel", Bake.Mesh($"Wheel/{style}/Barrel", () => Barrel(beadlock: style is "Beadlock" or "Forged")), finish);
+        barrel.Marker("TyrePivot");
+
+        var wheel = Model($"{style} Wheel", Bake.Mesh($"Wheel/{style}", () => Faces[style]().Add(Hub())), finish).Add(barrel);
+        var collider = wheel.AddComponent<CapsuleCollider>(rim => (rim.Direction, rim.Radius, rim.Height) = (2, Radius, HalfWidth * 2f));
+        return wheel.With<WheelEntity>(entity => (entity.baseDiameter, entity.InteriorHolder, entity.RimCollider) = (Radius * 2f, barrel.Transform, collider));
+    }
+
+    static Vector2[][] Round(int count, Vector2[] hole) =>
+        [.. Enumerable.Range(0, count).Select(i => hole.Select(point => (Quaternion.Euler(0f, 0f, 360f * i / count) * point.ToVector3()).XY).ToArray())];
+
+    static Shape Plate(Vector2[][] holes) => Shapes.Extrude(Outline.Circle(FaceRadius + 0.01f, 24), 0.035f, 0.008f, holes).Move(0f, 0f, FaceZ)
+        .Where((_, normal) => normal.Z > -0.3f).Occlude(vertex => Scalar.Lerp(1f, 0.6f, Scalar.InverseLerp(0.22f, FaceRadius, vertex.Position.XY.Length())));
+
+    static Shape Spokes(int count, float rootWidth, float tipWidth) => Shapes
+        .Extrude(Outline.Of((-rootWidth / 2f, 0.07f), (rootWidth / 2f, 0.07f), (tipWidth / 2f, FaceRadius + 0.01f), (-tipWidth / 2f, FaceRadius + 0.01f)), 0.07f, 0.01f)
+        .Move(0f, 0f, FaceZ).Ring(count, Vector3.Forward);
+
+    static Shape Hub() => new(
+        Hardware.Turned(16, (0.15f, FaceZ), (0.135f, FaceZ + 0.045f), (0f, FaceZ + 0.045f)),
+        Hardware.Turned(12, (0.066f, FaceZ), (0.062f, FaceZ + 0.11f), (0.048f, FaceZ + 0.13f), (0f, FaceZ + 0.13f)).Trim(),
+        Hardware.BoltCircle(8, 0.103f, 0.017f, FaceZ + 0.045f));
+
+    static Shape Barrel(bool beadlock)
+    {
+        var lip = HalfWidth - 0.018f;
+        var barrel = Hardware.Turned(28, (Radius + 0.02f, 0.03f - HalfWidth), (Radius - 0.02f, 0f), (Radius + 0.02f, lip), (Radius - 0.012f, lip), (FaceRadius + 0.012f, lip - 0.05f),
+                (FaceRadius, 0.1f), (FaceRadius, 0.05f - lip), (Radius, -HalfWidth), (Radius + 0.02f, 0.03f - HalfWidth))
+            .Occlude(vertex => Scalar.Lerp(0.3f, 1f, MathF.Abs(vertex.Position.Z) / lip));
+        if (!beadlock)
+            return barrel;
+        return barrel.Add(
+            Hardware.Turned(28, (Radius + 0.035f, lip - 0.02f), (Radius + 0.03f, lip + 0.006f), (Radius - 0.04f, lip + 0.006f), (Radius - 0.045f, lip - 0.03f)).Accent(),
+            Hardware.BoltCircle(18, Radius - 0.005f, 0.013f, lip + 0.006f));
+    }
+}
