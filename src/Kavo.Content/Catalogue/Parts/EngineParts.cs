@@ -9,7 +9,8 @@ namespace Kavo.Content.Catalogue.Parts;
 /// </summary>
 sealed class EngineParts : ICatalogueSection
 {
-    const float TorquePerKilowatt = 2.2f, DieselTorquePerKilowatt = 2.8f;
+    // Even the smallest block needs this much torque to get three tonnes moving briskly.
+    const float BaseTorque = 1050f, TorquePerKilowatt = 1.2f, DieselTorquePerKilowatt = 2f;
 
     public IEnumerable<InfoBase> Definitions() =>
     [
@@ -98,7 +99,7 @@ sealed class EngineParts : ICatalogueSection
         StoreRotation = ShopPose,
         StoreScale = ShopScale,
         MaxPower = power,
-        MaxTorque = power * (fuel == FuelType.Diesel ? DieselTorquePerKilowatt : TorquePerKilowatt),
+        MaxTorque = BaseTorque + power * (fuel == FuelType.Diesel ? DieselTorquePerKilowatt : TorquePerKilowatt),
         MaxTorqueRPM = 2500f,
         MaxPowerRPM = 6200f,
         MaxRPM = 6200f,

@@ -3,22 +3,22 @@ namespace Kavo.Content.Catalogue.Parts;
 /// <summary>What a truck with a towbar can pull.</summary>
 sealed class Trailers : ICatalogueSection
 {
-    public IEnumerable<InfoBase> Definitions() =>
+    public static readonly (int Id, string Key, string Style, string Name, long Price)[] All =
     [
-        Trailer(1, "utility01", "Utility", 2500),
-        Trailer(2, "caravan01", "Caravan", 9000),
-        Trailer(3, "boat01", "Boat", 16000),
+        (1, "utility01", "Utility", "Farm Trailer", 2500),
+        (2, "caravan01", "Caravan", "Caravan", 9000),
+        (3, "boat01", "Boat", "Boat Trailer", 16000),
     ];
 
-    static TrailerInfo Trailer(int id, string key, string style, long price) => new()
+    public IEnumerable<InfoBase> Definitions() => All.Select(trailer => new TrailerInfo
     {
-        Id = id,
-        Key = key,
-        BasePrice = price,
+        Id = trailer.Id,
+        Key = trailer.Key,
+        BasePrice = trailer.Price,
         StoreRotation = PartRow.SidePose,
         StoreScale = PartRow.ShopScale,
         StoreMinWidth = 700,
-        EventTrailerTemplate = $"Trailers/{style}/Event",
-        GarageTrailerTemplate = $"Trailers/{style}/Garage",
-    };
+        EventTrailerTemplate = $"Trailers/{trailer.Style}/Event",
+        GarageTrailerTemplate = $"Trailers/{trailer.Style}/Garage",
+    });
 }

@@ -1,0 +1,28 @@
+namespace Kavo.Content.Catalogue.Rewards;
+
+/// <summary>The mystery crate, and the cash that it can hold at each career level.</summary>
+sealed class Crates : ICatalogueSection
+{
+    static readonly int[] s_smallestCashByLevel = [250, 400, 700, 1200, 2000, 3500];
+
+    // One amount for each of the five rarities.
+    static readonly (float Weight, int Times)[] s_odds = [(45, 1), (30, 2), (15, 4), (8, 8), (2, 20)];
+
+    public IEnumerable<InfoBase> Definitions() =>
+    [
+        new CrateInfo
+        {
+            Id = 1, Key = "crate_standard", NameKey = "crate_standard", IconName = "Crate", AlwaysVisible = true,
+            Generator = new("Kavo.MysteryBox.RewardGenerator"),
+        },
+        .. s_smallestCashByLevel.Select(Offering),
+    ];
+
+    static CashOfferingInfo Offering(int smallest, int level)
+    {
+        var offering = new CashOfferingInfo { Id = level + 1, Key = $"cash_level{level}", ChampionshipLevel = level };
+        foreach (var (weight, times) in s_odds)
+            offering.WeightedCash.Add(weight, smallest * times);
+        return offering;
+    }
+}
