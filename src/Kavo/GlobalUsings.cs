@@ -6,3 +6,4 @@ global using Kavo.Entities.Cab;
 global using Kavo.Entities.EngineBay;
 global using Kavo.Entities.Fading;
 global using Kavo.Entities.Undercarriage;
+global using ZarvoFramework.Backups;

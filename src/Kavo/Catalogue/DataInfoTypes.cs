@@ -1,3 +1,5 @@
+using Kavo.LoginRewards;
+
 namespace Kavo;
 
 /// <summary>Declares which record type holds which definition type, and loads the catalogue at launch.</summary>
@@ -6,6 +8,7 @@ public static class DataInfoTypes
     /// <summary>Looked up exactly, never through base types: every record type needs its own line.</summary>
     public static readonly IReadOnlyList<(Type DataType, Type InfoType)> AllTypeMappings =
     [
+        (typeof(CareerData), typeof(CareerInfo)),
         (typeof(DriverData), typeof(DriverInfo)),
         (typeof(GarageData), typeof(GarageInfo)),
         (typeof(PurchasableData), typeof(PurchasableInfo)),
@@ -14,6 +17,7 @@ public static class DataInfoTypes
         (typeof(TruckData), typeof(TruckInfo)),
         (typeof(TrailerData), typeof(TrailerInfo)),
         (typeof(LevelUnlockPassData), typeof(LevelUnlockPassInfo)),
+        (typeof(LoginRewardRedemptionProgressData), typeof(LoginRewardSequenceInfo)),
         (typeof(AttireData), typeof(AttireInfo)),
         (typeof(SuitData), typeof(SuitInfo)),
         (typeof(GloveData), typeof(GloveInfo)),

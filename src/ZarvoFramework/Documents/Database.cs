@@ -42,6 +42,31 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
             ZarvoLog.LogInfo($"[Database.Open] Total: {watch.ElapsedMilliseconds}ms");
     }
 
+    /// <summary>
+    /// Reads every record to its end, which opening does not, and keeps none of them.
+    /// With <paramref name="skipCorruptEntries"/>, damaged records are deleted; otherwise the first one found fails the check.
+    /// </summary>
+    public Task Verify(bool skipCorruptEntries = false) => Task.Run(() =>
+    {
+        var damaged = m_tables
+            .SelectMany(table => table.Value.Items.Select(entry => (table.Key, Table: table.Value, Entry: entry)))
+            .Select(record => (record, Stream: m_storage.GetStream(record.Entry.StorageKey)))
+            .ToArray()
+            .AsParallel()
+            .WithDegreeOfParallelism(m_serializer.IsThreadSafe ? Math.Min(Environment.ProcessorCount, 8) : 1)
+            .Select(read => (read.record.Table, read.record.Entry, Damage: FindDamage(read.record.Entry.StorageKey, read.Stream, read.record.Key)))
+            .Where(result => result.Damage is not null)
+            .ToArray();
+
+        foreach (var (table, entry, damage) in damaged)
+        {
+            if (!skipCorruptEntries)
+                throw damage!;
+            m_storage.Delete(entry.StorageKey);
+            table.Items.Remove(entry);
+        }
+    });
+
     public void Close()
     {
         m_storage.Save();
@@ -82,6 +107,21 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
 
     IIndex DeserializeIndex(StorageKey key, Type mockType, IndexedPropertySelector selector) =>
         Deserialize(key, m_storage.GetStream(key), stream => (IIndex?)m_serializer.DeserializeSpecial(mockType, stream, selector, null));
+
+    EntryNotFoundException? FindDamage(StorageKey key, Stream stream, Type indexType)
+    {
+        try
+        {
+            var record = Deserialize(key, stream, m_serializer.Deserialize<IIndex>);
+            return indexType.IsInstanceOfType(record) && record.AutoId == IdOf(key)
+                ? null
+                : new EntryNotFoundException(key, $"The record under key '{key}' belongs somewhere else.");
+        }
+        catch (EntryNotFoundException e)
+        {
+            return e;
+        }
+    }
 
     K GetData<K>(InternalEntry entry) where K : IIndex
     {

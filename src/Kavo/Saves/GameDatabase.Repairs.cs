@@ -1,0 +1,139 @@
+using System.IO;
+using Kavo.DatabaseUpgraders;
+
+namespace Kavo;
+
+public sealed partial class GameDatabase
+{
+    const int RecoveryCash = 20000;
+
+    /// <summary>True when the failure means that the save is damaged.</summary>
+    public static bool IsDeserializationException(Exception e) =>
+        e is Database.EntryNotFoundException or SerializationAbortException
+        || (e is InvalidOperationException && e.Message.Contains("binary data stream", StringComparison.Ordinal))
+        || (e.InnerException is { } inner && IsDeserializationException(inner));
+
+    public static bool IsDiskFullException(Exception e) => ProjectIgnoreExceptions.IsDiskFullException(e);
+
+    /// <summary>Fails unless the records would load as a saved game. It works on a copy and changes nothing.</summary>
+    public static async Task RequireLoadable(IReadOnlyDictionary<StorageKey, byte[]> records)
+    {
+        var copy = new MemoryStorage();
+        copy.Restore(records);
+        RestoreLostVersionStamp(copy);
+        var upgraded = await StorageUtility.Upgrade(copy, UpgraderChain.All, strictSerialization: false);
+        if ((await Open(upgraded ?? (IStorage)copy, skipCorruptEntries: false)).Count<Indexes.Profile>() == 0)
+            throw MissingProfile();
+    }
+
+    /// <summary>A profile for trucks whose own was lost. Its id is theirs, so the scores and settings come back too.</summary>
+    public static ProfileData CreateRecoveryProfile(IReadOnlyList<Indexes.Trucks> existingTrucks)
+    {
+        var data = ProfileData.Factory.Default(RecoveryCash);
+        data.ProfileID = existingTrucks[0].ProfileID;
+        data.StartedTutorial = data.CompletedTutorial = true;
+        data.TruckSlots = [.. existingTrucks.Select(truck => new TruckSlotData(truck))];
+        data.RepairSerializedGarageData();
+        return data;
+    }
+
+    /// <summary>Keeps the newest record of each truck, and drops the side records that belong to nothing.</summary>
+    public void RemoveDuplicateTrucks(ProfileData profileData)
+    {
+        var profileID = profileData.ProfileID;
+        var trucks = GetTruckIndexes(profileID).ToArray();
+        var truckIds = trucks.Select(truck => truck.TruckID).ToHashSet();
+        m_database.Delete<Indexes.Trucks>(trucks.Select(truck => truck.AutoId).Except(NewestOfEach(trucks, truck => truck.TruckID)));
+
+        ClearOrphanedData<Indexes.Attachments>(truckIds, entry => entry.TruckID);
+        ClearOrphanedData<Indexes.DamageCollection>(truckIds, entry => entry.TruckID);
+        ClearOrphanedData<Indexes.RestingPositions>(truckIds, entry => entry.TruckID);
+
+        var drivers = m_database.Index<Indexes.Driver>(driver => driver.ProfileID == profileID && truckIds.Contains(driver.TruckID));
+        var trailers = m_database.Select<Indexes.Trailer, TrailerData>(trailer => trailer.ProfileID == profileID);
+        HashSet<long> decalIds =
+        [
+            .. trucks.Select(truck => truck.DecalID),
+            .. drivers.SelectMany(driver => new[] { driver.SuitDecalID, driver.HelmetDecalID }),
+            .. trailers.Select(trailer => trailer.DecalID),
+        ];
+        ClearOrphanedData<Indexes.Decals>(decalIds, entry => entry.DecalID);
+        ClearOrphanedData<Indexes.ColorHistory>([profileID], entry => entry.ProfileID);
+    }
+
+    /// <summary>Leaves a table with only the newest record of each valid owner.</summary>
+    public void ClearOrphanedData<TIndex>(HashSet<long> validIds, Func<TIndex, long> idSelector) where TIndex : IIndex
+    {
+        var kept = NewestOfEach(m_database.Index<TIndex>(entry => validIds.Contains(idSelector(entry))), idSelector);
+        DeleteWhere<TIndex>(entry => !kept.Contains(entry.AutoId));
+    }
+
+    static HashSet<int> NewestOfEach<TIndex>(IEnumerable<TIndex> entries, Func<TIndex, long> owner) where TIndex : IIndex =>
+        [.. entries.GroupBy(owner).Select(group => group.Max(entry => entry.AutoId))];
+
+    static Database.EntryNotFoundException MissingProfile() =>
+        new(Database.KeyOf(typeof(Indexes.Profile), 1), "The save has no profile record.");
+
+    // Only saves from the days of text records had no version. Taking any other for one would put it through every upgrader again.
+    static void RestoreLostVersionStamp(IStorage storage)
+    {
+        var text = StorageUtility.ReadMetaString(storage);
+        try
+        {
+            if (StorageUtility.GetMetaObject(text).CurrentDbVersion >= 0)
+                return;
+        }
+        catch (Exception e) when (!e.IsUnsafeException())
+        {
+            Log.Warning("The save's version stamp is damaged: " + e.Message);
+        }
+
+        var records = s_tables.SelectMany(table => storage.GetKeys(table.FullName!)).ToArray();
+        var isText = records.Length > 0 && records.All(key => storage.Read(key) is [(byte)'{', ..]);
+        StorageUtility.WriteMeta(storage, new StorageUtility.Meta { CurrentDbVersion = isText ? -1 : CurrentGameDataVersion }.ToBytes());
+    }
+
+    // An icon is only a cache, so failing to remove one must not fail the load.
+    static void RemoveOrphanedIcons(string folderName, HashSet<long> owners)
+    {
+        var folder = new DirectoryInfo(Path.Combine(Application.PersistentDataPath, folderName));
+        try
+        {
+            foreach (var icon in folder.Exists ? folder.GetFiles("*.png") : [])
+            {
+                var idEnd = icon.Name.IndexOf('-', 1);
+                if (idEnd > 0 && long.TryParse(icon.Name.AsSpan(0, idEnd), out var id) && !owners.Contains(id))
+                    icon.Delete();
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not tidy '{folder.FullName}': {e.Message}");
+        }
+    }
+
+    ProfileData FindOrCreateProfileData(bool recoveryMode)
+    {
+        if (m_database.TryFirstOrDefault<Indexes.Profile, ProfileData>(out var data))
+            return data;
+
+        var trucks = m_database.Index<Indexes.Trucks>().ToArray();
+        if (trucks.Length == 0)
+        {
+            DeleteAllUserData();
+            data = ProfileData.Factory.Default(0);
+        }
+        else if (recoveryMode)
+        {
+            Log.Warning($"[Recovery Mode] Profile corrupt but found {trucks.Length} trucks - creating recovery profile");
+            data = CreateRecoveryProfile(trucks);
+        }
+        else
+        {
+            throw MissingProfile();
+        }
+
+        m_database.Upsert<Indexes.Profile>(data);
+        return data;
+    }
+}

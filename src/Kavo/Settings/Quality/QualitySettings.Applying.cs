@@ -1,0 +1,61 @@
+namespace Kavo;
+
+public sealed partial class QualitySettings
+{
+    public interface IChanged
+    {
+        void OnQualityOptionsChanged(QualitySettings? oldQuality, QualitySettings newQuality, bool shouldSave, CancellationToken token);
+    }
+
+    /// <summary>Applies what differs from <paramref name="oldOptions"/>, or everything when there are none, and tells the scene.</summary>
+    public static void OnQualityOptionsChanged(QualitySettings? oldOptions, QualitySettings newOptions, bool shouldSave, CancellationToken token)
+    {
+        var (before, now) = (oldOptions?.Current, newOptions.Current);
+        QualityOptionsChanged.Update(oldOptions, newOptions);
+
+        if (before?.AntiAliasing != now.AntiAliasing)
+            SetAntiAliasing(now.AntiAliasing);
+        if (before?.DrawDistance != now.DrawDistance)
+            RenderQuality.LodBias = 2 * Scalar.Clamp01(now.DrawDistance);
+        if (before?.Anisotropic != now.Anisotropic)
+            RenderQuality.Anisotropy = (AnisotropicFiltering)now.Anisotropic;
+
+        SetShaderQuality(now.ShaderQuality);
+        SetTerrainQuality(now.TerrainQuality);
+        SetFogQuality(now.FogQuality);
+        RenderQuality.RealtimeReflectionProbes = false;
+
+        if (shouldSave && Context.Current.TryGet(out IDatabase? database))
+            database.SaveQualitySettings(newOptions);
+        ZarvoFramework.Hierarchy.Events.Call<IChanged>(listener => listener.OnQualityOptionsChanged(oldOptions, newOptions, shouldSave, token));
+    }
+
+    public static void SetAntiAliasing(Antialiasing antiAliasing) => RenderQuality.AntiAliasing = (int)antiAliasing;
+
+    public static void SetFogQuality(FogQuality fogQuality) => RenderQuality.Fog = fogQuality != FogQuality.Off;
+
+    public static void SetShaderQuality(ShaderQuality shaderQuality)
+    {
+        RenderQuality.ShaderLevel = shaderQuality switch
+        {
+            ShaderQuality.High => RenderQuality.HighShaderLevel,
+            ShaderQuality.Low => RenderQuality.LowShaderLevel,
+            _ => RenderQuality.ShaderLevel,
+        };
+
+        for (var level = ShaderQuality.Low; level <= ShaderQuality.High; level++)
+        {
+            var keyword = "SHADER_QUALITY_" + level.ToString().ToUpperInvariant();
+            Shader.SetKeyword(keyword, level == shaderQuality);
+            if (level == shaderQuality)
+                ZarvoLog.LogInfo("Quality Change: " + keyword);
+        }
+    }
+
+    public static void SetTerrainQuality(TerrainQuality terrainQuality)
+    {
+        Shader.SetKeyword("TERRAIN_QUALITY_LOW", terrainQuality is not (TerrainQuality.Medium or TerrainQuality.High));
+        Shader.SetKeyword("TERRAIN_QUALITY_MEDIUM", terrainQuality == TerrainQuality.Medium);
+        Shader.SetKeyword("TERRAIN_QUALITY_HIGH", terrainQuality == TerrainQuality.High);
+    }
+}
