@@ -18,6 +18,9 @@ public sealed class GameHost : EngineHost
     {
         m_folderLock = folderLock;
         LocalReporting.Install();
+
+        // From the first frame, as a failure of the set-up is told in a dialog.
+        Context.Current.Bind<ILocalizer>(() => new Localizer());
     }
 
     /// <summary>What every host of the game's content has in common.</summary>

@@ -7,3 +7,4 @@ global using Kavo.Entities.EngineBay;
 global using Kavo.Entities.Fading;
 global using Kavo.Entities.Undercarriage;
 global using ZarvoFramework.Backups;
+global using Kavo.MenuInput;

@@ -12,6 +12,9 @@ public static class Canvases
     /// <summary>Raised every frame before layout runs.</summary>
     public static event Action? WillRender;
 
+    /// <summary>Every canvas that has woken and still exists, shown or not.</summary>
+    public static IReadOnlyList<Canvas> All => Awake;
+
     /// <summary>Counts the updates, so that a graphic can tell whether the last one reached it.</summary>
     internal static int Pass { get; private set; }
 

@@ -40,7 +40,10 @@ public static partial class Privacy
 
     static async Task StartConsentCheck()
     {
+        var menu = new TermsConfirmationMenu(SetUserConsented);
+        menu.SetActive(true);
         await Initialization;
+        menu.SafeDestroy();
     }
 
     [ResetHook]

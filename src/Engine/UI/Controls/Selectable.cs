@@ -62,7 +62,7 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
         if (eventData.Button != PointerButton.Left)
             return;
 
-        if (IsInteractable() && Navigation.Mode != NavigationMode.None)
+        if (eventData.TakesSelection && IsInteractable() && Navigation.Mode != NavigationMode.None)
             EventSystem.Current?.SetSelected(SceneObject, eventData);
         Track(ref m_isPointerDown, true);
     }

@@ -53,5 +53,9 @@ public class PointerEventData(EventSystem? eventSystem) : BaseEventData(eventSys
     public float ClickTime { get; set; }
 
     public int ClickCount { get; set; }
+
+    /// <summary>Whether a press moves the selection to the control that it lands on.</summary>
+    public virtual bool TakesSelection => true;
+
     public bool IsMoving => Delta != Vector2.Zero;
 }

@@ -6,19 +6,19 @@ public static partial class ScreenKit
     // Warm, so that the accent colour deepens towards orange rather than olive.
     static readonly Color s_plateFoot = new(0.96f, 0.87f, 0.84f);
 
-    public static Button Button(string key = "", Sprite? icon = null) => Button<Button>(key, icon);
+    public static ButtonExtended Button(string key = "", Sprite? icon = null) => Button<ButtonExtended>(key, icon);
 
-    public static Button MainButton(string key = "", Sprite? icon = null) => MainButton<Button>(key, icon);
+    public static ButtonExtended MainButton(string key = "", Sprite? icon = null) => MainButton<ButtonExtended>(key, icon);
 
-    public static Button DangerButton(string key = "", Sprite? icon = null) => Button<Button>(key, icon, ButtonStyle.Danger);
+    public static ButtonExtended DangerButton(string key = "", Sprite? icon = null) => Button<ButtonExtended>(key, icon, ButtonStyle.Danger);
 
-    public static Button BackButton(string key = "menu_back") => Button(key, Icons.Left).Named("Back");
+    public static ButtonExtended BackButton(string key = "menu_back") => Button(key, Icons.Left).Named("Back").GoesBack();
 
-    public static Button IconButton(Sprite icon, float height = Theme.ButtonHeight) => IconButton<Button>(icon, height);
+    public static ButtonExtended IconButton(Sprite icon, float height = Theme.ButtonHeight) => IconButton<ButtonExtended>(icon, height);
 
-    public static Button RoundButton(Sprite icon, float size = Theme.ButtonHeight) => RoundButton<Button>(icon, size);
+    public static ButtonExtended RoundButton(Sprite icon, float size = Theme.ButtonHeight) => RoundButton<ButtonExtended>(icon, size);
 
-    public static Button TileButton(params ReadOnlySpan<Component?> children) => TileButton<Button>(children);
+    public static ButtonExtended TileButton(params ReadOnlySpan<Component?> children) => TileButton<ButtonExtended>(children);
 
     public static T Button<T>(string key = "", Sprite? icon = null, ButtonStyle? style = null) where T : Selectable
     {
@@ -28,7 +28,7 @@ public static partial class ScreenKit
     }
 
     public static T MainButton<T>(string key = "", Sprite? icon = null) where T : Selectable =>
-        Button<T>(key, icon, ButtonStyle.Main).Height(Theme.MainButtonHeight).MinWidth(360).Set(button => button.FirstLabel.Sized(52));
+        Button<T>(key, icon, ButtonStyle.Main).Height(Theme.MainButtonHeight).MinWidth(360).FocusedFirst().Set(button => button.FirstLabel.Sized(52));
 
     public static T IconButton<T>(Sprite icon, float height = Theme.ButtonHeight, ButtonStyle? style = null) where T : Selectable =>
         Control<T>(Row(Icon(icon, height * 0.56f)).Centered(), Plates.Slant, Plates.SlantOutline, style ?? ButtonStyle.Standard, letters: true)
@@ -65,6 +65,7 @@ public static partial class ScreenKit
         var plate = piece.On(shape, Color.White).Blocking().Graded(s_plateFoot, Color.White).Ensure<Image>();
         states.Set(plate, style.Plate);
         states.Set(Plate(outline, Color.White).Named("Outline").Fill().Set(line => piece.Holding(line)), style.Outline);
+        piece.Ensure<UIButtonSound>().SoundCache = ButtonSounds.Standard;
         return piece.Ensure<T>().Set(control => (control.TargetGraphic, control.Transition) = (plate, SelectableTransition.None));
     }
 }

@@ -9,7 +9,7 @@ public static partial class ScreenKit
         var canvas = New<Canvas>(typeof(T).Name);
         canvas.SortingOrder = order;
         canvas.Rect.Stretch();
-        canvas.SceneObject.With<CanvasScaler>().With<GraphicRaycaster>().With<CanvasGroup>();
+        canvas.SceneObject.With<CanvasScaler>().With<GraphicRaycaster>().With<CanvasGroup>().With<GraphicsUtilityRefreshOnAwake>();
         return canvas.Holding(content(canvas.Ensure<T>())).SceneObject;
     }
 
@@ -20,7 +20,7 @@ public static partial class ScreenKit
     public static SceneObject Item<T>(Func<T, Component> content) where T : Component
     {
         var root = New<StackLayoutGroup>(typeof(T).Name);
-        root.SceneObject.With<Canvas>().With<GraphicRaycaster>().With<CanvasGroup>();
+        root.SceneObject.With<Canvas>().With<GraphicRaycaster>().With<CanvasGroup>().With<GraphicsUtilityRefreshOnAwake>();
         var child = content(root.Ensure<T>());
         root.Rect.SizeDelta = child.Rect.SizeDelta;
         return root.Holding(child).SceneObject;

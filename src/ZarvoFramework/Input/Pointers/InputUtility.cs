@@ -35,7 +35,7 @@ public static partial class InputUtility
         return found;
     }
 
-    public static bool IsAnyUiAtScreenPoint(Vector2 screenPoint) => UiProbe.HitsAnything(screenPoint);
+    public static bool IsAnyUiAtScreenPoint(Vector2 screenPoint) => GraphicsUtility.Raycast(screenPoint).isValid;
 
     public static bool IsPointerOverUI(PointerDescription pointer) =>
         TryGetPointerPosition(pointer, out var position)

@@ -1,0 +1,84 @@
+namespace Kavo.MenuInput;
+
+public sealed partial class GameInputModule
+{
+    SceneObject? m_pressedObject;
+    ActionableType m_pressedType;
+    ActionBase? m_pressedAction;
+    bool m_pressedWhileCovered;
+
+    /// <summary>Ends the press that is under way, and makes the object the one that the button is pressing.</summary>
+    public void SetCurrentSelectedObject(SceneObject? target, ActionableType type)
+    {
+        EndAction(click: true);
+        (m_pressedObject, m_pressedType, m_pressedWhileCovered) = (target, type, IsCovered(target));
+        m_pressedAction = m_actions.Move;
+        foreach (var action in m_actions.GetActions())
+        {
+            if (action.Type == type)
+                m_pressedAction = action;
+        }
+    }
+
+    static bool IsCovered(SceneObject? target) => target != null && target.TryGetComponent<Selectable>(out var control) && control.IsCovered();
+
+    bool SendButtonEventToSelectedObject()
+    {
+        if (m_pressedAction != null)
+        {
+            if (!m_pressedAction.IsPressed)
+                EndAction(click: m_pressedAction.WasReleased);
+            return true;
+        }
+
+        foreach (var action in m_actions.GetActions())
+        {
+            if (action.WasPressed && !InputField.IsTyping && Press(action.Type))
+                return true;
+        }
+
+        return m_actions.Move.WasPressed && Press(DirectionOf(m_actions.Move.Value, 0) switch
+        {
+            MoveDirection.Left => ActionableType.Left,
+            MoveDirection.Right => ActionableType.Right,
+            MoveDirection.Down => ActionableType.Down,
+            _ => ActionableType.Up,
+        });
+    }
+
+    bool Press(ActionableType type)
+    {
+        // An open drop-down closes before its screen does.
+        if (type == ActionableType.Cancel && UIEvents.Execute(EventSystem.SelectedObject, GetBaseEventData(), UIEvents.Cancel))
+            return true;
+
+        var target = Actionables.GetCurrentActionable(type) ?? (type == ActionableType.Confirm ? FocusedOrDefault() : null);
+
+        // A press in the middle of a slider would move its handle there.
+        if (target == null || target is Slider or Scrollbar)
+            return false;
+
+        SetCurrentSelectedObject(target.SceneObject, type);
+        var data = PressEvent(target.SceneObject, type);
+        UIEvents.Execute(target.SceneObject, data, UIEvents.PointerEnter);
+        UIEvents.Execute(target.SceneObject, data, UIEvents.PointerDown);
+        return true;
+    }
+
+    void EndAction(bool click)
+    {
+        var (target, type) = (m_pressedObject, m_pressedType);
+        (m_pressedObject, m_pressedType, m_pressedAction) = (null, ActionableType.None, null);
+        if (target == null || !target.ActiveInHierarchy)
+            return;
+
+        var data = PressEvent(target, type);
+        UIEvents.Execute(target, data, UIEvents.PointerUp);
+        UIEvents.Execute(target, data, UIEvents.PointerExit);
+        if (click && (m_pressedWhileCovered || !IsCovered(target)))
+            UIEvents.Execute(target, data, UIEvents.PointerClick);
+    }
+
+    VirtualPointerEventData PressEvent(SceneObject target, ActionableType type) =>
+        new(EventSystem, type) { Position = target.Transform is RectTransform rect ? rect.WorldRect.Center : default };
+}

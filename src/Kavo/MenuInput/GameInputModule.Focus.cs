@@ -1,0 +1,97 @@
+namespace Kavo.MenuInput;
+
+public sealed partial class GameInputModule
+{
+    const int RememberedFocuses = 8;
+
+    internal float analogMoveThreshold = 0.5f;
+    internal float moveRepeatFirstDuration = 0.3f;
+    internal float moveRepeatDelayDuration = 0.2f;
+
+    // The controls that lost the focus by being covered, so that it returns to them when the dialog has gone.
+    readonly List<Selectable> m_interrupted = [];
+
+    Vector2 m_thisVectorState;
+    Vector2 m_lastVectorState;
+    int m_movementRepeatCounter;
+    double m_nextMoveRepeatTime;
+
+    Selectable? Focused => EventSystem.SelectedObject?.GetComponent<Selectable>();
+
+    static bool IsSideways(Vector2 direction) => MathF.Abs(direction.X) > MathF.Abs(direction.Y);
+
+    static Selectable? FindFocusable(bool defaultOnly)
+    {
+        for (var i = 0; i < Selectable.All.Count; i++)
+        {
+            var control = Selectable.All[i];
+            if ((!defaultOnly || control.TryGetComponent<DefaultFocus>(out _)) && control.CanTakeFocus())
+                return control;
+        }
+
+        return null;
+    }
+
+    void UpdateInputState()
+    {
+        var move = m_actions.Move.Value;
+        m_lastVectorState = m_thisVectorState;
+        m_thisVectorState = new Vector2(Snapped(move.X), Snapped(move.Y));
+        if (m_thisVectorState == Vector2.Zero || IsSideways(m_thisVectorState) != IsSideways(m_lastVectorState))
+            (m_movementRepeatCounter, m_nextMoveRepeatTime) = (0, Time.UnscaledNow + moveRepeatFirstDuration);
+
+        float Snapped(float value) => MathF.Abs(value) > analogMoveThreshold ? MathF.Sign(value) : 0;
+    }
+
+    void SendVectorEventToSelectedObject()
+    {
+        if (m_thisVectorState == Vector2.Zero || (m_lastVectorState != Vector2.Zero && Time.UnscaledNow <= m_nextMoveRepeatTime))
+            return;
+
+        if (EventSystem.SelectedObject == null)
+            TryUpdateSelectedObject();
+        var move = new VirtualAxisEventData(EventSystem, GetAxisEventData(m_thisVectorState, 0.5f), m_actions.Move.Value);
+        UIEvents.Execute(EventSystem.SelectedObject ?? m_pressedObject, move, UIEvents.Move);
+        m_nextMoveRepeatTime = Time.UnscaledNow + (m_movementRepeatCounter++ == 0 ? moveRepeatFirstDuration : moveRepeatDelayDuration);
+    }
+
+    /// <summary>What Enter presses. A control that was merely clicked shows no focus, so the screen's main action comes before it.</summary>
+    Selectable? FocusedOrDefault()
+    {
+        var focused = Focused is { } control && !control.IsCovered() ? control : null;
+        return focused != null && !EventSystem.WasSelectedByPointer ? focused : FindFocusable(defaultOnly: true) ?? focused;
+    }
+
+    void KeepFocusReachable()
+    {
+        if (EventSystem.SelectedObject is { } selected && (!selected.ActiveInHierarchy || Focused is { Enabled: false } || IsCovered(selected)))
+        {
+            if (Focused is { } interrupted && !EventSystem.WasSelectedByPointer)
+                Remember(interrupted);
+            EventSystem.SetSelected(null);
+        }
+
+        if (EventSystem.SelectedObject == null && CurrentDeviceClass == DeviceClass.Controller)
+            TryUpdateSelectedObject();
+    }
+
+    void Remember(Selectable control)
+    {
+        if (m_interrupted.Count == RememberedFocuses)
+            m_interrupted.RemoveAt(0);
+        m_interrupted.Add(control);
+    }
+
+    void TryUpdateSelectedObject()
+    {
+        var index = m_interrupted.FindLastIndex(static control => control.CanTakeFocus());
+        var next = index >= 0 ? m_interrupted[index] : FindFocusable(defaultOnly: true) ?? FindFocusable(defaultOnly: false);
+        if (next == null)
+            return;
+
+        m_interrupted.Remove(next);
+        EventSystem.SetSelected(next.SceneObject);
+        if (next is IControllerNavigable group)
+            GameObjectSelectionUtility.Highlight(group.GetDefaultSelectedObject(), true);
+    }
+}

@@ -1,0 +1,39 @@
+namespace ZarvoFramework.Consent;
+
+/// <summary>The view of the terms screen.</summary>
+public sealed class TermsConfirmationMenuUI : UI
+{
+    internal TextLabel title = null!;
+    internal TextLabel message = null!;
+    internal Button accept = null!;
+    internal Button privacyPolicyButton = null!;
+    internal Button privacyOptionsButton = null!;
+    internal Button termsOfServiceButton = null!;
+    internal Button? helpButton;
+
+    /// <summary>The player asked for the code-locked debug features.</summary>
+    public static event Action? DebugFeaturesRequested;
+
+    public TextLabel Title => title;
+    public TextLabel Message => message;
+    public Button Accept => accept;
+    public Button PrivacyPolicyButton => privacyPolicyButton;
+    public Button PrivacyOptionsButton => privacyOptionsButton;
+    public Button TermsOfServiceButton => termsOfServiceButton;
+
+    protected override void OnCreate() => helpButton.SafeAddClickListener(() => OfferHelp().Forget(), silentFail: true);
+
+    static async Task OfferHelp()
+    {
+        var answer = await AlertDialogUtility.Show("Help", "How would you like us to help you?", "Ask a Question", "Enable Debug Features", "Nevermind");
+        if (answer == AlertDialogUtility.Response.Neutral)
+            DebugFeaturesRequested?.Invoke();
+        else if (answer == AlertDialogUtility.Response.Accept && Privacy.HelpDeskAddress != "")
+            Application.OpenUrl(Privacy.HelpDeskAddress);
+        else if (answer == AlertDialogUtility.Response.Accept)
+            DialogUtil.ShowInfoDialog("help_desk_unavailable");
+    }
+
+    [ResetHook]
+    static void Reset() => DebugFeaturesRequested = null;
+}

@@ -1,0 +1,61 @@
+namespace ZarvoFramework.Menus.Prompts;
+
+/// <summary>Gives the control beside it a pad button, and its key, as a shortcut, and can show that button's picture.</summary>
+public partial class Actionable : Behaviour
+{
+    internal ActionableType action;
+    internal bool hasIcon;
+
+    /// <summary>Answers even while another screen covers the control.</summary>
+    internal bool ignoreBlocks;
+
+    internal bool onlyShowOnObjectSelect;
+    internal bool wantsToShowIcon;
+    internal Image? image;
+
+    bool m_isPadInUse;
+
+    public ActionableType Action => action;
+    public bool HasIcon => hasIcon;
+    public bool IgnoreBlocks => ignoreBlocks;
+    public Canvas? Canvas => Canvas.Above(Transform);
+
+    /// <summary>One that shows only on selection answers only then, whether its picture is up or keys are in use.</summary>
+    public bool IsValidCurrentActionable => !onlyShowOnObjectSelect || (image != null && wantsToShowIcon && IsSelected);
+
+    internal Selectable? Control => GetComponent<Selectable>();
+
+    internal bool CanAnswer => IsActiveAndEnabled && Canvas is { IsVisible: true } && IsValidCurrentActionable
+        && Control is var control && control.IsEnabledActiveAndInteractable() && (ignoreBlocks || !control.IsCovered());
+
+    bool IsSelected => EventSystem.Current?.SelectedObject is { } selected
+        && (selected.GetComponent<INestedSelectable>()?.GetInternalSelection() ?? selected) == SceneObject;
+
+    public void SetIconSprite(Sprite sprite)
+    {
+        if (image != null && hasIcon)
+            image.Sprite = sprite;
+    }
+
+    public void ShowIcon(bool show)
+    {
+        m_isPadInUse = show;
+        RefreshIcon();
+    }
+
+    protected override void Start() => Actionables.AddActionable(this);
+
+    protected override void Update()
+    {
+        if (onlyShowOnObjectSelect)
+            RefreshIcon();
+    }
+
+    protected override void OnDestroy() => Actionables.RemoveActionable(this);
+
+    void RefreshIcon()
+    {
+        if (image != null)
+            image.Enabled = m_isPadInUse && hasIcon && image.Sprite != null && IsValidCurrentActionable;
+    }
+}

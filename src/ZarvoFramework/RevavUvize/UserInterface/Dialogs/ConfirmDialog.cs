@@ -1,0 +1,43 @@
+namespace RevavUvize.UserInterface.Dialogs;
+
+/// <summary>How a question with two answers ended.</summary>
+public enum ConfirmDialogResult { ClosedWithoutDecision, Denied, Confirmed }
+
+/// <summary>A message with a confirm and a deny button.</summary>
+public class ConfirmDialog : PopupDialogBase
+{
+    internal const string DefaultKey = "UI/ConfirmDialog";
+
+    protected internal Button m_noButton = null!;
+    protected internal ButtonExtended m_yesButton = null!;
+
+    public static ConfirmDialog CreateConfirmDialog(
+        LanguageKey message, LanguageKey deny, LanguageKey confirm, Action? onDeny = null, Action? onConfirm = null,
+        AssetKey key = default) =>
+        Completed(CreateConfirmDialog(Synchronicity.Synchronous, message, deny, confirm, onDeny, onConfirm, key));
+
+    public static Task<ConfirmDialog> CreateConfirmDialogAsync(
+        LanguageKey message, LanguageKey deny, LanguageKey confirm, Action? onDeny = null, Action? onConfirm = null,
+        AssetKey key = default) =>
+        CreateConfirmDialog(Synchronicity.Asynchronous, message, deny, confirm, onDeny, onConfirm, key);
+
+    public static Task<ConfirmDialog> CreateConfirmDialog(
+        Synchronicity synchronicity, LanguageKey message, LanguageKey deny, LanguageKey confirm, Action? onDeny = null,
+        Action? onConfirm = null, AssetKey key = default) =>
+        CreateConfirmDialog<ConfirmDialog>(synchronicity, message, deny, confirm, onDeny, onConfirm, key);
+
+    public void SetConfirmButtonKey(LanguageKey key) => LocalizeFirstOnMainThread(m_yesButton, key);
+
+    public void SetDenyButtonKey(LanguageKey key) => LocalizeFirstOnMainThread(m_noButton, key);
+
+    protected static async Task<T> CreateConfirmDialog<T>(
+        Synchronicity synchronicity, LanguageKey message, LanguageKey deny, LanguageKey confirm, Action? onDeny, Action? onConfirm, AssetKey key)
+        where T : ConfirmDialog
+    {
+        var dialog = await CreateDialog<T>(key.Valid ? key : DefaultKey, synchronicity);
+        dialog.Localizer.SetWithFallback(dialog.m_message, message, "none");
+        dialog.SetUpChoice(dialog.m_noButton, deny, "menu_cancel", onDeny);
+        dialog.SetUpChoice(dialog.m_yesButton, confirm, "menu_confirm", onConfirm);
+        return dialog;
+    }
+}
