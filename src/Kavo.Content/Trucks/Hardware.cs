@@ -1,10 +1,10 @@
-namespace Kavo.Content.Trucks.Underside;
+namespace Kavo.Content.Trucks;
 
-/// <summary>Finishes and small fittings that the running gear shares.</summary>
+/// <summary>Finishes and small fittings that mechanical parts share.</summary>
 static class Hardware
 {
     /// <summary>Four colours for the player to choose; until then a main colour, an accent, black and bare alloy.</summary>
-    public static Material Finish(uint main, uint accent) => Bake.Once($"Underside/{main}/{accent}", () =>
+    public static Material Finish(uint main, uint accent) => Bake.Once($"Finish/{main}/{accent}", () =>
     {
         var material = Materials.Paint(Color.Hex(main), fourColors: true).With("_Glossiness", 0.7f);
         material.SetColor("_Color2", Color.Hex(accent));
