@@ -22,6 +22,7 @@ public sealed class ControlMappingsData : Indexes.ControlMappings, ICloneable
     {
         ThrottleBinding = new(PadControl.Action1, PadControl.RightTrigger),
         BrakeBinding = new(PadControl.Action2, PadControl.LeftTrigger),
+        HandbrakeBinding = new(PadControl.RightBumper, PadControl.None),
         SteerLeftBinding = new(PadControl.LeftStickLeft, PadControl.None),
         SteerRightBinding = new(PadControl.LeftStickRight, PadControl.None),
         RespawnBinding = new(PadControl.Action3, PadControl.None),
