@@ -1,0 +1,153 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.IO;
+
+namespace Kavo.Desktop.Tests;
+
+/// <summary>Starts the real game, as a player would, on a virtual screen that the test can read.</summary>
+public sealed class WindowTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-window-").FullName;
+    readonly List<Process> m_started = [];
+
+    public void Dispose()
+    {
+        foreach (var process in Enumerable.Reverse(m_started))
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            process.Dispose();
+        }
+        Directory.Delete(m_folder, recursive: true);
+    }
+
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoInOneSentenceAndFails()
+    {
+        var game = StartGame(display: null);
+        Assert.True(game.WaitForExit(60_000));
+        var lines = game.StandardError.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.NotEqual(0, game.ExitCode);
+        Assert.Equal("Kavo cannot open its window because no display is available.", Assert.Single(lines));
+    }
+
+    [Fact]
+    public void TheWindowShowsTheProvingGroundAndAHeldKeyWalksItsCamera()
+    {
+        if (!Exists("Xvfb") || !Exists("xdotool"))
+            Assert.Skip("Needs Xvfb and xdotool.");
+
+        var display = StartScreen();
+        var game = StartGame(display);
+        var window = Run(display, "search", "--sync", "--onlyvisible", "--name", "^Kavo$").Split('\n')[0];
+
+        // The first frames bake and load; the picture is ready once the sky is drawn.
+        var before = WaitFor(() => Screen() is var frame && IsSky(frame.Pixel(640, 40)) ? frame : null, TimeSpan.FromSeconds(90));
+        Assert.False(game.HasExited);
+        Thread.Sleep(1000);
+        var still = Screen();
+
+        Run(display, "keydown", "--window", window, "Up");
+        Thread.Sleep(1500);
+        Run(display, "keyup", "--window", window, "Up");
+        Thread.Sleep(500);
+        var walked = Screen();
+
+        // Falling crates and smoke change a corner of the picture; walking forward changes most of the ground.
+        var idle = ChangedShare(before, still);
+        var moved = ChangedShare(still, walked);
+        Assert.True(idle < 0.15, $"{idle:P0} of the picture changed while no key was held.");
+        Assert.True(moved > 0.3, $"only {moved:P0} of the picture changed while a key was held.");
+    }
+
+    string StartScreen()
+    {
+        var screen = Launch("Xvfb", ["-displayfd", "1", "-screen", "0", "1280x720x24", "-fbdir", m_folder, "-nolisten", "tcp"]);
+        var number = screen.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The virtual screen did not start.");
+        return ":" + number.Trim();
+    }
+
+    Process StartGame(string? display)
+    {
+        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Kavo.Desktop.dll")]);
+        start.Environment["KAVO_DATA_DIR"] = Path.Combine(m_folder, "data");
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment.Remove("SDL_VIDEO_DRIVER");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display != null)
+            start.Environment["DISPLAY"] = display;
+        else
+            start.Environment.Remove("DISPLAY");
+        return Launch(start);
+    }
+
+    Process Launch(string program, string[] arguments) => Launch(new ProcessStartInfo(program, arguments));
+
+    Process Launch(ProcessStartInfo start)
+    {
+        (start.RedirectStandardOutput, start.RedirectStandardError, start.UseShellExecute) = (true, true, false);
+        var process = Process.Start(start)!;
+        m_started.Add(process);
+        return process;
+    }
+
+    static string Run(string display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEnd();
+        Assert.True(tool.WaitForExit(90_000), "xdotool did not finish.");
+        Assert.Equal(0, tool.ExitCode);
+        return output;
+    }
+
+    static bool Exists(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));
+
+    static T WaitFor<T>(Func<T?> found, TimeSpan limit) where T : class
+    {
+        for (var clock = Stopwatch.StartNew(); clock.Elapsed < limit; Thread.Sleep(250))
+        {
+            if (found() is { } result)
+                return result;
+        }
+        throw new TimeoutException("The window never showed the proving ground.");
+    }
+
+    static bool IsSky((int R, int G, int B) pixel) => pixel.B > 150 && pixel.B > pixel.R + 40;
+
+    static double ChangedShare(Frame a, Frame b)
+    {
+        var changed = 0;
+        for (var y = 0; y < a.Height; y += 4)
+        {
+            for (var x = 0; x < a.Width; x += 4)
+            {
+                var (p, q) = (a.Pixel(x, y), b.Pixel(x, y));
+                changed += Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 30 ? 1 : 0;
+            }
+        }
+        return changed / (double)(a.Width / 4 * (a.Height / 4));
+    }
+
+    /// <summary>The virtual screen keeps its picture in a file, in the X window dump format.</summary>
+    Frame Screen()
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(m_folder, "Xvfb_screen0"));
+        uint Field(int index) => BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(index * 4));
+        var (headerSize, width, height, bytesPerLine, colors) = ((int)Field(0), (int)Field(4), (int)Field(5), (int)Field(12), (int)Field(19));
+        return new Frame(bytes, headerSize + colors * 12, width, height, bytesPerLine);
+    }
+
+    sealed record Frame(byte[] Bytes, int Start, int Width, int Height, int Stride)
+    {
+        public (int R, int G, int B) Pixel(int x, int y)
+        {
+            var at = Start + y * Stride + x * 4;
+            return (Bytes[at + 2], Bytes[at + 1], Bytes[at]);
+        }
+    }
+}
