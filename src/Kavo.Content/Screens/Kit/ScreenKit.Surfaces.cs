@@ -94,6 +94,9 @@ public static partial class ScreenKit
     /// <summary>The margins that keep a page's content clear of its title and buttons.</summary>
     public static Padding PageInset => new(Theme.Edge, Theme.Edge, 208, 208);
 
+    /// <summary>The name of a dialog box's row of buttons.</summary>
+    public const string ButtonBar = "Buttons";
+
     /// <summary>The box of a dialog, to be put in a backdrop: a title band, the content, and the buttons at the bottom right.</summary>
     public static VerticalLayoutGroup DialogBox(TextLabel? title, Component content, params ReadOnlySpan<Component?> buttons)
     {
@@ -108,7 +111,7 @@ public static partial class ScreenKit
             Plate(null, Theme.Accent).Height(6),
             band,
             Column(content).Pad(56, 48),
-            buttons.IsEmpty ? null : Row(buttons).Aligned(Alignment.Right).Pad(new Padding(56, 56, 8, 48))).Named("Dialog").Width(1200);
+            buttons.IsEmpty ? null : Row(buttons).Named(ButtonBar).Aligned(Alignment.Right).Pad(new Padding(56, 56, 8, 48))).Named("Dialog").Width(1200);
     }
 
     internal static Image Dress(Image image, Sprite? shape, Color color)
