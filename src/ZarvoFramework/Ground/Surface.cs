@@ -29,7 +29,7 @@ public class Surface : VisualSurface
     {
         surfaceHit.surface = this;
         surfaceHit.collider = SurfaceCollider;
-        var touches = OnGetSurfaceHit(rayCastHit, ref surfaceHit, origin, rayDirection, distance, impact);
+        var touches = OnGetSurfaceHit(ref rayCastHit, ref surfaceHit, origin, rayDirection, distance, impact);
         surfaceHit.rayCastHit = rayCastHit;
         return touches;
     }
@@ -57,9 +57,12 @@ public class Surface : VisualSurface
 
     protected virtual void OnDestroyOverride() { }
 
-    /// <summary>Writes the hit data. The distance is the ray's nominal length; ground that lets a wheel sink may accept hits beyond it.</summary>
+    /// <summary>
+    /// Writes the hit data. The distance is the ray's nominal length; ground that lets a wheel sink may accept hits beyond it,
+    /// and may move the hit itself.
+    /// </summary>
     protected virtual bool OnGetSurfaceHit(
-        RaycastHit rayCastHit, ref SurfaceHit surfaceHit, Vector3 origin, Vector3 rayDirection, float distance, ImpactData impact)
+        ref RaycastHit rayCastHit, ref SurfaceHit surfaceHit, Vector3 origin, Vector3 rayDirection, float distance, ImpactData impact)
     {
         surfaceHit.hitData = new HitData
         {
