@@ -80,3 +80,4 @@ global using ZarvoFramework.Menus.Prompts;
 global using ZarvoFramework.Menus.Rects;
 global using ZarvoFramework.Menus.Scrolling;
 global using ZarvoFramework.Menus.Spinners;
+global using ZarvoFramework.Menus.Loading;

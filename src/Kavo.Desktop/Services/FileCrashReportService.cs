@@ -30,7 +30,7 @@ public sealed class FileCrashReportService(ReportFolder folder) : ICrashReportSe
     public void Capture(CrashEvent crashEvent)
     {
         if (m_options is { } options && options.BeforeSend?.Invoke(crashEvent) != false)
-            folder.Write("crash", Describe(crashEvent, options), crashEvent.Attachments);
+            crashEvent.SavedTo = folder.Write("crash", Describe(crashEvent, options), crashEvent.Attachments);
     }
 
     public void AddBreadcrumb(string category, string message, IDictionary<string, string>? data) =>

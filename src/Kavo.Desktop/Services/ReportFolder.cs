@@ -13,18 +13,19 @@ public sealed class ReportFolder(string path)
 
     public string Location => path;
 
-    /// <summary>Never throws: a disk that can't take the report is often what the report is about.</summary>
-    public void Write(string kind, string text, IEnumerable<BugReportAttachment> attachments)
+    /// <summary>Returns the file written, or null. Never throws: a disk that can't take the report is often what the report is about.</summary>
+    public string? Write(string kind, string text, IEnumerable<BugReportAttachment> attachments)
     {
         try
         {
             var zip = Pack([new BugReportAttachment("report.txt", Encoding.UTF8.GetBytes(text)), .. attachments]);
             lock (m_lock)
-                Store(kind, zip);
+                return Store(kind, zip);
         }
         catch (Exception e) when (!e.IsUnsafeException())
         {
             Log.Warning($"The {kind} report could not be written to {path}: {e.Message}");
+            return null;
         }
     }
 
@@ -60,11 +61,13 @@ public sealed class ReportFolder(string path)
         }
     }
 
-    void Store(string kind, byte[] zip)
+    string Store(string kind, byte[] zip)
     {
         Directory.CreateDirectory(path);
-        File.WriteAllBytes(Path.Combine(path, FormattableString.Invariant($"{kind}-{DateTime.UtcNow:yyyyMMdd-HHmmss-fffffff}.zip")), zip);
+        var file = Path.Combine(path, FormattableString.Invariant($"{kind}-{DateTime.UtcNow:yyyyMMdd-HHmmss-fffffff}.zip"));
+        File.WriteAllBytes(file, zip);
         foreach (var old in Directory.GetFiles(path, kind + "-*.zip").OrderDescending(StringComparer.Ordinal).Skip(MaxReportsPerKind))
             File.Delete(old);
+        return file;
     }
 }

@@ -13,7 +13,8 @@ public class UISpinner : UIBehaviour
 
     protected override void Update()
     {
-        var degrees = (float)(Time.RealNow * 360 / cycleTime % 360);
+        var turned = Time.RealNowAsDouble * 360 / cycleTime;
+        var degrees = Math.Clamp((float)(turned - Math.Floor(turned / 360) * 360), 0, 360);
         Transform.LocalRotation = Quaternion.Euler(0, 0, useDiscrete ? RoundToNearestInterval(MathF.Truncate(degrees), interval) : degrees);
     }
 }

@@ -4,4 +4,7 @@ namespace ZarvoFramework.Reporting.Crashes;
 public sealed record CrashEvent(string Message, Exception? Exception = null)
 {
     public List<BugReportAttachment> Attachments { get; init; } = [];
+
+    /// <summary>Where the service kept the report, if it keeps reports where the player can find them.</summary>
+    public string? SavedTo { get; set; }
 }

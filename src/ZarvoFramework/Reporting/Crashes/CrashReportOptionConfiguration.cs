@@ -44,7 +44,10 @@ public sealed partial class CrashReportOptionConfiguration(ICrashReportService s
         }
 
         var message = args.Exception?.Message ?? args.CustomMessage ?? "";
-        service.Capture(new CrashEvent(message, args.Exception) { Attachments = [.. args.AdditionalAttachments] });
+        var crash = new CrashEvent(message, args.Exception) { Attachments = [.. args.AdditionalAttachments] };
+        service.Capture(crash);
+        if (crash.SavedTo != null)
+            output[Bug.ReportLocationKey] = crash.SavedTo;
         return Task.CompletedTask;
     }
 

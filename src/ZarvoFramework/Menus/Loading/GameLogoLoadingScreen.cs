@@ -1,0 +1,54 @@
+namespace ZarvoFramework.Menus.Loading;
+
+/// <summary>The screen of the game's logo at start-up, with the load's percentage, the device's short id and the version.</summary>
+public class GameLogoLoadingScreen : LoadingScreenUI
+{
+    const string Key = "UI/GameLogoLoadingScreen";
+
+    static readonly Color s_digitGrey = new(0.5f, 0.5f, 0.5f, 1);
+
+    internal RawImage? background;
+    internal TextLabel progress = null!;
+    internal TextLabel shortUserId = null!;
+    internal SceneObject? spinner;
+
+    readonly char[] m_digits = new char[4];
+
+    public static ILoadingScreen Create(IProgressTracker? tracker)
+    {
+        var screen = Create<GameLogoLoadingScreen>(Key);
+        screen.SetProgress(tracker);
+        return screen;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        shortUserId.Text = DeviceIdentity.ShortID.ToAlphaNumericDistinguished(s_digitGrey) + "    " + Version.Application;
+        progress.SceneObject.SetActive(false);
+        spinner.SafeSetActive(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (progressTracker is not { SmoothedProgress: > 0 and var smoothed })
+            return;
+
+        if (!progress.SceneObject.ActiveSelf)
+        {
+            progress.SceneObject.SetActive(true);
+            spinner.SafeSetActive(true);
+        }
+
+        ((int)MathF.Ceiling(smoothed * 100)).TryFormat(m_digits, out var length);
+        progress.SetText(m_digits.AsSpan(0, length));
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (background != null && background.Texture != null)
+            AssetsAPI.Resources.UnloadAsset(background.Texture);
+    }
+}
