@@ -47,6 +47,8 @@ public class Surface : VisualSurface
     {
         SurfaceCollider = GetComponent<Collider>()!;
         Surfaces.SurfacesChanged();
+        if (Application.IsPlaying && !stitched)
+            Surfaces.QueueStitch().WrapErrors();
     }
 
     protected sealed override void OnDestroy()

@@ -94,5 +94,9 @@ public static partial class Surfaces
     }
 
     [ResetHook]
-    static void ResetRegistry() => MarkSurfacesDirty();
+    static void ResetRegistry()
+    {
+        MarkSurfacesDirty();
+        (s_stitching, s_stitchRequested) = (false, false);
+    }
 }

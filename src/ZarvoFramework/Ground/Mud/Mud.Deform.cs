@@ -176,6 +176,24 @@ public sealed partial class Mud
         ApplyMeshDeformation();
     }
 
+    /// <summary>The live arrays, which the stitching pass writes in place once the jobs that write them are done.</summary>
+    internal (Vector3[] Vertices, Vector3[] Normals, Color32[] Colors, int[] Indices) StitchArrays =>
+        (m_nativeVertices, m_nativeNormals, m_nativeColors32, m_nativeIndices);
+
+    public void ClearJobsForVertexWrite()
+    {
+        CompleteSetupJobs(isDestroying: false);
+        CompleteQueuedDeformationJobs();
+    }
+
+    internal void OnStitchApplied()
+    {
+        m_hasUpdated = true;
+        m_mesh.SetVertices(m_nativeVertices);
+        m_mesh.SetNormals(m_nativeNormals);
+        m_mesh.SetColors(m_nativeColors32);
+    }
+
     /// <summary>Ends this frame's pressing: the pressed vertices count as clean again.</summary>
     public void CompleteQueuedDeformationJobs()
     {

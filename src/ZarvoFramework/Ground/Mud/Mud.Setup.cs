@@ -28,6 +28,14 @@ public sealed partial class Mud
 
     public Mesh? colliderMesh => m_colliderMesh;
 
+    /// <summary>The visible mesh's vertices as pressed so far, in the patch's own coordinates; the GPU gets them while the patch is in view.</summary>
+    public ReadOnlySpan<Vector3> Vertices => m_nativeVertices;
+
+    public ReadOnlySpan<Color32> Colors => m_nativeColors32;
+
+    /// <summary>The collider's vertices as pressed so far.</summary>
+    public ReadOnlySpan<Vector3> ColliderPoints => m_colliderPoints;
+
     /// <summary>Runs once, from creation. A patch that can't be set up reports why, releases its waiters and stays firm ground.</summary>
     public async Task InitFields()
     {

@@ -1,0 +1,37 @@
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>
+/// A patch of deformable mud: a fine visible mesh that takes ruts, over a coarse collider with an open border that the wheels
+/// sink into. Mud fades out towards the border, so that the border itself never moves and no seam opens.
+/// </summary>
+public static class MudPit
+{
+    /// <summary>Fine enough for ruts, in metres; only a slice of about ±0.15 m across a tyre moves at a time.</summary>
+    public const float VisibleCell = 0.15f;
+
+    public const float ColliderCell = 1f;
+
+    /// <summary>Metres inside the border over which the mud thickens from firm ground.</summary>
+    const float Fade = 0.9f;
+
+    /// <summary>A rectangle of mud. Its object stays at the origin, and its meshes are in world coordinates.</summary>
+    public static Mud Lay(string name, Vector2 min, Vector2 max, GroundGrid.Height height, Material material, float wetness = 0.6f, float depth = 0.35f)
+    {
+        GroundGrid.Paint paint = (x, z) =>
+        {
+            var inside = MathF.Min(MathF.Min(x - min.X, max.X - x), MathF.Min(z - min.Y, max.Y - z));
+            var red = inside <= 0.01f ? 120f : Scalar.Lerp(205f, 255f, inside / Fade);
+            return new Color32((byte)red, 127, (byte)(wetness * 255f), 255);
+        };
+        var visible = GroundGrid.Build(name, min, max, VisibleCell, height, paint);
+        var collider = GroundGrid.Build(name + " Collider", min, max, ColliderCell, height, paint);
+
+        var patch = new SceneObject(name);
+        patch.SetActive(false);
+        patch.With<MeshFilter>(filter => filter.SharedMesh = visible).With<MeshRenderer>(renderer => renderer.SharedMaterial = material);
+        patch.AddComponent<MeshCollider>(meshCollider => meshCollider.SharedMesh = collider);
+        var mud = patch.AddComponent<Mud>(mud => (mud.depth, mud.forwardGrip, mud.sidewaysGrip) = (depth, 0.7f, 0.9f));
+        patch.SetActive(true);
+        return mud;
+    }
+}

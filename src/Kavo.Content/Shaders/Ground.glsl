@@ -1,0 +1,49 @@
+#shader "Kavo/Ground"
+// Drivable ground: grass, dirt and mud blended by the vertex colours, with detail laid on in world space so that it never tiles.
+// Red is mud, blue how wet it is, green the height code of a rut (low is pressed down), alpha 0 an open border.
+#tag RenderType Opaque
+#property color _GrassColor 0.33 0.42 0.16 1
+#property color _DirtColor 0.47 0.36 0.24 1
+#property color _MudColor 0.24 0.16 0.10 1
+#property float _Grass 0          // how much of the ground is grass where there is no mud
+#include "Lighting.glsl"
+
+varying vec4 v_color;
+
+#vertex
+void main()
+{
+    v_color = a_color;
+    PassVertex(WorldPosition(a_position), WorldNormal(a_normal));
+}
+
+#fragment
+void main()
+{
+#ifndef PASS_SHADOW
+    vec3 n = MeshNormal();
+    vec4 broad = Triplanar(_Noise, v_position * 0.021, n);
+    vec4 fine = Triplanar(_Noise, v_position * 0.37, n);
+    vec4 grain = Triplanar(_Noise, v_position * 2.3, n);
+
+    float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25);
+    float wet = saturate(v_color.b * 1.4) * mud;
+    float rut = mud * (1.0 - smoothstep(0.05, 0.45, v_color.g));
+
+    float grass = saturate(_Grass * (0.6 + broad.r * 0.9) - fine.b * 0.35) * (1.0 - smoothstep(0.2, 0.6, v_color.r));
+    vec3 dirt = ToLinear(_DirtColor.rgb) * (0.75 + 0.5 * broad.r) * (0.85 + 0.3 * grain.a);
+    vec3 turf = ToLinear(_GrassColor.rgb) * (0.7 + 0.6 * fine.g) * (0.8 + 0.4 * grain.r);
+    vec3 sludge = ToLinear(_MudColor.rgb) * (0.8 + 0.35 * fine.r) * mix(1.0, 0.62, rut);
+    vec3 albedo = mix(mix(dirt, turf, grass), sludge, mud);
+
+    Surface s = NewSurface(albedo);
+    s.gloss = mix(mix(0.12, 0.22, grass), mix(0.28, 0.62, max(wet * 0.6, rut)), mud);
+    s.specular = vec3(mix(0.03, 0.045, mud));
+#ifndef LOW_QUALITY
+    s.normal = RaiseNormal(s.normal, (1.0 - mud * 0.7) * (fine.b * 0.02 + grain.a * 0.006) + grass * grain.g * 0.015);
+#endif
+    o_color = Shade(s);
+#endif
+}
+
+#pass Forward

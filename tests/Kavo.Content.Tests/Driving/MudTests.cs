@@ -1,0 +1,156 @@
+using Kavo.Content.Driving;
+using Kavo.Content.Levels.Kit;
+using Kavo.Content.Levels.Practice;
+
+namespace Kavo.Content.Tests.Driving;
+
+public class MudTests
+{
+    [Fact]
+    public void TheWheelsSinkSlowDownAndLeaveRutsThatStay()
+    {
+        var onHardGround = Drive(mud: false, out _, out _);
+        var inMud = Drive(mud: true, out var rutDepth, out var mud);
+
+        Assert.True(inMud.Speed < onHardGround.Speed * 0.93f, $"{inMud} in mud, {onHardGround} on hard ground");
+        Assert.True(inMud.Height < onHardGround.Height - 0.05f, $"{inMud.Height} in mud, {onHardGround.Height} on hard ground");
+        Assert.True(rutDepth > 0.05f, $"The deepest rut is {rutDepth} m.");
+        Assert.True(mud.ColliderPoints.ToArray().Any(point => point.Y < MudPitScene.Height(point.X, point.Z) - 0.01f), "The collider gave way nowhere.");
+    }
+
+    [Fact]
+    public void TheMudsBorderMeetsTheGroundAndNeverMoves()
+    {
+        using var host = new TestHost();
+        MudPitScene.Build();
+        var mud = WaitForMud(host);
+        var borderBefore = BorderVertices(mud);
+        Assert.NotEmpty(borderBefore);
+        var ground = EngineObject.FindAll<Surface>().Single(surface => surface is not Mud).SurfaceCollider;
+        Assert.All(borderBefore, vertex =>
+        {
+            var outwards = new Vector3(MathF.Sign(vertex.Position.X) * 0.02f, 0f, 0f);
+            outwards = MathF.Abs(MathF.Abs(vertex.Position.X) - MudPitScene.MudMax.X) < 0.01f ? outwards : new Vector3(0f, 0f, MathF.Sign(vertex.Position.Z) * 0.02f);
+            Assert.True(ground.Raycast(new Ray(vertex.Position + outwards + Vector3.Up, Vector3.Down), out var hit, 2f));
+            Assert.Equal(vertex.Position.Y, hit.Point.Y, 0.005f);
+        });
+        Assert.Contains(borderBefore, vertex => mud.Colors[vertex.Index].A == 255);
+
+        var rig = BareRig.Spawn(new Vector3(0f, 0f, -20f), Quaternion.Identity);
+        rig.Throttle = 1f;
+        host.StepSeconds(9f);
+        Assert.True(rig.Body.Position.Z > 12f, "The rig didn't get through.");
+        Assert.All(borderBefore, vertex => Assert.Equal(vertex.Position, mud.Vertices[vertex.Index]));
+    }
+
+    [Fact]
+    public void ALevelWithMudLoadsTwiceInARow()
+    {
+        using var host = new TestHost();
+        for (var load = 0; load < 2; load++)
+        {
+            SceneLoader.Load(MudPitScene.Name);
+            var ready = Mud.WaitForInitialization();
+            Assert.True(host.StepUntil(() => ready.IsCompleted, 10f), $"Load {load + 1} never finished.");
+            Assert.True(EngineObject.FindAll<Mud>().Single().IsSetupCompleted);
+        }
+    }
+
+    [Fact]
+    public void MudThatCannotBeSetUpSaysWhyAndLetsTheLoadFinish()
+    {
+        using var host = new TestHost();
+        ProvingGround.Lay(10, 4f, (_, _) => 0f);
+        var mud = MudPit.Lay("Two Parts", new Vector2(-2f, -2f), new Vector2(2f, 2f), (_, _) => 0f, new Material("Kavo/Ground"));
+        var mesh = mud.GetComponent<MeshFilter>()!.SharedMesh!;
+        var half = mesh.Indices.Length / 6 * 3;
+        mesh.SetSubMeshes(new SubMesh(0, half), new SubMesh(half, mesh.Indices.Length - half));
+
+        var ready = Mud.WaitForInitialization();
+        Assert.True(host.StepUntil(() => ready.IsCompleted, 5f));
+        Assert.Contains("Expected mesh with exactly 1 sub mesh.", mud.SetupError);
+        Assert.False(mud.IsSetupCompleted);
+        Assert.Contains(host.TakeErrors(), entry => entry.Message.Contains("Expected mesh with exactly 1 sub mesh."));
+    }
+
+    [Fact]
+    public void RaysThatPressNothingKeepAFiniteDrag()
+    {
+        using var host = new TestHost();
+        MudPitScene.Build();
+        var mud = WaitForMud(host);
+        var hit = new SurfaceHit { travelDistance = 30f };
+        for (var step = 0; step < 200; step++)
+        {
+            Assert.True(Surfaces.Raycast(new Vector3(0f, 2f, 0f), Vector3.Down, 3f, 0f, Wheel.layerMask, ImpactData.None, ref hit));
+            hit.travelDistance = 30f;
+        }
+        Assert.Same(mud, hit.surface);
+        Assert.True(float.IsFinite(hit.hitData.drag) && hit.hitData.drag <= 1f, $"drag {hit.hitData.drag}");
+        Assert.Equal(0.7f, hit.hitData.viscosity, 0.01f);
+    }
+
+    [Fact]
+    public void TheClosestTriangleStaysOnTheMeshOffItsEdge()
+    {
+        using var host = new TestHost();
+        MudPitScene.Build();
+        var mud = WaitForMud(host);
+        var outside = new Vector3(MudPitScene.MudMin.X - 0.4f, 0f, MudPitScene.MudMin.Y - 0.3f);
+        Assert.True(mud.GetClosestTriIndex(outside, out var weights, out var on) >= 0);
+        Assert.Equal(1f, weights.X + weights.Y + weights.Z, 0.0001f);
+        Assert.InRange(on.X, MudPitScene.MudMin.X - 0.001f, MudPitScene.MudMax.X);
+        Assert.InRange(on.Z, MudPitScene.MudMin.Y - 0.001f, MudPitScene.MudMax.Y);
+    }
+
+    static (float Speed, float Height) Drive(bool mud, out float rutDepth, out Mud patch)
+    {
+        using var host = new TestHost();
+        if (mud)
+            MudPitScene.Build();
+        else
+            ProvingGround.Lay(60, 4f, MudPitScene.Height);
+        patch = mud ? WaitForMud(host) : null!;
+
+        var rig = BareRig.Spawn(new Vector3(0f, 0f, -9f), Quaternion.Identity);
+        rig.Throttle = 0.6f;
+        var (speed, height) = (0f, 0f);
+        for (var step = 0; step < 200; step++)
+        {
+            host.Step();
+            if (step >= 100)
+                (speed, height) = (speed + rig.ForwardSpeed / 100f, height + rig.Body.Position.Y / 100f);
+        }
+
+        rutDepth = 0f;
+        if (mud)
+        {
+            rig.Throttle = 0f;
+            host.StepSeconds(1f);
+            var vertices = patch.Vertices;
+            for (var i = 0; i < vertices.Length; i++)
+                rutDepth = MathF.Max(rutDepth, MudPitScene.Height(vertices[i].X, vertices[i].Z) - vertices[i].Y);
+        }
+        return (speed, height);
+    }
+
+    static Mud WaitForMud(TestHost host)
+    {
+        var mud = EngineObject.FindAll<Mud>().Single();
+        Assert.True(host.StepUntil(() => mud.IsSetupCompleted, 10f), mud.SetupError ?? "The mud never became ready.");
+        return mud;
+    }
+
+    static List<(int Index, Vector3 Position)> BorderVertices(Mud mud)
+    {
+        var (min, max) = (MudPitScene.MudMin, MudPitScene.MudMax);
+        List<(int, Vector3)> border = [];
+        for (var i = 0; i < mud.Vertices.Length; i++)
+        {
+            var vertex = mud.Vertices[i];
+            if (MathF.Abs(vertex.X - min.X) < 0.01f || MathF.Abs(vertex.X - max.X) < 0.01f || MathF.Abs(vertex.Z - min.Y) < 0.01f || MathF.Abs(vertex.Z - max.Y) < 0.01f)
+                border.Add((i, vertex));
+        }
+        return border;
+    }
+}
