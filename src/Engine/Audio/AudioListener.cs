@@ -10,6 +10,9 @@ public sealed class AudioListener : Behaviour
     /// <summary>Scales every source that doesn't ignore it.</summary>
     public static float Volume { get; set => field = Scalar.Clamp01(value); } = 1;
 
+    /// <summary>Holds every source where it is, as while the game is covered by something else.</summary>
+    public static bool Pause { get; set; }
+
     protected override void OnEnable() => s_enabled.Add(this);
     protected override void OnDisable() => s_enabled.Remove(this);
 
@@ -17,5 +20,6 @@ public sealed class AudioListener : Behaviour
     {
         s_enabled.Clear();
         Volume = 1;
+        Pause = false;
     }
 }

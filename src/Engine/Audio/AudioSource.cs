@@ -123,10 +123,11 @@ public sealed class AudioSource : Behaviour
             ReleaseVoice();
 
         var gains = CalculateGains();
-        m_voice?.Configure(gains, m_pitch, Loop, m_paused);
+        var paused = m_paused || AudioListener.Pause;
+        m_voice?.Configure(gains, m_pitch, Loop, paused);
         for (var i = m_oneShots.Count - 1; i >= 0; i--)
         {
-            m_oneShots[i].Configure(gains, m_pitch, loop: false, m_paused);
+            m_oneShots[i].Configure(gains, m_pitch, loop: false, paused);
             if (!m_oneShots[i].IsFinished)
                 continue;
 
