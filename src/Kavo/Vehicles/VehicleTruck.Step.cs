@@ -1,0 +1,75 @@
+namespace Kavo;
+
+public sealed partial class VehicleTruck
+{
+    /// <summary>At most this often does one wheel's contact change the truck's ground, in seconds of game time.</summary>
+    const float WheelFeedbackInterval = 0.2f;
+
+    protected override void FixedUpdate()
+    {
+        if (!m_created || m_destroyed)
+            return;
+        m_truckPhysicsController!.FixedUpdate();
+    }
+
+    protected override void Update()
+    {
+        if (!m_created || Time.Delta == 0f || m_destroyed)
+            return;
+    }
+
+    /// <summary>Only each wheel's first ray counts. The ground point is kept every time; the rest at most every 0.2 s.</summary>
+    public void OnWheelRaycast(
+        int rayId, bool hit, SurfaceHit surfaceHit, WheelPos wheelPos, float steering, float angularVelocity,
+        float slipVelocity, float slipVelocityThreshold, bool wheelIsInWater, float wheelWaterDepth, bool burnout)
+    {
+        if (rayId != 0)
+            return;
+        var index = (int)wheelPos;
+        m_surfacePoints[index] = surfaceHit.rayCastHit.Point;
+        if (m_displayPhysics)
+            return;
+        if (Time.Now - m_lastWheelEffectsUpdate[index] < WheelFeedbackInterval)
+            return;
+        m_lastWheelEffectsUpdate[index] = Time.Now;
+
+        var inMud = hit && surfaceHit.hitData.viscosity < 0.99f;
+
+        // The depth is passed on so that tricks and statistics see the wheel in water.
+        m_truckPhysicsController?.SetSurface(index, surfaceHit, inMud, wheelIsInWater ? wheelWaterDepth : 0f);
+        m_surfaceNormals[index] = surfaceHit.rayCastHit.Normal;
+    }
+
+    /// <summary>Turns a garage truck into one that races, the player's or a computer opponent's.</summary>
+    public void ConvertToEventMode(bool isPlayer)
+    {
+        if (m_audio == null || m_audio is NoAudio)
+            m_audio = Context.Current.Get<IAudio>();
+        options = isPlayer ? VehicleOptions.EventPlayer : VehicleOptions.EventAI;
+        EnableTyreDeformation(false);
+        SetDisplayPhysics(false);
+        SetEngineAnimations(true);
+        foreach (var component in GetComponentsInChildren<IOptionalVehicleComponent>(false))
+            component.Setup(this, options);
+    }
+
+    /// <summary>Turns the truck into one that stands still on show in the garage.</summary>
+    public void ConvertToDisplayMode()
+    {
+        options = VehicleOptions.Garage;
+        ResetVelocity();
+        EnableTyreDeformation(true);
+        SetDisplayPhysics(true);
+        SetEngineAnimations(false);
+        foreach (var component in GetComponentsInChildren<IOptionalVehicleComponent>(false))
+            component.Setup(this, options);
+    }
+
+    void SetEngineAnimations(bool enabled)
+    {
+        foreach (var radiator in entities.Get<RadiatorEntity>())
+            radiator.EnableAnimation(enabled);
+        foreach (var supercharger in entities.Get<SuperchargerEntity>())
+            supercharger.AnimateBelt = enabled;
+    }
+}
