@@ -5,9 +5,11 @@ namespace Kavo.Damage;
 public partial class DamageTarget
 {
     const float NodeReach = 0.5f;
-    const int TriangleBatch = 32, VertexBatch = 64;
 
     [Transient] JobHandle m_normalsJobHandle;
+    [Transient] List<int> m_dirtyVertices = [];
+    [Transient] int[] m_faceStamps = [];
+    [Transient] int m_normalsPass;
     [Transient] Vector3 m_directionDeform;
     [Transient] float m_directionClampedForce;
 
@@ -57,8 +59,8 @@ public partial class DamageTarget
 
         lastCollision = Time.Now;
         m_directionClampedForce = MathF.Min(m_maxSingleForce, power);
-        for (var i = 0; i < m_verticesLength; i++)
-            m_vertNewDestroy[i] = m_vertDestroyed[i];
+        m_vertNewDestroy.SetAll(false);
+        m_vertNewDestroy.Or(m_vertDestroyed);
         for (var i = 0; i < m_nodeBuffers.Length; i++)
             m_nodeBuffers[i].DamagedThisCollision = false;
         m_destroyCount = 0;
@@ -153,6 +155,8 @@ public partial class DamageTarget
         }
 
         m_vertexDamage[vertex] = (Half)((float)m_vertexDamage[vertex] + amount);
+        if (!m_vertNormalDirty[vertex])
+            m_dirtyVertices.Add(vertex);
         m_vertNormalDirty[vertex] = true;
         m_animating = true;
         return true;
@@ -166,32 +170,35 @@ public partial class DamageTarget
             BeginNormalsProcessing();
     }
 
+    /// <summary>Works out the normals of the vertices that moved, from the faces around them.</summary>
     public void BeginNormalsProcessing()
     {
-        var earlier = m_normalsJobHandle;
-        var (triangles, vertices, dirty, faceNormals, table, normals) =
-            (m_triangles, m_vertices, m_vertNormalDirty, m_triangleNormals, m_vertexBufferTriangles, m_normals);
-        var dirtyFlags = new bool[dirty.Length];
-        dirty.CopyTo(dirtyFlags, 0);
-        dirty.SetAll(false);
+        // A dent moves a few hundred vertices: walking their own faces here is cheaper than waking workers to scan the whole mesh.
+        m_normalsPass++;
+        foreach (var vertex in m_dirtyVertices)
+        {
+            foreach (var entry in m_vertexBufferTriangles[vertex])
+            {
+                var face = entry / 3;
+                if (m_faceStamps[face] == m_normalsPass)
+                    continue;
+                m_faceStamps[face] = m_normalsPass;
+                var (a, b, c) = (m_triangles[face * 3], m_triangles[face * 3 + 1], m_triangles[face * 3 + 2]);
+                var cross = Vector3.Cross(m_vertices[b] - m_vertices[a], m_vertices[c] - m_vertices[a]);
+                m_triangleNormals[face] = (HalfVector3)(cross.LengthSquared() > float.Epsilon ? Vector3.Normalize(cross) : Vector3.UnitY);
+            }
+        }
 
-        var faces = Jobs.Schedule(triangles.Length / 3, TriangleBatch, face =>
+        foreach (var vertex in m_dirtyVertices)
         {
-            var (a, b, c) = (triangles[face * 3], triangles[face * 3 + 1], triangles[face * 3 + 2]);
-            if (!dirtyFlags[a] && !dirtyFlags[b] && !dirtyFlags[c])
-                return;
-            var cross = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
-            faceNormals[face] = (Vector3)(HalfVector3)(cross.LengthSquared() > float.Epsilon ? Vector3.Normalize(cross) : Vector3.UnitY);
-        }, earlier);
-        m_normalsJobHandle = Jobs.Schedule(dirtyFlags.Length, VertexBatch, vertex =>
-        {
-            if (!dirtyFlags[vertex])
-                return;
             var sum = Vector3.Zero;
-            foreach (var entry in table[vertex])
-                sum += faceNormals[entry / 3];
-            normals[vertex] = sum.LengthSquared() > float.Epsilon ? Vector3.Normalize(sum) : Vector3.UnitZ;
-        }, faces);
+            foreach (var entry in m_vertexBufferTriangles[vertex])
+                sum += m_triangleNormals[entry / 3];
+            m_normals[vertex] = sum.LengthSquared() > float.Epsilon ? Vector3.Normalize(sum) : Vector3.UnitZ;
+            m_vertNormalDirty[vertex] = false;
+        }
+
+        m_dirtyVertices.Clear();
         m_normalsDirty = false;
     }
 

@@ -142,11 +142,21 @@ public partial class DamageTarget
         if (m_totalTriangles < 3)
             return 0;
 
-        var added = 0;
-        for (var t = 0; t < m_totalTriangles / 3; t++)
+        // Only triangles that touch a gathered vertex can qualify; they are taken in the order of the index array.
+        var candidates = ListPool<int>.Get();
+        foreach (var vertex in helper.oldIndices)
         {
-            if (m_triNewTrianglesAdded[t])
+            foreach (var entry in m_vertexBufferTriangles[vertex])
+                candidates.Add(entry / 3);
+        }
+        candidates.Sort();
+
+        var (added, previous) = (0, -1);
+        foreach (var t in candidates)
+        {
+            if (t == previous || m_triNewTrianglesAdded[t])
                 continue;
+            previous = t;
             var (a, b, c) = (helper.Find(m_triangles[t * 3]), helper.Find(m_triangles[t * 3 + 1]), helper.Find(m_triangles[t * 3 + 2]));
             if (a < 0 || b < 0 || c < 0)
                 continue;
@@ -157,6 +167,8 @@ public partial class DamageTarget
             added += 3;
         }
 
+        List<int>? spent = candidates;
+        ListPool<int>.Release(ref spent);
         return added;
     }
 
@@ -254,8 +266,8 @@ public partial class DamageTarget
         var broken = new BrokenPiece(piece.gameObject, hinge);
         m_brokenPieces.Add(broken);
         piece.gameObject.SetActive(true);
-        for (var i = 0; i < m_verticesLength; i++)
-            m_vertDestroyed[i] = m_vertNewDestroy[i];
+        m_vertDestroyed.SetAll(false);
+        m_vertDestroyed.Or(m_vertNewDestroy);
         return broken;
     }
 

@@ -22,6 +22,9 @@ public partial class DamageTarget
         m_vertIsEdge.SetAll(false);
         m_vertDestroyed.SetAll(false);
         m_vertNewDestroy.SetAll(false);
+        m_vertNormalDirty.SetAll(false);
+        m_dirtyVertices.Clear();
+        m_normalsDirty = false;
         for (var i = 0; i < m_nodeBuffers.Length; i++)
             m_nodeBuffers[i].Word &= 0xFFF80000u;
         m_triNewTrianglesAdded.SetAll(false);

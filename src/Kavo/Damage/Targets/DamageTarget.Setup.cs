@@ -107,7 +107,8 @@ public partial class DamageTarget
         (m_vertDestroyed, m_vertNewDestroy) = (new BitArray(m_verticesLength), new BitArray(m_verticesLength));
         (m_vertNormalDirty, m_vertIsEdge) = (new BitArray(m_verticesLength), new BitArray(m_verticesLength));
         m_triNewTrianglesAdded = new BitArray(m_totalTriangles / 3);
-        m_triangleNormals = new Vector3[m_totalTriangles / 3];
+        m_triangleNormals = new HalfVector3[m_totalTriangles / 3];
+        m_faceStamps = new int[m_totalTriangles / 3];
 
         Vector3[] nodes;
         Bounds nodeBounds;

@@ -37,7 +37,7 @@ public partial class DamageTarget : Behaviour, PieceJointChecker.IListener, IDam
     [Transient] HalfVector3[] m_vertexOffset = [];
     [Transient] BitArray m_vertDestroyed = new(0), m_vertNewDestroy = new(0), m_vertNormalDirty = new(0), m_vertIsEdge = new(0);
     [Transient] BitArray m_triNewTrianglesAdded = new(0);
-    [Transient] Vector3[] m_triangleNormals = [];
+    [Transient] HalfVector3[] m_triangleNormals = [];
     [Transient] int[][] m_vertexBufferTriangles = [];
     [Transient] JobHandle m_setupHandle;
     [Transient] StateFlags m_state;
