@@ -53,9 +53,50 @@ public sealed partial class Wheel
             Color.White);
     }
 
+    /// <summary>Where each stacked tyre's mark lies from the wheel's middle, in tyre widths.</summary>
+    static readonly float[][] s_stackOffsetMultipliers = [[0f], [-0.525f, 0.525f], [-1.05f, 0f, 1.05f]];
+
+    /// <summary>The marks that this wheel leaves on firm ground; none leaves no marks.</summary>
+    public Skidmarks? skidmarks { get; private set; }
+
+    /// <summary>Lays marks on the given mesh, drawn with the tyre's tread.</summary>
+    public void SetSkidMarks(Skidmarks? marks, Texture? tread)
+    {
+        skidmarks = marks;
+        if (marks != null && tread != null)
+            marks.SetTexture(tread, new Vector4(1f, 0.15f, 0f, 0f));
+    }
+
+    public void ClearSkidMarks()
+    {
+        skidmarks = null;
+        EndSkidStrip();
+    }
+
     void LaySkidMarks(in RaycastHit hit)
     {
         if (hit.Collider.SceneObject.Layer != Layers.T4m)
+        {
             EndSkidStrip();
+            return;
+        }
+        if (skidmarks == null || !isSkidMark)
+            return;
+
+        slipSkidAmount = 1f;
+        var side = IsLeft ? -1f : 1f;
+        var dir = angularVelocity < 0f ? -1f : 1f;
+        var sharpness = Math.Clamp(dir * Vector3.Dot(roadForward, wheelVelo) - 0.5f * (lateralSlipVelo + longitunalSlipVelo), 0f, 1f);
+        var tyreWidth = width / stack;
+        var offset = side * tyreWidth * Vector3.Cross(hit.Normal, hubForward);
+        var multipliers = s_stackOffsetMultipliers[Math.Clamp(stack, 1, 3) - 1];
+        for (var i = 0; i < lastMarks.Length; i++)
+        {
+            var (last, previous) = (lastMarks[i].lastSkid, lastMarks[i].prevlastSkid);
+            var point = hit.Point - offset * multipliers[Math.Min(i, multipliers.Length - 1)];
+            skidmarks.AddSkidMark(point, hit.Normal, tyreWidth, 2f * wheelRadius, hasFadeIn, ref last, ref previous, burnout, sharpness, dir);
+            lastMarks[i] = new MarkData(last, previous);
+        }
+        hasFadeIn = false;
     }
 }

@@ -1,0 +1,68 @@
+using Kavo.Content.Driving;
+
+namespace Kavo.Content.Tests.Driving;
+
+public class SkidmarksTests
+{
+    [Fact]
+    public void AStripFadesInOverItsFirstQuadsAndKeepsItsSpacing()
+    {
+        using var host = new TestHost();
+        var marks = new Skidmarks(100);
+        var (last, previous) = (-1, -1);
+        List<bool> laid = [];
+        for (var i = 0; i < 12; i++)
+            laid.Add(marks.AddSkidMark(new Vector3(0f, 0f, i * 0.1f), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f));
+
+        Assert.Equal([true, false, true, false, true, false, true, false, true, false, true, false], laid);
+        Assert.Equal(6, marks.numMarks);
+        var quads = Enumerable.Range(0, 6).Where(k => marks.Triangles[6 * k] != marks.Triangles[6 * k + 1]).ToArray();
+        Assert.Equal([2, 3, 4, 5], quads);
+
+        // Start alphas of the quads, before the overlap fade of later sections: 0, 127, 254, then 255.
+        Assert.Equal(0, marks.Colors[4 * 2].A);
+        Assert.True(marks.Colors[4 * 4].A > marks.Colors[4 * 3].A && marks.Colors[4 * 3].A > 0);
+    }
+
+    [Fact]
+    public void TheRingBreaksTheStripWhereItWrapsAndShrinksKeepingWhatFits()
+    {
+        using var host = new TestHost();
+        var marks = new Skidmarks(4);
+        var (last, previous) = (-1, -1);
+        for (var i = 0; i < 4; i++)
+            marks.AddSkidMark(new Vector3(0f, 0f, i), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f);
+        Assert.Equal((-1, 2, 0), (last, previous, marks.numMarks));
+
+        var big = new Skidmarks(1000);
+        (last, previous) = (-1, -1);
+        for (var i = 0; i < 500; i++)
+            big.AddSkidMark(new Vector3(0f, 0f, i), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f);
+        big.SetSkidmarkCount(100);
+        Assert.Equal((100, 99), (big.maxMarks, big.numMarks));
+    }
+
+    [Fact]
+    public void ABurnoutLeavesDarkMarksOnFirmGround()
+    {
+        using var host = new TestHost();
+        ProvingGround.Lay(60, 4f, (_, _) => 0f);
+        var marks = new Skidmarks(2000);
+        var rig = BareRig.Spawn(Vector3.Zero, Quaternion.Identity);
+        host.Step(2);
+        foreach (var wheel in rig.Wheels)
+            wheel.SetSkidMarks(marks, null);
+        foreach (var wheel in rig.Wheels)
+            wheel.burnout = true;
+        (rig.Throttle, rig.Steering) = (1f, 0.4f);
+        host.StepSeconds(3f);
+        marks.OnLateUpdate();
+
+        Assert.False(marks.IsDisabled);
+        Assert.True(marks.numMarks > 40, $"{marks.numMarks} sections");
+        var drawn = marks.Colors.ToArray().Where(color => color.A > 0).ToArray();
+        Assert.NotEmpty(drawn);
+        Assert.Contains(drawn, color => color.B > 0);
+        Assert.True(marks.Mesh.Bounds.Extents.Length() > 2f);
+    }
+}
