@@ -1,0 +1,215 @@
+using Kavo.Entities.Bodywork;
+using static Kavo.Content.Trucks.Bodywork.Sheet;
+
+namespace Kavo.Content.Trucks.Bodywork;
+
+/// <summary>The cab's shell: doors, pillars, roof and glass; on the open body, a tub with a windscreen frame and a roll bar.</summary>
+static class Cab
+{
+    /// <summary>The radius of the cab's back corners seen from above.</summary>
+    public const float BackRound = 0.08f;
+
+    public static SceneObject Build(BodyStyle body, string variant, uint paint)
+    {
+        var style = body with { Roof = body.Roof - (variant == "Custom" ? 0.09f : 0f) };
+        var key = $"Cabin/{body.Name}{variant}";
+        return Panel.Build<CabinEntity>(key, paint, DecalAtlas.Slot.Cabin, () => Shell(style), () => Proxy(style), (entity, root) =>
+        {
+            entity.WindshieldObject = Panel.Glass(root, $"{key}/Windshield", () => Pane(style, Windscreen));
+            entity.WindowObjects = style.HasRoof
+                ? [Panel.Glass(root, $"{key}/Left Window", () => Pane(style, SideWindow, -1f)), Panel.Glass(root, $"{key}/Right Window", () => Pane(style, SideWindow, 1f)),
+                    .. style.Rear != RearKind.Box ? [Panel.Glass(root, $"{key}/Back Window", () => Pane(style, BackWindow))] : (SceneObject[])[]]
+                : [];
+        });
+    }
+
+    static Shape Proxy(BodyStyle body) => body.HasRoof
+        ? Panel.Proxy(
+            (new Vector3(-body.HalfWidth, body.Rocker + 0.2f, body.CabBack), new Vector3(body.HalfWidth, body.Belt, body.Cowl)),
+            (new Vector3(-body.RoofHalfWidth, body.Belt, body.CabBack + 0.1f), new Vector3(body.RoofHalfWidth, body.Roof, body.ScreenTop)))
+        : Panel.Proxy((new Vector3(-body.HalfWidth, body.Rocker + 0.2f, body.CabBack), new Vector3(body.HalfWidth, body.Belt, body.Cowl)));
+
+    static float Back(BodyStyle body) => body.Rear == RearKind.Box || !body.HasRoof ? body.CabBack + Gap : body.CabBack;
+
+    static PanelShapes Shell(BodyStyle body)
+    {
+        var shapes = new PanelShapes();
+        var inside = new Vector3(0f, body.Belt, (body.Cowl + body.CabBack) / 2f);
+        var rounded = body.HasRoof && body.Rear != RearKind.Box;
+        var (from, to) = (Back(body), body.Cowl - Gap);
+        var door = Surface(to - from, body.Belt - body.Rocker + 0.05f, (u, v) => Door(body, Scalar.Lerp(from, to, u), v, rounded)).FacingAwayFrom(inside);
+        var skin = door.BothSides();
+
+        if (body.HasRoof)
+        {
+            var top = Surface(body.Cowl - body.CabBack, body.RoofHalfWidth + body.Roof - body.Belt, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v))
+                .FacingAwayFrom(inside).BothSides();
+            skin.Add(top.Clip(point => -MathF.Min(MathF.Min(Windscreen(body, point), SideWindow(body, point, MathF.Sign(point.X))), BackWindow(body, point))));
+            if (rounded)
+                skin.Add(BackWall(body).FacingAwayFrom(inside));
+            shapes.Add(Finish.Black, Seals(body));
+        }
+        else
+        {
+            skin.Add(Scuttle(body).FacingAwayFrom(inside));
+            shapes.Add(Finish.Paint, ScreenFrame(body));
+            shapes.Add(Finish.Black, RollBar(body));
+        }
+        shapes.Add(Finish.Paint, skin.Pressed());
+        shapes.Add(Finish.Paint, Mirrors(body).InSlot(0));
+        shapes.Add(Finish.Chrome, Handles(body));
+        shapes.Add(Finish.Black, DoorLines(body), Wipers(body));
+        return shapes;
+    }
+
+    /// <summary>The door skin: s runs from the sill up to the waist, then turns in under the glass.</summary>
+    public static Vector3 Door(BodyStyle body, float z, float s, bool roundedBack)
+    {
+        var q = roundedBack ? Scalar.InverseLerp(body.CabBack + BackRound, body.CabBack, z) : 0f;
+        var shrink = BackRound * (1f - MathF.Sqrt(MathF.Max(1f - q * q, 0f)));
+        if (s > 0.9f)
+        {
+            var t = (s - 0.9f) / 0.1f;
+            return new Vector3(body.HalfWidth - shrink - 0.05f * t, body.Belt + 0.015f * t, z);
+        }
+        var y = Scalar.Lerp(body.Rocker, body.Belt, s / 0.9f);
+        var tuck = 0.05f * (1f - Scalar.SmoothStep(body.Rocker, body.Rocker + 0.14f, y)) + 0.012f * Scalar.InverseLerp(body.Belt - 0.2f, body.Belt, y);
+        return new Vector3(body.HalfWidth - shrink - tuck, y, z);
+    }
+
+    static float RoofWidthAt(BodyStyle body, float z) => body.RoofHalfWidth - 0.07f * Scalar.InverseLerp(body.ScreenTop, body.Cowl, z);
+
+    static float TopAt(BodyStyle body, float z) => MathF.Max(body.CabTopAt(z), body.Belt + 0.03f);
+
+    static float RoofRound(BodyStyle body, float z) => MathF.Min(body.Corner + 0.05f, (TopAt(body, z) - body.Belt) * 0.45f);
+
+    /// <summary>The glass-house above the doors: s runs from the right sill, up the pillar and over the roof to its middle.</summary>
+    public static Vector3 Greenhouse(BodyStyle body, float z, float s)
+    {
+        var (width, top, round) = (RoofWidthAt(body, z), TopAt(body, z), RoofRound(body, z));
+        var point = Section(width, body.Belt + 0.015f, top, round, s);
+        var climb = Scalar.InverseLerp(body.Belt, top - round, point.Y);
+        if (point.Y < top - round)
+            point.X += (body.HalfWidth - 0.05f - width) * (1f - climb);
+        return new Vector3(point.X, point.Y, z);
+    }
+
+    static float Windscreen(BodyStyle body, Vector3 point, float side = 0f) => MathF.Max(
+        MathF.Max(MathF.Abs(point.X) - (RoofWidthAt(body, point.Z) - RoofRound(body, point.Z) - 0.03f), body.ScreenTop + 0.06f - point.Z),
+        MathF.Max(point.Z - (body.Cowl - 0.06f), body.Belt + 0.04f - point.Y));
+
+    static float SideWindow(BodyStyle body, Vector3 point, float side)
+    {
+        if (point.X * side <= 0f)
+            return 1f;
+        var upper = MathF.Min(TopAt(body, point.Z) - 0.13f, body.Roof - RoofRound(body, point.Z) - 0.05f);
+        var rear = body.Rear == RearKind.Box ? body.CabBack + 0.1f : body.RoofBack + 0.1f;
+        return MathF.Max(
+            MathF.Max(RoofWidthAt(body, point.Z) - 0.03f - MathF.Abs(point.X), body.Belt + 0.06f - point.Y),
+            MathF.Max(MathF.Max(point.Y - upper, rear - point.Z), point.Z - (body.Cowl - 0.14f)));
+    }
+
+    static float BackWindow(BodyStyle body, Vector3 point, float side = 0f) => body.Rear == RearKind.Box
+        ? 1f
+        : MathF.Max(
+            MathF.Max(MathF.Abs(point.X) - (body.RoofHalfWidth - 0.2f), point.Z - (body.RoofBack - 0.03f)),
+            MathF.Max(body.Belt + 0.12f - point.Y, point.Y - (body.Roof - 0.06f)));
+
+    /// <summary>Glass set a little in from the opening that a window function cuts.</summary>
+    static Shape Pane(BodyStyle body, Func<BodyStyle, Vector3, float, float> window, float side = 0f)
+    {
+        var (from, inside) = (Back(body), new Vector3(0f, body.Belt, (body.Cowl + body.CabBack) / 2f));
+        if (!body.HasRoof)
+        {
+            var (bottom, top) = (new Vector3(0f, body.Belt + 0.06f, body.Cowl - 0.1f), new Vector3(0f, body.Roof - 0.06f, body.ScreenTop - 0.08f));
+            return Shapes.Surface(4, 4, (u, v) => Vector3.Lerp(bottom, top, v) + Vector3.Right * (u - 0.5f) * 2f * (body.HalfWidth - 0.1f))
+                .FacingAwayFrom(new Vector3(0f, body.Belt, 0f)).TwoSided();
+        }
+        var sheet = Shapes.Surface(24, 24, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v)).FacingAwayFrom(inside).BothSides();
+        return sheet.Clip(point => window(body, point, side) + 0.005f).Inflate(-0.012f).TwoSided();
+    }
+
+    static Shape BackWall(BodyStyle body)
+    {
+        var (width, top) = (body.HalfWidth - BackRound, TopAt(body, body.CabBack));
+        return Surface(width * 2f, top - body.Rocker, (u, v) =>
+        {
+            var y = Scalar.Lerp(body.Rocker, top, v);
+            var x = (u - 0.5f) * 2f * (y > body.Belt ? body.HalfWidth - 0.05f - BackRound : width);
+            return new Vector3(x, y, body.CabBack);
+        });
+    }
+
+    /// <summary>The rubber round each pane.</summary>
+    static Shape Seals(BodyStyle body)
+    {
+        var z = body.Cowl - 0.05f;
+        return Shapes.Beam(new Vector3(-(body.HalfWidth - 0.15f), body.Belt + 0.035f, z), new Vector3(body.HalfWidth - 0.15f, body.Belt + 0.035f, z), 0.03f, 0.02f);
+    }
+
+    static Shape Scuttle(BodyStyle body) => Surface(0.35f, body.HalfWidth * 2f, (u, v) =>
+    {
+        var z = Scalar.Lerp(body.Cowl - Gap, body.Cowl - 0.38f, u);
+        var x = (v - 0.5f) * 2f * (body.HalfWidth - 0.05f);
+        return new Vector3(x, body.Belt + 0.02f * (1f - x * x) - 0.05f * Scalar.SmoothStep(0.7f, 1f, u), z);
+    });
+
+    static Shape ScreenFrame(BodyStyle body)
+    {
+        var (bottom, top, half) = (new Vector3(0f, body.Belt + 0.02f, body.Cowl - 0.1f), new Vector3(0f, body.Roof, body.ScreenTop - 0.08f), body.HalfWidth - 0.06f);
+        Vector3 Corner(float side, Vector3 at) => at + Vector3.Right * side * half;
+        return new Shape(
+            Shapes.Beam(Corner(-1f, top), Corner(1f, top), 0.06f, 0.06f, 0.015f),
+            Shapes.Beam(Corner(-1f, bottom), Corner(-1f, top), 0.05f, 0.05f, 0.015f),
+            Shapes.Beam(Corner(1f, bottom), Corner(1f, top), 0.05f, 0.05f, 0.015f),
+            Shapes.Beam(Corner(-1f, bottom), Corner(1f, bottom), 0.05f, 0.05f, 0.015f)).Subdivide(DentSpacing).Paint(Color.White);
+    }
+
+    static Shape RollBar(BodyStyle body)
+    {
+        var z = body.CabBack + 0.12f;
+        var hoop = Paths.Rounded(Paths.Of(
+            (-(body.HalfWidth - 0.08f), body.Belt - 0.25f, z), (-(body.HalfWidth - 0.12f), body.Roof - 0.08f, z - 0.04f),
+            (body.HalfWidth - 0.12f, body.Roof - 0.08f, z - 0.04f), (body.HalfWidth - 0.08f, body.Belt - 0.25f, z)), 0.2f, 5);
+        return new Shape(
+            Shapes.Tube(hoop, 0.032f, 10),
+            Shapes.Rod(new Vector3(-(body.HalfWidth - 0.1f), body.Roof - 0.12f, z - 0.03f), new Vector3(body.HalfWidth - 0.1f, body.Belt - 0.1f, z), 0.028f, 10),
+            Shapes.Rod(new Vector3(-(body.HalfWidth - 0.11f), body.Roof - 0.1f, z - 0.04f), new Vector3(-(body.HalfWidth - 0.2f), body.Belt - 0.2f, z - 0.6f), 0.028f, 10)
+                .MirrorX());
+    }
+
+    static Shape Mirrors(BodyStyle body)
+    {
+        var (z, y) = (body.Cowl - 0.16f, body.Belt + 0.04f);
+        var arm = Shapes.Beam(new Vector3(body.HalfWidth - 0.02f, y, z), new Vector3(body.HalfWidth + 0.13f, y + 0.1f, z + 0.02f), 0.025f, 0.02f).Trim();
+        var housing = Shapes.Box(0.04f, 0.17f, 0.11f, 0.02f, 2).Move(body.HalfWidth + 0.16f, y + 0.16f, z + 0.02f);
+        var glass = Shapes.Box(0.004f, 0.14f, 0.085f).Move(body.HalfWidth + 0.16f, y + 0.16f, z - 0.04f).Rotate(0f, 0f, 0f).InSlot(3);
+        return new Shape(arm, housing, glass).MirrorX();
+    }
+
+    static Shape Handles(BodyStyle body)
+    {
+        var z = Back(body) + (body.Rear == RearKind.Box || !body.HasRoof ? 0.15f : 0.22f);
+        return Shapes.Box(0.025f, 0.035f, 0.15f, 0.012f, 2).Move(body.HalfWidth + 0.005f, body.Belt - 0.1f, z).MirrorX();
+    }
+
+    static Shape DoorLines(BodyStyle body)
+    {
+        var back = Back(body) + (body.Rear == RearKind.Box || !body.HasRoof ? 0.04f : 0.12f);
+        var (bottom, belt) = (body.Rocker + 0.06f, body.Belt - 0.005f);
+        var line = new Shape(
+            ShutLine(new Vector3(body.HalfWidth - 0.004f, bottom, back), new Vector3(body.HalfWidth - 0.012f, belt, back), Vector3.Right),
+            ShutLine(new Vector3(body.HalfWidth - 0.045f, bottom - 0.005f, back), new Vector3(body.HalfWidth - 0.045f, bottom - 0.005f, body.Cowl - 0.04f), Vector3.Right));
+        if (body.HasRoof)
+        {
+            var pillar = Enumerable.Range(0, 6).Select(i => Greenhouse(body, back, i / 5f * 0.55f)).ToArray();
+            line.Add(new Shape(pillar.Zip(pillar.Skip(1), (from, to) => ShutLine(from, to, Vector3.Right))));
+        }
+        return line.MirrorX();
+    }
+
+    static Shape Wipers(BodyStyle body) => body.HasRoof
+        ? Shapes.Rod(new Vector3(-0.05f, body.Belt + 0.05f, body.Cowl - 0.07f), new Vector3(-0.55f, body.Belt + 0.12f, body.Cowl - 0.17f), 0.008f, 5)
+            .Add(Shapes.Rod(new Vector3(0.5f, body.Belt + 0.05f, body.Cowl - 0.07f), new Vector3(0f, body.Belt + 0.12f, body.Cowl - 0.17f), 0.008f, 5))
+        : new Shape();
+}

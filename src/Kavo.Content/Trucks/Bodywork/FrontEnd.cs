@@ -1,0 +1,177 @@
+using Kavo.Entities.Bodywork;
+using static Kavo.Content.Trucks.Bodywork.Sheet;
+
+namespace Kavo.Content.Trucks.Bodywork;
+
+/// <summary>The bonnet, the front wings round the wheels and the grille between their noses.</summary>
+static class FrontEnd
+{
+    /// <summary>The radius to which the nose is rounded seen from above.</summary>
+    const float NoseRound = 0.24f;
+
+    /// <summary>A point of the front end's skin: s runs from the right wing's foot over its shoulder to the bonnet's middle.</summary>
+    public static Vector3 Skin(BodyStyle body, float z, float s)
+    {
+        var (width, bottom, top) = Extent(body, z);
+        var point = Section(width, bottom, top, body.Corner, s);
+        var crown = 0.03f * Scalar.SmoothStep(0f, 1f, Scalar.InverseLerp(CornerStart(width, bottom, top, body.Corner), 1f, s)) * (1f - point.X * point.X / (width * width));
+        return new Vector3(point.X, point.Y + crown, z);
+    }
+
+    static (float Width, float Bottom, float Top) Extent(BodyStyle body, float z)
+    {
+        var q = Scalar.InverseLerp(body.Nose - NoseRound, body.Nose, z);
+        var shrink = NoseRound * (1f - MathF.Sqrt(MathF.Max(1f - q * q, 0f)));
+        return (body.HalfWidth - shrink, body.Rocker + shrink * 0.2f, body.BonnetAt(z) - shrink * 0.4f);
+    }
+
+    /// <summary>Where the wing's shut line runs along the shoulder, as the s of <see cref="Skin"/>.</summary>
+    static float ShoulderLine(BodyStyle body, float z)
+    {
+        var (width, bottom, top) = Extent(body, z);
+        var start = CornerStart(width, bottom, top, body.Corner);
+        var length = MathF.Max(top - body.Corner - bottom, 0f) / MathF.Max(start, 1e-3f);
+        return start + 0.55f * (MathF.PI * body.Corner / 2f) / length;
+    }
+
+    public static SceneObject Hood(BodyStyle body, string variant, bool blowerHole, uint paint)
+    {
+        var key = $"Hood/{body.Name}{variant}{(blowerHole ? "_BlowerAlt" : "")}";
+        return Panel.Build<HoodEntity>(key, paint, DecalAtlas.Slot.Hood, () => HoodShapes(body, variant == "Cowl", blowerHole), () => Panel.Proxy(
+            (new Vector3(-body.HalfWidth + 0.1f, body.BonnetFront - 0.1f, body.Cowl), new Vector3(body.HalfWidth - 0.1f, body.Belt + 0.02f, body.Nose - 0.05f))));
+    }
+
+    static PanelShapes HoodShapes(BodyStyle body, bool cowl, bool blowerHole)
+    {
+        var (from, to) = (body.Cowl + Gap, body.Nose - 0.01f);
+        var half = Surface(to - from, body.HalfWidth, (u, v) =>
+        {
+            var z = Scalar.Lerp(from, to, u);
+            var point = Skin(body, z, Scalar.Lerp(ShoulderLine(body, z) + Gap, 1f, v));
+            return cowl ? point + Vector3.Up * Bulge(body, point) : point;
+        });
+        var shapes = new PanelShapes();
+        var sheet = half.BothSides().FacingAwayFrom(new Vector3(0f, 0f, 1.6f));
+        if (blowerHole)
+        {
+            var hole = Outline.Rectangle(0.62f, 0.8f, 0.12f);
+            var centre = new Vector2(0f, TruckLayout.Engine.Z - 0.04f);
+            sheet = sheet.Clip(point => -Outline.Distance(hole, new Vector2(point.X, point.Z) - centre));
+            var rim = Paths.Rounded([.. hole.Append(hole[0]).Select(corner => new Vector3(corner.X, 0f, corner.Y + centre.Y))], 0.1f, 3);
+            shapes.Add(Finish.Chrome, Shapes.Tube([.. rim.Select(point => point with { Y = Skin(body, point.Z, 1f).Y + 0.02f })], 0.025f, 8));
+        }
+        shapes.Add(Finish.Paint, sheet.Pressed(0.018f));
+        if (cowl)
+            shapes.Add(Finish.Black, Shapes.Box(0.5f, 0.06f, 0.02f, 0.01f).Move(0f, body.Belt + 0.05f, body.Cowl + 0.1f));
+        return shapes;
+    }
+
+    /// <summary>The raised cowl down the middle of a custom bonnet, deepest at the windscreen.</summary>
+    static float Bulge(BodyStyle body, Vector3 point) =>
+        0.09f * Scalar.SmoothStep(0.36f, 0.2f, MathF.Abs(point.X)) * Scalar.SmoothStep(body.Nose - 0.25f, body.Nose - 0.75f, point.Z)
+        * Scalar.Lerp(0.55f, 1f, Scalar.InverseLerp(body.Nose, body.Cowl, point.Z));
+
+    public static SceneObject Arches(BodyStyle body, string variant, uint paint)
+    {
+        var flared = variant == "Flared";
+        return Panel.Build<ArchEntity>($"FrontArch/{body.Name}{variant}", paint, DecalAtlas.Slot.FrontArch, () => ArchShapes(body, flared), () => Panel.MirroredProxy(
+                (new Vector3(body.HalfWidth - 0.25f, body.Rocker + 0.3f, body.Cowl), new Vector3(body.HalfWidth + (flared ? 0.1f : 0.02f), body.Belt, body.Nose - 0.1f))),
+            (entity, root) => entity.WheelWellObject = Well(root, $"FrontArch/{body.Name}{variant}", body, TruckLayout.AxleZ, flared));
+    }
+
+    static PanelShapes ArchShapes(BodyStyle body, bool flared)
+    {
+        var radius = BodyStyle.ArchRadius + (flared ? 0.06f : 0f);
+        var (from, to) = (body.Cowl + Gap, body.Nose);
+        var wing = Surface(to - from, body.Belt - body.Rocker + 0.2f, (u, v) =>
+        {
+            var z = Scalar.Lerp(from, to, u);
+            var point = Skin(body, z, v * (ShoulderLine(body, z) - Gap));
+            return flared ? point + Vector3.Right * Flare(point, TruckLayout.AxleZ, radius) : point;
+        }).FacingAwayFrom(new Vector3(0f, 0.3f, 1.6f)).WithoutArch(TruckLayout.AxleZ, radius);
+
+        var shapes = new PanelShapes().Add(Finish.Paint, wing.Pressed().BothSides());
+        var lamp = Shapes.Box(0.05f, 0.05f, 0.1f, 0.02f).Move(body.HalfWidth - 0.01f, body.BonnetFront - 0.12f, body.Nose - NoseRound * 0.8f);
+        shapes.Add(Finish.Lamp, lamp.MirrorX());
+        return shapes;
+    }
+
+    /// <summary>How far a flared arch stands out at a point near it.</summary>
+    public static float Flare(Vector3 point, float axleZ, float radius) =>
+        0.09f * Scalar.SmoothStep(radius + 0.28f, radius, Vector2.Distance(new Vector2(point.Z, point.Y), new Vector2(axleZ, BodyStyle.ArchY)));
+
+    /// <summary>The dark liner inside each arch, which hides the engine bay from the wheels' side.</summary>
+    public static SceneObject Well(SceneObject panel, string key, BodyStyle body, float axleZ, bool flared)
+    {
+        var radius = BodyStyle.ArchRadius + (flared ? 0.06f : 0f) + 0.01f;
+        var mesh = Bake.Mesh($"Body/{key}/Well", () =>
+        {
+            var arch = Shapes.Surface(14, 2, (u, v) =>
+            {
+                var angle = Scalar.Lerp(-8f, 188f, u) * Scalar.Deg2Rad;
+                return new Vector3(Scalar.Lerp(body.HalfWidth - 0.32f, body.HalfWidth - 0.03f, v), BodyStyle.ArchY + MathF.Sin(angle) * radius, axleZ + MathF.Cos(angle) * radius);
+            }).FacingAwayFrom(new Vector3(body.HalfWidth, BodyStyle.ArchY - 1f, axleZ));
+            return arch.Flip().TwoSided().BothSides().Paint(Color.White);
+        });
+        var well = Modelling.Models.Model("Wheel Well", mesh, Finishes.Of(Finish.Black, 0));
+        panel.Add(well);
+        return well;
+    }
+
+    public static SceneObject Grill(BodyStyle body, string variant, uint paint)
+    {
+        var billet = variant == "Billet";
+        return Panel.Build<BodyEntity>($"Grill/{body.Name}{variant}", paint, DecalAtlas.Slot.Grill, () => GrillShapes(body, billet), () => Panel.Proxy(
+            (new Vector3(-body.HalfWidth + NoseRound, body.Rocker + 0.1f, body.Nose - 0.12f), new Vector3(body.HalfWidth - NoseRound, body.BonnetFront - 0.1f, body.Nose + 0.02f))));
+    }
+
+    static PanelShapes GrillShapes(BodyStyle body, bool billet)
+    {
+        var (width, bottom, top) = Extent(body, body.Nose);
+        Vector2[] face = [.. Enumerable.Range(0, 12).Select(i => Skin(body, body.Nose, i / 11f).XY)];
+        Vector2[] outline = [.. Enumerable.Reverse(face).Select(point => new Vector2(-point.X, point.Y)).Skip(1), .. face];
+        outline = Outline.Offset(Outline.Anticlockwise([.. outline.Where((point, i) => i == 0 || Vector2.Distance(point, outline[i - 1]) > 1e-3f)]), -Gap);
+
+        var (lampX, lampY, lampRadius) = (width - 0.19f, Scalar.Lerp(bottom, top, 0.58f), body.Name == "Van" ? 0.09f : 0.105f);
+        var square = body.Name is "Van" or "Flatbed";
+        var opening = Outline.Rectangle((lampX - lampRadius - 0.06f) * 2f, (top - bottom) * 0.55f, 0.04f);
+        var openingY = Scalar.Lerp(bottom, top, 0.52f);
+        Vector2[][] holes =
+        [
+            [.. opening.Select(point => point + Vector2.Up * openingY)],
+            .. new[] { -1f, 1f }.Select(side => Lamp(square, lampRadius).Select(point => point + new Vector2(side * lampX, lampY)).ToArray()),
+        ];
+
+        var shapes = new PanelShapes();
+        var plate = Shapes.Extrude(outline, 0.05f, 0.012f, holes).Move(0f, 0f, body.Nose - 0.035f);
+        shapes.Add(Finish.Paint, plate.Subdivide(DentSpacing).Paint(Color.White));
+
+        var (barWidth, barHeight) = (opening.Max(point => point.X) * 2f, (top - bottom) * 0.55f);
+        var mesh = Shapes.Box(barWidth + 0.02f, barHeight + 0.02f, 0.02f).Move(0f, openingY, body.Nose - 0.1f);
+        shapes.Add(Finish.Black, mesh);
+        var bars = billet
+            ? Shapes.Box(barWidth, 0.035f, 0.05f, 0.012f).Move(0f, openingY - barHeight * 0.4f, body.Nose - 0.045f).Row(5, Vector3.Up * (barHeight * 0.2f))
+            : body.Name is "Scout" or "Flatbed"
+                ? Shapes.Box(0.025f, barHeight, 0.04f, 0.008f).Move(-barWidth * 0.45f, openingY, body.Nose - 0.06f).Row(10, Vector3.Right * (barWidth * 0.1f))
+                : Shapes.Box(barWidth, 0.022f, 0.04f, 0.008f).Move(0f, openingY - barHeight * 0.36f, body.Nose - 0.06f).Row(4, Vector3.Up * (barHeight * 0.24f));
+        shapes.Add(billet ? Finish.Chrome : body.Name == "Pickup" ? Finish.Chrome : Finish.Black, bars);
+        shapes.Add(Finish.Chrome, Shapes.Box(barWidth + 0.06f, 0.03f, 0.03f, 0.01f).Move(0f, openingY + barHeight / 2f + 0.03f, body.Nose - 0.01f));
+
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var at = new Vector3(side * lampX, lampY, body.Nose - 0.02f);
+            var bezel = square
+                ? Shapes.Extrude(Lamp(true, lampRadius + 0.015f), 0.03f, 0.008f, Lamp(true, lampRadius - 0.01f)).Move(at)
+                : Shapes.Torus(lampRadius, 0.016f, 20, 6).AlongZ().Move(at);
+            shapes.Add(Finish.Chrome, bezel);
+            var lens = square
+                ? Shapes.Extrude(Lamp(true, lampRadius - 0.005f), 0.03f, 0.01f).Move(at - Vector3.Forward * 0.01f)
+                : Hardware.Turned(16, (0f, 0.02f), (lampRadius * 0.6f, 0.015f), (lampRadius, -0.005f), (lampRadius, -0.05f)).Move(at);
+            shapes.Add(Finish.Lamp, lens);
+            shapes.Add(Finish.Lamp, Shapes.Box(0.09f, 0.035f, 0.03f, 0.01f).Move(side * (lampX - 0.02f), lampY - lampRadius - 0.07f, body.Nose - 0.02f));
+        }
+        return shapes;
+    }
+
+    static Vector2[] Lamp(bool square, float radius) => square ? Outline.Rectangle(radius * 2.3f, radius * 1.5f, radius * 0.3f) : Outline.Circle(radius, 20);
+}

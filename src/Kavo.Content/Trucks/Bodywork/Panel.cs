@@ -1,0 +1,55 @@
+using static Kavo.Content.Modelling.Models;
+
+namespace Kavo.Content.Trucks.Bodywork;
+
+/// <summary>A panel's shapes, gathered by what they are made of.</summary>
+sealed class PanelShapes
+{
+    readonly Shape[] m_shapes = [.. Enumerable.Range(0, Finishes.Count).Select(_ => new Shape())];
+
+    public PanelShapes Add(Finish finish, params ReadOnlySpan<Shape> shapes)
+    {
+        m_shapes[(int)finish].Add(shapes);
+        return this;
+    }
+
+    public Shape[] ToArray() => m_shapes;
+}
+
+/// <summary>Puts a panel's model together: one mesh in truck space, its low shadow and collider stand-in, and its entity.</summary>
+static class Panel
+{
+    sealed record Baked(Mesh Mesh, Finish[] Finishes);
+
+    public static SceneObject Build<T>(
+        string key, uint paint, DecalAtlas.Slot slot, Func<PanelShapes> build, Func<Shape> proxy, Action<T, SceneObject>? wire = null)
+        where T : BodyEntity
+    {
+        var baked = Bake.Once($"Body/{key}", () =>
+        {
+            var shapes = Bake.Shapes($"Body/{key}", () => [.. build().ToArray().Select(shape => shape.InAtlas(slot))]);
+            var used = Enumerable.Range(0, shapes.Length).Where(i => shapes[i].TriangleCount > 0).ToArray();
+            return new Baked(Shape.ToMesh(key, [.. used.Select(i => shapes[i])]), [.. used.Select(i => (Finish)i)]);
+        });
+
+        var root = Model(key.Replace('/', ' '), baked.Mesh, [.. baked.Finishes.Select(finish => Finishes.Of(finish, paint))]);
+        root.Add(Hardware.Shadow($"Body/{key}", proxy));
+        return root.With<T>(entity => wire?.Invoke(entity, root));
+    }
+
+    /// <summary>A pane of glass, set into its panel.</summary>
+    public static SceneObject Glass(SceneObject panel, string key, Func<Shape> pane)
+    {
+        var glass = Model(key.Split('/')[^1], Bake.Mesh($"Body/{key}", () => pane().Paint(Color.White)), Finishes.Glass);
+        glass.Tag = "Window";
+        panel.Add(glass);
+        return glass;
+    }
+
+    /// <summary>Low boxes that stand in for a panel in shadows and collisions. Each stays convex.</summary>
+    public static Shape Proxy(params (Vector3 Min, Vector3 Max)[] boxes) => new(boxes.Select(box =>
+        Shapes.Box(box.Max.X - box.Min.X, box.Max.Y - box.Min.Y, box.Max.Z - box.Min.Z).Move((box.Min + box.Max) / 2f)));
+
+    /// <summary>The same boxes on both sides, given those on the right.</summary>
+    public static Shape MirroredProxy(params (Vector3 Min, Vector3 Max)[] boxes) => Proxy(boxes).MirrorX();
+}

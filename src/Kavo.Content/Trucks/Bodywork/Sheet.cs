@@ -1,0 +1,61 @@
+namespace Kavo.Content.Trucks.Bodywork;
+
+/// <summary>Pressed steel: curved sheets cut to shape, given a thickness and split fine enough to dent.</summary>
+static class Sheet
+{
+    /// <summary>Dents move vertices through nodes that grow about a tenth of a metre apart, so nothing may be coarser.</summary>
+    public const float DentSpacing = 0.1f;
+
+    /// <summary>The gap between neighbouring panels.</summary>
+    public const float Gap = 0.006f;
+
+    /// <summary>A sheet about as fine as dents need, from a point function over u and v in 0..1.</summary>
+    public static Shape Surface(float lengthU, float lengthV, Func<float, float, Vector3> point) => Shapes.Surface(
+        Math.Max((int)MathF.Ceiling(lengthU / (DentSpacing * 0.8f)), 1), Math.Max((int)MathF.Ceiling(lengthV / (DentSpacing * 0.8f)), 1), point, creaseDegrees: 50f);
+
+    /// <summary>Turns a sheet so that its front faces away from a point inside the body.</summary>
+    public static Shape FacingAwayFrom(this Shape sheet, Vector3 inside)
+    {
+        var sum = 0f;
+        foreach (var vertex in sheet.Vertices)
+            sum += Vector3.Dot(vertex.Normal, vertex.Position - inside);
+        return sum < 0f ? sheet.Flip() : sheet;
+    }
+
+    /// <summary>Cuts away a wheel's round arch about an axle.</summary>
+    public static Shape WithoutArch(this Shape sheet, float axleZ, float radius) =>
+        sheet.Clip(point => radius - Vector2.Distance(new Vector2(point.Z, point.Y), new Vector2(axleZ, BodyStyle.ArchY)));
+
+    /// <summary>Makes a sheet a panel: thick enough to have a back and an edge, split for denting, and clean, for mud and scuffs to show on.</summary>
+    public static Shape Pressed(this Shape sheet, float thickness = 0.02f) =>
+        sheet.Thicken(thickness).Subdivide(DentSpacing).Paint(Color.White);
+
+    /// <summary>The right half of a rounded section from the foot of its side (s = 0), over the corner, to the middle of its top (s = 1).</summary>
+    public static Vector2 Section(float halfWidth, float bottom, float top, float radius, float s)
+    {
+        float side = MathF.Max(top - radius - bottom, 0f), corner = MathF.PI * radius / 2f, across = MathF.Max(halfWidth - radius, 0f);
+        var along = s * (side + corner + across);
+        if (along <= side)
+            return new Vector2(halfWidth, bottom + along);
+        if (along <= side + corner)
+        {
+            var turn = (along - side) / radius;
+            return new Vector2(halfWidth - radius + radius * MathF.Cos(turn), top - radius + radius * MathF.Sin(turn));
+        }
+        return new Vector2(MathF.Max(halfWidth - radius - (along - side - corner), 0f), top);
+    }
+
+    /// <summary>Where along a section its side turns into the corner, as the s of <see cref="Section"/>.</summary>
+    public static float CornerStart(float halfWidth, float bottom, float top, float radius)
+    {
+        float side = MathF.Max(top - radius - bottom, 0f), corner = MathF.PI * radius / 2f, across = MathF.Max(halfWidth - radius, 0f);
+        return side / (side + corner + across);
+    }
+
+    /// <summary>Both sides from one made for the right, so that the body stays symmetric.</summary>
+    public static Shape BothSides(this Shape right) => right.MirrorX();
+
+    /// <summary>A thin dark line standing just proud of a surface: a shut line where a door or lid meets the body.</summary>
+    public static Shape ShutLine(Vector3 from, Vector3 to, Vector3 outward) =>
+        Shapes.Tube([from + outward * 0.003f, to + outward * 0.003f], 0.0035f, 4).Paint(Color.White);
+}
