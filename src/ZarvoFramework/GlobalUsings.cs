@@ -81,3 +81,4 @@ global using ZarvoFramework.Menus.Rects;
 global using ZarvoFramework.Menus.Scrolling;
 global using ZarvoFramework.Menus.Spinners;
 global using ZarvoFramework.Menus.Loading;
+global using ZarvoFramework.Menus.Options;

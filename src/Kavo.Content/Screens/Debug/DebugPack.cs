@@ -1,0 +1,7 @@
+namespace Kavo.Content.Screens.Debug;
+
+/// <summary>Registers the developers' screens.</summary>
+sealed class DebugPack : IContentPack
+{
+    public void Register(AssetRegistry assets) => assets.Template("UI/QUIMenu", QuickDebugMenu.Menu);
+}

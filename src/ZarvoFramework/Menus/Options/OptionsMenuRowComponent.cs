@@ -1,0 +1,93 @@
+namespace ZarvoFramework.Menus.Options;
+
+/// <summary>One row of an options screen: a label, a value that left and right change, and a reason shown while it is disabled.</summary>
+public abstract class OptionsMenuRowComponent : ConduitPanel
+{
+    internal Color normalColour = Color.White;
+    internal Color highlightedColour = Color.White;
+    internal float disableTransparency = 0.5f;
+    internal TextLabel displayText = null!;
+    internal TextLabel disabledText = null!;
+    internal Button? leftArrowButton;
+    internal Button? rightArrowButton;
+    internal CanvasGroup canvasGroup = null!;
+
+    public TextLabel RowText => displayText;
+    public TextLabel DisabledText => disabledText;
+    public CanvasGroup CanvasGroup => canvasGroup;
+    public override NavigationDirection Direction => NavigationDirection.Horizontal;
+
+    public override void MoveLeft() => Select();
+    public override void MoveRight() => Select();
+
+    public virtual void Enable()
+    {
+        displayText.SceneObject.SetActive(true);
+        disabledText.SceneObject.SetActive(false);
+        (canvasGroup.Alpha, canvasGroup.Interactable, canvasGroup.BlocksRaycasts) = (1, true, true);
+    }
+
+    public virtual void Disable(LanguageKey disableText, ILocalizer localizer)
+    {
+        localizer.Set(disabledText, disableText);
+        disabledText.SceneObject.SetActive(true);
+        displayText.SceneObject.SetActive(false);
+        (canvasGroup.Alpha, canvasGroup.Interactable, canvasGroup.BlocksRaycasts) = (disableTransparency, false, false);
+    }
+
+    public virtual void Destroy() => Destroy(SceneObject);
+
+    public void SetInteractable(bool interactable) => (Enabled, Interactable) = (interactable, interactable);
+
+    public override void OnSelect(BaseEventData eventData)
+    {
+        base.OnSelect(eventData);
+        Highlight(true);
+    }
+
+    public override void OnDeselect(BaseEventData eventData)
+    {
+        base.OnDeselect(eventData);
+        Highlight(false);
+    }
+
+    // The pad's shortcuts arrive as pointer events too, and must not light the row under a pointer that isn't there.
+    public override void OnPointerEnter(PointerEventData eventData)
+    {
+        if (eventData is not VirtualPointerEventData)
+            Highlight(true);
+    }
+
+    public override void OnPointerExit(PointerEventData eventData)
+    {
+        if (eventData is not VirtualPointerEventData)
+            Highlight(false);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        leftArrowButton?.OnClick.AddListener(() => ArrowPressed(MoveLeft));
+        rightArrowButton?.OnClick.AddListener(() => ArrowPressed(MoveRight));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Highlight(false);
+    }
+
+    protected virtual void Highlight(bool highlighted)
+    {
+        if (displayText != null)
+            displayText.Color = highlighted ? Color.Black : Color.White;
+        if (TargetGraphic != null)
+            TargetGraphic.Color = highlighted ? highlightedColour : normalColour;
+    }
+
+    void ArrowPressed(Action move)
+    {
+        move();
+        Select();
+    }
+}
