@@ -16,5 +16,8 @@ public sealed class ScheduledCallbackInvoker<T1, T2>(Action<T1, T2> callback, T1
 {
     readonly Action<T1, T2> m_callback = callback ?? throw new ArgumentNullException(nameof(callback));
 
+    public T1 Argument1 => arg1;
+    public T2 Argument2 => arg2;
+
     protected override void Invoke() => m_callback(arg1, arg2);
 }

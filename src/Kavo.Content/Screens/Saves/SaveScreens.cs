@@ -1,0 +1,37 @@
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Saves;
+
+/// <summary>The screens of backups: the save selection, and the notices shown while the game talks to its backups.</summary>
+static class SaveScreens
+{
+    const float PictureWidth = 640;
+    const float PictureHeight = 360;
+
+    public static SceneObject SaveSelect() => Screen<SaveSelectMenu>(menu => Backdrop(DialogBox(
+        Heading("save_select_title"),
+        Column(32,
+            Row(24,
+                menu.m_previous = RoundButton(Icons.Left).Named("Previous").Shortcut(ActionableType.Left),
+                Stack(
+                    Plate(null, Color.Hex(0x0E1015)),
+                    Icon(Icons.Plus, 160, Theme.Secondary).Set(icon => menu.m_newSavePicture = icon.SceneObject),
+                    menu.m_screenshot = New<RawImage>("Screenshot").Hidden()).Size(PictureWidth, PictureHeight).Clipped(),
+                menu.m_next = RoundButton(Icons.Right).Named("Next").Shortcut(ActionableType.Right)).Centered(),
+            menu.m_bubbles = Row(12, menu.m_bubbleTemplate = RoundButton(Icons.Star, 28).Named("Page").Hidden()).Centered().Rect,
+            menu.m_description = Subheading(),
+            menu.m_date = Caption(),
+            menu.m_details = Body(),
+            menu.m_futureVersionHint = Caption("database_failure_future_version").Colored(Theme.Accent).Hidden()),
+        menu.m_cancel = BackButton("menu_cancel"),
+        menu.m_delete = DangerButton("save_select_delete", Icons.Trash),
+        menu.m_select = MainButton("save_select_load", Icons.Download).Height(Theme.ButtonHeight).FocusedFirst())), SortOrder.Dialog);
+
+    public static SceneObject CloudSaveSpinner() => Screen<CloudSaveSpinner>(spinner => Layer(
+        Row(16, Spinner(56), spinner.m_label = Strong()).Pad(24, 12).On(Plates.Pill, Color.Hex(0x1A1C23).WithAlpha(0.9f))
+            .AtEdge(Alignment.BottomRight)), SortOrder.Notification);
+
+    public static SceneObject RemoteTaskMessage() => Screen<RemoteTaskMessage>(message => Backdrop(
+        Column(24, Spinner(), message.m_label = Subheading()).Pad(64, 40).On(null, Color.Hex(0x1A1C23)).Centered()), SortOrder.Overlay);
+}

@@ -1,0 +1,44 @@
+using RevavUvize.UserInterface;
+using RevavUvize.UserInterface.Dialogs;
+
+namespace Kavo;
+
+/// <summary>
+/// The questions that saving, restoring and a damaged save put to the player, as replaceable answers.
+/// The damaged-save question comes before settings or menus exist, so it must not need them.
+/// </summary>
+public static class BackupDialogs
+{
+    const int AboveLoadingScreen = 700;
+
+    /// <summary>Asks a yes-or-no question; a token that is cancelled closes it without a decision.</summary>
+    public static Func<LanguageKey, LanguageKey, LanguageKey, CancellationToken, Task<ConfirmDialogResult>> Confirm { get; set; } = DefaultConfirm;
+
+    /// <summary>Tells the player something and completes when it was dismissed.</summary>
+    public static Func<LanguageKey, CancellationToken, Task> Inform { get; set; } = DefaultInform;
+
+    /// <summary>Asks what to do about a save that can't be read: recover it, load a backup or start again.</summary>
+    public static Func<Task<ThreeDialogResult>> AskAboutDamagedSave { get; set; } = DefaultAskAboutDamagedSave;
+
+    [ResetHook]
+    static void Reset() => (Confirm, Inform, AskAboutDamagedSave) = (DefaultConfirm, DefaultInform, DefaultAskAboutDamagedSave);
+
+    static Task<ConfirmDialogResult> DefaultConfirm(LanguageKey message, LanguageKey confirmKey, LanguageKey denyKey, CancellationToken token) =>
+        DialogUtil.ShowConfirmationDialogAndAwaitResult(message, confirmKey, denyKey, cancelToken: token);
+
+    static async Task DefaultInform(LanguageKey message, CancellationToken token)
+    {
+        var dismissed = new TaskCompletionSource();
+        await DialogUtil.ShowInfoDialogOnMainThread(message, () => dismissed.TrySetResult(), builder => builder.WithDialogCloseCallback(() => dismissed.TrySetResult()));
+        await using (token.Register(() => dismissed.TrySetResult()))
+            await dismissed.Task;
+    }
+
+    static Task<ThreeDialogResult> DefaultAskAboutDamagedSave() => ThreeOptionDialogBuilder
+        .Create("database_failure_menu_title_corrupt", "database_failure_corrupt_message")
+        .WithOption1Key("database_failure_try_recover")
+        .WithOption2Key("database_failure_load_backup")
+        .WithOption3Key("database_failure_delete_save")
+        .WithCanvasSortingOrder(AboveLoadingScreen)
+        .BuildAwaitResult(out _);
+}

@@ -1,0 +1,191 @@
+using System.IO;
+
+namespace Kavo;
+
+public sealed partial class RemoteStorage
+{
+    static readonly LoadResult s_readFailure = new(ERemoteTaskStatus.OtherError, "remote_save_read_failed", true);
+
+    /// <summary>Lets the player pick a backup and copies it into the local save, without opening it. False when nothing changed.</summary>
+    public async Task<bool> RestoreBackup()
+    {
+        var selection = await ShowSaveSelect();
+        switch (selection.action)
+        {
+            case SaveSelect.SelectedAction.LoadSave:
+                return await LoadSelectedFile(selection.target!, selection.SelectedSave!, allowRetry: false, database: null, OnLoadBackup: null);
+            case SaveSelect.SelectedAction.CreateNew:
+                LocalStorage.DeleteAll();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Lets the player pick a backup, and reopens the running game over it.</summary>
+    public async Task RestoreBackupToDatabase(IDatabase database, Action OnLoadBackup, Action? OnCancel)
+    {
+        var selection = await ShowSaveSelect();
+        switch (selection.action)
+        {
+            case SaveSelect.SelectedAction.LoadSave:
+                await LoadSelectedFile(selection.target!, selection.SelectedSave!, allowRetry: true, database, OnLoadBackup);
+                break;
+            case SaveSelect.SelectedAction.CreateNew:
+                LocalStorage.DeleteAll();
+                database.Close();
+                if (await database.LoadSingleAttempt(LocalStorage, backupBeforeUpgrading: false))
+                    OnLoadBackup();
+                else
+                    await BackupDialogs.Inform(s_readFailure.fullErrorMessageKey(), CancellationToken.None);
+                break;
+            default:
+                OnCancel?.Invoke();
+                break;
+        }
+    }
+
+    public void ShowRestoreConfirmDialog(IDatabase database, Action OnLoadBackup)
+    {
+        Ask().WrapErrors();
+
+        async Task Ask()
+        {
+            if (await BackupDialogs.Confirm("remote_save_restore_confirm", "menu_yes", "menu_no", CancellationToken.None) == ConfirmDialogResult.Confirmed)
+                RestoreBackupToDatabase(database, OnLoadBackup, null).WrapErrors();
+        }
+    }
+
+    /// <summary>True when the backup is now the local save.</summary>
+    async Task<bool> LoadSelectedFile(IStorageBackupTarget target, ISaveFileHandle selectedSave, bool allowRetry, IDatabase? database, Action? OnLoadBackup)
+    {
+        if (selectedSave is null)
+            return false;
+
+        var message = RemoteTaskMessage.Show("online_services_restoring_data");
+        var spinner = CloudSaveSpinner.Show("syncing");
+        try
+        {
+            LoadResult result;
+            await m_resetEvent.WaitAsync();
+            try
+            {
+                result = database is null
+                    ? await LoadFileAsync(target, selectedSave)
+                    : await LoadFileToDatabaseAsync(target, selectedSave, database, OnLoadBackup ?? (() => { }));
+                if (result.status == ERemoteTaskStatus.Success && result.data is { Length: > 0 } archive)
+                    WriteCacheCopy(selectedSave, archive);
+            }
+            finally
+            {
+                m_resetEvent.Release();
+            }
+
+            if (result.status == ERemoteTaskStatus.Success)
+                return true;
+            if (allowRetry && await ShowErrorMessageAsync(result) == ConfirmDialogResult.Confirmed)
+                LoadSelectedFile(target, selectedSave, allowRetry, database, OnLoadBackup).WrapErrors();
+            return false;
+        }
+        finally
+        {
+            spinner.Dispose();
+            message.Dispose();
+        }
+    }
+
+    async Task<LoadResult> LoadFileAsync(IStorageBackupTarget target, ISaveFileHandle selectedSave)
+    {
+        var result = await target.LoadAsync(selectedSave);
+        if (result.status != ERemoteTaskStatus.Success)
+            return result;
+        if (result.data is not { Length: > 0 } archive)
+            return s_readFailure;
+
+        try
+        {
+            var records = ReadPayload(await Decompress(archive)) ?? throw new RemoteStorageException("restoreData is null");
+            await GameDatabase.RequireLoadable(records);
+            LocalStorage.Restore(records);
+            return result;
+        }
+        catch (Exception e) when (!e.IsUnsafeException())
+        {
+            Bug.Report(e, Bug.Severity.Warning);
+            return s_readFailure;
+        }
+    }
+
+    async Task<LoadResult> LoadFileToDatabaseAsync(IStorageBackupTarget target, ISaveFileHandle selectedSave, IDatabase database, Action OnLoadBackup)
+    {
+        var result = await target.LoadAsync(selectedSave);
+        if (result.status != ERemoteTaskStatus.Success)
+            return result;
+
+        var storage = LocalStorage;
+        var snapshot = storage.Backup();
+        if (result.data is not { Length: > 0 } archive)
+            return s_readFailure;
+
+        Dictionary<StorageKey, byte[]> records;
+        try
+        {
+            records = ReadPayload(await Decompress(archive)) ?? throw new RemoteStorageException("restoreData is null");
+
+            // A backup that would not open is refused here, before the running game loses anything.
+            await GameDatabase.RequireLoadable(records);
+        }
+        catch (Exception e) when (!e.IsUnsafeException())
+        {
+            Log.Warning("The backup can't be restored: " + e.Message);
+            Bug.Report(new RemoteStorageException("remote_data_corrupt"), Bug.Severity.Error, new BugReportAttachment("remote_storage_data.zip", archive));
+            return s_readFailure;
+        }
+
+        var restored = false;
+        try
+        {
+            storage.Restore(records);
+            database.Close();
+            restored = await database.LoadSingleAttempt(storage, backupBeforeUpgrading: false);
+        }
+        catch (Exception e) when (!e.IsUnsafeException())
+        {
+            Log.Exception(e);
+        }
+
+        if (!restored)
+        {
+            storage.Restore(snapshot);
+            await database.LoadSingleAttempt(storage, backupBeforeUpgrading: false);
+            return s_readFailure;
+        }
+
+        OnLoadBackup();
+        return result;
+    }
+
+    static async Task<byte[]> Decompress(byte[] input)
+    {
+        if (!MemoryZip.IsZipped(input))
+            return input;
+
+        var archive = await MemoryZip.DecompressAsync(input);
+        if (archive.IsDamaged || archive.Entries.Count == 0)
+            throw new RemoteStorageException("The backup archive is damaged.");
+        return archive.Entries[0].bytes.ToArray();
+    }
+
+    static void WriteCacheCopy(ISaveFileHandle save, byte[] archive)
+    {
+        try
+        {
+            var file = Path.Combine(Application.TemporaryCachePath, $"{save.Name}_{save.CreationTime.ToFileNameString()}.zip");
+            AtomicFile.Write(file, archive);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not keep a copy of the loaded backup: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.IO;
+using RevavUvize.UserInterface.Dialogs;
+
+namespace Kavo;
+
+public sealed partial class GameDatabase
+{
+    const string DamagedSavesFolder = "DamagedSaves";
+    const int DamagedCopyCompression = 5;
+
+    /// <summary>
+    /// The start of the game's load. A damaged save is answered by asking the player whether to recover it, load a backup or start again;
+    /// only the last deletes anything, and a copy of the damaged files is kept first. Any other failure fails the task.
+    /// </summary>
+    public static async Task<GameDatabase> Load(IStorage storage, bool backupBeforeUpgrading, RemoteStorage? remoteStorage)
+    {
+        try
+        {
+            return await LoadInternal(storage, backupBeforeUpgrading);
+        }
+        catch (Exception e) when (remoteStorage is not null && !e.IsUnsafeException() && IsDeserializationException(e))
+        {
+            Log.Error("Database corruption detected: " + e.Message);
+            Bug.Report(e, Bug.Severity.Error, [.. DatabaseFolderAttachment(storage)]);
+            return await RecoverDamagedSave(storage, remoteStorage, e);
+        }
+    }
+
+    static async Task<GameDatabase> RecoverDamagedSave(IStorage storage, RemoteStorage remoteStorage, Exception damage)
+    {
+        var damaged = storage.Backup();
+        KeepDamagedCopy(damaged);
+        while (true)
+        {
+            var answer = await BackupDialogs.AskAboutDamagedSave();
+            storage.Close();
+            switch (answer)
+            {
+                case ThreeDialogResult.First:
+                    try
+                    {
+                        return await LoadInternal(storage, recoveryMode: true);
+                    }
+                    catch (Exception e) when (!e.IsUnsafeException())
+                    {
+                        Log.Error("Recovery mode failed: " + e.Message);
+                        PutBack(storage, damaged);
+                    }
+
+                    break;
+                case ThreeDialogResult.Second:
+                    try
+                    {
+                        if (await remoteStorage.RestoreBackup())
+                            return await LoadInternal(storage);
+                    }
+                    catch (Exception e) when (!e.IsUnsafeException())
+                    {
+                        Log.Error("Cloud restore failed: " + e.Message);
+                        PutBack(storage, damaged);
+                    }
+
+                    break;
+                case ThreeDialogResult.Third:
+                    storage.DeleteAll();
+                    storage.Save();
+                    return await LoadInternal(storage);
+                default:
+                    // A dialog that closed because the game is ending is no choice; the save stays as it is.
+                    if (!Application.IsPlaying)
+                        throw new OperationCanceledException("The game ended before the damaged save was dealt with.", damage);
+                    break;
+            }
+        }
+    }
+
+    static void PutBack(IStorage storage, Dictionary<StorageKey, byte[]> damaged)
+    {
+        storage.Restore(damaged);
+        storage.Close();
+    }
+
+    /// <summary>The damaged files, zipped beside the save, so that whatever the player chooses can still be looked into.</summary>
+    static void KeepDamagedCopy(Dictionary<StorageKey, byte[]> damaged)
+    {
+        try
+        {
+            var zip = new MemoryZip();
+            foreach (var (key, bytes) in damaged)
+                zip.Add(key.ToString(), bytes);
+            if (zip.Compress(DamagedCopyCompression) is { } archive)
+            {
+                var file = Path.Combine(Application.PersistentDataPath, DamagedSavesFolder, $"save_{DateTime.UtcNow.ToFileNameString()}.zip");
+                AtomicFile.Write(file, archive.Bytes);
+                Log.Warning("A copy of the damaged save is kept in " + file);
+            }
+        }
+        catch (Exception e) when (!e.IsUnsafeException())
+        {
+            Log.Warning("Could not keep a copy of the damaged save: " + e.Message);
+        }
+    }
+
+    static IEnumerable<BugReportAttachment> DatabaseFolderAttachment(IStorage storage)
+    {
+        var zip = new MemoryZip();
+        try
+        {
+            storage.Zip(zip, null);
+        }
+        catch (Exception e) when (!e.IsUnsafeException())
+        {
+            Log.Warning("Could not attach the save: " + e.Message);
+            yield break;
+        }
+
+        if (zip.Compress(DamagedCopyCompression) is { } archive)
+            yield return new BugReportAttachment("db.zip", archive.Bytes.ToArray());
+    }
+}

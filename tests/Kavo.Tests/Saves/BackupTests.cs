@@ -1,0 +1,189 @@
+using System.IO;
+using Kavo.Content.Saves;
+using RevavUvize.UserInterface.Dialogs;
+
+namespace Kavo.Tests.Saves;
+
+public sealed class BackupTests : SaveFolder
+{
+    readonly List<LanguageKey> m_asked = [];
+
+    public BackupTests() => BackupDialogs.Confirm = (message, _, _, _) =>
+    {
+        m_asked.Add(message);
+        return Task.FromResult(ConfirmDialogResult.Denied);
+    };
+
+    string BackupFolder => Path.Combine(m_root, "saves");
+
+    [Fact]
+    public void ABackupBringsBackTheEarlierSaveThroughTheSelectionMenu()
+    {
+        Played(2);
+        var (database, backups) = Open();
+        Assert.True(m_host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: true)));
+        var before = (database.Profile.Cash, Trucks(database));
+
+        database.Profile.Cash = 5;
+        AddStarter(database);
+        database.SaveProfile();
+        Assert.Equal(3, database.Profile.Trucks.Count);
+
+        var reloaded = 0;
+        var restore = backups.RestoreBackupToDatabase(database, () => reloaded++, () => Assert.Fail("cancelled"));
+        ChooseInMenu(menu => menu.m_select);
+        m_host.Run(restore);
+
+        Assert.Equal(1, reloaded);
+        Assert.Equal(before, (database.Profile.Cash, Trucks(database)));
+        Assert.Equal(before, ReopenedState());
+        Assert.Empty(m_asked);
+    }
+
+    public static TheoryData<string> Damage => ["garbled archive", "empty archive", "garbled record", "escaping key", "no payload", "truncated"];
+
+    [Theory, MemberData(nameof(Damage))]
+    public void ADamagedBackupLeavesTheLiveSaveAsItWas(string damage)
+    {
+        Played(1);
+        var (database, backups) = Open();
+        Assert.True(m_host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: false)));
+        var backup = Directory.GetFiles(BackupFolder, "*.sav").Single();
+        File.WriteAllBytes(backup, Spoiled(File.ReadAllBytes(backup), damage));
+
+        AddStarter(database);
+        database.SaveProfile();
+        var live = (database.Profile.Cash, Trucks(database));
+        Context.Current.Get<IStorage>().Save();
+        var files = Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllBytes);
+
+        var reloaded = 0;
+        var restore = backups.RestoreBackupToDatabase(database, () => reloaded++, null);
+        ChooseInMenu(menu => menu.m_select);
+        m_host.Run(restore);
+        m_host.TakeErrors();
+
+        Assert.Equal(0, reloaded);
+        Assert.Equal("remote_save_failed_load", Assert.Single(m_asked).Key);
+        Assert.Equal(live, (database.Profile.Cash, Trucks(database)));
+        database.Close();
+        Assert.Equal(files.Keys.Order(), Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories).Order());
+        Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+
+        // The storage-only restore, as the damaged-save question uses it, refuses it the same way.
+        var storageOnly = backups.RestoreBackup();
+        ChooseInMenu(menu => menu.m_select);
+        Assert.False(m_host.Run(storageOnly));
+        m_host.TakeErrors();
+        Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+
+    [Fact]
+    public void BackupsArePrunedByKindAndOthersAreLeftAlone()
+    {
+        Played(1);
+        var (_, backups) = Open();
+        var target = backups.LocalStorageTarget;
+        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        for (var day = 0; day < 10; day++)
+        {
+            m_host.Run(target.SaveAsync($"autosave_{day}", "autosave", [1], start.AddDays(day), null, 1, 1));
+            m_host.Run(target.SaveAsync($"save_{day:00}", "manual_save", [1], start.AddDays(day), null, 1, 1));
+        }
+
+        m_host.Run(target.SaveAsync("mine", "manual_save", [1], start, null, 1, 1));
+        Assert.True(m_host.Run(backups.Save(target, "manual_save", retryOnFailure: false, showBlockingMessage: false)));
+
+        var names = Directory.GetFiles(BackupFolder, "*.sav").Select(Path.GetFileNameWithoutExtension).ToArray();
+        Assert.Equal(7, names.Count(name => name!.StartsWith("autosave_")));
+        Assert.Equal(10, names.Count(name => name!.StartsWith("save_")));
+        Assert.Contains("mine", names);
+        Assert.DoesNotContain("autosave_2", names);
+        Assert.Contains("autosave_3", names);
+        Assert.DoesNotContain("save_00", names);
+        Assert.Contains("save_01", names);
+    }
+
+    [Fact]
+    public void TheAutosaveSwitchIsKeptAndDroppingADelayedSaveKeepsAutosavesGoing()
+    {
+        Played(1);
+        var (_, backups) = Open();
+        backups.ScheduledSavesAllowedByUser = false;
+        backups.Dispose();
+
+        var (_, again) = Open();
+        Assert.False(again.ScheduledSavesAllowedByUser);
+        again.ScheduledSavesAllowedByUser = true;
+        Assert.True(again.ScheduledSavesAllowedByUser);
+
+        again.ScheduleBackup("event_finished", TimeSpan.FromSeconds(5));
+        again.ScheduleBackup("event_finished", TimeSpan.FromSeconds(5));
+        again.BlockScheduledSaves = true;
+        Assert.True(AutosavesRunning(again));
+        Assert.Throws<ArgumentOutOfRangeException>(() => again.ScheduleBackup("x", TimeSpan.Zero));
+        Assert.Throws<ArgumentNullException>(() => again.ScheduleBackup(null!, TimeSpan.FromSeconds(1)));
+    }
+
+    (GameDatabase Database, RemoteStorage Backups) Open()
+    {
+        var database = Reopen();
+        var backups = new RemoteStorage(new ICloudSavePlatform.None(), BackupFolder);
+        Context.Current.Bind<IRemoteStorage>(backups);
+        return (database, backups);
+    }
+
+    void ChooseInMenu(Func<SaveSelectMenu, Button> button)
+    {
+        m_host.Run(Wait.Until(() => UI.Get<SaveSelectMenu>() != null));
+        button(UI.Get<SaveSelectMenu>()!).OnClick.Invoke();
+    }
+
+    (long, string) ReopenedState()
+    {
+        var database = Reopen();
+        return (database.Profile.Cash, Trucks(database));
+    }
+
+    static string Trucks(GameDatabase database) => string.Join(",", database.Profile.Trucks.Select(truck => truck.TruckID).Order());
+
+    static bool AutosavesRunning(RemoteStorage backups) =>
+        ((ScheduledInvoker)typeof(RemoteStorage).GetField("m_autosaveScheduler", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .GetValue(backups)!).IsScheduleRunning;
+
+    static void AddStarter(GameDatabase database)
+    {
+        var preset = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.First(entry => entry.IsStarter);
+        var truck = TruckGenerator.CreateTruck(preset).GetValueOrThrow();
+        database.Profile.AddTruck(truck);
+        database.SaveNewTruck(truck);
+    }
+
+    static byte[] Spoiled(byte[] archive, string damage)
+    {
+        var payload = MemoryZip.Decompress(archive).Entries[0].bytes.ToArray();
+        var records = RemoteStorage.ReadPayload(payload)!;
+        switch (damage)
+        {
+            case "garbled archive":
+                for (var i = 40; i < archive.Length; i += 5)
+                    archive[i] ^= 0x33;
+                return archive;
+            case "empty archive":
+                return [];
+            case "no payload":
+                return [0];
+            case "truncated":
+                return payload[..(payload.Length / 2)];
+            case "escaping key":
+                records[new StorageKey(["..", "outside"])] = [1, 2, 3];
+                return RemoteStorage.WritePayload(records);
+            default:
+                var truck = records.Keys.First(key => key[0].EndsWith(".Trucks"));
+                var bytes = records[truck];
+                for (var i = bytes.Length / 3; i < bytes.Length; i += 3)
+                    bytes[i] ^= 0x5A;
+                return RemoteStorage.WritePayload(records);
+        }
+    }
+}

@@ -1,0 +1,127 @@
+using System.IO;
+using RevavUvize.UserInterface.Dialogs;
+
+namespace Kavo.Tests.Saves;
+
+public sealed class DamagedSaveTests : SaveFolder
+{
+    readonly Queue<ThreeDialogResult> m_answers = new();
+    int m_questions;
+
+    public DamagedSaveTests() => BackupDialogs.AskAboutDamagedSave = () =>
+    {
+        m_questions++;
+        return Task.FromResult(m_answers.Dequeue());
+    };
+
+    public static TheoryData<string> Damage => ["garble", "empty", "delete"];
+
+    /// <summary>Each record file of a played save in turn, damaged one way, then repaired at the player's word.</summary>
+    [Theory, MemberData(nameof(Damage))]
+    public void NoOneDamagedRecordFileLosesTheOtherTrucks(string damage)
+    {
+        var trucks = Played(3);
+        var files = RecordFiles();
+        var pristine = files.ToDictionary(file => file, File.ReadAllBytes);
+        Assert.True(files.Length > 20);
+
+        foreach (var file in files)
+        {
+            Spoil(file, damage);
+            m_answers.Enqueue(ThreeDialogResult.First);
+            var database = m_host.Run(GameDatabase.Load(OpenStorage(), backupBeforeUpgrading: false, RemoteStorage()));
+            m_host.TakeErrors();
+
+            var kept = database.Profile.Trucks.Select(truck => truck.TruckID).ToArray();
+            var lost = trucks.Except(kept).ToArray();
+            Assert.True(lost.Length <= (file.Contains(".Kavo.Indexes.Trucks") ? 1 : 0), $"{damage} {Path.GetFileName(file)} lost {lost.Length}");
+            foreach (var id in kept)
+                Assert.NotNull(database.GetTruck(id, database.Profile.ProfileID).Chassis);
+            database.Close();
+
+            Directory.Delete(DataFolder, recursive: true);
+            foreach (var (path, bytes) in pristine)
+                AtomicFile.Write(path, bytes);
+        }
+
+        // An empty or missing record is no record, which is damage only for the profile; a spoiled one always is, and the player decides.
+        Assert.Equal(damage == "garble" ? files.Length : 1, m_questions);
+    }
+
+    [Fact]
+    public void OnlyTheExplicitChoiceDeletesAndACopyIsKeptFirst()
+    {
+        var trucks = Played(2);
+        Spoil(RecordFiles().First(file => file.Contains(".Kavo.Indexes.Profile")), "garble");
+        BackupDialogs.Confirm = (_, _, _, _) => Task.FromResult(ConfirmDialogResult.Denied);
+
+        // Closing the question, or a backup picker left without a choice, asks again; starting again is the only way to an empty save.
+        m_answers.Enqueue(ThreeDialogResult.ClosedWithoutDecision);
+        m_answers.Enqueue(ThreeDialogResult.Third);
+        var database = m_host.Run(GameDatabase.Load(OpenStorage(), backupBeforeUpgrading: false, RemoteStorage()));
+        m_host.TakeErrors();
+
+        Assert.Equal(2, m_questions);
+        Assert.Equal(0, database.Profile.Trucks.Count);
+        var copy = Assert.Single(Directory.GetFiles(Path.Combine(Application.PersistentDataPath, "DamagedSaves")));
+        var zip = MemoryZip.Decompress(File.ReadAllBytes(copy));
+        Assert.Contains(zip.Entries, entry => entry.name.Contains(trucks[0].ToString()) || entry.name.Contains("Trucks"));
+        File.Delete(copy);
+    }
+
+    [Fact]
+    public void AProfileLostFromASaveWithTrucksIsRebuiltAroundThem()
+    {
+        var trucks = Played(3);
+        File.Delete(RecordFiles().Single(file => file.Contains(".Kavo.Indexes.Profile")));
+
+        m_answers.Enqueue(ThreeDialogResult.First);
+        var database = m_host.Run(GameDatabase.Load(OpenStorage(), backupBeforeUpgrading: false, RemoteStorage()));
+        m_host.TakeErrors();
+
+        Assert.Equal(1, m_questions);
+        Assert.Equal(trucks.Order(), database.Profile.Trucks.Select(truck => truck.TruckID).Order());
+        Assert.Equal(20000, database.Profile.Cash);
+    }
+
+    [Fact]
+    public void WithoutABackupServiceADamagedSaveFailsTheLoadAndStaysAsItWas()
+    {
+        Played(1);
+        var file = RecordFiles().First(file => file.Contains(".Kavo.Indexes.Trucks"));
+        Spoil(file, "garble");
+        var spoiled = File.ReadAllBytes(file);
+
+        var failure = Record.Exception(() => m_host.Run(GameDatabase.Load(OpenStorage(), backupBeforeUpgrading: false, null)));
+
+        Assert.True(GameDatabase.IsDeserializationException(failure!));
+        Assert.Equal(spoiled, File.ReadAllBytes(file));
+        Assert.Equal(0, m_questions);
+    }
+
+    RemoteStorage RemoteStorage()
+    {
+        var service = new RemoteStorage(new ICloudSavePlatform.None(), Path.Combine(m_root, "saves"));
+        Context.Current.Bind<IRemoteStorage>(service);
+        return service;
+    }
+
+    static void Spoil(string file, string how)
+    {
+        switch (how)
+        {
+            case "garble":
+                var bytes = File.ReadAllBytes(file);
+                for (var i = bytes.Length / 3; i < bytes.Length; i += 7)
+                    bytes[i] ^= 0x5A;
+                File.WriteAllBytes(file, bytes);
+                break;
+            case "empty":
+                File.WriteAllBytes(file, []);
+                break;
+            default:
+                File.Delete(file);
+                break;
+        }
+    }
+}
