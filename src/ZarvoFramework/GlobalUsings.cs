@@ -82,3 +82,4 @@ global using ZarvoFramework.Menus.Scrolling;
 global using ZarvoFramework.Menus.Spinners;
 global using ZarvoFramework.Menus.Loading;
 global using ZarvoFramework.Menus.Options;
+global using ZarvoFramework.Cameras;

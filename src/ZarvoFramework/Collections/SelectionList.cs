@@ -27,6 +27,10 @@ public class SelectionList<T> : IList<T>
         }
     }
 
+    public int SelectedIndex => m_index;
+
+    public void Select(int index) => m_index = Checked(index);
+
     public T PeekNext() => Peek(1);
     public T PeekPrevious() => Peek(-1);
 

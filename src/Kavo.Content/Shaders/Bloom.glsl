@@ -1,0 +1,48 @@
+#shader "Hidden/Bloom"
+#include "ImageEffect.glsl"
+#property texture _SourceTex black
+#property vector _Filter 1 0.5 1 0.5
+#property float _Intensity 1
+
+// Box filters that sample four texels diagonally, so each pass reads a 4x4 footprint in four taps.
+
+#fragment
+vec3 Box(vec2 uv, float spread)
+{
+    vec4 o = _MainTex_TexelSize.xyxy * vec2(-spread, spread).xxyy;
+    return 0.25 * (texture(_MainTex, uv + o.xy).rgb + texture(_MainTex, uv + o.zy).rgb
+        + texture(_MainTex, uv + o.xw).rgb + texture(_MainTex, uv + o.zw).rgb);
+}
+
+// A soft knee below the threshold, so bright edges bloom without a hard line.
+vec3 Prefilter(vec3 c)
+{
+    float brightness = max(c.r, max(c.g, c.b));
+    float soft = clamp(brightness - _Filter.y, 0.0, _Filter.z);
+    soft = soft * soft * _Filter.w;
+    float contribution = max(soft, brightness - _Filter.x) / max(brightness, 0.00001);
+    return c * contribution;
+}
+
+void main()
+{
+#if defined(PASS_PREFILTER)
+    o_color = vec4(Prefilter(Box(v_uv, 1.0)), 1.0);
+#elif defined(PASS_DOWN)
+    o_color = vec4(Box(v_uv, 1.0), 1.0);
+#elif defined(PASS_UP)
+    o_color = vec4(Box(v_uv, 0.5), 1.0);
+#elif defined(PASS_APPLY)
+    vec4 source = texture(_SourceTex, v_uv);
+    o_color = vec4(source.rgb + _Intensity * Box(v_uv, 0.5), source.a);
+#else
+    o_color = vec4(_Intensity * Box(v_uv, 0.5), 1.0);
+#endif
+}
+
+#pass Prefilter
+#pass Down
+#pass Up
+#blend One One
+#pass Apply
+#pass Debug

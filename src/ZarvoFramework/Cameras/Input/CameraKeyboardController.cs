@@ -1,0 +1,49 @@
+namespace ZarvoFramework.Cameras;
+
+/// <summary>Camera input from the mouse: drag on empty space to pan, scroll over empty space to zoom.</summary>
+public class CameraKeyboardController : CameraController
+{
+    const float VECTOR_EPSILON = 1e-10f;
+
+    static readonly FuncBindingSource s_mouseGate = new(AllowLeftMouseInput);
+
+    public static bool AllowLeftMouseInput() => !InputConsumption.IsInputBeingConsumed(PointerDescription.MouseLeft);
+
+    public static CameraKeyboardController CreateKeyboardController(ICameraTarget target) => Create<CameraKeyboardController>(target);
+
+    protected override void SetBindings()
+    {
+        var drag = new VoidSpaceMouseButtonBindingSource(MouseControl.LeftButton, VoidSpacePointerBindingSource.QueryMode.Both)
+            .WithActivationCondition(s_mouseGate);
+        var hover = new VoidSpaceMouseHoverBindingSource().WithActivationCondition(s_mouseGate);
+        actionSet.ZoomIn.AddDefaultBinding(new MouseBinding(MouseControl.PositiveScrollWheel).WithActivationCondition(hover));
+        actionSet.ZoomOut.AddDefaultBinding(new MouseBinding(MouseControl.NegativeScrollWheel).WithActivationCondition(hover));
+        actionSet.PanLeft.AddDefaultBinding(MouseMovement(MouseControl.NegativeX).WithActivationCondition(drag));
+        actionSet.PanRight.AddDefaultBinding(MouseMovement(MouseControl.PositiveX).WithActivationCondition(drag));
+        actionSet.PanDown.AddDefaultBinding(MouseMovement(MouseControl.NegativeY).WithActivationCondition(drag));
+        actionSet.PanUp.AddDefaultBinding(MouseMovement(MouseControl.PositiveY).WithActivationCondition(drag));
+    }
+
+    protected override void Update()
+    {
+        var pan = actionSet.PanStick.Value;
+        if (pan.LengthSquared() < VECTOR_EPSILON)
+            pan = actionSet.Pan.Value;
+        if (pan.LengthSquared() >= VECTOR_EPSILON)
+            target.MoveCamera(pan);
+
+        var zoom = actionSet.ZoomTriggers.Value;
+        if (zoom == 0)
+            zoom = actionSet.Zoom.Value;
+        if (zoom != 0)
+            target.ZoomCamera(zoom);
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (focused)
+            InputAxes.Reset();
+    }
+
+    static BindingSource MouseMovement(MouseControl direction) => new ResizeIndependentBindingSource(new MouseBinding(direction));
+}

@@ -1,0 +1,8 @@
+namespace ZarvoFramework.Cameras;
+
+/// <summary>Where an orbit camera looks, and the closest it may come along a viewing direction.</summary>
+public interface IOrbitCameraTarget
+{
+    Vector3 FocusPoint { get; }
+    Vector3 GetMinPoint(Vector3 forward);
+}
