@@ -44,7 +44,7 @@ public sealed partial class VehicleTruck
     public void ConvertToEventMode(bool isPlayer)
     {
         if (m_audio == null || m_audio is NoAudio)
-            m_audio = Context.Current.Get<IAudio>();
+            m_audio = Context.Current.GetOrDefault(m_audio);
         options = isPlayer ? VehicleOptions.EventPlayer : VehicleOptions.EventAI;
         EnableTyreDeformation(false);
         SetDisplayPhysics(false);

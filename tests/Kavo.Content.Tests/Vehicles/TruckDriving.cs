@@ -10,15 +10,24 @@ static class TruckDriving
 
     public static Truck Preset(string id) => new(TruckRoster.All.Single(recipe => recipe.Id == id).CreateData());
 
+    public static void LayGround() => ProvingGround.Lay(100, 10f, (_, _) => 0f);
+
     public static VehicleTruck Spawn(TestHost host, Truck truck, VehicleOptions options = VehicleOptions.EventPlayer, Vector3 position = default, Vector3? forward = null)
     {
-        if (Ground == null)
-            Ground = ProvingGround.Lay(100, 10f, (_, _) => 0f).SceneObject;
         var quality = new QualitySettings(new QualitySettingsData());
         return host.Run(VehicleTruck.Create(truck, quality, new NoAudio(), options, position, forward ?? Vector3.Forward, VehicleBuildParams.Default))!;
     }
 
-    public static SceneObject? Ground { get; set; }
+    /// <summary>Half a second for the drop, then until every body is still; false when that takes longer than three seconds in all.</summary>
+    public static bool Settle(TestHost host, VehicleTruck truck)
+    {
+        host.StepSeconds(0.5f);
+        return host.StepUntil(() => IsStill(truck), 2.5f);
+    }
+
+    public static bool IsStill(VehicleTruck truck) =>
+        Array.TrueForAll([truck.rigidbody, truck.axles.frontAxle.rigidbody, truck.axles.rearAxle.rigidbody],
+            body => body.Velocity.Length() < 0.05f && body.AngularVelocity.Length() < 0.05f);
 
     /// <summary>Seconds from a standing start to a quarter mile under full throttle, or the limit when it never gets there.</summary>
     public static float QuarterMileSeconds(TestHost host, VehicleTruck truck, float limit = 40f)
@@ -31,6 +40,14 @@ static class TruckDriving
         return Time.FixedNow - began;
     }
 
-    /// <summary>How high the chassis stands, and whether it has stopped moving.</summary>
-    public static bool Settled(VehicleTruck truck) => truck.rigidbody.Velocity.Length() < 0.05f && truck.rigidbody.AngularVelocity.Length() < 0.05f;
+    /// <summary>Fits the most powerful block the truck takes.</summary>
+    public static void FitStrongestBlock(Truck truck)
+    {
+        var best = Infos.ByType<BlockInfo>()
+            .Select(info => PartIdentifier.TryCreate(info, typeof(BlockData), out var part) ? part : default)
+            .Where(part => !part.IsDefaultInstance && truck.CanEquip(part, out _))
+            .MaxBy(part => ((BlockInfo)part.Info).MaxPower);
+        truck.AddPart(best, out var block);
+        truck.EquipPart(block);
+    }
 }
