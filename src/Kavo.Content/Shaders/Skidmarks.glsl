@@ -7,7 +7,6 @@
 #zwrite Off
 #offset -1 -1
 #property texture _BumpMap bump
-#property vector _BumpMap_ST 1 0.15 0 0
 #property texture _BurnoutBumpMap bump
 #include "Lighting.glsl"
 
