@@ -27,9 +27,10 @@ public sealed class DamageReplayTests
         var loaded = new TruckDamageData(1, SavedAndLoaded(damage.DamageCollection, damage));
         var loadedMud = SavedAndLoaded(mud);
         var second = DamagePanels.OnTruck<MudDamageTarget>(host, loaded[7], hood);
+        // As the truck does: saved mud is painted at once, and saved dents once the panels are ready.
         var rebuilt = Controller(second, loaded, loadedMud);
-        host.Run(DamageUtility.ApplyDamage(loaded[7], [second]));
         rebuilt.ApplyMudReplays();
+        host.Run(DamageUtility.ApplyDamage(loaded[7], [second]));
 
         // A piece that came off is cut out live but only collapsed on replay; the panel that is still drawn must match.
         Assert.Equal(Drawn(first), Drawn(second));
@@ -87,11 +88,17 @@ public sealed class DamageReplayTests
     static Collider Ground(int layer)
     {
         var ground = new SceneObject("Ground") { Layer = layer };
-        return ground.AddComponent<BoxCollider>();
+        var collider = ground.AddComponent<BoxCollider>();
+        if (layer != GameLayers.DefaultLayer)
+            ground.AddComponent<Surface>();
+        return collider;
     }
 
-    static byte[] RedChannel(DamageTarget target) =>
-        [.. target.GetComponent<MeshFilter>()!.SharedMesh!.Colors32.ToArray().Select(color => color.R)];
+    static byte[] RedChannel(DamageTarget target)
+    {
+        var colors = target.GetComponent<MeshFilter>()!.SharedMesh!.Colors32.ToArray();
+        return [.. Enumerable.Range(0, colors.Length).Where(i => target.GetVertexDamage(i) < 1).Select(i => colors[i].R)];
+    }
 
     static Vector3[] Drawn(DamageTarget target) =>
         [.. Enumerable.Range(0, target.Vertices.Length).Where(i => target.GetVertexDamage(i) < 1).Select(i => Round(target.Vertices[i]))];

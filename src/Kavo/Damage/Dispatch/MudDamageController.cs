@@ -23,10 +23,10 @@ public sealed class MudDamageController : DamageTargetController
     {
         base.BodyCollision(collider, isNewCollision, localPosition, deformRadiusModifier, localDirection, power);
         var layer = collider.SceneObject.Layer;
-        if (layer != GameLayers.MudLayer && layer != GameLayers.T4mLayer)
+        if (layer != GameLayers.MudLayer && layer != GameLayers.T4mLayer || !Surfaces.GetByCollider(collider, out var surface))
             return;
 
-        var mudPower = layer == GameLayers.MudLayer
+        var mudPower = surface is Mud
             ? kMudPowerModifier
             : MathF.Max(BodyWetness?.Invoke() ?? 0, kMinWetValue) * kDirtPowerModifier;
         Splat(localPosition, isNewCollision ? deformRadiusModifier : deformRadiusModifier / 2,

@@ -29,7 +29,7 @@ public sealed class MudDamageTarget : DamageTarget
         {
             foreach (var vertex in Skeleton[node].VertIndices)
             {
-                var distanceSqr = Vector3.DistanceSquared(vertices[vertex], point);
+                var distanceSqr = Vector3.DistanceSquared(Undented(vertices, vertex), point);
                 if (distanceSqr <= size)
                     colors[vertex].R = (byte)Math.Clamp(colors[vertex].R - falloff * (size - distanceSqr) * 255, 1, 255);
             }
@@ -59,7 +59,7 @@ public sealed class MudDamageTarget : DamageTarget
             {
                 foreach (var vertex in Skeleton[node].VertIndices)
                 {
-                    var offset = vertices[vertex] - p;
+                    var offset = Undented(vertices, vertex) - p;
                     var distanceSqr = offset.LengthSquared();
                     var along = offset.Length() > ParallelEpsilon ? offset / offset.Length() : Vector3.Zero;
                     var reach = distanceSqr * (1 - MathF.Abs(Vector3.Dot(normals[vertex], along)));
@@ -71,6 +71,9 @@ public sealed class MudDamageTarget : DamageTarget
 
         UploadColorsNow();
     }
+
+    // Mud is measured on the panel's undented shape, so that saved splats paint the same whether the dents come back before or after.
+    Vector3 Undented(ReadOnlySpan<Vector3> vertices, int vertex) => vertices[vertex] - GetVertexOffset(vertex);
 
     public void Wash(Vector3 point, float size, float cleanPower) => Splat(point, size, -MathF.Abs(cleanPower));
 
