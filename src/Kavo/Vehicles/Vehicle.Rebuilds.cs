@@ -34,7 +34,7 @@ public partial class Vehicle
             if (waiting.Action.Patch(action, out var patched))
             {
                 waiting.Action = patched!;
-                completion.SetFromTask(waiting.Completion.Task);
+                TaskCompletionSourceExtensions.SetFromTask(completion, waiting.Completion.Task);
                 return waiting.Completion.Task;
             }
         }
@@ -113,7 +113,7 @@ public partial class Vehicle
     Task<bool> Execute(RebuildTask request)
     {
         var outcome = ExecuteAndHandleRebuildResult(request);
-        request.Completion.SetFromTask(outcome);
+        TaskCompletionSourceExtensions.SetFromTask(request.Completion, outcome);
         return outcome;
     }
 

@@ -40,6 +40,18 @@ static class TruckDriving
         return Time.FixedNow - began;
     }
 
+    /// <summary>Fits a part of another model in the slot.</summary>
+    public static void FitAnother<T>(Truck truck) where T : PartData
+    {
+        var current = truck.GetEquipped(typeof(T))!.Info;
+        var other = Infos.ByType<PartInfo>(Infos.GetInfoTypeForDataType(typeof(T)))
+            .Where(info => info != current)
+            .Select(info => PartIdentifier.TryCreate(info, typeof(T), out var part) ? part : default)
+            .First(part => !part.IsDefaultInstance && truck.CanEquip(part, out _));
+        truck.AddPart(other, out var fitted);
+        truck.EquipPart(fitted);
+    }
+
     /// <summary>Fits the most powerful block the truck takes.</summary>
     public static void FitStrongestBlock(Truck truck)
     {

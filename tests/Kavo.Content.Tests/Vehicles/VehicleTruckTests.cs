@@ -32,6 +32,84 @@ public class VehicleTruckTests
         Assert.InRange(TruckDriving.QuarterMileSeconds(host, truck), 16f, 20f);
     }
 
+    [Theory, InlineData(0f), InlineData(90f), InlineData(215f)]
+    public void AFlippedTruckRespawnsUprightFacingTheWayItWasAsked(float heading)
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_van"));
+        Assert.True(TruckDriving.Settle(host, truck));
+        truck.Transform.Rotate(0f, 0f, 180f, Space.World);
+        truck.Transform.Position += Vector3.Up * 2f;
+        host.StepSeconds(2f);
+        Assert.True(truck.Transform.Up.Y < 0f, "the truck should lie on its roof");
+
+        var forward = Quaternion.Euler(0f, heading, 0f) * Vector3.Forward;
+        truck.Respawn(new Vector3(20f, 0f, 30f), forward, dontApplyRestingPosition: false, alignFrontToPosition: false);
+        Assert.True(TruckDriving.Settle(host, truck));
+        Assert.True(truck.Transform.Up.Y > 0.98f);
+        Assert.True(Vector3.Dot(truck.Transform.Forward, forward) > 0.98f);
+        Assert.InRange(truck.Transform.Position.Y, 0.5f, 2.5f);
+        Assert.All(truck.axles.allWheels, wheel => Assert.True(wheel.onGroundDown));
+    }
+
+    [Fact]
+    public void SwappingOnePartRebuildsOnlyThatPart()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var data = TruckDriving.Preset("starter_pickup");
+        var truck = TruckDriving.Spawn(host, data, VehicleOptions.Garage);
+        var before = truck.Entities.ToDictionary(slot => slot.Key, slot => slot.Value.ToArray());
+
+        TruckDriving.FitAnother<WheelFrontData>(data);
+        Assert.True(host.Run(truck.SetEquipment(data)));
+        host.Step();
+
+        foreach (var (type, entities) in truck.Entities)
+        {
+            if (type == typeof(WheelFrontData))
+                Assert.DoesNotContain(entities[0], before[type]);
+            else
+                Assert.Equal(before.GetValueOrDefault(type, []), entities);
+        }
+
+        Assert.Same(data.GetEquipped(typeof(WheelFrontData)), truck.Entities[typeof(WheelFrontData)][0].PartData);
+        Assert.Equal(2, truck.Entities[typeof(WheelFrontData)].Count);
+        Assert.False(host.Run(truck.SetEquipment(data)), "nothing more to rebuild");
+    }
+
+    [Fact]
+    public void RideHeightAxleWidthTyreSizeAndWeightShiftChangeTheStance()
+    {
+        var stock = Stance(_ => { });
+        var lifted = Stance(truck => truck.Chassis!.FrontSuspensionDistance = truck.Chassis.RearSuspensionDistance += 0.25f);
+        var wide = Stance(truck => truck.Chassis!.FrontAxleWidth = truck.Chassis.RearAxleWidth += 0.3f);
+        var bigTyres = Stance(truck =>
+        {
+            foreach (var tyre in truck.GetAllEquippedParts().OfType<TyreData>())
+                tyre.DiameterAdjustable.Value = tyre.DiameterAdjustable.Max;
+        });
+        var rearward = Stance(truck => truck.Chassis!.WeightDistribution -= 0.4f);
+
+        Assert.True(lifted.Height > stock.Height + 0.1f, $"{lifted.Height} against {stock.Height}");
+        Assert.True(wide.Track > stock.Track + 0.2f, $"{wide.Track} against {stock.Track}");
+        Assert.True(bigTyres.Height > stock.Height + 0.02f && bigTyres.WheelRadius > stock.WheelRadius, $"{bigTyres} against {stock}");
+        Assert.True(rearward.CentreOfMass.Z < stock.CentreOfMass.Z - 0.3f, $"{rearward.CentreOfMass} against {stock.CentreOfMass}");
+    }
+
+    static (float Height, float Track, float WheelRadius, Vector3 CentreOfMass) Stance(Action<Truck> change)
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var data = TruckDriving.Preset("starter_scout");
+        change(data);
+        var truck = TruckDriving.Spawn(host, data);
+        Assert.True(TruckDriving.Settle(host, truck));
+        var wheels = truck.axles.frontAxle.wheels;
+        return (truck.Transform.Position.Y, Vector3.Distance(wheels[0].modelPosition, wheels[1].modelPosition), wheels[0].wheelRadius, truck.rigidbody.CenterOfMass);
+    }
+
     static float Race(string preset, Action<Truck>? change = null)
     {
         using var host = new TestHost();
