@@ -27,8 +27,9 @@ sealed class TruckStage : IStage
         host.Step(2);
 
         var lowest = root.GetComponentsInChildren<TyreEntity>().Select(tyre => tyre.Transform.Position.Y - tyre.Radius).DefaultIfEmpty(-1f).Min();
-        root.Transform.Position = Vector3.Up * -lowest;
-        var ground = new SceneObject("Ground").With<MeshFilter>(filter => filter.SharedMesh = Shapes.Box(30f, 0.1f, 30f).Move(0f, -0.05f, 0f).ToMesh("Ground"));
+
+        // The truck stays at the origin, so that a camera can be placed in truck space.
+        var ground = new SceneObject("Ground").With<MeshFilter>(filter => filter.SharedMesh = Shapes.Box(30f, 0.1f, 30f).Move(0f, lowest - 0.05f, 0f).ToMesh("Ground"));
         ground.AddComponent<MeshRenderer>(renderer => renderer.SharedMaterials = [Materials.Lit(Color.Hex(0x6B5A45))]);
         host.Step(2);
         return root;
@@ -106,18 +107,20 @@ sealed class TruckStage : IStage
                 var shock = Get<SuspensionEntity>(suspensionType);
                 foreach (var (point, side) in (ValueTuple<Transform, float>[])[(axle.LeftWheelPoint, -1f), (axle.RightWheelPoint, 1f)])
                 {
-                    var wheelCopy = side < 0f || wheel == null ? wheel : PartEntity.DuplicatePart(wheel);
+                    var wheelCopy = side < 0f || wheel == null ? wheel : Copy(wheel);
                     if (wheelCopy == null)
                         continue;
                     Place(wheelCopy.Transform, point);
-                    var tyreCopy = tyre == null ? null : side < 0f ? tyre : PartEntity.DuplicatePart(tyre);
+                    if (tyre?.PartData is TyreData sized)
+                        wheelCopy.SetScale(WheelEntity.ModelledTyreWidth, sized.CurrentWheelDiameter);
+                    var tyreCopy = tyre == null ? null : side < 0f ? tyre : Copy(tyre);
                     if (tyreCopy != null)
                         Place(tyreCopy.Transform, wheelCopy.TyreMountPoint);
                 }
                 if (shock != null)
                 {
                     Place(shock.Transform, left);
-                    var mirrored = PartEntity.DuplicatePart(shock);
+                    var mirrored = Copy(shock);
                     Place(mirrored.Transform, right);
                     (mirrored as TruckSuspensionEntity)?.SetFlip(true);
                     (shock as TruckSuspensionEntity)?.SetAttachPoint(axle.LeftSuspension);
@@ -136,6 +139,15 @@ sealed class TruckStage : IStage
                     rear?.LinkRodLeftTop, rear?.LinkRodLeftBottom, rear?.LinkRodRightTop, rear?.LinkRodRightBottom);
                 rods.ForceUpdateRods();
             }
+        }
+
+        /// <summary>A second entity of the same part, for the other side.</summary>
+        T Copy<T>(T entity) where T : PartEntity
+        {
+            var copy = PartEntity.Create<T>(truck, entity.PartData, root, enabled: true);
+            if (entity.PartData is IColorable colorable)
+                copy.ApplyColorData(colorable.ColorData);
+            return copy;
         }
 
         T? Find<T>() where T : PartEntity => m_built.Values.OfType<T>().FirstOrDefault();

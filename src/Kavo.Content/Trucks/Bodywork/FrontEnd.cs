@@ -166,7 +166,7 @@ static class FrontEnd
             shapes.Add(Finish.Chrome, bezel);
             var lens = square
                 ? Shapes.Extrude(Lamp(true, lampRadius - 0.005f), 0.03f, 0.01f).Move(at - Vector3.Forward * 0.01f)
-                : Hardware.Turned(16, (0f, 0.02f), (lampRadius * 0.6f, 0.015f), (lampRadius, -0.005f), (lampRadius, -0.05f)).Move(at);
+                : Shapes.Sphere(lampRadius, 18).Scale(1f, 1f, 0.3f).Move(at - Vector3.Forward * 0.01f);
             shapes.Add(Finish.Lamp, lens);
             shapes.Add(Finish.Lamp, Shapes.Box(0.09f, 0.035f, 0.03f, 0.01f).Move(side * (lampX - 0.02f), lampY - lampRadius - 0.07f, body.Nose - 0.02f));
         }

@@ -1,3 +1,4 @@
+using Kavo.Damage;
 using static Kavo.Content.Modelling.Models;
 
 namespace Kavo.Content.Trucks.Bodywork;
@@ -22,7 +23,7 @@ static class Panel
     sealed record Baked(Mesh Mesh, Finish[] Finishes);
 
     public static SceneObject Build<T>(
-        string key, uint paint, DecalAtlas.Slot slot, Func<PanelShapes> build, Func<Shape> proxy, Action<T, SceneObject>? wire = null)
+        string key, uint paint, DecalAtlas.Slot slot, Func<PanelShapes> build, Func<Shape> proxy, Action<T, SceneObject>? wire = null, bool inTruckSpace = true)
         where T : BodyEntity
     {
         var baked = Bake.Once($"Body/{key}", () =>
@@ -34,6 +35,10 @@ static class Panel
 
         var root = Model(key.Replace('/', ' '), baked.Mesh, [.. baked.Finishes.Select(finish => Finishes.Of(finish, paint))]);
         root.Add(Hardware.Shadow($"Body/{key}", proxy));
+
+        // Dents and mud land in mesh space, which is truck space only for a panel that sits on the truck's origin.
+        if (inTruckSpace)
+            root.AddComponent<MudDamageTarget>();
         return root.With<T>(entity => wire?.Invoke(entity, root));
     }
 
@@ -42,6 +47,7 @@ static class Panel
     {
         var glass = Model(key.Split('/')[^1], Bake.Mesh($"Body/{key}", () => pane().Paint(Color.White)), Finishes.Glass);
         glass.Tag = "Window";
+        glass.AddComponent<MudDamageTarget>(target => target.isWindow = true);
         panel.Add(glass);
         return glass;
     }
