@@ -38,6 +38,10 @@ public sealed partial class VehicleTruck
         var frontLocal = axleFront != null ? axleFront.Transform.LocalPosition : Vector3.Zero;
         var rearLocal = axleRear != null ? axleRear.Transform.LocalPosition : Vector3.Zero;
 
+        var trailer = FindTowedTrailer(out var hitch);
+
+        // The trailer keeps its angle to the truck, so that a truck turned round by the respawn still has it behind.
+        var trailerForward = trailer != null ? rotation * (Transform.Rotation.Inverted * trailer.Transform.Forward) : Vector3.Zero;
         Transform.SetPositionAndRotation(placement, rotation);
         physics.SyncTransforms();
 
@@ -47,6 +51,16 @@ public sealed partial class VehicleTruck
         {
             if (CastForGround(origin, out var ground))
                 height = MathF.Max(height, ground.Y);
+        }
+
+        if (trailer != null)
+        {
+            var box = trailer.SceneObject.CalcBounds().InLocalSpace().Calculate() ?? default;
+            foreach (var (x, z) in ((float, float)[])[(box.Min.X, box.Min.Z), (box.Min.X, box.Max.Z), (box.Max.X, box.Min.Z), (box.Max.X, box.Max.Z)])
+            {
+                if (CastForGround(trailer.Transform.TransformPoint(new Vector3(x, box.Min.Y, z)), out var ground))
+                    height = MathF.Max(height, ground.Y);
+            }
         }
 
         if (float.IsNegativeInfinity(height))
@@ -74,6 +88,8 @@ public sealed partial class VehicleTruck
         ForceUpdateSuspension();
         ForceUpdateAxleRods();
         rigidbody.Constraints = RigidBodyConstraints.None;
+        if (trailer != null)
+            trailer.Respawn(hitch!.Anchor.Position, trailerForward, TrailerSpawnOption.Hitch);
 
         physics.SyncTransforms();
         ResetVelocity();
@@ -105,6 +121,21 @@ public sealed partial class VehicleTruck
     {
         if (!body.IsKinematic)
             (body.Velocity, body.AngularVelocity) = (Vector3.Zero, Vector3.Zero);
+    }
+
+    /// <summary>The trailer whose coupling holds this truck's hitch, if any.</summary>
+    public TrailerEntity? FindTowedTrailer(out ITowingHitch? hitch)
+    {
+        hitch = GetComponentInChildren<ITowingHitch>(false);
+        if (hitch == null)
+            return null;
+        foreach (var trailer in FindAll<TrailerEntity>())
+        {
+            if (trailer.HitchCoupling != null && ReferenceEquals(trailer.HitchCoupling.ConnectedHitch, hitch))
+                return trailer;
+        }
+
+        return null;
     }
 
     static bool CastForGround(Vector3 origin, out Vector3 point)
