@@ -1,4 +1,5 @@
 // Namespaces that this assembly and those above it use everywhere.
+global using Kavo.Effects.Audio;
 global using Kavo.Effects.Exhaust;
 global using Kavo.Entities;
 global using Kavo.Entities.Bodywork;
