@@ -21,7 +21,7 @@ public sealed class GameHost : EngineHost
 
         // From the first frame, as a failure of the set-up is told in a dialog.
         Context.Current.Bind<ILocalizer>(() => new Localizer());
-        AdvertNetwork.Current = new SponsorAdvertNetwork();
+        LocalServices.Install();
     }
 
     /// <summary>What every host of the game's content has in common.</summary>

@@ -1,0 +1,155 @@
+using System.IO;
+using System.Text.Json;
+using Kavo.Content.Screens.GameService;
+using ZarvoFramework.Backups;
+using ZarvoFramework.Storage;
+
+namespace Kavo.Desktop.Services;
+
+/// <summary>
+/// The game service of a computer: one local player, always signed in, whose achievements, best scores and saved games
+/// are files in the player's folder. Its own screens are plain lists of them.
+/// </summary>
+public sealed partial class LocalGameService : IGameServiceLibrary
+{
+    public const string AchievementsScreen = "UI/LocalAchievements", LeaderboardsScreen = "UI/LocalLeaderboards";
+
+    static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
+
+    readonly string m_folder;
+    readonly Func<string, bool> m_lowerIsBetter;
+    readonly LocalPlayer m_player = new();
+    readonly SavedGameFolder m_savedGames;
+    Record m_record;
+
+    /// <param name="lowerIsBetter">Whether a board ranks its lowest score first, as a board of times does.</param>
+    public LocalGameService(string folder, Func<string, bool> lowerIsBetter)
+    {
+        (m_folder, m_lowerIsBetter) = (folder, lowerIsBetter);
+        Directory.CreateDirectory(folder);
+        m_savedGames = new SavedGameFolder(Path.Combine(folder, "saved-games"));
+        m_record = Load();
+    }
+
+    public static string DefaultFolder => Path.Combine(Application.PersistentDataPath, "game-service");
+
+    public bool IsSupported => true;
+    public bool DebugLogEnabled { set { } }
+    public ILocalUser LocalUser => m_player;
+    ILocalUser? ISocialPlatform.LocalUser => m_player;
+    public ISavedGameClient SavedGames => m_savedGames;
+    ISavedGameClient? IGameServiceLibrary.SavedGames => m_savedGames;
+    public IGameServiceClient? Client => null;
+
+    /// <summary>Progress of every achievement reported so far, on the 0..100 scale.</summary>
+    public IReadOnlyDictionary<string, double> Achievements => m_record.Achievements;
+
+    /// <summary>The player's best score on every board, with when it was set.</summary>
+    public IReadOnlyDictionary<string, BestScore> Scores => m_record.Scores;
+
+    public void Activate() => Social.Active = this;
+
+    public void ManuallyAuthenticate(Action<SignInStatus> callback) => callback(SignInStatus.Success);
+
+    public ILeaderboardQuery CreateLeaderboard() => new Board(this);
+
+    public void LoadUsers(IReadOnlyList<string> userIds, Action<IReadOnlyList<IUserProfile>?> callback) =>
+        callback([.. userIds.Select(id => id == m_player.Id ? m_player : (IUserProfile)new Stranger(id))]);
+
+    public void ReportScore(long score, string board, Action<bool> callback)
+    {
+        var better = !m_record.Scores.TryGetValue(board, out var best) || (m_lowerIsBetter(board) ? score < best.Value : score > best.Value);
+        if (better)
+            m_record.Scores[board] = new BestScore(score, DateTime.UtcNow);
+        callback(!better || Save());
+    }
+
+    public void ReportProgress(string achievementId, double progress, Action<bool> callback)
+    {
+        var known = m_record.Achievements.GetValueOrDefault(achievementId);
+        m_record.Achievements[achievementId] = Math.Max(known, Math.Clamp(progress, 0, 100));
+        callback(Save());
+    }
+
+    public void ShowAchievementsUI() => Open(AchievementsScreen).ShowAchievements(id => m_record.Achievements.GetValueOrDefault(id));
+
+    public void ShowLeaderboardUI() => Open(LeaderboardsScreen).ShowScores(board =>
+        m_record.Scores.TryGetValue(board, out var best) ? (best.Value, best.Date) : null);
+
+    static LocalList Open(string screen)
+    {
+        var shown = KeyedAssets.Instantiate(screen);
+        EngineObject.KeepAcrossScenes(shown);
+        return shown.GetComponent<LocalList>()!;
+    }
+
+    Record Load()
+    {
+        try
+        {
+            return File.Exists(RecordPath) ? JsonSerializer.Deserialize<Record>(File.ReadAllBytes(RecordPath), s_json) ?? new Record() : new Record();
+        }
+        catch (JsonException exception)
+        {
+            Log.Warning($"The game service's record was damaged and starts again: {exception.Message}");
+            return new Record();
+        }
+    }
+
+    bool Save()
+    {
+        try
+        {
+            AtomicFile.Write(RecordPath, JsonSerializer.SerializeToUtf8Bytes(m_record, s_json));
+            return true;
+        }
+        catch (IOException exception)
+        {
+            Log.Warning($"The game service's record could not be written: {exception.Message}");
+            return false;
+        }
+    }
+
+    string RecordPath => Path.Combine(m_folder, "record.json");
+
+    /// <summary>A score and when it was set.</summary>
+    public readonly record struct BestScore(long Value, DateTime Date);
+
+    sealed class Record
+    {
+        public Dictionary<string, double> Achievements { get; set; } = [];
+        public Dictionary<string, BestScore> Scores { get; set; } = [];
+    }
+
+    sealed class LocalPlayer : ILocalUser
+    {
+        public string Id => "local";
+        public string UserName => Environment.UserName is { Length: > 0 } name ? name : "Player";
+        public bool Authenticated => true;
+        public void Authenticate(Action<bool> callback) => callback(true);
+    }
+
+    sealed record Stranger(string Id) : IUserProfile
+    {
+        public string UserName => "";
+    }
+
+    /// <summary>A board of one player: the best score, as rank 1, when there is one.</summary>
+    sealed class Board(LocalGameService service) : ILeaderboardQuery
+    {
+        public string Id { get; set; } = "";
+        public LeaderboardTimeScope TimeScope { get; set; }
+        public LeaderboardUserScope UserScope { get; set; }
+        public RankRange Range { get; set; }
+        public IReadOnlyList<SocialScore>? Scores { get; private set; }
+        public uint MaxRange { get; private set; }
+
+        public void LoadScores(Action<bool> callback)
+        {
+            var best = service.m_record.Scores.TryGetValue(Id, out var score) ? [new SocialScore(Id, service.m_player.Id, score.Value, 1, score.Date)] : Array.Empty<SocialScore>();
+            Scores = [.. best.Where(row => Range.Count == 0 || (row.Rank >= Range.From && row.Rank < Range.From + Range.Count))];
+            MaxRange = (uint)best.Length;
+            callback(true);
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using System.IO;
+using Kavo.Content.Screens.GameService;
+using Kavo.Desktop.Services;
+
+namespace Kavo.Desktop.Tests.Services;
+
+public sealed class LocalGameServiceTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-game-service-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    [Fact]
+    public void AnAchievementAndAScoreLandInTheLocalListsWithNoNetworkAndOutliveARun()
+    {
+        string boardId;
+        using (var host = Start(out var service, out var events))
+        {
+            var board = Infos.ByType<LeaderboardInfo>().First(info => info.IsTimeScore);
+            boardId = board.PlatformId.Value!;
+            var native = Context.Current.Get<NativePlatform>();
+            Assert.True(native.IsLoggedIn);
+            Assert.NotNull(native.GetCloudStorageTarget());
+
+            var achievements = Context.Current.Get<IAchievements>();
+            achievements.CheckBigAir(37f);
+            achievements.CheckBigAir(45f);
+            achievements.CheckBigAir(30f);
+            Assert.Empty(service.Achievements);
+            achievements.ReportDelayedEventAchievements();
+            Assert.Equal(45, service.Achievements["achievement_big_air"]);
+
+            achievements.UnlockTheJourneyBegins();
+            achievements.UnlockTheJourneyBegins();
+            Assert.Equal(100, service.Achievements["achievement_the_journey_begins"]);
+            Assert.Single(events, name => name == "achievement_unlocked");
+
+            Scoring.ReportScore(board, 12.345f);
+            Scoring.ReportScore(board, 14f);
+            Scoring.ReportScore(board, 0.001f);
+            Assert.Equal(1234, service.Scores[boardId].Value);
+
+            native.ShowAchievements();
+            var list = EngineObject.FindFirst<LocalList>()!;
+            host.Step(2);
+            Assert.Contains(list.GetComponentsInChildren<TextLabel>(), label => label.Text == "The Journey Begins");
+            Assert.Contains(list.GetComponentsInChildren<TextLabel>(), label => label.Text == "45%");
+            EngineObject.DestroyImmediate(list.SceneObject);
+
+            native.ShowLeaderboards();
+            list = EngineObject.FindFirst<LocalList>()!;
+            host.Step(2);
+            Assert.Contains(list.GetComponentsInChildren<TextLabel>(), label => label.Text == board.FormatScore(1234));
+        }
+
+        using (Start(out var again, out _))
+        {
+            Assert.Equal((100, 1234L), (again.Achievements["achievement_the_journey_begins"], again.Scores[boardId].Value));
+            var rows = Context.Current.Get<NativePlatform>().GetLeaderboardRangeData(boardId, 1, 10, CancellationToken.None);
+            var row = Assert.Single(rows.Result!.Data);
+            Assert.True(((ILeaderboardEntry)row).isPlayer);
+        }
+    }
+
+    TestHost Start(out LocalGameService service, out List<string> events)
+    {
+        var host = new TestHost(new EngineOptions { DataFolder = m_folder });
+        LocalServices.Install();
+        service = (LocalGameService)GameServiceLibrary.Current!;
+        var heard = events = [];
+        Context.Current.Bind(new ZarvoFramework.Analytics(new Listener(heard)));
+        return host;
+    }
+
+    sealed class Listener(List<string> heard) : IAnalyticsPlatform
+    {
+        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) => heard.Add(name);
+        public void Raise(Analytic analytic) => heard.Add(analytic.Name!);
+        public void Screen(string name, string screenClass) { }
+    }
+}
