@@ -1,10 +1,15 @@
 namespace Kavo.Content.Vehicles.Effects;
 
-/// <summary>The engine and tyre sounds of every drivable truck, tuned to the synthesised V8: idle recorded at 1,600 revs, the loaded loop at 4,000.</summary>
-static class TruckSounds
+/// <summary>
+/// The sounds and effects of every drivable truck: its exhaust smoke and flames, whose looks come with its engine block, and its engine
+/// and tyre sounds, tuned to the synthesised V8 (idle recorded at 1,600 revs, the loaded loop at 4,000).
+/// </summary>
+static class TruckEffects
 {
     public static void AddTo(SceneObject root, params ReadOnlySpan<Wheel> wheels)
     {
+        root.AddComponent<ExhaustEffects>();
+
         var engine = new SceneObject("Engine Audio", root.Transform).AddComponent<EngineAudio>();
         (engine.idleStart, engine.idleEnd) = (1100, 2600);
 
