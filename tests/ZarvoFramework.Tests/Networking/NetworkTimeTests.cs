@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO;
 using IPEndPoint = System.Net.IPEndPoint;
 using System.Net.Sockets;
 using System.Text;
@@ -70,6 +71,19 @@ public sealed class NetworkTimeTests : IDisposable
         m_servers.Add(server);
         _ = Task.Run(async () =>
         {
+            try
+            {
+                await Answer();
+            }
+            catch (Exception stopped) when (stopped is System.Net.Sockets.SocketException or ObjectDisposedException or IOException or TimeoutException)
+            {
+                // The test is over and has stopped its server.
+            }
+        });
+        return $"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}/";
+
+        async Task Answer()
+        {
             while (true)
             {
                 using var client = await server.AcceptTcpClientAsync();
@@ -82,7 +96,6 @@ public sealed class NetworkTimeTests : IDisposable
                 }
                 await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nDate: {date}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
             }
-        });
-        return $"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}/";
+        }
     }
 }
