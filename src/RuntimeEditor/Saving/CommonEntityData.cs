@@ -17,6 +17,18 @@ public partial record struct CommonEntityData
         ? None
         : new(obj.Name, obj.Transform.LocalPosition, obj.Transform.LocalRotation.EulerAngles, obj.Transform.LocalScale);
 
+    /// <summary>Sets the name and local pose, and re-anchors the object's joints.</summary>
+    public readonly void ApplyToObject(SceneObject? obj)
+    {
+        if (obj == null)
+            return;
+
+        obj.Name = objectName ?? "";
+        obj.Transform.SetLocalPositionAndRotation(localPosition, Quaternion.Euler(localRotation));
+        obj.Transform.LocalScale = localScale;
+        SceneObjectUtils.ResetObjectPosition(obj);
+    }
+
     public override readonly string ToString() =>
         $"[CommonEntityData] {{ objectName={objectName} | localPosition={localPosition} "
         + $"| localRotation={localRotation} | localScale={localScale} }}";

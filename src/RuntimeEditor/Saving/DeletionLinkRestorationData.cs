@@ -13,6 +13,22 @@ public sealed partial class DeletionLinkRestorationData(
     public string? ObjectId => m_existingObjectId;
     public IReadOnlyList<SavedEntity> ChildEntities => m_childEntitiesData?.Entities ?? [];
 
+    /// <summary>True while a saved link is being made again, which needs no source entity.</summary>
+    public static bool IsRestoringFromSavedLink { get; private set; }
+
+    public override SceneObject LoadEntity(Transform? parent)
+    {
+        IsRestoringFromSavedLink = true;
+        try
+        {
+            return DeletedObjectLink.Create(ObjectName, m_existingObjectId, m_childEntitiesData, parent).SceneObject;
+        }
+        finally
+        {
+            IsRestoringFromSavedLink = false;
+        }
+    }
+
     public override bool Equals(EntityRestoreData? other) =>
         base.Equals(other)
         && other is DeletionLinkRestorationData link

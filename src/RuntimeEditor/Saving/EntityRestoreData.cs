@@ -17,6 +17,26 @@ public abstract partial class EntityRestoreData(string? name, Vector3 position, 
 
     public CommonEntityData CommonData => new(m_objectName, m_localPosition, m_localRotation, m_localScale);
 
+    /// <summary>Makes the bare scene object under the parent, or nothing.</summary>
+    public abstract SceneObject? LoadEntity(Transform? parent);
+
+    /// <summary>The object made again with the saved name and pose, its notices held until it is whole.</summary>
+    public SceneObject? RestoreEntity(Transform? parent)
+    {
+        using (RuntimeEditorEvents.DeferCallbacks())
+        {
+            var obj = LoadEntity(parent);
+            if (obj == null)
+                return null;
+
+            obj.Name = m_objectName ?? "";
+            obj.Transform.SetLocalPositionAndRotation(m_localPosition, Quaternion.Euler(m_localRotation));
+            obj.Transform.LocalScale = m_localScale;
+            SceneObjectUtils.ResetObjectPosition(obj);
+            return obj;
+        }
+    }
+
     public virtual bool Equals(EntityRestoreData? other) =>
         other?.GetType() == GetType()
         && m_objectName == other.m_objectName

@@ -8,6 +8,8 @@ public sealed partial class PropEntityRestorationData(AssetProxy asset, string? 
 
     public AssetProxy AssetReference => m_assetProxy;
 
+    public override SceneObject? LoadEntity(Transform? parent) => RuntimeEditableEntity.LoadEntityFromSavedData(m_assetProxy, parent, ObjectName);
+
     public override bool Equals(EntityRestoreData? other) =>
         base.Equals(other) && m_assetProxy == ((PropEntityRestorationData)other!).m_assetProxy;
 }

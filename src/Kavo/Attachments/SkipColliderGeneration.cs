@@ -1,0 +1,4 @@
+namespace Kavo.Attachments;
+
+/// <summary>Leaves everything below it without attachment surfaces.</summary>
+public sealed class SkipColliderGeneration : Component;
