@@ -17,6 +17,14 @@ sealed class TruckStage : IStage
     public SceneObject? SetUp(EngineHost host, string variant)
     {
         var presets = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries;
+        if (variant == "missing")
+        {
+            var missing = presets.SelectMany(entry => TruckGenerator.CreateTruck(entry).GetValueOrThrow() is var each
+                ? each.GetAllEquippedParts().Select(part => part.Info.ResolveTemplateName(each)) : []).Distinct().Where(key => !KeyedAssets.Exists<SceneObject>(key));
+            foreach (var key in missing)
+                Log.Warning($"No preset's model '{key}' exists.");
+            variant = presets[0].Id;
+        }
         var preset = presets.FirstOrDefault(entry => entry.Id == variant || entry.TruckName == variant)
             ?? throw new WorkbenchException($"No preset is called '{variant}'. Try one of: {string.Join(", ", presets.Select(entry => entry.Id))}");
         var truck = TruckGenerator.CreateTruck(preset).GetValueOrThrow();
@@ -32,6 +40,13 @@ sealed class TruckStage : IStage
         var ground = new SceneObject("Ground").With<MeshFilter>(filter => filter.SharedMesh = Shapes.Box(30f, 0.1f, 30f).Move(0f, lowest - 0.05f, 0f).ToMesh("Ground"));
         ground.AddComponent<MeshRenderer>(renderer => renderer.SharedMaterials = [Materials.Lit(Color.Hex(0x6B5A45))]);
         host.Step(2);
+        var triangles = root.GetComponentsInChildren<MeshFilter>().Where(filter => filter.SceneObject.Layer != Layers.Shadow && filter.SharedMesh != null)
+            .Sum(filter => Enumerable.Range(0, filter.SharedMesh!.SubMeshCount).Sum(sub => filter.SharedMesh.GetTriangles(sub).Length / 3));
+        Console.WriteLine($"'{preset.Id}' draws {triangles} triangles close up.");
+        foreach (var heavy in root.GetComponentsInChildren<MeshFilter>().Where(filter => filter.SceneObject.Layer != Layers.Shadow && filter.SharedMesh != null)
+            .GroupBy(filter => filter.SharedMesh!.Name).Select(group => (group.Key, Triangles: group.Sum(filter => Enumerable.Range(0, filter.SharedMesh!.SubMeshCount).Sum(sub => filter.SharedMesh.GetTriangles(sub).Length / 3))))
+            .OrderByDescending(entry => entry.Triangles).Take(12))
+            Console.WriteLine($"  {heavy.Key}: {heavy.Triangles}");
         return root;
     }
 

@@ -93,7 +93,7 @@ static class Accessories
     {
         var (z, y) = (body.Tail + 0.35f, body.Roof + 0.22f);
         Vector2[] foil = Outline.Of((0.2f, 0f), (0.05f, 0.035f), (-0.15f, 0.03f), (-0.2f, 0f), (-0.15f, -0.01f), (0.05f, -0.012f));
-        var blade = Shapes.Extrude(foil, 1.7f).Rotate(0f, 90f, 0f).Rotate(-8f, 0f, 0f).Move(0f, y, z).Subdivide(DentSpacing).Paint(Color.White);
+        var blade = Shapes.Extrude(foil, 1.7f).Rotate(0f, 90f, 0f).Rotate(-8f, 0f, 0f).Move(0f, y, z).Subdivide(LongestEdge).Paint(Color.White);
         var plates = Shapes.Box(0.012f, 0.28f, 0.5f, 0.01f).Move(0.86f, y - 0.04f, z).MirrorX();
         var posts = Shapes.Beam(new Vector3(0.5f, body.Belt - 0.02f, z + 0.1f), new Vector3(0.45f, y - 0.02f, z), 0.03f, 0.12f, 0.01f).MirrorX();
         return new PanelShapes().Add(Finish.Paint, blade, plates.Accent().Paint(Color.White)).Add(Finish.Black, posts);
@@ -163,7 +163,7 @@ static class Accessories
             shape.Add(Shapes.Tube(outer, 0.04f, 10), Shapes.Rod(new Vector3(-0.92f, y0 + 0.05f, reach - 0.15f), new Vector3(0.92f, y0 + 0.05f, reach - 0.15f), 0.045f, 10));
             foreach (var x in (float[])[-0.6f, -0.35f, 0.35f, 0.6f])
                 shape.Add(Shapes.Rod(new Vector3(x, y0 + 0.05f, reach - 0.14f), new Vector3(x, 0.72f, reach - 0.1f), 0.025f, 8));
-            shape.Add(Shapes.Box(0.5f, 0.3f, 0.012f).Move(0f, 0.25f, reach - 0.12f).Subdivide(DentSpacing));
+            shape.Add(Shapes.Box(0.5f, 0.3f, 0.012f).Move(0f, 0.25f, reach - 0.12f).Subdivide(LongestEdge));
         }
         else
         {
@@ -201,7 +201,7 @@ static class Accessories
     {
         var (x, y) = (WidestBody + 0.04f, -0.13f);
         var rail = Paths.Rounded(Paths.Of((x - 0.12f, y, 0.98f), (x, y, 0.85f), (x, y, -0.45f), (x - 0.12f, y, -0.55f)), 0.1f, 4);
-        var bar = Shapes.Tube(rail, 0.04f, 10).Subdivide(DentSpacing).Paint(Color.White);
+        var bar = Shapes.Tube(rail, 0.04f, 10).Subdivide(LongestEdge).Paint(Color.White);
         var legs = Shapes.Beam(new Vector3(RailX, -0.08f, 0f), new Vector3(x - 0.02f, y, 0f), 0.05f, 0.06f).Row(3, Vector3.Forward * 0.55f).Move(0f, 0f, -0.4f);
         var step = Shapes.Box(0.14f, 0.015f, 0.9f, 0.005f).Move(x - 0.06f, y + 0.04f, 0.2f);
         return new PanelShapes().Add(Finish.Paint, bar.MirrorX(), step.MirrorX().Paint(Color.White)).Add(Finish.Black, legs.MirrorX());

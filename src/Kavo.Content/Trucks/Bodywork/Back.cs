@@ -109,9 +109,9 @@ static class Back
     static PanelShapes Deck(BodyStyle body)
     {
         var (from, to, width) = (body.Tail, Front(body), body.HalfWidth + 0.02f);
-        var plate = Shapes.Box(width * 2f, 0.09f, to - from, 0.02f).Move(0f, DeckTop - 0.045f, (from + to) / 2f).Subdivide(DentSpacing).Paint(Color.White);
+        var plate = Shapes.Box(width * 2f, 0.09f, to - from, 0.02f).Move(0f, DeckTop - 0.045f, (from + to) / 2f).Subdivide(LongestEdge).Paint(Color.White);
         var slats = Shapes.Box(0.08f, 0.012f, to - from - 0.1f, 0.004f).Move(-width + 0.12f, DeckTop + 0.004f, (from + to) / 2f).Row(9, Vector3.Right * ((width - 0.12f) / 4f));
-        var rail = Shapes.Box(0.04f, 0.16f, to - from - 0.04f, 0.012f).Move(width - 0.02f, DeckTop + 0.1f, (from + to) / 2f).Subdivide(DentSpacing).Paint(Color.White);
+        var rail = Shapes.Box(0.04f, 0.16f, to - from - 0.04f, 0.012f).Move(width - 0.02f, DeckTop + 0.1f, (from + to) / 2f).Subdivide(LongestEdge).Paint(Color.White);
         var stakes = Shapes.Box(0.05f, 0.2f, 0.05f, 0.01f).Move(width - 0.02f, DeckTop + 0.08f, from + 0.12f).Row(5, Vector3.Forward * ((to - from - 0.24f) / 4f));
         var bearers = Shapes.Box(width * 2f - 0.1f, 0.1f, 0.08f).Move(0f, DeckTop - 0.14f, from + 0.3f).Row(4, Vector3.Forward * ((to - from - 0.6f) / 3f));
         var lamp = Shapes.Box(0.16f, 0.06f, 0.04f, 0.015f).Move(width - 0.2f, DeckTop - 0.11f, from + 0.02f);

@@ -36,7 +36,7 @@ static class Bumpers
         if (!tube)
         {
             var face = Outline.Rectangle(0.09f, 0.19f, 0.035f, 3);
-            var bar = Shapes.Sweep(face, Wrap(body, end, y, 0.07f)).Subdivide(DentSpacing).Paint(Color.White);
+            var bar = Shapes.Sweep(face, Wrap(body, end, y, 0.07f)).Subdivide(LongestEdge).Paint(Color.White);
             shapes.Add(Finish.Paint, bar.InSlot(0));
             shapes.Add(Finish.Black, brackets, Shapes.Sweep(Outline.Rectangle(0.02f, 0.03f, 0.008f), Wrap(body, end, y, 0.115f)));
             if (end < 0f)
@@ -44,10 +44,10 @@ static class Bumpers
             return shapes;
         }
 
-        var main = Shapes.Tube(Wrap(body, end, y, 0.09f), 0.045f, 10).Subdivide(DentSpacing).Paint(Color.White);
+        var main = Shapes.Tube(Wrap(body, end, y, 0.09f), 0.045f, 10).Subdivide(LongestEdge).Paint(Color.White);
         var hoop = Paths.Rounded(Paths.Of((-0.55f, y, 0f), (-0.42f, y + 0.28f, 0f), (0.42f, y + 0.28f, 0f), (0.55f, y, 0f)), 0.1f, 4);
-        var hoops = Shapes.Tube([.. hoop.Select(point => point with { Z = (end > 0f ? body.Nose : body.Tail) + end * 0.1f })], 0.032f, 8).Subdivide(DentSpacing).Paint(Color.White);
-        var plate = Shapes.Box(1.2f, 0.012f, 0.2f, 0.004f).Move(0f, y - 0.03f, (end > 0f ? body.Nose : body.Tail) - end * 0.02f).Subdivide(DentSpacing).Paint(Color.White);
+        var hoops = Shapes.Tube([.. hoop.Select(point => point with { Z = (end > 0f ? body.Nose : body.Tail) + end * 0.1f })], 0.032f, 8).Subdivide(LongestEdge).Paint(Color.White);
+        var plate = Shapes.Box(1.2f, 0.012f, 0.2f, 0.004f).Move(0f, y - 0.03f, (end > 0f ? body.Nose : body.Tail) - end * 0.02f).Subdivide(LongestEdge).Paint(Color.White);
         shapes.Add(Finish.Paint, main, hoops, plate);
         shapes.Add(Finish.Black, brackets);
         if (end > 0f)

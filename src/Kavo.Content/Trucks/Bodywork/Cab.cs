@@ -43,8 +43,9 @@ static class Cab
         if (body.HasRoof)
         {
             var top = Surface(body.Cowl - body.CabBack, body.RoofHalfWidth + body.Roof - body.Belt, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v))
-                .FacingAwayFrom(inside).BothSides();
-            skin.Add(top.Clip(point => -MathF.Min(MathF.Min(Windscreen(body, point), SideWindow(body, point, MathF.Sign(point.X))), BackWindow(body, point))));
+                .FacingAwayFrom(inside).BothSides().Clip(point => AheadOfScreen(body, point));
+            skin.Add(top.Clip(point => -MathF.Min(SideWindow(body, point, MathF.Sign(point.X)), BackWindow(body, point))));
+            skin.Add(Screen(body).FacingAwayFrom(inside).Clip(point => -Windscreen(body, point)));
             if (rounded)
                 skin.Add(BackWall(body).FacingAwayFrom(inside));
             shapes.Add(Finish.Black, Seals(body));
@@ -77,36 +78,55 @@ static class Cab
         return new Vector3(body.HalfWidth - shrink - tuck, y, z);
     }
 
-    static float RoofWidthAt(BodyStyle body, float z) => body.RoofHalfWidth - 0.07f * Scalar.InverseLerp(body.ScreenTop, body.Cowl, z);
+    /// <summary>Behind the windscreen the roof has its full height; only the back window slopes it down.</summary>
+    static float TopAt(BodyStyle body, float z) => z < body.RoofBack ? MathF.Max(body.CabTopAt(z), body.Belt + 0.03f) : body.Roof;
 
-    static float TopAt(BodyStyle body, float z) => MathF.Max(body.CabTopAt(z), body.Belt + 0.03f);
+    static float RoofRound(BodyStyle body) => MathF.Min(body.Corner + 0.05f, (body.Roof - body.Belt) * 0.45f);
 
-    static float RoofRound(BodyStyle body, float z) => MathF.Min(body.Corner + 0.05f, (TopAt(body, z) - body.Belt) * 0.45f);
+    /// <summary>How far a point lies in front of the windscreen's plane, along z.</summary>
+    static float AheadOfScreen(BodyStyle body, Vector3 point) => point.Z - ScreenZ(body, point.Y);
+
+    static float ScreenZ(BodyStyle body, float y) => Scalar.LerpUnclamped(body.Cowl, body.ScreenTop, (y - body.Belt) / (body.Roof - body.Belt));
 
     /// <summary>The glass-house above the doors: s runs from the right sill, up the pillar and over the roof to its middle.</summary>
     public static Vector3 Greenhouse(BodyStyle body, float z, float s)
     {
-        var (width, top, round) = (RoofWidthAt(body, z), TopAt(body, z), RoofRound(body, z));
-        var point = Section(width, body.Belt + 0.015f, top, round, s);
-        var climb = Scalar.InverseLerp(body.Belt, top - round, point.Y);
+        var (top, round) = (TopAt(body, z), RoofRound(body));
+        var point = Section(body.RoofHalfWidth, body.Belt + 0.015f, top, MathF.Min(round, (top - body.Belt) * 0.45f), s);
         if (point.Y < top - round)
-            point.X += (body.HalfWidth - 0.05f - width) * (1f - climb);
+            point.X += (body.HalfWidth - 0.05f - body.RoofHalfWidth) * (1f - Scalar.InverseLerp(body.Belt, top - round, point.Y));
         return new Vector3(point.X, point.Y, z);
     }
 
+    /// <summary>How far out the glass-house reaches at a height, where the roof is full.</summary>
+    static float HalfWidthAt(BodyStyle body, float y)
+    {
+        var round = RoofRound(body);
+        var shoulder = body.Roof - round;
+        if (y <= shoulder)
+            return body.RoofHalfWidth + (body.HalfWidth - 0.05f - body.RoofHalfWidth) * (1f - Scalar.InverseLerp(body.Belt, shoulder, y));
+        return body.RoofHalfWidth - round + MathF.Sqrt(MathF.Max(round * round - (y - shoulder) * (y - shoulder), 0f));
+    }
+
+    /// <summary>The windscreen's plane between the pillars, frame and glass together.</summary>
+    static Shape Screen(BodyStyle body) => Surface(body.HalfWidth * 2f, body.Roof - body.Belt, (u, v) =>
+    {
+        var y = Scalar.Lerp(body.Belt + 0.015f, body.Roof, v);
+        return new Vector3((u * 2f - 1f) * HalfWidthAt(body, y), y, ScreenZ(body, y));
+    });
+
     static float Windscreen(BodyStyle body, Vector3 point, float side = 0f) => MathF.Max(
-        MathF.Max(MathF.Abs(point.X) - (RoofWidthAt(body, point.Z) - RoofRound(body, point.Z) - 0.03f), body.ScreenTop + 0.06f - point.Z),
-        MathF.Max(point.Z - (body.Cowl - 0.06f), body.Belt + 0.04f - point.Y));
+        MathF.Abs(point.X) - (HalfWidthAt(body, point.Y) - 0.07f), MathF.Max(body.Belt + 0.05f - point.Y, point.Y - (body.Roof - 0.07f)));
 
     static float SideWindow(BodyStyle body, Vector3 point, float side)
     {
         if (point.X * side <= 0f)
             return 1f;
-        var upper = MathF.Min(TopAt(body, point.Z) - 0.13f, body.Roof - RoofRound(body, point.Z) - 0.05f);
+        var upper = MathF.Min(TopAt(body, point.Z) - 0.13f, body.Roof - RoofRound(body) - 0.05f);
         var rear = body.Rear == RearKind.Box ? body.CabBack + 0.1f : body.RoofBack + 0.1f;
         return MathF.Max(
-            MathF.Max(RoofWidthAt(body, point.Z) - 0.03f - MathF.Abs(point.X), body.Belt + 0.06f - point.Y),
-            MathF.Max(MathF.Max(point.Y - upper, rear - point.Z), point.Z - (body.Cowl - 0.14f)));
+            MathF.Max(body.RoofHalfWidth - 0.03f - MathF.Abs(point.X), body.Belt + 0.06f - point.Y),
+            MathF.Max(MathF.Max(point.Y - upper, rear - point.Z), AheadOfScreen(body, point) + 0.12f));
     }
 
     static float BackWindow(BodyStyle body, Vector3 point, float side = 0f) => body.Rear == RearKind.Box
@@ -125,7 +145,9 @@ static class Cab
             return Shapes.Surface(4, 4, (u, v) => Vector3.Lerp(bottom, top, v) + Vector3.Right * (u - 0.5f) * 2f * (body.HalfWidth - 0.1f))
                 .FacingAwayFrom(new Vector3(0f, body.Belt, 0f)).TwoSided();
         }
-        var sheet = Shapes.Surface(24, 24, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v)).FacingAwayFrom(inside).BothSides();
+        var sheet = window == Windscreen
+            ? Screen(body).FacingAwayFrom(inside)
+            : Shapes.Surface(24, 24, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v)).FacingAwayFrom(inside).BothSides().Clip(point => AheadOfScreen(body, point));
         return sheet.Clip(point => window(body, point, side) + 0.005f).Inflate(-0.012f).TwoSided();
     }
 
@@ -162,7 +184,7 @@ static class Cab
             Shapes.Beam(Corner(-1f, top), Corner(1f, top), 0.06f, 0.06f, 0.015f),
             Shapes.Beam(Corner(-1f, bottom), Corner(-1f, top), 0.05f, 0.05f, 0.015f),
             Shapes.Beam(Corner(1f, bottom), Corner(1f, top), 0.05f, 0.05f, 0.015f),
-            Shapes.Beam(Corner(-1f, bottom), Corner(1f, bottom), 0.05f, 0.05f, 0.015f)).Subdivide(DentSpacing).Paint(Color.White);
+            Shapes.Beam(Corner(-1f, bottom), Corner(1f, bottom), 0.05f, 0.05f, 0.015f)).Subdivide(LongestEdge).Paint(Color.White);
     }
 
     static Shape RollBar(BodyStyle body)
@@ -202,14 +224,15 @@ static class Cab
             ShutLine(new Vector3(body.HalfWidth - 0.045f, bottom - 0.005f, back), new Vector3(body.HalfWidth - 0.045f, bottom - 0.005f, body.Cowl - 0.04f), Vector3.Right));
         if (body.HasRoof)
         {
-            var pillar = Enumerable.Range(0, 6).Select(i => Greenhouse(body, back, i / 5f * 0.55f)).ToArray();
+            var pillar = Enumerable.Range(0, 6).Select(i => Greenhouse(body, back, i / 5f * 0.32f)).ToArray();
             line.Add(new Shape(pillar.Zip(pillar.Skip(1), (from, to) => ShutLine(from, to, Vector3.Right))));
         }
         return line.MirrorX();
     }
 
+    static Vector3 Wiper(BodyStyle body, float x, float height) => new(x, body.Belt + height, ScreenZ(body, body.Belt + height) + 0.012f);
+
     static Shape Wipers(BodyStyle body) => body.HasRoof
-        ? Shapes.Rod(new Vector3(-0.05f, body.Belt + 0.05f, body.Cowl - 0.07f), new Vector3(-0.55f, body.Belt + 0.12f, body.Cowl - 0.17f), 0.008f, 5)
-            .Add(Shapes.Rod(new Vector3(0.5f, body.Belt + 0.05f, body.Cowl - 0.07f), new Vector3(0f, body.Belt + 0.12f, body.Cowl - 0.17f), 0.008f, 5))
+        ? Shapes.Rod(Wiper(body, -0.05f, 0.06f), Wiper(body, -0.55f, 0.16f), 0.008f, 5).Add(Shapes.Rod(Wiper(body, 0.5f, 0.06f), Wiper(body, 0f, 0.16f), 0.008f, 5))
         : new Shape();
 }

@@ -106,9 +106,11 @@ static class FrontEnd
         var radius = BodyStyle.ArchRadius + (flared ? 0.06f : 0f) + 0.01f;
         var mesh = Bake.Mesh($"Body/{key}/Well", () =>
         {
+            // The liner stops where the arch meets the sill, so that nothing hangs below the body.
+            var foot = MathF.Asin(Scalar.Clamp((body.Rocker + 0.03f - BodyStyle.ArchY) / radius, -1f, 1f)) * Scalar.Rad2Deg;
             var arch = Shapes.Surface(14, 2, (u, v) =>
             {
-                var angle = Scalar.Lerp(-8f, 188f, u) * Scalar.Deg2Rad;
+                var angle = Scalar.Lerp(foot, 180f - foot, u) * Scalar.Deg2Rad;
                 return new Vector3(Scalar.Lerp(body.HalfWidth - 0.32f, body.HalfWidth - 0.03f, v), BodyStyle.ArchY + MathF.Sin(angle) * radius, axleZ + MathF.Cos(angle) * radius);
             }).FacingAwayFrom(new Vector3(body.HalfWidth, BodyStyle.ArchY - 1f, axleZ));
             return arch.Flip().TwoSided().BothSides().Paint(Color.White);
@@ -144,7 +146,7 @@ static class FrontEnd
 
         var shapes = new PanelShapes();
         var plate = Shapes.Extrude(outline, 0.05f, 0.012f, holes).Move(0f, 0f, body.Nose - 0.035f);
-        shapes.Add(Finish.Paint, plate.Subdivide(DentSpacing).Paint(Color.White));
+        shapes.Add(Finish.Paint, plate.Subdivide(LongestEdge).Paint(Color.White));
 
         var (barWidth, barHeight) = (opening.Max(point => point.X) * 2f, (top - bottom) * 0.55f);
         var mesh = Shapes.Box(barWidth + 0.02f, barHeight + 0.02f, 0.02f).Move(0f, openingY, body.Nose - 0.1f);

@@ -6,12 +6,15 @@ static class Sheet
     /// <summary>Dents move vertices through nodes that grow about a tenth of a metre apart, so nothing may be coarser.</summary>
     public const float DentSpacing = 0.1f;
 
+    /// <summary>The longest edge left by splitting: the diagonal of a square of <see cref="DentSpacing"/> passes, so a fine grid is kept as it is.</summary>
+    public const float LongestEdge = 0.15f;
+
     /// <summary>The gap between neighbouring panels.</summary>
     public const float Gap = 0.006f;
 
     /// <summary>A sheet about as fine as dents need, from a point function over u and v in 0..1.</summary>
     public static Shape Surface(float lengthU, float lengthV, Func<float, float, Vector3> point) => Shapes.Surface(
-        Math.Max((int)MathF.Ceiling(lengthU / (DentSpacing * 0.8f)), 1), Math.Max((int)MathF.Ceiling(lengthV / (DentSpacing * 0.8f)), 1), point, creaseDegrees: 50f);
+        Math.Max((int)MathF.Ceiling(lengthU / DentSpacing), 1), Math.Max((int)MathF.Ceiling(lengthV / DentSpacing), 1), point, creaseDegrees: 50f);
 
     /// <summary>Turns a sheet so that its front faces away from a point inside the body.</summary>
     public static Shape FacingAwayFrom(this Shape sheet, Vector3 inside)
@@ -28,7 +31,7 @@ static class Sheet
 
     /// <summary>Makes a sheet a panel: thick enough to have a back and an edge, split for denting, and clean, for mud and scuffs to show on.</summary>
     public static Shape Pressed(this Shape sheet, float thickness = 0.02f) =>
-        sheet.Thicken(thickness).Subdivide(DentSpacing).Paint(Color.White);
+        sheet.Thicken(thickness).Subdivide(LongestEdge).Paint(Color.White);
 
     /// <summary>The right half of a rounded section from the foot of its side (s = 0), over the corner, to the middle of its top (s = 1).</summary>
     public static Vector2 Section(float halfWidth, float bottom, float top, float radius, float s)
