@@ -34,6 +34,8 @@ public sealed class BareRig : Behaviour
         root.Transform.SetPositionAndRotation(ground + rotation * Vector3.Up * SpawnHeight, rotation);
         root.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (s_bodyCenter, s_bodySize));
         var chassis = RunningGear.AddChassis(root);
+        root.AddComponent<PushWaterDetector>();
+        var pushing = new Material("Water/Push");
         chassis.CenterOfMass = new Vector3(0f, -0.3f, 0f);
         Show(root.Transform, Primitives.Cube, material, s_bodyCenter, Quaternion.Identity, s_bodySize);
 
@@ -41,8 +43,8 @@ public sealed class BareRig : Behaviour
         {
             var axle = RunningGear.AddAxle(chassis, front, new Vector3(0f, -0.7f, front ? Wheelbase / 2f : -Wheelbase / 2f), Track);
             FitSuspension(axle.joint);
-            FitWheel(axle.leftWheel, -1f, front, material);
-            FitWheel(axle.rightWheel, 1f, front, material);
+            FitWheel(axle.leftWheel, -1f, front, material, pushing);
+            FitWheel(axle.rightWheel, 1f, front, material, pushing);
         }
 
         var rig = root.AddComponent<BareRig>();
@@ -84,7 +86,7 @@ public sealed class BareRig : Behaviour
         joint.AngularZLimit = new JointLimit(20f);
     }
 
-    static void FitWheel(Wheel wheel, float side, bool front, Material? material)
+    static void FitWheel(Wheel wheel, float side, bool front, Material? material, Material pushing)
     {
         wheel.modelTransform = new SceneObject("Model", new SceneObject("Knuckle", wheel.Transform).Transform).Transform;
         wheel.modelTransform.LocalRotation = Quaternion.Euler(0f, side * 90f, 0f);
@@ -97,6 +99,21 @@ public sealed class BareRig : Behaviour
         wheel.SetTyreBounds(new Bounds(Vector3.Zero, new Vector3(WheelWidth, 2f * WheelRadius, 2f * WheelRadius)));
         new TyrePhysics { b2 = 1700f }.Apply(wheel);
         wheel.setup = true;
+        FitWaterPusher(wheel, pushing);
+    }
+
+    /// <summary>A trigger of its own round the tyre finds water, and a disc under it stirs the ripples.</summary>
+    static void FitWaterPusher(Wheel wheel, Material pushing)
+    {
+        var pusher = new SceneObject("Water Pusher", wheel.Transform) { Layer = Layers.Push };
+        pusher.SetActive(false);
+        pusher.AddComponent<SphereCollider>(sphere => (sphere.Radius, sphere.IsTrigger) = (WheelRadius, true));
+        pusher.AddComponent<PushWaterCollider>(push => (push.wheel, push.m_pushDetector) = (wheel, wheel.GetComponentInParent<PushWaterDetector>(includeInactive: true)));
+        var disc = new SceneObject("Push Mesh", pusher.Transform) { Layer = Layers.Push };
+        disc.Transform.SetLocalPositionAndRotation(Vector3.Down * (WheelRadius * 0.8f), Quaternion.Euler(90f, 0f, 0f));
+        disc.Transform.LocalScale = new Vector3(WheelWidth * 1.6f, 2.4f * WheelRadius, 1f);
+        disc.With<MeshFilter>(filter => filter.SharedMesh = Primitives.Quad).With<MeshRenderer>(renderer => renderer.SharedMaterial = pushing);
+        pusher.SetActive(true);
     }
 
     static void Show(Transform parent, Mesh mesh, Material? material, Vector3 position, Quaternion rotation, Vector3 size)

@@ -30,7 +30,8 @@ sealed class BurnoutStage : IStage
         host.StepSeconds(0.2f);
         marks.OnLateUpdate();
 
-        var camera = new SceneObject("Camera").AddComponent<Camera>(camera => camera.FieldOfView = 50f);
+        var camera = new SceneObject("Camera").AddComponent<Camera>(camera =>
+            (camera.FieldOfView, camera.CullingMask) = (50f, new LayerMask(~LayerMask.Of(Layers.Push).Value)));
         camera.Transform.SetPositionAndRotation(new Vector3(-14f, 9f, -18f), Quaternion.Euler(28f, 38f, 0f));
         PhysicsScene.Default.SimulationMode = SimulationMode.Script;
         return null;

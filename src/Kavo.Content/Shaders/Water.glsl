@@ -1,0 +1,46 @@
+#shader "Kavo/Water"
+// Murky pond water: brown in the deep, a mirror of the sky at a glancing view, with the ripple simulation's heights and normals.
+#queue Transparent
+#tag RenderType Transparent
+#blend Alpha
+#zwrite Off
+#property color _Color 0.16 0.13 0.08 0.82
+#property color _ShallowColor 0.38 0.31 0.2 0.55
+#property texture _HeightMap black
+#property texture _WorldNormal bump
+#property vector _HeightRect 0 0 1 1   // the simulation's square in world x and z: its corner and its size
+#property float _MaxDepth 0.5
+#property float _RippleHeight 0.04
+#include "Lighting.glsl"
+
+varying vec2 v_sim;
+
+#vertex
+void main()
+{
+    vec3 world = WorldPosition(a_position);
+    v_sim = (world.xz - _HeightRect.xy) / _HeightRect.zw;
+    world.y += texture(_HeightMap, v_sim).r * _RippleHeight;
+    PassVertex(world, WorldNormal(a_normal));
+}
+
+#fragment
+void main()
+{
+#ifndef PASS_SHADOW
+    vec3 ripple = texture(_WorldNormal, v_sim).xyz * 2.0 - 1.0;
+    vec3 n = normalize(MeshNormal() + vec3(ripple.x, 0.0, ripple.z) * 1.5);
+    vec4 slow = Triplanar(_Noise, v_position * 0.08 + vec3(_Time.x * 0.02, 0.0, _Time.x * 0.013), vec3(0.0, 1.0, 0.0));
+    n = normalize(n + vec3(slow.g - 0.5, 0.0, slow.r - 0.5) * 0.035);
+
+    float murk = 0.8 + 0.4 * slow.b;
+    Surface s = NewSurface(ToLinear(mix(_ShallowColor.rgb, _Color.rgb, saturate(_MaxDepth * 1.5))) * murk);
+    s.normal = n;
+    s.gloss = 0.93;
+    s.specular = vec3(0.03);
+    s.alpha = mix(_ShallowColor.a, _Color.a, saturate(_MaxDepth * 1.5));
+    o_color = Shade(s);
+#endif
+}
+
+#pass Forward
