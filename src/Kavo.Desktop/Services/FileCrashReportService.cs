@@ -9,6 +9,7 @@ public sealed class FileCrashReportService(ReportFolder folder) : ICrashReportSe
 {
     volatile CrashReportOptions? m_options;
     RecentLines? m_breadcrumbs;
+    volatile string? m_lastSaved;
 
     public bool IsEnabled => m_options != null;
 
@@ -26,11 +27,15 @@ public sealed class FileCrashReportService(ReportFolder folder) : ICrashReportSe
         m_options = null;
     }
 
-    /// <summary>Writes before it returns, since the process may be about to die.</summary>
+    /// <summary>
+    /// Writes before it returns, since the process may be about to die. An event that the filter drops as an echo of the
+    /// first is told the file of that first one, which holds the cause.
+    /// </summary>
     public void Capture(CrashEvent crashEvent)
     {
         if (m_options is { } options && options.BeforeSend?.Invoke(crashEvent) != false)
-            crashEvent.SavedTo = folder.Write("crash", Describe(crashEvent, options), crashEvent.Attachments);
+            m_lastSaved = folder.Write("crash", Describe(crashEvent, options), crashEvent.Attachments) ?? m_lastSaved;
+        crashEvent.SavedTo = m_lastSaved;
     }
 
     public void AddBreadcrumb(string category, string message, IDictionary<string, string>? data) =>

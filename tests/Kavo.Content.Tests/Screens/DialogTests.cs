@@ -1,0 +1,167 @@
+using Kavo.Content.Screens.Kit;
+using Kavo.MenuInput;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Tests.Screens;
+
+/// <summary>Dialogs worked through the game's own input module by mouse, keys and pad, over a screen that counts its presses.</summary>
+public sealed class DialogTests : IDisposable
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+    readonly InputDevice m_pad;
+    readonly Button m_beneathAction, m_beneathBack, m_beneathShortcut;
+    int m_pressesBeneath;
+
+    public DialogTests()
+    {
+        new SceneObject("Events").AddComponent<GameInputModule>();
+        m_pad = InputFeed.AttachPad();
+        Button action = null!, back = null!, shortcut = null!;
+        EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ => Page(
+            Title().Says("Garage"),
+            back = BackButton(),
+            action = MainButton().Says("Race"),
+            shortcut = Button().Says("Paint").Shortcut(ActionableType.Action3).AtEdge(Alignment.TopRight)))));
+        (m_beneathAction, m_beneathBack, m_beneathShortcut) = (action, back, shortcut);
+        foreach (var button in (Button[])[action, back, shortcut])
+            button.OnClick.AddListener(() => m_pressesBeneath++);
+        m_host.StepSeconds(0.5f);
+    }
+
+    public void Dispose()
+    {
+        Time.Scale = 1;
+        m_host.Dispose();
+    }
+
+    [Fact]
+    public void ADialogFadesInBlocksWhatIsBeneathAnswersOnceAndClosesWhileTheGameIsPaused()
+    {
+        Time.Scale = 0;
+        var confirmed = 0;
+        var result = ConfirmDialogBuilder.Create(LanguageKey.Raw("Sell the Swamp Thing?")).WithConfirmCallback(() => confirmed++)
+            .BuildAwaitResult(out var dialog);
+        m_host.Step(3);
+        Assert.InRange(dialog.CanvasGroup.Alpha, 0.05f, 0.95f);
+        Assert.True(dialog.Bubble.LocalScale.X < 0.99f, "The box grows into place.");
+
+        m_host.StepSeconds(0.5f);
+        Assert.Equal(PopupDialogBase.AnimationState.Open, dialog.AnimState);
+        Assert.Equal(1, dialog.CanvasGroup.Alpha, 3);
+
+        // Mouse, keys and pad on the controls beneath, which the dialog's backdrop covers.
+        Click(m_beneathAction);
+        Click(m_beneathBack);
+        Tap(Key.X);
+        Tap(PadControl.Action3);
+        Assert.Equal(0, m_pressesBeneath);
+        Assert.False(result.IsCompleted);
+
+        // Enter and a click on the same answer: only the first counts.
+        InputFeed.Tap(Key.Return);
+        InputFeed.Click(Centre(dialog.m_yesButton));
+        Settle();
+        m_host.StepSeconds(0.5f);
+
+        Assert.Equal(ConfirmDialogResult.Confirmed, Answer(result));
+        Assert.Equal(1, confirmed);
+        Assert.True(dialog == null, "A dialog closes at time scale 0.");
+        Assert.Equal(0, m_pressesBeneath);
+    }
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("pad")]
+    [InlineData("mouse")]
+    public void EachWayOfSayingNoDeniesOnceAndLeavesTheScreenBeneathAlone(string way)
+    {
+        var result = ConfirmDialogBuilder.Create(LanguageKey.Raw("Leave the garage?")).BuildAwaitResult(out var dialog);
+        m_host.StepSeconds(0.5f);
+        switch (way)
+        {
+            case "escape": Tap(Key.Escape); break;
+            case "pad": Tap(PadControl.Action2); break;
+            default: Click(dialog.m_noButton); break;
+        }
+
+        m_host.StepSeconds(0.5f);
+        Assert.Equal(ConfirmDialogResult.Denied, Answer(result));
+        Assert.Equal(0, m_pressesBeneath);
+
+        Tap(Key.Escape);
+        Assert.Equal(1, m_pressesBeneath);
+    }
+
+    [Fact]
+    public void TheFocusNeverLeavesTheDialogForAControlThatItCovers()
+    {
+        Tap(PadControl.DPadDown);
+        Assert.NotNull(EventSystem.Current!.SelectedObject);
+
+        var result = ConfirmDialogBuilder.Create(LanguageKey.Raw("Repair all?")).BuildAwaitResult(out var dialog);
+        m_host.StepSeconds(0.5f);
+        PadControl[] moves = [PadControl.DPadLeft, PadControl.DPadRight, PadControl.DPadUp, PadControl.DPadDown];
+        for (var i = 0; i < 24; i++)
+        {
+            Tap(moves[i * 7 % 4]);
+            var selected = EventSystem.Current.SelectedObject;
+            Assert.True(selected == null || selected.Transform.IsChildOf(dialog.Transform), $"The focus went to {selected?.Name} beneath the dialog.");
+        }
+
+        Tap(Key.LeftArrow);
+        Tap(Key.Return);
+        m_host.StepSeconds(0.5f);
+        Assert.True(result.IsCompleted);
+        Assert.Equal(0, m_pressesBeneath);
+    }
+
+    [Fact]
+    public void ADialogCancelledBeforeItOpensClosesOnceAndNeverComesBack()
+    {
+        var closed = 0;
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        var dialog = ConfirmDialogBuilder.Create(LanguageKey.Raw("Too late")).WithDialogCloseCallback(() => closed++).Build(cancelled.Token);
+        m_host.StepSeconds(0.5f);
+
+        Assert.True(dialog == null);
+        Assert.Equal(1, closed);
+    }
+
+    static ConfirmDialogResult? Answer(Task<ConfirmDialogResult> result) => result.IsCompletedSuccessfully ? result.Result : null;
+
+    static Vector2 Centre(Component control) => ((RectTransform)control.Transform).WorldRect.Center;
+
+    void Click(Component control)
+    {
+        InputFeed.Click(Centre(control));
+        Settle();
+    }
+
+    void Tap(Key key)
+    {
+        InputFeed.Tap(key);
+        Settle();
+    }
+
+    /// <summary>The first press of a pad after the mouse only shows where the focus is, as a player would expect; this makes it count.</summary>
+    void Tap(PadControl control)
+    {
+        if (GameInputModule.Current!.CurrentDeviceClass != DeviceClass.Controller)
+        {
+            InputFeed.Tap(m_pad, PadControl.LeftStickButton);
+            Settle();
+        }
+
+        InputFeed.Tap(m_pad, control);
+        Settle();
+    }
+
+    void Settle()
+    {
+        do
+            m_host.Step();
+        while (!InputFeed.IsIdle);
+        m_host.Step(2);
+    }
+}

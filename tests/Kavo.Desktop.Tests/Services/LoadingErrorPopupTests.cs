@@ -1,0 +1,73 @@
+using System.IO;
+using Kavo.Desktop.Services;
+using Kavo.MenuInput;
+
+namespace Kavo.Desktop.Tests.Services;
+
+/// <summary>The dialog that a failure during loading opens, worked as a player would, and the report that it leaves.</summary>
+public class LoadingErrorPopupTests
+{
+    [Fact]
+    public void AFailureWhileLoadingOpensOneDialogWhoseReportIsSavedWhereThePlayerIsTold()
+    {
+        using var host = Start();
+        LocalReporting.Install();
+        new SceneObject("Events").AddComponent<GameInputModule>();
+        var loading = GameLogoLoadingScreen.Create(null);
+        host.StepSeconds(0.3f);
+
+        Log.Exception(new InvalidOperationException("The garage's layout can't be read"));
+        Log.Exception(new InvalidOperationException("A second failure of the same load"));
+        host.StepSeconds(0.5f);
+
+        var dialog = Assert.Single(EngineObject.FindAll<ConfirmDialog>());
+        Assert.Contains("Error During Loading", Texts(dialog));
+        Assert.Contains("layout can't be read", Texts(dialog));
+        var report = dialog.GetComponentsInChildren<ButtonExtended>().Single(button => button.Text.Text == "Report & Continue");
+
+        InputFeed.Click(report.RectTransform.WorldRect.Center);
+        host.StepSeconds(0.5f);
+
+        // The failure itself was written as it happened; the report points the player at that file.
+        var file = Assert.Single(Directory.GetFiles(LocalReporting.Folder));
+        Assert.Contains("layout can't be read", Read(file));
+        Assert.Contains(file, Texts(Assert.Single(EngineObject.FindAll<InfoDialog>())));
+        Assert.True(dialog == null);
+        loading.Destroy();
+        Assert.Equal(2, host.TakeErrors().Length);
+    }
+
+    [Fact]
+    public void AnExceptionWithoutAMessageLeavesThePopupReadyForTheNext()
+    {
+        using var host = Start();
+        Bug.SetErrorPopupEnabled(true);
+        host.Step();
+
+        Log.Write(LogSeverity.Exception, "");
+        host.StepSeconds(0.5f);
+        Assert.Empty(EngineObject.FindAll<ConfirmDialog>());
+
+        Log.Exception(new InvalidOperationException("The next one"));
+        host.StepSeconds(0.5f);
+        Assert.Single(EngineObject.FindAll<ConfirmDialog>());
+        Bug.SetErrorPopupEnabled(false);
+        Assert.Equal(2, host.TakeErrors().Length);
+    }
+
+    static TestHost Start()
+    {
+        var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        Context.Current.Bind<ILocalizer>(() => new Localizer());
+        return host;
+    }
+
+    static string Read(string report)
+    {
+        using var zip = System.IO.Compression.ZipFile.OpenRead(report);
+        return new StreamReader(zip.GetEntry("report.txt")!.Open()).ReadToEnd();
+    }
+
+    static string Texts(Component dialog) => string.Join("\n", dialog.GetComponentsInChildren<TextLabel>().Select(label => label.Text));
+
+}
