@@ -138,30 +138,46 @@ static class Back
             RearKind.Deck => Panel.Proxy((new Vector3(-body.HalfWidth, DeckTop, body.Tail), new Vector3(body.HalfWidth, DeckTop + 0.2f, body.Tail + 0.05f))),
             RearKind.Box => Panel.Proxy((new Vector3(-body.HalfWidth + 0.1f, body.Rocker + 0.1f, body.Tail - 0.02f), new Vector3(body.HalfWidth - 0.1f, body.Roof - 0.1f, body.Tail + 0.05f))),
             _ => Panel.Proxy((new Vector3(-body.HalfWidth + 0.06f, body.Rocker + 0.1f, body.Tail), new Vector3(body.HalfWidth - 0.06f, Rail(body), body.Tail + 0.05f))),
+        }, (_, root) =>
+        {
+            if (body.Rear == RearKind.Box)
+                Panel.Glass(root, $"TrayDoor/{body.Name}/Windows", () => GateSheet(body).Clip(point => DoorWindow(body, point)).Inflate(-0.02f).TwoSided());
         });
+
+    static (float Half, float Bottom, float Top) GateSize(BodyStyle body) => body.Rear switch
+    {
+        RearKind.Deck => (body.HalfWidth + 0.02f, DeckTop + 0.01f, DeckTop + 0.19f),
+        RearKind.Box => (body.HalfWidth - Cab.BackRound - Gap, body.Rocker + 0.03f, body.Roof - 0.09f),
+        _ => (body.HalfWidth - 0.055f, body.Rocker + 0.05f, Rail(body) - 0.005f),
+    };
+
+    static Shape GateSheet(BodyStyle body)
+    {
+        var (half, bottom, top) = GateSize(body);
+        return Surface(half * 2f, top - bottom, (u, v) =>
+        {
+            var x = (u - 0.5f) * 2f * half;
+            return new Vector3(x, Scalar.Lerp(bottom, top, v), body.Tail + 0.02f - 0.03f * (1f - x * x / (half * half)));
+        }).FacingAwayFrom(new Vector3(0f, bottom, 0f));
+    }
+
+    /// <summary>The two windows of a box body's back doors.</summary>
+    static float DoorWindow(BodyStyle body, Vector3 point)
+    {
+        var (half, _, top) = GateSize(body);
+        return Outline.Distance(Outline.Rectangle(half * 0.75f, 0.42f, 0.06f), new Vector2(MathF.Abs(point.X) - half * 0.5f, point.Y - (top - 0.33f)));
+    }
 
     static PanelShapes GateShapes(BodyStyle body)
     {
         var shapes = new PanelShapes();
-        var (half, bottom, top) = body.Rear switch
-        {
-            RearKind.Deck => (body.HalfWidth + 0.02f, DeckTop + 0.01f, DeckTop + 0.19f),
-            RearKind.Box => (body.HalfWidth - Cab.BackRound - Gap, body.Rocker + 0.03f, body.Roof - 0.09f),
-            _ => (body.HalfWidth - 0.055f, body.Rocker + 0.05f, Rail(body) - 0.005f),
-        };
+        var (half, bottom, top) = GateSize(body);
         var z = body.Tail + 0.02f;
-        var sheet = Surface(half * 2f, top - bottom, (u, v) =>
-        {
-            var x = (u - 0.5f) * 2f * half;
-            return new Vector3(x, Scalar.Lerp(bottom, top, v), z - 0.03f * (1f - x * x / (half * half)));
-        }).FacingAwayFrom(new Vector3(0f, bottom, 0f));
+        var sheet = GateSheet(body);
 
         if (body.Rear == RearKind.Box)
         {
-            var pane = Outline.Rectangle(half * 0.75f, 0.42f, 0.06f);
-            float Window(Vector3 point) => Outline.Distance(pane, new Vector2(MathF.Abs(point.X) - half * 0.5f, point.Y - (top - 0.33f)));
-            shapes.Add(Finish.Paint, sheet.Clip(point => -Window(point)).Pressed(0.03f));
-            shapes.Add(Finish.Black, sheet.Copy().Clip(point => Window(point)).Inflate(-0.02f).TwoSided().Paint(Color.Hex(0x202830)));
+            shapes.Add(Finish.Paint, sheet.Clip(point => -DoorWindow(body, point)).Pressed(0.03f));
             shapes.Add(Finish.Black, ShutLine(new Vector3(0f, bottom, z - 0.03f), new Vector3(0f, top, z - 0.03f), Vector3.Back));
             shapes.Add(Finish.Chrome, Shapes.Box(0.04f, 0.14f, 0.03f, 0.01f).Move(0.08f, Scalar.Lerp(bottom, top, 0.45f), z - 0.05f).MirrorX());
         }

@@ -28,7 +28,9 @@ static class Panel
     {
         var baked = Bake.Once($"Body/{key}", () =>
         {
-            var shapes = Bake.Shapes($"Body/{key}", () => [.. build().ToArray().Select(shape => shape.InAtlas(slot))]);
+            // All of the paint dents, small fittings included, so all of it is split as finely as dents need.
+            var shapes = Bake.Shapes($"Body/{key}", () =>
+                [.. build().ToArray().Select((shape, i) => (i == (int)Finish.Paint ? shape.Subdivide(Sheet.LongestEdge) : shape).InAtlas(slot))]);
             var used = Enumerable.Range(0, shapes.Length).Where(i => shapes[i].TriangleCount > 0).ToArray();
             return new Baked(Shape.ToMesh(key, [.. used.Select(i => shapes[i])]), [.. used.Select(i => (Finish)i)]);
         });

@@ -1,0 +1,65 @@
+using Kavo.Content.Trucks.Bodywork;
+using Kavo.Damage;
+
+namespace Kavo.Content.Tests.Trucks;
+
+public class BodyworkTests
+{
+    const int AtlasColumns = 8, AtlasRows = 6;
+
+    static readonly string[] s_bodyLayer = ["Hood", "Grill", "FrontArch", "Cabin", "Rear", "TrayDoor", "FrontBumper", "RearBumper", "Canopy"];
+
+    static SceneObject[] Panels(TestHost host, Func<string, bool> keep) =>
+    [
+        .. host.Assets.KeyedCatalog.Entries.Where(entry => keep(entry.Key)).Select(entry => (SceneObject)entry.Get()!),
+    ];
+
+    [Theory, InlineData("Pickup"), InlineData("Van"), InlineData("Scout"), InlineData("Flatbed")]
+    public void APanelsDecalsStayInItsOwnCellsWhicheverVersionIsFitted(string body)
+    {
+        using var host = new TestHost(assets => new BodyworkPack().Register(assets));
+        var owners = new Dictionary<int, string>();
+        foreach (var kind in s_bodyLayer)
+        {
+            foreach (var panel in Panels(host, key => key.StartsWith($"Parts/{kind}/{body}")))
+            {
+                var cells = panel.GetComponent<MeshFilter>()!.SharedMesh!.GetUVs(1).ToArray().Select(uv =>
+                {
+                    Assert.InRange(uv.X, 0f, 0.9999f);
+                    Assert.InRange(uv.Y, 0f, 0.9999f);
+                    return (int)(uv.Y * AtlasRows) * AtlasColumns + (int)(uv.X * AtlasColumns);
+                }).ToHashSet();
+
+                // Stock and custom versions of a kind share their cells; no other kind may use them.
+                foreach (var cell in cells)
+                    Assert.Equal(kind, owners.TryAdd(cell, kind) ? kind : owners[cell]);
+                Assert.InRange(cells.Count, 1, 4);
+            }
+        }
+    }
+
+    [Fact]
+    public void PanelsAreInTruckSpaceCleanFineEnoughToDentAndHaveAShadowStandIn()
+    {
+        using var host = new TestHost(assets => new BodyworkPack().Register(assets));
+        foreach (var panel in Panels(host, key => s_bodyLayer.Any(kind => key.StartsWith($"Parts/{kind}/"))))
+        {
+            Assert.Equal(Matrix4x4.Identity, panel.Transform.LocalToWorld);
+            Assert.NotNull(panel.GetComponent<MudDamageTarget>());
+            Assert.Contains(panel.Transform.Children, child => child.SceneObject.Layer == Layers.Shadow && child.GetComponent<MeshFilter>()?.SharedMesh != null);
+
+            var mesh = panel.GetComponent<MeshFilter>()!.SharedMesh!;
+            Assert.InRange(mesh.VertexCount, 3, 65535);
+            Assert.Equal(mesh.VertexCount, mesh.GetUVs(1).Length);
+            Assert.All(mesh.Colors32.ToArray(), color => Assert.True(color.R == 255 && color.G == 255 && color.B == 255, $"{panel.Name} is not clean"));
+
+            // The painted skin is what dents: no edge of it may be much longer than the spacing of the dent nodes.
+            var (positions, skin) = (mesh.Vertices.ToArray(), mesh.GetTriangles(0).ToArray());
+            var longest = skin.Chunk(3).SelectMany(t => (float[])[Vector3.Distance(positions[t[0]], positions[t[1]]), Vector3.Distance(positions[t[1]], positions[t[2]]), Vector3.Distance(positions[t[2]], positions[t[0]])]).Max();
+            Assert.True(longest <= 0.16f, $"{panel.Name} has an edge of {longest:0.00} m");
+
+            foreach (var glass in panel.GetComponentsInChildren<MudDamageTarget>(includeInactive: true).Where(target => target.SceneObject != panel))
+                Assert.True(glass.IsWindow && glass.SceneObject.Tag == "Window", $"{panel.Name} has glass that is not a window");
+        }
+    }
+}
