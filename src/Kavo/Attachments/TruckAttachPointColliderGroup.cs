@@ -16,7 +16,6 @@ public sealed class TruckAttachPointColliderGroup : AttachPointColliderGroup
                 continue;
 
             transforms.Clear();
-            transforms.Add(part.Transform);
             part.Transform.GetAllChildrenRecursive(transforms);
             transforms.RemoveAll(ShouldSkip);
             if (part is WheelEntity)

@@ -128,7 +128,7 @@ public sealed class BackupTests : SaveFolder
     (GameDatabase Database, RemoteStorage Backups) Open()
     {
         var database = Reopen();
-        var backups = new RemoteStorage(new ICloudSavePlatform.None(), BackupFolder);
+        var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), BackupFolder);
         Context.Current.Bind<IRemoteStorage>(backups);
         return (database, backups);
     }

@@ -101,7 +101,7 @@ public sealed class DamagedSaveTests : SaveFolder
 
     RemoteStorage RemoteStorage()
     {
-        var service = new RemoteStorage(new ICloudSavePlatform.None(), Path.Combine(m_root, "saves"));
+        var service = new RemoteStorage(new NativePlatform(new NativePlatformNone()), Path.Combine(m_root, "saves"));
         Context.Current.Bind<IRemoteStorage>(service);
         return service;
     }

@@ -27,7 +27,7 @@ sealed class SaveBenchmark : IBenchmark
             report.Add("files", Directory.GetFiles(root, "*", SearchOption.AllDirectories).Length, "");
 
             var database = host.Run(SampleSave.Reopen(new BufferedFileSystemStorage(root)));
-            var backups = new RemoteStorage(new ICloudSavePlatform.None(), Path.Combine(folder.FullName, "saves"));
+            var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), Path.Combine(folder.FullName, "saves"));
             Context.Current.Bind<IRemoteStorage>(backups);
             report.Add("backup", BenchReport.Milliseconds(() => host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", false, false))), "ms");
             report.Add("backup_size", new FileInfo(Directory.GetFiles(Path.Combine(folder.FullName, "saves"), "*.sav").Single()).Length / 1024.0, "kB");

@@ -11,7 +11,7 @@ public sealed partial class RemoteStorage : IRemoteStorage, IDisposable
     const string LegacyCloudPreference = "USE_CLOUD_SAVE";
     static readonly TimeSpan s_startupDelay = TimeSpan.FromSeconds(120);
 
-    readonly ICloudSavePlatform m_nativePlatform;
+    readonly NativePlatform m_nativePlatform;
     readonly IStorageBackupTarget m_localStorageTarget;
     readonly QueuedResetEvent m_resetEvent = new();
     readonly ScheduledCallbackInvoker<string> m_autosaveScheduler;
@@ -19,7 +19,7 @@ public sealed partial class RemoteStorage : IRemoteStorage, IDisposable
     CancellationTokenSource m_scheduledSaveBlockingSource;
     bool m_disposed;
 
-    public RemoteStorage(ICloudSavePlatform nativePlatform, string localBackupFolder)
+    public RemoteStorage(NativePlatform nativePlatform, string localBackupFolder)
     {
         m_nativePlatform = Enforce.Argument.IsNotNull(nativePlatform);
         m_localStorageTarget = new RemoteStorageLocal(localBackupFolder);
