@@ -101,6 +101,7 @@ public sealed partial class VehicleTruck
         entities.FreezeModifications();
 
         CreatePhysicsController();
+        m_wearController = new WearController(m_truckPhysicsController!.TopGear, m_truckPhysicsController.MaxRPM, GetFuelMix());
         BuildWheels();
         EnableWheelScripts(false);
         EnableTyreDeformation(options.TyreDeformationEnabled());
@@ -108,9 +109,18 @@ public sealed partial class VehicleTruck
 
         if (options.IsGarage())
             SetDisplayPhysics(true);
+        m_wheelManager = new SteeringWheelManagerDigital();
         await AsyncUtil.YieldFramerate(BuildFrameBudget);
 
         SetExhaustBlocked();
+        if (options.AxleDamageEnabled())
+            CreateAxleDamageController();
+        await GenerateBodyCollidersAsync();
+        CreateDamageTargetController();
+        await AsyncUtil.YieldFramerate(BuildFrameBudget);
+        await ApplyAllDamageReplays(buildParams.cancelToken);
+        if (buildParams.Cancelled)
+            return;
         if (TryGetComponent<TruckRestingPositions>(out var resting))
             resting.SetRestingPositions(data.RestingPositionData);
         ReadjustSuspension(fullRebuild: false);

@@ -1,3 +1,5 @@
+using Kavo.Damage;
+
 namespace Kavo;
 
 public sealed partial class VehicleTruck
@@ -79,7 +81,7 @@ public sealed partial class VehicleTruck
         m_truckPhysicsController?.Reset();
     }
 
-    protected override bool HasAxleAttached(bool front) => true;
+    protected override bool HasAxleAttached(bool front) => m_axleDamageController == null || !m_axleDamageController.IsAxleBroken(front ? 0 : 1);
 
     /// <summary>The axles hang from the physics axles' mounts, so that they move with the suspension.</summary>
     protected override void GetAxleParents(out Transform? axleParentFront, out Transform? axleParentRear) =>
@@ -95,6 +97,47 @@ public sealed partial class VehicleTruck
     {
         base.OnDataSet(data);
         m_powerOverride = data.PowerOverride;
+        m_damage = data.Damage.Clone();
+        m_mudData = data.MudData.Clone();
+    }
+
+    protected override void UpdateVisibility()
+    {
+        base.UpdateVisibility();
+        UpdateDamageTargetVisibility();
+    }
+
+    /// <summary>Keeps the damage records to the panels fitted, and hands a newly fitted panel its saved damage.</summary>
+    protected override void OnRebuildBodyPart(Type partType)
+    {
+        if (partType.IsAssignableTo(typeof(GearstickData)) || partType.IsAssignableTo(typeof(BullbarData)) || partType.IsAssignableTo(typeof(CockpitData))
+            || partType.IsAssignableTo(typeof(SteeringWheelData)) || partType.IsAssignableTo(typeof(SeatData)) || m_damageController == null)
+        {
+            return;
+        }
+
+        var fitted = GetAllEquippedParts().Select(part => part.PartID).ToHashSet();
+        m_damageController.ActivePartIDs.IntersectWith(fitted);
+        if (GetEquipped(partType) is not { } part)
+            return;
+        if (entities[partType].Count == 0)
+        {
+            m_damageController.ActivePartIDs.Remove(part.PartID);
+            return;
+        }
+
+        foreach (var entity in entities[partType])
+        {
+            var targets = entity.GetComponentsInChildren<MudDamageTarget>(false);
+            RegisterReplays(part, targets);
+            Array.Sort(targets, (a, b) => a.ChildCount.CompareTo(b.ChildCount));
+            m_damageController.AddTargets(targets);
+
+            // The new panel's collisions are recorded and saved from now on.
+            if (targets.Length > 0)
+                m_damageController.ActivePartIDs.Add(part.PartID);
+            DamageUtility.ApplyDamage(m_damage[part.PartID], targets).WrapErrors();
+        }
     }
 
     protected override void OnPreVisualRebuild(IReadOnlyList<EntityModification> modifications)
@@ -160,12 +203,34 @@ public sealed partial class VehicleTruck
 
     protected override void OnPostVisualRebuild()
     {
+        if (m_axleDamageController != null)
+            HideBrokenRunningGear(m_axleDamageController);
         ReadjustWheels();
         UpdateDrivetrainSettings();
         UpdateRigidBodyMasses();
         UpdateBrakeBiases();
         base.OnPostVisualRebuild();
+        UpdateDamageTargetVisibility();
         RaiseTruckPartsRebuilt();
+    }
+
+    void HideBrokenRunningGear(AxleDamageController damage)
+    {
+        var wheels = (WheelEntity?[])[wheelFrontL, wheelFrontR, wheelBackL, wheelBackR];
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            if (damage.IsWheelBroken(i) && wheels[i] != null)
+                wheels[i]!.SetActive(false);
+        }
+
+        foreach (var front in (bool[])[true, false])
+        {
+            if (!damage.IsAxleBroken(front ? 0 : 1))
+                continue;
+            if (entities.First(front ? typeof(SuspensionFrontData) : typeof(SuspensionRearData)) is { } unit && unit != null)
+                unit.Transform.LookAt(unit.Transform.Position - Transform.Up, Transform.Up);
+            ChassisEntity?.RemoveDriveTrainLookAts(front);
+        }
     }
 
     protected override void OnAfterRebuild(bool didRebuild)

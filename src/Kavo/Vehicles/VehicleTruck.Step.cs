@@ -1,3 +1,5 @@
+using Kavo.Damage;
+
 namespace Kavo;
 
 public sealed partial class VehicleTruck
@@ -5,10 +7,15 @@ public sealed partial class VehicleTruck
     /// <summary>At most this often does one wheel's contact change the truck's ground, in seconds of game time.</summary>
     const float WheelFeedbackInterval = 0.2f;
 
+    SteeringWheelManager? m_wheelManager;
+
     protected override void FixedUpdate()
     {
         if (!m_created || m_destroyed)
             return;
+        m_axleDamageController?.FixedUpdate();
+        if (!IsIgnoringDamage)
+            m_wearController?.FixedUpdate(rigidbody.Velocity);
         m_truckPhysicsController!.FixedUpdate();
     }
 
@@ -16,6 +23,14 @@ public sealed partial class VehicleTruck
     {
         if (!m_created || Time.Delta == 0f || m_destroyed)
             return;
+        var controller = m_truckPhysicsController!;
+        if (!IsIgnoringDamage)
+            m_wearController?.Update(controller.Gear, controller.Steering, false, controller.RPM);
+        if (m_wheelManager == null)
+            return;
+        m_wheelManager.Update(controller.Steering, rigidbody.Velocity.Length());
+        if (SteeringWheelEntity is { } wheel && wheel != null)
+            wheel.SetWheelRotation(m_wheelManager.SteeringAngle);
     }
 
     /// <summary>Only each wheel's first ray counts. The ground point is kept every time; the rest at most every 0.2 s.</summary>
@@ -34,6 +49,8 @@ public sealed partial class VehicleTruck
         m_lastWheelEffectsUpdate[index] = Time.Now;
 
         var inMud = hit && surfaceHit.hitData.viscosity < 0.99f;
+        if (!IsIgnoringDamage)
+            m_wearController?.OnWheelRaycast(index, slipVelocity, surfaceHit.hitData.viscosity);
 
         // The depth is passed on so that tricks and statistics see the wheel in water.
         m_truckPhysicsController?.SetSurface(index, surfaceHit, inMud, wheelIsInWater ? wheelWaterDepth : 0f);
@@ -48,6 +65,9 @@ public sealed partial class VehicleTruck
         options = isPlayer ? VehicleOptions.EventPlayer : VehicleOptions.EventAI;
         EnableTyreDeformation(false);
         SetDisplayPhysics(false);
+        if (m_axleDamageController == null)
+            CreateAxleDamageController();
+        SetDamageDisplayMode(false);
         SetEngineAnimations(true);
         foreach (var component in GetComponentsInChildren<IOptionalVehicleComponent>(false))
             component.Setup(this, options);
@@ -60,9 +80,17 @@ public sealed partial class VehicleTruck
         ResetVelocity();
         EnableTyreDeformation(true);
         SetDisplayPhysics(true);
+        SetDamageDisplayMode(true);
         SetEngineAnimations(false);
         foreach (var component in GetComponentsInChildren<IOptionalVehicleComponent>(false))
             component.Setup(this, options);
+        ResetAxleDamage();
+    }
+
+    void SetDamageDisplayMode(bool display)
+    {
+        foreach (var target in GetComponentsInChildren<DamageTarget>(true))
+            target.IsDisplayMode = display;
     }
 
     void SetEngineAnimations(bool enabled)

@@ -1,3 +1,5 @@
+using Kavo.Damage;
+
 namespace Kavo;
 
 /// <summary>A truck that drives: a vehicle built from its parts, with physics, wheels and the driver's controls.</summary>
@@ -69,11 +71,12 @@ public sealed partial class VehicleTruck : Vehicle, TruckPhysicsController.IList
 
     public bool MatchesTruck(Truck? truck) => truck != null && cacheTruckData != null && truck.TruckID == cacheTruckData.TruckID;
 
+    /// <summary>A broken axle's hubs keep their angle.</summary>
     public void SetHubSteerAngles(float FLrotation, float FRrotation, float RLrotation, float RRRotation)
     {
-        if (axleFront != null)
+        if (axleFront != null && HasAxleAttached(true))
             axleFront.SetSteerAngle(FLrotation, FRrotation);
-        if (axleRear != null)
+        if (axleRear != null && HasAxleAttached(false))
             axleRear.SetSteerAngle(RLrotation, RRRotation);
     }
 
@@ -88,6 +91,14 @@ public sealed partial class VehicleTruck : Vehicle, TruckPhysicsController.IList
     protected override void OnDestroyed()
     {
         m_destroyed = true;
+        m_axleDamageController?.Destroy();
+        m_axleDamageController = null;
+        foreach (var collider in m_bodyColliders)
+        {
+            if (collider is MeshCollider { SharedMesh: { } mesh } && collider != null)
+                Destroy(mesh);
+        }
+
         base.OnDestroyed();
     }
 
