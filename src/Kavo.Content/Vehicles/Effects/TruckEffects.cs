@@ -27,6 +27,9 @@ static class TruckEffects
             audio.dirt = dirt;
             audio.dirtPitchCurve = AnimationCurve.Smooth((0, 0.7f), (1, 1.35f));
             audio.dirtVolumeCurve = AnimationCurve.Smooth((0, 0.05f), (0.3f, 0.5f), (1, 0.9f));
+
+            var surface = new SceneObject("Surface Effects", wheel.Transform).AddComponent<TruckWheelSurfaceEffects>();
+            (surface.m_wheel, surface.m_chunkReferences, surface.m_dustReferences) = (wheel, WheelParticles.Clods, WheelParticles.Dust);
         }
     }
 }

@@ -83,8 +83,9 @@ public sealed partial class ExhaustEffects : Behaviour, INotify, QualitySettings
             return;
 
         this.Notify();
-        if (Context.Current.TryGet(out IDatabase? database) && database != null)
-            SetEffectsLod(database.QualitySettings?.EffectsQuality ?? EffectsQuality.High);
+        // Without saved settings (a tool or a test), effects show at their best.
+        Context.Current.TryGet(out IDatabase? database);
+        SetEffectsLod(database?.QualitySettings?.EffectsQuality ?? EffectsQuality.High);
     }
 
     protected override void OnParentChanged() => this.Notify();

@@ -1,0 +1,42 @@
+using Kavo.Content.Effects;
+
+namespace Kavo.Content.Vehicles.Effects;
+
+/// <summary>What a tyre throws up, at a high and a low level of detail: wet clods off mud, and dust off dry ground.</summary>
+sealed class WheelParticles : IContentPack
+{
+    public static readonly AssetReference[] Clods = [AssetReference.To("Effects/Wheels/Clods High"), AssetReference.To("Effects/Wheels/Clods Low")];
+    public static readonly AssetReference[] Dust = [AssetReference.To("Effects/Wheels/Dust High"), AssetReference.To("Effects/Wheels/Dust Low")];
+
+    public void Register(AssetRegistry assets)
+    {
+        assets.Template("Effects/Wheels/Clods High", () => MakeClods(rate: 90, most: 120));
+        assets.Template("Effects/Wheels/Clods Low", () => MakeClods(rate: 40, most: 50));
+        assets.Template("Effects/Wheels/Dust High", () => MakeDust(rate: 14, most: 60));
+        assets.Template("Effects/Wheels/Dust Low", () => MakeDust(rate: 6, most: 24));
+    }
+
+    /// <summary>Lumps flung back off the tread, falling hard and skidding where they land. The ground under the wheel colours them.</summary>
+    static SceneObject MakeClods(float rate, int most) => new SceneObject("Clods").With<ParticleSystem>(clods =>
+    {
+        (clods.EmissionRate, clods.MaxParticles, clods.Shape) = (rate, most, ParticleShape.Cone(18f, 0.25f));
+        (clods.StartLifetime, clods.StartSpeed, clods.StartSize, clods.Spin) = ((0.8f, 1.4f), (4f, 9f), (0.06f, 0.7f), (-400f, 400f));
+        (clods.Gravity, clods.Drag, clods.InheritVelocity) = (1f, 0.2f, 0.5f);
+        (clods.CollidesWith, clods.Bounce, clods.Slide, clods.LifetimeLoss) = (LayerMask.Of(Layers.T4m, Layers.Mud, Layers.Default), 0.15f, 0.3f, 0.6f);
+        clods.StartColor = new Color32(70, 50, 32, 255);
+        clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 1f), (0.85f, 0.9f), (1f, 0.2f));
+        clods.Renderer.SharedMaterial = ParticleMaterials.Clods();
+    });
+
+    /// <summary>A low cloud that rolls out behind the wheel. It starts small, as the look scales it up ten to thirty times.</summary>
+    static SceneObject MakeDust(float rate, int most) => new SceneObject("Dust").With<ParticleSystem>(dust =>
+    {
+        (dust.EmissionRate, dust.MaxParticles, dust.Shape) = (rate, most, ParticleShape.Hemisphere(0.4f));
+        (dust.StartLifetime, dust.StartSpeed, dust.StartSize, dust.Spin) = ((1.6f, 2.8f), (0.4f, 1.6f), (0.05f, 0.09f), (-30f, 30f));
+        (dust.Gravity, dust.Drag, dust.InheritVelocity, dust.Turbulence) = (-0.02f, 1.5f, 0.3f, 0.6f);
+        dust.StartColor = new Color32(170, 150, 120, 255);
+        dust.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.3f), (0.4f, 0.75f), (1f, 1f));
+        dust.ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0f)), (0.12f, Color.White.WithAlpha(0.55f)), (1f, Color.White.WithAlpha(0f)));
+        dust.Renderer.SharedMaterial = Bake.Once("Wheels/Dust", ParticleMaterials.Smoke);
+    });
+}
