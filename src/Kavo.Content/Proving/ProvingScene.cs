@@ -45,6 +45,9 @@ sealed class ProvingScene : IContentPack
         camera.Transform.SetPositionAndRotation(new Vector3(0.5f, Height(0.5f, -2.5f) + 1.7f, -2.5f), Quaternion.Euler(7f, 0f, 0f));
         camera.SceneObject.AddComponent<ProvingCamera>(fly => fly.GroundHeight = Height);
 
+        // Until the player has agreed to the terms, these two only wait.
+        new SceneObject("Analytics").With<AnalyticsServiceInitialization>().With<PerformanceAnalytics>();
+
         new SceneObject("Crates").AddComponent<CrateDrop>(drop => (drop.Area, drop.GroundHeight) = (new Vector3(0.8f, 0f, 8.5f), Height));
     }
 

@@ -1,4 +1,5 @@
-using Kavo.Content.Screens.Sponsors;
+using ZarvoFramework.Reporting.Crashes;
+using ZarvoFramework.Reporting.Recording;
 
 namespace Kavo.Desktop.Services;
 
@@ -18,6 +19,11 @@ public static class LocalServices
         services.Bind<IAchievements>(() => new Achievements([.. Infos.ByType<AchievementInfo>()]));
         services.Bind(() => new ZarvoFramework.Analytics(new AnalyticsPlatformService(), () => (DisplaySettings.NativeResolution.X, DisplaySettings.NativeResolution.Y)));
         services.Bind(() => AdvertPlatformFactory.Create().Result);
+
+        var settings = new GameConfigurationSettings.Factory();
+        services.Bind<IConfigSettingsFactory<ICrashReportConfiguration>>(settings);
+        services.Bind<IConfigSettingsFactory<IBugReportConfiguration>>(settings);
+        services.Bind<IConfigSettingsFactory<IScreenRecordingReporterConfiguration>>(settings);
     }
 
     /// <summary>Boards of times rank the lowest first.</summary>
