@@ -1,0 +1,37 @@
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Options;
+
+/// <summary>The remapping screen: for each driving action its first and second key or button, with revert, default and done below.</summary>
+static class RemappingScreen
+{
+    public static SceneObject Build() => Screen<ControlRemappingMenuUI>(ui =>
+    {
+        var rows = Column(12,
+            ui.throttleRow = Binding("menu_throttle"),
+            ui.brakeRow = Binding("menu_brake"),
+            ui.handbrakeRow = Binding("menu_handbrake"),
+            ui.leftRow = Binding("menu_steer_left"),
+            ui.rightRow = Binding("menu_steer_right"),
+            ui.respawnRow = Binding("menu_respawn"),
+            ui.gearUpRow = Binding("menu_gear_up"),
+            ui.gearDownRow = Binding("menu_gear_down"),
+            ui.clutchRow = Binding("menu_clutch"));
+        ui.title = Title("options_controls");
+        return Page(
+            Header(ui.title, Tag("options_remap_hint")),
+            ui.revertButton = Button("menu_revert", Icons.Undo),
+            Row(ui.defaultButton = Button("menu_default", Icons.Retry), ui.doneButton = MainButton("menu_done", Icons.Check)),
+            Panel(Scroll(rows).Tall()).Dock(Alignment.Left, 1480, new Padding(Theme.Edge, 0, 240, 208)).Blocking().SlidesIn(-48, 0));
+    }, SortOrder.Menu + 20);
+
+    static OptionsMenuRowDoubleButton Binding(string key)
+    {
+        var row = DoubleButtonRow(key, "", "");
+        foreach (var button in (Button[])[row.LeftButton, row.RightButton])
+            button.Set(b => b.FirstLabel.Says("Up Arrow").Sized(Theme.CaptionSize)).MinWidth(200);
+        row.RightLabel.Says("or").Colored(Theme.Secondary).MinWidth(56).Centered();
+        return row;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Kavo;
+
+/// <summary>A button for each supported language, each named in its own words.</summary>
+public sealed class LanguageSelectMenu : GameMenu<LanguageSelectMenuUI>
+{
+    public const string Address = "UI/LanguageSelectMenu";
+
+    public LanguageSelectMenu(IReadOnlyList<SystemLanguage> languages, IListener listener) : base(Address, GameMenuOption.EnableBlur)
+    {
+        foreach (var language in languages)
+        {
+            var button = EngineObject.Instantiate(ui.Template, ui.LanguageGroup);
+            var name = "language_" + language.ToString().ToLowerInvariant();
+            var label = button.GetComponentInChildren<TextLabel>(true);
+            if (label != null)
+            {
+                label.Text = Language.GetTranslation(new LanguageKey(name));
+                label.RightToLeft = Language.IsRightToLeft(language);
+            }
+
+            button.OnClick.AddListener(() => listener.OnLanguageSelected(language));
+        }
+
+        EngineObject.Destroy(ui.Template.SceneObject);
+    }
+
+    /// <summary>Takes the player's choice.</summary>
+    public interface IListener
+    {
+        void OnLanguageSelected(SystemLanguage language);
+    }
+}

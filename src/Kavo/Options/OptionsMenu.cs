@@ -1,0 +1,87 @@
+namespace Kavo;
+
+/// <summary>The options screen's tab bar: a tab for each page, Done, and back where the screen offers it.</summary>
+public sealed class OptionsMenu : GameMenu<OptionsMenuUI>
+{
+    public const string Address = "UI/Options/OptionsMenu";
+
+    readonly IListener menuListener;
+
+    public OptionsMenu(IListener listener) : base(Address, GameMenuOption.EnableBlur)
+    {
+        menuListener = listener;
+        ui.DoneButton.OnClick.AddListener(OnDone);
+        ui.BackButton.OnClick.AddListener(menuListener.Cancel);
+        ui.AudioButton.OnValueChanged.AddListener(on => Report(on, menuListener.AudioSelected));
+        ui.ControlsButton.OnValueChanged.AddListener(on => Report(on, menuListener.ControlsSelected));
+        ui.GeneralButton.OnValueChanged.AddListener(on => Report(on, menuListener.GeneralSelected));
+        ui.GraphicsButton.OnValueChanged.AddListener(on => Report(on, menuListener.GraphicsSelected));
+        ui.BackButton.SceneObject.SetActive(false);
+
+        SetText(ui.BackButton, "menu_back");
+        SetText(ui.DoneButton, "menu_done");
+        SetText(ui.AudioButton, "options_audio");
+        SetText(ui.ControlsButton, "options_controls");
+        SetText(ui.GeneralButton, "options_general");
+        SetText(ui.GraphicsButton, "options_graphics");
+        ui.Version.Text = ZarvoFramework.Versioning.Version.Application.ToString();
+        ui.UserId.Text = "";
+    }
+
+    /// <summary>What the tab bar reports.</summary>
+    public interface IListener
+    {
+        void GeneralSelected();
+        void ControlsSelected();
+        void GraphicsSelected();
+        void AudioSelected();
+        void Done();
+        void Cancel();
+    }
+
+    /// <summary>Shows the general page and its tab, so that the next showing starts there, then reports Done.</summary>
+    public void OnDone()
+    {
+        ToggleOn(ui.GeneralButton);
+        menuListener.GeneralSelected();
+        menuListener.Done();
+    }
+
+    /// <summary>Lights the tab of the page; pages without a tab change nothing.</summary>
+    public void ToggleButton(object? page)
+    {
+        var tab = page switch
+        {
+            OptionsAudioMenu => ui.AudioButton,
+            OptionsControlsMenu => ui.ControlsButton,
+            OptionsGeneralMenu => ui.GeneralButton,
+            OptionsGraphicsMenu => ui.GraphicsButton,
+            _ => null,
+        };
+        if (tab != null)
+            ToggleOn(tab);
+    }
+
+    public void SetMenuBarVisibility(bool visible) => ui.MenuBar.SetActive(visible);
+
+    /// <summary>After a benchmark only Done, which reads "Benchmark", and back are offered.</summary>
+    public void EnableBenchmarkingMode()
+    {
+        ui.BackButton.SceneObject.SetActive(true);
+        foreach (var tab in (Toggle[])[ui.GeneralButton, ui.ControlsButton, ui.GraphicsButton, ui.AudioButton])
+            tab.SceneObject.SetActive(false);
+        SetText(ui.DoneButton, "menu_benchmark");
+    }
+
+    void ToggleOn(Toggle tab)
+    {
+        foreach (var other in (Toggle[])[ui.GeneralButton, ui.ControlsButton, ui.GraphicsButton, ui.AudioButton])
+            other.SetIsOnWithoutNotify(other == tab);
+    }
+
+    static void Report(bool on, Action selected)
+    {
+        if (on)
+            selected();
+    }
+}
