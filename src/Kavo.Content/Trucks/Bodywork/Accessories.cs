@@ -142,7 +142,7 @@ static class Accessories
         var scoop = Surface(front - back, 0.9f, (u, v) =>
         {
             var (z, x) = (Scalar.Lerp(back, front, u), (v - 0.5f) * 0.84f);
-            var rise = 0.12f * Scalar.SmoothStep(1f, 0.1f, u) * (1f - MathF.Pow(MathF.Abs(x) / 0.42f, 4f));
+            var rise = 0.12f * Scalar.SmoothRamp(1f, 0.1f, u) * (1f - MathF.Pow(MathF.Abs(x) / 0.42f, 4f));
             return new Vector3(x, FrontEnd.Skin(body, z, 1f).Y + 0.01f + rise, z);
         }).FacingAwayFrom(new Vector3(0f, 0f, 1.5f));
         if (blowerHole)
@@ -179,7 +179,7 @@ static class Accessories
         var plate = Surface(0.9f, 0.8f, (u, v) =>
         {
             var z = Scalar.Lerp(FrameFront - 0.45f, FrameFront + 0.3f, v);
-            return new Vector3((u - 0.5f) * 0.9f, -0.3f + 0.25f * Scalar.SmoothStep(0.55f, 1f, v), z);
+            return new Vector3((u - 0.5f) * 0.9f, -0.3f + 0.25f * Scalar.SmoothRamp(0.55f, 1f, v), z);
         }).FacingAwayFrom(new Vector3(0f, 0.3f, FrameFront)).Pressed(0.01f);
         var holes = Shapes.Cylinder(0.05f, 0.004f, 12).Move(-0.25f, -0.288f, FrameFront - 0.2f).Row(3, Vector3.Right * 0.25f);
         var bolts = Hardware.Bolt(0.012f).Move(-0.4f, -0.29f, FrameFront - 0.4f).Row(2, Vector3.Right * 0.8f);

@@ -48,7 +48,7 @@ static class Back
         return Surface(to - from, top - body.Rocker + 0.1f, (u, v) =>
         {
             var y = Scalar.Lerp(body.Rocker, top, v);
-            var tuck = 0.05f * (1f - Scalar.SmoothStep(body.Rocker, body.Rocker + 0.14f, y));
+            var tuck = SideTuck(body, y);
             var point = new Vector3(body.HalfWidth - tuck, y, Scalar.Lerp(from, to, u));
             return flared ? point + Vector3.Right * FrontEnd.Flare(point, -TruckLayout.AxleZ, radius) : point;
         }).FacingAwayFrom(Inside(body)).WithoutArch(-TruckLayout.AxleZ, radius);

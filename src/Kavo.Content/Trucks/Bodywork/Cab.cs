@@ -74,7 +74,7 @@ static class Cab
             return new Vector3(body.HalfWidth - shrink - 0.05f * t, body.Belt + 0.015f * t, z);
         }
         var y = Scalar.Lerp(body.Rocker, body.Belt, s / 0.9f);
-        var tuck = 0.05f * (1f - Scalar.SmoothStep(body.Rocker, body.Rocker + 0.14f, y)) + 0.012f * Scalar.InverseLerp(body.Belt - 0.2f, body.Belt, y);
+        var tuck = SideTuck(body, y);
         return new Vector3(body.HalfWidth - shrink - tuck, y, z);
     }
 
@@ -173,7 +173,7 @@ static class Cab
     {
         var z = Scalar.Lerp(body.Cowl - Gap, body.Cowl - 0.38f, u);
         var x = (v - 0.5f) * 2f * (body.HalfWidth - 0.05f);
-        return new Vector3(x, body.Belt + 0.02f * (1f - x * x) - 0.05f * Scalar.SmoothStep(0.7f, 1f, u), z);
+        return new Vector3(x, body.Belt + 0.02f * (1f - x * x) - 0.05f * Scalar.SmoothRamp(0.7f, 1f, u), z);
     });
 
     static Shape ScreenFrame(BodyStyle body)

@@ -15,7 +15,7 @@ static class FrontEnd
         var (width, bottom, top) = Extent(body, z);
         var point = Section(width, bottom, top, body.Corner, s);
         var crown = 0.03f * Scalar.SmoothStep(0f, 1f, Scalar.InverseLerp(CornerStart(width, bottom, top, body.Corner), 1f, s)) * (1f - point.X * point.X / (width * width));
-        return new Vector3(point.X, point.Y + crown, z);
+        return new Vector3(point.X - SideTuck(body, point.Y), point.Y + crown, z);
     }
 
     static (float Width, float Bottom, float Top) Extent(BodyStyle body, float z)
@@ -68,7 +68,7 @@ static class FrontEnd
 
     /// <summary>The raised cowl down the middle of a custom bonnet, deepest at the windscreen.</summary>
     static float Bulge(BodyStyle body, Vector3 point) =>
-        0.09f * Scalar.SmoothStep(0.36f, 0.2f, MathF.Abs(point.X)) * Scalar.SmoothStep(body.Nose - 0.25f, body.Nose - 0.75f, point.Z)
+        0.09f * Scalar.SmoothRamp(0.36f, 0.2f, MathF.Abs(point.X)) * Scalar.SmoothRamp(body.Nose - 0.25f, body.Nose - 0.75f, point.Z)
         * Scalar.Lerp(0.55f, 1f, Scalar.InverseLerp(body.Nose, body.Cowl, point.Z));
 
     public static SceneObject Arches(BodyStyle body, string variant, uint paint)
@@ -98,7 +98,7 @@ static class FrontEnd
 
     /// <summary>How far a flared arch stands out at a point near it.</summary>
     public static float Flare(Vector3 point, float axleZ, float radius) =>
-        0.09f * Scalar.SmoothStep(radius + 0.28f, radius, Vector2.Distance(new Vector2(point.Z, point.Y), new Vector2(axleZ, BodyStyle.ArchY)));
+        0.09f * Scalar.SmoothRamp(radius + 0.28f, radius, Vector2.Distance(new Vector2(point.Z, point.Y), new Vector2(axleZ, BodyStyle.ArchY)));
 
     /// <summary>The dark liner inside each arch, which hides the engine bay from the wheels' side.</summary>
     public static SceneObject Well(SceneObject panel, string key, BodyStyle body, float axleZ, bool flared)

@@ -55,6 +55,9 @@ static class Sheet
         return side / (side + corner + across);
     }
 
+    /// <summary>How far the sides turn in towards the sill, the same along the whole body so that the panels line up.</summary>
+    public static float SideTuck(BodyStyle body, float y) => 0.05f * (1f - Scalar.SmoothRamp(body.Rocker, body.Rocker + 0.14f, y));
+
     /// <summary>Both sides from one made for the right, so that the body stays symmetric.</summary>
     public static Shape BothSides(this Shape right) => right.MirrorX();
 
