@@ -19,7 +19,7 @@ static class SaveScreens
                     Icon(Icons.Plus, 160, Theme.Secondary).Set(icon => menu.m_newSavePicture = icon.SceneObject),
                     menu.m_screenshot = New<RawImage>("Screenshot").Hidden()).Size(PictureWidth, PictureHeight).Clipped(),
                 menu.m_next = RoundButton(Icons.Right).Named("Next").Shortcut(ActionableType.Right)).Centered(),
-            menu.m_bubbles = Row(12, menu.m_bubbleTemplate = RoundButton(Icons.Star, 28).Named("Page").Hidden()).Centered().Rect,
+            menu.m_bubbles = Row(12, menu.m_bubbleTemplate = RoundButton(Plates.Disc, 24).Named("Page").Hidden()).Centered().Rect,
             menu.m_description = Subheading(),
             menu.m_date = Caption(),
             menu.m_details = Body(),

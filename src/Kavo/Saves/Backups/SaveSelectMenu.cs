@@ -6,6 +6,7 @@ namespace Kavo;
 public sealed class SaveSelectMenu : UI, ISaveSelectMenu
 {
     public const string Key = "UI/SaveSelect";
+    const float SelectedBubbleScale = 1.4f;
 
     internal TextLabel m_description = null!;
     internal TextLabel m_date = null!;
@@ -44,7 +45,7 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu
         set
         {
             for (var i = 0; i < m_pageBubbles.Count; i++)
-                m_pageBubbles[i].Interactable = i != value;
+                m_pageBubbles[i].Transform.LocalScale = Vector3.One * (i == value ? SelectedBubbleScale : 1f);
         }
     }
 
