@@ -99,6 +99,7 @@ public sealed partial class VehicleTruck
             return;
         await AsyncUtil.YieldFramerate(BuildFrameBudget);
         entities.FreezeModifications();
+        collider = ChassisEntity!.Collider;
 
         CreatePhysicsController();
         m_wearController = new WearController(m_truckPhysicsController!.TopGear, m_truckPhysicsController.MaxRPM, GetFuelMix());

@@ -238,5 +238,6 @@ public sealed partial class VehicleTruck
         base.OnAfterRebuild(didRebuild);
         UpdateDrivetrainSettings();
         UpdateRigidBodyMasses();
+        collider = ChassisEntity!.Collider;
     }
 }

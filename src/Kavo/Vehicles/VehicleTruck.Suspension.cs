@@ -79,8 +79,6 @@ public sealed partial class VehicleTruck
             exhaust.EffectsBlocked = blocked;
     }
 
-    public static void EnableTyreDeformation(bool enabled) => Shader.SetKeyword(TyreDeformationKeyword, enabled);
-
     const string TyreDeformationKeyword = "SHOW_TYRE_DEFORMATION";
 
     static readonly int s_pressureId = Shader.PropertyId("_Pressure"), s_minId = Shader.PropertyId("_Min"), s_maxId = Shader.PropertyId("_Max");

@@ -1,0 +1,38 @@
+namespace Kavo.Content.Tests.Vehicles;
+
+public class VehicleQueryTests
+{
+    [Fact]
+    public void DefaultBoundsOfABaseSlotGiveEachSlotItsOwnPartsBack()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_scout"), VehicleOptions.Garage);
+        var (front, rear) = (truck.Entities[typeof(AxleFrontData)].ToArray(), truck.Entities[typeof(AxleRearData)].ToArray());
+
+        var box = truck.GetDefaultPartBounds(typeof(AxleData));
+        host.Step();
+
+        Assert.True(box.Size.MaxComponent > 2f, $"{box}");
+        Assert.Equal(front, truck.Entities[typeof(AxleFrontData)]);
+        Assert.Equal(rear, truck.Entities[typeof(AxleRearData)]);
+        Assert.Empty(truck.Entities[typeof(AxleData)]);
+        Assert.Empty(truck.Entities.GetModifications());
+        Assert.All(truck.Entities.AllEntities, entity => Assert.True(entity != null));
+    }
+
+    [Fact]
+    public void RideHeightTargetsSitUnderTheChassisAndFollowIt()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_scout"), VehicleOptions.Garage);
+        Assert.True(TruckDriving.Settle(host, truck));
+        var (centre, front, rear) = (truck.CenterRideHeightTarget, truck.FrontRideHeightTarget, truck.RearRideHeightTarget);
+        Assert.Same(centre, truck.CenterRideHeightTarget);
+        Assert.All((Transform[])[centre, front, rear], target =>
+            Assert.InRange(target.Position.Y, 0.3f, truck.Transform.Position.Y + 0.2f));
+        Assert.True(front.Position.Z > rear.Position.Z);
+        Assert.InRange(truck.WheelBaseLength, 2.5f, 4.5f);
+    }
+}
