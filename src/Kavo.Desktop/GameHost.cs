@@ -21,6 +21,7 @@ public sealed class GameHost : EngineHost
 
         // From the first frame, as a failure of the set-up is told in a dialog.
         Context.Current.Bind<ILocalizer>(() => new Localizer());
+        Kavo.MenuInput.MenuBoot.Start();
         LocalServices.Install();
     }
 

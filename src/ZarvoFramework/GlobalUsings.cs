@@ -82,4 +82,5 @@ global using ZarvoFramework.Menus.Scrolling;
 global using ZarvoFramework.Menus.Spinners;
 global using ZarvoFramework.Menus.Loading;
 global using ZarvoFramework.Menus.Options;
+global using ZarvoFramework.Menus.Typing;
 global using ZarvoFramework.Cameras;

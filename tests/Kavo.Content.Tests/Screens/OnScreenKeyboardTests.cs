@@ -1,0 +1,147 @@
+using Kavo.MenuInput;
+
+namespace Kavo.Content.Tests.Screens;
+
+/// <summary>Text entered on the on-screen keyboard by mouse, pad and a real keyboard, through the game's own input module.</summary>
+public sealed class OnScreenKeyboardTests : IDisposable
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+
+    public OnScreenKeyboardTests()
+    {
+        new SceneObject("Events").AddComponent<GameInputModule>();
+        m_host.Step();
+    }
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void KeysClickedWithTheMouseTypeUpToTheLimitAndAcceptSubmits()
+    {
+        var entered = OnScreenVirtualKeyboard.Open("", "Mud", characterLimit: 7);
+        m_host.StepSeconds(0.3f);
+
+        Press("Shift", "d", "o", "g", "Backspace", "g", "Space", "x", "y");
+        Assert.Equal("MudDog ", Field.Text);
+
+        Press("Accept");
+        Assert.Equal("MudDog ", Answer(entered));
+        Assert.False(OnScreenVirtualKeyboard.VirtualKeyboardRef!.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void RealTypingGoesIntoTheFieldAndEnterSubmitsIt()
+    {
+        var entered = OnScreenVirtualKeyboard.Open("", "", characterLimit: 20);
+        m_host.StepSeconds(0.3f);
+
+        InputFeed.Text("Swamp Thing");
+        Settle();
+        InputFeed.Tap(Key.Return);
+        Settle();
+
+        Assert.Equal("Swamp Thing", Answer(entered));
+    }
+
+    [Fact]
+    public void ThePadTypesTheKeyThatItFocusesAndItsBackButtonCancels()
+    {
+        var pad = InputFeed.AttachPad();
+        var entered = OnScreenVirtualKeyboard.Open("", "Rig", characterLimit: 10);
+        m_host.StepSeconds(0.3f);
+
+        InputFeed.Tap(pad, PadControl.LeftStickButton);
+        Settle();
+        EventSystem.Current!.SetSelected(KeyNamed("7").SceneObject);
+        InputFeed.Tap(pad, PadControl.Action1);
+        Settle();
+        Assert.Equal("Rig7", Field.Text);
+
+        InputFeed.Tap(pad, PadControl.Action2);
+        Settle();
+        Assert.True(entered.IsCompletedSuccessfully);
+        Assert.Null(entered.Result);
+    }
+
+    [Fact]
+    public void AMultiLineRequestTakesEnterAsANewLineAndEscapeCancels()
+    {
+        var entered = OnScreenVirtualKeyboard.Open("", "Mud", characterLimit: 10, supportMultiline: true);
+        m_host.StepSeconds(0.3f);
+        Assert.True(KeyNamed("NewLine").IsActiveAndEnabled);
+
+        Press("Enter", "a");
+        Assert.Equal("Mud\na", Field.Text);
+
+        InputFeed.Tap(Key.Escape);
+        Settle();
+        Assert.True(entered.IsCompletedSuccessfully);
+        Assert.Null(entered.Result);
+    }
+
+    [Fact]
+    public void ASecondRequestAnswersTheFirstWithNothing()
+    {
+        var first = OnScreenVirtualKeyboard.Open("", "One", 10);
+        m_host.Step();
+        var second = OnScreenVirtualKeyboard.Open("", "Two", 10);
+        m_host.Step();
+
+        Assert.True(first.IsCompletedSuccessfully);
+        Assert.Null(first.Result);
+        Press("Accept");
+        Assert.Equal("Two", Answer(second));
+    }
+
+    [Theory]
+    [InlineData("jo-e_b+x@mud.park", "jo-e_b+x@mud.park")]
+    [InlineData("a b!c", "abc")]
+    public void AnEmailFieldTakesTheCharactersOfRealAddresses(string typed, string kept)
+    {
+        var field = new SceneObject("Field").With<RectTransform>().AddComponent<AdvancedTextField>();
+        field.SceneObject.AddComponent<EmailInputValidator>();
+        field.Insert(typed);
+        Assert.Equal(kept, field.Text);
+    }
+
+    [Fact]
+    public void AHexFieldKeepsOneCaseAndALongNameShrinks()
+    {
+        var field = new SceneObject("Field").With<RectTransform>().AddComponent<AdvancedTextField>();
+        field.SceneObject.AddComponent<HexInputValidator>().lowercaseHex = true;
+        field.Insert("A9fG");
+        Assert.Equal("a9f", field.Text);
+
+        var label = new SceneObject("Name").With<RectTransform>().AddComponent<TextLabel>();
+        label.FontSizeMax = 40;
+        label.SceneObject.AddComponent<TextLimiter>();
+        label.Text = new string('m', 20);
+        m_host.Step();
+        Assert.Equal(20, label.FontSize, 3);
+    }
+
+    static InputField Field => OnScreenVirtualKeyboard.VirtualKeyboardRef!.Transform.Parent!.GetComponentInChildren<InputField>()!;
+
+    static string? Answer(Task<string?> entered) => entered.IsCompletedSuccessfully ? entered.Result : "(still open)";
+
+    static VirtualKeyboardKey KeyNamed(string name) => OnScreenVirtualKeyboard.VirtualKeyboardRef!.Keys.Single(key => key.KeyName == name);
+
+    void Press(params string[] names)
+    {
+        foreach (var name in names)
+        {
+            InputFeed.MouseMove(KeyNamed(name).RectTransform.WorldRect.Center);
+            Settle();
+            InputFeed.Click(KeyNamed(name).RectTransform.WorldRect.Center);
+            Settle();
+        }
+    }
+
+    void Settle()
+    {
+        do
+            m_host.Step();
+        while (!InputFeed.IsIdle);
+        m_host.Step(2);
+    }
+}
