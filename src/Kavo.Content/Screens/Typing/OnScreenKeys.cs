@@ -23,6 +23,7 @@ static class OnScreenKeys
         var keys = new List<VirtualKeyboardKey>();
         var rows = Column(Spacing, [.. s_rows.Select(row => Row(Spacing, [.. row.Select(name => Key(name, keys))]).Centered())]).Named("Keys");
         var keyboard = rows.Ensure<VirtualKeyboard>().Set(board => board.keys = keys);
+        keys.ForEach(key => key.keyboard = keyboard);
 
         var single = Area(TextField().Fill().Set(field => field.Text = "Swamp Thing")).Named("SingleLineInputField").Height(Theme.FieldHeight);
         var multi = Area(TextField(lines: 3).Fill()).Named("MultiLineInputField").Height(Theme.FieldHeight + 88).Hidden();

@@ -67,12 +67,6 @@ public class VirtualKeyboard : Behaviour
         KeySubmitted?.Invoke();
     }
 
-    protected override void Awake()
-    {
-        foreach (var key in keys)
-            key.keyboard = this;
-    }
-
     // Shift lasts for one letter; caps lock until pressed again.
     string Typed(VirtualKeyboardKey key)
     {
