@@ -8,7 +8,8 @@ public class DrivingModelTests
     [Theory, InlineData(0f, 0f), InlineData(1f, 0.7724f), InlineData(-1f, -0.7724f), InlineData(10f, 1.4776f)]
     public void PseudoAtanFollowsTheArctangent(float x, float expected) => Assert.Equal(expected, TyreFormula.PseudoAtan(x), 0.0001f);
 
-    [Theory, InlineData(5f, 1.55f), InlineData(10f, 1.15f), InlineData(15f, 0.75f)]
+    // At 20 kN the curve's peak factor is 0.35 of the load, but its curvature exceeds 1 there and the force tops out below it.
+    [Theory, InlineData(5f, 1.55f), InlineData(10f, 1.15f), InlineData(15f, 0.75f), InlineData(20f, 0.3316f)]
     public void TheDefaultTyreLosesGripUnderLoad(float load, float peakPerLoad)
     {
         using var host = new TestHost();
