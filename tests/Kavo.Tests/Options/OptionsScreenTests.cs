@@ -1,0 +1,170 @@
+using Kavo.Content.Saves;
+using Kavo.Tests.Saves;
+using RevavUvize.UserInterface.Dialogs;
+
+namespace Kavo.Tests.Options;
+
+public sealed class OptionsScreenTests : Saves.SaveFolder
+{
+    sealed class Owner : Kavo.Options.IListener
+    {
+        public int Done;
+        void Kavo.Options.IListener.Done() => Done++;
+        public void Benchmark(QualitySettings newSettings, QualitySettings prevSettings) { }
+        public Task Back() => Task.CompletedTask;
+    }
+
+    readonly Owner m_owner = new();
+
+    GameDatabase Open() => m_host.Run(SampleSave.Open(1, storage: OpenStorage()));
+
+    OptionsGarage Screen(GameDatabase database)
+    {
+        var options = OptionsGarage.CreateGarageOptions(database, m_owner, new SettingsApplier());
+        options.Show(true);
+        m_host.Step(2);
+        return options;
+    }
+
+    /// <summary>Clicks the dialog's button that reads the key's words.</summary>
+    void Press(string key)
+    {
+        var words = Language.GetTranslation(new LanguageKey(key));
+        var dialog = UI.Get<ConfirmDialog>()!;
+        var button = dialog.GetComponentsInChildren<Button>().First(button =>
+            button.GetComponentInChildren<TextLabel>(true)?.Text is { } text && (text == words || text == key));
+        button.OnClick.Invoke();
+        m_host.Step(2);
+    }
+
+    [Fact]
+    public void EveryChoiceAppliesOnDoneAndIsThereAfterARestart()
+    {
+        var database = Open();
+        var director = CameraDirector.CreateCameraDirector(database.QualitySettings, new CameraStatic("view", Vector3.Zero, Quaternion.Identity, 60));
+        var options = Screen(database);
+        var lowest = QualitySettings.QualitySettingPresets.Min(preset => preset.QualityPreset);
+
+        options.Show(Kavo.Options.MenuType.Graphics);
+        var graphics = (OptionsGraphicsMenu.IListener)options;
+        graphics.QualityPreset(lowest);
+
+        // Choosing a preset clears the consent to custom graphics, so it is given again here.
+        Preferences.SetInt(Kavo.Options.GRAPHICS_CHANGE_PREFS_KEY, 1);
+        graphics.PostProcessingBloom(true);
+        graphics.FullScreen(DisplayWindowMode.Borderless);
+        graphics.Resolution(new Resolution(1024, 768, 0));
+        var page = (OptionsGeneralMenu.IListener)options;
+        page.Units((int)UnitSettingsState.Imperial);
+        var sound = (OptionsAudioMenu.IListener)options;
+        sound.Music(0.25f);
+        sound.Sound(0.4f);
+        options.TabBar.OnDone();
+        m_host.Step(2);
+
+        Assert.Equal(1, m_owner.Done);
+        Assert.True(director.PostProcessing!.IsEffectEnabled(CameraDirector.Bloom));
+        Assert.Equal(ScreenMode.Borderless, Engine.Windowing.Screen.Mode);
+        Assert.Contains(" ft", Language.GetTranslation(Units.Distance.GetFriendlyDisplay(2000)));
+        database.Close();
+
+        var reopened = Reopen();
+        Assert.True(reopened.QualitySettings.IsCustomSelected);
+        Assert.True(reopened.QualitySettings.PostProcessingBloom);
+        Assert.Equal(DisplayWindowMode.Borderless, reopened.DisplaySettings.WindowMode);
+        Assert.Equal((1024, 768), (reopened.DisplaySettings.DesiredResolutionX, reopened.DisplaySettings.DesiredResolutionY));
+        Assert.Equal(UnitSettingsState.Imperial, reopened.GeneralSettings.SettingsState);
+        Assert.Equal((0.25f, 0.4f), (reopened.AudioSettings.MusicVolume, reopened.AudioSettings.SfxVolume));
+    }
+
+    [Fact]
+    public void APickedPresetStaysPickedWhateverTheDevicesDefault()
+    {
+        var database = Open();
+        var options = Screen(database);
+        ((OptionsGraphicsMenu.IListener)options).QualityPreset(20);
+        options.TabBar.OnDone();
+        m_host.Step(2);
+        database.Close();
+
+        QualitySettings.QualityPresetDefault = 40;
+        var reopened = Reopen();
+        Assert.Equal(20, reopened.QualitySettings.Preset);
+        Assert.False(reopened.QualitySettings.IsCustomSelected);
+    }
+
+    [Fact]
+    public void RemappedKeysDriveTheTruckAndSurviveARestart()
+    {
+        var database = Open();
+        var options = Screen(database);
+        options.Show(Kavo.Options.MenuType.Controls);
+        options.OpenRemappingScreen(keyboard: true);
+        var remapping = options.RemappingMenu!;
+
+        remapping.ProcessMapping(remapping.CurrentData.KeyboardBindings.ThrottleBinding, primary: true);
+        m_host.Step();
+        Assert.True(remapping.IsListening);
+        InputFeed.Tap(Key.Escape);
+        m_host.Step(2);
+        Assert.True(remapping.IsListening);
+        InputFeed.Tap(Key.T);
+        m_host.Step(2);
+        Assert.False(remapping.IsListening);
+
+        options.OnControlMappingsDone(remapping.CurrentData);
+        options.TabBar.OnDone();
+        m_host.Step(2);
+        database.Close();
+
+        var reopened = Reopen();
+        Assert.Equal(Key.T, reopened.ControlsSettings.KeyboardBindings.ThrottleBinding.PrimaryKeyBinding);
+        var truck = new Controls.RecordingTruck();
+        VehicleController.CreateForControlType(truck, truck, reopened.ControlsSettings);
+        InputFeed.Key(Key.T, true);
+        m_host.StepSeconds(0.1f);
+        Assert.Equal(1, truck.Throttle);
+    }
+
+    [Fact]
+    public void WaitingForAPadCanBeCancelledAndGivesUpByItself()
+    {
+        var database = Open();
+        var options = Screen(database);
+        options.OpenRemappingScreen(keyboard: false);
+        var remapping = options.RemappingMenu!;
+        var pad = InputFeed.AttachPad();
+        InputFeed.Pad(pad, PadControl.Action1, 1);
+        m_host.Step(2);
+        InputFeed.Pad(pad, PadControl.Action1, 0);
+        m_host.Step(2);
+
+        remapping.ProcessMapping(remapping.CurrentData.ControllerBindings.ThrottleBinding, primary: true);
+        m_host.StepUntil(() => UI.Get<ConfirmDialog>() != null, 5);
+        Assert.Equal(DeviceClass.Controller, InputDevices.Active.Class);
+        Press("enter_binding");
+        Assert.True(remapping.IsListening);
+
+        m_host.StepSeconds(11);
+        Assert.False(remapping.IsListening);
+    }
+
+    [Fact]
+    public void LeavingAPresetAsksFirstAndTheAnswerIsRemembered()
+    {
+        Preferences.DeleteKey(Kavo.Options.GRAPHICS_CHANGE_PREFS_KEY);
+        var database = Open();
+        var options = Screen(database);
+        var graphics = (OptionsGraphicsMenu.IListener)options;
+        var before = database.QualitySettings.TreeDensity;
+
+        graphics.Trees(TreeDensity.None);
+        m_host.StepUntil(() => UI.Get<ConfirmDialog>() != null, 5);
+        Assert.Equal(before, database.QualitySettings.TreeDensity);
+        Press("menu_continue");
+
+        graphics.Trees(TreeDensity.None);
+        Assert.Equal(TreeDensity.None, database.QualitySettings.TreeDensity);
+        Assert.True(Preferences.HasKey(Kavo.Options.GRAPHICS_CHANGE_PREFS_KEY));
+    }
+}
