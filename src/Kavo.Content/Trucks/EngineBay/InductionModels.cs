@@ -25,10 +25,15 @@ static class InductionModels
             Manifold(cylinders),
             Shapes.Box(width * 0.8f, 0.07f, length).Move(centre.WithY(0.345f)),
             Shapes.Extrude(Outline.Rectangle(width, height, height * 0.45f), length, 0.01f).Move(centre),
-            Shapes.Extrude(Outline.Rectangle(width + 0.025f, height + 0.015f, height * 0.45f), 0.012f).Move(centre + Vector3.Back * length * 0.4f).Row(7, Vector3.Forward * length * 0.8f / 6f),
+            // Dearer blowers have polished ribs, and the dearest a bolted name plate and bolted seams.
+            Shapes.Extrude(Outline.Rectangle(width + 0.025f, height + 0.015f, height * 0.45f), 0.012f).Move(centre + Vector3.Back * length * 0.4f).Row(7, Vector3.Forward * length * 0.8f / 6f)
+                .InSlot(stage >= 2 ? 3 : 0),
             Shapes.Extrude(Outline.Rectangle(width * 0.92f, height * 0.85f, height * 0.4f), 0.05f, 0.012f).Move(centre + Vector3.Forward * (length / 2f + 0.02f)).Accent(),
             Shapes.Rod(centre, drive, 0.04f), Shapes.Rod(crank.WithZ(FrontZ), crank, 0.03f).Alloy(),
-            Pulley(0.07f, drive).Accent(), Pulley(0.075f, crank).Accent()));
+            Pulley(0.07f, drive).Accent(), Pulley(0.075f, crank).Accent(),
+            stage < 3 ? new Shape() : new Shape(
+                Shapes.Box(width * 0.5f, 0.012f, length * 0.45f, 0.004f).Move(centre + new Vector3(0f, height / 2f + 0.004f, -length * 0.2f)).Accent(),
+                Hardware.Bolt(0.009f).Move(centre + new Vector3(width / 2f - 0.02f, height / 2f - 0.012f, -length * 0.45f)).Row(8, Vector3.Forward * (length * 0.9f / 7f)).MirrorX())));
         var belt = Part($"Supercharger Belt {stage}", () => Belt(crank, 0.075f, drive, 0.07f, 0.055f));
         return supercharger.Add(belt).With<SuperchargerEntity>(entity =>
             (entity.Belt, entity.carburetorMount) = (belt.Transform, supercharger.Marker("Carburettor", centre + Vector3.Up * height / 2f)));
@@ -83,13 +88,17 @@ static class InductionModels
         Pipe(0.042f, new(0f, 0.055f, 0f), new(0f, 0.055f, 0.3f), new(0.2f, 0.03f, 0.42f), new(0.42f, -0.14f, 0.45f), new(0.44f, -0.36f, 0.5f)),
         Shapes.Cylinder(0.05f, 0.07f, 10).AlongZ().Move(0f, 0.055f, 0.21f).Accent())).With<BlowerEntity>(entity => entity.NoValve = true);
 
+    /// <summary>Dearer turbos have a polished compressor with a finer wheel; the dearest a wastegate and a wrapped turbine.</summary>
     public static SceneObject Turbocharger(int stage) => Part($"Turbocharger {stage}", () => new Shape(
-        Snail().Move(0f, 0f, 0.07f),
+        Snail().Move(0f, 0f, 0.07f).InSlot(stage >= 2 ? 3 : 0),
         Snail().Scale(-0.85f, -0.85f, 0.85f).Move(0f, 0f, -0.07f).Trim(),
         Shapes.Cylinder(0.035f, 0.14f, 8).AlongZ().Alloy(),
         Hardware.Turned(12, (0.05f, 0.08f), (0.05f, 0.15f), (0.062f, 0.17f), (0.052f, 0.17f), (0.042f, 0.13f)).Accent(),
-        Shapes.Extrude(Outline.Star(9, 0.045f, 0.015f), 0.02f).Move(0f, 0f, 0.13f).Alloy(),
-        Shapes.Cylinder(0.044f, 0.01f, 10).AlongZ().Move(0f, 0f, 0.118f).Trim()).Scale(0.85f + 0.15f * stage).Move(Turbo)).With<TurbochargerEntity>();
+        Shapes.Extrude(Outline.Star(stage >= 2 ? 13 : 9, 0.045f, 0.015f), 0.02f).Move(0f, 0f, 0.13f).Alloy(),
+        Shapes.Cylinder(0.044f, 0.01f, 10).AlongZ().Move(0f, 0f, 0.118f).Trim(),
+        stage < 3 ? new Shape() : new Shape(
+            Hardware.Turned(12, (0.03f, -0.05f), (0.032f, 0.02f), (0.02f, 0.04f), (0f, 0.04f)).Rotate(-90f, 0f, 0f).Move(0.05f, -0.09f, -0.1f).Accent(),
+            Shapes.Torus(0.075f, 0.012f, 16, 6).AlongZ().Move(0f, 0f, -0.07f).Trim())).Scale(0.85f + 0.15f * stage).Move(Turbo)).With<TurbochargerEntity>();
 
     /// <summary>From the left bank's ports up to the turbine, and from the compressor on to the intercooler.</summary>
     public static SceneObject TurboPiping(int cylinders) => Part($"Turbo Piping {cylinders}", () =>
