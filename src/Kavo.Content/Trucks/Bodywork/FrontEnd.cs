@@ -98,7 +98,7 @@ static class FrontEnd
 
     /// <summary>How far a flared arch stands out at a point near it.</summary>
     public static float Flare(Vector3 point, float axleZ, float radius) =>
-        0.09f * Scalar.SmoothRamp(radius + 0.28f, radius, Vector2.Distance(new Vector2(point.Z, point.Y), new Vector2(axleZ, BodyStyle.ArchY)));
+        0.08f * Scalar.SmoothRamp(radius + 0.42f, radius, Vector2.Distance(new Vector2(point.Z, point.Y), new Vector2(axleZ, BodyStyle.ArchY)));
 
     /// <summary>The dark liner inside each arch, which hides the engine bay from the wheels' side.</summary>
     public static SceneObject Well(SceneObject panel, string key, BodyStyle body, float axleZ, bool flared)
