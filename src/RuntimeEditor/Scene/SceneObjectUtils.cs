@@ -44,6 +44,25 @@ public static class SceneObjectUtils
         return cube;
     }
 
+    /// <summary>Gives an object a new name; the editor hears of it when an entity's name really changed.</summary>
+    public static void RenameObject(SceneObject? obj, string name)
+    {
+        if (obj == null)
+            return;
+
+        if (obj.GetComponent<RuntimeEntityBase>() is not { } entity)
+        {
+            obj.Name = name;
+            return;
+        }
+
+        if (string.Equals(obj.Name, name, StringComparison.Ordinal))
+            return;
+
+        obj.Name = name;
+        RuntimeEditorEvents.NotifyEntityRenamed(entity);
+    }
+
     /// <summary>Joints without a body to hold on to keep their anchor where the object now stands.</summary>
     public static void ResetObjectPosition(SceneObject? obj)
     {

@@ -50,12 +50,14 @@ public sealed class EditorEventsTests : IDisposable
         RuntimeEditorEvents.OnEntityRenamed += entity => renamed.Add(entity.SceneObject.Name);
         m_heard.Clear();
 
-        RuntimeEditorEvents.NotifyEntityRenamed(a);
+        SceneObjectUtils.RenameObject(a.SceneObject, "A");
+        SceneObjectUtils.RenameObject(a.SceneObject, "A2");
+        SceneObjectUtils.RenameObject(a.SceneObject, "A");
         RuntimeEditorEvents.NotifyTransformChanged([new SceneObject("plain"), a.SceneObject]);
         RuntimeEditorEvents.NotifyTransformChanged([new SceneObject("plain")]);
 
-        Assert.Equal(["A"], renamed);
-        Assert.Equal(["A:Rename", "A:Transformed", "any"], m_heard);
+        Assert.Equal(["A2", "A"], renamed);
+        Assert.Equal(["A2:Rename", "A:Rename", "A:Transformed", "any"], m_heard);
     }
 
     [Fact]
@@ -70,8 +72,7 @@ public sealed class EditorEventsTests : IDisposable
         EngineObject.DestroyImmediate(hub.SceneObject);
         RuntimeEditorEvents.NotifyEntityStarted(a);
 
-        Assert.Equal([a], started.Where(entity => entity == a).Distinct());
-        Assert.Single(started, entity => entity == a);
+        Assert.Equal([a], started);
     }
 
     static RuntimeEditableEntity Entity(string name) => new SceneObject(name).AddComponent<RuntimeEditableEntity>();
