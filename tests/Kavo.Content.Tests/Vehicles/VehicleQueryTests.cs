@@ -35,4 +35,25 @@ public class VehicleQueryTests
         Assert.True(front.Position.Z > rear.Position.Z);
         Assert.InRange(truck.WheelBaseLength, 2.5f, 4.5f);
     }
+
+    [Fact]
+    public void TuningTheRideHeightLiftsTheTruckWithoutRebuildingItsParts()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var data = TruckDriving.Preset("starter_scout");
+        var truck = TruckDriving.Spawn(host, data, VehicleOptions.Garage);
+        Assert.True(TruckDriving.Settle(host, truck));
+        var (height, chassis) = (truck.Transform.Position.Y, truck.ChassisEntity);
+
+        var heights = data.Chassis!.GetAdjustables().OfType<SuspensionHeightAdjustable>().ToArray();
+        Assert.NotEmpty(heights);
+        var raised = heights.Select(adjustable => new PartAdjustmentState(typeof(ChassisData), adjustable.ID, adjustable.Max)).ToArray();
+        Assert.True(host.Run(truck.AdjustParts(raised)));
+        Assert.False(host.Run(truck.AdjustParts(raised)), "the same values again change nothing");
+        Assert.True(TruckDriving.Settle(host, truck));
+
+        Assert.True(truck.Transform.Position.Y > height + 0.05f, $"{truck.Transform.Position.Y} against {height}");
+        Assert.Same(chassis, truck.ChassisEntity);
+    }
 }
