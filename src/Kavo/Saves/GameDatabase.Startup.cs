@@ -14,6 +14,8 @@ public sealed partial class GameDatabase
     /// </summary>
     public static async Task<GameDatabase> Load(IStorage storage, bool backupBeforeUpgrading, RemoteStorage? remoteStorage)
     {
+        // A damaged save is answered by the question below, not by the general error dialog.
+        Bug.SetErrorPopupEnabled(false);
         try
         {
             return await LoadInternal(storage, backupBeforeUpgrading);
@@ -23,6 +25,10 @@ public sealed partial class GameDatabase
             Log.Error("Database corruption detected: " + e.Message);
             Bug.Report(e, Bug.Severity.Error, [.. DatabaseFolderAttachment(storage)]);
             return await RecoverDamagedSave(storage, remoteStorage, e);
+        }
+        finally
+        {
+            Bug.SetErrorPopupEnabled(true);
         }
     }
 
