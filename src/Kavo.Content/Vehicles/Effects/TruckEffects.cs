@@ -6,9 +6,13 @@ namespace Kavo.Content.Vehicles.Effects;
 /// </summary>
 static class TruckEffects
 {
+    /// <summary>Monster tyres stand about this tall; a trigger this size round each finds the water it drives into.</summary>
+    const float PusherRadius = 0.8f;
+
     public static void AddTo(SceneObject root, params ReadOnlySpan<Wheel> wheels)
     {
         root.AddComponent<ExhaustEffects>();
+        AddSpray(root, wheels);
 
         var engine = new SceneObject("Engine Audio", root.Transform).AddComponent<EngineAudio>();
         (engine.idleStart, engine.idleEnd) = (1100, 2600);
@@ -31,5 +35,23 @@ static class TruckEffects
             var surface = new SceneObject("Surface Effects", wheel.Transform).AddComponent<TruckWheelSurfaceEffects>();
             (surface.m_wheel, surface.m_chunkReferences, surface.m_dustReferences) = (wheel, WheelParticles.Clods, WheelParticles.Dust);
         }
+    }
+
+    // The detector hears the tyres' triggers enter water and tells the spray, which stands beside it on the truck's root.
+    static void AddSpray(SceneObject root, ReadOnlySpan<Wheel> wheels)
+    {
+        var detector = root.GetOrAddComponent<PushWaterDetector>();
+        foreach (var wheel in wheels)
+        {
+            var pusher = new SceneObject("Water Pusher", wheel.Transform) { Layer = Layers.Push };
+            pusher.AddComponent<SphereCollider>(sphere => (sphere.Radius, sphere.IsTrigger) = (PusherRadius, true));
+            pusher.AddComponent<PushWaterCollider>(push => (push.wheel, push.m_pushDetector) = (wheel, detector));
+        }
+
+        // The box stands for the body's length at the water line; it places the spray and never collides.
+        var body = new SceneObject("Water Line", root.Transform);
+        body.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        var box = body.AddComponent<BoxCollider>(box => (box.Size, box.Enabled) = (new Vector3(2.4f, 1.2f, 5.2f), false));
+        root.AddComponent<TruckWaterEffects>(spray => (spray.m_body, spray.m_splashReference) = (box, WheelParticles.Splash));
     }
 }

@@ -8,8 +8,11 @@ sealed class WheelParticles : IContentPack
     public static readonly AssetReference[] Clods = [AssetReference.To("Effects/Wheels/Clods High"), AssetReference.To("Effects/Wheels/Clods Low")];
     public static readonly AssetReference[] Dust = [AssetReference.To("Effects/Wheels/Dust High"), AssetReference.To("Effects/Wheels/Dust Low")];
 
+    public static readonly AssetReference Splash = AssetReference.To("Effects/Water/Splash");
+
     public void Register(AssetRegistry assets)
     {
+        assets.Template("Effects/Water/Splash", MakeSplash);
         assets.Template("Effects/Wheels/Clods High", () => MakeClods(rate: 90, most: 120));
         assets.Template("Effects/Wheels/Clods Low", () => MakeClods(rate: 40, most: 50));
         assets.Template("Effects/Wheels/Dust High", () => MakeDust(rate: 14, most: 60));
@@ -26,6 +29,18 @@ sealed class WheelParticles : IContentPack
         clods.StartColor = new Color32(70, 50, 32, 255);
         clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 1f), (0.85f, 0.9f), (1f, 0.2f));
         clods.Renderer.SharedMaterial = ParticleMaterials.Clods();
+    });
+
+    /// <summary>A sheet of spray that the truck's bow throws out to the side; the look steers, lifts and sizes it by speed.</summary>
+    static SceneObject MakeSplash() => new SceneObject("Splash").With<ParticleSystem>(splash =>
+    {
+        (splash.PlayOnAwake, splash.EmissionRate, splash.MaxParticles, splash.Shape) = (false, 70, 160, ParticleShape.Sphere(0.35f));
+        (splash.StartLifetime, splash.StartSpeed, splash.StartSize, splash.Spin) = ((0.5f, 1.1f), (1f, 3f), (0.5f, 1.2f), (-90f, 90f));
+        (splash.Gravity, splash.Drag, splash.InheritVelocity) = (0.9f, 0.4f, 0.2f);
+        splash.StartColor = new Color(0.86f, 0.9f, 0.92f, 0.8f);
+        splash.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.4f), (0.5f, 1f), (1f, 1.3f));
+        splash.ColorOverLifetime = new Gradient((0f, Color.White), (0.6f, Color.White.WithAlpha(0.6f)), (1f, Color.White.WithAlpha(0f)));
+        splash.Renderer.SharedMaterial = ParticleMaterials.Spray();
     });
 
     /// <summary>A low cloud that rolls out behind the wheel. It starts small, as the look scales it up ten to thirty times.</summary>
