@@ -11,6 +11,8 @@ sealed class PlatformConfigs : IContentPack
         {
             adUnits = [new AdUnit { key = RewardedKey, googleId = "sponsor-card", rewarded = true, rewardType = "sponsor" }],
         });
+        assets.Resource(Config.PathOf(typeof(OfferwallConfig)), () => new OfferwallConfig());
+        assets.Template(OfferwallSdk.HostTemplate, () => new SceneObject(OfferwallSdk.HostName));
         assets.Resource(Config.PathOf(typeof(NotificationsPlatformAndroidConfig)), () => new NotificationsPlatformAndroidConfig
         {
             channelID = "kavo_garage",
