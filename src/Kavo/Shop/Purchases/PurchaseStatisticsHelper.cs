@@ -7,8 +7,13 @@ public static class PurchaseStatisticsHelper
     public static void RecordCashSpent(params IPurchasable[] products)
     {
         var database = Context.Current.Get<IDatabase>();
+        var achievements = Context.Current.GetOrDefault<IAchievements>();
         foreach (var product in products)
+        {
             database.Profile.Statistics.AddCashSpent(product.Price);
+            achievements?.CheckSplashTheCash(database.Profile.Statistics.TotalCashSpent);
+        }
+
         database.SaveStatistics(saveProfile: true);
     }
 }
