@@ -36,8 +36,10 @@ sealed class ProvingScene : IContentPack
         body.AddComponent<BoxCollider>(box => box.Size = new Vector3(1.6f, 0.9f, 2.2f));
 
         var stack = Model("Chrome Shape", ChromeStack(), Materials.Chrome());
-        stack.Transform.Position = new Vector3(3.6f, Height(3.6f, 3.2f), 3.2f);
-        Smoke(stack.Transform, new Vector3(0f, 2.05f, 0f));
+        stack.Transform.Position = new Vector3(3.4f, Height(3.4f, 3.6f), 3.6f);
+        Smoke(stack.Transform, new Vector3(0f, 1.45f, 0f));
+        var ball = Model("Chrome Ball", HitchBall(), Materials.Chrome());
+        ball.Transform.Position = new Vector3(-0.2f, Height(-0.2f, 2.2f), 2.2f);
 
         var camera = new SceneObject("Camera").With<AudioListener>().AddComponent<Camera>(camera =>
             (camera.FieldOfView, camera.NearClip, camera.FarClip) = (55f, 0.2f, 1500f));
@@ -91,10 +93,22 @@ sealed class ProvingScene : IContentPack
         return color;
     }
 
-    /// <summary>An exhaust stack: a flared foot, a long pipe and a slash-cut tip, turned on a lathe.</summary>
+    /// <summary>An exhaust stack: a flared foot, a fat pipe and a rolled tip, turned on a lathe.</summary>
     static Mesh ChromeStack() => Shapes.Lathe(
-        [(0.001f, 0f), (0.34f, 0f), (0.34f, 0.06f), (0.2f, 0.16f), (0.12f, 0.3f), (0.1f, 0.45f), (0.1f, 1.7f), (0.13f, 1.78f), (0.13f, 2.05f), (0.115f, 2.05f), (0.115f, 1.8f)],
-        sides: 32, creaseDegrees: 50f).ToMesh("Chrome Shape");
+        [(0.001f, 0f), (0.4f, 0f), (0.4f, 0.05f), (0.26f, 0.16f), (0.19f, 0.32f), (0.17f, 0.5f), (0.17f, 1.22f), (0.21f, 1.3f), (0.21f, 1.45f), (0.18f, 1.45f), (0.18f, 1.3f)],
+        sides: 40, creaseDegrees: 50f).ToMesh("Chrome Shape");
+
+    /// <summary>A giant tow ball on its collar: a sphere that shows the sky above and the ground below.</summary>
+    static Mesh HitchBall()
+    {
+        List<(float Radius, float Height)> profile = [(0.001f, 0f), (0.3f, 0f), (0.3f, 0.06f), (0.16f, 0.1f), (0.14f, 0.22f)];
+        for (var step = 0; step <= 16; step++)
+        {
+            var angle = MathF.PI * (-0.35f + 1.35f * step / 16f);
+            profile.Add((MathF.Max(0.001f, 0.3f * MathF.Cos(angle)), 0.5f + 0.3f * MathF.Sin(angle)));
+        }
+        return Shapes.Lathe(profile, sides: 40, creaseDegrees: 70f).ToMesh("Chrome Ball");
+    }
 
     static void Smoke(Transform parent, Vector3 position)
     {
