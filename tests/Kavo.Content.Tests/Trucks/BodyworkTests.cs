@@ -58,8 +58,13 @@ public class BodyworkTests
             var longest = skin.Chunk(3).SelectMany(t => (float[])[Vector3.Distance(positions[t[0]], positions[t[1]]), Vector3.Distance(positions[t[1]], positions[t[2]]), Vector3.Distance(positions[t[2]], positions[t[0]])]).Max();
             Assert.True(longest <= 0.16f, $"{panel.Name} has an edge of {longest:0.00} m");
 
-            foreach (var glass in panel.GetComponentsInChildren<MudDamageTarget>(includeInactive: true).Where(target => target.SceneObject != panel))
-                Assert.True(glass.IsWindow && glass.SceneObject.Tag == "Window", $"{panel.Name} has glass that is not a window");
+            foreach (var target in panel.GetComponentsInChildren<MudDamageTarget>(includeInactive: true))
+            {
+                var part = target.GetComponent<MeshFilter>()!.SharedMesh!;
+                Assert.True(part.Colors32.ToArray().All(color => color.R == 255 && color.G == 255 && color.B == 255), $"{target.Name} of {panel.Name} is not clean");
+                Assert.Equal(Matrix4x4.Identity, target.Transform.LocalToWorld);
+                Assert.True(target.IsWindow == (target.SceneObject.Tag == "Window"), $"{panel.Name} has glass that is not a window");
+            }
         }
     }
 }

@@ -17,7 +17,8 @@ static class Accessories
         ? Panel.Build<BodyEntity>($"Top/{body.Name}", paint, Slot.Top, () => RoofRack(body), () => Panel.Proxy(
             (new Vector3(-body.RoofHalfWidth + 0.1f, body.Roof, body.RoofBack + 0.05f), new Vector3(body.RoofHalfWidth - 0.1f, body.Roof + 0.16f, body.ScreenTop))))
         : Panel.Build<BodyEntity>($"Top/{body.Name}", paint, Slot.Top, () => new PanelShapes().Add(Finish.Paint, Cap(body, body.ScreenTop - 0.1f, body.Tail + 0.02f, body.Belt, body.Roof + 0.02f, window: true).Pressed(0.02f)),
-            () => Panel.Proxy((new Vector3(-body.HalfWidth, body.Belt, body.Tail), new Vector3(body.HalfWidth, body.Roof + 0.02f, body.ScreenTop))));
+            () => Panel.Proxy((new Vector3(-body.HalfWidth, body.Belt, body.Tail), new Vector3(body.HalfWidth, body.Roof + 0.02f, body.ScreenTop))),
+            (_, root) => Panel.Glass(root, $"Top/{body.Name}/Glass", () => CapGlass(body, body.ScreenTop - 0.1f, body.Tail + 0.02f, body.Belt, body.Roof + 0.02f)));
 
     static PanelShapes RoofRack(BodyStyle body)
     {

@@ -20,8 +20,12 @@ sealed class PanelShapes
 /// <summary>Puts a panel's model together: one mesh in truck space, its low shadow and collider stand-in, and its entity.</summary>
 static class Panel
 {
-    sealed record Baked(Mesh Mesh, Finish[] Finishes);
+    sealed record Baked(Mesh Paint, Mesh? Trim, Finish[] TrimFinishes);
 
+    /// <summary>
+    /// The paint is the panel's own mesh. Chrome, rubber and lamps go on a child of their own: a renderer takes the paint's gloss and metal
+    /// for all its materials, and only one without paint keeps its own.
+    /// </summary>
     public static SceneObject Build<T>(
         string key, uint paint, DecalAtlas.Slot slot, Func<PanelShapes> build, Func<Shape> proxy, Action<T, SceneObject>? wire = null, bool inTruckSpace = true)
         where T : BodyEntity
@@ -31,16 +35,26 @@ static class Panel
             // All of the paint dents, small fittings included, so all of it is split as finely as dents need.
             var shapes = Bake.Shapes($"Body/{key}", () =>
                 [.. build().ToArray().Select((shape, i) => (i == (int)Finish.Paint ? shape.Subdivide(Sheet.LongestEdge) : shape).InAtlas(slot))]);
-            var used = Enumerable.Range(0, shapes.Length).Where(i => shapes[i].TriangleCount > 0).ToArray();
-            return new Baked(Shape.ToMesh(key, [.. used.Select(i => shapes[i])]), [.. used.Select(i => (Finish)i)]);
+            var trim = Enumerable.Range(1, shapes.Length - 1).Where(i => shapes[i].TriangleCount > 0).ToArray();
+            return new Baked(
+                Shape.ToMesh(key, shapes[0]),
+                trim.Length > 0 ? Shape.ToMesh($"{key}/Trim", [.. trim.Select(i => shapes[i])]) : null,
+                [.. trim.Select(i => (Finish)i)]);
         });
 
-        var root = Model(key.Replace('/', ' '), baked.Mesh, [.. baked.Finishes.Select(finish => Finishes.Of(finish, paint))]);
+        var root = Model(key.Replace('/', ' '), baked.Paint, Finishes.Of(Finish.Paint, paint));
         root.Add(Hardware.Shadow($"Body/{key}", proxy));
 
         // Dents and mud land in mesh space, which is truck space only for a panel that sits on the truck's origin.
         if (inTruckSpace)
             root.AddComponent<MudDamageTarget>();
+        if (baked.Trim != null)
+        {
+            var trim = Model("Trim", baked.Trim, [.. baked.TrimFinishes.Select(finish => Finishes.Of(finish, paint))]);
+            root.Add(trim);
+            if (inTruckSpace)
+                trim.AddComponent<MudDamageTarget>();
+        }
         return root.With<T>(entity => wire?.Invoke(entity, root));
     }
 
