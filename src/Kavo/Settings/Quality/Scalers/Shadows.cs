@@ -1,0 +1,125 @@
+using ZarvoFramework.Shadows;
+
+namespace Kavo;
+
+/// <summary>
+/// The shadow under the truck, by the quality settings: a projected shadow that falls only on the ground layers, or the
+/// engine's own real-time shadows.
+/// </summary>
+public sealed class Shadows
+{
+    static readonly List<WeakReference<Shadows>> shadowController = [];
+
+    readonly LayerMask ignoreMask;
+    QualitySettings settings;
+    ProjectedShadow? projectorShadow;
+    Transform? targetTransform;
+    Transform? lightTransform;
+    Light? light;
+    float? overrideDistance;
+
+    public Shadows(QualitySettings settings, LayerMask ignoreMask)
+    {
+        (this.settings, this.ignoreMask) = (settings, ignoreMask);
+        lock (shadowController)
+            shadowController.Add(new WeakReference<Shadows>(this));
+        SetupProjectorShadow();
+        SetupRealtimeShadow();
+    }
+
+    ~Shadows()
+    {
+        lock (shadowController)
+            shadowController.RemoveAll(entry => !entry.TryGetTarget(out var live) || live == this);
+    }
+
+    /// <summary>The layers the projected shadow must not fall on: every one but the ground's.</summary>
+    public static LayerMask GroundOnlyIgnoreMask => ~LayerMask.Of(Layers.T4m, Layers.Garage, Layers.Water, Layers.Mud);
+
+    public ProjectedShadow? ProjectorShadow => projectorShadow != null ? projectorShadow : null;
+
+    public float? OverrideDistance
+    {
+        get => overrideDistance ?? settings.ShadowDistance;
+        set
+        {
+            overrideDistance = value;
+            var distance = overrideDistance ?? settings.ShadowDistance;
+            if (ProjectorShadow is { } shadow)
+            {
+                shadow.Distance = distance;
+                shadow.ApplyChanges();
+            }
+
+            RenderQuality.ShadowDistance = distance;
+        }
+    }
+
+    public ProjectedShadowMode GetShadowMode() => settings.ShadowType switch
+    {
+        ShadowsType.Simple => ProjectedShadowMode.Simple,
+        ShadowsType.Aliased or ShadowsType.Soft => ProjectedShadowMode.Aliased,
+        _ => ProjectedShadowMode.Hard,
+    };
+
+    public void SetLight(Light? light)
+    {
+        (this.light, lightTransform) = (light, light != null ? light.Transform : null);
+        if (ProjectorShadow is { } shadow)
+            shadow.SetLightTransform(lightTransform);
+    }
+
+    /// <summary>The scene's brightest active directional light casts the shadow.</summary>
+    public void SetLightFromScene(Scene scene)
+    {
+        var brightest = scene.GetRootObjects().SelectMany(root => root.GetComponentsInChildren<Light>())
+            .Where(candidate => candidate.Kind == LightKind.Directional && candidate.IsActiveAndEnabled)
+            .OrderByDescending(candidate => candidate.Intensity).FirstOrDefault();
+        if (brightest != null)
+            SetLight(brightest);
+    }
+
+    public void SetTarget(Transform? target)
+    {
+        targetTransform = target;
+        if (ProjectorShadow is { } shadow)
+            shadow.SetTarget(target);
+    }
+
+    public void OnQualitySettingsChanged(QualitySettings newSettings)
+    {
+        settings = newSettings;
+        SetupProjectorShadow();
+        SetupRealtimeShadow();
+        if (ProjectorShadow is { } shadow)
+        {
+            shadow.SetTarget(targetTransform);
+            shadow.SetLightTransform(lightTransform);
+        }
+    }
+
+    public void SetupRealtimeShadow()
+    {
+        RenderQuality.ShadowDistance = settings.ShadowDistance;
+        RenderQuality.ShadowMapSize = 512 << Math.Clamp(4 * (int)settings.ShadowQuality, 0, 3);
+        RenderQuality.Shadows = settings.ShadowType == ShadowsType.Realtime ? ShadowFilter.Soft : ShadowFilter.Off;
+    }
+
+    public void SetupProjectorShadow()
+    {
+        if (settings.ShadowType is ShadowsType.Off or ShadowsType.Realtime)
+        {
+            if (ProjectorShadow is { } old)
+                EngineObject.Destroy(old.SceneObject);
+            projectorShadow = null;
+            return;
+        }
+
+        var distance = overrideDistance ?? settings.ShadowDistance;
+        var shadow = ProjectorShadow ?? ProjectedShadow.Create(targetTransform, lightTransform, settings.ShadowResolution, distance, ignoreMask,
+            LayerMask.Of(Layers.Shadow), GetShadowMode(), keepAcrossScenes: true);
+        (shadow.Mode, shadow.Distance, shadow.Resolution) = (GetShadowMode(), distance, settings.ShadowResolution);
+        shadow.ApplyChanges();
+        projectorShadow = shadow;
+    }
+}
