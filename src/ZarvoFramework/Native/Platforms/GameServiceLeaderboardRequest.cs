@@ -43,18 +43,23 @@ public abstract class GameServiceLeaderboardRequest : SocialLeaderboardRequest
         };
         var rows = board.Range.Count != 0 ? board.Range.Count : m_client.LeaderboardMaxResults;
         var collection = board.UserScope == LeaderboardUserScope.FriendsOnly ? LeaderboardCollection.Social : LeaderboardCollection.Public;
-        var loaded = await LoadScores(board.Id, LeaderboardStart.PlayerCentered, rows, collection, span);
+        var loaded = await LoadScores(board.Id, LeaderboardStart.PlayerCentered, rows, collection, span, token);
+        if (token.IsCancellationRequested)
+            return null;
         return loaded?.Scores ?? [];
     }
 
-    async Task<GameServiceLeaderboard?> LoadScores(string board, LeaderboardStart start, int rowCount, LeaderboardCollection collection, LeaderboardTimeSpan span)
+    /// <summary>A service that never answers holds nothing up: when the token fires, the load ends with no scores.</summary>
+    async Task<GameServiceLeaderboard?> LoadScores(
+        string board, LeaderboardStart start, int rowCount, LeaderboardCollection collection, LeaderboardTimeSpan span, CancellationToken token)
     {
         while (true)
         {
             var leaderboard = new GameServiceLeaderboard { Id = board, Range = new RankRange(1, rowCount) };
-            var status = new TaskCompletionSource<ScorePageStatus>();
+            var status = new TaskCompletionSource<ScorePageStatus?>().CancelWith(token);
             m_client.LoadScores(board, start, rowCount, collection, span, page => OnPage(leaderboard, page, status));
-            var answer = await status.Task;
+            if (await status.Task is not { } answer)
+                return null;
             Log.Info($"[Leaderboards] Loaded scores of {board}: {answer}, {leaderboard.Scores?.Count ?? 0} scores");
             if (answer != ScorePageStatus.ResolutionRequired)
                 return leaderboard;
@@ -63,7 +68,7 @@ public abstract class GameServiceLeaderboardRequest : SocialLeaderboardRequest
         }
     }
 
-    void OnPage(GameServiceLeaderboard leaderboard, ScorePage page, TaskCompletionSource<ScorePageStatus> status)
+    void OnPage(GameServiceLeaderboard leaderboard, ScorePage page, TaskCompletionSource<ScorePageStatus?> status)
     {
         if (leaderboard.ApplyPage(page) && !leaderboard.HasAllScores && page.NextPage is { } next)
         {
