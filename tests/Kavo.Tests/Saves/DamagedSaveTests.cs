@@ -11,7 +11,10 @@ public sealed class DamagedSaveTests : SaveFolder
     public DamagedSaveTests() => BackupDialogs.AskAboutDamagedSave = () =>
     {
         m_questions++;
-        return Task.FromResult(m_answers.Dequeue());
+        var answer = m_answers.Dequeue();
+        if (answer == ThreeDialogResult.Second)
+            LeaveTheBackupPicker().WrapErrors();
+        return Task.FromResult(answer);
     };
 
     public static TheoryData<string> Damage => ["garble", "empty", "delete"];
@@ -57,11 +60,12 @@ public sealed class DamagedSaveTests : SaveFolder
 
         // Closing the question, or a backup picker left without a choice, asks again; starting again is the only way to an empty save.
         m_answers.Enqueue(ThreeDialogResult.ClosedWithoutDecision);
+        m_answers.Enqueue(ThreeDialogResult.Second);
         m_answers.Enqueue(ThreeDialogResult.Third);
         var database = m_host.Run(GameDatabase.Load(OpenStorage(), backupBeforeUpgrading: false, RemoteStorage()));
         m_host.TakeErrors();
 
-        Assert.Equal(2, m_questions);
+        Assert.Equal(3, m_questions);
         Assert.Equal(0, database.Profile.Trucks.Count);
         var copy = Assert.Single(Directory.GetFiles(Path.Combine(Application.PersistentDataPath, "DamagedSaves")));
         var zip = MemoryZip.Decompress(File.ReadAllBytes(copy));
@@ -97,6 +101,12 @@ public sealed class DamagedSaveTests : SaveFolder
         Assert.True(GameDatabase.IsDeserializationException(failure!));
         Assert.Equal(spoiled, File.ReadAllBytes(file));
         Assert.Equal(0, m_questions);
+    }
+
+    static async Task LeaveTheBackupPicker()
+    {
+        await Wait.Until(() => UI.Get<SaveSelectMenu>() != null);
+        UI.Get<SaveSelectMenu>()!.m_cancel.OnClick.Invoke();
     }
 
     RemoteStorage RemoteStorage()
