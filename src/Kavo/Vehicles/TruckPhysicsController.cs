@@ -1,7 +1,7 @@
 namespace Kavo;
 
 /// <summary>Stands between the driver's pedals and wheel and the truck's simulation, with a wheelie lift and a burnout mode of its own.</summary>
-public sealed partial class TruckPhysicsController
+public sealed partial class TruckPhysicsController : VehicleController.IDriveInputTarget, GearboxController.IGearboxTarget
 {
     public const float FULL_LOCK_THRESHOLD = 0.05f;
 
@@ -10,8 +10,6 @@ public sealed partial class TruckPhysicsController
     {
         void SetHubSteerAngles(float FLrotation, float FRrotation, float RLrotation, float RRRotation);
     }
-
-    public enum GearMode { Low, Drive, High }
 
     readonly IListener m_listener;
     readonly Drivetrain m_drivetrain;
@@ -154,6 +152,28 @@ public sealed partial class TruckPhysicsController
         Reset();
         m_timeFullLocked = m_lastSteering = m_lastThrottle = 0f;
     }
+
+    /// <summary>Each wheel lays its marks on the shared surface, with its axle's tread.</summary>
+    public void SetSkidmarks(Skidmarks? skidmarks, Texture? frontTyreTexture, Texture? rearTyreTexture)
+    {
+        for (var i = 0; i < m_wheels.Length; i++)
+            m_wheels[i].SetSkidMarks(skidmarks, i < 2 ? frontTyreTexture : rearTyreTexture);
+    }
+
+    public void ClearSkidmarks()
+    {
+        foreach (var wheel in m_wheels)
+            wheel.ClearSkidMarks();
+    }
+
+    public void Toggle4WD() => Toggle4WDMode();
+
+    /// <summary>The gearbox ranges are not the driver's to choose.</summary>
+    public void SetGearMode(GearMode mode) { }
+
+    public void GearModeUp() { }
+
+    public void GearModeDown() { }
 
     public void ToggleFrontLock() => m_drivetrain.SetLockDifferential(m_drivetrain.lockDifferential ^ Drivetrain.LockDifferential.FrontLock);
 

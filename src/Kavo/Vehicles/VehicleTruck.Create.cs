@@ -129,6 +129,7 @@ public sealed partial class VehicleTruck
         EnableWheelScripts(true);
         RebuildArches();
         RebuildCabin();
+        GetComponent<ExhaustEffects>()!.EffectsEnabled = options.IsEvent();
         foreach (var component in GetComponentsInChildren<IOptionalVehicleComponent>(false))
             component.Setup(this, options);
         RaiseTruckPartsRebuilt();

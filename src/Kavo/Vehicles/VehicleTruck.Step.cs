@@ -68,6 +68,8 @@ public sealed partial class VehicleTruck
         if (m_axleDamageController == null)
             CreateAxleDamageController();
         SetDamageDisplayMode(false);
+        if (TryGetComponent<ExhaustEffects>(out var exhaust))
+            exhaust.EffectsEnabled = true;
         SetEngineAnimations(true);
         foreach (var component in GetComponentsInChildren<IOptionalVehicleComponent>(false))
             component.Setup(this, options);
@@ -80,11 +82,23 @@ public sealed partial class VehicleTruck
         ResetVelocity();
         EnableTyreDeformation(true);
         SetDisplayPhysics(true);
+        m_truckPhysicsController?.ClearSkidmarks();
         SetDamageDisplayMode(true);
+        if (TryGetComponent<ExhaustEffects>(out var exhaust))
+            exhaust.EffectsEnabled = false;
         SetEngineAnimations(false);
         foreach (var component in GetComponentsInChildren<IOptionalVehicleComponent>(false))
             component.Setup(this, options);
         ResetAxleDamage();
+    }
+
+    /// <summary>A change of the skid-mark count starts every wheel's marks afresh.</summary>
+    public void OnQualityOptionsChanged(QualitySettings? oldQuality, QualitySettings newQuality, bool shouldSave, CancellationToken token)
+    {
+        if (m_destroyed || (oldQuality != null && oldQuality.SkidmarkCount == newQuality.SkidmarkCount))
+            return;
+        foreach (var wheel in axles.allWheels)
+            wheel.ResetSkidmarkCount();
     }
 
     void SetDamageDisplayMode(bool display)

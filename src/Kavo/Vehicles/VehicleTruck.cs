@@ -3,7 +3,8 @@ using Kavo.Damage;
 namespace Kavo;
 
 /// <summary>A truck that drives: a vehicle built from its parts, with physics, wheels and the driver's controls.</summary>
-public sealed partial class VehicleTruck : Vehicle, TruckPhysicsController.IListener, Wheel.IListener, IPhysicsSimulate
+public sealed partial class VehicleTruck : Vehicle, TruckPhysicsController.IListener, Wheel.IListener, IPhysicsSimulate, QualitySettings.IChanged,
+    VehicleController.IRespawnTarget
 {
     public const string BaseTemplateAddress = "Truck/Core/Monster Truck Base";
 

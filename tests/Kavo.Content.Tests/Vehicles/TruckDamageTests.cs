@@ -23,4 +23,37 @@ public class TruckDamageTests
         Assert.True(truck.Transform.Position.Z < 25f, "the wall should have stopped the truck");
         Assert.Equal(dented, truck.DamageData.Replays.Any(replay => replay.Collisions.Count > 0));
     }
+
+    [Fact]
+    public void AVisualRepairSparksOverTheMendedPartsAndListsBrokenRunningGearFree()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("tier2_01"));
+        Assert.True(TruckDriving.Settle(host, truck));
+
+        var axles = truck.GetAxleRepairHandler();
+        Assert.Equal(0f, axles.RepairableAmount);
+        truck.BreakWheel(1);
+        Assert.Equal(1f, axles.RepairableAmount);
+        Assert.Equal(0, ((IRepairable)axles).CurrentRepairCost);
+
+        var repairables = truck.GetAllRepairables();
+        Assert.IsType<VehicleTruck.AxleRepairHandler>(repairables[^1]);
+        Assert.IsType<MudWashRepairable>(repairables[^3]);
+        var worn = repairables.OfType<PartWearRepairable>().ToArray();
+        Assert.NotEmpty(worn);
+
+        var repair = truck.PerformVisualRepair(worn, wearFixTime: 0.3f, preRepairDelay: 0f);
+        host.Step();
+        Assert.NotEmpty(EngineObject.FindAll<ParticleSystem>().Where(system => system.SceneObject.Name.StartsWith("Repair Sparks")));
+        host.Run(repair);
+        host.StepSeconds(2f);
+        Assert.Empty(EngineObject.FindAll<ParticleSystem>().Where(system => system.SceneObject.Name.StartsWith("Repair Sparks")));
+
+        axles.Repair();
+        host.Step(2);
+        Assert.Equal(0f, axles.RepairableAmount);
+        Assert.All(truck.axles.allWheels, wheel => Assert.False(wheel.broken));
+    }
 }
