@@ -189,9 +189,7 @@ public sealed partial class Mud
     internal void OnStitchApplied()
     {
         m_hasUpdated = true;
-        m_mesh.SetVertices(m_nativeVertices);
-        m_mesh.SetNormals(m_nativeNormals);
-        m_mesh.SetColors(m_nativeColors32);
+        UploadVisibleMesh();
     }
 
     /// <summary>Ends this frame's pressing: the pressed vertices count as clean again.</summary>
@@ -211,9 +209,7 @@ public sealed partial class Mud
 
         if (m_isVisible)
         {
-            m_mesh.SetVertices(m_nativeVertices);
-            m_mesh.SetNormals(m_nativeNormals);
-            m_mesh.SetColors(m_nativeColors32);
+            UploadVisibleMesh();
             m_hasUpdated = false;
         }
         foreach (var vertex in m_dirtyColliderVertices)
@@ -222,6 +218,12 @@ public sealed partial class Mud
             m_colliderDirty[vertex] = false;
         }
         m_dirtyColliderVertices.Clear();
+    }
+
+    void UploadVisibleMesh()
+    {
+        m_dataMesh!.SetNormals().Complete();
+        m_dataMesh.UploadAllData(includeIndices: false);
     }
 
     /// <summary>Gathers, once each, the vertices of the triangles in the cells that a footprint may reach, and marks those triangles for new normals.</summary>

@@ -8,7 +8,7 @@ public sealed partial class Mud
 
     const string FalloffCurvePath = "Mud/MudColliderRedChannelFalloff";
 
-    Mesh m_mesh = null!;
+    GPUDataMesh? m_dataMesh;
     Vector3[] m_nativeVertices = [], m_nativeNormals = [];
     Color32[] m_nativeColors32 = [];
     int[] m_nativeIndices = [];
@@ -47,13 +47,24 @@ public sealed partial class Mud
         m_state |= StateFlags.SetupStarted;
         try
         {
-            SetUpVisibleMesh();
+            var filter = GetComponent<MeshFilter>();
+            Enforce.Condition(filter != null && filter.SharedMesh != null, "Expected a mesh filter with a mesh.");
+            var creation = GPUDataMesh.BeginCreate(filter.SharedMesh, GPUDataMesh.CreateFlags.None, DestroyToken);
+            m_dataMesh = creation.dataMesh;
+            while (!creation.IsCompleted)
+                await Wait.NextFrame(LoopPoint.Update);
+            creation.Complete();
+            await Yielder.YieldOptional();
+            if (this == null)
+                return;
+
+            SetUpVisibleMesh(filter, m_dataMesh);
             SetUpCollider();
             await Yielder.YieldOptional();
             if (this == null)
                 return;
 
-            m_meshBucketMap = BucketMap2D.SubdivideBoundsXZ(m_mesh.Bounds, BucketSize);
+            m_meshBucketMap = BucketMap2D.SubdivideBoundsXZ(m_dataMesh.Mesh.Bounds, BucketSize);
             m_triangleLookup = MeshTriangleLookup.Create(m_nativeVertices, m_nativeIndices, m_meshBucketMap);
             InitDisplacementCurves();
             var border = MeshUtility.FindEdgeVertices(m_colliderTriangles.Indices32.Length > 0 ? ColliderTriangles() : []);
@@ -94,22 +105,17 @@ public sealed partial class Mud
         (mudMaxHeight, mudMinHeight) = (height, depth);
     }
 
-    void SetUpVisibleMesh()
+    /// <summary>The patch deforms its own data mesh; the authored mesh stays as it was for the next load.</summary>
+    void SetUpVisibleMesh(MeshFilter filter, GPUDataMesh dataMesh)
     {
-        var filter = GetComponent<MeshFilter>();
-        Enforce.Condition(filter != null && filter.SharedMesh != null, "Expected a mesh filter with a mesh.");
-        var baseMesh = filter.SharedMesh;
-        Enforce.Condition(baseMesh.SubMeshCount == 1, "Expected mesh with exactly 1 sub mesh.");
-        Enforce.Condition(baseMesh.GetSubMesh(0).Topology == MeshTopology.Triangles, "Expected mesh with MeshTopology.Triangles.");
+        filter.SharedMesh = dataMesh.Mesh;
+        Enforce.Condition(dataMesh.Mesh.SubMeshCount == 1, "Expected mesh with exactly 1 sub mesh.");
+        Enforce.Condition(dataMesh.Mesh.GetSubMesh(0).Topology == MeshTopology.Triangles, "Expected mesh with MeshTopology.Triangles.");
 
-        // The patch's own copy, which it deforms; the authored mesh stays as it was for the next load.
-        m_mesh = baseMesh.Clone();
-        m_mesh.Name = baseMesh.Name + " (mud)";
-        filter.SharedMesh = m_mesh;
-        m_nativeVertices = m_mesh.Vertices.ToArray();
-        m_nativeNormals = m_mesh.Normals.Length == m_mesh.VertexCount ? m_mesh.Normals.ToArray() : new Vector3[m_mesh.VertexCount];
-        m_nativeColors32 = MeshHelper.ReadColors(m_mesh);
-        m_nativeIndices = m_mesh.GetTriangles(0).ToArray();
+        (m_nativeVertices, m_nativeNormals, m_nativeColors32) = (dataMesh.NativeVertices, dataMesh.NativeNormals, dataMesh.NativeColors32);
+        m_nativeIndices = new int[dataMesh.NativeIndices.Length];
+        for (var k = 0; k < m_nativeIndices.Length; k++)
+            m_nativeIndices[k] = dataMesh.NativeIndices[k];
         m_vertCount = m_nativeVertices.Length;
         m_nativeNormalsDirty = new bool[m_vertCount];
         (m_vertexStamp, m_triangleStamp) = (new int[m_vertCount], new int[m_nativeIndices.Length / 3]);
@@ -190,13 +196,13 @@ public sealed partial class Mud
     /// <summary>Finishes set-up once: hands the prepared vertices to the mesh.</summary>
     public void CompleteSetupJobs(bool isDestroying)
     {
-        if (IsInternalSetupCompleted || !IsSetupStarted || m_triangleLookup == null)
+        if (IsInternalSetupCompleted || !IsSetupStarted || m_triangleLookup == null || m_dataMesh is not { IsCreated: true })
             return;
 
         m_state |= StateFlags.InternalSetupCompleted;
         if (isDestroying)
             return;
-        m_mesh.SetColors(m_nativeColors32);
+        m_dataMesh!.UploadVertData();
         m_hasUpdated = true;
         ApplyMeshDeformation();
     }

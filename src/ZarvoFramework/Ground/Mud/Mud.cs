@@ -95,6 +95,7 @@ public sealed partial class Mud : Surface, ICollisionListener, IVisibilityHandle
             EngineObject.Destroy(m_colliderMesh);
         CompleteSetupJobs(isDestroying: true);
         FailSetup("The mud patch was destroyed before it was ready.");
+        m_dataMesh?.Dispose();
     }
 
     void FailSetup(string message)
