@@ -49,8 +49,10 @@ static class NoticeDialogs
     const string SampleTrace = "<color=#FF5147>The garage's saved layout could not be read.</color>\n"
         + "Kavo.Garage.GarageLayout:Load(String)\nKavo.Garage.GarageScene:Start()\nZarvoFramework.Loading.SceneLoad:Activate()";
 
-    static ScrollView Trace(TextLabel message) =>
-        Scroll(Column(message.Set(label => label.LineSpacing = 0.06f)).Pad(new Padding(0, 24, 0, 0))).Height(TraceHeight);
+    /// <summary>The error and its stack in a dark well, which scrolls when the stack is long.</summary>
+    static Image Trace(TextLabel message) =>
+        Plate(Plates.Panel, Theme.Well).Named("Trace").Height(TraceHeight).Holding(
+            Scroll(Column(message.Set(label => label.LineSpacing = 0.06f)).Pad(new Padding(32, 56, 24, 24))).Fill(new Padding(0, 8, 16, 16)));
 
     static HorizontalLayoutGroup Waiting(TextLabel message) => Row(40, Spinner(88), message.Wide());
 

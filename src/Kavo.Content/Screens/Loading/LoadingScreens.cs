@@ -39,8 +39,9 @@ static class LoadingScreens
     static VerticalLayoutGroup Logo(float scale = 1)
     {
         var name = Label("", Fonts.Display, 260 * scale, Theme.Text).OneLine().Says("KAVO").Named("Name");
-        var line = Tag().Says("Off-road trucks · Mud · Drag").Sized(34 * scale).Colored(Theme.Accent);
-        return Column(8 * scale, Header(name), line.Centered()).Named("Logo").Set(column => column.StretchAcross = false).Centered();
+        // Small, the line under the name would be too small to read, and the name says enough.
+        var line = scale < 1 ? null : Tag().Says("Off-road trucks · Mud · Drag").Sized(34).Colored(Theme.Accent).Centered();
+        return Column(8 * scale, Header(name), line).Named("Logo").Set(column => column.StretchAcross = false).Centered();
     }
 
     /// <summary>Darkens the corners, so that the logo stands out of the middle.</summary>
