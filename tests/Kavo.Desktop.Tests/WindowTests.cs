@@ -34,13 +34,28 @@ public sealed class WindowTests : IDisposable
     }
 
     [Fact]
+    public void WithoutOpenGlThreeThreeTheGameSaysSoInOneSentenceAndFails()
+    {
+        if (!Exists("Xvfb"))
+            Assert.Skip("Needs Xvfb.");
+
+        var game = StartGame(StartScreen(), ("MESA_GL_VERSION_OVERRIDE", "3.0"));
+        Assert.True(game.WaitForExit(60_000));
+        var line = Assert.Single(game.StandardError.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.NotEqual(0, game.ExitCode);
+        Assert.StartsWith("Kavo needs OpenGL 3.3, which the graphics driver does not offer", line);
+    }
+
+    /// <summary>With no sound device to be had, the game plays on in silence.</summary>
+    [Fact]
     public void TheWindowShowsTheProvingGroundAndAHeldKeyWalksItsCamera()
     {
         if (!Exists("Xvfb") || !Exists("xdotool"))
             Assert.Skip("Needs Xvfb and xdotool.");
 
         var display = StartScreen();
-        var game = StartGame(display);
+        var game = StartGame(display, ("SDL_AUDIO_DRIVER", "no-such-device"));
         var window = Run(display, "search", "--sync", "--onlyvisible", "--name", "^Kavo$").Split('\n')[0];
 
         // The first frames bake and load; the picture is ready once the sky is drawn.
@@ -54,6 +69,7 @@ public sealed class WindowTests : IDisposable
         Run(display, "keyup", "--window", window, "Up");
         Thread.Sleep(500);
         var walked = Screen();
+        Assert.False(game.HasExited);
 
         // Falling crates and smoke change a corner of the picture; walking forward changes most of the ground.
         var idle = ChangedShare(before, still);
@@ -69,11 +85,13 @@ public sealed class WindowTests : IDisposable
         return ":" + number.Trim();
     }
 
-    Process StartGame(string? display)
+    Process StartGame(string? display, params (string Name, string Value)[] environment)
     {
         var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Kavo.Desktop.dll")]);
         start.Environment["KAVO_DATA_DIR"] = Path.Combine(m_folder, "data");
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         start.Environment.Remove("SDL_VIDEO_DRIVER");
         start.Environment.Remove("WAYLAND_DISPLAY");
         if (display != null)
