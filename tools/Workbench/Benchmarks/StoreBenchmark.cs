@@ -23,10 +23,13 @@ sealed class StoreBenchmark : IBenchmark
             var database = Open(root);
             var saves = Enumerable.Range(0, RecordCount).Select(NewRecord)
                 .Select(record => BenchReport.Milliseconds(() => database.Upsert<IRecords>(record))).Order().ToArray();
+            var again = NewRecord(RecordCount);
+            var allocated = BenchReport.AllocatedBytes(() => database.Upsert<IRecords>(again), runs: 50);
             database.Close();
 
             report.Add("save", saves[RecordCount / 2], "ms");
             report.Add("save_p99", saves[RecordCount * 99 / 100], "ms");
+            report.Add("save_allocated", allocated / 1024, "kB");
             report.Add("open", BenchReport.Milliseconds(() => Open(root)), "ms");
         }
         finally
