@@ -1,6 +1,7 @@
 // Namespaces that this assembly and those above it use everywhere.
 global using Kavo.Effects.Audio;
 global using Kavo.Effects.Exhaust;
+global using Kavo.Effects.Mud;
 global using Kavo.Effects.Splashes;
 global using Kavo.Effects.Wheels;
 global using Kavo.Entities;

@@ -25,7 +25,7 @@ static class TruckBase
         (truck.wheelParentBackL, truck.wheelParentBackR) = (ModelParent(truck.m_rearRightWheelParent), ModelParent(truck.m_rearLeftWheelParent));
         (resting.frontAxle, resting.rearAxle) = (front.rigidbody, rear.rigidbody);
         resting.wheels = [front.leftWheel, front.rightWheel, rear.leftWheel, rear.rightWheel];
-        Effects.TruckEffects.AddTo(root, resting.wheels);
+        Effects.TruckEffects.AddTo(truck, resting.wheels);
         return root;
     }
 

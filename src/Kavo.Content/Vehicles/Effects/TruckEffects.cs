@@ -9,10 +9,12 @@ static class TruckEffects
     /// <summary>Monster tyres stand about this tall; a trigger this size round each finds the water it drives into.</summary>
     const float PusherRadius = 0.8f;
 
-    public static void AddTo(SceneObject root, params ReadOnlySpan<Wheel> wheels)
+    public static void AddTo(VehicleTruck truck, params ReadOnlySpan<Wheel> wheels)
     {
+        var root = truck.SceneObject;
         root.AddComponent<ExhaustEffects>();
         AddSpray(root, wheels);
+        AddMud(truck, wheels);
 
         var engine = new SceneObject("Engine Audio", root.Transform).AddComponent<EngineAudio>();
         (engine.idleStart, engine.idleEnd) = (1100, 2600);
@@ -34,6 +36,18 @@ static class TruckEffects
 
             var surface = new SceneObject("Surface Effects", wheel.Transform).AddComponent<TruckWheelSurfaceEffects>();
             (surface.m_wheel, surface.m_chunkReferences, surface.m_dustReferences) = (wheel, WheelParticles.Clods, WheelParticles.Dust);
+        }
+    }
+
+    // Each wheel's look sits beside the wheel's model, whose renderers it paints; the body's look on the root hears them all.
+    static void AddMud(VehicleTruck truck, ReadOnlySpan<Wheel> wheels)
+    {
+        truck.SceneObject.AddComponent<TruckBodyMudEffects>();
+        Transform[] models = [truck.wheelParentFrontL, truck.wheelParentFrontR, truck.wheelParentBackL, truck.wheelParentBackR];
+        for (var i = 0; i < wheels.Length && i < models.Length; i++)
+        {
+            var wheel = wheels[i];
+            new SceneObject("Mud Look", models[i]).AddComponent<TruckWheelMudEffects>(look => look.m_wheel = wheel);
         }
     }
 

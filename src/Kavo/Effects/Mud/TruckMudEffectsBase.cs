@@ -1,0 +1,107 @@
+namespace Kavo.Effects.Mud;
+
+/// <summary>Shows mud and wetness through the "_MudCoverage", "_Wetness" and "_MudColor" of a truck's materials, rewriting them at most six times a second.</summary>
+public abstract class TruckMudEffectsBase : Behaviour
+{
+    public const float kMaterialUpdateTime = 1f / 6;
+    public const int kMaterialUpdateFrames = 6;
+    public const float MIN_WETNESS_VALUE = 0.5f;
+
+    protected static readonly int SHADER_PROP_WETNESS = Shader.PropertyId("_Wetness");
+    protected static readonly int SHADER_PROP_MUD_COVERAGE = Shader.PropertyId("_MudCoverage");
+    protected static readonly int SHADER_PROP_MUD_COLOR = Shader.PropertyId("_MudColor");
+
+    [Transient] protected float m_targetMud, m_targetWet;
+    [Transient] Task? m_updateTask;
+    [Transient] readonly CancellationTokenSource m_cancelSource = new();
+    [Transient] protected Color mudColor = new Color32(70, 47, 32, 255);
+    [Transient] protected bool m_effectsEnabled;
+    [Transient] float m_lastUpdateTime;
+    [Transient] int m_lastUpdateFrame;
+
+    public bool EffectsEnabled => m_effectsEnabled;
+
+    public virtual float MudCoverage
+    {
+        get => Scalar.Clamp01(m_targetMud);
+        set => SetQueued(ref m_targetMud, value);
+    }
+
+    public virtual float Wetness
+    {
+        get => Scalar.Clamp01(m_targetWet);
+        set => SetQueued(ref m_targetWet, value);
+    }
+
+    void SetQueued(ref float field, float value)
+    {
+        var clamped = Scalar.Clamp01(value);
+        if (clamped == field)
+            return;
+        field = clamped;
+        if (m_effectsEnabled)
+            QueueUpdate();
+    }
+
+    public virtual void AddMudCoverage(float delta) => MudCoverage = Scalar.Clamp01(m_targetMud) + delta;
+
+    public virtual void AddWetness(float delta) => Wetness = Scalar.Clamp01(m_targetWet) + delta;
+
+    public void SetEffectsEnabled(bool enabled) => m_effectsEnabled = enabled;
+
+    public void ForceUpdateEffects() => UpdateEffects();
+
+    public abstract void UpdateEffects();
+
+    /// <summary>The shader's wetness for a wetness from 0 to 1: a dry surface is 0.5.</summary>
+    protected static float ToShaderWetness(float wetness) => wetness < 0 ? MIN_WETNESS_VALUE : MIN_WETNESS_VALUE + MIN_WETNESS_VALUE * MathF.Min(wetness, 1);
+
+    protected void UpdateEffects(Renderer? renderer, MaterialPropertyBlock? block, float wet, float mud)
+    {
+        if (block == null || renderer == null)
+            return;
+        block.Clear();
+        renderer.GetPropertyBlock(block);
+        block.SetFloat(SHADER_PROP_WETNESS, wet);
+        block.SetFloat(SHADER_PROP_MUD_COVERAGE, mud);
+        block.SetColor(SHADER_PROP_MUD_COLOR, mudColor);
+        renderer.SetPropertyBlock(block);
+    }
+
+    protected void UpdateEffects<T>(IEnumerable<T>? renderers, MaterialPropertyBlock? block, float wet, float mud) where T : Renderer
+    {
+        if (renderers == null || block == null)
+            return;
+        foreach (var renderer in renderers)
+            UpdateEffects(renderer, block, wet, mud);
+    }
+
+    /// <summary>Asks for a write; any number of changes before it runs are written together, with their last values.</summary>
+    public void QueueUpdate()
+    {
+        if (m_updateTask is { IsCompleted: false })
+            return;
+        m_updateTask = WriteWhenDue(m_cancelSource.Token);
+        m_updateTask.WrapErrors();
+    }
+
+    async Task WriteWhenDue(CancellationToken token)
+    {
+        var (elapsedTime, elapsedFrames) = (Time.Now - m_lastUpdateTime, Time.FrameCount - m_lastUpdateFrame);
+        if (elapsedTime < kMaterialUpdateTime || elapsedFrames < kMaterialUpdateFrames)
+        {
+            var waits = new List<Task>(2);
+            if (elapsedTime < kMaterialUpdateTime)
+                waits.Add(Wait.Seconds((int)((kMaterialUpdateTime - elapsedTime) * 1000) / 1000f));
+            if (elapsedFrames < kMaterialUpdateFrames)
+                waits.Add(Wait.Frames(kMaterialUpdateFrames - elapsedFrames));
+            await Task.WhenAll(waits);
+        }
+
+        (m_lastUpdateTime, m_lastUpdateFrame) = (Time.Now, Time.FrameCount);
+        if (!token.IsCancellationRequested && this != null)
+            UpdateEffects();
+    }
+
+    protected override void OnDestroy() => m_cancelSource.Cancel();
+}

@@ -1,0 +1,57 @@
+using Kavo.Content.Tests.Vehicles;
+
+namespace Kavo.Content.Tests.Effects;
+
+public sealed class MudLookTests
+{
+    static readonly int s_mudCoverage = Shader.PropertyId("_MudCoverage");
+
+    [Fact]
+    public void ASpinningWheelInMudCoatsItselfAndTheUndersideAndTheMudComesBackFromTheSave()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var preset = TruckDriving.Preset("tier2_01");
+        var truck = TruckDriving.Spawn(host, preset);
+        host.Step(3);
+        var look = truck.GetComponentsInChildren<TruckWheelMudEffects>().Single(look => look.m_wheel!.wheelPos == WheelPos.FRONT_LEFT);
+        var body = truck.GetComponent<TruckBodyMudEffects>()!;
+        Assert.True(look.EffectsEnabled, $"active {look.IsActiveAndEnabled} time {Time.Now}");
+        Assert.True(body.EffectsEnabled);
+
+        // Deep mud under a fully spinning wheel: 0.15 coverage a report to the wheel, 0.01 to the underside. The wheels' own
+        // reports are held, so that these are the only ones.
+        look.m_wheel!.RemoveListener(look);
+        host.StepSeconds(0.21f);
+        var mud = new SurfaceHit { hitData = new HitData { viscosity = 0 } };
+        for (var report = 0; report < 4; report++)
+        {
+            look.OnWheelRaycast(0, true, mud, WheelPos.FRONT_LEFT, 0, angularVelocity: 30, slipVelocity: 15, 1, false, 0, false);
+            host.StepSeconds(0.21f);
+        }
+
+        Assert.Equal(0.6f, look.MudCoverage, 1e-3f);
+        Assert.Equal(0.04f, body.UnderCarriageCoverage, 1e-3f);
+        Assert.Equal(0, body.MudCoverage);
+        host.StepSeconds(0.3f);
+        var painted = look.Transform.Parent!.GetComponentsInChildren<MeshRenderer>().First(renderer => renderer.HasPropertyBlock);
+        var block = new MaterialPropertyBlock();
+        painted.GetPropertyBlock(block);
+        Assert.Equal(0.6f, block.GetFloat(s_mudCoverage), 1e-3f);
+
+        var saved = DatabaseSerializer.BinarySerializer.Deserialize<MudCollection>(DatabaseSerializer.BinarySerializer.Serialize(truck.MudData.MudCollection));
+        EngineObject.Destroy(truck.SceneObject);
+        host.Step();
+        preset.MudData = new TruckMudData(preset.TruckID, saved);
+        var rebuilt = TruckDriving.Spawn(host, preset, VehicleOptions.EventPlayer, new Vector3(0, 0, 20));
+        host.Step(3);
+        var again = rebuilt.GetComponentsInChildren<TruckWheelMudEffects>().Single(look => look.m_wheel!.wheelPos == WheelPos.FRONT_LEFT);
+        Assert.Equal(0.6f, again.MudCoverage, 1e-3f);
+        Assert.Equal(0.04f, rebuilt.GetComponent<TruckBodyMudEffects>()!.UnderCarriageCoverage, 1e-3f);
+
+        again.Clean();
+        rebuilt.GetComponent<TruckBodyMudEffects>()!.Clean();
+        Assert.Equal((0f, 0f), (again.MudCoverage, rebuilt.MudData.UnderCarriageMud));
+        host.TakeErrors();
+    }
+}
