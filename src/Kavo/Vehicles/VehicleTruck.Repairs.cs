@@ -65,6 +65,10 @@ public sealed partial class VehicleTruck
         foreach (var target in GetComponentsInChildren<MudDamageTarget>(false))
             target.Clean();
         m_mudData?.Clear();
+        foreach (var body in GetComponentsInChildren<TruckBodyMudEffects>(false))
+            body.Clean();
+        foreach (var wheel in GetComponentsInChildren<TruckWheelMudEffects>(false))
+            wheel.Clean();
     }
 
     /// <summary>Plays the repair the player paid for: a pause, a sound, the panels knocked back, the mud off, sparks and fresh paint.</summary>
