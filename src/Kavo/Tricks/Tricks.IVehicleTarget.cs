@@ -1,7 +1,7 @@
 namespace Kavo;
 
 /// <summary>The trick set of a run.</summary>
-public static partial class Tricks
+public partial class Tricks
 {
     /// <summary>What the tricks and the run's statistics read of the truck they watch.</summary>
     public interface IVehicleTarget
