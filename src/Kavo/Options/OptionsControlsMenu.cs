@@ -94,7 +94,8 @@ public sealed class OptionsControlsMenu : GameMenu<OptionsControlsMenuUI>
 
     void SetUpWheelProfiles()
     {
-        if (availableInputDevices.Length == 0)
+        // A choice of one is no choice: the row waits for a wheel of its own to be plugged in.
+        if (availableInputDevices.Length <= 1)
         {
             ui.WheelProfiles.SceneObject.SetActive(false);
             return;

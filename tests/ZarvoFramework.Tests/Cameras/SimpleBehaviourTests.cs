@@ -1,0 +1,55 @@
+using Director = ZarvoFramework.Cameras.Cameras;
+
+namespace ZarvoFramework.Tests.Cameras;
+
+public sealed class SimpleBehaviourTests : IDisposable
+{
+    readonly TestHost m_host = new();
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void ATurntableGoesRoundOnceInFourSecondsAtNinetyDegreesASecond()
+    {
+        var target = new SceneObject("truck").Transform;
+        var turntable = new CameraRotateAroundTarget("turntable", target, Vector3.Up, 6, 90, lookAt: true);
+        Director.Create(turntable);
+        m_host.Step();
+        var start = turntable.Position;
+
+        m_host.StepSeconds(4);
+        Assert.True(Vector3.Distance(start, turntable.Position) < 0.2f, $"{start} became {turntable.Position}");
+        Assert.Equal(6, turntable.Position.Length(), 1e-3f);
+    }
+
+    [Fact]
+    public void ADollyZoomKeepsTheTargetsSizeByMovingBack()
+    {
+        var target = new SceneObject("truck").Transform;
+        var dolly = new CameraFov("dolly", target, 60, 30, 1) { Position = new Vector3(0, 0, -5) };
+        Director.Create(dolly);
+        m_host.StepSeconds(1.5f);
+
+        Assert.Equal(30, dolly.FieldOfView, 1e-3f);
+        Assert.Equal(-10, dolly.Position.Z, 1e-3f);
+    }
+
+    [Fact]
+    public void ARadialSwingKeepsItsDistanceFromThePivot()
+    {
+        var pivot = new SceneObject("pivot").Transform;
+        var transition = new RadialOrbitTransition(pivot, 1);
+        var (start, end) = (new Director.State("start") { Position = new Vector3(5, 1, 0) }, new Director.State("end") { Position = new Vector3(0, 1, 5) });
+        var current = new Director.State("current");
+        m_host.StepUntil(() => Time.Delta > 0);
+        var done = false;
+        for (var i = 0; i < 200 && !done; i++)
+        {
+            done = transition.Step(start, end, current);
+            Assert.Equal(5, current.Position.WithY(0).Length(), 1e-3f);
+        }
+
+        Assert.True(done);
+        Assert.True(current.Position.Approximately(end.Position));
+    }
+}
