@@ -24,6 +24,12 @@ sealed class SaveBenchmark : IBenchmark
             var opens = Enumerable.Range(0, Opens).Select(_ => BenchReport.Milliseconds(() => host.Run(GameDatabase.LoadInternal(new BufferedFileSystemStorage(root))).Close())).ToArray();
             report.Add("open_50_trucks_first", opens[0], "ms");
             report.Add("open_50_trucks", BenchReport.Percentile(opens, 50), "ms");
+            // The parts of an open: listing the files, reading the record keys, and reading every record through.
+            var storage = new BufferedFileSystemStorage(root);
+            var records = new Database(storage, DatabaseSerializer.BinarySerializer);
+            report.Add("open_list", BenchReport.Milliseconds(() => new BufferedFileSystemStorage(root)), "ms");
+            report.Add("open_keys", BenchReport.Milliseconds(() => host.Run(records.Open())), "ms");
+            report.Add("open_verify", BenchReport.Milliseconds(() => host.Run(records.Verify())), "ms");
             report.Add("files", Directory.GetFiles(root, "*", SearchOption.AllDirectories).Length, "");
 
             var database = host.Run(SampleSave.Reopen(new BufferedFileSystemStorage(root)));
