@@ -48,16 +48,9 @@ public static partial class Surfaces
         var patches = EngineObject.FindAll<Mud>().Where(patch => patch != null && !patch.IsSetupCompleted).ToArray();
         await Task.WhenAll(entries.Select(entry => entry.SetupTask).Concat(patches.Select(patch => patch.SetupTask)));
 
-        var records = new List<(VisualSurface Surface, StitchData Data)>();
-        foreach (var entry in entries)
-        {
-            if (entry != null && StitchData.Read(entry) is { } data)
-                records.Add((entry, data));
-            await s_timeYielder.YieldOptional();
-        }
-
-        StitchProcessed(records);
+        var records = await StitchFindEdgesAsync(entries);
         await s_timeYielder.YieldOptional();
+        await StitchProcessedAsync(records);
         foreach (var patch in patches)
         {
             if (patch != null && !patch.IsSetupCompleted)
@@ -74,10 +67,24 @@ public static partial class Surfaces
         return [.. ordered.Where(surface => surface.GetComponent<MeshFilter>() is { } filter && filter.SharedMesh != null)];
     }
 
-    static void StitchProcessed(List<(VisualSurface Surface, StitchData Data)> records)
+    /// <summary>Reads each surface's mesh and finds its open border.</summary>
+    static async Task<List<(VisualSurface Surface, StitchData Data)>> StitchFindEdgesAsync(List<VisualSurface> sortedSurfaces)
+    {
+        var records = new List<(VisualSurface Surface, StitchData Data)>();
+        foreach (var entry in sortedSurfaces)
+        {
+            if (entry != null && StitchData.Read(entry) is { } data)
+                records.Add((entry, data));
+            await s_timeYielder.YieldOptional();
+        }
+        return records;
+    }
+
+    /// <summary>Paints every border open, joins each stitchable mesh to its overlapping neighbours in order, and applies the results.</summary>
+    static async Task StitchProcessedAsync(List<(VisualSurface Surface, StitchData Data)> records)
     {
         foreach (var (_, data) in records)
-            data.PaintEdges();
+            GetPaintJob(data).Execute();
 
         foreach (var (surface, data) in records)
         {
@@ -88,7 +95,7 @@ public static partial class Surfaces
             foreach (var (neighbour, neighbourData) in records)
             {
                 if (neighbour.SceneObject != surface.SceneObject && neighbour.ShouldStitch && grown.Intersects(neighbourData.Bounds))
-                    data.StitchTo(neighbourData);
+                    GetStitchJob(data, neighbourData).Execute();
             }
         }
 
@@ -98,6 +105,26 @@ public static partial class Surfaces
             if (!surface.stitched)
                 surface.OnMeshStitch();
         }
+        await s_timeYielder.YieldOptional();
+    }
+
+    static PaintEdges GetPaintJob(StitchData s1Data) => new(s1Data);
+
+    /// <summary>Second UVs are copied only where both meshes have them and share one material.</summary>
+    static StitchEdges GetStitchJob(StitchData s1Data, StitchData s2Data) => new(s1Data, s2Data, s1Data.CanShareUV2sWith(s2Data));
+
+    /// <summary>Marks every border vertex of a mesh open, in its colour's alpha.</summary>
+    readonly struct PaintEdges(StitchData data)
+    {
+        public void Execute() => data.PaintEdges();
+    }
+
+    /// <summary>Moves one mesh's open border vertices onto the nearest open ones of a neighbour.</summary>
+    readonly struct StitchEdges(StitchData data, StitchData neighbour, bool stitchUV2s)
+    {
+        public bool StitchUV2s => stitchUV2s;
+
+        public void Execute() => data.StitchTo(neighbour, stitchUV2s);
     }
 
     /// <summary>What a pass reads of one mesh, in the mesh's own coordinates. A mud patch lends its live arrays.</summary>
@@ -162,10 +189,11 @@ public static partial class Surfaces
                 m_colors[vertex] = m_colors[vertex] with { A = 0 };
         }
 
+        public bool CanShareUV2sWith(StitchData neighbour) => m_uv2s.Length > 0 && neighbour.m_uv2s.Length > 0 && m_material == neighbour.m_material;
+
         /// <summary>Moves this mesh's open border vertices onto the nearest open ones of the neighbour. Joined ones on either side stay put.</summary>
-        public void StitchTo(StitchData neighbour)
+        public void StitchTo(StitchData neighbour, bool copyUV2s)
         {
-            var copyUV2s = m_uv2s.Length > 0 && neighbour.m_uv2s.Length > 0 && m_material == neighbour.m_material;
             foreach (var vertex in m_edgeIndices)
             {
                 var color = m_colors[vertex];

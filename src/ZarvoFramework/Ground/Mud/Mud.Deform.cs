@@ -201,6 +201,15 @@ public sealed partial class Mud
         m_dirtyVertices.Clear();
     }
 
+    /// <summary>Ends the pressing and hands the result over at once, once the patch is ready.</summary>
+    public void ApplyMeshDeformationImmediate()
+    {
+        if (!IsSetupCompleted)
+            return;
+        CompleteQueuedDeformationJobs();
+        ApplyMeshDeformation();
+    }
+
     /// <summary>Hands what has changed to the GPU while the patch is in view, and to the physics always.</summary>
     public void ApplyMeshDeformation()
     {
