@@ -20,6 +20,8 @@ sealed class ProvingScene : IContentPack
     {
         LightingPresets.Create(LightingPresets.LateAfternoon(215f));
         Terrain();
+        Roadside.Grass(Height);
+        Roadside.Fence(Height);
 
         var tyre = KeyedAssets.Instantiate("Parts/Tyre/Mud_LOD0");
         tyre.Transform.SetPositionAndRotation(new Vector3(-1.6f, Height(-1.6f, 4f) + 0.7f, 4f), Quaternion.Euler(0f, 70f, 0f));
