@@ -78,7 +78,10 @@ static class Back
         var lamp = body.Rear == RearKind.Tub
             ? Hardware.Turned(14, (0.07f, 0f), (0.07f, -0.03f), (0.05f, -0.045f), (0f, -0.05f)).Move(body.HalfWidth - 0.14f, body.Rocker + 0.42f, body.Tail)
             : Shapes.Box(0.07f, 0.3f, 0.05f, 0.015f).Move(body.HalfWidth - 0.02f, rail - 0.22f, body.Tail + 0.005f);
-        return new PanelShapes().Add(Finish.Paint, skin).Add(Finish.TailLamp, lamp.MirrorX());
+        var pockets = body.Rear == RearKind.Bed
+            ? Shapes.Box(0.035f, 0.004f, 0.06f).Move(body.HalfWidth - 0.025f, rail + 0.014f, body.Tail + 0.25f).Row(4, Vector3.Forward * ((Front(body) - body.Tail - 0.5f) / 3f)).MirrorX()
+            : new Shape();
+        return new PanelShapes().Add(Finish.Paint, skin).Add(Finish.Black, pockets).Add(Finish.TailLamp, lamp.MirrorX());
     }
 
     static PanelShapes Box(BodyStyle body, bool flared)
@@ -95,7 +98,14 @@ static class Back
             new Vector3(-body.HalfWidth + 0.1f, body.Roof - 0.05f, body.Tail + 0.03f), new Vector3(body.HalfWidth - 0.1f, body.Roof - 0.05f, body.Tail + 0.03f), 0.05f, 0.05f);
         var lamp = Shapes.Box(0.08f, 0.36f, 0.05f, 0.015f).Move(body.HalfWidth - 0.06f, body.Belt - 0.2f, body.Tail + 0.01f);
         var marker = Shapes.Box(0.12f, 0.03f, 0.03f, 0.01f).Move(0.35f, body.Roof - 0.02f, body.Tail + 0.02f);
-        return new PanelShapes().Add(Finish.Paint, skin).Add(Finish.Black, frame).Add(Finish.TailLamp, lamp.MirrorX(), marker.MirrorX());
+        // A sliding door between the cab and the rear wheel.
+        var (slideFront, slideBack) = (to - 0.06f, -TruckLayout.AxleZ + BodyStyle.ArchRadius + 0.08f);
+        var slider = new Shape(Cab.SideLine(body, slideFront, body.Roof - 0.25f), Cab.SideLine(body, slideBack, body.Roof - 0.25f)).MirrorX();
+        var handle = Shapes.Box(0.025f, 0.035f, 0.15f, 0.012f, 2).Move(body.HalfWidth + 0.005f, body.Belt - 0.1f, slideFront - 0.15f).MirrorX();
+        return new PanelShapes().Add(Finish.Paint, skin)
+            .Add(Finish.Black, frame, slider, Cab.RubStrip(body, from + 0.05f, slideBack - 0.01f), Cab.RubStrip(body, slideBack + 0.01f, to - 0.01f))
+            .Add(Finish.Chrome, handle)
+            .Add(Finish.TailLamp, lamp.MirrorX(), marker.MirrorX());
     }
 
     /// <summary>Rounds a box body's back corners, seen from above and from the side.</summary>

@@ -60,6 +60,8 @@ static class Cab
         shapes.Add(Finish.Paint, Mirrors(body).InSlot(0));
         shapes.Add(Finish.Chrome, Handles(body));
         shapes.Add(Finish.Black, DoorLines(body), Wipers(body));
+        if (body.Rear == RearKind.Box)
+            shapes.Add(Finish.Black, RubStrip(body, Back(body) + 0.01f, body.Cowl - 0.02f));
         return shapes;
     }
 
@@ -229,6 +231,23 @@ static class Cab
         }
         return line.MirrorX();
     }
+
+    /// <summary>A shut line up the side at one place along the body, from the sill to a height, following the skin's curve.</summary>
+    public static Shape SideLine(BodyStyle body, float z, float top)
+    {
+        Vector3[] points =
+        [
+            .. Enumerable.Range(0, 6).Select(i => Door(body, z, Scalar.Lerp(0.1f, 0.88f, i / 5f), roundedBack: false)),
+            .. Enumerable.Range(1, 5).Select(i => Greenhouse(body, z, i / 5f * 0.3f)).Where(point => point.Y <= top),
+        ];
+        return new Shape(points.Zip(points.Skip(1), (from, to) => ShutLine(from, to, Vector3.Right)));
+    }
+
+    /// <summary>A black rubbing strip along the side, where doors meet other cars' doors.</summary>
+    public static Shape RubStrip(BodyStyle body, float from, float to) =>
+        Shapes.Box(0.012f, 0.045f, to - from, 0.006f).Move(Door(body, 0f, 0.5f, roundedBack: false).X + 0.004f, RubStripY, (from + to) / 2f).MirrorX();
+
+    public const float RubStripY = 0.5f;
 
     static Vector3 Wiper(BodyStyle body, float x, float height) => new(x, body.Belt + height, ScreenZ(body, body.Belt + height) + 0.012f);
 
