@@ -279,6 +279,8 @@ public sealed partial class VehicleTruck : AxleDamageController.IListener, IColl
 
         ZarvoLog.LogInfo($"[MUD] VehicleTruck: Creating MudDamageController, MudData=exists, Splats={m_mudData.MudCollection.Splats.Count}");
         m_damageController = new MudDamageController(m_audio ?? new NoAudio(), [.. m_bodyColliders.Where(collider => collider != null)], Transform, m_damage, all, m_mudData.MudCollection);
+        var bodyMud = GetComponent<TruckBodyMudEffects>();
+        m_damageController.BodyWetness = () => bodyMud != null ? bodyMud.Wetness : 0;
         m_damageController.ApplyMudReplays();
         foreach (var id in partIds)
             m_damageController.ActivePartIDs.Add(id);

@@ -12,7 +12,7 @@ public sealed class DamageReplayTests
         using var host = new TestHost();
         var damage = new TruckDamageData(1, null);
         var mud = new MudCollection(1);
-        var hood = DamageTargetSetting.GetBodySettings(new Vector3(0, 1, 0), Vector3.UnitX);
+        var hood = DamageTargetSetting.GetBodySettings(new Vector3(0, 1, 0), Vector3.Right);
         var first = DamagePanels.OnTruck<MudDamageTarget>(host, damage[7], hood);
         var controller = Controller(first, damage, mud);
         controller.ActivePartIDs.Add(7);

@@ -59,7 +59,7 @@ public sealed class DamageTargetTests
     {
         using var host = new TestHost();
         var replay = new DamageReplayData { PartID = 1 };
-        var target = DamagePanels.OnTruck<DamageTarget>(host, replay, DamageTargetSetting.GetBodySettings(new Vector3(0, 1, 0), Vector3.UnitX));
+        var target = DamagePanels.OnTruck<DamageTarget>(host, replay, DamageTargetSetting.GetBodySettings(new Vector3(0, 1, 0), Vector3.Right));
         var panelMesh = target.GetComponent<MeshFilter>()!.SharedMesh!;
         var drawnBefore = CountDrawnTriangles(panelMesh);
 

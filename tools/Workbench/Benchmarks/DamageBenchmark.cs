@@ -111,7 +111,7 @@ sealed class DamageBenchmark : IBenchmark
         panel.AddComponent<MeshRenderer>().SharedMaterial = new Material(BuiltInMaterials.Lit);
         var target = panel.AddComponent<MudDamageTarget>();
         panel.SetActive(true);
-        target.ApplyReplaySettings(DamageTargetSetting.GetBodySettings(Vector3.UnitY, Vector3.UnitX), replay, false, true, null);
+        target.ApplyReplaySettings(DamageTargetSetting.GetBodySettings(Vector3.Up, Vector3.Right), replay, false, true, null);
         return target;
     }
 }

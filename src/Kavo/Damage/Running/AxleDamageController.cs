@@ -162,7 +162,7 @@ public sealed partial class AxleDamageController
     public void Jolt(int axle, Vector3 localChassisAcceleration)
     {
         var direction = localChassisAcceleration.Length() > 0.00001f ? Vector3.Normalize(localChassisAcceleration) : Vector3.Zero;
-        if (Vector3.Dot(direction, Vector3.UnitY) <= REQUIRD_ACCEL_DOT)
+        if (Vector3.Dot(direction, Vector3.Up) <= REQUIRD_ACCEL_DOT)
             return;
 
         var chassis = m_chassis.Transform;

@@ -105,7 +105,7 @@ public struct DamageSkeleton
         {
             var (a, b, c) = (vertices[triangles[face * 3]], vertices[triangles[face * 3 + 1]], vertices[triangles[face * 3 + 2]]);
             var cross = Vector3.Cross(b - a, c - a);
-            faces[face] = ((a + b + c) * 0.333f, cross.LengthSquared() > float.Epsilon ? Vector3.Normalize(cross) : Vector3.UnitY);
+            faces[face] = ((a + b + c) * 0.333f, cross.LengthSquared() > float.Epsilon ? Vector3.Normalize(cross) : Vector3.Up);
         });
 
         // Faces are sorted into cells of the search reach, so that a candidate looks only at its neighbours.

@@ -185,7 +185,7 @@ public partial class DamageTarget
                 m_faceStamps[face] = m_normalsPass;
                 var (a, b, c) = (m_triangles[face * 3], m_triangles[face * 3 + 1], m_triangles[face * 3 + 2]);
                 var cross = Vector3.Cross(m_vertices[b] - m_vertices[a], m_vertices[c] - m_vertices[a]);
-                m_triangleNormals[face] = (HalfVector3)(cross.LengthSquared() > float.Epsilon ? Vector3.Normalize(cross) : Vector3.UnitY);
+                m_triangleNormals[face] = (HalfVector3)(cross.LengthSquared() > float.Epsilon ? Vector3.Normalize(cross) : Vector3.Up);
             }
         }
 
@@ -194,7 +194,7 @@ public partial class DamageTarget
             var sum = Vector3.Zero;
             foreach (var entry in m_vertexBufferTriangles[vertex])
                 sum += m_triangleNormals[entry / 3];
-            m_normals[vertex] = sum.LengthSquared() > float.Epsilon ? Vector3.Normalize(sum) : Vector3.UnitZ;
+            m_normals[vertex] = sum.LengthSquared() > float.Epsilon ? Vector3.Normalize(sum) : Vector3.Forward;
             m_vertNormalDirty[vertex] = false;
         }
 
