@@ -1,0 +1,39 @@
+namespace Kavo.Content.Tests.Vehicles;
+
+public class RestingPositionTests
+{
+    [Fact]
+    public void AGarageTruckRecordsWhereItRestsAndARespawnPutsItStraightThere()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"), VehicleOptions.Garage);
+        TruckRestingPositionsData? recorded = null;
+        truck.OnSetRestingPositions += record => recorded = record;
+        truck.Respawn();
+        Assert.True(host.StepUntil(() => recorded != null, 5f), "a settled garage truck records its resting pose");
+        var resting = truck.GetComponent<TruckRestingPositions>()!;
+        Assert.True(resting.IsDataValid());
+        var settled = truck.Transform.Position.Y;
+
+        truck.Respawn(new Vector3(15f, 0f, -10f), Vector3.Right, dontApplyRestingPosition: false, alignFrontToPosition: false);
+        Assert.Equal(settled, truck.Transform.Position.Y, 0.02f);
+        host.StepSeconds(1f);
+        Assert.Equal(settled, truck.Transform.Position.Y, 0.02f);
+    }
+
+    [Fact]
+    public void AMeasurementThatMissesTheFloorStoresNothing()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"), VehicleOptions.Garage);
+        Assert.True(TruckDriving.Settle(host, truck));
+        Assert.NotNull(TruckRestingPositions.GenerateDataFromTruck(truck.Transform, truck.axles, LayerMask.Of(Layers.T4m)));
+
+        truck.Transform.Position += Vector3.Up * 20f;
+        PhysicsScene.Default.SyncTransforms();
+        Assert.Null(TruckRestingPositions.GenerateDataFromTruck(truck.Transform, truck.axles, LayerMask.Of(Layers.T4m)));
+        Assert.Equal(3, host.TakeErrors().Length);
+    }
+}
