@@ -74,21 +74,18 @@ public sealed class OptionsGeneralMenu : GameMenu<OptionsGeneralMenuUI>
     /// <summary>Restoring a backup or uploading is not offered during an event.</summary>
     public void DisableEventOptions()
     {
-        ui.RestoreBackup.SceneObject.SetActive(false);
-        ui.UploadCloudSave.SceneObject.SetActive(false);
+        DisableRestoreBackup();
+        DisableSaveToCloud();
     }
+
+    public void DisableRestoreBackup() => ui.RestoreBackup.SceneObject.SetActive(false);
+
+    public void DisableSaveToCloud() => ui.UploadCloudSave.SceneObject.SetActive(false);
 
     void SetUp(GeneralSettings settings)
     {
-        ui.Languages.ListItems = [.. m_languages.Select((language, position) =>
-            new ListItemLocalized(new LanguageKey("language_" + language.ToString().ToLowerInvariant()), position, Localizer))];
-        ui.Languages.SetValue(Math.Max(Array.IndexOf(m_languages, settings.CurrentLanguage), 0), invoke: false);
-
-        ui.Units.ListItems = [Item("options_units_metric", 0), Item("options_units_imperial", 1), Item("options_units_mixed", 2)];
-        foreach (var row in (OptionsMenuRowList[])[ui.UnitsDistance, ui.UnitsPower, ui.UnitsPressure])
-            row.ListItems = [Item("options_units_metric", 0), Item("options_units_imperial", 1)];
-        ui.Units.SetValue((int)settings.SettingsState, invoke: false);
-        UpdateUnits(settings);
+        SetUpLanguages(settings);
+        SetUpUnits(settings);
 
         if (Context.Current.TryGet(out IDatabase? database))
             ui.LoginRewardsLaunchCheck.ToggleState(database.Profile.CheckLoginRewardsOnLaunch, invoke: false);
@@ -97,6 +94,22 @@ public sealed class OptionsGeneralMenu : GameMenu<OptionsGeneralMenuUI>
             ui.AutosaveToggle.ToggleState(storage.ScheduledSavesAllowedByUser, invoke: false);
             ui.CloudSaveToggle.ToggleState(storage.CloudSavingEnabledByUser && ui.CloudSaveToggle.Enabled, invoke: false);
         }
+    }
+
+    void SetUpLanguages(GeneralSettings settings)
+    {
+        ui.Languages.ListItems = [.. m_languages.Select((language, position) =>
+            new ListItemLocalized(new LanguageKey("language_" + language.ToString().ToLowerInvariant()), position, Localizer))];
+        ui.Languages.SetValue(Math.Max(Array.IndexOf(m_languages, settings.CurrentLanguage), 0), invoke: false);
+    }
+
+    void SetUpUnits(GeneralSettings settings)
+    {
+        ui.Units.ListItems = [Item("options_units_metric", 0), Item("options_units_imperial", 1), Item("options_units_mixed", 2)];
+        foreach (var row in (OptionsMenuRowList[])[ui.UnitsDistance, ui.UnitsPower, ui.UnitsPressure])
+            row.ListItems = [Item("options_units_metric", 0), Item("options_units_imperial", 1)];
+        ui.Units.SetValue((int)settings.SettingsState, invoke: false);
+        UpdateUnits(settings);
     }
 
     void ShowOnlyWhatCanWorkHere()

@@ -110,7 +110,8 @@ static class OptionsScreens
     {
         var rows = Column(12,
             ui.controls = ListRow("options_controls", "Keyboard"),
-            ui.steeringSensitivity = SliderRow("options_sensitivity", 0.5f),
+            // Steering speed below 1 steers as 1 does, so the slider starts there.
+            ui.steeringSensitivity = SliderRow("options_sensitivity", 1).Set(row => (row.Slider.MinValue, row.Slider.MaxValue) = (1, 3)),
             ui.steerAssist = SliderRow("options_steer_assist", 0.5f),
             ui.manualShifting = ToggleRow("options_manual_shifting"),
             ui.manualClutch = ToggleRow("options_manual_clutch"),
