@@ -1,6 +1,7 @@
 using System.IO;
 using Kavo.Content.Screens.GameService;
 using Kavo.Desktop.Services;
+using ZarvoFramework.Backups;
 
 namespace Kavo.Desktop.Tests.Services;
 
@@ -60,6 +61,28 @@ public sealed class LocalGameServiceTests : IDisposable
             var row = Assert.Single(rows.Result!.Data);
             Assert.True(((ILeaderboardEntry)row).isPlayer);
         }
+    }
+
+    [Fact]
+    public void SavedGamesAreFilesInThePlayersFolderAndNoNameLeadsOutOfIt()
+    {
+        using var host = Start(out var service, out _);
+        Assert.NotNull(Context.Current.Get<NativePlatform>().GetCloudStorageTarget());
+        var games = service.SavedGames;
+
+        var (opened, slot) = host.Run(games.Open("slot1"));
+        Assert.Equal(SavedGameRequestStatus.Success, opened);
+        Assert.Equal(SavedGameRequestStatus.Success, host.Run(games.Commit(slot!, "Farm garage", [1, 2, 3])));
+        var (_, all) = host.Run(games.FetchAll());
+        var listed = Assert.Single(all);
+        Assert.Equal(("slot1", "Farm garage"), (listed.Filename, listed.Description));
+        Assert.Equal([1, 2, 3], host.Run(games.Read(listed)).Data);
+        Assert.True(File.Exists(Path.Combine(LocalGameService.DefaultFolder, "saved-games", "slot1.save")));
+
+        foreach (var name in (string[])["../escape", "..", "a/b", ""])
+            Assert.Equal(SavedGameRequestStatus.BadInputError, host.Run(games.Open(name)).Status);
+        games.Delete(listed);
+        Assert.Empty(host.Run(games.FetchAll()).Games);
     }
 
     TestHost Start(out LocalGameService service, out List<string> events)
