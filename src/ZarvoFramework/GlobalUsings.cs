@@ -83,4 +83,5 @@ global using ZarvoFramework.Menus.Spinners;
 global using ZarvoFramework.Menus.Loading;
 global using ZarvoFramework.Menus.Options;
 global using ZarvoFramework.Menus.Typing;
+global using ZarvoFramework.Menus.Transitions;
 global using ZarvoFramework.Cameras;
