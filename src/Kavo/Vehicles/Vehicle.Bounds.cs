@@ -130,8 +130,8 @@ public partial class Vehicle
 
     public static void EnableTyreDeformation(bool enabled) => Shader.SetKeyword("SHOW_TYRE_DEFORMATION", enabled);
 
-    /// <summary>Which components a picture-only copy of a vehicle keeps.</summary>
-    public static bool VehicleComponentFilter(Component? component) => component is not Vehicle;
+    /// <summary>Which components stripping a picture-only copy of a vehicle removes: all but the vehicle and the destroy callbacks.</summary>
+    public static bool VehicleComponentFilter(Component? component) => component == null || component is not (Vehicle or ObjectDestroyCallback);
 
     PartData? DefaultPart(Type dataType)
     {

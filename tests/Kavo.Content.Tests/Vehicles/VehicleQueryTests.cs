@@ -56,4 +56,29 @@ public class VehicleQueryTests
         Assert.True(truck.Transform.Position.Y > height + 0.05f, $"{truck.Transform.Position.Y} against {height}");
         Assert.Same(chassis, truck.ChassisEntity);
     }
+
+    [Fact]
+    public void APictureOnlyTruckKeepsItsModelsAndShedsItsLogic()
+    {
+        using var host = new TestHost();
+        var data = TruckDriving.Preset("starter_van");
+        var creation = new Vehicle.VisualVehicleCreationParams(data, null, 1024, 512) { TransparentTypes = [typeof(HoodData)] };
+        var root = host.Run(Vehicle.CreateVisualVehicle(creation, VehicleBuildParams.Default, visibleDuringBuild: false, destroyAfter: true, buildDecals: false));
+        host.Step(2);
+
+        Assert.True(root.ActiveSelf);
+        Assert.Null(root.GetComponent<Vehicle>());
+        Assert.Empty(root.GetComponentsInChildren<RigidBody>());
+        Assert.Empty(root.GetComponentsInChildren<AxleEntity>());
+        var renderers = root.GetComponentsInChildren<MeshRenderer>();
+        Assert.True(renderers.Length > 40, $"{renderers.Length} renderers");
+        Assert.All(root.GetComponentsInChildren<MeshFilter>(), filter => Assert.True(filter.SharedMesh != null));
+
+        var wheelsOnly = new Vehicle.VisualVehicleCreationParams(data, new HashSet<Type> { typeof(WheelFrontData) }, 1024, 512);
+        var wheels = host.Run(Vehicle.CreateVisualVehicle(wheelsOnly, VehicleBuildParams.Default, true, false, false));
+        host.Step();
+        Assert.NotNull(wheels.GetComponent<Vehicle.VisualOnlyVehicle>());
+        Assert.Equal(2, wheels.GetComponentsInChildren<WheelEntity>().Length);
+        Assert.Empty(wheels.GetComponentsInChildren<ChassisEntity>());
+    }
 }
