@@ -52,9 +52,13 @@ public sealed class VehicleControllerTests : IDisposable
         Assert.Equal(1, m_truck.Throttle);
         Assert.Equal(1, m_truck.Steering);
 
+        InputFeed.Pad(pad, PadControl.LeftBumper, 1);
+        m_host.StepSeconds(0.1f);
+        Assert.True(m_truck.Burnout);
+
         InputFeed.Detach(pad);
         m_host.StepSeconds(1);
-        Assert.Equal((0f, 0f), (m_truck.Throttle, m_truck.Steering));
+        Assert.Equal((0f, 0f, false), (m_truck.Throttle, m_truck.Steering, m_truck.Burnout));
 
         InputFeed.Key(Key.W, true);
         m_host.StepSeconds(0.1f);

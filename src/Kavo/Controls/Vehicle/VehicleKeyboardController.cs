@@ -5,12 +5,16 @@ public class VehicleKeyboardController : VehicleController
 {
     const float KEY_STEERING_SENSITIVITY = 100;
 
+    // The burnout button of the touch controls, held on a key as well; the tables have no entry for it, so it is fixed.
+    const Key BURNOUT_KEY = Key.B;
+
     protected override void Init(ISettings settings)
     {
         base.Init(settings);
         AddTableBindings(settings.KeyboardBindings, settings);
         actionSet.SteerLeft.Sensitivity = actionSet.SteerRight.Sensitivity = KEY_STEERING_SENSITIVITY;
         actionSet.ToggleDriveMode.AddBindingsIfBound(settings.KeyboardBindings.DriveModeBinding);
+        actionSet.ToggleBurnoutMode.AddDefaultBinding(BURNOUT_KEY);
     }
 
     /// <summary>The driving actions of one table; gears and clutch only when the player drives them by hand.</summary>
