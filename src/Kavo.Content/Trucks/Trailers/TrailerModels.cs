@@ -1,0 +1,129 @@
+using static Kavo.Content.Modelling.Models;
+
+namespace Kavo.Content.Trucks.Trailers;
+
+/// <summary>
+/// The trailers a truck can tow: a farm trailer, a caravan and a boat on its trailer. Each stands with its wheels on the ground
+/// and its coupling at the origin's height above them, reaching forward to the tow ball.
+/// </summary>
+static class TrailerModels
+{
+    /// <summary>How high a lifted truck carries its tow ball.</summary>
+    const float CouplingHeight = 1.1f;
+
+    const float WheelRadius = 0.42f, WheelZ = -2.6f, Track = 0.95f;
+
+    public static readonly string[] Styles = ["Utility", "Caravan", "Boat"];
+
+    public static SceneObject Build(string style, bool garage)
+    {
+        var finish = style switch
+        {
+            "Caravan" => Hardware.Finish(0xF2EFE8, 0x2F7FE0),
+            "Boat" => Hardware.Finish(0xF5F2EA, 0xD8342B),
+            _ => Hardware.Finish(0x3E6B3A, 0x8A5F3A),
+        };
+        var root = new SceneObject($"{style} Trailer") { Layer = Layers.Vehicle };
+        var chassis = Model("Frame", Bake.Mesh($"Trailer/{style}/Frame", () => Frame(style)), finish);
+        var body = Model("Body", Bake.Mesh($"Trailer/{style}/Body", () => Body(style)), finish);
+        var wheels = Model("Wheels", Bake.Mesh("Trailer/Wheels", Wheels), finish);
+        root.Add(chassis, body, wheels);
+
+        var (size, centre) = style switch
+        {
+            "Caravan" => (new Vector3(2.1f, 2.1f, 4.2f), new Vector3(0f, 1.65f, -2.9f)),
+            "Boat" => (new Vector3(1.9f, 1.1f, 4.6f), new Vector3(0f, 1.2f, -2.8f)),
+            _ => (new Vector3(1.9f, 0.6f, 3.0f), new Vector3(0f, 0.95f, -2.5f)),
+        };
+        var rigidBody = root.AddComponent<RigidBody>(added => (added.Mass, added.IsKinematic) = (style == "Utility" ? 450f : 900f, garage));
+        root.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (centre, size));
+        foreach (var side in (float[])[-1f, 1f])
+            root.AddComponent<SphereCollider>(wheel => (wheel.Center, wheel.Radius) = (new Vector3(side * Track, WheelRadius, WheelZ), WheelRadius));
+
+        var coupling = root.AddComponent<TrailerHitchCoupling>(added => (added.m_rigidbody, added.m_localAnchor) = (rigidBody, new Vector3(0f, CouplingHeight, 0f)));
+        MeshFilter?[] filters = [.. root.GetComponentsInChildren<MeshFilter>()];
+        root.AddComponent<MeshCombine>(combine => combine.m_meshArray = filters);
+        root.AddComponent<TrailerCameraAvoidanceMesh>();
+        return root.With<TrailerEntity>(entity => entity.m_hitchCoupling = coupling);
+    }
+
+    /// <summary>The drawbar from the coupling back to a frame over the axle.</summary>
+    static Shape Frame(string style)
+    {
+        var (length, width) = style == "Boat" ? (4.4f, 0.5f) : (3.2f, 0.8f);
+        var deck = 0.62f;
+        var rail = Shapes.Box(0.08f, 0.1f, length, 0.01f).Move(width, deck, -0.9f - length / 2f).MirrorX();
+        var cross = Shapes.Box(width * 2f, 0.08f, 0.08f).Move(0f, deck, -0.95f).Row(4, Vector3.Back * (length / 3f - 0.03f));
+        var drawbar = Shapes.Tube(Paths.Rounded(Paths.Of((-width, deck, -0.95f), (-0.06f, CouplingHeight - 0.06f, -0.2f), (0f, CouplingHeight - 0.06f, 0f)), 0.2f, 4), 0.045f, 8)
+            .Add(Shapes.Tube(Paths.Rounded(Paths.Of((width, deck, -0.95f), (0.06f, CouplingHeight - 0.06f, -0.2f), (0f, CouplingHeight - 0.06f, 0f)), 0.2f, 4), 0.045f, 8));
+        var hitch = new Shape(
+            Shapes.Box(0.1f, 0.08f, 0.3f, 0.02f).Move(0f, CouplingHeight - 0.03f, 0.02f),
+            Hardware.Turned(12, (0.06f, -0.04f), (0.065f, 0.02f), (0.04f, 0.05f), (0f, 0.055f)).Rotate(-90f, 0f, 0f).Move(0f, CouplingHeight - 0.02f, 0.14f)).Alloy();
+        var jack = new Shape(Shapes.Cylinder(0.03f, 0.7f, 8).Move(0.2f, CouplingHeight - 0.4f, -0.4f), Shapes.Cylinder(0.08f, 0.03f, 10).Move(0.2f, 0.73f, -0.4f)).Trim();
+        var axle = Shapes.Cylinder(0.04f, Track * 2f, 8).AlongX().Move(0f, WheelRadius, WheelZ).Trim();
+        var springs = Shapes.Box(0.07f, 0.06f, 0.9f, 0.02f).Move(width - 0.05f, WheelRadius + 0.12f, WheelZ).Trim().MirrorX();
+        var fenders = style == "Boat" ? new Shape() : Shapes.Tube([.. Outline.Arc(new Vector2(WheelZ, WheelRadius), WheelRadius + 0.08f, 10f, 170f, 10).Select(point => new Vector3(Track, point.Y, point.X))], 0.05f, 6, caps: false)
+            .Scale(1f, 1f, 1f).Add(Shapes.Box(0.26f, 0.01f, 0.3f).Move(Track, WheelRadius * 2f + 0.08f, WheelZ)).MirrorX();
+        var lamps = Shapes.Box(0.14f, 0.06f, 0.04f, 0.012f).Move(width - 0.05f, deck, -0.92f - length).Accent().MirrorX();
+        return new Shape(rail, cross, drawbar, hitch, jack, axle, springs, fenders.Accent(), lamps).Occlude(vertex => Scalar.Lerp(0.6f, 1f, vertex.Position.Y));
+    }
+
+    static Shape Body(string style) => style switch
+    {
+        "Caravan" => Caravan(),
+        "Boat" => Boat(),
+        _ => Box(),
+    };
+
+    /// <summary>A plank-sided box with a drop tail.</summary>
+    static Shape Box()
+    {
+        const float Floor = 0.68f, Height = 0.42f, Front = -0.95f, Back = -4.1f, Half = 0.92f;
+        var floor = Shapes.Box(Half * 2f, 0.05f, Front - Back, 0.01f).Move(0f, Floor, (Front + Back) / 2f).Accent();
+        var planks = Shapes.Box(0.04f, Height / 3f - 0.01f, Front - Back, 0.012f).Move(Half, Floor + Height / 6f, (Front + Back) / 2f).Row(3, Vector3.Up * (Height / 3f)).Accent().MirrorX();
+        var ends = Shapes.Box(Half * 2f, Height / 3f - 0.01f, 0.04f, 0.012f).Move(0f, Floor + Height / 6f, Front).Row(3, Vector3.Up * (Height / 3f)).Accent();
+        var tail = ends.Copy().Move(0f, 0f, Back - Front);
+        var posts = Shapes.Box(0.06f, Height + 0.04f, 0.06f, 0.01f).Move(Half + 0.02f, Floor + Height / 2f, Front).Row(4, Vector3.Back * ((Front - Back) / 3f)).MirrorX();
+        return new Shape(floor, planks, ends, tail, posts);
+    }
+
+    /// <summary>A round-ended caravan with a door, windows and a roof light.</summary>
+    static Shape Caravan()
+    {
+        // A rounded box whose front leans back above the drawbar.
+        var shell = Shapes.Box(2.05f, 2.1f, 3.9f, 0.3f, 4).Move(0f, 1.75f, -2.9f)
+            .Deform(point => point + Vector3.Back * (0.35f * Scalar.SmoothRamp(1.4f, 2.8f, point.Y) * Scalar.SmoothRamp(-1.6f, -0.95f, point.Z)));
+        var stripe = Shapes.Box(2.09f, 0.12f, 3.6f).Move(0f, 1.2f, -2.9f).Accent();
+        var windows = new Shape(
+            Shapes.Box(2.08f, 0.45f, 0.9f, 0.08f, 2).Move(0f, 1.9f, -1.8f),
+            Shapes.Box(2.08f, 0.45f, 0.7f, 0.08f, 2).Move(0f, 1.9f, -3.8f),
+            Shapes.Box(1.3f, 0.5f, 0.05f, 0.08f, 2).Move(0f, 1.8f, -0.72f).Rotate(-20f, 0f, 0f)).Trim();
+        var door = Shapes.Box(0.02f, 1.4f, 0.6f, 0.03f).Move(1.04f, 1.45f, -3.0f).Accent();
+        var handle = Shapes.Box(0.03f, 0.03f, 0.12f, 0.01f).Move(1.06f, 1.5f, -3.22f).Alloy();
+        var vent = Shapes.Box(0.5f, 0.1f, 0.5f, 0.04f, 2).Move(0f, 2.68f, -2.6f).Trim();
+        return new Shape(shell, stripe, windows, door, handle, vent);
+    }
+
+    /// <summary>A small runabout with a console and a rail, on rollers.</summary>
+    static Shape Boat()
+    {
+        static Vector2[] Section(float beam, float depth) => Outline.Of((0f, -depth), (beam * 0.55f, -depth * 0.6f), (beam, 0f), (beam * 0.98f, 0.05f), (-beam * 0.98f, 0.05f), (-beam, 0f), (-beam * 0.55f, -depth * 0.6f));
+        float[] stations = [0f, -0.5f, -1.4f, -2.6f, -3.6f, -4.2f];
+        float[] beams = [0.12f, 0.6f, 0.88f, 0.92f, 0.9f, 0.86f];
+        float[] depths = [0.15f, 0.35f, 0.5f, 0.52f, 0.5f, 0.48f];
+        var hull = Shapes.Loft([.. stations.Select((z, i) => Section(beams[i], depths[i]).At(z - 0.55f, new Vector2(0f, 1.35f - 0.06f * i)))]);
+        var gunwale = Shapes.Tube([.. stations.Skip(1).Select((z, i) => new Vector3(beams[i + 1] * 0.97f, 1.42f - 0.06f * (i + 1), z - 0.55f))], 0.03f, 6, caps: false).Alloy().MirrorX();
+        var console = Shapes.Box(0.6f, 0.55f, 0.5f, 0.06f, 2).Move(0f, 1.5f, -2.6f).Accent();
+        var screen = Shapes.Box(0.62f, 0.3f, 0.02f, 0.02f).Move(0f, 1.85f, -2.38f).Rotate(-15f, 0f, 0f).Trim();
+        var motor = new Shape(Shapes.Box(0.34f, 0.45f, 0.4f, 0.1f, 2).Move(0f, 1.45f, -4.95f), Shapes.Box(0.1f, 0.7f, 0.16f, 0.03f).Move(0f, 0.95f, -5.0f)).Trim();
+        var rollers = Shapes.Cylinder(0.05f, 0.5f, 8).AlongX().Move(0f, 0.74f, -1.2f).Row(4, Vector3.Back * 1f).Alloy();
+        return new Shape(hull, gunwale, console, screen, motor, rollers);
+    }
+
+    static Shape Wheels()
+    {
+        var tyre = Hardware.Turned(20, (0.26f, -0.11f), (WheelRadius - 0.03f, -0.12f), (WheelRadius, -0.06f), (WheelRadius, 0.06f), (WheelRadius - 0.03f, 0.12f), (0.26f, 0.11f)).Trim();
+        var rim = Hardware.Turned(16, (0.26f, 0.1f), (0.22f, 0.12f), (0.08f, 0.12f), (0f, 0.14f)).Alloy();
+        return new Shape(tyre, rim).Rotate(0f, 90f, 0f).Move(Track, WheelRadius, WheelZ).MirrorX();
+    }
+}
