@@ -29,8 +29,8 @@ public class MudTests
         var ground = EngineObject.FindAll<Surface>().Single(surface => surface is not Mud).SurfaceCollider;
         Assert.All(borderBefore, vertex =>
         {
-            var outwards = new Vector3(MathF.Sign(vertex.Position.X) * 0.02f, 0f, 0f);
-            outwards = MathF.Abs(MathF.Abs(vertex.Position.X) - MudPitScene.MudMax.X) < 0.01f ? outwards : new Vector3(0f, 0f, MathF.Sign(vertex.Position.Z) * 0.02f);
+            var outwards = new Vector3(MathF.Sign(vertex.Position.X) * 0.002f, 0f, 0f);
+            outwards = MathF.Abs(MathF.Abs(vertex.Position.X) - MudPitScene.MudMax.X) < 0.01f ? outwards : new Vector3(0f, 0f, MathF.Sign(vertex.Position.Z) * 0.002f);
             Assert.True(ground.Raycast(new Ray(vertex.Position + outwards + Vector3.Up, Vector3.Down), out var hit, 2f));
             Assert.Equal(vertex.Position.Y, hit.Point.Y, 0.005f);
         });

@@ -1,0 +1,68 @@
+using Kavo.Content.Modelling;
+using Kavo.Content.Shaders;
+
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>Grass tufts and stones strewn over the ground from a seed, merged into one mesh a patch so that they cost few draws.</summary>
+public static class Scatter
+{
+    /// <summary>Tufts of crossed, leaning blades, greener at the tips, wherever <paramref name="keep"/> allows.</summary>
+    public static SceneObject Grass(string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed)
+    {
+        var random = new Rng(seed);
+        List<Shape> tufts = [];
+        for (var i = 0; i < count; i++)
+        {
+            float x = random.Range(min.X, max.X), z = random.Range(min.Y, max.Y);
+            if (!keep(x, z))
+                continue;
+            var size = random.Range(0.18f, 0.42f);
+            var tint = Color.Lerp(Color.Hex(0x4F6B22), Color.Hex(0x8C9A3E), random.Value);
+            tufts.Add(Tuft(size, tint, random).Rotate(0f, random.Range(0f, 360f), 0f).Move(x, height(x, z) - 0.02f, z));
+        }
+        // Blades are lit like the ground they stand on, and neither cast nor take the sun's shadow: thin faces would shade themselves black.
+        var grass = Model(name, tufts, Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.6f));
+        var renderer = grass.GetComponent<MeshRenderer>()!;
+        (renderer.ShadowCasting, renderer.ReceiveShadows) = (ShadowCasting.Off, false);
+        return grass;
+    }
+
+    /// <summary>Rounded stones half sunk into the ground.</summary>
+    public static SceneObject Stones(string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed)
+    {
+        var random = new Rng(seed);
+        List<Shape> stones = [];
+        for (var i = 0; i < count; i++)
+        {
+            float x = random.Range(min.X, max.X), z = random.Range(min.Y, max.Y);
+            if (!keep(x, z))
+                continue;
+            var size = random.Range(0.08f, 0.3f);
+            var grey = random.Range(0.35f, 0.6f);
+            stones.Add(Shapes.Sphere(size, 7).Scale(1f, random.Range(0.4f, 0.7f), random.Range(0.7f, 1.2f))
+                .Paint(new Color(grey, grey * 0.95f, grey * 0.88f)).Rotate(0f, random.Range(0f, 360f), 0f).Move(x, height(x, z), z));
+        }
+        return Model(name, stones, Materials.VertexColored(gloss: 0.25f));
+    }
+
+    static Shape Tuft(float size, Color tint, Rng random)
+    {
+        List<Shape> blades = [];
+        for (var b = 0; b < 5; b++)
+        {
+            var lean = random.Range(-25f, 25f);
+            var blade = Shapes.Face(new Vector3(-0.025f, 0f, 0f), new Vector3(0f, size, 0.02f), new Vector3(0.025f, 0f, 0f))
+                .Paint(vertex => vertex.Position.Y > size * 0.5f ? tint.Shaded(1.2f) : tint.Shaded(0.75f))
+                .Rotate(lean, b * 72f, 0f)
+                .Edit(vertex => vertex with { Normal = Vector3.Up });
+            blades.Add(blade);
+        }
+        return new Shape(blades);
+    }
+
+    static SceneObject Model(string name, List<Shape> parts, Material material)
+    {
+        var mesh = new Shape(parts).ToMesh(name);
+        return Models.Model(name, mesh, material);
+    }
+}
