@@ -84,4 +84,5 @@ global using ZarvoFramework.Menus.Loading;
 global using ZarvoFramework.Menus.Options;
 global using ZarvoFramework.Menus.Typing;
 global using ZarvoFramework.Menus.Transitions;
+global using ZarvoFramework.Menus.Sliders;
 global using ZarvoFramework.Cameras;
