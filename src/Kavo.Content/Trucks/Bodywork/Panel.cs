@@ -46,7 +46,8 @@ static class Panel
         root.Add(Hardware.Shadow($"Body/{key}", proxy));
 
         // Dents and mud land in mesh space, which is truck space only for a panel that sits on the truck's origin.
-        if (inTruckSpace)
+        // A panel of fittings alone has no painted sheet to dent.
+        if (inTruckSpace && baked.Paint.VertexCount > 0)
             root.AddComponent<MudDamageTarget>();
         if (baked.Trim != null)
         {
