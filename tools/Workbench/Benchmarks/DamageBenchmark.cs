@@ -18,8 +18,54 @@ sealed class DamageBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         using var host = Hosts.Start();
+
+        // Two unmeasured crashes, and a pause for the runtime to finish optimising what they ran, so that the figures are the game's
+        // steady state rather than its first minutes.
         Crash(host, report: null);
+        Crash(host, report: null);
+        Thread.Sleep(1000);
         Crash(host, report);
+        CrashTruck(host, report: null);
+        CrashTruck(host, report);
+    }
+
+    /// <summary>The same on a real truck's panels, held still so that the figures leave out the physics.</summary>
+    static void CrashTruck(EngineHost host, BenchReport? report)
+    {
+        PhysicsScene.Default.SimulationMode = SimulationMode.FixedUpdate;
+        var truck = Stages.VehicleStage.Build(host, "tier2_01", VehicleOptions.EventPlayer);
+        host.StepSeconds(2f);
+        PhysicsScene.Default.SimulationMode = SimulationMode.Script;
+        var targets = truck.GetComponentsInChildren<DamageTarget>().Where(target => target.IsSetupCompleted).ToArray();
+        report?.Add("truck_panels", targets.Length, "");
+        report?.Add("truck_vertices", targets.Sum(target => target.Vertices.Length), "");
+
+        var random = new Random(5);
+        var frames = new List<double>(Hits);
+        for (var hit = 0; hit < Hits; hit++)
+        {
+            var at = new Vector3((random.NextSingle() - 0.5f) * 2.4f, 0.8f + random.NextSingle() * 1.6f, (random.NextSingle() - 0.3f) * 5f);
+            var start = Stopwatch.GetTimestamp();
+            foreach (var target in targets)
+                target.Collide(at, 1, Vector3.Normalize(-at with { Y = 0 }), 0.5f, isReplay: false);
+            host.Step();
+            frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            host.Step();
+        }
+
+        if (report == null)
+        {
+            EngineObject.Destroy(truck.SceneObject);
+            host.Step();
+            return;
+        }
+
+        report.Add("truck_pieces", targets.Sum(target => target.BrokenPieces.Count), "");
+        report.Add("truck_frame_median", BenchReport.Percentile(frames, 50), "ms");
+        report.Add("truck_frame_95th", BenchReport.Percentile(frames, 95), "ms");
+        report.Add("truck_frame_worst", frames.Max(), "ms");
+        var quiet = Enumerable.Range(0, Hits).Select(_ => BenchReport.Milliseconds(() => host.Step())).ToArray();
+        report.Add("truck_frame_without_hit", BenchReport.Percentile(quiet, 50), "ms");
     }
 
     static void Crash(EngineHost host, BenchReport? report)
