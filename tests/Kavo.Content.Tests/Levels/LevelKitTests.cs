@@ -1,0 +1,41 @@
+using Kavo.Content.Levels.Kit;
+
+namespace Kavo.Content.Tests.Levels;
+
+public class LevelKitTests
+{
+    [Fact]
+    public void ATrackIsWornOnItsLineAndFadesOutPastItsEdge()
+    {
+        var track = Track.Through(false, 6f, new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 40f));
+        Assert.Equal(1f, track.Cover(0f, 20f), 0.001f);
+        Assert.Equal(0f, track.Cover(10f, 20f), 0.001f);
+        Assert.InRange(track.Cover(3f, 20f), 0.3f, 0.7f);
+        Assert.Equal(-0.12f, track.Carve((_, _) => 0f)(0f, 20f), 0.001f);
+        Assert.True(track.Wear((_, _) => new Color32(0, 127, 0, 255))(0f, 20f).R > 100);
+    }
+
+    [Fact]
+    public void GroundPiecesShareTheirBorderVerticesExactly()
+    {
+        GroundGrid.Height hills = (x, z) => MathF.Sin(x * 0.3f) + MathF.Cos(z * 0.2f);
+        var ground = GroundGrid.Build("Ground", new Vector2(-6f, -6f), new Vector2(6f, 6f), 1.5f, hills, (_, _) => default, (x, z) => MathF.Abs(x) > 3f || MathF.Abs(z) > 3f);
+        var inner = GroundGrid.Build("Inner", new Vector2(-3f, -3f), new Vector2(3f, 3f), 0.15f, hills, (_, _) => default);
+        var groundBorder = ground.Vertices.ToArray().Where(v => MathF.Abs(v.X) <= 3.001f && MathF.Abs(v.Z) <= 3.001f && (MathF.Abs(MathF.Abs(v.X) - 3f) < 0.001f || MathF.Abs(MathF.Abs(v.Z) - 3f) < 0.001f));
+        var innerPoints = inner.Vertices.ToArray();
+        Assert.All(groundBorder, vertex => Assert.Contains(innerPoints, point => Vector3.DistanceSquared(point, vertex) < 1e-8f));
+    }
+
+    [Fact]
+    public void FencesAndTyreWallsStopTrucks()
+    {
+        using var host = new TestHost();
+        var fence = Props.Fence("Fence", [Vector3.Zero, new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, 10f)]);
+        var wall = Props.TyreWall("Wall", new Vector3(0f, 0f, 20f), new Vector3(9f, 0f, 20f));
+        Assert.Equal(2, fence.GetComponentsInChildren<BoxCollider>().Length);
+        Assert.Single(wall.GetComponentsInChildren<BoxCollider>());
+        host.Step();
+        Assert.True(PhysicsScene.Default.Raycast(new Vector3(5f, 0.5f, -5f), Vector3.Forward, out var hit, 10f));
+        Assert.Equal(5f, hit.Distance, 0.1f);
+    }
+}
