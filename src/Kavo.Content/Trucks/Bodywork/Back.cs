@@ -78,6 +78,11 @@ static class Back
         var lamp = body.Rear == RearKind.Tub
             ? Hardware.Turned(14, (0.07f, 0f), (0.07f, -0.03f), (0.05f, -0.045f), (0f, -0.05f)).Move(body.HalfWidth - 0.14f, body.Rocker + 0.42f, body.Tail)
             : Shapes.Box(0.07f, 0.3f, 0.05f, 0.015f).Move(body.HalfWidth - 0.02f, rail - 0.22f, body.Tail + 0.005f);
+        var capping = body.Rear == RearKind.Tub
+            ? new Shape(Cab.Capping(body, body.Tail + 0.02f, Front(body)),
+                Shapes.Tube([new Vector3(-(body.HalfWidth - 0.05f), body.Belt + 0.005f, body.Tail + 0.02f), new Vector3(body.HalfWidth - 0.05f, body.Belt + 0.005f, body.Tail + 0.02f)], 0.03f, 10))
+            : new Shape();
+        skin.Add(capping);
         var pockets = body.Rear == RearKind.Bed
             ? Shapes.Box(0.035f, 0.004f, 0.06f).Move(body.HalfWidth - 0.025f, rail + 0.014f, body.Tail + 0.25f).Row(4, Vector3.Forward * ((Front(body) - body.Tail - 0.5f) / 3f)).MirrorX()
             : new Shape();

@@ -53,6 +53,7 @@ static class Cab
         else
         {
             skin.Add(Scuttle(body).FacingAwayFrom(inside));
+            shapes.Add(Finish.Paint, Capping(body, Back(body), body.Cowl - 0.04f));
             shapes.Add(Finish.Paint, ScreenFrame(body));
             shapes.Add(Finish.Black, RollBar(body));
         }
@@ -177,6 +178,13 @@ static class Cab
         var x = (v - 0.5f) * 2f * (body.HalfWidth - 0.05f);
         return new Vector3(x, body.Belt + 0.02f * (1f - x * x) - 0.05f * Scalar.SmoothRamp(0.7f, 1f, u), z);
     });
+
+    /// <summary>The rolled edge along the top of an open body's sides.</summary>
+    public static Shape Capping(BodyStyle body, float from, float to)
+    {
+        var x = Door(body, 0f, 0.9f, roundedBack: false).X - 0.02f;
+        return Shapes.Tube([new Vector3(x, body.Belt + 0.005f, from), new Vector3(x, body.Belt + 0.005f, to)], 0.03f, 10).MirrorX();
+    }
 
     static Shape ScreenFrame(BodyStyle body)
     {

@@ -156,7 +156,11 @@ static class FrontEnd
             : body.Name is "Scout" or "Flatbed"
                 ? Shapes.Box(0.025f, barHeight, 0.04f, 0.008f).Move(-barWidth * 0.45f, openingY, body.Nose - 0.06f).Row(10, Vector3.Right * (barWidth * 0.1f))
                 : Shapes.Box(barWidth, 0.022f, 0.04f, 0.008f).Move(0f, openingY - barHeight * 0.36f, body.Nose - 0.06f).Row(4, Vector3.Up * (barHeight * 0.24f));
-        shapes.Add(billet ? Finish.Chrome : body.Name == "Pickup" ? Finish.Chrome : Finish.Black, bars);
+        // The older bodies have their grille bars in the second colour, the pickup and every billet grille in chrome.
+        if (billet || body.Name is "Pickup" or "Van")
+            shapes.Add(billet || body.Name == "Pickup" ? Finish.Chrome : Finish.Black, bars);
+        else
+            shapes.Add(Finish.Paint, bars.Accent());
         shapes.Add(Finish.Chrome, Shapes.Box(barWidth + 0.06f, 0.03f, 0.03f, 0.01f).Move(0f, openingY + barHeight / 2f + 0.03f, body.Nose - 0.01f));
 
         foreach (var side in (float[])[-1f, 1f])
