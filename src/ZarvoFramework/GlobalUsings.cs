@@ -85,4 +85,5 @@ global using ZarvoFramework.Menus.Options;
 global using ZarvoFramework.Menus.Typing;
 global using ZarvoFramework.Menus.Transitions;
 global using ZarvoFramework.Menus.Sliders;
+global using ZarvoFramework.Menus.Notifications;
 global using ZarvoFramework.Cameras;
