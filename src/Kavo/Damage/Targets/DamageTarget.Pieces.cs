@@ -144,7 +144,7 @@ public partial class DamageTarget
 
         // Only triangles that touch a gathered vertex can qualify; they are taken in the order of the index array.
         var candidates = ListPool<int>.Get();
-        foreach (var vertex in helper.oldIndices)
+        foreach (var vertex in helper.unordered)
         {
             foreach (var entry in m_vertexBufferTriangles[vertex])
                 candidates.Add(entry / 3);

@@ -2,31 +2,28 @@ namespace Kavo.Damage;
 
 public partial class DamageTarget
 {
-    /// <summary>The panel vertices gathered for one piece: sorted for look-up, and in gathering order, which is their order in the piece.</summary>
+    /// <summary>The panel vertices gathered for one piece, in gathering order, which is their order in the piece, and a map back.</summary>
     public sealed class VertDamageHelper
     {
-        public readonly List<int> oldIndices = new(128), newIndices = new(128), unordered = new(128);
+        // A whole panel can tear off at once, so finding and adding must not grow with the piece.
+        readonly Dictionary<int, int> m_newIndexOf = new(128);
+
+        public readonly List<int> unordered = new(128);
+
+        public IEnumerable<int> oldIndices => m_newIndexOf.Keys;
 
         public void Add(int oldIndex, int newIndex)
         {
-            var at = oldIndices.BinarySearch(oldIndex);
-            Enforce.Condition(at < 0, "A vertex can be gathered once.");
-            oldIndices.Insert(~at, oldIndex);
-            newIndices.Insert(~at, newIndex);
+            Enforce.Condition(m_newIndexOf.TryAdd(oldIndex, newIndex), "A vertex can be gathered once.");
             unordered.Add(oldIndex);
         }
 
         /// <summary>The index in the piece of a gathered panel vertex, or -1.</summary>
-        public int Find(int oldIndex)
-        {
-            var at = oldIndices.BinarySearch(oldIndex);
-            return at < 0 ? -1 : newIndices[at];
-        }
+        public int Find(int oldIndex) => m_newIndexOf.TryGetValue(oldIndex, out var newIndex) ? newIndex : -1;
 
         public void Clear()
         {
-            oldIndices.Clear();
-            newIndices.Clear();
+            m_newIndexOf.Clear();
             unordered.Clear();
         }
     }
