@@ -55,6 +55,34 @@ public class LoadingErrorPopupTests
         Assert.Equal(2, host.TakeErrors().Length);
     }
 
+    [Fact]
+    public void AFeedbackPackageLeavesEarlierPackagesOutAndSaysWhereItIs()
+    {
+        // A cache of its own, as the package takes in all of it.
+        var cache = Directory.CreateTempSubdirectory("kavo-feedback-").FullName;
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720, Display = DisplayKind.Offscreen, CacheFolder = cache });
+        Context.Current.Bind<ILocalizer>(() => new Localizer());
+        File.WriteAllText(Path.Combine(Application.TemporaryCachePath, "diagnostic_data_old_2026-01-01--00-00-00.zip"), "an earlier package");
+        Directory.CreateDirectory(Path.Combine(Application.TemporaryCachePath, "baked"));
+        File.WriteAllText(Path.Combine(Application.TemporaryCachePath, "baked", "mesh.bin"), "kept");
+        host.Step();
+
+        Bug.ProvideFeedback();
+        host.StepSeconds(1);
+
+        var package = Assert.Single(Directory.GetFiles(Application.TemporaryCachePath, "diagnostic_data_*.zip"), file => !file.Contains("_old_"));
+        using (var zip = System.IO.Compression.ZipFile.OpenRead(package))
+        {
+            var names = zip.Entries.Select(entry => entry.FullName).ToArray();
+            Assert.Contains("temporaryCachePath/baked/mesh.bin", names);
+            Assert.Contains("screenshot.jpg", names);
+            Assert.DoesNotContain(names, name => name.Contains("diagnostic_data_"));
+        }
+
+        Assert.Contains(package, Texts(Assert.Single(EngineObject.FindAll<InfoDialog>())));
+        Directory.Delete(cache, recursive: true);
+    }
+
     static TestHost Start()
     {
         var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
