@@ -115,24 +115,43 @@ public sealed class HeightMapData : DataAsset, IHeightMap
     /// <summary>One ray down per cell, each from 2 m under the surface that the last pass found there.</summary>
     static bool Pass(Bounds bounds, int size, LayerMask layerMask, float min, float max, Half[]? previous, Half[] layer)
     {
-        var (delta, hasData) = (max - min, false);
-        for (var j = 0; j < size; j++)
+        var origins = new Vector3?[size * size];
+        var hits = new float?[size * size];
+        SetupRaycastJob(bounds, size, min, max, previous, origins);
+        for (var index = 0; index < origins.Length; index++)
+        {
+            if (origins[index] is { } from && PhysicsEx.Raycast(from, Vector3.Down, out var hit, 1.1f * (max - min), layerMask))
+                hits[index] = hit.Point.Y;
+        }
+        return ProcessRaycastJob(hits, min, max, layer);
+    }
+
+    /// <summary>Where each cell's ray starts; none where the last pass found nothing, since there is nothing below to find.</summary>
+    static void SetupRaycastJob(Bounds bounds, int size, float min, float max, Half[]? previous, Vector3?[] origins) =>
+        Jobs.For(size, 8, j =>
         {
             for (var i = 0; i < size; i++)
             {
                 var index = i + j * size;
                 if (previous != null && (float)previous[index] == 0f)
                     continue;
-
-                var top = previous == null ? max + 0.1f : min + delta * (float)previous[index] - 2f;
-                var from = new Vector3(SampleX(bounds, size, i), top, SampleZ(bounds, size, j));
-                if (!PhysicsEx.Raycast(from, Vector3.Down, out var hit, 1.1f * delta, layerMask))
-                    continue;
-                layer[index] = (Half)((hit.Point.Y - min) / delta);
-                hasData = true;
+                var top = previous == null ? max + 0.1f : min + (max - min) * (float)previous[index] - 2f;
+                origins[index] = new Vector3(SampleX(bounds, size, i), top, SampleZ(bounds, size, j));
             }
-        }
-        return hasData;
+        });
+
+    /// <summary>Stores each hit's height as a fraction of the range; says whether anything was hit at all.</summary>
+    static bool ProcessRaycastJob(float?[] hits, float min, float max, Half[] layer)
+    {
+        var hasData = 0;
+        Jobs.For(hits.Length, Math.Max(1, (int)MathF.Sqrt(hits.Length)), index =>
+        {
+            if (hits[index] is not { } height)
+                return;
+            layer[index] = (Half)((height - min) / (max - min));
+            Volatile.Write(ref hasData, 1);
+        });
+        return hasData != 0;
     }
 
     static float SampleX(Bounds bounds, int size, int column) => bounds.Min.X + (column + 0.5f) * (bounds.Size.X / size);

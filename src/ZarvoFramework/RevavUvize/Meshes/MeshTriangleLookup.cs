@@ -17,6 +17,15 @@ public sealed class MeshTriangleLookup
         return m_triangleIdsBuffer.AsSpan(start, count);
     }
 
+    /// <summary>Builds the lookup on a worker, once the grid it reads is ready.</summary>
+    public static JobHandle CreateAndSchedule(Vector3[] positions, int[] triangles, Func<BucketMap2D> map, out Task<MeshTriangleLookup> lookup, JobHandle dependency = default)
+    {
+        MeshUtility.VerifyArgumentIndicesAreTris(triangles.Length, "tris");
+        var built = new TaskCompletionSource<MeshTriangleLookup>();
+        lookup = built.Task;
+        return Jobs.Schedule(() => built.SetResult(Create(positions, triangles, map())), dependency);
+    }
+
     public static MeshTriangleLookup Create(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> triangles, in BucketMap2D map)
     {
         MeshUtility.VerifyArgumentIndicesAreTris(triangles.Length, "tris");
