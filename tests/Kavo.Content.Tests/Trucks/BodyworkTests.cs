@@ -7,23 +7,27 @@ public class BodyworkTests
 {
     const int AtlasColumns = 8, AtlasRows = 6;
 
-    static readonly string[] s_bodyLayer = ["Hood", "Grill", "FrontArch", "Cabin", "Rear", "TrayDoor", "FrontBumper", "RearBumper", "Canopy"];
+    static readonly string[] s_bodyLayer = ["Hood", "Grill", "FrontArch", "Cabin", "Rear", "TrayDoor", "FrontBumper", "RearBumper", "Canopy", "Bullbar"];
+
+    static readonly string[] s_accessoryLayer =
+        ["Top", "Door", "Front", "Spoiler", "FrontFender", "RearFender", "ChassisHood", "Wing", "BackCover", "RearNet", "BackNet", "WindowNet"];
 
     static SceneObject[] Panels(TestHost host, Func<string, bool> keep) =>
     [
         .. host.Assets.KeyedCatalog.Entries.Where(entry => keep(entry.Key)).Select(entry => (SceneObject)entry.Get()!),
     ];
 
-    [Theory, InlineData("Pickup"), InlineData("Van"), InlineData("Scout"), InlineData("Flatbed")]
-    public void APanelsDecalsStayInItsOwnCellsWhicheverVersionIsFitted(string body)
+    [Theory, InlineData("Pickup", false), InlineData("Van", false), InlineData("Scout", false), InlineData("Flatbed", false), InlineData("", true)]
+    public void APanelsDecalsStayInItsOwnCellsWhicheverVersionIsFitted(string body, bool accessories)
     {
         using var host = new TestHost(assets => new BodyworkPack().Register(assets));
         var owners = new Dictionary<int, string>();
-        foreach (var kind in s_bodyLayer)
+        foreach (var kind in accessories ? s_accessoryLayer : s_bodyLayer)
         {
             foreach (var panel in Panels(host, key => key.StartsWith($"Parts/{kind}/{body}")))
             {
-                var cells = panel.GetComponent<MeshFilter>()!.SharedMesh!.GetUVs(1).ToArray().Select(uv =>
+                var painted = panel.GetComponentsInChildren<MeshFilter>().Where(filter => filter.SceneObject == panel || filter.Name == "Trim");
+                var cells = painted.SelectMany(filter => filter.SharedMesh!.GetUVs(1).ToArray()).Select(uv =>
                 {
                     Assert.InRange(uv.X, 0f, 0.9999f);
                     Assert.InRange(uv.Y, 0f, 0.9999f);
@@ -42,13 +46,14 @@ public class BodyworkTests
     public void PanelsAreInTruckSpaceCleanFineEnoughToDentAndHaveAShadowStandIn()
     {
         using var host = new TestHost(assets => new BodyworkPack().Register(assets));
-        foreach (var panel in Panels(host, key => s_bodyLayer.Any(kind => key.StartsWith($"Parts/{kind}/"))))
+        // The bull bar hangs from the frame's nose, in its mount's space, so it takes no dents.
+        foreach (var panel in Panels(host, key => s_bodyLayer.Concat(s_accessoryLayer).Except(["Bullbar"]).Any(kind => key.StartsWith($"Parts/{kind}/"))))
         {
             Assert.Equal(Matrix4x4.Identity, panel.Transform.LocalToWorld);
-            Assert.NotNull(panel.GetComponent<MudDamageTarget>());
+            Assert.NotEmpty(panel.GetComponentsInChildren<MudDamageTarget>());
             Assert.Contains(panel.Transform.Children, child => child.SceneObject.Layer == Layers.Shadow && child.GetComponent<MeshFilter>()?.SharedMesh != null);
 
-            var mesh = panel.GetComponent<MeshFilter>()!.SharedMesh!;
+            var mesh = panel.GetComponent<MudDamageTarget>() != null ? panel.GetComponent<MeshFilter>()!.SharedMesh! : panel.Transform.Find("Trim")!.GetComponent<MeshFilter>()!.SharedMesh!;
             Assert.InRange(mesh.VertexCount, 3, 65535);
             Assert.Equal(mesh.VertexCount, mesh.GetUVs(1).Length);
             Assert.All(mesh.Colors32.ToArray(), color => Assert.True(color.R == 255 && color.G == 255 && color.B == 255, $"{panel.Name} is not clean"));
@@ -56,7 +61,7 @@ public class BodyworkTests
             // The painted skin is what dents: no edge of it may be much longer than the spacing of the dent nodes.
             var (positions, skin) = (mesh.Vertices.ToArray(), mesh.GetTriangles(0).ToArray());
             var longest = skin.Chunk(3).SelectMany(t => (float[])[Vector3.Distance(positions[t[0]], positions[t[1]]), Vector3.Distance(positions[t[1]], positions[t[2]]), Vector3.Distance(positions[t[2]], positions[t[0]])]).Max();
-            Assert.True(longest <= 0.16f, $"{panel.Name} has an edge of {longest:0.00} m");
+            Assert.True(longest <= 0.16f || panel.GetComponent<MudDamageTarget>() == null, $"{panel.Name} has an edge of {longest:0.00} m");
 
             foreach (var target in panel.GetComponentsInChildren<MudDamageTarget>(includeInactive: true))
             {

@@ -123,11 +123,11 @@ static class Accessories
         return net.Add(Shapes.Tube(Paths.Rounded(frame, 0.05f, 2), 0.014f, 6));
     }
 
-    public static SceneObject RearNet(BodyStyle body, uint paint) => Panel.Build<BodyEntity>($"RearNet/{body.Name}", paint, Slot.Accessory, () =>
+    public static SceneObject RearNet(BodyStyle body, uint paint) => Panel.Build<BodyEntity>($"RearNet/{body.Name}", paint, Slot.RearBumper, () =>
         new PanelShapes().Add(Finish.Paint, Net(new Vector3(-body.HalfWidth + 0.07f, 0.1f, body.Tail + 0.03f), Vector3.Right * (body.HalfWidth * 2f - 0.14f), Vector3.Up * (body.Belt - 0.15f), 14, 6)),
         () => Panel.Proxy((new Vector3(-body.HalfWidth + 0.06f, 0.1f, body.Tail), new Vector3(body.HalfWidth - 0.06f, body.Belt - 0.03f, body.Tail + 0.05f))));
 
-    public static SceneObject BackNet(BodyStyle body, uint paint) => Panel.Build<BodyEntity>($"BackNet/{body.Name}", paint, Slot.Accessory, () =>
+    public static SceneObject BackNet(BodyStyle body, uint paint) => Panel.Build<BodyEntity>($"BackNet/{body.Name}", paint, Slot.Bullbar, () =>
         new PanelShapes().Add(Finish.Paint, Net(new Vector3(-body.RoofHalfWidth + 0.16f, body.Belt + 0.1f, body.CabBack - 0.02f), Vector3.Right * (body.RoofHalfWidth * 2f - 0.32f), Vector3.Up * (body.Roof - body.Belt - 0.18f), 12, 5)),
         () => Panel.Proxy((new Vector3(-body.RoofHalfWidth + 0.15f, body.Belt + 0.1f, body.CabBack - 0.04f), new Vector3(body.RoofHalfWidth - 0.15f, body.Roof - 0.08f, body.CabBack))));
 

@@ -10,7 +10,12 @@ static class DecalAtlas
     const int Columns = 8, Rows = 6;
     const float Padding = 0.01f;
 
-    /// <summary>Every slot of one layer; chassis accessories and the bed use the same numbers on their own layers.</summary>
+    /// <summary>
+    /// Every slot of the body's layer. Chassis accessories have a layer of their own and reuse the numbers there: the roof rack takes
+    /// <see cref="Top"/>, side bars <see cref="Cabin"/>, the skid plate <see cref="Grill"/>, the splitter <see cref="FrontBumper"/>, mud flaps
+    /// the arches' slots, the bonnet scoop <see cref="Hood"/>, the wing <see cref="Canopy"/>, the bed cover <see cref="TrayDoor"/>, the tail net
+    /// <see cref="RearBumper"/>, the back net <see cref="Bullbar"/> and the window net <see cref="Accessory"/>.
+    /// </summary>
     public enum Slot
     {
         Hood, Grill, FrontArch, Cabin, Rear, TrayDoor, FrontBumper, RearBumper, Canopy, Bullbar, Top, Accessory,
