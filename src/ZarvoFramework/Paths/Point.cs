@@ -1,7 +1,7 @@
 namespace ZarvoFramework.Paths;
 
 /// <summary>A control point of a path. The in tangent points back along the path.</summary>
-public sealed class Point(Vector3 position, Vector3 inTangent, Vector3 outTangent)
+public class Point(Vector3 position, Vector3 inTangent, Vector3 outTangent)
 {
     public Vector3 position = position;
     public Vector3 inTangent = inTangent;
