@@ -74,6 +74,20 @@ public class MudTests
     }
 
     [Fact]
+    public void AColliderTooFineToSubdivideIsRefused()
+    {
+        using var host = new TestHost();
+        var fine = GroundGrid.Build("Fine", Vector2.Zero, new Vector2(129f, 129f), 1f, (_, _) => 0f, (_, _) => default);
+        var error = Assert.Throws<InvalidOperationException>(() => Mud.MeshHelper.Subdivide(fine, out _, out _, out _, out _));
+        Assert.Contains("more than 65536", error.Message);
+
+        var coarse = GroundGrid.Build("Coarse", Vector2.Zero, new Vector2(4f, 4f), 1f, (_, _) => 0f, (_, _) => new Color32(200, 0, 100, 255));
+        Mud.MeshHelper.Subdivide(coarse, out var points, out _, out var colors, out var triangles);
+        Assert.Equal((81, 32 * 4 * 3), (points.Length, triangles.Length));
+        Assert.All(colors, color => Assert.Equal(new Color32(200, 0, 100, 255), color));
+    }
+
+    [Fact]
     public void RaysThatPressNothingKeepAFiniteDrag()
     {
         using var host = new TestHost();
