@@ -30,6 +30,12 @@ public class VehicleTruckTests
         Assert.Equal(VehicleOptions.EventPlayer, truck.Options);
         Assert.All(truck.axles.allWheels, wheel => Assert.False(wheel.displayPhysics));
         Assert.InRange(TruckDriving.QuarterMileSeconds(host, truck), 16f, 20f);
+
+        truck.SetSkidmarks(new GameSkidmarks(256));
+        Assert.All(truck.axles.allWheels, wheel => Assert.NotNull(wheel.skidmarks));
+        truck.ConvertToDisplayMode();
+        Assert.All(truck.axles.allWheels, wheel => Assert.True(wheel.displayPhysics && wheel.skidmarks == null));
+        Assert.True(truck.rigidbody.Velocity.Length() < 0.01f, "a truck on show stands still");
     }
 
     [Theory, InlineData(0f), InlineData(90f), InlineData(215f)]
