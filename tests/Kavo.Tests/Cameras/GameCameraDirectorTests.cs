@@ -14,6 +14,9 @@ public sealed class GameCameraDirectorTests : IDisposable
         var director = CameraDirector.CreateCameraDirector(quality, new CameraStatic("view", Vector3.Zero, Quaternion.Identity, 60));
         m_host.Step();
 
+        Assert.NotNull(Resources.Load<SceneObject>(CameraDirector.TemplatePath));
+        Assert.Equal("Cameras", director.SceneObject.Name);
+        Assert.Single(director.SceneObject.GetComponents<CameraDirector>());
         Assert.Equal(Camera.MainTag, director.SceneObject.Tag);
         Assert.Equal(0.2f, director.Current.NearClipPlane);
         Assert.Equal(1500, director.Current.FarClipPlane);
