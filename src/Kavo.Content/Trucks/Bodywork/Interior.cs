@@ -58,7 +58,10 @@ static class Interior
         var shape = new Shape(
             Shapes.Box(1.72f, 0.04f, 1.5f, 0.01f).Move(0f, Floor, 0.2f).Trim(),
             Shapes.Box(0.3f, 0.2f, 1.2f, 0.08f, 2).Move(0f, Floor + 0.09f, 0.3f).Trim(),
-            Shapes.Box(1.72f, 0.85f, 0.04f).Move(0f, Floor + 0.42f, 0.95f),
+            Shapes.Box(1.72f, 0.85f, 0.04f).Move(0f, Floor + 0.42f, 0.95f).Trim(),
+
+            // The firewall's pressed ribs, seen from the engine bay.
+            Shapes.Box(1.5f, 0.035f, 0.02f, 0.008f).Move(0f, Floor + 0.25f, 0.975f).Row(3, Vector3.Up * 0.2f).Trim(),
             Dash(race),
             Shapes.Box(0.5f, 0.012f, 0.55f, 0.004f).Move(Seat.X, Floor + 0.025f, 0.55f).Trim().Paint(0x2A2A2C));
         if (race)
