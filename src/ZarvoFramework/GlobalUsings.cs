@@ -86,4 +86,5 @@ global using ZarvoFramework.Menus.Typing;
 global using ZarvoFramework.Menus.Transitions;
 global using ZarvoFramework.Menus.Sliders;
 global using ZarvoFramework.Menus.Notifications;
+global using ZarvoFramework.Menus.Layouts;
 global using ZarvoFramework.Cameras;
