@@ -1,19 +1,8 @@
 #shader "Water/Push"
 // What a wheel presses into the water's ripples: from _Low at its rim to _High at its middle, drawn by the water's own camera.
+#include "ImageEffect.glsl"
 #property float _Low 0
 #property float _High 0
-#cull Off
-#zwrite Off
-#ztest Always
-
-varying vec2 v_uv;
-
-#vertex
-void main()
-{
-    v_uv = a_uv0.xy;
-    gl_Position = ObjectToClip(a_position);
-}
 
 #fragment
 void main()

@@ -38,7 +38,7 @@ public class StitchTests
         mesh.SetVertices([new(x, 0f, z), new(x + 1f, 0f, z), new(x, 0f, z + 1f), new(x + 1f, 0f, z + 1f)]);
         mesh.SetNormals([Vector3.Up, Vector3.Up, Vector3.Up, Vector3.Up]);
         mesh.SetColors([new Color32(200, 10, 10, 255), new Color32(200, 10, 10, 255), new Color32(100, 20, 20, 255), new Color32(100, 20, 20, 255)]);
-        mesh.SetUVs(0, [Vector2.Zero, Vector2.UnitX, Vector2.UnitY, Vector2.One]);
+        mesh.SetUVs(0, [Vector2.Zero, Vector2.UnitX, new Vector2(0f, 1f), Vector2.One]);
         mesh.SetTriangles([0, 2, 1, 1, 2, 3]);
         var strip = new SceneObject(name) { Layer = Layers.T4m };
         strip.SetActive(false);

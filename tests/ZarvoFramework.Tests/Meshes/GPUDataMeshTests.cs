@@ -9,7 +9,7 @@ public class GPUDataMeshTests
         var source = new Mesh("Patch");
         source.SetVertices([Vector3.Zero, Vector3.Right, Vector3.Forward]);
         source.SetNormals([Vector3.Up, Vector3.Up, new Vector3(0.1234567f, 0.9f, 0f)]);
-        source.SetUVs(0, [Vector2.Zero, Vector2.UnitX, Vector2.UnitY]);
+        source.SetUVs(0, [Vector2.Zero, Vector2.UnitX, new Vector2(0f, 1f)]);
         source.SetTriangles([0, 2, 1]);
 
         var creation = GPUDataMesh.BeginCreate(source, GPUDataMesh.CreateFlags.ForceUV2 | GPUDataMesh.CreateFlags.IncludeTangents | GPUDataMesh.CreateFlags.CalculateTangents, default);

@@ -24,27 +24,30 @@ public static partial class MeshUtility
 /// <summary>For each vertex, the positions in the index list of the triangle corners that use it.</summary>
 public static class MeshTriangleIntSequentialJaggedArrayGenerator
 {
-    public static (NativeJaggedArray<int> Corners, JobHandle Handle) Build(NativeMeshIndices triangles, int vertexCount, JobHandle dependency = default)
+    public static (NativeJaggedArray<int> Corners, JobHandle Handle) Build(NativeMeshIndices triangles, int vertexCount, JobHandle dependency = default) =>
+        Build(triangles, vertexCount, dependency, out _, out _);
+
+    internal static (NativeJaggedArray<int> Corners, JobHandle Handle) Build(
+        NativeMeshIndices triangles, int vertexCount, JobHandle dependency, out int[] data, out (int Start, int Count)[] segments)
     {
-        var data = new int[triangles.Length + 1];
-        var segments = new (int Start, int Count)[vertexCount];
+        var (corners, starts) = (data = new int[triangles.Length + 1], segments = new (int Start, int Count)[vertexCount]);
         var handle = Jobs.Schedule(() =>
         {
             for (var k = 0; k < triangles.Length; k++)
-                segments[triangles[k]].Count++;
+                starts[triangles[k]].Count++;
             for (int v = 0, start = 0; v < vertexCount; v++)
             {
-                var count = segments[v].Count;
-                (segments[v].Start, segments[v].Count) = (start, 0);
+                var count = starts[v].Count;
+                (starts[v].Start, starts[v].Count) = (start, 0);
                 start += count;
             }
             for (var k = 0; k < triangles.Length; k++)
             {
-                ref var segment = ref segments[triangles[k]];
-                data[segment.Start + segment.Count++] = k;
+                ref var segment = ref starts[triangles[k]];
+                corners[segment.Start + segment.Count++] = k;
             }
         }, dependency);
-        return (new NativeJaggedArray<int>(data, segments), handle);
+        return (new NativeJaggedArray<int>(corners, starts), handle);
     }
 }
 
@@ -53,25 +56,14 @@ public static class MeshTriangleUShortSequentialJaggedArrayGenerator
 {
     public static (NativeJaggedArray<ushort> Corners, JobHandle Handle) Build(NativeMeshIndices triangles, int vertexCount, JobHandle dependency = default)
     {
-        var data = new ushort[triangles.Length + 1];
-        var segments = new (int Start, int Count)[vertexCount];
+        var (_, built) = MeshTriangleIntSequentialJaggedArrayGenerator.Build(triangles, vertexCount, dependency, out var data, out var segments);
+        var narrow = new ushort[data.Length];
         var handle = Jobs.Schedule(() =>
         {
-            for (var k = 0; k < triangles.Length; k++)
-                segments[triangles[k]].Count++;
-            for (int v = 0, start = 0; v < vertexCount; v++)
-            {
-                var count = segments[v].Count;
-                (segments[v].Start, segments[v].Count) = ((ushort)start, 0);
-                start += count;
-            }
-            for (var k = 0; k < triangles.Length; k++)
-            {
-                ref var segment = ref segments[triangles[k]];
-                data[segment.Start + segment.Count++] = (ushort)k;
-            }
-        }, dependency);
-        return (new NativeJaggedArray<ushort>(data, segments), handle);
+            for (var k = 0; k < data.Length; k++)
+                narrow[k] = (ushort)data[k];
+        }, built);
+        return (new NativeJaggedArray<ushort>(narrow, segments), handle);
     }
 }
 
