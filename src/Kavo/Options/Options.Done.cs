@@ -1,7 +1,11 @@
+using Kavo.GameAnalytics;
+
 namespace Kavo;
 
 public partial class Options
 {
+    static ZarvoFramework.Analytics? Analytics => Context.Current.GetOrDefault<ZarvoFramework.Analytics>();
+
     static CancellationToken GameModeToken => GameModeMachine.Mode is GameModeBase mode ? mode.Cancellation?.Token ?? default : default;
 
     /// <summary>Hands each group that changed since it was last applied to its listener, in a fixed order, then tells the owner.</summary>
@@ -12,12 +16,14 @@ public partial class Options
 
         if (generalChanged)
         {
+            Analytics?.Raise(new GeneralOptionsChange(general));
             changedListener.OnGeneralOptionsChanged(oldGeneral, general);
             oldGeneral = general.Clone();
         }
 
         if (displayChanged)
         {
+            Analytics?.Raise(new DisplayOptionsChanged(display));
             changedListener.OnDisplayOptionsChanged(oldDisplay, display);
             oldDisplay = display.Clone();
         }
@@ -27,6 +33,7 @@ public partial class Options
 
         if (controlsChanged)
         {
+            Analytics?.Raise(new ControlOptionsChange(controls));
             changedListener.OnControlOptionsChanged(oldControls, controls);
             oldControls = controls.Clone();
         }
@@ -60,6 +67,7 @@ public partial class Options
 
         if (apply)
         {
+            Analytics?.Raise(new GameAnalytics.QualityOptionsChanged(quality));
             changedListener.OnQualityOptionsChanged(oldQuality, quality, true, GameModeToken);
             oldQuality = quality.Clone();
         }
