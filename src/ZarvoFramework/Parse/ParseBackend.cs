@@ -48,4 +48,14 @@ public static class ParseUtil
     public static bool IsConfigured => false;
 
     public static Task WaitForParseInitialization() => Task.CompletedTask;
+
+    /// <summary>Starts the client once, at start-up. With no backend configured there is nothing to start, and the game plays offline.</summary>
+    public static void InitializeParse()
+    {
+        if (!IsConfigured)
+            ZarvoLog.LogInfo("[PARSE] No backend is configured; online features stay off.");
+    }
+
+    /// <summary>There is only the one backend to choose, so this asks nothing.</summary>
+    public static Task PromptUserToChooseConfiguration() => Task.CompletedTask;
 }

@@ -1,0 +1,77 @@
+namespace Kavo;
+
+/// <summary>Where the player goes whenever the game returns to its hub: the first race for a newcomer, then the guided garage, then the garage.</summary>
+public static class GaragePicker
+{
+    public const string TutorialEventKey = "event_quartermile_level01_tutorial";
+    public const string PlayerPresetName = "pro_truck_112";
+    public const string OpponentPresetName = "pro_truck_146";
+
+    /// <summary>The tutorial opponent starts at this share of full throttle, and weakens with each of the player's losses.</summary>
+    public const float TutorialOpponentThrottle = 0.4f;
+
+    static IDatabase Database => Context.Current.Get<IDatabase>();
+
+    /// <summary>Counts one more play session and saves the statistics.</summary>
+    public static void RunFirstBoot()
+    {
+        Database.Profile.Statistics.AddPlaySession();
+        Database.SaveHighscoresAndStatistics(saveProfile: true);
+    }
+
+    /// <summary>The decision alone, from the profile as it is now.</summary>
+    public static FirstGameMode Choose(Profile profile) => profile switch
+    {
+        { StartedTutorial: false, Trucks.Count: 0 } => FirstGameMode.TutorialRace,
+        { StartedTutorial: false } or { CompletedTutorial: true } => FirstGameMode.Garage,
+        _ => FirstGameMode.TutorialGarage,
+    };
+
+    /// <summary>Counts a session for <see cref="GarageLoadMode.FirstBoot"/>, starts the adverts once an event has been completed, and makes the chosen mode.</summary>
+    public static async Task<IGameMode> GetGameModeAsync(GarageLoadMode load)
+    {
+        if (load == GarageLoadMode.FirstBoot)
+            RunFirstBoot();
+
+        var profile = Database.Profile;
+        if (profile.Statistics.TotalEventsCompleted > 0)
+            Context.Current.Get<IAdverts>().Initialize();
+
+        var choice = Choose(profile);
+        if (choice == FirstGameMode.TutorialRace)
+        {
+            var race = await PrepareTutorialRaceAsync();
+            ZarvoLog.LogInfo($"The first race is ready: {race.PlayerTruck.TruckName} against {race.OpponentTruck.TruckName}.");
+        }
+        throw new InvalidOperationException($"This copy of the game has no {choice} game mode to enter.");
+    }
+
+    /// <summary>The tutorial's event, both preset trucks, the player's driver and a beatable opponent.</summary>
+    public static async Task<TutorialRace> PrepareTutorialRaceAsync()
+    {
+        var definition = Infos.ByKey<QuarterMileEventInfo>(TutorialEventKey);
+        Task<Response<Truck>> playerCreation, opponentCreation;
+        using (var manifest = await AssetsAPI.Keyed.LoadAsync<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key))
+        {
+            var presets = manifest.Resource.Entries;
+            var playerPreset = presets.FirstOrDefault(preset => preset.Name == PlayerPresetName)
+                ?? throw new InvalidOperationException($"The store truck manifest has no preset named {PlayerPresetName}.");
+            var opponentPreset = presets.FirstOrDefault(preset => preset.Name == OpponentPresetName)
+                ?? throw new InvalidOperationException($"The store truck manifest has no preset named {OpponentPresetName}.");
+            (playerCreation, opponentCreation) = (TruckGenerator.CreateTruckAsync(playerPreset), TruckGenerator.CreateTruckAsync(opponentPreset));
+            await Task.WhenAll(playerCreation, opponentCreation);
+        }
+
+        var player = (await playerCreation).GetValueOrThrow();
+        var opponent = (await opponentCreation).GetValueOrThrow();
+        var driver = new Driver(DriverData.CreateDefault(player.TruckID));
+        var skill = CompetitorSkillFactory.CreateForTutorial(new PlayerCompetitorData(player, driver, null, 0), definition, TutorialOpponentThrottle);
+        return new TutorialRace(definition, player, driver, skill, opponent);
+    }
+}
+
+/// <summary>The three places a player can be sent on returning to the hub.</summary>
+public enum FirstGameMode { TutorialRace, Garage, TutorialGarage }
+
+/// <summary>Everything the tutorial race is made from.</summary>
+public sealed record TutorialRace(QuarterMileEventInfo Definition, Truck PlayerTruck, Driver PlayerDriver, ICompetitorTruckSkillContext Skill, Truck OpponentTruck);

@@ -1,0 +1,232 @@
+using Engine.Audio.Library;
+using RevavUvize.Parse;
+using ZarvoFramework.Driving.Vibration;
+using ZarvoFramework.Menus.Loading;
+using ZarvoFramework.Reporting.Crashes;
+using ZarvoFramework.Reporting.Recording;
+
+namespace Kavo;
+
+/// <summary>
+/// The game's start-up: binds every application-wide service in a fixed order, starts the audio and the title music,
+/// recovers from a run that did not close, applies the saved settings and language, and owns the loading screens.
+/// </summary>
+public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
+{
+    /// <summary>Set while a run is alive, removed when the game quits: found at start, the last run ended some other way.</summary>
+    public const string CRASH_DETECT_PREFS_KEY = "kavo.session.running";
+
+    const string SoundLibraryKey = "Audio/SoundLibrary";
+    const string PlaylistControllerKey = "Audio/PlaylistController";
+    const string MixerKey = "Audio/MasterMixer";
+    const float DefaultPreloadMusicVolume = 0.7f;
+    const int CustomQualityPreset = -1;
+
+    // The mixer is used until the game ends.
+    static ResourceHandle<AudioMixer>? s_mixer;
+
+    ILoadingScreen? m_loadingScreen;
+
+    public ILoadingScreen? LoadingScreen => m_loadingScreen;
+
+    public override async Task Setup()
+    {
+        ZarvoLog.LogInfo("Starting bootstrapper");
+
+        m_loadingScreen = GameLogoLoadingScreen.Create(null);
+        var services = Context.Current;
+
+        var fonts = Localizer.PreloadReplacementFontsAsync();
+        var consent = Privacy.WaitForConsent();
+        var musicVolume = Preferences.GetFloat(PlaylistAudioController.PreloadMusicVolumeKey, DefaultPreloadMusicVolume);
+        var audioLoad = LoadAudio(AudioSettings.CreateFromData(new AudioSettingsData { MusicVolume = musicVolume }));
+        var binding = BindServices(services);
+
+        ZarvoLog.LogInfo("bootstrapper waiting for font loading task...");
+        await fonts;
+        services.Bind<ILocalizer>(() => new Localizer());
+
+        ZarvoLog.LogInfo("bootstrapper waiting for privacy grant & audio load tasks...");
+        await Task.WhenAll(consent, audioLoad, binding);
+
+        var audio = await audioLoad;
+        services.Bind<IAudio>(audio);
+        services.Bind(new AudioTrackSelector());
+
+        var database = services.Get<IDatabase>();
+        audio.OnAudioOptionsChanged(database.AudioSettings);
+        audio.PlayFirstTrack();
+
+        Bug.AddAttachment(SaveFolderAttachment.Create);
+
+        if (!DeviceTestLab.IsRunningTest)
+        {
+            ZarvoLog.LogInfo("bootstrapper waiting for debug session init task...");
+            await DebugSession.WaitForRuntimeInitializationToComplete();
+        }
+
+        AndroidUpdateChecker.CheckForUpdate(OnUpdateIsReadyToInstall);
+        ZarvoLog.LogInfo("KavoBootstrapper.Setup task completed");
+    }
+
+    public override async Task<IGameMode> GetStartupGameMode()
+    {
+        GaragePicker.RunFirstBoot();
+        return await GaragePicker.GetGameModeAsync(GarageLoadMode.None);
+    }
+
+    public override async Task Load(IProgressTracker progress)
+    {
+        m_loadingScreen?.SetProgress(progress);
+        var database = Context.Current.Get<IDatabase>();
+
+        using (progress.Step("Display Settings"))
+        {
+            DisplaySettings.Set(database.DisplaySettings);
+            Bug.AddAttachment(() => SafeMainThreadAttachmentProvider.GetAttachment(new GameQualitySettingsBugAttachment(), TimeSpan.FromSeconds(2)));
+        }
+
+        if (DidLastSessionFailToClose())
+        {
+            Log.Info("Detected previous game session closed unexpectedly.");
+            if (database.QualitySettings.Preset == CustomQualityPreset)
+            {
+                using (progress.Step("Reset Quality"))
+                {
+                    database.QualitySettings.RestoreDefaults();
+                    database.SaveQualitySettings(database.QualitySettings);
+                }
+                await ShowGraphicsRevertedDialog();
+            }
+        }
+
+        using (progress.Step("Finalize"))
+        {
+            StartCrashDetect();
+            Application.Quitting -= EndCrashDetect;
+            Application.Quitting += EndCrashDetect;
+
+            QualitySettings.OnQualityOptionsChanged(null, database.QualitySettings, shouldSave: false, CancellationToken.None);
+            Units.SetCulture(database.GeneralSettings);
+            Language.SetLanguage(database.GeneralSettings.CurrentLanguage);
+            ParseUtil.InitializeParse();
+        }
+    }
+
+    public override void OnLoadStarted(IGameMode? previousGameMode, IGameMode currentGameMode, IProgressTracker progress)
+    {
+        // At start-up the logo screen stays, showing the start-up's progress.
+        if (previousGameMode == null)
+            return;
+        m_loadingScreen?.SetProgress(progress);
+    }
+
+    public override void OnLoadedCompleted(IGameMode? previousGameMode, IGameMode currentGameMode)
+    {
+        m_loadingScreen?.Destroy();
+        m_loadingScreen = null;
+    }
+
+    /// <summary>True for a folder that has never held a save: no key, an empty one, or a first key that is not really there.</summary>
+    public static bool IsNewInstall(IStorage storage)
+    {
+        var first = storage.GetKeys().FirstOrDefault();
+        return first is null || first.Length == 0 || first[0].Length == 0 || !storage.Exists(first);
+    }
+
+    public static bool DidLastSessionFailToClose() => Preferences.HasKey(CRASH_DETECT_PREFS_KEY);
+
+    static void StartCrashDetect()
+    {
+        Preferences.SetInt(CRASH_DETECT_PREFS_KEY, 1);
+    }
+
+    static void EndCrashDetect()
+    {
+        Preferences.DeleteKey(CRASH_DETECT_PREFS_KEY);
+    }
+
+    async Task ShowGraphicsRevertedDialog()
+    {
+        var dismissed = new TaskCompletionSource();
+        var order = (m_loadingScreen?.Canvas?.SortingOrder ?? 0) + 1;
+        await DialogUtil.ShowInfoDialogOnMainThread(new LanguageKey("crash_graphicsrevertedtoauto"), () => dismissed.TrySetResult(), builder => builder
+            .WithDismissKey(new LanguageKey("menu_continue"))
+            .WithCanvasSortingOrder(order)
+            .WithDontDestroyOnLoad());
+        await dismissed.Task;
+    }
+
+    static async Task<PlaylistAudioController> LoadAudio(AudioSettings settings)
+    {
+        var library = AssetsAPI.Keyed.InstantiateAsync(SoundLibraryKey, new InstantiateParams(null));
+        var playlist = AssetsAPI.Keyed.InstantiateAsync(PlaylistControllerKey, new InstantiateParams(null));
+        var mixer = AssetsAPI.Keyed.LoadAsync<AudioMixer>(MixerKey);
+        await Task.WhenAll(library, playlist, mixer);
+
+        s_mixer = await mixer;
+        var audio = PlaylistAudioController.Create(
+            settings, s_mixer.Value.Resource, (await library).GetComponent<SoundLibrary>()!, (await playlist).GetComponent<PlaylistController>()!);
+        await Wait.NextFrame();
+        return audio;
+    }
+
+    static async Task BindServices(Context services)
+    {
+        var host = await AssetsAPI.Keyed.InstantiateAsync(OfferwallSdk.HostTemplate, new InstantiateParams(null));
+        host.Name = OfferwallSdk.HostTemplate;
+
+        var storage = Platform.Current.GetLocalStorage();
+        var storageLoad = storage.Load();
+        var advertsCreation = AdvertPlatformFactory.Create();
+
+        var configuration = new GameConfigurationSettings.Factory();
+        services.Bind<IConfigSettingsFactory<IScreenRecordingReporterConfiguration>>(configuration);
+        services.Bind<IConfigSettingsFactory<ICrashReportConfiguration>>(configuration);
+
+        services.Bind<IServerPrefs>(new StubServerPrefs());
+        services.Bind(new ZarvoFramework.Analytics(
+            new AnalyticsPlatformService(), () => (DisplaySettings.NativeResolution.X, DisplaySettings.NativeResolution.Y)));
+        services.Bind(new MainMenuActionSet());
+        services.Bind(new NativePlatform());
+
+        var remoteStorage = new RemoteStorage(services.Get<NativePlatform>(), Platform.Current.GetLocalBackupPath()) { BlockScheduledSaves = true };
+        services.Bind<IRemoteStorage>(remoteStorage);
+        services.Bind(remoteStorage);
+
+        OnScreenVirtualKeyboard.Load();
+        FullscreenSpinnerMenu.Prepare();
+
+        services.Bind<IBreadcrumbs>(new CrashReportBreadcrumbs());
+        services.Bind(OfferwallFactory.CreateService());
+
+        await storageLoad;
+        services.Bind(storage);
+        isNewInstall = IsNewInstall(storage);
+        ZarvoLog.LogInfo($"isNewInstall: {isNewInstall}");
+
+        var database = await GameDatabase.Load(storage, backupBeforeUpgrading: !isNewInstall, remoteStorage);
+        services.Bind<IDatabase>(database);
+        services.Bind(() => services.Get<IDatabase>().Profile);
+        services.Bind(new GameStore(database));
+
+        services.Bind<IAchievements>(new Achievements([.. Infos.ByType<AchievementInfo>()]));
+        var tracking = database.Profile.Statistics.TotalEventsCompleted > 4 ? RequestAppTracking.Request() : Task.CompletedTask;
+        await Task.WhenAll(advertsCreation, tracking);
+
+        var adverts = await advertsCreation;
+        services.Bind(adverts);
+        if (database.Profile.CompletedTutorial)
+            adverts.Initialize();
+
+        services.Bind(new Shadows(database.QualitySettings, ~LayerMask.GetMask("T4m", "Garage", "Water", "Mud")));
+        services.Bind(new VibrationController { IsEnabled = database.ControlsSettings.Vibrate });
+    }
+
+    static void OnUpdateIsReadyToInstall()
+    {
+        ZarvoLog.LogInfo("App update is ready to install.");
+        if (Context.Current.TryGet<Notifications>(out var notifications))
+            notifications.ScheduleLocalMessage(TimeSpan.Zero, "Update ready", "Update is ready to install. Please close the application to continue.", []);
+    }
+}

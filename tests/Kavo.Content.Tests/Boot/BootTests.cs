@@ -1,0 +1,78 @@
+using System.IO;
+using Kavo.Content.Boot;
+using ZarvoFramework.Menus.Loading;
+
+namespace Kavo.Content.Tests.Boot;
+
+/// <summary>The start-up as a new player meets it: the logo, the terms, the services, and the choice of the first race.</summary>
+public sealed class BootTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-boot-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    [Fact]
+    public void ANewPlayerAcceptsTheTermsAndTheServicesAreBoundForTheirFirstRace()
+    {
+        using var host = Start();
+        host.StepSeconds(1f);
+        Assert.NotNull(EngineObject.FindFirst<GameLogoLoadingScreen>());
+        var terms = EngineObject.FindFirst<TermsConfirmationMenuUI>();
+        Assert.NotNull(terms);
+        Assert.False(Context.Current.TryGet<IDatabase>(out _) && Context.Current.TryGet<IAudio>(out _));
+
+        InputFeed.Tap(Key.Return);
+        Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f),
+            string.Join("\n", host.Logged.TakeLast(15)));
+
+        var services = Context.Current;
+        var database = services.Get<IDatabase>();
+        Assert.Same(database.Profile, services.Get<Profile>());
+        Assert.Same(services.Get<RemoteStorage>(), services.Get<IRemoteStorage>());
+        Assert.True(services.Get<RemoteStorage>().BlockScheduledSaves);
+        Assert.IsType<PlaylistAudioController>(services.Get<IAudio>());
+        Assert.NotNull(services.Get<Kavo.Shadows>());
+        Assert.Equal(database.ControlsSettings.Vibrate, services.Get<ZarvoFramework.Driving.Vibration.VibrationController>().IsEnabled);
+        Assert.True(GameModeMachine.Bootstrap.IsFirstRun);
+        Assert.Equal(1, database.Profile.Statistics.GetData().Single().TotalPlaySessions);
+        Assert.Equal(FirstGameMode.TutorialRace, GaragePicker.Choose(database.Profile));
+        host.TakeErrors();
+    }
+
+    [Fact]
+    public void TheTutorialRaceIsTheTwoPresetTrucksWithASlowOpponent()
+    {
+        using var host = Start();
+        InputFeed.Tap(Key.Return);
+        Assert.True(host.StepUntil(() => Context.Current.TryGet<IDatabase>(out _), 60f));
+
+        var race = host.Run(GaragePicker.PrepareTutorialRaceAsync());
+        host.TakeErrors();
+
+        Assert.Equal(GaragePicker.TutorialEventKey, race.Definition.Key);
+        Assert.NotEqual(race.PlayerTruck.TruckID, race.OpponentTruck.TruckID);
+        Assert.Equal(race.PlayerTruck.TruckID, race.PlayerDriver.TruckID);
+        Assert.IsType<ScalingCompetitorSkillContext>(race.Skill);
+    }
+
+    [Theory]
+    [InlineData(false, false, 0, FirstGameMode.TutorialRace)]
+    [InlineData(false, true, 0, FirstGameMode.TutorialRace)]
+    [InlineData(true, false, 0, FirstGameMode.TutorialGarage)]
+    [InlineData(true, false, 2, FirstGameMode.TutorialGarage)]
+    [InlineData(true, true, 1, FirstGameMode.Garage)]
+    public void TheFirstModeFollowsTheTutorialAndTheTrucks(bool started, bool completed, int trucks, FirstGameMode expected)
+    {
+        var data = new ProfileData { StartedTutorial = started, CompletedTutorial = completed };
+        var owned = Enumerable.Range(1, trucks).Select(id => new Indexes.Trucks.Mock { TruckID = id });
+        var profile = new Profile(data, owned, new Statistics(new StatisticsData()), new HighscoreData(), null, [], new ColorHistoryCollection());
+        Assert.Equal(expected, GaragePicker.Choose(profile));
+    }
+
+    TestHost Start()
+    {
+        var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });
+        Kavo.MenuInput.MenuBoot.Start();
+        return host;
+    }
+}
