@@ -81,6 +81,8 @@ public sealed partial class VehicleTruck
         m_truckPhysicsController?.Reset();
     }
 
+    protected override Vector3 LocalDecalAnchorOffset() => info != null ? info.DecalAnchorOffset : Vector3.Zero;
+
     protected override bool HasAxleAttached(bool front) => m_axleDamageController == null || !m_axleDamageController.IsAxleBroken(front ? 0 : 1);
 
     /// <summary>The axles hang from the physics axles' mounts, so that they move with the suspension.</summary>

@@ -81,4 +81,26 @@ public class VehicleQueryTests
         Assert.Equal(2, wheels.GetComponentsInChildren<WheelEntity>().Length);
         Assert.Empty(wheels.GetComponentsInChildren<ChassisEntity>());
     }
+
+    [Fact]
+    public void PaintGoesOnEveryPaintedPartAndDecalsOnlyOnTheBodysDecalSheets()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"), VehicleOptions.Garage);
+        List<Renderer> paint = [];
+        truck.GetPaintRenderers([truck.ChassisEntity, null], paint);
+        Assert.NotEmpty(paint);
+
+        List<Renderer> decals = [];
+        truck.GetDecalRenderers(decals, layer: 0);
+        Assert.All(decals, renderer =>
+        {
+            Assert.True(Vehicle.IsDecalableMaterial(renderer.SharedMaterial));
+            Assert.True(Vehicle.IsDecalTarget(renderer.GetComponentInParent<PartEntity>(), 0));
+        });
+        Assert.Equal(decals.Count > 0, truck.HasAnyDecalRenderers(0));
+        Assert.Same(truck.Transform, truck.DecalAnchor.Parent);
+        Assert.False(Vehicle.IsDecalTarget(truck.ChassisEntity));
+    }
 }
