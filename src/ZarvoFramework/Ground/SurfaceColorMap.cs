@@ -64,7 +64,7 @@ public sealed class SurfaceColorMap : IDisposable
     public void Dispose()
     {
         if (!IsDisposed)
-            EngineObject.Destroy(m_texture);
+            EngineHelper.DestroyObjectSafe(m_texture);
         IsDisposed = true;
     }
 }

@@ -74,6 +74,32 @@ public class MudTests
     }
 
     [Fact]
+    public void AClosedColliderHasNoBorderAndGivesWayEverywhere()
+    {
+        using var host = new TestHost();
+        ProvingGround.Lay(20, 4f, (_, _) => -3f);
+        var mud = MudPit.Lay("Closed", new Vector2(-8f, -8f), new Vector2(8f, 8f), (_, _) => 0f, new Material("Kavo/Ground"));
+        mud.GetComponent<MeshCollider>()!.SharedMesh = ClosedSlab(8f, 0f, -2f);
+        Assert.True(host.StepUntil(() => mud.IsSetupCompleted, 10f), mud.SetupError ?? "The mud never became ready.");
+
+        var rig = BareRig.Spawn(new Vector3(0f, 0f, -4f), Quaternion.Identity);
+        rig.Throttle = 0.6f;
+        host.StepSeconds(3f);
+        Assert.Contains(mud.ColliderPoints.ToArray(), point => point.Y < -0.01f && point.Y > -1.5f);
+    }
+
+    /// <summary>A box with eight shared corners, so that no edge is open.</summary>
+    static Mesh ClosedSlab(float half, float top, float bottom)
+    {
+        var mesh = new Mesh("Slab");
+        mesh.SetVertices([new(-half, top, -half), new(half, top, -half), new(half, top, half), new(-half, top, half),
+            new(-half, bottom, -half), new(half, bottom, -half), new(half, bottom, half), new(-half, bottom, half)]);
+        mesh.SetNormals([.. Enumerable.Repeat(Vector3.Up, 4), .. Enumerable.Repeat(Vector3.Down, 4)]);
+        mesh.SetTriangles([0, 3, 2, 0, 2, 1, 4, 5, 6, 4, 6, 7, 0, 1, 5, 0, 5, 4, 1, 2, 6, 1, 6, 5, 2, 3, 7, 2, 7, 6, 3, 0, 4, 3, 4, 7]);
+        return mesh;
+    }
+
+    [Fact]
     public void AColliderTooFineToSubdivideIsRefused()
     {
         using var host = new TestHost();
