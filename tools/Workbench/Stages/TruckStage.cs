@@ -43,6 +43,11 @@ sealed class TruckStage : IStage
         var triangles = root.GetComponentsInChildren<MeshFilter>().Where(filter => filter.SceneObject.Layer != Layers.Shadow && filter.SharedMesh != null)
             .Sum(filter => Enumerable.Range(0, filter.SharedMesh!.SubMeshCount).Sum(sub => filter.SharedMesh.GetTriangles(sub).Length / 3));
         Console.WriteLine($"'{preset.Id}' draws {triangles} triangles close up.");
+        var pieces = root.GetComponentsInChildren<MeshFilter>().Where(filter => filter.SceneObject.Layer != Layers.Shadow && filter.SharedMesh != null).Sum(filter => filter.SharedMesh!.SubMeshCount);
+        Console.WriteLine($"'{preset.Id}' has {pieces} meshes and sub-meshes to draw before any combining.");
+        foreach (var part in root.GetComponentsInChildren<PartEntity>().Select(entity => (entity.Name, Pieces: entity.GetComponentsInChildren<MeshFilter>()
+            .Where(filter => filter.SceneObject.Layer != Layers.Shadow && filter.SharedMesh != null).Sum(filter => filter.SharedMesh!.SubMeshCount))).OrderByDescending(part => part.Pieces).Take(14))
+            Console.WriteLine($"  {part.Name}: {part.Pieces}");
         foreach (var heavy in root.GetComponentsInChildren<MeshFilter>().Where(filter => filter.SceneObject.Layer != Layers.Shadow && filter.SharedMesh != null)
             .GroupBy(filter => filter.SharedMesh!.Name).Select(group => (group.Key, Triangles: group.Sum(filter => Enumerable.Range(0, filter.SharedMesh!.SubMeshCount).Sum(sub => filter.SharedMesh.GetTriangles(sub).Length / 3))))
             .OrderByDescending(entry => entry.Triangles).Take(12))

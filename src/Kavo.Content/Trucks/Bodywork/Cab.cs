@@ -16,9 +16,10 @@ static class Cab
         return Panel.Build<CabinEntity>(key, paint, DecalAtlas.Slot.Cabin, () => Shell(style), () => Proxy(style), (entity, root) =>
         {
             entity.WindshieldObject = Panel.Glass(root, $"{key}/Windshield", () => Pane(style, Windscreen));
+            // The side and back windows come and go together, so they are one object and one draw call.
             entity.WindowObjects = style.HasRoof
-                ? [Panel.Glass(root, $"{key}/Left Window", () => Pane(style, SideWindow, -1f)), Panel.Glass(root, $"{key}/Right Window", () => Pane(style, SideWindow, 1f)),
-                    .. style.Rear != RearKind.Box ? [Panel.Glass(root, $"{key}/Back Window", () => Pane(style, BackWindow))] : (SceneObject[])[]]
+                ? [Panel.Glass(root, $"{key}/Windows", () => new Shape(
+                    Pane(style, SideWindow, -1f), Pane(style, SideWindow, 1f), style.Rear != RearKind.Box ? Pane(style, BackWindow) : new Shape()))]
                 : [];
         });
     }
