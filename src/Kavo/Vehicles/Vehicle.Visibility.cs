@@ -1,3 +1,6 @@
+using Kavo.Attachments;
+using RevavUvize.RuntimeEditor;
+
 namespace Kavo;
 
 public partial class Vehicle
@@ -54,20 +57,38 @@ public partial class Vehicle
             if (entity != null)
                 entity.UpdateOpacityImmediate();
         }
+
+        foreach (var point in GetAttachments())
+            point.UpdateOpacityImmediate();
     }
 
     /// <summary>Sets every part's fade target from the hide state and the opacity of its slot.</summary>
     protected virtual void UpdateVisibility()
     {
+        if (EngineCombined && combinedEngine != null)
+        {
+            foreach (var renderer in combinedEngine.SceneObject.GetComponentsInChildren<Renderer>(true))
+                renderer.ForceOff = !Visibility;
+        }
+
         foreach (var (type, list) in entities)
         {
+            if (EngineCombined && s_combineTypes.Contains(type))
+                continue;
             foreach (var entity in list)
             {
                 if (entity != null)
                     SetSingleEntityVisibility(type, entity);
             }
         }
+
+        var attachments = Visibility ? m_opacityData.GetValueOrDefault(typeof(RuntimeEntityBase), 1f) : 0f;
+        foreach (var point in GetAttachments())
+            point.AttachmentOpacity = attachments;
     }
+
+    /// <summary>Every active attach point on the truck.</summary>
+    public AttachPoint[] GetAttachments() => GetComponentsInChildren<AttachPoint>(false);
 
     void OnHideStateChanged(bool hide)
     {

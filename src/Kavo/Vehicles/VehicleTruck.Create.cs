@@ -1,3 +1,4 @@
+using Kavo.Attachments;
 using System.Runtime.ExceptionServices;
 
 namespace Kavo;
@@ -61,12 +62,16 @@ public sealed partial class VehicleTruck
             await AsyncUtil.YieldFramerate(BuildFrameBudget);
             if (buildParams.Cancelled)
                 return truck;
+            data.Attachments.LoadAttachmentsFromData(root);
+            var points = root.GetComponentsInChildren<AttachPoint>(false);
+            SetAttachmentsDrawn(points, false);
             await AsyncUtil.YieldFramerate(BuildFrameBudget);
             if (buildParams.Cancelled)
                 return truck;
 
             truck.Respawn(position, forward, dontApplyRestingPosition: false, alignFrontToPosition: false);
             truck.SetUpProbes();
+            SetAttachmentsDrawn(points, true);
             truck.carDynamics.Enabled = true;
             foreach (var body in root.GetComponentsInChildren<RigidBody>(false))
                 body.IsKinematic = false;
@@ -135,6 +140,15 @@ public sealed partial class VehicleTruck
         RaiseTruckPartsRebuilt();
         m_created = true;
         m_contentsHash = (long)data.GetTruckContentsHash(Truck.TruckPartHashingFlags.All, Truck.TruckDecalHashingFlags.All, Truck.TruckAttachmentHashingFlags.All);
+    }
+
+    static void SetAttachmentsDrawn(AttachPoint[] points, bool drawn)
+    {
+        foreach (var point in points)
+        {
+            foreach (var renderer in point.GetAttachmentRenderers())
+                renderer.ForceOff = !drawn;
+        }
     }
 
     static void ReapplyAdjustments(Truck data)
