@@ -20,8 +20,12 @@ public abstract class OptionsMenuRowComponent : ConduitPanel
     public override void MoveLeft() => Select();
     public override void MoveRight() => Select();
 
+    /// <summary>The arrows of rows whose value left and right change; they show only while the row is enabled.</summary>
+    protected virtual SceneObject? ArrowPanel => null;
+
     public virtual void Enable()
     {
+        ArrowPanel.SafeSetActive(true);
         displayText.SceneObject.SetActive(true);
         disabledText.SceneObject.SetActive(false);
         (canvasGroup.Alpha, canvasGroup.Interactable, canvasGroup.BlocksRaycasts) = (1, true, true);
@@ -29,6 +33,7 @@ public abstract class OptionsMenuRowComponent : ConduitPanel
 
     public virtual void Disable(LanguageKey disableText, ILocalizer localizer)
     {
+        ArrowPanel.SafeSetActive(false);
         localizer.Set(disabledText, disableText);
         disabledText.SceneObject.SetActive(true);
         displayText.SceneObject.SetActive(false);

@@ -29,17 +29,7 @@ public class OptionsMenuRowList : OptionsMenuRowComponent
 
     public void ForceUpdateText() => listItems[currentIndex].Set(listText);
 
-    public override void Enable()
-    {
-        base.Enable();
-        arrowPanel.SafeSetActive(true);
-    }
-
-    public override void Disable(LanguageKey disableText, ILocalizer localizer)
-    {
-        base.Disable(disableText, localizer);
-        arrowPanel.SafeSetActive(false);
-    }
+    protected override SceneObject? ArrowPanel => arrowPanel;
 
     protected override void OnDestroy()
     {

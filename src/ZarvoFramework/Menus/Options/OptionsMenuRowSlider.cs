@@ -30,17 +30,7 @@ public class OptionsMenuRowSlider : OptionsMenuRowComponent
         slider.OnValueChanged.AddListener(Forward);
     }
 
-    public override void Enable()
-    {
-        base.Enable();
-        arrowPanel.SafeSetActive(true);
-    }
-
-    public override void Disable(LanguageKey disableText, ILocalizer localizer)
-    {
-        base.Disable(disableText, localizer);
-        arrowPanel.SafeSetActive(false);
-    }
+    protected override SceneObject? ArrowPanel => arrowPanel;
 
     protected override void Awake()
     {

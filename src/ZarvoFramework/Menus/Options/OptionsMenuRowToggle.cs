@@ -33,17 +33,7 @@ public class OptionsMenuRowToggle : OptionsMenuRowComponent
             onToggle.Invoke(on);
     }
 
-    public override void Enable()
-    {
-        base.Enable();
-        arrowPanel.SafeSetActive(true);
-    }
-
-    public override void Disable(LanguageKey disableText, ILocalizer localizer)
-    {
-        base.Disable(disableText, localizer);
-        arrowPanel.SafeSetActive(false);
-    }
+    protected override SceneObject? ArrowPanel => arrowPanel;
 
     protected override void Awake()
     {
