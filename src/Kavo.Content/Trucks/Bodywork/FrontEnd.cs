@@ -43,7 +43,7 @@ static class FrontEnd
 
     static PanelShapes HoodShapes(BodyStyle body, bool cowl, bool blowerHole)
     {
-        var (from, to) = (body.Cowl + Gap, body.Nose - 0.01f);
+        var (from, to) = (body.Cowl + Gap, body.Nose);
         var half = Surface(to - from, body.HalfWidth, (u, v) =>
         {
             var z = Scalar.Lerp(from, to, u);
