@@ -2,15 +2,20 @@ using Kavo.GameAnalytics;
 
 namespace Kavo;
 
-/// <summary>Reports achievement progress and event scores to the game service, remembering finished achievements on this device.</summary>
+/// <summary>
+/// Reports achievement progress and event scores to the game service. An achievement is remembered on this device as earned
+/// when its progress reaches 1, and apart from that as delivered once the service has taken the completed report;
+/// an earned achievement that was never delivered (signed out, offline) is sent again until it is.
+/// </summary>
 public static class Scoring
 {
-    /// <summary>Sends the progress (1 is complete) unless the achievement is already remembered as finished here.</summary>
+    const string DeliveredSuffix = ".delivered";
+
+    /// <summary>Sends the progress unless the service already has the achievement complete.</summary>
     public static void ReportAchievementProgress(AchievementInfo achievement, float progress)
     {
         var id = achievement.PlatformIds.Value ?? "";
-        if (!CheckAchievementCompletedLocal(id) && Context.Current.TryGet<NativePlatform>(out var platform))
-            platform.ReportAchievementProgress(id, Math.Round(progress, 2, MidpointRounding.ToEven));
+        Send(id, progress);
         if (progress >= 1f && !CheckAchievementCompletedLocal(id))
             SetAchievementCompleted(achievement);
     }
@@ -22,7 +27,22 @@ public static class Scoring
         Preferences.SetInt(achievement.PlatformIds.Value ?? "", 1);
     }
 
+    /// <summary>Whether the player has earned it on this device, delivered or not.</summary>
     public static bool CheckAchievementCompletedLocal(string platformId) => Preferences.HasKey(platformId);
+
+    /// <summary>Whether the game service has taken its completion.</summary>
+    public static bool CheckAchievementDelivered(string platformId) => Preferences.HasKey(platformId + DeliveredSuffix);
+
+    /// <summary>Sends again every earned achievement that the service has not yet taken.</summary>
+    public static void ResendUndelivered(IEnumerable<AchievementInfo> achievements)
+    {
+        foreach (var achievement in achievements)
+        {
+            var id = achievement.PlatformIds.Value ?? "";
+            if (CheckAchievementCompletedLocal(id))
+                Send(id, 1f);
+        }
+    }
 
     /// <summary>The score in the board's units: times in hundredths of a second.</summary>
     public static long GetPlatformScore(LeaderboardInfo board, float score) => (long)(score * board.ScoreMultiplier);
@@ -33,5 +53,17 @@ public static class Scoring
         var platformScore = GetPlatformScore(board, score);
         if (platformScore >= 1 && Context.Current.TryGet<NativePlatform>(out var platform))
             platform.ReportScore(board.PlatformId.Value ?? "", platformScore);
+    }
+
+    static void Send(string id, float progress)
+    {
+        if (id.Length == 0 || CheckAchievementDelivered(id) || !Context.Current.TryGet<NativePlatform>(out var platform))
+            return;
+        var complete = progress >= 1f;
+        platform.ReportAchievementProgress(id, Math.Round(progress, 2, MidpointRounding.ToEven), accepted =>
+        {
+            if (accepted && complete)
+                MainThread.Invoke(() => Preferences.SetInt(id + DeliveredSuffix, 1)).WrapErrors();
+        });
     }
 }

@@ -20,7 +20,6 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
     const string PlaylistControllerKey = "Audio/PlaylistController";
     const string MixerKey = "Audio/MasterMixer";
     const float DefaultPreloadMusicVolume = 0.7f;
-    const int CustomQualityPreset = -1;
 
     // The mixer is used until the game ends.
     static ResourceHandle<AudioMixer>? s_mixer;
@@ -86,10 +85,12 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
             Bug.AddAttachment(() => SafeMainThreadAttachmentProvider.GetAttachment(new GameQualitySettingsBugAttachment(), TimeSpan.FromSeconds(2)));
         }
 
+        // Before the crash question, so that it is asked in the player's language.
+        Language.SetLanguage(database.GeneralSettings.CurrentLanguage);
         if (DidLastSessionFailToClose())
         {
             Log.Info("Detected previous game session closed unexpectedly.");
-            if (database.QualitySettings.Preset == CustomQualityPreset)
+            if (database.QualitySettings.IsCustomSelected)
             {
                 using (progress.Step("Reset Quality"))
                 {
@@ -108,7 +109,6 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
 
             QualitySettings.OnQualityOptionsChanged(null, database.QualitySettings, shouldSave: false, CancellationToken.None);
             Units.SetCulture(database.GeneralSettings);
-            Language.SetLanguage(database.GeneralSettings.CurrentLanguage);
             ParseUtil.InitializeParse();
         }
     }
@@ -211,6 +211,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         services.Bind(new GameStore(database));
 
         services.Bind<IAchievements>(new Achievements([.. Infos.ByType<AchievementInfo>()]));
+        Scoring.ResendUndelivered(Infos.ByType<AchievementInfo>());
         var tracking = database.Profile.Statistics.TotalEventsCompleted > 4 ? RequestAppTracking.Request() : Task.CompletedTask;
         await Task.WhenAll(advertsCreation, tracking);
 

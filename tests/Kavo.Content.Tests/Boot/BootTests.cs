@@ -1,5 +1,6 @@
 using System.IO;
 using Kavo.Content.Boot;
+using RevavUvize.UserInterface.Dialogs;
 using ZarvoFramework.Menus.Loading;
 
 namespace Kavo.Content.Tests.Boot;
@@ -47,12 +48,62 @@ public sealed class BootTests : IDisposable
         Assert.True(host.StepUntil(() => Context.Current.TryGet<IDatabase>(out _), 60f));
 
         var race = host.Run(GaragePicker.PrepareTutorialRaceAsync());
+        Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f));
         host.TakeErrors();
 
         Assert.Equal(GaragePicker.TutorialEventKey, race.Definition.Key);
         Assert.NotEqual(race.PlayerTruck.TruckID, race.OpponentTruck.TruckID);
         Assert.Equal(race.PlayerTruck.TruckID, race.PlayerDriver.TruckID);
         Assert.IsType<ScalingCompetitorSkillContext>(race.Skill);
+    }
+
+    [Theory, InlineData(true), InlineData(false)]
+    public void ARunThatDidNotCloseRestoresCustomQualityOnceThePlayerHasRead(bool custom)
+    {
+        using (var host = Start())
+        {
+            InputFeed.Tap(Key.Return);
+            Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f));
+            host.TakeErrors();
+            var bootstrap = GameModeMachine.Instance.bootstrap;
+            host.Run(bootstrap.Load(Progress.None));
+            Assert.True(KavoBootstrapper.DidLastSessionFailToClose());
+
+            var quality = Context.Current.Get<IDatabase>().QualitySettings;
+            if (custom)
+                quality.SelectCustomAndKeepSettings();
+            Context.Current.Get<IDatabase>().SaveQualitySettings(quality);
+
+            host.StepUntil(() => false, 0.5f);
+            host.TakeErrors();
+        }
+
+        using (var host = Start())
+        {
+            InputFeed.Tap(Key.Return);
+            Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f));
+            host.TakeErrors();
+
+            // The last run quit normally; one that was killed would have left its mark.
+            Assert.False(KavoBootstrapper.DidLastSessionFailToClose());
+            Preferences.SetInt(KavoBootstrapper.CRASH_DETECT_PREFS_KEY, 1);
+            var load = GameModeMachine.Instance.bootstrap.Load(Progress.None);
+            host.StepSeconds(1f);
+
+            var dialog = EngineObject.FindFirst<InfoDialog>();
+            Assert.Equal(custom, dialog != null);
+            Assert.Equal(custom, !load.IsCompleted);
+            if (custom)
+            {
+                dialog!.m_continueButton!.OnClick.Invoke();
+                host.Run(load);
+            }
+            Assert.True(load.IsCompletedSuccessfully);
+            Assert.False(Context.Current.Get<IDatabase>().QualitySettings.IsCustomSelected);
+            Assert.Contains(host.Logged, entry => entry.Message.Contains("closed unexpectedly"));
+            Assert.True(KavoBootstrapper.DidLastSessionFailToClose());
+            host.TakeErrors();
+        }
     }
 
     [Theory]

@@ -34,6 +34,13 @@ public interface INativePlatform
 
     /// <summary>Progress on the 0..100 scale.</summary>
     void ReportAchievementProgress(string achievementID, double progress);
+
+    /// <summary>The same, telling afterwards whether the service took the report. Where it can't say, it counts as not taken.</summary>
+    void ReportAchievementProgress(string achievementID, double progress, Action<bool> delivered)
+    {
+        ReportAchievementProgress(achievementID, progress);
+        delivered(false);
+    }
 }
 
 /// <summary>Which features work here, each with the key of the reason when it doesn't.</summary>

@@ -84,19 +84,21 @@ public sealed class NativePlatform
         platform.SubmitScore(leaderboardID, score);
     }
 
-    /// <summary>Progress on the 0..1 scale, sent to three decimal places.</summary>
-    public void ReportAchievementProgress(string achievementID, double progress)
+    /// <summary>Progress on the 0..1 scale, sent to three decimal places. <paramref name="delivered"/> learns whether the service took it: not when signed out or offline.</summary>
+    public void ReportAchievementProgress(string achievementID, double progress, Action<bool>? delivered = null)
     {
+        delivered ??= _ => { };
         if (progress == 0 || string.IsNullOrWhiteSpace(achievementID))
+        {
+            delivered(false);
             return;
+        }
         var rounded = Math.Round(progress, 3, MidpointRounding.ToEven);
-        if (!platform.Availability.IsAchievementsAvailable(out _))
-            return;
-
-        var signedIn = IsLoggedIn;
         var scaled = Math.Clamp(rounded, 0, 1) * 100;
-        if (scaled != 0 && signedIn)
-            platform.ReportAchievementProgress(achievementID, scaled);
+        if (scaled != 0 && platform.Availability.IsAchievementsAvailable(out _) && IsLoggedIn)
+            platform.ReportAchievementProgress(achievementID, scaled, delivered);
+        else
+            delivered(false);
     }
 
     public void ShowLeaderboards() => Open(platform.Availability.IsLeaderboardsAvailable, platform.ShowLeaderboards);

@@ -129,8 +129,25 @@ public sealed class NativePlatformGameService : INativePlatform, ISavedGamesServ
     public void SubmitScore(string leaderboardID, long score) =>
         Guard(() => Social.Active?.ReportScore(score, leaderboardID, success => Log.Info($"SubmitScore {success}")));
 
-    public void ReportAchievementProgress(string achievementID, double progress) =>
-        Guard(() => Social.Active?.ReportProgress(achievementID, progress, success => Log.Info($"ReportAchievementProgress {success}")));
+    public void ReportAchievementProgress(string achievementID, double progress) => ReportAchievementProgress(achievementID, progress, _ => { });
+
+    public void ReportAchievementProgress(string achievementID, double progress, Action<bool> delivered)
+    {
+        var sent = false;
+        Guard(() =>
+        {
+            if (Social.Active is not { } social)
+                return;
+            social.ReportProgress(achievementID, progress, success =>
+            {
+                Log.Info($"ReportAchievementProgress {success}");
+                delivered(success);
+            });
+            sent = true;
+        });
+        if (!sent)
+            delivered(false);
+    }
 
     public void ShowLeaderboards() => Guard(() =>
     {
