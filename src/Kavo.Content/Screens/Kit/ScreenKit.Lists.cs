@@ -39,6 +39,18 @@ public static partial class ScreenKit
         return Snapping(list, content.Rect, viewport, horizontal: false);
     }
 
+    /// <summary>A row of dots that marks the page or choice: muted, white under the pointer, and lit in the accent when selected.</summary>
+    public static BubbleSelect Bubbles(int count, float size = 28)
+    {
+        var row = New<BubbleSelect>("Bubbles").Set(bubbles => (bubbles.ControlChildWidth, bubbles.ControlChildHeight, bubbles.Spacing) = (false, false, 16))
+            .Centered().Height(size + 16);
+        (row.width, row.height) = (size, size);
+        row.defaultBubbleStyling = new(Icons.Colored(Plates.Disc, Theme.Muted, "BubbleOff"), Icons.Colored(Plates.Disc, Theme.Accent, "BubbleOn"),
+            Icons.Colored(Plates.Disc, Theme.Text, "BubbleHover"), Icons.Colored(Plates.Disc, Theme.AccentDeep, "BubblePressed"), Color.White);
+        row.SetBubbleCount(count);
+        return row;
+    }
+
     static ScrollRectSnap Snapping(ScrollRectSnap list, RectTransform content, RectTransform viewport, bool horizontal)
     {
         (list.content, list.viewport, list.horizontal, list.vertical) = (content, viewport, horizontal, !horizontal);
