@@ -71,10 +71,9 @@ public partial class Vehicle
                 renderer.ForceOff = !Visibility;
         }
 
+        // Merged engine-bay parts have left the collection, so what is listed here is shown part by part.
         foreach (var (type, list) in entities)
         {
-            if (EngineCombined && s_combineTypes.Contains(type))
-                continue;
             foreach (var entity in list)
             {
                 if (entity != null)

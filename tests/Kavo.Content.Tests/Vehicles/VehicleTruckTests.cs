@@ -125,6 +125,8 @@ public class VehicleTruckTests
         var truck = TruckDriving.Spawn(host, data);
         Assert.True(truck.Created);
         Assert.True(TruckDriving.Settle(host, truck), $"{data.TruckName} still moves: {truck.rigidbody.Velocity}");
+        var hidden = truck.GetComponentsInChildren<MeshRenderer>(false).Where(renderer => renderer.Enabled && renderer.ForceOff).Select(renderer => renderer.SceneObject.Name);
+        Assert.Empty(hidden);
         return TruckDriving.QuarterMileSeconds(host, truck);
     }
 }
