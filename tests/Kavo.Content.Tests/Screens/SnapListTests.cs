@@ -110,6 +110,26 @@ public sealed class SnapListTests : IDisposable
         Assert.All([small.content.AnchoredPosition.X, small.content.AnchoredPosition.Y, small.normalizedPosition.X], value => Assert.True(float.IsFinite(value)));
     }
 
+    [Fact]
+    public void TheItemInTheMiddleRisesAndItsNeighboursFall()
+    {
+        ScrollRectSnapTransition list = null!;
+        var cards = Enumerable.Range(0, 5).Select(i => Card(Subheading().Says($"Part {i}"))).ToArray();
+        EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ => Layer(
+            list = SnapRow<ScrollRectSnapTransition>(s_cell, cards).Width(2200).At(Alignment.Top)))));
+        foreach (var card in cards)
+            ItemBarTransition.Create(card, card.Transform.GetChild(0), Vector3.Zero, new Vector3(0, 40, 0), Vector3.One, 1.2f);
+        var highest = 0f;
+        list.OnTransitionValueChanged += value => highest = value;
+        m_host.StepSeconds(0.3f);
+        list.MoveTo(1, immediate: true);
+        m_host.StepSeconds(0.3f);
+
+        Assert.Equal(1, highest);
+        Assert.Equal(1.2f, cards[1].Transform.GetChild(0).LocalScale.X, 3);
+        Assert.Equal(1f, cards[3].Transform.GetChild(0).LocalScale.X, 3);
+    }
+
     Vector2 Centre => m_list.RectTransform.WorldRect.Center;
 
     float CellPixels => m_list.GetItem(0)!.WorldRect.Width;

@@ -9,7 +9,10 @@ public static partial class ScreenKit
     /// strip at the centre, since the list measures the item at its reference point against that strip, and the items run
     /// out of it on both sides, clipped by the list itself.
     /// </summary>
-    public static ScrollRectSnap SnapRow(Vector2 cell, params ReadOnlySpan<Component?> items)
+    public static ScrollRectSnap SnapRow(Vector2 cell, params ReadOnlySpan<Component?> items) => SnapRow<ScrollRectSnap>(cell, items);
+
+    /// <summary>A <see cref="SnapRow"/> of a kind of its own, such as one that raises the item nearest the middle.</summary>
+    public static T SnapRow<T>(Vector2 cell, params ReadOnlySpan<Component?> items) where T : ScrollRectSnap
     {
         var content = Row(0, items).Named("Content").Set(row => (row.ExpandChildWidth, row.ExpandChildHeight) = (false, false))
             .Fitted(width: true, height: false);
@@ -20,7 +23,7 @@ public static partial class ScreenKit
 
         var viewport = Area(content).Named("Viewport");
         viewport.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(cell.X / 4, 0));
-        var list = Area(viewport).Named("SnapRow").Blocking().Clipped().Height(cell.Y).Ensure<ScrollRectSnap>();
+        var list = Area(viewport).Named("SnapRow").Blocking().Clipped().Height(cell.Y).Ensure<T>();
         return Snapping(list, content.Rect, viewport, horizontal: true);
     }
 
@@ -51,7 +54,7 @@ public static partial class ScreenKit
         return row;
     }
 
-    static ScrollRectSnap Snapping(ScrollRectSnap list, RectTransform content, RectTransform viewport, bool horizontal)
+    static T Snapping<T>(T list, RectTransform content, RectTransform viewport, bool horizontal) where T : ScrollRectSnap
     {
         (list.content, list.viewport, list.horizontal, list.vertical) = (content, viewport, horizontal, !horizontal);
         (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);

@@ -158,6 +158,9 @@ public partial class ScrollRectSnap : ScrollRectSelectable, INestedSelectable
         (autoSnapEnabled, scrollEnabled, scrollLocked, Settled) = (false, false, true, true);
     }
 
+    /// <summary>What a scrollbar press does to the list: it is no longer at rest, and the movement is the pointer's.</summary>
+    public void BeginScrollbarPress() => (Settled, Dragging, MovementFromScroll) = (false, true, true);
+
     public void SetAsDragged(bool dragged)
     {
         Dragging = dragged;
