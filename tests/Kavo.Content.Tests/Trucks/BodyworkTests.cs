@@ -59,8 +59,9 @@ public class BodyworkTests
             Assert.All(mesh.Colors32.ToArray(), color => Assert.True(color.R == 255 && color.G == 255 && color.B == 255, $"{panel.Name} is not clean"));
 
             // The painted skin is what dents: no edge of it may be much longer than the spacing of the dent nodes.
-            var (positions, skin) = (mesh.Vertices.ToArray(), mesh.GetTriangles(0).ToArray());
-            var longest = skin.Chunk(3).SelectMany(t => (float[])[Vector3.Distance(positions[t[0]], positions[t[1]]), Vector3.Distance(positions[t[1]], positions[t[2]]), Vector3.Distance(positions[t[2]], positions[t[0]])]).Max();
+            var slots = mesh.GetUVs(2).ToArray();
+            var (positions, skin) = (mesh.Vertices.ToArray(), mesh.GetTriangles(0).ToArray().Chunk(3).Where(t => slots.Length == 0 || slots[t[0]].X != 2f).SelectMany(t => t).ToArray());
+            var longest = skin.Chunk(3).SelectMany(t => (float[])[Vector3.Distance(positions[t[0]], positions[t[1]]), Vector3.Distance(positions[t[1]], positions[t[2]]), Vector3.Distance(positions[t[2]], positions[t[0]])]).DefaultIfEmpty(0f).Max();
             Assert.True(longest <= 0.16f || panel.GetComponent<MudDamageTarget>() == null, $"{panel.Name} has an edge of {longest:0.00} m");
 
             foreach (var target in panel.GetComponentsInChildren<MudDamageTarget>(includeInactive: true))

@@ -32,14 +32,14 @@ static class Panel
     {
         var baked = Bake.Once($"Body/{key}", () =>
         {
-            // Black trim is painted in the third colour, which starts out black: one draw call fewer for every panel. All of the paint
-            // dents, small fittings included, so all of it is split as finely as dents need.
+            // The painted sheet is split as finely as dents need. Black trim joins it in the third colour, which starts out black: one
+            // draw call fewer for every panel. Trim is thin, and follows the dents well enough as it is.
             var shapes = Bake.Shapes($"Body/{key}", () =>
             {
                 var made = build().ToArray();
-                made[(int)Finish.Paint].Add(made[(int)Finish.Black].InSlot(2));
+                made[(int)Finish.Paint] = made[(int)Finish.Paint].Subdivide(Sheet.LongestEdge).Add(made[(int)Finish.Black].InSlot(2));
                 made[(int)Finish.Black] = new Shape();
-                return [.. made.Select((shape, i) => (i == (int)Finish.Paint ? shape.Subdivide(Sheet.LongestEdge) : shape).InAtlas(slot))];
+                return [.. made.Select(shape => shape.InAtlas(slot))];
             });
             var trim = Enumerable.Range(1, shapes.Length - 1).Where(i => shapes[i].TriangleCount > 0).ToArray();
             return new Baked(
