@@ -55,6 +55,14 @@ public static class Scoring
             platform.ReportScore(board.PlatformId.Value ?? "", platformScore);
     }
 
+    /// <summary>Sends an event's score to its board. A drag run that did not finish has no time, so nothing is sent for it.</summary>
+    public static void ReportScore(ILeaderboardScore score)
+    {
+        if (score is DragBracketResult { Splits.DidNotFinish: true })
+            return;
+        ReportScore(score.LeaderboardInfo, score.Score);
+    }
+
     static void Send(string id, float progress)
     {
         if (id.Length == 0 || CheckAchievementDelivered(id) || !Context.Current.TryGet<NativePlatform>(out var platform))
