@@ -87,4 +87,5 @@ global using ZarvoFramework.Menus.Transitions;
 global using ZarvoFramework.Menus.Sliders;
 global using ZarvoFramework.Menus.Notifications;
 global using ZarvoFramework.Menus.Layouts;
+global using ZarvoFramework.Visuals.Lighting;
 global using ZarvoFramework.Cameras;
