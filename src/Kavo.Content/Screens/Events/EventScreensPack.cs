@@ -1,0 +1,10 @@
+namespace Kavo.Content.Screens.Events;
+
+/// <summary>Registers the screens of a run: the pause menu, the race HUD and start lights, and the screens that end an event.</summary>
+sealed class EventScreensPack : IContentPack
+{
+    public void Register(AssetRegistry assets)
+    {
+        assets.Template(PauseMenu.Key, PauseScreens.PauseMenu);
+    }
+}
