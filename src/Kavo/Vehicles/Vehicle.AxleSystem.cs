@@ -207,7 +207,11 @@ public partial class Vehicle
         }
     }
 
-    public void ForceUpdateAxleRods() => entities.GetFirst<ChassisEntity>()?.ForceUpdateDriveTrain();
+    public void ForceUpdateAxleRods()
+    {
+        if (entities.GetFirst<ChassisEntity>() is { } chassis && chassis != null)
+            chassis.ForceUpdateDriveTrain();
+    }
 
     public static void ParentAndZero(Transform? child, Transform parent)
     {

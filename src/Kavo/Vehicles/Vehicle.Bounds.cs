@@ -11,7 +11,7 @@ public partial class Vehicle
 
     public Collider collider
     {
-        get => _collider ?? throw new InvalidOperationException("No collider specified, unable to retreive an unknown base collider");
+        get => _collider != null ? _collider : throw new InvalidOperationException("No collider specified, unable to retreive an unknown base collider");
         protected set => _collider = value;
     }
 

@@ -128,7 +128,8 @@ public sealed partial class VehicleTruck
         }
         else if (adjustable is ChassisExtensionAdjustable)
         {
-            ChassisEntity?.UpdateChassisExtension(chassis);
+            if (ChassisEntity is { } entity && entity != null)
+                entity.UpdateChassisExtension(chassis);
             ReadjustSuspension(fullRebuild: true);
             SetAxlePositions();
             SetEnginePositions();

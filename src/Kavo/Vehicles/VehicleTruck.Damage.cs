@@ -184,12 +184,18 @@ public sealed partial class VehicleTruck : AxleDamageController.IListener, IColl
     public void OnAxleBreak(bool front)
     {
         foreach (var unit in front ? [frontLeftSuspension, frontRightSuspension] : (SuspensionEntity?[])[rearLeftSuspension, rearRightSuspension])
-            unit?.SetBroken(true);
-        (front ? axleFront : axleRear)?.SetBroken(true);
+        {
+            if (unit != null)
+                unit.SetBroken(true);
+        }
+
+        if ((front ? axleFront : axleRear) is { } axle && axle != null)
+            axle.SetBroken(true);
         if (linkRods != null)
             linkRods.SetActive(false);
         m_truckPhysicsController?.OnAxleBreak(front);
-        ChassisEntity?.RemoveDriveTrainLookAts(front);
+        if (ChassisEntity is { } chassis && chassis != null)
+            chassis.RemoveDriveTrainLookAts(front);
     }
 
     public void OnAllWheelsBroken() { }

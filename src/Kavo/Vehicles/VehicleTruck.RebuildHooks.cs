@@ -231,7 +231,8 @@ public sealed partial class VehicleTruck
                 continue;
             if (entities.First(front ? typeof(SuspensionFrontData) : typeof(SuspensionRearData)) is { } unit && unit != null)
                 unit.Transform.LookAt(unit.Transform.Position - Transform.Up, Transform.Up);
-            ChassisEntity?.RemoveDriveTrainLookAts(front);
+            if (ChassisEntity is { } chassis && chassis != null)
+                chassis.RemoveDriveTrainLookAts(front);
         }
     }
 
