@@ -104,6 +104,7 @@ public sealed partial class VehicleTruck
             return;
         await AsyncUtil.YieldFramerate(BuildFrameBudget);
         entities.FreezeModifications();
+        CreateLodGroupIfEnabled();
         collider = ChassisEntity!.Collider;
 
         CreatePhysicsController();
@@ -116,6 +117,7 @@ public sealed partial class VehicleTruck
         if (options.IsGarage())
             SetDisplayPhysics(true);
         m_wheelManager = new SteeringWheelManagerDigital();
+        CreateVehicleIKController();
         await AsyncUtil.YieldFramerate(BuildFrameBudget);
 
         SetExhaustBlocked();

@@ -211,6 +211,7 @@ public sealed partial class VehicleTruck
         UpdateDrivetrainSettings();
         UpdateRigidBodyMasses();
         UpdateBrakeBiases();
+        RefreshCabAfterRebuild();
         base.OnPostVisualRebuild();
         UpdateDamageTargetVisibility();
         RaiseTruckPartsRebuilt();

@@ -31,6 +31,7 @@ public sealed partial class VehicleTruck
         m_wheelManager.Update(controller.Steering, rigidbody.Velocity.Length());
         if (SteeringWheelEntity is { } wheel && wheel != null)
             wheel.SetWheelRotation(m_wheelManager.SteeringAngle);
+        ikController?.Update(controller.Throttle, controller.Brake);
     }
 
     /// <summary>Only each wheel's first ray counts. The ground point is kept every time; the rest at most every 0.2 s.</summary>

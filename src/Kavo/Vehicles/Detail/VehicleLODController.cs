@@ -1,0 +1,188 @@
+namespace Kavo;
+
+/// <summary>
+/// Draws a computer opponent's truck with three levels of detail: each kind of part is drawn in the levels up to its own,
+/// so that small parts drop away with distance. The cab's wheel, seat and cockpit bring groups of their own, merged into this one.
+/// </summary>
+public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
+{
+    public const int LOD_LEVELS = 3;
+
+    static readonly Type[] lodTypes =
+    [
+        typeof(AxleFrontData), typeof(AxleRearData), typeof(BullbarData), typeof(CabinData), typeof(CanopyData), typeof(ChassisData),
+        typeof(CockpitData), typeof(FrontArchData), typeof(GearstickData), typeof(GrillData), typeof(HoodData), typeof(RearBumperData),
+        typeof(FrontBumperData), typeof(RearData), typeof(SeatData), typeof(SteeringWheelData), typeof(SuperchargerData), typeof(SuspensionFrontData),
+        typeof(SuspensionRearData), typeof(TrayDoorData), typeof(TyreFrontData), typeof(TyreRearData), typeof(WheelFrontData), typeof(WheelRearData),
+    ];
+
+    /// <summary>Level 0 is nearest: a value v draws the kind in levels 0 to v; a negative one never.</summary>
+    public int[] lodValues = [1, 1, 1, 2, 2, 2, 1, 2, 0, 2, 2, 1, 1, 2, 0, 0, 0, 0, 0, 1, 2, 2, 2, 2];
+
+    Dictionary<Type, int>? lodSettings;
+
+    public int combinedEngineLod;
+
+    /// <summary>The share of the screen's height below which each level gives way to the next.</summary>
+    public float[] lodHeights = [0.6f, 0.4f, 0.15f];
+
+    public VehicleTruck? vehicleTruck;
+    public LodGroup? lodGroup;
+
+    EntityCollection? cachedEntities;
+    Transform? cachedEngine;
+    bool lodInitialized;
+
+    public IReadOnlyDictionary<Type, int> LodSettings => lodSettings ?? GenerateDictionary();
+
+    public static IReadOnlyList<Type> LodTypes => lodTypes;
+
+    public void SetLod(Type partType, int value) => (lodSettings ?? GenerateDictionary())[partType] = Math.Min(value, LOD_LEVELS - 1);
+
+    public Dictionary<Type, int> GenerateDictionary()
+    {
+        lodSettings = [];
+        for (var i = 0; i < lodTypes.Length; i++)
+            lodSettings[lodTypes[i]] = i < lodValues.Length ? lodValues[i] : 0;
+        return lodSettings;
+    }
+
+    public void RebuildLODGroups() => CreateLodGroup(cachedEntities!, cachedEngine);
+
+    public void CreateLodGroup(EntityCollection entities, Transform? combinedEngine)
+    {
+        var settings = lodSettings ?? GenerateDictionary();
+        (cachedEntities, cachedEngine) = (entities, combinedEngine);
+        var levels = new List<Renderer>[LOD_LEVELS];
+        for (var i = 0; i < LOD_LEVELS; i++)
+            levels[i] = [];
+
+        if (combinedEngine != null && combinedEngineLod >= 0)
+            AddToLevels(levels, combinedEngine.GetComponentsInChildren<MeshRenderer>(false), combinedEngineLod);
+
+        var renderers = new List<Renderer>();
+        foreach (var (type, list) in entities)
+        {
+            if (type == typeof(SteeringWheelData) || type == typeof(SeatData))
+            {
+                foreach (var entity in list.Where(entity => entity != null))
+                {
+                    foreach (var own in entity.GetComponentsInChildren<LodGroup>(true))
+                        Merge(own, levels);
+                }
+
+                continue;
+            }
+
+            if (!settings.TryGetValue(type, out var value))
+                continue;
+            foreach (var entity in list)
+            {
+                if (entity == null)
+                    continue;
+                renderers.Clear();
+                entity.GetEntityRenderers(renderers, MeshRendererTypes.MeshRenderer, ActiveStateOptions.IncludeInactive, ignoreProps: true);
+                renderers.RemoveAll(renderer => renderer.SceneObject.Layer == GameLayers.ShadowLayer);
+                if (type == typeof(CockpitData) && entity.GetComponentsInChildren<LodGroup>(true).FirstOrDefault() is { } cockpitGroup)
+                {
+                    var owned = cockpitGroup.Levels.SelectMany(level => level.Renderers).ToHashSet();
+                    renderers.RemoveAll(owned.Contains);
+                    Merge(cockpitGroup, levels);
+                }
+
+                if (value >= 0)
+                    AddToLevels(levels, renderers, value);
+            }
+        }
+
+        if (lodGroup == null)
+            lodGroup = (vehicleTruck != null ? vehicleTruck.SceneObject : SceneObject).AddComponent<LodGroup>();
+        lodGroup.SetLevels([.. Enumerable.Range(0, LOD_LEVELS).Select(i => new Lod(lodHeights[i], [.. levels[i]]))]);
+        ScaleByBias(lodGroup);
+        lodInitialized = true;
+    }
+
+    public void EnableLod()
+    {
+        if (!lodInitialized)
+            return;
+        if (lodGroup != null)
+            lodGroup.Enabled = true;
+        EnableEntityLods(typeof(SteeringWheelData), false);
+        EnableEntityLods(typeof(CockpitData), false);
+        EnableEntityLods(typeof(SeatData), false);
+    }
+
+    public void DisableLod()
+    {
+        if (!lodInitialized)
+            return;
+        if (lodGroup != null)
+            lodGroup.Enabled = false;
+        EnableEntityLods(typeof(SteeringWheelData), true);
+        EnableEntityLods(typeof(CockpitData), true);
+        EnableEntityLods(typeof(SeatData), true);
+    }
+
+    public void EnableEntityLods(Type partType, bool enabled)
+    {
+        if (cachedEntities == null)
+            return;
+        foreach (var entity in cachedEntities[partType].Where(entity => entity != null))
+        {
+            foreach (var group in entity.GetComponentsInChildren<LodGroup>(true))
+                group.Enabled = enabled;
+        }
+    }
+
+    /// <summary>Keeps the heights falling from level to level after an edit, and rebuilds a running truck's group with them.</summary>
+    public void OnValidate()
+    {
+        GenerateDictionary();
+        for (var i = 0; i < 2 && i + 1 < lodHeights.Length; i++)
+        {
+            if (lodHeights[i + 1] >= lodHeights[i])
+                lodHeights[i + 1] = MathF.Max(0f, lodHeights[i] - 0.001f);
+        }
+
+        if (lodInitialized && cachedEntities != null)
+            CreateLodGroup(cachedEntities, cachedEngine);
+    }
+
+    public void OnQualityOptionsChanged(QualitySettings? oldQuality, QualitySettings newQuality, bool shouldSave, CancellationToken token)
+    {
+        if (lodGroup == null)
+            return;
+        lodGroup.RecalculateBounds();
+        ScaleByBias(lodGroup);
+    }
+
+    protected override void OnEnable() => EnableLod();
+
+    protected override void OnDisable() => DisableLod();
+
+    static void ScaleByBias(LodGroup group)
+    {
+        if (RenderQuality.LodBias > 0f)
+            group.Size /= RenderQuality.LodBias;
+    }
+
+    static void AddToLevels(List<Renderer>[] levels, IEnumerable<Renderer> renderers, int value)
+    {
+        var top = Math.Min(value, LOD_LEVELS - 1);
+        foreach (var renderer in renderers)
+        {
+            for (var level = 0; level <= top; level++)
+                levels[level].Add(renderer);
+        }
+    }
+
+    /// <summary>A part's own group hands its levels to the truck's and stands aside.</summary>
+    static void Merge(LodGroup own, List<Renderer>[] levels)
+    {
+        var count = Math.Min(own.Levels.Count, LOD_LEVELS);
+        for (var i = 0; i < count; i++)
+            levels[i].AddRange(own.Levels[i].Renderers.Where(renderer => renderer != null));
+        own.Enabled = false;
+    }
+}

@@ -1,0 +1,68 @@
+using Kavo.Content.Driving;
+
+namespace Kavo.Content.Tests.Vehicles;
+
+public class TruckDetailTests
+{
+    [Fact]
+    public void AnOpponentsTruckDropsItsSmallPartsWithDistance()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        var ground = ProvingGround.Lay(100, 10f, (_, _) => 0f);
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"), VehicleOptions.EventAI);
+        Assert.True(TruckDriving.Settle(host, truck));
+        var group = truck.LodController.lodGroup!;
+        Assert.NotNull(group);
+        Assert.Equal(3, group.Levels.Count);
+
+        bool In(int level, Type partType) => truck.Entities[partType].SelectMany(Renderers).All(group.Levels[level].Renderers.Contains);
+        foreach (var kind in (Type[])[typeof(TyreFrontData), typeof(WheelRearData), typeof(ChassisData), typeof(CabinData)])
+            Assert.True(In(2, kind), $"{kind.Name} should be drawn at every distance");
+        Assert.True(In(1, typeof(AxleFrontData)) && !In(2, typeof(AxleFrontData)));
+        Assert.True(In(0, typeof(SuspensionFrontData)) && !In(1, typeof(SuspensionFrontData)));
+        Assert.DoesNotContain(group.Levels.SelectMany(level => level.Renderers), renderer => renderer.SceneObject.Layer == GameLayers.ShadowLayer);
+        Assert.All(truck.SteeringWheelEntity!.GetComponentsInChildren<LodGroup>(true), own => Assert.False(own.Enabled));
+
+        // The floor is out of the picture: only the truck is counted.
+        foreach (var renderer in ground.GetComponentsInChildren<Renderer>(true))
+            renderer.ForceOff = true;
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        var triangles = new List<int>();
+        foreach (var distance in (float[])[5f, 10f, 16f, 30f, 200f])
+        {
+            camera.Transform.Position = truck.Transform.Position + new Vector3(distance, 1.5f, 0f);
+            camera.Transform.LookAt(truck.Transform.Position);
+            host.Step();
+            host.Step();
+            triangles.Add(RenderStats.Triangles);
+        }
+
+        for (var i = 1; i < triangles.Count; i++)
+            Assert.True(triangles[i] <= triangles[i - 1], $"farther should draw no more: {string.Join(", ", triangles)}");
+        Assert.True(triangles.Distinct().Count() >= 3, $"the truck should pass through its levels: {string.Join(", ", triangles)}");
+    }
+
+    [Fact]
+    public void APlayersTruckHasNoGroupAndHeightsKeepFalling()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_van"), VehicleOptions.EventPlayer);
+        Assert.Null(truck.LodController.lodGroup);
+
+        var lod = truck.LodController;
+        lod.lodHeights = [0.6f, 0.7f, 0.1f];
+        lod.OnValidate();
+        Assert.Equal(0.599f, lod.lodHeights[1], 5);
+        Assert.Equal(0.1f, lod.lodHeights[2]);
+        lod.SetLod(typeof(HoodData), 7);
+        Assert.Equal(2, lod.LodSettings[typeof(HoodData)]);
+    }
+
+    static IEnumerable<Renderer> Renderers(PartEntity entity)
+    {
+        var list = new List<Renderer>();
+        entity.GetEntityRenderers(list, MeshRendererTypes.MeshRenderer, ActiveStateOptions.IncludeInactive, ignoreProps: true);
+        return list.Where(renderer => renderer.SceneObject.Layer != GameLayers.ShadowLayer);
+    }
+}
