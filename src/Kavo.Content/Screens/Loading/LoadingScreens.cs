@@ -21,7 +21,7 @@ static class LoadingScreens
     /// <summary>The screen between game modes: the logo small, and the spinner.</summary>
     public static SceneObject ActionLoading() => Screen<ActionLoadingScreenUI>(_ => Wallpaper(
         Logo(0.5f).AtEdge(Alignment.TopLeft),
-        Row(24, Spinner(72), Tag().Says("Loading").Sized(Theme.CaptionSize)).Height(88).AtEdge(Alignment.BottomRight)), LogoOrder);
+        Row(24, Spinner(72), Tag("menu_loading").Sized(Theme.CaptionSize)).Height(88).AtEdge(Alignment.BottomRight)), LogoOrder);
 
     /// <summary>Dims everything and blocks all input while a task runs.</summary>
     public static SceneObject FullscreenSpinner() => Screen<FullscreenSpinnerUI>(view =>
@@ -40,7 +40,7 @@ static class LoadingScreens
     {
         var name = Label("", Fonts.Display, 260 * scale, Theme.Text).OneLine().Says("KAVO").Named("Name");
         // Small, the line under the name would be too small to read, and the name says enough.
-        var line = scale < 1 ? null : Tag().Says("Off-road trucks · Mud · Drag").Sized(34).Colored(Theme.Accent).Centered();
+        var line = scale < 1 ? null : Tag("logo_tagline").Sized(34).Colored(Theme.Accent).Centered();
         return Column(8 * scale, Header(name), line).Named("Logo").Set(column => column.StretchAcross = false).Centered();
     }
 
