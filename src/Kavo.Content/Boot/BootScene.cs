@@ -5,7 +5,31 @@ public sealed class BootScene : IContentPack
 {
     public const string Name = "Boot";
 
-    public void Register(AssetRegistry assets) => assets.Scene(Name, Build);
+    public const string MissingPictureKey = "UITextures/filenotfound";
+
+    public void Register(AssetRegistry assets)
+    {
+        assets.Scene(Name, Build);
+        assets.Resource(MissingPictureKey, MissingPicture);
+    }
+
+    /// <summary>What a photo whose file has gone shows: a dark frame crossed out.</summary>
+    static Texture2D MissingPicture()
+    {
+        const int Size = 64;
+        var texture = new Texture2D(Size, Size, TextureFormat.Rgb24);
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var edge = x < 3 || y < 3 || x >= Size - 3 || y >= Size - 3;
+                var cross = Math.Abs(x - y) < 2 || Math.Abs(x + y - Size + 1) < 2;
+                texture.SetPixel(x, y, edge || cross ? Color.Hex(0x8A8F99) : Color.Hex(0x2B2E35));
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
 
     public static void Build()
     {

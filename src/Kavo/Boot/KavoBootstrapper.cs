@@ -222,6 +222,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
 
         services.Bind(new Shadows(database.QualitySettings, ~LayerMask.GetMask("T4m", "Garage", "Water", "Mud")));
         services.Bind(new VibrationController { IsEnabled = database.ControlsSettings.Vibrate });
+        services.Bind<IScreenshots>(new Screenshots());
     }
 
     static void OnUpdateIsReadyToInstall()

@@ -1,0 +1,16 @@
+namespace Kavo;
+
+/// <summary>The player's photos: at most 20 kept, the oldest that is not a favourite making room for a new one.</summary>
+public interface IScreenshots : IEnumerable<ScreenshotFile>
+{
+    int Count { get; }
+    string?[] Favourites { get; }
+
+    /// <summary>None when the photo could not be taken or stored.</summary>
+    Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture);
+
+    Task AddScreenshotsAsync(IEnumerable<RenderTexture?> renderTextures);
+    ScreenshotFile? GetFavourite(int slot);
+    bool IsFavourite(ScreenshotFile screenshot);
+    void SetAsFavourite(ScreenshotFile screenshot, int slot);
+}

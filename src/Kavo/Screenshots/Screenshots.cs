@@ -1,0 +1,203 @@
+using System.Collections;
+using System.IO;
+using System.Text.Json;
+
+namespace Kavo;
+
+/// <summary>
+/// The store of the player's photos in the "screenshots" folder. A photo is listed only once both its files are written;
+/// when a write fails its partial files are removed, nothing is evicted, and the add reports no photo.
+/// </summary>
+public sealed class Screenshots : IScreenshots
+{
+    public const int Capacity = 20;
+    public const string FavouritesPreference = "Favourite_Screenshots";
+    const int FavouriteSlots = 3;
+
+    static readonly JsonSerializerOptions s_indented = new() { WriteIndented = true };
+
+    readonly List<ScreenshotFile> m_screenshots = [];
+    readonly string m_folder;
+
+    public Screenshots() : this(Path.Combine(Application.PersistentDataPath, "screenshots")) { }
+
+    public Screenshots(string folder)
+    {
+        m_folder = folder;
+        Directory.CreateDirectory(folder);
+        m_screenshots.AddRange(GetScreenshots(folder));
+        Favourites = LoadFavourites();
+    }
+
+    public string FolderPath => m_folder;
+    public int Count => m_screenshots.Count;
+    public string?[] Favourites { get; private set; }
+
+    public IEnumerator<ScreenshotFile> GetEnumerator() => m_screenshots.GetEnumerator();
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public bool IsFavourite(ScreenshotFile screenshot) => Favourites.Contains(screenshot.Name);
+
+    public ScreenshotFile? GetFavourite(int slot) => Favourites[slot] is { } name ? m_screenshots.FirstOrDefault(shot => shot.Name == name) : null;
+
+    public void SetAsFavourite(ScreenshotFile screenshot, int slot)
+    {
+        Favourites[slot] = screenshot.Name;
+        Preferences.SetString(FavouritesPreference, JsonSerializer.Serialize(Favourites, s_indented));
+    }
+
+    public async Task AddScreenshotsAsync(IEnumerable<RenderTexture?> renderTextures)
+    {
+        foreach (var texture in renderTextures)
+        {
+            if (texture != null)
+                await AddScreenshotAsync(texture);
+        }
+    }
+
+    public async Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture)
+    {
+        if (renderTexture == null || !renderTexture.IsCreated)
+        {
+            Log.Error("Attempting to save a null or invalid render texture to screenshot file, returning null");
+            return null;
+        }
+
+        var id = UniqueLong.Next();
+        var photo = new ScreenshotFile(ScreenshotFile.MakeName(DateTime.UtcNow, id, renderTexture.Width, renderTexture.Height), id, renderTexture.Width, renderTexture.Height);
+        var icon = CaptureIcon(renderTexture, photo);
+        var iconWrite = Task.Run(() => SaveToDisk(photo.IconPath(m_folder), icon));
+
+        await Wait.NextFrame();
+        await Wait.EndOfFrame();
+        if (renderTexture == null)
+        {
+            Log.Error("RenderTexture 'screenshot' was destroyed before it could be processed");
+            await iconWrite;
+            DeleteFiles(photo);
+            return null;
+        }
+
+        var image = CaptureImage(renderTexture);
+        var imageWrite = Task.Run(() => SaveToDisk(photo.ImagePath(m_folder), image));
+        return await Keep(photo, iconWrite, imageWrite);
+    }
+
+    /// <summary>Lists the photo once both its files are on disk, and then makes room; otherwise clears up what was written.</summary>
+    internal async Task<ScreenshotFile?> Keep(ScreenshotFile photo, Task<bool> iconWrite, Task<bool> imageWrite)
+    {
+        var written = await Task.WhenAll(iconWrite, imageWrite);
+        if (!written.All(ok => ok))
+        {
+            Log.Error($"The photo {photo.Name} could not be stored.");
+            DeleteFiles(photo);
+            return null;
+        }
+        m_screenshots.Add(photo);
+        CheckCapacity();
+        return photo;
+    }
+
+    internal Task<ScreenshotFile?> Store(ScreenshotFile photo, byte[] image, byte[] icon) => Keep(
+        photo, Task.Run(() => SaveToDisk(photo.IconPath(m_folder), icon)), Task.Run(() => SaveToDisk(photo.ImagePath(m_folder), image)));
+
+    /// <summary>Photos of the folder itself whose image and icon are both there at the sizes their names give, oldest first.</summary>
+    static IEnumerable<ScreenshotFile> GetScreenshots(string folder)
+    {
+        var names = Directory.GetFiles(folder, "*" + ScreenshotFile.Extension, SearchOption.TopDirectoryOnly).Select(Path.GetFileNameWithoutExtension).OfType<string>().ToHashSet();
+        return names.Where(name => !name.EndsWith(ScreenshotFile.IconSuffix, StringComparison.Ordinal) && names.Contains(name + ScreenshotFile.IconSuffix))
+            .Select(ScreenshotFile.Parse).OfType<ScreenshotFile>()
+            .Where(photo => HasLength(photo.ImagePath(folder), photo.ImageBytes) && HasLength(photo.IconPath(folder), photo.IconBytes))
+            .OrderBy(photo => photo.Id).ToList();
+    }
+
+    static bool HasLength(string path, long length) => new FileInfo(path) is { Exists: true } file && file.Length == length;
+
+    /// <summary>Three slots at least; a slot whose photo is gone is emptied.</summary>
+    string?[] LoadFavourites()
+    {
+        string?[]? stored = null;
+        try
+        {
+            stored = JsonSerializer.Deserialize<string?[]>(Preferences.GetString(FavouritesPreference, ""));
+        }
+        catch (JsonException)
+        {
+        }
+
+        var slots = new string?[Math.Max(FavouriteSlots, stored?.Length ?? 0)];
+        for (var slot = 0; slot < (stored?.Length ?? 0); slot++)
+            slots[slot] = m_screenshots.Any(photo => photo.Name == stored![slot]) ? stored![slot] : null;
+        return slots;
+    }
+
+    void CheckCapacity()
+    {
+        if (m_screenshots.Count <= Capacity)
+            return;
+        var oldest = m_screenshots.Where(photo => !IsFavourite(photo)).MinBy(photo => photo.Id);
+        if (oldest == null)
+            return;
+        DeleteFiles(oldest);
+        m_screenshots.Remove(oldest);
+    }
+
+    void DeleteFiles(ScreenshotFile photo)
+    {
+        foreach (var path in new[] { photo.ImagePath(m_folder), photo.IconPath(m_folder) })
+        {
+            try
+            {
+                File.Delete(path);
+            }
+            catch (Exception exception) when (exception is DirectoryNotFoundException or UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+
+    static bool SaveToDisk(string path, byte[] bytes)
+    {
+        try
+        {
+            File.WriteAllBytes(path, bytes);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    static byte[] CaptureIcon(RenderTexture source, ScreenshotFile photo)
+    {
+        var scaled = RenderTexture.GetTemporary(ScreenshotFile.IconWidth, photo.IconHeight);
+        try
+        {
+            Graphics.Blit(source, scaled);
+            return CaptureImage(scaled);
+        }
+        finally
+        {
+            RenderTexture.ReleaseTemporary(scaled);
+        }
+    }
+
+    /// <summary>Red, green and blue of each pixel, alpha dropped.</summary>
+    static byte[] CaptureImage(RenderTexture source)
+    {
+        var picture = source.ToTexture2D(TextureFormat.Rgba32);
+        try
+        {
+            var pixels = picture.RawData;
+            var bytes = new byte[source.Width * source.Height * 3];
+            for (int from = 0, to = 0; to < bytes.Length; from += 4, to += 3)
+                (bytes[to], bytes[to + 1], bytes[to + 2]) = (pixels[from], pixels[from + 1], pixels[from + 2]);
+            return bytes;
+        }
+        finally
+        {
+            EngineObject.Destroy(picture);
+        }
+    }
+}

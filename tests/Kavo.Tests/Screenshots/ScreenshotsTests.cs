@@ -1,0 +1,96 @@
+using System.IO;
+
+namespace Kavo.Tests.Screenshots;
+
+public sealed class ScreenshotsTests : IDisposable
+{
+    readonly string m_data = Directory.CreateTempSubdirectory("kavo-photos-").FullName;
+    readonly TestHost m_host;
+    readonly string m_folder;
+
+    public ScreenshotsTests()
+    {
+        m_host = new TestHost(new EngineOptions { DataFolder = m_data });
+        m_folder = Path.Combine(Application.PersistentDataPath, "screenshots");
+        Directory.CreateDirectory(m_folder);
+    }
+
+    public void Dispose()
+    {
+        m_host.Dispose();
+        Directory.Delete(m_data, recursive: true);
+    }
+
+    [Fact]
+    public void OnlyWholePairsOfTheFolderItselfAreListedAndASizeIsCheckedAgainstTheFile()
+    {
+        Pair("x_5_100x50", 100, 50);
+        Pair("abc", 100, 50);
+        Pair("y_6_0x50", 100, 50);
+        Pair("z_7_100x50", 100, 51);
+        Directory.CreateDirectory(Path.Combine(m_folder, "old"));
+        Pair(Path.Combine("old", "w_8_100x50"), 100, 50);
+        File.WriteAllBytes(Path.Combine(m_folder, "v_9_100x50.bytes"), new byte[100 * 50 * 3]);
+
+        var photo = Assert.Single(new Kavo.Screenshots());
+        Assert.Equal(("x_5_100x50", 5L, 100, 50), (photo.Name, photo.Id, photo.Width, photo.Height));
+        Assert.Equal((196, 6_220_800L, 205_800L), (ScreenshotFile.CalculateIconVerticalResolution(1920, 1080), new ScreenshotFile("a", 1, 1920, 1080).ImageBytes, new ScreenshotFile("a", 1, 1920, 1080).IconBytes));
+    }
+
+    [Fact]
+    public void AFullStoreLetsTheOldestThatIsNotAFavouriteGo()
+    {
+        var store = new Kavo.Screenshots();
+        var photos = Enumerable.Range(1, 21).Select(id => Photo(id)).ToArray();
+        foreach (var photo in photos[..20])
+            Assert.Same(photo, m_host.Run(store.Store(photo, Image(photo), Icon(photo))));
+        for (var slot = 0; slot < 3; slot++)
+            store.SetAsFavourite(photos[slot], slot);
+
+        m_host.Run(store.Store(photos[20], Image(photos[20]), Icon(photos[20])));
+
+        Assert.Equal(20, store.Count);
+        Assert.DoesNotContain(photos[3], store);
+        Assert.False(File.Exists(photos[3].ImagePath(m_folder)) || File.Exists(photos[3].IconPath(m_folder)));
+        Assert.Same(photos[1], store.GetFavourite(1));
+    }
+
+    [Fact]
+    public void AFailedWriteStoresNothingAndEvictsNothing()
+    {
+        var store = new Kavo.Screenshots();
+        var photos = Enumerable.Range(1, 21).Select(id => Photo(id)).ToArray();
+        foreach (var photo in photos[..20])
+            m_host.Run(store.Store(photo, Image(photo), Icon(photo)));
+
+        // A folder where the image should go makes its write fail.
+        Directory.CreateDirectory(photos[20].ImagePath(m_folder));
+        Assert.Null(m_host.Run(store.Store(photos[20], Image(photos[20]), Icon(photos[20]))));
+        Assert.Single(m_host.TakeErrors());
+
+        Assert.Equal(photos[..20], store);
+        Assert.True(File.Exists(photos[0].ImagePath(m_folder)));
+        Assert.False(File.Exists(photos[20].IconPath(m_folder)));
+    }
+
+    [Theory, InlineData(""), InlineData("[]"), InlineData("null"), InlineData("[\"gone_1_100x50\"]"), InlineData("{ not json")]
+    public void StoredFavouritesAlwaysGiveThreeSlotsAndForgetPhotosThatAreGone(string stored)
+    {
+        Preferences.SetString(Kavo.Screenshots.FavouritesPreference, stored);
+        var store = new Kavo.Screenshots();
+        Assert.Equal([null, null, null], store.Favourites);
+        Assert.Null(store.GetFavourite(2));
+    }
+
+    static ScreenshotFile Photo(long id) => new(ScreenshotFile.MakeName(new DateTime(2024, 5, 1, 13, 7, 42, DateTimeKind.Utc), id, 100, 50), id, 100, 50);
+
+    static byte[] Image(ScreenshotFile photo) => new byte[photo.ImageBytes];
+
+    static byte[] Icon(ScreenshotFile photo) => new byte[photo.IconBytes];
+
+    void Pair(string name, int width, int height)
+    {
+        File.WriteAllBytes(Path.Combine(m_folder, name + ".bytes"), new byte[width * height * 3]);
+        File.WriteAllBytes(Path.Combine(m_folder, name + "_Icon.bytes"), new byte[ScreenshotFile.IconWidth * ScreenshotFile.CalculateIconVerticalResolution(width, height) * 3]);
+    }
+}
