@@ -8,6 +8,7 @@ sealed class LoadingPack : IContentPack
         assets.Template("UI/GameLogoLoadingScreen", LoadingScreens.GameLogo);
         assets.Template("UI/ActionLoadingScreen", LoadingScreens.ActionLoading);
         assets.Template("UI/FullscreenSpinner", LoadingScreens.FullscreenSpinner);
+        assets.Template("UI/LoadingCover", LoadingScreens.Cover);
         assets.Resource("Sprites/new_feature_banner", () => NewFeatureCorner);
     }
 

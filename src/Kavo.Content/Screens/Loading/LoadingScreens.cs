@@ -35,6 +35,9 @@ static class LoadingScreens
     static TextLabel Percent() => Tag().Says("%").Sized(Theme.CaptionSize).At(Alignment.Right)
         .Set(label => (label.Rect.Pivot, label.Rect.AnchoredPosition) = (new Vector2(0, 0.5f), new Vector2(8, -4)));
 
+    /// <summary>An invisible pane that takes every pointer while a game mode loads; dialogs stay above it, so that they still answer.</summary>
+    public static SceneObject Cover() => Screen<CanvasGroup>(_ => New<HitArea>("Cover").Fill().Blocking(), SortOrder.Dialog - 10);
+
     /// <summary>The game's name in slanted capitals behind the accent stripes, with a line under it.</summary>
     static VerticalLayoutGroup Logo(float scale = 1)
     {
