@@ -6,5 +6,8 @@ sealed class EventScreensPack : IContentPack
     public void Register(AssetRegistry assets)
     {
         assets.Template(PauseMenu.Key, PauseScreens.PauseMenu);
+        assets.Template(DragModeHUD.Key, DragHudScreens.DragHud);
+        assets.Template(DragLightsUI.Key, DragHudScreens.DragLights);
+        assets.Template(DragLightComponent.Key, DragHudScreens.DragLightComponent);
     }
 }

@@ -1,0 +1,126 @@
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Events;
+
+/// <summary>
+/// The drag HUD and the start lights. The HUD keeps to the top edge, so the strip and both trucks stay clear: the position
+/// at the left, the clock in the middle with the penalties under it, the lead at the right, and the start and penalty
+/// messages on a slanted plate below the clock.
+/// </summary>
+static class DragHudScreens
+{
+    const float FigureSize = 88, PunchSeconds = 0.3f, SplitSeconds = 0.25f, PanicSeconds = 0.5f;
+
+    static readonly AnimatedProperty<Color> s_tint = AnimatedProperty.Of<Graphic>(graphic => graphic.Color, (graphic, color) => graphic.Color = color);
+
+    public static SceneObject DragHud()
+    {
+        TextLabel time = null!;
+        Image clockPlate = null!;
+        RectTransform position = null!;
+        var root = Screen<DragModeHUDUI>(ui =>
+        {
+            (ui.positiveColour, ui.negativeColour) = (Theme.Good, Theme.Bad);
+            (ui.positiveTextColour, ui.negativeTextColour) = (Theme.Ink, Theme.Text);
+
+            time = ui.time = Figure("12.345", FigureSize).Centered().Named("Time");
+            var clock = Column(0, Tag("event_time").Centered(), time).Named("Clock").Pad(56, 16).Width(480).On(Plates.Slant, Theme.Panel);
+            clockPlate = clock.Ensure<Image>();
+            ui.timeParent = clock.SceneObject;
+            ui.penaltyTimer = Figure("+2.500", Theme.ButtonSize).Colored(Theme.Bad).Named("PenaltyTimer");
+            var penalty = Row(12, Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("Penalty").Pad(32, 8).Centered()
+                .On(Plates.Slant, Theme.Panel);
+
+            ui.reactionType = Subheading().Says("Great start! 0.214 s").Colored(Theme.Ink).Centered().Named("ReactionType");
+            var message = Row(ui.reactionType).Named("Message").Pad(64, 20).Centered().On(Plates.Slant, Theme.Good);
+            ui.canvasGroup = message.Ensure<CanvasGroup>();
+
+            ui.positionText = Tag("event_position_short");
+            ui.positionValue = Figure("1/2", FigureSize).Named("PositionValue");
+            var positionChip = Column(0, ui.positionText, ui.positionValue).Named("Position").Pad(56, 16).On(Plates.Slant, Theme.Panel);
+            position = ui.positionGroup = positionChip.Rect;
+
+            ui.leadValue = Figure("12", FigureSize).Colored(Theme.Good).Named("LeadValue");
+            ui.leadText = Tag().Says("metres").Named("LeadText");
+            var lead = Column(0, Tag("event_lead").Aligned(Alignment.Right), Row(16, ui.leadValue, ui.leadText).Aligned(Alignment.Bottom))
+                .Named("Lead").Pad(56, 16).On(Plates.Slant, Theme.Panel);
+
+            return Layer(
+                Shade(Alignment.Top, 280, 0.5f),
+                Column(16, clock, penalty, Gap(8), message).Named("Centre").Set(column => column.StretchAcross = false)
+                    .Aligned(Alignment.Top).At(Alignment.Top, 0, Theme.Edge),
+                positionChip.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
+                lead.At(Alignment.TopRight, Theme.Edge, Theme.Edge));
+        }, SortOrder.Hud);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = HudController(PathOf(root, time), PathOf(root, clockPlate), PathOf(root, position));
+        return root;
+    }
+
+    /// <summary>A punch of the position when it changes, a flash of the clock at a split, and a red pulse when time runs out.</summary>
+    static AnimatorController HudController(string time, string clock, string position) => new(
+        new AnimatorLayer
+        {
+            new AnimatorState("Idle"),
+            new AnimatorState("PositionPunch", new AnimationClip(PunchSeconds)
+                .Set(position, AnimatedProperty.Scale, (0, new Vector3(1.25f)), (PunchSeconds, Vector3.One, Ease.OutBack))),
+            new AnimatorTransition(null, "PositionPunch").On("PositionPunch"),
+            new AnimatorTransition("PositionPunch", "Idle"),
+        },
+        new AnimatorLayer
+        {
+            new AnimatorState("Idle"),
+            new AnimatorState("SplitAhead", Flash(clock, Theme.Good)),
+            new AnimatorState("SplitBehind", Flash(clock, Theme.Bad)),
+            new AnimatorTransition("Idle", "SplitAhead").When("Split").When("SplitPosColour"),
+            new AnimatorTransition("Idle", "SplitBehind").When("Split").When("SplitNegColour"),
+            new AnimatorTransition("SplitAhead", "Idle").When("Split", false),
+            new AnimatorTransition("SplitBehind", "Idle").When("Split", false),
+        },
+        new AnimatorLayer
+        {
+            new AnimatorState("Idle"),
+            new AnimatorState("TimePanic", new AnimationClip(PanicSeconds, loop: true)
+                .Set(time, s_tint, (0, Theme.Text), (PanicSeconds / 2, Theme.Bad, Ease.OutQuad), (PanicSeconds, Theme.Text, Ease.InQuad))),
+            new AnimatorState("Calm", new AnimationClip(0.01f).Set(time, s_tint, (0, Theme.Text))),
+            new AnimatorTransition("Idle", "TimePanic").When("TimePanic"),
+            new AnimatorTransition("TimePanic", "Calm").When("TimePanic", false),
+            new AnimatorTransition("Calm", "Idle"),
+        });
+
+    /// <summary>The plate lights in the colour and settles back to its own, staying a little tinted while the split shows.</summary>
+    static AnimationClip Flash(string plate, Color color) => new AnimationClip(SplitSeconds)
+        .Set(plate, s_tint, (0, Theme.Panel), (SplitSeconds * 0.3f, color, Ease.OutQuad), (SplitSeconds, Color.Lerp(Theme.Panel, color, 0.35f), Ease.InQuad));
+
+    public static SceneObject DragLights()
+    {
+        return Screen<DragLightsUI>(ui =>
+        {
+            (ui.stagingLightsOn, ui.amberLightsOn, ui.greenLightsOn, ui.redLightsOn) =
+                (Lamps.Lit(Lamps.Staging), Lamps.Lit(Lamps.Amber), Lamps.Lit(Lamps.Green), Lamps.Lit(Lamps.Red));
+            var group = Row(24).Named("LightGroup").Centered();
+            ui.lightGroup = group.Rect;
+            var drag = Area().Named("DragLights");
+            var freestyle = Area().Named("FreestyleLights");
+            (ui.dragLights, ui.freestyleLights) = (drag.SceneObject, freestyle.SceneObject);
+            return Layer(
+                drag, freestyle,
+                Row(group).Named("Tree").Pad(40, 24).Centered().On(Plates.Pill, Theme.Ink.WithAlpha(0.92f)).At(Alignment.Top, 0, 360));
+        }, SortOrder.Hud + 1);
+    }
+
+    public static SceneObject DragLightComponent() => Item<DragLightUI>(ui => Stack(
+        Picture(Lamps.Unlit).Named("Glass"),
+        ui.lights = Picture(Lamps.Lit(Lamps.Amber)).Named("Lit")).Size(120));
+
+    /// <summary>The path from the root to a piece, as the animator's clips name it.</summary>
+    static string PathOf(SceneObject root, Component piece)
+    {
+        var names = new List<string>();
+        for (var at = piece.Transform; at != null && at != root.Transform; at = at.Parent)
+            names.Insert(0, at.SceneObject.Name);
+        return string.Join('/', names);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Globalization;
+using ZarvoFramework.Async;
+using ZarvoFramework.Driving.StartLights;
+using ZarvoFramework.Measurement;
+
+namespace Kavo;
+
+/// <summary>
+/// The HUD of a drag run: the race clock, the penalties added to it, a message for the start and for each penalty, the
+/// position and the lead or gap to the other truck. Hidden until its phase shows it.
+/// </summary>
+public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
+{
+    public const string Key = "UI/InGame/DragHUD";
+
+    /// <summary>Penalty seconds from which the penalty display shows minutes.</summary>
+    const float MinutesFrom = 100;
+
+    const float ReactionShownSeconds = 3, PenaltyShownSeconds = 2, FadePerSecond = 4;
+
+    readonly int m_competitorCount;
+    int m_currentPosition = -1;
+    float m_penaltySeconds;
+    bool m_penaltyInMinutes;
+    Routine? m_messageFade;
+
+    public DragModeHUD(int competitorCount) : base(Key)
+    {
+        m_competitorCount = competitorCount;
+        SetTime(0);
+        Set(ui.ReactionType, "none");
+        Set(ui.LeadValue, "none");
+        Set(ui.LeadText, "none");
+        Set(ui.PositionText, "event_position_short");
+        Set(ui.PositionValue, "preformatted", $"{competitorCount}/{competitorCount}");
+        ui.MessagePanel.SetActive(false);
+        ui.PenaltyDisplay.SetActive(false);
+    }
+
+    public int CurrentPosition => m_currentPosition;
+    public float PenaltySeconds => m_penaltySeconds;
+    public bool PenaltyInMinutes => m_penaltyInMinutes;
+
+    public void SetTime(float seconds) => ui.Time.Text = FormatTime(seconds, minutes: seconds >= 60);
+
+    public void SetPosition(int position, int total)
+    {
+        if (position == m_currentPosition)
+            return;
+
+        m_currentPosition = position;
+        animatorInterceptor.SetTrigger("PositionPunch");
+        Set(ui.PositionValue, "preformatted", $"{position}/{total}");
+    }
+
+    /// <summary>The lead in the player's distance unit; positive when the player is ahead, and a tie reads as a gap.</summary>
+    public void SetDistance(float metres)
+    {
+        var distance = Units.Distance.FromMeters(metres);
+        Set(ui.LeadValue, "preformatted", MathF.Abs(distance.Median).ToString("N0", CultureInfo.CurrentCulture));
+        Set(ui.LeadText, distance.MedianName.fullName);
+        ui.LeadValue.Color = metres > 0 ? ui.PositiveColour : ui.NegativeColour;
+    }
+
+    public void SetReactionTime(ReactionTime type, float time)
+    {
+        var seconds = time.ToString("N3", CultureInfo.CurrentCulture);
+        switch (type)
+        {
+            case ReactionTime.Early:
+                Set(ui.ReactionType, "event_start_early", seconds);
+                break;
+            case ReactionTime.Good:
+                Set(ui.ReactionType, "event_start_good", seconds);
+                break;
+            case ReactionTime.Late:
+                Set(ui.ReactionType, "event_start_late");
+                break;
+        }
+
+        ui.MessagePanel.SetActive(true);
+        if (type is ReactionTime.Early or ReactionTime.Late)
+            PaintMessage(ui.NegativeColour, ui.NegativeTextColour);
+        else if (type == ReactionTime.Good)
+            PaintMessage(ui.PositiveColour, ui.PositiveTextColour);
+        HideReactionTime(ReactionShownSeconds);
+    }
+
+    public void SetFalseStart(float penalty) => SetPenalty("event_false_start", penalty);
+
+    public void SetPenaltyTime(float penalty) => SetPenalty("event_time_penalty", penalty);
+
+    public void SetOffTrackTime(float penalty) => SetPenalty("event_off_track", penalty);
+
+    public void SetCollisionPenaltyTime(float penalty) => SetPenalty("event_crash_penalty", penalty);
+
+    public void ShowPenalty() => ui.PenaltyDisplay.SetActive(true);
+
+    public void HidePenalty() => ui.PenaltyDisplay.SetActive(false);
+
+    /// <summary>Fades the message out after the delay. The fade runs on the shared host, so it outlives the HUD.</summary>
+    public void HideReactionTime(float delay)
+    {
+        TaskRoutine.StopRoutine(m_messageFade);
+        m_messageFade = TaskRoutine.StartRoutine(FadeMessage(ui.CanvasGroup, delay));
+    }
+
+    public void SetSplitAnimationStatus(bool animate, bool isInFront)
+    {
+        animatorInterceptor.SetBool("Split", animate);
+        if (!animate)
+        {
+            animatorInterceptor.SetBool("SplitPosColour", false);
+            animatorInterceptor.SetBool("SplitNegColour", false);
+        }
+        else
+        {
+            animatorInterceptor.SetBool(isInFront ? "SplitPosColour" : "SplitNegColour", true);
+        }
+    }
+
+    public void SetTimerPanic(bool on) => animatorInterceptor.SetBool("TimePanic", on);
+
+    void SetPenalty(string key, float seconds)
+    {
+        ui.CanvasGroup.Alpha = 1;
+        Set(ui.ReactionType, key, seconds.ToString("N3", CultureInfo.CurrentCulture));
+        ui.MessagePanel.SetActive(true);
+        PaintMessage(ui.NegativeColour, ui.NegativeTextColour);
+        HideReactionTime(PenaltyShownSeconds);
+
+        ui.PenaltyTimer.Color = ui.NegativeColour;
+        if (m_penaltySeconds + seconds >= MinutesFrom)
+            m_penaltyInMinutes = true;
+        m_penaltySeconds += seconds;
+        ui.PenaltyTimer.Text = "+" + FormatTime(m_penaltySeconds, m_penaltyInMinutes);
+        ShowPenalty();
+    }
+
+    void PaintMessage(Color panel, Color text)
+    {
+        if (ui.MessagePanel.GetComponent<Image>() is { } image)
+            image.Color = panel;
+        ui.ReactionType.Color = text;
+    }
+
+    static IEnumerator FadeMessage(CanvasGroup group, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        while (group != null && group.Alpha > 0)
+        {
+            group.Alpha = MathF.Max(0, group.Alpha - FadePerSecond * Time.Delta);
+            yield return null;
+        }
+    }
+
+    /// <summary>Seconds to thousandths, with minutes in front once asked for.</summary>
+    public static string FormatTime(float seconds, bool minutes)
+    {
+        seconds = MathF.Max(0, seconds);
+        if (!minutes)
+            return seconds.ToString("0.000", CultureInfo.InvariantCulture);
+        var whole = (int)(seconds / 60);
+        return $"{whole}:{(seconds - whole * 60).ToString("00.000", CultureInfo.InvariantCulture)}";
+    }
+}

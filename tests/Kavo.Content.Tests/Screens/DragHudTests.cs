@@ -1,0 +1,90 @@
+using ZarvoFramework.Driving.StartLights;
+
+namespace Kavo.Content.Tests.Screens;
+
+/// <summary>The drag HUD and the start lights, built from their templates.</summary>
+public sealed class DragHudTests : IDisposable
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void TheHudStartsWithNoMessageNoPenaltyAndAFullFieldAndShowsATieAsAGap()
+    {
+        var hud = new DragModeHUD(2);
+        hud.SetActive(true);
+        m_host.Step(2);
+
+        Assert.False(hud.UI.MessagePanel.ActiveSelf);
+        Assert.False(hud.UI.PenaltyDisplay.ActiveSelf);
+        Assert.Equal("2/2", hud.UI.PositionValue.Text);
+        Assert.Equal("0.000", hud.UI.Time.Text);
+
+        hud.SetDistance(0);
+        Assert.Equal("0", hud.UI.LeadValue.Text);
+        Assert.Equal(hud.UI.NegativeColour, hud.UI.LeadValue.Color);
+        hud.SetDistance(12.4f);
+        Assert.Equal("12", hud.UI.LeadValue.Text);
+        Assert.Equal(hud.UI.PositiveColour, hud.UI.LeadValue.Color);
+
+        hud.SetPosition(1, 2);
+        hud.SetPosition(1, 2);
+        Assert.Equal("1/2", hud.UI.PositionValue.Text);
+        Assert.Equal(1, hud.CurrentPosition);
+        hud.Destroy();
+    }
+
+    [Fact]
+    public void PenaltiesAddUpTurnToMinutesFromAHundredSecondsAndBringAFadedMessageBack()
+    {
+        var hud = new DragModeHUD(2);
+        hud.SetActive(true);
+        hud.SetReactionTime(ReactionTime.Good, 0.214f);
+        Assert.True(hud.UI.MessagePanel.ActiveSelf);
+        Assert.Equal(hud.UI.PositiveTextColour, hud.UI.ReactionType.Color);
+        m_host.StepSeconds(3.5f);
+        Assert.Equal(0, hud.UI.CanvasGroup.Alpha, 3);
+
+        hud.SetFalseStart(60);
+        Assert.Equal(1, hud.UI.CanvasGroup.Alpha);
+        Assert.False(hud.PenaltyInMinutes);
+        Assert.True(hud.UI.PenaltyDisplay.ActiveSelf);
+        Assert.Equal(hud.UI.NegativeTextColour, hud.UI.ReactionType.Color);
+        hud.SetCollisionPenaltyTime(45);
+        Assert.True(hud.PenaltyInMinutes);
+        Assert.Equal(105, hud.PenaltySeconds);
+        Assert.Equal("+1:45.000", hud.UI.PenaltyTimer.Text);
+
+        // A start message after a faded penalty leaves the alpha where the fade left it.
+        m_host.StepSeconds(2.5f);
+        hud.SetReactionTime(ReactionTime.Late, 0);
+        Assert.Equal(0, hud.UI.CanvasGroup.Alpha, 3);
+        hud.Destroy();
+    }
+
+    [Fact]
+    public void EachStageOfTheLightsGetsALampAndOnlyTheOneSwitchedLights()
+    {
+        var lights = new RaceLights(new AmberLights(0.5f), new AmberLights(0.5f), new GreenLights(0.3f), new RedLights(1));
+        var view = DragLightsUI.Create(lights, freestyle: false)!;
+        m_host.Step(2);
+
+        Assert.False(view.SceneObject.ActiveSelf);
+        Assert.True(view.dragLights.ActiveSelf);
+        Assert.False(view.freestyleLights.ActiveSelf);
+        Assert.Equal(4, view.Lights.Count);
+        Assert.All(view.Lights, light => Assert.False(light.IsOn));
+        Assert.Equal(view.lightGroup, view.Lights[2].rectTransform.Parent);
+        view.SceneObject.SetActive(true);
+        m_host.Step(2);
+        var (first, second) = (view.Lights[0].rectTransform.WorldRect, view.Lights[1].rectTransform.WorldRect);
+        Assert.True(first.Width > 10 && first.Width < 200, "A lamp keeps its own size in the row.");
+        Assert.True(second.XMin >= first.XMax, "Lamps stand side by side.");
+
+        view.LightsChanged(1, true);
+        view.LightsChanged(9, true);
+        Assert.Equal([false, true, false, false], view.Lights.Select(light => light.IsOn));
+        Assert.NotEqual(view.Lights[0].UI.Lights.Sprite, view.Lights[2].UI.Lights.Sprite);
+    }
+}
