@@ -16,6 +16,18 @@ public class LevelKitTests
     }
 
     [Fact]
+    public void GroundLinesAreFineInTheirBandAndWidenEvenlyToTheEdges()
+    {
+        var lines = Terrain.Lines(-500f, 800f, -20f, 30f, 2f);
+        Assert.Equal(-500f, lines[0]);
+        Assert.Equal(800f, lines[^1]);
+        Assert.All(lines.Zip(lines.Skip(1)), pair => Assert.True(pair.Second > pair.First + 0.5f, $"{pair.First} then {pair.Second}"));
+        Assert.Equal(26, lines.Count(line => line is >= -20f and <= 30f));
+        var gaps = lines.Zip(lines.Skip(1), (a, b) => b - a).ToArray();
+        Assert.All(gaps.Zip(gaps.Skip(1)), pair => Assert.True(pair.Second < pair.First * 1.25f + 0.01f, $"A gap of {pair.First} jumps to {pair.Second}"));
+    }
+
+    [Fact]
     public void GroundPiecesShareTheirBorderVerticesExactly()
     {
         GroundGrid.Height hills = (x, z) => MathF.Sin(x * 0.3f) + MathF.Cos(z * 0.2f);

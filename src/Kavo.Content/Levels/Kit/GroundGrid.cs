@@ -14,13 +14,25 @@ public static class GroundGrid
     public static Mesh Build(string name, Vector2 min, Vector2 max, float cell, Height height, Paint paint, Func<float, float, bool>? keep = null)
     {
         int columns = (int)MathF.Round((max.X - min.X) / cell), rows = (int)MathF.Round((max.Y - min.Y) / cell);
+        return Build(
+            name, [.. Enumerable.Range(0, columns + 1).Select(i => min.X + i * cell)], [.. Enumerable.Range(0, rows + 1).Select(i => min.Y + i * cell)],
+            height, paint, keep);
+    }
+
+    /// <summary>
+    /// A grid on the given lines across and along, which may lie closer together where the ground is driven on and further apart
+    /// out towards the horizon; every line runs the whole way, so no crack opens where fine cells meet coarse ones.
+    /// </summary>
+    public static Mesh Build(string name, float[] xs, float[] zs, Height height, Paint paint, Func<float, float, bool>? keep = null)
+    {
+        int columns = xs.Length - 1, rows = zs.Length - 1;
         var positions = new Vector3[(columns + 1) * (rows + 1)];
         var colors = new Color32[positions.Length];
         for (var row = 0; row <= rows; row++)
         {
             for (var column = 0; column <= columns; column++)
             {
-                float x = min.X + column * cell, z = min.Y + row * cell;
+                float x = xs[column], z = zs[row];
                 positions[row * (columns + 1) + column] = new Vector3(x, height(x, z), z);
                 colors[row * (columns + 1) + column] = paint(x, z);
             }
@@ -31,7 +43,7 @@ public static class GroundGrid
         {
             for (var column = 0; column < columns; column++)
             {
-                if (keep != null && !keep(min.X + (column + 0.5f) * cell, min.Y + (row + 0.5f) * cell))
+                if (keep != null && !keep((xs[column] + xs[column + 1]) / 2f, (zs[row] + zs[row + 1]) / 2f))
                     continue;
                 int here = row * (columns + 1) + column, ahead = here + columns + 1;
 

@@ -78,6 +78,36 @@ public static class Props
         return model;
     }
 
+    /// <summary>Two posts and a chequered banner across a track, from <paramref name="left"/> to <paramref name="right"/>, for a start or a finish.</summary>
+    public static SceneObject Gantry(string name, Vector3 left, Vector3 right, float height = 5.5f, float bannerDepth = 1f)
+    {
+        var steel = Color.Hex(0xC9CCD0);
+        var span = Vector3.Distance(left.WithY(0f), right.WithY(0f));
+        List<Shape> parts = [];
+        foreach (var x in (float[])[-span / 2f, span / 2f])
+            parts.Add(Shapes.Box(0.3f, height, 0.3f, radius: 0.03f).Paint(steel).Move(x, height / 2f, 0f));
+        var squares = (int)MathF.Round(span / 0.5f);
+        for (var i = 0; i < squares; i++)
+        {
+            for (var row = 0; row < 2; row++)
+            {
+                var dark = ((i + row) & 1) == 0;
+                parts.Add(Shapes.Box(span / squares, bannerDepth / 2f, 0.08f).Paint(dark ? 0x1B1C1Fu : 0xF2EFE8u)
+                    .Move(-span / 2f + (i + 0.5f) * span / squares, height - 0.2f - bannerDepth * (0.25f + 0.5f * row), 0f));
+            }
+        }
+        var gantry = Models.Model(name, new Shape(parts).ToMesh(name), Materials.VertexColored(gloss: 0.3f));
+        var middle = (left + right) / 2f;
+        gantry.Transform.SetPositionAndRotation(middle with { Y = MathF.Min(left.Y, right.Y) }, Quaternion.LookRotation(Vector3.Cross(right - left, Vector3.Up).WithY(0f), Vector3.Up));
+        foreach (var end in (Vector3[])[left, right])
+        {
+            var post = new SceneObject("Collider", gantry.Transform);
+            post.Transform.Position = end + Vector3.Up * height / 2f;
+            post.AddComponent<BoxCollider>(box => box.Size = new Vector3(0.3f, height, 0.3f));
+        }
+        return gantry;
+    }
+
     /// <summary>A box collider along a run, so that trucks stop at it.</summary>
     static void AddWall(SceneObject owner, Vector3 from, Vector3 to, float height, float thickness)
     {

@@ -27,6 +27,38 @@ public static class Scatter
         return grass;
     }
 
+    /// <summary>
+    /// Tufts as copies of a few shapes, for ground too wide to merge into one mesh: each is drawn only within
+    /// <paramref name="maxDistance"/>, where it can be seen at all.
+    /// </summary>
+    public static SceneObject GrassCopies(
+        string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed, float maxDistance = 70f)
+    {
+        const int Shapes = 4;
+        var random = new Rng(seed);
+        var copies = new List<Copies.Copy>[Shapes];
+        for (var i = 0; i < Shapes; i++)
+            copies[i] = [];
+        for (var i = 0; i < count; i++)
+        {
+            float x = random.Range(min.X, max.X), z = random.Range(min.Y, max.Y);
+            if (!keep(x, z))
+                continue;
+            var tint = Color.Lerp(Color.Hex(0xFFFFFF), Color.Hex(0xC8C070), random.Value).Shaded(random.Range(0.85f, 1.1f));
+            copies[i % Shapes].Add(new Copies.Copy(new Vector3(x, height(x, z) - 0.02f, z), random.Range(0f, 360f), random.Range(0.7f, 1.5f), tint));
+        }
+        var group = new SceneObject(name);
+        var material = Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.6f);
+        for (var i = 0; i < Shapes; i++)
+        {
+            var tuft = Tuft(0.3f, Color.Lerp(Color.Hex(0x6B7A2C), Color.Hex(0x9C9A48), i / (Shapes - 1f)), random).ToMesh(name);
+            var renderer = Copies.Place(name + " " + i, tuft, material, copies[i], maxDistance, shadows: false);
+            renderer.ReceiveShadows = false;
+            renderer.Transform.SetParent(group.Transform, false);
+        }
+        return group;
+    }
+
     /// <summary>Rounded stones half sunk into the ground.</summary>
     public static SceneObject Stones(string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed)
     {

@@ -7,8 +7,27 @@ public static class Terrain
     public static SceneObject Lay(
         string name, Vector2 min, Vector2 max, float cell, GroundGrid.Height height, GroundGrid.Paint paint, Material material,
         Func<float, float, bool>? keep = null, float grip = 0.8f)
+        => Lay(name, GroundGrid.Build(name, min, max, cell, height, paint, keep), material, grip);
+
+    /// <summary>Firm ground on a grid of its own lines, finer where it is driven on.</summary>
+    public static SceneObject Lay(
+        string name, float[] xs, float[] zs, GroundGrid.Height height, GroundGrid.Paint paint, Material material,
+        Func<float, float, bool>? keep = null, float grip = 0.8f) => Lay(name, GroundGrid.Build(name, xs, zs, height, paint, keep), material, grip);
+
+    /// <summary>Lines from <paramref name="from"/> to <paramref name="to"/>: <paramref name="fine"/> apart inside the band, then each gap wider by <paramref name="growth"/>.</summary>
+    public static float[] Lines(float from, float to, float bandFrom, float bandTo, float fine, float growth = 1.18f)
     {
-        var mesh = GroundGrid.Build(name, min, max, cell, height, paint, keep);
+        var steps = Math.Max(1, (int)MathF.Round((bandTo - bandFrom) / fine));
+        List<float> lines = [.. Enumerable.Range(0, steps + 1).Select(i => Scalar.Lerp(bandFrom, bandTo, i / (float)steps))];
+        for (var (at, gap) = (bandTo, fine * growth); at < to; gap *= growth)
+            lines.Add(at = MathF.Min(at + gap, to));
+        for (var (at, gap) = (bandFrom, fine * growth); at > from; gap *= growth)
+            lines.Insert(0, at = MathF.Max(at - gap, from));
+        return [.. lines];
+    }
+
+    static SceneObject Lay(string name, Mesh mesh, Material material, float grip)
+    {
         var ground = new SceneObject(name) { Layer = Layers.T4m };
         ground.With<MeshFilter>(filter => filter.SharedMesh = mesh).With<MeshRenderer>(renderer => renderer.SharedMaterial = material);
         ground.AddComponent<MeshCollider>(collider => collider.SharedMesh = mesh);

@@ -1,0 +1,124 @@
+using Kavo.Content.Levels.Kit;
+
+namespace Kavo.Content.Levels.Farm;
+
+/// <summary>What stands round the strip: the crowd, the pits, the farmyard and the country beyond.</summary>
+public sealed partial class FarmScene
+{
+    static void Spectators()
+    {
+        var random = new Rng(91);
+        var x = -FenceX - 3.5f;
+        Stands.Stand("Stand", new Vector3(x, 0.3f, 14f), 90f, length: 24f, tiers: 8, fill: 0.8f, seed: 92);
+        Stands.Stand("Stand", new Vector3(x, 0.3f, 46f), 90f, length: 24f, tiers: 8, fill: 0.7f, seed: 93);
+        Stands.Stand("Stand", new Vector3(x, 0.3f, 130f), 90f, length: 18f, tiers: 6, fill: 0.6f, seed: 94);
+        Stands.Stand("Stand", new Vector3(FenceX + 3.5f, 0.3f, FinishZ - 8f), -90f, length: 20f, tiers: 7, fill: 0.75f, seed: 95);
+
+        // People along the rail, thickest by the start and the finish.
+        List<Vector3> left = [], right = [];
+        foreach (var (from, to, count, side) in (ValueTuple<float, float, int, List<Vector3>>[])
+            [(-25f, 2f, 26, left), (60f, 118f, 30, left), (150f, 400f, 40, left), (-20f, 12f, 10, right), (370f, 430f, 36, right)])
+        {
+            var sign = side == left ? -1f : 1f;
+            for (var i = 0; i < count; i++)
+            {
+                var z = random.Range(from, to);
+                var across = sign * (FenceX + random.Range(0.7f, 2.6f));
+                side.Add(OnGround(across, z));
+            }
+        }
+        Crowd.Stand("Rail Crowd Left", left, new Vector3(0f, 0f, 40f), random);
+        Crowd.Stand("Rail Crowd Right", right, new Vector3(0f, 0f, FinishZ), random);
+    }
+
+    /// <summary>The pits: team trailers on a trodden dirt yard, bales to sit on and a few people about.</summary>
+    static void Pits()
+    {
+        Color[] liveries = [Color.Hex(0x1F4E9A), Color.Hex(0xB82A22), Color.Hex(0xE8E4DA), Color.Hex(0x2E6B3A), Color.Hex(0x2A2B30), Color.Hex(0xD98A1C)];
+        for (var i = 0; i < 6; i++)
+        {
+            var z = s_pitsMin.Y + 6f + i * 15f;
+            var at = OnGround(s_pitsMax.X - 6f, z);
+            if (i % 3 == 2)
+                Trailers.Flatbed("Flatbed", at, 12f * (i % 2 == 0 ? 1f : -1f) + 90f);
+            else
+                Trailers.Enclosed("Trailer", at, 90f + (i % 2 == 0 ? 8f : -6f), liveries[i]);
+        }
+        Trailers.Enclosed("Trailer", OnGround(s_pitsMin.X + 4f, s_pitsMax.Y - 2f), 4f, liveries[4]);
+
+        List<(Vector3, float)> bales = [];
+        var random = new Rng(71);
+        for (var i = 0; i < 14; i++)
+            bales.Add((OnGround(s_pitsMin.X + 1f + (i % 7) * 1.7f, s_pitsMin.Y + 4f + (i / 7) * 48f), random.Range(-8f, 8f)));
+        FarmBuildings.Bales("Pit Bales", bales, seed: 72);
+
+        List<Vector3> crew = [];
+        for (var i = 0; i < 18; i++)
+            crew.Add(OnGround(random.Range(s_pitsMin.X + 3f, s_pitsMax.X - 10f), random.Range(s_pitsMin.Y, s_pitsMax.Y)));
+        Crowd.Stand("Pit Crew", crew, new Vector3(0f, 0f, 20f), random);
+    }
+
+    /// <summary>The landmark: a red barn with its silos across the meadow, and bales in the field.</summary>
+    static void Farmyard()
+    {
+        FarmBuildings.Barn("Barn", OnGround(s_barn.X, s_barn.Z), -90f);
+        FarmBuildings.Silo("Silo", OnGround(s_barn.X + 4f, s_barn.Z - 17f));
+        FarmBuildings.Silo("Silo", OnGround(s_barn.X + 11f, s_barn.Z - 14f), radius: 2.6f, height: 13f);
+
+        var random = new Rng(81);
+        List<(Vector3, float)> bales = [];
+        for (var i = 0; i < 40; i++)
+        {
+            float x = random.Range(30f, 110f), z = random.Range(190f, 420f);
+            if (x < 40f && z < 260f)
+                continue;
+            bales.Add((OnGround(x, z), random.Range(0f, 360f)));
+        }
+        FarmBuildings.Bales("Field Bales", bales, seed: 82);
+
+        bool Open(float x, float z) =>
+            (MathF.Abs(x) > FenceX + 0.5f || z < StartWallZ - 1f || z > EndWallZ + 1f)
+            && !(x > s_pitsMin.X - 1f && x < s_pitsMax.X + 1f && z > s_pitsMin.Y - 1f && z < s_pitsMax.Y + 1f)
+            && !(x < -FenceX - 3f && x > -FenceX - 12f && z > -1f && z < 141f);
+        Scatter.GrassCopies("Grass", new Vector2(-70f, -70f), new Vector2(90f, 600f), 60000, Height, Open, seed: 83);
+        bool Verge(float x, float z) => MathF.Abs(x) is > StripHalfWidth + 0.3f and < FenceX + 0.2f;
+        Scatter.Stones("Stones", new Vector2(-FenceX, -30f), new Vector2(FenceX, EndWallZ), 500, Height, Verge, seed: 84);
+    }
+
+    /// <summary>Tree lines at several depths, so that the haze lays them out in ranks before the hills.</summary>
+    static void Distance()
+    {
+        var leaves = Color.Hex(0x4E6A2A);
+        Trees.Line("Trees Left", [new(-70f, -140f), new(-75f, 200f), new(-68f, 620f)], 7f, Height, leaves, seed: 1);
+        Trees.Line("Trees Right", [new(120f, -140f), new(125f, 200f), new(118f, 620f)], 8f, Height, leaves, seed: 2);
+        Trees.Line("Trees Far", [new(-260f, 700f), new(0f, 720f), new(260f, 690f)], 8f, Height, leaves.Shaded(0.95f), seed: 3);
+        Trees.Line("Trees Behind", [new(-240f, -170f), new(240f, -160f)], 8f, Height, leaves, seed: 4);
+        Trees.Line("Trees Beyond Left", [new(-260f, -300f), new(-280f, 300f), new(-250f, 900f)], 13f, Height, leaves.Shaded(0.9f), seed: 5, depth: 20f);
+        Trees.Line("Trees Beyond Right", [new(320f, -300f), new(300f, 300f), new(330f, 900f)], 13f, Height, leaves.Shaded(0.9f), seed: 6, depth: 20f);
+        Trees.Line("Windbreak", [new(s_barn.X + 18f, 100f), new(s_barn.X + 20f, 200f)], 6f, Height, leaves.Shaded(1.05f), seed: 7, depth: 3f);
+    }
+
+    /// <summary>The main camera, behind the start, and the fly-over that shows the park before an event.</summary>
+    static void Camera()
+    {
+        // Like every main camera, it leaves out what wheels draw into the water's ripples.
+        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>(camera =>
+            (camera.FieldOfView, camera.FarClip, camera.CullingMask) = (55f, 2500f, new LayerMask(~LayerMask.Of(Layers.Push).Value)));
+        camera.SceneObject.Tag = Engine.Rendering.Camera.MainTag;
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 3.2f, -16f), Quaternion.LookRotation(new Vector3(0f, -0.08f, 1f)));
+
+        var fly = new SceneObject("Fly Over");
+        Transform Mark(string name, Vector3 at, Vector3 lookAt)
+        {
+            var mark = new SceneObject(name, fly.Transform);
+            mark.Transform.SetPositionAndRotation(at, Quaternion.LookRotation(lookAt - at));
+            return mark.Transform;
+        }
+        fly.AddComponent<CameraLevelPanInfo>(pan => pan.sequences =
+        [
+            new() { Start = Mark("Barn From", new(95f, 14f, 95f), s_barn), End = Mark("Barn To", new(80f, 10f, 190f), s_barn), Time = 4f },
+            new() { Start = Mark("Strip From", new(-30f, 12f, 300f), new(0f, 0f, 200f)), End = Mark("Strip To", new(-22f, 6f, 60f), new(0f, 0f, 20f)), Time = 4f },
+            new() { Start = Mark("Start From", new(6f, 2f, 30f), new(0f, 1f, 0f)), End = Mark("Start To", new(0f, 3.2f, -16f), new(0f, 1.5f, 10f)), Time = 3f },
+        ]);
+    }
+}

@@ -1,0 +1,163 @@
+using Kavo.Content.Levels.Kit;
+
+namespace Kavo.Content.Levels.Farm;
+
+/// <summary>
+/// Hogwallow Farm on a late summer afternoon: a two-lane dirt drag strip a quarter mile long between spectator fences, stands
+/// and the pits on either side, a red barn and its silos across the meadow, and tree lines and hills fading into the haze.
+/// The lanes run along +Z from the start line at z = 0; lane 1 is the left one.
+/// </summary>
+public sealed partial class FarmScene : IContentPack
+{
+    public const string Name = "Farm";
+
+    /// <summary>Where the lanes run, across the strip.</summary>
+    public static readonly float[] LaneX = [-3.5f, 3.5f];
+
+    public const float FinishZ = 402f, RunOutZ = 540f, LaneHalfWidth = 3.2f;
+
+    /// <summary>The timed splits along the strip; the last is the finish.</summary>
+    public static readonly float[] SplitZ = [134f, 268f, FinishZ];
+
+    const float StripHalfWidth = 9f, FenceX = 12f, StartWallZ = -38f, EndWallZ = 548f;
+
+    static readonly Vector2 s_pitsMin = new(17f, -34f), s_pitsMax = new(46f, 64f);
+    static readonly Vector3 s_barn = new(58f, 0f, 150f);
+
+    public void Register(AssetRegistry assets) => assets.Scene(Name, Build);
+
+    public static void Build()
+    {
+        LightingPresets.Create(LightingPresets.LateAfternoon(148f));
+        var material = Terrain.Ground(Color.Hex(0x7F8C36), Color.Hex(0xA5825A), Color.Hex(0x4A3322), grassCover: 0.85f);
+        var xs = Terrain.Lines(-1400f, 1400f, -60f, 60f, 1.5f, growth: 1.12f);
+        var zs = Terrain.Lines(-1000f, 1800f, -60f, 600f, 2.5f, growth: 1.12f);
+        Terrain.Lay("Ground", xs, zs, Height, Paint, material);
+
+        Strip();
+        Lines();
+        Spectators();
+        Pits();
+        Farmyard();
+        Distance();
+        Camera();
+    }
+
+    /// <summary>The strip lies dead level at 0; a low berm carries the fences; the meadow rolls; hills close every view.</summary>
+    public static float Height(float x, float z)
+    {
+        var fromStrip = MathF.Max(MathF.Abs(x) - StripHalfWidth, 0f);
+        var alongOutside = MathF.Max(MathF.Max(StartWallZ - 6f - z, z - (EndWallZ + 6f)), 0f);
+        var off = MathF.Max(fromStrip, alongOutside);
+        var berm = 0.35f * Scalar.SmoothRamp(0f, 2.5f, off) * (1f - 0.5f * Scalar.SmoothRamp(4f, 9f, off));
+        var rolling = 0.9f * Noise.Perlin(x * 0.02f + 3.1f, z * 0.02f - 1.3f) * Scalar.SmoothRamp(8f, 40f, off);
+        var far = MathF.Max(MathF.Abs(x) - 60f, MathF.Max(-60f - z, z - 600f));
+        var hills = Scalar.SmoothRamp(60f, 700f, far) * (28f + 46f * Noise.Perlin(x * 0.0035f + 5.3f, z * 0.0035f + 2.2f))
+            + Scalar.SmoothRamp(700f, 1300f, far) * 60f;
+        return berm + rolling + hills;
+    }
+
+    static Color32 Paint(float x, float z)
+    {
+        var inStrip = MathF.Abs(x) < StripHalfWidth + 0.8f && z > StartWallZ - 2f && z < EndWallZ + 2f;
+        if (inStrip)
+        {
+            // Packed dirt, worn darker in the wheel tracks and darkest where trucks spin up at the start.
+            var edge = Scalar.SmoothRamp(StripHalfWidth - 1.2f, StripHalfWidth + 0.8f, MathF.Abs(x));
+            var wheel = 0f;
+            foreach (var lane in LaneX)
+                wheel = MathF.Max(wheel, 1f - Scalar.SmoothRamp(0.3f, 0.9f, MathF.Abs(MathF.Abs(x - lane) - 0.95f)));
+            var burnout = (1f - Scalar.SmoothRamp(0f, 30f, MathF.Abs(z - 8f))) * 0.6f;
+            var red = 118f + 26f * wheel + 40f * burnout * wheel + 14f * burnout;
+            return new Color32((byte)Scalar.Lerp(red, 20f, edge), 127, (byte)(40f * burnout), 255);
+        }
+        var pits = x > s_pitsMin.X - 2f && x < s_pitsMax.X + 2f && z > s_pitsMin.Y - 2f && z < s_pitsMax.Y + 2f;
+        var yard = Vector2.Distance(new Vector2(x, z), new Vector2(s_barn.X - 4f, s_barn.Z - 6f)) < 22f;
+        var path = MathF.Abs(z - 30f) < 2.2f && x > FenceX && x < s_pitsMin.X;
+        var worn = pits || yard || path ? 105f : 0f;
+        return new Color32((byte)worn, 127, 0, 255);
+    }
+
+    static Vector3 OnGround(float x, float z) => new(x, Height(x, z), z);
+
+    /// <summary>The strip: chalk lines, the start tree, split posts, gantries, fences, flags, lights and tyre walls.</summary>
+    static void Strip()
+    {
+        List<Shape> chalk = [];
+        void Line(float x0, float z0, float x1, float z1, float width)
+        {
+            var (from, to) = (new Vector3(x0, 0.015f, z0), new Vector3(x1, 0.015f, z1));
+            chalk.Add(Shapes.Beam(from, to, width, 0.01f).Paint(0xF2EEE2));
+        }
+        Line(-StripHalfWidth + 1.5f, 0f, StripHalfWidth - 1.5f, 0f, 0.3f);
+        Line(-StripHalfWidth + 1.5f, FinishZ, StripHalfWidth - 1.5f, FinishZ, 0.4f);
+        foreach (var side in (float[])[-1f, 1f])
+            Line(side * (StripHalfWidth - 1.5f), -6f, side * (StripHalfWidth - 1.5f), EndWallZ - 10f, 0.16f);
+        for (var z = 4f; z < EndWallZ - 12f; z += 9f)
+            Line(0f, z, 0f, z + 4.5f, 0.14f);
+        foreach (var split in SplitZ[..^1])
+        {
+            foreach (var side in (float[])[-1f, 1f])
+                Line(side * (StripHalfWidth - 1.5f), split, side * (StripHalfWidth - 3.5f), split, 0.25f);
+        }
+        var lines = Models.Model("Chalk", new Shape(chalk).ToMesh("Chalk"), Materials.Lit(Color.Hex(0xE8E3D4), gloss: 0.05f));
+        lines.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+
+        // The start tree stands between the lanes, a lamp column for each; each split has a post on each lane's outer side.
+        for (var lane = 0; lane < LaneX.Length; lane++)
+        {
+            var side = MathF.Sign(LaneX[lane]);
+            LightPosts.StartTree($"Start Lights {lane + 1}", new Vector3(side * 0.45f, 0f, 3.5f), 180f);
+            for (var split = 0; split < SplitZ.Length; split++)
+                LightPosts.SplitPost($"Split {split + 1} Lights {lane + 1}", new Vector3(side * (StripHalfWidth - 0.4f), 0f, SplitZ[split] - 3f), 180f - side * 20f);
+        }
+        Props.Gantry("Start Gantry", new Vector3(-StripHalfWidth - 0.6f, 0f, -2f), new Vector3(StripHalfWidth + 0.6f, 0f, -2f), height: 6f);
+        Props.Gantry("Finish Gantry", new Vector3(-StripHalfWidth - 0.6f, 0f, FinishZ), new Vector3(StripHalfWidth + 0.6f, 0f, FinishZ), height: 6.5f, bannerDepth: 1.4f);
+
+        Color[] loud = [Color.Hex(0xFFC21A), Color.Hex(0xE0301E), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA)];
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var x = side * FenceX;
+            Props.Fence("Fence", [.. Enumerable.Range(0, 12).Select(i => OnGround(x, StartWallZ + i * (EndWallZ - StartWallZ) / 11f))]);
+            var flag = 0;
+            for (var z = -30f; z < EndWallZ; z += 24f)
+                Props.Flag("Flag", OnGround(x + side * 0.3f, z), loud[flag++ % loud.Length], height: 4.5f);
+            for (var z = -20f; z < EndWallZ; z += 72f)
+                Props.LightPole("Light Pole", OnGround(x + side * 2.2f, z + (side < 0f ? 0f : 36f)), side < 0f ? 90f : -90f);
+        }
+        Props.TyreWall("Tyre Wall", OnGround(-FenceX + 0.5f, EndWallZ), OnGround(FenceX - 0.5f, EndWallZ));
+        Props.TyreWall("Tyre Wall", OnGround(-FenceX + 0.5f, StartWallZ), OnGround(FenceX - 0.5f, StartWallZ));
+        Props.TyreWall("Tyre Wall", OnGround(-7f, EndWallZ - 4f), OnGround(7f, EndWallZ - 4f));
+    }
+
+    /// <summary>The racing lines, one a lane, flat on the strip and running well past the finish, with the spawns behind the start.</summary>
+    static void Lines()
+    {
+        var course = new SceneObject("Course");
+        for (var lane = 0; lane < LaneX.Length; lane++)
+        {
+            var x = LaneX[lane];
+            foreach (var role in (string[])["Track", "AI Path"])
+            {
+                var builder = new TrackBuilder().MaxSpeed(48f).Spacing(2f);
+                builder.Node(new Vector3(x, 0f, 0f), LaneHalfWidth).Start();
+                foreach (var z in (float[])[40f, 90f])
+                    builder.Node(new Vector3(x, 0f, z), LaneHalfWidth);
+                builder.Node(new Vector3(x, 0f, SplitZ[0]), LaneHalfWidth).Split();
+                builder.Node(new Vector3(x, 0f, 200f), LaneHalfWidth);
+                builder.Node(new Vector3(x, 0f, SplitZ[1]), LaneHalfWidth).Split();
+                builder.Node(new Vector3(x, 0f, 335f), LaneHalfWidth);
+                builder.Node(new Vector3(x, 0f, FinishZ), LaneHalfWidth).Finish(gateDepth: 2f);
+                builder.Node(new Vector3(x, 0f, 470f), LaneHalfWidth).TargetSpeed(0.35f);
+                builder.Node(new Vector3(x, 0f, RunOutZ), LaneHalfWidth).TargetSpeed(0f);
+                var line = builder.Build($"Lane {lane + 1} {role}", course.Transform, requiredSplits: SplitZ.Length);
+                if (role == "Track")
+                {
+                    var spawn = new SceneObject($"Lane {lane + 1} Spawn", course.Transform);
+                    spawn.Transform.Position = new Vector3(x, 0.1f, -2.5f);
+                    TrackBuilder.ValidateSpawn(line, spawn.Transform.Position);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using Kavo.Content.Modelling;
+using Kavo.Content.Shaders;
+
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>Spectators, seated or standing, in a handful of shirt colours, drawn as copies so that a full stand costs a few draws.</summary>
+public static class Crowd
+{
+    static readonly uint[] s_shirts = [0xC8352B, 0x2F6DB5, 0xF0EDE4, 0x3C7A3A, 0xE8B63A, 0x35353A];
+    static readonly uint[] s_skins = [0xE0B594, 0xB98563, 0x7A5238];
+
+    /// <summary>Seated figures at the given seats (the seat under the hips), looking along <paramref name="facing"/>.</summary>
+    public static SceneObject Seat(string name, IReadOnlyList<Vector3> seats, float facing, Rng random) =>
+        Place(name, seats, _ => facing + random.Range(-20f, 20f), seated: true, random);
+
+    /// <summary>Standing figures at the given feet, each turned towards <paramref name="lookAt"/>.</summary>
+    public static SceneObject Stand(string name, IReadOnlyList<Vector3> feet, Vector3 lookAt, Rng random) =>
+        Place(name, feet, foot => Heading(lookAt - foot) + random.Range(-25f, 25f), seated: false, random);
+
+    static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+
+    static SceneObject Place(string name, IReadOnlyList<Vector3> spots, Func<Vector3, float> heading, bool seated, Rng random)
+    {
+        var group = new SceneObject(name);
+        var looks = new List<Copies.Copy>[s_shirts.Length * s_skins.Length];
+        for (var i = 0; i < looks.Length; i++)
+            looks[i] = [];
+        foreach (var spot in spots)
+        {
+            var shade = random.Range(0.85f, 1.05f);
+            looks[(int)(random.Value * looks.Length) % looks.Length]
+                .Add(new Copies.Copy(spot, heading(spot), random.Range(0.92f, 1.08f), new Color(shade, shade, shade)));
+        }
+        for (var i = 0; i < looks.Length; i++)
+        {
+            if (looks[i].Count == 0)
+                continue;
+            var mesh = Figure(seated, Color.Hex(s_shirts[i % s_shirts.Length]), Color.Hex(s_skins[i / s_shirts.Length])).ToMesh(name);
+            Copies.Place(name + " " + i, mesh, Materials.VertexColored(gloss: 0.15f), looks[i], maxDistance: 350f).Transform.SetParent(group.Transform, false);
+        }
+        return group;
+    }
+
+    /// <summary>A figure of a few boxes, about 1.75 m tall standing, its feet (or seat) at the origin, looking along +Z.</summary>
+    static Shape Figure(bool seated, Color shirt, Color skin)
+    {
+        var denim = Color.Hex(0x3A4A66);
+        var hips = seated ? 0f : 0.85f;
+        List<Shape> parts =
+        [
+            Shapes.Box(0.4f, 0.56f, 0.24f, radius: 0.06f).Paint(shirt).Move(0f, hips + 0.3f, 0f),
+            Shapes.Sphere(0.11f, 6).Scale(1f, 1.15f, 1f).Paint(skin).Move(0f, hips + 0.72f, 0.01f),
+            Shapes.Box(0.36f, 0.06f, 0.3f).Paint(denim.Shaded(0.7f)).Move(0f, hips + 0.86f, 0f),
+        ];
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            parts.Add(Shapes.Box(0.1f, 0.5f, 0.1f).Paint(shirt.Shaded(0.85f)).Rotate(seated ? -35f : 8f, 0f, side * 6f).Move(side * 0.25f, hips + 0.3f, 0.06f));
+            if (seated)
+            {
+                parts.Add(Shapes.Box(0.15f, 0.14f, 0.46f).Paint(denim).Move(side * 0.1f, 0.02f, 0.2f));
+                parts.Add(Shapes.Box(0.13f, 0.46f, 0.14f).Paint(denim).Move(side * 0.1f, -0.21f, 0.42f));
+            }
+            else
+            {
+                parts.Add(Shapes.Box(0.15f, 0.86f, 0.16f).Paint(denim).Move(side * 0.1f, 0.43f, 0f));
+            }
+        }
+        return new Shape(parts);
+    }
+}

@@ -1,0 +1,90 @@
+using Kavo.Content.Modelling;
+
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>The buildings of a working farm, big enough to be seen from across a park and know where you are.</summary>
+public static class FarmBuildings
+{
+    /// <summary>A red barn under a gambrel roof, its gable and big white-trimmed doors looking along <paramref name="facing"/>.</summary>
+    public static SceneObject Barn(string name, Vector3 foot, float facing, float width = 14f, float length = 22f)
+    {
+        var (red, white, roof) = (Color.Hex(0xA8321F), Color.Hex(0xEDE7DA), Color.Hex(0x5B5F66));
+        float half = width / 2f, eaves = 5.2f, knee = 7.6f, ridge = 9.6f;
+        Vector2[] gable = [new(-half, 0f), new(half, 0f), new(half, eaves), new(half * 0.62f, knee), new(0f, ridge), new(-half * 0.62f, knee), new(-half, eaves)];
+        var walls = Shapes.Extrude(gable, length).Paint(red);
+        List<Shape> parts = [walls];
+
+        // The roof: four slabs over the gable's upper edges, standing a little proud of the walls.
+        (Vector2 From, Vector2 To)[] slopes = [(gable[6], gable[5]), (gable[5], gable[4]), (gable[4], gable[3]), (gable[3], gable[2])];
+        foreach (var (from, to) in slopes)
+        {
+            var along = to - from;
+            var angle = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
+            var middle = (from + to) / 2f + Vector2.Normalize(new Vector2(-along.Y, along.X)) * 0.12f;
+            parts.Add(Shapes.Box(along.Length() + 0.5f, 0.16f, length + 0.8f).Paint(roof).Rotate(0f, 0f, angle).Move(middle.X, middle.Y, 0f));
+        }
+
+        // Doors and trim on both gables, and a hay loft hatch above the doors.
+        foreach (var end in (float[])[-1f, 1f])
+        {
+            var z = end * (length / 2f + 0.03f);
+            parts.Add(Shapes.Box(5.2f, 4.4f, 0.06f).Paint(red.Shaded(0.85f)).Move(0f, 2.2f, z));
+            parts.Add(Shapes.Box(5.6f, 0.22f, 0.1f).Paint(white).Move(0f, 4.45f, z));
+            foreach (var side in (float[])[-1f, 0f, 1f])
+                parts.Add(Shapes.Box(0.22f, 4.4f, 0.1f).Paint(white).Move(side * 2.7f, 2.2f, z));
+            foreach (var side in (float[])[-1f, 1f])
+            {
+                var (a, b) = (new Vector3(side * 2.6f, 0.1f, z), new Vector3(side * 0.1f, 4.3f, z));
+                parts.Add(Shapes.Beam(a, b, 0.18f, 0.08f).Paint(white));
+                parts.Add(Shapes.Beam(a with { Y = 4.3f }, b with { Y = 0.1f }, 0.18f, 0.08f).Paint(white));
+            }
+            parts.Add(Shapes.Box(2.2f, 1.8f, 0.1f).Paint(white).Move(0f, 6.4f, z));
+            parts.Add(Shapes.Box(1.8f, 1.4f, 0.12f).Paint(red.Shaded(0.7f)).Move(0f, 6.4f, z + end * 0.02f));
+        }
+        parts.Add(Shapes.Box(width + 0.1f, 0.3f, length + 0.1f).Paint(Color.Hex(0x7A7470)).Move(0f, 0.15f, 0f));
+
+        var barn = Models.Model(name, new Shape(parts).ShadeFoot(1.2f, 0.7f).ToMesh(name), Materials.VertexColored(gloss: 0.15f));
+        barn.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
+        var collider = new SceneObject("Collider", barn.Transform);
+        collider.Transform.LocalPosition = new Vector3(0f, knee / 2f, 0f);
+        collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(width, knee, length));
+        return barn;
+    }
+
+    /// <summary>A tall grain silo of ribbed steel under a domed cap, with its ladder.</summary>
+    public static SceneObject Silo(string name, Vector3 foot, float radius = 3.2f, float height = 17f)
+    {
+        var steel = Color.Hex(0xB9BDC2);
+        var body = Shapes.Cylinder(radius, height, 20).Paint(vertex => steel.Shaded(0.88f + 0.12f * MathF.Cos(vertex.Position.Y * 9f))).Move(0f, height / 2f, 0f);
+        var cap = Shapes.Lathe([(radius + 0.2f, 0f), (radius * 0.8f, radius * 0.28f), (radius * 0.35f, radius * 0.5f), (0.3f, radius * 0.6f), (0f, radius * 0.62f)], 20)
+            .Paint(steel.Shaded(1.05f)).Move(0f, height, 0f);
+        List<Shape> parts = [body, cap];
+        foreach (var band in (float[])[0.25f, 0.5f, 0.75f])
+            parts.Add(Shapes.Cylinder(radius + 0.04f, 0.12f, 20).Paint(steel.Shaded(0.7f)).Move(0f, height * band, 0f));
+        foreach (var side in (float[])[-0.25f, 0.25f])
+            parts.Add(Shapes.Box(0.05f, height, 0.05f).Paint(0x6E7176).Move(side, height / 2f, -radius - 0.3f));
+        for (var rung = 0.4f; rung < height; rung += 0.5f)
+            parts.Add(Shapes.Box(0.5f, 0.04f, 0.04f).Paint(0x6E7176).Move(0f, rung, -radius - 0.3f));
+        var silo = Models.Model(name, new Shape(parts).ShadeFoot(1.5f, 0.7f).ToMesh(name), Materials.VertexColored(gloss: 0.45f));
+        silo.Transform.Position = foot;
+        silo.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * height / 2f, radius, height));
+        return silo;
+    }
+
+    /// <summary>Round bales of straw, on their sides, as copies.</summary>
+    public static SceneObject Bales(string name, IReadOnlyList<(Vector3 Foot, float Heading)> bales, long seed)
+    {
+        var random = new Rng(seed);
+        var straw = Color.Hex(0xD2B266);
+        var bale = Shapes.Cylinder(0.75f, 1.2f, 14, bevel: 0.12f).Paint(vertex => straw.Shaded(0.8f + 0.25f * MathF.Abs(vertex.Normal.Y))).AlongX().Move(0f, 0.72f, 0f);
+        List<Copies.Copy> copies = [.. bales.Select(b => new Copies.Copy(b.Foot, b.Heading, random.Range(0.95f, 1.05f), Color.White.Shaded(random.Range(0.85f, 1f))))];
+        var renderer = Copies.Place(name, bale.ToMesh(name), Materials.VertexColored(gloss: 0.05f), copies);
+        foreach (var (foot, heading) in bales)
+        {
+            var box = new SceneObject("Collider", renderer.Transform);
+            box.Transform.SetPositionAndRotation(foot + Vector3.Up * 0.75f, Quaternion.Euler(0f, heading, 0f));
+            box.AddComponent<BoxCollider>(collider => collider.Size = new Vector3(1.2f, 1.5f, 1.5f));
+        }
+        return renderer.SceneObject;
+    }
+}

@@ -1,0 +1,64 @@
+using Kavo.Content.Modelling;
+
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>
+/// The lamps of a drag strip: the start tree beside a lane, and the small posts at each split. Each lamp is its own object, named
+/// for its stage, with an unlit lens under a glowing one that starts hidden, so that the start lights can switch it on.
+/// </summary>
+public static class LightPosts
+{
+    /// <summary>The stages of a start tree, top to bottom, as the lights run them.</summary>
+    public static readonly string[] StartStages = ["Amber 1", "Amber 2", "Amber 3", "Green", "Red"];
+
+    /// <summary>Metres from one lamp to the next down a post.</summary>
+    const float Pitch = 0.4f;
+
+    static readonly Color s_amber = Color.Hex(0xFFB21A), s_green = Color.Hex(0x3CE060), s_red = Color.Hex(0xFF3A2A);
+
+    /// <summary>A post as tall as a truck's cab with the five lamps of a start facing along <paramref name="facing"/>.</summary>
+    public static SceneObject StartTree(string name, Vector3 foot, float facing)
+    {
+        var post = Housing(name, foot, facing, lamps: StartStages.Length, height: 2.6f);
+        for (var i = 0; i < StartStages.Length; i++)
+            Lamp(post, StartStages[i], new Vector3(0f, 2.6f + StartStages.Length * Pitch - Pitch / 2f - i * Pitch, 0.13f), i < 3 ? s_amber : i == 3 ? s_green : s_red);
+        return post;
+    }
+
+    /// <summary>A short post at a split with a yellow and a green lamp, which show how the lane's truck stands at that split.</summary>
+    public static SceneObject SplitPost(string name, Vector3 foot, float facing)
+    {
+        var post = Housing(name, foot, facing, lamps: 2, height: 1.8f);
+        Lamp(post, "Yellow", new Vector3(0f, 1.8f + 1.5f * Pitch, 0.13f), s_amber);
+        Lamp(post, "Green", new Vector3(0f, 1.8f + 0.5f * Pitch, 0.13f), s_green);
+        return post;
+    }
+
+    static SceneObject Housing(string name, Vector3 foot, float facing, int lamps, float height)
+    {
+        var black = Color.Hex(0x1E1F22);
+        var boxHeight = lamps * Pitch;
+        List<Shape> parts =
+        [
+            Shapes.Cylinder(0.07f, height, 8).Paint(0x8D9096).Move(0f, height / 2f, 0f),
+            Shapes.Box(0.5f, boxHeight + 0.1f, 0.22f, radius: 0.03f).Paint(black).Move(0f, height + boxHeight / 2f, 0f),
+            Shapes.Box(0.7f, 0.08f, 0.7f).Paint(0x6E7176).Move(0f, 0.04f, 0f),
+        ];
+        for (var i = 0; i < lamps; i++)
+            parts.Add(Shapes.Box(0.44f, 0.04f, 0.14f).Paint(black.Shaded(0.8f)).Move(0f, height + boxHeight - 0.06f - i * Pitch, 0.17f));
+        var post = Models.Model(name, new Shape(parts).ToMesh(name), Materials.VertexColored(gloss: 0.4f));
+        post.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
+        post.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * (height + boxHeight) / 2f, 0.3f, height + boxHeight));
+        return post;
+    }
+
+    static void Lamp(SceneObject post, string stage, Vector3 at, Color color)
+    {
+        var lamp = new SceneObject(stage, post.Transform).At(at);
+        var lens = Shapes.Cylinder(0.14f, 0.05f, 14).AlongZ();
+        lamp.Add(Models.Model("Off", lens.ToMesh(stage + " Off"), Materials.Lit(color.Shaded(0.22f), gloss: 0.8f)));
+        var on = Models.Model("On", lens.Copy().Move(0f, 0f, 0.01f).ToMesh(stage + " On"), Materials.Glowing(color, intensity: 6f));
+        on.SetActive(false);
+        lamp.Add(on);
+    }
+}

@@ -1,0 +1,66 @@
+using Kavo.Content.Modelling;
+using Kavo.Content.Shaders;
+
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>Open bleachers of planks on a galvanised frame, with a crowd on the benches.</summary>
+public static class Stands
+{
+    const float Tier = 0.8f, Rise = 0.45f;
+
+    /// <summary>
+    /// A stand of <paramref name="tiers"/> benches, <paramref name="length"/> long, whose front stands at <paramref name="front"/>
+    /// and which looks along <paramref name="facing"/> degrees. <paramref name="fill"/> is the share of seats taken.
+    /// </summary>
+    public static SceneObject Stand(string name, Vector3 front, float facing, float length, int tiers, float fill, long seed)
+    {
+        var steel = Color.Hex(0x9A9EA4);
+        var plank = Color.Hex(0xB8A588);
+        List<Shape> parts = [];
+        for (var t = 0; t < tiers; t++)
+        {
+            var (back, up) = (t * Tier, t * Rise);
+            parts.Add(Shapes.Box(length, 0.06f, 0.34f).Paint(plank.Shaded(0.96f + 0.04f * (t % 2))).Move(0f, up + 0.45f, -back - 0.2f));
+            parts.Add(Shapes.Box(length, 0.05f, 0.3f).Paint(plank.Shaded(0.8f)).Move(0f, up + 0.12f, -back - 0.6f));
+        }
+        var height = tiers * Rise;
+        var depth = tiers * Tier;
+        for (var x = -length / 2f; x <= length / 2f + 0.01f; x += 3f)
+        {
+            parts.Add(Shapes.Beam(new Vector3(x, 0f, 0f), new Vector3(x, height + 0.3f, -depth), 0.12f, 0.12f).Paint(steel));
+            parts.Add(Shapes.Box(0.1f, height + 0.4f, 0.1f).Paint(steel.Shaded(0.85f)).Move(x, (height + 0.4f) / 2f, -depth));
+            parts.Add(Shapes.Box(0.08f, 0.45f, 0.08f).Paint(steel.Shaded(0.9f)).Move(x, 0.22f, -0.2f));
+        }
+        // A rail along the back and the ends, and a skirt along the front that hides the frame from the track.
+        parts.Add(Shapes.Box(length, 0.06f, 0.06f).Paint(steel).Move(0f, height + 1.3f, -depth + 0.1f));
+        parts.Add(Shapes.Box(length, 0.06f, 0.06f).Paint(steel).Move(0f, height + 0.8f, -depth + 0.1f));
+        parts.Add(Shapes.Box(length, 0.45f, 0.04f).Paint(0x2F5E9E).Move(0f, 0.23f, 0.02f));
+        // Open ends: a handrail up each side, over the benches.
+        foreach (var end in (float[])[-1f, 1f])
+        {
+            var x = end * (length / 2f + 0.05f);
+            parts.Add(Shapes.Beam(new Vector3(x, 1.3f, 0f), new Vector3(x, height + 1.3f, -depth + 0.1f), 0.06f, 0.06f).Paint(steel));
+            parts.Add(Shapes.Box(0.06f, 1.3f, 0.06f).Paint(steel).Move(x, 0.65f, 0f));
+        }
+
+        var stand = Models.Model(name, new Shape(parts).ToMesh(name), Materials.VertexColored(gloss: 0.25f));
+        stand.Transform.SetPositionAndRotation(front, Quaternion.Euler(0f, facing, 0f));
+        var collider = new SceneObject("Collider", stand.Transform);
+        collider.Transform.LocalPosition = new Vector3(0f, height / 2f, -depth / 2f);
+        collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(length, height, depth));
+
+        var random = new Rng(seed);
+        List<Vector3> seats = [];
+        for (var t = 0; t < tiers; t++)
+        {
+            for (var x = -length / 2f + 0.4f; x < length / 2f - 0.3f; x += 0.62f)
+            {
+                if (random.Value < fill)
+                    seats.Add(new Vector3(x + random.Range(-0.12f, 0.12f), t * Rise + 0.48f, -t * Tier - 0.25f));
+            }
+        }
+        var rotation = Quaternion.Euler(0f, facing, 0f);
+        Crowd.Seat(name + " Crowd", [.. seats.Select(seat => front + rotation * seat)], facing, random).Transform.SetParent(stand.Transform, true);
+        return stand;
+    }
+}

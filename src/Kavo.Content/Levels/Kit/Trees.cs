@@ -1,0 +1,53 @@
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>Broadleaf trees and poplars as copies, for the tree lines that close a level's middle distance.</summary>
+public static class Trees
+{
+    /// <summary>A line of trees along the points, spaced about <paramref name="spacing"/> apart and staggered, on the ground.</summary>
+    public static SceneObject Line(
+        string name, IReadOnlyList<Vector2> points, float spacing, GroundGrid.Height height, Color leaves, long seed, float depth = 8f)
+    {
+        var random = new Rng(seed);
+        List<Copies.Copy> broad = [], tall = [];
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            var (from, to) = (points[i], points[i + 1]);
+            var across = Vector2.Normalize(new Vector2(to.Y - from.Y, from.X - to.X));
+            var count = Math.Max(1, (int)(Vector2.Distance(from, to) / spacing));
+            for (var k = 0; k < count; k++)
+            {
+                var at = Vector2.Lerp(from, to, (k + random.Value * 0.6f) / count) + across * random.Range(-depth, depth);
+                var shade = random.Range(0.78f, 1.12f);
+                var tint = new Color(shade * random.Range(0.95f, 1.05f), shade, shade * random.Range(0.9f, 1.05f));
+                var copy = new Copies.Copy(new Vector3(at.X, height(at.X, at.Y) - 0.2f, at.Y), random.Range(0f, 360f), random.Range(0.8f, 1.3f), tint);
+                (random.Value < 0.22f ? tall : broad).Add(copy);
+            }
+        }
+        var group = new SceneObject(name);
+        var material = Materials.VertexColored(gloss: 0.08f);
+        Copies.Place(name + " Broadleaf", Broadleaf(leaves).ToMesh(name + " Broadleaf"), material, broad).Transform.SetParent(group.Transform, false);
+        Copies.Place(name + " Poplar", Poplar(leaves).ToMesh(name + " Poplar"), material, tall).Transform.SetParent(group.Transform, false);
+        return group;
+    }
+
+    /// <summary>About 9 m tall: a short trunk under a crown of lumpy clumps, darker underneath.</summary>
+    static Shape Broadleaf(Color leaves)
+    {
+        var bark = Color.Hex(0x4A3A2C);
+        List<Shape> parts = [Shapes.Cone(0.32f, 0.2f, 3.6f, 7).Paint(bark).Move(0f, 1.8f, 0f)];
+        (Vector3 At, float Radius)[] clumps =
+            [(new(0f, 5.4f, 0f), 3.1f), (new(1.7f, 4.6f, 0.6f), 2.2f), (new(-1.5f, 4.9f, -0.9f), 2.3f), (new(0.3f, 7.1f, 0.4f), 2.1f), (new(-0.6f, 4.3f, 1.6f), 2f)];
+        foreach (var (at, radius) in clumps)
+            parts.Add(Shapes.Sphere(radius, 8).Scale(1f, 0.82f, 1f).Paint(vertex => leaves.Shaded(0.55f + 0.5f * Math.Clamp((vertex.Normal.Y + 1f) / 2f, 0f, 1f))).Move(at));
+        return new Shape(parts);
+    }
+
+    /// <summary>About 14 m tall and narrow.</summary>
+    static Shape Poplar(Color leaves)
+    {
+        var bark = Color.Hex(0x55473A);
+        var crown = Shapes.Lathe([(0f, 1.6f), (1.2f, 3f), (1.7f, 6f), (1.4f, 10f), (0.7f, 13f), (0f, 14.2f)], 8)
+            .Paint(vertex => leaves.Shaded(0.75f).Shaded(0.6f + 0.5f * vertex.Position.Y / 14f));
+        return new Shape(Shapes.Cylinder(0.22f, 2.4f, 6).Paint(bark).Move(0f, 1.2f, 0f), crown);
+    }
+}
