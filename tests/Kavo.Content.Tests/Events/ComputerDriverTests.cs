@@ -52,8 +52,8 @@ public class ComputerDriverTests
         for (var seed = 0; seed < 20; seed++)
         {
             var random = new Random(seed);
-            var heading = (random.NextSingle() - 0.5f) * 8f;
-            var sideways = (random.NextSingle() - 0.5f) * 2f;
+            var heading = (random.NextSingle() - 0.5f) * 16f;
+            var sideways = (random.NextSingle() - 0.5f) * 3f;
             truck.Respawn(DragStrip.Spawn(sideways), Quaternion.Euler(0f, heading, 0f) * Vector3.Forward, false, false);
             Assert.True(TruckDriving.Settle(host, truck));
             var run = StartRun(host, truck, lane, lane, 0.4f + 0.6f * random.NextSingle());

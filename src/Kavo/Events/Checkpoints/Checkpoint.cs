@@ -113,6 +113,9 @@ public sealed class Checkpoint
             m_listener.OnCheckPoint(collider, m_index);
     }
 
+    /// <summary>A ray that starts inside the collider touches it too, as when a truck runs along the edge of the lane.</summary>
     static bool Touches(Collider collider, Vector3 origin, Vector3 direction, float length) =>
-        length > 0f && direction != Vector3.Zero && collider.Raycast(new Ray(origin, Vector3.Normalize(direction)), out _, length);
+        length > 0f && direction != Vector3.Zero
+        && (Vector3.DistanceSquared(collider.ClosestPoint(origin), origin) < 1e-8f
+            || collider.Raycast(new Ray(origin, Vector3.Normalize(direction)), out _, length));
 }
