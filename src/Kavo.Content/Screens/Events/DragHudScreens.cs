@@ -55,7 +55,7 @@ static class DragHudScreens
         }, SortOrder.Hud);
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = HudController(PathOf(root, time), PathOf(root, clockPlate), PathOf(root, position));
+        animator.Controller = HudController(FinalScreens.PathOf(root, time), FinalScreens.PathOf(root, clockPlate), FinalScreens.PathOf(root, position));
         return root;
     }
 
@@ -114,13 +114,4 @@ static class DragHudScreens
     public static SceneObject DragLightComponent() => Item<DragLightUI>(ui => Stack(
         Picture(Lamps.Unlit).Named("Glass"),
         ui.lights = Picture(Lamps.Lit(Lamps.Amber)).Named("Lit")).Size(120));
-
-    /// <summary>The path from the root to a piece, as the animator's clips name it.</summary>
-    static string PathOf(SceneObject root, Component piece)
-    {
-        var names = new List<string>();
-        for (var at = piece.Transform; at != null && at != root.Transform; at = at.Parent)
-            names.Insert(0, at.SceneObject.Name);
-        return string.Join('/', names);
-    }
 }

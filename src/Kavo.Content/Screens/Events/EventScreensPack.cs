@@ -9,5 +9,6 @@ sealed class EventScreensPack : IContentPack
         assets.Template(DragModeHUD.Key, DragHudScreens.DragHud);
         assets.Template(DragLightsUI.Key, DragHudScreens.DragLights);
         assets.Template(DragLightComponent.Key, DragHudScreens.DragLightComponent);
+        assets.Template(EventFinalScreenUI.Key, FinalScreens.EventFinalScreen);
     }
 }
