@@ -174,7 +174,9 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
     static async Task BindServices(Context services)
     {
         var host = await AssetsAPI.Keyed.InstantiateAsync(OfferwallSdk.HostTemplate, new InstantiateParams(null));
-        host.Name = OfferwallSdk.HostTemplate;
+        // The name the offer wall looks its host up by; it outlives the start scene.
+        host.Name = OfferwallSdk.HostName;
+        EngineObject.KeepAcrossScenes(host);
 
         var storage = Platform.Current.GetLocalStorage();
         var storageLoad = storage.Load();
