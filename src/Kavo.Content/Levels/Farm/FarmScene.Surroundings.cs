@@ -27,6 +27,8 @@ public sealed partial class FarmScene
                 side.Add(OnGround(across, z));
             }
         }
+        // The car park behind the stands, and the spectators' walk from it.
+        Parking.Lot("Car Park", new Vector2(-62f, -30f), new Vector2(-30f, 150f), 90f, Height, fill: 0.75f, seed: 96);
         Crowd.Stand("Rail Crowd Left", left, new Vector3(0f, 0f, 40f), random);
         Crowd.Stand("Rail Crowd Right", right, new Vector3(0f, 0f, FinishZ), random);
     }
@@ -79,7 +81,7 @@ public sealed partial class FarmScene
         bool Open(float x, float z) =>
             (MathF.Abs(x) > FenceX + 0.5f || z < StartWallZ - 1f || z > EndWallZ + 1f)
             && !(x > s_pitsMin.X - 1f && x < s_pitsMax.X + 1f && z > s_pitsMin.Y - 1f && z < s_pitsMax.Y + 1f)
-            && !(x < -FenceX - 3f && x > -FenceX - 12f && z > -1f && z < 141f);
+            && !(x < -FenceX - 3f && x > -FenceX - 12f && z > -1f && z < 141f) && !(x > -62f && x < -30f && z > -30f && z < 150f);
         Scatter.GrassCopies("Grass", new Vector2(-70f, -70f), new Vector2(90f, 600f), 60000, Height, Open, seed: 83);
         bool Verge(float x, float z) => MathF.Abs(x) is > StripHalfWidth + 0.3f and < FenceX + 0.2f;
         Scatter.Stones("Stones", new Vector2(-FenceX, -30f), new Vector2(FenceX, EndWallZ), 500, Height, Verge, seed: 84);
@@ -89,13 +91,29 @@ public sealed partial class FarmScene
     static void Distance()
     {
         var leaves = Color.Hex(0x4E6A2A);
-        Trees.Line("Trees Left", [new(-70f, -140f), new(-75f, 200f), new(-68f, 620f)], 7f, Height, leaves, seed: 1);
-        Trees.Line("Trees Right", [new(120f, -140f), new(125f, 200f), new(118f, 620f)], 8f, Height, leaves, seed: 2);
-        Trees.Line("Trees Far", [new(-260f, 700f), new(0f, 720f), new(260f, 690f)], 8f, Height, leaves.Shaded(0.95f), seed: 3);
-        Trees.Line("Trees Behind", [new(-240f, -170f), new(240f, -160f)], 8f, Height, leaves, seed: 4);
-        Trees.Line("Trees Beyond Left", [new(-260f, -300f), new(-280f, 300f), new(-250f, 900f)], 13f, Height, leaves.Shaded(0.9f), seed: 5, depth: 20f);
-        Trees.Line("Trees Beyond Right", [new(320f, -300f), new(300f, 300f), new(330f, 900f)], 13f, Height, leaves.Shaded(0.9f), seed: 6, depth: 20f);
-        Trees.Line("Windbreak", [new(s_barn.X + 18f, 100f), new(s_barn.X + 20f, 200f)], 6f, Height, leaves.Shaded(1.05f), seed: 7, depth: 3f);
+        Trees.Line("Trees Left", [new(-72f, -150f), new(-78f, 200f), new(-70f, 640f)], 4.5f, Height, leaves, seed: 1, depth: 10f);
+        Trees.Line("Trees Right", [new(130f, -150f), new(126f, 60f), new(138f, 420f), new(122f, 640f)], 4.5f, Height, leaves, seed: 2, depth: 10f);
+        Trees.Line("Trees Far", [new(-300f, 720f), new(0f, 740f), new(300f, 700f)], 5f, Height, leaves.Shaded(0.95f), seed: 3, depth: 14f);
+        Trees.Line("Trees Behind", [new(-260f, -175f), new(260f, -165f)], 5f, Height, leaves, seed: 4, depth: 12f);
+        Trees.Line("Trees Beyond Left", [new(-280f, -320f), new(-300f, 300f), new(-270f, 900f)], 7f, Height, leaves.Shaded(0.9f), seed: 5, depth: 25f);
+        Trees.Line("Trees Beyond Right", [new(340f, -320f), new(320f, 300f), new(350f, 900f)], 7f, Height, leaves.Shaded(0.9f), seed: 6, depth: 25f);
+        Trees.Line("Windbreak", [new(s_barn.X + 18f, 100f), new(s_barn.X + 20f, 200f)], 4f, Height, leaves.Shaded(1.05f), seed: 7, depth: 3f);
+
+        // Copses on the hills, thinning out where the slopes are farmed.
+        var random = new Rng(10);
+        for (var i = 0; i < 46; i++)
+        {
+            var angle = random.Range(0f, MathF.Tau);
+            var reach = random.Range(330f, 1100f);
+            var centre = new Vector2(MathF.Sin(angle) * reach * 1.1f, 270f + MathF.Cos(angle) * reach * 1.2f);
+            var along = random.Range(40f, 140f);
+            var turn = new Vector2(MathF.Cos(angle * 3f), MathF.Sin(angle * 3f)) * along / 2f;
+            Trees.Line("Copse", [centre - turn, centre + turn], 6f + reach / 150f, Height, leaves.Shaded(random.Range(0.8f, 1f)), seed: 20 + i, depth: random.Range(10f, 30f));
+        }
+
+        // Hedgerows between the fields beyond the tree lines.
+        Trees.Line("Hedge", [new(-78f, 260f), new(-280f, 250f)], 6f, Height, leaves.Shaded(0.9f), seed: 8, depth: 2f);
+        Trees.Line("Hedge", [new(130f, 300f), new(330f, 320f)], 6f, Height, leaves.Shaded(0.9f), seed: 9, depth: 2f);
     }
 
     /// <summary>The main camera, behind the start, and the fly-over that shows the park before an event.</summary>

@@ -52,8 +52,8 @@ public sealed partial class FarmScene : IContentPack
         var berm = 0.35f * Scalar.SmoothRamp(0f, 2.5f, off) * (1f - 0.5f * Scalar.SmoothRamp(4f, 9f, off));
         var rolling = 0.9f * Noise.Perlin(x * 0.02f + 3.1f, z * 0.02f - 1.3f) * Scalar.SmoothRamp(8f, 40f, off);
         var far = MathF.Max(MathF.Abs(x) - 60f, MathF.Max(-60f - z, z - 600f));
-        var hills = Scalar.SmoothRamp(60f, 700f, far) * (28f + 46f * Noise.Perlin(x * 0.0035f + 5.3f, z * 0.0035f + 2.2f))
-            + Scalar.SmoothRamp(700f, 1300f, far) * 60f;
+        var hills = Scalar.SmoothRamp(90f, 520f, far) * (34f + 70f * Noise.Perlin(x * 0.004f + 5.3f, z * 0.004f + 2.2f))
+            + Scalar.SmoothRamp(500f, 1200f, far) * 90f;
         return berm + rolling + hills;
     }
 
@@ -66,16 +66,32 @@ public sealed partial class FarmScene : IContentPack
             var edge = Scalar.SmoothRamp(StripHalfWidth - 1.2f, StripHalfWidth + 0.8f, MathF.Abs(x));
             var wheel = 0f;
             foreach (var lane in LaneX)
-                wheel = MathF.Max(wheel, 1f - Scalar.SmoothRamp(0.3f, 0.9f, MathF.Abs(MathF.Abs(x - lane) - 0.95f)));
+                wheel = MathF.Max(wheel, 1f - Scalar.SmoothRamp(1.2f, 2.6f, MathF.Abs(x - lane)));
             var burnout = (1f - Scalar.SmoothRamp(0f, 30f, MathF.Abs(z - 8f))) * 0.6f;
-            var red = 118f + 26f * wheel + 40f * burnout * wheel + 14f * burnout;
-            return new Color32((byte)Scalar.Lerp(red, 20f, edge), 127, (byte)(40f * burnout), 255);
+            var red = 116f + 30f * wheel + 20f * burnout * wheel + 14f * burnout;
+            return new Color32((byte)Scalar.Lerp(red, 20f, edge), 127, (byte)(40f * burnout + 50f * wheel), 255);
         }
         var pits = x > s_pitsMin.X - 2f && x < s_pitsMax.X + 2f && z > s_pitsMin.Y - 2f && z < s_pitsMax.Y + 2f;
         var yard = Vector2.Distance(new Vector2(x, z), new Vector2(s_barn.X - 4f, s_barn.Z - 6f)) < 22f;
         var path = MathF.Abs(z - 30f) < 2.2f && x > FenceX && x < s_pitsMin.X;
-        var worn = pits || yard || path ? 105f : 0f;
+        var worn = pits || yard || path ? 105f : Fields(x, z);
         return new Color32((byte)worn, 127, 0, 255);
+    }
+
+    /// <summary>Beyond the tree lines the meadow turns to fields: stubble in rows, and ploughed strips.</summary>
+    static float Fields(float x, float z)
+    {
+        if (x > -85f && x < 140f)
+            return 0f;
+        var (cellX, cellZ) = (MathF.Floor(x / 170f), MathF.Floor((z + 40f) / 210f));
+        var kind = Noise.Perlin(cellX * 0.73f + 0.31f, cellZ * 0.61f + 0.17f);
+        if (kind < -0.12f)
+            return 0f;
+        var rowsAlongZ = ((int)(cellX + cellZ) & 1) == 0;
+        var row = 0.5f + 0.5f * MathF.Sin((rowsAlongZ ? x : z) * 2.1f);
+        var inside = MathF.Min(Scalar.SmoothRamp(0f, 6f, Math.Abs(x - cellX * 170f)), Scalar.SmoothRamp(0f, 6f, Math.Abs(x - (cellX + 1f) * 170f)))
+            * MathF.Min(Scalar.SmoothRamp(0f, 6f, Math.Abs(z + 40f - cellZ * 210f)), Scalar.SmoothRamp(0f, 6f, Math.Abs(z + 40f - (cellZ + 1f) * 210f)));
+        return inside * (kind > 0.32f ? 108f + 22f * row : 40f + 40f * row);
     }
 
     static Vector3 OnGround(float x, float z) => new(x, Height(x, z), z);

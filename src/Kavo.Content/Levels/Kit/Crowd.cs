@@ -48,10 +48,16 @@ public static class Crowd
         var hips = seated ? 0f : 0.85f;
         List<Shape> parts =
         [
-            Shapes.Box(0.4f, 0.56f, 0.24f, radius: 0.06f).Paint(shirt).Move(0f, hips + 0.3f, 0f),
-            Shapes.Sphere(0.11f, 6).Scale(1f, 1.15f, 1f).Paint(skin).Move(0f, hips + 0.72f, 0.01f),
-            Shapes.Box(0.36f, 0.06f, 0.3f).Paint(denim.Shaded(0.7f)).Move(0f, hips + 0.86f, 0f),
+            Shapes.Box(0.4f, 0.56f, 0.24f).Paint(vertex => shirt.Shaded(vertex.Position.Y > 0.1f ? 1f : 0.85f)).Move(0f, hips + 0.3f, 0f),
+            Shapes.Box(0.12f, 0.08f, 0.12f).Paint(skin.Shaded(0.8f)).Move(0f, hips + 0.6f, 0f),
+            Shapes.Sphere(0.115f, 6).Scale(0.9f, 1.1f, 1f).Paint(skin).Move(0f, hips + 0.74f, 0.01f),
         ];
+        if (shirt.R + shirt.G + shirt.B < 1.5f)
+        {
+            // Darker shirts go with a cap: a crown over the head and a short peak to the front.
+            parts.Add(Shapes.Box(0.22f, 0.07f, 0.24f).Paint(shirt.Shaded(1.3f)).Move(0f, hips + 0.84f, 0f));
+            parts.Add(Shapes.Box(0.2f, 0.02f, 0.1f).Paint(shirt.Shaded(1.1f)).Move(0f, hips + 0.81f, 0.16f));
+        }
         foreach (var side in (float[])[-1f, 1f])
         {
             parts.Add(Shapes.Box(0.1f, 0.5f, 0.1f).Paint(shirt.Shaded(0.85f)).Rotate(seated ? -35f : 8f, 0f, side * 6f).Move(side * 0.25f, hips + 0.3f, 0.06f));

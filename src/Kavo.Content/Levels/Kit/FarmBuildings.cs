@@ -41,6 +41,15 @@ public static class FarmBuildings
             parts.Add(Shapes.Box(2.2f, 1.8f, 0.1f).Paint(white).Move(0f, 6.4f, z));
             parts.Add(Shapes.Box(1.8f, 1.4f, 0.12f).Paint(red.Shaded(0.7f)).Move(0f, 6.4f, z + end * 0.02f));
         }
+        // A row of white-framed windows down each long side.
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            for (var z = -length / 2f + 3f; z < length / 2f - 2f; z += 4f)
+            {
+                parts.Add(Shapes.Box(0.08f, 1.3f, 1.5f).Paint(white).Move(side * (half + 0.03f), 2.9f, z));
+                parts.Add(Shapes.Box(0.1f, 1.05f, 1.25f).Paint(0x2A2C30).Move(side * (half + 0.04f), 2.9f, z));
+            }
+        }
         parts.Add(Shapes.Box(width + 0.1f, 0.3f, length + 0.1f).Paint(Color.Hex(0x7A7470)).Move(0f, 0.15f, 0f));
 
         var barn = Models.Model(name, new Shape(parts).ShadeFoot(1.2f, 0.7f).ToMesh(name), Materials.VertexColored(gloss: 0.15f));

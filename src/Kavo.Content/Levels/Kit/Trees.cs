@@ -3,6 +3,9 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>Broadleaf trees and poplars as copies, for the tree lines that close a level's middle distance.</summary>
 public static class Trees
 {
+    /// <summary>Metres within which trees are drawn in full; beyond it a plainer shape of the same outline stands in.</summary>
+    const float Detail = 140f;
+
     /// <summary>A line of trees along the points, spaced about <paramref name="spacing"/> apart and staggered, on the ground.</summary>
     public static SceneObject Line(
         string name, IReadOnlyList<Vector2> points, float spacing, GroundGrid.Height height, Color leaves, long seed, float depth = 8f)
@@ -25,29 +28,37 @@ public static class Trees
         }
         var group = new SceneObject(name);
         var material = Materials.VertexColored(gloss: 0.08f);
-        Copies.Place(name + " Broadleaf", Broadleaf(leaves).ToMesh(name + " Broadleaf"), material, broad).Transform.SetParent(group.Transform, false);
-        Copies.Place(name + " Poplar", Poplar(leaves).ToMesh(name + " Poplar"), material, tall).Transform.SetParent(group.Transform, false);
+        foreach (var (kind, copies, near, far) in (ValueTuple<string, List<Copies.Copy>, Shape, Shape>[])
+            [("Broadleaf", broad, Broadleaf(leaves, 8), Broadleaf(leaves, 5, clumps: 2)), ("Poplar", tall, Poplar(leaves, 8), Poplar(leaves, 5))])
+        {
+            var close = Copies.Place($"{name} {kind}", near.ToMesh($"{name} {kind}"), material, copies, maxDistance: Detail);
+            close.Transform.SetParent(group.Transform, false);
+            var distant = Copies.Place($"{name} {kind} Far", far.ToMesh($"{name} {kind} Far"), material, copies);
+            distant.MinDistance = Detail;
+            distant.Transform.SetParent(group.Transform, false);
+        }
         return group;
     }
 
     /// <summary>About 9 m tall: a short trunk under a crown of lumpy clumps, darker underneath.</summary>
-    static Shape Broadleaf(Color leaves)
+    static Shape Broadleaf(Color leaves, int sides, int clumps = 5)
     {
         var bark = Color.Hex(0x4A3A2C);
-        List<Shape> parts = [Shapes.Cone(0.32f, 0.2f, 3.6f, 7).Paint(bark).Move(0f, 1.8f, 0f)];
-        (Vector3 At, float Radius)[] clumps =
-            [(new(0f, 5.4f, 0f), 3.1f), (new(1.7f, 4.6f, 0.6f), 2.2f), (new(-1.5f, 4.9f, -0.9f), 2.3f), (new(0.3f, 7.1f, 0.4f), 2.1f), (new(-0.6f, 4.3f, 1.6f), 2f)];
-        foreach (var (at, radius) in clumps)
-            parts.Add(Shapes.Sphere(radius, 8).Scale(1f, 0.82f, 1f).Paint(vertex => leaves.Shaded(0.55f + 0.5f * Math.Clamp((vertex.Normal.Y + 1f) / 2f, 0f, 1f))).Move(at));
+        List<Shape> parts = [Shapes.Cone(0.32f, 0.2f, 3.6f, Math.Min(sides, 7)).Paint(bark).Move(0f, 1.8f, 0f)];
+        (Vector3 At, float Radius)[] crown = clumps > 2
+            ? [(new(0f, 5.4f, 0f), 3.1f), (new(1.7f, 4.6f, 0.6f), 2.2f), (new(-1.5f, 4.9f, -0.9f), 2.3f), (new(0.3f, 7.1f, 0.4f), 2.1f), (new(-0.6f, 4.3f, 1.6f), 2f)]
+            : [(new(0f, 5.3f, 0f), 3.4f), (new(0.3f, 6.9f, 0.3f), 2.3f)];
+        foreach (var (at, radius) in crown)
+            parts.Add(Shapes.Sphere(radius, sides).Scale(1f, 0.82f, 1f).Paint(vertex => leaves.Shaded(0.55f + 0.5f * Math.Clamp((vertex.Normal.Y + 1f) / 2f, 0f, 1f))).Move(at));
         return new Shape(parts);
     }
 
     /// <summary>About 14 m tall and narrow.</summary>
-    static Shape Poplar(Color leaves)
+    static Shape Poplar(Color leaves, int sides)
     {
         var bark = Color.Hex(0x55473A);
-        var crown = Shapes.Lathe([(0f, 1.6f), (1.2f, 3f), (1.7f, 6f), (1.4f, 10f), (0.7f, 13f), (0f, 14.2f)], 8)
+        var crown = Shapes.Lathe([(0f, 1.6f), (1.2f, 3f), (1.7f, 6f), (1.4f, 10f), (0.7f, 13f), (0f, 14.2f)], sides)
             .Paint(vertex => leaves.Shaded(0.75f).Shaded(0.6f + 0.5f * vertex.Position.Y / 14f));
-        return new Shape(Shapes.Cylinder(0.22f, 2.4f, 6).Paint(bark).Move(0f, 1.2f, 0f), crown);
+        return new Shape(Shapes.Cylinder(0.22f, 2.4f, 5).Paint(bark).Move(0f, 1.2f, 0f), crown);
     }
 }
