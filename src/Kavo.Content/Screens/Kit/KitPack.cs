@@ -21,9 +21,13 @@ sealed class KitPack : IContentPack
                 assets.Resource($"{sheet}/{control}", () => PadPrompts.Get(sheet, control));
         }
 
+        assets.Resource("UI/Default_UVTimerFontAsset", () => DigitFonts.Timer);
+        assets.Resource("UI/Monospace_UVScoreFontAsset", () => DigitFonts.Score);
+
         assets.Template("UI/Kit/Gallery", Gallery.Controls);
         assets.Template("UI/Kit/Icons", Gallery.Glyphs);
         assets.Template("UI/Kit/Dialog", Gallery.Dialog);
+        assets.Template("UI/Kit/Digits", DigitGallery.Displays);
     }
 
     static void RegisterInline(AssetRegistry assets, string name, Func<Sprite> icon, Color color) =>

@@ -1,0 +1,25 @@
+namespace ZarvoFramework.UvDisplay;
+
+/// <summary>The glyph atlas of the digit displays: a 4 by 4 sheet of cells, the width of each character and the material that samples it.</summary>
+public sealed class UVTimerFontAsset : DataAsset
+{
+    internal float[] glyphWidths = [];
+    internal Material? effectMaterial;
+    internal float defaultSpacing;
+
+    /// <summary>For each cell, the character's width as a fraction of the square glyph.</summary>
+    public float[] GlyphWidths => glyphWidths;
+
+    /// <summary>Draws the glyphs of displays on canvases; its main texture is the atlas.</summary>
+    public Material? EffectMaterial => effectMaterial;
+
+    /// <summary>Added to the spacing of every display that uses the font.</summary>
+    public float DefaultSpacing => defaultSpacing;
+
+    public static UVTimerFontAsset Create(Material effectMaterial, float[] glyphWidths, float defaultSpacing) => new()
+    {
+        effectMaterial = effectMaterial,
+        glyphWidths = glyphWidths,
+        defaultSpacing = defaultSpacing,
+    };
+}
