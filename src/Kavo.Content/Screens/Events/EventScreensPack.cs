@@ -10,5 +10,6 @@ sealed class EventScreensPack : IContentPack
         assets.Template(DragLightsUI.Key, DragHudScreens.DragLights);
         assets.Template(DragLightComponent.Key, DragHudScreens.DragLightComponent);
         assets.Template(EventFinalScreenUI.Key, FinalScreens.EventFinalScreen);
+        assets.Template(EventLeaderboardUI.Key, StandingsScreens.EventLeaderboard);
     }
 }

@@ -1,0 +1,69 @@
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Events;
+
+/// <summary>
+/// The standings of an event: a board of rows down the left, with the level's logo on the right until the results replace
+/// it with the winnings and the sponsor cash. Next sits at the bottom right, skip beside it.
+/// </summary>
+static class StandingsScreens
+{
+    const float BoardWidth = 1400, RowHeight = 88, PlaceWidth = 160, ScoreWidth = 300;
+    const int RowsShown = 8;
+
+    public static SceneObject EventLeaderboard() => Screen<EventLeaderboardUI>(ui =>
+    {
+        ui.place = Tag().Says("Place");
+        ui.m_name = Tag().Says("Name");
+        ui.leftColumnTitle = Tag().Says("Time").Aligned(Alignment.Right);
+        ui.rightColumnTitle = Tag().Says("Cash").Aligned(Alignment.Right);
+        var headers = Columns(ui.place, ui.m_name, ui.leftColumnTitle, ui.rightColumnTitle).Named("Headers").Height(56);
+
+        ui.scoreTemplate = ScoreRow();
+        ui.scroll = SnapColumn(new Vector2(BoardWidth - 64, RowHeight), RowsShown, ui.scoreTemplate);
+        ui.listArea = (RectTransform)ui.scroll.Transform.Find("Viewport/Content")!;
+        var board = Panel(headers, Divider(), ui.scroll).Named("Board").Width(BoardWidth).Blocking().SlidesIn(-48, 0);
+
+        ui.standingsLogo = Picture(Icons.Flag).Named("StandingsLogo").Colored(Theme.Muted).Size(480);
+        ui.rewardLogo = Picture(Icons.Flag).Named("RewardLogo").Colored(Theme.Muted).Size(240);
+        ui.playerRewardTitle = Tag().Says("Winnings");
+        ui.playerRewardValue = Figure("$12,000", Theme.HeadingSize).Colored(Theme.Cash).Named("PlayerRewardValue");
+        ui.playerRewardHolder = Stat(ui.playerRewardTitle, ui.playerRewardValue).Named("PlayerReward").Rect;
+        ui.careerRewardTitle = Tag().Says("Sponsor cash");
+        ui.careerRewardValue = Figure("$3,000", Theme.HeadingSize).Colored(Theme.Cash).Named("CareerRewardValue");
+        ui.careerRewardHolder = Stat(ui.careerRewardTitle, ui.careerRewardValue).Named("CareerReward").Hidden().Rect;
+        var rewards = Card(ui.rewardLogo, Divider(), ui.playerRewardHolder, ui.careerRewardHolder).Named("Rewards").Width(640)
+            .SlidesIn(48, 0).Hidden();
+        ui.rewardTitleAreaHolder = rewards.Rect;
+        ui.m_adPanel = Area().Named("AdPanel").Hidden().SceneObject;
+
+        ui.title = Title().Says("Standings");
+        ui.next = MainButton("menu_next", Icons.Next);
+        ui.skipButton = Button("menu_skip").Shortcut(ActionableType.Cancel);
+        return Page(
+            Header(ui.title),
+            null,
+            Row(ui.skipButton, ui.next).Aligned(Alignment.Bottom),
+            board.At(Alignment.TopLeft, Theme.Edge, 208),
+            Stack(ui.standingsLogo, rewards).Named("Side").At(Alignment.Right, 200, 0),
+            Area(ui.m_adPanel.GetComponent<RectTransform>()).Named("Adverts"));
+    });
+
+    static EventLeaderboardScoreUI ScoreRow()
+    {
+        var place = Figure("1st", Theme.BodySize).Named("Place");
+        var name = Strong().Says("Dusty Rhodes").Named("PlayerName");
+        var score1 = Figure("12.345", Theme.BodySize).Aligned(Alignment.Right).Named("Score1");
+        var score2 = Figure("$1,200", Theme.BodySize).Aligned(Alignment.Right).Named("Score2");
+        var row = Columns(place, name, score1, score2).Named("Score").Pad(new Padding(24, 24, 8, 8));
+        var view = row.Ensure<EventLeaderboardScoreUI>();
+        (view.place, view.playerName, view.score1, view.score2) = (place, name, score1, score2);
+        row.Holding(Plate(null, Theme.Hairline).Named("Rule").Dock(Alignment.Bottom, 2));
+        return view;
+    }
+
+    /// <summary>Place, name and the two scores, lined up alike in the headers and the rows.</summary>
+    static HorizontalLayoutGroup Columns(TextLabel place, TextLabel name, TextLabel left, TextLabel right) =>
+        Row(24, place.Width(PlaceWidth), name.Wide(), left.Width(ScoreWidth), right.Width(ScoreWidth)).Pad(new Padding(24, 24, 0, 0));
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+
+namespace Kavo.Content.Tests.Screens;
+
+/// <summary>The event standings and results board, built from its template.</summary>
+public sealed class StandingsTests : IDisposable
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+
+    public void Dispose() => m_host.Dispose();
+
+    sealed class Cash(int value) : IReward
+    {
+        public string RewardType => "cash";
+        public LanguageKey Description => LanguageKey.Raw("cash");
+        public int Value => value;
+        public string Code => "cash";
+        public void ApplyReward(Profile profile) { }
+    }
+
+    static LevelInfo Level => new() { Key = "level01", Logo = "", StandingsRewardLogoScale = 0.8f };
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(9, 5)]
+    [InlineData(30, 11)]
+    public void TheBoardFocusesAFewRowsAboveThePlayer(int player, int row) => Assert.Equal(row, LeaderboardRows.FocusRow(player));
+
+    [Fact]
+    public void RowsAreMadeOnceNumberedAndFilledByTheDecoratorWithThePlayerMarked()
+    {
+        var board = EventLeaderboardUI.CreateEventLeaderboard(Level)!;
+        Assert.Throws<ArgumentOutOfRangeException>(() => board.SetScores(0, (_, _, _) => { }));
+        Assert.Throws<ArgumentNullException>(() => board.SetScores(3, null!));
+
+        board.LocalizeLeftColumnHeader(null);
+        board.LocalizeRightColumnHeader("general_score");
+        board.SetScores(12, (index, row, texts) =>
+        {
+            row.PlayerName.Text = $"Racer {index}";
+            row.SetHighlighted(index == 10);
+        });
+        m_host.Step(2);
+        board.FocusOnScore(LeaderboardRows.FocusRow(10));
+        m_host.Step(2);
+
+        Assert.Equal(12, board.Rows.Count);
+        Assert.Equal(["1st", "2nd", "3rd", "4th"], board.Rows.Take(4).Select(row => row.Place.Text));
+        Assert.Equal("11th", board.Rows[10].Place.Text);
+        Assert.Equal(LeaderboardRows.Highlight, board.Rows[10].PlayerName.Color);
+        Assert.Equal(Color.White, board.Rows[9].Score2.Color);
+        Assert.False(board.LeftColumnTitle.SceneObject.ActiveSelf);
+        Assert.Equal("Score", board.RightColumnTitle.Text);
+        Assert.Equal("Standings", board.Title.Text);
+        Assert.Equal(6, board.Scroll.SelectedIndex);
+        Assert.Throws<InvalidOperationException>(() => board.SetScores(2, (_, _, _) => { }));
+
+        // Dimming takes the place's colour for every text; a highlight afterwards brings the row back.
+        board.Rows[10].SetDisabled(true);
+        Assert.Equal(LeaderboardRows.Highlight.WithAlpha(0.4f), board.Rows[10].Score1.Color);
+        Assert.Equal(0.4f, board.Rows[10].Place.Color.A, 3);
+        board.Rows[10].SetHighlighted(true);
+        Assert.Equal(LeaderboardRows.Highlight, board.Rows[10].Place.Color);
+    }
+
+    [Fact]
+    public void TheResultsCountUpOverTwoSecondsNeverPassTheTargetAndEndOnIt()
+    {
+        var board = EventLeaderboardUI.CreateEventLeaderboard(Level)!;
+        var continued = 0;
+        board.ContinueHandler = sender => continued += sender == board ? 1 : 100;
+        board.SkipButton.OnClick.Invoke();
+        board.Next.OnClick.Invoke();
+        Assert.Equal(2, continued);
+
+        var multiplier = Context.Current.GetOrDefault<IDatabase>()?.Profile.GetRewardMultiplier() ?? 1;
+        var counting = board.SetRewardData(new Cash(500), null);
+        Assert.False(board.StandingsLogo.SceneObject.ActiveSelf);
+        Assert.True(board.RewardTitleAreaHolder.SceneObject.ActiveSelf);
+        Assert.False(board.CareerRewardHolder.SceneObject.ActiveSelf);
+
+        var shown = new List<long>();
+        board.StartRoutine(Watch(counting, board.PlayerRewardValue, shown));
+        m_host.StepSeconds(1);
+        Assert.InRange(shown[^1], 500 * multiplier * 0.4, 500 * multiplier * 0.6);
+        m_host.StepSeconds(1.2f);
+        Assert.Equal(500 * multiplier, shown[^1]);
+        Assert.All(shown, value => Assert.InRange(value, 0, 500 * multiplier));
+    }
+
+    static IEnumerator Watch(IEnumerator counting, TextLabel text, List<long> shown)
+    {
+        while (counting.MoveNext())
+        {
+            shown.Add(long.Parse(new string([.. text.Text.Where(char.IsDigit)])));
+            yield return counting.Current;
+        }
+
+        shown.Add(long.Parse(new string([.. text.Text.Where(char.IsDigit)])));
+    }
+}
