@@ -5,7 +5,7 @@ namespace Kavo.Content.Tests.Levels;
 public class FarmSceneTests
 {
     [Fact]
-    public void EachLaneRunsFlatOnGrippingGroundFromItsSpawnPastTheFinish()
+    public void EachLaneRunsFlatOnGrippingGroundFromItsSpawnPastTheFinishWithItsSplitLights()
     {
         using var host = new TestHost();
         SceneLoader.Load(FarmScene.Name);
@@ -28,10 +28,23 @@ public class FarmSceneTests
             });
         }
 
-        foreach (var lane in (int[])[1, 2])
+        var spawns = EngineObject.FindAll<DragLevelSpawn>().OrderBy(spawn => spawn.SceneObject.Name, StringComparer.Ordinal).ToArray();
+        Assert.Equal(2, spawns.Length);
+        var splits = EngineObject.FindAll<LevelDragSplits>().Single();
+        foreach (var (spawn, lane) in spawns.Select((spawn, index) => (spawn, index + 1)))
         {
-            var spawn = EngineObject.FindAll<Transform>().Single(transform => transform.SceneObject.Name == $"Lane {lane} Spawn");
-            TrackBuilder.ValidateSpawn(lines.Single(line => line.SceneObject.Name == $"Lane {lane} Track"), spawn.Position);
+            Assert.Equal($"Lane {lane} Track", spawn.Track!.SceneObject.Name);
+            Assert.Equal($"Lane {lane} AI Path", spawn.AIPath!.SceneObject.Name);
+            Assert.NotNull(spawn.FoVStart);
+            TrackBuilder.ValidateSpawn(spawn.Track, spawn.Spawn.Position);
+            var posts = lane == 1 ? splits.Track1Lights : splits.Track2Lights;
+            Assert.Equal(3, posts.Length);
+            Assert.All(posts, pair => Assert.Single(pair.Left?.yellowLights ?? pair.Right!.yellowLights));
         }
+
+        var level = EngineObject.FindAll<Level>().Single();
+        Assert.NotNull(level.GateCameraPos);
+        Assert.NotNull(level.GetComponent<KavoEventSetup>()!.surfaceBaseTexture);
+        Assert.True(EngineObject.FindAll<CameraLevelPanInfo>().Single().Time > 5f);
     }
 }

@@ -32,10 +32,16 @@ public sealed partial class FarmScene : IContentPack
         var material = Terrain.Ground(Color.Hex(0x7F8C36), Color.Hex(0xA5825A), Color.Hex(0x4A3322), grassCover: 0.85f);
         var xs = Terrain.Lines(-1400f, 1400f, -60f, 60f, 1.5f, growth: 1.12f);
         var zs = Terrain.Lines(-1000f, 1800f, -60f, 600f, 2.5f, growth: 1.12f);
-        Terrain.Lay("Ground", xs, zs, Height, Paint, material);
 
-        Strip();
-        Lines();
+        // The park is the driven ground; the country beyond it shares its border vertices but is scenery, which keeps the
+        // ground's bounds, and so its height and colour maps, to the park.
+        Terrain.Lay("Ground", xs, zs, Height, Paint, material, keep: InPark);
+        var backdrop = Models.Model("Country", GroundGrid.Build("Country", xs, zs, Height, Paint, (x, z) => !InPark(x, z)), material);
+        backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = backdrop.GetComponent<MeshFilter>()!.SharedMesh);
+
+        var level = new SceneObject("Level");
+        level.AddComponent<KavoEventSetup>(setup => setup.surfaceBaseTexture = GroundColours());
+        Spawns(level, Lines(), Strip());
         Spectators();
         Pits();
         Farmyard();
@@ -91,13 +97,25 @@ public sealed partial class FarmScene : IContentPack
         var row = 0.5f + 0.5f * MathF.Sin((rowsAlongZ ? x : z) * 2.1f);
         var inside = MathF.Min(Scalar.SmoothRamp(0f, 6f, Math.Abs(x - cellX * 170f)), Scalar.SmoothRamp(0f, 6f, Math.Abs(x - (cellX + 1f) * 170f)))
             * MathF.Min(Scalar.SmoothRamp(0f, 6f, Math.Abs(z + 40f - cellZ * 210f)), Scalar.SmoothRamp(0f, 6f, Math.Abs(z + 40f - (cellZ + 1f) * 210f)));
-        return inside * (kind > 0.32f ? 108f + 22f * row : 40f + 40f * row);
+        return inside * (kind > 0.45f ? 104f + 22f * row : 30f + 40f * row);
     }
+
+    static readonly Vector2 s_parkMin = new(-150f, -200f), s_parkMax = new(170f, 760f);
+
+    static bool InPark(float x, float z) => x > s_parkMin.X && x < s_parkMax.X && z > s_parkMin.Y && z < s_parkMax.Y;
+
+    /// <summary>The park's ground colours from above, which the dust and mud thrown up take their tint from.</summary>
+    static Texture2D GroundColours() => Bake.Texture("Levels/Farm/Ground Colours", () => Picture.Paint(160, 480, (u, v) =>
+    {
+        var (x, z) = (Scalar.Lerp(s_parkMin.X, s_parkMax.X, u), Scalar.Lerp(s_parkMin.Y, s_parkMax.Y, v));
+        var dirt = Scalar.SmoothRamp(40f, 110f, Paint(x, z).R);
+        return Color.Lerp(Color.Hex(0x7F8C36), Color.Hex(0xA5825A), dirt);
+    }), TextureWrap.Clamp);
 
     static Vector3 OnGround(float x, float z) => new(x, Height(x, z), z);
 
     /// <summary>The strip: chalk lines, the start tree, split posts, gantries, fences, flags, lights and tyre walls.</summary>
-    static void Strip()
+    static DragSplitsEntity[][] Strip()
     {
         List<Shape> chalk = [];
         void Line(float x0, float z0, float x1, float z1, float width)
@@ -120,12 +138,13 @@ public sealed partial class FarmScene : IContentPack
         lines.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
         // The start tree stands between the lanes, a lamp column for each; each split has a post on each lane's outer side.
+        var splitLights = new DragSplitsEntity[LaneX.Length][];
         for (var lane = 0; lane < LaneX.Length; lane++)
         {
             var side = MathF.Sign(LaneX[lane]);
             LightPosts.StartTree($"Start Lights {lane + 1}", new Vector3(side * 0.45f, 0f, 3.5f), 180f);
-            for (var split = 0; split < SplitZ.Length; split++)
-                LightPosts.SplitPost($"Split {split + 1} Lights {lane + 1}", new Vector3(side * (StripHalfWidth - 0.4f), 0f, SplitZ[split] - 3f), 180f - side * 20f);
+            splitLights[lane] = [.. SplitZ.Select((z, split) => LightPosts.SplitPost(
+                $"Split {split + 1} Lights {lane + 1}", new Vector3(side * (StripHalfWidth - 0.4f), 0f, z - 3f), 180f - side * 20f).GetComponent<DragSplitsEntity>()!)];
         }
         Props.Gantry("Start Gantry", new Vector3(-StripHalfWidth - 0.6f, 0f, -2f), new Vector3(StripHalfWidth + 0.6f, 0f, -2f), height: 6f);
         Props.Gantry("Finish Gantry", new Vector3(-StripHalfWidth - 0.6f, 0f, FinishZ), new Vector3(StripHalfWidth + 0.6f, 0f, FinishZ), height: 6.5f, bannerDepth: 1.4f);
@@ -144,12 +163,14 @@ public sealed partial class FarmScene : IContentPack
         Props.TyreWall("Tyre Wall", OnGround(-FenceX + 0.5f, EndWallZ), OnGround(FenceX - 0.5f, EndWallZ));
         Props.TyreWall("Tyre Wall", OnGround(-FenceX + 0.5f, StartWallZ), OnGround(FenceX - 0.5f, StartWallZ));
         Props.TyreWall("Tyre Wall", OnGround(-7f, EndWallZ - 4f), OnGround(7f, EndWallZ - 4f));
+        return splitLights;
     }
 
     /// <summary>The racing lines, one a lane, flat on the strip and running well past the finish, with the spawns behind the start.</summary>
-    static void Lines()
+    static RacingLine[][] Lines()
     {
         var course = new SceneObject("Course");
+        var lanes = new RacingLine[LaneX.Length][];
         for (var lane = 0; lane < LaneX.Length; lane++)
         {
             var x = LaneX[lane];
@@ -166,14 +187,32 @@ public sealed partial class FarmScene : IContentPack
                 builder.Node(new Vector3(x, 0f, FinishZ), LaneHalfWidth).Finish(gateDepth: 2f);
                 builder.Node(new Vector3(x, 0f, 470f), LaneHalfWidth).TargetSpeed(0.35f);
                 builder.Node(new Vector3(x, 0f, RunOutZ), LaneHalfWidth).TargetSpeed(0f);
-                var line = builder.Build($"Lane {lane + 1} {role}", course.Transform, requiredSplits: SplitZ.Length);
-                if (role == "Track")
-                {
-                    var spawn = new SceneObject($"Lane {lane + 1} Spawn", course.Transform);
-                    spawn.Transform.Position = new Vector3(x, 0.1f, -2.5f);
-                    TrackBuilder.ValidateSpawn(line, spawn.Transform.Position);
-                }
+                lanes[lane] = [.. lanes[lane] ?? [], builder.Build($"Lane {lane + 1} {role}", course.Transform, requiredSplits: SplitZ.Length)];
             }
+        }
+        return lanes;
+    }
+
+    /// <summary>
+    /// The event's marks: a spawn a lane, made in the order of the lanes' split lights, each with its judged track and the line
+    /// the computer driver follows, a camera over the start, and the split posts of each lane.
+    /// </summary>
+    static void Spawns(SceneObject level, RacingLine[][] lanes, DragSplitsEntity[][] splitLights)
+    {
+        var root = level.AddComponent<Level>();
+        root.gateCameraPos = level.Marker("Gate Camera", new Vector3(0f, 9f, -24f), new Vector3(14f, 0f, 0f));
+        var splits = level.AddComponent<LevelDragSplits>();
+        for (var lane = 0; lane < lanes.Length; lane++)
+        {
+            var x = LaneX[lane];
+            var marks = new SceneObject($"Lane {lane + 1} Spawn", level.Transform);
+            var spawn = marks.Marker("Spawn", new Vector3(x, 0.1f, -2.5f));
+            TrackBuilder.ValidateSpawn(lanes[lane][0], spawn.Position);
+            var fovStart = marks.Marker("FoV Start", new Vector3(x + 5f, 1.6f, 14f), new Vector3(4f, 200f, 0f));
+            marks.AddComponent<DragLevelSpawn>(drag => (drag.spawn, drag.fovStart, drag.track, drag.aiPath) = (spawn, fovStart, lanes[lane][0], lanes[lane][1]));
+
+            var pairs = splitLights[lane].Select(post => x < 0f ? new DragSplitsPair { left = post } : new DragSplitsPair { right = post }).ToArray();
+            (lane == 0 ? splits.track1Lights : splits.track2Lights).lights = pairs;
         }
     }
 }

@@ -4,7 +4,7 @@ namespace Kavo.Content.Levels.Kit;
 
 /// <summary>
 /// The lamps of a drag strip: the start tree beside a lane, and the small posts at each split. Each lamp is its own object, named
-/// for its stage, with an unlit lens under a glowing one that starts hidden, so that the start lights can switch it on.
+/// for its stage, with an unlit lens under a glowing one that starts hidden, so that the lights can switch it on.
 /// </summary>
 public static class LightPosts
 {
@@ -29,8 +29,9 @@ public static class LightPosts
     public static SceneObject SplitPost(string name, Vector3 foot, float facing)
     {
         var post = Housing(name, foot, facing, lamps: 2, height: 1.8f);
-        Lamp(post, "Yellow", new Vector3(0f, 1.8f + 1.5f * Pitch, 0.13f), s_amber);
-        Lamp(post, "Green", new Vector3(0f, 1.8f + 0.5f * Pitch, 0.13f), s_green);
+        var yellow = Lamp(post, "Yellow", new Vector3(0f, 1.8f + 1.5f * Pitch, 0.13f), s_amber);
+        var green = Lamp(post, "Green", new Vector3(0f, 1.8f + 0.5f * Pitch, 0.13f), s_green);
+        post.AddComponent<DragSplitsEntity>(lights => (lights.yellowLights, lights.greenLights) = ([yellow], [green]));
         return post;
     }
 
@@ -52,7 +53,8 @@ public static class LightPosts
         return post;
     }
 
-    static void Lamp(SceneObject post, string stage, Vector3 at, Color color)
+    /// <summary>Returns the glowing lens, which is what switches on.</summary>
+    static SceneObject Lamp(SceneObject post, string stage, Vector3 at, Color color)
     {
         var lamp = new SceneObject(stage, post.Transform).At(at);
         var lens = Shapes.Cylinder(0.14f, 0.05f, 14).AlongZ();
@@ -60,5 +62,6 @@ public static class LightPosts
         var on = Models.Model("On", lens.Copy().Move(0f, 0f, 0.01f).ToMesh(stage + " On"), Materials.Glowing(color, intensity: 6f));
         on.SetActive(false);
         lamp.Add(on);
+        return on;
     }
 }
