@@ -3,6 +3,7 @@ using System.Globalization;
 using ZarvoFramework.Async;
 using ZarvoFramework.Driving.StartLights;
 using ZarvoFramework.Measurement;
+using ZarvoFramework.UvDisplay;
 
 namespace Kavo;
 
@@ -42,7 +43,7 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
     public float PenaltySeconds => m_penaltySeconds;
     public bool PenaltyInMinutes => m_penaltyInMinutes;
 
-    public void SetTime(float seconds) => ui.Time.Text = FormatTime(seconds, minutes: seconds >= 60);
+    public void SetTime(float seconds) => ui.Time.MilliSeconds = (long)(seconds * 1000);
 
     public void SetPosition(int position, int total)
     {
@@ -130,11 +131,11 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
         PaintMessage(ui.NegativeColour, ui.NegativeTextColour);
         HideReactionTime(PenaltyShownSeconds);
 
-        ui.PenaltyTimer.Color = ui.NegativeColour;
-        if (m_penaltySeconds + seconds >= MinutesFrom)
-            m_penaltyInMinutes = true;
+        ui.PenaltyTimer.TintColor = ui.NegativeColour;
+        if (m_penaltySeconds + seconds >= MinutesFrom && !m_penaltyInMinutes)
+            (m_penaltyInMinutes, ui.PenaltyTimer.ShowMinutes) = (true, true);
         m_penaltySeconds += seconds;
-        ui.PenaltyTimer.Text = "+" + FormatTime(m_penaltySeconds, m_penaltyInMinutes);
+        ui.PenaltyTimer.MilliSeconds = (long)MathF.Round(m_penaltySeconds * 1000);
         ShowPenalty();
     }
 
@@ -153,15 +154,5 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
             group.Alpha = MathF.Max(0, group.Alpha - FadePerSecond * Time.Delta);
             yield return null;
         }
-    }
-
-    /// <summary>Seconds to thousandths, with minutes in front once asked for.</summary>
-    public static string FormatTime(float seconds, bool minutes)
-    {
-        seconds = MathF.Max(0, seconds);
-        if (!minutes)
-            return seconds.ToString("0.000", CultureInfo.InvariantCulture);
-        var whole = (int)(seconds / 60);
-        return $"{whole}:{(seconds - whole * 60).ToString("00.000", CultureInfo.InvariantCulture)}";
     }
 }

@@ -1,3 +1,5 @@
+using ZarvoFramework.UvDisplay;
+
 namespace Kavo;
 
 /// <summary>The view of the drag HUD: race time, penalty time, the message panel, the position and the lead.</summary>
@@ -8,8 +10,8 @@ public sealed class DragModeHUDUI : UI
     [Authored] internal Color positiveTextColour = new(0, 0, 0, 1);
     [Authored] internal Color negativeTextColour = new(1, 1, 1, 1);
     [Authored] internal SceneObject timeParent = null!;
-    [Authored] internal TextLabel time = null!;
-    [Authored] internal TextLabel penaltyTimer = null!;
+    [Authored] internal UVTimer time = null!;
+    [Authored] internal UVTimer penaltyTimer = null!;
     [Authored] internal TextLabel reactionType = null!;
     [Authored] internal RectTransform positionGroup = null!;
     [Authored] internal TextLabel positionValue = null!;
@@ -23,8 +25,8 @@ public sealed class DragModeHUDUI : UI
     public Color PositiveTextColour => positiveTextColour;
     public Color NegativeTextColour => negativeTextColour;
     public SceneObject TimeParent => timeParent;
-    public TextLabel Time => time;
-    public TextLabel PenaltyTimer => penaltyTimer;
+    public UVTimer Time => time;
+    public UVTimer PenaltyTimer => penaltyTimer;
     public TextLabel ReactionType => reactionType;
     public RectTransform PositionGroup => positionGroup;
     public TextLabel PositionValue => positionValue;

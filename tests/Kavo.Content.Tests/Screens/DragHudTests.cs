@@ -19,7 +19,9 @@ public sealed class DragHudTests : IDisposable
         Assert.False(hud.UI.MessagePanel.ActiveSelf);
         Assert.False(hud.UI.PenaltyDisplay.ActiveSelf);
         Assert.Equal("2/2", hud.UI.PositionValue.Text);
-        Assert.Equal("0.000", hud.UI.Time.Text);
+        Assert.Equal(0, hud.UI.Time.MilliSeconds);
+        hud.SetTime(12.3456f);
+        Assert.Equal(12_345, hud.UI.Time.MilliSeconds);
 
         hud.SetDistance(0);
         Assert.Equal("0", hud.UI.LeadValue.Text);
@@ -54,7 +56,9 @@ public sealed class DragHudTests : IDisposable
         hud.SetCollisionPenaltyTime(45);
         Assert.True(hud.PenaltyInMinutes);
         Assert.Equal(105, hud.PenaltySeconds);
-        Assert.Equal("+1:45.000", hud.UI.PenaltyTimer.Text);
+        Assert.Equal(105_000, hud.UI.PenaltyTimer.MilliSeconds);
+        Assert.True(hud.UI.PenaltyTimer.ShowMinutes);
+        Assert.Equal(hud.UI.NegativeColour, hud.UI.PenaltyTimer.TintColor);
 
         // A start message after a faded penalty leaves the alpha where the fade left it.
         m_host.StepSeconds(2.5f);

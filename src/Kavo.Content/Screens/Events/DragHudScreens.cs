@@ -1,3 +1,4 @@
+using ZarvoFramework.UvDisplay;
 using Kavo.Content.Screens.Kit;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
@@ -13,10 +14,11 @@ static class DragHudScreens
     const float FigureSize = 88, PunchSeconds = 0.3f, SplitSeconds = 0.25f, PanicSeconds = 0.5f;
 
     static readonly AnimatedProperty<Color> s_tint = AnimatedProperty.Of<Graphic>(graphic => graphic.Color, (graphic, color) => graphic.Color = color);
+    static readonly AnimatedProperty<Color> s_digits = AnimatedProperty.Of<UVTimer>(timer => timer.TintColor, (timer, color) => timer.TintColor = color);
 
     public static SceneObject DragHud()
     {
-        TextLabel time = null!;
+        UVTimer time = null!;
         Image clockPlate = null!;
         RectTransform position = null!;
         var root = Screen<DragModeHUDUI>(ui =>
@@ -24,11 +26,12 @@ static class DragHudScreens
             (ui.positiveColour, ui.negativeColour) = (Theme.Good, Theme.Bad);
             (ui.positiveTextColour, ui.negativeTextColour) = (Theme.Ink, Theme.Text);
 
-            time = ui.time = Figure("12.345", FigureSize).Centered().Named("Time");
+            time = ui.time = New<UVTimer>("Time").Set(timer => (timer.showMinutes, timer.displaySign, timer.delimiterTwoType) = (true, SignDisplay.None, UVTimer.DelimiterType.Period)).Size(372, 76);
             var clock = Column(0, Tag("event_time").Centered(), time).Named("Clock").Pad(56, 16).Width(480).On(Plates.Slant, Theme.Panel);
             clockPlate = clock.Ensure<Image>();
             ui.timeParent = clock.SceneObject;
-            ui.penaltyTimer = Figure("+2.500", Theme.ButtonSize).Colored(Theme.Bad).Named("PenaltyTimer");
+            ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer => (timer.showMinutes, timer.displaySign, timer.tintColor, timer.delimiterTwoType) = (false, SignDisplay.All, Theme.Bad, UVTimer.DelimiterType.Period))
+                .Size(200, 44);
             var penalty = Row(12, Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("Penalty").Pad(32, 8).Centered()
                 .On(Plates.Slant, Theme.Panel);
 
@@ -83,8 +86,8 @@ static class DragHudScreens
         {
             new AnimatorState("Idle"),
             new AnimatorState("TimePanic", new AnimationClip(PanicSeconds, loop: true)
-                .Set(time, s_tint, (0, Theme.Text), (PanicSeconds / 2, Theme.Bad, Ease.OutQuad), (PanicSeconds, Theme.Text, Ease.InQuad))),
-            new AnimatorState("Calm", new AnimationClip(0.01f).Set(time, s_tint, (0, Theme.Text))),
+                .Set(time, s_digits, (0, Theme.Text), (PanicSeconds / 2, Theme.Bad, Ease.OutQuad), (PanicSeconds, Theme.Text, Ease.InQuad))),
+            new AnimatorState("Calm", new AnimationClip(0.01f).Set(time, s_digits, (0, Theme.Text))),
             new AnimatorTransition("Idle", "TimePanic").When("TimePanic"),
             new AnimatorTransition("TimePanic", "Calm").When("TimePanic", false),
             new AnimatorTransition("Calm", "Idle"),
