@@ -53,6 +53,8 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         services.Bind(new AudioTrackSelector());
 
         var database = services.Get<IDatabase>();
+        // The saved language from here on, so that preparing the first mode and any error while loading speak it too.
+        Language.SetLanguage(database.GeneralSettings.CurrentLanguage);
         audio.OnAudioOptionsChanged(database.AudioSettings);
         audio.PlayFirstTrack();
 
