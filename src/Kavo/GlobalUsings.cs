@@ -10,5 +10,7 @@ global using Kavo.Entities.Cab;
 global using Kavo.Entities.EngineBay;
 global using Kavo.Entities.Fading;
 global using Kavo.Entities.Undercarriage;
+global using Kavo.Entities.Attire;
+global using Kavo.Decals;
 global using ZarvoFramework.Backups;
 global using Kavo.MenuInput;

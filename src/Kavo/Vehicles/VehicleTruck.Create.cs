@@ -97,6 +97,7 @@ public sealed partial class VehicleTruck
         m_fuelMixConfig = Config.Get<FuelMixConfig>();
         (this.options, m_audio) = (options, audio);
         m_animateDamage = quality.DamageQuality == DamageQuality.High;
+        driverEnabled = quality.DisplayDriver;
         ReapplyAdjustments(data);
 
         await Build(data, buildParams);

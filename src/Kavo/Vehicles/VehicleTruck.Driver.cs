@@ -4,6 +4,11 @@ public sealed partial class VehicleTruck
 {
     VehicleIKController? ikController;
     VehicleLODController? m_lodController;
+    DriverAvatar? m_driver;
+    bool driverEnabled = true;
+
+    /// <summary>The driver seated in the cab, or none.</summary>
+    public DriverAvatar? Driver => m_driver;
 
     /// <summary>Poses the seated driver's hands on the wheel and feet on the pedals; none before the truck is built.</summary>
     public VehicleIKController? IKController => ikController;
@@ -23,7 +28,50 @@ public sealed partial class VehicleTruck
         OnIKControllerCreated();
     }
 
-    partial void OnIKControllerCreated();
+    void OnIKControllerCreated()
+    {
+        if (m_driver != null)
+            m_driver.SetIKTarget(ikController);
+    }
+
+    /// <summary>Seats the driver: hands on the wheel, carried by the truck, drawn while driving when the quality settings say so.</summary>
+    public void EnterTruck(DriverAvatar? driver)
+    {
+        if (m_destroyed)
+            return;
+        if (driver == null)
+        {
+            ZarvoLog.LogError("[VehicleTruck.EnterTruck] driver is null", memberName: nameof(EnterTruck));
+            return;
+        }
+
+        driver.SetIKTarget(ikController);
+        driver.SetVisibility(true);
+        driver.Transform.SetParent(Transform, worldPositionStays: true);
+        driver.SetShowInTruck(driverEnabled);
+        driver.SetDriverDriving();
+        m_driver = driver;
+    }
+
+    public void ExitTruck()
+    {
+        if (m_driver == null)
+            return;
+        m_driver.Transform.SetParent(null, worldPositionStays: true);
+        m_driver.SetIKTarget(null);
+        m_driver = null;
+    }
+
+    /// <summary>Whether the seated driver is drawn while driving.</summary>
+    public void EnableDriver(bool enabled)
+    {
+        driverEnabled = enabled;
+        if (m_driver == null)
+            return;
+        m_driver.SetShowInTruck(enabled);
+        if (enabled && m_driver.State == DriverState.Hidden)
+            m_driver.SetDriverDriving();
+    }
 
     void CreateLodGroupIfEnabled()
     {

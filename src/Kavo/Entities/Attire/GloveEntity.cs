@@ -1,0 +1,6 @@
+namespace Kavo.Entities.Attire;
+
+public sealed class GloveEntity : SkinnedMeshPartEntity
+{
+    public override SkinnedMeshRenderer? GetTemplate(SuitEntity suit) => suit.GloveTemplate;
+}

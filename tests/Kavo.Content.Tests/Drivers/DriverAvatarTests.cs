@@ -1,0 +1,140 @@
+using Kavo.Content.Tests.Vehicles;
+using Kavo.Entities.Attire;
+
+namespace Kavo.Content.Tests.Drivers;
+
+public class DriverAvatarTests
+{
+    static DriverAvatar Dress(TestHost host, int attire = 1)
+    {
+        var data = new DriverData(DriverInfo.GetDefault())
+        {
+            Suit = new SuitData(Infos.ById<SuitInfo>(attire)),
+            Helmet = new HelmetData(Infos.ById<HelmetInfo>(attire)) { Slot2Index = 1, Slot3Index = 2 },
+            Gloves = new GloveData(Infos.ById<GloveInfo>(attire)),
+            Shoes = new ShoeData(Infos.ById<ShoeInfo>(attire)),
+        };
+        return host.Run(DriverAvatar.Create(new Driver(data), new QualitySettings(new QualitySettingsData()), buildDecals: false))!;
+    }
+
+    static Transform Bone(DriverAvatar driver, string name) =>
+        driver.Suit!.GetComponentsInChildren<Transform>(true).First(transform => transform.Name == name);
+
+    [Fact]
+    public void TheSeatedDriversHandsFollowTheWheelAsItTurns()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"));
+        var driver = Dress(host);
+        truck.EnterTruck(driver);
+        truck.EngageHandbrake(true);
+        Assert.Equal(DriverState.IKControlled, driver.State);
+        Assert.Same(truck.IKController, driver.IKTarget);
+        Assert.Same(truck.Transform, driver.Transform.Parent);
+
+        var manager = (SteeringWheelManagerDigital)truck.WheelManager!;
+        var ik = truck.IKController!;
+        var (leftHand, rightHand) = (Bone(driver, "HandL"), Bone(driver, "HandR"));
+        var (leftFoot, rightFoot) = (Bone(driver, "FootL"), Bone(driver, "FootR"));
+        host.StepSeconds(0.2f);
+        var before = rightHand.Position;
+        var farthest = 0f;
+        foreach (var steer in (float[])[0f, 0.3f, -0.3f, 1f])
+        {
+            truck.PhysicsController.SetSteering(steer);
+            for (var frame = 0; frame < 90; frame++)
+            {
+                host.Step();
+
+                // Past a sixth of a turn the grips run ahead of a reach this short; the hands trail them a little.
+                var reach = MathF.Abs(manager.SteeringAngle) <= 60f ? 0.05f : 0.1f;
+                Assert.True(Vector3.Distance(ik.RightHandPosition, rightHand.Position) < reach, $"right hand {rightHand.Position} should hold {ik.RightHandPosition} at {manager.SteeringAngle}");
+                Assert.True(Vector3.Distance(ik.LeftHandPosition, leftHand.Position) < reach, $"left hand {leftHand.Position} should hold {ik.LeftHandPosition} at {manager.SteeringAngle}");
+                farthest = MathF.Max(farthest, Vector3.Distance(before, rightHand.Position));
+            }
+        }
+
+        Assert.True(farthest > 0.1f, $"the hand should have gone round with the wheel, moved {farthest} by {manager.SteeringAngle}");
+        Assert.True(Vector3.Distance(ik.LeftFootPosition, leftFoot.Position) < 0.03f);
+        Assert.True(Vector3.Distance(ik.RightFootPosition, rightFoot.Position) < 0.03f);
+
+        truck.ExitTruck();
+        Assert.Null(driver.IKTarget);
+        Assert.Null(driver.Transform.Parent);
+    }
+
+    [Fact]
+    public void StatesDrawTheDriverOnlyWhenItsTruckIsShown()
+    {
+        using var host = new TestHost();
+        var driver = Dress(host);
+        bool Drawn() => driver.Suit!.GetComponentsInChildren<Renderer>(true).Where(renderer => renderer.Enabled).All(renderer => !renderer.ForceOff);
+        Assert.Equal(DriverState.Hidden, driver.State);
+
+        driver.SetDriverStandby(new Vector3(1f, 0f, 2f), Quaternion.Identity);
+        Assert.False(Drawn());
+        driver.SetVisibility(true);
+        Assert.True(Drawn());
+        host.Step();
+        Assert.Equal(new Vector3(1f, 0f, 2f), driver.Transform.Position);
+
+        driver.TransparentForType(typeof(HelmetData));
+        Assert.True(driver.Suit!.GetComponentsInChildren<SkinnedMeshRenderer>().Where(skin => skin.Enabled).All(skin => skin.ForceOff));
+        Assert.DoesNotContain(driver.Helmet!.GetComponentsInChildren<Renderer>(), renderer => renderer.ForceOff);
+        driver.SetDriverUncrossedIdle(Vector3.Zero, Quaternion.Identity);
+        Assert.True(Drawn());
+        Assert.True(driver.Suit.Animator!.GetBool("UncrossedIdle"));
+
+        var entities = new List<PartEntity>();
+        driver.GetPartEntities(typeof(AttireData), entities, includeInherited: true, append: false);
+        Assert.Equal<PartEntity>([driver.Suit, driver.Helmet, driver.Gloves!, driver.Shoes!], entities);
+        driver.GetPartEntities(typeof(AttireData), entities, includeInherited: false, append: false);
+        Assert.Empty(entities);
+        Assert.Same(driver.DecalCollider, driver.DecalCollider);
+    }
+
+    [Fact]
+    public void ARebuiltDriverKeepsItsPlaceAndWearsTheNewPiecesOnItsBones()
+    {
+        using var host = new TestHost();
+        var driver = Dress(host);
+        driver.SetVisibility(true);
+        driver.SetDriverStandby(new Vector3(3f, 0f, 0f), Quaternion.Identity);
+        var (oldSuit, anchor) = (driver.Suit!, driver.Suit!.DecalTarget!.DecalAnchor);
+
+        driver.RebuildAttire(new QualitySettings(new QualitySettingsData()));
+        host.Step();
+        Assert.True(oldSuit == null, "the old suit should be gone");
+        Assert.Equal(new Vector3(3f, 0f, 0f), driver.Suit!.Transform.Position);
+        Assert.Same(anchor, driver.Suit.DecalTarget!.DecalAnchor);
+        Assert.Equal([1, 2], driver.Helmet!.SlotIndices.Skip(1).Take(2));
+        Assert.Same(driver.Suit.HeadBone, driver.Helmet.Transform.Parent);
+        foreach (var skin in driver.Gloves!.GetComponentsInChildren<SkinnedMeshRenderer>().Concat(driver.Shoes!.GetComponentsInChildren<SkinnedMeshRenderer>()))
+        {
+            Assert.Equal(driver.GloveTemplate.Bones, skin.Bones);
+            Assert.Same(driver.RootSpineBone, skin.RootBone);
+        }
+
+        Assert.False(driver.Gloves.UIRenderer!.SceneObject.ActiveSelf);
+        Assert.Equal([driver.Suit, driver.Gloves, driver.Shoes], driver.Suit.DecalTarget.Entities!);
+    }
+
+    [Fact]
+    public void HelmetSlotsShowOneOptionEachAndRefuseAnIndexOutOfRange()
+    {
+        using var host = new TestHost();
+        var driver = Dress(host);
+        var helmet = driver.Helmet!;
+        helmet.SetSlots(1, 0, 1, 1);
+        Assert.True(helmet.Slot1Options[1]!.ActiveSelf);
+        Assert.False(helmet.Slot1Options[0]!.ActiveSelf);
+        Assert.True(helmet.Slot3Options[1]!.ActiveSelf);
+        Assert.False(helmet.Slot3Options[2]!.ActiveSelf);
+        Assert.Throws<ArgumentOutOfRangeException>(() => helmet.SetSlots(0, 5, 0, 0));
+        Assert.Equal(0, helmet.SlotIndices[0]);
+
+        helmet.SetAsPlayerHelmet();
+        Assert.All(helmet.GetComponentsInChildren<Transform>(true), transform => Assert.Equal(GameLayers.ThirdPersonOnly, transform.SceneObject.Layer));
+    }
+}
