@@ -42,7 +42,7 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
-    public void CopiesShareADrawUnlessTheyHaveABlockAndHiddenOnesCostNone()
+    public void CopiesShareADrawUnlessTheirBlocksDifferAndHiddenOnesCostNone()
     {
         var material = Flat(Color.Red);
         var quads = new[] { -2, 0, 2, 40 }.Select(x => Quad(material, new Vector3(x, 0, 0))).ToArray();
@@ -60,6 +60,18 @@ public sealed class SceneDrawingTests : IDisposable
         AssertColor(Color.Green, m_stage.See());
         AssertColor(Color.Red, m_stage.See(2));
         AssertColor(Color.Blue, m_stage.See(-2));
+        Assert.Equal(2, RenderStats.DrawCalls);
+
+        // A block of its own with the same values draws like the other; a differing one does not.
+        var same = new MaterialPropertyBlock();
+        same.SetColor("_Color", Color.Green);
+        quads[2].SetPropertyBlock(same);
+        AssertColor(Color.Green, m_stage.See(2));
+        AssertColor(Color.Green, m_stage.See());
+        Assert.Equal(1, RenderStats.DrawCalls);
+        same.SetColor("_Color", Color.Yellow);
+        quads[2].SetPropertyBlock(same);
+        AssertColor(Color.Yellow, m_stage.See(2));
         Assert.Equal(2, RenderStats.DrawCalls);
     }
 

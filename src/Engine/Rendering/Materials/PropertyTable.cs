@@ -23,6 +23,24 @@ internal sealed class PropertyTable
 
     public void Clear() => m_values.Clear();
 
+    /// <summary>Whether both hold the same values, so that what they are drawn with looks the same.</summary>
+    public bool HasSameValues(PropertyTable other)
+    {
+        if (ReferenceEquals(this, other))
+            return true;
+        if (m_values.Count != other.m_values.Count)
+            return false;
+        foreach (var (id, value) in m_values)
+        {
+            if (!other.m_values.TryGetValue(id, out var theirs) || value.Vector != theirs.Vector)
+                return false;
+            if (!ReferenceEquals(value.Reference, theirs.Reference)
+                && !(value.Reference is float[] mine && theirs.Reference is float[] numbers && mine.AsSpan().SequenceEqual(numbers)))
+                return false;
+        }
+        return true;
+    }
+
     public void CopyFrom(PropertyTable other)
     {
         if (other == this)

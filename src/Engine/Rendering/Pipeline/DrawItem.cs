@@ -21,8 +21,9 @@ internal struct DrawItem
 
     public bool IsVisible, ReceivesShadows;
 
+    /// <summary>Copies drawn with per-object values of equal content, as like parts of one truck are, still share a draw.</summary>
     public readonly bool CanShareDrawWith(in DrawItem other) =>
         ReferenceEquals(Mesh, other.Mesh) && ReferenceEquals(Material, other.Material) && Range == other.Range
-        && Block == null && other.Block == null && ReferenceEquals(Probe, other.Probe)
-        && ReceivesShadows == other.ReceivesShadows && Instance.IsMirrored == other.Instance.IsMirrored;
+        && ReferenceEquals(Probe, other.Probe) && ReceivesShadows == other.ReceivesShadows && Instance.IsMirrored == other.Instance.IsMirrored
+        && (Block == other.Block || Block != null && other.Block != null && Block.HasSameValues(other.Block));
 }
