@@ -18,7 +18,7 @@ static class CreditsScreen
             Credit(out ui.artists, "credits_artists"),
             ui.disclaimer = Caption("credits_disclaimer").Centered()).Named("Content").Width(1200);
         var viewport = Area(texts.At(Alignment.Top)).Named("Roll").Clipped().Fill(new Padding(0, 0, 48, 48));
-        viewport.Ensure<ScrollLoop>().content = texts.Rect;
+        texts.Ensure<ScrollLoop>().viewport = viewport;
 
         var full = Wallpaper().Named("FullBackground").Hidden();
         var box = Plate(null, Theme.Scrim).Fill().Named("BoxBackground").Hidden();

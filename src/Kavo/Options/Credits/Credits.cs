@@ -1,3 +1,5 @@
+using ZarvoFramework.Menus.Effects;
+
 namespace Kavo;
 
 /// <summary>The credits page: the game's credits scrolling in a loop, a whole pass in the view's scroll time.</summary>
@@ -34,7 +36,7 @@ public sealed class Credits : GameMenu<CreditsUI>
             return;
 
         LayoutRebuilder.RebuildNow((RectTransform)ui.Transform);
-        m_loop.Speed = (m_loop.ViewportHeight + m_loop.ContentHeight) / Math.Max(ui.ScrollTime, 0.1f);
-        m_loop.Restart();
+        m_loop.MoveSpeed = m_loop.PassLength / Math.Max(ui.ScrollTime, 0.1f);
+        m_loop.ShowStart();
     }
 }

@@ -16,7 +16,11 @@ public class ScrollLoop : Behaviour
     RectTransform m_content = null!;
     float m_delay;
 
+    /// <summary>In world units a second; below zero the content moves down.</summary>
     public float MoveSpeed { get => moveSpeed; set => moveSpeed = value; }
+
+    /// <summary>The distance of one whole pass, in world units: the viewport and the content one after the other.</summary>
+    public float PassLength => viewport.WorldRect.Height + ((RectTransform)Transform).WorldRect.Height;
 
     bool MovesUp => moveSpeed >= 0;
 
@@ -37,6 +41,14 @@ public class ScrollLoop : Behaviour
         m_content.Pivot = pivot with { Y = MovesUp ? 1 : 0 };
         var edge = GetCorner(m_viewportCorners, MovesUp ? Corner.BottomLeft : Corner.TopLeft);
         m_content.Position = m_content.Position with { Y = edge.Y };
+    }
+
+    /// <summary>Puts the start of the content at the viewport's edge that it leaves by, shown at once; later passes come in from outside.</summary>
+    public void ShowStart()
+    {
+        ResetScroll();
+        var distance = GetCorner(m_viewportCorners, Corner.TopLeft).Y - GetCorner(m_viewportCorners, Corner.BottomLeft).Y;
+        m_content.Position += m_content.Up * (MovesUp ? distance : -distance);
     }
 
     protected override void OnEnable()

@@ -1,0 +1,32 @@
+using ZarvoFramework.Menus.Effects;
+
+namespace Kavo.Content.Tests.Screens;
+
+public class CreditsTests
+{
+    [Fact]
+    public void TheCreditsOpenOnTheirTitleAndRollAWholePassInTheScrollTime()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var credits = new Credits(Credits.CreditsType.Full, new Listener());
+        credits.SetActive(true);
+        host.Step(2);
+
+        var loop = credits.UI.GetComponentInChildren<ScrollLoop>(true)!;
+        var (content, viewport) = ((RectTransform)loop.Transform, loop.viewport);
+        // Two frames of rolling at most: the title shows at once rather than coming in from below.
+        Assert.InRange(content.WorldRect.YMax - viewport.WorldRect.YMax, 0, 5);
+
+        var start = content.WorldRect.YMax;
+        host.StepSeconds(credits.UI.ScrollTime / 4);
+        Assert.Equal(loop.PassLength / 4, content.WorldRect.YMax - start, 0);
+
+        host.StepSeconds(credits.UI.ScrollTime);
+        Assert.InRange(content.WorldRect.YMax, viewport.WorldRect.YMin, viewport.WorldRect.YMax + content.WorldRect.Height);
+    }
+
+    sealed class Listener : Credits.IListener
+    {
+        public void Back() { }
+    }
+}
