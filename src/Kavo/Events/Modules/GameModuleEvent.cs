@@ -89,10 +89,5 @@ public abstract class GameModuleEvent : GameGlobalsPhase, IEventData
     }
 
     /// <summary>The end of one opening phase starts the one that follows it, which owns it.</summary>
-    public static void StartNextPhaseOnPhaseEnd(Phase next, object? _)
-    {
-        if (!next.IsActivePhase || next is not { } phase)
-            return;
-        phase.StartPhase();
-    }
+    public static void StartNextPhaseOnPhaseEnd(Phase next, object? _) => next?.StartPhase();
 }
