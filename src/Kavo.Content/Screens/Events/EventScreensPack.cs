@@ -11,5 +11,6 @@ sealed class EventScreensPack : IContentPack
         assets.Template(DragLightComponent.Key, DragHudScreens.DragLightComponent);
         assets.Template(EventFinalScreenUI.Key, FinalScreens.EventFinalScreen);
         assets.Template(EventLeaderboardUI.Key, StandingsScreens.EventLeaderboard);
+        assets.Template(ContinueBar.Key, ContinueBarScreens.ContinueBar);
     }
 }
