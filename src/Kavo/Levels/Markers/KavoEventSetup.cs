@@ -41,6 +41,9 @@ public sealed class KavoEventSetup : Behaviour
         {
             foreach (var water in FindAll<Water>())
                 DestroyImmediate(water.SceneObject);
+
+            // The ground under the water counts in the height map now.
+            FindFirst<Level>()?.ForceRegenerateHeightMap();
         }
 
         if (surfaceBaseTexture == null)
