@@ -11,6 +11,7 @@ global using Kavo.Entities.EngineBay;
 global using Kavo.Entities.Fading;
 global using Kavo.Entities.Undercarriage;
 global using Kavo.Entities.Attire;
+global using Kavo.Entities.Loading;
 global using Kavo.Decals;
 global using ZarvoFramework.Backups;
 global using Kavo.MenuInput;
