@@ -30,6 +30,9 @@ public static class Language
 
     public static SystemLanguage CurrentLanguage => Current.Language;
 
+    /// <summary>The current language without reading the configuration: Unknown until the first translation or choice.</summary>
+    internal static SystemLanguage ChosenLanguage => s_current.Language;
+
     public static string ISOCode => Current.IsoCode;
 
     public static void SetLanguage(SystemLanguage language)

@@ -26,10 +26,11 @@ public static class LongExtensions
 /// <summary>Texts of integers.</summary>
 public static class IntExtensions
 {
-    /// <summary>1st, 2nd, 12th, 1,022nd.</summary>
+    /// <summary>1st, 2nd, 12th, 1,022nd; in German 1., 2., 12.</summary>
     public static string ToFormattedOrdinal(this int place) => place.ToString("N0") + (place % 100, place % 10) switch
     {
         _ when place < 1 => "",
+        _ when Localization.Language.ChosenLanguage == SystemLanguage.German => ".",
         (11 or 12 or 13, _) => "th",
         (_, 1) => "st",
         (_, 2) => "nd",

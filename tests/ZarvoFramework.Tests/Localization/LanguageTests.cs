@@ -1,3 +1,4 @@
+using ZarvoFramework.Values;
 using Engine.UI.Typography;
 
 namespace ZarvoFramework.Tests.Localization;
@@ -21,6 +22,15 @@ public class LanguageTests
         using var host = Start();
         Language.SetLanguage(SystemLanguage.German);
         Assert.Equal(text, Language.GetTranslation(key()));
+    }
+
+    [Fact]
+    public void PlacesAreWrittenAsTheLanguageWritesThem()
+    {
+        using var host = Start();
+        Assert.Equal("23rd", 23.ToFormattedOrdinal());
+        Language.SetLanguage(SystemLanguage.German);
+        Assert.Equal(["0", "1.", "12.", "23."], new[] { 0, 1, 12, 23 }.Select(place => place.ToFormattedOrdinal()));
     }
 
     [Fact]
