@@ -45,8 +45,7 @@ public class ComputerDriverTests
         using var host = new TestHost();
         TruckDriving.LayGround();
         var lane = DragStrip.Lane(0f).Build("Lane 1", requiredSplits: 3);
-        var truck = TruckDriving.Spawn(host, TruckDriving.Preset(Opponent), position: DragStrip.Spawn(0f));
-        Assert.True(TruckDriving.Settle(host, truck));
+        var truck = DragStrip.SettledTruck(host, Opponent);
 
         var finishes = 0;
         for (var seed = 0; seed < 20; seed++)
@@ -80,8 +79,7 @@ public class ComputerDriverTests
         using var host = new TestHost();
         TruckDriving.LayGround();
         var lane = DragStrip.Lane(0f).Build("Lane 1", requiredSplits: 3);
-        var truck = TruckDriving.Spawn(host, TruckDriving.Preset(Opponent), position: DragStrip.Spawn(0f));
-        Assert.True(TruckDriving.Settle(host, truck));
+        var truck = DragStrip.SettledTruck(host, Opponent);
         var run = StartRun(host, truck, lane, lane, 0.6f);
         host.StepSeconds(4f);
 
@@ -106,18 +104,8 @@ public class ComputerDriverTests
         TruckDriving.LayGround();
         var lane = DragStrip.Lane(0f).Build("Lane 1", requiredSplits: 3);
         // The driver's own line swings 12 m out of the lane for a stretch and comes back.
-        var swerve = new TrackBuilder()
-            .Node(new Vector3(0, 0, DragStrip.StartZ), 3f)
-            .Node(new Vector3(0, 0, DragStrip.StartZ + 60f), 3f)
-            .Node(new Vector3(12, 0, DragStrip.StartZ + 110f), 3f)
-            .Node(new Vector3(12, 0, DragStrip.StartZ + 150f), 3f)
-            .Node(new Vector3(0, 0, DragStrip.StartZ + 200f), 3f)
-            .Node(new Vector3(0, 0, DragStrip.FinishZ), 3f).Finish(2f)
-            .Node(new Vector3(0, 0, DragStrip.FinishZ + 100f), 3f)
-            .MaxSpeed(18f)
-            .Build("Swerve");
-        var truck = TruckDriving.Spawn(host, TruckDriving.Preset(Opponent), position: DragStrip.Spawn(0f));
-        Assert.True(TruckDriving.Settle(host, truck));
+        var swerve = DragStrip.Swerve(12f, 60f, 110f, 150f, 200f, 18f);
+        var truck = DragStrip.SettledTruck(host, Opponent);
         var run = StartRun(host, truck, swerve, lane, 0.8f);
 
         Assert.True(DriveToStop(host, run));

@@ -40,18 +40,8 @@ public class DragLaneTests
         using var host = new TestHost();
         TruckDriving.LayGround();
         var lane = DragStrip.Lane(0f).Build("Lane 1", requiredSplits: 3);
-        var swerve = new TrackBuilder()
-            .Node(new Vector3(0, 0, DragStrip.StartZ), 3f)
-            .Node(new Vector3(0, 0, DragStrip.StartZ + 10f), 3f)
-            .Node(new Vector3(7, 0, DragStrip.StartZ + 25f), 3f)
-            .Node(new Vector3(7, 0, DragStrip.StartZ + 40f), 3f)
-            .Node(new Vector3(0, 0, DragStrip.StartZ + 60f), 3f)
-            .Node(new Vector3(0, 0, DragStrip.FinishZ), 3f).Finish(2f)
-            .Node(new Vector3(0, 0, DragStrip.FinishZ + 250f), 3f)
-            .MaxSpeed(30f)
-            .Build("Swerve");
-        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("pro_truck_146"), position: DragStrip.Spawn(0f));
-        Assert.True(TruckDriving.Settle(host, truck));
+        var swerve = DragStrip.Swerve(7f, 10f, 25f, 40f, 60f, 30f);
+        var truck = DragStrip.SettledTruck(host, "pro_truck_146");
 
         var run = new Lane();
         var lights = Lights();
@@ -90,8 +80,7 @@ public class DragLaneTests
         using var host = new TestHost();
         TruckDriving.LayGround();
         var lane = DragStrip.Lane(0f).Build("Lane 1", requiredSplits: 3);
-        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("pro_truck_146"), position: DragStrip.Spawn(0f));
-        Assert.True(TruckDriving.Settle(host, truck));
+        var truck = DragStrip.SettledTruck(host, "pro_truck_146");
 
         var run = new Lane();
         var tracker = TrackProgressTracker.Create(truck.Transform, lane, DragStrip.Rules.MaximumTrackSkip, ignoreY: true);

@@ -29,6 +29,27 @@ sealed class DragStrip : CheckpointManager.IListener, TrackReferee.IListener
 
     public static Vector3 Spawn(float x) => new(x, 0.5f, StartZ + 2f);
 
+    /// <summary>A driver's line that swings out of the lane between two distances from the start and comes back to it.</summary>
+    public static RacingLine Swerve(float outBy, float leaveAt, float outFrom, float outTo, float backAt, float topSpeed) =>
+        new TrackBuilder()
+            .Node(new Vector3(0, 0, StartZ), 3f)
+            .Node(new Vector3(0, 0, StartZ + leaveAt), 3f)
+            .Node(new Vector3(outBy, 0, StartZ + outFrom), 3f)
+            .Node(new Vector3(outBy, 0, StartZ + outTo), 3f)
+            .Node(new Vector3(0, 0, StartZ + backAt), 3f)
+            .Node(new Vector3(0, 0, FinishZ), 3f).Finish(2f)
+            .Node(new Vector3(0, 0, FinishZ + 250f), 3f)
+            .MaxSpeed(topSpeed)
+            .Build("Swerve");
+
+    /// <summary>A truck of the given preset, settled at the start of the lane at x.</summary>
+    public static VehicleTruck SettledTruck(TestHost host, string preset, float x = 0f)
+    {
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset(preset), position: Spawn(x));
+        Assert.True(TruckDriving.Settle(host, truck));
+        return truck;
+    }
+
     public void OnPassSplit(VehicleTruck truck, int checkpointIndex) => Splits.Add((checkpointIndex, Time.Now));
 
     public void OnFinishRace(VehicleTruck truck) => FinishTime = Time.Now;
