@@ -29,14 +29,14 @@ static class DriverModels
         var rig = root.AddComponent<IkRig>();
         (rig.Hips, rig.Head) = (bones[(int)Bone.Hips], bones[(int)Bone.Head]);
         Limb(rig.LeftHand, bones, Bone.UpperArmL, Bone.ForearmL, Bone.HandL, Quaternion.Euler(0f, 0f, 90f));
-        Limb(rig.RightHand, bones, Bone.UpperArmR, Bone.ForearmR, Bone.HandR, Quaternion.Euler(0f, 0f, -90f));
+        Limb(rig.RightHand, bones, Bone.UpperArmR, Bone.ForearmR, Bone.HandR, Quaternion.Euler(0f, 0f, 90f));
         Limb(rig.LeftFoot, bones, Bone.ThighL, Bone.ShinL, Bone.FootL, Quaternion.Euler(0f, -90f, 0f));
         Limb(rig.RightFoot, bones, Bone.ThighR, Bone.ShinR, Bone.FootR, Quaternion.Euler(0f, -90f, 0f));
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = Poses();
         var decals = root.AddComponent<DecalTarget>();
-        decals.m_decalAnchor = root.Marker("Decal Anchor", new Vector3(0f, 0.45f, 0.3f), new Vector3(0f, 1.0f, 0.04f));
+        decals.m_decalAnchor = root.Marker("Decal Anchor", new Vector3(0f, 0.45f, 0.3f), new Vector3(0f, 1.04f, 0.04f));
 
         return root.With<SuitEntity>(entity =>
         {
@@ -61,7 +61,7 @@ static class DriverModels
         }
 
         var decals = root.AddComponent<DecalTarget>();
-        decals.m_decalAnchor = root.Marker("Decal Anchor", new Vector3(0f, 0.12f, 0.3f), new Vector3(0f, 1.0f, 0.04f));
+        decals.m_decalAnchor = root.Marker("Decal Anchor", new Vector3(0f, 0.12f, 0.3f), new Vector3(0f, 1.04f, 0.04f));
         return root.With<HelmetEntity>(entity =>
         {
             entity.Slot1Options =
@@ -192,7 +192,7 @@ static class DriverModels
         static AnimationClip Pose(bool standing, float shoulder, float armForward, float elbow)
         {
             var clip = new AnimationClip(0.1f, loop: true)
-                .Set(Path(Bone.Hips), AnimatedProperty.Position, (0f, standing ? new Vector3(0f, 1.0f, 0.04f) : RestPosition(Bone.Hips)))
+                .Set(Path(Bone.Hips), AnimatedProperty.Position, (0f, standing ? new Vector3(0f, 1.04f, 0.04f) : RestPosition(Bone.Hips)))
                 .Set(Path(Bone.UpperArmL), AnimatedProperty.Rotation, (0f, new Vector3(armForward, 0f, -shoulder)))
                 .Set(Path(Bone.UpperArmR), AnimatedProperty.Rotation, (0f, new Vector3(armForward, 0f, shoulder)))
                 .Set(Path(Bone.ForearmL), AnimatedProperty.Rotation, (0f, new Vector3(elbow, 0f, 0f)))

@@ -8,7 +8,7 @@ static class DriverSkeleton
 {
     public enum Bone { Hips, Spine, Chest, Neck, Head, UpperArmL, ForearmL, HandL, UpperArmR, ForearmR, HandR, ThighL, ShinL, FootL, ThighR, ShinR, FootR }
 
-    public const float ThighLength = 0.44f, ShinLength = 0.45f, UpperArmLength = 0.31f, ForearmLength = 0.3f;
+    public const float ThighLength = 0.47f, ShinLength = 0.46f, UpperArmLength = 0.31f, ForearmLength = 0.3f;
 
     static readonly (Bone Bone, Bone? Parent, Vector3 Offset)[] s_layout =
     [
