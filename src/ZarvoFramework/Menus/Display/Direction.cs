@@ -7,12 +7,12 @@ public static class DirectionExtensions
 {
     public static Vector3 ToVector(this Direction direction) => direction switch
     {
-        Direction.Left => -Vector3.UnitX,
-        Direction.Right => Vector3.UnitX,
-        Direction.Top => Vector3.UnitY,
-        Direction.Bottom => -Vector3.UnitY,
-        Direction.Front => Vector3.UnitZ,
-        Direction.Back => -Vector3.UnitZ,
+        Direction.Left => Vector3.Left,
+        Direction.Right => Vector3.Right,
+        Direction.Top => Vector3.Up,
+        Direction.Bottom => Vector3.Down,
+        Direction.Front => Vector3.Forward,
+        Direction.Back => Vector3.Back,
         _ => Vector3.Zero,
     };
 }
