@@ -9,13 +9,16 @@ public sealed partial class FarmScene
     {
         var random = new Rng(91);
         var x = -FenceX - 3.5f;
-        Stands.Stand("Stand", new Vector3(x, 0.3f, 14f), 90f, length: 24f, tiers: 8, fill: 0.8f, seed: 92);
-        Stands.Stand("Stand", new Vector3(x, 0.3f, 46f), 90f, length: 24f, tiers: 8, fill: 0.7f, seed: 93);
-        Stands.Stand("Stand", new Vector3(x, 0.3f, 130f), 90f, length: 18f, tiers: 6, fill: 0.6f, seed: 94);
-        Stands.Stand("Stand", new Vector3(FenceX + 3.5f, 0.3f, FinishZ - 8f), -90f, length: 20f, tiers: 7, fill: 0.75f, seed: 95);
+        List<Crowd.Spot> seated = [];
+        Stands.Stand("Stand", new Vector3(x, 0.3f, 14f), 90f, length: 24f, tiers: 8, fill: 0.8f, seated, seed: 92);
+        Stands.Stand("Stand", new Vector3(x, 0.3f, 46f), 90f, length: 24f, tiers: 8, fill: 0.7f, seated, seed: 93);
+        Stands.Stand("Stand", new Vector3(x, 0.3f, 130f), 90f, length: 18f, tiers: 6, fill: 0.6f, seated, seed: 94);
+        Stands.Stand("Stand", new Vector3(FenceX + 3.5f, 0.3f, FinishZ - 8f), -90f, length: 20f, tiers: 7, fill: 0.75f, seated, seed: 95);
+        Crowd.Seat("Crowd Seated", seated, seed: 97);
 
         // People along the rail, thickest by the start and the finish.
         List<Vector3> left = [], right = [];
+        List<Crowd.Spot> standing = [];
         foreach (var (from, to, count, side) in (ValueTuple<float, float, int, List<Vector3>>[])
             [(-25f, 2f, 26, left), (60f, 118f, 30, left), (150f, 400f, 40, left), (-20f, 12f, 10, right), (370f, 430f, 36, right)])
         {
@@ -29,8 +32,13 @@ public sealed partial class FarmScene
         }
         // The car park behind the stands, and the spectators' walk from it.
         Parking.Lot("Car Park", new Vector2(-62f, -30f), new Vector2(-30f, 150f), 90f, Height, fill: 0.75f, seed: 96);
-        Crowd.Stand("Rail Crowd Left", left, new Vector3(0f, 0f, 40f), random);
-        Crowd.Stand("Rail Crowd Right", right, new Vector3(0f, 0f, FinishZ), random);
+        standing.AddRange(left.Select(foot => Crowd.Facing(foot, new Vector3(0f, 0f, 40f), random)));
+        standing.AddRange(right.Select(foot => Crowd.Facing(foot, new Vector3(0f, 0f, FinishZ), random)));
+
+        // The crew in the pits stand about among the trailers, turned towards the strip.
+        for (var i = 0; i < 18; i++)
+            standing.Add(Crowd.Facing(OnGround(random.Range(s_pitsMin.X + 3f, s_pitsMax.X - 10f), random.Range(s_pitsMin.Y, s_pitsMax.Y)), new Vector3(0f, 0f, 20f), random));
+        Crowd.Stand("Crowd Standing", standing, seed: 98);
     }
 
     /// <summary>The pits: team trailers on a trodden dirt yard, bales to sit on and a few people about.</summary>
@@ -54,10 +62,6 @@ public sealed partial class FarmScene
             bales.Add((OnGround(s_pitsMin.X + 1f + (i % 7) * 1.7f, s_pitsMin.Y + 4f + (i / 7) * 48f), random.Range(-8f, 8f)));
         FarmBuildings.Bales("Pit Bales", bales, seed: 72);
 
-        List<Vector3> crew = [];
-        for (var i = 0; i < 18; i++)
-            crew.Add(OnGround(random.Range(s_pitsMin.X + 3f, s_pitsMax.X - 10f), random.Range(s_pitsMin.Y, s_pitsMax.Y)));
-        Crowd.Stand("Pit Crew", crew, new Vector3(0f, 0f, 20f), random);
     }
 
     /// <summary>The landmark: a red barn with its silos across the meadow, and bales in the field.</summary>
@@ -82,22 +86,29 @@ public sealed partial class FarmScene
             (MathF.Abs(x) > FenceX + 0.5f || z < StartWallZ - 1f || z > EndWallZ + 1f)
             && !(x > s_pitsMin.X - 1f && x < s_pitsMax.X + 1f && z > s_pitsMin.Y - 1f && z < s_pitsMax.Y + 1f)
             && !(x < -FenceX - 3f && x > -FenceX - 12f && z > -1f && z < 141f) && !(x > -62f && x < -30f && z > -30f && z < 150f);
-        Scatter.GrassCopies("Grass", new Vector2(-70f, -70f), new Vector2(90f, 600f), 60000, Height, Open, seed: 83);
+        Scatter.GrassCopies("Grass", new Vector2(-70f, -70f), new Vector2(90f, 600f), 36000, Height, Open, seed: 83, maxDistance: 50f);
         bool Verge(float x, float z) => MathF.Abs(x) is > StripHalfWidth + 0.3f and < FenceX + 0.2f;
-        Scatter.Stones("Stones", new Vector2(-FenceX, -30f), new Vector2(FenceX, EndWallZ), 500, Height, Verge, seed: 84);
+        Scatter.Stones("Stones", new Vector2(-FenceX, -30f), new Vector2(FenceX, EndWallZ), 260, Height, Verge, seed: 84);
     }
 
     /// <summary>Tree lines at several depths, so that the haze lays them out in ranks before the hills.</summary>
     static void Distance()
     {
         var leaves = Color.Hex(0x4E6A2A);
-        Trees.Line("Trees Left", [new(-72f, -150f), new(-78f, 200f), new(-70f, 640f)], 4.5f, Height, leaves, seed: 1, depth: 10f);
-        Trees.Line("Trees Right", [new(130f, -150f), new(126f, 60f), new(138f, 420f), new(122f, 640f)], 4.5f, Height, leaves, seed: 2, depth: 10f);
-        Trees.Line("Trees Far", [new(-300f, 720f), new(0f, 740f), new(300f, 700f)], 5f, Height, leaves.Shaded(0.95f), seed: 3, depth: 14f);
-        Trees.Line("Trees Behind", [new(-260f, -175f), new(260f, -165f)], 5f, Height, leaves, seed: 4, depth: 12f);
-        Trees.Line("Trees Beyond Left", [new(-280f, -320f), new(-300f, 300f), new(-270f, 900f)], 7f, Height, leaves.Shaded(0.9f), seed: 5, depth: 25f);
-        Trees.Line("Trees Beyond Right", [new(340f, -320f), new(320f, 300f), new(350f, 900f)], 7f, Height, leaves.Shaded(0.9f), seed: 6, depth: 25f);
-        Trees.Line("Windbreak", [new(s_barn.X + 18f, 100f), new(s_barn.X + 20f, 200f)], 4f, Height, leaves.Shaded(1.05f), seed: 7, depth: 3f);
+        List<Trees.Belt> belts =
+        [
+            new([new(-72f, -150f), new(-78f, 200f), new(-70f, 640f)], 4.5f, 10f),
+            new([new(130f, -150f), new(126f, 60f), new(138f, 420f), new(122f, 640f)], 4.5f, 10f),
+            new([new(-300f, 720f), new(0f, 740f), new(300f, 700f)], 5f, 14f),
+            new([new(-260f, -175f), new(260f, -165f)], 5f, 12f),
+            new([new(-280f, -320f), new(-300f, 300f), new(-270f, 900f)], 7f, 25f),
+            new([new(340f, -320f), new(320f, 300f), new(350f, 900f)], 7f, 25f),
+
+            // A windbreak behind the barn, and hedgerows between the fields beyond the tree lines.
+            new([new(s_barn.X + 18f, 100f), new(s_barn.X + 20f, 200f)], 4f, 3f),
+            new([new(-78f, 260f), new(-280f, 250f)], 6f, 2f),
+            new([new(130f, 300f), new(330f, 320f)], 6f, 2f),
+        ];
 
         // Copses on the hills, thinning out where the slopes are farmed.
         var random = new Rng(10);
@@ -106,14 +117,10 @@ public sealed partial class FarmScene
             var angle = random.Range(0f, MathF.Tau);
             var reach = random.Range(330f, 1100f);
             var centre = new Vector2(MathF.Sin(angle) * reach * 1.1f, 270f + MathF.Cos(angle) * reach * 1.2f);
-            var along = random.Range(40f, 140f);
-            var turn = new Vector2(MathF.Cos(angle * 3f), MathF.Sin(angle * 3f)) * along / 2f;
-            Trees.Line("Copse", [centre - turn, centre + turn], 6f + reach / 150f, Height, leaves.Shaded(random.Range(0.8f, 1f)), seed: 20 + i, depth: random.Range(10f, 30f));
+            var turn = new Vector2(MathF.Cos(angle * 3f), MathF.Sin(angle * 3f)) * random.Range(20f, 70f);
+            belts.Add(new Trees.Belt([centre - turn, centre + turn], 6f + reach / 150f, random.Range(10f, 30f)));
         }
-
-        // Hedgerows between the fields beyond the tree lines.
-        Trees.Line("Hedge", [new(-78f, 260f), new(-280f, 250f)], 6f, Height, leaves.Shaded(0.9f), seed: 8, depth: 2f);
-        Trees.Line("Hedge", [new(130f, 300f), new(330f, 320f)], 6f, Height, leaves.Shaded(0.9f), seed: 9, depth: 2f);
+        Trees.Plant("Trees", belts, Height, leaves, seed: 1);
     }
 
     /// <summary>The main camera, behind the start, and the fly-over that shows the park before an event.</summary>

@@ -30,13 +30,15 @@ public sealed partial class FarmScene : IContentPack
     {
         LightingPresets.Create(LightingPresets.LateAfternoon(148f));
         var material = Terrain.Ground(Color.Hex(0x7F8C36), Color.Hex(0xA5825A), Color.Hex(0x4A3322), grassCover: 0.85f);
-        var xs = Terrain.Lines(-1400f, 1400f, -60f, 60f, 1.5f, growth: 1.12f);
-        var zs = Terrain.Lines(-1000f, 1800f, -60f, 600f, 2.5f, growth: 1.12f);
+        var xs = Terrain.Lines(-1400f, 1400f, -60f, 60f, 2f, growth: 1.2f);
+        var zs = Terrain.Lines(-1000f, 1800f, -60f, 600f, 4f, growth: 1.2f);
 
         // The park is the driven ground; the country beyond it shares its border vertices but is scenery, which keeps the
         // ground's bounds, and so its height and colour maps, to the park.
-        Terrain.Lay("Ground", xs, zs, Height, Paint, material, keep: InPark);
+        // Neither casts a shadow: the sun stands too high over the berms for one, and the hills are shaded by their slopes.
+        Terrain.Lay("Ground", xs, zs, Height, Paint, material, keep: InPark).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         var backdrop = Models.Model("Country", GroundGrid.Build("Country", xs, zs, Height, Paint, (x, z) => !InPark(x, z)), material);
+        backdrop.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = backdrop.GetComponent<MeshFilter>()!.SharedMesh);
 
         var level = new SceneObject("Level");
@@ -153,16 +155,15 @@ public sealed partial class FarmScene : IContentPack
         foreach (var side in (float[])[-1f, 1f])
         {
             var x = side * FenceX;
-            Props.Fence("Fence", [.. Enumerable.Range(0, 12).Select(i => OnGround(x, StartWallZ + i * (EndWallZ - StartWallZ) / 11f))]);
+            Props.Fence("Fence", [.. Enumerable.Range(0, 12).Select(i => OnGround(x, StartWallZ + i * (EndWallZ - StartWallZ) / 11f))], spacing: 3f);
             var flag = 0;
-            for (var z = -30f; z < EndWallZ; z += 24f)
+            for (var z = -30f; z < EndWallZ; z += 36f)
                 Props.Flag("Flag", OnGround(x + side * 0.3f, z), loud[flag++ % loud.Length], height: 4.5f);
-            for (var z = -20f; z < EndWallZ; z += 72f)
-                Props.LightPole("Light Pole", OnGround(x + side * 2.2f, z + (side < 0f ? 0f : 36f)), side < 0f ? 90f : -90f);
+            for (var z = -20f; z < EndWallZ; z += 96f)
+                Props.LightPole("Light Pole", OnGround(x + side * 2.2f, z + (side < 0f ? 0f : 48f)), side < 0f ? 90f : -90f);
         }
         Props.TyreWall("Tyre Wall", OnGround(-FenceX + 0.5f, EndWallZ), OnGround(FenceX - 0.5f, EndWallZ));
         Props.TyreWall("Tyre Wall", OnGround(-FenceX + 0.5f, StartWallZ), OnGround(FenceX - 0.5f, StartWallZ));
-        Props.TyreWall("Tyre Wall", OnGround(-7f, EndWallZ - 4f), OnGround(7f, EndWallZ - 4f));
         return splitLights;
     }
 

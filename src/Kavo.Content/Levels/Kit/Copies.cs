@@ -7,13 +7,14 @@ public static class Copies
     public readonly record struct Copy(Vector3 Position, float Heading, float Size, Color Tint);
 
     public static InstancedRenderer Place(
-        string name, Mesh mesh, Material material, IReadOnlyList<Copy> copies, float maxDistance = float.PositiveInfinity, bool shadows = true)
+        string name, Mesh mesh, Material material, IReadOnlyList<Copy> copies, float maxDistance = float.PositiveInfinity, bool shadows = true,
+        float minDistance = 0f)
     {
         var holder = new SceneObject(name);
         var renderer = holder.AddComponent<InstancedRenderer>();
         renderer.SharedMesh = mesh;
         renderer.SharedMaterial = material;
-        renderer.MaxDistance = maxDistance;
+        (renderer.MinDistance, renderer.MaxDistance) = (minDistance, maxDistance);
         if (!shadows)
             renderer.ShadowCasting = ShadowCasting.Off;
         renderer.SetInstances(

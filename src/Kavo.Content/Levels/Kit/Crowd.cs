@@ -7,19 +7,25 @@ namespace Kavo.Content.Levels.Kit;
 public static class Crowd
 {
     static readonly uint[] s_shirts = [0xC8352B, 0x2F6DB5, 0xF0EDE4, 0x3C7A3A, 0xE8B63A, 0x35353A];
-    static readonly uint[] s_skins = [0xE0B594, 0xB98563, 0x7A5238];
+    static readonly uint[] s_skins = [0xD9AC88, 0x8E5E40];
 
-    /// <summary>Seated figures at the given seats (the seat under the hips), looking along <paramref name="facing"/>.</summary>
-    public static SceneObject Seat(string name, IReadOnlyList<Vector3> seats, float facing, Rng random) =>
-        Place(name, seats, _ => facing + random.Range(-20f, 20f), seated: true, random);
+    /// <summary>Where one spectator sits (the seat under the hips) or stands (the feet), and the heading they look along.</summary>
+    public readonly record struct Spot(Vector3 Position, float Heading);
 
-    /// <summary>Standing figures at the given feet, each turned towards <paramref name="lookAt"/>.</summary>
-    public static SceneObject Stand(string name, IReadOnlyList<Vector3> feet, Vector3 lookAt, Rng random) =>
-        Place(name, feet, foot => Heading(lookAt - foot) + random.Range(-25f, 25f), seated: false, random);
+    /// <summary>A spot at <paramref name="foot"/> turned roughly towards <paramref name="lookAt"/>.</summary>
+    public static Spot Facing(Vector3 foot, Vector3 lookAt, Rng random)
+    {
+        var direction = lookAt - foot;
+        return new Spot(foot, MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI + random.Range(-25f, 25f));
+    }
 
-    static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI;
+    /// <summary>Seated figures; give every stand's seats at once, so that the whole crowd costs a draw a look.</summary>
+    public static SceneObject Seat(string name, IReadOnlyList<Spot> seats, long seed) => Place(name, seats, seated: true, new Rng(seed));
 
-    static SceneObject Place(string name, IReadOnlyList<Vector3> spots, Func<Vector3, float> heading, bool seated, Rng random)
+    /// <summary>Standing figures.</summary>
+    public static SceneObject Stand(string name, IReadOnlyList<Spot> feet, long seed) => Place(name, feet, seated: false, new Rng(seed));
+
+    static SceneObject Place(string name, IReadOnlyList<Spot> spots, bool seated, Rng random)
     {
         var group = new SceneObject(name);
         var looks = new List<Copies.Copy>[s_shirts.Length * s_skins.Length];
@@ -29,16 +35,36 @@ public static class Crowd
         {
             var shade = random.Range(0.85f, 1.05f);
             looks[(int)(random.Value * looks.Length) % looks.Length]
-                .Add(new Copies.Copy(spot, heading(spot), random.Range(0.92f, 1.08f), new Color(shade, shade, shade)));
+                .Add(new Copies.Copy(spot.Position, spot.Heading, random.Range(0.92f, 1.08f), new Color(shade, shade, shade)));
         }
         for (var i = 0; i < looks.Length; i++)
         {
             if (looks[i].Count == 0)
                 continue;
-            var mesh = Figure(seated, Color.Hex(s_shirts[i % s_shirts.Length]), Color.Hex(s_skins[i / s_shirts.Length])).ToMesh(name);
-            Copies.Place(name + " " + i, mesh, Materials.VertexColored(gloss: 0.15f), looks[i], maxDistance: 350f).Transform.SetParent(group.Transform, false);
+            var (shirt, skin) = (Color.Hex(s_shirts[i % s_shirts.Length]), Color.Hex(s_skins[i / s_shirts.Length]));
+            var material = Materials.VertexColored(gloss: 0.15f);
+            Copies.Place($"{name} {i}", Figure(seated, shirt, skin).ToMesh(name), material, looks[i], maxDistance: Detail).Transform.SetParent(group.Transform, false);
+
+            // Beyond the detail distance a figure is a shirt and a head, and its shadow is too small to see.
+            Copies.Place($"{name} {i} Far", Distant(seated, shirt, skin).ToMesh(name + " Far"), material, looks[i], maxDistance: 400f, shadows: false, minDistance: Detail)
+                .Transform.SetParent(group.Transform, false);
         }
         return group;
+    }
+
+    const float Detail = 26f;
+
+    static Shape Distant(bool seated, Color shirt, Color skin)
+    {
+        var hips = seated ? 0f : 0.85f;
+        List<Shape> parts =
+        [
+            Shapes.Box(0.42f, 0.58f, 0.26f).Paint(shirt).Move(0f, hips + 0.3f, 0f),
+            Shapes.Box(0.2f, 0.24f, 0.22f).Paint(skin).Move(0f, hips + 0.74f, 0f),
+        ];
+        if (!seated)
+            parts.Add(Shapes.Box(0.32f, 0.86f, 0.16f).Paint(0x3A4A66).Move(0f, 0.43f, 0f));
+        return new Shape(parts);
     }
 
     /// <summary>A figure of a few boxes, about 1.75 m tall standing, its feet (or seat) at the origin, looking along +Z.</summary>
@@ -49,7 +75,6 @@ public static class Crowd
         List<Shape> parts =
         [
             Shapes.Box(0.4f, 0.56f, 0.24f).Paint(vertex => shirt.Shaded(vertex.Position.Y > 0.1f ? 1f : 0.85f)).Move(0f, hips + 0.3f, 0f),
-            Shapes.Box(0.12f, 0.08f, 0.12f).Paint(skin.Shaded(0.8f)).Move(0f, hips + 0.6f, 0f),
             Shapes.Sphere(0.115f, 6).Scale(0.9f, 1.1f, 1f).Paint(skin).Move(0f, hips + 0.74f, 0.01f),
         ];
         if (shirt.R + shirt.G + shirt.B < 1.5f)
@@ -58,18 +83,21 @@ public static class Crowd
             parts.Add(Shapes.Box(0.22f, 0.07f, 0.24f).Paint(shirt.Shaded(1.3f)).Move(0f, hips + 0.84f, 0f));
             parts.Add(Shapes.Box(0.2f, 0.02f, 0.1f).Paint(shirt.Shaded(1.1f)).Move(0f, hips + 0.81f, 0.16f));
         }
-        foreach (var side in (float[])[-1f, 1f])
+        // Seated arms rest in laps, hidden by the row in front.
+        foreach (var side in seated ? [] : (float[])[-1f, 1f])
         {
             parts.Add(Shapes.Box(0.1f, 0.5f, 0.1f).Paint(shirt.Shaded(0.85f)).Rotate(seated ? -35f : 8f, 0f, side * 6f).Move(side * 0.25f, hips + 0.3f, 0.06f));
-            if (seated)
-            {
-                parts.Add(Shapes.Box(0.15f, 0.14f, 0.46f).Paint(denim).Move(side * 0.1f, 0.02f, 0.2f));
-                parts.Add(Shapes.Box(0.13f, 0.46f, 0.14f).Paint(denim).Move(side * 0.1f, -0.21f, 0.42f));
-            }
-            else
-            {
-                parts.Add(Shapes.Box(0.15f, 0.86f, 0.16f).Paint(denim).Move(side * 0.1f, 0.43f, 0f));
-            }
+        }
+
+        // Both legs in one piece: at a stand's distance nobody tells them apart.
+        if (seated)
+        {
+            parts.Add(Shapes.Box(0.34f, 0.14f, 0.46f).Paint(denim).Move(0f, 0.02f, 0.2f));
+            parts.Add(Shapes.Box(0.3f, 0.46f, 0.14f).Paint(denim).Move(0f, -0.21f, 0.42f));
+        }
+        else
+        {
+            parts.Add(Shapes.Box(0.32f, 0.86f, 0.16f).Paint(denim).Move(0f, 0.43f, 0f));
         }
         return new Shape(parts);
     }

@@ -25,35 +25,44 @@ public static class Parking
         }
         var group = new SceneObject(name);
         var material = Materials.VertexColored(gloss: 0.55f);
-        Copies.Place(name + " Pickups", Pickup().ToMesh(name + " Pickup"), material, pickups, maxDistance: 600f).Transform.SetParent(group.Transform, false);
-        Copies.Place(name + " Cars", Car().ToMesh(name + " Car"), material, cars, maxDistance: 600f).Transform.SetParent(group.Transform, false);
+        foreach (var (kind, copies, shape) in (ValueTuple<string, List<Copies.Copy>, Func<bool, Shape>>[])[("Pickups", pickups, Pickup), ("Cars", cars, Car)])
+        {
+            Copies.Place($"{name} {kind}", shape(true).ToMesh($"{name} {kind}"), material, copies, maxDistance: Detail).Transform.SetParent(group.Transform, false);
+            Copies.Place($"{name} {kind} Far", shape(false).ToMesh($"{name} {kind} Far"), material, copies, maxDistance: 700f, shadows: false, minDistance: Detail)
+                .Transform.SetParent(group.Transform, false);
+        }
         return group;
     }
 
     /// <summary>White where the paint goes, so that the copy's tint paints it; glass, tyres and trim are dark enough to stay so.</summary>
-    static Shape Pickup()
+    /// <summary>Metres within which the wheels and trim are drawn.</summary>
+    const float Detail = 40f;
+
+    static Shape Pickup(bool detailed)
     {
         List<Shape> parts =
         [
-            Shapes.Box(1.9f, 0.75f, 5.3f, radius: 0.08f).Paint(0xFFFFFF).Move(0f, 0.85f, 0f),
-            Shapes.Box(1.8f, 0.7f, 1.9f, radius: 0.1f).Paint(0xFFFFFF).Move(0f, 1.55f, 0.2f),
+            Shapes.Box(1.9f, 0.75f, 5.3f).Paint(0xFFFFFF).Move(0f, 0.85f, 0f),
+            Shapes.Box(1.8f, 0.7f, 1.9f).Paint(0xFFFFFF).Move(0f, 1.55f, 0.2f),
             Shapes.Box(1.82f, 0.42f, 1.6f).Paint(0x1A1E24).Move(0f, 1.62f, 0.2f),
             Shapes.Box(1.6f, 0.1f, 1.9f).Paint(0x2A2A2A).Move(0f, 1.24f, -1.5f),
             Shapes.Box(1.92f, 0.25f, 0.12f).Paint(0x303236).Move(0f, 0.6f, 2.66f),
         ];
-        Wheels(parts, 1.6f, 0.4f, 0.95f);
+        if (detailed)
+            Wheels(parts, 1.6f, 0.4f, 0.95f);
         return new Shape(parts);
     }
 
-    static Shape Car()
+    static Shape Car(bool detailed)
     {
         List<Shape> parts =
         [
-            Shapes.Box(1.8f, 0.65f, 4.5f, radius: 0.12f).Paint(0xFFFFFF).Move(0f, 0.65f, 0f),
-            Shapes.Box(1.6f, 0.55f, 2.3f, radius: 0.14f).Paint(0xFFFFFF).Move(0f, 1.2f, -0.2f),
+            Shapes.Box(1.8f, 0.65f, 4.5f).Paint(0xFFFFFF).Move(0f, 0.65f, 0f),
+            Shapes.Box(1.6f, 0.55f, 2.3f).Paint(0xFFFFFF).Move(0f, 1.2f, -0.2f),
             Shapes.Box(1.62f, 0.36f, 2f).Paint(0x1A1E24).Move(0f, 1.22f, -0.2f),
         ];
-        Wheels(parts, 1.4f, 0.33f, 0.9f);
+        if (detailed)
+            Wheels(parts, 1.4f, 0.33f, 0.9f);
         return new Shape(parts);
     }
 
@@ -62,7 +71,7 @@ public static class Parking
         foreach (var side in (float[])[-1f, 1f])
         {
             foreach (var axle in (float[])[-1f, 1f])
-                parts.Add(Shapes.Cylinder(radius, 0.24f, 10).AlongX().Paint(0x1E1E20).Move(side * track, radius, axle * wheelbase));
+                parts.Add(Shapes.Cylinder(radius, 0.24f, 7).AlongX().Paint(0x1E1E20).Move(side * track, radius, axle * wheelbase));
         }
     }
 }

@@ -19,10 +19,10 @@ public static class Props
             for (var p = 0; p <= posts; p++)
             {
                 var at = Vector3.Lerp(from, to, p / (float)posts);
-                parts.Add(Shapes.Box(0.12f, 1.25f, 0.12f, radius: 0.015f).Paint(wood.Shaded(1f - 0.08f * (p % 3))).Move(at + Vector3.Up * 0.55f));
+                parts.Add(Shapes.Box(0.12f, 1.25f, 0.12f).Paint(wood.Shaded(1f - 0.08f * (p % 3))).Move(at + Vector3.Up * 0.55f));
             }
             foreach (var rail in (float[])[0.55f, 1.0f])
-                parts.Add(Shapes.Beam(from + Vector3.Up * rail, to + Vector3.Up * rail, 0.05f, 0.12f, 0.01f).Paint(wood));
+                parts.Add(Shapes.Beam(from + Vector3.Up * rail, to + Vector3.Up * rail, 0.05f, 0.12f).Paint(wood));
             AddWall(fence, from, to, 1.2f, 0.15f);
         }
         fence.Add(Models.Model(name + " Rails", new Shape(parts).ToMesh(name), Materials.VertexColored(gloss: 0.12f)));
@@ -43,7 +43,7 @@ public static class Props
             {
                 var at = from + along * (Tyre * (i + 0.5f + 0.5f * (layer & 1))) + Vector3.Up * (0.14f + layer * 0.27f);
                 var rubber = Color.Hex(0x232325).Shaded(1f + 0.15f * ((i + layer) % 3));
-                tyres.Add(Shapes.Torus(0.3f, 0.14f, 14, 8).Paint(rubber).Move(at));
+                tyres.Add(Shapes.Torus(0.3f, 0.14f, 7, 4).Paint(rubber).Move(at));
             }
         }
         var wall = new SceneObject(name);

@@ -10,9 +10,10 @@ public static class Stands
 
     /// <summary>
     /// A stand of <paramref name="tiers"/> benches, <paramref name="length"/> long, whose front stands at <paramref name="front"/>
-    /// and which looks along <paramref name="facing"/> degrees. <paramref name="fill"/> is the share of seats taken.
+    /// and which looks along <paramref name="facing"/> degrees. <paramref name="fill"/> is the share of seats taken; the taken
+    /// seats are added to <paramref name="crowd"/>, for <see cref="Crowd.Seat"/> to fill every stand at once.
     /// </summary>
-    public static SceneObject Stand(string name, Vector3 front, float facing, float length, int tiers, float fill, long seed)
+    public static SceneObject Stand(string name, Vector3 front, float facing, float length, int tiers, float fill, List<Crowd.Spot> crowd, long seed)
     {
         var steel = Color.Hex(0x9A9EA4);
         var plank = Color.Hex(0xB8A588);
@@ -50,17 +51,15 @@ public static class Stands
         collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(length, height, depth));
 
         var random = new Rng(seed);
-        List<Vector3> seats = [];
+        var rotation = Quaternion.Euler(0f, facing, 0f);
         for (var t = 0; t < tiers; t++)
         {
             for (var x = -length / 2f + 0.4f; x < length / 2f - 0.3f; x += 0.62f)
             {
                 if (random.Value < fill)
-                    seats.Add(new Vector3(x + random.Range(-0.12f, 0.12f), t * Rise + 0.48f, -t * Tier - 0.25f));
+                    crowd.Add(new Crowd.Spot(front + rotation * new Vector3(x + random.Range(-0.12f, 0.12f), t * Rise + 0.48f, -t * Tier - 0.25f), facing + random.Range(-20f, 20f)));
             }
         }
-        var rotation = Quaternion.Euler(0f, facing, 0f);
-        Crowd.Seat(name + " Crowd", [.. seats.Select(seat => front + rotation * seat)], facing, random).Transform.SetParent(stand.Transform, true);
         return stand;
     }
 }

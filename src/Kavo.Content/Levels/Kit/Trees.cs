@@ -4,36 +4,47 @@ namespace Kavo.Content.Levels.Kit;
 public static class Trees
 {
     /// <summary>Metres within which trees are drawn in full; beyond it a plainer shape of the same outline stands in.</summary>
-    const float Detail = 140f;
+    const float Detail = 85f;
+
+    /// <summary>A belt of trees along the points, spaced about <paramref name="Spacing"/> apart and staggered up to <paramref name="Depth"/> either side.</summary>
+    public readonly record struct Belt(IReadOnlyList<Vector2> Points, float Spacing, float Depth = 8f);
 
     /// <summary>A line of trees along the points, spaced about <paramref name="spacing"/> apart and staggered, on the ground.</summary>
     public static SceneObject Line(
-        string name, IReadOnlyList<Vector2> points, float spacing, GroundGrid.Height height, Color leaves, long seed, float depth = 8f)
+        string name, IReadOnlyList<Vector2> points, float spacing, GroundGrid.Height height, Color leaves, long seed, float depth = 8f) =>
+        Plant(name, [new Belt(points, spacing, depth)], height, leaves, seed);
+
+    /// <summary>Many belts drawn together, at the cost of one belt's draws.</summary>
+    public static SceneObject Plant(string name, IReadOnlyList<Belt> belts, GroundGrid.Height height, Color leaves, long seed)
     {
         var random = new Rng(seed);
         List<Copies.Copy> broad = [], tall = [];
-        for (var i = 0; i + 1 < points.Count; i++)
+        foreach (var (points, spacing, depth) in belts)
         {
-            var (from, to) = (points[i], points[i + 1]);
-            var across = Vector2.Normalize(new Vector2(to.Y - from.Y, from.X - to.X));
-            var count = Math.Max(1, (int)(Vector2.Distance(from, to) / spacing));
-            for (var k = 0; k < count; k++)
+            for (var i = 0; i + 1 < points.Count; i++)
             {
-                var at = Vector2.Lerp(from, to, (k + random.Value * 0.6f) / count) + across * random.Range(-depth, depth);
-                var shade = random.Range(0.78f, 1.12f);
-                var tint = new Color(shade * random.Range(0.95f, 1.05f), shade, shade * random.Range(0.9f, 1.05f));
-                var copy = new Copies.Copy(new Vector3(at.X, height(at.X, at.Y) - 0.2f, at.Y), random.Range(0f, 360f), random.Range(0.8f, 1.3f), tint);
-                (random.Value < 0.22f ? tall : broad).Add(copy);
+                var (from, to) = (points[i], points[i + 1]);
+                var across = Vector2.Normalize(new Vector2(to.Y - from.Y, from.X - to.X));
+                var count = Math.Max(1, (int)(Vector2.Distance(from, to) / spacing));
+                for (var k = 0; k < count; k++)
+                {
+                    var at = Vector2.Lerp(from, to, (k + random.Value * 0.6f) / count) + across * random.Range(-depth, depth);
+                    var shade = random.Range(0.78f, 1.12f);
+                    var tint = new Color(shade * random.Range(0.95f, 1.05f), shade, shade * random.Range(0.9f, 1.05f));
+                    var copy = new Copies.Copy(new Vector3(at.X, height(at.X, at.Y) - 0.2f, at.Y), random.Range(0f, 360f), random.Range(0.8f, 1.3f), tint);
+                    (random.Value < 0.22f ? tall : broad).Add(copy);
+                }
             }
         }
         var group = new SceneObject(name);
         var material = Materials.VertexColored(gloss: 0.08f);
         foreach (var (kind, copies, near, far) in (ValueTuple<string, List<Copies.Copy>, Shape, Shape>[])
-            [("Broadleaf", broad, Broadleaf(leaves, 8), Broadleaf(leaves, 5, clumps: 2)), ("Poplar", tall, Poplar(leaves, 8), Poplar(leaves, 5))])
+            [("Broadleaf", broad, Broadleaf(leaves, 6), Broadleaf(leaves, 5, clumps: 2)), ("Poplar", tall, Poplar(leaves, 7), Poplar(leaves, 5))])
         {
             var close = Copies.Place($"{name} {kind}", near.ToMesh($"{name} {kind}"), material, copies, maxDistance: Detail);
             close.Transform.SetParent(group.Transform, false);
-            var distant = Copies.Place($"{name} {kind} Far", far.ToMesh($"{name} {kind} Far"), material, copies);
+            // So far off, a tree's shadow is lost in the haze.
+            var distant = Copies.Place($"{name} {kind} Far", far.ToMesh($"{name} {kind} Far"), material, copies, shadows: false);
             distant.MinDistance = Detail;
             distant.Transform.SetParent(group.Transform, false);
         }
