@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 using System.Runtime.ExceptionServices;
 
 namespace Kavo.Damage;
@@ -52,6 +54,7 @@ public partial class DamageTarget
 
     public static float LinearFalloff(float distance, float inverseRadius) => Math.Clamp(1 - distance * inverseRadius, 0, 1);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DeformMesh(float power, Vector3 position, Vector3 direction, float modifier, Vector3 spin, bool isReplay)
     {
         if (m_fallen || DidSetupFail || !m_skeletonBounds.Contains(position))
@@ -118,6 +121,7 @@ public partial class DamageTarget
     }
 
     /// <summary>Marks and pushes one vertex; true when it lies within the deformation's reach.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool DeformVertex(int vertex, Vector3 position, Vector3 direction, float modifier, Vector3 scale, bool isReplay)
     {
         var distance = Vector3.Distance(m_vertices[vertex] * scale, position);

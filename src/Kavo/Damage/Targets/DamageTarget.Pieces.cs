@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kavo.Damage;
 
 public partial class DamageTarget
@@ -78,6 +80,7 @@ public partial class DamageTarget
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool ChoosePieceNodes(VertDamageHelper helper, float side, NodeBufferInfo[]? parentNodeBuffer)
     {
         var anyBroken = false;
@@ -117,6 +120,7 @@ public partial class DamageTarget
         return anyBroken;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     bool BreakNode(int index, NodeBufferInfo word, VertDamageHelper helper)
     {
         m_nodeBuffers[index] = word;
@@ -137,6 +141,7 @@ public partial class DamageTarget
     }
 
     /// <summary>Moves every not yet taken triangle whose three corners were gathered, and returns the number of index entries.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int UpdateTriangleBuffers(List<TriangleBufferInfo> output, VertDamageHelper helper)
     {
         if (m_totalTriangles < 3)
@@ -173,6 +178,7 @@ public partial class DamageTarget
     }
 
     // A replayed piece that had come off leaves a crumpled hole instead.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void LeaveHole(List<TriangleBufferInfo> entries, bool isParentedPiece)
     {
         if (!isParentedPiece)
@@ -302,6 +308,7 @@ public partial class DamageTarget
         return hinge;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void MarkEdges(List<TriangleBufferInfo> entries)
     {
         for (var e = 0; e < entries.Count; e++)
@@ -316,6 +323,7 @@ public partial class DamageTarget
     }
 
     // Before the piece is copied the hole's rim is crumpled inwards; after, its torn edges are spread apart.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void TearEdges(List<TriangleBufferInfo> entries, bool spread)
     {
         for (var e = 0; e + 2 < entries.Count; e += 3)
@@ -343,6 +351,7 @@ public partial class DamageTarget
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void FillPieceMesh(Mesh mesh, VertDamageHelper helper, List<TriangleBufferInfo> entries)
     {
         var count = helper.unordered.Count;

@@ -14,6 +14,7 @@ public partial class DamageTarget
             return;
 
         m_state |= StateFlags.SetupStarted;
+        PrepareHotPaths();
         m_meshFilter = GetComponent<MeshFilter>();
         m_meshRenderer = GetComponent<MeshRenderer>();
         if (m_meshFilter != null && m_meshFilter.SharedMesh != null && IsDataMesh(m_meshFilter.SharedMesh))
