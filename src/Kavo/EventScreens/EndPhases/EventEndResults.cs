@@ -1,0 +1,51 @@
+using System.Collections;
+
+namespace Kavo;
+
+/// <summary>
+/// The results of an event: the standings, with the player's winnings and sponsor cash credited once as it opens, then
+/// shown in the wallet and counted up on the board.
+/// </summary>
+public class EventEndResults : Standings
+{
+    const float WalletDelay = 0.5f, FundsDelay = 1;
+
+    readonly ICashDisplay m_cashListener;
+    readonly IReward m_reward;
+    readonly IReward? m_careerReward;
+    Routine? m_cashTick;
+
+    public EventEndResults(IReward reward, IReward? careerReward, ICashDisplay cashListener, LevelInfo levelInfo, IPhaseOwner owner)
+        : base(levelInfo, owner)
+    {
+        ArgumentNullException.ThrowIfNull(reward);
+        (m_reward, m_careerReward, m_cashListener) = (reward, careerReward, cashListener);
+        m_reward.ApplyReward(profile);
+        m_careerReward?.ApplyReward(profile);
+        database.SaveProfile();
+        m_cashTick = StartRoutine(CashTick(profile.Cash));
+    }
+
+    static IDatabase database => Context.Current.Get<IDatabase>();
+    static Profile profile => database.Profile;
+
+    /// <summary>The board's own count-up of the rewards, which the wallet's routine runs once the wallet has moved.</summary>
+    public IEnumerator? cashMainUICountup { get; set; }
+
+    IEnumerator CashTick(long cash)
+    {
+        yield return Wait.Seconds(WalletDelay);
+        m_cashListener.ShowWallet(true);
+        yield return Wait.Seconds(FundsDelay);
+        m_cashListener.SetFunds(cash);
+        if (cashMainUICountup != null)
+            yield return cashMainUICountup;
+    }
+
+    protected override void OnDestroyed()
+    {
+        StopRoutine(m_cashTick);
+        m_cashListener.ShowWallet(false);
+        base.OnDestroyed();
+    }
+}
