@@ -101,5 +101,13 @@ public sealed class DecalTarget : Behaviour
         return root;
     }
 
+    /// <summary>Puts a built decal texture on every renderer that shows the decals.</summary>
+    public void ApplyDecalToRenderers(Texture? texture)
+    {
+        using var _ = ListPool.GetScoped<Renderer>(out var renderers);
+        GetDecalRenderers(renderers);
+        DecalUtility.ApplyDecalTexture(texture, renderers);
+    }
+
     protected override void LateUpdate() => ForceUpdateAnchor();
 }
