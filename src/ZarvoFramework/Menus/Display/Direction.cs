@@ -15,4 +15,16 @@ public static class DirectionExtensions
         Direction.Back => Vector3.Back,
         _ => Vector3.Zero,
     };
+
+    /// <summary>The one of six things that stands for a direction, or the fallback for none.</summary>
+    public static T Pick<T>(this Direction direction, T left, T right, T top, T bottom, T front, T back, T none) => direction switch
+    {
+        Direction.Left => left,
+        Direction.Right => right,
+        Direction.Top => top,
+        Direction.Bottom => bottom,
+        Direction.Front => front,
+        Direction.Back => back,
+        _ => none,
+    };
 }

@@ -21,15 +21,7 @@ public class DirectionalImage : Image
         }
     }
 
-    public Sprite? GetSprite(Direction direction) => direction switch
-    {
-        Direction.None => null,
-        Direction.Left => left,
-        Direction.Right => right,
-        Direction.Top => top,
-        Direction.Bottom => bottom,
-        Direction.Front => front,
-        Direction.Back => back,
-        _ => throw new ArgumentOutOfRangeException(nameof(direction), direction, $"Passed in a non valid direction ({direction})"),
-    };
+    public Sprite? GetSprite(Direction direction) => Enum.IsDefined(direction)
+        ? direction.Pick(left, right, top, bottom, front, back, none: null)
+        : throw new ArgumentOutOfRangeException(nameof(direction), direction, $"Passed in a non valid direction ({direction})");
 }

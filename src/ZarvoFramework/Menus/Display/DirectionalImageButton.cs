@@ -30,16 +30,8 @@ public class DirectionalImageButton : ButtonExtended
                 image.SceneObject.SetActive(false);
         }
 
-        var shown = direction switch
-        {
-            Direction.Left => left,
-            Direction.Right => right,
-            Direction.Top => top,
-            Direction.Bottom => bottom,
-            Direction.Front => front,
-            Direction.Back => back,
-            _ => defaultImage,
-        } ?? throw new InvalidOperationException($"{Name} has no image for {direction}.");
+        var shown = direction.Pick(left, right, top, bottom, front, back, none: defaultImage)
+            ?? throw new InvalidOperationException($"{Name} has no image for {direction}.");
 
         shown.SceneObject.SetActive(true);
         TargetGraphic = shown;
