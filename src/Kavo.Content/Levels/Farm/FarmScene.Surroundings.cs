@@ -141,7 +141,7 @@ public sealed partial class FarmScene
         }
         fly.AddComponent<CameraLevelPanInfo>(pan => pan.sequences =
         [
-            new() { Start = Mark("Barn From", new(95f, 14f, 95f), s_barn), End = Mark("Barn To", new(80f, 10f, 190f), s_barn), Time = 4f },
+            new() { Start = Mark("Barn From", new(22f, 12f, 105f), s_barn), End = Mark("Barn To", new(30f, 7f, 190f), s_barn), Time = 4f },
             new() { Start = Mark("Strip From", new(-30f, 12f, 300f), new(0f, 0f, 200f)), End = Mark("Strip To", new(-22f, 6f, 60f), new(0f, 0f, 20f)), Time = 4f },
             new() { Start = Mark("Start From", new(6f, 2f, 30f), new(0f, 1f, 0f)), End = Mark("Start To", new(0f, 3.2f, -16f), new(0f, 1.5f, 10f)), Time = 3f },
         ]);

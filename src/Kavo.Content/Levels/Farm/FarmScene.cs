@@ -89,7 +89,8 @@ public sealed partial class FarmScene : IContentPack
     /// <summary>Beyond the tree lines the meadow turns to fields: stubble in rows, and ploughed strips.</summary>
     static float Fields(float x, float z)
     {
-        if (x > -85f && x < 140f)
+        // Only the near slopes are farmed; the far hills stay in grass, so that the haze over them reads green, not dust.
+        if (x is > -85f and < 140f || MathF.Abs(x) > 520f || z is < -420f or > 1100f)
             return 0f;
         var (cellX, cellZ) = (MathF.Floor(x / 170f), MathF.Floor((z + 40f) / 210f));
         var kind = Noise.Perlin(cellX * 0.73f + 0.31f, cellZ * 0.61f + 0.17f);
