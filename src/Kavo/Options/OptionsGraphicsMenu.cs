@@ -78,7 +78,7 @@ public sealed partial class OptionsGraphicsMenu : GameMenu<OptionsGraphicsMenuUI
 
         ui.QualityPreset.ListItems = [.. m_qualityPresets.Select((preset, position) => Item(custom
             ? new LanguageKey("quality_preset_custom")
-            : new LanguageKey("preformatted", preset.Name), position))];
+            : PresetName(preset), position))];
         ui.QualityPreset.ForceUpdateText();
 
         ui.TreeDensity.SetValue((int)quality.TreeDensity, invoke: false);
@@ -150,7 +150,7 @@ public sealed partial class OptionsGraphicsMenu : GameMenu<OptionsGraphicsMenuUI
 
     void SetupListItems()
     {
-        ui.QualityPreset.ListItems = [.. m_qualityPresets.Select((preset, position) => Item(new LanguageKey("preformatted", preset.Name), position))];
+        ui.QualityPreset.ListItems = [.. m_qualityPresets.Select((preset, position) => Item(PresetName(preset), position))];
         ui.ShaderQuality.ListItems = Items(("options_low", 0), ("options_high", 2));
         ui.FogQuality.ListItems = Platform.Current.IsMobile
             ? Items(("options_off", 0), ("options_medium", 1))
@@ -231,6 +231,13 @@ public sealed partial class OptionsGraphicsMenu : GameMenu<OptionsGraphicsMenuUI
     };
 
     ListItem[] Density() => Items(("options_off", 0), ("options_low", 1), ("options_medium", 2), ("options_high", 3), ("options_full", 4));
+
+    /// <summary>The preset's translated name where the translations have one, else its own name as it stands.</summary>
+    static LanguageKey PresetName(QualitySettingsData preset)
+    {
+        var key = "quality_preset_" + preset.Name?.ToLowerInvariant();
+        return Language.TryGetRawTranslation(Language.ISOCode, key, out _) ? new LanguageKey(key) : new LanguageKey("preformatted", preset.Name);
+    }
 
     ListItem[] Items(params (string Key, int Value)[] items) => [.. items.Select(item => Item(new LanguageKey(item.Key), item.Value))];
 

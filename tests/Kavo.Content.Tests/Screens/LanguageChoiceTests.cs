@@ -38,6 +38,12 @@ public sealed class LanguageChoiceTests : IDisposable
             Assert.DoesNotContain("Language", shown);
             Assert.DoesNotContain(shown, text => text.StartsWith('#'));
             Assert.Equal("Zurück", Language.GetTranslation(new LanguageKey("menu_back")));
+
+            // The preset row names its presets in German as well.
+            EngineObject.FindFirst<OptionsGarage>()!.Show(Kavo.Options.MenuType.Graphics);
+            host.Step(3);
+            Assert.Contains("Qualität", Shown());
+            Assert.Contains(Shown(), text => text is "Niedrig" or "Mittel" or "Hoch" or "Ultra");
         }
 
         using (var host = Start())
