@@ -12,5 +12,6 @@ sealed class EventScreensPack : IContentPack
         assets.Template(EventFinalScreenUI.Key, FinalScreens.EventFinalScreen);
         assets.Template(EventLeaderboardUI.Key, StandingsScreens.EventLeaderboard);
         assets.Template(ContinueBar.Key, ContinueBarScreens.ContinueBar);
+        assets.Template(VersusScreenUI.MenuAssetKey, VersusScreens.VersusScreen);
     }
 }
