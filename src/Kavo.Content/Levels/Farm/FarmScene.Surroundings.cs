@@ -14,7 +14,8 @@ public sealed partial class FarmScene
         Stands.Stand("Stand", new Vector3(x, 0.3f, 46f), 90f, length: 24f, tiers: 8, fill: 0.7f, seated, seed: 93);
         Stands.Stand("Stand", new Vector3(x, 0.3f, 130f), 90f, length: 18f, tiers: 6, fill: 0.6f, seated, seed: 94);
         Stands.Stand("Stand", new Vector3(FenceX + 3.5f, 0.3f, FinishZ - 8f), -90f, length: 20f, tiers: 7, fill: 0.75f, seated, seed: 95);
-        Crowd.Seat("Crowd Seated", seated, seed: 97);
+        // Both crowds stay away when the player has switched the crowd off.
+        Crowd.Seat("Crowd Seated", seated, seed: 97).AddComponent<CrowdEntity>();
 
         // People along the rail, thickest by the start and the finish.
         List<Vector3> left = [], right = [];
@@ -38,7 +39,7 @@ public sealed partial class FarmScene
         // The crew in the pits stand about among the trailers, turned towards the strip.
         for (var i = 0; i < 18; i++)
             standing.Add(Crowd.Facing(OnGround(random.Range(s_pitsMin.X + 3f, s_pitsMax.X - 10f), random.Range(s_pitsMin.Y, s_pitsMax.Y)), new Vector3(0f, 0f, 20f), random));
-        Crowd.Stand("Crowd Standing", standing, seed: 98);
+        Crowd.Stand("Crowd Standing", standing, seed: 98).AddComponent<CrowdEntity>();
     }
 
     /// <summary>The pits: team trailers on a trodden dirt yard, bales to sit on and a few people about.</summary>
