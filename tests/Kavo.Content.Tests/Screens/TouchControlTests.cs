@@ -1,0 +1,113 @@
+using Kavo.Content.Screens.Kit;
+using ZarvoFramework.Menus.TouchControls;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Tests.Screens;
+
+public class TouchControlTests
+{
+    [Theory]
+    [InlineData(0, 0.25f)]
+    [InlineData(1, 2)]
+    [InlineData(5, 2)]
+    [InlineData(-1, 0.25f)]
+    public void SensitivitySettingsMapOntoTheirRange(float setting, float sensitivity)
+    {
+        using var host = Host();
+        var wheel = New<TurnWheel>();
+        wheel.SetSensitivity(setting);
+        Assert.Equal(sensitivity, wheel.sensitivity, 4);
+    }
+
+    [Fact]
+    public void AQuarterTurnLeftIsFullLockAndLettingGoRecentresTheWheel()
+    {
+        using var host = Host();
+        var wheel = Place<TurnWheel>(host, w => w.ImageHolder = w.RectTransform);
+        var values = new List<float>();
+        wheel.onValueChanged.AddListener(values.Add);
+        var centre = Centre(wheel);
+
+        InputFeed.MouseMove(centre + new Vector2(150, 0));
+        host.Step();
+        InputFeed.MouseButton(MouseButton.Left, true);
+        host.Step();
+        // Round to the top, then on past it: counter-clockwise, and a little beyond full lock.
+        for (var degrees = 5; degrees <= 120; degrees += 5)
+        {
+            var angle = degrees * Scalar.Deg2Rad;
+            InputFeed.MouseMove(centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 150);
+            host.Step();
+        }
+
+        Settle(host);
+        Assert.Equal(-1, wheel.Value, 3);
+        Assert.True(wheel.IsDragging);
+
+        InputFeed.MouseButton(MouseButton.Left, false);
+        Settle(host);
+        Assert.Equal(0, wheel.Value);
+        Assert.Equal(Quaternion.Identity, wheel.RectTransform.LocalRotation);
+        Assert.Contains(values, value => value is < -0.4f and > -0.6f);
+    }
+
+    [Fact]
+    public void ASwipeLeftPastTheThresholdStepsRightOnceAndCountsAgain()
+    {
+        using var host = Host();
+        var zone = Place<SwipeInputZone>(host, z => (z.horizontal, z.horizontalThreshold) = (true, 5));
+        var steps = new Steps();
+        zone.RegisterListener(steps);
+        var centre = Centre(zone);
+
+        InputFeed.MouseMove(centre + new Vector2(200, 0));
+        host.Step();
+        InputFeed.MouseButton(MouseButton.Left, true);
+        host.Step();
+        // The zone covers the screen, 2560 units wide, so 5 percent is 128: 180 steps once and leaves 52 towards the next.
+        for (var x = 180; x >= 20; x -= 20)
+        {
+            InputFeed.MouseMove(centre + new Vector2(x, 0));
+            host.Step();
+        }
+
+        InputFeed.MouseButton(MouseButton.Left, false);
+        Settle(host);
+
+        Assert.Equal(["Right"], steps.Seen);
+    }
+
+    sealed class Steps : SwipeInputZone.IListener
+    {
+        public List<string> Seen { get; } = [];
+        public void Up() => Seen.Add("Up");
+        public void Down() => Seen.Add("Down");
+        public void Left() => Seen.Add("Left");
+        public void Right() => Seen.Add("Right");
+    }
+
+    static TestHost Host()
+    {
+        var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        return host;
+    }
+
+    static T Place<T>(TestHost host, Action<T> author) where T : Component
+    {
+        var screen = EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ => Layer(
+            New<Image>("Zone").Fill().Set(image => author(image.SceneObject.AddComponent<T>()))))));
+        host.StepSeconds(0.3f);
+        return screen.GetComponentInChildren<T>()!;
+    }
+
+    static Vector2 Centre(Component component) => ((RectTransform)component.Transform).WorldRect.Center;
+
+    static void Settle(TestHost host)
+    {
+        do
+            host.Step();
+        while (!InputFeed.IsIdle);
+        host.Step(2);
+    }
+}
