@@ -13,5 +13,6 @@ sealed class EventScreensPack : IContentPack
         assets.Template(EventLeaderboardUI.Key, StandingsScreens.EventLeaderboard);
         assets.Template(ContinueBar.Key, ContinueBarScreens.ContinueBar);
         assets.Template(VersusScreenUI.MenuAssetKey, VersusScreens.VersusScreen);
+        assets.Template(BenchmarkResultsScreen.Key, BenchmarkScreens.BenchmarkResults);
     }
 }
