@@ -77,6 +77,34 @@ public class TouchControlTests
         Assert.Equal(["Right"], steps.Seen);
     }
 
+    [Fact]
+    public void ASlideTakesItsValueFromTheZoneUnderTheFingerAndDropsBackOnRelease()
+    {
+        using var host = Host();
+        var slide = Place<ButtonAnalogSlide>(host, s => (s.m_vertical, s.m_zones) =
+            (true, [new ButtonAnalogSlide.Zone(1, 0.5f, 0, 0.5f), new ButtonAnalogSlide.Zone(0.5f, 0, 0.5f, 1)]));
+        var seen = new List<(float, int)>();
+        slide.onValueZoneChanged.AddListener((value, zone) => seen.Add((value, zone)));
+        var rect = ((RectTransform)slide.Transform).WorldRect;
+
+        InputFeed.MouseMove(new Vector2(rect.Center.X, rect.Y + rect.Height * 0.75f));
+        host.Step();
+        InputFeed.MouseButton(MouseButton.Left, true);
+        host.Step();
+        InputFeed.MouseMove(new Vector2(rect.Center.X, rect.Y + 0.5f));
+        host.Step();
+        InputFeed.MouseMove(new Vector2(rect.Center.X, rect.YMax + 40));
+        host.Step();
+        InputFeed.MouseButton(MouseButton.Left, false);
+        Settle(host);
+
+        Assert.Equal(4, seen.Count);
+        Assert.Equal((0.25f, 0), (seen[0].Item1, seen[0].Item2));
+        Assert.Equal(1, seen[1].Item2);
+        Assert.Equal(1, seen[1].Item1, 2);
+        Assert.Equal([(0f, 0), (0f, 0)], seen[2..]);
+    }
+
     sealed class Steps : SwipeInputZone.IListener
     {
         public List<string> Seen { get; } = [];
