@@ -105,6 +105,39 @@ public class TouchControlTests
         Assert.Equal([(0f, 0), (0f, 0)], seen[2..]);
     }
 
+    [Fact]
+    public void ThePadReadsTheFingerAcrossItsWidthThroughItsRectangleAndCentresOnRelease()
+    {
+        using var host = Host();
+        var screen = EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(canvas =>
+        {
+            canvas.SceneObject.AddComponent<ZarvoFramework.Menus.Raycasting.RectTransformRaycaster>();
+            return Layer(New<ButtonDPad>("Pad").Fill());
+        })));
+        host.StepSeconds(0.3f);
+        var pad = screen.GetComponentInChildren<ButtonDPad>()!;
+        var values = new List<Vector2>();
+        pad.onValueChanged.AddListener(values.Add);
+
+        InputFeed.MouseMove(new Vector2(320, 360));
+        host.Step();
+        InputFeed.MouseButton(MouseButton.Left, true);
+        host.Step();
+        for (var x = 400; x <= 960; x += 80)
+        {
+            InputFeed.MouseMove(new Vector2(x, 360));
+            host.Step();
+        }
+
+        InputFeed.MouseButton(MouseButton.Left, false);
+        Settle(host);
+
+        Assert.Equal(new Vector2(-0.5f, 0), values[0]);
+        Assert.Equal(0.5f, values[^2].X, 3);
+        Assert.Equal(Vector2.Zero, values[^1]);
+        Assert.Equal(Vector2.Zero, pad.Axis);
+    }
+
     sealed class Steps : SwipeInputZone.IListener
     {
         public List<string> Seen { get; } = [];
