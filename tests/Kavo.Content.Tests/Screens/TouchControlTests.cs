@@ -138,6 +138,37 @@ public class TouchControlTests
         Assert.Equal(Vector2.Zero, pad.Axis);
     }
 
+    [Fact]
+    public void AHeldPointerSlidingAcrossSwipeButtonsPressesEachOnEntry()
+    {
+        using var host = Host();
+        var screen = EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ => Layer(
+            Row(0, [.. Enumerable.Range(0, 3).Select(i => New<Image>($"Key {i}").Size(200, 200).Set(image =>
+                image.SceneObject.AddComponent<ButtonSwipe>().TargetGraphic = image))]).At(Alignment.Center)))));
+        host.StepSeconds(0.3f);
+        var keys = screen.GetComponentsInChildren<ButtonSwipe>();
+        var pressed = new List<int>();
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var index = i;
+            keys[i].OnClick.AddListener(() => pressed.Add(index));
+        }
+
+        InputFeed.MouseMove(Centre(keys[0]));
+        host.Step();
+        InputFeed.MouseButton(MouseButton.Left, true);
+        host.Step();
+        foreach (var key in keys.Skip(1))
+        {
+            InputFeed.MouseMove(Centre(key));
+            host.Step(2);
+        }
+
+        InputFeed.MouseButton(MouseButton.Left, false);
+        Settle(host);
+        Assert.Equal([1, 2], pressed.Take(2));
+    }
+
     sealed class Steps : SwipeInputZone.IListener
     {
         public List<string> Seen { get; } = [];
