@@ -72,6 +72,18 @@ public sealed class SaveSelectTests : IDisposable
     }
 
     [Fact]
+    public void MovingFromANewerGamesSaveToTheNewProfileOffersSelectAgain()
+    {
+        var select = Open(new() { [m_local] = [Save("future", 1, GameDatabase.CurrentGameDataVersion + 1)] });
+        Assert.False(m_menu.CanSelect);
+        for (var i = 0; i < m_menu.Count && m_menu.Shown!.SaveFile is not null; i++)
+            select.SelectRemoteSave(i);
+        Assert.Null(m_menu.Shown!.SaveFile);
+        Assert.True(m_menu.CanSelect);
+        select.Cancel();
+    }
+
+    [Fact]
     public void AFailedDeleteEndsTheSelectionOnceThePlayerHasSeenWhy()
     {
         var shown = new List<string>();

@@ -22,11 +22,10 @@ static class SaveScreens
             menu.m_bubbles = Row(12, menu.m_bubbleTemplate = RoundButton(Plates.Disc, 24).Named("Page").Hidden()).Centered().Rect,
             menu.m_description = Subheading(),
             menu.m_date = Caption(),
-            menu.m_details = Body(),
             menu.m_futureVersionHint = Caption("database_failure_future_version").Colored(Theme.Accent).Hidden()),
         menu.m_cancel = BackButton("menu_cancel"),
-        menu.m_delete = DangerButton("save_select_delete", Icons.Trash),
-        menu.m_select = MainButton("save_select_load", Icons.Download).Height(Theme.ButtonHeight).FocusedFirst())), SortOrder.Dialog);
+        menu.m_delete = DangerButton("menu_delete", Icons.Trash),
+        menu.m_select = MainButton("menu_select", Icons.Download).Height(Theme.ButtonHeight).FocusedFirst())), SortOrder.Dialog);
 
     public static SceneObject CloudSaveSpinner() => Screen<CloudSaveSpinner>(spinner => Layer(
         Row(16, Spinner(56), spinner.m_label = Strong()).Pad(24, 12).On(Plates.Pill, Color.Hex(0x1A1C23).WithAlpha(0.9f))

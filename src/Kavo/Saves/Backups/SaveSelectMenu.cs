@@ -10,7 +10,6 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu
 
     internal TextLabel m_description = null!;
     internal TextLabel m_date = null!;
-    internal TextLabel m_details = null!;
     internal TextLabel m_futureVersionHint = null!;
     internal RawImage m_screenshot = null!;
     internal SceneObject m_newSavePicture = null!;
@@ -24,7 +23,7 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu
 
     readonly List<Button> m_pageBubbles = [];
     IListener m_listener = null!;
-    int m_shownVersion;
+    CancellationTokenSource m_downloadImageCancellation = new();
 
     /// <summary>What the menu's buttons ask for.</summary>
     public interface IListener
@@ -62,18 +61,17 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu
         menu.m_cancel.OnClick.AddListener(listener.Cancel);
         menu.m_bubbleTemplate.SceneObject.SetActive(false);
         menu.SetEntryCount(entryCount);
+        if (entryCount == 0)
+            menu.ShowNoSaves();
         menu.SetActive(true);
         return menu;
     }
 
     public void Display(ISaveFileSlot slot, bool canSelect)
     {
-        Localizer.Set(m_description, slot.Description);
+        Localizer.Set(m_description, LanguageKey.Raw(DescribeSlot(Language.GetTranslation(slot.Description), slot.SaveFile)));
         m_date.Text = slot.DateText;
-        if (slot.SaveFile is { } save)
-            Localizer.Set(m_details, new LanguageKey("save_select_details", save.TotalCash.ToString("N0", CultureInfo.CurrentCulture), save.TruckCount, Size(save)));
-        else
-            m_details.Text = "";
+        m_date.SceneObject.SetActive(true);
         m_select.SceneObject.SetActive(canSelect);
         m_futureVersionHint.SceneObject.SetActive(!canSelect);
         if (!canSelect)
@@ -109,17 +107,63 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu
 
     void ISaveSelectMenu.Destroy() => Destroy();
 
-    static string Size(ISaveFileHandle save) => save.FileSize >= 1 << 20
-        ? string.Create(CultureInfo.CurrentCulture, $"{save.FileSize / (float)(1 << 20):0.0} MB")
-        : string.Create(CultureInfo.CurrentCulture, $"{Math.Max(save.FileSize / 1024, 1)} kB");
+    /// <summary>A save's size in bytes, kilobytes, megabytes or gigabytes, with two decimals above bytes.</summary>
+    public static string FormatFileSize(long bytes)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (bytes >= 1_073_741_824)
+            return string.Format(culture, "{0:F2} GB", bytes / 1_073_741_824f);
+        if (bytes >= 1_048_576)
+            return string.Format(culture, "{0:F2} MB", bytes / 1_048_576f);
+        if (bytes < 1024)
+            return string.Format(culture, "{0} B", bytes);
+        return string.Format(culture, "{0:F2} KB", bytes / 1024f);
+    }
+
+    /// <summary>The slot's description followed by its size, trucks and cash in brackets, leaving out what is zero.</summary>
+    public static string DescribeSlot(string description, ISaveFileHandle? save)
+    {
+        if (save is null)
+            return description;
+
+        var details = new List<string>();
+        if (save.FileSize > 0)
+            details.Add(FormatFileSize(save.FileSize));
+        if (save.TruckCount > 0)
+            details.Add(string.Format(CultureInfo.CurrentCulture, "{0} {1}", save.TruckCount, save.TruckCount == 1 ? "Truck" : "Trucks"));
+        if (save.TotalCash > 0)
+            details.Add(string.Format(CultureInfo.CurrentCulture, "${0:N0}", save.TotalCash));
+        return details.Count == 0 ? description : $"{description} ({string.Join(" | ", details)})";
+    }
+
+    protected override void OnDestroy()
+    {
+        m_downloadImageCancellation.Cancel();
+        base.OnDestroy();
+    }
+
+    void ShowNoSaves()
+    {
+        m_previous.Interactable = m_next.Interactable = m_select.Interactable = m_delete.Interactable = false;
+        m_futureVersionHint.SceneObject.SetActive(false);
+        m_date.SceneObject.SetActive(false);
+        m_newSavePicture.SetActive(false);
+        Localizer.Set(m_description, "remote_save_not_found");
+    }
 
     async Task ShowPicture(ISaveFileSlot slot)
     {
-        var version = ++m_shownVersion;
+        // A newer slot shown meanwhile cancels this load, so a late picture never lands on it.
+        m_downloadImageCancellation.Cancel();
+        m_downloadImageCancellation = new CancellationTokenSource();
+        var token = m_downloadImageCancellation.Token;
         m_screenshot.SceneObject.SetActive(false);
         m_newSavePicture.SetActive(slot.SaveFile is null);
+        if (slot.SaveFile is null)
+            return;
+
         var picture = await slot.GetScreenshotAsync();
-        if (version != m_shownVersion || this == null || picture == null)
+        if (token.IsCancellationRequested || this == null || picture == null)
             return;
 
         m_screenshot.Texture = picture;
