@@ -1,3 +1,4 @@
+using ZarvoFramework.Menus.TouchControls;
 using Kavo.Content.Screens.Kit;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
@@ -17,7 +18,8 @@ static class SaveScreens
                 Stack(
                     Plate(null, Color.Hex(0x0E1015)),
                     Icon(Icons.Plus, 160, Theme.Secondary).Set(icon => menu.m_newSavePicture = icon.SceneObject),
-                    menu.m_screenshot = New<RawImage>("Screenshot").Hidden()).Size(PictureWidth, PictureHeight).Clipped(),
+                    menu.m_screenshot = New<RawImage>("Screenshot").Hidden()).Size(PictureWidth, PictureHeight).Clipped()
+                    .Set(frame => menu.m_swipeZone = frame.SceneObject.AddComponent<SwipeInputZone>(zone => (zone.horizontal, zone.horizontalThreshold) = (true, 20))),
                 menu.m_next = RoundButton(Icons.Right).Named("Next").Shortcut(ActionableType.Right)).Centered(),
             menu.m_bubbles = Row(12, menu.m_bubbleTemplate = RoundButton(Plates.Disc, 24).Named("Page").Hidden()).Centered().Rect,
             menu.m_description = Subheading(),

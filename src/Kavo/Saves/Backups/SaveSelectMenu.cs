@@ -1,9 +1,10 @@
+using ZarvoFramework.Menus.TouchControls;
 using System.Globalization;
 
 namespace Kavo;
 
 /// <summary>Shows the backups one at a time with their picture, date and contents, with buttons to browse, load and delete.</summary>
-public sealed class SaveSelectMenu : UI, ISaveSelectMenu
+public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListener
 {
     public const string Key = "UI/SaveSelect";
     const float SelectedBubbleScale = 1.4f;
@@ -19,6 +20,7 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu
     internal Button m_delete = null!;
     internal Button m_cancel = null!;
     internal RectTransform m_bubbles = null!;
+    internal SwipeInputZone m_swipeZone = null!;
     internal Button m_bubbleTemplate = null!;
 
     readonly List<Button> m_pageBubbles = [];
@@ -60,6 +62,7 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu
         menu.m_delete.OnClick.AddListener(listener.Delete);
         menu.m_cancel.OnClick.AddListener(listener.Cancel);
         menu.m_bubbleTemplate.SceneObject.SetActive(false);
+        menu.m_swipeZone.RegisterListener(menu);
         menu.SetEntryCount(entryCount);
         if (entryCount == 0)
             menu.ShowNoSaves();
@@ -134,6 +137,23 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu
         if (save.TotalCash > 0)
             details.Add(string.Format(CultureInfo.CurrentCulture, "${0:N0}", save.TotalCash));
         return details.Count == 0 ? description : $"{description} ({string.Join(" | ", details)})";
+    }
+
+    public void Up() { }
+
+    public void Down() { }
+
+    /// <summary>A swipe moves only where the matching arrow could.</summary>
+    public void Left()
+    {
+        if (m_previous.Interactable)
+            m_listener.Left();
+    }
+
+    public void Right()
+    {
+        if (m_next.Interactable)
+            m_listener.Right();
     }
 
     protected override void OnDestroy()
