@@ -18,7 +18,8 @@ static class SaveScreens
                 Stack(
                     Plate(null, Color.Hex(0x0E1015)),
                     Icon(Icons.Plus, 160, Theme.Secondary).Set(icon => menu.m_newSavePicture = icon.SceneObject),
-                    menu.m_screenshot = New<RawImage>("Screenshot").Hidden()).Size(PictureWidth, PictureHeight).Clipped()
+                    menu.m_screenshot = New<RawImage>("Screenshot").Hidden(),
+                    menu.m_imageLoadSpinner = Spinner(56).Hidden()).Size(PictureWidth, PictureHeight).Clipped()
                     .Set(frame => menu.m_swipeZone = frame.SceneObject.AddComponent<SwipeInputZone>(zone => (zone.horizontal, zone.horizontalThreshold) = (true, 20))),
                 menu.m_next = RoundButton(Icons.Right).Named("Next").Shortcut(ActionableType.Right)).Centered(),
             menu.m_bubbles = Row(12, menu.m_bubbleTemplate = RoundButton(Plates.Disc, 24).Named("Page").Hidden()).Centered().Rect,

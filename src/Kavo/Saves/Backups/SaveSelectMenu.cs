@@ -21,6 +21,7 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
     internal Button m_cancel = null!;
     internal RectTransform m_bubbles = null!;
     internal SwipeInputZone m_swipeZone = null!;
+    internal UISpinner m_imageLoadSpinner = null!;
     internal Button m_bubbleTemplate = null!;
 
     readonly List<Button> m_pageBubbles = [];
@@ -179,12 +180,26 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
         var token = m_downloadImageCancellation.Token;
         m_screenshot.SceneObject.SetActive(false);
         m_newSavePicture.SetActive(slot.SaveFile is null);
+        m_imageLoadSpinner.SceneObject.SetActive(false);
         if (slot.SaveFile is null)
             return;
 
+        m_imageLoadSpinner.SceneObject.SetActive(true);
         var picture = await slot.GetScreenshotAsync();
-        if (token.IsCancellationRequested || this == null || picture == null)
+        if (token.IsCancellationRequested || this == null)
             return;
+
+        m_imageLoadSpinner.SceneObject.SetActive(false);
+        if (picture == null)
+        {
+            if (!m_futureVersionHint.SceneObject.ActiveSelf)
+            {
+                Localizer.Set(m_futureVersionHint, "menu_image_missing");
+                m_futureVersionHint.SceneObject.SetActive(true);
+            }
+
+            return;
+        }
 
         m_screenshot.Texture = picture;
         m_screenshot.SceneObject.SetActive(true);
