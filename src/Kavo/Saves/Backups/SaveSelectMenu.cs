@@ -8,6 +8,10 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
 {
     public const string Key = "UI/SaveSelect";
     const float SelectedBubbleScale = 1.4f;
+    const float FadeTime = 0.4f;
+
+    // A save from a newer game shows its picture faintly, as it can't be loaded.
+    const float UnavailableImageAlpha = 0.07f;
 
     internal TextLabel m_description = null!;
     internal TextLabel m_date = null!;
@@ -27,6 +31,7 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
     readonly List<Button> m_pageBubbles = [];
     IListener m_listener = null!;
     CancellationTokenSource m_downloadImageCancellation = new();
+    RawImage? m_screenshotImage;
 
     /// <summary>What the menu's buttons ask for.</summary>
     public interface IListener
@@ -102,11 +107,49 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
         }
     }
 
-    public void DestroyCurrentScreenshot()
+    public void DestroyCurrentScreenshot() => DestroyCurrentImage();
+
+    /// <summary>Removes the picture shown at once. The texture belongs to its save's handle, which lets it go.</summary>
+    public void DestroyCurrentImage()
     {
-        // The texture belongs to its save's handle, which lets it go; only the view forgets it.
-        m_screenshot.Texture = null;
-        m_screenshot.SceneObject.SetActive(false);
+        if (m_screenshotImage != null)
+            Destroy(m_screenshotImage.SceneObject);
+        m_screenshotImage = null;
+    }
+
+    /// <summary>A picture in the frame, as large as fits without stretching it.</summary>
+    static RawImage CreateScreenshotImage(Texture texture, RectTransform frame)
+    {
+        var holder = new SceneObject("Screenshot Image") { Layer = frame.SceneObject.Layer };
+        var rect = holder.AddComponent<RectTransform>();
+        rect.Transform.SetParent(frame.Transform, worldPositionStays: false);
+        rect.Stretch();
+        var image = holder.AddComponent<RawImage>();
+        image.Texture = texture;
+        var fitter = holder.AddComponent<AspectRatioFitter>();
+        fitter.Mode = AspectMode.FitInParent;
+        fitter.AspectRatio = texture.Width / (float)Math.Max(1, texture.Height);
+        return image;
+    }
+
+    static async Task Fade(Graphic graphic, float from, float to, float time)
+    {
+        var began = Time.UnscaledNow;
+        while (graphic != null && Time.UnscaledNow - began < time)
+        {
+            graphic.Color = graphic.Color.WithAlpha(from + (to - from) * Scalar.Clamp01((Time.UnscaledNow - began) / time));
+            await Wait.NextFrame();
+        }
+
+        if (graphic != null)
+            graphic.Color = graphic.Color.WithAlpha(to);
+    }
+
+    static async Task FadeDestroy(Graphic graphic, float time)
+    {
+        await Fade(graphic, graphic.Color.A, 0f, time);
+        if (graphic != null)
+            Destroy(graphic.SceneObject);
     }
 
     void ISaveSelectMenu.Destroy() => Destroy();
@@ -160,6 +203,7 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
     protected override void OnDestroy()
     {
         m_downloadImageCancellation.Cancel();
+        DestroyCurrentImage();
         base.OnDestroy();
     }
 
@@ -179,6 +223,9 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
         m_downloadImageCancellation = new CancellationTokenSource();
         var token = m_downloadImageCancellation.Token;
         m_screenshot.SceneObject.SetActive(false);
+        if (m_screenshotImage != null)
+            FadeDestroy(m_screenshotImage, FadeTime).WrapErrors();
+        m_screenshotImage = null;
         m_newSavePicture.SetActive(slot.SaveFile is null);
         m_imageLoadSpinner.SceneObject.SetActive(false);
         if (slot.SaveFile is null)
@@ -201,7 +248,9 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
             return;
         }
 
-        m_screenshot.Texture = picture;
-        m_screenshot.SceneObject.SetActive(true);
+        var unavailable = slot.SaveFile is { } save && save.GameDbVersion > GameDatabase.CurrentGameDataVersion;
+        m_screenshotImage = CreateScreenshotImage(picture, m_screenshot.RectTransform.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!);
+        m_screenshotImage.Color = Color.White.WithAlpha(0f);
+        Fade(m_screenshotImage, 0f, unavailable ? UnavailableImageAlpha : 1f, FadeTime).WrapErrors();
     }
 }
