@@ -23,6 +23,16 @@ public static class AnalyticsExtensions
         return new AnalyticLoadContext(analytics);
     }
 
+    /// <summary>The end of an event: how it ended, for how long it was played, and the player's place when it was completed.</summary>
+    public static void RaiseEventCompleted(this ZarvoFramework.Analytics analytics, Kavo.Phases.Event.EventData? data, EventInfo? info, Profile? profile)
+    {
+        if (!CheckArgument(data, "data") || !CheckArgument(profile, "profile"))
+            return;
+        analytics.Raise(new EventCompleted(info?.Key ?? "", data!.EndReason, data.EventTime, data.RespawnCount));
+        if (info != null && data.EndReason == EventEndReason.Completed)
+            analytics.Raise(new EventRank(info.Key, data.PlayerRank));
+    }
+
     public static void RaiseCareerCompletion(this ZarvoFramework.Analytics analytics, Profile? profile, CompetitorData? player, int championReward, bool willUnlockNext)
     {
         if (!CheckArgument(profile, "profile") || !CheckArgument(player, "player"))

@@ -6,7 +6,7 @@ namespace Kavo;
 /// The phase that runs one event inside its game mode: it holds the event, the level, the player and the level's spawns,
 /// times the player's play without the pauses, and builds its opening phases backwards, each started when the one before ends.
 /// </summary>
-public abstract class GameModuleEvent : GameGlobalsPhase, IEventData
+public abstract partial class GameModuleEvent : GameGlobalsPhase, IEventData
 {
     protected readonly EventInfo info;
     protected readonly Level level;
@@ -14,14 +14,21 @@ public abstract class GameModuleEvent : GameGlobalsPhase, IEventData
     protected readonly IOptionsListener optionsListener;
     protected readonly ICashDisplay cashListener;
     protected readonly GameSkidmarks skidmarks;
+    protected readonly CrowdController? crowdController;
     protected readonly CameraLevelPanInfo? cameraPan;
     protected readonly LevelSpawn[] spawns;
     float m_playDuration;
     float m_playTimer;
 
     protected GameModuleEvent(
-        EventInfo info, Level level, CompetitorData player, ICashDisplay cashListener, IOptionsListener optionsListener, IPhaseOwner owner) : base(owner)
+        EventInfo info, Level level, CompetitorData player, ICashDisplay cashListener, IOptionsListener optionsListener, IPhaseOwner owner)
+        : this(info, level, player, null, cashListener, optionsListener, owner) { }
+
+    protected GameModuleEvent(
+        EventInfo info, Level level, CompetitorData player, CrowdController? crowdController, ICashDisplay cashListener,
+        IOptionsListener optionsListener, IPhaseOwner owner) : base(owner)
     {
+        this.crowdController = crowdController;
         Analytics.Raise(new EventStart(info.Key));
         m_playTimer = Time.Now;
         (this.optionsListener, this.cashListener, this.info, this.level, this.player) = (optionsListener, cashListener, info, level, player);
@@ -81,10 +88,11 @@ public abstract class GameModuleEvent : GameGlobalsPhase, IEventData
         skidmarks.Marks.OnLateUpdate();
     }
 
-    /// <summary>After the framework has destroyed the module: its skid marks go with it.</summary>
+    /// <summary>After the framework has destroyed the module: the player's truck leaves event mode and its skid marks go with it.</summary>
     protected override void Close()
     {
         base.Close();
+        Player.Vehicle?.ConvertToDisplayMode();
         skidmarks.Marks.Destroy();
     }
 

@@ -1,0 +1,26 @@
+namespace Kavo;
+
+/// <summary>
+/// Where events leave to. The hub's game modes are made by the garage, which sets these as it starts up; until it has, an
+/// event leaves to whatever the hub chooser offers.
+/// </summary>
+public static class EventExits
+{
+    /// <summary>The garage, given how the event ended (none after a completed event, a main-menu marker after a quit).</summary>
+    public static Func<object?, IGameMode>? Garage { get; set; }
+
+    /// <summary>The guided garage of a player who has not finished the tutorial.</summary>
+    public static Func<IGameMode>? TutorialGarage { get; set; }
+
+    public static void LoadHub(Profile profile, object? context)
+    {
+        var hub = profile.CompletedTutorial ? Garage?.Invoke(context) : TutorialGarage?.Invoke();
+        if (hub != null)
+            GameModeMachine.Load(hub);
+        else
+            LoadChosenHub().Forget();
+    }
+
+    /// <summary>The hub chooser's own decision, which is where the tutorial race leaves to as well.</summary>
+    public static async Task LoadChosenHub() => GameModeMachine.Load(await GaragePicker.GetGameModeAsync(GarageLoadMode.None));
+}
