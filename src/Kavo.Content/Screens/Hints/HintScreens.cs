@@ -1,0 +1,66 @@
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Dialogs.DialogFrame;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Hints;
+
+/// <summary>The tutorial's hint box, and the question that has to be slid to be answered.</summary>
+static class HintScreens
+{
+    /// <summary>The size of a hint in its normal mode; the compact mode sets its own from code.</summary>
+    static readonly Vector2 s_hintSize = new(1100, 400);
+
+    // A tap anywhere goes on as well, so the area covers the screen beneath the box.
+    public static SceneObject TutorialInfoDialog() => Screen<TutorialInfoDialogUI>(ui =>
+    {
+        ui.continueButtonArea = New<Button>("ContinueArea").Fill().Blocking().Unfocusable();
+        ui.continueButtonArea.TargetGraphic = ui.continueButtonArea.GetComponent<Graphic>();
+        ui.continueButton = MainButton("", Icons.Next).Named("Continue").Shortcut(ActionableType.Confirm);
+        ui.continueText = ui.continueButton.FirstLabel.Says("Next");
+        ui.messageText = Body().Named("Message").Says("Bumps and scrapes slow a truck down. Repairs put every worn part back as new.").Tall();
+        ui.messageBox = HintBox(ui.messageText, ui.continueButton);
+        return Layer(ui.continueButtonArea, ui.messageBox);
+    }, SortOrder.Overlay);
+
+    public static SceneObject SlideConfirmDialog() => Dialog<SlideConfirmDialog>(view =>
+    {
+        view.m_slider = SlideTrack(out view.m_sliderPrompt);
+        return DialogBox(Heading().Says("Remove all decals"),
+            Column(40,
+                view.m_message = Message("Every decal on this truck goes, and can't be put back."),
+                view.m_slider),
+            view.m_noButton = Decline("Keep"),
+            view.m_yesButton = Accept("Remove"));
+    });
+
+    /// <summary>A panel with the accent down its left side, a tag, the message and the button in its bottom right.</summary>
+    static RectTransform HintBox(TextLabel message, Button next)
+    {
+        var tag = Row(12, Icon(Icons.Info, 40, Theme.Accent), Tag().Says("TIP").Colored(Theme.Accent)).Named("Tag").Height(48);
+        var content = Column(24, tag, message, Row(Spacer(), next).Named("Actions")).Named("Content").Fill(new Padding(72, 48, 48, 48));
+        var box = Area(
+            Plate(Plates.Shadow, Color.Black.WithAlpha(0.55f)).Fill(new Padding(-56, -56, -40, -72)),
+            Plate(Plates.Panel, Theme.Panel).Fill().Blocking(),
+            Plate(Plates.PanelHairline, Theme.Hairline).Fill(),
+            Plate(null, Theme.Accent).Dock(Alignment.Left, 10, new Padding(0, 0, 24, 24)),
+            content).Named("MessageBox").Size(s_hintSize.X, s_hintSize.Y).At(Alignment.Center).SlidesIn(0, -48);
+        return box;
+    }
+
+    /// <summary>A wide track with its prompt on it, whose handle must be dragged to the right end.</summary>
+    static Slider SlideTrack(out TextLabel prompt)
+    {
+        prompt = Strong().Named("Prompt").Says("Slide to remove").Colored(Theme.Secondary).Centered().Fill();
+        var arrows = Row(0, Icon(Icons.Right, 40, Theme.Muted), Icon(Icons.Right, 40, Theme.Secondary), Icon(Icons.Right, 40, Theme.Text))
+            .Named("Arrows").At(Alignment.Right, 72, 0);
+        var fill = Plate(Plates.Slant, Theme.Accent.WithAlpha(0.35f)).Named("Fill").Fill();
+        var handle = Plate(Plates.Slant, Theme.Accent).Named("Handle").Shadowed().Holding(Icon(Icons.Forward, 48, Theme.Ink).At(Alignment.Center));
+        handle.Rect.SizeDelta = new Vector2(160, 0);
+        var track = Plate(Plates.Slant, Theme.Well).Named("Track").Fill();
+        var slider = Area(track, Area(fill).Fill(new Padding(8, 8)), prompt, arrows, Area(handle).Fill(new Padding(88, 8)))
+            .Named("Slide").Blocking().Height(112).Ensure<Slider>();
+        (slider.TargetGraphic, slider.Transition) = (slider.Ensure<HitArea>(), SelectableTransition.None);
+        (slider.FillRect, slider.HandleRect, slider.Value) = (fill.Rect, handle.Rect, 0);
+        return slider;
+    }
+}
