@@ -36,7 +36,7 @@ static class StandingsScreens
         var rewards = Card(ui.rewardLogo, Divider(), ui.playerRewardHolder, ui.careerRewardHolder).Named("Rewards").Width(640)
             .SlidesIn(48, 0).Hidden();
         ui.rewardTitleAreaHolder = rewards.Rect;
-        ui.m_adPanel = Area().Named("AdPanel").Hidden().SceneObject;
+        ui.m_adPanel = Adverts.AdvertScreens.RewardPanel().Named("AdPanel").Hidden().SceneObject;
 
         ui.title = Title().Says("Standings");
         ui.next = MainButton("menu_next", Icons.Next);

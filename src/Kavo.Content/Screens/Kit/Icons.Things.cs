@@ -54,6 +54,10 @@ public static partial class Icons
         Box(2, 12, 6, 9, 0.8f) + Box(9, 9, 6, 12, 0.8f) + Box(16, 15, 6, 6, 0.8f) + StarShape(12, 4.7f, 3.6f));
     public static Sprite Crown => Glyph(() => Solid("M2.8 7L8 11L12 4.5L16 11L21.2 7L19.2 16H4.8Z") + Box(4.2f, 18.2f, 15.6f, 2.6f, 1));
     public static Sprite Cash => Glyph(() => Box(1, 5, 22, 14, 2) - Letters("$", 12.5f) - Circle(4.8f, 12, 1.3f) - Circle(19.2f, 12, 1.3f));
+    public static Sprite WalletThin => Glyph(() => WalletShape(0));
+    public static Sprite WalletFull => Glyph(() => WalletShape(1));
+    public static Sprite WalletStuffed => Glyph(() => WalletShape(2));
+    public static Sprite WalletBursting => Glyph(() => WalletShape(3));
     public static Sprite Coin => Glyph(() => Circle(12, 12, 10.5f) - Letters("$", 16));
     public static Sprite Cart => Glyph(() =>
         Line("M2.2 3.8H5L8 15.8H19", 2.2f) + Solid("M6 6.5H21.3L19.2 12.5H7.5Z") + Circle(9, 20, 2) + Circle(17.5f, 20, 2));
@@ -84,6 +88,16 @@ public static partial class Icons
     static VectorPath BugLegs => Line("M8 11L4 8M8 14.5H3M8 18L4 21M10.5 4.5L9 2.3", 1.8f);
     static VectorPath Bust => Circle(12, 7.2f, 4.7f) + Solid("M4 20.5C4 12.5 20 12.5 20 20.5Z");
     static VectorPath HeartShape => "M12 21.5C5 16 2 12.5 2 8.7C2 3 9.5 1.3 12 6.5C14.5 1.3 22 3 22 8.7C22 12.5 19 16 12 21.5Z";
+
+    /// <summary>A wallet with its clasp, and as many notes sticking out of its top as it holds.</summary>
+    static VectorPath WalletShape(int notes)
+    {
+        var body = Over(Box(14, 12.8f, 8, 5.4f, 2), Box(2, 9, 20, 12.5f, 2.5f));
+        if (notes == 0)
+            return body;
+        var stack = Joined(notes, i => Turned(Box(4.5f + i, 8.2f - 2.4f * (i + 1), 14, 6, 1), (i - 1) * 5f) - Circle(11.5f + i, 11.2f - 2.4f * (i + 1), 1.3f));
+        return Over(body, stack);
+    }
 
     static VectorPath StarShape(float x, float y, float radius) => Polygon(Enumerable.Range(0, 10).Select(i =>
         new Vector2(x, y) + new Vector2(MathF.Sin(i * MathF.PI / 5), -MathF.Cos(i * MathF.PI / 5)) * radius * (i % 2 == 0 ? 1 : 0.47f)));
