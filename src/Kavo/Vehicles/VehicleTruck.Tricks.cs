@@ -2,7 +2,7 @@ using Kavo.Damage;
 
 namespace Kavo;
 
-public sealed partial class VehicleTruck : Tricks.IVehicleTarget, ITrickTarget
+public sealed partial class VehicleTruck : VehicleTricks.IVehicleTarget
 {
     /// <summary>Tricks wait this long after a respawn, in seconds of game time.</summary>
     const float TrickGraceSeconds = 1f;

@@ -31,6 +31,8 @@ public sealed class GlobalEventHandler<TSender, TArgs>
             m_listeners.RemoveAll(listener => ReferenceEquals(listener.Owner, owner));
     }
 
+    public void RemoveListener(Action<TSender, TArgs> action) => m_listeners.RemoveAll(listener => listener.Action == action);
+
     public void Invoke(TSender sender, TArgs args)
     {
         for (var i = 0; i < m_listeners.Count; i++)

@@ -5,7 +5,7 @@ public abstract class AIVehicleState
 {
     protected readonly VehicleTruck vehicle;
     protected readonly RacingLine racingLine;
-    protected readonly Tricks.IVehicleTarget trickTarget;
+    protected readonly VehicleTricks.IVehicleTarget trickTarget;
     protected readonly RigidBody body;
 
     /// <summary>The largest steering angle of the truck's wheels, in degrees; −1 without wheels.</summary>

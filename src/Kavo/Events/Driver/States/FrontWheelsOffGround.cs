@@ -4,7 +4,7 @@ namespace Kavo.VehicleStates;
 public sealed class FrontWheelsOffGround(VehicleTruck truck, RacingLine racingLine, ICompetitorTruckSkillContext skillContext, IVehicleStateInfo state)
     : Acceleration(truck, racingLine, skillContext, state)
 {
-    readonly Tricks.IVehicleTarget target = truck;
+    readonly VehicleTricks.IVehicleTarget target = truck;
     float airTime;
 
     public override float GetScore()

@@ -1,10 +1,9 @@
 namespace Kavo;
 
-/// <summary>The trick set of a run.</summary>
-public partial class Tricks
+public partial class VehicleTricks
 {
-    /// <summary>What the tricks and the run's statistics read of the truck they watch.</summary>
-    public interface IVehicleTarget
+    /// <summary>What the tricks and the run's statistics read of the truck they watch. Wheels are front left, front right, rear left, rear right.</summary>
+    public interface IVehicleTarget : ITrickTarget
     {
         float GetAirbourneTime();
         bool GetChassisColliding();

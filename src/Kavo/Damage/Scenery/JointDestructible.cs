@@ -1,0 +1,98 @@
+namespace Kavo.Damage;
+
+/// <summary>
+/// A structure of pieces held by fixed joints, such as a shed or a stack of crates, that comes apart piece by piece. It counts
+/// as destroyed once a share of its joints has gone.
+/// </summary>
+public class JointDestructible : Destructable
+{
+    /// <summary>A structure has lost enough joints to count as destroyed, with where the last piece broke off.</summary>
+    public static readonly GlobalEventHandler<JointDestructible, Vector3> OnJointBreak = new();
+
+    static int s_groundLayer = -1;
+
+    internal bool sleepOnAwake;
+    internal bool unbreakableOnAwake;
+
+    /// <summary>Percent of the joints that must break for the structure to count as destroyed.</summary>
+    internal int jointScoreThreshold = 25;
+
+    internal string audioClipGroup = "caravan_smash";
+    internal float minSoundInterval = 0.25f;
+    internal float breakForce = 2500f;
+    internal float breakTorque = float.PositiveInfinity;
+    internal bool markRootAsDebris = true;
+
+    protected bool isDestroyed;
+    protected int jointCount;
+    protected float nextSoundTime;
+    protected readonly List<FixedJoint> joints = [];
+    protected bool jointsWeakened;
+
+    protected static int GroundLayer => s_groundLayer < 0 ? s_groundLayer = Layers.NameToLayer("T4m") : s_groundLayer;
+
+    public bool StructureDestroyed => isDestroyed;
+
+    public IEnumerable<FixedJoint> ConnectedJoints => joints.Where(joint => joint != null);
+
+    /// <summary>The physics engine removes a joint as it breaks, so a gone entry is a broken joint.</summary>
+    public int BrokenJointCount => joints.Count(joint => joint == null);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (sleepOnAwake)
+        {
+            using var bodies = this.IterateChildren<RigidBody>();
+            foreach (var body in bodies)
+                body.Sleep();
+        }
+        joints.Clear();
+        joints.AddRange(GetComponentsInChildren<FixedJoint>());
+        jointCount = joints.Count;
+        SetBreaks();
+    }
+
+    public virtual void SetBreaks()
+    {
+        foreach (var joint in ConnectedJoints)
+        {
+            (joint.BreakForce, joint.BreakTorque) = unbreakableOnAwake ? (float.PositiveInfinity, float.PositiveInfinity) : (breakForce, breakTorque);
+            jointsWeakened = !unbreakableOnAwake;
+        }
+    }
+
+    /// <summary>A structure that starts unbreakable becomes breakable on the first hit by a moving body.</summary>
+    public void JointCollision(Collision? collision, JointBreakListener listener)
+    {
+        if (collision == null)
+        {
+            ZarvoLog.LogError("Received null collision", listener);
+            return;
+        }
+        if (jointsWeakened || collision.Body == null || collision.SceneObject.Layer == GroundLayer || collision.SceneObject == SceneObject)
+            return;
+
+        foreach (var joint in ConnectedJoints)
+            (joint.BreakForce, joint.BreakTorque) = (breakForce, breakTorque);
+        jointsWeakened = true;
+    }
+
+    public virtual void BreakJoint(Transform piece)
+    {
+        if (m_audio != null && !string.IsNullOrEmpty(audioClipGroup) && Time.Now >= nextSoundTime)
+        {
+            m_audio.PlayOneShotAtLocation(audioClipGroup, piece.Position);
+            nextSoundTime = Time.Now + minSoundInterval;
+        }
+
+        if (!isDestroyed && jointCount * jointScoreThreshold / 100f <= BrokenJointCount)
+        {
+            isDestroyed = true;
+            OnJointBreak.Invoke(this, piece.Position);
+        }
+
+        if (markRootAsDebris && SceneObject.GetComponent<Debris>() == null)
+            debris = SceneObject.AddComponent<Debris>();
+    }
+}
