@@ -19,6 +19,8 @@
 #property float _Max -0.75
 #property float _Cull 2
 #property float _CullMode -1
+#property float _Outline 0                      // with TROPHY_OUTLINE: the strength of a rim of light
+#property color _OutlineColor 1 1 1 1
 #cull [_CullMode] [_Cull]
 #include "Grime.glsl"
 
@@ -82,6 +84,10 @@ void main()
 #endif
 #ifdef SEE_THROUGH
     s.alpha = texel.a * _Color.a;
+#endif
+#ifdef TROPHY_OUTLINE
+    float rim = 1.0 - saturate(dot(s.normal, normalize(ToCamera(v_position))));
+    s.emission += ToLinear(_OutlineColor.rgb) * _Outline * rim * rim;
 #endif
     o_color = Shade(s);
 #endif

@@ -4,6 +4,10 @@ namespace Kavo;
 public interface IScreenshots : IEnumerable<ScreenshotFile>
 {
     int Count { get; }
+
+    /// <summary>Where the photos and their icons are kept.</summary>
+    string FolderPath { get; }
+
     string?[] Favourites { get; }
 
     /// <summary>None when the photo could not be taken or stored.</summary>

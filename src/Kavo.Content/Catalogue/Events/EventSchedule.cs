@@ -36,6 +36,9 @@ sealed class EventSchedule : ICatalogueSection
             [(QuarterMile, Quarry), (Drag, Swamp), (MudBogging, Stadium), (Freestyle, Stadium), (QuarterMile, Stadium), (Drag, Stadium)]),
     ];
 
+    /// <summary>The careers' ids, in the catalogue's order.</summary>
+    public static IReadOnlyList<int> CareerIds => [.. Enumerable.Range(1, s_careers.Length)];
+
     readonly Dictionary<Discipline, int> m_lastIds = [];
 
     public IEnumerable<InfoBase> Definitions() =>

@@ -9,7 +9,7 @@ sealed class MenuCategories : ICatalogueSection
     [
         (TruckStore, "Cart"), (UpgradeGarage, "Garage"), (UpgradeCategoryType.Parts, "Motor"), (Panels, "Body"), (TruckAttachments, "Light"),
         (UpgradeCategoryType.Driver, "Helmet"), (Setup, "Tuning"), (UpgradeCategoryType.Decals, "Decal"), (UpgradeCategoryType.Paint, "Spray"),
-        (Repairs, "Wrench"), (Tools, "Tools"), (SellTruck, "PriceTag"), (ShowRoom, "Podium"),
+        (Repairs, "Wrench"), (Tools, "Tools"), (SellTruck, "PriceTag"), (UpgradeCategoryType.ShowRoom, "Podium"),
     ];
 
     static readonly (string Key, string Glyph)[] s_tuning =

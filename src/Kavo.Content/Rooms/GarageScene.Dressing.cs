@@ -1,0 +1,115 @@
+using Kavo.Content.Levels.Kit;
+using Kavo.Content.Modelling;
+using Kavo.Content.Shaders;
+
+namespace Kavo.Content.Rooms;
+
+/// <summary>What makes each garage lived in: benches, shelves, drums, tyres, and in the better ones flags, signs and a lounge.</summary>
+public sealed partial class GarageScene
+{
+    static void Dressing(Room room, Transform parent)
+    {
+        var (hw, hd) = (room.Width / 2f, room.Depth / 2f);
+        var random = new Rng(60 + room.Level);
+        var clutter = new SceneObject("Clutter", parent);
+        var paint = Materials.VertexColored(gloss: 0.3f);
+
+        // A bench on the back wall, and for the bigger garages a second one on the left.
+        var benchFrame = room.Level switch { 0 => Color.Hex(0x6A4E34), 1 => Color.Hex(0x3A5A8A), _ => Color.Hex(0x1C1D21) };
+        var benchTop = room.Level switch { 0 => Color.Hex(0x9A7A54), 1 => Color.Hex(0x8A6A48), _ => Color.Hex(0xC9CCD0) };
+        RoomKit.Place("Workbench", RoomKit.Workbench(room.Level == 0 ? 3f : 4f, benchFrame, benchTop, random), paint,
+            new Vector3(-hw + 3.4f, 0f, -hd + 0.5f), 0f, clutter.Transform, collider: true);
+        if (room.Level > 0)
+        {
+            RoomKit.Place("Workbench", RoomKit.Workbench(3f, benchFrame, benchTop, random), paint,
+                new Vector3(-hw + 0.5f, 0f, 1.2f), 90f, clutter.Transform, collider: true);
+        }
+
+        // Shelving of parts in the back left corner, drums and tyres about the walls.
+        var shelves = room.Level + 1;
+        for (var i = 0; i < shelves; i++)
+        {
+            RoomKit.Place("Shelving", RoomKit.Shelving(2f, room.Level == 0 ? 2.2f : 2.6f, room.Level == 0 ? Color.Hex(0x7A7E84) : Color.Hex(0x2F4D7A), random), paint,
+                new Vector3(-hw + 0.35f, 0f, -hd + 2.4f + i * 2.2f), 90f, clutter.Transform, collider: true);
+        }
+        Color[] drums = [Color.Hex(0x2F4D7A), Color.Hex(0xC23A22), Color.Hex(0x3C6E3A), Color.Hex(0xE0B020)];
+        var drumShapes = new Shape();
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(-hw + 0.6f, hd - 0.7f), (-hw + 1.25f, hd - 0.6f), (-hw + 0.7f, hd - 1.35f), (hw - 0.6f, hd - 0.7f)])
+            drumShapes.Add(RoomKit.Drum(random.Pick(drums), random.Range(0f, 360f)).Move(x, 0f, z));
+        RoomKit.Place("Drums", drumShapes, Materials.VertexColored(gloss: 0.5f), Vector3.Zero, 0f, clutter.Transform);
+        var tyres = new Shape(
+            RoomKit.TyreStack(4 + room.Level, 0.48f, random).Move(hw - 2.3f, 0f, -hd + 0.7f),
+            RoomKit.TyreStack(3, 0.52f, random).Move(hw - 3.4f, 0f, -hd + 0.75f),
+            RoomKit.TyreStack(5, 0.48f, random).Move(-hw + 1.9f, 0f, hd - 0.8f));
+        RoomKit.Place("Tyres", tyres, Materials.Rubber(), Vector3.Zero, 0f, clutter.Transform);
+
+        // Oil stains under where trucks have stood, and a drip tray with a jack by the truck.
+        var jack = new Shape(
+            Shapes.Box(0.7f, 0.04f, 0.45f).Paint(0x2A2B2E).Move(1.9f, 0.02f, -2.8f),
+            Shapes.Box(0.32f, 0.14f, 0.85f, radius: 0.03f).Paint(0xC23A22).Move(2.3f, 0.14f, 2.4f),
+            Shapes.Cylinder(0.09f, 0.05f, 14).Paint(0x2A2B2E).Move(2.3f, 0.26f, 2.05f),
+            Shapes.Rod(new Vector3(2.3f, 0.2f, 2.85f), new Vector3(2.3f, 0.95f, 3.55f), 0.02f, 6).Paint(0xC23A22),
+            Shapes.Rod(new Vector3(2.18f, 0.95f, 3.55f), new Vector3(2.42f, 0.95f, 3.55f), 0.025f, 6).Paint(0x1C1D21));
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(2.14f, 2.8f), (2.46f, 2.8f), (2.18f, 2.05f), (2.42f, 2.05f)])
+            jack.Add(Shapes.Cylinder(0.06f, 0.04f, 12).AlongX().Paint(0x1C1D21).Move(x, 0.06f, z));
+        RoomKit.Place("Jack", jack, Materials.VertexColored(gloss: 0.45f), Vector3.Zero, 0f, clutter.Transform);
+
+        // The better garages have the team's colours up, a sign, and a sofa by the door.
+        if (room.Level >= 1)
+        {
+            Color[] loud = [Color.Hex(0xFFC21A), Color.Hex(0xE0301E), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA)];
+            var bunting = new Shape();
+            for (var i = 0; i < 14 + room.Level * 6; i++)
+            {
+                var t = i / (13f + room.Level * 6f);
+                var x = Scalar.Lerp(-hw + 0.5f, hw - 0.5f, t);
+                var y = room.Height - 1.2f - 0.35f * MathF.Sin(t * MathF.PI);
+                bunting.Add(Shapes.Face(new Vector3(x - 0.18f, y, 0f), new Vector3(x + 0.18f, y, 0f), new Vector3(x, y - 0.42f, 0f)).TwoSided().Paint(loud[i % loud.Length]));
+            }
+            RoomKit.Place("Bunting", bunting.Move(0f, 0f, -hd + 1.5f), Materials.VertexColored(gloss: 0.2f), Vector3.Zero, 0f, clutter.Transform);
+            RoomKit.Place("Sign", Sign(room.Level), Materials.Glowing(Color.Hex(0xFF4A2A), intensity: 2.5f), new Vector3(0f, room.Height - 2.3f, -hd + 0.12f), 180f, clutter.Transform);
+            RoomKit.Place("Sofa", Sofa(room.Level), Materials.VertexColored(gloss: 0.25f), new Vector3(-hw + 1.2f, 0f, hd - 4.5f), 90f, clutter.Transform, collider: true);
+        }
+        if (room.Level == 2)
+        {
+            // A chequered bay under the truck and a trailer of spares in the corner.
+            var bay = new Shape();
+            for (var i = 0; i < 14; i++)
+            {
+                for (var j = 0; j < 18; j++)
+                {
+                    if (((i + j) & 1) == 0)
+                        bay.Add(Shapes.Box(0.5f, 0.004f, 0.5f).Paint(0x6A707A).Move(-3.25f + i * 0.5f, 0.002f, -4.25f + j * 0.5f));
+                }
+            }
+            RoomKit.Place("Bay", bay, Materials.VertexColored(gloss: 0.6f), Vector3.Zero, 0f, clutter.Transform).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+            Trailers.Enclosed("Spares Trailer", new Vector3(-hw + 2.8f, 0f, hd - 9.5f), 0f, Color.Hex(0x1F4E9A), length: 6f).Transform.Parent = clutter.Transform;
+        }
+    }
+
+    /// <summary>A neon word over the back wall.</summary>
+    static Shape Sign(int level)
+    {
+        var sign = new Shape();
+        // Block letters for MUD, drawn in tubes.
+        (float X0, float Y0, float X1, float Y1)[] strokes =
+        [
+            (-1.1f, 0f, -1.1f, 0.6f), (-1.1f, 0.6f, -0.85f, 0.3f), (-0.85f, 0.3f, -0.6f, 0.6f), (-0.6f, 0.6f, -0.6f, 0f),
+            (-0.35f, 0.6f, -0.35f, 0.08f), (-0.35f, 0.08f, -0.25f, 0f), (-0.25f, 0f, 0.05f, 0f), (0.05f, 0f, 0.15f, 0.08f), (0.15f, 0.08f, 0.15f, 0.6f),
+            (0.4f, 0f, 0.4f, 0.6f), (0.4f, 0.6f, 0.75f, 0.6f), (0.75f, 0.6f, 0.9f, 0.45f), (0.9f, 0.45f, 0.9f, 0.15f), (0.9f, 0.15f, 0.75f, 0f), (0.75f, 0f, 0.4f, 0f),
+        ];
+        foreach (var (x0, y0, x1, y1) in strokes)
+            sign.Add(Shapes.Rod(new Vector3(x0, y0, 0f), new Vector3(x1, y1, 0f), 0.025f, 6).Paint(0xFFFFFF));
+        return sign.Scale(level == 2 ? 1.5f : 1f);
+    }
+
+    static Shape Sofa(int level)
+    {
+        var cloth = level == 2 ? Color.Hex(0x2A2D3A) : Color.Hex(0x6A3A2A);
+        return new Shape(
+            Shapes.Box(2f, 0.42f, 0.85f, radius: 0.08f, steps: 2).Paint(cloth).Move(0f, 0.25f, 0f),
+            Shapes.Box(2f, 0.55f, 0.22f, radius: 0.08f, steps: 2).Paint(cloth.Shaded(0.9f)).Move(0f, 0.65f, -0.32f),
+            Shapes.Box(0.22f, 0.35f, 0.85f, radius: 0.08f, steps: 2).Paint(cloth.Shaded(0.95f)).Move(-0.95f, 0.55f, 0f),
+            Shapes.Box(0.22f, 0.35f, 0.85f, radius: 0.08f, steps: 2).Paint(cloth.Shaded(0.95f)).Move(0.95f, 0.55f, 0f)).ShadeFoot(0.3f, 0.6f);
+    }
+}

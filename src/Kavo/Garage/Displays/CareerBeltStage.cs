@@ -1,0 +1,10 @@
+namespace Kavo;
+
+/// <summary>The trophy belt a career has earned, by its best finish.</summary>
+public enum CareerBeltStage
+{
+    None,
+    Bronze,
+    Silver,
+    Gold,
+}

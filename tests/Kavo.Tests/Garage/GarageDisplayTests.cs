@@ -1,0 +1,128 @@
+namespace Kavo.Tests.Garage;
+
+public sealed class GarageDisplayTests
+{
+    static readonly string[] s_garages = ["garage_basic", "garage_standard", "garage_advanced"];
+
+    [Theory]
+    [InlineData(0, CareerBeltStage.Gold)]
+    [InlineData(1, CareerBeltStage.Silver)]
+    [InlineData(2, CareerBeltStage.Bronze)]
+    [InlineData(3, CareerBeltStage.None)]
+    [InlineData(-1, CareerBeltStage.None)]
+    [InlineData(7, CareerBeltStage.None)]
+    public void ABeltIsEarnedByTheTopThreeFinishes(int position, CareerBeltStage stage) =>
+        Assert.Equal(stage, CareerBeltCollectionEntity.GetBeltUnlockStage(position));
+
+    [Fact]
+    public void ToolsAreFoundByKindAndGarageLevelOnceTheRoomHasStarted()
+    {
+        using var host = ToolCatalogue();
+        var room = new SceneObject("Tools");
+        var tools = room.AddComponent<UpgradeCollectionEntity>();
+        var (tyresBasic, tyresItem) = Prop(room, GarageUpgrades.TyreUpgrades, GarageUpgradeLevel.Basic);
+        Prop(room, GarageUpgrades.TyreUpgrades, GarageUpgradeLevel.Advanced);
+        Assert.Throws<InvalidNullObjectStateException>(() => tools.GetToolEntity(Owned(GarageUpgrades.TyreUpgrades, 0)));
+        host.Step(2);
+
+        Assert.Same(tyresBasic, tools.GetToolEntity(Owned(GarageUpgrades.TyreUpgrades, 0)));
+        Assert.Null(tools.GetToolEntity(Owned(GarageUpgrades.TyreUpgrades, 1)));
+        tools.SetUpgradeEnabled(Owned(GarageUpgrades.TyreUpgrades, 0), false);
+        Assert.False(tyresItem.ActiveSelf);
+        tools.SetAllUpgradeActive(true);
+        Assert.True(tyresItem.ActiveSelf);
+        tools.SetUpgradeVisible(Owned(GarageUpgrades.TyreUpgrades, 0), false);
+        Assert.False(tyresItem.GetComponent<MeshRenderer>()!.Enabled);
+
+        var error = Assert.Throws<InvalidOperationException>(() => tools.GetToolEntity(Owned(GarageUpgrades.EngineTuning, 0)));
+        Assert.Equal("No Upgrades of type EngineTuning were found in the garage.", error.Message);
+    }
+
+    [Fact]
+    public void FocusingOnAToolFliesTheCameraToItsViewpoint()
+    {
+        using var host = ToolCatalogue();
+        var room = new SceneObject("Tools");
+        var tools = room.AddComponent<UpgradeCollectionEntity>();
+        var (prop, _) = Prop(room, GarageUpgrades.EngineTuning, GarageUpgradeLevel.Standard);
+        prop.cameraTarget!.SetPositionAndRotation(new Vector3(3f, 1.5f, 2f), Quaternion.Euler(0f, 200f, 0f));
+        host.Step(2);
+        var still = new CameraStatic("Still", Vector3.Zero, Quaternion.Identity, 40f);
+        var director = ZarvoFramework.Cameras.Cameras.Create<CameraDirector>([still], "");
+
+        Assert.False(tools.FocusOnUpgrade(Owned(GarageUpgrades.EngineTuning, 0), director, still, out var none));
+        Assert.Null(none);
+        Assert.True(tools.FocusOnUpgrade(Owned(GarageUpgrades.EngineTuning, 1), director, still, out var shown));
+        Assert.Same(prop.Transform, shown);
+        Assert.Equal((new Vector3(3f, 1.5f, 2f), 60f, 50f), (still.Position, still.FieldOfView, still.FarClipPlane));
+        Assert.True(director.IsTransitioning);
+    }
+
+    [Fact]
+    public void OnlyTheLastBeltAskedForSurvivesAndALockedOneTakesTheHighlight()
+    {
+        using var host = new TestHost(assets =>
+        {
+            foreach (var (name, colour) in (ValueTuple<string, uint>[])[("Locked", 0x202020), ("Silver", 0xC0C0C0), ("Gold", 0xE0B020)])
+                assets.Template($"Belts/{name}", () => new SceneObject(name).With<MeshFilter>().With<MeshRenderer>(renderer => renderer.SharedMaterial = new Material("Kavo/Trophy") { Color = Color.Hex(colour) }));
+        });
+        var belt = new SceneObject("Belt").AddComponent<CareerBeltEntity>(belt =>
+        {
+            belt.careerId = 4;
+            (belt.m_lockedBeltReference, belt.m_silverBeltReference, belt.m_goldBeltReference) =
+                (AssetReference.To("Belts/Locked"), AssetReference.To("Belts/Silver"), AssetReference.To("Belts/Gold"));
+            (belt.m_outlineSize, belt.m_outlineColor) = (2f, new Color(1f, 0.01f, 0.5f, 1f));
+        });
+        var rack = new SceneObject("Rack").AddComponent<CareerBeltCollectionEntity>(rack => rack.careerBelts = [belt]);
+        var career = new CareerInfo { Id = 4, Key = "career_test" };
+
+        rack.SetCareerPosition(career, 3);
+        host.Step(3);
+        Assert.Null(belt.BeltObject);
+
+        rack.SetCareerPosition(career, 1);
+        rack.SetCareerPosition(career, 0);
+        host.Step(3);
+        Assert.Equal("Gold", belt.BeltObject!.Name);
+        Assert.Single(belt.Transform.Children);
+
+        rack.SetCareerPosition(career, 5);
+        rack.ShowLockedBelts(true);
+        rack.Highlight(career);
+        host.Step(3);
+        Assert.Equal("Locked", belt.BeltObject!.Name);
+        var block = new MaterialPropertyBlock();
+        belt.BeltObject.GetComponent<MeshRenderer>()!.GetPropertyBlock(block);
+        Assert.Equal(2f, block.GetFloat("_Outline"));
+        Assert.Equal(new Color(1f, 0.05f, 0.5f, 1f), block.GetColor("_OutlineColor"));
+
+        rack.Highlight(null);
+        belt.BeltObject.GetComponent<MeshRenderer>()!.GetPropertyBlock(block);
+        Assert.Equal(0f, block.GetFloat("_Outline"));
+        Assert.Equal(Color.Hex(0x202020).R, block.GetColor("_OutlineColor").R, 1e-3f);
+
+        rack.ShowLockedBelts(false);
+        Assert.Null(belt.BeltObject);
+    }
+
+    static TestHost ToolCatalogue()
+    {
+        var host = new TestHost();
+        DataInfoTypes.InitializeWith([
+            .. s_garages.Select((key, level) => new GarageInfo { Id = level + 1, Key = key, UniqueName = key, Level = level }),
+            .. Enum.GetValues<GarageUpgrades>().Skip(1).SelectMany(kind => s_garages.Select((garage, level) =>
+                new ToolUpgradeInfo { Id = (int)kind * 10 + level, Key = $"tool_{kind}_{level}", Garage = garage, UpgradeLevel = kind })),
+        ]);
+        return host;
+    }
+
+    static ToolUpgradeData Owned(GarageUpgrades kind, int level) => new(Infos.ByKey<ToolUpgradeInfo>($"tool_{kind}_{level}"));
+
+    static (GarageUpgrade Prop, SceneObject Item) Prop(SceneObject room, GarageUpgrades kind, GarageUpgradeLevel level)
+    {
+        var station = new SceneObject($"{kind} {level}", room.Transform);
+        var item = new SceneObject("Item", station.Transform).With<MeshFilter>().With<MeshRenderer>();
+        var target = new SceneObject("Target", station.Transform).Transform;
+        return (station.AddComponent<GarageUpgrade>(prop => (prop.upgradeType, prop.upgradeLevel, prop.item, prop.cameraTarget) = (kind, level, item.Transform, target)), item);
+    }
+}
