@@ -89,3 +89,4 @@ global using ZarvoFramework.Menus.Notifications;
 global using ZarvoFramework.Menus.Layouts;
 global using ZarvoFramework.Visuals.Lighting;
 global using ZarvoFramework.Cameras;
+global using ZarvoFramework.GpuMemory;

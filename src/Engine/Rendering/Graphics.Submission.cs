@@ -34,6 +34,8 @@ public static partial class Graphics
             UploadUniforms();
             var state = shader.Source.Passes[index];
             GpuState.SetPass(state);
+            if (state.BlendProperties.Length == 2)
+                GpuState.OverrideBlend(BlendOf(state, material, block));
             GpuState.SetCulling(CullModeOf(state, material, block), instances[0].IsMirrored != s_state.Mirrored);
             MeshBuffers.Draw(mesh, range, instances, Rasterizes);
             RenderStats.Count(range.IndexCount / 3 * instances.Length);
@@ -87,6 +89,13 @@ public static partial class Graphics
         }
 
         return pass.Cull;
+    }
+
+    static BlendState BlendOf(ShaderPass pass, Material material, PropertyTable? block)
+    {
+        float Factor(int id) => block != null && block.TryGet(id, out var value) || material.TryGet(id, out value) ? value.Vector.X : 1;
+        var (source, target) = (BlendFactors.Of(Factor(pass.BlendProperties[0])), BlendFactors.Of(Factor(pass.BlendProperties[1])));
+        return new BlendState(source, target, source, target, pass.Blend.Operation);
     }
 
     static void BindTarget()

@@ -30,6 +30,8 @@ public partial class Vehicle
         m_parts = ((IEquippedPartsContext)data).CloneShallow();
         m_buildParts = m_parts.CloneDeep();
         TruckName = data.TruckName;
+        DecalNormalMapAssetKey = AssetKey.Keyed(info.NormalMap, defaultOnInvalidKey: true);
+        MakeDecalLayers();
         OnDataSet(data);
         UnparentAxles();
 

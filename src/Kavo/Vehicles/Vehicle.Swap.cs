@@ -124,7 +124,11 @@ public partial class Vehicle
         ForceUpdateSuspension();
     }
 
-    protected virtual void OnPostVisualRebuild() => ForceUpdateSuspension();
+    protected virtual void OnPostVisualRebuild()
+    {
+        ForceUpdateSuspension();
+        RefreshDecalsIfRequired().WrapErrors();
+    }
 
     protected virtual void OnRebuildEnginePart(Type partType) { }
 

@@ -1,7 +1,7 @@
 namespace Kavo;
 
 /// <summary>One truck in the scene, shown as the part entities of its equipped parts, placed on each other's mounts.</summary>
-public partial class Vehicle : Entity, IEquippedPartsContext
+public partial class Vehicle : Entity, IEquippedPartsContext, IDecalTarget
 {
     internal Transform m_frontLeftWheelParent = null!, m_frontRightWheelParent = null!, m_rearLeftWheelParent = null!, m_rearRightWheelParent = null!;
     internal Transform wheelParentFrontL = null!, wheelParentFrontR = null!, wheelParentBackL = null!, wheelParentBackR = null!;
@@ -70,6 +70,7 @@ public partial class Vehicle : Entity, IEquippedPartsContext
     {
         base.OnDestroyed();
         InternalCancellationSource?.Cancel();
+        ResetDecalLayers();
         CleanupCombinedParts();
         entities?.Destroy();
         entities = null!;

@@ -121,6 +121,11 @@ public sealed partial class VehicleTruck
         CreateVehicleIKController();
         await AsyncUtil.YieldFramerate(BuildFrameBudget);
 
+        if (!options.IsGarage() || data.TruckDecalData is { Decals.Count: > 0 })
+            await BuildAndApplyDecals(buildParams.cancelToken);
+        if (buildParams.Cancelled)
+            return;
+
         SetExhaustBlocked();
         if (options.AxleDamageEnabled())
             CreateAxleDamageController();

@@ -114,6 +114,17 @@ internal static class GpuState
         s_pass = pass;
     }
 
+    /// <summary>Blends otherwise than the pass says, until the next pass is set.</summary>
+    public static void OverrideBlend(BlendState blend)
+    {
+        Switch(EnableCap.Blend, blend != BlendState.Opaque);
+        GL.BlendFuncSeparate(blend.Source, blend.Target, blend.AlphaSource, blend.AlphaTarget);
+        GL.BlendEquation(blend.Operation);
+
+        // The pass's own blend has to be set again, even for the same pass.
+        s_pass = s_pass! with { Blend = blend };
+    }
+
     /// <summary>Clears the bound framebuffer within the scissor.</summary>
     public static void Clear(Color? color, bool depth)
     {

@@ -82,7 +82,10 @@ internal sealed partial class ShaderParser
                 m_source.Passes.Add(m_sharedState with { Name = words[1] });
                 m_stages = ShaderStages.Both;
                 break;
-            case "#blend": State = State with { Blend = ParseBlend(words[1..]) with { Operation = State.Blend.Operation } }; break;
+            case "#blend" when words[1].StartsWith('['):
+                State = State with { BlendProperties = [.. words[1..3].Select(word => Shader.PropertyId(word.Trim('[', ']')))] };
+                break;
+            case "#blend": State = State with { Blend = ParseBlend(words[1..]) with { Operation = State.Blend.Operation }, BlendProperties = [] }; break;
             case "#blendop": State = State with { Blend = State.Blend with { Operation = ParseOperation(words[1]) } }; break;
             case "#zwrite": State = State with { WritesDepth = words[1].Equals("On", StringComparison.OrdinalIgnoreCase) }; break;
             case "#ztest": State = State with { DepthTest = ParseName<DepthFunction>(words[1]) }; break;

@@ -4,9 +4,11 @@ namespace Kavo.Decals;
 /// A thing that carries decals of its own, such as the driver's suit or helmet: where its decals are anchored,
 /// which renderers show them and how a copy of those renderers is made to project onto.
 /// </summary>
-public sealed class DecalTarget : Behaviour
+public sealed class DecalTarget : Behaviour, IDecalTarget
 {
     public const int DefaultTextureResolution = 1024;
+
+    readonly DecalTextureBuilder m_decalBuilder = new("Decals", 0) { Resolution = DefaultTextureResolution };
 
     public Transform? m_decalAnchor;
     Transform? m_decalAnchorOverride;
@@ -19,10 +21,14 @@ public sealed class DecalTarget : Behaviour
 
     public List<PartEntity>? Entities;
 
-    public DecalCache? DecalCache;
+    public DecalCache? DecalCache { get; set; }
 
     /// <summary>The side of the decal texture, in pixels.</summary>
-    public int TextureResolution { get; set; } = DefaultTextureResolution;
+    public int TextureResolution
+    {
+        get => m_decalBuilder.Resolution;
+        set => m_decalBuilder.Resolution = value;
+    }
 
     public int LayerCount => 1;
 
@@ -89,7 +95,7 @@ public sealed class DecalTarget : Behaviour
     }
 
     /// <summary>An inactive copy of the renderers to project onto, under the decal anchor at their world poses.</summary>
-    public SceneObject CreateReferenceRenderTarget(int layer)
+    public SceneObject? CreateReferenceRenderTarget(int layer)
     {
         var root = new SceneObject("DecalTarget_Reference_Target");
         root.SetActive(false);
@@ -101,6 +107,13 @@ public sealed class DecalTarget : Behaviour
         return root;
     }
 
+    /// <summary>Rebuilds the decal texture; the old one stays on the renderers unless the new one is finished.</summary>
+    public async Task BuildAndApplyDecals(List<DecalPlacement>? decals, CancellationToken token)
+    {
+        if (await m_decalBuilder.BuildDecalsAsync(this, decals, token, DecalCache) && !token.IsCancellationRequested)
+            ApplyDecalToRenderers(m_decalBuilder.Texture);
+    }
+
     /// <summary>Puts a built decal texture on every renderer that shows the decals.</summary>
     public void ApplyDecalToRenderers(Texture? texture)
     {
@@ -110,4 +123,6 @@ public sealed class DecalTarget : Behaviour
     }
 
     protected override void LateUpdate() => ForceUpdateAnchor();
+
+    protected override void OnDestroy() => m_decalBuilder.Reset();
 }

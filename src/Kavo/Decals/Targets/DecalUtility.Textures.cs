@@ -4,7 +4,7 @@ public static partial class DecalUtility
 {
     const string DecalTexturePropertyTag = "DecalableObj_DecalTexPropertyName";
 
-    /// <summary>Binds a finished decal texture to the renderer's material, through its property block; none binds black.</summary>
+    /// <summary>Binds a finished decal texture to the renderer's material, through its property block; none binds a clear texture.</summary>
     public static void ApplyDecalTexture(Texture? texture, Renderer? renderer)
     {
         if (renderer == null)
@@ -23,7 +23,7 @@ public static partial class DecalUtility
         if (string.IsNullOrEmpty(property))
             return;
         using var _ = MaterialPropertyBlockPool.Get(renderer, out var block);
-        block.SetTexture(Shader.PropertyId(property), texture ?? Texture2D.Black);
+        block.SetTexture(Shader.PropertyId(property), texture != null ? texture : Texture2D.Clear);
     }
 
     public static void ApplyDecalTexture<T>(Texture? texture, T renderers) where T : IEnumerable<Renderer?>

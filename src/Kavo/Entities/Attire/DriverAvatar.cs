@@ -141,6 +141,33 @@ public sealed partial class DriverAvatar : Behaviour, IEquippedPartsContext
             InitDecals(helmetTarget);
             helmetTarget.Entities = [helmet];
         }
+
+        if (applyDecals)
+            ApplyDecals(suit, helmet);
+    }
+
+    /// <summary>Starts both decal builds from the T-pose, which is what the decals were placed on.</summary>
+    void ApplyDecals(SuitEntity suit, HelmetEntity helmet)
+    {
+        var (suitTarget, helmetTarget) = (suit.DecalTarget, helmet.DecalTarget);
+        if (suitTarget == null && helmetTarget == null)
+            return;
+        if (suit.Animator != null)
+        {
+            suit.Animator.SetBool(s_tPose, true);
+            suit.Animator.Evaluate(0f);
+        }
+
+        foreach (var (target, decals) in (ReadOnlySpan<(DecalTarget?, DecalCollectionData?)>)[(suitTarget, m_suitDecals), (helmetTarget, m_helmetDecals)])
+        {
+            if (target == null)
+                continue;
+            target.ForceUpdateAnchor();
+            target.BuildAndApplyDecals(decals?.Decals, CancellationToken.None).WrapErrors();
+        }
+
+        if (suit.Animator != null)
+            suit.Animator.SetBool(s_tPose, false);
     }
 
     T Wear<T>(PartData data, SuitEntity suit) where T : SkinnedMeshPartEntity

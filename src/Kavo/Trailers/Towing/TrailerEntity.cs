@@ -4,7 +4,7 @@ namespace Kavo;
 public sealed class TrailerEntity : Entity
 {
     internal TrailerHitchCoupling m_hitchCoupling = null!;
-    internal Component? m_decalTarget;
+    internal TrailerDecalTarget? m_decalTarget;
     internal WiredEvent m_onRespawned = new();
 
     readonly TokenBucket m_hideBucket = new();
@@ -12,14 +12,14 @@ public sealed class TrailerEntity : Entity
 
     public TrailerHitchCoupling HitchCoupling => m_hitchCoupling;
 
-    public Component? DecalTarget => m_decalTarget;
+    public TrailerDecalTarget? DecalTarget => m_decalTarget;
 
     public long TrailerID => m_trailerID;
 
     public bool Visibility => !m_hideBucket.AnyTokensActive;
 
-    /// <summary>Makes the trailer's model: the garage one, or the one that is towed in events.</summary>
-    public static TrailerEntity? Create(Trailer data, bool garage)
+    /// <summary>Makes the trailer's model, the garage one or the one that is towed in events, and starts drawing its decals.</summary>
+    public static TrailerEntity? Create(Trailer data, bool garage, bool buildDecals = true)
     {
         Enforce.Argument.IsNotNull(data);
         var key = garage ? data.Info.GarageTrailerTemplate : data.Info.EventTrailerTemplate;
@@ -27,6 +27,12 @@ public sealed class TrailerEntity : Entity
         if (entity == null)
             return null;
         entity.m_trailerID = data.TrailerID;
+        if (buildDecals && entity.m_decalTarget != null)
+        {
+            entity.m_decalTarget.TextureResolution = QualitySettings.GetDecalRenderTextureResolution();
+            entity.m_decalTarget.BuildAndApplyDecals(data.Decals.Decals, entity.DestroyToken).WrapErrors();
+        }
+
         return entity;
     }
 

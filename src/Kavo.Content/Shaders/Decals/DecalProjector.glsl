@@ -1,0 +1,153 @@
+#shader "Zarvo Games/Projector/Decal"
+// One decal image laid on meshes from an orthographic projector.
+//
+// Live, it is drawn over the meshes in the scene, blended by its alpha. With RENDER_TEXTURE each mesh is drawn flat in its own UV
+// space, so that the decal lands in the texels of the decal texture that show it, composited over _Previous; the factors
+// _SrcMode and _DstMode then make the result replace the texel. Colours stay as display values, as decal images are.
+#queue Transparent+10
+#blend [_SrcMode] [_DstMode]
+#zwrite Off
+#offset -1 -1
+#property texture _DecalMap clear
+#property texture _Previous clear
+#property texture _UV1Mask white      // which texels of the layer this projector may draw into
+#property texture _UV2Mask clear      // with USE_UV2_MASK: where other decals keep this one out
+#property texture _Normal bump        // with USE_NORMAL_TEXTURE: the surface's relief in UV space
+#property texture _DepthMap white     // with USE_DEPTH_BUFFER: how far the nearest surface lies, over 100 m
+#property vector _Scale 0.1 0.1 0 0  // the decal's half size over the volume's half height
+#property float _Aspect 1
+#property vector _Forward 0 0 1 0
+#property vector _Position 0 0 0 0
+#property float _Rotation 0
+#property vector _DepthFrame 1 1 0 0 // the volume's height over the depth picture's, and the projector's mirroring
+#property float _SrcMode 5
+#property float _DstMode 10
+#property float _CullMode 2
+#property color _DecalColor 1 1 1 1
+#property int _DecalMode 0
+#property float _Brightness 1
+#property float _Outline 0.5
+#property float _OutlineReverse 0
+#property float _NormalCutOff 0.1
+#cull [_CullMode]
+
+uniform mat4 _ProjectorMatrix;
+
+varying vec3 v_world;
+varying vec3 v_normal;
+varying vec3 v_projected;
+varying vec2 v_uv;
+
+#vertex
+void main()
+{
+    v_world = WorldPosition(a_position);
+    v_normal = WorldNormal(a_normal);
+    v_projected = (_ProjectorMatrix * vec4(v_world, 1.0)).xyz;
+    v_uv = a_uv0.xy;
+#ifdef RENDER_TEXTURE
+    gl_Position = vec4(a_uv0.xy * 2.0 - 1.0, 0.0, 1.0);
+#else
+    gl_Position = WorldToClip(v_world);
+#endif
+}
+
+#fragment
+const float DepthFar = 100.0;
+const float DepthTolerance = 0.03;
+
+// The image keeps its shape: its longer side is the decal's size.
+vec2 Fit() { return _Aspect >= 1.0 ? vec2(1.0, 1.0 / _Aspect) : vec2(_Aspect, 1.0); }
+
+vec2 DecalUV(vec2 projected) { return (projected - 0.5) / (_Scale.xy * Fit()) + 0.5; }
+
+vec4 SampleDecal(vec2 uv) { return texture(_DecalMap, uv * _DecalMap_ST.xy + _DecalMap_ST.zw); }
+
+vec4 DecalImage(vec3 normal)
+{
+#if defined(FEATURE_TRIPLANAR)
+    // Repeated over the surface in the three planes of the world, blended by which way the surface faces.
+    vec3 weights = pow(abs(normal), vec3(4.0));
+    weights /= dot(weights, vec3(1.0));
+    vec2 size = 2.0 * _Scale.xy * Fit() / max(_Scale.y, 1e-4);
+    vec3 tiled = (v_world - _Position.xyz) / max(size.x, 1e-4);
+    return SampleDecal(fract(tiled.zy)) * weights.x + SampleDecal(fract(tiled.xz)) * weights.y + SampleDecal(fract(tiled.xy)) * weights.z;
+#elif defined(FEATURE_PATTERN)
+    return SampleDecal(fract(DecalUV(v_projected.xy)));
+#else
+    vec2 uv = DecalUV(v_projected.xy);
+    if (any(lessThan(uv, vec2(0.0))) || any(greaterThan(uv, vec2(1.0))))
+        return vec4(0.0);
+    return SampleDecal(uv);
+#endif
+}
+
+vec4 Colour(vec4 image)
+{
+    vec3 tint = _DecalColor.rgb * _Brightness;
+    float alpha = image.a * _DecalColor.a;
+    if (_DecalMode == 1)
+        return vec4(tint, alpha);
+    if (_DecalMode == 2)
+        return vec4(vec3(Luminance(image.rgb)) * tint, alpha);
+    if (_DecalMode == 3)
+    {
+        // A line along the image's edge, as wide as the outline asks; reversed, the inside is filled and the line left out.
+        float edge = 1.0 - abs(image.a - 0.5) * 2.0;
+        float line = smoothstep(1.0 - _Outline, 1.0 - _Outline + 0.15, edge);
+        line = _OutlineReverse > 0.5 ? image.a * (1.0 - line) : line;
+        return vec4(tint, line * _DecalColor.a);
+    }
+    if (_DecalMode == 4)
+        return vec4((1.0 - image.rgb) * tint, alpha);
+    return vec4(image.rgb * tint, alpha);
+}
+
+float Coverage(vec3 normal)
+{
+    if (any(lessThan(v_projected, vec3(0.0))) || any(greaterThan(v_projected, vec3(1.0))))
+        return 0.0;
+    float facing = dot(normal, -normalize(_Forward.xyz));
+    float cover = smoothstep(_NormalCutOff, _NormalCutOff + 0.08, facing);
+    vec4 mask = texture(_UV1Mask, v_uv);
+    cover *= saturate(dot(mask, vec4(1.0)));
+#ifdef USE_UV2_MASK
+    cover *= 1.0 - texture(_UV2Mask, v_uv).a;
+#endif
+#ifdef USE_DEPTH_BUFFER
+    // Only the surface nearest the projector takes the decal, never the far side of the panel.
+    vec2 depthUV = (v_projected.xy - 0.5) * _DepthFrame.x * vec2(_DepthFrame.y, 1.0) + 0.5;
+    float nearest = texture(_DepthMap, depthUV).r * DepthFar;
+    float depth = dot(v_world - _Position.xyz, normalize(_Forward.xyz));
+    cover *= step(depth, nearest + DepthTolerance);
+#endif
+    return cover;
+}
+
+vec3 SurfaceNormal()
+{
+    vec3 normal = normalize(v_normal);
+#ifdef USE_NORMAL_TEXTURE
+    vec3 bump = texture(_Normal, v_uv).xyz * 2.0 - 1.0;
+    normal = normalize(normal + 0.35 * vec3(bump.x, 0.0, bump.y));
+#endif
+    return normal;
+}
+
+void main()
+{
+    vec3 normal = SurfaceNormal();
+    vec4 decal = Colour(DecalImage(normal));
+    decal.a *= Coverage(normal);
+#ifdef RENDER_TEXTURE
+    vec4 previous = texture(_Previous, gl_FragCoord.xy * _ScreenSize.zw);
+    float alpha = decal.a + previous.a * (1.0 - decal.a);
+    vec3 colour = alpha > 0.0 ? (decal.rgb * decal.a + previous.rgb * previous.a * (1.0 - decal.a)) / alpha : vec3(0.0);
+    o_color = vec4(colour, alpha);
+#else
+    if (decal.a <= 0.002)
+        discard;
+    float light = 0.35 + 0.65 * saturate(dot(normal, normalize(vec3(0.3, 0.8, -0.4))));
+    o_color = vec4(ToLinear(decal.rgb) * 0.84 * light, decal.a);
+#endif
+}

@@ -1,0 +1,114 @@
+using Kavo.Content.Shaders;
+
+namespace Kavo.Content.Tests.Decals;
+
+public class DecalBakeTests
+{
+    const int Side = 64;
+
+    /// <summary>A 2 m square panel across the origin that faces a projector standing on -z, its UVs running with x and y.</summary>
+    sealed class Panel : IDecalBuildTarget
+    {
+        readonly Mesh m_mesh = new("Panel");
+        readonly Material m_material = Materials.Paint(Color.White, fourColors: true, decals: true);
+
+        public Panel()
+        {
+            m_mesh.SetVertices([new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)]);
+            m_mesh.SetNormals([Vector3.Back, Vector3.Back, Vector3.Back, Vector3.Back]);
+            m_mesh.SetUVs(0, [new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1)]);
+            m_mesh.SetTriangles([0, 3, 2, 0, 2, 1]);
+            DecalAnchor = new SceneObject("Anchor").Transform;
+        }
+
+        public bool IsDestroyed => false;
+
+        public Transform? DecalAnchor { get; }
+
+
+        public AssetKey GetNormalMapAsset(int layer) => default;
+
+        public SceneObject? CreateReferenceRenderTarget(int layer)
+        {
+            var root = new SceneObject("Reference");
+            root.SetActive(false);
+            var copy = new SceneObject("Panel", root.Transform);
+            copy.AddComponent<MeshFilter>().SharedMesh = m_mesh;
+            copy.AddComponent<MeshRenderer>().SharedMaterial = m_material;
+            return root;
+        }
+    }
+
+    static DecalPlacement Decal(string source, float x)
+    {
+        var decal = new DecalPlacement(new DecalInfo { Key = source, Source = source, Name = source })
+        {
+            LocalCameraPosition = new Vector3(0, 0, -1),
+            LocalCameraRotation = Quaternion.Identity,
+            LocalProjectorRotation = Quaternion.Identity,
+            DecalScale = new Vector2(0.2f),
+        };
+
+        // The move offset runs 2.3 m either way from the camera.
+        decal.ProjectorMoveOffset = new Vector2(0.5f + x / 4.6f, 0.5f);
+        return decal;
+    }
+
+    static Texture2D Solid(Color color)
+    {
+        var texture = new Texture2D(8, 8);
+        texture.SetPixels32([.. Enumerable.Repeat((Color32)color, 64)]);
+        texture.Apply();
+        return texture;
+    }
+
+    static Color32 At(Texture2D texture, float u, float v) => texture.GetPixel((int)(u * Side), (int)(v * Side));
+
+    [Fact]
+    public void DecalsLandWhereTheyAreProjectedAndOneWithoutAnImageShowsTheMissingIconWhileTheRestAreDrawn()
+    {
+        using var host = new TestHost(assets =>
+        {
+            assets.Keyed("Test/Red", () => Solid(Color.Red));
+            assets.Keyed("Test/Blue", () => Solid(Color.Blue));
+        }, display: DisplayKind.Offscreen);
+        var panel = new Panel();
+        var builder = new DecalTextureBuilder("Body", 0) { Resolution = Side };
+        List<DecalPlacement> decals = [Decal("Test/Red", -0.5f), Decal("Test/Nothing", 0f), Decal("Test/Blue", 0.5f)];
+
+        Assert.True(host.Run(builder.BuildDecalsAsync(panel, decals, CancellationToken.None, null)));
+        Assert.NotEmpty(host.TakeErrors());
+
+        using var picture = new DisposableTexture(builder.Texture!.ToTexture2D());
+        Assert.Equal(new Color32(255, 0, 0, 255), At(picture.Texture, 0.25f, 0.5f));
+        Assert.Equal(new Color32(0, 0, 255, 255), At(picture.Texture, 0.75f, 0.5f));
+        Assert.True(At(picture.Texture, 0.5f, 0.5f).A > 200, "the missing image is drawn as the icon");
+        Assert.Equal(0, At(picture.Texture, 0.5f, 0.9f).A);
+    }
+
+    [Fact]
+    public void ANewerBuildOvertakesAnOlderOneAndAnEmptyListMakesNoTexture()
+    {
+        using var host = new TestHost(assets => assets.Keyed("Test/Red", () => Solid(Color.Red)), display: DisplayKind.Offscreen);
+        var panel = new Panel();
+        var builder = new DecalTextureBuilder("", 0) { Resolution = Side };
+        Assert.Equal("Unnamed", builder.Name);
+        Assert.Throws<ArgumentOutOfRangeException>(() => builder.Resolution = 0);
+
+        Assert.True(host.Run(builder.BuildDecalsAsync(panel, [], CancellationToken.None, null)));
+        Assert.Null(builder.Texture);
+
+        var first = builder.BuildDecalsAsync(panel, [Decal("Test/Red", 0)], CancellationToken.None, null);
+        var second = builder.BuildDecalsAsync(panel, [Decal("Test/Red", 0)], CancellationToken.None, null);
+        Assert.True(host.Run(second));
+        Assert.False(host.Run(first));
+        Assert.Equal("DecalRenderTexture_Unnamed", builder.Texture!.Name);
+    }
+
+    sealed class DisposableTexture(Texture2D texture) : IDisposable
+    {
+        public Texture2D Texture => texture;
+
+        public void Dispose() => EngineObject.Destroy(texture);
+    }
+}
