@@ -28,8 +28,9 @@ public static class GaragePicker
     };
 
     /// <summary>Counts a session for <see cref="GarageLoadMode.FirstBoot"/>, starts the adverts once an event has been completed, and makes the chosen mode.</summary>
-    public static async Task<IGameMode> GetGameModeAsync(GarageLoadMode load)
+    public static async Task<IGameMode> GetGameModeAsync(GarageLoadMode load, object? context = null)
     {
+        EventExits.Garage ??= exitData => new GameModeGarage(exitData);
         if (load == GarageLoadMode.FirstBoot)
             RunFirstBoot();
 
@@ -38,6 +39,8 @@ public static class GaragePicker
             Context.Current.Get<IAdverts>().Initialize();
 
         var choice = Choose(profile);
+        if (choice == FirstGameMode.Garage)
+            return new GameModeGarage(context);
         if (choice == FirstGameMode.TutorialRace)
         {
             var race = await PrepareTutorialRaceAsync();
@@ -45,6 +48,11 @@ public static class GaragePicker
         }
         throw new InvalidOperationException($"This copy of the game has no {choice} game mode to enter.");
     }
+
+    /// <summary>Leaves whatever mode is running for the hub that the profile now calls for.</summary>
+    public static void LoadGarage(GarageLoadMode load, object? context = null) => Load(load, context).WrapErrors();
+
+    static async Task Load(GarageLoadMode load, object? context) => GameModeMachine.Load(await GetGameModeAsync(load, context));
 
     /// <summary>The tutorial's event, both preset trucks, the player's driver and a beatable opponent.</summary>
     public static async Task<TutorialRace> PrepareTutorialRaceAsync()

@@ -1,0 +1,56 @@
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Garage;
+
+/// <summary>
+/// The garage's home screen: the icons along the top right, the truck's buttons stacked in the bottom right with play as the
+/// main action under them, and the offered truck in a card at the bottom left, so the truck in the middle stays the hero.
+/// </summary>
+static class HubScreens
+{
+    const float ColumnWidth = 560;
+    const float IconSize = 88;
+
+    public static SceneObject MainMenu() => Screen<MainMenuUI>(ui =>
+    {
+        ui.upgradesButton = Button("menu_upgrades", Icons.Upgrade).Wide();
+        ui.truckInventoryButton = Button("menu_vehicle", Icons.Truck).Wide();
+        ui.m_trailerInventoryButton = Button("menu_trailers", Icons.Trailer).Wide();
+        ui.galleryButton = Button("menu_photos", Icons.Photo).Wide();
+        ui.buyTruckButton = Button("menu_buy_truck", Icons.Cart).Wide();
+        ui.m_playButton = MainButton("menu_play", Icons.Play).Wide().Height(128);
+        ui.truckOfferSprite = New<RawImage>("Offer Picture").Size(360, 200);
+        ui.truckOfferButton = TileButton(ui.truckOfferSprite, Caption().Says("Buy for 30,000").Centered()).Named("Offer").Hidden();
+
+        var buttons = Column(16,
+            ui.upgradesButton,
+            ui.truckInventoryButton,
+            ui.m_trailerInventoryButton,
+            ui.galleryButton,
+            ui.buyTruckButton,
+            Gap(16),
+            ui.m_playButton).Width(ColumnWidth);
+        return Layer(
+            Shade(Alignment.Right, 900, 0.55f),
+            buttons.AtEdge(Alignment.BottomRight).SlidesIn(48, 0),
+            ui.truckOfferButton.AtEdge(Alignment.BottomLeft));
+    });
+
+    public static SceneObject TopBar() => Screen<TopBarIconMenuUI>(ui =>
+    {
+        ui.availableBoxes = Figure("3", Theme.CaptionSize).Centered();
+        ui.mysteryBoxNotificationArea = Area(Plate(Plates.Disc, Theme.Accent).Fill(), ui.availableBoxes.Fill()).Named("Crates Ready").Size(44);
+        ui.mysteryBox = IconButton(Icons.Crate, IconSize);
+        ui.mysteryBox.Holding(ui.mysteryBoxNotificationArea.At(Alignment.TopRight, -12, -12));
+        ui.whatsNew = Button("", Icons.Star).Height(IconSize).MinWidth(200);
+        ui.whatsNewText = ui.whatsNew.FirstLabel.Says("What's new!");
+        ui.loginRewards = IconButton(Icons.Gift, IconSize);
+        ui.leaderboards = IconButton(Icons.Podium, IconSize);
+        ui.achievements = IconButton(Icons.Medal, IconSize);
+        ui.options = IconButton(Icons.Settings, IconSize).Shortcut(ActionableType.Options);
+        return Layer(
+            Row(16, ui.loginRewards, ui.whatsNew, ui.mysteryBox, ui.leaderboards, ui.achievements, ui.options)
+                .AtEdge(Alignment.TopRight).SlidesIn(0, 32));
+    });
+}

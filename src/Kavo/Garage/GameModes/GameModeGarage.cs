@@ -1,0 +1,111 @@
+namespace Kavo;
+
+/// <summary>
+/// The garage hub: the mode the game returns to after every event, and starts in once the tutorial is done. It picks the first
+/// screen from how the previous mode ended, and routes every ended screen to the next.
+/// </summary>
+public sealed partial class GameModeGarage : GameModeGarageListenerBase
+{
+    /// <summary>Open data: back from an event, so offer repairs.</summary>
+    public static readonly string OpenToRepairs = "garageload.repairs";
+
+    /// <summary>Open data: back from a career event.</summary>
+    public static readonly string ResumeFromCareer = "garageload.career";
+
+    object? m_modeOpenData;
+    readonly bool m_pollNotifications;
+
+    /// <summary>Reads how the mode being left ended: <paramref name="context"/> is what that mode handed over, such as a quit to the main menu.</summary>
+    public GameModeGarage(object? context = null)
+    {
+        if (GameModeMachine.Mode is not { } previous)
+            return;
+
+        var eventCase = IsEventMode(previous.GetType());
+        m_pollNotifications = eventCase;
+        if (eventCase && context is GameModeExitToMainMenuData)
+            return;
+        m_modeOpenData = eventCase ? OpenToRepairs : null;
+    }
+
+    public override bool ShouldPollNotifications => m_pollNotifications;
+
+    public override async Task Load(IProgressTracker progress)
+    {
+        await base.Load(progress);
+        if (garage != null && Context.Current.GetOrDefault<IScreenshots>() is { } screenshots)
+        {
+            try
+            {
+                garage.PhotoGallery.SetTextures(screenshots);
+            }
+            catch (InvalidObjectStateException)
+            {
+                // A garage may have no photo wall; the gallery then skips its camera flight.
+            }
+        }
+    }
+
+    public override void Open()
+    {
+        base.Open();
+        Adverts.Load("rewarded");
+        if (ShouldPollNotifications && !Context.Current.TryGet<global::ZarvoFramework.Notifications>(out _))
+            Context.Current.Bind(new global::ZarvoFramework.Notifications(start: true));
+
+        if (m_modeOpenData == (object)OpenToRepairs)
+            OpenAfterEvent();
+        else if (database.GeneralSettings.CurrentLanguage == SystemLanguage.Unknown)
+            OpenLanguageSelect(database.GeneralSettings);
+        else
+            OpenGarageEntry(firstEntry: true);
+        m_modeOpenData = null;
+    }
+
+    /// <summary>Back from an event: the hub, or the repairs when the truck came back worn enough to be worth it.</summary>
+    void OpenAfterEvent()
+    {
+        // The repairs screen opens here once it is part of the garage; until then the hub shows the repair shortcut.
+        OpenGarageEntry(firstEntry: false);
+    }
+
+    public override void RenameTruck()
+    {
+        if (Phase.GetActivePhase() is GarageEntry entry)
+            entry.RenameTruck();
+    }
+
+    public override void CarwashTruckShortcut()
+    {
+        if (Phase.GetActivePhase() is GarageEntry entry)
+            entry.CarwashTruck();
+    }
+
+    public override void RepairTruckShortcut()
+    {
+        if (Phase.GetActivePhase() is GarageEntry entry)
+            entry.RepairTruck();
+    }
+
+    protected override void OnData(IPhase sender, object data) { }
+
+    static bool IsEventMode(Type? type)
+    {
+        for (; type != null; type = type.BaseType)
+        {
+            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(GameModeEvent<>))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Where the router goes when the repairs end.</summary>
+    public enum RepairExitMode { All = 0, Career = 1, Entry = 2 }
+
+    /// <summary>Where leaving the upgrade categories goes.</summary>
+    public enum UpgradesExitMode { Normal = 0, Career = 1 }
+
+    public enum UpgradeCategory { Engine = 0, Body = 1 }
+
+    public enum CategoriesExitMode { Paintables = 0, Upgrades = 1, Decals = 2 }
+}
