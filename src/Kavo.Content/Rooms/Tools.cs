@@ -205,7 +205,7 @@ public sealed class Tools : IContentPack
             tool.Add(Shapes.Beam(new Vector3(-0.3f, 0.07f, -0.3f), new Vector3(0.3f, 0.07f, -0.3f), 0.08f, 0.08f).Paint(body));
             tool.Add(Shapes.Box(0.1f, 1.5f, 0.1f).Paint(body).Move(0f, 0.82f, -0.3f));
             tool.Add(Shapes.Beam(new Vector3(0f, 1.55f, -0.35f), new Vector3(0f, 1.75f, 0.75f), 0.09f, 0.09f).Paint(body));
-            tool.Add(Shapes.Beam(new Vector3(0f, 0.65f, -0.24f), new Vector3(0f, 1.5f, 0.2f), 0.07f, 0.07f).Paint(accent));
+            tool.Add(Shapes.Beam(new Vector3(0f, 0.65f, -0.24f), new Vector3(0f, 1.64f, 0.22f), 0.07f, 0.07f).Paint(0x2A2B2E));
             tool.Add(Shapes.Cylinder(0.008f, 0.5f, 4).Paint(0x8A8E94).Move(0f, 1.45f, 0.74f));
             tool.Add(Shapes.Torus(0.04f, 0.01f, 8, 4).Rotate(90f, 0f, 0f).Paint(0x8A8E94).Move(0f, 1.17f, 0.74f));
             return tool.ShadeFoot(0.3f, 0.7f);
