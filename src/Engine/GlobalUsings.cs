@@ -20,3 +20,4 @@ global using Engine.UI.Events;
 global using Engine.UI.Images;
 global using Engine.UI.Layout;
 global using Engine.UI.Typography;
+global using Engine.Physics.Planar;

@@ -32,8 +32,9 @@ static class DigitFonts
         });
         atlas.Name = "DigitAtlas";
         var material = new Material("UI/Default") { MainTexture = atlas, Name = "DigitGlyphs" };
+        var quads = new Material("UI/Glyph Quad") { MainTexture = atlas, Name = "DigitQuads" };
         float[] widths = [.. Enumerable.Repeat(digit, 10), separator, separator, sign, sign, separator];
-        return UVTimerFontAsset.Create(material, widths, spacing);
+        return UVTimerFontAsset.Create(material, widths, spacing, quads);
     }
 
     static UVTimerFontAsset? s_timer;

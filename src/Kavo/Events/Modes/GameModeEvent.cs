@@ -108,6 +108,7 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
     public override void Close()
     {
         base.Close();
+        DestroyWallet();
         audio.MuteOneShot(CrowdSound);
     }
 

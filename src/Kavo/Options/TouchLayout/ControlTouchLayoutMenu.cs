@@ -26,8 +26,8 @@ public sealed class ControlTouchLayoutMenu : GameMenu<ControlTouchLayoutMenuUI>
         foreach (var (control, _, _, _) in ui.Controls)
         {
             control.OnClick.AddListener(() => OpenHandle(control));
-            control.OnDragBegun.AddListener(() => ShowMenuBar(false));
-            control.OnDragEnded.AddListener(() => ShowMenuBar(true));
+            control.OnDragBeginEvent.AddListener(() => ShowMenuBar(false));
+            control.OnDragEndEvent.AddListener(() => ShowMenuBar(true));
         }
 
         ui.RevertButton.OnClick.AddListener(Revert);
