@@ -41,7 +41,7 @@ public partial class ScrollRectSnap : ScrollRectSelectable, INestedSelectable
     public bool AutoSnapEnabled { get => autoSnapEnabled; set => autoSnapEnabled = value; }
     public bool ScrollEnabled { get => scrollEnabled; set => scrollEnabled = value; }
     public bool ForceLockOnSmallContent { get => forceLockOnSmallContent; set => forceLockOnSmallContent = value; }
-    public bool IsConstrained => constrained;
+    public bool IsConstrained { get => constrained; set => constrained = value; }
     public int LowerConstraintLimit => lowerLimit;
     public int UpperConstraintLimit => upperLimit;
     public ScrollRectSnapFlags Flags => m_flags;

@@ -1,0 +1,28 @@
+namespace Kavo.Content.Screens.Shop;
+
+/// <summary>Registers the garage's shop screens and rows, and the category icons that the tiles load by name.</summary>
+sealed class ShopPack : IContentPack
+{
+    public void Register(AssetRegistry assets)
+    {
+        assets.ResourceProvider<Sprite>(UpgradeCategoryListItemSettings.IconFolder,
+            path => Kit.Icons.Find(path.Split('/')[^1]) is { } icon ? () => Kit.Icons.Colored(icon, Kit.Theme.Text, icon.Name) : null);
+
+        // The figures that the shop's texts draw inline: comparison arrows and the wrench of a part's condition.
+        RegisterInline(assets, "upArrow", () => Kit.Icons.ArrowUp, Kit.Theme.Good);
+        RegisterInline(assets, "downArrow", () => Kit.Icons.ArrowDown, Kit.Theme.Bad);
+        RegisterInline(assets, "wrench100", () => Kit.Icons.Wrench, Kit.Theme.Good);
+        RegisterInline(assets, "wrench50", () => Kit.Icons.Wrench, Kit.Theme.Accent);
+        RegisterInline(assets, "wrench25", () => Kit.Icons.Wrench, Kit.Theme.Bad);
+        assets.Resource(InlineSprites.Folder + "hidden", () => new Sprite("hidden", new Vector2(1), _ => { }));
+
+        assets.Template(SpriteListItem<ListItemSpriteSettings>.Key, ListRows.SpriteListItem);
+        assets.Template(UpgradeCategoryMenu.Key, CategoryScreens.UpgradeCategoryMenu);
+        assets.Template(TruckStatsPopup.Key, StatsScreens.TruckStatsPopup);
+        assets.Template(TruckInventoryMenu.Key, InventoryScreens.TruckInventoryMenu);
+        assets.Template(TruckInventoryTruckItemUI.Key, InventoryScreens.TruckInventoryTruckItem);
+    }
+
+    static void RegisterInline(AssetRegistry assets, string name, Func<Sprite> icon, Color color) =>
+        assets.Resource(InlineSprites.Folder + name, () => Kit.Icons.Colored(icon(), color, name));
+}

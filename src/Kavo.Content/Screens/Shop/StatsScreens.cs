@@ -1,0 +1,54 @@
+using Kavo.Content.Screens.Kit;
+using ZarvoFramework.Menus.Display;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Shop;
+
+/// <summary>The card of the truck on display, at the top right: who made it, its name, three bars, its price and shortcuts.</summary>
+static class StatsScreens
+{
+    const float CardWidth = 720;
+
+    public static SceneObject TruckStatsPopup() => Screen<TruckStatsPopupUI>(ui =>
+    {
+        ui.logo = Picture().Named("Logo").Size(220, 88);
+        ui.logoGroup = Row(ui.logo).Named("LogoGroup").Height(96).Rect;
+        ui.truckNameText = Heading().Says("My Truck").Named("TruckName");
+        ui.truckNameObject = ui.truckNameText.SceneObject;
+        ui.chassisTitleText = Tag("part_type_chassis").Colored(Theme.Accent);
+        ui.chassisNameText = Strong().Says("Ladder").Colored(Theme.Secondary);
+        ui.power = StatBar("Power", Theme.Accent, out ui.powerText);
+        ui.traction = StatBar("Traction", Theme.Good, out ui.tractionText);
+        ui.wear = StatBar("Wear", Theme.Bad, out ui.wearText);
+        ui.priceValue = Figure("$12,500", Theme.HeadingSize).Colored(Theme.Cash).Named("Price");
+        ui.priceValueObject = Row(Icon(Icons.PriceTag, 44, Theme.Cash), ui.priceValue).Named("PriceRow").Height(72).SceneObject;
+
+        ui.screenshotButton = IconButton(Icons.Camera, 80).Named("Screenshot").Unfocusable();
+        ui.renameButton = IconButton(Icons.Edit, 80).Named("Rename").Unfocusable();
+        ui.renameContentRoot = Row(ui.renameButton).Named("RenameRoot").SceneObject;
+        ui.repairShortcutButton = IconButton(Icons.Wrench, 80).Named("Repair").Unfocusable();
+        ui.carwashShortcutButton = IconButton(Icons.Wash, 80).Named("Carwash").Unfocusable();
+
+        var card = Panel(
+            Row(Column(0, ui.logoGroup, ui.truckNameText).Wide(), Column(0, ui.chassisTitleText, ui.chassisNameText).Width(260)).Named("Head"),
+            Divider(),
+            ui.power, ui.traction, ui.wear,
+            Divider(),
+            Row(ui.priceValueObject.Transform as RectTransform, Spacer(), ui.screenshotButton, ui.renameContentRoot.Transform as RectTransform,
+                ui.repairShortcutButton, ui.carwashShortcutButton).Named("Foot")).Width(CardWidth);
+        return Layer(card.At(Alignment.TopRight, Theme.Edge, Theme.Edge + 112).SlidesIn(48, 0));
+    });
+
+    static StatBarUI StatBar(string sample, Color color, out TextLabel name)
+    {
+        name = Tag().Says(sample).Named("Name");
+        var value = Figure("0", Theme.BodySize).Named("Value");
+        var fill = Plate(Plates.Slant, color).Named("Fill").Fill().Set(image => (image.Type, image.FillMethod) = (ImageType.Filled, FillMethod.FromLeft));
+        var track = Plate(Plates.Slant, Color.White.WithAlpha(0.12f)).Named("Track").Height(18).Holding(fill);
+        var progress = track.Ensure<ProgressBarMasked>();
+        progress.barGraphic = fill;
+        var bar = Column(6, Row(name.Wide(), value), track).Named("StatBar").Ensure<StatBarUI>();
+        (bar.text, bar.progressBar) = (value, progress);
+        return bar;
+    }
+}

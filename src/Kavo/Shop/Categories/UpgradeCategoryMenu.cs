@@ -1,0 +1,166 @@
+namespace Kavo;
+
+/// <summary>
+/// The garage's row of upgrade categories. It is built once per garage and handed from phase to phase; the active phase
+/// listens to it. The row shows a whole, preferably uneven, number of tiles, and touch never scrolls past its ends.
+/// </summary>
+public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
+{
+    public const string Key = "UI/UpgradeCategoryMenu";
+    const float MinSpacing = 10;
+
+    readonly float listItemWidth;
+    readonly int categoryCount;
+    readonly Dictionary<UpgradeCategoryType, UpgradeCategoryMenuListItem> categoryMappings;
+    int lowerClampLimit;
+    int upperClampLimit;
+    IListener? m_listener;
+
+    public UpgradeCategoryMenu(UpgradeCategoryListItemSettings[] settings) : base(Key)
+    {
+        SetText(ui.BackButton, "menu_back");
+        categoryCount = settings.Length;
+        listItemWidth = settings.Length == 0 ? 0 : settings.Max(entry => entry.StoreMinWidth);
+        categoryMappings = new Dictionary<UpgradeCategoryType, UpgradeCategoryMenuListItem>(settings.Length);
+        CreateListItems(settings);
+        Layout();
+        ui.RightButton.OnClick.AddListener(() => MoveScrollRect(right: true));
+        ui.LeftButton.OnClick.AddListener(() => MoveScrollRect(right: false));
+    }
+
+    public interface IListener
+    {
+        void Back();
+        void SelectItem(UpgradeCategoryType category);
+    }
+
+    public IListener Listener
+    {
+        get => m_listener ?? throw new InvalidOperationException("Listener has not been set.");
+        set => SetListener(value);
+    }
+
+    public bool HasListener => m_listener != null;
+    public int LowerClampLimit => lowerClampLimit;
+    public int UpperClampLimit => upperClampLimit;
+    public IReadOnlyDictionary<UpgradeCategoryType, UpgradeCategoryMenuListItem> Categories => categoryMappings;
+
+    public void SetListener(IListener? listener)
+    {
+        if (m_listener != null)
+            UnregisterListener(m_listener);
+        m_listener = listener;
+        if (listener != null)
+            OnSetListener(listener);
+    }
+
+    public void OnSelectItem(UpgradeCategoryType category)
+    {
+        if (m_listener == null)
+        {
+            Log.Error("Category menu button was clicked but no listener is registered.");
+            return;
+        }
+
+        if (categoryMappings.TryGetValue(category, out var item) && item.TryGetNewFeatureBanner(out var banner))
+            banner!.IsSuppressed = true;
+        m_listener.SelectItem(category);
+    }
+
+    public void MoveTo(int scrollIndex)
+    {
+        ui.ScrollRect.MoveTo(scrollIndex, highlight: false, immediate: true);
+        ui.SelectGroup.SetIndex(scrollIndex);
+    }
+
+    public void MoveTo(UpgradeCategoryType category)
+    {
+        var tile = categoryMappings[category].rectTransform;
+        MoveTo(tile.Parent == ui.ScrollRect.content ? tile.SiblingIndex : (int)category);
+    }
+
+    public void EnableCategory(UpgradeCategoryType category, bool enabled, float opacity = 1) =>
+        categoryMappings[category].Button.FullyEnabled(enabled, opacity);
+
+    public void EnableBack(bool enabled) => ui.BackButton.FullyEnabled(enabled, 1);
+
+    public void MoveScrollRect(bool right)
+    {
+        var scroll = ui.ScrollRect;
+        var index = scroll.SelectedIndex;
+
+        // Keys step through every tile as a pad does; a pointer keeps the ends of the row in view.
+        var device = GameInputModule.Current is { } module ? module.CurrentDeviceClass : DeviceClass.Mouse;
+        var (lower, upper) = device is DeviceClass.Controller or DeviceClass.Keyboard ? (0, categoryCount) : (lowerClampLimit, upperClampLimit);
+        if (right && index < upper)
+            scroll.MoveRight();
+        else if (!right && index > lower)
+            scroll.MoveLeft();
+        ui.SelectGroup.SetIndex(scroll.SelectedIndex);
+    }
+
+    /// <summary>How many tiles fit with at least the given gap between them, never fewer than one.</summary>
+    public static int CalculateFitCount(float viewportWidth, float itemWidth, int itemCount, float minSpacing)
+    {
+        var fit = 1;
+        while (fit < itemCount && (fit + 1) * itemWidth + fit * minSpacing < viewportWidth)
+            fit++;
+        return fit;
+    }
+
+    public static float CalculateSpacing(float viewportWidth, float itemWidth, int fitCount) =>
+        MathF.Max(fitCount >= 2 ? (viewportWidth - fitCount * itemWidth) / fitCount : 0, MinSpacing);
+
+    /// <summary>The gap between tiles and the clamp limits for a row this wide.</summary>
+    public static (float Spacing, int Lower, int Upper, bool Fits) PlanLayout(float viewportWidth, float itemWidth, int itemCount)
+    {
+        var fit = CalculateFitCount(viewportWidth, itemWidth, itemCount, MinSpacing);
+        var spacing = CalculateSpacing(viewportWidth, itemWidth, fit);
+        if (fit < itemCount && fit % 2 == 0 && CalculateSpacing(viewportWidth, itemWidth, fit - 1) is var fewer && fewer <= itemWidth / 3)
+            (fit, spacing) = (fit - 1, fewer);
+        if (fit == itemCount)
+            spacing = MathF.Min(spacing, itemWidth / 3);
+        var lower = fit / 2;
+        return (spacing, lower, itemCount - 1 - lower, fit >= itemCount);
+    }
+
+    protected virtual void OnSetListener(IListener listener) => ui.BackButton.OnClick.AddListener(listener.Back);
+
+    protected virtual void UnregisterListener(IListener listener) => ui.BackButton.OnClick.RemoveListener(listener.Back);
+
+    void CreateListItems(UpgradeCategoryListItemSettings[] settings)
+    {
+        var buttons = new List<Button>(settings.Length);
+        foreach (var entry in settings)
+        {
+            var item = new UpgradeCategoryMenuListItem(entry);
+            categoryMappings[item.Category] = item;
+            item.rectTransform.AffixTo(ui.ScrollRect.content);
+            item.UI.SceneObject.AddComponent<UIButtonSound>().SoundCache = ui.FoleySFX;
+            var category = item.Category;
+            item.Button.OnClick.AddListener(() => OnSelectItem(category));
+            buttons.Add(item.Button);
+        }
+
+        if (buttons.Count > 0)
+            ui.SelectGroup.SetMembers([.. buttons], buttons[buttons.Count / 2]);
+    }
+
+    void Layout()
+    {
+        var scroll = ui.ScrollRect;
+        LayoutRebuilder.RebuildNow(ui.RectTransform);
+        var (spacing, lower, upper, fits) = PlanLayout(scroll.RectTransform.Rect.Width, listItemWidth, categoryCount);
+        ui.ScrollLayout.Spacing = spacing;
+        scroll.content.SetSize(RectAxis.Horizontal, categoryCount * listItemWidth + spacing * Math.Max(categoryCount - 1, 0));
+        LayoutRebuilder.RebuildNow(scroll.content);
+        (lowerClampLimit, upperClampLimit) = (lower, upper);
+        if (fits)
+            scroll.CenterAndLock();
+        else
+        {
+            scroll.SetConstraintLimits(lower, upper);
+            scroll.IsConstrained = true;
+        }
+    }
+}

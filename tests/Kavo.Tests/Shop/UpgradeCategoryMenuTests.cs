@@ -1,0 +1,76 @@
+using Kavo.Content.Saves;
+
+namespace Kavo.Tests.Shop;
+
+/// <summary>The garage's row of upgrade categories: how many tiles it shows, how far it scrolls, and who hears a press.</summary>
+public sealed class UpgradeCategoryMenuTests : IDisposable
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+
+    public void Dispose() => m_host.Dispose();
+
+    [Theory]
+    [InlineData(1000, 200, 8, 50, 2, 5, false)]
+    [InlineData(1000, 350, 8, 10, 0, 7, false)]
+    [InlineData(1000, 300, 8, 33.33f, 1, 6, false)]
+    [InlineData(1000, 120, 5, 40, 2, 2, true)]
+    [InlineData(1000, 120, 1, 10, 0, 0, true)]
+    public void TheRowShowsAWholeMostlyUnevenNumberOfTiles(float width, float tile, int count, float spacing, int lower, int upper, bool fits)
+    {
+        var plan = UpgradeCategoryMenu.PlanLayout(width, tile, count);
+        Assert.Equal(spacing, plan.Spacing, 0.01f);
+        Assert.Equal((lower, upper, fits), (plan.Lower, plan.Upper, plan.Fits));
+    }
+
+    [Fact]
+    public void EveryCategoryOfTheCatalogueGetsATileThatReportsItsOwnCategory()
+    {
+        var menu = Build();
+        var heard = new Heard();
+        Assert.Throws<InvalidOperationException>(() => menu.Listener);
+        menu.OnSelectItem(UpgradeCategoryType.Parts);
+        Assert.Contains(m_host.TakeErrors(), error => error.Message.Contains("no listener is registered"));
+
+        menu.Listener = heard;
+        menu.Categories[UpgradeCategoryType.Repairs].Button.OnClick.Invoke();
+        menu.UI.BackButton.OnClick.Invoke();
+        menu.Listener = new Heard();
+        menu.UI.BackButton.OnClick.Invoke();
+
+        Assert.Equal(Enum.GetValues<UpgradeCategoryType>().Length, menu.Categories.Count);
+        Assert.Equal(["Repairs", "back"], heard.Said);
+    }
+
+    [Fact]
+    public void APointerStopsAtTheClampLimitsWhileKeysReachEveryTile()
+    {
+        new SceneObject("Events").AddComponent<GameInputModule>();
+        var menu = Build();
+        menu.SetActive(true);
+        m_host.Step(2);
+        var scroll = menu.UI.ScrollRect;
+        menu.MoveTo(menu.UpperClampLimit);
+        m_host.Step();
+
+        GameInputModule.Current!.CurrentDeviceClass = DeviceClass.Mouse;
+        menu.MoveScrollRect(right: true);
+        m_host.Step();
+        Assert.Equal(menu.UpperClampLimit, scroll.SelectedIndex);
+
+        GameInputModule.Current.CurrentDeviceClass = DeviceClass.Keyboard;
+        menu.MoveScrollRect(right: true);
+        m_host.StepSeconds(0.5f);
+        Assert.Equal(menu.UpperClampLimit + 1, scroll.SelectedIndex);
+    }
+
+    UpgradeCategoryMenu Build() =>
+        new([.. Infos.ByType<UpgradeCategoryInfo>().Select(info => new UpgradeCategoryListItemSettings(info, null))]);
+
+    sealed class Heard : UpgradeCategoryMenu.IListener
+    {
+        public List<string> Said { get; } = [];
+
+        public void Back() => Said.Add("back");
+        public void SelectItem(UpgradeCategoryType category) => Said.Add(category.ToString());
+    }
+}

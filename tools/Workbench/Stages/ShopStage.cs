@@ -1,0 +1,52 @@
+using Kavo;
+using Kavo.Content.Saves;
+using ZarvoFramework.Localization;
+
+namespace Workbench.Stages;
+
+/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory".</summary>
+sealed class ShopStage : IStage
+{
+    public string Name => "shop";
+
+    public SceneObject? SetUp(EngineHost host, string variant)
+    {
+        Context.Current.Bind<ILocalizer>(() => new Localizer());
+        var database = host.Run(SampleSave.Open(trucks: 3));
+        var profile = database.Profile;
+        switch (variant)
+        {
+            case "stats":
+                var stats = new TruckStatsPopup(new NoShortcuts());
+                var truck = database.GetTruck(profile.Trucks.First()!.TruckID, profile.ProfileID);
+                stats.SetTruckStats(truck, 600, truck.GetTotalGrip() * 1.3f);
+                stats.ShowScreenshotButton(true);
+                stats.ShowRenameButton(true);
+                stats.ShowRepairButton(true);
+                stats.ShowCarwashButton(true);
+                stats.SetActive(true);
+                break;
+            case "inventory":
+                new TruckInventoryMenu(profile).SetActive(true);
+                break;
+            default:
+                var settings = Infos.ByType<UpgradeCategoryInfo>().Select(info => new UpgradeCategoryListItemSettings(info, null)).ToArray();
+                var menu = new UpgradeCategoryMenu(settings);
+                menu.SetActive(true);
+                host.Step();
+                menu.MoveTo(UpgradeCategoryType.Parts);
+                break;
+        }
+
+        host.StepSeconds(0.6f);
+        return null;
+    }
+
+    sealed class NoShortcuts : TruckStatsPopup.IListener
+    {
+        public void TakeScreenshot() { }
+        public void RenameTruck() { }
+        public void RepairTruck() { }
+        public void CarwashTruck() { }
+    }
+}
