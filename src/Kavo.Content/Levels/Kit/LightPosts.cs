@@ -20,8 +20,10 @@ public static class LightPosts
     public static SceneObject StartTree(string name, Vector3 foot, float facing)
     {
         var post = Housing(name, foot, facing, lamps: StartStages.Length, height: 2.6f);
+        var lit = new SceneObject?[StartStages.Length];
         for (var i = 0; i < StartStages.Length; i++)
-            Lamp(post, StartStages[i], new Vector3(0f, 2.6f + StartStages.Length * Pitch - Pitch / 2f - i * Pitch, 0.13f), i < 3 ? s_amber : i == 3 ? s_green : s_red);
+            lit[i] = Lamp(post, StartStages[i], new Vector3(0f, 2.6f + StartStages.Length * Pitch - Pitch / 2f - i * Pitch, 0.13f), i < 3 ? s_amber : i == 3 ? s_green : s_red);
+        post.AddComponent<DragStartTree>(tree => tree.lamps = lit);
         return post;
     }
 

@@ -14,5 +14,8 @@ sealed class EventScreensPack : IContentPack
         assets.Template(ContinueBar.Key, ContinueBarScreens.ContinueBar);
         assets.Template(VersusScreenUI.MenuAssetKey, VersusScreens.VersusScreen);
         assets.Template(BenchmarkResultsScreen.Key, BenchmarkScreens.BenchmarkResults);
+        assets.Template(ArrowHUD.Key, ArrowHudScreens.ArrowHud);
+        assets.Template(ArrowHudScreens.ArrowKey, ArrowHudScreens.Arrow);
+        assets.Template(DragQualifierMenuUI.Key, QualifierScreens.QualifierMenu);
     }
 }

@@ -14,4 +14,7 @@ public abstract class DragEventBaseInfo : RaceEventInfo, IEventTrackSettings
     public float CollisionPenaltyMinSpeed { get; init; } = 2;
     public float CollisionPenaltyMultiplier { get; init; } = 1.5f;
     public float CollisionPenaltyCooldown { get; init; } = 5;
+
+    /// <summary>The opponents' trucks stay clean from round to round, instead of muddier each round.</summary>
+    public bool NoMudBetweenRounds { get; init; }
 }

@@ -97,5 +97,5 @@ public abstract partial class GameModuleEvent : GameGlobalsPhase, IEventData
     }
 
     /// <summary>The end of one opening phase starts the one that follows it, which owns it.</summary>
-    public static void StartNextPhaseOnPhaseEnd(Phase next, object? _) => next?.StartPhase();
+    public static void StartNextPhaseOnPhaseEnd(Phase ended, Phase.PhaseDataArgs args) => (args.Phase as Phase)?.StartPhase();
 }

@@ -1,0 +1,298 @@
+namespace Kavo.Phases;
+
+public partial class Drag
+{
+    const float SplitShownSeconds = 3f, PenaltyFlashSeconds = 0.5f, FinishShotSeconds = 5f;
+    const float ArrowShowAngle = 95f, ArrowHideAngle = 10f, ArrowValidAngle = 35f, ArrowShowDelay = 0.5f, ArrowHideDelay = 4f;
+
+    protected override async Task RunGameplayLoop(CancellationToken token)
+    {
+        await Wait.Seconds(dragLights.PreRaceTime, token);
+        while (!token.IsCancellationRequested && timer.HasRemainingTime && playerTruck != null && !playerTruck.AllWheelsBroken && !hasReachedFinishLine)
+        {
+            var playerDistance = Math.Clamp(playerTracker!.GetAccurateDistanceToFinish() - m_playerFrontOffset, 0, float.MaxValue);
+            var opponentDistance = Math.Clamp(opponentTracker!.GetAccurateDistanceToFinish() - m_opponentFrontOffset, 0, float.MaxValue);
+            var delta = opponentDistance - playerDistance;
+            if (m_canUpdateTimer)
+                dragHud?.SetTime(timer.ElapsedTime);
+            dragHud?.SetDistance(delta);
+            dragHud?.SetPosition(delta >= 0 ? 1 : 2, 2);
+            await Wait.NextFrame(token);
+        }
+
+        token.ThrowIfCancellationRequested();
+        if (!hasReachedFinishLine)
+        {
+            hasTimedOut = true;
+            dragHud?.SetTime(0);
+        }
+    }
+
+    public void OnPassSplit(VehicleTruck truck, int checkpointIndex)
+    {
+        if (truck != playerTruck)
+            return;
+        var splits = playerResult.Splits;
+        var shown = checkpointIndex < splits.SplitCount - 1 ? splits.GetMostRecentSplit() : splits.TotalTime;
+        if (splits.SplitCount >= splits.NextSplitIndex)
+            ShowSplitTime(shown).Forget();
+        Photographer.TakeArtisticScreenshot(playerTruck.Transform, cameras.Camera.CullingMask | 1 << GameLayers.ThirdPersonOnly);
+    }
+
+    async Task ShowSplitTime(float time)
+    {
+        var token = PhaseLifetimeCancellationToken;
+        m_canUpdateTimer = false;
+        dragHud?.SetTime(time);
+        dragHud?.SetSplitAnimationStatus(true, opponentResult.Splits.NextSplitIndex < playerResult.Splits.NextSplitIndex);
+        await Wait.Seconds(SplitShownSeconds, token);
+        m_canUpdateTimer = true;
+        dragHud?.SetSplitAnimationStatus(false, false);
+    }
+
+    public void OnFinishRace(VehicleTruck truck)
+    {
+        dragHud?.HidePenalty();
+        if (truck == playerTruck)
+        {
+            DestroyObject(ref playerReferee);
+            hasReachedFinishLine = true;
+        }
+        else if (truck == opponentTruck)
+        {
+            DestroyObject(ref opponentReferee);
+            opponentFinished = true;
+            opponentController?.OnCompleteRace();
+            if (playerResult.Splits.NextSplitIndex < opponentResult.Splits.NextSplitIndex)
+                dragHud?.SetTimerPanic(true);
+        }
+        crowdController?.PlayApplause();
+    }
+
+    public void OnPenaltyApplied(float timePenalty, VehicleTruck truck) => OnTrackPenalty(timePenalty, truck, offTrack: false);
+
+    public void OnOffTrackPenaltyApplied(float timePenalty, VehicleTruck truck) => OnTrackPenalty(timePenalty, truck, offTrack: true);
+
+    void OnTrackPenalty(float timePenalty, VehicleTruck truck, bool offTrack)
+    {
+        if (truck == opponentTruck)
+        {
+            opponentResult.Splits.AddPenalty(timePenalty);
+            return;
+        }
+        AddPenalty(timePenalty);
+        if (offTrack)
+            dragHud?.SetOffTrackTime(timePenalty);
+        else
+            dragHud?.SetPenaltyTime(timePenalty);
+    }
+
+    public void OnCollisionPenaltyApplied(float timePenalty, VehicleTruck truck)
+    {
+        if (truck == opponentTruck)
+        {
+            opponentResult.Splits.AddCollisionPenalty(timePenalty);
+            return;
+        }
+        Log.Info("Adding collision Penalty: " + timePenalty);
+        playerResult.Splits.AddCollisionPenalty(timePenalty);
+        ShowPenaltyTime().Forget();
+        dragHud?.SetCollisionPenaltyTime(timePenalty);
+    }
+
+    protected void AddPenalty(float seconds)
+    {
+        Log.Info("Adding time Penalty: " + seconds);
+        playerResult.Splits.AddPenalty(seconds);
+        ShowPenaltyTime().Forget();
+    }
+
+    async Task ShowPenaltyTime()
+    {
+        var token = PhaseLifetimeCancellationToken;
+        dragHud?.SetSplitAnimationStatus(true, false);
+        await Wait.Seconds(PenaltyFlashSeconds, token);
+        dragHud?.SetSplitAnimationStatus(false, false);
+    }
+
+    protected override void OnPlayerTruckCollision(Collision collision)
+    {
+        if (playerCheckpoints == null || playerReferee == null || playerCheckpoints.isFinished)
+            return;
+        if (collision.Body != null && collision.Body == opponentTruck.rigidbody && opponentReferee != null)
+            playerReferee.OnVehicleCollision(collision, opponentReferee);
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        if (lineManager == null || arrowHud == null)
+            return;
+        var camera = cameras.Camera.Transform;
+        arrowHud.SetArrowTarget(lineManager.TargetPosition, camera.Position, camera.Forward);
+        var angle = MathF.Abs(arrowHud.ContextAngle);
+        var now = Time.Now;
+        if (angle > ArrowShowAngle && !m_arrowShowing && now - m_validDirectionTime > ArrowShowDelay)
+        {
+            m_arrowShowing = true;
+            arrowHud.ShowArrow(true, false);
+            m_invalidDirectionTime = now;
+        }
+        else if (angle <= ArrowHideAngle && m_arrowShowing && now - m_invalidDirectionTime > ArrowHideDelay)
+        {
+            m_arrowShowing = false;
+            arrowHud.ShowArrow(false, false);
+        }
+        else if (angle <= ArrowValidAngle)
+            m_validDirectionTime = now;
+    }
+
+    /// <summary>Back on the lane, behind where the truck left it.</summary>
+    protected override void OnRespawn()
+    {
+        var track = playerInfo.Track!;
+        var progress = GetRespawnProgress(playerTracker?.CurrentProgress ?? 0, track, playerTruck);
+        var node = track.GetClosestRespawnNode(progress, true);
+        playerTruck.Respawn(node.Position, node.Forward, false, false);
+    }
+
+    protected override async Task RunFinishSequence(CancellationToken token)
+    {
+        m_canUpdateTimer = false;
+        if (arrowHud != null)
+        {
+            arrowHud.ShowArrow(false, true);
+            arrowHud.Destroy();
+            arrowHud = null;
+        }
+        DestroyObject(ref waypoints);
+        DestroyObject(ref lineManager);
+        var finish = new ZarvoFramework.Cameras.CameraSmoothLookFrame(
+            "Finish Drag", playerTruck.rigidbody, opponentTruck.Transform, 1.5f, 3f, 0.5f, 1.2f, 3f);
+        cameras.Add(finish);
+        cameras.SelectCopyFromCurrent(finish);
+        await Wait.Seconds(FinishShotSeconds, token);
+    }
+
+    protected override void End()
+    {
+        EnableTruckInput(false);
+        if (!hasTimedOut && (opponentResult.Splits.DidNotFinish || Scalar.Approximately(opponentResult.Splits.TotalRecordedTime, 0)))
+            CompleteOpponentTimes(opponentTracker?.CurrentProgress ?? 0, timer.ElapsedTime);
+        FinishTrackingAndDestroyJudges();
+
+        var results = new DragResults(playerResult, opponentResult, endRoundPhotoGraphs);
+        Log.Info($"Phases.Drag.End: player finished: {!playerResult.Splits.DidNotFinish} | opponent finished: {!opponentResult.Splits.DidNotFinish}");
+        achievements?.CheckPhotoFinish(AsAchieved(playerResult), AsAchieved(opponentResult));
+        End(results);
+    }
+
+    static DragResult AsAchieved(DragBracketResult result) => new(!result.Splits.DidNotFinish, result.Splits.TotalTime);
+
+    /// <summary>An opponent still on the strip is given the rest of its run, as the field's simulated times would have it.</summary>
+    void CompleteOpponentTimes(float progress, float elapsed)
+    {
+        var completed = EventScoring.GenerateRemainingDragSplit(
+            opponentTruck, opponentResult.Splits, opponentInfo.Track!, opponentCheckpoints!, progress, elapsed, eventInfo.Duration,
+            eventInfo.MinTargetTime, eventInfo.MaxTargetTime);
+        opponentResult.Splits = completed;
+    }
+
+    protected override IEventScore[] GetEndRunResults(out int rank)
+    {
+        if (!hasTimedOut && opponentResult.Splits.DidNotFinish && opponentCheckpoints != null)
+            CompleteOpponentTimes(opponentTracker?.CurrentProgress ?? 0, opponentTimer?.ElapsedTime ?? 0);
+        rank = 1;
+        var board = eventInfo.GetLeaderboardInfo();
+        return [new DragBracketResult(opponent, new DragSplits(new float[3]), board), new DragBracketResult(player, new DragSplits(new float[3]), board)];
+    }
+
+    void FinishTrackingAndDestroyJudges()
+    {
+        playerCheckpoints?.FinishTracking();
+        opponentCheckpoints?.FinishTracking();
+        DestroyObject(ref playerReferee);
+        DestroyObject(ref opponentReferee);
+        DestroyObject(ref waypoints);
+        DestroyObject(ref lineManager);
+        DestroyObject(ref playerTracker);
+        DestroyObject(ref opponentTracker);
+        DestroyObject(ref opponentAITracker);
+    }
+
+    protected static void DestroyObject<TBehaviour>(ref TBehaviour? behaviour) where TBehaviour : Behaviour
+    {
+        if (behaviour != null)
+            EngineObject.Destroy(behaviour.SceneObject);
+        behaviour = null;
+    }
+
+    protected override void OnEventPause(bool paused)
+    {
+        base.OnEventPause(paused);
+        dragHud?.SetActive(!paused);
+        if (!paused && m_arrowShowing)
+            arrowHud?.ShowArrow(true, true);
+        dragLightsHud?.SetActive(!paused && lightsSequenceRunning);
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        dragHud?.SetActive(false);
+        dragLightsHud?.SetActive(false);
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        dragHud?.SetActive(true);
+        dragLightsHud?.SetActive(lightsSequenceRunning);
+    }
+
+    protected override void OnQualityOptionsChanged(QualitySettings? oldQuality, QualitySettings newQuality)
+    {
+        base.OnQualityOptionsChanged(oldQuality, newQuality);
+        opponentSkidmarks.OnQualityOptionsChanged(oldQuality, newQuality, false, PhaseLifetimeCancellationToken);
+        if (oldQuality == null || oldQuality.Current.DamageQuality != newQuality.Current.DamageQuality)
+            opponentTruck.RebuildForDamageSettings(newQuality.Current.DamageQuality == DamageQuality.High);
+    }
+
+    protected override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        opponentSkidmarks.Marks.OnLateUpdate();
+    }
+
+    /// <summary>The first race keeps its opponent's truck for the next try.</summary>
+    protected virtual bool KeepsOpponentTruck => false;
+
+    protected override void DestroyRunObjects()
+    {
+        base.DestroyRunObjects();
+        DestroyRoundObjects();
+        if (!KeepsOpponentTruck && opponentTruck != null)
+            EngineObject.Destroy(opponentTruck.SceneObject);
+    }
+
+    /// <summary>The HUDs, the lights, the judges and the lanes' objects of this round; the trucks stay.</summary>
+    protected void DestroyRoundObjects()
+    {
+        FinishTrackingAndDestroyJudges();
+        dragHud?.Destroy();
+        dragHud = null;
+        arrowHud?.Destroy();
+        arrowHud = null;
+        if (dragLightsHud != null)
+            EngineObject.Destroy(dragLightsHud.SceneObject);
+        dragLightsHud = null;
+        DragStartTree.Unbind(m_startTrees, dragLights);
+        DestroyObject(ref opponentController);
+        DestroyObject(ref playerCheckpoints);
+        DestroyObject(ref opponentCheckpoints);
+        if (playerInfo.Track != null)
+            playerInfo.Track.SceneObject.SetActive(false);
+        if (opponentInfo.Track != null)
+            opponentInfo.Track.SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,217 @@
+using ZarvoFramework.Cameras;
+using ZarvoFramework.Driving.StartLights;
+
+namespace Kavo.Phases;
+
+/// <summary>
+/// One drag round: the player's truck and a computer opponent's race side by side down their own lanes from the lights to the
+/// line. It times both trucks' splits, charges the penalties, shows the drag HUD, the lights and the wrong-way arrow, and ends
+/// with both results.
+/// </summary>
+public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.IListener
+{
+    const float StartDelaySeconds = 2.2f, FalseStartPenalty = 2.5f, ThrottleStartThreshold = 0.05f;
+    const float GuideLineWidth = 0.6f, GuideInterpolation = 1.5f;
+
+    protected readonly ICompetitorTruckSkillContext skillContext;
+    protected readonly DragLevelSpawn playerInfo, opponentInfo;
+    protected readonly DragEventBaseInfo eventInfo;
+    protected readonly DragCompletion dragCompletion;
+    protected DragLightsUI? dragLightsHud;
+    protected ArrowHUD? arrowHud;
+    protected readonly DragLights dragLights;
+    protected WaypointRenderer? waypoints;
+    protected readonly bool skipCameraTransition;
+    protected readonly VehicleTruck opponentTruck;
+    protected AIVehicleController? opponentController;
+    protected readonly CompetitorData opponent;
+    protected readonly GameSkidmarks opponentSkidmarks;
+    protected readonly DragBracketResult playerResult, opponentResult;
+    protected readonly DragSplitLightController? playerDragLights, opponentDragLights;
+    protected DragCheckpointManager? playerCheckpoints, opponentCheckpoints;
+    protected TrackProgressTracker? playerTracker, opponentTracker, opponentAITracker;
+    protected ZarvoFramework.Timing.Timer? opponentTimer;
+    protected LineManager? lineManager;
+    protected DragModeHUD? dragHud;
+    protected bool opponentFinished;
+    float m_validDirectionTime, m_invalidDirectionTime;
+    protected bool hasTimedOut;
+    bool m_canUpdateTimer = true;
+    protected TrackReferee? playerReferee, opponentReferee;
+    float m_playerFrontOffset, m_opponentFrontOffset;
+    protected bool hasReachedFinishLine;
+    protected bool lightsSequenceRunning;
+    bool m_arrowShowing;
+    readonly DragStartTree[] m_startTrees;
+
+    public Drag(
+        VehicleTruck playerTruck, CompetitorData player, VehicleTruck opponentTruck, DragLevelSpawn playerInfo, DragLevelSpawn opponentInfo,
+        int playerIndex, int opponentIndex, CompetitorData opponent, DragEventBaseInfo eventInfo, ICompetitorTruckSkillContext skillContext,
+        Level level, GameSkidmarks playerSkidmarks, GameSkidmarks opponentSkidmarks, CrowdController? crowdController, Statistics statistics,
+        IOptionsListener optionsListener, IPhaseOwner owner, IEventData? module, bool skipCameraTransition, DragCompletion? dragCompletion,
+        object? ctorState = null)
+        : base(player, level, playerTruck, eventInfo.Duration, Checked(playerInfo, opponentInfo, opponentTruck, opponentSkidmarks, skillContext),
+            playerSkidmarks, crowdController, statistics, optionsListener, owner, module, ctorState)
+    {
+        (this.skillContext, this.opponentTruck, this.playerInfo, this.opponentInfo) = (skillContext, opponentTruck, playerInfo, opponentInfo);
+        (this.opponentSkidmarks, this.eventInfo, this.skipCameraTransition) = (opponentSkidmarks, eventInfo, skipCameraTransition);
+
+        waypoints = WaypointRenderer.Create(playerInfo.Track!.GetPreFinishLinePath(false), GuideLineWidth, GuideInterpolation, level.HeightMap, false);
+        dragHud = new DragModeHUD(2);
+        dragLights = new DragLights();
+        dragLightsHud = DragLightsUI.Create(dragLights, freestyle: false);
+        m_startTrees = DragStartTree.Bind(dragLights);
+        arrowHud = new ArrowHUD();
+
+        playerInfo.Track.SceneObject.SetActive(true);
+        opponentInfo.Track!.SceneObject.SetActive(true);
+        if (EngineObject.FindFirst<LevelDragSplits>() is { } splits)
+        {
+            playerDragLights = new DragSplitLightController(playerIndex == 0 ? splits.Track1Lights : splits.Track2Lights);
+            opponentDragLights = new DragSplitLightController(opponentIndex == 0 ? splits.Track1Lights : splits.Track2Lights);
+        }
+
+        opponentSkidmarks.Marks.Reset();
+        this.opponent = opponent;
+        playerResult = new DragBracketResult(player, new DragSplits(playerInfo.Track.SplitCount), eventInfo.GetLeaderboardInfo());
+        opponentResult = new DragBracketResult(opponent, new DragSplits(opponentInfo.Track.SplitCount), eventInfo.GetLeaderboardInfo());
+        this.dragCompletion = dragCompletion ?? new DragCompletion();
+        Log.Info($"Opponent truck horsepower {opponentTruck.GetMaxPower()} torque {opponentTruck.GetMaxTorque()}");
+    }
+
+    // Checked before the phase takes the focus, so that a refused round leaves no phase behind.
+    static Transform Checked(
+        DragLevelSpawn? playerInfo, DragLevelSpawn? opponentInfo, VehicleTruck? opponentTruck, GameSkidmarks? opponentSkidmarks,
+        ICompetitorTruckSkillContext? skillContext)
+    {
+        ArgumentNullException.ThrowIfNull(skillContext, "skillContext");
+        Enforce.Argument.IsNotNull(opponentTruck, "opponentTruck");
+        Enforce.Argument.IsNotNull(playerInfo, "playerInfo");
+        Enforce.Argument.IsNotNull(opponentInfo, "opponentInfo");
+        Enforce.Argument.IsNotNull(opponentSkidmarks, "opponentSkidmarks");
+        if (playerInfo!.Track == null || opponentInfo!.Track == null || playerInfo.AIPath == null || opponentInfo.AIPath == null)
+            throw new ArgumentException("A drag lane needs its track and its driver's path.");
+        return playerInfo.Spawn;
+    }
+
+    public DragBracketResult PlayerResult => playerResult;
+    public DragBracketResult OpponentResult => opponentResult;
+    public VehicleTruck OpponentTruck => opponentTruck;
+    public AIVehicleController? OpponentController => opponentController;
+    public DragModeHUD? Hud => dragHud;
+    public ArrowHUD? Arrow => arrowHud;
+    public bool HasReachedFinishLine => hasReachedFinishLine;
+    public bool OpponentFinished => opponentFinished;
+
+    protected override EventCompletionData GetCompletionData() => dragCompletion;
+
+    protected override async Task StartGameplay(CancellationToken token)
+    {
+        Log.Info($"Drag.StartGameplay, playertruck position: {playerTruck.Transform.Position}");
+        var savedMode = (VehicleCameraMode)profile.CameraMode;
+        opponentTimer = new ZarvoFramework.Timing.Timer(eventInfo.Duration);
+
+        opponentTracker = TrackProgressTracker.Create(opponentTruck.Transform, opponentInfo.Track!, eventInfo.MaximumTrackSkip, true);
+        opponentAITracker = TrackProgressTracker.Create(opponentTruck.Transform, opponentInfo.AIPath!, eventInfo.MaximumTrackSkip, true);
+        opponentReferee = TrackReferee.Create(opponentInfo.Track!, opponentTruck, opponentTracker, eventInfo, this);
+        opponentCheckpoints = DragCheckpointManager.CreateDragCheckpoints(
+            opponentInfo.Track!, opponentTruck, opponentTimer, opponentResult.Splits, opponentReferee, opponentDragLights, 1, this);
+        opponentController = AIVehicleController.CreateAiController(
+            opponentTruck, opponentInfo.AIPath!, opponentAITracker, opponentInfo.Track!, opponentTracker, skillContext);
+        opponentController.Enabled = false;
+
+        playerTracker = TrackProgressTracker.Create(playerTruck.Transform, playerInfo.Track!, eventInfo.MaximumTrackSkip, true);
+        playerReferee = TrackReferee.Create(playerInfo.Track!, playerTruck, playerTracker, eventInfo, this);
+        playerCheckpoints = DragCheckpointManager.CreateDragCheckpoints(
+            playerInfo.Track!, playerTruck, timer, playerResult.Splits, playerReferee, playerDragLights, 1, this);
+
+        m_playerFrontOffset = playerTruck.GetChassisBoundingBoxExtents().Z;
+        m_opponentFrontOffset = opponentTruck.GetChassisBoundingBoxExtents().Z;
+
+        if (savedMode != m_currentCameraMode && HasCameraForMode(savedMode))
+        {
+            if (skipCameraTransition)
+                SelectCamera(savedMode, null);
+            else
+            {
+                await Wait.Seconds(0.2f, token);
+                SelectCamera(savedMode, new HermiteLerpTransition(Vector3.Up, Vector3.Down, 1f));
+            }
+        }
+
+        StartOpponentDelayed(token).Forget();
+        await StartForPlayer(token);
+        if (token.IsCancellationRequested)
+            return;
+        lineManager = LineManager.Create(waypoints, playerReferee, playerTracker, playerTruck.Transform);
+        dragHud?.SetTime(0);
+    }
+
+    async Task StartForPlayer(CancellationToken token)
+    {
+        lightsSequenceRunning = true;
+        dragLightsHud?.SetActive(true);
+        EnableTruckInput(false);
+        PlayHornSoundDelayed(token).Forget();
+        dragHud?.SetActive(true);
+        await Wait.Seconds(StartDelaySeconds, token);
+
+        dragLights.StartSequence();
+        var start = Time.Now;
+        EnableTruckInput(true);
+        playerTruck.EngageHandbrake(false);
+        TaggedEvents.Invoke(KAVO_EVENT.EVENT_PLAYER_START);
+
+        var accelerated = false;
+        while (Time.Now - start < dragLights.RaceTime && !token.IsCancellationRequested)
+        {
+            if (!accelerated && controller != null && controller.Accelerator > ThrottleStartThreshold)
+            {
+                accelerated = true;
+                var reaction = dragLights.RegisterStart(out var reactionTime);
+                if (reaction == ReactionTime.Early)
+                {
+                    AddPenalty(FalseStartPenalty);
+                    dragHud?.SetFalseStart(FalseStartPenalty);
+                    dragHud?.SetReactionTime(ReactionTime.Early, FalseStartPenalty);
+                }
+                else
+                    dragHud?.SetReactionTime(reaction, reactionTime);
+            }
+            await Wait.NextFrame(token);
+        }
+
+        token.ThrowIfCancellationRequested();
+        if (!accelerated)
+            dragHud?.SetReactionTime(ReactionTime.Late, 0);
+        HideLightsLater(token).Forget();
+        opponentTimer!.StartTimer();
+    }
+
+    async Task HideLightsLater(CancellationToken token)
+    {
+        await Wait.Seconds(StartDelaySeconds, token);
+        lightsSequenceRunning = false;
+        dragLightsHud?.SetActive(false);
+    }
+
+    async Task PlayHornSoundDelayed(CancellationToken token)
+    {
+        await Wait.Seconds(1f, token);
+        EventSounds?.PlayStartHorn();
+    }
+
+    /// <summary>The opponent leaves a tenth to a fifth of a second after green, with its start boost.</summary>
+    async Task StartOpponentDelayed(CancellationToken token)
+    {
+        await Wait.Seconds(dragLights.PreRaceTime + Random.Shared.NextSingle() * 0.1f + 0.1f + StartDelaySeconds, token);
+        if (opponentTruck == null)
+            return;
+        skillContext.InitialBoost(
+            eventInfo.AIBoostMaxTime, eventInfo.AIBoostFadeTime, eventInfo.AIBoostPowerModifier, eventInfo.AIBoostPowerBonus, opponentTruck).Forget();
+        token.ThrowIfCancellationRequested();
+        opponentTruck.EngageHandbrake(false);
+        if (opponentController != null)
+            opponentController.Enabled = true;
+    }
+}

@@ -1,0 +1,165 @@
+using ZarvoFramework.Cameras;
+using CameraBehaviour = ZarvoFramework.Cameras.Cameras.Behaviour;
+
+namespace Kavo.Phases;
+
+public abstract partial class Event
+{
+    const float FixedCameraFov = 60f, HeadNearClip = 0.05f, CameraTargetHeight = 1.1f;
+
+    protected CameraDirector cameras = null!;
+    (VehicleCameraMode Mode, CameraBehaviour Behaviour)[] m_cameraBehaviours = [];
+    protected CameraFixed? firstPersonCamera, bonnetCamera, driverHeadCam;
+    SceneObject? m_cameraTarget;
+    protected VehicleCameraMode m_currentCameraMode;
+
+    public CameraDirector Cameras => cameras;
+
+    public VehicleCameraMode GetCurrentCameraMode() => m_currentCameraMode;
+
+    void InitializeEventCameras(VehicleTruck truck, IReadOnlyList<Transform> tvCameras)
+    {
+        var target = CreateCameraTarget(truck);
+        var chassis = truck.ChassisEntity;
+        var thirdPersonHidden = ~(1 << GameLayers.ThirdPersonOnly);
+        driverHeadCam = new CameraFixed("Head Camera", playerDriver?.HeadBone!, FixedCameraFov) { CullingMask = thirdPersonHidden, NearClipPlane = HeadNearClip };
+        bonnetCamera = new CameraFixed("Bonnet Camera", chassis?.BonnetView!, FixedCameraFov);
+        firstPersonCamera = new CameraFixed("FirstPerson Camera", chassis?.FirstPersonView!, FixedCameraFov)
+        {
+            CullingMask = thirdPersonHidden,
+            NearClipPlane = HeadNearClip,
+        };
+
+        List<(VehicleCameraMode, CameraBehaviour)> set =
+        [
+            (VehicleCameraMode.FollowSimple, new CameraFollow("Follow Camera (Simple)", target) { EnableFollowSmoothLerp = false, FollowDistance = 6 }.ConfigureGameFollowCamera()),
+            (VehicleCameraMode.Follow, new CameraFollow("Follow Camera", target) { Height = 2.5f }.ConfigureGameFollowCamera()),
+            (VehicleCameraMode.Driver, driverHeadCam),
+        ];
+        if (tvCameras.Count > 0)
+            set.Add((VehicleCameraMode.TV, new CameraLookAtGroup("LookAt Camera", target, 4, [.. tvCameras])));
+        set.Add((VehicleCameraMode.Bonnet, bonnetCamera));
+        set.Add((VehicleCameraMode.Cabin, firstPersonCamera));
+        set.Add((VehicleCameraMode.FollowTrailer, new CameraFollow("Follow Camera (Trailer)", target) { FollowDistance = 8.5f, Height = 4.2f }.ConfigureGameFollowCamera()));
+        m_cameraBehaviours = [.. set];
+        cameras = CameraDirector.CreateCameraDirector(qualitySettings, [.. m_cameraBehaviours.Select(pair => pair.Behaviour)]);
+    }
+
+    // Raised to clear the tyres, so that the follow cameras look over a small truck rather than into its bonnet.
+    Transform CreateCameraTarget(VehicleTruck truck)
+    {
+        m_cameraTarget = new SceneObject("Camera target");
+        m_cameraTarget.Transform.SetParent(truck.Transform, worldPositionStays: false);
+        var bottom = float.PositiveInfinity;
+        foreach (var tyre in truck.GetComponentsInChildren<TyreEntity>(true))
+        {
+            foreach (var renderer in tyre.GetComponentsInChildren<MeshRenderer>(true))
+            {
+                if (renderer.Enabled && renderer.SceneObject.Layer != GameLayers.ShadowLayer)
+                    bottom = MathF.Min(bottom, renderer.Bounds.Min.Y);
+            }
+        }
+        if (float.IsFinite(bottom))
+        {
+            var position = m_cameraTarget.Transform.Position;
+            m_cameraTarget.Transform.Position = position with { Y = MathF.Max(position.Y, bottom + CameraTargetHeight) };
+        }
+        return m_cameraTarget.Transform;
+    }
+
+    void SelectInitialFollowCamera()
+    {
+        var mode = (VehicleCameraMode)profile.CameraMode;
+        if (player.Trailer == null && mode == VehicleCameraMode.FollowTrailer)
+            mode = VehicleCameraMode.FollowSimple;
+        if (player.Trailer != null && !profile.HasDoneFirstTimeTrailerCamera)
+        {
+            profile.HasDoneFirstTimeTrailerCamera = true;
+            mode = VehicleCameraMode.FollowTrailer;
+        }
+        if (!mode.IsFollowCam())
+            mode = VehicleCameraMode.FollowSimple;
+
+        SelectCamera(IndexOf(mode), null, updateCamera: false, updateSettings: false);
+        if (cameras.Current?.GetType() == typeof(CameraFollow))
+            ((CameraFollow)cameras.Current).UpdateImmediate();
+        cameras.ForceUpdate();
+    }
+
+    int IndexOf(VehicleCameraMode mode) => Array.FindIndex(m_cameraBehaviours, pair => pair.Mode == mode);
+
+    public void SelectCamera(VehicleCameraMode mode, Transition? transition)
+    {
+        var index = IndexOf(mode);
+        if (index < 0)
+        {
+            Log.Error($"Camera not found for mode {mode}");
+            return;
+        }
+        SelectCamera(index, transition, updateCamera: true, updateSettings: true);
+    }
+
+    public void SelectCamera(int index, Transition? transition, bool updateCamera, bool updateSettings)
+    {
+        var (mode, behaviour) = m_cameraBehaviours[index];
+        if (updateSettings)
+            profile.CameraMode = (int)mode;
+        if (updateCamera)
+        {
+            if (behaviour.GetType() == typeof(CameraFollow))
+                ((CameraFollow)behaviour).UpdateImmediate();
+            else
+                behaviour.Update(Time.Delta);
+        }
+        m_currentCameraMode = mode;
+        if (transition != null)
+            cameras.TransitionTo(behaviour, transition);
+        else
+            cameras.Select(behaviour);
+    }
+
+    public bool TryGetCamera(VehicleCameraMode mode, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out CameraBehaviour? behaviour)
+    {
+        var index = IndexOf(mode);
+        behaviour = index >= 0 ? m_cameraBehaviours[index].Behaviour : null;
+        return behaviour != null;
+    }
+
+    public bool HasCameraForMode(VehicleCameraMode mode) => IndexOf(mode) >= 0;
+
+    protected virtual void UnfreezeFollowCams() { }
+
+    /// <summary>The next camera of the set, leaving out the head camera without a driver and the trailer camera without a trailer.</summary>
+    public void SwitchCameras()
+    {
+        var start = Math.Max(IndexOf(m_currentCameraMode), 0);
+        var towing = playerTruck.FindTowedTrailer(out _) != null;
+        for (var index = (start + 1) % m_cameraBehaviours.Length; index != start; index = (index + 1) % m_cameraBehaviours.Length)
+        {
+            var mode = m_cameraBehaviours[index].Mode;
+            if ((mode == VehicleCameraMode.Driver && playerDriver == null) || (mode == VehicleCameraMode.FollowTrailer && !towing))
+                continue;
+            SelectCamera(index, null, updateCamera: false, updateSettings: true);
+            return;
+        }
+    }
+
+    /// <summary>An orbit of the truck on the side with more room, for the finish shots.</summary>
+    protected CameraBehaviour GetBestVisualCameraOrbit(float distance, float speed)
+    {
+        var transform = playerTruck.Transform;
+        var flat = transform.Right with { Y = 0 };
+        var right = flat.Length() > 1e-5f ? Vector3.Normalize(flat) : Vector3.UnitX;
+        var origin = transform.Position;
+        var mask = GameLayers.Masks.T4mLayerMask;
+        (float radius, float direction, float minimumHeight) orbit;
+        if (!PhysicsScene.Default.Raycast(origin, right, out var hitRight, distance, mask))
+            orbit = (distance, 1, 1);
+        else if (!PhysicsScene.Default.Raycast(origin, -right, out var hitLeft, distance, mask))
+            orbit = (distance, -1, 1);
+        else
+            orbit = hitRight.Distance < hitLeft.Distance ? (hitLeft.Distance, -1, 1.5f) : (hitRight.Distance, 1, 1.5f);
+        return new TerrainAwareCameraRotateAroundTarget(
+            "GetBestVisualCameraOrbit", transform, Vector3.Up, orbit.radius, orbit.minimumHeight, speed * orbit.direction, lookAt: true);
+    }
+}

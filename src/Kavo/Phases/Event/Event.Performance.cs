@@ -1,0 +1,42 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Kavo.Phases;
+
+public abstract partial class Event
+{
+    float m_fastestFrame = float.PositiveInfinity, m_slowestFrame, m_averageFrameTime;
+    int m_frameCount;
+
+    // Paused frames say nothing of how the run drew, so they are left out.
+    void CountFrame()
+    {
+        if (Time.Scale == 0)
+            return;
+        var frame = Time.UnscaledDelta;
+        m_fastestFrame = MathF.Min(m_fastestFrame, frame);
+        m_slowestFrame = MathF.Max(m_slowestFrame, frame);
+        m_averageFrameTime = (frame + m_averageFrameTime * m_frameCount) / (m_frameCount + 1);
+        m_frameCount++;
+    }
+
+    /// <summary>How the run's frames went on this machine, reported as the run closes.</summary>
+    protected void RaiseEventCloseAnalytic()
+    {
+        var device = SystemInfo.GraphicsDeviceName;
+        var values = new Dictionary<string, object?>
+        {
+            ["level"] = level != null ? level.SceneObject.Scene?.Name ?? "" : "",
+            ["eventType"] = GetType().Name,
+            ["fastestFrame"] = m_fastestFrame,
+            ["slowestFrame"] = m_slowestFrame,
+            ["averageFrameTime"] = m_averageFrameTime,
+            ["averageFPS"] = 1f / m_averageFrameTime,
+            ["frameCount"] = m_frameCount,
+            ["GraphicsDeviceName"] = device,
+        };
+        if (Regex.Match(device, @"\d+") is { Success: true } digits && int.TryParse(digits.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var number))
+            values["GraphicsDeviceNumber"] = number.ToString(CultureInfo.InvariantCulture);
+        Analytics.Raise(new Analytic("performance_event", values));
+    }
+}

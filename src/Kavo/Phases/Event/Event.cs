@@ -1,0 +1,384 @@
+using Kavo.Entities.Attire;
+using ZarvoFramework.Driving.Vibration;
+
+namespace Kavo.Phases;
+
+/// <summary>
+/// The phase in which the player drives one run of an event. It sets the player's truck up for the run, owns the driving
+/// controller, the cameras and the pause handling, and passes every run through the same stages, in which the kind of run
+/// supplies its start, its gameplay loop and its finish.
+/// </summary>
+public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespawnTarget, IOptionsListener, IEventPauseCallbackHandler
+{
+    /// <summary>Every main-menu quit is placed here, behind the whole field.</summary>
+    public const int QuitPlayerRank = 12;
+
+    protected readonly IEventData? eventModule;
+    protected GameplayStage gameplayStage;
+    bool m_controllerStateOnPause;
+    protected readonly Level level;
+    protected readonly GameSkidmarks skidmarks;
+    protected readonly CrowdController? crowdController;
+    protected VehicleController? controller;
+    protected readonly IOptionsListener optionsListener;
+    protected readonly Statistics statistics;
+
+    /// <summary>Passed on with a drag round's result; nothing fills it.</summary>
+    protected readonly RenderTexture?[] endRoundPhotoGraphs = new RenderTexture?[3];
+
+    protected DriverAvatar? playerDriver;
+    protected readonly CompetitorData player;
+    protected readonly VehicleTruck playerTruck;
+    IEventPauseHandler? m_pause;
+    protected readonly ZarvoFramework.Timing.Timer timer;
+    bool m_controlsVisible;
+    CancellationToken m_runEventToken;
+    readonly EventInputActions m_inputActions = new();
+
+    protected Event(
+        CompetitorData player, Level level, VehicleTruck playerTruck, float timerDuration, Transform? playerSpawn, GameSkidmarks skidmarks,
+        CrowdController? crowdController, Statistics statistics, IOptionsListener optionsListener, IPhaseOwner owner, IEventData? module,
+        object? ctorState) : base(owner)
+    {
+        (this.skidmarks, this.crowdController, this.optionsListener, this.level) = (skidmarks, crowdController, optionsListener, level);
+        (this.playerTruck, this.player) = (playerTruck, player);
+        timer = new ZarvoFramework.Timing.Timer(timerDuration);
+        RespawnCount = 0;
+        (this.statistics, eventModule) = (statistics, module);
+        LoadEventAudio().Forget();
+        SetupPlayerEventTruck(playerSpawn, ctorState);
+        InitializeEventCameras(playerTruck, level.TVCameras);
+        SelectInitialFollowCamera();
+        cameras.SetActive(false);
+    }
+
+    public GameplayStage Stage => gameplayStage;
+    public EventAudio? EventSounds { get; private set; }
+    public int RespawnCount { get; private set; }
+    public VehicleController? Controller => controller;
+    public VehicleTruck PlayerTruck => playerTruck;
+    public float RespawnTimeout => 1f;
+    public bool IsPaused => m_pause?.IsPaused ?? false;
+
+    /// <summary>The pause handler, made on first use.</summary>
+    protected IEventPauseHandler pause => m_pause ??= CreatePauseHandler();
+
+    public virtual bool AllowRepairs => true;
+
+    protected virtual void OnCollision() { }
+
+    protected virtual float GetRepairsDiscount() => profile.TotalRepairDiscount;
+
+    /// <summary>The scores of a run that was left before its end, for a quit or a retry.</summary>
+    protected abstract IEventScore[] GetEndRunResults(out int rank);
+
+    protected virtual IEventPauseHandler CreatePauseHandler() => new EventPauseHandler(
+        generalSettings, displaySettings, qualitySettings, audioSettings, controlsSettings, (GameDatabase)database, this, this);
+
+    /// <summary>Runs to its end even when a child phase takes the focus; stops only when the phase is destroyed.</summary>
+    protected abstract Task StartGameplay(CancellationToken token);
+
+    /// <summary>Stopped by any loss of focus and started afresh on return, so it keeps the run's state in fields.</summary>
+    protected abstract Task RunGameplayLoop(CancellationToken token);
+
+    protected abstract Task RunFinishSequence(CancellationToken token);
+
+    protected virtual void PauseAudio(bool paused)
+    {
+        if (EventSounds == null)
+            return;
+        if (paused)
+            EventSounds.Pause();
+        else
+            EventSounds.Unpause();
+    }
+
+    protected virtual EventCompletionData? GetCompletionData() => null;
+
+    protected virtual void OnEventPause(bool paused) { }
+
+    protected abstract void OnPlayerTruckCollision(Collision collision);
+
+    /// <summary>The run's own end: builds its end data and ends with it.</summary>
+    protected abstract override void End();
+
+    public void EnableTruckInput(bool enabled)
+    {
+        if (controller != null)
+            controller.Enabled = enabled;
+    }
+
+    protected virtual void EnableEventInput(bool enabled) { }
+
+    protected void SetControlsVisible(bool visible) => m_controlsVisible = visible;
+
+    void SetupPlayerEventTruck(Transform? spawn, object? ctorState)
+    {
+        if (playerTruck == null)
+            throw new InvalidOperationException("PlayerTruck must be set before calling SetupPlayerEventTruck");
+        playerTruck.SetSkidmarks(skidmarks);
+        playerDriver = playerTruck.GetComponentInChildren<DriverAvatar>(true);
+        playerDriver?.Helmet?.SetAsPlayerHelmet();
+        if (playerTruck.GetComponent<VehicleCollisionVibration>() == null && Context.Current.TryGet<VibrationController>(out var vibration))
+            playerTruck.SceneObject.AddComponent<VehicleCollisionVibration>().Vibration = vibration;
+        crowdController?.SetTarget(playerTruck.Transform);
+        playerTruck.EngageHandbrake(true);
+        controller = SetupVehicleController(controlsSettings, playerTruck, ctorState);
+        shadows.SetTarget(playerTruck.Transform);
+        shadows.OverrideDistance = 0;
+        playerTruck.OnVehicleTruckCollision += OnPlayerTruckCollision;
+    }
+
+    /// <summary>The controller for the player's scheme, made disabled: the run enables it when the player may drive.</summary>
+    protected virtual VehicleController SetupVehicleController(ControlsSettings settings, VehicleTruck truck, object? state)
+    {
+        var made = VehicleController.CreateForControlType(truck.PhysicsController, this, settings);
+        made.Enabled = false;
+        return made;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        cameras.SetActive(true);
+        m_controlsVisible = true;
+        RunEvent().Forget();
+    }
+
+    protected override void OnShow()
+    {
+        _ = pause;
+        if (pause.IsPaused)
+            audio.Pause();
+        else
+            audio.Unpause();
+        RunEvent().Forget();
+    }
+
+    protected override void OnHide() => PauseAudio(true);
+
+    async Task RunEvent()
+    {
+        if (!HasStarted)
+            return;
+        var active = PhaseActiveCancellationToken;
+        if (active == m_runEventToken)
+            return;
+        m_runEventToken = active;
+        if (active.IsCancellationRequested)
+            return;
+        var lifetime = PhaseLifetimeCancellationToken;
+        try
+        {
+            if (gameplayStage == GameplayStage.NotStarted)
+            {
+                gameplayStage = GameplayStage.Starting;
+                await StartGameplay(lifetime);
+                gameplayStage = GameplayStage.Started;
+                if (active.IsCancellationRequested)
+                    return;
+            }
+            while (gameplayStage == GameplayStage.Starting)
+                await Wait.NextFrame(active);
+
+            if (gameplayStage == GameplayStage.Started)
+            {
+                timer.StartTimer();
+                eventModule?.StartPlay();
+                gameplayStage = GameplayStage.Running;
+            }
+            if (gameplayStage == GameplayStage.Running)
+            {
+                await RunGameplayLoop(active);
+                if (active.IsCancellationRequested)
+                    return;
+                gameplayStage = GameplayStage.AfterRunning;
+            }
+            if (gameplayStage == GameplayStage.AfterRunning)
+            {
+                eventModule?.PausePlay();
+                gameplayStage = GameplayStage.ReadyToFinish;
+            }
+            if (gameplayStage == GameplayStage.ReadyToFinish)
+            {
+                gameplayStage = GameplayStage.RunningFinishSequence;
+                await RunFinishSequence(lifetime);
+                gameplayStage = GameplayStage.Finished;
+                if (active.IsCancellationRequested)
+                    return;
+            }
+            while (gameplayStage == GameplayStage.RunningFinishSequence)
+                await Wait.NextFrame(active);
+            if (gameplayStage == GameplayStage.Finished && IsActivePhase)
+                HandleEventEnding(null);
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+
+    /// <summary>Ends the run: with the given data, or through the run's own <see cref="End()"/>.</summary>
+    protected void HandleEventEnding(object? data)
+    {
+        eventModule?.EndPlay();
+        if (data != null)
+            End(data);
+        else
+            End();
+    }
+
+    public void Quit(EventQuitType value)
+    {
+        if (!DebugVerifyPhaseIsActive())
+            return;
+        switch (value)
+        {
+            case EventQuitType.End:
+                HandleEventEnding(null);
+                break;
+            case EventQuitType.MainMenu:
+                HandleEventEnding(QuitRecord(EventEndReason.Quit, out _));
+                break;
+            case EventQuitType.Retry:
+                End(QuitRecord(EventEndReason.Retry, out _));
+                break;
+        }
+    }
+
+    /// <summary>The record of a run left early: the retry keeps the rank of the results, a main-menu quit puts the player last.</summary>
+    EventData QuitRecord(EventEndReason reason, out int rank)
+    {
+        var results = GetEndRunResults(out rank);
+        var placed = reason == EventEndReason.Quit ? QuitPlayerRank : rank;
+        return new EventData(
+            GetCompletionData(), results, placed, eventModule?.GetPlayDuration() ?? 0f, RespawnCount, reason, m_currentCameraMode, 0);
+    }
+
+    /// <summary>From the pause button or key.</summary>
+    public void Pause() => pause.TogglePause();
+
+    public void OnPauseStateChanged(bool paused)
+    {
+        if (!DebugVerifyPhaseIsActive() || controller == null || eventModule == null)
+            return;
+        if (paused)
+        {
+            m_controllerStateOnPause = controller.Enabled;
+            controller.ForceEnabled = false;
+            PauseAudio(true);
+            eventModule.PausePlay();
+        }
+        else
+        {
+            controller.ForceEnabled = m_controllerStateOnPause;
+            PauseAudio(false);
+            if (gameplayStage == GameplayStage.Running)
+                eventModule.StartPlay();
+        }
+        OnEventPause(paused);
+    }
+
+    public void Respawn() => RespawnAsync().Forget();
+
+    async Task RespawnAsync()
+    {
+        RespawnCount++;
+        OnRespawn();
+        var lifetime = PhaseLifetimeCancellationToken;
+        while (controller != null && !controller.CanRespawn && !lifetime.IsCancellationRequested)
+            await Wait.NextFrame(lifetime);
+    }
+
+    /// <summary>Stands the truck back on its wheels where it is, facing the way it faced.</summary>
+    protected virtual void OnRespawn() => playerTruck.Respawn(playerTruck.Transform.Position, FlatForward(playerTruck.Transform), false, false);
+
+    static Vector3 FlatForward(Transform transform)
+    {
+        var forward = transform.Forward with { Y = 0 };
+        return forward.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(forward);
+    }
+
+    /// <summary>The progress to respawn at: where the truck is on the line while it is on the track, some way back once it has left it.</summary>
+    protected static float GetRespawnProgress(float progress, RacingLine line, VehicleTruck vehicle)
+    {
+        var point = line.Path.GetPointOnSpline(progress);
+        var t = Math.Clamp(point.controlNodeInterpolation, 0f, 1f);
+        var (previous, next) = (line.Nodes[point.previousControlNode], line.Nodes[point.nextControlNode]);
+        var left = float.Lerp(previous.leftDist, next.leftDist, t);
+        var right = float.Lerp(previous.rightDist, next.rightDist, t);
+        var flat = point.direction with { Y = 0 };
+        var side = flat.Length() > 1e-5f ? Vector3.Normalize(Vector3.Cross(Vector3.Up, flat)) : Vector3.Zero;
+        var centre = point.closestPoint + side * ((right - left) * 0.5f);
+        var offset = vehicle.Transform.Position - centre;
+        var away = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z);
+        if (away > (left + right) / 2f)
+            return progress < 0 ? 0 : progress - 10f;
+        return progress;
+    }
+
+    async Task LoadEventAudio()
+    {
+        var lifetime = PhaseLifetimeCancellationToken;
+        try
+        {
+            var sounds = await EventAudio.CreateAsync(audio);
+            if (lifetime.IsCancellationRequested)
+            {
+                EngineObject.Destroy(sounds.SceneObject);
+                return;
+            }
+            EventSounds = sounds;
+            if (!IsActivePhase)
+                PauseAudio(true);
+        }
+        catch (Exception failure) when (failure is not OperationCanceledException)
+        {
+            Log.Error("Failed to load EventAudio: " + failure.Message);
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        base.OnUpdate();
+        CountFrame();
+        if (IsPaused)
+            return;
+        if (m_inputActions.Pause.WasPressed)
+            Pause();
+        else if (m_inputActions.SwitchCamera.WasPressed)
+            SwitchCameras();
+    }
+
+    protected override void OnLateFrame()
+    {
+        base.OnLateFrame();
+        skidmarks.Marks.OnLateUpdate();
+    }
+
+    protected override void Close()
+    {
+        base.Close();
+        CloseRun();
+        DestroyRunObjects();
+    }
+
+    /// <summary>The performance report and the module's close, which stops the engine.</summary>
+    protected virtual void CloseRun()
+    {
+        RaiseEventCloseAnalytic();
+        eventModule?.Close();
+    }
+
+    /// <summary>What the run made for itself goes with it; a subclass that keeps something replaces this.</summary>
+    protected virtual void DestroyRunObjects()
+    {
+        if (controller != null)
+            EngineObject.Destroy(controller.SceneObject);
+        playerTruck.OnVehicleTruckCollision -= OnPlayerTruckCollision;
+        m_pause?.Destroy();
+        if (cameras != null && !cameras.IsDestroyed)
+            cameras.Destroy();
+        if (m_cameraTarget != null)
+            EngineObject.Destroy(m_cameraTarget);
+    }
+}
