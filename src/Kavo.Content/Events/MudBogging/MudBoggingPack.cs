@@ -1,0 +1,45 @@
+using Kavo.Content.Modelling;
+using Kavo.Content.Shaders;
+
+namespace Kavo.Content.Events.MudBogging;
+
+/// <summary>The gate pole of the mud-bogging courses, and how far apart the gates stand.</summary>
+sealed class MudBoggingPack : IContentPack
+{
+    public const string PoleTemplate = "Events/MudBogging/Pole";
+
+    const float PoleHeight = 2.4f, PoleRadius = 0.09f;
+    const int Bands = 6;
+
+    public void Register(AssetRegistry assets)
+    {
+        assets.Template(PoleTemplate, Pole);
+
+        // Gates 10 m apart leave the longest truck well clear of one gate before it reaches the next.
+        assets.Resource(Config.PathOf(typeof(MudBoggingConfig)), () => new MudBoggingConfig
+        {
+            gateTemplate = AssetReference.To(PoleTemplate),
+            distributionDistance = 10f,
+        });
+    }
+
+    /// <summary>A post in bands of red and white, with a yellow pennant on top, that stands on the ground until a truck clips it.</summary>
+    static SceneObject Pole()
+    {
+        var band = PoleHeight / Bands;
+        var post = Shapes.Cylinder(PoleRadius, band, 12).Paint(0xE8322A).Move(0f, band / 2f, 0f);
+        for (var i = 1; i < Bands; i++)
+            post = post.Add(Shapes.Cylinder(PoleRadius, band, 12).Paint(Color.Hex(i % 2 == 0 ? 0xE8322Au : 0xF4F1EAu)).Move(0f, band * (i + 0.5f), 0f));
+        var cap = Shapes.Sphere(PoleRadius * 1.1f, 10).Paint(0x23262E).Move(0f, PoleHeight, 0f);
+        var pennant = Shapes.Face(new Vector3(0f, PoleHeight - 0.05f, 0f), new Vector3(0.55f, PoleHeight - 0.22f, 0f), new Vector3(0f, PoleHeight - 0.4f, 0f))
+            .Paint(0xFFC21A).TwoSided();
+        var foot = Shapes.Cylinder(PoleRadius * 2.2f, 0.06f, 12).Paint(0x3A3D44).Move(0f, 0.03f, 0f);
+
+        var pole = Models.Model("Mud Bogging Pole", post.Add(cap).Add(pennant).Add(foot).ToMesh("Mud Bogging Pole"), Materials.VertexColored(gloss: 0.45f));
+        pole.Layer = Layers.T4m;
+        pole.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * PoleHeight / 2f, PoleRadius, PoleHeight));
+        pole.AddComponent<RigidBody>(body => body.Mass = 12f);
+        pole.AddComponent<MudBoggingPole>();
+        return pole;
+    }
+}
