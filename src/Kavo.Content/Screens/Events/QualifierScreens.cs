@@ -18,13 +18,13 @@ static class QualifierScreens
         ui.nextButton = MainButton("menu_next", Icons.Next);
 
         var bracket = Area().Named("Bracket").Size(ColumnStep * 2 + SlotWidth, RowPitch * 8).At(Alignment.Center, 0, 24);
-        ui.quaterFinal = Slots(bracket, column: 0, count: 8, "Dusty Rhodes");
-        ui.semiFinal = Slots(bracket, column: 1, count: 4, "Big Earl");
-        ui.final = Slots(bracket, column: 2, count: 2, "Slow Joe");
+        ui.quaterFinal = Slots(bracket, column: 0, count: 8);
+        ui.semiFinal = Slots(bracket, column: 1, count: 4);
+        ui.final = Slots(bracket, column: 2, count: 2);
         ui.quaterFinalLines = Lines(bracket, column: 0, brackets: 4);
         ui.semiFinalLines = Lines(bracket, column: 1, brackets: 2);
 
-        return Page(Row(32, Header(ui.title), ui.stageIcon), null, ui.nextButton, bracket);
+        return Layer(Plate(null, Theme.Scrim).Named("Scrim").Fill(), Page(Row(32, Header(ui.title), ui.stageIcon), null, ui.nextButton, bracket));
     });
 
     /// <summary>Where the centre of a slot lies, from the bracket's centre: each column halves the rows and sits between the pair it joins.</summary>
@@ -34,17 +34,20 @@ static class QualifierScreens
         return new Vector2(-ColumnStep + column * ColumnStep, (count - 1) * pitch / 2f - index * pitch);
     }
 
-    static DragEventIconUI[] Slots(RectTransform bracket, int column, int count, string sample)
+    // A dark plate with a frame over it: the frame is the slot's background, faint until the round reaches it and white after.
+    static DragEventIconUI[] Slots(RectTransform bracket, int column, int count)
     {
         var slots = new DragEventIconUI[count];
         for (var i = 0; i < count; i++)
         {
-            var name = Strong().Says(sample).Named("CompetitorName").Centered();
-            var plate = Row(name).Named($"Slot {column}.{i}").Pad(24, 8).Centered().Size(SlotWidth, SlotHeight).On(Plates.Slant, Theme.Control);
+            var name = Strong().Says("").Named("CompetitorName").Centered();
+            var frame = Plate(Plates.SlantHairline, Color.White).Named("Frame").Fill();
+            var plate = Stack(Row(name).Named("Name").Pad(32, 8).Centered(), frame).Named($"Slot {column}.{i}").Size(SlotWidth, SlotHeight)
+                .On(Plates.Slant, Theme.Raised);
             var centre = SlotCentre(column, i, count);
             bracket.Holding(plate.At(Alignment.Center, centre.X, centre.Y));
             var slot = plate.Ensure<DragEventIconUI>();
-            (slot.background, slot.competitorName) = (plate.Ensure<Image>(), name);
+            (slot.background, slot.competitorName) = (frame, name);
             slots[i] = slot;
         }
         return slots;
@@ -59,7 +62,7 @@ static class QualifierScreens
             var holder = Area().Named($"Lines {column}.{b}").Size(1, 1).At(Alignment.Center);
             bracket.Holding(holder);
             var lines = holder.Ensure<KnockoutLines>();
-            (lines.activeColour, lines.inactiveColour) = (Theme.Accent, Theme.Hairline with { A = 0.35f });
+            (lines.activeColour, lines.inactiveColour) = (Theme.Accent, Theme.Muted);
             var target = SlotCentre(column + 1, b, brackets);
             lines.playerA = Elbow(holder, SlotCentre(column, b * 2, count), target, "A");
             lines.playerB = Elbow(holder, SlotCentre(column, b * 2 + 1, count), target, "B");
