@@ -1,8 +1,8 @@
 namespace Kavo;
 
 /// <summary>
-/// Where events leave to. The hub's game modes are made by the garage, which sets these as it starts up; until it has, an
-/// event leaves to whatever the hub chooser offers.
+/// Where events leave to: the garage once the tutorial is done, the guided garage before. The garage may set how either is
+/// made; without a guided garage, an event leaves to whatever the hub chooser offers.
 /// </summary>
 public static class EventExits
 {
@@ -14,7 +14,7 @@ public static class EventExits
 
     public static void LoadHub(Profile profile, object? context)
     {
-        var hub = profile.CompletedTutorial ? Garage?.Invoke(context) : TutorialGarage?.Invoke();
+        var hub = profile.CompletedTutorial ? Garage?.Invoke(context) ?? new GameModeGarage(context) : TutorialGarage?.Invoke();
         if (hub != null)
             GameModeMachine.Load(hub);
         else

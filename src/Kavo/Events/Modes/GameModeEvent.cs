@@ -27,6 +27,7 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
         (this.eventInfo, this.skillContext) = (eventInfo, skillContext);
         sessionID = GenerateID();
         player = new PlayerCompetitorData(truck, driver, trailer, 0);
+        CreateWallet();
     }
 
     public T EventInfo => eventInfo;

@@ -1,0 +1,110 @@
+using System.IO;
+using Kavo.Content.Boot;
+using Kavo.Phases;
+
+namespace Kavo.Content.Tests.Events;
+
+/// <summary>The newcomer's first race against Slow Joe, over the booted game, driven with the throttle key or not at all.</summary>
+public sealed class TutorialRaceTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-tutorial-").FullName;
+
+    public void Dispose()
+    {
+        Time.Scale = 1;
+        Directory.Delete(m_folder, recursive: true);
+    }
+
+    static (TestHost, GameModeTutorialQuarterMile) Start(string folder)
+    {
+        var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name });
+        Kavo.MenuInput.MenuBoot.Start();
+        InputFeed.Tap(Key.Return);
+        Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f));
+        var race = host.Run(GaragePicker.PrepareTutorialRaceAsync());
+        host.StepSeconds(0.2f);
+        host.TakeErrors();
+        var mode = new GameModeTutorialQuarterMile(race.Definition, race.PlayerTruck, race.PlayerDriver, null, race.Skill, race.OpponentTruck);
+        GameModeMachine.Load(mode);
+        return (host, mode);
+    }
+
+    static Drag ToTheLights(TestHost host)
+    {
+        Assert.True(host.StepUntil(() => Phase.Current is FlyBy or RaceStart, 90f), $"at {Phase.Current}\n" + string.Join("\n", host.Logged.TakeLast(10)));
+        while (Phase.Current is FlyBy or RaceStart)
+        {
+            if (Phase.Current is FlyBy flyBy)
+                flyBy.ContinueButton();
+            else
+                ((RaceStart)Phase.Current).ContinueButton();
+            host.Step();
+        }
+        return Assert.IsType<TutorialQuarterMile>(Phase.Current);
+    }
+
+    static int CamerasNamed(string name) => EngineObject.FindAll<CameraDirector>().Count(director => director.Any(camera => camera.Name == name));
+
+    [Fact]
+    public void HoldingTheThrottleBeatsSlowJoeAndLeavesForTheGarageWithBothTrucksGone()
+    {
+        var (host, mode) = Start(m_folder);
+        using var _ = host;
+        var drag = ToTheLights(host);
+        var profile = Context.Current.Get<IDatabase>().Profile;
+        Assert.True(profile.StartedTutorial);
+        Assert.Equal(TutorialQuarterMile.StartingCash, profile.Cash);
+
+        // The throttle goes down once the lights are running, as a newcomer's would.
+        Assert.True(host.StepUntil(() => drag.Controller!.Enabled, 10f));
+        InputFeed.Key(Key.W, true);
+        InfoDialog? dialog = null;
+        Assert.True(host.StepUntil(() => (dialog = EngineObject.FindFirst<InfoDialog>()) != null, 90f), "no result came");
+        InputFeed.Key(Key.W, false);
+
+        Assert.True(drag.PlayerResult.Splits.TotalTime < drag.OpponentResult.Splits.TotalTime);
+        Assert.Equal(1, CamerasNamed("Tutorial Won Race Camera"));
+        var module = (GameModuleTutorialQuarterMile)mode.Module!;
+        Assert.Equal(0, module.LossCount);
+
+        dialog!.m_continueButton!.OnClick.Invoke();
+        host.StepSeconds(0.5f);
+        Assert.Null(Player.Vehicle);
+        Assert.Null(mode.ExistingPlayerVehicle);
+        host.TakeErrors();
+    }
+
+    [Fact]
+    public void EachLossWeakensSlowJoeAndOffersARetryThenGivingUp()
+    {
+        var (host, mode) = Start(m_folder);
+        using var _ = host;
+        var drag = ToTheLights(host);
+        var module = (GameModuleTutorialQuarterMile)mode.Module!;
+        var skill = (ScalingCompetitorSkillContext)module.Skill;
+
+        // Standing still loses; the first loss only offers another go.
+        InfoDialog? retry = null;
+        Assert.True(host.StepUntil(() => (retry = EngineObject.FindFirst<InfoDialog>()) != null, 120f), "the first loss offered nothing");
+        Assert.Equal(1, module.LossCount);
+        Assert.NotSame(skill, module.Skill);
+        Assert.True(((ScalingCompetitorSkillContext)module.Skill).ThrottleModifier < skill.ThrottleModifier);
+        Assert.Equal(0, CamerasNamed("Tutorial Won Race Camera"));
+        Assert.Equal(1, CamerasNamed("Tutorial Lost Race Camera"));
+
+        retry!.m_continueButton!.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => Phase.Current is RaceStart, 10f));
+        Assert.Equal(0, CamerasNamed("Tutorial Lost Race Camera"));
+        var second = ToTheLights(host);
+        Assert.NotSame(drag, second);
+        Assert.Same(drag.OpponentTruck, second.OpponentTruck);
+
+        ConfirmDialog? giveUp = null;
+        Assert.True(host.StepUntil(() => (giveUp = EngineObject.FindFirst<ConfirmDialog>()) != null, 120f), "the second loss offered no way out");
+        Assert.Equal(2, module.LossCount);
+        giveUp!.m_noButton.OnClick.Invoke();
+        host.StepSeconds(0.5f);
+        Assert.Null(Player.Vehicle);
+        host.TakeErrors();
+    }
+}
