@@ -36,6 +36,19 @@ public sealed class UVScoreDisplay : UvDigitDisplay
 
     public float Score => m_score;
 
+    /// <summary>How many decimals show; changing it redraws the score.</summary>
+    public FractionPrecision Precision
+    {
+        get => fractionPrecision;
+        set
+        {
+            if (fractionPrecision == value)
+                return;
+            fractionPrecision = value;
+            SetScore(m_score);
+        }
+    }
+
     /// <summary>The first glyph shown, for anchoring effects to the number.</summary>
     public RectTransform FirstDigitTransform =>
         Glyphs.FirstOrDefault(glyph => glyph.GameObject.ActiveSelf) is { } glyph

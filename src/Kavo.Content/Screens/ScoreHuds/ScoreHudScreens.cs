@@ -1,0 +1,169 @@
+using ZarvoFramework.UvDisplay;
+using Kavo.Content.Screens.Events;
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.ScoreHuds;
+
+/// <summary>
+/// The HUDs of the trick-scored runs. They keep to the edges so that the truck and its jumps stay clear: the place and the
+/// total at the top left, the clock in the middle, freestyle's bonus meter at the top right, and the trick being scored on
+/// a slanted plate low in the middle, with its multiplier in an accent chip.
+/// </summary>
+static class ScoreHudScreens
+{
+    const float FigureSize = 88, ScoreHeight = 96, MeterWidth = 560, MeterHeight = 28;
+    const float PunchSeconds = 0.3f, ShakeSeconds = 0.4f, PanicSeconds = 0.5f;
+
+    public static SceneObject FreestyleHud() => Build<FreestyleModeHUDUI>((ui, parts) =>
+    {
+        (ui.bonusColour, ui.defaultTextColour, ui.defaultBackgroundColour) = (Theme.Accent, Theme.Text, Theme.Panel);
+        var track = Plate(Plates.Slant, Color.White.WithAlpha(0.14f)).Named("BonusTrack").Size(MeterWidth, MeterHeight);
+        ui.bonusProgress = Plate(Plates.Slant, Theme.Panel).Named("BonusProgress").Fill()
+            .Set(image => (image.Type, image.FillMethod, image.FillAmount) = (ImageType.Filled, FillMethod.FromLeft, 0f));
+        ui.bonusThresholdMarker = Marker("BonusThreshold", Theme.Text.WithAlpha(0.7f), 6);
+        ui.bonusThresholdMarker.Rect.AnchoredPosition = new Vector2(MeterWidth * 0.75f, 0);
+        ui.bonusMarker = Marker("BonusMarker", Theme.Text, 10);
+        ui.bonusMarkerActive = Marker("BonusMarkerActive", Theme.Accent, 14);
+        track.Holding(ui.bonusProgress, ui.bonusThresholdMarker, ui.bonusMarker, ui.bonusMarkerActive);
+        ui.flash = Plate(Plates.Slant, Theme.Accent.WithAlpha(0f)).Named("Flash").Fill();
+        var meter = Column(12, Tag("event_bonus_time").Aligned(Alignment.Right), track).Named("BonusMeter").Pad(56, 20)
+            .On(Plates.Slant, Theme.Panel).At(Alignment.TopRight, Theme.Edge, Theme.Edge);
+        ui.trickBackdrop = parts.TrickPlate;
+        return [meter];
+    }, ranked: true);
+
+    public static SceneObject MudBoggingHud() => Build<MudBoggingModeHUDUI>((ui, parts) =>
+    {
+        ui.defaultColors = new TrickColorSwatch(Theme.Panel, Theme.Text);
+        ui.penaltyColors = new TrickColorSwatch(Theme.Bad, Theme.Text);
+        ui.statusSplash = parts.TrickPlate;
+        ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer =>
+            (timer.showMinutes, timer.displaySign, timer.tintColor, timer.delimiterTwoType) = (false, SignDisplay.All, Theme.Bad, UVTimer.DelimiterType.Period))
+            .Size(200, 44);
+        var penalty = Row(12, Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("PenaltySplash").Pad(32, 8).Centered().On(Plates.Slant, Theme.Panel);
+        ui.penaltySplash = penalty.Rect;
+        parts.Centre.Holding(penalty);
+        return [];
+    }, ranked: true);
+
+    public static SceneObject PracticeHud() => Build<PracticeEventHUDUI>((_, _) => [], ranked: false);
+
+    /// <summary>What the shared parts of a score HUD give its own additions.</summary>
+    sealed record Parts(Image TrickPlate, VerticalLayoutGroup Centre);
+
+    /// <summary>The clock, the trick panel and, when ranked, the place and total; the view adds its own pieces.</summary>
+    static SceneObject Build<TView>(Func<TView, Parts, Component[]> extras, bool ranked) where TView : ScoreEventHUDUI
+    {
+        RectTransform score = null!, multiplier = null!, trick = null!, position = null!;
+        UVTimer clockDigits = null!;
+        var root = Screen<TView>(ui =>
+        {
+            ui.timeValue = clockDigits = New<UVTimer>("TimeValue").Set(timer =>
+                (timer.showMinutes, timer.displaySign, timer.delimiterTwoType) = (true, SignDisplay.None, UVTimer.DelimiterType.Period)).Size(372, 76);
+            ui.timeText = Tag("general_time").Centered();
+            ui.bonusText = Tag("event_bonus_time").Colored(Theme.Accent).Centered();
+            ui.bonusText.SceneObject.SetActive(false);
+            var clock = Column(0, ui.timeText, ui.timeValue, ui.bonusText).Named("TimeRoot").Pad(56, 16).Width(480).On(Plates.Slant, Theme.Panel);
+            ui.timeRoot = clock.SceneObject;
+            var centre = Column(16, clock).Named("Centre").Set(column => column.StretchAcross = false).Aligned(Alignment.Top);
+
+            ui.multiplier = Figure("3", FigureSize).Colored(Theme.Ink).Named("Multiplier");
+            var multiplierChip = Row(0, Figure("x", 56).Colored(Theme.Ink), ui.multiplier).Named("MultiplierParent").Pad(40, 8)
+                .Aligned(Alignment.Bottom).On(Plates.Slant, Theme.Accent);
+            ui.multiplierParent = multiplierChip.SceneObject;
+            multiplier = multiplierChip.Rect;
+
+            ui.tricks = Heading().Says("Getting Dirty +12.5%").Named("Tricks");
+            ui.trickType = Heading().Says("Big Air").Named("TrickType");
+            ui.trickType.SceneObject.SetActive(false);
+            ui.trickUnitValue = New<UVScoreDisplay>("TrickUnitValue").Set(display =>
+                (display.fractionPrecision, display.tintColor, display.alignment) = (UVScoreDisplay.FractionPrecision.Tenths, Theme.Text, UvTextAlignment.Right)).Size(220, 60);
+            ui.trickUnitName = Subheading().Says("m").Colored(Theme.Secondary).Named("TrickUnitName");
+            var unit = Row(8, ui.trickUnitName).Named("TrickUnitTransform");
+            ui.trickUnitTransform = unit.Rect;
+            var distance = Row(8, ui.trickUnitValue, unit).Named("Distance").Aligned(Alignment.Bottom);
+            ui.trickUnitValue.SceneObject.SetActive(false);
+            ui.trickUnitName.SceneObject.SetActive(false);
+            ui.scoreDisplay = New<UVScoreDisplay>("ScoreDisplay").Set(display =>
+                (display.fractionPrecision, display.tintColor, display.alignment) = (UVScoreDisplay.FractionPrecision.None, Theme.Accent, UvTextAlignment.Left)).Size(420, ScoreHeight);
+            score = ui.scoreDisplay.Rect;
+            var name = Column(0, ui.tricks, ui.trickType, distance).Named("TrickName");
+            var trickRow = Row(32, multiplierChip, name, ui.scoreDisplay).Named("Trick").Aligned(Alignment.Center).Pad(72, 24);
+            var trickPlate = trickRow.Ensure<Image>();
+            (trickPlate.Sprite, trickPlate.Color) = (Plates.Slant, Theme.Panel);
+            trick = trickRow.Rect;
+            var trickGroup = Area(trickRow.At(Alignment.Bottom, 0, 0)).Named("TrickGroup").Fill();
+            ui.trickGroup = trickGroup.Ensure<CanvasGroup>();
+
+            List<Component?> layers = [Shade(Alignment.Top, 280, 0.5f), centre.At(Alignment.Top, 0, Theme.Edge), trickGroup.Dock(Alignment.Bottom, 420).At(Alignment.Bottom, 0, 220)];
+            if (ui is ScoreRankedEventHUDUI ranked)
+            {
+                ranked.posText = Tag("event_position_short");
+                ranked.position = Figure("2/6", FigureSize).Named("Position");
+                ranked.total = Figure("12,450", 56).Colored(Theme.Text).Named("Total");
+                var place = Column(0, ranked.posText, ranked.position, Tag("general_total"), ranked.total).Named("Place").Pad(56, 16)
+                    .On(Plates.Slant, Theme.Panel).At(Alignment.TopLeft, Theme.Edge, Theme.Edge);
+                position = ranked.position.Rect;
+                layers.Add(place);
+            }
+            layers.AddRange(extras(ui, new Parts(trickPlate, centre)));
+            return Layer([.. layers]);
+        }, SortOrder.Hud);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = Controller(
+            FinalScreens.PathOf(root, score), FinalScreens.PathOf(root, multiplier), FinalScreens.PathOf(root, trick),
+            ranked ? FinalScreens.PathOf(root, position) : null, FinalScreens.PathOf(root, clockDigits));
+        return root;
+    }
+
+    static Image Marker(string name, Color color, float width) =>
+        Plate(Plates.Panel, color).Named(name).Set(image =>
+        {
+            var rect = image.Rect;
+            (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f));
+            rect.SizeDelta = new Vector2(width, MeterHeight + 16);
+        });
+
+    static readonly AnimatedProperty<Color> s_digits = AnimatedProperty.Of<UVTimer>(timer => timer.TintColor, (timer, color) => timer.TintColor = color);
+
+    /// <summary>Punches of the score, multiplier and place, a shake of the trick when a combo is lost, and a red pulse of the clock.</summary>
+    static AnimatorController Controller(string score, string multiplier, string trick, string? position, string clock)
+    {
+        var punches = new AnimatorLayer { new AnimatorState("Idle") };
+        Punch(punches, "ScorePunch", score, 1.2f);
+        Punch(punches, "MultiplierPunch", multiplier, 1.35f);
+        if (position != null)
+            Punch(punches, "PositionPunch", position, 1.25f);
+
+        var shake = new AnimatorLayer
+        {
+            new AnimatorState("Idle"),
+            new AnimatorState("ScoreShake", new AnimationClip(ShakeSeconds).Set(trick, AnimatedProperty.Rotation,
+                (0, Vector3.Zero), (0.08f, new Vector3(0, 0, -3)), (0.16f, new Vector3(0, 0, 2.5f)), (0.24f, new Vector3(0, 0, -1.5f)), (0.32f, new Vector3(0, 0, 1)), (ShakeSeconds, Vector3.Zero))),
+            new AnimatorTransition(null, "ScoreShake").On("ScoreShake"),
+            new AnimatorTransition("ScoreShake", "Idle"),
+        };
+
+        var panic = new AnimatorLayer
+        {
+            new AnimatorState("Idle"),
+            new AnimatorState("TimePanic", new AnimationClip(PanicSeconds, loop: true)
+                .Set(clock, s_digits, (0, Theme.Text), (PanicSeconds / 2, Theme.Bad, Ease.OutQuad), (PanicSeconds, Theme.Text, Ease.InQuad))),
+            new AnimatorState("Calm", new AnimationClip(0.01f).Set(clock, s_digits, (0, Theme.Text))),
+            new AnimatorTransition("Idle", "TimePanic").When("TimePanic"),
+            new AnimatorTransition("TimePanic", "Calm").When("TimePanic", false),
+            new AnimatorTransition("Calm", "Idle"),
+        };
+        return new AnimatorController(punches, shake, panic);
+    }
+
+    static void Punch(AnimatorLayer layer, string trigger, string path, float scale)
+    {
+        layer.Add(new AnimatorState(trigger, new AnimationClip(PunchSeconds)
+            .Set(path, AnimatedProperty.Scale, (0, new Vector3(scale)), (PunchSeconds, Vector3.One, Ease.OutBack))));
+        layer.Add(new AnimatorTransition(null, trigger).On(trigger));
+        layer.Add(new AnimatorTransition(trigger, "Idle"));
+    }
+}

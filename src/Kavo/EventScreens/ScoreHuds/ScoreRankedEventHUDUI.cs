@@ -1,0 +1,13 @@
+namespace Kavo;
+
+/// <summary>A score HUD's view with the banked total and the place among the event's scores.</summary>
+public class ScoreRankedEventHUDUI : ScoreEventHUDUI
+{
+    [Authored] internal TextLabel? total;
+    [Authored] internal TextLabel? position;
+    [Authored] internal TextLabel? posText;
+
+    public TextLabel? Total => total;
+    public TextLabel? Position => position;
+    public TextLabel? PosText => posText;
+}

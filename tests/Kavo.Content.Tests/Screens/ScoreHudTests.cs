@@ -1,0 +1,114 @@
+namespace Kavo.Content.Tests.Screens;
+
+public class ScoreHudTests
+{
+
+    [Fact]
+    public void TheTrickPanelPunchesOnANewTrickOrMultiplierAndShowsTheMultiplierOnlyAboveOne()
+    {
+        using var host = new TestHost();
+        var hud = new PracticeEventHUD();
+        hud.SetActive(true);
+        host.StepSeconds(0.1f);
+
+        // The prewarm has shown a wheelie at 1 already.
+        hud.SetTrick(500, "Air", "trick_air", 1, false);
+        Assert.True(hud.animatorInterceptor.GetBool("ScorePunch"));
+        Assert.False(hud.animatorInterceptor.GetBool("MultiplierPunch"));
+        Assert.False(hud.UI.MultiplierParent!.ActiveSelf);
+        host.StepSeconds(0.5f);
+        Assert.Equal(1f, hud.UI.TrickGroup.Alpha);
+
+        hud.SetTrick(600, "Air", "trick_air", 1, false);
+        Assert.False(hud.animatorInterceptor.GetBool("ScorePunch"));
+        Assert.False(hud.animatorInterceptor.GetBool("MultiplierPunch"));
+        hud.SetTrick(600, "Air", "trick_air", 2, true);
+        Assert.True(hud.animatorInterceptor.GetBool("ScorePunch") && hud.animatorInterceptor.GetBool("MultiplierPunch"));
+        Assert.True(hud.UI.MultiplierParent.ActiveSelf);
+        Assert.Equal(600f, hud.UI.ScoreDisplay.Score);
+        hud.Destroy();
+    }
+
+    [Fact]
+    public void ADistanceTrickShowsItsNameDistanceAndUnitInPlaceOfTheStatus()
+    {
+        using var host = new TestHost();
+        var hud = new PracticeEventHUD();
+        hud.SetActive(true);
+        host.StepSeconds(0.1f);
+        hud.SetDistanceTrick(800, "Air", "trick_air", "units_m_short", true, 1, false, 12.5f);
+        Assert.True(hud.UI.TrickType!.SceneObject.ActiveSelf && hud.UI.TrickUnitValue!.SceneObject.ActiveSelf);
+        Assert.False(hud.UI.Tricks!.SceneObject.ActiveSelf);
+        Assert.Equal(ZarvoFramework.UvDisplay.UVScoreDisplay.FractionPrecision.None, hud.UI.TrickUnitValue.Precision);
+        Assert.Equal(12.5f, hud.UI.TrickUnitValue.Score);
+        hud.UpdateTrickStatus(900, "trick_donut");
+        Assert.True(hud.UI.Tricks.SceneObject.ActiveSelf);
+        Assert.False(hud.UI.TrickType.SceneObject.ActiveSelf);
+        hud.Destroy();
+    }
+
+    [Fact]
+    public void TheClockNeverShowsBelowZeroAndPanicsNearTheEndOfItsOwnRun()
+    {
+        using var host = new TestHost();
+        var practice = new PracticeEventHUD();
+        practice.SetTime(-3, true);
+        Assert.Equal(0, practice.UI.TimeValue.MilliSeconds);
+        (float seconds, bool panics)[] practiceCases = [(9.9f, true), (10, false), (295, false)];
+        foreach (var (seconds, panics) in practiceCases)
+            Assert.Equal(panics, practice.IsTimePanic(seconds));
+
+        var mud = new MudBoggingModeHUD();
+        (float seconds, bool panics)[] mudCases = [(9.9f, false), (290, false), (290.5f, true)];
+        foreach (var (seconds, panics) in mudCases)
+            Assert.Equal(panics, mud.IsTimePanic(seconds));
+        practice.Destroy();
+        mud.Destroy();
+    }
+
+    [Fact]
+    public void APenaltyShowsItsSecondsInPenaltyColoursAndRunsUpThePenaltyClock()
+    {
+        using var host = new TestHost();
+        var hud = new MudBoggingModeHUD();
+        Assert.False(hud.UI.PenaltySplash!.SceneObject.ActiveSelf);
+        hud.SetPenaltyTime("event_time_penalty", 2.5f);
+        hud.SetPenaltyTime("event_off_track", 1.25f);
+        Assert.True(hud.UI.PenaltySplash.SceneObject.ActiveSelf);
+        Assert.Equal(3750, hud.UI.PenaltyTimer!.MilliSeconds);
+        Assert.Equal(hud.UI.PenaltyColors.BackgroundColor, hud.UI.StatusSplash!.Color);
+        hud.SetTrick(5, "GatePass", "mudbogging_gate_pass", 2, false);
+        Assert.Equal(hud.UI.DefaultColors.BackgroundColor, hud.UI.StatusSplash.Color);
+        hud.Destroy();
+    }
+
+    [Fact]
+    public void TheBonusMeterEasesOverASecondFromWhereItStandsAndBonusTimeRestoresItsColours()
+    {
+        using var host = new TestHost();
+        var hud = new FreestyleModeHUD(0.75f);
+        hud.SetActive(true);
+        var width = hud.UI.BonusProgress.RectTransform.Rect.Width;
+        Assert.Equal(0.75f * width, hud.UI.BonusThresholdMarker.RectTransform.AnchoredPosition.X, 0.01f);
+        host.StepSeconds(0.1f);
+
+        hud.SetBonusProgress(1f);
+        host.StepSeconds(0.5f);
+        var halfway = hud.CurrentPercent;
+        Assert.InRange(halfway, 0.4f, 0.6f);
+        hud.SetBonusProgress(0f);
+        host.StepSeconds(0.5f);
+        Assert.InRange(hud.CurrentPercent, halfway * 0.4f, halfway * 0.6f);
+        host.StepSeconds(0.6f);
+        Assert.Equal(0f, hud.CurrentPercent, 0.02f);
+
+        hud.SetBonusTime(true);
+        Assert.Equal(hud.UI.BonusColour, hud.UI.BonusProgress.Color);
+        Assert.True(hud.UI.BonusMarkerActive.Enabled && !hud.UI.BonusMarker.Enabled);
+        hud.SetBonusTime(false);
+        Assert.Equal(hud.UI.DefaultBackgroundColour, hud.UI.BonusProgress.Color);
+        Assert.Equal(hud.UI.DefaultTextColour, hud.UI.ScoreDisplay.TintColor);
+        Assert.True(hud.animatorInterceptor.GetBool("Bonus"));
+        hud.Destroy();
+    }
+}
