@@ -1,3 +1,5 @@
+using Kavo.Content.Catalogue.Parts;
+
 namespace Kavo.Content.Decals;
 
 /// <summary>Registers what the decal bake loads by key: its two shaders and the picture of a decal whose image is missing.</summary>
@@ -10,6 +12,18 @@ sealed class DecalPipelinePack : IContentPack
         foreach (var name in (string[])["Zarvo Games/Projector/Decal", "Zarvo Games/Render Depth"])
             assets.Keyed(name, () => Shader.Require(name));
         assets.Keyed(DecalTextureUtil.MissingDecalIconKey, MissingIcon);
+
+        // Decals lie flat on the panels: the relief they show is the paint's own.
+        foreach (var key in TruckModels.All.Select(body => $"Trucks/{body.Style}/NormalMap").Distinct().Append("Drivers/NormalMap"))
+            assets.Keyed(key, FlatNormals);
+    }
+
+    static Texture2D FlatNormals()
+    {
+        var texture = new Texture2D(4, 4) { Name = "Flat decal normals" };
+        texture.SetPixels32([.. Enumerable.Repeat(new Color32(128, 128, 255, 255), 16)]);
+        texture.Apply();
+        return texture;
     }
 
     /// <summary>A torn sticker: a pale disc with a dashed rim and a slash, readable at any size and plainly not a real decal.</summary>

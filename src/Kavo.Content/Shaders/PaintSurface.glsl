@@ -16,7 +16,7 @@
 #property color _Color4 1 1 1 1
 #property texture _MainTex white
 #property texture _AlbedoTex white          // with PAINT_FOUR_CHANNEL_ALBEDO: seams and shading, multiplied in
-#property texture _Decal clear              // with PAINT_DECAL or PAINT_FOUR_CHANNEL_DECAL; straight alpha
+#property texture _Decal clear              // with PAINT_DECAL or PAINT_FOUR_CHANNEL_DECAL; straight alpha, in the second UV set
 #property float _Glossiness 1               // 0 is matt, 1 a showroom finish, 2 a mirror
 #property float _Metallic 0
 #property float _Specular 1                 // towards 8 the paint turns to chrome
@@ -40,6 +40,7 @@
 #include "Grime.glsl"
 
 varying vec2 v_uv;
+varying vec2 v_decalUv;
 varying vec4 v_damage;
 varying vec3 v_paint;
 
@@ -47,6 +48,7 @@ varying vec3 v_paint;
 void main()
 {
     v_uv = a_uv0.xy;
+    v_decalUv = a_uv1.xy;
     v_damage = a_color;
     v_paint = (a_uv2.x < 0.5 ? _Color1 : a_uv2.x < 1.5 ? _Color2 : a_uv2.x < 2.5 ? _Color3 : _Color4).rgb;
     PassGrime();
@@ -102,7 +104,7 @@ void main()
     s.occlusion = v_damage.a;
 
 #if defined(PAINT_DECAL) || defined(PAINT_FOUR_CHANNEL_DECAL)
-    vec4 decal = texture(_Decal, v_uv);
+    vec4 decal = texture(_Decal, v_decalUv);
     s.albedo = mix(s.albedo, ToLinear(decal.rgb) * 0.84 + 0.006, decal.a);
     s.metallic *= 1.0 - decal.a;
 #endif

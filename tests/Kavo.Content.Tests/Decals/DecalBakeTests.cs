@@ -6,7 +6,7 @@ public class DecalBakeTests
 {
     const int Side = 64;
 
-    /// <summary>A 2 m square panel across the origin that faces a projector standing on -z, its UVs running with x and y.</summary>
+    /// <summary>A 2 m square panel across the origin that faces a projector standing on -z, both its UV sets running with x and y.</summary>
     sealed class Panel : IDecalBuildTarget
     {
         readonly Mesh m_mesh = new("Panel");
@@ -17,6 +17,7 @@ public class DecalBakeTests
             m_mesh.SetVertices([new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)]);
             m_mesh.SetNormals([Vector3.Back, Vector3.Back, Vector3.Back, Vector3.Back]);
             m_mesh.SetUVs(0, [new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1)]);
+            m_mesh.SetUVs(1, [new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1)]);
             m_mesh.SetTriangles([0, 3, 2, 0, 2, 1]);
             DecalAnchor = new SceneObject("Anchor").Transform;
         }

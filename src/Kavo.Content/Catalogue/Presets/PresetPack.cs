@@ -30,9 +30,10 @@ sealed class PresetPack : IContentPack
     static void RegisterTrucks(AssetRegistry assets)
     {
         var records = TruckRoster.All.Select(recipe => Record(assets, $"Presets/{recipe.Id}/Data", recipe.CreateData)).ToArray();
+        var liveries = TruckRoster.All.Select((recipe, i) => Record(assets, $"Presets/{recipe.Id}/Decals", () => Liveries.For(recipe, i))).ToArray();
         assets.Keyed(StoreTruckPresetManifest.Key, () =>
         {
-            var manifest = new StoreTruckPresetManifest { m_presets = [.. TruckRoster.All.Select((recipe, i) => Preset(recipe, i, records[i]))] };
+            var manifest = new StoreTruckPresetManifest { m_presets = [.. TruckRoster.All.Select((recipe, i) => Preset(recipe, i, records[i], liveries[i]))] };
             manifest.SortPresets(manifest.m_presets);
             return manifest;
         });
@@ -44,12 +45,13 @@ sealed class PresetPack : IContentPack
     }
 
     // The yard shows what the truck is worth but charges the preset's price, so the one is worked out from the other.
-    static StoreTruckPreset Preset(TruckRecipe recipe, int index, AssetProxy record) => new()
+    static StoreTruckPreset Preset(TruckRecipe recipe, int index, AssetProxy record, AssetProxy livery) => new()
     {
         Name = recipe.Id,
         m_id = recipe.Id,
         m_truckName = recipe.Name,
         m_truckDataAsset = record,
+        m_decalDataAsset = livery,
         m_tiers = recipe.Tiers,
         m_categoryKey = recipe.Category,
         m_index = index,

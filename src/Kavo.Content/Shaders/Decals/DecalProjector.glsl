@@ -1,8 +1,8 @@
 #shader "Zarvo Games/Projector/Decal"
 // One decal image laid on meshes from an orthographic projector.
 //
-// Live, it is drawn over the meshes in the scene, blended by its alpha. With RENDER_TEXTURE each mesh is drawn flat in its own UV
-// space, so that the decal lands in the texels of the decal texture that show it, composited over _Previous; the factors
+// Live, it is drawn over the meshes in the scene, blended by its alpha. With RENDER_TEXTURE each mesh is drawn flat in its second
+// UV set, the decal atlas, so that the decal lands in the texels of the decal texture that show it, over _Previous; the factors
 // _SrcMode and _DstMode then make the result replace the texel. Colours stay as display values, as decal images are.
 #queue Transparent+10
 #blend [_SrcMode] [_DstMode]
@@ -10,9 +10,9 @@
 #offset -1 -1
 #property texture _DecalMap clear
 #property texture _Previous clear
-#property texture _UV1Mask white      // which texels of the layer this projector may draw into
-#property texture _UV2Mask clear      // with USE_UV2_MASK: where other decals keep this one out
-#property texture _Normal bump        // with USE_NORMAL_TEXTURE: the surface's relief in UV space
+#property texture _UV1Mask white      // in the first UV set: where the surface is painted at all
+#property texture _UV2Mask clear      // with USE_UV2_MASK, in the decal atlas: where other decals keep this one out
+#property texture _Normal bump        // with USE_NORMAL_TEXTURE, in the decal atlas: the surface's relief
 #property texture _DepthMap white     // with USE_DEPTH_BUFFER: how far the nearest surface lies, over 100 m
 #property vector _Scale 0.1 0.1 0 0  // the decal's half size over the volume's half height
 #property float _Aspect 1
@@ -37,6 +37,7 @@ varying vec3 v_world;
 varying vec3 v_normal;
 varying vec3 v_projected;
 varying vec2 v_uv;
+varying vec2 v_atlas;
 
 #vertex
 void main()
@@ -45,8 +46,9 @@ void main()
     v_normal = WorldNormal(a_normal);
     v_projected = (_ProjectorMatrix * vec4(v_world, 1.0)).xyz;
     v_uv = a_uv0.xy;
+    v_atlas = a_uv1.xy;
 #ifdef RENDER_TEXTURE
-    gl_Position = vec4(a_uv0.xy * 2.0 - 1.0, 0.0, 1.0);
+    gl_Position = vec4(a_uv1.xy * 2.0 - 1.0, 0.0, 1.0);
 #else
     gl_Position = WorldToClip(v_world);
 #endif
@@ -112,7 +114,7 @@ float Coverage(vec3 normal)
     vec4 mask = texture(_UV1Mask, v_uv);
     cover *= saturate(dot(mask, vec4(1.0)));
 #ifdef USE_UV2_MASK
-    cover *= 1.0 - texture(_UV2Mask, v_uv).a;
+    cover *= 1.0 - texture(_UV2Mask, v_atlas).a;
 #endif
 #ifdef USE_DEPTH_BUFFER
     // Only the surface nearest the projector takes the decal, never the far side of the panel.
@@ -128,7 +130,7 @@ vec3 SurfaceNormal()
 {
     vec3 normal = normalize(v_normal);
 #ifdef USE_NORMAL_TEXTURE
-    vec3 bump = texture(_Normal, v_uv).xyz * 2.0 - 1.0;
+    vec3 bump = texture(_Normal, v_atlas).xyz * 2.0 - 1.0;
     normal = normalize(normal + 0.35 * vec3(bump.x, 0.0, bump.y));
 #endif
     return normal;

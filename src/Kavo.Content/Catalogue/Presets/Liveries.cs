@@ -1,0 +1,50 @@
+namespace Kavo.Content.Catalogue.Presets;
+
+/// <summary>
+/// The decals that the ready-made trucks wear: a sponsor on the bed, a race number on the door and, from the second tier up, flames
+/// or stripes down the front wings, all mirrored onto the far side. Starters and wrecks come bare.
+/// </summary>
+static class Liveries
+{
+    /// <summary>Where a decal goes on the truck's left side, seen square on, and how big it is.</summary>
+    readonly record struct Spot(float Z, float Y, float Scale);
+
+    static readonly Spot s_bed = new(-1.55f, 0.5f, 0.5f);
+    static readonly Spot s_door = new(0.2f, 0.5f, 0.3f);
+    static readonly Spot s_wing = new(1.75f, 0.45f, 0.6f);
+
+    static readonly int[] s_sponsors = [18400, 18401, 18402, 18403, 18404, 18405, 18406, 18407, 18408, 18409, 18410, 18411, 18412, 18413];
+    static readonly int[] s_wings = [18030, 18031, 18033, 18036, 18040, 18100, 18105, 18109, 18111];
+
+    public static DecalCollectionData For(TruckRecipe recipe, int index)
+    {
+        var decals = new DecalCollectionData();
+        if (recipe.Category is TruckRoster.Starter or TruckRoster.Wrecked)
+            return decals;
+
+        var accent = Color.Hex(recipe.Accent);
+        if (index % 3 != 0 || recipe.Category == TruckRoster.Pro)
+            decals.Decals.Add(Place(s_wings[index % s_wings.Length], s_wing, accent.WithAlpha(1f), useAccent: index % 2 == 0));
+        decals.Decals.Add(Place(s_sponsors[index % s_sponsors.Length], s_bed, Color.White, useAccent: false));
+        decals.Decals.Add(Place(18200 + index % 10, s_door, accent, useAccent: true));
+        return decals;
+    }
+
+    /// <summary>A decal projected straight at the truck's left side from 3 m out, and mirrored onto the right.</summary>
+    static DecalPlacement Place(int id, Spot spot, Color tint, bool useAccent)
+    {
+        var look = Quaternion.LookRotation(Vector3.Right, Vector3.Up);
+        var placement = new DecalPlacement(Infos.ById<DecalInfo>(id))
+        {
+            LocalCameraPosition = new Vector3(-3f, spot.Y, spot.Z),
+            LocalCameraRotation = look,
+            LocalProjectorRotation = look,
+            DecalScale = new Vector2(spot.Scale),
+            IsMirrored = true,
+            UseDepthBuffer = true,
+        };
+        if (useAccent)
+            placement.ColorData.DecalColor = tint;
+        return placement;
+    }
+}
