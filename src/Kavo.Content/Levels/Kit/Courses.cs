@@ -1,0 +1,186 @@
+using Kavo.Content.Modelling;
+using Kavo.Content.Shaders;
+
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>
+/// The courses that every event level lays out the same way, so that its events find them: the quarter-mile strip along +Z
+/// from the origin, the freestyle arena off its left side and the mud-bogging lane off its right. Only the look differs.
+/// </summary>
+public static class Courses
+{
+    /// <summary>Where the lanes run, across the strip; lane 1 is the left one.</summary>
+    public static readonly float[] LaneX = [-3.5f, 3.5f];
+
+    public const float FinishZ = 402f, RunOutZ = 540f, LaneHalfWidth = 3.2f, StripHalfWidth = 9f, FenceX = 12f, StartWallZ = -38f, EndWallZ = 548f;
+
+    /// <summary>The timed splits along the strip; the last is the finish.</summary>
+    public static readonly float[] SplitZ = [134f, 268f, FinishZ];
+
+    /// <summary>The freestyle bowl: its middle and half its size. The ground in it lies flat at 0.</summary>
+    public static readonly Vector2 ArenaCentre = new(-72f, 120f), ArenaHalf = new(30f, 42f);
+
+    /// <summary>The mud lane: its centre line's x, where it starts and ends, and its mud patches along z.</summary>
+    public const float MudX = 56f, MudStartZ = 12f, MudFinishZ = 205f, MudRunOutZ = 240f, MudHalfWidth = 8f;
+
+    // On the ground's grid lines, 2 m apart across and 4 m along, so that the hole left for each patch fits it exactly.
+    public static readonly (float From, float To)[] MudPatches = [(40f, 72f), (92f, 128f), (148f, 184f)];
+
+    /// <summary>True on what the events drive on, which each level keeps flat near 0.</summary>
+    public static float Driven(float x, float z)
+    {
+        var strip = 1f - Scalar.SmoothRamp(StripHalfWidth, FenceX + 6f, MathF.Abs(x));
+        var stripAlong = z > StartWallZ - 8f && z < EndWallZ + 8f ? strip : 0f;
+        var arena = 1f - Scalar.SmoothRamp(0f, 10f, MathF.Max(MathF.Abs(x - ArenaCentre.X) - ArenaHalf.X, MathF.Abs(z - ArenaCentre.Y) - ArenaHalf.Y));
+        var lane = 1f - Scalar.SmoothRamp(0f, 10f, MathF.Max(MathF.Abs(x - MudX) - MudHalfWidth - 4f, MathF.Max(MudStartZ - 12f - z, z - MudRunOutZ - 6f)));
+        var link = 1f - Scalar.SmoothRamp(4f, 12f, MathF.Abs(z - 20f));
+        var linked = x > ArenaCentre.X && x < MudX ? link : 0f;
+        return MathF.Max(MathF.Max(stripAlong, arena), MathF.Max(lane, linked));
+    }
+
+    public static bool InMud(float x, float z) =>
+        MathF.Abs(x - MudX) < MudHalfWidth && MudPatches.Any(patch => z > patch.From && z < patch.To);
+
+    /// <summary>The strip: chalk lines, the start trees, split posts, gantries and the tyre walls at either end.</summary>
+    public static DragSplitsEntity[][] Strip(GroundGrid.Height height)
+    {
+        List<Shape> chalk = [];
+        void Line(float x0, float z0, float x1, float z1, float width)
+        {
+            var (from, to) = (new Vector3(x0, height(x0, z0) + 0.015f, z0), new Vector3(x1, height(x1, z1) + 0.015f, z1));
+            chalk.Add(Shapes.Beam(from, to, width, 0.01f).Paint(0xF2EEE2));
+        }
+        Line(-StripHalfWidth + 1.5f, 0f, StripHalfWidth - 1.5f, 0f, 0.3f);
+        Line(-StripHalfWidth + 1.5f, FinishZ, StripHalfWidth - 1.5f, FinishZ, 0.4f);
+        foreach (var side in (float[])[-1f, 1f])
+            Line(side * (StripHalfWidth - 1.5f), -6f, side * (StripHalfWidth - 1.5f), EndWallZ - 10f, 0.16f);
+        for (var z = 4f; z < EndWallZ - 12f; z += 9f)
+            Line(0f, z, 0f, z + 4.5f, 0.14f);
+        var lines = Models.Model("Chalk", new Shape(chalk).ToMesh("Chalk"), Materials.Lit(Color.Hex(0xE8E3D4), gloss: 0.05f));
+        lines.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+
+        var splitLights = new DragSplitsEntity[LaneX.Length][];
+        for (var lane = 0; lane < LaneX.Length; lane++)
+        {
+            var side = MathF.Sign(LaneX[lane]);
+            LightPosts.StartTree($"Start Lights {lane + 1}", new Vector3(side * 0.45f, 0f, 3.5f), 180f);
+            splitLights[lane] = [.. SplitZ.Select((z, split) => LightPosts.SplitPost(
+                $"Split {split + 1} Lights {lane + 1}", new Vector3(side * (StripHalfWidth - 0.4f), 0f, z - 3f), 180f - side * 20f).GetComponent<DragSplitsEntity>()!)];
+        }
+        Props.Gantry("Start Gantry", new Vector3(-StripHalfWidth - 0.6f, 0f, -2f), new Vector3(StripHalfWidth + 0.6f, 0f, -2f), height: 6f);
+        Props.Gantry("Finish Gantry", new Vector3(-StripHalfWidth - 0.6f, 0f, FinishZ), new Vector3(StripHalfWidth + 0.6f, 0f, FinishZ), height: 6.5f, bannerDepth: 1.4f);
+        Props.TyreWall("Tyre Wall", new Vector3(-FenceX + 0.5f, height(0f, EndWallZ), EndWallZ), new Vector3(FenceX - 0.5f, height(0f, EndWallZ), EndWallZ));
+        Props.TyreWall("Tyre Wall", new Vector3(-FenceX + 0.5f, height(0f, StartWallZ), StartWallZ), new Vector3(FenceX - 0.5f, height(0f, StartWallZ), StartWallZ));
+        return splitLights;
+    }
+
+    /// <summary>
+    /// The event marks under the level's root: a drag spawn a lane in the order of its split lights, the freestyle spawn with its
+    /// loop round the bowl, the mud spawn with its lane's line, and the camera over the start.
+    /// </summary>
+    public static Level Marks(SceneObject level, DragSplitsEntity[][] splitLights, Vector3[] freestyleLoop, (int From, int To)[] jumps)
+    {
+        var root = level.AddComponent<Level>();
+        root.gateCameraPos = level.Marker("Gate Camera", new Vector3(MudX - 10f, 8f, MudStartZ + 22f), new Vector3(22f, 40f, 0f));
+        var course = new SceneObject("Course", level.Transform);
+
+        var splits = level.AddComponent<LevelDragSplits>();
+        for (var lane = 0; lane < LaneX.Length; lane++)
+        {
+            var x = LaneX[lane];
+            RacingLine[] lines = [.. ((string[])["Track", "AI Path"]).Select(role =>
+            {
+                var builder = new TrackBuilder().MaxSpeed(48f).Spacing(2f);
+                builder.Node(new Vector3(x, 0f, 0f), LaneHalfWidth).Start();
+                foreach (var z in (float[])[40f, 90f])
+                    builder.Node(new Vector3(x, 0f, z), LaneHalfWidth);
+                builder.Node(new Vector3(x, 0f, SplitZ[0]), LaneHalfWidth).Split();
+                builder.Node(new Vector3(x, 0f, 200f), LaneHalfWidth);
+                builder.Node(new Vector3(x, 0f, SplitZ[1]), LaneHalfWidth).Split();
+                builder.Node(new Vector3(x, 0f, 335f), LaneHalfWidth);
+                builder.Node(new Vector3(x, 0f, FinishZ), LaneHalfWidth).Finish(gateDepth: 2f);
+                builder.Node(new Vector3(x, 0f, 470f), LaneHalfWidth).TargetSpeed(0.35f);
+                builder.Node(new Vector3(x, 0f, RunOutZ), LaneHalfWidth).TargetSpeed(0f);
+                return builder.Build($"Lane {lane + 1} {role}", course.Transform, requiredSplits: SplitZ.Length);
+            })];
+            var marks = new SceneObject($"Lane {lane + 1} Spawn", level.Transform);
+            var spawn = marks.Marker("Spawn", new Vector3(x, 0.1f, -2.5f));
+            TrackBuilder.ValidateSpawn(lines[0], spawn.Position);
+            var fovStart = marks.Marker("FoV Start", new Vector3(x + 5f, 1.6f, 14f), new Vector3(4f, 200f, 0f));
+            marks.AddComponent<DragLevelSpawn>(drag => (drag.spawn, drag.fovStart, drag.track, drag.aiPath) = (spawn, fovStart, lines[0], lines[1]));
+            var pairs = splitLights[lane].Select(post => x < 0f ? new DragSplitsPair { left = post } : new DragSplitsPair { right = post }).ToArray();
+            (lane == 0 ? splits.track1Lights : splits.track2Lights).lights = pairs;
+        }
+
+        // The freestyle loop: its first node is where the truck starts, and one node is its finish, which no event judges.
+        var loop = new TrackBuilder().MaxSpeed(22f).Spacing(2f).Looped();
+        for (var i = 0; i < freestyleLoop.Length; i++)
+        {
+            loop.Node(freestyleLoop[i], 7f);
+            if (jumps.Any(jump => jump.From == i))
+                loop.JumpStart();
+            else if (jumps.Any(jump => jump.To == i))
+                loop.JumpEnd();
+            else if (i == freestyleLoop.Length / 2)
+                loop.Finish(gateDepth: 3f);
+        }
+        var arenaLine = loop.Build("Freestyle Loop", course.Transform);
+        var arena = new SceneObject("Freestyle Spawn", level.Transform);
+        var arenaSpawn = arena.Marker("Spawn", freestyleLoop[0] + Vector3.Up * 0.1f);
+        arenaSpawn.Rotation = Quaternion.LookRotation((freestyleLoop[1] - freestyleLoop[0]).WithY(0f));
+        var arenaFov = arena.Marker("FoV Start", freestyleLoop[0] + new Vector3(6f, 2f, 10f));
+        arenaFov.Rotation = Quaternion.LookRotation(freestyleLoop[0] + Vector3.Up - arenaFov.Position);
+        arena.AddComponent<FreestyleLevelSpawn>(spawn => (spawn.spawn, spawn.fovStart, spawn.track) = (arenaSpawn, arenaFov, arenaLine));
+
+        // The mud lane runs straight through its patches, which end well before the line does.
+        var mudBuilder = new TrackBuilder().MaxSpeed(18f).Spacing(1f);
+        mudBuilder.Node(new Vector3(MudX, 0f, MudStartZ), MudHalfWidth).Start();
+        foreach (var (from, to) in MudPatches)
+        {
+            mudBuilder.Node(new Vector3(MudX, 0f, from - 6f), MudHalfWidth);
+            mudBuilder.Node(new Vector3(MudX, 0f, (from + to) / 2f), MudHalfWidth);
+            mudBuilder.Node(new Vector3(MudX, 0f, to + 6f), MudHalfWidth);
+        }
+        mudBuilder.Node(new Vector3(MudX, 0f, MudFinishZ), MudHalfWidth).Finish(gateDepth: 3f);
+        mudBuilder.Node(new Vector3(MudX, 0f, MudRunOutZ), MudHalfWidth).TargetSpeed(0f);
+        var mudLine = mudBuilder.Build("Mud Lane", course.Transform);
+        var mud = new SceneObject("Mud Bogging Spawn", level.Transform);
+        var mudSpawn = mud.Marker("Spawn", new Vector3(MudX, 0.1f, MudStartZ - 3f));
+        TrackBuilder.ValidateSpawn(mudLine, mudSpawn.Position);
+        var mudFov = mud.Marker("FoV Start", new Vector3(MudX - 6f, 2f, MudStartZ + 12f));
+        mudFov.Rotation = Quaternion.LookRotation(mudSpawn.Position + Vector3.Up - mudFov.Position);
+        mud.AddComponent<MudBoggingLevelSpawn>(spawn => (spawn.spawn, spawn.fovStart, spawn.track) = (mudSpawn, mudFov, mudLine));
+        return root;
+    }
+
+    /// <summary>The mud lane's patches, laid into holes left in the ground.</summary>
+    public static void MudLane(GroundGrid.Height height, Material material, float wetness)
+    {
+        foreach (var (from, to) in MudPatches)
+            MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness);
+    }
+
+    /// <summary>The level's main camera behind the start line, and its fly-over: the landmark, the strip, then the start.</summary>
+    public static void Camera(Vector3 landmark, float farClip)
+    {
+        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>(camera =>
+            (camera.FieldOfView, camera.FarClip, camera.CullingMask) = (55f, farClip, new LayerMask(~LayerMask.Of(Layers.Push).Value)));
+        camera.SceneObject.Tag = Engine.Rendering.Camera.MainTag;
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 3.2f, -16f), Quaternion.LookRotation(new Vector3(0f, -0.08f, 1f)));
+
+        var fly = new SceneObject("Fly Over");
+        Transform Mark(string name, Vector3 at, Vector3 lookAt)
+        {
+            var mark = new SceneObject(name, fly.Transform);
+            mark.Transform.SetPositionAndRotation(at, Quaternion.LookRotation(lookAt - at));
+            return mark.Transform;
+        }
+        var towards = Vector3.Normalize((landmark - new Vector3(0f, 0f, 150f)).WithY(0f));
+        fly.AddComponent<CameraLevelPanInfo>(pan => pan.sequences =
+        [
+            new() { Start = Mark("Landmark From", landmark - towards * 70f + new Vector3(0f, 16f, -20f), landmark), End = Mark("Landmark To", landmark - towards * 45f + new Vector3(0f, 8f, 25f), landmark), Time = 4f },
+            new() { Start = Mark("Strip From", new(-30f, 12f, 300f), new(0f, 0f, 200f)), End = Mark("Strip To", new(-22f, 6f, 60f), new(0f, 0f, 20f)), Time = 4f },
+            new() { Start = Mark("Start From", new(6f, 2f, 30f), new(0f, 1f, 0f)), End = Mark("Start To", new(0f, 3.2f, -16f), new(0f, 1.5f, 10f)), Time = 3f },
+        ]);
+    }
+}

@@ -1,0 +1,140 @@
+using Kavo.Content.Baking;
+using Kavo.Content.Textures;
+
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>
+/// Lays an event level on the shared courses: the ground that its look shapes beyond them, the mud lane, the freestyle bowl with
+/// its jumps, pond and things to smash, the strip with its lights, and the level's marks. What is around is the level's own.
+/// </summary>
+public static class EventLevel
+{
+    /// <summary>How a level looks: its light, the ground's colours, the land beyond the courses, and its landmark for the fly-over.</summary>
+    public sealed record Look(
+        string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
+        float MudWetness, Vector3 Landmark, float FarClip = 2500f);
+
+    /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
+    public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
+
+    public const float PondSize = 14f, PondSurface = -0.3f;
+
+    /// <summary>The freestyle loop round the bowl, clockwise from the south-east corner, and its jumps by node.</summary>
+    public static readonly Vector3[] ArenaLoop =
+    [
+        new(-52f, 0f, 86f), new(-52f, 0f, 98f), new(-52f, 0f, 104f), new(-52f, 0f, 144f), new(-52f, 0f, 152f), new(-60f, 0f, 158f),
+        new(-84f, 0f, 158f), new(-92f, 0f, 150f), new(-92f, 0f, 134f), new(-92f, 0f, 102f), new(-92f, 0f, 90f), new(-84f, 0f, 82f), new(-60f, 0f, 82f),
+    ];
+
+    public static readonly (int From, int To)[] ArenaJumps = [(2, 3), (8, 9)];
+
+    /// <summary>Ground height: the level's land, flattened to 0 where events drive, with the pond's dip and the mud a little low.</summary>
+    public static GroundGrid.Height Ground(GroundGrid.Height land) => (x, z) =>
+    {
+        var driven = Courses.Driven(x, z);
+        var basin = -1.1f * (1f - Scalar.SmoothRamp(2.5f, PondSize * 0.55f, Vector2.Distance(new Vector2(x, z), PondCentre)));
+        var mud = Courses.InMud(x, z) ? -0.12f : 0f;
+        return Scalar.Lerp(land(x, z), 0f, driven) + basin + mud;
+    };
+
+    public static Level Build(Look look)
+    {
+        LightingPresets.Create(look.Lighting);
+        var height = Ground(look.Land);
+        var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover);
+        var paint = Paint(look.Paint);
+        var xs = Terrain.Lines(-1400f, 1400f, -170f, 170f, 2f, growth: 1.2f);
+        var zs = Terrain.Lines(-1000f, 1800f, -60f, 600f, 4f, growth: 1.2f);
+        var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z));
+        park.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        var backdrop = Models.Model("Country", GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z)), material);
+        backdrop.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = backdrop.GetComponent<MeshFilter>()!.SharedMesh);
+        Courses.MudLane(height, material, look.MudWetness);
+        Pond.Lay("Pond", PondCentre, PondSize, PondSurface);
+
+        var level = new SceneObject("Level");
+        level.AddComponent<KavoEventSetup>(setup => setup.surfaceBaseTexture = GroundColours(look.Name, look.Paint, look.Grass, look.Dirt));
+        var lights = Courses.Strip(height);
+        var root = Courses.Marks(level, lights, ArenaLoop, ArenaJumps);
+        Arena(look.Dirt);
+        MudLaneEdges(height);
+        Courses.Camera(look.Landmark, look.FarClip);
+        return root;
+    }
+
+    static readonly Vector2 s_parkMin = new(-170f, -200f), s_parkMax = new(170f, 760f);
+
+    static bool InPark(float x, float z) => x > s_parkMin.X && x < s_parkMax.X && z > s_parkMin.Y && z < s_parkMax.Y;
+
+    /// <summary>The level's own paint, with the courses worn to dirt and the mud lane's verges churned.</summary>
+    static GroundGrid.Paint Paint(GroundGrid.Paint land) => (x, z) =>
+    {
+        var under = land(x, z);
+        var strip = MathF.Abs(x) < Courses.StripHalfWidth + 0.8f && z > Courses.StartWallZ - 2f && z < Courses.EndWallZ + 2f;
+        var arena = MathF.Abs(x - Courses.ArenaCentre.X) < Courses.ArenaHalf.X && MathF.Abs(z - Courses.ArenaCentre.Y) < Courses.ArenaHalf.Y;
+        var lane = MathF.Abs(x - Courses.MudX) < Courses.MudHalfWidth + 2f && z > Courses.MudStartZ - 8f && z < Courses.MudRunOutZ;
+        if (strip)
+        {
+            var wheel = 0f;
+            foreach (var laneX in Courses.LaneX)
+                wheel = MathF.Max(wheel, 1f - Scalar.SmoothRamp(1.2f, 2.6f, MathF.Abs(x - laneX)));
+            return new Color32((byte)(120f + 30f * wheel), 127, (byte)(50f * wheel), 255);
+        }
+        if (arena || lane)
+        {
+            var churn = 0.5f + 0.5f * Noise.Perlin(x * 0.15f, z * 0.15f);
+            return new Color32((byte)(130f + 40f * churn), 127, (byte)(lane ? 90f + 60f * churn : 30f * churn), 255);
+        }
+        return under;
+    };
+
+    /// <summary>The ground colours from above, which thrown-up dust and mud take their tint from.</summary>
+    static Texture2D GroundColours(string name, GroundGrid.Paint paint, Color grass, Color dirt) => Bake.Texture($"Levels/{name}/Ground Colours", () => Picture.Paint(170, 480, (u, v) =>
+    {
+        var (x, z) = (Scalar.Lerp(s_parkMin.X, s_parkMax.X, u), Scalar.Lerp(s_parkMin.Y, s_parkMax.Y, v));
+        return Color.Lerp(grass, dirt, Scalar.SmoothRamp(40f, 110f, Paint(paint)(x, z).R));
+    }), TextureWrap.Clamp);
+
+    /// <summary>The bowl: a kicker and a table on each long side, caravans and cones by the pond, and fence panels round it.</summary>
+    static void Arena(Color dirt)
+    {
+        var bowl = new SceneObject("Freestyle Bowl");
+        Ramps.Kicker("Kicker", new Vector3(-52f, 0f, 106f), 0f, 7f, 7f, 1.7f, dirt).Transform.Parent = bowl.Transform;
+        Ramps.Table("Table", new Vector3(-52f, 0f, 122f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl.Transform;
+        Ramps.Kicker("Kicker", new Vector3(-92f, 0f, 132f), 180f, 7f, 7f, 1.7f, dirt).Transform.Parent = bowl.Transform;
+        Ramps.Table("Table", new Vector3(-92f, 0f, 116f), 180f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl.Transform;
+
+        Color[] stripes = [Color.Hex(0x2E7CF6), Color.Hex(0xE0301E), Color.Hex(0x3C8A4A)];
+        Smashables.Caravan("Caravan", new Vector3(-72f, 0f, 140f), 80f, stripes[0]).Transform.Parent = bowl.Transform;
+        Smashables.Caravan("Caravan", new Vector3(-66f, 0f, 96f), -20f, stripes[1]).Transform.Parent = bowl.Transform;
+        Smashables.Caravan("Caravan", new Vector3(-80f, 0f, 100f), 15f, stripes[2]).Transform.Parent = bowl.Transform;
+        Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 150f + (i % 2) * 2f)), bowl.Transform);
+        Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 90f - (i % 2) * 2f)), bowl.Transform);
+        Smashables.Cones(Enumerable.Range(0, 10).Select(i => new Vector3(PondCentre.X + 9f * MathF.Cos(i * 0.628f), 0f, PondCentre.Y + 9f * MathF.Sin(i * 0.628f))), bowl.Transform);
+
+        var (min, max) = (Courses.ArenaCentre - Courses.ArenaHalf, Courses.ArenaCentre + Courses.ArenaHalf);
+        var white = Color.Hex(0xE8E4DA);
+        Smashables.Fence("Bowl Fence", new Vector3(min.X, 0f, min.Y), new Vector3(min.X, 0f, max.Y), white).Transform.Parent = bowl.Transform;
+        Smashables.Fence("Bowl Fence", new Vector3(min.X, 0f, max.Y), new Vector3(max.X, 0f, max.Y), white).Transform.Parent = bowl.Transform;
+        Smashables.Fence("Bowl Fence", new Vector3(max.X, 0f, max.Y), new Vector3(max.X, 0f, 110f), white).Transform.Parent = bowl.Transform;
+        Smashables.Fence("Bowl Fence", new Vector3(max.X, 0f, 95f), new Vector3(max.X, 0f, min.Y), white).Transform.Parent = bowl.Transform;
+        Smashables.Fence("Bowl Fence", new Vector3(max.X, 0f, min.Y), new Vector3(min.X, 0f, min.Y), white).Transform.Parent = bowl.Transform;
+        Props.TyreWall("Tyre Wall", new Vector3(-60f, 0f, 112f), new Vector3(-60f, 0f, 128f)).Transform.Parent = bowl.Transform;
+        Props.TyreWall("Tyre Wall", new Vector3(-84f, 0f, 112f), new Vector3(-84f, 0f, 128f)).Transform.Parent = bowl.Transform;
+    }
+
+    /// <summary>Rails along the mud lane's verges, clear of the mud, and flags at its ends.</summary>
+    static void MudLaneEdges(GroundGrid.Height height)
+    {
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var x = Courses.MudX + side * (Courses.MudHalfWidth + 3.5f);
+            Props.Fence("Lane Fence", [.. Enumerable.Range(0, 10).Select(i => new Vector3(x, height(x, Courses.MudStartZ + i * 24f), Courses.MudStartZ + i * 24f))], spacing: 3f);
+            Props.Flag("Flag", new Vector3(x, 0f, Courses.MudStartZ), Color.Hex(0xFFC21A), height: 5f);
+            Props.Flag("Flag", new Vector3(x, 0f, Courses.MudFinishZ), Color.Hex(0xE0301E), height: 5f);
+        }
+        Props.Gantry("Mud Start", new Vector3(Courses.MudX - Courses.MudHalfWidth - 1.5f, 0f, Courses.MudStartZ + 2f), new Vector3(Courses.MudX + Courses.MudHalfWidth + 1.5f, 0f, Courses.MudStartZ + 2f), height: 6f);
+        Props.Gantry("Mud Finish", new Vector3(Courses.MudX - Courses.MudHalfWidth - 1.5f, 0f, Courses.MudFinishZ), new Vector3(Courses.MudX + Courses.MudHalfWidth + 1.5f, 0f, Courses.MudFinishZ), height: 6f);
+    }
+}

@@ -1,0 +1,141 @@
+using Kavo.Content.Effects;
+using Kavo.Content.Modelling;
+using Kavo.Content.Shaders;
+using Kavo.Damage;
+
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>What a truck is meant to hit: cones that topple, fence panels that fly, and caravans that come apart.</summary>
+public static class Smashables
+{
+    static readonly Lazy<Mesh> s_cone = new(() => new Shape(
+        Shapes.Box(0.42f, 0.04f, 0.42f, radius: 0.03f).Paint(0x1C1D21).Move(0f, 0.02f, 0f),
+        Shapes.Cone(0.16f, 0.035f, 0.66f, 14).Paint(0xFF6A1A).Move(0f, 0.37f, 0f),
+        Shapes.Cone(0.125f, 0.09f, 0.12f, 14).Inflate(0.004f).Paint(0xF4F1EA).Move(0f, 0.42f, 0f)).ToMesh("Cone"));
+
+    /// <summary>A traffic cone on the Destructable layer, which trucks knock over without a dent.</summary>
+    public static SceneObject Cone(Vector3 foot, Transform? parent = null)
+    {
+        var cone = Models.Model("Cone", s_cone.Value, Materials.VertexColored(gloss: 0.4f));
+        cone.Layer = Layers.Destructable;
+        cone.Transform.Parent = parent;
+        cone.Transform.Position = foot;
+        cone.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.35f, 0f), new Vector3(0.34f, 0.7f, 0.34f)));
+        cone.AddComponent<RigidBody>(body => body.Mass = 3f);
+        cone.AddComponent<DestructableCone>();
+        return cone;
+    }
+
+    /// <summary>Cones every few metres along a line, for gates and chicanes.</summary>
+    public static void Cones(IEnumerable<Vector3> feet, Transform? parent = null)
+    {
+        foreach (var foot in feet)
+            Cone(foot, parent);
+    }
+
+    /// <summary>
+    /// A run of fence panels between posts, each panel its own light body that sleeps until a truck hits it. The posts stay.
+    /// </summary>
+    public static SceneObject Fence(string name, Vector3 from, Vector3 to, Color paint, float panel = 2.5f)
+    {
+        var fence = new SceneObject(name);
+        var count = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / panel));
+        var facing = Quaternion.LookRotation((to - from).WithY(0f));
+        var length = Vector3.Distance(from, to) / count;
+        var mesh = new Shape(
+            Shapes.Box(0.06f, 0.1f, length - 0.1f).Paint(paint).Move(0f, 0.5f, 0f),
+            Shapes.Box(0.06f, 0.1f, length - 0.1f).Paint(paint).Move(0f, 0.95f, 0f),
+            Shapes.Box(0.05f, 0.6f, 0.08f).Paint(paint.Shaded(0.85f)).Move(0f, 0.72f, -length / 4f),
+            Shapes.Box(0.05f, 0.6f, 0.08f).Paint(paint.Shaded(0.85f)).Move(0f, 0.72f, length / 4f)).ToMesh(name);
+        var posts = new Shape();
+        for (var i = 0; i < count; i++)
+        {
+            var at = Vector3.Lerp(from, to, (i + 0.5f) / count);
+            var piece = Models.Model("Panel", mesh, Materials.VertexColored(gloss: 0.2f));
+            piece.Layer = Layers.Destructable;
+            piece.Transform.SetParent(fence.Transform, worldPositionStays: false);
+            piece.Transform.SetPositionAndRotation(at, facing * Quaternion.Euler(0f, 90f, 0f) * Quaternion.Euler(0f, -90f, 0f));
+            piece.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.72f, 0f), new Vector3(0.1f, 0.6f, length - 0.1f)));
+            piece.AddComponent<RigidBody>(body => body.Mass = 25f);
+            piece.AddComponent<DestructableFence>();
+            var post = Vector3.Lerp(from, to, i / (float)count);
+            posts.Add(Shapes.Box(0.12f, 1.2f, 0.12f).Paint(0x6A6E74).Move(post + Vector3.Up * 0.6f));
+        }
+        posts.Add(Shapes.Box(0.12f, 1.2f, 0.12f).Paint(0x6A6E74).Move(to + Vector3.Up * 0.6f));
+        fence.Add(Models.Model(name + " Posts", posts.ToMesh(name + " Posts"), Materials.VertexColored(gloss: 0.3f)));
+        return fence;
+    }
+
+    /// <summary>
+    /// An old touring caravan on its chassis, with sides, ends and roof each held on by a joint that gives way to a hard hit.
+    /// </summary>
+    public static SceneObject Caravan(string name, Vector3 foot, float facing, Color stripe)
+    {
+        const float Width = 2.2f, Length = 4.8f, Height = 2.1f, Floor = 0.45f;
+        var cream = Color.Hex(0xEDE6D2);
+        var caravan = new SceneObject(name);
+        caravan.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
+        var chassis = new Shape(
+            Shapes.Box(Width, 0.12f, Length, radius: 0.02f).Paint(0x3A3C40).Move(0f, Floor, 0f),
+            Shapes.Box(0.1f, 0.1f, 1.4f).Paint(0x3A3C40).Move(0f, Floor - 0.1f, Length / 2f + 0.7f),
+            Shapes.Cylinder(0.3f, 0.18f, 14).AlongX().Paint(0x232325).Move(-Width / 2f + 0.1f, 0.3f, -0.2f),
+            Shapes.Cylinder(0.3f, 0.18f, 14).AlongX().Paint(0x232325).Move(Width / 2f - 0.1f, 0.3f, -0.2f));
+        caravan.Add(Models.Model(name + " Chassis", chassis.ToMesh(name + " Chassis"), Materials.VertexColored(gloss: 0.3f)));
+        caravan.Layer = Layers.Destructable;
+        caravan.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, Floor, 0f), new Vector3(Width, 0.3f, Length)));
+        var body = caravan.AddComponent<RigidBody>(rigid => rigid.Mass = 500f);
+
+        var wall = Floor + 0.06f + Height / 2f;
+        (string Name, Shape Shape, Vector3 At, Vector3 Size)[] pieces =
+        [
+            ("Left Side", Side(Length, Height, cream, stripe), new Vector3(-Width / 2f + 0.03f, wall, 0f), new Vector3(0.06f, Height, Length)),
+            ("Right Side", Side(Length, Height, cream, stripe).Scale(-1f, 1f, 1f).Flip(), new Vector3(Width / 2f - 0.03f, wall, 0f), new Vector3(0.06f, Height, Length)),
+            ("Front", End(Width, Height, cream, stripe, window: true), new Vector3(0f, wall, Length / 2f - 0.03f), new Vector3(Width - 0.12f, Height, 0.06f)),
+            ("Back", End(Width, Height, cream, stripe, window: false).Rotate(0f, 180f, 0f), new Vector3(0f, wall, -Length / 2f + 0.03f), new Vector3(Width - 0.12f, Height, 0.06f)),
+            ("Roof", Shapes.Box(Width + 0.06f, 0.08f, Length + 0.06f, radius: 0.03f).Paint(cream.Shaded(0.95f)), new Vector3(0f, Floor + 0.1f + Height, 0f), new Vector3(Width, 0.08f, Length)),
+        ];
+        foreach (var (pieceName, shape, at, size) in pieces)
+        {
+            var piece = Models.Model(pieceName, shape.ToMesh(name + " " + pieceName), Materials.VertexColored(gloss: 0.45f));
+            piece.Layer = Layers.Destructable;
+            piece.Transform.SetParent(caravan.Transform, worldPositionStays: false);
+            piece.Transform.LocalPosition = at;
+            piece.AddComponent<BoxCollider>(box => box.Size = size);
+            piece.AddComponent<RigidBody>(rigid => rigid.Mass = 40f);
+            piece.AddComponent<FixedJoint>(joint => joint.ConnectedBody = body);
+            piece.AddComponent<JointBreakListener>();
+            piece.AddComponent<CollisionForwarder>();
+        }
+        caravan.AddComponent<DestructableCaravan>(wreck =>
+        {
+            (wreck.unbreakableOnAwake, wreck.breakForce, wreck.m_unparentChildren) = (true, 2500f, true);
+            (wreck.onHit, wreck.onBreak) = (Chips(caravan.Transform, "Hit Chips", 14), Chips(caravan.Transform, "Break Chips", 60));
+        });
+        return caravan;
+    }
+
+    static Shape Side(float length, float height, Color cream, Color stripe) => new(
+        Shapes.Box(0.05f, height, length, radius: 0.02f).Paint(cream),
+        Shapes.Box(0.06f, 0.16f, length - 0.1f).Paint(stripe).Move(0f, -height * 0.12f, 0f),
+        Shapes.Box(0.07f, 0.5f, 1.1f, radius: 0.05f).Paint(0x26303A).Move(0f, height * 0.18f, length * 0.2f),
+        Shapes.Box(0.07f, 1.5f, 0.6f).Paint(cream.Shaded(0.9f)).Move(0f, -0.2f, -length * 0.25f));
+
+    static Shape End(float width, float height, Color cream, Color stripe, bool window)
+    {
+        var end = new Shape(Shapes.Box(width - 0.12f, height, 0.05f, radius: 0.02f).Paint(cream), Shapes.Box(width - 0.14f, 0.16f, 0.06f).Paint(stripe).Move(0f, -height * 0.12f, 0f));
+        if (window)
+            end.Add(Shapes.Box(1.3f, 0.45f, 0.07f, radius: 0.05f).Paint(0x26303A).Move(0f, height * 0.22f, 0f));
+        return end;
+    }
+
+    /// <summary>Flakes of paint and panel that burst from a hit; it emits only when the caravan asks.</summary>
+    static ParticleSystem Chips(Transform parent, string name, int count)
+    {
+        var chips = new SceneObject(name, parent).AddComponent<ParticleSystem>();
+        (chips.EmissionRate, chips.StartLifetime, chips.StartSpeed, chips.StartSize) = (0f, (0.6f, 1.4f), (2f, 6f), (0.05f, 0.16f));
+        (chips.Shape, chips.Gravity, chips.MaxParticles) = (ParticleShape.Sphere(0.6f), 1f, count);
+        chips.StartColor = Color.Hex(0xEDE6D2);
+        chips.Renderer.SharedMaterial = ParticleMaterials.Clods(wetness: 0f);
+        return chips;
+    }
+}

@@ -1,0 +1,151 @@
+using Kavo.Content.Levels.Kit;
+
+namespace Kavo.Content.Levels.Quarry;
+
+/// <summary>
+/// Redrock Quarry under a high desert sun: the courses on the quarry floor, cut benches of red rock stepping up on every side,
+/// the crusher's tower and conveyors for a landmark, haul trucks parked on the benches and mesas in the haze.
+/// </summary>
+public sealed class QuarryScene : IContentPack
+{
+    public const string Name = "Quarry";
+
+    static readonly Vector3 s_crusher = new(96f, 0f, 300f);
+
+    public void Register(AssetRegistry assets) => assets.Scene(Name, Build);
+
+    public static void Build()
+    {
+        var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0x9A8452), Color.Hex(0xB8643A), Color.Hex(0x5A3424),
+            GrassCover: 0.12f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f);
+        EventLevel.Build(look);
+        var height = EventLevel.Ground(Land);
+        Crowd();
+        Crusher(height);
+        Benches(height);
+    }
+
+    /// <summary>The floor is the quarry's lowest bench; walls of cut rock step up in benches ten metres high, and mesas stand beyond.</summary>
+    static float Land(float x, float z)
+    {
+        var fromFloor = MathF.Max(MathF.Max(x - 100f, -135f - x), MathF.Max(-70f - z, z - 640f));
+        var benches = fromFloor <= 0f ? 0f : Bench(fromFloor) + 1.5f * Noise.Perlin(x * 0.05f, z * 0.05f);
+        var rough = 0.25f * Noise.Perlin(x * 0.08f + 4f, z * 0.08f - 2f);
+        var mesas = Scalar.SmoothRamp(0.55f, 0.62f, 0.5f + 0.5f * Noise.Perlin(x * 0.0025f + 7f, z * 0.0025f + 1f)) * 120f * Scalar.SmoothRamp(500f, 800f, fromFloor);
+        return benches + rough + mesas;
+    }
+
+    /// <summary>A flight of benches: a steep face of 10 m, then a 14 m shelf.</summary>
+    static float Bench(float distance)
+    {
+        var step = MathF.Floor(distance / 22f);
+        var within = distance - step * 22f;
+        return Math.Min(step, 12f) * 10f + 10f * Scalar.SmoothRamp(14f, 20f, within) + (step >= 12f ? (distance - 264f) * 0.2f : 0f);
+    }
+
+    static Color32 Paint(float x, float z)
+    {
+        var fromFloor = MathF.Max(MathF.Max(x - 100f, -135f - x), MathF.Max(-70f - z, z - 640f));
+        // Cut faces show the bare rock; the shelves hold scrub and gravel.
+        var face = fromFloor > 0f && Scalar.Repeat(fromFloor, 22f) > 13f ? 40f : 0f;
+        var scrub = Noise.Perlin(x * 0.03f, z * 0.03f) > 0.25f ? 0f : 30f;
+        return new Color32((byte)(62f + face + scrub), 127, 0, 255);
+    }
+
+    static void Crowd()
+    {
+        var random = new Rng(411);
+        List<Kit.Crowd.Spot> seated = [];
+        var x = -Courses.FenceX - 3.5f;
+        Stands.Stand("Stand", new Vector3(x, 0.3f, 10f), 90f, length: 26f, tiers: 8, fill: 0.8f, seated, seed: 412);
+        Stands.Stand("Stand", new Vector3(x, 0.3f, 42f), 90f, length: 22f, tiers: 7, fill: 0.7f, seated, seed: 413);
+        Stands.Stand("Stand", new Vector3(Courses.FenceX + 3.5f, 0.3f, Courses.FinishZ - 10f), -90f, length: 22f, tiers: 7, fill: 0.75f, seated, seed: 414);
+        Kit.Crowd.Seat("Crowd Seated", seated, seed: 415).AddComponent<CrowdEntity>();
+
+        List<Kit.Crowd.Spot> standing = [];
+        foreach (var (from, to, count, side) in (ValueTuple<float, float, int, float>[])[(-25f, 0f, 24, -1f), (70f, 130f, 22, -1f), (360f, 430f, 30, 1f), (-20f, 6f, 10, 1f)])
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2.6f)), 0f, random.Range(from, to));
+                standing.Add(Kit.Crowd.Facing(foot, new Vector3(0f, 0f, foot.Z + 10f), random));
+            }
+        }
+        Kit.Crowd.Stand("Crowd Standing", standing, seed: 416).AddComponent<CrowdEntity>();
+
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var fx = side * Courses.FenceX;
+            Props.Fence("Fence", [.. Enumerable.Range(0, 12).Select(i => new Vector3(fx, 0f, Courses.StartWallZ + i * (Courses.EndWallZ - Courses.StartWallZ) / 11f))], spacing: 3f);
+            Color[] loud = [Color.Hex(0xFFC21A), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA), Color.Hex(0xE0301E)];
+            var flag = 0;
+            for (var z = -30f; z < Courses.EndWallZ; z += 40f)
+                Props.Flag("Flag", new Vector3(fx + side * 0.3f, 0f, z), loud[flag++ % loud.Length], height: 4.5f);
+            for (var z = -20f; z < Courses.EndWallZ; z += 110f)
+                Props.LightPole("Light Pole", new Vector3(fx + side * 2.2f, 0f, z + (side < 0f ? 0f : 55f)), side < 0f ? 90f : -90f);
+        }
+        Trailers.Enclosed("Trailer", new Vector3(26f, 0f, -10f), 95f, Color.Hex(0xB82A22));
+        Trailers.Enclosed("Trailer", new Vector3(26f, 0f, 6f), 85f, Color.Hex(0xE8E4DA));
+        Trailers.Flatbed("Flatbed", new Vector3(28f, 0f, 22f), 100f);
+    }
+
+    /// <summary>The crusher: a hopper on a steel tower, a shed, and conveyors running up to stockpiles of gravel.</summary>
+    static void Crusher(GroundGrid.Height height)
+    {
+        var steel = Color.Hex(0xD8A23A);
+        var rust = Color.Hex(0x8A4A2A);
+        var plant = new Shape();
+        var foot = s_crusher with { Y = height(s_crusher.X, s_crusher.Z) };
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(-4f, -4f), (4f, -4f), (-4f, 4f), (4f, 4f)])
+            plant.Add(Shapes.Box(0.6f, 16f, 0.6f).Paint(steel).Move(x, 8f, z));
+        plant.Add(Shapes.Box(9f, 0.5f, 9f).Paint(steel.Shaded(0.85f)).Move(0f, 16f, 0f));
+        plant.Add(Shapes.Cone(1.5f, 5.5f, 6f, 4).Rotate(0f, 45f, 0f).Paint(rust).Move(0f, 19f, 0f));
+        plant.Add(Shapes.Box(7f, 5f, 7f).Paint(Color.Hex(0xB8B0A0)).Move(0f, 11f, 0f));
+        foreach (var (angle, length) in (ValueTuple<float, float>[])[(30f, 48f), (150f, 42f), (260f, 55f)])
+        {
+            var direction = Quaternion.Euler(0f, angle, 0f) * Vector3.Forward;
+            var end = direction * length + Vector3.Up * 2f;
+            plant.Add(Shapes.Beam(direction * 4f + Vector3.Up * 13f, end + Vector3.Up * 12f, 1.4f, 0.6f).Paint(steel));
+            for (var t = 0.25f; t < 1f; t += 0.25f)
+            {
+                var at = Vector3.Lerp(direction * 4f, end, t);
+                plant.Add(Shapes.Box(0.3f, at.Y + 12f, 0.3f).Paint(steel.Shaded(0.8f)).Move(at.X, (at.Y + 12f) / 2f, at.Z));
+            }
+            plant.Add(Shapes.Cone(14f, 1f, 11f, 18).Paint(Color.Hex(0xA89888)).Move(end.X, 5.5f, end.Z));
+        }
+        var model = Models.Model("Crusher", plant.ShadeFoot(4f, 0.7f).ToMesh("Crusher"), Shaders.Materials.VertexColored(gloss: 0.3f));
+        model.Transform.Position = foot;
+    }
+
+    /// <summary>Haul trucks and a loader parked on the benches, and boulders along the foot of the walls.</summary>
+    static void Benches(GroundGrid.Height height)
+    {
+        var random = new Rng(431);
+        var yellow = Color.Hex(0xE8B020);
+        Shape Hauler() => new(
+            Shapes.Box(5f, 2.4f, 9f, radius: 0.3f).Paint(yellow).Move(0f, 3.6f, -1f),
+            Shapes.Box(4.6f, 1.6f, 2.6f, radius: 0.2f).Paint(yellow.Shaded(0.9f)).Move(0f, 3.2f, 4.6f),
+            Shapes.Box(1.6f, 1.2f, 1.6f, radius: 0.1f).Paint(0x2A2B2E).Move(-1.2f, 4.6f, 4.8f),
+            Shapes.Cylinder(1.4f, 1.1f, 16).AlongX().Paint(0x1E1F22).Move(-2.2f, 1.4f, 3.8f),
+            Shapes.Cylinder(1.4f, 1.1f, 16).AlongX().Paint(0x1E1F22).Move(2.2f, 1.4f, 3.8f),
+            Shapes.Cylinder(1.4f, 2.2f, 16).AlongX().Paint(0x1E1F22).Move(-1.8f, 1.4f, -3.2f),
+            Shapes.Cylinder(1.4f, 2.2f, 16).AlongX().Paint(0x1E1F22).Move(1.8f, 1.4f, -3.2f));
+        var haulers = new Shape();
+        foreach (var (x, z, facing) in (ValueTuple<float, float, float>[])[(-160f, 120f, 90f), (-164f, 150f, 80f), (131f, 60f, -90f), (138f, 420f, -100f), (40f, 655f, 180f)])
+            haulers.Add(Hauler().Rotate(0f, facing, 0f).Move(x, height(x, z), z));
+        Models.Model("Haul Trucks", haulers.ToMesh("Haul Trucks"), Shaders.Materials.VertexColored(gloss: 0.4f));
+
+        var boulders = new Shape();
+        for (var i = 0; i < 120; i++)
+        {
+            var along = random.Range(-60f, 640f);
+            var (x, z) = random.Range(0, 2) == 0 ? (random.Range(-148f, -135f), along) : (random.Range(106f, 118f), along);
+            var size = random.Range(0.6f, 2.4f);
+            var tone = Color.Hex(0xA8603A).Shaded(random.Range(0.75f, 1.1f));
+            boulders.Add(Shapes.Sphere(size, 7).Scale(1f, random.Range(0.55f, 0.85f), random.Range(0.8f, 1.3f)).Paint(tone).Rotate(random.Range(-10f, 10f), random.Range(0f, 360f), 0f).Move(x, height(x, z) - size * 0.2f, z));
+        }
+        Models.Model("Boulders", boulders.ShadeFoot(1f, 0.7f).ToMesh("Boulders"), Shaders.Materials.VertexColored(gloss: 0.2f));
+        Scatter.Stones("Stones", new Vector2(-Courses.FenceX, -30f), new Vector2(Courses.FenceX, Courses.EndWallZ), 260, height,
+            (x, _) => MathF.Abs(x) is > Courses.StripHalfWidth + 0.3f and < Courses.FenceX + 0.2f, seed: 432);
+    }
+}

@@ -1,0 +1,162 @@
+using Kavo.Content.Levels.Kit;
+using Kavo.Content.Shaders;
+
+namespace Kavo.Content.Levels.Stadium;
+
+/// <summary>
+/// The Thunder Bowl on a Saturday night: the courses on a dirt infield inside a concrete wall, packed stands all round under
+/// floodlight towers, the big screen over the north end for a landmark, and the city's lights beyond the rim.
+/// </summary>
+public sealed class StadiumScene : IContentPack
+{
+    public const string Name = "Stadium";
+
+    /// <summary>The infield inside the wall.</summary>
+    static readonly Vector2 s_min = new(-118f, -56f), s_max = new(88f, 576f);
+
+    static readonly Vector3 s_screen = new(-15f, 0f, 590f);
+
+    public void Register(AssetRegistry assets) => assets.Scene(Name, Build);
+
+    public static void Build()
+    {
+        var look = new EventLevel.Look(Name, LightingPresets.Night(200f), Color.Hex(0x3A4A2A), Color.Hex(0x6A4A30), Color.Hex(0x30221A),
+            GrassCover: 0.05f, Land, Paint, MudWetness: 0.8f, Landmark: s_screen + Vector3.Up * 22f, FarClip: 1800f);
+        EventLevel.Build(look);
+        Bowl();
+        Floodlights();
+        Screen();
+        City();
+    }
+
+    /// <summary>The infield is flat; outside the wall the ground climbs under the stands, then the city lies low beyond.</summary>
+    static float Land(float x, float z)
+    {
+        var outside = MathF.Max(MathF.Max(s_min.X - x, x - s_max.X), MathF.Max(s_min.Y - z, z - s_max.Y));
+        return outside <= 0f ? 0.15f * Noise.Perlin(x * 0.1f, z * 0.1f) : Scalar.SmoothRamp(0f, 40f, outside) * 16f - Scalar.SmoothRamp(60f, 200f, outside) * 14f;
+    }
+
+    static Color32 Paint(float x, float z)
+    {
+        var outside = MathF.Max(MathF.Max(s_min.X - x, x - s_max.X), MathF.Max(s_min.Y - z, z - s_max.Y));
+        var churn = 0.5f + 0.5f * Noise.Perlin(x * 0.12f, z * 0.12f);
+        return outside <= 0f ? new Color32((byte)(100f + 30f * churn), 127, (byte)(40f * churn), 255) : new Color32(70, 127, 0, 255);
+    }
+
+    /// <summary>The wall round the infield with its sponsor boards, and the stands rising behind it, full.</summary>
+    static void Bowl()
+    {
+        var wall = new Shape();
+        Color[] boards = [Color.Hex(0xFFC21A), Color.Hex(0xE0301E), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA), Color.Hex(0x1C1D21)];
+        var corners = new[] { new Vector3(s_min.X, 0f, s_min.Y), new Vector3(s_max.X, 0f, s_min.Y), new Vector3(s_max.X, 0f, s_max.Y), new Vector3(s_min.X, 0f, s_max.Y) };
+        var board = 0;
+        for (var side = 0; side < 4; side++)
+        {
+            var (from, to) = (corners[side], corners[(side + 1) % 4]);
+            var length = Vector3.Distance(from, to);
+            var along = Vector3.Normalize(to - from);
+            var inward = Vector3.Cross(Vector3.Up, along);
+            wall.Add(Shapes.Beam(from + Vector3.Up * 1.1f, to + Vector3.Up * 1.1f, 0.5f, 2.2f).Paint(0x8A8C90));
+            for (var d = 3f; d < length - 3f; d += 7f)
+                wall.Add(Shapes.Beam(from + along * d + inward * 0.27f + Vector3.Up * 1.1f, from + along * (d + 6.4f) + inward * 0.27f + Vector3.Up * 1.1f, 0.02f, 1.4f).Paint(boards[board++ % boards.Length]));
+            var collider = new SceneObject("Wall Collider");
+            collider.Transform.SetPositionAndRotation((from + to) / 2f + Vector3.Up * 1.1f, Quaternion.LookRotation(along));
+            collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(0.5f, 2.2f, length));
+        }
+        Models.Model("Wall", wall.ToMesh("Wall"), Materials.VertexColored(gloss: 0.35f));
+
+        List<Crowd.Spot> seated = [];
+        var seed = 600;
+        foreach (var (front, facing, length) in (ValueTuple<Vector3, float, float>[])
+        [
+            (new(s_min.X - 2f, 2.4f, 60f), 90f, 110f), (new(s_min.X - 2f, 2.4f, 200f), 90f, 110f), (new(s_min.X - 2f, 2.4f, 340f), 90f, 110f), (new(s_min.X - 2f, 2.4f, 480f), 90f, 110f),
+            (new(s_max.X + 2f, 2.4f, 60f), -90f, 110f), (new(s_max.X + 2f, 2.4f, 200f), -90f, 110f), (new(s_max.X + 2f, 2.4f, 340f), -90f, 110f), (new(s_max.X + 2f, 2.4f, 480f), -90f, 110f),
+            (new(-15f, 2.4f, s_min.Y - 2f), 0f, 150f),
+        ])
+        {
+            Stands.Stand("Stand", front, facing, length, tiers: 14, fill: 0.8f, seated, seed: seed++);
+        }
+        Crowd.Seat("Crowd Seated", seated, seed: 620).AddComponent<CrowdEntity>();
+
+        // The strip's own fences and the pit lane inside the wall.
+        foreach (var sideX in (float[])[-1f, 1f])
+        {
+            var x = sideX * Courses.FenceX;
+            Props.Fence("Fence", [.. Enumerable.Range(0, 12).Select(i => new Vector3(x, 0f, Courses.StartWallZ + i * (Courses.EndWallZ - Courses.StartWallZ) / 11f))], spacing: 3f);
+        }
+        Color[] liveries = [Color.Hex(0x1F4E9A), Color.Hex(0xB82A22), Color.Hex(0xE8E4DA), Color.Hex(0x2A2B30)];
+        for (var i = 0; i < 4; i++)
+            Trailers.Enclosed("Trailer", new Vector3(28f + (i % 2) * 3f, 0f, -40f + i * 13f), 90f, liveries[i]);
+    }
+
+    /// <summary>Towers of lamps round the rim; each bank lights the infield below it, and the strip has a row of its own.</summary>
+    static void Floodlights()
+    {
+        var steel = Color.Hex(0x9A9EA4);
+        var towers = new Shape();
+        var lamps = new Shape();
+        var lit = new SceneObject("Floodlights");
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(-130f, 0f), (-130f, 190f), (-130f, 380f), (-130f, 560f), (100f, 0f), (100f, 190f), (100f, 380f), (100f, 560f)])
+        {
+            towers.Add(Shapes.Cylinder(0.6f, 38f, 10).Paint(steel).Move(x, 19f, z));
+            towers.Add(Shapes.Box(8f, 4f, 0.5f).Paint(steel.Shaded(0.7f)).Move(x, 39f, z));
+            for (var row = 0; row < 3; row++)
+            {
+                for (var col = 0; col < 6; col++)
+                    lamps.Add(Shapes.Box(1f, 0.9f, 0.2f).Paint(0xFFFFFF).Move(x - 3.3f + col * 1.3f, 37.8f + row * 1.2f, z + MathF.Sign(-x) * 0.35f));
+            }
+            var lamp = new SceneObject("Bank", lit.Transform).AddComponent<Light>(light =>
+                (light.Kind, light.Color, light.Intensity, light.Range, light.CastsShadows) = (LightKind.Point, Color.Hex(0xE8EEFF), 1.6f, 120f, false));
+            lamp.Transform.Position = new Vector3(x * 0.8f, 30f, z);
+        }
+        for (var z = -20f; z < Courses.EndWallZ; z += 70f)
+        {
+            Props.LightPole("Light Pole", new Vector3(-Courses.FenceX - 2.2f, 0f, z), 90f);
+            Props.LightPole("Light Pole", new Vector3(Courses.FenceX + 2.2f, 0f, z + 35f), -90f);
+        }
+        Models.Model("Towers", towers.ToMesh("Towers"), Materials.Metal(steel, gloss: 0.4f));
+        var glow = Models.Model("Tower Lamps", lamps.ToMesh("Tower Lamps"), Materials.Glowing(Color.Hex(0xF0F4FF), intensity: 8f));
+        glow.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+    }
+
+    /// <summary>The big screen on its trusses over the north stand.</summary>
+    static void Screen()
+    {
+        var frame = new Shape(
+            Shapes.Box(40f, 20f, 1.2f).Paint(0x1C1D21).Move(0f, 30f, 0f),
+            Shapes.Box(1.2f, 22f, 1.2f).Paint(0x6A6E74).Move(-16f, 11f, 0.5f),
+            Shapes.Box(1.2f, 22f, 1.2f).Paint(0x6A6E74).Move(16f, 11f, 0.5f),
+            Shapes.Box(40.5f, 1.2f, 1.4f).Paint(0xFFC21A).Move(0f, 40.4f, 0f));
+        var model = Models.Model("Big Screen", frame.ToMesh("Big Screen"), Materials.VertexColored(gloss: 0.3f));
+        model.Transform.Position = s_screen;
+        var picture = Models.Model("Screen Picture", Shapes.Box(38f, 18f, 0.05f).ToMesh("Screen Picture"), Materials.Glowing(Color.Hex(0x3A7BD5), intensity: 2.5f));
+        picture.Transform.SetParent(model.Transform, worldPositionStays: false);
+        picture.Transform.LocalPosition = new Vector3(0f, 30f, -0.62f);
+        var band = Models.Model("Screen Band", Shapes.Box(38f, 3f, 0.05f).ToMesh("Screen Band"), Materials.Glowing(Color.Hex(0xFFC21A), intensity: 3f));
+        band.Transform.SetParent(model.Transform, worldPositionStays: false);
+        band.Transform.LocalPosition = new Vector3(0f, 24f, -0.66f);
+    }
+
+    /// <summary>Blocks of the city beyond the rim, with their windows lit.</summary>
+    static void City()
+    {
+        var random = new Rng(640);
+        var blocks = new Shape();
+        var windows = new Shape();
+        for (var i = 0; i < 90; i++)
+        {
+            var angle = random.Range(0f, MathF.Tau);
+            var reach = random.Range(420f, 900f);
+            var (x, z) = (-15f + MathF.Sin(angle) * reach, 260f + MathF.Cos(angle) * reach * 1.2f);
+            var (w, h, d) = (random.Range(16f, 40f), random.Range(20f, 90f), random.Range(16f, 40f));
+            blocks.Add(Shapes.Box(w, h, d).Paint(Color.Hex(0x1A1E2A).Shaded(random.Range(0.8f, 1.2f))).Move(x, h / 2f - 2f, z));
+            for (var y = 6f; y < h - 4f; y += 7f)
+            {
+                if (random.Chance(0.5f))
+                    windows.Add(Shapes.Box(w * 0.8f, 1.2f, d + 0.2f).Paint(0xFFFFFF).Move(x, y, z));
+            }
+        }
+        Models.Model("City", blocks.ToMesh("City"), Materials.VertexColored(gloss: 0.2f)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        Models.Model("City Windows", windows.ToMesh("City Windows"), Materials.Glowing(Color.Hex(0xFFD890), intensity: 1.2f)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+    }
+}

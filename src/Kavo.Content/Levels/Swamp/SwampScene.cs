@@ -1,0 +1,156 @@
+using Kavo.Content.Levels.Kit;
+using Kavo.Content.Shaders;
+
+namespace Kavo.Content.Levels.Swamp;
+
+/// <summary>
+/// Gator Bottom at dusk: the courses on a raised clearing in the bayou, black water pools all round it under moss-green woods,
+/// a shack on stilts with its porch lamp lit for a landmark, and the sun going down red through the haze.
+/// </summary>
+public sealed class SwampScene : IContentPack
+{
+    public const string Name = "Swamp";
+
+    static readonly Vector3 s_shack = new(118f, 0f, 250f);
+
+    /// <summary>Pools beyond the courses: their middles and sizes. The land dips below the water there.</summary>
+    static readonly (Vector2 Centre, float Size)[] s_pools =
+    [
+        (new(118f, 250f), 40f), (new(-140f, 40f), 36f), (new(-130f, 260f), 40f), (new(110f, 60f), 30f), (new(-40f, 600f), 40f), (new(100f, 470f), 36f),
+    ];
+
+    public void Register(AssetRegistry assets) => assets.Scene(Name, Build);
+
+    public static void Build()
+    {
+        var look = new EventLevel.Look(Name, LightingPresets.SwampDusk(285f), Color.Hex(0x4E5E2A), Color.Hex(0x5E4A34), Color.Hex(0x2E2218),
+            GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f);
+        EventLevel.Build(look);
+        var height = EventLevel.Ground(Land);
+        foreach (var (centre, size) in s_pools)
+            Pond.Lay("Bayou", centre, size, -0.4f);
+        Shack();
+        Woods(height);
+        Spectators(height);
+    }
+
+    /// <summary>Low wet ground, hummocky, sinking under the pools and rising a little into the woods.</summary>
+    static float Land(float x, float z)
+    {
+        var hummocks = 0.6f * Noise.Perlin(x * 0.04f + 1.3f, z * 0.04f + 8.1f);
+        var pools = 0f;
+        foreach (var (centre, size) in s_pools)
+            pools = MathF.Min(pools, -1.6f * (1f - Scalar.SmoothRamp(size * 0.2f, size * 0.5f, Vector2.Distance(new Vector2(x, z), centre))));
+        var far = MathF.Max(MathF.Max(x - 150f, -170f - x), MathF.Max(-160f - z, z - 700f));
+        var woods = Scalar.SmoothRamp(0f, 300f, far) * (8f + 10f * Noise.Perlin(x * 0.01f, z * 0.01f));
+        return hummocks + pools + woods + 0.3f;
+    }
+
+    static Color32 Paint(float x, float z)
+    {
+        // Bare wet mud at the edge of every pool, and reed beds.
+        var shore = 0f;
+        foreach (var (centre, size) in s_pools)
+            shore = MathF.Max(shore, 1f - Scalar.SmoothRamp(size * 0.5f, size * 0.6f, Vector2.Distance(new Vector2(x, z), centre)));
+        var patchy = Noise.Perlin(x * 0.06f, z * 0.06f) > 0.3f ? 40f : 0f;
+        return new Color32((byte)(shore * 150f + patchy), 127, (byte)(shore * 200f), 255);
+    }
+
+    /// <summary>A tin-roofed shack on stilts in the pool, with its jetty, its lamp and a flat boat tied up.</summary>
+    static void Shack()
+    {
+        var wood = Color.Hex(0x6A5238);
+        var shack = new Shape();
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(-3f, -2.5f), (3f, -2.5f), (-3f, 2.5f), (3f, 2.5f), (0f, -2.5f), (0f, 2.5f)])
+            shack.Add(Shapes.Cylinder(0.14f, 3.2f, 6).Paint(wood.Shaded(0.7f)).Move(x, 0.6f, z));
+        shack.Add(Shapes.Box(7f, 0.2f, 6f).Paint(wood).Move(0f, 2.2f, 0f));
+        shack.Add(Shapes.Box(5.4f, 2.6f, 4.2f).Paint(Color.Hex(0x7A6448)).Move(-0.4f, 3.6f, -0.4f));
+        shack.Add(Shapes.Box(6.2f, 0.08f, 3.2f).Paint(0x8A8E92).Rotate(22f, 0f, 0f).Move(-0.4f, 5.35f, -1.1f));
+        shack.Add(Shapes.Box(6.2f, 0.08f, 3.2f).Paint(0x7A7E82).Rotate(-22f, 0f, 0f).Move(-0.4f, 5.35f, 0.3f));
+        shack.Add(Shapes.Box(0.9f, 0.9f, 0.06f).Paint(0x3A2A1A).Move(1f, 3.8f, 1.72f));
+        shack.Add(Shapes.Box(0.9f, 1.8f, 0.06f).Paint(0x4A3626).Move(-1.6f, 3.2f, 1.72f));
+        shack.Add(Shapes.Box(1.4f, 0.12f, 14f).Paint(wood.Shaded(0.9f)).Move(-5.5f, 2.1f, 8f));
+        for (var z = 2f; z < 15f; z += 2.5f)
+        {
+            shack.Add(Shapes.Cylinder(0.1f, 3f, 6).Paint(wood.Shaded(0.6f)).Move(-6.1f, 0.7f, z));
+            shack.Add(Shapes.Cylinder(0.1f, 3f, 6).Paint(wood.Shaded(0.6f)).Move(-4.9f, 0.7f, z));
+        }
+        shack.Add(Shapes.Box(1.6f, 0.4f, 5f, radius: 0.15f).Paint(0x3A4A3A).Move(-3.8f, -0.25f, 10f));
+        var foot = s_shack with { Y = -0.4f };
+        var model = Models.Model("Shack", shack.ToMesh("Shack"), Materials.VertexColored(gloss: 0.2f));
+        model.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, -120f, 0f));
+        var lamp = Models.Model("Porch Lamp", Shapes.Sphere(0.14f, 10).Paint(0xFFFFFF).ToMesh("Porch Lamp"), Materials.Glowing(Color.Hex(0xFFC27A), intensity: 6f));
+        lamp.Transform.SetParent(model.Transform, worldPositionStays: false);
+        lamp.Transform.LocalPosition = new Vector3(0.2f, 4.6f, 1.9f);
+        lamp.AddComponent<Light>(light => (light.Kind, light.Color, light.Intensity, light.Range, light.CastsShadows) = (LightKind.Point, Color.Hex(0xFFB060), 2.5f, 14f, false));
+    }
+
+    /// <summary>Dark woods thick all round, dead trunks standing in the pools, and reeds at their edges.</summary>
+    static void Woods(GroundGrid.Height height)
+    {
+        var leaves = Color.Hex(0x3E5026);
+        List<Trees.Belt> belts =
+        [
+            new([new(-150f, -120f), new(-160f, 200f), new(-150f, 700f)], 4f, 14f),
+            new([new(150f, -120f), new(160f, 200f), new(150f, 700f)], 4f, 14f),
+            new([new(-260f, -180f), new(0f, -190f), new(260f, -170f)], 4.5f, 20f),
+            new([new(-260f, 760f), new(0f, 780f), new(260f, 750f)], 4.5f, 20f),
+            new([new(-330f, -200f), new(-360f, 400f), new(-320f, 900f)], 6f, 40f),
+            new([new(330f, -200f), new(360f, 400f), new(320f, 900f)], 6f, 40f),
+        ];
+        Trees.Plant("Trees", belts, height, leaves, seed: 501);
+
+        var random = new Rng(502);
+        var snags = new Shape();
+        var reeds = new Shape();
+        foreach (var (centre, size) in s_pools)
+        {
+            for (var i = 0; i < 6; i++)
+            {
+                var at = centre + random.InsideUnitCircle * size * 0.35f;
+                var tall = random.Range(5f, 11f);
+                snags.Add(Shapes.Cone(0.45f, 0.12f, tall, 7).Paint(Color.Hex(0x5A5048).Shaded(random.Range(0.7f, 1f))).Move(at.X, tall / 2f - 1.2f, at.Y));
+            }
+            for (var i = 0; i < 140; i++)
+            {
+                var angle = random.Range(0f, MathF.Tau);
+                var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size * random.Range(0.42f, 0.56f);
+                var tall = random.Range(0.8f, 1.7f);
+                reeds.Add(Shapes.Box(0.03f, tall, 0.03f).Paint(Color.Hex(0x7A8A3A).Shaded(random.Range(0.7f, 1.1f))).Rotate(random.Range(-12f, 12f), 0f, random.Range(-12f, 12f)).Move(at.X, height(at.X, at.Y) + tall / 2f, at.Y));
+            }
+        }
+        Models.Model("Snags", snags.ToMesh("Snags"), Materials.VertexColored(gloss: 0.1f));
+        var reedModel = Models.Model("Reeds", reeds.ToMesh("Reeds"), Materials.VertexColored(gloss: 0.1f));
+        reedModel.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        bool Open(float x, float z) => Courses.Driven(x, z) < 0.05f && height(x, z) > 0f;
+        Scatter.GrassCopies("Grass", new Vector2(-150f, -80f), new Vector2(150f, 640f), 30000, height, Open, seed: 503, maxDistance: 50f);
+    }
+
+    static void Spectators(GroundGrid.Height height)
+    {
+        var random = new Rng(511);
+        List<Crowd.Spot> seated = [];
+        Stands.Stand("Stand", new Vector3(-Courses.FenceX - 3.5f, 0.3f, 12f), 90f, length: 22f, tiers: 7, fill: 0.75f, seated, seed: 512);
+        Stands.Stand("Stand", new Vector3(Courses.FenceX + 3.5f, 0.3f, Courses.FinishZ - 8f), -90f, length: 20f, tiers: 6, fill: 0.7f, seated, seed: 513);
+        Crowd.Seat("Crowd Seated", seated, seed: 514).AddComponent<CrowdEntity>();
+        List<Crowd.Spot> standing = [];
+        for (var i = 0; i < 60; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2.6f)), 0f, random.Range(-20f, 420f));
+            standing.Add(Crowd.Facing(foot, new Vector3(0f, 0f, foot.Z + 8f), random));
+        }
+        Crowd.Stand("Crowd Standing", standing, seed: 515).AddComponent<CrowdEntity>();
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var x = side * Courses.FenceX;
+            Props.Fence("Fence", [.. Enumerable.Range(0, 12).Select(i => new Vector3(x, 0f, Courses.StartWallZ + i * (Courses.EndWallZ - Courses.StartWallZ) / 11f))], spacing: 3f);
+            for (var z = -20f; z < Courses.EndWallZ; z += 80f)
+                Props.LightPole("Light Pole", new Vector3(x + side * 2.2f, 0f, z + (side < 0f ? 0f : 40f)), side < 0f ? 90f : -90f);
+            for (var z = -30f; z < Courses.EndWallZ; z += 45f)
+                Props.Flag("Flag", new Vector3(x + side * 0.3f, 0f, z), side < 0f ? Color.Hex(0x2E6B3A) : Color.Hex(0xFFC21A), height: 4.5f);
+        }
+        Trailers.Flatbed("Airboat Trailer", new Vector3(26f, height(26f, 0f), 0f), 95f);
+        Trailers.Enclosed("Bait Shop", new Vector3(27f, height(27f, 16f), 16f), 90f, Color.Hex(0x2E6B3A));
+    }
+}
