@@ -61,4 +61,99 @@ public sealed class DragEventTests : IDisposable
         Assert.NotNull(results.Screen);
         host.TakeErrors();
     }
+    static (GameModeDrag mode, Drag drag) StartRound(TestHost host, TutorialRace race)
+    {
+        var definition = Infos.ByKey<DragEventInfo>("event_drag_level01_single");
+        var mode = new GameModeDrag(definition, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true };
+        GameModeMachine.Load(mode);
+        WaitForPhase<RaceStart>(host).ContinueButton();
+        return (mode, WaitForPhase<Drag>(host, 5f));
+    }
+
+    [Fact]
+    public void AJumpedStartAndLeavingTheLaneCostTheirPenalties()
+    {
+        using var host = Boot(m_folder, out var race);
+        var (_, drag) = StartRound(host, race);
+
+        // Throttle down before the green light.
+        InputFeed.Key(Key.W, true);
+        Assert.True(host.StepUntil(() => drag.Stage >= Event.GameplayStage.Running, 10f));
+        Assert.Equal(2.5f, drag.Hud!.PenaltySeconds, 0.001f);
+        InputFeed.Key(Key.W, false);
+
+        // Then a line out of the lane towards the fence and back, driven for the player.
+        drag.EnableTruckInput(false);
+        var truck = drag.PlayerTruck;
+        var x = truck.Transform.Position.X;
+        var outward = MathF.Sign(x) * 5.5f;
+        var swerve = new TrackBuilder()
+            .Node(new Vector3(x, 0, truck.Transform.Position.Z), 3f)
+            .Node(new Vector3(x, 0, 25f), 3f)
+            .Node(new Vector3(x + outward, 0, 45f), 3f)
+            .Node(new Vector3(x + outward, 0, 80f), 3f)
+            .Node(new Vector3(x, 0, 105f), 3f)
+            .Node(new Vector3(x, 0, 400f), 3f).Finish(2f)
+            .Node(new Vector3(x, 0, 520f), 3f)
+            .MaxSpeed(20f)
+            .Build("Swerve");
+        var tracker = TrackProgressTracker.Create(truck.Transform, swerve, 60f, ignoreY: true);
+        var driver = AIVehicleController.CreateAiController(truck, swerve, tracker, swerve, tracker, new ConstantCompetitorSkillContext(default, 0, 0.8f));
+        driver.Enabled = true;
+
+        Assert.True(host.StepUntil(() => drag.Hud.PenaltySeconds > 2.6f, 30f), $"leaving the lane cost nothing; the truck is at {truck.Transform.Position}");
+        Assert.True(host.StepUntil(() => drag.PlayerResult.Splits.NextSplitIndex > 0, 30f));
+        Assert.Equal(drag.Hud.PenaltySeconds, drag.PlayerResult.Splits.TotalPenalty, 0.01f);
+        EngineObject.Destroy(driver.SceneObject);
+        host.TakeErrors();
+    }
+
+    [Theory, InlineData(EventQuitType.MainMenu), InlineData(EventQuitType.Retry)]
+    public void QuittingGoesToTheGarageAndARetryRunsTheEventAgainWithoutItsIntro(EventQuitType quit)
+    {
+        using var host = Boot(m_folder, out var race);
+        Context.Current.Get<IDatabase>().Profile.CompletedTutorial = true;
+        var (mode, drag) = StartRound(host, race);
+        Assert.True(host.StepUntil(() => drag.Stage == Event.GameplayStage.Running, 10f));
+
+        drag.Quit(quit);
+        Assert.True(mode.ResetDamageOnClosing);
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode != mode, 30f));
+        if (quit == EventQuitType.Retry)
+        {
+            var again = Assert.IsType<GameModeDrag>(GameModeMachine.Mode);
+            Assert.True(again.SkipIntro);
+            Assert.Same(mode.EventInfo, again.EventInfo);
+            WaitForPhase<RaceStart>(host);
+        }
+        else
+            Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        host.TakeErrors();
+    }
+
+    [Fact]
+    public void LosingTheQualifierShowsTheStandingsCreditsThePrizeOnceAndLeavesForTheGarage()
+    {
+        using var host = Boot(m_folder, out var race);
+        var profile = Context.Current.Get<IDatabase>().Profile;
+        profile.CompletedTutorial = true;
+        var (mode, drag) = StartRound(host, race);
+        var cashBefore = profile.Cash;
+
+        // Standing still at the line: the opponent wins and the whole bracket is simulated.
+        var results = WaitForPhase<ResultsPhase>(host, 240f);
+        Assert.True(mode.Module is GameModuleDrag { Tournament.PlayerKnockedOut: true });
+        results.Screen!.NextButton.OnClick.Invoke();
+        var standings = WaitForPhase<ScoreboardPhase>(host, 5f);
+        host.StepSeconds(4f);
+        var prize = Infos.ByKey<DragEventInfo>("event_drag_level01_single").GetReward(11).Value * profile.GetRewardMultiplier();
+        Assert.Equal(cashBefore + prize, profile.Cash);
+        Assert.Equal(1, profile.Statistics.TotalDragsCompleted);
+
+        standings.Scoreboard!.Next.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage, 60f), $"at {GameModeMachine.Mode}");
+        Assert.False(mode.ResetDamageOnClosing);
+        Assert.Equal(cashBefore + prize, profile.Cash);
+        host.TakeErrors();
+    }
 }
