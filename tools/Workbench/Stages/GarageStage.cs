@@ -3,20 +3,47 @@ using Workbench.Benchmarks;
 
 namespace Workbench.Stages;
 
-/// <summary>The garage hub on a save past the tutorial, booted as the game boots: "garage". The variant "play" opens the play menu.</summary>
+/// <summary>
+/// The garage hub on a save past the tutorial, booted as the game boots: "garage". The variants walk on from the hub:
+/// "play" the play menu, "levels" the level picker, "modes" the kinds of event, "event" the first of them, started.
+/// </summary>
 sealed class GarageStage : IStage
 {
+    static readonly string[] s_steps = ["play", "levels", "modes", "event"];
+
     public string Name => "garage";
 
     public SceneObject? SetUp(EngineHost host, string variant)
     {
         GarageBenchmark.Seed(host, Application.PersistentDataPath);
         GarageBenchmark.Boot(host);
-        if (variant == "play" && Phase.GetActivePhase() is GarageEntry entry)
+        var steps = Array.IndexOf(s_steps, variant) + 1;
+        for (var step = 0; step < steps; step++)
         {
-            ((MainMenu.IListener)entry).Play();
-            host.StepSeconds(0.5f);
+            Advance(s_steps[step]);
+            host.StepSeconds(step == s_steps.Length - 1 ? 8f : 0.5f);
         }
         return null;
+    }
+
+    static void Advance(string step)
+    {
+        switch (step, Phase.GetActivePhase())
+        {
+            case ("play", GarageEntry entry):
+                ((MainMenu.IListener)entry).Play();
+                break;
+            case ("levels", PlayMenu menu):
+                menu.View.SingleEventButton.OnClick.Invoke();
+                break;
+            case ("modes", EventSelectSingle select):
+                select.Select();
+                break;
+            case ("event", EventSelectSingle select):
+                select.ModeMenu.UI.Events.First(tile => tile.SceneObject.ActiveSelf).OnClick.Invoke();
+                break;
+            case var (_, phase):
+                throw new WorkbenchException($"The garage can't go on to '{step}' from {phase}.");
+        }
     }
 }

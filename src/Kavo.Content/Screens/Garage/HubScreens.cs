@@ -4,7 +4,7 @@ using static Kavo.Content.Screens.Kit.ScreenKit;
 namespace Kavo.Content.Screens.Garage;
 
 /// <summary>
-/// The garage's home screen: the icons along the top right, the truck's buttons stacked in the bottom right with play as the
+/// The garage's home screen: the icons along the top left, the truck's buttons stacked in the bottom right with play as the
 /// main action under them, and the offered truck in a card at the bottom left, so the truck in the middle stays the hero.
 /// </summary>
 static class HubScreens
@@ -50,7 +50,7 @@ static class HubScreens
         ui.achievements = IconButton(Icons.Medal, IconSize);
         ui.options = IconButton(Icons.Settings, IconSize).Shortcut(ActionableType.Options);
         return Layer(
-            Row(16, ui.loginRewards, ui.whatsNew, ui.mysteryBox, ui.leaderboards, ui.achievements, ui.options)
-                .AtEdge(Alignment.TopRight).SlidesIn(0, 32));
+            Row(16, ui.options, ui.achievements, ui.leaderboards, ui.mysteryBox, ui.whatsNew, ui.loginRewards)
+                .AtEdge(Alignment.TopLeft).SlidesIn(0, 32));
     });
 }

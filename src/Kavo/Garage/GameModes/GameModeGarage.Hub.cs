@@ -1,17 +1,26 @@
+using Kavo.Phases;
+
 namespace Kavo;
 
 public sealed partial class GameModeGarage : GarageEntry.IListener
 {
     // The hub's and play menu's choices that lead somewhere in this garage; the rest stay hidden.
-    readonly HashSet<object> m_routedEntries = [GarageEntry.Play];
+    readonly HashSet<object> m_routedEntries = [GarageEntry.Play, GarageEntry.TruckInventoryEntry, GarageEntry.Carwash, PlayMenu.SingleEvent];
 
     public bool CanOpen(object entry) => m_routedEntries.Contains(entry);
 
-    public void OnOpenTruckInventory() { }
+    protected override bool HasShortcut(GarageShortcut shortcut) => CanOpen(shortcut switch
+    {
+        GarageShortcut.Rename => GarageEntry.Rename,
+        GarageShortcut.Repair => GarageEntry.Repair,
+        _ => GarageEntry.Carwash,
+    });
 
-    public void OnOpenTrailerInventory(GarageEntry hub) { }
-
-    public void OnArrowsInteractable(bool interactable) { }
+    protected override void ShowCarwashButton()
+    {
+        if (truckStats != null && !truckStats.IsDestroyed)
+            truckStats.ShowCarwashButton(profile.Trucks.Selected is { } truck && Carwash.GetMudPercentage(truck.MudData) > Carwash.CleanEnough);
+    }
 
     protected override void SetHubButtonsInteractable(bool interactable)
     {

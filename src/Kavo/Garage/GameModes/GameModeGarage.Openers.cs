@@ -1,3 +1,5 @@
+using Kavo.Phases;
+
 namespace Kavo;
 
 public sealed partial class GameModeGarage
@@ -24,12 +26,48 @@ public sealed partial class GameModeGarage
         if (profile.Trucks.Selected is { } truck && !truck.HasValidIcon() && Player.Vehicle is { } vehicle)
             truck.GeneratePreviewImage(vehicle.SceneObject, PreviewIconSize, upscale: true);
 
-        var entry = new GarageEntry(this, firstEntry, this);
+        var entry = new GarageEntry(this, truckInventory, firstEntry, this);
         entry.OnPhaseHiding += (_, _) => ShowMenuButtons(GarageMenu.None, hideDisabled: true, storeState: false);
         entry.OnResumeFromChildPhaseEnd += (_, _) => ResetPreviousMenuState();
+        RefreshTruckStats(profile.Trucks.Selected, true, true, true);
+        RequestReview().WrapErrors();
     }
 
-    public void CloseGarageEntry() { }
+    public void CloseGarageEntry()
+    {
+        if (truckStats == null || truckStats.IsDestroyed)
+            return;
+        truckStats.ShowRenameButton(false);
+        truckStats.ShowRepairButton(false);
+        truckStats.ShowCarwashButton(false);
+    }
+
+    /// <summary>The carwash for the shown truck; the hose and its controls come with the phase.</summary>
+    public void OpenCarwashPhase(Truck? truck)
+    {
+        if (truck == null || Player.Vehicle is not { } vehicle)
+        {
+            OpenGarageEntry(firstEntry: false);
+            return;
+        }
+        ShowMenuButtons(GarageMenu.None, hideDisabled: true, storeState: true);
+        var carwash = new Carwash(truck, vehicle, this, this);
+        SetCameraControllerEnabledForPhase(carwash, false);
+    }
+
+    /// <summary>The level and event pickers, over every level of the catalogue and every kind of event.</summary>
+    public void OpenEventSelectSingle()
+    {
+        ShowMenuButtons(GarageMenu.Wallet, hideDisabled: true, storeState: true);
+        var select = new EventSelectSingle(Infos.ByType<LevelInfo>(), allLevelsSelectMenu!, GameEventTypes.All & RunnableEvents, this);
+        SetCameraControllerEnabledForPhase(select, false);
+    }
+
+    public void CloseEventSelectSingle()
+    {
+        if (allLevelsSelectMenu != null && !allLevelsSelectMenu.IsDestroyed)
+            allLevelsSelectMenu.SetActive(false);
+    }
 
     public void OpenPlayMenu()
     {

@@ -1,3 +1,5 @@
+using Kavo.Phases;
+
 namespace Kavo;
 
 public sealed partial class GameModeGarage
@@ -27,6 +29,14 @@ public sealed partial class GameModeGarage
             case PlayMenu:
                 RoutePlayMenu(data);
                 break;
+            case EventSelectSingle:
+                CloseEventSelectSingle();
+                RouteEventSelectSingle(data);
+                break;
+            case Carwash:
+                // The carwash always hands back to the hub, washed or not.
+                OpenGarageEntry(firstEntry: false);
+                break;
         }
     }
 
@@ -34,14 +44,25 @@ public sealed partial class GameModeGarage
     {
         if (ReferenceEquals(data, GarageEntry.Play))
             OpenPlayMenu();
+        else if (ReferenceEquals(data, GarageEntry.Carwash))
+            OpenCarwashPhase(profile.Trucks.Selected);
         else
             ZarvoLog.LogWarning("[GameModeGarage] Unhandled GarageEntry end data: " + (data?.GetType().Name ?? "null"));
     }
 
     void RoutePlayMenu(object? data)
     {
-        if (ReferenceEquals(data, PlayMenu.Career) || ReferenceEquals(data, PlayMenu.SingleEvent) || ReferenceEquals(data, PlayMenu.CommunityLevels))
-            return;
-        OpenGarageEntry(firstEntry: false);
+        if (ReferenceEquals(data, PlayMenu.SingleEvent))
+            OpenEventSelectSingle();
+        else if (!ReferenceEquals(data, PlayMenu.Career) && !ReferenceEquals(data, PlayMenu.CommunityLevels))
+            OpenGarageEntry(firstEntry: false);
+    }
+
+    void RouteEventSelectSingle(object? data)
+    {
+        if (data is PhaseCloseData)
+            OpenPlayMenu();
+        else if (data is EventSelectSingle.EventSelected selected)
+            LoadIntoLevel(selected.Event, selected.EnableTrailer);
     }
 }

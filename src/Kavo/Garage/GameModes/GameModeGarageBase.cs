@@ -51,6 +51,7 @@ public abstract partial class GameModeGarageBase : GameGlobalsGameModePhase
     {
         base.Open();
         ShaderWarmup.Warmup(null);
+        RefreshTruckStats(profile.Trucks.Selected, true, true, true);
         if (profile.StartedTutorial)
             FocusOnVehicleSlot(true);
         remoteStorage.BlockScheduledSaves = !profile.CompletedTutorial;

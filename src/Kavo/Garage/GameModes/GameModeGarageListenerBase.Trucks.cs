@@ -105,8 +105,14 @@ public abstract partial class GameModeGarageListenerBase
     }
 
     /// <summary>The truck's figures changed: the stats popup redraws.</summary>
-    protected virtual void OnTruckStatsChanged() { }
+    void OnTruckStatsChanged() => RefreshTruckStats(profile.Trucks.Selected, true, true, true);
 
     /// <summary>Trucks came or went: the inventory menu redraws.</summary>
-    protected virtual void OnTrucksChanged() { }
+    void OnTrucksChanged()
+    {
+        if (truckInventory == null || truckInventory.IsDestroyed)
+            return;
+        truckInventory.SetTrucks();
+        truckInventory.OnSwapTruck();
+    }
 }

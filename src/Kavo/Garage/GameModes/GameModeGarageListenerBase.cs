@@ -1,3 +1,4 @@
+using Kavo.Phases;
 using Kavo.GameAnalytics;
 
 namespace Kavo;
@@ -6,7 +7,7 @@ namespace Kavo;
 /// The middle layer of the garage's game modes: what the garage's phases report through their listeners lands here, and is
 /// saved, rebuilt or shown, so that no phase touches the scene or the saved records itself.
 /// </summary>
-public abstract partial class GameModeGarageListenerBase : GameModeGarageBase
+public abstract partial class GameModeGarageListenerBase : GameModeGarageBase, Carwash.IListener
 {
     /// <summary>The key under which a phase holds the see-through scope of the truck.</summary>
     public const string TruckOpacityDataKey = "truck_opacity_data";
@@ -40,7 +41,7 @@ public abstract partial class GameModeGarageListenerBase : GameModeGarageBase
     }
 
     /// <summary>A washed truck keeps its clean coat.</summary>
-    public virtual void OnCarwashClosing(bool washed, Truck truck)
+    public virtual void OnClosing(bool washed, Truck truck)
     {
         if (washed)
             database.SaveTruck(truck, saveDamage: false, saveAttachments: false, saveProfile: false, saveMud: true);

@@ -6,7 +6,7 @@ namespace Kavo;
 /// The hub of the garage, between all other garage activities: the main buttons, the top bar of icons and the back button. It
 /// never opens the big activities itself; it ends with one of its end values and the garage's router opens what follows.
 /// </summary>
-public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainMenuController.IListener, TopBarIconMenu.IListener
+public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainMenuController.IListener, TopBarIconMenu.IListener, TruckInventoryMenu.IListener
 {
     public static readonly string Upgrades = "GarageEntry.Upgrades";
     public static readonly string Play = "GarageEntry.Play";
@@ -23,10 +23,13 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     readonly TopBarIconMenu topBar;
     readonly MainMenu mainMenu;
     readonly MainMenuController mainMenuController;
+    readonly TruckInventoryMenu? truckInventory;
 
-    public GarageEntry(IListener listener, bool firstEntry, IPhaseOwner owner) : base(owner)
+    /// <summary><paramref name="firstEntry"/> is accepted for the openers' sake; the hub looks the same either way.</summary>
+    public GarageEntry(IListener listener, TruckInventoryMenu? truckInventory, bool firstEntry, IPhaseOwner owner) : base(owner)
     {
         this.listener = listener;
+        this.truckInventory = truckInventory;
         var hasTruck = profile.Trucks.Selected != null;
         topBar = new TopBarIconMenu(profile.TotalMysteryBoxes, this);
         topBar.SetActive(true);
@@ -34,6 +37,11 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
         topBar.SetLoginRewardsState(TopBarIconMenu.LoginRewardsState.Unavailable);
 
         mainMenu = new MainMenu(this, hasTruck);
+        if (truckInventory != null)
+        {
+            truckInventory.ShowGarageUpgrade(true);
+            truckInventory.SetListener(this);
+        }
         mainMenuController = MainMenuController.Create(this);
         mainMenuController.Enabled = false;
         RefreshButtons();
@@ -50,8 +58,9 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     void MainMenu.IListener.Gallery() => EndIfActive(Gallery);
     void MainMenu.IListener.BuyTruck() => EndIfActive(new BuyTruck(showNew: false, exitToMainMenu: false));
     void MainMenu.IListener.OnWantsToBuyTruckOffer(Truck truck) => EndIfActive(new BuyTruck(showNew: false, exitToMainMenu: false));
-    void MainMenu.IListener.OpenTruckInventory() => listener.OnOpenTruckInventory();
-    void MainMenu.IListener.OpenTrailerInventory() => listener.OnOpenTrailerInventory(this);
+    void MainMenu.IListener.OpenTruckInventory() => ShowInventory(true);
+    // The trailer inventory is not part of this garage yet; its button stays hidden (see CanOpen).
+    void MainMenu.IListener.OpenTrailerInventory() { }
 
     public void RenameTruck()
     {
@@ -69,8 +78,12 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     public void OpenWhatsNew() { }
     public void OpenLoginRewards() { }
 
-    /// <summary>While the camera flies back to the truck, the swap arrows wait.</summary>
-    public void EnableArrows(bool enabled) => listener.OnArrowsInteractable(enabled);
+    /// <summary>While the camera flies back to the truck, the truck list waits.</summary>
+    public void EnableArrows(bool enabled)
+    {
+        if (truckInventory != null && !truckInventory.IsDestroyed)
+            truckInventory.SetInteractable(enabled);
+    }
 
     public void SetBuyButton(bool state) => mainMenu.SetBuyInteractable(state);
 
@@ -137,10 +150,14 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
         topBar.SetActive(false);
         mainMenu.SetActive(false);
         mainMenuController.Enabled = false;
+        ShowInventory(false);
     }
 
     protected override void Close()
     {
+        ShowInventory(false);
+        if (truckInventory != null && !truckInventory.IsDestroyed)
+            truckInventory.SetListener(null);
         topBar.SafeDestroy();
         mainMenu.SafeDestroy();
         if (mainMenuController != null)
@@ -175,8 +192,5 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
         /// <summary>Whether the garage has somewhere to go for this end value or end-data type; the hub hides buttons that would lead nowhere.</summary>
         bool CanOpen(object entry);
 
-        void OnOpenTruckInventory();
-        void OnOpenTrailerInventory(GarageEntry hub);
-        void OnArrowsInteractable(bool interactable);
     }
 }

@@ -1,0 +1,28 @@
+namespace Kavo;
+
+public abstract partial class GameModeGarageBase
+{
+    /// <summary>Leaves the garage for an event with the shown truck, towing its trailer when asked.</summary>
+    public void LoadIntoLevel(EventInfo eventInfo, bool enableTrailer)
+    {
+        profile.Trucks.GetSelectedTruckAndDriver(out var truck, out var driver);
+        if (truck == null || driver == null)
+            throw new InvalidOperationException("There is no truck to take to the event.");
+        var trailer = enableTrailer ? database.GetTrailerForTruck(truck) : null;
+        var skill = CompetitorSkillFactory.CreateForSingleEvent(new PlayerCompetitorData(truck, driver, trailer, 0), eventInfo, profile.CareerLevel);
+        if (garageCameras != null)
+            garageCameras.Select(cameraStatic);
+        GameModeMachine.Load(CreateEventMode(eventInfo, truck, driver, trailer, skill));
+    }
+
+    /// <summary>The kinds of event <see cref="CreateEventMode"/> has a game mode for; the pickers offer only these.</summary>
+    public static GameEventTypes RunnableEvents => GameEventTypes.Drag | GameEventTypes.QuarterMile;
+
+    /// <summary>The game mode of an event's kind; the first kind that matches wins.</summary>
+    public static IGameMode CreateEventMode(EventInfo eventInfo, Truck truck, Driver driver, Trailer? trailer, ICompetitorTruckSkillContext skill) => eventInfo switch
+    {
+        DragEventInfo drag => new GameModeDrag(drag, truck, driver, trailer, skill),
+        QuarterMileEventInfo quarterMile => new GameModeQuarterMile(quarterMile, truck, driver, trailer, skill),
+        _ => throw new NotSupportedException("EventInfo of type " + eventInfo.GetType().Name + " is not supported"),
+    };
+}

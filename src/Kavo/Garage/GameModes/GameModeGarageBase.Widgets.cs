@@ -1,0 +1,120 @@
+namespace Kavo;
+
+public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
+{
+    protected WalletUI? wallet;
+    protected TruckStatsPopup? truckStats;
+    protected TruckInventoryMenu? truckInventory;
+    protected LevelSelectMenu? allLevelsSelectMenu;
+
+    public TruckInventoryMenu? TruckInventory => truckInventory;
+    public TruckStatsPopup? TruckStats => truckStats;
+
+    /// <summary>The corner widgets every garage builds as it loads, one a frame so that no frame does all the work.</summary>
+    async Task LoadMenus()
+    {
+        await Wait.NextFrame();
+        wallet = WalletUI.CreateAutoIncrementingWallet(profile, visible: false);
+        await Wait.NextFrame();
+        truckStats = new TruckStatsPopup(this) { AllowScreenshotButton = false };
+        await Wait.NextFrame();
+        allLevelsSelectMenu = new LevelSelectMenu(Infos.ByType<LevelInfo>().Count());
+        await Wait.NextFrame();
+        truckInventory = new TruckInventoryMenu(profile);
+        await Wait.NextFrame();
+
+        wallet.SceneObject.SetActive(true);
+        truckStats.SetActive(true);
+        wallet.ShowWallet(true);
+    }
+
+    /// <summary>Puts the stats popup and the wallet up or away; with <paramref name="hideDisabled"/> false both stay and only the stats content follows.</summary>
+    void ApplyMenuButtons(bool showStats, bool showWallet, bool hideDisabled)
+    {
+        if (hideDisabled)
+        {
+            if (truckStats != null)
+                truckStats.SetActive(showStats);
+            if (wallet != null)
+                wallet.SceneObject.SetActive(showWallet);
+        }
+        else if (truckStats != null)
+        {
+            truckStats.ShowStats(showStats);
+        }
+    }
+
+    /// <summary>Shows a truck's card; the repair shortcut only on the hub, and only for a truck that needs it.</summary>
+    public void RefreshTruckStats(Truck? truck, bool showTruckName, bool allowRepair, bool showTruckPrice)
+    {
+        if (truckStats == null || truckStats.IsDestroyed)
+            return;
+        if (truck == null)
+        {
+            truckStats.ShowStats(false);
+            truckStats.ShowRenameButton(false);
+            truckStats.ShowRepairButton(false);
+            truckStats.ShowCarwashButton(false);
+            return;
+        }
+
+        truckStats.SetActive(true);
+        truckStats.ShowStats(true);
+        truckStats.ShowRenameButton(showTruckName && profile.Trucks.Selected != null && HasShortcut(GarageShortcut.Rename));
+        truckStats.ShowTruckName(showTruckName);
+        truckStats.ShowPrice(showTruckPrice);
+        truckStats.SetTruckStats(truck, ItemStats.maxPower, ItemStats.maxTraction);
+        if (allowRepair && Phase.GetActivePhase() is GarageEntry)
+        {
+            EnableRepairButton(true);
+            ShowCarwashButton();
+        }
+    }
+
+    /// <summary>While a part is previewed, the card shows what the truck would have with it.</summary>
+    public void UpdateTruckStats(IEquippedPartsContext context)
+    {
+        Enforce.Argument.IsNotNull(context, nameof(context));
+        if (truckStats == null || truckStats.IsDestroyed)
+            return;
+        truckStats.ShowPrice(false);
+        truckStats.SetPower(context.GetTotalMaxPower(true), ItemStats.maxPower);
+        truckStats.SetTraction(context.GetTotalGrip(), ItemStats.maxTraction);
+    }
+
+    public void EnableRepairButton(bool enabled)
+    {
+        if (truckStats != null && !truckStats.IsDestroyed)
+            truckStats.ShowRepairButton(enabled && NeedsRepair(profile.Trucks.Selected) && HasShortcut(GarageShortcut.Repair));
+    }
+
+    /// <summary>Whether the popup's shortcut leads anywhere in this garage; those that don't stay hidden.</summary>
+    protected virtual bool HasShortcut(GarageShortcut shortcut) => true;
+
+    /// <summary>The shortcuts on the truck's card.</summary>
+    protected enum GarageShortcut { Rename, Repair, Carwash }
+
+    /// <summary>The carwash shortcut, whenever the shown truck carries mud; the garage has a row for it.</summary>
+    protected virtual void ShowCarwashButton()
+    {
+        if (truckStats != null && !truckStats.IsDestroyed)
+            truckStats.ShowCarwashButton(false);
+    }
+
+    // The photo mode has no place in the garage yet, so the popup's screenshot button stays hidden and this is never pressed.
+    void TruckStatsPopup.IListener.TakeScreenshot() { }
+
+    void TruckStatsPopup.IListener.RenameTruck() => RenameTruck();
+    void TruckStatsPopup.IListener.RepairTruck() => RepairTruckShortcut();
+    void TruckStatsPopup.IListener.CarwashTruck() => CarwashTruckShortcut();
+
+    void CloseMenus()
+    {
+        if (wallet != null)
+            EngineObject.Destroy(wallet.SceneObject);
+        truckStats.SafeDestroy();
+        truckInventory.SafeDestroy();
+        allLevelsSelectMenu.SafeDestroy();
+        (wallet, truckStats, truckInventory, allLevelsSelectMenu) = (null, null, null, null);
+    }
+}

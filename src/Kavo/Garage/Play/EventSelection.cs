@@ -1,0 +1,64 @@
+namespace Kavo;
+
+/// <summary>Which events a level offers for a single run, by kind.</summary>
+public static class EventSelection
+{
+    /// <summary>The kind's flag; a test drive, which is also a practice, counts as a test drive.</summary>
+    public static GameEventTypes GetEventType(EventInfo? info) => info switch
+    {
+        FreestyleEventInfo => GameEventTypes.Freestyle,
+        DragEventInfo => GameEventTypes.Drag,
+        QuarterMileEventInfo => GameEventTypes.QuarterMile,
+        MudBoggingEventInfo => GameEventTypes.MudBogging,
+        TestDriveEventInfo => GameEventTypes.TestDrive,
+        PracticeEventInfo => GameEventTypes.Practice,
+        _ => GameEventTypes.None,
+    };
+
+    /// <summary>The kinds of the level's events that lie within <paramref name="playable"/>; practice takes the test drive's place.</summary>
+    public static GameEventTypes GetPlayableEventTypes(LevelInfo level, GameEventTypes playable, IEnumerable<LevelEventInfo> events)
+    {
+        var found = GameEventTypes.None;
+        foreach (var info in events)
+        {
+            if (info.Level == level.Key && (GetEventType(info) & playable) is var flag and not GameEventTypes.None)
+                found |= flag;
+        }
+        if (found.HasFlag(GameEventTypes.Practice))
+            found &= ~GameEventTypes.TestDrive;
+        return found != GameEventTypes.None ? found
+            : throw new InvalidOperationException("Unable to locate any EventInfo for LevelInfo " + level.Key + " using playable event flags " + playable + ".");
+    }
+
+    public static GameEventTypes GetPlayableEventTypes(LevelInfo level, GameEventTypes playable) =>
+        GetPlayableEventTypes(level, playable, AllLevelEvents());
+
+    /// <summary>The level's first event of the kind <paramref name="type"/> names.</summary>
+    public static LevelEventInfo ToSingleEventInfo(LevelInfo level, GameEventTypes type, IEnumerable<LevelEventInfo> events) =>
+        events.FirstOrDefault(info => info.Level == level.Key && GetEventType(info) == type)
+            ?? throw new InvalidOperationException(string.Format("Unable to locate EventInfo of type {0} with LevelInfo of {1}", type, level.Key));
+
+    public static LevelEventInfo ToSingleEventInfo(LevelInfo level, GameEventTypes type) =>
+        ToSingleEventInfo(level, type, AllLevelEvents());
+
+    /// <summary>Every event of the catalogue that is driven on a level, of the six kinds a single event can be.</summary>
+    public static IEnumerable<LevelEventInfo> AllLevelEvents() =>
+        Infos.ByType<DragEventInfo>().Cast<LevelEventInfo>()
+            .Concat(Infos.ByType<QuarterMileEventInfo>())
+            .Concat(Infos.ByType<FreestyleEventInfo>())
+            .Concat(Infos.ByType<MudBoggingEventInfo>())
+            .Concat(Infos.ByType<PracticeEventInfo>())
+            .Concat(Infos.ByType<TestDriveEventInfo>())
+            .Distinct();
+
+    /// <summary>Each kind's name on screen; the drag event is the circuit race, the quarter mile the drag race.</summary>
+    public static string NameKey(GameEventTypes type) => type switch
+    {
+        GameEventTypes.Drag => "gamemode_circuitracing",
+        GameEventTypes.QuarterMile => "gamemode_dragracing",
+        GameEventTypes.Freestyle => "gamemode_freestyle",
+        GameEventTypes.MudBogging => "gamemode_mudbogging",
+        GameEventTypes.TestDrive => "gamemode_testdrive",
+        _ => "gamemode_practice",
+    };
+}

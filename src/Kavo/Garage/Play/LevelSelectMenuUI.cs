@@ -1,0 +1,37 @@
+namespace Kavo;
+
+/// <summary>The view of the level picker: the level's picture and logo, its record, the page dots and the ways on.</summary>
+public sealed class LevelSelectMenuUI : UI
+{
+    [Authored] internal ButtonExtended backButton = null!;
+    [Authored] internal ButtonExtended selectButton = null!;
+    [Authored] internal ButtonExtended leftButton = null!;
+    [Authored] internal ButtonExtended rightButton = null!;
+    [Authored] internal ButtonExtended unlockButton = null!;
+    [Authored] internal TextLabel unlockPrice = null!;
+    [Authored] internal Image imageFrame = null!;
+    [Authored] internal Image logo = null!;
+    [Authored] internal TextLabel levelName = null!;
+    [Authored] internal TextLabel firstPlaceDescriptor = null!;
+    [Authored] internal TextLabel firstPlaceValue = null!;
+    [Authored] internal TextLabel wins = null!;
+    [Authored] internal TextLabel losses = null!;
+    [Authored] internal RectTransform lockRegion = null!;
+    [Authored] internal BubbleSelect bubbles = null!;
+
+    public ButtonExtended BackButton => backButton;
+    public ButtonExtended SelectButton => selectButton;
+    public ButtonExtended LeftButton => leftButton;
+    public ButtonExtended RightButton => rightButton;
+    public ButtonExtended UnlockButton => unlockButton;
+    public TextLabel UnlockPrice => unlockPrice;
+    public Image ImageFrame => imageFrame;
+    public Image Logo => logo;
+    public TextLabel LevelName => levelName;
+    public TextLabel FirstPlaceDescriptor => firstPlaceDescriptor;
+    public TextLabel FirstPlaceValue => firstPlaceValue;
+    public TextLabel Wins => wins;
+    public TextLabel Losses => losses;
+    public RectTransform LockRegion => lockRegion;
+    public BubbleSelect Bubbles => bubbles;
+}
