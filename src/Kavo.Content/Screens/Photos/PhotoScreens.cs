@@ -1,0 +1,68 @@
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Photos;
+
+/// <summary>
+/// The photo gallery: a carousel of framed thumbnails across the middle, the photo shown large once chosen, the frame buttons down
+/// the right, back at the bottom left and the one main action at the bottom right.
+/// </summary>
+static class PhotoScreens
+{
+    static readonly Vector2 s_cell = new(750, 480);
+
+    public static SceneObject PhotoGallery() => Screen<PhotoGalleryUI>(ui =>
+    {
+        var strip = SnapRow<ScrollRectSnapTransition>(s_cell);
+        ui.scroll = (ScrollRectSnapTransition)strip;
+        ui.itemGroup = strip.GetComponentsInChildren<HorizontalLayoutGroup>(true).First(row => row.SceneObject.Name == "Content").Rect;
+        ui.leftButton = RoundButton(Icons.Left, 96).Named("Left").Shortcut(ActionableType.LeftBumper);
+        ui.rightButton = RoundButton(Icons.Right, 96).Named("Right").Shortcut(ActionableType.RightBumper);
+        ui.scrollHolder = Area(
+            strip.Dock(Alignment.Top, s_cell.Y, default).Set(list => list.Rect.AnchoredPosition = Vector2.Zero),
+            // Under the middle photo, clear of the thumbnails that run out to the screen's edges.
+            ui.leftButton.At(Alignment.Bottom, -420, -112),
+            ui.rightButton.At(Alignment.Bottom, 420, -112)).Named("Carousel").Height(s_cell.Y).Fill(new Padding(0, 0, 380, 460));
+
+        ui.previewImage = Picture().Named("Preview").Set(image => image.PreserveAspect = true).Size(1920, 1080).At(Alignment.Center, 0, 40);
+        ui.backButton = BackButton();
+        ui.selectButton = MainButton("", Icons.Eye).Named("Select").Shortcut(ActionableType.Action1);
+        ui.selectButton.FirstLabel.Says("View");
+        ui.uploadButton = Button("", Icons.Share).Named("Upload").Shortcut(ActionableType.Action4);
+        ui.uploadButton.FirstLabel.Says("Share");
+        ui.favourite1Button = Frame(1);
+        ui.favourite2Button = Frame(2);
+        ui.favourite3Button = Frame(3);
+        var frames = Column(16, ui.favourite1Button, ui.favourite2Button, ui.favourite3Button)
+            .Named("Frames").Width(420);
+
+        return Page(Header(Title("gallery_title").Says("Photos")), ui.backButton, Row(16, ui.uploadButton, ui.selectButton),
+            ui.scrollHolder, ui.previewImage, frames.At(Alignment.Right, Theme.Edge, 0).SlidesIn(48, 0));
+    });
+
+    // Code replaces the sample with "menu_setframe" and a tick box; the box is ticked while the frame holds a photo.
+    static ButtonExtended Frame(int number)
+    {
+        var button = Button("", Icons.Photo).Named("Frame" + number);
+        button.FirstLabel.Says($"Frame {number} <sprite name=checkBox>");
+        return button;
+    }
+
+    public static SceneObject MenuScreenshot() => Item<ScreenshotLabelUI>(view =>
+    {
+        view.image = New<RawImage>("Picture").Set(picture => (picture.Texture, picture.RaycastTarget) = (Texture2D.Clear, false));
+        view.image.SceneObject.AddComponent<Canvas>();
+        view.aspectFitter = view.image.Ensure<AspectRatioFitter>().Set(fitter => (fitter.Mode, fitter.AspectRatio) = (AspectMode.FitInParent, 16f / 9));
+        view.favouriteIcon = Badge(Tag("gallery_framed")).Named("Favourite").Ensure<Image>();
+
+        // A print with a strip under the picture, where the mark of a framed photo goes; the picture keeps its shape within.
+        var frame = Area(
+            Plate(Plates.Shadow, Color.Black.WithAlpha(0.55f)).Fill(new Padding(-40, -40, -24, -56)),
+            Plate(Plates.Panel, Theme.Raised).Fill(),
+            Area(view.image.Fill()).Named("Holder").Fill(new Padding(14, 14, 14, 70)),
+            view.favouriteIcon.At(Alignment.BottomRight, 20, 12)).Named("Thumbnail").Size(690, 440).At(Alignment.Center, 0, 0);
+        frame.SceneObject.AddComponent<ItemBarTransition>(rise => (rise.item, rise.initialItemScale, rise.transitionOffset, rise.scaleOffset) =
+            (frame, Vector3.One, new Vector3(0, 24, 0), new Vector3(1.08f)));
+        return Area(frame).Named("Cell").Size(s_cell.X, s_cell.Y);
+    });
+}

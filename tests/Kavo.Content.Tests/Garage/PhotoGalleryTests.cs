@@ -1,0 +1,112 @@
+using System.IO;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>The photo gallery over a store of real photo files: thumbnails, opening a photo, frames and back.</summary>
+public sealed class PhotoGalleryTests : IDisposable, PhotoGallery.IListener
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-gallery-").FullName;
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+    readonly List<string> m_calls = [];
+
+    public PhotoGalleryTests() => m_host.Step();
+
+    public void Dispose()
+    {
+        m_host.Dispose();
+        Directory.Delete(m_folder, recursive: true);
+    }
+
+    public void Back(PhotoGallery gallery) => m_calls.Add("back");
+    public void Upload(ScreenshotFile screenshot) => m_calls.Add("upload " + screenshot.Id);
+
+    public void SetPhotoAsFavourite(ScreenshotFile screenshot, int favouriteIndex)
+    {
+        Context.Current.Get<IScreenshots>().SetAsFavourite(screenshot, favouriteIndex);
+        m_calls.Add($"frame {favouriteIndex} {screenshot.Id}");
+    }
+
+    Screenshots Store(int photos)
+    {
+        for (var i = 0; i < photos; i++)
+        {
+            var name = $"2026-12-0{i + 1}--17-00-00_{10 + i}_40x20";
+            File.WriteAllBytes(Path.Combine(m_folder, name + ".bytes"), new byte[40 * 20 * 3]);
+            File.WriteAllBytes(Path.Combine(m_folder, name + "_Icon.bytes"), new byte[350 * 175 * 3]);
+        }
+
+        var store = new Screenshots(m_folder);
+        Context.Current.Bind<IScreenshots>(store);
+        return store;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BackFromAnOpenPhotoReturnsToTheCarouselAndFreesItsPictureWhetherOrNotSharingIsOffered(bool upload)
+    {
+        Store(3);
+        var gallery = new PhotoGallery(this, canSetFavourites: true, enablePhotoUpload: upload);
+        gallery.SetActive(true);
+        m_host.StepSeconds(0.3f);
+        Assert.Equal(3, gallery.Items.Count);
+        Assert.Equal(750 * 3, gallery.UI.ItemGroup.Rect.Width, 1);
+        Assert.All(gallery.Items, entry => Assert.True(entry.Item.UI.Image.RectTransform.WorldRect.Width > 100, "A thumbnail shows."));
+
+        gallery.SelectCurrentItem();
+        var picture = gallery.DisplayTexture!;
+        Assert.True(gallery.IsPhotoOpen);
+        Assert.Equal(upload, gallery.UI.UploadButton.SceneObject.ActiveSelf);
+        Assert.All(gallery.UI.FavouriteButtons, button => Assert.True(button.SceneObject.ActiveSelf));
+
+        gallery.Back();
+        m_host.Step();
+        Assert.False(gallery.IsPhotoOpen);
+        Assert.True(picture == null, "The full-size picture is freed.");
+        Assert.Empty(m_calls);
+
+        gallery.Back();
+        Assert.Equal(["back"], m_calls);
+        gallery.Destroy();
+    }
+
+    [Fact]
+    public void FramingAPhotoMarksItAndTheOneItReplacesLosesItsMarkUnlessItHangsElsewhere()
+    {
+        var store = Store(3);
+        var (first, second) = (store.ElementAt(0), store.ElementAt(1));
+        store.SetAsFavourite(first, 1);
+        store.SetAsFavourite(first, 0);
+        var gallery = new PhotoGallery(this, canSetFavourites: true, enablePhotoUpload: false);
+        gallery.SetActive(true);
+        m_host.StepSeconds(0.3f);
+        Assert.True(gallery.Items[0].Item.ShowsFavourite);
+        Assert.False(gallery.Items[1].Item.ShowsFavourite);
+
+        gallery.SetScrollPosition(1, immediate: true);
+        m_host.StepSeconds(0.3f);
+        gallery.SelectCurrentItem();
+        gallery.UI.FavouriteButtons[1].OnClick.Invoke();
+        Assert.Equal([$"frame 1 {second.Id}"], m_calls);
+        Assert.True(gallery.Items[1].Item.ShowsFavourite);
+        Assert.True(gallery.Items[0].Item.ShowsFavourite, "The first photo still hangs in frame 1.");
+
+        gallery.Destroy();
+        m_host.Step();
+    }
+
+    [Fact]
+    public void AnEmptyStoreLocksTheCarouselAndCannotSelect()
+    {
+        Store(0);
+        var gallery = new PhotoGallery(this, canSetFavourites: false, enablePhotoUpload: true);
+        gallery.SetActive(true);
+        m_host.StepSeconds(0.3f);
+        Assert.Empty(gallery.Items);
+        Assert.False(gallery.UI.SelectButton.Interactable);
+        Assert.False(gallery.UI.Scroll.ScrollEnabled);
+        gallery.SelectCurrentItem();
+        Assert.False(gallery.IsPhotoOpen);
+        gallery.Destroy();
+    }
+}
