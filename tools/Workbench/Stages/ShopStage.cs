@@ -1,10 +1,11 @@
 using Kavo;
 using Kavo.Content.Saves;
+using Kavo.Phases;
 using ZarvoFramework.Localization;
 
 namespace Workbench.Stages;
 
-/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory".</summary>
+/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts".</summary>
 sealed class ShopStage : IStage
 {
     public string Name => "shop";
@@ -26,6 +27,13 @@ sealed class ShopStage : IStage
                 stats.ShowCarwashButton(true);
                 stats.SetActive(true);
                 break;
+            case "parts":
+                Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
+                Context.Current.Bind(new GameStore(database));
+                var owned = database.GetTruck(profile.Trucks.First()!.TruckID, profile.ProfileID);
+                _ = new UpgradePartMenu(owned, owned, typeof(WheelInfo), new CameraFocusable(typeof(WheelData)), [typeof(WheelFrontData), typeof(WheelRearData)], new Owner());
+                host.StepSeconds(1.5f);
+                break;
             case "inventory":
                 new TruckInventoryMenu(profile).SetActive(true);
                 break;
@@ -40,6 +48,19 @@ sealed class ShopStage : IStage
 
         host.StepSeconds(0.6f);
         return null;
+    }
+
+    sealed class Owner : IPhaseOwner
+    {
+        public void HandleOwnedPhaseEnded(IPhase sender, object? data) { }
+        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
+    }
+
+    sealed class Silent : IAnalyticsPlatform
+    {
+        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
+        public void Raise(Analytic analytic) { }
+        public void Screen(string name, string screenClass) { }
     }
 
     sealed class NoShortcuts : TruckStatsPopup.IListener

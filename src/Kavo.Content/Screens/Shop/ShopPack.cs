@@ -18,6 +18,8 @@ sealed class ShopPack : IContentPack
 
         assets.Template(SpriteListItem<ListItemSpriteSettings>.Key, ListRows.SpriteListItem);
         assets.Template(UpgradeCategoryMenu.Key, CategoryScreens.UpgradeCategoryMenu);
+        assets.Template(Upgrades.Key, PartShopScreens.Upgrades);
+        assets.Template(UpgradeMenuListItemUI.Key, PartShopScreens.UpgradeMenuListItem);
         assets.Template(TruckStatsPopup.Key, StatsScreens.TruckStatsPopup);
         assets.Template(TruckInventoryMenu.Key, InventoryScreens.TruckInventoryMenu);
         assets.Template(TruckInventoryTruckItemUI.Key, InventoryScreens.TruckInventoryTruckItem);

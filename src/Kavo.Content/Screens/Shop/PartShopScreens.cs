@@ -1,0 +1,103 @@
+using Kavo.Content.Screens.Kit;
+using ZarvoFramework.Menus.Display;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Shop;
+
+/// <summary>
+/// The part shop: a strip of part cards along the bottom with the middle one raised, the focused part's card on the
+/// left, back at the bottom left and the part's action at the bottom right. The truck stays in the middle of the view.
+/// </summary>
+static class PartShopScreens
+{
+    const float CardHeight = 300;
+    const float RowWidth = 500;
+
+    public static SceneObject Upgrades() => Screen<UpgradesUI>(ui =>
+    {
+        (ui.goodColour, ui.neutralColour, ui.badColour) = (Theme.Good, Theme.Accent, Theme.Bad);
+        var content = Row(0).Named("Content").Set(row => (row.ControlChildWidth, row.ExpandChildWidth, row.ControlChildHeight, row.ExpandChildHeight) = (true, true, true, true));
+        content.Rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        content.Rect.Pivot = new Vector2(0, 0.5f);
+        var viewport = Area(content).Named("Viewport");
+
+        // About one card wide: the list settles only when its content is longer than this.
+        viewport.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(RowWidth, 0));
+        var list = Area(viewport).Named("Parts").Blocking().Clipped().Height(CardHeight).Wide().Ensure<ScrollRectSnapTransition>();
+        (list.content, list.viewport, list.horizontal, list.vertical) = (content.Rect, viewport, true, false);
+        (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);
+        (list.TargetGraphic, list.Transition) = (list.Ensure<HitArea>(), SelectableTransition.None);
+        (list.transitionRange, list.onlyTransitionOnFocus) = (1.2f, false);
+        (ui.scroll, ui.itemGroup) = (list, content.Rect);
+        ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left");
+        ui.rightButton = RoundButton(Icons.ArrowRight).Named("Right");
+        ui.backButton = BackButton();
+
+        ui.description = Heading().Says("Big Block V8").Named("Description").Wrapped();
+        ui.leftStatValue = Strong().Says("+40 kW").Named("Stat");
+        ui.wear = Strong().Says("100%").Named("Wear");
+        ui.price = Figure("$4,200", Theme.HeadingSize).Colored(Theme.Cash).Named("Price");
+        ui.ownText = Strong().Says("Owned").Colored(Theme.Good).Named("Owned");
+        ui.equippedText = Strong().Says("Fitted").Colored(Theme.Accent).Named("Fitted");
+        ui.textGroup = Row(ui.price, ui.ownText, ui.equippedText).Named("State").Height(80).Rect;
+        var info = Panel(
+            ui.description,
+            Divider(),
+            Entry(Tag("upgrades_against_fitted"), ui.leftStatValue),
+            Entry(Tag("upgrades_condition"), ui.wear),
+            ui.textGroup).Named("Info").Width(760);
+        ui.infoGroup = info.Ensure<CanvasGroup>();
+
+        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").FocusedFirst();
+        ui.installButton = MainButton("menu_install", Icons.Wrench).Named("Fit");
+        ui.repairButton = Button("menu_repair", Icons.Tools).Named("Repair");
+        ui.menuBar = Row(ui.repairButton, ui.installButton, ui.buyButton).Named("Actions").Rect;
+
+        ui.timer = Figure("00:00");
+        ui.claimTruckRefresh = Button("menu_refresh").Named("Refresh");
+        ui.timerRoot = Row(Icon(Icons.Clock, 44), ui.timer, ui.claimTruckRefresh).Named("Countdown").Hidden().Rect;
+
+        var strip = Row(Theme.Gap, ui.leftButton, list, ui.rightButton).Named("Strip").Centered()
+            .Dock(Alignment.Bottom, CardHeight + 16, new Padding(Theme.Edge, Theme.Edge, 0, 208));
+        return Layer(
+            Shade(Alignment.Bottom, 640, 0.85f),
+            Shade(Alignment.Left, 1000, 0.6f),
+            info.At(Alignment.TopLeft, Theme.Edge, Theme.Edge + 112).SlidesIn(-48, 0),
+            ui.timerRoot.At(Alignment.TopRight, Theme.Edge, Theme.Edge + 112),
+            strip.SlidesIn(0, -48),
+            ui.backButton.AtEdge(Alignment.BottomLeft),
+            ui.menuBar.AtEdge(Alignment.BottomRight));
+    });
+
+    /// <summary>A part card: the live model framed in the middle, a line of arrow, price and wrench, and badges.</summary>
+    public static SceneObject UpgradeMenuListItem() => Item<UpgradeMenuListItemUI>(ui =>
+    {
+        ui.displayPanel = New<GameObjectDisplayPanel>("Model").Fill(new Padding(24, 24, 24, 72));
+        ui.priceText = Strong().Says("$1,200").Centered().Named("Label");
+        ui.restrictionLabel = Caption().Says("Needs a bigger chassis").Centered();
+        ui.restrictionLabelArea = Row(ui.restrictionLabel).Named("Restriction").Centered().Dock(Alignment.Top, 56).Hidden().Rect;
+        ui.background = Plate(Plates.PanelOutline, Theme.Accent).Named("Fitted").Fill().Hidden().SceneObject;
+        ui.newLabel = Badge(Tag("upgrades_new"), Theme.Accent).At(Alignment.TopLeft, 16, 16).Hidden().SceneObject;
+        ui.renderChecker = RenderCheck();
+        ui.overlayAnchor = Area().Named("OverlayAnchor").Fill();
+        ui.m_overlay = ListRows.Overlay();
+        var card = Stack(
+            Plate(Plates.Panel, Theme.Raised.WithAlpha(0.85f)).Named("Plate"),
+            Plate(Plates.PanelHairline, Theme.Hairline).Named("Hairline"),
+            Area(ui.background.Transform as RectTransform, ui.displayPanel, ui.renderChecker, ui.restrictionLabelArea, ui.newLabel.Transform as RectTransform,
+                Row(ui.priceText).Named("LabelRow").Centered().Dock(Alignment.Bottom, 64), ui.overlayAnchor, ui.m_overlay).Fill());
+        return Area(card.Fill(new Padding(12, 12, 8, 8))).Named("Cell").Size(RowWidth, CardHeight);
+    });
+
+    /// <summary>An invisible speck that the row's camera draws only while the card is on screen, so its model loads then.</summary>
+    static OnWillRenderListener RenderCheck()
+    {
+        var speck = New<OnWillRenderListener>("RenderCheck");
+        speck.Rect.Set(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(4));
+        speck.SceneObject.AddComponent<MeshFilter>().SharedMesh = Primitives.Quad;
+        speck.SceneObject.AddComponent<MeshRenderer>().SharedMaterial = Kavo.Content.Shaders.Materials.UnlitTransparent(Color.White.WithAlpha(0));
+        speck.Transform.LocalScale = new Vector3(4);
+        speck.SceneObject.SetActive(false);
+        return speck;
+    }
+}

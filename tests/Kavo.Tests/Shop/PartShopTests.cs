@@ -1,0 +1,144 @@
+using Kavo.Content.Saves;
+using Kavo.Phases;
+
+namespace Kavo.Tests.Shop;
+
+/// <summary>The part shop over a starter truck from a real save: what it offers, what a purchase costs, and when it asks first.</summary>
+public sealed class PartShopTests : IDisposable
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+    readonly GameDatabase m_database;
+    readonly Truck m_truck;
+    readonly Owner m_owner = new();
+
+    public PartShopTests()
+    {
+        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
+        m_database = m_host.Run(SampleSave.Open(trucks: 1, cash: 50_000));
+        Context.Current.Bind(new GameStore(m_database));
+        var index = m_database.Profile.Trucks.First()!;
+        m_truck = m_database.GetTruck(index.TruckID, index.ProfileID);
+    }
+
+    public void Dispose() => m_host.Dispose();
+
+    UpgradePartMenu Open<TInfo>(params Type[] slots) where TInfo : PartInfo =>
+        new(m_truck, m_truck, typeof(TInfo), new CameraFocusable(slots[0]), slots, m_owner);
+
+    [Fact]
+    public void OffersFocusTheFittedPartAndEveryOfferShowsFrontAndRearTogether()
+    {
+        var shop = Open<WheelInfo>(typeof(WheelFrontData), typeof(WheelRearData));
+        var fitted = m_truck.GetEquipped<WheelFrontData>()!.Info;
+
+        Assert.Equal(fitted, shop.Offers[shop.Menu.CurrentScrollIndex].Info);
+        Assert.All(shop.Offers, offer => Assert.Equal([typeof(WheelFrontData), typeof(WheelRearData)], offer.Parts.Select(part => part.Type)));
+        var fittedState = shop.GetDisplayState(shop.Offers[shop.Menu.CurrentScrollIndex]);
+        Assert.Equal(DisplayState.Owned | DisplayState.Equipped, fittedState & (DisplayState.Owned | DisplayState.Equipped));
+        Assert.Equal(0, shop.Offers[shop.Menu.CurrentScrollIndex].CalculateBuyPriceForUnownedParts(m_truck));
+    }
+
+    [Fact]
+    public void BuyingTakesExactlyTheShownPriceFitsThePartAndTooLittleCashChangesNothing()
+    {
+        var shop = Open<WheelInfo>(typeof(WheelFrontData), typeof(WheelRearData));
+        var index = Enumerable.Range(0, shop.Offers.Count).First(i => shop.Offers[i].Info != null && shop.Offers[i].CalculateBuyPriceForUnownedParts(m_truck) > 0);
+        var offer = shop.Offers[index];
+        var price = offer.CalculateBuyPriceForUnownedParts(m_truck);
+        var shown = shop.GetUpgradePartSettings([offer])[0].Price;
+
+        m_database.Profile.Cash = price - 1;
+        ((Upgrades.IListener)shop).Buy(offer.Info, index);
+        m_host.StepSeconds(0.3f);
+        Assert.Equal(price - 1, m_database.Profile.Cash);
+        Assert.NotEqual(offer.Info, m_truck.GetEquipped<WheelFrontData>()!.Info);
+        CloseDialogs();
+
+        m_database.Profile.Cash = 50_000;
+        ((Upgrades.IListener)shop).Buy(offer.Info, index);
+        m_host.StepSeconds(0.3f);
+        Assert.Equal(50_000 - price, m_database.Profile.Cash);
+        Assert.Equal(price, shown);
+        Assert.Equal(offer.Info, m_truck.GetEquipped<WheelFrontData>()!.Info);
+        Assert.Equal(offer.Info, m_truck.GetEquipped<WheelRearData>()!.Info);
+    }
+
+    [Fact]
+    public void WithNoStageOwnedOnlyStageZeroIsOpen()
+    {
+        var shop = Open<TurbochargerInfo>(typeof(TurbochargerData));
+        var staged = shop.Offers.Where(offer => offer.Info is IStageableUpgrade).Select(offer => (IStageableUpgrade)offer.Info!).ToArray();
+        Assert.NotEmpty(staged);
+        Assert.Equal(0, shop.GetNextUpgradeStage());
+        Assert.All(staged, stage => Assert.Equal(stage.UpgradeStage > 0, shop.PartLocked((PartInfo)stage)));
+        Assert.True(shop.Offers[0].IsNull, "A turbocharger may be left off, so the empty offer comes first.");
+    }
+
+    [Fact]
+    public void TakingTheTurboOffAsksOnceAndAYesIsNotAskedAgain()
+    {
+        var shop = Open<TurbochargerInfo>(typeof(TurbochargerData));
+        var empty = shop.Offers[0];
+        Assert.True(shop.CheckIfUserPromptRequired(empty, out var prompt));
+        Assert.Equal("remove_intercooler_remove_turbo", prompt.Key);
+
+        m_database.Profile.AddPromptSeen(prompt);
+        Assert.False(shop.CheckIfUserPromptRequired(empty, out _));
+    }
+
+    [Fact]
+    public void HoveringAnotherOfferDoesNotForgetThatTheTruckWearsAnUnboughtOne()
+    {
+        var shop = Open<WheelInfo>(typeof(WheelFrontData), typeof(WheelRearData));
+        var fittedIndex = shop.Menu.CurrentScrollIndex;
+        var other = Enumerable.Range(0, shop.Offers.Count).First(i => i != fittedIndex && shop.Offers[i].Info != null);
+        var resets = 0;
+        shop.ResetEquipmentHandler = (_, _) =>
+        {
+            resets++;
+            return Task.CompletedTask;
+        };
+
+        ((Upgrades.IListener)shop).FocusOnItem(shop.Offers[other].Info, other, fittedIndex);
+        ((Upgrades.IListener)shop).PreviewItem(shop.Offers[fittedIndex].Info, fittedIndex, other);
+        Assert.True(shop.PartsModified);
+        shop.Back();
+
+        Assert.Equal(1, resets);
+        Assert.Same(PhaseCloseData.Instance, Assert.Single(m_owner.Ended));
+    }
+
+    [Fact]
+    public void AskingForARepairOfAWornPartHandsTheSlotsToTheGarage()
+    {
+        var shop = Open<WheelInfo>(typeof(WheelFrontData), typeof(WheelRearData));
+        ((IWearable)m_truck.GetEquipped<WheelFrontData>()!).Wear = 0.5f;
+        ((IWearable)m_truck.GetEquipped<WheelRearData>()!).Wear = 0;
+        UpgradePartMenu.Repair? asked = null;
+        shop.RepairHandler = (_, repair) => asked = repair;
+
+        ((Upgrades.IListener)shop).Repair(m_truck.GetEquipped<WheelFrontData>()!.Info, shop.Menu.CurrentScrollIndex);
+        Assert.Equal([typeof(WheelFrontData)], asked!.RepairTypes);
+    }
+
+    void CloseDialogs()
+    {
+        foreach (var dialog in EngineObject.FindAll<PopupDialogBase>())
+            EngineObject.DestroyImmediate(dialog.SceneObject);
+    }
+
+    sealed class Owner : IPhaseOwner
+    {
+        public List<object?> Ended { get; } = [];
+
+        public void HandleOwnedPhaseEnded(IPhase sender, object? data) => Ended.Add(data);
+        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
+    }
+
+    sealed class Silent : IAnalyticsPlatform
+    {
+        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
+        public void Raise(Analytic analytic) { }
+        public void Screen(string name, string screenClass) { }
+    }
+}
