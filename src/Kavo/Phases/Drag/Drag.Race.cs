@@ -126,6 +126,7 @@ public partial class Drag
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        HandToComputerOnKey();
         if (lineManager == null || arrowHud == null)
             return;
         var camera = cameras.Camera.Transform;
@@ -278,6 +279,7 @@ public partial class Drag
     /// <summary>The HUDs, the lights, the judges and the lanes' objects of this round; the trucks stay.</summary>
     protected void DestroyRoundObjects()
     {
+        DestroyDebugDriver();
         FinishTrackingAndDestroyJudges();
         dragHud?.Destroy();
         dragHud = null;

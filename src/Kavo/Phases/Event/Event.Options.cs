@@ -93,6 +93,7 @@ public abstract partial class Event
             controller.ForceEnabled = false;
         else
             controller.Enabled = true;
+        RebindStatistics();
         OnControllerReplaced(controller);
     }
 

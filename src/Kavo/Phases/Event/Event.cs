@@ -42,6 +42,7 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
     {
         (this.skidmarks, this.crowdController, this.optionsListener, this.level) = (skidmarks, crowdController, optionsListener, level);
         (this.playerTruck, this.player) = (playerTruck, player);
+        m_levelManager = LevelController.Create(audio);
         timer = new ZarvoFramework.Timing.Timer(timerDuration);
         RespawnCount = 0;
         (this.statistics, eventModule) = (statistics, module);
@@ -124,6 +125,7 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
         crowdController?.SetTarget(playerTruck.Transform);
         playerTruck.EngageHandbrake(true);
         controller = SetupVehicleController(controlsSettings, playerTruck, ctorState);
+        StatisticsSetup();
         shadows.SetTarget(playerTruck.Transform);
         shadows.OverrideDistance = 0;
         playerTruck.OnVehicleTruckCollision += OnPlayerTruckCollision;
@@ -221,6 +223,7 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
     protected void HandleEventEnding(object? data)
     {
         eventModule?.EndPlay();
+        OnStatisticsEndEvent();
         if (data != null)
             End(data);
         else
@@ -380,5 +383,9 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
             cameras.Destroy();
         if (m_cameraTarget != null)
             EngineObject.Destroy(m_cameraTarget);
+        if (trackedStatistics != null)
+            EngineObject.Destroy(trackedStatistics.SceneObject);
+        if (m_levelManager != null)
+            EngineObject.Destroy(m_levelManager.SceneObject);
     }
 }
