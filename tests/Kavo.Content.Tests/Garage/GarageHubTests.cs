@@ -1,0 +1,90 @@
+using System.IO;
+using Kavo.Content.Boot;
+using Kavo.Content.Saves;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>The garage booted as the game boots it, on a save past the tutorial: what opens first and where each screen leads.</summary>
+public sealed class GarageHubTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-garage-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    [Fact]
+    public void TheHubLeadsThroughThePlayMenuToTheLevelsAndBackAgain()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        Assert.NotNull(Player.Vehicle);
+        Assert.True(Player.Vehicle!.MatchesTruck(Context.Current.Get<IDatabase>().Profile.Trucks.Selected));
+        Assert.NotNull(garage.TruckStats);
+
+        var hub = Active<GarageEntry>(host);
+        ((MainMenu.IListener)hub).Play();
+        var play = Active<PlayMenu>(host);
+        Assert.False(play.View.CareerButton.SceneObject.ActiveSelf, "nothing in this garage opens careers yet");
+
+        play.View.CloseButton.OnClick.Invoke();
+        ((MainMenu.IListener)Active<GarageEntry>(host)).Play();
+        Active<PlayMenu>(host).View.SingleEventButton.OnClick.Invoke();
+        var select = Active<EventSelectSingle>(host);
+
+        // The levels wrap round both ways.
+        select.Left();
+        Assert.Equal(select.LevelMenu.LevelCount - 1, select.CurrentSelectionIndex);
+        select.Right();
+        Assert.Equal(0, select.CurrentSelectionIndex);
+
+        select.Select();
+        Assert.True(select.ModeMenu.UI.Events.Where(tile => tile.SceneObject.ActiveSelf).Any());
+        ((GameModeSelect.IListener)select).Back();
+        ((LevelSelectMenu.IListener)select).Back();
+        Active<PlayMenu>(host);
+    }
+
+    [Fact]
+    public void WithoutALanguageTheGarageAsksForOneAndSavesItBeforeTheHub()
+    {
+        using var host = Boot(SystemLanguage.Unknown);
+        var choice = Active<LanguageSelect>(host);
+        choice.OnLanguageSelected(SystemLanguage.German);
+
+        Active<GarageEntry>(host);
+        Assert.Equal(SystemLanguage.German, Context.Current.Get<IDatabase>().GeneralSettings.CurrentLanguage);
+    }
+
+    [Fact]
+    public void ThePruneBeforeAReloadOpensNothing()
+    {
+        using var host = Boot(SystemLanguage.English);
+        Active<GarageEntry>(host).Prune(GameModeGarageBase.PruneBeforeGarageReload);
+        host.StepSeconds(0.2f);
+        Assert.Null(Phase.GetActivePhase());
+        Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+    }
+
+    TestHost Boot(SystemLanguage language)
+    {
+        using (var seeding = new TestHost(new EngineOptions { DataFolder = m_folder }))
+        {
+            var database = seeding.Run(SampleSave.Open(trucks: 1, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
+            database.GeneralSettings.CurrentLanguage = language;
+            database.SaveGeneralSettings();
+            database.Close();
+            Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
+        }
+
+        var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });
+        Kavo.MenuInput.MenuBoot.Start();
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened }, 60f),
+            string.Join("\n", host.Logged.TakeLast(10)));
+        return host;
+    }
+
+    static T Active<T>(TestHost host) where T : Phase
+    {
+        host.StepSeconds(0.2f);
+        return Assert.IsType<T>(Phase.GetActivePhase());
+    }
+}
