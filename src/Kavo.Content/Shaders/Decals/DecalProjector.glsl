@@ -20,6 +20,7 @@
 #property vector _Position 0 0 0 0
 #property float _Rotation 0
 #property vector _DepthFrame 1 1 0 0 // the volume's height over the depth picture's, and the projector's mirroring
+#property vector _DrawnArea 0 0 1 1  // with RENDER_TEXTURE: the part of the decal texture drawn into, which _Previous holds
 #property float _SrcMode 5
 #property float _DstMode 10
 #property float _CullMode 2
@@ -48,7 +49,7 @@ void main()
     v_uv = a_uv0.xy;
     v_atlas = a_uv1.xy;
 #ifdef RENDER_TEXTURE
-    gl_Position = vec4(a_uv1.xy * 2.0 - 1.0, 0.0, 1.0);
+    gl_Position = vec4((a_uv1.xy - _DrawnArea.xy) / _DrawnArea.zw * 2.0 - 1.0, 0.0, 1.0);
 #else
     gl_Position = WorldToClip(v_world);
 #endif
@@ -142,7 +143,7 @@ void main()
     vec4 decal = Colour(DecalImage(normal));
     decal.a *= Coverage(normal);
 #ifdef RENDER_TEXTURE
-    vec4 previous = texture(_Previous, gl_FragCoord.xy * _ScreenSize.zw);
+    vec4 previous = texture(_Previous, (v_atlas - _DrawnArea.xy) / _DrawnArea.zw);
     float alpha = decal.a + previous.a * (1.0 - decal.a);
     vec3 colour = alpha > 0.0 ? (decal.rgb * decal.a + previous.rgb * previous.a * (1.0 - decal.a)) / alpha : vec3(0.0);
     o_color = vec4(colour, alpha);

@@ -87,7 +87,6 @@ public static partial class DecalUtility
         readonly List<Renderer>?[] m_renderers = new List<Renderer>?[builders.Length];
         readonly List<DecalProjector>[] m_projectors = [.. builders.Select(_ => new List<DecalProjector>())];
         readonly bool[] m_drawnInto = new bool[builders.Length];
-        readonly RenderTexture?[] m_previous = new RenderTexture?[builders.Length];
 
         public async Task<bool> SetUp(int resolution, int secondaryResolution, LayerMask ignoreLayerMask, CancellationToken token)
         {
@@ -120,13 +119,8 @@ public static partial class DecalUtility
 
         public async Task Draw(DecalPlacement?[] decals, int resolution, int styleResolution, CancellationToken token)
         {
-            for (var i = 0; i < builders.Length; i++)
-            {
-                builders[i].Texture!.Clear(Color.Clear);
-                var texture = builders[i].Texture!;
-                m_previous[i] = new RenderTexture(texture.Width, texture.Height, texture.DepthBits, texture.Format) { Name = "DecalPrevious_" + builders[i].Name };
-                m_previous[i]!.Clear(Color.Clear);
-            }
+            foreach (var builder in builders)
+                builder.Texture!.Clear(Color.Clear);
 
             await Preload(decals, resolution, styleResolution);
             await Wait.NextFrame(LoopPoint.PostLateUpdate);
@@ -209,18 +203,16 @@ public static partial class DecalUtility
             {
                 if (!decal.UseDepthBuffer)
                     Enable(k, true);
+                // Each projection draws over a copy of what lies under it, so no decal has to wait for a copy of the whole layer.
                 var texture = builders[k].Texture!;
-                Graphics.Blit(texture, m_previous[k]);
                 foreach (var projector in m_projectors[k])
                 {
                     Prepare(projector, decal, anchor);
                     projector.Decal = image;
-                    projector.Previous = m_previous[k];
                     projector.Blit(texture);
                     m_drawnInto[k] = true;
                     if (decal.IsMirrored)
                     {
-                        Graphics.Blit(texture, m_previous[k]);
                         Mirror(projector, decal, anchor);
                         projector.Blit(texture);
                     }
@@ -307,15 +299,6 @@ public static partial class DecalUtility
             {
                 foreach (var projector in projectors)
                     projector.Destroy();
-            }
-
-            foreach (var previous in m_previous)
-            {
-                if (previous != null)
-                {
-                    previous.Release();
-                    EngineObject.Destroy(previous);
-                }
             }
 
             for (var k = 0; k < builders.Length; k++)

@@ -2,6 +2,10 @@ namespace Kavo;
 
 public sealed partial class DecalProjector
 {
+    const int AreaMargin = 2;
+
+    static readonly int s_areaId = Shader.PropertyId("_DrawnArea");
+
     // Big enough that no camera culls a target away while it is drawn into a texture.
     static readonly Bounds s_unculled = new(Vector3.Zero, new Vector3(2_147_483_648f));
 
@@ -40,9 +44,14 @@ public sealed partial class DecalProjector
         Material.SetTexture(SHADER_PROP_DEPTH_MAP, s_depthTexture);
     }
 
-    /// <summary>Draws the decal once into a texture laid out in the targets' UV space, over the texture given as <see cref="Previous"/>.</summary>
+    /// <summary>
+    /// Draws the decal once into a texture laid out in the targets' UV space, over what the texture holds. Only the texels of triangles
+    /// that the decal can reach are drawn, with a copy of what lay under them as <see cref="Previous"/>.
+    /// </summary>
     public void Blit(RenderTexture destination)
     {
+        if (!TryFindDrawnArea(destination, out var area))
+            return;
         foreach (var target in m_targets)
         {
             if (target.sceneObject != null && target.mesh != null)
@@ -54,8 +63,15 @@ public sealed partial class DecalProjector
 
         var ownLayer = m_sceneObject.Layer;
         m_sceneObject.Layer = decalLayer;
+        var size = new Vector2(destination.Width, destination.Height);
+        var under = RenderTexture.GetTemporary(area.Width, area.Height, 0, destination.Format).Watch();
         try
         {
+            Graphics.Blit(destination, under, new Vector2(area.Width, area.Height) / size, new Vector2(area.X, area.Y) / size);
+            Previous = under;
+            var (from, extent) = (new Vector2(area.X, area.Y) / size, new Vector2(area.Width, area.Height) / size);
+            Material.SetVector(s_areaId, new Vector4(from.X, from.Y, extent.X, extent.Y));
+            camera.Viewport = new Rect(from, extent);
             BlitDepth(projectorLayer: false);
             UpdateMaterial();
             camera.TargetTexture = destination;
@@ -69,6 +85,8 @@ public sealed partial class DecalProjector
         finally
         {
             camera.TargetTexture = null;
+            camera.Viewport = new Rect(0, 0, 1, 1);
+            DecalTextureUtil.ReleaseTempRenderTex(under);
             Material.SetInt(SHADER_PROP_CULL_MODE, CullBack);
             Material.DisableKeyword(RENDER_TO_TEXTURE_MODE);
             Material.SetInt(SHADER_PROP_SOURCE_MODE, SourceAlpha);
@@ -84,5 +102,60 @@ public sealed partial class DecalProjector
 
             m_sceneObject.Layer = ownLayer;
         }
+    }
+
+    /// <summary>
+    /// The texels, with a small margin, of the target triangles that reach into the decal's box: its own size, or the projector's whole
+    /// volume for a pattern. False when the decal touches none of them.
+    /// </summary>
+    bool TryFindDrawnArea(RenderTexture destination, out (int X, int Y, int Width, int Height) area)
+    {
+        area = default;
+        var half = DrawnHalfSize();
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        var toProjector = Quaternion.Inverse(transform.Rotation);
+        var origin = transform.Position;
+        foreach (var target in m_targets)
+        {
+            if (target.renderer == null || target.mesh == null)
+                continue;
+            var vertices = target.mesh.Vertices;
+            var uvs = target.mesh.GetUVs(1);
+            var indices = target.mesh.Indices;
+            if (uvs.Length != vertices.Length)
+                continue;
+            var local = System.Buffers.ArrayPool<Vector3>.Shared.Rent(vertices.Length);
+            var toWorld = target.renderer.ObjectToWorld;
+            for (var i = 0; i < vertices.Length; i++)
+                local[i] = Vector3.Transform(Vector3.Transform(vertices[i], toWorld) - origin, toProjector);
+            for (var t = 0; t + 2 < indices.Length; t += 3)
+            {
+                var (a, b, c) = (local[indices[t]], local[indices[t + 1]], local[indices[t + 2]]);
+                var (low, high) = (Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c)));
+                if (high.X < -half.X || low.X > half.X || high.Y < -half.Y || low.Y > half.Y || high.Z < m_projector.NearClip || low.Z > m_projector.FarClip)
+                    continue;
+                (min, max) = (Vector2.Min(min, Vector2.Min(uvs[indices[t]], Vector2.Min(uvs[indices[t + 1]], uvs[indices[t + 2]]))),
+                    Vector2.Max(max, Vector2.Max(uvs[indices[t]], Vector2.Max(uvs[indices[t + 1]], uvs[indices[t + 2]]))));
+            }
+
+            System.Buffers.ArrayPool<Vector3>.Shared.Return(local);
+        }
+
+        if (min.X > max.X)
+            return false;
+        var size = new Vector2(destination.Width, destination.Height);
+        var (x0, y0) = (Math.Max((int)MathF.Floor(min.X * size.X) - AreaMargin, 0), Math.Max((int)MathF.Floor(min.Y * size.Y) - AreaMargin, 0));
+        var (x1, y1) = (Math.Min((int)MathF.Ceiling(max.X * size.X) + AreaMargin, destination.Width), Math.Min((int)MathF.Ceiling(max.Y * size.Y) + AreaMargin, destination.Height));
+        area = (x0, y0, x1 - x0, y1 - y0);
+        return area.Width > 0 && area.Height > 0;
+    }
+
+    Vector2 DrawnHalfSize()
+    {
+        if (m_colorData is DecalColorData { Pattern: not PatternMode.None })
+            return new Vector2(m_setup.OrthoSize);
+        var aspect = Material.GetFloat(SHADER_PROP_ASPECT);
+        var fit = aspect >= 1 ? new Vector2(1, 1 / aspect) : new Vector2(aspect, 1);
+        return Vector2.Abs(m_setup.Scale) * fit;
     }
 }
