@@ -1,7 +1,7 @@
 namespace Kavo;
 
 /// <summary>Makes up the results of the competitors who don't really drive: score bands, bracket times and the rest of a run cut short.</summary>
-public static class EventScoring
+public static partial class EventScoring
 {
     const int ShuffleLoops = 5;
     const float MinSplitShare = 0.25f, MaxSplitShare = 0.35f, FastestDragTime = 5f, DragTimeSpread = 5f, FallbackRunTime = 60f;

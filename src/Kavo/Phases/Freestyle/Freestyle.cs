@@ -1,0 +1,296 @@
+using Kavo.Damage;
+using ZarvoFramework.Cameras;
+using ZarvoFramework.Driving.StartLights;
+
+namespace Kavo.Phases;
+
+/// <summary>
+/// The run of a freestyle event: a timed drive scored by tricks, climbing a live ranking against the field. Chained tricks
+/// fill a bonus meter whose top quarter adds 30 s to the clock while it lasts, and smashed scenery is counted.
+/// </summary>
+public sealed partial class Freestyle : Event, TricksMultiplier.IListener
+{
+    const float BonusThreshold = 75, BonusSeconds = 30, BonusPerMultiplier = 5, DecayPoints = 3, DecayEverySeconds = 1;
+    const float CountdownSeconds = 4.25f, FailedFadeSeconds = 1.5f;
+    const int Photos = 3;
+
+    float bonusTimeTimer;
+    float bonusTimePoints;
+    bool trickActive;
+    bool addedBonusTime;
+    float timeInBonusTime;
+    float startTime;
+    TricksMultiplier? tricks;
+    FreestyleModeHUD? freestyleHud;
+    DragLightsUI? dragLightsHud;
+    readonly FreestyleLights lights = new();
+    readonly LevelSpawn eventSpawn;
+    readonly EventScores<FreestyleScore> scores;
+    readonly FreestyleEventInfo eventInfo;
+    readonly List<Destructable> destructablesDestroyed = [];
+    readonly int startingDestructables;
+    int previousPosition = int.MaxValue;
+    bool lightsSequenceRunning;
+    float timeSinceLastAchievementCheck = float.NegativeInfinity;
+    float m_bonusStartedAt;
+    bool m_countdownPlayed;
+    readonly Action<DestructableCaravan, int> m_onCaravanBreak;
+    readonly Action<JointDestructible, Vector3> m_onJointBreak;
+
+    public Freestyle(
+        VehicleTruck playerTruck, CompetitorData player, FreestyleEventInfo eventInfo, EventScores<FreestyleScore> scores, Level level,
+        GameSkidmarks skidmarks, CrowdController? crowdController, Statistics statistics, IOptionsListener optionsListener, IPhaseOwner owner,
+        IEventData module)
+        : base(player, level, playerTruck, eventInfo.Duration, SpawnOf(EngineObject.FindFirst<FreestyleLevelSpawn>()), skidmarks, crowdController,
+            statistics, optionsListener, owner, module, null)
+    {
+        (this.eventInfo, this.scores) = (eventInfo, scores);
+        freestyleHud = new FreestyleModeHUD(BonusThreshold / 100f);
+        eventSpawn = EngineObject.FindFirst<FreestyleLevelSpawn>()!;
+        tricks = TricksMultiplier.CreateMultiplierTricks(playerTruck, this);
+        dragLightsHud = DragLightsUI.Create(lights, freestyle: true);
+        freestyleHud.SetTime(eventInfo.Duration, true);
+        startingDestructables = EngineObject.FindAll<JointDestructible>().Length;
+
+        m_onCaravanBreak = (destructible, _) => CountDestroyed(destructible);
+        m_onJointBreak = (destructible, _) => CountDestroyed(destructible);
+        DestructableCaravan.OnCaravanBreak.AddListener(m_onCaravanBreak);
+        JointDestructible.OnJointBreak.AddListener(m_onJointBreak);
+    }
+
+    static Transform SpawnOf(FreestyleLevelSpawn? spawn) =>
+        spawn != null ? spawn.Spawn : throw new InvalidOperationException("A freestyle level needs a freestyle spawn.");
+
+    public FreestyleModeHUD? Hud => freestyleHud;
+    public TricksMultiplier? Tricks => tricks;
+    public float BonusPoints => bonusTimePoints;
+    public bool BonusTimeAdded => addedBonusTime;
+    public int DestructablesDestroyed => destructablesDestroyed.Count;
+    public int StartingDestructables => startingDestructables;
+
+    void CountDestroyed(Destructable destructible)
+    {
+        if (!destructablesDestroyed.Contains(destructible))
+            destructablesDestroyed.Add(destructible);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        startTime = Time.Now;
+    }
+
+    protected override async Task StartGameplay(CancellationToken token)
+    {
+        var saved = (VehicleCameraMode)profile.CameraMode;
+        if (saved != m_currentCameraMode && HasCameraForMode(saved))
+        {
+            await Wait.Seconds(0.2f, token);
+            if (!token.IsCancellationRequested)
+                SelectCamera(saved, new HermiteLerpTransition(Vector3.Up, Vector3.Down, 1f));
+        }
+        freestyleHud?.SetActive(true);
+        await RunDragLights(token);
+        if (token.IsCancellationRequested)
+            return;
+        EnableTruckInput(true);
+        playerTruck.EngageHandbrake(false);
+    }
+
+    async Task RunDragLights(CancellationToken token)
+    {
+        lightsSequenceRunning = true;
+        dragLightsHud?.SetActive(true);
+        await Wait.Seconds(1.3f, token);
+        EventSounds?.PlayStartHorn();
+        lights.StartSequence();
+        await Wait.Seconds(lights.PreRaceTime, token);
+        HideLightsLater(token).Forget();
+    }
+
+    async Task HideLightsLater(CancellationToken token)
+    {
+        await Wait.Seconds(1.3f, token);
+        lightsSequenceRunning = false;
+        dragLightsHud?.SetActive(false);
+    }
+
+    protected override async Task RunGameplayLoop(CancellationToken token)
+    {
+        while (!token.IsCancellationRequested && timer.HasRemainingTime && !playerTruck.AllWheelsBroken && freestyleHud != null)
+        {
+            UpdateBonusTime();
+            if (!m_countdownPlayed && timer.RemainingTime < CountdownSeconds)
+            {
+                m_countdownPlayed = true;
+                EventSounds?.PlayCountdown();
+            }
+            if (!trickActive && timer.ElapsedTime - bonusTimeTimer > DecayEverySeconds)
+            {
+                SetBonusPoints(bonusTimePoints - DecayPoints);
+                bonusTimeTimer = timer.ElapsedTime;
+            }
+            freestyleHud.SetTime(timer.RemainingTime, true);
+            await Wait.NextFrame(token);
+        }
+
+        EventSounds?.StopCountdown();
+        if (addedBonusTime)
+            timeInBonusTime += Time.RealNow - m_bonusStartedAt;
+        freestyleHud?.SetTime(0, true);
+    }
+
+    // Reaching the threshold lends the clock 30 s for as long as the meter stays above it; when the run ends inside, it keeps them.
+    void UpdateBonusTime()
+    {
+        if (addedBonusTime && bonusTimePoints < BonusThreshold)
+        {
+            timer.Remove(BonusSeconds);
+            addedBonusTime = false;
+            timeInBonusTime += Time.RealNow - m_bonusStartedAt;
+            freestyleHud?.SetBonusTime(false);
+        }
+        else if (!addedBonusTime && bonusTimePoints >= BonusThreshold)
+        {
+            EventSounds?.StopCountdown();
+            timer.Add(BonusSeconds);
+            addedBonusTime = true;
+            m_bonusStartedAt = Time.RealNow;
+            freestyleHud?.SetBonusTime(true);
+            audio.PlayOneShot("BonusTimeStarted");
+            m_countdownPlayed = false;
+        }
+    }
+
+    void SetBonusPoints(float points)
+    {
+        bonusTimePoints = Math.Clamp(points, 0, 100);
+        freestyleHud?.SetBonusProgress(bonusTimePoints / 100f);
+    }
+
+    protected override async Task RunFinishSequence(CancellationToken token)
+    {
+        if (tricks != null)
+        {
+            tricks.End();
+            tricks.SceneObject.SetActive(false);
+        }
+        freestyleHud?.HideTrickStatus(0);
+        crowdController?.PlayApplause();
+        await Wait.Seconds(3f, token);
+        for (var photo = 0; photo < Photos && !token.IsCancellationRequested; photo++)
+        {
+            Photographer.TakeArtisticScreenshot(playerTruck.Transform, cameras.Camera.CullingMask | 1 << GameLayers.ThirdPersonOnly);
+            await Wait.Seconds(0.3f, token);
+        }
+        if (token.IsCancellationRequested)
+            return;
+        var orbit = GetBestVisualCameraOrbit(6, 20);
+        cameras.Add(orbit);
+        cameras.Select(orbit);
+        cameras.Camera.CullingMask |= 1 << GameLayers.ThirdPersonOnly;
+        SetControlsVisible(true);
+        await Wait.Seconds(2f, token);
+    }
+
+    /// <summary>The 1-based place the trick total would take: that of the best entry it beats, or last when it beats none.</summary>
+    public int CalculatePosition()
+    {
+        var total = tricks?.Total ?? 0;
+        var position = scores.Count;
+        for (var i = scores.Count - 1; i >= 0; i--)
+        {
+            if (scores[i].Score < total)
+                position = i + 1;
+        }
+        return position;
+    }
+
+    void CheckScore()
+    {
+        var position = CalculatePosition();
+        if (position == previousPosition)
+            return;
+        freestyleHud?.SetPosition(position, scores.Count);
+        previousPosition = position;
+    }
+
+    protected override IEventScore[] GetEndRunResults(out int rank)
+    {
+        rank = scores.IndexOf(player);
+        return scores;
+    }
+
+    protected override EventCompletionData GetCompletionData() => new FreestyleCompleted(
+        cameras.Camera.Transform.Position, cameras.Camera.Transform.Rotation, tricks?.GetTrickStats() ?? [], tricks?.GetComboStats() ?? new ComboStats([]),
+        tricks?.Total ?? 0, destructablesDestroyed.Count, startingDestructables, timeInBonusTime);
+
+    protected override void End()
+    {
+        EnableTruckInput(false);
+        if (CalculatePosition() <= 3)
+            achievements?.CheckSpotless(null);
+        var completed = (FreestyleCompleted)GetCompletionData();
+        if (tricks != null)
+        {
+            tricks.End();
+            EngineObject.Destroy(tricks.SceneObject);
+            tricks = null;
+        }
+        End(completed);
+    }
+
+    protected override void OnEventPause(bool paused)
+    {
+        tricks?.Pause(paused);
+        freestyleHud?.SetActive(!paused);
+        dragLightsHud?.SetActive(!paused && lightsSequenceRunning);
+    }
+
+    protected override void OnRespawn()
+    {
+        base.OnRespawn();
+        SetBonusPoints(0);
+    }
+
+    protected override void OnCollision()
+    {
+        if (Time.RealNow - timeSinceLastAchievementCheck < 5f)
+            return;
+        timeSinceLastAchievementCheck = Time.RealNow;
+        var damage = playerTruck.GetShatteredPieceCount() / 20f;
+        achievements?.CheckTwistedMetal(damage);
+        achievements?.CheckWreckless(damage, Time.Now - startTime);
+    }
+
+    protected override void OnPlayerTruckCollision(Collision collision) { }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        freestyleHud?.SetActive(true);
+        dragLightsHud?.SetActive(lightsSequenceRunning);
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        freestyleHud?.SetActive(false);
+        dragLightsHud?.SetActive(false);
+    }
+
+    protected override void DestroyRunObjects()
+    {
+        base.DestroyRunObjects();
+
+        // The break events are the level's for as long as it stays loaded: a finished run must not linger on them.
+        DestructableCaravan.OnCaravanBreak.RemoveListener(m_onCaravanBreak);
+        JointDestructible.OnJointBreak.RemoveListener(m_onJointBreak);
+        if (tricks != null)
+            EngineObject.Destroy(tricks.SceneObject);
+        freestyleHud?.Destroy();
+        if (dragLightsHud != null)
+            EngineObject.Destroy(dragLightsHud.SceneObject);
+        (tricks, freestyleHud, dragLightsHud) = (null, null, null);
+    }
+}
