@@ -5,6 +5,8 @@ public sealed class JointBreakListener : Behaviour, ICollisionListener, IJointBr
 {
     JointDestructible? genericDestructible;
 
+    public JointDestructible? Structure => FindStructure();
+
     protected override void Awake() => FindStructure();
 
     public void OnJointBreak(float breakForce)

@@ -73,10 +73,18 @@ public class JointDestructible : Destructable
         if (jointsWeakened || collision.Body == null || collision.SceneObject.Layer == GroundLayer || collision.SceneObject == SceneObject)
             return;
 
+        // Its own pieces touch one another as it settles, loose from it or not: only something else can weaken it.
+        if (IsOwnPiece(collision.Body))
+            return;
+
         foreach (var joint in ConnectedJoints)
             (joint.BreakForce, joint.BreakTorque) = (breakForce, breakTorque);
         jointsWeakened = true;
     }
+
+    bool IsOwnPiece(RigidBody body) =>
+        body.SceneObject.GetComponent<JointBreakListener>() is { } listener && listener.Structure == this
+        || joints.Exists(joint => joint != null && joint.ConnectedBody == body);
 
     public virtual void BreakJoint(Transform piece)
     {

@@ -16,13 +16,14 @@ public abstract partial class GameModeGarageBase
     }
 
     /// <summary>The kinds of event <see cref="CreateEventMode"/> has a game mode for; the pickers offer only these.</summary>
-    public static GameEventTypes RunnableEvents => GameEventTypes.Drag | GameEventTypes.QuarterMile;
+    public static GameEventTypes RunnableEvents => GameEventTypes.Drag | GameEventTypes.QuarterMile | GameEventTypes.Freestyle;
 
     /// <summary>The game mode of an event's kind; the first kind that matches wins.</summary>
     public static IGameMode CreateEventMode(EventInfo eventInfo, Truck truck, Driver driver, Trailer? trailer, ICompetitorTruckSkillContext skill) => eventInfo switch
     {
         DragEventInfo drag => new GameModeDrag(drag, truck, driver, trailer, skill),
         QuarterMileEventInfo quarterMile => new GameModeQuarterMile(quarterMile, truck, driver, trailer, skill),
+        FreestyleEventInfo freestyle => new GameModeFreestyle(freestyle, truck, driver, trailer, skill),
         _ => throw new NotSupportedException("EventInfo of type " + eventInfo.GetType().Name + " is not supported"),
     };
 }

@@ -52,6 +52,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
         freestyleHud.SetTime(eventInfo.Duration, true);
         startingDestructables = EngineObject.FindAll<JointDestructible>().Length;
 
+        CheckScore();
         m_onCaravanBreak = (destructible, _) => CountDestroyed(destructible);
         m_onJointBreak = (destructible, _) => CountDestroyed(destructible);
         DestructableCaravan.OnCaravanBreak.AddListener(m_onCaravanBreak);
