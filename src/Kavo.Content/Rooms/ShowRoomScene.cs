@@ -47,7 +47,7 @@ public sealed class ShowRoomScene : IContentPack
             top.AddComponent<BoxCollider>(box => box.Size = new Vector3(6.4f, 0.16f, 6.4f));
         }
 
-        room.overViewPoint = root.Marker("Overview", new Vector3(0f, 3.6f, 11f));
+        room.overViewPoint = root.Marker("Overview", new Vector3(0f, 3.4f, 9.5f));
         room.overViewLookAt = root.Marker("Overview Look At", new Vector3(0f, 1.1f, -2.2f));
         room.overViewPoint.Rotation = Quaternion.LookRotation(room.overViewLookAt.Position - room.overViewPoint.Position);
         room.cameraGlow = root.AddComponent<BloomEffect>(bloom => (bloom.Enabled, bloom.intensity, bloom.threshold, bloom.softThreshold) = (false, 0.7f, 0.9f, 0.6f));
@@ -121,7 +121,6 @@ public sealed class ShowRoomScene : IContentPack
         }
         RoomKit.Place("Hall", walls, Materials.VertexColored(gloss: 0.3f), Vector3.Zero, 0f, parent).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         RoomKit.Place("Rig", rig, Materials.Metal(Color.Hex(0xB8BCC4), gloss: 0.5f), Vector3.Zero, 0f, parent).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-        RoomKit.Lamp(parent, new Vector3(0f, 7f, 4f), Color.Hex(0xFFE8C8), 0.6f, 12f);
     }
 
     /// <summary>Black polished stone with faint veins.</summary>

@@ -16,8 +16,8 @@ public sealed class QuarryScene : IContentPack
 
     public static void Build()
     {
-        var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0x9A8452), Color.Hex(0xB8643A), Color.Hex(0x5A3424),
-            GrassCover: 0.12f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f);
+        var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0xE0B48A), Color.Hex(0xB8643A), Color.Hex(0x5A3424),
+            GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
         Crowd();
@@ -43,13 +43,17 @@ public sealed class QuarryScene : IContentPack
         return Math.Min(step, 12f) * 10f + 10f * Scalar.SmoothRamp(14f, 20f, within) + (step >= 12f ? (distance - 264f) * 0.2f : 0f);
     }
 
+    /// <summary>
+    /// The ground's grass colour stands for the pale bands in the rock: the cut faces show them in layers a couple of metres
+    /// thick, the shelves and the floor are red dirt and gravel.
+    /// </summary>
     static Color32 Paint(float x, float z)
     {
         var fromFloor = MathF.Max(MathF.Max(x - 100f, -135f - x), MathF.Max(-70f - z, z - 640f));
-        // Cut faces show the bare rock; the shelves hold scrub and gravel.
-        var face = fromFloor > 0f && Scalar.Repeat(fromFloor, 22f) > 13f ? 40f : 0f;
-        var scrub = Noise.Perlin(x * 0.03f, z * 0.03f) > 0.25f ? 0f : 30f;
-        return new Color32((byte)(62f + face + scrub), 127, 0, 255);
+        var onFace = fromFloor > 0f && Scalar.Repeat(fromFloor, 22f) is > 13.5f and < 20.5f;
+        var band = Scalar.Repeat(Land(x, z) + 0.8f * Noise.Perlin(x * 0.04f, z * 0.04f), 3.2f) < 0.9f;
+        var gravel = Noise.Perlin(x * 0.03f, z * 0.03f) > 0.25f ? 4f : 0f;
+        return new Color32((byte)(onFace && band ? 0f : 146f + gravel), 127, 0, 255);
     }
 
     static void Crowd()
