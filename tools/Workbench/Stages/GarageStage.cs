@@ -5,7 +5,8 @@ namespace Workbench.Stages;
 
 /// <summary>
 /// The garage hub on a save past the tutorial, booted as the game boots: "garage". The variants walk on from the hub:
-/// "play" the play menu, "levels" the level picker, "modes" the kinds of event, "event" the first of them, started.
+/// "play" the play menu, "levels" the level picker, "modes" the kinds of event, "event" the first of them, started;
+/// "photos" the photo wall and "options" the options, from the hub.
 /// </summary>
 sealed class GarageStage : IStage
 {
@@ -17,6 +18,15 @@ sealed class GarageStage : IStage
     {
         GarageBenchmark.Seed(host, Application.PersistentDataPath);
         GarageBenchmark.Boot(host);
+        if (variant is "photos" or "options" && Phase.GetActivePhase() is GarageEntry hub)
+        {
+            if (variant == "photos")
+                ((MainMenu.IListener)hub).Gallery();
+            else
+                hub.OpenOptions();
+            host.StepSeconds(1.5f);
+            return null;
+        }
         var steps = Array.IndexOf(s_steps, variant) + 1;
         for (var step = 0; step < steps; step++)
         {

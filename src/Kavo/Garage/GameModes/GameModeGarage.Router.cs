@@ -33,6 +33,10 @@ public sealed partial class GameModeGarage
                 CloseEventSelectSingle();
                 RouteEventSelectSingle(data);
                 break;
+            case Gallery:
+                CloseGallery();
+                OpenGarageEntry(firstEntry: false);
+                break;
             case Carwash:
                 // The carwash always hands back to the hub, washed or not.
                 OpenGarageEntry(firstEntry: false);
@@ -44,6 +48,8 @@ public sealed partial class GameModeGarage
     {
         if (ReferenceEquals(data, GarageEntry.Play))
             OpenPlayMenu();
+        else if (ReferenceEquals(data, GarageEntry.Gallery))
+            OpenGallery();
         else if (ReferenceEquals(data, GarageEntry.Carwash))
             OpenCarwashPhase(profile.Trucks.Selected);
         else
