@@ -7,7 +7,7 @@ namespace Kavo.Desktop;
 /// <summary>The composition root: the engine with the game's content and local services, booting from the start scene.</summary>
 public sealed class GameHost : EngineHost
 {
-    const string StartScene = "Start";
+    const string StartScene = "Scenes/" + Kavo.Content.Boot.BootScene.Name;
     const string LockFileName = "running.lock";
 
     readonly FileStream? m_folderLock;

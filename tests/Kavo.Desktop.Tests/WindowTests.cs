@@ -47,9 +47,13 @@ public sealed class WindowTests : IDisposable
         Assert.StartsWith("Kavo needs OpenGL 3.3, which the graphics driver does not offer", line);
     }
 
-    /// <summary>With no sound device to be had, the game plays on in silence.</summary>
+    /// <summary>
+    /// A first start as a player makes it, with real key presses: Enter takes the terms, Escape skips the fly-by, and
+    /// the held throttle moves the truck off the line. Closing the window then quits cleanly, so the next start is no
+    /// crash. With no sound device to be had, the game plays on in silence.
+    /// </summary>
     [Fact]
-    public void TheWindowShowsTheProvingGroundAndAHeldKeyWalksItsCamera()
+    public void KeysTakeAFirstStartThroughTheTermsToAMovingTruckAndClosingTheWindowQuitsCleanly()
     {
         if (!Exists("Xvfb") || !Exists("xdotool"))
             Assert.Skip("Needs Xvfb and xdotool.");
@@ -58,24 +62,34 @@ public sealed class WindowTests : IDisposable
         var game = StartGame(display, ("SDL_AUDIO_DRIVER", "no-such-device"));
         var window = Run(display, "search", "--sync", "--onlyvisible", "--name", "^Kavo$").Split('\n')[0];
 
-        // The first frames bake and load; the picture is ready once the sky is drawn.
-        var before = WaitFor(() => Screen() is var frame && IsSky(frame.Pixel(640, 40)) ? frame : null, TimeSpan.FromSeconds(90));
+        WaitFor(() => Screen() is var frame && ShowsTheTerms(frame) ? frame : null, TimeSpan.FromSeconds(120), "the terms");
+        Run(display, "key", "--window", window, "Return");
+
+        // The fly-by opens on the farm under its sky; Escape skips it and the swing round to the start.
+        WaitFor(() => Screen() is var frame && IsSky(frame.Pixel(640, 40)) ? frame : null, TimeSpan.FromSeconds(120), "the fly-by");
         Assert.False(game.HasExited);
-        Thread.Sleep(1000);
-        var still = Screen();
+        Thread.Sleep(1500);
+        Run(display, "key", "--window", window, "Escape");
+        Thread.Sleep(1500);
+        Run(display, "key", "--window", window, "Escape");
+        Thread.Sleep(6000);
+        var waiting = Screen();
 
         Run(display, "keydown", "--window", window, "Up");
-        Thread.Sleep(1500);
+        Thread.Sleep(3000);
+        var driving = Screen();
         Run(display, "keyup", "--window", window, "Up");
-        Thread.Sleep(500);
-        var walked = Screen();
         Assert.False(game.HasExited);
 
-        // Falling crates and smoke change a corner of the picture; walking forward changes most of the ground.
-        var idle = ChangedShare(before, still);
-        var moved = ChangedShare(still, walked);
-        Assert.True(idle < 0.15, $"{idle:P0} of the picture changed while no key was held.");
-        Assert.True(moved > 0.3, $"only {moved:P0} of the picture changed while a key was held.");
+        // Driving off moves the whole strip under the camera that follows the truck.
+        var moved = ChangedShare(waiting, driving);
+        Assert.True(moved > 0.3, $"only {moved:P0} of the picture changed while the throttle was held.");
+
+        WindowCloser.Close(display, ulong.Parse(window.Trim()));
+        Assert.True(game.WaitForExit(60_000), "the game did not quit when its window was closed.");
+        Assert.Equal(0, game.ExitCode);
+        var preferences = File.ReadAllText(Path.Combine(m_folder, "data", "preferences.json"));
+        Assert.DoesNotContain(KavoBootstrapper.CRASH_DETECT_PREFS_KEY, preferences);
     }
 
     string StartScreen()
@@ -125,14 +139,26 @@ public sealed class WindowTests : IDisposable
     static bool Exists(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));
 
-    static T WaitFor<T>(Func<T?> found, TimeSpan limit) where T : class
+    static T WaitFor<T>(Func<T?> found, TimeSpan limit, string what) where T : class
     {
         for (var clock = Stopwatch.StartNew(); clock.Elapsed < limit; Thread.Sleep(250))
         {
             if (found() is { } result)
                 return result;
         }
-        throw new TimeoutException("The window never showed the proving ground.");
+        throw new TimeoutException($"The window never showed {what}.");
+    }
+
+    // The terms' accept button is the one lit plate at the bottom right of their panel.
+    static bool ShowsTheTerms(Frame frame)
+    {
+        var (lit, all) = (0, 0);
+        for (var y = 490; y < 530; y += 4)
+        {
+            for (var x = 790; x < 950; x += 4, all++)
+                lit += frame.Pixel(x, y) is { R: > 220, G: > 150, B: < 90 } ? 1 : 0;
+        }
+        return lit > all / 3;
     }
 
     static bool IsSky((int R, int G, int B) pixel) => pixel.B > 150 && pixel.B > pixel.R + 40;

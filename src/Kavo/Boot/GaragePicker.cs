@@ -39,20 +39,49 @@ public static class GaragePicker
             Context.Current.Get<IAdverts>().Initialize();
 
         var choice = Choose(profile);
-        if (choice == FirstGameMode.Garage)
-            return new GameModeGarage(context);
         if (choice == FirstGameMode.TutorialRace)
-        {
-            var race = await PrepareTutorialRaceAsync();
-            ZarvoLog.LogInfo($"The first race is ready: {race.PlayerTruck.TruckName} against {race.OpponentTruck.TruckName}.");
-        }
-        throw new InvalidOperationException($"This copy of the game has no {choice} game mode to enter.");
+            return TutorialRaceMode(await PrepareTutorialRaceAsync());
+        return HubMode(choice, context);
     }
+
+    /// <summary>The same choice, made at once: without counting a session or starting the adverts.</summary>
+    public static IGameMode GetGameMode(object? context = null)
+    {
+        EventExits.Garage ??= exitData => new GameModeGarage(exitData);
+        var choice = Choose(Database.Profile);
+        return choice == FirstGameMode.TutorialRace ? TutorialRaceMode(PrepareTutorialRace()) : HubMode(choice, context);
+    }
+
+    static IGameMode TutorialRaceMode(TutorialRace race)
+    {
+        ZarvoLog.LogInfo($"The first race is ready: {race.PlayerTruck.TruckName} against {race.OpponentTruck.TruckName}.");
+        return new GameModeTutorialQuarterMile(race.Definition, race.PlayerTruck, race.PlayerDriver, null, race.Skill, race.OpponentTruck);
+    }
+
+    static IGameMode HubMode(FirstGameMode choice, object? context) => choice switch
+    {
+        FirstGameMode.Garage => new GameModeGarage(context),
+        _ => throw new InvalidOperationException($"This copy of the game has no {choice} game mode to enter."),
+    };
 
     /// <summary>Leaves whatever mode is running for the hub that the profile now calls for.</summary>
     public static void LoadGarage(GarageLoadMode load, object? context = null) => Load(load, context).WrapErrors();
 
     static async Task Load(GarageLoadMode load, object? context) => GameModeMachine.Load(await GetGameModeAsync(load, context));
+
+    /// <summary>The tutorial's race made at once: the manifest loaded and the trucks built one after the other.</summary>
+    public static TutorialRace PrepareTutorialRace()
+    {
+        var definition = Infos.ByKey<QuarterMileEventInfo>(TutorialEventKey);
+        Truck player, opponent;
+        using (var manifest = AssetsAPI.Keyed.Load<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key))
+        {
+            var (playerPreset, opponentPreset) = TutorialPresets(manifest.Resource);
+            player = TruckGenerator.CreateTruck(playerPreset).GetValueOrThrow();
+            opponent = TruckGenerator.CreateTruck(opponentPreset).GetValueOrThrow();
+        }
+        return TutorialRaceOf(definition, player, opponent);
+    }
 
     /// <summary>The tutorial's event, both preset trucks, the player's driver and a beatable opponent.</summary>
     public static async Task<TutorialRace> PrepareTutorialRaceAsync()
@@ -61,17 +90,26 @@ public static class GaragePicker
         Task<Response<Truck>> playerCreation, opponentCreation;
         using (var manifest = await AssetsAPI.Keyed.LoadAsync<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key))
         {
-            var presets = manifest.Resource.Entries;
-            var playerPreset = presets.FirstOrDefault(preset => preset.Name == PlayerPresetName)
-                ?? throw new InvalidOperationException($"The store truck manifest has no preset named {PlayerPresetName}.");
-            var opponentPreset = presets.FirstOrDefault(preset => preset.Name == OpponentPresetName)
-                ?? throw new InvalidOperationException($"The store truck manifest has no preset named {OpponentPresetName}.");
+            var (playerPreset, opponentPreset) = TutorialPresets(manifest.Resource);
             (playerCreation, opponentCreation) = (TruckGenerator.CreateTruckAsync(playerPreset), TruckGenerator.CreateTruckAsync(opponentPreset));
             await Task.WhenAll(playerCreation, opponentCreation);
         }
 
-        var player = (await playerCreation).GetValueOrThrow();
-        var opponent = (await opponentCreation).GetValueOrThrow();
+        return TutorialRaceOf(definition, (await playerCreation).GetValueOrThrow(), (await opponentCreation).GetValueOrThrow());
+    }
+
+    static (StoreTruckPreset Player, StoreTruckPreset Opponent) TutorialPresets(StoreTruckPresetManifest manifest)
+    {
+        var presets = manifest.Entries;
+        var player = presets.FirstOrDefault(preset => preset.Name == PlayerPresetName)
+            ?? throw new InvalidOperationException($"The store truck manifest has no preset named {PlayerPresetName}.");
+        var opponent = presets.FirstOrDefault(preset => preset.Name == OpponentPresetName)
+            ?? throw new InvalidOperationException($"The store truck manifest has no preset named {OpponentPresetName}.");
+        return (player, opponent);
+    }
+
+    static TutorialRace TutorialRaceOf(QuarterMileEventInfo definition, Truck player, Truck opponent)
+    {
         var driver = new Driver(DriverData.CreateDefault(player.TruckID));
         var skill = CompetitorSkillFactory.CreateForTutorial(new PlayerCompetitorData(player, driver, null, 0), definition, TutorialOpponentThrottle);
         return new TutorialRace(definition, player, driver, skill, opponent);
