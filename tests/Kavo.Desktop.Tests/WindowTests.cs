@@ -76,14 +76,10 @@ public sealed class WindowTests : IDisposable
         var waiting = Screen();
 
         Run(display, "keydown", "--window", window, "Up");
-        Thread.Sleep(3000);
-        var driving = Screen();
+        // Driving off moves the strip under the camera that follows the truck; standing, only the opponent leaves.
+        WaitFor(() => ChangedShare(waiting, Screen()) > 0.3 ? waiting : null, TimeSpan.FromSeconds(20), "the truck driving off");
         Run(display, "keyup", "--window", window, "Up");
         Assert.False(game.HasExited);
-
-        // Driving off moves the whole strip under the camera that follows the truck.
-        var moved = ChangedShare(waiting, driving);
-        Assert.True(moved > 0.3, $"only {moved:P0} of the picture changed while the throttle was held.");
 
         WindowCloser.Close(display, ulong.Parse(window.Trim()));
         Assert.True(game.WaitForExit(60_000), "the game did not quit when its window was closed.");

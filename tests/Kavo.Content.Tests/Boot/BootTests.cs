@@ -85,7 +85,8 @@ public sealed class BootTests : IDisposable
             host.TakeErrors();
 
             // The last run quit normally; one that was killed would have left its mark.
-            Assert.False(KavoBootstrapper.DidLastSessionFailToClose());
+            Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeTutorialQuarterMile, 60f));
+            Assert.DoesNotContain(host.Logged, entry => entry.Message.Contains("Detected previous game session closed unexpectedly"));
             Preferences.SetInt(KavoBootstrapper.CRASH_DETECT_PREFS_KEY, 1);
             var load = GameModeMachine.Instance.bootstrap.Load(Progress.None);
             host.StepSeconds(1f);

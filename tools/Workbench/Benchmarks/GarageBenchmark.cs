@@ -42,10 +42,11 @@ sealed class GarageBenchmark : IBenchmark
         Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
     }
 
-    /// <summary>Runs the game's boot scene and waits for the garage hub.</summary>
+    /// <summary>Runs the game's boot scene, which the game's own host starts by itself, and waits for the garage hub.</summary>
     public static void Boot(EngineHost host)
     {
-        SceneLoader.Load(SceneLoader.KeyPrefix + Kavo.Content.Boot.BootScene.Name);
+        if (host is not GameHost)
+            SceneLoader.Load(SceneLoader.KeyPrefix + Kavo.Content.Boot.BootScene.Name);
         if (!host.StepUntil(() => Phase.GetActivePhase() is GarageEntry, StartLimitSeconds))
             throw new WorkbenchException($"The garage hub did not open within {StartLimitSeconds} s: {GameModeMachine.Mode?.GetType().Name ?? "no mode"}, phase {Phase.GetActivePhase()}.");
     }
