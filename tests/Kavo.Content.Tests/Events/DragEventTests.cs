@@ -47,6 +47,9 @@ public sealed class DragEventTests : IDisposable
         Assert.Equal(GameModeDragBase<DragEventInfo>.FieldSize, mode.Competitors.Count);
         start.ContinueButton();
         var drag = WaitForPhase<Drag>(host, 5f);
+        host.StepSeconds(2.4f);
+        Assert.True(drag.LightsDisplay!.SceneObject.ActiveInHierarchy, "the start lights are not on screen");
+        Assert.True(drag.LightsDisplay.Lights[0].IsOn);
 
         InputFeed.Key(Key.W, true);
         Assert.True(host.StepUntil(() => drag.Stage >= Event.GameplayStage.Running, 10f));

@@ -41,7 +41,7 @@ sealed class DragRaceStage : IStage
         var drag = (Drag)Phase.Current!;
         if (variant is "start" or "tutorial")
         {
-            host.StepSeconds(2.55f);
+            host.StepSeconds(2.45f);
             return null;
         }
 
@@ -54,7 +54,7 @@ sealed class DragRaceStage : IStage
             return null;
         }
 
-        Until(host, () => Phase.Current is ResultsPhase, 120f, "the round never ended");
+        Until(host, () => Phase.Current is ResultsPhase, 240f, "the round never ended");
         InputFeed.Key(Key.W, false);
         host.StepSeconds(1f);
         if (variant == "results")

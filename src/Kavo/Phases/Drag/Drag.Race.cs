@@ -234,21 +234,21 @@ public partial class Drag
         dragHud?.SetActive(!paused);
         if (!paused && m_arrowShowing)
             arrowHud?.ShowArrow(true, true);
-        dragLightsHud?.SetActive(!paused && lightsSequenceRunning);
+        ShowLightsDisplay(!paused && lightsSequenceRunning);
     }
 
     protected override void OnHide()
     {
         base.OnHide();
         dragHud?.SetActive(false);
-        dragLightsHud?.SetActive(false);
+        ShowLightsDisplay(false);
     }
 
     protected override void OnShow()
     {
         base.OnShow();
         dragHud?.SetActive(true);
-        dragLightsHud?.SetActive(lightsSequenceRunning);
+        ShowLightsDisplay(lightsSequenceRunning);
     }
 
     protected override void OnQualityOptionsChanged(QualitySettings? oldQuality, QualitySettings newQuality)

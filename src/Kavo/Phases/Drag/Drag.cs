@@ -100,6 +100,7 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
     public AIVehicleController? OpponentController => opponentController;
     public DragModeHUD? Hud => dragHud;
     public ArrowHUD? Arrow => arrowHud;
+    public DragLightsUI? LightsDisplay => dragLightsHud;
     public bool HasReachedFinishLine => hasReachedFinishLine;
     public bool OpponentFinished => opponentFinished;
 
@@ -150,7 +151,7 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
     async Task StartForPlayer(CancellationToken token)
     {
         lightsSequenceRunning = true;
-        dragLightsHud?.SetActive(true);
+        ShowLightsDisplay(true);
         EnableTruckInput(false);
         PlayHornSoundDelayed(token).Forget();
         dragHud?.SetActive(true);
@@ -188,11 +189,18 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         opponentTimer!.StartTimer();
     }
 
+    // The display hides its whole object when made, so it is shown the same way.
+    void ShowLightsDisplay(bool visible)
+    {
+        if (dragLightsHud != null)
+            dragLightsHud.SceneObject.SetActive(visible);
+    }
+
     async Task HideLightsLater(CancellationToken token)
     {
         await Wait.Seconds(StartDelaySeconds, token);
         lightsSequenceRunning = false;
-        dragLightsHud?.SetActive(false);
+        ShowLightsDisplay(false);
     }
 
     async Task PlayHornSoundDelayed(CancellationToken token)
