@@ -1,8 +1,8 @@
 namespace Kavo.Content.Catalogue.Presets;
 
 /// <summary>
-/// The decals that the ready-made trucks wear: a sponsor on the bed, a race number on the door and, from the second tier up, flames
-/// or stripes down the front wings, all mirrored onto the far side. Starters and wrecks come bare.
+/// The decals that the ready-made trucks wear: a sponsor on the bed, a race number on the door, mostly flames or stripes down the
+/// front wings, all mirrored onto the far side, and the truck's name across the tailgate. Starters and wrecks come bare.
 /// </summary>
 static class Liveries
 {
@@ -10,7 +10,7 @@ static class Liveries
     readonly record struct Spot(float Z, float Y, float Scale);
 
     static readonly Spot s_bed = new(-1.55f, 0.5f, 0.5f);
-    static readonly Spot s_door = new(0.2f, 0.5f, 0.3f);
+    static readonly Spot s_door = new(0.15f, 0.75f, 0.32f);
     static readonly Spot s_wing = new(1.75f, 0.45f, 0.6f);
 
     static readonly int[] s_sponsors = [18400, 18401, 18402, 18403, 18404, 18405, 18406, 18407, 18408, 18409, 18410, 18411, 18412, 18413];
@@ -27,7 +27,25 @@ static class Liveries
             decals.Decals.Add(Place(s_wings[index % s_wings.Length], s_wing, accent.WithAlpha(1f), useAccent: index % 2 == 0));
         decals.Decals.Add(Place(s_sponsors[index % s_sponsors.Length], s_bed, Color.White, useAccent: false));
         decals.Decals.Add(Place(18200 + index % 10, s_door, accent, useAccent: true));
+        decals.Decals.Add(Name(recipe.Name, accent));
         return decals;
+    }
+
+    /// <summary>The truck's name across the tailgate, seen from behind.</summary>
+    static DecalTextPlacement Name(string name, Color tint)
+    {
+        var look = Quaternion.LookRotation(Vector3.Forward, Vector3.Up);
+        var text = new DecalTextPlacement(name.ToUpperInvariant())
+        {
+            LocalCameraPosition = new Vector3(0, 0.55f, -5f),
+            LocalCameraRotation = look,
+            LocalProjectorRotation = look,
+            DecalScale = new Vector2(0.7f),
+            UseDepthBuffer = true,
+        };
+        text.SetFont(0, 0);
+        text.ColorData.DecalColor = tint;
+        return text;
     }
 
     /// <summary>A decal projected straight at the truck's left side from 3 m out, and mirrored onto the right.</summary>
