@@ -5,7 +5,7 @@ using ZarvoFramework.Localization;
 
 namespace Workbench.Stages;
 
-/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts".</summary>
+/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks".</summary>
 sealed class ShopStage : IStage
 {
     public string Name => "shop";
@@ -34,6 +34,18 @@ sealed class ShopStage : IStage
                 _ = new UpgradePartMenu(owned, owned, typeof(WheelInfo), new CameraFocusable(typeof(WheelData)), [typeof(WheelFrontData), typeof(WheelRearData)], new Owner());
                 host.StepSeconds(1.5f);
                 break;
+            case "yard" or "yardtrucks":
+                Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
+                Context.Current.Bind(new GameStore(database));
+                var presets = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.OrderBy(preset => preset.Index).ThenBy(preset => preset.Price);
+                var yard = new TruckPurchaseYard(new TruckSequence(presets), true, new YardListener(), new Owner(), true);
+                if (variant == "yardtrucks")
+                {
+                    host.StepSeconds(0.5f);
+                    yard.CategoryMenu.Buttons[1].OnClick.Invoke();
+                }
+                host.StepSeconds(1.5f);
+                break;
             case "inventory":
                 new TruckInventoryMenu(profile).SetActive(true);
                 break;
@@ -54,6 +66,15 @@ sealed class ShopStage : IStage
     {
         public void HandleOwnedPhaseEnded(IPhase sender, object? data) { }
         public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
+    }
+
+    sealed class YardListener : TruckPurchaseYard.IListener
+    {
+        public void OnOpenCategoryMenu() { }
+        public Task OnSelectionChanged(Truck truck) => Task.CompletedTask;
+        public void OnShowLoadedTruck(VehicleTruck vehicle, Truck truck) { }
+        public Task OnTruckPurchased(Truck truck, Driver driver) => Task.CompletedTask;
+        public TruckSequence RefreshTrucks(bool forced, DateTime refreshTime) => default;
     }
 
     sealed class Silent : IAnalyticsPlatform

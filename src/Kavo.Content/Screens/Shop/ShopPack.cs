@@ -20,6 +20,10 @@ sealed class ShopPack : IContentPack
         assets.Template(UpgradeCategoryMenu.Key, CategoryScreens.UpgradeCategoryMenu);
         assets.Template(Upgrades.Key, PartShopScreens.Upgrades);
         assets.Template(UpgradeMenuListItemUI.Key, PartShopScreens.UpgradeMenuListItem);
+        assets.Template(TruckSelection.Key, YardScreens.Trucks);
+        assets.Template(TruckPurchaseListItem.Key, YardScreens.TruckPurchaseListItem);
+        assets.Template(TruckCategorySelectMenu.Key, YardScreens.TruckCategorySelectMenu);
+        assets.Template(TruckCategoryLabelUI.Key, YardScreens.TruckCategoryLabel);
         assets.Template(TruckStatsPopup.Key, StatsScreens.TruckStatsPopup);
         assets.Template(TruckInventoryMenu.Key, InventoryScreens.TruckInventoryMenu);
         assets.Template(TruckInventoryTruckItemUI.Key, InventoryScreens.TruckInventoryTruckItem);

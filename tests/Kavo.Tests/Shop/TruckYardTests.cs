@@ -1,0 +1,73 @@
+using Kavo.Content.Saves;
+using Kavo.Phases;
+
+namespace Kavo.Tests.Shop;
+
+/// <summary>The truck yard over the shipped stock: its categories, the strip's layout, and buying at the shown price.</summary>
+public sealed class TruckYardTests : IDisposable
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+
+    public void Dispose() => m_host.Dispose();
+
+    [Theory]
+    [InlineData(2000, 5, 50f / 3, 1, 3)]
+    [InlineData(1400, 5, 10, 0, 4)]
+    public void TheStripShowsAWholeNumberOfCardsAndClampsAtTheEnds(float width, int count, float spacing, int lower, int upper)
+    {
+        var plan = TruckSelection.PlanLayout(width, 650, count);
+        Assert.Equal(spacing, plan.Spacing, 0.01f);
+        Assert.Equal((lower, upper), (plan.Lower, plan.Upper));
+    }
+
+    [Fact]
+    public void AFeaturedTruckIsListedFirstAmongTheFeaturedAndAgainUnderItsOwnCategory()
+    {
+        var presets = new TruckSequence(KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries);
+        var categories = TruckPurchaseYard.CreateCategoryArgs(presets);
+        var featured = categories[0].sequence.OfType<StoreTruckPreset>().ToArray();
+
+        Assert.NotEmpty(featured);
+        Assert.All(featured, preset => Assert.True(preset.IsFeatured));
+        var own = featured[0].CategoryKey;
+        var manifest = KeyedAssets.Get<TruckCategoryManifest>(TruckCategoryManifest.Key);
+        var ownIndex = Array.FindIndex(manifest.Categories, category => category.Key == own);
+        Assert.Contains(featured[0], categories[ownIndex].sequence);
+    }
+
+    [Fact]
+    public void ThePriceOnTheBuyButtonIsWhatTheStoreTakes()
+    {
+        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
+        var database = m_host.Run(SampleSave.Open(trucks: 1));
+        Context.Current.Bind(new GameStore(database));
+        var presets = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.Where(preset => preset.IsStarter).ToArray();
+        var yard = new TruckPurchaseYard(new TruckSequence(presets), true, new Listener(), new Owner(), true, viewThisTruck: presets[0]);
+        m_host.StepSeconds(1);
+
+        var shown = yard.YardTrucksMenu.UI.Price.Text;
+        Assert.Contains(Language.LocalizeNumber((int)presets[0].Price), shown);
+    }
+
+    sealed class Listener : TruckPurchaseYard.IListener
+    {
+        public void OnOpenCategoryMenu() { }
+        public Task OnSelectionChanged(Truck truck) => Task.CompletedTask;
+        public void OnShowLoadedTruck(VehicleTruck vehicle, Truck truck) { }
+        public Task OnTruckPurchased(Truck truck, Driver driver) => Task.CompletedTask;
+        public TruckSequence RefreshTrucks(bool forced, DateTime refreshTime) => default;
+    }
+
+    sealed class Owner : IPhaseOwner
+    {
+        public void HandleOwnedPhaseEnded(IPhase sender, object? data) { }
+        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
+    }
+
+    sealed class Silent : IAnalyticsPlatform
+    {
+        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
+        public void Raise(Analytic analytic) { }
+        public void Screen(string name, string screenClass) { }
+    }
+}
