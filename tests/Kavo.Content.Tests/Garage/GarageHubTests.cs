@@ -55,6 +55,20 @@ public sealed class GarageHubTests : IDisposable
     }
 
     [Fact]
+    public void ThePhotoWallWithNoPhotosSaysSoAndHandsBackToTheHub()
+    {
+        using var host = Boot(SystemLanguage.English);
+        ((MainMenu.IListener)Active<GarageEntry>(host)).Gallery();
+        Assert.IsType<Kavo.Phases.Gallery>(Phase.GetActivePhase());
+        RevavUvize.UserInterface.Dialogs.InfoDialog? dialog = null;
+        Assert.True(host.StepUntil(() => (dialog = EngineObject.FindFirst<RevavUvize.UserInterface.Dialogs.InfoDialog>()) != null, 5f));
+
+        dialog!.m_continueButton!.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => Phase.GetActivePhase() is GarageEntry, 5f));
+        Assert.True(Player.Vehicle!.Visibility, "the truck comes back from behind the photo wall");
+    }
+
+    [Fact]
     public void ThePruneBeforeAReloadOpensNothing()
     {
         using var host = Boot(SystemLanguage.English);

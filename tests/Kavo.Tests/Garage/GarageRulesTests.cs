@@ -48,4 +48,23 @@ public sealed class GarageRulesTests
     [InlineData(2, 0, true)]
     [InlineData(5, 1, false)]
     public void AReviewIsAskedOnceAfterTwoWins(int won, int shown, bool asked) => Assert.Equal(asked, GameModeGarage.IsEligibleForReview(won, shown));
+
+    [Theory]
+    [InlineData(PhotoUpload.ScreenCorner.TopLeft, 10, 20)]
+    [InlineData(PhotoUpload.ScreenCorner.TopRight, 410, 20)]
+    [InlineData(PhotoUpload.ScreenCorner.BottomLeft, 10, 220)]
+    [InlineData(PhotoUpload.ScreenCorner.BottomRight, 410, 220)]
+    public void ACornerBoxSitsInsideItsCorner(PhotoUpload.ScreenCorner corner, float x, float y) =>
+        Assert.Equal(new Rect(x, y, 100, 50), PhotoUpload.GetCornerScreenRect(corner, new Rect(10, 20, 500, 250), new Vector2Int(100, 50)));
+
+    [Fact]
+    public void TheLogosVisibleBandFillsTheBoxAndItsEmptyBandsSpillOver()
+    {
+        // A 400 x 200 logo whose visible band is the middle 100 rows is 4:1, wider than the 2:1 box, so it fits the box's width.
+        var drawn = PhotoUpload.GetLogoRect(new Rect(0, 0, 200, 100), new Vector2Int(400, 200), new PhotoUpload.RectOffsetsF(0, 0, 0.25f, 0.25f));
+        Assert.Equal(new Rect(0, 0, 200, 100), drawn);
+
+        var plain = PhotoUpload.GetLogoRect(new Rect(0, 0, 200, 200), new Vector2Int(400, 200), default);
+        Assert.Equal(new Rect(0, 50, 200, 100), plain);
+    }
 }

@@ -16,6 +16,12 @@ public sealed partial class GameModeGarage
         }
 
         ShowMenuButtons(GarageMenu.All, hideDisabled: true, storeState: true);
+        if (data is OptionsScreen.Benchmark benchmark)
+        {
+            StartBenchmark(benchmark);
+            return;
+        }
+
         switch (sender)
         {
             case LanguageSelect:
@@ -42,6 +48,18 @@ public sealed partial class GameModeGarage
                 OpenGarageEntry(firstEntry: false);
                 break;
         }
+    }
+
+    /// <summary>The graphics benchmark runs with the shown truck, or a wreck from the yard when there is none.</summary>
+    void StartBenchmark(OptionsScreen.Benchmark benchmark)
+    {
+        var definition = Infos.ByKey<DragEventInfo>(GameModeBenchmark.EventKey);
+        profile.Trucks.GetSelectedTruckAndDriver(out var truck, out var driver);
+        truck ??= TruckGenerator.CreateTruck(TruckGenerator.GetRandomStoreTruck(predicate: preset => preset.CategoryKey == "wrecked")).GetValueOrThrow();
+        driver ??= new Driver(DriverData.CreateDefault(truck.TruckID));
+        var trailer = database.GetTrailerForTruck(truck);
+        GameModeMachine.Load(new GameModeBenchmark(benchmark.NewSettings, benchmark.PrevSettings, definition, truck, driver, trailer,
+            CompetitorSkillFactory.Default, Cancellation));
     }
 
     void RouteGarageEntry(object? data)
