@@ -1,0 +1,94 @@
+namespace Kavo.Content.Tests.Screens;
+
+/// <summary>The pieces every guided tutorial step shares: the queue of hints, the pulsing box, the skip button and its report.</summary>
+public sealed class TutorialHelperTests : IDisposable, SkipTutorialMenu.IListener
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+    readonly List<string> m_raised = [];
+    int m_skips;
+
+    public TutorialHelperTests()
+    {
+        Context.Current.Bind(new ZarvoFramework.Analytics(new Recorder(m_raised)));
+        m_host.Step();
+    }
+
+    public void Dispose() => m_host.Dispose();
+
+    public void OnSkipTutorial() => m_skips++;
+
+    sealed class Recorder(List<string> raised) : IAnalyticsPlatform
+    {
+        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) => raised.Add(name);
+        public void Raise(Analytic analytic) { }
+        public void Screen(string name, string screenClass) { }
+    }
+
+    [Fact]
+    public void HintsShowOneAtATimeEachRunningItsActionAndNothingShowsAfterTheLast()
+    {
+        var shown = new List<int>();
+        var sequence = new InfoDialogSequence();
+        for (var i = 0; i < 2; i++)
+        {
+            var index = i;
+            sequence.Add(new TutorialInfoDialog("menu_ok", RectTransformAnchor.Center, TextBoxMode.Mini), () => shown.Add(index));
+        }
+
+        m_host.Step();
+        Assert.All(sequence, hint => Assert.False(hint.UI.IsActive));
+        sequence.NextDialog();
+        m_host.Step();
+        Assert.Equal([0], shown);
+        Assert.Equal([true, false], sequence.Select(hint => hint.UI.IsActive));
+        sequence.NextDialog();
+        sequence.NextDialog();
+        m_host.Step();
+        Assert.Equal([0, 1], shown);
+        Assert.All(sequence, hint => Assert.False(hint.UI.IsActive));
+        sequence.Destroy();
+        Assert.All(sequence, hint => Assert.True(hint.IsDestroyed));
+    }
+
+    [Fact]
+    public void ThePulseBoxCoversItsTargetGrownByItsOffsetsAndPulsesAsAsked()
+    {
+        var target = new SceneObject("Target").AddComponent<RectTransform>();
+        target.SizeDelta = new Vector2(200, 100);
+        var box = TutorialExtensions.CreateBoxPingAtLocation(target, 0.9f, 1.1f, 3, new RectOffsetsF(10, 20, 30, 40));
+        var rect = (RectTransform)box.Transform;
+        Assert.Equal(target, rect.Parent);
+        Assert.Equal(new Vector2(230, 170), rect.Rect.Size);
+        var pulse = box.GetComponent<ButtonPulseIndicator>()!;
+        Assert.Equal(((0.9f, 1.1f), 3f), (pulse.Range, pulse.Frequency));
+
+        var group = new PingGroup(box);
+        group.Destroy();
+        m_host.Step();
+        Assert.True(box == null);
+        ((PingGroup?)null).SafeDestroy();
+    }
+
+    [Fact]
+    public void SkippingAsksFirstAndOnlyAYesSkipsAndASkipReportsItselfOnce()
+    {
+        var menu = new SkipTutorialMenu(this);
+        menu.SetActive(true);
+        menu.UI.SkipTutorial.OnClick.Invoke();
+        m_host.StepSeconds(0.4f);
+        menu.Dialog!.m_noButton.OnClick.Invoke();
+        m_host.StepSeconds(0.4f);
+        Assert.Equal(0, m_skips);
+        Assert.Null(menu.Dialog);
+
+        menu.UI.SkipTutorial.OnClick.Invoke();
+        m_host.StepSeconds(0.4f);
+        menu.Dialog!.m_yesButton.OnClick.Invoke();
+        m_host.StepSeconds(0.4f);
+        Assert.Equal(1, m_skips);
+
+        _ = new SkippedTutorial();
+        Assert.Equal(["tutorial_skipped"], m_raised.Where(name => name.StartsWith("tutorial")));
+        menu.Destroy();
+    }
+}
