@@ -36,7 +36,8 @@ sealed class MudBoggingPack : IContentPack
         var foot = Shapes.Cylinder(PoleRadius * 2.2f, 0.06f, 12).Paint(0x3A3D44).Move(0f, 0.03f, 0f);
 
         var pole = Models.Model("Mud Bogging Pole", post.Add(cap).Add(pennant).Add(foot).ToMesh("Mud Bogging Pole"), Materials.VertexColored(gloss: 0.45f));
-        pole.Layer = Layers.T4m;
+        // Off the layers the wheels stand on, so a wheel that clips a pole knocks it down rather than climbing it.
+        pole.Layer = Layers.Dynamic;
         pole.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * PoleHeight / 2f, PoleRadius, PoleHeight));
         pole.AddComponent<RigidBody>(body => body.Mass = 12f);
         pole.AddComponent<MudBoggingPole>();
