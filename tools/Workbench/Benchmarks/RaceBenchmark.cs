@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.IO;
+using Kavo.Desktop;
+using Kavo.Phases;
+
+namespace Workbench.Benchmarks;
+
+/// <summary>
+/// The first race as a newcomer starts it, two trucks on the farm strip with the throttle held: what a frame costs the
+/// processor with all but the pixels drawn, what it allocates and how many draws it makes, and how much faster than real
+/// time the race runs with no window at all.
+/// </summary>
+sealed class RaceBenchmark : IBenchmark
+{
+    const int Frames = 360;
+    const float HeadlessSeconds = 8f, BootLimitSeconds = 120f;
+
+    public string Name => "race";
+
+    public void Run(BenchReport report)
+    {
+        MeasureFrames(report);
+        MeasureHeadless(report);
+    }
+
+    static void MeasureFrames(BenchReport report)
+    {
+        using var race = new RunningRace(DisplayKind.Offscreen);
+        Graphics.DrawMode = DrawMode.NoRaster;
+        var frames = new double[Frames];
+        var draws = new int[Frames];
+        long allocated = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            race.Host.Step();
+            frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            draws[i] = RenderStats.DrawCalls;
+        }
+
+        race.EnsureStillRacing();
+        report.Add("frame-median", BenchReport.Percentile(frames, 50), "ms");
+        report.Add("frame-p99", BenchReport.Percentile(frames, 99), "ms");
+        report.Add("allocated", allocated / (double)Frames, "B/frame");
+        report.Add("draw-calls", BenchReport.Percentile([.. draws.Select(count => (double)count)], 50), "calls");
+    }
+
+    static void MeasureHeadless(BenchReport report)
+    {
+        using var race = new RunningRace(DisplayKind.None);
+        var start = Stopwatch.GetTimestamp();
+        var from = Time.NowAsDouble;
+        for (var frame = 0; frame < HeadlessSeconds * 60; frame++)
+            race.Host.Step();
+        var simulated = Time.NowAsDouble - from;
+        race.EnsureStillRacing();
+        report.Add("headless-speed", simulated / Stopwatch.GetElapsedTime(start).TotalSeconds, "x real time");
+    }
+
+    /// <summary>The game booted on a fresh folder through the terms to its first race, a second after the green light.</summary>
+    sealed class RunningRace : IDisposable
+    {
+        readonly string m_folder = Directory.CreateTempSubdirectory("kavo-race-").FullName;
+
+        public RunningRace(DisplayKind display)
+        {
+            Host = new GameHost(Hosts.Options(display, 1920, 1080) with { DataFolder = m_folder, Clock = new VirtualClock(60) });
+            Graphics.DrawMode = DrawMode.CullOnly;
+            Until(() => EngineObject.FindFirst<ZarvoFramework.Consent.TermsConfirmationMenuUI>() != null, "the terms never showed");
+            Host.StepSeconds(0.5f);
+            InputFeed.Tap(Key.Return);
+            Until(() => Phase.Current is Drag, "the race never started");
+            InputFeed.Key(Key.W, true);
+            Host.StepSeconds(4f);
+            EnsureStillRacing();
+        }
+
+        public EngineHost Host { get; }
+
+        public void EnsureStillRacing()
+        {
+            if (Phase.Current is not Drag drag || drag.HasReachedFinishLine)
+                throw new WorkbenchException($"The race was over before it was measured: {Phase.Current?.GetType().Name ?? "no phase"}.");
+        }
+
+        public void Dispose()
+        {
+            InputFeed.Key(Key.W, false);
+            Host.Dispose();
+            Directory.Delete(m_folder, recursive: true);
+        }
+
+        void Until(Func<bool> condition, string failure)
+        {
+            if (!Host.StepUntil(condition, BootLimitSeconds))
+                throw new WorkbenchException($"{failure}; at {Phase.Current?.GetType().Name ?? "no phase"}");
+        }
+    }
+}
