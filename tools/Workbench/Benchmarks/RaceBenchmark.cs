@@ -26,7 +26,6 @@ sealed class RaceBenchmark : IBenchmark
     static void MeasureFrames(BenchReport report)
     {
         using var race = new RunningRace(DisplayKind.Offscreen);
-        Graphics.DrawMode = DrawMode.NoRaster;
         var frames = new double[Frames];
         var draws = new int[Frames];
         long allocated = 0;
@@ -67,7 +66,8 @@ sealed class RaceBenchmark : IBenchmark
         public RunningRace(DisplayKind display)
         {
             Host = new GameHost(Hosts.Options(display, 1920, 1080) with { DataFolder = m_folder, Clock = new VirtualClock(60) });
-            Graphics.DrawMode = DrawMode.CullOnly;
+            // Drawn from the start, so that the first measured frame is not the one that uploads the whole level.
+            Graphics.DrawMode = display == DisplayKind.None ? DrawMode.CullOnly : DrawMode.NoRaster;
             Until(() => EngineObject.FindFirst<ZarvoFramework.Consent.TermsConfirmationMenuUI>() != null, "the terms never showed");
             Host.StepSeconds(0.5f);
             InputFeed.Tap(Key.Return);
