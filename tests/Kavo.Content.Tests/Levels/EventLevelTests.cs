@@ -81,4 +81,28 @@ public class EventLevelTests
         Assert.NotEmpty(EngineObject.FindAll<DestructableFence>());
         Assert.NotNull(EngineObject.FindAll<Water>().FirstOrDefault()?.SplashMaterial);
     }
+
+    /// <summary>The views an event shows most: behind the start, mid-strip, over the bowl and the mud lane, and from the fly-over's height.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryViewStaysCheapEnoughToDrawInSoftware(string name)
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        SceneLoader.Load("Scenes/" + name);
+        host.Step();
+        var camera = EngineObject.FindAll<Camera>().Single(camera => camera.SceneObject.Tag == Camera.MainTag);
+        List<string> counts = [];
+        foreach (var (from, at) in (ValueTuple<Vector3, Vector3>[])
+            [(new(0f, 3.2f, -16f), new(0f, 1.5f, 10f)), (new(4f, 2.2f, 190f), new(2f, 1.5f, 260f)), (new(-52f, 3f, 80f), new(-72f, 0f, 130f)),
+             (new(56f, 3f, 5f), new(56f, 0f, 80f)), (new(60f, 90f, -80f), new(0f, 0f, 150f))])
+        {
+            camera.Transform.Position = from;
+            camera.Transform.LookAt(at);
+            host.Step();
+            host.Step();
+            counts.Add($"{from}: {RenderStats.Triangles} triangles in {RenderStats.DrawCalls} draws");
+            Assert.True(RenderStats.Triangles <= 215_000, string.Join("; ", counts));
+        }
+        Console.WriteLine(string.Join(Environment.NewLine, counts));
+    }
 }

@@ -21,10 +21,10 @@ public static class Courses
     public static readonly Vector2 ArenaCentre = new(-72f, 120f), ArenaHalf = new(30f, 42f);
 
     /// <summary>The mud lane: its centre line's x, where it starts and ends, and its mud patches along z.</summary>
-    public const float MudX = 56f, MudStartZ = 12f, MudFinishZ = 205f, MudRunOutZ = 240f, MudHalfWidth = 8f;
+    public const float MudX = 55f, MudStartZ = 12f, MudFinishZ = 205f, MudRunOutZ = 240f, MudHalfWidth = 5f;
 
-    // On the ground's grid lines, 2 m apart across and 4 m along, so that the hole left for each patch fits it exactly.
-    public static readonly (float From, float To)[] MudPatches = [(40f, 72f), (92f, 128f), (148f, 184f)];
+    // On the ground's grid lines, a whole number of cells across and along, so that the hole left for each patch fits it exactly.
+    public static readonly (float From, float To)[] MudPatches = [(45f, 65f), (100f, 120f), (155f, 175f)];
 
     /// <summary>True on what the events drive on, which each level keeps flat near 0.</summary>
     public static float Driven(float x, float z)
@@ -156,8 +156,10 @@ public static class Courses
     /// <summary>The mud lane's patches, laid into holes left in the ground.</summary>
     public static void MudLane(GroundGrid.Height height, Material material, float wetness)
     {
+        // A lane is long, so its ruts are laid a little coarser than a pit's; nor does a rut cast a shadow worth drawing.
         foreach (var (from, to) in MudPatches)
-            MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness);
+            MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness, visibleCell: 0.2f)
+                .GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
 
     /// <summary>The level's main camera behind the start line, and its fly-over: the landmark, the strip, then the start.</summary>

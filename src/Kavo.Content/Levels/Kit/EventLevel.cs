@@ -43,8 +43,8 @@ public static class EventLevel
         var height = Ground(look.Land);
         var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover);
         var paint = Paint(look.Paint);
-        var xs = Terrain.Lines(-1400f, 1400f, -170f, 170f, 2f, growth: 1.2f);
-        var zs = Terrain.Lines(-1000f, 1800f, -60f, 600f, 4f, growth: 1.2f);
+        var xs = Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
+        var zs = Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
         var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z));
         park.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         var backdrop = Models.Model("Country", GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z)), material);
@@ -120,8 +120,6 @@ public static class EventLevel
         Smashables.Fence("Bowl Fence", new Vector3(max.X, 0f, max.Y), new Vector3(max.X, 0f, 110f), white).Transform.Parent = bowl.Transform;
         Smashables.Fence("Bowl Fence", new Vector3(max.X, 0f, 95f), new Vector3(max.X, 0f, min.Y), white).Transform.Parent = bowl.Transform;
         Smashables.Fence("Bowl Fence", new Vector3(max.X, 0f, min.Y), new Vector3(min.X, 0f, min.Y), white).Transform.Parent = bowl.Transform;
-        Props.TyreWall("Tyre Wall", new Vector3(-60f, 0f, 112f), new Vector3(-60f, 0f, 128f)).Transform.Parent = bowl.Transform;
-        Props.TyreWall("Tyre Wall", new Vector3(-84f, 0f, 112f), new Vector3(-84f, 0f, 128f)).Transform.Parent = bowl.Transform;
     }
 
     /// <summary>Rails along the mud lane's verges, clear of the mud, and flags at its ends.</summary>

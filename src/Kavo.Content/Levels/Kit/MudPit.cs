@@ -15,7 +15,8 @@ public static class MudPit
     const float Fade = 0.9f;
 
     /// <summary>A rectangle of mud. Its object stays at the origin, and its meshes are in world coordinates.</summary>
-    public static Mud Lay(string name, Vector2 min, Vector2 max, GroundGrid.Height height, Material material, float wetness = 0.6f, float depth = 0.35f)
+    public static Mud Lay(
+        string name, Vector2 min, Vector2 max, GroundGrid.Height height, Material material, float wetness = 0.6f, float depth = 0.35f, float visibleCell = VisibleCell)
     {
         GroundGrid.Paint paint = (x, z) =>
         {
@@ -23,7 +24,7 @@ public static class MudPit
             var red = inside <= 0.01f ? 120f : Scalar.Lerp(205f, 255f, inside / Fade);
             return new Color32((byte)red, 127, (byte)(wetness * 255f), 255);
         };
-        var visible = GroundGrid.Build(name, min, max, VisibleCell, height, paint);
+        var visible = GroundGrid.Build(name, min, max, visibleCell, height, paint);
         var collider = GroundGrid.Build(name + " Collider", min, max, ColliderCell, height, paint);
 
         var patch = new SceneObject(name);

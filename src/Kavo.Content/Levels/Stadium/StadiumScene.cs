@@ -69,12 +69,12 @@ public sealed class StadiumScene : IContentPack
         var seed = 600;
         foreach (var (front, facing, length) in (ValueTuple<Vector3, float, float>[])
         [
-            (new(s_min.X - 2f, 2.4f, 60f), 90f, 110f), (new(s_min.X - 2f, 2.4f, 200f), 90f, 110f), (new(s_min.X - 2f, 2.4f, 340f), 90f, 110f), (new(s_min.X - 2f, 2.4f, 480f), 90f, 110f),
-            (new(s_max.X + 2f, 2.4f, 60f), -90f, 110f), (new(s_max.X + 2f, 2.4f, 200f), -90f, 110f), (new(s_max.X + 2f, 2.4f, 340f), -90f, 110f), (new(s_max.X + 2f, 2.4f, 480f), -90f, 110f),
-            (new(-15f, 2.4f, s_min.Y - 2f), 0f, 150f),
+            (new(s_min.X - 2f, 2.4f, 40f), 90f, 90f), (new(s_min.X - 2f, 2.4f, 260f), 90f, 90f), (new(s_min.X - 2f, 2.4f, 460f), 90f, 90f),
+            (new(s_max.X + 2f, 2.4f, 40f), -90f, 90f), (new(s_max.X + 2f, 2.4f, 260f), -90f, 90f), (new(s_max.X + 2f, 2.4f, 460f), -90f, 90f),
+            (new(-15f, 2.4f, s_min.Y - 2f), 0f, 120f),
         ])
         {
-            Stands.Stand("Stand", front, facing, length, tiers: 14, fill: 0.8f, seated, seed: seed++);
+            Stands.Stand("Stand", front, facing, length, tiers: 10, fill: 0.36f, seated, seed: seed++);
         }
         Crowd.Seat("Crowd Seated", seated, seed: 620).AddComponent<CrowdEntity>();
 
