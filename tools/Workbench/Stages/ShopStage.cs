@@ -5,7 +5,7 @@ using ZarvoFramework.Localization;
 
 namespace Workbench.Stages;
 
-/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks".</summary>
+/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs".</summary>
 sealed class ShopStage : IStage
 {
     public string Name => "shop";
@@ -46,6 +46,12 @@ sealed class ShopStage : IStage
                 }
                 host.StepSeconds(1.5f);
                 break;
+            case "repairs":
+                var repairs = new RepairMenu(Units.Power.FromKilowatts(42), 0.45f, showAdPanel: true, new NoRepairs());
+                repairs.UpdateBuyButton(1250);
+                repairs.SetGarageUpgrades(7, 15, 1250, 1100);
+                repairs.SetActive(true);
+                break;
             case "inventory":
                 new TruckInventoryMenu(profile).SetActive(true);
                 break;
@@ -75,6 +81,13 @@ sealed class ShopStage : IStage
         public void OnShowLoadedTruck(VehicleTruck vehicle, Truck truck) { }
         public Task OnTruckPurchased(Truck truck, Driver driver) => Task.CompletedTask;
         public TruckSequence RefreshTrucks(bool forced, DateTime refreshTime) => default;
+    }
+
+    sealed class NoRepairs : RepairMenu.IListener
+    {
+        public void Cancel() { }
+        public void Repair() { }
+        public void AdRepair() { }
     }
 
     sealed class Silent : IAnalyticsPlatform

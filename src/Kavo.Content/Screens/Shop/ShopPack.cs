@@ -24,6 +24,7 @@ sealed class ShopPack : IContentPack
         assets.Template(TruckPurchaseListItem.Key, YardScreens.TruckPurchaseListItem);
         assets.Template(TruckCategorySelectMenu.Key, YardScreens.TruckCategorySelectMenu);
         assets.Template(TruckCategoryLabelUI.Key, YardScreens.TruckCategoryLabel);
+        assets.Template(RepairMenu.Key, RepairScreens.RepairsMenu);
         assets.Template(TruckStatsPopup.Key, StatsScreens.TruckStatsPopup);
         assets.Template(TruckInventoryMenu.Key, InventoryScreens.TruckInventoryMenu);
         assets.Template(TruckInventoryTruckItemUI.Key, InventoryScreens.TruckInventoryTruckItem);

@@ -154,7 +154,11 @@ public partial class TruckPurchaseYard : GaragePhase, TruckSelection.IListener, 
         listener.OnShowLoadedTruck(vehicle, truck);
     }
 
-    public Transform? GetSpawnTransform(Truck truck) => EngineObject.FindFirst<TruckYard>()?.GetSpawnTransform(GetStoreTruckSpawnArea(truck));
+    public Transform? GetSpawnTransform(Truck truck)
+    {
+        var yard = EngineObject.FindFirst<TruckYard>();
+        return yard != null ? yard.GetSpawnTransform(GetStoreTruckSpawnArea(truck)) : null;
+    }
 
     public void GoBackToCategoryMenu()
     {

@@ -1,0 +1,59 @@
+namespace Kavo.Tests.Shop;
+
+/// <summary>The repair panel: its three states of the repair button, the tools line and the swinging wrench.</summary>
+public sealed class RepairMenuTests : IDisposable
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void FullyRepairedLeavesOnlyCancelAndFreeWithNothingToApplyKeepsTheFigures()
+    {
+        var menu = new RepairMenu(Units.Power.FromKilowatts(30), 0.8f, showAdPanel: true, new Heard());
+        Assert.Contains("wrench25", menu.UI.RepairPrecentage.Text);
+
+        menu.UpdateBuyButtonFullyRepaired();
+        Assert.False(menu.UI.RepairButton.Interactable);
+        Assert.True(menu.UI.CancelButton.Interactable);
+        Assert.False(menu.UI.HorsePowerChange.SceneObject.ActiveSelf);
+        Assert.False(menu.UI.RepairPrecentage.SceneObject.ActiveSelf);
+        Assert.False(menu.UI.AdPanel!.ShowPanel);
+
+        menu.UpdateBuyButtonFreeApply(canApply: false);
+        Assert.False(menu.UI.RepairButton.Interactable);
+        Assert.True(menu.UI.RepairPrecentage.SceneObject.ActiveSelf);
+
+        menu.UpdateBuyButton(1500);
+        Assert.True(menu.UI.RepairButton.Interactable);
+        Assert.Contains("1,500", menu.UI.TotalCost.Text);
+    }
+
+    [Fact]
+    public void WithoutAGainThePowerLineNeverShowsAndTheToolsLineGivesTheDiscount()
+    {
+        var menu = new RepairMenu(null, 0.25f, showAdPanel: false, new Heard());
+        menu.UpdateBuyButton(100);
+        Assert.False(menu.UI.HorsePowerChange.SceneObject.ActiveSelf);
+
+        menu.SetGarageUpgrades(7, 9, 1000, 850);
+        Assert.Contains("15.0", menu.UI.ToolText.Text);
+        menu.SetGarageUpgrades(7, 9, 0, 0);
+        Assert.Contains("0.0", menu.UI.ToolText.Text);
+    }
+
+    [Theory]
+    [InlineData(0.5f, -12.5f)]
+    [InlineData(1.2f, -25)]
+    [InlineData(2.0f, -12.5f)]
+    [InlineData(2.8f, 0)]
+    public void TheWrenchSwingsRestsAndSwingsBack(float time, float angle) =>
+        Assert.Equal(angle, RepairShortcut.AngleAt(time, 1, 0.5f, 0, -25), 3);
+
+    sealed class Heard : RepairMenu.IListener
+    {
+        public void Cancel() { }
+        public void Repair() { }
+        public void AdRepair() { }
+    }
+}
