@@ -121,6 +121,7 @@ public sealed class CarwashTests : IDisposable
 
         carwash.Cancel();
         Assert.Equal([true], owner.Reports);
+        Assert.True(Carwash.GetMudPercentage(TruckOf(vehicle).MudData) <= Carwash.CleanEnough, "The record gets the washed mud to save.");
     }
 
     [Theory]

@@ -66,6 +66,7 @@ public sealed partial class GarageAdjustments : GaragePhase, AdjustableMenu.ILis
         if (adjustments != null)
             RestoreAdjustments(adjustments);
         SetUpViews();
+        adjustableMenu.View.TestDriveButton.SceneObject.SetActive(false);
     }
 
     public VehicleTruck TargetVehicle => vehicle;
@@ -78,7 +79,16 @@ public sealed partial class GarageAdjustments : GaragePhase, AdjustableMenu.ILis
     public PhaseEventHandler<(Type? PartType, VehicleTruck Vehicle)>? PartTransparencyHandler { get; set; }
     public PhaseEventHandler<PartAdjustmentState[]>? PreviewAdjustmentsHandler { get; set; }
     public PhaseEventHandler<List<PartAdjustmentState>>? ApplyAdjustmentsHandler { get; set; }
-    public PhaseEventHandler<PartAdjustmentState[]>? TestDriveHandler { get; set; }
+    /// <summary>The test drive button shows only while someone takes the test drive.</summary>
+    public PhaseEventHandler<PartAdjustmentState[]>? TestDriveHandler
+    {
+        get;
+        set
+        {
+            field = value;
+            adjustableMenu.View.TestDriveButton.SceneObject.SetActive(value != null);
+        }
+    }
     public PhaseEventHandler? CancelAdjustmentsHandler { get; set; }
 
     public event PhaseEventHandler<AdjustmentPartCategoryInfo>? OnCategorySelected;

@@ -63,9 +63,13 @@ public sealed class Carwash : GaragePhase, CarwashMenu.IListener
         carwashMenu.UpdateHoseStatus(hoseActive);
     }
 
+    /// <summary>The truck in the scene washes a copy of the record's mud, so a washed truck hands its mud back before it is saved.</summary>
     public void Cancel()
     {
-        listener.OnClosing(GetMudPercentage() < initialMudPercentage - CleanEnough, truck);
+        var washed = GetMudPercentage() < initialMudPercentage - CleanEnough;
+        if (washed && vehicle.GetMudData() is { } mud && !ReferenceEquals(mud, truck.MudData))
+            truck.MudData = mud.Clone();
+        listener.OnClosing(washed, truck);
         End();
     }
 
