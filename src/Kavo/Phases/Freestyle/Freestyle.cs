@@ -195,9 +195,10 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
     }
 
     /// <summary>The 1-based place the trick total would take: that of the best entry it beats, or last when it beats none.</summary>
-    public int CalculatePosition()
+    public int CalculatePosition() => CalculatePosition(scores, tricks?.Total ?? 0);
+
+    public static int CalculatePosition(IReadOnlyList<IEventScoreData> scores, int total)
     {
-        var total = tricks?.Total ?? 0;
         var position = scores.Count;
         for (var i = scores.Count - 1; i >= 0; i--)
         {

@@ -85,7 +85,7 @@ public sealed class MudBoggingBreakdownUI : UI
         m_reveal = StartRoutine(Animate(baseScore, totalScore));
     }
 
-    void Raw(TextLabel label, string text) => Localizer.Set(label, LanguageKey.Raw(text));
+    static void Raw(TextLabel label, string text) => label.Text = text;
 
     static string Clock(float seconds) => TimeSpan.FromSeconds(Math.Max(seconds, 0)).ToString(@"mm\:ss\:fff", CultureInfo.InvariantCulture);
 

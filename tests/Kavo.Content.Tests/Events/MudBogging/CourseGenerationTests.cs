@@ -111,4 +111,17 @@ public class CourseGenerationTests
         Assert.InRange(ranges[1].min, 277f, 279.5f);
         Assert.InRange(ranges[1].max, 300f, 303f);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(45f)]
+    [InlineData(-45f)]
+    [InlineData(90f)]
+    public void ATrucksWidthIsMeasuredAcrossItselfWhicheverWayItFaces(float yaw)
+    {
+        using var host = new TestHost();
+        var body = Kavo.Content.Modelling.Models.Model("Body", Kavo.Content.Modelling.Shapes.Box(2.4f, 1.5f, 5f).ToMesh("Body"), Kavo.Content.Shaders.Materials.VertexColored());
+        body.Transform.Rotation = Quaternion.Euler(0, yaw, 0);
+        Assert.Equal(2.4f, GameModuleMudBogging.TruckWidth(body.Transform), 0.01f);
+    }
 }
