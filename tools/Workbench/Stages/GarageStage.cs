@@ -6,7 +6,7 @@ namespace Workbench.Stages;
 /// <summary>
 /// The garage hub on a save past the tutorial, booted as the game boots: "garage". The variants walk on from the hub:
 /// "play" the play menu, "levels" the level picker, "modes" the kinds of event, "event" the first of them, started;
-/// "photos" the photo wall and "options" the options, from the hub.
+/// "photos" the photo wall, "options" the options, "upgrades" the upgrade categories and "yard" the truck yard, from the hub.
 /// </summary>
 sealed class GarageStage : IStage
 {
@@ -18,13 +18,20 @@ sealed class GarageStage : IStage
     {
         GarageBenchmark.Seed(host, Application.PersistentDataPath);
         GarageBenchmark.Boot(host);
-        if (variant is "photos" or "options" && Phase.GetActivePhase() is GarageEntry hub)
+        if (variant is "photos" or "options" or "upgrades" or "yard" && Phase.GetActivePhase() is GarageEntry hub)
         {
             if (variant == "photos")
                 ((MainMenu.IListener)hub).Gallery();
-            else
+            else if (variant == "options")
                 hub.OpenOptions();
+            else
+                ((MainMenu.IListener)hub).Upgrades();
             host.StepSeconds(1.5f);
+            if (variant == "yard" && Phase.GetActivePhase() is Kavo.Phases.UpgradesCategorySelectionBase categories)
+            {
+                categories.SelectItem(UpgradeCategoryType.TruckStore);
+                host.StepSeconds(6f);
+            }
             return null;
         }
         var steps = Array.IndexOf(s_steps, variant) + 1;

@@ -43,6 +43,13 @@ public sealed partial class GameModeGarage
                 CloseGallery();
                 OpenGarageEntry(firstEntry: false);
                 break;
+            case UpgradesCategorySelectionBase:
+                CloseUpgradesCategorySelectionPhase();
+                RouteUpgradeCategories(data);
+                break;
+            case TruckPurchaseYard:
+                RouteTruckYard(data);
+                break;
             case Carwash:
                 // The carwash always hands back to the hub, washed or not.
                 OpenGarageEntry(firstEntry: false);
@@ -66,6 +73,10 @@ public sealed partial class GameModeGarage
     {
         if (ReferenceEquals(data, GarageEntry.Play))
             OpenPlayMenu();
+        else if (ReferenceEquals(data, GarageEntry.Upgrades))
+            OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
+        else if (data is GarageEntry.BuyTruck buy)
+            OpenTruckPurchaseYardPhase(buy.showNew, buy.preset, buy.exitToMainMenu).WrapErrors();
         else if (ReferenceEquals(data, GarageEntry.Gallery))
             OpenGallery();
         else if (ReferenceEquals(data, GarageEntry.Carwash))

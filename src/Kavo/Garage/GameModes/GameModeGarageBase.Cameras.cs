@@ -383,6 +383,24 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
         return time;
     }
 
+    /// <summary>Turns the store camera round the truck on show in the yard, bounded by the truck's own collider.</summary>
+    public void SetStoreTruckOrbitCamera(VehicleTruck vehicle, Truck truck, bool immediate)
+    {
+        var area = Kavo.Phases.TruckPurchaseYard.GetStoreTruckSpawnArea(truck);
+        if (cameraOrbitStore == null)
+            FocusOnStoreTruck(area, immediate);
+        var target = area switch
+        {
+            TruckYard.Area.ProYard => truckYard!.ProYardTarget,
+            TruckYard.Area.Barn => truckYard!.BarnFindTarget,
+            _ => throw new InvalidOperationException(string.Format("Unable to focus on store truck at location {0}", area)),
+        };
+        if (target == null || vehicle.SceneObject.GetComponentInChildren<Collider>() is not { } bounds)
+            return;
+        cameraOrbitStore!.SetTarget(CreateTruckCameraTarget(bounds, target));
+        truckYardCollider = bounds;
+    }
+
     public void MoveCamera(Vector2 delta)
     {
         if (partOrbit != null)

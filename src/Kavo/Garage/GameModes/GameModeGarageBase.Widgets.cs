@@ -6,6 +6,7 @@ public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
     protected TruckStatsPopup? truckStats;
     protected TruckInventoryMenu? truckInventory;
     protected LevelSelectMenu? allLevelsSelectMenu;
+    protected UpgradeCategoryMenu? allUpgradeCategoriesMenu;
 
     public TruckInventoryMenu? TruckInventory => truckInventory;
     public TruckStatsPopup? TruckStats => truckStats;
@@ -19,6 +20,9 @@ public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
         truckStats = new TruckStatsPopup(this) { AllowScreenshotButton = false };
         await Wait.NextFrame();
         allLevelsSelectMenu = new LevelSelectMenu(Infos.ByType<LevelInfo>().Count());
+        await Wait.NextFrame();
+        allUpgradeCategoriesMenu = new UpgradeCategoryMenu([.. Infos.ByType<UpgradeCategoryInfo>().Select(info => new UpgradeCategoryListItemSettings(info, profile.Garage))]);
+        allUpgradeCategoriesMenu.SetActive(false);
         await Wait.NextFrame();
         truckInventory = new TruckInventoryMenu(profile);
         await Wait.NextFrame();
@@ -51,7 +55,9 @@ public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
             return;
         if (truck == null)
         {
+            // The card has nothing to show without a truck, so it steps out of the way altogether.
             truckStats.ShowStats(false);
+            truckStats.SetActive(false);
             truckStats.ShowRenameButton(false);
             truckStats.ShowRepairButton(false);
             truckStats.ShowCarwashButton(false);
@@ -115,6 +121,7 @@ public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
         truckStats.SafeDestroy();
         truckInventory.SafeDestroy();
         allLevelsSelectMenu.SafeDestroy();
-        (wallet, truckStats, truckInventory, allLevelsSelectMenu) = (null, null, null, null);
+        allUpgradeCategoriesMenu.SafeDestroy();
+        (wallet, truckStats, truckInventory, allLevelsSelectMenu, allUpgradeCategoriesMenu) = (null, null, null, null, null);
     }
 }

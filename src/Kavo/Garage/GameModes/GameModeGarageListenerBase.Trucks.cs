@@ -88,6 +88,17 @@ public abstract partial class GameModeGarageListenerBase
             BuildPlayerTruckAsync(default, showSpinnerDuringBuild: true, setupCamera: true).WrapErrors();
     }
 
+    /// <summary>A fresh batch of store trucks with a new seed; a timed refresh also stores when it happened.</summary>
+    public virtual TruckSequence RefreshTrucks(bool forced, DateTime refreshTime)
+    {
+        if (!forced)
+            profile.TruckRefreshTime = refreshTime;
+        profile.StoreTruckSeed = Seed.Random;
+        var trucks = new TruckSequence(KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries);
+        database.SaveProfile();
+        return trucks;
+    }
+
     /// <summary>A part went on the truck or on the driver for good.</summary>
     public virtual void OnInstallPart(object target)
     {
@@ -108,7 +119,7 @@ public abstract partial class GameModeGarageListenerBase
     void OnTruckStatsChanged() => RefreshTruckStats(profile.Trucks.Selected, true, true, true);
 
     /// <summary>Trucks came or went: the inventory menu redraws.</summary>
-    void OnTrucksChanged()
+    protected void OnTrucksChanged()
     {
         if (truckInventory == null || truckInventory.IsDestroyed)
             return;
