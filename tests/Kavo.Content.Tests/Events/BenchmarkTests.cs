@@ -14,12 +14,7 @@ public sealed class BenchmarkTests : IDisposable
     [Fact]
     public void TheComputerDrivesBothTrucksForThirtySecondsAndApplyingLeavesForTheGarage()
     {
-        using var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });
-        Kavo.MenuInput.MenuBoot.Start();
-        InputFeed.Tap(Key.Return);
-        Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f));
-        var race = host.Run(GaragePicker.PrepareTutorialRaceAsync());
-        host.TakeErrors();
+        using var host = BootedGame.Start(m_folder, out var race);
         var database = Context.Current.Get<IDatabase>();
         database.Profile.CompletedTutorial = true;
 
@@ -29,6 +24,7 @@ public sealed class BenchmarkTests : IDisposable
         var again = new GameModeBenchmark(previous.Clone(), previous, definition, race.PlayerTruck, race.PlayerDriver, null, race.Skill, null);
         Assert.Equal(mode.Competitors.Single().Name, again.Competitors.Single().Name);
         Assert.True(mode.SkipIntro && mode.ResetDamageOnClosing);
+        BootedGame.LeaveFirstRace(host);
         GameModeMachine.Load(mode);
 
         Assert.True(host.StepUntil(() => Phase.Current is RaceStart, 90f), $"at {Phase.Current}");

@@ -15,17 +15,7 @@ public sealed class DragEventTests : IDisposable
         Directory.Delete(m_folder, recursive: true);
     }
 
-    static TestHost Boot(string folder, out TutorialRace race)
-    {
-        var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name });
-        Kavo.MenuInput.MenuBoot.Start();
-        InputFeed.Tap(Key.Return);
-        Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f));
-        race = host.Run(GaragePicker.PrepareTutorialRaceAsync());
-        host.StepSeconds(0.2f);
-        host.TakeErrors();
-        return host;
-    }
+    static TestHost Boot(string folder, out TutorialRace race) => BootedGame.Start(folder, out race);
 
     static T WaitForPhase<T>(TestHost host, float seconds = 90f) where T : Phase
     {
@@ -40,6 +30,7 @@ public sealed class DragEventTests : IDisposable
         using var host = Boot(m_folder, out var race);
         var definition = Infos.ByKey<DragEventInfo>("event_drag_level01_single");
         var mode = new GameModeDrag(definition, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true };
+        BootedGame.LeaveFirstRace(host);
         GameModeMachine.Load(mode);
 
         var start = WaitForPhase<RaceStart>(host);
@@ -68,6 +59,7 @@ public sealed class DragEventTests : IDisposable
     {
         var definition = Infos.ByKey<DragEventInfo>("event_drag_level01_single");
         var mode = new GameModeDrag(definition, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true };
+        BootedGame.LeaveFirstRace(host);
         GameModeMachine.Load(mode);
         WaitForPhase<RaceStart>(host).ContinueButton();
         return (mode, WaitForPhase<Drag>(host, 5f));

@@ -45,11 +45,8 @@ public sealed class EndPhaseTests : IDisposable
 
     TestHost Boot()
     {
-        var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });
-        Kavo.MenuInput.MenuBoot.Start();
-        InputFeed.Tap(Key.Return);
-        Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f));
-        host.TakeErrors();
+        var host = BootedGame.Start(m_folder, out _);
+        BootedGame.LeaveFirstRace(host);
         return host;
     }
 

@@ -13,11 +13,8 @@ public sealed class EventModuleTests : IDisposable
     [Fact]
     public void PlayTimeLeavesOutPausesAndANewcomerHasNoSponsorToPay()
     {
-        using var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });
-        Kavo.MenuInput.MenuBoot.Start();
-        InputFeed.Tap(Key.Return);
-        Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f));
-        host.TakeErrors();
+        using var host = BootedGame.Start(m_folder, out _);
+        BootedGame.ClearPhases(host);
 
         var level = new SceneObject("Level").AddComponent<Level>();
         var info = Infos.ByKey<DragEventInfo>("event_drag_level01_single");

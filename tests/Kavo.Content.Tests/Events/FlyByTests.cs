@@ -13,11 +13,8 @@ public sealed class FlyByTests : IDisposable
     [Fact]
     public void TheFlyOverEndsWhenItsShotsAreDoneOrAtOnceWhenSkippedAndTakesItsCameraAndBarAlong()
     {
-        using var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });
-        Kavo.MenuInput.MenuBoot.Start();
-        InputFeed.Tap(Key.Return);
-        Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f));
-        host.TakeErrors();
+        using var host = BootedGame.Start(m_folder, out _);
+        BootedGame.LeaveFirstRace(host);
 
         var pan = new SceneObject("Pan").AddComponent<CameraLevelPanInfo>();
         Transform Marker(float x) => new SceneObject("Marker") { Transform = { Position = new Vector3(x, 5, -20) } }.Transform;

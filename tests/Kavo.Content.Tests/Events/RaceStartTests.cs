@@ -21,11 +21,8 @@ public sealed class RaceStartTests : IDisposable
     [Fact]
     public void TheShotZoomsOnTheTruckSwingsToTheDrivingCameraAndEndsOrEndsAtOnceWhenSkipped()
     {
-        using var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });
-        Kavo.MenuInput.MenuBoot.Start();
-        InputFeed.Tap(Key.Return);
-        Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f));
-        host.TakeErrors();
+        using var host = BootedGame.Start(m_folder, out _);
+        BootedGame.LeaveFirstRace(host);
 
         var truck = new SceneObject("Truck") { Transform = { Position = new Vector3(0, 1, 0) } }.AddComponent<VehicleTruck>();
         var start = new SceneObject("FoVStart") { Transform = { Position = new Vector3(6, 2, 8) } }.Transform;

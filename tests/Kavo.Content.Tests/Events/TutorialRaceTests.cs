@@ -17,16 +17,8 @@ public sealed class TutorialRaceTests : IDisposable
 
     static (TestHost, GameModeTutorialQuarterMile) Start(string folder)
     {
-        var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name });
-        Kavo.MenuInput.MenuBoot.Start();
-        InputFeed.Tap(Key.Return);
-        Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f));
-        var race = host.Run(GaragePicker.PrepareTutorialRaceAsync());
-        host.StepSeconds(0.2f);
-        host.TakeErrors();
-        var mode = new GameModeTutorialQuarterMile(race.Definition, race.PlayerTruck, race.PlayerDriver, null, race.Skill, race.OpponentTruck);
-        GameModeMachine.Load(mode);
-        return (host, mode);
+        var host = BootedGame.Start(folder, out _);
+        return (host, (GameModeTutorialQuarterMile)GameModeMachine.Mode!);
     }
 
     static Drag ToTheLights(TestHost host)

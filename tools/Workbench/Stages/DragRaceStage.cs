@@ -17,17 +17,20 @@ sealed class DragRaceStage : IStage
         SceneLoader.Load("Scenes/" + BootScene.Name);
         Kavo.MenuInput.MenuBoot.Start();
         InputFeed.Tap(Key.Return);
-        Until(host, () => Context.Current.TryGet<IDatabase>(out _) && Context.Current.TryGet<IAudio>(out _), 60f, "the game never booted");
-        host.StepSeconds(1f);
-        var race = host.Run(GaragePicker.PrepareTutorialRaceAsync());
-
-        IGameMode mode = variant == "tutorial"
-            ? new GameModeTutorialQuarterMile(race.Definition, race.PlayerTruck, race.PlayerDriver, null, race.Skill, race.OpponentTruck) { SkipIntro = true }
-            : new GameModeDrag(Infos.ByKey<DragEventInfo>("event_drag_level01_single"), race.PlayerTruck, race.PlayerDriver, null, race.Skill)
+        Until(host, () => GameModeMachine.Mode is GameModeTutorialQuarterMile && Phase.Current is FlyBy, 90f, "the first race never opened");
+        var first = (GameModeTutorialQuarterMile)GameModeMachine.Mode!;
+        if (variant != "tutorial")
+        {
+            // Another event over the first race: its trucks and screens make way first.
+            ((GameModuleTutorialQuarterMile)first.Module!).DestroyTutorialTrucks();
+            Phase.Current?.Root.Prune();
+            host.Step();
+            var player = first.PlayerCompetitor;
+            GameModeMachine.Load(new GameModeDrag(Infos.ByKey<DragEventInfo>("event_drag_level01_single"), player.Truck, player.Driver, null, first.SkillContext)
             {
                 SkipIntro = variant != "flyby",
-            };
-        GameModeMachine.Load(mode);
+            });
+        }
         if (variant == "flyby")
         {
             Until(host, () => Phase.Current is FlyBy, 90f, "no fly-by");
@@ -35,8 +38,15 @@ sealed class DragRaceStage : IStage
             return null;
         }
 
-        Until(host, () => Phase.Current is RaceStart, 90f, "no race start");
-        ((RaceStart)Phase.Current!).ContinueButton();
+        Until(host, () => Phase.Current is RaceStart or FlyBy && GameModeMachine.Mode is GameModeDrag or GameModeTutorialQuarterMile, 90f, "no race start");
+        while (Phase.Current is FlyBy or RaceStart)
+        {
+            if (Phase.Current is FlyBy flyBy)
+                flyBy.ContinueButton();
+            else
+                ((RaceStart)Phase.Current).ContinueButton();
+            host.Step();
+        }
         Until(host, () => Phase.Current is Drag, 5f, "no drag round");
         var drag = (Drag)Phase.Current!;
         if (variant is "start" or "tutorial")

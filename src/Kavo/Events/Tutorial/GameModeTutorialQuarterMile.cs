@@ -20,6 +20,7 @@ public sealed class GameModeTutorialQuarterMile : GameModeQuarterMile
         (m_existingPlayerVehicle, m_existingOpponentVehicle) = (playerVehicle, opponentVehicle);
     }
 
+    public Truck OpponentTruckData => m_opponentTruckData;
     public VehicleTruck? ExistingPlayerVehicle => m_existingPlayerVehicle;
     public VehicleTruck? ExistingOpponentVehicle => m_existingOpponentVehicle;
 

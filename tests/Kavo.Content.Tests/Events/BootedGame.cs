@@ -1,0 +1,35 @@
+using Kavo.Content.Boot;
+
+namespace Kavo.Content.Tests.Events;
+
+/// <summary>The game booted as a newcomer meets it: the terms accepted, and the first race loaded and flying over the farm.</summary>
+static class BootedGame
+{
+    public static TestHost Start(string folder, out TutorialRace race)
+    {
+        var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name });
+        Kavo.MenuInput.MenuBoot.Start();
+        InputFeed.Tap(Key.Return);
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeTutorialQuarterMile && Phase.Current is FlyBy, 90f),
+            $"the first race never opened; at {Phase.Current}\n" + string.Join("\n", host.Logged.TakeLast(10)));
+        var mode = (GameModeTutorialQuarterMile)GameModeMachine.Mode!;
+        race = new TutorialRace(mode.EventInfo, mode.PlayerCompetitor.Truck, mode.PlayerCompetitor.Driver, mode.SkillContext, mode.OpponentTruckData);
+        host.TakeErrors();
+        return host;
+    }
+
+    /// <summary>Takes the first race's trucks away, for a test that loads an event of its own over it.</summary>
+    public static void LeaveFirstRace(TestHost host)
+    {
+        if (GameModeMachine.Mode is GameModeTutorialQuarterMile { Module: GameModuleTutorialQuarterMile module })
+            module.DestroyTutorialTrucks();
+        ClearPhases(host);
+    }
+
+    /// <summary>Clears the first race's screens, so that a test's own phases can take the focus.</summary>
+    public static void ClearPhases(TestHost host)
+    {
+        Phase.Current?.Root.Prune();
+        host.Step();
+    }
+}
