@@ -54,6 +54,41 @@ public sealed partial class GarageScene
             jack.Add(Shapes.Cylinder(0.06f, 0.04f, 12).AlongX().Paint(0x1C1D21).Move(x, 0.06f, z));
         RoomKit.Place("Jack", jack, Materials.VertexColored(gloss: 0.45f), Vector3.Zero, 0f, clutter.Transform);
 
+        // Cardboard boxes of parts by the shelving, a pallet with a spare block, a fridge and the calendar by the door.
+        var odds = new Shape();
+        for (var i = 0; i < 7; i++)
+        {
+            var (w, h, d) = (random.Range(0.35f, 0.7f), random.Range(0.25f, 0.5f), random.Range(0.35f, 0.6f));
+            var stack = i % 3;
+            odds.Add(Shapes.Box(w, h, d, radius: 0.01f).Paint(Color.Hex(0xB08A5A).Shaded(random.Range(0.8f, 1.05f)))
+                .Rotate(0f, random.Range(-15f, 15f), 0f).Move(-hw + 1.3f + (i / 3) * 0.8f, stack * 0.42f + h / 2f, -hd + 1.2f + stack * 0.05f));
+        }
+        odds.Add(Shapes.Box(1.2f, 0.14f, 1f).Paint(0x9A7A54).Move(hw - 2.2f, 0.07f, hd - 2.4f));
+        odds.Add(Shapes.Box(0.6f, 0.5f, 0.7f, radius: 0.04f).Paint(0x3A3C40).Move(hw - 2.2f, 0.39f, hd - 2.4f));
+        odds.Add(Shapes.Box(0.5f, 0.14f, 0.66f, radius: 0.02f).Paint(0xC23A22).Move(hw - 2.2f, 0.7f, hd - 2.4f));
+        odds.Add(Shapes.Box(0.7f, 1.7f, 0.65f, radius: 0.04f).Paint(room.Level == 2 ? 0x1C1D21u : 0xE8E4DAu).Move(-hw + 0.45f, 0.85f, hd - 2.2f));
+        odds.Add(Shapes.Box(0.03f, 0.5f, 0.04f).Paint(0x8A8E94).Move(-hw + 0.82f, 1.1f, hd - 2.45f));
+        odds.Add(Shapes.Box(0.02f, 0.6f, 0.42f).Paint(0xF4F1EA).Move(-hw + 0.1f, 1.6f, hd - 3.1f));
+        odds.Add(Shapes.Box(0.025f, 0.22f, 0.42f).Paint(0xC8281E).Move(-hw + 0.11f, 1.82f, hd - 3.1f));
+        RoomKit.Place("Odds and Ends", odds.ShadeFoot(0.3f, 0.65f), Materials.VertexColored(gloss: 0.25f), Vector3.Zero, 0f, clutter.Transform);
+
+        // A hose reel on a truss over the truck's side.
+        var reel = new Shape(
+            Shapes.Cylinder(0.28f, 0.16f, 18).AlongX().Paint(0xC23A22).Move(-2.6f, room.Height - 0.55f, -2.5f),
+            Shapes.Cylinder(0.18f, 0.17f, 18).AlongX().Paint(0xE0B020).Move(-2.6f, room.Height - 0.55f, -2.5f));
+        RoomKit.Place("Hose Reel", reel, Materials.VertexColored(gloss: 0.4f), Vector3.Zero, 0f, clutter.Transform).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+
+        // A rack of spare wheels against the right wall's far end.
+        var rack = new Shape();
+        for (var i = 0; i < 2 + room.Level * 2; i++)
+        {
+            var z = -hd + 2.6f + i * 0.5f;
+            rack.Add(Shapes.Torus(0.38f, 0.17f, 20, 7).Rotate(0f, 0f, 90f).Paint(0x222224).Move(hw - 0.5f, 0.62f, z));
+            rack.Add(Shapes.Cylinder(0.3f, 0.24f, 16).AlongX().Paint(room.Level == 2 ? 0x2A2B30u : 0xB8BCC2u).Move(hw - 0.5f, 0.62f, z));
+        }
+        rack.Add(Shapes.Box(0.06f, 0.06f, 1.2f + room.Level).Paint(0x5A5E64).Move(hw - 0.5f, 0.12f, -hd + 2.85f + room.Level * 0.5f));
+        RoomKit.Place("Wheel Rack", rack, Materials.VertexColored(gloss: 0.35f), Vector3.Zero, 0f, clutter.Transform);
+
         // The better garages have the team's colours up, a sign, and a sofa by the door.
         if (room.Level >= 1)
         {
@@ -68,7 +103,7 @@ public sealed partial class GarageScene
             }
             RoomKit.Place("Bunting", bunting.Move(0f, 0f, -hd + 1.5f), Materials.VertexColored(gloss: 0.2f), Vector3.Zero, 0f, clutter.Transform);
             RoomKit.Place("Sign", Sign(room.Level), Materials.Glowing(Color.Hex(0xFF4A2A), intensity: 2.5f), new Vector3(0f, room.Height - 2.3f, -hd + 0.12f), 180f, clutter.Transform);
-            RoomKit.Place("Sofa", Sofa(room.Level), Materials.VertexColored(gloss: 0.25f), new Vector3(-hw + 1.2f, 0f, hd - 4.5f), 90f, clutter.Transform, collider: true);
+            RoomKit.Place("Sofa", Sofa(room.Level), Materials.VertexColored(gloss: 0.25f), new Vector3(-hw + 2.6f, 0f, hd - 0.9f), 180f, clutter.Transform, collider: true);
         }
         if (room.Level == 2)
         {

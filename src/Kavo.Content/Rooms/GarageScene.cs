@@ -167,13 +167,13 @@ public sealed partial class GarageScene : IContentPack
         var board = Shapes.Box(0.04f, 1.5f, careers.Count * Spacing + 0.5f, radius: 0.01f).Paint(0x2A2D3A)
             .Add(Shapes.Box(0.05f, 0.08f, careers.Count * Spacing + 0.55f).Paint(0xE8B320).Move(0f, 0.72f, 0f))
             .Add(Shapes.Box(0.05f, 0.08f, careers.Count * Spacing + 0.55f).Paint(0xE8B320).Move(0f, -0.72f, 0f));
-        RoomKit.Place("Belt Board", board, Materials.VertexColored(gloss: 0.25f), new Vector3(wallX + 0.08f, Height, centreZ), 0f, holder.Transform);
+        RoomKit.Place("Belt Board", board, Materials.VertexColored(gloss: 0.25f), new Vector3(wallX + 0.22f, Height, centreZ), 0f, holder.Transform);
 
         var collection = holder.AddComponent<CareerBeltCollectionEntity>();
         collection.careerBelts = [.. careers.Select((id, i) =>
         {
             var spot = new SceneObject($"Belt {id}", holder.Transform);
-            spot.Transform.SetPositionAndRotation(new Vector3(wallX + 0.16f, Height + (i % 2 == 0 ? 0.1f : -0.1f), centreZ + (i - (careers.Count - 1) / 2f) * Spacing), Quaternion.Euler(0f, 90f, 0f));
+            spot.Transform.SetPositionAndRotation(new Vector3(wallX + 0.3f, Height + (i % 2 == 0 ? 0.1f : -0.1f), centreZ + (i - (careers.Count - 1) / 2f) * Spacing), Quaternion.Euler(0f, 90f, 0f));
             return spot.AddComponent<CareerBeltEntity>(belt =>
             {
                 belt.careerId = id;
@@ -202,9 +202,10 @@ public sealed partial class GarageScene : IContentPack
         collection.frames = [.. Enumerable.Range(0, 3).Select(i =>
         {
             var frame = new SceneObject($"Photo Frame {i + 1}", holder.Transform);
-            frame.Transform.SetPositionAndRotation(new Vector3(wallX + 0.06f, Centre + (i == 1 ? 0.12f : 0f), firstZ - i * 1.45f), Quaternion.Euler(0f, 90f, 0f));
+            frame.Transform.SetPositionAndRotation(new Vector3(wallX + 0.22f, Centre + (i == 1 ? 0.12f : 0f), firstZ - i * 1.45f), Quaternion.Euler(0f, 90f, 0f));
             var wood = Shapes.Extrude(Outline.Rectangle(Width + 0.14f, Height + 0.14f), 0.05f, 0f, Outline.Rectangle(Width, Height)).Paint(0x3A2A1C);
-            RoomKit.Place("Frame", wood, Materials.VertexColored(gloss: 0.45f), Vector3.Zero, 0f, frame.Transform).Transform.LocalPosition = new Vector3(0f, 0f, 0.02f);
+            var frameModel = RoomKit.Place("Frame", wood, Materials.VertexColored(gloss: 0.45f), Vector3.Zero, 0f, frame.Transform);
+            frameModel.Transform.SetLocalPositionAndRotation(new Vector3(0f, 0f, 0.02f), Quaternion.Identity);
 
             var holder169 = new SceneObject("16:9", frame.Transform);
             holder169.Transform.LocalPosition = new Vector3(0f, 0f, 0.01f);

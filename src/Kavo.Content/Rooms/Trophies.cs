@@ -8,9 +8,9 @@ public sealed class Trophies : IContentPack
     public static readonly (CareerBeltStage Stage, string Name, uint Plate, uint Strap, float Metal)[] Belts =
     [
         (CareerBeltStage.None, "Locked", 0x3A3C42, 0x26272B, 0.2f),
-        (CareerBeltStage.Bronze, "Bronze", 0xB0713A, 0x3B2A1E, 1f),
-        (CareerBeltStage.Silver, "Silver", 0xC9CCD2, 0x1E2230, 1f),
-        (CareerBeltStage.Gold, "Gold", 0xE8B320, 0x5A1C18, 1f),
+        (CareerBeltStage.Bronze, "Bronze", 0xC07A40, 0x3B2A1E, 0.35f),
+        (CareerBeltStage.Silver, "Silver", 0xD8DCE2, 0x1E2230, 0.35f),
+        (CareerBeltStage.Gold, "Gold", 0xF2C230, 0x5A1C18, 0.35f),
     ];
 
     public static string Key(string name) => $"Garage/Belts/{name}";

@@ -29,7 +29,14 @@ sealed class RoomStage : IStage
             new TruckAssembly(TruckGenerator.CreateTruck(preset).GetValueOrThrow(), root).Build();
             root.Transform.SetPositionAndRotation(spot.Position + Vector3.Up * 1.1f, spot.Rotation);
         }
-        host.Step(2);
+        // The belt wall as a player with a few wins sees it: gold, silver and bronze, and the rest standing in.
+        if (EngineObject.FindFirst<Garage>() is { } withBelts)
+        {
+            withBelts.CareerBelts.ShowLockedBelts(true);
+            foreach (var (career, place) in Infos.ByType<CareerInfo>().Take(3).Select((career, place) => (career, place)))
+                withBelts.CareerBelts.SetCareerPosition(career, place);
+        }
+        host.Step(4);
         return null;
     }
 }
