@@ -50,3 +50,15 @@ public sealed class TruckAdjusted : TruckSelected
         AddRequired("value", adjustable.Value);
     }
 }
+
+/// <summary>A repair of the selected truck, with what it would have cost and how many things it mended.</summary>
+public sealed class TruckRepaired : TruckSelected
+{
+    public TruckRepaired(RepairManager manager, int price, bool rewardAd, Profile profile) : base(profile, "repair")
+    {
+        AddRequired("repaircost", price);
+        AddRequired("repaircount", manager.Targets.Count);
+        AddRequired("rewardad", rewardAd);
+        AddRequired("discountapplied", profile.TotalRepairDiscount);
+    }
+}

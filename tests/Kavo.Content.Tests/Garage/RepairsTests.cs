@@ -1,0 +1,103 @@
+using Kavo.Content.Saves;
+using Kavo.Phases;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>Repair costs over fixed repairables, and the repair screen over a sample save: free repairs that still count what they cost.</summary>
+public sealed class RepairsTests : IDisposable
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+    readonly List<Analytic> m_raised = [];
+
+    public void Dispose() => m_host.Dispose();
+
+    sealed class Fixed(long full, float amount, float modifier = 1) : IRepairable
+    {
+        public int Repairs;
+        public long FullRepairCost => full;
+        public float RepairableAmount => Repairs > 0 ? 0 : amount;
+        public float CostModifier => modifier;
+        public void Repair() => Repairs++;
+    }
+
+    sealed class Recorder(List<Analytic> raised) : IAnalyticsPlatform
+    {
+        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
+        public void Raise(Analytic analytic) => raised.Add(analytic);
+        public void Screen(string name, string screenClass) { }
+    }
+
+    sealed class Owner : IPhaseOwner
+    {
+        public readonly List<object?> Ended = [];
+        public void HandleOwnedPhaseEnded(IPhase sender, object? data) => Ended.Add(data);
+        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
+    }
+
+    [Theory]
+    [InlineData(0.8f, 11)]
+    [InlineData(1f, 0)]
+    [InlineData(1.5f, 0)]
+    [InlineData(-0.5f, 57)]
+    [InlineData(0f, 57)]
+    public void ThePayableCostIsTheTotalLessTheDiscountRoundedDown(float discount, int payable)
+    {
+        var manager = new RepairManager([new Fixed(100, 0.5f), new Fixed(10, 1, 0.75f)]);
+        Assert.Equal(57, manager.GetTotalRepairCost());
+        Assert.Equal(payable, manager.GetPayableRepairCost(discount, out var total));
+        Assert.Equal(57, total);
+    }
+
+    [Fact]
+    public void AManagerNeedsItsTargets() =>
+        Assert.Equal("targets", Assert.Throws<ArgumentNullException>(() => new RepairManager(null!)).ParamName);
+
+    async Task Open()
+    {
+        await SampleSave.Open(trucks: 0, cash: 1000);
+        Context.Current.Bind(new ZarvoFramework.Analytics(new Recorder(m_raised)));
+    }
+
+    [Fact]
+    public void AFreeRepairMendsEveryTargetCountsItsCostAndReportsSuccessAfterEnding()
+    {
+        m_host.Run(Open());
+        // Only worn parts, broken panels and mud make a repair worth offering; the mud here costs nothing to wash.
+        var targets = new[] { new Fixed(100, 0.5f), new Fixed(10, 1, 0.75f) };
+        var mud = new TruckMudData(1, null) { BodyMudCoverage = 0.5f };
+        var (owner, closings) = (new Owner(), new List<bool>());
+        var repairs = new Repairs(new RepairManager([.. targets, new MudWashRepairable(mud)]), 0.8f, owner, showHorsepower: false);
+        repairs.OnClosing += (_, closing) => closings.Add(closing.RepairSuccess);
+        m_host.Step(2);
+        var profile = Context.Current.Get<IDatabase>().Profile;
+        var cash = profile.Cash;
+        Assert.True(repairs.Menu.UI.RepairButton.Interactable);
+
+        repairs.Repair();
+        Assert.All(targets, target => Assert.Equal(1, target.Repairs));
+        Assert.Equal(0, mud.BodyMudCoverage);
+        Assert.Equal(11, profile.Statistics.TotalRepairExpenditure);
+        Assert.Equal(cash, profile.Cash);
+        Assert.Equal(11, m_raised.Single(analytic => analytic.Name == "repair")["repaircost"]);
+        Assert.Equal([true], closings);
+        Assert.Single(owner.Ended);
+    }
+
+    [Fact]
+    public void ANewTruckShowsFullyRepairedAndCancellingReportsNoRepairAndRecordsNothing()
+    {
+        m_host.Run(Open());
+        var owner = new Owner();
+        var repairs = new Repairs(new RepairManager([new Fixed(100, 0)]), 0, owner, showHorsepower: false);
+        var closings = new List<Repairs.ClosingData>();
+        repairs.OnClosing += (_, closing) => closings.Add(closing);
+        m_host.Step(2);
+        Assert.False(repairs.Menu.UI.RepairButton.Interactable);
+
+        repairs.Cancel();
+        Assert.Equal(new Repairs.ClosingData(false, repairs.Manager), Assert.Single(closings));
+        Assert.Same(PhaseCloseData.Instance, Assert.Single(owner.Ended));
+        Assert.Equal(0, Context.Current.Get<IDatabase>().Profile.Statistics.TotalRepairExpenditure);
+        Assert.DoesNotContain(m_raised, analytic => analytic.Name == "repair");
+    }
+}
