@@ -5,7 +5,7 @@ using ZarvoFramework.Localization;
 
 namespace Workbench.Stages;
 
-/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs".</summary>
+/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms".</summary>
 sealed class ShopStage : IStage
 {
     public string Name => "shop";
@@ -52,6 +52,26 @@ sealed class ShopStage : IStage
                 repairs.SetGarageUpgrades(7, 15, 1250, 1100);
                 repairs.SetActive(true);
                 break;
+            case "tools":
+                var tools = Infos.ByType<ToolUpgradeInfo>().Select(info => new ToolUpgradeListItemSettings(new ToolUpgradeData(info), info.GetGarageInfo().Level <= profile.GarageLevel)).ToArray();
+                var toolMenu = new ToolsUpgradeMenu(tools, null, 0, new NoTools());
+                toolMenu.SetInfo(tools[0].Tool.Info, owned: false, tools[0].Tool.Price);
+                toolMenu.EnableButtons(true, false);
+                toolMenu.SetActive(true);
+                host.StepSeconds(1);
+                break;
+            case "garages":
+                var tiers = Infos.ByType<GarageInfo>().Select(info => new GarageListItemSettings(new GarageData(info), info.UniqueName,
+                    info.Level <= profile.GarageLevel ? DisplayState.Owned : info.Level == profile.GarageLevel + 1 ? DisplayState.None : DisplayState.Locked, null)).ToArray();
+                var garages = new GarageUpgradeMenu(tiers, null, new NoGarages());
+                garages.SetState(tiers[1]);
+                garages.TrySelectIndex(1);
+                garages.SetActive(true);
+                break;
+            case "showrooms":
+                var rooms = Infos.ByType<ShowRoomInfo>().Select(info => new ShowRoomListItemSettings(info)).ToArray();
+                new ShowRoomSelectMenu(rooms, null, new NoRooms()).SetActive(true);
+                break;
             case "inventory":
                 new TruckInventoryMenu(profile).SetActive(true);
                 break;
@@ -88,6 +108,27 @@ sealed class ShopStage : IStage
         public void Cancel() { }
         public void Repair() { }
         public void AdRepair() { }
+    }
+
+    sealed class NoTools : ToolsUpgradeMenu.IListener
+    {
+        public void Back() { }
+        public void Buy(ToolUpgradeData tool) { }
+        public void OnPreviewTool(ToolUpgradeData upgrade, bool focus) { }
+        public void UpgradeGarage() { }
+    }
+
+    sealed class NoGarages : GarageUpgradeMenu.IListener
+    {
+        public void Back() { }
+        public void FocusUpgrade(GarageListItemSettings settings) { }
+        public void SelectUpgrade(GarageListItemSettings settings) { }
+    }
+
+    sealed class NoRooms : ShowRoomSelectMenu.IListener
+    {
+        public void Back() { }
+        public void Select(ShowRoomInfo showRoom) { }
     }
 
     sealed class Silent : IAnalyticsPlatform

@@ -10,14 +10,14 @@ static class Choosers
     /// Its content is sized by the menu (the widest card times their number), and its row stretches each card to that
     /// share, so every card is one step of the strip.
     /// </summary>
-    public static HorizontalLayoutGroup Strip(HorizontalScrollingMenuUI ui, float height, float width = 2400)
+    public static HorizontalLayoutGroup Strip(HorizontalScrollingMenuUI ui, float height, float width = 600)
     {
         var content = Row(0).Named("Content").Set(row => (row.ControlChildWidth, row.ExpandChildWidth, row.ControlChildHeight, row.ExpandChildHeight) = (true, true, true, true));
         content.Rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
         content.Rect.Pivot = new Vector2(0, 0.5f);
         var viewport = Area(content).Named("Viewport");
         viewport.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(160, 0));
-        var list = Area(viewport).Named("Strip").Blocking().Clipped().Size(width, height).Ensure<ScrollRectSnap>();
+        var list = Area(viewport).Named("Strip").Blocking().Clipped().Height(height).Wide().MinWidth(width).Ensure<ScrollRectSnap>();
         (list.content, list.viewport, list.horizontal, list.vertical) = (content.Rect, viewport, true, false);
         (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);
         (list.TargetGraphic, list.Transition) = (list.Ensure<HitArea>(), SelectableTransition.None);

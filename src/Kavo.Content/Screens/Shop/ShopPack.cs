@@ -5,8 +5,14 @@ sealed class ShopPack : IContentPack
 {
     public void Register(AssetRegistry assets)
     {
-        assets.ResourceProvider<Sprite>(UpgradeCategoryListItemSettings.IconFolder,
-            path => Kit.Icons.Find(path.Split('/')[^1]) is { } icon ? () => Kit.Icons.Colored(icon, Kit.Theme.Text, icon.Name) : null);
+        assets.ResourceProvider<Sprite>(UpgradeCategoryListItemSettings.IconFolder, path => path.Split('/')[^1] switch
+        {
+            // The garage tiers share one glyph, warming from bare tin to the race shop's gold.
+            "garage_basic" => () => Kit.Icons.Colored(Kit.Icons.Garage, Kit.Theme.Secondary, "garage_basic"),
+            "garage_standard" => () => Kit.Icons.Colored(Kit.Icons.Garage, Kit.Theme.Text, "garage_standard"),
+            "garage_advanced" => () => Kit.Icons.Colored(Kit.Icons.Garage, Kit.Theme.Accent, "garage_advanced"),
+            var name => Kit.Icons.Find(name) is { } icon ? () => Kit.Icons.Colored(icon, Kit.Theme.Text, icon.Name) : null,
+        });
 
         // The figures that the shop's texts draw inline: comparison arrows and the wrench of a part's condition.
         RegisterInline(assets, "upArrow", () => Kit.Icons.ArrowUp, Kit.Theme.Good);
@@ -25,6 +31,11 @@ sealed class ShopPack : IContentPack
         assets.Template(TruckCategorySelectMenu.Key, YardScreens.TruckCategorySelectMenu);
         assets.Template(TruckCategoryLabelUI.Key, YardScreens.TruckCategoryLabel);
         assets.Template(RepairMenu.Key, RepairScreens.RepairsMenu);
+        assets.Template(ToolsUpgradeMenu.Key, CarouselScreens.ToolUpgradesMenu);
+        assets.Template(ToolUpgradeMenuListItemUI.Key, CarouselScreens.ToolUpgradeMenuListItem);
+        assets.Template(GarageUpgradeMenu.Key, CarouselScreens.GarageUpgradeMenu);
+        assets.Template(ShowRoomSelectMenu.Key, CarouselScreens.ShowRoomSelectMenu);
+        assets.Template(ShowRoomMainMenu.Key, CarouselScreens.ShowRoomMainMenu);
         assets.Template(TruckStatsPopup.Key, StatsScreens.TruckStatsPopup);
         assets.Template(TruckInventoryMenu.Key, InventoryScreens.TruckInventoryMenu);
         assets.Template(TruckInventoryTruckItemUI.Key, InventoryScreens.TruckInventoryTruckItem);
