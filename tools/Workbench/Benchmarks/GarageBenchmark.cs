@@ -6,10 +6,11 @@ using Kavo.Desktop;
 
 namespace Workbench.Benchmarks;
 
-/// <summary>Starts the game on a save past the tutorial and times it until the garage hub takes input.</summary>
+/// <summary>Starts the game on a save past the tutorial and times it until the garage hub takes input, then to an event and back.</summary>
 sealed class GarageBenchmark : IBenchmark
 {
     const float StartLimitSeconds = 60;
+    const int RoundTripCount = 20;
 
     public string Name => "garage";
 
@@ -25,11 +26,56 @@ sealed class GarageBenchmark : IBenchmark
             using var host = new GameHost(Hosts.Options() with { DataFolder = folder, Clock = new VirtualClock(60) });
             Boot(host);
             report.Add("start", Stopwatch.GetElapsedTime(started).TotalSeconds, "s");
+            RoundTrips(host, report);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Leaves the garage for a drag event and comes back, twenty times, timing each way and weighing what stays behind.</summary>
+    static void RoundTrips(EngineHost host, BenchReport report)
+    {
+        var drag = Infos.ByKey<DragEventInfo>(GameModeBenchmark.EventKey);
+        var toEvent = new List<double>();
+        var back = new List<double>();
+        (long Bytes, int Handles) afterTwo = default, afterAll = default;
+        for (var trip = 1; trip <= RoundTripCount; trip++)
+        {
+            var leaving = Stopwatch.GetTimestamp();
+            // As the event pickers do: the garage's screens end before it leaves.
+            Phase.GetActivePhase()!.Root.Prune(GameModeGarageBase.PruneBeforeGarageReload);
+            ((GameModeGarage)GameModeMachine.Mode!).LoadIntoLevel(drag, enableTrailer: false);
+            if (!host.StepUntil(() => GameModeMachine.Mode is GameModeDrag { State: GameModeState.Opened }, StartLimitSeconds))
+                throw new WorkbenchException($"The drag event did not open on trip {trip}.");
+            toEvent.Add(Stopwatch.GetElapsedTime(leaving).TotalSeconds);
+
+            var returning = Stopwatch.GetTimestamp();
+            // As quitting to the garage does: the event's phases end before the hub loads.
+            Phase.GetActivePhase()?.Root.Prune(PhaseCloseData.Instance);
+            EventExits.LoadHub(Context.Current.Get<IDatabase>().Profile, new GameModeExitToMainMenuData());
+            if (!host.StepUntil(() => Phase.GetActivePhase() is GarageEntry && GameModeMachine.Mode is GameModeGarage, StartLimitSeconds))
+                throw new WorkbenchException($"The garage did not come back on trip {trip}.");
+            back.Add(Stopwatch.GetElapsedTime(returning).TotalSeconds);
+
+            if (trip is 2 or RoundTripCount)
+            {
+                host.StepSeconds(1f);
+                var weight = (GC.GetTotalMemory(forceFullCollection: true), KeyedAssets.LiveOperations);
+                if (trip == 2)
+                    afterTwo = weight;
+                else
+                    afterAll = weight;
+            }
+        }
+
+        report.Add("transition", Math.Max(BenchReport.Percentile(toEvent, 50), BenchReport.Percentile(back, 50)), "s");
+        report.Add("transition-to-event", BenchReport.Percentile(toEvent, 50), "s");
+        report.Add("transition-back", BenchReport.Percentile(back, 50), "s");
+        report.Add("transition-worst", Math.Max(toEvent.Max(), back.Max()), "s");
+        report.Add("memory-growth", (afterAll.Bytes - afterTwo.Bytes) / (1024.0 * 1024.0), "MB");
+        report.Add("handle-growth", afterAll.Handles - afterTwo.Handles, "");
     }
 
     /// <summary>A saved game in English with one starter truck, past the tutorial and the terms, in the host's player folder.</summary>
