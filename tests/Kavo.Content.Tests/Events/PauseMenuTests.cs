@@ -36,7 +36,7 @@ public sealed class PauseMenuTests : IDisposable
         pause.TogglePause();
         m_host.StepSeconds(0.3f);
         Assert.True(pause.PauseMenu.canvas.Enabled);
-        Assert.False(pause.PauseMenu.UI.OpenGallery.SceneObject.ActiveSelf, "no gallery is offered");
+        Assert.True(pause.PauseMenu.UI.OpenGallery.SceneObject.ActiveSelf, "the run's photos can be looked at");
 
         pause.Retry();
         Assert.True(m_host.StepUntil(() => Dialog() != null, 3f));

@@ -1,11 +1,12 @@
 namespace Kavo;
 
 /// <summary>Pausing in an event: the pause menu, with the options a tap away and every way out of the run behind a yes or no.</summary>
-public sealed class EventPauseHandler : GameBaseEventPauseHandler, PauseMenu.IListener, Options.IListener
+public sealed class EventPauseHandler : GameBaseEventPauseHandler, PauseMenu.IListener, Options.IListener, PhotoGallery.IListener
 {
     readonly GameDatabase m_database;
     readonly OptionsGame m_options;
     readonly PauseMenu m_pauseMenu;
+    PhotoGallery? m_gallery;
 
     public EventPauseHandler(
         GeneralSettings general, DisplaySettings display, QualitySettings quality, AudioSettings audio, ControlsSettings controls,
@@ -17,12 +18,10 @@ public sealed class EventPauseHandler : GameBaseEventPauseHandler, PauseMenu.ILi
         m_options.Show(false);
         m_pauseMenu = new PauseMenu(this);
         m_pauseMenu.SetActive(false);
-
-        // The run's photos have no gallery to open yet, so the menu doesn't offer one.
-        m_pauseMenu.UI.OpenGallery.SceneObject.SetActive(false);
     }
 
     public PauseMenu PauseMenu => m_pauseMenu;
+    public PhotoGallery? Gallery => m_gallery;
     public OptionsGame OptionsScreens => m_options;
 
     protected override void OnPauseSet(bool paused)
@@ -39,6 +38,7 @@ public sealed class EventPauseHandler : GameBaseEventPauseHandler, PauseMenu.ILi
             EngineObject.Destroy(m_options.SceneObject);
         if (!m_pauseMenu.IsDestroyed)
             m_pauseMenu.Destroy();
+        m_gallery.SafeDestroy();
     }
 
     public void Resume()
@@ -59,7 +59,45 @@ public sealed class EventPauseHandler : GameBaseEventPauseHandler, PauseMenu.ILi
 
     public void MainMenu() => ShowQuitConfirmation(EventQuitType.MainMenu);
 
-    public void OpenGallery() { }
+    public void OpenGallery()
+    {
+        m_pauseMenu.SetActive(false);
+        m_gallery.SafeDestroy();
+        m_gallery = new PhotoGallery(this, canSetFavourites: false, enablePhotoUpload: PhotoUpload.IsPlatformSupported);
+        m_gallery.SetActive(true);
+    }
+
+    void PhotoGallery.IListener.Back(PhotoGallery gallery)
+    {
+        gallery.SafeDestroy();
+        m_gallery = null;
+        if (!m_pauseMenu.IsDestroyed)
+            m_pauseMenu.SetActive(true);
+    }
+
+    void PhotoGallery.IListener.SetPhotoAsFavourite(ScreenshotFile screenshot, int favouriteIndex) =>
+        throw new NotSupportedException("A run's gallery hangs no favourites.");
+
+    void PhotoGallery.IListener.Upload(ScreenshotFile screenshot) => Upload(screenshot).Forget();
+
+    /// <summary>Shares one photo; the upload is counted only when it went through.</summary>
+    async Task Upload(ScreenshotFile screenshot)
+    {
+        if (screenshot.IsMissingTexture)
+        {
+            DialogUtil.ShowInfoDialog("popup_screenshot_missing");
+            return;
+        }
+        var result = await PhotoUpload.Process(screenshot, showSpinner: true, CancelToken);
+        if (!result.Success)
+        {
+            if (result.Exception is not OperationCanceledException)
+                DialogUtil.ShowErrorDialog(result);
+            return;
+        }
+        if (Context.Current.TryGet<ZarvoFramework.Analytics>(out var analytics))
+            analytics.Raise(new GameAnalytics.ScreenshotsUploaded([screenshot.Id]));
+    }
 
     void Options.IListener.Done()
     {
