@@ -4,7 +4,7 @@ using ZarvoFramework.LayerStyles;
 namespace Kavo;
 
 /// <summary>The colouring of one decal layer: tint, colour mode, pattern mode, outline and layer style.</summary>
-public sealed partial class DecalColorData : BaseColorData
+public sealed partial class DecalColorData : BaseColorData, IStyleData
 {
     public const float kBrightnessMax = 2;
     public const float kOutlineMax = 1;
@@ -69,6 +69,17 @@ public sealed partial class DecalColorData : BaseColorData
                 m_layer = m_layerPreset != null ? EngineObject.Instantiate(m_layerPreset) : new LayerStyle();
             return m_layer;
         }
+    }
+
+    /// <summary>The image with this value's layer style drawn into it; none without a style.</summary>
+    public RenderTexture? Apply(Texture source, Vector2 area, bool useTemporaryTexture)
+    {
+        if (!HasStyle)
+            return null;
+        var styled = Style.Render(source, area, useTemporaryTexture);
+        if (styled is { UseMips: true, AutoGenerateMips: false })
+            styled.GenerateMips();
+        return styled;
     }
 
     public override void Apply(IMaterialKeywordContext keywords, IMaterialPropertyContext properties, IResourceOwner resourceOwner)

@@ -26,7 +26,12 @@ static class Liveries
         if (index % 3 != 0 || recipe.Category == TruckRoster.Pro)
             decals.Decals.Add(Place(s_wings[index % s_wings.Length], s_wing, accent.WithAlpha(1f), useAccent: index % 2 == 0));
         decals.Decals.Add(Place(s_sponsors[index % s_sponsors.Length], s_bed, Color.White, useAccent: false));
-        decals.Decals.Add(Place(18200 + index % 10, s_door, accent, useAccent: true));
+        var number = Place(18200 + index % 10, s_door, accent, useAccent: true);
+
+        // A rim in the body's own colour lifts the number off the paint.
+        var rim = number.ColorData.Style.stroke;
+        (rim.use, rim.size, rim.pos, rim.color) = (true, 28, ZarvoFramework.LayerStyles.StrokeOptions.Position.Outside, Color.Hex(recipe.Color));
+        decals.Decals.Add(number);
         decals.Decals.Add(Name(recipe.Name, accent));
         return decals;
     }

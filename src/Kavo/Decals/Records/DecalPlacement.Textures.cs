@@ -57,7 +57,7 @@ public partial class DecalPlacement
         }
 
         if (texture != null && parameters.ApplyStyling == DecalTextureParams.Styling.Apply
-            && DecalTextureUtil.TryApplyStyleToTexture(texture, (object)ColorData as IStyleData, out var styled, GetUsedArea(), useTemporaryTexture: true)
+            && DecalTextureUtil.TryApplyStyleToTexture(texture, ColorData, out var styled, GetUsedArea(), useTemporaryTexture: true)
             && styled != null)
         {
             handle.Dispose();

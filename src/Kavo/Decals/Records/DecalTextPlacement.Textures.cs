@@ -50,7 +50,7 @@ public sealed partial class DecalTextPlacement
         }
 
         if (parameters.ApplyStyling == DecalTextureParams.Styling.Apply
-            && DecalTextureUtil.TryApplyStyleToTexture(texture, (object)ColorData as IStyleData, out var styled, usedBounds, useTemporaryTexture: true)
+            && DecalTextureUtil.TryApplyStyleToTexture(texture, ColorData, out var styled, usedBounds, useTemporaryTexture: true)
             && styled != null)
         {
             DecalTextureUtil.ReleaseTempRenderTex(texture);

@@ -1,0 +1,118 @@
+namespace ZarvoFramework.LayerStyles;
+
+/// <summary>
+/// Renders layer styles. The shape's distance field is worked out on the CPU; one fragment pass then draws every effect from it and
+/// composites them with the image. Contours and gradients reach that pass packed into one table texture, a row each.
+/// </summary>
+public sealed partial class GPUWorker : IDisposable
+{
+    public const string CombineShaderName = "Hidden/Layer Style Combine";
+
+    // Rows of the table texture.
+    internal const int CloseShadow1Row = 0, CloseShadow2Row = 1, OuterGlowContourRow = 2, InnerShadowRow = 3, InnerGlowContourRow = 4;
+    internal const int StrokeGradientRow = 5, FillGradientRow = 6, OuterGlowGradientRow = 7, InnerGlowGradientRow = 8, TableRows = 9;
+    internal const int TableWidth = Options.contourBufferLength;
+
+    readonly Material m_material;
+    readonly Texture2D m_table;
+    readonly Color[] m_tableCells = new Color[TableWidth * TableRows];
+    Texture2D? m_field;
+
+    public GPUWorker(Shader shader)
+    {
+        m_material = new Material(shader) { Name = "Layer Style Combine" };
+        m_table = new Texture2D(TableWidth, TableRows, TextureFormat.RgbaFloat) { Name = "Layer Style Table", Filter = FilterMode.Bilinear, Wrap = TextureWrap.Clamp };
+    }
+
+    /// <summary>The source's coverage as signed distances in pixels, uploaded for the pass; the deepest inside distance is kept too.</summary>
+    public float GPURenderAAFEDTSignedBuffer(Texture source)
+    {
+        var (width, height) = (source.Width, source.Height);
+        var coverage = ReadCoverage(source);
+        var field = DistanceField.Signed(coverage, width, height);
+        if (m_field == null || m_field.Width != width || m_field.Height != height)
+        {
+            if (m_field != null)
+                EngineObject.Destroy(m_field);
+            m_field = new Texture2D(width, height, TextureFormat.RFloat) { Name = "Layer Style Distances", Filter = FilterMode.Bilinear, Wrap = TextureWrap.Clamp };
+        }
+
+        var cells = new Color[field.Length];
+        var deepest = 1f;
+        for (var i = 0; i < field.Length; i++)
+        {
+            cells[i] = new Color(field[i], 0, 0, 1);
+            deepest = MathF.Max(deepest, -field[i]);
+        }
+
+        m_field.SetPixels(cells);
+        m_field.Apply();
+        return MathF.Min(deepest, Math.Max(width, height));
+    }
+
+    /// <summary>Draws the styled image of the source into the destination, in one pass.</summary>
+    public void GPUCombiner(LayerStyle style, Texture source, float resolutionFactor, float deepest, Texture? pattern, RenderTexture destination)
+    {
+        FillTable(style);
+        SetProperties(style, source, resolutionFactor, deepest, pattern);
+        Graphics.Blit(source, destination, m_material);
+    }
+
+    public void Dispose()
+    {
+        EngineObject.Destroy(m_material);
+        EngineObject.Destroy(m_table);
+        if (m_field != null)
+            EngineObject.Destroy(m_field);
+    }
+
+    static float[] ReadCoverage(Texture source)
+    {
+        Texture2D pixels;
+        var readBack = false;
+        if (source is Texture2D texture)
+        {
+            pixels = texture;
+        }
+        else
+        {
+            pixels = ((RenderTexture)source).ToTexture2D();
+            readBack = true;
+        }
+
+        var colors = pixels.GetPixels32();
+        if (readBack)
+            EngineObject.Destroy(pixels);
+        var coverage = new float[colors.Length];
+        for (var i = 0; i < colors.Length; i++)
+            coverage[i] = colors[i].A / 255f;
+        return coverage;
+    }
+
+    void FillTable(LayerStyle style)
+    {
+        Contour(CloseShadow1Row, style.closeShadow1.ContourBuffer);
+        Contour(CloseShadow2Row, style.closeShadow2.ContourBuffer);
+        Contour(OuterGlowContourRow, style.outerGlow.ContourBuffer);
+        Contour(InnerShadowRow, style.innerShadow.ContourBuffer);
+        Contour(InnerGlowContourRow, style.innerGlow.ContourBuffer);
+        Gradient(StrokeGradientRow, style.stroke.Gradient);
+        Gradient(FillGradientRow, style.gradientFill.Gradient);
+        Gradient(OuterGlowGradientRow, style.outerGlow.Gradient);
+        Gradient(InnerGlowGradientRow, style.innerGlow.Gradient);
+        m_table.SetPixels(m_tableCells);
+        m_table.Apply();
+    }
+
+    void Contour(int row, float[] samples)
+    {
+        for (var i = 0; i < TableWidth; i++)
+            m_tableCells[row * TableWidth + i] = new Color(samples[Math.Min(i, samples.Length - 1)], 0, 0, 1);
+    }
+
+    void Gradient(int row, Gradient gradient)
+    {
+        for (var i = 0; i < TableWidth; i++)
+            m_tableCells[row * TableWidth + i] = gradient.Evaluate(i / (TableWidth - 1f));
+    }
+}
