@@ -69,6 +69,19 @@ public sealed class GarageHubTests : IDisposable
     }
 
     [Fact]
+    public void RenamingTheShownTruckSavesTheNewNameAndReturnsToTheHub()
+    {
+        using var host = Boot(SystemLanguage.English);
+        Active<GarageEntry>(host).RenameTruck();
+        Assert.IsType<RenameTruck>(Phase.GetActivePhase());
+
+        OnScreenVirtualKeyboard.OnSubmit("  Mud Dog");
+        Active<GarageEntry>(host);
+        var database = Context.Current.Get<IDatabase>();
+        Assert.Equal("  Mud Dog", database.Profile.Trucks.Selected!.TruckName);
+    }
+
+    [Fact]
     public void ThePruneBeforeAReloadOpensNothing()
     {
         using var host = Boot(SystemLanguage.English);

@@ -12,6 +12,13 @@ public sealed class GarageRulesTests
     public void ATypedNameIsTrimmedAndABlankOneBecomesTruck(string? typed, string expected) =>
         Assert.Equal(expected, GaragePhase.CleanTruckName(typed));
 
+    [Theory]
+    [InlineData("  ", "Old", false)]
+    [InlineData(null, "Old", false)]
+    [InlineData("Old", "Old", false)]
+    [InlineData("old", "Old", true)]
+    public void ARenameKeepsOnlyARealChange(string? typed, string current, bool kept) => Assert.Equal(kept, RenameTruck.ValidateName(typed, current));
+
     static readonly LevelInfo s_farm = new() { Key = "level_farm" };
     static readonly LevelInfo s_quarry = new() { Key = "level_quarry" };
 

@@ -69,6 +69,20 @@ public sealed partial class GameModeGarage
             allLevelsSelectMenu.SetActive(false);
     }
 
+    public void OpenRenameTruckPhase(Truck? truck)
+    {
+        if (truck == null)
+        {
+            ZarvoLog.LogError("Tried to open truck rename phase for a null truck.");
+            OpenGarageEntry(firstEntry: false);
+            return;
+        }
+        ShowMenuButtons(GarageMenu.None, hideDisabled: true, storeState: true);
+        SetCameraControllerEnabledForPhase(new RenameTruck(truck, this), false);
+    }
+
+    public void CloseRenameTruckPhase() => RefreshTruckStats(profile.Trucks.Selected, true, true, true);
+
     public void OpenPlayMenu()
     {
         ShowMenuButtons(GarageMenu.None, hideDisabled: true, storeState: true);

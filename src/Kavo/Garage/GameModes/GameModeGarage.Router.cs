@@ -50,6 +50,11 @@ public sealed partial class GameModeGarage
             case TruckPurchaseYard:
                 RouteTruckYard(data);
                 break;
+            case Kavo.RenameTruck:
+                OnTrucksChanged();
+                CloseRenameTruckPhase();
+                OpenGarageEntry(firstEntry: false);
+                break;
             case Carwash:
                 // The carwash always hands back to the hub, washed or not.
                 OpenGarageEntry(firstEntry: false);
@@ -77,6 +82,8 @@ public sealed partial class GameModeGarage
             OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
         else if (data is GarageEntry.BuyTruck buy)
             OpenTruckPurchaseYardPhase(buy.showNew, buy.preset, buy.exitToMainMenu).WrapErrors();
+        else if (ReferenceEquals(data, GarageEntry.Rename))
+            OpenRenameTruckPhase(profile.Trucks.Selected);
         else if (ReferenceEquals(data, GarageEntry.Gallery))
             OpenGallery();
         else if (ReferenceEquals(data, GarageEntry.Carwash))
