@@ -152,7 +152,7 @@ public sealed partial class GameModeGarage
     void OnExitingPhaseToGarage()
     {
         RespawnTruckAt(0, dontApplyRestingPosition: false);
-        OpenGarageEntry(firstEntry: false);
+        OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
     }
 
     void CloseAdjustmentPhase(Phase sender, object? data)

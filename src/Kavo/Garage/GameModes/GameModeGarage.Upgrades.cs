@@ -5,7 +5,7 @@ namespace Kavo;
 public sealed partial class GameModeGarage
 {
     // The categories this garage can open; the others stay greyed out in the row.
-    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore];
+    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Setup];
 
     public void OpenUpgradesCategorySelectionPhase(Truck? truck)
     {
@@ -32,6 +32,10 @@ public sealed partial class GameModeGarage
         else if (data is UpgradesCategorySelectionBase.CategorySelected { Category: UpgradeCategoryType.TruckStore })
         {
             OpenTruckPurchaseYardPhase(showFeatured: false, preset: null, exitToMainMenu: false).WrapErrors();
+        }
+        else if (data is UpgradesCategorySelectionBase.CategorySelected { Category: UpgradeCategoryType.Setup })
+        {
+            OpenAdjustmentsPhase();
         }
     }
 }
