@@ -151,4 +151,20 @@ public sealed class DragEventTests : IDisposable
         Assert.Equal(cashBefore + prize, profile.Cash);
         host.TakeErrors();
     }
+    [Fact]
+    public void RepairsDuringARunStopTheClockAndTheRunGoesOnAfterThem()
+    {
+        using var host = Boot(m_folder, out var race);
+        var (_, drag) = StartRound(host, race);
+        Assert.True(host.StepUntil(() => drag.Stage == Event.GameplayStage.Running, 10f));
+
+        InputFeed.Tap(Key.F);
+        Assert.True(host.StepUntil(() => Phase.Current is Event.EventRepairsPhase, 2f), $"at {Phase.Current}");
+        Assert.Equal(0f, Time.Scale);
+        ((Event.EventRepairsPhase)Phase.Current!).Cancel();
+        Assert.True(host.StepUntil(() => Phase.Current == drag, 5f), $"at {Phase.Current}");
+        Assert.Equal(1f, Time.Scale);
+        Assert.Equal(Event.GameplayStage.Running, drag.Stage);
+        host.TakeErrors();
+    }
 }

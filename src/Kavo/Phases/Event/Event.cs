@@ -295,7 +295,7 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
     /// <summary>Stands the truck back on its wheels where it is, facing the way it faced.</summary>
     protected virtual void OnRespawn() => playerTruck.Respawn(playerTruck.Transform.Position, FlatForward(playerTruck.Transform), false, false);
 
-    static Vector3 FlatForward(Transform transform)
+    protected static Vector3 FlatForward(Transform transform)
     {
         var forward = transform.Forward with { Y = 0 };
         return forward.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(forward);
@@ -350,6 +350,8 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
             Pause();
         else if (m_inputActions.SwitchCamera.WasPressed)
             SwitchCameras();
+        else if (m_inputActions.Repair.WasPressed && AllowRepairs && gameplayStage < GameplayStage.AfterRunning)
+            Repair();
     }
 
     protected override void OnLateFrame()
