@@ -1,5 +1,4 @@
 using Kavo;
-using Kavo.Content.Boot;
 using Kavo.Phases;
 
 namespace Workbench.Stages;
@@ -14,15 +13,9 @@ sealed class MudBoggingStage : IStage
 
     public SceneObject? SetUp(EngineHost host, string variant)
     {
-        SceneLoader.Load("Scenes/" + BootScene.Name);
-        Kavo.MenuInput.MenuBoot.Start();
-        InputFeed.Tap(Key.Return);
-        Until(host, () => Context.Current.TryGet<IDatabase>(out _) && Context.Current.TryGet<IAudio>(out _), 60f, "the game never booted");
-        host.StepSeconds(1f);
-        var race = host.Run(GaragePicker.PrepareTutorialRaceAsync());
         // The quarry is the first level with a mud lane.
-        var info = Infos.ByType<MudBoggingEventInfo>().First(mud => mud.Level == "level02");
-        GameModeMachine.Load(new GameModeMudBogging(info, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = variant != "intro" });
+        MudBoggingEventInfo Info() => Infos.ByType<MudBoggingEventInfo>().First(mud => mud.Level == "level02");
+        BootedEvent.Load(host, (player, skill) => new GameModeMudBogging(Info(), player.Truck, player.Driver, null, skill) { SkipIntro = variant != "intro" });
         if (variant == "intro")
         {
             Until(host, () => Phase.Current is GameModuleMudBogging.IntroStandingsPhase, 120f, "no intro standings");

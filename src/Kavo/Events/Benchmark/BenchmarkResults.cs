@@ -6,6 +6,7 @@ public sealed class BenchmarkResults : GameGlobalsPhase, BenchmarkResultsScreen.
     readonly BenchmarkResultsScreen m_resultsScreen;
     readonly OptionsBenchmark m_options;
     readonly QualitySettings m_currentSettings, m_prevSettings;
+    QualitySettings? m_editedSettings;
 
     public BenchmarkResults(Phases.DragBenchmark.Results results, QualitySettings current, QualitySettings previous, IPhaseOwner owner) : base(owner)
     {
@@ -40,7 +41,8 @@ public sealed class BenchmarkResults : GameGlobalsPhase, BenchmarkResultsScreen.
         End();
     }
 
-    public void Done() => End(new SettingsChanged(m_currentSettings, m_prevSettings));
+    /// <summary>What the player set in the options is what the next run measures.</summary>
+    public void Done() => End(new SettingsChanged(m_editedSettings ?? m_currentSettings, m_prevSettings));
 
     public Task Back()
     {
@@ -51,10 +53,11 @@ public sealed class BenchmarkResults : GameGlobalsPhase, BenchmarkResultsScreen.
 
     public void Benchmark(QualitySettings newSettings, QualitySettings prevSettings) { }
 
-    // The benchmark's own options change nothing until the player decides on the results.
+    // The benchmark's own options change nothing until the player decides on the results; only the quality edited is kept.
     public void OnGeneralOptionsChanged(GeneralSettings oldOptions, GeneralSettings newOptions) { }
     public void OnDisplayOptionsChanged(DisplaySettings oldOptions, DisplaySettings newOptions) { }
-    public void OnQualityOptionsChanged(QualitySettings? oldQuality, QualitySettings newQuality, bool shouldSave, CancellationToken token) { }
+    public void OnQualityOptionsChanged(QualitySettings? oldQuality, QualitySettings newQuality, bool shouldSave, CancellationToken token) =>
+        m_editedSettings = newQuality.Clone();
     public void OnControlOptionsChanged(ControlsSettings oldOptions, ControlsSettings newOptions) { }
     public void OnAudioOptionsChangedImmediate(AudioSettings oldOptions, AudioSettings newOptions) { }
     public void OnAudioOptionsChanged(AudioSettings oldOptions, AudioSettings newOptions) { }

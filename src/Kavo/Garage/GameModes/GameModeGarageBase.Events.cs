@@ -16,7 +16,7 @@ public abstract partial class GameModeGarageBase
     }
 
     /// <summary>The kinds of event <see cref="CreateEventMode"/> has a game mode for; the pickers offer only these.</summary>
-    public static GameEventTypes RunnableEvents => GameEventTypes.Drag | GameEventTypes.QuarterMile | GameEventTypes.Freestyle | GameEventTypes.MudBogging;
+    public static GameEventTypes RunnableEvents => GameEventTypes.Drag | GameEventTypes.QuarterMile | GameEventTypes.Freestyle | GameEventTypes.MudBogging | GameEventTypes.Practice;
 
     /// <summary>The game mode of an event's kind; the first kind that matches wins.</summary>
     public static IGameMode CreateEventMode(EventInfo eventInfo, Truck truck, Driver driver, Trailer? trailer, ICompetitorTruckSkillContext skill) => eventInfo switch
@@ -25,6 +25,8 @@ public abstract partial class GameModeGarageBase
         QuarterMileEventInfo quarterMile => new GameModeQuarterMile(quarterMile, truck, driver, trailer, skill),
         FreestyleEventInfo freestyle => new GameModeFreestyle(freestyle, truck, driver, trailer, skill),
         MudBoggingEventInfo mudBogging => new GameModeMudBogging(mudBogging, truck, driver, trailer, skill),
+        TestDriveEventInfo testDrive => new GameModeTestDrive(testDrive, truck, driver, trailer),
+        PracticeEventInfo practice => new GameModePractice(practice, truck, driver, trailer),
         _ => throw new NotSupportedException("EventInfo of type " + eventInfo.GetType().Name + " is not supported"),
     };
 }
