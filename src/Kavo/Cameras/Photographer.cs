@@ -16,9 +16,12 @@ public static class Photographer
     public static int CaptureCount => _captured.Count;
     public static Material ClearAlphaMaterial => _clearAlphaMat ??= new Material(Shader.Find("Hidden/ClearAlpha")!);
 
-    /// <summary>Films the truck from beside it with the given layers, and keeps the picture.</summary>
+    /// <summary>Films the truck from beside it with the given layers, and keeps the picture. With nothing to draw on, as in a run without a window, it takes none.</summary>
     public static void TakeArtisticScreenshot(Transform truck, int cullingMask)
     {
+        if (!Graphics.IsAvailable)
+            return;
+
         var spot = new SceneObject("Snapshot cam");
         try
         {

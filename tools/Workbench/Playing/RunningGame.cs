@@ -41,19 +41,6 @@ sealed class RunningGame : IDisposable
         Start();
     }
 
-    /// <summary>Enters a drag event on the selected truck, as choosing it from the play menu does.</summary>
-    public void StartDragEvent(string key)
-    {
-        var database = Context.Current.Get<Kavo.IDatabase>();
-        database.Profile.Trucks.GetSelectedTruckAndDriver(out var truck, out var driver);
-        if (truck == null)
-            throw new FormatException("the save has no truck to race");
-        driver ??= Kavo.ExtendIDatabase.GetDriverForTruck(database, truck);
-        var info = RevavUvize.Catalogue.Infos.ByKey<Kavo.DragEventInfo>(key);
-        var skill = Kavo.CompetitorSkillFactory.CreateForSingleEvent(new Kavo.PlayerCompetitorData(truck, driver, null, 0), info, 0);
-        GameModeMachine.Load(new Kavo.GameModeDrag(info, truck, driver, null, skill));
-    }
-
     /// <summary>Lets time pass, giving background work the real time that it needs.</summary>
     public void Pass(float seconds) => Host.StepUntil(() => false, seconds);
 

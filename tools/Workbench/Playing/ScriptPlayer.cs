@@ -74,7 +74,6 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder)
             ["dump"] => Dump,
             ["restart"] => game.Restart,
             ["sample-save"] => game.StartOnSampleSave,
-            ["drag-event", var key] => () => game.StartDragEvent(key),
             ["include", var other] => () => Play(Path.Combine(folder, other)),
             _ => throw new FormatException("there is no such step"),
         };
