@@ -1,0 +1,39 @@
+using System.IO;
+using Kavo.Phases;
+
+namespace Kavo.Content.Tests.Events;
+
+/// <summary>Each new level's events load over the booted game and reach the start: a drag race, a freestyle run and a mud bog.</summary>
+public sealed class LevelEventStartTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-levels-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    [Theory]
+    [InlineData("level02")]
+    [InlineData("level03")]
+    [InlineData("level04")]
+    public void EveryKindOfEventReachesItsStartOnTheLevel(string level)
+    {
+        using var host = BootedGame.Start(m_folder, out var race);
+        BootedGame.LeaveFirstRace(host);
+        IGameMode[] modes =
+        [
+            new GameModeDrag(Infos.ByType<DragEventInfo>().First(info => info.Level == level), race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true },
+            new GameModeFreestyle(Infos.ByType<FreestyleEventInfo>().First(info => info.Level == level), race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true },
+            new GameModeMudBogging(Infos.ByType<MudBoggingEventInfo>().First(info => info.Level == level), race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true },
+        ];
+        foreach (var mode in modes)
+        {
+            GameModeMachine.Load(mode);
+            // A mud bog without its intro goes straight to the run.
+            Assert.True(host.StepUntil(() => Phase.Current is RaceStart or Kavo.Phases.MudBogging && !GameModeMachine.IsLoading, 120f),
+                $"{mode.GetType().Name} on {level} never reached its start; at {Phase.Current?.GetType().Name}\n" + string.Join("\n", host.Logged.TakeLast(12)));
+            Assert.Empty(host.TakeErrors());
+            if (mode is GameModeMudBogging { Module: GameModuleMudBogging mud })
+                Assert.True(mud.Gates.Count >= 6, $"only {mud.Gates.Count} gates stand in the mud lane");
+            BootedGame.ClearPhases(host);
+        }
+    }
+}
