@@ -82,6 +82,21 @@ public sealed class GarageHubTests : IDisposable
     }
 
     [Fact]
+    public void RepairsFromTheHubGoBackToTheHubAndFromTheUpgradesBackToTheUpgrades()
+    {
+        using var host = Boot(SystemLanguage.English);
+        Active<GarageEntry>(host).RepairTruck();
+        Active<Kavo.Phases.GarageRepairs>(host).Cancel();
+        var hub = Active<GarageEntry>(host);
+
+        ((MainMenu.IListener)hub).Upgrades();
+        Active<Kavo.Phases.UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Repairs);
+        Active<Kavo.Phases.GarageRepairs>(host).Cancel();
+        Active<Kavo.Phases.UpgradesCategorySelection>(host).Back();
+        Active<GarageEntry>(host);
+    }
+
+    [Fact]
     public void ThePruneBeforeAReloadOpensNothing()
     {
         using var host = Boot(SystemLanguage.English);

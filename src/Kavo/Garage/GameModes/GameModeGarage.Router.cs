@@ -55,6 +55,10 @@ public sealed partial class GameModeGarage
                 CloseRenameTruckPhase();
                 OpenGarageEntry(firstEntry: false);
                 break;
+            case GarageRepairs:
+                CloseRepairPhase();
+                RouteRepairs();
+                break;
             case Carwash:
                 // The carwash always hands back to the hub, washed or not.
                 OpenGarageEntry(firstEntry: false);
@@ -82,6 +86,8 @@ public sealed partial class GameModeGarage
             OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
         else if (data is GarageEntry.BuyTruck buy)
             OpenTruckPurchaseYardPhase(buy.showNew, buy.preset, buy.exitToMainMenu).WrapErrors();
+        else if (ReferenceEquals(data, GarageEntry.Repair))
+            OpenRepairPhase(profile.Trucks.Selected, RepairExitMode.Entry);
         else if (ReferenceEquals(data, GarageEntry.Rename))
             OpenRenameTruckPhase(profile.Trucks.Selected);
         else if (ReferenceEquals(data, GarageEntry.Gallery))

@@ -5,7 +5,7 @@ namespace Kavo;
 public sealed partial class GameModeGarage
 {
     // The categories this garage can open; the others stay greyed out in the row.
-    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Setup];
+    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs];
 
     public void OpenUpgradesCategorySelectionPhase(Truck? truck)
     {
@@ -29,13 +29,20 @@ public sealed partial class GameModeGarage
         {
             OpenGarageEntry(firstEntry: false);
         }
-        else if (data is UpgradesCategorySelectionBase.CategorySelected { Category: UpgradeCategoryType.TruckStore })
+        else if (data is UpgradesCategorySelectionBase.CategorySelected { Category: var category })
         {
-            OpenTruckPurchaseYardPhase(showFeatured: false, preset: null, exitToMainMenu: false).WrapErrors();
-        }
-        else if (data is UpgradesCategorySelectionBase.CategorySelected { Category: UpgradeCategoryType.Setup })
-        {
-            OpenAdjustmentsPhase();
+            switch (category)
+            {
+                case UpgradeCategoryType.TruckStore:
+                    OpenTruckPurchaseYardPhase(showFeatured: false, preset: null, exitToMainMenu: false).WrapErrors();
+                    break;
+                case UpgradeCategoryType.Setup:
+                    OpenAdjustmentsPhase();
+                    break;
+                case UpgradeCategoryType.Repairs:
+                    OpenRepairPhase(profile.Trucks.Selected, RepairExitMode.All);
+                    break;
+            }
         }
     }
 }

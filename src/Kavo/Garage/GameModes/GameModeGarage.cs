@@ -62,13 +62,6 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
         m_modeOpenData = null;
     }
 
-    /// <summary>Back from an event: the hub, or the repairs when the truck came back worn enough to be worth it.</summary>
-    void OpenAfterEvent()
-    {
-        // The repairs screen opens here once it is part of the garage; until then the hub shows the repair shortcut.
-        OpenGarageEntry(firstEntry: false);
-    }
-
     public override void RenameTruck()
     {
         if (Phase.GetActivePhase() is GarageEntry entry)
@@ -86,6 +79,7 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
         if (Phase.GetActivePhase() is GarageEntry entry)
             entry.RepairTruck();
     }
+
 
     protected override void OnData(IPhase sender, object data) { }
 
