@@ -167,4 +167,23 @@ public sealed class DragEventTests : IDisposable
         Assert.Equal(Event.GameplayStage.Running, drag.Stage);
         host.TakeErrors();
     }
+    [Fact]
+    public void TurningRoundOnTheStripShowsTheArrowBackUpTheLane()
+    {
+        using var host = Boot(m_folder, out var race);
+        var (_, drag) = StartRound(host, race);
+        InputFeed.Key(Key.W, true);
+        Assert.True(host.StepUntil(() => drag.Stage == Event.GameplayStage.Running, 10f));
+        host.StepSeconds(2f);
+        InputFeed.Key(Key.W, false);
+        Assert.True(drag.Arrow!.IsLoaded);
+        Assert.False(drag.Arrow.ArrowVisible);
+
+        var truck = drag.PlayerTruck;
+        truck.Respawn(truck.Transform.Position, -truck.Transform.Forward, false, false);
+        Assert.True(host.StepUntil(() => drag.Arrow.ArrowVisible, 5f), $"no arrow at {drag.Arrow.ContextAngle} degrees");
+        host.StepSeconds(1f);
+        Assert.Equal(1f, drag.Arrow.CurrentScale, 0.01f);
+        host.TakeErrors();
+    }
 }

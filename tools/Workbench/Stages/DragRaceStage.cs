@@ -6,7 +6,7 @@ namespace Workbench.Stages;
 
 /// <summary>
 /// A drag event on the farm strip in the booted game, the throttle held as a player would: "race:flyby", "race:start",
-/// "race:mid", "race:results", "race:bracket", "race:standings", and "race:tutorial" for the first race's lights.
+/// "race:mid", "race:arrow", "race:results", "race:bracket", "race:standings", and "race:tutorial" for the first race's lights.
 /// </summary>
 sealed class DragRaceStage : IStage
 {
@@ -58,6 +58,16 @@ sealed class DragRaceStage : IStage
         // A standings picture needs a lost qualifier: the truck stays put.
         if (variant != "standings")
             InputFeed.Key(Key.W, true);
+        if (variant == "arrow")
+        {
+            // Turned round on the strip: the arrow points back up the lane.
+            host.StepSeconds(4f);
+            InputFeed.Key(Key.W, false);
+            var truck = drag.PlayerTruck;
+            truck.Respawn(truck.Transform.Position, -truck.Transform.Forward, false, false);
+            host.StepSeconds(3f);
+            return null;
+        }
         if (variant == "mid")
         {
             host.StepSeconds(7f);

@@ -129,8 +129,9 @@ public partial class Drag
         HandToComputerOnKey();
         if (lineManager == null || arrowHud == null)
             return;
-        var camera = cameras.Camera.Transform;
-        arrowHud.SetArrowTarget(lineManager.TargetPosition, camera.Position, camera.Forward);
+        // Seen from the truck, as the arrow is drawn: from the chase camera, a point just ahead of a turned-round truck lies in view.
+        var truck = playerTruck.Transform;
+        arrowHud.SetArrowTarget(lineManager.TargetPosition, truck.Position, truck.Forward);
         var angle = MathF.Abs(arrowHud.ContextAngle);
         var now = Time.Now;
         if (angle > ArrowShowAngle && !m_arrowShowing && now - m_validDirectionTime > ArrowShowDelay)
