@@ -57,13 +57,15 @@ public sealed class LanguageChoiceTests : IDisposable
         }
     }
 
-    /// <summary>Boots to the first race. Without the race scenes here the hand-over to it fails, and that is the only error allowed.</summary>
+    /// <summary>Boots to the first race and waits for its start screen; no error is allowed.</summary>
     static void Booted(TestHost host)
     {
         Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f),
             string.Join("\n", host.Logged.TakeLast(15)));
+        // The race's scene replaces whatever was opened before it; wait for the race's first screen.
+        Assert.True(host.StepUntil(() => EngineObject.FindFirst<ContinueBarUI>() != null, 60f), "The race's start screen never showed.");
         host.Step();
-        Assert.All(host.TakeErrors(), error => Assert.Contains("game mode to enter", error.ToString()));
+        Assert.Empty(host.TakeErrors());
     }
 
     static OptionsGeneralMenuUI GeneralPage(TestHost host)
