@@ -19,7 +19,7 @@ static class DriverModels
         var bones = Build(root);
         new SceneObject("Suit", root.Transform).AddComponent<SkinnedMeshRenderer>(renderer =>
         {
-            renderer.SharedMesh = Skin($"Driver/Suit/{style}", SuitParts(style));
+            renderer.SharedMesh = Skin($"Driver/Suit/{style}", AttireAtlas.Suit(SuitParts(style)));
             renderer.SharedMaterials = [Cloth(style)];
             (renderer.Bones, renderer.RootBone) = (bones, bones[(int)Bone.Hips]);
         });
@@ -50,7 +50,7 @@ static class DriverModels
     {
         var root = new SceneObject($"{style} Helmet");
         var paint = Shell(style);
-        root.Add(Models.Model("Shell", Bake.Mesh($"Driver/Helmet/{style}", () => HelmetShell(style)), paint));
+        root.Add(Models.Model("Shell", Bake.Mesh($"Driver/Helmet/{style}", () => AttireAtlas.Helmet(HelmetShell(style))), paint));
         var visorShape = Shapes.Box(0.2f, 0.08f, 0.04f, 0.018f, 2).Move(0f, 0.1f, 0.14f);
         SceneObject Option(string name, Shape shape, Material material, bool active)
         {
@@ -87,7 +87,7 @@ static class DriverModels
     static SceneObject Worn<T>(string name, string key, Func<(Bone, Shape)[]> parts, Material material) where T : SkinnedMeshPartEntity
     {
         var root = new SceneObject(name);
-        var mesh = Skin(key, parts());
+        var mesh = Skin(key, AttireAtlas.Spare(parts()));
         new SceneObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>(renderer => (renderer.SharedMesh, renderer.SharedMaterials) = (mesh, [material]));
         var preview = Models.Model("Preview", mesh, material);
         root.Add(preview);

@@ -70,4 +70,35 @@ static class Liveries
             placement.ColorData.DecalColor = tint;
         return placement;
     }
+
+    /// <summary>A driver's sponsor on the chest, seen from the front: the anchor stays at the seated chest, the decal is placed on the standing one.</summary>
+    public static DecalCollectionData Suit(int index)
+    {
+        var look = Quaternion.LookRotation(Vector3.Back, Vector3.Up);
+        var decals = new DecalCollectionData();
+        decals.Decals.Add(new DecalPlacement(Infos.ById<DecalInfo>(s_sponsors[(index * 5 + 3) % s_sponsors.Length]))
+        {
+            LocalCameraPosition = new Vector3(0f, 0.95f, 1f),
+            LocalCameraRotation = look,
+            LocalProjectorRotation = look,
+            DecalScale = new Vector2(0.17f),
+        });
+        return decals;
+    }
+
+    /// <summary>A race number on each side of the helmet.</summary>
+    public static DecalCollectionData Helmet(int index)
+    {
+        var look = Quaternion.LookRotation(Vector3.Right, Vector3.Up);
+        var decals = new DecalCollectionData();
+        decals.Decals.Add(new DecalPlacement(Infos.ById<DecalInfo>(18200 + (index * 3 + 1) % 10))
+        {
+            LocalCameraPosition = new Vector3(-1f, -0.02f, -0.3f),
+            LocalCameraRotation = look,
+            LocalProjectorRotation = look,
+            DecalScale = new Vector2(0.07f),
+            IsMirrored = true,
+        });
+        return decals;
+    }
 }

@@ -23,7 +23,9 @@ sealed class PresetPack : IContentPack
         foreach (var (index, key) in DriverKeys.Index())
         {
             var record = Record(assets, key + "/Data", () => Dressed(attireId: index + 1));
-            assets.Keyed(key, () => new DriverPreset { m_driverDataAsset = record });
+            var suit = Record(assets, key + "/SuitDecals", () => Liveries.Suit(index));
+            var helmet = Record(assets, key + "/HelmetDecals", () => Liveries.Helmet(index));
+            assets.Keyed(key, () => new DriverPreset { m_driverDataAsset = record, m_suitDecalDataAsset = suit, m_helmetDecalDataAsset = helmet });
         }
     }
 
