@@ -5,7 +5,7 @@ using ZarvoFramework.Localization;
 
 namespace Workbench.Stages;
 
-/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms".</summary>
+/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms", "shop:sale".</summary>
 sealed class ShopStage : IStage
 {
     public string Name => "shop";
@@ -72,6 +72,12 @@ sealed class ShopStage : IStage
                 var rooms = Infos.ByType<ShowRoomInfo>().Select(info => new ShowRoomListItemSettings(info)).ToArray();
                 new ShowRoomSelectMenu(rooms, null, new NoRooms()).SetActive(true);
                 break;
+            case "sale":
+                Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
+                Context.Current.Bind(new GameStore(database));
+                var selling = database.GetTruck(profile.Trucks.First()!.TruckID, profile.ProfileID);
+                _ = new SellTruck(selling, false, profile.Trucks.CreateTruckSellOffer(selling), new NoSale(), new Owner());
+                break;
             case "inventory":
                 new TruckInventoryMenu(profile).SetActive(true);
                 break;
@@ -129,6 +135,13 @@ sealed class ShopStage : IStage
     {
         public void Back() { }
         public void Select(ShowRoomInfo showRoom) { }
+    }
+
+    sealed class NoSale : SellTruck.IListener
+    {
+        public void OnTruckSold(Truck truck, int index) { }
+        public void OnNextOfferSelected() { }
+        public void OnSwapTruck(int index) { }
     }
 
     sealed class Silent : IAnalyticsPlatform

@@ -36,6 +36,10 @@ sealed class ShopPack : IContentPack
         assets.Template(GarageUpgradeMenu.Key, CarouselScreens.GarageUpgradeMenu);
         assets.Template(ShowRoomSelectMenu.Key, CarouselScreens.ShowRoomSelectMenu);
         assets.Template(ShowRoomMainMenu.Key, CarouselScreens.ShowRoomMainMenu);
+        assets.Template(SellTruckMenu.Key, SaleScreens.SellTruckMenu);
+        assets.Template(SellTruckOfferDialog.Key, SaleScreens.SellTruckOfferDialog);
+        assets.Template(SellTruckConfirmationMenu.Key, SaleScreens.SellTruckConfirmationDialog);
+        assets.Template(TruckSwap.Key, SaleScreens.TruckSwap);
         assets.Template(TruckStatsPopup.Key, StatsScreens.TruckStatsPopup);
         assets.Template(TruckInventoryMenu.Key, InventoryScreens.TruckInventoryMenu);
         assets.Template(TruckInventoryTruckItemUI.Key, InventoryScreens.TruckInventoryTruckItem);
