@@ -19,6 +19,14 @@ public sealed class GarageRulesTests
     [InlineData("old", "Old", true)]
     public void ARenameKeepsOnlyARealChange(string? typed, string current, bool kept) => Assert.Equal(kept, RenameTruck.ValidateName(typed, current));
 
+    [Theory]
+    [InlineData(100, 1000, 0.08f)]
+    [InlineData(300, 1000, 0.24f)]
+    [InlineData(600, 1000, 0.48f)]
+    [InlineData(600, 0, 0f)]
+    public void EachToolTakesItsShareOfTheFullDiscount(long price, long total, float share) =>
+        Assert.Equal(share, Kavo.Phases.ToolUpgrades.ToolDiscount(price, total), 5);
+
     static readonly LevelInfo s_farm = new() { Key = "level_farm" };
     static readonly LevelInfo s_quarry = new() { Key = "level_quarry" };
 

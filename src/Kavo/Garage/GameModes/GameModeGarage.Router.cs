@@ -55,6 +55,10 @@ public sealed partial class GameModeGarage
                 CloseRenameTruckPhase();
                 OpenGarageEntry(firstEntry: false);
                 break;
+            case ToolUpgrades:
+                CloseToolPhase();
+                RouteToolUpgrades(data);
+                break;
             case GarageRepairs:
                 CloseRepairPhase();
                 RouteRepairs();

@@ -5,7 +5,7 @@ namespace Kavo;
 public sealed partial class GameModeGarage
 {
     // The categories this garage can open; the others stay greyed out in the row.
-    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs];
+    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools];
 
     public void OpenUpgradesCategorySelectionPhase(Truck? truck)
     {
@@ -21,6 +21,43 @@ public sealed partial class GameModeGarage
     {
         if (allUpgradeCategoriesMenu != null && !allUpgradeCategoriesMenu.IsDestroyed)
             allUpgradeCategoriesMenu.SetActive(false);
+    }
+
+    /// <summary>The tool shop, with the garage's own camera framing each tool as it is looked at.</summary>
+    public void OpenToolUpgradesPhase()
+    {
+        ShowMenuButtons(GarageMenu.Wallet, hideDisabled: true, storeState: true);
+        if (garageCameras != null)
+        {
+            cameraStatic.Move(garageCameras.position, garageCameras.rotation);
+            garageCameras.Select(cameraStatic);
+        }
+        SetCameraControllerEnabledForPhase(new ToolUpgrades(ProbeAnchor(), this, this), false);
+    }
+
+    public void CloseToolPhase()
+    {
+        EnableTools();
+        UpdateTruckSpawnLocations();
+        FocusOnVehicleSlot(false);
+    }
+
+    void RouteToolUpgrades(object? data)
+    {
+        if (data is PhaseCloseData)
+            OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
+    }
+
+    Transform? ProbeAnchor()
+    {
+        try
+        {
+            return garage?.ProbeAnchor;
+        }
+        catch (NullReferenceException)
+        {
+            return null;
+        }
     }
 
     void RouteUpgradeCategories(object? data)
@@ -41,6 +78,9 @@ public sealed partial class GameModeGarage
                     break;
                 case UpgradeCategoryType.Repairs:
                     OpenRepairPhase(profile.Trucks.Selected, RepairExitMode.All);
+                    break;
+                case UpgradeCategoryType.Tools:
+                    OpenToolUpgradesPhase();
                     break;
             }
         }
