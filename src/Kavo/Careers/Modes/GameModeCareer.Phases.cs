@@ -1,0 +1,71 @@
+namespace Kavo;
+
+public sealed partial class GameModeCareer
+{
+    /// <summary>The career's standings by points after an event, with how far through the career it is.</summary>
+    public sealed class CareerRankingScreen : Standings
+    {
+        /// <summary>Rows shown above the player's when the list is brought round to it.</summary>
+        const int RowsAbovePlayer = 4;
+
+        public CareerRankingScreen(
+            EventScores<CareerEventScore> scores, CompetitorData player, int eventNumber, int eventCount, Sprite? logo, LevelInfo level, IPhaseOwner owner)
+            : base(level, owner)
+        {
+            var playerIndex = scores.IndexOf(player);
+            if (Scoreboard is { } board)
+            {
+                board.Title.SceneObject.SetActive(true);
+                Localizer.Set(board.Title, new LanguageKey("career_event_of", eventNumber, eventCount));
+                board.LocalizeLeftColumnHeader(null);
+                board.LocalizeRightColumnHeader(new LanguageKey("career_points"));
+                if (logo != null)
+                    board.StandingsLogo.Sprite = logo;
+                board.SetScores(scores.Count, (index, row, localizer) =>
+                {
+                    row.PlayerName.Text = scores[index].Competitor.Name;
+                    row.Score1.SceneObject.SetActive(false);
+                    localizer.Set(row.Score2, new LanguageKey("format_monospace", scores[index].FormatScore(scores[index].Score)));
+                    row.SetHighlighted(index == playerIndex);
+                });
+            }
+            DisplayDelay(0, Math.Clamp(playerIndex - RowsAbovePlayer, 0, 11));
+        }
+
+        static ILocalizer Localizer => Context.Current.GetOrDefault<ILocalizer>() ?? PassthroughLocalizer.Instance;
+
+        public PhaseEventHandler? ContinueHandler { get => ContinueButtonHandler; set => ContinueButtonHandler = value; }
+    }
+
+    /// <summary>The career's end: the trophy of its final place, and the next career when this one opened it.</summary>
+    public sealed class FinalScreen : SingleMenuPhase
+    {
+        readonly EventFinalScreenUI? m_screen;
+        readonly ICashDisplay m_cashListener;
+
+        public FinalScreen(
+            int position, int previousBestRank, bool unlockedNext, CareerInfo career, CareerInfo? nextCareer, ICashDisplay cashListener, IPhaseOwner owner)
+            : base(owner)
+        {
+            m_cashListener = cashListener;
+            m_cashListener.ShowWallet(true);
+            var level = (nextCareer ?? career).GetEventInfos().First().GetLevelInfo();
+            m_screen = EventFinalScreenUI.CreateFinalScreen(Math.Max(position, 0), level);
+            SetMenuObject(m_screen != null ? m_screen.SceneObject : null);
+            Log.Info($"Career {career.Key} ended in place {position}, best before {previousBestRank}, next career opened: {unlockedNext}");
+            if (m_screen == null)
+                return;
+            m_screen.NextHandler = _ => ContinueHandler?.Invoke(this);
+            m_screen.PlayTrophyAnimation();
+            m_cashListener.SetFunds(Context.Current.Get<IDatabase>().Profile.Cash);
+        }
+
+        public PhaseEventHandler? ContinueHandler { get; set; }
+
+        protected override void OnDestroyed()
+        {
+            base.OnDestroyed();
+            m_cashListener.ShowWallet(false);
+        }
+    }
+}
