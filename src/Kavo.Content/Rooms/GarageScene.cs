@@ -44,6 +44,7 @@ public sealed partial class GarageScene : IContentPack
 
     public static void Build(Room room)
     {
+        using var keeping = RoomKit.Keeping($"Garage/{room.Level}");
         var lighting = LightingPresets.Create(LightingPresets.Interior(205f));
         lighting.AddComponent<SceneSkyboxEntity>();
 

@@ -1,3 +1,4 @@
+using Kavo.Content.Baking;
 using Kavo.Content.Modelling;
 using Kavo.Content.Shaders;
 
@@ -6,12 +7,32 @@ namespace Kavo.Content.Rooms;
 /// <summary>What a workshop is made of: floors, walls, trusses, strip lights and the clutter of benches, drums and tyres.</summary>
 public static class RoomKit
 {
+    [ThreadStatic] static string? s_keeping;
+    [ThreadStatic] static int s_kept;
+
+    /// <summary>
+    /// While the scope lasts, each mesh made here is kept under the scope's name and its place in the build, so that a room
+    /// loaded again, as the garage is after every event, takes the same meshes instead of making new ones.
+    /// </summary>
+    public static IDisposable Keeping(string scope)
+    {
+        (s_keeping, s_kept) = (scope, 0);
+        return new Scope();
+    }
+
+    static Mesh MeshOf(string name, Shape shape) => s_keeping == null ? shape.ToMesh(name) : Bake.Once($"{s_keeping}/{s_kept++}/{name}", () => shape.ToMesh(name));
+
+    sealed class Scope : IDisposable
+    {
+        public void Dispose() => s_keeping = null;
+    }
+
     /// <summary>A poured floor on the Garage layer, so that trucks stand and cameras stop on it; its top is y = 0.</summary>
     public static SceneObject Floor(string name, Vector2 min, Vector2 max, Texture2D texture, float tile, float gloss, Transform? parent = null)
     {
         var size = max - min;
         var slab = Shapes.Box(size.X, 0.2f, size.Y).Move(min.X + size.X / 2f, -0.1f, min.Y + size.Y / 2f).BoxUv(tile).Paint(0xFFFFFF);
-        var floor = Models.Model(name, slab.ToMesh(name), Materials.Lit(Color.White, gloss, albedo: texture));
+        var floor = Models.Model(name, MeshOf(name, slab), Materials.Lit(Color.White, gloss, albedo: texture));
         floor.Layer = Layers.Garage;
         floor.Transform.Parent = parent;
         floor.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
@@ -23,7 +44,7 @@ public static class RoomKit
     public static Collider Restrictor(string name, Vector3 min, Vector3 max, Transform? parent = null)
     {
         var size = max - min;
-        var shell = Shapes.Box(size.X, size.Y, size.Z).Flip().Move((min + max) / 2f).ToMesh(name);
+        var shell = MeshOf(name, Shapes.Box(size.X, size.Y, size.Z).Flip().Move((min + max) / 2f));
         var holder = new SceneObject(name, parent) { Layer = Layers.NoClip };
         return holder.AddComponent<MeshCollider>(collider => collider.SharedMesh = shell);
     }
@@ -139,7 +160,7 @@ public static class RoomKit
     /// <summary>Places a model made of a shape, facing along <paramref name="facing"/> degrees.</summary>
     public static SceneObject Place(string name, Shape shape, Material material, Vector3 at, float facing, Transform? parent = null, bool collider = false)
     {
-        var model = Models.Model(name, shape.ToMesh(name), material);
+        var model = Models.Model(name, MeshOf(name, shape), material);
         model.Transform.Parent = parent;
         model.Transform.SetPositionAndRotation(at, Quaternion.Euler(0f, facing, 0f));
         if (collider)

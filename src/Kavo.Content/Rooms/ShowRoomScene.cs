@@ -20,6 +20,7 @@ public sealed class ShowRoomScene : IContentPack
 
     public static void Build()
     {
+        using var keeping = RoomKit.Keeping("ShowRoom");
         var lighting = LightingPresets.Create(LightingPresets.Studio(200f));
         lighting.AddComponent<SceneSkyboxEntity>();
 

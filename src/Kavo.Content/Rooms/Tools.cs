@@ -1,3 +1,4 @@
+using Kavo.Content.Baking;
 using Kavo.Content.Modelling;
 using Kavo.Content.Shaders;
 using static Kavo.GarageUpgrades;
@@ -32,7 +33,7 @@ public sealed class Tools : IContentPack
     public static SceneObject Build(GarageUpgrades kind, int level)
     {
         var name = $"{kind} {LevelNames[level]}";
-        var (paint, chrome) = kind switch
+        (Shape Paint, Shape Steel) Shapes() => kind switch
         {
             ToolUpgrades => (Compressor(level), new Shape()),
             TyreUpgrades => TyreMachine(level),
@@ -40,9 +41,11 @@ public sealed class Tools : IContentPack
             EngineRepairs => (EngineCrane(level), new Shape()),
             _ => Diagnostics(level),
         };
-        var tool = Models.Model(name, paint.ToMesh(name), Materials.VertexColored(gloss: 0.5f));
-        if (chrome.TriangleCount > 0)
-            tool.Add(Models.Model(name + " Steel", chrome.ToMesh(name + " Steel"), Materials.Chrome()));
+        // The shop and every garage show the same few tools again and again: each is made once.
+        var (paint, steel) = (Bake.Mesh(Key(kind, level), () => Shapes().Paint), Bake.Mesh(Key(kind, level) + "/Steel", () => Shapes().Steel));
+        var tool = Models.Model(name, paint, Materials.VertexColored(gloss: 0.5f));
+        if (steel.VertexCount > 0)
+            tool.Add(Models.Model(name + " Steel", steel, Materials.Chrome()));
         return tool;
     }
 

@@ -21,6 +21,7 @@ public sealed class YardScene : IContentPack
 
     public static void Build()
     {
+        using var keeping = RoomKit.Keeping("Yard");
         var lighting = LightingPresets.Create(LightingPresets.LateAfternoon(160f));
         lighting.AddComponent<SceneSkyboxEntity>();
 
