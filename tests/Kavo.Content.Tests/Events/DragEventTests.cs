@@ -111,9 +111,15 @@ public sealed class DragEventTests : IDisposable
         var (mode, drag) = StartRound(host, race);
         Assert.True(host.StepUntil(() => drag.Stage == Event.GameplayStage.Running, 10f));
 
+        // Wear run up during the event goes when the event is left early.
+        var worn = drag.PlayerTruck.GetAllEquippedParts().OfType<IWearable>().First();
+        var before = worn.Wear;
+        worn.Wear = before + 0.4f;
+
         drag.Quit(quit);
         Assert.True(mode.ResetDamageOnClosing);
-        Assert.True(host.StepUntil(() => GameModeMachine.Mode != mode, 30f));
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode != mode && GameModeMachine.Mode!.GetType() != typeof(GameModeTutorialQuarterMile), 30f));
+        Assert.Equal(before, worn.Wear, 0.0001f);
         if (quit == EventQuitType.Retry)
         {
             var again = Assert.IsType<GameModeDrag>(GameModeMachine.Mode);
