@@ -5,7 +5,7 @@ using ZarvoFramework.Localization;
 
 namespace Workbench.Stages;
 
-/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms", "shop:sale".</summary>
+/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms", "shop:sale", "shop:news".</summary>
 sealed class ShopStage : IStage
 {
     public string Name => "shop";
@@ -77,6 +77,9 @@ sealed class ShopStage : IStage
                 Context.Current.Bind(new GameStore(database));
                 var selling = database.GetTruck(profile.Trucks.First()!.TruckID, profile.ProfileID);
                 _ = new SellTruck(selling, false, profile.Trucks.CreateTruckSellOffer(selling), new NoSale(), new Owner());
+                break;
+            case "news":
+                new GarageWhatsNew(null, null, "menu_continue", disableCloseFirstCycle: true).SetActive(true);
                 break;
             case "inventory":
                 new TruckInventoryMenu(profile).SetActive(true);

@@ -1,0 +1,29 @@
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Shop;
+
+/// <summary>The garage's pages of news: each a picture of a new place, with a line about it, over the blurred garage.</summary>
+static class NewsScreens
+{
+    static readonly (string Scene, string Caption)[] s_pages =
+    [
+        ("Quarry", "whatsnew_quarry"),
+        ("Swamp", "whatsnew_swamp"),
+        ("Stadium", "whatsnew_stadium"),
+    ];
+
+    public static SceneObject GarageWhatsNew() => Screen<CarouselMenuUI>(ui =>
+    {
+        var slides = s_pages.Select(page => Picture(Resources.Load<Sprite>($"Levels/{page.Scene}/Image")).Named(page.Scene).Fill()).ToArray();
+        ui.slideList = [.. slides.Select((slide, i) => new CarouselMenuUI.CarouselSlide(slide, s_pages[i].Caption))];
+        (ui.prefsKey, ui.logoSubtitleKey) = ("garage.whatsnew.slide", "whatsnew_title");
+        ui.slideLabel = Heading().Says("A quarry to race in").Named("Caption").Wrapped();
+        ui.logoLabel = Tag().Says("New in the garage").Colored(Theme.Accent).Named("Logo");
+        ui.actionButton = MainButton("menu_next", Icons.Next).Named("Action").FocusedFirst();
+        ui.closeButton = BackButton("menu_close").Named("Close");
+        var frame = Stack(Area(slides).Named("Slides").Clipped().Fill(), Plate(Plates.PanelHairline, Theme.Hairline).Named("Frame")).Size(1600, 900);
+        var card = Panel(ui.logoLabel, frame, ui.slideLabel, Row(ui.closeButton, Spacer(), ui.actionButton).Height(Theme.MainButtonHeight)).Named("News").Width(1664);
+        return Backdrop(card);
+    }, SortOrder.Overlay);
+}
