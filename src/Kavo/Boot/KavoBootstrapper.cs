@@ -120,8 +120,22 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         // At start-up the logo screen stays, showing the start-up's progress.
         if (previousGameMode == null)
             return;
-        m_loadingScreen?.SetProgress(progress);
+
+        var tip = TipInfo.GetRandomTip(TipCriteriaFor(currentGameMode));
+        m_loadingScreen?.Destroy();
+        m_loadingScreen = EventLoadingScreen.Create(tip);
+        m_loadingScreen.SetProgress(progress);
     }
+
+    /// <summary>Which tips suit the mode being loaded: the first kind that matches wins.</summary>
+    public static TipCriteria TipCriteriaFor(IGameMode? mode) => mode switch
+    {
+        GameModeGarageBase => TipCriteria.General | TipCriteria.Garage,
+        GameModeDrag => TipCriteria.General | TipCriteria.Drag,
+        GameModeQuarterMile => TipCriteria.General | TipCriteria.QuarterMile,
+        GameModeMudBogging => TipCriteria.General | TipCriteria.MudBogging,
+        _ => TipCriteria.General | TipCriteria.Freestyle,
+    };
 
     public override void OnLoadedCompleted(IGameMode? previousGameMode, IGameMode currentGameMode)
     {

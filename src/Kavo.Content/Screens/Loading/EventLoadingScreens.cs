@@ -1,0 +1,33 @@
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Loading;
+
+/// <summary>
+/// The loading screen between game modes: a level's picture filling the screen under a shade, the tip on a card at the
+/// bottom left, and the per cent loaded at the bottom right. The tips' pictures are the levels' menu cards.
+/// </summary>
+sealed class EventLoadingScreens : IContentPack
+{
+    static readonly string[] s_levels = ["Farm", "Quarry", "Swamp", "Stadium"];
+
+    public void Register(AssetRegistry assets)
+    {
+        assets.Template(EventLoadingScreen.Key, Screen);
+        foreach (var level in s_levels)
+            assets.Resource($"Levels/{level}/Backdrop", () => (Texture2D)Resources.Load<Sprite>($"Levels/{level}/Image")!.Texture);
+    }
+
+    static SceneObject Screen() => Screen<EventLoadingScreen>(view =>
+    {
+        view.backgroundImage = New<RawImage>("Background").Fill().Set(image => image.Texture = Resources.Load<Texture2D>("Levels/Farm/Backdrop"));
+        view.tipText = Body().Says("Worn parts lose up to a fifth of their power. Repair them before a big race.").Named("Tip");
+        view.tipBackground = Panel(Tag("loading_tip"), view.tipText).Named("TipCard").Width(1100).Rect;
+        view.progress = Figure("42", Theme.TitleSize).Named("Progress").Colored(Theme.Accent);
+        return Layer(
+            view.backgroundImage,
+            Shade(Alignment.Bottom, 900, 0.9f),
+            view.tipBackground.AtEdge(Alignment.BottomLeft).SlidesIn(0, -32),
+            Row(8, Spinner(72), view.progress, Tag().Says("%").Sized(Theme.HeadingSize)).Height(120).AtEdge(Alignment.BottomRight));
+    }, SortOrder.Loading);
+}

@@ -1,0 +1,58 @@
+using System.Runtime.CompilerServices;
+
+namespace Kavo.Content.Tests.Boot;
+
+/// <summary>The loading screen between game modes and the tips that the boot picks for it.</summary>
+public sealed class EventLoadingTests
+{
+    [Theory]
+    [InlineData(typeof(GameModeGarage), TipCriteria.General | TipCriteria.Garage)]
+    [InlineData(typeof(GameModeDrag), TipCriteria.General | TipCriteria.Drag)]
+    [InlineData(typeof(GameModeTutorialQuarterMile), TipCriteria.General | TipCriteria.QuarterMile)]
+    [InlineData(typeof(GameModeMudBogging), TipCriteria.General | TipCriteria.MudBogging)]
+    [InlineData(null, TipCriteria.General | TipCriteria.Freestyle)]
+    public void TipsFollowTheKindOfModeBeingLoaded(Type? mode, TipCriteria criteria)
+    {
+        // Only the type decides, so the modes need not be built.
+        var loading = mode == null ? null : (IGameMode)RuntimeHelpers.GetUninitializedObject(mode);
+        Assert.Equal(criteria, KavoBootstrapper.TipCriteriaFor(loading));
+    }
+
+    [Theory]
+    [InlineData(0.421f, 43)]
+    [InlineData(0.42f, 42)]
+    [InlineData(1f, 100)]
+    [InlineData(0f, 0)]
+    public void TheCountRoundsTheSmoothedProgressUp(float smoothed, int shown) =>
+        Assert.Equal(shown, EventLoadingScreen.PercentOf(new Tracker(smoothed)));
+
+    [Fact]
+    public void ATipShowsWithItsLevelAndNoTipLeavesThePictureAsItWas()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        Context.Current.Bind<ILocalizer>(() => new Localizer());
+        var screen = EventLoadingScreen.Create();
+        Assert.Equal(0, EventLoadingScreen.PercentOf(null));
+        var swamp = Infos.ByType<TipInfo>().First(tip => tip.ImageSource.Contains("Swamp"));
+        screen.SetTip(swamp);
+        host.Step(2);
+
+        Assert.True(screen.tipBackground.SceneObject.ActiveSelf);
+        Assert.NotEqual(swamp.LanguageKey, screen.tipText.Text);
+        var picture = screen.backgroundImage.Texture;
+        Assert.Same(Resources.Load<Texture2D>(swamp.ImageSource), picture);
+        Assert.Equal("0", screen.progress.Text);
+
+        screen.SetTip(null);
+        Assert.False(screen.tipBackground.SceneObject.ActiveSelf);
+        Assert.Same(picture, screen.backgroundImage.Texture);
+        screen.Destroy();
+    }
+
+    sealed class Tracker(float smoothed) : IProgressTracker
+    {
+        public float SmoothedProgress => smoothed;
+        public IProgressStep Step(string name) => throw new NotSupportedException();
+        public void Dispose() { }
+    }
+}
