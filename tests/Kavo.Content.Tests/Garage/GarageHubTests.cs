@@ -97,6 +97,20 @@ public sealed class GarageHubTests : IDisposable
     }
 
     [Fact]
+    public void BuyingTheNextGarageMovesInAndReloadsTheGarage()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var before = Context.Current.Get<IDatabase>().Profile.Garage.Info;
+        ((MainMenu.IListener)Active<GarageEntry>(host)).Upgrades();
+        Active<Kavo.Phases.UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.UpgradeGarage);
+        var upgrade = Active<Kavo.Phases.GarageUpgrade>(host);
+        upgrade.SelectUpgrade(upgrade.Menu.Settings.First(item => item.Garage.Info.Level == before.Level + 1));
+
+        Assert.True(host.StepUntil(() => Phase.GetActivePhase() is GarageEntry && GameModeMachine.Mode is GameModeGarage { GarageInfo: var shown } && shown != before, 60f));
+        Assert.Equal(before.Level + 1, Context.Current.Get<IDatabase>().Profile.GarageLevel);
+    }
+
+    [Fact]
     public void ThePruneBeforeAReloadOpensNothing()
     {
         using var host = Boot(SystemLanguage.English);

@@ -27,6 +27,13 @@ public sealed class GarageRulesTests
     public void EachToolTakesItsShareOfTheFullDiscount(long price, long total, float share) =>
         Assert.Equal(share, Kavo.Phases.ToolUpgrades.ToolDiscount(price, total), 5);
 
+    [Theory]
+    [InlineData(1, 2, DisplayState.Owned)]
+    [InlineData(2, 2, DisplayState.Owned)]
+    [InlineData(3, 2, DisplayState.None)]
+    [InlineData(4, 2, DisplayState.Locked)]
+    public void GaragesAboveTheNextAreLocked(int level, int owned, DisplayState state) => Assert.Equal(state, Kavo.Phases.GarageUpgrade.StateOf(level, owned));
+
     static readonly LevelInfo s_farm = new() { Key = "level_farm" };
     static readonly LevelInfo s_quarry = new() { Key = "level_quarry" };
 

@@ -55,6 +55,12 @@ public sealed partial class GameModeGarage
                 CloseRenameTruckPhase();
                 OpenGarageEntry(firstEntry: false);
                 break;
+            case Phases.GarageUpgrade:
+                if (data is Phases.GarageUpgrade.PurchasedGarage)
+                    ReloadGarage();
+                else
+                    OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
+                break;
             case ToolUpgrades:
                 CloseToolPhase();
                 RouteToolUpgrades(data);
@@ -90,6 +96,8 @@ public sealed partial class GameModeGarage
             OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
         else if (data is GarageEntry.BuyTruck buy)
             OpenTruckPurchaseYardPhase(buy.showNew, buy.preset, buy.exitToMainMenu).WrapErrors();
+        else if (data is GarageEntry.UpgradeGarage)
+            OpenGarageUpgradePhase(upgradeGarage: true, focusOnUpgrade: true, payload: null);
         else if (ReferenceEquals(data, GarageEntry.Repair))
             OpenRepairPhase(profile.Trucks.Selected, RepairExitMode.Entry);
         else if (ReferenceEquals(data, GarageEntry.Rename))

@@ -5,7 +5,7 @@ namespace Kavo;
 public sealed partial class GameModeGarage
 {
     // The categories this garage can open; the others stay greyed out in the row.
-    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools];
+    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage];
 
     public void OpenUpgradesCategorySelectionPhase(Truck? truck)
     {
@@ -46,6 +46,31 @@ public sealed partial class GameModeGarage
     {
         if (data is PhaseCloseData)
             OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
+        else if (ReferenceEquals(data, ToolUpgrades.UpgradeGarage))
+            OpenGarageUpgradePhase(upgradeGarage: false, focusOnUpgrade: false, payload: null);
+    }
+
+    public void OpenGarageUpgradePhase(bool upgradeGarage, bool focusOnUpgrade, IReadOnlyDictionary<string, object?>? payload)
+    {
+        ShowMenuButtons(GarageMenu.Wallet, hideDisabled: true, storeState: true);
+        SetCameraControllerEnabledForPhase(CreateGarageUpgradePhase(upgradeGarage, focusOnUpgrade, payload, null), true);
+    }
+
+    public Phases.GarageUpgrade CreateGarageUpgradePhase(bool upgradeGarage, bool focusOnUpgrade, IReadOnlyDictionary<string, object?>? payload, IPhaseOwner? owner)
+    {
+        var phase = new Phases.GarageUpgrade(ProbeAnchor(), upgradeGarage, OnGarageUpgraded, owner ?? this, focusOnUpgrade);
+        phase.Extensions.Clear();
+        if (payload != null)
+            phase.Extensions = payload.ToDictionary();
+        return phase;
+    }
+
+    /// <summary>A bought garage becomes the one the player stands in.</summary>
+    void OnGarageUpgraded(Phase sender, GarageData garage)
+    {
+        profile.UpgradeGarage(garage);
+        database.SaveProfile();
+        achievements?.CheckProWorkspace(profile);
     }
 
     Transform? ProbeAnchor()
@@ -81,6 +106,9 @@ public sealed partial class GameModeGarage
                     break;
                 case UpgradeCategoryType.Tools:
                     OpenToolUpgradesPhase();
+                    break;
+                case UpgradeCategoryType.UpgradeGarage:
+                    OpenGarageUpgradePhase(upgradeGarage: false, focusOnUpgrade: false, payload: null);
                     break;
             }
         }
