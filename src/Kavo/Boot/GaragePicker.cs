@@ -31,6 +31,7 @@ public static class GaragePicker
     public static async Task<IGameMode> GetGameModeAsync(GarageLoadMode load, object? context = null)
     {
         EventExits.Garage ??= exitData => new GameModeGarage(exitData);
+        EventExits.TutorialGarage ??= () => new GameModeGarageTutorial();
         if (load == GarageLoadMode.FirstBoot)
             RunFirstBoot();
 
@@ -48,6 +49,7 @@ public static class GaragePicker
     public static IGameMode GetGameMode(object? context = null)
     {
         EventExits.Garage ??= exitData => new GameModeGarage(exitData);
+        EventExits.TutorialGarage ??= () => new GameModeGarageTutorial();
         var choice = Choose(Database.Profile);
         return choice == FirstGameMode.TutorialRace ? TutorialRaceMode(PrepareTutorialRace()) : HubMode(choice, context);
     }
@@ -61,6 +63,7 @@ public static class GaragePicker
     static IGameMode HubMode(FirstGameMode choice, object? context) => choice switch
     {
         FirstGameMode.Garage => new GameModeGarage(context),
+        FirstGameMode.TutorialGarage => new GameModeGarageTutorial(),
         _ => throw new InvalidOperationException($"This copy of the game has no {choice} game mode to enter."),
     };
 

@@ -13,7 +13,7 @@ static class TutorialScreens
         return Layer(ui.skipTutorial.At(Alignment.Top, 0, Theme.Edge).SlidesIn(0, 48));
     }, SortOrder.Overlay);
 
-    // It sits over its target and never takes the pointer, so the target stays pressable through it.
+    // It is drawn over its target, as its last child, and never takes the pointer, so the target stays pressable through it.
     public static SceneObject PulseBox()
     {
         var box = New<RectTransform>("PulseBox");
@@ -22,7 +22,9 @@ static class TutorialScreens
             Plate(Plates.PanelOutline, Theme.Accent).Named("Outline").Fill(),
             Plate(Plates.PanelHairline, Color.White.WithAlpha(0.6f)).Named("Inner").Fill(new Padding(6, 6)));
         box.SceneObject.AddComponent<ButtonPulseIndicator>();
-        box.SceneObject.AddComponent<Canvas>(canvas => (canvas.OverrideSorting, canvas.SortingOrder) = (true, SortOrder.Overlay + 10));
+
+        // Buttons lay out their contents; the box keeps to the rectangle it is given.
+        box.SceneObject.AddComponent<LayoutElement>(element => element.IgnoreLayout = true);
         return box.SceneObject;
     }
 }

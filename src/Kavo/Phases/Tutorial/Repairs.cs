@@ -1,0 +1,113 @@
+using RevavUvize.UserInterface.Dialogs;
+
+namespace Kavo.Phases.Tutorial;
+
+/// <summary>
+/// The tutorial's first step: the garage's repairs with no way to cancel, and the repair button held back until three hints have
+/// explained repairs and a fourth points at it. Back offers to quit the game rather than leaving the step.
+/// </summary>
+public sealed class Repairs : GarageRepairs, SkipTutorialMenu.IListener, MainMenuController.IListener
+{
+    const float HintDelaySeconds = 2, InteractionDelaySeconds = 1.5f;
+
+    readonly InfoDialogSequence sequence = new();
+    readonly MainMenuController mainMenuController;
+    PingGroup? pings;
+    Routine? nextDialogAfterDelay;
+    ConfirmDialog? m_quitDialog;
+
+    public Repairs(RepairManager repairManager, Truck truck, VehicleTruck vehicle, IPhaseOwner owner)
+        : base(repairManager, vehicle, 1.0f, owner)
+    {
+        repairMenu.EnableCancel(false);
+        repairMenu.EnableButtons(false);
+        AddHint("tutorial_repairs_explanation_1", "menu_ok", RectTransformAnchor.Left);
+        AddHint("tutorial_repairs_explanation_2", "menu_next", RectTransformAnchor.Left);
+        AddHint("tutorial_repairs_explanation_3", "menu_next", RectTransformAnchor.Center);
+        sequence.Add(new TutorialInfoDialog(new LanguageKey("tutorial_repairs_click_repairs", truck.TruckName), RectTransformAnchor.Center,
+            TextBoxMode.Mini), PingRepairs);
+
+        nextDialogAfterDelay = StartRoutine(ShowFirstHint());
+        mainMenuController = MainMenuController.Create(this);
+    }
+
+    public InfoDialogSequence Hints => sequence;
+    public PingGroup? Pings => pings;
+
+    void AddHint(string message, string continueKey, RectTransformAnchor anchor) =>
+        sequence.Add(new TutorialInfoDialog(message, continueKey, anchor, InteractionDelaySeconds, TextBoxMode.Mini, NextDialog));
+
+    IEnumerator<object?> ShowFirstHint()
+    {
+        yield return Wait.Seconds(HintDelaySeconds);
+        nextDialogAfterDelay = null;
+        sequence.NextDialog();
+    }
+
+    public void NextDialog()
+    {
+        StopDelayedDialogShow();
+        sequence.NextDialog();
+    }
+
+    public void StopDelayedDialogShow()
+    {
+        if (nextDialogAfterDelay != null)
+            StopRoutine(nextDialogAfterDelay);
+        nextDialogAfterDelay = null;
+    }
+
+    /// <summary>The last hint lights the repair button and frees the menu.</summary>
+    void PingRepairs()
+    {
+        pings.SafeDestroy();
+        pings = new PingGroup(TutorialExtensions.CreateBoxPingAtLocation(repairMenu.UI.RepairButton.Transform));
+        repairMenu.EnableButtons(true);
+    }
+
+    protected override void OnRepair()
+    {
+        StopDelayedDialogShow();
+        sequence.Destroy();
+        pings.SafeDestroy();
+        base.OnRepair();
+    }
+
+    public void OnSkipTutorial() => End(new SkippedTutorial());
+
+    public void Back()
+    {
+        if (m_quitDialog != null)
+            return;
+        mainMenuController.Enabled = false;
+        m_quitDialog = ConfirmDialogBuilder.CreateYesNo("menu_quit").WithConfirmCallback(Application.Quit)
+            .WithDialogCloseCallback(() =>
+            {
+                m_quitDialog = null;
+                if (mainMenuController != null)
+                    mainMenuController.Enabled = true;
+            }).Build(PhaseLifetimeCancellationToken);
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        mainMenuController.Enabled = true;
+    }
+
+    protected override void OnHide()
+    {
+        base.OnHide();
+        mainMenuController.Enabled = false;
+    }
+
+    protected override void Close()
+    {
+        base.Close();
+        StopDelayedDialogShow();
+        pings.SafeDestroy();
+        sequence.Destroy();
+        if (mainMenuController != null)
+            EngineObject.Destroy(mainMenuController.SceneObject);
+    }
+}
