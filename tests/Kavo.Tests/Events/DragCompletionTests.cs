@@ -46,3 +46,24 @@ public sealed class DragCompletionTests
     [Fact]
     public void AnArrowWithNoHeadingOrNoTargetDoesNotTurn() => Assert.Equal(0f, ArrowHUD.SignedFlatAngle(Vector3.Up, Vector3.Forward));
 }
+
+public sealed class TrackCleaningTests
+{
+    [Theory]
+    [InlineData(0f, 50f, true)]
+    [InlineData(0.9f, 73.4f, true)]
+    [InlineData(-0.9f, 120f, true)]
+    [InlineData(1.3f, 50f, false)]
+    [InlineData(-6f, 210f, false)]
+    public void DebrisWithinAThirdOfTheHalfWidthOfTheLineIsOnTheLane(float x, float z, bool onLane)
+    {
+        using var host = new TestHost();
+        var lane = new TrackBuilder()
+            .Node(new Vector3(0, 0, 0), 3f)
+            .Node(new Vector3(0, 0, 100), 3f)
+            .Node(new Vector3(0, 0, 400), 3f).Finish(2f)
+            .Node(new Vector3(0, 0, 450), 3f)
+            .Build("Lane");
+        Assert.Equal(onLane, Drag.CheckRigibody(new Vector3(x, 0.4f, z), lane));
+    }
+}

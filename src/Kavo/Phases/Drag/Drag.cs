@@ -76,7 +76,37 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         playerResult = new DragBracketResult(player, new DragSplits(playerInfo.Track.SplitCount), eventInfo.GetLeaderboardInfo());
         opponentResult = new DragBracketResult(opponent, new DragSplits(opponentInfo.Track.SplitCount), eventInfo.GetLeaderboardInfo());
         this.dragCompletion = dragCompletion ?? new DragCompletion();
+        CleanTrack();
         Log.Info($"Opponent truck horsepower {opponentTruck.GetMaxPower()} torque {opponentTruck.GetMaxTorque()}");
+    }
+
+    /// <summary>Debris that an earlier round left lying on either lane is cleared away; debris beside the lanes stays.</summary>
+    void CleanTrack()
+    {
+        foreach (var debris in EngineObject.FindAll<Damage.Destructable.Debris>().ToArray())
+        {
+            foreach (var body in debris.GetComponentsInChildren<RigidBody>())
+            {
+                var position = body.Transform.Position;
+                if (CheckRigibody(position, playerInfo.Track!) || CheckRigibody(position, opponentInfo.Track!))
+                    body.SceneObject.SetActive(false);
+            }
+        }
+    }
+
+    /// <summary>Whether a body lies within 35 % of the track's half width of the line, measured across the track.</summary>
+    public static bool CheckRigibody(Vector3 position, RacingLine track)
+    {
+        var point = track.GetClosestPoint(position);
+        var t = Math.Clamp(point.Interpolation, 0f, 1f);
+        t = t * t * (3f - 2f * t);
+        var (previous, next) = (track.Nodes[point.PrevNodeID], track.Nodes[point.NextNodeID]);
+        var left = float.Lerp(previous.leftDist, next.leftDist, t);
+        var right = float.Lerp(previous.rightDist, next.rightDist, t);
+        var across = new Vector3(point.Position.X - position.X, 0, point.Position.Z - position.Z);
+        var along = new Vector3(point.Forward.X, 0, point.Forward.Z);
+        var cos = across.Length() < 1e-5f || along.Length() < 1e-5f ? 0f : Vector3.Dot(Vector3.Normalize(across), Vector3.Normalize(along));
+        return across.Length() * (1f - MathF.Abs(cos)) < (left + right) * 0.5f * 0.35f;
     }
 
     // Checked before the phase takes the focus, so that a refused round leaves no phase behind.
