@@ -135,7 +135,7 @@ public sealed class QuarryScene : IContentPack
             Shapes.Cylinder(1.4f, 2.2f, 16).AlongX().Paint(0x1E1F22).Move(-1.8f, 1.4f, -3.2f),
             Shapes.Cylinder(1.4f, 2.2f, 16).AlongX().Paint(0x1E1F22).Move(1.8f, 1.4f, -3.2f));
         var haulers = new Shape();
-        foreach (var (x, z, facing) in (ValueTuple<float, float, float>[])[(-160f, 120f, 90f), (-164f, 150f, 80f), (131f, 60f, -90f), (138f, 420f, -100f), (40f, 655f, 180f)])
+        foreach (var (x, z, facing) in (ValueTuple<float, float, float>[])[(-160f, 120f, 90f), (-164f, 150f, 80f), (128f, 60f, -90f), (128f, 420f, -100f), (40f, 668f, 180f)])
             haulers.Add(Hauler().Rotate(0f, facing, 0f).Move(x, height(x, z), z));
         Models.Model("Haul Trucks", haulers.ToMesh("Haul Trucks"), Shaders.Materials.VertexColored(gloss: 0.4f));
 
@@ -143,7 +143,7 @@ public sealed class QuarryScene : IContentPack
         for (var i = 0; i < 120; i++)
         {
             var along = random.Range(-60f, 640f);
-            var (x, z) = random.Range(0, 2) == 0 ? (random.Range(-148f, -135f), along) : (random.Range(106f, 118f), along);
+            var (x, z) = random.Range(0, 2) == 0 ? (random.Range(-147f, -136f), along) : (random.Range(101f, 112f), along);
             var size = random.Range(0.6f, 2.4f);
             var tone = Color.Hex(0xA8603A).Shaded(random.Range(0.75f, 1.1f));
             boulders.Add(Shapes.Sphere(size, 7).Scale(1f, random.Range(0.55f, 0.85f), random.Range(0.8f, 1.3f)).Paint(tone).Rotate(random.Range(-10f, 10f), random.Range(0f, 360f), 0f).Move(x, height(x, z) - size * 0.2f, z));

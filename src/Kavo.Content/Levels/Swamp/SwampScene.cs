@@ -17,13 +17,14 @@ public sealed class SwampScene : IContentPack
     static readonly (Vector2 Centre, float Size)[] s_pools =
     [
         (new(118f, 250f), 40f), (new(-140f, 40f), 36f), (new(-130f, 260f), 40f), (new(110f, 60f), 30f), (new(-40f, 600f), 40f), (new(100f, 470f), 36f),
+        (new(31f, 210f), 22f),
     ];
 
     public void Register(AssetRegistry assets) => assets.Scene(Name, Build);
 
     public static void Build()
     {
-        var look = new EventLevel.Look(Name, LightingPresets.SwampDusk(285f), Color.Hex(0x4E5E2A), Color.Hex(0x5E4A34), Color.Hex(0x2E2218),
+        var look = new EventLevel.Look(Name, LightingPresets.SwampDusk(285f), Color.Hex(0x3E4C22), Color.Hex(0x4E3E2C), Color.Hex(0x2A1E14),
             GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
@@ -111,7 +112,7 @@ public sealed class SwampScene : IContentPack
                 var tall = random.Range(5f, 11f);
                 snags.Add(Shapes.Cone(0.45f, 0.12f, tall, 7).Paint(Color.Hex(0x5A5048).Shaded(random.Range(0.7f, 1f))).Move(at.X, tall / 2f - 1.2f, at.Y));
             }
-            for (var i = 0; i < 140; i++)
+            for (var i = 0; i < 90; i++)
             {
                 var angle = random.Range(0f, MathF.Tau);
                 var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size * random.Range(0.42f, 0.56f);
