@@ -18,12 +18,14 @@ sealed class GarageStage : IStage
     {
         GarageBenchmark.Seed(host, Application.PersistentDataPath);
         GarageBenchmark.Boot(host);
-        if (variant is "photos" or "options" or "upgrades" or "yard" or "tools" && Phase.GetActivePhase() is GarageEntry hub)
+        if (variant is "photos" or "options" or "upgrades" or "yard" or "tools" or "leaderboards" && Phase.GetActivePhase() is GarageEntry hub)
         {
             if (variant == "photos")
                 ((MainMenu.IListener)hub).Gallery();
             else if (variant == "options")
                 hub.OpenOptions();
+            else if (variant == "leaderboards")
+                hub.OpenLeaderboards();
             else
                 ((MainMenu.IListener)hub).Upgrades();
             host.StepSeconds(1.5f);

@@ -26,7 +26,20 @@ public sealed partial class GameModeGarage : TruckPurchaseYard.IListener
         }
 
         if (truckYard == null)
-            truckYard = await LoadBarnFindScenes();
+        {
+            try
+            {
+                truckYard = await LoadBarnFindScenes();
+            }
+            catch (Exception error)
+            {
+                // The spinner went with the load; say what happened and put the player back in the garage.
+                ZarvoLog.LogError("The truck yard could not be loaded: " + error);
+                RevavUvize.UserInterface.Dialogs.InfoDialogBuilder.Create("message_something_went_wrong").WithDismissKey("menu_continue").BuildAsync().WrapErrors();
+                OpenGarageEntry(firstEntry: false);
+                return;
+            }
+        }
         SetActiveScene(GarageAreas.BarnFind);
         FocusOnStoreTruck(TruckYard.Area.Barn, immediate: true);
         _ = new TruckPurchaseYard(new TruckSequence(presets), canExit: true, this, this, exitToMainMenu: true, view, filter);

@@ -30,14 +30,14 @@ public abstract partial class GameModeGarageListenerBase : GameModeGarageBase, C
 
     public virtual void OnLeaderboardsSelected()
     {
-        if (Context.Current.GetOrDefault<INativePlatform>() is { } platform)
+        if (Context.Current.GetOrDefault<NativePlatform>() is { } platform)
             platform.ShowLeaderboards();
     }
 
     public virtual void OnAchievementsSelected()
     {
         Analytics.Raise(new AchievementsOpened());
-        Context.Current.GetOrDefault<INativePlatform>()?.ShowAchievements();
+        Context.Current.GetOrDefault<NativePlatform>()?.ShowAchievements();
     }
 
     /// <summary>A washed truck keeps its clean coat.</summary>
