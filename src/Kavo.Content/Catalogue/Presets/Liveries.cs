@@ -101,4 +101,20 @@ static class Liveries
         });
         return decals;
     }
+
+    /// <summary>A sponsor down each side of a trailer.</summary>
+    public static DecalCollectionData Trailer(int index)
+    {
+        var look = Quaternion.LookRotation(Vector3.Right, Vector3.Up);
+        var decals = new DecalCollectionData();
+        decals.Decals.Add(new DecalPlacement(Infos.ById<DecalInfo>(s_sponsors[(index * 4 + 1) % s_sponsors.Length]))
+        {
+            LocalCameraPosition = new Vector3(-3f, 0f, -0.6f),
+            LocalCameraRotation = look,
+            LocalProjectorRotation = look,
+            DecalScale = new Vector2(0.42f),
+            IsMirrored = true,
+        });
+        return decals;
+    }
 }

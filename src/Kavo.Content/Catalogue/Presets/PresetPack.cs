@@ -69,8 +69,9 @@ sealed class PresetPack : IContentPack
 
     static void RegisterTrailers(AssetRegistry assets)
     {
-        var trailers = Trailers.All.Select(trailer => (trailer.Id, trailer.Key, Record: Record(assets, $"Presets/{trailer.Key}/Data", () =>
-            new TrailerData(Infos.ById<TrailerInfo>(trailer.Id)) { TrailerName = trailer.Name }))).ToArray();
+        var trailers = Trailers.All.Select((trailer, i) => (trailer.Id, trailer.Key, Record: Record(assets, $"Presets/{trailer.Key}/Data", () =>
+            new TrailerData(Infos.ById<TrailerInfo>(trailer.Id)) { TrailerName = trailer.Name }),
+            Decals: Record(assets, $"Presets/{trailer.Key}/Decals", () => Liveries.Trailer(i)))).ToArray();
         assets.Keyed(StoreTrailerPresetManifest.CompetitorsKey, () => new StoreTrailerPresetManifest
         {
             m_presets = Array.ConvertAll(trailers, trailer => new TrailerPreset
@@ -79,6 +80,7 @@ sealed class PresetPack : IContentPack
                 m_id = trailer.Key,
                 m_trailerInfoID = trailer.Id,
                 m_trailerDataAsset = trailer.Record,
+                m_decalDataAsset = trailer.Decals,
                 m_previewImageRef = Keyed($"Presets/{trailer.Key}/Preview"),
             }),
         });

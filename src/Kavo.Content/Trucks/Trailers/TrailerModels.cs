@@ -25,7 +25,7 @@ static class TrailerModels
         };
         var root = new SceneObject($"{style} Trailer") { Layer = Layers.Vehicle };
         var chassis = Model("Frame", Bake.Mesh($"Trailer/{style}/Frame", () => Frame(style)), finish);
-        var body = Model("Body", Bake.Mesh($"Trailer/{style}/Body", () => Body(style)), finish);
+        var body = Model("Body", Bake.Mesh($"Trailer/{style}/Body", () => InAtlas(Body(style))), TakesDecals(finish));
         var wheels = Model("Wheels", Bake.Mesh("Trailer/Wheels", Wheels), finish);
         root.Add(chassis, body, wheels);
 
@@ -44,8 +44,36 @@ static class TrailerModels
         MeshFilter?[] filters = [.. root.GetComponentsInChildren<MeshFilter>()];
         root.AddComponent<MeshCombine>(combine => combine.m_meshArray = filters);
         root.AddComponent<TrailerCameraAvoidanceMesh>();
-        return root.With<TrailerEntity>(entity => entity.m_hitchCoupling = coupling);
+        var anchor = root.Marker("Decal Anchor", new Vector3(0f, 1.2f, -2.5f));
+        var decals = root.AddComponent<TrailerDecalTarget>(target => (target.m_decalAnchor, target.m_renderers) = (anchor, [body.GetComponent<MeshRenderer>()!]));
+        return root.With<TrailerEntity>(entity => (entity.m_hitchCoupling, entity.m_decalTarget) = (coupling, decals));
     }
+
+    /// <summary>The same paint, which also shows the trailer's decals.</summary>
+    static Material TakesDecals(Material finish) => Bake.Once($"{finish.Name}/Decals", () =>
+    {
+        var material = new Material(finish) { Name = finish.Name + " Decals" };
+        material.CopyPropertiesFrom(finish);
+        material.DisableKeyword("PAINT_FOUR_CHANNEL");
+        material.EnableKeyword("PAINT_FOUR_CHANNEL_DECAL");
+        return material;
+    });
+
+    /// <summary>
+    /// The decal atlas of a trailer's body: its left and right sides, its top and its ends each get a quarter of the picture, mapped from
+    /// a box round every trailer, so that a decal sits in the same place on any of them.
+    /// </summary>
+    static Shape InAtlas(Shape body) => body.MapUv1(vertex =>
+    {
+        var (min, size) = (new Vector3(-1.3f, 0f, -5.6f), new Vector3(2.6f, 3.2f, 5.8f));
+        var p = (vertex.Position - min) / size;
+        var n = Vector3.Abs(vertex.Normal);
+        var (cell, uv) = n.X >= n.Y && n.X >= n.Z ? (vertex.Normal.X < 0f ? 0 : 1, new Vector2(p.Z, p.Y))
+            : n.Y >= n.Z ? (2, new Vector2(p.Z, p.X))
+            : (3, new Vector2(p.X * 0.5f + (vertex.Normal.Z > 0f ? 0.5f : 0f), p.Y));
+        var inside = Vector2.Clamp(uv, Vector2.Zero, Vector2.One) * 0.98f + new Vector2(0.01f);
+        return new Vector2((cell % 2 + inside.X) / 2f, (cell / 2 + inside.Y) / 2f);
+    });
 
     /// <summary>The drawbar from the coupling back to a frame over the axle.</summary>
     static Shape Frame(string style)
