@@ -90,7 +90,7 @@ public sealed partial class GameModeCareer : GameModeEvent<ILevelEvent>
 
         // The best rank is stored counting from 1 for a career; the rule reads it counting from 0.
         var bestPlace = bestBefore == int.MaxValue ? int.MaxValue : bestBefore - 1;
-        willUnlockNextCareer = podium && info.Level < highestLevel && bestPlace > LastPodiumPlace;
+        willUnlockNextCareer = OpensNextCareer(position, info.Level, highestLevel, bestPlace);
         var careers = Infos.ByType<CareerInfo>().ToArray();
         if (podium && profile.LastCareerIndex < careers.Length - 1)
             profile.LastCareerIndex++;
@@ -109,6 +109,10 @@ public sealed partial class GameModeCareer : GameModeEvent<ILevelEvent>
         Log.Info($"Career {info.Key} complete in place {position} with {points} points; championship reward {championshipReward}, next career opened: {willUnlockNextCareer}");
         profile.CurrentCareer = null;
     }
+
+    /// <summary>The first podium finish of a career below the highest level opens the next one; a repeat podium opens nothing new.</summary>
+    public static bool OpensNextCareer(int position, int level, int highestLevel, int bestPlaceBefore) =>
+        position is >= 0 and <= LastPodiumPlace && level < highestLevel && bestPlaceBefore > LastPodiumPlace;
 
     void OpenStandings()
     {

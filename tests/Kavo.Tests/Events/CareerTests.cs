@@ -1,0 +1,35 @@
+namespace Kavo.Tests.Events;
+
+public class CareerTests
+{
+    static CompetitorData Racer(long id) => new(() => null!, () => null!, () => null, "Racer " + id, id);
+
+    sealed record Place(CompetitorData Competitor) : IEventScore
+    {
+        public float Score => 0;
+        public string DefaultScoreDisplay => "-";
+        public string FormatScore(float score) => "";
+    }
+
+    [Fact]
+    public void FourWinsMakeNinetySixPointsAndFourLastPlacesInTwelveMakeEight()
+    {
+        using var host = new TestHost();
+        var career = new CareerData(Infos.ByType<CareerInfo>().First(info => info.GetEventInfos().Count() == 4));
+        CompetitorData[] field = [.. Enumerable.Range(0, 12).Select(id => Racer(id == 0 ? 0 : 255 + id))];
+        for (var round = 0; round < 4; round++)
+            career.Submit(field.Select(competitor => new Place(competitor)));
+        Assert.Equal((96, 8), (career.GetScore(field[0]), career.GetScore(field[^1])));
+        Assert.True(career.IsComplete);
+        Assert.Equal(0, career.GetRanking(field[0]));
+    }
+
+    [Theory]
+    [InlineData(0, 2, 5, int.MaxValue, true)]
+    [InlineData(2, 2, 5, 5, true)]
+    [InlineData(1, 2, 5, 0, false)]
+    [InlineData(3, 2, 5, int.MaxValue, false)]
+    [InlineData(0, 5, 5, int.MaxValue, false)]
+    public void OnlyTheFirstPodiumBelowTheTopLevelOpensTheNextCareer(int position, int level, int highest, int bestBefore, bool opens) =>
+        Assert.Equal(opens, GameModeCareer.OpensNextCareer(position, level, highest, bestBefore));
+}
