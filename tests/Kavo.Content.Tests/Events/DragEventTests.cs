@@ -144,14 +144,15 @@ public sealed class DragEventTests : IDisposable
         // Standing still at the line: the opponent wins and the whole bracket is simulated.
         var results = WaitForPhase<ResultsPhase>(host, 240f);
         Assert.True(mode.Module is GameModuleDrag { Tournament.PlayerKnockedOut: true });
-        results.Screen!.NextButton.OnClick.Invoke();
+        // Every screen after the race goes on with Enter alone.
+        InputFeed.Tap(Key.Return);
         var standings = WaitForPhase<ScoreboardPhase>(host, 5f);
         host.StepSeconds(4f);
         var prize = Infos.ByKey<DragEventInfo>("event_drag_level01_single").GetReward(11).Value * profile.GetRewardMultiplier();
         Assert.Equal(cashBefore + prize, profile.Cash);
         Assert.Equal(1, profile.Statistics.TotalDragsCompleted);
 
-        standings.Scoreboard!.Next.OnClick.Invoke();
+        InputFeed.Tap(Key.Return);
         Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage, 60f), $"at {GameModeMachine.Mode}");
         Assert.False(mode.ResetDamageOnClosing);
         Assert.Equal(cashBefore + prize, profile.Cash);

@@ -15,7 +15,7 @@ static class QualifierScreens
     {
         ui.title = Title().Says("Knockout");
         ui.stageIcon = Picture(Icons.Flag).Named("StageIcon").Colored(Theme.Muted).Size(160, 96);
-        ui.nextButton = MainButton("menu_next", Icons.Next);
+        ui.nextButton = MainButton("menu_next", Icons.Next).FocusedFirst();
 
         var bracket = Area().Named("Bracket").Size(ColumnStep * 2 + SlotWidth, RowPitch * 8).At(Alignment.Center, 0, 24);
         ui.quaterFinal = Slots(bracket, column: 0, count: 8);

@@ -21,7 +21,7 @@ static class VersusScreens
         var winnerCard = Card(out ui.winner, ui.winnerText, Theme.Accent, "Dusty Rhodes");
         var loserCard = Card(out ui.loser, ui.loserText, Theme.Control, "Big Earl");
         ui.loserText.Color = Theme.Text;
-        ui.nextButton = MainButton("menu_next", Icons.Next);
+        ui.nextButton = MainButton("menu_next", Icons.Next).FocusedFirst();
         return Page(
             Row(32, Header(ui.qualifierTitle), ui.stageIcon),
             null,
