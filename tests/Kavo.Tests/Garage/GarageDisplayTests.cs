@@ -125,4 +125,56 @@ public sealed class GarageDisplayTests
         var target = new SceneObject("Target", station.Transform).Transform;
         return (station.AddComponent<GarageUpgrade>(prop => (prop.upgradeType, prop.upgradeLevel, prop.item, prop.cameraTarget) = (kind, level, item.Transform, target)), item);
     }
+
+    [Fact]
+    public void FramesWithoutAFavouriteKeepTheirPictureAndAReplacedPhotoIsFreed()
+    {
+        using var host = new TestHost(assets => assets.Resource("UITextures/filenotfound", () => new Texture2D(2, 2)));
+        var folder = System.IO.Directory.CreateTempSubdirectory("kavo-frames-").FullName;
+        try
+        {
+            var first = ScreenshotFile.Parse(ScreenshotFile.MakeName(DateTime.UtcNow, 1, 1920, 1080))!;
+            var second = ScreenshotFile.Parse(ScreenshotFile.MakeName(DateTime.UtcNow, 2, 1920, 1080))!;
+            System.IO.File.WriteAllBytes(first.IconPath(folder), new byte[first.IconBytes]);
+            System.IO.File.WriteAllBytes(second.IconPath(folder), new byte[second.IconBytes]);
+            var placeholder = new Texture2D(4, 4);
+            var frames = Enumerable.Range(0, 3).Select(i =>
+            {
+                var renderer = new SceneObject($"Frame {i}").With<MeshFilter>().AddComponent<MeshRenderer>(renderer => renderer.SharedMaterial = new Material("Kavo/Standard") { MainTexture = placeholder });
+                return renderer.SceneObject.AddComponent<PhotoFrameEntity>(frame => frame.Aspect16_9Renderer = renderer);
+            }).ToArray();
+            var wall = new SceneObject("Wall").AddComponent<PhotoFrameCollectionEntity>(wall => wall.frames = frames);
+
+            wall.SetTextures(new FavouritesOnly(folder, first, null, null));
+            Assert.Same(first, frames[0].ScreenshotData);
+            Assert.Equal(ScreenshotFile.IconWidth, frames[0].Screenshot!.Width);
+            Assert.Same(frames[0].Screenshot, frames[0].Aspect16_9Renderer!.Material.GetTexture("_EmissionMap"));
+            Assert.All(frames[1..], frame => Assert.Same(placeholder, frame.Aspect16_9Renderer!.Material.MainTexture));
+
+            var shown = frames[0].Screenshot!;
+            wall.SetTexture(second, folder, 0);
+            host.Step();
+            Assert.True(shown == null, "the replaced photo was not freed");
+            Assert.Same(second, frames[0].ScreenshotData);
+        }
+        finally
+        {
+            System.IO.Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A photo store that only knows its favourites.</summary>
+    sealed class FavouritesOnly(string folder, params ScreenshotFile?[] favourites) : IScreenshots
+    {
+        public int Count => favourites.Count(shot => shot != null);
+        public string FolderPath => folder;
+        public string?[] Favourites => [.. favourites.Select(shot => shot?.Name)];
+        public Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture) => Task.FromResult<ScreenshotFile?>(null);
+        public Task AddScreenshotsAsync(IEnumerable<RenderTexture?> renderTextures) => Task.CompletedTask;
+        public ScreenshotFile? GetFavourite(int slot) => favourites[slot];
+        public bool IsFavourite(ScreenshotFile screenshot) => favourites.Any(shot => shot == screenshot);
+        public void SetAsFavourite(ScreenshotFile screenshot, int slot) => favourites[slot] = screenshot;
+        public IEnumerator<ScreenshotFile> GetEnumerator() => favourites.OfType<ScreenshotFile>().GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 }
