@@ -5,7 +5,7 @@ using ZarvoFramework.Localization;
 
 namespace Workbench.Stages;
 
-/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms", "shop:sale", "shop:news".</summary>
+/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms", "shop:sale", "shop:news", "shop:driver".</summary>
 sealed class ShopStage : IStage
 {
     public string Name => "shop";
@@ -80,6 +80,10 @@ sealed class ShopStage : IStage
                 break;
             case "news":
                 new GarageWhatsNew(null, null, "menu_continue", disableCloseFirstCycle: true).SetActive(true);
+                break;
+            case "driver":
+                Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
+                _ = new DriverUpgradeCategory(new Owner());
                 break;
             case "inventory":
                 new TruckInventoryMenu(profile).SetActive(true);

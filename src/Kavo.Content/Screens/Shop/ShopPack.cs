@@ -41,6 +41,7 @@ sealed class ShopPack : IContentPack
         assets.Template(SellTruckConfirmationMenu.Key, SaleScreens.SellTruckConfirmationDialog);
         assets.Template(TruckSwap.Key, SaleScreens.TruckSwap);
         assets.Template(GarageWhatsNew.Key, NewsScreens.GarageWhatsNew);
+        assets.Template(DriverMainMenu.Key, DriverScreens.DriverMainMenu);
         assets.Template(TruckStatsPopup.Key, StatsScreens.TruckStatsPopup);
         assets.Template(TruckInventoryMenu.Key, InventoryScreens.TruckInventoryMenu);
         assets.Template(TruckInventoryTruckItemUI.Key, InventoryScreens.TruckInventoryTruckItem);
