@@ -16,7 +16,8 @@ public sealed partial class DecalProjector
     // Blend factors by their numbers in a material: source alpha over the rest in live mode, a plain write into a texture.
     const int SourceAlpha = 5, OneMinusSourceAlpha = 10, One = 1, Zero = 0;
     const int CullOff = 0, CullBack = 2;
-    const int DepthTextureSize = 1024;
+    // The depth picture covers only the decal, so a few millimetres a texel are plenty; its fill is most of what a bake costs.
+    const int DepthTextureSize = 256;
     const float DepthFarClip = 100, IdleFarClip = 0.01f;
 
     static readonly int SHADER_PROP_DECAL = Shader.PropertyId("_DecalMap");
