@@ -29,7 +29,8 @@ static class EventSelectScreens
         ui.selectButton = MainButton("menu_select", Icons.Play);
         ui.backButton = BackButton();
 
-        var card = Area(ui.imageFrame, ui.logo, ui.lockRegion).Named("Card").Size(CardWidth, CardHeight).Clipped();
+        var card = Area(Plate(Plates.Panel, Theme.Raised).Fill(), Row(Icon(Icons.Map, 200, Theme.Muted)).Centered().Fill(), ui.imageFrame, ui.logo, ui.lockRegion)
+            .Named("Card").Size(CardWidth, CardHeight).Clipped();
         var record = Row(48,
             Column(4, ui.firstPlaceDescriptor, ui.firstPlaceValue),
             Column(4, ui.wins, ui.losses)).Named("Record");
