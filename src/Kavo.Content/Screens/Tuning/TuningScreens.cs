@@ -5,7 +5,8 @@ using static Kavo.Content.Screens.Kit.ScreenKit;
 namespace Kavo.Content.Screens.Tuning;
 
 /// <summary>
-/// The tuning screen: the category tabs and their rows in a panel down the left, the views at the top right, cancel at the bottom left
+/// The tuning screen: the category tabs and their rows in a panel down the left, the views at the top (the truck's card and the
+/// wallet take the top right), cancel at the bottom left
 /// and default, test drive and apply at the bottom right, so that the truck stays in the middle.
 /// </summary>
 static class TuningScreens
@@ -35,7 +36,7 @@ static class TuningScreens
         var views = Row(16, Tag("tuning_view").Colored(Theme.Secondary), ui.orbitButton, ui.orthoButton, ui.bodyButton).Named("Views");
 
         return Page(Header(Title("tuning_title").Says("Tuning")), ui.cancelButton,
-            Row(16, ui.defaultButton, ui.testDriveButton, ui.buyButton), panel, views.AtEdge(Alignment.TopRight));
+            Row(16, ui.defaultButton, ui.testDriveButton, ui.buyButton), panel, views.AtEdge(Alignment.Top));
     });
 
     /// <summary>A view button whose icon lights in the accent while its view is on; code moves its normal colour between the two.</summary>
