@@ -13,6 +13,9 @@ public sealed class ShowRoomScene : IContentPack
 
     const float Width = 30f, Depth = 24f, Height = 9f;
 
+    /// <summary>The room is loaded over the garage, which stands at the origin: it is built there and then moved well away.</summary>
+    public static readonly Vector3 Origin = new(1200f, 0f, 0f);
+
     /// <summary>The three spots: across the hall, the outer two forward a little and turned in.</summary>
     static readonly (Vector3 At, float Facing)[] s_spots = [(new(-8f, 0f, -1.5f), 28f), (new(0f, 0f, -3f), 0f), (new(8f, 0f, -1.5f), -28f)];
 
@@ -60,6 +63,7 @@ public sealed class ShowRoomScene : IContentPack
         RoomKit.Place("Light Strips", new Shape(glow), Materials.Glowing(Color.Hex(0xEAF0FF), intensity: 3.5f), Vector3.Zero, 0f, root.Transform)
             .GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
+        root.Transform.Position = Origin;
         var camera = new SceneObject("Camera").AddComponent<Camera>(camera =>
             (camera.FieldOfView, camera.FarClip, camera.NearClip) = (60f, 60f, 0.1f));
         camera.SceneObject.Tag = Camera.MainTag;

@@ -58,15 +58,17 @@ public class RoomSceneTests
     }
 
     [Fact]
-    public void TheShowRoomHasThreeSpotsAndItsOverviewCamera()
+    public void TheShowRoomHasThreeSpotsAndItsOverviewCameraWellAwayFromTheGarage()
     {
         using var host = new TestHost();
-        SceneLoader.Load("Scenes/" + ShowRoomScene.Name);
+        SceneLoader.Load("Scenes/" + GarageScene.Rooms[2].Name);
+        SceneLoader.Load("Scenes/" + ShowRoomScene.Name, LoadSceneMode.Additive);
         host.StepSeconds(0.2f);
 
         var room = EngineObject.FindAll<ShowRoom>().Single();
         Assert.Equal(3, room.VehicleSpawnPoints.Count);
         Assert.All(room.VehicleSpawnPoints, spot => Assert.True(PhysicsEx.Raycast(spot.Position + Vector3.Up, Vector3.Down, out _, 6f, new LayerMask(1 << Layers.Garage))));
+        Assert.All(room.VehicleSpawnPoints, spot => Assert.True(Vector3.Distance(spot.Position, Vector3.Zero) > 500f, "The show room overlaps the garage it is loaded over."));
         Assert.All((object?[])[room.OverViewPoint, room.OverViewLookAt, room.CameraGlow, room.Probe, room.OverviewCameraRestrictor], Assert.NotNull);
     }
 }
