@@ -5,7 +5,7 @@ using ZarvoFramework.Localization;
 
 namespace Workbench.Stages;
 
-/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms", "shop:sale", "shop:news", "shop:driver".</summary>
+/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms", "shop:sale", "shop:news", "shop:driver", "shop:trailers".</summary>
 sealed class ShopStage : IStage
 {
     public string Name => "shop";
@@ -84,6 +84,11 @@ sealed class ShopStage : IStage
             case "driver":
                 Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
                 _ = new DriverUpgradeCategory(new Owner());
+                break;
+            case "trailers":
+                var trailers = TrailerInventoryUI.CreateTrailerInventory(database)!;
+                trailers.SelectedTrailerID = null;
+                trailers.SetActive(true);
                 break;
             case "inventory":
                 new TruckInventoryMenu(profile).SetActive(true);

@@ -42,6 +42,8 @@ sealed class ShopPack : IContentPack
         assets.Template(TruckSwap.Key, SaleScreens.TruckSwap);
         assets.Template(GarageWhatsNew.Key, NewsScreens.GarageWhatsNew);
         assets.Template(DriverMainMenu.Key, DriverScreens.DriverMainMenu);
+        assets.Template(TrailerInventoryUI.MenuAssetKey, TrailerScreens.TrailerInventoryMenu);
+        assets.Template(TrailerInventoryUI.RowKey, TrailerScreens.TrailerInventoryItem);
         assets.Template(TruckStatsPopup.Key, StatsScreens.TruckStatsPopup);
         assets.Template(TruckInventoryMenu.Key, InventoryScreens.TruckInventoryMenu);
         assets.Template(TruckInventoryTruckItemUI.Key, InventoryScreens.TruckInventoryTruckItem);

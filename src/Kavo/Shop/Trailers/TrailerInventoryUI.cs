@@ -1,0 +1,121 @@
+namespace Kavo;
+
+/// <summary>
+/// The garage's list of owned trailers with one empty slot after them, the trailer of the selected truck marked, and a
+/// towbar button for the selected truck.
+/// </summary>
+public class TrailerInventoryUI : UI
+{
+    public const string MenuAssetKey = "UI/TrailerInventoryMenu";
+    public const string RowKey = "UI/Components/TrailerInventoryItem";
+
+    internal RectTransform? m_content;
+    internal Button? m_towbarButton;
+    internal WiredEvent<bool>? m_setTowbarEquipped;
+
+    IDatabase? m_db;
+    long? m_selectedTrailerID;
+
+    public Action<TrailerInventoryUI, Indexes.Trailer>? TrailerSelectionHandler { get; set; }
+    public Action<TrailerInventoryUI>? EmptySelectionHandler { get; set; }
+    public Action<TrailerInventoryUI>? TowbarSelectionHandler { get; set; }
+
+    public IReadOnlyList<TrailerInventoryItemDisplay> Rows => m_content != null ? m_content.GetComponentsInChildren<TrailerInventoryItemDisplay>(true) : [];
+
+    public long? SelectedTrailerID
+    {
+        get => m_selectedTrailerID;
+        set
+        {
+            if (value == m_selectedTrailerID)
+                return;
+            m_selectedTrailerID = value;
+            foreach (var row in Rows)
+                row.SetSelected(row.Item?.Trailer?.TrailerID == m_selectedTrailerID);
+        }
+    }
+
+    public static TrailerInventoryUI? CreateTrailerInventory(IDatabase db)
+    {
+        ArgumentNullException.ThrowIfNull(db);
+        var view = Create<TrailerInventoryUI>(MenuAssetKey);
+        if (view == null)
+            return null;
+        view.m_db = db;
+        view.SetupTrailers();
+        view.SetupTowbar();
+        return view;
+    }
+
+    public void SetupTrailers()
+    {
+        if (m_content == null || m_db == null)
+            return;
+        foreach (var child in m_content.Children.ToArray())
+            DestroyImmediate(child.SceneObject);
+        foreach (var trailer in m_db.GetTrailerIndexes(m_db.Profile.ProfileID))
+            AddRow(new TrailerInventoryItem(trailer));
+        AddRow(new EmptyInventorySlotItem());
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (m_towbarButton != null)
+            m_towbarButton.OnClick.AddListener(() => TowbarSelectionHandler?.Invoke(this));
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (m_db != null)
+            SetupTowbar();
+    }
+
+    void SetupTowbar()
+    {
+        var truck = m_db!.Profile.Trucks.Selected;
+        m_setTowbarEquipped?.Invoke(truck != null && truck.HasEquipped<TowbarData>());
+        if (m_towbarButton != null)
+            m_towbarButton.Interactable = truck != null;
+    }
+
+    void AddRow(ITrailerInventoryItem item)
+    {
+        var row = AssetsAPI.Instantiate<TrailerInventoryItemDisplay>(RowKey, m_content, false);
+        if (row.m_binding != null)
+            row.m_binding.BindValue(item);
+        if (row.SelectButton is { } button)
+            button.OnClick.AddListener(() => OnRowClicked(row));
+    }
+
+    void OnRowClicked(TrailerInventoryItemDisplay row)
+    {
+        if (row == null || row.Item is not { } item)
+            return;
+        if (item.Trailer is { } trailer)
+            TrailerSelectionHandler?.Invoke(this, trailer);
+        else
+            EmptySelectionHandler?.Invoke(this);
+    }
+
+    /// <summary>An owned trailer; its picture is its icon, once one has been taken.</summary>
+    public sealed record TrailerInventoryItem(Indexes.Trailer Trailer) : ITrailerInventoryItem
+    {
+        Indexes.Trailer? ITrailerInventoryItem.Trailer => Trailer;
+
+        public Task<Response<ResourceHandle<Texture2D>>> GetPreviewImageAsync() => Task.FromResult<Response<ResourceHandle<Texture2D>>>(
+            TrailerIconExtensions.CanLoadIcon(Trailer) && TrailerIconExtensions.LoadPreviewImage(Trailer) is { } icon
+                ? ResourceHandle<Texture2D>.Managed(icon, texture => EngineObject.Destroy(texture))
+                : new InvalidOperationException("The trailer has no icon yet."));
+    }
+
+    /// <summary>The slot for getting another trailer.</summary>
+    public sealed record EmptyInventorySlotItem : ITrailerInventoryItem
+    {
+        public Indexes.Trailer? Trailer => null;
+
+        public Task<Response<ResourceHandle<Texture2D>>> GetPreviewImageAsync() =>
+            Task.FromResult<Response<ResourceHandle<Texture2D>>>(new InvalidOperationException("An empty slot has no picture."));
+    }
+}
