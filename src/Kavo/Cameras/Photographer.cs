@@ -16,6 +16,25 @@ public static class Photographer
     public static int CaptureCount => _captured.Count;
     public static Material ClearAlphaMaterial => _clearAlphaMat ??= new Material(Shader.Find("Hidden/ClearAlpha")!);
 
+    /// <summary>Readies the pass that finishes each photo while the event loads, so that the first photo of a run doesn't stall its frame.</summary>
+    public static void Prepare()
+    {
+        if (!Graphics.IsAvailable)
+            return;
+
+        var scratch = RenderTexture.GetTemporary(8, 8, depthBits: 16);
+        try
+        {
+            var material = ClearAlphaMaterial;
+            material.SetFloat(s_alpha, 1);
+            Graphics.Blit(null, scratch, material, 0);
+        }
+        finally
+        {
+            RenderTexture.ReleaseTemporary(scratch);
+        }
+    }
+
     /// <summary>Films the truck from beside it with the given layers, and keeps the picture. With nothing to draw on, as in a run without a window, it takes none.</summary>
     public static void TakeArtisticScreenshot(Transform truck, int cullingMask)
     {

@@ -71,7 +71,10 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
         await Wait.NextFrame();
         await eventModule.Start(progress);
         using (progress.Step("Shader Warmup"))
+        {
             ShaderWarmup.Warmup();
+            Photographer.Prepare();
+        }
         PlayInitialSounds().Forget();
         await Wait.UnscaledSeconds(0.1f);
     }
