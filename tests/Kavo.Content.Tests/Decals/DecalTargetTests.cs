@@ -76,3 +76,31 @@ public class DecalTargetTests
         return text;
     }
 }
+
+public class TrailerDecalTargetTests
+{
+    [Fact]
+    public void TheReferenceCopiesEachListedRendererAtItsPoseAndSkipsOneWithoutAMesh()
+    {
+        using var host = new TestHost();
+        var root = new SceneObject("Trailer");
+        var target = root.AddComponent<TrailerDecalTarget>();
+        target.m_decalAnchor = new SceneObject("Anchor", root.Transform).Transform;
+        var body = Kavo.Content.Modelling.Models.Model("Body", Primitives.Cube, Kavo.Content.Shaders.Materials.Paint(Color.White, fourColors: true, decals: true));
+        body.Transform.SetParent(root.Transform, worldPositionStays: false);
+        body.Transform.LocalPosition = new Vector3(0f, 1f, -2f);
+        var bare = new SceneObject("Bare", root.Transform).AddComponent<MeshRenderer>();
+        target.m_renderers = [body.GetComponent<MeshRenderer>()!, bare, null!];
+
+        var reference = target.CreateReferenceRenderTarget(0)!;
+        Assert.Contains(host.TakeErrors(), entry => entry.Message.Contains("does not have a MeshFilter"));
+        var copies = reference.GetComponentsInChildren<MeshRenderer>(true);
+        Assert.Single(copies);
+        Assert.Equal(new Vector3(0f, 1f, -2f), copies[0].Transform.Position);
+        Assert.Same(target.m_decalAnchor, reference.Transform.Parent);
+        Assert.False(reference.ActiveSelf);
+
+        EngineObject.DestroyImmediate(root);
+        Assert.True(target.DecalCache is null || target.DecalCache.Count == 0);
+    }
+}
