@@ -25,6 +25,8 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
     float m_penaltySeconds;
     bool m_penaltyInMinutes;
     Routine? m_messageFade;
+    long m_shownLead = -1;
+    LanguageKey m_shownLeadUnit;
 
     public DragModeHUD(int competitorCount) : base(Key)
     {
@@ -59,9 +61,16 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
     public void SetDistance(float metres)
     {
         var distance = Units.Distance.FromMeters(metres);
-        Set(ui.LeadValue, "preformatted", MathF.Abs(distance.Median).ToString("N0", CultureInfo.CurrentCulture));
-        Set(ui.LeadText, distance.MedianName.fullName);
         ui.LeadValue.Color = metres > 0 ? ui.PositiveColour : ui.NegativeColour;
+
+        // Fed every frame: the texts are only made again when what they read changes.
+        var shown = (long)MathF.Round(MathF.Abs(distance.Median));
+        var unit = distance.MedianName.fullName;
+        if (shown == m_shownLead && unit == m_shownLeadUnit)
+            return;
+        (m_shownLead, m_shownLeadUnit) = (shown, unit);
+        Set(ui.LeadValue, "preformatted", MathF.Abs(distance.Median).ToString("N0", CultureInfo.CurrentCulture));
+        Set(ui.LeadText, unit);
     }
 
     public void SetReactionTime(ReactionTime type, float time)

@@ -5,27 +5,42 @@ public partial class Drag
     const float SplitShownSeconds = 3f, PenaltyFlashSeconds = 0.5f, FinishShotSeconds = 5f;
     const float ArrowShowAngle = 95f, ArrowHideAngle = 10f, ArrowValidAngle = 35f, ArrowShowDelay = 0.5f, ArrowHideDelay = 4f;
 
+    TaskCompletionSource? m_raceLoop;
+
+    /// <summary>
+    /// The race runs in the frame update, so that a frame allocates nothing for it; this waits for the player to reach the line,
+    /// or for the clock or the truck to give out.
+    /// </summary>
     protected override async Task RunGameplayLoop(CancellationToken token)
     {
         await Wait.Seconds(dragLights.PreRaceTime, token);
-        while (!token.IsCancellationRequested && timer.HasRemainingTime && playerTruck != null && !playerTruck.AllWheelsBroken && !hasReachedFinishLine)
-        {
-            var playerDistance = Math.Clamp(playerTracker!.GetAccurateDistanceToFinish() - m_playerFrontOffset, 0, float.MaxValue);
-            var opponentDistance = Math.Clamp(opponentTracker!.GetAccurateDistanceToFinish() - m_opponentFrontOffset, 0, float.MaxValue);
-            var delta = opponentDistance - playerDistance;
-            if (m_canUpdateTimer)
-                dragHud?.SetTime(timer.ElapsedTime);
-            dragHud?.SetDistance(delta);
-            dragHud?.SetPosition(delta >= 0 ? 1 : 2, 2);
-            await Wait.NextFrame(token);
-        }
+        var loop = m_raceLoop = new TaskCompletionSource();
+        using (token.Register(() => loop.TrySetCanceled(token)))
+            await loop.Task;
 
-        token.ThrowIfCancellationRequested();
         if (!hasReachedFinishLine)
         {
             hasTimedOut = true;
             dragHud?.SetTime(0);
         }
+    }
+
+    void UpdateRace()
+    {
+        if (m_raceLoop is not { Task.IsCompleted: false } loop)
+            return;
+        if (!timer.HasRemainingTime || playerTruck == null || playerTruck.AllWheelsBroken || hasReachedFinishLine)
+        {
+            loop.TrySetResult();
+            return;
+        }
+        var playerDistance = Math.Clamp(playerTracker!.GetAccurateDistanceToFinish() - m_playerFrontOffset, 0, float.MaxValue);
+        var opponentDistance = Math.Clamp(opponentTracker!.GetAccurateDistanceToFinish() - m_opponentFrontOffset, 0, float.MaxValue);
+        var delta = opponentDistance - playerDistance;
+        if (m_canUpdateTimer)
+            dragHud?.SetTime(timer.ElapsedTime);
+        dragHud?.SetDistance(delta);
+        dragHud?.SetPosition(delta >= 0 ? 1 : 2, 2);
     }
 
     public void OnPassSplit(VehicleTruck truck, int checkpointIndex)
@@ -126,6 +141,7 @@ public partial class Drag
     protected override void OnUpdate()
     {
         base.OnUpdate();
+        UpdateRace();
         HandToComputerOnKey();
         if (lineManager == null || arrowHud == null)
             return;
