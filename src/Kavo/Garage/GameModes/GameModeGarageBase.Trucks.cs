@@ -260,6 +260,38 @@ public abstract partial class GameModeGarageBase
         belts.ShowLockedBelts(false);
     }
 
+    /// <summary>Writes committed decals into the decorated thing and its saved record: the player's truck, or the driver's helmet or suit.</summary>
+    public void CommitDecals(IReadOnlyList<DecalPlacement> placements, Component target)
+    {
+        if (target.SceneObject.GetComponent<Vehicle>() is { } vehicle)
+        {
+            if (vehicle is not VehicleTruck truckVehicle || !TryGetTruck(truckVehicle, out var truck))
+                return;
+            vehicle.CopyDecalsFrom(placements);
+            if (truck!.TruckDecalData is { } decals)
+            {
+                decals.CopyFrom(placements);
+                database.SaveTruckDecals(truck);
+            }
+            return;
+        }
+
+        if (target.SceneObject.GetComponentInParent<DriverAvatar>() is not { } avatar)
+            return;
+        var helmet = target.SceneObject.GetComponent<HelmetEntity>() != null;
+        if (!helmet && target.SceneObject.GetComponent<SuitEntity>() == null)
+            return;
+        if (helmet)
+            avatar.CopyHelmetDecalsFrom(placements);
+        else
+            avatar.CopySuitDecalsFrom(placements);
+        if (TryGetDriver(avatar, out var driver))
+        {
+            (helmet ? driver!.HelmetDecals : driver!.SuitDecals).CopyFrom(placements);
+            database.SaveDriverDecals(driver);
+        }
+    }
+
     /// <summary>Whether a truck is worn or muddy enough for the repair button.</summary>
     public static bool NeedsRepair(Truck? truck) =>
         truck != null && (truck.GetOverallWear() > RepairWearThreshold || (truck.MudData is { } mud && mud.GetMudPercentage() > RepairMudThreshold));

@@ -47,6 +47,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
         RefreshButtons();
         mainMenu.SetActive(true);
         mainMenuController.Enabled = true;
+        WaitOneFrameThenCheckNewTrucks().WrapErrors();
     }
 
     public MainMenu Menu => mainMenu;
