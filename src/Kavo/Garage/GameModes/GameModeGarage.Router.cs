@@ -114,6 +114,8 @@ public sealed partial class GameModeGarage
     {
         if (ReferenceEquals(data, PlayMenu.SingleEvent))
             OpenEventSelectSingle();
+        else if (ReferenceEquals(data, PlayMenu.Career))
+            LoadIntoCareer();
         else if (!ReferenceEquals(data, PlayMenu.Career) && !ReferenceEquals(data, PlayMenu.CommunityLevels))
             OpenGarageEntry(firstEntry: false);
     }
