@@ -1,4 +1,6 @@
+using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Saves;
+using Kavo.Content.Tests.Vehicles;
 using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Garage;
@@ -99,5 +101,28 @@ public sealed class RepairsTests : IDisposable
         Assert.Same(PhaseCloseData.Instance, Assert.Single(owner.Ended));
         Assert.Equal(0, Context.Current.Get<IDatabase>().Profile.Statistics.TotalRepairExpenditure);
         Assert.DoesNotContain(m_raised, analytic => analytic.Name == "repair");
+    }
+
+    [Fact]
+    public void SkippingThePlayedRepairEndsTheScreenOnceAndTheRepairStillFinishes()
+    {
+        m_host.Run(Open());
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Preset(TruckRoster.All[0].Id);
+        var vehicle = TruckDriving.Spawn(m_host, truck, VehicleOptions.Garage);
+        m_host.StepSeconds(0.3f);
+        vehicle.GetMudData().BodyMudCoverage = 0.5f;
+
+        var owner = new Owner();
+        var repairs = new GarageRepairs(new RepairManager(vehicle.GetAllRepairables()), vehicle, 0, owner);
+        m_host.Step(2);
+        repairs.Repair();
+        Assert.True(repairs.SkipMenu.UI.IsActive || repairs.SkipMenu.UI.SceneObject.ActiveSelf);
+        repairs.ContinueButton();
+        Assert.Single(owner.Ended);
+
+        m_host.StepSeconds(3);
+        Assert.Single(owner.Ended);
+        Assert.Equal(0, vehicle.GetMudData().BodyMudCoverage);
     }
 }
