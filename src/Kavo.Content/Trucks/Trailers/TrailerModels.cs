@@ -61,19 +61,61 @@ static class TrailerModels
 
     /// <summary>
     /// The decal atlas of a trailer's body: its left and right sides, its top and its ends each get a quarter of the picture, mapped from
-    /// a box round every trailer, so that a decal sits in the same place on any of them.
+    /// a box round every trailer, so that a decal sits in the same place on any of them. Each triangle goes to one quarter by the way it
+    /// faces; a corner shared with a triangle of another quarter is split, so that no triangle stretches across the picture.
     /// </summary>
-    static Shape InAtlas(Shape body) => body.MapUv1(vertex =>
+    static Shape InAtlas(Shape body)
     {
         var (min, size) = (new Vector3(-1.3f, 0f, -5.6f), new Vector3(2.6f, 3.2f, 5.8f));
-        var p = (vertex.Position - min) / size;
-        var n = Vector3.Abs(vertex.Normal);
-        var (cell, uv) = n.X >= n.Y && n.X >= n.Z ? (vertex.Normal.X < 0f ? 0 : 1, new Vector2(p.Z, p.Y))
-            : n.Y >= n.Z ? (2, new Vector2(p.Z, p.X))
-            : (3, new Vector2(p.X * 0.5f + (vertex.Normal.Z > 0f ? 0.5f : 0f), p.Y));
-        var inside = Vector2.Clamp(uv, Vector2.Zero, Vector2.One) * 0.98f + new Vector2(0.01f);
-        return new Vector2((cell % 2 + inside.X) / 2f, (cell / 2 + inside.Y) / 2f);
-    });
+        var placed = new Dictionary<(int Vertex, int Cell), int>();
+        var owner = new int[body.Vertices.Count];
+        Array.Fill(owner, -1);
+        for (var corner = 0; corner < body.Indices.Count; corner++)
+        {
+            var first = corner / 3 * 3;
+            var (a, b, c) = (body.Vertices[body.Indices[first]].Position, body.Vertices[body.Indices[first + 1]].Position, body.Vertices[body.Indices[first + 2]].Position);
+            var cell = CellOf(Vector3.Cross(b - a, c - a));
+            var index = body.Indices[corner];
+            if (owner[index] < 0 || owner[index] == cell)
+            {
+                owner[index] = cell;
+                body.Vertices[index] = body.Vertices[index] with { Uv1 = Place(body.Vertices[index].Position, cell) };
+                continue;
+            }
+
+            if (!placed.TryGetValue((index, cell), out var copy))
+            {
+                copy = body.Vertices.Count;
+                body.Vertices.Add(body.Vertices[index] with { Uv1 = Place(body.Vertices[index].Position, cell) });
+                placed[(index, cell)] = copy;
+            }
+
+            body.Indices[corner] = copy;
+        }
+
+        return body;
+
+        Vector2 Place(Vector3 position, int cell)
+        {
+            var p = (position - min) / size;
+            var uv = cell switch
+            {
+                0 or 1 => new Vector2(p.Z, p.Y),
+                2 => new Vector2(p.Z, p.X),
+                _ => new Vector2(p.X * 0.5f + (cell == 4 ? 0.5f : 0f), p.Y),
+            };
+            var quarter = Math.Min(cell, 3);
+            var inside = Vector2.Clamp(uv, Vector2.Zero, Vector2.One) * 0.98f + new Vector2(0.01f);
+            return new Vector2((quarter % 2 + inside.X) / 2f, (quarter / 2 + inside.Y) / 2f);
+        }
+    }
+
+    // Left and right sides, the top (and underneath), then the back and the front, which share a quarter.
+    static int CellOf(Vector3 facing)
+    {
+        var n = Vector3.Abs(facing);
+        return n.X >= n.Y && n.X >= n.Z ? (facing.X < 0f ? 0 : 1) : n.Y >= n.Z ? 2 : facing.Z > 0f ? 4 : 3;
+    }
 
     /// <summary>The drawbar from the coupling back to a frame over the axle.</summary>
     static Shape Frame(string style)
