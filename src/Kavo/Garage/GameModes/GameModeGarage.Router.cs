@@ -69,6 +69,10 @@ public sealed partial class GameModeGarage
                 CloseRepairPhase();
                 RouteRepairs();
                 break;
+            case UpgradePartMenu when data is PhaseCloseData:
+                // Until the part categories open from the upgrades, the part shop hands back to them.
+                OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
+                break;
             case Carwash:
                 // The carwash always hands back to the hub, washed or not.
                 OpenGarageEntry(firstEntry: false);

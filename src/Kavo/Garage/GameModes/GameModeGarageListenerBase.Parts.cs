@@ -1,0 +1,42 @@
+using Kavo.Phases;
+
+namespace Kavo;
+
+public abstract partial class GameModeGarageListenerBase
+{
+    /// <summary>The card shows what the truck would have with the previewed part.</summary>
+    public void OnPreviewPart(Phase sender, PreviewPartEventArgs preview)
+    {
+        if (preview.Target is Truck)
+            UpdateTruckStats(preview.After);
+    }
+
+    /// <summary>The truck wears the focused part; a new chassis changes its size, so it is set down again instead of framed.</summary>
+    public void OnFocusOnPart(Phase sender, FocusOnPartEventArgs focus)
+    {
+        if (focus.Target is Truck truck && Player.Vehicle is { } vehicle)
+        {
+            vehicle.SetEquipment(focus.After).WrapErrors();
+            SetVehicleOpacityForPhase(sender, focus.FocusPart?.GetFocusType());
+            truck.Attachments?.ApplyPredefinedObjectModifications(vehicle.SceneObject);
+            UpdateTruckStats(focus.After);
+        }
+
+        var changed = focus.Before.FindDifferences(focus.After);
+        if (changed.Any(part => part.Type == typeof(ChassisData) || part.Value is ChassisData))
+        {
+            if (Player.Vehicle is { } truckVehicle && garage != null)
+            {
+                var spawn = GetGarageSpawns().TruckSpawn.Transform;
+                truckVehicle.Respawn(spawn.Position, spawn.Forward, dontApplyRestingPosition: false, alignFrontToPosition: false);
+            }
+        }
+        else if (focus.FocusPart != null)
+        {
+            FocusOnPartType(focus.FocusPart, Vector2.Zero, snapToStart: false);
+        }
+    }
+
+    /// <summary>A fitted part is saved on the truck, or on the driver for attire.</summary>
+    public void OnInstallPart(Phase sender, InstallPartEventArgs install) => OnInstallPart(install.Target);
+}
