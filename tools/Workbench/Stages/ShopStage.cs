@@ -5,7 +5,7 @@ using ZarvoFramework.Localization;
 
 namespace Workbench.Stages;
 
-/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms", "shop:sale", "shop:news", "shop:driver", "shop:trailers".</summary>
+/// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms", "shop:sale", "shop:news", "shop:driver", "shop:trailers", "shop:attire".</summary>
 sealed class ShopStage : IStage
 {
     public string Name => "shop";
@@ -90,6 +90,13 @@ sealed class ShopStage : IStage
                 trailers.SelectedTrailerID = null;
                 trailers.SetActive(true);
                 break;
+            case "attire":
+                var wearer = new Driver(DriverData.CreateDefault(profile.Trucks.First()!.TruckID));
+                var worn = wearer.GetAllEquippedParts().OfType<AttireData>().ToDictionary(part => part.GetType(), part => part);
+                var attire = new CustomizeAttireMenu(worn, new NoAttire());
+                attire.UpdateBuyButton(1200);
+                attire.SetActive(true);
+                break;
             case "inventory":
                 new TruckInventoryMenu(profile).SetActive(true);
                 break;
@@ -154,6 +161,17 @@ sealed class ShopStage : IStage
         public void OnTruckSold(Truck truck, int index) { }
         public void OnNextOfferSelected() { }
         public void OnSwapTruck(int index) { }
+    }
+
+    sealed class NoAttire : CustomizeAttireMenu.IListener, CustomizeAttireListItemUI.IListener
+    {
+        public void Cancel() { }
+        public void Buy() { }
+        public void AdvertBuy() { }
+        public void OnItemIncremented(Type type) { }
+        public void OnItemDecremented(Type type) { }
+        public void OnSlotIncremented(Type type, int slot) { }
+        public void OnSlotDecremented(Type type, int slot) { }
     }
 
     sealed class Silent : IAnalyticsPlatform

@@ -42,6 +42,9 @@ sealed class ShopPack : IContentPack
         assets.Template(TruckSwap.Key, SaleScreens.TruckSwap);
         assets.Template(GarageWhatsNew.Key, NewsScreens.GarageWhatsNew);
         assets.Template(DriverMainMenu.Key, DriverScreens.DriverMainMenu);
+        assets.Template(CustomizeAttireMenu.Key, DriverScreens.CustomizeAttireMenu);
+        assets.Template(CustomizeAttireListItemUI.Key, DriverScreens.CustomizeAttireListItem);
+        assets.Template(CustomizeAttireSlotItemUI.Key, DriverScreens.CustomizeAttireSlotItem);
         assets.Template(TrailerInventoryUI.MenuAssetKey, TrailerScreens.TrailerInventoryMenu);
         assets.Template(TrailerInventoryUI.RowKey, TrailerScreens.TrailerInventoryItem);
         assets.Template(TruckStatsPopup.Key, StatsScreens.TruckStatsPopup);
