@@ -63,7 +63,7 @@ public static class GaragePicker
     static IGameMode HubMode(FirstGameMode choice, object? context) => choice switch
     {
         FirstGameMode.Garage => new GameModeGarage(context),
-        FirstGameMode.TutorialGarage => new GameModeGarageTutorial(),
+        FirstGameMode.TutorialGarage => new GameModeGarageTutorial(isFirstBoot: true),
         _ => throw new InvalidOperationException($"This copy of the game has no {choice} game mode to enter."),
     };
 
