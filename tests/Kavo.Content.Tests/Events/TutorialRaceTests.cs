@@ -63,6 +63,7 @@ public sealed class TutorialRaceTests : IDisposable
         host.StepSeconds(0.5f);
         Assert.Null(Player.Vehicle);
         Assert.Null(mode.ExistingPlayerVehicle);
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarageTutorial, 60f), $"at {GameModeMachine.Mode}");
         host.TakeErrors();
     }
 

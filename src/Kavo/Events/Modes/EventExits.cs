@@ -1,9 +1,6 @@
 namespace Kavo;
 
-/// <summary>
-/// Where events leave to: the garage once the tutorial is done, the guided garage before. The garage may set how either is
-/// made; without a guided garage, an event leaves to whatever the hub chooser offers.
-/// </summary>
+/// <summary>Where events leave to: the garage once the tutorial is done, the guided garage before. The garage may set how either is made.</summary>
 public static class EventExits
 {
     /// <summary>The garage, given how the event ended (none after a completed event, a main-menu marker after a quit).</summary>
@@ -14,11 +11,10 @@ public static class EventExits
 
     public static void LoadHub(Profile profile, object? context)
     {
-        var hub = profile.CompletedTutorial ? Garage?.Invoke(context) ?? new GameModeGarage(context) : TutorialGarage?.Invoke();
-        if (hub != null)
-            GameModeMachine.Load(hub);
-        else
-            LoadChosenHub().Forget();
+        var hub = profile.CompletedTutorial
+            ? Garage?.Invoke(context) ?? new GameModeGarage(context)
+            : TutorialGarage?.Invoke() ?? new GameModeGarageTutorial(isFirstBoot: false, restoreProfile: false);
+        GameModeMachine.Load(hub);
     }
 
     /// <summary>The hub chooser's own decision, which is where the tutorial race leaves to as well.</summary>
