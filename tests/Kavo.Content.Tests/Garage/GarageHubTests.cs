@@ -23,7 +23,7 @@ public sealed class GarageHubTests : IDisposable
         var hub = Active<GarageEntry>(host);
         ((MainMenu.IListener)hub).Play();
         var play = Active<PlayMenu>(host);
-        Assert.False(play.View.CareerButton.SceneObject.ActiveSelf, "nothing in this garage opens careers yet");
+        Assert.True(play.View.CareerButton.SceneObject.ActiveSelf, "careers start from the play menu");
 
         play.View.CloseButton.OnClick.Invoke();
         ((MainMenu.IListener)Active<GarageEntry>(host)).Play();
