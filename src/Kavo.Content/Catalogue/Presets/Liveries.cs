@@ -102,17 +102,18 @@ static class Liveries
         return decals;
     }
 
-    /// <summary>A sponsor down each side of a trailer.</summary>
+    /// <summary>A sponsor down each side of a trailer, on the planks of a farm trailer and higher on the taller ones.</summary>
     public static DecalCollectionData Trailer(int index)
     {
         var look = Quaternion.LookRotation(Vector3.Right, Vector3.Up);
+        var (height, scale) = Parts.Trailers.All[index].Style == "Utility" ? (-0.4f, 0.3f) : (0f, 0.42f);
         var decals = new DecalCollectionData();
         decals.Decals.Add(new DecalPlacement(Infos.ById<DecalInfo>(s_sponsors[(index * 4 + 1) % s_sponsors.Length]))
         {
-            LocalCameraPosition = new Vector3(-3f, 0f, -0.6f),
+            LocalCameraPosition = new Vector3(-3f, height, -0.6f),
             LocalCameraRotation = look,
             LocalProjectorRotation = look,
-            DecalScale = new Vector2(0.42f),
+            DecalScale = new Vector2(scale),
             IsMirrored = true,
         });
         return decals;
