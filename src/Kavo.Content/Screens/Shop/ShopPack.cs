@@ -47,6 +47,8 @@ sealed class ShopPack : IContentPack
         assets.Template(CustomizeAttireSlotItemUI.Key, DriverScreens.CustomizeAttireSlotItem);
         assets.Template(TrailerInventoryUI.MenuAssetKey, TrailerScreens.TrailerInventoryMenu);
         assets.Template(TrailerInventoryUI.RowKey, TrailerScreens.TrailerInventoryItem);
+        assets.Template(UpgradeProgressBarListItemUI.Key, RowScreens.UpgradeProgressBarMenuItem);
+        assets.Template(GarageShortcutTabItemUI.Key, RowScreens.GarageShortCutTabItem);
         assets.Template(TruckStatsPopup.Key, StatsScreens.TruckStatsPopup);
         assets.Template(TruckInventoryMenu.Key, InventoryScreens.TruckInventoryMenu);
         assets.Template(TruckInventoryTruckItemUI.Key, InventoryScreens.TruckInventoryTruckItem);
