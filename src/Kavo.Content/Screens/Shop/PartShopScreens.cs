@@ -90,7 +90,7 @@ static class PartShopScreens
     });
 
     /// <summary>An invisible speck that the row's camera draws only while the card is on screen, so its model loads then.</summary>
-    static OnWillRenderListener RenderCheck()
+    internal static OnWillRenderListener RenderCheck()
     {
         var speck = New<OnWillRenderListener>("RenderCheck");
         speck.Rect.Set(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(4));

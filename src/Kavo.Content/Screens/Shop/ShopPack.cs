@@ -26,6 +26,8 @@ sealed class ShopPack : IContentPack
         assets.Template(UpgradeCategoryMenu.Key, CategoryScreens.UpgradeCategoryMenu);
         assets.Template(Upgrades.Key, PartShopScreens.Upgrades);
         assets.Template(UpgradeMenuListItemUI.Key, PartShopScreens.UpgradeMenuListItem);
+        assets.Template(CategoryMenu.Key, PartCategoryScreens.CategoryMenu);
+        assets.Template(CategoryMenuListItemUI.Key, PartCategoryScreens.CategoryMenuListItem);
         assets.Template(TruckSelection.Key, YardScreens.Trucks);
         assets.Template(TruckPurchaseListItem.Key, YardScreens.TruckPurchaseListItem);
         assets.Template(TruckCategorySelectMenu.Key, YardScreens.TruckCategorySelectMenu);

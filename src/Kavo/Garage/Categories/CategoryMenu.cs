@@ -1,0 +1,112 @@
+namespace Kavo;
+
+/// <summary>
+/// The part shop's row of part categories, shown before the parts of one: a card per category with a live model, a
+/// note when the category cannot be used or has nothing fitted, and select and back. It reports presses to its phase.
+/// </summary>
+public class CategoryMenu : StoreListMenu<CategoryUI>
+{
+    public const string Key = "UI/CategoryMenu";
+
+    readonly ListItemSettings[] categories;
+    readonly IListener listener;
+    readonly CategoryMenuListItemUI[] cards;
+
+    public CategoryMenu(ListItemSettings[] categories, Transform? probeAnchor, IListener listener) : base(Key)
+    {
+        (this.categories, this.listener) = (categories, listener);
+        SetText(ui.BackButton, "menu_back");
+        SetText(ui.SelectButton, "menu_select");
+        ui.SelectButton.OnClick.AddListener(() =>
+        {
+            var index = ui.Scroll.SelectedIndex;
+            if (index >= 0 && index < categories.Length)
+                listener.SelectItem(categories[index].Payload, index);
+        });
+        ui.Scroll.OnItemFocus += OnFocus;
+
+        cards = new CategoryMenuListItemUI[categories.Length];
+        for (var i = 0; i < categories.Length; i++)
+        {
+            if (categories[i] is not ListItemResourceSettings row)
+            {
+                foreach (var made in cards.Take(i))
+                    made.Destroy();
+                Destroy();
+                throw new InvalidOperationException(
+                    $"Attempted to pass in list settings of unsupported type {categories[i].GetType().Name} to the category menu.");
+            }
+
+            cards[i] = CategoryMenuListItemUI.Create(row, probeAnchor);
+            cards[i].rectTransform.AffixTo(ui.ItemGroup);
+        }
+
+        var width = categories.Length == 0 ? 0 : categories.Max(row => row.StoreMinWidth);
+        ui.ItemGroup.SetSize(RectAxis.Horizontal, width * categories.Length);
+        LayoutRebuilder.RebuildNow(ui.ItemGroup);
+    }
+
+    public interface IListener
+    {
+        void Back();
+        void SelectItem(object? categoryType, int index);
+        void PreviewItem(object? categoryType, int index, ListItemSettings itemSettings);
+    }
+
+    public IReadOnlyList<ListItemSettings> Categories => categories;
+    public IReadOnlyList<CategoryMenuListItemUI> Cards => cards;
+
+    public override void Back() => listener.Back();
+
+    public void EnableBack(bool enabled) => ui.BackButton.FullyEnabled(enabled);
+
+    public void EnableSelect(bool enabled) => ui.SelectButton.FullyEnabled(enabled);
+
+    public void EnableArrows(bool enabled)
+    {
+        ui.LeftButton.FullyEnabled(enabled);
+        ui.RightButton.FullyEnabled(enabled);
+    }
+
+    public void HighlightSelect() => Highlight(ui.SelectButton);
+
+    public void HighlightBack()
+    {
+        Highlight(ui.BackButton);
+        ui.BackButton.Navigation = ui.BackButton.Navigation with { Mode = NavigationMode.Automatic };
+    }
+
+    public SceneObject PingSelect() => TutorialExtensions.CreateBoxPingAtLocation(TextOf(ui.SelectButton));
+
+    public SceneObject PingBack() => TutorialExtensions.CreateBoxPingAtLocation(TextOf(ui.BackButton));
+
+    protected override void OnSetActive(bool active)
+    {
+        base.OnSetActive(active);
+        if (cards == null)
+            return;
+        foreach (var card in cards)
+        {
+            if (card != null)
+                card.SetActive(active);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ui != null)
+            ui.Scroll.OnItemFocus -= OnFocus;
+        base.OnDestroy();
+    }
+
+    static void Highlight(Button button) => button.Colors = button.Colors with { Normal = button.Colors.Highlighted };
+
+    static Transform TextOf(Button button) =>
+        button.GetComponentInChildren<TextLabel>(true) is { } text ? text.Transform : button.Transform;
+
+    void OnFocus(RectTransform? item, int index, int previous)
+    {
+        if (index >= 0 && index < categories.Length)
+            listener.PreviewItem(categories[index].Payload, index, categories[index]);
+    }
+}

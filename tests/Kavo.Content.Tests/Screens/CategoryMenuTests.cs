@@ -1,0 +1,123 @@
+namespace Kavo.Content.Tests.Screens;
+
+/// <summary>The part shop's category row, on its own templates, with rows whose models arrive when the test says.</summary>
+public sealed class CategoryMenuTests
+{
+    sealed record Framing(float StoreMinWidth) : IStoreViewable
+    {
+        public Quaternion StoreRotation => Quaternion.Identity;
+        public Vector3 StoreScale => Vector3.One;
+        public Vector2 StoreOffset => Vector2.Zero;
+    }
+
+    sealed class NeedsMount : ICompatibilityRestriction
+    {
+        public LanguageKey Reason => "part_compatibility_restricted_missingmountpoint";
+    }
+
+    /// <summary>A row whose model is handed over by the test, so it can arrive late.</summary>
+    sealed class LateRow(string payload, float width, DisplayState state = DisplayState.None, ICompatibilityRestriction? restriction = null)
+        : ListItemResourceSettings("part_type_" + payload, state, restriction, new Framing(width), payload)
+    {
+        public readonly TaskCompletionSource<SceneObject?> Model = new();
+        public int Requests;
+
+        public override ISceneObjectLoader GetLoader() => new Loader(this);
+
+        sealed class Loader(LateRow row) : ISceneObjectLoader
+        {
+            public Task<SceneObject?> LoadSceneObject(CancellationToken token)
+            {
+                row.Requests++;
+                return row.Model.Task;
+            }
+        }
+    }
+
+    sealed class Listener : CategoryMenu.IListener
+    {
+        public readonly List<string> Heard = [];
+
+        public void Back() => Heard.Add("back");
+
+        public void SelectItem(object? categoryType, int index) => Heard.Add($"select {categoryType} {index}");
+
+        public void PreviewItem(object? categoryType, int index, ListItemSettings itemSettings) => Heard.Add($"preview {categoryType} {index}");
+    }
+
+    static TestHost Host() => new(new EngineOptions { Width = 1280, Height = 720 });
+
+    [Fact]
+    public void TheRowIsSizedByItsWidestCardAndEachCardSaysWhyItIsOutOfReach()
+    {
+        using var host = Host();
+        LateRow[] rows = [new("exhaust", 300), new("turbocharger", 320, restriction: new NeedsMount()), new("bullbar", 280, DisplayState.Empty)];
+        var menu = new CategoryMenu(rows, null, new Listener());
+        menu.SetActive(true);
+        host.Step(2);
+
+        Assert.Equal(960, menu.UI.ItemGroup.Rect.Width, 1);
+        var (plain, restricted, empty) = (menu.Cards[0], menu.Cards[1], menu.Cards[2]);
+        Assert.False(plain.SubLabel.SceneObject.ActiveSelf);
+        Assert.True(restricted.SubLabel.SceneObject.ActiveSelf);
+        Assert.Equal(0.4f, restricted.Label.Color.A, 3);
+        Assert.True(empty.SubLabel.SceneObject.ActiveSelf);
+        Assert.Equal(1f, empty.Label.Color.A, 3);
+        menu.Destroy();
+    }
+
+    [Fact]
+    public void SelectAndBackReportTheSettledRowAndFocusPreviewsIt()
+    {
+        using var host = Host();
+        var listener = new Listener();
+        var menu = new CategoryMenu([new LateRow("exhaust", 300), new LateRow("tyre", 300), new LateRow("bullbar", 300)], null, listener);
+        menu.SetActive(true);
+        host.Step(3);
+
+        menu.SetScrollPosition(2, immediate: true);
+        host.StepSeconds(0.5f);
+        menu.UI.SelectButton.OnClick.Invoke();
+        menu.UI.BackButton.OnClick.Invoke();
+        Assert.Contains("preview bullbar 2", listener.Heard);
+        Assert.Equal(["select bullbar 2", "back"], listener.Heard.Where(line => !line.StartsWith("preview", StringComparison.Ordinal)));
+        menu.Destroy();
+    }
+
+    [Fact]
+    public void APreviewLoadsOnlyOnceItsCardIsDrawnAndStaysHiddenWhenTheCardWasHiddenMeanwhile()
+    {
+        using var host = Host();
+        var first = new LateRow("exhaust", 440);
+        var far = new LateRow("bullbar", 440);
+        var menu = new CategoryMenu([first, new LateRow("tyre", 440), new LateRow("axle", 440), new LateRow("wheel", 440), far], null, new Listener());
+        menu.SetActive(true);
+        menu.SetScrollPosition(0, immediate: true);
+        Assert.True(host.StepUntil(() => first.Requests > 0, 2f), "the card in view asks for its model");
+        Assert.Equal(0, far.Requests);
+
+        menu.Cards[0].SetActive(false);
+        var model = new SceneObject("Exhaust");
+        model.AddComponent<Stray>();
+        model.AddComponent<DecalTarget>();
+        first.Model.SetResult(model);
+        host.Step(2);
+
+        Assert.Same(model, menu.Cards[0].DisplayItem);
+        Assert.False(model.ActiveSelf);
+        Assert.Null(model.GetComponent<Stray>());
+        Assert.NotNull(model.GetComponent<DecalTarget>());
+        menu.Destroy();
+    }
+
+    [Fact]
+    public void ARowWithoutAModelRefusesTheWholeMenu()
+    {
+        using var host = Host();
+        var error = Assert.Throws<InvalidOperationException>(() =>
+            new CategoryMenu([new LateRow("exhaust", 300), new ListItemSettings("part_type_tyre", DisplayState.None, null, null, "tyre")], null, new Listener()));
+        Assert.Equal("Attempted to pass in list settings of unsupported type ListItemSettings to the category menu.", error.Message);
+    }
+
+    sealed class Stray : Behaviour;
+}
