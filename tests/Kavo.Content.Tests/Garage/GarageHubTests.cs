@@ -111,6 +111,34 @@ public sealed class GarageHubTests : IDisposable
     }
 
     [Fact]
+    public void ASaleFromTheUpgradesSwapsTrucksGoesBackAndOnceSoldReturnsToTheHubWithTheCashPaid()
+    {
+        using var host = Boot(SystemLanguage.English, trucks: 2);
+        var profile = Context.Current.Get<IDatabase>().Profile;
+        ((MainMenu.IListener)Active<GarageEntry>(host)).Upgrades();
+        Active<Kavo.Phases.UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.SellTruck);
+        var sale = Active<Kavo.Phases.SellTruck>(host);
+        Assert.NotNull(sale.SwapArrows);
+
+        var first = profile.Trucks.Selected;
+        sale.OnLeft();
+        sale = Active<Kavo.Phases.SellTruck>(host);
+        Assert.NotSame(first, profile.Trucks.Selected);
+        sale.Back();
+        Active<Kavo.Phases.UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.SellTruck);
+
+        sale = Active<Kavo.Phases.SellTruck>(host);
+        var (sold, cash, offer) = (profile.Trucks.Selected!, profile.Cash, sale.Offers.CurrentOffer);
+        sale.Sell();
+        host.StepSeconds(0.2f);
+        Assert.IsType<Kavo.Phases.SellTruckConfirm>(Phase.GetActivePhase()).Menu.UI.SellButton.OnClick.Invoke();
+        Active<GarageEntry>(host);
+        Assert.Equal(1, profile.Trucks.Count);
+        Assert.Equal(-1, profile.Trucks.IndexOf(sold));
+        Assert.Equal(cash + new Cash(offer), profile.Cash);
+    }
+
+    [Fact]
     public void ThePruneBeforeAReloadOpensNothing()
     {
         using var host = Boot(SystemLanguage.English);
@@ -120,11 +148,11 @@ public sealed class GarageHubTests : IDisposable
         Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
     }
 
-    TestHost Boot(SystemLanguage language)
+    TestHost Boot(SystemLanguage language, int trucks = 1)
     {
         using (var seeding = new TestHost(new EngineOptions { DataFolder = m_folder }))
         {
-            var database = seeding.Run(SampleSave.Open(trucks: 1, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
+            var database = seeding.Run(SampleSave.Open(trucks: trucks, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
             database.GeneralSettings.CurrentLanguage = language;
             database.SaveGeneralSettings();
             database.Close();

@@ -73,6 +73,10 @@ public sealed partial class GameModeGarage
                 // Until the part categories open from the upgrades, the part shop hands back to them.
                 OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
                 break;
+            case SellTruck:
+                CloseSellTruckPhase();
+                RouteSellTruck(data);
+                break;
             case Carwash:
                 // The carwash always hands back to the hub, washed or not.
                 OpenGarageEntry(firstEntry: false);

@@ -5,7 +5,8 @@ namespace Kavo;
 public sealed partial class GameModeGarage
 {
     // The categories this garage can open; the others stay greyed out in the row.
-    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage];
+    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage,
+        UpgradeCategoryType.SellTruck];
 
     public void OpenUpgradesCategorySelectionPhase(Truck? truck)
     {
@@ -109,6 +110,9 @@ public sealed partial class GameModeGarage
                     break;
                 case UpgradeCategoryType.UpgradeGarage:
                     OpenGarageUpgradePhase(upgradeGarage: false, focusOnUpgrade: false, payload: null);
+                    break;
+                case UpgradeCategoryType.SellTruck:
+                    OpenSellTruckPhase(profile.Trucks.Selected);
                     break;
             }
         }
