@@ -3,7 +3,7 @@ using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Events;
 
-/// <summary>Each new level's events load over the booted game and reach the start: a drag race, a freestyle run and a mud bog.</summary>
+/// <summary>Each level's events load over the booted game and reach the start: a drag race, a freestyle run and a mud bog.</summary>
 public sealed class LevelEventStartTests : IDisposable
 {
     readonly string m_folder = Directory.CreateTempSubdirectory("kavo-levels-").FullName;
@@ -11,6 +11,7 @@ public sealed class LevelEventStartTests : IDisposable
     public void Dispose() => Directory.Delete(m_folder, recursive: true);
 
     [Theory]
+    [InlineData("level01")]
     [InlineData("level02")]
     [InlineData("level03")]
     [InlineData("level04")]

@@ -1,3 +1,4 @@
+using Kavo.Content.Levels.Farm;
 using Kavo.Content.Levels.Kit;
 using Kavo.Content.Levels.Quarry;
 using Kavo.Content.Levels.Stadium;
@@ -8,7 +9,7 @@ namespace Kavo.Content.Tests.Levels;
 
 public class EventLevelTests
 {
-    public static TheoryData<string> Levels => [QuarryScene.Name, SwampScene.Name, StadiumScene.Name];
+    public static TheoryData<string> Levels => [FarmScene.Name, QuarryScene.Name, SwampScene.Name, StadiumScene.Name];
 
     [Theory]
     [MemberData(nameof(Levels))]

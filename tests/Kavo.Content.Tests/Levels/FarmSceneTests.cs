@@ -1,4 +1,5 @@
 using Kavo.Content.Levels.Farm;
+using Kavo.Content.Levels.Kit;
 
 namespace Kavo.Content.Tests.Levels;
 
@@ -11,13 +12,13 @@ public class FarmSceneTests
         SceneLoader.Load(FarmScene.Name);
         host.StepSeconds(0.1f);
 
-        var lines = EngineObject.FindAll<RacingLine>().OrderBy(line => line.SceneObject.Name, StringComparer.Ordinal).ToArray();
+        var lines = EngineObject.FindAll<RacingLine>().Where(line => line.SceneObject.Name.StartsWith("Lane ", StringComparison.Ordinal)).OrderBy(line => line.SceneObject.Name, StringComparer.Ordinal).ToArray();
         Assert.Equal(["Lane 1 AI Path", "Lane 1 Track", "Lane 2 AI Path", "Lane 2 Track"], lines.Select(line => line.SceneObject.Name));
         foreach (var line in lines)
         {
             Assert.Equal(3, line.SplitCount);
             Assert.Single(line.Nodes, node => node.isFinishLine);
-            Assert.True(line.Nodes[^1].position.Z - FarmScene.FinishZ >= 100f, $"{line.SceneObject.Name} stops too soon after the finish.");
+            Assert.True(line.Nodes[^1].position.Z - Courses.FinishZ >= 100f, $"{line.SceneObject.Name} stops too soon after the finish.");
             Assert.All(line.InterpolatedPoints, point =>
             {
                 Assert.True(point.Respawnable, $"{line.SceneObject.Name} can't respawn at {point.Position}.");

@@ -11,8 +11,7 @@ public sealed partial class FarmScene
         var x = -FenceX - 3.5f;
         List<Crowd.Spot> seated = [];
         Stands.Stand("Stand", new Vector3(x, 0.3f, 14f), 90f, length: 24f, tiers: 8, fill: 0.8f, seated, seed: 92);
-        Stands.Stand("Stand", new Vector3(x, 0.3f, 46f), 90f, length: 24f, tiers: 8, fill: 0.7f, seated, seed: 93);
-        Stands.Stand("Stand", new Vector3(x, 0.3f, 130f), 90f, length: 18f, tiers: 6, fill: 0.6f, seated, seed: 94);
+        Stands.Stand("Stand", new Vector3(x, 0.3f, 46f), 90f, length: 16f, tiers: 6, fill: 0.6f, seated, seed: 93);
         Stands.Stand("Stand", new Vector3(FenceX + 3.5f, 0.3f, FinishZ - 8f), -90f, length: 20f, tiers: 7, fill: 0.75f, seated, seed: 95);
         // Both crowds stay away when the player has switched the crowd off.
         Crowd.Seat("Crowd Seated", seated, seed: 97).AddComponent<CrowdEntity>();
@@ -21,7 +20,7 @@ public sealed partial class FarmScene
         List<Vector3> left = [], right = [];
         List<Crowd.Spot> standing = [];
         foreach (var (from, to, count, side) in (ValueTuple<float, float, int, List<Vector3>>[])
-            [(-25f, 2f, 26, left), (60f, 118f, 30, left), (150f, 400f, 40, left), (-20f, 12f, 10, right), (370f, 430f, 36, right)])
+            [(-25f, 2f, 14, left), (60f, 118f, 12, left), (150f, 400f, 16, left), (-20f, 12f, 6, right), (370f, 430f, 20, right)])
         {
             var sign = side == left ? -1f : 1f;
             for (var i = 0; i < count; i++)
@@ -32,12 +31,12 @@ public sealed partial class FarmScene
             }
         }
         // The car park behind the stands, and the spectators' walk from it.
-        Parking.Lot("Car Park", new Vector2(-62f, -30f), new Vector2(-30f, 150f), 90f, Height, fill: 0.75f, seed: 96);
+        Parking.Lot("Car Park", s_carParkMin, s_carParkMax, 90f, Height, fill: 0.75f, seed: 96);
         standing.AddRange(left.Select(foot => Crowd.Facing(foot, new Vector3(0f, 0f, 40f), random)));
         standing.AddRange(right.Select(foot => Crowd.Facing(foot, new Vector3(0f, 0f, FinishZ), random)));
 
         // The crew in the pits stand about among the trailers, turned towards the strip.
-        for (var i = 0; i < 18; i++)
+        for (var i = 0; i < 8; i++)
             standing.Add(Crowd.Facing(OnGround(random.Range(s_pitsMin.X + 3f, s_pitsMax.X - 10f), random.Range(s_pitsMin.Y, s_pitsMax.Y)), new Vector3(0f, 0f, 20f), random));
         Crowd.Stand("Crowd Standing", standing, seed: 98).AddComponent<CrowdEntity>();
     }
@@ -46,9 +45,9 @@ public sealed partial class FarmScene
     static void Pits()
     {
         Color[] liveries = [Color.Hex(0x1F4E9A), Color.Hex(0xB82A22), Color.Hex(0xE8E4DA), Color.Hex(0x2E6B3A), Color.Hex(0x2A2B30), Color.Hex(0xD98A1C)];
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 4; i++)
         {
-            var z = s_pitsMin.Y + 6f + i * 15f;
+            var z = s_pitsMin.Y + 6f + i * 22f;
             var at = OnGround(s_pitsMax.X - 6f, z);
             if (i % 3 == 2)
                 Trailers.Flatbed("Flatbed", at, 12f * (i % 2 == 0 ? 1f : -1f) + 90f);
@@ -59,7 +58,7 @@ public sealed partial class FarmScene
 
         List<(Vector3, float)> bales = [];
         var random = new Rng(71);
-        for (var i = 0; i < 14; i++)
+        for (var i = 0; i < 7; i++)
             bales.Add((OnGround(s_pitsMin.X + 1f + (i % 7) * 1.7f, s_pitsMin.Y + 4f + (i / 7) * 48f), random.Range(-8f, 8f)));
         FarmBuildings.Bales("Pit Bales", bales, seed: 72);
 
@@ -77,7 +76,7 @@ public sealed partial class FarmScene
         for (var i = 0; i < 40; i++)
         {
             float x = random.Range(30f, 110f), z = random.Range(190f, 420f);
-            if (x < 40f && z < 260f)
+            if (x < 72f && z < 260f)
                 continue;
             bales.Add((OnGround(x, z), random.Range(0f, 360f)));
         }
@@ -86,10 +85,8 @@ public sealed partial class FarmScene
         bool Open(float x, float z) =>
             (MathF.Abs(x) > FenceX + 0.5f || z < StartWallZ - 1f || z > EndWallZ + 1f)
             && !(x > s_pitsMin.X - 1f && x < s_pitsMax.X + 1f && z > s_pitsMin.Y - 1f && z < s_pitsMax.Y + 1f)
-            && !(x < -FenceX - 3f && x > -FenceX - 12f && z > -1f && z < 141f) && !(x > -62f && x < -30f && z > -30f && z < 150f);
+            && !(x < -FenceX - 3f && x > -FenceX - 12f && z > -1f && z < 141f) && !(x > s_carParkMin.X && x < s_carParkMax.X && z > s_carParkMin.Y && z < s_carParkMax.Y) && !InCourse(x, z, 3f);
         Scatter.GrassCopies("Grass", new Vector2(-70f, -70f), new Vector2(90f, 600f), 36000, Height, Open, seed: 83, maxDistance: 50f);
-        bool Verge(float x, float z) => MathF.Abs(x) is > StripHalfWidth + 0.3f and < FenceX + 0.2f;
-        Scatter.Stones("Stones", new Vector2(-FenceX, -30f), new Vector2(FenceX, EndWallZ), 260, Height, Verge, seed: 84);
     }
 
     /// <summary>Tree lines at several depths, so that the haze lays them out in ranks before the hills.</summary>
@@ -98,22 +95,22 @@ public sealed partial class FarmScene
         var leaves = Color.Hex(0x4E6A2A);
         List<Trees.Belt> belts =
         [
-            new([new(-72f, -150f), new(-78f, 200f), new(-70f, 640f)], 4.5f, 10f),
-            new([new(130f, -150f), new(126f, 60f), new(138f, 420f), new(122f, 640f)], 4.5f, 10f),
-            new([new(-300f, 720f), new(0f, 740f), new(300f, 700f)], 5f, 14f),
-            new([new(-260f, -175f), new(260f, -165f)], 5f, 12f),
-            new([new(-280f, -320f), new(-300f, 300f), new(-270f, 900f)], 7f, 25f),
-            new([new(340f, -320f), new(320f, 300f), new(350f, 900f)], 7f, 25f),
+            new([new(-124f, -150f), new(-128f, 200f), new(-118f, 640f)], 9f, 10f),
+            new([new(134f, -150f), new(136f, 60f), new(142f, 420f), new(126f, 640f)], 9f, 10f),
+            new([new(-300f, 720f), new(0f, 740f), new(300f, 700f)], 7f, 14f),
+            new([new(-260f, -175f), new(260f, -165f)], 7f, 12f),
+            new([new(-280f, -320f), new(-300f, 300f), new(-270f, 900f)], 10f, 25f),
+            new([new(340f, -320f), new(320f, 300f), new(350f, 900f)], 10f, 25f),
 
             // A windbreak behind the barn, and hedgerows between the fields beyond the tree lines.
             new([new(s_barn.X + 18f, 100f), new(s_barn.X + 20f, 200f)], 4f, 3f),
-            new([new(-78f, 260f), new(-280f, 250f)], 6f, 2f),
+            new([new(-128f, 260f), new(-280f, 250f)], 6f, 2f),
             new([new(130f, 300f), new(330f, 320f)], 6f, 2f),
         ];
 
         // Copses on the hills, thinning out where the slopes are farmed.
         var random = new Rng(10);
-        for (var i = 0; i < 46; i++)
+        for (var i = 0; i < 20; i++)
         {
             var angle = random.Range(0f, MathF.Tau);
             var reach = random.Range(330f, 1100f);
@@ -124,27 +121,33 @@ public sealed partial class FarmScene
         Trees.Plant("Trees", belts, Height, leaves, seed: 1);
     }
 
-    /// <summary>The main camera, behind the start, and the fly-over that shows the park before an event.</summary>
-    static void Camera()
+    /// <summary>True in the freestyle bowl or on the mud lane, or within a margin of them.</summary>
+    static bool InCourse(float x, float z, float margin)
     {
-        // Like every main camera, it leaves out what wheels draw into the water's ripples.
-        var camera = new SceneObject("Camera").AddComponent<Engine.Rendering.Camera>(camera =>
-            (camera.FieldOfView, camera.FarClip, camera.CullingMask) = (55f, 2500f, new LayerMask(~LayerMask.Of(Layers.Push).Value)));
-        camera.SceneObject.Tag = Engine.Rendering.Camera.MainTag;
-        camera.Transform.SetPositionAndRotation(new Vector3(0f, 3.2f, -16f), Quaternion.LookRotation(new Vector3(0f, -0.08f, 1f)));
+        var bowl = MathF.Abs(x - Courses.ArenaCentre.X) < Courses.ArenaHalf.X + margin && MathF.Abs(z - Courses.ArenaCentre.Y) < Courses.ArenaHalf.Y + margin;
+        var lane = MathF.Abs(x - Courses.MudX) < Courses.MudHalfWidth + 4f + margin && z > Courses.MudStartZ - 12f - margin && z < Courses.MudRunOutZ + 6f + margin;
+        return bowl || lane;
+    }
 
-        var fly = new SceneObject("Fly Over");
-        Transform Mark(string name, Vector3 at, Vector3 lookAt)
+    /// <summary>
+    /// What makes the meadow a mud park: straw bales set along the bowl's rim for the
+    /// crowd to sit on.
+    /// </summary>
+    static void MudPark()
+    {
+        var random = new Rng(121);
+        List<(Vector3, float)> bales = [];
+        var (min, max) = (Courses.ArenaCentre - Courses.ArenaHalf, Courses.ArenaCentre + Courses.ArenaHalf);
+        for (var z = min.Y + 4f; z < max.Y - 2f; z += 3.4f)
         {
-            var mark = new SceneObject(name, fly.Transform);
-            mark.Transform.SetPositionAndRotation(at, Quaternion.LookRotation(lookAt - at));
-            return mark.Transform;
+            if (z is > 92f and < 113f)
+                continue;
+            bales.Add((OnGround(max.X + 2.2f, z), 90f + random.Range(-6f, 6f)));
         }
-        fly.AddComponent<CameraLevelPanInfo>(pan => pan.sequences =
-        [
-            new() { Start = Mark("Barn From", new(22f, 12f, 105f), s_barn), End = Mark("Barn To", new(30f, 7f, 190f), s_barn), Time = 4f },
-            new() { Start = Mark("Strip From", new(-30f, 12f, 300f), new(0f, 0f, 200f)), End = Mark("Strip To", new(-22f, 6f, 60f), new(0f, 0f, 20f)), Time = 4f },
-            new() { Start = Mark("Start From", new(6f, 2f, 30f), new(0f, 1f, 0f)), End = Mark("Start To", new(0f, 3.2f, -16f), new(0f, 1.5f, 10f)), Time = 3f },
-        ]);
+        for (var x = min.X + 4f; x < max.X - 2f; x += 3.4f)
+        {
+            bales.Add((OnGround(x, max.Y + 2.2f), random.Range(-6f, 6f)));
+        }
+        FarmBuildings.Bales("Park Bales", bales, seed: 122);
     }
 }
