@@ -23,7 +23,7 @@ static class EventSelectScreens
         ui.firstPlaceValue = Strong().Says("$12,000").Colored(Theme.Cash);
         ui.wins = Body().Says("3 wins");
         ui.losses = Body().Says("1 loss").Colored(Theme.Secondary);
-        ui.bubbles = Bubbles(3, 18);
+        ui.bubbles = Bubbles(3, 24);
         ui.leftButton = RoundButton(Icons.Left, 120).Shortcut(ActionableType.Left, prompt: false);
         ui.rightButton = RoundButton(Icons.Right, 120).Shortcut(ActionableType.Right, prompt: false);
         ui.selectButton = MainButton("menu_select", Icons.Play);

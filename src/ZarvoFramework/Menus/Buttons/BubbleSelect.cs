@@ -106,6 +106,8 @@ public class BubbleSelect : HorizontalLayoutGroup, IEnumerable<BubbleSelect.Bubb
         (bubble.image.Sprite, bubble.image.Color) = (style.inactive, style.tint);
         bubble.button.SpriteState = bubble.button.SpriteState with { Highlighted = style.hover, Disabled = style.active, Pressed = style.pressed };
         (bubble.layout.PreferredHeight, bubble.layout.PreferredWidth) = (height, width);
+        // A row that leaves its children's size alone still shows each bubble at the row's own size.
+        bubble.image.RectTransform.SizeDelta = new Vector2(width, height);
     }
 
     protected override void Awake()
