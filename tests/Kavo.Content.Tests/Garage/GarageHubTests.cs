@@ -139,6 +139,26 @@ public sealed class GarageHubTests : IDisposable
     }
 
     [Fact]
+    public void TheHubsArrowsSwapTrucksBothWaysAndLeaveWithTheHub()
+    {
+        using var host = Boot(SystemLanguage.English, trucks: 2);
+        var trucks = Context.Current.Get<IDatabase>().Profile.Trucks;
+        var hub = Active<GarageEntry>(host);
+        Assert.True(hub.SwapArrows!.UI.SceneObject.ActiveSelf);
+        var first = trucks.SelectedIndex;
+
+        hub.SwapArrows.UI.LeftButton.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => Player.Vehicle is { } shown && shown.MatchesTruck(trucks.Selected), 20f));
+        Assert.Equal((first + 1) % 2, trucks.SelectedIndex);
+        hub.SwapArrows.UI.RightButton.OnClick.Invoke();
+        Assert.Equal(first, trucks.SelectedIndex);
+
+        ((MainMenu.IListener)hub).Upgrades();
+        Active<Kavo.Phases.UpgradesCategorySelection>(host);
+        Assert.True(hub.SwapArrows.IsDestroyed);
+    }
+
+    [Fact]
     public void ThePruneBeforeAReloadOpensNothing()
     {
         using var host = Boot(SystemLanguage.English);

@@ -6,7 +6,7 @@ namespace Workbench.Stages;
 /// <summary>
 /// The garage hub on a save past the tutorial, booted as the game boots: "garage". The variants walk on from the hub:
 /// "play" the play menu, "levels" the level picker, "modes" the kinds of event, "event" the first of them, started;
-/// "photos" the photo wall, "options" the options, "upgrades" the upgrade categories, "yard" the truck yard and "tools" the tool shop, from the hub.
+/// "photos" the photo wall, "options" the options, "upgrades" the upgrade categories, "yard" the truck yard, "tools" the tool shop and "sell" the truck sale, from the hub.
 /// </summary>
 sealed class GarageStage : IStage
 {
@@ -18,7 +18,7 @@ sealed class GarageStage : IStage
     {
         GarageBenchmark.Seed(host, Application.PersistentDataPath);
         GarageBenchmark.Boot(host);
-        if (variant is "photos" or "options" or "upgrades" or "yard" or "tools" or "leaderboards" && Phase.GetActivePhase() is GarageEntry hub)
+        if (variant is "photos" or "options" or "upgrades" or "yard" or "tools" or "sell" or "leaderboards" && Phase.GetActivePhase() is GarageEntry hub)
         {
             if (variant == "photos")
                 ((MainMenu.IListener)hub).Gallery();
@@ -29,9 +29,9 @@ sealed class GarageStage : IStage
             else
                 ((MainMenu.IListener)hub).Upgrades();
             host.StepSeconds(1.5f);
-            if (variant is "yard" or "tools" && Phase.GetActivePhase() is Kavo.Phases.UpgradesCategorySelectionBase categories)
+            if (variant is "yard" or "tools" or "sell" && Phase.GetActivePhase() is Kavo.Phases.UpgradesCategorySelectionBase categories)
             {
-                categories.SelectItem(variant == "yard" ? UpgradeCategoryType.TruckStore : UpgradeCategoryType.Tools);
+                categories.SelectItem(variant switch { "yard" => UpgradeCategoryType.TruckStore, "sell" => UpgradeCategoryType.SellTruck, _ => UpgradeCategoryType.Tools });
                 host.StepSeconds(6f);
             }
             return null;

@@ -37,6 +37,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
         topBar.SetLoginRewardsState(TopBarIconMenu.LoginRewardsState.Unavailable);
 
         mainMenu = new MainMenu(this, hasTruck);
+        CreateSwapArrows();
         if (truckInventory != null)
         {
             truckInventory.ShowGarageUpgrade(true);
@@ -82,6 +83,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     /// <summary>While the camera flies back to the truck, the truck list waits.</summary>
     public void EnableArrows(bool enabled)
     {
+        EnableSwapArrows(enabled);
         if (truckInventory != null && !truckInventory.IsDestroyed)
             truckInventory.SetInteractable(enabled);
     }
@@ -143,6 +145,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
         topBar.SetActive(true);
         RefreshButtons();
         mainMenu.SetActive(true);
+        ShowSwapArrows(true);
         mainMenuController.Enabled = true;
     }
 
@@ -150,6 +153,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     {
         topBar.SetActive(false);
         mainMenu.SetActive(false);
+        ShowSwapArrows(false);
         mainMenuController.Enabled = false;
         ShowInventory(false);
     }
@@ -161,6 +165,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
             truckInventory.SetListener(null);
         topBar.SafeDestroy();
         mainMenu.SafeDestroy();
+        m_truckSwapArrows?.SafeDestroy();
         if (mainMenuController != null)
             EngineObject.Destroy(mainMenuController.SceneObject);
     }
