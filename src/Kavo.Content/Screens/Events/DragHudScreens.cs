@@ -97,6 +97,9 @@ static class DragHudScreens
     static AnimationClip Flash(string plate, Color color) => new AnimationClip(SplitSeconds)
         .Set(plate, s_tint, (0, Theme.Panel), (SplitSeconds * 0.3f, color, Ease.OutQuad), (SplitSeconds, Color.Lerp(Theme.Panel, color, 0.35f), Ease.InQuad));
 
+    /// <summary>The top of the light pod: low enough that the clock, a penalty and a start message all fit above it.</summary>
+    const float TreeTop = 448;
+
     public static SceneObject DragLights()
     {
         return Screen<DragLightsUI>(ui =>
@@ -110,11 +113,11 @@ static class DragHudScreens
             (ui.dragLights, ui.freestyleLights) = (drag.SceneObject, freestyle.SceneObject);
             return Layer(
                 drag, freestyle,
-                Row(group).Named("Tree").Pad(40, 24).Centered().On(Plates.Pill, Theme.Ink.WithAlpha(0.92f)).At(Alignment.Top, 0, 360));
+                Row(group).Named("Tree").Pad(32, 16).Centered().On(Plates.Pill, Theme.Ink.WithAlpha(0.92f)).At(Alignment.Top, 0, TreeTop));
         }, SortOrder.Hud + 1);
     }
 
     public static SceneObject DragLightComponent() => Item<DragLightUI>(ui => Stack(
         Picture(Lamps.Unlit).Named("Glass"),
-        ui.lights = Picture(Lamps.Lit(Lamps.Amber)).Named("Lit")).Size(120));
+        ui.lights = Picture(Lamps.Lit(Lamps.Amber)).Named("Lit")).Size(96));
 }
