@@ -78,10 +78,10 @@ sealed class GarageBenchmark : IBenchmark
         report.Add("handle-growth", afterAll.Handles - afterTwo.Handles, "");
     }
 
-    /// <summary>A saved game in English with one starter truck, past the tutorial and the terms, in the host's player folder.</summary>
-    public static void Seed(EngineHost host, string folder)
+    /// <summary>A saved game in English with one starter truck (or more), past the tutorial and the terms, in the host's player folder.</summary>
+    public static void Seed(EngineHost host, string folder, int trucks = 1)
     {
-        var database = host.Run(SampleSave.Open(trucks: 1, storage: Platform.Current.GetLocalStorage()));
+        var database = host.Run(SampleSave.Open(trucks: trucks, storage: Platform.Current.GetLocalStorage()));
         database.GeneralSettings.CurrentLanguage = SystemLanguage.English;
         database.SaveGeneralSettings();
         database.Close();
