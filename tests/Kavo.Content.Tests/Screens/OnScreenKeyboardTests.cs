@@ -93,6 +93,61 @@ public sealed class OnScreenKeyboardTests : IDisposable
         Assert.Equal("Two", Answer(second));
     }
 
+    // Rows of different lengths: down and up keep to the next row and land on the nearest key in it.
+    [Theory]
+    [InlineData("1", "DPadDown", "q")]
+    [InlineData("Backspace", "DPadDown", "-")]
+    [InlineData("p", "DPadDown", "l")]
+    [InlineData("-", "DPadDown", "Enter")]
+    [InlineData("Enter", "DPadDown", "'")]
+    [InlineData("'", "DPadDown", "Accept")]
+    [InlineData("v", "DPadDown", "Space")]
+    [InlineData("Accept", "DPadUp", ".")]
+    [InlineData("Caps", "DPadUp", "q")]
+    [InlineData("Space", "DPadUp", "v")]
+    [InlineData("Left", "DPadRight", "Space")]
+    [InlineData("'", "DPadLeft", ".")]
+    [InlineData("Shift", "DPadRight", "z")]
+    public void ThePadMovesToTheNearestKeyInTheNextRow(string from, string move, string to)
+    {
+        var pad = InputFeed.AttachPad();
+        OnScreenVirtualKeyboard.Open("", "Rig", characterLimit: 10);
+        m_host.StepSeconds(0.3f);
+
+        InputFeed.Tap(pad, PadControl.LeftStickButton);
+        Settle();
+        EventSystem.Current!.SetSelected(KeyNamed(from).SceneObject);
+        InputFeed.Tap(pad, Enum.Parse<PadControl>(move));
+        Settle();
+        Assert.Equal(to, EventSystem.Current!.SelectedObject?.Name);
+    }
+
+    [Fact]
+    public void EveryKeyCanBeReachedWithTheDPadAlone()
+    {
+        var pad = InputFeed.AttachPad();
+        OnScreenVirtualKeyboard.Open("", "Rig", characterLimit: 10);
+        m_host.StepSeconds(0.3f);
+
+        var moves = new[] { PadControl.DPadUp, PadControl.DPadDown, PadControl.DPadLeft, PadControl.DPadRight };
+        var reached = new HashSet<string> { "1" };
+        var waiting = new Queue<string>(reached);
+        while (waiting.TryDequeue(out var from))
+        {
+            foreach (var move in moves)
+            {
+                EventSystem.Current!.SetSelected(KeyNamed(from).SceneObject);
+                InputFeed.Tap(pad, move);
+                Settle();
+                if (EventSystem.Current!.SelectedObject?.GetComponent<VirtualKeyboardKey>()?.KeyName is { } to && reached.Add(to))
+                    waiting.Enqueue(to);
+            }
+        }
+
+        var shown = OnScreenVirtualKeyboard.VirtualKeyboardRef!.Keys.Where(key => key.IsActiveAndEnabled).Select(key => key.KeyName);
+        Assert.Empty(shown.Except(reached));
+    }
+
     [Theory]
     [InlineData("jo-e_b+x@mud.park", "jo-e_b+x@mud.park")]
     [InlineData("a b!c", "abc")]

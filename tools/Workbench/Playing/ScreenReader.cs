@@ -31,6 +31,11 @@ static partial class ScreenReader
     public static string Describe(Selectable control) =>
         control.GetComponentsInChildren<TextLabel>().Select(PlainText).FirstOrDefault(text => text.Length > 0) is { } caption ? $"{caption} ({control.Name})" : control.Name;
 
+    /// <summary>Whether the focus of keys and pad rests on a control with this whole caption or this name.</summary>
+    public static bool Focuses(string wanted) =>
+        EventSystem.Current?.SelectedObject is { } selected && selected.GetComponent<Selectable>() is { } control
+        && (control.Name == wanted || control.GetComponentsInChildren<TextLabel>().Any(label => PlainText(label).Equals(wanted, StringComparison.OrdinalIgnoreCase)));
+
     /// <summary>Where to click for a caption or an object's name. Whole captions come before names, and names before parts of captions.</summary>
     public static Vector2? PointFor(string wanted)
     {

@@ -60,6 +60,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder)
             ["wait-for", var text, var seconds] => () => Await(() => ScreenReader.Shows(text), Number(seconds)),
             ["wait-phase", var name] => () => Await(() => ScreenReader.Phases.FirstOrDefault() == name || ScreenReader.Mode == name, WaitSeconds * 3f),
             ["expect", var text] => () => Await(() => ScreenReader.Shows(text), 2f),
+            ["focus", var target] => () => Await(() => ScreenReader.Focuses(target), 2f),
             ["expect-no", var text] => () => Await(() => !ScreenReader.Shows(text), 2f),
             ["click", var target] => () => Click(target),
             ["click", var x, var y] => () => Feed(() => InputFeed.Click(Point(x, y))),

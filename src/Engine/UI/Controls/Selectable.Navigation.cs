@@ -25,15 +25,21 @@ public partial class Selectable
     }
 
     /// <summary>The nearest usable control in a screen direction that is neither hidden nor covered by another screen.</summary>
+    /// <remarks>
+    /// Focus goes one row (or column) at a time: to the nearest control in line ahead, and among those as near the one
+    /// most nearly in line, so a grid of rows of different lengths neither skips a row nor slides into the next one.
+    /// Where the nearest row ahead has nothing in line, its nearest control is taken; with no row wholly ahead, the
+    /// nearest control, counting the detour thrice.
+    /// </remarks>
     public Selectable? FindSelectable(Vector2 direction)
     {
-        // Being off to the side counts for more than being far, so that focus keeps to its row or column.
         const float SidewaysWeight = 3;
 
         var own = RectTransform.WorldRect;
-        var across = Vector2.Abs(new Vector2(direction.Y, direction.X));
-        Selectable? best = null;
-        var bestCost = float.MaxValue;
+        var along = Vector2.Abs(direction);
+        var across = new Vector2(along.Y, along.X);
+        var rowTolerance = Vector2.Dot(own.Size, along) / 2;
+        (Selectable? Control, float Gap, float Cost) inLine = (null, 0, float.MaxValue), nextRow = inLine, aside = inLine;
         foreach (var other in s_all)
         {
             if (other == this || !other.IsInteractable() || other.Navigation.Mode == NavigationMode.None)
@@ -42,13 +48,29 @@ public partial class Selectable
             var rect = other.RectTransform.WorldRect;
             var offset = rect.Center - own.Center;
             var ahead = Vector2.Dot(offset, direction);
-            var gap = MathF.Max(Vector2.Dot(Vector2.Abs(offset) - (rect.Size + own.Size) / 2, across), 0);
-            var cost = ahead + gap * SidewaysWeight + Vector2.Dot(Vector2.Abs(offset), across) * 0.1f;
-            if (ahead > 1 && cost < bestCost && other.IsReachable(rect.Center))
-                (best, bestCost) = (other, cost);
+            if (ahead <= 1 || !other.IsReachable(rect.Center))
+                continue;
+
+            var sideways = Vector2.Dot(Vector2.Abs(offset), across);
+            var sideGap = MathF.Max(sideways - Vector2.Dot(rect.Size + own.Size, across) / 2, 0);
+            var edgeGap = ahead - Vector2.Dot(rect.Size + own.Size, along) / 2;
+            if (sideGap <= 0)
+                Keep(ref inLine, other, edgeGap, MathF.Max(edgeGap, 0) + sideways * 0.01f);
+            else if (edgeGap >= -0.5f)
+                Keep(ref nextRow, other, edgeGap, edgeGap + sideGap * 0.01f);
+            else
+                Keep(ref aside, other, edgeGap, ahead + sideGap * SidewaysWeight + sideways * 0.1f);
         }
 
-        return best;
+        if (inLine.Control != null && (nextRow.Control == null || inLine.Gap <= nextRow.Gap + rowTolerance))
+            return inLine.Control;
+        return nextRow.Control ?? aside.Control;
+
+        static void Keep(ref (Selectable? Control, float Gap, float Cost) best, Selectable other, float gap, float cost)
+        {
+            if (cost < best.Cost)
+                best = (other, gap, cost);
+        }
     }
 
     Selectable? Neighbour(Selectable? chosen, NavigationMode axis, Vector2 direction) =>
