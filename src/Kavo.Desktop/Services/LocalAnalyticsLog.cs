@@ -34,8 +34,14 @@ public sealed class LocalAnalyticsLog(string path, long maximumBytes = LocalAnal
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
         var line = new Dictionary<string, object?> { ["event"] = name };
+        // JSON has no infinities: a number that is not finite is written as null, so that the rest of the event still lands.
         foreach (var parameter in parameters)
-            line[parameter.Name] = parameter.Integer ?? parameter.Number ?? (object?)parameter.Text;
+            line[parameter.Name] = parameter switch
+            {
+                { Integer: { } integer } => integer,
+                { Number: { } number } => double.IsFinite(number) ? number : null,
+                _ => parameter.Text,
+            };
 
         lock (m_gate)
         {

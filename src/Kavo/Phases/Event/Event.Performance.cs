@@ -24,14 +24,16 @@ public abstract partial class Event
     protected void RaiseEventCloseAnalytic()
     {
         var device = SystemInfo.GraphicsDeviceName;
+        // A run closed before its first drawn frame has nothing to time: its figures are reported as 0, not as infinities.
+        var timed = m_frameCount > 0 && m_averageFrameTime > 0f;
         var values = new Dictionary<string, object?>
         {
             ["level"] = level != null ? level.SceneObject.Scene?.Name ?? "" : "",
             ["eventType"] = GetType().Name,
-            ["fastestFrame"] = m_fastestFrame,
+            ["fastestFrame"] = timed ? m_fastestFrame : 0f,
             ["slowestFrame"] = m_slowestFrame,
             ["averageFrameTime"] = m_averageFrameTime,
-            ["averageFPS"] = 1f / m_averageFrameTime,
+            ["averageFPS"] = timed ? 1f / m_averageFrameTime : 0f,
             ["frameCount"] = m_frameCount,
             ["GraphicsDeviceName"] = device,
         };
