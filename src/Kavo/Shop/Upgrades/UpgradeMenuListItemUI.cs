@@ -74,9 +74,14 @@ public class UpgradeMenuListItemUI : MenuListItemUI<UpgradeListItemSettings>
 
     public static string GetWrenchIcon(float wear) => wear > 0.75f ? "wrench25" : wear > 0.25f ? "wrench50" : "wrench100";
 
-    /// <summary>A shown part keeps only what draws it: the game's own behaviours go, but for the part itself.</summary>
+    /// <summary>
+    /// A shown part keeps only what draws it: the game's own behaviours go, but for the part itself and the framework's
+    /// bookkeeping. The part's destroy listener is such: stripping it fires it, and the part then destroys the materials
+    /// of its own that it still draws with, so the row shows nothing.
+    /// </summary>
     public static bool RemoveComponentFilter(Component? component) =>
-        component == null || component is Behaviour && component is not PartEntity && component.GetType().Assembly != typeof(Renderer).Assembly;
+        component == null
+        || component is Behaviour and not PartEntity and not ISystemComponent && component.GetType().Assembly != typeof(Renderer).Assembly;
 
     protected override ISceneObjectLoader GetTemplateLoader(UpgradeListItemSettings settings) => settings.GetLoader();
 
