@@ -159,6 +159,28 @@ public sealed class GarageHubTests : IDisposable
     }
 
     [Fact]
+    public void TheTrailerListOpensOverTheHubAndBackOrAChoiceReturnsToIt()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var hub = Active<GarageEntry>(host);
+        Assert.True(hub.Menu.UI.TrailerInventoryButton.SceneObject.ActiveSelf, "the trailers button leads somewhere now");
+
+        ((MainMenu.IListener)hub).OpenTrailerInventory();
+        var trailers = Active<GarageEntry.TrailerInventoryPhase>(host);
+        Assert.Single(trailers.Menu.Rows);
+        Assert.False(trailers.Menu.TowbarButton!.SceneObject.ActiveSelf);
+        trailers.Menu.BackButton!.OnClick.Invoke();
+        Assert.Same(hub, Active<GarageEntry>(host));
+        Assert.True(hub.Menu.UI.SceneObject.ActiveSelf);
+
+        ((MainMenu.IListener)hub).OpenTrailerInventory();
+        Active<GarageEntry.TrailerInventoryPhase>(host).Menu.Rows[0].SelectButton!.OnClick.Invoke();
+        Assert.Same(hub, Active<GarageEntry>(host));
+        var truck = Context.Current.Get<IDatabase>().Profile.Trucks.Selected!;
+        Assert.Null(Context.Current.Get<IDatabase>().GetTruckTrailerLink(truck.TruckID, Context.Current.Get<IDatabase>().Profile.ProfileID));
+    }
+
+    [Fact]
     public void ThePruneBeforeAReloadOpensNothing()
     {
         using var host = Boot(SystemLanguage.English);

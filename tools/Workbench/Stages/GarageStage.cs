@@ -6,7 +6,7 @@ namespace Workbench.Stages;
 /// <summary>
 /// The garage hub on a save past the tutorial, booted as the game boots: "garage". The variants walk on from the hub:
 /// "play" the play menu, "levels" the level picker, "modes" the kinds of event, "event" the first of them, started;
-/// "photos" the photo wall, "options" the options, "upgrades" the upgrade categories, "yard" the truck yard, "tools" the tool shop and "sell" the truck sale, from the hub; "fleet" the hub with two trucks and the arrows between them.
+/// "photos" the photo wall, "options" the options, "upgrades" the upgrade categories, "yard" the truck yard, "tools" the tool shop and "sell" the truck sale, from the hub; "fleet" the hub with two trucks and the arrows between them; "trailers" the trailer list.
 /// </summary>
 sealed class GarageStage : IStage
 {
@@ -18,12 +18,14 @@ sealed class GarageStage : IStage
     {
         GarageBenchmark.Seed(host, Application.PersistentDataPath, variant == "fleet" ? 2 : 1);
         GarageBenchmark.Boot(host);
-        if (variant is "photos" or "options" or "upgrades" or "yard" or "tools" or "sell" or "leaderboards" && Phase.GetActivePhase() is GarageEntry hub)
+        if (variant is "photos" or "options" or "upgrades" or "yard" or "tools" or "sell" or "trailers" or "leaderboards" && Phase.GetActivePhase() is GarageEntry hub)
         {
             if (variant == "photos")
                 ((MainMenu.IListener)hub).Gallery();
             else if (variant == "options")
                 hub.OpenOptions();
+            else if (variant == "trailers")
+                hub.OpenTrailerInventoryMenu();
             else if (variant == "leaderboards")
                 hub.OpenLeaderboards();
             else

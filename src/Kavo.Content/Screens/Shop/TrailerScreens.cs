@@ -13,7 +13,9 @@ static class TrailerScreens
         ui.m_content = rows.Rect;
         ui.m_towbarButton = Button("menu_towbar", Icons.Wrench).Named("Towbar");
         var card = Panel(Header(Heading("trailers_title")), Divider(), Scroll(rows).Height(720), ui.m_towbarButton).Named("TrailerList").Width(680);
-        return Layer(Shade(Alignment.Right, 1000, 0.7f), card.At(Alignment.TopRight, Theme.Edge, Theme.Edge + 112).SlidesIn(48, 0));
+        ui.m_backButton = BackButton();
+        return Layer(Shade(Alignment.Right, 1000, 0.7f), card.At(Alignment.TopRight, Theme.Edge, Theme.Edge + 112).SlidesIn(48, 0),
+            ui.m_backButton.AtEdge(Alignment.BottomLeft));
     });
 
     /// <summary>A trailer's row: its name, a tick while it is the selected truck's, lit when it holds an item.</summary>

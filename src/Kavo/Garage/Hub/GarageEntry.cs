@@ -61,8 +61,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     void MainMenu.IListener.BuyTruck() => EndIfActive(new BuyTruck(showNew: false, exitToMainMenu: false));
     void MainMenu.IListener.OnWantsToBuyTruckOffer(Truck truck) => EndIfActive(new BuyTruck(showNew: false, exitToMainMenu: false));
     void MainMenu.IListener.OpenTruckInventory() => ShowInventory(true);
-    // The trailer inventory is not part of this garage yet; its button stays hidden (see CanOpen).
-    void MainMenu.IListener.OpenTrailerInventory() { }
+    void MainMenu.IListener.OpenTrailerInventory() => OpenTrailerInventoryMenu();
 
     public void RenameTruck()
     {

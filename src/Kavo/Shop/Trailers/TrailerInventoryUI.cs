@@ -11,6 +11,7 @@ public class TrailerInventoryUI : UI
 
     internal RectTransform? m_content;
     internal Button? m_towbarButton;
+    internal Button? m_backButton;
     internal WiredEvent<bool>? m_setTowbarEquipped;
 
     IDatabase? m_db;
@@ -19,6 +20,9 @@ public class TrailerInventoryUI : UI
     public Action<TrailerInventoryUI, Indexes.Trailer>? TrailerSelectionHandler { get; set; }
     public Action<TrailerInventoryUI>? EmptySelectionHandler { get; set; }
     public Action<TrailerInventoryUI>? TowbarSelectionHandler { get; set; }
+    public Action<TrailerInventoryUI>? BackHandler { get; set; }
+    public Button? TowbarButton => m_towbarButton;
+    public Button? BackButton => m_backButton;
 
     public IReadOnlyList<TrailerInventoryItemDisplay> Rows => m_content != null ? m_content.GetComponentsInChildren<TrailerInventoryItemDisplay>(true) : [];
 
@@ -63,6 +67,8 @@ public class TrailerInventoryUI : UI
         base.OnCreate();
         if (m_towbarButton != null)
             m_towbarButton.OnClick.AddListener(() => TowbarSelectionHandler?.Invoke(this));
+        if (m_backButton != null)
+            m_backButton.OnClick.AddListener(() => BackHandler?.Invoke(this));
     }
 
     protected override void OnEnable()
