@@ -77,10 +77,11 @@ public class CategoryMenuListItemUI : MenuListItemUI<ListItemResourceSettings>
 
     /// <summary>
     /// A preview is a still model: everything that would drive it goes, but the truck, its parts and its decal targets
-    /// keep the looks they carry, and the engine's own renderers stay.
+    /// keep the looks they carry, and the engine's renderers and the framework's bookkeeping stay (stripping a part's
+    /// destroy listener would fire it, and the part would free the materials it still draws with).
     /// </summary>
     static bool IsStripped(Behaviour behaviour) =>
-        behaviour is not Vehicle and not PartEntity and not DecalTarget && behaviour.GetType().Assembly != typeof(Renderer).Assembly;
+        behaviour is not Vehicle and not PartEntity and not DecalTarget and not ISystemComponent && behaviour.GetType().Assembly != typeof(Renderer).Assembly;
 
     async Task LoadWhenSeen(ListItemResourceSettings settings, CancellationToken token)
     {
