@@ -1,14 +1,26 @@
 namespace Kavo;
 
-/// <summary>Takes the artistic snapshots of the truck during an event, from a good spot beside it, and keeps them until the event ends.</summary>
+/// <summary>
+/// Takes the artistic snapshots of the truck during an event, from a good spot beside it, and keeps them until the event ends.
+/// A photo is small and its target is reused from one event to the next, so taking one at a split costs a frame little more
+/// than a mirror would.
+/// </summary>
 public static class Photographer
 {
+    /// <summary>Width of a photo in pixels; the height follows the screen's shape.</summary>
+    public const int PHOTO_WIDTH = 640;
+
+    /// <summary>Targets made ready while an event loads: enough for a round's splits.</summary>
+    const int READY_TARGETS = 3;
+
     const float FAR_CLIP = 2500;
     const float NEAR_WALL = 4, FAR_WALL = 7;
     const float GROUND_PROBE_RADIUS = 0.5f, GROUND_PROBE_LENGTH = 1.5f;
     const float CAMERA_HEIGHT = 0.5f;
 
     static readonly List<RenderTexture> _captured = [];
+    static readonly List<RenderTexture> _spare = [];
+    static SceneObject? _spot;
     static readonly int s_alpha = Shader.PropertyId("_Alpha");
     static Material? _clearAlphaMat;
 
@@ -21,6 +33,10 @@ public static class Photographer
     {
         if (!Graphics.IsAvailable)
             return;
+
+        while (_spare.Count < READY_TARGETS)
+            _spare.Add(MakeTarget());
+        SnapshotCamera();
 
         var scratch = RenderTexture.GetTemporary(8, 8, depthBits: 16);
         try
@@ -41,23 +57,17 @@ public static class Photographer
         if (!Graphics.IsAvailable)
             return;
 
-        var spot = new SceneObject("Snapshot cam");
-        try
-        {
-            spot.Transform.Position = FindCameraPosition(truck);
-            spot.Transform.LookAt(truck);
-            var camera = spot.AddComponent<Camera>(camera => (camera.CullingMask, camera.FarClip) = (cullingMask, FAR_CLIP));
-            TakeSnapshot(camera);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(spot);
-        }
+        var camera = SnapshotCamera();
+        camera.CullingMask = cullingMask;
+        camera.Transform.Position = FindCameraPosition(truck);
+        camera.Transform.LookAt(truck);
+        TakeSnapshot(camera);
     }
 
+    /// <summary>Films what the camera sees into a photo of the kept size, on a target left over from earlier photos where there is one.</summary>
     public static void TakeSnapshot(Camera camera)
     {
-        var capture = new RenderTexture(Screen.Width, Screen.Height, 16) { Name = "Photographer" };
+        var capture = TakeTarget();
         var previous = camera.TargetTexture;
         camera.TargetTexture = capture;
         camera.Render();
@@ -67,6 +77,45 @@ public static class Photographer
         material.SetFloat(s_alpha, 1);
         Graphics.Blit(null, capture, material, 0);
         _captured.Add(capture);
+    }
+
+    /// <summary>Height of a photo for the screen as it is now, so that a photo has the shape of the game's view.</summary>
+    public static int PhotoHeight => Math.Max(1, (int)MathF.Round(PHOTO_WIDTH * (float)Screen.Height / Math.Max(1, Screen.Width)));
+
+    static RenderTexture TakeTarget()
+    {
+        var height = PhotoHeight;
+        while (_spare.Count > 0)
+        {
+            var spare = _spare[^1];
+            _spare.RemoveAt(_spare.Count - 1);
+            if (spare != null && spare.Height == height)
+                return spare;
+            if (spare != null)
+                EngineObject.Destroy(spare);
+        }
+
+        return MakeTarget();
+    }
+
+    static RenderTexture MakeTarget()
+    {
+        var target = new RenderTexture(PHOTO_WIDTH, PhotoHeight, 16) { Name = "Photographer", AutoGenerateMips = false };
+        target.Create();
+        return target;
+    }
+
+    /// <summary>One camera kept for every photo, switched off so that it draws only when a photo is taken.</summary>
+    static Camera SnapshotCamera()
+    {
+        if (_spot != null && _spot.GetComponent<Camera>() is { } kept)
+            return kept;
+
+        _spot = new SceneObject("Snapshot cam");
+        EngineObject.KeepAcrossScenes(_spot);
+        var camera = _spot.AddComponent<Camera>(camera => camera.FarClip = FAR_CLIP);
+        camera.Enabled = false;
+        return camera;
     }
 
     /// <summary>A spot 4 to 7 m to a side or a corner of the truck, where nothing stands closer, settled just above the ground.</summary>
@@ -109,10 +158,11 @@ public static class Photographer
 
     public static void Cleanup()
     {
+        // The targets go back for the next event's photos; their pictures have been stored by now.
         foreach (var capture in _captured)
         {
             if (capture != null)
-                EngineObject.Destroy(capture);
+                _spare.Add(capture);
         }
 
         _captured.Clear();

@@ -100,4 +100,54 @@ public sealed class TutorialRaceTests : IDisposable
         Assert.Null(Player.Vehicle);
         host.TakeErrors();
     }
+    [Fact]
+    public void RetryingAfterTheSecondLossRacesASlowerSlowJoeOnLiveLanesAndGivingUpLeadsToTheGarage()
+    {
+        var (host, mode) = Start(m_folder);
+        using var _ = host;
+        var module = (GameModuleTutorialQuarterMile)mode.Module!;
+        var opponentTimes = new List<float>();
+        var throttles = new List<float> { ((ScalingCompetitorSkillContext)module.Skill).ThrottleModifier };
+
+        // Standing still through three races: a plain retry after the first loss, the confirmation's retry after the second.
+        for (var race = 1; race <= 3; race++)
+        {
+            var drag = ToTheLights(host);
+            Assert.NotNull(drag.OpponentController);
+            PopupDialogBase? offer = null;
+            Assert.True(host.StepUntil(() => module.LossCount == race
+                    && (offer = (PopupDialogBase?)EngineObject.FindFirst<ConfirmDialog>() ?? EngineObject.FindFirst<InfoDialog>()) != null, 120f),
+                $"race {race} ended with no offer");
+            Assert.Equal(race, module.LossCount);
+            Assert.True(drag.OpponentResult.Splits.TotalTime > 0, $"Slow Joe never finished race {race}");
+            opponentTimes.Add(drag.OpponentResult.Splits.TotalTime);
+            throttles.Add(((ScalingCompetitorSkillContext)module.Skill).ThrottleModifier);
+            Assert.Equal(1, CamerasNamed("Tutorial Lost Race Camera"));
+            Assert.Equal(0, CamerasNamed("Tutorial Won Race Camera"));
+
+            if (race < 3)
+            {
+                if (race == 1)
+                    ((InfoDialog)offer!).m_continueButton!.OnClick.Invoke();
+                else
+                    Assert.IsType<ConfirmDialog>(offer).m_yesButton.OnClick.Invoke();
+                Assert.True(host.StepUntil(() => Phase.Current is RaceStart, 10f), $"no retry after loss {race}: at {Phase.Current}");
+                Assert.NotNull(Player.Vehicle);
+                host.TakeErrors();
+                continue;
+            }
+
+            Assert.IsType<ConfirmDialog>(offer).m_noButton.OnClick.Invoke();
+        }
+
+        for (var loss = 1; loss < throttles.Count; loss++)
+            Assert.True(throttles[loss] < throttles[loss - 1], $"Slow Joe was not weakened by loss {loss}: {string.Join(", ", throttles)}");
+        Assert.True(opponentTimes[2] > opponentTimes[0], $"Slow Joe drove no slower after two losses: {string.Join(", ", opponentTimes)}");
+
+        host.StepSeconds(0.5f);
+        Assert.Null(Player.Vehicle);
+        Assert.Null(mode.ExistingPlayerVehicle);
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarageTutorial, 60f), $"at {GameModeMachine.Mode}");
+        host.TakeErrors();
+    }
 }

@@ -32,6 +32,35 @@ public sealed class SnapshotAndEffectTests
         Assert.Equal(1.9f, spot.X, 0.05f);
     }
 
+    [Fact]
+    public void PhotosAreSmallInTheScreensShapeAndTheirTargetsServeTheNextEvent()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        var truck = new SceneObject("truck").Transform;
+        Photographer.Cleanup();
+        Photographer.Prepare();
+        try
+        {
+            Photographer.TakeArtisticScreenshot(truck, ~0);
+            Photographer.TakeArtisticScreenshot(truck, ~0);
+            var first = Photographer.Captures.ToArray();
+            Assert.All(first, photo => Assert.Equal((Photographer.PHOTO_WIDTH, Photographer.PhotoHeight), (photo.Width, photo.Height)));
+            Assert.Equal(Photographer.PHOTO_WIDTH * Screen.Height / (float)Screen.Width, Photographer.PhotoHeight, 1f);
+            Assert.NotSame(first[0], first[1]);
+
+            // The next event's photos are drawn on the same targets, and nothing was thrown away.
+            Photographer.Cleanup();
+            Photographer.TakeArtisticScreenshot(truck, ~0);
+            Photographer.TakeArtisticScreenshot(truck, ~0);
+            Assert.All(Photographer.Captures, photo => Assert.Contains(photo, first));
+            Assert.All(first, photo => Assert.True(photo.IsCreated));
+        }
+        finally
+        {
+            Photographer.Cleanup();
+        }
+    }
+
     static void Wall(Vector3 centre, Vector3 size)
     {
         var wall = new SceneObject("wall");
