@@ -7,7 +7,8 @@ public sealed class VersusScreenUI : UI
 {
     public const string MenuAssetKey = "UI/VersusScreen";
 
-    static readonly Color s_penalty = Color.Hex(0xFF5147);
+    /// <summary>A penalised total and its label turn plain red.</summary>
+    static readonly Color s_penalty = new(1, 0, 0, 1);
 
     [Authored] internal TextLabel qualifierTitle = null!;
     [Authored] internal TextLabel winnerText = null!;
