@@ -32,6 +32,32 @@ public class EventEndResults : Standings
     /// <summary>The board's own count-up of the rewards, which the wallet's routine runs once the wallet has moved.</summary>
     public IEnumerator? cashMainUICountup { get; set; }
 
+    /// <summary>
+    /// Lists scored runs best first with each place's prize beside the score and the player's row lit, then counts the
+    /// player's prize and sponsor cash up on the board.
+    /// </summary>
+    protected void ShowScoresWithPrizes<T>(EventScores<T> scores, CompetitorData player, EventReward[] rewards, EventReward playerReward,
+        EventReward? sponsorReward) where T : IEventScore, IComparable
+    {
+        var playerIndex = scores.IndexOf(player);
+        if (Scoreboard is { } board)
+        {
+            board.SetTitleTextEnabled(false);
+            board.LocalizeLeftColumnHeader(new LanguageKey("general_score"));
+            board.LocalizeRightColumnHeader(new LanguageKey("general_cash"));
+            board.SetScores(scores.Count, (index, row, localizer) =>
+            {
+                row.PlayerName.Text = scores[index].Competitor.Name;
+                localizer.Set(row.Score1, new LanguageKey("format_monospace", scores[index].FormatScore(scores[index].Score)));
+                if (index < rewards.Length)
+                    localizer.Set(row.Score2, rewards[index].Description);
+                row.SetHighlighted(index == playerIndex);
+            });
+            cashMainUICountup = board.SetRewardData(playerReward, sponsorReward);
+        }
+        DisplayDelay(0, Math.Max(playerIndex, 0));
+    }
+
     IEnumerator CashTick(long cash)
     {
         yield return Wait.Seconds(WalletDelay);

@@ -45,38 +45,11 @@ public sealed partial class GameModuleMudBogging
         public ScoreboardPhase(
             EventScores<MudBoggingScore> scores, CompetitorData player, EventReward[] rewards, EventReward playerReward, EventReward? sponsorReward,
             LevelInfo level, ICashDisplay cashListener, IPhaseOwner owner)
-            : base(playerReward, sponsorReward, cashListener, level, owner)
-        {
-            var playerIndex = scores.IndexOf(player);
-            if (Scoreboard is { } board)
-            {
-                board.SetTitleTextEnabled(false);
-                board.LocalizeLeftColumnHeader(new LanguageKey("general_score"));
-                board.LocalizeRightColumnHeader(new LanguageKey("general_cash"));
-                board.SetScores(scores.Count, (index, row, localizer) =>
-                {
-                    row.PlayerName.Text = scores[index].Competitor.Name;
-                    localizer.Set(row.Score1, new LanguageKey("format_monospace", scores[index].FormatScore(scores[index].Score)));
-                    if (index < rewards.Length)
-                        localizer.Set(row.Score2, rewards[index].Description);
-                    row.SetHighlighted(index == playerIndex);
-                });
-                cashMainUICountup = board.SetRewardData(playerReward, sponsorReward);
-            }
-            DisplayDelay(0, Math.Max(playerIndex, 0));
-        }
+            : base(playerReward, sponsorReward, cashListener, level, owner) =>
+            ShowScoresWithPrizes(scores, player, rewards, playerReward, sponsorReward);
     }
 
     /// <summary>Owns the gate camera after the run and holds the event's end data until its screens are done.</summary>
-    public sealed class EndProcedurePhase(bool didUnlockNextLevel, Event.EventData eventEndData, IPhaseOwner owner) : Phase(owner)
-    {
-        public bool DidUnlockNextLevel => didUnlockNextLevel;
-        public Event.EventData EventEndData => eventEndData;
-
-        public void Finish() => Prune(eventEndData);
-
-        protected override void OnShow() { }
-
-        protected override void OnHide() { }
-    }
+    public sealed class EndProcedurePhase(bool didUnlockNextLevel, Event.EventData eventEndData, IPhaseOwner owner)
+        : EventEndProcedurePhase(didUnlockNextLevel, eventEndData, owner);
 }
