@@ -6,7 +6,7 @@ namespace Workbench.Stages;
 /// <summary>
 /// The garage hub on a save past the tutorial, booted as the game boots: "garage". The variants walk on from the hub:
 /// "play" the play menu, "levels" the level picker, "modes" the kinds of event, "event" the first of them, started;
-/// "photos" the photo wall, "options" the options, "upgrades" the upgrade categories, "yard" the truck yard, "tools" the tool shop and "sell" the truck sale, from the hub; "fleet" the hub with two trucks and the arrows between them; "trailers" the trailer list.
+/// "photos" the photo wall, "options" the options, "upgrades" the upgrade categories, "yard" the truck yard, "tools" the tool shop and "sell" the truck sale, from the hub; "parts" and "panels" the part categories, "wheels" the wheel slots, "engines" the engine kinds and "radiators" the radiator shop, through the upgrades; "fleet" the hub with two trucks and the arrows between them; "trailers" the trailer list.
 /// </summary>
 sealed class GarageStage : IStage
 {
@@ -18,7 +18,7 @@ sealed class GarageStage : IStage
     {
         GarageBenchmark.Seed(host, Application.PersistentDataPath, variant == "fleet" ? 2 : 1);
         GarageBenchmark.Boot(host);
-        if (variant is "photos" or "options" or "upgrades" or "yard" or "tools" or "sell" or "trailers" or "leaderboards" && Phase.GetActivePhase() is GarageEntry hub)
+        if (variant is "photos" or "options" or "upgrades" or "yard" or "tools" or "sell" or "trailers" or "leaderboards" or "parts" or "panels" or "wheels" or "engines" or "radiators" && Phase.GetActivePhase() is GarageEntry hub)
         {
             if (variant == "photos")
                 ((MainMenu.IListener)hub).Gallery();
@@ -31,10 +31,23 @@ sealed class GarageStage : IStage
             else
                 ((MainMenu.IListener)hub).Upgrades();
             host.StepSeconds(1.5f);
-            if (variant is "yard" or "tools" or "sell" && Phase.GetActivePhase() is Kavo.Phases.UpgradesCategorySelectionBase categories)
+            if (variant is "yard" or "tools" or "sell" or "parts" or "panels" or "wheels" or "engines" or "radiators" && Phase.GetActivePhase() is Kavo.Phases.UpgradesCategorySelectionBase categories)
             {
-                categories.SelectItem(variant switch { "yard" => UpgradeCategoryType.TruckStore, "sell" => UpgradeCategoryType.SellTruck, _ => UpgradeCategoryType.Tools });
-                host.StepSeconds(6f);
+                categories.SelectItem(variant switch
+                {
+                    "yard" => UpgradeCategoryType.TruckStore,
+                    "sell" => UpgradeCategoryType.SellTruck,
+                    "panels" => UpgradeCategoryType.Panels,
+                    "tools" => UpgradeCategoryType.Tools,
+                    _ => UpgradeCategoryType.Parts,
+                });
+                host.StepSeconds(variant is "parts" or "panels" ? 4f : 1.5f);
+            }
+            if (variant is "wheels" or "engines" or "radiators" && Phase.GetActivePhase() is Kavo.Phases.PartCategorySelection parts)
+            {
+                var category = variant switch { "wheels" => typeof(WheelInfo), "engines" => typeof(BlockInfo), _ => typeof(RadiatorInfo) };
+                parts.SelectItem(new Kavo.Phases.UpgradesPartCategorySelection.PartCategorySelected(category), 0);
+                host.StepSeconds(4f);
             }
             return null;
         }

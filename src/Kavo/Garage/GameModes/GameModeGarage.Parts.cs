@@ -20,8 +20,8 @@ public sealed partial class GameModeGarage
         FocusOnPartType(focus, Vector2.Zero, snapToStart: false);
 
         var shop = new UpgradePartMenu(frame, inventory, category, focus, slots, owner ?? this, filter, select) { ProbeAnchor = ProbeAnchor() };
-        shop.ResetEquipmentHandler = (_, equipment) => Player.Vehicle is { } vehicle ? vehicle.SetEquipment(equipment) : Task.CompletedTask;
-        shop.RepairHandler = (sender, repair) => OpenRepairPhase(slot => repair.RepairTypes.Contains(slot), sender);
+        shop.ResetEquipmentHandler = HandleResetEquipment;
+        shop.RepairHandler = HandleRepairs;
         shop.OnPreviewPart += OnPreviewPart;
         shop.OnFocusOnPart += OnFocusOnPart;
         shop.OnInstallPart += OnInstallPart;

@@ -69,9 +69,11 @@ public sealed partial class GameModeGarage
                 CloseRepairPhase();
                 RouteRepairs();
                 break;
-            case UpgradePartMenu when data is PhaseCloseData:
-                // Until the part categories open from the upgrades, the part shop hands back to them.
-                OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
+            case UpgradesPartCategorySelection categories:
+                RoutePartCategories(categories, data);
+                break;
+            case UpgradePartMenu shop when data is PhaseCloseData:
+                RoutePartShopBack(shop);
                 break;
             case SellTruck:
                 CloseSellTruckPhase();

@@ -5,7 +5,7 @@ namespace Kavo;
 public sealed partial class GameModeGarage
 {
     // The categories this garage can open; the others stay greyed out in the row.
-    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage,
+    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Parts, UpgradeCategoryType.Panels, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage,
         UpgradeCategoryType.SellTruck];
 
     public void OpenUpgradesCategorySelectionPhase(Truck? truck)
@@ -98,6 +98,12 @@ public sealed partial class GameModeGarage
             {
                 case UpgradeCategoryType.TruckStore:
                     OpenTruckPurchaseYardPhase(showFeatured: false, preset: null, exitToMainMenu: false).WrapErrors();
+                    break;
+                case UpgradeCategoryType.Parts when profile.Trucks.Selected is { } truck:
+                    OpenEnginePartCategoryPhase(truck);
+                    break;
+                case UpgradeCategoryType.Panels when profile.Trucks.Selected is { } truck:
+                    OpenBodyPartCategoryPhase(truck);
                     break;
                 case UpgradeCategoryType.Setup:
                     OpenAdjustmentsPhase();
