@@ -85,6 +85,7 @@ global using ZarvoFramework.Menus.Options;
 global using ZarvoFramework.Menus.Typing;
 global using ZarvoFramework.Menus.Transitions;
 global using ZarvoFramework.Menus.Sliders;
+global using ZarvoFramework.Menus.Colours;
 global using ZarvoFramework.Menus.Notifications;
 global using ZarvoFramework.Menus.Layouts;
 global using ZarvoFramework.Visuals.Lighting;
