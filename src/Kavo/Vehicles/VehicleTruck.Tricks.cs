@@ -23,7 +23,19 @@ public sealed partial class VehicleTruck : VehicleTricks.IVehicleTarget
     public bool RearAxleBroken => m_axleDamageController != null && m_axleDamageController.IsAxleBroken(1);
     public bool AllAxlesBroken => FrontAxleBroken && RearAxleBroken;
     public bool AllWheelsBroken => BrokenWheelCount == 4;
-    public int BrokenWheelCount => axles.frontAxle.wheels.Concat(axles.rearAxle.wheels).Count(wheel => wheel.broken);
+    // Asked every frame of a race, so counted without a query.
+    public int BrokenWheelCount => CountBroken(axles.frontAxle.wheels) + CountBroken(axles.rearAxle.wheels);
+
+    static int CountBroken(Wheel[] wheels)
+    {
+        var count = 0;
+        foreach (var wheel in wheels)
+        {
+            if (wheel.broken)
+                count++;
+        }
+        return count;
+    }
 
     public float GetSlip(int wheelIndex) => PhysicsWheels[wheelIndex].longitudinalSlip;
 

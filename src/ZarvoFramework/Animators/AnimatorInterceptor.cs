@@ -9,7 +9,7 @@ public class AnimatorInterceptor
     readonly SceneObject m_sceneObject;
     Animator? m_animator;
     Task? m_animationCompletionTask;
-    float m_timeSinceAnimatorChange;
+    double m_switchOffTime;
 
     public AnimatorInterceptor(SceneObject sceneObject)
     {
@@ -52,7 +52,7 @@ public class AnimatorInterceptor
     /// <summary>Puts the switch-off back to three seconds of game time from now.</summary>
     public void WaitForAnimationComplete()
     {
-        m_timeSinceAnimatorChange = 0;
+        m_switchOffTime = Time.NowAsDouble + SwitchOffSeconds;
         if (m_animationCompletionTask is { IsCompleted: false })
             return;
 
@@ -72,11 +72,9 @@ public class AnimatorInterceptor
 
     async Task WaitForAnimationCompleteAsync()
     {
-        while (m_timeSinceAnimatorChange < SwitchOffSeconds && m_sceneObject != null)
-        {
-            m_timeSinceAnimatorChange += Time.Delta;
-            await Wait.NextFrame();
-        }
+        // One wait to the deadline, and another only if a change has moved it on meanwhile: a HUD changes every frame.
+        while (m_sceneObject != null && Time.NowAsDouble < m_switchOffTime)
+            await Wait.Seconds((float)(m_switchOffTime - Time.NowAsDouble));
 
         Enabled = false;
     }

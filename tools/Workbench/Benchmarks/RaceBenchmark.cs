@@ -8,7 +8,7 @@ namespace Workbench.Benchmarks;
 /// <summary>
 /// The first race as a newcomer starts it, two trucks on the farm strip with the throttle held: what a frame costs the
 /// processor with all but the pixels drawn, what it allocates and how many draws it makes, and how much faster than real
-/// time the race runs with no window at all.
+/// time the race runs with no window at all. The measured stretch crosses the splits, so their photos are in the figures.
 /// </summary>
 sealed class RaceBenchmark : IBenchmark
 {
@@ -42,6 +42,8 @@ sealed class RaceBenchmark : IBenchmark
         race.EnsureStillRacing();
         report.Add("frame-median", BenchReport.Percentile(frames, 50), "ms");
         report.Add("frame-p99", BenchReport.Percentile(frames, 99), "ms");
+        // The frames that pass a split take the race photos: none of them may stall the race.
+        report.Add("frame-max", frames.Max(), "ms");
         report.Add("allocated", allocated / (double)Frames, "B/frame");
         report.Add("draw-calls", BenchReport.Percentile([.. draws.Select(count => (double)count)], 50), "calls");
     }

@@ -12,8 +12,7 @@ public abstract class TruckMudEffectsBase : Behaviour
     protected static readonly int SHADER_PROP_MUD_COLOR = Shader.PropertyId("_MudColor");
 
     [Transient] protected float m_targetMud, m_targetWet;
-    [Transient] Task? m_updateTask;
-    [Transient] readonly CancellationTokenSource m_cancelSource = new();
+    [Transient] bool m_writeQueued;
     [Transient] protected Color mudColor = new Color32(70, 47, 32, 255);
     [Transient] protected bool m_effectsEnabled;
     [Transient] float m_lastUpdateTime;
@@ -68,40 +67,25 @@ public abstract class TruckMudEffectsBase : Behaviour
         renderer.SetPropertyBlock(block);
     }
 
-    protected void UpdateEffects<T>(IEnumerable<T>? renderers, MaterialPropertyBlock? block, float wet, float mud) where T : Renderer
+    protected void UpdateEffects<T>(IReadOnlyList<T>? renderers, MaterialPropertyBlock? block, float wet, float mud) where T : Renderer
     {
         if (renderers == null || block == null)
             return;
-        foreach (var renderer in renderers)
-            UpdateEffects(renderer, block, wet, mud);
+        for (var i = 0; i < renderers.Count; i++)
+            UpdateEffects(renderers[i], block, wet, mud);
     }
 
     /// <summary>Asks for a write; any number of changes before it runs are written together, with their last values.</summary>
-    public void QueueUpdate()
+    public void QueueUpdate() => m_writeQueued = true;
+
+    // Polled rather than awaited: the wheels ask several times a second, and a waiting task for each would be garbage.
+    protected override void LateUpdate()
     {
-        if (m_updateTask is { IsCompleted: false })
+        if (!m_writeQueued || Time.Now - m_lastUpdateTime < kMaterialUpdateTime || Time.FrameCount - m_lastUpdateFrame < kMaterialUpdateFrames)
             return;
-        m_updateTask = WriteWhenDue(m_cancelSource.Token);
-        m_updateTask.WrapErrors();
-    }
-
-    async Task WriteWhenDue(CancellationToken token)
-    {
-        var (elapsedTime, elapsedFrames) = (Time.Now - m_lastUpdateTime, Time.FrameCount - m_lastUpdateFrame);
-        if (elapsedTime < kMaterialUpdateTime || elapsedFrames < kMaterialUpdateFrames)
-        {
-            var waits = new List<Task>(2);
-            if (elapsedTime < kMaterialUpdateTime)
-                waits.Add(Wait.Seconds((int)((kMaterialUpdateTime - elapsedTime) * 1000) / 1000f));
-            if (elapsedFrames < kMaterialUpdateFrames)
-                waits.Add(Wait.Frames(kMaterialUpdateFrames - elapsedFrames));
-            await Task.WhenAll(waits);
-        }
-
+        m_writeQueued = false;
         (m_lastUpdateTime, m_lastUpdateFrame) = (Time.Now, Time.FrameCount);
-        if (!token.IsCancellationRequested && this != null)
-            UpdateEffects();
+        UpdateEffects();
     }
 
-    protected override void OnDestroy() => m_cancelSource.Cancel();
 }

@@ -44,7 +44,7 @@ public sealed partial class Mud : Surface, ICollisionListener, IVisibilityHandle
     public StateFlags State => m_state;
     public bool IsSetupStarted => m_state.HasFlag(StateFlags.SetupStarted);
     public bool IsInternalSetupCompleted => m_state.HasFlag(StateFlags.InternalSetupCompleted);
-    public bool IsSetupCompleted => m_state.HasFlag(StateFlags.SetupCompleted);
+    public bool IsSetupCompleted => (m_state & StateFlags.SetupCompleted) != 0;
 
     /// <summary>Why set-up gave up, if it did; the patch then acts as firm ground.</summary>
     public string? SetupError { get; private set; }
