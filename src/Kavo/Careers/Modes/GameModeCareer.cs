@@ -1,3 +1,4 @@
+using Kavo.GameAnalytics;
 using Kavo.Phases;
 
 namespace Kavo;
@@ -88,8 +89,8 @@ public sealed partial class GameModeCareer : GameModeEvent<ILevelEvent>
         var highestLevel = Infos.ByType<CareerInfo>().Max(career => career.Level);
         var podium = position is >= 0 and <= LastPodiumPlace;
 
-        // The best rank is stored counting from 1 for a career; the rule reads it counting from 0.
-        var bestPlace = bestBefore == int.MaxValue ? int.MaxValue : bestBefore - 1;
+        // A career's best rank is stored counting from 0, as its final position is.
+        var bestPlace = bestBefore;
         willUnlockNextCareer = OpensNextCareer(position, info.Level, highestLevel, bestPlace);
         var careers = Infos.ByType<CareerInfo>().ToArray();
         if (podium && profile.LastCareerIndex < careers.Length - 1)
@@ -106,6 +107,7 @@ public sealed partial class GameModeCareer : GameModeEvent<ILevelEvent>
         previousBestRank = bestPlace;
         highScores.Submit(info, points, position, won: position == 0);
         profile.CareerLevel = Math.Max(profile.CareerLevel, info.Level);
+        Analytics.RaiseCareerCompletion(profile, player, championshipReward, willUnlockNextCareer);
         Log.Info($"Career {info.Key} complete in place {position} with {points} points; championship reward {championshipReward}, next career opened: {willUnlockNextCareer}");
         profile.CurrentCareer = null;
     }

@@ -62,6 +62,8 @@ public sealed partial class GameModeGarage
     {
         if (repairExitMode == RepairExitMode.All)
             OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
+        else if (repairExitMode == RepairExitMode.Career)
+            OpenCareerPrompt();
         else
             OpenGarageEntry(firstEntry: false);
     }

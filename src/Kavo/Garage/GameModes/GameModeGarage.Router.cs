@@ -32,8 +32,19 @@ public sealed partial class GameModeGarage
                 CloseGarageEntry();
                 RouteGarageEntry(data);
                 break;
+            case CareerUpgradePrompt:
+                RouteCareerPrompt(data);
+                break;
             case PlayMenu:
                 RoutePlayMenu(data);
+                break;
+            case EventSelectCareer:
+                CloseEventSelectCareer();
+                RouteEventSelectCareer(data);
+                break;
+            case EventTypeCareer:
+                CloseEventTypeCareer();
+                RouteEventTypeCareer(data);
                 break;
             case EventSelectSingle:
                 CloseEventSelectSingle();
@@ -125,7 +136,7 @@ public sealed partial class GameModeGarage
         if (ReferenceEquals(data, PlayMenu.SingleEvent))
             OpenEventSelectSingle();
         else if (ReferenceEquals(data, PlayMenu.Career))
-            LoadIntoCareer();
+            OpenEventTypeCareer(Infos.ByType<CareerInfo>());
         else if (!ReferenceEquals(data, PlayMenu.Career) && !ReferenceEquals(data, PlayMenu.CommunityLevels))
             OpenGarageEntry(firstEntry: false);
     }

@@ -90,7 +90,15 @@ public sealed partial class GameModeGarage
     {
         if (data is PhaseCloseData)
         {
-            OpenGarageEntry(firstEntry: false);
+            if (upgradesExitMode == UpgradesExitMode.Career)
+            {
+                OpenCareerPrompt();
+                upgradesExitMode = UpgradesExitMode.Normal;
+            }
+            else
+            {
+                OpenGarageEntry(firstEntry: false);
+            }
         }
         else if (data is UpgradesCategorySelectionBase.CategorySelected { Category: var category })
         {

@@ -25,7 +25,7 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
         m_pollNotifications = eventCase;
         if (eventCase && context is GameModeExitToMainMenuData)
             return;
-        m_modeOpenData = eventCase ? OpenToRepairs : null;
+        m_modeOpenData = previous is GameModeCareer ? ResumeFromCareer : eventCase ? OpenToRepairs : null;
     }
 
     public override bool ShouldPollNotifications => m_pollNotifications;
@@ -54,7 +54,15 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
             Context.Current.Bind(new global::ZarvoFramework.Notifications(start: true));
 
         if (m_modeOpenData == (object)OpenToRepairs)
+        {
             OpenAfterEvent();
+        }
+        else if (m_modeOpenData == (object)ResumeFromCareer)
+        {
+            // Back from a career event the repairs always come first, and lead on to the career's prompt.
+            OpenRepairPhase(profile.Trucks.Selected, RepairExitMode.All);
+            repairExitMode = RepairExitMode.Career;
+        }
         else if (database.GeneralSettings.CurrentLanguage == SystemLanguage.Unknown)
             OpenLanguageSelect(database.GeneralSettings);
         else
@@ -78,6 +86,8 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
     {
         if (Phase.GetActivePhase() is GarageEntry entry)
             entry.RepairTruck();
+        else if (Phase.GetActivePhase() is CareerUpgradePrompt prompt)
+            prompt.RepairTruck();
     }
 
 

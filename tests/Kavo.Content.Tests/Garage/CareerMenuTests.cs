@@ -1,0 +1,211 @@
+using System.IO;
+using Kavo.Content.Boot;
+using Kavo.Content.Saves;
+using RevavUvize.UserInterface.Dialogs;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>The career list, the career's next event and the choice between events, in the garage booted on a save past the tutorial.</summary>
+public sealed class CareerMenuTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-careers-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    static Profile Profile => Context.Current.Get<IDatabase>().Profile;
+
+    static CareerInfo Career(string name) => Infos.ByKey<CareerInfo>("career_" + name);
+
+    [Fact]
+    public void AFreshCareerStartsFromItsCardAndItsNextEventOffersOnlyRaceAndBack()
+    {
+        using var host = Boot();
+        var list = OpenCareers(host);
+        var cards = list.Menu.Cards;
+        Assert.Equal(Infos.ByType<CareerInfo>().Count(), cards.Count);
+        Assert.True(cards[0].Unlocked);
+        Assert.False(cards[1].Unlocked);
+        Assert.Equal(0.5f, cards[1].UI.Group.Alpha);
+        Assert.True(cards[1].UI.LockIcon.ActiveSelf);
+
+        // A locked card can't be chosen: its select button goes dim and choosing it anyway does nothing.
+        list.Menu.OnCareerFocus(null, 1, 0);
+        Assert.False(list.Menu.UI.SelectButton.Interactable);
+        list.Select(Career("amateur"));
+        Assert.Same(list, Phase.GetActivePhase());
+        Assert.Null(Profile.CurrentCareer);
+
+        list.Menu.OnCareerFocus(null, 0, 1);
+        Assert.True(list.Menu.UI.SelectButton.Interactable);
+        Assert.False(list.Menu.UI.RestartButton.SceneObject.ActiveSelf, "nothing to restart before the first event");
+        list.Select(Career("trials"));
+        var next = Active<EventSelectCareer>(host);
+        var career = Profile.CurrentCareer!;
+        Assert.Equal((Career("trials"), 0, 11, Profile.Trucks.Selected!.TruckID), (career.Info, career.CurrentEventIndex, career.CompetitorCount, career.PlayerTruckID));
+        Assert.Contains("1", next.Menu.UI.Progress.Text);
+        Assert.Equal(12, next.Menu.UI.ListArea.Transform.Children.Count(child => child.SceneObject.ActiveSelf));
+
+        next.Left();
+        next.Right();
+        Assert.Same(next, Phase.GetActivePhase());
+        next.Back();
+        Active<EventTypeCareer>(host);
+    }
+
+    [Fact]
+    public void ProgressInAnotherCareerIsKeptUnlessThePlayerSaysToThrowItAway()
+    {
+        using var host = Boot();
+        var list = OpenCareers(host);
+        list.Select(Career("trials"));
+        Active<EventSelectCareer>(host).Back();
+        var trials = Profile.CurrentCareer!;
+        trials.CurrentEventIndex = 1;
+        Profile.HighScores.Submit(Career("trials"), 40, rank: 1, won: false);
+
+        list = Active<EventTypeCareer>(host);
+        list.Back();
+        list = OpenCareers(host);
+        Assert.True(list.Menu.Cards[0].InProgress);
+        Assert.True(list.Menu.Cards[1].Unlocked, "second place opens the next career");
+
+        // Escape, or any close without an answer, hands the list back untouched.
+        list.Select(Career("amateur"));
+        var dialog = Dialog(host);
+        Assert.Contains("another career", dialog.m_message.Text);
+        Assert.False(list.Menu.UI.CanvasGroup.Interactable);
+        dialog.CloseDialog();
+        host.StepSeconds(0.5f);
+        Assert.True(list.Menu.UI.CanvasGroup.Interactable);
+        Assert.Same(trials, Profile.CurrentCareer);
+
+        list.Select(Career("amateur"));
+        Dialog(host).m_yesButton.OnClick.Invoke();
+        Active<EventSelectCareer>(host);
+        Assert.Equal((Career("amateur"), 0), (Profile.CurrentCareer!.Info, Profile.CurrentCareer.CurrentEventIndex));
+    }
+
+    [Fact]
+    public void RestartAsksFirstAndStartsTheHighlightedCareerAfresh()
+    {
+        using var host = Boot();
+        OpenCareers(host).Select(Career("trials"));
+        Active<EventSelectCareer>(host).Back();
+        var first = Profile.CurrentCareer!;
+        first.CurrentEventIndex = 2;
+        Active<EventTypeCareer>(host).Back();
+
+        var list = OpenCareers(host);
+        list.Menu.OnCareerFocus(null, 0, 0);
+        Assert.True(list.Menu.UI.RestartButton.SceneObject.ActiveSelf);
+        list.Menu.UI.RestartButton.OnClick.Invoke();
+        var dialog = Dialog(host);
+        Assert.Contains("again", dialog.m_message.Text);
+        dialog.m_yesButton.OnClick.Invoke();
+        Active<EventSelectCareer>(host);
+        Assert.NotSame(first, Profile.CurrentCareer);
+        Assert.Equal(0, Profile.CurrentCareer!.CurrentEventIndex);
+    }
+
+    [Fact]
+    public void AStaleRememberedCareerOpensTheListOnItsLastCard()
+    {
+        using var host = Boot();
+        Profile.LastCareerIndex = 99;
+        var list = OpenCareers(host);
+        Assert.Equal(list.Menu.Cards.Count - 1, list.Menu.CareerSelectedIndex);
+        Assert.Same(list.Menu.Cards[^1].EventInfo, list.SelectedEvent);
+    }
+
+    [Fact]
+    public void CardsShowTheirKindsOfEventTheirLevelsAndTheirAward()
+    {
+        using var host = new TestHost();
+        var parent = new SceneObject("Listings").AddComponent<RectTransform>();
+        var trials = new CareerMenuItem(Career("trials"), parent, 1);
+        var semipro = new CareerMenuItem(Career("semipro"), parent, 4);
+
+        // The trials hold quarter-mile and drag races as well as a freestyle; the quarter mile is the drag race to the player.
+        Assert.Equal((true, true, true, false),
+            (trials.UI.QuarterMileIcon.SceneObject.ActiveSelf, trials.UI.DragIcon.SceneObject.ActiveSelf,
+                trials.UI.FreestyleIcon.SceneObject.ActiveSelf, trials.UI.MudBoggingIcon.SceneObject.ActiveSelf));
+        Assert.Equal("<sub>Drag</sub>race", trials.UI.QuarterMileIcon.GetComponentInChildren<TextLabel>(true)!.Text);
+        Assert.Equal("<sub>Circuit</sub>race", trials.UI.DragIcon.GetComponentInChildren<TextLabel>(true)!.Text);
+
+        // One level gets wide margins; four keep the row's own.
+        Assert.Equal(1, trials.UI.LevelIconRoot.Transform.ChildCount);
+        Assert.True(trials.UI.LevelIconLayoutGroup.Padding.Left > 0);
+        Assert.Equal(4, semipro.UI.LevelIconRoot.Transform.ChildCount);
+        Assert.Equal(0, semipro.UI.LevelIconLayoutGroup.Padding.Left);
+
+        Assert.Same(trials.UI.NoPlace, trials.GetAwardIcon(5));
+        Assert.Same(trials.UI.FirstPlace, trials.GetAwardIcon(0));
+        Assert.Same(Resources.Load<Sprite>("CareerBelts/None"), semipro.GetAwardIcon(5));
+        Assert.Same(Resources.Load<Sprite>("CareerBelts/Gold"), semipro.GetAwardIcon(0));
+        Assert.NotNull(semipro.GetAwardIcon(0));
+        trials.SetAwardLevel(1);
+        Assert.Same(trials.UI.TrophyHolder.Transform, trials.UI.AwardImage.Transform.Parent);
+        Assert.Equal(semipro.EventInfo.Id < Infos.ByType<CareerInfo>().Count(), semipro.UI.NextArrow.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Drag race", "<sub>Drag</sub>race")]
+    [InlineData("Freestyle", "Freestyle")]
+    [InlineData("Mud bogging", "<sub>Mud</sub>bogging")]
+    [InlineData("Gelände Rennen", "<sub>Gelände</sub>Rennen")]
+    public void AModeNameShowsItsFirstWordSmallBeforeTheRest(string name, string shown) =>
+        Assert.Equal(shown, CareerMenuItem.FormatGameModeText(name));
+
+    [Theory]
+    [InlineData(30, 1, 0)]
+    [InlineData(30, 19, 11)]
+    [InlineData(12, 8, 4)]
+    [InlineData(12, -1, 0)]
+    [InlineData(0, -1, 0)]
+    public void TheStandingsOpenWithThePlayerFourRowsDown(int rows, int player, int focus)
+    {
+        CareerScore[] scores = [.. Enumerable.Range(0, rows).Select(i => new CareerScore("Racer " + i, rows - i, i == player))];
+        Assert.Equal(focus, CareerEventSelect.GetFocusRow(scores));
+    }
+
+    EventTypeCareer OpenCareers(TestHost host)
+    {
+        host.StepSeconds(0.2f);
+        if (Phase.GetActivePhase() is GarageEntry hub)
+            ((MainMenu.IListener)hub).Play();
+        Active<PlayMenu>(host).View.CareerButton.OnClick.Invoke();
+        return Active<EventTypeCareer>(host);
+    }
+
+    static ConfirmDialog Dialog(TestHost host)
+    {
+        ConfirmDialog? dialog = null;
+        Assert.True(host.StepUntil(() => (dialog = EngineObject.FindFirst<ConfirmDialog>()) != null, 5f), "no dialog");
+        host.StepSeconds(0.5f);
+        return dialog!;
+    }
+
+    TestHost Boot()
+    {
+        using (var seeding = new TestHost(new EngineOptions { DataFolder = m_folder }))
+        {
+            var database = seeding.Run(SampleSave.Open(trucks: 1, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
+            database.GeneralSettings.CurrentLanguage = SystemLanguage.English;
+            database.SaveGeneralSettings();
+            database.Close();
+            Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
+        }
+
+        var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });
+        Kavo.MenuInput.MenuBoot.Start();
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened }, 60f),
+            string.Join("\n", host.Logged.TakeLast(10)));
+        return host;
+    }
+
+    static T Active<T>(TestHost host) where T : Phase
+    {
+        host.StepSeconds(0.2f);
+        return Assert.IsType<T>(Phase.GetActivePhase());
+    }
+}
