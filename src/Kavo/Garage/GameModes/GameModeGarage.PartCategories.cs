@@ -103,6 +103,11 @@ public sealed partial class GameModeGarage
     void RoutePartCategories(UpgradesPartCategorySelection sender, object? data)
     {
         CloseUpgradePartCategoryPhase();
+        if (sender is PaintableCategorySelection or ColorableAttireSelection || ExitModeOf(sender) == CategoriesExitMode.Paintables)
+        {
+            RoutePaintCategories(sender, data);
+            return;
+        }
         if (profile.Trucks.Selected is not { } truck)
         {
             OpenGarageEntry(firstEntry: false);

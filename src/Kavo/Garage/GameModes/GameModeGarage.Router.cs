@@ -86,6 +86,12 @@ public sealed partial class GameModeGarage
             case UpgradePartMenu shop when data is PhaseCloseData:
                 RoutePartShopBack(shop);
                 break;
+            case DriverUpgradeCategory:
+                RouteDriverMenu(data);
+                break;
+            case DriverAttireCustomization:
+                RouteAttireCustomization(data);
+                break;
             case SellTruck:
                 CloseSellTruckPhase();
                 RouteSellTruck(data);

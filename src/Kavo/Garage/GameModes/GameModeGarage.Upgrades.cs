@@ -5,7 +5,7 @@ namespace Kavo;
 public sealed partial class GameModeGarage
 {
     // The categories this garage can open; the others stay greyed out in the row.
-    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Parts, UpgradeCategoryType.Panels, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage,
+    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Parts, UpgradeCategoryType.Panels, UpgradeCategoryType.Driver, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage,
         UpgradeCategoryType.SellTruck];
 
     public void OpenUpgradesCategorySelectionPhase(Truck? truck)
@@ -112,6 +112,9 @@ public sealed partial class GameModeGarage
                     break;
                 case UpgradeCategoryType.Panels when profile.Trucks.Selected is { } truck:
                     OpenBodyPartCategoryPhase(truck);
+                    break;
+                case UpgradeCategoryType.Driver:
+                    OpenDriverMenuPhase();
                     break;
                 case UpgradeCategoryType.Setup:
                     OpenAdjustmentsPhase();
