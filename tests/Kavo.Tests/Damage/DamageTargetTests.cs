@@ -29,6 +29,27 @@ public sealed class DamageTargetTests
         Assert.Equal(target.ActiveNodeCount, weight);
     }
 
+    /// <summary>Two panels of one model share what their set-up works out, and still dent apart and alike.</summary>
+    [Fact]
+    public void PanelsOfOneModelDentApartAndAlike()
+    {
+        using var host = new TestHost();
+        var mesh = DamagePanels.Slab();
+        var first = DamagePanels.OnTruck<DamageTarget>(host, new DamageReplayData { PartID = 1 }, mesh: mesh);
+        var second = DamagePanels.OnTruck<DamageTarget>(host, new DamageReplayData { PartID = 2 }, mesh: mesh);
+        var original = DamagePanels.Copy(second);
+
+        first.Collide(s_front, 1, s_inward, 0.5f, isReplay: false);
+        host.Step();
+        Assert.Equal(original, DamagePanels.Copy(second));
+        Assert.Equal(first.ActiveNodeCount, second.ActiveNodeCount);
+
+        second.Collide(s_front, 1, s_inward, 0.5f, isReplay: false);
+        host.Step();
+        Assert.Equal(DamagePanels.Copy(first), DamagePanels.Copy(second));
+        Assert.Equal(original, mesh.Vertices.ToArray());
+    }
+
     [Fact]
     public void AHitOutsideThePanelOrAfterRepairLeavesItAsNew()
     {

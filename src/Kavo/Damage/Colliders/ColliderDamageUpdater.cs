@@ -5,6 +5,7 @@ public sealed class ColliderDamageUpdater : Behaviour, ICollisionListener
 {
     const float SlowFrameSeconds = 0.033f;
     const int VerticesPerFrame = 64;
+    const float BoundsSlack = 0.001f;
 
     [Transient] MeshCollider? m_collider;
     [Transient] List<Vector3>? m_vertices;
@@ -60,10 +61,11 @@ public sealed class ColliderDamageUpdater : Behaviour, ICollisionListener
             return;
 
         m_damageLinks = new ColliderDamageLink[m_vertices.Count];
+        var reach = kept.Select(VertexBounds).ToArray();
         var anyFailed = false;
         for (var i = 0; i < m_vertices.Count; i++)
         {
-            if (!TryLink(m_vertices[i], kept, out m_damageLinks[i]))
+            if (!TryLink(m_vertices[i], kept, reach, out m_damageLinks[i]))
                 anyFailed = true;
             if (i >= 1 && i % VerticesPerFrame == 0)
             {
@@ -78,27 +80,75 @@ public sealed class ColliderDamageUpdater : Behaviour, ICollisionListener
         UpdateCollider();
     }
 
-    bool TryLink(Vector3 vertex, DamageTarget[] targets, out ColliderDamageLink link)
+    /// <summary>The box about a target's vertices, grown a little so that rounding never leaves one of them outside.</summary>
+    static Bounds VertexBounds(DamageTarget target)
     {
-        var (best, bestTarget, bestIndex, bestOffset) = (float.MaxValue, (DamageTarget?)null, 0, Vector3.Zero);
-        foreach (var target in targets)
+        var positions = target.Vertices;
+        if (positions.IsEmpty)
+            return default;
+        var bounds = new Bounds(positions[0], Vector3.Zero);
+        foreach (var position in positions)
+            bounds.Encapsulate(position);
+        bounds.Expand(BoundsSlack);
+        return bounds;
+    }
+
+    /// <summary>
+    /// The nearest vertex among those the targets' nodes near the point own; of equally near ones, the first in the targets' order. The
+    /// nearest distance is found first from the targets nearest by their bounds, so that a body's far panels are never searched.
+    /// </summary>
+    bool TryLink(Vector3 vertex, DamageTarget[] targets, Bounds[] reach, out ColliderDamageLink link)
+    {
+        Span<(float Distance, int Target)> order = targets.Length <= 64 ? stackalloc (float, int)[targets.Length] : new (float, int)[targets.Length];
+        for (var t = 0; t < targets.Length; t++)
+            order[t] = (reach[t].SqrDistance(vertex), t);
+        order.Sort();
+
+        var best = float.MaxValue;
+        foreach (var (distance, t) in order)
         {
-            var positions = target.Vertices;
-            foreach (var node in target.GetVertIndices(vertex))
+            if (distance >= best)
+                break;
+            if (Nearest(vertex, targets[t], best, firstAtMost: false) is var (_, found))
+                best = found;
+        }
+
+        link = default;
+        if (best == float.MaxValue)
+            return false;
+        for (var t = 0; t < targets.Length; t++)
+        {
+            if (reach[t].SqrDistance(vertex) > best || Nearest(vertex, targets[t], best, firstAtMost: true) is not var (index, _))
+                continue;
+            link = new ColliderDamageLink(targets[t], index, vertex - targets[t].Vertices[index]);
+            if (!m_usedTargets.Contains(targets[t]))
+                m_usedTargets.Add(targets[t]);
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>The target's nearest candidate closer than the limit, or with <paramref name="firstAtMost"/> its first within it.</summary>
+    static (int Index, float Distance)? Nearest(Vector3 vertex, DamageTarget target, float limit, bool firstAtMost)
+    {
+        var positions = target.Vertices;
+        (int Index, float Distance)? best = null;
+        foreach (var node in target.GetVertIndices(vertex))
+        {
+            foreach (var index in target.Skeleton[node].VertIndices)
             {
-                foreach (var index in target.Skeleton[node].VertIndices)
+                var distance = (vertex - positions[index]).LengthSquared();
+                if (firstAtMost ? distance <= limit : distance < limit)
                 {
-                    var offset = vertex - positions[index];
-                    if (offset.LengthSquared() < best)
-                        (best, bestTarget, bestIndex, bestOffset) = (offset.LengthSquared(), target, index, offset);
+                    if (firstAtMost)
+                        return (index, distance);
+                    (best, limit) = ((index, distance), distance);
                 }
             }
         }
 
-        link = bestTarget != null ? new ColliderDamageLink(bestTarget, bestIndex, bestOffset) : default;
-        if (bestTarget != null && !m_usedTargets.Contains(bestTarget))
-            m_usedTargets.Add(bestTarget);
-        return bestTarget != null;
+        return best;
     }
 
     public void UpdateCollider()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Kavo.Damage;
 
@@ -6,6 +7,8 @@ public partial class DamageTarget
 {
     const float LookUpGridDistance = 1.5f;
     const int MaxSetupChecks = 3;
+
+    [Transient] SetupShape? m_setupShape;
 
     protected override void OnEnable()
     {
@@ -67,6 +70,8 @@ public partial class DamageTarget
         if (isDestroying)
             return;
 
+        m_vertexBufferTriangles = m_setupShape?.VertexTriangles ?? [];
+
         m_nodeBuffers = new NodeBufferInfo[m_skeleton.NodeCount];
         ActiveNodeCount = 0;
         for (var i = 0; i < m_nodeBuffers.Length; i++)
@@ -111,27 +116,62 @@ public partial class DamageTarget
         m_triangleNormals = new HalfVector3[m_totalTriangles / 3];
         m_faceStamps = new int[m_totalTriangles / 3];
 
-        Vector3[] nodes;
-        Bounds nodeBounds;
-        var grow = new Vector3(m_damageRadius);
-        if (skeletonMesh != null)
+        var shape = SetupShape.For(original, skeletonMesh);
+        m_setupShape = shape;
+        m_skeletonBounds = new Bounds(shape.NodeBounds.Center, shape.NodeBounds.Size + new Vector3(m_damageRadius));
+        (m_lookup, m_skeleton) = (shape.Lookup, shape.Skeleton);
+        return shape.Handle;
+    }
+
+    /// <summary>
+    /// What a panel's set-up works out from its untouched mesh alone: the nodes, their lookup, which vertex each node owns and where each
+    /// vertex sits in the triangles. Every panel made from one template shares one, so a truck built again from a warm cache grows none.
+    /// </summary>
+    sealed class SetupShape
+    {
+        static readonly ConditionalWeakTable<Mesh, SetupShape> s_shapes = [];
+
+        readonly Mesh? m_skeletonMesh;
+        readonly int m_vertexCount, m_indexCount;
+        int[][] m_vertexTriangles = [];
+
+        public Bounds NodeBounds { get; }
+        public QuickLookUp Lookup { get; }
+        public DamageSkeleton Skeleton { get; }
+        public JobHandle Handle { get; }
+
+        /// <summary>Read only once <see cref="Handle"/> has completed.</summary>
+        public int[][] VertexTriangles => m_vertexTriangles;
+
+        SetupShape(Mesh original, Mesh? skeletonMesh)
         {
-            nodes = skeletonMesh.Vertices.ToArray();
-            nodeBounds = skeletonMesh.Bounds;
-        }
-        else
-        {
-            nodes = DamageSkeleton.GrowFromFaces(m_vertices, m_triangles, original.Bounds);
-            nodeBounds = original.Bounds;
+            (m_skeletonMesh, m_vertexCount, m_indexCount) = (skeletonMesh, original.VertexCount, original.Indices.Length);
+            // Copies of their own, so that no panel's dents can reach the jobs while they run.
+            var vertices = original.Vertices.ToArray();
+            var triangles = original.Indices.ToArray();
+            Vector3[] nodes;
+            if (skeletonMesh != null)
+                (nodes, NodeBounds) = (skeletonMesh.Vertices.ToArray(), skeletonMesh.Bounds);
+            else
+                (nodes, NodeBounds) = (DamageSkeleton.GrowFromFaces(vertices, triangles, original.Bounds), original.Bounds);
+
+            Lookup = QuickLookUp.Calculate(nodes, original.Bounds, LookUpGridDistance);
+            Skeleton = DamageSkeleton.Create(nodes, vertices, Lookup);
+            var table = Jobs.Schedule(() => m_vertexTriangles = BuildVertexTriangleTable(triangles, vertices.Length));
+            Handle = JobHandle.Combine(Skeleton.Handle, table);
         }
 
-        m_skeletonBounds = new Bounds(nodeBounds.Center, nodeBounds.Size + grow);
-        m_lookup = QuickLookUp.Calculate(nodes, original.Bounds, LookUpGridDistance);
-        m_skeleton = DamageSkeleton.Create(nodes, m_vertices, m_lookup);
+        public static SetupShape For(Mesh original, Mesh? skeletonMesh)
+        {
+            if (s_shapes.TryGetValue(original, out var known) && known.Fits(original, skeletonMesh))
+                return known;
+            var shape = new SetupShape(original, skeletonMesh);
+            s_shapes.AddOrUpdate(original, shape);
+            return shape;
+        }
 
-        var (triangles, vertexCount) = (m_triangles, m_verticesLength);
-        var table = Jobs.Schedule(() => m_vertexBufferTriangles = BuildVertexTriangleTable(triangles, vertexCount));
-        return JobHandle.Combine(m_skeleton.Handle, table);
+        bool Fits(Mesh original, Mesh? skeletonMesh) =>
+            ReferenceEquals(m_skeletonMesh, skeletonMesh) && m_vertexCount == original.VertexCount && m_indexCount == original.Indices.Length;
     }
 
     /// <summary>For each vertex, the positions in the index array where it occurs.</summary>
