@@ -102,6 +102,9 @@ public partial class DamageTarget
         CompleteNormalsProcessingJob();
         if (m_dataMesh != null)
         {
+            // A target stripped from a panel that stays, as a picture-only copy is, leaves the panel its model's own mesh.
+            if (m_meshFilter != null && ReferenceEquals(m_meshFilter.SharedMesh, m_dataMesh))
+                m_meshFilter.SharedMesh = m_originalMesh;
             s_writableMeshes.Remove(m_dataMesh);
             EngineObjectHelper.DestroyObjectSafe(m_dataMesh);
         }
