@@ -6,7 +6,7 @@ public sealed partial class Profile
 
     public GarageData Garage => m_data.Garage;
     public List<GarageData> OwnedGarages => m_data.OwnedGarages;
-    public TruckSlotData?[] ShowRoomSlots => m_data.ShowRoomSlots;
+    public TruckSlotData?[] ShowRoomSlots { get => m_data.ShowRoomSlots; set => m_data.ShowRoomSlots = value; }
     public int GarageLevel => OwnedGarages.Max(garage => garage.Info.Level);
     public int OwnedDecalCount => m_data.OwnedDecals.Count;
     public int TotalMysteryBoxes => m_data.CrateCounts.Values.Sum(count => Math.Max(0, count));

@@ -1,6 +1,4 @@
 using System.IO;
-using Kavo.Content.Boot;
-using Kavo.Content.Saves;
 
 namespace Kavo.Content.Tests.Garage;
 
@@ -159,7 +157,7 @@ public sealed class GarageHubTests : IDisposable
     }
 
     [Fact]
-    public void TheTrailerListOpensOverTheHubAndBackOrAChoiceReturnsToIt()
+    public void TheTrailerListOpensOverTheHubLeadsToTheTowbarShopAndBackOrAChoiceReturnsToIt()
     {
         using var host = Boot(SystemLanguage.English);
         var hub = Active<GarageEntry>(host);
@@ -168,7 +166,14 @@ public sealed class GarageHubTests : IDisposable
         ((MainMenu.IListener)hub).OpenTrailerInventory();
         var trailers = Active<GarageEntry.TrailerInventoryPhase>(host);
         Assert.Single(trailers.Menu.Rows);
-        Assert.False(trailers.Menu.TowbarButton!.SceneObject.ActiveSelf);
+
+        // The towbar opens its part shop over the list, and back from the shop is back on the list.
+        trailers.Menu.TowbarButton!.OnClick.Invoke();
+        var shop = Active<Kavo.Phases.UpgradePartMenu>(host);
+        Assert.Same(trailers, shop.FindOwnerByType<GarageEntry.TrailerInventoryPhase>());
+        shop.Back();
+        Assert.Same(trailers, Active<GarageEntry.TrailerInventoryPhase>(host));
+        Assert.True(trailers.Menu.SceneObject.ActiveSelf);
         trailers.Menu.BackButton!.OnClick.Invoke();
         Assert.Same(hub, Active<GarageEntry>(host));
         Assert.True(hub.Menu.UI.SceneObject.ActiveSelf);
@@ -190,27 +195,7 @@ public sealed class GarageHubTests : IDisposable
         Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
     }
 
-    TestHost Boot(SystemLanguage language, int trucks = 1)
-    {
-        using (var seeding = new TestHost(new EngineOptions { DataFolder = m_folder }))
-        {
-            var database = seeding.Run(SampleSave.Open(trucks: trucks, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
-            database.GeneralSettings.CurrentLanguage = language;
-            database.SaveGeneralSettings();
-            database.Close();
-            Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
-        }
+    TestHost Boot(SystemLanguage language, int trucks = 1) => GarageBoot.Boot(m_folder, language, trucks);
 
-        var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });
-        Kavo.MenuInput.MenuBoot.Start();
-        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened }, 60f),
-            string.Join("\n", host.Logged.TakeLast(10)));
-        return host;
-    }
-
-    static T Active<T>(TestHost host) where T : Phase
-    {
-        host.StepSeconds(0.2f);
-        return Assert.IsType<T>(Phase.GetActivePhase());
-    }
+    static T Active<T>(TestHost host) where T : Phase => GarageBoot.Active<T>(host);
 }

@@ -61,12 +61,15 @@ static class CarouselScreens
 
     public static SceneObject ShowRoomMainMenu() => Screen<ShowRoomMainMenuUI>(ui =>
     {
-        ui.slot1Button = Button("menu_slot", Icons.Podium).Named("Slot 1").FocusedFirst();
-        ui.slot2Button = Button("menu_slot", Icons.Podium).Named("Slot 2");
-        ui.slot3Button = Button("menu_slot", Icons.Podium).Named("Slot 3");
+        ui.slot1Button = Button(icon: Icons.Podium).Set(slot => slot.FirstLabel.Says("Slot 1")).Named("Slot 1").FocusedFirst();
+        ui.slot2Button = Button(icon: Icons.Podium).Set(slot => slot.FirstLabel.Says("Slot 2")).Named("Slot 2");
+        ui.slot3Button = Button(icon: Icons.Podium).Set(slot => slot.FirstLabel.Says("Slot 3")).Named("Slot 3");
         ui.menuBar = Row(ui.slot1Button, ui.slot2Button, ui.slot3Button).Named("Slots").Rect;
         ui.spinner = Spinner().Hidden();
-        return Layer(Shade(Alignment.Bottom, 400, 0.7f), ui.menuBar.AtEdge(Alignment.Bottom).SlidesIn(0, -48), Area(ui.spinner.At(Alignment.Center)).Fill());
+        ui.backButton = BackButton();
+        ui.photoButton = MainButton("menu_take_photo", Icons.Camera).Named("Photo");
+        return Layer(Shade(Alignment.Bottom, 400, 0.7f), ui.menuBar.AtEdge(Alignment.Bottom).SlidesIn(0, -48), Area(ui.spinner.At(Alignment.Center)).Fill(),
+            ui.backButton.AtEdge(Alignment.BottomLeft), ui.photoButton.AtEdge(Alignment.BottomRight));
     });
 
     /// <summary>The strip along the bottom, the focused item's card at the top left, back and the action in the bottom corners.</summary>

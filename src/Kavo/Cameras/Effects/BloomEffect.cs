@@ -23,6 +23,10 @@ public sealed class BloomEffect : ScreenFilterBase
     Material? bloom;
     readonly RenderTexture?[] m_levels = new RenderTexture?[MAXIMUM_LEVELS];
 
+    /// <summary>Takes another glow's look, as a room hands its own to the camera that films it.</summary>
+    public void CopySettingsFrom(BloomEffect other) =>
+        (intensity, iterations, threshold, softThreshold) = (other.intensity, other.iterations, other.threshold, other.softThreshold);
+
     public override void DoRenderImage(Camera cam, RenderTexture source, RenderTexture? destination)
     {
         var material = MaterialFor(ref bloom, bloomShader, "Hidden/Bloom");

@@ -12,6 +12,22 @@ public sealed class GameModeTestDrive : GameModePractice
     protected override GameModuleEvent CreateGameModule() =>
         new GameModuleTestDrive(eventInfo, level, player, crowdController, this, this, this, ForceUnlimitedTime);
 
+    /// <summary>
+    /// Leaving is the only way a test drive ends, so its yes goes back to the garage as a finished drive would, and the tuning
+    /// that was being tried opens again there.
+    /// </summary>
+    protected override void OnOwnedPhaseEnded(IPhase sender, object? data)
+    {
+        if (data is Phases.Event.EventData { EndReason: EventEndReason.Quit } && data.GetType() == typeof(Phases.Event.EventData))
+        {
+            ResetDamageOnClosing = true;
+            ExitEvent(null);
+            return;
+        }
+        base.OnOwnedPhaseEnded(sender, data);
+    }
+
+    /// <summary>A restart keeps what the garage gave the drive, so the tuning it carries still comes back.</summary>
     protected override GameModeEvent<PracticeEventInfo> CreateRestartGamemode() =>
-        new GameModeTestDrive((TestDriveEventInfo)eventInfo, player.Truck, player.Driver, player.Trailer);
+        new GameModeTestDrive((TestDriveEventInfo)eventInfo, player.Truck, player.Driver, player.Trailer) { Extensions = Extensions.ToDictionary() };
 }

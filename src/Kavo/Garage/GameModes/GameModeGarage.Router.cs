@@ -96,6 +96,12 @@ public sealed partial class GameModeGarage
                 CloseSellTruckPhase();
                 RouteSellTruck(data);
                 break;
+            case ShowRoomSelect:
+                RouteShowRoomSelect(data);
+                break;
+            case ShowRoomDisplay:
+                OnShowRoomLeft();
+                break;
             case Carwash:
                 // The carwash always hands back to the hub, washed or not.
                 OpenGarageEntry(firstEntry: false);

@@ -60,6 +60,7 @@ public sealed partial class GameModeGarage
             PreviewAdjustmentsHandler = HandlePreviewAdjustments,
             ApplyAdjustmentsHandler = (sender, states) => HandleApplyAdjustments(sender, states).WrapErrors(),
             CancelAdjustmentsHandler = sender => HandleCancelAdjustments(sender).WrapErrors(),
+            TestDriveHandler = HandleTestDrive,
         };
         tuning.Extensions = new Dictionary<string, object?> { [InitialTruckEquipmentKey] = initial };
         ExpectPlayerVehicleDoesNotChangeDuringPhase(tuning);
@@ -147,6 +148,59 @@ public sealed partial class GameModeGarage
         var swap = vehicle.SetEquipment(initial);
         DialogUtil.SpinnerForTask(new LanguageKey("menu_please_wait"), swap);
         await swap;
+    }
+
+    /// <summary>Opens the level picker over the tuning; the pending tuning waits in its extensions until a level is chosen.</summary>
+    static void HandleTestDrive(Phase sender, PartAdjustmentState[] states)
+    {
+        var garage = OwnerOf(sender);
+        var select = new EventSelectTestDrive(Infos.ByType<LevelInfo>(), garage.allLevelsSelectMenu!, sender)
+        {
+            EventSelectionHandler = HandleEventSelected,
+            Extensions = new Dictionary<string, object?> { [PendingTruckAdjustmentsKey] = states },
+        };
+        select.OnPhaseEnded += garage.CloseEventSelectTestDrive;
+    }
+
+    void CloseEventSelectTestDrive(Phase sender, object? data)
+    {
+        if (allLevelsSelectMenu != null && !allLevelsSelectMenu.IsDestroyed)
+            allLevelsSelectMenu.SetActive(false);
+    }
+
+    /// <summary>
+    /// Leaves for the test drive with a copy of the truck that wears the pending tuning; the saved truck stays as it is, and the
+    /// tuning comes back unapplied when the drive ends.
+    /// </summary>
+    static void HandleEventSelected(Phase sender, TestDriveEventInfo testDrive)
+    {
+        var tuning = sender.FindOwnerByType<GarageAdjustments>()!;
+        var initial = tuning.GetExtension<IEquippedPartsContext>(InitialTruckEquipmentKey, throwOnMissing: true)!;
+        var pending = sender.GetExtension<PartAdjustmentState[]>(PendingTruckAdjustmentsKey, throwOnMissing: true)!;
+        var truck = profile.Trucks.Selected!;
+        var driver = database.GetDriverForTruck(truck);
+        var trailer = database.GetTrailerForTruck(truck);
+
+        var copy = truck.Duplicate(shallow: false);
+        foreach (var state in pending)
+        {
+            if (copy.TryGetEquipped(state.PartSlot, out var part) && part.TryGetAdjustable(state.AdjustableID, out var adjustable))
+            {
+                adjustable.Value = state.Value;
+                part.ApplyAdjustment(adjustable);
+            }
+        }
+
+        // The truck in the scene drives on into the test drive, still on its private copy of the parts: it wears the tuning too.
+        if (Player.Vehicle is { } vehicle)
+            vehicle.AdjustParts(pending).WrapErrors();
+
+        tuning.Prune();
+        var mode = new GameModeTestDrive(testDrive, copy, driver, trailer)
+        {
+            Extensions = new Dictionary<string, object?> { [TestDriveTruckAdjustmentsKey] = new TestDriveAdjustedTruckState(truck, initial, pending) },
+        };
+        GameModeMachine.Load(mode);
     }
 
     void OnExitingPhaseToGarage()

@@ -6,7 +6,8 @@ public sealed partial class GameModeGarage
 {
     // The categories this garage can open; the others stay greyed out in the row.
     static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Parts, UpgradeCategoryType.Panels, UpgradeCategoryType.Driver, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage,
-        UpgradeCategoryType.SellTruck];
+        UpgradeCategoryType.SellTruck,
+        UpgradeCategoryType.ShowRoom];
 
     public void OpenUpgradesCategorySelectionPhase(Truck? truck)
     {
@@ -130,6 +131,9 @@ public sealed partial class GameModeGarage
                     break;
                 case UpgradeCategoryType.SellTruck:
                     OpenSellTruckPhase(profile.Trucks.Selected);
+                    break;
+                case UpgradeCategoryType.ShowRoom:
+                    OpenShowRoomMenuPhase();
                     break;
             }
         }

@@ -25,7 +25,10 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
         m_pollNotifications = eventCase;
         if (eventCase && context is GameModeExitToMainMenuData)
             return;
-        m_modeOpenData = previous is GameModeCareer ? ResumeFromCareer : eventCase ? OpenToRepairs : null;
+        if (previous is GameModeTestDrive drive && drive.TryGetExtension<TestDriveAdjustedTruckState>(TestDriveTruckAdjustmentsKey, out var tuning))
+            m_modeOpenData = tuning;
+        else
+            m_modeOpenData = previous is GameModeCareer ? ResumeFromCareer : eventCase ? OpenToRepairs : null;
     }
 
     public override bool ShouldPollNotifications => m_pollNotifications;
@@ -53,7 +56,11 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
         if (ShouldPollNotifications && !Context.Current.TryGet<global::ZarvoFramework.Notifications>(out _))
             Context.Current.Bind(new global::ZarvoFramework.Notifications(start: true));
 
-        if (m_modeOpenData == (object)OpenToRepairs)
+        if (m_modeOpenData is TestDriveAdjustedTruckState tuning)
+        {
+            ReopenTuningAfterTestDrive(tuning);
+        }
+        else if (m_modeOpenData == (object)OpenToRepairs)
         {
             OpenAfterEvent();
         }
@@ -68,6 +75,20 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
         else
             OpenGarageEntry(firstEntry: true);
         m_modeOpenData = null;
+    }
+
+    /// <summary>Back from a test drive the tuning screen opens again with what was pending; a changed truck gets the hub instead.</summary>
+    void ReopenTuningAfterTestDrive(TestDriveAdjustedTruckState tuning)
+    {
+        try
+        {
+            OpenAdjustmentsPhase(tuning);
+        }
+        catch (InvalidOperationException error)
+        {
+            ZarvoLog.LogError(error.Message);
+            OpenGarageEntry(firstEntry: true);
+        }
     }
 
     public override void RenameTruck()

@@ -7,7 +7,8 @@ namespace Kavo;
 /// The middle layer of the garage's game modes: what the garage's phases report through their listeners lands here, and is
 /// saved, rebuilt or shown, so that no phase touches the scene or the saved records itself.
 /// </summary>
-public abstract partial class GameModeGarageListenerBase : GameModeGarageBase, Carwash.IListener, ToolUpgrades.IListener, EventTypeCareer.IListener
+public abstract partial class GameModeGarageListenerBase : GameModeGarageBase, Carwash.IListener, ToolUpgrades.IListener, EventTypeCareer.IListener,
+    ShowRoomDisplay.IListener
 {
     /// <summary>The key under which a phase holds the see-through scope of the truck.</summary>
     public const string TruckOpacityDataKey = "truck_opacity_data";

@@ -1,32 +1,59 @@
+using Kavo.Phases;
+
 namespace Kavo;
 
 public sealed partial class GarageEntry
 {
-    /// <summary>The trailer list over the hub; picking a trailer or the empty slot hitches it (or none) to the shown truck.</summary>
+    /// <summary>
+    /// The trailer list over the hub; picking a trailer or the empty slot hitches it (or none) to the shown truck, and the towbar
+    /// button opens the towbar's part shop over the list.
+    /// </summary>
     public TrailerInventoryPhase? OpenTrailerInventoryMenu() =>
-        IsActivePhase && profile.Trucks.Selected != null ? new TrailerInventoryPhase(trailer => listener.OnTrailerSelected(trailer == null ? null : database.GetTrailer(trailer.TrailerID, profile.ProfileID)), this) : null;
+        IsActivePhase && profile.Trucks.Selected != null
+            ? new TrailerInventoryPhase(trailer => listener.OnTrailerSelected(trailer == null ? null : database.GetTrailer(trailer.TrailerID, profile.ProfileID)), OnSelectTowbar, this)
+            : null;
+
+    /// <summary>The towbar's shop, on the equipped towbar or, without one, on the empty slot.</summary>
+    void OnSelectTowbar(Phase sender)
+    {
+        if (profile.Trucks.Selected is not { } truck || !sender.IsActivePhase)
+            return;
+        OpenPartPhaseDirectly(sender, truck, typeof(TowbarData), truck.GetEquipped<TowbarData>());
+    }
+
+    /// <summary>A part shop for one slot over <paramref name="owner"/>; the repair shortcut hides while it is open.</summary>
+    public UpgradePartMenu OpenPartPhaseDirectly(Phase owner, Truck truck, Type partType, PartData? part)
+    {
+        var garage = owner.FindOwnerByType<GameModeGarage>() ?? throw new InvalidOperationException("The part shop opens only inside the garage.");
+        var shop = garage.OpenUpgradePhase(truck, Infos.GetInfoTypeForDataType(partType), new CameraFocusable(partType), [partType], null,
+            part?.Info as PartInfo, owner);
+        garage.OnOpenPartPhaseFromGarageEntry();
+        shop.OnPhaseEnded += (_, _) => garage.OnClosePartPhaseFromGarageEntry();
+        return shop;
+    }
 
     /// <summary>
-    /// The trailer list as a screen of its own: it closes on a choice or on back, and its closing ends it. The towbar's
-    /// part shop does not open from here, so the towbar button stays hidden.
+    /// The trailer list as a screen of its own: it closes on a choice or on back, and its closing ends it. The towbar button opens
+    /// the towbar's shop on top, and the list is there again when the shop closes.
     /// </summary>
     public sealed class TrailerInventoryPhase : SingleMenuPhase
     {
         readonly Action<Indexes.Trailer?> m_onTrailerSelected;
+        readonly Action<Phase> m_onTowbarSelected;
         readonly TrailerInventoryUI m_menu;
 
-        public TrailerInventoryPhase(Action<Indexes.Trailer?> onTrailerSelected, IPhaseOwner owner) : base(owner)
+        public TrailerInventoryPhase(Action<Indexes.Trailer?> onTrailerSelected, Action<Phase> onTowbarSelected, IPhaseOwner owner) : base(owner)
         {
             m_onTrailerSelected = Enforce.Argument.IsNotNull(onTrailerSelected);
+            m_onTowbarSelected = Enforce.Argument.IsNotNull(onTowbarSelected);
             m_menu = TrailerInventoryUI.CreateTrailerInventory(database)
                 ?? throw new InvalidOperationException("The trailer inventory menu could not be created.");
             var trucks = profile.Trucks;
             m_menu.SelectedTrailerID = trucks.Selected is { } truck ? database.GetTruckTrailerLink(truck.TruckID, profile.ProfileID)?.TrailerID : null;
             m_menu.EmptySelectionHandler = _ => Choose(null);
             m_menu.TrailerSelectionHandler = (_, trailer) => Choose(trailer);
+            m_menu.TowbarSelectionHandler = _ => m_onTowbarSelected(this);
             m_menu.BackHandler = _ => Close(choice: false, null);
-            if (m_menu.TowbarButton != null)
-                m_menu.TowbarButton.SceneObject.SetActive(false);
             m_menu.SetActive(true);
             SetMenuObject(m_menu.SceneObject);
         }

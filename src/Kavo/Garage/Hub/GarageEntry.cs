@@ -138,9 +138,12 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
             End(data);
     }
 
+    /// <summary>The crate count on the top bar; a count below nought shows as none.</summary>
+    public void RefreshTopBar() => topBar.SetCrateQuantity(Math.Max(0, profile.TotalMysteryBoxes));
+
     protected override void OnShow()
     {
-        topBar.SetCrateQuantity(profile.TotalMysteryBoxes);
+        RefreshTopBar();
         topBar.SetActive(true);
         RefreshButtons();
         mainMenu.SetActive(true);

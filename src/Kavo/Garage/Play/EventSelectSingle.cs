@@ -1,5 +1,3 @@
-using RevavUvize.UserInterface.Dialogs;
-
 namespace Kavo;
 
 /// <summary>
@@ -26,7 +24,7 @@ public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, 
         levelSelect.SetListener(this);
         levelIndex = Math.Clamp(profile.LastLevelIndex, 0, this.levels.Length - 1);
         levelSelect.SetActive(true);
-        SetPlacePrize();
+        ShowPlacePrize(levelSelect);
         SelectLevel(levelIndex);
 
         gameModeSelect = new GameModeSelect(this);
@@ -44,15 +42,7 @@ public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, 
     public void SelectLevel(int index)
     {
         levelIndex = Maths.PosMod(index, levels.Length);
-        var level = CurrentSelectedLevel;
-        var unlocked = profile.IsLevelUnlocked(level);
-        var scores = profile.HighScores;
-        var events = EventSelection.AllLevelEvents().Where(info => info.Level == level.Key).ToArray();
-        levelSelect.SetWins(events.Sum(scores.GetWins));
-        levelSelect.SetLosses(events.Sum(scores.GetLosses));
-        levelSelect.ShowLevel(level, levelIndex, unlocked);
-        var price = unlocked ? 0 : TryGetUnlockPass(level, out var pass) ? pass.Price : 0;
-        levelSelect.EnableUnlock(!unlocked, price, true);
+        ShowLevelInPicker(levelSelect, CurrentSelectedLevel, levelIndex);
         profile.LastLevelIndex = levelIndex;
     }
 
@@ -91,50 +81,7 @@ public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, 
         End(new EventSelected(EventSelection.ToSingleEventInfo(CurrentSelectedLevel, type), EnableTrailer: false));
     }
 
-    /// <summary>Asks before spending, and refreshes the level whichever way the purchase goes.</summary>
-    public void Unlock()
-    {
-        var level = CurrentSelectedLevel;
-        if (!TryGetUnlockPass(level, out var pass))
-        {
-            ZarvoLog.LogError("Unable to get unlock pass for the currently selected level (" + level.Key + ").");
-            return;
-        }
-
-        ConfirmDialogBuilder.CreateYesNo(new LanguageKey("sub_purchase_level_unlock", Language.LocalizeNumber(pass.Price)))
-            .WithConfirmCallback(() => BuyLevelUnlock(pass))
-            .BuildAsync(PhaseLifetimeCancellationToken)
-            .WrapErrors();
-    }
-
-    void BuyLevelUnlock(LevelUnlockPassData pass)
-    {
-        if (store.Purchase(pass))
-        {
-            database.SaveLevelPasses(saveProfile: false);
-            OnTransactionSuccess([pass]);
-        }
-        else
-        {
-            OnTransactionFailed([pass]);
-        }
-        SelectLevel(levelIndex);
-        achievements?.CheckWellTravelled(profile);
-    }
-
-    bool TryGetUnlockPass(LevelInfo level, out LevelUnlockPassData pass)
-    {
-        var info = Infos.ByType<LevelUnlockPassInfo>().FirstOrDefault(candidate => candidate.Level == level.Key);
-        pass = info != null ? new LevelUnlockPassData(info, LevelUnlockPassData.UnlockMethods.Purchase) { ProfileID = profile.ProfileID } : null!;
-        return info != null;
-    }
-
-    // The prize shown is the freestyle's first place, for every level alike.
-    void SetPlacePrize()
-    {
-        if (Infos.ByType<FreestyleEventInfo>().FirstOrDefault() is { HasRewards: true } freestyle)
-            levelSelect.SetPlacePrize((long)freestyle.GetReward(0).Value * profile.GetRewardMultiplier());
-    }
+    public void Unlock() => OfferLevelUnlock(CurrentSelectedLevel, () => SelectLevel(levelIndex));
 
     protected override void OnShow()
     {

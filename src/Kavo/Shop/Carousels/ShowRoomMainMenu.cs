@@ -8,12 +8,16 @@ public class ShowRoomMainMenuUI : UI
     internal ButtonExtended? slot3Button;
     internal UISpinner? spinner;
     internal RectTransform? menuBar;
+    internal ButtonExtended? photoButton;
+    internal ButtonExtended? backButton;
 
     public ButtonExtended Slot1Button => slot1Button!;
     public ButtonExtended Slot2Button => slot2Button!;
     public ButtonExtended Slot3Button => slot3Button!;
     public RectTransform MenuBar => menuBar!;
     public UISpinner Spinner => spinner!;
+    public ButtonExtended? PhotoButton => photoButton;
+    public ButtonExtended? BackButton => backButton;
 }
 
 /// <summary>The show room's three slot buttons, with a spinner while trucks are being built.</summary>

@@ -1,0 +1,63 @@
+using RevavUvize.UserInterface.Dialogs;
+
+namespace Kavo;
+
+public abstract partial class GaragePhase
+{
+    /// <summary>Shows one level in the shared level picker: its record, its picture and, while it is locked, the price to unlock it.</summary>
+    protected void ShowLevelInPicker(LevelSelectMenu menu, LevelInfo level, int index)
+    {
+        var unlocked = profile.IsLevelUnlocked(level);
+        var scores = profile.HighScores;
+        var events = EventSelection.AllLevelEvents().Where(info => info.Level == level.Key).ToArray();
+        menu.SetWins(events.Sum(scores.GetWins));
+        menu.SetLosses(events.Sum(scores.GetLosses));
+        menu.ShowLevel(level, index, unlocked);
+        var price = unlocked ? 0 : TryGetUnlockPass(level, out var pass) ? pass.Price : 0;
+        menu.EnableUnlock(!unlocked, price, true);
+    }
+
+    /// <summary>The prize shown is the freestyle's first place, for every level alike.</summary>
+    protected void ShowPlacePrize(LevelSelectMenu menu)
+    {
+        if (Infos.ByType<FreestyleEventInfo>().FirstOrDefault() is { HasRewards: true } freestyle)
+            menu.SetPlacePrize((long)freestyle.GetReward(0).Value * profile.GetRewardMultiplier());
+    }
+
+    /// <summary>Asks before spending on a level's unlock, and runs <paramref name="refresh"/> whichever way the purchase goes.</summary>
+    protected void OfferLevelUnlock(LevelInfo level, Action refresh)
+    {
+        if (!TryGetUnlockPass(level, out var pass))
+        {
+            ZarvoLog.LogError("Unable to get unlock pass for the currently selected level (" + level.Key + ").");
+            return;
+        }
+
+        ConfirmDialogBuilder.CreateYesNo(new LanguageKey("sub_purchase_level_unlock", Language.LocalizeNumber(pass.Price)))
+            .WithConfirmCallback(() => BuyLevelUnlock(pass, refresh))
+            .BuildAsync(PhaseLifetimeCancellationToken)
+            .WrapErrors();
+    }
+
+    void BuyLevelUnlock(LevelUnlockPassData pass, Action refresh)
+    {
+        if (store.Purchase(pass))
+        {
+            database.SaveLevelPasses(saveProfile: false);
+            OnTransactionSuccess([pass]);
+        }
+        else
+        {
+            OnTransactionFailed([pass]);
+        }
+        refresh();
+        achievements?.CheckWellTravelled(profile);
+    }
+
+    bool TryGetUnlockPass(LevelInfo level, out LevelUnlockPassData pass)
+    {
+        var info = Infos.ByType<LevelUnlockPassInfo>().FirstOrDefault(candidate => candidate.Level == level.Key);
+        pass = info != null ? new LevelUnlockPassData(info, LevelUnlockPassData.UnlockMethods.Purchase) { ProfileID = profile.ProfileID } : null!;
+        return info != null;
+    }
+}

@@ -1,0 +1,33 @@
+using Kavo.Content.Boot;
+using Kavo.Content.Saves;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>Boots the game as a player past the tutorial would, into the garage, on a sample save in the given folder.</summary>
+static class GarageBoot
+{
+    public static TestHost Boot(string folder, SystemLanguage language, int trucks = 1)
+    {
+        using (var seeding = new TestHost(new EngineOptions { DataFolder = folder }))
+        {
+            var database = seeding.Run(SampleSave.Open(trucks: trucks, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
+            database.GeneralSettings.CurrentLanguage = language;
+            database.SaveGeneralSettings();
+            database.Close();
+            Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
+        }
+
+        var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name });
+        Kavo.MenuInput.MenuBoot.Start();
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened }, 60f),
+            string.Join("\n", host.Logged.TakeLast(10)));
+        return host;
+    }
+
+    /// <summary>The phase in front once the last action has settled.</summary>
+    public static T Active<T>(TestHost host) where T : Phase
+    {
+        host.StepSeconds(0.2f);
+        return Assert.IsType<T>(Phase.GetActivePhase());
+    }
+}
