@@ -2,8 +2,9 @@ namespace Kavo;
 
 /// <summary>
 /// Takes the artistic snapshots of the truck during an event, from a good spot beside it, and keeps them until the event ends.
-/// A photo is small and its target is reused from one event to the next, so taking one at a split costs a frame little more
-/// than a mirror would.
+/// A photo is small and its target is reused from one event to the next. It is not drawn where it is asked for, in the middle
+/// of the race's logic, but with the next frame's cameras, so that a split never stalls a frame; the pixels are read only
+/// when the event ends.
 /// </summary>
 public static class Photographer
 {
@@ -18,14 +19,21 @@ public static class Photographer
     const float GROUND_PROBE_RADIUS = 0.5f, GROUND_PROBE_LENGTH = 1.5f;
     const float CAMERA_HEIGHT = 0.5f;
 
+    /// <summary>How many frames the end of an event waits for photos still to be drawn.</summary>
+    const int DevelopFrames = 8;
+
     static readonly List<RenderTexture> _captured = [];
     static readonly List<RenderTexture> _spare = [];
+    static readonly Queue<Shot> _due = [];
     static SceneObject? _spot;
     static readonly int s_alpha = Shader.PropertyId("_Alpha");
     static Material? _clearAlphaMat;
 
     public static IReadOnlyList<RenderTexture> Captures => _captured;
     public static int CaptureCount => _captured.Count;
+
+    /// <summary>Photos asked for whose frame has not been drawn yet.</summary>
+    public static int DueCount => _due.Count;
     public static Material ClearAlphaMaterial => _clearAlphaMat ??= new Material(Shader.Find("Hidden/ClearAlpha")!);
 
     /// <summary>Readies the pass that finishes each photo while the event loads, so that the first photo of a run doesn't stall its frame.</summary>
@@ -57,26 +65,73 @@ public static class Photographer
         if (!Graphics.IsAvailable)
             return;
 
-        var camera = SnapshotCamera();
-        camera.CullingMask = cullingMask;
-        camera.Transform.Position = FindCameraPosition(truck);
-        camera.Transform.LookAt(truck);
-        TakeSnapshot(camera);
+        var position = FindCameraPosition(truck);
+        var look = truck.Position - position;
+        var rotation = look.LengthSquared() > 1e-10f ? Quaternion.LookRotation(look) : Quaternion.Identity;
+        Queue(new Shot(TakeTarget(), position, rotation, cullingMask));
     }
 
-    /// <summary>Films what the camera sees into a photo of the kept size, on a target left over from earlier photos where there is one.</summary>
-    public static void TakeSnapshot(Camera camera)
-    {
-        var capture = TakeTarget();
-        var previous = camera.TargetTexture;
-        camera.TargetTexture = capture;
-        camera.Render();
-        camera.TargetTexture = previous;
+    /// <summary>Films what the camera sees, as it stands now, into a photo of the kept size with the next frame.</summary>
+    public static void TakeSnapshot(Camera camera) =>
+        Queue(new Shot(TakeTarget(), camera.Transform.Position, camera.Transform.Rotation, camera.CullingMask));
 
+    /// <summary>Waits, at most a few frames, until every photo asked for has been drawn; one whose frame never came is given up.</summary>
+    public static async Task WhenDeveloped()
+    {
+        for (var frame = 0; frame < DevelopFrames && _due.Count > 0; frame++)
+            await Wait.NextFrame();
+        while (_due.TryDequeue(out var lost))
+        {
+            _captured.Remove(lost.Target);
+            _spare.Add(lost.Target);
+        }
+    }
+
+    /// <summary>Where and what one photo films, and the target that it goes on.</summary>
+    readonly record struct Shot(RenderTexture Target, Vector3 Position, Quaternion Rotation, int CullingMask);
+
+    static void Queue(Shot shot)
+    {
+        _captured.Add(shot.Target);
+        _due.Enqueue(shot);
+        if (_due.Count == 1)
+            Aim(SnapshotCamera(), shot);
+    }
+
+    static void Aim(Camera camera, Shot shot)
+    {
+        camera.Transform.SetPositionAndRotation(shot.Position, shot.Rotation);
+        camera.CullingMask = shot.CullingMask;
+        camera.TargetTexture = shot.Target;
+        camera.Enabled = true;
+    }
+
+    /// <summary>Called once the camera has drawn the photo at the head of the queue; the next is aimed for the next frame.</summary>
+    internal static void Developed(Camera camera)
+    {
+        if (!_due.TryDequeue(out var shot))
+        {
+            camera.Enabled = false;
+            return;
+        }
+
+        MakeOpaque(shot.Target).Forget();
+        if (_due.TryPeek(out var next))
+            Aim(camera, next);
+        else
+            camera.Enabled = false;
+    }
+
+    // Glass and smoke leave the picture's alpha below one. The camera may still be handing its picture over to the target
+    // when it reports, so this waits for the frame's end.
+    static async Task MakeOpaque(RenderTexture photo)
+    {
+        await Wait.EndOfFrame();
+        if (photo == null)
+            return;
         var material = ClearAlphaMaterial;
         material.SetFloat(s_alpha, 1);
-        Graphics.Blit(null, capture, material, 0);
-        _captured.Add(capture);
+        Graphics.Blit(null, photo, material, 0);
     }
 
     /// <summary>Height of a photo for the screen as it is now, so that a photo has the shape of the game's view.</summary>
@@ -115,6 +170,7 @@ public static class Photographer
         EngineObject.KeepAcrossScenes(_spot);
         var camera = _spot.AddComponent<Camera>(camera => camera.FarClip = FAR_CLIP);
         camera.Enabled = false;
+        _spot.AddComponent<PhotoShutter>();
         return camera;
     }
 
@@ -158,6 +214,10 @@ public static class Photographer
 
     public static void Cleanup()
     {
+        _due.Clear();
+        if (_spot != null && _spot.GetComponent<Camera>() is { } camera)
+            (camera.Enabled, camera.TargetTexture) = (false, null);
+
         // The targets go back for the next event's photos; their pictures have been stored by now.
         foreach (var capture in _captured)
         {

@@ -1,5 +1,6 @@
 using System.IO;
 using Kavo.Content.Boot;
+using Kavo.Entities.Attire;
 using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Events;
@@ -46,6 +47,9 @@ public sealed class TutorialRaceTests : IDisposable
         var profile = Context.Current.Get<IDatabase>().Profile;
         Assert.True(profile.StartedTutorial);
         Assert.Equal(TutorialQuarterMile.StartingCash, profile.Cash);
+        // The driver's slot holds the avatar riding in the player's truck.
+        Assert.NotNull(Player.Driver);
+        Assert.Same(drag.PlayerTruck.GetComponentInChildren<DriverAvatar>(true)!.SceneObject, Player.Driver!.SceneObject);
 
         // The throttle goes down once the lights are running, as a newcomer's would.
         Assert.True(host.StepUntil(() => drag.Controller!.Enabled, 10f));
@@ -62,6 +66,7 @@ public sealed class TutorialRaceTests : IDisposable
         dialog!.m_continueButton!.OnClick.Invoke();
         host.StepSeconds(0.5f);
         Assert.Null(Player.Vehicle);
+        Assert.Null(Player.Driver);
         Assert.Null(mode.ExistingPlayerVehicle);
         Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarageTutorial, 60f), $"at {GameModeMachine.Mode}");
         host.TakeErrors();

@@ -61,6 +61,68 @@ public sealed class SnapshotAndEffectTests
         }
     }
 
+    [Fact]
+    public void APhotoIsDrawnWithTheNextFramesCamerasOneAFrameNotWhereItIsAskedFor()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        var truck = new SceneObject("truck").Transform;
+        Photographer.Cleanup();
+        var drawn = new List<RenderTexture>();
+        void Count(Camera camera)
+        {
+            if (camera.TargetTexture != null && Photographer.Captures.Contains(camera.TargetTexture))
+                drawn.Add(camera.TargetTexture!);
+        }
+
+        Camera.PreRender += Count;
+        try
+        {
+            Photographer.TakeArtisticScreenshot(truck, ~0);
+            Photographer.TakeArtisticScreenshot(truck, ~0);
+            Assert.Empty(drawn);
+            Assert.Equal(2, Photographer.DueCount);
+
+            host.Step();
+            Assert.Equal([Photographer.Captures[0]], drawn);
+            host.Step();
+            Assert.Equal(Photographer.Captures, drawn);
+            Assert.Equal(0, Photographer.DueCount);
+
+            // Nothing more is drawn once the queue is empty, and waiting for it is over at once.
+            host.Step(3);
+            Assert.Equal(2, drawn.Count);
+            Assert.True(Photographer.WhenDeveloped().IsCompleted);
+        }
+        finally
+        {
+            Camera.PreRender -= Count;
+            Photographer.Cleanup();
+        }
+    }
+
+    [Fact]
+    public void PhotosWhoseFrameNeverComesAreGivenUpAtTheEnd()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        var truck = new SceneObject("truck").Transform;
+        Photographer.Cleanup();
+        var mode = Graphics.DrawMode;
+        Graphics.DrawMode = DrawMode.Off;
+        try
+        {
+            Photographer.TakeArtisticScreenshot(truck, ~0);
+            var developed = Photographer.WhenDeveloped();
+            host.Step(10);
+            Assert.True(developed.IsCompletedSuccessfully);
+            Assert.Equal((0, 0), (Photographer.CaptureCount, Photographer.DueCount));
+        }
+        finally
+        {
+            Graphics.DrawMode = mode;
+            Photographer.Cleanup();
+        }
+    }
+
     static void Wall(Vector3 centre, Vector3 size)
     {
         var wall = new SceneObject("wall");

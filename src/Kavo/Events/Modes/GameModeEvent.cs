@@ -132,6 +132,7 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
             Log.Info("Damage reset task completed.");
         }
 
+        await Photographer.WhenDeveloped();
         if (Photographer.CaptureCount > 0)
         {
             await Context.Current.Get<IScreenshots>().AddScreenshotsAsync(Photographer.Captures);

@@ -38,12 +38,21 @@ public abstract partial class GameModuleEvent
         }
 
         vehicle.EnterTruck(avatar);
+        if (isPlayer)
+            Player.Driver = EntityOf(avatar);
         vehicle.EngageHandbrake(true);
         if (trailer != null)
             AttachTrailer(vehicle, trailer, forward);
         if (vehicle.TryGetComponent<Drivetrain>(out var drivetrain))
             drivetrain.StartEngine();
         return vehicle;
+    }
+
+    // The driver's slot holds an entity; an avatar built for an event has none of its own yet.
+    static Entity EntityOf(DriverAvatar avatar)
+    {
+        var entity = avatar.GetComponent<Entity>();
+        return entity != null ? entity : avatar.SceneObject.AddComponent<Entity>();
     }
 
     static void AttachTrailer(VehicleTruck vehicle, Trailer trailer, Vector3 forward)
