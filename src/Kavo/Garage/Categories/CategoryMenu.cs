@@ -80,6 +80,13 @@ public class CategoryMenu : StoreListMenu<CategoryUI>
 
     public SceneObject PingBack() => TutorialExtensions.CreateBoxPingAtLocation(TextOf(ui.BackButton));
 
+    /// <summary>Puts the pad's focus on back, for when it is the only way on.</summary>
+    public void FocusBack()
+    {
+        if (EventSystem.Current is { } events && events != null)
+            events.SetSelected(ui.BackButton.SceneObject);
+    }
+
     protected override void OnSetActive(bool active)
     {
         base.OnSetActive(active);

@@ -14,7 +14,8 @@ public sealed class UpgradeCategoryInfo : StoreTileInfo
     public VersionMatch NewFeatureVersionMatch { get; init; } = VersionMatch.None;
 
     public override Vector3 StoreScale => new(0.65f);
-    public override float StoreMinWidth => 500;
+    // As wide as the tile itself, so the row spaces and scrolls by the tiles it shows.
+    public override float StoreMinWidth => 300;
 }
 
 /// <summary>Where a tile of the upgrades menu leads.</summary>

@@ -75,18 +75,6 @@ public sealed partial class GameModeGarage
         achievements?.CheckProWorkspace(profile);
     }
 
-    Transform? ProbeAnchor()
-    {
-        try
-        {
-            return garage?.ProbeAnchor;
-        }
-        catch (NullReferenceException)
-        {
-            return null;
-        }
-    }
-
     void RouteUpgradeCategories(object? data)
     {
         if (data is PhaseCloseData)

@@ -39,4 +39,17 @@ public abstract partial class GameModeGarageListenerBase
 
     /// <summary>A fitted part is saved on the truck, or on the driver for attire.</summary>
     public void OnInstallPart(Phase sender, InstallPartEventArgs install) => OnInstallPart(install.Target);
+
+    /// <summary>The garage's light probe anchor, which lights the live models of list cards; none while no garage scene is up.</summary>
+    protected Transform? ProbeAnchor()
+    {
+        try
+        {
+            return garage?.ProbeAnchor;
+        }
+        catch (NullReferenceException)
+        {
+            return null;
+        }
+    }
 }

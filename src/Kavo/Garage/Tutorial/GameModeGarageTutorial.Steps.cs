@@ -42,12 +42,6 @@ public sealed partial class GameModeGarageTutorial
         SetCameraControllerEnabledForPhase(repairs, false);
     }
 
-    /// <summary>
-    /// The part shop's guided steps come after the repairs once they are part of the game; until then the chain ends here, as
-    /// finishing its last step does: done, saved, and on to the garage proper.
-    /// </summary>
-    void OpenStepAfterRepairs() => CompleteTutorial();
-
     void CompleteTutorial()
     {
         profile.CompletedTutorial = true;
@@ -63,6 +57,9 @@ public sealed partial class GameModeGarageTutorial
             profile.CompletedTutorial = true;
             return;
         }
+
+        if (RouteUpgradeSteps(sender, data))
+            return;
 
         switch (sender)
         {

@@ -8,6 +8,8 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
 {
     public const string Key = "UI/UpgradeCategoryMenu";
     const float MinSpacing = 10;
+    // Inside the tile: the row clips whatever reaches past its tiles.
+    const float PingOffset = -6;
 
     readonly float listItemWidth;
     readonly int categoryCount;
@@ -83,6 +85,10 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
         categoryMappings[category].Button.FullyEnabled(enabled, opacity);
 
     public void EnableBack(bool enabled) => ui.BackButton.FullyEnabled(enabled, 1);
+
+    /// <summary>A pulsing box around one category's tile, for the tutorial to point at it.</summary>
+    public SceneObject Ping(UpgradeCategoryType category) =>
+        TutorialExtensions.CreateBoxPingAtLocation(categoryMappings[category].rectTransform, new RectOffsetsF(PingOffset, PingOffset, PingOffset, PingOffset));
 
     public void MoveScrollRect(bool right)
     {

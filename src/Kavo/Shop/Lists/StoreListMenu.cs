@@ -6,6 +6,8 @@ namespace Kavo;
 /// </summary>
 public abstract class StoreListMenu<TView> : GameMenu<TView> where TView : StoreListMenuUI
 {
+    bool m_arrowsHeld;
+
     protected StoreListMenu(string key) : this(key, GameMenuOption.None) { }
 
     protected StoreListMenu(string key, GameMenuOption options) : base(key, options)
@@ -26,6 +28,7 @@ public abstract class StoreListMenu<TView> : GameMenu<TView> where TView : Store
     {
         ui.Scroll.ScrollEnabled = !ignore;
         ui.Scroll.AutoSnapEnabled = true;
+        m_arrowsHeld = ignore;
         ui.LeftButton.Interactable = ui.RightButton.Interactable = !ignore;
     }
 
@@ -33,6 +36,7 @@ public abstract class StoreListMenu<TView> : GameMenu<TView> where TView : Store
     public void LockScrollInput(bool locked)
     {
         ui.Scroll.ScrollEnabled = ui.Scroll.AutoSnapEnabled = !locked;
+        m_arrowsHeld = locked;
         ui.LeftButton.Interactable = ui.RightButton.Interactable = !locked;
     }
 
@@ -57,6 +61,9 @@ public abstract class StoreListMenu<TView> : GameMenu<TView> where TView : Store
 
     void OnItemFocus(RectTransform? item, int index, int previous)
     {
+        // While the list is held, moving it by itself must not hand the arrows back to the player.
+        if (m_arrowsHeld)
+            return;
         ui.LeftButton.FullyEnabled(index != 0);
         ui.RightButton.FullyEnabled(index + 1 != ui.Scroll.ItemCount);
     }

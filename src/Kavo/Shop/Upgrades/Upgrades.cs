@@ -9,6 +9,9 @@ namespace Kavo;
 public class Upgrades : StoreListMenu<UpgradesUI>
 {
     public const string Key = "UI/Upgrades";
+
+    // Close around the corner buttons, so the pulse stays on screen.
+    static readonly RectOffsetsF s_pingOffsets = new(12, 12, 12, 12);
     const float DimmedAlpha = 0.7f;
 
     readonly IListener listener;
@@ -244,6 +247,18 @@ public class Upgrades : StoreListMenu<UpgradesUI>
     }
 
     public void HighlightBuy() => Highlight(ui.BuyButton);
+
+    /// <summary>A pulsing box around the buy button, for the tutorial to point at it.</summary>
+    public SceneObject PingBuy() => TutorialExtensions.CreateBoxPingAtLocation(ui.BuyButton.Transform, s_pingOffsets);
+
+    public SceneObject PingBack() => TutorialExtensions.CreateBoxPingAtLocation(ui.BackButton.Transform, s_pingOffsets);
+
+    /// <summary>Puts the pad's focus on back, for when it is the only way on.</summary>
+    public void FocusBack()
+    {
+        if (EventSystem.Current is { } events && events != null)
+            events.SetSelected(ui.BackButton.SceneObject);
+    }
 
     public void HighlightBack()
     {

@@ -1,0 +1,28 @@
+using RevavUvize.Bindings;
+
+namespace Kavo.Phases.Tutorial;
+
+/// <summary>The engine part categories once the radiator is bought: only back is left, lit, and it ends the tutorial.</summary>
+public sealed class EngineCategoryBack : PartCategorySelection, SkipTutorialMenu.IListener
+{
+    readonly SceneObject backPing;
+
+    public EngineCategoryBack(IPartSlotFrame target, IEnumerable<Type> partCategories, Transform? probeAnchor, MutableValue<int> selectedCategory,
+        IPhaseOwner owner) : base(target, partCategories, probeAnchor, selectedCategory, owner)
+    {
+        categoryMenu.EnableSelect(false);
+        categoryMenu.LockScrollInput(true);
+        categoryMenu.EnableArrows(false);
+        backPing = categoryMenu.PingBack();
+        categoryMenu.HighlightBack();
+        categoryMenu.FocusBack();
+    }
+
+    public void OnSkipTutorial() => End(new SkippedTutorial());
+
+    protected override void Close()
+    {
+        base.Close();
+        backPing.SafeDestroy();
+    }
+}

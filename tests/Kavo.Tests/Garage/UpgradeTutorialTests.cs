@@ -1,0 +1,181 @@
+using Kavo.Content.Saves;
+using Kavo.Phases;
+using Kavo.Phases.Tutorial;
+using RevavUvize.Bindings;
+using RevavUvize.UserInterface.Dialogs;
+
+namespace Kavo.Tests.Garage;
+
+/// <summary>The guided upgrade steps on a real truck: what each one locks and lights, where the radiator shop glides, and the ways out.</summary>
+public sealed class UpgradeTutorialTests : IDisposable
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+    readonly GameDatabase m_database;
+    readonly Truck m_truck;
+    readonly Owner m_owner = new();
+
+    public UpgradeTutorialTests()
+    {
+        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
+        m_database = m_host.Run(SampleSave.Open(trucks: 1, cash: 20_000));
+        Context.Current.Bind(new GameStore(m_database));
+        Context.Current.Bind(new MainMenuActionSet());
+        var index = m_database.Profile.Trucks.First()!;
+        m_truck = m_database.GetTruck(index.TruckID, index.ProfileID);
+    }
+
+    public void Dispose() => m_host.Dispose();
+
+    static UpgradeCategoryMenu CategoryMenu() =>
+        new([.. Infos.ByType<UpgradeCategoryInfo>().Select(info => new UpgradeCategoryListItemSettings(info, null))]);
+
+    [Fact]
+    public void TheTourShowsItsFirstHintAfterTwoSecondsAndFreesOnlyPartsWithTheLast()
+    {
+        var menu = CategoryMenu();
+        var tour = new UpgradeCategoryParts(m_truck, menu, m_owner);
+        Assert.All(menu.Categories.Values, tile => Assert.False(tile.Button.Interactable));
+
+        m_host.StepSeconds(1.8f);
+        Assert.Equal(-1, tour.Sequence.DialogIndex);
+        m_host.StepSeconds(0.4f);
+        Assert.Equal(0, tour.Sequence.DialogIndex);
+
+        tour.NextDialog();
+        Assert.Single(tour.CurrentPing!.Pings);
+        tour.NextDialog();
+        tour.NextDialog();
+        Assert.Equal(2, tour.CurrentPing!.Pings.Count);
+        Assert.False(menu.Categories[UpgradeCategoryType.Parts].Button.Interactable);
+        tour.NextDialog();
+        Assert.Null(tour.CurrentPing);
+        tour.NextDialog();
+        Assert.True(menu.Categories[UpgradeCategoryType.Parts].Button.Interactable);
+        Assert.All(menu.Categories.Where(tile => tile.Key != UpgradeCategoryType.Parts), tile => Assert.False(tile.Value.Button.Interactable));
+
+        menu.Categories[UpgradeCategoryType.Parts].Button.OnClick.Invoke();
+        Assert.Null(Assert.Single(m_owner.Ended));
+        Assert.False(menu.HasListener);
+    }
+
+    [Fact]
+    public void TheRadiatorStepHoldsTheListOnTheRadiatorWithNoWayBack()
+    {
+        var step = new EngineCategoryRadiator(m_truck, GarageConstants.PartCategories, null, m_owner);
+        m_host.Step();
+        var rows = step.categoryMenu.Categories;
+
+        Assert.Equal(typeof(RadiatorInfo), ((UpgradesPartCategorySelection.PartCategorySelected)rows[step.RadiatorRow].Payload!).PartCategory);
+        Assert.Equal(step.RadiatorRow, step.categoryMenu.UI.Scroll.SelectedIndex);
+        Assert.False(step.categoryMenu.UI.BackButton.Interactable);
+        Assert.False(step.categoryMenu.UI.LeftButton.Interactable);
+        Assert.True(step.categoryMenu.UI.SelectButton.Interactable);
+
+        step.categoryMenu.UI.SelectButton.OnClick.Invoke();
+        Assert.Equal(new UpgradesPartCategorySelection.PartCategorySelected(typeof(RadiatorInfo)), Assert.Single(m_owner.Ended));
+    }
+
+    [Theory]
+    [InlineData(20_000, 1200)]
+    [InlineData(1200, -1)]
+    public void TheBuyPromptPicksTheFirstRadiatorStrictlyBelowTheCash(long cash, long expectedPrice)
+    {
+        m_database.Profile.Cash = cash;
+        var shop = new RaditatorSelect(m_truck, m_owner);
+        shop.NextDialog();
+        shop.NextDialog();
+        var locked = shop.Menu.GetIndexOfFirst(row => row.IsLocked);
+        Assert.True(locked >= 0, "a starter's radiators include one that is not for sale yet");
+        m_host.StepSeconds(1.5f);
+        Assert.Equal(locked, shop.Menu.CurrentScrollIndex);
+
+        shop.NextDialog();
+        m_host.StepSeconds(0.5f);
+        var focused = shop.Menu.Settings[shop.Menu.CurrentScrollIndex];
+        if (expectedPrice < 0)
+            Assert.Equal(1, shop.Menu.CurrentScrollIndex);
+        else
+            Assert.Equal(expectedPrice, focused.Price);
+        Assert.NotNull(shop.Pings);
+        Assert.False(shop.Menu.UI.BackButton.Interactable);
+    }
+
+    [Fact]
+    public void AfterThePurchaseOnlyBackIsLeft()
+    {
+        var shop = new RaditatorSelect(m_truck, m_owner);
+        for (var hint = 0; hint < 3; hint++)
+            shop.NextDialog();
+        m_host.StepSeconds(0.5f);
+        var index = shop.Menu.CurrentScrollIndex;
+        ((Upgrades.IListener)shop).Buy(shop.Offers[index].Info, index);
+        m_host.StepSeconds(1.5f);
+
+        Assert.Equal(shop.Offers[index].Info, m_truck.GetEquipped<RadiatorData>()!.Info);
+        Assert.True(shop.Menu.UI.BackButton.Interactable);
+        Assert.False(shop.Menu.UI.BuyButton.Interactable);
+        Assert.False(shop.Menu.UI.InstallButton.Interactable);
+        Assert.False(shop.BackButton.Enabled);
+    }
+
+    [Fact]
+    public void TheBackButtonAsksOnceToQuitAndWorksAgainOnceTheQuestionCloses()
+    {
+        var back = new QuitOnBack(default);
+        back.Back();
+        var first = back.Dialog;
+        Assert.NotNull(first);
+        Assert.False(back.Enabled);
+        back.Back();
+        Assert.Same(first, back.Dialog);
+
+        ((Button)first!.m_noButton).OnClick.Invoke();
+        m_host.StepSeconds(0.5f);
+        Assert.Null(back.Dialog);
+        Assert.True(back.Enabled);
+        back.Destroy();
+    }
+
+    public static TheoryData<string> Steps => ["tour", "radiator", "shop", "back"];
+
+    [Theory]
+    [MemberData(nameof(Steps))]
+    public void SkippingEndsEveryStepWithTheSkipRecord(string name)
+    {
+        SkipTutorialMenu.IListener step = name switch
+        {
+            "tour" => new UpgradeCategoryParts(m_truck, CategoryMenu(), m_owner),
+            "radiator" => new EngineCategoryRadiator(m_truck, GarageConstants.PartCategories, null, m_owner),
+            "shop" => new RaditatorSelect(m_truck, m_owner),
+            _ => new EngineCategoryBack(m_truck, GarageConstants.PartCategories, null, MutableValue<int>.Stub(-1), m_owner),
+        };
+        step.OnSkipTutorial();
+        Assert.IsType<SkippedTutorial>(Assert.Single(m_owner.Ended));
+    }
+
+    [Fact]
+    public void TheWayBackLeavesOnlyBackAndEndsWithClose()
+    {
+        var step = new EngineCategoryBack(m_truck, GarageConstants.PartCategories, null, MutableValue<int>.Stub(3), m_owner);
+        m_host.Step();
+        Assert.False(step.categoryMenu.UI.SelectButton.Interactable);
+        Assert.True(step.categoryMenu.UI.BackButton.Interactable);
+        step.categoryMenu.UI.BackButton.OnClick.Invoke();
+        Assert.IsType<PhaseCloseData>(Assert.Single(m_owner.Ended));
+    }
+
+    sealed class Owner : IPhaseOwner
+    {
+        public List<object?> Ended { get; } = [];
+
+        public void HandleOwnedPhaseEnded(IPhase sender, object? data) => Ended.Add(data);
+        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
+    }
+
+    sealed class Silent : IAnalyticsPlatform
+    {
+        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
+        public void Raise(Analytic analytic) { }
+        public void Screen(string name, string screenClass) { }
+    }
+}
