@@ -6,18 +6,32 @@ public abstract class SerializableColorDataPreset : DataAsset
     /// <summary>The asset label by which the paint screen finds all presets.</summary>
     public const string Label = "color_data_presets";
 
+    public const string kAssetLabel = Label;
+
     public string ColorName { get; init; } = "";
     public AssetReference? Preview { get; init; }
 
-    public abstract IColorData GetColorData();
+    /// <summary>The preset's own colour data, or none: callers clone it before changing it.</summary>
+    public abstract IColorData? GetColorData();
+
+    /// <summary>Takes colour data of the preset's kind and refuses any other, leaving the preset as it was.</summary>
+    public abstract bool SetColorData(IColorData? colorData);
 }
 
 /// <summary>A preset of one kind of colour data.</summary>
-public abstract class SerializableColorDataPreset<T> : SerializableColorDataPreset where T : IColorData
+public abstract class SerializableColorDataPreset<T> : SerializableColorDataPreset where T : class, IColorData
 {
-    public required T ColorData { get; init; }
+    public T? ColorData { get; set; }
 
-    public override IColorData GetColorData() => ColorData;
+    public override IColorData? GetColorData() => ColorData;
+
+    public override bool SetColorData(IColorData? colorData)
+    {
+        if (colorData is not T typed)
+            return false;
+        ColorData = typed;
+        return true;
+    }
 }
 
 /// <summary>A ready-made paint.</summary>

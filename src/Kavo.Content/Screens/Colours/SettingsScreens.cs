@@ -1,0 +1,65 @@
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Colours;
+
+/// <summary>
+/// The colour settings panels of the paint and text-decal editors: the tabs and their rows in a panel down the left (code
+/// mirrors it to the right where the screen asks), close at the bottom left and the price beside buy at the bottom right. The offer of a free change
+/// sits at the foot of the panel, so that it goes where the panel goes.
+/// </summary>
+static class SettingsScreens
+{
+    const float PanelWidth = 840;
+    const float PresetSize = 220;
+
+    public static SceneObject ColorableSettingsMenu() => Screen<ColorableSettingsUI>(ui => Settings(ui, advert: null));
+
+    public static SceneObject PaintSettingsMenu() => Screen<PaintSettingsUI>(ui =>
+    {
+        ui.m_adPanel = Adverts.AdvertScreens.RewardPanel(640).Height(220);
+        return Settings(ui, ui.m_adPanel);
+    });
+
+    static Component Settings(ColorableSettingsUI ui, Component? advert)
+    {
+        var tabs = Row(8).Named("Tabs").Height(96);
+        var rows = Column(16).Named("Rows");
+        (ui.tabGroup, ui.itemGroup) = (tabs.Rect, rows.Rect);
+
+        ui.searchField = TextField<AdvancedTextField>("colour_search").Named("Search").Wide();
+        var search = Row(16, Icon(Icons.Search, 44, Theme.Secondary), ui.searchField).Named("SearchRow").Height(Theme.FieldHeight);
+        ui.searchRoot = search.SceneObject;
+
+        var panel = Panel(tabs, search, Divider(), Scroll(rows).Tall(), advert).Named("Settings").Blocking().Width(PanelWidth)
+            .Dock(Alignment.Left, PanelWidth, new Padding(Theme.Edge, 0, 208, 208)).SlidesIn(-48, 0);
+        ui.panelRoot = panel.Rect;
+
+        ui.closeButton = BackButton().Named("Close");
+        ui.price = Figure("$1,000", Theme.HeadingSize).Colored(Theme.Cash).Named("Price");
+        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").Shortcut(ActionableType.Action1);
+        var purchase = Row(Chip(Icon(Icons.PriceTag, 44, Theme.Cash), ui.price), ui.buyButton).Named("Purchase").Aligned(Alignment.Right);
+        return Layer(panel, ui.closeButton.AtEdge(Alignment.BottomLeft), purchase.AtEdge(Alignment.BottomRight));
+    }
+
+    /// <summary>A tab is its icon, lit in the accent while its tab is open.</summary>
+    public static SceneObject Tab() => Item<ColorableTabItem>(tab =>
+    {
+        var button = IconButton<Button>(Icons.Palette, 80);
+        tab.m_image = button.GetComponentsInChildren<Image>().First(image => image.SceneObject.Name == "Icon");
+        (tab.m_button, tab.m_selectedColor, tab.verticalSpacing) = (button, Theme.Accent, Theme.Gap);
+        return button;
+    });
+
+    /// <summary>A preset or history colour: its picture over its name, pressed as a whole. The grid of its tab sizes it.</summary>
+    public static SceneObject PresetItem() => Item<ColorablePresetListItemUI>(item =>
+    {
+        item.m_image = New<RawImage>("Preview").Set(image => image.SceneObject.AddComponent<AspectRatioFitter>().Mode = AspectMode.FitInParent);
+        var picture = Area(item.m_image).Named("Picture").Fill(new Padding(16, 16, 16, 56));
+        item.m_nameText = Caption().Named("Name").Says("Candy Red").Colored(Theme.Text).OneLine().Centered().Dock(Alignment.Bottom, 48, new Padding(12, 12, 0, 8));
+        item.m_button = Control<Button>(Area(picture, item.m_nameText).Named("Preset"), Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile)
+            .Named("PresetButton").Fill();
+        (item.m_paintMaterial, item.m_decalMaterial) = (Materials.Paint(Color.White), new Material("Kavo/UI Decal"));
+        return Area(item.m_button).Named("PresetItem").Size(PresetSize, PresetSize);
+    });
+}
