@@ -25,6 +25,9 @@ public sealed partial class GameModeGarageTutorial
             _ = new UpgradeCategoryParts(truck, allUpgradeCategoriesMenu, this);
     }
 
+    // Renaming, repairs and the carwash wait for the garage proper, so the truck's card offers none of them here.
+    protected override bool HasShortcut(GarageShortcut shortcut) => false;
+
     /// <summary>Whether the truck owns a radiator past the first stage, which only the tutorial's purchase gives a starter.</summary>
     static bool HasBoughtUpgrade(Truck truck) =>
         truck.GetAllOwnedParts().Append(truck.GetEquipped<RadiatorData>()).OfType<RadiatorData>().Any(part => part.Info is IStageableUpgrade { UpgradeStage: > 0 });

@@ -16,6 +16,14 @@ public sealed class EngineCategoryBack : PartCategorySelection, SkipTutorialMenu
         backPing = categoryMenu.PingBack();
         categoryMenu.HighlightBack();
         categoryMenu.FocusBack();
+        StartRoutine(FocusBackOnceSettled());
+    }
+
+    // The screen this step follows lets go of the focus only as it closes, and the pad would then land elsewhere.
+    IEnumerator<object?> FocusBackOnceSettled()
+    {
+        yield return null;
+        categoryMenu.FocusBack();
     }
 
     public void OnSkipTutorial() => End(new SkippedTutorial());

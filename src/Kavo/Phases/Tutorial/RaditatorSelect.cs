@@ -57,6 +57,7 @@ public sealed class RaditatorSelect : UpgradePartMenu, SkipTutorialMenu.IListene
         pings.SafeDestroy();
         pings = new PingGroup(Menu.PingBuy());
         Menu.HighlightBuy();
+        Menu.FocusBuy();
     }
 
     /// <summary>Bought: the prompt goes, back is lit and is the only way on.</summary>

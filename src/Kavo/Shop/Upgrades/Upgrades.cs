@@ -254,10 +254,15 @@ public class Upgrades : StoreListMenu<UpgradesUI>
     public SceneObject PingBack() => TutorialExtensions.CreateBoxPingAtLocation(ui.BackButton.Transform, s_pingOffsets);
 
     /// <summary>Puts the pad's focus on back, for when it is the only way on.</summary>
-    public void FocusBack()
+    public void FocusBack() => Focus(ui.BackButton);
+
+    /// <summary>Puts the pad's focus on buy, for when the tutorial asks for it.</summary>
+    public void FocusBuy() => Focus(ui.BuyButton);
+
+    static void Focus(Button button)
     {
         if (EventSystem.Current is { } events && events != null)
-            events.SetSelected(ui.BackButton.SceneObject);
+            events.SetSelected(button.SceneObject);
     }
 
     public void HighlightBack()
