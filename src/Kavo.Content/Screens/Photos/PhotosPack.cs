@@ -1,11 +1,12 @@
 namespace Kavo.Content.Screens.Photos;
 
-/// <summary>Registers the photo gallery and its thumbnails.</summary>
+/// <summary>Registers the photo gallery, its thumbnails and the photo mode.</summary>
 sealed class PhotosPack : IContentPack
 {
     public void Register(AssetRegistry assets)
     {
         assets.Template(PhotoGallery.Key, PhotoScreens.PhotoGallery);
         assets.Template(ScreenshotListItem.Key, PhotoScreens.MenuScreenshot);
+        assets.Template(ScreenshotMode.Key, PhotoModeScreen.PhotoMode);
     }
 }

@@ -344,12 +344,14 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
     {
         base.OnUpdate();
         CountFrame();
-        if (IsPaused)
+        if (IsPaused || IsTakingPhotos)
             return;
         if (m_inputActions.Pause.WasPressed)
             Pause();
         else if (m_inputActions.SwitchCamera.WasPressed)
             SwitchCameras();
+        else if (m_inputActions.TakeScreenshot.WasPressed && !ScreenshotMode.IsRunning)
+            TakeScreenshot();
         else if (m_inputActions.Repair.WasPressed && AllowRepairs && gameplayStage < GameplayStage.AfterRunning)
             Repair();
     }

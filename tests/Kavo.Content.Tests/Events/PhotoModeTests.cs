@@ -1,0 +1,73 @@
+using System.IO;
+using Kavo.Content.Boot;
+using Kavo.Phases;
+
+namespace Kavo.Content.Tests.Events;
+
+/// <summary>The photo key in the first race: the run holds still, the camera circles the truck, the shutter keeps a photo, back carries on.</summary>
+public sealed class PhotoModeTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-photomode-").FullName;
+
+    public void Dispose()
+    {
+        Time.Scale = 1;
+        Directory.Delete(m_folder, recursive: true);
+    }
+
+    [Fact]
+    public void ThePhotoKeyFreezesTheRaceOrbitsTheTruckKeepsAPhotoAndBackDrivesOn()
+    {
+        using var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name, Display = DisplayKind.Offscreen });
+        Kavo.MenuInput.MenuBoot.Start();
+        InputFeed.Tap(Key.Return);
+        Assert.True(host.StepUntil(() => Phase.Current is FlyBy or RaceStart or TutorialQuarterMile, 120f), $"at {Phase.Current}");
+        while (Phase.Current is FlyBy or RaceStart)
+        {
+            if (Phase.Current is FlyBy flyBy)
+                flyBy.ContinueButton();
+            else
+                ((RaceStart)Phase.Current).ContinueButton();
+            host.Step();
+        }
+
+        var drag = Assert.IsType<TutorialQuarterMile>(Phase.Current);
+        Assert.True(host.StepUntil(() => drag.Controller!.Enabled, 10f));
+        InputFeed.Key(Key.W, true);
+        host.StepSeconds(2);
+        var photos = Context.Current.Get<IScreenshots>();
+        var kept = photos.Count;
+
+        InputFeed.Tap(Key.T);
+        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 1f));
+        var truck = drag.PlayerTruck.Transform;
+        var held = truck.Position;
+        host.StepSeconds(1);
+        Assert.Equal(0, Time.Scale);
+        Assert.False(drag.Controller!.Enabled);
+        Assert.True(Vector3.Distance(held, truck.Position) < 0.05f, "the truck drove on in the photo mode");
+
+        // The arrow keys swing the camera round the truck, and it stays in reach of it.
+        var camera = drag.Cameras.Camera.Transform;
+        var before = camera.Position;
+        InputFeed.Key(Key.LeftArrow, true);
+        host.StepSeconds(1);
+        InputFeed.Key(Key.LeftArrow, false);
+        Assert.True(Vector3.Distance(before, camera.Position) > 0.5f, "the camera did not move");
+        Assert.InRange(Vector3.Distance(camera.Position, truck.Position), 1, 30);
+
+        var mode = EngineObject.FindFirst<ScreenshotModeUI>()!;
+        mode.ShutterButton.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => photos.Count == kept + 1, 2f), "no photo was kept");
+
+        InputFeed.Tap(Key.Escape);
+        Assert.True(host.StepUntil(() => !ScreenshotMode.IsRunning, 1f));
+        host.StepSeconds(0.5f);
+        Assert.Equal(1, Time.Scale);
+        Assert.True(drag.Controller!.Enabled);
+        Assert.False(drag.IsPaused, "leaving the photo mode paused the run");
+        Assert.True(Vector3.Distance(held, truck.Position) > 1, "the race did not go on");
+        InputFeed.Key(Key.W, false);
+        host.TakeErrors();
+    }
+}
