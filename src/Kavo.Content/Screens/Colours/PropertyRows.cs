@@ -138,19 +138,18 @@ static class PropertyRows
         return view;
     }
 
-    /// <summary>Four small swatches on a background that contrasts with them: one press sets all four.</summary>
+    /// <summary>The four colours small, two by two, on a background that contrasts with them: one press sets all four.</summary>
     static ColorableFourColorButton AllColoursButton()
     {
         var background = Plate(Plates.Panel, Engine.Mathematics.Color.White).Named("Background").Fill(6);
         var swatches = Grid(new Vector2(44, 22), 2, Swatch("1"), Swatch("2"), Swatch("3"), Swatch("4")).Named("Swatches")
             .Set(grid => grid.Spacing = new Vector2(6, 4)).At(Alignment.Center);
-        var button = Control<Button>(Area(background, swatches, Icon(Icons.Copy, 28, Theme.Secondary).At(Alignment.Right, 10)).Named("All"),
+        var button = Control<Button>(Area(background, swatches).Named("All"),
             Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named("AllColours").Size(168, SwatchHeight);
         var view = button.Ensure<ColorableFourColorButton>();
         var regions = swatches.GetComponentsInChildren<ColorDisplayRegion>();
         (view.m_colorDisplay1, view.m_colorDisplay2, view.m_colorDisplay3, view.m_colorDisplay4) = (regions[0], regions[1], regions[2], regions[3]);
         (view.m_background, view.m_button) = (background, button);
-        swatches.Rect.AnchoredPosition = new Vector2(-14, 0);
         return view;
     }
 

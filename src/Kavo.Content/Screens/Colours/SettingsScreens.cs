@@ -38,8 +38,8 @@ static class SettingsScreens
         ui.closeButton = BackButton().Named("Close");
         ui.price = Figure("$1,000", Theme.HeadingSize).Colored(Theme.Cash).Named("Price");
         ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").Shortcut(ActionableType.Action1);
-        var purchase = Row(Chip(Icon(Icons.PriceTag, 44, Theme.Cash), ui.price), ui.buyButton).Named("Purchase").Aligned(Alignment.Right);
-        return Layer(panel, ui.closeButton.AtEdge(Alignment.BottomLeft), purchase.AtEdge(Alignment.BottomRight));
+        var purchase = Row(32, ui.price.Shadowed(), ui.buyButton).Named("Purchase").Aligned(Alignment.Right);
+        return Layer(Shade(Alignment.Bottom, 300), panel, ui.closeButton.AtEdge(Alignment.BottomLeft), purchase.AtEdge(Alignment.BottomRight));
     }
 
     /// <summary>A tab is its icon, lit in the accent while its tab is open.</summary>
@@ -51,15 +51,18 @@ static class SettingsScreens
         return button;
     });
 
-    /// <summary>A preset or history colour: its picture over its name, pressed as a whole. The grid of its tab sizes it.</summary>
+    /// <summary>
+    /// A preset or history colour: its picture on a tile that is pressed, and its name under the tile. The grid of its tab sizes
+    /// it; decal tabs overlap their rows by the name's height, as decals have no name line.
+    /// </summary>
     public static SceneObject PresetItem() => Item<ColorablePresetListItemUI>(item =>
     {
         item.m_image = New<RawImage>("Preview").Set(image => image.SceneObject.AddComponent<AspectRatioFitter>().Mode = AspectMode.FitInParent);
-        var picture = Area(item.m_image).Named("Picture").Fill(new Padding(16, 16, 16, 56));
-        item.m_nameText = Caption().Named("Name").Says("Candy Red").Colored(Theme.Text).OneLine().Centered().Dock(Alignment.Bottom, 48, new Padding(12, 12, 0, 8));
-        item.m_button = Control<Button>(Area(picture, item.m_nameText).Named("Preset"), Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile)
-            .Named("PresetButton").Fill();
+        var picture = Area(item.m_image).Named("Picture").Fill(12);
+        item.m_nameText = Caption().Named("Name").Says("Candy Red").Colored(Theme.Text).OneLine().Centered().Dock(Alignment.Bottom, 44);
+        item.m_button = Control<Button>(picture, Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named("PresetButton")
+            .Fill(new Padding(0, 0, 0, 52));
         (item.m_paintMaterial, item.m_decalMaterial) = (Materials.Paint(Color.White), new Material("Kavo/UI Decal"));
-        return Area(item.m_button).Named("PresetItem").Size(PresetSize, PresetSize);
+        return Area(item.m_button, item.m_nameText).Named("PresetItem").Size(PresetSize, PresetSize);
     });
 }

@@ -118,6 +118,13 @@ public class ColorablePresetListItemUI : TabbedListItem
         {
             m_previewMaterial = m_decalMaterial != null ? new Material(m_decalMaterial) : null;
             m_image.Material = m_previewMaterial;
+            if (m_previewMaterial != null)
+            {
+                using var loan = MaterialPropertyContextProxy.Cache.GetScoped(out var context);
+                context.Target = m_previewMaterial;
+                m_colorData.Apply(context, context, owner);
+            }
+
             if (m_renderRef != null)
             {
                 var picture = await AssetsAPI.Keyed.LoadAsync<Texture2D>(m_renderRef);

@@ -151,4 +151,36 @@ public sealed class ColourPickerTests : IDisposable
         Hex.UpdateColorFromInputText(resetTextOnFailure: true);
         Assert.Equal("1F80C0", Hex.Text);
     }
+
+    [Fact]
+    public void APictureIsSampledUnderThePointerAndItsFarCornerWrapsAsTheTextureSays()
+    {
+        var texture = new Texture2D(2, 2) { Wrap = TextureWrap.Clamp };
+        texture.SetPixels([new Color(1, 0, 0), new Color(0, 1, 0), new Color(0, 0, 1), new Color(1, 1, 1, 0.2f)]);
+        var owner = new SceneObject("Picture", m_menu.UI.Transform);
+        owner.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
+        var lookup = owner.AddComponent<TextureColorLookup>(picker => picker.m_reference = texture);
+        Assert.Equal(new Color(1, 1, 1, 51 / 255f), lookup.GetColorAtPosition(new Vector2(1, 1)));
+        Assert.Equal(new Color(0, 1, 0), lookup.GetColorAtPosition(new Vector2(0.75f, 0.2f)));
+
+        var seen = new List<Color>();
+        lookup.OnColorChanged += (_, color) => seen.Add(color);
+        m_host.Step();
+        var rect = ((RectTransform)owner.Transform).WorldRect;
+        lookup.OnPointerDown(new PointerEventData(EventSystem.Current) { Position = rect.Max - new Vector2(1, 1) });
+        lookup.OnDrag(new PointerEventData(EventSystem.Current) { Position = rect.Max + new Vector2(50, 50) });
+        Assert.Equal([new Color(1, 1, 1)], seen);
+    }
+
+    [Fact]
+    public void ARingOnAnotherShaderWarnsAndTakesAMaterialOfItsOwn()
+    {
+        var owner = new SceneObject("Ring", m_menu.UI.Transform);
+        owner.AddComponent<RectTransform>();
+        owner.AddComponent<Image>(image => image.Material = new Material("UI/Default"));
+        var ring = owner.AddComponent<ColorPicker>();
+        Assert.Contains(m_host.Logged, entry => entry.Message.Contains("Color picker requires image material with UI/ColorPicker shader."));
+        Assert.False(ring.WrongShader);
+        Assert.Equal(ColorPicker.colorPickerShaderName, owner.GetComponent<Image>()!.Material!.Shader.Name);
+    }
 }
