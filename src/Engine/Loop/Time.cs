@@ -19,6 +19,9 @@ public static class Time
     static long s_fixedSteps;
     static long s_ticks;
     static double s_now;
+
+    // Where the grids of fixed steps and ticks start; moved only by AlignSteps.
+    static double s_fixedEpoch, s_tickEpoch;
     static float s_frameDelta;
 
     public static float Scale { get; set => field = MathF.Max(value, 0f); } = 1f;
@@ -31,7 +34,7 @@ public static class Time
 
     public static float Now => (float)NowAsDouble;
     public static double NowAsDouble { get; private set; }
-    public static float FixedNow => (float)(s_fixedSteps * FixedSeconds);
+    public static float FixedNow => (float)(s_fixedEpoch + s_fixedSteps * FixedSeconds);
 
     /// <summary>Real time at the start of this frame.</summary>
     public static float UnscaledNow => (float)UnscaledNowAsDouble;
@@ -49,7 +52,7 @@ public static class Time
     public static bool InFixedStep { get; private set; }
 
     /// <summary>How far this frame lies past the last fixed step, in 0..1.</summary>
-    public static float Interpolation => Scalar.Clamp01((float)(s_now / FixedSeconds - s_fixedSteps));
+    public static float Interpolation => Scalar.Clamp01((float)((s_now - s_fixedEpoch) / FixedSeconds - s_fixedSteps));
 
     public static Clock Clock { get; private set; } = new SystemClock();
 
@@ -58,7 +61,7 @@ public static class Time
         Clock = clock;
         s_frameTicks = clock.Ticks;
         s_fixedSteps = s_ticks = FrameCount = 0;
-        s_now = NowAsDouble = 0.0;
+        s_now = NowAsDouble = s_fixedEpoch = s_tickEpoch = 0.0;
         s_frameDelta = Delta = UnscaledDelta = SmoothDelta = TickDelta;
         Scale = 1f;
         InFixedStep = false;
@@ -83,7 +86,7 @@ public static class Time
     /// <summary>Enters whichever fixed step or tick is due first, so that they interleave alike at every frame rate.</summary>
     internal static LoopPoint? EnterNextStep()
     {
-        double step = (s_fixedSteps + 1) * FixedSeconds, tick = (s_ticks + 1) * TickSeconds;
+        double step = s_fixedEpoch + (s_fixedSteps + 1) * FixedSeconds, tick = s_tickEpoch + (s_ticks + 1) * TickSeconds;
         if (Math.Min(step, tick) > s_now + Slack)
         {
             ReturnToFrame();
@@ -91,8 +94,18 @@ public static class Time
         }
 
         InFixedStep = step <= tick + Slack;
-        (NowAsDouble, Delta) = InFixedStep ? (++s_fixedSteps * FixedSeconds, FixedDelta) : (++s_ticks * TickSeconds, TickDelta);
+        (NowAsDouble, Delta) = InFixedStep ? (s_fixedEpoch + ++s_fixedSteps * FixedSeconds, FixedDelta) : (s_tickEpoch + ++s_ticks * TickSeconds, TickDelta);
         return InFixedStep ? LoopPoint.FixedUpdate : LoopPoint.Tick;
+    }
+
+    /// <summary>
+    /// Starts the grids of fixed steps and ticks afresh at this moment, so that what follows meets them as it would at any
+    /// other start: the next step and the next tick fall one step and one tick from now. Call it between steps.
+    /// </summary>
+    public static void AlignSteps()
+    {
+        s_fixedEpoch = s_now - s_fixedSteps * FixedSeconds;
+        s_tickEpoch = s_now - s_ticks * TickSeconds;
     }
 
     static void ReturnToFrame() => (NowAsDouble, Delta, InFixedStep) = (s_now, s_frameDelta, false);

@@ -5,9 +5,9 @@ namespace Kavo.Content.Tests.Events;
 /// <summary>The game booted as a newcomer meets it: the terms accepted, and the first race loaded and flying over the farm.</summary>
 static class BootedGame
 {
-    public static TestHost Start(string folder, out TutorialRace race)
+    public static TestHost Start(string folder, out TutorialRace race, DisplayKind display = DisplayKind.None)
     {
-        var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name });
+        var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name, Display = display });
         Kavo.MenuInput.MenuBoot.Start();
         InputFeed.Tap(Key.Return);
         Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeTutorialQuarterMile && Phase.Current is FlyBy, 90f),
