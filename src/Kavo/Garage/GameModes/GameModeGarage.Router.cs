@@ -1,4 +1,5 @@
 using Kavo.Phases;
+using Paint = Kavo.Phases.Paint;
 
 namespace Kavo;
 
@@ -85,6 +86,11 @@ public sealed partial class GameModeGarage
                 break;
             case UpgradePartMenu shop when data is PhaseCloseData:
                 RoutePartShopBack(shop);
+                break;
+            case Paint:
+                ClosePaintMenuPhase();
+                if (data is Paint.Back back)
+                    RoutePaintLeft(back);
                 break;
             case DriverUpgradeCategory:
                 RouteDriverMenu(data);

@@ -5,7 +5,7 @@ namespace Kavo;
 public sealed partial class GameModeGarage
 {
     // The categories this garage can open; the others stay greyed out in the row.
-    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Parts, UpgradeCategoryType.Panels, UpgradeCategoryType.Driver, UpgradeCategoryType.Setup, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage,
+    static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Parts, UpgradeCategoryType.Panels, UpgradeCategoryType.Driver, UpgradeCategoryType.Setup, UpgradeCategoryType.Paint, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage,
         UpgradeCategoryType.SellTruck,
         UpgradeCategoryType.ShowRoom];
 
@@ -104,6 +104,9 @@ public sealed partial class GameModeGarage
                     break;
                 case UpgradeCategoryType.Driver:
                     OpenDriverMenuPhase();
+                    break;
+                case UpgradeCategoryType.Paint:
+                    OpenPaintablesPhase();
                     break;
                 case UpgradeCategoryType.Setup:
                     OpenAdjustmentsPhase();
