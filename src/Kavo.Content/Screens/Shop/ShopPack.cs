@@ -32,6 +32,7 @@ sealed class ShopPack : IContentPack
         assets.Template(TruckPurchaseListItem.Key, YardScreens.TruckPurchaseListItem);
         assets.Template(TruckCategorySelectMenu.Key, YardScreens.TruckCategorySelectMenu);
         assets.Template(TruckCategoryLabelUI.Key, YardScreens.TruckCategoryLabel);
+        assets.Template(Kavo.Phases.TruckPurchaseYard.NoSpaceDialogKey, Dialogs.QuestionDialogs.Confirm);
         assets.Template(RepairMenu.Key, RepairScreens.RepairsMenu);
         assets.Template(ToolsUpgradeMenu.Key, CarouselScreens.ToolUpgradesMenu);
         assets.Template(ToolUpgradeMenuListItemUI.Key, CarouselScreens.ToolUpgradeMenuListItem);

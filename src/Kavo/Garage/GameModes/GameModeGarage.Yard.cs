@@ -45,6 +45,17 @@ public sealed partial class GameModeGarage : TruckPurchaseYard.IListener
         _ = new TruckPurchaseYard(new TruckSequence(presets), canExit: true, this, this, exitToMainMenu: true, view, filter);
     }
 
+    /// <summary>The yard reopened on a purchase that a garage upgrade interrupted, carrying on where it stopped.</summary>
+    public async Task OpenTruckPurchaseYardPhase(TruckPurchaseYard.IDeferredTruckPurchaseData deferred, bool resumePurchase, bool reloadGarageOnExit,
+        bool exitToMainMenu)
+    {
+        ShowMenuButtons(GarageMenu.All, hideDisabled: true, storeState: true);
+        truckYard ??= await LoadBarnFindScenes();
+        SetActiveScene(GarageAreas.BarnFind);
+        FocusOnStoreTruck(TruckYard.Area.Barn, immediate: true);
+        _ = new TruckPurchaseYard(deferred, null, resumePurchase, reloadGarageOnExit, exitToMainMenu, this, this);
+    }
+
     public void CloseTruckPurchaseYardPhase()
     {
         SetActiveScene(GarageAreas.Garage);

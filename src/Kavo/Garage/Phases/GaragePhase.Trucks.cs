@@ -13,9 +13,12 @@ public abstract partial class GaragePhase
         throw new NotSupportedException(string.Format("{0} is not intended to be called from phase {1}", nameof(OnPurchasedTruck), GetType()));
 
     /// <summary>Buys the shown truck for cash. <paramref name="index"/> is its place in the caller's list.</summary>
-    protected virtual void HandlePurchaseTruck(Truck truck, VehicleTruck? vehicle, StoreTruckPreset? preset, int index, Action? onDenied)
+    protected virtual void HandlePurchaseTruck(Truck truck, VehicleTruck? vehicle, StoreTruckPreset? preset, int index, Action? onDenied) =>
+        PayForTruck(truck, new Driver(DriverData.CreateDefault(truck.TruckID)), vehicle, index, preset, onDenied);
+
+    /// <summary>Takes the price through the store, the preset's when there is one, and hands the truck on when it is paid.</summary>
+    protected void PayForTruck(Truck truck, Driver driver, VehicleTruck? vehicle, int index, StoreTruckPreset? preset, Action? onDenied)
     {
-        var driver = new Driver(DriverData.CreateDefault(truck.TruckID));
         Buy(truck, driver, vehicle, index, (bought, boughtDriver) =>
         {
             var paid = preset != null ? store.Purchase(preset) : store.Purchase(bought);

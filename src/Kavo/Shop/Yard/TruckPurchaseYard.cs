@@ -253,7 +253,11 @@ public partial class TruckPurchaseYard : GaragePhase, TruckSelection.IListener, 
         HandlePurchaseTruck(task.Result.Value, displayVehicle, preset, browsing.Index, () => YardTrucksMenu.SetActive(true));
     }
 
-    protected override void HandlePurchaseTruck(Truck truck, VehicleTruck? vehicle, StoreTruckPreset? preset, int index, Action? onDenied)
+    protected override void HandlePurchaseTruck(Truck truck, VehicleTruck? vehicle, StoreTruckPreset? preset, int index, Action? onDenied) =>
+        TryBuyTruck(truck, new Driver(DriverData.CreateDefault(truck.TruckID)), vehicle, index, preset);
+
+    /// <summary>One truck a visit; a full garage offers a bigger one first and then carries on with this purchase.</summary>
+    void TryBuyTruck(Truck truck, Driver driver, VehicleTruck? vehicle, int index, StoreTruckPreset? preset)
     {
         if (purchasedTruck != null)
         {
@@ -261,8 +265,14 @@ public partial class TruckPurchaseYard : GaragePhase, TruckSelection.IListener, 
             return;
         }
 
+        if (!HasFreeTruckSpace)
+        {
+            OfferGarageUpgrade(truck, driver, vehicle, index);
+            return;
+        }
+
         YardTrucksMenu.SetActive(false);
-        base.HandlePurchaseTruck(truck, vehicle, preset, index, onDenied);
+        PayForTruck(truck, driver, vehicle, index, preset, () => YardTrucksMenu.SetActive(true));
     }
 
     protected override Task<Response<Truck>> GetTruck(StoreTruckPreset preset, CancellationToken cancellation, bool dontCreateIfMissingFromCache)
@@ -357,16 +367,23 @@ public partial class TruckPurchaseYard : GaragePhase, TruckSelection.IListener, 
         YardTrucksMenu.SetTruckIndex(next, immediate: false);
     }
 
-    async Task SwitchTruckAsync(IStoreTruckPreset preset, int index)
+    /// <summary>Takes the shown truck away and cancels its build, so only the newest choice is ever shown.</summary>
+    CancellationToken PreSwitchTruck()
     {
-        await Wait.MainThread();
         DestroyDisplayVehicle();
         var menu = YardTrucksMenu;
         menu.EnableLoadingIcon(true);
         menu.EnableBuy(false);
         truckBuildCancellationSource?.Cancel();
-        var source = truckBuildCancellationSource = new CancellationTokenSource();
-        var token = source.Token;
+        truckBuildCancellationSource = new CancellationTokenSource();
+        return truckBuildCancellationSource.Token;
+    }
+
+    async Task SwitchTruckAsync(IStoreTruckPreset preset, int index)
+    {
+        await Wait.MainThread();
+        var token = PreSwitchTruck();
+        var menu = YardTrucksMenu;
 
         if (preset is StoreTruckPreset store && store.IsNew(profile.TrucksSeenVersion))
         {
