@@ -31,4 +31,30 @@ public class GPUDataMeshTests
         Assert.Throws<ObjectDisposedException>(() => dataMesh.SetNormals());
         Assert.False(GPUDataMesh.IsDataMesh(source));
     }
+
+    [Fact]
+    public void DisposingWhileTheCopyRunsLetsTheCopyFinishAndMakesNoMesh()
+    {
+        using var host = new TestHost();
+        const int side = 300;
+        var source = new Mesh("Field");
+        var vertices = new Vector3[side * side];
+        for (var k = 0; k < vertices.Length; k++)
+            vertices[k] = new Vector3(k % side, 0f, k / side);
+        source.SetVertices(vertices);
+        source.SetNormals([.. Enumerable.Repeat(Vector3.Up, vertices.Length)]);
+        source.SetUVs(0, new Vector2[vertices.Length]);
+        source.SetTriangles([.. Enumerable.Range(0, (vertices.Length - side - 1) * 3).Select(k => k / 3 + k % 3)]);
+
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            using var owner = new CancellationTokenSource();
+            var creation = GPUDataMesh.BeginCreate(source, GPUDataMesh.CreateFlags.CalculateTangents | GPUDataMesh.CreateFlags.IncludeTangents, owner.Token);
+            owner.Cancel();
+            creation.dataMesh.Dispose();
+            creation.Complete();
+            Assert.True(creation.dataMesh.IsDisposed);
+            Assert.False(creation.dataMesh.IsCreated);
+        }
+    }
 }

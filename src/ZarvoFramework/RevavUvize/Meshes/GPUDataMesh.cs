@@ -36,6 +36,7 @@ public sealed partial class GPUDataMesh : IDisposable
     Vector4[] m_nativeTangents;
     Color32[] m_nativeColors32;
     Vector2[] m_nativeUV1, m_nativeUV2;
+    JobHandle m_creation;
 
     GPUDataMesh(Mesh source, CreateFlags flags)
     {
@@ -93,6 +94,7 @@ public sealed partial class GPUDataMesh : IDisposable
             var uvs = dataMesh.m_nativeUV2.Length > 0 ? dataMesh.m_nativeUV2 : dataMesh.m_nativeUV1;
             handle = MeshUtility.ScheduleCalculateTangents(dataMesh.m_nativeIndices, dataMesh.m_nativeVertices, dataMesh.m_nativeNormals, dataMesh.m_nativeTangents, uvs, handle);
         }
+        dataMesh.m_creation = handle;
         return new CreationHandle(baseMesh.Bounds, dataMesh, token, handle);
     }
 
@@ -177,6 +179,10 @@ public sealed partial class GPUDataMesh : IDisposable
             EngineObject.Destroy(m_mesh);
         }
         m_mesh = null;
+        // A copy still running on a worker writes into these arrays: let it finish into them
+        // rather than pulling them from under it; they go with the object.
+        if (!m_creation.IsCompleted)
+            return;
         (m_nativeVertices, m_nativeNormals, m_nativeTangents, m_nativeColors32, m_nativeUV1, m_nativeUV2, GPUNormals) = ([], [], [], [], [], [], []);
         m_nativeIndices = default;
     }
