@@ -5,7 +5,7 @@ namespace Kavo;
 /// mirrored copies while the decal is mirrored, and an orthographic camera beside the garage's orbit camera. While a painter
 /// lives, the target's meshes sit on the projection layers, so each projector reaches only the meshes of its own layer.
 /// </summary>
-public abstract partial class DecalPainter : Behaviour
+public abstract partial class DecalPainter : Behaviour, DecalColorModificationContext.IProjectorProxy
 {
     public const float ORTHO_NEAR_CLIP_VALUE = 0.05f;
     const float OrthoFarClip = 150;
@@ -74,7 +74,8 @@ public abstract partial class DecalPainter : Behaviour
         MoveMeshesToProjectionLayers();
         decalAnchor = target.DecalAnchor!;
         decalRaycastCollider = decalCollider;
-        appliedCamOffset = decalAnchor.Position - orbitCamera.CameraTarget.FocusPoint;
+        // Measured from where the camera circles now, so that a second painter over the first adds nothing more.
+        appliedCamOffset = decalAnchor.Position - (orbitCamera.CameraTarget.FocusPoint + orbitCamera.WorldOffset);
         orbitCamera.WorldOffset += appliedCamOffset;
         SetupOrthoCamera();
     }
@@ -116,7 +117,10 @@ public abstract partial class DecalPainter : Behaviour
 
     DecalProjector CreateMainProjector(int layer)
     {
-        var created = new DecalProjector(new SceneObject("Decal Projector"))
+        // Under the painter, so that hiding the painter hides what it projects.
+        var holder = new SceneObject("Decal Projector");
+        holder.Transform.SetParent(Transform);
+        var created = new DecalProjector(holder)
         {
             Targets = renderers[layer],
             ProjectorIgnoreLayerMask = ~(1 << ((GameLayers.DecalProjection + layer) % 32)),
@@ -239,6 +243,8 @@ public abstract partial class DecalPainter : Behaviour
 
     public virtual void Exit()
     {
+        // Nothing may touch the projectors in the frame that is left before the painter is gone.
+        Enabled = false;
         if (cameraDirector.Current != orbitCamera)
             cameraDirector.Select(orbitCamera);
         RestoreMeshLayers();

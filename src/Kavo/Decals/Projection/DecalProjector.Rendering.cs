@@ -9,15 +9,14 @@ public sealed partial class DecalProjector
     // Big enough that no camera culls a target away while it is drawn into a texture.
     static readonly Bounds s_unculled = new(Vector3.Zero, new Vector3(2_147_483_648f));
 
-    /// <summary>Draws how far the targets lie from the projector into the shared depth picture, which the decal is then tested against.</summary>
+    /// <summary>
+    /// Draws how far the targets lie from the projector into a depth picture, which the decal is then tested against. A live projector
+    /// keeps a picture of its own, of its own projection layer, because all live projectors draw later in the same frame; a bake draws
+    /// one decal at a time and shares one picture.
+    /// </summary>
     public void BlitDepth(bool projectorLayer)
     {
-        if (s_depthTexture == null)
-        {
-            s_depthTexture = RenderTexture.GetTemporary(DepthTextureSize, DepthTextureSize, 16, TextureFormat.RFloat).Watch();
-            s_depthTexture.Name = "Decal Projector Depth";
-            s_depthTexture.Filter = FilterMode.Point;
-        }
+        var depth = projectorLayer ? m_liveDepthTexture ??= CreateDepthTexture("Decal Projector Live Depth") : s_depthTexture ??= CreateDepthTexture("Decal Projector Depth");
 
         m_projector.Enabled = false;
         var orthographicSize = camera.OrthographicSize;
@@ -25,8 +24,8 @@ public sealed partial class DecalProjector
         camera.OrthographicSize = DepthOrthoSize();
         camera.FarClip = DepthFarClip;
         camera.Clear = CameraClear.SolidColor;
-        camera.CullingMask = projectorLayer ? GameLayers.Masks.DecalProjectionLayerMask : GameLayers.Masks.DecalLayerMask;
-        camera.TargetTexture = s_depthTexture;
+        camera.CullingMask = projectorLayer ? new LayerMask(~m_projector.IgnoreLayers.Value) : GameLayers.Masks.DecalLayerMask;
+        camera.TargetTexture = depth;
         try
         {
             camera.RenderWithShader(DepthShader);
@@ -41,7 +40,14 @@ public sealed partial class DecalProjector
             camera.OrthographicSize = orthographicSize;
         }
 
-        Material.SetTexture(SHADER_PROP_DEPTH_MAP, s_depthTexture);
+        Material.SetTexture(SHADER_PROP_DEPTH_MAP, depth);
+    }
+
+    static RenderTexture CreateDepthTexture(string name)
+    {
+        var texture = RenderTexture.GetTemporary(DepthTextureSize, DepthTextureSize, 16, TextureFormat.RFloat).Watch();
+        (texture.Name, texture.Filter) = (name, FilterMode.Point);
+        return texture;
     }
 
     /// <summary>

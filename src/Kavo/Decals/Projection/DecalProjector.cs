@@ -50,6 +50,7 @@ public sealed partial class DecalProjector
     MeshTarget[] m_targets = [];
     DecalSetup m_setup = null!;
     IColorData? m_colorData;
+    RenderTexture? m_liveDepthTexture;
 
     public DecalProjector(SceneObject sceneObject)
     {
@@ -271,6 +272,12 @@ public sealed partial class DecalProjector
     {
         m_setup?.Dispose();
         m_setup = null!;
+        if (m_liveDepthTexture != null)
+        {
+            RenderTexture.ReleaseTemporary(m_liveDepthTexture.Unwatch());
+            m_liveDepthTexture = null;
+        }
+
         if (m_sceneObject != null)
             EngineObject.Destroy(m_sceneObject);
         s_activeCount--;

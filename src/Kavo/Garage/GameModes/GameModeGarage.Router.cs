@@ -108,6 +108,9 @@ public sealed partial class GameModeGarage
             case ShowRoomDisplay:
                 OnShowRoomLeft();
                 break;
+            case DecalBasePhase decalPhase:
+                RouteDecalPhase(decalPhase, data);
+                break;
             case Carwash:
                 // The carwash always hands back to the hub, washed or not.
                 OpenGarageEntry(firstEntry: false);

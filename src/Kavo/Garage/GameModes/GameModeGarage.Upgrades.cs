@@ -7,7 +7,8 @@ public sealed partial class GameModeGarage
     // The categories this garage can open; the others stay greyed out in the row.
     static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Parts, UpgradeCategoryType.Panels, UpgradeCategoryType.Driver, UpgradeCategoryType.Setup, UpgradeCategoryType.Paint, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage,
         UpgradeCategoryType.SellTruck,
-        UpgradeCategoryType.ShowRoom];
+        UpgradeCategoryType.ShowRoom,
+        UpgradeCategoryType.Decals];
 
     public void OpenUpgradesCategorySelectionPhase(Truck? truck)
     {
@@ -119,6 +120,9 @@ public sealed partial class GameModeGarage
                     break;
                 case UpgradeCategoryType.UpgradeGarage:
                     OpenGarageUpgradePhase(upgradeGarage: false, focusOnUpgrade: false, payload: null);
+                    break;
+                case UpgradeCategoryType.Decals when Player.Vehicle is { } vehicle:
+                    OpenDecalMainMenu(vehicle);
                     break;
                 case UpgradeCategoryType.SellTruck:
                     OpenSellTruckPhase(profile.Trucks.Selected);
