@@ -10,7 +10,7 @@ public sealed class Routine
 {
     static readonly List<Routine> s_waitingForFrame = [];
 
-    readonly Behaviour m_host;
+    Behaviour? m_host;
     readonly Stack<IEnumerator> m_steps = [];
     readonly Action m_advance;
     Action? m_finished;
@@ -30,7 +30,13 @@ public sealed class Routine
         if (!IsRunning)
             return;
         IsRunning = false;
-        m_finished?.Invoke();
+        // A wait the routine was suspended on may stay queued long after it stopped; let it hold the routine alone, not the
+        // steps and whatever they captured.
+        m_steps.Clear();
+        m_host = null;
+        var finished = m_finished;
+        m_finished = null;
+        finished?.Invoke();
     }
 
     internal static void ResumeAll()
@@ -54,8 +60,8 @@ public sealed class Routine
             while (IsRunning && m_steps.TryPeek(out var steps))
             {
                 if (!steps.MoveNext())
-                    m_steps.Pop();
-                else if (Suspend(steps.Current))
+                    m_steps.TryPop(out _);
+                else if (IsRunning && Suspend(steps.Current))
                     return;
             }
         }

@@ -135,6 +135,13 @@ public partial class Vehicle
         m_decalCache ??= new DecalCache(DecalCacheSize);
     }
 
+    /// <summary>The decal images kept between builds go with the truck.</summary>
+    void ReleaseDecalCache()
+    {
+        m_decalCache?.Dispose();
+        m_decalCache = null;
+    }
+
     void ResetDecalLayers()
     {
         foreach (var builder in m_decalBuilders)

@@ -71,6 +71,7 @@ public partial class Vehicle : Entity, IEquippedPartsContext, IDecalTarget
         base.OnDestroyed();
         InternalCancellationSource?.Cancel();
         ResetDecalLayers();
+        ReleaseDecalCache();
         CleanupCombinedParts();
         entities?.Destroy();
         entities = null!;

@@ -117,6 +117,7 @@ public partial class Cameras : Behaviour, IEnumerable<Cameras.Behaviour>, ICamer
         cameraBehaviours.Selected.OnDeselect();
         cameraBehaviours.Selected = behaviour;
         CopyParameters(camera, behaviour, fullCopy: true);
+        WidenForNarrowScreen();
         AdvertCameraChanged?.Invoke(camera);
         behaviour.OnSelect();
     }
@@ -304,6 +305,24 @@ public partial class Cameras : Behaviour, IEnumerable<Cameras.Behaviour>, ICamer
         }
 
         CopyParameters(camera, shown, fullCopy: false);
+        WidenForNarrowScreen();
+    }
+
+    /// <summary>
+    /// On a screen narrower than this, the view grows taller rather than losing its sides, so what is framed for a wide screen
+    /// (a truck beside a column of menus) stays in view. None keeps the field of view as the behaviours give it.
+    /// </summary>
+    public float? NarrowestFramedAspect { get; set; }
+
+    void WidenForNarrowScreen()
+    {
+        if (NarrowestFramedAspect is not { } widest || camera.Orthographic)
+            return;
+        var aspect = Screen.Width / (float)Math.Max(Screen.Height, 1);
+        if (aspect >= widest || aspect <= 0)
+            return;
+        var halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * widest / aspect;
+        camera.FieldOfView = MathF.Atan(halfHeight) * 360f / MathF.PI;
     }
 
     void StartTransition(Transition transition, State end, Behaviour? postTransitionBehaviour)

@@ -74,4 +74,31 @@ public class LoopTests
             yield return null;
         }
     }
+
+    [Fact]
+    public void AStoppedRoutineLetsGoOfItsStepsWhileItsWaitIsStillQueued()
+    {
+        using var host = new TestHost();
+        var recorder = new SceneObject().AddComponent<Recorder>();
+        var captured = Start(recorder);
+        host.Step();
+        recorder.StopAllRoutines();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(captured.IsAlive, "the steps of a stopped routine are kept by the wait it was on");
+
+        // Kept apart, so that nothing on this frame's stack holds the captured object.
+        static WeakReference Start(Recorder recorder)
+        {
+            var held = new object();
+            recorder.StartRoutine(Steps(held));
+            return new WeakReference(held);
+        }
+
+        static IEnumerator Steps(object held)
+        {
+            yield return Wait.Seconds(3600f);
+            GC.KeepAlive(held);
+        }
+    }
 }

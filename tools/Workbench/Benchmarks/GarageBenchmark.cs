@@ -14,24 +14,60 @@ sealed class GarageBenchmark : IBenchmark
 
     public string Name => "garage";
 
+    /// <summary>Set in the process that times the start: the folder of the save it starts on.</summary>
+    const string StartSaveVariable = "KAVO_BENCH_GARAGE_START_SAVE";
+
     public void Run(BenchReport report)
     {
+        if (Environment.GetEnvironmentVariable(StartSaveVariable) is { Length: > 0 } save)
+        {
+            TimeStart(save, report);
+            return;
+        }
+
         var folder = Directory.CreateTempSubdirectory("kavo-garage-").FullName;
         try
         {
             using (var seeding = new EngineHost(Hosts.Options() with { DataFolder = folder }))
                 Seed(seeding, folder);
+            StartInFreshProcess(folder);
 
-            var started = Stopwatch.GetTimestamp();
             using var host = new GameHost(Hosts.Options() with { DataFolder = folder, Clock = new VirtualClock(60) });
             Boot(host);
-            report.Add("start", Stopwatch.GetElapsedTime(started).TotalSeconds, "s");
             RoundTrips(host, report);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The start is timed in a process of its own, from the moment the system started it, as a player's launch is: this one has
+    /// already loaded the content and compiled the game while it wrote the save.
+    /// </summary>
+    static void StartInFreshProcess(string folder)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (Environment.GetCommandLineArgs()[0] is var entry && entry.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+            start.ArgumentList.Add(entry);
+        start.ArgumentList.Add("bench");
+        start.ArgumentList.Add("garage");
+        start.Environment[StartSaveVariable] = folder;
+        using var child = Process.Start(start) ?? throw new WorkbenchException("The start could not be timed in a process of its own.");
+        var figures = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+            throw new WorkbenchException($"Timing the start failed with exit code {child.ExitCode}.");
+        Console.Write(figures);
+    }
+
+    static void TimeStart(string folder, BenchReport report)
+    {
+        using var host = new GameHost(Hosts.Options() with { DataFolder = folder, Clock = new VirtualClock(60) });
+        Boot(host);
+        using var self = Process.GetCurrentProcess();
+        report.Add("start", (DateTime.Now - self.StartTime).TotalSeconds, "s");
     }
 
     /// <summary>Leaves the garage for a drag event and comes back, twenty times, timing each way and weighing what stays behind.</summary>

@@ -27,14 +27,24 @@ public sealed partial class GameModeGarage
             truck.GeneratePreviewImage(vehicle.SceneObject, PreviewIconSize, upscale: true);
 
         var entry = new GarageEntry(this, truckInventory, firstEntry, this);
-        entry.OnPhaseHiding += (_, _) => ShowMenuButtons(GarageMenu.None, hideDisabled: true, storeState: false);
-        entry.OnResumeFromChildPhaseEnd += (_, _) => ResetPreviousMenuState();
+        entry.OnPhaseHiding += (_, _) =>
+        {
+            ShowMenuButtons(GarageMenu.None, hideDisabled: true, storeState: false);
+            FrameTruckBesideHub(false);
+        };
+        entry.OnResumeFromChildPhaseEnd += (_, _) =>
+        {
+            ResetPreviousMenuState();
+            FrameTruckBesideHub(true);
+        };
+        FrameTruckBesideHub(true);
         RefreshTruckStats(profile.Trucks.Selected, true, true, true);
         RequestReview().WrapErrors();
     }
 
     public void CloseGarageEntry()
     {
+        FrameTruckBesideHub(false);
         if (truckStats == null || truckStats.IsDestroyed)
             return;
         truckStats.ShowRenameButton(false);

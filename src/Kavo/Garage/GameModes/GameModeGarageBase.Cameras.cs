@@ -12,6 +12,7 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
     const float SlotDollyTime = 0.45f;
     const float YardFarClip = 330f;
     const float SnapBackDot = 0.9f;
+    const float WideScreenAspect = 16f / 9f;
 
     protected CameraDirector? garageCameras;
     protected CameraStatic cameraStatic = null!;
@@ -40,6 +41,8 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
         cameraStatic = new CameraStatic("Garage Starting Camera", pose, StaticFieldOfView);
         cameraStatic.CullingMask |= LayerMask.Of(Layers.Trees);
         garageCameras = CameraDirector.CreateCameraDirector(database.QualitySettings, cameraStatic);
+        // The garage frames its trucks for a wide screen, beside the menus; a narrower one sees more above and below instead.
+        garageCameras.NarrowestFramedAspect = WideScreenAspect;
     }
 
     public static IOrbitCameraTarget CreateTruckCameraTarget(Collider? collider) => new OrbitCameraColliderTarget(collider!, 2, 1);
@@ -57,6 +60,8 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
         var spawns = GetGarageSpawns();
         var start = spawns.CameraPosition.Position;
         var wasCurrent = false;
+        // A truck built anew keeps the framing the screen in front asked for.
+        var framing = cameraOrbit?.LocalOffset ?? Vector3.Zero;
         if (cameraOrbit != null)
         {
             wasCurrent = garageCameras!.Current == cameraOrbit;
@@ -74,6 +79,7 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
         {
             MinimumGroundClearance = 1,
             GroundClearanceMask = GameLayers.Masks.GroundingLayers,
+            LocalOffset = framing,
         };
         orbit.SetPitchLimits(0, 89);
         orbit.SetCameraPosition(start, suppressRotationUpdate: true);
