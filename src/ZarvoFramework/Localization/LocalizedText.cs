@@ -32,6 +32,9 @@ public class LocalizedText : Behaviour
 
     public virtual LanguageKey GetLangKey() => new(m_localizationKey);
 
+    /// <summary>Someone else sets this label now, so its template key is not put back when it starts.</summary>
+    public void LeaveToOwner() => m_localized = true;
+
     public void SetLocalizationKey(string key, bool localize = true)
     {
         CaptureInitialKeyIfNotDoneYet();

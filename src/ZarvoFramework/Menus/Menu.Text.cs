@@ -6,8 +6,13 @@ public partial class Menu<TView>
 
     public Localizer Localizer => m_localizer ??= new Localizer();
 
-    /// <summary>Binds a label to a key, so that it follows changes of language.</summary>
-    public void Set(TextLabel? field, LanguageKey key) => Localizer.Set(field, key);
+    /// <summary>Binds a label to a key, so that it follows changes of language; it wins over the template's fixed key even before the label starts.</summary>
+    public void Set(TextLabel? field, LanguageKey key)
+    {
+        if (field != null && field.GetComponent<LocalizedText>() is { } fixedText)
+            fixedText.LeaveToOwner();
+        Localizer.Set(field, key);
+    }
 
     public void Set(TextLabel? field, string key, object? first) => Set(field, new LanguageKey(key, first));
 

@@ -76,7 +76,8 @@ public sealed partial class Paint
     {
         try
         {
-            if (m_hasPaintPresetApplied || !HasAnyChanges())
+            // Only the player's own edits are at stake: targets that merely started out different lose nothing.
+            if (m_hasPaintPresetApplied || !HasRevertableChanges())
             {
                 ApplyPreset(chosen);
                 return;
