@@ -14,6 +14,7 @@ public partial class DamageTarget
 
     [Transient] int m_piecesMade, m_pieceLimit;
     [Transient] MaterialPropertyBlock? m_pieceProperties;
+    [Transient] bool[] m_triangleMarks = [];
 
     /// <summary>Readies the piece objects. They are made when first needed, up to the platform's limit.</summary>
     public void PreparePieces()
@@ -147,21 +148,29 @@ public partial class DamageTarget
         if (m_totalTriangles < 3)
             return 0;
 
-        // Only triangles that touch a gathered vertex can qualify; they are taken in the order of the index array.
-        var candidates = ListPool<int>.Get();
+        // Only triangles that touch a gathered vertex can qualify; they are marked, then taken in the order of the index array, so that a
+        // piece of thousands of triangles is not sorted.
+        if (m_triangleMarks.Length != m_totalTriangles / 3)
+            m_triangleMarks = new bool[m_totalTriangles / 3];
+        var (first, last) = (int.MaxValue, -1);
         foreach (var vertex in helper.unordered)
         {
             foreach (var entry in m_vertexBufferTriangles[vertex])
-                candidates.Add(entry / 3);
+            {
+                var t = entry / 3;
+                m_triangleMarks[t] = true;
+                (first, last) = (Math.Min(first, t), Math.Max(last, t));
+            }
         }
-        candidates.Sort();
 
-        var (added, previous) = (0, -1);
-        foreach (var t in candidates)
+        var added = 0;
+        for (var t = first; t <= last; t++)
         {
-            if (t == previous || m_triNewTrianglesAdded[t])
+            if (!m_triangleMarks[t])
                 continue;
-            previous = t;
+            m_triangleMarks[t] = false;
+            if (m_triNewTrianglesAdded[t])
+                continue;
             var (a, b, c) = (helper.Find(m_triangles[t * 3]), helper.Find(m_triangles[t * 3 + 1]), helper.Find(m_triangles[t * 3 + 2]));
             if (a < 0 || b < 0 || c < 0)
                 continue;
@@ -172,8 +181,6 @@ public partial class DamageTarget
             added += 3;
         }
 
-        List<int>? spent = candidates;
-        ListPool<int>.Release(ref spent);
         return added;
     }
 
