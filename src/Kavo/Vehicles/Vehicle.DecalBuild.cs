@@ -106,6 +106,14 @@ public partial class Vehicle
         foreach (var collider in copy.GetComponentsInChildren<Collider>(true))
             DestroyImmediate(collider);
 
+        // A part's plainer stand-in for afar shares its atlas and would draw every decal a second time.
+        foreach (var group in copy.GetComponentsInChildren<LodGroup>(true))
+        {
+            var near = group.Levels.Count > 0 ? group.Levels[0].Renderers.ToHashSet() : [];
+            foreach (var standIn in group.Levels.Skip(1).SelectMany(level => level.Renderers).Where(renderer => renderer != null && !near.Contains(renderer)).Distinct().ToArray())
+                DestroyImmediate(standIn);
+        }
+
         using var _ = ListPool.GetScoped<Transform>(out var transforms);
         copy.Transform.GetAllChildrenRecursive(transforms);
         foreach (var transform in transforms)

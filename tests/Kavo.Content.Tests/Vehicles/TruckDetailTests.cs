@@ -16,9 +16,19 @@ public class TruckDetailTests
         Assert.Equal(3, group.Levels.Count);
 
         bool In(int level, Type partType) => truck.Entities[partType].SelectMany(Renderers).All(group.Levels[level].Renderers.Contains);
-        foreach (var kind in (Type[])[typeof(TyreFrontData), typeof(WheelRearData), typeof(ChassisData), typeof(CabinData)])
-            Assert.True(In(2, kind), $"{kind.Name} should be drawn at every distance");
+        Assert.True(In(2, typeof(ChassisData)), "the chassis should be drawn at every distance");
         Assert.True(In(1, typeof(AxleFrontData)) && !In(2, typeof(AxleFrontData)));
+
+        // The tyres, rims and body are drawn in full close up and as their plainer stand-ins far off, never both; glass stays as it is.
+        foreach (var kind in (Type[])[typeof(TyreFrontData), typeof(WheelRearData), typeof(CabinData), typeof(HoodData)])
+        {
+            var renderers = truck.Entities[kind].SelectMany(Renderers).Where(renderer => renderer.SceneObject.Tag != "Window").ToArray();
+            var (near, far) = (renderers.Where(group.Levels[0].Renderers.Contains).ToArray(), renderers.Where(group.Levels[2].Renderers.Contains).ToArray());
+            Assert.True(near.Length > 0 && far.Length > 0, kind.Name);
+            Assert.Empty(near.Intersect(far).Select(renderer => $"{kind.Name}: {renderer.SceneObject.Name}"));
+            Assert.True(far.Sum(Triangles) * 3 < near.Sum(Triangles), $"{kind.Name}: {far.Sum(Triangles)} triangles far, {near.Sum(Triangles)} near");
+        }
+
         Assert.True(In(0, typeof(SuspensionFrontData)) && !In(1, typeof(SuspensionFrontData)));
         Assert.DoesNotContain(group.Levels.SelectMany(level => level.Renderers), renderer => renderer.SceneObject.Layer == GameLayers.ShadowLayer);
         Assert.All(truck.SteeringWheelEntity!.GetComponentsInChildren<LodGroup>(true), own => Assert.False(own.Enabled));
@@ -58,6 +68,9 @@ public class TruckDetailTests
         lod.SetLod(typeof(HoodData), 7);
         Assert.Equal(2, lod.LodSettings[typeof(HoodData)]);
     }
+
+    static int Triangles(Renderer renderer) =>
+        renderer.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh != null ? filter.SharedMesh.Indices.Length / 3 : 0;
 
     static IEnumerable<Renderer> Renderers(PartEntity entity)
     {

@@ -6,7 +6,10 @@ using Workbench.Stages;
 
 namespace Workbench.Benchmarks;
 
-/// <summary>What a drivable truck costs: its build from a warm cache, a swap of one part, and its draw calls in an event.</summary>
+/// <summary>
+/// What a drivable truck costs: its build from a warm cache, a swap of one part, its draw calls in an event, and the triangles of an
+/// opponent's truck close up and far off.
+/// </summary>
 sealed class VehicleBenchmark : IBenchmark
 {
     const string Preset = "tier3_02";
@@ -34,7 +37,17 @@ sealed class VehicleBenchmark : IBenchmark
         report.Add("build_worst", builds.Max(), "ms");
         report.Add("swap", SwapMilliseconds(host, first), "ms");
         report.Add("draw-calls", DrawCalls(host), "calls");
+        var opponent = Create(host, Preset, VehicleOptions.EventAI, Vector3.Zero);
+        host.Step(3);
+        var levels = opponent.LodController.lodGroup!.Levels;
+        report.Add("triangles_near", Triangles(levels[0].Renderers), "");
+        report.Add("triangles_far", Triangles(levels[^1].Renderers), "");
+        EngineObject.Destroy(opponent.SceneObject);
+        host.Step();
     }
+
+    static int Triangles(IEnumerable<Renderer> renderers) =>
+        renderers.Sum(renderer => renderer.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh != null ? filter.SharedMesh.Indices.Length / 3 : 0);
 
     static VehicleTruck Create(EngineHost host, string preset, VehicleOptions options, Vector3 position)
     {

@@ -10,7 +10,10 @@ using Kavo.Entities.Undercarriage;
 
 namespace Workbench.Stages;
 
-/// <summary>A ready-made truck put together from its parts' models at their mount points, standing on the ground: "truck:starter_pickup".</summary>
+/// <summary>
+/// A ready-made truck put together from its parts' models at their mount points, standing on the ground: "truck:starter_pickup"; with
+/// "truck:starter_pickup.far" every part shows its farthest level of detail.
+/// </summary>
 sealed class TruckStage : IStage
 {
     public string Name => "truck";
@@ -18,6 +21,8 @@ sealed class TruckStage : IStage
     public SceneObject? SetUp(EngineHost host, string variant)
     {
         var presets = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries;
+        var far = variant.EndsWith(".far", StringComparison.Ordinal);
+        variant = far ? variant[..^".far".Length] : variant;
         if (variant == "missing")
         {
             var missing = presets.SelectMany(entry => TruckGenerator.CreateTruck(entry).GetValueOrThrow() is var each
@@ -34,6 +39,8 @@ sealed class TruckStage : IStage
         var root = new SceneObject(preset.TruckName);
         new TruckAssembly(truck, root).Build();
         host.Step(2);
+        foreach (var group in root.GetComponentsInChildren<LodGroup>(true))
+            group.ForceLevel(far ? group.Levels.Count - 1 : -1);
 
         var lowest = root.GetComponentsInChildren<TyreEntity>().Select(tyre => tyre.Transform.Position.Y - tyre.Radius).DefaultIfEmpty(-1f).Min();
 
@@ -41,9 +48,14 @@ sealed class TruckStage : IStage
         var ground = new SceneObject("Ground").With<MeshFilter>(filter => filter.SharedMesh = Shapes.Box(30f, 0.1f, 30f).Move(0f, lowest - 0.05f, 0f).ToMesh("Ground"));
         ground.AddComponent<MeshRenderer>(renderer => renderer.SharedMaterials = [Materials.Lit(Color.Hex(0x6B5A45))]);
         host.Step(2);
-        var triangles = root.GetComponentsInChildren<MeshFilter>().Where(filter => filter.SceneObject.Layer != Layers.Shadow && filter.SharedMesh != null)
+        // What is drawn at the level shown: a part's stand-in for afar is left out close up, and its full meshes far off.
+        var shown = root.GetComponentsInChildren<LodGroup>(true).SelectMany(group => group.Levels.SelectMany((level, index) =>
+            level.Renderers.Select(renderer => (renderer, Shown: index == (far ? group.Levels.Count - 1 : 0))))).GroupBy(entry => entry.renderer)
+            .ToDictionary(entry => entry.Key, entry => entry.Any(level => level.Shown));
+        var triangles = root.GetComponentsInChildren<MeshFilter>().Where(filter => filter.SceneObject.Layer != Layers.Shadow && filter.SharedMesh != null
+                && (!filter.TryGetComponent<MeshRenderer>(out var renderer) || shown.GetValueOrDefault(renderer, true)))
             .Sum(filter => Enumerable.Range(0, filter.SharedMesh!.SubMeshCount).Sum(sub => filter.SharedMesh.GetTriangles(sub).Length / 3));
-        Console.WriteLine($"'{preset.Id}' draws {triangles} triangles close up.");
+        Console.WriteLine($"'{preset.Id}' draws {triangles} triangles {(far ? "from afar" : "close up")}.");
         var pieces = root.GetComponentsInChildren<MeshFilter>().Where(filter => filter.SceneObject.Layer != Layers.Shadow && filter.SharedMesh != null).Sum(filter => filter.SharedMesh!.SubMeshCount);
         Console.WriteLine($"'{preset.Id}' has {pieces} meshes and sub-meshes to draw before any combining.");
         foreach (var part in root.GetComponentsInChildren<PartEntity>().Select(entity => (entity.Name, Pieces: entity.GetComponentsInChildren<MeshFilter>()

@@ -22,6 +22,9 @@ static class Panel
 {
     sealed record Baked(Mesh Paint, Mesh? Trim, Finish[] TrimFinishes);
 
+    /// <summary>The cell within which a panel's far stand-in merges vertices: a few of the dent grid's squares.</summary>
+    const float FarCell = 0.28f;
+
     /// <summary>
     /// The paint is the panel's own mesh. Chrome, rubber and lamps go on a child of their own: a renderer takes the paint's gloss and metal
     /// for all its materials, and only one without paint keeps its own.
@@ -55,12 +58,22 @@ static class Panel
         // A panel of fittings alone has no painted sheet to dent.
         if (inTruckSpace && baked.Paint.VertexCount > 0)
             root.AddComponent<MudDamageTarget>();
+        var trimMaterials = baked.TrimFinishes.Select(finish => Finishes.Of(finish, paint)).ToArray();
         if (baked.Trim != null)
         {
-            var trim = Model("Trim", baked.Trim, [.. baked.TrimFinishes.Select(finish => Finishes.Of(finish, paint))]);
+            var trim = Model("Trim", baked.Trim, trimMaterials);
             root.Add(trim);
             if (inTruckSpace)
                 trim.AddComponent<MudDamageTarget>();
+        }
+
+        // Seen from afar the sheet need not be fine enough to dent. The truck's origin lies within its body.
+        if (baked.Paint.VertexCount > 0)
+        {
+            var far = Bake.Once($"Body/{key}/Far", () => new Baked(Clustering.Thinned(baked.Paint, FarCell, $"{key}/Far", Vector3.Zero),
+                baked.Trim != null ? Clustering.Thinned(baked.Trim, FarCell, $"{key}/Trim/Far", Vector3.Zero) : null, baked.TrimFinishes));
+            root.WithFarStandIn([Model("Far", far.Paint, Finishes.Of(Finish.Paint, paint)),
+                .. far.Trim != null ? [Model("Far Trim", far.Trim, trimMaterials)] : Array.Empty<SceneObject>()]);
         }
         return root.With<T>(entity => wire?.Invoke(entity, root));
     }

@@ -29,7 +29,8 @@ static class TyreModels
         var collider = new SceneObject("Wheel Off", shadow.Transform) { Layer = Layers.Axle }.AddComponent<MeshCollider>(hull =>
             (hull.SharedMesh, hull.Convex, hull.Enabled) = (shadow.GetComponent<MeshFilter>()!.SharedMesh, true, false));
 
-        return Model($"{style} Tyre", mesh, rubber).Scaled(1f / scale.X, 1f / scale.Y, 1f / scale.Z).Add(shadow)
+        var far = Model("Far Tyre", Bake.Mesh($"Tyre/{style}/Far", () => Plain(Treads[style]).Scale(scale.X, scale.Y, scale.Z)), rubber);
+        return Model($"{style} Tyre", mesh, rubber).WithFarStandIn(far).Scaled(1f / scale.X, 1f / scale.Y, 1f / scale.Z).Add(shadow)
             .With<TyreEntity>(tyre => (tyre.ShadowObject, tyre.WheelOffCollider) = (shadow.Transform, collider));
     }
 
@@ -62,6 +63,19 @@ static class TyreModels
         var side = new Shape(tread.Lugs.Select(lug => Block(tread, lug)));
         var row = new Shape(side, side.Copy().Scale(1f, 1f, -1f).Rotate(0f, 0f, tread.Stagger * 360f / tread.Rows));
         return carcass.Add(row.Ring(tread.Rows, Vector3.Forward));
+    }
+
+    /// <summary>The tyre as it reads from afar: the casing out to half the lugs' height, in few sides.</summary>
+    static Shape Plain(Tread tread)
+    {
+        var crown = Radius - tread.Depth / 2f;
+        (float Radius, float Z)[] half =
+        [
+            Section(crown, 0.5f), Section(crown, 1f), Section(crown, 1.45f),
+            (RimRadius + 0.13f, HalfWidth * 1.1f), (RimRadius + 0.1f, HalfWidth * 1.09f), (RimRadius, HalfWidth * 0.88f),
+        ];
+        return Hardware.Turned(18, [.. Enumerable.Reverse(half).Select(point => (point.Radius, -point.Z)), .. half, (RimRadius, -half[^1].Z)])
+            .Occlude(vertex => Scalar.Lerp(1f, 0.35f, Scalar.InverseLerp(crown - 0.1f, crown - 0.02f, vertex.Position.XY.Length())));
     }
 
     /// <summary>The casing's cross-section, from the middle of the tread (0) over the shoulder (1) and down the sidewall.</summary>

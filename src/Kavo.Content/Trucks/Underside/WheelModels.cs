@@ -24,8 +24,20 @@ static class WheelModels
         barrel.Marker("TyrePivot");
 
         var wheel = Model($"{style} Wheel", Bake.Mesh($"Wheel/{style}", () => Faces[style]().Add(Hub())), finish).Add(barrel);
+        wheel.WithFarStandIn(Model("Far Wheel", Bake.Mesh($"Wheel/{style}/Far", Far), finish));
         var collider = wheel.AddComponent<CapsuleCollider>(rim => (rim.Direction, rim.Radius, rim.Height) = (2, Radius, HalfWidth * 2f));
         return wheel.With<WheelEntity>(entity => (entity.baseDiameter, entity.InteriorHolder, entity.RimCollider) = (Radius * 2f, barrel.Transform, collider));
+    }
+
+    /// <summary>The rim as it reads from afar: its barrel and lip, a shaded face and the hub, in few sides.</summary>
+    static Shape Far()
+    {
+        var lip = HalfWidth - 0.018f;
+        var barrel = Hardware.Turned(14, (Radius + 0.02f, lip), (Radius - 0.012f, lip), (FaceRadius + 0.012f, lip - 0.05f), (FaceRadius, 0.05f - lip), (Radius, -HalfWidth))
+            .Occlude(vertex => Scalar.Lerp(0.3f, 1f, MathF.Abs(vertex.Position.Z) / lip));
+        var face = Shapes.Extrude(Outline.Circle(FaceRadius + 0.01f, 14), 0.035f, 0f).Move(0f, 0f, FaceZ).Where((_, normal) => normal.Z > -0.3f)
+            .Occlude(vertex => Scalar.Lerp(0.75f, 0.45f, Scalar.InverseLerp(0.15f, FaceRadius, vertex.Position.XY.Length())));
+        return barrel.Add(face, Hardware.Turned(8, (0.15f, FaceZ + 0.035f), (0.135f, FaceZ + 0.08f), (0f, FaceZ + 0.08f)));
     }
 
     static Vector2[][] Round(int count, Vector2[] hole) =>

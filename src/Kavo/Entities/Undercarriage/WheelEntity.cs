@@ -88,6 +88,13 @@ public sealed class WheelEntity : EngineEntity
         var face = VisualsHolder.SceneObject.AddComponent<MeshRenderer>();
         (face.SharedMaterials, face.ShadowCasting) = (renderer.SharedMaterials, renderer.ShadowCasting);
         CopyPropertyBlock(renderer, face);
+        // The face keeps its place in the rim's levels of detail.
+        if (TryGetComponent<LodGroup>(out var group))
+        {
+            var size = group.Size;
+            group.SetLevels([.. group.Levels.Select(level => level with { Renderers = [.. level.Renderers.Select(shown => shown == renderer ? face : shown)] })]);
+            group.Size = size;
+        }
         DestroyImmediate(renderer);
         DestroyImmediate(filter);
     }

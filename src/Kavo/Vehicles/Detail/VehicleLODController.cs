@@ -2,7 +2,8 @@ namespace Kavo;
 
 /// <summary>
 /// Draws a computer opponent's truck with three levels of detail: each kind of part is drawn in the levels up to its own,
-/// so that small parts drop away with distance. The cab's wheel, seat and cockpit bring groups of their own, merged into this one.
+/// so that small parts drop away with distance. The cab's wheel, seat and cockpit, and the parts with a plainer stand-in for afar,
+/// bring groups of their own, merged into this one.
 /// </summary>
 public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
 {
@@ -83,11 +84,12 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
                 renderers.Clear();
                 entity.GetEntityRenderers(renderers, MeshRendererTypes.MeshRenderer, ActiveStateOptions.IncludeInactive, ignoreProps: true);
                 renderers.RemoveAll(renderer => renderer.SceneObject.Layer == GameLayers.ShadowLayer);
-                if (type == typeof(CockpitData) && entity.GetComponentsInChildren<LodGroup>(true).FirstOrDefault() is { } cockpitGroup)
+                // A part that brings a group of its own, as the cockpit and the parts with a stand-in for afar do, keeps its levels.
+                if (entity.GetComponentsInChildren<LodGroup>(true).FirstOrDefault() is { } ownGroup)
                 {
-                    var owned = cockpitGroup.Levels.SelectMany(level => level.Renderers).ToHashSet();
+                    var owned = ownGroup.Levels.SelectMany(level => level.Renderers).ToHashSet();
                     renderers.RemoveAll(owned.Contains);
-                    Merge(cockpitGroup, levels);
+                    Merge(ownGroup, levels, value);
                 }
 
                 if (value >= 0)
@@ -108,9 +110,7 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
             return;
         if (lodGroup != null)
             lodGroup.Enabled = true;
-        EnableEntityLods(typeof(SteeringWheelData), false);
-        EnableEntityLods(typeof(CockpitData), false);
-        EnableEntityLods(typeof(SeatData), false);
+        EnableOwnLods(false);
     }
 
     public void DisableLod()
@@ -119,9 +119,19 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
             return;
         if (lodGroup != null)
             lodGroup.Enabled = false;
-        EnableEntityLods(typeof(SteeringWheelData), true);
-        EnableEntityLods(typeof(CockpitData), true);
-        EnableEntityLods(typeof(SeatData), true);
+        EnableOwnLods(true);
+    }
+
+    /// <summary>The parts' own groups stand aside while the truck's is on, and come back when it is off.</summary>
+    void EnableOwnLods(bool enabled)
+    {
+        if (cachedEntities == null)
+            return;
+        foreach (var (type, _) in cachedEntities)
+        {
+            if (type == typeof(SteeringWheelData) || type == typeof(SeatData) || lodSettings?.ContainsKey(type) == true)
+                EnableEntityLods(type, enabled);
+        }
     }
 
     public void EnableEntityLods(Type partType, bool enabled)
@@ -178,9 +188,9 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
     }
 
     /// <summary>A part's own group hands its levels to the truck's and stands aside.</summary>
-    static void Merge(LodGroup own, List<Renderer>[] levels)
+    static void Merge(LodGroup own, List<Renderer>[] levels, int value = LOD_LEVELS - 1)
     {
-        var count = Math.Min(own.Levels.Count, LOD_LEVELS);
+        var count = Math.Min(own.Levels.Count, Math.Min(value + 1, LOD_LEVELS));
         for (var i = 0; i < count; i++)
             levels[i].AddRange(own.Levels[i].Renderers.Where(renderer => renderer != null));
         own.Enabled = false;

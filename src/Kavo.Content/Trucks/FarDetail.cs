@@ -1,0 +1,27 @@
+namespace Kavo.Content.Trucks;
+
+/// <summary>
+/// A plainer stand-in that a part shows in place of its own meshes once it is small on screen. The part's level-of-detail group holds both;
+/// on a computer opponent's truck the truck's own group takes them over.
+/// </summary>
+static class FarDetail
+{
+    // Shares of the screen's height that a whole truck would fill: the part is drawn in full down to the second, then as the stand-in.
+    // Measured against the truck rather than the part, so that a small panel does not turn plain long before the rest.
+    const float NearHeight = 0.2f, MiddleHeight = 0.1f, TruckSize = 5f;
+
+    public static SceneObject WithFarStandIn(this SceneObject part, params SceneObject[] standIns)
+    {
+        var near = part.GetComponentsInChildren<MeshRenderer>(true).Where(renderer => renderer.SceneObject.Layer != Layers.Shadow).ToArray<Renderer>();
+        part.Add(standIns);
+        var far = standIns.Select(standIn => standIn.GetComponent<MeshRenderer>()!).ToArray<Renderer>();
+        foreach (var renderer in far)
+            renderer.ShadowCasting = ShadowCasting.Off;
+        part.AddComponent<LodGroup>(group =>
+        {
+            group.SetLevels(new Lod(NearHeight, near), new Lod(MiddleHeight, near), new Lod(0f, far));
+            group.Size = TruckSize;
+        });
+        return part;
+    }
+}
