@@ -14,6 +14,7 @@ public sealed class TyreEntity : EngineEntity
 
     Mesh? m_mesh;
     Vector3[] m_restPoints = [];
+    (MeshFilter Filter, Mesh Mesh, Vector3[] RestPoints)[] m_standIns = [];
     float m_minRadius = float.PositiveInfinity, m_maxRadius;
     bool m_isClone;
 
@@ -39,6 +40,18 @@ public sealed class TyreEntity : EngineEntity
             var radius = RadiusOf(point);
             (m_minRadius, m_maxRadius) = (Math.Min(m_minRadius, radius), Math.Max(m_maxRadius, radius));
         }
+
+        m_standIns = [.. StandInFilters().Select(filter => (filter, filter.Mesh, filter.SharedMesh!.Vertices.ToArray()))];
+    }
+
+    /// <summary>The plainer tyre drawn far off, which is resized with this one.</summary>
+    IEnumerable<MeshFilter> StandInFilters()
+    {
+        if (!TryGetComponent<LodGroup>(out var group) || group.Levels.Count < 2)
+            return [];
+        var near = group.Levels[0].Renderers.ToHashSet();
+        return group.Levels[^1].Renderers.Where(renderer => renderer != null && !near.Contains(renderer))
+            .Select(renderer => renderer.GetComponent<MeshFilter>()).OfType<MeshFilter>().Where(filter => filter.SharedMesh != null);
     }
 
     /// <summary>A tyre hangs under a pivot of half scale, so on a wheel these radii come out as diameters.</summary>
@@ -54,15 +67,22 @@ public sealed class TyreEntity : EngineEntity
         Init();
         var (rimRatio, tyreRatio) = (newRimRadius / m_minRadius, newTyreRadius / m_maxRadius);
         var (sidewallStart, sidewallEnd) = (m_minRadius * rimSafetyFactor, m_maxRadius * faceSafetyFactor);
-        var vertices = m_mesh!.EditVertices();
-        for (var i = 0; i < m_restPoints.Length; i++)
-        {
-            var point = m_restPoints[i];
-            var ratio = Scalar.Lerp(rimRatio, tyreRatio, Scalar.InverseLerp(sidewallStart, sidewallEnd, RadiusOf(point)));
-            vertices[i] = point * new Vector3(ratio, ratio, 1);
-        }
+        Resize(m_mesh!, m_restPoints);
+        foreach (var (_, mesh, rest) in m_standIns)
+            Resize(mesh, rest);
 
-        m_mesh.RecalculateBounds();
+        void Resize(Mesh mesh, Vector3[] rest)
+        {
+            var vertices = mesh.EditVertices();
+            for (var i = 0; i < rest.Length; i++)
+            {
+                var point = rest[i];
+                var ratio = Scalar.Lerp(rimRatio, tyreRatio, Scalar.InverseLerp(sidewallStart, sidewallEnd, RadiusOf(point)));
+                vertices[i] = point * new Vector3(ratio, ratio, 1);
+            }
+
+            mesh.RecalculateBounds();
+        }
     }
 
     public void ScaleShadowAndChains(float newTyreRadius)
@@ -84,14 +104,19 @@ public sealed class TyreEntity : EngineEntity
         var original = (TyreEntity)source;
         original.Init();
         GetComponent<MeshFilter>()!.SharedMesh = m_mesh = original.m_mesh;
+        foreach (var (filter, standIn) in StandInFilters().Zip(original.m_standIns))
+            filter.SharedMesh = standIn.Mesh;
         m_isClone = true;
     }
 
     protected override void OnDestroyed()
     {
         base.OnDestroyed();
-        if (!m_isClone)
-            Destroy(m_mesh);
+        if (m_isClone)
+            return;
+        Destroy(m_mesh);
+        foreach (var standIn in m_standIns)
+            Destroy(standIn.Mesh);
     }
 
     static float RadiusOf(Vector3 point) => MathF.Sqrt(point.X * point.X + point.Y * point.Y);
