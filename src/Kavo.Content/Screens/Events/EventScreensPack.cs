@@ -1,6 +1,6 @@
 namespace Kavo.Content.Screens.Events;
 
-/// <summary>Registers the screens of a run: the pause menu, the race HUD and start lights, and the screens that end an event.</summary>
+/// <summary>Registers the screens of a run: the pause menu, the race HUD, the driving controls and start lights, and the screens that end an event.</summary>
 sealed class EventScreensPack : IContentPack
 {
     public void Register(AssetRegistry assets)
@@ -17,5 +17,6 @@ sealed class EventScreensPack : IContentPack
         assets.Template(ArrowHUD.Key, ArrowHudScreens.ArrowHud);
         assets.Template(ArrowHudScreens.ArrowKey, ArrowHudScreens.Arrow);
         assets.Template(DragQualifierMenuUI.Key, QualifierScreens.QualifierMenu);
+        assets.Template(InGameControls.Key, InGameControlsScreen.InGameControls);
     }
 }

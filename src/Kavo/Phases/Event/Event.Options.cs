@@ -89,6 +89,8 @@ public abstract partial class Event
         if (controller != null)
             EngineObject.Destroy(controller.SceneObject);
         controller = SetupVehicleController(newOptions, playerTruck, null);
+        CreateControls(newOptions);
+        UpdateControlsVisibility();
         if (IsPaused)
             controller.ForceEnabled = false;
         else

@@ -9,8 +9,11 @@ public abstract partial class Event
     Task? screenshotTask;
     int m_photoModeLeftFrame = -1;
 
-    /// <summary>Whether the player is in the photo mode now, or left it in this frame with a press that the run must not see again.</summary>
-    public bool IsTakingPhotos => screenshotTask is { IsCompleted: false } || m_photoModeLeftFrame == Time.FrameCount;
+    /// <summary>Whether the player is in the photo mode now.</summary>
+    public bool IsTakingPhotos => screenshotTask is { IsCompleted: false };
+
+    // The press that leaves the photo mode must not reach the run's own keys in the same frame.
+    bool LeftPhotoModeThisFrame => m_photoModeLeftFrame == Time.FrameCount;
 
     /// <summary>Opens the photo mode around the player's truck: the run holds still and the driving stops until the player leaves it.</summary>
     public void TakeScreenshot()
@@ -24,6 +27,7 @@ public abstract partial class Event
     async Task RunPhotoMode()
     {
         OnPauseStateChanged(true);
+        UpdateControlsVisibility();
         try
         {
             var target = new OrbitCameraTransformTarget(playerTruck.Transform, PhotoOrbitMinimumDistance, PhotoOrbitPadding);
@@ -32,6 +36,7 @@ public abstract partial class Event
         finally
         {
             m_photoModeLeftFrame = Time.FrameCount;
+            screenshotTask = null;
             if (!PhaseLifetimeCancellationToken.IsCancellationRequested)
                 OnPauseStateChanged(false);
         }

@@ -111,7 +111,11 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
 
     protected virtual void EnableEventInput(bool enabled) { }
 
-    protected void SetControlsVisible(bool visible) => m_controlsVisible = visible;
+    protected void SetControlsVisible(bool visible)
+    {
+        m_controlsVisible = visible;
+        UpdateControlsVisibility();
+    }
 
     void SetupPlayerEventTruck(Transform? spawn, object? ctorState)
     {
@@ -125,6 +129,7 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
         crowdController?.SetTarget(playerTruck.Transform);
         playerTruck.EngageHandbrake(true);
         controller = SetupVehicleController(controlsSettings, playerTruck, ctorState);
+        CreateControls(controlsSettings);
         StatisticsSetup();
         shadows.SetTarget(playerTruck.Transform);
         shadows.OverrideDistance = 0;
@@ -143,13 +148,14 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
     {
         base.OnStart();
         cameras.SetActive(true);
-        m_controlsVisible = true;
+        SetControlsVisible(true);
         RunEvent().Forget();
     }
 
     protected override void OnShow()
     {
         _ = pause;
+        UpdateControlsVisibility();
         if (pause.IsPaused)
             audio.Pause();
         else
@@ -157,7 +163,11 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
         RunEvent().Forget();
     }
 
-    protected override void OnHide() => PauseAudio(true);
+    protected override void OnHide()
+    {
+        PauseAudio(true);
+        UpdateControlsVisibility();
+    }
 
     async Task RunEvent()
     {
@@ -195,6 +205,7 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
                 if (active.IsCancellationRequested)
                     return;
                 gameplayStage = GameplayStage.AfterRunning;
+                UpdateControlsVisibility();
             }
             if (gameplayStage == GameplayStage.AfterRunning)
             {
@@ -278,6 +289,7 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
             if (gameplayStage == GameplayStage.Running)
                 eventModule.StartPlay();
         }
+        UpdateControlsVisibility(paused);
         OnEventPause(paused);
     }
 
@@ -287,9 +299,12 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
     {
         RespawnCount++;
         OnRespawn();
+        controls?.SetRespawnButtonInteractable(false);
         var lifetime = PhaseLifetimeCancellationToken;
         while (controller != null && !controller.CanRespawn && !lifetime.IsCancellationRequested)
             await Wait.NextFrame(lifetime);
+        if (!lifetime.IsCancellationRequested)
+            controls?.SetRespawnButtonInteractable(true);
     }
 
     /// <summary>Stands the truck back on its wheels where it is, facing the way it faced.</summary>
@@ -344,7 +359,7 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
     {
         base.OnUpdate();
         CountFrame();
-        if (IsPaused || IsTakingPhotos)
+        if (IsPaused || IsTakingPhotos || LeftPhotoModeThisFrame)
             return;
         if (m_inputActions.Pause.WasPressed)
             Pause();
@@ -365,6 +380,7 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
     protected override void Close()
     {
         base.Close();
+        DestroyControls();
         CloseRun();
         DestroyRunObjects();
     }

@@ -11,8 +11,8 @@ public static class ControlSettingsDefaults
     public static UITransform Respawn => At(-130, 50);
     public static UITransform Repair => At(-130, 260);
     public static UITransform Screenshot => At(-124, 470);
-    public static UITransform Pause => At(-135, -109);
-    public static UITransform Camera => At(107, -81);
+    public static UITransform Pause => At(-135, -330);
+    public static UITransform Camera => At(107, -330);
     public static UITransform Burnout => At(-529, 489);
 
     static UITransform At(float x, float y) => new(new Vector2(x, y), Vector2.One, 0);

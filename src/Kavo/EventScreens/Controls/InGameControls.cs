@@ -1,0 +1,194 @@
+using System.Globalization;
+using ZarvoFramework.Menus.TouchControls;
+
+namespace Kavo;
+
+/// <summary>
+/// The on-screen driving controls of a run. Touches become the values of the touch controller, and the pause, camera, photo and
+/// repair buttons go to the run. Which controls show, and where, follows the player's controls settings; every button also
+/// shows its key or pad button, and takes a click.
+/// </summary>
+public sealed class InGameControls : GameMenu<InGameControlsUI>
+{
+    public const string Key = "UI/InGameControls";
+
+    static readonly TokenBucket s_hideTokens = new();
+    static readonly int s_trapezoidShrinkMod = Shader.PropertyId("_TrapezoidShrinkMod");
+
+    internal Drivetrain? gearboxTarget;
+    VehicleTouchController.IEventTouchControllerListener? m_listener;
+    bool isBurnoutMode;
+
+    public InGameControls(ControlsSettings settings, IEventTarget? target, VehicleTouchController.IEventTouchControllerListener? listener) : base(Key)
+    {
+        s_hideTokens.OnStateChanged += HideStateChanged;
+        if (target != null)
+        {
+            ui.CameraSwitch.OnClick.AddListener(target.SwitchCameras);
+            ui.Pause.OnClick.AddListener(target.Pause);
+            ui.TakeScreenshot.OnClick.AddListener(target.TakeScreenshot);
+            ui.Repair.OnClick.AddListener(target.Repair);
+        }
+
+        ui.AcceleratorPctText.SceneObject.SetActive(false);
+        WireInputs();
+        ui.BurnoutMode(false);
+        SetControlListener(listener);
+        SetSettings(settings);
+        EnableGearbox(false);
+    }
+
+    /// <summary>What the four menu buttons call on the run, in this order.</summary>
+    public interface IEventTarget
+    {
+        void Pause();
+        void SwitchCameras();
+        void TakeScreenshot();
+        void Repair();
+    }
+
+    /// <summary>The pause button's icon: pause in a run, exit in a test drive.</summary>
+    public enum MenuIcon { Pause = 0, Exit = 1 }
+
+    /// <summary>True when the first hide token is taken, false when the last is given back.</summary>
+    public static event Action<bool>? OnHideStateChanged
+    {
+        add => s_hideTokens.OnStateChanged += value;
+        remove => s_hideTokens.OnStateChanged -= value;
+    }
+
+    /// <summary>The controls stay hidden while any token taken here is out, whoever shows them meanwhile.</summary>
+    public static IDisposable ObtainHideToken() => s_hideTokens.ObtainToken();
+
+    public static bool IsHiddenByToken => s_hideTokens.AnyTokensActive;
+
+    public bool IsBurnoutMode => isBurnoutMode;
+
+    public override void SetActive(bool active) => base.SetActive(active && !s_hideTokens.AnyTokensActive);
+
+    public void HideStateChanged(bool hidden)
+    {
+        if (!IsDestroyed)
+            base.SetActive(!hidden);
+    }
+
+    public void SetControlListener(VehicleTouchController.IEventTouchControllerListener? listener)
+    {
+        m_listener = listener;
+        ui.LeftRight.SceneObject.SetActive(listener?.GetType() == typeof(VehicleTouchController));
+        ui.Wheel.SceneObject.SetActive(listener?.GetType() == typeof(VehicleSteeringWheelController));
+    }
+
+    public void SetSettings(ControlsSettings settings)
+    {
+        var type = settings.ControlType;
+        var simple = settings.SimpleAcceleration;
+        ui.LeftRight.SceneObject.SetActive(type == ControlType.Touch);
+        ui.Wheel.SceneObject.SetActive(type == ControlType.Wheel);
+        if (type == ControlType.Wheel)
+            ui.Wheel.SetSensitivity(settings.SteeringSensitivity);
+
+        var onScreen = type is ControlType.Touch or ControlType.Tilt or ControlType.Wheel;
+        ui.Brake.SceneObject.SetActive(onScreen);
+        ui.HandBrake.SceneObject.SetActive(onScreen);
+        ui.Respawn.SceneObject.SetActive(onScreen);
+        ui.Accel.SceneObject.SetActive(onScreen && !simple);
+        ui.AccelSimple.SceneObject.SetActive(onScreen && simple);
+
+        settings.AcceleratorTransform.ApplyToTransform(ui.Accel.RectTransform);
+        settings.AcceleratorTransform.ApplyToTransform(ui.AccelSimple.RectTransform);
+        settings.BrakeTransform.ApplyToTransform(ui.Brake.RectTransform);
+        settings.TurnButtonsTransform.ApplyToTransform(ui.LeftRight.RectTransform);
+        settings.SteeringWheelTransform.ApplyToTransform(ui.Wheel.RectTransform);
+        settings.HandbrakeTransform.ApplyToTransform(ui.HandBrake.RectTransform);
+        settings.RespawnTransform.ApplyToTransform(ui.Respawn.RectTransform);
+        settings.RepairTransform.ApplyToTransform(ui.Repair.RectTransform);
+        settings.ScreenshotTransform.ApplyToTransform(ui.TakeScreenshot.RectTransform);
+        settings.PauseTransform.ApplyToTransform(ui.Pause.RectTransform);
+        settings.CameraTransform.ApplyToTransform(ui.CameraSwitch.RectTransform);
+        settings.BurnoutTransform.ApplyToTransform(ui.Burnout.RectTransform);
+        if (simple)
+            ui.AcceleratorPctText.SceneObject.SetActive(false);
+    }
+
+    public void EnableGearbox(bool enabled) => ui.LockGroup.SceneObject.SetActive(enabled);
+
+    public void EnableRepairButton(bool enabled) => ui.Repair.SceneObject.SetActive(enabled);
+
+    /// <summary>Greyed out while a respawn runs: the alpha of the button's disabled colour, whatever its normal alpha.</summary>
+    public void SetRespawnButtonInteractable(bool enabled)
+    {
+        var button = ui.Respawn;
+        button.Interactable = enabled;
+        if (button.GetComponent<CanvasGroup>() is { } group)
+            group.Alpha = enabled ? button.Colors.Normal.A : button.Colors.Disabled.A;
+    }
+
+    public void SetPauseSprite(MenuIcon icon)
+    {
+        var image = ui.PauseIcon != null ? ui.PauseIcon : ui.Pause.Image;
+        if (image != null)
+            image.Sprite = icon == MenuIcon.Exit ? ui.ExitSprite : ui.PauseSprite;
+    }
+
+    /// <summary>The slide's value drives the throttle, narrows the pedal's picture and shows, at the finger, the share pressed.</summary>
+    public void ProcessAcceleratorInput(float value, Material? material)
+    {
+        ProcessAcceleratorSimple(value, material);
+        var text = ui.AcceleratorPctText;
+        Set(text, "number_percentage", ((int)MathF.Ceiling(100 * value)).ToString(CultureInfo.CurrentCulture));
+        text.Transform.Position = ui.Accel.GetMarkerPosition(ButtonAnalogSlide.MarkerAnchor.Negative);
+        text.SceneObject.SetActive(value > 0);
+    }
+
+    public void ProcessAcceleratorSimple(float value, Material? material)
+    {
+        if (m_listener != null)
+            m_listener.Accel.Value = value;
+        material?.SetFloat(s_trapezoidShrinkMod, 0.5f * value);
+    }
+
+    void WireInputs()
+    {
+        ui.LeftRight.onValueChanged.AddListener(axis => Steer(axis.X < 0 ? 1 : 0, axis.X > 0 ? 1 : 0));
+        ui.Wheel.onValueChanged.AddListener(value => Steer(value < 0 ? -value : 0, value > 0 ? value : 0));
+        ui.Accel.onValueChanged.AddListener(value => ProcessAcceleratorInput(value, MaterialOf(ui.Accel)));
+        ui.AccelSimple.onValueChanged.AddListener(value => ProcessAcceleratorSimple(value, MaterialOf(ui.AccelSimple)));
+        ui.Respawn.onValueChanged.AddListener(value => Write(m_listener?.Respawn, value));
+        ui.Brake.onValueChanged.AddListener(value => Write(m_listener?.Brake, value));
+        ui.HandBrake.OnValueChanged.AddListener(on =>
+        {
+            Write(m_listener?.HandBrake, on ? 1 : 0);
+            ui.HandBrakeIcon.Sprite = on ? ui.HandBrakeLockSprite : ui.HandbrakeSprite;
+        });
+        ui.Burnout.OnClick.AddListener(ToggleBurnout);
+    }
+
+    void ToggleBurnout()
+    {
+        isBurnoutMode = !isBurnoutMode;
+        ui.BurnoutMode(isBurnoutMode);
+        Write(m_listener?.Burnout, isBurnoutMode ? 1 : 0);
+    }
+
+    void Steer(float left, float right)
+    {
+        if (m_listener == null)
+            return;
+        (m_listener.Left.Value, m_listener.Right.Value) = (left, right);
+    }
+
+    static void Write(BindingSourceValue? target, float value)
+    {
+        if (target != null)
+            target.Value = value;
+    }
+
+    static Material? MaterialOf(Selectable control) => control.Image is { } image ? image.Material : null;
+
+    protected override void OnDestroy()
+    {
+        s_hideTokens.OnStateChanged -= HideStateChanged;
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,91 @@
+namespace Kavo;
+
+/// <summary>
+/// Once an installation, the first time the driving controls show after the main tutorial: the game holds still and a hint points
+/// at one of the buttons until the player has read it.
+/// </summary>
+public sealed class InGameControlsUIThrottleTutorial : Behaviour
+{
+    public const string SeenPreference = "SeenTCSButtonTutorial";
+
+    const float AcceptDelaySeconds = 1.5f, DevelopmentAcceptDelaySeconds = 0.1f;
+
+    [Authored] internal RectTransform? buttonTransform;
+    [Authored] internal RectTransform? acceleratorTransform;
+
+    SceneObject? m_pointer;
+    TutorialInfoDialog? m_dialog;
+    bool m_started, m_ended;
+
+    public bool IsShowing => m_dialog != null && !m_ended;
+
+    protected override void OnEnable()
+    {
+        if (m_started)
+            return;
+        m_started = true;
+        Run().Forget();
+    }
+
+    async Task Run()
+    {
+        var profile = Context.Current.GetOrDefault<IDatabase>()?.Profile;
+        if (Preferences.GetInt(SeenPreference) != 0 || DeviceTestLab.IsRunningTest || profile is not { CompletedTutorial: true })
+        {
+            Destroy(this);
+            return;
+        }
+
+        var token = DestroyToken;
+        await Wait.Until(() => this == null || Canvas.Above(Transform) is { IsVisible: true }, token);
+        if (this == null)
+            return;
+
+        SetPaused(true);
+        var delay = Application.IsDebugBuild ? DevelopmentAcceptDelaySeconds : AcceptDelaySeconds;
+        m_dialog = new TutorialInfoDialog(new LanguageKey("tutorial_tcs_button"), new LanguageKey("menu_understood"), RectTransformAnchor.Center,
+            delay, TextBoxMode.Normal, End);
+        m_dialog.SetActive(true);
+        PingButton();
+    }
+
+    public void PingButton() => Ping(buttonTransform);
+
+    public void PingThrottle() => Ping(acceleratorTransform);
+
+    void Ping(RectTransform? target)
+    {
+        if (m_pointer != null)
+            Destroy(m_pointer);
+        m_pointer = target != null ? TutorialExtensions.CreateBoxPingAtLocation(target) : null;
+    }
+
+    public void SetPaused(bool paused)
+    {
+        Timescale.Set(paused ? 0 : 1);
+        AudioListener.Volume = paused ? 0 : 1;
+    }
+
+    public void End()
+    {
+        if (m_ended)
+            return;
+        m_ended = true;
+        m_dialog?.Destroy();
+        if (m_pointer != null)
+            Destroy(m_pointer);
+        SetPaused(false);
+        Preferences.SetInt(SeenPreference, 1);
+        Destroy(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        // Gone with its run before it was read: the game must not stay frozen.
+        if (m_dialog != null && !m_ended)
+        {
+            m_dialog.Destroy();
+            SetPaused(false);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+namespace Kavo.Content.Tests.Screens;
+
+/// <summary>The on-screen driving controls, built from their template, over a stand-in for the run and the touch controller.</summary>
+public sealed class InGameControlsTests : IDisposable
+{
+    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+
+    public void Dispose() => m_host.Dispose();
+
+    sealed class Touches : VehicleTouchController.IEventTouchControllerListener
+    {
+        public BindingSourceValue Accel { get; } = new();
+        public BindingSourceValue Brake { get; } = new();
+        public BindingSourceValue HandBrake { get; } = new();
+        public BindingSourceValue Left { get; } = new();
+        public BindingSourceValue Right { get; } = new();
+        public BindingSourceValue Respawn { get; } = new();
+        public BindingSourceValue Burnout { get; } = new();
+    }
+
+    sealed class Run : InGameControls.IEventTarget
+    {
+        public List<string> Calls { get; } = [];
+        public void Pause() => Calls.Add(nameof(Pause));
+        public void SwitchCameras() => Calls.Add(nameof(SwitchCameras));
+        public void TakeScreenshot() => Calls.Add(nameof(TakeScreenshot));
+        public void Repair() => Calls.Add(nameof(Repair));
+    }
+
+    static ControlsSettings Settings(ControlType type, bool simple = false)
+    {
+        var settings = ControlsSettings.CreateFromData(new ControlsSettingsData());
+        (settings.ControlType, settings.SimpleAcceleration) = (type, simple);
+        return settings;
+    }
+
+    [Theory]
+    [InlineData(ControlType.Keyboard, false, "")]
+    [InlineData(ControlType.Controller, false, "")]
+    [InlineData(ControlType.Touch, false, "Accel Brake HandBrake Respawn LeftRight")]
+    [InlineData(ControlType.Touch, true, "AccelSimple Brake HandBrake Respawn LeftRight")]
+    [InlineData(ControlType.Tilt, false, "Accel Brake HandBrake Respawn")]
+    [InlineData(ControlType.Wheel, false, "Accel Brake HandBrake Respawn Wheel")]
+    public void EachSchemeShowsItsDrivingControlsAndEveryOneKeepsTheMenuButtons(ControlType type, bool simple, string driving)
+    {
+        var controls = new InGameControls(Settings(type, simple), null, new Touches());
+        var ui = controls.UI;
+        var named = new (string Name, Component Control)[]
+        {
+            ("Accel", ui.Accel), ("AccelSimple", ui.AccelSimple), ("Brake", ui.Brake), ("HandBrake", ui.HandBrake),
+            ("Respawn", ui.Respawn), ("LeftRight", ui.LeftRight), ("Wheel", ui.Wheel),
+        };
+        var shown = string.Join(" ", named.Where(pair => pair.Control.SceneObject.ActiveSelf).Select(pair => pair.Name));
+        Assert.Equal(driving, shown);
+        Assert.All(new Component[] { ui.Pause, ui.CameraSwitch, ui.TakeScreenshot, ui.Repair, ui.Burnout }, button => Assert.True(button.SceneObject.ActiveSelf));
+        Assert.False(ui.LockGroup.SceneObject.ActiveSelf);
+        controls.Destroy();
+    }
+
+    [Fact]
+    public void TouchesBecomeTheControllersValuesAndTheMenuButtonsReachTheRun()
+    {
+        var (touches, run) = (new Touches(), new Run());
+        var controls = new InGameControls(Settings(ControlType.Touch), run, touches);
+        controls.SetActive(true);
+        m_host.Step();
+        var ui = controls.UI;
+
+        ui.Accel.Value = 0.001f;
+        Assert.Equal(0.001f, touches.Accel.Value);
+        Assert.Equal("1%", ui.AcceleratorPctText.Text);
+        Assert.True(ui.AcceleratorPctText.SceneObject.ActiveSelf);
+        ui.Accel.Value = 0;
+        Assert.False(ui.AcceleratorPctText.SceneObject.ActiveSelf);
+
+        ui.Wheel.onValueChanged.Invoke(-0.3f);
+        Assert.Equal((0.3f, 0f), (touches.Left.Value, touches.Right.Value));
+        ui.LeftRight.onValueChanged.Invoke(new Vector2(1, 0));
+        Assert.Equal((0f, 1f), (touches.Left.Value, touches.Right.Value));
+
+        ui.HandBrake.IsOn = true;
+        Assert.Equal(1, touches.HandBrake.Value);
+        Assert.Same(ui.HandBrakeLockSprite, ui.HandBrakeIcon.Sprite);
+
+        ui.Burnout.OnClick.Invoke();
+        Assert.Equal(1, touches.Burnout.Value);
+        Assert.Same(ui.ThrottleGlowSprite, ui.Accel.Image!.Sprite);
+        ui.Burnout.OnClick.Invoke();
+        Assert.Equal(0, touches.Burnout.Value);
+        Assert.Same(ui.ThrottleSprite, ui.Accel.Image!.Sprite);
+
+        foreach (var button in new[] { ui.Pause, ui.CameraSwitch, ui.TakeScreenshot, ui.Repair })
+            button.OnClick.Invoke();
+        Assert.Equal(["Pause", "SwitchCameras", "TakeScreenshot", "Repair"], run.Calls);
+        controls.Destroy();
+    }
+
+    [Fact]
+    public void ARespawningButtonFadesToItsDisabledAlphaAndAHideTokenKeepsTheControlsAway()
+    {
+        var controls = new InGameControls(Settings(ControlType.Touch), null, null);
+        controls.SetActive(true);
+        var respawn = controls.UI.Respawn;
+        controls.SetRespawnButtonInteractable(false);
+        Assert.False(respawn.Interactable);
+        Assert.Equal(respawn.Colors.Disabled.A, respawn.GetComponent<CanvasGroup>()!.Alpha);
+        controls.SetRespawnButtonInteractable(true);
+        Assert.Equal(respawn.Colors.Normal.A, respawn.GetComponent<CanvasGroup>()!.Alpha);
+
+        // Without a listener a touch changes only the controls' own look.
+        controls.UI.Accel.Value = 0.5f;
+
+        var token = InGameControls.ObtainHideToken();
+        m_host.Step(2);
+        Assert.False(controls.UI.IsActive);
+        controls.SetActive(true);
+        m_host.Step(2);
+        Assert.False(controls.UI.IsActive);
+        token.Dispose();
+        m_host.Step(2);
+        Assert.True(controls.UI.IsActive);
+        controls.Destroy();
+    }
+}
