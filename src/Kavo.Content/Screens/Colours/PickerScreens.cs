@@ -36,8 +36,11 @@ static class PickerScreens
         var panel = Panel(Row(wheel).Centered(), Divider(), column).Named("ColourPicker").Blocking().Width(PanelWidth)
             .Dock(Alignment.Left, PanelWidth, s_panelInset).SlidesIn(-48, 0);
 
-        ui.cancelButton = BackButton("menu_cancel").Named("Cancel");
-        ui.confirmButton = MainButton("menu_ok", Icons.Check).Named("Confirm").Shortcut(ActionableType.Action1);
+        ui.cancelButton = BackButton("").Named("Cancel");
+        ui.cancelButton.FirstLabel.Says("Cancel");
+        // The opener names both buttons.
+        ui.confirmButton = MainButton("", Icons.Check).Named("Confirm").Shortcut(ActionableType.Action1);
+        ui.confirmButton.FirstLabel.Says("OK");
         return Page(Header(Title("colour_picker_title")), ui.cancelButton, ui.confirmButton, panel);
     }, SortOrder.Dialog);
 

@@ -20,6 +20,10 @@ public class ColorableTabItem : TabItem
         var tab = Create<ColorableTabItem>(onSelected, Key);
         if (tab.m_image != null)
             tab.m_image.Sprite = sprite;
+
+        // The tab goes by its picture, since it has no words.
+        if (sprite != null && tab.m_button != null)
+            tab.m_button.SceneObject.Name = sprite.Name;
         tab.m_useGridLayout = useGridLayout;
         return tab;
     }
