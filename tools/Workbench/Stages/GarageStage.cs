@@ -6,7 +6,7 @@ namespace Workbench.Stages;
 /// <summary>
 /// The garage hub on a save past the tutorial, booted as the game boots: "garage". The variants walk on from the hub:
 /// "play" the play menu, "levels" the level picker, "modes" the kinds of event, "event" the first of them, started;
-/// "photos" the photo wall, "options" the options, "upgrades" the upgrade categories, "yard" the truck yard, "tools" the tool shop and "sell" the truck sale, from the hub; "parts" and "panels" the part categories, "wheels" the wheel slots, "engines" the engine kinds and "radiators" the radiator shop, through the upgrades; "fleet" the hub with two trucks and the arrows between them; "trailers" the trailer list.
+/// "photos" the photo wall, "options" the options, "upgrades" the upgrade categories, "yard" the truck yard, "tools" the tool shop and "sell" the truck sale, from the hub; "parts" and "panels" the part categories, "wheels" the wheel slots, "engines" the engine kinds and "radiators" the radiator shop, through the upgrades; "fleet" the hub with two trucks and the arrows between them; "trailers" the trailer list; "repairs" and "carwash" from the truck's card, and "showroom" the show room with the shown truck on its middle spot.
 /// </summary>
 sealed class GarageStage : IStage
 {
@@ -18,6 +18,11 @@ sealed class GarageStage : IStage
     {
         GarageBenchmark.Seed(host, Application.PersistentDataPath, variant == "fleet" ? 2 : 1);
         GarageBenchmark.Boot(host);
+        if (variant is "repairs" or "carwash" or "showroom" && Phase.GetActivePhase() is GarageEntry service)
+        {
+            OpenService(host, service, variant);
+            return null;
+        }
         if (variant is "photos" or "options" or "upgrades" or "yard" or "tools" or "sell" or "trailers" or "leaderboards" or "parts" or "panels" or "wheels" or "engines" or "radiators" && Phase.GetActivePhase() is GarageEntry hub)
         {
             if (variant == "photos")
@@ -58,6 +63,38 @@ sealed class GarageStage : IStage
             host.StepSeconds(step == s_steps.Length - 1 ? 8f : 0.5f);
         }
         return null;
+    }
+
+    /// <summary>The repairs and the carwash as the card's buttons open them, and a show room visit through the upgrades.</summary>
+    static void OpenService(EngineHost host, GarageEntry hub, string variant)
+    {
+        if (variant == "repairs")
+        {
+            hub.RepairTruck();
+            host.StepSeconds(2f);
+            return;
+        }
+        if (variant == "carwash")
+        {
+            hub.CarwashTruck();
+            host.StepSeconds(2f);
+            return;
+        }
+
+        ((MainMenu.IListener)hub).Upgrades();
+        host.StepSeconds(1.5f);
+        if (Phase.GetActivePhase() is Kavo.Phases.UpgradesCategorySelectionBase categories)
+            categories.SelectItem(UpgradeCategoryType.ShowRoom);
+        host.StepSeconds(1f);
+        if (Phase.GetActivePhase() is ShowRoomSelect select)
+            select.Menu.UI.SelectButton.OnClick.Invoke();
+        if (!host.StepUntil(() => Phase.GetActivePhase() is ShowRoomDisplay { IsReady: true }, 30f))
+            throw new WorkbenchException("The show room did not open.");
+        var display = (ShowRoomDisplay)Phase.GetActivePhase()!;
+        display.SelectSlot2();
+        display.SelectTruck(Context.Current.Get<IDatabase>().Profile.Trucks[0]!, showSpinner: true);
+        host.StepUntil(() => !display.IsAnySpotLoading, 30f);
+        host.StepSeconds(2f);
     }
 
     static void Advance(string step)

@@ -4,7 +4,10 @@ using static Kavo.Content.Screens.Kit.ScreenKit;
 
 namespace Kavo.Content.Screens.Shop;
 
-/// <summary>The repair panel on the right, over the truck: what comes back, the tools' discount, the cost and the two ways to pay.</summary>
+/// <summary>
+/// The repair panel on the left, across the truck from its card, so that what the truck has and what the repair brings back read
+/// side by side: what comes back, the tools' discount and the cost. Repairs are free, so the sponsor's offer stays hidden.
+/// </summary>
 static class RepairScreens
 {
     public static SceneObject RepairsMenu() => Screen<RepairMenuUI>(ui =>
@@ -14,7 +17,7 @@ static class RepairScreens
         ui.toolText = Caption().Says("10% off with 6 of 15 tools").Named("Tools");
         ui.totalCost = Figure("$1,250", Theme.HeadingSize).Colored(Theme.Cash).Named("Cost");
         (ui.toolGradient, ui.wearGradient) = (new Gradient((0, Theme.Secondary), (1, Theme.Good)), new Gradient((0, Theme.Good), (0.5f, Theme.Accent), (1, Theme.Bad)));
-        ui.m_adPanel = AdvertScreens.RewardPanel(656).Height(260);
+        ui.m_adPanel = AdvertScreens.RewardPanel(656).Height(260).Hidden();
         ui.repairButton = MainButton("menu_repair", Icons.Wrench).Named("Repair").FocusedFirst();
         ui.cancelButton = BackButton("menu_cancel").Named("Cancel");
         var card = Panel(
@@ -27,8 +30,8 @@ static class RepairScreens
             Row(Icon(Icons.PriceTag, 48, Theme.Cash), ui.totalCost).Height(80),
             ui.m_adPanel).Named("Repairs").Width(720);
         return Layer(
-            Shade(Alignment.Right, 1100, 0.7f),
-            card.At(Alignment.TopRight, Theme.Edge, Theme.Edge + 112).SlidesIn(48, 0),
+            Shade(Alignment.Left, 1100, 0.7f),
+            card.At(Alignment.TopLeft, Theme.Edge, Theme.Edge + 112).SlidesIn(-48, 0),
             ui.cancelButton.AtEdge(Alignment.BottomLeft),
             ui.repairButton.AtEdge(Alignment.BottomRight));
     });
