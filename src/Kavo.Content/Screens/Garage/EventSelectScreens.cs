@@ -42,29 +42,56 @@ static class EventSelectScreens
             ui.backButton.AtEdge(Alignment.BottomLeft));
     });
 
-    static readonly (GameEventTypes Type, Sprite Icon, string Label)[] s_modes =
+    // The towing tiles come after their plain twins; the strip moves them to the end when towing is not possible.
+    static readonly (GameEventTypes Type, Sprite Icon, string Label, bool Tows)[] s_modes =
     [
-        (GameEventTypes.QuarterMile, Icons.StartLights, "Drag race"),
-        (GameEventTypes.Drag, Icons.Flag, "Circuit race"),
-        (GameEventTypes.Freestyle, Icons.Ramp, "Freestyle"),
-        (GameEventTypes.MudBogging, Icons.Mud, "Mud bogging"),
-        (GameEventTypes.Practice, Icons.Cone, "Practice"),
-        (GameEventTypes.TestDrive, Icons.Gauge, "Test drive"),
+        (GameEventTypes.QuarterMile, Icons.StartLights, "Drag race", false),
+        (GameEventTypes.Drag, Icons.Flag, "Circuit race", false),
+        (GameEventTypes.Freestyle, Icons.Ramp, "Freestyle", false),
+        (GameEventTypes.Freestyle, Icons.Ramp, "Freestyle", true),
+        (GameEventTypes.MudBogging, Icons.Mud, "Mud bogging", false),
+        (GameEventTypes.Practice, Icons.Cone, "Practice", false),
+        (GameEventTypes.Practice, Icons.Cone, "Practice", true),
+        (GameEventTypes.TestDrive, Icons.Gauge, "Test drive", false),
     ];
 
     public static SceneObject GameModes() => Screen<GameModesUI>(ui =>
     {
         ui.title = Title().Says("Pick an event");
-        ui.m_eventFlags = [.. s_modes.Select(mode => mode.Type)];
-        ui.m_events = [.. s_modes.Select(mode => Tile(mode.Icon, mode.Label))];
-        ui.m_events[0].FocusedFirst();
+        ui.m_events = [.. s_modes.Select(mode => Entry(mode.Type, mode.Icon, mode.Label, mode.Tows))];
+        ui.m_events[0].Icon.FocusedFirst();
         ui.backButton = BackButton();
+        var list = Row(20, ui.m_events.Select(entry => (Component?)entry.Icon).ToArray()).Named("Modes");
+        ui.listArea = (RectTransform)list.Transform;
+        ui.m_contentParent = Area().Named("Unlisted").Hidden();
         return Layer(
             Shade(Alignment.Bottom, 900, 0.8f),
-            Column(32, ui.title, Row(24, ui.m_events)).At(Alignment.Bottom, 0, Theme.Edge + 144).SlidesIn(0, -48),
+            Column(32, ui.title, list).At(Alignment.Bottom, 0, Theme.Edge + 144).SlidesIn(0, -48),
+            ui.m_contentParent,
             ui.backButton.AtEdge(Alignment.BottomLeft));
     });
 
+    static SelectableEventSettings Entry(GameEventTypes type, Sprite icon, string label, bool tows)
+    {
+        GameModeTowingAvailabilityLocalization? notice = null;
+        var tile = tows ? TowingTile(icon, label, out notice) : Tile(icon, label);
+        var entry = tile.SceneObject.AddComponent<SelectableEventSettings>();
+        (entry.eventFlag, entry.enableTrailer, entry.towingNotice) = (type, tows, notice);
+        return entry;
+    }
+
     static ButtonExtended Tile(Sprite icon, string label) =>
-        TileButton(Row(Icon(icon, 120, Theme.Accent)).Centered(), Gap(16), Subheading().Says(label).Centered()).Size(300, 280);
+        TileButton(Row(Icon(icon, 104, Theme.Accent)).Centered(), Gap(16), Subheading().Says(label).Centered()).Size(236, 280);
+
+    /// <summary>A tile that tows: the trailer beside the kind's icon, "with trailer" under the name, and the note when towing is not possible.</summary>
+    static ButtonExtended TowingTile(Sprite icon, string label, out GameModeTowingAvailabilityLocalization notice)
+    {
+        var trailer = Icon(Icons.Trailer, 72, Theme.Accent);
+        var text = Caption().Says("Fit a towbar first").Colored(Theme.Bad).Centered();
+        var note = text.SceneObject.AddComponent<GameModeTowingAvailabilityLocalization>();
+        note.m_text = text;
+        notice = note;
+        return TileButton(Row(8, Icon(icon, 88, Theme.Accent), trailer).Centered(), Gap(8), Subheading().Says(label).Centered(),
+            Caption("event_with_trailer").Centered(), text).Size(236, 280);
+    }
 }

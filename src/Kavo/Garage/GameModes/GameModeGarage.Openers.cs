@@ -69,8 +69,16 @@ public sealed partial class GameModeGarage
     public void OpenEventSelectSingle()
     {
         ShowMenuButtons(GarageMenu.Wallet, hideDisabled: true, storeState: true);
-        var select = new EventSelectSingle(Infos.ByType<LevelInfo>(), allLevelsSelectMenu!, GameEventTypes.All & RunnableEvents, this);
+        var select = new EventSelectSingle(Infos.ByType<LevelInfo>(), allLevelsSelectMenu!, GameEventTypes.All & RunnableEvents, TowingState(), this);
         SetCameraControllerEnabledForPhase(select, false);
+    }
+
+    /// <summary>Towing takes a trailer linked to the shown truck and a towbar on it.</summary>
+    TowingEventAvailabilityState TowingState()
+    {
+        if (profile.Trucks.Selected is not { } truck || database.GetTrailerForTruck(truck) == null)
+            return TowingEventAvailabilityState.NoTrailerSelected;
+        return truck.HasEquipped<TowbarData>() ? TowingEventAvailabilityState.Available : TowingEventAvailabilityState.NoTowbarEquipped;
     }
 
     public void CloseEventSelectSingle()

@@ -11,8 +11,10 @@ public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, 
     readonly GameModeSelect gameModeSelect;
     readonly GameEventTypes playableEvents;
     int levelIndex;
+    bool hasSetInitialScrollPos;
 
-    public EventSelectSingle(IEnumerable<LevelInfo> levels, LevelSelectMenu levelSelectMenu, GameEventTypes playableEvents, IPhaseOwner owner)
+    public EventSelectSingle(IEnumerable<LevelInfo> levels, LevelSelectMenu levelSelectMenu, GameEventTypes playableEvents,
+        TowingEventAvailabilityState towingAvailability, IPhaseOwner owner)
         : base(owner)
     {
         this.levels = [.. Enforce.Argument.IsNotNull(levels, nameof(levels))];
@@ -27,7 +29,8 @@ public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, 
         ShowPlacePrize(levelSelect);
         SelectLevel(levelIndex);
 
-        gameModeSelect = new GameModeSelect(this);
+        gameModeSelect = new GameModeSelect(this, showTrailerEnabledEvents: true);
+        gameModeSelect.SetTowingAvailability(towingAvailability);
         gameModeSelect.SetActive(false);
     }
 
@@ -50,14 +53,18 @@ public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, 
 
     public void Right() => SelectLevel(levelIndex + 1);
 
-    /// <summary>The level chosen: its kinds of event come up, the last kind chosen first.</summary>
+    /// <summary>The level chosen: its kinds of event come up, the last kind chosen first, towing or not as it was.</summary>
     public void Select()
     {
         if (!DebugVerifyPhaseIsActive())
             return;
         levelSelect.SetActive(false);
-        gameModeSelect.SetEvents(EventSelection.GetPlayableEventTypes(CurrentSelectedLevel, playableEvents), (GameEventTypes)profile.LastEventTypeIndex);
+        hasSetInitialScrollPos = false;
+        gameModeSelect.SetEvents(EventSelection.GetPlayableEventTypes(CurrentSelectedLevel, playableEvents));
         gameModeSelect.SetActive(true);
+        if (!gameModeSelect.SetScrollPosition((GameEventTypes)profile.LastEventTypeIndex, profile.LastEventTypeTrailerState, immediate: true))
+            gameModeSelect.SetScrollPositionToStart(immediate: true);
+        hasSetInitialScrollPos = true;
     }
 
     /// <summary>Back from the level picker leaves; back from the event kinds returns to the levels.</summary>
@@ -73,13 +80,42 @@ public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, 
         levelSelect.SetActive(true);
     }
 
-    public void EventTypeSelected(GameEventTypes type)
+    void GameModeSelect.IListener.Left()
+    {
+        gameModeSelect.ScrollLeft();
+        RememberEventType();
+    }
+
+    void GameModeSelect.IListener.Right()
+    {
+        gameModeSelect.ScrollRight();
+        RememberEventType();
+    }
+
+    public void EventTypeHighlighted(GameEventTypes eventType, bool includesTrailer)
+    {
+        if (hasSetInitialScrollPos)
+            (profile.LastEventTypeIndex, profile.LastEventTypeTrailerState) = ((int)eventType, includesTrailer);
+    }
+
+    public void QuarterMileSelected(bool enableTrailer) => EventTypeSelected(GameEventTypes.QuarterMile, enableTrailer);
+    public void DragSelected(bool enableTrailer) => EventTypeSelected(GameEventTypes.Drag, enableTrailer);
+    public void FreestyleSelected(bool enableTrailer) => EventTypeSelected(GameEventTypes.Freestyle, enableTrailer);
+    public void MudBoggingSelected(bool enableTrailer) => EventTypeSelected(GameEventTypes.MudBogging, enableTrailer);
+    public void TestDriveSelected(bool enableTrailer) => EventTypeSelected(GameEventTypes.TestDrive, enableTrailer);
+    public void PracticeSelected(bool enableTrailer) => EventTypeSelected(GameEventTypes.Practice, enableTrailer);
+
+    /// <summary>Leaves for the current level's event of the kind, with the trailer in tow when the towing tile was chosen.</summary>
+    public void EventTypeSelected(GameEventTypes type, bool enableTrailer)
     {
         if (!DebugVerifyPhaseIsActive())
             return;
-        profile.LastEventTypeIndex = (int)type;
-        End(new EventSelected(EventSelection.ToSingleEventInfo(CurrentSelectedLevel, type), EnableTrailer: false));
+        (profile.LastEventTypeIndex, profile.LastEventTypeTrailerState) = ((int)type, enableTrailer);
+        End(new EventSelected(EventSelection.ToSingleEventInfo(CurrentSelectedLevel, type), enableTrailer));
     }
+
+    void RememberEventType() =>
+        (profile.LastEventTypeIndex, profile.LastEventTypeTrailerState) = ((int)gameModeSelect.SelectedEventType, gameModeSelect.SelectedEventIncludesTrailer);
 
     public void Unlock() => OfferLevelUnlock(CurrentSelectedLevel, () => SelectLevel(levelIndex));
 
@@ -99,6 +135,8 @@ public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, 
     {
         levelSelect.SetListener(null);
         levelSelect.SetActive(false);
+        if (hasSetInitialScrollPos)
+            RememberEventType();
         gameModeSelect.SafeDestroy();
     }
 }
