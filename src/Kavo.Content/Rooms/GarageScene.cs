@@ -68,6 +68,9 @@ public sealed partial class GarageScene : IContentPack
             (probe.Size, probe.FarClip) = (new Vector3(room.Width, room.Height, room.Depth) * 1.05f, 60f));
         probe.Transform.Position = new Vector3(0f, 1.4f, 0f);
 
+        // Paint swatches in the menus reflect the garage through the same probe.
+        probe.SceneObject.AddComponent<UIReflectionProbe>();
+
         Shell(room, root.Transform);
         Dressing(room, root.Transform);
         garage.upgradeItems = ToolDisplays(room, root.Transform);

@@ -66,9 +66,11 @@ sealed class ColourSettingsStage : IStage, ColorableSettingsMenu.IListener, Colo
         foreach (var preset in loaded.Resource.OrderBy(preset => preset.ColorName, StringComparer.CurrentCulture))
         {
             if (preset.GetColorData() is { } colors && colors.GetType() == context.ColorDataType)
-                yield return new ColorablePresetItemSettings(context, colors, _ => { }, null, preset.ColorName, preset.Preview);
+                yield return new ColorablePresetItemSettings(context, colors, _ => { }, ProbeAnchor(), preset.ColorName, preset.Preview);
         }
     }
+
+    static Transform? ProbeAnchor() => EngineObject.FindFirst<UIReflectionProbe>() is { } probe && probe != null ? probe.Transform : null;
 
     void ShowAlone(string variant)
     {
