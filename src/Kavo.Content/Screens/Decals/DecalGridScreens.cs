@@ -69,6 +69,7 @@ static class DecalGridScreens
     public static SceneObject LayerThumbnail() => Item<DecalFolderLabelUI>(ui =>
     {
         ui.image = New<RawImage>("Picture").Size(200, 200).At(Alignment.Center);
+        ui.image.Material = new Material("Kavo/UI Decal");
         ui.aspectFitter = ui.image.Ensure<AspectRatioFitter>();
         ui.aspectFitter.Mode = AspectMode.FitInParent;
         ui.spinner = Spinner(80).Named("Spinner").At(Alignment.Center);

@@ -59,7 +59,7 @@ static class DecalScreens
             .Named("Gestures").Holding(gestures.Rect);
         var looks = Column(12,
             Labelled(ui.cameraAlignButton, "decal_tool_view"), Labelled(ui.flipButton, "decal_tool_flip"), Labelled(ui.mirrorButton, "decal_tool_mirror"),
-            Labelled(ui.depthBufferButton, "decal_tool_through"), Labelled(ui.colourButton, "decal_tool_colour").Hidden()).Named("Looks");
+            Labelled(ui.depthBufferButton, "decal_tool_through"), Labelled(ui.colourButton, "decal_tool_colour")).Named("Looks");
         var toolbar = Panel(Row(24, tools, looks).Named("Tools")).Named("Toolbar").Blocking()
             .At(Alignment.TopLeft, Theme.Edge, Theme.Edge + 112).SlidesIn(-48, 0);
         ui.menuLayout = toolbar.Rect;
@@ -72,7 +72,9 @@ static class DecalScreens
 
         ui.price = Figure("$250", Theme.HeadingSize).Named("Price").Colored(Theme.Cash);
         ui.priceHolder = Chip(Icon(Icons.PriceTag, 48, Theme.Cash), ui.price).Named("PriceTag").Rect;
-        ui.buyButton = MainButton("menu_place", Icons.Check).Named("Buy").Shortcut(ActionableType.Action1);
+        // Labelled by the menu, place or buy, as the price says.
+        ui.buyButton = MainButton("", Icons.Check).Named("Buy").Shortcut(ActionableType.Action1);
+        ui.buyButton.FirstLabel.Says("Place");
         ui.buyHolder = Row(16, ui.priceHolder, ui.buyButton).Named("Purchase").Rect;
         ui.cancelButton = BackButton("menu_cancel").Named("Cancel");
         return Layer(

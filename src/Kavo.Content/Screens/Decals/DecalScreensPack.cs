@@ -1,3 +1,6 @@
+using Kavo.Content.Screens.Kit;
+using Kavo.Phases;
+
 namespace Kavo.Content.Screens.Decals;
 
 /// <summary>Registers the decal screens: hub, placement toolbar, layer browser, the grids and their labels.</summary>
@@ -12,5 +15,11 @@ sealed class DecalScreensPack : IContentPack
         assets.Template(DecalGrid.Key, DecalGridScreens.SelectMenu);
         assets.Template(DecalLabelBase.Key, DecalGridScreens.Label);
         assets.Template(DecalMenuListItem.Key, DecalGridScreens.LayerThumbnail);
+        assets.Template(DecalTextDialogUI.Key, TextDecalScreens.TextInputDialog);
+        assets.Template(TextDecalCustomization.FontSettingsMenuKey, Colours.SettingsScreens.ColorableSettingsMenu);
+        assets.Template(FontListItemUI.Key, TextDecalScreens.FontItem);
+        assets.Template(FontStyleListItemUI.Key, TextDecalScreens.FontStyleItem);
+        assets.Resource("Sprites/FontIcon", () => Icons.Lettering);
+        assets.Resource("Sprites/FontVariantIcon", () => Icons.Layers);
     }
 }

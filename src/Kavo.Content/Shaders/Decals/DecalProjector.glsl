@@ -31,6 +31,7 @@
 #property float _OutlineReverse 0
 #property float _NormalCutOff 0.1
 #cull [_CullMode]
+#include "SceneLight.glsl"
 
 uniform mat4 _ProjectorMatrix;
 
@@ -150,7 +151,10 @@ void main()
 #else
     if (decal.a <= 0.002)
         discard;
-    float light = 0.35 + 0.65 * saturate(dot(normal, normalize(vec3(0.3, 0.8, -0.4))));
-    o_color = vec4(ToLinear(decal.rgb) * 0.84 * light, decal.a);
+    // Lit and finished as the paint under it lights its baked decals, so the preview is what the bake will look like.
+    vec3 albedo = ToLinear(decal.rgb) * 0.84 + 0.006;
+    float facingSun = dot(normal, _SunDirection.xyz);
+    vec3 light = AmbientLight(normal) + _SunColor.rgb * SunVisibility(v_world, normal) * saturate(facingSun);
+    o_color = vec4(Finish(albedo * light, v_world), decal.a);
 #endif
 }

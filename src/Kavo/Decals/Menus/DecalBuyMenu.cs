@@ -26,6 +26,7 @@ public class DecalBuyMenu : DecalMenu<DecalBuyUI>
         SetText(ui.EditButton, "menu_edit_decal");
         ui.FlipButton.OnClick.AddListener(listener.Flip);
         ui.MirrorButton.OnClick.AddListener(listener.Mirror);
+        ui.ColourButton.OnClick.AddListener(listener.Colour);
         ui.CameraAlignButton.OnClick.AddListener(listener.CameraAlignment);
         ui.DepthBufferButton.OnClick.AddListener(listener.ChangeUseDepthBuffer);
         ui.CameraButton.OnClick.AddListener(listener.Camera);
@@ -57,6 +58,7 @@ public class DecalBuyMenu : DecalMenu<DecalBuyUI>
         void Flip();
         void Scale(Vector2 axis);
         void Mirror();
+        void Colour();
         void CameraAlignment();
         void ChangeUseDepthBuffer();
     }

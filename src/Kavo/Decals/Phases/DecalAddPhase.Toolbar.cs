@@ -58,7 +58,10 @@ public sealed partial class DecalAddPhase
 
     public void Edit()
     {
-        OpenEditDecalCategorySelectionPhase();
+        if (m_decal is DecalTextPlacement text)
+            OpenTextCustomizePhase(text, fullCancel: false);
+        else
+            OpenEditDecalCategorySelectionPhase();
     }
 
     public void Camera()
@@ -148,6 +151,7 @@ public sealed partial class DecalAddPhase
         var replacement = new DecalTextPlacement(DecalMenu.NewTextDecalText);
         replacement.CopyPositionAndColorData(m_decal);
         ReplaceDecal(replacement);
+        OpenTextCustomizePhase(replacement, fullCancel: true);
     }
 
     void ReplaceDecal(DecalPlacement decal)
@@ -163,18 +167,26 @@ public sealed partial class DecalAddPhase
             painter.SetDecal(decal);
     }
 
+    protected override void OnChildPhaseEnded(IPhase sender, object? data)
+    {
+        base.OnChildPhaseEnded(sender, data);
+        if (sender is TextDecalCustomization && ReferenceEquals(data, TextDecalCustomization.Cancel))
+            CancelPlacement();
+    }
+
     protected override void OnShow()
     {
         base.OnShow();
         painter.AllowControllerInput(true);
-        painter.SceneObject.SetActive(true);
+        painter.Enabled = true;
         decalMenu.SetActive(true);
     }
 
     protected override void OnHide()
     {
+        // The painter's projectors stay, so the colour and text editors show their changes on the decal.
         painter.AllowControllerInput(false);
-        painter.SceneObject.SetActive(false);
+        painter.Enabled = false;
         decalMenu.SetActive(false);
     }
 

@@ -6,7 +6,7 @@ namespace Kavo.Phases;
 /// Places one decal on a target, or moves, turns, scales, flips, mirrors, recolours or re-texts one already there, then buys or
 /// confirms it. The painter shows it live; the toolbar's buttons come here. It commits once, just before it ends with the placement.
 /// </summary>
-public sealed partial class DecalAddPhase : DecalBasePhase, DecalBuyMenu.IDecalBuyListener, DecalPainter.IListener
+public sealed partial class DecalAddPhase : DecalBasePhase, DecalBuyMenu.IDecalBuyListener, DecalPainter.IListener, TextDecalCustomization.IListener
 {
     const int TextResolution = 512;
 
@@ -15,6 +15,7 @@ public sealed partial class DecalAddPhase : DecalBasePhase, DecalBuyMenu.IDecalB
     readonly bool m_isNewDecal;
     DecalPlacement m_decal;
     bool m_isDecalOwned;
+    int m_textRequest;
     readonly DecalBuyMenu decalMenu;
     readonly DecalPainterAdd painter;
 
@@ -55,6 +56,8 @@ public sealed partial class DecalAddPhase : DecalBasePhase, DecalBuyMenu.IDecalB
         decalMenu.SetActive(true);
         decalMenu.SetDecalPrice(Price);
         decalMenu.UpdateGestureButtons(painter.GestureMode, painter.OrbitCameraIsAvailable);
+        if (m_decal is DecalTextPlacement text && (m_isNewDecal || string.IsNullOrWhiteSpace(text.Text)))
+            OpenTextCustomizePhase(text, fullCancel: true);
     }
 
     /// <summary>The decal was placed; the list, already committed, holds it in its new pose.</summary>

@@ -1,6 +1,6 @@
 namespace Kavo.Phases;
 
-public sealed partial class Paint
+public partial class Paint
 {
     public void OnPropertyValueChanged(ColorableProperty property)
     {

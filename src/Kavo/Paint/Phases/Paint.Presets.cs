@@ -2,7 +2,7 @@ using RevavUvize.UserInterface.Dialogs;
 
 namespace Kavo.Phases;
 
-public sealed partial class Paint
+public partial class Paint
 {
     public void OnSearchFilterChanged(string? filter, ColorableSettingsMenu menu)
     {
@@ -12,7 +12,7 @@ public sealed partial class Paint
     }
 
     /// <summary>Shows the preset and history rows whose name holds every word of the filter; true when any row appeared or went.</summary>
-    public bool ApplyFilter(ColorableSettingsMenu menu, TabCategorySettings? tab, string? filter)
+    public virtual bool ApplyFilter(ColorableSettingsMenu menu, TabCategorySettings? tab, string? filter)
     {
         if (tab == null || !menu.TryGetItems(tab, out var rows))
             return false;

@@ -2,7 +2,7 @@ using Kavo.GameAnalytics;
 
 namespace Kavo.Phases;
 
-public sealed partial class Paint
+public partial class Paint
 {
     public void Apply()
     {
@@ -13,7 +13,7 @@ public sealed partial class Paint
     void ColorableSettingsMenu.IListener.Close() => OnClosePressed();
 
     /// <summary>The first press takes back the edits; the next leaves, the targets keeping their own colours.</summary>
-    public void OnClosePressed()
+    public virtual void OnClosePressed()
     {
         if (HasRevertableChanges())
         {

@@ -5,7 +5,7 @@ namespace Kavo.Phases;
 /// live on the targets. The targets keep their own colours until the player applies, which costs cash when the colour has a price,
 /// or nothing after a sponsor's card.
 /// </summary>
-public sealed partial class Paint : GaragePhase, ColorableSettingsMenu.IListener, ColorablePropertyItemContext.IListener
+public partial class Paint : GaragePhase, ColorableSettingsMenu.IListener, ColorablePropertyItemContext.IListener
 {
     const string PresetsIcon = "Sprites/ColorablePresetsIcon";
     const string HistoryIcon = "Sprites/ColorableHistoryIcon";
@@ -65,11 +65,13 @@ public sealed partial class Paint : GaragePhase, ColorableSettingsMenu.IListener
 
     public ColorableModificationContext Context => colorableContext;
 
+    protected IListener GetListener() => listener;
+
     /// <summary>The presets have arrived and stand in their tab.</summary>
     public bool HasPresetItems => m_didAddAnyPresets;
 
     /// <summary>The editor is never applied without a change.</summary>
-    public bool AllowApplyWithNoChanges() => false;
+    public virtual bool AllowApplyWithNoChanges() => false;
 
     public void SetPaintIsFromPreset(bool value) => m_hasPaintPresetApplied = value;
 
@@ -100,12 +102,12 @@ public sealed partial class Paint : GaragePhase, ColorableSettingsMenu.IListener
         colorableSettingsMenu.TranslateBuyButton(cost > 0 ? "menu_buy" : "menu_apply");
     }
 
-    public bool HasRevertableChanges() => colorableContext.HasRevertableChanges();
+    public virtual bool HasRevertableChanges() => colorableContext.HasRevertableChanges();
 
-    public bool HasAnyChanges() => colorableContext.HasAnyChanges();
+    public virtual bool HasAnyChanges() => colorableContext.HasAnyChanges();
 
     /// <summary>Back to the targets' own colours, with fresh rows.</summary>
-    public void RevertChanges()
+    public virtual void RevertChanges()
     {
         colorableContext.RestoreTargetColorData();
         RefreshCustomizeTabItems();
