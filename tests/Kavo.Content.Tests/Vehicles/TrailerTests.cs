@@ -81,3 +81,43 @@ public class TrailerTests
         return root.AddComponent<TrailerEntity>(entity => entity.m_hitchCoupling = coupling);
     }
 }
+
+public class TrailerAtlasTests
+{
+    public static TheoryData<string> Styles => ["Utility", "Caravan", "Boat"];
+
+    /// <summary>
+    /// A decal drawn on one face shows on every face that shares its texels. Faces that look opposite ways, as the outside of one wall and
+    /// the inside of the other do, must never share any: else a sponsor on one side also lands inside the far wall.
+    /// </summary>
+    [Theory, MemberData(nameof(Styles))]
+    public void FacesThatLookOppositeWaysNeverShareDecalTexels(string style)
+    {
+        using var host = new TestHost();
+        var trailer = KeyedAssets.Instantiate($"Trailers/{style}/Garage");
+        var mesh = trailer.GetComponent<TrailerDecalTarget>()!.GetMeshRenderers(0).Single().GetComponent<MeshFilter>()!.SharedMesh!;
+        var (positions, atlas, indices) = (mesh.Vertices.ToArray(), mesh.GetUVs(1).ToArray(), mesh.Indices.ToArray());
+        var faces = indices.Chunk(3).Select(corners => (
+            Facing: Vector3.Normalize(Vector3.Cross(positions[corners[1]] - positions[corners[0]], positions[corners[2]] - positions[corners[0]])),
+            A: atlas[corners[0]], B: atlas[corners[1]], C: atlas[corners[2]]))
+            .Where(face => Area(face.A, face.B, face.C) > 1e-7f && float.IsFinite(face.Facing.X)).ToArray();
+
+        var clashes = 0;
+        foreach (var face in faces)
+        {
+            var centre = (face.A + face.B + face.C) / 3f;
+            clashes += faces.Count(other => Vector3.Dot(other.Facing, face.Facing) < -0.5f && Inside(centre, other.A, other.B, other.C));
+        }
+
+        Assert.Equal(0, clashes);
+    }
+
+    static float Area(Vector2 a, Vector2 b, Vector2 c) => MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
+
+    static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float Side(Vector2 from, Vector2 to) => (to.X - from.X) * (p.Y - from.Y) - (p.X - from.X) * (to.Y - from.Y);
+        var (ab, bc, ca) = (Side(a, b), Side(b, c), Side(c, a));
+        return (ab > 0 && bc > 0 && ca > 0) || (ab < 0 && bc < 0 && ca < 0);
+    }
+}

@@ -62,11 +62,14 @@ static class TrailerModels
     /// <summary>
     /// The decal atlas of a trailer's body: its left and right sides, its top and its ends each get a quarter of the picture, mapped from
     /// a box round every trailer, so that a decal sits in the same place on any of them. Each triangle goes to one quarter by the way it
-    /// faces; a corner shared with a triangle of another quarter is split, so that no triangle stretches across the picture.
+    /// faces; a corner shared with a triangle of another quarter is split, so that no triangle stretches across the picture. A face that
+    /// looks inward, as the inside of a wall or the bed's floor does, would share its texels with the outside of the wall opposite: all of
+    /// them, and the faces underneath, are folded into one unused texel, so that no decal reaches them.
     /// </summary>
     static Shape InAtlas(Shape body)
     {
         var (min, size) = (new Vector3(-1.3f, 0f, -5.6f), new Vector3(2.6f, 3.2f, 5.8f));
+        var middle = (body.Vertices.Aggregate(Vector3.Zero, (sum, vertex) => sum + vertex.Position) / Math.Max(body.Vertices.Count, 1)) with { X = 0f };
         var placed = new Dictionary<(int Vertex, int Cell), int>();
         var owner = new int[body.Vertices.Count];
         Array.Fill(owner, -1);
@@ -74,7 +77,8 @@ static class TrailerModels
         {
             var first = corner / 3 * 3;
             var (a, b, c) = (body.Vertices[body.Indices[first]].Position, body.Vertices[body.Indices[first + 1]].Position, body.Vertices[body.Indices[first + 2]].Position);
-            var cell = CellOf(Vector3.Cross(b - a, c - a));
+            var facing = Vector3.Cross(b - a, c - a);
+            var cell = Vector3.Dot(facing, (a + b + c) / 3f - middle) < 0f ? Inward : CellOf(facing);
             var index = body.Indices[corner];
             if (owner[index] < 0 || owner[index] == cell)
             {
@@ -97,6 +101,8 @@ static class TrailerModels
 
         Vector2 Place(Vector3 position, int cell)
         {
+            if (cell == Inward)
+                return new Vector2(0.002f);
             var p = (position - min) / size;
             var uv = cell switch
             {
@@ -110,11 +116,14 @@ static class TrailerModels
         }
     }
 
-    // Left and right sides, the top (and underneath), then the back and the front, which share a quarter.
+    // Faces that look into the body or down at the ground, which take no decals; the margin of the first quarter is never drawn into.
+    const int Inward = 5;
+
+    // Left and right sides, the top, then the back and the front, which share a quarter. Underneath would share the top's texels.
     static int CellOf(Vector3 facing)
     {
         var n = Vector3.Abs(facing);
-        return n.X >= n.Y && n.X >= n.Z ? (facing.X < 0f ? 0 : 1) : n.Y >= n.Z ? 2 : facing.Z > 0f ? 4 : 3;
+        return n.X >= n.Y && n.X >= n.Z ? (facing.X < 0f ? 0 : 1) : n.Y >= n.Z ? (facing.Y > 0f ? 2 : Inward) : facing.Z > 0f ? 4 : 3;
     }
 
     /// <summary>The drawbar from the coupling back to a frame over the axle.</summary>

@@ -19,7 +19,9 @@ public sealed partial class DecalProjector
         var depth = projectorLayer ? m_liveDepthTexture ??= CreateDepthTexture("Decal Projector Live Depth") : s_depthTexture ??= CreateDepthTexture("Decal Projector Depth");
 
         m_projector.Enabled = false;
-        var orthographicSize = camera.OrthographicSize;
+        var (orthographicSize, viewport) = (camera.OrthographicSize, camera.Viewport);
+        // The depth picture always fills its texture, whatever part of the decal texture the decal itself is drawn into.
+        camera.Viewport = new Rect(0f, 0f, 1f, 1f);
         RefreshDepthFrame();
         camera.OrthographicSize = DepthOrthoSize();
         camera.FarClip = DepthFarClip;
@@ -38,6 +40,7 @@ public sealed partial class DecalProjector
             camera.CullingMask = GameLayers.Masks.DecalLayerMask;
             camera.FarClip = IdleFarClip;
             camera.OrthographicSize = orthographicSize;
+            camera.Viewport = viewport;
         }
 
         Material.SetTexture(SHADER_PROP_DEPTH_MAP, depth);
