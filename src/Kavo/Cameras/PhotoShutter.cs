@@ -1,7 +1,13 @@
 namespace Kavo;
 
-/// <summary>Sits on the photographer's camera and tells it when a photo has been drawn with the frame.</summary>
+/// <summary>Sits on the photographer's camera: aims it at the next photo before a frame is drawn, and reports when it has been.</summary>
 public sealed class PhotoShutter : Behaviour, ICameraHooks
 {
+    protected override void LateUpdate()
+    {
+        if (TryGetComponent<Camera>(out var camera))
+            Photographer.BeforeDrawing(camera);
+    }
+
     public void OnPostRender(Camera camera) => Photographer.Developed(camera);
 }

@@ -94,8 +94,28 @@ public static class Photographer
     {
         _captured.Add(shot.Target);
         _due.Enqueue(shot);
-        if (_due.Count == 1)
-            Aim(SnapshotCamera(), shot);
+        SnapshotCamera();
+    }
+
+    /// <summary>
+    /// Before each frame's drawing: the photo at the head of the queue is drawn with this frame's cameras. Where frames are only
+    /// culled, as in scripted play, nothing would reach its pixels, so it is drawn on its own at once.
+    /// </summary>
+    internal static void BeforeDrawing(Camera camera)
+    {
+        if (camera.Enabled || !_due.TryPeek(out var shot))
+            return;
+        if (Graphics.DrawMode <= DrawMode.NoRaster)
+        {
+            Aim(camera, shot);
+            return;
+        }
+
+        if (Graphics.DrawMode == DrawMode.CullOnly)
+        {
+            Aim(camera, shot);
+            camera.Render();
+        }
     }
 
     static void Aim(Camera camera, Shot shot)
@@ -116,10 +136,7 @@ public static class Photographer
         }
 
         MakeOpaque(shot.Target).Forget();
-        if (_due.TryPeek(out var next))
-            Aim(camera, next);
-        else
-            camera.Enabled = false;
+        camera.Enabled = false;
     }
 
     // Glass and smoke leave the picture's alpha below one. The camera may still be handing its picture over to the target

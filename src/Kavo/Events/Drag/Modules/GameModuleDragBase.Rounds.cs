@@ -158,8 +158,19 @@ public abstract partial class GameModuleDragBase<T>
         var scoreboard = new ScoreboardPhase(
             tally, player, rewards, rewards[Math.Clamp(position, 0, rewards.Length - 1)], GetSponsorReward(Math.Max(position, 0)), CurrentLevel!,
             cashListener, owner)
-        { ContinueButtonHandler = OpenLevelUnlockScreen };
+        { ContinueButtonHandler = OpenPhotoScreen };
         scoreboard.StartPhase();
+    }
+
+    /// <summary>The run's photos come between the results and the unlock, when the run took any.</summary>
+    void OpenPhotoScreen(Phase sender)
+    {
+        if (Photographer.CaptureCount == 0)
+        {
+            OpenLevelUnlockScreen(sender);
+            return;
+        }
+        new EndPhotoScreen(sender) { ContinueButtonHandler = OpenLevelUnlockScreen }.StartPhase();
     }
 
     void OpenLevelUnlockScreen(Phase sender)
