@@ -69,7 +69,7 @@ public sealed partial class GameModeGarage
             }
             else
             {
-                OpenGarageEntry(firstEntry: false);
+                RouteDriverDecalsClosed(closed);
             }
         }
         else if (sender is DecalAddPhase)

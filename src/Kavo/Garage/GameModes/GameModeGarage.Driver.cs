@@ -89,6 +89,10 @@ public sealed partial class GameModeGarage
         {
             OpenAttirePaintSelectionMenuPhase();
         }
+        else if (ReferenceEquals(data, DriverUpgradeCategory.Decals))
+        {
+            OpenAttireDecalSelectionMenuPhase();
+        }
     }
 
     /// <summary>The attire list, with the driver standing at the middle of the garage and the truck and trailer put away.</summary>

@@ -175,9 +175,11 @@ public sealed partial class GameModeGarage
             OpenGarageEntry(firstEntry: false);
             return;
         }
-        // Decals on attire open from the decal editor's own route.
         if (ExitModeOf(sender) == CategoriesExitMode.Decals)
+        {
+            OpenAttireDecals(category);
             return;
+        }
         var phase = OpenPaintMenuPhaseForDriverAttire(piece, [piece]);
         HideVehicleAndTrailerForPhase(phase, hideTrailer: true);
     }
