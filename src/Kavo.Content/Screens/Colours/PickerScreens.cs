@@ -55,12 +55,11 @@ static class PickerScreens
 
         ui.addButton = Button("gradient_add", Icons.Plus).Named("Add");
         ui.deleteButton = Button("gradient_delete", Icons.Trash).Named("Delete");
-        ui.modeButton = IconButton(Icons.Layers).Named("Mode");
+        ui.modeButton = Button("gradient_mode", Icons.Hard).Named("Mode");
         ui.presetButton = Button("gradient_presets", Icons.Tiles).Named("Presets");
         (ui.gradientSmoothIcon, ui.gradientHardIcon) = (Icons.Smooth, Icons.Hard);
-        ui.modeButton.GetComponentsInChildren<Image>().First(image => image.SceneObject.Name == "Icon").Sprite = Icons.Hard;
         ui.modeButton.TargetGraphic = ui.modeButton.GetComponentsInChildren<Image>().First(image => image.SceneObject.Name == "Icon");
-        var tools = Column(16, ui.addButton, ui.deleteButton, ui.presetButton, ui.modeButton.Set(button => button.Navigation = Navigation.Automatic));
+        var tools = Column(16, ui.addButton, ui.deleteButton, ui.presetButton, ui.modeButton);
         var main = Row(32, strip, tools.Aligned(Alignment.Top).Wide()).Named("Main");
         ui.mainTabHolder = main.SceneObject;
 
