@@ -46,7 +46,8 @@ public sealed partial class GameModeGarage
         if (PlayerSlots.Avatar is { } avatar)
             avatar.SetDriverHidden();
 
-        ShowMenuButtons(GarageMenu.None, hideDisabled: true, storeState: true);
+        // The wallet stays in view: decals are bought here.
+        ShowMenuButtons(GarageMenu.Wallet, hideDisabled: true, storeState: true);
         var hub = new DecalMenu(target, decals, database.QualitySettings.MaxDecalCount, blanketCollider, cameraOrbit, controller, garageCameras, this);
         hub.CommitDecalsHandler = (_, commit) => CommitDecals(commit.Decals, target.SceneObject.Transform);
         SetCameraControllerEnabledForPhase(hub, true);
