@@ -138,6 +138,29 @@ public sealed class ModificationContextTests : IDisposable
         context.Close();
     }
 
+    [Fact]
+    public void ADecalWhoseImageCannotBeHadShowsTheMissingIconInItsSwatches()
+    {
+        var decal = new SlowDecal();
+        var context = new DecalColorModificationContext(decal, new Projector());
+        var swatch = new Material(Shader.Find("Engine/Lit")!);
+        var shown = context.SetupDisplayImage(new DecalColorData(), new ResourceOwner(), swatch);
+        decal.Fail();
+        m_host.Step();
+        Assert.True(shown.IsCompletedSuccessfully);
+        Assert.Same(DecalTextureUtil.GetMissingDecalIcon(), swatch.GetTexture("_MainTex"));
+        context.Close();
+        m_host.TakeErrors();
+    }
+
+    [Fact]
+    public void ARendererSourceGivenTheWrongKindOfItemFindsNoRenderers()
+    {
+        Assert.Empty(GameModeGarage.TruckPartRenderers(new DecalPlacement()));
+        Assert.Empty(GameModeGarage.AttireRenderers(new Panel(1)));
+        Assert.Empty(GameModeGarage.ComponentRenderers(new Panel(1)));
+    }
+
     sealed class Projector : DecalColorModificationContext.IProjectorProxy
     {
         public readonly List<IColorData> Colors = [];
@@ -160,6 +183,8 @@ public sealed class ModificationContextTests : IDisposable
             Loads++;
             return m_load.Task;
         }
+
+        public void Fail() => m_load.SetResult(Response.Failure);
 
         public void Finish() => m_load.SetResult(ResourceHandle<Texture_ST>.Managed(new Texture_ST(Texture2D.White, Vector2.One, Vector2.Zero)));
     }
