@@ -31,9 +31,14 @@ static class EventSelectScreens
 
         var card = Area(Plate(Plates.Panel, Theme.Raised).Fill(), Row(Icon(Icons.Map, 200, Theme.Muted)).Centered().Fill(), ui.imageFrame, ui.logo, ui.lockRegion)
             .Named("Card").Size(CardWidth, CardHeight).Clipped();
+        ui.scoreTemplate = ScoreRow();
+        var list = Column(2, ui.scoreTemplate).Named("Scores");
+        (ui.list, ui.scoreArea) = ((RectTransform)list.Transform, (RectTransform)list.Transform);
+        ui.trophySlots = [Trophy(s_gold, "trophy_first"), Trophy(s_silver, "trophy_second"), Trophy(s_bronze, "trophy_third"), Trophy(Theme.Muted, "trophy_none")];
         var record = Row(48,
             Column(4, ui.firstPlaceDescriptor, ui.firstPlaceValue),
-            Column(4, ui.wins, ui.losses)).Named("Record");
+            Column(4, ui.wins, ui.losses),
+            list).Named("Record");
         return Layer(
             Shade(Alignment.Bottom, 700, 0.7f),
             Column(24, ui.levelName, Row(32, ui.leftButton, card, ui.rightButton).Centered(), Row(ui.bubbles).Centered(), record)
@@ -41,6 +46,23 @@ static class EventSelectScreens
             Row(24, ui.unlockPrice, ui.unlockButton, ui.selectButton).Centered().AtEdge(Alignment.BottomRight),
             ui.backButton.AtEdge(Alignment.BottomLeft));
     });
+
+    static readonly Color s_gold = new(1f, 0.78f, 0.22f), s_silver = new(0.8f, 0.82f, 0.86f), s_bronze = new(0.8f, 0.5f, 0.26f);
+
+    static Sprite Trophy(Color color, string name) => Icons.Colored(Icons.Trophy, color, name);
+
+    /// <summary>A record row: the trophy of the best place, the kind of event and its best score; the template stays hidden.</summary>
+    static SinglePlayerEventSelectScoreUI ScoreRow()
+    {
+        var trophy = Icon(Icons.Trophy, 36, Color.White).Named("Trophy");
+        var mode = Body().Says("Circuit race").Named("Mode");
+        var score = Strong().Says("--:--:--").Named("Score");
+        var row = Row(12, trophy, mode.Width(240), score.Width(160)).Named("ScoreRow");
+        var view = row.Ensure<SinglePlayerEventSelectScoreUI>();
+        (view.trophyImage, view.modeText, view.scoreText) = (trophy, mode, score);
+        row.SceneObject.SetActive(false);
+        return view;
+    }
 
     // The towing tiles come after their plain twins; the strip moves them to the end when towing is not possible.
     static readonly (GameEventTypes Type, Sprite Icon, string Label, bool Tows)[] s_modes =

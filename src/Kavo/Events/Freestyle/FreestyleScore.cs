@@ -12,6 +12,9 @@ public sealed class FreestyleScore : ILeaderboardScore, IComparable
         Score = score;
     }
 
+    /// <summary>No score, for reading the format alone.</summary>
+    public FreestyleScore() => (Competitor, LeaderboardInfo) = (null!, null!);
+
     public CompetitorData Competitor { get; }
     public float Score { get; }
     public LeaderboardInfo LeaderboardInfo { get; }

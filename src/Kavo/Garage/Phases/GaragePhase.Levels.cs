@@ -10,11 +10,26 @@ public abstract partial class GaragePhase
         var unlocked = profile.IsLevelUnlocked(level);
         var scores = profile.HighScores;
         var events = EventSelection.AllLevelEvents().Where(info => info.Level == level.Key).ToArray();
+        menu.ClearScores();
+        AddScore<DragEventInfo, DragBracketResult>(menu, events, "gamemode_circuitracing");
+        AddScore<QuarterMileEventInfo, DragBracketResult>(menu, events, "gamemode_dragracing");
+        AddScore<FreestyleEventInfo, FreestyleScore>(menu, events, "gamemode_freestyle");
+        AddScore<MudBoggingEventInfo, MudBoggingScore>(menu, events, "gamemode_mudbogging");
         menu.SetWins(events.Sum(scores.GetWins));
         menu.SetLosses(events.Sum(scores.GetLosses));
         menu.ShowLevel(level, index, unlocked);
         var price = unlocked ? 0 : TryGetUnlockPass(level, out var pass) ? pass.Price : 0;
         menu.EnableUnlock(!unlocked, price, true);
+    }
+
+    /// <summary>The best score and place at the level's event of one kind; a level without that kind gets no row.</summary>
+    static void AddScore<TEvent, TScore>(LevelSelectMenu menu, IEnumerable<LevelEventInfo> events, string nameKey)
+        where TEvent : EventInfo where TScore : IEventScore, new()
+    {
+        if (events.OfType<TEvent>().FirstOrDefault() is not { } info)
+            return;
+        var scores = profile.HighScores;
+        menu.AddScore(scores.GetBestScoreFormatted<TScore>(info), nameKey, scores.GetBestRank(info));
     }
 
     /// <summary>The prize shown is the freestyle's first place, for every level alike.</summary>

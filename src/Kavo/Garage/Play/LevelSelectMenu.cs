@@ -51,6 +51,29 @@ public sealed class LevelSelectMenu : GameMenu<LevelSelectMenuUI>
         ui.SelectButton.FullyEnabled(!enabled);
     }
 
+    /// <summary>A row of the level's records: the kind's name, its best score and the trophy of its best place (counted from 1).</summary>
+    public void AddScore(string score, LanguageKey nameKey, int bestRank)
+    {
+        ui.ScoreArea.SceneObject.SetActive(true);
+        var row = EngineObject.Instantiate(ui.ScoreTemplate, ui.List);
+        Set(row.ModeText, nameKey);
+        row.ScoreText.Text = score;
+        if (ui.TrophySlots.Count > 0)
+            row.TrophyImage.Sprite = ui.TrophySlots[Math.Clamp(bestRank - 1, 0, ui.TrophySlots.Count - 1)];
+        row.SceneObject.SetActive(true);
+    }
+
+    public void ClearScores()
+    {
+        foreach (var child in ui.List.Transform.Children.ToArray())
+        {
+            if (child.SceneObject != ui.ScoreTemplate.SceneObject)
+                EngineObject.DestroyImmediate(child.SceneObject);
+        }
+
+        ui.ScoreArea.SceneObject.SetActive(false);
+    }
+
     public void SetPlacePrize(long prize)
     {
         Set(ui.FirstPlaceDescriptor, "event_place_prize");

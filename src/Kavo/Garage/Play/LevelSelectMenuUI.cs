@@ -18,6 +18,10 @@ public sealed class LevelSelectMenuUI : UI
     [Authored] internal TextLabel losses = null!;
     [Authored] internal RectTransform lockRegion = null!;
     [Authored] internal BubbleSelect bubbles = null!;
+    [Authored] internal RectTransform scoreArea = null!;
+    [Authored] internal RectTransform list = null!;
+    [Authored] internal SinglePlayerEventSelectScoreUI scoreTemplate = null!;
+    [Authored] internal Sprite[] trophySlots = [];
 
     public ButtonExtended BackButton => backButton;
     public ButtonExtended SelectButton => selectButton;
@@ -34,4 +38,10 @@ public sealed class LevelSelectMenuUI : UI
     public TextLabel Losses => losses;
     public RectTransform LockRegion => lockRegion;
     public BubbleSelect Bubbles => bubbles;
+    public RectTransform ScoreArea => scoreArea;
+    public RectTransform List => list;
+    public SinglePlayerEventSelectScoreUI ScoreTemplate => scoreTemplate;
+
+    /// <summary>First, second, third and no place.</summary>
+    public IReadOnlyList<Sprite> TrophySlots => trophySlots;
 }
