@@ -5,6 +5,9 @@ interface IContentCheck
 {
     string Name { get; }
 
+    /// <summary>Where the check's frames are drawn; a check that only runs the game need not draw them.</summary>
+    DisplayKind Display => DisplayKind.Offscreen;
+
     void Run(EngineHost host);
 }
 
@@ -16,7 +19,7 @@ static class ContentChecks
         foreach (var check in Hosts.Named<IContentCheck>(filter, check => check.Name))
         {
             var before = Errors.Count;
-            using (var host = Hosts.Start(DisplayKind.Offscreen))
+            using (var host = Hosts.Start(check.Display))
                 Guarded.Run(host, check.Run);
             Console.WriteLine($"{check.Name}: {(Errors.Count == before ? "ok" : $"{Errors.Count - before} problems")}");
         }

@@ -96,6 +96,7 @@ public sealed class StadiumScene : IContentPack
         var towers = new Shape();
         var lamps = new Shape();
         var lit = new SceneObject("Floodlights");
+        var pools = new Shape();
         foreach (var (x, z) in (ValueTuple<float, float>[])[(-130f, 0f), (-130f, 190f), (-130f, 380f), (-130f, 560f), (100f, 0f), (100f, 190f), (100f, 380f), (100f, 560f)])
         {
             towers.Add(Shapes.Cylinder(0.6f, 38f, 10).Paint(steel).Move(x, 19f, z));
@@ -105,19 +106,40 @@ public sealed class StadiumScene : IContentPack
                 for (var col = 0; col < 6; col++)
                     lamps.Add(Shapes.Box(1f, 0.9f, 0.2f).Paint(0xFFFFFF).Move(x - 3.3f + col * 1.3f, 37.8f + row * 1.2f, z + MathF.Sign(-x) * 0.35f));
             }
+
+            // Each bank throws a cone down onto the infield in front of it, and the pool it makes is painted on the dirt as
+            // well, so that it still reads where the bank's own light is not among the few a view takes.
+            var pool = new Vector3(x * 0.55f, 0f, z);
+            var bank = new Vector3(x, 38.5f, z);
             var lamp = new SceneObject("Bank", lit.Transform).AddComponent<Light>(light =>
-                (light.Kind, light.Color, light.Intensity, light.Range, light.CastsShadows) = (LightKind.Point, Color.Hex(0xE8EEFF), 1.6f, 120f, false));
-            lamp.Transform.Position = new Vector3(x * 0.8f, 30f, z);
+                (light.Kind, light.Color, light.Intensity, light.Range, light.SpotAngle, light.CastsShadows) =
+                    (LightKind.Spot, Color.Hex(0xF2F4FF), 14f, 100f, 64f, false));
+            lamp.Transform.SetPositionAndRotation(bank, Quaternion.LookRotation(pool - bank, Vector3.Up));
+            pools.Add(Pool(pool, 34f));
         }
         for (var z = -20f; z < Courses.EndWallZ; z += 70f)
         {
             Props.LightPole("Light Pole", new Vector3(-Courses.FenceX - 2.2f, 0f, z), 90f);
             Props.LightPole("Light Pole", new Vector3(Courses.FenceX + 2.2f, 0f, z + 35f), -90f);
+            pools.Add(Pool(new Vector3(-Courses.FenceX + 4f, 0f, z), 14f), Pool(new Vector3(Courses.FenceX - 4f, 0f, z + 35f), 14f));
         }
+        var pooled = Models.Model("Light Pools", pools.ToMesh("Light Pools"), Materials.Additive(Color.Hex(0xFFF1D8, 0.5f), PoolTexture()));
+        pooled.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         Models.Model("Towers", towers.ToMesh("Towers"), Materials.Metal(steel, gloss: 0.4f));
         var glow = Models.Model("Tower Lamps", lamps.ToMesh("Tower Lamps"), Materials.Glowing(Color.Hex(0xF0F4FF), intensity: 8f));
         glow.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
+
+    /// <summary>A disc of light lying just over the ground, brightest in the middle.</summary>
+    static Shape Pool(Vector3 centre, float radius) =>
+        Shapes.Quad(radius * 2f, radius * 2f).Rotate(90f, 0f, 0f).Move(centre + Vector3.Up * (0.06f + 0.3f * Noise.Cell((int)centre.X, (int)centre.Z, 5) * 0.1f));
+
+    static Texture2D PoolTexture() => Bake.Texture("Levels/Stadium/LightPool", () => Picture.Paint(128, (u, v) =>
+    {
+        var distance = MathF.Min(1f, 2f * MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)));
+        var glow = MathF.Pow(1f - Scalar.SmoothRamp(0.15f, 1f, distance), 1.6f);
+        return new Color(glow, glow, glow, glow);
+    }), TextureWrap.Clamp);
 
     /// <summary>The big screen on its trusses over the north stand.</summary>
     static void Screen()
