@@ -112,6 +112,7 @@ public sealed class CareerChainTests : IDisposable
             database.SaveGeneralSettings();
             database.Close();
             Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
+            Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
         }
 
         var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });

@@ -18,6 +18,8 @@ sealed class EventRunCheck : IContentCheck
 
     public void Run(EngineHost host)
     {
+        // A player who has read the hints of a first run, which would hold every run still.
+        Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
         CompetitorData? player = null;
         BootedEvent.Load(host, (first, _) =>
         {

@@ -37,7 +37,10 @@ public sealed class InGameControlsUIThrottleTutorial : Behaviour
         }
 
         var token = DestroyToken;
-        await Wait.Until(() => this == null || Canvas.Above(Transform) is { IsVisible: true }, token);
+        // The controls' canvas is still on in the frame that makes them hidden, and the run has the focus while it builds
+        // the screens that come before it; from the next frame on, only the run itself, with the focus, shows them.
+        await Wait.NextFrame(token);
+        await Wait.Until(() => this == null || (Canvas.Above(Transform) is { IsVisible: true } && Phase.GetActivePhase() is Kavo.Phases.Event), token);
         if (this == null)
             return;
 
