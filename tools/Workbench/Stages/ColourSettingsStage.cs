@@ -7,7 +7,7 @@ namespace Workbench.Stages;
 /// The paint settings menu over the garage, on the body's paint: "paintsettings" (or ":customise") the editor rows,
 /// ":presets" the ready-made paints, ":right" the rows with the panel on the right, ":decal" a decal layer's rows in the
 /// plain colour settings menu, ":decalpresets" the decal colour presets, ":rows" one row of every kind, some of them indented
-/// or greyed out.
+/// or greyed out; ":chrome" and ":pearl" every panel of the truck in that preset, shown live, over the presets.
 /// </summary>
 sealed class ColourSettingsStage : IStage, ColorableSettingsMenu.IListener, ColorablePropertyItemContext.IListener, DecalColorModificationContext.IProjectorProxy
 {
@@ -35,8 +35,16 @@ sealed class ColourSettingsStage : IStage, ColorableSettingsMenu.IListener, Colo
         }
 
         var truck = EngineObject.FindFirst<VehicleTruck>()!.CacheTruckData!;
-        var body = truck.GetAllEquippedParts().OfType<IColorable<PaintData>>().First();
-        var context = new PaintModificationContext([body], _ => []);
+        var panels = truck.GetAllEquippedParts().OfType<IColorable<PaintData>>().ToArray<IColorable>();
+        var context = variant is "chrome" or "pearl"
+            ? new PaintModificationContext(panels, GameModeGarage.TruckPartRenderers)
+            : new PaintModificationContext([panels[0]], _ => []);
+        if (variant is "chrome" or "pearl")
+        {
+            using var loaded = AssetsAPI.Keyed.LoadAssets<SerializableColorDataPreset>(SerializableColorDataPreset.Label);
+            var name = variant == "chrome" ? "Chrome" : "Pearl White";
+            context.SetColorData(((PaintData)loaded.Resource.First(preset => preset.ColorName == name).GetColorData()!).Clone());
+        }
         var rows = new ColorablePropertyItemContext(new Localizer(), this);
         IColorData colors = variant == "decal" ? new DecalColorData(Color.Hex(0xFFC21A)) : context.WorkingColorData!;
         var properties = colors is DecalColorData decal ? new DecalPropertyContext(decal) : context.GetPropertyContext(colors);
@@ -52,7 +60,7 @@ sealed class ColourSettingsStage : IStage, ColorableSettingsMenu.IListener, Colo
             [history] = [new ColorablePresetItemSettings(context, new PaintData(Color.Hex(0x2E7DD1)), _ => { }, null, null, null)],
             [customise] = [.. properties.Properties.Values.Select(property => new ColorablePropertyItemSettings(rows, property.LanguageKey, property))],
         });
-        menu.SelectTab(menu.Items.Keys.ElementAt(variant == "presets" ? 0 : 2));
+        menu.SelectTab(menu.Items.Keys.ElementAt(variant is "presets" or "chrome" or "pearl" ? 0 : 2));
         menu.SetPurchasable(1000);
         menu.TranslateBuyButton("menu_buy");
         menu.SetActive(true);

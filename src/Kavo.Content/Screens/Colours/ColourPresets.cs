@@ -45,8 +45,8 @@ static class ColourPresets
         ("Primer Grey", () => Paint(0x8A8D90, gloss: 0.1f, specular: 0.3f)),
         ("Mud Brown", () => Paint(0x5C4330, gloss: 0.5f)),
         ("Sand", () => Paint(0xC9AE7E, gloss: 0.6f)),
-        ("Pearl White", () => Pearl(0xF2F0EA, 0xB9D4FF)),
-        ("Pearl Rose", () => Pearl(0xE8C6CC, 0xFFD9A0)),
+        ("Pearl White", () => Pearl(0xF2F0EA, 0x6F9BFF)),
+        ("Pearl Rose", () => Pearl(0xE8C6CC, 0xFF9A4D)),
         ("Chrome", () => Chrome(0xEEF0F3)),
         ("Black Chrome", () => Chrome(0x2E3136)),
     ];
