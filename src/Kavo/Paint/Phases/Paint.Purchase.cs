@@ -90,11 +90,17 @@ public partial class Paint
     void ApplyAndEnd()
     {
         Log.Info("Calling ApplyAndEnd");
+        ApplyPurchasedPaint();
+        End(new Back([.. colorableContext.Targets]));
+    }
+
+    /// <summary>The working colour goes to every target, and the listener hears of it with the colour as it was applied.</summary>
+    void ApplyPurchasedPaint()
+    {
         var colorData = colorableContext.WorkingColorData!;
         colorableContext.CommitChanges();
         UpdatePaintMenuPurchasableState();
         listener.OnPaintPurchased([.. colorableContext.Targets], colorData);
-        End(new Back([.. colorableContext.Targets]));
     }
 
     /// <summary>How the editor ended: the targets it edited, whether or not they changed.</summary>
