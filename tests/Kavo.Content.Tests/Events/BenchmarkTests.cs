@@ -17,6 +17,8 @@ public sealed class BenchmarkTests : IDisposable
         using var host = BootedGame.Start(m_folder, out var race);
         var database = Context.Current.Get<IDatabase>();
         database.Profile.CompletedTutorial = true;
+        // Past the tutorial and its one-off hint at the burnout button.
+        Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
 
         var definition = Infos.ByKey<DragEventInfo>(GameModeBenchmark.EventKey);
         var previous = database.QualitySettings;

@@ -108,6 +108,8 @@ public sealed class DragEventTests : IDisposable
     {
         using var host = Boot(m_folder, out var race);
         Context.Current.Get<IDatabase>().Profile.CompletedTutorial = true;
+        // Past the tutorial and its one-off hint at the burnout button.
+        Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
         var (mode, drag) = StartRound(host, race);
         Assert.True(host.StepUntil(() => drag.Stage == Event.GameplayStage.Running, 10f));
 
@@ -138,6 +140,8 @@ public sealed class DragEventTests : IDisposable
         using var host = Boot(m_folder, out var race);
         var profile = Context.Current.Get<IDatabase>().Profile;
         profile.CompletedTutorial = true;
+        // Past the tutorial and its one-off hint at the burnout button.
+        Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
         var (mode, drag) = StartRound(host, race);
         var cashBefore = profile.Cash;
 

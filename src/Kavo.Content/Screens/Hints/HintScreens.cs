@@ -10,6 +10,9 @@ static class HintScreens
     /// <summary>The size of a hint in its normal mode; the compact mode sets its own from code.</summary>
     static readonly Vector2 s_hintSize = new(1100, 400);
 
+    // Above the other overlays, such as the bar that skips a fly-by, which would otherwise take the hint's clicks.
+    const int HintOrder = SortOrder.Overlay + 10;
+
     // A tap anywhere goes on as well, so the area covers the screen beneath the box.
     public static SceneObject TutorialInfoDialog() => Screen<TutorialInfoDialogUI>(ui =>
     {
@@ -20,7 +23,7 @@ static class HintScreens
         ui.messageText = Body().Named("Message").Says("Bumps and scrapes slow a truck down. Repairs put every worn part back as new.").Tall();
         ui.messageBox = HintBox(ui.messageText, ui.continueButton);
         return Layer(ui.continueButtonArea, ui.messageBox);
-    }, SortOrder.Overlay);
+    }, HintOrder);
 
     public static SceneObject SlideConfirmDialog() => Dialog<SlideConfirmDialog>(view =>
     {
