@@ -1,9 +1,9 @@
 namespace Kavo.Desktop;
 
-/// <summary>Opens the window and plays until it is closed.</summary>
+/// <summary>Opens the window and plays until it is closed. A "kavo://event/..." argument opens that event once the game has started.</summary>
 static class Program
 {
-    static int Main()
+    static int Main(string[] arguments)
     {
         try
         {
@@ -13,6 +13,7 @@ static class Program
                 Audio = true,
                 DataFolder = PlayerFolders.Data,
                 CacheFolder = PlayerFolders.Cache,
+                LaunchUrl = arguments.FirstOrDefault(argument => argument.StartsWith(DeepLink.Scheme, StringComparison.OrdinalIgnoreCase)) ?? "",
             });
             game.RunUntilQuit();
             return 0;

@@ -37,4 +37,7 @@ public sealed record EngineOptions
     public string Identifier { get; init; } = "games.zarvo.kavo";
     public string Version { get; init; } = "1.0.0";
     public bool IsDebugBuild { get; init; }
+
+    /// <summary>The address that the program was started with, as from a link; empty without one.</summary>
+    public string LaunchUrl { get; init; } = "";
 }

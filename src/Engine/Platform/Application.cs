@@ -26,6 +26,9 @@ public static class Application
     public static string Identifier => s_options.Identifier;
     public static string Version => s_options.Version;
     public static bool IsDebugBuild => s_options.IsDebugBuild;
+
+    /// <summary>The address that the program was started with; outside input, so read it with care. Empty without one.</summary>
+    public static string LaunchUrl => s_options.LaunchUrl;
     public static bool IsPlaying => EngineHost.Current != null;
 
     public static RuntimePlatform Platform =>

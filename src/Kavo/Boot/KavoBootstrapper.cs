@@ -23,6 +23,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
 
     // The mixer is used until the game ends.
     static ResourceHandle<AudioMixer>? s_mixer;
+    static string? s_linkedEventKey;
 
     ILoadingScreen? m_loadingScreen;
 
@@ -67,6 +68,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         }
 
         AndroidUpdateChecker.CheckForUpdate(OnUpdateIsReadyToInstall);
+        RegisterDeepLink().WrapErrors();
         ZarvoLog.LogInfo("KavoBootstrapper.Setup task completed");
     }
 
@@ -141,7 +143,46 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
     {
         m_loadingScreen?.Destroy();
         m_loadingScreen = null;
+        if (previousGameMode == null && currentGameMode is GameModeGarage garage && s_linkedEventKey is { } key)
+        {
+            s_linkedEventKey = null;
+            OpenLinkedEvent(garage, key).WrapErrors();
+        }
     }
+
+    /// <summary>
+    /// The desktop starts from a link given as an argument, and there is nothing to subscribe to later. A link only ever names an
+    /// event to open once the garage is up; it never reaches the save.
+    /// </summary>
+    static Task RegisterDeepLink()
+    {
+        var link = Application.LaunchUrl;
+        if (link.Length == 0)
+            return Task.CompletedTask;
+        if (DeepLink.TryParseEventKey(link, out var key))
+            s_linkedEventKey = key;
+        else
+            ZarvoLog.LogWarning("The launch link was ignored: it names no event.");
+        return Task.CompletedTask;
+    }
+
+    static async Task OpenLinkedEvent(GameModeGarage garage, string key)
+    {
+        // The garage may ask its questions first (the language, notices): the event waits until it has settled at its entry.
+        await Wait.Until(() => GameModeMachine.Mode != garage || Phase.Current is GarageEntry);
+        if (GameModeMachine.Mode != garage)
+            return;
+        var profile = Context.Current.Get<IDatabase>().Profile;
+        if (DeepLink.FindOpenableEvent(key, profile) is not { } linked)
+        {
+            ZarvoLog.LogWarning($"The launch link's event {key} can't be started now.");
+            return;
+        }
+        Phase.Current?.Root.Prune();
+        await Wait.NextFrame();
+        garage.LoadIntoLevel(linked, enableTrailer: false);
+    }
+
 
     /// <summary>True for a folder that has never held a save: no key, an empty one, or a first key that is not really there.</summary>
     public static bool IsNewInstall(IStorage storage)
@@ -151,6 +192,9 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
     }
 
     public static bool DidLastSessionFailToClose() => Preferences.HasKey(CRASH_DETECT_PREFS_KEY);
+
+    [ResetHook]
+    static void ForgetLinkedEvent() => s_linkedEventKey = null;
 
     static void StartCrashDetect()
     {

@@ -1,0 +1,50 @@
+using System.IO;
+using Kavo.Content.Boot;
+using Kavo.Content.Saves;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>Starting the game with a link to an event, on a save past the tutorial.</summary>
+public sealed class LaunchLinkTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-link-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    TestHost Boot(string link)
+    {
+        using (var seeding = new TestHost(new EngineOptions { DataFolder = m_folder }))
+        {
+            var database = seeding.Run(SampleSave.Open(trucks: 1, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
+            database.GeneralSettings.CurrentLanguage = SystemLanguage.English;
+            database.SaveGeneralSettings();
+            database.Close();
+            Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
+        }
+
+        var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name, LaunchUrl = link });
+        Kavo.MenuInput.MenuBoot.Start();
+        return host;
+    }
+
+    [Fact]
+    public void ALinkToAnOpenEventStartsItOnceTheGarageIsUp()
+    {
+        using var host = Boot("kavo://event/event_drag_level01_single");
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeDrag, 90f), $"at {GameModeMachine.Mode}\n" + string.Join("\n", host.Logged.TakeLast(10)));
+        host.TakeErrors();
+    }
+
+    [Theory]
+    [InlineData("kavo://event/event_quartermile_level01_tutorial")]
+    [InlineData("kavo://event/no_such_event")]
+    [InlineData("kavo://import/save.zip")]
+    public void ALinkToNoEventThatThePlayerMayStartLeavesTheGarageAlone(string link)
+    {
+        using var host = Boot(link);
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened }, 60f));
+        host.StepSeconds(3);
+        Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        host.TakeErrors();
+    }
+}
