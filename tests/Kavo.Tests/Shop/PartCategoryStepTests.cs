@@ -134,6 +134,27 @@ public sealed class PartCategoryStepTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AKindUnderWhichNothingFitsCanBeLookedAtButNotChosen()
+    {
+        // A fitted, required slot whose category also holds a definition this truck cannot take, such as a turbo-only exhaust.
+        var (category, slot, misfit) = GarageConstants.PartCategories
+            .Select(kind => (kind, slots: Infos.GetDataTypesFromInfoType(kind, excludeAbstract: true)))
+            .Where(pair => pair.slots.Count == 1 && m_truck.GetEquipped(pair.slots[0]) != null && !m_truck.GetPartSlot(pair.slots[0]).IsOptional)
+            .SelectMany(pair => Infos.ByType<PartInfo>(pair.kind).Select(info => (pair.kind, slot: pair.slots[0], info)))
+            .First(found => PartIdentifier.TryCreate(found.info, found.slot, out var identity) && !m_truck.CanEquip(identity));
+        PartMenuFilterInfo[] filters = [new Only(m_truck.GetEquipped(slot)!.Info), new Only(misfit)];
+        var step = new PartSelectionFilter(m_truck, category, filters, null, MutableValue<int>.Stub(-1), m_owner);
+
+        Assert.Null(step.categoryMenu.Categories[0].Restriction);
+        Assert.IsType<PartCategorySelection.NoModificationsAvailableRestriction>(step.categoryMenu.Categories[1].Restriction);
+    }
+
+    sealed class Only(PartInfo part) : PartMenuFilterInfo
+    {
+        public override bool DoesPartMatch(PartInfo? candidate) => candidate == part;
+    }
+
     public static TheoryData<string, Action<Truck, IPhaseOwner>> BadArguments => new()
     {
         { "target", (_, owner) => new PartCategorySelection(null!, GarageConstants.PartCategories, null, MutableValue<int>.Stub(-1), owner) },

@@ -36,8 +36,10 @@ public class PartSelectionFilter : UpgradesPartCategorySelection
                     throw new InvalidOperationException($"No {category.Name} definition matches the filter {filter.Key}.");
             }
 
+            // A filter under which nothing fits would open an empty shop, so its card is shown but cannot be chosen.
             var payload = new FilterSelected(types, filter, category, display);
-            rows.Add(new CategoryListItemSettings(display, Target, filter.Key, displayState, null, payload));
+            var restriction = PartSelectionSubCategory.NothingToOffer(Target, category, types, filter);
+            rows.Add(new CategoryListItemSettings(display, Target, filter.Key, displayState, restriction, payload));
         }
 
         return rows;

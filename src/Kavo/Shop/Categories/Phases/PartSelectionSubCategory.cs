@@ -37,7 +37,8 @@ public class PartSelectionSubCategory : UpgradesPartCategorySelection
             var display = Target.GetEquipped(type) ?? FirstBuildable(category, type)
                 ?? throw new InvalidOperationException($"No {category.Name} definition gives a part for the slot {type.Name}.");
             var payload = new PartTypesSelected(type, [type], category, display);
-            rows.Add(GetCategorySettings(display, PartData.PartTypeLocalizationKey(type), Target.GetPartSlot(type).Restriction, payload));
+            var restriction = Target.GetPartSlot(type).Restriction ?? NothingToOffer(Target, category, [type], null);
+            rows.Add(GetCategorySettings(display, PartData.PartTypeLocalizationKey(type), restriction, payload));
         }
 
         return rows;
@@ -53,7 +54,7 @@ public class PartSelectionSubCategory : UpgradesPartCategorySelection
         if (!fitsAll)
             return null;
 
-        var restriction = equippableTypes.Select(type => Target.GetPartSlot(type).Restriction).FirstOrDefault(found => found != null);
+        ICompatibilityRestriction? restriction = equippableTypes.Select(type => Target.GetPartSlot(type).Restriction).FirstOrDefault(found => found != null);
         var focusType = LeastDerived(Infos.GetDataTypesFromInfoType(infoType, excludeAbstract: false));
         var display = equippableTypes.Select(Target.GetEquipped).FirstOrDefault(part => part != null) ?? FirstBuildable(infoType, equippableTypes[0])
             ?? throw new InvalidOperationException($"No {infoType.Name} definition gives a part for the slot {equippableTypes[0].Name}.");
@@ -89,6 +90,20 @@ public class PartSelectionSubCategory : UpgradesPartCategorySelection
             ShowPreview(selected.Focusable);
         else
             base.OnPreviewItem(payload);
+    }
+
+    /// <summary>
+    /// Why a card would open an empty shop: no definition of the category (that the filter accepts) fits every slot, and the slots
+    /// cannot all be emptied either. Such a card is shown but cannot be chosen; none when the shop has something to offer.
+    /// </summary>
+    internal static ICompatibilityRestriction? NothingToOffer(IPartSlotFrame target, Type category, IReadOnlyList<Type> slots, PartMenuFilterInfo? filter)
+    {
+        if (slots.All(slot => target.GetPartSlot(slot).IsOptional))
+            return null;
+        var fits = Infos.ByType<PartInfo>(category).Any(info => (filter == null || filter.DoesPartMatch(info))
+            && !(target.Info is TruckInfo truck && info.IsPartExplicitlyIncompatibleWithTruckType(truck))
+            && slots.All(slot => PartIdentifier.TryCreate(info, slot, out var identity) && target.CanEquip(identity)));
+        return fits ? null : SingletonsUtil.GetInstance<PartCategorySelection.NoModificationsAvailableRestriction>();
     }
 
     internal static PartData? FirstBuildable(Type category, Type slot, Func<PartInfo, bool>? accept = null)
