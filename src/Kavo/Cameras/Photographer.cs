@@ -161,7 +161,8 @@ public static class Photographer
         {
             var spare = _spare[^1];
             _spare.RemoveAt(_spare.Count - 1);
-            if (spare != null && spare.Height == height)
+            // A target whose pixels have gone (a lost device, or a host that has shut down) is no use again.
+            if (spare != null && spare.IsCreated && spare.Height == height)
                 return spare;
             if (spare != null)
                 EngineObject.Destroy(spare);
