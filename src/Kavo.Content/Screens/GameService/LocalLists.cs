@@ -37,7 +37,12 @@ public sealed class LocalList : Behaviour
             if (bestOf(board.PlatformId.Value ?? "") is not { } best)
                 continue;
             played++;
-            LocalListScreens.ScoreRow(board.Key, board.FormatScore(best.Score), best.Date).Transform.SetParent(m_rows!.Transform, worldPositionStays: false);
+            var row = LocalListScreens.ScoreRow(board.Key, board.FormatScore(best.Score), best.Date);
+            row.Transform.SetParent(m_rows!.Transform, worldPositionStays: false);
+
+            // Each board opens its page of ranks over the list.
+            var shown = board;
+            row.GetComponentInChildren<ButtonExtended>(true)?.OnClick.AddListener(() => _ = new LeaderboardBoard(shown));
         }
         m_summary!.Text = Language.GetTranslation(new LanguageKey(played == 0 ? "local_scores_none" : "local_scores_summary", played));
     }
@@ -93,6 +98,7 @@ sealed class LocalListScreens : IContentPack
     public static VerticalLayoutGroup ScoreRow(string board, string score, DateTime date) => Card(Row(32,
             Icon(Icons.Podium, 72, Theme.Accent),
             Column(4, Strong(board), Caption().Says(date.ToLocalTime().ToString("d MMMM yyyy", CultureInfo.CurrentCulture))).Wide(),
-            Figure(score, Theme.HeadingSize).Colored(Theme.Text)).Centered())
+            Figure(score, Theme.HeadingSize).Colored(Theme.Text),
+            Button("leaderboard_view", Icons.List).Named("View")).Centered())
         .Named(board).Width(RowWidth - 48);
 }
