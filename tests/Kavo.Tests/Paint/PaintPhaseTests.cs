@@ -9,10 +9,11 @@ public sealed class PaintPhaseTests : IDisposable
     readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
     readonly GameDatabase m_database;
     readonly Owner m_owner = new();
+    readonly Silent m_analytics = new();
 
     public PaintPhaseTests()
     {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
+        Context.Current.Bind(new ZarvoFramework.Analytics(m_analytics));
         m_database = m_host.Run(SampleSave.Open(trucks: 1, cash: 5_000));
         Context.Current.Bind(new GameStore(m_database));
     }
@@ -93,6 +94,9 @@ public sealed class PaintPhaseTests : IDisposable
         Assert.All(panels, panel => Assert.Same(colour, panel.ColorData));
         Assert.Equal(3, ((PaintData)colour).Gloss);
         Assert.IsType<Kavo.Phases.Paint.Back>(Assert.Single(m_owner.Ended));
+
+        var painted = Assert.Single(m_analytics.Raised, analytic => analytic.Name == "paint");
+        Assert.Equal(("PaintData", "Multiple Targets", "3.0000"), (painted["colortype"], painted["targettype"], painted["prop_gloss"]));
     }
 
     [Fact]
@@ -199,8 +203,10 @@ public sealed class PaintPhaseTests : IDisposable
 
     sealed class Silent : IAnalyticsPlatform
     {
+        public List<Analytic> Raised { get; } = [];
+
         public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) { }
+        public void Raise(Analytic analytic) => Raised.Add(analytic);
         public void Screen(string name, string screenClass) { }
     }
 }
