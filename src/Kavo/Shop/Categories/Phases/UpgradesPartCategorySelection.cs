@@ -63,13 +63,16 @@ public abstract class UpgradesPartCategorySelection : GaragePhase, CategoryMenu.
 
     public abstract List<ListItemSettings> GetCategoryListItems(object? state);
 
-    /// <summary>Builds every card at once and shows the row, on the remembered card when there is one.</summary>
+    /// <summary>
+    /// Builds every card at once and shows the row on the remembered card, or on the first when none is remembered, so the camera
+    /// frames the card in view from the start.
+    /// </summary>
     protected void SetupCategoryMenu(object? state, Transform? probeAnchor)
     {
         m_categoryMenu = new CategoryMenu([.. GetCategoryListItems(state)], probeAnchor, this);
         m_categoryMenu.SetActive(true);
-        if (m_selection.Value >= 0)
-            m_categoryMenu.SetScrollPosition(m_selection.Value, immediate: true);
+        if (m_categoryMenu.Categories.Count > 0)
+            m_categoryMenu.SetScrollPosition(Math.Clamp(m_selection.Value, 0, m_categoryMenu.Categories.Count - 1), immediate: true);
     }
 
     public void Back() => End(PhaseCloseData.Instance);
