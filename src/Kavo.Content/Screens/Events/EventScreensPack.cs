@@ -18,5 +18,6 @@ sealed class EventScreensPack : IContentPack
         assets.Template(ArrowHudScreens.ArrowKey, ArrowHudScreens.Arrow);
         assets.Template(DragQualifierMenuUI.Key, QualifierScreens.QualifierMenu);
         assets.Template(InGameControls.Key, InGameControlsScreen.InGameControls);
+        assets.Template(SpecialActionButtonUI.Key, SpecialActionButtonScreen.SpecialActionButton);
     }
 }
