@@ -2,6 +2,7 @@ using ZarvoFramework.LayerStyles;
 
 namespace ZarvoFramework.Tests.LayerStyles;
 
+[Collection(nameof(ComputeBufferPool))]
 public sealed class LayerStyleTests
 {
     [Theory, InlineData(DataFormat.Binary), InlineData(DataFormat.JSON)]

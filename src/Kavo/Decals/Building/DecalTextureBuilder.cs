@@ -62,7 +62,24 @@ public sealed class DecalTextureBuilder
             return false;
         if (m_decalTexture is { UseMips: true, AutoGenerateMips: false })
             m_decalTexture.GenerateMips();
+        ReleaseBuildMemory().WrapErrors();
         return true;
+    }
+
+    /// <summary>
+    /// After a build the pooled buffers of its layer styles go, a frame later so that passes still drawing this frame keep theirs;
+    /// while debugging, what the build held is logged first.
+    /// </summary>
+    static async Task ReleaseBuildMemory()
+    {
+        if (Application.IsDebugBuild || QUI.Enabled)
+        {
+            ComputeBufferPool.LogReport();
+            RenderTextureTracker.LogReport();
+        }
+
+        await Wait.NextFrame();
+        ComputeBufferPool.Clear();
     }
 
     /// <summary>Cancels a running build and frees the texture; the next build makes a new one.</summary>

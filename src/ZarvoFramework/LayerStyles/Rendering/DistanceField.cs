@@ -11,26 +11,29 @@ public static class DistanceField
     /// <summary>Distances from the coverage values (0..1, rows bottom first) to where coverage crosses one half.</summary>
     public static float[] Signed(ReadOnlySpan<float> coverage, int width, int height)
     {
-        var outside = new float[coverage.Length];
-        var inside = new float[coverage.Length];
+        var result = new float[coverage.Length];
+        Signed(coverage, width, height, new float[coverage.Length], new float[coverage.Length], result);
+        return result;
+    }
+
+    /// <summary>The same into the caller's buffers, so that repeated renders need no new arrays; the two scratch spans are overwritten.</summary>
+    public static void Signed(ReadOnlySpan<float> coverage, int width, int height, Span<float> outside, Span<float> inside, Span<float> result)
+    {
         for (var i = 0; i < coverage.Length; i++)
             (outside[i], inside[i]) = coverage[i] >= 0.5f ? (0f, Far) : (Far, 0f);
         SquaredDistances(outside, width, height);
         SquaredDistances(inside, width, height);
 
-        var result = new float[coverage.Length];
         for (var i = 0; i < coverage.Length; i++)
         {
             // Whole pixels to the last one on this side of the edge, and then as far as its coverage says the edge lies from its middle.
             var edge = 0.5f - coverage[i];
             result[i] = coverage[i] >= 0.5f ? edge - (MathF.Sqrt(inside[i]) - 1f) : edge + MathF.Sqrt(outside[i]) - 1f;
         }
-
-        return result;
     }
 
     /// <summary>In place: each value becomes the squared distance to the nearest cell holding zero, rows and then columns.</summary>
-    public static void SquaredDistances(float[] grid, int width, int height)
+    public static void SquaredDistances(Span<float> grid, int width, int height)
     {
         var size = Math.Max(width, height);
         var line = new double[size];

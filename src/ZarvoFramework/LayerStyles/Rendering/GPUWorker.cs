@@ -28,8 +28,28 @@ public sealed partial class GPUWorker : IDisposable
     public float GPURenderAAFEDTSignedBuffer(Texture source)
     {
         var (width, height) = (source.Width, source.Height);
-        var coverage = ReadCoverage(source);
-        var field = DistanceField.Signed(coverage, width, height);
+        var count = width * height;
+        var coverage = ComputeBufferPool.Get(count, sizeof(float));
+        var outside = ComputeBufferPool.Get(count, sizeof(float));
+        var inside = ComputeBufferPool.Get(count, sizeof(float));
+        var distances = ComputeBufferPool.Get(count, sizeof(float));
+        try
+        {
+            ReadCoverage(source, coverage.Data);
+            DistanceField.Signed(coverage.Data, width, height, outside.Data, inside.Data, distances.Data);
+            return Upload(distances.Data, width, height);
+        }
+        finally
+        {
+            ComputeBufferPool.Release(coverage);
+            ComputeBufferPool.Release(outside);
+            ComputeBufferPool.Release(inside);
+            ComputeBufferPool.Release(distances);
+        }
+    }
+
+    float Upload(ReadOnlySpan<float> field, int width, int height)
+    {
         if (m_field == null || m_field.Width != width || m_field.Height != height)
         {
             if (m_field != null)
@@ -66,7 +86,7 @@ public sealed partial class GPUWorker : IDisposable
             EngineObject.Destroy(m_field);
     }
 
-    static float[] ReadCoverage(Texture source)
+    static void ReadCoverage(Texture source, Span<float> coverage)
     {
         Texture2D pixels;
         var readBack = false;
@@ -83,10 +103,8 @@ public sealed partial class GPUWorker : IDisposable
         var colors = pixels.GetPixels32();
         if (readBack)
             EngineObject.Destroy(pixels);
-        var coverage = new float[colors.Length];
         for (var i = 0; i < colors.Length; i++)
             coverage[i] = colors[i].A / 255f;
-        return coverage;
     }
 
     void FillTable(LayerStyle style)
