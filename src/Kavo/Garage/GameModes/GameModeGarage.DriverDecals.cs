@@ -45,6 +45,7 @@ public sealed partial class GameModeGarage
         var anchor = target.DecalAnchor != null ? target.DecalAnchor : target.Transform;
         if (helmet)
         {
+            // The helmet's decal anchor stands in front of the visor; the camera circles the head itself.
             cameraOrbit.SetTarget(new OrbitCameraTransformTarget(avatar.HeadBone, 0.5f, 0));
             cameraOrbit.SetLimiter(new OrbitCameraMaximumDistanceLimiter(1.5f));
             cameraOrbit.NormalizedCameraDistance = 0.25f;
