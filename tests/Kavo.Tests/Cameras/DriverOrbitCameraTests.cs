@@ -60,6 +60,16 @@ public sealed class DriverOrbitCameraTests : IDisposable
     }
 
     [Fact]
+    public void ARestrictorMovesToTheLayerTheDecalCamerasKeepClearOf()
+    {
+        var wall = new SceneObject("Wall");
+        var box = wall.AddComponent<BoxCollider>();
+        var restrictor = wall.AddComponent<DecalCameraRestrictorEntity>();
+        Assert.Equal(GameLayers.NoClipLayer, wall.Layer);
+        Assert.Same(box, restrictor.RestrictorCollider);
+    }
+
+    [Fact]
     public void ADistanceOutsideTheRangeIsRefused() =>
         Assert.Equal("normalizedDistance", Assert.Throws<ArgumentOutOfRangeException>(() => Camera(new Vector3(0, 1, -2)).GetDesiredPosition(Vector3.Forward, 1.5f)).ParamName);
 }
