@@ -56,7 +56,8 @@ public sealed partial class GameModeGarage
         {
             avatar.DecalCollider.Enabled = true;
             garageCameras.SelectCopyFromCurrent(cameraStatic);
-            var camera = new CameraDecalDriverOrbit("Driver Decal Cam", new OrbitCameraSuitTarget(anchor, avatar.DecalCollider, 0, 0.5f),
+            // In the T-pose the suit's decal anchor sits at the hips; circling the spine keeps chest and back in the picture.
+            var camera = new CameraDecalDriverOrbit("Driver Decal Cam", new OrbitCameraSuitTarget(avatar.RootSpineBone, avatar.DecalCollider, 0, 0.5f),
                 new OrbitCameraMaximumDistanceLimiter(3), cameraStatic.Position, 0.45f, 0, 89, 0.5f, 0.5f, canZoom: true, initialHeightOffset: 0);
             driverDecalCam = camera;
             garageCameras.Add(camera);
