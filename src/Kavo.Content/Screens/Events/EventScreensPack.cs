@@ -19,5 +19,6 @@ sealed class EventScreensPack : IContentPack
         assets.Template(DragQualifierMenuUI.Key, QualifierScreens.QualifierMenu);
         assets.Template(InGameControls.Key, InGameControlsScreen.InGameControls);
         assets.Template(SpecialActionButtonUI.Key, SpecialActionButtonScreen.SpecialActionButton);
+        assets.Template(CareerStandingsUI.Key, CareerStandingsScreen.CareerStandings);
     }
 }
