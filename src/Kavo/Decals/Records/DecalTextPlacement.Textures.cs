@@ -30,10 +30,14 @@ public sealed partial class DecalTextPlacement
         texture.Wrap = TextureWrap.Repeat;
         texture.Filter = FilterMode.Bilinear;
 
-        var glyphs = Layout(Text, font);
-        var bounds = glyphs?.Bounds ?? default;
         var tiling = new Texture_ST(texture, Vector2.One, Vector2.Zero);
-        if (glyphs == null || bounds.Width <= 0 || bounds.Height <= 0)
+        var glyphs = parameters.UseIconTexture ? null : Layout(Text, font);
+        var bounds = glyphs?.Bounds ?? default;
+        if (parameters.UseIconTexture)
+        {
+            tiling = Icon(font, texture, width, height, baseWidth, baseHeight, tiling);
+        }
+        else if (glyphs == null || bounds.Width <= 0 || bounds.Height <= 0)
         {
             // Nothing to draw, as with every new text decal: a clear picture that counts as wholly used, so that nothing divides by zero.
             texture.Clear(Color.Clear);
@@ -58,6 +62,36 @@ public sealed partial class DecalTextPlacement
         }
 
         return ResourceHandle<Texture_ST>.Managed(tiling, image => DecalTextureUtil.ReleaseTempRenderTex(image.Texture as RenderTexture));
+    }
+
+    /// <summary>
+    /// A small picture for the menus, from the font's glyph atlas through the shared mesh and command buffer: quick, and sharp enough
+    /// at icon size. The decal itself is drawn from the glyphs' outlines.
+    /// </summary>
+    Texture_ST Icon(Font font, RenderTexture texture, int width, int height, int baseWidth, int baseHeight, Texture_ST tiling)
+    {
+        BuildTextIntoMesh(Mesh, Text, font, FontSize, Color.White);
+        var extent = Mesh.Bounds;
+        if (extent.Size.X <= 0 || extent.Size.Y <= 0)
+        {
+            texture.Clear(Color.Clear);
+            usedBounds = Vector2.One;
+        }
+        else
+        {
+            var textRect = CalculateBoundingRect(new Rect(extent.Min.X, extent.Min.Y, extent.Size.X, extent.Size.Y));
+            var fitted = CalculateAspectAdjustedBoundingRect(textRect, width, height);
+            var projection = Projection.Orthographic(fitted.X, fitted.X + fitted.Width, fitted.Y, fitted.Y + fitted.Height, -1, 1);
+            Cmd.Clear();
+            RenderTextMeshIntoTexture(Cmd, Mesh, font.Baked.Material, texture, projection, Color.White);
+            Cmd.Clear();
+            tiling = tiling with { Scale = new Vector2(Compensation(textRect, fitted, width, height, baseWidth, baseHeight)) };
+            tiling = tiling with { Translation = (Vector2.One - tiling.Scale) / 2 };
+            usedBounds = UsedBounds(new Rect(extent.Min.X, extent.Min.Y, extent.Size.X, extent.Size.Y), Text.Contains('\n'));
+        }
+
+        Mesh.Clear();
+        return tiling;
     }
 
     /// <summary>The text's box, 1.25 times its size, centred across on zero and up and down on the glyphs.</summary>
