@@ -4,13 +4,18 @@ using Kavo.Entities.Attire;
 
 namespace Workbench.Stages;
 
-/// <summary>A driver stood in a preset's attire with that preset's suit and helmet decals baked on: "suit" or "suit:2".</summary>
+/// <summary>
+/// A driver stood in a preset's attire with that preset's suit and helmet decals baked on: "suit" or "suit:2"; "suit:2.helmet" frames
+/// the helmet alone.
+/// </summary>
 sealed class SuitStage : IStage
 {
     public string Name => "suit";
 
     public SceneObject? SetUp(EngineHost host, string variant)
     {
+        var helmetOnly = variant.EndsWith(".helmet", StringComparison.Ordinal);
+        variant = helmetOnly ? variant[..^".helmet".Length] : variant;
         var index = int.TryParse(variant, out var number) ? Math.Clamp(number, 0, 2) : 0;
         var data = new DriverData(DriverInfo.GetDefault())
         {
@@ -24,6 +29,6 @@ sealed class SuitStage : IStage
         driver.SetVisibility(true);
         driver.SetDriverUncrossedIdle(Vector3.Zero, Quaternion.Identity);
         host.StepSeconds(1.5f);
-        return driver.SceneObject;
+        return helmetOnly ? driver.Helmet!.SceneObject : driver.SceneObject;
     }
 }
