@@ -3,7 +3,7 @@ namespace Kavo.Content.Trucks.Bodywork;
 /// <summary>
 /// Lays out the second UV set of a decal layer. Each panel slot owns four cells of the layer's atlas, whatever the body or variant:
 /// its left side, its right side, its top, and one for whatever faces forward, back, in or down. A cell maps a fixed box of truck
-/// space, so that a decal sits in the same place on a stock and a custom panel.
+/// space for its slot, so that a decal sits in the same place on a stock and a custom panel.
 /// </summary>
 static class DecalAtlas
 {
@@ -21,15 +21,37 @@ static class DecalAtlas
         Hood, Grill, FrontArch, Cabin, Rear, TrayDoor, FrontBumper, RearBumper, Canopy, Bullbar, Top, Accessory,
     }
 
-    /// <summary>The part of truck space that a slot's cells cover: all of any body, so that nothing ever falls outside.</summary>
-    static readonly Bounds s_truck = Bounds.FromMinMax(new Vector3(-1.4f, -0.8f, -3.2f), new Vector3(1.4f, 2.4f, 3.2f));
+    /// <summary>
+    /// The part of truck space that each slot's cells cover: where that slot's panels and accessories of every body reach, with a margin.
+    /// A cell spread over the whole truck would leave a door forty texels a metre; spread over the door's own reach it gets two or three
+    /// times as many. A point outside its box is held at the box's edge, so that it never strays into another slot's cells.
+    /// </summary>
+    static readonly Bounds[] s_reach =
+    [
+        Box(1.05f, 0.55f, 1.25f, 0.8f, 2.7f),      // hood, bonnet scoop
+        Box(0.85f, -0.4f, 0.97f, 1.75f, 2.7f),     // grille, skid plate
+        Box(1.55f, -0.6f, 1.1f, 0.7f, 2.7f),       // front arches, front mud flaps
+        Box(1.27f, -0.27f, 1.96f, -1.22f, 1.42f),  // cabin, side bars
+        Box(1.55f, -0.6f, 1.96f, -2.75f, -0.36f),  // bed sides and rear arches, rear mud flaps
+        Box(1.1f, -0.11f, 1.87f, -2.77f, -0.45f),  // tray door, bed cover
+        Box(1.15f, -0.24f, 0.45f, 2.07f, 2.95f),   // front bumper, splitter
+        Box(1.15f, -0.24f, 1.03f, -2.96f, -1.97f), // rear bumper, tail net
+        Box(1.07f, 0.17f, 1.94f, -2.73f, -0.4f),   // canopy, wing
+        Box(1.07f, -0.14f, 1.55f, -0.62f, 0.66f),  // bull bar, back net
+        Box(0.98f, 0.78f, 2.16f, -2.6f, 0.8f),     // roof rack
+        Box(0.95f, 0.9f, 1.45f, -0.35f, 0.5f),     // window net
+    ];
+
+    static Bounds Box(float halfWidth, float bottom, float top, float back, float front) =>
+        Bounds.FromMinMax(new Vector3(-halfWidth, bottom, back), new Vector3(halfWidth, top, front));
 
     public static Shape InAtlas(this Shape shape, Slot slot) => shape.MapUv1(vertex => Place(slot, vertex.Position, vertex.Normal));
 
     /// <summary>Where a point of a panel lands in its slot's cells.</summary>
     public static Vector2 Place(Slot slot, Vector3 position, Vector3 normal)
     {
-        var p = (position - s_truck.Min) / s_truck.Size;
+        var reach = s_reach[(int)slot];
+        var p = (position - reach.Min) / reach.Size;
         var n = Vector3.Abs(normal);
         var (cell, uv) =
             n.X >= n.Y && n.X >= n.Z && normal.X * position.X >= 0f ? (position.X < 0f ? 0 : 1, new Vector2(p.Z, p.Y))
