@@ -17,12 +17,13 @@ static class DecalGridScreens
         var content = Row(0).Named("Content").Set(row => (row.ControlChildWidth, row.ExpandChildWidth, row.ControlChildHeight, row.ExpandChildHeight) = (false, false, false, false));
         content.Rect.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(Cell.X, Cell.Y * 2));
         content.Rect.Pivot = new Vector2(0, 0.5f);
+        // One column wide in the middle, so that the column snapped to stands in the middle of the shelf.
         var viewport = Area(content).Named("Viewport");
+        viewport.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(Cell.X, 0));
         var list = Area(viewport).Named("Decals").Blocking().Clipped().Fill().Ensure<ScrollRectSnapTransition>();
         (list.content, list.viewport, list.horizontal, list.vertical) = (content.Rect, viewport, true, false);
         (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);
         (list.TargetGraphic, list.Transition, list.transitionRange, list.onlyTransitionOnFocus) = (list.Ensure<HitArea>(), SelectableTransition.None, 4, false);
-        viewport.Stretch();
         (ui.scroll, ui.itemGroup) = (list, content.Rect);
 
         var folder = Grid(Cell, 1).Named("Column");

@@ -97,7 +97,6 @@ static class DecalScreens
         (list.content, list.viewport, list.horizontal, list.vertical) = (content.Rect, viewport, true, false);
         (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);
         (list.TargetGraphic, list.Transition, list.transitionRange, list.onlyTransitionOnFocus) = (list.Ensure<HitArea>(), SelectableTransition.None, 1.5f, false);
-        viewport.Stretch();
         (ui.scroll, ui.itemGroup) = (list, content.Rect);
         ui.itemBackground = Plate(Plates.Panel, Theme.Raised.WithAlpha(0.6f)).Named("Backdrop").Fill().Rect;
         ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left");
