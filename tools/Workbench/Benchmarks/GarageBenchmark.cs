@@ -122,6 +122,8 @@ sealed class GarageBenchmark : IBenchmark
         database.SaveGeneralSettings();
         database.Close();
         Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
+        // The sample player has raced since the tutorial, so the one-off hint at the burnout button is behind them.
+        Preferences.SetInt(Kavo.InGameControlsUIThrottleTutorial.SeenPreference, 1);
     }
 
     /// <summary>Runs the game's boot scene, which the game's own host starts by itself, and waits for the garage hub.</summary>
