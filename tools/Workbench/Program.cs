@@ -15,7 +15,7 @@ static class Program
     static readonly Option<string> s_out = new("--out") { Description = "Where pictures go", DefaultValueFactory = _ => "out" };
 
     static int Main(string[] arguments) =>
-        new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Check(), Play(), Bench(), Monkey() }.Parse(arguments).Invoke();
+        new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Check(), Play(), Bench(), Monkey(), KillTest() }.Parse(arguments).Invoke();
 
     static Command Shot()
     {
@@ -48,10 +48,13 @@ static class Program
         var script = new Argument<string>("script");
         var fps = new Option<double>("--fps") { DefaultValueFactory = _ => 60.0 };
         var noDraw = new Option<bool>("--no-draw") { Description = "Run without a display, and take no pictures" };
-        return Running(new Command("play", "Plays a script on a virtual clock") { script, s_data, s_out, s_size, fps, noDraw }, given =>
+        var checkpoints = new Option<string?>("--checkpoints") { Description = "A file that gets a line of what the save holds after every step" };
+        return Running(new Command("play", "Plays a script on a virtual clock") { script, s_data, s_out, s_size, fps, noDraw, checkpoints }, given =>
         {
             using var game = new RunningGame(given.GetValue(s_data), Size(given), given.GetValue(fps), draw: !given.GetValue(noDraw));
-            new ScriptPlayer(game, given.GetRequiredValue(s_out)).Play(given.GetRequiredValue(script));
+            var checkpointFile = given.GetValue(checkpoints);
+            new ScriptPlayer(game, given.GetRequiredValue(s_out), checkpointFile is null ? null : () => SaveKiller.WriteCheckpoint(checkpointFile))
+                .Play(given.GetRequiredValue(script));
         });
     }
 
@@ -64,6 +67,16 @@ static class Program
             using var game = new RunningGame(given.GetValue(s_data), new Vector2Int(1280, 720), 30.0, draw: false);
             new RandomPlayer(game, given.GetValue(seed)).Play(given.GetValue(minutes));
         });
+    }
+
+    static Command KillTest()
+    {
+        var script = new Option<string>("--script") { DefaultValueFactory = _ => "tests/Journeys/tutorial.play" };
+        var kills = new Option<int>("--kills") { DefaultValueFactory = _ => 100 };
+        var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
+        var parallel = new Option<int>("--parallel") { Description = "Games run at once", DefaultValueFactory = _ => 2 };
+        return Running(new Command("killtest", "Kills a scripted game at random moments and checks that its save still loads with every purchase") { script, kills, seed, parallel },
+            given => new SaveKiller(given.GetRequiredValue(script), given.GetValue(seed), given.GetValue(parallel)).Run(given.GetValue(kills)));
     }
 
     static Argument<string?> Filter() => new("name") { Arity = ArgumentArity.ZeroOrOne, Description = "Only those whose name starts like this" };

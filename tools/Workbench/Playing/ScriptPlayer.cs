@@ -8,7 +8,8 @@ using Path = System.IO.Path;
 namespace Workbench.Playing;
 
 /// <summary>Plays a script, one step a line, through the same input as a player's. A line that starts with '#' is a remark.</summary>
-sealed partial class ScriptPlayer(RunningGame game, string pictureFolder)
+/// <remarks><paramref name="afterStep"/> is called whenever a step is done.</remarks>
+sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action? afterStep = null)
 {
     const float WaitSeconds = 120f;
     const float ClickWaitSeconds = 20f;
@@ -30,6 +31,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder)
                 Run([.. Words().Matches(line).Select(word => word.Value.Trim('"'))], Path.GetDirectoryName(script)!);
                 if (Errors.Count > 0)
                     throw new FormatException("an error was logged");
+                afterStep?.Invoke();
             }
             catch (Exception exception) when (exception is FormatException or TimeoutException)
             {
