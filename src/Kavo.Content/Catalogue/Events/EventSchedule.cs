@@ -20,19 +20,22 @@ sealed class EventSchedule : ICatalogueSection
         (Stadium, new(SinglePrize, QuarterMile: 12.5f, Throttle: 0.56f, Power: 1100, Freestyle: 160000, Gates: 0.9f)),
     ];
 
+    // A starter from the first race runs the quarter mile in about 9.8 s. The rivals that race the player drive with the
+    // career's share of the throttle and power, so the first career's field is well behind that and the last's well ahead:
+    // each career's rivals call for the upgrades of the careers before it.
     static readonly Career[] s_careers =
     [
-        new("trials", Purse: 0, new(2700, QuarterMile: 18f, Throttle: 0.48f, Power: 250, Freestyle: 45000, Gates: 0.65f),
+        new("trials", Purse: 0, new(2700, QuarterMile: 13f, Throttle: 0.45f, Power: 250, Freestyle: 45000, Gates: 0.65f),
             [(QuarterMile, Farm), (Freestyle, Farm), (Drag, Farm)]),
-        new("amateur", Purse: 9000, new(4500, QuarterMile: 16f, Throttle: 0.48f, Power: 450, Freestyle: 75000, Gates: 0.72f),
+        new("amateur", Purse: 9000, new(4500, QuarterMile: 11.8f, Throttle: 0.55f, Power: 450, Freestyle: 75000, Gates: 0.72f),
             [(Drag, Farm), (MudBogging, Farm), (QuarterMile, Quarry), (Freestyle, Quarry)]),
-        new("rookie", Purse: 18000, new(7500, QuarterMile: 14.5f, Throttle: 0.51f, Power: 600, Freestyle: 110000, Gates: 0.78f),
+        new("rookie", Purse: 18000, new(7500, QuarterMile: 10.8f, Throttle: 0.65f, Power: 600, Freestyle: 110000, Gates: 0.78f),
             [(QuarterMile, Farm), (Drag, Quarry), (Freestyle, Swamp), (MudBogging, Swamp)]),
-        new("semipro", Purse: 36000, new(12000, QuarterMile: 13f, Throttle: 0.54f, Power: 850, Freestyle: 150000, Gates: 0.84f),
+        new("semipro", Purse: 36000, new(12000, QuarterMile: 9.8f, Throttle: 0.75f, Power: 850, Freestyle: 150000, Gates: 0.84f, GripShare: 0.3f),
             [(QuarterMile, Swamp), (MudBogging, Quarry), (Drag, Swamp), (Freestyle, Farm), (Drag, Stadium)]),
-        new("pro", Purse: 72000, new(21000, QuarterMile: 12f, Throttle: 0.54f, Power: 1100, Freestyle: 200000, Gates: 0.9f),
+        new("pro", Purse: 72000, new(21000, QuarterMile: 9f, Throttle: 0.85f, Power: 1100, Freestyle: 200000, Gates: 0.9f, GripShare: 0.4f),
             [(Drag, Quarry), (Freestyle, Quarry), (MudBogging, Swamp), (QuarterMile, Stadium), (Freestyle, Stadium)]),
-        new("world", Purse: 150000, new(36000, QuarterMile: 11f, Throttle: 0.54f, Power: 1450, Freestyle: 260000, Gates: 0.95f),
+        new("world", Purse: 150000, new(36000, QuarterMile: 8.2f, Throttle: 1f, Power: 1450, Freestyle: 260000, Gates: 0.95f, GripShare: 0.5f),
             [(QuarterMile, Quarry), (Drag, Swamp), (MudBogging, Stadium), (Freestyle, Stadium), (QuarterMile, Stadium), (Drag, Stadium)]),
     ];
 
@@ -154,8 +157,8 @@ sealed class EventSchedule : ICatalogueSection
             ThrottleModifier = standard.Throttle,
             MinCareerCompetitorPower = standard.Power,
             MaxCareerCompetitorPower = standard.Power * 2,
-            MinCareerCompetitorGrip = standard.Power / 5,
-            MaxCareerCompetitorGrip = standard.Power / 4,
+            MinCareerCompetitorGrip = (int)(standard.Power * standard.GripShare),
+            MaxCareerCompetitorGrip = (int)(standard.Power * standard.GripShare * 1.25f),
             MinCareerCompetitorVisualPrice = standard.Prize,
             MaxCareerCompetitorVisualPrice = standard.Prize * 2,
             CareerCompetitorGears = 4,

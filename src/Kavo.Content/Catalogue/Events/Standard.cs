@@ -7,7 +7,7 @@ namespace Kavo.Content.Catalogue.Events;
 /// <param name="Power">Of a career's rivals, in kilowatts. In single events they match the player.</param>
 /// <param name="Freestyle">About the best rival's score.</param>
 /// <param name="Gates">The share of mud gates that the best rival passes.</param>
-sealed record Standard(int Prize, float QuarterMile, float Throttle, int Power, int Freestyle, float Gates)
+sealed record Standard(int Prize, float QuarterMile, float Throttle, int Power, int Freestyle, float Gates, float GripShare = 0.2f)
 {
     // The profile triples every reward as it pays it.
     const int RewardMultiplier = 3;
