@@ -19,6 +19,8 @@ sealed class DecalScreensPack : IContentPack
         assets.Template(TextDecalCustomization.FontSettingsMenuKey, Colours.SettingsScreens.ColorableSettingsMenu);
         assets.Template(FontListItemUI.Key, TextDecalScreens.FontItem);
         assets.Template(FontStyleListItemUI.Key, TextDecalScreens.FontStyleItem);
+        assets.Template(FontLayerStyleListItemUI.Key, TextDecalScreens.FontLayerStyleItem);
+        assets.Template(FilterListItemUI.Key, TextDecalScreens.FilterItem);
         assets.Resource("Sprites/FontIcon", () => Icons.Lettering);
         assets.Resource("Sprites/FontVariantIcon", () => Icons.Layers);
     }

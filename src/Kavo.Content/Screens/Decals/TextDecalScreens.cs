@@ -25,6 +25,22 @@ static class TextDecalScreens
 
     public static SceneObject FontStyleItem() => Item<FontStyleListItemUI>(item => Tile(out item.preview, out item.button, "StyleButton"));
 
+    /// <summary>A text style's name, written in its font, on a tile.</summary>
+    public static SceneObject FontLayerStyleItem() => Item<FontLayerStyleListItemUI>(item =>
+    {
+        item.previewText = Strong().Says("Chrome").Centered().Named("StyleName").Fill(new Padding(16, 16));
+        item.button = Control<Button>(item.previewText, Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named("StyleButton").Fill();
+        return Area(item.button).Named("StyleTile").Size(FontTile.X, FontTile.Y);
+    });
+
+    /// <summary>A filter's name on a tile.</summary>
+    public static SceneObject FilterItem() => Item<FilterListItemUI>(item =>
+    {
+        item.nameText = Strong().Says("Sepia").Centered().Named("FilterName").Fill(new Padding(16, 16));
+        item.button = Control<Button>(item.nameText, Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named("FilterButton").Fill();
+        return Area(item.button).Named("FilterTile").Size(FontTile.X, 120);
+    });
+
     static RectTransform Tile(out Image preview, out Button button, string name)
     {
         preview = Picture().Named("Preview").Set(image => image.SceneObject.AddComponent<AspectRatioFitter>().Mode = AspectMode.FitInParent);
