@@ -14,7 +14,8 @@ public sealed class TruckRestingPositions : Behaviour
     Vector3 m_lastReferencePoint, m_lastReferenceEuler;
     bool m_hasReferencePointData;
 
-    public TruckRestingPositionsData? Data => m_data;
+    /// <summary>The component's own record, not a copy of it.</summary>
+    public TruckRestingPositionsData? CurrentRestingPositions => m_data;
 
     public bool HasReferencePointData => m_hasReferencePointData;
 
@@ -57,6 +58,13 @@ public sealed class TruckRestingPositions : Behaviour
             Place(rearAxle, m_data.RearData, referencePoint, referenceRotation);
         PhysicsEx.CurrentPhysicsScene.SyncTransforms();
         return true;
+    }
+
+    /// <summary>Puts the truck down again where the last successful placement did, both axles whole; nothing without one.</summary>
+    public void ApplyRestingPositionsAtCurrentPosition()
+    {
+        if (m_hasReferencePointData)
+            ApplyRestingPositions(m_lastReferencePoint, Quaternion.Euler(m_lastReferenceEuler), frontBroken: false, rearBroken: false);
     }
 
     /// <summary>Waits for the truck to stand still on level ground for a second, then records its poses. A newer recording ends this one.</summary>

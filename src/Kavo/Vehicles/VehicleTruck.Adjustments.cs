@@ -102,7 +102,7 @@ public sealed partial class VehicleTruck
             if (TryGetComponent<TruckRestingPositions>(out var resting))
             {
                 resting.SetRestingPositions(null);
-                OnSetRestingPositions?.Invoke(resting.Data);
+                OnSetRestingPositions?.Invoke(resting.CurrentRestingPositions);
             }
 
             ReadjustSuspension(fullRebuild: true);

@@ -20,6 +20,13 @@ public class RestingPositionTests
         Assert.Equal(settled, truck.Transform.Position.Y, 0.02f);
         host.StepSeconds(1f);
         Assert.Equal(settled, truck.Transform.Position.Y, 0.02f);
+
+        // Knocked aside, it goes back to the pose of that last placement.
+        var placed = truck.Transform.Position;
+        truck.rigidbody.Transform.Position += new Vector3(2f, 1f, 0f);
+        resting.ApplyRestingPositionsAtCurrentPosition();
+        Assert.True(Vector3.Distance(placed, truck.Transform.Position) < 0.05f, $"{truck.Transform.Position} against {placed}");
+        Assert.Same(resting.CurrentRestingPositions, resting.CurrentRestingPositions);
     }
 
     [Fact]

@@ -24,6 +24,30 @@ public class TruckDamageTests
         Assert.Equal(dented, truck.DamageData.Replays.Any(replay => replay.Collisions.Count > 0));
     }
 
+    /// <summary>A new damage quality rebuilds the body panels once; the quality the truck already has, or the same again, rebuilds nothing.</summary>
+    [Fact]
+    public void ANewDamageQualityRebuildsThePanelsOnceAndTheSameQualityNothing()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("tier2_01"));
+        var hood = truck.Entities[typeof(HoodData)][0];
+
+        Assert.False(host.Run(truck.RebuildForDamageSettings(animateDamage: true)), "the default quality is already high");
+        Assert.Same(hood, truck.Entities[typeof(HoodData)][0]);
+
+        // Two requests behind a running one end as one rebuild with the newer setting.
+        var running = truck.RebuildForDamageSettings(animateDamage: false);
+        var waiting = truck.RebuildForDamageSettings(animateDamage: true);
+        var newest = truck.RebuildForDamageSettings(animateDamage: false);
+        Assert.True(host.Run(running));
+        host.Run(waiting);
+        Assert.False(host.Run(newest), "the newer request found the setting already made");
+        Assert.NotSame(hood, truck.Entities[typeof(HoodData)][0]);
+        Assert.True(hood == null, "the old hood is gone");
+        Assert.Contains(truck.DamageController!.DamageTargets, target => target != null && target.Transform.IsChildOf(truck.Entities[typeof(HoodData)][0].Transform));
+    }
+
     [Fact]
     public void AVisualRepairSparksOverTheMendedPartsAndListsBrokenRunningGearFree()
     {

@@ -273,7 +273,7 @@ public partial class Drag
         base.OnQualityOptionsChanged(oldQuality, newQuality);
         opponentSkidmarks.OnQualityOptionsChanged(oldQuality, newQuality, false, PhaseLifetimeCancellationToken);
         if (oldQuality == null || oldQuality.Current.DamageQuality != newQuality.Current.DamageQuality)
-            opponentTruck.RebuildForDamageSettings(newQuality.Current.DamageQuality == DamageQuality.High);
+            opponentTruck.RebuildForDamageSettings(newQuality.Current.DamageQuality == DamageQuality.High).Forget();
     }
 
     protected override void OnLateFrame()

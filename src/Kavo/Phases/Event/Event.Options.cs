@@ -43,7 +43,7 @@ public abstract partial class Event
         var now = newQuality.Current;
         if (before == null || before.DamageQuality != now.DamageQuality)
         {
-            playerTruck.RebuildForDamageSettings(now.DamageQuality == DamageQuality.High);
+            playerTruck.RebuildForDamageSettings(now.DamageQuality == DamageQuality.High).Forget();
             if (playerTruck.ChassisEntity is { } chassis)
             {
                 firstPersonCamera?.UpdateTarget(chassis.FirstPersonView);
