@@ -65,10 +65,14 @@ public sealed class VehicleControllerTests : IDisposable
         Assert.Equal(1, m_truck.Throttle);
     }
 
-    [Fact]
-    public void TouchControlsWriteIntoTheControllersHolders()
+    // On the desktop the overlay's buttons take a click whatever the scheme, so every controller has the holders.
+    [Theory]
+    [InlineData(ControlType.Touch)]
+    [InlineData(ControlType.Keyboard)]
+    [InlineData(ControlType.Controller)]
+    public void OnScreenControlsWriteIntoTheControllersHolders(ControlType scheme)
     {
-        var controller = (VehicleTouchController)VehicleController.CreateForControlType(m_truck, m_truck, new Settings(ControlType.Touch));
+        var controller = (VehicleTouchController.IEventTouchControllerListener)VehicleController.CreateForControlType(m_truck, m_truck, new Settings(scheme));
         controller.Accel.Value = 0.4f;
         controller.Burnout.Value = 1;
         controller.Left.Value = 1;

@@ -1,8 +1,27 @@
 namespace Kavo;
 
-/// <summary>Drives from the keys of the player's keyboard table.</summary>
-public class VehicleKeyboardController : VehicleController
+/// <summary>
+/// Drives from the keys of the player's keyboard table, and from the on-screen controls, which write into its value holders:
+/// on the desktop every button of the overlay takes a click whatever the scheme.
+/// </summary>
+public class VehicleKeyboardController : VehicleController, VehicleTouchController.IEventTouchControllerListener
 {
+    readonly BindingSourceValue brakeBinding = new();
+    readonly BindingSourceValue handbrakeBinding = new();
+    readonly BindingSourceValue accelerateBinding = new();
+    readonly BindingSourceValue leftSteerBinding = new();
+    readonly BindingSourceValue rightSteerBinding = new();
+    readonly BindingSourceValue respawnBinding = new();
+    readonly BindingSourceValue burnoutBinding = new();
+
+    public BindingSourceValue Accel => accelerateBinding;
+    public BindingSourceValue Brake => brakeBinding;
+    public BindingSourceValue HandBrake => handbrakeBinding;
+    public BindingSourceValue Left => leftSteerBinding;
+    public BindingSourceValue Right => rightSteerBinding;
+    public BindingSourceValue Respawn => respawnBinding;
+    public BindingSourceValue Burnout => burnoutBinding;
+
     const float KEY_STEERING_SENSITIVITY = 100;
 
     // The burnout button of the touch controls, held on a key as well; the tables have no entry for it, so it is fixed.
@@ -15,6 +34,13 @@ public class VehicleKeyboardController : VehicleController
         actionSet.SteerLeft.Sensitivity = actionSet.SteerRight.Sensitivity = KEY_STEERING_SENSITIVITY;
         actionSet.ToggleDriveMode.AddBindingsIfBound(settings.KeyboardBindings.DriveModeBinding);
         actionSet.ToggleBurnoutMode.AddDefaultBinding(BURNOUT_KEY);
+        actionSet.Accelerate.AddDefaultBinding(new BindingSourceProgrammatic(accelerateBinding, "AccelProgrammatic"));
+        actionSet.Brake.AddDefaultBinding(new BindingSourceProgrammatic(brakeBinding, "BrakeProgrammatic"));
+        actionSet.Handbrake.AddDefaultBinding(new BindingSourceProgrammatic(handbrakeBinding, "HandBrakeProgrammatic"));
+        actionSet.SteerLeft.AddDefaultBinding(new BindingSourceProgrammatic(leftSteerBinding, "LeftProgrammatic"));
+        actionSet.SteerRight.AddDefaultBinding(new BindingSourceProgrammatic(rightSteerBinding, "RightProgrammatic"));
+        actionSet.Respawn.AddDefaultBinding(new BindingSourceProgrammatic(respawnBinding, "RespawnProgrammatic"));
+        actionSet.ToggleBurnoutMode.AddDefaultBinding(new BindingSourceProgrammatic(burnoutBinding, "BurnoutProgrammatic"));
     }
 
     /// <summary>The driving actions of one table; gears and clutch only when the player drives them by hand.</summary>

@@ -1,16 +1,8 @@
 namespace Kavo;
 
-/// <summary>Drives from the on-screen controls, which write into its value holders, as well as from keys and pads.</summary>
-public class VehicleTouchController : VehicleGamepadController, VehicleTouchController.IEventTouchControllerListener
+/// <summary>Drives from the on-screen controls as well as from keys and pads: the steering pad and wheel show for it alone.</summary>
+public class VehicleTouchController : VehicleGamepadController
 {
-    readonly BindingSourceValue brakeBinding = new();
-    readonly BindingSourceValue handbrakeBinding = new();
-    readonly BindingSourceValue accelerateBinding = new();
-    readonly BindingSourceValue leftSteerBinding = new();
-    readonly BindingSourceValue rightSteerBinding = new();
-    readonly BindingSourceValue respawnBinding = new();
-    readonly BindingSourceValue burnoutBinding = new();
-
     /// <summary>Where the in-game touch controls write their state, from 0 to 1.</summary>
     public interface IEventTouchControllerListener
     {
@@ -21,25 +13,5 @@ public class VehicleTouchController : VehicleGamepadController, VehicleTouchCont
         BindingSourceValue Right { get; }
         BindingSourceValue Respawn { get; }
         BindingSourceValue Burnout { get; }
-    }
-
-    public BindingSourceValue Accel => accelerateBinding;
-    public BindingSourceValue Brake => brakeBinding;
-    public BindingSourceValue HandBrake => handbrakeBinding;
-    public BindingSourceValue Left => leftSteerBinding;
-    public BindingSourceValue Right => rightSteerBinding;
-    public BindingSourceValue Respawn => respawnBinding;
-    public BindingSourceValue Burnout => burnoutBinding;
-
-    protected override void Init(ISettings settings)
-    {
-        base.Init(settings);
-        actionSet.Accelerate.AddDefaultBinding(new BindingSourceProgrammatic(accelerateBinding, "AccelProgrammatic"));
-        actionSet.Brake.AddDefaultBinding(new BindingSourceProgrammatic(brakeBinding, "BrakeProgrammatic"));
-        actionSet.Handbrake.AddDefaultBinding(new BindingSourceProgrammatic(handbrakeBinding, "HandBrakeProgrammatic"));
-        actionSet.SteerLeft.AddDefaultBinding(new BindingSourceProgrammatic(leftSteerBinding, "LeftProgrammatic"));
-        actionSet.SteerRight.AddDefaultBinding(new BindingSourceProgrammatic(rightSteerBinding, "RightProgrammatic"));
-        actionSet.Respawn.AddDefaultBinding(new BindingSourceProgrammatic(respawnBinding, "RespawnProgrammatic"));
-        actionSet.ToggleBurnoutMode.AddDefaultBinding(new BindingSourceProgrammatic(burnoutBinding, "BurnoutProgrammatic"));
     }
 }
