@@ -16,12 +16,13 @@ public sealed partial class GameModeGarage
     /// <summary>Slides the truck beside the hub's menus, or back to the middle for the screens that follow.</summary>
     void FrameTruckBesideHub(bool beside)
     {
-        if (garageCameras == null || cameraOrbit == null || garageCameras.Current != cameraOrbit)
+        if (garageCameras == null || cameraOrbit == null)
             return;
         var wanted = beside ? new Vector3(HubFramingOffset, 0, 0) : Vector3.Zero;
         if (Vector3.DistanceSquared(cameraOrbit.LocalOffset, wanted) < 1e-6f)
             return;
-        if (garageCameras.IsTransitioning)
+        // On its way to the orbit, or off it, the camera takes the framing up when it next films from the orbit.
+        if (garageCameras.IsTransitioning || garageCameras.Current != cameraOrbit)
         {
             cameraOrbit.LocalOffset = wanted;
             return;

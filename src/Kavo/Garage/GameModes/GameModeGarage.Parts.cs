@@ -27,7 +27,12 @@ public sealed partial class GameModeGarage
         shop.OnInstallPart += OnInstallPart;
         if (type != null && (typeof(WheelData).IsAssignableFrom(type) || typeof(TyreData).IsAssignableFrom(type)))
             HideGarageToolsForPhase(shop, GarageToolHideFlags.HideWheelBlockingTools);
-        shop.OnPhaseEnded += (_, _) => ResetPreviousMenuState();
+        shop.OnPhaseEnded += (_, _) =>
+        {
+            ResetPreviousMenuState();
+            // The card still shows the last part looked at; back on the truck, it shows what the truck wears.
+            RefreshTruckStats(profile.Trucks.Selected, showTruckName: true, allowRepair: true, showTruckPrice: true);
+        };
         SetVehicleOpacityForPhase(shop, type);
         return shop;
     }

@@ -140,7 +140,13 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
         }
         else
         {
-            if (immediate && cameraOrbit != null)
+            // An orbit still round a truck that has gone is about to be replaced with the new truck's own; the static view waits for it.
+            if (immediate && cameraOrbit != null && !cameraOrbit.CameraTarget.IsAlive)
+            {
+                PlaceStatic(spawns.CameraPosition);
+                garageCameras.Select(cameraStatic);
+            }
+            else if (immediate && cameraOrbit != null)
             {
                 cameraOrbit.SetCameraPosition(spawns.CameraPosition.Position, suppressRotationUpdate: true);
                 garageCameras.Select(cameraOrbit);

@@ -5,4 +5,7 @@ public interface IOrbitCameraTarget
 {
     Vector3 FocusPoint { get; }
     Vector3 GetMinPoint(Vector3 forward);
+
+    /// <summary>False once what it follows has been destroyed, as a truck is while the garage builds the next one.</summary>
+    bool IsAlive => true;
 }

@@ -46,7 +46,7 @@ public abstract class OrbitCameraBase : Cameras.Behaviour
         get
         {
             var offset = LocalOffset;
-            if (offset.LengthSquared() < 1e-10f)
+            if (offset.LengthSquared() < 1e-10f || !m_target.IsAlive)
                 return offset;
 
             try

@@ -30,6 +30,8 @@ public class OrbitCameraColliderLimitedTransformTarget : OrbitCameraTargetBase
         distance = SurfaceDistance(collider, point, forward);
     }
 
+    public override bool IsAlive => m_target != null && m_collider != null;
+
     bool TryGetTarget(out Transform target)
     {
         target = m_target;

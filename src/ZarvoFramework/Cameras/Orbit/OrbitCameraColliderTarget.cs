@@ -8,6 +8,8 @@ public class OrbitCameraColliderTarget : OrbitCameraTargetBase
     public OrbitCameraColliderTarget(Collider c, float minimumDistance, float padding) : base(minimumDistance, padding) =>
         m_target = EngineObjectHelper.CheckArgument(c, nameof(c));
 
+    public override bool IsAlive => m_target != null;
+
     public override Vector3 FocusPoint => TryGetTarget(out var target) ? target.Transform.Position : Vector3.Zero;
 
     protected override void FindMinPoint(Vector3 forward, out Vector3 point, out float distance)

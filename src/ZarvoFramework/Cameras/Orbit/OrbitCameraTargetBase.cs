@@ -11,6 +11,8 @@ public abstract class OrbitCameraTargetBase(float minimumDistance, float padding
 
     public abstract Vector3 FocusPoint { get; }
 
+    public virtual bool IsAlive => true;
+
     public Vector3 GetMinPoint(Vector3 forward)
     {
         var direction = forward.Normalized;
