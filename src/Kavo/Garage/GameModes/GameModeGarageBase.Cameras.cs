@@ -332,7 +332,9 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
         var point = orbitTarget.FocusPoint;
         var forward = Normalised(point - cameraPosition);
         limiter.OrbitRadius = MathF.Min(Vector3.Distance(point, cameraPosition), Vector3.Distance(point, limiter.GetMaxPoint(forward, point)));
-        partOrbit.SetCameraPosition(cameraPosition, suppressRotationUpdate: true);
+        // The framing is a place and a view together: an orbit that kept its last rotation would settle on the far side of
+        // the part, which for a hood or a seat is inside the cab.
+        partOrbit.SetCameraPosition(cameraPosition, suppressRotationUpdate: false);
         for (var i = 0; i < 10; i++)
             partOrbit.Update(0.1f);
         garageCameras.Add(partOrbit);
