@@ -67,6 +67,7 @@ public partial class Drag
 
     public void OnFinishRace(VehicleTruck truck)
     {
+        truck.OnFinishRace();
         dragHud?.HidePenalty();
         if (truck == playerTruck)
         {
