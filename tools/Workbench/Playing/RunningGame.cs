@@ -12,7 +12,7 @@ sealed class RunningGame : IDisposable
 
     public RunningGame(string? dataFolder, Vector2Int size, double framesPerSecond, bool draw)
     {
-        m_framesPerSecond = framesPerSecond;
+        (m_framesPerSecond, Draws) = (framesPerSecond, draw);
         m_options = Hosts.Options(draw ? DisplayKind.Offscreen : DisplayKind.None, size.X, size.Y) with
         {
             DataFolder = dataFolder ?? (m_temporaryFolder = Directory.CreateTempSubdirectory("kavo-player-").FullName),
@@ -21,6 +21,9 @@ sealed class RunningGame : IDisposable
     }
 
     public EngineHost Host { get; private set; } = null!;
+
+    /// <summary>Whether the game has something to draw on; without it no photo is taken, so no photo screen comes.</summary>
+    public bool Draws { get; }
 
     /// <summary>A gamepad, plugged in when it is first used.</summary>
     public InputDevice Pad { get => field ??= InputFeed.AttachPad(); private set; }

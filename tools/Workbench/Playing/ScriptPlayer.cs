@@ -7,7 +7,10 @@ using Path = System.IO.Path;
 
 namespace Workbench.Playing;
 
-/// <summary>Plays a script, one step a line, through the same input as a player's. A line that starts with '#' is a remark.</summary>
+/// <summary>
+/// Plays a script, one step a line, through the same input as a player's. A line that starts with '#' is a remark; one that
+/// starts with 'drawn' is a step only when the game draws, as for the photos, which a run without a display doesn't take.
+/// </summary>
 /// <remarks><paramref name="afterStep"/> is called whenever a step is done.</remarks>
 sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action? afterStep = null)
 {
@@ -78,6 +81,8 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["restart"] => game.Restart,
             ["sample-save"] => game.StartOnSampleSave,
             ["include", var other] => () => Play(Path.Combine(folder, other)),
+            ["drawn", .. var rest] => game.Draws ? () => Run(rest, folder) : () => { }
+            ,
             _ => throw new FormatException("there is no such step"),
         };
         step();
