@@ -30,6 +30,9 @@ public interface IAdjustableExplanationLabel : IAdjustable
 public interface IAdjustableHideable : IAdjustable
 {
     string HideKey { get; }
+
+    /// <summary>The name on the switch that shows and hides the group.</summary>
+    LanguageKey HideToggleNameKey => "options_custom";
 }
 
 /// <summary>The usable range depends on other tuning values, and may be narrower than the slider.</summary>

@@ -63,7 +63,7 @@ public sealed partial class GarageAdjustments
             }
 
             hideDict.TryAdd(hideable.HideKey, true);
-            toggles.Add((i, new AdjustmentsToggleButtonListItemSettings("options_custom", hideable.HideKey, hideDict[hideable.HideKey], OnToggleVisibility)));
+            toggles.Add((i, new AdjustmentsToggleButtonListItemSettings(hideable.HideToggleNameKey, hideable.HideKey, hideDict[hideable.HideKey], OnToggleVisibility)));
         }
 
         for (var i = toggles.Count - 1; i >= 0; i--)

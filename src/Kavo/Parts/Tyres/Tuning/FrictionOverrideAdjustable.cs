@@ -12,6 +12,7 @@ public abstract class FrictionOverrideAdjustable(string ID, string key, bool fro
     public LanguageKey ExplanationKey { get; } = key + "_explanation";
     public LanguageKey ScenarioKey { get; } = key + "_scenario";
     public string HideKey => GetType().Name;
+    public abstract LanguageKey HideToggleNameKey { get; }
     public override string AdjustableCategoryKey => AdjustableCategories.Grip;
     public override bool CanLink => false;
     public override bool HideLinkIcon => true;

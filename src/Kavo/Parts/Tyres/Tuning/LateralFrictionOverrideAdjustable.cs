@@ -4,5 +4,6 @@ namespace Kavo;
 public sealed class LateralFrictionOverrideAdjustable(string ID, string key, bool front, int index)
     : FrictionOverrideAdjustable(ID, key, front, index)
 {
+    public override LanguageKey HideToggleNameKey => "tuning_custom_sideways";
     public override string SortKey => $"sideways_zz_{GetType().Name}_{Index}";
 }
