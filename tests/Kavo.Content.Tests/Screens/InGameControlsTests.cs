@@ -121,4 +121,44 @@ public sealed class InGameControlsTests : IDisposable
         Assert.True(controls.UI.IsActive);
         controls.Destroy();
     }
+
+    [Fact]
+    public void PastTheTutorialTheBurnoutHintShowsOnceAndHoldsTheGameStillUntilItIsRead()
+    {
+        m_host.Run(Kavo.Content.Saves.SampleSave.Open());
+        Preferences.DeleteKey(InGameControlsUIThrottleTutorial.SeenPreference);
+        var controls = new InGameControls(Settings(ControlType.Keyboard), null, null);
+        controls.SetActive(true);
+        m_host.Step(3);
+        var hint = controls.UI.GetComponentInChildren<InGameControlsUIThrottleTutorial>(true)!;
+        Assert.True(hint.IsShowing);
+        Assert.Equal(0, Time.Scale);
+        Assert.NotNull(EngineObject.FindFirst<TutorialInfoDialogUI>());
+
+        hint.End();
+        m_host.Step(2);
+        Assert.Equal(1, Time.Scale);
+        Assert.Equal(1, Preferences.GetInt(InGameControlsUIThrottleTutorial.SeenPreference));
+        Assert.Null(controls.UI.GetComponentInChildren<InGameControlsUIThrottleTutorial>(true));
+
+        var later = new InGameControls(Settings(ControlType.Keyboard), null, null);
+        later.SetActive(true);
+        m_host.Step(3);
+        Assert.Null(later.UI.GetComponentInChildren<InGameControlsUIThrottleTutorial>(true));
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void BeforeTheTutorialIsDoneTheBurnoutHintStaysAway()
+    {
+        var database = m_host.Run(Kavo.Content.Saves.SampleSave.Open());
+        database.Profile.CompletedTutorial = false;
+        Preferences.DeleteKey(InGameControlsUIThrottleTutorial.SeenPreference);
+        var controls = new InGameControls(Settings(ControlType.Keyboard), null, null);
+        controls.SetActive(true);
+        m_host.Step(3);
+        Assert.Null(controls.UI.GetComponentInChildren<InGameControlsUIThrottleTutorial>(true));
+        Assert.Equal(1, Time.Scale);
+        Assert.Null(EngineObject.FindFirst<TutorialInfoDialogUI>());
+    }
 }

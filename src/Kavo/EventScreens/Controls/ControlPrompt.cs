@@ -11,8 +11,8 @@ public sealed class ControlPrompt : Behaviour
     [Authored] internal TextLabel? keyText;
     [Authored] internal Image? padImage;
 
-    DeviceClass m_shownFor = (DeviceClass)(-1);
-    DeviceStyle m_shownStyle;
+    [Transient] DeviceClass m_shownFor = (DeviceClass)(-1);
+    [Transient] DeviceStyle m_shownStyle;
 
     public Key Key => key;
     public ActionableType PadButton => padButton;

@@ -13,37 +13,28 @@ public sealed class InGameControlsUIThrottleTutorial : Behaviour
     [Authored] internal RectTransform? buttonTransform;
     [Authored] internal RectTransform? acceleratorTransform;
 
-    SceneObject? m_pointer;
-    TutorialInfoDialog? m_dialog;
-    bool m_started, m_ended;
+    [Transient] SceneObject? m_pointer;
+    [Transient] TutorialInfoDialog? m_dialog;
+    [Transient] bool m_started, m_ended;
 
     public bool IsShowing => m_dialog != null && !m_ended;
 
-    protected override void OnEnable()
+    // Polled, so that the check and the wait for the canvas both happen on the main thread, in the frames the controls live.
+    protected override void Update()
     {
         if (m_started)
             return;
-        m_started = true;
-        Run().Forget();
-    }
-
-    async Task Run()
-    {
         var profile = Context.Current.GetOrDefault<IDatabase>()?.Profile;
         if (Preferences.GetInt(SeenPreference) != 0 || DeviceTestLab.IsRunningTest || profile is not { CompletedTutorial: true })
         {
+            m_started = true;
             Destroy(this);
             return;
         }
 
-        var token = DestroyToken;
-        // The controls' canvas is still on in the frame that makes them hidden, and the run has the focus while it builds
-        // the screens that come before it; from the next frame on, only the run itself, with the focus, shows them.
-        await Wait.NextFrame(token);
-        await Wait.Until(() => this == null || (Canvas.Above(Transform) is { IsVisible: true } && Phase.GetActivePhase() is Kavo.Phases.Event), token);
-        if (this == null)
+        if (Canvas.Above(Transform) is not { IsVisible: true })
             return;
-
+        m_started = true;
         SetPaused(true);
         var delay = Application.IsDebugBuild ? DevelopmentAcceptDelaySeconds : AcceptDelaySeconds;
         m_dialog = new TutorialInfoDialog(new LanguageKey("tutorial_tcs_button"), new LanguageKey("menu_understood"), RectTransformAnchor.Center,
