@@ -239,6 +239,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         EngineObject.KeepAcrossScenes(host);
 
         var storage = Platform.Current.GetLocalStorage();
+        SaveRefusalNotice.Watch(storage);
         var storageLoad = storage.Load();
         var advertsCreation = AdvertPlatformFactory.Create();
 

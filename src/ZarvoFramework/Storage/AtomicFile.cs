@@ -6,14 +6,15 @@ namespace ZarvoFramework.Storage;
 public static class AtomicFile
 {
     /// <summary>The temporary file must be on the same volume; by default it lies beside the target.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes, string? temporaryPath = null)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, string? temporaryPath = null, SaveDisk? disk = null)
     {
         temporaryPath ??= path + ".tmp";
+        disk ??= SaveDisk.System;
         try
         {
-            WriteThrough(temporaryPath, bytes);
+            disk.WriteThrough(temporaryPath, bytes);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.Move(temporaryPath, path, overwrite: true);
+            disk.Replace(temporaryPath, path);
         }
         finally
         {

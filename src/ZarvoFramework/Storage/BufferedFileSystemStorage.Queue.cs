@@ -7,12 +7,25 @@ public sealed partial class BufferedFileSystemStorage
 {
     const int DebounceMilliseconds = 1;
 
+    /// <summary>How long a change that the disk refused waits before it is tried again.</summary>
+    const int RetryMilliseconds = 5000;
+
     static readonly ConcurrentDictionary<BufferedFileSystemStorage, bool> s_unsaved = [];
 
     // Only the newest change of a key is kept, and it stays here until it is on disk.
     readonly Dictionary<StorageKey, Change> m_queued = [];
     long m_nextOrder;
     Task? m_scheduledRun;
+    bool m_isRefused;
+
+    /// <summary>Raised on the thread that writes when the disk first refuses a change, as a full or read-only one does. Nothing is lost: the change waits and is tried again.</summary>
+    public event Action<Exception>? SavingRefused;
+
+    /// <summary>Raised when, after a refusal, every waiting change is on the disk.</summary>
+    public event Action? SavingResumed;
+
+    /// <summary>Where the files lie, to tell a player whose disk refuses them.</summary>
+    public string Folder => m_folder.Root;
 
     static BufferedFileSystemStorage() => AppDomain.CurrentDomain.ProcessExit += (_, _) => SaveAll();
 
@@ -52,19 +65,27 @@ public sealed partial class BufferedFileSystemStorage
             m_queued[key] = new Change(key, bytes, m_nextOrder++);
             Track(key, bytes);
             s_unsaved[this] = true;
-            m_scheduledRun ??= RunSoon();
+            m_scheduledRun ??= RunSoon(DebounceMilliseconds);
         }
     }
 
     // Never continues on the main context, because the main thread may block in Save until this is done.
-    async Task RunSoon()
+    async Task RunSoon(int milliseconds)
     {
-        await Task.Delay(DebounceMilliseconds).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        await Task.Delay(milliseconds).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        bool failed;
         lock (m_diskLock)
         {
             lock (m_stateLock)
                 m_scheduledRun = null;
-            PerformQueued(logFailures: true);
+            failed = PerformQueued(logFailures: true) is not null;
+        }
+
+        // A full disk may be cleared and a folder made writable while the game runs, so what failed is tried again without a new change to prompt it.
+        if (failed)
+        {
+            lock (m_stateLock)
+                m_scheduledRun ??= RunSoon(RetryMilliseconds);
         }
     }
 
@@ -76,7 +97,7 @@ public sealed partial class BufferedFileSystemStorage
             lock (m_stateLock)
                 changes = [.. m_queued.Values];
 
-            Exception? firstFailure = null;
+            Exception? firstFailure = null, diskFault = null;
             foreach (var change in changes.OrderBy(change => change.Order))
             {
                 try
@@ -87,13 +108,36 @@ public sealed partial class BufferedFileSystemStorage
                 catch (Exception e) when (!e.IsUnsafeException())
                 {
                     firstFailure ??= e;
-                    if (logFailures && !change.HasFailed)
+                    if (SaveDisk.IsDiskFault(e))
+                        diskFault ??= e;
+                    // The player's disk is no fault of the game's: it is told to the player, not reported as a bug.
+                    if (logFailures && !change.HasFailed && SaveDisk.IsDiskFault(e))
+                        Log.Warning($"'{change.Key}' can't be saved yet, and waits: {e.Message}");
+                    else if (logFailures && !change.HasFailed)
                         Log.Exception(e);
                     change.HasFailed = true;
                 }
             }
 
+            TellRefusal(diskFault);
             return firstFailure;
+        }
+    }
+
+    void TellRefusal(Exception? diskFault)
+    {
+        bool drained;
+        lock (m_stateLock)
+            drained = m_queued.Count == 0;
+        if (diskFault is not null && !m_isRefused)
+        {
+            m_isRefused = true;
+            SavingRefused?.Invoke(diskFault);
+        }
+        else if (diskFault is null && drained && m_isRefused)
+        {
+            m_isRefused = false;
+            SavingResumed?.Invoke();
         }
     }
 

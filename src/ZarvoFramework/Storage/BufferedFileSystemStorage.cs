@@ -16,9 +16,11 @@ public sealed partial class BufferedFileSystemStorage : IStorage
     readonly Lock m_stateLock = new();
     HashSet<StorageKey> m_keys;
 
-    public BufferedFileSystemStorage(string folder)
+    public BufferedFileSystemStorage(string folder) : this(folder, SaveDisk.System) { }
+
+    public BufferedFileSystemStorage(string folder, SaveDisk disk)
     {
-        m_folder = new SaveFolder(folder);
+        m_folder = new SaveFolder(folder, disk);
         SaveOthersIn(m_folder.Root);
         m_keys = m_folder.Open();
     }

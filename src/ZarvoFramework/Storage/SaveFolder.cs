@@ -9,8 +9,11 @@ sealed class SaveFolder
     readonly string m_incoming;
     readonly string m_outgoing;
 
-    public SaveFolder(string path)
+    readonly SaveDisk m_disk;
+
+    public SaveFolder(string path, SaveDisk disk)
     {
+        m_disk = disk;
         Root = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
         (m_scratch, m_incoming, m_outgoing) = (Root + ".tmp", Root + ".new", Root + ".old");
     }
@@ -67,7 +70,7 @@ sealed class SaveFolder
         }
     }
 
-    public void Write(StorageKey key, ReadOnlySpan<byte> bytes) => AtomicFile.Write(PathOf(key), bytes, $"{m_scratch}/{Guid.NewGuid():N}");
+    public void Write(StorageKey key, ReadOnlySpan<byte> bytes) => AtomicFile.Write(PathOf(key), bytes, $"{m_scratch}/{Guid.NewGuid():N}", m_disk);
 
     public void Delete(StorageKey key)
     {
@@ -95,7 +98,7 @@ sealed class SaveFolder
         DeleteFolder(m_incoming);
         Directory.CreateDirectory(m_incoming);
         foreach (var (key, bytes) in content)
-            AtomicFile.WriteThrough($"{m_incoming}/{key}", bytes);
+            m_disk.WriteThrough($"{m_incoming}/{key}", bytes);
 
         Directory.Move(Root, m_outgoing);
         try

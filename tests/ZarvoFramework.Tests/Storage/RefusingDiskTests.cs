@@ -1,0 +1,97 @@
+using System.IO;
+
+namespace ZarvoFramework.Tests.Storage;
+
+/// <summary>A disk that fills up or turns read-only under a running game must cost it nothing that was saved, and nothing that it still holds.</summary>
+public sealed class RefusingDiskTests : IDisposable
+{
+    static readonly StorageKey s_truck = new("trucks", "1");
+
+    readonly ScratchFolder m_folder = new();
+    readonly TestHost m_host = new();
+    readonly RefusingDisk m_disk = new();
+    readonly BufferedFileSystemStorage m_storage;
+    readonly List<string> m_told = [];
+
+    public RefusingDiskTests()
+    {
+        m_storage = new BufferedFileSystemStorage(m_folder["data"], m_disk);
+        m_storage.SavingRefused += fault => Tell($"refused {fault.GetType().Name}");
+        m_storage.SavingResumed += () => Tell("resumed");
+        m_storage.WriteImmediate(s_truck, [1, 2, 3, 4], 0, 4);
+    }
+
+    public void Dispose()
+    {
+        m_host.Dispose();
+        m_folder.Dispose();
+    }
+
+    [Theory, InlineData(Fault.ReadOnly, "refused UnauthorizedAccessException"), InlineData(Fault.FullPartWay, "refused IOException")]
+    public void ARefusedSaveKeepsTheOldFileAndTheNewStateAndIsToldOnce(Fault fault, string told)
+    {
+        m_disk.Fault = fault;
+        m_storage.Write(s_truck, [5, 6, 7, 8]);
+        Assert.ThrowsAny<Exception>(m_storage.Save);
+        m_storage.Write(s_truck, [5, 6, 7, 9]);
+        Assert.ThrowsAny<Exception>(m_storage.Save);
+
+        Assert.Equal([told], Told());
+        Assert.Equal([5, 6, 7, 9], m_storage.Read(s_truck));
+        Assert.Equal([1, 2, 3, 4], File.ReadAllBytes(m_folder["data/trucks/1"]));
+        Assert.Equal([s_truck], new BufferedFileSystemStorage(m_folder["data"]).GetKeys());
+        Assert.Empty(Directory.GetFiles(m_folder.Root, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith("trucks/1", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheWriterWarnsWithoutAnErrorAndTriesAgainUnaskedOnceTheDiskIsBack()
+    {
+        m_disk.Fault = Fault.FullPartWay;
+        m_storage.Write(s_truck, [5, 6]);
+        Assert.True(SpinWait.SpinUntil(() => Told().Length > 0, 20_000));
+        Assert.Empty(m_host.TakeErrors());
+        Assert.Contains(m_host.Logged, entry => entry.Message.Contains("can't be saved yet", StringComparison.Ordinal));
+
+        m_disk.Fault = Fault.None;
+        Assert.True(SpinWait.SpinUntil(() => Told().Length > 1, 20_000));
+        Assert.Equal(["refused IOException", "resumed"], Told());
+        Assert.Equal([5, 6], File.ReadAllBytes(m_folder["data/trucks/1"]));
+    }
+
+    public enum Fault { None, ReadOnly, FullPartWay }
+
+    void Tell(string what)
+    {
+        lock (m_told)
+            m_told.Add(what);
+    }
+
+    string[] Told()
+    {
+        lock (m_told)
+            return [.. m_told];
+    }
+
+    /// <summary>Refuses as the system does: a read-only folder before any byte, a full disk half way through the bytes.</summary>
+    sealed class RefusingDisk : SaveDisk
+    {
+        const int NoSpace = 28;
+
+        public volatile Fault Fault;
+
+        public override void WriteThrough(string path, ReadOnlySpan<byte> bytes)
+        {
+            switch (Fault)
+            {
+                case Fault.ReadOnly:
+                    throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+                case Fault.FullPartWay:
+                    base.WriteThrough(path, bytes[..(bytes.Length / 2)]);
+                    throw new IOException("No space left on device", NoSpace);
+                default:
+                    base.WriteThrough(path, bytes);
+                    break;
+            }
+        }
+    }
+}
