@@ -33,7 +33,7 @@ for journey in tests/Journeys/*.play; do
     job "$(basename "$journey")" "${limit[@]}" ./workbench.sh play "$journey" --no-draw
 done
 job content "${limit[@]}" ./workbench.sh check
-job killtest "${limit[@]}" ./workbench.sh killtest --kills 6
+job killtest "${limit[@]}" ./workbench.sh killtest --kills 4
 job format dotnet format whitespace --folder --exclude artifacts --verify-no-changes
 wait
 

@@ -71,7 +71,7 @@ static class Program
 
     static Command KillTest()
     {
-        var script = new Option<string>("--script") { DefaultValueFactory = _ => "tests/Journeys/tutorial.play" };
+        var script = new Option<string>("--script") { DefaultValueFactory = _ => "tests/Journeys/garage.play" };
         var kills = new Option<int>("--kills") { DefaultValueFactory = _ => 100 };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
         var parallel = new Option<int>("--parallel") { Description = "Games run at once", DefaultValueFactory = _ => 2 };

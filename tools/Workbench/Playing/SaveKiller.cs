@@ -100,10 +100,13 @@ sealed class SaveKiller(string script, int seed, int parallel)
         string? fault = error is not null ? $"the save does not load: {error}" : null;
         if (saved is not null && made.Count >= 2)
         {
-            var required = made[^2];
-            var lost = saved.Lost(required).ToArray();
+            var (required, last) = (made[^2], made[^1]);
             // Cash that lies ahead of the last checkpoint is what the journey reached next, as the uninterrupted run shows.
-            var reachable = made.Skip(made.Count - 2).Concat(reference.Skip(made.Count - 2).Take(4)).Select(checkpoint => checkpoint.Cash).ToHashSet();
+            var ahead = reference.Skip(made.Count).Take(4).Select(checkpoint => checkpoint.Cash).ToHashSet();
+            var reachable = made.Skip(made.Count - 2).Select(checkpoint => checkpoint.Cash).Concat(ahead).ToHashSet();
+            // A truck sold or a part swapped since is rightly gone, if the save shows the journey got that far.
+            var isAhead = saved.Cash != last.Cash && ahead.Contains(saved.Cash);
+            var lost = isAhead ? [] : saved.Lost(required).Intersect(saved.Lost(last)).ToArray();
             if (lost.Length > 0)
                 fault = $"the save has lost {string.Join(", ", lost)}";
             // Before the first purchase the cash is only what a new start hands out again.

@@ -9,7 +9,7 @@ sealed record SaveSnapshot(long Cash, SortedSet<long> Trucks, SortedSet<string> 
     {
         var profile = database.Profile;
         var trucks = database.GetTruckIndexes(profile.ProfileID).Select(truck => truck.TruckID).ToArray();
-        var parts = trucks.SelectMany(id => database.GetTruck(id, profile.ProfileID).GetAllOwnedParts().Select(part => $"{id}:{part.InfoID}"));
+        var parts = trucks.SelectMany(id => database.GetTruck(id, profile.ProfileID).GetAllOwnedParts().Select(part => $"{id}:{part.GetType().Name}{part.InfoID}"));
         return new SaveSnapshot(profile.Cash, [.. trucks], [.. parts]);
     }
 
