@@ -4,7 +4,10 @@ using ZarvoFramework.Localization;
 
 namespace Workbench.Stages;
 
-/// <summary>The garage's photo gallery with five photos, the second in a frame: "gallery". The variant "open" shows a photo large.</summary>
+/// <summary>
+/// The garage's photo gallery with five photos of trucks in the show room, the second in a frame: "gallery". The variant "open"
+/// shows a photo large. Without a screen to draw on, the photos are plain sunsets instead.
+/// </summary>
 sealed class GalleryStage : IStage, PhotoGallery.IListener
 {
     public string Name => "gallery";
@@ -13,9 +16,13 @@ sealed class GalleryStage : IStage, PhotoGallery.IListener
     {
         Context.Current.Bind<ILocalizer>(() => new Localizer());
         var folder = Directory.CreateTempSubdirectory("kavo-photos-").FullName;
-        for (var i = 0; i < 5; i++)
-            WritePhoto(folder, i);
-        var store = new Screenshots(folder);
+        var store = Graphics.IsAvailable ? TakePhotos(host, folder) : null;
+        if (store == null)
+        {
+            for (var i = 0; i < 5; i++)
+                WritePhoto(folder, i);
+            store = new Screenshots(folder);
+        }
         store.SetAsFavourite(store.ElementAt(1), 0);
         Context.Current.Bind<IScreenshots>(store);
 
@@ -28,6 +35,31 @@ sealed class GalleryStage : IStage, PhotoGallery.IListener
             gallery.SelectCurrentItem();
         host.StepSeconds(0.3f);
         return null;
+    }
+
+    /// <summary>Five photos of the show room's trucks, from round the hall, stored as the game stores a photo.</summary>
+    static Screenshots? TakePhotos(EngineHost host, string folder)
+    {
+        new RoomStage().SetUp(host, "ShowRoom");
+        if (EngineObject.FindFirst<ShowRoom>() is not { OverViewLookAt: { } lookAt } || EngineObject.FindFirst<Camera>() is not { } camera)
+            return null;
+
+        var store = new Screenshots(folder);
+        Vector3[] spots = [new(-5f, 1.6f, 6f), new(0f, 2.4f, 7.5f), new(5f, 1.4f, 5f), new(-8f, 3f, 2f), new(3f, 0.8f, 3.5f)];
+        foreach (var spot in spots)
+        {
+            camera.Transform.Position = lookAt.Position + spot;
+            camera.Transform.LookAt(lookAt);
+            var target = new RenderTexture(1280, 720, 24) { Name = "Gallery photo" };
+            target.Create();
+            camera.TargetTexture = target;
+            camera.Render();
+            camera.TargetTexture = null;
+            var stored = store.AddScreenshotAsync(target);
+            host.StepUntil(() => stored.IsCompleted, 10f);
+            EngineObject.Destroy(target);
+        }
+        return store.Count > 0 ? store : null;
     }
 
     public void Back(PhotoGallery gallery) { }

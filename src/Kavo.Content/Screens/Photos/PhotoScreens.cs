@@ -20,9 +20,9 @@ static class PhotoScreens
         ui.rightButton = RoundButton(Icons.Right, 96).Named("Right").Shortcut(ActionableType.RightBumper);
         ui.scrollHolder = Area(
             strip.Dock(Alignment.Top, s_cell.Y, default).Set(list => list.Rect.AnchoredPosition = Vector2.Zero),
-            // Under the middle photo, clear of the thumbnails that run out to the screen's edges.
-            ui.leftButton.At(Alignment.Bottom, -420, -112),
-            ui.rightButton.At(Alignment.Bottom, 420, -112)).Named("Carousel").Height(s_cell.Y).Fill(new Padding(0, 0, 380, 460));
+            // Level with the middle photo, on the seams to its neighbours, where the eye already is.
+            ui.leftButton.At(Alignment.Center, -s_cell.X / 2, 0),
+            ui.rightButton.At(Alignment.Center, s_cell.X / 2, 0)).Named("Carousel").Height(s_cell.Y).Fill(new Padding(0, 0, 380, 460));
 
         ui.previewImage = Picture().Named("Preview").Set(image => image.PreserveAspect = true).Size(1920, 1080).At(Alignment.Center, 0, 40);
         ui.backButton = BackButton();
