@@ -186,7 +186,10 @@ static class DriverModels
     static void Limb(IkLimb limb, Transform[] bones, Bone upper, Bone lower, Bone end, Quaternion offset) =>
         (limb.Upper, limb.Lower, limb.End, limb.EndOffset) = (bones[(int)upper], bones[(int)lower], bones[(int)end], offset);
 
-    /// <summary>Seated unless asked to stand: the T-pose for placing decals, and an idle with the arms at the sides.</summary>
+    /// <summary>
+    /// Standing by unless asked otherwise: seated at the wheel while driving, the T-pose for placing decals, and an idle with
+    /// the arms hanging loose for the gloves.
+    /// </summary>
     static AnimatorController Poses()
     {
         static AnimationClip Pose(bool standing, float shoulder, float armForward, float elbow)
@@ -208,13 +211,16 @@ static class DriverModels
 
         return new(new AnimatorLayer
         {
+            new AnimatorState("StandBy", Pose(standing: true, shoulder: 14f, armForward: -12f, elbow: -35f)),
             new AnimatorState("Seated", Pose(standing: false, shoulder: 8f, armForward: -50f, elbow: -40f)),
             new AnimatorState("TPose", Pose(standing: true, shoulder: 90f, armForward: 0f, elbow: 0f)),
             new AnimatorState("UncrossedIdle", Pose(standing: true, shoulder: 8f, armForward: 0f, elbow: -10f)),
+            new AnimatorTransition(null, "Seated").When("Seated"),
             new AnimatorTransition(null, "TPose").When("TPose"),
             new AnimatorTransition(null, "UncrossedIdle").When("UncrossedIdle"),
-            new AnimatorTransition("TPose", "Seated").When("TPose", false),
-            new AnimatorTransition("UncrossedIdle", "Seated").When("UncrossedIdle", false),
+            new AnimatorTransition("Seated", "StandBy").When("Seated", false),
+            new AnimatorTransition("TPose", "StandBy").When("TPose", false),
+            new AnimatorTransition("UncrossedIdle", "StandBy").When("UncrossedIdle", false),
         });
     }
 }

@@ -95,6 +95,31 @@ public class DriverAvatarTests
     }
 
     [Fact]
+    public void StandingByInTheGarageStandsOnTheFloorAndOnlyDrivingSits()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var driver = Dress(host);
+        driver.SetVisibility(true);
+        driver.SetDriverStandby(Vector3.Zero, Quaternion.Identity);
+        host.StepSeconds(0.5f);
+        var hips = Bone(driver, "Hips");
+        Assert.True(hips.Position.Y > 0.9f, $"a driver standing by should stand, hips at {hips.Position.Y}");
+
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"));
+        truck.EnterTruck(driver);
+        host.StepSeconds(0.5f);
+        Assert.True(driver.Suit!.Animator!.GetBool("Seated"));
+        Assert.True(hips.LocalPosition.Y < 0.9f, $"a driver at the wheel should sit, hips at {hips.LocalPosition.Y}");
+
+        truck.ExitTruck();
+        driver.SetDriverStandby(Vector3.Zero, Quaternion.Identity);
+        host.StepSeconds(0.5f);
+        Assert.False(driver.Suit.Animator.GetBool("Seated"));
+        Assert.True(hips.Position.Y > 0.9f);
+    }
+
+    [Fact]
     public void ARebuiltDriverKeepsItsPlaceAndWearsTheNewPiecesOnItsBones()
     {
         using var host = new TestHost();

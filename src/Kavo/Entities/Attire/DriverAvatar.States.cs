@@ -128,6 +128,7 @@ public sealed partial class DriverAvatar
         animator.Enabled = state != DriverState.Hidden;
         animator.SetBool(s_tPose, state == DriverState.TPose);
         animator.SetBool(s_uncrossedIdle, state == DriverState.UncrossedIdle);
+        animator.SetBool(s_seated, state == DriverState.IKControlled);
     }
 
     void Stand(DriverState state, Vector3 position, Quaternion rotation)

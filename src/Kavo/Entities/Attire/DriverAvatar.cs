@@ -11,6 +11,9 @@ public sealed partial class DriverAvatar : Behaviour, IEquippedPartsContext
     static readonly int s_leftOpen = Animator.Hash("leftOpen"), s_rightOpen = Animator.Hash("rightOpen");
     static readonly int s_tPose = Animator.Hash("TPose"), s_uncrossedIdle = Animator.Hash("UncrossedIdle");
 
+    // Only the driving state sits; standing by in the garage is a pose of its own, or the figure would sit on thin air.
+    static readonly int s_seated = Animator.Hash("Seated");
+
     DecalCollectionData? m_suitDecals, m_helmetDecals;
     Transform? m_overrideSuitDecalTarget, m_overrideHelmetDecalTarget;
     BoxCollider? m_decalCollider;
