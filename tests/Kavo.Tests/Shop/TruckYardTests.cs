@@ -43,10 +43,11 @@ public sealed class TruckYardTests : IDisposable
         Context.Current.Bind(new GameStore(database));
         var presets = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.Where(preset => preset.IsStarter).ToArray();
         var yard = new TruckPurchaseYard(new TruckSequence(presets), true, new Listener(), new Owner(), true, viewThisTruck: presets[0]);
-        m_host.StepSeconds(1);
+        // The price is written once the shown truck has been built, which takes longer on a busy machine.
+        var price = Language.LocalizeNumber((int)presets[0].Price);
+        m_host.StepUntil(() => yard.YardTrucksMenu.UI.Price.Text.Contains(price), 15f);
 
-        var shown = yard.YardTrucksMenu.UI.Price.Text;
-        Assert.Contains(Language.LocalizeNumber((int)presets[0].Price), shown);
+        Assert.Contains(price, yard.YardTrucksMenu.UI.Price.Text);
     }
 
     sealed class Listener : TruckPurchaseYard.IListener
