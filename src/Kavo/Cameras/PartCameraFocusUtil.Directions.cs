@@ -71,10 +71,12 @@ public static partial class PartCameraFocusUtil
         _ when type == typeof(SuspensionData) => new(0.7f, 0.7f, 0.3f),
         _ when type.IsAssignableTo(typeof(SuspensionData)) => new(0.3f, 0.1f, 0.9f),
         _ when type == typeof(TurbochargerData) || type == typeof(TurboPipingData) => new(0.45f, 0.05f, 0.55f),
-        _ when type == typeof(WheelData) || type == typeof(TyreData) => new(0.8f, 0.2f, 0.5f),
+        // All four at once: from high at a front corner, so the wheels stand clear of the body rather than framing its underside.
+        _ when type == typeof(WheelData) || type == typeof(TyreData) => new(0.8f, 0.55f, 0.6f),
         _ when type.IsAssignableTo(typeof(TyreData)) => new(0.7f, 0.25f, 0.6f),
         _ when type.IsAssignableTo(typeof(WheelData)) => new(1, 0.25f, 0.3f),
-        _ when s_frontViewed.Contains(type) => new(0.64f, 0, 0.77f),
+        // Bumpers, grilles and bars hang low on a lifted truck: a level view from their height looks up at the underside.
+        _ when s_frontViewed.Contains(type) => new(0.64f, 0.3f, 0.77f),
         _ when type == typeof(CarburetorData) => new(0.64f, 0, -0.77f),
         _ when type == typeof(WingData) || type == typeof(SpoilerData) => new(0.5f, 0.2f, 0.67f),
         _ when type == typeof(FrontFenderData) || type == typeof(RearFenderData) => new(0.8f, 0, 0.5f),

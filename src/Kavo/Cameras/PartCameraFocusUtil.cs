@@ -7,7 +7,8 @@ namespace Kavo;
 public static partial class PartCameraFocusUtil
 {
     const float NEAR_CLIP = 0.1f;
-    const float CLOSEST = -0.5f, FARTHEST = 4;
+    // Far enough to take in a whole wheelbase or chassis.
+    const float CLOSEST = -0.5f, FARTHEST = 6;
 
     static bool _isInFallbackMethodCall;
 

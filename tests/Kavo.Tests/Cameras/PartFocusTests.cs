@@ -34,4 +34,15 @@ public sealed class PartFocusTests
         Assert.Equal(1, CameraUtility.FrustumHeightToDistance(2, 90), 1e-5f);
         Assert.Equal(0.5f, CameraUtility.CalculateDistanceRequiredToViewBounds(new Bounds(Vector3.Zero, Vector3.One), Quaternion.Identity, 16 / 9f, 90, 1), 1e-4f);
     }
+
+    // A lifted truck's wheels and front hang at the camera's height: a level view of them frames the underside.
+    [Theory]
+    [InlineData(typeof(WheelData))]
+    [InlineData(typeof(TyreData))]
+    [InlineData(typeof(FrontBumperData))]
+    [InlineData(typeof(RearBumperData))]
+    [InlineData(typeof(BullbarData))]
+    [InlineData(typeof(GrillData))]
+    public void WheelsAndBumpersAreSeenFromAbove(Type part) =>
+        Assert.True(PartCameraFocusUtil.PartTypeCamDirection(part).Y > 0.25f);
 }

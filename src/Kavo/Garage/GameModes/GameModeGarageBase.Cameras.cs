@@ -6,7 +6,7 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
 {
     const float StaticFieldOfView = 60f;
     const float TruckOrbitRadius = 7f;
-    const float PartOrbitRadius = 5f;
+    const float PartOrbitRadius = 6.5f;
     const float OrbitSpeed = 0.5f;
     const float SlotOrbitTime = 0.35f;
     const float SlotDollyTime = 0.45f;
