@@ -1,10 +1,12 @@
 namespace ZarvoFramework.Cameras;
 
 /// <summary>Orbits a point above a transform, keeping the camera off a collider measured from the transform itself.</summary>
+/// <remarks>While either is gone, as when a shown truck is swapped, the camera holds where it last looked.</remarks>
 public class OrbitCameraColliderLimitedTransformTarget : OrbitCameraTargetBase
 {
     readonly Transform m_target;
     readonly Collider m_collider;
+    Vector3 m_lastPosition;
 
     public OrbitCameraColliderLimitedTransformTarget(Transform t, Collider c, float minimumDistance, float padding, Vector3 offset)
         : base(minimumDistance, padding)
@@ -12,43 +14,24 @@ public class OrbitCameraColliderLimitedTransformTarget : OrbitCameraTargetBase
         m_target = EngineObjectHelper.CheckArgument(t, nameof(t));
         m_collider = EngineObjectHelper.CheckArgument(c, nameof(c));
         Offset = offset;
+        m_lastPosition = m_target.Position;
     }
 
     public Vector3 Offset { get; set; }
 
-    public override Vector3 FocusPoint => TryGetTarget(out var target) ? target.Position + Offset : Offset;
+    public override bool IsAlive => m_target != null && m_collider != null;
+
+    public override Vector3 FocusPoint => (m_target != null ? m_lastPosition = m_target.Position : m_lastPosition) + Offset;
 
     protected override void FindMinPoint(Vector3 forward, out Vector3 point, out float distance)
     {
-        if (!TryGetTarget(out var target) || !TryGetCollider(out var collider))
+        if (!IsAlive)
         {
-            (point, distance) = (Vector3.Zero, 0);
+            (point, distance) = (m_lastPosition, 0);
             return;
         }
 
-        point = target.Position;
-        distance = SurfaceDistance(collider, point, forward);
-    }
-
-    public override bool IsAlive => m_target != null && m_collider != null;
-
-    bool TryGetTarget(out Transform target)
-    {
-        target = m_target;
-        if (target != null)
-            return true;
-
-        Log.Error("The orbit camera's target transform no longer exists.");
-        return false;
-    }
-
-    bool TryGetCollider(out Collider collider)
-    {
-        collider = m_collider;
-        if (collider != null)
-            return true;
-
-        Log.Error("The orbit camera's target collider no longer exists.");
-        return false;
+        point = m_lastPosition = m_target.Position;
+        distance = SurfaceDistance(m_collider, point, forward);
     }
 }
