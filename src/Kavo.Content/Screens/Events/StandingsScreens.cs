@@ -39,10 +39,12 @@ static class StandingsScreens
         ui.m_adPanel = Adverts.AdvertScreens.RewardPanel().Named("AdPanel").Hidden().SceneObject;
 
         ui.title = Title().Says("Standings");
+        var header = Header(ui.title);
+        ui.m_titleHeader = header.SceneObject;
         ui.next = MainButton("menu_next", Icons.Next);
         ui.skipButton = Button("menu_skip").Shortcut(ActionableType.Cancel);
         return Page(
-            Header(ui.title),
+            header,
             null,
             Row(ui.skipButton, ui.next).Aligned(Alignment.Bottom),
             board.At(Alignment.TopLeft, Theme.Edge, 208),

@@ -13,6 +13,9 @@ public sealed class EventLeaderboardUI : UI
     const float CountSeconds = 2;
 
     [Authored] internal TextLabel title = null!;
+
+    /// <summary>The title's line with its accent stripes, which go with the title.</summary>
+    [Authored] internal SceneObject? m_titleHeader;
     [Authored] internal TextLabel place = null!;
     [Authored] internal TextLabel m_name = null!;
     [Authored] internal TextLabel leftColumnTitle = null!;
@@ -96,7 +99,12 @@ public sealed class EventLeaderboardUI : UI
 
     public void LocalizeRightColumnHeader(LanguageKey? key) => LocalizeHeader(rightColumnTitle, key);
 
-    public void SetTitleTextEnabled(bool enabled) => title.SceneObject.SetActive(enabled);
+    public void SetTitleTextEnabled(bool enabled)
+    {
+        title.SceneObject.SetActive(enabled);
+        if (m_titleHeader != null)
+            m_titleHeader.SetActive(enabled);
+    }
 
     /// <summary>Makes <paramref name="count"/> rows from the template and lets <paramref name="decorator"/> fill each. Once only.</summary>
     public void SetScores(int count, Action<int, EventLeaderboardScoreUI, ILocalizer> decorator)
