@@ -16,11 +16,11 @@ public sealed class AdvertScreens : IContentPack
         assets.Template(OfferwallCashAwardedMenu.Key, OfferwallCashAwarded);
     }
 
-    /// <summary>A card with the offer above a lit button with the sponsor's film icon; the darker plate behind shows while the reward needs a card.</summary>
+    /// <summary>A card with the offer above a plain button with the sponsor's film icon, so that it never outshines the screen's own main action; the darker plate behind shows while the reward needs a card.</summary>
     public static RewardAdPanel RewardPanel(float width = 640) => New<RewardAdPanel>("RewardAdPanel").Set(panel =>
     {
         panel.m_titleText = Strong().Named("Title").Says("Double your winnings");
-        panel.m_actionButton = MainButton("", Icons.Video).Named("Watch").Height(Theme.ButtonHeight);
+        panel.m_actionButton = Button("", Icons.Video).Named("Watch").Height(Theme.ButtonHeight);
         panel.m_buttonText = panel.m_actionButton.FirstLabel.Says("Watch a sponsor");
         var background = Plate(Plates.Panel, Theme.Well).Named("Background").Fill();
         panel.m_backgroundGraphic = background.SceneObject;

@@ -28,7 +28,7 @@ static class DriverScreens
         ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").FocusedFirst();
         ui.cancelButton = BackButton("menu_cancel").Named("Cancel");
         ui.defaultButton = ui.buyButton;
-        ui.adPanel = Kavo.Content.Screens.Adverts.AdvertScreens.RewardPanel(640).Size(640, 260);
+        ui.adPanel = Kavo.Content.Screens.Adverts.AdvertScreens.RewardPanel(640).Size(640, 208);
         var card = Panel(Header(Heading("menu_customize")), Divider(), rows).Named("Gear").Width(760);
         return Layer(
             Shade(Alignment.Left, 1100, 0.7f),

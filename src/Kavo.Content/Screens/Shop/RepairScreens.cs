@@ -17,7 +17,7 @@ static class RepairScreens
         ui.toolText = Caption().Says("10% off with 6 of 15 tools").Named("Tools");
         ui.totalCost = Figure("$1,250", Theme.HeadingSize).Colored(Theme.Cash).Named("Cost");
         (ui.toolGradient, ui.wearGradient) = (new Gradient((0, Theme.Secondary), (1, Theme.Good)), new Gradient((0, Theme.Good), (0.5f, Theme.Accent), (1, Theme.Bad)));
-        ui.m_adPanel = AdvertScreens.RewardPanel(656).Height(260).Hidden();
+        ui.m_adPanel = AdvertScreens.RewardPanel(656).Height(208).Hidden();
         ui.repairButton = MainButton("menu_repair", Icons.Wrench).Named("Repair").FocusedFirst();
         ui.cancelButton = BackButton("menu_cancel").Named("Cancel");
         var card = Panel(

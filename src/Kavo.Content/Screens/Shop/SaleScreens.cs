@@ -15,7 +15,7 @@ static class SaleScreens
     {
         ui.backButton = BackButton();
         ui.sellButton = MainButton("menu_sell", Icons.PriceTag).Named("Sell").FocusedFirst();
-        ui.m_adPanel = AdvertScreens.RewardPanel(640).Size(640, 260);
+        ui.m_adPanel = AdvertScreens.RewardPanel(640).Size(640, 208);
         return Layer(
             Shade(Alignment.Bottom, 520, 0.75f),
             ui.backButton.AtEdge(Alignment.BottomLeft),

@@ -6,6 +6,7 @@ public class CustomizeAttireListItemUI : UI
     public const string Key = "UI/Components/CustomizeAttireListItemUI";
     public const float HEADER_HEIGHT = 100;
     public const float SLOT_HEIGHT = 80;
+    const string SlotValueKey = "attire_slot_value";
 
     internal TextLabel? title;
     internal TextLabel? label;
@@ -73,7 +74,8 @@ public class CustomizeAttireListItemUI : UI
                     continue;
                 shown++;
                 var value = Math.Clamp(slots.GetSlotValue(i), 0, keys.Length - 1);
-                slotItems[i].Localizer.Set(slotItems[i].Label, keys[value]);
+                // A bare "None" under the helmet says nothing; the slot's name tells the player what changes.
+                slotItems[i].Localizer.Set(slotItems[i].Label, new LanguageKey(SlotValueKey, new LanguageKey(slots.GetSlotTitleKey(i)), new LanguageKey(keys[value])));
             }
         }
 
