@@ -34,6 +34,7 @@ for journey in tests/Journeys/*.play; do
 done
 job content "${limit[@]}" ./workbench.sh check
 job killtest "${limit[@]}" ./workbench.sh killtest --kills 4
+job monkey "${limit[@]}" ./workbench.sh monkey --minutes 3 --seed 9
 job format dotnet format whitespace --folder --exclude artifacts --verify-no-changes
 wait
 

@@ -78,9 +78,10 @@ public sealed partial class GameModeGarage
         var (position, rotation) = opening ? (anchor.Position, anchor.Rotation) : (orbit.Position, orbit.Rotation);
         yield return director.TransitionAsync(position, rotation, 60f, transition);
 
+        // A truck switched during the flight back brings an orbit camera of its own, and the one flown to is gone.
         if (opening)
             cameraStatic.Move(anchor);
-        else
-            director.Select(orbit);
+        else if (cameraOrbit is { } current)
+            director.Select(current);
     }
 }
