@@ -34,6 +34,14 @@ public sealed class CameraDecalDriverOrbit : OrbitCamera
         Position = GetDesiredPosition(Forward, camDistance);
     }
 
+    /// <summary>
+    /// How far above the target's focus the camera circles: a suit's decals are anchored low in front of the figure, while the
+    /// player wants to see the chest and the back.
+    /// </summary>
+    public float Lift { get; init; }
+
+    Vector3 LookPoint => CameraTarget.FocusPoint + Vector3.Up * Lift;
+
     /// <summary>How far the camera and its look-at point stand above the target's focus.</summary>
     public float HeightOffset => heightOffset;
 
@@ -45,7 +53,7 @@ public sealed class CameraDecalDriverOrbit : OrbitCamera
         transform.Rotate(Vector3.Up, -angles.Z, Space.World);
         transform.Rotate(Vector3.Up, velocity.X * frames, Space.World);
 
-        var focus = CameraTarget.FocusPoint;
+        var focus = LookPoint;
         var distance = Vector3.Distance(transform.Position, focus);
         var pitch = transform.Rotation.EulerAngles.X;
         if (pitch > 180)
@@ -87,11 +95,11 @@ public sealed class CameraDecalDriverOrbit : OrbitCamera
             throw new ArgumentOutOfRangeException(nameof(normalizedDistance), "Value must be in range [0-1] (inclusive)");
         forward = forward.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(forward);
 
-        var target = CurrentTargetPosition;
+        var target = CurrentTargetPosition + Vector3.Up * Lift;
         var subtrahend = GetDistanceSubtrahend(ScreenAspect);
         var maxPoint = CameraLimiter.GetMaxPoint(forward, target);
-        var minPoint = CameraTarget.GetMinPoint(forward);
-        var focus = CameraTarget.FocusPoint;
+        var minPoint = CameraTarget.GetMinPoint(forward) + Vector3.Up * Lift;
+        var focus = LookPoint;
         var minDistance = Vector3.Distance(minPoint, focus + Vector3.Up * heightOffset);
         var maxDistance = Vector3.Distance(maxPoint, target) - subtrahend;
         var nearest = MathF.Min(minDistance, maxDistance);
@@ -105,7 +113,7 @@ public sealed class CameraDecalDriverOrbit : OrbitCamera
 
     public override void SetCameraPosition(Vector3 position, bool suppressRotationUpdate)
     {
-        var focus = CameraTarget.FocusPoint;
+        var focus = LookPoint;
         heightOffset = Math.Clamp(position.Y - focus.Y, kMinHeightOffset, kMaxHeightOffset);
         Position = position;
         if (suppressRotationUpdate)

@@ -28,6 +28,21 @@ public sealed class DriverOrbitCameraTests : IDisposable
     }
 
     [Fact]
+    public void ALiftedCameraCirclesAboveItsTargetAndMeasuresItsHeightFromThere()
+    {
+        var anchor = new SceneObject("Anchor").Transform;
+        anchor.Position = new Vector3(0, 0.5f, 0);
+        var camera = new CameraDecalDriverOrbit("Suit Decal Cam", new OrbitCameraTransformTarget(anchor, 0.5f, 0), new OrbitCameraMaximumDistanceLimiter(3),
+            new Vector3(0, 1.4f, -2), 0.3f, 0, 89, 0.5f, 0.5f, canZoom: true, initialHeightOffset: 0)
+        { Lift = 0.9f };
+        camera.SetCameraPosition(new Vector3(0, 1.4f, -2), suppressRotationUpdate: false);
+        camera.Update(1);
+        Assert.Equal(0, camera.HeightOffset, 3);
+        Assert.Equal(1.4f, camera.Position.Y, 2);
+        Assert.Equal(0, camera.Forward.Y, 3);
+    }
+
+    [Fact]
     public void DraggingSlidesTheCameraUntilTheTopOfItsRangeThenPitches()
     {
         var camera = Camera(new Vector3(0, 1, -2));

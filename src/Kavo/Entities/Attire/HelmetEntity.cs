@@ -34,7 +34,8 @@ public sealed class HelmetEntity : PartEntity
             return;
         }
 
-        (target.OrthoSize, target.InitialScaleModifier, target.MoveModifier) = (0.35f, 0.125f, 0.125f);
+        // The catalogue sizes decals for a truck's panels; a new one here starts at a size that reads as a badge on the driver.
+        (target.OrthoSize, target.InitialScaleModifier, target.MoveModifier) = (0.35f, 0.2f, 0.125f);
     }
 
     protected override void OnPartDataAssigned() => DriverDecalUtil.InitializeDecalTarget(DecalTarget, PartData);

@@ -31,7 +31,8 @@ public sealed class SuitEntity : PartEntity, IAnimatorIkHandler
             return;
         }
 
-        (target.OrthoSize, target.InitialScaleModifier, target.MoveModifier) = (1.25f, 0.125f, 0.5f);
+        // The catalogue sizes decals for a truck's panels; a new one here starts at a size that reads as a badge on the driver.
+        (target.OrthoSize, target.InitialScaleModifier, target.MoveModifier) = (1.25f, 0.4f, 0.5f);
     }
 
     protected override void OnPartDataAssigned() => DriverDecalUtil.InitializeDecalTarget(DecalTarget, PartData);

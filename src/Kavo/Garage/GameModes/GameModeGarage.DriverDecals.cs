@@ -5,6 +5,9 @@ namespace Kavo;
 
 public sealed partial class GameModeGarage
 {
+    /// <summary>How far the standing driver's chest is above the suit's decal anchor.</summary>
+    const float SuitChestAboveAnchor = 0.85f;
+
     /// <summary>Which of the suit and the helmet to put decals on, with the whole outfit showing.</summary>
     public ColorableAttireSelection? OpenAttireDecalSelectionMenuPhase()
     {
@@ -48,7 +51,8 @@ public sealed partial class GameModeGarage
             // The helmet's decal anchor stands in front of the visor; the camera circles the head itself.
             cameraOrbit.SetTarget(new OrbitCameraTransformTarget(avatar.HeadBone, 0.5f, 0));
             cameraOrbit.SetLimiter(new OrbitCameraMaximumDistanceLimiter(1.5f));
-            cameraOrbit.NormalizedCameraDistance = 0.25f;
+            // The editor moves the orbit onto the decal anchor in front of the visor: stand back far enough to keep the whole shell.
+            cameraOrbit.NormalizedCameraDistance = 0.6f;
             (cameraOrbit.WorldOffset, cameraOrbit.LocalOffset) = (Vector3.Zero, Vector3.Zero);
             avatar.TransparentForType(typeof(HelmetData));
         }
@@ -56,9 +60,13 @@ public sealed partial class GameModeGarage
         {
             avatar.DecalCollider.Enabled = true;
             garageCameras.SelectCopyFromCurrent(cameraStatic);
-            // In the T-pose the suit's decal anchor sits at the hips; circling the spine keeps chest and back in the picture.
-            var camera = new CameraDecalDriverOrbit("Driver Decal Cam", new OrbitCameraSuitTarget(avatar.RootSpineBone, avatar.DecalCollider, 0, 0.5f),
-                new OrbitCameraMaximumDistanceLimiter(3), cameraStatic.Position, 0.45f, 0, 89, 0.5f, 0.5f, canZoom: true, initialHeightOffset: 0);
+            // The decal editor circles the suit's decal anchor, which in the T-pose sits at the hips: the camera rides that high
+            // above it, so that chest and back fill the picture rather than the legs.
+            var camera = new CameraDecalDriverOrbit("Driver Decal Cam", new OrbitCameraSuitTarget(anchor, avatar.DecalCollider, 0, 0.5f),
+                new OrbitCameraMaximumDistanceLimiter(3), cameraStatic.Position, 0.3f, 0, 89, 0.5f, 0.5f, canZoom: true, initialHeightOffset: 0)
+            {
+                Lift = SuitChestAboveAnchor,
+            };
             driverDecalCam = camera;
             garageCameras.Add(camera);
             camera.Update(1);
