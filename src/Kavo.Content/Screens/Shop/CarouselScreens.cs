@@ -26,12 +26,13 @@ static class CarouselScreens
     public static SceneObject ToolUpgradeMenuListItem() => Item<ToolUpgradeMenuListItemUI>(ui =>
     {
         ui.displayPanel = New<GameObjectDisplayPanel>("Model").Fill(new Padding(24, 24, 24, 24));
-        ui.description = Caption().Named("Description").Dock(Alignment.Bottom, 48).Hidden();
+        ui.description = Caption().Named("Description").Centered().Dock(Alignment.Bottom, 56).Hidden();
         ui.background = Plate(Plates.PanelOutline, Theme.Accent).Named("Owned").Fill().Hidden().SceneObject;
         ui.overlayAnchor = Area().Named("OverlayAnchor").Fill();
         ui.m_overlay = ListRows.Overlay();
+        // Opaque, so the garage's own tools behind the row don't show through the cards.
         return Stack(
-            Plate(Plates.Panel, Theme.Raised.WithAlpha(0.85f)).Named("Plate"),
+            Plate(Plates.Panel, Theme.Raised).Named("Plate"),
             Plate(Plates.PanelHairline, Theme.Hairline).Named("Hairline"),
             Area(ui.background.Transform as RectTransform, ui.displayPanel, ui.description, ui.overlayAnchor, ui.m_overlay).Fill()).Size(500, CardHeight);
     });

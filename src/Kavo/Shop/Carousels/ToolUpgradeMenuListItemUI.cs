@@ -22,7 +22,15 @@ public class ToolUpgradeMenuListItemUI : MenuListItemUI<ToolUpgradeListItemSetti
 
     protected override ISceneObjectLoader GetTemplateLoader(ToolUpgradeListItemSettings settings) => new ToolLoader(settings.Tool.Info.SourceAsset);
 
-    protected override void OnUpdate(ToolUpgradeListItemSettings newSettings, ToolUpgradeListItemSettings? previousSettings) => ShowLock(newSettings.IsLocked);
+    /// <summary>The card names its tool under the model, so a row of cards reads without the big card above.</summary>
+    protected override void OnUpdate(ToolUpgradeListItemSettings newSettings, ToolUpgradeListItemSettings? previousSettings)
+    {
+        ShowLock(newSettings.IsLocked);
+        if (description == null)
+            return;
+        Localizer.Set(description, newSettings.Tool.Info.Name);
+        description.SceneObject.SetActive(true);
+    }
 
     protected override void OnDisplayObjectLoaded(SceneObject displayObject)
     {
