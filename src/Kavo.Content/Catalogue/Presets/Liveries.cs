@@ -86,19 +86,24 @@ static class Liveries
         return decals;
     }
 
+    // Deep colours, so that a number reads on a pale shell.
+    static readonly Color[] s_helmetNumbers = [Color.Hex(0xC62828), Color.Hex(0x1E3A8A), Color.Hex(0x1B1B1F)];
+
     /// <summary>A race number on each side of the helmet.</summary>
     public static DecalCollectionData Helmet(int index)
     {
         var look = Quaternion.LookRotation(Vector3.Right, Vector3.Up);
         var decals = new DecalCollectionData();
-        decals.Decals.Add(new DecalPlacement(Infos.ById<DecalInfo>(18200 + (index * 3 + 1) % 10))
+        var number = new DecalPlacement(Infos.ById<DecalInfo>(18200 + (index * 3 + 1) % 10))
         {
             LocalCameraPosition = new Vector3(-1f, -0.02f, -0.3f),
             LocalCameraRotation = look,
             LocalProjectorRotation = look,
             DecalScale = new Vector2(0.07f),
             IsMirrored = true,
-        });
+        };
+        number.ColorData.DecalColor = s_helmetNumbers[index % s_helmetNumbers.Length];
+        decals.Decals.Add(number);
         return decals;
     }
 
