@@ -21,6 +21,9 @@ public abstract partial class GameModeGarageListenerBase : GameModeGarageBase, C
             phase.Release(TruckOpacityDataKey);
             return;
         }
+        // A scope always pops the top of the stack, so the earlier one must end before the new one is pushed; ended by the
+        // claim instead, it would take the new transparency off and leave the truck showing the old one.
+        phase.Release(TruckOpacityDataKey);
         phase.Claim(m_vehiclePartOpacityStack.Push(VehicleOpacityHelper.GetOpacityDataForType(vehicle, focusType)), TruckOpacityDataKey);
     }
 
