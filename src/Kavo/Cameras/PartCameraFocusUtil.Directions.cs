@@ -85,13 +85,15 @@ public static partial class PartCameraFocusUtil
         _ when type == typeof(BlowerData) || type == typeof(FuelTankData) || type == typeof(EngineData) => new(0.34f, 0.32f, 0.88f),
         _ when type == typeof(SuperchargerData) => new(-0.55f, 0.15f, 0.88f),
         _ when type == typeof(BlockData) => new(0.7f, 0.3f, -0.7f),
-        _ when type == typeof(GearboxData) => new(0.64f, 0.05f, 0.2f),
+        // From just under the frame rail, which hides the gearbox from a level view as the cab floor does from above.
+        _ when type == typeof(GearboxData) => new(0.9f, -0.15f, 0.3f),
         _ when type == typeof(HoodData) || type == typeof(IntercoolerData) || type == typeof(CanopyData) || type == typeof(ChassisHoodData)
             || type == typeof(TopData) => new(0.64f, 0.26f, 0.72f),
         _ when type == typeof(RockerData) => new(0.64f, 0.26f, -0.72f),
         _ when type == typeof(SeatData) => new(0.64f, 0.26f, 0.42f),
         _ when type == typeof(GearstickData) => new(1, 0, 0.2f),
-        _ when type == typeof(ExhaustData) => new(0.46f, 0.79f, 0.4f),
+        // The pipes run under the bed: from low at the side they show below the frame, from above the bed hides them.
+        _ when type == typeof(ExhaustData) => new(0.8f, 0.2f, 0.45f),
         _ when type == typeof(ShoeData) => new(0, 0.5f, 1),
         _ when type == typeof(GloveData) => new(1, 0, 0),
         _ when type.IsAssignableTo(typeof(AttireData)) => new(0, 0, 1),
