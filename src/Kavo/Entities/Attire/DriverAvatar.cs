@@ -178,6 +178,8 @@ public sealed partial class DriverAvatar : Behaviour, IEquippedPartsContext
         var key = data.Info.ResolveTemplateName(this);
         var piece = AssetsAPI.Keyed.Instantiate(key, new InstantiateParams(suit.Transform)).GetComponent<T>()
             ?? throw new InvalidOperationException($"The model '{key}' has no {typeof(T).Name} on it.");
+        // The record goes with the piece, so that what looks for a kind of attire on the driver finds gloves and shoes too.
+        piece.SetBackingPartData(data);
         piece.EquipToSuit(suit);
         return piece;
     }

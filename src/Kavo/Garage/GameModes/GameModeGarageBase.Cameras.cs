@@ -75,7 +75,9 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
         }
 
         var limiter = CreateTruckCameraLimiter(spawns.TruckSpawn.CameraRestrictor);
-        var orbit = new OrbitCamera("Orbit", CreateTruckCameraTarget(blanketCollider ?? VehicleCollider()), limiter, OrbitSpeed, OrbitSpeed)
+        // The decal blanket can go with the truck it was laid over, and a destroyed one still passes '??': the engine's comparison decides.
+        var collider = blanketCollider != null ? blanketCollider : VehicleCollider();
+        var orbit = new OrbitCamera("Orbit", CreateTruckCameraTarget(collider), limiter, OrbitSpeed, OrbitSpeed)
         {
             MinimumGroundClearance = 1,
             GroundClearanceMask = GameLayers.Masks.GroundingLayers,
