@@ -20,12 +20,14 @@ sealed class EventSchedule : ICatalogueSection
         (Stadium, new(SinglePrize, QuarterMile: 12.5f, Throttle: 0.56f, Power: 1100, Freestyle: 160000, Gates: 0.9f)),
     ];
 
-    // A starter from the first race runs the quarter mile in about 9.8 s. The rivals that race the player drive with the
-    // career's share of the throttle and power, so the first career's field is well behind that and the last's well ahead:
-    // each career's rivals call for the upgrades of the careers before it.
+    // A starter as bought runs the quarter mile in about 17.6 s, and about 15.8 s with the next stage of block and bolt-ons;
+    // the truck lent for the first race, of the top tier, runs it in about 9.8 s. The rivals that race the player drive their
+    // career's presets with its share of the throttle and power: the first career's field runs about 19 s, behind even a
+    // starter, and the last's top-tier trucks, flat out, about 10 s, far ahead of a lightly upgraded one. Each career's
+    // rivals call for the upgrades of the careers before it.
     static readonly Career[] s_careers =
     [
-        new("trials", Purse: 0, new(2700, QuarterMile: 13f, Throttle: 0.45f, Power: 250, Freestyle: 45000, Gates: 0.65f),
+        new("trials", Purse: 0, new(2700, QuarterMile: 19f, Throttle: 0.4f, Power: 250, Freestyle: 45000, Gates: 0.65f),
             [(QuarterMile, Farm), (Freestyle, Farm), (Drag, Farm)]),
         new("amateur", Purse: 9000, new(4500, QuarterMile: 11.8f, Throttle: 0.55f, Power: 450, Freestyle: 75000, Gates: 0.72f),
             [(Drag, Farm), (MudBogging, Farm), (QuarterMile, Quarry), (Freestyle, Quarry)]),
