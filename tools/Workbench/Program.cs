@@ -75,8 +75,16 @@ static class Program
         var kills = new Option<int>("--kills") { DefaultValueFactory = _ => 100 };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
         var parallel = new Option<int>("--parallel") { Description = "Games run at once", DefaultValueFactory = _ => 2 };
-        return Running(new Command("killtest", "Kills a scripted game at random moments and checks that its save still loads with every purchase") { script, kills, seed, parallel },
-            given => new SaveKiller(given.GetRequiredValue(script), given.GetValue(seed), given.GetValue(parallel)).Run(given.GetValue(kills)));
+        var inspect = new Option<string?>("--inspect") { Description = "Only load the save in this player folder, and print what it holds" };
+        return Running(new Command("killtest", "Kills a scripted game at random moments and checks that its save still loads with every purchase") { script, kills, seed, parallel, inspect },
+            given =>
+            {
+                var killer = new SaveKiller(given.GetRequiredValue(script), given.GetValue(seed), given.GetValue(parallel));
+                if (given.GetValue(inspect) is { } folder)
+                    SaveKiller.Inspect(folder);
+                else
+                    killer.Run(given.GetValue(kills));
+            });
     }
 
     static Argument<string?> Filter() => new("name") { Arity = ArgumentArity.ZeroOrOne, Description = "Only those whose name starts like this" };

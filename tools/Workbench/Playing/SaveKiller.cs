@@ -25,6 +25,12 @@ sealed class SaveKiller(string script, int seed, int parallel)
             File.AppendAllText(file, SaveSnapshot.Of(database) + "\n");
     }
 
+    public static void Inspect(string playerFolder)
+    {
+        using var host = Hosts.Start();
+        Console.WriteLine(Load(host, Path.Combine(playerFolder, "data"), out var error)?.ToString() ?? $"the save does not load: {error}");
+    }
+
     public void Run(int kills)
     {
         if (!File.Exists(script))
@@ -33,10 +39,11 @@ sealed class SaveKiller(string script, int seed, int parallel)
         using var host = Hosts.Start();
         var whole = Launch();
         whole.Process.WaitForExit();
+        var seconds = whole.Watch.Elapsed.TotalSeconds;
         var reference = Checkpoints(whole);
         Check(host, whole, "the whole journey", reference);
         whole.Dispose();
-        Console.WriteLine($"The whole journey makes {reference.Count} checkpoints.");
+        Console.WriteLine($"The whole journey makes {reference.Count} checkpoints in {seconds:0} s.");
 
         // A moment is a number of steps done and a little time after it, so that the kills spread over the journey however busy the machine is.
         var running = new List<(Game Game, int Steps, double Delay)>();
@@ -106,7 +113,7 @@ sealed class SaveKiller(string script, int seed, int parallel)
             var reachable = made.Skip(made.Count - 2).Select(checkpoint => checkpoint.Cash).Concat(ahead).ToHashSet();
             // A truck sold or a part swapped since is rightly gone, if the save shows the journey got that far.
             var isAhead = saved.Cash != last.Cash && ahead.Contains(saved.Cash);
-            var lost = isAhead ? [] : saved.Lost(required).Intersect(saved.Lost(last)).ToArray();
+            var lost = isAhead || IsSale(saved, last) ? [] : saved.Lost(required).Intersect(saved.Lost(last)).ToArray();
             if (lost.Length > 0)
                 fault = $"the save has lost {string.Join(", ", lost)}";
             // Before the first purchase the cash is only what a new start hands out again.
@@ -120,6 +127,14 @@ sealed class SaveKiller(string script, int seed, int parallel)
             m_failures.Add($"{line} (left in {game.Folder})");
         else
             game.KeepFolder = false;
+    }
+
+    /// <summary>Whether the save is the last checkpoint with whole trucks gone and more cash: a sale whose price the dealer chose.</summary>
+    static bool IsSale(SaveSnapshot saved, SaveSnapshot last)
+    {
+        var sold = last.Trucks.Except(saved.Trucks).ToHashSet();
+        return sold.Count > 0 && saved.Cash > last.Cash && saved.Trucks.IsSubsetOf(last.Trucks)
+            && last.Parts.Except(saved.Parts).All(part => sold.Contains(long.Parse(part.Split(':')[0])));
     }
 
     static SaveSnapshot? Load(EngineHost host, string folder, out string? error)
