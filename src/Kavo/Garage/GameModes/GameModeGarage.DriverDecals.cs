@@ -51,8 +51,7 @@ public sealed partial class GameModeGarage
             // The helmet's decal anchor stands in front of the visor; the camera circles the head itself.
             cameraOrbit.SetTarget(new OrbitCameraTransformTarget(avatar.HeadBone, 0.5f, 0));
             cameraOrbit.SetLimiter(new OrbitCameraMaximumDistanceLimiter(1.5f));
-            // The editor moves the orbit onto the decal anchor in front of the visor: stand back far enough to keep the whole shell.
-            cameraOrbit.NormalizedCameraDistance = 0.6f;
+            cameraOrbit.NormalizedCameraDistance = 0.25f;
             (cameraOrbit.WorldOffset, cameraOrbit.LocalOffset) = (Vector3.Zero, Vector3.Zero);
             avatar.TransparentForType(typeof(HelmetData));
         }
