@@ -6,7 +6,7 @@ using static Kavo.Content.Screens.Kit.ScreenKit;
 namespace Kavo.Content.Screens.Shop;
 
 /// <summary>
-/// Selling a truck: the offer on a card at the top, over the truck, that the buttons below can still be pressed past;
+/// Selling a truck: the offer on a card at the top left, clear of the truck, that the buttons below can still be pressed past;
 /// the sponsor's card that raises it; the arrows to another truck; and the last question.
 /// </summary>
 static class SaleScreens
@@ -30,7 +30,7 @@ static class SaleScreens
         view.m_price = Figure("$9,400", Theme.TitleSize).Colored(Theme.Cash).Named("Price");
         var card = Panel(view.m_message, view.m_truckName, view.m_price).Named("Offer").Width(720);
         view.m_bubble = card.Rect;
-        return Layer(card.At(Alignment.Top, 0, Theme.Edge + 112).SlidesIn(0, 48));
+        return Layer(card.At(Alignment.TopLeft, Theme.Edge, Theme.Edge + 112).SlidesIn(-48, 0));
     }, SortOrder.Menu);
 
     public static SceneObject SellTruckConfirmationDialog() => Screen<SellTruckConfirmationUI>(ui =>
