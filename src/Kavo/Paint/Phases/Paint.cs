@@ -123,6 +123,10 @@ public partial class Paint : GaragePhase, ColorableSettingsMenu.IListener, Color
         base.Close();
         colorableContext.Close();
         colorableSettingsMenu.SafeDestroy();
+        // A picker left open would outlive the screen, and its buttons would reach for menus that are gone.
+        if (colorPickerMenu != null)
+            colorPickerMenu.Destroy();
+        colorPickerMenu = null;
         ReleasePresetsWhenLoaded().WrapErrors();
         m_itemLocalizer.Destroy();
     }
