@@ -6,6 +6,9 @@ public sealed partial class GameModeGarage
 {
     const float DriverCameraSeconds = 0.5f;
 
+    /// <summary>How far the middle of the standing driver is above the suit's decal anchor, less the camera's starting drop.</summary>
+    const float StandingMiddleAboveAnchor = 0.8f;
+
     /// <summary>The driver's menu, with the camera circling the driver at the middle of the garage and the truck put away.</summary>
     public void OpenDriverMenuPhase()
     {
@@ -50,8 +53,12 @@ public sealed partial class GameModeGarage
 
         var anchor = SuitDecalAnchor(avatar);
         var target = new OrbitCameraSuitTarget(anchor, avatar.DecalCollider, 0, 0.5f);
+        // The suit's anchor sits at the hips: circling that high above it keeps the whole figure, helmet included, in the picture.
         var camera = new CameraDecalDriverOrbit("Driver Orbit Cam", target, new OrbitCameraMaximumDistanceLimiter(2.5f), anchor.Position + anchor.Forward,
-            0.45f, 15, 89, 0.5f, 0.5f, canZoom: true, initialHeightOffset: -0.25f);
+            0.45f, 15, 89, 0.5f, 0.5f, canZoom: true, initialHeightOffset: -0.25f)
+        {
+            Lift = StandingMiddleAboveAnchor,
+        };
         driverDecalCam = camera;
         garageCameras?.Add(camera);
         camera.Update(1);
