@@ -144,6 +144,10 @@ void main()
     vec4 decal = Colour(DecalImage(normal));
     decal.a *= Coverage(normal);
 #ifdef RENDER_TEXTURE
+    // Surfaces that share texels, such as a stripe laid inside a shell, must not write back what lay under a texel that another
+    // surface has just drawn the decal into.
+    if (decal.a <= 0.0)
+        discard;
     vec4 previous = texture(_Previous, (v_atlas - _DrawnArea.xy) / _DrawnArea.zw);
     float alpha = decal.a + previous.a * (1.0 - decal.a);
     vec3 colour = alpha > 0.0 ? (decal.rgb * decal.a + previous.rgb * previous.a * (1.0 - decal.a)) / alpha : vec3(0.0);
