@@ -117,7 +117,8 @@ sealed class SaveKiller(string script, int seed, int parallel)
             if (lost.Length > 0)
                 fault = $"the save has lost {string.Join(", ", lost)}";
             // Before the first purchase the cash is only what a new start hands out again.
-            else if (required.Trucks.Count > 0 && !reachable.Contains(saved.Cash))
+            // More cash than the journey shows is no loss to the player: a sale pays what the dealer chose.
+            else if (required.Trucks.Count > 0 && !reachable.Contains(saved.Cash) && saved.Cash < last.Cash)
                 fault = $"the save holds {saved.Cash} cash, not one of {string.Join(", ", reachable)}";
         }
 

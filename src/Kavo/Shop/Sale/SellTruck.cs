@@ -127,6 +127,8 @@ public class SellTruck : GaragePhase, SellTruckMenu.IListener, TruckSwap.IListen
         profile.AddCash(new Cash(sellValue));
         var index = profile.Trucks.IndexOf(truck);
         profile.Remove(truck);
+        // The money is on the disk before the truck leaves it: a game killed in between keeps both, never neither.
+        database.SaveProfile();
         listener.OnTruckSold(truck, index);
         profile.Statistics.AddSoldTruck();
         achievements?.CheckTakeMeToYourDealer(profile.Statistics.TrucksSold);
