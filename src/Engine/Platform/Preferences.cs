@@ -78,24 +78,30 @@ public static class Preferences
 
     static void Save()
     {
-        if (s_path == null)
+        // Read once: a host shutting down may clear the path while another thread is writing.
+        var path = s_path;
+        if (path == null)
             return;
         try
         {
-            var draft = s_path + ".new";
+            var draft = path + ".new";
             using (var stream = File.Create(draft))
             {
                 JsonSerializer.Serialize(stream, s_values);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(draft, s_path, overwrite: true);
+            File.Move(draft, path, overwrite: true);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"The preferences can't be written to {s_path}: {exception.Message}");
+            Log.Warning($"The preferences can't be written to {path}: {exception.Message}");
         }
     }
 
     [ResetHook]
-    static void Reset() => (s_values, s_path) = ([], null);
+    static void Reset()
+    {
+        lock (s_gate)
+            (s_values, s_path) = ([], null);
+    }
 }
