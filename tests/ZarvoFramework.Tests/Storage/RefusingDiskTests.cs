@@ -23,6 +23,10 @@ public sealed class RefusingDiskTests : IDisposable
 
     public void Dispose()
     {
+        // A refused change is retried every few seconds for as long as the disk refuses it: let it through, so that no retry
+        // outlives this test's host.
+        m_disk.Fault = Fault.None;
+        m_storage.Save();
         m_host.Dispose();
         m_folder.Dispose();
     }
@@ -40,7 +44,10 @@ public sealed class RefusingDiskTests : IDisposable
         Assert.Equal([5, 6, 7, 9], m_storage.Read(s_truck));
         Assert.Equal([1, 2, 3, 4], File.ReadAllBytes(m_folder["data/trucks/1"]));
         Assert.Equal([s_truck], new BufferedFileSystemStorage(m_folder["data"]).GetKeys());
-        Assert.Empty(Directory.GetFiles(m_folder.Root, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith("trucks/1", StringComparison.Ordinal)));
+        // The writer's own retry may be half way through a draft at this moment; a draft left behind stays.
+        string[] Strays() => [.. Directory.GetFiles(m_folder.Root, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith("trucks/1", StringComparison.Ordinal))];
+        SpinWait.SpinUntil(() => Strays().Length == 0, 2_000);
+        Assert.Empty(Strays());
     }
 
     [Fact]
