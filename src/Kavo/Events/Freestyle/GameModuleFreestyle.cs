@@ -107,25 +107,6 @@ public sealed partial class GameModuleFreestyle : GameModuleEvent
     // The run's photos have no screen of their own yet, so the scoreboard leads straight to the unlock.
     void ContinueFromScoreboard(Phase sender) => OpenLevelUnlockScreen(sender);
 
-    void OpenLevelUnlockScreen(Phase sender)
-    {
-        var procedure = sender.FindOwnerByType<EndProcedurePhase>()!;
-        var next = NextLevel();
-        if (!procedure.DidUnlockNextLevel || next == null)
-        {
-            procedure.Finish();
-            return;
-        }
-        new UnlockScreen(procedure.EventEndData.PlayerRank, next, sender) { ContinueButtonHandler = _ => procedure.Finish() }.StartPhase();
-    }
-
-    LevelInfo? NextLevel()
-    {
-        var levels = Infos.ByType<LevelInfo>().ToArray();
-        var index = Array.IndexOf(levels, CurrentLevel);
-        return index >= 0 && index + 1 < levels.Length ? levels[index + 1] : null;
-    }
-
     protected override void OnShow() { }
 
     protected override void OnHide() { }

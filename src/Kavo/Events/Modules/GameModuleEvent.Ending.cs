@@ -82,4 +82,28 @@ public abstract partial class GameModuleEvent
         if (profile.Trucks.Any(owned => owned.TruckID == truck.TruckID))
             database.SaveTruck(truck, saveDamage: true, saveAttachments: true, saveProfile: false, saveMud: true);
     }
+
+    /// <summary>
+    /// After a scored run's screens: the unlock screen when the run opened the next level, over the phase that asks, and the
+    /// end of the run's procedure once it is read; straight to the end otherwise.
+    /// </summary>
+    protected void OpenLevelUnlockScreen(Phase sender)
+    {
+        var procedure = sender.FindOwnerByType<EventEndProcedurePhase>()!;
+        var next = NextLevel();
+        if (!procedure.DidUnlockNextLevel || next == null)
+        {
+            procedure.Finish();
+            return;
+        }
+        new UnlockScreen(procedure.EventEndData.PlayerRank, next, sender) { ContinueButtonHandler = _ => procedure.Finish() }.StartPhase();
+    }
+
+    /// <summary>The level after this event's in the catalogue's order, if there is one.</summary>
+    protected LevelInfo? NextLevel()
+    {
+        var levels = Infos.ByType<LevelInfo>().ToArray();
+        var index = Array.IndexOf(levels, CurrentLevel);
+        return index >= 0 && index + 1 < levels.Length ? levels[index + 1] : null;
+    }
 }

@@ -173,26 +173,6 @@ public abstract partial class GameModuleDragBase<T>
         new EndPhotoScreen(sender) { ContinueButtonHandler = OpenLevelUnlockScreen }.StartPhase();
     }
 
-    void OpenLevelUnlockScreen(Phase sender)
-    {
-        var procedure = sender.FindOwnerByType<EndProcedurePhase>()!;
-        var next = NextLevel();
-        if (!procedure.DidUnlockNextLevel || next == null)
-        {
-            procedure.Finish();
-            return;
-        }
-        var unlock = new UnlockScreen(procedure.EventEndData.PlayerRank, next, sender) { ContinueButtonHandler = _ => procedure.Finish() };
-        unlock.StartPhase();
-    }
-
-    LevelInfo? NextLevel()
-    {
-        var levels = Infos.ByType<LevelInfo>().ToArray();
-        var index = Array.IndexOf(levels, CurrentLevel);
-        return index >= 0 && index + 1 < levels.Length ? levels[index + 1] : null;
-    }
-
     /// <summary>Owns the gate camera between races and marks where a round's screens end; the next race's trucks get ready under it.</summary>
     public sealed class MidRoundProcedurePhase(IPhaseOwner owner) : Phase(owner)
     {
@@ -206,15 +186,6 @@ public abstract partial class GameModuleDragBase<T>
     }
 
     /// <summary>Owns the gate camera after the last race and holds the event's end data until its screens are done.</summary>
-    public sealed class EndProcedurePhase(bool didUnlockNextLevel, Event.EventData eventEndData, IPhaseOwner owner) : Phase(owner)
-    {
-        public bool DidUnlockNextLevel => didUnlockNextLevel;
-        public Event.EventData EventEndData => eventEndData;
-
-        public void Finish() => Prune(eventEndData);
-
-        protected override void OnShow() { }
-
-        protected override void OnHide() { }
-    }
+    public sealed class EndProcedurePhase(bool didUnlockNextLevel, Event.EventData eventEndData, IPhaseOwner owner)
+        : EventEndProcedurePhase(didUnlockNextLevel, eventEndData, owner);
 }
