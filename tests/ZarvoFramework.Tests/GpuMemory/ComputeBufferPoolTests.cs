@@ -1,7 +1,5 @@
 namespace ZarvoFramework.Tests.GpuMemory;
 
-// The pool is one for the process: these tests share a collection with the layer styles, which borrow from it.
-[Collection(nameof(ComputeBufferPool))]
 public sealed class ComputeBufferPoolTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using ZarvoFramework.LayerStyles;
 
 namespace ZarvoFramework.Tests.LayerStyles;
 
-[Collection(nameof(ComputeBufferPool))]
 public sealed class LayerStyleTests
 {
     [Theory, InlineData(DataFormat.Binary), InlineData(DataFormat.JSON)]
