@@ -26,6 +26,13 @@ public partial class ActionSet
     public VectorAction CreateVector(InputAction left, InputAction right, InputAction down, InputAction up) =>
         Track(new VectorAction(left, right, down, up));
 
+    /// <summary>Makes the two actions and the axis that reads them, for sets whose axes have no bindings in common.</summary>
+    public AxisAction CreateAxis(string negative, string positive) => CreateAxis(CreateAction(negative), CreateAction(positive));
+
+    /// <summary>Makes the four actions and the vector that reads them; each direction is bound through the vector.</summary>
+    public VectorAction CreateVector(string left, string right, string down, string up) =>
+        CreateVector(CreateAction(left), CreateAction(right), CreateAction(down), CreateAction(up));
+
     public void ClearInputState()
     {
         foreach (var action in m_updateOrder)

@@ -13,6 +13,9 @@ public sealed class AxisAction : ActionBase
         m_positive = positive;
     }
 
+    public InputAction Negative => m_negative;
+    public InputAction Positive => m_positive;
+
     public float Value => IsPressed ? m_value : 0;
 
     internal static float Combine(InputAction negative, InputAction positive) => Math.Abs(positive.Value) - Math.Abs(negative.Value);

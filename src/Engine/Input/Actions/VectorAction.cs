@@ -12,6 +12,11 @@ public sealed class VectorAction : ActionBase
     internal VectorAction(InputAction left, InputAction right, InputAction down, InputAction up) =>
         (m_left, m_right, m_down, m_up) = (left, right, down, up);
 
+    public InputAction Left => m_left;
+    public InputAction Right => m_right;
+    public InputAction Down => m_down;
+    public InputAction Up => m_up;
+
     public Vector2 Value => IsPressed ? m_value : Vector2.Zero;
     public float X => Value.X;
     public float Y => Value.Y;

@@ -28,4 +28,39 @@ static class Choosers
         ui.rightArrow = RoundButton(Icons.ArrowRight).Named("Right");
         return Row(Theme.Gap, ui.leftArrow, list, ui.rightArrow).Centered().Named("Chooser");
     }
+
+    /// <summary>
+    /// The part shop's strip along the bottom: a snapping list about one card wide between two arrows, with back, so
+    /// the row settles on a card however few it holds.
+    /// </summary>
+    public static HorizontalLayoutGroup StoreStrip(StoreListMenuUI ui, string name, float cardWidth, float cardHeight)
+    {
+        var content = Row(0).Named("Content").Set(row => (row.ControlChildWidth, row.ExpandChildWidth, row.ControlChildHeight, row.ExpandChildHeight) = (true, true, true, true));
+        content.Rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
+        content.Rect.Pivot = new Vector2(0, 0.5f);
+        var viewport = Area(content).Named("Viewport");
+        viewport.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(cardWidth, 0));
+        var list = Area(viewport).Named(name).Blocking().Clipped().Height(cardHeight).Wide().Ensure<ScrollRectSnapTransition>();
+        (list.content, list.viewport, list.horizontal, list.vertical) = (content.Rect, viewport, true, false);
+        (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);
+        (list.TargetGraphic, list.Transition) = (list.Ensure<HitArea>(), SelectableTransition.None);
+        (list.transitionRange, list.onlyTransitionOnFocus) = (1.2f, false);
+
+        (ui.scroll, ui.itemGroup) = (list, content.Rect);
+        ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left");
+        ui.rightButton = RoundButton(Icons.ArrowRight).Named("Right");
+        ui.backButton = BackButton();
+        return Row(Theme.Gap, ui.leftButton, list, ui.rightButton).Named("Strip").Centered()
+            .Dock(Alignment.Bottom, cardHeight + 16, new Padding(Theme.Edge, Theme.Edge, 0, 208));
+    }
+
+    /// <summary>A card of the part shop's strip: a see-through plate with a hairline, holding what the card shows.</summary>
+    public static RectTransform StoreCard(float width, float height, params ReadOnlySpan<Component?> children)
+    {
+        var card = Stack(
+            Plate(Plates.Panel, Theme.Raised.WithAlpha(0.85f)).Named("Plate"),
+            Plate(Plates.PanelHairline, Theme.Hairline).Named("Hairline"),
+            Area(children).Fill());
+        return Area(card.Fill(new Padding(12, 12, 8, 8))).Named("Cell").Size(width, height);
+    }
 }

@@ -16,22 +16,7 @@ static class PartShopScreens
     public static SceneObject Upgrades() => Screen<UpgradesUI>(ui =>
     {
         (ui.goodColour, ui.neutralColour, ui.badColour) = (Theme.Good, Theme.Accent, Theme.Bad);
-        var content = Row(0).Named("Content").Set(row => (row.ControlChildWidth, row.ExpandChildWidth, row.ControlChildHeight, row.ExpandChildHeight) = (true, true, true, true));
-        content.Rect.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, Vector2.Zero);
-        content.Rect.Pivot = new Vector2(0, 0.5f);
-        var viewport = Area(content).Named("Viewport");
-
-        // About one card wide: the list settles only when its content is longer than this.
-        viewport.Set(new Vector2(0.5f, 0), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(RowWidth, 0));
-        var list = Area(viewport).Named("Parts").Blocking().Clipped().Height(CardHeight).Wide().Ensure<ScrollRectSnapTransition>();
-        (list.content, list.viewport, list.horizontal, list.vertical) = (content.Rect, viewport, true, false);
-        (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);
-        (list.TargetGraphic, list.Transition) = (list.Ensure<HitArea>(), SelectableTransition.None);
-        (list.transitionRange, list.onlyTransitionOnFocus) = (1.2f, false);
-        (ui.scroll, ui.itemGroup) = (list, content.Rect);
-        ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left");
-        ui.rightButton = RoundButton(Icons.ArrowRight).Named("Right");
-        ui.backButton = BackButton();
+        var strip = Choosers.StoreStrip(ui, "Parts", RowWidth, CardHeight);
 
         ui.description = Heading().Says("Big Block V8").Named("Description").Wrapped();
         ui.leftStatValue = Strong().Says("+40 kW").Named("Stat");
@@ -57,8 +42,6 @@ static class PartShopScreens
         ui.claimTruckRefresh = Button("menu_refresh").Named("Refresh");
         ui.timerRoot = Row(Icon(Icons.Clock, 44), ui.timer, ui.claimTruckRefresh).Named("Countdown").Hidden().Rect;
 
-        var strip = Row(Theme.Gap, ui.leftButton, list, ui.rightButton).Named("Strip").Centered()
-            .Dock(Alignment.Bottom, CardHeight + 16, new Padding(Theme.Edge, Theme.Edge, 0, 208));
         return Layer(
             Shade(Alignment.Bottom, 640, 0.85f),
             Shade(Alignment.Left, 1000, 0.6f),
@@ -81,12 +64,8 @@ static class PartShopScreens
         ui.renderChecker = RenderCheck();
         ui.overlayAnchor = Area().Named("OverlayAnchor").Fill();
         ui.m_overlay = ListRows.Overlay();
-        var card = Stack(
-            Plate(Plates.Panel, Theme.Raised.WithAlpha(0.85f)).Named("Plate"),
-            Plate(Plates.PanelHairline, Theme.Hairline).Named("Hairline"),
-            Area(ui.background.Transform as RectTransform, ui.displayPanel, ui.renderChecker, ui.restrictionLabelArea, ui.newLabel.Transform as RectTransform,
-                Row(ui.priceText).Named("LabelRow").Centered().Dock(Alignment.Bottom, 64), ui.overlayAnchor, ui.m_overlay).Fill());
-        return Area(card.Fill(new Padding(12, 12, 8, 8))).Named("Cell").Size(RowWidth, CardHeight);
+        return Choosers.StoreCard(RowWidth, CardHeight, ui.background.Transform as RectTransform, ui.displayPanel, ui.renderChecker, ui.restrictionLabelArea,
+            ui.newLabel.Transform as RectTransform, Row(ui.priceText).Named("LabelRow").Centered().Dock(Alignment.Bottom, 64), ui.overlayAnchor, ui.m_overlay);
     });
 
     /// <summary>An invisible speck that the row's camera draws only while the card is on screen, so its model loads then.</summary>

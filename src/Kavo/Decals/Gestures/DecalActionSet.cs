@@ -10,29 +10,13 @@ public sealed class DecalActionSet : ActionSet
     {
         Scale = CreateAction("Scale");
         Rotate = CreateAction("Rotate");
-        MoveLeft = CreateAction("MoveLeft");
-        MoveRight = CreateAction("MoveRight");
-        MoveUp = CreateAction("MoveUp");
-        MoveDown = CreateAction("MoveDown");
-        Move = CreateVector(MoveLeft, MoveRight, MoveDown, MoveUp);
-        PointerLeft = CreateAction("PointerLeft");
-        PointerRight = CreateAction("PointerRight");
-        PointerUp = CreateAction("PointerUp");
-        PointerDown = CreateAction("PointerDown");
-        PointerMove = CreateVector(PointerLeft, PointerRight, PointerDown, PointerUp);
+        Move = CreateVector("MoveLeft", "MoveRight", "MoveDown", "MoveUp");
+        PointerMove = CreateVector("PointerLeft", "PointerRight", "PointerDown", "PointerUp");
     }
 
     public InputAction Scale { get; }
     public InputAction Rotate { get; }
-    public InputAction MoveLeft { get; }
-    public InputAction MoveRight { get; }
-    public InputAction MoveUp { get; }
-    public InputAction MoveDown { get; }
     public VectorAction Move { get; }
-    public InputAction PointerLeft { get; }
-    public InputAction PointerRight { get; }
-    public InputAction PointerUp { get; }
-    public InputAction PointerDown { get; }
 
     /// <summary>In pixels this frame.</summary>
     public VectorAction PointerMove { get; }

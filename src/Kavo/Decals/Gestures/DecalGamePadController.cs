@@ -12,10 +12,10 @@ public class DecalGamePadController : DecalKeyboardController
     protected override void SetBindings(BindingSource move, BindingSource scale, BindingSource rotate)
     {
         base.SetBindings(move, scale, rotate);
-        actionSet.MoveLeft.AddDefaultBinding(Stick(PadControl.LeftStickLeft, move));
-        actionSet.MoveRight.AddDefaultBinding(Stick(PadControl.LeftStickRight, move));
-        actionSet.MoveUp.AddDefaultBinding(Stick(PadControl.LeftStickUp, move));
-        actionSet.MoveDown.AddDefaultBinding(Stick(PadControl.LeftStickDown, move));
+        actionSet.Move.Left.AddDefaultBinding(Stick(PadControl.LeftStickLeft, move));
+        actionSet.Move.Right.AddDefaultBinding(Stick(PadControl.LeftStickRight, move));
+        actionSet.Move.Up.AddDefaultBinding(Stick(PadControl.LeftStickUp, move));
+        actionSet.Move.Down.AddDefaultBinding(Stick(PadControl.LeftStickDown, move));
         actionSet.Scale.AddDefaultBinding(new AxisBindingSource(new PadBinding(PadControl.LeftStickUp), new PadBinding(PadControl.LeftStickDown))
             .WithValueMultiplier(stick_scale_speed).WithActivationCondition(scale));
         actionSet.Rotate.AddDefaultBinding(new DecalGamePadRotateBinding(

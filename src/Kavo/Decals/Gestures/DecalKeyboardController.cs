@@ -14,10 +14,10 @@ public class DecalKeyboardController : DecalController
         var moveWithPointer = new MultiButtonBindingSource(pointer, move);
         var scaleWithPointer = new MultiButtonBindingSource(pointer, scale);
         var rotateWithPointer = new MultiButtonBindingSource(pointer, rotate);
-        actionSet.PointerLeft.AddDefaultBinding(Drag(MouseMovementBindingSource.Direction.NegativeX, moveWithPointer));
-        actionSet.PointerRight.AddDefaultBinding(Drag(MouseMovementBindingSource.Direction.PositiveX, moveWithPointer));
-        actionSet.PointerUp.AddDefaultBinding(Drag(MouseMovementBindingSource.Direction.PositiveY, moveWithPointer));
-        actionSet.PointerDown.AddDefaultBinding(Drag(MouseMovementBindingSource.Direction.NegativeY, moveWithPointer));
+        actionSet.PointerMove.Left.AddDefaultBinding(Drag(MouseMovementBindingSource.Direction.NegativeX, moveWithPointer));
+        actionSet.PointerMove.Right.AddDefaultBinding(Drag(MouseMovementBindingSource.Direction.PositiveX, moveWithPointer));
+        actionSet.PointerMove.Up.AddDefaultBinding(Drag(MouseMovementBindingSource.Direction.PositiveY, moveWithPointer));
+        actionSet.PointerMove.Down.AddDefaultBinding(Drag(MouseMovementBindingSource.Direction.NegativeY, moveWithPointer));
         actionSet.Scale.AddDefaultBinding(new DecalMouseScaleBinding(target).WithActivationCondition(scaleWithPointer));
         actionSet.Rotate.AddDefaultBinding(new DecalMouseRotateBinding(target).WithActivationCondition(rotateWithPointer));
     }

@@ -13,10 +13,10 @@ public class DecalTouchController : DecalGamePadController
         base.SetBindings(move, scale, rotate);
         var pointer = new VoidSpaceTouchBindingSource(0, VoidSpacePointerBindingSource.QueryMode.Both);
         var moveWithPointer = new MultiButtonBindingSource(pointer, move);
-        actionSet.PointerLeft.AddDefaultBinding(Drag(TouchDragBinding.Direction.NegativeX, moveWithPointer, negate: true));
-        actionSet.PointerRight.AddDefaultBinding(Drag(TouchDragBinding.Direction.PositiveX, moveWithPointer, negate: false));
-        actionSet.PointerDown.AddDefaultBinding(Drag(TouchDragBinding.Direction.NegativeY, moveWithPointer, negate: true));
-        actionSet.PointerUp.AddDefaultBinding(Drag(TouchDragBinding.Direction.PositiveY, moveWithPointer, negate: false));
+        actionSet.PointerMove.Left.AddDefaultBinding(Drag(TouchDragBinding.Direction.NegativeX, moveWithPointer, negate: true));
+        actionSet.PointerMove.Right.AddDefaultBinding(Drag(TouchDragBinding.Direction.PositiveX, moveWithPointer, negate: false));
+        actionSet.PointerMove.Down.AddDefaultBinding(Drag(TouchDragBinding.Direction.NegativeY, moveWithPointer, negate: true));
+        actionSet.PointerMove.Up.AddDefaultBinding(Drag(TouchDragBinding.Direction.PositiveY, moveWithPointer, negate: false));
         actionSet.Scale.AddDefaultBinding(new DecalTouchScaleBinding(target).WithActivationCondition(new MultiButtonBindingSource(pointer, scale)));
         actionSet.Rotate.AddDefaultBinding(new DecalTouchRotateBinding(target).WithActivationCondition(new MultiButtonBindingSource(pointer, rotate)));
     }

@@ -38,25 +38,25 @@ public class CameraGamePadController : CameraKeyboardController
     {
         base.SetBindings();
         ResetPanStickBindings();
-        actionSet.ZoomInTrigger.AddDefaultBinding(HeldOverTime(PadControl.RightTrigger, ZOOM_MULTIPLIER));
-        actionSet.ZoomOutTrigger.AddDefaultBinding(HeldOverTime(PadControl.LeftTrigger, ZOOM_MULTIPLIER));
+        actionSet.ZoomTriggers.Positive.AddDefaultBinding(HeldOverTime(PadControl.RightTrigger, ZOOM_MULTIPLIER));
+        actionSet.ZoomTriggers.Negative.AddDefaultBinding(HeldOverTime(PadControl.LeftTrigger, ZOOM_MULTIPLIER));
     }
 
     protected void ResetPanStickBindings()
     {
-        actionSet.PanStickLeft.ClearBindings();
-        actionSet.PanStickRight.ClearBindings();
-        actionSet.PanStickUp.ClearBindings();
-        actionSet.PanStickDown.ClearBindings();
+        actionSet.PanStick.Left.ClearBindings();
+        actionSet.PanStick.Right.ClearBindings();
+        actionSet.PanStick.Up.ClearBindings();
+        actionSet.PanStick.Down.ClearBindings();
         var (left, right, up, down) = useLeftStick
             ? (PadControl.LeftStickLeft, PadControl.LeftStickRight, PadControl.LeftStickUp, PadControl.LeftStickDown)
             : (PadControl.RightStickLeft, PadControl.RightStickRight, PadControl.RightStickUp, PadControl.RightStickDown);
         if (invertYAxis)
             (up, down) = (down, up);
-        actionSet.PanStickLeft.AddDefaultBinding(HeldOverTime(left, MOVEMENT_MULTIPLIER));
-        actionSet.PanStickRight.AddDefaultBinding(HeldOverTime(right, MOVEMENT_MULTIPLIER));
-        actionSet.PanStickUp.AddDefaultBinding(HeldOverTime(up, MOVEMENT_MULTIPLIER));
-        actionSet.PanStickDown.AddDefaultBinding(HeldOverTime(down, MOVEMENT_MULTIPLIER));
+        actionSet.PanStick.Left.AddDefaultBinding(HeldOverTime(left, MOVEMENT_MULTIPLIER));
+        actionSet.PanStick.Right.AddDefaultBinding(HeldOverTime(right, MOVEMENT_MULTIPLIER));
+        actionSet.PanStick.Up.AddDefaultBinding(HeldOverTime(up, MOVEMENT_MULTIPLIER));
+        actionSet.PanStick.Down.AddDefaultBinding(HeldOverTime(down, MOVEMENT_MULTIPLIER));
     }
 
     static BindingSource HeldOverTime(PadControl control, float multiplier) =>

@@ -16,12 +16,12 @@ public class CameraKeyboardController : CameraController
         var drag = new VoidSpaceMouseButtonBindingSource(MouseControl.LeftButton, VoidSpacePointerBindingSource.QueryMode.Both)
             .WithActivationCondition(s_mouseGate);
         var hover = new VoidSpaceMouseHoverBindingSource().WithActivationCondition(s_mouseGate);
-        actionSet.ZoomIn.AddDefaultBinding(new MouseBinding(MouseControl.PositiveScrollWheel).WithActivationCondition(hover));
-        actionSet.ZoomOut.AddDefaultBinding(new MouseBinding(MouseControl.NegativeScrollWheel).WithActivationCondition(hover));
-        actionSet.PanLeft.AddDefaultBinding(MouseMovement(MouseControl.NegativeX).WithActivationCondition(drag));
-        actionSet.PanRight.AddDefaultBinding(MouseMovement(MouseControl.PositiveX).WithActivationCondition(drag));
-        actionSet.PanDown.AddDefaultBinding(MouseMovement(MouseControl.NegativeY).WithActivationCondition(drag));
-        actionSet.PanUp.AddDefaultBinding(MouseMovement(MouseControl.PositiveY).WithActivationCondition(drag));
+        actionSet.Zoom.Positive.AddDefaultBinding(new MouseBinding(MouseControl.PositiveScrollWheel).WithActivationCondition(hover));
+        actionSet.Zoom.Negative.AddDefaultBinding(new MouseBinding(MouseControl.NegativeScrollWheel).WithActivationCondition(hover));
+        actionSet.Pan.Left.AddDefaultBinding(MouseMovement(MouseControl.NegativeX).WithActivationCondition(drag));
+        actionSet.Pan.Right.AddDefaultBinding(MouseMovement(MouseControl.PositiveX).WithActivationCondition(drag));
+        actionSet.Pan.Down.AddDefaultBinding(MouseMovement(MouseControl.NegativeY).WithActivationCondition(drag));
+        actionSet.Pan.Up.AddDefaultBinding(MouseMovement(MouseControl.PositiveY).WithActivationCondition(drag));
     }
 
     protected override void Update()

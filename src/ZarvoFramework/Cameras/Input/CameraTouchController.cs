@@ -23,12 +23,12 @@ public class CameraTouchController : CameraGamePadController
             .WithActivationCondition(s_touchGate);
         var twoFingers = new MultiButtonBindingSource(new VoidSpaceTouchBindingSource(0, Both), new VoidSpaceTouchBindingSource(1, Both))
             .WithActivationCondition(s_touchGate);
-        actionSet.PanLeft.AddDefaultBinding(Drag(TouchDragBinding.Direction.NegativeX).WithActivationCondition(oneFinger));
-        actionSet.PanRight.AddDefaultBinding(Drag(TouchDragBinding.Direction.PositiveX).WithActivationCondition(oneFinger));
-        actionSet.PanDown.AddDefaultBinding(Drag(TouchDragBinding.Direction.NegativeY).WithActivationCondition(oneFinger));
-        actionSet.PanUp.AddDefaultBinding(Drag(TouchDragBinding.Direction.PositiveY).WithActivationCondition(oneFinger));
-        actionSet.ZoomIn.AddDefaultBinding(new TouchPinchBinding(TouchPinchBinding.PinchQueryMode.Grow).WithActivationCondition(twoFingers));
-        actionSet.ZoomOut.AddDefaultBinding(new TouchPinchBinding(TouchPinchBinding.PinchQueryMode.Shrink).WithActivationCondition(twoFingers));
+        actionSet.Pan.Left.AddDefaultBinding(Drag(TouchDragBinding.Direction.NegativeX).WithActivationCondition(oneFinger));
+        actionSet.Pan.Right.AddDefaultBinding(Drag(TouchDragBinding.Direction.PositiveX).WithActivationCondition(oneFinger));
+        actionSet.Pan.Down.AddDefaultBinding(Drag(TouchDragBinding.Direction.NegativeY).WithActivationCondition(oneFinger));
+        actionSet.Pan.Up.AddDefaultBinding(Drag(TouchDragBinding.Direction.PositiveY).WithActivationCondition(oneFinger));
+        actionSet.Zoom.Positive.AddDefaultBinding(new TouchPinchBinding(TouchPinchBinding.PinchQueryMode.Grow).WithActivationCondition(twoFingers));
+        actionSet.Zoom.Negative.AddDefaultBinding(new TouchPinchBinding(TouchPinchBinding.PinchQueryMode.Shrink).WithActivationCondition(twoFingers));
     }
 
     static BindingSource Drag(TouchDragBinding.Direction direction) =>
