@@ -1,4 +1,5 @@
 using Kavo.Content.Screens.Kit;
+using ZarvoFramework.Menus.TouchControls;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
 namespace Kavo.Content.Screens.Garage;
@@ -21,6 +22,8 @@ static class EventSelectScreens
         ui.unlockButton = MainButton("unlock_level", Icons.Unlock);
         ui.firstPlaceDescriptor = Caption().Says("First place prize");
         ui.firstPlaceValue = Strong().Says("$12,000").Colored(Theme.Cash);
+        ui.sponsorDescriptor = Caption().Says("Sponsor bonus: no championship");
+        ui.sponsorValue = Strong().Says("$0").Colored(Theme.Cash);
         ui.wins = Body().Says("3 wins");
         ui.losses = Body().Says("1 loss").Colored(Theme.Secondary);
         ui.bubbles = Bubbles(3, 24);
@@ -31,14 +34,18 @@ static class EventSelectScreens
 
         var card = Area(Plate(Plates.Panel, Theme.Raised).Fill(), Row(Icon(Icons.Map, 200, Theme.Muted)).Centered().Fill(), ui.imageFrame, ui.logo, ui.lockRegion)
             .Named("Card").Size(CardWidth, CardHeight).Clipped();
+        ui.swipeZone = card.SceneObject.AddComponent<SwipeInputZone>(zone => (zone.horizontal, zone.horizontalThreshold) = (true, 20));
         ui.scoreTemplate = ScoreRow();
         var list = Column(2, ui.scoreTemplate).Named("Scores");
-        (ui.list, ui.scoreArea) = ((RectTransform)list.Transform, (RectTransform)list.Transform);
+        ui.beltTemplate = BeltRow();
+        var belts = Column(2, Caption("sponsor_belts"), ui.beltTemplate).Named("Belts");
+        var scoreArea = Row(32, list, belts).Named("ScoreArea");
+        (ui.list, ui.beltList, ui.scoreArea) = ((RectTransform)list.Transform, (RectTransform)belts.Transform, (RectTransform)scoreArea.Transform);
         ui.trophySlots = [Trophy(s_gold, "trophy_first"), Trophy(s_silver, "trophy_second"), Trophy(s_bronze, "trophy_third"), Trophy(Theme.Muted, "trophy_none")];
         var record = Row(48,
-            Column(4, ui.firstPlaceDescriptor, ui.firstPlaceValue),
+            Column(4, ui.firstPlaceDescriptor, ui.firstPlaceValue, ui.sponsorDescriptor, ui.sponsorValue),
             Column(4, ui.wins, ui.losses),
-            list).Named("Record");
+            scoreArea).Named("Record");
         return Layer(
             Shade(Alignment.Bottom, 700, 0.7f),
             Column(24, ui.levelName, Row(32, ui.leftButton, card, ui.rightButton).Centered(), Row(ui.bubbles).Centered(), record)
@@ -60,6 +67,19 @@ static class EventSelectScreens
         var row = Row(12, trophy, mode.Width(240), score.Width(160)).Named("ScoreRow");
         var view = row.Ensure<SinglePlayerEventSelectScoreUI>();
         (view.trophyImage, view.modeText, view.scoreText) = (trophy, mode, score);
+        row.SceneObject.SetActive(false);
+        return view;
+    }
+
+    /// <summary>A championship's row: its belt, as won, and the sponsor's cash beside it; the template stays hidden.</summary>
+    static SinglePlayerEventSelectBeltUI BeltRow()
+    {
+        var belt = Picture().Named("Belt").Fill();
+        var slot = Area(Plate(Plates.Panel, Theme.Raised).Fill(), belt).Named("BeltSlot").Size(72, 36);
+        var cash = Strong().Says("$1,250").Colored(Theme.Cash).Named("Cash");
+        var row = Row(12, slot, cash.Width(140)).Named("BeltRow");
+        var view = row.Ensure<SinglePlayerEventSelectBeltUI>();
+        (view.beltImage, view.cash) = (belt, cash);
         row.SceneObject.SetActive(false);
         return view;
     }

@@ -20,6 +20,7 @@ public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
         truckStats = new TruckStatsPopup(this) { AllowScreenshotButton = false };
         await Wait.NextFrame();
         allLevelsSelectMenu = new LevelSelectMenu(Infos.ByType<LevelInfo>().Count());
+        AddCareerBelts(allLevelsSelectMenu);
         await Wait.NextFrame();
         allUpgradeCategoriesMenu = new UpgradeCategoryMenu([.. Infos.ByType<UpgradeCategoryInfo>().Select(info => new UpgradeCategoryListItemSettings(info, profile.Garage))]);
         allUpgradeCategoriesMenu.SetActive(false);
@@ -30,6 +31,17 @@ public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
         wallet.SceneObject.SetActive(true);
         truckStats.SetActive(true);
         wallet.ShowWallet(true);
+    }
+
+    /// <summary>Every championship's belt in the level picker; the one whose sponsor pays the most names the bonus.</summary>
+    void AddCareerBelts(LevelSelectMenu menu)
+    {
+        var highest = profile.GetHighestSponsorReward();
+        foreach (var career in Infos.ByType<CareerInfo>().Where(career => career.IsChampionship))
+        {
+            var reward = profile.GetSponsorRewardFor(career);
+            menu.AddCareerBelt(career, profile.HighScores.GetBestRank(career), reward, reward == highest);
+        }
     }
 
     /// <summary>Puts the stats popup and the wallet up or away; with <paramref name="hideDisabled"/> false both stay and only the stats content follows.</summary>

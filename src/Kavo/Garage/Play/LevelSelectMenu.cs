@@ -1,9 +1,17 @@
+using System.Globalization;
+using ZarvoFramework.Menus.TouchControls;
+
 namespace Kavo;
 
 /// <summary>The level picker shared by the garage's event selections: one level at a time, with its record and, when locked, its price.</summary>
-public sealed class LevelSelectMenu : GameMenu<LevelSelectMenuUI>
+public sealed class LevelSelectMenu : GameMenu<LevelSelectMenuUI>, SwipeInputZone.IListener
 {
     public const string Key = "UI/EventSelectSingle";
+
+    /// <summary>The rank of a career the player has never finished.</summary>
+    const int NoRank = int.MaxValue;
+
+    const string BeltFolder = "CareerBelts/";
 
     IListener? m_listener;
 
@@ -17,9 +25,11 @@ public sealed class LevelSelectMenu : GameMenu<LevelSelectMenuUI>
         ui.RightButton.OnClick.AddListener(() => m_listener?.Right());
         ui.SelectButton.OnClick.AddListener(() => m_listener?.Select());
         ui.UnlockButton.OnClick.AddListener(() => m_listener?.Unlock());
+        ui.SwipeZone.RegisterListener(this);
         SetText(ui.SelectButton, "menu_select");
         SetText(ui.BackButton, "menu_back");
         EnableUnlock(false, 0, true);
+        SetNoSponsorBonus();
     }
 
     public int LevelCount { get; }
@@ -74,6 +84,45 @@ public sealed class LevelSelectMenu : GameMenu<LevelSelectMenuUI>
         ui.ScoreArea.SceneObject.SetActive(false);
     }
 
+    /// <summary>
+    /// A championship's belt beside the level's records, with the sponsor's cash that its best place brings to every event.
+    /// Careers rank from 0; a belt never won stays hidden.
+    /// </summary>
+    public void AddCareerBelt(CareerInfo career, int bestRank, int cashBonus, bool isActiveBonus)
+    {
+        ui.ScoreArea.SceneObject.SetActive(true);
+        var belt = EngineObject.Instantiate(ui.BeltTemplate, ui.BeltList);
+        Set(belt.Cash, isActiveBonus ? "game_money_highlighted" : "game_money", cashBonus.ToString("N0", CultureInfo.CurrentCulture));
+        belt.BeltImage.Sprite = GetChampionshipBelt(bestRank, career);
+        belt.BeltImage.Enabled = bestRank != NoRank;
+        belt.SceneObject.SetActive(true);
+        if (isActiveBonus)
+            SetSponsorBonus(career, cashBonus);
+    }
+
+    public static Sprite? GetChampionshipBelt(int position, CareerInfo career) => LoadChampionshipAward(position switch
+    {
+        0 => career.FirstPlacePath,
+        1 => career.SecondPlacePath,
+        2 => career.ThirdPlacePath,
+        _ => career.NoPlacePath,
+    });
+
+    static Sprite? LoadChampionshipAward(string name) => Resources.Load<Sprite>(BeltFolder + name);
+
+    /// <summary>Names the championship whose sponsor pays the bonus, and the bonus.</summary>
+    public void SetSponsorBonus(CareerInfo career, int prize)
+    {
+        Set(ui.SponsorDescriptor, new LanguageKey("sponsor_bonus_level", new LanguageKey(career.LanguageKey.Key + "_title")));
+        Set(ui.SponsorValue, "game_money_highlighted", prize.ToString("N0", CultureInfo.CurrentCulture));
+    }
+
+    public void SetNoSponsorBonus()
+    {
+        Set(ui.SponsorDescriptor, new LanguageKey("sponsor_bonus_level", new LanguageKey("career_championship_no_title")));
+        Set(ui.SponsorValue, "game_money_highlighted", 0.ToString("N0", CultureInfo.CurrentCulture));
+    }
+
     public void SetPlacePrize(long prize)
     {
         Set(ui.FirstPlaceDescriptor, "event_place_prize");
@@ -83,6 +132,15 @@ public sealed class LevelSelectMenu : GameMenu<LevelSelectMenuUI>
     public void SetWins(int wins) => Set(ui.Wins, wins == 1 ? new LanguageKey("event_win_single#") : new LanguageKey("event_wins_number#", wins));
 
     public void SetLosses(int losses) => Set(ui.Losses, losses == 1 ? new LanguageKey("event_loss_single#") : new LanguageKey("event_losses_number#", losses));
+
+    // A swipe across the picture steps through the levels as the arrows do.
+    void SwipeInputZone.IListener.Left() => m_listener?.Left();
+
+    void SwipeInputZone.IListener.Right() => m_listener?.Right();
+
+    void SwipeInputZone.IListener.Up() { }
+
+    void SwipeInputZone.IListener.Down() { }
 
     /// <summary>What the menu's buttons ask of the phase driving it.</summary>
     public interface IListener

@@ -1,3 +1,5 @@
+using ZarvoFramework.Menus.TouchControls;
+
 namespace Kavo;
 
 /// <summary>The view of the level picker: the level's picture and logo, its record, the page dots and the ways on.</summary>
@@ -14,6 +16,8 @@ public sealed class LevelSelectMenuUI : UI
     [Authored] internal TextLabel levelName = null!;
     [Authored] internal TextLabel firstPlaceDescriptor = null!;
     [Authored] internal TextLabel firstPlaceValue = null!;
+    [Authored] internal TextLabel sponsorDescriptor = null!;
+    [Authored] internal TextLabel sponsorValue = null!;
     [Authored] internal TextLabel wins = null!;
     [Authored] internal TextLabel losses = null!;
     [Authored] internal RectTransform lockRegion = null!;
@@ -21,6 +25,9 @@ public sealed class LevelSelectMenuUI : UI
     [Authored] internal RectTransform scoreArea = null!;
     [Authored] internal RectTransform list = null!;
     [Authored] internal SinglePlayerEventSelectScoreUI scoreTemplate = null!;
+    [Authored] internal RectTransform beltList = null!;
+    [Authored] internal SinglePlayerEventSelectBeltUI beltTemplate = null!;
+    [Authored] internal SwipeInputZone swipeZone = null!;
     [Authored] internal Sprite[] trophySlots = [];
 
     public ButtonExtended BackButton => backButton;
@@ -34,6 +41,8 @@ public sealed class LevelSelectMenuUI : UI
     public TextLabel LevelName => levelName;
     public TextLabel FirstPlaceDescriptor => firstPlaceDescriptor;
     public TextLabel FirstPlaceValue => firstPlaceValue;
+    public TextLabel SponsorDescriptor => sponsorDescriptor;
+    public TextLabel SponsorValue => sponsorValue;
     public TextLabel Wins => wins;
     public TextLabel Losses => losses;
     public RectTransform LockRegion => lockRegion;
@@ -41,6 +50,11 @@ public sealed class LevelSelectMenuUI : UI
     public RectTransform ScoreArea => scoreArea;
     public RectTransform List => list;
     public SinglePlayerEventSelectScoreUI ScoreTemplate => scoreTemplate;
+    public RectTransform BeltList => beltList;
+    public SinglePlayerEventSelectBeltUI BeltTemplate => beltTemplate;
+
+    /// <summary>Dragging across the level's picture turns to the next or the previous level.</summary>
+    public SwipeInputZone SwipeZone => swipeZone;
 
     /// <summary>First, second, third and no place.</summary>
     public IReadOnlyList<Sprite> TrophySlots => trophySlots;
