@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text;
+using static ZarvoFramework.GpuMemory.MemoryReport;
 
 namespace ZarvoFramework.GpuMemory;
 
 public static partial class ComputeBufferPool
 {
-    const string ChartCharacters = "▁▂▃▄▅▆▇█";
     const int ChartEvents = 200, ChartLine = 50, KeyEventCount = 10;
     const float LongLivedSeconds = 60;
 
@@ -98,7 +98,7 @@ public static partial class ComputeBufferPool
         {
             var line = new StringBuilder("    ");
             for (var i = start; i < Math.Min(start + ChartLine, entries.Count); i++)
-                line.Append(ChartCharacters[Math.Clamp((int)((double)entries[i].TotalMemory / largest * 7), 0, 7)]);
+                line.Append(Bar(entries[i].TotalMemory, largest));
             if (start == 0)
                 line.Append(" ← ").Append(FormatTime(Now() - entries[0].Time)).Append(" ago");
             else if (start + ChartLine >= entries.Count)
@@ -169,26 +169,4 @@ public static partial class ComputeBufferPool
             text.Append("  No issues detected\n");
         return text.ToString();
     }
-
-    /// <summary>Bytes in the largest unit up to gigabytes that leaves at least one, with two decimals.</summary>
-    public static string FormatBytes(long bytes)
-    {
-        string[] units = ["B", "KB", "MB", "GB"];
-        var (value, unit) = ((double)bytes, 0);
-        while (value >= 1024 && unit < units.Length - 1)
-            (value, unit) = (value / 1024, unit + 1);
-        return string.Format(CultureInfo.InvariantCulture, "{0:F2} {1}", value, units[unit]);
-    }
-
-    public static string FormatTime(float seconds) => seconds switch
-    {
-        < 60 => string.Format(CultureInfo.InvariantCulture, "{0:F1}s", seconds),
-        < 3600 => string.Format(CultureInfo.InvariantCulture, "{0:F1}m", seconds / 60),
-        _ => string.Format(CultureInfo.InvariantCulture, "{0:F1}h", seconds / 3600),
-    };
-
-    static void Title(StringBuilder text, string title) => text.Append('\n').Append(title).Append('\n');
-
-    static void Line(StringBuilder text, string format, params object?[] values) =>
-        text.AppendFormat(CultureInfo.InvariantCulture, format, values).Append('\n');
 }

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Text;
+using static ZarvoFramework.GpuMemory.MemoryReport;
 
 namespace ZarvoFramework.GpuMemory;
 
 public static partial class RenderTextureTracker
 {
     const string DisabledReport = "[RenderTextureTracker] Debug mode is disabled. Enable with SetDebugEnabled(true).";
-    const string ChartCharacters = "▁▂▃▄▅▆▇█";
     const int ChartEvents = 50, KeyEventLimit = 5, StackLines = 5;
     const long LargeChange = 10_485_760;
     const float LeakSeconds = 30, PeriodSeconds = 10;
@@ -87,7 +87,7 @@ public static partial class RenderTextureTracker
             return "    (no memory usage)";
         var line = new StringBuilder("    ");
         foreach (var entry in entries)
-            line.Append(ChartCharacters[Math.Clamp((int)((double)entry.totalMemory / largest * 7), 0, 7)]);
+            line.Append(Bar(entry.totalMemory, largest));
         return line.Append(" (Peak: ").Append(FormatBytes(largest)).Append(')').ToString();
     }
 
@@ -259,16 +259,4 @@ public static partial class RenderTextureTracker
         : name.Contains("UI", StringComparison.Ordinal) || name.Contains("Canvas", StringComparison.Ordinal) ? "Likely UI rendering"
         : name.Contains("Post", StringComparison.Ordinal) || name.Contains("Effect", StringComparison.Ordinal) ? "Likely post-processing"
         : null;
-
-    public static string FormatTime(float seconds) => seconds switch
-    {
-        < 60 => string.Format(CultureInfo.InvariantCulture, "{0:F1}s", seconds),
-        < 3600 => string.Format(CultureInfo.InvariantCulture, "{0:F1}m", seconds / 60),
-        _ => string.Format(CultureInfo.InvariantCulture, "{0:F1}h", seconds / 3600),
-    };
-
-    static void Title(StringBuilder text, string title) => text.Append('\n').Append(title).Append('\n');
-
-    static void Line(StringBuilder text, string format, params object?[] values) =>
-        text.AppendFormat(CultureInfo.InvariantCulture, format, values).Append('\n');
 }

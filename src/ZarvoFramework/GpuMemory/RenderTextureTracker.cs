@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using static ZarvoFramework.GpuMemory.MemoryReport;
 
 namespace ZarvoFramework.GpuMemory;
 
@@ -169,13 +170,4 @@ public static partial class RenderTextureTracker
     }
 
     static float Now() => Time.RealNow;
-
-    /// <summary>Bytes as a short text: B, KB, MB or GB with two decimals.</summary>
-    public static string FormatBytes(long bytes) => bytes switch
-    {
-        < 1024 => $"{bytes} B",
-        < 1024 * 1024 => string.Format(CultureInfo.InvariantCulture, "{0:F2} KB", bytes / 1024.0),
-        < 1024L * 1024 * 1024 => string.Format(CultureInfo.InvariantCulture, "{0:F2} MB", bytes / (1024.0 * 1024)),
-        _ => string.Format(CultureInfo.InvariantCulture, "{0:F2} GB", bytes / (1024.0 * 1024 * 1024)),
-    };
 }

@@ -81,13 +81,13 @@ public sealed class ComputeBufferPoolTests
     [InlineData(1536, "1.50 KB")]
     [InlineData(1_048_576, "1.00 MB")]
     [InlineData(5_000_000_000_000, "4656.61 GB")]
-    public void SizesReadInTheLargestUnitThatLeavesOne(long bytes, string text) => Assert.Equal(text, ComputeBufferPool.FormatBytes(bytes));
+    public void SizesReadInTheLargestUnitThatLeavesOne(long bytes, string text) => Assert.Equal(text, MemoryReport.FormatBytes(bytes));
 
     [Theory]
     [InlineData(59.96f, "60.0s")]
     [InlineData(90, "1.5m")]
     [InlineData(7200, "2.0h")]
-    public void TimesReadInSecondsMinutesOrHours(float seconds, string text) => Assert.Equal(text, ComputeBufferPool.FormatTime(seconds));
+    public void TimesReadInSecondsMinutesOrHours(float seconds, string text) => Assert.Equal(text, MemoryReport.FormatTime(seconds));
 
     [Theory]
     [InlineData(1024, 10)]

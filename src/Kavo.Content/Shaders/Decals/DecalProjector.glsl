@@ -24,14 +24,10 @@
 #property float _SrcMode 5
 #property float _DstMode 10
 #property float _CullMode 2
-#property color _DecalColor 1 1 1 1
-#property int _DecalMode 0
-#property float _Brightness 1
-#property float _Outline 0.5
-#property float _OutlineReverse 0
 #property float _NormalCutOff 0.1
 #cull [_CullMode]
 #include "SceneLight.glsl"
+#include "DecalTint.glsl"
 
 uniform mat4 _ProjectorMatrix;
 
@@ -86,27 +82,6 @@ vec4 DecalImage(vec3 normal)
 #endif
 }
 
-vec4 Colour(vec4 image)
-{
-    vec3 tint = _DecalColor.rgb * _Brightness;
-    float alpha = image.a * _DecalColor.a;
-    if (_DecalMode == 1)
-        return vec4(tint, alpha);
-    if (_DecalMode == 2)
-        return vec4(vec3(Luminance(image.rgb)) * tint, alpha);
-    if (_DecalMode == 3)
-    {
-        // A line along the image's edge, as wide as the outline asks; reversed, the inside is filled and the line left out.
-        float edge = 1.0 - abs(image.a - 0.5) * 2.0;
-        float line = smoothstep(1.0 - _Outline, 1.0 - _Outline + 0.15, edge);
-        line = _OutlineReverse > 0.5 ? image.a * (1.0 - line) : line;
-        return vec4(tint, line * _DecalColor.a);
-    }
-    if (_DecalMode == 4)
-        return vec4((1.0 - image.rgb) * tint, alpha);
-    return vec4(image.rgb * tint, alpha);
-}
-
 float Coverage(vec3 normal)
 {
     if (any(lessThan(v_projected, vec3(0.0))) || any(greaterThan(v_projected, vec3(1.0))))
@@ -141,7 +116,7 @@ vec3 SurfaceNormal()
 void main()
 {
     vec3 normal = SurfaceNormal();
-    vec4 decal = Colour(DecalImage(normal));
+    vec4 decal = TintDecal(DecalImage(normal));
     decal.a *= Coverage(normal);
 #ifdef RENDER_TEXTURE
     // Surfaces that share texels, such as a stripe laid inside a shell, must not write back what lay under a texel that another
