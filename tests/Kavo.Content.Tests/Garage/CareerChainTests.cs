@@ -1,6 +1,4 @@
 using System.IO;
-using Kavo.Content.Boot;
-using Kavo.Content.Saves;
 
 namespace Kavo.Content.Tests.Garage;
 
@@ -12,6 +10,11 @@ public sealed class CareerChainTests : IDisposable
     public void Dispose() => Directory.Delete(m_folder, recursive: true);
 
     static Profile Profile => Context.Current.Get<IDatabase>().Profile;
+
+    TestHost Boot() => GarageBoot.Boot(m_folder, SystemLanguage.English,
+        preferences: () => Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1));
+
+    static T Active<T>(TestHost host) where T : Phase => GarageBoot.Active<T>(host);
 
     [Fact]
     public void WinningAChampionshipHangsItsGoldBeltAndOpensTheNextCareer()
@@ -103,28 +106,4 @@ public sealed class CareerChainTests : IDisposable
         }
     }
 
-    TestHost Boot()
-    {
-        using (var seeding = new TestHost(new EngineOptions { DataFolder = m_folder }))
-        {
-            var database = seeding.Run(SampleSave.Open(trucks: 1, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
-            database.GeneralSettings.CurrentLanguage = SystemLanguage.English;
-            database.SaveGeneralSettings();
-            database.Close();
-            Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
-            Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
-        }
-
-        var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });
-        Kavo.MenuInput.MenuBoot.Start();
-        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened }, 60f),
-            string.Join("\n", host.Logged.TakeLast(10)));
-        return host;
-    }
-
-    static T Active<T>(TestHost host) where T : Phase
-    {
-        host.StepSeconds(0.2f);
-        return Assert.IsType<T>(Phase.GetActivePhase());
-    }
 }

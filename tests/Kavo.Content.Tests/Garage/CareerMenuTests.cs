@@ -1,6 +1,4 @@
 using System.IO;
-using Kavo.Content.Boot;
-using Kavo.Content.Saves;
 using RevavUvize.UserInterface.Dialogs;
 
 namespace Kavo.Content.Tests.Garage;
@@ -13,6 +11,10 @@ public sealed class CareerMenuTests : IDisposable
     public void Dispose() => Directory.Delete(m_folder, recursive: true);
 
     static Profile Profile => Context.Current.Get<IDatabase>().Profile;
+
+    TestHost Boot() => GarageBoot.Boot(m_folder, SystemLanguage.English);
+
+    static T Active<T>(TestHost host) where T : Phase => GarageBoot.Active<T>(host);
 
     static CareerInfo Career(string name) => Infos.ByKey<CareerInfo>("career_" + name);
 
@@ -185,27 +187,4 @@ public sealed class CareerMenuTests : IDisposable
         return dialog!;
     }
 
-    TestHost Boot()
-    {
-        using (var seeding = new TestHost(new EngineOptions { DataFolder = m_folder }))
-        {
-            var database = seeding.Run(SampleSave.Open(trucks: 1, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
-            database.GeneralSettings.CurrentLanguage = SystemLanguage.English;
-            database.SaveGeneralSettings();
-            database.Close();
-            Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
-        }
-
-        var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name });
-        Kavo.MenuInput.MenuBoot.Start();
-        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened }, 60f),
-            string.Join("\n", host.Logged.TakeLast(10)));
-        return host;
-    }
-
-    static T Active<T>(TestHost host) where T : Phase
-    {
-        host.StepSeconds(0.2f);
-        return Assert.IsType<T>(Phase.GetActivePhase());
-    }
 }

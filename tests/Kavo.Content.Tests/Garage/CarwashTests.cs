@@ -3,6 +3,7 @@ using Kavo.Content.Tests.Vehicles;
 using Kavo.Damage;
 using Kavo.Effects.Mud;
 using Kavo.Phases;
+using Kavo.Tests;
 
 namespace Kavo.Content.Tests.Garage;
 
@@ -13,19 +14,12 @@ public sealed class CarwashTests : IDisposable
 
     public CarwashTests()
     {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
+        Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));
         TruckDriving.LayGround();
         m_host.Step();
     }
 
     public void Dispose() => m_host.Dispose();
-
-    sealed class Silent : IAnalyticsPlatform
-    {
-        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) { }
-        public void Screen(string name, string screenClass) { }
-    }
 
     sealed class Owner : IPhaseOwner, Carwash.IListener
     {

@@ -6,22 +6,27 @@ namespace Kavo.Content.Tests.Garage;
 /// <summary>Boots the game as a player past the tutorial would, into the garage, on a sample save in the given folder.</summary>
 static class GarageBoot
 {
-    public static TestHost Boot(string folder, SystemLanguage language, int trucks = 1)
+    /// <param name="preferences">Sets more of the player's preferences while the seeding host is up.</param>
+    public static TestHost Boot(string folder, SystemLanguage language, int trucks = 1, Action? preferences = null)
     {
-        using (var seeding = new TestHost(new EngineOptions { DataFolder = folder }))
-        {
-            var database = seeding.Run(SampleSave.Open(trucks: trucks, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
-            database.GeneralSettings.CurrentLanguage = language;
-            database.SaveGeneralSettings();
-            database.Close();
-            Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
-        }
-
+        Seed(folder, language, trucks, preferences);
         var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name });
         Kavo.MenuInput.MenuBoot.Start();
         Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened }, 60f),
             string.Join("\n", host.Logged.TakeLast(10)));
         return host;
+    }
+
+    /// <summary>Writes the sample save into the folder, in the language, with privacy consent already given.</summary>
+    public static void Seed(string folder, SystemLanguage language, int trucks = 1, Action? preferences = null)
+    {
+        using var seeding = new TestHost(new EngineOptions { DataFolder = folder });
+        var database = seeding.Run(SampleSave.Open(trucks: trucks, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
+        database.GeneralSettings.CurrentLanguage = language;
+        database.SaveGeneralSettings();
+        database.Close();
+        Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
+        preferences?.Invoke();
     }
 
     /// <summary>The phase in front once the last action has settled.</summary>

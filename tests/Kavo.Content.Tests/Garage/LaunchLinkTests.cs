@@ -1,6 +1,5 @@
 using System.IO;
 using Kavo.Content.Boot;
-using Kavo.Content.Saves;
 
 namespace Kavo.Content.Tests.Garage;
 
@@ -13,15 +12,7 @@ public sealed class LaunchLinkTests : IDisposable
 
     TestHost Boot(string link)
     {
-        using (var seeding = new TestHost(new EngineOptions { DataFolder = m_folder }))
-        {
-            var database = seeding.Run(SampleSave.Open(trucks: 1, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
-            database.GeneralSettings.CurrentLanguage = SystemLanguage.English;
-            database.SaveGeneralSettings();
-            database.Close();
-            Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
-        }
-
+        GarageBoot.Seed(m_folder, SystemLanguage.English);
         var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name, LaunchUrl = link });
         Kavo.MenuInput.MenuBoot.Start();
         return host;

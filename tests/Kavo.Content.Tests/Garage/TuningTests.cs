@@ -1,5 +1,6 @@
 using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Tests.Vehicles;
+using Kavo.Tests;
 using ZarvoFramework.Menus.Display;
 
 namespace Kavo.Content.Tests.Garage;
@@ -22,7 +23,7 @@ public sealed class TuningTests : IDisposable
 
     public TuningTests()
     {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
+        Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));
         TruckDriving.LayGround();
         m_host.Step();
         m_vehicle = TruckDriving.Spawn(m_host, TruckDriving.Preset(TruckRoster.All[0].Id), VehicleOptions.Garage);
@@ -31,13 +32,6 @@ public sealed class TuningTests : IDisposable
     }
 
     public void Dispose() => m_host.Dispose();
-
-    sealed class Silent : IAnalyticsPlatform
-    {
-        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) { }
-        public void Screen(string name, string screenClass) { }
-    }
 
     sealed class Owner : IPhaseOwner
     {

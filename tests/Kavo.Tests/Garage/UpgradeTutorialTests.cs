@@ -1,4 +1,3 @@
-using Kavo.Content.Saves;
 using Kavo.Phases;
 using Kavo.Phases.Tutorial;
 using RevavUvize.Bindings;
@@ -9,22 +8,17 @@ namespace Kavo.Tests.Garage;
 /// <summary>The guided upgrade steps on a real truck: what each one locks and lights, where the radiator shop glides, and the ways out.</summary>
 public sealed class UpgradeTutorialTests : IDisposable
 {
-    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
-    readonly GameDatabase m_database;
+    readonly StoreSave m_save = new(trucks: 1, cash: 20_000);
     readonly Truck m_truck;
-    readonly Owner m_owner = new();
+    readonly PhaseRecorder m_owner = new();
 
     public UpgradeTutorialTests()
     {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
-        m_database = m_host.Run(SampleSave.Open(trucks: 1, cash: 20_000));
-        Context.Current.Bind(new GameStore(m_database));
         Context.Current.Bind(new MainMenuActionSet());
-        var index = m_database.Profile.Trucks.First()!;
-        m_truck = m_database.GetTruck(index.TruckID, index.ProfileID);
+        m_truck = m_save.FirstTruck();
     }
 
-    public void Dispose() => m_host.Dispose();
+    public void Dispose() => m_save.Dispose();
 
     static UpgradeCategoryMenu CategoryMenu() =>
         new([.. Infos.ByType<UpgradeCategoryInfo>().Select(info => new UpgradeCategoryListItemSettings(info, null))]);
@@ -36,9 +30,9 @@ public sealed class UpgradeTutorialTests : IDisposable
         var tour = new UpgradeCategoryParts(m_truck, menu, m_owner);
         Assert.All(menu.Categories.Values, tile => Assert.False(tile.Button.Interactable));
 
-        m_host.StepSeconds(1.8f);
+        m_save.Host.StepSeconds(1.8f);
         Assert.Equal(-1, tour.Sequence.DialogIndex);
-        m_host.StepSeconds(0.4f);
+        m_save.Host.StepSeconds(0.4f);
         Assert.Equal(0, tour.Sequence.DialogIndex);
 
         tour.NextDialog();
@@ -62,7 +56,7 @@ public sealed class UpgradeTutorialTests : IDisposable
     public void TheRadiatorStepHoldsTheListOnTheRadiatorWithNoWayBack()
     {
         var step = new EngineCategoryRadiator(m_truck, GarageConstants.PartCategories, null, m_owner);
-        m_host.Step();
+        m_save.Host.Step();
         var rows = step.categoryMenu.Categories;
 
         Assert.Equal(typeof(RadiatorInfo), ((UpgradesPartCategorySelection.PartCategorySelected)rows[step.RadiatorRow].Payload!).PartCategory);
@@ -80,17 +74,17 @@ public sealed class UpgradeTutorialTests : IDisposable
     [InlineData(1200, -1)]
     public void TheBuyPromptPicksTheFirstRadiatorStrictlyBelowTheCash(long cash, long expectedPrice)
     {
-        m_database.Profile.Cash = cash;
+        m_save.Database.Profile.Cash = cash;
         var shop = new RaditatorSelect(m_truck, m_owner);
         shop.NextDialog();
         shop.NextDialog();
         var locked = shop.Menu.GetIndexOfFirst(row => row.IsLocked);
         Assert.True(locked >= 0, "a starter's radiators include one that is not for sale yet");
-        m_host.StepSeconds(1.5f);
+        m_save.Host.StepSeconds(1.5f);
         Assert.Equal(locked, shop.Menu.CurrentScrollIndex);
 
         shop.NextDialog();
-        m_host.StepSeconds(0.5f);
+        m_save.Host.StepSeconds(0.5f);
         var focused = shop.Menu.Settings[shop.Menu.CurrentScrollIndex];
         if (expectedPrice < 0)
             Assert.Equal(1, shop.Menu.CurrentScrollIndex);
@@ -106,10 +100,10 @@ public sealed class UpgradeTutorialTests : IDisposable
         var shop = new RaditatorSelect(m_truck, m_owner);
         for (var hint = 0; hint < 3; hint++)
             shop.NextDialog();
-        m_host.StepSeconds(0.5f);
+        m_save.Host.StepSeconds(0.5f);
         var index = shop.Menu.CurrentScrollIndex;
         ((Upgrades.IListener)shop).Buy(shop.Offers[index].Info, index);
-        m_host.StepSeconds(1.5f);
+        m_save.Host.StepSeconds(1.5f);
 
         Assert.Equal(shop.Offers[index].Info, m_truck.GetEquipped<RadiatorData>()!.Info);
         Assert.True(shop.Menu.UI.BackButton.Interactable);
@@ -130,7 +124,7 @@ public sealed class UpgradeTutorialTests : IDisposable
         Assert.Same(first, back.Dialog);
 
         ((Button)first!.m_noButton).OnClick.Invoke();
-        m_host.StepSeconds(0.5f);
+        m_save.Host.StepSeconds(0.5f);
         Assert.Null(back.Dialog);
         Assert.True(back.Enabled);
         back.Destroy();
@@ -157,25 +151,10 @@ public sealed class UpgradeTutorialTests : IDisposable
     public void TheWayBackLeavesOnlyBackAndEndsWithClose()
     {
         var step = new EngineCategoryBack(m_truck, GarageConstants.PartCategories, null, MutableValue<int>.Stub(3), m_owner);
-        m_host.Step();
+        m_save.Host.Step();
         Assert.False(step.categoryMenu.UI.SelectButton.Interactable);
         Assert.True(step.categoryMenu.UI.BackButton.Interactable);
         step.categoryMenu.UI.BackButton.OnClick.Invoke();
         Assert.IsType<PhaseCloseData>(Assert.Single(m_owner.Ended));
-    }
-
-    sealed class Owner : IPhaseOwner
-    {
-        public List<object?> Ended { get; } = [];
-
-        public void HandleOwnedPhaseEnded(IPhase sender, object? data) => Ended.Add(data);
-        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
-    }
-
-    sealed class Silent : IAnalyticsPlatform
-    {
-        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) { }
-        public void Screen(string name, string screenClass) { }
     }
 }

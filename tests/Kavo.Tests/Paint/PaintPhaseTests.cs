@@ -1,4 +1,3 @@
-using Kavo.Content.Saves;
 using Kavo.Phases;
 
 namespace Kavo.Tests.Paint;
@@ -6,19 +5,10 @@ namespace Kavo.Tests.Paint;
 /// <summary>The paint editor over plain painted panels: what a change costs, what buy and close read and do, and the preset search.</summary>
 public sealed class PaintPhaseTests : IDisposable
 {
-    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
-    readonly GameDatabase m_database;
+    readonly StoreSave m_save = new(trucks: 1, cash: 5_000);
     readonly Owner m_owner = new();
-    readonly Silent m_analytics = new();
 
-    public PaintPhaseTests()
-    {
-        Context.Current.Bind(new ZarvoFramework.Analytics(m_analytics));
-        m_database = m_host.Run(SampleSave.Open(trucks: 1, cash: 5_000));
-        Context.Current.Bind(new GameStore(m_database));
-    }
-
-    public void Dispose() => m_host.Dispose();
+    public void Dispose() => m_save.Dispose();
 
     sealed class Panel(float gloss) : IColorable<PaintData>
     {
@@ -49,14 +39,14 @@ public sealed class PaintPhaseTests : IDisposable
         Assert.Equal(1000, paint.GetPurchasableBundle().Sum(item => item.Price));
 
         Edit(paint, 5);
-        m_host.Step();
+        m_save.Host.Step();
         Assert.True(ui.BuyButton.Interactable);
         Assert.Equal("BUY", Label(ui.BuyButton).ToUpperInvariant());
         Assert.True(ui.Price.SceneObject.ActiveSelf);
         Assert.Contains("3,000", ui.Price.Text);
 
         var single = OpenAfterClose(paint, new Panel(1));
-        m_host.Step();
+        m_save.Host.Step();
         Assert.False(single.Menu.UI.BuyButton.Interactable);
         Assert.Equal("APPLY", Label(single.Menu.UI.BuyButton).ToUpperInvariant());
         Assert.Equal("BACK", Label(single.Menu.UI.CloseButton).ToUpperInvariant());
@@ -77,7 +67,7 @@ public sealed class PaintPhaseTests : IDisposable
         paint.OnClosePressed();
         var back = Assert.IsType<Kavo.Phases.Paint.Back>(Assert.Single(m_owner.Ended));
         Assert.Same(panel, Assert.Single(back.Targets));
-        Assert.Equal(5_000, m_database.Profile.Cash);
+        Assert.Equal(5_000, m_save.Database.Profile.Cash);
     }
 
     [Fact]
@@ -88,28 +78,28 @@ public sealed class PaintPhaseTests : IDisposable
         Edit(paint, 3);
         paint.Apply();
 
-        Assert.Equal(3_000, m_database.Profile.Cash);
+        Assert.Equal(3_000, m_save.Database.Profile.Cash);
         var (targets, colour) = Assert.Single(m_owner.Purchased);
         Assert.Equal(panels, targets);
         Assert.All(panels, panel => Assert.Same(colour, panel.ColorData));
         Assert.Equal(3, ((PaintData)colour).Gloss);
         Assert.IsType<Kavo.Phases.Paint.Back>(Assert.Single(m_owner.Ended));
 
-        var painted = Assert.Single(m_analytics.Raised, analytic => analytic.Name == "paint");
+        var painted = Assert.Single(m_save.Analytics.Raised, analytic => analytic.Name == "paint");
         Assert.Equal(("PaintData", "Multiple Targets", "3.0000"), (painted["colortype"], painted["targettype"], painted["prop_gloss"]));
     }
 
     [Fact]
     public void TooLittleCashLeavesTheEditsAndTheMenuReady()
     {
-        m_database.Profile.Cash = 999;
+        m_save.Database.Profile.Cash = 999;
         var panel = new Panel(1);
         var paint = Open(panel);
         Edit(paint, 3);
         paint.Apply();
         TakeDialog();
 
-        Assert.Equal(999, m_database.Profile.Cash);
+        Assert.Equal(999, m_save.Database.Profile.Cash);
         Assert.Empty(m_owner.Ended);
         Assert.Equal(1, panel.ColorData.Gloss);
         Assert.True(paint.HasRevertableChanges());
@@ -124,23 +114,23 @@ public sealed class PaintPhaseTests : IDisposable
         Assert.IsNotType<PaintSettingsMenu>(paint.Menu);
         ((DecalColorData)paint.Context.WorkingColorData!).Brightness = 1.6f;
         paint.OnPropertyValueChanged(null!);
-        m_host.Step();
+        m_save.Host.Step();
 
         Assert.True(paint.Menu.UI.BuyButton.Interactable);
         Assert.Equal("APPLY", Label(paint.Menu.UI.BuyButton).ToUpperInvariant());
         Assert.False(paint.Menu.UI.Price.SceneObject.ActiveSelf);
         paint.Apply();
-        Assert.Equal(5_000, m_database.Profile.Cash);
+        Assert.Equal(5_000, m_save.Database.Profile.Cash);
         Assert.Equal(1.6f, decal.ColorData.Brightness);
-        m_host.TakeErrors();
+        m_save.Host.TakeErrors();
     }
 
     [Fact]
     public void TheSearchShowsPresetsWhoseNamesHoldEveryWordAndHidesNamelessHistory()
     {
-        m_database.Profile.ColorHistory.Add(new PaintData(Color.Red));
+        m_save.Database.Profile.ColorHistory.Add(new PaintData(Color.Red));
         var paint = Open(new Panel(1));
-        m_host.StepUntil(() => paint.HasPresetItems);
+        m_save.Host.StepUntil(() => paint.HasPresetItems);
         var menu = paint.Menu;
         var presets = menu.Items.Single(tab => menu.GetSettingsForTab(tab.Key) is ColorableTabSettings { Searchable: true } && tab.Value.Length > 1);
         var tab = menu.GetSettingsForTab(presets.Key)!;
@@ -171,10 +161,10 @@ public sealed class PaintPhaseTests : IDisposable
 
     void TakeDialog()
     {
-        m_host.Step();
+        m_save.Host.Step();
         foreach (var dialog in EngineObject.FindAll<RevavUvize.UserInterface.Dialogs.InfoDialog>())
             EngineObject.Destroy(dialog.SceneObject);
-        m_host.Step();
+        m_save.Host.Step();
     }
 
     static Renderer NewRenderer()
@@ -184,13 +174,10 @@ public sealed class PaintPhaseTests : IDisposable
         return new SceneObject("Panel").AddComponent<MeshRenderer>(renderer => renderer.SharedMaterial = material);
     }
 
-    sealed class Owner : IPhaseOwner, Kavo.Phases.Paint.IListener
+    sealed class Owner : PhaseRecorder, Kavo.Phases.Paint.IListener
     {
-        public List<object?> Ended { get; } = [];
         public List<(IColorable[] Targets, IColorData Colour)> Purchased { get; } = [];
 
-        public void HandleOwnedPhaseEnded(IPhase sender, object? data) => Ended.Add(data);
-        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
         public void OnPaintPurchased(IColorable[] targets, IColorData colorData) => Purchased.Add((targets, colorData));
     }
 
@@ -201,12 +188,4 @@ public sealed class PaintPhaseTests : IDisposable
         public void SetDecalAsync(ResourceHandle<Texture_ST> texture) => texture.Dispose();
     }
 
-    sealed class Silent : IAnalyticsPlatform
-    {
-        public List<Analytic> Raised { get; } = [];
-
-        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) => Raised.Add(analytic);
-        public void Screen(string name, string screenClass) { }
-    }
 }

@@ -1,4 +1,3 @@
-using Kavo.Content.Saves;
 using Kavo.Phases;
 using RevavUvize.Bindings;
 
@@ -7,24 +6,20 @@ namespace Kavo.Tests.Paint;
 /// <summary>What the paint and gear steps offer on the sample truck and its driver, and what changing the gear costs.</summary>
 public sealed class PaintSelectionTests : IDisposable
 {
-    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
-    readonly GameDatabase m_database;
+    readonly StoreSave m_save = new(trucks: 1, cash: 50_000);
     readonly Truck m_truck;
     readonly Driver m_driver;
-    readonly Owner m_owner = new();
+    readonly PhaseRecorder m_owner = new();
     int m_selected = -1;
 
     public PaintSelectionTests()
     {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
         Context.Current.Bind<IAudio>(new NoAudio());
-        m_database = m_host.Run(SampleSave.Open(trucks: 1, cash: 50_000));
-        Context.Current.Bind(new GameStore(m_database));
-        m_database.Profile.Trucks.GetSelectedTruckAndDriver(out var truck, out var driver);
+        m_save.Database.Profile.Trucks.GetSelectedTruckAndDriver(out var truck, out var driver);
         (m_truck, m_driver) = (truck!, driver!);
     }
 
-    public void Dispose() => m_host.Dispose();
+    public void Dispose() => m_save.Dispose();
 
     MutableValue<int> Selection => new(() => m_selected, value => m_selected = value);
 
@@ -34,7 +29,7 @@ public sealed class PaintSelectionTests : IDisposable
 
     List<ListItemSettings> Rows(IEnumerable<Type> categories)
     {
-        var vehicle = m_host.Run(VehicleTruck.Create(m_truck, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage, VehicleBuildParams.Default))!;
+        var vehicle = m_save.Host.Run(VehicleTruck.Create(m_truck, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage, VehicleBuildParams.Default))!;
         return [.. new PaintableCategorySelection(m_truck, vehicle, categories, null, Selection, m_owner).categoryMenu.Categories];
     }
 
@@ -72,7 +67,7 @@ public sealed class PaintSelectionTests : IDisposable
 
     DriverAttireCustomization Gear(out DriverAvatar avatar)
     {
-        avatar = m_host.Run(DriverAvatar.Create(m_driver, new QualitySettings(new QualitySettingsData()), buildDecals: false));
+        avatar = m_save.Host.Run(DriverAvatar.Create(m_driver, new QualitySettings(new QualitySettingsData()), buildDecals: false));
         return new DriverAttireCustomization(m_driver, avatar, m_owner);
     }
 
@@ -121,29 +116,14 @@ public sealed class PaintSelectionTests : IDisposable
         var cost = gear.CalculateCost();
         var chosen = gear.GetSelected(typeof(HelmetData));
         gear.Buy();
-        Assert.Equal(50_000 - cost, m_database.Profile.Cash);
+        Assert.Equal(50_000 - cost, m_save.Database.Profile.Cash);
         Assert.Same(chosen, m_driver.GetEquipped(typeof(HelmetData)));
         Assert.Equal(DriverAttireCustomization.ChangedAttire, Assert.Single(m_owner.Ended));
 
         var free = Gear(out _);
         free.OnItemIncremented(typeof(SuitData));
         free.AdvertBuy();
-        Assert.Equal(50_000 - cost, m_database.Profile.Cash);
+        Assert.Equal(50_000 - cost, m_save.Database.Profile.Cash);
         Assert.Same(free.GetSelected(typeof(SuitData)), m_driver.GetEquipped(typeof(SuitData)));
-    }
-
-    sealed class Owner : IPhaseOwner
-    {
-        public List<object?> Ended { get; } = [];
-
-        public void HandleOwnedPhaseEnded(IPhase sender, object? data) => Ended.Add(data);
-        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
-    }
-
-    sealed class Silent : IAnalyticsPlatform
-    {
-        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) { }
-        public void Screen(string name, string screenClass) { }
     }
 }

@@ -1,4 +1,3 @@
-using Kavo.Content.Saves;
 using Kavo.Phases;
 
 namespace Kavo.Tests.Shop;
@@ -6,16 +5,10 @@ namespace Kavo.Tests.Shop;
 /// <summary>The steps from the hub towards the shops: categories that need a truck, the remembered choice, and the driver's step.</summary>
 public sealed class CategoryStepTests : IDisposable
 {
-    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
-    readonly Owner m_owner = new();
+    readonly StoreSave m_save = new(trucks: 1);
+    readonly PhaseRecorder m_owner = new();
 
-    public CategoryStepTests()
-    {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
-        m_host.Run(SampleSave.Open(trucks: 1));
-    }
-
-    public void Dispose() => m_host.Dispose();
+    public void Dispose() => m_save.Dispose();
 
     [Fact]
     public void WithoutATruckTheTruckCategoriesAreGreyedAndAChoiceIsRemembered()
@@ -45,20 +38,5 @@ public sealed class CategoryStepTests : IDisposable
         var ui = step.Menu.UI;
         ((ButtonExtended[])[ui.CustomizeButton, ui.DecalButton, ui.PaintButton, ui.BackButton])[button].OnClick.Invoke();
         Assert.Equal(end, Assert.Single(m_owner.Ended));
-    }
-
-    sealed class Owner : IPhaseOwner
-    {
-        public List<object?> Ended { get; } = [];
-
-        public void HandleOwnedPhaseEnded(IPhase sender, object? data) => Ended.Add(data);
-        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
-    }
-
-    sealed class Silent : IAnalyticsPlatform
-    {
-        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) { }
-        public void Screen(string name, string screenClass) { }
     }
 }

@@ -1,4 +1,3 @@
-using Kavo.Content.Saves;
 using Kavo.Phases;
 using RevavUvize.UserInterface.Dialogs;
 
@@ -7,29 +6,25 @@ namespace Kavo.Tests.Shop;
 /// <summary>A truck bought with the garage full: the question first, then the garage upgrade, then the same purchase carried on.</summary>
 public sealed class DeferredTruckPurchaseTests : IDisposable
 {
-    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
-    readonly GameDatabase m_database;
+    readonly StoreSave m_save = new(trucks: 1, cash: 500_000);
     readonly StoreTruckPreset m_preset;
     readonly Listener m_listener = new();
-    readonly Owner m_owner = new();
+    readonly PhaseRecorder m_owner = new();
 
     public DeferredTruckPurchaseTests()
     {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
         Context.Current.Bind<IAudio>(new NoAudio());
-        m_database = m_host.Run(SampleSave.Open(trucks: 1, cash: 500_000));
-        Context.Current.Bind(new GameStore(m_database));
         Context.Current.Bind(new RemoteStorage(new NativePlatform(new NativePlatformNone()), System.IO.Path.Combine(Application.PersistentDataPath, "backups")));
         m_preset = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.First(preset => preset.IsStarter);
     }
 
-    public void Dispose() => m_host.Dispose();
+    public void Dispose() => m_save.Dispose();
 
     TruckPurchaseYard.DeferredPurchaseData Deferred(bool withVehicle)
     {
         var truck = TruckGenerator.CreateTruck(m_preset).GetValueOrThrow();
         var vehicle = withVehicle
-            ? m_host.Run(VehicleTruck.Create(truck, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage, VehicleBuildParams.Default))
+            ? m_save.Host.Run(VehicleTruck.Create(truck, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage, VehicleBuildParams.Default))
             : null;
         var sequence = new TruckSequence([m_preset]);
         return new TruckPurchaseYard.DeferredPurchaseData(truck, new Driver(DriverData.CreateDefault(truck.TruckID)), vehicle, m_preset, sequence,
@@ -41,15 +36,15 @@ public sealed class DeferredTruckPurchaseTests : IDisposable
     [Fact]
     public void AFullGarageAsksFirstAndNoLeavesTheYardAsItWas()
     {
-        var cash = m_database.Profile.Cash;
+        var cash = m_save.Database.Profile.Cash;
         var yard = new FullYard(Deferred(withVehicle: true), m_listener, m_owner) { Full = true };
-        m_host.StepSeconds(0.5f);
+        m_save.Host.StepSeconds(0.5f);
 
         Assert.NotNull(Question());
         ((Button)Question()!.m_noButton).OnClick.Invoke();
-        m_host.StepSeconds(0.5f);
+        m_save.Host.StepSeconds(0.5f);
         Assert.Empty(m_listener.Bought);
-        Assert.Equal(cash, m_database.Profile.Cash);
+        Assert.Equal(cash, m_save.Database.Profile.Cash);
         Assert.True(yard.YardTrucksMenu.UI.IsActive);
     }
 
@@ -58,20 +53,20 @@ public sealed class DeferredTruckPurchaseTests : IDisposable
     {
         // The purchase ends in naming the truck on the on-screen keyboard, which needs the game's input.
         new SceneObject("Events").AddComponent<GameInputModule>();
-        var cash = m_database.Profile.Cash;
+        var cash = m_save.Database.Profile.Cash;
         var yard = new FullYard(Deferred(withVehicle: true), m_listener, m_owner) { Full = true };
-        m_host.StepSeconds(0.5f);
+        m_save.Host.StepSeconds(0.5f);
         Question()!.m_yesButton.OnClick.Invoke();
-        m_host.StepSeconds(0.5f);
+        m_save.Host.StepSeconds(0.5f);
         var upgrade = Assert.IsType<Kavo.Phases.GarageUpgrade>(Phase.Current);
 
-        var next = Kavo.Phases.GarageUpgrade.GetItems(m_database.Profile.GarageLevel, m_database.Profile.Garage.Info.Level, out _).First(item => item.State == DisplayState.None);
+        var next = Kavo.Phases.GarageUpgrade.GetItems(m_save.Database.Profile.GarageLevel, m_save.Database.Profile.Garage.Info.Level, out _).First(item => item.State == DisplayState.None);
         yard.Full = false;
         upgrade.SelectUpgrade(next);
-        m_host.StepSeconds(0.5f);
+        m_save.Host.StepSeconds(0.5f);
 
-        Assert.Equal(next.Garage.InfoID, m_database.Profile.Garage.InfoID);
-        Assert.Equal(cash - next.Garage.Price - m_preset.Price, m_database.Profile.Cash);
+        Assert.Equal(next.Garage.InfoID, m_save.Database.Profile.Garage.InfoID);
+        Assert.Equal(cash - next.Garage.Price - m_preset.Price, m_save.Database.Profile.Cash);
         Assert.Single(m_listener.Bought);
     }
 
@@ -108,18 +103,5 @@ public sealed class DeferredTruckPurchaseTests : IDisposable
         }
 
         public TruckSequence RefreshTrucks(bool forced, DateTime refreshTime) => default;
-    }
-
-    sealed class Owner : IPhaseOwner
-    {
-        public void HandleOwnedPhaseEnded(IPhase sender, object? data) { }
-        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
-    }
-
-    sealed class Silent : IAnalyticsPlatform
-    {
-        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) { }
-        public void Screen(string name, string screenClass) { }
     }
 }

@@ -1,4 +1,3 @@
-using Kavo.Content.Saves;
 using Kavo.Phases;
 
 namespace Kavo.Tests.Shop;
@@ -11,14 +10,10 @@ public sealed class PartCardPictureTests
     [InlineData(typeof(RadiatorInfo), new[] { typeof(RadiatorData) })]
     public void EveryLoadedCardShowsItsPart(Type category, Type[] slots)
     {
-        using var host = new TestHost(new EngineOptions { Display = DisplayKind.Offscreen, Width = 1280, Height = 720 });
-        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
-        var database = host.Run(SampleSave.Open(trucks: 1, cash: 50_000));
-        Context.Current.Bind(new GameStore(database));
-        var index = database.Profile.Trucks.First()!;
-        var truck = database.GetTruck(index.TruckID, index.ProfileID);
+        using var save = new StoreSave(trucks: 1, cash: 50_000, display: DisplayKind.Offscreen);
+        var (host, truck) = (save.Host, save.FirstTruck());
 
-        var shop = new UpgradePartMenu(truck, truck, category, new CameraFocusable(slots[0]), slots, new Owner());
+        var shop = new UpgradePartMenu(truck, truck, category, new CameraFocusable(slots[0]), slots, new PhaseRecorder());
         host.StepSeconds(1.5f);
         var cards = shop.Menu.ListItems
             .Where(card => card.DisplayItem != null && card.DisplayItem.GetComponentsInChildren<MeshRenderer>().Length > 0)
@@ -59,18 +54,5 @@ public sealed class PartCardPictureTests
         min = Vector2.Max(min, Vector2.Zero);
         max = Vector2.Min(max, new Vector2(Screen.Width - 1, Screen.Height - 1));
         return ((int)min.X, (int)min.Y, Math.Max(0, (int)(max.X - min.X)), Math.Max(0, (int)(max.Y - min.Y)));
-    }
-
-    sealed class Owner : IPhaseOwner
-    {
-        public void HandleOwnedPhaseEnded(IPhase sender, object? data) { }
-        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
-    }
-
-    sealed class Silent : IAnalyticsPlatform
-    {
-        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) { }
-        public void Screen(string name, string screenClass) { }
     }
 }

@@ -1,4 +1,3 @@
-using Kavo.Content.Saves;
 using Kavo.Phases;
 using RevavUvize.Bindings;
 
@@ -7,20 +6,14 @@ namespace Kavo.Tests.Shop;
 /// <summary>The steps between the upgrade categories and the part shop: part categories, their slots and the engine kinds, on a real truck.</summary>
 public sealed class PartCategoryStepTests : IDisposable
 {
-    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+    readonly StoreSave m_save = new(trucks: 1);
     readonly Truck m_truck;
-    readonly Owner m_owner = new();
+    readonly PhaseRecorder m_owner = new();
     int m_selected = -1;
 
-    public PartCategoryStepTests()
-    {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
-        var database = m_host.Run(SampleSave.Open(trucks: 1));
-        var index = database.Profile.Trucks.First()!;
-        m_truck = database.GetTruck(index.TruckID, index.ProfileID);
-    }
+    public PartCategoryStepTests() => m_truck = m_save.FirstTruck();
 
-    public void Dispose() => m_host.Dispose();
+    public void Dispose() => m_save.Dispose();
 
     MutableValue<int> Selection => new(() => m_selected, value => m_selected = value);
 
@@ -88,7 +81,7 @@ public sealed class PartCategoryStepTests : IDisposable
         var step = Engine();
         var row = step.categoryMenu.Categories[1];
         step.categoryMenu.SetScrollPosition(1, immediate: true);
-        m_host.Step();
+        m_save.Host.Step();
         step.categoryMenu.UI.SelectButton.OnClick.Invoke();
         Assert.Equal(row.Payload, Assert.Single(m_owner.Ended));
 
@@ -168,19 +161,4 @@ public sealed class PartCategoryStepTests : IDisposable
     [MemberData(nameof(BadArguments))]
     public void WrongArgumentsFailNamingTheArgument(string name, Action<Truck, IPhaseOwner> open) =>
         Assert.Equal(name, Assert.ThrowsAny<ArgumentException>(() => open(m_truck, m_owner)).ParamName);
-
-    sealed class Owner : IPhaseOwner
-    {
-        public List<object?> Ended { get; } = [];
-
-        public void HandleOwnedPhaseEnded(IPhase sender, object? data) => Ended.Add(data);
-        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
-    }
-
-    sealed class Silent : IAnalyticsPlatform
-    {
-        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) { }
-        public void Screen(string name, string screenClass) { }
-    }
 }

@@ -1,4 +1,3 @@
-using Kavo.Content.Saves;
 using Kavo.Phases;
 
 namespace Kavo.Tests.Shop;
@@ -6,21 +5,13 @@ namespace Kavo.Tests.Shop;
 /// <summary>The part shop over a starter truck from a real save: what it offers, what a purchase costs, and when it asks first.</summary>
 public sealed class PartShopTests : IDisposable
 {
-    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
-    readonly GameDatabase m_database;
+    readonly StoreSave m_save = new(trucks: 1, cash: 50_000);
     readonly Truck m_truck;
-    readonly Owner m_owner = new();
+    readonly PhaseRecorder m_owner = new();
 
-    public PartShopTests()
-    {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
-        m_database = m_host.Run(SampleSave.Open(trucks: 1, cash: 50_000));
-        Context.Current.Bind(new GameStore(m_database));
-        var index = m_database.Profile.Trucks.First()!;
-        m_truck = m_database.GetTruck(index.TruckID, index.ProfileID);
-    }
+    public PartShopTests() => m_truck = m_save.FirstTruck();
 
-    public void Dispose() => m_host.Dispose();
+    public void Dispose() => m_save.Dispose();
 
     UpgradePartMenu Open<TInfo>(params Type[] slots) where TInfo : PartInfo =>
         new(m_truck, m_truck, typeof(TInfo), new CameraFocusable(slots[0]), slots, m_owner);
@@ -47,17 +38,17 @@ public sealed class PartShopTests : IDisposable
         var price = offer.CalculateBuyPriceForUnownedParts(m_truck);
         var shown = shop.GetUpgradePartSettings([offer])[0].Price;
 
-        m_database.Profile.Cash = price - 1;
+        m_save.Database.Profile.Cash = price - 1;
         ((Upgrades.IListener)shop).Buy(offer.Info, index);
-        m_host.StepSeconds(0.3f);
-        Assert.Equal(price - 1, m_database.Profile.Cash);
+        m_save.Host.StepSeconds(0.3f);
+        Assert.Equal(price - 1, m_save.Database.Profile.Cash);
         Assert.NotEqual(offer.Info, m_truck.GetEquipped<WheelFrontData>()!.Info);
         CloseDialogs();
 
-        m_database.Profile.Cash = 50_000;
+        m_save.Database.Profile.Cash = 50_000;
         ((Upgrades.IListener)shop).Buy(offer.Info, index);
-        m_host.StepSeconds(0.3f);
-        Assert.Equal(50_000 - price, m_database.Profile.Cash);
+        m_save.Host.StepSeconds(0.3f);
+        Assert.Equal(50_000 - price, m_save.Database.Profile.Cash);
         Assert.Equal(price, shown);
         Assert.Equal(offer.Info, m_truck.GetEquipped<WheelFrontData>()!.Info);
         Assert.Equal(offer.Info, m_truck.GetEquipped<WheelRearData>()!.Info);
@@ -82,7 +73,7 @@ public sealed class PartShopTests : IDisposable
         Assert.True(shop.CheckIfUserPromptRequired(empty, out var prompt));
         Assert.Equal("remove_intercooler_remove_turbo", prompt.Key);
 
-        m_database.Profile.AddPromptSeen(prompt);
+        m_save.Database.Profile.AddPromptSeen(prompt);
         Assert.False(shop.CheckIfUserPromptRequired(empty, out _));
     }
 
@@ -125,20 +116,5 @@ public sealed class PartShopTests : IDisposable
     {
         foreach (var dialog in EngineObject.FindAll<PopupDialogBase>())
             EngineObject.DestroyImmediate(dialog.SceneObject);
-    }
-
-    sealed class Owner : IPhaseOwner
-    {
-        public List<object?> Ended { get; } = [];
-
-        public void HandleOwnedPhaseEnded(IPhase sender, object? data) => Ended.Add(data);
-        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
-    }
-
-    sealed class Silent : IAnalyticsPlatform
-    {
-        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) { }
-        public void Screen(string name, string screenClass) { }
     }
 }

@@ -38,11 +38,11 @@ public sealed class TruckYardTests : IDisposable
     [Fact]
     public void ThePriceOnTheBuyButtonIsWhatTheStoreTakes()
     {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new Silent()));
+        Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));
         var database = m_host.Run(SampleSave.Open(trucks: 1));
         Context.Current.Bind(new GameStore(database));
         var presets = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.Where(preset => preset.IsStarter).ToArray();
-        var yard = new TruckPurchaseYard(new TruckSequence(presets), true, new Listener(), new Owner(), true, viewThisTruck: presets[0]);
+        var yard = new TruckPurchaseYard(new TruckSequence(presets), true, new Listener(), new PhaseRecorder(), true, viewThisTruck: presets[0]);
         // The price is written once the shown truck has been built, which takes longer on a busy machine.
         var price = Language.LocalizeNumber((int)presets[0].Price);
         m_host.StepUntil(() => yard.YardTrucksMenu.UI.Price.Text.Contains(price), 15f);
@@ -57,18 +57,5 @@ public sealed class TruckYardTests : IDisposable
         public void OnShowLoadedTruck(VehicleTruck vehicle, Truck truck) { }
         public Task OnTruckPurchased(Truck truck, Driver driver) => Task.CompletedTask;
         public TruckSequence RefreshTrucks(bool forced, DateTime refreshTime) => default;
-    }
-
-    sealed class Owner : IPhaseOwner
-    {
-        public void HandleOwnedPhaseEnded(IPhase sender, object? data) { }
-        public void HandleDataFromOwnedPhase(IPhase sender, object data) { }
-    }
-
-    sealed class Silent : IAnalyticsPlatform
-    {
-        public void Raise(string name, IReadOnlyDictionary<string, object?>? parameters) { }
-        public void Raise(Analytic analytic) { }
-        public void Screen(string name, string screenClass) { }
     }
 }
