@@ -1,6 +1,6 @@
 namespace Kavo.Content.Tests.Screens;
 
-/// <summary>The trophy screen of an event, built from its template.</summary>
+/// <summary>The trophy screens of an event and of a career, built from their templates.</summary>
 public sealed class FinalScreenTests : IDisposable
 {
     readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
@@ -54,5 +54,71 @@ public sealed class FinalScreenTests : IDisposable
         EngineObject.Destroy(screen.SceneObject);
         m_host.Step();
         Assert.True(screen.AnimatorComplete());
+    }
+
+    static CareerInfo Career(string name) => Infos.ByKey<CareerInfo>("career_" + name);
+
+    [Theory]
+    [InlineData(1, 2, true, "Stage 3 unlocked", "Championship complete")]
+    [InlineData(1, 0, false, "Stage 3 unlocked", "Championship complete")]
+    [InlineData(0, int.MaxValue, false, "Stage 3 unlocked", "Championship complete")]
+    [InlineData(3, 1, false, "Finish in the top three to go on", "Stage over")]
+    public void ACareerShowsTheBeltOfItsPlaceAndTheOneItBeats(int position, int previousBest, bool showsOld, string unlockLine, string title)
+    {
+        var screen = CareerFinalScreenUI.CreateFinalScreen(position, previousBest, unlockedNext: true, Career("amateur"), Career("rookie"))!;
+        m_host.Step(2);
+
+        Assert.Same(LevelSelectMenu.GetChampionshipBelt(position, Career("amateur")), screen.TrophyImage.Sprite);
+        Assert.Equal(showsOld, screen.OldTrophyImage.SceneObject.ActiveSelf);
+        if (showsOld)
+            Assert.Same(LevelSelectMenu.GetChampionshipBelt(previousBest, Career("amateur")), screen.OldTrophyImage.Sprite);
+        Assert.Equal(unlockLine, screen.NextUnlockText!.Text);
+        Assert.Equal(title, screen.TitleText.Text);
+        Assert.Equal(Career("amateur").GetReward(position).Value, screen.PrizeCash);
+        Assert.True(screen.RewardText.SceneObject.ActiveSelf);
+        Assert.Same(Career("rookie"), screen.NextStageItem!.EventInfo);
+        EngineObject.Destroy(screen.SceneObject);
+    }
+
+    [Fact]
+    public void TheChampionshipPrizeCountsUpToItsSumOnceTheBeltHasLandedAndTheNextStageOpens()
+    {
+        var screen = CareerFinalScreenUI.CreateFinalScreen(0, int.MaxValue, unlockedNext: true, Career("amateur"), Career("rookie"))!;
+        var target = screen.PrizeCash;
+        Assert.True(target > 0);
+        m_host.Step(2);
+        Assert.False(screen.NextStageItem!.Unlocked);
+        screen.PlayTrophyAnimation();
+
+        var seen = new List<int>();
+        for (var frame = 0; frame < 300; frame++)
+        {
+            m_host.Step();
+            seen.Add(int.Parse(new string([.. screen.RewardText.Text.Where(char.IsDigit)]), System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        Assert.All(seen, cash => Assert.InRange(cash, 0, target));
+        Assert.Contains(seen, cash => cash > 0 && cash < target);
+        Assert.Equal(target, seen[^1]);
+        Assert.True(screen.NextStageItem.Unlocked);
+        EngineObject.Destroy(screen.SceneObject);
+    }
+
+    [Fact]
+    public void ACareerThatIsNoChampionshipShowsItsCupAndNoPrize()
+    {
+        var screen = CareerFinalScreenUI.CreateFinalScreen(2, 3, unlockedNext: false, Career("trials"), nextCareerInfo: null)!;
+        m_host.Step(2);
+
+        Assert.Same(screen.trophySlots[2], screen.TrophyImage.Sprite);
+        Assert.Equal(0, screen.PrizeCash);
+        Assert.False(screen.RewardText.SceneObject.ActiveSelf);
+        Assert.Equal("You've reached the top of the world", screen.NextUnlockText!.Text);
+        Assert.Equal("Stage complete", screen.TitleText.Text);
+
+        // With no career after it, the card is this one's, open, with the award just won.
+        Assert.Same(Career("trials"), screen.NextStageItem!.EventInfo);
+        Assert.True(screen.NextStageItem.Unlocked);
+        EngineObject.Destroy(screen.SceneObject);
     }
 }

@@ -5,11 +5,12 @@ namespace Workbench.Stages;
 
 /// <summary>
 /// The rookie career's freestyle round in the swamp, left to run out with the truck standing, to the career's standings:
-/// "career:standings".
+/// "career:standings". "career:final" plays the amateur championship's last round, freestyle in the quarry, with the
+/// player well ahead on points, and goes on to the trophy screen that closes the career.
 /// </summary>
 sealed class CareerStage : IStage
 {
-    const int FreestyleRound = 2;
+    const int FreestyleRound = 2, AmateurFreestyleRound = 3, LeadingPoints = 500;
 
     public string Name => "career";
 
@@ -17,7 +18,13 @@ sealed class CareerStage : IStage
     {
         BootedEvent.Load(host, (player, _) =>
         {
-            var career = new CareerData(Infos.ByKey<CareerInfo>("career_rookie"), Seed.Random, 11, player.Truck) { CurrentEventIndex = FreestyleRound };
+            var final = variant == "final";
+            var career = new CareerData(Infos.ByKey<CareerInfo>(final ? "career_amateur" : "career_rookie"), Seed.Random, 11, player.Truck)
+            {
+                CurrentEventIndex = final ? AmateurFreestyleRound : FreestyleRound,
+            };
+            if (final)
+                career.Scores[player.Id] = LeadingPoints;
             Context.Current.Get<IDatabase>().Profile.CurrentCareer = career;
             return new GameModeCareer(career, player.Truck, player.Driver, null) { SkipIntro = true };
         });
@@ -34,6 +41,12 @@ sealed class CareerStage : IStage
         }
         Until(host, () => Phase.Current is GameModeCareer.CareerRankingScreen, 10f, "no career standings");
         host.StepSeconds(2f);
+        if (variant == "final" && Phase.Current is GameModeCareer.CareerRankingScreen standings)
+        {
+            standings.ContinueHandler!(standings);
+            Until(host, () => Phase.Current is GameModeCareer.FinalScreen, 10f, "no final screen");
+            host.StepSeconds(4f);
+        }
         return null;
     }
 

@@ -10,6 +10,7 @@ sealed class EventScreensPack : IContentPack
         assets.Template(DragLightsUI.Key, DragHudScreens.DragLights);
         assets.Template(DragLightComponent.Key, DragHudScreens.DragLightComponent);
         assets.Template(EventFinalScreenUI.Key, FinalScreens.EventFinalScreen);
+        assets.Template(CareerFinalScreenUI.Key, FinalScreens.CareerFinalScreen);
         assets.Template(EventLeaderboardUI.Key, StandingsScreens.EventLeaderboard);
         assets.Template(ContinueBar.Key, ContinueBarScreens.ContinueBar);
         assets.Template(VersusScreenUI.MenuAssetKey, VersusScreens.VersusScreen);

@@ -4,8 +4,9 @@ using static Kavo.Content.Screens.Kit.ScreenKit;
 namespace Kavo.Content.Screens.Events;
 
 /// <summary>
-/// The trophy screen of an event: the cup of the place in a glow, the place under it, the level that has opened on a card
-/// at the right, and next at the bottom right. The cup drops in and lands with a thud; a podium place fires the confetti.
+/// The trophy screens of an event and of a career. An event's: the cup of the place in a glow, the place under it, the
+/// level that has opened on a card at the right, and next at the bottom right. The cup drops in and lands with a thud; a
+/// podium place fires the confetti.
 /// </summary>
 static class FinalScreens
 {
@@ -15,19 +16,10 @@ static class FinalScreens
 
     public static SceneObject EventFinalScreen()
     {
-        RectTransform trophy = null!, glow = null!;
-        CanvasGroup place = null!;
+        Podium podium = null!;
         var root = Screen<EventFinalScreenUI>(ui =>
         {
-            ui.trophySlots = Trophies.ByPlace;
-            ui.trophyImage = Picture(Trophies.Gold).Named("Trophy").Size(480, 600);
-            trophy = ui.trophyImage.Rect;
-            glow = Picture(Plates.Glow).Named("Glow").Colored(Theme.Accent.WithAlpha(0.45f)).Size(1100).At(Alignment.Center).Rect;
-            ui.placeText = Title().Says("1st place").Colored(Theme.Accent).Centered().Named("Place");
-            place = ui.placeText.Ensure<CanvasGroup>();
-            var podium = Column(24, Stack(glow, ui.trophyImage).Named("Podium").Size(700, 640), ui.placeText)
-                .Named("Result").Set(column => column.StretchAcross = false).Aligned(Alignment.Top);
-
+            podium = Podium.Build(ui);
             ui.titleText = Title();
             ui.nextUnlockText = Tag().Says("Next level unlocked").Colored(Theme.Accent).Named("NextUnlocked");
             ui.levelImage = Picture().Named("LevelImage").Colored(Color.Clear).Fill().Set(image => image.PreserveAspect = false);
@@ -42,23 +34,72 @@ static class FinalScreens
                 Header(ui.titleText.Says("Event complete")),
                 null,
                 ui.nextButton = MainButton("menu_next", Icons.Next).Shortcut(ActionableType.Action1, prompt: false),
-                podium.At(Alignment.Center, -460, 40),
+                podium.Result.At(Alignment.Center, -460, 40),
                 unlock.At(Alignment.Center, 620, 0));
         });
 
         var animator = root.AddComponent<Animator>();
-        animator.Controller = Controller(PathOf(root, trophy), PathOf(root, glow), PathOf(root, place));
+        animator.Controller = Controller(PathOf(root, podium.Trophy), PathOf(root, podium.Glow), PathOf(root, podium.Place));
         return root;
+    }
+
+    /// <summary>
+    /// The trophy screen of a career: the award in the glow as for an event, the award it beats small beside it, and at the
+    /// right the card of the career that comes next, over the championship's prize counting up.
+    /// </summary>
+    public static SceneObject CareerFinalScreen()
+    {
+        Podium podium = null!;
+        var root = Screen<CareerFinalScreenUI>(ui =>
+        {
+            podium = Podium.Build(ui);
+            ui.trophyImage.PreserveAspect = true;
+            ui.oldTrophyImage = Picture(Trophies.Silver).Named("OldTrophy").Colored(Color.White.WithAlpha(0.8f)).Size(200, 240)
+                .Set(image => image.PreserveAspect = true);
+            ui.titleText = Title();
+            ui.nextUnlockText = Tag().Says("Stage 2 unlocked").Colored(Theme.Accent).Named("NextUnlocked");
+            ui.careerStageHolder = Area().Named("CareerStage").Size(CareerStageSelectMenu.CardWidth * 0.4f, 760 * 0.4f);
+            ui.rewardText = Title().Says("$0").Colored(Theme.Cash).Centered().Named("Reward");
+            var stage = Card(ui.nextUnlockText, ui.careerStageHolder, ui.rewardText).Named("Stage").SlidesIn(64, 0);
+
+            return Page(
+                Header(ui.titleText.Says("Championship complete")),
+                null,
+                ui.nextButton = MainButton("menu_next", Icons.Next).Shortcut(ActionableType.Action1, prompt: false),
+                podium.Result.At(Alignment.Center, -460, 40),
+                ui.oldTrophyImage.At(Alignment.Center, -40, 160),
+                stage.At(Alignment.Center, 560, 0));
+        });
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = Controller(PathOf(root, podium.Trophy), PathOf(root, podium.Glow), PathOf(root, podium.Place));
+        return root;
+    }
+
+    /// <summary>The award of the place in a glow, with the place beneath; the pieces the entrance moves.</summary>
+    sealed record Podium(Component Result, RectTransform Trophy, RectTransform Glow, CanvasGroup Place)
+    {
+        public static Podium Build(FinalScreenUI ui)
+        {
+            ui.trophySlots = Trophies.ByPlace;
+            ui.trophyImage = Picture(Trophies.Gold).Named("Trophy").Size(480, 600);
+            var glow = Picture(Plates.Glow).Named("Glow").Colored(Theme.Accent.WithAlpha(0.45f)).Size(1100).At(Alignment.Center).Rect;
+            ui.placeText = Title().Says("1st place").Colored(Theme.Accent).Centered().Named("Place");
+            var place = ui.placeText.Ensure<CanvasGroup>();
+            var result = ScreenKit.Column(24, Stack(glow, ui.trophyImage).Named("Podium").Size(700, 640), ui.placeText)
+                .Named("Result").Set(column => column.StretchAcross = false).Aligned(Alignment.Top);
+            return new Podium(result, ui.trophyImage.Rect, glow, place);
+        }
     }
 
     static AnimatorController Controller(string trophy, string glow, string place) => new(new AnimatorLayer
     {
         new AnimatorState("Idle"),
         new AnimatorState(FinalScreenUI.FlashState, Entrance(FlashSeconds, trophy, glow, place, glowAlpha: 1)
-            .Event<EventFinalScreenUI>(LandAt, screen => screen.PlayTrophyImpact())
-            .Event<EventFinalScreenUI>(LandAt + 0.05f, screen => screen.PlayConfettiCannons())),
+            .Event<FinalScreenUI>(LandAt, screen => screen.PlayTrophyImpact())
+            .Event<FinalScreenUI>(LandAt + 0.05f, screen => screen.PlayConfettiCannons())),
         new AnimatorState(FinalScreenUI.FlashLostState, Entrance(LostSeconds, trophy, glow, place, glowAlpha: 0.25f)
-            .Event<EventFinalScreenUI>(LandAt, screen => screen.PlayTrophyImpact())),
+            .Event<FinalScreenUI>(LandAt, screen => screen.PlayTrophyImpact())),
         new AnimatorTransition("Idle", FinalScreenUI.FlashState).On("Play").When("TopThree"),
         new AnimatorTransition("Idle", FinalScreenUI.FlashLostState).On("Play").When("TopThree", false),
     });

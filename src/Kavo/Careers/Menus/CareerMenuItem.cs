@@ -15,7 +15,6 @@ public sealed partial class CareerMenuItem : GameMenu<CareerEventMenuItemUI>
 
     const float LogoScale = 2, LockedAlpha = 0.5f, BeltTilt = -45;
     const string UnlockTrigger = "unlock";
-    const string BeltFolder = "CareerBelts/";
 
     /// <summary>Places count from 0; these two stand for no place at all.</summary>
     public const int NoPlace = -1;
@@ -84,10 +83,7 @@ public sealed partial class CareerMenuItem : GameMenu<CareerEventMenuItemUI>
     public Sprite? GetAwardIcon(int place)
     {
         if (EventInfo.IsChampionship)
-        {
-            var path = place switch { 0 => EventInfo.FirstPlacePath, 1 => EventInfo.SecondPlacePath, 2 => EventInfo.ThirdPlacePath, _ => EventInfo.NoPlacePath };
-            return Resources.Load<Sprite>(BeltFolder + path);
-        }
+            return LevelSelectMenu.GetChampionshipBelt(place, EventInfo);
         return place switch { 0 => ui.FirstPlace, 1 => ui.SecondPlace, 2 => ui.ThirdPlace, _ => ui.NoPlace };
     }
 

@@ -40,7 +40,7 @@ public sealed partial class GameModeCareer
     /// <summary>The career's end: the trophy of its final place, and the next career when this one opened it.</summary>
     public sealed class FinalScreen : SingleMenuPhase
     {
-        readonly EventFinalScreenUI? m_screen;
+        readonly CareerFinalScreenUI? m_screen;
         readonly ICashDisplay m_cashListener;
 
         public FinalScreen(
@@ -49,15 +49,18 @@ public sealed partial class GameModeCareer
         {
             m_cashListener = cashListener;
             m_cashListener.ShowWallet(true);
-            var level = (nextCareer ?? career).GetEventInfos().First().GetLevelInfo();
-            m_screen = EventFinalScreenUI.CreateFinalScreen(Math.Max(position, 0), level);
+            m_screen = CareerFinalScreenUI.CreateFinalScreen(Math.Max(position, 0), previousBestRank, unlockedNext, career, nextCareer);
             SetMenuObject(m_screen != null ? m_screen.SceneObject : null);
             Log.Info($"Career {career.Key} ended in place {position}, best before {previousBestRank}, next career opened: {unlockedNext}");
             if (m_screen == null)
                 return;
             m_screen.NextHandler = _ => ContinueHandler?.Invoke(this);
+            m_screen.PresentationCompleteHandler = _ =>
+            {
+                m_cashListener.ShowWallet(true);
+                m_cashListener.SetFunds(Context.Current.Get<IDatabase>().Profile.Cash);
+            };
             m_screen.PlayTrophyAnimation();
-            m_cashListener.SetFunds(Context.Current.Get<IDatabase>().Profile.Cash);
         }
 
         public PhaseEventHandler? ContinueHandler { get; set; }

@@ -7,7 +7,6 @@ public sealed class EventFinalScreenUI : FinalScreenUI
 
     [Authored] internal Image levelLogo = null!;
     [Authored] internal Image levelImage = null!;
-    [Authored] internal ParticleSystem[] confettiCannons = [];
 
     public Image LevelLogo => levelLogo;
     public Image LevelImage => levelImage;
@@ -26,17 +25,6 @@ public sealed class EventFinalScreenUI : FinalScreenUI
             Texts.Set(nextUnlockText, "event_next_unlocked");
         Show(levelLogo, unlockedLevel.Logo);
         Show(levelImage, unlockedLevel.Image);
-    }
-
-    /// <summary>Called by the trophy's animation as it lands.</summary>
-    public void PlayTrophyImpact() => Context.Current.GetOrDefault<IAudio>()?.PlayOneShot("TrophyImpact");
-
-    /// <summary>Called by the trophy's animation for a place on the podium.</summary>
-    public void PlayConfettiCannons()
-    {
-        foreach (var cannon in confettiCannons)
-            cannon.Play();
-        Context.Current.GetOrDefault<IAudio>()?.PlayOneShot("Applause2D");
     }
 
     // A level without a picture of its own keeps the template's, which shows through the clear image.

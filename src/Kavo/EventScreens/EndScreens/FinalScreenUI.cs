@@ -18,6 +18,7 @@ public class FinalScreenUI : UI
     [Authored] internal Image trophyImage = null!;
     [Authored] internal Button nextButton = null!;
     [Authored] internal Sprite[] trophySlots = [];
+    [Authored] internal ParticleSystem[] confettiCannons = [];
 
     readonly Localizer m_localizer = new();
     Animator? m_animator;
@@ -78,6 +79,17 @@ public class FinalScreenUI : UI
 
         var state = m_animator.GetCurrentState(0);
         return (state.IsName(FlashState) || state.IsName(FlashLostState)) && state.NormalizedTime > CompleteAt;
+    }
+
+    /// <summary>Called by the trophy's animation as it lands.</summary>
+    public void PlayTrophyImpact() => Context.Current.GetOrDefault<IAudio>()?.PlayOneShot("TrophyImpact");
+
+    /// <summary>Called by the trophy's animation for a place on the podium.</summary>
+    public void PlayConfettiCannons()
+    {
+        foreach (var cannon in confettiCannons)
+            cannon.Play();
+        Context.Current.GetOrDefault<IAudio>()?.PlayOneShot("Applause2D");
     }
 
     protected virtual void OnPresentationComplete() { }
