@@ -1,6 +1,6 @@
 namespace Kavo;
 
-public sealed partial class VehicleTruck
+public sealed partial class VehicleTruck : IPowerModifierTarget
 {
     float m_maxPowerModifier = 1f, m_bonusMaxPower;
     CompetitorTruckPowerOverride m_powerOverride;

@@ -1,5 +1,0 @@
-namespace Kavo;
-
-public sealed partial class VehicleTruck : IPowerModifierTarget
-{
-}
