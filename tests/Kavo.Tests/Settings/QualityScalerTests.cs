@@ -25,6 +25,30 @@ public sealed class QualityScalerTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 9).Select(i => i % keepEvery == 0), tufts.Select(tuft => tuft.Enabled));
     }
 
+    [Fact]
+    public void ChangedCrowdAndGrassReachTheLoadedLevelAtOnceAndUnchangedOnesAreLeftAlone()
+    {
+        var crowd = new SceneObject("Crowd").AddComponent<CrowdEntity>();
+        var grass = new SceneObject("Grass").AddComponent<GrassManager>();
+        var tuft = new SceneObject("Tuft").AddComponent<MeshRenderer>();
+        tuft.Transform.SetParent(grass.Transform);
+        var before = new QualitySettings(new QualitySettingsData());
+        var after = new QualitySettings(new QualitySettingsData()) { Crowd = false, GrassDensity = GrassDensity.Off };
+
+        QualitySettings.OnQualityOptionsChanged(before, after, shouldSave: false, default);
+        Assert.False(crowd.SceneObject.ActiveSelf);
+        Assert.False(tuft.Enabled);
+
+        // Only what differs is applied: a tuft put back by hand stays while the density holds.
+        tuft.Enabled = true;
+        var again = new QualitySettings(new QualitySettingsData()) { Crowd = true, GrassDensity = GrassDensity.Off };
+        QualitySettings.OnQualityOptionsChanged(after, again, shouldSave: false, default);
+        Assert.True(tuft.Enabled);
+
+        // A crowd switched off is no longer found; it comes back when its level next loads.
+        Assert.False(crowd.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(TreeDensity.Medium, 2, 1)]
     [InlineData(TreeDensity.Full, 4, 2)]

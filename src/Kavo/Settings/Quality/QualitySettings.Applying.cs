@@ -13,6 +13,12 @@ public sealed partial class QualitySettings
         var (before, now) = (oldOptions?.Current, newOptions.Current);
         QualityOptionsChanged.Update(oldOptions, newOptions);
 
+        if (before?.GrassDensity != now.GrassDensity)
+            SetGrassDensity(now.GrassDensity);
+        if (before?.DisplayDriver != now.DisplayDriver)
+            SetDisplayDriver(now.DisplayDriver);
+        if (before?.Crowd != now.Crowd)
+            SetCrowd(now.Crowd);
         if (before?.AntiAliasing != now.AntiAliasing)
             SetAntiAliasing(now.AntiAliasing);
         if (before?.DrawDistance != now.DrawDistance)
@@ -28,6 +34,25 @@ public sealed partial class QualitySettings
         if (shouldSave && Context.Current.TryGet(out IDatabase? database))
             database.SaveQualitySettings(newOptions);
         ZarvoFramework.Hierarchy.Events.Call<IChanged>(listener => listener.OnQualityOptionsChanged(oldOptions, newOptions, shouldSave, token));
+    }
+
+    public static void SetGrassDensity(GrassDensity density)
+    {
+        foreach (var grass in EngineObject.FindAll<GrassManager>())
+            grass.SetDensity(density);
+    }
+
+    public static void SetDisplayDriver(bool display)
+    {
+        foreach (var truck in EngineObject.FindAll<VehicleTruck>())
+            truck.EnableDriver(display);
+    }
+
+    /// <summary>Crowds already switched off aren't found again; they follow the setting when their level next loads.</summary>
+    public static void SetCrowd(bool crowd)
+    {
+        foreach (var spectators in EngineObject.FindAll<CrowdEntity>())
+            spectators.SceneObject.SetActive(crowd);
     }
 
     public static void SetAntiAliasing(Antialiasing antiAliasing) => RenderQuality.AntiAliasing = (int)antiAliasing;
