@@ -131,6 +131,34 @@ public sealed class CameraDirector : Cameras, QualitySettings.IChanged
         postProcessingController = effects.GetComponent<PostProcessingController>();
         if (postProcessingController != null)
             postProcessingController.Init(camera);
+
+        SwitchOffSceneCameras();
+        SceneLoader.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnDestroy()
+    {
+        SceneLoader.SceneLoaded -= OnSceneLoaded;
+        base.OnDestroy();
+    }
+
+    void OnSceneLoaded(Scene scene, LoadSceneMode mode) => SwitchOffSceneCameras();
+
+    /// <summary>
+    /// A room or level keeps a main camera of its own for pictures taken without the game. While the director films, that camera
+    /// would draw a whole frame for nothing, and one loaded later (the yard beside the garage) would be drawn over the director's
+    /// view and taken for the main camera.
+    /// </summary>
+    void SwitchOffSceneCameras()
+    {
+        using var scope = ListPool.GetScoped<Camera>(out var others);
+        foreach (var other in Camera.All)
+        {
+            if (other != camera && other.TargetTexture == null && other.CompareTag(Camera.MainTag))
+                others.Add(other);
+        }
+        foreach (var other in others)
+            other.Enabled = false;
     }
 
     protected override void SetUpCamera(Behaviour behaviour)

@@ -52,4 +52,24 @@ public sealed class GarageRoomTests
 
         static SceneObject Sky(string name) => EngineObject.FindAll<SceneSkyboxEntity>(includeInactive: true).Single(sky => sky.Name == name).SceneObject;
     }
+
+    [Fact]
+    public void ARoomsPictureCameraStandsAsideForTheDirectorAlsoWhenItsRoomLoadsLater()
+    {
+        using var host = new TestHost(assets =>
+        {
+            assets.Scene("Workshop", () => PictureCamera("Workshop Camera"));
+            assets.Scene("Back Lot", () => PictureCamera("Back Lot Camera"));
+        });
+        SceneLoader.Load("Scenes/Workshop");
+        var director = CameraDirector.CreateCameraDirector(QualitySettings.CreateTemp(), new CameraStatic("view", Vector3.Zero, Quaternion.Identity, 60));
+        SceneLoader.Load("Scenes/Back Lot", LoadSceneMode.Additive);
+        host.Step();
+
+        // A shadow or icon camera draws into its own texture, and stays.
+        Assert.Equal([director.GetCamera()], Camera.All.Where(camera => camera.TargetTexture == null));
+        Assert.Same(director.GetCamera(), Camera.Main);
+
+        static void PictureCamera(string name) => new SceneObject(name) { Tag = Camera.MainTag }.AddComponent<Camera>();
+    }
 }
