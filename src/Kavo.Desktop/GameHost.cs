@@ -55,13 +55,34 @@ public sealed class GameHost : EngineHost
         }
         catch (IOException exception) when (IsHeldElsewhere(exception))
         {
-            throw new EngineStartException($"Kavo is already running with the saves in {folder}; close it first.", exception);
+            throw AlreadyRunning(folder, exception);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new EngineStartException($"Kavo can't write its saves to {folder}: {exception.Message}", exception);
+            // A full disk or a read-only folder still lets the game play on what it can read; the save notice says why nothing
+            // is kept. An existing lock file can still be held, so that a second game can't read a save the first is writing.
+            return LockForReading(path);
         }
     }
+
+    static FileStream? LockForReading(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException exception) when (IsHeldElsewhere(exception))
+        {
+            throw AlreadyRunning(Path.GetDirectoryName(path)!, exception);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    static EngineStartException AlreadyRunning(string folder, Exception exception) =>
+        new($"Kavo is already running with the saves in {folder}; close it first.", exception);
 
     // "Would block" on Linux and on macOS, and Windows' sharing violation.
     static bool IsHeldElsewhere(IOException exception) => exception.HResult is 11 or 35 or unchecked((int)0x80070020);

@@ -131,7 +131,9 @@ public static class Application
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new EngineStartException($"{ProductName} can't use the folder {path}: {exception.Message}", exception);
+            // On a full disk or a read-only one the game still plays; whatever writes there finds out and says so.
+            Log.Warning($"{ProductName} can't make the folder {path}: {exception.Message}");
+            return Path.GetFullPath(path);
         }
     }
 

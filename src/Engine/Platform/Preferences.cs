@@ -82,9 +82,9 @@ public static class Preferences
         var path = s_path;
         if (path == null)
             return;
+        var draft = path + ".new";
         try
         {
-            var draft = path + ".new";
             using (var stream = File.Create(draft))
             {
                 JsonSerializer.Serialize(stream, s_values);
@@ -95,6 +95,20 @@ public static class Preferences
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The preferences can't be written to {path}: {exception.Message}");
+            Discard(draft);
+        }
+    }
+
+    // A full disk leaves a half-written draft that would only take more of its space.
+    static void Discard(string draft)
+    {
+        try
+        {
+            File.Delete(draft);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A read-only folder never had a draft.
         }
     }
 

@@ -14,7 +14,6 @@ sealed class SoundPack : IContentPack
         ("Engine/Idle", EngineSounds.Idle), ("Engine/Drive", EngineSounds.Drive), ("Engine/Rev", EngineSounds.Rev), ("Engine/OffThrottle", EngineSounds.OffThrottle),
         ("Tyres/Dirt", WorldSounds.Dirt), ("Tyres/Mud", WorldSounds.Mud), ("Water/Hose", WorldSounds.Hose), ("Crowd/Murmur", WorldSounds.Murmur),
         ("Event/Horn", SignalSounds.Horn), ("Event/Countdown", SignalSounds.Countdown), ("Event/Bogged", SignalSounds.Bogged),
-        ("UI/Key", () => SignalSounds.Tick(1100f, 0.16f)),
     ];
 
     static readonly OneShot[] s_oneShots =

@@ -13,6 +13,7 @@ public sealed class LocalAnalyticsLog(string path, long maximumBytes = LocalAnal
 
     readonly Dictionary<string, string> m_userProperties = [];
     readonly Lock m_gate = new();
+    bool m_refused;
 
     public static string DefaultPath => Path.Combine(Application.PersistentDataPath, "analytics", "events.log");
 
@@ -53,16 +54,40 @@ public sealed class LocalAnalyticsLog(string path, long maximumBytes = LocalAnal
 
     void Write(string line)
     {
+        var kept = -1L;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             if (File.Exists(path) && new FileInfo(path).Length + line.Length > maximumBytes)
                 File.Move(path, Path.ChangeExtension(path, ".old.log"), overwrite: true);
+            kept = File.Exists(path) ? new FileInfo(path).Length : 0;
             File.AppendAllText(path, line);
+            m_refused = false;
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"An analytics event could not be written: {exception.Message}");
+            CutBackTo(kept);
+            // A full or read-only disk refuses every event: once is enough to say so.
+            if (!m_refused)
+                Log.Warning($"An analytics event could not be written: {exception.Message}");
+            m_refused = true;
+        }
+    }
+
+    /// <summary>A full disk may take half a line; the next reader would find it broken, so it goes.</summary>
+    void CutBackTo(long length)
+    {
+        if (length < 0)
+            return;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Write);
+            if (file.Length > length)
+                file.SetLength(length);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Nothing was written, or nothing can be.
         }
     }
 }

@@ -26,7 +26,6 @@ public sealed partial class LocalGameService : IGameServiceLibrary
     public LocalGameService(string folder, Func<string, bool> lowerIsBetter)
     {
         (m_folder, m_lowerIsBetter) = (folder, lowerIsBetter);
-        Directory.CreateDirectory(folder);
         m_savedGames = new SavedGameFolder(Path.Combine(folder, "saved-games"));
         m_record = Load();
     }
@@ -103,7 +102,7 @@ public sealed partial class LocalGameService : IGameServiceLibrary
             AtomicFile.Write(RecordPath, JsonSerializer.SerializeToUtf8Bytes(m_record, s_json));
             return true;
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The game service's record could not be written: {exception.Message}");
             return false;

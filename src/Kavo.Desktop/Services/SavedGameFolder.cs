@@ -14,7 +14,6 @@ public sealed class SavedGameFolder(string folder) : ISavedGameClient
     {
         if (!IsSafe(filename))
             return Task.FromResult<(SavedGameRequestStatus, SavedGameMetadata?)>((SavedGameRequestStatus.BadInputError, null));
-        Directory.CreateDirectory(folder);
         return Task.FromResult<(SavedGameRequestStatus, SavedGameMetadata?)>((SavedGameRequestStatus.Success, Describe(filename)));
     }
 
@@ -27,7 +26,7 @@ public sealed class SavedGameFolder(string folder) : ISavedGameClient
         {
             return (SavedGameRequestStatus.Success, File.Exists(path) ? await File.ReadAllBytesAsync(path) : []);
         }
-        catch (IOException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return (SavedGameRequestStatus.InternalError, null);
         }
@@ -44,7 +43,7 @@ public sealed class SavedGameFolder(string folder) : ISavedGameClient
             AtomicFile.Write(Path.Combine(folder, opened.Filename + DescriptionExtension), JsonSerializer.SerializeToUtf8Bytes(description));
             return Task.FromResult(SavedGameRequestStatus.Success);
         }
-        catch (IOException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             return Task.FromResult(SavedGameRequestStatus.InternalError);
         }

@@ -24,6 +24,7 @@ public sealed class SaveRefusalNotice
         var notice = new SaveRefusalNotice(files.Folder);
         files.SavingRefused += notice.OnRefused;
         files.SavingResumed += notice.OnResumed;
+        files.CheckWritable();
     }
 
     [ResetHook]

@@ -23,9 +23,10 @@ public sealed class Screenshots : IScreenshots
 
     public Screenshots(string folder)
     {
+        // The folder is made by the first photo, so that a disk that takes nothing only refuses that photo.
         m_folder = folder;
-        Directory.CreateDirectory(folder);
-        m_screenshots.AddRange(GetScreenshots(folder));
+        if (Directory.Exists(folder))
+            m_screenshots.AddRange(GetScreenshots(folder));
         Favourites = LoadFavourites();
     }
 
@@ -160,6 +161,7 @@ public sealed class Screenshots : IScreenshots
     {
         try
         {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, bytes);
             return true;
         }

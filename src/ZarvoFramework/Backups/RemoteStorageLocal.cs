@@ -16,10 +16,12 @@ public sealed partial class RemoteStorageLocal : IStorageBackupTarget
 
     readonly string m_path;
 
-    public RemoteStorageLocal(string path) => m_path = Directory.CreateDirectory(path).FullName;
+    /// <summary>The folder is made by the first save, so that a full or read-only disk only refuses that save.</summary>
+    public RemoteStorageLocal(string path) => m_path = Path.GetFullPath(path);
 
-    public Task<GetFilesResult> GetSaveFilesAsync(bool repoll) =>
-        Task.FromResult(new GetFilesResult(Directory.GetFiles(m_path).Where(file => Path.GetExtension(file) == DataExtension).Select(LocalSaveHandle.Create)));
+    public Task<GetFilesResult> GetSaveFilesAsync(bool repoll) => Task.FromResult(new GetFilesResult(Directory.Exists(m_path)
+        ? Directory.GetFiles(m_path).Where(file => Path.GetExtension(file) == DataExtension).Select(LocalSaveHandle.Create)
+        : []));
 
     public async Task<SaveResult> SaveAsync(
         string filename, string description, byte[] data, DateTime creationTime, Texture2D? screenshot, int truckCount, int totalCash)

@@ -12,11 +12,15 @@ public sealed partial class BufferedFileSystemStorage
 
     static readonly ConcurrentDictionary<BufferedFileSystemStorage, bool> s_unsaved = [];
 
+    // Counts the game's ends: a retry that was waiting when the game ended has nobody left to save for.
+    static int s_ends;
+
     // Only the newest change of a key is kept, and it stays here until it is on disk.
     readonly Dictionary<StorageKey, Change> m_queued = [];
     long m_nextOrder;
     Task? m_scheduledRun;
     bool m_isRefused;
+    bool m_probeDue;
 
     /// <summary>Raised on the thread that writes when the disk first refuses a change, as a full or read-only one does. Nothing is lost: the change waits and is tried again.</summary>
     public event Action<Exception>? SavingRefused;
@@ -28,6 +32,19 @@ public sealed partial class BufferedFileSystemStorage
     public string Folder => m_folder.Root;
 
     static BufferedFileSystemStorage() => AppDomain.CurrentDomain.ProcessExit += (_, _) => SaveAll();
+
+    /// <summary>
+    /// Tries the disk without waiting for a change, so that a disk that is full or read-only from the start is told at once
+    /// through <see cref="SavingRefused"/>, and its return through <see cref="SavingResumed"/>.
+    /// </summary>
+    public void CheckWritable()
+    {
+        lock (m_stateLock)
+        {
+            m_probeDue = true;
+            m_scheduledRun ??= RunSoon(DebounceMilliseconds);
+        }
+    }
 
     public Task Load()
     {
@@ -46,6 +63,7 @@ public sealed partial class BufferedFileSystemStorage
     [ResetHook]
     static void SaveAll()
     {
+        Interlocked.Increment(ref s_ends);
         foreach (var storage in s_unsaved.Keys)
             storage.PerformQueued(logFailures: true);
         s_unsaved.Clear();
@@ -72,13 +90,21 @@ public sealed partial class BufferedFileSystemStorage
     // Never continues on the main context, because the main thread may block in Save until this is done.
     async Task RunSoon(int milliseconds)
     {
+        var ends = Volatile.Read(ref s_ends);
         await Task.Delay(milliseconds).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+        if (ends != Volatile.Read(ref s_ends))
+        {
+            lock (m_stateLock)
+                m_scheduledRun = null;
+            return;
+        }
+
         bool failed;
         lock (m_diskLock)
         {
             lock (m_stateLock)
                 m_scheduledRun = null;
-            failed = PerformQueued(logFailures: true) is not null;
+            failed = PerformQueued(logFailures: true) is not null || m_isRefused;
         }
 
         // A full disk may be cleared and a folder made writable while the game runs, so what failed is tried again without a new change to prompt it.
@@ -94,8 +120,9 @@ public sealed partial class BufferedFileSystemStorage
         lock (m_diskLock)
         {
             Change[] changes;
+            bool probeDue;
             lock (m_stateLock)
-                changes = [.. m_queued.Values];
+                (changes, probeDue, m_probeDue) = ([.. m_queued.Values], m_probeDue, false);
 
             Exception? firstFailure = null, diskFault = null;
             foreach (var change in changes.OrderBy(change => change.Order))
@@ -119,8 +146,25 @@ public sealed partial class BufferedFileSystemStorage
                 }
             }
 
+            // With nothing waiting, only a probe can tell whether the disk takes changes (again).
+            if (changes.Length == 0 && (m_isRefused || probeDue))
+                diskFault = Probe();
+
             TellRefusal(diskFault);
             return firstFailure;
+        }
+    }
+
+    Exception? Probe()
+    {
+        try
+        {
+            m_folder.Probe();
+            return null;
+        }
+        catch (Exception e) when (SaveDisk.IsDiskFault(e))
+        {
+            return e;
         }
     }
 

@@ -22,7 +22,7 @@ public sealed partial class BufferedFileSystemStorage : IStorage
     {
         m_folder = new SaveFolder(folder, disk);
         SaveOthersIn(m_folder.Root);
-        m_keys = m_folder.Open();
+        m_keys = OpenFolder();
     }
 
     public void Write(StorageKey path, byte[]? bytes, int offset, int count) => Enqueue(path, Segment(bytes, offset, count));
@@ -55,6 +55,21 @@ public sealed partial class BufferedFileSystemStorage : IStorage
     }
 
     public Dictionary<StorageKey, byte[]> Backup() => GetKeys().ToDictionary(key => key, key => Read(key));
+
+    // A folder that a full or read-only disk won't let the game make holds no save yet: the game starts afresh, and the
+    // refusal is told as soon as it is watched.
+    HashSet<StorageKey> OpenFolder()
+    {
+        try
+        {
+            return m_folder.Open();
+        }
+        catch (Exception e) when (SaveDisk.IsDiskFault(e) && !Directory.Exists(m_folder.Root))
+        {
+            Log.Warning($"The save folder {m_folder.Root} can't be made, so the game starts without a save: {e.Message}");
+            return [];
+        }
+    }
 
     public void DeleteAll()
     {

@@ -70,6 +70,21 @@ sealed class SaveFolder
         }
     }
 
+    /// <summary>Writes a draft and removes it, to learn whether the disk takes changes before there is one to keep waiting.</summary>
+    public void Probe()
+    {
+        var draft = $"{m_scratch}/{Guid.NewGuid():N}";
+        try
+        {
+            m_disk.WriteThrough(draft, [0]);
+        }
+        finally
+        {
+            if (File.Exists(draft))
+                File.Delete(draft);
+        }
+    }
+
     public void Write(StorageKey key, ReadOnlySpan<byte> bytes) => AtomicFile.Write(PathOf(key), bytes, $"{m_scratch}/{Guid.NewGuid():N}", m_disk);
 
     public void Delete(StorageKey key)

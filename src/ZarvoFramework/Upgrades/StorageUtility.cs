@@ -34,7 +34,15 @@ public static class StorageUtility
     public static void WriteMeta(IStorage storage, byte[] m)
     {
         storage.Write(MetaStorageKey, m);
-        storage.Save();
+        try
+        {
+            storage.Save();
+        }
+        catch (Exception e) when (SaveDisk.IsDiskFault(e))
+        {
+            // A full or read-only disk: the stamp waits with the other refused changes, and the player has been told.
+            Log.Warning($"The save's version stamp waits for the disk: {e.Message}");
+        }
     }
 
     /// <summary>Returns the upgraded data as an overlay for the caller to check and apply, or null when the save is current.</summary>

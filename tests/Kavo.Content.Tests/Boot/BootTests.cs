@@ -107,6 +107,39 @@ public sealed class BootTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AFolderThatCantBeMadeStillStartsTheFirstRaceAndTellsThePlayerThatNothingIsKeptUntilItCan()
+    {
+        // A file where the folder should go refuses everything, as a full disk or a read-only one does.
+        var blocked = Path.Combine(m_folder, "blocked");
+        File.WriteAllBytes(blocked, [0]);
+        using var host = new TestHost(new EngineOptions { DataFolder = Path.Combine(blocked, "player"), StartScene = "Scenes/" + BootScene.Name });
+        var shown = new List<string>();
+        SaveRefusalNotice.Show = message =>
+        {
+            lock (shown)
+                shown.Add(message.Key ?? "");
+        };
+        Kavo.MenuInput.MenuBoot.Start();
+
+        InputFeed.Tap(Key.Return);
+        Assert.True(host.StepUntil(() => host.Logged.Any(entry => entry.Message.Contains("The first race is ready")), 60f),
+            string.Join("\n", host.Logged.TakeLast(15)));
+        Assert.Empty(host.TakeErrors());
+        Assert.Equal(["save_refused_read_only"], Shown());
+
+        // The writer tries again every few seconds of real time, on a thread of its own.
+        File.Delete(blocked);
+        Assert.True(SpinWait.SpinUntil(() => Shown().Length > 1, 20_000));
+        Assert.Equal("save_resumed", Shown()[1]);
+
+        string[] Shown()
+        {
+            lock (shown)
+                return [.. shown];
+        }
+    }
+
     [Theory]
     [InlineData(false, false, 0, FirstGameMode.TutorialRace)]
     [InlineData(false, true, 0, FirstGameMode.TutorialRace)]

@@ -65,6 +65,45 @@ public sealed class RefusingDiskTests : IDisposable
         Assert.Equal([5, 6], File.ReadAllBytes(m_folder["data/trucks/1"]));
     }
 
+    [Theory, InlineData(Fault.ReadOnly, "refused UnauthorizedAccessException"), InlineData(Fault.FullPartWay, "refused IOException")]
+    public void ADiskThatRefusesFromTheStartIsToldBeforeAnyChangeAndItsReturnToo(Fault fault, string told)
+    {
+        m_disk.Fault = fault;
+        var storage = new BufferedFileSystemStorage(m_folder["data"], m_disk);
+        storage.SavingRefused += refusal => Tell($"refused {refusal.GetType().Name}");
+        storage.SavingResumed += () => Tell("resumed");
+
+        storage.CheckWritable();
+        Assert.True(SpinWait.SpinUntil(() => Told().Length > 0, 20_000));
+        Assert.Equal([told], Told());
+        Assert.Equal([1, 2, 3, 4], storage.Read(s_truck));
+
+        m_disk.Fault = Fault.None;
+        Assert.True(SpinWait.SpinUntil(() => Told().Length > 1, 20_000));
+        Assert.Equal([told, "resumed"], Told());
+        Assert.Equal(["trucks/1"], Directory.GetFiles(m_folder.Root, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(m_folder["data"], file)));
+    }
+
+    [Fact]
+    public void AFolderThatCantBeMadeOpensEmptyAndRefusesWithoutAnError()
+    {
+        // A file where the folder should be refuses as a full disk does: nothing can be made there.
+        File.WriteAllBytes(m_folder["blocked"], [0]);
+        var storage = new BufferedFileSystemStorage(Path.Combine(m_folder["blocked"], "data"));
+        storage.SavingRefused += _ => Tell("refused");
+        storage.SavingResumed += () => Tell("resumed");
+
+        Assert.Empty(storage.GetKeys());
+        storage.CheckWritable();
+        Assert.True(SpinWait.SpinUntil(() => Told().Length > 0, 20_000));
+        Assert.Empty(m_host.TakeErrors());
+
+        // Once there is room the probe stops, so that nothing outlives the test.
+        File.Delete(m_folder["blocked"]);
+        Assert.True(SpinWait.SpinUntil(() => Told().Length > 1, 20_000));
+        Assert.Equal(["refused", "resumed"], Told());
+    }
+
     public enum Fault { None, ReadOnly, FullPartWay }
 
     void Tell(string what)

@@ -6,7 +6,7 @@ namespace ZarvoFramework.Menus.Typing;
 /// </summary>
 public class VirtualKeyboard : Behaviour
 {
-    const string KeySound = "UI/Key";
+    const string KeySound = "KeyPress";
 
     internal List<VirtualKeyboardKey> keys = [];
 
