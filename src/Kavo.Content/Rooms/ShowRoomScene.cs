@@ -60,6 +60,7 @@ public sealed class ShowRoomScene : IContentPack
         room.probe.Transform.Position = new Vector3(0f, 1.5f, -1f);
 
         Hall(root.Transform, glow);
+        ShowRoomDisplays.Build(root.Transform, hw);
         RoomKit.Place("Light Strips", new Shape(glow), Materials.Glowing(Color.Hex(0xEAF0FF), intensity: 3.5f), Vector3.Zero, 0f, root.Transform)
             .GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
