@@ -25,8 +25,25 @@ public class CreditsTests
         Assert.InRange(content.WorldRect.YMax, viewport.WorldRect.YMin, viewport.WorldRect.YMax + content.WorldRect.Height);
     }
 
-    sealed class Listener : Credits.IListener
+    [Fact]
+    public void TheLanguageChoiceNamesEachLanguageInItsOwnWordsInsideItsBox()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var menu = new LanguageSelectMenu([SystemLanguage.English, SystemLanguage.German], new Listener());
+        menu.SetActive(true);
+        host.StepSeconds(0.5f);
+
+        var buttons = menu.UI.LanguageGroup.GetComponentsInChildren<Button>();
+        Assert.Equal(["English", "Deutsch"], buttons.Select(button => button.GetComponentInChildren<TextLabel>()!.Text));
+        var box = ((RectTransform)menu.UI.Transform.Find("Layer/Dialog")!).WorldRect;
+        Assert.All(buttons.Select(button => button.RectTransform.WorldRect), rect =>
+            Assert.True(rect.X >= box.X && rect.XMax <= box.XMax && rect.Y >= box.Y && rect.YMax <= box.YMax, $"{rect} lies outside {box}"));
+    }
+
+    sealed class Listener : Credits.IListener, LanguageSelectMenu.IListener
     {
         public void Back() { }
+
+        public void OnLanguageSelected(SystemLanguage language) { }
     }
 }

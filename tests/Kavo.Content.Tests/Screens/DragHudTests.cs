@@ -91,4 +91,39 @@ public sealed class DragHudTests : IDisposable
         Assert.Equal([false, true, false, false], view.Lights.Select(light => light.IsOn));
         Assert.NotEqual(view.Lights[0].UI.Lights.Sprite, view.Lights[2].UI.Lights.Sprite);
     }
+
+    [Fact]
+    public void ALampOfANewColourDimsTheOnesBeforeItOnScreenAndOnThePost()
+    {
+        var lights = new DragLights();
+        var view = DragLightsUI.Create(lights, freestyle: false)!;
+        var post = new SceneObject("Post").AddComponent<DragStartTree>(tree =>
+            tree.lamps = [.. Enumerable.Range(0, 5).Select(stage => new SceneObject($"Lamp {stage}"))]);
+        var trees = DragStartTree.Bind(lights);
+        view.SceneObject.SetActive(true);
+        lights.StartSequence();
+
+        // Glowing means lit and not dimmed by a later colour.
+        bool[] Glowing() => [.. view.Lights.Select(light => light.IsOn && light.UI.Lights.Color.A > 0.5f)];
+        bool[] OnThePost() => [.. post.Lamps.Select(lamp => lamp!.ActiveSelf)];
+
+        m_host.StepSeconds(0.35f);
+        Assert.Equal([true, true, true, false, false], Glowing());
+        Assert.Equal([true, true, true, false, false], OnThePost());
+
+        m_host.StepSeconds(0.2f);
+        Assert.Equal([false, false, false, true, false], Glowing());
+        Assert.Equal([false, false, false, true, false], OnThePost());
+
+        m_host.StepSeconds(0.3f);
+        Assert.Equal([false, false, false, false, true], Glowing());
+        Assert.Equal([false, false, false, false, true], OnThePost());
+        Assert.All(view.Lights, light => Assert.True(light.IsOn, "Every stage stays lit until the lights start again."));
+
+        lights.StartSequence();
+        m_host.StepSeconds(0.05f);
+        Assert.Equal([true, false, false, false, false], Glowing());
+        Assert.Equal([true, false, false, false, false], OnThePost());
+        DragStartTree.Unbind(trees, lights);
+    }
 }

@@ -64,6 +64,17 @@ public sealed class StandingsTests : IDisposable
     }
 
     [Fact]
+    public void ScoreColumnsThatNoEventNamedHaveNoHeader()
+    {
+        var board = EventLeaderboardUI.CreateEventLeaderboard(Level)!;
+        board.LocalizeRightColumnHeader("general_score");
+        m_host.Step(2);
+
+        Assert.Equal("", board.LeftColumnTitle.Text);
+        Assert.Equal("Score", board.RightColumnTitle.Text);
+    }
+
+    [Fact]
     public void TheResultsCountUpOverTwoSecondsNeverPassTheTargetAndEndOnIt()
     {
         var board = EventLeaderboardUI.CreateEventLeaderboard(Level)!;

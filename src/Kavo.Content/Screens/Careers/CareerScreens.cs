@@ -76,7 +76,8 @@ static class CareerScreens
             ui.progressArea = Row(24, Icon(Icons.Play, 40, Theme.Ink), ui.progressText, ui.continueText).Named("Progress").Pad(36, 0).Centered()
                 .Height(72).On(Plates.Slant, Theme.Accent).At(Alignment.TopRight, 48, 48).Rect;
 
-            ui.nextArrow = Icon(Icons.ArrowRight, 96, Theme.Muted).Named("NextArrow").At(Alignment.Right, 96, 0).Rect;
+            // In the gap between this card and the next, clear of both.
+            ui.nextArrow = Icon(Icons.ArrowRight, 64, Theme.Muted).Named("NextArrow").At(Alignment.Right, 18, 0).Rect;
             lockArt = Icon(Icons.Lock, 220, Theme.Text).Named("LockArt").At(Alignment.Center).Rect;
             ui.lockIcon = Area(Plate(Plates.Panel, Theme.Scrim).Fill(), lockArt, Caption("career_locked_hint").Centered().Width(900)
                 .At(Alignment.Center, 0, -190)).Named("Lock").Fill().SceneObject;

@@ -97,9 +97,10 @@ static class DragHudScreens
     static AnimationClip Flash(string plate, Color color) => new AnimationClip(SplitSeconds)
         .Set(plate, s_tint, (0, Theme.Panel), (SplitSeconds * 0.3f, color, Ease.OutQuad), (SplitSeconds, Color.Lerp(Theme.Panel, color, 0.35f), Ease.InQuad));
 
-    /// <summary>The top of the light pod: low enough that the clock, a penalty and a start message all fit above it.</summary>
-    const float TreeTop = 448;
-
+    /// <summary>
+    /// The start lights, in a pod at the bottom edge: the clock, a penalty and the start message keep the top, and the truck
+    /// the middle, so nothing of the HUD ever covers the truck or the lamps.
+    /// </summary>
     public static SceneObject DragLights()
     {
         return Screen<DragLightsUI>(ui =>
@@ -107,13 +108,14 @@ static class DragHudScreens
             (ui.stagingLightsOn, ui.amberLightsOn, ui.greenLightsOn, ui.redLightsOn) =
                 (Lamps.Lit(Lamps.Staging), Lamps.Lit(Lamps.Amber), Lamps.Lit(Lamps.Green), Lamps.Lit(Lamps.Red));
             var group = Row(24).Named("LightGroup").Centered();
+            group.Ensure<LampRow>();
             ui.lightGroup = group.Rect;
             var drag = Area().Named("DragLights");
             var freestyle = Area().Named("FreestyleLights");
             (ui.dragLights, ui.freestyleLights) = (drag.SceneObject, freestyle.SceneObject);
             return Layer(
                 drag, freestyle,
-                Row(group).Named("Tree").Pad(32, 16).Centered().On(Plates.Pill, Theme.Ink.WithAlpha(0.92f)).At(Alignment.Top, 0, TreeTop));
+                Row(group).Named("Tree").Pad(32, 16).Centered().On(Plates.Pill, Theme.Ink.WithAlpha(0.92f)).At(Alignment.Bottom, 0, Theme.Edge));
         }, SortOrder.Hud + 1);
     }
 

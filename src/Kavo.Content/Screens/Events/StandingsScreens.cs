@@ -16,8 +16,9 @@ static class StandingsScreens
     {
         ui.place = Tag().Says("Place");
         ui.m_name = Tag().Says("Name");
-        ui.leftColumnTitle = Tag().Says("Time").Aligned(Alignment.Right);
-        ui.rightColumnTitle = Tag().Says("Cash").Aligned(Alignment.Right);
+        // The score columns are named by the event that fills them; a board that names neither shows no header over it.
+        ui.leftColumnTitle = Tag().Named("LeftColumnTitle").Aligned(Alignment.Right);
+        ui.rightColumnTitle = Tag().Named("RightColumnTitle").Aligned(Alignment.Right);
         var headers = Columns(ui.place, ui.m_name, ui.leftColumnTitle, ui.rightColumnTitle).Named("Headers").Height(56);
 
         ui.scoreTemplate = ScoreRow();

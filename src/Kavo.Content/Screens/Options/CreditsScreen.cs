@@ -30,10 +30,11 @@ static class CreditsScreen
 
     public static SceneObject Languages() => Screen<LanguageSelectMenuUI>(ui =>
     {
-        ui.template = Button("language_english", Icons.Globe).MinWidth(560);
-        var group = Grid(new Vector2(600, 112), 3, ui.template).Named("Languages");
+        // The menu names each copy in its own language, so the template's label takes no key that would overwrite it.
+        ui.template = Button(icon: Icons.Globe).Named("Language").MinWidth(520);
+        var group = Grid(new Vector2(528, 112), 2, ui.template).Named("Languages");
         ui.languageGroup = group.Rect;
-        return Layer(DialogBox(Heading("options_language"), group));
+        return Layer(DialogBox(Heading("options_language"), group).At(Alignment.Center));
     }, SortOrder.Dialog);
 
     static VerticalLayoutGroup Credit(out TextLabel text, string key)

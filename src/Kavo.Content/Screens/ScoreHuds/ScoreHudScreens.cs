@@ -102,8 +102,9 @@ static class ScoreHudScreens
                 ranked.posText = Tag("event_position_short");
                 ranked.position = Figure("2/6", FigureSize).Named("Position");
                 ranked.total = Figure("12,450", 56).Colored(Theme.Text).Named("Total");
-                var place = Column(0, ranked.posText, ranked.position, Tag("general_total"), ranked.total).Named("Place").Pad(56, 16)
-                    .On(Plates.Slant, Theme.Panel).At(Alignment.TopLeft, Theme.Edge, Theme.Edge);
+                // Side by side, so the chip is no taller than the clock and leaves the camera button below it clear.
+                var place = Row(64, Column(0, ranked.posText, ranked.position), Column(0, Tag("general_total"), ranked.total)).Aligned(Alignment.Bottom)
+                    .Named("Place").Pad(56, 16).On(Plates.Slant, Theme.Panel).At(Alignment.TopLeft, Theme.Edge, Theme.Edge);
                 position = ranked.position.Rect;
                 layers.Add(place);
             }
