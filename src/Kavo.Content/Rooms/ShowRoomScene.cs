@@ -12,12 +12,13 @@ public sealed class ShowRoomScene : IContentPack
     public const string Name = "ShowRoom";
 
     const float Width = 30f, Depth = 24f, Height = 9f;
+    const float CameraReach = 5.2f;
 
     /// <summary>The room is loaded over the garage, which stands at the origin: it is built there and then moved well away.</summary>
     public static readonly Vector3 Origin = new(1200f, 0f, 0f);
 
     /// <summary>The three spots: across the hall, the outer two forward a little and turned in.</summary>
-    static readonly (Vector3 At, float Facing)[] s_spots = [(new(-8f, 0f, -1.5f), 28f), (new(0f, 0f, -3f), 0f), (new(8f, 0f, -1.5f), -28f)];
+    static readonly (Vector3 At, float Facing)[] s_spots = [(new(-6.9f, 0f, -2.2f), 28f), (new(0f, 0f, -3.6f), 18f), (new(6.9f, 0f, -2.2f), -28f)];
 
     public void Register(AssetRegistry assets) => assets.Scene(Name, Build);
 
@@ -32,13 +33,14 @@ public sealed class ShowRoomScene : IContentPack
         room.cameraFarClip = 60f;
         var (hw, hd) = (Width / 2f, Depth / 2f);
         RoomKit.Floor("Floor", new Vector2(-hw, -hd), new Vector2(hw, hd), FloorTexture(), 6f, 0.85f, root.Transform);
-        room.overviewCameraRestrictor = RoomKit.Restrictor("Camera Bounds", new Vector3(-hw + 0.6f, 0.3f, -hd + 0.6f), new Vector3(hw - 0.6f, Height - 0.6f, hd - 0.6f), root.Transform);
+        // The camera keeps to the front half of the hall, near enough for a truck to fill the middle of the picture.
+        room.overviewCameraRestrictor = RoomKit.Restrictor("Camera Bounds", new Vector3(-hw + 0.6f, 0.3f, -hd + 0.6f), new Vector3(hw - 0.6f, Height - 0.6f, CameraReach), root.Transform);
 
         var glow = new List<Shape>();
         var podiums = new Shape();
         room.m_vehicleSpawnPoints = [.. s_spots.Select((spot, i) =>
         {
-            podiums.Add(Podium(glow, spot.At));
+            podiums.Add(Podium(glow, spot.At), Totem(glow, spot.At, spot.Facing));
             var mark = root.Marker($"Spot {i + 1}", spot.At + Vector3.Up * 0.16f, new Vector3(0f, spot.Facing, 0f));
             RoomKit.Lamp(root.Transform, spot.At + new Vector3(0f, 6f, 3f), Color.Hex(0xF2F4FF), 2.2f, 11f);
             return mark;
@@ -51,8 +53,8 @@ public sealed class ShowRoomScene : IContentPack
             top.AddComponent<BoxCollider>(box => box.Size = new Vector3(6.4f, 0.16f, 6.4f));
         }
 
-        room.overViewPoint = root.Marker("Overview", new Vector3(0f, 3.4f, 9.5f));
-        room.overViewLookAt = root.Marker("Overview Look At", new Vector3(0f, 1.1f, -2.2f));
+        room.overViewPoint = root.Marker("Overview", new Vector3(0f, 2.5f, 5.0f));
+        room.overViewLookAt = root.Marker("Overview Look At", new Vector3(0f, 1.25f, -3.2f));
         room.overViewPoint.Rotation = Quaternion.LookRotation(room.overViewLookAt.Position - room.overViewPoint.Position);
         room.cameraGlow = root.AddComponent<BloomEffect>(bloom => (bloom.Enabled, bloom.intensity, bloom.threshold, bloom.softThreshold) = (false, 0.7f, 0.9f, 0.6f));
         room.probe = new SceneObject("Reflections", root.Transform).AddComponent<ReflectionProbe>(probe =>
@@ -71,16 +73,27 @@ public sealed class ShowRoomScene : IContentPack
         camera.Transform.SetPositionAndRotation(room.overViewPoint.Position, room.overViewPoint.Rotation);
     }
 
-    /// <summary>A low drum with a bright ring round its foot and a ribbed top.</summary>
+    /// <summary>A low drum with a bright ring round its foot and a deck turned with two grooves.</summary>
     static Shape Podium(List<Shape> glow, Vector3 at)
     {
+        // The deck is one turned surface standing on the drum, so no two faces lie in one plane to flicker against each other.
         var podium = new Shape(
             Shapes.Cylinder(3.2f, 0.14f, 48, bevel: 0.03f).Paint(0x22252C).Move(0f, 0.07f, 0f),
-            Shapes.Cylinder(3.0f, 0.02f, 48).Paint(0x3A3E48).Move(0f, 0.15f, 0f));
-        for (var i = 0; i < 24; i++)
-            podium.Add(Shapes.Box(0.03f, 0.005f, 5.6f).Paint(0x2E323A).Move(0f, 0.162f, 0f).Rotate(0f, i * 7.5f, 0f));
+            Shapes.Lathe([(3.0f, 0.14f), (3.0f, 0.16f), (2.32f, 0.16f), (2.3f, 0.15f), (2.22f, 0.15f), (2.2f, 0.16f),
+                (1.22f, 0.16f), (1.2f, 0.15f), (1.12f, 0.15f), (1.1f, 0.16f), (0f, 0.16f)], 48, creaseDegrees: 30f).Paint(0x3A3E48));
         glow.Add(Shapes.Torus(3.18f, 0.025f, 64, 4).Paint(0xFFFFFF).Move(at + new Vector3(0f, 0.05f, 0f)));
         return podium.Move(at);
+    }
+
+    /// <summary>A slim lit post behind a turntable, so that an empty spot still reads as a place kept for a truck.</summary>
+    static Shape Totem(List<Shape> glow, Vector3 at, float facing)
+    {
+        var turn = Quaternion.Euler(0f, facing, 0f);
+        var foot = at + turn * new Vector3(0f, 0f, -3.8f);
+        glow.Add(Shapes.Box(0.08f, 1.8f, 0.02f).Paint(0xFFFFFF).Move(0f, 1.15f, 0.16f).Rotate(turn).Move(foot));
+        return new Shape(
+            Shapes.Box(0.7f, 2.2f, 0.3f, radius: 0.04f).Paint(0x1C1F26).Move(0f, 1.1f, 0f),
+            Shapes.Box(0.72f, 0.12f, 0.32f, radius: 0.02f).Paint(0xFFC21A).Move(0f, 2.26f, 0f)).Rotate(turn).Move(foot);
     }
 
     /// <summary>The walls, the light wall behind the trucks, the rig overhead and a pair of banners.</summary>

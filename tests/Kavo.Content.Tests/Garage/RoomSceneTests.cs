@@ -70,5 +70,11 @@ public class RoomSceneTests
         Assert.All(room.VehicleSpawnPoints, spot => Assert.True(PhysicsEx.Raycast(spot.Position + Vector3.Up, Vector3.Down, out _, 6f, new LayerMask(1 << Layers.Garage))));
         Assert.All(room.VehicleSpawnPoints, spot => Assert.True(Vector3.Distance(spot.Position, Vector3.Zero) > 500f, "The show room overlaps the garage it is loaded over."));
         Assert.All((object?[])[room.OverViewPoint, room.OverViewLookAt, room.CameraGlow, room.Probe, room.OverviewCameraRestrictor], Assert.NotNull);
+
+        // The overview orbit backs off as far as the room lets it: near enough that the middle truck fills the picture's middle.
+        var (look, middle) = (room.OverViewLookAt!.Position, room.VehicleSpawnPoints[1].Position);
+        var farthest = new OrbitCameraRestrictingColliderLimiter(room.OverviewCameraRestrictor!, 14f)
+            .GetMaxPoint(Vector3.Normalize(look - room.OverViewPoint!.Position), look);
+        Assert.InRange(Vector3.Distance(farthest, middle), 6f, 10f);
     }
 }
