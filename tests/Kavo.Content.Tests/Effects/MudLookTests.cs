@@ -54,4 +54,39 @@ public sealed class MudLookTests
         Assert.Equal((0f, 0f), (again.MudCoverage, rebuilt.MudData.UnderCarriageMud));
         host.TakeErrors();
     }
+
+    [Fact]
+    public void TheSeatedDriverGetsWetFromItsTrucksWheelsOnlyWhileTheirMudGoesUnderTheTruck()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("tier2_01"));
+        var driver = new SceneObject("Driver").AddComponent<TruckDriverMudEffects>();
+        var suit = new SceneObject("Suit", driver.Transform).AddComponent<MeshRenderer>();
+        driver.Transform.SetParent(truck.Transform);
+        host.Step(3);
+        var look = truck.GetComponentsInChildren<TruckWheelMudEffects>().Single(look => look.m_wheel!.wheelPos == WheelPos.FRONT_LEFT);
+        look.m_wheel!.RemoveListener(look);
+        host.StepSeconds(0.21f);
+
+        var mud = new SurfaceHit { hitData = new HitData { viscosity = 0 } };
+        look.OnWheelRaycast(0, true, mud, WheelPos.FRONT_LEFT, 0, angularVelocity: 30, slipVelocity: 15, 1, false, 0, false);
+        host.StepSeconds(0.21f);
+        look.OnWheelRaycast(0, true, default, WheelPos.FRONT_LEFT, 0, angularVelocity: 30, slipVelocity: 15, 1, wheelIsInWater: true, 0.5f, false);
+        host.StepSeconds(0.3f);
+        var wet = driver.Wetness;
+        Assert.True(wet > 0, $"wetness {wet}");
+        Assert.Equal(0f, driver.CleanableMudCoverage);
+        var block = new MaterialPropertyBlock();
+        suit.GetPropertyBlock(block);
+        Assert.Equal(0f, block.GetFloat(s_mudCoverage));
+        Assert.Equal(0.5f + 0.5f * wet, block.GetFloat(Shader.PropertyId("_Wetness")), 1e-4f);
+
+        // Out of the truck, its wheels splash the driver no more.
+        driver.Transform.SetParent(null);
+        host.StepSeconds(0.21f);
+        look.OnWheelRaycast(0, true, default, WheelPos.FRONT_LEFT, 0, angularVelocity: 30, slipVelocity: 15, 1, wheelIsInWater: true, 0.5f, false);
+        Assert.Equal(wet, driver.Wetness);
+        host.TakeErrors();
+    }
 }

@@ -54,6 +54,7 @@ public sealed partial class DriverAvatar : Behaviour, IEquippedPartsContext
         ArgumentNullException.ThrowIfNull(quality);
         await RevavUvizeSceneManagerAPI.WaitForLoadCompleteAsync();
         var avatar = new SceneObject("Driver").AddComponent<DriverAvatar>();
+        avatar.SceneObject.AddComponent<Effects.Mud.TruckDriverMudEffects>();
         avatar.m_parts = ((IEquippedPartsContext)data).CloneShallow();
         avatar.m_truckID = data.TruckID;
         (avatar.m_suitDecals, avatar.m_helmetDecals) = (data.SuitDecals, data.HelmetDecals);
