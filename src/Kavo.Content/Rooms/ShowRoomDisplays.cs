@@ -50,8 +50,9 @@ static class ShowRoomDisplays
         for (var i = 0; i < 24; i++)
             tyre.Add(Shapes.Box(0.07f, 0.44f, 0.13f).Paint(0x141517).Move(0.64f, 0f, 0f).Rotate(0f, i * 15f, 0f));
         var model = RoomKit.Place(name, tyre.Rotate(90f, 0f, 0f).Rotate(0f, 90f, 0f), Materials.VertexColored(gloss: 0.15f), at, facing, parent);
+        // Placed in the tyre's own space: a rim put at the world's zero would be left behind in the middle of the floor.
         RoomKit.Place(name + " Rim", Wheel(0.34f), Materials.Metal(Color.Hex(0xE2E6EC), gloss: 0.9f), Vector3.Zero, 0f, model.Transform)
-            .Transform.LocalRotation = Quaternion.Identity;
+            .Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         return model;
     }
 

@@ -76,5 +76,11 @@ public class RoomSceneTests
         var farthest = new OrbitCameraRestrictingColliderLimiter(room.OverviewCameraRestrictor!, 14f)
             .GetMaxPoint(Vector3.Normalize(look - room.OverViewPoint!.Position), look);
         Assert.InRange(Vector3.Distance(farthest, middle), 6f, 10f);
+
+        // A show tyre's rim sits in its tyre.
+        var models = EngineObject.FindAll<MeshRenderer>().Where(renderer => renderer.Name.StartsWith("Floating Tyre", StringComparison.Ordinal))
+            .ToDictionary(renderer => renderer.Name, renderer => renderer.Transform);
+        foreach (var tyre in (string[])["Floating Tyre Left", "Floating Tyre Right"])
+            Assert.True(Vector3.Distance(models[tyre].Position, models[tyre + " Rim"].Position) < 0.05f, tyre);
     }
 }
