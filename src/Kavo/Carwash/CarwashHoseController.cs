@@ -17,7 +17,6 @@ public sealed class CarwashHoseController : Behaviour
     const string FallbackBlueprintKey = "Simple Fluid";
 
     const float UnderCarriageReduction = MUD_COVERAGE_REDUCTION / 2, WetnessGain = MUD_COVERAGE_REDUCTION * 2;
-    const float ContactDistanceLimit = 0.01f;
     const float AimDistance = 100, MissDistance = 10;
 
     // Keys and sticks sweep the aim across the screen at this many screen heights a second.

@@ -20,7 +20,6 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
 
     const float ReactionShownSeconds = 3, PenaltyShownSeconds = 2, FadePerSecond = 4;
 
-    readonly int m_competitorCount;
     int m_currentPosition = -1;
     float m_penaltySeconds;
     bool m_penaltyInMinutes;
@@ -30,7 +29,6 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
 
     public DragModeHUD(int competitorCount) : base(Key)
     {
-        m_competitorCount = competitorCount;
         SetTime(0);
         Set(ui.ReactionType, "none");
         Set(ui.LeadValue, "none");

@@ -6,14 +6,12 @@ public sealed class OptionsAudioMenu : GameMenu<OptionsAudioMenuUI>
     public const string Address = "UI/Options/OptionsAudioMenu";
     const string AlbumArtKey = "albumArt";
 
-    readonly IListener m_listener;
     readonly IAudio? m_audio;
     readonly AudioTrackSelector? m_trackSelector;
     CancellationTokenSource? m_albumArtLoadCancelSource;
 
     public OptionsAudioMenu(AudioSettings settings, IListener listener) : base(Address)
     {
-        m_listener = listener;
         ui.Mute.ToggleState(settings.IsMuted, invoke: false);
         ui.Sound.SetSliderValue(settings.SfxVolume, invoke: false);
         ui.Music.SetSliderValue(settings.MusicVolume, invoke: false);

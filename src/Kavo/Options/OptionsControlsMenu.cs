@@ -10,13 +10,12 @@ public sealed class OptionsControlsMenu : GameMenu<OptionsControlsMenuUI>
     readonly string[] availableInputDevices;
     readonly string? selectedDevice;
     readonly IListener menuListener;
-    readonly ControlsSettings controls;
 
     public OptionsControlsMenu(ControlsSettings controls, ControlType[] availableControlTypes, string[] availableInputDevices, string? selectedDevice,
         IListener listener) : base(Address)
     {
-        (this.controls, this.availableControlTypes, this.availableInputDevices, this.selectedDevice, menuListener) =
-            (controls, availableControlTypes, availableInputDevices, selectedDevice, listener);
+        (this.availableControlTypes, this.availableInputDevices, this.selectedDevice, menuListener) =
+            (availableControlTypes, availableInputDevices, selectedDevice, listener);
         SetUp(controls);
 
         ui.SteeringSensitivity.onValueChanged.AddListener(listener.Sensitivity);

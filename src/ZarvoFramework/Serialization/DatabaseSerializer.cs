@@ -25,7 +25,7 @@ public sealed class DatabaseSerializer(DataFormat format) : ISerializer
         {
             DataFormat.Binary => entries.Finish(),
             DataFormat.JSON => JsonRecordWriter.FromBinary(entries.Finish()),
-            _ => throw new NotImplementedException(m_format.ToString()),
+            _ => throw new NotSupportedException($"Records are not written as {m_format}."),
         };
 
         (data as IPostSerializeCallbackReceiver)?.OnAfterSerialized();
@@ -62,7 +62,7 @@ public sealed class DatabaseSerializer(DataFormat format) : ISerializer
         {
             DataFormat.Binary => bytes,
             DataFormat.JSON => JsonRecordReader.ToBinary(bytes),
-            _ => throw new NotImplementedException(m_format.ToString()),
+            _ => throw new NotSupportedException($"Records are not read as {m_format}."),
         });
     }
 

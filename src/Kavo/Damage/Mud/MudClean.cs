@@ -11,14 +11,10 @@ public sealed class MudClean : Behaviour, IParticleCollisionHandler
     public float m_size = 1f;
     public float m_power = 1f;
 
-    [Transient] ParticleSystem? m_particles;
-
     /// <summary>The trucks found so far, by the instance id of the object struck.</summary>
     public static IReadOnlyDictionary<int, VehicleTruck?> Cache => s_trucks;
 
     public static void ClearCache() => s_trucks.Clear();
-
-    protected override void Start() => m_particles = GetComponent<ParticleSystem>();
 
     public void OnParticleCollision(SceneObject other, ReadOnlySpan<ParticleCollision> collisions)
     {

@@ -66,7 +66,6 @@ public partial class DamageTarget
         m_vertNewDestroy.Or(m_vertDestroyed);
         for (var i = 0; i < m_nodeBuffers.Length; i++)
             m_nodeBuffers[i].DamagedThisCollision = false;
-        m_destroyCount = 0;
 
         var (fullNodes, side, affected) = (0, 0f, false);
         var scale = Transform.LossyScale;

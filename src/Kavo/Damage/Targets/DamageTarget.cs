@@ -83,7 +83,6 @@ public partial class DamageTarget : Behaviour, PieceJointChecker.IListener, IDam
     [Transient] bool m_fallen;
     [Transient] bool m_highQualityDamage;
     [Transient] bool m_hasUV1, m_hasUV2;
-    [Transient] int m_destroyCount;
     [Transient] Mesh? m_originalMesh;
     [Transient] MeshSnapshot? m_originalMeshData;
     [Transient] Vector3[] m_vertices = [];

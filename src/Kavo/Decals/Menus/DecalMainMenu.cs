@@ -5,11 +5,9 @@ public class DecalMainMenu : GameMenu<DecalMainMenuUI>
 {
     public const string Key = "UI/DecalMainMenu";
 
-    readonly IListener listener;
-
     public DecalMainMenu(IListener listener) : base(Key)
     {
-        this.listener = Enforce.Argument.IsNotNull(listener, nameof(listener));
+        ArgumentNullException.ThrowIfNull(listener);
         Wire(ui.BackButton, listener.Back, "menu_back");
         Wire(ui.EditButton, listener.Edit, "menu_edit_decal");
         Wire(ui.AddButton, listener.Add, "menu_add_decal");

@@ -14,9 +14,8 @@ public sealed class RaceStart : GameGlobalsPhase, ContinueBar.IListener
     static readonly int s_obstacles = 1 << Layers.Push | 1 << Layers.DestructableIgnoreAxle;
 
     readonly VehicleTruck truck;
-    readonly Transform cameraStart;
     readonly Transform target;
-    readonly float initialFov, targetFov;
+    readonly float targetFov;
     readonly SceneObject fovTarget;
     readonly CameraDirector cameras;
     readonly CameraLookAt staticCam;
@@ -26,7 +25,7 @@ public sealed class RaceStart : GameGlobalsPhase, ContinueBar.IListener
     public RaceStart(VehicleTruck truck, Transform cameraStart, float initialFov, float targetFov, Transform target, IPhaseOwner owner)
         : base(owner)
     {
-        (this.truck, this.cameraStart, this.initialFov, this.targetFov, this.target) = (truck, cameraStart, initialFov, targetFov, target);
+        (this.truck, this.targetFov, this.target) = (truck, targetFov, target);
         fovTarget = new SceneObject("FoVTarget") { Transform = { Position = truck.Transform.Position } };
         var from = cameraStart.Position;
         var towards = truck.Transform.Position - from;

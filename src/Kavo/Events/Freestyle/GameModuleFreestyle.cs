@@ -10,7 +10,6 @@ public sealed partial class GameModuleFreestyle : GameModuleEvent
 {
     const float IntroRowsDelay = 3f;
 
-    readonly ICompetitorTruckSkillContext skillContext;
     readonly EventScores<FreestyleScore> scores;
 
     public GameModuleFreestyle(
@@ -18,7 +17,6 @@ public sealed partial class GameModuleFreestyle : GameModuleEvent
         CrowdController? crowdController, ICashDisplay cashListener, IOptionsListener optionsListener, IPhaseOwner owner)
         : base(info, level, player, crowdController, cashListener, optionsListener, owner)
     {
-        this.skillContext = skillContext;
         scores = EventScoring.GenerateFreestyleScores(competitors, info, skillContext.ScoreModifier);
         scores.Add(new FreestyleScore(player, 0, info.GetLeaderboardInfo()));
     }

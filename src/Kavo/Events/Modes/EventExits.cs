@@ -13,7 +13,7 @@ public static class EventExits
     {
         var hub = profile.CompletedTutorial
             ? Garage?.Invoke(context) ?? new GameModeGarage(context)
-            : TutorialGarage?.Invoke() ?? new GameModeGarageTutorial(isFirstBoot: false, restoreProfile: false);
+            : TutorialGarage?.Invoke() ?? new GameModeGarageTutorial(isFirstBoot: false);
         GameModeMachine.Load(hub);
     }
 

@@ -18,13 +18,11 @@ public abstract class OptionsScreen : GameGlobalsPhase
 /// <summary>The options phase over one kind of options screen.</summary>
 public abstract class OptionsScreen<T> : OptionsScreen, Options.IListener where T : Options
 {
-    readonly IOptionsListener changedListener;
     readonly IListener listener;
     readonly T options;
 
     protected OptionsScreen(IOptionsListener changedListener, IPhaseOwner owner, IListener listener) : base(owner)
     {
-        this.changedListener = changedListener;
         this.listener = listener;
         options = GetOptions(changedListener, this);
         options.Show(true);

@@ -8,11 +8,10 @@ namespace Kavo;
 /// </summary>
 public sealed partial class GameModeGarageTutorial : GameModeGarageListenerBase, SkipTutorialMenu.IListener, TruckPurchaseYard.IListener
 {
-    readonly bool isFirstBoot, restoreProfile;
+    readonly bool isFirstBoot;
     SkipTutorialMenu? skipTutorialMenu;
 
-    public GameModeGarageTutorial(bool isFirstBoot = false, bool restoreProfile = false) =>
-        (this.isFirstBoot, this.restoreProfile) = (isFirstBoot, restoreProfile);
+    public GameModeGarageTutorial(bool isFirstBoot = false) => this.isFirstBoot = isFirstBoot;
 
     public bool IsFirstBoot => isFirstBoot;
     public SkipTutorialMenu? SkipMenu => skipTutorialMenu;

@@ -26,7 +26,6 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
     readonly FreestyleLights lights = new();
     readonly LevelSpawn eventSpawn;
     readonly EventScores<FreestyleScore> scores;
-    readonly FreestyleEventInfo eventInfo;
     readonly List<Destructable> destructablesDestroyed = [];
     readonly int startingDestructables;
     int previousPosition = int.MaxValue;
@@ -44,7 +43,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
         : base(player, level, playerTruck, eventInfo.Duration, SpawnOf(EngineObject.FindFirst<FreestyleLevelSpawn>()), skidmarks, crowdController,
             statistics, optionsListener, owner, module, null)
     {
-        (this.eventInfo, this.scores) = (eventInfo, scores);
+        this.scores = scores;
         freestyleHud = new FreestyleModeHUD(BonusThreshold / 100f);
         eventSpawn = EngineObject.FindFirst<FreestyleLevelSpawn>()!;
         tricks = TricksMultiplier.CreateMultiplierTricks(playerTruck, this);

@@ -8,7 +8,7 @@ public sealed class TrickMud : TrickDistanceUnit
 
     readonly int MudInitialVelocityMultiplier, MudInitialScore;
     readonly float MudScoreModifier, MudMinDistance, MudTriggerSpeed, MudWaterTriggerSpeed, MudMaintainSpeed, MudMinTime, MudInterPatchSustainTime;
-    Vector3 boggedPositionPrevious, boggedPositionStart, activeBogPrevPosition;
+    Vector3 boggedPositionPrevious, activeBogPrevPosition;
     float totalDistance, elapsedTime, outOfMudTime, mudEnterSpeed, speed;
     int reentryPoints;
     bool isTriggered;
@@ -65,7 +65,7 @@ public sealed class TrickMud : TrickDistanceUnit
 
     protected override void OnStart()
     {
-        boggedPositionStart = boggedPositionPrevious = target.GetPosition();
+        boggedPositionPrevious = target.GetPosition();
         PendingScore = MudInitialScore + Trunc(mudEnterSpeed * MudInitialVelocityMultiplier);
         isTriggered = true;
         stat = totalDistance;

@@ -23,7 +23,7 @@ public sealed partial class TruckPhysicsController : VehicleController.IDriveInp
     readonly float m_chassisBaseWeight, m_frontAxleBaseWeight, m_rearAxleBaseWeight;
 
     float m_throttle, m_brake, m_handbrake = 1f;
-    float m_timeFullLocked, m_lastSteering;
+    float m_timeFullLocked;
 
     public TruckPhysicsController(
         IListener listener, Component truck, float MaxTorque, float MaxTorqueRPM, float MaxPower, float MaxPorwerRPM, int MaxRPM,
@@ -86,7 +86,6 @@ public sealed partial class TruckPhysicsController : VehicleController.IDriveInp
         LiftWheelie();
         RunBurnout();
         m_listener.SetHubSteerAngles(m_wheels[0].hubAngle, m_wheels[1].hubAngle, m_wheels[2].hubAngle, m_wheels[3].hubAngle);
-        m_lastSteering = m_wheels[0].steering;
     }
 
     public void SetDrivetrainValues(
@@ -150,7 +149,7 @@ public sealed partial class TruckPhysicsController : VehicleController.IDriveInp
         m_handbrake = m_throttle = m_brake = 0f;
         ResetBurnoutMode();
         Reset();
-        m_timeFullLocked = m_lastSteering = m_lastThrottle = 0f;
+        m_timeFullLocked = m_lastThrottle = 0f;
     }
 
     /// <summary>Each wheel lays its marks on the shared surface, with its axle's tread.</summary>

@@ -13,7 +13,7 @@ public sealed partial class SavedGamesRemoteStorage
         SavedGameRequestStatus.InternalError => (ERemoteTaskStatus.OtherError, RemoteSaveMessages.Internal),
         SavedGameRequestStatus.AuthenticationError => (ERemoteTaskStatus.AuthenticationError, RemoteSaveMessages.Authentication),
         SavedGameRequestStatus.BadInputError => (ERemoteTaskStatus.OtherError, RemoteSaveMessages.BadInput),
-        _ => throw new NotImplementedException($"Unknown request status {status}."),
+        _ => throw new ArgumentOutOfRangeException(nameof(status), status, "Not a saved-game request status."),
     };
 
     static GetFilesResult BuildFailedFilesResult(SavedGameRequestStatus status) =>

@@ -10,7 +10,8 @@ public abstract class JsonGenericConverter<T> : JsonConverter where T : notnull
 
     public override bool CanConvert(Type objectType) => objectType.IsAssignableTo(typeof(T));
 
-    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => throw new NotImplementedException();
+    // Never called: CanWrite is false, so the serializer writes these objects itself.
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => throw new NotSupportedException();
 
     public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {

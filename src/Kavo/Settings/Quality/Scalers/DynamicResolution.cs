@@ -22,7 +22,6 @@ public sealed class DynamicResolution : Behaviour
 
     uint FrameCount;
     double GPUFrameTime;
-    double CPUFrameTime;
     double GPUTimeDelta;
     uint ScaleRaiseCounter;
 
@@ -69,7 +68,7 @@ public sealed class DynamicResolution : Behaviour
     {
         if (GPUFrameTime != 0)
             GPUTimeDelta = gpuMilliseconds - GPUFrameTime;
-        (GPUFrameTime, CPUFrameTime) = (gpuMilliseconds, cpuMilliseconds);
+        GPUFrameTime = gpuMilliseconds;
         Adjust();
     }
 
@@ -110,7 +109,7 @@ public sealed class DynamicResolution : Behaviour
             return false;
         if (GPUFrameTime != 0)
             GPUTimeDelta = gpu - GPUFrameTime;
-        (GPUFrameTime, CPUFrameTime) = (gpu, RenderStats.CpuMilliseconds);
+        GPUFrameTime = gpu;
         return true;
     }
 

@@ -15,7 +15,6 @@ public sealed class Shadows
     ProjectedShadow? projectorShadow;
     Transform? targetTransform;
     Transform? lightTransform;
-    Light? light;
     float? overrideDistance;
 
     public Shadows(QualitySettings settings, LayerMask ignoreMask)
@@ -64,7 +63,7 @@ public sealed class Shadows
 
     public void SetLight(Light? light)
     {
-        (this.light, lightTransform) = (light, light != null ? light.Transform : null);
+        lightTransform = light != null ? light.Transform : null;
         if (ProjectorShadow is { } shadow)
             shadow.SetLightTransform(lightTransform);
     }
