@@ -23,15 +23,55 @@ public static class AnalyticsExtensions
         return new AnalyticLoadContext(analytics);
     }
 
-    /// <summary>The end of an event: how it ended, for how long it was played, and the player's place when it was completed.</summary>
+    /// <summary>A place among the first four counts as a won event, towards asking for a review.</summary>
+    const int LastWinningRank = 3;
+
+    const string WonEventPreference = "WON_EVENT";
+
+    /// <summary>
+    /// The end of an event: a win counted, the cash it earned, the run by its kind with its result kept in the player's
+    /// statistics, and the place.
+    /// </summary>
     public static void RaiseEventCompleted(this ZarvoFramework.Analytics analytics, Kavo.Phases.Event.EventData? data, EventInfo? info, Profile? profile)
     {
-        if (!CheckArgument(data, "data") || !CheckArgument(profile, "profile"))
+        if (!CheckArgument(data, "data") || !CheckArgument(info, "info") || !CheckArgument(profile, "profile")
+            || !CheckArgument(profile!.Trucks.Selected, "Selected"))
             return;
-        analytics.Raise(new EventCompleted(info?.Key ?? "", data!.EndReason, data.EventTime, data.RespawnCount));
-        if (info != null && data.EndReason == EventEndReason.Completed)
-            analytics.Raise(new EventRank(info.Key, data.PlayerRank));
+        var truck = profile.Trucks.Selected!;
+        var rank = data!.PlayerRank;
+        if (rank <= LastWinningRank)
+            Preferences.SetInt(WonEventPreference, Preferences.GetInt(WonEventPreference, 0) + 1);
+        if (info!.HasRewards && data.EndReason == EventEndReason.Completed)
+            analytics.Raise(new EarnCurrency(CashEarned(data, info, profile), profile.Cash, Cash));
+
+        var statistics = profile.Statistics;
+        switch (data.CompletionData, info)
+        {
+            case (Kavo.Phases.Freestyle.FreestyleCompleted run, FreestyleEventInfo freestyle):
+                analytics.Raise(new FreestyleEvent(data, run, info, profile));
+                statistics.AddFreestyleResult(truck, freestyle, rank, run.score);
+                break;
+            case (Kavo.Phases.Drag.DragCompletion race, QuarterMileEventInfo quarterMile):
+                analytics.Raise(new DragRacingEvent(data, race, info, profile));
+                statistics.AddDragResult(truck, quarterMile, rank, race.PlayerTimes);
+                break;
+            case (Kavo.Phases.Drag.DragCompletion race, DragEventInfo circuit):
+                analytics.Raise(new CircuitRacingEvent(data, race, info, profile));
+                statistics.AddCircuitResult(truck, circuit, rank, race.PlayerTimes);
+                break;
+            case (Kavo.Phases.MudBogging.Completed run, MudBoggingEventInfo mud):
+                analytics.Raise(new MudboggingEvent(data, run.result, info, profile));
+                statistics.AddMudBoggingResult(truck, mud, rank, run.result.totalScore);
+                break;
+        }
+        analytics.Raise(new EventRank(info.Key, rank));
     }
+
+    /// <summary>What a completed run of an event with rewards pays for its place and from the sponsor; 0 for any other.</summary>
+    public static long CashEarned(Kavo.Phases.Event.EventData data, EventInfo info, Profile profile) =>
+        info.HasRewards && data.EndReason == EventEndReason.Completed
+            ? (long)profile.GetRewardMultiplier() * ((info.EventRewards.ElementAtOrDefault(data.PlayerRank)?.Value ?? 0) + data.SponsorReward)
+            : 0;
 
     public static void RaiseCareerCompletion(this ZarvoFramework.Analytics analytics, Profile? profile, CompetitorData? player, int championReward, bool willUnlockNext)
     {

@@ -89,15 +89,3 @@ public sealed class AnalyticLoadContext(ZarvoFramework.Analytics analytics)
         return (used / Megabyte, Math.Max(0, committed - used) / Megabyte);
     }
 }
-
-/// <summary>An event was left: completed, quit or retried, with its play time and respawns.</summary>
-public sealed class EventCompleted : Analytic
-{
-    public EventCompleted(string eventKey, EventEndReason reason, float eventTime, int respawns) : base("event_complete")
-    {
-        AddRequired("eventkey", eventKey);
-        AddRequired("reason", reason.ToString());
-        AddRequired("time", eventTime);
-        AddRequired("respawns", respawns);
-    }
-}
