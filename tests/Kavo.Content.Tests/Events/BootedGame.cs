@@ -1,4 +1,5 @@
 using Kavo.Content.Boot;
+using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Events;
 
@@ -16,6 +17,21 @@ static class BootedGame
         race = new TutorialRace(mode.EventInfo, mode.PlayerCompetitor.Truck, mode.PlayerCompetitor.Driver, mode.SkillContext, mode.OpponentTruckData);
         host.TakeErrors();
         return host;
+    }
+
+    /// <summary>Presses on past the fly-over and the race start, to the lights of a drag round.</summary>
+    public static TutorialQuarterMile ToTheLights(TestHost host)
+    {
+        Assert.True(host.StepUntil(() => Phase.Current is FlyBy or RaceStart, 90f), $"at {Phase.Current}\n" + string.Join("\n", host.Logged.TakeLast(10)));
+        while (Phase.Current is FlyBy or RaceStart)
+        {
+            if (Phase.Current is FlyBy flyBy)
+                flyBy.ContinueButton();
+            else
+                ((RaceStart)Phase.Current).ContinueButton();
+            host.Step();
+        }
+        return Assert.IsType<TutorialQuarterMile>(Phase.Current);
     }
 
     /// <summary>Takes the first race's trucks away, for a test that loads an event of its own over it.</summary>

@@ -1,5 +1,4 @@
 using System.IO;
-using Kavo.Content.Boot;
 using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Events;
@@ -18,20 +17,8 @@ public sealed class PhotoModeTests : IDisposable
     [Fact]
     public void ThePhotoKeyFreezesTheRaceOrbitsTheTruckKeepsAPhotoAndBackDrivesOn()
     {
-        using var host = new TestHost(new EngineOptions { DataFolder = m_folder, StartScene = "Scenes/" + BootScene.Name, Display = DisplayKind.Offscreen });
-        Kavo.MenuInput.MenuBoot.Start();
-        InputFeed.Tap(Key.Return);
-        Assert.True(host.StepUntil(() => Phase.Current is FlyBy or RaceStart or TutorialQuarterMile, 120f), $"at {Phase.Current}");
-        while (Phase.Current is FlyBy or RaceStart)
-        {
-            if (Phase.Current is FlyBy flyBy)
-                flyBy.ContinueButton();
-            else
-                ((RaceStart)Phase.Current).ContinueButton();
-            host.Step();
-        }
-
-        var drag = Assert.IsType<TutorialQuarterMile>(Phase.Current);
+        using var host = BootedGame.Start(m_folder, out _, DisplayKind.Offscreen);
+        var drag = BootedGame.ToTheLights(host);
         Assert.True(host.StepUntil(() => drag.Controller!.Enabled, 10f));
         InputFeed.Key(Key.W, true);
         host.StepSeconds(2);

@@ -1,5 +1,4 @@
 using System.IO;
-using Kavo.Content.Boot;
 using Kavo.Entities.Attire;
 using Kavo.Phases;
 
@@ -22,19 +21,7 @@ public sealed class TutorialRaceTests : IDisposable
         return (host, (GameModeTutorialQuarterMile)GameModeMachine.Mode!);
     }
 
-    static Drag ToTheLights(TestHost host)
-    {
-        Assert.True(host.StepUntil(() => Phase.Current is FlyBy or RaceStart, 90f), $"at {Phase.Current}\n" + string.Join("\n", host.Logged.TakeLast(10)));
-        while (Phase.Current is FlyBy or RaceStart)
-        {
-            if (Phase.Current is FlyBy flyBy)
-                flyBy.ContinueButton();
-            else
-                ((RaceStart)Phase.Current).ContinueButton();
-            host.Step();
-        }
-        return Assert.IsType<TutorialQuarterMile>(Phase.Current);
-    }
+    static Drag ToTheLights(TestHost host) => BootedGame.ToTheLights(host);
 
     static int CamerasNamed(string name) => EngineObject.FindAll<CameraDirector>().Count(director => director.Any(camera => camera.Name == name));
 
