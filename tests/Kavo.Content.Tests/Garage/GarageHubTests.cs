@@ -195,6 +195,38 @@ public sealed class GarageHubTests : IDisposable
         Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
     }
 
+    [Fact]
+    public void TheNewsOpensFromTheTopBarAndOnItsOwnOnceAfterAFinishedEventWithCloseLockedForTheFirstRound()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var profile = Context.Current.Get<IDatabase>().Profile;
+        var hub = Active<GarageEntry>(host);
+        Assert.Null(hub.WhatsNew);
+
+        hub.TopBar.UI.WhatsNew.OnClick.Invoke();
+        var news = Assert.IsType<GarageWhatsNew>(hub.WhatsNew);
+        Assert.True(news.UI.CloseButton.Interactable);
+        Assert.True(profile.HasSeenPrompt(GarageEntry.CURRENT_WHATS_NEW_FLAG));
+        news.UI.CloseButton.OnClick.Invoke();
+        host.Step();
+        Assert.Null(hub.WhatsNew);
+
+        // A player back from an event who hasn't seen the news gets it at the hub, and must page through it first.
+        profile.ClearPrompts();
+        profile.Statistics.AddFreestyleCompleted();
+        ((MainMenu.IListener)hub).Play();
+        Active<PlayMenu>(host).View.CloseButton.OnClick.Invoke();
+        var again = Active<GarageEntry>(host);
+        var shown = Assert.IsType<GarageWhatsNew>(again.WhatsNew);
+        Assert.False(shown.UI.CloseButton.Interactable);
+
+        // Seen once, it stays away.
+        shown.Destroy();
+        ((MainMenu.IListener)again).Play();
+        Active<PlayMenu>(host).View.CloseButton.OnClick.Invoke();
+        Assert.Null(Active<GarageEntry>(host).WhatsNew);
+    }
+
     TestHost Boot(SystemLanguage language, int trucks = 1) => GarageBoot.Boot(m_folder, language, trucks);
 
     static T Active<T>(TestHost host) where T : Phase => GarageBoot.Active<T>(host);

@@ -48,7 +48,10 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
         RefreshButtons();
         mainMenu.SetActive(true);
         mainMenuController.Enabled = true;
-        WaitOneFrameThenCheckNewTrucks().WrapErrors();
+        if (ShouldShowWhatsNew())
+            ShowWhatsNew(disableCloseFirstCycle: true);
+        else
+            WaitOneFrameThenCheckNewTrucks().WrapErrors();
     }
 
     public MainMenu Menu => mainMenu;
@@ -76,7 +79,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     public void OpenOptions() => listener.OnOptionsSelected();
     public void OpenLeaderboards() => listener.OnLeaderboardsSelected();
     public void OpenAchievements() => listener.OnAchievementsSelected();
-    public void OpenWhatsNew() { }
+    public void OpenWhatsNew() => ShowWhatsNew(disableCloseFirstCycle: false);
     public void OpenLoginRewards() { }
 
     /// <summary>While the camera flies back to the truck, the truck list waits.</summary>
@@ -165,6 +168,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
         ShowInventory(false);
         if (truckInventory != null && !truckInventory.IsDestroyed)
             truckInventory.SetListener(null);
+        CloseWhatsNew();
         topBar.SafeDestroy();
         mainMenu.SafeDestroy();
         m_truckSwapArrows?.SafeDestroy();
