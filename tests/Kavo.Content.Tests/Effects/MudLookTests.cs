@@ -1,10 +1,12 @@
 using Kavo.Content.Tests.Vehicles;
+using Kavo.Damage;
 
 namespace Kavo.Content.Tests.Effects;
 
 public sealed class MudLookTests
 {
     static readonly int s_mudCoverage = Shader.PropertyId("_MudCoverage");
+    static readonly int s_mudHeights = Shader.PropertyId("_MudHeights"), s_mudUp = Shader.PropertyId("_MudUp");
 
     [Fact]
     public void ASpinningWheelInMudCoatsItselfAndTheUndersideAndTheMudComesBackFromTheSave()
@@ -87,6 +89,41 @@ public sealed class MudLookTests
         host.StepSeconds(0.21f);
         look.OnWheelRaycast(0, true, default, WheelPos.FRONT_LEFT, 0, angularVelocity: 30, slipVelocity: 15, 1, wheelIsInWater: true, 0.5f, false);
         Assert.Equal(wet, driver.Wetness);
+        host.TakeErrors();
+    }
+
+    [Fact]
+    public void MudClimbsFromTheSillsToTheRoofInEveryPartsOwnSpace()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("tier2_01"));
+        host.Step(3);
+        truck.GetComponent<TruckBodyMudEffects>()!.MudCoverage = 0.5f;
+        host.StepSeconds(0.4f);
+
+        // How far up the truck each vertex stands, as the shader works it out from the part's own vertices.
+        (float Low, float High) Span(MeshRenderer renderer)
+        {
+            var block = new MaterialPropertyBlock();
+            renderer.GetPropertyBlock(block);
+            var (heights, up) = (block.GetVector(s_mudHeights), block.GetVector(s_mudUp));
+            var scale = renderer.Transform.LossyScale.X;
+            var along = renderer.GetComponent<MeshFilter>()!.SharedMesh!.Vertices.ToArray()
+                .Select(vertex => (Vector3.Dot(vertex * scale, new Vector3(up.X, up.Y, up.Z)) - heights.X) / (heights.Y - heights.X)).ToList();
+            return (along.Min(), along.Max());
+        }
+
+        var parts = truck.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.SceneObject.Layer != GameLayers.ShadowLayer
+            && renderer.HasPropertyBlock && renderer.GetComponent<MeshFilter>()?.SharedMesh != null).ToList();
+        var panels = parts.Where(renderer => renderer.GetComponent<DamageTarget>() != null).Select(Span).ToList();
+        Assert.Equal(0f, panels.Min(span => span.Low), 0.02f);
+        Assert.Equal(1f, panels.Max(span => span.High), 0.02f);
+
+        // The axles hang below the sills, wherever each one's own origin and turn put it.
+        var axles = parts.Where(renderer => renderer.GetComponentInParent<PartEntity>()?.Name.StartsWith("Axle", StringComparison.Ordinal) == true).ToList();
+        Assert.NotEmpty(axles);
+        Assert.All(axles, axle => Assert.True(Span(axle).High < 0.35f, $"{axle.Name} reaches {Span(axle).High:0.00} of the way up"));
         host.TakeErrors();
     }
 }

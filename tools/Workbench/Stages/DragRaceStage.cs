@@ -6,7 +6,8 @@ namespace Workbench.Stages;
 
 /// <summary>
 /// A drag event on the farm strip in the booted game, the throttle held as a player would: "race:flyby", "race:start",
-/// "race:mid", "race:arrow", "race:results", "race:bracket", "race:standings", and "race:tutorial" for the first race's lights.
+/// "race:mid", "race:arrow", "race:results", "race:bracket", "race:standings", and "race:tutorial" for the first race's lights;
+/// "race:mid@Stadium" runs it on another level.
 /// </summary>
 sealed class DragRaceStage : IStage
 {
@@ -14,6 +15,7 @@ sealed class DragRaceStage : IStage
 
     public SceneObject? SetUp(EngineHost host, string variant)
     {
+        var level = EventLevel.Split(ref variant, "level01");
         SceneLoader.Load("Scenes/" + BootScene.Name);
         Kavo.MenuInput.MenuBoot.Start();
         InputFeed.Tap(Key.Return);
@@ -26,7 +28,7 @@ sealed class DragRaceStage : IStage
             Phase.Current?.Root.Prune();
             host.Step();
             var player = first.PlayerCompetitor;
-            GameModeMachine.Load(new GameModeDrag(Infos.ByKey<DragEventInfo>("event_drag_level01_single"), player.Truck, player.Driver, null, first.SkillContext)
+            GameModeMachine.Load(new GameModeDrag(Infos.ByKey<DragEventInfo>($"event_drag_{level}_single"), player.Truck, player.Driver, null, first.SkillContext)
             {
                 SkipIntro = variant != "flyby",
             });

@@ -4,8 +4,8 @@ using Kavo.Phases;
 namespace Workbench.Stages;
 
 /// <summary>
-/// The farm's freestyle event in the booted game, driven with the throttle held and the wheel turned now and then:
-/// "freestyle:intro", "freestyle:start", "freestyle:mid" and "freestyle:results".
+/// The quarry's freestyle event in the booted game, driven with the throttle held and the wheel turned now and then:
+/// "freestyle:intro", "freestyle:start", "freestyle:mid" and "freestyle:results"; "freestyle:mid@Stadium" on another level.
 /// </summary>
 sealed class FreestyleStage : IStage
 {
@@ -14,7 +14,8 @@ sealed class FreestyleStage : IStage
     public SceneObject? SetUp(EngineHost host, string variant)
     {
         // The quarry is the first level with a freestyle bowl.
-        FreestyleEventInfo Info() => Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == "level02");
+        var level = EventLevel.Split(ref variant, "level02");
+        FreestyleEventInfo Info() => Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == level);
         BootedEvent.Load(host, (player, skill) => new GameModeFreestyle(Info(), player.Truck, player.Driver, null, skill) { SkipIntro = variant != "intro" });
         if (variant == "intro")
         {

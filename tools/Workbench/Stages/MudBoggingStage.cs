@@ -5,7 +5,7 @@ namespace Workbench.Stages;
 
 /// <summary>
 /// The quarry's mud-bogging event in the booted game, driven down its mud lane with the throttle held: "mudbogging:intro",
-/// "mudbogging:start", "mudbogging:mid", "mudbogging:breakdown" and "mudbogging:results".
+/// "mudbogging:start", "mudbogging:mid", "mudbogging:breakdown" and "mudbogging:results"; "mudbogging:mid@Swamp" on another level.
 /// </summary>
 sealed class MudBoggingStage : IStage
 {
@@ -14,7 +14,8 @@ sealed class MudBoggingStage : IStage
     public SceneObject? SetUp(EngineHost host, string variant)
     {
         // The quarry is the first level with a mud lane.
-        MudBoggingEventInfo Info() => Infos.ByType<MudBoggingEventInfo>().First(mud => mud.Level == "level02");
+        var level = EventLevel.Split(ref variant, "level02");
+        MudBoggingEventInfo Info() => Infos.ByType<MudBoggingEventInfo>().First(mud => mud.Level == level);
         BootedEvent.Load(host, (player, skill) => new GameModeMudBogging(Info(), player.Truck, player.Driver, null, skill) { SkipIntro = variant != "intro" });
         if (variant == "intro")
         {

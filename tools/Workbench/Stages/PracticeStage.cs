@@ -3,14 +3,18 @@ using Kavo.Phases;
 
 namespace Workbench.Stages;
 
-/// <summary>The quarry's practice run in the booted game, the throttle held and the wheel swung: "practice:start" and "practice:mid".</summary>
+/// <summary>
+/// The quarry's practice run in the booted game, the throttle held and the wheel swung: "practice:start" and "practice:mid";
+/// "practice:mid@Farm" on another level.
+/// </summary>
 sealed class PracticeStage : IStage
 {
     public string Name => "practice";
 
     public SceneObject? SetUp(EngineHost host, string variant)
     {
-        PracticeEventInfo Info() => Infos.ByType<PracticeEventInfo>().First(practice => practice is not TestDriveEventInfo && practice.Level == "level02");
+        var level = EventLevel.Split(ref variant, "level02");
+        PracticeEventInfo Info() => Infos.ByType<PracticeEventInfo>().First(practice => practice is not TestDriveEventInfo && practice.Level == level);
         BootedEvent.Load(host, (player, skill) => new GameModePractice(Info(), player.Truck, player.Driver, null) { SkipIntro = true });
         Until(host, () => Phase.Current is RaceStart, 90f, "no race start");
         ((RaceStart)Phase.Current!).ContinueButton();

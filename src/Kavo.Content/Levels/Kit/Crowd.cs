@@ -45,14 +45,18 @@ public static class Crowd
             var material = Materials.VertexColored(gloss: 0.15f);
             Copies.Place($"{name} {i}", Figure(seated, shirt, skin).ToMesh(name), material, looks[i], maxDistance: Detail).Transform.SetParent(group.Transform, false);
 
-            // Beyond the detail distance a figure is a shirt and a head, and its shadow is too small to see.
-            Copies.Place($"{name} {i} Far", Distant(seated, shirt, skin).ToMesh(name + " Far"), material, looks[i], maxDistance: 400f, shadows: false, minDistance: Detail)
+            // Beyond the detail distance a figure is a shirt and a head, and its shadow is too small to see; across the far side
+            // of a stadium it is a card in its shirt's colour, turned to the track it watches.
+            Copies.Place($"{name} {i} Far", Distant(seated, shirt, skin).ToMesh(name + " Far"), material, looks[i], maxDistance: Speck, shadows: false, minDistance: Detail)
+                .Transform.SetParent(group.Transform, false);
+            var speck = Shapes.Quad(0.42f, seated ? 0.9f : 1.7f).Rotate(0f, 180f, 0f).Paint(shirt).Move(0f, seated ? 0.45f : 0.85f, 0.13f);
+            Copies.Place($"{name} {i} Speck", speck.ToMesh(name + " Speck"), material, looks[i], maxDistance: 400f, shadows: false, minDistance: Speck)
                 .Transform.SetParent(group.Transform, false);
         }
         return group;
     }
 
-    const float Detail = 26f;
+    const float Detail = 26f, Speck = 60f;
 
     static Shape Distant(bool seated, Color shirt, Color skin)
     {

@@ -4,8 +4,8 @@ using Kavo.Content.Shaders;
 namespace Kavo.Content.Levels.Stadium;
 
 /// <summary>
-/// The Thunder Bowl on a Saturday night: the courses on a dirt infield inside a concrete wall, packed stands all round under
-/// floodlight towers, the big screen over the north end for a landmark, and the city's lights beyond the rim.
+/// The Thunder Bowl on a Saturday night: the courses on a dirt infield inside a concrete wall, packed stands all round and along
+/// the strip under floodlight towers, the big screen over the north end for a landmark, and the city's lights beyond the rim.
 /// </summary>
 public sealed class StadiumScene : IContentPack
 {
@@ -20,8 +20,13 @@ public sealed class StadiumScene : IContentPack
 
     public static void Build()
     {
-        var look = new EventLevel.Look(Name, LightingPresets.Night(200f), Color.Hex(0x3A4A2A), Color.Hex(0x6A4A30), Color.Hex(0x30221A),
-            GrassCover: 0.05f, Land, Paint, MudWetness: 0.8f, Landmark: s_screen + Vector3.Up * 22f, FarClip: 1800f);
+        // Under the floodlights the infield is lit as for television, brighter than the night round it.
+        var lighting = LightingPresets.Night(200f);
+        lighting.Exposure = 1.4f;
+
+        // The fly-over looks at the big screen from out over the infield, so that the north stand and the towers frame it.
+        var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3A4A2A), Color.Hex(0x7A5434), Color.Hex(0x2E2016),
+            GrassCover: 0.05f, Land, Paint, MudWetness: 0.85f, Landmark: s_screen + new Vector3(0f, 30f, -40f), FarClip: 1800f);
         EventLevel.Build(look);
         Bowl();
         Floodlights();
@@ -71,10 +76,17 @@ public sealed class StadiumScene : IContentPack
         [
             (new(s_min.X - 2f, 2.4f, 40f), 90f, 90f), (new(s_min.X - 2f, 2.4f, 260f), 90f, 90f), (new(s_min.X - 2f, 2.4f, 460f), 90f, 90f),
             (new(s_max.X + 2f, 2.4f, 40f), -90f, 90f), (new(s_max.X + 2f, 2.4f, 260f), -90f, 90f), (new(s_max.X + 2f, 2.4f, 460f), -90f, 90f),
-            (new(-15f, 2.4f, s_min.Y - 2f), 0f, 120f),
+            (new(-15f, 2.4f, s_min.Y - 2f), 0f, 120f), (new(-15f, 2.4f, s_max.Y + 2f), 180f, 120f),
         ])
         {
             Stands.Stand("Stand", front, facing, length, tiers: 10, fill: 0.36f, seated, seed: seed++);
+        }
+        // Grandstands right up against the strip's fences past the mud lane and the bowl, so that the far half of the quarter
+        // mile runs between packed walls of people.
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            foreach (var z in (float[])[310f, 390f])
+                Stands.Stand("Strip Stand", new Vector3(side * (Courses.FenceX + 3.2f), 0.3f, z), -side * 90f, length: 70f, tiers: 11, fill: 0.6f, seated, seed: seed++);
         }
         Crowd.Seat("Crowd Seated", seated, seed: 620).AddComponent<CrowdEntity>();
 
@@ -151,13 +163,22 @@ public sealed class StadiumScene : IContentPack
             Shapes.Box(40.5f, 1.2f, 1.4f).Paint(0xFFC21A).Move(0f, 40.4f, 0f));
         var model = Models.Model("Big Screen", frame.ToMesh("Big Screen"), Materials.VertexColored(gloss: 0.3f));
         model.Transform.Position = s_screen;
-        var picture = Models.Model("Screen Picture", Shapes.Box(38f, 18f, 0.05f).ToMesh("Screen Picture"), Materials.Glowing(Color.Hex(0x3A7BD5), intensity: 2.5f));
+        var picture = Models.Model("Screen Picture", Shapes.Quad(38f, 18f).ToMesh("Screen Picture"), Materials.Unlit(Color.White, ScreenPicture()));
         picture.Transform.SetParent(model.Transform, worldPositionStays: false);
         picture.Transform.LocalPosition = new Vector3(0f, 30f, -0.62f);
-        var band = Models.Model("Screen Band", Shapes.Box(38f, 3f, 0.05f).ToMesh("Screen Band"), Materials.Glowing(Color.Hex(0xFFC21A), intensity: 3f));
-        band.Transform.SetParent(model.Transform, worldPositionStays: false);
-        band.Transform.LocalPosition = new Vector3(0f, 24f, -0.66f);
+        picture.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
+
+    /// <summary>What the big screen shows between runs: the bowl's blue, racing stripes in the park's yellow and a chequered foot.</summary>
+    static Texture2D ScreenPicture() => Bake.Texture("Levels/Stadium/Screen Picture", () => Picture.Paint(256, 128, (u, v) =>
+    {
+        var back = Color.Lerp(Color.Hex(0x12306E), Color.Hex(0x2F6DD0), v);
+        var slant = Scalar.Repeat(u * 2f + v * 0.8f, 1f);
+        var stripes = u > 0.52f && slant is > 0.1f and < 0.22f or > 0.3f and < 0.36f;
+        var check = ((int)(u * 32f) + (int)(v * 15f)) % 2 == 0;
+        var ring = MathF.Abs(Vector2.Distance(new Vector2(u * 2f, v), new Vector2(0.5f, 0.58f)) - 0.28f) < 0.04f;
+        return v < 0.133f ? (check ? Color.Hex(0xF4F1EA) : Color.Hex(0x15171C)) : ring ? Color.Hex(0xF4F1EA) : stripes ? Color.Hex(0xFFC21A) : back;
+    }), TextureWrap.Clamp);
 
     /// <summary>Blocks of the city beyond the rim, with their windows lit.</summary>
     static void City()

@@ -3,7 +3,8 @@
 #property float _MudCoverage 0
 #property float _Wetness 0.5            // 0.5 is dry and 1 is soaked
 #property color _MudColor 0.275 0.184 0.125 1
-#property vector _MudHeights 0 0 0 0    // the object's lowest and highest y, if mud should climb from one to the other
+#property vector _MudHeights 0 0 0 0    // the truck's lowest and highest points along _MudUp, if mud should climb from one to the other
+#property vector _MudUp 0 1 0 0         // the truck's up, in the object's own space
 
 varying vec3 v_local;
 varying vec3 v_localNormal;
@@ -18,26 +19,42 @@ void PassGrime()
 #fragment
 vec4 GrimeNoise() { return Triplanar(_Noise, v_local * 0.55, normalize(v_localNormal)); }
 
-// Covers the surface in patches, the faces that look down first. A splat is mud that was put in one place, from 0 to 1.
+// How far up the truck a point stands, from 0 at its lowest to 1 at its highest; a half where the truck's span is unknown.
+float GrimeHeight()
+{
+    float span = _MudHeights.y - _MudHeights.x;
+    return span > 0.0 ? saturate((dot(v_local, _MudUp.xyz) - _MudHeights.x) / span) : 0.5;
+}
+
+// Covers the surface from the bottom up, the faces that look down first, with a ragged line of spatter above the thick of it,
+// as mud thrown up by the tyres lands. A splat is mud that was put in one place, from 0 to 1.
 void AddMud(inout Surface s, vec4 noise, float splat)
 {
     float wet = saturate(_Wetness * 2.0 - 1.0);
-    float span = _MudHeights.y - _MudHeights.x;
-    float height = span > 0.0 ? saturate((v_local.y - _MudHeights.x) / span) * 2.0 - 1.0 : 0.0;
-    float amount = max(_MudCoverage * (1.0 - (0.6 * s.normal.y + 0.9 * height) * (1.15 - _MudCoverage)), splat);
-    float depth = amount * 0.95 - (noise.r * 0.3 + noise.g * 0.3 + noise.b * 0.22 + noise.a * 0.18);
-    float flecks = smoothstep(0.0, 0.08, amount * 0.75 - noise.b - 0.3 * noise.a);
-    float mud = max(smoothstep(-0.04, 0.07, depth), flecks) * saturate(amount * 20.0);
+    float height = GrimeHeight() * 2.0 - 1.0;
+    float amount = max(_MudCoverage * (1.0 - (0.45 * s.normal.y + 1.6 * height) * (1.15 - _MudCoverage)), splat);
+#ifdef LOW_QUALITY
+    float drops = noise.b;
+#else
+    // Drops a few centimetres across, stretched a little upwards as they were flung.
+    vec4 fine = Triplanar(_Noise, v_local * vec3(4.1, 2.6, 4.1), normalize(v_localNormal));
+    float drops = fine.r * 0.7 + noise.b * 0.3;
+#endif
+    // The edge of the thick of it breaks up into drops, so that it reads as thrown rather than as patches.
+    float depth = amount * 0.95 - (noise.r * 0.2 + noise.g * 0.2 + noise.a * 0.1) - drops * 0.5;
+    float flecks = smoothstep(0.0, 0.06, amount * 0.9 - 0.35 - drops * 0.55) * saturate(amount * 6.0);
+    float mud = max(smoothstep(-0.03, 0.05, depth), flecks) * saturate(amount * 20.0);
 
     // A thin film runs ahead of the thick of it.
-    float dust = saturate(amount * 0.25 + smoothstep(-0.3, 0.0, depth) * saturate(amount * 4.0) * 0.5);
+    float dust = saturate(amount * 0.1 + smoothstep(-0.2, 0.0, depth) * saturate(amount * 4.0) * 0.25);
 
     vec3 soaked = ToLinear(_MudColor.rgb);
-    vec3 color = mix(soaked * 2.2 + vec3(0.07, 0.06, 0.04), soaked * vec3(0.95, 1.05, 0.95), wet) * (0.7 + 0.6 * noise.r);
+    float wetHere = wet * smoothstep(-0.05, 0.25, depth);
+    vec3 color = mix(soaked * 2.2 + vec3(0.07, 0.06, 0.04), soaked * vec3(0.8, 0.85, 0.8), wetHere) * (0.75 + 0.5 * noise.r);
     s.albedo = mix(sqrt(s.albedo), sqrt(color), max(mud, dust));
     s.albedo *= s.albedo;
-    s.gloss = mix(mix(s.gloss * (1.0 - dust), max(s.gloss, 0.75), wet), mix(0.1, 0.72, wet), mud);
-    s.specular = mix(s.specular, vec3(0.035), mud);
+    s.gloss = mix(mix(s.gloss * (1.0 - dust), max(s.gloss, 0.75), wet), mix(0.1, 0.86, wetHere), mud);
+    s.specular = mix(s.specular, vec3(mix(0.03, 0.045, wetHere)), mud);
     s.metallic *= 1.0 - max(mud, dust);
     s.coat *= 1.0 - max(mud, dust);
     s.emission *= 1.0 - mud;
@@ -48,6 +65,8 @@ void AddMud(inout Surface s, vec4 noise, float splat)
 
 void AddRust(inout Surface s, vec4 noise, float amount)
 {
+    // Rust eats up from the sills and the lower edges, where water and road salt sit.
+    amount *= 1.35 - 0.7 * GrimeHeight();
     float rust = smoothstep(0.0, 0.12, amount * 0.62 - (noise.r * 0.55 + noise.g * 0.3 + noise.a * 0.15)) * saturate(amount * 20.0);
     s.albedo = mix(mix(s.albedo, vec3(Luminance(s.albedo)), amount * 0.2), mix(vec3(0.07, 0.022, 0.01), vec3(0.27, 0.085, 0.025), noise.b), rust);
     s.gloss = mix(s.gloss * (1.0 - 0.25 * amount), 0.12, rust);

@@ -89,9 +89,28 @@ public sealed class TruckBodyMudEffects : TruckCleanableMudEffects, TruckWheelMu
             }
         }
 
+        MeasureHeights(truck.Transform);
         m_truckPartRenderers.RemoveAll(renderer => renderer.GetComponent<DamageTarget>() != null);
         ZarvoLog.LogInfo($"[MUD] SetTargets: After filtering, {m_truckPartRenderers.Count} part renderers, {m_bodyTargets.Count} body targets");
         m_block = new MaterialPropertyBlock();
+    }
+
+    /// <summary>
+    /// Finds how high the body's sills and its roof stand in the truck's root, which mud climbs between; the frame and axles
+    /// below the sills are under it all. A truck without panels spans all its parts.
+    /// </summary>
+    void MeasureHeights(Transform root)
+    {
+        var renderers = root.GetComponentsInChildren<MeshRenderer>(true).Where(renderer => renderer.SceneObject.Layer != GameLayers.ShadowLayer).ToList();
+        var panels = renderers.Where(renderer => renderer.GetComponent<DamageTarget>() != null).ToList();
+        var (low, high) = (float.MaxValue, float.MinValue);
+        foreach (var renderer in panels.Count > 0 ? panels : renderers)
+        {
+            var bounds = renderer.Bounds;
+            low = MathF.Min(low, root.InverseTransformPoint(bounds.Min).Y);
+            high = MathF.Max(high, root.InverseTransformPoint(bounds.Max).Y);
+        }
+        (m_heightRoot, m_heightSpan) = low < high ? (root, new Vector2(low, high)) : (null, default);
     }
 
     public void SetupEffects()

@@ -10,6 +10,7 @@ public abstract class TruckMudEffectsBase : Behaviour
     protected static readonly int SHADER_PROP_WETNESS = Shader.PropertyId("_Wetness");
     protected static readonly int SHADER_PROP_MUD_COVERAGE = Shader.PropertyId("_MudCoverage");
     protected static readonly int SHADER_PROP_MUD_COLOR = Shader.PropertyId("_MudColor");
+    static readonly int s_mudHeightsId = Shader.PropertyId("_MudHeights"), s_mudUpId = Shader.PropertyId("_MudUp");
 
     [Transient] protected float m_targetMud, m_targetWet;
     [Transient] bool m_writeQueued;
@@ -17,6 +18,10 @@ public abstract class TruckMudEffectsBase : Behaviour
     [Transient] protected bool m_effectsEnabled;
     [Transient] float m_lastUpdateTime;
     [Transient] int m_lastUpdateFrame;
+
+    // The truck's root and how high its lowest and highest points stand in it, so that mud can climb from the bottom.
+    [Transient] protected Transform? m_heightRoot;
+    [Transient] protected Vector2 m_heightSpan;
 
     public bool EffectsEnabled => m_effectsEnabled;
 
@@ -64,7 +69,22 @@ public abstract class TruckMudEffectsBase : Behaviour
         block.SetFloat(SHADER_PROP_WETNESS, wet);
         block.SetFloat(SHADER_PROP_MUD_COVERAGE, mud);
         block.SetColor(SHADER_PROP_MUD_COLOR, mudColor);
+        if (m_heightRoot != null)
+            SetHeights(renderer.Transform, m_heightRoot, m_heightSpan, block);
         renderer.SetPropertyBlock(block);
+    }
+
+    /// <summary>
+    /// Gives the shader the truck's up and its lowest and highest points in the part's own space, scaled as the shader scales a
+    /// vertex, so that a part tilted in the truck still has its mud climb from the truck's bottom rather than its own.
+    /// </summary>
+    static void SetHeights(Transform part, Transform root, Vector2 span, MaterialPropertyBlock block)
+    {
+        var scale = part.LossyScale.X;
+        var up = Vector3.Normalize(part.InverseTransformDirection(root.Up));
+        float Along(float y) => Vector3.Dot(part.InverseTransformPoint(root.TransformPoint(new Vector3(0f, y, 0f))) * scale, up);
+        block.SetVector(s_mudUpId, new Vector4(up, 0f));
+        block.SetVector(s_mudHeightsId, new Vector4(Along(span.X), Along(span.Y), 0f, 0f));
     }
 
     protected void UpdateEffects<T>(IReadOnlyList<T>? renderers, MaterialPropertyBlock? block, float wet, float mud) where T : Renderer
