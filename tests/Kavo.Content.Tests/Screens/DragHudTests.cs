@@ -20,6 +20,9 @@ public sealed class DragHudTests : IDisposable
         Assert.False(hud.UI.PenaltyDisplay.ActiveSelf);
         Assert.Equal("2/2", hud.UI.PositionValue.Text);
         Assert.Equal(0, hud.UI.Time.MilliSeconds);
+        // No lead before the start: its chip waits out of sight rather than standing empty.
+        var leadChip = hud.UI.LeadValue.GetComponentInParent<CanvasGroup>()!;
+        Assert.Equal(0, leadChip.Alpha);
         hud.SetTime(12.3456f);
         Assert.Equal(12_345, hud.UI.Time.MilliSeconds);
 
@@ -29,6 +32,8 @@ public sealed class DragHudTests : IDisposable
         hud.SetDistance(12.4f);
         Assert.Equal("12", hud.UI.LeadValue.Text);
         Assert.Equal(hud.UI.PositiveColour, hud.UI.LeadValue.Color);
+        m_host.Step();
+        Assert.Equal(1, leadChip.Alpha);
 
         hud.SetPosition(1, 2);
         hud.SetPosition(1, 2);

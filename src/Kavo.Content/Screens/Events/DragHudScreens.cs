@@ -46,8 +46,10 @@ static class DragHudScreens
 
             ui.leadValue = Figure("12", FigureSize).Colored(Theme.Good).Named("LeadValue");
             ui.leadText = Tag().Says("metres").Named("LeadText");
+            // Before the start there is no lead to show, and the chip waits out of sight.
             var lead = Column(0, Tag("event_lead").Aligned(Alignment.Right), Row(16, ui.leadValue, ui.leadText).Aligned(Alignment.Bottom))
                 .Named("Lead").Pad(56, 16).On(Plates.Slant, Theme.Panel);
+            lead.Ensure<ShownWithText>().m_label = ui.leadValue;
 
             return Layer(
                 Shade(Alignment.Top, 280, 0.5f),

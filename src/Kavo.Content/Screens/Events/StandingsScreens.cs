@@ -27,14 +27,14 @@ static class StandingsScreens
         var board = Panel(headers, Divider(), ui.scroll).Named("Board").Width(BoardWidth).Blocking().SlidesIn(-48, 0);
 
         ui.standingsLogo = Picture(Icons.Flag).Named("StandingsLogo").Colored(Theme.Muted).Size(480);
-        ui.rewardLogo = Picture(Icons.Flag).Named("RewardLogo").Colored(Theme.Muted).Size(240);
+        ui.rewardLogo = Picture(Icons.Flag).Named("RewardLogo").Colored(Theme.Muted).Size(480, 208);
         ui.playerRewardTitle = Tag().Says("Winnings");
         ui.playerRewardValue = Figure("$12,000", Theme.HeadingSize).Colored(Theme.Cash).Named("PlayerRewardValue");
         ui.playerRewardHolder = Stat(ui.playerRewardTitle, ui.playerRewardValue).Named("PlayerReward").Rect;
         ui.careerRewardTitle = Tag().Says("Sponsor cash");
         ui.careerRewardValue = Figure("$3,000", Theme.HeadingSize).Colored(Theme.Cash).Named("CareerRewardValue");
         ui.careerRewardHolder = Stat(ui.careerRewardTitle, ui.careerRewardValue).Named("CareerReward").Hidden().Rect;
-        var rewards = Card(ui.rewardLogo, Divider(), ui.playerRewardHolder, ui.careerRewardHolder).Named("Rewards").Width(640)
+        var rewards = Card(Row(ui.rewardLogo).Centered(), Divider(), ui.playerRewardHolder, ui.careerRewardHolder).Named("Rewards").Width(640)
             .SlidesIn(48, 0).Hidden();
         ui.rewardTitleAreaHolder = rewards.Rect;
         ui.m_adPanel = Adverts.AdvertScreens.RewardPanel().Named("AdPanel").Hidden().SceneObject;

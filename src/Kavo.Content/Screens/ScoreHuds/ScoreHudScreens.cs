@@ -12,7 +12,8 @@ namespace Kavo.Content.Screens.ScoreHuds;
 /// </summary>
 static class ScoreHudScreens
 {
-    const float FigureSize = 88, ScoreHeight = 96, MeterWidth = 560, MeterHeight = 28;
+    // The meter is narrow enough to stay clear of the clock on a 4:3 screen.
+    const float FigureSize = 88, ScoreHeight = 96, MeterWidth = 432, MeterHeight = 28;
     const float PunchSeconds = 0.3f, ShakeSeconds = 0.4f, PanicSeconds = 0.5f;
 
     public static SceneObject FreestyleHud() => Build<FreestyleModeHUDUI>((ui, parts) =>

@@ -1,0 +1,19 @@
+namespace Kavo.Content.Screens.Kit;
+
+/// <summary>Keeps a readout out of sight while the label it shows is empty, so that no blank plate waits for a value.</summary>
+[RequireComponent(typeof(CanvasGroup))]
+public sealed class ShownWithText : UIBehaviour
+{
+    [Authored] internal TextLabel? m_label;
+
+    CanvasGroup m_group = null!;
+
+    protected override void Awake() => m_group = GetComponent<CanvasGroup>()!;
+
+    protected override void LateUpdate()
+    {
+        var shown = m_label != null && m_label.Text.Length > 0 ? 1f : 0f;
+        if (m_group.Alpha != shown)
+            m_group.Alpha = shown;
+    }
+}
