@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Workbench.Benchmarks;
 using Workbench.Checks;
+using Workbench.Listening;
 using Workbench.Pictures;
 using Workbench.Playing;
 
@@ -15,7 +16,7 @@ static class Program
     static readonly Option<string> s_out = new("--out") { Description = "Where pictures go", DefaultValueFactory = _ => "out" };
 
     static int Main(string[] arguments) =>
-        new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Check(), Play(), Bench(), Monkey(), KillTest() }.Parse(arguments).Invoke();
+        new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Check(), Play(), Bench(), Record(), Monkey(), KillTest() }.Parse(arguments).Invoke();
 
     static Command Shot()
     {
@@ -41,6 +42,19 @@ static class Program
     {
         var name = Filter();
         return Running(new Command("bench", "Prints \"name value unit\" lines") { name }, given => BenchmarkRunner.Run(given.GetValue(name)));
+    }
+
+    static Command Record()
+    {
+        var file = new Argument<string>("file") { Description = "The wave file of the whole mix; the engine alone goes beside it, its name ending in -engine" };
+        return Running(new Command("record", "Records the first race without a sound device, and prints what the recording shows") { file }, given =>
+        {
+            var path = given.GetRequiredValue(file);
+            var (mix, engine) = (RaceRecording.Make(engineAlone: false), RaceRecording.Make(engineAlone: true));
+            WavFile.Write(path, mix.Mix, AudioOutput.SampleRate);
+            WavFile.Write(System.IO.Path.ChangeExtension(path, null) + "-engine.wav", engine.Mix, AudioOutput.SampleRate);
+            SoundReport.Add(new BenchReport("sound"), mix, engine);
+        });
     }
 
     static Command Play()

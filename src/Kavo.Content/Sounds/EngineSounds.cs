@@ -5,6 +5,15 @@ static class EngineSounds
 {
     const float LoopSeconds = 2.4f;
 
+    /// <summary>The revs at which each loop is made, where its timbre is right.</summary>
+    const float IdleRpm = 1600f, DriveRpm = 4000f;
+
+    /// <summary>The revs at which both loops sound at pitch 1, so that one pitch, the revs over these, serves both.</summary>
+    public const float ReferenceRpm = DriveRpm;
+
+    /// <summary>How much faster than it was made the idle loop plays, so that it too sounds at the reference revs at pitch 1.</summary>
+    public const float IdleSpeed = ReferenceRpm / IdleRpm;
+
     /// <summary>Four whole engine cycles at the idle loop's speed and ten at the drive loop's, so that pulses line up where they blend.</summary>
     const float OverlapSeconds = 0.3f;
 
@@ -12,9 +21,9 @@ static class EngineSounds
     static readonly int[] s_bankOfFiring = [0, 1, 1, 0, 1, 0, 0, 1];
     static readonly float[] s_strengthOfFiring = [1f, 0.72f, 0.94f, 0.8f, 1f, 0.66f, 0.9f, 0.78f];
 
-    public static Wave Idle() => Run(LoopSeconds + OverlapSeconds, _ => 1600f, _ => 0.15f, lope: 0.35f).Looped(OverlapSeconds).Normalise(0.42f);
+    public static Wave Idle() => Run(LoopSeconds + OverlapSeconds, _ => IdleRpm, _ => 0.15f, lope: 0.35f).Looped(OverlapSeconds).Normalise(0.42f);
 
-    public static Wave Drive() => Run(LoopSeconds + OverlapSeconds, _ => 4000f, _ => 1f, lope: 0.08f).Looped(OverlapSeconds).Normalise(0.5f);
+    public static Wave Drive() => Run(LoopSeconds + OverlapSeconds, _ => DriveRpm, _ => 1f, lope: 0.08f).Looped(OverlapSeconds).Normalise(0.5f);
 
     public static Wave Rev() => Run(0.8f, time => Scalar.Lerp(1900f, 4000f, MathF.Sqrt(time / 0.55f)), _ => 1f, lope: 0.1f).Fade(0.02f, 0.1f).Normalise(0.5f);
 

@@ -16,6 +16,9 @@ sealed class SoundPack : IContentPack
         ("Event/Horn", SignalSounds.Horn), ("Event/Countdown", SignalSounds.Countdown), ("Event/Bogged", SignalSounds.Bogged),
     ];
 
+    /// <summary>Clips that play faster than the rate they were made at: at pitch 1 they sound as if made there.</summary>
+    static readonly Dictionary<string, float> s_speeds = new() { ["Engine/Idle"] = EngineSounds.IdleSpeed };
+
     static readonly OneShot[] s_oneShots =
     [
         new("ButtonClick", _ => SignalSounds.Tick(760f, 0.36f), Bus: UIBus),
@@ -51,7 +54,7 @@ sealed class SoundPack : IContentPack
     public static AudioMixerGroup? Output(string group) => KeyedAssets.Get<AudioMixer>(MixerKey).FindGroup(group);
 
     static AudioClip Clip(string name, Func<Wave> make) =>
-        Bake.Once(name, () => new AudioClip(name, Bake.Values($"sound/{name}", () => make().Samples), sampleRate: Wave.Rate));
+        Bake.Once(name, () => new AudioClip(name, Bake.Values($"sound/{name}", () => make().Samples), sampleRate: (int)MathF.Round(Wave.Rate * s_speeds.GetValueOrDefault(name, 1f))));
 
     static AudioMixer Mixer()
     {

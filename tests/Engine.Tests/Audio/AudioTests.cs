@@ -32,6 +32,18 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void A_loop_played_again_from_its_top_fades_in_over_the_old_one_rather_than_clicking()
+    {
+        // The tone starts at its crest, as a loop's top carries on from its end rather than from silence.
+        var source = Playing(Tone("tone", 0.1f));
+        var left = Listen(0.13f).Left;
+        source.Play();
+        left = [.. left, .. Listen(0.13f).Left];
+
+        Assert.InRange(left.Zip(left.Skip(1)).Max(pair => Math.Abs(pair.First - pair.Second)), 0.01f, 0.022f);
+    }
+
+    [Fact]
     public void Position_follows_real_time_with_no_device()
     {
         Time.Scale = 0;

@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.IO;
-using Kavo.Desktop;
-using Kavo.Phases;
+using Workbench.Playing;
 
 namespace Workbench.Benchmarks;
 
@@ -13,7 +11,7 @@ namespace Workbench.Benchmarks;
 sealed class RaceBenchmark : IBenchmark
 {
     const int Frames = 360;
-    const float HeadlessSeconds = 8f, BootLimitSeconds = 120f;
+    const float HeadlessSeconds = 8f;
 
     public string Name => "race";
 
@@ -25,7 +23,7 @@ sealed class RaceBenchmark : IBenchmark
 
     static void MeasureFrames(BenchReport report)
     {
-        using var race = new RunningRace(DisplayKind.Offscreen);
+        using var race = RunningRace.FlatOut(DisplayKind.Offscreen);
         var frames = new double[Frames];
         var draws = new int[Frames];
         long allocated = 0;
@@ -50,7 +48,7 @@ sealed class RaceBenchmark : IBenchmark
 
     static void MeasureHeadless(BenchReport report)
     {
-        using var race = new RunningRace(DisplayKind.None);
+        using var race = RunningRace.FlatOut(DisplayKind.None);
         var start = Stopwatch.GetTimestamp();
         var from = Time.NowAsDouble;
         for (var frame = 0; frame < HeadlessSeconds * 60; frame++)
@@ -58,46 +56,5 @@ sealed class RaceBenchmark : IBenchmark
         var simulated = Time.NowAsDouble - from;
         race.EnsureStillRacing();
         report.Add("headless-speed", simulated / Stopwatch.GetElapsedTime(start).TotalSeconds, "x real time");
-    }
-
-    /// <summary>The game booted on a fresh folder through the terms to its first race, a second after the green light.</summary>
-    sealed class RunningRace : IDisposable
-    {
-        readonly string m_folder = Directory.CreateTempSubdirectory("kavo-race-").FullName;
-
-        public RunningRace(DisplayKind display)
-        {
-            Host = new GameHost(Hosts.Options(display, 1920, 1080) with { DataFolder = m_folder, Clock = new VirtualClock(60) });
-            // Drawn from the start, so that the first measured frame is not the one that uploads the whole level.
-            Graphics.DrawMode = display == DisplayKind.None ? DrawMode.CullOnly : DrawMode.NoRaster;
-            Until(() => EngineObject.FindFirst<ZarvoFramework.Consent.TermsConfirmationMenuUI>() != null, "the terms never showed");
-            Host.StepSeconds(0.5f);
-            InputFeed.Tap(Key.Return);
-            Until(() => Phase.Current is Drag, "the race never started");
-            InputFeed.Key(Key.W, true);
-            Host.StepSeconds(4f);
-            EnsureStillRacing();
-        }
-
-        public EngineHost Host { get; }
-
-        public void EnsureStillRacing()
-        {
-            if (Phase.Current is not Drag drag || drag.HasReachedFinishLine)
-                throw new WorkbenchException($"The race was over before it was measured: {Phase.Current?.GetType().Name ?? "no phase"}.");
-        }
-
-        public void Dispose()
-        {
-            InputFeed.Key(Key.W, false);
-            Host.Dispose();
-            Directory.Delete(m_folder, recursive: true);
-        }
-
-        void Until(Func<bool> condition, string failure)
-        {
-            if (!Host.StepUntil(condition, BootLimitSeconds))
-                throw new WorkbenchException($"{failure}; at {Phase.Current?.GetType().Name ?? "no phase"}");
-        }
     }
 }

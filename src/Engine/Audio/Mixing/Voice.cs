@@ -56,9 +56,10 @@ internal sealed class Voice
         if (m_configured)
             return;
 
-        // From the top a clip keeps its own attack; from anywhere else it fades in.
+        // From the top a one-shot keeps its own attack; a loop, whose top carries on from its end, and a clip started
+        // anywhere else fade in.
         m_configured = true;
-        m_gains = m_position == 0 ? m_targetGains : Vector2.Zero;
+        m_gains = m_position == 0 && !loop ? m_targetGains : Vector2.Zero;
         m_step = m_targetStep;
         if (AudioOutput.HasDevice)
             m_clip.Preload();

@@ -2,12 +2,15 @@ namespace Kavo.Content.Vehicles.Effects;
 
 /// <summary>
 /// The sounds and effects of every drivable truck: its exhaust smoke and flames, whose looks come with its engine block, and its engine
-/// and tyre sounds, tuned to the synthesised V8 (idle recorded at 1,600 revs, the loaded loop at 4,000).
+/// and tyre sounds, tuned to the synthesised V8, whose idle and loaded loops both sound at the reference revs at pitch 1.
 /// </summary>
 static class TruckEffects
 {
     /// <summary>Monster tyres stand about this tall; a trigger this size round each finds the water it drives into.</summary>
     const float PusherRadius = 0.8f;
+
+    /// <summary>The pitch follows the revs this far, and a tenth beyond.</summary>
+    const int TopRpm = 7000;
 
     public static void AddTo(VehicleTruck truck, params ReadOnlySpan<Wheel> wheels)
     {
@@ -19,8 +22,8 @@ static class TruckEffects
         var engine = new SceneObject("Engine Audio", root.Transform).AddComponent<EngineAudio>();
         (engine.idleStart, engine.idleEnd) = (1100, 2600);
 
-        // The loaded loop plays at its own pitch at 4,000 revs and follows the revs in step on either side.
-        (engine.driveStart, engine.driveEnd, engine.pitchMin, engine.pitchMax) = (2800, 5200, 0.7f, 1.3f);
+        // A pitch in proportion to the revs, from standstill to past the highest redline, keeps both loops on the engine's own revs.
+        (engine.driveStart, engine.driveEnd, engine.pitchMin, engine.pitchMax) = (0, TopRpm, 0f, TopRpm / Sounds.EngineSounds.ReferenceRpm);
         engine.m_idleReference = AssetReferenceAudioClip.To("Audio/Engine/Idle");
         engine.m_driveLoadedReference = AssetReferenceAudioClip.To("Audio/Engine/Drive");
         engine.m_revReference = AssetReferenceAudioClip.To("Audio/Engine/Rev");

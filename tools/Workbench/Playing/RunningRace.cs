@@ -1,0 +1,59 @@
+using Kavo.Desktop;
+using Kavo.Phases;
+using Directory = System.IO.Directory;
+
+namespace Workbench.Playing;
+
+/// <summary>The game booted on a fresh folder through the terms to its first race, as a newcomer starts it.</summary>
+sealed class RunningRace : IDisposable
+{
+    const float BootLimitSeconds = 120f;
+
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-race-").FullName;
+
+    /// <summary>At the start of the race, before the green light.</summary>
+    public RunningRace(DisplayKind display)
+    {
+        Host = new GameHost(Hosts.Options(display, 1920, 1080) with { DataFolder = m_folder, Clock = new VirtualClock(60) });
+        // Drawn from the start, so that the first measured frame is not the one that uploads the whole level.
+        Graphics.DrawMode = display == DisplayKind.None ? DrawMode.CullOnly : DrawMode.NoRaster;
+        Until(() => EngineObject.FindFirst<ZarvoFramework.Consent.TermsConfirmationMenuUI>() != null, "the terms never showed");
+        Host.StepSeconds(0.5f);
+        InputFeed.Tap(Key.Return);
+        Until(() => Phase.Current is Drag, "the race never started");
+    }
+
+    public EngineHost Host { get; }
+
+    /// <summary>The race while it lasts.</summary>
+    public Drag? Drag => Phase.Current is Drag { HasReachedFinishLine: false } drag ? drag : null;
+
+    /// <summary>With the throttle held since the start, a second after the green light.</summary>
+    public static RunningRace FlatOut(DisplayKind display)
+    {
+        var race = new RunningRace(display);
+        InputFeed.Key(Key.W, true);
+        race.Host.StepSeconds(4f);
+        race.EnsureStillRacing();
+        return race;
+    }
+
+    public void EnsureStillRacing()
+    {
+        if (Drag == null)
+            throw new WorkbenchException($"The race was over before it was measured: {Phase.Current?.GetType().Name ?? "no phase"}.");
+    }
+
+    public void Dispose()
+    {
+        InputFeed.Key(Key.W, false);
+        Host.Dispose();
+        Directory.Delete(m_folder, recursive: true);
+    }
+
+    void Until(Func<bool> condition, string failure)
+    {
+        if (!Host.StepUntil(condition, BootLimitSeconds))
+            throw new WorkbenchException($"{failure}; at {Phase.Current?.GetType().Name ?? "no phase"}");
+    }
+}
