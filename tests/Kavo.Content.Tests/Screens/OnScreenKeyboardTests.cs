@@ -43,6 +43,29 @@ public sealed class OnScreenKeyboardTests : IDisposable
         Assert.Equal("Swamp Thing", Answer(entered));
     }
 
+    // A click moves the focus to the key, and the field would lose the first characters typed after it.
+    [Fact]
+    public void TypingRightAfterClearIsClickedGoesIntoTheField()
+    {
+        var entered = OnScreenVirtualKeyboard.Open("", "Rusty", characterLimit: 20);
+        m_host.StepSeconds(0.3f);
+
+        Press("Clear");
+        Assert.True(Keyboard.TextEntry);
+        InputFeed.Key(Key.B, true);
+        InputFeed.Text("Bog");
+        InputFeed.Key(Key.B, false);
+        Settle();
+        InputFeed.Text(" Hopper");
+        Settle();
+        Assert.Equal("Bog Hopper", Field.Text);
+
+        InputFeed.Tap(Key.Return);
+        Settle();
+        Assert.Equal("Bog Hopper", Answer(entered));
+        Assert.False(Keyboard.TextEntry);
+    }
+
     [Fact]
     public void ThePadTypesTheKeyThatItFocusesAndItsBackButtonCancels()
     {

@@ -198,11 +198,16 @@ public static class OnScreenVirtualKeyboard
                 return;
             }
 
-            // Typing on a real keyboard goes to the field, even after the pad took the focus to a key.
-            if (Keyboard.AnyPressed && s_focusedField is { IsFocused: false } field)
+            // Typing on a real keyboard goes to the field, even after the pad or a click took the focus to a key. The field
+            // skips the frame that focuses it, so what was typed in that frame is put in here; and the system keeps composing
+            // text while a key has the focus, or the first characters after a click would never arrive.
+            Keyboard.TextEntry = true;
+            if ((Keyboard.AnyPressed || !Keyboard.Text.IsEmpty) && s_focusedField is { IsFocused: false } field)
             {
                 field.Activate();
                 field.MoveToEnd();
+                if (!Keyboard.Text.IsEmpty)
+                    field.Insert(Keyboard.Text);
             }
 
             if (CustomStandaloneInputModule.Current is not { } module)
@@ -228,7 +233,9 @@ public static class OnScreenVirtualKeyboard
     {
         VirtualKeyboardRef?.ResetState();
         s_rootObject.SafeSetActive(false);
+        s_focusedField?.Deactivate();
         s_focusedField = null;
+        Keyboard.TextEntry = false;
         var request = s_tcs;
         s_tcs = null;
         request?.TrySetResult(text);
