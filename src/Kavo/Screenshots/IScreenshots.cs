@@ -13,6 +13,9 @@ public interface IScreenshots : IEnumerable<ScreenshotFile>
     /// <summary>None when the photo could not be taken or stored.</summary>
     Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture);
 
+    /// <summary>Keeps a picture whose pixels are already on the CPU, as one drawn in software; none when it could not be stored.</summary>
+    Task<ScreenshotFile?> AddScreenshotAsync(Texture2D picture);
+
     Task AddScreenshotsAsync(IEnumerable<RenderTexture?> renderTextures);
     ScreenshotFile? GetFavourite(int slot);
     bool IsFavourite(ScreenshotFile screenshot);

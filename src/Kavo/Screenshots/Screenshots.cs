@@ -84,6 +84,14 @@ public sealed class Screenshots : IScreenshots
         return await Keep(photo, iconWrite, imageWrite);
     }
 
+    public Task<ScreenshotFile?> AddScreenshotAsync(Texture2D picture)
+    {
+        var id = UniqueLong.Next();
+        var photo = new ScreenshotFile(ScreenshotFile.MakeName(DateTime.UtcNow, id, picture.Width, picture.Height), id, picture.Width, picture.Height);
+        var pixels = picture.GetPixels32();
+        return Store(photo, ColourBytes(pixels), ColourBytes(Shrink(pixels, picture.Width, picture.Height, ScreenshotFile.IconWidth, photo.IconHeight)));
+    }
+
     /// <summary>Lists the photo once both its files are on disk, and then makes room; otherwise clears up what was written.</summary>
     internal async Task<ScreenshotFile?> Keep(ScreenshotFile photo, Task<bool> iconWrite, Task<bool> imageWrite)
     {
@@ -185,21 +193,53 @@ public sealed class Screenshots : IScreenshots
         }
     }
 
-    /// <summary>Red, green and blue of each pixel, alpha dropped.</summary>
     static byte[] CaptureImage(RenderTexture source)
     {
         var picture = source.ToTexture2D(TextureFormat.Rgba32);
         try
         {
-            var pixels = picture.RawData;
-            var bytes = new byte[source.Width * source.Height * 3];
-            for (int from = 0, to = 0; to < bytes.Length; from += 4, to += 3)
-                (bytes[to], bytes[to + 1], bytes[to + 2]) = (pixels[from], pixels[from + 1], pixels[from + 2]);
-            return bytes;
+            return ColourBytes(picture.GetPixels32());
         }
         finally
         {
             EngineObject.Destroy(picture);
         }
+    }
+
+    /// <summary>Red, green and blue of each pixel, alpha dropped.</summary>
+    static byte[] ColourBytes(ReadOnlySpan<Color32> pixels)
+    {
+        var bytes = new byte[pixels.Length * 3];
+        for (int from = 0, to = 0; from < pixels.Length; from++, to += 3)
+            (bytes[to], bytes[to + 1], bytes[to + 2]) = (pixels[from].R, pixels[from].G, pixels[from].B);
+        return bytes;
+    }
+
+    /// <summary>Each pixel of the smaller picture is the average of the pixels of the larger one that it covers.</summary>
+    internal static Color32[] Shrink(ReadOnlySpan<Color32> pixels, int width, int height, int toWidth, int toHeight)
+    {
+        var result = new Color32[Math.Max(0, toWidth * toHeight)];
+        for (var y = 0; y < toHeight; y++)
+        {
+            var (bottom, top) = (y * height / toHeight, Math.Max(y * height / toHeight + 1, (y + 1) * height / toHeight));
+            for (var x = 0; x < toWidth; x++)
+            {
+                var (left, right) = (x * width / toWidth, Math.Max(x * width / toWidth + 1, (x + 1) * width / toWidth));
+                var (r, g, b, count) = (0, 0, 0, 0);
+                for (var row = bottom; row < Math.Min(top, height); row++)
+                {
+                    for (var column = left; column < Math.Min(right, width); column++)
+                    {
+                        var pixel = pixels[row * width + column];
+                        (r, g, b, count) = (r + pixel.R, g + pixel.G, b + pixel.B, count + 1);
+                    }
+                }
+
+                var share = Math.Max(count, 1);
+                result[y * toWidth + x] = new Color32((byte)(r / share), (byte)(g / share), (byte)(b / share), 255);
+            }
+        }
+
+        return result;
     }
 }

@@ -55,6 +55,46 @@ public sealed class ScreenshotsTests : IDisposable
         Assert.Same(photos[1], store.GetFavourite(1));
     }
 
+    // A picture drawn in software: its rows go to the file as they are, and the icon averages the pixels it covers.
+    [Fact]
+    public void APictureFromTheCpuIsKeptWithAnIconOfItsAverages()
+    {
+        var picture = new Texture2D(700, 400);
+        for (var y = 0; y < 400; y++)
+        {
+            for (var x = 0; x < 700; x++)
+                picture.SetPixel(x, y, y < 200 ? Color.Black : (x + y) % 2 == 0 ? Color.White : new Color(0, 0, 1));
+        }
+
+        var store = new Kavo.Screenshots();
+        var photo = m_host.Run(store.AddScreenshotAsync(picture))!;
+        Assert.Equal((700, 400, 200), (photo.Width, photo.Height, photo.IconHeight));
+        Assert.Same(photo, Assert.Single(store));
+
+        var image = photo.LoadTexture(m_folder);
+        var icon = photo.LoadIconTexture(m_folder);
+        Assert.False(photo.IsMissingTexture || photo.IsMissingIcon);
+        Assert.Equal((Color32)Color.White, (Color32)image.GetPixel(0, 200));
+        Assert.Equal((Color32)Color.Black, (Color32)image.GetPixel(699, 199));
+        Assert.Equal(new Color32(0, 0, 0, 255), (Color32)icon.GetPixel(100, 50));
+        Assert.Equal(new Color32(127, 127, 255, 255), (Color32)icon.GetPixel(100, 150));
+        Assert.Single(new Kavo.Screenshots());
+    }
+
+    [Fact]
+    public void APhotoTakenWithNoGpuIsDrawnInSoftwareAndKept()
+    {
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        (camera.Clear, camera.BackgroundColor) = (CameraClear.SolidColor, new Color(0, 0.5f, 1));
+        var store = new Kavo.Screenshots();
+        m_host.Step();
+
+        var photo = m_host.Run(CameraPhoto.KeepAsync(camera, store, maximumWidth: 640, "Photo"))!;
+        Assert.Equal((640, 360), (photo.Width, photo.Height));
+        Assert.Same(photo, Assert.Single(store));
+        Assert.Equal(new Color32(0, 128, 255, 255), (Color32)photo.LoadTexture(m_folder).GetPixel(320, 180));
+    }
+
     [Fact]
     public void AFailedWriteStoresNothingAndEvictsNothing()
     {

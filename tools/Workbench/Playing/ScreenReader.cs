@@ -36,6 +36,12 @@ static partial class ScreenReader
         EventSystem.Current?.SelectedObject is { } selected && selected.GetComponent<Selectable>() is { } control
         && (control.Name == wanted || control.GetComponentsInChildren<TextLabel>().Any(label => PlainText(label).Equals(wanted, StringComparison.OrdinalIgnoreCase)));
 
+    /// <summary>Whether the frame in this place on the garage wall, counted from 1, holds one of the player's photos where a camera sees it.</summary>
+    public static bool ShowsPhotoInFrame(int place) =>
+        EngineObject.FindFirst<Kavo.PhotoFrameCollectionEntity>() is { } wall && place >= 1 && place <= wall.Frames.Count
+        && wall.Frames[place - 1] is { ScreenshotData.IsMissingIcon: false, Screenshot: { } photo } frame
+        && frame.GetComponentsInChildren<MeshRenderer>().Any(renderer => renderer.IsVisible && renderer.SharedMaterial?.MainTexture == photo);
+
     /// <summary>Where to click for a caption or an object's name. Whole captions come before names, and names before parts of captions.</summary>
     public static Vector2? PointFor(string wanted)
     {

@@ -9,7 +9,9 @@ namespace Workbench.Playing;
 
 /// <summary>
 /// Plays a script, one step a line, through the same input as a player's. A line that starts with '#' is a remark; one that
-/// starts with 'drawn' is a step only when the game draws, as for the photos, which a run without a display doesn't take.
+/// starts with 'drawn' is a step only when the game draws. 'note NAME LABEL' keeps the amount that the label of that name
+/// shows, such as a price that changes from run to run; in later words {NAME + 400 - OTHER} stands for the sum, written
+/// with commas between the thousands as the game writes money.
 /// </summary>
 /// <remarks><paramref name="afterStep"/> is called whenever a step is done.</remarks>
 sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action? afterStep = null)
@@ -29,9 +31,11 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
         {
             if (line.TrimStart() is "" or ['#', ..])
                 continue;
+            string[] words = [];
             try
             {
-                Run([.. Words().Matches(line).Select(word => word.Value.Trim('"'))], Path.GetDirectoryName(script)!);
+                words = [.. Words().Matches(line).Select(word => Filled(word.Value.Trim('"')))];
+                Run(words, Path.GetDirectoryName(script)!);
                 if (Errors.Count > 0)
                     throw new FormatException("an error was logged");
                 afterStep?.Invoke();
@@ -40,12 +44,72 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             {
                 Dump();
                 Shoot("failed");
-                throw new WorkbenchException($"{script}:{index + 1}: {line.Trim()}: {exception.Message}");
+                var filled = line.Contains('{') ? $" ({string.Join(' ', words)})" : "";
+                throw new WorkbenchException($"{script}:{index + 1}: {line.Trim()}{filled}: {exception.Message}");
             }
         }
     }
 
     static float Number(string word) => float.Parse(word, CultureInfo.InvariantCulture);
+
+    readonly Dictionary<string, long> m_noted = [];
+
+    /// <summary>A word with each {sum} of numbers and noted amounts worked out.</summary>
+    string Filled(string word) => Sum().Replace(word, match =>
+    {
+        var total = 0L;
+        foreach (Match term in Term().Matches(match.Groups[1].Value))
+        {
+            var name = term.Groups[2].Value;
+            var amount = long.TryParse(name, CultureInfo.InvariantCulture, out var number) ? number
+                : m_noted.TryGetValue(name, out var noted) ? noted : throw new FormatException($"nothing was noted as '{name}'");
+            total += term.Groups[1].Value == "-" ? -amount : amount;
+        }
+
+        return total.ToString("N0", CultureInfo.InvariantCulture);
+    });
+
+    /// <summary>
+    /// Keeps the whole amount that a shown label writes, once it has stopped counting. The label is given by its name, after
+    /// the names of any of the objects that hold it: "Offer/Price".
+    /// </summary>
+    void Note(string name, string label)
+    {
+        var path = label.Split('/');
+        long? amount = null;
+        Await(HasSettled, 10f);
+        m_noted[name] = amount!.Value;
+
+        bool HasSettled()
+        {
+            var earlier = amount;
+            amount = ScreenReader.Labels.FirstOrDefault(shown => IsAt(shown.Transform, path)) is { } found
+                && Digits().Replace(found.Text, "") is [_, ..] digits ? long.Parse(digits, CultureInfo.InvariantCulture) : null;
+            return amount != null && amount == earlier;
+        }
+    }
+
+    static bool IsAt(Transform? transform, ReadOnlySpan<string> path)
+    {
+        if (transform == null || transform.Name != path[^1])
+            return false;
+        for (var holder = transform.Parent; path.Length > 1 && holder != null; holder = holder.Parent)
+        {
+            if (holder.Name == path[^2])
+                path = path[..^1];
+        }
+
+        return path.Length == 1;
+    }
+
+    [GeneratedRegex("\\{([^}]*)\\}")]
+    private static partial Regex Sum();
+
+    [GeneratedRegex("\\s*([+-]?)\\s*([\\w]+)")]
+    private static partial Regex Term();
+
+    [GeneratedRegex("[^0-9]")]
+    private static partial Regex Digits();
 
     static T Named<T>(string word) where T : struct, Enum =>
         Enum.TryParse<T>(word, ignoreCase: true, out var value) ? value : throw new FormatException($"no {typeof(T).Name} is named '{word}'");
@@ -67,6 +131,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["expect", var text] => () => Await(() => ScreenReader.Shows(text), 2f),
             ["focus", var target] => () => Await(() => ScreenReader.Focuses(target), 2f),
             ["expect-no", var text] => () => Await(() => !ScreenReader.Shows(text), 2f),
+            ["expect-framed", var place] => () => Await(() => ScreenReader.ShowsPhotoInFrame((int)Number(place)), 2f),
             ["click", var target] => () => Click(target),
             ["click", var x, var y] => () => Feed(() => InputFeed.Click(Point(x, y))),
             ["drag", var x, var y, var toX, var toY] => () => Drag(Point(x, y), Point(toX, toY)),
@@ -77,6 +142,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["pad", var control, var value] => () => Feed(() => InputFeed.Pad(game.Pad, Named<PadControl>(control), Number(value))),
             ["type", var text] => () => Feed(() => InputFeed.Text(text)),
             ["shot", var name] => () => Shoot(name),
+            ["note", var name, var label] => () => Note(name, label),
             ["dump"] => Dump,
             ["restart"] => game.Restart,
             ["sample-save"] => game.StartOnSampleSave,

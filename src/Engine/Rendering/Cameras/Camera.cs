@@ -77,6 +77,12 @@ public sealed partial class Camera : Behaviour
     /// <summary>Draws now, whether enabled or not.</summary>
     public void Render() => CameraRenderer.Render(this, TargetTexture);
 
+    /// <summary>
+    /// Draws now on the CPU into a new picture of this size, plainly lit, without shadows, sky or effects. It is slow, and meant
+    /// for a picture that has to exist where nothing can draw, as in a run without a display.
+    /// </summary>
+    public Texture2D RenderInSoftware(int width, int height) => SoftwareRenderer.Render(this, width, height);
+
     public void RenderWithShader(Shader shader, string tag = "")
     {
         var previous = (ReplacementShader, ReplacementTag);

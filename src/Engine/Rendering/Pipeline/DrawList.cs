@@ -17,6 +17,9 @@ internal sealed class DrawList
 
     Span<DrawItem> Items => CollectionsMarshal.AsSpan(m_items);
 
+    /// <summary>An item by the index that <see cref="Opaque"/> and <see cref="Transparent"/> give.</summary>
+    public ref readonly DrawItem Item(int index) => ref Items[index];
+
     public void Cull(Camera camera, in RenderView view, SunShadows shadows)
     {
         var (mask, distances) = (camera.CullingMask, camera.LayerCullDistances);

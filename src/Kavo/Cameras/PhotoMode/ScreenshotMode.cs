@@ -112,7 +112,7 @@ public sealed class ScreenshotMode : GameMenu<ScreenshotModeUI>, CameraControlle
 
     public void TakePhoto()
     {
-        if (m_taking || m_left.Task.IsCompleted || !Graphics.IsAvailable || Context.Current.GetOrDefault<IScreenshots>() is not { } photos)
+        if (m_taking || m_left.Task.IsCompleted || Context.Current.GetOrDefault<IScreenshots>() is not { } photos)
             return;
         Keep(photos).WrapErrors();
     }
@@ -152,18 +152,9 @@ public sealed class ScreenshotMode : GameMenu<ScreenshotModeUI>, CameraControlle
     async Task Keep(IScreenshots photos)
     {
         m_taking = true;
-        var width = Math.Min(MaximumWidth, Math.Max(1, Screen.Width));
-        var height = Math.Max(1, (int)MathF.Round(width * (float)Screen.Height / Math.Max(1, Screen.Width)));
-        var target = new RenderTexture(width, height, 24) { Name = "Photo mode photo", AutoGenerateMips = false };
         try
         {
-            target.Create();
-            var camera = m_director.Camera;
-            var previous = camera.TargetTexture;
-            camera.TargetTexture = target;
-            camera.Render();
-            camera.TargetTexture = previous;
-            if (await photos.AddScreenshotAsync(target) != null)
+            if (await CameraPhoto.KeepAsync(m_director.Camera, photos, MaximumWidth, "Photo mode photo") != null)
             {
                 Taken++;
                 m_savedUntil = Time.UnscaledNow + SavedShownSeconds;
@@ -171,7 +162,6 @@ public sealed class ScreenshotMode : GameMenu<ScreenshotModeUI>, CameraControlle
         }
         finally
         {
-            EngineObject.Destroy(target);
             m_taking = false;
         }
     }

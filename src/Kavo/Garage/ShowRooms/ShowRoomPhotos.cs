@@ -32,7 +32,7 @@ public sealed class ShowRoomPhotos : IDisposable
 
     public void TakePhoto()
     {
-        if (m_taking || m_left.Task.IsCompleted || !Graphics.IsAvailable || Context.Current.GetOrDefault<IScreenshots>() is not { } photos)
+        if (m_taking || m_left.Task.IsCompleted || Context.Current.GetOrDefault<IScreenshots>() is not { } photos)
             return;
         Keep(photos).WrapErrors();
     }
@@ -40,22 +40,13 @@ public sealed class ShowRoomPhotos : IDisposable
     async Task Keep(IScreenshots photos)
     {
         m_taking = true;
-        var width = Math.Min(MaximumWidth, Math.Max(1, Screen.Width));
-        var height = Math.Max(1, (int)MathF.Round(width * (float)Screen.Height / Math.Max(1, Screen.Width)));
-        var target = new RenderTexture(width, height, 24) { Name = "Show room photo", AutoGenerateMips = false };
         try
         {
-            target.Create();
-            var previous = m_camera.TargetTexture;
-            m_camera.TargetTexture = target;
-            m_camera.Render();
-            m_camera.TargetTexture = previous;
-            if (await photos.AddScreenshotAsync(target) != null)
+            if (await CameraPhoto.KeepAsync(m_camera, photos, MaximumWidth, "Show room photo") != null)
                 Taken++;
         }
         finally
         {
-            EngineObject.Destroy(target);
             m_taking = false;
         }
     }

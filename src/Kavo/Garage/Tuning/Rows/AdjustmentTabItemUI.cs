@@ -14,6 +14,7 @@ public sealed class AdjustmentTabItemUI : TabItem
     {
         var tab = Create<AdjustmentTabItemUI>(onSelected, Key);
         tab.m_category = category;
+        tab.SceneObject.Name = category.Key;
         if (tab.icon != null && iconSprite != null)
             tab.icon.Sprite = iconSprite;
         return tab;
