@@ -147,14 +147,15 @@ public sealed class CameraDirector : Cameras, QualitySettings.IChanged
     /// <summary>
     /// A room or level keeps a main camera of its own for pictures taken without the game. While the director films, that camera
     /// would draw a whole frame for nothing, and one loaded later (the yard beside the garage) would be drawn over the director's
-    /// view and taken for the main camera.
+    /// view and taken for the main camera. Another director's camera is the game's own, as the garage's is while the show room
+    /// films, and is left as it is: switched off, the garage would come back black.
     /// </summary>
     void SwitchOffSceneCameras()
     {
         using var scope = ListPool.GetScoped<Camera>(out var others);
         foreach (var other in Camera.All)
         {
-            if (other != camera && other.TargetTexture == null && other.CompareTag(Camera.MainTag))
+            if (other != camera && other.TargetTexture == null && other.CompareTag(Camera.MainTag) && other.GetComponent<Cameras>() == null)
                 others.Add(other);
         }
         foreach (var other in others)

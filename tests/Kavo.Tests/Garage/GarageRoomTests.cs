@@ -70,6 +70,13 @@ public sealed class GarageRoomTests
         Assert.Equal([director.GetCamera()], Camera.All.Where(camera => camera.TargetTexture == null));
         Assert.Same(director.GetCamera(), Camera.Main);
 
+        // A room that films with a director of its own, as the show room does, leaves the garage's camera on for its return.
+        var room = CameraDirector.CreateCameraDirector(QualitySettings.CreateTemp(), new CameraStatic("stand", Vector3.Zero, Quaternion.Identity, 60));
+        host.Step();
+        EngineObject.Destroy(room.SceneObject);
+        host.Step();
+        Assert.Equal([director.GetCamera()], Camera.All.Where(camera => camera.TargetTexture == null));
+
         static void PictureCamera(string name) => new SceneObject(name) { Tag = Camera.MainTag }.AddComponent<Camera>();
     }
 }

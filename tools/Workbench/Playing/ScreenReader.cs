@@ -42,6 +42,12 @@ static partial class ScreenReader
         && wall.Frames[place - 1] is { ScreenshotData.IsMissingIcon: false, Screenshot: { } photo } frame
         && frame.GetComponentsInChildren<MeshRenderer>().Any(renderer => renderer.IsVisible && renderer.SharedMaterial?.MainTexture == photo);
 
+    /// <summary>What each frame on the garage wall holds, and whether a camera sees it.</summary>
+    public static string[] Frames() => EngineObject.FindFirst<Kavo.PhotoFrameCollectionEntity>() is { } wall
+        ? [.. wall.Frames.Select(frame => $"{frame.ScreenshotData?.Name ?? "no photo"}"
+            + $"{(frame.GetComponentsInChildren<MeshRenderer>().Any(renderer => renderer.IsVisible) ? ", seen" : "")}")]
+        : [];
+
     /// <summary>Where to click for a caption or an object's name. Whole captions come before names, and names before parts of captions.</summary>
     public static Vector2? PointFor(string wanted)
     {

@@ -210,5 +210,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
         Console.WriteLine($"texts: {string.Join(" | ", ScreenReader.Texts)}");
         Console.WriteLine($"buttons: {string.Join(" | ", ScreenReader.Controls.Select(ScreenReader.Describe))}");
         Console.WriteLine($"focus: {(selected != null ? selected.Name : "none")}");
+        if (ScreenReader.Frames() is [_, ..] frames)
+            Console.WriteLine($"frames: {string.Join(" | ", frames)}");
     }
 }
