@@ -17,6 +17,7 @@ static class TruckBase
 
         var truck = root.AddComponent<VehicleTruck>();
         var resting = root.AddComponent<TruckRestingPositions>();
+        root.AddComponent<GamePushTruckEntityTarget>(target => target.m_vehicle = truck);
         (resting.body, truck.COGHolder) = (chassis, new SceneObject("Centre of Gravity", root.Transform).Transform);
 
         var front = HangAxle(chassis, front: true, out truck.m_frontLeftWheelParent, out truck.m_frontRightWheelParent);

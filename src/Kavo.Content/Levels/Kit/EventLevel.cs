@@ -96,7 +96,7 @@ public static class EventLevel
         return Color.Lerp(grass, dirt, Scalar.SmoothRamp(40f, 110f, Paint(paint)(x, z).R));
     }), TextureWrap.Clamp);
 
-    /// <summary>The bowl: a kicker and a table on each long side, caravans and cones by the pond, and fence panels round it.</summary>
+    /// <summary>The bowl: a kicker and a table on each long side, caravans and cones by the pond, a pickup to shove, and fence panels round it.</summary>
     static void Arena(Color dirt)
     {
         var bowl = new SceneObject("Freestyle Bowl");
@@ -110,6 +110,7 @@ public static class EventLevel
         Smashables.Caravan("Caravan", new Vector3(-66f, 0f, 96f), -20f, stripes[1]).Transform.Parent = bowl.Transform;
         Smashables.Caravan("Caravan", new Vector3(-80f, 0f, 100f), 15f, stripes[2]).Transform.Parent = bowl.Transform;
         Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 150f + (i % 2) * 2f)), bowl.Transform);
+        PushTrucks.Pickup("Push Pickup", new Vector3(-60f, 0f, 140f), 270f, Color.Hex(0x6E8C9A)).Transform.Parent = bowl.Transform;
         Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 90f - (i % 2) * 2f)), bowl.Transform);
         Smashables.Cones(Enumerable.Range(0, 10).Select(i => new Vector3(PondCentre.X + 9f * MathF.Cos(i * 0.628f), 0f, PondCentre.Y + 9f * MathF.Sin(i * 0.628f))), bowl.Transform);
 

@@ -47,6 +47,8 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
         freestyleHud = new FreestyleModeHUD(BonusThreshold / 100f);
         eventSpawn = EngineObject.FindFirst<FreestyleLevelSpawn>()!;
         tricks = TricksMultiplier.CreateMultiplierTricks(playerTruck, this);
+        if (playerTruck.GetComponent<GamePushTruckEntityTarget>() is { } pushTarget)
+            pushTarget.Tricks = tricks;
         dragLightsHud = DragLightsUI.Create(lights, freestyle: true);
         freestyleHud.SetTime(eventInfo.Duration, true);
         startingDestructables = EngineObject.FindAll<JointDestructible>().Length;

@@ -32,6 +32,8 @@ public partial class Practice : Event, TricksMultiplier.IListener
         modeHUD = new PracticeEventHUD();
         eventSpawn = EngineObject.FindFirst<FreestyleLevelSpawn>()!;
         tricks = TricksMultiplier.CreateMultiplierTricks(playerTruck, this);
+        if (playerTruck.GetComponent<GamePushTruckEntityTarget>() is { } pushTarget)
+            pushTarget.Tricks = tricks;
         dragLightsHud = DragLightsUI.Create(lights, freestyle: true);
         modeHUD.SetTime(0, false);
         modeHUD.EnableTimeDisplay(false);

@@ -1,0 +1,78 @@
+using Kavo.Content.Modelling;
+using Kavo.Content.Screens.Kit;
+using Kavo.Content.Shaders;
+using ZarvoFramework.SceneTools;
+
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>
+/// An old flatbed pickup left in neutral for the player to shove, with a board over its cab that counts the half minute
+/// down and shows how far it has gone, readable from either side.
+/// </summary>
+public static class PushTrucks
+{
+    const float Width = 1.9f, Length = 4.9f, WheelRadius = 0.42f, Mass = 1600f;
+
+    public static SceneObject Pickup(string name, Vector3 foot, float facing, Color paint)
+    {
+        var truck = new SceneObject(name) { Layer = Layers.Destructable };
+        truck.SetActive(false);
+        truck.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
+        truck.Add(Models.Model(name + " Body", Baking.Bake.Mesh("Push Pickup " + paint.ToHex(), () => Body(paint)), Materials.VertexColored(gloss: 0.35f)));
+        truck.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 1.05f, 0f), new Vector3(Width, 1.3f, Length)));
+        truck.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.45f, 0f), new Vector3(Width + 0.2f, 0.5f, Length - 1.2f)));
+        truck.AddComponent<RigidBody>(body => body.Mass = Mass);
+
+        var wheel = Wheel();
+        var wheels = new List<Transform>();
+        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1f, 1f), (1f, 1f), (-1f, -1f), (1f, -1f)])
+        {
+            var model = Models.Model(name + " Wheel", wheel, Materials.VertexColored(gloss: 0.15f));
+            model.Transform.SetParent(truck.Transform, worldPositionStays: false);
+            model.Transform.LocalPosition = new Vector3(x * (Width / 2f - 0.05f), WheelRadius, z * 1.55f);
+            wheels.Add(model.Transform);
+        }
+
+        var board = Models.Model(name + " Board", Baking.Bake.Mesh("Push Pickup Board", Board), Materials.VertexColored(gloss: 0.3f));
+        board.Transform.SetParent(truck.Transform, worldPositionStays: false);
+        float[] sides = [0f, 180f];
+        var distance = sides.Select(turn => Label(truck, "Distance", turn, 2.75f, 0.34f)).ToArray();
+        var countdown = sides.Select(turn => Label(truck, "Countdown", turn, 3.3f, 0.42f)).ToArray();
+
+        truck.AddComponent<PushTruckEntity>(push =>
+            (push.m_mass, push.m_visualWheels, push.m_distanceText, push.m_countdownText) = (Mass, [.. wheels], distance, countdown));
+        truck.SetActive(true);
+        return truck;
+    }
+
+    /// <summary>A flatbed pickup with a rounded cab, a grille and a bare wooden bed.</summary>
+    static Shape Body(Color paint) => new Shape(
+        Shapes.Box(Width - 0.2f, 0.18f, Length - 0.3f).Paint(0x2A2B2E).Move(0f, 0.5f, 0f),
+        Shapes.Box(Width, 0.62f, 1.6f, radius: 0.12f).Paint(paint).Move(0f, 0.95f, 1.55f),
+        Shapes.Box(Width - 0.1f, 0.85f, 1.35f, radius: 0.16f).Paint(paint).Move(0f, 1.6f, 0.2f),
+        Shapes.Box(Width - 0.2f, 0.45f, 0.05f).Paint(0x2C3A44).Move(0f, 1.72f, 0.88f),
+        Shapes.Box(Width - 0.5f, 0.34f, 0.06f).Paint(0x9A9C9E).Move(0f, 0.95f, 2.37f),
+        Shapes.Box(Width, 0.12f, 2.4f).Paint(0x7A5A3A).Move(0f, 0.66f, -1.2f),
+        Shapes.Box(0.08f, 0.38f, 2.4f).Paint(paint.Shaded(0.8f)).Move(-Width / 2f + 0.04f, 0.9f, -1.2f),
+        Shapes.Box(0.08f, 0.38f, 2.4f).Paint(paint.Shaded(0.8f)).Move(Width / 2f - 0.04f, 0.9f, -1.2f),
+        Shapes.Box(Width, 0.38f, 0.08f).Paint(paint.Shaded(0.8f)).Move(0f, 0.9f, -2.4f)).ShadeFoot(0.4f, 0.7f);
+
+    static Mesh Wheel() => Baking.Bake.Mesh("Push Pickup Wheel", () => new Shape(
+        Shapes.Cylinder(WheelRadius, 0.3f, 18, bevel: 0.06f).AlongX().Paint(0x1E1F22),
+        Shapes.Cylinder(WheelRadius * 0.55f, 0.32f, 12).AlongX().Paint(0xB8B2A4)));
+
+    /// <summary>A dark board on two posts over the cab.</summary>
+    static Shape Board() => new(
+        Shapes.Box(0.06f, 1.0f, 0.06f).Paint(0x3A3C40).Move(-0.7f, 2.45f, 0.2f),
+        Shapes.Box(0.06f, 1.0f, 0.06f).Paint(0x3A3C40).Move(0.7f, 2.45f, 0.2f),
+        Shapes.Box(1.8f, 1.05f, 0.08f, radius: 0.04f).Paint(0x16181C).Move(0f, 3.0f, 0.2f));
+
+    static WorldText Label(SceneObject truck, string name, float turn, float height, float size)
+    {
+        var label = new SceneObject(name, truck.Transform).AddComponent<WorldText>(text =>
+            (text.Font, text.FontSize, text.Size, text.AutoSize) = (Fonts.Figures, size, new Vector2(1.7f, 0.5f), true));
+        label.Transform.LocalPosition = new Vector3(0f, height, 0.2f + (turn == 0f ? 0.05f : -0.05f));
+        label.Transform.LocalRotation = Quaternion.Euler(0f, turn, 0f);
+        return label;
+    }
+}
