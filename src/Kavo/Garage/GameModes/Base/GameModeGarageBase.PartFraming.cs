@@ -2,6 +2,20 @@ namespace Kavo;
 
 public abstract partial class GameModeGarageBase
 {
+    /// <summary>The shop's cards fill the screen's foot up to this share of its height; a framed part belongs above them.</summary>
+    const float PartFootLimit = 0.4f;
+
+    /// <summary>How high up the screen, as a share from its foot, a lifted part may reach: a tall part rises less, or not at all.</summary>
+    const float PartTopLimit = 0.94f;
+
+    /// <summary>The most a part rises, as a share of the screen's height: a part taller than the space above the cards keeps to the middle.</summary>
+    const float MaxPartRise = 0.15f;
+
+    /// <summary>The most, in metres, the part camera drops for that; any more would take a low camera down to the floor.</summary>
+    const float MaxPartLift = 0.6f;
+
+    Bounds m_partBounds;
+
     /// <summary>Frames one part or piece of attire with the part camera, or the whole truck when the target names no type.</summary>
     public void FocusOnPartType(ICameraFocusable target, Vector2 offset, bool snapToStart)
     {
@@ -39,6 +53,9 @@ public abstract partial class GameModeGarageBase
             if (behaviour == null)
                 return;
             behaviour.LocalOffset = new Vector3(offset.X, offset.Y, 0);
+            // The drop holds at every zoom, where the local offset fades as the camera closes in.
+            if (behaviour == partOrbit)
+                partOrbit.WorldOffset = typeof(AttireData).IsAssignableFrom(type) ? Vector3.Zero : Vector3.Down * PartLift(partOrbit, m_partBounds);
             director.TransitionTo(behaviour, transition);
         }
         catch (InvalidOperationException error)
@@ -83,6 +100,7 @@ public abstract partial class GameModeGarageBase
             bounds = component.SceneObject.CalcBounds().Calculate() ?? bounds;
             cameraPosition = vehicle.Transform.Position + Normalised(component.Transform.Position - vehicle.Transform.Position) * 5f;
         }
+        m_partBounds = bounds;
 
         var isAttire = typeof(AttireData).IsAssignableFrom(type);
         var orbitTarget = new OrbitCameraBoundsTarget(bounds, isAttire ? 0 : 0.5f, 1);
@@ -125,5 +143,31 @@ public abstract partial class GameModeGarageBase
             partOrbit.Update(0.1f);
         garageCameras.Add(partOrbit);
         return partOrbit;
+    }
+
+    /// <summary>How far the part camera drops to show the part above the cards, as little as does it and never so far that its top leaves the screen.</summary>
+    static float PartLift(OrbitCamera orbit, Bounds part)
+    {
+        // Where the part's box stands on the screen, as shares of its height from the foot.
+        var tan = MathF.Tan(orbit.FieldOfView * MathF.PI / 360f);
+        var view = Quaternion.Inverse(orbit.Rotation);
+        var (foot, top) = (1f, 0f);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var offset = new Vector3((corner & 1) == 0 ? -1 : 1, (corner & 2) == 0 ? -1 : 1, (corner & 4) == 0 ? -1 : 1) * part.Extents;
+            var seen = view * (part.Center + offset - orbit.Position);
+            var depth = Vector3.Dot(seen, Vector3.Forward);
+            if (depth < 0.05f)
+                return 0f;
+            var height = (Vector3.Dot(seen, Vector3.Up) / (depth * tan) + 1f) / 2f;
+            (foot, top) = (MathF.Min(foot, height), MathF.Max(top, height));
+        }
+
+        var rise = Math.Clamp(PartFootLimit - foot, 0f, Math.Clamp(PartTopLimit - top, 0f, MaxPartRise));
+        // The orbit aims at its target moved by the same offset, so the part rises twice: once as the camera drops, once as it
+        // tips down. A camera already tipped down drops partly along its own view, which moves the picture less.
+        var upright = MathF.Max((orbit.Rotation * Vector3.Up).Y, 0.3f);
+        var depthOfPart = Vector3.Dot(view * (part.Center - orbit.Position), Vector3.Forward);
+        return MathF.Min(rise * depthOfPart * tan / upright, MaxPartLift);
     }
 }

@@ -1,0 +1,42 @@
+using System.IO;
+using Kavo.Phases;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>The part camera frames a part above the row of cards that fills the foot of the shop's screens.</summary>
+public sealed class PartFramingTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-framing-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    public static TheoryData<string, bool> Parts => new()
+    {
+        { nameof(AxleInfo), false },
+        { nameof(RadiatorInfo), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void APartLookedAtInTheListOrItsShopStandsAboveTheCards(string category, bool openShop)
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);
+        var list = GarageBoot.Active<PartCategorySelection>(host);
+        var rows = list.categoryMenu.Categories;
+        var index = rows.ToList().FindIndex(row => row.Payload is UpgradesPartCategorySelection.PartCategorySelected { PartCategory.Name: var name } && name == category);
+        Assert.True(index >= 0, "the card is listed");
+        if (openShop)
+            list.SelectItem(rows[index].Payload, index);
+        else
+            list.PreviewItem(rows[index].Payload, index, rows[index]);
+        host.StepSeconds(2f);
+
+        var garage = Assert.IsAssignableFrom<GameModeGarageBase>(GameModeMachine.Mode);
+        var director = garage.GarageCameras!;
+        var part = Assert.IsAssignableFrom<OrbitCamera>(director.Current).CameraTarget.FocusPoint;
+        // The cards reach about a third of the way up; the part's middle stands above the screen's.
+        Assert.InRange(director.GetCamera().WorldToViewportPoint(part).Y, 0.53f, 0.9f);
+    }
+}
