@@ -71,6 +71,27 @@ public sealed class GarageRulesTests
     [InlineData(5, 1, false)]
     public void AReviewIsAskedOnceAfterTwoWins(int won, int shown, bool asked) => Assert.Equal(asked, GameModeGarage.IsEligibleForReview(won, shown));
 
+    [Theory, InlineData(false), InlineData(true)]
+    public void AReviewIsAskedOnlyWhereAStoreTakesIt(bool fromAStore)
+    {
+        using var host = new TestHost();
+        Preferences.SetInt("WON_EVENT", 2);
+        InAppServices.Store = fromAStore ? new ReviewingStore() : null;
+        try
+        {
+            host.Run(GameModeGarage.RequestReview());
+            host.StepSeconds(0.2f);
+        }
+        finally
+        {
+            InAppServices.Store = null;
+        }
+
+        Assert.Equal(fromAStore ? 1 : 0, Preferences.GetInt("APP_REVIEW_SHOWN", 0));
+        Assert.Equal(fromAStore, host.Logged.Any(entry => entry.Message == "[AppReview] Review finished: True"));
+        Assert.Empty(EngineObject.FindAll<RevavUvize.UserInterface.Dialogs.InfoDialog>());
+    }
+
     [Theory]
     [InlineData(PhotoUpload.ScreenCorner.TopLeft, 10, 20)]
     [InlineData(PhotoUpload.ScreenCorner.TopRight, 410, 20)]
@@ -88,5 +109,13 @@ public sealed class GarageRulesTests
 
         var plain = PhotoUpload.GetLogoRect(new Rect(0, 0, 200, 200), new Vector2Int(400, 200), default);
         Assert.Equal(new Rect(0, 50, 200, 100), plain);
+    }
+
+    sealed class ReviewingStore : IStoreServices
+    {
+        public Task<(ReviewTicket? Ticket, StoreErrorCode Error)> RequestReviewFlow() => Task.FromResult<(ReviewTicket?, StoreErrorCode)>((new ReviewTicket("1"), StoreErrorCode.NoError));
+        public Task<StoreErrorCode> LaunchReviewFlow(ReviewTicket ticket) => Task.FromResult(StoreErrorCode.NoError);
+        public Task<(StoreUpdateInfo? Info, StoreErrorCode Error)> RequestUpdateInfo() => Task.FromResult<(StoreUpdateInfo?, StoreErrorCode)>((null, StoreErrorCode.NoError));
+        public Task<StoreErrorCode> StartFlexibleUpdate(StoreUpdateInfo info) => Task.FromResult(StoreErrorCode.NoError);
     }
 }

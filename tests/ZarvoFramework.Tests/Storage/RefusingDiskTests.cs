@@ -46,8 +46,8 @@ public sealed class RefusingDiskTests : IDisposable
         Assert.Equal([s_truck], new BufferedFileSystemStorage(m_folder["data"]).GetKeys());
         // The writer's own retry may be half way through a draft at this moment; a draft left behind stays.
         string[] Strays() => [.. Directory.GetFiles(m_folder.Root, "*", SearchOption.AllDirectories).Where(file => !file.EndsWith("trucks/1", StringComparison.Ordinal))];
-        SpinWait.SpinUntil(() => Strays().Length == 0, 2_000);
-        Assert.Empty(Strays());
+        // Asked once: a second look could meet the next retry's draft.
+        Assert.True(SpinWait.SpinUntil(() => Strays().Length == 0, 2_000), string.Join(", ", Strays()));
     }
 
     [Fact]

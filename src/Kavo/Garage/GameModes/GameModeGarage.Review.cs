@@ -6,8 +6,8 @@ public sealed partial class GameModeGarage
     const string ReviewShownPreference = "APP_REVIEW_SHOWN";
     const int WinsBeforeReview = 2;
 
-    /// <summary>Asks once per installation for a review, after the player has won at least two events.</summary>
-    static async Task RequestReview()
+    /// <summary>Asks once per installation for a review, after the player has won at least two events, where a store takes reviews.</summary>
+    internal static async Task RequestReview()
     {
         ZarvoLog.LogInfo("[AppReview] RequestReview() called - checking if app review should be shown");
         await Wait.Seconds(0.1f);
@@ -17,6 +17,13 @@ public sealed partial class GameModeGarage
         if (!IsEligibleForReview(won, shown))
         {
             ZarvoLog.LogInfo(string.Format("[AppReview] User not eligible for app review (WON_EVENT={0} <= 1 OR APP_REVIEW_SHOWN={1} != 0)", won, shown));
+            return;
+        }
+
+        // A game that came from no store has nobody to take a review: like the rating button, the prompt never comes.
+        if (InAppServices.Store == null)
+        {
+            ZarvoLog.LogInfo("[AppReview] No store takes reviews of this copy, so none is asked for");
             return;
         }
 
