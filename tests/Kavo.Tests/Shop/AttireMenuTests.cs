@@ -16,6 +16,7 @@ public sealed class AttireMenuTests : IDisposable
         var driver = new Driver(DriverData.CreateDefault(database.Profile.Trucks.First()!.TruckID));
         var worn = driver.GetAllEquippedParts().OfType<AttireData>().ToDictionary(part => part.GetType(), part => part);
         var menu = new CustomizeAttireMenu(worn, new Heard());
+        m_host.Step(2);
 
         foreach (var (type, row) in menu.UI.AttireItems)
         {
@@ -23,6 +24,8 @@ public sealed class AttireMenuTests : IDisposable
                 ? Enumerable.Range(0, slots.GetAvailableSlots()).Count(slot => slots.GetSlotValueKeys(slot).Length > 1)
                 : 0;
             Assert.Equal(CustomizeAttireListItemUI.HEADER_HEIGHT + choices * CustomizeAttireListItemUI.SLOT_HEIGHT, row.rectTransform.SizeDelta.Y);
+            // A slot's arrows are the same size as its row's, so a visor or a peak is as easy to hit as the helmet itself.
+            Assert.All(row.SlotItems, slot => Assert.Equal(row.LeftButton.RectTransform.Rect.Size, slot.LeftButton.RectTransform.Rect.Size));
         }
 
         Assert.False(menu.UI.BuyButton.Interactable);

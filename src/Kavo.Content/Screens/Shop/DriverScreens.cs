@@ -53,8 +53,8 @@ static class DriverScreens
     public static SceneObject CustomizeAttireSlotItem() => Item<CustomizeAttireSlotItemUI>(ui =>
     {
         ui.label = Body().Says("Visor: tinted").Named("Label").Centered().Wide();
-        ui.leftButton = IconButton(Icons.ArrowLeft, 64).Named("Previous");
-        ui.rightButton = IconButton(Icons.ArrowRight, 64).Named("Next");
+        ui.leftButton = IconButton(Icons.ArrowLeft, 72).Named("Previous");
+        ui.rightButton = IconButton(Icons.ArrowRight, 72).Named("Next");
         return Row(ui.leftButton, ui.label, ui.rightButton).Named("Slot").Size(696, CustomizeAttireListItemUI.SLOT_HEIGHT);
     });
 
