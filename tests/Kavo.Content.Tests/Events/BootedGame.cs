@@ -6,9 +6,14 @@ namespace Kavo.Content.Tests.Events;
 /// <summary>The game booted as a newcomer meets it: the terms accepted, and the first race loaded and flying over the farm.</summary>
 static class BootedGame
 {
-    public static TestHost Start(string folder, out TutorialRace race, DisplayKind display = DisplayKind.None)
+    /// <param name="display">With a display, the host culls only; the test sets full drawing where it reads pixels.</param>
+    public static TestHost Start(string folder, out TutorialRace race, DisplayKind display = DisplayKind.None, int width = 1280, int height = 720)
     {
-        var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name, Display = display });
+        var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name, Display = display, Width = width, Height = height });
+
+        // Nothing on the way to the first race is read as pixels: a drawn host culls only, until its test draws.
+        if (display != DisplayKind.None)
+            Graphics.DrawMode = DrawMode.CullOnly;
         Kavo.MenuInput.MenuBoot.Start();
         InputFeed.Tap(Key.Return);
         Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeTutorialQuarterMile && Phase.Current is FlyBy, 90f),

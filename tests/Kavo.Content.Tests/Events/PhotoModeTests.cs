@@ -17,7 +17,7 @@ public sealed class PhotoModeTests : IDisposable
     [Fact]
     public void ThePhotoKeyFreezesTheRaceOrbitsTheTruckKeepsAPhotoAndBackDrivesOn()
     {
-        using var host = BootedGame.Start(m_folder, out _, DisplayKind.Offscreen);
+        using var host = BootedGame.Start(m_folder, out _, DisplayKind.Offscreen, 640, 360);
         var drag = BootedGame.ToTheLights(host);
         Assert.True(host.StepUntil(() => drag.Controller!.Enabled, 10f));
         InputFeed.Key(Key.W, true);
@@ -43,9 +43,12 @@ public sealed class PhotoModeTests : IDisposable
         Assert.True(Vector3.Distance(before, camera.Position) > 0.5f, "the camera did not move");
         Assert.InRange(Vector3.Distance(camera.Position, truck.Position), 1, 30);
 
+        // Only the photo itself needs pixels.
         var mode = EngineObject.FindFirst<ScreenshotModeUI>()!;
+        Graphics.DrawMode = DrawMode.Full;
         mode.ShutterButton.OnClick.Invoke();
         Assert.True(host.StepUntil(() => photos.Count == kept + 1, 2f), "no photo was kept");
+        Graphics.DrawMode = DrawMode.CullOnly;
 
         InputFeed.Tap(Key.Escape);
         Assert.True(host.StepUntil(() => !ScreenshotMode.IsRunning, 1f));
