@@ -8,7 +8,8 @@ public class WaterTests
     [Fact]
     public void AWheelInWaterKnowsHowDeepAndTheSurfaceRipples()
     {
-        using var host = new TestHost(display: DisplayKind.Offscreen);
+        // The ripples run on the graphics card, so it draws; the picture itself is never read, so it is small.
+        using var host = new TestHost(new EngineOptions { Display = DisplayKind.Offscreen, Width = 320, Height = 180 });
         MudPitScene.Build();
         var water = EngineObject.FindAll<Water>().Single();
         Assert.Equal(0.6f, water.maxDepth, 0.01f);
