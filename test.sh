@@ -26,7 +26,14 @@ limit=()
 command -v timeout >/dev/null && limit=(timeout 900)
 
 for project in tests/*.Tests; do
-    job "$(basename "$project")" "${limit[@]}" dotnet "$(binary "$(basename "$project")")" -noLogo -noColor
+    name=$(basename "$project")
+    if [ "$name" = Kavo.Content.Tests ]; then
+        # The longest project: its events run in a process of their own, beside the rest of it.
+        job "$name.Events" "${limit[@]}" dotnet "$(binary "$name")" -noLogo -noColor -namespace "$name.Events*"
+        job "$name" "${limit[@]}" dotnet "$(binary "$name")" -noLogo -noColor -namespace- "$name.Events*"
+    else
+        job "$name" "${limit[@]}" dotnet "$(binary "$name")" -noLogo -noColor
+    fi
 done
 shopt -s nullglob
 for journey in tests/Journeys/*.play; do
