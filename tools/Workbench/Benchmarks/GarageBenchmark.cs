@@ -3,71 +3,108 @@ using System.IO;
 using Kavo;
 using Kavo.Content.Saves;
 using Kavo.Desktop;
+using ZarvoFramework.Menus.Loading;
 
 namespace Workbench.Benchmarks;
 
-/// <summary>Starts the game on a save past the tutorial and times it until the garage hub takes input, then to an event and back.</summary>
+/// <summary>
+/// Starts the game on a save past the tutorial and times it until the garage hub takes input, from a warm cache and from an
+/// empty one; then goes to an event and back twenty times, and weighs the most memory all that held at once.
+/// </summary>
 sealed class GarageBenchmark : IBenchmark
 {
     const float StartLimitSeconds = 60;
     const int RoundTripCount = 20;
+    const string StartPart = "start", FirstStartPart = "first-start";
+
+    /// <summary>Set in the processes that time a start: the folder of the save they start on.</summary>
+    const string StartSaveVariable = "KAVO_BENCH_GARAGE_START_SAVE";
+
+    /// <summary>Where the first start may leave a picture of its screen every so often, when it is set.</summary>
+    const string PicturesVariable = "KAVO_BENCH_PICTURES";
 
     public string Name => "garage";
 
-    /// <summary>Set in the process that times the start: the folder of the save it starts on.</summary>
-    const string StartSaveVariable = "KAVO_BENCH_GARAGE_START_SAVE";
-
     public void Run(BenchReport report)
     {
-        if (Environment.GetEnvironmentVariable(StartSaveVariable) is { Length: > 0 } save)
+        var save = Environment.GetEnvironmentVariable(StartSaveVariable) ?? "";
+        switch (OwnProcess.Part)
         {
-            TimeStart(save, report);
-            return;
+            case StartPart:
+                StartAndRoundTrips(save, report);
+                return;
+            case FirstStartPart:
+                FirstStart(save, report);
+                return;
         }
 
         var folder = Directory.CreateTempSubdirectory("kavo-garage-").FullName;
+        var emptyCache = Directory.CreateTempSubdirectory("kavo-cache-").FullName;
         try
         {
+            // Seeding loads the content, and so warms the cache for the start that follows it.
             using (var seeding = new EngineHost(Hosts.Options() with { DataFolder = folder }))
                 Seed(seeding, folder);
-            StartInFreshProcess(folder);
-
-            using var host = new GameHost(Hosts.Options() with { DataFolder = folder, Clock = new VirtualClock(60) });
-            Boot(host);
-            RoundTrips(host, report);
+            OwnProcess.Run(Name, StartPart, new Dictionary<string, string> { [StartSaveVariable] = folder });
+            OwnProcess.Run(Name, FirstStartPart, new Dictionary<string, string> { [StartSaveVariable] = folder, ["KAVO_CACHE_DIR"] = emptyCache });
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+            Directory.Delete(emptyCache, recursive: true);
         }
     }
 
     /// <summary>
-    /// The start is timed in a process of its own, from the moment the system started it, as a player's launch is: this one has
-    /// already loaded the content and compiled the game while it wrote the save.
+    /// In a process of its own and from a warm cache, the start is timed from the moment the system started the process, as a
+    /// player's launch is; the round trips follow in the same game.
     /// </summary>
-    static void StartInFreshProcess(string folder)
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Environment.GetCommandLineArgs()[0] is var entry && entry.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(entry);
-        start.ArgumentList.Add("bench");
-        start.ArgumentList.Add("garage");
-        start.Environment[StartSaveVariable] = folder;
-        using var child = Process.Start(start) ?? throw new WorkbenchException("The start could not be timed in a process of its own.");
-        var figures = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        if (child.ExitCode != 0)
-            throw new WorkbenchException($"Timing the start failed with exit code {child.ExitCode}.");
-        Console.Write(figures);
-    }
-
-    static void TimeStart(string folder, BenchReport report)
+    static void StartAndRoundTrips(string folder, BenchReport report)
     {
         using var host = new GameHost(Hosts.Options() with { DataFolder = folder, Clock = new VirtualClock(60) });
         Boot(host);
-        using var self = Process.GetCurrentProcess();
-        report.Add("start", (DateTime.Now - self.StartTime).TotalSeconds, "s");
+        report.Add("start", OwnProcess.SecondsSinceStart(), "s");
+        RoundTrips(host, report);
+        report.Add("peak-memory", OwnProcess.PeakMegabytes(), "MB");
+    }
+
+    /// <summary>
+    /// A start with nothing baked yet, as after installing, drawn in a window's place on the real clock so that the loading
+    /// screen costs what it costs a player: until the hub takes input, the longest frame (while it lasts nothing on the screen
+    /// moves) and the longest time the progress bar stood still.
+    /// </summary>
+    static void FirstStart(string folder, BenchReport report)
+    {
+        var launched = Stopwatch.GetTimestamp() - (long)(OwnProcess.SecondsSinceStart() * Stopwatch.Frequency);
+        var pictures = Environment.GetEnvironmentVariable(PicturesVariable);
+        using var host = new GameHost(Hosts.Options(DisplayKind.Offscreen) with { DataFolder = folder, Clock = new SystemClock() });
+        var (longestFrame, barStill, lastPicture) = (0.0, 0.0, -1);
+        // Until the first frame, the player has not even a window to look at.
+        var (bar, barMoved, frameStart) = (-1f, launched, launched);
+        while (Phase.GetActivePhase() is not GarageEntry)
+        {
+            if (Stopwatch.GetElapsedTime(launched).TotalSeconds > StartLimitSeconds)
+                throw new WorkbenchException($"The garage hub did not open within {StartLimitSeconds} s of a first start.");
+            host.Step();
+            var now = Stopwatch.GetTimestamp();
+            longestFrame = Math.Max(longestFrame, Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
+            frameStart = now;
+
+            if (EngineObject.FindFirst<GameLogoLoadingScreen>() is { } screen && screen.ShownProgress is var shown && shown != bar)
+                (bar, barMoved) = (shown, now);
+            barStill = Math.Max(barStill, Stopwatch.GetElapsedTime(barMoved, now).TotalSeconds);
+
+            var second = (int)OwnProcess.SecondsSinceStart();
+            if (pictures != null && second > lastPicture)
+            {
+                lastPicture = second;
+                Pictures.Photographer.Save(Graphics.CaptureScreen(), Path.Combine(pictures, $"first-start-{second:00}s.png"));
+            }
+        }
+
+        report.Add("first-start", OwnProcess.SecondsSinceStart(), "s");
+        report.Add("first-start-longest-frame", longestFrame, "s");
+        report.Add("first-start-bar-still", barStill, "s");
     }
 
     /// <summary>Leaves the garage for a drag event and comes back, twenty times, timing each way and weighing what stays behind.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Kavo;
 using Workbench.Playing;
 
 namespace Workbench.Benchmarks;
@@ -7,18 +8,29 @@ namespace Workbench.Benchmarks;
 /// The first race as a newcomer starts it, two trucks on the farm strip with the throttle held: what a frame costs the
 /// processor with all but the pixels drawn, what it allocates and how many draws it makes, and how much faster than real
 /// time the race runs with no window at all. The measured stretch crosses the splits, so their photos are in the figures.
+/// In a process of its own, the same race drawn whole in software at 1280x720 on the preset the game picks for that: frames a
+/// second to the finish line, and the most memory the process held.
 /// </summary>
 sealed class RaceBenchmark : IBenchmark
 {
     const int Frames = 360;
-    const float HeadlessSeconds = 8f;
+    const float HeadlessSeconds = 8f, SoftwareRaceLimitSeconds = 40f;
+    const string SoftwarePart = "software";
 
     public string Name => "race";
 
     public void Run(BenchReport report)
     {
+        if (OwnProcess.Part == SoftwarePart)
+        {
+            MeasureSoftware(report);
+            return;
+        }
+
         MeasureFrames(report);
         MeasureHeadless(report);
+        // The system's GL takes its software path only when told so before it loads.
+        OwnProcess.Run(Name, SoftwarePart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
     }
 
     static void MeasureFrames(BenchReport report)
@@ -56,5 +68,27 @@ sealed class RaceBenchmark : IBenchmark
         var simulated = Time.NowAsDouble - from;
         race.EnsureStillRacing();
         report.Add("headless-speed", simulated / Stopwatch.GetElapsedTime(start).TotalSeconds, "x real time");
+    }
+
+    /// <summary>Frames a second of the race drawn to the last pixel, from where the others measure to the finish line.</summary>
+    static void MeasureSoftware(BenchReport report)
+    {
+        using var race = RunningRace.FlatOut(DisplayKind.Offscreen, 1280, 720, DrawMode.Full);
+        if (!SystemInfo.IsSoftwareRenderer)
+            throw new WorkbenchException($"The race was to be drawn in software, but {SystemInfo.GraphicsDeviceName} drew it.");
+        var quality = Context.Current.Get<IDatabase>().QualitySettings.Current.QualityPreset;
+        var lowest = QualitySettings.QualitySettingPresets.Min(preset => preset.QualityPreset);
+        if (quality != lowest)
+            throw new WorkbenchException($"The race was to be drawn on the lowest preset, {lowest}, but it was on {quality}.");
+
+        var frames = 0;
+        var start = Stopwatch.GetTimestamp();
+        for (var limit = SoftwareRaceLimitSeconds * 60; frames < limit && race.Drag != null; frames++)
+            race.Host.Step();
+        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (race.Drag != null)
+            throw new WorkbenchException($"The race did not reach the finish line within {SoftwareRaceLimitSeconds} s.");
+        report.Add("software-fps", frames / seconds, "frames/s");
+        report.Add("peak-memory", OwnProcess.PeakMegabytes(), "MB");
     }
 }

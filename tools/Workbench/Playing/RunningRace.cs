@@ -11,12 +11,12 @@ sealed class RunningRace : IDisposable
 
     readonly string m_folder = Directory.CreateTempSubdirectory("kavo-race-").FullName;
 
-    /// <summary>At the start of the race, before the green light.</summary>
-    public RunningRace(DisplayKind display)
+    /// <summary>At the start of the race, before the green light; on a display, drawn without its pixels unless told otherwise.</summary>
+    public RunningRace(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null)
     {
-        Host = new GameHost(Hosts.Options(display, 1920, 1080) with { DataFolder = m_folder, Clock = new VirtualClock(60) });
+        Host = new GameHost(Hosts.Options(display, width, height) with { DataFolder = m_folder, Clock = new VirtualClock(60) });
         // Drawn from the start, so that the first measured frame is not the one that uploads the whole level.
-        Graphics.DrawMode = display == DisplayKind.None ? DrawMode.CullOnly : DrawMode.NoRaster;
+        Graphics.DrawMode = drawing ?? (display == DisplayKind.None ? DrawMode.CullOnly : DrawMode.NoRaster);
         Until(() => EngineObject.FindFirst<ZarvoFramework.Consent.TermsConfirmationMenuUI>() != null, "the terms never showed");
         Host.StepSeconds(0.5f);
         InputFeed.Tap(Key.Return);
@@ -29,9 +29,9 @@ sealed class RunningRace : IDisposable
     public Drag? Drag => Phase.Current is Drag { HasReachedFinishLine: false } drag ? drag : null;
 
     /// <summary>With the throttle held since the start, a second after the green light.</summary>
-    public static RunningRace FlatOut(DisplayKind display)
+    public static RunningRace FlatOut(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null)
     {
-        var race = new RunningRace(display);
+        var race = new RunningRace(display, width, height, drawing);
         InputFeed.Key(Key.W, true);
         race.Host.StepSeconds(4f);
         race.EnsureStillRacing();

@@ -12,6 +12,7 @@ static class LoadingScreens
     public static SceneObject GameLogo() => Screen<GameLogoLoadingScreen>(view => Wallpaper(
         view.background = New<RawImage>("Background").Fill().Set(image => (image.Texture, image.RaycastTarget) = (Vignette(), false)),
         Logo().At(Alignment.Center, 0, 48),
+        (view.progressBar = ProgressBar()).Named("LoadBar").Width(720).Height(16).At(Alignment.Center, 0, -200),
         view.shortUserId = Caption().Named("ShortUserId").OneLine().Says("7F3K-Q2    1.0.0").AtEdge(Alignment.BottomLeft),
         Row(24,
             (view.spinner = Spinner(72).SceneObject).GetComponent<RectTransform>(),

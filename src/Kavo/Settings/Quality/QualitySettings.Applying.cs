@@ -2,6 +2,12 @@ namespace Kavo;
 
 public sealed partial class QualitySettings
 {
+    /// <summary>
+    /// The size of the scene against the window's at the low shader level when the processor draws every pixel: that alone
+    /// keeps a race above 20 frames a second without a graphics card. The overlay stays at the window's size, so text stays sharp.
+    /// </summary>
+    public const float SoftwareLowSceneScale = 0.6f;
+
     public interface IChanged
     {
         void OnQualityOptionsChanged(QualitySettings? oldQuality, QualitySettings newQuality, bool shouldSave, CancellationToken token);
@@ -27,6 +33,7 @@ public sealed partial class QualitySettings
             RenderQuality.Anisotropy = (AnisotropicFiltering)now.Anisotropic;
 
         SetShaderQuality(now.ShaderQuality);
+        RenderQuality.RenderScale = SceneScale(now.ShaderQuality, SystemInfo.IsSoftwareRenderer);
         SetTerrainQuality(now.TerrainQuality);
         SetFogQuality(now.FogQuality);
         RenderQuality.RealtimeReflectionProbes = false;
@@ -54,6 +61,9 @@ public sealed partial class QualitySettings
         foreach (var spectators in EngineObject.FindAll<CrowdEntity>())
             spectators.SceneObject.SetActive(crowd);
     }
+
+    public static float SceneScale(ShaderQuality shaderQuality, bool softwareRenderer) =>
+        softwareRenderer && shaderQuality == ShaderQuality.Low ? SoftwareLowSceneScale : 1;
 
     public static void SetAntiAliasing(Antialiasing antiAliasing) => RenderQuality.AntiAliasing = (int)antiAliasing;
 

@@ -1,6 +1,8 @@
 namespace ZarvoFramework.Menus.Loading;
 
-/// <summary>The screen of the game's logo at start-up, with the load's percentage, the device's short id and the version.</summary>
+/// <summary>
+/// The screen of the game's logo at start-up, with the load's bar and percentage, the device's short id and the version.
+/// </summary>
 public class GameLogoLoadingScreen : LoadingScreenUI
 {
     const string Key = "UI/GameLogoLoadingScreen";
@@ -11,8 +13,12 @@ public class GameLogoLoadingScreen : LoadingScreenUI
     internal TextLabel progress = null!;
     internal TextLabel shortUserId = null!;
     internal SceneObject? spinner;
+    internal Slider? progressBar;
 
     readonly char[] m_digits = new char[4];
+
+    /// <summary>The share of the load that the bar shows, from 0 to 1.</summary>
+    public float ShownProgress => progressBar != null ? progressBar.Value : 0;
 
     public static ILoadingScreen Create(IProgressTracker? tracker)
     {
@@ -43,6 +49,8 @@ public class GameLogoLoadingScreen : LoadingScreenUI
 
         ((int)MathF.Ceiling(smoothed * 100)).TryFormat(m_digits, out var length);
         progress.SetText(m_digits.AsSpan(0, length));
+        if (progressBar != null)
+            progressBar.SetValueWithoutNotify(smoothed);
     }
 
     protected override void OnDestroy()

@@ -76,6 +76,8 @@ public abstract partial class GameModeGarageBase
             return;
 
         garageCameras!.MuteAudioListener(true);
+        // When frames are slow, as in a first start, the tools index themselves a frame after their scene starts.
+        await Wait.Until(() => garage == null || garage.UpgradeItems.IsIndexed);
         EnableTools();
         EnableCareerBelts();
         UpdateTruckSpawnLocations();
