@@ -16,7 +16,7 @@ public class LoadingScreenTests
     [InlineData(0f, false, "")]
     [InlineData(0.004f, true, "1")]
     [InlineData(0.5f, true, "50")]
-    public void TheLogoScreenShowsTheProgressRoundedUpOnceThereIsAny(float progress, bool shown, string text)
+    public void TheLogoScreenShowsTheProgressRoundedUpOnceThereIsAnyAndFillsItsBar(float progress, bool shown, string text)
     {
         using var host = new TestHost();
         var screen = (GameLogoLoadingScreen)GameLogoLoadingScreen.Create(new FixedProgress(progress));
@@ -25,6 +25,7 @@ public class LoadingScreenTests
         Assert.Equal(shown, screen.progress.SceneObject.ActiveSelf);
         if (shown)
             Assert.Equal(text, screen.progress.Text);
+        Assert.Equal(progress, screen.ShownProgress);
         Assert.Contains(DeviceIdentity.ShortID[..3], screen.shortUserId.Text);
         screen.Destroy();
     }
