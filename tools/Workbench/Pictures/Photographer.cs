@@ -91,7 +91,12 @@ sealed class Photographer(Vector2Int size, Vector3? from, Vector3? at, float? fi
         if (lowQuality)
             RenderQuality.UseLowest();
         else
+        {
             RenderQuality.UseHighest();
+
+            // Drawn in software, the game would pick its lowest preset for itself, without a crowd in the stands.
+            Kavo.QualitySettings.QualityPresetDefault = Kavo.QualitySettings.QualitySettingPresets.Max(preset => preset.QualityPreset);
+        }
         Graphics.DrawMode = DrawMode.CullOnly;
 
         var model = SetUp(host, key);

@@ -34,7 +34,8 @@ sealed class MudBoggingStage : IStage
         InputFeed.Key(Key.W, true);
         if (variant == "mid")
         {
-            host.StepSeconds(8f);
+            // The lent truck crosses the lane in a few seconds: this is it in the second patch.
+            host.StepSeconds(3.5f);
             return null;
         }
         Until(host, () => Phase.Current is GameModuleMudBogging.BreakdownPhase, 400f, "the run never ended");

@@ -93,29 +93,87 @@ public sealed class QuarryScene : IContentPack
         Trailers.Flatbed("Flatbed", new Vector3(28f, 0f, 22f), 100f);
     }
 
-    /// <summary>The crusher: a hopper on a steel tower, a shed, and conveyors running up to stockpiles of gravel.</summary>
+    /// <summary>
+    /// The crusher: a braced steel tower with a railed deck and a ladder, a rusty hopper on top, the clad crusher house inside
+    /// it, and belt conveyors on trestles running out to rough stockpiles of gravel.
+    /// </summary>
     static void Crusher(GroundGrid.Height height)
     {
         var steel = Color.Hex(0xD8A23A);
         var rust = Color.Hex(0x8A4A2A);
+        var belt = Color.Hex(0x1E1F22);
         var plant = new Shape();
         var foot = s_crusher with { Y = height(s_crusher.X, s_crusher.Z) };
-        foreach (var (x, z) in (ValueTuple<float, float>[])[(-4f, -4f), (4f, -4f), (-4f, 4f), (4f, 4f)])
+        (float X, float Z)[] legs = [(-4f, -4f), (4f, -4f), (4f, 4f), (-4f, 4f)];
+        foreach (var (x, z) in legs)
             plant.Add(Shapes.Box(0.6f, 16f, 0.6f).Paint(steel).Move(x, 8f, z));
-        plant.Add(Shapes.Box(9f, 0.5f, 9f).Paint(steel.Shaded(0.85f)).Move(0f, 16f, 0f));
-        plant.Add(Shapes.Cone(1.5f, 5.5f, 6f, 4).Rotate(0f, 45f, 0f).Paint(rust).Move(0f, 19f, 0f));
-        plant.Add(Shapes.Box(7f, 5f, 7f).Paint(Color.Hex(0xB8B0A0)).Move(0f, 11f, 0f));
+
+        // Cross bracing on every face, in two storeys, and a ring beam at each.
+        for (var side = 0; side < 4; side++)
+        {
+            var (from, to) = (legs[side], legs[(side + 1) % 4]);
+            foreach (var (low, high) in (ValueTuple<float, float>[])[(0.5f, 7.5f), (7.5f, 15.5f)])
+            {
+                plant.Add(Shapes.Beam(new Vector3(from.X, low, from.Z), new Vector3(to.X, high, to.Z), 0.22f, 0.22f).Paint(steel.Shaded(0.85f)));
+                plant.Add(Shapes.Beam(new Vector3(to.X, low, to.Z), new Vector3(from.X, high, from.Z), 0.22f, 0.22f).Paint(steel.Shaded(0.85f)));
+                plant.Add(Shapes.Beam(new Vector3(from.X, high, from.Z), new Vector3(to.X, high, to.Z), 0.35f, 0.35f).Paint(steel));
+            }
+        }
+        plant.Add(Shapes.Box(9f, 0.4f, 9f).Paint(steel.Shaded(0.8f)).Move(0f, 16f, 0f));
+        foreach (var (x, z) in legs)
+            plant.Add(Shapes.Box(0.08f, 1.1f, 0.08f).Paint(steel).Move(x * 1.1f, 16.75f, z * 1.1f));
+        for (var side = 0; side < 4; side++)
+        {
+            var (from, to) = (legs[side], legs[(side + 1) % 4]);
+            plant.Add(Shapes.Beam(new Vector3(from.X * 1.1f, 17.3f, from.Z * 1.1f), new Vector3(to.X * 1.1f, 17.3f, to.Z * 1.1f), 0.07f, 0.07f).Paint(steel));
+            plant.Add(Shapes.Beam(new Vector3(from.X * 1.1f, 16.8f, from.Z * 1.1f), new Vector3(to.X * 1.1f, 16.8f, to.Z * 1.1f), 0.05f, 0.05f).Paint(steel));
+        }
+        plant.Add(Shapes.Beam(new Vector3(4.5f, 0f, -4.6f), new Vector3(4.5f, 16.2f, -4.6f), 0.05f, 0.05f).Paint(steel.Shaded(0.7f)));
+        plant.Add(Shapes.Beam(new Vector3(3.9f, 0f, -4.6f), new Vector3(3.9f, 16.2f, -4.6f), 0.05f, 0.05f).Paint(steel.Shaded(0.7f)));
+        for (var y = 0.4f; y < 16f; y += 0.4f)
+            plant.Add(Shapes.Box(0.6f, 0.04f, 0.04f).Paint(steel.Shaded(0.7f)).Move(4.2f, y, -4.6f));
+
+        // The hopper, stained by what has gone through it, on a collar.
+        plant.Add(Shapes.Cone(1.5f, 5.5f, 6f, 4).Rotate(0f, 45f, 0f).Paint(rust).Move(0f, 19.4f, 0f));
+        plant.Add(Shapes.Box(8f, 0.35f, 8f).Paint(rust.Shaded(0.8f)).Move(0f, 22.5f, 0f));
+        plant.Add(Shapes.Box(2.4f, 0.8f, 2.4f).Paint(steel.Shaded(0.7f)).Move(0f, 16.6f, 0f));
+
+        // The crusher house: pale cladding with a darker base, a door and a window, under a shallow roof.
+        var cladding = Color.Hex(0xB8B0A0);
+        plant.Add(Shapes.Box(7f, 5f, 7f).Paint(cladding).Move(0f, 11f, 0f));
+        plant.Add(Shapes.Box(7.05f, 0.8f, 7.05f).Paint(cladding.Shaded(0.7f)).Move(0f, 8.9f, 0f));
+        for (var x = -3f; x <= 3f; x += 1f)
+            plant.Add(Shapes.Box(0.06f, 4.9f, 7.1f).Paint(cladding.Shaded(0.88f)).Move(x, 11f, 0f));
+        plant.Add(Shapes.Box(7.6f, 0.3f, 7.6f).Paint(0x7A7E82).Move(0f, 13.65f, 0f));
+        plant.Add(Shapes.Box(1.2f, 2.2f, 0.08f).Paint(0x3A3D42).Move(-1.8f, 10.1f, -3.54f));
+        plant.Add(Shapes.Box(1.8f, 0.9f, 0.08f).Paint(0x2A3A4A).Move(1.4f, 11.8f, -3.54f));
+
         foreach (var (angle, length) in (ValueTuple<float, float>[])[(30f, 48f), (150f, 42f), (260f, 55f)])
         {
             var direction = Quaternion.Euler(0f, angle, 0f) * Vector3.Forward;
-            var end = direction * length + Vector3.Up * 2f;
-            plant.Add(Shapes.Beam(direction * 4f + Vector3.Up * 13f, end + Vector3.Up * 12f, 1.4f, 0.6f).Paint(steel));
+            var across = Vector3.Cross(Vector3.Up, direction);
+            var (start, end) = (direction * 4f + Vector3.Up * 13f, direction * length + Vector3.Up * 14f);
+
+            // Two stringers with the belt between them, and the head drum over the pile.
+            foreach (var edge in (float[])[-0.65f, 0.65f])
+                plant.Add(Shapes.Beam(start + across * edge, end + across * edge, 0.12f, 0.5f).Paint(steel));
+            plant.Add(Shapes.Beam(start + Vector3.Up * 0.2f, end + Vector3.Up * 0.2f, 1.1f, 0.06f).Paint(belt));
+            plant.Add(Shapes.Rod(end - across * 0.7f + Vector3.Up * 0.1f, end + across * 0.7f + Vector3.Up * 0.1f, 0.35f, 10).Paint(steel.Shaded(0.7f)));
+            plant.Add(Shapes.Box(1.5f, 0.9f, 1.4f).Paint(steel.Shaded(0.9f)).Rotate(0f, angle, 0f).Move(end + Vector3.Up * 0.3f - direction * 0.6f));
+
+            // Trestles: a pair of splayed legs with a cross tie at each.
             for (var t = 0.25f; t < 1f; t += 0.25f)
             {
-                var at = Vector3.Lerp(direction * 4f, end, t);
-                plant.Add(Shapes.Box(0.3f, at.Y + 12f, 0.3f).Paint(steel.Shaded(0.8f)).Move(at.X, (at.Y + 12f) / 2f, at.Z));
+                var at = Vector3.Lerp(start, end, t) - Vector3.Up * 0.3f;
+                foreach (var edge in (float[])[-1f, 1f])
+                    plant.Add(Shapes.Beam(at + across * 0.6f * edge, new Vector3(at.X, 0f, at.Z) + across * 1.6f * edge, 0.18f, 0.18f).Paint(steel.Shaded(0.8f)));
+                plant.Add(Shapes.Beam(at * 0.5f + across * 1.1f + new Vector3(at.X, 0f, at.Z) * 0.5f, at * 0.5f - across * 1.1f + new Vector3(at.X, 0f, at.Z) * 0.5f, 0.1f, 0.1f).Paint(steel.Shaded(0.75f)));
             }
-            plant.Add(Shapes.Cone(14f, 1f, 11f, 18).Paint(Color.Hex(0xA89888)).Move(end.X, 5.5f, end.Z));
+
+            // The pile is heaped unevenly, coarser and darker at its foot.
+            var pile = Shapes.Cone(14f, 1f, 11f, 24).Deform(point => point + Vector3.Up * (0.6f * Noise.Perlin(point.X * 0.3f + angle, point.Z * 0.3f)) * (0.5f - point.Y / 11f))
+                .Paint(vertex => Color.Lerp(Color.Hex(0x8A7A6C), Color.Hex(0xB8A898), Scalar.SmoothRamp(-5.5f, 2.5f, vertex.Position.Y)));
+            plant.Add(pile.Move(end.X, 5.5f, end.Z));
         }
         var model = Models.Model("Crusher", plant.ShadeFoot(4f, 0.7f).ToMesh("Crusher"), Shaders.Materials.VertexColored(gloss: 0.3f));
         model.Transform.Position = foot;

@@ -28,8 +28,9 @@ public sealed class SwampScene : IContentPack
             GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
+        // Bayou water is black with tannin, so that it shows the sky rather than its bottom.
         foreach (var (centre, size) in s_pools)
-            Pond.Lay("Bayou", centre, size, -0.4f);
+            Pond.Lay("Bayou", centre, size, -0.4f).GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_Color", Color.Hex(0x0E0D09, 0.93f));
         Shack();
         Woods(height);
         Spectators(height);
@@ -77,9 +78,27 @@ public sealed class SwampScene : IContentPack
             shack.Add(Shapes.Cylinder(0.1f, 3f, 6).Paint(wood.Shaded(0.6f)).Move(-4.9f, 0.7f, z));
         }
         shack.Add(Shapes.Box(1.6f, 0.4f, 5f, radius: 0.15f).Paint(0x3A4A3A).Move(-3.8f, -0.25f, 10f));
+
+        // The porch along the front: a rail on posts, a lean-to roof of rusty tin, barrels and crab pots, and a stovepipe.
+        for (var x = -3.3f; x <= 3.3f; x += 1.1f)
+            shack.Add(Shapes.Box(0.08f, 1f, 0.08f).Paint(wood.Shaded(0.8f)).Move(x, 2.8f, 2.9f));
+        shack.Add(Shapes.Box(6.8f, 0.08f, 0.1f).Paint(wood.Shaded(0.9f)).Move(0f, 3.3f, 2.9f));
+        shack.Add(Shapes.Box(6.8f, 0.06f, 0.08f).Paint(wood.Shaded(0.85f)).Move(0f, 2.85f, 2.9f));
+        foreach (var x in (float[])[-3.3f, 3.3f])
+            shack.Add(Shapes.Box(0.14f, 2.4f, 0.14f).Paint(wood.Shaded(0.75f)).Move(x, 3.4f, 2.9f));
+        shack.Add(Shapes.Box(7.2f, 0.07f, 1.5f).Paint(0x8A4A2A).Rotate(14f, 0f, 0f).Move(0f, 4.55f, 2.35f));
+        shack.Add(Shapes.Cylinder(0.12f, 1.6f, 8).Paint(0x3A3A3C).Move(1.6f, 6f, -1.2f));
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(2.6f, 2.2f), (2.0f, 2.4f)])
+            shack.Add(Shapes.Cylinder(0.3f, 0.85f, 10).Paint(0x2E5A7A).Move(x, 2.72f, z));
+        for (var i = 0; i < 3; i++)
+            shack.Add(Shapes.Box(0.6f, 0.45f, 0.6f).Paint(0x9A9A7A).Move(-2.6f + i * 0.15f, 2.52f + i * 0.45f, 2.2f - i * 0.05f));
         var foot = s_shack with { Y = -0.4f };
         var model = Models.Model("Shack", shack.ToMesh("Shack"), Materials.VertexColored(gloss: 0.2f));
         model.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, -120f, 0f));
+        model.Transform.LocalScale = Vector3.One * 1.35f;
+        var window = Models.Model("Lit Window", Shapes.Box(0.8f, 0.8f, 0.04f).Paint(0xFFFFFF).ToMesh("Lit Window"), Materials.Glowing(Color.Hex(0xFFB060), intensity: 3f));
+        window.Transform.SetParent(model.Transform, worldPositionStays: false);
+        window.Transform.LocalPosition = new Vector3(1f, 3.8f, 1.74f);
         var lamp = Models.Model("Porch Lamp", Shapes.Sphere(0.14f, 10).Paint(0xFFFFFF).ToMesh("Porch Lamp"), Materials.Glowing(Color.Hex(0xFFC27A), intensity: 6f));
         lamp.Transform.SetParent(model.Transform, worldPositionStays: false);
         lamp.Transform.LocalPosition = new Vector3(0.2f, 4.6f, 1.9f);
