@@ -68,6 +68,9 @@ public sealed class OptionsMenu : GameMenu<OptionsMenuUI>
     public void EnableBenchmarkingMode()
     {
         ui.BackButton.SceneObject.SetActive(true);
+        // Escape goes back then, rather than starting the benchmark.
+        if (ui.DoneButton.GetComponent<ZarvoFramework.Menus.Prompts.Actionable>() is { } shortcut)
+            shortcut.Enabled = false;
         foreach (var tab in (Toggle[])[ui.GeneralButton, ui.ControlsButton, ui.GraphicsButton, ui.AudioButton])
             tab.SceneObject.SetActive(false);
         SetText(ui.DoneButton, "menu_benchmark");

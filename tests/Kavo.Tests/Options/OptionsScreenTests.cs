@@ -9,9 +9,15 @@ public sealed class OptionsScreenTests : Saves.SaveFolder
     sealed class Owner : Kavo.Options.IListener
     {
         public int Done;
+        public int Backs;
         void Kavo.Options.IListener.Done() => Done++;
         public void Benchmark(QualitySettings newSettings, QualitySettings prevSettings) { }
-        public Task Back() => Task.CompletedTask;
+
+        public Task Back()
+        {
+            Backs++;
+            return Task.CompletedTask;
+        }
     }
 
     readonly Owner m_owner = new();
@@ -91,6 +97,22 @@ public sealed class OptionsScreenTests : Saves.SaveFolder
         var reopened = Reopen();
         Assert.Equal(20, reopened.QualitySettings.Preset);
         Assert.False(reopened.QualitySettings.IsCustomSelected);
+    }
+
+    [Fact]
+    public void EscapeLeavesByDoneAndAfterABenchmarkGoesBackInstead()
+    {
+        new SceneObject("Events").AddComponent<GameInputModule>();
+        var options = Screen(Open());
+        InputFeed.Tap(Key.Escape);
+        m_host.Step(3);
+        Assert.Equal((1, 0), (m_owner.Done, m_owner.Backs));
+
+        options.TabBar.EnableBenchmarkingMode();
+        m_host.Step(2);
+        InputFeed.Tap(Key.Escape);
+        m_host.Step(3);
+        Assert.Equal((1, 1), (m_owner.Done, m_owner.Backs));
     }
 
     [Fact]

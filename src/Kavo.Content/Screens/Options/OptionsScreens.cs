@@ -27,7 +27,8 @@ static class OptionsScreens
         return Page(
             Row(48, Title("options_title"), tabs).Aligned(Alignment.Bottom),
             ui.backButton = BackButton(),
-            ui.doneButton = MainButton("menu_done", Icons.Check),
+            // Escape and the pad's back leave by Done, since the back beside it shows only after a benchmark.
+            ui.doneButton = MainButton("menu_done", Icons.Check).GoesBack(),
             Column(0,
                 ui.version = Caption().Says("1.0.0").OneLine().Colored(Theme.Muted),
                 ui.userId = Caption().Says("").OneLine().Colored(Theme.Muted))
