@@ -56,6 +56,23 @@ public sealed class FinalScreenTests : IDisposable
         Assert.True(screen.AnimatorComplete());
     }
 
+    [Fact]
+    public void TheCupFallsInWithoutEverCoveringTheTitle()
+    {
+        var screen = EventFinalScreenUI.CreateFinalScreen(0, Level)!;
+        m_host.Step(2);
+        screen.PlayTrophyAnimation();
+
+        var title = screen.TitleText.RectTransform.WorldRect;
+        for (var step = 0; step < 20; step++)
+        {
+            m_host.StepSeconds(0.05f);
+            var cup = screen.TrophyImage.RectTransform.WorldRect;
+            Assert.True(cup.YMax < title.Y || cup.X > title.XMax, $"At {step * 0.05f:0.00} s the cup {cup} covers the title {title}.");
+        }
+        EngineObject.Destroy(screen.SceneObject);
+    }
+
     static CareerInfo Career(string name) => Infos.ByKey<CareerInfo>("career_" + name);
 
     [Theory]

@@ -104,10 +104,13 @@ static class FinalScreens
         new AnimatorTransition("Idle", FinalScreenUI.FlashLostState).On("Play").When("TopThree", false),
     });
 
-    /// <summary>The cup falls in from above its place, overshoots and settles; the glow swells behind it; the place fades up.</summary>
+    /// <summary>
+    /// The cup falls in from above its place, overshoots and settles; the glow swells behind it; the place fades up. It starts
+    /// low and small enough to stay under the title all the way down.
+    /// </summary>
     static AnimationClip Entrance(float length, string trophy, string glow, string place, float glowAlpha) => new AnimationClip(length)
-        .Set(trophy, AnimatedProperty.Scale, (0, new Vector3(1.6f)), (LandAt, new Vector3(0.92f), Ease.InQuad), (LandAt + 0.25f, Vector3.One, Ease.OutBack))
-        .Offset(trophy, AnimatedProperty.Position, (0, new Vector3(0, 260, 0)), (LandAt, Vector3.Zero, Ease.InQuad))
+        .Set(trophy, AnimatedProperty.Scale, (0, new Vector3(1.1f)), (LandAt, new Vector3(0.9f), Ease.InQuad), (LandAt + 0.25f, Vector3.One, Ease.OutBack))
+        .Offset(trophy, AnimatedProperty.Position, (0, new Vector3(0, 32, 0)), (LandAt, Vector3.Zero, Ease.InQuad))
         .Set(glow, AnimatedProperty.Scale, (0, Vector3.Zero), (LandAt, new Vector3(0.4f)), (LandAt + 0.5f, new Vector3(glowAlpha), Ease.OutCubic))
         .Set(place, s_alpha, (0, 0f), (LandAt + 0.1f, 0f), (LandAt + 0.45f, 1f, Ease.OutQuad));
 

@@ -39,13 +39,13 @@ static class EventSelectScreens
         var list = Column(2, ui.scoreTemplate).Named("Scores");
         ui.beltTemplate = BeltRow();
         var belts = Column(2, Caption("sponsor_belts"), ui.beltTemplate).Named("Belts");
-        var scoreArea = Row(32, list, belts).Named("ScoreArea");
+        var scoreArea = Row(32, list, belts).Named("ScoreArea").Aligned(Alignment.Top);
         (ui.list, ui.beltList, ui.scoreArea) = ((RectTransform)list.Transform, (RectTransform)belts.Transform, (RectTransform)scoreArea.Transform);
         ui.trophySlots = [Trophy(s_gold, "trophy_first"), Trophy(s_silver, "trophy_second"), Trophy(s_bronze, "trophy_third"), Trophy(Theme.Muted, "trophy_none")];
         var record = Row(48,
             Column(4, ui.firstPlaceDescriptor, ui.firstPlaceValue, ui.sponsorDescriptor, ui.sponsorValue),
             Column(4, ui.wins, ui.losses),
-            scoreArea).Named("Record");
+            scoreArea).Named("Record").Aligned(Alignment.Top);
         return Layer(
             Shade(Alignment.Bottom, 700, 0.7f),
             Column(24, ui.levelName, Row(32, ui.leftButton, card, ui.rightButton).Centered(), Row(ui.bubbles).Centered(), record)
@@ -75,7 +75,8 @@ static class EventSelectScreens
     static SinglePlayerEventSelectBeltUI BeltRow()
     {
         var belt = Picture().Named("Belt").Fill();
-        var slot = Area(Plate(Plates.Panel, Theme.Raised).Fill(), belt).Named("BeltSlot").Size(72, 36);
+        // A belt not yet won leaves an outline in its place rather than a dark block.
+        var slot = Area(Plate(Plates.PanelOutline, Theme.Muted).Fill(), belt).Named("BeltSlot").Size(72, 36);
         var cash = Strong().Says("$1,250").Colored(Theme.Cash).Named("Cash");
         var row = Row(12, slot, cash.Width(140)).Named("BeltRow");
         var view = row.Ensure<SinglePlayerEventSelectBeltUI>();
