@@ -98,7 +98,8 @@ public sealed class Screenshots : IScreenshots
         var written = await Task.WhenAll(iconWrite, imageWrite);
         if (!written.All(ok => ok))
         {
-            Log.Error($"The photo {photo.Name} could not be stored.");
+            // Only a full or read-only disk refuses a photo: the player's disk, no fault of the game's.
+            Log.Warning($"The photo {photo.Name} could not be stored: the disk refused it.");
             DeleteFiles(photo);
             return null;
         }

@@ -106,7 +106,9 @@ public sealed class ScreenshotsTests : IDisposable
         // A folder where the image should go makes its write fail.
         Directory.CreateDirectory(photos[20].ImagePath(m_folder));
         Assert.Null(m_host.Run(store.Store(photos[20], Image(photos[20]), Icon(photos[20]))));
-        Assert.Single(m_host.TakeErrors());
+        // A refusing disk is the player's, not a fault of the game's: a warning, no error.
+        Assert.Empty(m_host.TakeErrors());
+        Assert.Contains(m_host.Logged, entry => entry.Message.Contains("could not be stored", StringComparison.Ordinal));
 
         Assert.Equal(photos[..20], store);
         Assert.True(File.Exists(photos[0].ImagePath(m_folder)));

@@ -74,6 +74,21 @@ public sealed class IconTests() : ShippedTrucks(DisplayKind.Offscreen)
         Assert.False(truck.GetIndex().CanLoadIcon());
     }
 
+    [Fact]
+    public void APictureTheDiskRefusesIsStillTakenAndLeavesNoIconBehind()
+    {
+        // A file where the folder should go refuses every picture, as a full disk does.
+        System.IO.File.WriteAllBytes(System.IO.Path.Combine(Application.PersistentDataPath, "TruckIcons"), [0]);
+        var truck = NewTruck();
+        var model = new SceneObject("Model");
+        model.AddComponent<MeshFilter>().SharedMesh = Primitives.Cube;
+        model.AddComponent<MeshRenderer>().SharedMaterial = new Material(Shader.Find("Engine/Lit"));
+
+        Assert.NotNull(truck.GeneratePreviewImage(model, 32, upscale: false));
+        Assert.Equal((false, false), (truck.HasValidIcon(), truck.HasStaleIcon()));
+        Assert.Contains(m_host.Logged, entry => entry.Message.StartsWith("The picture ", StringComparison.Ordinal));
+    }
+
     static AttachmentData Flag(string name, Vector3 position, Color color)
     {
         var prop = new PropEntityRestorationData(AssetProxy.FromResourcePath("Flag"), name, position, Vector3.Zero, Vector3.One);

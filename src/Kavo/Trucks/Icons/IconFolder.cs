@@ -31,15 +31,24 @@ public sealed class IconFolder(string folderName)
         return null;
     }
 
-    /// <summary>Stores a picture in place of the owner's earlier ones.</summary>
+    /// <summary>
+    /// Stores a picture in place of the owner's earlier ones. The pictures are only a cache: on a full or read-only disk the
+    /// picture is drawn again next time, and never left half written, which would pass for a picture of the truck.
+    /// </summary>
     public void Save(long ownerId, string iconName, Texture2D picture)
     {
-        Clear(ownerId);
-        Directory.CreateDirectory(Folder);
-        File.WriteAllBytes(PathOf(iconName), picture.EncodePng());
+        try
+        {
+            Clear(ownerId);
+            ZarvoFramework.Storage.AtomicFile.Write(PathOf(iconName), picture.EncodePng());
+        }
+        catch (Exception exception) when (ZarvoFramework.Storage.SaveDisk.IsDiskFault(exception))
+        {
+            Log.Warning($"The picture {iconName} could not be kept: {exception.Message}");
+        }
     }
 
     string PathOf(string iconName) => Path.Combine(Folder, iconName + ".png");
 
-    string[] FilesOf(long ownerId) => Directory.GetFiles(Folder, FormattableString.Invariant($"{ownerId}-*.png"));
+    string[] FilesOf(long ownerId) => Directory.Exists(Folder) ? Directory.GetFiles(Folder, FormattableString.Invariant($"{ownerId}-*.png")) : [];
 }
