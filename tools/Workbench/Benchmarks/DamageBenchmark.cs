@@ -33,7 +33,7 @@ sealed class DamageBenchmark : IBenchmark
     static void CrashTruck(EngineHost host, BenchReport? report)
     {
         PhysicsScene.Default.SimulationMode = SimulationMode.FixedUpdate;
-        var truck = Stages.VehicleStage.Build(host, "tier2_01", VehicleOptions.EventPlayer);
+        var truck = Stages.Trucks.VehicleStage.Build(host, "tier2_01", VehicleOptions.EventPlayer);
         host.StepSeconds(2f);
         PhysicsScene.Default.SimulationMode = SimulationMode.Script;
         var targets = truck.GetComponentsInChildren<DamageTarget>().Where(target => target.IsSetupCompleted).ToArray();

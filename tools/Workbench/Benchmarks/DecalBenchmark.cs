@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Kavo;
-using Workbench.Stages;
+using Workbench.Stages.Trucks;
 
 namespace Workbench.Benchmarks;
 

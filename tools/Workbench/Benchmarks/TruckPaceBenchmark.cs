@@ -1,6 +1,6 @@
 using Kavo;
 using Kavo.Content.Catalogue.Presets;
-using Workbench.Stages;
+using Workbench.Stages.Trucks;
 
 namespace Workbench.Benchmarks;
 

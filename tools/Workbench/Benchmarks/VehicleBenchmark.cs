@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Kavo;
 using Kavo.Content.Catalogue.Presets;
 using Workbench.Pictures;
-using Workbench.Stages;
+using Workbench.Stages.Trucks;
 
 namespace Workbench.Benchmarks;
 

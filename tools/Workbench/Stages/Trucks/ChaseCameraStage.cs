@@ -2,7 +2,7 @@ using Kavo;
 using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Levels.Practice;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>
 /// A ready-made truck driven by the keyboard controller, as the player would drive it, under the game's chase camera with its

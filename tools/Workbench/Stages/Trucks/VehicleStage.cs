@@ -2,7 +2,7 @@ using Kavo;
 using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Driving;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>A ready-made truck built as the game builds it, drivable and settled on level ground: "vehicle:starter_pickup".</summary>
 sealed class VehicleStage : IStage

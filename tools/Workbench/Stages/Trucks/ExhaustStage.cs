@@ -1,7 +1,7 @@
 using Kavo;
 using Kavo.Content.Shaders;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>
 /// An event truck pulling away at full throttle, for its exhaust smoke: "exhaust:starter_pickup". The variant "burnout" holds it on the

@@ -3,7 +3,7 @@ using Kavo.Content.Levels.Kit;
 using Kavo.Content.Shaders;
 using Kavo.Content.Trucks.Underside;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>Black circles on a dirt lot, left by the bare rig spinning its wheels.</summary>
 sealed class BurnoutStage : IStage

@@ -1,7 +1,7 @@
 using Kavo;
 using Workbench.Benchmarks;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Garage;
 
 /// <summary>
 /// The colour popups over the garage: "colours" (or "colours:picker") the colour picker on an orange, "colours:gradient" the

@@ -3,7 +3,7 @@ using Kavo;
 using ZarvoFramework.Backups;
 using ZarvoFramework.Localization;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Garage;
 
 /// <summary>The backup selection with two saves in the local folder, the older shown: "saveselect". The variant "new" shows the new-save entry.</summary>
 sealed class SaveSelectStage : IStage

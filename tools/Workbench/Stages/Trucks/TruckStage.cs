@@ -8,7 +8,7 @@ using Kavo.Entities.Cab;
 using Kavo.Entities.EngineBay;
 using Kavo.Entities.Undercarriage;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>
 /// A ready-made truck put together from its parts' models at their mount points, standing on the ground: "truck:starter_pickup"; with

@@ -1,7 +1,7 @@
 using Kavo;
 using Workbench.Benchmarks;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Garage;
 
 /// <summary>
 /// The paint settings menu over the garage, on the body's paint: "paintsettings" (or ":customise") the editor rows,

@@ -1,7 +1,7 @@
 using Kavo;
 using Kavo.Content.Trucks.Previews;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Garage;
 
 /// <summary>
 /// A garage, the yard or the show room with trucks where the game stands them, seen from the room's own camera:
@@ -18,7 +18,7 @@ sealed class RoomStage : IStage
         host.Step(2);
 
         var presets = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries;
-        Transform[] spots = EngineObject.FindFirst<Garage>() is { } garage ? [garage.Spawns.TruckSpawn.Transform]
+        Transform[] spots = EngineObject.FindFirst<Kavo.Garage>() is { } garage ? [garage.Spawns.TruckSpawn.Transform]
             : EngineObject.FindFirst<TruckYard>() is { } yard ? [yard.BarnFindSpawn!, yard.ProYardSpawn!]
             : EngineObject.FindFirst<ShowRoom>() is { } room ? [.. room.VehicleSpawnPoints]
             : throw new WorkbenchException($"'{scene}' is no garage, yard or show room.");
@@ -30,7 +30,7 @@ sealed class RoomStage : IStage
             root.Transform.SetPositionAndRotation(spot.Position + Vector3.Up * 1.1f, spot.Rotation);
         }
         // The belt wall as a player with a few wins sees it: gold, silver and bronze, and the rest standing in.
-        if (EngineObject.FindFirst<Garage>() is { } withBelts)
+        if (EngineObject.FindFirst<Kavo.Garage>() is { } withBelts)
         {
             withBelts.CareerBelts.ShowLockedBelts(true);
             foreach (var (career, place) in Infos.ByType<CareerInfo>().Take(3).Select((career, place) => (career, place)))

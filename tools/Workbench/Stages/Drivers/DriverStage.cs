@@ -1,7 +1,8 @@
 using Kavo;
 using Kavo.Entities.Attire;
+using Workbench.Stages.Trucks;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Drivers;
 
 /// <summary>
 /// The driver seated in a built truck with the cab cut away, hands on the wheel: "driver:starter_pickup", turned with "driver:starter_pickup/90";

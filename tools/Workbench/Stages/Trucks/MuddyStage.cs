@@ -3,7 +3,7 @@ using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Driving;
 using Kavo.Content.Shaders;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>A truck back from the mud pit, its saved mud shown as the game shows it: "muddy:tier2_01".</summary>
 sealed class MuddyStage : IStage

@@ -1,7 +1,7 @@
 using Kavo.Content.Driving;
 using Kavo.Content.Levels.Practice;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>The practice pit after the bare rig has churned through it: "mud:fresh" shows it untouched, "mud:water" the rig wading through the pond.</summary>
 sealed class MudPitStage : IStage

@@ -1,6 +1,6 @@
 using Kavo.Content.Driving;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>The bare rig, caught leaning into a turn.</summary>
 sealed class BareRigStage : IStage

@@ -3,7 +3,7 @@ using Kavo.Content.Levels.Kit;
 using Kavo.Content.Shaders;
 using ZarvoFramework.Shadows;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>The bare rig on a dirt lot with the sun's own shadows off and the cheap projected one in their place.</summary>
 sealed class ProjectedShadowStage : IStage

@@ -2,7 +2,7 @@ using Kavo;
 using Kavo.Content.Catalogue.Presets;
 using Kavo.Entities.Attire;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Drivers;
 
 /// <summary>
 /// A driver stood in a preset's attire with that preset's suit and helmet decals baked on: "suit" or "suit:2"; "suit:2.helmet" frames

@@ -2,7 +2,7 @@ using Kavo;
 using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Levels.Practice;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>
 /// A ready-made truck under the orbit camera after the player has dragged it round with the mouse and scrolled in, as the

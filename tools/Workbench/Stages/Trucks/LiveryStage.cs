@@ -2,7 +2,7 @@ using Kavo;
 using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Driving;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>A ready-made truck in the livery its preset comes with, decals baked as in an event: "livery:tier2_03".</summary>
 sealed class LiveryStage : IStage

@@ -1,7 +1,7 @@
 using Kavo;
 using Workbench.Benchmarks;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Garage;
 
 /// <summary>
 /// The garage hub on a save past the tutorial, booted as the game boots: "garage". The variants walk on from the hub:

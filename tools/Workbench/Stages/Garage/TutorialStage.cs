@@ -3,7 +3,7 @@ using Kavo.Phases;
 using Kavo.Phases.Tutorial;
 using Workbench.Benchmarks;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Garage;
 
 /// <summary>
 /// The guided upgrade steps over the garage hub: "tutorial:categories" the category tour at its paint and decals hint,

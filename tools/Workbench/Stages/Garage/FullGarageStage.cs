@@ -2,7 +2,7 @@ using Kavo;
 using Kavo.Phases;
 using Workbench.Benchmarks;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Garage;
 
 /// <summary>"fullgarage": the yard asked to sell a truck into a full garage, over the hub, with its offer of a bigger garage.</summary>
 sealed class FullGarageStage : IStage

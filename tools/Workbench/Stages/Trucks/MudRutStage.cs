@@ -1,6 +1,6 @@
 using Kavo;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>The quarry's mud lane worn with ruts along its racing line, seen from above its start: "ruts".</summary>
 sealed class MudRutStage : IStage

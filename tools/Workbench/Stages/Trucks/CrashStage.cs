@@ -1,7 +1,7 @@
 using Kavo;
 using Kavo.Content.Shaders;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>An event truck driven into a wall at full throttle, for its dents and torn panels: "crash:tier2_01".</summary>
 sealed class CrashStage : IStage

@@ -3,7 +3,7 @@ using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Levels.Practice;
 using ZarvoFramework.Localization;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Garage;
 
 /// <summary>
 /// The tuning screen over a truck in the mud pit, on one of its tabs: "tuning:grip". The variant "ortho" shows the first

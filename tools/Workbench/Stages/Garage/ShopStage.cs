@@ -3,7 +3,7 @@ using Kavo.Content.Saves;
 using Kavo.Phases;
 using ZarvoFramework.Localization;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Garage;
 
 /// <summary>The garage's shop screens filled from a save with three trucks: "shop:categories", "shop:stats", "shop:inventory", "shop:parts", "shop:yard", "shop:yardtrucks", "shop:repairs", "shop:tools", "shop:garages", "shop:showrooms", "shop:sale", "shop:news", "shop:driver", "shop:trailers", "shop:attire".</summary>
 sealed class ShopStage : IStage

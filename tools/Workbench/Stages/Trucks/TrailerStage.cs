@@ -3,7 +3,7 @@ using Kavo.Content.Catalogue.Parts;
 using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Driving;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Trucks;
 
 /// <summary>A trailer in its preset's decals, on level ground: "trailer" or "trailer:1" for the second kind.</summary>
 sealed class TrailerStage : IStage

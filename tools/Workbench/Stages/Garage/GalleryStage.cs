@@ -2,7 +2,7 @@ using System.IO;
 using Kavo;
 using ZarvoFramework.Localization;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Garage;
 
 /// <summary>
 /// The garage's photo gallery with five photos of trucks in the show room, the second in a frame: "gallery". The variant "open"

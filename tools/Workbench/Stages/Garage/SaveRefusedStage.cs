@@ -1,7 +1,7 @@
 using RevavUvize.UserInterface;
 using ZarvoFramework.Localization;
 
-namespace Workbench.Stages;
+namespace Workbench.Stages.Garage;
 
 /// <summary>The message of a save folder that the game may not write to: "saverefused". The variant "full" shows that of a full disk.</summary>
 sealed class SaveRefusedStage : IStage
