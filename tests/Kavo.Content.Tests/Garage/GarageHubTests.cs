@@ -157,6 +157,22 @@ public sealed class GarageHubTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheTruckListBringsBackTheHubsButtons()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var hub = Active<GarageEntry>(host);
+        hub.Menu.UI.TruckInventoryButton.OnClick.Invoke();
+        host.StepSeconds(0.5f);
+        Assert.False(Shown(hub));
+
+        Assert.IsType<GameModeGarage>(GameModeMachine.Mode).TruckInventory!.UI.CloseButton.OnClick.Invoke();
+        host.StepSeconds(0.5f);
+        Assert.True(Shown(hub));
+
+        static bool Shown(GarageEntry hub) => Canvas.Above(hub.Menu.UI.UpgradesButton.Transform) is { IsVisible: true };
+    }
+
+    [Fact]
     public void TheTrailerListOpensOverTheHubLeadsToTheTowbarShopAndBackOrAChoiceReturnsToIt()
     {
         using var host = Boot(SystemLanguage.English);

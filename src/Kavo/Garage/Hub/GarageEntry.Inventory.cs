@@ -27,7 +27,13 @@ public sealed partial class GarageEntry
             ZarvoLog.LogError("[GarageEntry] UpgradeGarage button clicked but phase is NOT active! Current: " + GetActivePhase()?.GetType().Name);
     }
 
-    public void OnClose() => ShowInventory(false);
+    /// <summary>The main buttons come back with the list gone, as after every other way out of it; without them the hub has no way on.</summary>
+    public void OnClose()
+    {
+        ShowInventory(false);
+        if (!mainMenu.IsDestroyed)
+            mainMenu.SetActive(true);
+    }
 
     public bool IsTruckFocused(Indexes.Trucks truck) => profile.Trucks.Selected is { } selected && selected.TruckID == truck.TruckID;
 
