@@ -25,6 +25,48 @@ public static class Crowd
     /// <summary>Standing figures.</summary>
     public static SceneObject Stand(string name, IReadOnlyList<Spot> feet, long seed) => Place(name, feet, seated: false, new Rng(seed));
 
+    /// <summary>
+    /// Standing figures close to the action, each on its own, so that they can turn to watch a truck that comes near, shift
+    /// about while it is there, and jump for its tricks. A few of them cost a draw each.
+    /// </summary>
+    public static SceneObject FrontRow(string name, IReadOnlyList<Spot> feet, long seed)
+    {
+        var random = new Rng(seed);
+        var row = new SceneObject(name);
+        var controller = Spectating();
+        foreach (var (i, spot) in feet.Index())
+        {
+            var look = (int)(random.Value * s_shirts.Length * s_skins.Length);
+            var (shirt, skin) = (Color.Hex(s_shirts[look % s_shirts.Length]), Color.Hex(s_skins[look / s_shirts.Length % s_skins.Length]));
+            var spectator = new SceneObject($"{name} {i + 1}", row.Transform);
+            spectator.SetActive(false);
+            spectator.Transform.SetPositionAndRotation(spot.Position, Quaternion.Euler(0f, spot.Heading, 0f));
+            var mesh = Baking.Bake.Mesh($"Spectator {look}", () => Figure(seated: false, shirt, skin));
+            var figure = Models.Model(FigureName, mesh, Materials.VertexColored(gloss: 0.15f));
+            figure.Transform.SetParent(spectator.Transform, worldPositionStays: false);
+            spectator.AddComponent<Animator>(animator => animator.Controller = controller);
+            spectator.AddComponent<CrowdControl>();
+            spectator.SetActive(true);
+        }
+        return row;
+    }
+
+    const string FigureName = "Figure";
+    const float SwaySeconds = 2.4f, HopSeconds = 0.45f;
+
+    // Watching, the figure shifts its weight from foot to foot; cheering, it jumps on the spot.
+    static AnimatorController Spectating() => new(new AnimatorLayer
+    {
+        new AnimatorState("Idle"),
+        new AnimatorState("Watching", new AnimationClip(SwaySeconds, loop: true)
+            .Offset(FigureName, AnimatedProperty.Rotation, time => new Vector3(0f, 0f, 2.5f * MathF.Sin(time * MathF.Tau / SwaySeconds)))),
+        new AnimatorState("Cheering", new AnimationClip(HopSeconds, loop: true)
+            .Offset(FigureName, AnimatedProperty.Position, time => new Vector3(0f, 0.22f * MathF.Sin(time * MathF.PI / HopSeconds), 0f))),
+        new AnimatorTransition(null, "Idle").When(CrowdControl.AnimStateParameter, CrowdControl.Idle).Fade(0.2f),
+        new AnimatorTransition(null, "Watching").When(CrowdControl.AnimStateParameter, CrowdControl.Watching).Fade(0.2f),
+        new AnimatorTransition(null, "Cheering").When(CrowdControl.AnimStateParameter, CrowdControl.Cheering).Fade(0.1f),
+    });
+
     static SceneObject Place(string name, IReadOnlyList<Spot> spots, bool seated, Rng random)
     {
         var group = new SceneObject(name);

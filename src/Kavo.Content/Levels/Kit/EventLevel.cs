@@ -96,7 +96,7 @@ public static class EventLevel
         return Color.Lerp(grass, dirt, Scalar.SmoothRamp(40f, 110f, Paint(paint)(x, z).R));
     }), TextureWrap.Clamp);
 
-    /// <summary>The bowl: a kicker and a table on each long side, caravans and cones by the pond, a pickup to shove, and fence panels round it.</summary>
+    /// <summary>The bowl: a kicker and a table on each long side, caravans and cones by the pond, a pickup to shove, fence panels round it and fans at the far fence.</summary>
     static void Arena(Color dirt)
     {
         var bowl = new SceneObject("Freestyle Bowl");
@@ -116,6 +116,12 @@ public static class EventLevel
 
         var (min, max) = (Courses.ArenaCentre - Courses.ArenaHalf, Courses.ArenaCentre + Courses.ArenaHalf);
         var white = Color.Hex(0xE8E4DA);
+
+        // A few people at the far fence, near enough to turn and watch a truck, and to jump for its tricks.
+        var random = new Rng(131);
+        var centre = new Vector3(Courses.ArenaCentre.X, 0f, Courses.ArenaCentre.Y);
+        var fans = Enumerable.Range(0, 8).Select(i => Crowd.Facing(new Vector3(min.X + 6f + i * 6.5f + random.Range(-1f, 1f), 0f, max.Y + 1.6f), centre, random)).ToArray();
+        Crowd.FrontRow("Bowl Fans", fans, seed: 132).AddComponent<CrowdEntity>().Transform.Parent = bowl.Transform;
         Smashables.Fence("Bowl Fence", new Vector3(min.X, 0f, min.Y), new Vector3(min.X, 0f, max.Y), white).Transform.Parent = bowl.Transform;
         Smashables.Fence("Bowl Fence", new Vector3(min.X, 0f, max.Y), new Vector3(max.X, 0f, max.Y), white).Transform.Parent = bowl.Transform;
         Smashables.Fence("Bowl Fence", new Vector3(max.X, 0f, max.Y), new Vector3(max.X, 0f, 110f), white).Transform.Parent = bowl.Transform;
