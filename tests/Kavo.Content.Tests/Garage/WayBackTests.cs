@@ -1,0 +1,76 @@
+using System.IO;
+using Kavo.Phases;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>Every screen the upgrades open has a way back by Escape and by the pad's back button, as by its own back button.</summary>
+public sealed class WayBackTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-wayback-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachUpgradeScreenGoesBackByEscapeOrThePad(bool pad)
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var device = pad ? InputFeed.AttachPad() : null;
+        if (device != null)
+        {
+            // The first touch of a pad only shows where the focus is.
+            InputFeed.Tap(device, PadControl.DPadUp);
+            host.StepSeconds(0.3f);
+        }
+
+        // Attachments come with a later piece of the game and have no card yet.
+        var stuck = new List<string>();
+        foreach (var kind in Enum.GetValues<UpgradeCategoryType>().Where(kind => kind != UpgradeCategoryType.TruckAttachments))
+        {
+            if (Phase.GetActivePhase() is GarageEntry hub)
+                ((MainMenu.IListener)hub).Upgrades();
+            GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(kind);
+            host.StepSeconds(3f);
+            var opened = Phase.GetActivePhase();
+            if (opened is UpgradesCategorySelection)
+            {
+                stuck.Add($"{kind}: opened nothing");
+                continue;
+            }
+
+            GoBack();
+            if (Phase.GetActivePhase() is not (UpgradesCategorySelection or GarageEntry))
+            {
+                stuck.Add($"{kind}: {opened?.GetType().Name} stayed at {Phase.GetActivePhase()?.GetType().Name}");
+                break;
+            }
+        }
+
+        // And the screens that open over the hub or from its buttons.
+        foreach (var (name, open) in (ValueTuple<string, Action<GarageEntry>>[])[
+            ("play", hub => ((MainMenu.IListener)hub).Play()), ("options", hub => hub.OpenOptions()),
+            ("trailers", hub => hub.OpenTrailerInventoryMenu()), ("repairs", hub => hub.RepairTruck()), ("rename", hub => hub.RenameTruck())])
+        {
+            if (Phase.GetActivePhase() is UpgradesCategorySelection upgrades)
+                upgrades.Back();
+            open(GarageBoot.Active<GarageEntry>(host));
+            host.StepSeconds(3f);
+            var opened = Phase.GetActivePhase();
+            GoBack();
+            if (Phase.GetActivePhase() is not GarageEntry)
+                stuck.Add($"{name}: {opened?.GetType().Name} stayed at {Phase.GetActivePhase()?.GetType().Name}");
+        }
+
+        Assert.Empty(stuck);
+
+        void GoBack()
+        {
+            if (device != null)
+                InputFeed.Tap(device, PadControl.Action2);
+            else
+                InputFeed.Tap(Key.Escape);
+            host.StepSeconds(3f);
+        }
+    }
+}
