@@ -6,12 +6,15 @@ namespace Workbench.Listening;
 static class SoundReport
 {
     /// <summary>A V8 fires four times a turn of its crank.</summary>
-    const float FiringsPerMinuteAtOneRpm = 4f;
+    const float FiringsPerTurn = 4f;
 
     const float LowestFiringHertz = 30f, HighestFiringHertz = 600f;
 
     /// <summary>Loudness is taken over a window as long as a pitch's, a few frames.</summary>
     const float LoudnessWindowSeconds = 0.085f;
+
+    /// <summary>Below this the engine is too quiet to measure: stopped, or faded out.</summary>
+    const float SilentDecibels = -60f;
 
     /// <summary>The first half second is the engine's clips arriving, heard by nobody.</summary>
     const double SettleSeconds = 0.5;
@@ -49,7 +52,7 @@ static class SoundReport
         {
             var centre = (int)(moment.Seconds * rate);
             var level = MixAnalysis.Loudness(mono, centre, window);
-            if (level < -60f)
+            if (level < SilentDecibels)
                 continue;
 
             audible++;
@@ -90,7 +93,7 @@ static class SoundReport
         report.Add("engine.heard-rpm-p90", BenchReport.Percentile(ratios, 90), "x the rpm");
     }
 
-    static float Firing(double rpm) => (float)rpm * FiringsPerMinuteAtOneRpm / 60f;
+    static float Firing(double rpm) => (float)rpm * FiringsPerTurn / 60f;
 
     static void AddClicks(BenchReport report, string name, Clicks clicks)
     {
