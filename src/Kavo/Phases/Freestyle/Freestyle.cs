@@ -1,6 +1,5 @@
 using Kavo.Damage;
 using ZarvoFramework.Cameras;
-using ZarvoFramework.Driving.StartLights;
 
 namespace Kavo.Phases;
 
@@ -22,14 +21,12 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
     float startTime;
     TricksMultiplier? tricks;
     FreestyleModeHUD? freestyleHud;
-    DragLightsUI? dragLightsHud;
-    readonly FreestyleLights lights = new();
+    readonly SoloStartLights startLights;
     readonly LevelSpawn eventSpawn;
     readonly EventScores<FreestyleScore> scores;
     readonly List<Destructable> destructablesDestroyed = [];
     readonly int startingDestructables;
     int previousPosition = int.MaxValue;
-    bool lightsSequenceRunning;
     float timeSinceLastAchievementCheck = float.NegativeInfinity;
     float m_bonusStartedAt;
     bool m_countdownPlayed;
@@ -49,7 +46,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
         tricks = TricksMultiplier.CreateMultiplierTricks(playerTruck, this);
         if (playerTruck.GetComponent<GamePushTruckEntityTarget>() is { } pushTarget)
             pushTarget.Tricks = tricks;
-        dragLightsHud = DragLightsUI.Create(lights, freestyle: true);
+        startLights = new SoloStartLights();
         freestyleHud.SetTime(eventInfo.Duration, true);
         startingDestructables = EngineObject.FindAll<JointDestructible>().Length;
 
@@ -97,29 +94,11 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
                 SelectCamera(saved, new HermiteLerpTransition(Vector3.Up, Vector3.Down, 1f));
         }
         freestyleHud?.SetActive(true);
-        await RunDragLights(token);
+        await startLights.Run(1.3f, () => EventSounds?.PlayStartHorn(), token);
         if (token.IsCancellationRequested)
             return;
         EnableTruckInput(true);
         playerTruck.EngageHandbrake(false);
-    }
-
-    async Task RunDragLights(CancellationToken token)
-    {
-        lightsSequenceRunning = true;
-        dragLightsHud?.SetActive(true);
-        await Wait.Seconds(1.3f, token);
-        EventSounds?.PlayStartHorn();
-        lights.StartSequence();
-        await Wait.Seconds(lights.PreRaceTime, token);
-        HideLightsLater(token).Forget();
-    }
-
-    async Task HideLightsLater(CancellationToken token)
-    {
-        await Wait.Seconds(1.3f, token);
-        lightsSequenceRunning = false;
-        dragLightsHud?.SetActive(false);
     }
 
     protected override async Task RunGameplayLoop(CancellationToken token)
@@ -252,7 +231,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
     {
         tricks?.Pause(paused);
         freestyleHud?.SetActive(!paused);
-        dragLightsHud?.SetActive(!paused && lightsSequenceRunning);
+        startLights.Show(!paused);
     }
 
     protected override void OnRespawn()
@@ -277,14 +256,14 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
     {
         base.OnShow();
         freestyleHud?.SetActive(true);
-        dragLightsHud?.SetActive(lightsSequenceRunning);
+        startLights.Show(true);
     }
 
     protected override void OnHide()
     {
         base.OnHide();
         freestyleHud?.SetActive(false);
-        dragLightsHud?.SetActive(false);
+        startLights.Show(false);
     }
 
     protected override void DestroyRunObjects()
@@ -297,8 +276,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
         if (tricks != null)
             EngineObject.Destroy(tricks.SceneObject);
         freestyleHud?.Destroy();
-        if (dragLightsHud != null)
-            EngineObject.Destroy(dragLightsHud.SceneObject);
-        (tricks, freestyleHud, dragLightsHud) = (null, null, null);
+        startLights.Destroy();
+        (tricks, freestyleHud) = (null, null);
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using ZarvoFramework.Driving.StartLights;
 
 namespace Kavo.Phases;
 
@@ -14,8 +13,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
     readonly MudBoggingEventInfo eventInfo;
     readonly MudBoggingLevelSpawn trackInfo;
     readonly EventScores<MudBoggingScore> scores;
-    readonly FreestyleLights lights = new();
-    DragLightsUI? dragLightsHud;
+    readonly SoloStartLights startLights;
     MudBoggingModeHUD? modeHud;
     ArrowHUD? arrowHud;
     WaypointRenderer? waypoints;
@@ -28,7 +26,6 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
     float validDirectionTime, invalidDirectionTime;
     float timePenalty;
     bool hasReachedFinishLine;
-    bool lightsSequenceRunning;
     bool m_arrowShowing;
     bool m_countdownPlayed;
     float m_timeTaken;
@@ -43,7 +40,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
         var track = trackInfo.Track ?? throw new InvalidOperationException("A mud-bogging spawn needs its track.");
         track.SceneObject.SetActive(true);
 
-        dragLightsHud = DragLightsUI.Create(lights, freestyle: true);
+        startLights = new SoloStartLights();
         modeHud = new MudBoggingModeHUD();
         arrowHud = new ArrowHUD();
 
@@ -65,29 +62,11 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
     protected override async Task StartGameplay(CancellationToken token)
     {
         modeHud?.SetActive(true);
-        await RunDragLights(token);
+        await startLights.Run(2.3f, () => EventSounds?.PlayStartHorn(), token);
         if (token.IsCancellationRequested)
             return;
         EnableTruckInput(true);
         playerTruck.EngageHandbrake(false);
-    }
-
-    async Task RunDragLights(CancellationToken token)
-    {
-        lightsSequenceRunning = true;
-        dragLightsHud?.SetActive(true);
-        await Wait.Seconds(2.3f, token);
-        EventSounds?.PlayStartHorn();
-        lights.StartSequence();
-        await Wait.Seconds(lights.PreRaceTime, token);
-        HideLightsLater(token).Forget();
-    }
-
-    async Task HideLightsLater(CancellationToken token)
-    {
-        await Wait.Seconds(1.3f, token);
-        lightsSequenceRunning = false;
-        dragLightsHud?.SetActive(false);
     }
 
     protected override async Task RunGameplayLoop(CancellationToken token)
@@ -179,7 +158,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
         modeHud?.SetActive(!paused);
         if (!paused && m_arrowShowing)
             arrowHud?.ShowArrow(true, true);
-        dragLightsHud?.SetActive(!paused && lightsSequenceRunning);
+        startLights.Show(!paused);
     }
 
     protected override void OnPlayerTruckCollision(Collision collision) { }
@@ -276,14 +255,14 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
     {
         base.OnShow();
         modeHud?.SetActive(true);
-        dragLightsHud?.SetActive(lightsSequenceRunning);
+        startLights.Show(true);
     }
 
     protected override void OnHide()
     {
         base.OnHide();
         modeHud?.SetActive(false);
-        dragLightsHud?.SetActive(false);
+        startLights.Show(false);
     }
 
     protected override void DestroyRunObjects()
@@ -299,8 +278,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
         trickHideCancelSource?.Cancel();
         modeHud?.Destroy();
         arrowHud?.Destroy();
-        if (dragLightsHud != null)
-            EngineObject.Destroy(dragLightsHud.SceneObject);
-        (modeHud, arrowHud, dragLightsHud, scorer) = (null, null, null, null);
+        startLights.Destroy();
+        (modeHud, arrowHud, scorer) = (null, null, null);
     }
 }

@@ -1,5 +1,4 @@
 using ZarvoFramework.Cameras;
-using ZarvoFramework.Driving.StartLights;
 
 namespace Kavo.Phases;
 
@@ -12,13 +11,11 @@ public partial class Practice : Event, TricksMultiplier.IListener
     const float FailedFadeSeconds = 1.5f;
 
     protected TricksMultiplier? tricks;
-    protected readonly FreestyleLights lights = new();
     protected readonly PracticeEventInfo eventInfo;
     protected PracticeEventHUD? modeHUD;
-    protected DragLightsUI? dragLightsHud;
+    protected readonly SoloStartLights startLights;
     protected readonly LevelSpawn eventSpawn;
     protected float startTime;
-    protected bool lightsSequenceRunning;
     float timeSinceLastAchievementCheck = float.NegativeInfinity;
 
     public Practice(
@@ -34,7 +31,7 @@ public partial class Practice : Event, TricksMultiplier.IListener
         tricks = TricksMultiplier.CreateMultiplierTricks(playerTruck, this);
         if (playerTruck.GetComponent<GamePushTruckEntityTarget>() is { } pushTarget)
             pushTarget.Tricks = tricks;
-        dragLightsHud = DragLightsUI.Create(lights, freestyle: true);
+        startLights = new SoloStartLights();
         modeHUD.SetTime(0, false);
         modeHUD.EnableTimeDisplay(false);
     }
@@ -73,24 +70,11 @@ public partial class Practice : Event, TricksMultiplier.IListener
             if (!token.IsCancellationRequested)
                 SelectCamera(saved, new HermiteLerpTransition(Vector3.Up, Vector3.Down, 1f));
         }
-        lightsSequenceRunning = true;
-        dragLightsHud?.SetActive(true);
-        await Wait.Seconds(1.3f, token);
-        EventSounds?.PlayStartHorn();
-        lights.StartSequence();
-        await Wait.Seconds(lights.PreRaceTime, token);
-        HideLightsLater(token).Forget();
+        await startLights.Run(1.3f, () => EventSounds?.PlayStartHorn(), token);
         if (token.IsCancellationRequested)
             return;
         EnableTruckInput(true);
         playerTruck.EngageHandbrake(false);
-    }
-
-    async Task HideLightsLater(CancellationToken token)
-    {
-        await Wait.Seconds(1.3f, token);
-        lightsSequenceRunning = false;
-        dragLightsHud?.SetActive(false);
     }
 
     /// <summary>No clock: the run lasts until the player leaves or the truck has no wheels left.</summary>
@@ -141,7 +125,7 @@ public partial class Practice : Event, TricksMultiplier.IListener
     {
         tricks?.Pause(paused);
         modeHUD?.SetActive(!paused);
-        dragLightsHud?.SetActive(!paused && lightsSequenceRunning);
+        startLights.Show(!paused);
     }
 
     protected override void OnCollision()
@@ -161,14 +145,14 @@ public partial class Practice : Event, TricksMultiplier.IListener
         base.OnShow();
         if (HasStarted)
             modeHUD?.SetActive(true);
-        dragLightsHud?.SetActive(lightsSequenceRunning);
+        startLights.Show(true);
     }
 
     protected override void OnHide()
     {
         base.OnHide();
         modeHUD?.SetActive(false);
-        dragLightsHud?.SetActive(false);
+        startLights.Show(false);
     }
 
     protected override void DestroyRunObjects()
@@ -177,9 +161,8 @@ public partial class Practice : Event, TricksMultiplier.IListener
         if (tricks != null)
             EngineObject.Destroy(tricks.SceneObject);
         modeHUD?.Destroy();
-        if (dragLightsHud != null)
-            EngineObject.Destroy(dragLightsHud.SceneObject);
-        (tricks, modeHUD, dragLightsHud) = (null, null, null);
+        startLights.Destroy();
+        (tricks, modeHUD) = (null, null);
     }
 
     public void Started(int score, Trick trick, int multiplier)

@@ -12,7 +12,7 @@ public sealed class TestDrive(
     /// <summary>Starts at once, behind the truck unless the player drives from a follow camera anyway.</summary>
     protected override Task StartGameplay(CancellationToken token)
     {
-        dragLightsHud?.SetActive(false);
+        startLights.Show(false);
         var saved = (VehicleCameraMode)profile.CameraMode;
         var mode = saved is VehicleCameraMode.FollowSimple or VehicleCameraMode.Follow or VehicleCameraMode.FollowTrailer ? saved : VehicleCameraMode.FollowSimple;
         if (HasCameraForMode(mode))
