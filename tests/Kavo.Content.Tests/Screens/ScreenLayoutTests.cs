@@ -56,6 +56,60 @@ public class ScreenLayoutTests
         Assert.Equal(Theme.Edge * scale, corner.YMin, 1);
     }
 
+    public static TheoryData<string, int, int> ScreensOutsideTheGarage => new()
+    {
+        { "UI/VersusScreen", 1024, 768 },
+        { "UI/DragQualifierMenu", 1024, 768 },
+        { "UI/EventLeaderboard", 1024, 768 },
+        { "UI/MudBoggingBreakdown", 1024, 768 },
+        { "UI/EventFinalScreen", 1024, 768 },
+        { "UI/InGame/DragHUD", 1024, 768 },
+        { "UI/InGame/FreestyleHUD", 1024, 768 },
+        { "UI/PauseMenu", 1024, 768 },
+        { "UI/CareerStandings", 1024, 768 },
+        { "UI/EventSelectSingle", 1024, 768 },
+        { "UI/CareerStageSelectMenu", 1024, 768 },
+        { "UI/PhotoEndScreen", 1024, 768 },
+        { "UI/EventLoadingScreen", 1024, 768 },
+        { "UI/ErrorPopupDialog", 1024, 768 },
+        { "UI/LoadErrorReportConfirmDialog", 1024, 768 },
+        { "UI/VersusScreen", 1920, 822 },
+        { "UI/InGame/FreestyleHUD", 1920, 822 },
+    };
+
+    /// <summary>Every word and plate of a run's screens, the menus before it and the messages stays on a 4:3 or a 21:9 screen, and the HUD's chips keep apart.</summary>
+    [Theory, MemberData(nameof(ScreensOutsideTheGarage), DisableDiscoveryEnumeration = true)]
+    public void TheScreensOutsideTheGarageKeepEveryWordAndPlateOnScreen(string key, int width, int height)
+    {
+        using var host = new TestHost(new EngineOptions { Width = width, Height = height });
+        var screen = AssetsAPI.Instantiate(key);
+        screen.SetActive(true);
+        host.StepSeconds(0.5f);
+
+        // Words, and the plates and cards they stand on; what fills the screen, such as a shade, may touch its edges, and glows and
+        // shadows may fade out past them.
+        var screenRect = new Rect(-1, -1, width + 2, height + 2);
+        Graphic[] shown = [.. screen.GetComponentsInChildren<Graphic>().Where(graphic => graphic is TextLabel { Text.Length: > 0 }
+            || graphic is Image image && image.Color.A > 0 && image.Sprite != Plates.Glow && image.Sprite != Plates.Shadow
+                && image.RectTransform.WorldRect.Width < width * 0.9f && image.RectTransform.WorldRect.Height < height * 0.9f)];
+        Assert.NotEmpty(shown);
+        Assert.All(shown, graphic =>
+            Assert.True(Inside(graphic.RectTransform.WorldRect, screenRect), $"{graphic.SceneObject.Name} lies at {graphic.RectTransform.WorldRect}, off the screen."));
+
+        // A board of standings and the logo or card beside it.
+        var pieces = screen.GetComponentsInChildren<RectTransform>();
+        if (pieces.FirstOrDefault(piece => piece.SceneObject.Name == "Board") is { } board && pieces.FirstOrDefault(piece => piece.SceneObject.Name == "Side") is { } side)
+            Assert.False(board.WorldRect.Overlaps(side.WorldRect), $"The board {board.WorldRect} runs under {side.WorldRect} beside it.");
+
+        // The chips along the top edge: none may run into its neighbour.
+        var chips = screen.GetComponentsInChildren<Image>().Where(image => image.Sprite == Plates.Slant && image.RectTransform.WorldRect.YMax > height - Theme.Edge * height / 1440f - 1)
+            .Select(image => image.RectTransform.WorldRect).ToArray();
+        foreach (var (a, i) in chips.Select((rect, i) => (rect, i)))
+            Assert.All(chips.Skip(i + 1), b => Assert.False(a.Overlaps(b) && !Inside(a, b) && !Inside(b, a), $"{a} runs into {b}."));
+    }
+
+    static bool Inside(Rect inner, Rect outer) => inner.X >= outer.X && inner.XMax <= outer.XMax && inner.Y >= outer.Y && inner.YMax <= outer.YMax;
+
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

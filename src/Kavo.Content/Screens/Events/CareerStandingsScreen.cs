@@ -33,7 +33,7 @@ static class CareerStandingsScreen
             null,
             ui.next,
             board.At(Alignment.TopLeft, Theme.Edge, 208),
-            Column(32, ui.logo, ui.subtitle).Named("Side").At(Alignment.Right, 200, 0));
+            Column(32, ui.logo, ui.subtitle).Named("Side").At(Alignment.Right, Theme.Edge, 0));
     });
 
     static CareerLeaderboardScoreUI ScoreRow()

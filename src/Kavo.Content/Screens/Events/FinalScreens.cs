@@ -27,7 +27,7 @@ static class FinalScreens
             var picture = Stack(
                 Plate(null, Theme.Raised).Graded(Color.White.Shaded(0.7f), Color.White),
                 Icon(Icons.Map, 160, Theme.Muted).At(Alignment.Center),
-                ui.levelImage, Shade(Alignment.Bottom, 200, 0.7f), ui.levelLogo).Named("Level").Size(800, 450).Clipped();
+                ui.levelImage, Shade(Alignment.Bottom, 200, 0.7f), ui.levelLogo).Named("Level").Size(720, 405).Clipped();
             var unlock = Card(ui.nextUnlockText, picture).Named("Unlock").SlidesIn(64, 0);
 
             return Page(
@@ -35,7 +35,8 @@ static class FinalScreens
                 null,
                 ui.nextButton = MainButton("menu_next", Icons.Next).Shortcut(ActionableType.Action1, prompt: false),
                 podium.Result.At(Alignment.Center, -460, 40),
-                unlock.At(Alignment.Center, 620, 0));
+                // Close enough to the middle that the card stays inside a 4:3 screen.
+                unlock.At(Alignment.Center, 500, 0));
         });
 
         var animator = root.AddComponent<Animator>();

@@ -9,7 +9,8 @@ namespace Kavo.Content.Screens.Events;
 /// </summary>
 static class StandingsScreens
 {
-    const float BoardWidth = 1400, RowHeight = 88, PlaceWidth = 160, ScoreWidth = 300;
+    // The board and the card beside it share a 4:3 screen without touching.
+    const float BoardWidth = 1200, RowHeight = 88, PlaceWidth = 160, ScoreWidth = 260, SideWidth = 560;
     const int RowsShown = 8;
 
     public static SceneObject EventLeaderboard() => Screen<EventLeaderboardUI>(ui =>
@@ -26,15 +27,15 @@ static class StandingsScreens
         ui.listArea = (RectTransform)ui.scroll.Transform.Find("Viewport/Content")!;
         var board = Panel(headers, Divider(), ui.scroll).Named("Board").Width(BoardWidth).Blocking().SlidesIn(-48, 0);
 
-        ui.standingsLogo = Picture(Icons.Flag).Named("StandingsLogo").Colored(Theme.Muted).Size(480);
-        ui.rewardLogo = Picture(Icons.Flag).Named("RewardLogo").Colored(Theme.Muted).Size(480, 208);
+        ui.standingsLogo = Picture(Icons.Flag).Named("StandingsLogo").Colored(Theme.Muted).Size(SideWidth - 80);
+        ui.rewardLogo = Picture(Icons.Flag).Named("RewardLogo").Colored(Theme.Muted).Size(SideWidth - 80, 208);
         ui.playerRewardTitle = Tag().Says("Winnings");
         ui.playerRewardValue = Figure("$12,000", Theme.HeadingSize).Colored(Theme.Cash).Named("PlayerRewardValue");
         ui.playerRewardHolder = Stat(ui.playerRewardTitle, ui.playerRewardValue).Named("PlayerReward").Rect;
         ui.careerRewardTitle = Tag().Says("Sponsor cash");
         ui.careerRewardValue = Figure("$3,000", Theme.HeadingSize).Colored(Theme.Cash).Named("CareerRewardValue");
         ui.careerRewardHolder = Stat(ui.careerRewardTitle, ui.careerRewardValue).Named("CareerReward").Hidden().Rect;
-        var rewards = Card(Row(ui.rewardLogo).Centered(), Divider(), ui.playerRewardHolder, ui.careerRewardHolder).Named("Rewards").Width(640)
+        var rewards = Card(Row(ui.rewardLogo).Centered(), Divider(), ui.playerRewardHolder, ui.careerRewardHolder).Named("Rewards").Width(SideWidth)
             .SlidesIn(48, 0).Hidden();
         ui.rewardTitleAreaHolder = rewards.Rect;
         ui.m_adPanel = Adverts.AdvertScreens.RewardPanel().Named("AdPanel").Hidden().SceneObject;
@@ -49,7 +50,7 @@ static class StandingsScreens
             null,
             Row(ui.skipButton, ui.next).Aligned(Alignment.Bottom),
             board.At(Alignment.TopLeft, Theme.Edge, 208),
-            Stack(ui.standingsLogo, rewards).Named("Side").At(Alignment.Right, 200, 0),
+            Stack(ui.standingsLogo, rewards).Named("Side").At(Alignment.Right, Theme.Edge, 0),
             Area(ui.m_adPanel.GetComponent<RectTransform>()).Named("Adverts"));
     });
 

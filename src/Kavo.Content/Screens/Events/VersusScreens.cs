@@ -9,7 +9,8 @@ namespace Kavo.Content.Screens.Events;
 /// </summary>
 static class VersusScreens
 {
-    const float CardWidth = 880;
+    // Two cards and the "VS" between them fit a 4:3 screen inside its edges.
+    const float CardWidth = 760;
 
     public static SceneObject VersusScreen() => Screen<VersusScreenUI>(ui =>
     {
