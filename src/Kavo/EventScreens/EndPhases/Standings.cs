@@ -26,6 +26,26 @@ public abstract class Standings : SingleMenuPhase
 
     public PhaseEventHandler? ContinueButtonHandler { get; set; }
 
+    /// <summary>
+    /// Lists the field before a run in one score column with the player's row lit. Where <paramref name="dashUnscored"/>
+    /// asks, a score of nothing yet reads as a dash.
+    /// </summary>
+    protected void ShowField<T>(EventScores<T> scores, CompetitorData player, bool dashUnscored) where T : IEventScore, IComparable
+    {
+        if (Scoreboard is not { } board)
+            return;
+        board.LocalizeRightColumnHeader(new LanguageKey("general_score"));
+        var playerIndex = scores.IndexOf(player);
+        board.SetScores(scores.Count, (index, row, localizer) =>
+        {
+            row.PlayerName.Text = scores[index].Competitor.Name;
+            row.Score1.SceneObject.SetActive(false);
+            var score = scores[index].Score;
+            localizer.Set(row.Score2, dashUnscored && score == 0 ? LanguageKey.Raw("-") : new LanguageKey("format_monospace", scores[index].FormatScore(score)));
+            row.SetHighlighted(index == playerIndex);
+        });
+    }
+
     /// <summary>Shows the board after the delay, brought round to the player's row, fading in.</summary>
     public void DisplayDelay(float delayTime, int playerIndex)
     {

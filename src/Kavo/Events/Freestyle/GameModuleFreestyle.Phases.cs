@@ -7,21 +7,8 @@ public sealed partial class GameModuleFreestyle
     /// <summary>The field before the run, every score still unknown but the computer competitors'.</summary>
     public sealed class IntroStandingsPhase : Standings
     {
-        public IntroStandingsPhase(EventScores<FreestyleScore> scores, CompetitorData player, LevelInfo level, IPhaseOwner owner) : base(level, owner)
-        {
-            if (Scoreboard is not { } board)
-                return;
-            board.LocalizeRightColumnHeader(new LanguageKey("general_score"));
-            var playerIndex = scores.IndexOf(player);
-            board.SetScores(scores.Count, (index, row, localizer) =>
-            {
-                row.PlayerName.Text = scores[index].Competitor.Name;
-                row.Score1.SceneObject.SetActive(false);
-                var score = scores[index].Score;
-                localizer.Set(row.Score2, score == 0 ? LanguageKey.Raw("-") : new LanguageKey("format_monospace", scores[index].FormatScore(score)));
-                row.SetHighlighted(index == playerIndex);
-            });
-        }
+        public IntroStandingsPhase(EventScores<FreestyleScore> scores, CompetitorData player, LevelInfo level, IPhaseOwner owner) : base(level, owner) =>
+            ShowField(scores, player, dashUnscored: true);
     }
 
     /// <summary>The final standings with each place's prize, crediting the player's prize and sponsor cash.</summary>

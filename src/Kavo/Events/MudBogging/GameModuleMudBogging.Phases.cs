@@ -7,20 +7,8 @@ public sealed partial class GameModuleMudBogging
     /// <summary>The field before the run; the player's own score shows as a dash.</summary>
     public sealed class IntroStandingsPhase : Standings
     {
-        public IntroStandingsPhase(EventScores<MudBoggingScore> scores, CompetitorData player, LevelInfo level, IPhaseOwner owner) : base(level, owner)
-        {
-            if (Scoreboard is not { } board)
-                return;
-            board.LocalizeRightColumnHeader(new LanguageKey("general_score"));
-            var playerIndex = scores.IndexOf(player);
-            board.SetScores(scores.Count, (index, row, localizer) =>
-            {
-                row.PlayerName.Text = scores[index].Competitor.Name;
-                row.Score1.SceneObject.SetActive(false);
-                localizer.Set(row.Score2, new LanguageKey("format_monospace", scores[index].FormatScore(scores[index].Score)));
-                row.SetHighlighted(index == playerIndex);
-            });
-        }
+        public IntroStandingsPhase(EventScores<MudBoggingScore> scores, CompetitorData player, LevelInfo level, IPhaseOwner owner) : base(level, owner) =>
+            ShowField(scores, player, dashUnscored: false);
     }
 
     /// <summary>The run's score row by row, then on to the scoreboard.</summary>
