@@ -75,6 +75,19 @@ public class ScreenLayoutTests
         { "UI/LoadErrorReportConfirmDialog", 1024, 768 },
         { "UI/VersusScreen", 1920, 822 },
         { "UI/InGame/FreestyleHUD", 1920, 822 },
+        { "UI/InGame/DragHUD", 1920, 822 },
+        { "UI/EventLeaderboard", 1920, 822 },
+        { "UI/EventFinalScreen", 1920, 822 },
+        { "UI/MudBoggingBreakdown", 1920, 822 },
+        { "UI/EventSelectSingle", 1920, 822 },
+        { "UI/PauseMenu", 1920, 822 },
+        { "UI/DragQualifierMenu", 1920, 822 },
+        { "UI/DragLights", 1024, 768 },
+        { "UI/InGame/MudBoggingHUD", 1024, 768 },
+        { "UI/GameLogoLoadingScreen", 1024, 768 },
+        { "UI/TitleGraphicDialog", 1024, 768 },
+        { "UI/ThreeOptionDialog", 1024, 768 },
+        { "UI/SponsorCard", 1024, 768 },
     };
 
     /// <summary>Every word and plate of a run's screens, the menus before it and the messages stays on a 4:3 or a 21:9 screen, and the HUD's chips keep apart.</summary>
