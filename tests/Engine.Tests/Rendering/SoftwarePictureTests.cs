@@ -58,6 +58,21 @@ public sealed class SoftwarePictureTests : IDisposable
         AssertColor(new Color(1, 1, 0), Seen(Picture(), 0.5f, 0.5f));
     }
 
+    [Fact]
+    public void AShaderWithoutAColourOfItsOwnIsDrawnPlainGreyWhateverItsVertexColours()
+    {
+        var quad = Quad(new Material(Shader.Parse("""
+            varying vec4 v_color;
+            #vertex
+            void main() { v_color = a_color; gl_Position = ObjectToClip(a_position); }
+            #fragment
+            void main() { o_color = v_color; }
+            """)));
+        var mesh = quad.GetComponent<MeshFilter>()!.Mesh;
+        mesh.SetColors(Enumerable.Repeat(new Color(1, 0.5f, 0), mesh.VertexCount).ToArray());
+        AssertColor(new Color(0.35f, 0.35f, 0.35f), Picture().GetPixel(Size / 2, Size / 2));
+    }
+
     // Corners behind the camera would turn the floor inside out across the sky if it were not cut at the near plane.
     [Fact]
     public void AFloorThatReachesBehindTheCameraIsCutAtTheNearPlane()

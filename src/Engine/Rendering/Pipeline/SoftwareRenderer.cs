@@ -10,6 +10,7 @@ internal sealed class SoftwareRenderer
     static readonly int s_colorId = Shader.PropertyId("_Color");
     static readonly int s_tilingId = Shader.PropertyId("_MainTex_ST");
     static readonly int s_cutoffId = Shader.PropertyId("_Cutoff");
+    static readonly Vector4 s_plain = new(0.35f, 0.35f, 0.35f, 1);
 
     readonly DrawList m_list = new();
     readonly SunShadows m_noShadows = new();
@@ -37,7 +38,7 @@ internal sealed class SoftwareRenderer
     }
 
     /// <summary>What one draw item is painted with.</summary>
-    readonly record struct Surface(Vector4 Colour, Texture2D? Texture, Vector4 Tiling, float Cutoff, bool Blends);
+    readonly record struct Surface(Vector4 Colour, Texture2D? Texture, Vector4 Tiling, float Cutoff, bool Blends, bool TakesVertexColours);
 
     public static Texture2D Render(Camera camera, int width, int height)
     {
@@ -107,7 +108,8 @@ internal sealed class SoftwareRenderer
                     var vertex = indices[first + corner];
                     var normal = vertex < normals.Length ? normals[vertex] : Vector3.Up;
                     var uv = vertex < uvs.Length ? uvs[vertex] : Vector2.Zero;
-                    corners[corner] = Corner(instance, positions[vertex], normal, uv, surface.Colour * (Vector4)mesh.GetColor(vertex));
+                    var colour = surface.TakesVertexColours ? surface.Colour * (Vector4)mesh.GetColor(vertex) : surface.Colour;
+                    corners[corner] = Corner(instance, positions[vertex], normal, uv, colour);
                 }
 
                 DrawTriangle(corners, surface);
@@ -117,8 +119,11 @@ internal sealed class SoftwareRenderer
 
     static Surface SurfaceOf(in DrawItem item, bool blends)
     {
+        // A shader with colours of its own, as a sky's or the ground's, is drawn a plain grey: its vertex colours may be
+        // weights rather than colours, and it would otherwise come out black.
         var material = item.Material;
-        Vector4 colour = material.Color;
+        var ownColour = material.HasProperty(s_colorId);
+        Vector4 colour = ownColour ? material.Color : s_plain;
         var texture = material.MainTexture;
         if (item.Block is { } block)
         {
@@ -131,7 +136,7 @@ internal sealed class SoftwareRenderer
         var tiling = material.GetVector(s_tilingId);
         var readable = texture is Texture2D { Width: > 0, Height: > 0 } plain && plain.RawData.Length > 0 ? plain : null;
         var cutoff = material.HasProperty(s_cutoffId) ? material.GetFloat(s_cutoffId) : -1;
-        return new Surface(colour, readable, tiling == Vector4.Zero ? new Vector4(1, 1, 0, 0) : tiling, cutoff, blends);
+        return new Surface(colour, readable, tiling == Vector4.Zero ? new Vector4(1, 1, 0, 0) : tiling, cutoff, blends, ownColour);
     }
 
     Vertex Corner(in Instance instance, Vector3 position, Vector3 normal, Vector2 uv, Vector4 colour)
