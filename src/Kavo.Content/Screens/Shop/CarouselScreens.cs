@@ -69,8 +69,9 @@ static class CarouselScreens
         ui.spinner = Spinner().Hidden();
         ui.backButton = BackButton();
         ui.photoButton = MainButton("menu_take_photo", Icons.Camera).Named("Photo");
-        return Layer(Shade(Alignment.Bottom, 400, 0.7f), ui.menuBar.AtEdge(Alignment.Bottom).SlidesIn(0, -48), Area(ui.spinner.At(Alignment.Center)).Fill(),
-            ui.backButton.AtEdge(Alignment.BottomLeft), ui.photoButton.AtEdge(Alignment.BottomRight));
+        // The stands stand a row above back and the photo, so that on a narrow screen the three never run into them.
+        return Layer(Shade(Alignment.Bottom, 480, 0.7f), ui.menuBar.At(Alignment.Bottom, 0, Theme.Edge + Theme.MainButtonHeight + 32).SlidesIn(0, -48),
+            Area(ui.spinner.At(Alignment.Center)).Fill(), ui.backButton.AtEdge(Alignment.BottomLeft), ui.photoButton.AtEdge(Alignment.BottomRight));
     });
 
     /// <summary>The strip along the bottom, the focused item's card at the top left, back and the action in the bottom corners.</summary>
