@@ -146,40 +146,6 @@ public partial class Cameras : Behaviour, IEnumerable<Cameras.Behaviour>, ICamer
         SelectCopyFrom(behaviour, Current);
     }
 
-    public void TransitionTo(Behaviour targetBehaviour, Transition transition)
-    {
-        if (!cameraBehaviours.Contains(targetBehaviour))
-            throw new IndexOutOfRangeException("This behaviour has not been added to the cameras director");
-        StartTransition(transition, targetBehaviour, targetBehaviour);
-    }
-
-    public void TransitionTo(Vector3 position, Quaternion rotation, float fieldOfView, Transition transition)
-    {
-        var end = Current.Clone();
-        (end.Position, end.Rotation, end.FieldOfView) = (position, rotation, fieldOfView);
-        StartTransition(transition, end, null);
-    }
-
-    public IEnumerator TransitionAsync(Behaviour targetBehaviour, Transition transition)
-    {
-        TransitionTo(targetBehaviour, transition);
-        while (IsTransitioning)
-            yield return null;
-    }
-
-    public IEnumerator TransitionAsync(Vector3 position, Quaternion rotation, float fieldOfView, Transition transition)
-    {
-        TransitionTo(position, rotation, fieldOfView, transition);
-        while (IsTransitioning)
-            yield return null;
-    }
-
-    public void AnimateCurrentCamera(CameraAnimation cameraAnimation)
-    {
-        ArgumentNullException.ThrowIfNull(cameraAnimation);
-        (currentCameraAnimation, cameraAnimT) = (cameraAnimation, 0);
-    }
-
     /// <summary>Puts an engine camera where the state says; the full copy brings the rest of the lens and culling too.</summary>
     public static void CopyParameters(Camera toCamera, State fromState, bool fullCopy)
     {
@@ -323,24 +289,6 @@ public partial class Cameras : Behaviour, IEnumerable<Cameras.Behaviour>, ICamer
             return;
         var halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f) * widest / aspect;
         camera.FieldOfView = MathF.Atan(halfHeight) * 360f / MathF.PI;
-    }
-
-    void StartTransition(Transition transition, State end, Behaviour? postTransitionBehaviour)
-    {
-        State source = currentTransition != null ? currentTransition.current : Current;
-        var start = source.Clone();
-        DestroyTransitionCamera();
-        var current = new CameraStatic(TRANSITION_CAMERA_NAME, start.Position, start.Rotation, start.FieldOfView);
-        current.CopyFrom(start);
-        current.LocalOffset = start.CurrentLocalOffset;
-        transitionCamera = current;
-        currentTransition = new CameraTransition(transition, start, current, end, postTransitionBehaviour);
-    }
-
-    void DestroyTransitionCamera()
-    {
-        transitionCamera?.Destroy();
-        transitionCamera = null;
     }
 
     // A behaviour's aspect is the screen's, so a resized window must not stretch the picture.
