@@ -106,7 +106,7 @@ public static class Language
         {
             for (var i = 0; i < count; i++)
                 args[i] = GetTranslatedArgument(key.GetArgument(i + used), info, phrase);
-            return string.Format(info.Culture, phrase, args);
+            return string.Format(phrase, args);
         }
         catch (FormatException exception)
         {

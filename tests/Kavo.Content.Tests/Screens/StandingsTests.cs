@@ -85,7 +85,7 @@ public sealed class StandingsTests : IDisposable
         Assert.Equal(2, continued);
 
         var multiplier = Context.Current.GetOrDefault<IDatabase>()?.Profile.GetRewardMultiplier() ?? 1;
-        var counting = board.SetRewardData(new Cash(500), null);
+        var counting = board.SetRewardData(new Cash(1500), null);
         Assert.False(board.StandingsLogo.SceneObject.ActiveSelf);
         Assert.True(board.RewardTitleAreaHolder.SceneObject.ActiveSelf);
         Assert.False(board.CareerRewardHolder.SceneObject.ActiveSelf);
@@ -93,10 +93,12 @@ public sealed class StandingsTests : IDisposable
         var shown = new List<long>();
         board.StartRoutine(Watch(counting, board.PlayerRewardValue, shown));
         m_host.StepSeconds(1);
-        Assert.InRange(shown[^1], 500 * multiplier * 0.4, 500 * multiplier * 0.6);
+        Assert.InRange(shown[^1], 1500 * multiplier * 0.4, 1500 * multiplier * 0.6);
         m_host.StepSeconds(1.2f);
-        Assert.Equal(500 * multiplier, shown[^1]);
-        Assert.All(shown, value => Assert.InRange(value, 0, 500 * multiplier));
+        Assert.Equal(1500 * multiplier, shown[^1]);
+        Assert.All(shown, value => Assert.InRange(value, 0, 1500 * multiplier));
+        // Grouped as the wallet groups it, never "$4500" beside "$23,580".
+        Assert.Equal("$" + (1500 * multiplier).ToString("N0", System.Globalization.CultureInfo.CurrentCulture), board.PlayerRewardValue.Text);
     }
 
     static IEnumerator Watch(IEnumerator counting, TextLabel text, List<long> shown)

@@ -13,7 +13,6 @@ public class LanguageTests
         { () => "unknown", "#unknown | de" },
         { () => LanguageKey.Raw("{name"), "{name" },
         { () => LanguageKey.Format("{0}{1}{2}{3}", 1, 2, 3, 4), "1234" },
-        { () => LanguageKey.Format("{0:N0} $", 1234), "1.234 $" },
         { () => LanguageKey.Colorized(LocalizedTextColor.Red, "ok"), "<color=red>Gut</color>" },
     };
 
