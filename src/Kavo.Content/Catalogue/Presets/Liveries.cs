@@ -2,7 +2,8 @@ namespace Kavo.Content.Catalogue.Presets;
 
 /// <summary>
 /// The decals that the ready-made trucks wear: a sponsor on the bed, a race number on the door, mostly flames or stripes down the
-/// front wings, all mirrored onto the far side, and the truck's name across the tailgate. Starters and wrecks come bare.
+/// front wings, all mirrored onto the far side, and the truck's name across the tailgate. A flatbed, with no bed sides to speak
+/// of, wears its sponsor on the wings and no name. Starters and wrecks come bare.
 /// </summary>
 static class Liveries
 {
@@ -12,6 +13,10 @@ static class Liveries
     static readonly Spot s_bed = new(-1.55f, 0.5f, 0.5f);
     static readonly Spot s_door = new(0.15f, 0.75f, 0.32f);
     static readonly Spot s_wing = new(1.75f, 0.45f, 0.6f);
+
+    // A flatbed's deck has only a low side rail and a drop gate of about 18 cm, a few texels high in the decal atlas: its sponsor
+    // goes on the front wing instead of flames, and it carries no name rather than a smudge of one.
+    static readonly Spot s_wingSponsor = new(1.8f, 0.55f, 0.42f);
 
     static readonly int[] s_sponsors = [18400, 18401, 18402, 18403, 18404, 18405, 18406, 18407, 18408, 18409, 18410, 18411, 18412, 18413];
     static readonly int[] s_wings = [18030, 18031, 18033, 18036, 18040, 18100, 18105, 18109, 18111];
@@ -23,16 +28,18 @@ static class Liveries
             return decals;
 
         var accent = Color.Hex(recipe.Accent);
-        if (index % 3 != 0 || recipe.Category == TruckRoster.Pro)
+        var deck = recipe.Body == Parts.TruckModels.Flatbed;
+        if (!deck && (index % 3 != 0 || recipe.Category == TruckRoster.Pro))
             decals.Decals.Add(Place(s_wings[index % s_wings.Length], s_wing, accent.WithAlpha(1f), useAccent: index % 2 == 0));
-        decals.Decals.Add(Place(s_sponsors[index % s_sponsors.Length], s_bed, Color.White, useAccent: false));
+        decals.Decals.Add(Place(s_sponsors[index % s_sponsors.Length], deck ? s_wingSponsor : s_bed, Color.White, useAccent: false));
         var number = Place(18200 + index % 10, s_door, accent, useAccent: true);
 
         // A rim in the body's own colour lifts the number off the paint.
         var rim = number.ColorData.Style.stroke;
         (rim.use, rim.size, rim.pos, rim.color) = (true, 28, ZarvoFramework.LayerStyles.StrokeOptions.Position.Outside, Color.Hex(recipe.Color));
         decals.Decals.Add(number);
-        decals.Decals.Add(Name(recipe.Name, accent));
+        if (!deck)
+            decals.Decals.Add(Name(recipe.Name, accent));
         return decals;
     }
 

@@ -64,12 +64,25 @@ public sealed partial class FarmScene
 
     }
 
-    /// <summary>The landmark: a red barn with its silos across the meadow, and bales in the field.</summary>
+    /// <summary>
+    /// The landmark: a red barn with its silos across the meadow, its yard fenced with a gate, the tractor parked in it and bales
+    /// stacked by the doors, and more bales in the field.
+    /// </summary>
     static void Farmyard()
     {
         FarmBuildings.Barn("Barn", OnGround(s_barn.X, s_barn.Z), -90f);
         FarmBuildings.Silo("Silo", OnGround(s_barn.X + 4f, s_barn.Z - 17f));
         FarmBuildings.Silo("Silo", OnGround(s_barn.X + 11f, s_barn.Z - 14f), radius: 2.6f, height: 13f);
+        FarmBuildings.Tractor("Tractor", OnGround(s_barn.X - 16f, s_barn.Z - 9f), 200f, Color.Hex(0x2F7A3A));
+        Props.Fence("Yard Fence", [OnGround(s_barn.X - 24f, s_barn.Z - 26f), OnGround(s_barn.X - 24f, s_barn.Z - 4f)], spacing: 3f);
+        Props.Fence("Yard Fence", [OnGround(s_barn.X - 24f, s_barn.Z + 6f), OnGround(s_barn.X - 24f, s_barn.Z + 22f), OnGround(s_barn.X - 6f, s_barn.Z + 22f)], spacing: 3f);
+        Props.Fence("Yard Fence", [OnGround(s_barn.X - 24f, s_barn.Z - 26f), OnGround(s_barn.X - 2f, s_barn.Z - 26f)], spacing: 3f);
+        List<(Vector3, float)> stack = [];
+        for (var i = 0; i < 6; i++)
+            stack.Add((OnGround(s_barn.X - 12f, s_barn.Z + 9f + i * 1.6f), 90f));
+        for (var i = 0; i < 5; i++)
+            stack.Add((OnGround(s_barn.X - 12f, s_barn.Z + 9.8f + i * 1.6f) + Vector3.Up * 1.35f, 90f));
+        FarmBuildings.Bales("Yard Bales", stack, seed: 84);
 
         var random = new Rng(81);
         List<(Vector3, float)> bales = [];

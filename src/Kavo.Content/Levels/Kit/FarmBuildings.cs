@@ -80,6 +80,44 @@ public static class FarmBuildings
         return silo;
     }
 
+    /// <summary>A farm tractor parked for the day: bonnet and cab in its maker's paint, big lugged rear wheels and small front ones.</summary>
+    public static SceneObject Tractor(string name, Vector3 foot, float facing, Color paint)
+    {
+        var tyre = Color.Hex(0x222224);
+        var rim = Color.Hex(0xE8C83A);
+        List<Shape> parts =
+        [
+            Shapes.Box(1.1f, 1f, 2.4f, radius: 0.12f).Paint(paint).Move(0f, 1.35f, 0.9f),
+            Shapes.Box(1.2f, 0.35f, 3.2f).Paint(0x3A3B3E).Move(0f, 0.8f, 0.4f),
+            Shapes.Box(0.7f, 0.5f, 0.06f).Paint(0x2A2B2E).Move(0f, 1.3f, 2.12f),
+            Shapes.Cylinder(0.07f, 1.1f, 8).Paint(0x3A3A3C).Move(0.35f, 2.3f, 1.4f),
+
+            // The cab: corner posts, a roof, and glass all round.
+            Shapes.Box(1.5f, 0.08f, 1.5f, radius: 0.04f).Paint(paint).Move(0f, 3.05f, -0.7f),
+            Shapes.Box(1.4f, 1.2f, 1.4f).Paint(0x3A4652).Move(0f, 2.4f, -0.7f),
+            Shapes.Box(1.6f, 0.5f, 1.6f).Paint(paint.Shaded(0.9f)).Move(0f, 1.55f, -0.7f),
+        ];
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(-0.72f, -0.02f), (0.72f, -0.02f), (-0.72f, -1.38f), (0.72f, -1.38f)])
+            parts.Add(Shapes.Box(0.07f, 1.3f, 0.07f).Paint(0x2A2B2E).Move(x, 2.4f, z));
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var rear = Shapes.Cylinder(0.85f, 0.55f, 20).AlongX().Paint(tyre).Move(side * 1.05f, 0.85f, -0.8f);
+            var lugs = new Shape(Enumerable.Range(0, 14).Select(i => Shapes.Box(0.56f, 0.12f, 0.18f).Paint(tyre).Move(0f, 0.86f, 0f).Rotate(i * 360f / 14f, 0f, 0f)))
+                .Move(side * 1.05f, 0.85f, -0.8f);
+            var hub = Shapes.Cylinder(0.45f, 0.57f, 14).AlongX().Paint(rim).Move(side * 1.05f, 0.85f, -0.8f);
+            var front = Shapes.Cylinder(0.45f, 0.3f, 14).AlongX().Paint(tyre).Move(side * 0.75f, 0.45f, 1.7f);
+            var frontHub = Shapes.Cylinder(0.24f, 0.32f, 10).AlongX().Paint(rim).Move(side * 0.75f, 0.45f, 1.7f);
+            var fender = Shapes.Box(0.6f, 0.06f, 1.6f).Paint(paint).Move(side * 1.05f, 1.8f, -0.8f);
+            parts.AddRange([rear, lugs, hub, front, frontHub, fender]);
+        }
+        var tractor = Models.Model(name, new Shape(parts).ShadeFoot(0.6f, 0.7f).ToMesh(name), Materials.VertexColored(gloss: 0.4f));
+        tractor.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
+        var collider = new SceneObject("Collider", tractor.Transform);
+        collider.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.3f);
+        collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(2.6f, 3f, 4.2f));
+        return tractor;
+    }
+
     /// <summary>Round bales of straw, on their sides, as copies.</summary>
     public static SceneObject Bales(string name, IReadOnlyList<(Vector3 Foot, float Heading)> bales, long seed)
     {

@@ -44,16 +44,17 @@ public sealed class QuarryScene : IContentPack
     }
 
     /// <summary>
-    /// The ground's grass colour stands for the pale bands in the rock: the cut faces show them in layers a couple of metres
-    /// thick, the shelves and the floor are red dirt and gravel.
+    /// The ground's grass colour stands for the pale bands in the rock and for spread gravel: the cut faces show the bands in layers
+    /// a couple of metres thick, the shelves and the floor are red dirt with drifts of gravel.
     /// </summary>
     static Color32 Paint(float x, float z)
     {
         var fromFloor = MathF.Max(MathF.Max(x - 100f, -135f - x), MathF.Max(-70f - z, z - 640f));
         var onFace = fromFloor > 0f && Scalar.Repeat(fromFloor, 22f) is > 13.5f and < 20.5f;
         var band = Scalar.Repeat(Land(x, z) + 0.8f * Noise.Perlin(x * 0.04f, z * 0.04f), 3.2f) < 0.9f;
-        var gravel = Noise.Perlin(x * 0.03f, z * 0.03f) > 0.25f ? 4f : 0f;
-        return new Color32((byte)(onFace && band ? 0f : 146f + gravel), 127, 0, 255);
+        // Spread gravel lies pale over the red dirt of the floor and the shelves in broad drifts.
+        var gravel = Scalar.SmoothRamp(0f, 0.35f, Noise.Perlin(x * 0.025f + 3f, z * 0.025f - 5f)) * 60f;
+        return new Color32((byte)(onFace && band ? 0f : 146f - gravel), 127, 0, 255);
     }
 
     static void Crowd()

@@ -95,6 +95,8 @@ public sealed class StadiumScene : IContentPack
         {
             var x = sideX * Courses.FenceX;
             Props.Fence("Fence", [.. Enumerable.Range(0, 12).Select(i => new Vector3(x, 0f, Courses.StartWallZ + i * (Courses.EndWallZ - Courses.StartWallZ) / 11f))], spacing: 3f);
+            for (var z = -30f; z < Courses.EndWallZ; z += 40f)
+                Props.Flag("Flag", new Vector3(x + sideX * 0.3f, 0f, z), boards[(int)((z + 30f) / 40f) % 3], height: 4.5f);
         }
         Color[] liveries = [Color.Hex(0x1F4E9A), Color.Hex(0xB82A22), Color.Hex(0xE8E4DA), Color.Hex(0x2A2B30)];
         for (var i = 0; i < 4; i++)
