@@ -3,7 +3,7 @@ using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Garage;
 
-/// <summary>The part camera frames a part above the row of cards that fills the foot of the shop's screens.</summary>
+/// <summary>The garage's cameras frame a part above the row of cards at the foot of the shop, and the truck clear of the cards on a narrow screen.</summary>
 public sealed class PartFramingTests : IDisposable
 {
     readonly string m_folder = Directory.CreateTempSubdirectory("kavo-framing-").FullName;
@@ -38,5 +38,22 @@ public sealed class PartFramingTests : IDisposable
         var part = Assert.IsAssignableFrom<OrbitCamera>(director.Current).CameraTarget.FocusPoint;
         // The cards reach about a third of the way up; the part's middle stands above the screen's.
         Assert.InRange(director.GetCamera().WorldToViewportPoint(part).Y, 0.53f, 0.9f);
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 0.3f, 0.45f)]
+    [InlineData(1280, 720, 0.47f, 0.53f)]
+    public void OnANarrowScreenTheTruckStandsLowerUnderTheCardsAcrossTheTop(int width, int height, float lowest, float highest)
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        Engine.Windowing.Screen.SetResolution(width, height, ScreenMode.Windowed);
+        host.StepSeconds(0.2f);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+        GarageBoot.Active<UpgradesCategorySelection>(host);
+        host.StepSeconds(2f);
+
+        var garage = Assert.IsAssignableFrom<GameModeGarageBase>(GameModeMachine.Mode);
+        var truck = garage.CurrentCameraOrbit!.CameraTarget.FocusPoint;
+        Assert.InRange(garage.GarageCameras!.GetCamera().WorldToViewportPoint(truck).Y, lowest, highest);
     }
 }

@@ -12,7 +12,7 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
     const float SlotDollyTime = 0.45f;
     const float YardFarClip = 330f;
     const float SnapBackDot = 0.9f;
-    const float WideScreenAspect = 16f / 9f;
+    protected const float WideScreenAspect = 16f / 9f;
 
     protected CameraDirector? garageCameras;
     protected CameraStatic cameraStatic = null!;
