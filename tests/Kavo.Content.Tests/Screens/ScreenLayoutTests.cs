@@ -123,6 +123,42 @@ public class ScreenLayoutTests
 
     static bool Inside(Rect inner, Rect outer) => inner.X >= outer.X && inner.XMax <= outer.XMax && inner.Y >= outer.Y && inner.YMax <= outer.YMax;
 
+    /// <summary>German words run longest: no label that these screens name in German is cut short or runs out of its box on one line.</summary>
+    [Theory]
+    [InlineData("UI/PauseMenu")]
+    [InlineData("UI/VersusScreen")]
+    [InlineData("UI/EventLeaderboard")]
+    [InlineData("UI/MudBoggingBreakdown")]
+    [InlineData("UI/EventFinalScreen")]
+    [InlineData("UI/EventSelectSingle")]
+    [InlineData("UI/InGame/DragHUD")]
+    [InlineData("UI/InGame/FreestyleHUD")]
+    [InlineData("UI/PlayMenuUI")]
+    [InlineData("UI/LanguageSelectMenu")]
+    public void GermanWordsFitTheirBoxes(string key)
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        Language.SetLanguage(SystemLanguage.German);
+        try
+        {
+            var screen = AssetsAPI.Instantiate(key);
+            screen.SetActive(true);
+            host.StepSeconds(0.5f);
+
+            var labels = screen.GetComponentsInChildren<TextLabel>().Where(label => label.Text.Length > 0).ToArray();
+            Assert.All(labels, label =>
+            {
+                Assert.False(label.IsCut, $"\"{label.Text}\" is cut short.");
+                Assert.True(label.Wrap || label.AutoSize || label.PreferredWidth <= label.RectTransform.Rect.Width + 1,
+                    $"\"{label.Text}\" needs {label.PreferredWidth:0} but has {label.RectTransform.Rect.Width:0}.");
+            });
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
