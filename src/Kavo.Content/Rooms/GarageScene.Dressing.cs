@@ -43,15 +43,16 @@ public sealed partial class GarageScene
             RoomKit.TyreStack(5, 0.48f, random).Move(-hw + 1.9f, 0f, hd - 0.8f));
         RoomKit.Place("Tyres", tyres, Materials.Rubber(), Vector3.Zero, 0f, clutter.Transform);
 
-        // Oil stains under where trucks have stood, and a drip tray with a jack by the truck.
+        // Oil stains under where trucks have stood, and a jack on the floor by the driver's door with its handle out, ready to go under.
         var jack = new Shape(
-            Shapes.Box(0.7f, 0.04f, 0.45f).Paint(0x2A2B2E).Move(1.9f, 0.02f, -2.8f),
-            Shapes.Box(0.32f, 0.14f, 0.85f, radius: 0.03f).Paint(0xC23A22).Move(2.3f, 0.14f, 2.4f),
-            Shapes.Cylinder(0.09f, 0.05f, 14).Paint(0x2A2B2E).Move(2.3f, 0.26f, 2.05f),
-            Shapes.Rod(new Vector3(2.3f, 0.2f, 2.85f), new Vector3(2.3f, 0.95f, 3.55f), 0.02f, 6).Paint(0xC23A22),
-            Shapes.Rod(new Vector3(2.18f, 0.95f, 3.55f), new Vector3(2.42f, 0.95f, 3.55f), 0.025f, 6).Paint(0x1C1D21));
-        foreach (var (x, z) in (ValueTuple<float, float>[])[(2.14f, 2.8f), (2.46f, 2.8f), (2.18f, 2.05f), (2.42f, 2.05f)])
+            Shapes.Box(0.32f, 0.14f, 0.85f, radius: 0.03f).Paint(0xC23A22).Move(0f, 0.14f, 0f),
+            Shapes.Cylinder(0.09f, 0.05f, 14).Paint(0x2A2B2E).Move(0f, 0.26f, -0.35f),
+            Shapes.Rod(new Vector3(0f, 0.2f, 0.45f), new Vector3(0f, 0.95f, 1.15f), 0.02f, 6).Paint(0xC23A22),
+            Shapes.Rod(new Vector3(-0.12f, 0.95f, 1.15f), new Vector3(0.12f, 0.95f, 1.15f), 0.025f, 6).Paint(0x1C1D21));
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(-0.16f, 0.4f), (0.16f, 0.4f), (-0.12f, -0.35f), (0.12f, -0.35f)])
             jack.Add(Shapes.Cylinder(0.06f, 0.04f, 12).AlongX().Paint(0x1C1D21).Move(x, 0.06f, z));
+        jack = jack.Rotate(0f, -90f, 0f).Move(-1.8f, 0f, 0.35f);
+        jack.Add(Shapes.Box(0.7f, 0.04f, 0.45f).Paint(0x2A2B2E).Move(1.9f, 0.02f, -2.8f));
         RoomKit.Place("Jack", jack, Materials.VertexColored(gloss: 0.45f), Vector3.Zero, 0f, clutter.Transform);
 
         // Cardboard boxes of parts by the shelving, a pallet with a spare block, a fridge and the calendar by the door.
