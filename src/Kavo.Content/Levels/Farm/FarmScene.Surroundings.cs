@@ -78,9 +78,9 @@ public sealed partial class FarmScene
         Props.Fence("Yard Fence", [OnGround(s_barn.X - 24f, s_barn.Z + 6f), OnGround(s_barn.X - 24f, s_barn.Z + 22f), OnGround(s_barn.X - 6f, s_barn.Z + 22f)], spacing: 3f);
         Props.Fence("Yard Fence", [OnGround(s_barn.X - 24f, s_barn.Z - 26f), OnGround(s_barn.X - 2f, s_barn.Z - 26f)], spacing: 3f);
         List<(Vector3, float)> stack = [];
-        for (var i = 0; i < 6; i++)
-            stack.Add((OnGround(s_barn.X - 12f, s_barn.Z + 9f + i * 1.6f), 90f));
         for (var i = 0; i < 5; i++)
+            stack.Add((OnGround(s_barn.X - 12f, s_barn.Z + 9f + i * 1.6f), 90f));
+        for (var i = 0; i < 4; i++)
             stack.Add((OnGround(s_barn.X - 12f, s_barn.Z + 9.8f + i * 1.6f) + Vector3.Up * 1.35f, 90f));
         FarmBuildings.Bales("Yard Bales", stack, seed: 84);
 

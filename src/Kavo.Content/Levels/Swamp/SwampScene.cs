@@ -89,7 +89,7 @@ public sealed class SwampScene : IContentPack
         shack.Add(Shapes.Box(7.2f, 0.07f, 1.5f).Paint(0x8A4A2A).Rotate(14f, 0f, 0f).Move(0f, 4.55f, 2.35f));
         shack.Add(Shapes.Cylinder(0.12f, 1.6f, 8).Paint(0x3A3A3C).Move(1.6f, 6f, -1.2f));
         foreach (var (x, z) in (ValueTuple<float, float>[])[(2.6f, 2.2f), (2.0f, 2.4f)])
-            shack.Add(Shapes.Cylinder(0.3f, 0.85f, 10).Paint(0x2E5A7A).Move(x, 2.72f, z));
+            shack.Add(Shapes.Cylinder(0.3f, 0.85f, 8).Paint(0x2E5A7A).Move(x, 2.72f, z));
         for (var i = 0; i < 3; i++)
             shack.Add(Shapes.Box(0.6f, 0.45f, 0.6f).Paint(0x9A9A7A).Move(-2.6f + i * 0.15f, 2.52f + i * 0.45f, 2.2f - i * 0.05f));
         var foot = s_shack with { Y = -0.4f };
@@ -131,7 +131,7 @@ public sealed class SwampScene : IContentPack
                 var tall = random.Range(5f, 11f);
                 snags.Add(Shapes.Cone(0.45f, 0.12f, tall, 7).Paint(Color.Hex(0x5A5048).Shaded(random.Range(0.7f, 1f))).Move(at.X, tall / 2f - 1.2f, at.Y));
             }
-            for (var i = 0; i < 90; i++)
+            for (var i = 0; i < 75; i++)
             {
                 var angle = random.Range(0f, MathF.Tau);
                 var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size * random.Range(0.42f, 0.56f);
