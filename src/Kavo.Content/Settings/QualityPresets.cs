@@ -13,7 +13,7 @@ sealed class QualityPresets : IContentPack
             Name = "Low",
             HasPlayerManuallyChangedPreset = true,
             MaxDecalCount = 100,
-            DrawDistance = 0.4f,
+            DrawDistance = 0.25f,
             FogQuality = FogQuality.Medium,
             EffectsQuality = EffectsQuality.Low,
             ShadowType = ShadowsType.Hard,
