@@ -42,9 +42,11 @@ sealed class GarageBenchmark : IBenchmark
         var emptyCache = Directory.CreateTempSubdirectory("kavo-cache-").FullName;
         try
         {
-            // Seeding loads the content, and so warms the cache for the start that follows it.
             using (var seeding = new EngineHost(Hosts.Options() with { DataFolder = folder }))
                 Seed(seeding, folder);
+            // A start of its own first bakes whatever the garage needs, so that the timed start finds the cache warm.
+            using (var warming = new GameHost(Hosts.Options() with { DataFolder = folder, Clock = new VirtualClock(60) }))
+                Boot(warming);
             OwnProcess.Run(Name, StartPart, new Dictionary<string, string> { [StartSaveVariable] = folder });
             OwnProcess.Run(Name, FirstStartPart, new Dictionary<string, string> { [StartSaveVariable] = folder, ["KAVO_CACHE_DIR"] = emptyCache });
         }
