@@ -31,7 +31,37 @@ public sealed class StadiumScene : IContentPack
         Bowl();
         Floodlights();
         Screen();
+        CarCrush();
         City();
+    }
+
+    /// <summary>
+    /// The show's car crush under the big screen: a row of flattened cars between two kickers, where the headline trucks
+    /// jump and land between the races.
+    /// </summary>
+    static void CarCrush()
+    {
+        var (x, z) = (-32f, 561f);
+        uint[] paints = [0x8A2A22, 0x2E4E7A, 0xB8B2A4, 0x3A5A34, 0x7A6A3A, 0x5A5E66, 0x9A4A1E];
+        var cars = new Shape();
+        for (var i = 0; i < paints.Length; i++)
+        {
+            var along = x - 6f + i * 2f;
+            var paint = Color.Hex(paints[i]);
+            var lean = (i % 3 - 1) * 4f;
+            cars.Add(new Shape(
+                Shapes.Box(1.8f, 0.45f, 4.3f, radius: 0.12f).Paint(paint),
+                Shapes.Box(1.5f, 0.22f, 1.9f, radius: 0.08f).Paint(paint.Shaded(0.85f)).Move(0f, 0.32f, -0.3f),
+                Shapes.Box(1.52f, 0.12f, 1.2f).Paint(0x2A3038).Move(0f, 0.3f, 0.55f))
+                .Rotate(lean, 90f + (i % 2) * 6f, 0f).Move(along, 0.3f, z));
+        }
+        var crush = Models.Model("Car Crush", cars.ShadeFoot(0.3f, 0.6f).ToMesh("Car Crush"), Materials.VertexColored(gloss: 0.3f));
+        var collider = new SceneObject("Collider", crush.Transform);
+        collider.Transform.LocalPosition = new Vector3(x, 0.35f, z);
+        collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(paints.Length * 2f, 0.7f, 4.3f));
+        var dirt = Color.Hex(0x7A5434);
+        Ramps.Kicker("Crush Kicker", new Vector3(x - 14f, 0f, z), 90f, 5f, 7f, 1.1f, dirt);
+        Ramps.Kicker("Crush Kicker", new Vector3(x + 14f, 0f, z), -90f, 5f, 7f, 1.1f, dirt);
     }
 
     /// <summary>The infield is flat; outside the wall the ground climbs under the stands, then the city lies low beyond.</summary>
