@@ -33,6 +33,9 @@ public sealed partial class GarageScene : IContentPack
 
     const float TrailerForward = 3.6f, TrailerBack = -5.2f;
 
+    /// <summary>How far under a tool's middle its camera aims, in metres: from about 3 m away that puts it a seventh of the screen up.</summary>
+    const float ToolAimDrop = 0.5f;
+
     public void Register(AssetRegistry assets)
     {
         foreach (var room in Rooms)
@@ -155,7 +158,9 @@ public sealed partial class GarageScene : IContentPack
         var side = Quaternion.Euler(0f, facing, 0f) * Vector3.Right;
         var eye = at + forward * 2.7f - side * 0.9f + Vector3.Up * 1.5f;
         var target = station.Marker("Camera Target", Vector3.Zero);
-        target.SetPositionAndRotation(eye, Quaternion.LookRotation(at + Vector3.Up * 0.7f - eye));
+        // The camera aims under the tool's middle, so that the tool stands in the free space above the shop's row of cards.
+        var middle = item.CalcBounds().Calculate() is { } box ? box.Center.Y : at.Y + 0.7f;
+        target.SetPositionAndRotation(eye, Quaternion.LookRotation(new Vector3(at.X, middle - ToolAimDrop, at.Z) - eye));
         station.AddComponent<GarageUpgrade>(upgrade =>
             (upgrade.upgradeType, upgrade.upgradeLevel, upgrade.item, upgrade.cameraTarget) = (kind, (GarageUpgradeLevel)level, item.Transform, target));
     }

@@ -30,6 +30,14 @@ public class RoomSceneTests
         Assert.Equal(Tools.Kinds.Length * (level + 1), tools.Select(tool => (tool.UpgradeType, tool.UpgradeLevel)).Distinct().Count());
         Assert.Equal(Tools.Kinds.Length * (level + 1), tools.Length);
         Assert.All(tools, tool => Assert.True(tool.Item.SceneObject.ActiveSelf && tool.CameraTarget != null));
+        // Seen from its camera, a tool stands above the middle of the screen, clear of the shop's cards along the foot.
+        var camera = new SceneObject("Tool Camera").AddComponent<Camera>(camera => camera.FieldOfView = 60f);
+        foreach (var tool in tools)
+        {
+            camera.Transform.SetPositionAndRotation(tool.CameraTarget.Position, tool.CameraTarget.Rotation);
+            var middle = tool.Item.SceneObject.CalcBounds().Calculate()!.Value.Center;
+            Assert.InRange(camera.WorldToViewportPoint(middle).Y, 0.55f, 0.85f);
+        }
         Assert.True(garage.UpgradeItems.IsIndexed);
 
         Assert.Equal(EventSchedule.CareerIds, garage.CareerBelts.Belts.Select(belt => belt.CareerId));
