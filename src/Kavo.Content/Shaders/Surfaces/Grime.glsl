@@ -34,7 +34,8 @@ void AddMud(inout Surface s, vec4 noise, float splat)
     float height = GrimeHeight() * 2.0 - 1.0;
     float amount = max(_MudCoverage * (1.0 - (0.45 * s.normal.y + 1.6 * height) * (1.15 - _MudCoverage)), splat);
 #ifdef LOW_QUALITY
-    float drops = noise.b;
+    // Without the fine noise the drops would come out as even spots, so the edge follows the broad noise alone.
+    float drops = 0.5 + (noise.b - 0.5) * 0.3;
 #else
     // Drops a few centimetres across, stretched a little upwards as they were flung.
     vec4 fine = Triplanar(_Noise, v_local * vec3(4.1, 2.6, 4.1), normalize(v_localNormal));
