@@ -54,6 +54,14 @@ public sealed partial class GameInputModule
 
         var target = Actionables.GetCurrentActionable(type) ?? (type == ActionableType.Confirm ? FocusedOrDefault() : null);
 
+        // Enter on a screen with no main action and nothing focused, such as a list of choices, shows where the focus is as a
+        // pad's first press does, so that the next Enter chooses; without it, Enter there would do nothing at all.
+        if (target == null && type == ActionableType.Confirm && EventSystem.SelectedObject == null)
+        {
+            TryUpdateSelectedObject();
+            return EventSystem.SelectedObject != null;
+        }
+
         // A press in the middle of a slider would move its handle there.
         if (target == null || target is Slider or Scrollbar)
             return false;

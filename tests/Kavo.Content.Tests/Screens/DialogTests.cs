@@ -116,6 +116,31 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void EnterOnAListOfChoicesWithNoMainActionFirstShowsTheFocusAndThenChooses()
+    {
+        var chosen = new List<string>();
+        var screen = EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ => Page(
+            Title().Says("Language"),
+            Button().Says("English"),
+            Button().Says("Deutsch")))));
+        var choices = screen.GetComponentsInChildren<Button>();
+        foreach (var choice in choices)
+            choice.OnClick.AddListener(() => chosen.Add(choice.FirstLabel.Text));
+        // The screen beneath goes, so that neither its main action nor its buttons answer for the choices.
+        foreach (var beneath in (Button[])[m_beneathAction, m_beneathBack, m_beneathShortcut])
+            beneath.SceneObject.SetActive(false);
+        m_host.StepSeconds(0.5f);
+
+        Tap(Key.Return);
+        Assert.Empty(chosen);
+        var focused = EventSystem.Current!.SelectedObject;
+        Assert.Contains(choices, choice => choice.SceneObject == focused);
+
+        Tap(Key.Return);
+        Assert.Equal([focused!.GetComponent<Button>()!.FirstLabel.Text], chosen);
+    }
+
+    [Fact]
     public void ADialogCancelledBeforeItOpensClosesOnceAndNeverComesBack()
     {
         var closed = 0;
