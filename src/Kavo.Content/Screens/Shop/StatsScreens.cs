@@ -7,7 +7,7 @@ namespace Kavo.Content.Screens.Shop;
 /// <summary>The card of the truck on display, at the top right: who made it, its name, three bars, its price and shortcuts.</summary>
 static class StatsScreens
 {
-    const float CardWidth = 720;
+    const float CardWidth = 864;
 
     public static SceneObject TruckStatsPopup() => Screen<TruckStatsPopupUI>(ui =>
     {
@@ -21,7 +21,7 @@ static class StatsScreens
         ui.traction = StatBar("Traction", Theme.Good, out ui.tractionText);
         ui.wear = StatBar("Wear", Theme.Bad, out ui.wearText);
         ui.priceValue = Figure("$12,500", Theme.HeadingSize).Colored(Theme.Cash).Named("Price");
-        ui.priceValueObject = Row(Icon(Icons.PriceTag, 44, Theme.Cash), ui.priceValue).Named("PriceRow").Height(72).SceneObject;
+        ui.priceValueObject = Row(Icon(Icons.PriceTag, 44, Theme.Cash), ui.priceValue).Named("PriceRow").Height(72).Wide().SceneObject;
 
         ui.screenshotButton = IconButton(Icons.Camera, 80).Named("Screenshot").Unfocusable();
         ui.renameButton = IconButton(Icons.Edit, 80).Named("Rename").Unfocusable();
@@ -34,7 +34,7 @@ static class StatsScreens
             Divider(),
             ui.power, ui.traction, ui.wear,
             Divider(),
-            Row(ui.priceValueObject.Transform as RectTransform, Spacer(), ui.screenshotButton, ui.renameContentRoot.Transform as RectTransform,
+            Row(ui.priceValueObject.Transform as RectTransform, ui.screenshotButton, ui.renameContentRoot.Transform as RectTransform,
                 ui.repairShortcutButton, ui.carwashShortcutButton).Named("Foot")).Width(CardWidth);
         return Layer(card.At(Alignment.TopRight, Theme.Edge, Theme.Edge + 112).SlidesIn(48, 0));
     });
