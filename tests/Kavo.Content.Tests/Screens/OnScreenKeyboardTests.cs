@@ -29,10 +29,12 @@ public sealed class OnScreenKeyboardTests : IDisposable
         Assert.False(OnScreenVirtualKeyboard.VirtualKeyboardRef!.IsActiveAndEnabled);
     }
 
-    [Fact]
-    public void RealTypingGoesIntoTheFieldAndEnterSubmitsIt()
+    [Theory]
+    [InlineData("")]
+    [InlineData("My Truck")]
+    public void RealTypingGoesIntoTheFieldInPlaceOfTheOfferedTextAndEnterSubmitsIt(string offered)
     {
-        var entered = OnScreenVirtualKeyboard.Open("", "", characterLimit: 20);
+        var entered = OnScreenVirtualKeyboard.Open("", offered, characterLimit: 20);
         m_host.StepSeconds(0.3f);
 
         InputFeed.Text("Swamp Thing");

@@ -57,8 +57,10 @@ public static class OnScreenVirtualKeyboard
         SetNewLineKeyVisibility(supportMultiline);
         if (s_focusedField != null)
         {
+            // The offered text stands selected with the caret at its end: typing on a keyboard replaces it, as a newcomer expects of
+            // a suggested name, while the on-screen keys still add at the end.
             s_focusedField.Activate();
-            s_focusedField.MoveToEnd();
+            s_focusedField.SelectAll();
         }
 
         Poll(s_tcs).Forget();
