@@ -125,4 +125,44 @@ public sealed class RepairsTests : IDisposable
         Assert.Single(owner.Ended);
         Assert.Equal(0, vehicle.GetMudData().BodyMudCoverage);
     }
+    sealed class StatsListener : TruckStatsPopup.IListener
+    {
+        public void TakeScreenshot() { }
+        public void RenameTruck() { }
+        public void RepairTruck() { }
+        public void CarwashTruck() { }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void TheTutorialsRepairHintsCoverNeitherTheTrucksNameNorTheRepairButton(int width, int height)
+    {
+        m_host.Run(Open());
+        Context.Current.Bind(new Kavo.MenuInput.MainMenuActionSet());
+        Engine.Windowing.Screen.SetResolution(width, height, ScreenMode.Windowed);
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Preset(TruckRoster.All[0].Id);
+        truck.TruckName = "Mud Hog";
+        var vehicle = TruckDriving.Spawn(m_host, truck, VehicleOptions.Garage);
+        var stats = new TruckStatsPopup(new StatsListener());
+        stats.SetTruckStats(truck, 1, 1);
+        stats.ShowStats(true);
+        m_host.StepSeconds(0.3f);
+        vehicle.GetMudData().BodyMudCoverage = 0.5f;
+
+        var repairs = new Kavo.Phases.Tutorial.Repairs(new RepairManager(vehicle.GetAllRepairables()), truck, vehicle, new Owner());
+        m_host.StepSeconds(2.5f);
+        foreach (var _ in repairs.Hints)
+        {
+            var shown = Assert.Single(repairs.Hints, hint => hint.UI.IsActive);
+            m_host.StepSeconds(0.5f);
+            var box = shown.UI.MessageBox.WorldRect;
+            Assert.False(box.Overlaps(((RectTransform)stats.UI.truckNameObject!.Transform).WorldRect), $"The hint '{shown.UI.MessageText.Text}' covers the truck's name.");
+            Assert.False(box.Overlaps(repairs.Menu.UI.RepairButton.RectTransform.WorldRect), $"The hint '{shown.UI.MessageText.Text}' covers the repair button.");
+            repairs.NextDialog();
+            m_host.StepSeconds(0.2f);
+        }
+    }
 }

@@ -21,10 +21,12 @@ public sealed class Repairs : GarageRepairs, SkipTutorialMenu.IListener, MainMen
     {
         repairMenu.EnableCancel(false);
         repairMenu.EnableButtons(false);
-        AddHint("tutorial_repairs_explanation_1", "menu_ok", RectTransformAnchor.Left);
-        AddHint("tutorial_repairs_explanation_2", "menu_next", RectTransformAnchor.Left);
-        AddHint("tutorial_repairs_explanation_3", "menu_next", RectTransformAnchor.Center);
-        sequence.Add(new TutorialInfoDialog(new LanguageKey("tutorial_repairs_click_repairs", truck.TruckName), RectTransformAnchor.Center,
+        // The repairs panel and the truck's card fill the top corners and the buttons the bottom ones: the hints sit low in the
+        // middle, clear of all four at every shape of screen.
+        AddHint("tutorial_repairs_explanation_1", "menu_ok", RectTransformAnchor.Bottom);
+        AddHint("tutorial_repairs_explanation_2", "menu_next", RectTransformAnchor.Bottom);
+        AddHint("tutorial_repairs_explanation_3", "menu_next", RectTransformAnchor.Bottom);
+        sequence.Add(new TutorialInfoDialog(new LanguageKey("tutorial_repairs_click_repairs", truck.TruckName), RectTransformAnchor.Bottom,
             TextBoxMode.Mini), PingRepairs);
 
         nextDialogAfterDelay = StartRoutine(ShowFirstHint());
