@@ -51,7 +51,10 @@ void AddMud(inout Surface s, vec4 noise, float splat)
 
     vec3 soaked = ToLinear(_MudColor.rgb);
     float wetHere = wet * smoothstep(-0.05, 0.25, depth);
-    vec3 color = mix(soaked * 2.2 + vec3(0.07, 0.06, 0.04), soaked * vec3(0.8, 0.85, 0.8), wetHere) * (0.75 + 0.5 * noise.r);
+    // Dried out it is lighter, but greyed by dust: dull brown-grey earth, never the warm tan of clay.
+    vec3 dried = soaked * 1.9;
+    dried = mix(dried, vec3(Luminance(dried)), 0.35) + vec3(0.05, 0.048, 0.045);
+    vec3 color = mix(dried, soaked * vec3(0.8, 0.85, 0.8), wetHere) * (0.75 + 0.5 * noise.r);
     s.albedo = mix(sqrt(s.albedo), sqrt(color), max(mud, dust));
     s.albedo *= s.albedo;
     s.gloss = mix(mix(s.gloss * (1.0 - dust), max(s.gloss, 0.75), wet), mix(0.1, 0.86, wetHere), mud);
