@@ -42,6 +42,37 @@ public class EventLevelTests
         Assert.True(EngineObject.FindAll<CameraLevelPanInfo>().Single().Time > 5f);
     }
 
+    /// <summary>
+    /// The opening shot at each spawn looks at the truck from its start point and zooms along that line: nothing solid may stand
+    /// between, or the picture is a post and the zoom frames the post instead of the truck.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheStartCameraSeesTheWholeTruckWithNothingSolidBetween(string name)
+    {
+        using var host = new TestHost();
+        SceneLoader.Load("Scenes/" + name);
+        host.StepSeconds(0.1f);
+
+        var solid = new LayerMask(~LayerMask.Of(Layers.Push).Value);
+        foreach (var spawn in EngineObject.FindAll<LevelSpawn>())
+        {
+            var from = spawn.FoVStart!.Position;
+            var truck = spawn.Spawn;
+            // Over the truck as the camera sees it, wheels to roof, and a little room either side of it: a post that near the
+            // line fills the picture even where it hides none of the truck.
+            var across = Vector3.Normalize(Vector3.Cross(Vector3.Up, truck.Position - from).WithY(0f));
+            // Rays a post's width apart, so that none slips between them.
+            for (var side = -2.5f; side <= 2.5f; side += 0.25f)
+                foreach (var height in (float[])[0.6f, 1.6f, 2.6f, 3.6f])
+                {
+                    var to = truck.Position + across * side + Vector3.Up * height;
+                    var hit = PhysicsScene.Default.Raycast(from, Vector3.Normalize(to - from), out var blocked, Vector3.Distance(from, to), solid.Value, TriggerRule.Ignore);
+                    Assert.False(hit, $"{blocked.Collider?.SceneObject.Name} stands between {spawn.SceneObject.Name}'s start camera and its truck's {to}.");
+                }
+        }
+    }
+
     /// <summary>Both poles of every gate must reach mud with nothing in the way, as the course generation casts for them.</summary>
     [Theory]
     [MemberData(nameof(Levels))]

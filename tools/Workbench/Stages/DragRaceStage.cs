@@ -7,7 +7,8 @@ namespace Workbench.Stages;
 /// <summary>
 /// A drag event on the farm strip in the booted game, the throttle held as a player would: "race:flyby", "race:start",
 /// "race:mid", "race:arrow", "race:results", "race:bracket", "race:standings", and "race:tutorial" for the first race's lights;
-/// "race:mid@Stadium" runs it on another level.
+/// "race:shot" for the camera's opening shot at the spawn, left to run for the picture's wait; "race:mid@Stadium" runs it on
+/// another level.
 /// </summary>
 sealed class DragRaceStage : IStage
 {
@@ -41,6 +42,11 @@ sealed class DragRaceStage : IStage
         }
 
         Until(host, () => Phase.Current is RaceStart or FlyBy && GameModeMachine.Mode is GameModeDrag or GameModeTutorialQuarterMile, 90f, "no race start");
+        if (variant == "shot")
+        {
+            Until(host, () => Phase.Current is RaceStart, 5f, "no race start");
+            return null;
+        }
         while (Phase.Current is FlyBy or RaceStart)
         {
             if (Phase.Current is FlyBy flyBy)
