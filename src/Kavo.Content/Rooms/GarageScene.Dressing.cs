@@ -37,9 +37,10 @@ public sealed partial class GarageScene
         foreach (var (x, z) in (ValueTuple<float, float>[])[(-hw + 0.6f, hd - 0.7f), (-hw + 1.25f, hd - 0.6f), (-hw + 0.7f, hd - 1.35f), (hw - 0.6f, hd - 0.7f)])
             drumShapes.Add(RoomKit.Drum(random.Pick(drums), random.Range(0f, 360f)).Move(x, 0f, z));
         RoomKit.Place("Drums", drumShapes, Materials.VertexColored(gloss: 0.5f), Vector3.Zero, 0f, clutter.Transform);
+        // The right-hand stacks keep to the back corner: the tools of the bigger garages run on along the back wall.
         var tyres = new Shape(
-            RoomKit.TyreStack(4 + room.Level, 0.48f, random).Move(hw - 2.3f, 0f, -hd + 0.7f),
-            RoomKit.TyreStack(3, 0.52f, random).Move(hw - 3.4f, 0f, -hd + 0.75f),
+            RoomKit.TyreStack(4 + room.Level, 0.48f, random).Move(hw - 0.6f, 0f, -hd + 0.6f),
+            RoomKit.TyreStack(3, 0.52f, random).Move(hw - 0.65f, 0f, -hd + 1.6f),
             RoomKit.TyreStack(5, 0.48f, random).Move(-hw + 1.9f, 0f, hd - 0.8f));
         RoomKit.Place("Tyres", tyres, Materials.Rubber(), Vector3.Zero, 0f, clutter.Transform);
 

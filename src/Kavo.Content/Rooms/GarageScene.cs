@@ -33,9 +33,6 @@ public sealed partial class GarageScene : IContentPack
 
     const float TrailerForward = 3.6f, TrailerBack = -5.2f;
 
-    /// <summary>How far under a tool's middle its camera aims, in metres: from about 3 m away that puts it a seventh of the screen up.</summary>
-    const float ToolAimDrop = 0.5f;
-
     public void Register(AssetRegistry assets)
     {
         foreach (var room in Rooms)
@@ -156,13 +153,62 @@ public sealed partial class GarageScene : IContentPack
 
         var forward = Quaternion.Euler(0f, facing, 0f) * Vector3.Forward;
         var side = Quaternion.Euler(0f, facing, 0f) * Vector3.Right;
-        var eye = at + forward * 2.7f - side * 0.9f + Vector3.Up * 1.5f;
+        var bounds = item.CalcBounds().Calculate() ?? new Bounds(at + Vector3.Up * 0.5f, Vector3.One);
+        var (eye, look) = ToolView(bounds, forward, side);
         var target = station.Marker("Camera Target", Vector3.Zero);
-        // The camera aims under the tool's middle, so that the tool stands in the free space above the shop's row of cards.
-        var middle = item.CalcBounds().Calculate() is { } box ? box.Center.Y : at.Y + 0.7f;
-        target.SetPositionAndRotation(eye, Quaternion.LookRotation(new Vector3(at.X, middle - ToolAimDrop, at.Z) - eye));
+        target.SetPositionAndRotation(eye, look);
         station.AddComponent<GarageUpgrade>(upgrade =>
             (upgrade.upgradeType, upgrade.upgradeLevel, upgrade.item, upgrade.cameraTarget) = (kind, (GarageUpgradeLevel)level, item.Transform, target));
+    }
+
+    // The shop's view of a tool: a 60 degree field of view, and the part of a 4:3 picture (the narrowest the game draws) that
+    // the tool must fill: right of the tool's card at the top left, above the card row and below the cash. Wider screens
+    // only add picture at the sides, so what fits here fits them all.
+    const float ToolViewHalfHeight = 0.57735f, ToolViewHalfWidth = ToolViewHalfHeight * 4f / 3f;
+    const float ToolViewLeft = 0.47f, ToolViewRight = 0.95f, ToolViewBottom = 0.42f, ToolViewTop = 0.86f;
+
+    /// <summary>
+    /// Where the shop looks at a tool from: from in front, a little to its side and above, and just far enough back for the
+    /// whole tool to sit in the clear part of the picture. The tools to either side along the wall stay beside it.
+    /// </summary>
+    static (Vector3 Eye, Quaternion Look) ToolView(Bounds tool, Vector3 forward, Vector3 side)
+    {
+        const float Yaw = 20f * Scalar.Deg2Rad, Pitch = 14f * Scalar.Deg2Rad;
+        var away = forward * MathF.Cos(Yaw) - side * MathF.Sin(Yaw);
+        away = away * MathF.Cos(Pitch) + Vector3.Up * MathF.Sin(Pitch);
+
+        // Turn the camera until the tool's middle stands at the middle of the clear part.
+        var (aimX, aimY) = (((ToolViewLeft + ToolViewRight) - 1f) * ToolViewHalfWidth, ((ToolViewBottom + ToolViewTop) - 1f) * ToolViewHalfHeight);
+        var (yaw, pitch) = (MathF.Atan2(-away.X, -away.Z), MathF.Asin(away.Y));
+        Quaternion Look() => Quaternion.LookRotation(new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), -MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch)));
+        for (var i = 0; i < 24; i++)
+        {
+            var local = Look().Inverted * -away;
+            yaw += MathF.Atan(local.X / local.Z) - MathF.Atan(aimX);
+            pitch -= MathF.Atan(local.Y / local.Z) - MathF.Atan(aimY);
+        }
+        var look = Look();
+        var toCamera = look.Inverted;
+
+        bool Fits(Vector3 eye)
+        {
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = toCamera * (tool.Corner(corner) - eye);
+                if (local.Z < 0.3f)
+                    return false;
+                var (x, y) = (0.5f + local.X / local.Z / ToolViewHalfWidth / 2f, 0.5f + local.Y / local.Z / ToolViewHalfHeight / 2f);
+                if (x < ToolViewLeft || x > ToolViewRight || y < ToolViewBottom || y > ToolViewTop)
+                    return false;
+            }
+            return true;
+        }
+
+        var distance = 1f;
+        while (distance < 12f && !Fits(tool.Center + away * distance))
+            distance += 0.05f;
+        // A little room round it, so that it doesn't touch the clear part's edges.
+        return (tool.Center + away * distance * 1.08f, look);
     }
 
     /// <summary>A belt for each career on a board on the left wall, in the catalogue's order.</summary>

@@ -46,6 +46,121 @@ public class RoomSceneTests
         Assert.All(garage.PhotoGallery.Frames, frame => Assert.NotNull(frame.Aspect16_9Renderer));
     }
 
+    [Theory]
+    [MemberData(nameof(GarageLevels))]
+    public void EachToolForSaleStandsWholeAboveTheCardRowWithNothingInFrontOfIt(int level)
+    {
+        using var host = new TestHost();
+        SceneLoader.Load("Scenes/" + GarageScene.Rooms[level].Name);
+        host.StepSeconds(0.2f);
+        var tools = EngineObject.FindAll<Kavo.Garage>().Single().UpgradeItems.GetComponentsInChildren<GarageUpgrade>();
+        var shop = AssetsAPI.Instantiate("UI/ToolUpgradesMenu");
+        shop.SetActive(true);
+        var pieces = shop.GetComponentsInChildren<RectTransform>(true);
+        RectTransform Piece(string name) => pieces.First(piece => piece.SceneObject.Name == name);
+        var camera = new SceneObject("Tool Camera").AddComponent<Camera>(camera => camera.FieldOfView = 60f);
+
+        // Everything else in the room that could stand between the camera and the tool, as triangles in world space.
+        var others = EngineObject.FindAll<MeshFilter>().Where(filter => filter.SharedMesh != null && filter.SceneObject.ActiveInHierarchy).ToArray();
+
+        foreach (var (width, height) in new[] { (1024, 768), (1280, 720), (1680, 720) })
+        {
+            Engine.Windowing.Screen.SetResolution(width, height, ScreenMode.Windowed);
+            camera.ResetAspect();
+            host.StepSeconds(0.3f);
+            var screen = ((RectTransform)shop.Transform).WorldRect;
+            float Up(float y) => (y - screen.YMin) / screen.Height;
+            var cardsTop = Up(Piece("Strip").WorldRect.YMax);
+            var panel = Piece("Tool").WorldRect;
+            Assert.InRange(cardsTop, 0.2f, 0.5f);
+
+            foreach (var tool in tools)
+            {
+                camera.Transform.SetPositionAndRotation(tool.CameraTarget.Position, tool.CameraTarget.Rotation);
+                var bounds = tool.Item.SceneObject.CalcBounds().Calculate()!.Value;
+                var name = $"{tool.UpgradeType} {tool.UpgradeLevel} at {width}x{height}";
+                for (var corner = 0; corner < 8; corner++)
+                {
+                    var seen = camera.WorldToViewportPoint(bounds.Corner(corner));
+                    Assert.True(seen.Z > 0 && seen.X is > 0.02f and < 0.98f && seen.Y < 0.98f, $"{name} runs off the picture.");
+                    Assert.True(seen.Y > cardsTop, $"{name} sinks behind the card row.");
+                    var onCanvas = new Vector2(screen.XMin + seen.X * screen.Width, screen.YMin + seen.Y * screen.Height);
+                    Assert.False(panel.Contains(onCanvas), $"{name} stands behind the tool's card.");
+                }
+
+                // Sight lines to points inside the tool meet nothing else on the way.
+                var own = tool.Item.SceneObject.GetComponentsInChildren<MeshFilter>(true).ToHashSet();
+                var eye = camera.Transform.Position;
+                for (var corner = 0; corner < 9; corner++)
+                {
+                    var point = corner == 8 ? bounds.Center : Vector3.Lerp(bounds.Center, bounds.Corner(corner), 0.5f);
+                    var blocker = others.FirstOrDefault(filter => !own.Contains(filter) && Hits(filter, eye, point));
+                    Assert.True(blocker == null, $"{blocker?.SceneObject.Name} stands in front of {name}.");
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the segment from one point to another passes through the filter's mesh.</summary>
+    static bool Hits(MeshFilter filter, Vector3 from, Vector3 to)
+    {
+        var mesh = filter.SharedMesh!;
+        var toLocal = filter.Transform.WorldToLocal;
+        var (a, b) = (toLocal.MultiplyPoint(from), toLocal.MultiplyPoint(to));
+        var direction = b - a;
+        var reach = direction.Length();
+        direction /= reach;
+        var box = mesh.Bounds;
+        box.Expand(0.01f);
+        if (!Segment(box, a, b))
+            return false;
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var (p, q, r) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+            var (e1, e2) = (q - p, r - p);
+            var h = Vector3.Cross(direction, e2);
+            var det = Vector3.Dot(e1, h);
+            if (MathF.Abs(det) < 1e-9f)
+                continue;
+            var s = a - p;
+            var u = Vector3.Dot(s, h) / det;
+            if (u is < 0 or > 1)
+                continue;
+            var n = Vector3.Cross(s, e1);
+            var v = Vector3.Dot(direction, n) / det;
+            if (v < 0 || u + v > 1)
+                continue;
+            var t = Vector3.Dot(e2, n) / det;
+            if (t > 0.001f && t < reach)
+                return true;
+        }
+        return false;
+    }
+
+    static bool Segment(Bounds box, Vector3 a, Vector3 b)
+    {
+        var (near, far) = (0f, 1f);
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (start, delta, min, max) = (a[axis], b[axis] - a[axis], box.Min[axis], box.Max[axis]);
+            if (MathF.Abs(delta) < 1e-9f)
+            {
+                if (start < min || start > max)
+                    return false;
+                continue;
+            }
+            var (t0, t1) = ((min - start) / delta, (max - start) / delta);
+            if (t0 > t1)
+                (t0, t1) = (t1, t0);
+            (near, far) = (MathF.Max(near, t0), MathF.Min(far, t1));
+            if (near > far)
+                return false;
+        }
+        return true;
+    }
+
     [Fact]
     public void EachYardAreaHasGroundUnderItsSpawnAndTheYardStandsApartFromTheGarage()
     {
