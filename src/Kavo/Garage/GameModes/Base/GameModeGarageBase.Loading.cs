@@ -42,7 +42,8 @@ public abstract partial class GameModeGarageBase
             }
         }
 
-        await LoadMenus();
+        using (var step = progress.Step("Load Menus"))
+            await LoadMenus(step);
     }
 
     /// <summary>The garage room, the barn-find yard, or both, by how far the player has come.</summary>

@@ -11,21 +11,30 @@ public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
     public TruckInventoryMenu? TruckInventory => truckInventory;
     public TruckStatsPopup? TruckStats => truckStats;
 
-    /// <summary>The corner widgets every garage builds as it loads, one a frame so that no frame does all the work.</summary>
-    async Task LoadMenus()
+    /// <summary>
+    /// The corner widgets every garage builds as it loads, one a frame so that no frame does all the work, each moving the
+    /// loading bar on.
+    /// </summary>
+    async Task LoadMenus(IProgressStep step)
     {
+        const float Widgets = 5;
         await Wait.NextFrame();
         wallet = WalletUI.CreateAutoIncrementingWallet(profile, visible: false);
+        step.ReportProgress(1 / Widgets);
         await Wait.NextFrame();
         truckStats = new TruckStatsPopup(this) { AllowScreenshotButton = false };
+        step.ReportProgress(2 / Widgets);
         await Wait.NextFrame();
         allLevelsSelectMenu = new LevelSelectMenu(Infos.ByType<LevelInfo>().Count());
         AddCareerBelts(allLevelsSelectMenu);
+        step.ReportProgress(3 / Widgets);
         await Wait.NextFrame();
         allUpgradeCategoriesMenu = new UpgradeCategoryMenu([.. Infos.ByType<UpgradeCategoryInfo>().Select(info => new UpgradeCategoryListItemSettings(info, profile.Garage))]);
         allUpgradeCategoriesMenu.SetActive(false);
+        step.ReportProgress(4 / Widgets);
         await Wait.NextFrame();
         truckInventory = new TruckInventoryMenu(profile);
+        step.ReportProgress(1);
         await Wait.NextFrame();
 
         wallet.SceneObject.SetActive(true);
