@@ -5,7 +5,7 @@ namespace Workbench.Stages;
 
 /// <summary>
 /// The quarry's practice run in the booted game, the throttle held and the wheel swung: "practice:start" and "practice:mid";
-/// "practice:mid@Farm" on another level.
+/// "practice:shot" for the camera's opening shot, left to run for the picture's wait; "practice:mid@Farm" on another level.
 /// </summary>
 sealed class PracticeStage : IStage
 {
@@ -17,6 +17,8 @@ sealed class PracticeStage : IStage
         PracticeEventInfo Info() => Infos.ByType<PracticeEventInfo>().First(practice => practice is not TestDriveEventInfo && practice.Level == level);
         BootedEvent.Load(host, (player, skill) => new GameModePractice(Info(), player.Truck, player.Driver, null) { SkipIntro = true });
         Until(host, () => Phase.Current is RaceStart, 90f, "no race start");
+        if (variant == "shot")
+            return null;
         ((RaceStart)Phase.Current!).ContinueButton();
         Until(host, () => Phase.Current is Practice, 5f, "no practice run");
         host.StepSeconds(variant == "start" ? 1.8f : 3.5f);
