@@ -86,8 +86,10 @@ static class FinalScreens
             ui.trophyImage = Picture(Trophies.Gold).Named("Trophy").Size(480, 600);
             var glow = Picture(Plates.Glow).Named("Glow").Colored(Theme.Accent.WithAlpha(0.45f)).Size(1100).At(Alignment.Center).Rect;
             ui.placeText = Title().Says("1st place").Colored(Theme.Accent).Centered().Named("Place");
-            var place = ui.placeText.Ensure<CanvasGroup>();
-            var result = ScreenKit.Column(24, Stack(glow, ui.trophyImage).Named("Podium").Size(700, 640), ui.placeText)
+            // The place stands on a dark plate: the level behind is often as bright as the gold lettering.
+            var plate = Row(ui.placeText).Named("PlacePlate").Pad(64, 8).On(Plates.Slant, Theme.Panel);
+            var place = plate.Ensure<CanvasGroup>();
+            var result = ScreenKit.Column(24, Stack(glow, ui.trophyImage).Named("Podium").Size(700, 640), plate)
                 .Named("Result").Set(column => column.StretchAcross = false).Aligned(Alignment.Top);
             return new Podium(result, ui.trophyImage.Rect, glow, place);
         }
