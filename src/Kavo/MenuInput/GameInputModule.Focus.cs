@@ -48,8 +48,16 @@ public sealed partial class GameInputModule
         if (m_thisVectorState == Vector2.Zero || (m_lastVectorState != Vector2.Zero && Time.UnscaledNow <= m_nextMoveRepeatTime))
             return;
 
+        // With nothing focused, the first arrow lands on the screen's first choice rather than on the one beyond it.
         if (EventSystem.SelectedObject == null)
+        {
             TryUpdateSelectedObject();
+            if (EventSystem.SelectedObject != null)
+            {
+                m_nextMoveRepeatTime = Time.UnscaledNow + (m_movementRepeatCounter++ == 0 ? moveRepeatFirstDuration : moveRepeatDelayDuration);
+                return;
+            }
+        }
         var move = new VirtualAxisEventData(EventSystem, GetAxisEventData(m_thisVectorState, 0.5f), m_actions.Move.Value);
         UIEvents.Execute(EventSystem.SelectedObject ?? m_pressedObject, move, UIEvents.Move);
         m_nextMoveRepeatTime = Time.UnscaledNow + (m_movementRepeatCounter++ == 0 ? moveRepeatFirstDuration : moveRepeatDelayDuration);

@@ -141,6 +141,23 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstArrowWithNothingFocusedLandsOnTheFirstChoiceAndTheNextMovesOn()
+    {
+        var screen = EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ => Page(
+            Title().Says("Pick an event"), null,
+            Row(20, Button().Says("Drag race"), Button().Says("Freestyle"), Button().Says("Mud bogging"))))));
+        foreach (var beneath in (Button[])[m_beneathAction, m_beneathBack, m_beneathShortcut])
+            beneath.SceneObject.SetActive(false);
+        m_host.StepSeconds(0.5f);
+        string? Focused() => EventSystem.Current!.SelectedObject?.GetComponent<Button>()?.FirstLabel.Text;
+
+        Tap(Key.RightArrow);
+        Assert.Equal("Drag race", Focused());
+        Tap(Key.RightArrow);
+        Assert.Equal("Freestyle", Focused());
+    }
+
+    [Fact]
     public void ADialogCancelledBeforeItOpensClosesOnceAndNeverComesBack()
     {
         var closed = 0;
