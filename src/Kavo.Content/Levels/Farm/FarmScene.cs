@@ -23,8 +23,14 @@ public sealed partial class FarmScene : IContentPack
 
     public static void Build()
     {
-        var look = new EventLevel.Look(Name, LightingPresets.LateAfternoon(148f), Color.Hex(0x7F8C36), Color.Hex(0xA5825A), Color.Hex(0x4A3322),
-            GrassCover: 0.85f, Land, Paint, MudWetness: 0.85f, Landmark: s_barn + Vector3.Up * 8f);
+        // The haze is kept thin enough for the far fields to keep their colour, and the low sun's glow in it soft enough not to
+        // wash out the hills beneath it.
+        var light = LightingPresets.LateAfternoon(148f);
+        (light.FogDensity, light.FogSunGlow) = (0.00085f, 0.14f);
+        light.Sky!.SetFloat("_SunGlare", 0.3f);
+        light.Sky!.SetFloat("_SunSize", 0.65f);
+        var look = new EventLevel.Look(Name, light, Color.Hex(0x7F8C36), Color.Hex(0xA5825A), Color.Hex(0x4A3322),
+            GrassCover: 0.85f, Land, Paint, MudWetness: 0.85f, Landmark: s_barn + Vector3.Up * 8f, Farmland: 1f);
         EventLevel.Build(look);
         Rails();
         Spectators();

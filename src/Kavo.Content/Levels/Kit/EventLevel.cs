@@ -9,10 +9,13 @@ namespace Kavo.Content.Levels.Kit;
 /// </summary>
 public static class EventLevel
 {
-    /// <summary>How a level looks: its light, the ground's colours, the land beyond the courses, and its landmark for the fly-over.</summary>
+    /// <summary>
+    /// How a level looks: its light, the ground's colours, the land beyond the courses, its landmark for the fly-over, and how
+    /// strongly the far country beyond the park is laid out in fields, hedges and woods.
+    /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
-        float MudWetness, Vector3 Landmark, float FarClip = 2500f);
+        float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -42,6 +45,8 @@ public static class EventLevel
         LightingPresets.Create(look.Lighting);
         var height = Ground(look.Land);
         var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover);
+        material.SetFloat("_Farmland", look.Farmland);
+        material.SetVector("_FarmlandFrom", new Vector4(s_parkMin.X, s_parkMin.Y, s_parkMax.X, s_parkMax.Y));
         var paint = Paint(look.Paint);
         var xs = Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
         var zs = Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);

@@ -6,6 +6,8 @@
 #property color _DirtColor 0.47 0.36 0.24 1
 #property color _MudColor 0.24 0.16 0.10 1
 #property float _Grass 0          // how much of the ground is grass where there is no mud
+#property float _Farmland 0       // how strongly the far country is laid out in fields, hedges and woods
+#property vector _FarmlandFrom 0 0 0 0  // min x, min z, max x, max z of the ground that is the level's own; farmland lies beyond
 #include "Lighting.glsl"
 
 varying vec4 v_color;
@@ -18,6 +20,36 @@ void main()
 }
 
 #fragment
+// The far country of a farm, too far off to plant: fields in pasture green, hay gold and ploughed brown, with dark hedges along
+// their sides and woods on the hills. Each field is a cell of a grid bent by coarse noise, so that no two sides run quite true.
+vec3 Farmland(vec3 albedo, vec3 turf, vec3 dirt, float strength)
+{
+    vec2 outside = max(max(_FarmlandFrom.xy - v_position.xz, v_position.xz - _FarmlandFrom.zw), vec2(0.0));
+    float far = smoothstep(10.0, 150.0, max(outside.x, outside.y)) * strength;
+    if (far <= 0.0)
+        return albedo;
+    vec4 coarse = texture(_Noise, v_position.xz * 0.0021 + vec2(0.31, 0.67));
+    vec2 size = vec2(170.0, 125.0);
+    vec2 q = v_position.xz / size + (coarse.rg - 0.5) * 0.3;
+    vec2 cell = floor(q);
+    vec2 side = min(fract(q), 1.0 - fract(q)) * size;
+    vec4 pick = texture(_Noise, (cell + 0.5) * 0.173);
+    float kind = fract(pick.r * 7.0 + pick.g * 3.0);
+
+    vec3 hay = ToLinear(vec3(0.62, 0.55, 0.3));
+    vec3 field = kind < 0.42 ? turf * 1.05 : kind < 0.68 ? turf * vec3(0.7, 0.8, 0.62) : kind < 0.84 ? hay : dirt * 0.6;
+    // No two fields of a kind are quite the same shade.
+    field *= 0.88 + 0.24 * pick.a;
+
+    vec3 leaves = ToLinear(vec3(0.16, 0.22, 0.09)) * (0.8 + 0.4 * coarse.b);
+    float reach = min(side.x, side.y);
+    float blur = fwidth(reach) + 0.5;
+    float hedge = 1.0 - smoothstep(4.0 - blur, 4.0 + blur, reach - 3.0 * pick.b);
+    float wood = smoothstep(0.64, 0.68, texture(_Noise, v_position.xz * 0.0013 + vec2(0.53, 0.11)).r);
+    vec3 country = mix(field, leaves, max(hedge, wood));
+    return mix(albedo, country, far);
+}
+
 void main()
 {
 #ifndef PASS_SHADOW
@@ -37,6 +69,7 @@ void main()
     float pooled = saturate(max(wet, rut) + (0.45 - fine.g) * 0.5 * wet);
     vec3 sludge = ToLinear(_MudColor.rgb) * (0.8 + 0.35 * fine.r) * mix(1.0, 0.62, rut) * mix(1.0, 0.88, wet);
     vec3 albedo = mix(mix(dirt, turf, grass), sludge, mud);
+    albedo = Farmland(albedo, turf, dirt, _Farmland);
 
     Surface s = NewSurface(albedo);
     s.gloss = mix(mix(0.12, 0.22, grass), mix(0.3, 0.62, pooled) * (0.8 + 0.4 * fine.b), mud);

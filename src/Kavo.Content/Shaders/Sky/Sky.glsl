@@ -7,6 +7,7 @@
 #property float _CloudCover 0.45
 #property float _CloudSpeed 0.0012
 #property float _SunSize 1
+#property float _SunGlare 1        // how bright the wide glare round the sun is
 #property color _GroundColor 0.3 0.25 0.18 1
 #include "SkyDome.glsl"
 
@@ -34,7 +35,7 @@ void main()
     vec3 color = mix(zenith * (0.7 + 0.7 * low * low), haze, nearHorizon * (0.7 + 0.3 * nearHorizon));
 
     float fromSun = 1.0 - dot(direction, _SunDirection.xyz);
-    float glow = 0.0016 / (fromSun + 0.0016) * 0.9 + 0.05 / (fromSun + 0.05) * 0.14;
+    float glow = 0.0016 / (fromSun + 0.0016) * 0.9 + 0.05 / (fromSun + 0.05) * 0.14 * _SunGlare;
     color += _SunColor.rgb * (glow * (1.0 - nearHorizon * nearHorizon) + 12.0 * saturate((0.00028 * _SunSize - fromSun) * 16000.0));
 
 #ifdef STARS
