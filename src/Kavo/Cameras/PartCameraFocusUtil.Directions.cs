@@ -71,8 +71,9 @@ public static partial class PartCameraFocusUtil
         _ when type == typeof(SuspensionData) => new(0.7f, 0.7f, 0.3f),
         _ when type.IsAssignableTo(typeof(SuspensionData)) => new(0.3f, 0.1f, 0.9f),
         _ when type == typeof(TurbochargerData) || type == typeof(TurboPipingData) => new(0.45f, 0.05f, 0.55f),
-        // All four at once: from high at a front corner, so the wheels stand clear of the body rather than framing its underside.
-        _ when type == typeof(WheelData) || type == typeof(TyreData) => new(0.8f, 0.55f, 0.6f),
+        // All four at once: from a little above at a front corner, low enough that the near and far wheels share one band of the
+        // screen and fit above the shop's cards together, high enough that the body does not hide the far ones.
+        _ when type == typeof(WheelData) || type == typeof(TyreData) => new(0.8f, 0.2f, 0.6f),
         _ when type.IsAssignableTo(typeof(TyreData)) => new(0.7f, 0.25f, 0.6f),
         _ when type.IsAssignableTo(typeof(WheelData)) => new(1, 0.25f, 0.3f),
         // Bumpers, grilles and bars hang low on a lifted truck: a level view from their height looks up at the underside.

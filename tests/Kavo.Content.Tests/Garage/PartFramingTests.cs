@@ -56,4 +56,27 @@ public sealed class PartFramingTests : IDisposable
         var truck = garage.CurrentCameraOrbit!.CameraTarget.FocusPoint;
         Assert.InRange(garage.GarageCameras!.GetCamera().WorldToViewportPoint(truck).Y, lowest, highest);
     }
+
+    [Fact]
+    public void TheWholeSetOfWheelsStandsAboveTheCards()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);
+        GarageBoot.Active<PartCategorySelection>(host).SelectItem(new UpgradesPartCategorySelection.PartCategorySelected(typeof(WheelInfo)), 0);
+        host.StepSeconds(4f);
+
+        var garage = Assert.IsAssignableFrom<GameModeGarageBase>(GameModeMachine.Mode);
+        var camera = garage.GarageCameras!.GetCamera();
+        var tyres = new List<PartEntity>();
+        Player.Vehicle!.GetPartEntities(typeof(TyreData), tyres, includeInherited: true, append: false);
+        Assert.Equal(4, tyres.Count);
+        // Where each tyre meets the floor, as a share of the screen's height from its foot: the cards reach about a third.
+        var foot = tyres.Min(tyre =>
+        {
+            var box = tyre.GetEntityBounds(ignoreProps: true).Calculate()!.Value;
+            return camera.WorldToViewportPoint(box.Center + Vector3.Down * box.Extents.Y).Y;
+        });
+        Assert.InRange(foot, 0.37f, 0.6f);
+    }
 }

@@ -35,14 +35,15 @@ public sealed class PartFocusTests
         Assert.Equal(0.5f, CameraUtility.CalculateDistanceRequiredToViewBounds(new Bounds(Vector3.Zero, Vector3.One), Quaternion.Identity, 16 / 9f, 90, 1), 1e-4f);
     }
 
-    // A lifted truck's wheels and front hang at the camera's height: a level view of them frames the underside.
+    // A lifted truck's wheels and front hang at the camera's height: a level view of them frames the underside. The whole set
+    // of wheels is seen from lower, so that near and far wheels fit above the shop's cards together.
     [Theory]
-    [InlineData(typeof(WheelData))]
-    [InlineData(typeof(TyreData))]
-    [InlineData(typeof(FrontBumperData))]
-    [InlineData(typeof(RearBumperData))]
-    [InlineData(typeof(BullbarData))]
-    [InlineData(typeof(GrillData))]
-    public void WheelsAndBumpersAreSeenFromAbove(Type part) =>
-        Assert.True(PartCameraFocusUtil.PartTypeCamDirection(part).Y > 0.25f);
+    [InlineData(typeof(WheelData), 0.15f)]
+    [InlineData(typeof(TyreData), 0.15f)]
+    [InlineData(typeof(FrontBumperData), 0.25f)]
+    [InlineData(typeof(RearBumperData), 0.25f)]
+    [InlineData(typeof(BullbarData), 0.25f)]
+    [InlineData(typeof(GrillData), 0.25f)]
+    public void WheelsAndBumpersAreSeenFromAbove(Type part, float rise) =>
+        Assert.True(PartCameraFocusUtil.PartTypeCamDirection(part).Y > rise);
 }

@@ -14,6 +14,13 @@ public abstract partial class GameModeGarageBase
     /// <summary>The most, in metres, the part camera drops for that; any more would take a low camera down to the floor.</summary>
     const float MaxPartLift = 0.6f;
 
+    /// <summary>
+    /// A whole set of wheels is judged by the wheels themselves, which leave room for a longer rise and a deeper drop. Its foot
+    /// aims higher than a single part's: seen this low the drop shows a little less than the estimate, and the near tyres
+    /// belong clear of the cards rather than standing on them.
+    /// </summary>
+    const float WheelSetFootLimit = 0.5f, MaxWheelSetRise = 0.25f, MaxWheelSetLift = 0.9f;
+
     Bounds m_partBounds;
 
     /// <summary>Frames one part or piece of attire with the part camera, or the whole truck when the target names no type.</summary>
@@ -55,7 +62,10 @@ public abstract partial class GameModeGarageBase
             behaviour.LocalOffset = new Vector3(offset.X, offset.Y, 0);
             // The drop holds at every zoom, where the local offset fades as the camera closes in.
             if (behaviour == partOrbit)
-                partOrbit.WorldOffset = typeof(AttireData).IsAssignableFrom(type) ? Vector3.Zero : Vector3.Down * PartLift(partOrbit, m_partBounds);
+            {
+                var (foot, rise, lift) = IsWheelSet(type) ? (WheelSetFootLimit, MaxWheelSetRise, MaxWheelSetLift) : (PartFootLimit, MaxPartRise, MaxPartLift);
+                partOrbit.WorldOffset = typeof(AttireData).IsAssignableFrom(type) ? Vector3.Zero : Vector3.Down * PartLift(partOrbit, m_partBounds, foot, rise, lift);
+            }
             director.TransitionTo(behaviour, transition);
         }
         catch (InvalidOperationException error)
@@ -100,7 +110,9 @@ public abstract partial class GameModeGarageBase
             bounds = component.SceneObject.CalcBounds().Calculate() ?? bounds;
             cameraPosition = vehicle.Transform.Position + Normalised(component.Transform.Position - vehicle.Transform.Position) * 5f;
         }
-        m_partBounds = bounds;
+        // The set's framed box spans the far wheels and a margin around them all, so its foot and top lie well outside the
+        // wheels' own: the near wheels would stay behind the cards.
+        m_partBounds = IsWheelSet(type) && WheelSetBounds(vehicle) is { } wheels ? wheels : bounds;
 
         var isAttire = typeof(AttireData).IsAssignableFrom(type);
         var orbitTarget = new OrbitCameraBoundsTarget(bounds, isAttire ? 0 : 0.5f, 1);
@@ -146,7 +158,7 @@ public abstract partial class GameModeGarageBase
     }
 
     /// <summary>How far the part camera drops to show the part above the cards, as little as does it and never so far that its top leaves the screen.</summary>
-    static float PartLift(OrbitCamera orbit, Bounds part)
+    static float PartLift(OrbitCamera orbit, Bounds part, float footLimit, float maxRise, float maxLift)
     {
         // Where the part's box stands on the screen, as shares of its height from the foot.
         var tan = MathF.Tan(orbit.FieldOfView * MathF.PI / 360f);
@@ -163,11 +175,38 @@ public abstract partial class GameModeGarageBase
             (foot, top) = (MathF.Min(foot, height), MathF.Max(top, height));
         }
 
-        var rise = Math.Clamp(PartFootLimit - foot, 0f, Math.Clamp(PartTopLimit - top, 0f, MaxPartRise));
+        var rise = Math.Clamp(footLimit - foot, 0f, Math.Clamp(PartTopLimit - top, 0f, maxRise));
         // The orbit aims at its target moved by the same offset, so the part rises twice: once as the camera drops, once as it
         // tips down. A camera already tipped down drops partly along its own view, which moves the picture less.
         var upright = MathF.Max((orbit.Rotation * Vector3.Up).Y, 0.3f);
         var depthOfPart = Vector3.Dot(view * (part.Center - orbit.Position), Vector3.Forward);
-        return MathF.Min(rise * depthOfPart * tan / upright, MaxPartLift);
+        return MathF.Min(rise * depthOfPart * tan / upright, maxLift);
+    }
+
+    /// <summary>All four wheels or all four tyres at once, as the shop's first wheel card offers them.</summary>
+    static bool IsWheelSet(Type? type) => type == typeof(WheelData) || type == typeof(TyreData);
+
+    /// <summary>The box around the truck's wheels and tyres themselves, without the margin the framing gives them.</summary>
+    static Bounds? WheelSetBounds(Vehicle vehicle)
+    {
+        using var scope = ListPool.GetScoped<PartEntity>(out var entities);
+        vehicle.GetPartEntities(typeof(WheelData), entities, includeInherited: true, append: false);
+        vehicle.GetPartEntities(typeof(TyreData), entities, includeInherited: true, append: true);
+        Bounds? box = null;
+        foreach (var entity in entities)
+        {
+            if (entity == null || !entity.IsActiveAndEnabled || entity.GetEntityBounds(ignoreProps: true).Calculate() is not { } own)
+                continue;
+            if (box is { } grown)
+            {
+                grown.Encapsulate(own);
+                box = grown;
+            }
+            else
+            {
+                box = own;
+            }
+        }
+        return box;
     }
 }
