@@ -7,7 +7,7 @@ namespace Kavo.Content.Screens.Shop;
 /// <summary>The card of the truck on display, at the top right: who made it, its name, three bars, its price and shortcuts.</summary>
 static class StatsScreens
 {
-    const float CardWidth = 864;
+    const float CardWidth = 784;
 
     public static SceneObject TruckStatsPopup() => Screen<TruckStatsPopupUI>(ui =>
     {
@@ -20,14 +20,14 @@ static class StatsScreens
         ui.power = StatBar("Power", Theme.Accent, out ui.powerText);
         ui.traction = StatBar("Traction", Theme.Good, out ui.tractionText);
         ui.wear = StatBar("Wear", Theme.Bad, out ui.wearText);
-        ui.priceValue = Figure("$12,500", Theme.HeadingSize).Colored(Theme.Cash).Named("Price");
-        ui.priceValueObject = Row(Icon(Icons.PriceTag, 44, Theme.Cash), ui.priceValue).Named("PriceRow").Height(72).Wide().SceneObject;
+        ui.priceValue = Figure("$12,500", Theme.ButtonSize).Colored(Theme.Cash).Named("Price");
+        ui.priceValueObject = Row(Icon(Icons.PriceTag, 40, Theme.Cash), ui.priceValue).Named("PriceRow").Height(72).Wide().SceneObject;
 
-        ui.screenshotButton = IconButton(Icons.Camera, 80).Named("Screenshot").Unfocusable();
-        ui.renameButton = IconButton(Icons.Edit, 80).Named("Rename").Unfocusable();
+        ui.screenshotButton = IconButton(Icons.Camera, 72).Named("Screenshot").Unfocusable();
+        ui.renameButton = IconButton(Icons.Edit, 72).Named("Rename").Unfocusable();
         ui.renameContentRoot = Row(ui.renameButton).Named("RenameRoot").SceneObject;
-        ui.repairShortcutButton = IconButton(Icons.Wrench, 80).Named("Repair").Unfocusable();
-        ui.carwashShortcutButton = IconButton(Icons.Wash, 80).Named("Carwash").Unfocusable();
+        ui.repairShortcutButton = IconButton(Icons.Wrench, 72).Named("Repair").Unfocusable();
+        ui.carwashShortcutButton = IconButton(Icons.Wash, 72).Named("Carwash").Unfocusable();
 
         var card = Panel(
             Row(Column(0, ui.logoGroup, ui.truckNameText).Wide(), Column(0, ui.chassisTitleText, ui.chassisNameText).Width(260)).Named("Head"),
