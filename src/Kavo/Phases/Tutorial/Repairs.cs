@@ -8,7 +8,7 @@ namespace Kavo.Phases.Tutorial;
 /// </summary>
 public sealed class Repairs : GarageRepairs, SkipTutorialMenu.IListener, MainMenuController.IListener
 {
-    const float HintDelaySeconds = 2, InteractionDelaySeconds = 1.5f;
+    const float HintDelaySeconds = 2, InteractionDelaySeconds = 1.5f, HintDrop = 40;
 
     readonly InfoDialogSequence sequence = new();
     readonly MainMenuController mainMenuController;
@@ -22,12 +22,16 @@ public sealed class Repairs : GarageRepairs, SkipTutorialMenu.IListener, MainMen
         repairMenu.EnableCancel(false);
         repairMenu.EnableButtons(false);
         // The repairs panel and the truck's card fill the top corners and the buttons the bottom ones: the hints sit low in the
-        // middle, clear of all four at every shape of screen.
+        // middle, a little lower than a hint at the foot would, clear of all four at every shape of screen.
         AddHint("tutorial_repairs_explanation_1", "menu_ok", RectTransformAnchor.Bottom);
         AddHint("tutorial_repairs_explanation_2", "menu_next", RectTransformAnchor.Bottom);
         AddHint("tutorial_repairs_explanation_3", "menu_next", RectTransformAnchor.Bottom);
         sequence.Add(new TutorialInfoDialog(new LanguageKey("tutorial_repairs_click_repairs", truck.TruckName), RectTransformAnchor.Bottom,
-            TextBoxMode.Mini), PingRepairs);
+            TextBoxMode.Mini), () =>
+        {
+            LowerHint();
+            PingRepairs();
+        });
 
         nextDialogAfterDelay = StartRoutine(ShowFirstHint());
         mainMenuController = MainMenuController.Create(this);
@@ -37,7 +41,14 @@ public sealed class Repairs : GarageRepairs, SkipTutorialMenu.IListener, MainMen
     public PingGroup? Pings => pings;
 
     void AddHint(string message, string continueKey, RectTransformAnchor anchor) =>
-        sequence.Add(new TutorialInfoDialog(message, continueKey, anchor, InteractionDelaySeconds, TextBoxMode.Mini, NextDialog));
+        sequence.Add(new TutorialInfoDialog(message, continueKey, anchor, InteractionDelaySeconds, TextBoxMode.Mini, NextDialog), LowerHint);
+
+    /// <summary>Moves the hint just shown down into the middle of the gap between the panels and the buttons.</summary>
+    void LowerHint()
+    {
+        if (sequence.DialogIndex >= 0 && sequence.ElementAt(sequence.DialogIndex) is { IsDestroyed: false } hint)
+            hint.UI.MessageBox.AnchoredPosition -= new Vector2(0, HintDrop);
+    }
 
     IEnumerator<object?> ShowFirstHint()
     {
