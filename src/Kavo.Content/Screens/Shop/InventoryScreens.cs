@@ -6,16 +6,16 @@ namespace Kavo.Content.Screens.Shop;
 /// <summary>The grid of the player's truck slots, with the sort controls on top and the garage's tiers down the right.</summary>
 static class InventoryScreens
 {
-    const int Columns = 6;
-    static readonly Vector2 s_slot = new(264, 208);
+    static readonly Vector2 s_slot = new(240, 208);
 
     public static SceneObject TruckInventoryMenu() => Screen<TruckInventoryUI>(ui =>
     {
         ui.m_truckCountLabel = Tag("menu_trucks");
         ui.m_truckCountText = Figure("3/∞", Theme.HeadingSize);
-        ui.truckSortDropdown = Dropdown("Name", "Latest", "Value", "Chassis");
+        ui.truckSortDropdown = Dropdown("Name", "Latest", "Value", "Chassis").Width(352);
         ui.sortDescendingToggle = SortToggle();
-        var grid = Grid(s_slot, Columns).Named("Slots").Fitted(width: false, height: true);
+        // As many slots to a row as the screen has room for: six on a wide screen, four on a 4:3 one.
+        var grid = Grid(s_slot, 0).Named("Slots").Fitted(width: false, height: true);
         grid.Rect.Pivot = new Vector2(0.5f, 1);
         ui.truckListViewport = grid.Rect;
         ui.truckPreviewScroll = Scroll(grid).Named("SlotScroll").Wide().Tall();
