@@ -81,6 +81,27 @@ public sealed class EndPhaseTests : IDisposable
     }
 
     [Fact]
+    public void APlacesPrizeIsListedAsItStandsWhileTheWinningsShowWhatThePlayerIsPaid()
+    {
+        using var host = Boot();
+        var profile = Context.Current.Get<IDatabase>().Profile;
+        var (before, multiplier) = (profile.Cash, profile.GetRewardMultiplier());
+        var prize = new EventReward(150);
+
+        var results = new EventEndResults(prize, null, new Wallet(), Level, new Owner());
+        results.Scoreboard!.SetScores(1, (_, row, localizer) => localizer.Set(row.Score2, prize.Description));
+        results.cashMainUICountup = results.Scoreboard.SetRewardData(prize, null);
+        results.StartPhase();
+        host.StepSeconds(4);
+
+        // The player's profile earns three times every prize, so the board lists $150 and pays and shows $450.
+        Assert.Equal(3, multiplier);
+        Assert.Equal("$150", results.Scoreboard.Rows[0].Score2.Text);
+        Assert.Equal(before + 450, profile.Cash);
+        Assert.Equal("$450", results.Scoreboard.PlayerRewardValue.Text);
+    }
+
+    [Fact]
     public void LeavingWhileTheWalletWaitsStopsItAndAContinueHandlerDecidesInsteadOfEnding()
     {
         using var host = Boot();
