@@ -47,6 +47,46 @@ public class ScoreHudTests
         hud.Destroy();
     }
 
+    /// <summary>
+    /// The chase camera keeps the truck low in the middle of the screen: the trick plate sits in the upper part, under the
+    /// clock, and is opaque, so neither the truck nor anything else shows through the words while a trick is up.
+    /// </summary>
+    [Fact]
+    public void TheTrickPlateIsOpaqueAndSitsUnderTheClockClearOfTheTruck()
+    {
+        // The screen's y runs up from its lower edge.
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var freestyle = new FreestyleModeHUD(0.75f);
+        var mud = new MudBoggingModeHUD();
+        (string name, Image plate, SceneObject clock, Action trick)[] huds =
+        [
+            ("freestyle", freestyle.UI.TrickBackdrop!, freestyle.UI.TimeRoot!, () => freestyle.SetDistanceTrick(1141, "Drift", "trick_drift", "units_m_short", false, 3, false, 8.8f)),
+            ("mud bogging", mud.UI.StatusSplash!, mud.UI.TimeRoot!, () => mud.SetPenaltyTime("event_time_penalty", 2.5f)),
+        ];
+        freestyle.SetActive(true);
+        mud.SetActive(true);
+        host.StepSeconds(0.1f);
+        foreach (var (_, _, _, trick) in huds)
+            trick();
+        host.StepSeconds(0.5f);
+
+        foreach (var (name, plate, clock, _) in huds)
+        {
+            var (box, clockBox) = (plate.RectTransform.WorldRect, ((RectTransform)clock.Transform).WorldRect);
+            Assert.True(box.YMax <= clockBox.YMin, $"The {name} trick plate ({box}) runs into the clock ({clockBox}).");
+            Assert.True(box.YMin >= 720 * 0.6f, $"The {name} trick plate ({box}) reaches down to where the truck is.");
+            Assert.InRange(box.Center.X, 630, 650);
+            Assert.Equal(1f, plate.Color.A);
+        }
+        freestyle.SetBonusTime(true);
+        freestyle.SetBonusTime(false);
+        Assert.Equal(1f, freestyle.UI.TrickBackdrop!.Color.A);
+        var penalty = mud.UI.PenaltySplash!.WorldRect;
+        Assert.True(penalty.YMax <= mud.UI.StatusSplash!.RectTransform.WorldRect.YMin, $"The penalty chip ({penalty}) covers the trick plate.");
+        freestyle.Destroy();
+        mud.Destroy();
+    }
+
     [Fact]
     public void TheClockNeverShowsBelowZeroAndPanicsNearTheEndOfItsOwnRun()
     {

@@ -8,7 +8,8 @@ namespace Kavo.Content.Screens.ScoreHuds;
 /// <summary>
 /// The HUDs of the trick-scored runs. They keep to the edges so that the truck and its jumps stay clear: the place and the
 /// total at the top left, the clock in the middle, freestyle's bonus meter at the top right, and the trick being scored on
-/// a slanted plate low in the middle, with its multiplier in an accent chip.
+/// a solid slanted plate just under the clock, with its multiplier in an accent chip. The chase camera keeps the truck low
+/// in the middle of the screen, so the trick reads over the sky and the far scenery rather than over the truck's tyres.
 /// </summary>
 static class ScoreHudScreens
 {
@@ -16,9 +17,15 @@ static class ScoreHudScreens
     const float FigureSize = 88, ScoreHeight = 96, MeterWidth = 432, MeterHeight = 28;
     const float PunchSeconds = 0.3f, ShakeSeconds = 0.4f, PanicSeconds = 0.5f;
 
+    /// <summary>The top of the trick plate, just under the clock; mud bogging's penalty chip hangs under the plate.</summary>
+    internal const float TrickTop = 232, PenaltyTop = TrickTop + ScoreHeight + 2 * 24 + 16;
+
+    /// <summary>The trick plate is opaque, so nothing of the scene shows through the words while the trick is on it.</summary>
+    static readonly Color TrickPlate = Theme.Panel.WithAlpha(1f);
+
     public static SceneObject FreestyleHud() => Build<FreestyleModeHUDUI>((ui, parts) =>
     {
-        (ui.bonusColour, ui.defaultTextColour, ui.defaultBackgroundColour) = (Theme.Accent, Theme.Text, Theme.Panel);
+        (ui.bonusColour, ui.defaultTextColour, ui.defaultBackgroundColour) = (Theme.Accent, Theme.Text, TrickPlate);
         var track = Plate(Plates.Slant, Color.White.WithAlpha(0.14f)).Named("BonusTrack").Size(MeterWidth, MeterHeight);
         ui.bonusProgress = Plate(Plates.Slant, Theme.Panel).Named("BonusProgress").Fill()
             .Set(image => (image.Type, image.FillMethod, image.FillAmount) = (ImageType.Filled, FillMethod.FromLeft, 0f));
@@ -36,7 +43,7 @@ static class ScoreHudScreens
 
     public static SceneObject MudBoggingHud() => Build<MudBoggingModeHUDUI>((ui, parts) =>
     {
-        ui.defaultColors = new TrickColorSwatch(Theme.Panel, Theme.Text);
+        ui.defaultColors = new TrickColorSwatch(TrickPlate, Theme.Text);
         ui.penaltyColors = new TrickColorSwatch(Theme.Bad, Theme.Text);
         ui.statusSplash = parts.TrickPlate;
         ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer =>
@@ -44,14 +51,13 @@ static class ScoreHudScreens
             .Size(200, 44);
         var penalty = Row(12, Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("PenaltySplash").Pad(32, 8).Centered().On(Plates.Slant, Theme.Panel);
         ui.penaltySplash = penalty.Rect;
-        parts.Centre.Holding(penalty);
-        return [];
+        return [penalty.At(Alignment.Top, 0, PenaltyTop)];
     }, ranked: true);
 
     public static SceneObject PracticeHud() => Build<PracticeEventHUDUI>((_, _) => [], ranked: false);
 
     /// <summary>What the shared parts of a score HUD give its own additions.</summary>
-    sealed record Parts(Image TrickPlate, VerticalLayoutGroup Centre);
+    sealed record Parts(Image TrickPlate);
 
     /// <summary>The clock, the trick panel and, when ranked, the place and total; the view adds its own pieces.</summary>
     static SceneObject Build<TView>(Func<TView, Parts, Component[]> extras, bool ranked) where TView : ScoreEventHUDUI
@@ -92,12 +98,12 @@ static class ScoreHudScreens
             var name = Column(0, ui.tricks, ui.trickType, distance).Named("TrickName");
             var trickRow = Row(32, multiplierChip, name, ui.scoreDisplay).Named("Trick").Aligned(Alignment.Center).Pad(72, 24);
             var trickPlate = trickRow.Ensure<Image>();
-            (trickPlate.Sprite, trickPlate.Color) = (Plates.Slant, Theme.Panel);
+            (trickPlate.Sprite, trickPlate.Color) = (Plates.Slant, TrickPlate);
             trick = trickRow.Rect;
-            var trickGroup = Area(trickRow.At(Alignment.Bottom, 0, 0)).Named("TrickGroup").Fill();
+            var trickGroup = Area(trickRow.At(Alignment.Top, 0, 0)).Named("TrickGroup").Fill();
             ui.trickGroup = trickGroup.Ensure<CanvasGroup>();
 
-            List<Component?> layers = [Shade(Alignment.Top, 280, 0.5f), centre.At(Alignment.Top, 0, Theme.Edge), trickGroup.Dock(Alignment.Bottom, 420).At(Alignment.Bottom, 0, 220)];
+            List<Component?> layers = [Shade(Alignment.Top, 280, 0.5f), centre.At(Alignment.Top, 0, Theme.Edge), trickGroup.Dock(Alignment.Top, 420).At(Alignment.Top, 0, TrickTop)];
             if (ui is ScoreRankedEventHUDUI ranked)
             {
                 ranked.posText = Tag("event_position_short");
@@ -109,7 +115,7 @@ static class ScoreHudScreens
                 position = ranked.position.Rect;
                 layers.Add(place);
             }
-            layers.AddRange(extras(ui, new Parts(trickPlate, centre)));
+            layers.AddRange(extras(ui, new Parts(trickPlate)));
             return Layer([.. layers]);
         }, SortOrder.Hud);
 
