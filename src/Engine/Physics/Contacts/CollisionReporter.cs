@@ -6,9 +6,18 @@ sealed class CollisionReporter
     // Slower knocks don't bounce, or nothing would come to rest.
     const float BounceSpeed = 2f;
 
-    readonly Dictionary<(int, int), Touch> m_touches = [];
-    readonly Stack<Touch> m_spare = [];
+    // Room made up front for the collisions under way at once, so that one beginning allocates nothing but its news.
+    const int TouchRoom = 64;
+
+    readonly Dictionary<(int, int), Touch> m_touches = new(TouchRoom);
+    readonly Stack<Touch> m_spare = new(TouchRoom);
     readonly Audience<ICollisionListener> m_audience = new();
+
+    public CollisionReporter()
+    {
+        for (var i = 0; i < TouchRoom / 4; i++)
+            m_spare.Push(new Touch());
+    }
 
     public void Record(ContactPair pair, List<(Vector3 Point, Vector3 Normal, float Impulse)> solved)
     {
@@ -86,7 +95,7 @@ sealed class CollisionReporter
     /// <summary>A collision as one of its two parties, a body or a static collider, sees it.</summary>
     sealed class Touch
     {
-        public readonly List<ContactPoint> Points = [];
+        public readonly List<ContactPoint> Points = new(ContactPair.MostPoints);
         public Component Own = null!, Other = null!;
         public Collider OwnCollider = null!, OtherCollider = null!;
         public Vector3 RelativeVelocity, Impulse;

@@ -6,11 +6,14 @@ namespace Engine.Physics.Contacts;
 /// <summary>Each step, tests whatever has moved against its neighbours, and hands the solver its contact points.</summary>
 sealed class ContactFinder(World world, BroadPhase broadPhase)
 {
-    readonly List<Collider> m_restless = [], m_neighbours = [];
-    readonly List<Contact> m_found = [];
-    readonly List<(Vector3 Point, Vector3 Normal, float Impulse)> m_solved = [];
-    readonly Dictionary<(uint, uint), ContactPair> m_pairs = [];
-    readonly Stack<ContactPair> m_sparePairs = [];
+    // Room made up front for the pairs that touch at once, so that a step in which a new pair meets allocates nothing.
+    const int PairRoom = 64;
+
+    readonly List<Collider> m_restless = [], m_neighbours = new(PairRoom);
+    readonly List<Contact> m_found = new(PairRoom);
+    readonly List<(Vector3 Point, Vector3 Normal, float Impulse)> m_solved = new(ContactPair.MostPoints);
+    readonly Dictionary<(uint, uint), ContactPair> m_pairs = new(PairRoom);
+    readonly Stack<ContactPair> m_sparePairs = SparePairs();
     readonly MeshContacts m_meshContacts = new();
     readonly CollisionReporter m_collisions = new();
     readonly TriggerReporter m_triggers = new();
@@ -146,6 +149,14 @@ sealed class ContactFinder(World world, BroadPhase broadPhase)
             m_pairs.Remove(pair.Key);
             m_sparePairs.Push(pair);
         }
+    }
+
+    static Stack<ContactPair> SparePairs()
+    {
+        var spares = new Stack<ContactPair>(PairRoom);
+        for (var i = 0; i < PairRoom / 4; i++)
+            spares.Push(new ContactPair());
+        return spares;
     }
 
     static bool IsDynamic(Collider collider) => collider.Body is { IsKinematic: false };

@@ -10,6 +10,9 @@ sealed class ContactPair
     // The solver keeps four points per set. A shape in a corner of a mesh gets a set for each of the six ways a face can look.
     const int Sets = 6;
 
+    /// <summary>The most solved points a pair can have.</summary>
+    public const int MostPoints = Sets * 4;
+
     uint m_keyA, m_keyB;
     int m_usedSets;
 

@@ -8,8 +8,11 @@ sealed class MeshContacts
     // A shape that reaches no deeper than this behind a triangle's plane is lying on it, not running into its edge.
     const float Shallow = 0.04f;
 
-    readonly List<Triangle> m_near = [];
-    readonly List<(Triangle Triangle, Vector3 Normal, float Clearance)> m_withoutCorner = [];
+    // Room made up front for the triangles around one shape, so that a first touch allocates nothing.
+    const int NearRoom = 64;
+
+    readonly List<Triangle> m_near = new(NearRoom);
+    readonly List<(Triangle Triangle, Vector3 Normal, float Clearance)> m_withoutCorner = new(NearRoom);
 
     public void Find(MeshShape mesh, ConvexShape shape, in Box3 reach, in Travel travel, List<Contact> contacts)
     {

@@ -6,7 +6,7 @@ namespace Engine.Physics.Geometry;
 /// <summary>A triangle tree placed in the world.</summary>
 sealed class MeshShape(TriangleTree tree)
 {
-    readonly List<int> m_near = [];
+    readonly List<int> m_near = new(64);
     Matrix4x4 m_toWorld, m_toLocal;
     bool m_isMirrored;
 
