@@ -51,12 +51,20 @@ public sealed partial class QualitySettings
 
     public int ShadowResolution => ShadowQuality switch { ShadowsQuality.Low => 512, ShadowsQuality.High => 2048, _ => 1024 };
 
+    /// <summary>
+    /// The side of a decal layer when the scene is drawn smaller than the window. A truck then covers too few pixels to show
+    /// more, and without a graphics card each layer's 2048 square costs the processor's driver 22 MB of main memory.
+    /// </summary>
+    public const int SmallSceneDecalResolution = 1024;
+
     static int MemoryMegabytes => ThreadSafe.SystemInfo.systemMemorySize;
 
-    public static int GetDecalRenderTextureResolution() => MemoryMegabytes switch { < 3000 => 512, < 6000 => 1024, _ => 2048 };
+    public static int GetDecalRenderTextureResolution() => ForScene(MemoryMegabytes switch { < 3000 => 512, < 6000 => 1024, _ => 2048 });
     public static int GetTruckRenderTextureResolution() => GetDecalRenderTextureResolution();
-    public static int GetDecalSecondaryRenderTextureResolution() => MemoryMegabytes switch { < 6000 => 512, < 8000 => 1024, _ => 2048 };
+    public static int GetDecalSecondaryRenderTextureResolution() => ForScene(MemoryMegabytes switch { < 6000 => 512, < 8000 => 1024, _ => 2048 });
     public static int GetLayerStyleResolution() => MemoryMegabytes switch { < 3000 => 256, < 8000 => 512, _ => 1024 };
+
+    static int ForScene(int side) => RenderQuality.RenderScale < 1 ? Math.Min(side, SmallSceneDecalResolution) : side;
 
     QualitySettingsData Edit()
     {
