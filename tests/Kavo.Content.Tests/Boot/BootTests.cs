@@ -37,8 +37,21 @@ public sealed class BootTests : IDisposable
         Assert.True(GameModeMachine.Bootstrap.IsFirstRun);
         Assert.Equal(1, database.Profile.Statistics.GetData().Single().TotalPlaySessions);
         Assert.Equal(FirstGameMode.TutorialRace, GaragePicker.Choose(database.Profile));
+        Assert.Empty(Warnings(host));
         host.TakeErrors();
     }
+
+    /// <summary>What is normal at a start (a clean truck, no language chosen yet) is no warning in the player's terminal.</summary>
+    [Theory, InlineData(SystemLanguage.German), InlineData(SystemLanguage.Unknown)]
+    public void AStartIntoTheGarageWarnsOfNothing(SystemLanguage chosen)
+    {
+        using var host = Garage.GarageBoot.Boot(m_folder, chosen);
+        host.StepSeconds(1f);
+        Assert.Equal(chosen == SystemLanguage.Unknown ? SystemLanguage.English : chosen, Language.CurrentLanguage);
+        Assert.Empty(Warnings(host));
+    }
+
+    static IEnumerable<string> Warnings(TestHost host) => host.Logged.Where(entry => entry.Severity == LogSeverity.Warning).Select(entry => entry.Message);
 
     [Fact]
     public void TheTutorialRaceIsTheTwoPresetTrucksWithASlowOpponent()

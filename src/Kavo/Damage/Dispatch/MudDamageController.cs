@@ -53,9 +53,10 @@ public sealed class MudDamageController : DamageTargetController
             return;
         }
 
+        // A clean truck, as every truck is after a wash or when it is new.
         if (m_mudCollection.Splats.Count == 0)
         {
-            ZarvoLog.LogWarning("[MudDamageController] ApplyMudReplays: No splats to apply");
+            ZarvoLog.LogInfo("[MudDamageController] ApplyMudReplays: No splats to apply");
             return;
         }
 
