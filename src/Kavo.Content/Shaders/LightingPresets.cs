@@ -23,20 +23,22 @@ public static class LightingPresets
         Exposure = 0.9f,
     }.UnderSky(zenith: 0x4A8ADA, cloud: 0xFFEBCF, cloudShade: 0xB2B4CA, cover: 0.45f, ground: 0x77664A);
 
+    /// <summary>A high dry sun with a dusty haze that is warm rather than white, so that red rock keeps its colour far off.</summary>
     public static RenderSettings DesertNoon(float sunHeading = 200) => new RenderSettings
     {
-        SunDirection = Towards(sunHeading, elevation: 58),
-        SunColor = Color.Hex(0xFFF3DF),
-        SunIntensity = 2.1f,
-        AmbientSky = Color.Hex(0x8FA8D0),
-        AmbientHorizon = Color.Hex(0xB0A69C),
-        AmbientGround = Color.Hex(0xA88760),
-        FogColor = Color.Hex(0xF0E6D8),
-        FogDensity = 0.0009f,
-        FogStart = 60,
-        FogSunGlow = 0.1f,
-        Exposure = 0.75f,
-    }.UnderSky(zenith: 0x3A80E0, cloud: 0xFFFFFF, cloudShade: 0xCBD3E4, cover: 0.27f, ground: 0xA88558);
+        SunDirection = Towards(sunHeading, elevation: 46),
+        SunColor = Color.Hex(0xFFEDD6),
+        SunIntensity = 2.0f,
+        AmbientSky = Color.Hex(0x809CCC),
+        AmbientHorizon = Color.Hex(0xA89486),
+        AmbientGround = Color.Hex(0x8A5E44),
+        AmbientIntensity = 0.95f,
+        FogColor = Color.Hex(0xD9B898),
+        FogDensity = 0.0008f,
+        FogStart = 70,
+        FogSunGlow = 0.08f,
+        Exposure = 0.68f,
+    }.UnderSky(zenith: 0x2F74D6, cloud: 0xFFF6EA, cloudShade: 0xC2C8DA, cover: 0.27f, ground: 0x9A6A48);
 
     public static RenderSettings SwampDusk(float sunHeading = 290) => new RenderSettings
     {

@@ -137,4 +137,31 @@ public class EventLevelTests
         }
         Console.WriteLine(string.Join(Environment.NewLine, counts));
     }
+
+    /// <summary>
+    /// The quarry's benches are shelves ten metres apart that lie level across, for the haul trucks parked on them: a shelf that
+    /// bulges between the ground's lines leaves a truck hanging in the air over it or sunk into it.
+    /// </summary>
+    [Fact]
+    public void TheQuarrysShelvesLieLevelAcrossAndStepUpTenMetresAFace()
+    {
+        using var host = new TestHost();
+        SceneLoader.Load("Scenes/" + QuarryScene.Name);
+        host.StepSeconds(0.1f);
+
+        // Beyond the park the walls are the country's ground, which stands on the default layer.
+        var ground = LayerMask.GetMask("Default", "T4m");
+        float Height(float x, float z) => PhysicsEx.Raycast(new Vector3(x, 400f, z), Vector3.Down, out var hit, 800f, ground) ? hit.Point.Y : float.NaN;
+        foreach (var (foot, outward, z) in (ValueTuple<float, float, float>[])[(100f, 1f, 60f), (100f, 1f, 420f), (-135f, -1f, 120f), (-135f, -1f, 300f)])
+        {
+            var below = Height(foot - outward * 5f, z);
+            for (var shelf = 1; shelf <= 4; shelf++)
+            {
+                float[] across = [.. ((float[])[20f, 24f, 29f, 34f, 37f]).Select(d => Height(foot + outward * ((shelf - 1) * 22f + d), z))];
+                Assert.True(across.Max() - across.Min() < 0.2f, $"The shelf {shelf} out from {foot} at z {z} is not level: {string.Join(", ", across)}.");
+                Assert.InRange(across[0] - below, 9f, 11.6f);
+                below = across[0];
+            }
+        }
+    }
 }

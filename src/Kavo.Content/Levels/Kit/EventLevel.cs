@@ -11,11 +11,12 @@ public static class EventLevel
 {
     /// <summary>
     /// How a level looks: its light, the ground's colours, the land beyond the courses, its landmark for the fly-over, and how
-    /// strongly the far country beyond the park is laid out in fields, hedges and woods.
+    /// strongly the far country beyond the park is laid out in fields, hedges and woods. A level whose land has sharp edges, such
+    /// as cut benches, may lay the ground's lines across and along itself, so that each edge falls on a line.
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
-        float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f);
+        float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -48,8 +49,8 @@ public static class EventLevel
         material.SetFloat("_Farmland", look.Farmland);
         material.SetVector("_FarmlandFrom", new Vector4(s_parkMin.X, s_parkMin.Y, s_parkMax.X, s_parkMax.Y));
         var paint = Paint(look.Paint);
-        var xs = Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
-        var zs = Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
+        var xs = look.Across ?? Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
+        var zs = look.Along ?? Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
         var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z));
         park.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         var backdrop = Models.Model("Country", GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z)), material);

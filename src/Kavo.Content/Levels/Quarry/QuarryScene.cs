@@ -16,8 +16,8 @@ public sealed class QuarryScene : IContentPack
 
     public static void Build()
     {
-        var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0xE0B48A), Color.Hex(0xB8643A), Color.Hex(0x5A3424),
-            GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f);
+        var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0xD6A67C), Color.Hex(0xB05A34), Color.Hex(0x5A3424),
+            GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along());
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
         Crowd();
@@ -25,36 +25,104 @@ public sealed class QuarryScene : IContentPack
         Benches(height);
     }
 
+    /// <summary>The quarry floor's edges; beyond them the walls step up in benches.</summary>
+    const float FloorWest = -135f, FloorEast = 100f, FloorSouth = -70f, FloorNorth = 640f;
+
+    /// <summary>A bench is 22 m deep: a 10 m face cut between these distances, then its shelf.</summary>
+    const float BenchDepth = 22f, FaceFoot = 15.5f, FaceTop = 19.5f, BenchRise = 10f;
+
+    const int BenchCount = 12;
+
+    static float FromFloor(float x, float z) => MathF.Max(MathF.Max(x - FloorEast, FloorWest - x), MathF.Max(FloorSouth - z, z - FloorNorth));
+
+    /// <summary>Where along its wall a point lies: the walls east and west run along z, the others along x.</summary>
+    static float AlongWall(float x, float z) => MathF.Max(x - FloorEast, FloorWest - x) >= MathF.Max(FloorSouth - z, z - FloorNorth) ? z : x;
+
     /// <summary>The floor is the quarry's lowest bench; walls of cut rock step up in benches ten metres high, and mesas stand beyond.</summary>
     static float Land(float x, float z)
     {
-        var fromFloor = MathF.Max(MathF.Max(x - 100f, -135f - x), MathF.Max(-70f - z, z - 640f));
-        var benches = fromFloor <= 0f ? 0f : Bench(fromFloor) + 1.5f * Noise.Perlin(x * 0.05f, z * 0.05f);
+        var fromFloor = FromFloor(x, z);
+        var benches = fromFloor <= 0f ? 0f : Bench(fromFloor, AlongWall(x, z));
         var rough = 0.25f * Noise.Perlin(x * 0.08f + 4f, z * 0.08f - 2f);
         var mesas = Scalar.SmoothRamp(0.55f, 0.62f, 0.5f + 0.5f * Noise.Perlin(x * 0.0025f + 7f, z * 0.0025f + 1f)) * 120f * Scalar.SmoothRamp(500f, 800f, fromFloor);
         return benches + rough + mesas;
     }
 
-    /// <summary>A flight of benches: a steep face of 10 m, then a 14 m shelf.</summary>
-    static float Bench(float distance)
+    /// <summary>
+    /// A flight of benches: a steep face, then a level shelf. Each shelf rises or sinks a little along its wall but keeps its
+    /// height across, so that it lies flat between the ground's lines and what is parked on it stands on it.
+    /// </summary>
+    static float Bench(float distance, float along)
     {
-        var step = MathF.Floor(distance / 22f);
-        var within = distance - step * 22f;
-        return Math.Min(step, 12f) * 10f + 10f * Scalar.SmoothRamp(14f, 20f, within) + (step >= 12f ? (distance - 264f) * 0.2f : 0f);
+        var step = MathF.Floor(distance / BenchDepth);
+        if (step >= BenchCount)
+            return BenchCount * BenchRise + (distance - BenchCount * BenchDepth) * 0.2f + Lift(BenchCount);
+        var face = Scalar.SmoothRamp(FaceFoot, FaceTop, distance - step * BenchDepth);
+        return (step + face) * BenchRise + Scalar.Lerp(Lift(step), Lift(step + 1f), face);
+
+        float Lift(float shelf) => shelf <= 0f ? 0f : 1.5f * Noise.Perlin(along * 0.05f, shelf * 1.7f);
     }
 
     /// <summary>
-    /// The ground's grass colour stands for the pale bands in the rock and for spread gravel: the cut faces show the bands in layers
-    /// a couple of metres thick, the shelves and the floor are red dirt with drifts of gravel.
+    /// The ground's grass colour stands for the pale bands in the rock and for spread gravel, a touch of mud for the darker scree
+    /// at the foot of each face. A face is a dark foot, a band that is pale where the rock's layers show, and a red lip; the
+    /// shelves and the floor are red dirt with drifts of gravel.
     /// </summary>
     static Color32 Paint(float x, float z)
     {
-        var fromFloor = MathF.Max(MathF.Max(x - 100f, -135f - x), MathF.Max(-70f - z, z - 640f));
-        var onFace = fromFloor > 0f && Scalar.Repeat(fromFloor, 22f) is > 13.5f and < 20.5f;
-        var band = Scalar.Repeat(Land(x, z) + 0.8f * Noise.Perlin(x * 0.04f, z * 0.04f), 3.2f) < 0.9f;
+        var fromFloor = FromFloor(x, z);
+        var step = MathF.Floor(fromFloor / BenchDepth);
+        var within = fromFloor - step * BenchDepth;
+        var along = AlongWall(x, z);
+        if (fromFloor > 0f && step < BenchCount && within >= FaceFoot - 0.01f && within <= FaceTop + 0.01f)
+        {
+            var height = (within - FaceFoot) / (FaceTop - FaceFoot);
+            var layered = Scalar.SmoothRamp(0.3f, 0.7f, Noise.Perlin(along * 0.02f, step * 2.3f));
+            var red = height < 0.25f ? 175f : height < 0.75f ? Scalar.Lerp(110f, 25f, layered) : Scalar.Lerp(125f, 80f, layered * layered);
+            return new Color32((byte)red, 127, 0, 255);
+        }
         // Spread gravel lies pale over the red dirt of the floor and the shelves in broad drifts.
-        var gravel = Scalar.SmoothRamp(0f, 0.35f, Noise.Perlin(x * 0.025f + 3f, z * 0.025f - 5f)) * 60f;
-        return new Color32((byte)(onFace && band ? 0f : 146f - gravel), 127, 0, 255);
+        var gravel = Scalar.SmoothRamp(0.5f, 0.78f, Noise.Perlin(x * 0.025f + 3f, z * 0.025f - 5f)) * 75f;
+        var scree = fromFloor > 0f && within < 4f ? 25f : 0f;
+        return new Color32((byte)(135f - gravel + scree), 127, 0, 255);
+    }
+
+    /// <summary>
+    /// The ground's lines across: fine where the bowl, the strip and the mud lane are driven, coarser over the bare floor, and on
+    /// the walls at each face's foot, middle and top, so that every ledge is sharp.
+    /// </summary>
+    static float[] Across() =>
+    [
+        .. Wall(FloorWest, -1f, 6, -1400f).Reverse(), .. Span(FloorWest, -105f, 5f), .. Span(-105f, -40f, 2.5f), .. Span(-40f, -15f, 5f),
+        .. Span(-15f, 15f, 2.5f), .. Span(15f, 45f, 5f), .. Span(45f, 67.5f, 2.5f), .. Span(67.5f, FloorEast, 6.5f), FloorEast,
+        .. Wall(FloorEast, 1f, 6, 1400f),
+    ];
+
+    /// <summary>The ground's lines along: fine down the strip and the mud lane, coarser beyond its ends, then the walls.</summary>
+    static float[] Along() =>
+    [
+        .. Wall(FloorSouth, -1f, 2, -1000f).Reverse(), .. Span(FloorSouth, -40f, 7.5f), .. Span(-40f, 560f, 5f), .. Span(560f, FloorNorth, 8f), FloorNorth,
+        .. Wall(FloorNorth, 1f, 6, 1800f),
+    ];
+
+    static IEnumerable<float> Span(float from, float to, float cell)
+    {
+        var cells = Math.Max(1, (int)MathF.Round((to - from) / cell));
+        return Enumerable.Range(0, cells).Select(i => Scalar.Lerp(from, to, i / (float)cells));
+    }
+
+    /// <summary>Lines out from a wall's foot: three on each of its nearest faces, then wider and wider to the world's edge.</summary>
+    static IEnumerable<float> Wall(float foot, float outward, int faces, float end)
+    {
+        List<float> lines = [];
+        for (var step = 0; step < faces; step++)
+        {
+            var face = foot + outward * step * BenchDepth;
+            lines.AddRange([face + outward * FaceFoot, face + outward * (FaceFoot + FaceTop) / 2f, face + outward * FaceTop]);
+        }
+        for (var gap = 16f; MathF.Abs(lines[^1] - end) > 0.01f; gap *= 1.2f)
+            lines.Add(outward > 0f ? MathF.Min(lines[^1] + gap, end) : MathF.Max(lines[^1] - gap, end));
+        return lines;
     }
 
     static void Crowd()
@@ -195,7 +263,7 @@ public sealed class QuarryScene : IContentPack
             Shapes.Cylinder(1.4f, 2.2f, 16).AlongX().Paint(0x1E1F22).Move(1.8f, 1.4f, -3.2f));
         var haulers = new Shape();
         foreach (var (x, z, facing) in (ValueTuple<float, float, float>[])[(-160f, 120f, 90f), (-164f, 150f, 80f), (128f, 60f, -90f), (128f, 420f, -100f), (40f, 668f, 180f)])
-            haulers.Add(Hauler().Rotate(0f, facing, 0f).Move(x, height(x, z), z));
+            haulers.Add(Hauler().ShadeFoot(2.5f, 0.6f).Rotate(0f, facing, 0f).Move(x, height(x, z) - 0.15f, z));
         Models.Model("Haul Trucks", haulers.ToMesh("Haul Trucks"), Shaders.Materials.VertexColored(gloss: 0.4f));
 
         var boulders = new Shape();
