@@ -71,6 +71,26 @@ public partial class ScrollView : UIBehaviour, IInitializePotentialDragHandler, 
             Glide(1);
     }
 
+    /// <summary>
+    /// Where the centre of a control will be seen once it has the focus: for one in the content of a list, the list glides it
+    /// in at the edge that it lies beyond; for any other, where it is now.
+    /// </summary>
+    public static Vector2 ShownCentre(RectTransform control)
+    {
+        var rect = control.WorldRect;
+        for (var holder = control.Parent; holder != null; holder = holder.Parent)
+        {
+            if (holder.SceneObject.TryGetComponent<ScrollView>(out var list) && list.Content is { } content && control.IsChildOf(content))
+            {
+                var view = list.View.WorldRect;
+                var shift = (Vector2.Max(view.Min - rect.Min, Vector2.Zero) + Vector2.Min(view.Max - rect.Max, Vector2.Zero)) * list.Axes;
+                return rect.Center + shift;
+            }
+        }
+
+        return rect.Center;
+    }
+
     public virtual void OnScroll(PointerEventData eventData)
     {
         if (Content == null)

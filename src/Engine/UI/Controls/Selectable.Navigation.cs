@@ -48,7 +48,8 @@ public partial class Selectable
             var rect = other.RectTransform.WorldRect;
             var offset = rect.Center - own.Center;
             var ahead = Vector2.Dot(offset, direction);
-            if (ahead <= 1 || !other.IsReachable(rect.Center))
+            // A row scrolled out of its list is still reached: the list brings it into view as it takes the focus.
+            if (ahead <= 1 || !other.IsReachable(ScrollView.ShownCentre(other.RectTransform)))
                 continue;
 
             var sideways = Vector2.Dot(Vector2.Abs(offset), across);

@@ -8,7 +8,8 @@ public static partial class ScreenKit
 
     public static ButtonExtended Button(string key = "", Sprite? icon = null) => Button<ButtonExtended>(key, icon);
 
-    public static ButtonExtended MainButton(string key = "", Sprite? icon = null) => MainButton<ButtonExtended>(key, icon);
+    public static ButtonExtended MainButton(string key = "", Sprite? icon = null, bool focusedFirst = true) =>
+        MainButton<ButtonExtended>(key, icon, focusedFirst);
 
     public static ButtonExtended DangerButton(string key = "", Sprite? icon = null) => Button<ButtonExtended>(key, icon, ButtonStyle.Danger);
 
@@ -27,8 +28,12 @@ public static partial class ScreenKit
             .Named(key.Length > 0 ? key : "Button").Height(Theme.ButtonHeight).MinWidth(240);
     }
 
-    public static T MainButton<T>(string key = "", Sprite? icon = null) where T : Selectable =>
-        Button<T>(key, icon, ButtonStyle.Main).Height(Theme.MainButtonHeight).MinWidth(360).FocusedFirst().Set(button => button.FirstLabel.Sized(52));
+    /// <param name="focusedFirst">Whether a pad starts on it; a screen whose main button only leaves it starts on its first choice instead.</param>
+    public static T MainButton<T>(string key = "", Sprite? icon = null, bool focusedFirst = true) where T : Selectable
+    {
+        var button = Button<T>(key, icon, ButtonStyle.Main).Height(Theme.MainButtonHeight).MinWidth(360).Set(button => button.FirstLabel.Sized(52));
+        return focusedFirst ? button.FocusedFirst() : button;
+    }
 
     public static T IconButton<T>(Sprite icon, float height = Theme.ButtonHeight, ButtonStyle? style = null) where T : Selectable =>
         Control<T>(Row(Icon(icon, height * 0.56f)).Centered(), Plates.Slant, Plates.SlantOutline, style ?? ButtonStyle.Standard, letters: true)

@@ -27,8 +27,9 @@ static class OptionsScreens
         return Page(
             Row(48, Title("options_title"), tabs).Aligned(Alignment.Bottom),
             ui.backButton = BackButton(),
-            // Escape and the pad's back leave by Done, since the back beside it shows only after a benchmark.
-            ui.doneButton = MainButton("menu_done", Icons.Check).GoesBack(),
+            // Escape and the pad's back leave by Done, since the back beside it shows only after a benchmark. A pad starts on
+            // the page's first row instead, where the stick reaches every other row and the tabs above.
+            ui.doneButton = MainButton("menu_done", Icons.Check, focusedFirst: false).GoesBack(),
             Column(0,
                 ui.version = Caption().Says("1.0.0").OneLine().Colored(Theme.Muted),
                 ui.userId = Caption().Says("").OneLine().Colored(Theme.Muted))
@@ -38,7 +39,7 @@ static class OptionsScreens
     public static SceneObject General() => Screen<OptionsGeneralMenuUI>(ui =>
     {
         var rows = Column(12,
-            ui.languages = ListRow("options_language", "English"),
+            ui.languages = ListRow("options_language", "English").FocusedFirst(),
             ui.units = ListRow("options_units", "Metric"),
             ui.unitsDistance = ListRow("options_units_distance", "Metric"),
             ui.unitsPower = ListRow("options_units_power", "Metric"),
@@ -65,7 +66,7 @@ static class OptionsScreens
     public static SceneObject Graphics() => Screen<OptionsGraphicsMenuUI>(ui =>
     {
         var rows = Column(12,
-            ui.qualityPreset = ListRow("options_quality_preset", "High"),
+            ui.qualityPreset = ListRow("options_quality_preset", "High").FocusedFirst(),
             Group("options_group_display"),
             ui.fullscreen = ListRow("options_windowmode", "Window"),
             ui.resolution = ListRow("options_resolution", "1920x1080"),
@@ -110,7 +111,7 @@ static class OptionsScreens
     public static SceneObject Controls() => Screen<OptionsControlsMenuUI>(ui =>
     {
         var rows = Column(12,
-            ui.controls = ListRow("options_controls", "Keyboard"),
+            ui.controls = ListRow("options_controls", "Keyboard").FocusedFirst(),
             // Steering speed below 1 steers as 1 does, so the slider starts there.
             ui.steeringSensitivity = SliderRow("options_sensitivity", 1).Set(row => (row.Slider.MinValue, row.Slider.MaxValue) = (1, 3)),
             ui.steerAssist = SliderRow("options_steer_assist", 0.5f),
@@ -134,7 +135,7 @@ static class OptionsScreens
     {
         ui.title = Heading("options_audio");
         var panel = Panel(Header(ui.title).Height(96), Divider(), Column(12,
-            ui.mute = ToggleRow("options_mute"),
+            ui.mute = ToggleRow("options_mute").FocusedFirst(),
             ui.sound = SliderRow("options_sound", 0.8f),
             ui.music = SliderRow("options_music", 0.6f),
             Gap(32),

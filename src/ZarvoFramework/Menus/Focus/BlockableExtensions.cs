@@ -48,9 +48,10 @@ public static class BlockableExtensions
         return best;
     }
 
+    // A control scrolled out of its list is judged where the list shows it once it has the focus.
     static bool IsCovered(Canvas? canvas, RectTransform rect) =>
         canvas == null || !canvas.IsVisible
-        || (GraphicsUtility.Raycast(rect.WorldRect.Center).graphic is { } top && top.Transform.Root != rect.Root);
+        || (GraphicsUtility.Raycast(ScrollView.ShownCentre(rect)).graphic is { } top && top.Transform.Root != rect.Root);
 
     static Vector2 Unit(Vector2 vector) => vector.Length() > 1e-5f ? Vector2.Normalize(vector) : Vector2.Zero;
 

@@ -1,0 +1,52 @@
+using System.IO;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>A player with a pad alone: where the focus starts on a screen, and that the stick reaches every choice on it.</summary>
+public sealed class PadFocusTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-padfocus-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    static string? Focused() => EventSystem.Current!.SelectedObject?.Name;
+
+    static void Tap(TestHost host, InputDevice pad, PadControl control)
+    {
+        InputFeed.Tap(pad, control);
+        host.StepSeconds(0.3f);
+    }
+
+    [Fact]
+    public void TheOptionsStartOnTheFirstRowAndTheStickWalksEveryRowAndTheTabs()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var pad = InputFeed.AttachPad();
+        Tap(host, pad, PadControl.DPadUp);
+        Tap(host, pad, PadControl.Start);
+        host.StepSeconds(1f);
+        Assert.IsType<OptionsScreenGarage>(Phase.GetActivePhase());
+        Assert.Equal("options_language", Focused());
+
+        // Down goes a row at a time, the list following, and past the last row to Done; every row is met once.
+        var met = new List<string> { Focused()! };
+        for (var step = 0; step < 30 && met.Count == met.Distinct().Count(); step++)
+        {
+            Tap(host, pad, PadControl.DPadDown);
+            if (Focused() == met[^1])
+                break;
+            met.Add(Focused()!);
+        }
+
+        var rows = EngineObject.FindAll<OptionsMenuRowComponent>().Where(row => row.IsActiveAndEnabled && row.Interactable).Select(row => row.Name);
+        Assert.Equal([.. rows, "menu_done"], met);
+
+        // Back up the rows, and from the first to the tabs, along which the stick goes.
+        for (var step = 0; step < met.Count && Focused() != "options_language"; step++)
+            Tap(host, pad, PadControl.DPadUp);
+        Tap(host, pad, PadControl.DPadUp);
+        Assert.Equal("options_general", Focused());
+        Tap(host, pad, PadControl.DPadRight);
+        Assert.Equal("options_controls", Focused());
+    }
+}
