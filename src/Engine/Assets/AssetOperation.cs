@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine.Assets;
 
 /// <summary>How far a keyed load has come.</summary>
@@ -61,7 +63,10 @@ public sealed class AssetOperation<T> : AssetOperation where T : class
     readonly TaskCompletionSource<T?> m_done = new();
     Func<T>? m_produce;
 
-    /// <summary>Produces the result after one task, and announces it after the next. A blocking wait skips both.</summary>
+    /// <summary>
+    /// Produces the result after one task, once the frame has room to build (see <see cref="BuildBudget"/>), and announces it
+    /// after the next. A blocking wait skips all of that.
+    /// </summary>
     internal AssetOperation(string debugName, Func<T> produce, Task? ready = null, Func<Task>? settle = null) : base(debugName)
     {
         m_produce = produce;
@@ -86,7 +91,12 @@ public sealed class AssetOperation<T> : AssetOperation where T : class
     {
         // A failed preparation throws again from the builder, where it is reported.
         await ready.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ContinueOnCapturedContext);
-        if (Produce() && settle != null)
+        while (!BuildBudget.HasRoom && m_produce != null)
+            await Wait.NextFrame(LoopPoint.EarlyUpdate);
+        var started = Stopwatch.GetTimestamp();
+        var produced = Produce();
+        BuildBudget.Spend(started);
+        if (produced && settle != null)
             await settle();
         End(null);
     }

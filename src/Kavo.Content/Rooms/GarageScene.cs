@@ -38,7 +38,8 @@ public sealed partial class GarageScene : IContentPack
         foreach (var room in Rooms)
         {
             var r = room;
-            assets.Scene(room.Name, () => Build(r));
+            // The floor's picture is the slowest part of a room that nothing is baked for yet, and needs no scene to paint.
+            assets.Scene(room.Name, () => Build(r)).PreparedBy(() => FloorTexture(r.Level));
         }
     }
 

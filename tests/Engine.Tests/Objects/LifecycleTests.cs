@@ -106,6 +106,32 @@ public class LifecycleTests
         Assert.InRange(calls.IndexOf("a.Start"), 0, calls.IndexOf("done"));
     }
 
+    /// <summary>On the real clock slow builds asked for together take turns over frames; on a virtual clock they land in one.</summary>
+    [Theory, InlineData(true), InlineData(false)]
+    public void SlowAsynchronousInstancesSpreadOverFramesOnTheRealClock(bool realClock)
+    {
+        List<int> builtIn = [];
+        using var host = new TestHost(new EngineOptions
+        {
+            Clock = realClock ? new SystemClock() : new VirtualClock(),
+            Content = assets => assets.Template("Slow", () =>
+            {
+                // Longer than half of a frame's share for building, so that no frame builds more than two.
+                Thread.Sleep(60);
+                builtIn.Add(Time.FrameCount);
+                return new SceneObject("Slow");
+            }),
+        });
+        var operations = Enumerable.Range(0, 5).Select(_ => KeyedAssets.InstantiateAsync(AssetReference.To("Slow"))).ToArray();
+        host.Run(Task.WhenAll(operations.Select(operation => operation.Task)));
+
+        Assert.Equal(5, builtIn.Count);
+        if (realClock)
+            Assert.InRange(builtIn.Distinct().Count(), 3, 5);
+        else
+            Assert.Single(builtIn.Distinct());
+    }
+
     [Theory]
     [InlineData(1f, 1f, 1f)]
     [InlineData(2f, 0.5f, 3f)]
