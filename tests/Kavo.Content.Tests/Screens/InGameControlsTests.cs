@@ -58,6 +58,23 @@ public sealed class InGameControlsTests : IDisposable
     }
 
     [Fact]
+    public void WithAPadInUseEveryKeyCapShowsItsPadButtonAndNoKey()
+    {
+        var controls = new InGameControls(Settings(ControlType.Controller), null, null);
+        controls.SetActive(true);
+        var pad = InputFeed.AttachPad();
+        InputFeed.Tap(pad, PadControl.DPadUp);
+        m_host.Step(3);
+
+        var caps = controls.UI.GetComponentsInChildren<ControlPrompt>(true).Where(cap => cap.IsActiveAndEnabled).ToArray();
+        Assert.NotEmpty(caps);
+        var showingKeys = caps.Where(cap => cap.keyText!.SceneObject.ActiveSelf || !cap.padImage!.SceneObject.ActiveSelf)
+            .Select(cap => cap.Transform.Parent!.Name);
+        Assert.Empty(showingKeys);
+        controls.Destroy();
+    }
+
+    [Fact]
     public void TouchesBecomeTheControllersValuesAndTheMenuButtonsReachTheRun()
     {
         var (touches, run) = (new Touches(), new Run());

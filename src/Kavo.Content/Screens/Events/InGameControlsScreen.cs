@@ -40,16 +40,16 @@ static class InGameControlsScreen
         ui.burnout = Place(RoundButton<InGameToggleButton>(Icons.Burnout, 140).Named("Burnout"), Alignment.BottomRight, ControlSettingsDefaults.Burnout);
         ui.acceleratorPctText = Strong().Named("AcceleratorPctText").Says("100%").At(Alignment.BottomRight);
 
-        Prompt(ui.accel, Key.W, ActionableType.RightTrigger);
-        Prompt(ui.accelSimple, Key.W, ActionableType.RightTrigger);
-        Prompt(ui.brake, Key.S, ActionableType.LeftTrigger);
-        Prompt(ui.handBrake, Key.Shift, ActionableType.RightBumper);
-        Prompt(ui.respawn, Key.R, ActionableType.Action3);
-        Prompt(ui.repair, Key.F, ActionableType.None);
-        Prompt(ui.takeScreenshot, Key.T, ActionableType.RightStickButton);
-        Prompt(ui.pause, Key.Escape, ActionableType.Options);
-        Prompt(ui.cameraSwitch, Key.C, ActionableType.Action4);
-        Prompt(ui.burnout, Key.B, ActionableType.LeftBumper);
+        Prompt(ui.accel, Key.W, PadControl.RightTrigger);
+        Prompt(ui.accelSimple, Key.W, PadControl.RightTrigger);
+        Prompt(ui.brake, Key.S, PadControl.LeftTrigger);
+        Prompt(ui.handBrake, Key.Shift, PadControl.RightBumper);
+        Prompt(ui.respawn, Key.R, PadControl.Action3);
+        Prompt(ui.repair, Key.F, PadControl.Back);
+        Prompt(ui.takeScreenshot, Key.T, PadControl.RightStickButton);
+        Prompt(ui.pause, Key.Escape, PadControl.Start);
+        Prompt(ui.cameraSwitch, Key.C, PadControl.Action4);
+        Prompt(ui.burnout, Key.B, PadControl.LeftBumper);
 
         var locks = Row(16,
             ui.frontLock = LockToggle("FrontLock", Icons.Lock),
@@ -71,7 +71,7 @@ static class InGameControlsScreen
         control.At(anchor).Set(placed => placement.ApplyToTransform((RectTransform)placed.Transform));
 
     // The buttons sit over a moving truck: sticks and arrows steer, so none of them takes the focus.
-    static void Prompt(Selectable control, Key key, ActionableType pad)
+    static void Prompt(Selectable control, Key key, PadControl pad)
     {
         control.Navigation = Navigation.None;
         var text = Tag().Says(ControlPrompt.Label(key)).Colored(Theme.Text).Named("KeyText");

@@ -18,7 +18,7 @@ public static class PadPrompts
     [
         "left", "right", "up", "down", "action1", "action2", "action3", "action4", "options",
         "leftbumper", "rightbumper", "lefttrigger", "righttrigger",
-        "dpadleft", "dpadright", "dpadup", "dpaddown", "leftstickbutton", "rightstickbutton",
+        "dpadleft", "dpadright", "dpadup", "dpaddown", "leftstickbutton", "rightstickbutton", "back",
     ];
 
     public static Sprite Get(string sheet, string control)
@@ -40,6 +40,10 @@ public static class PadPrompts
                 break;
             case "options":
                 DrawCap(canvas, round, Parse("M21 23H43M21 32H43M21 41H43").Stroked(4.5f));
+                break;
+            case "back":
+                // Two windows, one over the other, as the small button left of the pad's middle shows.
+                DrawCap(canvas, round, (Box(17, 19, 20, 16, 3) + Box(27, 29, 20, 16, 3)).Stroked(4));
                 break;
             case "leftbumper" or "rightbumper":
                 DrawCap(canvas, Box(4, 14, 56, 36, 11), Lettering(side + (usesShapes ? "1" : "B"), 28, 32));

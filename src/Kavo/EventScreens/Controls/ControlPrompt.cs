@@ -7,7 +7,7 @@ namespace Kavo;
 public sealed class ControlPrompt : Behaviour
 {
     [Authored] internal Key key;
-    [Authored] internal ActionableType padButton;
+    [Authored] internal PadControl padButton;
     [Authored] internal TextLabel? keyText;
     [Authored] internal Image? padImage;
 
@@ -15,7 +15,7 @@ public sealed class ControlPrompt : Behaviour
     [Transient] DeviceStyle m_shownStyle;
 
     public Key Key => key;
-    public ActionableType PadButton => padButton;
+    public PadControl PadButton => padButton;
 
     protected override void OnEnable() => m_shownFor = (DeviceClass)(-1);
 
@@ -26,7 +26,7 @@ public sealed class ControlPrompt : Behaviour
             return;
         (m_shownFor, m_shownStyle) = (device.Class, device.Style);
 
-        var icon = device.Class == DeviceClass.Controller && padButton != ActionableType.None ? Actionables.GetDeviceIconSet(device).GetIcon(padButton) : null;
+        var icon = device.Class == DeviceClass.Controller && padButton != PadControl.None ? Actionables.GetDeviceIconSet(device).GetIcon(padButton) : null;
         var pad = icon != null && padImage != null;
         if (padImage != null)
         {
