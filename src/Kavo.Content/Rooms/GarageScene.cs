@@ -60,9 +60,9 @@ public sealed partial class GarageScene : IContentPack
 
         garage.m_centralSpawn = Point(root, "Central Spawn", Vector3.Zero, restrictor);
         garage.m_spawnsWithoutTrailer = Set(root, "Spawns", truck: Vector3.Zero, trailer: new Vector3(0f, 0f, TrailerBack - 1f),
-            driver: new Vector3(-2.0f, 0f, 3.3f), camera: new Vector3(-4.6f, 2.1f, 5.6f), lookAt: new Vector3(0f, 1.1f, 0f), restrictor);
+            driver: new Vector3(0.6f, 0f, 3.6f), camera: new Vector3(-4.6f, 2.1f, 5.6f), lookAt: new Vector3(0f, 1.1f, 0f), restrictor);
         garage.m_spawnsWithTrailer = Set(root, "Spawns With Trailer", truck: new Vector3(0f, 0f, TrailerForward), trailer: new Vector3(0f, 0f, TrailerBack),
-            driver: new Vector3(-2.0f, 0f, TrailerForward + 3.3f), camera: new Vector3(-6.2f, 2.8f, 8.2f), lookAt: new Vector3(0f, 1f, -0.5f), restrictor);
+            driver: new Vector3(0.6f, 0f, TrailerForward + 3.6f), camera: new Vector3(-6.2f, 2.8f, 8.2f), lookAt: new Vector3(0f, 1f, -0.5f), restrictor);
 
         new SceneObject("Probe Anchor", root.Transform).AddComponent<ReflectionProbeEntity>().Transform.Position = new Vector3(0f, 1.4f, 0f);
         var probe = new SceneObject("Reflections", root.Transform).AddComponent<ReflectionProbe>(probe =>

@@ -146,6 +146,33 @@ public class DriverAvatarTests
     }
 
     [Fact]
+    public void TheSuitTakesThePlayersColoursWhileItsBeltAndBadgesKeepTheirOwn()
+    {
+        using var host = new TestHost();
+        var red = new Color(0.8f, 0.1f, 0.1f, 1f);
+        var data = new DriverData(DriverInfo.GetDefault())
+        {
+            Suit = new SuitData(Infos.ById<SuitInfo>(2)) { Paint = new PaintData(red, Color.Black, Color.White, Color.Black) },
+            Helmet = new HelmetData(Infos.ById<HelmetInfo>(2)),
+            Gloves = new GloveData(Infos.ById<GloveInfo>(2)),
+            Shoes = new ShoeData(Infos.ById<ShoeInfo>(2)),
+        };
+        var driver = host.Run(DriverAvatar.Create(new Driver(data), new QualitySettings(new QualitySettingsData()), buildDecals: false))!;
+        var skins = driver.Suit!.GetComponentsInChildren<SkinnedMeshRenderer>().Where(skin => skin.Enabled && skin.Transform.Parent == driver.Suit.Transform).ToList();
+        var cloth = skins.Single(skin => !ColorableUtilities.IgnoreColorableRenderer(skin));
+        var block = new MaterialPropertyBlock();
+        cloth.GetPropertyBlock(block);
+        Assert.Equal(red, block.GetColor(Shader.PropertyId("_Color1")));
+
+        var patches = Assert.Single(skins, skin => ColorableUtilities.IgnoreColorableRenderer(skin));
+        Assert.Equal(cloth.Bones, patches.Bones);
+        var mesh = patches.SharedMesh!;
+        var colours = Enumerable.Range(0, mesh.VertexCount).Select(mesh.GetColor).Distinct().ToList();
+        Assert.True(colours.Count >= 4, $"the belt, buckle, badge and flag should bring colours of their own, found {colours.Count}");
+        Assert.Contains(colours, colour => colour.R > colour.B + 0.3f);
+    }
+
+    [Fact]
     public void HelmetSlotsShowOneOptionEachAndRefuseAnIndexOutOfRange()
     {
         using var host = new TestHost();

@@ -32,6 +32,7 @@
 #property float _TextureGloss 0
 #property float _TextureSpecular 0
 #property float _RustStrength 0
+#property float _Fabric 0                   // 1 for cloth: whatever finish is chosen, it only sheens at the edges
 #property float _Cull 2
 #property float _CullMode -1
 #cull [_CullMode] [_Cull]
@@ -79,7 +80,7 @@ void main()
     // No real paint is wholly black or wholly white.
     Surface s = NewSurface(ToLinear(paint.rgb) * 0.84 + 0.006);
     float edge = 1.0 - saturate(dot(s.normal, normalize(ToCamera(v_position))));
-    float glossiness = _Glossiness, specular = _Specular;
+    float glossiness = _Glossiness * (1.0 - 0.85 * _Fabric), specular = _Specular;
 
 #ifdef FEATURE_TEXTURE
     float pattern = Luminance(Triplanar(_TextureTex, v_local * _TextureScale, normalize(v_localNormal)).rgb) * paint.a;
@@ -98,7 +99,8 @@ void main()
     float smoothness = 1.0 - 0.8 * exp2(-1.9 * glossiness);
     s.metallic = max(chrome, flake);
     s.gloss = mix(0.3, mix(min(smoothness, 0.66), smoothness, chrome), paint.a);
-    s.coat = smoothstep(0.3, 1.0, glossiness) * min(specular, 1.5) * paint.a * (1.0 - chrome);
+    s.coat = smoothstep(0.3, 1.0, glossiness) * min(specular, 1.5) * paint.a * (1.0 - chrome) * (1.0 - _Fabric);
+    s.albedo *= 1.0 + _Fabric * 0.35 * edge * edge;
     s.specular = ToLinear(_SpecularColor.rgb) * (0.035 * min(specular, 3.0) * (1.0 - 0.6 * saturate(s.coat)));
     s.albedo *= mix(vec3(1.0), ToLinear(_SpecularColor.rgb), chrome);
     s.occlusion = v_damage.a;
