@@ -14,4 +14,25 @@ public sealed class TutorialInfoDialogUI : UI
     public RectTransform MessageBox => messageBox;
     public Button ContinueButton => continueButton;
     public Button ContinueButtonArea => continueButtonArea;
+
+    static readonly List<TutorialInfoDialogUI> s_views = [];
+
+    /// <summary>True when a tip on screen lies over any part of the rectangle.</summary>
+    public static bool CoversAny(RectTransform rect)
+    {
+        var area = rect.WorldRect;
+        foreach (var view in s_views)
+        {
+            if (view.IsActive && view.messageBox.SceneObject.ActiveInHierarchy && view.messageBox.WorldRect.Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+
+    protected override void OnEnable() => s_views.Add(this);
+
+    protected override void OnDisable() => s_views.Remove(this);
+
+    [ResetHook]
+    static void ResetViews() => s_views.Clear();
 }

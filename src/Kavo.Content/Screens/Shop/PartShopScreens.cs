@@ -32,6 +32,7 @@ static class PartShopScreens
             Entry(Tag("upgrades_condition"), ui.wear),
             ui.textGroup).Named("Info").Width(760);
         ui.infoGroup = info.Ensure<CanvasGroup>();
+        info.Ensure<GivesWayToTips>();
 
         ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").FocusedFirst();
         ui.installButton = MainButton("menu_install", Icons.Wrench).Named("Fit");
