@@ -71,6 +71,26 @@ public class DigitDisplayTests
         Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.True(pair.First.AnchoredPosition.X < pair.Second.AnchoredPosition.X));
     }
 
+    /// <summary>Every clock of a run writes minutes, seconds and thousandths between colons, as the breakdown after a mud bog does.</summary>
+    [Fact]
+    public void EveryClockOfTheRunsWritesATimeAsTheBreakdownDoes()
+    {
+        using var host = Host();
+        var breakdown = TimeSpan.FromSeconds(11.183).ToString(@"mm\:ss\:fff", System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var key in new[] { DragModeHUD.Key, FreestyleModeHUD.Key, MudBoggingModeHUD.Key, PracticeEventHUD.Key })
+        {
+            var timers = AssetsAPI.Instantiate(key).GetComponentsInChildren<UVTimer>(true);
+            Assert.NotEmpty(timers);
+            foreach (var timer in timers)
+            {
+                timer.MilliSeconds = 11_183;
+                var shown = Read(timer, Timer).TrimStart('+');
+                Assert.True(timer.ShowMinutes ? shown == breakdown : breakdown.EndsWith(shown, StringComparison.Ordinal),
+                    $"{key}'s {timer.SceneObject.Name} writes {shown} where the breakdown writes {breakdown}");
+            }
+        }
+    }
+
     static TestHost Host() => new(new EngineOptions { Width = 1280, Height = 720 });
 
     static T Place<T>(T display) where T : Component

@@ -26,11 +26,12 @@ static class DragHudScreens
             (ui.positiveColour, ui.negativeColour) = (Theme.Good, Theme.Bad);
             (ui.positiveTextColour, ui.negativeTextColour) = (Theme.Ink, Theme.Text);
 
-            time = ui.time = New<UVTimer>("Time").Set(timer => (timer.showMinutes, timer.displaySign, timer.delimiterTwoType) = (true, SignDisplay.None, UVTimer.DelimiterType.Period)).Size(372, 76);
+            // Minutes, seconds and thousandths between colons, as the breakdown and the bracket write a time.
+            time = ui.time = New<UVTimer>("Time").Set(timer => (timer.showMinutes, timer.displaySign) = (true, SignDisplay.None)).Size(372, 76);
             var clock = Column(0, Tag("event_time").Centered(), time).Named("Clock").Pad(56, 16).Width(480).On(Plates.Slant, Theme.Panel);
             clockPlate = clock.Ensure<Image>();
             ui.timeParent = clock.SceneObject;
-            ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer => (timer.showMinutes, timer.displaySign, timer.tintColor, timer.delimiterTwoType) = (false, SignDisplay.All, Theme.Bad, UVTimer.DelimiterType.Period))
+            ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer => (timer.showMinutes, timer.displaySign, timer.tintColor) = (false, SignDisplay.All, Theme.Bad))
                 .Size(200, 44);
             var penalty = Row(12, Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("Penalty").Pad(32, 8).Centered()
                 .On(Plates.Slant, Theme.Panel);

@@ -47,7 +47,7 @@ static class ScoreHudScreens
         ui.penaltyColors = new TrickColorSwatch(Theme.Bad, Theme.Text);
         ui.statusSplash = parts.TrickPlate;
         ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer =>
-            (timer.showMinutes, timer.displaySign, timer.tintColor, timer.delimiterTwoType) = (false, SignDisplay.All, Theme.Bad, UVTimer.DelimiterType.Period))
+            (timer.showMinutes, timer.displaySign, timer.tintColor) = (false, SignDisplay.All, Theme.Bad))
             .Size(200, 44);
         var penalty = Row(12, Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("PenaltySplash").Pad(32, 8).Centered().On(Plates.Slant, Theme.Panel);
         ui.penaltySplash = penalty.Rect;
@@ -66,8 +66,9 @@ static class ScoreHudScreens
         UVTimer clockDigits = null!;
         var root = Screen<TView>(ui =>
         {
+            // Minutes, seconds and thousandths between colons, as the breakdown and the bracket write a time.
             ui.timeValue = clockDigits = New<UVTimer>("TimeValue").Set(timer =>
-                (timer.showMinutes, timer.displaySign, timer.delimiterTwoType) = (true, SignDisplay.None, UVTimer.DelimiterType.Period)).Size(372, 76);
+                (timer.showMinutes, timer.displaySign) = (true, SignDisplay.None)).Size(372, 76);
             ui.timeText = Tag("general_time").Centered();
             ui.bonusText = Tag("event_bonus_time").Colored(Theme.Accent).Centered();
             ui.bonusText.SceneObject.SetActive(false);
