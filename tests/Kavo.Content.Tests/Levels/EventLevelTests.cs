@@ -164,4 +164,33 @@ public class EventLevelTests
             }
         }
     }
+
+    /// <summary>
+    /// The stadium's pools of floodlight are flat quads over the infield: where a bump of the dirt or the bank outside the wall
+    /// rises through one, it is cut into a hard-edged pale patch.
+    /// </summary>
+    [Fact]
+    public void TheStadiumsPoolsOfLightLieClearOfTheGroundEverywhere()
+    {
+        using var host = new TestHost();
+        SceneLoader.Load("Scenes/" + StadiumScene.Name);
+        host.StepSeconds(0.1f);
+
+        var ground = LayerMask.GetMask("T4m");
+        var corners = EngineObject.FindAll<MeshFilter>().Single(filter => filter.SceneObject.Name == "Light Pools").SharedMesh!.Vertices.ToArray();
+        Assert.NotEmpty(corners);
+        foreach (var pool in corners.Chunk(4))
+        {
+            var (min, max) = (pool.Aggregate(Vector3.Min), pool.Aggregate(Vector3.Max));
+            for (var u = 0f; u <= 1f; u += 0.125f)
+                for (var v = 0f; v <= 1f; v += 0.125f)
+                {
+                    var at = new Vector3(Scalar.Lerp(min.X, max.X, u), 50f, Scalar.Lerp(min.Z, max.Z, v));
+                    // Ramps stand through the light as a truck does, and the mud lies in holes of its own; only the ground
+                    // itself must stay under it.
+                    if (PhysicsEx.Raycast(at, Vector3.Down, out var hit, 100f, ground) && hit.Collider!.SceneObject.Name == "Ground")
+                        Assert.True(hit.Point.Y < min.Y - 0.01f, $"The ground at {hit.Point} rises through the pool of light at {min.Y}.");
+                }
+        }
+    }
 }

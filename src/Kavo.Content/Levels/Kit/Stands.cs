@@ -11,9 +11,12 @@ public static class Stands
     /// <summary>
     /// A stand of <paramref name="tiers"/> benches, <paramref name="length"/> long, whose front stands at <paramref name="front"/>
     /// and which looks along <paramref name="facing"/> degrees. <paramref name="fill"/> is the share of seats taken; the taken
-    /// seats are added to <paramref name="crowd"/>, for <see cref="Crowd.Seat"/> to fill every stand at once.
+    /// seats are added to <paramref name="crowd"/>, for <see cref="Crowd.Seat"/> to fill every stand at once. A stand raised
+    /// <paramref name="plinth"/> metres over the ground stands on a concrete base walled in front, behind and at the ends; a
+    /// <paramref name="roofed"/> one has a cantilevered roof on columns at its back.
     /// </summary>
-    public static SceneObject Stand(string name, Vector3 front, float facing, float length, int tiers, float fill, List<Crowd.Spot> crowd, long seed)
+    public static SceneObject Stand(
+        string name, Vector3 front, float facing, float length, int tiers, float fill, List<Crowd.Spot> crowd, long seed, float plinth = 0f, bool roofed = false)
     {
         var steel = Color.Hex(0x9A9EA4);
         var plank = Color.Hex(0xB8A588);
@@ -36,6 +39,28 @@ public static class Stands
         parts.Add(Shapes.Box(length, 0.06f, 0.06f).Paint(steel).Move(0f, height + 1.3f, -depth + 0.1f));
         parts.Add(Shapes.Box(length, 0.06f, 0.06f).Paint(steel).Move(0f, height + 0.8f, -depth + 0.1f));
         parts.Add(Shapes.Box(length, 0.45f, 0.04f).Paint(0x2F5E9E).Move(0f, 0.23f, 0.02f));
+        if (plinth > 0f)
+        {
+            var concrete = Color.Hex(0x8C8E92);
+            parts.Add(Shapes.Box(length + 0.4f, plinth, 0.4f).Paint(concrete).Move(0f, -plinth / 2f, -0.1f).ShadeFoot(plinth, 0.7f));
+            parts.Add(Shapes.Box(length + 0.4f, plinth + height + 0.3f, 0.4f).Paint(concrete.Shaded(0.8f)).Move(0f, (height + 0.3f - plinth) / 2f, -depth - 0.2f));
+            foreach (var end in (float[])[-1f, 1f])
+                parts.Add(Shapes.Box(0.4f, plinth, depth + 0.4f).Paint(concrete.Shaded(0.9f)).Move(end * (length / 2f + 0.2f), -plinth / 2f, -depth / 2f - 0.1f));
+            // A dark band of entrances along the base's face.
+            for (var x = -length / 2f + 6f; x < length / 2f - 4f; x += 12f)
+                parts.Add(Shapes.Box(2.4f, Math.Min(2.2f, plinth - 0.2f), 0.05f).Paint(0x24262B).Move(x, -plinth + Math.Min(2.2f, plinth - 0.2f) / 2f, 0.11f));
+        }
+        if (roofed)
+        {
+            var roof = height + 4.2f;
+            for (var x = -length / 2f; x <= length / 2f + 0.01f; x += 12f)
+            {
+                parts.Add(Shapes.Box(0.35f, roof + 0.3f, 0.35f).Paint(steel.Shaded(0.8f)).Move(x, roof / 2f, -depth - 0.2f));
+                parts.Add(Shapes.Beam(new Vector3(x, roof, -depth - 0.2f), new Vector3(x, roof + 1.2f, 1.5f), 0.25f, 0.5f).Paint(steel.Shaded(0.75f)));
+            }
+            parts.Add(Shapes.Beam(new Vector3(0f, roof + 0.35f, -depth - 0.6f), new Vector3(0f, roof + 1.55f, 1.8f), length + 1f, 0.15f).Paint(0xC8CBD0));
+            parts.Add(Shapes.Box(length + 1f, 0.6f, 0.12f).Paint(0x2F5E9E).Move(0f, roof + 1.3f, 1.85f));
+        }
         // Open ends: a handrail up each side, over the benches.
         foreach (var end in (float[])[-1f, 1f])
         {

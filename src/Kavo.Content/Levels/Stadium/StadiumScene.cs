@@ -109,7 +109,8 @@ public sealed class StadiumScene : IContentPack
             (new(-15f, 2.4f, s_min.Y - 2f), 0f, 120f), (new(-15f, 2.4f, s_max.Y + 2f), 180f, 120f),
         ])
         {
-            Stands.Stand("Stand", front, facing, length, tiers: 10, fill: 0.36f, seated, seed: seed++);
+            // The ground climbs outside the wall, so the bowl's stands stand on concrete bases at the infield's edge.
+            Stands.Stand("Stand", front, facing, length, tiers: 10, fill: 0.36f, seated, seed: seed++, plinth: front.Y, roofed: true);
         }
         // Grandstands right up against the strip's fences past the mud lane and the bowl, so that the far half of the quarter
         // mile runs between packed walls of people.
@@ -153,30 +154,33 @@ public sealed class StadiumScene : IContentPack
 
             // Each bank throws a cone down onto the infield in front of it, and the pool it makes is painted on the dirt as
             // well, so that it still reads where the bank's own light is not among the few a view takes.
-            var pool = new Vector3(x * 0.55f, 0f, z);
+            var pool = new Vector3(x * 0.55f, 0f, Math.Clamp(z, s_min.Y + 32f, s_max.Y - 32f));
             var bank = new Vector3(x, 38.5f, z);
             var lamp = new SceneObject("Bank", lit.Transform).AddComponent<Light>(light =>
                 (light.Kind, light.Color, light.Intensity, light.Range, light.SpotAngle, light.CastsShadows) =
                     (LightKind.Spot, Color.Hex(0xF2F4FF), 14f, 100f, 64f, false));
             lamp.Transform.SetPositionAndRotation(bank, Quaternion.LookRotation(pool - bank, Vector3.Up));
-            pools.Add(Pool(pool, 34f));
+            pools.Add(Pool(pool, MathF.Min(30f, MathF.Min(pool.X - s_min.X, s_max.X - pool.X) - 2f)));
         }
         for (var z = -20f; z < Courses.EndWallZ; z += 70f)
         {
             Props.LightPole("Light Pole", new Vector3(-Courses.FenceX - 2.2f, 0f, z), 90f);
             Props.LightPole("Light Pole", new Vector3(Courses.FenceX + 2.2f, 0f, z + 35f), -90f);
-            pools.Add(Pool(new Vector3(-Courses.FenceX + 4f, 0f, z), 14f), Pool(new Vector3(Courses.FenceX - 4f, 0f, z + 35f), 14f));
+            pools.Add(Pool(new Vector3(-Courses.FenceX + 4f, 0f, z), 14f), Pool(new Vector3(Courses.FenceX - 4f, 0f, MathF.Min(z + 35f, s_max.Y - 16f)), 14f));
         }
-        var pooled = Models.Model("Light Pools", pools.ToMesh("Light Pools"), Materials.Additive(Color.Hex(0xFFF1D8, 0.5f), PoolTexture()));
+        var pooled = Models.Model("Light Pools", pools.ToMesh("Light Pools"), Materials.Additive(Color.Hex(0xFFF1D8, 0.36f), PoolTexture()));
         pooled.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         Models.Model("Towers", towers.ToMesh("Towers"), Materials.Metal(steel, gloss: 0.4f));
         var glow = Models.Model("Tower Lamps", lamps.ToMesh("Tower Lamps"), Materials.Glowing(Color.Hex(0xF0F4FF), intensity: 8f));
         glow.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
 
-    /// <summary>A disc of light lying just over the ground, brightest in the middle.</summary>
+    /// <summary>
+    /// A disc of light lying just over the infield's bumps, brightest in the middle: any lower, and the bumps would cut it into
+    /// hard-edged pale patches.
+    /// </summary>
     static Shape Pool(Vector3 centre, float radius) =>
-        Shapes.Quad(radius * 2f, radius * 2f).Rotate(90f, 0f, 0f).Move(centre + Vector3.Up * (0.06f + 0.3f * Noise.Cell((int)centre.X, (int)centre.Z, 5) * 0.1f));
+        Shapes.Quad(radius * 2f, radius * 2f).Rotate(90f, 0f, 0f).Move(centre + Vector3.Up * (0.17f + 0.03f * Noise.Cell((int)centre.X, (int)centre.Z, 5)));
 
     static Texture2D PoolTexture() => Bake.Texture("Levels/Stadium/LightPool", () => Picture.Paint(128, (u, v) =>
     {
@@ -201,37 +205,75 @@ public sealed class StadiumScene : IContentPack
         picture.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
 
-    /// <summary>What the big screen shows between runs: the bowl's blue, racing stripes in the park's yellow and a chequered foot.</summary>
-    static Texture2D ScreenPicture() => Bake.Texture("Levels/Stadium/Screen Picture", () => Picture.Paint(256, 128, (u, v) =>
+    /// <summary>
+    /// What the big screen shows between runs: the bowl's blue, racing stripes in the park's yellow and a chequered foot. Every
+    /// edge is blended over a texel, so that the ring and the stripes stay smooth when the screen fills the view.
+    /// </summary>
+    static Texture2D ScreenPicture() => Bake.Texture("Levels/Stadium/Screen Picture", () => Picture.Paint(512, 256, (u, v) =>
     {
+        const float texel = 1f / 256f;
+        static float Inside(float distance) => Scalar.SmoothRamp(texel, -texel, distance);
         var back = Color.Lerp(Color.Hex(0x12306E), Color.Hex(0x2F6DD0), v);
         var slant = Scalar.Repeat(u * 2f + v * 0.8f, 1f);
-        var stripes = u > 0.52f && slant is > 0.1f and < 0.22f or > 0.3f and < 0.36f;
-        var check = ((int)(u * 32f) + (int)(v * 15f)) % 2 == 0;
-        var ring = MathF.Abs(Vector2.Distance(new Vector2(u * 2f, v), new Vector2(0.5f, 0.58f)) - 0.28f) < 0.04f;
-        return v < 0.133f ? (check ? Color.Hex(0xF4F1EA) : Color.Hex(0x15171C)) : ring ? Color.Hex(0xF4F1EA) : stripes ? Color.Hex(0xFFC21A) : back;
+        var stripes = u <= 0.5f ? 0f : MathF.Max(Inside(MathF.Abs(slant - 0.16f) - 0.06f), Inside(MathF.Abs(slant - 0.33f) - 0.03f)) * Inside(0.52f - u);
+        var ring = Inside(MathF.Abs(Vector2.Distance(new Vector2(u * 2f, v), new Vector2(0.5f, 0.58f)) - 0.28f) - 0.04f);
+        var check = ((int)(u * 32f) + (int)(v * 15f)) % 2 == 0 ? Color.Hex(0xF4F1EA) : Color.Hex(0x15171C);
+        var picture = Color.Lerp(Color.Lerp(back, Color.Hex(0xFFC21A), stripes), Color.Hex(0xF4F1EA), ring);
+        return Color.Lerp(picture, check, Inside(v - 0.133f));
     }), TextureWrap.Clamp);
 
-    /// <summary>Blocks of the city beyond the rim, with their windows lit.</summary>
+    /// <summary>
+    /// Blocks of the city beyond the rim: towers of different heights, some stepped back at the top with a red warning lamp,
+    /// their faces rows of windows, some lit and some dark.
+    /// </summary>
     static void City()
     {
         var random = new Rng(640);
         var blocks = new Shape();
-        var windows = new Shape();
+        var faces = new Shape();
+        var beacons = new Shape();
         for (var i = 0; i < 90; i++)
         {
             var angle = random.Range(0f, MathF.Tau);
             var reach = random.Range(420f, 900f);
             var (x, z) = (-15f + MathF.Sin(angle) * reach, 260f + MathF.Cos(angle) * reach * 1.2f);
             var (w, h, d) = (random.Range(16f, 40f), random.Range(20f, 90f), random.Range(16f, 40f));
-            blocks.Add(Shapes.Box(w, h, d).Paint(Color.Hex(0x1A1E2A).Shaded(random.Range(0.8f, 1.2f))).Move(x, h / 2f - 2f, z));
-            for (var y = 6f; y < h - 4f; y += 7f)
+            var tone = Color.Hex(0x1A1E2A).Shaded(random.Range(0.8f, 1.2f));
+            blocks.Add(Shapes.Box(w, h, d).Paint(tone).Move(x, h / 2f - 2f, z));
+            faces.Add(Facades(w, h - 6f, d, random.Range(0f, 8f)).Move(x, 2f, z));
+            if (h > 45f && random.Chance(0.5f))
             {
-                if (random.Chance(0.5f))
-                    windows.Add(Shapes.Box(w * 0.8f, 1.2f, d + 0.2f).Paint(0xFFFFFF).Move(x, y, z));
+                var (top, tw, td) = (random.Range(8f, 20f), w * 0.6f, d * 0.6f);
+                blocks.Add(Shapes.Box(tw, top, td).Paint(tone.Shaded(0.9f)).Move(x, h - 2f + top / 2f, z));
+                faces.Add(Facades(tw, top - 2f, td, random.Range(0f, 8f)).Move(x, h - 1f, z));
+                beacons.Add(Shapes.Box(0.8f, 0.8f, 0.8f).Move(x, h - 1.6f + top, z));
             }
         }
         Models.Model("City", blocks.ToMesh("City"), Materials.VertexColored(gloss: 0.2f)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-        Models.Model("City Windows", windows.ToMesh("City Windows"), Materials.Glowing(Color.Hex(0xFFD890), intensity: 1.2f)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        Models.Model("City Windows", faces.ToMesh("City Windows"), Materials.Unlit(Color.White, WindowsTexture())).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        Models.Model("City Beacons", beacons.ToMesh("City Beacons"), Materials.Glowing(Color.Hex(0xFF3A2A), intensity: 3f)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
+
+    /// <summary>The four faces of a block, just proud of it, mapped so that a window is about 3.5 by 3.5 metres whatever its size.</summary>
+    static Shape Facades(float width, float height, float depth, float shift)
+    {
+        var faces = new Shape();
+        foreach (var (turn, across, offset) in (ValueTuple<float, float, float>[])[(0f, width, depth), (90f, depth, width), (180f, width, depth), (270f, depth, width)])
+        {
+            faces.Add(Shapes.Quad(across, height).Move(0f, height / 2f, -offset / 2f - 0.1f).Rotate(0f, turn, 0f)
+                .MapUv(vertex => new Vector2((vertex.Uv.X * across + shift * 3.5f) / 28f, vertex.Uv.Y * height / 28f)));
+        }
+        return faces;
+    }
+
+    /// <summary>Eight by eight windows that tile: warm where someone is home, a cold blue where a screen is on, dark between.</summary>
+    static Texture2D WindowsTexture() => Bake.Texture("Levels/Stadium/City Windows", () => Picture.Paint(64, (u, v) =>
+    {
+        var (column, row) = ((int)(u * 8f), (int)(v * 8f));
+        var (inX, inY) = (u * 8f - column, v * 8f - row);
+        var pane = inX is > 0.18f and < 0.82f && inY is > 0.25f and < 0.8f;
+        var pick = Noise.Cell(column, row, 641);
+        var wall = Color.Hex(0x141822);
+        return !pane ? wall : pick < 0.38f ? Color.Hex(0xE8B868) : pick < 0.46f ? Color.Hex(0x9AB4E8).Shaded(0.8f) : Color.Hex(0x1E2636);
+    }));
 }
