@@ -51,6 +51,28 @@ public sealed class GameModeSelectTests : IDisposable
         Assert.False(note.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.German)]
+    public void TheListedNamesShareOneSizeThatTheLongestFitsAt(SystemLanguage language)
+    {
+        Language.SetLanguage(language);
+        try
+        {
+            var strip = Strip(TowingEventAvailabilityState.NoTowbarEquipped);
+            m_host.StepSeconds(0.2f);
+            var names = strip.Bundles.Select(bundle => bundle.Icon.GetComponentsInChildren<TextLabel>().First(label => label.Name == "Name")).ToArray();
+
+            var size = Assert.Single(names.Select(name => name.ShownFontSize).Distinct());
+            Assert.True(size < names.Max(name => name.FontSize), "the longest name is made smaller");
+            Assert.All(names, name => Assert.False(name.IsCut, $"{name.Text} is cut"));
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
     [Fact]
     public void WithoutTheTowingOptionNoTowingTileIsListed() =>
         Assert.DoesNotContain(Strip(TowingEventAvailabilityState.Available, showTrailer: false).Bundles, bundle => bundle.EnableTrailer);

@@ -105,6 +105,7 @@ static class EventSelectScreens
         ui.m_events[0].Icon.FocusedFirst();
         ui.backButton = BackButton();
         var list = Row(20, ui.m_events.Select(entry => (Component?)entry.Icon).ToArray()).Named("Modes");
+        list.Ensure<EvenLettering>().Letter([.. ui.m_events.Select(entry => entry.Icon.GetComponentsInChildren<TextLabel>().First(label => label.Name == "Name"))]);
         ui.listArea = (RectTransform)list.Transform;
         ui.m_contentParent = Area().Named("Unlisted").Hidden();
         return Layer(
@@ -124,7 +125,7 @@ static class EventSelectScreens
     }
 
     static ButtonExtended Tile(Sprite icon, string label) =>
-        TileButton(Row(Icon(icon, 104, Theme.Accent)).Centered(), Gap(16), Subheading().Says(label).Centered()).Size(236, 280);
+        TileButton(Row(Icon(icon, 104, Theme.Accent)).Centered(), Gap(16), Subheading().Says(label).Centered().Named("Name")).Size(236, 280);
 
     /// <summary>A tile that tows: the trailer beside the kind's icon, "with trailer" under the name, and the note when towing is not possible.</summary>
     static ButtonExtended TowingTile(Sprite icon, string label, out GameModeTowingAvailabilityLocalization notice)
@@ -134,7 +135,7 @@ static class EventSelectScreens
         var note = text.SceneObject.AddComponent<GameModeTowingAvailabilityLocalization>();
         note.m_text = text;
         notice = note;
-        return TileButton(Row(8, Icon(icon, 88, Theme.Accent), trailer).Centered(), Gap(8), Subheading().Says(label).Centered(),
+        return TileButton(Row(8, Icon(icon, 88, Theme.Accent), trailer).Centered(), Gap(8), Subheading().Says(label).Centered().Named("Name"),
             Caption("event_with_trailer").Centered(), text).Size(236, 280);
     }
 }
