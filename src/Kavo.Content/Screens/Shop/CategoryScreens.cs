@@ -21,8 +21,8 @@ static class CategoryScreens
         (list.TargetGraphic, list.Transition) = (list.Ensure<HitArea>(), SelectableTransition.None);
 
         (ui.scrollRect, ui.scrollLayout, ui.foleySFX) = (list, content, ButtonSounds.Standard);
-        ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left");
-        ui.rightButton = RoundButton(Icons.ArrowRight).Named("Right");
+        ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left").Shortcut(ActionableType.Left, prompt: false);
+        ui.rightButton = RoundButton(Icons.ArrowRight).Named("Right").Shortcut(ActionableType.Right, prompt: false);
         ui.backButton = BackButton();
         ui.selectGroup = New<VirtualSelectableGroup>("Select").Fill();
         ui.canvasScaler = ui.GetComponent<CanvasScaler>();

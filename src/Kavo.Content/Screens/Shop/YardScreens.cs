@@ -26,8 +26,9 @@ static class YardScreens
         (list.TargetGraphic, list.Transition, list.transitionRange) = (list.Ensure<HitArea>(), SelectableTransition.None, 1.2f);
         viewport.Stretch();
         (ui.scrollRect, ui.scrollLayout) = (list, content);
-        ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left");
-        ui.rightButton = RoundButton(Icons.ArrowRight).Named("Right");
+        // The arrow keys and the pad's stick step through the trucks wherever the focus is, and Enter buys the one shown.
+        ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left").Shortcut(ActionableType.Left, prompt: false);
+        ui.rightButton = RoundButton(Icons.ArrowRight).Named("Right").Shortcut(ActionableType.Right, prompt: false);
         ui.backButton = BackButton();
         ui.price = Figure("$9,400", Theme.HeadingSize).Named("Price").Colored(Theme.Cash);
         ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").FocusedFirst();

@@ -97,12 +97,21 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
 
         // Keys step through every tile as a pad does; a pointer keeps the ends of the row in view.
         var device = GameInputModule.Current is { } module ? module.CurrentDeviceClass : DeviceClass.Mouse;
-        var (lower, upper) = device is DeviceClass.Controller or DeviceClass.Keyboard ? (0, categoryCount) : (lowerClampLimit, upperClampLimit);
+        var keys = device is DeviceClass.Controller or DeviceClass.Keyboard;
+        var (lower, upper) = keys ? (0, categoryCount) : (lowerClampLimit, upperClampLimit);
         if (right && index < upper)
             scroll.MoveRight();
         else if (!right && index > lower)
             scroll.MoveLeft();
         ui.SelectGroup.SetIndex(scroll.SelectedIndex);
+
+        // The tile that the keys reach is lit and holds the focus, so that Enter chooses what the player sees chosen.
+        if (keys && EventSystem.Current is { } events)
+        {
+            if (events.SelectedObject != ui.SelectGroup.SceneObject)
+                events.SetSelected(ui.SelectGroup.SceneObject);
+            GameObjectSelectionUtility.Highlight(ui.SelectGroup.Current.SafeGetSceneObject(), true);
+        }
     }
 
     /// <summary>How many tiles fit with at least the given gap between them, never fewer than one.</summary>
