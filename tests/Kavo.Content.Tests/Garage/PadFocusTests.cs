@@ -49,4 +49,21 @@ public sealed class PadFocusTests : IDisposable
         Tap(host, pad, PadControl.DPadRight);
         Assert.Equal("options_controls", Focused());
     }
+
+    [Fact]
+    public void OnTheHubTheStickReachesTheTrucksRenameButtonAboveTheMenu()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var pad = InputFeed.AttachPad();
+        Tap(host, pad, PadControl.DPadUp);
+        for (var step = 0; step < 8 && Focused() != "menu_upgrades"; step++)
+            Tap(host, pad, PadControl.DPadUp);
+        Assert.Equal("menu_upgrades", Focused());
+
+        Tap(host, pad, PadControl.DPadUp);
+        Assert.Equal("Rename", Focused());
+        Tap(host, pad, PadControl.Action1);
+        host.StepSeconds(1f);
+        Assert.IsType<RenameTruck>(Phase.GetActivePhase());
+    }
 }

@@ -24,10 +24,11 @@ static class StatsScreens
         ui.priceValueObject = Row(Icon(Icons.PriceTag, 40, Theme.Cash), ui.priceValue).Named("PriceRow").Height(72).Wide().SceneObject;
 
         ui.screenshotButton = IconButton(Icons.Camera, 72).Named("Screenshot").Unfocusable();
-        ui.renameButton = IconButton(Icons.Edit, 72).Named("Rename").Unfocusable();
+        // Rename, repair and wash show only on the hub, where the stick reaches them from the menu beneath the card.
+        ui.renameButton = IconButton(Icons.Edit, 72).Named("Rename");
         ui.renameContentRoot = Row(ui.renameButton).Named("RenameRoot").SceneObject;
-        ui.repairShortcutButton = IconButton(Icons.Wrench, 72).Named("Repair").Unfocusable();
-        ui.carwashShortcutButton = IconButton(Icons.Wash, 72).Named("Carwash").Unfocusable();
+        ui.repairShortcutButton = IconButton(Icons.Wrench, 72).Named("Repair");
+        ui.carwashShortcutButton = IconButton(Icons.Wash, 72).Named("Carwash");
 
         var card = Panel(
             Row(Column(0, ui.logoGroup, ui.truckNameText).Wide(), Column(0, ui.chassisTitleText, ui.chassisNameText).Width(260)).Named("Head"),
