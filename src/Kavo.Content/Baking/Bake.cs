@@ -42,16 +42,44 @@ public static class Bake
         },
         reader => [.. Enumerable.Range(0, reader.ReadInt32()).Select(_ => ReadShape(reader))]);
 
-    public static Texture2D Texture(string key, Func<Picture> builder, TextureWrap wrap = TextureWrap.Repeat) => Once(key, () => BakeCache.Get(
-        "picture/" + key,
-        builder,
-        (writer, picture) =>
+    public static Texture2D Texture(string key, Func<Picture> builder, TextureWrap wrap = TextureWrap.Repeat) =>
+        Once(key, () => BakeCache.Get("picture/" + key, builder, WritePicture, ReadPicture).ToTexture(key, wrap));
+
+    /// <summary>
+    /// A texture whose picture takes frames to make, such as one drawn of a model that is put together part by part. Until the
+    /// picture is made the texture is clear, so that whoever shows it need not wait; a picture from an earlier run is there at once.
+    /// </summary>
+    public static Texture2D TextureLater(string key, int width, int height, Func<Task<Picture>> builder, TextureWrap wrap = TextureWrap.Repeat) =>
+        Once(key, () =>
         {
-            writer.Write(picture.Width);
-            writer.Write(picture.Height);
-            Write<Color32>(writer, picture.Pixels);
-        },
-        reader => new Picture(reader.ReadInt32(), reader.ReadInt32(), Read<Color32>(reader))).ToTexture(key, wrap));
+            if (BakeCache.TryGet("picture/" + key, ReadPicture, out var stored))
+                return stored.ToTexture(key, wrap);
+
+            var texture = new Picture(width, height, new Color32[width * height]).ToTexture(key, wrap);
+            Fill().Forget();
+            return texture;
+
+            async Task Fill()
+            {
+                var picture = await builder();
+                if (picture.Width != width || picture.Height != height)
+                    throw new InvalidOperationException($"The picture of '{key}' came out {picture.Width} x {picture.Height}, not {width} x {height}.");
+                BakeCache.Put("picture/" + key, picture, WritePicture);
+                if (texture == null)
+                    return;
+                texture.SetPixels32(picture.Pixels);
+                texture.Apply();
+            }
+        });
+
+    static void WritePicture(BinaryWriter writer, Picture picture)
+    {
+        writer.Write(picture.Width);
+        writer.Write(picture.Height);
+        Write<Color32>(writer, picture.Pixels);
+    }
+
+    static Picture ReadPicture(BinaryReader reader) => new(reader.ReadInt32(), reader.ReadInt32(), Read<Color32>(reader));
 
     /// <summary>Samples, heights or other plain values from the disk cache; not kept in memory.</summary>
     public static T[] Values<T>(string key, Func<T[]> builder) where T : unmanaged =>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.IO;
 using System.Security.Cryptography;
 using System.Text;
@@ -24,20 +25,36 @@ static class BakeCache
         if (!Application.IsPlaying)
             return builder();
 
-        var path = Path.Combine(Application.TemporaryCachePath, FolderName, s_build, Convert.ToHexStringLower(Checksum(Encoding.UTF8.GetBytes(key))));
-        if (TryLoad(path) is { } stored)
+        if (TryLoad(PathOf(key)) is { } stored)
             return read(new BinaryReader(stored));
 
         var start = Stopwatch.GetTimestamp();
         var built = builder();
         if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= WorthStoringMilliseconds)
-        {
-            var body = new MemoryStream();
-            write(new BinaryWriter(body), built);
-            Store(path, body);
-        }
+            Put(key, built, write);
         return built;
     }
+
+    /// <summary>What an earlier run stored under the key, if it is there and whole.</summary>
+    public static bool TryGet<T>(string key, Func<BinaryReader, T> read, [MaybeNullWhen(false)] out T value)
+    {
+        var stored = Application.IsPlaying ? TryLoad(PathOf(key)) : null;
+        value = stored != null ? read(new BinaryReader(stored)) : default;
+        return stored != null;
+    }
+
+    /// <summary>Keeps a result that was made some other way than through <see cref="Get"/>.</summary>
+    public static void Put<T>(string key, T value, Action<BinaryWriter, T> write)
+    {
+        if (!Application.IsPlaying)
+            return;
+        var body = new MemoryStream();
+        write(new BinaryWriter(body), value);
+        Store(PathOf(key), body);
+    }
+
+    static string PathOf(string key) =>
+        Path.Combine(Application.TemporaryCachePath, FolderName, s_build, Convert.ToHexStringLower(Checksum(Encoding.UTF8.GetBytes(key))));
 
     static byte[] Checksum(ReadOnlySpan<byte> data) => SHA256.HashData(data)[..ChecksumLength];
 

@@ -1,4 +1,5 @@
 using Kavo.Content.Baking;
+using Kavo.Content.Textures;
 
 namespace Kavo.Content.Tests.Baking;
 
@@ -28,6 +29,34 @@ public class BakeTests
             builds++;
             Thread.Sleep(20);
             return [1f, 2f];
+        });
+    }
+
+    [Fact]
+    public void APictureThatTakesFramesIsClearUntilItIsMadeAndComesFromDiskAtOnceTheNextTime()
+    {
+        var folder = System.IO.Directory.CreateTempSubdirectory();
+        using var host = new TestHost(new EngineOptions { CacheFolder = folder.FullName });
+        var red = new Color32(200, 20, 20, 255);
+        var builds = 0;
+
+        var first = Load();
+        Assert.All(first.GetPixels32(), pixel => Assert.Equal(0, pixel.A));
+        host.Step(2);
+        Assert.All(first.GetPixels32(), pixel => Assert.Equal(0, pixel.A));
+        host.Step(2);
+        Assert.All(first.GetPixels32(), pixel => Assert.Equal(red, pixel));
+
+        EngineObject.DestroyImmediate(first);
+        Assert.All(Load().GetPixels32(), pixel => Assert.Equal(red, pixel));
+        Assert.Equal(1, builds);
+        folder.Delete(recursive: true);
+
+        Texture2D Load() => Bake.TextureLater("later", 2, 2, async () =>
+        {
+            builds++;
+            await Wait.Frames(3);
+            return new Picture(2, 2, [red, red, red, red]);
         });
     }
 }

@@ -5,7 +5,8 @@ namespace Kavo.Content.Trucks.Previews;
 
 /// <summary>
 /// The pictures of the store's trucks, taken of the real preset put together part by part, from the same three-quarter
-/// view as the player's truck icons. Each is drawn once and kept in the bake cache.
+/// view as the player's truck icons. Each is drawn once and kept in the bake cache. The first time, its parts are built over
+/// the frames that follow the asking, and the picture appears once they are all there.
 /// </summary>
 sealed class PresetPreviews : IContentPack
 {
@@ -19,20 +20,40 @@ sealed class PresetPreviews : IContentPack
             return null;
 
         var id = key[Folder.Length..^Suffix.Length];
-        return () => Bake.Texture("preset-preview/" + id, () => Take(id), TextureWrap.Clamp);
+        return () => Bake.TextureLater("preset-preview/" + id, Size, Size, () => Take(id), TextureWrap.Clamp);
     });
 
-    static Picture Take(string id)
+    // Each truck is put together out of every camera's sight, in a place of its own, so that trucks being put together at
+    // once never stand in each other's pictures.
+    static int s_assembling;
+
+    static async Task<Picture> Take(string id)
     {
         var preset = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.FirstOrDefault(entry => entry.Id == id)
             ?? throw new InvalidOperationException($"No store truck is called '{id}'.");
         var truck = TruckGenerator.CreateTruck(preset).GetValueOrThrow();
         var root = new SceneObject("Preview " + id);
+        root.Transform.Position = new Vector3(100f * (s_assembling++ % 64), -5000f, 0f);
+        try
+        {
+            await new TruckAssembly(truck, root).BuildAsync();
+            if (root == null)
+                throw new OperationCanceledException($"The preview of '{id}' was taken down while its parts were built.");
+            return Photograph(root);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    /// <summary>Lights the truck for this one picture only, since the lights would light the whole scene.</summary>
+    static Picture Photograph(SceneObject root)
+    {
         var light = new SceneObject("Preview light").AddComponent<Light>();
         var fill = new SceneObject("Preview fill").AddComponent<Light>();
         try
         {
-            new TruckAssembly(truck, root).Build();
             (light.Kind, light.Intensity, light.CastsShadows) = (LightKind.Directional, 1.6f, false);
             light.Transform.Rotation = Quaternion.Euler(40, -35, 0);
             (fill.Kind, fill.Intensity, fill.CastsShadows, fill.Color) = (LightKind.Directional, 0.6f, false, Color.Hex(0xCFE0FF));
@@ -44,7 +65,6 @@ sealed class PresetPreviews : IContentPack
         }
         finally
         {
-            EngineObject.DestroyImmediate(root);
             EngineObject.DestroyImmediate(light.SceneObject);
             EngineObject.DestroyImmediate(fill.SceneObject);
         }

@@ -13,16 +13,36 @@ public sealed class TruckAssembly(Truck truck, SceneObject root)
 
     public void Build()
     {
-        foreach (var part in truck.GetAllEquippedParts())
-        {
-            if (!KeyedAssets.Exists<SceneObject>(part.Info.ResolveTemplateName(truck)))
-                continue;
-            var entity = PartEntity.Create<PartEntity>(truck, part, root, enabled: true);
-            if (part is IColorable colorable)
-                entity.ApplyColorData(colorable.ColorData);
-            m_built[part.GetType()] = entity;
-        }
+        foreach (var part in ModelledParts())
+            Add(part, PartEntity.Create<PartEntity>(truck, part, root, enabled: true));
+        Mount();
+    }
 
+    /// <summary>As <see cref="Build"/>, with the parts' models asked for all at once and built as the frames have room for them.</summary>
+    public async Task BuildAsync()
+    {
+        var parts = ModelledParts().ToArray();
+        var entities = await Task.WhenAll(parts.Select(part => PartEntity.CreateAsync<PartEntity>(truck, part, root, enabled: true)));
+        foreach (var (part, entity) in parts.Zip(entities))
+        {
+            if (entity != null)
+                Add(part, entity);
+        }
+        Mount();
+    }
+
+    IEnumerable<PartData> ModelledParts() =>
+        truck.GetAllEquippedParts().Where(part => KeyedAssets.Exists<SceneObject>(part.Info.ResolveTemplateName(truck)));
+
+    void Add(PartData part, PartEntity entity)
+    {
+        if (part is IColorable colorable)
+            entity.ApplyColorData(colorable.ColorData);
+        m_built[part.GetType()] = entity;
+    }
+
+    void Mount()
+    {
         var chassis = Find<ChassisEntity>();
         if (chassis == null)
             return;

@@ -1,0 +1,27 @@
+namespace Kavo.Content.Tests.Trucks;
+
+public class PresetPreviewTests
+{
+    /// <summary>
+    /// A store truck's picture is handed out at once and drawn once its parts have been built over the frames that follow: the truck
+    /// stands where no camera looks meanwhile, and nothing of it, nor of its lights, is left behind.
+    /// </summary>
+    [Fact]
+    public void AStoreTrucksPictureFillsInOnceItsPartsAreBuiltAndLeavesNothingBehind()
+    {
+        var folder = System.IO.Directory.CreateTempSubdirectory();
+        using var host = new TestHost(new EngineOptions { Display = DisplayKind.Offscreen, CacheFolder = folder.FullName });
+        var id = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.First().Id;
+        var lights = EngineObject.FindAll<Light>(includeInactive: true).Length;
+
+        var picture = KeyedAssets.Get<Texture2D>($"Presets/{id}/Preview");
+        Assert.All(picture.GetPixels32(), pixel => Assert.Equal(0, pixel.A));
+        var truck = Assert.Single(EngineObject.FindAll<SceneObject>(includeInactive: true), made => made.Name == "Preview " + id);
+        Assert.True(truck.Transform.Position.Y < -1000f);
+
+        Assert.True(host.StepUntil(() => picture.GetPixels32().Any(pixel => pixel.A == 255), 30f));
+        Assert.DoesNotContain(EngineObject.FindAll<SceneObject>(includeInactive: true), made => made.Name.StartsWith("Preview", StringComparison.Ordinal));
+        Assert.Equal(lights, EngineObject.FindAll<Light>(includeInactive: true).Length);
+        folder.Delete(recursive: true);
+    }
+}
