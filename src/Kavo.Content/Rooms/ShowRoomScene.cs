@@ -25,7 +25,12 @@ public sealed class ShowRoomScene : IContentPack
     public static void Build()
     {
         using var keeping = RoomKit.Keeping("ShowRoom");
-        var lighting = LightingPresets.Create(LightingPresets.Studio(200f));
+        // The key light stands high over the viewer's shoulder, so each truck's shadow lies on its turntable under it and behind,
+        // and the fill is kept low enough in the dark hall for that shadow to show.
+        var settings = LightingPresets.Studio(20f);
+        (settings.SunDirection, settings.SunIntensity) = (LightingPresets.Towards(20f, elevation: 62f), 1.9f);
+        (settings.AmbientSky, settings.AmbientHorizon, settings.AmbientGround) = (Color.Hex(0x747A8A), Color.Hex(0x666970), Color.Hex(0x3C3B3E));
+        var lighting = LightingPresets.Create(settings);
         lighting.AddComponent<SceneSkyboxEntity>();
 
         var root = new SceneObject("Show Room");
@@ -46,6 +51,9 @@ public sealed class ShowRoomScene : IContentPack
             return mark;
         })];
         var podiumModel = RoomKit.Place("Turntables", podiums, Materials.VertexColored(gloss: 0.7f), Vector3.Zero, 0f, root.Transform);
+
+        // On the floor's layer, so that a truck's shadow falls on the deck it stands on.
+        podiumModel.Layer = Layers.Garage;
         foreach (var spot in s_spots)
         {
             var top = new SceneObject("Turntable Collider", podiumModel.Transform) { Layer = Layers.Garage };
@@ -76,11 +84,12 @@ public sealed class ShowRoomScene : IContentPack
     /// <summary>A low drum with a bright ring round its foot and a deck turned with two grooves.</summary>
     static Shape Podium(List<Shape> glow, Vector3 at)
     {
-        // The deck is one turned surface standing on the drum, so no two faces lie in one plane to flicker against each other.
+        // The deck is one turned surface standing on the drum, so no two faces lie in one plane to flicker against each other. Its
+        // grooves are creased sharp: smoothed into the flat deck they would shade it in broad rings out to the next groove.
         var podium = new Shape(
             Shapes.Cylinder(3.2f, 0.14f, 48, bevel: 0.03f).Paint(0x22252C).Move(0f, 0.07f, 0f),
             Shapes.Lathe([(3.0f, 0.14f), (3.0f, 0.16f), (2.32f, 0.16f), (2.3f, 0.15f), (2.22f, 0.15f), (2.2f, 0.16f),
-                (1.22f, 0.16f), (1.2f, 0.15f), (1.12f, 0.15f), (1.1f, 0.16f), (0f, 0.16f)], 48, creaseDegrees: 30f).Paint(0x3A3E48));
+                (1.22f, 0.16f), (1.2f, 0.15f), (1.12f, 0.15f), (1.1f, 0.16f), (0f, 0.16f)], 48, creaseDegrees: 10f).Paint(0x3A3E48));
         glow.Add(Shapes.Torus(3.18f, 0.025f, 64, 4).Paint(0xFFFFFF).Move(at + new Vector3(0f, 0.05f, 0f)));
         return podium.Move(at);
     }
