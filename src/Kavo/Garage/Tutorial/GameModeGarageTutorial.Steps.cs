@@ -82,6 +82,9 @@ public sealed partial class GameModeGarageTutorial
         SetActiveScene(GarageAreas.Garage);
         await BuildPlayerTruckAsync(ModeCancellation, showSpinnerDuringBuild: true, setupCamera: true);
         ShowMenuButtons(GarageMenu.Stats | GarageMenu.Wallet, hideDisabled: true, storeState: true);
+
+        // The card still shows the yard's truck as it stood for sale; from here on it is the player's, under the name just given.
+        RefreshTruckStats(truck, showTruckName: false, allowRepair: false, showTruckPrice: false);
         skipTutorialMenu?.SetActive(true);
         FocusOnVehicleSlot(immediate: true);
         OpenRepairs();
