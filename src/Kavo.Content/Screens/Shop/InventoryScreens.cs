@@ -56,17 +56,19 @@ static class InventoryScreens
             ui.foreGroundBlocker);
     });
 
-    /// <summary>One slot: the truck's picture, or a store truck faded behind a plus, with the name underneath.</summary>
+    /// <summary>
+    /// One slot: the truck's picture, or a store truck faded to a ghost behind a small plus, with the name underneath. Empty slots
+    /// stay quiet, so that the player's own trucks are what the grid shows.
+    /// </summary>
     public static SceneObject TruckInventoryTruckItem() => Item<TruckInventoryTruckItemUI>(ui =>
     {
         ui.m_image = New<RawImage>("Picture").Fill(new Padding(12, 12, 12, 56));
-        var stand = Icon(Icons.Truck, 112, Theme.Hairline).At(Alignment.Center, 0, 24).Named("Stand");
-        ui.m_plusGraphic = Icon(Icons.Plus, 96, Theme.Accent).At(Alignment.Center, 0, 26);
+        ui.m_plusGraphic = Icon(Icons.Plus, 64, Theme.Secondary).At(Alignment.Center, 0, 26);
         ui.m_nameText = Strong().Centered().Dock(Alignment.Bottom, 56);
         ui.m_selectedTruckTextColor = Theme.Accent;
-        ui.m_emptySlotAlpha = 0.5f;
+        ui.m_emptySlotAlpha = 0.14f;
         var tile = TileButton().Named("Slot").Size(s_slot.X, s_slot.Y);
-        tile.Holding(stand, ui.m_image, ui.m_plusGraphic, ui.m_nameText);
+        tile.Holding(ui.m_image, ui.m_plusGraphic, ui.m_nameText);
         ui.m_button = tile;
         return tile;
     });

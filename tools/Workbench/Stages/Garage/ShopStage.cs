@@ -98,6 +98,22 @@ sealed class ShopStage : IStage
                 attire.SetActive(true);
                 break;
             case "inventory":
+                // In play each truck has been on show in the garage by now, which leaves its picture behind. The stage is set up
+                // without drawing, so the pictures are drawn on purpose.
+                var drawing = Graphics.DrawMode;
+                Graphics.DrawMode = DrawMode.Full;
+                foreach (var slot in profile.Trucks.Where(slot => slot != null))
+                {
+                    var shown = database.GetTruck(slot!.TruckID, profile.ProfileID);
+                    var model = host.Run(VehicleTruck.Create(shown, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage,
+                        Vector3.Zero, Vector3.Forward, VehicleBuildParams.Default))!;
+                    // A model drawn in the frame it is built in comes out blank.
+                    host.Step();
+                    shown.GeneratePreviewImage(model.SceneObject, 256, upscale: true);
+                    EngineObject.Destroy(model.SceneObject);
+                    host.Step();
+                }
+                Graphics.DrawMode = drawing;
                 new TruckInventoryMenu(profile).SetActive(true);
                 break;
             default:
