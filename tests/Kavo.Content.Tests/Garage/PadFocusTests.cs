@@ -66,4 +66,20 @@ public sealed class PadFocusTests : IDisposable
         host.StepSeconds(1f);
         Assert.IsType<RenameTruck>(Phase.GetActivePhase());
     }
+
+    [Fact]
+    public void TheTruckGridStartsOnTheTruckOnDisplayRatherThanOnTheGaragesUpgrade()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English, trucks: 2);
+        var pad = InputFeed.AttachPad();
+        Tap(host, pad, PadControl.DPadUp);
+        for (var step = 0; step < 8 && Focused() != "menu_vehicle"; step++)
+            Tap(host, pad, PadControl.DPadUp);
+        Tap(host, pad, PadControl.Action1);
+        host.StepSeconds(1f);
+
+        var slot = EventSystem.Current!.SelectedObject?.GetComponentInParent<TruckInventoryTruckItemUI>();
+        Assert.NotNull(slot);
+        Assert.Equal(Context.Current.Get<IDatabase>().Profile.Trucks.Selected!.TruckID, slot.Truck!.TruckID);
+    }
 }

@@ -32,7 +32,8 @@ static class InventoryScreens
         ui.m_advancedCapacityText = Caption().Says("∞ trucks");
         ui.m_progressBar = ProgressBar(0.33f).Set(bar => (bar.MinValue, bar.MaxValue) = (0, 100));
         ui.m_garagePriceText = Figure("$35,000").Colored(Theme.Cash);
-        ui.m_upgradeButton = MainButton("menu_garage_upgrade", Icons.Upgrade).Named("UpgradeGarage");
+        // The pad starts on the truck on display rather than on a purchase.
+        ui.m_upgradeButton = MainButton("menu_garage_upgrade", Icons.Upgrade, focusedFirst: false).Named("UpgradeGarage");
         var tiers = Panel(
             Header(Heading("menu_garage_upgrade")),
             Tier(Icons.Garage, ui.m_basicNameText, ui.m_basicCapacityText),

@@ -53,8 +53,10 @@ public class TruckInventoryTruckItemUI : TabbedListItem
         if (m_destroyed)
             return;
 
+        var shown = m_isTruckFocusedFunc != null && m_isTruckFocusedFunc(m_truck);
         if (m_nameText != null)
-            m_nameText.Color = m_isTruckFocusedFunc != null && m_isTruckFocusedFunc(m_truck) ? m_selectedTruckTextColor : Color.White;
+            m_nameText.Color = shown ? m_selectedTruckTextColor : Color.White;
+        MarkFocusedFirst(shown);
         if (m_visualElementsInitialized)
             return;
 
@@ -97,6 +99,17 @@ public class TruckInventoryTruckItemUI : TabbedListItem
         m_visualElementsInitialized = false;
         if (!m_isEmpty)
             DestroyIcon();
+    }
+
+    // A pad starts the grid on the truck on display, the one the player most likely wants.
+    void MarkFocusedFirst(bool first)
+    {
+        if (m_button == null || first == m_button.TryGetComponent<DefaultFocus>(out var mark))
+            return;
+        if (first)
+            m_button.SceneObject.AddComponent<DefaultFocus>();
+        else
+            DestroyImmediate(mark);
     }
 
     public void SetImagesEnabled(bool enabled)
