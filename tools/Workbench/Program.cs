@@ -16,7 +16,7 @@ static class Program
     static readonly Option<string> s_out = new("--out") { Description = "Where pictures go", DefaultValueFactory = _ => "out" };
 
     static int Main(string[] arguments) =>
-        new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Check(), Play(), Bench(), Record(), Monkey(), KillTest() }.Parse(arguments).Invoke();
+        new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Levels(), Check(), Play(), Bench(), Record(), Monkey(), KillTest() }.Parse(arguments).Invoke();
 
     static Command Shot()
     {
@@ -30,6 +30,19 @@ static class Program
         return Running(new Command("shot", "Draws a screen, a model, a texture, a scene or a stage") { key, file, s_size, from, at, fov, wait, low }, given =>
             new Photographer(Size(given), Point(given.GetValue(from)), Point(given.GetValue(at)), given.GetValue(fov), given.GetValue(wait), given.GetValue(low))
                 .Shoot(given.GetRequiredValue(key).Split(','), given.GetRequiredValue(file)));
+    }
+
+    static Command Levels()
+    {
+        var folder = new Argument<string>("folder") { Description = "The content's folder, whose Levels hold the pictures", DefaultValueFactory = _ => "src/Kavo.Content" };
+        return Running(new Command("levels", "Draws each level's picture for the menus and loading screens from the level's own scene") { folder }, given =>
+        {
+            foreach (var (scene, from, at) in Kavo.Content.Levels.Kit.LevelCards.Views)
+            {
+                new Photographer(new Vector2Int(Kavo.Content.Levels.Kit.LevelCards.Width, Kavo.Content.Levels.Kit.LevelCards.Height), from, at, null, 0.6f, false)
+                    .Shoot(["Scenes/" + scene], System.IO.Path.Combine(given.GetRequiredValue(folder), Kavo.Content.Levels.Kit.LevelCards.File(scene)));
+            }
+        });
     }
 
     static Command Check()

@@ -50,4 +50,19 @@ public class LevelKitTests
         Assert.True(PhysicsScene.Default.Raycast(new Vector3(5f, 0.5f, -5f), Vector3.Forward, out var hit, 10f));
         Assert.Equal(5f, hit.Distance, 0.1f);
     }
+
+    /// <summary>The menus and loading screens show each level's own picture, which ships with the content; a level without one would throw there.</summary>
+    [Fact]
+    public void EveryLevelInTheCatalogueHasItsPictureAtFullSize()
+    {
+        using var host = new TestHost();
+        Assert.All(Infos.ByType<LevelInfo>(), level =>
+        {
+            var picture = (Texture2D)Resources.Load<Sprite>(level.Image)!.Texture!;
+            Assert.Equal((LevelCards.Width, LevelCards.Height), (picture.Width, picture.Height));
+            // A picture of a place, not a blank: its pixels vary.
+            var pixels = picture.GetPixels32();
+            Assert.True(pixels.Select(pixel => pixel.R / 32 * 64 + pixel.G / 32 * 8 + pixel.B / 32).Distinct().Count() > 20, $"{level.Image} is nearly one colour.");
+        });
+    }
 }

@@ -12,10 +12,11 @@ sealed class Photographer(Vector2Int size, Vector3? from, Vector3? at, float? fi
 {
     static readonly (float Pitch, float Yaw)[] s_modelViews = [(12f, 215f), (3f, 270f), (20f, 40f), (-8f, 160f)];
 
+    /// <summary>Writes a PNG, or a JPEG where the file's name ends so.</summary>
     public static void Save(Texture2D picture, string file)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-        File.WriteAllBytes(file, picture.EncodePng());
+        File.WriteAllBytes(file, Path.GetExtension(file) is ".jpg" or ".jpeg" ? picture.EncodeJpeg(quality: 90) : picture.EncodePng());
     }
 
     public void Shoot(string[] keys, string file)

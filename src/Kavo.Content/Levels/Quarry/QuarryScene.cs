@@ -78,11 +78,11 @@ public sealed class QuarryScene : IContentPack
         {
             var height = (within - FaceFoot) / (FaceTop - FaceFoot);
             var layered = Scalar.SmoothRamp(0.3f, 0.7f, Noise.Perlin(along * 0.02f, step * 2.3f));
-            var red = height < 0.25f ? 175f : height < 0.75f ? Scalar.Lerp(110f, 25f, layered) : Scalar.Lerp(125f, 80f, layered * layered);
+            var red = height < 0.25f ? 175f : height < 0.75f ? Scalar.Lerp(110f, 45f, layered) : Scalar.Lerp(125f, 80f, layered * layered);
             return new Color32((byte)red, 127, 0, 255);
         }
-        // Spread gravel lies pale over the red dirt of the floor and the shelves in broad drifts.
-        var gravel = Scalar.SmoothRamp(0.5f, 0.78f, Noise.Perlin(x * 0.025f + 3f, z * 0.025f - 5f)) * 75f;
+        // Spread gravel lies pale over the red dirt of the floor in broad drifts, thinly on the shelves.
+        var gravel = Scalar.SmoothRamp(0.5f, 0.78f, Noise.Perlin(x * 0.025f + 3f, z * 0.025f - 5f)) * (fromFloor > 0f ? 35f : 75f);
         var scree = fromFloor > 0f && within < 4f ? 25f : 0f;
         return new Color32((byte)(135f - gravel + scree), 127, 0, 255);
     }
