@@ -63,6 +63,43 @@ public sealed class UpgradeCategoryMenuTests : IDisposable
         Assert.Equal(menu.UpperClampLimit + 1, scroll.SelectedIndex);
     }
 
+    [Fact]
+    public void TheArrowKeysLightOnlyTilesThatCanBeChosenAndEnterOpensTheLitOne()
+    {
+        new SceneObject("Events").AddComponent<GameInputModule>();
+        var menu = Build();
+        var heard = new Heard();
+        menu.Listener = heard;
+        menu.SetActive(true);
+        m_host.Step(2);
+        menu.MoveTo(0);
+        foreach (var category in menu.Categories.Keys.Where(category => category is not (UpgradeCategoryType.Parts or UpgradeCategoryType.Paint)))
+            menu.EnableCategory(category, false);
+        var scroll = menu.UI.ScrollRect;
+        int At(UpgradeCategoryType category) => menu.Categories[category].rectTransform.SiblingIndex;
+
+        void Tap(Key key)
+        {
+            InputFeed.Tap(key);
+            do
+                m_host.Step();
+            while (!InputFeed.IsIdle);
+            m_host.StepSeconds(0.5f);
+        }
+
+        Tap(Key.RightArrow);
+        Assert.Equal(At(UpgradeCategoryType.Parts), scroll.SelectedIndex);
+        Tap(Key.RightArrow);
+        Tap(Key.RightArrow);
+        Assert.Equal(At(UpgradeCategoryType.Paint), scroll.SelectedIndex);
+        Tap(Key.LeftArrow);
+        Assert.Equal(At(UpgradeCategoryType.Parts), scroll.SelectedIndex);
+        Assert.Empty(heard.Said);
+
+        Tap(Key.Return);
+        Assert.Equal(["Parts"], heard.Said);
+    }
+
     UpgradeCategoryMenu Build() =>
         new([.. Infos.ByType<UpgradeCategoryInfo>().Select(info => new UpgradeCategoryListItemSettings(info, null))]);
 

@@ -18,6 +18,9 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
     int upperClampLimit;
     IListener? m_listener;
 
+    // The tiles' buttons in the row's order.
+    Button[] m_tiles = [];
+
     public UpgradeCategoryMenu(UpgradeCategoryListItemSettings[] settings) : base(Key)
     {
         SetText(ui.BackButton, "menu_back");
@@ -95,13 +98,18 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
         var scroll = ui.ScrollRect;
         var index = scroll.SelectedIndex;
 
-        // Keys step through every tile as a pad does; a pointer keeps the ends of the row in view.
+        // Keys step through the tiles one by one as a pad does; a pointer keeps the ends of the row in view.
         var device = GameInputModule.Current is { } module ? module.CurrentDeviceClass : DeviceClass.Mouse;
         var keys = device is DeviceClass.Controller or DeviceClass.Keyboard;
-        var (lower, upper) = keys ? (0, categoryCount) : (lowerClampLimit, upperClampLimit);
-        if (right && index < upper)
+        if (keys)
+        {
+            // Keys pass over the tiles that can't be chosen, such as all but one in the tutorial, and stop at the last that can.
+            if (NextChoosable(index, right ? 1 : -1) is { } next)
+                scroll.MoveTo(next, highlight: false, immediate: false);
+        }
+        else if (right && index < upperClampLimit)
             scroll.MoveRight();
-        else if (!right && index > lower)
+        else if (!right && index > lowerClampLimit)
             scroll.MoveLeft();
         ui.SelectGroup.SetIndex(scroll.SelectedIndex);
 
@@ -112,6 +120,17 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
                 events.SetSelected(ui.SelectGroup.SceneObject);
             GameObjectSelectionUtility.Highlight(ui.SelectGroup.Current.SafeGetSceneObject(), true);
         }
+    }
+
+    int? NextChoosable(int from, int step)
+    {
+        for (var next = from + step; next >= 0 && next < m_tiles.Length; next += step)
+        {
+            if (m_tiles[next].IsInteractable())
+                return next;
+        }
+
+        return null;
     }
 
     /// <summary>How many tiles fit with at least the given gap between them, never fewer than one.</summary>
@@ -157,6 +176,7 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
             buttons.Add(item.Button);
         }
 
+        m_tiles = [.. buttons];
         if (buttons.Count > 0)
             ui.SelectGroup.SetMembers([.. buttons], buttons[buttons.Count / 2]);
     }
