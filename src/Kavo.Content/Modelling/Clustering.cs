@@ -60,6 +60,7 @@ public static class Clustering
         if (slots.Length > 0)
             mesh.SetUVs(2, (ReadOnlySpan<Vector2>)[.. clusters.Select(c => slots[c.First])]);
 
+        var points = mesh.Vertices.ToArray();
         for (var sub = 0; sub < source.SubMeshCount; sub++)
         {
             var triangles = source.GetTriangles(sub);
@@ -68,7 +69,17 @@ public static class Clustering
             for (var t = 0; t + 2 < triangles.Length; t += 3)
             {
                 var (a, b, c) = (clusterOf[triangles[t]], clusterOf[triangles[t + 1]], clusterOf[triangles[t + 2]]);
-                if (a == b || b == c || a == c || !seen.Add(Canonical(a, b, c)))
+                if (a == b || b == c || a == c)
+                    continue;
+
+                // Folding a corner over can turn a triangle round; it would then show its primer back where its paint was.
+                var was = Vector3.Cross(positions[triangles[t + 1]] - positions[triangles[t]], positions[triangles[t + 2]] - positions[triangles[t]]);
+                var now = Vector3.Cross(points[b] - points[a], points[c] - points[a]);
+                if (now.LengthSquared() < 1e-10f)
+                    continue;
+                if (Vector3.Dot(was, now) < 0f)
+                    (b, c) = (c, b);
+                if (!seen.Add(Canonical(a, b, c)))
                     continue;
                 kept.AddRange([a, b, c]);
             }

@@ -23,7 +23,7 @@ static class Panel
     sealed record Baked(Mesh Paint, Mesh? Trim, Finish[] TrimFinishes);
 
     /// <summary>The cell within which a panel's far stand-in merges vertices: a few of the dent grid's squares.</summary>
-    const float FarCell = 0.28f;
+    const float FarCell = 0.18f;
 
     /// <summary>
     /// The paint is the panel's own mesh. Chrome, rubber and lamps go on a child of their own: a renderer takes the paint's gloss and metal
