@@ -197,40 +197,4 @@ public sealed class DragEventTests : IDisposable
         Assert.Equal(1f, drag.Arrow.CurrentScale, 0.01f);
         host.TakeErrors();
     }
-
-    /// <summary>
-    /// While the lights count down, the chase camera shows the player's truck whole and keeps the other lane's truck wholly
-    /// out of the picture, rather than half of it cut off by the frame's edge right beside the player.
-    /// </summary>
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    public void AtTheLightsThePlayersTruckIsWholeAndTheOpponentsOutOfThePicture(int width, int height)
-    {
-        using var host = BootedGame.Start(m_folder, out var race, width: width, height: height);
-        var (_, drag) = StartRound(host, race);
-        host.StepSeconds(2.4f);
-        var camera = Camera.Main!;
-
-        var player = ViewportSpan(camera, drag.PlayerTruck);
-        Assert.True(player.Min.X > 0f && player.Max.X < 1f && player.Min.Y > 0f && player.Max.Y < 1f, $"the player's truck spans {player} of the picture");
-        var opponent = ViewportSpan(camera, drag.OpponentTruck);
-        Assert.True(opponent.Min.X > 1f || opponent.Max.X < 0f, $"the opponent's truck spans {opponent} of the picture");
-        host.TakeErrors();
-    }
-
-    static (Vector2 Min, Vector2 Max) ViewportSpan(Camera camera, VehicleTruck truck)
-    {
-        var bounds = truck.GetComponentsInChildren<MeshRenderer>()
-            .Where(renderer => renderer.Enabled && renderer.SceneObject.Layer != GameLayers.ShadowLayer)
-            .Select(renderer => renderer.Bounds).Aggregate((all, next) => { all.Encapsulate(next); return all; });
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var onScreen = camera.WorldToViewportPoint(point).AsVector2();
-            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
-        }
-        return (min, max);
-    }
 }

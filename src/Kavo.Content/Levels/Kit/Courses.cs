@@ -9,11 +9,8 @@ namespace Kavo.Content.Levels.Kit;
 /// </summary>
 public static class Courses
 {
-    /// <summary>
-    /// Where the lanes run, across the strip; lane 1 is the left one. Far enough apart that the chase camera at the lights
-    /// leaves the other lane's truck out of the picture instead of cutting it in half beside the player's.
-    /// </summary>
-    public static readonly float[] LaneX = [-6f, 6f];
+    /// <summary>Where the lanes run, across the strip; lane 1 is the left one.</summary>
+    public static readonly float[] LaneX = [-3.5f, 3.5f];
 
     public const float FinishZ = 402f, RunOutZ = 540f, LaneHalfWidth = 3.2f, StripHalfWidth = 9f, FenceX = 12f, StartWallZ = -38f, EndWallZ = 548f;
 
