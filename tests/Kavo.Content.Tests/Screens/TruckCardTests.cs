@@ -21,4 +21,21 @@ public sealed class TruckCardTests
         Assert.True(price.PreferredWidth <= price.RectTransform.Rect.Width + 0.5f,
             $"The price needs {price.PreferredWidth} but is given {price.RectTransform.Rect.Width}, so it is cut short.");
     }
+
+    /// <summary>The part shop's card and the truck card stand at the top corners: on every screen shape a quarter of the width stays clear between them for the truck.</summary>
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 960)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 822)]
+    public void ThePartCardAndTheTruckCardLeaveTheTruckInViewBetweenThem(int width, int height)
+    {
+        using var host = new TestHost(new EngineOptions { Width = width, Height = height });
+        var truckCard = (RectTransform)AssetsAPI.Instantiate("UI/TruckStatsPopup").GetComponentInChildren<GivesWayToTips>(true)!.Transform;
+        var partCard = (RectTransform)AssetsAPI.Instantiate("UI/Upgrades").GetComponentInChildren<GivesWayToTips>(true)!.Transform;
+        host.StepSeconds(0.5f);
+
+        var gap = truckCard.WorldRect.XMin - partCard.WorldRect.XMax;
+        Assert.True(gap >= width / 4f, $"only {gap} of {width} pixels lie between the part card and the truck card");
+    }
 }

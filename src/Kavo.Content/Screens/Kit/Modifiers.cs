@@ -166,6 +166,9 @@ public static class Modifiers
         /// <summary>Enters from this far off whenever the screen appears. For pinned pieces, not for children of rows and columns.</summary>
         public T SlidesIn(float x, float y) => piece.Set(_ => piece.Ensure<SlideIn>().m_from = new Vector2(x, y));
 
+        /// <summary>Shrinks towards its pinned corner on screens narrower than 16:9; for cards pinned to the screen's edges.</summary>
+        public T ShrinksOnNarrowScreens(float smallest = 0.82f) => piece.Set(_ => piece.Ensure<NarrowScreenScale>().m_smallest = smallest);
+
         LayoutElement OutOfLayout() => piece.Ensure<LayoutElement>().Set(element => element.IgnoreLayout = true);
     }
 

@@ -46,7 +46,7 @@ static class PartShopScreens
         return Layer(
             Shade(Alignment.Bottom, 640, 0.85f),
             Shade(Alignment.Left, 1000, 0.6f),
-            info.At(Alignment.TopLeft, Theme.Edge, Theme.Edge + 112).SlidesIn(-48, 0),
+            info.At(Alignment.TopLeft, Theme.Edge, Theme.Edge + 112).SlidesIn(-48, 0).ShrinksOnNarrowScreens(),
             ui.timerRoot.At(Alignment.TopRight, Theme.Edge, Theme.Edge + 112),
             strip.SlidesIn(0, -48),
             ui.backButton.AtEdge(Alignment.BottomLeft),

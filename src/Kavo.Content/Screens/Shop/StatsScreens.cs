@@ -38,7 +38,7 @@ static class StatsScreens
             Row(ui.priceValueObject.Transform as RectTransform, ui.screenshotButton, ui.renameContentRoot.Transform as RectTransform,
                 ui.repairShortcutButton, ui.carwashShortcutButton).Named("Foot")).Width(CardWidth);
         card.Ensure<GivesWayToTips>();
-        return Layer(card.At(Alignment.TopRight, Theme.Edge, Theme.Edge + 112).SlidesIn(48, 0));
+        return Layer(card.At(Alignment.TopRight, Theme.Edge, Theme.Edge + 112).SlidesIn(48, 0).ShrinksOnNarrowScreens());
     });
 
     static StatBarUI StatBar(string sample, Color color, out TextLabel name)

@@ -1,0 +1,21 @@
+namespace Kavo.Content.Screens.Kit;
+
+/// <summary>
+/// Shrinks a card towards the edge it is pinned to on screens narrower than 16:9, down to its smallest size at 4:3, so that two
+/// cards at the top of a 4:3 screen leave the truck between them in view.
+/// </summary>
+public sealed class NarrowScreenScale : UIBehaviour
+{
+    const float WideAspect = 16f / 9f, NarrowAspect = 4f / 3f;
+
+    [Authored] internal float m_smallest = 0.82f;
+
+    protected override void LateUpdate()
+    {
+        var aspect = Screen.Width / (float)Math.Max(Screen.Height, 1);
+        var narrowness = Scalar.Clamp01((WideAspect - aspect) / (WideAspect - NarrowAspect));
+        var scale = Scalar.Lerp(1f, m_smallest, narrowness);
+        if (RectTransform.LocalScale.X != scale)
+            RectTransform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+}
