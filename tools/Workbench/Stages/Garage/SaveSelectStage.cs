@@ -1,17 +1,26 @@
 using System.IO;
 using Kavo;
 using ZarvoFramework.Backups;
+using Workbench.Benchmarks;
 using ZarvoFramework.Localization;
 
 namespace Workbench.Stages.Garage;
 
-/// <summary>The backup selection with two saves in the local folder, the older shown: "saveselect". The variant "new" shows the new-save entry.</summary>
+/// <summary>
+/// The backup selection over the garage, with two saves in the local folder whose pictures were taken in that garage, as the game
+/// takes them when it saves, the older shown: "saveselect". The variant "new" shows the new-save entry.
+/// </summary>
 sealed class SaveSelectStage : IStage
 {
     public string Name => "saveselect";
 
     public SceneObject? SetUp(EngineHost host, string variant)
     {
+        GarageBenchmark.Seed(host, Application.PersistentDataPath, trucks: 2);
+        GarageBenchmark.Boot(host);
+        host.StepSeconds(1f);
+        var pictures = new[] { Picture(host), Picture(host) };
+
         Context.Current.Bind<ILocalizer>(() => new Localizer());
         var folder = Directory.CreateTempSubdirectory("kavo-saves-").FullName;
         var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), folder);
@@ -19,8 +28,8 @@ sealed class SaveSelectStage : IStage
 
         var target = backups.LocalStorageTarget;
         var made = new DateTime(2026, 11, 14, 17, 40, 0, DateTimeKind.Utc);
-        host.Run(target.SaveAsync("save_20261114-174000", "manual_save", new byte[180_000], made, Picture(0.35f), 4, 48_250));
-        host.Run(target.SaveAsync("autosave_20261115", "autosave", new byte[210_000], made.AddDays(1), Picture(0.6f), 5, 61_900));
+        host.Run(target.SaveAsync("save_20261114-174000", "manual_save", new byte[180_000], made, pictures[0], 4, 48_250));
+        host.Run(target.SaveAsync("autosave_20261115", "autosave", new byte[210_000], made.AddDays(1), pictures[1], 5, 61_900));
 
         var listing = host.Run(target.GetSaveFilesAsync(repoll: false));
         _ = SaveSelect.GetUserSelection(new Dictionary<IStorageBackupTarget, List<ISaveFileHandle>> { [target] = listing.files }, backups);
@@ -33,26 +42,18 @@ sealed class SaveSelectStage : IStage
         return null;
     }
 
-    // A dusk sky over a mud field, as an autosave taken in the yard might look.
-    static Texture2D Picture(float sun)
+    // The stage is set up without drawing, so the frame the picture is taken from is drawn on purpose.
+    static Texture2D Picture(EngineHost host)
     {
-        const int width = 640, height = 360;
-        var picture = new Texture2D(width, height, TextureFormat.Rgb24);
-        var pixels = new Color[width * height];
-        for (var y = 0; y < height; y++)
+        var drawing = Graphics.DrawMode;
+        Graphics.DrawMode = DrawMode.Full;
+        try
         {
-            for (var x = 0; x < width; x++)
-            {
-                var up = y / (float)height;
-                var glow = MathF.Exp(-MathF.Pow((x / (float)width - sun) * 4f, 2) - MathF.Pow((up - 0.42f) * 6f, 2));
-                var sky = Color.Lerp(Color.Hex(0xE9A45B), Color.Hex(0x3B4F7A), MathF.Pow(up, 0.7f)) + Color.Hex(0xFFE3A0) * glow * 0.6f;
-                var ground = Color.Lerp(Color.Hex(0x3A2A1C), Color.Hex(0x6B4A2E), up / 0.38f + 0.08f * MathF.Sin(x * 0.07f + y * 0.3f));
-                pixels[y * width + x] = up < 0.38f ? ground : sky;
-            }
+            return host.Run(ZarvoFramework.Visuals.Screenshot.Capture(360)) ?? throw new WorkbenchException("The garage could not be pictured.");
         }
-
-        picture.SetPixels(pixels);
-        picture.Apply();
-        return picture;
+        finally
+        {
+            Graphics.DrawMode = drawing;
+        }
     }
 }
