@@ -50,12 +50,16 @@ public sealed class SwampScene : IContentPack
 
     static Color32 Paint(float x, float z)
     {
-        // Bare wet mud at the edge of every pool, and reed beds.
+        // Bare wet mud along the edge of every pool, its line broken up as the hummocks run down into the water.
         var shore = 0f;
+        var ragged = Noise.Perlin(x * 0.09f + 5f, z * 0.09f - 3f) - 0.5f;
         foreach (var (centre, size) in s_pools)
-            shore = MathF.Max(shore, 1f - Scalar.SmoothRamp(size * 0.5f, size * 0.6f, Vector2.Distance(new Vector2(x, z), centre)));
-        var patchy = Noise.Perlin(x * 0.06f, z * 0.06f) > 0.3f ? 40f : 0f;
-        return new Color32((byte)(shore * 150f + patchy), 127, (byte)(shore * 200f), 255);
+            shore = MathF.Max(shore, 1f - Scalar.SmoothRamp(size * 0.45f, size * 0.62f, Vector2.Distance(new Vector2(x, z), centre) + ragged * size * 0.3f));
+
+        // Moss and sedge on the hummocks, dark wet soil in the hollows between them, where the land's own bumps are low.
+        var hollow = Scalar.SmoothRamp(0.42f, 0.2f, Noise.Perlin(x * 0.04f + 1.3f, z * 0.04f + 8.1f));
+        var patchy = Scalar.SmoothRamp(0.25f, 0.45f, Noise.Perlin(x * 0.06f, z * 0.06f)) * 45f;
+        return new Color32((byte)MathF.Max(shore * 150f, patchy + hollow * 70f), 127, (byte)MathF.Max(shore * 200f, hollow * 120f), 255);
     }
 
     /// <summary>A tin-roofed shack on stilts in the pool, with its jetty, its lamp and a flat boat tied up.</summary>
@@ -129,14 +133,28 @@ public sealed class SwampScene : IContentPack
             {
                 var at = centre + random.InsideUnitCircle * size * 0.35f;
                 var tall = random.Range(5f, 11f);
-                snags.Add(Shapes.Cone(0.45f, 0.12f, tall, 7).Paint(Color.Hex(0x5A5048).Shaded(random.Range(0.7f, 1f))).Move(at.X, tall / 2f - 1.2f, at.Y));
+                var bark = Color.Hex(0x5A5048).Shaded(random.Range(0.7f, 1f));
+                snags.Add(Shapes.Cone(0.45f, 0.12f, tall, 7).Paint(bark).Move(at.X, tall / 2f - 1.2f, at.Y));
+
+                // A dead tree keeps a broken limb, reaching out and up.
+                var turn = random.Range(0f, MathF.Tau);
+                var from = new Vector3(at.X, random.Range(0.45f, 0.75f) * tall - 1.2f, at.Y);
+                var reach = new Vector3(MathF.Cos(turn), random.Range(0.5f, 1.1f), MathF.Sin(turn)) * random.Range(1.6f, 3f);
+                snags.Add(Shapes.Beam(from, from + reach, 0.14f, 0.14f).Paint(bark.Shaded(0.9f)));
             }
-            for (var i = 0; i < 75; i++)
+
+            // Reeds stand in clumps along the shore, not one by one.
+            for (var clump = 0; clump < 10; clump++)
             {
                 var angle = random.Range(0f, MathF.Tau);
-                var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size * random.Range(0.42f, 0.56f);
-                var tall = random.Range(0.8f, 1.7f);
-                reeds.Add(Shapes.Box(0.03f, tall, 0.03f).Paint(Color.Hex(0x7A8A3A).Shaded(random.Range(0.7f, 1.1f))).Rotate(random.Range(-12f, 12f), 0f, random.Range(-12f, 12f)).Move(at.X, height(at.X, at.Y) + tall / 2f, at.Y));
+                var middle = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size * random.Range(0.44f, 0.54f);
+                for (var i = 0; i < 5; i++)
+                {
+                    var at = middle + random.InsideUnitCircle * 0.7f;
+                    var tall = random.Range(0.9f, 1.8f);
+                    reeds.Add(Shapes.Box(0.035f, tall, 0.035f).Paint(Color.Hex(0x7A8A3A).Shaded(random.Range(0.7f, 1.1f)))
+                        .Rotate(random.Range(-14f, 14f), 0f, random.Range(-14f, 14f)).Move(at.X, height(at.X, at.Y) + tall / 2f, at.Y));
+                }
             }
         }
         Models.Model("Snags", snags.ToMesh("Snags"), Materials.VertexColored(gloss: 0.1f));

@@ -37,15 +37,17 @@ vec3 Farmland(vec3 albedo, vec3 turf, vec3 dirt, float strength)
     float kind = fract(pick.r * 7.0 + pick.g * 3.0);
 
     vec3 hay = ToLinear(vec3(0.62, 0.55, 0.3));
-    vec3 field = kind < 0.42 ? turf * 1.05 : kind < 0.68 ? turf * vec3(0.7, 0.8, 0.62) : kind < 0.84 ? hay : dirt * 0.6;
+    vec3 field = kind < 0.42 ? turf * 1.05 : kind < 0.68 ? turf * vec3(0.86, 0.92, 0.8) : kind < 0.84 ? hay : dirt * 0.75;
     // No two fields of a kind are quite the same shade.
-    field *= 0.88 + 0.24 * pick.a;
+    field *= 0.92 + 0.16 * pick.a;
 
-    vec3 leaves = ToLinear(vec3(0.16, 0.22, 0.09)) * (0.8 + 0.4 * coarse.b);
+    // Hedges and woods are mid green and mottled by their crowns, so that from afar they read as trees, not as dark
+    // channels wandering over the hills; woods are a few small copses rather than long bands.
+    vec3 leaves = ToLinear(vec3(0.2, 0.28, 0.11)) * (0.75 + 0.5 * texture(_Noise, v_position.xz * 0.045).g);
     float reach = min(side.x, side.y);
     float blur = fwidth(reach) + 0.5;
-    float hedge = 1.0 - smoothstep(4.0 - blur, 4.0 + blur, reach - 3.0 * pick.b);
-    float wood = smoothstep(0.64, 0.68, texture(_Noise, v_position.xz * 0.0013 + vec2(0.53, 0.11)).r);
+    float hedge = (1.0 - smoothstep(2.5 - blur, 2.5 + blur, reach - 2.0 * pick.b)) * 0.85;
+    float wood = smoothstep(0.71, 0.74, texture(_Noise, v_position.xz * 0.0021 + vec2(0.53, 0.11)).r) * 0.9;
     vec3 country = mix(field, leaves, max(hedge, wood));
     return mix(albedo, country, far);
 }
