@@ -223,6 +223,15 @@ public sealed class GarageHubTests : IDisposable
         var news = Assert.IsType<GarageWhatsNew>(hub.WhatsNew);
         Assert.True(news.UI.CloseButton.Interactable);
         Assert.True(profile.HasSeenPrompt(GarageEntry.CURRENT_WHATS_NEW_FLAG));
+
+        // Paged to the end, the main button closes; the close button beside it doesn't say the same.
+        for (var page = 0; page < 8 && !news.HasReachedEnd; page++, host.StepSeconds(1f))
+            news.UI.ActionButton.OnClick.Invoke();
+        host.StepSeconds(1f);
+        Assert.True(news.HasReachedEnd);
+        string[] Says(Button button) => [.. button.GetComponentsInChildren<TextLabel>().Select(label => label.Text).Where(text => text.Length > 0)];
+        Assert.Equal(Language.GetTranslation("menu_close"), Assert.Single(Says(news.UI.ActionButton)));
+        Assert.Empty(Says(news.UI.CloseButton).Intersect(Says(news.UI.ActionButton)));
         news.UI.CloseButton.OnClick.Invoke();
         host.Step();
         Assert.Null(hub.WhatsNew);

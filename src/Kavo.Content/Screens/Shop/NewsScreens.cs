@@ -21,9 +21,12 @@ static class NewsScreens
         ui.slideLabel = Heading().Says("A quarry to race in").Named("Caption").Wrapped();
         ui.logoLabel = Tag().Says("New in the garage").Colored(Theme.Accent).Named("Logo");
         ui.actionButton = MainButton("menu_next", Icons.Next).Named("Action").FocusedFirst();
-        ui.closeButton = BackButton("menu_close").Named("Close");
+        // A cross in the corner, so that once the pages have all been seen and the main button says "Close" too, no two
+        // buttons read the same.
+        ui.closeButton = IconButton(Icons.Close, 72).GoesBack().Named("Close");
         var frame = Stack(Area(slides).Named("Slides").Clipped().Fill(), Plate(Plates.PanelHairline, Theme.Hairline).Named("Frame")).Size(1600, 900);
-        var card = Panel(ui.logoLabel, frame, ui.slideLabel, Row(ui.closeButton, Spacer(), ui.actionButton).Height(Theme.MainButtonHeight)).Named("News").Width(1664);
+        var card = Panel(Row(ui.logoLabel, Spacer(), ui.closeButton).Height(72), frame, ui.slideLabel,
+            Row(Spacer(), ui.actionButton).Height(Theme.MainButtonHeight)).Named("News").Width(1664);
         return Backdrop(card);
     }, SortOrder.Overlay);
 }
