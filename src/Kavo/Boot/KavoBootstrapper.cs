@@ -38,6 +38,9 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
 
         var fonts = Localizer.PreloadReplacementFontsAsync();
         var consent = Privacy.WaitForConsent();
+        // The logo, and the terms for a new player, are drawn before the audio and the services start, which is the longest frame
+        // of a start: the window never stays empty that long.
+        await Wait.NextFrame();
         var musicVolume = Preferences.GetFloat(PlaylistAudioController.PreloadMusicVolumeKey, DefaultPreloadMusicVolume);
         var audioLoad = LoadAudio(AudioSettings.CreateFromData(new AudioSettingsData { MusicVolume = musicVolume }));
         var binding = BindServices(services);
