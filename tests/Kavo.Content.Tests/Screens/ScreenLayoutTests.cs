@@ -121,6 +121,23 @@ public class ScreenLayoutTests
             Assert.All(chips.Skip(i + 1), b => Assert.False(a.Overlaps(b) && !Inside(a, b) && !Inside(b, a), $"{a} runs into {b}."));
     }
 
+    /// <summary>The truck yard's price stands beside its buy button, clear of the strip of truck cards above them, on every screen shape.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 822)]
+    public void TheYardsPriceStaysClearOfItsTruckCards(int width, int height)
+    {
+        using var host = new TestHost(new EngineOptions { Width = width, Height = height });
+        var screen = AssetsAPI.Instantiate(TruckSelection.Key);
+        screen.SetActive(true);
+        host.StepSeconds(0.5f);
+
+        var pieces = screen.GetComponentsInChildren<RectTransform>(true);
+        var (price, strip) = (pieces.First(piece => piece.SceneObject.Name == "PriceTag").WorldRect, pieces.First(piece => piece.SceneObject.Name == "Strip").WorldRect);
+        Assert.False(price.Overlaps(strip), $"The price at {price} lies over the truck cards at {strip}.");
+    }
+
     static bool Inside(Rect inner, Rect outer) => inner.X >= outer.X && inner.XMax <= outer.XMax && inner.Y >= outer.Y && inner.YMax <= outer.YMax;
 
     /// <summary>German words run longest: no label that these screens name in German is cut short or runs out of its box on one line.</summary>

@@ -53,7 +53,8 @@ static class YardScreens
             ui.loadingIndicator.Transform as RectTransform,
             strip.SlidesIn(0, -48),
             ui.backButton.AtEdge(Alignment.BottomLeft),
-            Column(priceTag, ui.buyButton).Named("Purchase").Aligned(Alignment.Right).Set(column => column.StretchAcross = false).AtEdge(Alignment.BottomRight));
+            // Beside the buy button rather than over it, where the price would reach into the card strip.
+            Row(Theme.Gap, priceTag, ui.buyButton).Named("Purchase").Centered().AtEdge(Alignment.BottomRight));
     });
 
     /// <summary>A truck card: the preset's picture on a plate, a banner for new, featured and pro trucks.</summary>
