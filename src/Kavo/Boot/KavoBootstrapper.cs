@@ -26,6 +26,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
     static string? s_linkedEventKey;
 
     ILoadingScreen? m_loadingScreen;
+    StartUpProgress m_startUp = new();
 
     public ILoadingScreen? LoadingScreen => m_loadingScreen;
 
@@ -33,7 +34,8 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
     {
         ZarvoLog.LogInfo("Starting bootstrapper");
 
-        m_loadingScreen = GameLogoLoadingScreen.Create(null);
+        m_startUp = new StartUpProgress();
+        m_loadingScreen = GameLogoLoadingScreen.Create(m_startUp);
         var services = Context.Current;
 
         var fonts = Localizer.PreloadReplacementFontsAsync();
@@ -83,7 +85,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
 
     public override async Task Load(IProgressTracker progress)
     {
-        m_loadingScreen?.SetProgress(progress);
+        m_startUp.Follow(progress);
         var database = Context.Current.Get<IDatabase>();
 
         using (progress.Step("Display Settings"))
