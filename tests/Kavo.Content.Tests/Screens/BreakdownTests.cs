@@ -18,6 +18,22 @@ public class BreakdownTests
         view.SkipButton.OnClick.Invoke();
         Assert.True(view.NextButton.SceneObject.ActiveSelf && !view.SkipButton.SceneObject.ActiveSelf);
         Assert.True(view.TotalScore.SceneObject.ActiveSelf);
+        Assert.Equal("900", view.TotalScore.Text);
+        EngineObject.Destroy(view.SceneObject);
+    }
+
+    [Fact]
+    public void ASkipWhileTheTotalCountsUpShowsTheWholeTotal()
+    {
+        using var host = new TestHost();
+        var view = MudBoggingBreakdownUI.CreateBreakdownUI(Infos.ByType<LevelInfo>().First(), _ => { }, breakdown => breakdown.ShowAllStats(true))!;
+        view.ShowResults(9, 0, 1.9f, 332, 11.8f, 0);
+        Assert.True(host.StepUntil(() => view.TotalScore.Text is not ("174" or "332"), 10f), "the total counts up");
+
+        view.SkipButton.OnClick.Invoke();
+        Assert.Equal("332", view.TotalScore.Text);
+        host.StepSeconds(3f);
+        Assert.Equal("332", view.TotalScore.Text);
         EngineObject.Destroy(view.SceneObject);
     }
 }

@@ -22,6 +22,7 @@ public sealed class MudBoggingBreakdownUI : UI
 
     IAudio m_audio = new NoAudio();
     Routine? m_reveal;
+    string? m_finalScore;
 
     public ButtonExtended SkipButton => skipButton;
     public ButtonExtended NextButton => nextButton;
@@ -81,6 +82,7 @@ public sealed class MudBoggingBreakdownUI : UI
         if (Scalar.Approximately(timeBonus, 1))
             timeBonusLabel.Color = m_timeBonus.Color = m_gatesPassed.Color;
 
+        m_finalScore = totalScore.ToString("N0", CultureInfo.CurrentCulture);
         StopRoutine(m_reveal);
         m_reveal = StartRoutine(Animate(baseScore, totalScore));
     }
@@ -121,6 +123,10 @@ public sealed class MudBoggingBreakdownUI : UI
             m_reveal = null;
             m_audio.MuteOneShot("CashTicker");
         }
+
+        // A skip in the middle of the count shows the score the scoreboard will, not where the count had got to.
+        if (visible && m_finalScore != null)
+            Raw(m_totalScore, m_finalScore);
         ShowGatesPassed(visible);
         ShowPolesSmashed(visible);
         ShowTimeBonus(visible);
