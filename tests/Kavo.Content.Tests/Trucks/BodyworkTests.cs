@@ -42,6 +42,20 @@ public class BodyworkTests
         }
     }
 
+    /// <summary>A name across a tailgate or a badge on a grille is read end on: that end gets two cells across, a side only one.</summary>
+    [Theory, InlineData("TrayDoor", -1f), InlineData("RearBumper", -1f), InlineData("Grill", 1f)]
+    public void AnEndSeenEndOnGetsTwoCellsAcross(string name, float facing)
+    {
+        var slot = Enum.Parse<DecalAtlas.Slot>(name);
+        var (z, y) = (facing > 0f ? 2.5f : -2.5f, 0.5f);
+        var end = new Vector3(0f, 0f, facing);
+        var across = DecalAtlas.Place(slot, new Vector3(1.5f, y, z), end).X - DecalAtlas.Place(slot, new Vector3(-1.5f, y, z), end).X;
+        Assert.True(MathF.Abs(across) > 1.9f / AtlasColumns, $"the end spans {MathF.Abs(across) * AtlasColumns} cells");
+
+        var side = DecalAtlas.Place(slot, new Vector3(1.5f, y, z + 5f), Vector3.UnitX).X - DecalAtlas.Place(slot, new Vector3(1.5f, y, z - 5f), Vector3.UnitX).X;
+        Assert.True(MathF.Abs(side) < 1.01f / AtlasColumns, $"a side spans {MathF.Abs(side) * AtlasColumns} cells");
+    }
+
     [Fact]
     public void PanelsAreInTruckSpaceCleanFineEnoughToDentAndHaveAShadowStandIn()
     {

@@ -2,8 +2,8 @@ namespace Kavo.Content.Trucks.Bodywork;
 
 /// <summary>
 /// Lays out the second UV set of a decal layer. Each panel slot owns four cells of the layer's atlas, whatever the body or variant:
-/// its left side, its right side, its top, and one for whatever faces forward, back, in or down. A cell maps a fixed box of truck
-/// space for its slot, so that a decal sits in the same place on a stock and a custom panel.
+/// its left side, its right side, its top, and one for whatever faces forward, back, in or down; a slot seen end on gives its end two
+/// cells instead. A cell maps a fixed box of truck space for its slot, so that a decal sits in the same place on a stock and a custom panel.
 /// </summary>
 static class DecalAtlas
 {
@@ -47,21 +47,38 @@ static class DecalAtlas
 
     public static Shape InAtlas(this Shape shape, Slot slot) => shape.MapUv1(vertex => Place(slot, vertex.Position, vertex.Normal));
 
+    /// <summary>
+    /// The slots that are seen end on, and which way they face: their face there gets two whole cells, as a tailgate's name or a grille's
+    /// badge is the decal most looked at, and their sides and top, which are narrow, share the other two.
+    /// </summary>
+    static float EndOn(Slot slot) => slot switch
+    {
+        Slot.TrayDoor or Slot.RearBumper => -1f,
+        Slot.Grill or Slot.FrontBumper => 1f,
+        _ => 0f,
+    };
+
     /// <summary>Where a point of a panel lands in its slot's cells.</summary>
     public static Vector2 Place(Slot slot, Vector3 position, Vector3 normal)
     {
         var reach = s_reach[(int)slot];
         var p = (position - reach.Min) / reach.Size;
         var n = Vector3.Abs(normal);
-        var (cell, uv) =
-            n.X >= n.Y && n.X >= n.Z && normal.X * position.X >= 0f ? (position.X < 0f ? 0 : 1, new Vector2(p.Z, p.Y))
-            : n.Y >= n.Z && normal.Y > 0f ? (2, new Vector2(p.Z, p.X))
-            : normal.Z > 0f && n.Z >= n.Y ? (3, new Vector2(p.X, p.Y / 3f))
-            : normal.Z < 0f && n.Z >= n.Y ? (3, new Vector2(p.X, (1f + p.Y) / 3f))
-            : (3, new Vector2(p.Z, (2f + p.X) / 3f));
+        var side = n.X >= n.Y && n.X >= n.Z && normal.X * position.X >= 0f;
+        var facing = EndOn(slot);
+        var (cell, span, uv) = facing != 0f
+            ? normal.Z * facing > 0f && n.Z >= n.Y && n.Z >= n.X ? (2, 2, new Vector2(p.X, p.Y))
+            : side ? (position.X < 0f ? 0 : 1, 1, new Vector2(p.Z, p.Y / 2f))
+            : n.Y >= n.Z && normal.Y > 0f ? (0, 1, new Vector2(p.X, (1f + p.Z) / 2f))
+            : (1, 1, new Vector2(p.X, (1f + MathF.Max(p.Y, p.Z)) / 2f))
+            : side ? (position.X < 0f ? 0 : 1, 1, new Vector2(p.Z, p.Y))
+            : n.Y >= n.Z && normal.Y > 0f ? (2, 1, new Vector2(p.Z, p.X))
+            : normal.Z > 0f && n.Z >= n.Y ? (3, 1, new Vector2(p.X, p.Y / 3f))
+            : normal.Z < 0f && n.Z >= n.Y ? (3, 1, new Vector2(p.X, (1f + p.Y) / 3f))
+            : (3, 1, new Vector2(p.Z, (2f + p.X) / 3f));
         var index = (int)slot * 4 + cell;
         var origin = new Vector2(index % Columns, index / Columns);
         var inside = Vector2.Clamp(uv, Vector2.Zero, Vector2.One) * (1f - 2f * Padding) + new Vector2(Padding);
-        return new Vector2((origin.X + inside.X) / Columns, (origin.Y + inside.Y) / Rows);
+        return new Vector2((origin.X + inside.X * span) / Columns, (origin.Y + inside.Y) / Rows);
     }
 }
