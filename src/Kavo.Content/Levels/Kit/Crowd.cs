@@ -6,7 +6,8 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>Spectators, seated or standing, in a handful of shirt colours, drawn as copies so that a full stand costs a few draws.</summary>
 public static class Crowd
 {
-    static readonly uint[] s_shirts = [0xC8352B, 0x2F6DB5, 0xF0EDE4, 0x3C7A3A, 0xE8B63A, 0x35353A];
+    // Shirts as people wear them, washed and faded, with only a few loud ones; each figure's own tint varies them again.
+    static readonly uint[] s_shirts = [0xA8443A, 0x3E5F8A, 0xD6D0C2, 0x5A7048, 0xC99E48, 0x3A3A40];
     static readonly uint[] s_skins = [0xD9AC88, 0x8E5E40];
 
     /// <summary>Where one spectator sits (the seat under the hips) or stands (the feet), and the heading they look along.</summary>
@@ -75,9 +76,9 @@ public static class Crowd
             looks[i] = [];
         foreach (var spot in spots)
         {
-            var shade = random.Range(0.85f, 1.05f);
-            looks[(int)(random.Value * looks.Length) % looks.Length]
-                .Add(new Copies.Copy(spot.Position, spot.Heading, random.Range(0.92f, 1.08f), new Color(shade, shade, shade)));
+            var shade = random.Range(0.78f, 1.04f);
+            var tint = new Color(shade * random.Range(0.9f, 1.06f), shade * random.Range(0.92f, 1.04f), shade * random.Range(0.9f, 1.06f));
+            looks[(int)(random.Value * looks.Length) % looks.Length].Add(new Copies.Copy(spot.Position, spot.Heading, random.Range(0.9f, 1.08f), tint));
         }
         for (var i = 0; i < looks.Length; i++)
         {

@@ -46,8 +46,13 @@ public static class Ramps
     static Shape Prism(Vector2[] profile, float width, Color dirt)
     {
         var outline = profile.Select(point => new Vector2(point.X, point.Y)).ToArray();
+        // The packed sides face away from the sky and read darker than the driven face, so that a ramp shows its edges.
         var body = Shapes.Extrude(outline, width).Rotate(0f, -90f, 0f)
-            .Paint(vertex => dirt.Shaded(vertex.Normal.Y > 0.3f ? 1f : 0.78f));
+            .Paint(vertex => dirt.Shaded(vertex.Normal.Y > 0.3f ? 1f : vertex.Normal.Y > -0.3f ? 0.62f : 0.5f));
+
+        // A timber lip across the top, where the face ends, that catches the light.
+        var top = profile.Aggregate((highest, point) => point.Y > highest.Y + 0.01f ? point : highest);
+        body.Add(Shapes.Box(width + 0.1f, 0.12f, 0.3f).Paint(0x8A6A44).Move(0f, top.Y + 0.04f, top.X));
         foreach (var side in (float[])[-1f, 1f])
         {
             for (var i = 0; i + 1 < profile.Length; i++)

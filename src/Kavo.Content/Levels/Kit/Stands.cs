@@ -82,7 +82,7 @@ public static class Stands
             for (var x = -length / 2f + 0.4f; x < length / 2f - 0.3f; x += 0.62f)
             {
                 if (random.Value < fill)
-                    crowd.Add(new Crowd.Spot(front + rotation * new Vector3(x + random.Range(-0.12f, 0.12f), t * Rise + 0.48f, -t * Tier - 0.25f), facing + random.Range(-20f, 20f)));
+                    crowd.Add(new Crowd.Spot(front + rotation * new Vector3(x + random.Range(-0.17f, 0.17f), t * Rise + 0.48f, -t * Tier - 0.25f + random.Range(-0.05f, 0.05f)), facing + random.Range(-24f, 24f)));
             }
         }
         return stand;
