@@ -1,4 +1,5 @@
 using System.IO;
+using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Garage;
 
@@ -81,5 +82,28 @@ public sealed class PadFocusTests : IDisposable
         var slot = EventSystem.Current!.SelectedObject?.GetComponentInParent<TruckInventoryTruckItemUI>();
         Assert.NotNull(slot);
         Assert.Equal(Context.Current.Get<IDatabase>().Profile.Trucks.Selected!.TruckID, slot.Truck!.TruckID);
+    }
+
+    [Fact]
+    public void TheStickStepsAlongThePartCategoriesWhileSelectHasTheFocusAndFindsNoDeadRenameButton()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var pad = InputFeed.AttachPad();
+        Tap(host, pad, PadControl.DPadUp);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);
+        host.StepSeconds(3f);
+        GarageBoot.Active<PartCategorySelection>(host);
+        Assert.Equal("Select", Focused());
+
+        var strip = EngineObject.FindFirst<CategoryUI>()!.Scroll;
+        var first = strip.SelectedIndex;
+        Tap(host, pad, PadControl.DPadRight);
+        host.StepSeconds(1f);
+        Assert.Equal(first + 1, strip.SelectedIndex);
+        Assert.Equal("Select", Focused());
+
+        Tap(host, pad, PadControl.DPadUp);
+        Assert.NotEqual("Rename", Focused());
     }
 }

@@ -47,8 +47,9 @@ static class Choosers
         (list.transitionRange, list.onlyTransitionOnFocus) = (1.2f, false);
 
         (ui.scroll, ui.itemGroup) = (list, content.Rect);
-        ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left");
-        ui.rightButton = RoundButton(Icons.ArrowRight).Named("Right");
+        // The stick, the d-pad and the arrow keys step along the strip wherever the focus is, as on the yard's trucks.
+        ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left").Shortcut(ActionableType.Left, prompt: false);
+        ui.rightButton = RoundButton(Icons.ArrowRight).Named("Right").Shortcut(ActionableType.Right, prompt: false);
         ui.backButton = BackButton();
         return Row(Theme.Gap, ui.leftButton, list, ui.rightButton).Named("Strip").Centered()
             .Dock(Alignment.Bottom, cardHeight + 16, new Padding(Theme.Edge, Theme.Edge, 0, 208));

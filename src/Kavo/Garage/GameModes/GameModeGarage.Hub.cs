@@ -9,12 +9,13 @@ public sealed partial class GameModeGarage : GarageEntry.IListener
 
     public bool CanOpen(object entry) => m_routedEntries.Contains(entry);
 
-    protected override bool HasShortcut(GarageShortcut shortcut) => CanOpen(shortcut switch
+    // Renaming starts from the hub alone, so elsewhere the card keeps no button that the stick could land on to no end.
+    protected override bool HasShortcut(GarageShortcut shortcut) => shortcut switch
     {
-        GarageShortcut.Rename => GarageEntry.Rename,
-        GarageShortcut.Repair => GarageEntry.Repair,
-        _ => GarageEntry.Carwash,
-    });
+        GarageShortcut.Rename => CanOpen(GarageEntry.Rename) && Phase.GetActivePhase() is GarageEntry,
+        GarageShortcut.Repair => CanOpen(GarageEntry.Repair),
+        _ => CanOpen(GarageEntry.Carwash),
+    };
 
     protected override void ShowCarwashButton()
     {
