@@ -127,54 +127,92 @@ static class FrontEnd
             (new Vector3(-body.HalfWidth + NoseRound, body.Rocker + 0.1f, body.Nose - 0.12f), new Vector3(body.HalfWidth - NoseRound, body.BonnetFront - 0.1f, body.Nose + 0.02f))));
     }
 
+    /// <summary>How a body's face is drawn, so that each reads as itself from the front, where the garage camera looks.</summary>
+    /// <param name="Lamps">Headlamps a side, next to each other.</param>
+    /// <param name="LampHeight">The lamps' height, and the opening's height and middle, as shares of the nose from its foot up.</param>
+    /// <param name="Bars">Horizontal bars, and vertical ones, across the opening.</param>
+    sealed record Face(bool Square, int Lamps, float LampRadius, float LampHeight, float OpeningHeight, float OpeningAt, int Bars, int Uprights);
+
+    static Face FaceOf(BodyStyle body) => body.Name switch
+    {
+        // A wide chrome grille between two round lamps.
+        "Van" => new(Square: true, Lamps: 1, LampRadius: 0.1f, LampHeight: 0.68f, OpeningHeight: 0.26f, OpeningAt: 0.3f, Bars: 3, Uprights: 0),
+        "Scout" => new(Square: false, Lamps: 1, LampRadius: 0.1f, LampHeight: 0.56f, OpeningHeight: 0.72f, OpeningAt: 0.5f, Bars: 0, Uprights: 9),
+        "Flatbed" => new(Square: true, Lamps: 2, LampRadius: 0.075f, LampHeight: 0.6f, OpeningHeight: 0.5f, OpeningAt: 0.5f, Bars: 2, Uprights: 5),
+        _ => new(Square: false, Lamps: 1, LampRadius: 0.105f, LampHeight: 0.58f, OpeningHeight: 0.55f, OpeningAt: 0.52f, Bars: 4, Uprights: 0),
+    };
+
     static PanelShapes GrillShapes(BodyStyle body, bool billet)
     {
         var (width, bottom, top) = Extent(body, body.Nose);
-        Vector2[] face = [.. Enumerable.Range(0, 12).Select(i => Skin(body, body.Nose, i / 11f).XY)];
-        Vector2[] outline = [.. Enumerable.Reverse(face).Select(point => new Vector2(-point.X, point.Y)).Skip(1), .. face];
+        Vector2[] skin = [.. Enumerable.Range(0, 12).Select(i => Skin(body, body.Nose, i / 11f).XY)];
+        Vector2[] outline = [.. Enumerable.Reverse(skin).Select(point => new Vector2(-point.X, point.Y)).Skip(1), .. skin];
         outline = Outline.Offset(Outline.Anticlockwise([.. outline.Where((point, i) => i == 0 || Vector2.Distance(point, outline[i - 1]) > 1e-3f)]), -Gap);
 
-        var (lampX, lampY, lampRadius) = (width - 0.19f, Scalar.Lerp(bottom, top, 0.58f), body.Name == "Van" ? 0.09f : 0.105f);
-        var square = body.Name is "Van" or "Flatbed";
-        var opening = Outline.Rectangle((lampX - lampRadius - 0.06f) * 2f, (top - bottom) * 0.55f, 0.04f);
-        var openingY = Scalar.Lerp(bottom, top, 0.52f);
+        var face = FaceOf(body);
+        var lampRadius = face.LampRadius;
+        var (lampHalfWidth, lampHalfHeight) = face.Square ? (lampRadius * 1.15f, lampRadius * 0.75f) : (lampRadius, lampRadius);
+        var (lampX, lampY) = (width - 0.19f, Scalar.Lerp(bottom, top, face.LampHeight));
+        float[] lampXs = [.. Enumerable.Range(0, face.Lamps).Select(i => lampX - i * (lampHalfWidth * 2f + 0.04f))];
+
+        // The opening runs between the lamps, or under them the whole width when they stand clear above it.
+        var (openingY, openingHeight) = (Scalar.Lerp(bottom, top, face.OpeningAt), (top - bottom) * face.OpeningHeight);
+        var clearBelow = openingY + openingHeight / 2f + 0.04f < lampY - lampHalfHeight;
+        var openingHalf = clearBelow ? width - 0.16f : lampXs[^1] - lampHalfWidth - 0.06f;
+        var opening = Outline.Rectangle(openingHalf * 2f, openingHeight, 0.04f);
         Vector2[][] holes =
         [
             [.. opening.Select(point => point + Vector2.Up * openingY)],
-            .. new[] { -1f, 1f }.Select(side => Lamp(square, lampRadius).Select(point => point + new Vector2(side * lampX, lampY)).ToArray()),
+            .. lampXs.SelectMany(x => new[] { -x, x }).Select(x => Lamp(face.Square, lampRadius).Select(point => point + new Vector2(x, lampY)).ToArray()),
         ];
 
         var shapes = new PanelShapes();
         var plate = Shapes.Extrude(outline, 0.05f, 0.012f, holes).Move(0f, 0f, body.Nose - 0.035f);
         shapes.Add(Finish.Paint, plate.Subdivide(LongestEdge).Paint(Color.White));
 
-        var (barWidth, barHeight) = (opening.Max(point => point.X) * 2f, (top - bottom) * 0.55f);
-        var mesh = Shapes.Box(barWidth + 0.02f, barHeight + 0.02f, 0.02f).Move(0f, openingY, body.Nose - 0.1f);
+        var barWidth = openingHalf * 2f;
+        var mesh = Shapes.Box(barWidth + 0.02f, openingHeight + 0.02f, 0.02f).Move(0f, openingY, body.Nose - 0.1f);
         shapes.Add(Finish.Black, mesh);
-        var bars = billet
-            ? Shapes.Box(barWidth, 0.035f, 0.05f, 0.012f).Move(0f, openingY - barHeight * 0.4f, body.Nose - 0.045f).Row(5, Vector3.Up * (barHeight * 0.2f))
-            : body.Name is "Scout" or "Flatbed"
-                ? Shapes.Box(0.025f, barHeight, 0.04f, 0.008f).Move(-barWidth * 0.45f, openingY, body.Nose - 0.06f).Row(10, Vector3.Right * (barWidth * 0.1f))
-                : Shapes.Box(barWidth, 0.022f, 0.04f, 0.008f).Move(0f, openingY - barHeight * 0.36f, body.Nose - 0.06f).Row(4, Vector3.Up * (barHeight * 0.24f));
+        var bars = new Shape();
+        if (billet)
+            bars.Add(Shapes.Box(barWidth, 0.035f, 0.05f, 0.012f).Move(0f, openingY - openingHeight * 0.4f, body.Nose - 0.045f).Row(5, Vector3.Up * (openingHeight * 0.2f)));
+        else
+        {
+            if (face.Bars > 0)
+            {
+                var step = openingHeight / (face.Bars + 1);
+                bars.Add(Shapes.Box(barWidth, 0.022f, 0.04f, 0.008f).Move(0f, openingY - openingHeight / 2f + step, body.Nose - 0.06f).Row(face.Bars, Vector3.Up * step));
+            }
+            if (face.Uprights > 0)
+            {
+                var step = barWidth / (face.Uprights + 1);
+                bars.Add(Shapes.Box(0.025f, openingHeight, 0.04f, 0.008f).Move(-barWidth / 2f + step, openingY, body.Nose - 0.06f).Row(face.Uprights, Vector3.Right * step));
+            }
+        }
+
         // The older bodies have their grille bars in the second colour, the pickup and every billet grille in chrome.
         if (billet || body.Name is "Pickup" or "Van")
             shapes.Add(billet || body.Name == "Pickup" ? Finish.Chrome : Finish.Black, bars);
         else
             shapes.Add(Finish.Paint, bars.Accent());
-        shapes.Add(Finish.Chrome, Shapes.Box(barWidth + 0.06f, 0.03f, 0.03f, 0.01f).Move(0f, openingY + barHeight / 2f + 0.03f, body.Nose - 0.01f));
+        shapes.Add(Finish.Chrome, Shapes.Box(barWidth + 0.06f, 0.03f, 0.03f, 0.01f).Move(0f, openingY + openingHeight / 2f + 0.03f, body.Nose - 0.01f));
 
         foreach (var side in (float[])[-1f, 1f])
         {
-            var at = new Vector3(side * lampX, lampY, body.Nose - 0.02f);
-            var bezel = square
-                ? Shapes.Extrude(Lamp(true, lampRadius + 0.015f), 0.03f, 0.008f, Lamp(true, lampRadius - 0.01f)).Move(at)
-                : Shapes.Torus(lampRadius, 0.016f, 20, 6).AlongZ().Move(at);
-            shapes.Add(Finish.Chrome, bezel);
-            var lens = square
-                ? Shapes.Extrude(Lamp(true, lampRadius - 0.005f), 0.03f, 0.01f).Move(at - Vector3.Forward * 0.01f)
-                : Shapes.Sphere(lampRadius, 18).Scale(1f, 1f, 0.3f).Move(at - Vector3.Forward * 0.01f);
-            shapes.Add(Finish.Lamp, lens);
-            shapes.Add(Finish.Lamp, Shapes.Box(0.09f, 0.035f, 0.03f, 0.01f).Move(side * (lampX - 0.02f), lampY - lampRadius - 0.07f, body.Nose - 0.02f));
+            foreach (var x in lampXs)
+            {
+                var at = new Vector3(side * x, lampY, body.Nose - 0.02f);
+                var bezel = face.Square
+                    ? Shapes.Extrude(Lamp(true, lampRadius + 0.015f), 0.03f, 0.008f, Lamp(true, lampRadius - 0.01f)).Move(at)
+                    : Shapes.Torus(lampRadius, 0.016f, 20, 6).AlongZ().Move(at);
+                shapes.Add(Finish.Chrome, bezel);
+                var lens = face.Square
+                    ? Shapes.Extrude(Lamp(true, lampRadius - 0.005f), 0.03f, 0.01f).Move(at - Vector3.Forward * 0.01f)
+                    : Shapes.Sphere(lampRadius, 18).Scale(1f, 1f, 0.3f).Move(at - Vector3.Forward * 0.01f);
+                shapes.Add(Finish.Lamp, lens);
+            }
+
+            shapes.Add(Finish.Lamp, Shapes.Box(0.09f, 0.035f, 0.03f, 0.01f).Move(side * (lampX - 0.02f), lampY - lampHalfHeight - 0.07f, body.Nose - 0.02f));
         }
         return shapes;
     }
