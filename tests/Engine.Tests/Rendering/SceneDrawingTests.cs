@@ -159,6 +159,17 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
+    public void ATransparentShaderSeesTheDepthOfTheOpaqueSceneBehindIt()
+    {
+        m_stage.Camera.DepthTexture = true;
+        Quad(Flat(Color.Red), Vector3.Forward, size: 2);
+        var reader = FlatShader("#queue Transparent\nuniform sampler2D _CameraDepthTexture;",
+            "vec4(0.0, EyeDepth(texture(_CameraDepthTexture, gl_FragCoord.xy * _ScreenSize.zw).r) / 10.0, 0.0, 1.0)");
+        Quad(new Material(reader), Vector3.Back);
+        AssertColor(new Color(0, 0.6f, 0), m_stage.See());
+    }
+
+    [Fact]
     public void ACameraDrawsIntoATextureWithAReplacementShaderAndLeavesTheRestClear()
     {
         Quad(Flat(Color.Red), new Vector3(0, 2, 0));

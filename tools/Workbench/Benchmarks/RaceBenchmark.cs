@@ -9,7 +9,7 @@ namespace Workbench.Benchmarks;
 /// processor with all but the pixels drawn, what it allocates and how many draws it makes, and how much faster than real
 /// time the race runs with no window at all. The measured stretch crosses the splits, so their photos are in the figures.
 /// In a process of its own, the same race drawn whole in software at 1280x720 on the preset the game picks for that: frames a
-/// second to the finish line, and the most memory the process held.
+/// second to the finish line, the processor's time a frame on the main thread and in all, and the most memory the process held.
 /// </summary>
 sealed class RaceBenchmark : IBenchmark
 {
@@ -83,12 +83,18 @@ sealed class RaceBenchmark : IBenchmark
 
         var frames = 0;
         var start = Stopwatch.GetTimestamp();
+        var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
         for (var limit = SoftwareRaceLimitSeconds * 60; frames < limit && race.Drag != null; frames++)
             race.Host.Step();
         var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var (main, all) = (ProcessorTime.ThreadMilliseconds() - mainFrom, ProcessorTime.ProcessMilliseconds() - allFrom);
         if (race.Drag != null)
             throw new WorkbenchException($"The race did not reach the finish line within {SoftwareRaceLimitSeconds} s.");
         report.Add("software-fps", frames / seconds, "frames/s");
+        // The main thread hands every draw to the driver, which shades its vertices there; the rest is the driver's drawing threads.
+        if (ProcessorTime.HasThreadTime)
+            report.Add("software-main-cpu", main / frames, "ms/frame");
+        report.Add("software-cpu", all / frames, "ms/frame");
         report.Add("peak-memory", OwnProcess.PeakMegabytes(), "MB");
     }
 }

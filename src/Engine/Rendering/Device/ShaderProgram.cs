@@ -16,6 +16,7 @@ internal sealed unsafe class ShaderProgram : GpuResource
 
     readonly uint m_program;
     readonly Uniform[] m_uniforms;
+    readonly bool m_readsDepth;
 
     public ShaderProgram(uint program, ShaderSource source)
     {
@@ -41,12 +42,16 @@ internal sealed unsafe class ShaderProgram : GpuResource
         }
 
         m_uniforms = [.. uniforms];
+        m_readsDepth = uniforms.Exists(static uniform => uniform.Id == s_depthTexture);
     }
 
     static GL GL => Gpu.GL;
 
     public void Bind(Material material, PropertyTable? block, in DrawState state, Shader? replacement)
     {
+        // Before any texture is bound, since the copy makes a texture of its own.
+        if (m_readsDepth && state.DepthSource is { } source)
+            source.CopyDepth();
         GpuState.UseProgram(m_program);
         foreach (ref var uniform in m_uniforms.AsSpan())
         {

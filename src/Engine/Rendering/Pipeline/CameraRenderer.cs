@@ -15,6 +15,7 @@ internal sealed class CameraRenderer
     readonly List<RenderTexture> m_borrowed = [];
     Camera m_camera = null!;
     RenderView m_view;
+    RenderTexture? m_depthCanvas;
 
     public static void Render(Camera camera, RenderTexture? target, int cubeFace = -1)
     {
@@ -87,7 +88,7 @@ internal sealed class CameraRenderer
     Texture SetUpLighting(RenderSettings settings, Light? sun)
     {
         m_view.Apply();
-        Graphics.EditState().DepthTexture = null;
+        (Graphics.EditState().DepthTexture, Graphics.EditState().DepthSource) = (null, null);
         var sky = LightingSetup.Apply(settings, sun);
         if (m_shadows.Count > 0)
         {
@@ -156,10 +157,11 @@ internal sealed class CameraRenderer
             SkyReflections.DrawSky(settings.Sky!);
         if (camera.DepthTexture && canvas != null)
         {
-            var depth = Keep(RenderTexture.GetTemporary(canvas.Width, canvas.Height, format: TextureFormat.Depth));
-            depth.Filter = FilterMode.Point;
-            Graphics.CopyArea(canvas, PixelRect.Of(canvas), depth, PixelRect.Of(depth), depth: true);
-            Graphics.EditState().DepthTexture = depth;
+            // A copy waits for every pixel drawn so far, which a software renderer pays for on the main thread, so it is made
+            // when a shader first reads it. Image effects read it last, so for them it is made now, before transparent things draw.
+            (m_depthCanvas, Graphics.EditState().DepthSource) = (canvas, this);
+            if (m_effects.Count > 0)
+                CopyDepth();
         }
 
         DrawWithProjectors(m_list.Transparent, reflection, replacement);
@@ -173,6 +175,16 @@ internal sealed class CameraRenderer
             if (replacement == null && projector.Material != null && m_camera.CullingMask.Contains(projector.SceneObject.Layer))
                 m_list.DrawProjected(items, m_view, projector);
         }
+    }
+
+    /// <summary>Gives the shaders the depth of the picture as drawn so far.</summary>
+    internal void CopyDepth()
+    {
+        var canvas = m_depthCanvas!;
+        var depth = Keep(RenderTexture.GetTemporary(canvas.Width, canvas.Height, format: TextureFormat.Depth));
+        depth.Filter = FilterMode.Point;
+        Graphics.CopyArea(canvas, PixelRect.Of(canvas), depth, PixelRect.Of(depth), depth: true);
+        (Graphics.EditState().DepthTexture, Graphics.EditState().DepthSource) = (depth, null);
     }
 
     void Deliver(RenderTexture picture, RenderTexture? target, PixelRect area)
@@ -217,6 +229,6 @@ internal sealed class CameraRenderer
         m_borrowed.Clear();
         m_effects.Clear();
         m_list.Clear();
-        m_camera = null!;
+        (m_camera, m_depthCanvas) = (null!, null);
     }
 }

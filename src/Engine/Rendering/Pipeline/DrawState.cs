@@ -17,6 +17,9 @@ internal struct DrawState
 
     public PipelineKeywords Keywords;
     public Texture? ShadowMap, Reflection, DepthTexture;
+
+    /// <summary>The picture whose depth becomes <see cref="DepthTexture"/> when a shader first reads it.</summary>
+    public CameraRenderer? DepthSource;
     public ViewUniforms View;
     public LightingUniforms Lighting;
 }
