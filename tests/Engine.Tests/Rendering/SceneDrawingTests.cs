@@ -191,6 +191,19 @@ public sealed class SceneDrawingTests : IDisposable
         AssertColor(Color.Red, m_stage.See());
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(1.5f, 0f, false)]
+    [InlineData(0f, -1.5f, false)]
+    public void AProjectorRedrawsOnlyThePixelsOfItsVolume(float x, float y, bool inside)
+    {
+        Quad(Flat(Color.Red), size: 4);
+        var projector = new SceneObject().AddComponent<Projector>();
+        (projector.Orthographic, projector.OrthographicSize, projector.Material) = (true, 0.5f, Flat(Color.Green));
+        projector.Transform.Position = Vector3.Back;
+        AssertColor(inside ? Color.Green : Color.Red, m_stage.See(x, y));
+    }
+
     [Fact]
     public void TheOverlayIsDrawnInPixelsWithinItsScissorEvenAfterABlit()
     {

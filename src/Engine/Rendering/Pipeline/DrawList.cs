@@ -122,7 +122,14 @@ internal sealed class DrawList
 
     public void DrawProjected(ReadOnlySpan<int> order, in RenderView view, Projector projector)
     {
-        var block = projector.Prepare(out var volume);
+        var block = projector.Prepare(out var volume, out var projectorToClip);
+        ref var state = ref Graphics.EditState();
+        var scissor = state.Scissor;
+
+        // The volume is often a small part of what it touches, as a shadow on the ground is: only its pixels are drawn again.
+        if (ScreenArea(projectorToClip, view, state.Viewport) is not { } area)
+            return;
+        state.Scissor = scissor is { } outer ? Overlap(outer, area) : area;
         for (var i = 0; i < order.Length; i++)
         {
             ref var item = ref Items[order[i]];
@@ -131,6 +138,40 @@ internal sealed class DrawList
             GatherInstances(order.Slice(i, 1), volume, view.Position);
             Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), projector.Material!, block);
         }
+
+        state.Scissor = scissor;
+    }
+
+    /// <summary>The pixels that a volume covers in the view, the whole viewport when it reaches behind the eye, or none off screen.</summary>
+    internal static PixelRect? ScreenArea(in Matrix4x4 volumeToClip, in RenderView view, PixelRect viewport)
+    {
+        if (!Matrix4x4.Invert(volumeToClip, out var clipToWorld))
+            return viewport;
+        var worldToClip = view.View * view.Projection;
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var inVolume = new Vector4((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1, 1);
+            var world = Vector4.Transform(inVolume, clipToWorld);
+            var clip = Vector4.Transform(new Vector4(world.AsVector3() / world.W, 1), worldToClip);
+            if (clip.W <= 1e-4f)
+                return viewport;
+            var onScreen = new Vector2(clip.X, clip.Y) / clip.W;
+            (low, high) = (Vector2.Min(low, onScreen), Vector2.Max(high, onScreen));
+        }
+
+        var size = new Vector2(viewport.Width, viewport.Height);
+        Vector2 InPixels(Vector2 point) => Vector2.Clamp(point * 0.5f + new Vector2(0.5f), Vector2.Zero, Vector2.One) * size;
+        var (from, to) = (InPixels(low), InPixels(high));
+        var (x, y) = ((int)MathF.Floor(from.X), (int)MathF.Floor(from.Y));
+        var (width, height) = ((int)MathF.Ceiling(to.X) - x, (int)MathF.Ceiling(to.Y) - y);
+        return width <= 0 || height <= 0 ? null : new PixelRect(viewport.X + x, viewport.Y + y, width, height);
+    }
+
+    static PixelRect Overlap(PixelRect a, PixelRect b)
+    {
+        var (x, y) = (Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+        return new PixelRect(x, y, Math.Max(0, Math.Min(a.Right, b.Right) - x), Math.Max(0, Math.Min(a.Top, b.Top) - y));
     }
 
     public void Clear()

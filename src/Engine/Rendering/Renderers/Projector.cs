@@ -22,9 +22,9 @@ public sealed class Projector : Behaviour
 
     internal static List<Projector> Active => s_active;
 
-    internal PropertyTable Prepare(out Frustum volume)
+    internal PropertyTable Prepare(out Frustum volume, out Matrix4x4 worldToClip)
     {
-        var worldToClip = Projection.View(Transform.Position, Transform.Rotation) * (Orthographic
+        worldToClip = Projection.View(Transform.Position, Transform.Rotation) * (Orthographic
             ? Projection.Orthographic(OrthographicSize, Aspect, NearClip, FarClip)
             : Projection.Perspective(FieldOfView, Aspect, NearClip, FarClip));
         volume = new Frustum(worldToClip);
