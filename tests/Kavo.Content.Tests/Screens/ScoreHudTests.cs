@@ -29,6 +29,29 @@ public class ScoreHudTests
         hud.Destroy();
     }
 
+    /// <summary>A going trick plate stays nearly solid through the first half of its fade and is gone at its end, so it is seldom caught half see-through.</summary>
+    [Fact]
+    public void TheTrickPlateStaysSolidThroughMostOfItsFadeAndIsGoneAtItsEnd()
+    {
+        using var host = new TestHost();
+        var hud = new PracticeEventHUD();
+        hud.SetActive(true);
+        host.StepSeconds(0.1f);
+        hud.SetTrick(500, "Air", "trick_air", 1, false);
+        host.StepSeconds(0.5f);
+
+        hud.HideTrickStatus(0.5f);
+        host.StepSeconds(0.25f);
+        Assert.InRange(hud.UI.TrickGroup.Alpha, 0.8f, 1f);
+        host.StepSeconds(0.3f);
+        Assert.Equal(0f, hud.UI.TrickGroup.Alpha);
+
+        hud.SetTrick(600, "Air", "trick_air", 1, true);
+        host.StepSeconds(0.1f);
+        Assert.True(hud.UI.TrickGroup.Alpha > 0.8f, $"a coming plate is only at {hud.UI.TrickGroup.Alpha} halfway in");
+        hud.Destroy();
+    }
+
     [Fact]
     public void ADistanceTrickShowsItsNameDistanceAndUnitInPlaceOfTheStatus()
     {

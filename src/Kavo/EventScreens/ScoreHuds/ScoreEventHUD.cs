@@ -130,13 +130,17 @@ public abstract class ScoreEventHUD<TView> : GameMenu<TView> where TView : Score
         fade = ui.StartRoutine(FadeRoutine(alpha, time));
     }
 
+    // Eased so that the plate spends little of the fade half see-through over the scene: a going plate stays solid while it can
+    // still be read and then drops away, and a coming one is solid almost at once.
     IEnumerator FadeRoutine(float alpha, float time)
     {
         var start = ui.TrickGroup.Alpha;
         for (var t = 0f; t < 1f;)
         {
             t += time > 0 ? Time.Delta / time : 1f;
-            ui.TrickGroup.Alpha = start + (alpha - start) * MathF.Min(t, 1f);
+            var progress = MathF.Min(t, 1f);
+            var eased = alpha < start ? progress * progress * progress : 1f - (1f - progress) * (1f - progress) * (1f - progress);
+            ui.TrickGroup.Alpha = start + (alpha - start) * eased;
             yield return null;
         }
         fade = null;
