@@ -27,6 +27,9 @@ public sealed partial class GameModeGarageTutorial : GameModeGarageListenerBase,
     public override void Open()
     {
         base.Open();
+
+        // The first race is behind the player now, so that a game closed from here on comes back to this garage, not to it.
+        database.SaveProfile();
         skipTutorialMenu = new SkipTutorialMenu(this);
         if (truckStats != null)
         {
