@@ -69,10 +69,16 @@ void AddMud(inout Surface s, vec4 noise, float splat)
 
 void AddRust(inout Surface s, vec4 noise, float amount)
 {
-    // Rust eats up from the sills and the lower edges, where water and road salt sit.
-    amount *= 1.35 - 0.7 * GrimeHeight();
-    float rust = smoothstep(0.0, 0.12, amount * 0.62 - (noise.r * 0.55 + noise.g * 0.3 + noise.a * 0.15)) * saturate(amount * 20.0);
-    s.albedo = mix(mix(s.albedo, vec3(Luminance(s.albedo)), amount * 0.2), mix(vec3(0.07, 0.022, 0.01), vec3(0.27, 0.085, 0.025), noise.b), rust);
+    // Rust eats up from the sills and the lower edges, where water and road salt sit, and in the seams, where it is held; round
+    // what has gone through, the paint is stained brown first, so that rust spreads in runs rather than shows as holes.
+    float reach = amount * (1.5 - 1.25 * GrimeHeight()) + amount * 0.8 * (1.0 - s.occlusion);
+    float eat = reach * 0.66 - (noise.r * 0.55 + noise.g * 0.3 + noise.a * 0.15);
+    float present = saturate(amount * 20.0);
+    float rust = smoothstep(0.0, 0.16, eat) * present;
+    float stain = smoothstep(-0.16, 0.02, eat) * present * (1.0 - rust);
+    s.albedo = mix(s.albedo, vec3(Luminance(s.albedo)), amount * 0.2);
+    s.albedo = mix(s.albedo, s.albedo * vec3(0.7, 0.5, 0.36) + vec3(0.03, 0.012, 0.0), stain * 0.6);
+    s.albedo = mix(s.albedo, mix(vec3(0.07, 0.022, 0.01), vec3(0.27, 0.085, 0.025), noise.b), rust);
     s.gloss = mix(s.gloss * (1.0 - 0.25 * amount), 0.12, rust);
     s.metallic *= 1.0 - rust;
     s.coat *= (1.0 - rust) * (1.0 - 0.7 * amount);
