@@ -11,10 +11,13 @@ public class PresetPreviewTests
     {
         var folder = System.IO.Directory.CreateTempSubdirectory();
         using var host = new TestHost(new EngineOptions { Display = DisplayKind.Offscreen, CacheFolder = folder.FullName });
-        var id = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.First().Id;
         var lights = EngineObject.FindAll<Light>(includeInactive: true).Length;
 
-        var picture = KeyedAssets.Get<Texture2D>($"Presets/{id}/Preview");
+        // Pictures stay built for the rest of the process, so the test takes the last store truck whose picture no other test has
+        // asked for yet: the one whose parts are being built now.
+        var ids = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.Select(entry => entry.Id).Reverse();
+        var (id, picture) = ids.Select(candidate => (candidate, KeyedAssets.Get<Texture2D>($"Presets/{candidate}/Preview")))
+            .First(asked => EngineObject.FindAll<SceneObject>(includeInactive: true).Any(made => made.Name == "Preview " + asked.candidate));
         Assert.All(picture.GetPixels32(), pixel => Assert.Equal(0, pixel.A));
         var truck = Assert.Single(EngineObject.FindAll<SceneObject>(includeInactive: true), made => made.Name == "Preview " + id);
         Assert.True(truck.Transform.Position.Y < -1000f);
