@@ -14,7 +14,9 @@ public static class Pond
         var half = size / 2f;
         var surface = GroundGrid.Build(name, new Vector2(-half, -half), new Vector2(half, half), size / 64f, (_, _) => 0f, (_, _) => new Color32(255, 255, 255, 255));
         var distant = GroundGrid.Build(name + " Far", new Vector2(-half, -half), new Vector2(half, half), size, (_, _) => 0f, (_, _) => new Color32(255, 255, 255, 255));
-        water.With<MeshFilter>(filter => filter.SharedMesh = surface).With<MeshRenderer>(renderer => renderer.SharedMaterial = new Material("Kavo/Water"));
+        var material = new Material("Kavo/Water");
+        material.SetFloat("_Radius", half);
+        water.With<MeshFilter>(filter => filter.SharedMesh = surface).With<MeshRenderer>(renderer => renderer.SharedMaterial = material);
         water.AddComponent<BoxCollider>(box => (box.Size, box.IsTrigger) = (new Vector3(size, 1f, size), true));
         var splash = Splash(water.Transform);
         var component = water.AddComponent<WaterDesktop>(component => (component.inactiveMesh, component.splash) = (distant, splash));

@@ -29,10 +29,12 @@ public static class Scatter
 
     /// <summary>
     /// Tufts as copies of a few shapes, for ground too wide to merge into one mesh: each is drawn only within
-    /// <paramref name="maxDistance"/>, where it can be seen at all.
+    /// <paramref name="maxDistance"/>, where it can be seen at all. Their blades run from <paramref name="green"/> to
+    /// <paramref name="dry"/>, meadow grass unless given.
     /// </summary>
     public static SceneObject GrassCopies(
-        string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed, float maxDistance = 70f)
+        string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed, float maxDistance = 70f,
+        Color? green = null, Color? dry = null)
     {
         const int Shapes = 4;
         var random = new Rng(seed);
@@ -51,7 +53,7 @@ public static class Scatter
         var material = Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.6f);
         for (var i = 0; i < Shapes; i++)
         {
-            var tuft = Tuft(0.3f, Color.Lerp(Color.Hex(0x6B7A2C), Color.Hex(0x9C9A48), i / (Shapes - 1f)), random).ToMesh(name);
+            var tuft = Tuft(0.3f, Color.Lerp(green ?? Color.Hex(0x6B7A2C), dry ?? Color.Hex(0x9C9A48), i / (Shapes - 1f)), random).ToMesh(name);
             var renderer = Copies.Place(name + " " + i, tuft, material, copies[i], maxDistance, shadows: false);
             renderer.ReceiveShadows = false;
             renderer.Transform.SetParent(group.Transform, false);

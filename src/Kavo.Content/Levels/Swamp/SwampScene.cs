@@ -161,7 +161,9 @@ public sealed class SwampScene : IContentPack
         var reedModel = Models.Model("Reeds", reeds.ToMesh("Reeds"), Materials.VertexColored(gloss: 0.1f));
         reedModel.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         bool Open(float x, float z) => Courses.Driven(x, z) < 0.05f && height(x, z) > 0f;
-        Scatter.GrassCopies("Grass", new Vector2(-150f, -80f), new Vector2(150f, 640f), 30000, height, Open, seed: 503, maxDistance: 50f);
+        // Sedge in the bayou stays dark and green to the tips, rather than drying to straw as a meadow does.
+        Scatter.GrassCopies("Grass", new Vector2(-150f, -80f), new Vector2(150f, 640f), 30000, height, Open, seed: 503, maxDistance: 50f,
+            green: Color.Hex(0x3C4E20), dry: Color.Hex(0x5E6A2E));
     }
 
     static void Spectators(GroundGrid.Height height)

@@ -11,15 +11,18 @@
 #property vector _HeightRect 0 0 1 1   // the simulation's square in world x and z: its corner and its size
 #property float _MaxDepth 0.5
 #property float _RippleHeight 0.04
+#property float _Radius 0          // half a pond's side, in metres: the water thins out towards it, so that its shore is soft; 0 keeps it whole
 #include "Lighting.glsl"
 
 varying vec2 v_sim;
+varying vec2 v_fromMiddle;
 
 #vertex
 void main()
 {
     vec3 world = WorldPosition(a_position);
     v_sim = (world.xz - _HeightRect.xy) / _HeightRect.zw;
+    v_fromMiddle = _Radius > 0.0 ? a_position.xz / _Radius : vec2(0.0);
     world.y += texture(_HeightMap, v_sim).r * _RippleHeight;
     PassVertex(world, WorldNormal(a_normal));
 }
@@ -38,7 +41,8 @@ void main()
     s.normal = n;
     s.gloss = 0.93;
     s.specular = vec3(0.03);
-    s.alpha = mix(_ShallowColor.a, _Color.a, saturate(_MaxDepth * 1.5));
+    // Towards the shore the water is a thin film over the mud, so the bank shows through it rather than stopping at a hard line.
+    s.alpha = mix(_ShallowColor.a, _Color.a, saturate(_MaxDepth * 1.5)) * (1.0 - 0.85 * smoothstep(0.5, 0.92, length(v_fromMiddle)));
     o_color = Shade(s);
 #endif
 }
