@@ -107,8 +107,6 @@ sealed class ShopStage : IStage
                     var shown = database.GetTruck(slot!.TruckID, profile.ProfileID);
                     var model = host.Run(VehicleTruck.Create(shown, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage,
                         Vector3.Zero, Vector3.Forward, VehicleBuildParams.Default))!;
-                    // A model drawn in the frame it is built in comes out blank.
-                    host.Step();
                     shown.GeneratePreviewImage(model.SceneObject, 256, upscale: true);
                     EngineObject.Destroy(model.SceneObject);
                     host.Step();
