@@ -50,6 +50,27 @@ public sealed class TruckYardTests : IDisposable
         Assert.Contains(price, yard.YardTrucksMenu.UI.Price.Text);
     }
 
+    [Fact]
+    public void OnlyTheCardOfTheTruckOnShowIsRimmedAndTheRimFollowsTheArrows()
+    {
+        Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));
+        var database = m_host.Run(SampleSave.Open(trucks: 1));
+        Context.Current.Bind(new GameStore(database));
+        var presets = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.Where(preset => preset.IsStarter).ToArray();
+        var yard = new TruckPurchaseYard(new TruckSequence(presets), true, new Listener(), new PhaseRecorder(), true, viewThisTruck: presets[0]);
+        m_host.StepSeconds(0.5f);
+        int[] Rimmed() => [.. yard.YardTrucksMenu.ListItems.Index().Where(item => item.Item.UI.ChosenMark!.ActiveSelf).Select(item => item.Index)];
+
+        Assert.Equal([0], Rimmed());
+        yard.OnRight();
+        m_host.StepSeconds(0.5f);
+        Assert.Equal([1], Rimmed());
+        yard.OnLeft();
+        yard.OnLeft();
+        m_host.StepSeconds(0.5f);
+        Assert.Equal([0], Rimmed());
+    }
+
     sealed class Listener : TruckPurchaseYard.IListener
     {
         public void OnOpenCategoryMenu() { }

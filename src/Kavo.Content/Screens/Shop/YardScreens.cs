@@ -66,9 +66,11 @@ static class YardScreens
         ui.labelArea = Row(ui.label).Named("BannerArea").Pad(20, 0).Centered().On(Plates.Slant, Theme.Accent).At(Alignment.TopLeft, 16, 16).Height(48).Rect;
         ui.overlayAnchor = Area().Named("OverlayAnchor").Fill();
         ui.m_overlay = ListRows.Overlay();
+        ui.chosenMark = Plate(Plates.PanelOutline, Theme.Accent).Named("Chosen").Hidden().SceneObject;
         return Stack(
             Plate(Plates.Panel, Theme.Raised.WithAlpha(0.8f)).Named("Plate").Blocking(),
             Plate(Plates.PanelHairline, Theme.Hairline).Named("Hairline"),
+            (RectTransform)ui.chosenMark.Transform,
             Area(ui.pivot, ui.labelArea, ui.overlayAnchor, ui.m_overlay).Fill()).Size(650, CardHeight - 16);
     });
 

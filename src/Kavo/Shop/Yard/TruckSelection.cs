@@ -104,6 +104,14 @@ public class TruckSelection : GameMenu<TrucksUI>, IStoreViewable
     {
         ui.ScrollRect.MoveTo(index, immediate);
         ui.SelectGroup.SetIndex(index);
+        MarkChosen(index);
+    }
+
+    /// <summary>Rims the card of the truck on show, so the strip says which one the price and Buy are for.</summary>
+    void MarkChosen(int index)
+    {
+        for (var i = 0; i < listItems.Count; i++)
+            listItems[i].UI.ChosenMark.SafeSetActive(i == index);
     }
 
     public void SetTruckPrice(int price) => Set(ui.Price, "game_money", Language.LocalizeNumber(price));
@@ -200,6 +208,7 @@ public class TruckSelection : GameMenu<TrucksUI>, IStoreViewable
         if (index == previous || listItems.Count == 0)
             return;
         ui.BuyButton.SceneObject.SetActive(true);
+        MarkChosen(index);
         listener.OnSelected(index);
     }
 }
