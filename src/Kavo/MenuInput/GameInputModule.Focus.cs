@@ -11,6 +11,9 @@ public sealed partial class GameInputModule
     // The controls that lost the focus by being covered, so that it returns to them when the dialog has gone.
     readonly List<Selectable> m_interrupted = [];
 
+    // Where the focus went in place of the screen's main button, which could not take it yet, as while a shop loads.
+    SceneObject? m_standIn;
+
     Vector2 m_thisVectorState;
     Vector2 m_lastVectorState;
     int m_movementRepeatCounter;
@@ -58,6 +61,7 @@ public sealed partial class GameInputModule
                 return;
             }
         }
+        m_standIn = null;
         var move = new VirtualAxisEventData(EventSystem, GetAxisEventData(m_thisVectorState, 0.5f), m_actions.Move.Value);
         UIEvents.Execute(EventSystem.SelectedObject ?? m_pressedObject, move, UIEvents.Move);
         m_nextMoveRepeatTime = Time.UnscaledNow + (m_movementRepeatCounter++ == 0 ? moveRepeatFirstDuration : moveRepeatDelayDuration);
@@ -81,6 +85,14 @@ public sealed partial class GameInputModule
 
         if (EventSystem.SelectedObject == null && CurrentDeviceClass == DeviceClass.Controller)
             TryUpdateSelectedObject();
+        else if (m_standIn != null && EventSystem.SelectedObject != m_standIn)
+            m_standIn = null;
+        else if (m_standIn != null && FindFocusable(defaultOnly: true) is { } main)
+        {
+            // The main button has come on before the player moved: the focus goes where the screen meant it to start.
+            m_standIn = null;
+            EventSystem.SetSelected(main.SceneObject);
+        }
     }
 
     void Remember(Selectable control)
@@ -93,10 +105,12 @@ public sealed partial class GameInputModule
     void TryUpdateSelectedObject()
     {
         var index = m_interrupted.FindLastIndex(static control => control.CanTakeFocus());
-        var next = index >= 0 ? m_interrupted[index] : FindFocusable(defaultOnly: true) ?? FindFocusable(defaultOnly: false);
+        var main = index >= 0 ? null : FindFocusable(defaultOnly: true);
+        var next = index >= 0 ? m_interrupted[index] : main ?? FindFocusable(defaultOnly: false);
         if (next == null)
             return;
 
+        m_standIn = index < 0 && main == null ? next.SceneObject : null;
         m_interrupted.Remove(next);
         EventSystem.SetSelected(next.SceneObject);
         if (next is IControllerNavigable group)

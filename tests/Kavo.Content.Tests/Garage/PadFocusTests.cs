@@ -106,4 +106,23 @@ public sealed class PadFocusTests : IDisposable
         Tap(host, pad, PadControl.DPadUp);
         Assert.NotEqual("Rename", Focused());
     }
+
+    [Fact]
+    public void TheYardsFocusComesToBuyOnceTheTruckHasLoadedUnlessThePlayerHasMovedMeanwhile()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var pad = InputFeed.AttachPad();
+        Tap(host, pad, PadControl.DPadUp);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.TruckStore);
+        host.StepSeconds(3f);
+        Tap(host, pad, PadControl.Action1);
+        host.StepSeconds(4f);
+        Assert.Equal("Buy", Focused());
+
+        // Buy stays put while the stick steps through the trucks.
+        Tap(host, pad, PadControl.DPadRight);
+        host.StepSeconds(3f);
+        Assert.Equal("Buy", Focused());
+    }
 }
