@@ -56,6 +56,9 @@ public sealed class TutorialRaceTests : IDisposable
         Assert.Null(Player.Driver);
         Assert.Null(mode.ExistingPlayerVehicle);
         Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarageTutorial, 60f), $"at {GameModeMachine.Mode}");
+        // The garage opens on the yard before the newcomer owns a truck, which is no fault to warn of.
+        host.StepSeconds(1f);
+        Assert.DoesNotContain(host.Logged, entry => entry.Severity == LogSeverity.Warning);
         host.TakeErrors();
     }
 

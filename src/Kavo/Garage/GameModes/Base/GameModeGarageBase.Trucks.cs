@@ -23,7 +23,12 @@ public abstract partial class GameModeGarageBase
         profile.Trucks.GetSelectedTruckAndDriver(out var truck, out var driver);
         if (truck == null || driver == null)
         {
-            ZarvoLog.TraceWarning("BuildTruckAsync tried to build a null truck");
+            // A new player owns no truck until the yard's first sale, and the garage opens all the same; only a truck that
+            // is owned but not found is a fault.
+            if (profile.Trucks.Count == 0)
+                ZarvoLog.LogInfo("BuildTruckAsync has no truck to build: the player owns none yet");
+            else
+                ZarvoLog.TraceWarning("BuildTruckAsync tried to build a null truck");
             Player.SetVehicle(null, destroyCurrent: true);
             return Task.CompletedTask;
         }
