@@ -29,7 +29,7 @@ static class DriverModels
             renderer.SharedMaterials = [Bake.Once("Driver/Patches", () => Materials.VertexColored(gloss: 0.15f))];
             (renderer.Bones, renderer.RootBone) = (bones, bones[(int)Bone.Hips]);
         });
-        var face = Models.Model("Face", Bake.Mesh("Driver/Face", () => Shapes.Sphere(0.085f, 14).Scale(1f, 1.15f, 1f).Move(0f, 0.08f, 0.02f)), Bake.Once("Driver/Skin", () => Materials.Lit(s_skin, gloss: 0.3f)));
+        var face = Models.Model("Face", Bake.Mesh("Driver/Face", Hood), Bake.Once("Driver/Hood", () => Materials.VertexColored(gloss: 0.15f)));
         face.Transform.SetParent(bones[(int)Bone.Head], worldPositionStays: false);
 
         var rig = root.AddComponent<IkRig>();
@@ -59,7 +59,7 @@ static class DriverModels
         root.Add(Models.Model("Shell", Bake.Mesh($"Driver/Helmet/{style}", () => AttireAtlas.Helmet(HelmetShell(style))), paint));
         // The visor curves round the front of the shell, from cheek to cheek.
         const float VisorDegrees = 150f;
-        var visorShape = Shapes.Lathe([(0.158f, 0.045f), (0.166f, 0.07f), (0.168f, 0.1f), (0.165f, 0.13f), (0.156f, 0.15f)], 20, degrees: VisorDegrees)
+        var visorShape = Shapes.Lathe([(0.147f, 0.045f), (0.154f, 0.07f), (0.157f, 0.1f), (0.154f, 0.13f), (0.146f, 0.15f)], 20, degrees: VisorDegrees)
             .Rotate(0f, VisorDegrees / 2f - 180f, 0f).Scale(1f, 1f, 1.1f).Move(0f, 0f, -0.005f);
         SceneObject Option(string name, Shape shape, Material material, bool active)
         {
@@ -137,7 +137,7 @@ static class DriverModels
         var hips = At(Bone.Hips);
         var chest = At(Bone.Chest);
         var torso = Shapes.Lathe(s_body, 20).Scale(1f, 1f, TorsoDepth).Move(hips);
-        var seat = Shapes.Sphere(0.155f, 16).Scale(1.02f, 0.48f, 0.7f).Move(hips);
+        var seat = Shapes.Sphere(0.15f, 16).Scale(0.95f, 0.42f, 0.7f).Move(hips + new Vector3(0f, 0.01f, 0f));
         var collar = Shapes.Cone(0.068f, 0.062f, 0.06f, 16).Move(chest + new Vector3(0f, 0.15f, -0.005f)).Trim();
         var zip = Shapes.Tube([.. new[] { 0.11f, 0.2f, 0.28f, 0.34f, 0.4f, 0.45f }.Select(height => OnFront(0f, height, 0.004f))], 0.008f, 6).Alloy();
 
@@ -255,6 +255,12 @@ static class DriverModels
 
         return [(Bone.FootL, Shoe(Bone.FootL)), (Bone.FootR, Shoe(Bone.FootR))];
     }
+
+    /// <summary>The fireproof hood a driver wears under the helmet, open round the eyes.</summary>
+    static Shape Hood() => new(
+        Shapes.Sphere(0.085f, 14).Scale(1f, 1.15f, 1f).Move(0f, 0.08f, 0.02f).Paint(0x2A2C31),
+        Shapes.Box(0.1f, 0.034f, 0.03f, 0.012f, 2).Move(0f, 0.105f, 0.093f).Paint(s_skin),
+        Shapes.Sphere(0.008f, 8).Move(0.022f, 0.106f, 0.109f).MirrorX().Paint(0x1A1410));
 
     static Shape HelmetShell(string style)
     {
