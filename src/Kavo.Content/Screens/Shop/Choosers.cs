@@ -24,8 +24,8 @@ static class Choosers
 
         ui.scrollRect = list;
         ui.listParent = content.Rect;
-        ui.leftArrow = RoundButton(Icons.ArrowLeft).Named("Left");
-        ui.rightArrow = RoundButton(Icons.ArrowRight).Named("Right");
+        ui.leftArrow = RoundButton(Icons.ArrowLeft).Named("Left").Shortcut(ActionableType.Left, prompt: false);
+        ui.rightArrow = RoundButton(Icons.ArrowRight).Named("Right").Shortcut(ActionableType.Right, prompt: false);
         return Row(Theme.Gap, ui.leftArrow, list, ui.rightArrow).Centered().Named("Chooser");
     }
 
