@@ -32,4 +32,23 @@ public class CareerTests
     [InlineData(0, 5, 5, int.MaxValue, false)]
     public void OnlyTheFirstPodiumBelowTheTopLevelOpensTheNextCareer(int position, int level, int highest, int bestBefore, bool opens) =>
         Assert.Equal(opens, GameModeCareer.OpensNextCareer(position, level, highest, bestBefore));
+
+    /// <summary>After a round the career's board comes round to the player's own row, wherever in the field the player stands.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(11)]
+    public void TheRankingAfterARoundBringsThePlayersRowIntoView(int place)
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var player = Racer(0);
+        var scores = new EventScores<CareerEventScore>(sortByDescending: true);
+        for (var i = 0; i < 12; i++)
+            scores.Add(new CareerEventScore(i == place ? player : Racer(300 + i), 1000 - i * 10));
+        var level = new LevelInfo { Key = "level01", Logo = "", StandingsRewardLogoScale = 0.8f };
+
+        var screen = new GameModeCareer.CareerRankingScreen(scores, player, 3, 4, null, level, new PhaseRecorder());
+        host.StepSeconds(1f);
+        Assert.Equal(LeaderboardRows.FocusRow(place), screen.Scoreboard!.Scroll.SelectedIndex);
+    }
 }

@@ -5,9 +5,6 @@ public sealed partial class GameModeCareer
     /// <summary>The career's standings by points after an event, with how far through the career it is.</summary>
     public sealed class CareerRankingScreen : Standings
     {
-        /// <summary>Rows shown above the player's when the list is brought round to it.</summary>
-        const int RowsAbovePlayer = 4;
-
         public CareerRankingScreen(
             EventScores<CareerEventScore> scores, CompetitorData player, int eventNumber, int eventCount, Sprite? logo, LevelInfo level, IPhaseOwner owner)
             : base(level, owner)
@@ -29,7 +26,8 @@ public sealed partial class GameModeCareer
                     row.SetHighlighted(index == playerIndex);
                 });
             }
-            DisplayDelay(0, Math.Clamp(playerIndex - RowsAbovePlayer, 0, 11));
+            // The display brings the list round to the player's row itself, a few rows above it.
+            DisplayDelay(0, playerIndex);
         }
 
         static ILocalizer Localizer => Context.Current.GetOrDefault<ILocalizer>() ?? PassthroughLocalizer.Instance;
