@@ -8,7 +8,7 @@ static class Back
 {
     const float BedFloor = 0.1f, DeckTop = 0.26f;
 
-    static float Front(BodyStyle body) => body.CabBack - (body.Rear == RearKind.Box ? Gap : 0.07f);
+    static float Front(BodyStyle body) => body.CabBack - (body.Rear == RearKind.Box ? Gap : 0.035f);
 
     static float Rail(BodyStyle body) => body.Rear == RearKind.Tub ? body.Belt : body.Belt - 0.03f;
 
