@@ -60,4 +60,39 @@ public sealed class PhotoModeTests : IDisposable
         InputFeed.Key(Key.W, false);
         host.TakeErrors();
     }
+
+    [Fact]
+    public void ByPadTheStickTurnsTheCameraWithoutMovingTheFocusAndAKeepsAPhotoAndBDrivesOn()
+    {
+        using var host = BootedGame.Start(m_folder, out _, DisplayKind.Offscreen, 640, 360);
+        var drag = BootedGame.ToTheLights(host);
+        Assert.True(host.StepUntil(() => drag.Controller!.Enabled, 10f));
+        var pad = InputFeed.AttachPad();
+        InputFeed.Pad(pad, PadControl.RightTrigger, 1);
+        host.StepSeconds(2);
+        var photos = Context.Current.Get<IScreenshots>();
+        var kept = photos.Count;
+
+        InputFeed.Tap(pad, PadControl.RightStickButton);
+        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 1f));
+        host.StepSeconds(1);
+        var camera = drag.Cameras.Camera.Transform;
+        var before = camera.Position;
+        InputFeed.Pad(pad, PadControl.LeftStickLeft, 1);
+        host.StepSeconds(1);
+        InputFeed.Pad(pad, PadControl.LeftStickLeft, 0);
+        host.StepSeconds(0.2f);
+        Assert.True(Vector3.Distance(before, camera.Position) > 0.5f, "the stick did not turn the camera");
+        Assert.Null(EventSystem.Current!.SelectedObject);
+
+        Graphics.DrawMode = DrawMode.Full;
+        InputFeed.Tap(pad, PadControl.Action1);
+        Assert.True(host.StepUntil(() => photos.Count == kept + 1, 2f), "A kept no photo");
+        Graphics.DrawMode = DrawMode.CullOnly;
+
+        InputFeed.Tap(pad, PadControl.Action2);
+        Assert.True(host.StepUntil(() => !ScreenshotMode.IsRunning, 1f));
+        InputFeed.Pad(pad, PadControl.RightTrigger, 0);
+        host.TakeErrors();
+    }
 }

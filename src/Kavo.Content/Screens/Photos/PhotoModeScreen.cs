@@ -12,8 +12,9 @@ static class PhotoModeScreen
     public static SceneObject PhotoMode() => Screen<ScreenshotModeUI>(ui =>
     {
         ui.hint = Caption("photomode_hint").Centered().Says("Drag, use a stick or the arrow keys to look around. Scroll or use the triggers to zoom.");
-        ui.backButton = BackButton();
-        ui.shutterButton = MainButton("", Icons.Camera).Named("Shutter").FocusedFirst().Shortcut(ActionableType.Action1);
+        // The stick turns the camera here, so neither button takes the focus; the pad reaches them by A and B.
+        ui.backButton = BackButton().Unfocusable();
+        ui.shutterButton = MainButton("", Icons.Camera).Named("Shutter").Unfocusable().Shortcut(ActionableType.Action1);
         ui.shutterButton.FirstLabel.Says("Take photo");
         ui.savedText = Strong("photomode_saved").Says("Saved to your photos");
         var saved = Chip(Icon(Icons.Check, 44, Theme.Good), ui.savedText).Named("Saved");
