@@ -1,6 +1,7 @@
 // Mud and wetness on anything that belongs to a truck. The game writes these for each renderer.
 #include "Lighting.glsl"
 #property float _MudCoverage 0
+#property float _MudShed 0              // how much of the coat a part throws off as it turns, as a wheel's face does
 #property float _Wetness 0.5            // 0.5 is dry and 1 is soaked
 #property color _MudColor 0.275 0.184 0.125 1
 #property vector _MudHeights 0 0 0 0    // the truck's lowest and highest points along _MudUp, if mud should climb from one to the other
@@ -32,7 +33,7 @@ void AddMud(inout Surface s, vec4 noise, float splat)
 {
     float wet = saturate(_Wetness * 2.0 - 1.0);
     float height = GrimeHeight() * 2.0 - 1.0;
-    float amount = max(_MudCoverage * (1.0 - (0.45 * s.normal.y + 1.6 * height) * (1.15 - _MudCoverage)), splat);
+    float amount = max(_MudCoverage * (1.0 - _MudShed) * (1.0 - (0.45 * s.normal.y + 1.6 * height) * (1.15 - _MudCoverage)), splat);
 #ifdef LOW_QUALITY
     // Without the fine noise the drops would come out as even spots, so the edge follows the broad noise alone.
     float drops = 0.5 + (noise.b - 0.5) * 0.3;
