@@ -76,12 +76,14 @@ public sealed class YardScene : IContentPack
     static Color32 Paint(float x, float z)
     {
         var (lx, lz) = (x - Origin.X, z - Origin.Z);
-        // Gravel on the lot, a dirt track between the two, bare earth before the barn doors.
+        // Gravel on the lot, a dirt track between the two, and before the barn doors trodden earth with a pair of dark, damp
+        // wheel ruts running out of them.
         var lot = MathF.Max(MathF.Abs(lx - s_proSpot.X) - 9f, MathF.Abs(lz - s_proSpot.Y) - 8f) < 0f;
         var track = MathF.Abs(lz - 6f - 0.04f * lx * lx * 0.1f) < 2.2f && lx > -20f && lx < 12f;
         var apron = Vector2.Distance(new Vector2(lx, lz), s_barnSpot + new Vector2(0f, -4f)) < 8f + 2f * Noise.Perlin(lx * 0.3f, lz * 0.3f);
-        var worn = lot ? 150f : track ? 115f : apron ? 95f : 0f;
-        return new Color32((byte)worn, 127, (byte)(lot ? 90 : 0), 255);
+        var ruts = MathF.Abs(MathF.Abs(lx - s_barnSpot.X) - 1.2f) < 0.8f && lz is > -7f and < 7f;
+        var worn = lot ? 150f : ruts ? 172f : track ? 115f : apron ? 132f + 22f * Noise.Perlin(lx * 0.5f + 3f, lz * 0.5f) : 0f;
+        return new Color32((byte)worn, 127, (byte)(lot ? 90 : ruts ? 80 : 0), 255);
     }
 
     static Vector3 OnGround(float lx, float lz) => new(Origin.X + lx, Height(Origin.X + lx, Origin.Z + lz), Origin.Z + lz);
@@ -138,6 +140,9 @@ public sealed class YardScene : IContentPack
         }
         Scatter.GrassCopies("Grass", new Vector2(Origin.X - 60f, Origin.Z - 50f), new Vector2(Origin.X + 60f, Origin.Z + 50f), 16000, Height, Open, seed: 303, maxDistance: 45f);
         Scatter.Stones("Stones", new Vector2(Origin.X + s_proSpot.X - 9f, Origin.Z + s_proSpot.Y - 8f), new Vector2(Origin.X + s_proSpot.X + 9f, Origin.Z + s_proSpot.Y + 8f), 180, Height, (_, _) => true, seed: 304);
+        var apronMiddle = new Vector2(Origin.X + s_barnSpot.X, Origin.Z + s_barnSpot.Y - 4f);
+        Scatter.Stones("Apron Stones", apronMiddle - new Vector2(9f, 9f), apronMiddle + new Vector2(9f, 9f), 120, Height,
+            (wx, wz) => Vector2.Distance(new Vector2(wx, wz), apronMiddle) < 8.5f, seed: 306);
 
         var leaves = Color.Hex(0x56702E);
         List<Trees.Belt> belts =
