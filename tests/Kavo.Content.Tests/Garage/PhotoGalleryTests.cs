@@ -109,4 +109,28 @@ public sealed class PhotoGalleryTests : IDisposable, PhotoGallery.IListener
         Assert.False(gallery.IsPhotoOpen);
         gallery.Destroy();
     }
+
+    [Fact]
+    public void ByPadAnOpenedPhotoStartsOnItsFirstFrameAndBackReturnsToView()
+    {
+        Kavo.MenuInput.MenuBoot.Start();
+        Store(2);
+        var gallery = new PhotoGallery(this, canSetFavourites: true, enablePhotoUpload: false);
+        gallery.SetActive(true);
+        var pad = InputFeed.AttachPad();
+        InputFeed.Tap(pad, PadControl.DPadUp);
+        m_host.StepSeconds(0.5f);
+        Assert.Equal("Select", EventSystem.Current!.SelectedObject?.Name);
+
+        InputFeed.Tap(pad, PadControl.Action1);
+        m_host.StepSeconds(0.5f);
+        Assert.True(gallery.IsPhotoOpen);
+        Assert.Equal("Frame1", EventSystem.Current.SelectedObject?.Name);
+
+        InputFeed.Tap(pad, PadControl.Action2);
+        m_host.StepSeconds(0.5f);
+        Assert.False(gallery.IsPhotoOpen);
+        Assert.Equal("Select", EventSystem.Current.SelectedObject?.Name);
+        gallery.Destroy();
+    }
 }

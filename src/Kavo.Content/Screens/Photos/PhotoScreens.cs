@@ -30,7 +30,8 @@ static class PhotoScreens
         ui.selectButton.FirstLabel.Says("View");
         ui.uploadButton = Button("", Icons.Share).Named("Upload").Shortcut(ActionableType.Action4);
         ui.uploadButton.FirstLabel.Says("Share");
-        ui.favourite1Button = Frame(1);
+        // An open photo's first choice is where to hang it; the pad starts there rather than on back.
+        ui.favourite1Button = Frame(1).FocusedFirst();
         ui.favourite2Button = Frame(2);
         ui.favourite3Button = Frame(3);
         var frames = Column(16, ui.favourite1Button, ui.favourite2Button, ui.favourite3Button)
