@@ -158,12 +158,39 @@ public sealed class SwampScene : IContentPack
             }
         }
         Models.Model("Snags", snags.ToMesh("Snags"), Materials.VertexColored(gloss: 0.1f));
+        LilyPads(random);
         var reedModel = Models.Model("Reeds", reeds.ToMesh("Reeds"), Materials.VertexColored(gloss: 0.1f));
         reedModel.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         bool Open(float x, float z) => Courses.Driven(x, z) < 0.05f && height(x, z) > 0f;
         // Sedge in the bayou stays dark and green to the tips, rather than drying to straw as a meadow does.
         Scatter.GrassCopies("Grass", new Vector2(-150f, -80f), new Vector2(150f, 640f), 30000, height, Open, seed: 503, maxDistance: 50f,
             green: Color.Hex(0x3C4E20), dry: Color.Hex(0x5E6A2E));
+    }
+
+    /// <summary>Lily pads afloat in drifts on the open water of every pool, each a notched leaf, a few of them in flower.</summary>
+    static void LilyPads(Rng random)
+    {
+        var pads = new Shape();
+        foreach (var (centre, size) in s_pools)
+        {
+            for (var drift = 0; drift < 3; drift++)
+            {
+                var middle = centre + random.InsideUnitCircle * size * 0.16f;
+                for (var i = 0; i < 6; i++)
+                {
+                    var at = middle + random.InsideUnitCircle * 2.2f;
+                    var radius = random.Range(0.35f, 0.75f);
+                    Vector2[] leaf = [.. Enumerable.Range(0, 7).Select(k => Scalar.Lerp(0.35f, 6f, k / 6f)).Select(turn =>
+                        new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * radius), Vector2.Zero];
+                    var green = Color.Hex(0x4A6A2A).Shaded(random.Range(0.8f, 1.15f));
+                    pads.Add(Shapes.Polygon(leaf).Rotate(90f, random.Range(0f, 360f), 0f).Paint(green).Move(at.X, -0.38f, at.Y));
+                    if (random.Chance(0.12f))
+                        pads.Add(Shapes.Cone(0.12f, 0.02f, 0.1f, 5).Paint(0xF2E6EA).Move(at.X, -0.33f, at.Y));
+                }
+            }
+        }
+        var model = Models.Model("Lily Pads", pads.ToMesh("Lily Pads"), Materials.VertexColored(gloss: 0.45f).TwoSided());
+        model.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
 
     static void Spectators(GroundGrid.Height height)
