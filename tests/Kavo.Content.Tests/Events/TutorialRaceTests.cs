@@ -63,6 +63,17 @@ public sealed class TutorialRaceTests : IDisposable
     }
 
     [Fact]
+    public void ClosingTheGameWhileARetryIsOfferedEndsWithoutAnError()
+    {
+        var (host, _) = Start(m_folder);
+        ToTheLights(host);
+        Assert.True(host.StepUntil(() => EngineObject.FindFirst<InfoDialog>() != null, 120f), "the loss offered nothing");
+
+        // Closing the window takes the dialog down with everything else; its answer must not start a race in a level that is gone.
+        host.Dispose();
+    }
+
+    [Fact]
     public void EachLossWeakensSlowJoeAndOffersARetryThenGivingUp()
     {
         var (host, mode) = Start(m_folder);

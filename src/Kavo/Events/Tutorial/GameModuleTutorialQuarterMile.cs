@@ -139,6 +139,10 @@ public sealed class GameModuleTutorialQuarterMile : GameModuleQuarterMile
     async Task RetryAfterLoss()
     {
         await RespawnTrucks();
+
+        // Closing the game takes the offer down with the level, and answers it; there are no lanes left to race on then.
+        if (!LanesStand)
+            return;
         var drag = CreateDragPhase(true);
         StartIntro(drag, withFlyBy: false);
         if (m_lostRaceCamera != null && !m_lostRaceCamera.IsDestroyed)
@@ -150,10 +154,14 @@ public sealed class GameModuleTutorialQuarterMile : GameModuleQuarterMile
     {
         var retryCamera = CreateGateCamera("Tutorial Retry Camera");
         await RespawnTrucks();
+        if (!LanesStand)
+            return;
         var drag = CreateDragPhase(false);
         StartIntro(drag, withFlyBy: false);
         retryCamera.Destroy();
     }
+
+    bool LanesStand => playerInfo is { IsDestroyed: false } && opponentInfo is { IsDestroyed: false };
 
     /// <summary>Both trucks back at freshly drawn lanes, the player's axles mended and the skid marks gone.</summary>
     protected override Task RespawnTrucks()
