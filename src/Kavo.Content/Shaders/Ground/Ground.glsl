@@ -58,7 +58,12 @@ void main()
     vec3 n = MeshNormal();
     vec4 broad = Triplanar(_Noise, v_position * 0.021, n);
     vec4 fine = Triplanar(_Noise, v_position * 0.37, n);
+#ifdef LOW_QUALITY
+    // A fetch fewer for the ground, which fills most of the picture: the grain takes the fine noise's channels in another order.
+    vec4 grain = fine.argb;
+#else
     vec4 grain = Triplanar(_Noise, v_position * 2.3, n);
+#endif
 
     float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25);
     float wet = saturate(v_color.b * 1.4) * mud;

@@ -3,10 +3,11 @@ namespace Kavo;
 public sealed partial class QualitySettings
 {
     /// <summary>
-    /// The size of the scene against the window's at the low shader level when the processor draws every pixel: that alone
-    /// keeps a race above 20 frames a second without a graphics card. The overlay stays at the window's size, so text stays sharp.
+    /// The size of the scene against the window's at the low shader level when the processor draws every pixel, which fills
+    /// them at about half a microsecond each: half the window across rather than 0.6 takes a fifth off a race's frame. The
+    /// overlay stays at the window's size, so text stays sharp.
     /// </summary>
-    public const float SoftwareLowSceneScale = 0.6f;
+    public const float SoftwareLowSceneScale = 0.5f;
 
     public interface IChanged
     {
