@@ -253,7 +253,9 @@ public sealed class QuarryScene : IContentPack
     {
         var random = new Rng(431);
         var yellow = Color.Hex(0xE8B020);
+        // Too far off for the sun's shadows, a parked truck keeps a dark patch of shade right under it, so that it sits on its shelf.
         Shape Hauler() => new(
+            Shapes.Quad(5f, 11f).Rotate(90f, 0f, 0f).Paint(0x2A1810).Move(0f, 0.3f, -0.2f),
             Shapes.Box(5f, 2.4f, 9f, radius: 0.3f).Paint(yellow).Move(0f, 3.6f, -1f),
             Shapes.Box(4.6f, 1.6f, 2.6f, radius: 0.2f).Paint(yellow.Shaded(0.9f)).Move(0f, 3.2f, 4.6f),
             Shapes.Box(1.6f, 1.2f, 1.6f, radius: 0.1f).Paint(0x2A2B2E).Move(-1.2f, 4.6f, 4.8f),
