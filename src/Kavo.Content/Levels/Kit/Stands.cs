@@ -58,6 +58,9 @@ public static class Stands
                 parts.Add(Shapes.Box(0.35f, roof + 0.3f, 0.35f).Paint(steel.Shaded(0.8f)).Move(x, roof / 2f, -depth - 0.2f));
                 parts.Add(Shapes.Beam(new Vector3(x, roof, -depth - 0.2f), new Vector3(x, roof + 1.2f, 1.5f), 0.25f, 0.5f).Paint(steel.Shaded(0.75f)));
             }
+            // Slender posts at the roof's front edge, down to the ground, carry it where it can be seen from the track.
+            for (var x = -length / 2f + 3f; x < length / 2f - 2f; x += 18f)
+                parts.Add(Shapes.Box(0.22f, roof + 1.45f + plinth, 0.22f).Paint(steel.Shaded(0.85f)).Move(x, (roof + 1.45f - plinth) / 2f, 1.55f));
             parts.Add(Shapes.Beam(new Vector3(0f, roof + 0.35f, -depth - 0.6f), new Vector3(0f, roof + 1.55f, 1.8f), length + 1f, 0.15f).Paint(0xC8CBD0));
             parts.Add(Shapes.Box(length + 1f, 0.6f, 0.12f).Paint(0x2F5E9E).Move(0f, roof + 1.3f, 1.85f));
         }

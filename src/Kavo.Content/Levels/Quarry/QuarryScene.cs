@@ -240,8 +240,13 @@ public sealed class QuarryScene : IContentPack
             }
 
             // The pile is heaped unevenly, coarser and darker at its foot.
-            var pile = Shapes.Cone(14f, 1f, 11f, 24).Deform(point => point + Vector3.Up * (0.6f * Noise.Perlin(point.X * 0.3f + angle, point.Z * 0.3f)) * (0.5f - point.Y / 11f))
-                .Paint(vertex => Color.Lerp(Color.Hex(0x8A7A6C), Color.Hex(0xB8A898), Scalar.SmoothRamp(-5.5f, 2.5f, vertex.Position.Y)));
+            // Crushed rock is a cool blue-grey against the red of the pit, and slumps in lumps and runnels down its flanks.
+            var pile = Shapes.Cone(14f, 1f, 11f, 24).Deform(point =>
+                {
+                    var lumps = 1.3f * Noise.Perlin(point.X * 0.3f + angle, point.Z * 0.3f) + 0.5f * Noise.Perlin(point.X * 0.9f - angle, point.Z * 0.9f + 3f);
+                    return point + Vector3.Normalize(point with { Y = 0f } + Vector3.Up * 0.01f) * lumps * (0.5f - point.Y / 11f);
+                })
+                .Paint(vertex => Color.Lerp(Color.Hex(0x6E7278), Color.Hex(0xA8ACB0), Scalar.SmoothRamp(-5.5f, 2.5f, vertex.Position.Y)));
             plant.Add(pile.Move(end.X, 5.5f, end.Z));
         }
         var model = Models.Model("Crusher", plant.ShadeFoot(4f, 0.7f).ToMesh("Crusher"), Shaders.Materials.VertexColored(gloss: 0.3f));

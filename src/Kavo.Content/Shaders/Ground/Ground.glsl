@@ -75,13 +75,13 @@ void main()
     // Wet mud is darker than dry and lies under a film of water that shines; it pools in the ruts and in the low spots.
     // The film lies in patches a metre or two across, so that of a tread's row of pressed lugs only some catch the light.
     float film = smoothstep(0.3, 0.7, fine.g * 0.7 + broad.b * 0.6 - 0.15);
-    float pooled = saturate(max(wet, rut) * (0.35 + 0.65 * film) + (0.45 - fine.g) * 0.5 * wet);
+    float pooled = saturate(max(wet, rut) * (0.5 + 0.5 * film) + (0.45 - fine.g) * 0.5 * wet);
     vec3 sludge = ToLinear(_MudColor.rgb) * (0.8 + 0.35 * fine.r) * mix(1.0, 0.62, rut) * mix(1.0, 0.88, wet);
     vec3 albedo = mix(mix(dirt, turf, grass), sludge, mud);
     albedo = Farmland(albedo, turf, dirt, _Farmland);
 
     Surface s = NewSurface(albedo);
-    s.gloss = mix(mix(0.12, 0.22, grass), mix(0.3, 0.58, pooled) * (0.8 + 0.4 * fine.b), mud);
+    s.gloss = mix(mix(0.12, 0.22, grass), mix(0.3, 0.6, pooled) * (0.8 + 0.4 * fine.b), mud);
     s.specular = vec3(mix(0.03, 0.03 + 0.01 * pooled, mud));
 #ifndef LOW_QUALITY
     s.normal = RaiseNormal(s.normal, (1.0 - mud * 0.7) * (fine.b * 0.02 + grain.a * 0.006) + grass * grain.g * 0.015);
