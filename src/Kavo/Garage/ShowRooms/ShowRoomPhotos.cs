@@ -9,6 +9,9 @@ public sealed class ShowRoomPhotos : IDisposable
     /// <summary>A photo is as wide as this at most, and keeps the screen's shape.</summary>
     const int MaximumWidth = 1920;
 
+    const string SavedKey = "photomode_saved";
+    const float SavedNoticeSeconds = 2;
+
     readonly Camera m_camera;
     readonly ShowRoomMainMenuUI m_ui;
     readonly TaskCompletionSource m_left = new();
@@ -43,7 +46,12 @@ public sealed class ShowRoomPhotos : IDisposable
         try
         {
             if (await CameraPhoto.KeepAsync(m_camera, photos, MaximumWidth, "Show room photo") != null)
+            {
                 Taken++;
+
+                // The room looks the same after a photo as before, so a notice says that it was kept.
+                NotificationDropdown.CreatePopup(new LanguageKey(SavedKey), progress: false, animate: true, SavedNoticeSeconds, TimeScalingMode.Unscaled).WrapErrors();
+            }
         }
         finally
         {
