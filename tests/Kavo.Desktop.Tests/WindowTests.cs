@@ -77,7 +77,8 @@ public sealed class WindowTests : IDisposable
 
         Run(display, "keydown", "--window", window, "Up");
         // Driving off moves the strip under the camera that follows the truck; standing, only the opponent leaves.
-        WaitFor(() => ChangedShare(waiting, Screen()) > 0.3 ? waiting : null, TimeSpan.FromSeconds(20), "the truck driving off");
+        // The lights may still be counting down on a busy machine; the held key drives off at green.
+        WaitFor(() => ChangedShare(waiting, Screen()) > 0.3 ? waiting : null, TimeSpan.FromSeconds(90), "the truck driving off");
         Run(display, "keyup", "--window", window, "Up");
         Assert.False(game.HasExited);
 
