@@ -197,4 +197,46 @@ public sealed class DragEventTests : IDisposable
         Assert.Equal(1f, drag.Arrow.CurrentScale, 0.01f);
         host.TakeErrors();
     }
+
+    /// <summary>
+    /// While the lights count down, the chase camera stands back to hold both trucks whole, rather than cutting the rival in half at
+    /// the frame's edge beside the player's truck; once the player sets off it closes in to its usual distance.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void AtTheLightsBothTrucksAreWholeInThePictureAndTheChaseClosesInAfter(int width, int height)
+    {
+        using var host = BootedGame.Start(m_folder, out var race, width: width, height: height);
+        var (_, drag) = StartRound(host, race);
+        host.StepSeconds(2.3f);
+        var camera = Camera.Main!;
+        foreach (var truck in new[] { drag.PlayerTruck, drag.OpponentTruck })
+        {
+            var (min, max) = ViewportSpan(camera, truck);
+            Assert.True(min.X > 0f && max.X < 1f && min.Y > 0f && max.Y < 1f, $"{truck.Name} spans {min} to {max} of the picture");
+        }
+
+        InputFeed.Key(Key.W, true);
+        host.StepSeconds(3f);
+        InputFeed.Key(Key.W, false);
+        var chase = Assert.IsType<ZarvoFramework.Cameras.CameraFollow>(drag.Cameras.Current);
+        Assert.Equal(6f, chase.FollowDistance);
+        host.TakeErrors();
+    }
+
+    static (Vector2 Min, Vector2 Max) ViewportSpan(Camera camera, VehicleTruck truck)
+    {
+        var bounds = truck.GetComponentsInChildren<MeshRenderer>()
+            .Where(renderer => renderer.Enabled && renderer.SceneObject.Layer != GameLayers.ShadowLayer)
+            .Select(renderer => renderer.Bounds).Aggregate((all, next) => { all.Encapsulate(next); return all; });
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var onScreen = camera.WorldToViewportPoint(point).AsVector2();
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+        }
+        return (min, max);
+    }
 }

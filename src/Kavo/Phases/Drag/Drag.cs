@@ -78,6 +78,7 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         this.dragCompletion = dragCompletion ?? new DragCompletion();
         CleanTrack();
         Log.Info($"Opponent truck horsepower {opponentTruck.GetMaxPower()} torque {opponentTruck.GetMaxTorque()}");
+        HoldStartFraming();
     }
 
     /// <summary>Debris that an earlier round left lying on either lane is cleared away; debris beside the lanes stays.</summary>
@@ -188,6 +189,7 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         await Wait.Seconds(StartDelaySeconds, token);
 
         dragLights.StartSequence();
+        ReleaseStartFraming(token).Forget();
         var start = Time.Now;
         EnableTruckInput(true);
         playerTruck.EngageHandbrake(false);

@@ -22,6 +22,9 @@ public sealed class DragBenchmark : Drag
             dragCompletion: null, ctorState: new ControllerSetupState(eventInfo, firstSpawn, skillContext))
     { }
 
+    // The benchmark measures the race as driven, from its first frame.
+    protected override bool FramesBothTrucksAtTheLights => false;
+
     /// <summary>What the drag phase's constructor needs to set up the computer's controller before this phase's own fields are stored.</summary>
     public readonly record struct ControllerSetupState(DragEventBaseInfo eventInfo, DragLevelSpawn playerInfo, ICompetitorTruckSkillContext skillContext);
 

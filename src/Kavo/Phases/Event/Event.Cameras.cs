@@ -86,6 +86,9 @@ public abstract partial class Event
         cameras.ForceUpdate();
     }
 
+    /// <summary>The run's chase cameras, whichever of them is selected.</summary>
+    protected IEnumerable<CameraFollow> ChaseCameras() => m_cameraBehaviours.Select(pair => pair.Behaviour).OfType<CameraFollow>();
+
     int IndexOf(VehicleCameraMode mode) => Array.FindIndex(m_cameraBehaviours, pair => pair.Mode == mode);
 
     public void SelectCamera(VehicleCameraMode mode, Transition? transition)
