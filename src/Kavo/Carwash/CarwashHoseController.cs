@@ -59,6 +59,44 @@ public sealed class CarwashHoseController : Behaviour
 
     public void SetTargetPosition(Vector2 screenPosition) => targetScreenPosition = screenPosition;
 
+    /// <summary>
+    /// Turns the aim onto the truck when it points past it, so that the hose switched on without aiming washes at once. The middle
+    /// of the screen often looks between the wheels, where the water would only wet the floor. The largest parts come first.
+    /// </summary>
+    public void AimAtTruckWhenOff()
+    {
+        if (targetVehicle == null || m_camera == null || AimsAtTruck(targetScreenPosition))
+            return;
+
+        var parts = targetVehicle.GetComponentsInChildren<Collider>()
+            .Where(collider => collider.Enabled && collider.SceneObject.ActiveInHierarchy && !collider.IsTrigger)
+            .OrderByDescending(collider => Volume(collider.Bounds.Size));
+        foreach (var part in parts)
+        {
+            var onScreen = m_camera.WorldToScreenPoint(part.Bounds.Center);
+            var point = new Vector2(onScreen.X, onScreen.Y);
+            if (onScreen.Z > 0 && InAimingZone(point, Screen.Width) && AimsAtTruck(point))
+            {
+                targetScreenPosition = point;
+                return;
+            }
+        }
+
+        static float Volume(Vector3 size) => size.X * size.Y * size.Z;
+    }
+
+    public bool AimsAtTruck(Vector2 screenPosition)
+    {
+        if (targetVehicle == null || m_camera == null
+            || !PhysicsScene.Default.Raycast(m_camera.ScreenPointToRay(screenPosition), out var hit, AimDistance))
+        {
+            return false;
+        }
+
+        var body = hit.Collider.AttachedBody;
+        return BelongsToTruck(body != null ? body.SceneObject : hit.Collider.SceneObject);
+    }
+
     public void Destroy() => EngineObject.Destroy(SceneObject);
 
     void Init(VehicleTruck vehicle)

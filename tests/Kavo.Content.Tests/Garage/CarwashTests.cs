@@ -118,6 +118,27 @@ public sealed class CarwashTests : IDisposable
         Assert.True(Carwash.GetMudPercentage(TruckOf(vehicle).MudData) <= Carwash.CleanEnough, "The record gets the washed mud to save.");
     }
 
+    [Fact]
+    public void TheHoseSwitchedOnWithoutAimingFindsTheTruckAndWashesIt()
+    {
+        var (vehicle, owner) = (Spawn(), new Owner());
+        SetFigure(vehicle, 0.4f);
+        // The middle of the screen looks at the floor beside the truck, as the garage's camera may between the wheels.
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        var truckAt = vehicle.Transform.Position;
+        camera.Transform.Position = truckAt + new Vector3(0, 2.5f, -7);
+        camera.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(truckAt + new Vector3(4, 0, 0) - camera.Transform.Position));
+        m_host.Step();
+        var carwash = new Carwash(TruckOf(vehicle), vehicle, owner, owner);
+        Assert.False(carwash.Hose!.AimsAtTruck(carwash.Hose.TargetScreenPosition));
+
+        carwash.ToggleHose();
+        Assert.True(carwash.Hose.AimsAtTruck(carwash.Hose.TargetScreenPosition));
+        m_host.StepSeconds(4f);
+        Assert.True(carwash.GetMudPercentage() < 0.4f - 0.05f, $"Four seconds of water left the figure at {carwash.GetMudPercentage()}.");
+        carwash.Cancel();
+    }
+
     [Theory]
     [InlineData(100, false)]
     [InlineData(161, true)]

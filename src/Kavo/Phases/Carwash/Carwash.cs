@@ -58,6 +58,8 @@ public sealed class Carwash : GaragePhase, CarwashMenu.IListener
     public void ToggleHose()
     {
         hoseActive = !hoseActive;
+        if (hoseController != null && hoseActive)
+            hoseController.AimAtTruckWhenOff();
         if (hoseController != null)
             hoseController.SetHoseActive(hoseActive);
         carwashMenu.UpdateHoseStatus(hoseActive);
