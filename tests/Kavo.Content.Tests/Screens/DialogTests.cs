@@ -92,6 +92,33 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(1, m_pressesBeneath);
     }
 
+    [Theory]
+    [InlineData("pad", ConfirmDialogResult.Denied)]
+    [InlineData("enter", ConfirmDialogResult.Denied)]
+    [InlineData("pad over to yes", ConfirmDialogResult.Confirmed)]
+    public void AQuestionWhoseYesCannotBeTakenBackStartsOnNoSoOnlyAChosenYesSaysYes(string way, ConfirmDialogResult expected)
+    {
+        var quits = 0;
+        var result = ConfirmDialogBuilder.CreateYesNo(LanguageKey.Raw("Quit the game?")).WithDenyFocused().WithConfirmCallback(() => quits++)
+            .BuildAwaitResult(out var dialog);
+        m_host.StepSeconds(0.5f);
+        switch (way)
+        {
+            case "pad": Tap(PadControl.Action1); break;
+            case "enter": Tap(Key.Return); break;
+            default:
+                Tap(PadControl.DPadRight);
+                Assert.Equal(dialog.m_yesButton.SceneObject, EventSystem.Current!.SelectedObject);
+                Tap(PadControl.Action1);
+                break;
+        }
+
+        m_host.StepSeconds(0.5f);
+        Assert.Equal(expected, Answer(result));
+        Assert.Equal(expected == ConfirmDialogResult.Confirmed ? 1 : 0, quits);
+        Assert.Equal(0, m_pressesBeneath);
+    }
+
     [Fact]
     public void TheFocusNeverLeavesTheDialogForAControlThatItCovers()
     {

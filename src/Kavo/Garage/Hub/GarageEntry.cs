@@ -103,6 +103,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
         mainMenu.SetActive(false);
         mainMenuController.Enabled = false;
         ConfirmDialogBuilder.CreateYesNo("menu_quit")
+            .WithDenyFocused()
             .WithConfirmCallback(Application.Quit)
             .WithDialogCloseCallback(RestoreMenu)
             .BuildAsync(PhaseLifetimeCancellationToken)

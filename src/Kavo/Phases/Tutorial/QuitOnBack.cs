@@ -35,7 +35,7 @@ public sealed class QuitOnBack : MainMenuController.IListener
         if (QUI.IsShowing || dialog != null)
             return;
         Enabled = false;
-        dialog = ConfirmDialogBuilder.CreateYesNo("menu_quit").WithConfirmCallback(Application.Quit)
+        dialog = ConfirmDialogBuilder.CreateYesNo("menu_quit").WithDenyFocused().WithConfirmCallback(Application.Quit)
             .WithDialogCloseCallback(() =>
             {
                 dialog = null;

@@ -93,7 +93,7 @@ public sealed class Repairs : GarageRepairs, SkipTutorialMenu.IListener, MainMen
         if (m_quitDialog != null)
             return;
         mainMenuController.Enabled = false;
-        m_quitDialog = ConfirmDialogBuilder.CreateYesNo("menu_quit").WithConfirmCallback(Application.Quit)
+        m_quitDialog = ConfirmDialogBuilder.CreateYesNo("menu_quit").WithDenyFocused().WithConfirmCallback(Application.Quit)
             .WithDialogCloseCallback(() =>
             {
                 m_quitDialog = null;

@@ -30,6 +30,26 @@ public class ConfirmDialog : PopupDialogBase
 
     public void SetDenyButtonKey(LanguageKey key) => LocalizeFirstOnMainThread(m_noButton, key);
 
+    /// <summary>
+    /// Starts the focus on the deny answer and leaves Enter and the pad's A to whichever answer has the focus, for a question
+    /// whose yes cannot be taken back: a player who pressed back once too often then stays where they were.
+    /// </summary>
+    public void FocusDenyFirst()
+    {
+        if (m_yesButton.TryGetComponent<DefaultFocus>(out var mark))
+            DestroyImmediate(mark);
+        if (!m_noButton.TryGetComponent<DefaultFocus>(out _))
+            m_noButton.SceneObject.AddComponent<DefaultFocus>();
+        foreach (var shortcut in m_yesButton.GetComponents<Actionable>())
+        {
+            if (shortcut.Action == ActionableType.Confirm)
+                shortcut.Enabled = false;
+        }
+
+        if (EventSystem.Current is { } events && events.SelectedObject == m_yesButton.SceneObject)
+            events.SetSelected(m_noButton.SceneObject);
+    }
+
     protected static async Task<T> CreateConfirmDialog<T>(
         Synchronicity synchronicity, LanguageKey message, LanguageKey deny, LanguageKey confirm, Action? onDeny, Action? onConfirm, AssetKey key)
         where T : ConfirmDialog

@@ -19,6 +19,7 @@ public abstract class ConfirmDialogBuilder<TBuilderType, TDialogType>(LanguageKe
     protected readonly LanguageKey m_message = message;
     protected LanguageKey m_confirmKey, m_denyKey;
     protected Action? m_confirmHandler, m_denyHandler;
+    bool m_denyFocused;
 
     public TBuilderType WithConfirmKey(LanguageKey key) => With(m_confirmKey = key);
 
@@ -27,6 +28,9 @@ public abstract class ConfirmDialogBuilder<TBuilderType, TDialogType>(LanguageKe
     public TBuilderType WithConfirmCallback(Action? callback) => With(m_confirmHandler += callback);
 
     public TBuilderType WithDenyCallback(Action? callback) => With(m_denyHandler += callback);
+
+    /// <summary>Starts on the deny answer, which a stray Enter or A then presses (<see cref="ConfirmDialog.FocusDenyFirst"/>).</summary>
+    public TBuilderType WithDenyFocused() => With(m_denyFocused = true);
 
     /// <summary>Use a fresh builder for each awaited build.</summary>
     public Task<ConfirmDialogResult> BuildAwaitResult(out TDialogType dialog, CancellationToken token = default)
@@ -37,6 +41,13 @@ public abstract class ConfirmDialogBuilder<TBuilderType, TDialogType>(LanguageKe
             .WithDialogCloseCallback(() => result.TrySetResult(ConfirmDialogResult.ClosedWithoutDecision))
             .Build(token);
         return result.Task;
+    }
+
+    protected override void SetupDialog(TDialogType dialog)
+    {
+        base.SetupDialog(dialog);
+        if (m_denyFocused)
+            dialog.FocusDenyFirst();
     }
 
     IConfirmDialogBuilder<TDialogType> IConfirmDialogBuilder<TDialogType>.WithConfirmKey(LanguageKey key) => WithConfirmKey(key);
