@@ -67,6 +67,16 @@ public sealed partial class GarageScene
         }
         odds.Add(Shapes.Box(1.2f, 0.14f, 1f).Paint(0x9A7A54).Move(hw - 2.2f, 0.07f, hd - 2.4f));
         odds.Add(Shapes.Box(0.6f, 0.5f, 0.7f, radius: 0.04f).Paint(0x3A3C40).Move(hw - 2.2f, 0.39f, hd - 2.4f));
+
+        // It is a generator: vents down its sides, a dial and a switch at each end, and a carry frame over the top.
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            for (var i = 0; i < 4; i++)
+                odds.Add(Shapes.Box(0.02f, 0.03f, 0.44f).Paint(0x1C1D21).Move(hw - 2.2f + side * 0.305f, 0.28f + i * 0.07f, hd - 2.4f));
+            odds.Add(Shapes.Cylinder(0.06f, 0.02f, 12).AlongZ().Paint(0xE8E4DA).Move(hw - 2.32f, 0.5f, hd - 2.4f + side * 0.355f));
+            odds.Add(Shapes.Box(0.06f, 0.08f, 0.03f).Paint(0xC23A22).Move(hw - 2.08f, 0.48f, hd - 2.4f + side * 0.36f));
+            odds.Add(Shapes.Beam(new Vector3(hw - 2.2f + side * 0.27f, 0.64f, hd - 2.72f), new Vector3(hw - 2.2f + side * 0.27f, 0.64f, hd - 2.08f), 0.035f, 0.035f).Paint(0x8A8E94));
+        }
         odds.Add(Shapes.Box(0.5f, 0.14f, 0.66f, radius: 0.02f).Paint(0xC23A22).Move(hw - 2.2f, 0.7f, hd - 2.4f));
         odds.Add(Shapes.Box(0.7f, 1.7f, 0.65f, radius: 0.04f).Paint(room.Level == 2 ? 0x1C1D21u : 0xE8E4DAu).Move(-hw + 0.45f, 0.85f, hd - 2.2f));
         odds.Add(Shapes.Box(0.03f, 0.5f, 0.04f).Paint(0x8A8E94).Move(-hw + 0.82f, 1.1f, hd - 2.45f));
