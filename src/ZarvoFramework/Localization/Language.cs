@@ -57,6 +57,18 @@ public static class Language
     public static string LocalizeNumber(long number) =>
         number.ToString("N0", Current.Culture is { IsNeutralCulture: false } culture ? culture : CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// A number as a key's argument, grouped as <see cref="LocalizeNumber(long)"/> groups it but in the language the text is shown
+    /// in, so that a text on screen regroups its figures when the player switches the language.
+    /// </summary>
+    public static FormattableObject NumberArgument(long number) => new(new GroupedNumber(number), "N0");
+
+    readonly record struct GroupedNumber(long Value) : IFormattable
+    {
+        public string ToString(string? format, IFormatProvider? provider) =>
+            Value.ToString(format, provider is CultureInfo { IsNeutralCulture: true } ? CultureInfo.InvariantCulture : provider);
+    }
+
     public static bool TryGetRawTranslation(string isoCode, string key, [NotNullWhen(true)] out string? translation)
     {
         Configured();

@@ -22,6 +22,29 @@ public sealed class TruckCardTests
             $"The price needs {price.PreferredWidth} but is given {price.RectTransform.Rect.Width}, so it is cut short.");
     }
 
+    [Fact]
+    public void ThePriceRegroupsItsFiguresAsSoonAsTheLanguageChanges()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var card = new TruckStatsPopup(new NoShortcuts());
+        card.SetActive(true);
+        card.SetPrice(11658);
+        host.StepSeconds(0.2f);
+        Assert.Equal("$11,658", card.UI.PriceValue.Text);
+
+        Language.SetLanguage(SystemLanguage.German);
+        host.StepSeconds(0.2f);
+        Assert.Equal("11.658 $", card.UI.PriceValue.Text);
+    }
+
+    sealed class NoShortcuts : TruckStatsPopup.IListener
+    {
+        public void TakeScreenshot() { }
+        public void RenameTruck() { }
+        public void RepairTruck() { }
+        public void CarwashTruck() { }
+    }
+
     /// <summary>The part shop's card and the truck card stand at the top corners: on every screen shape a quarter of the width stays clear between them for the truck.</summary>
     [Theory]
     [InlineData(1024, 768)]

@@ -61,6 +61,21 @@ public class LanguageTests
         Assert.Equal(("OK", baseFont), (label.Text, label.Font));
     }
 
+    [Fact]
+    public void FiguresOnScreenRegroupWhenTheLanguageChanges()
+    {
+        using var host = Start();
+        var label = new SceneObject().AddComponent<TextLabel>();
+        new Localizer().Set(label, new LanguageKey("won", "Anna", Language.NumberArgument(11658)));
+        host.Step(2);
+        Assert.Equal("Anna won 11,658", label.Text);
+
+        Language.SetLanguage(SystemLanguage.German);
+        host.Step(2);
+        Assert.Equal("Anna won 11.658", label.Text);
+        Assert.Equal(Language.LocalizeNumber(11658), Language.GetTranslation(new LanguageKey("won", "", Language.NumberArgument(11658)))[5..]);
+    }
+
     static TestHost Start(string german = "\uFEFFok=Gut") => new(assets =>
     {
         var files = new DefaultLocalizationService { m_languageDirectory = "Texts", m_languageFiles = ["Game"] };

@@ -94,7 +94,7 @@ public class TruckStatsPopup : GameMenu<TruckStatsPopupUI>
         ui.Wear.ProgressBar.Progress = wear;
     }
 
-    public void SetPrice(int price) => Set(ui.PriceValue, "game_money_price", Language.LocalizeNumber(price));
+    public void SetPrice(int price) => Set(ui.PriceValue, "game_money_price", Language.NumberArgument(price));
 
     public void SetLogo(string logoPath) =>
         ui.Logo.Sprite = AssetsAPI.Resources.ResponsiveAPI.Load<Sprite>(logoPath) is { Success: true, Value: { } sprite } ? sprite : null;

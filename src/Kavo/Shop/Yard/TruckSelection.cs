@@ -114,7 +114,7 @@ public class TruckSelection : GameMenu<TrucksUI>, IStoreViewable
             listItems[i].UI.ChosenMark.SafeSetActive(i == index);
     }
 
-    public void SetTruckPrice(int price) => Set(ui.Price, "game_money", Language.LocalizeNumber(price));
+    public void SetTruckPrice(int price) => Set(ui.Price, "game_money", Language.NumberArgument(price));
 
     public void EnableBuy(bool enabled) => ui.BuyButton.FullyEnabled(enabled, 1);
 
