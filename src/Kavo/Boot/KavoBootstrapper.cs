@@ -254,6 +254,8 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         SaveRefusalNotice.Watch(storage);
         var storageLoad = storage.Load();
         var advertsCreation = AdvertPlatformFactory.Create();
+        // The yard's list prices every truck; it is put together on a worker while the save is read, not on the garage's first frame.
+        var storeTrucks = PrepareStoreTrucks();
 
         var configuration = new GameConfigurationSettings.Factory();
         services.Bind<IConfigSettingsFactory<IScreenRecordingReporterConfiguration>>(configuration);
@@ -288,7 +290,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         services.Bind<IAchievements>(new Achievements([.. Infos.ByType<AchievementInfo>()]));
         Scoring.ResendUndelivered(Infos.ByType<AchievementInfo>());
         var tracking = database.Profile.Statistics.TotalEventsCompleted > 4 ? RequestAppTracking.Request() : Task.CompletedTask;
-        await Task.WhenAll(advertsCreation, tracking);
+        await Task.WhenAll(advertsCreation, tracking, storeTrucks);
 
         var adverts = await advertsCreation;
         services.Bind(adverts);
@@ -298,6 +300,11 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         services.Bind(new Shadows(database.QualitySettings, ~LayerMask.GetMask("T4m", "Garage", "Water", "Mud")));
         services.Bind(new VibrationController { IsEnabled = database.ControlsSettings.Vibrate });
         services.Bind<IScreenshots>(new Screenshots());
+    }
+
+    static async Task PrepareStoreTrucks()
+    {
+        using var _ = await AssetsAPI.Keyed.LoadAsync<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key);
     }
 
     static void OnUpdateIsReadyToInstall()

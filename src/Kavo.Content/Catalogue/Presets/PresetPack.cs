@@ -33,11 +33,21 @@ sealed class PresetPack : IContentPack
     {
         var records = TruckRoster.All.Select(recipe => Record(assets, $"Presets/{recipe.Id}/Data", recipe.CreateData)).ToArray();
         var liveries = TruckRoster.All.Select((recipe, i) => Record(assets, $"Presets/{recipe.Id}/Decals", () => Liveries.For(recipe, i))).ToArray();
+        // Pricing every truck means putting each one together, the slow part of the list: an asynchronous load does it on a worker.
+        var prices = new int[records.Length];
         assets.Keyed(StoreTruckPresetManifest.Key, () =>
         {
-            var manifest = new StoreTruckPresetManifest { m_presets = [.. TruckRoster.All.Select((recipe, i) => Preset(recipe, i, records[i], liveries[i]))] };
+            var manifest = new StoreTruckPresetManifest
+            {
+                m_presets = [.. TruckRoster.All.Select((recipe, i) => Preset(recipe, i, records[i], liveries[i], prices[i]))],
+            };
             manifest.SortPresets(manifest.m_presets);
             return manifest;
+        }).PreparedBy(() =>
+        {
+            var catalogue = TruckRecipe.PartCatalogue();
+            foreach (var (i, recipe) in TruckRoster.All.Index())
+                prices[i] = (int)recipe.CreateData(catalogue).GetTotalPrice(null);
         });
         assets.Keyed(TruckCategoryManifest.Key, () => new TruckCategoryManifest
         {
@@ -47,7 +57,7 @@ sealed class PresetPack : IContentPack
     }
 
     // The yard shows what the truck is worth but charges the preset's price, so the one is worked out from the other.
-    static StoreTruckPreset Preset(TruckRecipe recipe, int index, AssetProxy record, AssetProxy livery) => new()
+    static StoreTruckPreset Preset(TruckRecipe recipe, int index, AssetProxy record, AssetProxy livery, int price) => new()
     {
         Name = recipe.Id,
         m_id = recipe.Id,
@@ -61,7 +71,7 @@ sealed class PresetPack : IContentPack
         m_truckWear = recipe.Wear,
         m_isStarter = recipe.Category == TruckRoster.Starter,
         m_isProTruck = recipe.Category == TruckRoster.Pro,
-        m_price = (int)recipe.CreateData().GetTotalPrice(null),
+        m_price = price,
         m_addedVersion = "1.0",
         m_dateAdded = s_launchDate,
         m_previewImageRef = Keyed($"Presets/{recipe.Id}/Preview"),

@@ -20,10 +20,14 @@ sealed record TruckRecipe(string Id, string Name, TruckModels.Body Body, Build B
     /// <summary>The kinds of panel that have gone missing.</summary>
     public string[] Without { get; init; } = [];
 
-    public TruckData CreateData()
+    public TruckData CreateData() => CreateData(PartCatalogue());
+
+    /// <summary>Every part by its key, to share among many trucks made at once.</summary>
+    public static Dictionary<string, PartInfo> PartCatalogue() => Infos.ByAssignableType<PartInfo>().ToDictionary(part => part.Key);
+
+    public TruckData CreateData(IReadOnlyDictionary<string, PartInfo> catalogue)
     {
         var truck = new TruckData(Infos.ById<TruckInfo>(Body.Id), Name);
-        var catalogue = Infos.ByAssignableType<PartInfo>().ToDictionary(part => part.Key);
         foreach (var (kind, style) in Mechanicals().Concat(Panels()).Concat(Extras()).Where(part => !Without.Contains(part.Kind)))
             Fit(truck, catalogue[PartRow.KeyOf(kind, style)]);
 
