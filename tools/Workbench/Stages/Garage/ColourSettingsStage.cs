@@ -38,7 +38,7 @@ sealed class ColourSettingsStage : IStage, ColorableSettingsMenu.IListener, Colo
         var panels = truck.GetAllEquippedParts().OfType<IColorable<PaintData>>().ToArray<IColorable>();
         var context = variant is "chrome" or "pearl"
             ? new PaintModificationContext(panels, GameModeGarage.TruckPartRenderers)
-            : new PaintModificationContext([panels[0]], _ => []);
+            : new PaintModificationContext([panels.FirstOrDefault(panel => panel is CabinData) ?? panels[0]], _ => []);
         if (variant is "chrome" or "pearl")
         {
             using var loaded = AssetsAPI.Keyed.LoadAssets<SerializableColorDataPreset>(SerializableColorDataPreset.Label);
