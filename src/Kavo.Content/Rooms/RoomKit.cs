@@ -28,6 +28,7 @@ public static class RoomKit
     }
 
     /// <summary>A poured floor on the Garage layer, so that trucks stand and cameras stop on it; its top is y = 0.</summary>
+    /// <remarks>Hard ground for the tyres: without it a wheel finds no support and the truck settles on its rims.</remarks>
     public static SceneObject Floor(string name, Vector2 min, Vector2 max, Texture2D texture, float tile, float gloss, Transform? parent = null)
     {
         var size = max - min;
@@ -37,8 +38,12 @@ public static class RoomKit
         floor.Transform.Parent = parent;
         floor.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         floor.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(min.X + size.X / 2f, -0.5f, min.Y + size.Y / 2f), new Vector3(size.X, 1f, size.Y)));
+        StandOn(floor);
         return floor;
     }
+
+    /// <summary>Makes a collider hard, grippy ground that a truck's tyres stand on firmly.</summary>
+    public static void StandOn(SceneObject ground) => ground.AddComponent<Surface>(surface => surface.shouldStitch = false);
 
     /// <summary>The inside of a box, facing in, on the layer that only cameras see: the orbit camera stops at its walls.</summary>
     public static Collider Restrictor(string name, Vector3 min, Vector3 max, Transform? parent = null)

@@ -59,6 +59,7 @@ public sealed class ShowRoomScene : IContentPack
             var top = new SceneObject("Turntable Collider", podiumModel.Transform) { Layer = Layers.Garage };
             top.Transform.Position = spot.At + Vector3.Up * 0.08f;
             top.AddComponent<BoxCollider>(box => box.Size = new Vector3(6.4f, 0.16f, 6.4f));
+            RoomKit.StandOn(top);
         }
 
         room.overViewPoint = root.Marker("Overview", new Vector3(0f, 2.5f, 5.0f));

@@ -1,5 +1,7 @@
 using Kavo.Content.Catalogue.Events;
 using Kavo.Content.Rooms;
+using ZarvoFramework.Driving;
+using ZarvoFramework.Ground;
 
 namespace Kavo.Content.Tests.Garage;
 
@@ -20,6 +22,10 @@ public class RoomSceneTests
         {
             Assert.True(PhysicsEx.Raycast(point.Transform.Position + Vector3.Up, Vector3.Down, out var floor, 6f, new LayerMask(1 << Layers.Garage)));
             Assert.Equal(0f, floor.Point.Y, 0.01f);
+            // A wheel's ray finds hard ground there, or the tyres give no support and the truck sits on its rims.
+            var ground = default(SurfaceHit);
+            Assert.True(Surfaces.Raycast(point.Transform.Position + Vector3.Up, Vector3.Down, 1.5f, 0f, Wheel.layerMask, ImpactData.None, ref ground));
+            Assert.Equal(1f, ground.hitData.viscosity);
             Assert.Equal(Layers.NoClip, point.CameraRestrictor!.SceneObject.Layer);
             Assert.True(point.CameraRestrictor.Raycast(new Ray(point.Transform.Position + Vector3.Up, Vector3.Right), out _, 100f), "The orbit camera meets no wall.");
         }

@@ -22,6 +22,9 @@ public sealed class ShowRoomTests : IDisposable
         Park(host, display, spot: 1, second);
         var built = display.Vehicles[0];
         Assert.NotNull(built);
+        // Standing on its deck, every tyre is held up by hard ground rather than sunk to the rim.
+        host.StepSeconds(0.5f);
+        Assert.All(built.axles.allWheels, wheel => Assert.True(wheel.onGroundDown && wheel.viscosity == 1f, $"{wheel.wheelPos} finds no hard ground"));
         Assert.Equal(first.TruckID, profile.ShowRoomSlots[ShowRoomDisplay.ProfileSlot(room, 0)]!.TruckID);
 
         // The truck on the first spot moves to the third: the same vehicle, and the first spot and its slot are empty.
