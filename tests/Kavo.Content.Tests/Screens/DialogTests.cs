@@ -120,6 +120,24 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void ALockedButtonShowsNoPadButtonPictureAndShowsItAgainOnceFreed()
+    {
+        var prompt = m_beneathShortcut.Transform.Find("Prompt")!.GetComponent<Image>()!;
+        Tap(PadControl.DPadDown);
+        Assert.True(prompt.Enabled, "A pad in use shows the button's picture.");
+
+        m_beneathShortcut.Interactable = false;
+        m_host.Step(2);
+        Assert.False(prompt.Enabled, "A locked button promises nothing.");
+        Tap(PadControl.Action3);
+        Assert.Equal(0, m_pressesBeneath);
+
+        m_beneathShortcut.Interactable = true;
+        m_host.Step(2);
+        Assert.True(prompt.Enabled);
+    }
+
+    [Fact]
     public void TheFocusNeverLeavesTheDialogForAControlThatItCovers()
     {
         Tap(PadControl.DPadDown);

@@ -45,17 +45,22 @@ public partial class Actionable : Behaviour
 
     protected override void Start() => Actionables.AddActionable(this);
 
+    // While a pad is in use the picture follows the control each frame, since a button can be locked and freed at any time.
     protected override void Update()
     {
-        if (onlyShowOnObjectSelect)
+        if (onlyShowOnObjectSelect || m_isPadInUse)
             RefreshIcon();
     }
 
     protected override void OnDestroy() => Actionables.RemoveActionable(this);
 
+    /// <summary>A locked control shows no button picture: a prompt on a button that looks off would promise what it won't do.</summary>
     void RefreshIcon()
     {
-        if (image != null)
-            image.Enabled = m_isPadInUse && hasIcon && image.Sprite != null && IsValidCurrentActionable;
+        if (image == null)
+            return;
+        var show = m_isPadInUse && hasIcon && image.Sprite != null && IsValidCurrentActionable && (Control is not { } control || control.IsInteractable());
+        if (image.Enabled != show)
+            image.Enabled = show;
     }
 }
