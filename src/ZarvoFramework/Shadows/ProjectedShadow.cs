@@ -99,6 +99,8 @@ public sealed class ProjectedShadow : Behaviour
         {
             (camera.Clear, camera.BackgroundColor, camera.Orthographic, camera.Aspect) = (CameraClear.SolidColor, new Color(0f, 0f, 0f, 0f), true, 1f);
             (camera.NearClip, camera.FarClip, camera.Viewport) = (0.3f, PROJECTOR_SHADOW_DISTANCE, new Rect(TEXTURE_PADDING, TEXTURE_PADDING, 1f - 2f * TEXTURE_PADDING, 1f - 2f * TEXTURE_PADDING));
+            // The casters are the trucks' shadow-only stand-ins, which no other camera draws.
+            camera.DrawsShadowCasters = true;
         });
         if (Shader.Find(RenderShader) is { } render)
             m_projectorCamera.SetReplacementShader(render);

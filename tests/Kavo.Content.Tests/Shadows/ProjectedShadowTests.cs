@@ -5,6 +5,22 @@ namespace Kavo.Content.Tests.Shadows;
 public class ProjectedShadowTests
 {
     [Fact]
+    public void AWaitingTrucksStandInIsDrawnIntoTheShadowFromTheFirstFrames()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen, framesPerSecond: 60);
+        var (target, light) = (new SceneObject("Truck").Transform, new SceneObject("Sun").Transform);
+        light.Rotation = Quaternion.Euler(90f, 0f, 0f);
+        Kavo.Content.Trucks.Hardware.Shadow("Waiting", () => Kavo.Content.Modelling.Shapes.Box(2f, 1f, 3f)).Transform.SetParent(target);
+        var shadow = ProjectedShadow.Create(target, light, 64, 5f, LayerMask.None, LayerMask.Of(Layers.Shadow), ProjectedShadowMode.Hard, false);
+        host.Step(2);
+
+        // The stand-in casts nothing in the ordinary views, but the shadow's own camera has to see it.
+        var picture = shadow.ShadowTexture!.ToTexture2D();
+        Assert.True(picture.GetPixel(32, 32).R > 0.5f, $"the shadow under the truck is {picture.GetPixel(32, 32)}");
+        Assert.Equal(0f, picture.GetPixel(2, 32).R);
+    }
+
+    [Fact]
     public void ADownlightSitsCloseAboveItsTargetOrUnderItsRoof()
     {
         using var host = new TestHost(display: DisplayKind.Offscreen, framesPerSecond: 60);

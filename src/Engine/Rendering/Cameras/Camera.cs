@@ -36,6 +36,9 @@ public sealed partial class Camera : Behaviour
 
     [field: Authored] public float Depth { get; set; }
     [field: Authored] public LayerMask CullingMask { get; set; } = LayerMask.All;
+
+    /// <summary>Also draws the renderers that only cast shadows, as a camera that draws the picture of a shadow must.</summary>
+    [field: Authored] public bool DrawsShadowCasters { get; set; }
     [field: Authored] public CameraClear Clear { get; set; }
     [field: Authored] public Color BackgroundColor { get; set; } = new(0.09f, 0.1f, 0.12f, 0);
 
@@ -108,7 +111,7 @@ public sealed partial class Camera : Behaviour
         (Orthographic, OrthographicSize, m_aspect, m_projection) = (other.Orthographic, other.OrthographicSize, other.m_aspect, other.m_projection);
         (CullingMask, Clear, BackgroundColor, Viewport) = (other.CullingMask, other.Clear, other.BackgroundColor, other.Viewport);
         (TargetTexture, DepthTexture, Lighting) = (other.TargetTexture, other.DepthTexture, other.Lighting);
-        (AllowMsaa, AllowDynamicResolution) = (other.AllowMsaa, other.AllowDynamicResolution);
+        (AllowMsaa, AllowDynamicResolution, DrawsShadowCasters) = (other.AllowMsaa, other.AllowDynamicResolution, other.DrawsShadowCasters);
         (LayerCullDistances, LayerCullSpherical) = (other.LayerCullDistances, other.LayerCullSpherical);
         Transform.SetPositionAndRotation(other.Transform.Position, other.Transform.Rotation);
     }

@@ -31,7 +31,7 @@ internal sealed class DrawList
             var bounds = renderer.Bounds;
             if (distances[layer] > 0 && DistanceTo(bounds, view, camera.LayerCullSpherical) > distances[layer])
                 continue;
-            var isVisible = renderer.ShadowCasting != ShadowCasting.ShadowsOnly && view.Frustum.Intersects(bounds);
+            var isVisible = (renderer.ShadowCasting != ShadowCasting.ShadowsOnly || camera.DrawsShadowCasters) && view.Frustum.Intersects(bounds);
             var cascades = renderer.ShadowCasting == ShadowCasting.Off ? 0 : shadows.CascadesTouching(bounds);
             if (isVisible || cascades != 0)
                 m_found.Add((renderer, isVisible, cascades));

@@ -43,7 +43,7 @@ public sealed class Shadows
         set
         {
             overrideDistance = value;
-            var distance = overrideDistance ?? settings.ShadowDistance;
+            var distance = DistanceInForce;
             if (ProjectorShadow is { } shadow)
             {
                 shadow.Distance = distance;
@@ -53,6 +53,12 @@ public sealed class Shadows
             RenderQuality.ShadowDistance = distance;
         }
     }
+
+    /// <summary>
+    /// The reach the shadow is drawn with. An event asks for an override of 0 to leave the quality's own reach in force: a
+    /// projected area of no size would leave a waiting truck with no shadow and a moving one with stray streaks.
+    /// </summary>
+    float DistanceInForce => overrideDistance is { } reach && reach > 0 ? reach : settings.ShadowDistance;
 
     public ProjectedShadowMode GetShadowMode() => settings.ShadowType switch
     {
@@ -114,7 +120,7 @@ public sealed class Shadows
             return;
         }
 
-        var distance = overrideDistance ?? settings.ShadowDistance;
+        var distance = DistanceInForce;
         var shadow = ProjectorShadow ?? ProjectedShadow.Create(targetTransform, lightTransform, settings.ShadowResolution, distance, ignoreMask,
             LayerMask.Of(Layers.Shadow), GetShadowMode(), keepAcrossScenes: true);
         (shadow.Mode, shadow.Distance, shadow.Resolution) = (GetShadowMode(), distance, settings.ShadowResolution);

@@ -1,0 +1,37 @@
+namespace Kavo.Tests.Settings;
+
+public sealed class ShadowsTests : IDisposable
+{
+    readonly TestHost m_host = new();
+
+    public void Dispose() => m_host.Dispose();
+
+    [Theory]
+    [InlineData(0f, null)]
+    [InlineData(-1f, null)]
+    [InlineData(15f, 15f)]
+    [InlineData(null, null)]
+    public void TheProjectedShadowCoversTheTruckWithTheReachInForce(float? requested, float? expected)
+    {
+        var settings = new QualitySettings(new QualitySettingsData { ShadowType = ShadowsType.Hard });
+        var reach = expected ?? settings.ShadowDistance;
+        Assert.True(reach >= 5f);
+        var shadows = new Shadows(settings, Shadows.GroundOnlyIgnoreMask);
+        var sun = new SceneObject("Sun").AddComponent<Light>(light => light.Kind = LightKind.Directional);
+        sun.Transform.Rotation = Quaternion.Euler(60f, 30f, 0f);
+        var truck = new SceneObject("Truck").Transform;
+        truck.Position = new Vector3(9.5f, 6.6f, -14.5f);
+        shadows.SetLight(sun);
+        shadows.SetTarget(truck);
+
+        // An event sets its reach once, while the truck still waits on the line, and nothing moves it after that.
+        shadows.OverrideDistance = requested;
+        m_host.Step(2);
+
+        var shadow = shadows.ProjectorShadow!;
+        Assert.Equal(reach, shadow.Projector.OrthographicSize, 0.001f);
+        Assert.Equal(reach * 0.96f, shadow.ProjectorCamera.OrthographicSize, 0.001f);
+        Assert.Equal(reach, RenderQuality.ShadowDistance, 0.001f);
+        Assert.Equal(truck.Position - shadow.Transform.Forward * 12.5f, shadow.Transform.Position);
+    }
+}
