@@ -36,7 +36,9 @@ public sealed class YardScene : IContentPack
         (yard.proYardSpawn, yard.proYardTarget, yard.proYardCamera, yard.proYardCollider, yard.proYardColliderSpawn) =
             Area(root, "Pro Yard", s_proSpot, facing: -25f, eye: new Vector3(5.6f, 1.9f, 7.2f));
         (yard.barnFindFov, yard.proYardFov) = (50f, 50f);
-        yard.yardView = root.Marker("Yard View", new Vector3(0f, 6f, 22f), new Vector3(12f, 180f, 0f));
+        // Over the track towards the barn, with the lot's trailer and banner at the left: the backdrop of the category cards.
+        yard.yardView = root.Marker("Yard View", new Vector3(-7f, 6.5f, 22f));
+        yard.yardView.Rotation = Quaternion.LookRotation(Origin + new Vector3(-4f, 1f, -4f) - yard.yardView.Position);
 
         Barnyard();
         ProYard();

@@ -70,6 +70,7 @@ public sealed partial class GameModeGarage : TruckPurchaseYard.IListener
 
     public void OnOpenCategoryMenu()
     {
+        ShowYardView();
         RefreshTruckStats(null, false, false, false);
         if (truckStats != null)
             truckStats.ShowScreenshotButton(false);

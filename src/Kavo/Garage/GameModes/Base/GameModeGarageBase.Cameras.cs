@@ -11,6 +11,7 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
     const float SlotOrbitTime = 0.35f;
     const float SlotDollyTime = 0.45f;
     const float YardFarClip = 330f;
+    const float YardViewFieldOfView = 50f;
     const float SnapBackDot = 0.9f;
     protected const float WideScreenAspect = 16f / 9f;
 

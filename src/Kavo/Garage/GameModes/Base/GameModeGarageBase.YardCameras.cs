@@ -58,6 +58,16 @@ public abstract partial class GameModeGarageBase
         return time;
     }
 
+    /// <summary>Looks over the whole yard while the category cards are up and no truck is on show yet.</summary>
+    public void ShowYardView()
+    {
+        if (truckYard?.YardView is not { } view)
+            return;
+        PlaceStatic(view, YardViewFieldOfView);
+        cameraStatic.LayerCullDistances = CameraDirector.GetSkyboxCullDistances(YardFarClip);
+        garageCameras!.Select(cameraStatic);
+    }
+
     /// <summary>Turns the store camera round the truck on show in the yard, bounded by the truck's own collider.</summary>
     public void SetStoreTruckOrbitCamera(VehicleTruck vehicle, Truck truck, bool immediate)
     {
