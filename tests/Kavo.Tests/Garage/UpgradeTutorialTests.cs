@@ -53,6 +53,27 @@ public sealed class UpgradeTutorialTests : IDisposable
     }
 
     [Fact]
+    public void ThePointedAtTilesKeepTheirNamesBrightAndGreyAgainWhenThePointingMovesOn()
+    {
+        var menu = CategoryMenu();
+        var tour = new UpgradeCategoryParts(m_truck, menu, m_owner);
+        m_save.Host.StepSeconds(2.2f);
+        for (var hint = 0; hint < 3; hint++)
+            tour.NextDialog();
+        m_save.Host.StepSeconds(0.1f);
+
+        TextLabel Name(UpgradeCategoryType category) => menu.Categories[category].UI.Label!;
+        foreach (var lit in new[] { UpgradeCategoryType.Paint, UpgradeCategoryType.Decals })
+            Assert.Equal((Color.White, 1f), (Name(lit).Tint, Name(lit).Color.A));
+        var dim = Name(UpgradeCategoryType.Parts);
+        Assert.True(dim.Tint.R < 0.9f && dim.Color.A < 0.5f, "a tile the tour holds back keeps its greyed name");
+
+        tour.NextDialog();
+        m_save.Host.StepSeconds(0.1f);
+        Assert.Equal((dim.Tint, dim.Color.A), (Name(UpgradeCategoryType.Paint).Tint, Name(UpgradeCategoryType.Paint).Color.A));
+    }
+
+    [Fact]
     public void TheRadiatorStepHoldsTheListOnTheRadiatorWithNoWayBack()
     {
         var step = new EngineCategoryRadiator(m_truck, GarageConstants.PartCategories, null, m_owner);

@@ -89,9 +89,43 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
 
     public void EnableBack(bool enabled) => ui.BackButton.FullyEnabled(enabled, 1);
 
-    /// <summary>A pulsing box around one category's tile, for the tutorial to point at it.</summary>
-    public SceneObject Ping(UpgradeCategoryType category) =>
-        TutorialExtensions.CreateBoxPingAtLocation(categoryMappings[category].rectTransform, new RectOffsetsF(PingOffset, PingOffset, PingOffset, PingOffset));
+    /// <summary>A pulsing box around one category's tile, for the tutorial to point at it; its name stays bright while the box is there.</summary>
+    public SceneObject Ping(UpgradeCategoryType category)
+    {
+        var item = categoryMappings[category];
+        var ping = TutorialExtensions.CreateBoxPingAtLocation(item.rectTransform, new RectOffsetsF(PingOffset, PingOffset, PingOffset, PingOffset));
+        if (item.UI.Label is { } label)
+            ping.AddComponent<LitTileLabel>().Light(label, item.Button);
+        return ping;
+    }
+
+    /// <summary>
+    /// Keeps a pointed-at tile's name at full brightness, though the tutorial holds the tile back, and gives it back its
+    /// greyed look when the pointing ends.
+    /// </summary>
+    sealed class LitTileLabel : Behaviour
+    {
+        TextLabel? m_label;
+        Button? m_button;
+
+        public void Light(TextLabel label, Button button) => (m_label, m_button) = (label, button);
+
+        protected override void LateUpdate()
+        {
+            if (m_label == null)
+                return;
+            m_label.Tint = Color.White;
+            m_label.Color = m_label.Color.WithAlpha(1);
+        }
+
+        protected override void OnDestroy()
+        {
+            if (m_label == null || m_button == null || m_button.IsInteractable())
+                return;
+            m_label.Tint = m_button.Colors.Disabled;
+            m_label.Color = m_label.Color.WithAlpha(ButtonExtensions.DisabledAlpha);
+        }
+    }
 
     public void MoveScrollRect(bool right)
     {
