@@ -71,6 +71,30 @@ public sealed class TruckYardTests : IDisposable
         Assert.Equal([0], Rimmed());
     }
 
+    [Fact]
+    public void InALongStripTheChosenCardStaysWholeInViewAsTheArrowsStepAlong()
+    {
+        Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));
+        var database = m_host.Run(SampleSave.Open(trucks: 1));
+        Context.Current.Bind(new GameStore(database));
+        var all = new TruckSequence(KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries);
+        var yard = new TruckPurchaseYard(all, true, new Listener(), new PhaseRecorder(), true);
+        m_host.StepSeconds(0.5f);
+        var (longest, index) = TruckPurchaseYard.CreateCategoryArgs(all).Index().Select(pair => (pair.Item.sequence, pair.Index)).MaxBy(pair => pair.sequence.Count);
+        Assert.True(longest.Count >= 5);
+        yard.SelectAndShowTrucks(longest, 0);
+
+        var strip = yard.YardTrucksMenu.UI.ScrollRect.viewRect;
+        for (var step = 0; step < longest.Count; step++)
+        {
+            m_host.StepSeconds(1f);
+            var card = yard.YardTrucksMenu.ListItems[step].rectTransform.WorldRect;
+            var view = strip.WorldRect;
+            Assert.True(card.XMin >= view.XMin - 1 && card.XMax <= view.XMax + 1, $"card {step} spans {card.XMin}..{card.XMax} in a strip of {view.XMin}..{view.XMax}");
+            yard.OnRight();
+        }
+    }
+
     sealed class Listener : TruckPurchaseYard.IListener
     {
         public void OnOpenCategoryMenu() { }

@@ -56,6 +56,11 @@ public partial class ScrollRectSnap
 
     public float AddedInterval()
     {
+        // A strip held between limits centres whole items: its positions already put an item in the middle, and the spare
+        // part of an interval would only shift every card by up to half a card, cutting the ones at the ends.
+        if (CentresBetweenLimits)
+            return 0;
+
         var rest = 1 - Interval * SizeCapacity(1, Interval);
         return anchor switch
         {
@@ -64,6 +69,8 @@ public partial class ScrollRectSnap
             _ => 0,
         };
     }
+
+    bool CentresBetweenLimits => constrained && horizontal && anchor == Anchor.Center;
 
     public float NearestInterval(float position, float step, float offset)
     {

@@ -100,7 +100,9 @@ public partial class ScrollRectSnap
     void Clamp()
     {
         var (offset, interval, position) = (AddedInterval(), Interval, AxisPosition);
-        var (low, high) = constrained ? (offset + interval * lowerLimit, offset + interval * upperLimit)
+        // The limits name the first and last items that may stand in the middle; a centred strip then shows that many before them.
+        var shift = CentresBetweenLimits ? ViewportCapacity() / 2 : 0;
+        var (low, high) = constrained ? (offset + interval * (lowerLimit - shift), offset + interval * (upperLimit - shift))
             : movementType == MovementType.Clamped ? (offset, offset + interval * (ChildCount - 1)) : (float.NegativeInfinity, float.PositiveInfinity);
         var clamped = Math.Clamp(position, low, MathF.Max(low, high));
         if (clamped != position)
