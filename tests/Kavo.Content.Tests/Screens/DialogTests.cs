@@ -138,6 +138,27 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void TheFocusIsPlainOnAMainButtonAndOnATileWhoseButtonOnlyTintsItsName()
+    {
+        var ring = m_beneathAction.Transform.Find("FocusRing")!.GetComponent<Image>()!;
+        Assert.True(ring.Tint.A < 0.05f, "An unfocused main button has no ring.");
+        Tap(PadControl.DPadDown);
+        Tap(PadControl.DPadDown);
+        Assert.Equal(m_beneathAction.SceneObject, EventSystem.Current!.SelectedObject);
+        m_host.StepSeconds(0.3f);
+        Assert.True(ring.Tint.A > 0.9f, "The focused main button is ringed.");
+
+        var tile = EngineObject.Instantiate(Template.Create(Kavo.Content.Screens.Shop.ListRows.SpriteListItem));
+        var edge = tile.GetComponentsInChildren<Image>(true).Single(image => image.Name == "FocusEdge");
+        tile.AddComponent<ButtonExtended>();
+        m_host.StepSeconds(0.3f);
+        Assert.True(edge.Tint.A < 0.05f);
+        GameObjectSelectionUtility.Highlight(tile, true);
+        m_host.StepSeconds(0.3f);
+        Assert.True(edge.Tint.A > 0.9f, "A lit tile shows an accent edge, not only a tinted name.");
+    }
+
+    [Fact]
     public void TheFocusNeverLeavesTheDialogForAControlThatItCovers()
     {
         Tap(PadControl.DPadDown);

@@ -28,10 +28,16 @@ public static partial class ScreenKit
             .Named(key.Length > 0 ? key : "Button").Height(Theme.ButtonHeight).MinWidth(240);
     }
 
+    static readonly ColorBlock s_focusRing = new(Color.Clear, Color.Clear, Color.Clear, Theme.Text, Color.Clear);
+
     /// <param name="focusedFirst">Whether a pad starts on it; a screen whose main button only leaves it starts on its first choice instead.</param>
     public static T MainButton<T>(string key = "", Sprite? icon = null, bool focusedFirst = true) where T : Selectable
     {
         var button = Button<T>(key, icon, ButtonStyle.Main).Height(Theme.MainButtonHeight).MinWidth(360).Set(button => button.FirstLabel.Sized(52));
+        // The plate is already in the focus colour, so the focus draws a second line round it, clear of its edge.
+        var ring = Plate(Plates.SlantOutline, Color.White).Named("FocusRing").Fill(-10);
+        button.Ensure<StateColors>().Set(ring, s_focusRing);
+        button.Holding(ring);
         return focusedFirst ? button.FocusedFirst() : button;
     }
 

@@ -28,9 +28,13 @@ static class ListRows
         ui.labelArea = Row(ui.label).Named("Label").Centered().Dock(Alignment.Bottom, 72).Rect;
         ui.overlayAnchor = Area().Named("OverlayAnchor").Fill(new Padding(48, 48, 24, 80));
         ui.m_overlay = Overlay();
+        // The row's button lights its name; an accent edge round the whole tile shows the focus from across the room.
+        var focusEdge = Plate(Plates.PanelOutline, Color.White).Named("FocusEdge");
+        ui.Ensure<StateColors>().Set(focusEdge, new ColorBlock(Color.Clear, Theme.Accent, Theme.AccentDeep, Theme.Accent, Color.Clear));
         return Stack(
             Plate(Plates.Panel, Theme.Raised.WithAlpha(0.92f)).Named("Plate").Blocking(),
             Plate(Plates.PanelHairline, Theme.Hairline).Named("Hairline"),
+            focusEdge,
             Area(ui.pivot, ui.labelArea, ui.overlayAnchor, ui.m_overlay).Fill()).Size(300, 260);
     });
 }
