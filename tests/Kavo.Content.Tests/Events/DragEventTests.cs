@@ -45,6 +45,14 @@ public sealed class DragEventTests : IDisposable
         InputFeed.Key(Key.W, true);
         Assert.True(host.StepUntil(() => drag.Stage >= Event.GameplayStage.Running, 10f));
         Assert.True(drag.Controller!.Enabled);
+
+        // Gripping at full throttle on the dirt strip, the rear tyres trail dust behind; the front ones stay clear.
+        Assert.True(host.StepUntil(() => drag.PlayerTruck.rigidbody.Velocity.Length() > 20f, 20f));
+        host.StepSeconds(0.5f);
+        var dust = drag.PlayerTruck.GetComponentsInChildren<Kavo.Effects.Wheels.TruckWheelSurfaceEffects>()
+            .ToDictionary(effects => effects.m_wheel!.wheelPos, effects => effects.Dust!.EmissionEnabled ? effects.Dust.EmissionRate : 0f);
+        Assert.True(dust[WheelPos.REAR_LEFT] > 0 && dust[WheelPos.REAR_RIGHT] > 0, string.Join(", ", dust));
+        Assert.True(dust[WheelPos.FRONT_LEFT] == 0 && dust[WheelPos.FRONT_RIGHT] == 0, string.Join(", ", dust));
         Assert.True(host.StepUntil(() => drag.HasReachedFinishLine, 60f), $"the truck got no further than {drag.PlayerTruck.Transform.Position}");
         InputFeed.Key(Key.W, false);
 

@@ -48,10 +48,10 @@ sealed class WheelParticles : IContentPack
     {
         (dust.EmissionRate, dust.MaxParticles, dust.Shape) = (rate, most, ParticleShape.Hemisphere(0.4f));
         (dust.StartLifetime, dust.StartSpeed, dust.StartSize, dust.Spin) = ((1.6f, 2.8f), (0.4f, 1.6f), (0.05f, 0.09f), (-30f, 30f));
-        (dust.Gravity, dust.Drag, dust.InheritVelocity, dust.Turbulence) = (-0.02f, 1.5f, 0.3f, 0.6f);
+        (dust.Gravity, dust.Drag, dust.InheritVelocity, dust.Turbulence) = (-0.02f, 1.5f, 0.8f, 0.6f);
         dust.StartColor = new Color32(170, 150, 120, 255);
         dust.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.3f), (0.4f, 0.75f), (1f, 1f));
-        dust.ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0f)), (0.12f, Color.White.WithAlpha(0.55f)), (1f, Color.White.WithAlpha(0f)));
+        dust.ColorOverLifetime = new Gradient((0f, Color.White.WithAlpha(0f)), (0.04f, Color.White.WithAlpha(0.55f)), (1f, Color.White.WithAlpha(0f)));
         dust.Renderer.SharedMaterial = Bake.Once("Wheels/Dust", ParticleMaterials.Smoke);
     });
 }
