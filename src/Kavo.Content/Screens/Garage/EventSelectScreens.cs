@@ -48,7 +48,8 @@ static class EventSelectScreens
             scoreArea).Named("Record").Aligned(Alignment.Top);
         return Layer(
             Shade(Alignment.Bottom, 700, 0.7f),
-            Column(24, ui.levelName, Row(32, ui.leftButton, card, ui.rightButton).Centered(), Row(ui.bubbles).Centered(), record)
+            Column(24, ui.levelName, Row(32, ui.leftButton, card, ui.rightButton).Centered(), Row(ui.bubbles).Centered(),
+                    Panel(record).Named("RecordPanel").Pad(32, 16))
                 .Centered().At(Alignment.Top, 0, Theme.Edge).SlidesIn(0, -32),
             Row(24, ui.unlockPrice, ui.unlockButton, ui.selectButton).Centered().AtEdge(Alignment.BottomRight),
             ui.backButton.AtEdge(Alignment.BottomLeft));
