@@ -38,9 +38,7 @@ public sealed class TruckYardTests : IDisposable
     [Fact]
     public void ThePriceOnTheBuyButtonIsWhatTheStoreTakes()
     {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));
-        var database = m_host.Run(SampleSave.Open(trucks: 1));
-        Context.Current.Bind(new GameStore(database));
+        var database = OpenSampleSave();
         var presets = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.Where(preset => preset.IsStarter).ToArray();
         var yard = new TruckPurchaseYard(new TruckSequence(presets), true, new Listener(), new PhaseRecorder(), true, viewThisTruck: presets[0]);
         // The price is written once the shown truck has been built, which takes longer on a busy machine.
@@ -53,9 +51,7 @@ public sealed class TruckYardTests : IDisposable
     [Fact]
     public void OnlyTheCardOfTheTruckOnShowIsRimmedAndTheRimFollowsTheArrows()
     {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));
-        var database = m_host.Run(SampleSave.Open(trucks: 1));
-        Context.Current.Bind(new GameStore(database));
+        var database = OpenSampleSave();
         var presets = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.Where(preset => preset.IsStarter).ToArray();
         var yard = new TruckPurchaseYard(new TruckSequence(presets), true, new Listener(), new PhaseRecorder(), true, viewThisTruck: presets[0]);
         m_host.StepSeconds(0.5f);
@@ -74,9 +70,7 @@ public sealed class TruckYardTests : IDisposable
     [Fact]
     public void InALongStripTheChosenCardStaysWholeInViewAsTheArrowsStepAlong()
     {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));
-        var database = m_host.Run(SampleSave.Open(trucks: 1));
-        Context.Current.Bind(new GameStore(database));
+        var database = OpenSampleSave();
         var all = new TruckSequence(KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries);
         var yard = new TruckPurchaseYard(all, true, new Listener(), new PhaseRecorder(), true);
         m_host.StepSeconds(0.5f);
@@ -98,9 +92,7 @@ public sealed class TruckYardTests : IDisposable
     [Fact]
     public void OpeningAnyCategoryCountsTheYardsFeaturedTrucksAsSeen()
     {
-        Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));
-        var database = m_host.Run(SampleSave.Open(trucks: 1));
-        Context.Current.Bind(new GameStore(database));
+        var database = OpenSampleSave();
         var all = new TruckSequence(KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries);
         var yard = new TruckPurchaseYard(all, true, new Listener(), new PhaseRecorder(), true);
         m_host.StepSeconds(0.5f);
@@ -110,6 +102,14 @@ public sealed class TruckYardTests : IDisposable
 
         yard.Select(other);
         Assert.True(database.Profile.HasSeenFeaturedTrucks(featured));
+    }
+
+    GameDatabase OpenSampleSave()
+    {
+        Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));
+        var database = m_host.Run(SampleSave.Open(trucks: 1));
+        Context.Current.Bind(new GameStore(database));
+        return database;
     }
 
     sealed class Listener : TruckPurchaseYard.IListener
