@@ -84,13 +84,16 @@ public sealed partial class GarageScene
         odds.Add(Shapes.Box(0.025f, 0.22f, 0.42f).Paint(0xC8281E).Move(-hw + 0.11f, 1.82f, hd - 3.1f));
         RoomKit.Place("Odds and Ends", odds.ShadeFoot(0.3f, 0.65f), Materials.VertexColored(gloss: 0.25f), Vector3.Zero, 0f, clutter.Transform);
 
-        // A hose reel hung from the ceiling on a bracket over the truck's side, its hose looped down from it.
-        var axle = new Vector3(-2.6f, room.Height - 0.55f, -2.5f);
+        // A hose reel hung on a bracket under a truss's tie beam over the truck's side, its hose looped down from it.
+        var bays = (int)MathF.Round(room.Depth / 3.6f);
+        var truss = Enumerable.Range(0, bays + 1).Select(i => -hd + room.Depth * i / bays).MinBy(z => MathF.Abs(z + 2.5f));
+        var beamFoot = room.Height - 0.31f;
+        var axle = new Vector3(-2.6f, beamFoot - 0.55f, truss);
         var reel = new Shape(
             Shapes.Cylinder(0.28f, 0.16f, 18).AlongX().Paint(0xC23A22).Move(axle),
             Shapes.Cylinder(0.18f, 0.17f, 18).AlongX().Paint(0xE0B020).Move(axle),
             Shapes.Cylinder(0.03f, 0.3f, 8).AlongX().Paint(0x6A6E74).Move(axle),
-            Shapes.Box(0.3f, 0.05f, 0.12f).Paint(0x6A6E74).Move(axle.X, room.Height - 0.03f, axle.Z),
+            Shapes.Box(0.3f, 0.05f, 0.12f).Paint(0x6A6E74).Move(axle.X, beamFoot - 0.03f, axle.Z),
             Shapes.Cylinder(0.025f, 1.1f, 8).Paint(0x2A2B2E).Move(axle.X, axle.Y - 0.28f - 0.55f, axle.Z + 0.05f),
             Shapes.Box(0.05f, 0.06f, 0.12f).Paint(0xB8BCC2).Move(axle.X, axle.Y - 1.42f, axle.Z + 0.05f));
         foreach (var side in (float[])[-1f, 1f])
