@@ -53,6 +53,41 @@ public class TruckDetailTests
     }
 
     [Fact]
+    public void LightTrucksShowTheOpponentPlainFromAFewMetresAndKeepItsReach()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        var ground = ProvingGround.Lay(100, 10f, (_, _) => 0f);
+        QualitySettings.LightTrucks = true;
+        try
+        {
+            var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"), VehicleOptions.EventAI);
+            Assert.True(TruckDriving.Settle(host, truck));
+            foreach (var renderer in ground.GetComponentsInChildren<Renderer>(true))
+                renderer.ForceOff = true;
+            var camera = new SceneObject("Camera").AddComponent<Camera>();
+            int Drawn(float distance)
+            {
+                camera.Transform.Position = truck.Transform.Position + new Vector3(distance, 1.5f, 0f);
+                camera.Transform.LookAt(truck.Transform.Position);
+                host.Step(2);
+                return RenderStats.Triangles;
+            }
+
+            var (close, beside, far, gone) = (Drawn(2.5f), Drawn(10f), Drawn(30f), Drawn(200f));
+            Assert.True(close > 2 * beside && beside == far && far > gone, $"{close}, {beside}, {far}, {gone}");
+
+            // Back to the fuller levels when the settings change, at the same distance.
+            QualitySettings.LightTrucks = false;
+            truck.LodController.OnQualityOptionsChanged(null, new QualitySettings(new QualitySettingsData()), false, default);
+            Assert.True(Drawn(10f) > beside);
+        }
+        finally
+        {
+            QualitySettings.LightTrucks = false;
+        }
+    }
+
+    [Fact]
     public void APlayersTruckHasNoGroupAndHeightsKeepFalling()
     {
         using var host = new TestHost();

@@ -9,6 +9,12 @@ public sealed partial class QualitySettings
     /// </summary>
     public const float SoftwareLowSceneScale = 0.5f;
 
+    /// <summary>
+    /// Whether the trucks are drawn light: when the processor draws every pixel at the low shader level, handing a truck's
+    /// triangles to the driver is the dearest part of a frame, so an opponent's truck takes its plainest level sooner.
+    /// </summary>
+    public static bool LightTrucks { get; internal set; }
+
     public interface IChanged
     {
         void OnQualityOptionsChanged(QualitySettings? oldQuality, QualitySettings newQuality, bool shouldSave, CancellationToken token);
@@ -35,6 +41,7 @@ public sealed partial class QualitySettings
 
         SetShaderQuality(now.ShaderQuality);
         RenderQuality.RenderScale = SceneScale(now.ShaderQuality, SystemInfo.IsSoftwareRenderer);
+        LightTrucks = SystemInfo.IsSoftwareRenderer && now.ShaderQuality == ShaderQuality.Low;
         SetTerrainQuality(now.TerrainQuality);
         SetFogQuality(now.FogQuality);
         RenderQuality.RealtimeReflectionProbes = false;

@@ -27,6 +27,10 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
     /// <summary>The share of the screen's height below which each level gives way to the next.</summary>
     public float[] lodHeights = [0.6f, 0.4f, 0.15f];
 
+    // With light trucks the full levels hold only while the truck fills the screen's height, a few metres off; it still drops
+    // out at the same distance as elsewhere.
+    const float LightNearHeight = 1.2f, LightMiddleHeight = 1f;
+
     public VehicleTruck? vehicleTruck;
     public LodGroup? lodGroup;
 
@@ -99,10 +103,15 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
 
         if (lodGroup == null)
             lodGroup = (vehicleTruck != null ? vehicleTruck.SceneObject : SceneObject).AddComponent<LodGroup>();
-        lodGroup.SetLevels([.. Enumerable.Range(0, LOD_LEVELS).Select(i => new Lod(lodHeights[i], [.. levels[i]]))]);
+        var heights = HeightsInForce();
+        lodGroup.SetLevels([.. Enumerable.Range(0, LOD_LEVELS).Select(i => new Lod(heights[i], [.. levels[i]]))]);
         ScaleByBias(lodGroup);
         lodInitialized = true;
     }
+
+    float[] HeightsInForce() => QualitySettings.LightTrucks
+        ? [Math.Max(lodHeights[0], LightNearHeight), Math.Max(lodHeights[1], LightMiddleHeight), lodHeights[2]]
+        : lodHeights;
 
     public void EnableLod()
     {
@@ -163,6 +172,13 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
     {
         if (lodGroup == null)
             return;
+        if (cachedEntities != null)
+        {
+            // New heights or a new bias: the group is made again, which measures it afresh.
+            CreateLodGroup(cachedEntities, cachedEngine);
+            return;
+        }
+
         lodGroup.RecalculateBounds();
         ScaleByBias(lodGroup);
     }
