@@ -32,7 +32,13 @@ void main()
     float shade = 0.25 * (texture(_ShadowTex, v_shadow.xy + vec2(b, b)).r + texture(_ShadowTex, v_shadow.xy - vec2(b, b)).r
         + texture(_ShadowTex, v_shadow.xy + vec2(b, -b)).r + texture(_ShadowTex, v_shadow.xy - vec2(b, -b)).r);
 #else
-    float shade = texture(_ShadowTex, v_shadow.xy).r;
+    // The texture is read unfiltered here, so nine reads a texel apart soften the stair-stepped edge of its pixels.
+    vec2 t = 1.0 / vec2(textureSize(_ShadowTex, 0));
+    float shade = 0.0;
+    for (int x = -1; x <= 1; x++)
+        for (int y = -1; y <= 1; y++)
+            shade += texture(_ShadowTex, v_shadow.xy + vec2(float(x), float(y)) * t).r;
+    shade /= 9.0;
 #endif
     // Soft light from the sky still reaches into the shadow.
     float strength = 0.55 * saturate(v_facing * 4.0) * (1.0 - smoothstep(0.7, 1.0, v_shadow.z));
