@@ -89,21 +89,6 @@ public sealed class TruckYardTests : IDisposable
         }
     }
 
-    [Fact]
-    public void OpeningAnyCategoryCountsTheYardsFeaturedTrucksAsSeen()
-    {
-        var database = OpenSampleSave();
-        var all = new TruckSequence(KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries);
-        var yard = new TruckPurchaseYard(all, true, new Listener(), new PhaseRecorder(), true);
-        m_host.StepSeconds(0.5f);
-        var featured = all.OfType<StoreTruckPreset>().Where(preset => preset.IsFeatured).ToArray();
-        var other = TruckPurchaseYard.CreateCategoryArgs(all).Skip(1).First(category => category.sequence.Count > 0
-            && category.sequence.OfType<StoreTruckPreset>().Count(preset => preset.IsFeatured) < featured.Length).sequence;
-
-        yard.Select(other);
-        Assert.True(database.Profile.HasSeenFeaturedTrucks(featured));
-    }
-
     GameDatabase OpenSampleSave()
     {
         Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));

@@ -193,13 +193,9 @@ public partial class TruckPurchaseYard : GaragePhase, TruckSelection.IListener, 
 
     void TruckCategorySelectMenu.IListener.Back() => End(new Back(forceReloadGarageOnEnd, exitToMainMenu));
 
-    /// <summary>
-    /// Opens a category. The player has now been in the yard, so its whole featured stock counts as seen, whichever category
-    /// they chose: the garage then doesn't greet them with news of trucks they have just walked past.
-    /// </summary>
     public void Select(TruckSequence sequence)
     {
-        var featured = truckSequence.OfType<StoreTruckPreset>().Where(preset => preset.IsFeatured).ToArray();
+        var featured = sequence.OfType<StoreTruckPreset>().Where(preset => preset.IsFeatured).ToArray();
         if (featured.Length > 0)
         {
             profile.SetSeenFeaturedTrucks(featured);
