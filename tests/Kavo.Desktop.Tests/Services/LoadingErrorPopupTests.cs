@@ -18,6 +18,8 @@ public class LoadingErrorPopupTests
 
         Log.Exception(new InvalidOperationException("The garage's layout can't be read"));
         Log.Exception(new InvalidOperationException("A second failure of the same load"));
+        // A busy machine may take more frames to build the dialog; a second one would have come by then as well.
+        host.StepUntil(() => EngineObject.FindAll<ConfirmDialog>().Length > 0, 20f);
         host.StepSeconds(0.5f);
 
         var dialog = Assert.Single(EngineObject.FindAll<ConfirmDialog>());
@@ -26,7 +28,9 @@ public class LoadingErrorPopupTests
         var report = dialog.GetComponentsInChildren<ButtonExtended>().Single(button => button.Text.Text == "Report & Continue");
 
         InputFeed.Click(report.RectTransform.WorldRect.Center);
-        host.StepSeconds(0.5f);
+        host.StepUntil(() => EngineObject.FindAll<InfoDialog>().Length > 0 && Directory.Exists(LocalReporting.Folder)
+            && Directory.GetFiles(LocalReporting.Folder).Length > 0, 20f);
+        host.StepSeconds(0.2f);
 
         // The failure itself was written as it happened; the report points the player at that file.
         var file = Assert.Single(Directory.GetFiles(LocalReporting.Folder));
