@@ -12,6 +12,14 @@ public sealed class PadFocusTests : IDisposable
 
     static string? Focused() => EventSystem.Current!.SelectedObject?.Name;
 
+    /// <summary>A pad plugged into the booted garage, and its first press, which only shows where the focus is.</summary>
+    static InputDevice AttachPadAndShowFocus(TestHost host)
+    {
+        var pad = InputFeed.AttachPad();
+        Tap(host, pad, PadControl.DPadUp);
+        return pad;
+    }
+
     static void Tap(TestHost host, InputDevice pad, PadControl control)
     {
         InputFeed.Tap(pad, control);
@@ -22,8 +30,7 @@ public sealed class PadFocusTests : IDisposable
     public void TheOptionsStartOnTheFirstRowAndTheStickWalksEveryRowAndTheTabs()
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        var pad = InputFeed.AttachPad();
-        Tap(host, pad, PadControl.DPadUp);
+        var pad = AttachPadAndShowFocus(host);
         Tap(host, pad, PadControl.Start);
         host.StepSeconds(1f);
         Assert.IsType<OptionsScreenGarage>(Phase.GetActivePhase());
@@ -55,8 +62,7 @@ public sealed class PadFocusTests : IDisposable
     public void OnTheHubTheStickReachesTheTrucksRenameButtonAboveTheMenu()
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        var pad = InputFeed.AttachPad();
-        Tap(host, pad, PadControl.DPadUp);
+        var pad = AttachPadAndShowFocus(host);
         for (var step = 0; step < 8 && Focused() != "menu_upgrades"; step++)
             Tap(host, pad, PadControl.DPadUp);
         Assert.Equal("menu_upgrades", Focused());
@@ -88,8 +94,7 @@ public sealed class PadFocusTests : IDisposable
     public void TheStickStepsAlongThePartCategoriesWhileSelectHasTheFocusAndFindsNoDeadRenameButton()
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        var pad = InputFeed.AttachPad();
-        Tap(host, pad, PadControl.DPadUp);
+        var pad = AttachPadAndShowFocus(host);
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
         GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);
         host.StepSeconds(3f);
@@ -111,8 +116,7 @@ public sealed class PadFocusTests : IDisposable
     public void TheYardsFocusComesToBuyOnceTheTruckHasLoadedUnlessThePlayerHasMovedMeanwhile()
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        var pad = InputFeed.AttachPad();
-        Tap(host, pad, PadControl.DPadUp);
+        var pad = AttachPadAndShowFocus(host);
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
         GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.TruckStore);
         host.StepSeconds(3f);

@@ -125,13 +125,6 @@ public sealed class RepairsTests : IDisposable
         Assert.Single(owner.Ended);
         Assert.Equal(0, vehicle.GetMudData().BodyMudCoverage);
     }
-    sealed class StatsListener : TruckStatsPopup.IListener
-    {
-        public void TakeScreenshot() { }
-        public void RenameTruck() { }
-        public void RepairTruck() { }
-        public void CarwashTruck() { }
-    }
 
     [Theory]
     [InlineData(1280, 720)]
@@ -146,7 +139,7 @@ public sealed class RepairsTests : IDisposable
         var truck = TruckDriving.Preset(TruckRoster.All[0].Id);
         truck.TruckName = "Mud Hog";
         var vehicle = TruckDriving.Spawn(m_host, truck, VehicleOptions.Garage);
-        var stats = new TruckStatsPopup(new StatsListener());
+        var stats = new TruckStatsPopup(new IgnoredTruckCardShortcuts());
         stats.SetTruckStats(truck, 1, 1);
         stats.ShowStats(true);
         m_host.StepSeconds(0.3f);

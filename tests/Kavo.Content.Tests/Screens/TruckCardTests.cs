@@ -26,7 +26,7 @@ public sealed class TruckCardTests
     public void ThePriceRegroupsItsFiguresAsSoonAsTheLanguageChanges()
     {
         using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
-        var card = new TruckStatsPopup(new NoShortcuts());
+        var card = new TruckStatsPopup(new IgnoredTruckCardShortcuts());
         card.SetActive(true);
         card.SetPrice(11658);
         host.StepSeconds(0.2f);
@@ -35,14 +35,6 @@ public sealed class TruckCardTests
         Language.SetLanguage(SystemLanguage.German);
         host.StepSeconds(0.2f);
         Assert.Equal("11.658 $", card.UI.PriceValue.Text);
-    }
-
-    sealed class NoShortcuts : TruckStatsPopup.IListener
-    {
-        public void TakeScreenshot() { }
-        public void RenameTruck() { }
-        public void RepairTruck() { }
-        public void CarwashTruck() { }
     }
 
     /// <summary>The part shop's card and the truck card stand at the top corners: on every screen shape a quarter of the width stays clear between them for the truck.</summary>
