@@ -15,8 +15,9 @@ static class Liveries
     static readonly Spot s_wing = new(1.75f, 0.45f, 0.6f);
 
     // A flatbed's deck has only a low side rail and a drop gate of about 18 cm, a few texels high in the decal atlas: its sponsor
-    // goes on the front wing instead of flames, and it carries no name rather than a smudge of one.
-    static readonly Spot s_wingSponsor = new(1.8f, 0.55f, 0.42f);
+    // goes on the front wing instead of flames, far enough forward to stay on the wing panel, and it carries no name rather than
+    // a smudge of one.
+    static readonly Spot s_wingSponsor = new(2.05f, 0.55f, 0.34f);
 
     static readonly int[] s_sponsors = [18400, 18401, 18402, 18403, 18404, 18405, 18406, 18407, 18408, 18409, 18410, 18411, 18412, 18413];
     static readonly int[] s_wings = [18030, 18031, 18033, 18036, 18040, 18100, 18105, 18109, 18111];
