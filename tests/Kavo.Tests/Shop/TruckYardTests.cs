@@ -89,6 +89,27 @@ public sealed class TruckYardTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AfterAVisitToAnyCategoryTheHubHasNoNewsOfTheYardsFeaturedTrucks()
+    {
+        var database = OpenSampleSave();
+        // The yard is stocked as the garage opens it, by index and then price; the hub counts the featured in stock order.
+        var stock = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries;
+        var featured = stock.Where(preset => preset.IsFeatured).ToArray();
+        var sorted = new TruckSequence([.. stock.OrderBy(preset => preset.Index).ThenBy(preset => preset.Price)]);
+        var yard = new TruckPurchaseYard(sorted, true, new Listener(), new PhaseRecorder(), true);
+        m_host.StepSeconds(0.5f);
+
+        var categories = TruckPurchaseYard.CreateCategoryArgs(sorted).Where(category => category.sequence.Count > 0).ToArray();
+        Assert.True(categories.Length > 2);
+        foreach (var (index, category) in categories.Index())
+        {
+            database.Profile.SeenFeaturedTrucksHash = 1;
+            yard.Select(category.sequence);
+            Assert.True(database.Profile.HasSeenFeaturedTrucks(featured), $"news after a visit to category {index}");
+        }
+    }
+
     GameDatabase OpenSampleSave()
     {
         Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));

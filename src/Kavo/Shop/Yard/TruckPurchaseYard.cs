@@ -193,12 +193,16 @@ public partial class TruckPurchaseYard : GaragePhase, TruckSelection.IListener, 
 
     void TruckCategorySelectMenu.IListener.Back() => End(new Back(forceReloadGarageOnEnd, exitToMainMenu));
 
+    /// <summary>
+    /// Opens a category. A player who has been in the stocked yard has seen its featured trucks, whichever category they
+    /// chose; they are recorded as the garage counts them, in the stock's own order, so the garage brings no news of them.
+    /// </summary>
     public void Select(TruckSequence sequence)
     {
-        var featured = sequence.OfType<StoreTruckPreset>().Where(preset => preset.IsFeatured).ToArray();
-        if (featured.Length > 0)
+        if (truckSequence.OfType<StoreTruckPreset>().Any(preset => preset.IsFeatured))
         {
-            profile.SetSeenFeaturedTrucks(featured);
+            var stock = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries;
+            profile.SetSeenFeaturedTrucks(stock.Where(preset => preset.IsFeatured));
             database.SaveProfile();
         }
 
