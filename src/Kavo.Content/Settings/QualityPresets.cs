@@ -21,7 +21,9 @@ sealed class QualityPresets : IContentPack
             DamageQuality = DamageQuality.Low,
             TreeDensity = TreeDensity.Low,
             Anisotropic = Anisotropic.Off,
-            Crowd = false,
+
+            // The stands stay full: at the low shader level the crowd is painted cards, which cost next to nothing.
+            Crowd = true,
         };
         var medium = Above(low, "Medium", preset =>
         {
@@ -34,7 +36,6 @@ sealed class QualityPresets : IContentPack
             preset.TerrainQuality = TerrainQuality.Medium;
             preset.ShaderQuality = ShaderQuality.High;
             preset.Anisotropic = Anisotropic.Low;
-            preset.Crowd = true;
         });
         var high = Above(medium, "High", preset =>
         {

@@ -95,7 +95,7 @@ sealed class Photographer(Vector2Int size, Vector3? from, Vector3? at, float? fi
         {
             RenderQuality.UseHighest();
 
-            // Drawn in software, the game would pick its lowest preset for itself, without a crowd in the stands.
+            // Drawn in software, the game would pick its lowest preset for itself, with painted crowds and the plainest shading.
             Kavo.QualitySettings.QualityPresetDefault = Kavo.QualitySettings.QualitySettingPresets.Max(preset => preset.QualityPreset);
         }
         Graphics.DrawMode = DrawMode.CullOnly;

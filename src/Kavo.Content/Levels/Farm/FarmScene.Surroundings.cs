@@ -9,7 +9,7 @@ public sealed partial class FarmScene
     {
         var random = new Rng(91);
         var x = -FenceX - 3.5f;
-        List<Crowd.Spot> seated = [];
+        Crowd.Seating seated = new();
         Stands.Stand("Stand", new Vector3(x, 0.3f, 14f), 90f, length: 24f, tiers: 8, fill: 0.8f, seated, seed: 92);
         Stands.Stand("Stand", new Vector3(x, 0.3f, 46f), 90f, length: 16f, tiers: 6, fill: 0.6f, seated, seed: 93);
         Stands.Stand("Stand", new Vector3(FenceX + 3.5f, 0.3f, FinishZ - 8f), -90f, length: 20f, tiers: 7, fill: 0.75f, seated, seed: 95);

@@ -1,5 +1,7 @@
+using Kavo.Content.Baking;
 using Kavo.Content.Modelling;
 using Kavo.Content.Shaders;
+using Kavo.Content.Textures;
 
 namespace Kavo.Content.Levels.Kit;
 
@@ -20,11 +22,55 @@ public static class Crowd
         return new Spot(foot, MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI + random.Range(-25f, 25f));
     }
 
-    /// <summary>Seated figures; give every stand's seats at once, so that the whole crowd costs a draw a look.</summary>
-    public static SceneObject Seat(string name, IReadOnlyList<Spot> seats, long seed) => Place(name, seats, seated: true, new Rng(seed));
+    /// <summary>One bench's row of people: the middle of the seats at hip height, the heading they face, the row's length and the share of seats taken.</summary>
+    public readonly record struct Bench(Vector3 Centre, float Heading, float Length, float Fill);
 
-    /// <summary>Standing figures.</summary>
-    public static SceneObject Stand(string name, IReadOnlyList<Spot> feet, long seed) => Place(name, feet, seated: false, new Rng(seed));
+    /// <summary>A level's stands: every taken seat, and every bench they sit on.</summary>
+    public sealed class Seating
+    {
+        public List<Spot> Seats { get; } = [];
+        public List<Bench> Benches { get; } = [];
+    }
+
+    /// <summary>
+    /// Seated figures; give every stand's seats at once, so that the whole crowd costs a draw a look. At the low detail each
+    /// bench is one painted strip of people instead.
+    /// </summary>
+    public static SceneObject Seat(string name, Seating seating, long seed)
+    {
+        var group = Place(name, seating.Seats, seated: true, new Rng(seed));
+        var random = new Rng(seed + 1);
+        var strips = new Shape();
+        foreach (var bench in seating.Benches)
+            strips.Add(Strip(bench, random));
+        Painted(group, name, strips, SeatedTexture());
+        return group;
+    }
+
+    /// <summary>Standing figures; at the low detail each is a painted card.</summary>
+    public static SceneObject Stand(string name, IReadOnlyList<Spot> feet, long seed)
+    {
+        var group = Place(name, feet, seated: false, new Rng(seed));
+        var random = new Rng(seed + 1);
+        var cards = new Shape();
+        foreach (var spot in feet)
+        {
+            var look = random.Range(0, StandingLooks);
+            cards.Add(Shapes.Quad(StandingWidth, StandingHeight).Rotate(0f, 180f, 0f)
+                .MapUv(vertex => new Vector2((look + (vertex.Position.X < 0f ? 1f : 0f)) / StandingLooks, vertex.Position.Y > 0f ? 1f : 0f))
+                .Move(0f, StandingHeight / 2f, 0.05f).Scale(random.Range(0.94f, 1.06f)).Rotate(0f, spot.Heading, 0f).Move(spot.Position));
+        }
+        Painted(group, name, cards, StandingTexture());
+        return group;
+    }
+
+    static void Painted(SceneObject group, string name, Shape cards, Texture2D texture)
+    {
+        var painted = Models.Model(name + " Painted", cards.ToMesh(name + " Painted"), Materials.CutOut(texture));
+        painted.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        painted.Transform.SetParent(group.Transform, false);
+        group.AddComponent<CrowdDetail>(detail => detail.Painted = painted);
+    }
 
     /// <summary>
     /// Standing figures close to the action, each on its own, so that they can turn to watch a truck that comes near, shift
@@ -100,6 +146,119 @@ public static class Crowd
     }
 
     const float Detail = 26f, Speck = 60f;
+
+    // The painted crowd: a tile of sixteen seats in each of four bands, from a thin crowd to a packed one, and a row of standing
+    // figures. A seated band runs from the feet, under the seat, to over the head.
+    const int SeatsPerTile = 16, Bands = 4, StandingLooks = 8;
+    const float SeatWidth = 0.62f, SeatBelow = 0.46f, SeatAbove = 0.92f, StandingWidth = 0.62f, StandingHeight = 1.86f;
+    static readonly float[] s_bandFill = [0.4f, 0.6f, 0.78f, 0.94f];
+
+    /// <summary>A bench's strip: a card standing at its sitters' shins, painted from the band nearest the bench's fill, started at a random seat.</summary>
+    static Shape Strip(Bench bench, Rng random)
+    {
+        var band = 0;
+        for (var i = 1; i < Bands; i++)
+        {
+            if (MathF.Abs(s_bandFill[i] - bench.Fill) < MathF.Abs(s_bandFill[band] - bench.Fill))
+                band = i;
+        }
+        var start = random.Range(0, SeatsPerTile) * SeatWidth;
+        var (length, height) = (bench.Length - 0.2f, SeatBelow + SeatAbove);
+        const float margin = 1.5f / 512f;
+        return Shapes.Quad(length, height).Rotate(0f, 180f, 0f)
+            .MapUv(vertex => new Vector2(
+                (start - vertex.Position.X + length / 2f) / (SeatsPerTile * SeatWidth),
+                vertex.Position.Y > 0f ? (band + 1f) / Bands - margin : (float)band / Bands + margin))
+            .Move(0f, height / 2f - SeatBelow, 0.35f).Rotate(0f, bench.Heading, 0f).Move(bench.Centre);
+    }
+
+    /// <summary>Four bands of sixteen seated people from the front, each seat taken or not at the band's fill.</summary>
+    static Texture2D SeatedTexture() => Bake.Texture("Levels/Crowd/Seated", () => Picture.Paint(512, 512, (u, v) =>
+    {
+        var band = Math.Min(Bands - 1, (int)(v * Bands));
+        var seat = Math.Min(SeatsPerTile - 1, (int)(u * SeatsPerTile));
+        var random = new Rng(band * 131 + seat * 17 + 5);
+        if (random.Value > s_bandFill[band])
+            return default;
+        var x = (u * SeatsPerTile - seat - 0.5f) * SeatWidth + random.Range(-0.06f, 0.06f);
+        var y = (v * Bands - band) * (SeatBelow + SeatAbove) - SeatBelow - random.Range(0f, 0.05f);
+        return Sitter(x, y, random);
+    }));
+
+    /// <summary>A row of standing people from the front, one to a cell.</summary>
+    static Texture2D StandingTexture() => Bake.Texture("Levels/Crowd/Standing", () => Picture.Paint(StandingLooks * 32, 128, (u, v) =>
+    {
+        var look = Math.Min(StandingLooks - 1, (int)(u * StandingLooks));
+        var random = new Rng(look * 29 + 11);
+        var x = (u * StandingLooks - look - 0.5f) * StandingWidth;
+        var y = v * StandingHeight * random.Range(0.94f, 1f);
+        return Stander(x, y, random);
+    }), TextureWrap.Clamp);
+
+    /// <summary>A seated person at <paramref name="x"/>, <paramref name="y"/> metres from the middle of the seat; clear where there is nobody.</summary>
+    static Color Sitter(float x, float y, Rng random)
+    {
+        var (shirt, skin) = Look(random);
+        var ax = MathF.Abs(x);
+        if (Head(x, y - 0.74f, shirt, skin) is { } head)
+            return head;
+        // Shoulders round off towards the neck; the arms hang a shade darker at the sides and the hands rest in the lap.
+        if (y > 0f && y < 0.58f && ax < 0.22f - MathF.Max(0f, y - 0.5f) * 0.9f)
+        {
+            if (y < 0.1f && y > 0.03f && ax > 0.04f && ax < 0.12f)
+                return skin.Shaded(0.85f);
+            return (ax > 0.16f ? shirt.Shaded(0.8f) : shirt).Shaded(0.8f + 0.4f * y);
+        }
+        // The knees come out over the bench's edge, wide apart, with the shins in their shade and the shoes under them.
+        var denim = Color.Hex(0x3A4A66);
+        if (y <= 0f && y > -0.1f && ax < 0.21f)
+            return denim.Shaded(1.05f - 0.15f * ax / 0.21f);
+        if (y <= -0.1f && y > -0.36f && ax > 0.05f && ax < 0.19f)
+            return denim.Shaded(0.55f);
+        if (y <= -0.36f && y > -0.42f && ax > 0.04f && ax < 0.2f)
+            return Color.Hex(0x2A2624);
+        return default;
+    }
+
+    /// <summary>A standing person at <paramref name="x"/>, <paramref name="y"/> metres from between the feet.</summary>
+    static Color Stander(float x, float y, Rng random)
+    {
+        var (shirt, skin) = Look(random);
+        var ax = MathF.Abs(x);
+        if (Head(x, y - 1.62f, shirt, skin) is { } head)
+            return head;
+        if (y > 0.86f && y < 1.46f)
+        {
+            if (ax < 0.2f - MathF.Max(0f, y - 1.38f) * 0.9f)
+                return shirt.Shaded(0.75f + 0.3f * (y - 0.86f));
+            // Arms hang at the sides, the hands below the shirt.
+            if (ax >= 0.2f && ax < 0.27f && y < 1.42f)
+                return y < 0.98f ? skin.Shaded(0.9f) : shirt.Shaded(0.7f);
+            return default;
+        }
+        var denim = Color.Hex(0x3A4A66);
+        if (y > 0.06f && y <= 0.86f && ax < 0.16f && (ax > 0.02f || y > 0.7f))
+            return denim.Shaded(0.75f + 0.3f * y);
+        if (y <= 0.06f && ax > 0.02f && ax < 0.17f)
+            return Color.Hex(0x2A2624);
+        return default;
+    }
+
+    /// <summary>A head whose middle is <paramref name="y"/> metres away, with a cap over darker shirts; none when outside it.</summary>
+    static Color? Head(float x, float y, Color shirt, Color skin)
+    {
+        if (x * x / 0.0105f + y * y / 0.0144f > 1f)
+            return y < -0.1f && y > -0.16f && MathF.Abs(x) < 0.05f ? skin.Shaded(0.8f) : null;
+        if (shirt.R + shirt.G + shirt.B < 1.5f && y > 0.04f)
+            return shirt.Shaded(1.3f);
+        return y > 0.07f ? Color.Hex(0x3A2A1E) : skin.Shaded(1f - 0.25f * MathF.Max(0f, -y) / 0.12f);
+    }
+
+    static (Color Shirt, Color Skin) Look(Rng random)
+    {
+        var shade = random.Range(0.8f, 1.04f);
+        return (Color.Hex(s_shirts[random.Range(0, s_shirts.Length)]).Shaded(shade), Color.Hex(s_skins[random.Range(0, s_skins.Length)]));
+    }
 
     static Shape Distant(bool seated, Color shirt, Color skin)
     {

@@ -11,12 +11,12 @@ public static class Stands
     /// <summary>
     /// A stand of <paramref name="tiers"/> benches, <paramref name="length"/> long, whose front stands at <paramref name="front"/>
     /// and which looks along <paramref name="facing"/> degrees. <paramref name="fill"/> is the share of seats taken; the taken
-    /// seats are added to <paramref name="crowd"/>, for <see cref="Crowd.Seat"/> to fill every stand at once. A stand raised
+    /// seats and the benches are added to <paramref name="crowd"/>, for <see cref="Crowd.Seat"/> to fill every stand at once. A stand raised
     /// <paramref name="plinth"/> metres over the ground stands on a concrete base walled in front, behind and at the ends; a
     /// <paramref name="roofed"/> one has a cantilevered roof on columns at its back.
     /// </summary>
     public static SceneObject Stand(
-        string name, Vector3 front, float facing, float length, int tiers, float fill, List<Crowd.Spot> crowd, long seed, float plinth = 0f, bool roofed = false)
+        string name, Vector3 front, float facing, float length, int tiers, float fill, Crowd.Seating crowd, long seed, float plinth = 0f, bool roofed = false)
     {
         var steel = Color.Hex(0x9A9EA4);
         var plank = Color.Hex(0xB8A588);
@@ -82,10 +82,11 @@ public static class Stands
         var rotation = Quaternion.Euler(0f, facing, 0f);
         for (var t = 0; t < tiers; t++)
         {
+            crowd.Benches.Add(new Crowd.Bench(front + rotation * new Vector3(0f, t * Rise + 0.48f, -t * Tier - 0.25f), facing, length, fill));
             for (var x = -length / 2f + 0.4f; x < length / 2f - 0.3f; x += 0.62f)
             {
                 if (random.Value < fill)
-                    crowd.Add(new Crowd.Spot(front + rotation * new Vector3(x + random.Range(-0.17f, 0.17f), t * Rise + 0.48f, -t * Tier - 0.25f + random.Range(-0.05f, 0.05f)), facing + random.Range(-24f, 24f)));
+                    crowd.Seats.Add(new Crowd.Spot(front + rotation * new Vector3(x + random.Range(-0.17f, 0.17f), t * Rise + 0.48f, -t * Tier - 0.25f + random.Range(-0.05f, 0.05f)), facing + random.Range(-24f, 24f)));
             }
         }
         return stand;

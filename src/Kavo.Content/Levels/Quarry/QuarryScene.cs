@@ -128,7 +128,7 @@ public sealed class QuarryScene : IContentPack
     static void Crowd()
     {
         var random = new Rng(411);
-        List<Kit.Crowd.Spot> seated = [];
+        Kit.Crowd.Seating seated = new();
         var x = -Courses.FenceX - 3.5f;
         Stands.Stand("Stand", new Vector3(x, 0.3f, 10f), 90f, length: 26f, tiers: 8, fill: 0.8f, seated, seed: 412);
         Stands.Stand("Stand", new Vector3(x, 0.3f, 42f), 90f, length: 22f, tiers: 7, fill: 0.7f, seated, seed: 413);

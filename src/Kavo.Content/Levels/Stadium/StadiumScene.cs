@@ -100,7 +100,7 @@ public sealed class StadiumScene : IContentPack
         }
         Models.Model("Wall", wall.ToMesh("Wall"), Materials.VertexColored(gloss: 0.35f));
 
-        List<Crowd.Spot> seated = [];
+        Crowd.Seating seated = new();
         var seed = 600;
         foreach (var (front, facing, length) in (ValueTuple<Vector3, float, float>[])
         [

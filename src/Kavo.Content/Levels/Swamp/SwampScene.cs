@@ -196,7 +196,7 @@ public sealed class SwampScene : IContentPack
     static void Spectators(GroundGrid.Height height)
     {
         var random = new Rng(511);
-        List<Crowd.Spot> seated = [];
+        Crowd.Seating seated = new();
         Stands.Stand("Stand", new Vector3(-Courses.FenceX - 3.5f, 0.3f, 12f), 90f, length: 22f, tiers: 7, fill: 0.75f, seated, seed: 512);
         Stands.Stand("Stand", new Vector3(Courses.FenceX + 3.5f, 0.3f, Courses.FinishZ - 8f), -90f, length: 20f, tiers: 6, fill: 0.7f, seated, seed: 513);
         Crowd.Seat("Crowd Seated", seated, seed: 514).AddComponent<CrowdEntity>();

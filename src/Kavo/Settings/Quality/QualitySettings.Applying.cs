@@ -40,6 +40,8 @@ public sealed partial class QualitySettings
             RenderQuality.Anisotropy = (AnisotropicFiltering)now.Anisotropic;
 
         SetShaderQuality(now.ShaderQuality);
+        foreach (var crowd in EngineObject.FindAll<CrowdDetail>())
+            crowd.Apply();
         RenderQuality.RenderScale = SceneScale(now.ShaderQuality, SystemInfo.IsSoftwareRenderer);
         LightTrucks = SystemInfo.IsSoftwareRenderer && now.ShaderQuality == ShaderQuality.Low;
         SetTerrainQuality(now.TerrainQuality);

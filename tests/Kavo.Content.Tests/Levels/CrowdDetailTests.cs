@@ -1,0 +1,64 @@
+using Kavo.Content.Levels.Kit;
+
+namespace Kavo.Content.Tests.Levels;
+
+/// <summary>A stand's crowd is figures, or at the low shader level painted strips, one to a bench; never both, never neither.</summary>
+public sealed class CrowdDetailTests
+{
+    static (SceneObject Crowd, SceneObject Painted, SceneObject[] Figures) Stadium()
+    {
+        var seating = new Crowd.Seating();
+        Stands.Stand("Stand", new Vector3(20f, 0.3f, 0f), -90f, length: 12f, tiers: 4, fill: 0.7f, seating, seed: 5);
+        Stands.Stand("Stand", new Vector3(-20f, 2.4f, 0f), 90f, length: 8f, tiers: 3, fill: 0.3f, seating, seed: 6, plinth: 2.4f);
+        var crowd = Crowd.Seat("Crowd", seating, seed: 7);
+        var painted = crowd.GetComponent<CrowdDetail>()!.Painted!;
+        return (crowd, painted, [.. crowd.Transform.Children.Select(child => child.SceneObject).Where(child => child != painted)]);
+    }
+
+    [Theory]
+    [InlineData(ShaderQuality.Low, true)]
+    [InlineData(ShaderQuality.High, false)]
+    public void TheCrowdShowsAsPaintedStripsOnlyAtTheLowShaderLevel(ShaderQuality shaderQuality, bool painted)
+    {
+        using var host = new TestHost();
+        QualitySettings.SetShaderQuality(shaderQuality);
+        var (crowd, strips, figures) = Stadium();
+        host.Step();
+
+        Assert.Equal(painted, strips.ActiveSelf);
+        Assert.NotEmpty(figures);
+        Assert.All(figures, group => Assert.Equal(!painted, group.ActiveSelf));
+
+        // Changing the shader quality in the options turns the loaded crowd over at once.
+        var before = new QualitySettings(new QualitySettingsData()) { ShaderQuality = shaderQuality };
+        var after = new QualitySettings(new QualitySettingsData()) { ShaderQuality = painted ? ShaderQuality.High : ShaderQuality.Low };
+        QualitySettings.OnQualityOptionsChanged(before, after, shouldSave: false, default);
+        Assert.Equal(!painted, strips.ActiveSelf);
+        Assert.All(figures, group => Assert.Equal(painted, group.ActiveSelf));
+        Assert.True(crowd.ActiveSelf);
+    }
+
+    [Fact]
+    public void EachBenchIsOneCardStandingAtItsSeatsAndFacingTheTrack()
+    {
+        using var host = new TestHost();
+        var (_, painted, _) = Stadium();
+        var mesh = painted.GetComponent<MeshFilter>()!.SharedMesh!;
+
+        Assert.Equal(ShadowCasting.Off, painted.GetComponent<MeshRenderer>()!.ShadowCasting);
+        Assert.Equal(7 * 2 * 3, mesh.GetTriangles().Length);
+
+        // The east stand looks west at the track and the west one east: each card's normal points the way its people look,
+        // and its cards stand over their benches, between the stand's front and its back.
+        var (vertices, normals) = (mesh.Vertices.ToArray(), mesh.Normals.ToArray());
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var east = vertices[i].X > 0f;
+            Assert.True(Vector3.Dot(normals[i], east ? Vector3.Left : Vector3.Right) > 0.99f, $"the card at {vertices[i]} faces {normals[i]}");
+            Assert.InRange(MathF.Abs(vertices[i].X), 19.5f, 20f + 4 * 0.8f);
+            Assert.InRange(MathF.Abs(vertices[i].Z), 0f, 6f);
+        }
+        var uvs = mesh.GetUVs().ToArray();
+        Assert.All(uvs, uv => Assert.InRange(uv.Y, 0f, 1f));
+    }
+}
