@@ -56,11 +56,9 @@ static class DriverModels
     {
         var root = new SceneObject($"{style} Helmet");
         var paint = Shell(style);
-        root.Add(Models.Model("Shell", Bake.Mesh($"Driver/Helmet/{style}", () => AttireAtlas.Helmet(HelmetShell(style))), paint));
-        // The visor curves round the front of the shell, from cheek to cheek.
-        const float VisorDegrees = 150f;
-        var visorShape = Shapes.Lathe([(0.147f, 0.045f), (0.154f, 0.07f), (0.157f, 0.1f), (0.154f, 0.13f), (0.146f, 0.15f)], 20, degrees: VisorDegrees)
-            .Rotate(0f, VisorDegrees / 2f - 180f, 0f).Scale(1f, 1f, 1.1f).Move(0f, 0f, -0.005f);
+        root.Add(Models.Model("Shell", Bake.Mesh($"Driver/Helmet/{style}", () => HelmetShell(style)), paint));
+        // A full helmet closes its eye port with a visor; the others leave it open for goggles over the eyes.
+        var lens = style == "Full" ? Visor() : GoggleLens();
         SceneObject Option(string name, Shape shape, Material material, bool active)
         {
             var option = Models.Model(name, Bake.Mesh($"Driver/Helmet/{style}/{name}", () => shape), material);
@@ -75,8 +73,8 @@ static class DriverModels
         {
             entity.Slot1Options =
             [
-                Option("Smoke Visor", visorShape.Copy(), Bake.Once("Driver/Visor/Smoke", () => Materials.Lit(Color.Hex(0x15181C), gloss: 0.95f)), true),
-                Option("Gold Visor", visorShape.Copy(), Bake.Once("Driver/Visor/Gold", () => Materials.Metal(Color.Hex(0xD8A838), gloss: 0.95f)), false),
+                Option("Smoke Visor", lens.Copy(), Bake.Once("Driver/Visor/Smoke", () => Materials.Lit(Color.Hex(0x15181C), gloss: 0.95f)), true),
+                Option("Gold Visor", lens.Copy(), Bake.Once("Driver/Visor/Gold", () => Materials.Metal(Color.Hex(0xD8A838), gloss: 0.95f)), false),
             ];
             entity.Slot2Options = [null, Option("Peak", Shapes.Box(0.2f, 0.015f, 0.09f, 0.006f).Move(0f, 0.19f, 0.16f).Rotate(-8f, 0f, 0f), paint, false)];
             entity.Slot3Options =
@@ -117,21 +115,39 @@ static class DriverModels
         return RestPosition(Bone.Hips) + new Vector3(across, height, front + outward);
     }
 
+    // Girths along each limb, from the joint it hangs from to the next: a shoulder into the biceps and a narrower elbow, a
+    // forearm that thins to the wrist, a thigh that tapers to the knee, and a calf above a slim ankle.
+    static readonly (float Along, float Girth)[] s_upperArm = [(0f, 1f), (0.35f, 1.02f), (0.75f, 0.9f), (1f, 0.8f)];
+    static readonly (float Along, float Girth)[] s_forearm = [(0f, 0.94f), (0.22f, 1.04f), (0.6f, 0.88f), (1f, 0.72f)];
+    static readonly (float Along, float Girth)[] s_thigh = [(0f, 1f), (0.3f, 0.98f), (0.8f, 0.8f), (1f, 0.74f)];
+    static readonly (float Along, float Girth)[] s_shin = [(0f, 0.96f), (0.28f, 1.06f), (0.72f, 0.78f), (1f, 0.7f)];
+
+    static float Girth((float Along, float Girth)[] profile, float t)
+    {
+        var next = Math.Clamp(Array.FindIndex(profile, point => point.Along >= t), 1, profile.Length - 1);
+        var (from, to) = (profile[next - 1], profile[next]);
+        return Scalar.SmoothStep(from.Girth, to.Girth, Scalar.InverseLerp(from.Along, to.Along, t));
+    }
+
     // Colour 1 is the suit, 2 its panels and stripes, 3 the piping and cuffs, 4 the zip.
     static (Bone, Shape)[] SuitParts(string style)
     {
         var (racing, pro) = (style != "Overalls", style == "Pro");
         Vector3 At(Bone bone) => RestPosition(bone);
-        Shape Limb(Bone from, Bone to, float radius, float end, int sides = 14) =>
-            Shapes.Tube([At(from), Vector3.Lerp(At(from), At(to), 0.5f), At(to)], radius, sides, scale: t => 1f - (1f - end) * t);
+        // A limb swells and narrows along its length as the muscle under the cloth does, by its profile of (along, girth).
+        Shape Limb(Bone from, Bone to, float radius, (float Along, float Girth)[] profile, int sides = 14) =>
+            Shapes.Tube([.. Enumerable.Range(0, 7).Select(step => Vector3.Lerp(At(from), At(to), step / 6f))], radius, sides, scale: t => Girth(profile, t));
         Shape Band(Bone at, float radius, float length) => Shapes.Cylinder(radius, length, 14).Move(At(at)).Trim();
-        // A flat strip down the outside of a limb, as wide as given from front to back.
-        Shape OnOutside(Bone from, Bone to, float radius, float width, float side)
+        // A flat strip down the outside of a limb, as wide as given from front to back, lying on the limb's swell.
+        Shape OnOutside(Bone from, Bone to, float radius, (float Along, float Girth)[] profile, float width, float side)
         {
-            var (start, end) = (At(from) + new Vector3(side * radius, 0f, 0f), At(to) + new Vector3(side * radius * 0.82f, 0f, 0f));
-            var run = end - start;
-            var pitch = MathF.Atan2(-run.Y, run.Z) * 180f / MathF.PI;
-            return Shapes.Box(0.012f, width, run.Length(), 0.004f).Rotate(pitch, 0f, 0f).Move((start + end) / 2f).Accent();
+            var run = (At(to) - At(from)).Normalized;
+            var across = Vector3.Cross(run, Vector3.Right).Normalized;
+            return Shapes.Loft([.. Enumerable.Range(0, 7).Select(step =>
+            {
+                var centre = Vector3.Lerp(At(from), At(to), step / 6f) + new Vector3(side * (radius * Girth(profile, step / 6f) + 0.001f), 0f, 0f);
+                return Outline.Rectangle(0.006f, width, 0f).Select(point => centre + new Vector3(point.X, 0f, 0f) + across * point.Y).ToArray();
+            })]).Accent();
         }
 
         var hips = At(Bone.Hips);
@@ -154,10 +170,10 @@ static class DriverModels
         var panel = Shapes.Lathe([(0.158f, 0.015f), (0.152f, 0.12f), (0.169f, 0.24f), (0.189f, 0.335f)], 6, degrees: PanelDegrees);
         var panels = new Shape(panel.Copy().Rotate(0f, PanelDegrees / 2f - 90f, 0f), panel.Rotate(0f, PanelDegrees / 2f + 90f, 0f))
             .Scale(1f, 1f, TorsoDepth).Move(hips).Accent();
-        var armStripeL = OnOutside(Bone.UpperArmL, Bone.ForearmL, 0.058f, 0.03f, -1f);
-        var armStripeR = OnOutside(Bone.UpperArmR, Bone.ForearmR, 0.058f, 0.03f, 1f);
-        var foreStripeL = OnOutside(Bone.ForearmL, Bone.HandL, 0.048f, 0.026f, -1f);
-        var foreStripeR = OnOutside(Bone.ForearmR, Bone.HandR, 0.048f, 0.026f, 1f);
+        var armStripeL = OnOutside(Bone.UpperArmL, Bone.ForearmL, 0.058f, s_upperArm, 0.03f, -1f);
+        var armStripeR = OnOutside(Bone.UpperArmR, Bone.ForearmR, 0.058f, s_upperArm, 0.03f, 1f);
+        var foreStripeL = OnOutside(Bone.ForearmL, Bone.HandL, 0.049f, s_forearm, 0.026f, -1f);
+        var foreStripeR = OnOutside(Bone.ForearmR, Bone.HandR, 0.049f, s_forearm, 0.026f, 1f);
 
         Shape Shoulder(Bone bone) => Shapes.Sphere(0.062f, 14).Move(At(bone));
         Shape Hip(Bone bone) => Shapes.Sphere(0.09f, 14).Move(At(bone));
@@ -175,19 +191,19 @@ static class DriverModels
         var parts = new List<(Bone, Shape)>
         {
             (Bone.Spine, torso), (Bone.Hips, seat), (Bone.Spine, zip), (Bone.Spine, yoke), (Bone.Spine, piping), (Bone.Neck, collar),
-            (Bone.UpperArmL, Limb(Bone.UpperArmL, Bone.ForearmL, 0.058f, 0.85f)), (Bone.UpperArmL, Shoulder(Bone.UpperArmL)),
-            (Bone.UpperArmR, Limb(Bone.UpperArmR, Bone.ForearmR, 0.058f, 0.85f)), (Bone.UpperArmR, Shoulder(Bone.UpperArmR)),
-            (Bone.ForearmL, Limb(Bone.ForearmL, Bone.HandL, 0.049f, 0.8f)), (Bone.ForearmL, elbowL), (Bone.ForearmL, wristL),
-            (Bone.ForearmR, Limb(Bone.ForearmR, Bone.HandR, 0.049f, 0.8f)), (Bone.ForearmR, elbowR), (Bone.ForearmR, wristR),
-            (Bone.ThighL, Limb(Bone.ThighL, Bone.ShinL, 0.088f, 0.76f)), (Bone.ThighL, Hip(Bone.ThighL)),
-            (Bone.ThighR, Limb(Bone.ThighR, Bone.ShinR, 0.088f, 0.76f)), (Bone.ThighR, Hip(Bone.ThighR)),
-            (Bone.ShinL, Limb(Bone.ShinL, Bone.FootL, 0.064f, 0.8f)), (Bone.ShinL, Knee(Bone.ShinL)), (Bone.ShinL, ankleL),
-            (Bone.ShinR, Limb(Bone.ShinR, Bone.FootR, 0.064f, 0.8f)), (Bone.ShinR, Knee(Bone.ShinR)), (Bone.ShinR, ankleR),
+            (Bone.UpperArmL, Limb(Bone.UpperArmL, Bone.ForearmL, 0.058f, s_upperArm)), (Bone.UpperArmL, Shoulder(Bone.UpperArmL)),
+            (Bone.UpperArmR, Limb(Bone.UpperArmR, Bone.ForearmR, 0.058f, s_upperArm)), (Bone.UpperArmR, Shoulder(Bone.UpperArmR)),
+            (Bone.ForearmL, Limb(Bone.ForearmL, Bone.HandL, 0.049f, s_forearm)), (Bone.ForearmL, elbowL), (Bone.ForearmL, wristL),
+            (Bone.ForearmR, Limb(Bone.ForearmR, Bone.HandR, 0.049f, s_forearm)), (Bone.ForearmR, elbowR), (Bone.ForearmR, wristR),
+            (Bone.ThighL, Limb(Bone.ThighL, Bone.ShinL, 0.088f, s_thigh)), (Bone.ThighL, Hip(Bone.ThighL)),
+            (Bone.ThighR, Limb(Bone.ThighR, Bone.ShinR, 0.088f, s_thigh)), (Bone.ThighR, Hip(Bone.ThighR)),
+            (Bone.ShinL, Limb(Bone.ShinL, Bone.FootL, 0.064f, s_shin)), (Bone.ShinL, Knee(Bone.ShinL)), (Bone.ShinL, ankleL),
+            (Bone.ShinR, Limb(Bone.ShinR, Bone.FootR, 0.064f, s_shin)), (Bone.ShinR, Knee(Bone.ShinR)), (Bone.ShinR, ankleR),
         };
-        parts.Add((Bone.ThighL, OnOutside(Bone.ThighL, Bone.ShinL, 0.085f, 0.035f, -1f)));
-        parts.Add((Bone.ThighR, OnOutside(Bone.ThighR, Bone.ShinR, 0.085f, 0.035f, 1f)));
-        parts.Add((Bone.ShinL, OnOutside(Bone.ShinL, Bone.FootL, 0.066f, 0.03f, -1f)));
-        parts.Add((Bone.ShinR, OnOutside(Bone.ShinR, Bone.FootR, 0.066f, 0.03f, 1f)));
+        parts.Add((Bone.ThighL, OnOutside(Bone.ThighL, Bone.ShinL, 0.088f, s_thigh, 0.035f, -1f)));
+        parts.Add((Bone.ThighR, OnOutside(Bone.ThighR, Bone.ShinR, 0.088f, s_thigh, 0.035f, 1f)));
+        parts.Add((Bone.ShinL, OnOutside(Bone.ShinL, Bone.FootL, 0.064f, s_shin, 0.03f, -1f)));
+        parts.Add((Bone.ShinR, OnOutside(Bone.ShinR, Bone.FootR, 0.064f, s_shin, 0.03f, 1f)));
         if (racing)
         {
             parts.AddRange([(Bone.Spine, panels), (Bone.UpperArmL, armStripeL), (Bone.UpperArmR, armStripeR), (Bone.ForearmL, foreStripeL), (Bone.ForearmR, foreStripeR)]);
@@ -224,14 +240,19 @@ static class DriverModels
 
     static (Bone, Shape)[] GloveParts()
     {
+        // The hand hangs down from the wrist with the palm towards the body and the thumb forward; fingers curl in a little.
         Shape Hand(Bone hand, float side)
         {
             var wrist = RestPosition(hand);
-            var palm = Shapes.Box(0.035f, 0.09f, 0.08f, 0.016f, 2).Move(wrist + new Vector3(0f, -0.055f, 0f));
-            var fingers = Shapes.Box(0.03f, 0.06f, 0.075f, 0.013f, 2).Move(wrist + new Vector3(side * 0.008f, -0.12f, 0.005f)).Rotate(0f, 0f, 0f);
-            var thumb = Shapes.Rod(wrist + new Vector3(side * 0.01f, -0.04f, 0.04f), wrist + new Vector3(side * 0.02f, -0.085f, 0.065f), 0.012f, 8);
-            var cuff = Shapes.Cylinder(0.05f, 0.05f, 14).Move(wrist + new Vector3(0f, -0.01f, 0f)).Accent();
-            return new Shape(palm, fingers, thumb, cuff);
+            Vector3 At(float x, float y, float z) => wrist + new Vector3(side * x, y, z);
+            var palm = Shapes.Box(0.032f, 0.08f, 0.08f, 0.014f, 2).Move(At(0f, -0.05f, 0.002f));
+            var knuckles = Shapes.Box(0.006f, 0.018f, 0.068f, 0.003f).Move(At(0.015f, -0.078f, 0.002f)).Accent();
+            (float Across, float Length)[] spread = [(0.028f, 0.066f), (0.0095f, 0.074f), (-0.009f, 0.07f), (-0.0275f, 0.056f)];
+            var fingers = new Shape(spread.Select(finger => Shapes.Tube([At(0f, -0.085f, finger.Across), At(-0.005f, -0.085f - finger.Length * 0.55f, finger.Across), At(-0.018f, -0.085f - finger.Length, finger.Across * 0.92f)],
+                    0.0098f, 8, scale: t => 1f - 0.12f * t)));
+            var thumb = Shapes.Tube([At(-0.004f, -0.03f, 0.036f), At(-0.01f, -0.062f, 0.056f), At(-0.02f, -0.088f, 0.062f)], 0.0115f, 8, scale: t => 1f - 0.1f * t);
+            var cuff = Shapes.Cone(0.05f, 0.044f, 0.05f, 14).Move(wrist + new Vector3(0f, -0.01f, 0f)).Accent();
+            return new Shape(palm, knuckles, fingers, thumb, cuff);
         }
 
         return [(Bone.HandL, Hand(Bone.HandL, -1f)), (Bone.HandR, Hand(Bone.HandR, 1f))];
@@ -239,49 +260,159 @@ static class DriverModels
 
     static (Bone, Shape)[] ShoeParts()
     {
-        Shape Shoe(Bone foot)
+        // The foot of a boot, heel to toe: how far along, how wide and how high its upper stands over the sole.
+        (float Along, float Width, float Top)[] foot =
+        [
+            (-0.066f, 0.062f, -0.005f), (-0.055f, 0.082f, 0.02f), (0f, 0.092f, 0.02f), (0.05f, 0.098f, -0.004f), (0.1f, 0.1f, -0.03f), (0.122f, 0.098f, -0.035f),
+            (0.128f, 0.097f, -0.036f), (0.145f, 0.092f, -0.04f), (0.175f, 0.074f, -0.046f), (0.19f, 0.05f, -0.054f),
+        ];
+        const float Floor = -0.08f, SoleTop = -0.066f;
+        float TopAt(float along)
         {
-            var ankle = RestPosition(foot);
-            // A boot laced up over the ankle: a rounded toe cap, a shaft with a padded collar and a thick sole with a heel.
-            var upper = Shapes.Box(0.098f, 0.09f, 0.2f, 0.04f, 3).Move(ankle + new Vector3(0f, -0.025f, 0.045f));
-            var toe = Shapes.Sphere(0.052f, 14).Scale(0.95f, 0.75f, 1f).Move(ankle + new Vector3(0f, -0.04f, 0.14f)).Accent();
-            var shaft = Shapes.Cylinder(0.058f, 0.13f, 14, 0.01f).Scale(1f, 1f, 1.1f).Move(ankle + new Vector3(0f, 0.035f, -0.005f));
-            var collar = Shapes.Torus(0.057f, 0.011f, 16, 6).Scale(1f, 1f, 1.1f).Move(ankle + new Vector3(0f, 0.1f, -0.005f)).Accent();
-            var laces = Shapes.Box(0.03f, 0.014f, 0.012f, 0.003f).Row(4, new Vector3(0f, 0.028f, -0.012f)).Rotate(-30f, 0f, 0f).Move(ankle + new Vector3(0f, -0.01f, 0.1f)).Trim();
-            var sole = Shapes.Box(0.106f, 0.024f, 0.25f, 0.01f, 2).Move(ankle + new Vector3(0f, -0.076f, 0.055f)).Trim();
-            var heel = Shapes.Box(0.096f, 0.02f, 0.07f, 0.006f).Move(ankle + new Vector3(0f, -0.094f, -0.03f)).Trim();
-            return new Shape(upper, toe, shaft, collar, laces, sole, heel);
+            var next = Math.Clamp(Array.FindIndex(foot, section => section.Along >= along), 1, foot.Length - 1);
+            return Scalar.Lerp(foot[next - 1].Top, foot[next].Top, Scalar.InverseLerp(foot[next - 1].Along, foot[next].Along, along));
+        }
+
+        Vector3[] Section(Vector3 ankle, float along, float width, float bottom, float top)
+        {
+            var height = top - bottom;
+            return [.. Outline.Rectangle(width, height, MathF.Min(width, height) * 0.45f, 2).Select(point => ankle + new Vector3(point.X, bottom + height / 2f + point.Y, along))];
+        }
+
+        Shape Shoe(Bone at)
+        {
+            var ankle = RestPosition(at);
+            // The upper, with its toe cap in the second colour, on a sole that follows its outline a few millimetres proud.
+            var upper = Shapes.Loft([.. foot.Select(section => Section(ankle, section.Along, section.Width, SoleTop - 0.004f, section.Top))])
+                .Edit(vertex => vertex.Position.Z - ankle.Z > 0.125f ? vertex with { Slot = 1 } : vertex);
+            var sole = Shapes.Loft([.. foot.Select(section => Section(ankle, section.Along, section.Width + 0.008f, Floor, SoleTop + (section.Along < 0.01f ? 0.004f : 0f)))]).Trim();
+            var shaft = Shapes.Cylinder(0.056f, 0.15f, 14, 0.01f).Scale(1f, 1f, 1.1f).Move(ankle + new Vector3(0f, 0.04f, -0.01f));
+            var collar = Shapes.Torus(0.056f, 0.01f, 16, 6).Scale(1f, 1f, 1.1f).Move(ankle + new Vector3(0f, 0.11f, -0.01f)).Accent();
+            float[] eyelets = [0.035f, 0.055f, 0.075f, 0.095f];
+            var laces = new Shape(eyelets.Select(along =>
+                Shapes.Box(0.034f, 0.005f, 0.01f, 0.002f).Rotate(-28f, 0f, 0f).Move(ankle + new Vector3(0f, TopAt(along) + 0.002f, along)))).Trim();
+            return new Shape(upper, sole, shaft, collar, laces);
         }
 
         return [(Bone.FootL, Shoe(Bone.FootL)), (Bone.FootR, Shoe(Bone.FootR))];
     }
 
-    /// <summary>The fireproof hood a driver wears under the helmet, open round the eyes.</summary>
-    static Shape Hood() => new(
-        Shapes.Sphere(0.085f, 14).Scale(1f, 1.15f, 1f).Move(0f, 0.08f, 0.02f).Paint(0x2A2C31),
-        Shapes.Box(0.1f, 0.034f, 0.03f, 0.012f, 2).Move(0f, 0.105f, 0.093f).Paint(s_skin),
-        Shapes.Sphere(0.008f, 8).Move(0.022f, 0.106f, 0.109f).MirrorX().Paint(0x1A1410));
+    /// <summary>The fireproof hood a driver wears under the helmet, open round the face.</summary>
+    static Shape Hood()
+    {
+        var (centre, squash) = (new Vector3(0f, 0.08f, 0.02f), 1.15f);
+        var face = Shapes.Sphere(0.0865f, 20).Scale(1f, squash, 1f).Move(centre).Clip(position =>
+        {
+            var p = (position - centre) / new Vector3(1f, squash, 1f);
+            var (across, up) = (MathF.Atan2(p.X, p.Z) * Scalar.Rad2Deg, MathF.Asin(Math.Clamp(p.Y / MathF.Max(p.Length(), 1e-5f), -1f, 1f)) * Scalar.Rad2Deg);
+            return OutsideRounded(across, up + 6f, 46f, 38f, 24f);
+        });
+        return new(
+            Shapes.Sphere(0.085f, 16).Scale(1f, squash, 1f).Move(centre).Paint(0x2A2C31),
+            face.Paint(s_skin),
+            Shapes.Sphere(0.014f, 10).Scale(0.75f, 1.3f, 1f).Move(0f, 0.086f, 0.104f).Paint(s_skin),
+            Shapes.Sphere(0.009f, 8).Move(0.026f, 0.104f, 0.097f).MirrorX().Paint(0x1A1410),
+            Shapes.Box(0.026f, 0.006f, 0.01f, 0.002f).Rotate(0f, 0f, 6f).Move(0.027f, 0.119f, 0.098f).MirrorX().Paint(0x3A2A20),
+            Shapes.Box(0.03f, 0.006f, 0.01f, 0.002f).Move(0f, 0.055f, 0.099f).Paint(0x8A4E44));
+    }
+
+    // The shell is an egg round the head, a little longer than it is wide; openings are cut from it by their angles round
+    // its centre, across from the nose and up from the brow line.
+    static readonly Vector3 s_shellCentre = new(0f, 0.1f, -0.005f), s_shellRadii = new(0.15f, 0.153f, 0.165f);
+    // Where goggles ride: round the face, level with the eyes.
+    static readonly Vector3 s_goggleCentre = new(0f, 0.1f, 0.012f);
+    const float ShellThickness = 0.012f;
+
+    static (float Across, float Up) OnShell(Vector3 position)
+    {
+        var unit = (position - s_shellCentre) / s_shellRadii;
+        var length = MathF.Max(unit.Length(), 1e-5f);
+        return (MathF.Atan2(unit.X, unit.Z) * Scalar.Rad2Deg, MathF.Asin(Math.Clamp(unit.Y / length, -1f, 1f)) * Scalar.Rad2Deg);
+    }
+
+    /// <summary>How far outside a rounded rectangle a point lies, in the rectangle's own units; negative inside.</summary>
+    static float OutsideRounded(float x, float y, float halfWidth, float halfHeight, float radius)
+    {
+        var (qx, qy) = (MathF.Abs(x) - halfWidth + radius, MathF.Abs(y) - halfHeight + radius);
+        return MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f)) + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+    }
+
+    /// <summary>
+    /// How far, in degrees, a point on the shell lies outside the helmet's front opening: the eye port of a closed helmet, or
+    /// the whole face of an open one, from the brow down.
+    /// </summary>
+    static float OutsideOpening(string style, Vector3 position)
+    {
+        var (across, up) = OnShell(position);
+        return style switch
+        {
+            "Open" => OutsideRounded(across, up + 34f, 60f, 56f, 16f),
+            "Moto" => OutsideRounded(across, up - 3f, 62f, 19f, 12f),
+            _ => OutsideRounded(across, up - 2f, 58f, 16f, 10f),
+        };
+    }
+
+    /// <summary>The shell's lower edge, which climbs from the chin to the nape; an open helmet stops at the jaw.</summary>
+    static float BelowEdge(string style, Vector3 position)
+    {
+        var back = (s_shellCentre.Z + s_shellRadii.Z - position.Z) / (2f * s_shellRadii.Z);
+        var edge = style == "Open" ? Scalar.Lerp(0.01f, 0.0f, back) : Scalar.Lerp(-0.04f, -0.005f, back);
+        return edge - position.Y;
+    }
+
+    // A closed helmet's chin pushes forward of the egg into a bar; the motocross one juts furthest.
+    static Vector3 ShapeChin(string style, Vector3 position)
+    {
+        if (style == "Open")
+            return position;
+        var unit = (position - s_shellCentre) / s_shellRadii;
+        var low = Scalar.SmoothRamp(-0.2f, -0.85f, unit.Y) * MathF.Max(unit.Z, 0f);
+        return position + new Vector3(0f, 0f, (style == "Moto" ? 0.05f : 0.03f) * low);
+    }
 
     static Shape HelmetShell(string style)
     {
-        var shell = Shapes.Sphere(0.15f, 24).Scale(1f, 1.02f, 1.1f).Move(0f, 0.1f, -0.005f);
-        var rim = Shapes.Torus(0.13f, 0.018f, 24, 8).Rotate(-20f, 0f, 0f).Move(0f, 0.04f, 0f).Trim();
-        var chin = style == "Open"
-            ? Shapes.Cylinder(0.045f, 0.025f, 16).AlongX().Move(0.145f, 0.06f, 0f).MirrorX().Trim()
-            : ChinBar();
-        var stripe = Shapes.Sphere(0.152f, 24).Scale(0.3f, 1.02f, 1.1f).Move(0f, 0.1f, -0.005f).Accent();
-        return new Shape(shell, rim, chin, stripe);
+        Shape Egg(float grow) => Shapes.Sphere(1f, 32).Scale(s_shellRadii.X + grow, s_shellRadii.Y + grow, s_shellRadii.Z + grow).Move(s_shellCentre);
+        Shape Cut(Shape sheet) => sheet.Clip(position => -OutsideOpening(style, position)).Clip(position => BelowEdge(style, position));
+
+        // The shell has a wall: the paint outside, a dark padded lining inside and a rubber edge round every opening.
+        var shell = Cut(Egg(0f)).Thicken(ShellThickness).Edit(vertex => InsideShell(vertex.Position) ? vertex with { Slot = 2 } : vertex);
+        var stripe = Cut(Egg(0.0015f).Clip(position => MathF.Abs(position.X) - 0.022f)).Accent();
+        var parts = new List<Shape> { shell.Deform(position => ShapeChin(style, position)), stripe.Deform(position => ShapeChin(style, position)) };
+        if (style == "Full")
+        {
+            // The visor's pivots, one each side of the port.
+            parts.Add(Shapes.Cylinder(0.018f, 0.008f, 14, 0.002f).AlongX().Move(0.152f, 0.102f, 0.015f).MirrorX().Accent());
+        }
+        else
+        {
+            // Goggles: a frame round the eyes on a strap round the back of the shell.
+            parts.Add(Shapes.Lathe([(0.098f, -0.022f), (0.103f, -0.024f), (0.106f, 0f), (0.103f, 0.024f), (0.098f, 0.022f)], 20, degrees: 150f)
+                .Rotate(0f, 75f - 180f, 0f).Move(s_goggleCentre).Trim());
+            parts.Add(Shapes.Lathe([(1f, -0.013f), (1.025f, -0.014f), (1.025f, 0.014f), (1f, 0.013f)], 24, degrees: 232f)
+                .Rotate(0f, 116f, 0f).Scale(s_shellRadii.X, 1f, s_shellRadii.Z).Move(s_shellCentre + new Vector3(0f, 0.008f, 0f)).Trim());
+        }
+
+        return new Shape(AttireAtlas.Helmet(new Shape([.. parts])));
+
+        static bool InsideShell(Vector3 position)
+        {
+            var unit = (position - s_shellCentre) / s_shellRadii;
+            return unit.Length() < 1f - 0.5f * ShellThickness / s_shellRadii.X;
+        }
     }
 
-    // The guard round the jaw, closed at the bottom, with a row of vents under the visor.
-    static Shape ChinBar()
+    /// <summary>A closed helmet's visor: a sheet just proud of the shell, a little larger than the port it closes.</summary>
+    static Shape Visor()
     {
-        const float Degrees = 170f;
-        var bar = Shapes.Lathe([(0.05f, -0.045f), (0.12f, -0.04f), (0.15f, -0.015f), (0.156f, 0.02f), (0.15f, 0.045f), (0.13f, 0.05f)], 20, degrees: Degrees)
-            .Rotate(0f, Degrees / 2f - 180f, 0f).Scale(1f, 1f, 1.1f);
-        var vents = Shapes.Box(0.014f, 0.022f, 0.012f, 0.004f).Row(3, new Vector3(0.022f, 0f, 0f)).Move(-0.022f, 0.01f, 0.168f).Alloy();
-        return new Shape(bar, vents);
+        const float Grow = 0.004f;
+        return Shapes.Sphere(1f, 40).Scale(s_shellRadii.X + Grow, s_shellRadii.Y + Grow, s_shellRadii.Z + Grow).Move(s_shellCentre)
+            .Clip(position => OutsideOpening("Full", position) - 5f);
     }
+
+    /// <summary>The goggles' lens, in front of the eyes inside the frame.</summary>
+    static Shape GoggleLens() =>
+        Shapes.Lathe([(0.104f, -0.017f), (0.107f, 0f), (0.104f, 0.017f)], 18, degrees: 130f).Rotate(0f, 65f - 180f, 0f).Move(s_goggleCentre);
 
     static Material Cloth(string style) => Bake.Once($"Driver/Cloth/{style}", () => Materials.Paint(Color.Hex(0x35527E), fourColors: true, decals: true).With("_Glossiness", 0.25f).With("_Fabric", 1f));
 

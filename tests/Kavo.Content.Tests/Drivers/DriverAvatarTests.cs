@@ -189,4 +189,75 @@ public class DriverAvatarTests
         helmet.SetAsPlayerHelmet();
         Assert.All(helmet.GetComponentsInChildren<Transform>(true), transform => Assert.Equal(GameLayers.ThirdPersonOnly, transform.SceneObject.Layer));
     }
+
+    /// <summary>
+    /// Rays towards the face, in the helmet's own space: across the mouth an open helmet leaves the face bare where a closed
+    /// one's chin covers it, at the eyes every helmet puts glass in front, and over the ears and the crown every shell is closed.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void AnOpenHelmetLeavesTheFaceBareWhereAClosedOneCoversTheChin(int attire, bool chinCovered)
+    {
+        using var host = new TestHost();
+        var helmet = Dress(host, attire).Helmet!;
+        List<(Vector3 A, Vector3 B, Vector3 C)> TrianglesOf(Func<string, bool> named) => [.. helmet.GetComponentsInChildren<MeshFilter>()
+            .Where(filter => filter.SceneObject.ActiveInHierarchy && named(filter.SceneObject.Name))
+            .SelectMany(filter => filter.SharedMesh!.Indices.ToArray().Chunk(3).Select(corner =>
+                (filter.SharedMesh.Vertices[corner[0]], filter.SharedMesh.Vertices[corner[1]], filter.SharedMesh.Vertices[corner[2]])))];
+        var (shell, glass) = (TrianglesOf(name => name == "Shell"), TrianglesOf(name => name.EndsWith("Visor", StringComparison.Ordinal)));
+
+        Assert.Equal(chinCovered, Hits(shell, new Vector3(0f, 0.04f, 0.6f), Vector3.Back, 0.5f));
+        Assert.True(Hits(glass, new Vector3(0f, 0.105f, 0.6f), Vector3.Back, 0.5f), "the eyes should be behind a visor or goggles");
+        Assert.True(Hits(shell, new Vector3(0.6f, 0.1f, -0.02f), Vector3.Left, 0.5f), "the shell should close over the ears");
+        Assert.True(Hits(shell, new Vector3(0f, 0.6f, 0f), Vector3.Down, 0.4f), "the shell should close over the crown");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AStandingDriversBootsRestOnTheFloorOnSolesNoLongerThanTheBoots(int attire)
+    {
+        using var host = new TestHost();
+        var driver = Dress(host, attire);
+        driver.SetVisibility(true);
+        driver.SetDriverUncrossedIdle(Vector3.Zero, Quaternion.Identity);
+        host.StepSeconds(0.5f);
+
+        var skin = driver.Shoes!.GetComponentsInChildren<SkinnedMeshRenderer>().Single(renderer => renderer.Enabled);
+        var posed = new Mesh();
+        try
+        {
+            skin.BakeMesh(posed);
+            var points = posed.Vertices.ToArray().Select(skin.Transform.TransformPoint).ToList();
+            var lowest = points.Min(point => point.Y);
+            Assert.InRange(lowest, -0.01f, 0.01f);
+
+            // Whatever lies at the foot of the boot reaches no further forward or back than the boot above it does.
+            var (sole, upper) = (points.Where(point => point.Y < lowest + 0.01f).ToList(), points.Where(point => point.Y > lowest + 0.02f && point.Y < 0.06f).ToList());
+            Assert.InRange(sole.Max(point => point.Z) - upper.Max(point => point.Z), -0.05f, 0.012f);
+            Assert.InRange(upper.Min(point => point.Z) - sole.Min(point => point.Z), -0.05f, 0.012f);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(posed);
+        }
+    }
+
+    // Whether a ray meets any of the triangles within its reach.
+    static bool Hits(List<(Vector3 A, Vector3 B, Vector3 C)> triangles, Vector3 origin, Vector3 direction, float reach) => triangles.Any(triangle =>
+    {
+        var (edge1, edge2) = (triangle.B - triangle.A, triangle.C - triangle.A);
+        var across = Vector3.Cross(direction, edge2);
+        var determinant = Vector3.Dot(edge1, across);
+        if (MathF.Abs(determinant) < 1e-9f)
+            return false;
+        var offset = origin - triangle.A;
+        var u = Vector3.Dot(offset, across) / determinant;
+        var up = Vector3.Cross(offset, edge1);
+        var v = Vector3.Dot(direction, up) / determinant;
+        var distance = Vector3.Dot(edge2, up) / determinant;
+        return u >= 0f && v >= 0f && u + v <= 1f && distance > 0f && distance < reach;
+    });
 }

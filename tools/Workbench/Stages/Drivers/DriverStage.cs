@@ -28,6 +28,7 @@ sealed class DriverStage : IStage
             else
                 driver.SetDriverUncrossedIdle(Vector3.Zero, Quaternion.Identity);
             host.StepSeconds(0.5f);
+            Count(driver);
             return driver.SceneObject;
         }
 
@@ -46,6 +47,17 @@ sealed class DriverStage : IStage
         PhysicsScene.Default.SimulationMode = SimulationMode.Script;
         truck.ForceUpdateVisibilityStateImmediate();
         return driver.SceneObject;
+    }
+
+    /// <summary>Says how many triangles the driver draws, suit, patches, face, helmet and what is worn, as they stand.</summary>
+    static void Count(DriverAvatar driver)
+    {
+        static int Triangles(Mesh? mesh) => mesh == null ? 0 : Enumerable.Range(0, mesh.SubMeshCount).Sum(sub => mesh.GetTriangles(sub).Length / 3);
+        var parts = ((PartEntity?[])[driver.Suit, driver.Helmet, driver.Gloves, driver.Shoes]).OfType<PartEntity>().ToList();
+        var skinned = parts.SelectMany(part => part.GetComponentsInChildren<SkinnedMeshRenderer>()).Distinct().Where(skin => skin.Enabled).Sum(skin => Triangles(skin.SharedMesh));
+        var rigid = parts.SelectMany(part => part.GetComponentsInChildren<MeshFilter>()).Distinct().Where(filter => filter.SceneObject.ActiveInHierarchy
+            && (!filter.TryGetComponent<MeshRenderer>(out var renderer) || renderer.Enabled)).Sum(filter => Triangles(filter.SharedMesh));
+        Console.WriteLine($"The driver draws {skinned + rigid} triangles ({skinned} skinned).");
     }
 
     /// <summary>In each piece's own catalogue colours, as the shop shows it.</summary>
