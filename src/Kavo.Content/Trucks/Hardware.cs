@@ -1,3 +1,5 @@
+using Kavo.Attachments;
+
 namespace Kavo.Content.Trucks;
 
 /// <summary>Finishes and small fittings that mechanical parts share.</summary>
@@ -40,5 +42,20 @@ static class Hardware
         var proxy = Models.Model("Shadow", Bake.Mesh(key + "/Shadow", shape), BuiltInMaterials.Lit).OnLayer(Layers.Shadow);
         proxy.GetComponent<Renderer>()!.ShadowCasting = ShadowCasting.ShadowsOnly;
         return proxy;
+    }
+
+    /// <summary>
+    /// Lets a part's own outline cast its shadow in place of its boxes, which stay for collisions: boxes throw stepped slabs the part
+    /// doesn't have. The outline is the part's plain mesh for afar, light enough to draw into the shadow every frame.
+    /// </summary>
+    public static void ShadowByOutline(SceneObject part, SceneObject boxes, params Mesh?[] outline)
+    {
+        boxes.GetComponent<Renderer>()!.Enabled = false;
+        foreach (var mesh in outline.OfType<Mesh>())
+        {
+            var caster = Models.Model("Shadow Outline", mesh, BuiltInMaterials.Lit).OnLayer(Layers.Shadow).With<SkipColliderGeneration>();
+            caster.GetComponent<Renderer>()!.ShadowCasting = ShadowCasting.ShadowsOnly;
+            part.Add(caster);
+        }
     }
 }

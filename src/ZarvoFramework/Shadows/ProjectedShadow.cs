@@ -9,6 +9,9 @@ public sealed class ProjectedShadow : Behaviour
     public const float PROJECTOR_SHADOW_DISTANCE = 50f;
     public const float TEXTURE_PADDING = 0.02f;
 
+    /// <summary>About the finest texel worth drawing, in metres: the soft edge is a few texels wide, and finer ones only narrow it.</summary>
+    public const float FINEST_TEXEL = 0.02f;
+
     const string RenderShader = "Hidden/Zarvo Games/Shadow/Projected/Render", ProjectorShader = "Hidden/Zarvo Games/Shadow/Projected/Projector";
 
     /// <summary>The ground that a roof over the target would be on; the game names its layers at start-up.</summary>
@@ -58,7 +61,17 @@ public sealed class ProjectedShadow : Behaviour
         return shadow;
     }
 
-    public FilterMode GetFilterMode() => m_mode == ProjectedShadowMode.Simple ? FilterMode.Bilinear : FilterMode.Point;
+    /// <summary>Filtered in every mode: read unfiltered, the texels show as steps along the shadow's edge.</summary>
+    public FilterMode GetFilterMode() => FilterMode.Bilinear;
+
+    /// <summary>The texture's side: the resolution asked for, but over a small area no finer than the power of two nearest the finest texel.</summary>
+    public int TextureSize => Math.Min(m_resolution, 1 << (int)MathF.Round(MathF.Log2(MathF.Max(2f * m_distance / FINEST_TEXEL, 64f))));
+
+    /// <summary>
+    /// How far round each point the projector reads the texture, across it. A few texels at most: reads farther apart than the filter's
+    /// reach would show the edge as a row of faint copies.
+    /// </summary>
+    public float Penumbra => (m_mode == ProjectedShadowMode.Hard ? 1.25f : 2.25f) / TextureSize;
 
     public void SetLightTransform(Transform? light)
     {
@@ -136,7 +149,8 @@ public sealed class ProjectedShadow : Behaviour
 
     void RebuildTexture()
     {
-        if (m_shadowTexture != null && m_shadowTexture.Width != m_resolution)
+        var size = TextureSize;
+        if (m_shadowTexture != null && m_shadowTexture.Width != size)
         {
             m_projectorCamera.TargetTexture = null;
             m_projectorCamera.Enabled = false;
@@ -149,7 +163,7 @@ public sealed class ProjectedShadow : Behaviour
             if (m_shadowTexture != null)
                 EngineObject.Destroy(m_shadowTexture);
             var depth = m_mode == ProjectedShadowMode.Simple ? 0 : 16;
-            m_shadowTexture = new RenderTexture(m_resolution, m_resolution, depth, TextureFormat.R8)
+            m_shadowTexture = new RenderTexture(size, size, depth, TextureFormat.R8)
             {
                 Name = "ProjectorShadowTexture",
                 AutoGenerateMips = false,
@@ -182,6 +196,7 @@ public sealed class ProjectedShadow : Behaviour
                 ZarvoLog.TraceInfo("Enabling material keyword: " + keyword);
         }
         m_projectorMaterial.SetFloat("_BlurAmount", 0.02f / m_distance);
+        m_projectorMaterial.SetFloat("_Penumbra", Penumbra);
         m_projector.OrthographicSize = m_distance;
         m_projectorCamera.OrthographicSize = AdjustedDistance;
         m_projectorCamera.CullingMask = m_cullingMask;

@@ -1,3 +1,4 @@
+using Kavo.Content.Trucks.Bodywork;
 using ZarvoFramework.Shadows;
 
 namespace Kavo.Content.Tests.Shadows;
@@ -19,6 +20,46 @@ public class ProjectedShadowTests
         Assert.True(picture.GetPixel(32, 32).R > 0.5f, $"the shadow under the truck is {picture.GetPixel(32, 32)}");
         Assert.Equal(0f, picture.GetPixel(2, 32).R);
     }
+
+    /// <summary>
+    /// The shadow a panel casts has the panel's own shape: boxes standing in for it would throw stepped slabs past its rounded corners
+    /// and sloping glass. The panel's full meshes, drawn into the same texture, are the shape to match.
+    /// </summary>
+    [Theory]
+    [InlineData("Cabin/Pickup", 50f, 30f)]
+    [InlineData("Cabin/Van", 35f, 120f)]
+    [InlineData("Hood/Scout", 60f, -40f)]
+    [InlineData("Rear/Flatbed", 40f, 200f)]
+    public void APanelsShadowHasThePanelsOwnOutline(string kind, float elevation, float bearing)
+    {
+        using var host = new TestHost(assets => new BodyworkPack().Register(assets), DisplayKind.Offscreen);
+        var panel = (SceneObject)host.Assets.KeyedCatalog.Entries.First(entry => entry.Key.StartsWith($"Parts/{kind}")).Instantiate()!;
+        panel.SetActive(true);
+        var light = new SceneObject("Sun").Transform;
+        light.Rotation = Quaternion.Euler(elevation, bearing, 0f);
+        var shadow = ProjectedShadow.Create(panel.Transform, light, 256, 2.5f, LayerMask.None, LayerMask.Of(Layers.Shadow), ProjectedShadowMode.Aliased, false);
+        host.Step(2);
+        var cast = Covered(shadow);
+
+        // Now the panel's own meshes, as drawn close up, are the only casters; the light passes through the glass.
+        var renderers = panel.GetComponentsInChildren<MeshRenderer>(true);
+        foreach (var renderer in renderers)
+        {
+            var drawn = renderer.SceneObject.Layer != Layers.Shadow && renderer.Name is not ("Far" or "Far Trim") && renderer.SceneObject.Tag != "Window";
+            renderer.Enabled = drawn;
+            (renderer.SceneObject.Layer, renderer.ShadowCasting, renderer.SharedMaterial) = (Layers.Shadow, ShadowCasting.ShadowsOnly, BuiltInMaterials.Lit);
+        }
+        if (panel.GetComponent<LodGroup>() is { } detail)
+            detail.Enabled = false;
+        host.Step(2);
+        var own = Covered(shadow);
+
+        var (either, differ) = (cast.Zip(own).Count(pair => pair.First || pair.Second), cast.Zip(own).Count(pair => pair.First != pair.Second));
+        Assert.True(own.Count(covered => covered) > 500, $"{kind} covers {own.Count(covered => covered)} texels");
+        Assert.True(differ < either * 0.08f, $"{kind}'s shadow differs from its outline in {differ} of {either} texels");
+    }
+
+    static bool[] Covered(ProjectedShadow shadow) => [.. shadow.ShadowTexture!.ToTexture2D().GetPixels().Select(pixel => pixel.R > 0.5f)];
 
     [Fact]
     public void ADownlightSitsCloseAboveItsTargetOrUnderItsRoof()
@@ -59,7 +100,7 @@ public class ProjectedShadowTests
         shadow.Mode = ProjectedShadowMode.Aliased;
         shadow.ApplyChanges();
         Assert.Same(texture, shadow.ShadowTexture);
-        Assert.Equal(FilterMode.Point, texture.Filter);
+        Assert.Equal(FilterMode.Bilinear, texture.Filter);
         Assert.True(shadow.ProjectorMaterial.IsKeywordEnabled("PROJECTED_SHADOW_ALIASED"));
         Assert.False(shadow.ProjectorMaterial.IsKeywordEnabled("PROJECTED_SHADOW_SIMPLE"));
 

@@ -7,6 +7,7 @@
 #property texture _ShadowTex black
 #property vector _ProjectorDir 0 -1 0 0
 #property float _BlurAmount 0.0004
+#property float _Penumbra 0.004
 
 uniform mat4 _ProjectorMatrix;
 
@@ -31,17 +32,25 @@ void main()
     float b = _BlurAmount * 20.0;
     float shade = 0.25 * (texture(_ShadowTex, v_shadow.xy + vec2(b, b)).r + texture(_ShadowTex, v_shadow.xy - vec2(b, b)).r
         + texture(_ShadowTex, v_shadow.xy + vec2(b, -b)).r + texture(_ShadowTex, v_shadow.xy - vec2(b, -b)).r);
+#elif defined(PROJECTED_SHADOW_HARD)
+    // Four filtered reads across a narrow penumbra: a crisp edge, but never the texels' steps.
+    float p = _Penumbra * 0.5;
+    float shade = 0.25 * (texture(_ShadowTex, v_shadow.xy + vec2(p, p)).r + texture(_ShadowTex, v_shadow.xy - vec2(p, p)).r
+        + texture(_ShadowTex, v_shadow.xy + vec2(p, -p)).r + texture(_ShadowTex, v_shadow.xy - vec2(p, -p)).r);
 #else
-    // The texture is read unfiltered here, so nine reads a texel apart soften the stair-stepped edge of its pixels.
-    vec2 t = 1.0 / vec2(textureSize(_ShadowTex, 0));
+    // Filtered reads on two rings round the point, turned against each other, blend a soft edge as wide as the penumbra.
+    const vec2 taps[12] = vec2[12](vec2(1.0, 0.0), vec2(0.5, 0.866), vec2(-0.5, 0.866), vec2(-1.0, 0.0), vec2(-0.5, -0.866), vec2(0.5, -0.866),
+        vec2(0.433, 0.25), vec2(0.0, 0.5), vec2(-0.433, 0.25), vec2(-0.433, -0.25), vec2(0.0, -0.5), vec2(0.433, -0.25));
     float shade = 0.0;
-    for (int x = -1; x <= 1; x++)
-        for (int y = -1; y <= 1; y++)
-            shade += texture(_ShadowTex, v_shadow.xy + vec2(float(x), float(y)) * t).r;
-    shade /= 9.0;
+    for (int i = 0; i < 12; i++)
+        shade += texture(_ShadowTex, v_shadow.xy + taps[i] * _Penumbra).r;
+    shade /= 12.0;
 #endif
     // Soft light from the sky still reaches into the shadow.
     float strength = 0.55 * saturate(v_facing * 4.0) * (1.0 - smoothstep(0.7, 1.0, v_shadow.z));
+    // A long shadow thins out before the texture's edge rather than ending on a straight line.
+    vec2 across = abs(v_shadow.xy - 0.5) * 2.0;
+    strength *= 1.0 - smoothstep(0.8, 0.96, max(across.x, across.y));
     o_color = vec4(vec3(1.0 - shade * strength), 1.0);
 }
 

@@ -52,7 +52,8 @@ static class Panel
         });
 
         var root = Model(key.Replace('/', ' '), baked.Paint, Finishes.Of(Finish.Paint, paint));
-        root.Add(Hardware.Shadow($"Body/{key}", proxy));
+        var boxes = Hardware.Shadow($"Body/{key}", proxy);
+        root.Add(boxes);
 
         // Dents and mud land in mesh space, which is truck space only for a panel that sits on the truck's origin.
         // A panel of fittings alone has no painted sheet to dent.
@@ -74,6 +75,7 @@ static class Panel
                 baked.Trim != null ? Clustering.Thinned(baked.Trim, FarCell, $"{key}/Trim/Far", Vector3.Zero) : null, baked.TrimFinishes));
             root.WithFarStandIn([Model("Far", far.Paint, Finishes.Of(Finish.Paint, paint)),
                 .. far.Trim != null ? [Model("Far Trim", far.Trim, trimMaterials)] : Array.Empty<SceneObject>()]);
+            Hardware.ShadowByOutline(root, boxes, far.Paint, far.Trim);
         }
         return root.With<T>(entity => wire?.Invoke(entity, root));
     }

@@ -1,3 +1,4 @@
+using Kavo.Attachments;
 using Kavo.Damage;
 
 namespace Kavo;
@@ -30,7 +31,7 @@ public sealed partial class VehicleTruck
             m_bodyColliders[i] = colliders[i]!;
     }
 
-    /// <summary>The shadow-layer mesh renderers of the panels of the given kinds, inactive ones included.</summary>
+    /// <summary>The shadow-layer mesh renderers of the panels of the given kinds, inactive ones included, but for outlines that only cast the shadow.</summary>
     public void GetBodyShadowRenderers(IReadOnlyCollection<Type> partTypes, List<MeshRenderer> renderers)
     {
         foreach (var (type, list) in entities)
@@ -41,7 +42,8 @@ public sealed partial class VehicleTruck
             {
                 if (entity == null)
                     continue;
-                renderers.AddRange(entity.GetComponentsInChildren<MeshRenderer>(true).Where(renderer => renderer.SceneObject.Layer == GameLayers.ShadowLayer));
+                renderers.AddRange(entity.GetComponentsInChildren<MeshRenderer>(true).Where(renderer =>
+                    renderer.SceneObject.Layer == GameLayers.ShadowLayer && renderer.GetComponent<SkipColliderGeneration>() == null));
             }
         }
     }
