@@ -15,7 +15,7 @@ sealed class RaceBenchmark : IBenchmark
 {
     const int Frames = 360;
     const float HeadlessSeconds = 8f, SoftwareRaceLimitSeconds = 40f;
-    const string SoftwarePart = "software";
+    const string SoftwarePart = "software", FramesPart = "frames";
 
     public string Name => "race";
 
@@ -29,6 +29,9 @@ sealed class RaceBenchmark : IBenchmark
 
         MeasureFrames(report);
         MeasureHeadless(report);
+        // Asked for on its own, the processor's part leaves the drawn race out.
+        if (OwnProcess.Part == FramesPart)
+            return;
         // The system's GL takes its software path only when told so before it loads.
         OwnProcess.Run(Name, SoftwarePart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
     }
