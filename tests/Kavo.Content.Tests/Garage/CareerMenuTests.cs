@@ -109,6 +109,38 @@ public sealed class CareerMenuTests : IDisposable
         Assert.Equal(0, Profile.CurrentCareer!.CurrentEventIndex);
     }
 
+    [Theory]
+    [InlineData(true, "Career under way", "Next event")]
+    [InlineData(false, "Career complete", "Next career")]
+    public void TheChoiceAfterACareerEventSaysWhetherTheCareerGoesOn(bool underWay, string heading, string next)
+    {
+        using var host = Boot();
+        if (underWay)
+        {
+            var career = new CareerData(Career("trials"), Seed.Random, EventTypeCareer.FieldSize, Profile.Trucks.Selected!) { ProfileID = Profile.ProfileID };
+            career.CurrentEventIndex = 1;
+            Profile.CurrentCareer = career;
+        }
+
+        var hub = Active<GarageEntry>(host);
+        var prompt = new CareerUpgradePrompt(inChampionship: false, hub);
+        host.StepSeconds(0.5f);
+        Assert.Equal((heading, next), (prompt.Menu.UI.Heading.Text, prompt.Menu.UI.ContinueButton.GetComponentInChildren<TextLabel>()!.Text));
+
+        // Leaving a career under way asks first, as it waits in the list; after the last event there is nothing to leave.
+        prompt.Menu.UI.LeaveButton.OnClick.Invoke();
+        if (underWay)
+        {
+            Assert.Contains("waits for you", Dialog(host).m_message.Text);
+            Assert.Same(prompt, Phase.GetActivePhase());
+        }
+        else
+        {
+            Assert.Same(hub, Active<GarageEntry>(host));
+            Assert.Null(EngineObject.FindFirst<ConfirmDialog>());
+        }
+    }
+
     [Fact]
     public void AStaleRememberedCareerOpensTheListOnItsLastCard()
     {

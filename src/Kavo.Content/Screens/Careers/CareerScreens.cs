@@ -167,9 +167,11 @@ static class CareerScreens
         ui.continueButton = MainButton("menu_continue_career", Icons.Flag).Named("Continue");
         ui.repairsButton = Button("menu_upgrades", Icons.Upgrade).Named("Upgrades");
         ui.leaveButton = BackButton();
+        ui.heading = Title("career_between_events").Named("Heading");
+        ui.hint = Caption("career_between_events_hint").Named("Hint");
         return Layer(
             Shade(Alignment.Bottom, 700, 0.75f),
-            Column(24, Title("career_between_events"), Caption("career_between_events_hint").Width(1200)).At(Alignment.BottomLeft, Theme.Edge, 240).SlidesIn(-48, 0),
+            Column(24, ui.heading, ui.hint.Width(1200)).At(Alignment.BottomLeft, Theme.Edge, 240).SlidesIn(-48, 0),
             ui.leaveButton.AtEdge(Alignment.BottomLeft),
             Row(24, ui.repairsButton, ui.continueButton).Aligned(Alignment.Bottom).AtEdge(Alignment.BottomRight));
     });

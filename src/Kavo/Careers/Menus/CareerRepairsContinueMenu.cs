@@ -18,6 +18,14 @@ public class CareerRepairsContinueMenu : GameMenu<CareerRepairsContinueMenuUI>
         SetText(ui.ContinueButton, "menu_continue_career");
     }
 
+    /// <summary>After a career's last event: nothing is under way, and going on picks the next career.</summary>
+    public void ShowCareerOver()
+    {
+        Set(ui.Heading, "career_over");
+        Set(ui.Hint, "career_over_hint");
+        SetText(ui.ContinueButton, "menu_next_career");
+    }
+
     /// <summary>What the menu's buttons ask of the phase driving it.</summary>
     public interface IListener
     {

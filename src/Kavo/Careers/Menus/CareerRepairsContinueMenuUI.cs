@@ -6,8 +6,12 @@ public sealed class CareerRepairsContinueMenuUI : UI
     [Authored] internal ButtonExtended leaveButton = null!;
     [Authored] internal ButtonExtended repairsButton = null!;
     [Authored] internal ButtonExtended continueButton = null!;
+    [Authored] internal TextLabel heading = null!;
+    [Authored] internal TextLabel hint = null!;
 
     public ButtonExtended LeaveButton => leaveButton;
     public ButtonExtended RepairsButton => repairsButton;
     public ButtonExtended ContinueButton => continueButton;
+    public TextLabel Heading => heading;
+    public TextLabel Hint => hint;
 }

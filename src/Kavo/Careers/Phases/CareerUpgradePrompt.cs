@@ -2,7 +2,10 @@ using RevavUvize.UserInterface.Dialogs;
 
 namespace Kavo;
 
-/// <summary>Shown in the garage between career events: go on to the next event, upgrade the truck first, or leave the career for now.</summary>
+/// <summary>
+/// Shown in the garage between career events: go on to the next event, upgrade the truck first, or leave the career for now.
+/// After a career's last event it says the career is over, and going on leads to the career list.
+/// </summary>
 public sealed class CareerUpgradePrompt : GaragePhase, CareerRepairsContinueMenu.IListener
 {
     public static readonly string Continue = "CareerUpgradePrompt.Continue";
@@ -12,11 +15,15 @@ public sealed class CareerUpgradePrompt : GaragePhase, CareerRepairsContinueMenu
 
     readonly CareerRepairsContinueMenu menu;
     readonly bool inChampionship;
+    readonly bool careerOver;
 
     public CareerUpgradePrompt(bool inChampionship, IPhaseOwner owner) : base(owner)
     {
         this.inChampionship = inChampionship;
+        careerOver = profile.CurrentCareer == null;
         menu = inChampionship ? new ChampionshipRepairsContinueMenu(this) : new CareerRepairsContinueMenu(this);
+        if (careerOver)
+            menu.ShowCareerOver();
         menu.SetActive(true);
     }
 
@@ -29,14 +36,22 @@ public sealed class CareerUpgradePrompt : GaragePhase, CareerRepairsContinueMenu
     /// <summary>The garage's repair shortcut, while this prompt has the focus.</summary>
     public void RepairTruck() => EndIfActive(Repair);
 
-    /// <summary>Asks first; leaving keeps the career, to be continued from the career list.</summary>
-    void CareerRepairsContinueMenu.IListener.Leave() =>
+    /// <summary>Asks first; leaving keeps the career, to be continued from the career list. With none under way there is nothing to keep.</summary>
+    void CareerRepairsContinueMenu.IListener.Leave()
+    {
+        if (careerOver)
+        {
+            EndIfActive(Leave);
+            return;
+        }
+
         ConfirmDialogBuilder.Create(inChampionship ? "career_leave_championship_mainmenu" : "career_leave_mainmenu")
             .WithDenyKey("menu_continue")
             .WithConfirmKey("menu_leave")
             .WithConfirmCallback(() => EndIfActive(Leave))
             .BuildAsync(PhaseLifetimeCancellationToken)
             .WrapErrors();
+    }
 
     void EndIfActive(string choice)
     {
