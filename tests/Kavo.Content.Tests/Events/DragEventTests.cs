@@ -233,6 +233,45 @@ public sealed class DragEventTests : IDisposable
         host.TakeErrors();
     }
 
+    /// <summary>
+    /// At the lights the rival in the next lane stands where the buttons at the screen's lower corners sit; the camera stands back
+    /// until no part of it lies under a button that shows, or under that button's mirror image, so that the start is framed alike
+    /// from either lane. (On a 4:3 screen the buttons reach too far in for any distance to clear them.)
+    /// </summary>
+    [Fact]
+    public void AtTheLightsTheRivalIsClearOfTheOnScreenButtons()
+    {
+        const int width = 1920, height = 1080;
+        using var host = BootedGame.Start(m_folder, out var race, width: width, height: height);
+        var (_, drag) = StartRound(host, race);
+        host.StepSeconds(2.3f);
+        var camera = Camera.Main!;
+        var buttons = drag.Controls!.ShownControlRects();
+        Assert.Contains(buttons, button => button.XMin > width / 2f && button.YMax < height / 2f);
+        var mirrored = buttons.Select(button => Rect.FromMinMax(width - button.XMax, button.YMin, width - button.XMin, button.YMax));
+        foreach (var renderer in drag.OpponentTruck.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!renderer.Enabled || renderer.SceneObject.Layer == GameLayers.ShadowLayer)
+                continue;
+            var part = ScreenRect(camera, renderer.Bounds);
+            var covering = buttons.Concat(mirrored).Where(button => button.Overlaps(part)).ToArray();
+            Assert.True(covering.Length == 0, $"{renderer.Name} at {part} lies under {string.Join(", ", covering)}");
+        }
+        host.TakeErrors();
+    }
+
+    static Rect ScreenRect(Camera camera, Bounds bounds)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var onScreen = camera.WorldToScreenPoint(point).AsVector2();
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
     static (Vector2 Min, Vector2 Max) ViewportSpan(Camera camera, VehicleTruck truck)
     {
         var bounds = truck.GetComponentsInChildren<MeshRenderer>()

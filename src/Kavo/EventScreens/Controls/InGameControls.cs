@@ -111,6 +111,33 @@ public sealed class InGameControls : GameMenu<InGameControlsUI>
             ui.AcceleratorPctText.SceneObject.SetActive(false);
     }
 
+    /// <summary>
+    /// Where, in screen pixels, the controls that show in the run sit with their key caps, whether or not the overlay is up
+    /// this moment; a camera framing the run keeps what matters clear of them.
+    /// </summary>
+    public IReadOnlyList<Rect> ShownControlRects()
+    {
+        Component[] controls = [ui.Accel, ui.AccelSimple, ui.Brake, ui.HandBrake, ui.LeftRight, ui.Wheel, ui.Respawn, ui.Repair,
+            ui.TakeScreenshot, ui.Pause, ui.CameraSwitch, ui.Burnout, ui.LockGroup];
+        var rects = new List<Rect>();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        foreach (var control in controls)
+        {
+            if (!control.SceneObject.ActiveSelf)
+                continue;
+            var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+            foreach (var rect in control.GetComponentsInChildren<RectTransform>(true))
+            {
+                if (!rect.SceneObject.ActiveSelf)
+                    continue;
+                rect.GetWorldCorners(corners);
+                (min, max) = (Vector2.Min(min, corners[0].AsVector2()), Vector2.Max(max, corners[2].AsVector2()));
+            }
+            rects.Add(Rect.FromMinMax(min, max));
+        }
+        return rects;
+    }
+
     public void EnableGearbox(bool enabled) => ui.LockGroup.SceneObject.SetActive(enabled);
 
     public void EnableRepairButton(bool enabled) => ui.Repair.SceneObject.SetActive(enabled);
