@@ -84,13 +84,40 @@ public sealed class CategoryMenuTests
         menu.Destroy();
     }
 
+    /// <summary>
+    /// The strip centres the chosen card, which pushed the last of three cards past its edge while the first was chosen; when all
+    /// fit, the strip holds still with every card whole and a rim moves to the chosen one.
+    /// </summary>
+    [Fact]
+    public void AStripWhoseCardsAllFitHoldsThemWholeAndRimsTheChosenOne()
+    {
+        using var host = Host();
+        var menu = new CategoryMenu([new LateRow("wheel", 480), new LateRow("wheelfront", 480), new LateRow("wheelrear", 480)], null, new Listener());
+        menu.SetActive(true);
+        foreach (var chosen in new[] { 0, 2, 1 })
+        {
+            menu.SetScrollPosition(chosen, immediate: true);
+            host.StepSeconds(0.5f);
+            var strip = menu.UI.Scroll.RectTransform.WorldRect;
+            for (var i = 0; i < menu.Cards.Count; i++)
+            {
+                var card = menu.Cards[i].rectTransform.WorldRect;
+                Assert.True(card.XMin >= strip.XMin - 0.5f && card.XMax <= strip.XMax + 0.5f, $"card {i} at {card} runs out of the strip {strip} with {chosen} chosen");
+                Assert.Equal(i == chosen, menu.Cards[i].ChosenMark!.ActiveSelf);
+            }
+        }
+        menu.Destroy();
+    }
+
     [Fact]
     public void APreviewLoadsOnlyOnceItsCardIsDrawnAndStaysHiddenWhenTheCardWasHiddenMeanwhile()
     {
         using var host = Host();
         var first = new LateRow("exhaust", 440);
         var far = new LateRow("bullbar", 440);
-        var menu = new CategoryMenu([first, new LateRow("tyre", 440), new LateRow("axle", 440), new LateRow("wheel", 440), far], null, new Listener());
+        // More cards than the strip holds, so that the last lies out of view.
+        var menu = new CategoryMenu([first, new LateRow("tyre", 440), new LateRow("axle", 440), new LateRow("wheel", 440), new LateRow("spring", 440),
+            new LateRow("winch", 440), new LateRow("radiator", 440), far], null, new Listener());
         menu.SetActive(true);
         menu.SetScrollPosition(0, immediate: true);
         Assert.True(host.StepUntil(() => first.Requests > 0, 2f), "the card in view asks for its model");

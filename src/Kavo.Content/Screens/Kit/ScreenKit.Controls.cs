@@ -110,6 +110,26 @@ public static partial class ScreenKit
         var view = Area(viewport, bar).Named("Scroll").Blocking().Ensure<ScrollView>();
         (view.Content, view.Viewport, view.Horizontal, view.Vertical) = (content.Rect, viewport, !vertical, vertical);
         (view.HorizontalScrollbar, view.VerticalScrollbar) = vertical ? (null, bar) : (bar, (Scrollbar?)null);
+        if (vertical)
+        {
+            // A row cut by the list's foot fades into the panel, so it reads as more to scroll to.
+            var head = EdgeFade(Alignment.Top);
+            var foot = EdgeFade(Alignment.Bottom);
+            viewport.Holding(head, foot);
+            view.Ensure<ScrollFade>().Set(fade => (fade.scroll, fade.head, fade.foot) = (view, head, foot));
+        }
         return view;
+    }
+
+    const float EdgeFadeHeight = 72;
+
+    static CanvasGroup EdgeFade(Alignment side)
+    {
+        var (solid, clear) = (Color.White, Color.White.WithAlpha(0));
+        var fade = Plate(null, Theme.Panel).Named(side == Alignment.Top ? "HeadFade" : "FootFade").Dock(side, EdgeFadeHeight)
+            .Graded(side == Alignment.Bottom ? solid : clear, side == Alignment.Bottom ? clear : solid);
+        var group = fade.Ensure<CanvasGroup>();
+        (group.Alpha, group.Interactable, group.BlocksRaycasts) = (0, false, false);
+        return group;
     }
 }

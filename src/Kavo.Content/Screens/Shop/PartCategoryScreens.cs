@@ -36,6 +36,8 @@ static class PartCategoryScreens
         ui.overlayAnchor = Area().Named("OverlayAnchor").Fill();
         ui.m_overlay = ListRows.Overlay();
         var names = Column(0, ui.label, ui.subLabel).Named("Names").Dock(Alignment.Bottom, 96);
-        return Choosers.StoreCard(RowWidth, CardHeight, ui.displayPanel, ui.renderChecker, names, ui.overlayAnchor, ui.m_overlay);
+        ui.chosenMark = Plate(Plates.PanelOutline, Theme.Accent).Fill().Named("Chosen").Hidden().SceneObject;
+        return Choosers.StoreCard(RowWidth, CardHeight, (RectTransform)ui.chosenMark.Transform, ui.displayPanel, ui.renderChecker, names,
+            ui.overlayAnchor, ui.m_overlay);
     });
 }

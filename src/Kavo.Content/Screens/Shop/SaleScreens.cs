@@ -11,6 +11,9 @@ namespace Kavo.Content.Screens.Shop;
 /// </summary>
 static class SaleScreens
 {
+    // How far either swap arrow stands from the middle of the screen.
+    const float SwapArrowSpread = 96;
+
     public static SceneObject SellTruckMenu() => Screen<SellTruckMenuUI>(ui =>
     {
         ui.backButton = BackButton();
@@ -48,6 +51,8 @@ static class SaleScreens
     {
         ui.leftButton = RoundButton(Icons.ArrowLeft, 112).Named("Previous").Shortcut(ActionableType.Left);
         ui.rightButton = RoundButton(Icons.ArrowRight, 112).Named("Next").Shortcut(ActionableType.Right);
-        return Layer(ui.leftButton.At(Alignment.Left, Theme.Edge, 0), ui.rightButton.At(Alignment.Right, Theme.Edge, 0));
+        // Side by side under the truck, on the floor in front of it: at the screen's sides they ran into the truck's card and
+        // the driver standing beside the truck.
+        return Layer(ui.leftButton.At(Alignment.Bottom, -SwapArrowSpread, Theme.Edge), ui.rightButton.At(Alignment.Bottom, SwapArrowSpread, Theme.Edge));
     });
 }

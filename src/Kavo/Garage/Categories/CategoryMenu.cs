@@ -44,6 +44,11 @@ public class CategoryMenu : StoreListMenu<CategoryUI>
         var width = categories.Length == 0 ? 0 : categories.Max(row => row.StoreMinWidth);
         ui.ItemGroup.SetSize(RectAxis.Horizontal, width * categories.Length);
         LayoutRebuilder.RebuildNow(ui.ItemGroup);
+
+        // The strip centres the chosen card; when every card fits, that would only push the last ones past its edge.
+        LayoutRebuilder.RebuildNow(ui.RectTransform);
+        if (categories.Length > 1 && ui.ItemGroup.Rect.Width <= ui.Scroll.RectTransform.Rect.Width)
+            ui.Scroll.HoldAllInView();
     }
 
     public interface IListener
@@ -113,6 +118,9 @@ public class CategoryMenu : StoreListMenu<CategoryUI>
 
     void OnFocus(RectTransform? item, int index, int previous)
     {
+        // A rim says which card select is for, wherever the chosen card stands in the strip.
+        for (var i = 0; i < cards.Length; i++)
+            cards[i].ChosenMark.SafeSetActive(i == index);
         if (index >= 0 && index < categories.Length)
             listener.PreviewItem(categories[index].Payload, index, categories[index]);
     }

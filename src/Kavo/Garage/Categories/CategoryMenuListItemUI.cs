@@ -13,12 +13,16 @@ public class CategoryMenuListItemUI : MenuListItemUI<ListItemResourceSettings>
     [Authored] internal TextLabel subLabel = null!;
     internal OnWillRenderListener? renderChecker;
 
+    /// <summary>Shown while the card is the chosen one.</summary>
+    internal SceneObject? chosenMark;
+
     Transform? m_probeAnchor;
     bool m_internalState = true;
 
     public TextLabel Label => label;
     public TextLabel SubLabel => subLabel;
     public OnWillRenderListener? RenderChecker => renderChecker;
+    public SceneObject? ChosenMark => chosenMark;
     public Transform? ProbeAnchor => m_probeAnchor;
 
     public static CategoryMenuListItemUI Create(ListItemResourceSettings settings, Transform? probeAnchor)

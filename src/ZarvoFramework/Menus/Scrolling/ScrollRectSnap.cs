@@ -159,6 +159,19 @@ public partial class ScrollRectSnap : ScrollRectSelectable, INestedSelectable
         (autoSnapEnabled, scrollEnabled, scrollLocked, Settled) = (false, false, true, true);
     }
 
+    /// <summary>
+    /// Holds every item in view with the content's middle at the view's middle, for a strip that centres its chosen item but
+    /// whose items all fit: the choice moves along the still strip instead of shifting the strip and cutting its end items.
+    /// </summary>
+    public void HoldAllInView()
+    {
+        if (horizontal)
+            horizontalNormalizedPosition = 0.5f;
+        if (vertical)
+            verticalNormalizedPosition = 0.5f;
+        (autoSnapEnabled, scrollEnabled, scrollLocked, Settled) = (false, false, true, true);
+    }
+
     /// <summary>What a scrollbar press does to the list: it is no longer at rest, and the movement is the pointer's.</summary>
     public void BeginScrollbarPress() => (Settled, Dragging, MovementFromScroll) = (false, true, true);
 
