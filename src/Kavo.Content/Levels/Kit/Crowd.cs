@@ -147,9 +147,9 @@ public static class Crowd
 
     const float Detail = 26f, Speck = 60f;
 
-    // The painted crowd: a tile of sixteen seats in each of four bands, from a thin crowd to a packed one, and a row of standing
+    // The painted crowd: a tile of sixty-four seats in each of four bands, from a thin crowd to a packed one, and a row of standing
     // figures. A seated band runs from the feet, under the seat, to over the head.
-    const int SeatsPerTile = 16, Bands = 4, StandingLooks = 8;
+    const int SeatsPerTile = 64, Bands = 4, StandingLooks = 8;
     const float SeatWidth = 0.62f, SeatBelow = 0.46f, SeatAbove = 0.92f, StandingWidth = 0.62f, StandingHeight = 1.86f;
     static readonly float[] s_bandFill = [0.4f, 0.6f, 0.78f, 0.94f];
 
@@ -172,18 +172,40 @@ public static class Crowd
             .Move(0f, height / 2f - SeatBelow, 0.35f).Rotate(0f, bench.Heading, 0f).Move(bench.Centre);
     }
 
-    /// <summary>Four bands of sixteen seated people from the front, each seat taken or not at the band's fill.</summary>
-    static Texture2D SeatedTexture() => Bake.Texture("Levels/Crowd/Seated", () => Picture.Paint(512, 512, (u, v) =>
+    /// <summary>Four bands of sixty-four seated people from the front, each seat taken or not at the band's fill.</summary>
+    static Texture2D SeatedTexture() => Bake.Texture("Levels/Crowd/Seated", () => Picture.Paint(1024, 512, (u, v) =>
     {
         var band = Math.Min(Bands - 1, (int)(v * Bands));
         var seat = Math.Min(SeatsPerTile - 1, (int)(u * SeatsPerTile));
         var random = new Rng(band * 131 + seat * 17 + 5);
         if (random.Value > s_bandFill[band])
-            return default;
+            return Clear(Color.Hex(0x6A625A));
         var x = (u * SeatsPerTile - seat - 0.5f) * SeatWidth + random.Range(-0.06f, 0.06f);
         var y = (v * Bands - band) * (SeatBelow + SeatAbove) - SeatBelow - random.Range(0f, 0.05f);
         return Sitter(x, y, random);
     }));
+
+    /// <summary>
+    /// One row of a packed terrace, sixty-four seats wide, as its slope shows from below: the step's concrete face, then the
+    /// people sitting above it, in the seats' blue where a seat is empty. It tiles both ways, a row to a tile upwards.
+    /// </summary>
+    public static Texture2D TerraceTexture() => Bake.Texture("Levels/Crowd/Terrace", () => Picture.Paint(1024, 64, (u, v) =>
+    {
+        const float step = 0.28f;
+        if (v < step)
+            return Color.Hex(0x8C8E92).Shaded(0.55f + 0.4f * v / step);
+        var seat = Math.Min(SeatsPerTile - 1, (int)(u * SeatsPerTile));
+        var random = new Rng(seat * 53 + 977);
+        var seatColour = Color.Hex(0x2F4E7E).Shaded(0.8f + 0.2f * (v - step) / (1f - step));
+        if (random.Value > 0.86f)
+            return seatColour;
+        var x = (u * SeatsPerTile - seat - 0.5f) * SeatWidth + random.Range(-0.06f, 0.06f);
+        var person = Sitter(x, (v - step) / (1f - step) * 0.98f - 0.05f, random);
+        return person.A > 0f ? person : seatColour;
+    }));
+
+    /// <summary>How wide the terrace's tile is, in metres.</summary>
+    public const float TerraceTile = SeatsPerTile * SeatWidth;
 
     /// <summary>A row of standing people from the front, one to a cell.</summary>
     static Texture2D StandingTexture() => Bake.Texture("Levels/Crowd/Standing", () => Picture.Paint(StandingLooks * 32, 128, (u, v) =>
@@ -217,7 +239,7 @@ public static class Crowd
             return denim.Shaded(0.55f);
         if (y <= -0.36f && y > -0.42f && ax > 0.04f && ax < 0.2f)
             return Color.Hex(0x2A2624);
-        return default;
+        return Clear(shirt);
     }
 
     /// <summary>A standing person at <paramref name="x"/>, <paramref name="y"/> metres from between the feet.</summary>
@@ -234,14 +256,14 @@ public static class Crowd
             // Arms hang at the sides, the hands below the shirt.
             if (ax >= 0.2f && ax < 0.27f && y < 1.42f)
                 return y < 0.98f ? skin.Shaded(0.9f) : shirt.Shaded(0.7f);
-            return default;
+            return Clear(shirt);
         }
         var denim = Color.Hex(0x3A4A66);
         if (y > 0.06f && y <= 0.86f && ax < 0.16f && (ax > 0.02f || y > 0.7f))
             return denim.Shaded(0.75f + 0.3f * y);
         if (y <= 0.06f && ax > 0.02f && ax < 0.17f)
             return Color.Hex(0x2A2624);
-        return default;
+        return Clear(shirt);
     }
 
     /// <summary>A head whose middle is <paramref name="y"/> metres away, with a cap over darker shirts; none when outside it.</summary>
@@ -253,6 +275,9 @@ public static class Crowd
             return shirt.Shaded(1.3f);
         return y > 0.07f ? Color.Hex(0x3A2A1E) : skin.Shaded(1f - 0.25f * MathF.Max(0f, -y) / 0.12f);
     }
+
+    // Clear texels keep a colour near their seat's, so that the far, averaged-down copies of the picture don't darken to black.
+    static Color Clear(Color near) => new(near.R, near.G, near.B, 0f);
 
     static (Color Shirt, Color Skin) Look(Rng random)
     {

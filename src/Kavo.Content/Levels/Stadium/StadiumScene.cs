@@ -24,11 +24,15 @@ public sealed class StadiumScene : IContentPack
         var lighting = LightingPresets.Night(200f);
         lighting.Exposure = 1.4f;
 
+        // The air in the bowl is clear enough to see the far stands across the floor; only the city fades.
+        lighting.FogDensity = 0.0038f;
+
         // The fly-over looks at the big screen from out over the infield, so that the north stand and the towers frame it.
         var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3A4A2A), Color.Hex(0x7A5434), Color.Hex(0x2E2016),
             GrassCover: 0.05f, Land, Paint, MudWetness: 0.85f, Landmark: s_screen + new Vector3(0f, 30f, -40f), FarClip: 1800f);
         EventLevel.Build(look);
         Bowl();
+        UpperDeck();
         Floodlights();
         Screen();
         CarCrush();
@@ -132,6 +136,40 @@ public sealed class StadiumScene : IContentPack
         Color[] liveries = [Color.Hex(0x1F4E9A), Color.Hex(0xB82A22), Color.Hex(0xE8E4DA), Color.Hex(0x2A2B30)];
         for (var i = 0; i < 4; i++)
             Trailers.Enclosed("Trailer", new Vector3(28f + (i % 2) * 3f, 0f, -40f + i * 13f), 90f, liveries[i]);
+    }
+
+    /// <summary>
+    /// The bowl's upper deck: one packed terrace rising all round behind the stands, from over their roofs to a rim high over
+    /// the infield, with a concrete face under its front and a wall round its back. Seen from the floor it closes the bowl in,
+    /// and it is a handful of big quads, so it costs a few draws on every preset.
+    /// </summary>
+    static void UpperDeck()
+    {
+        const float near = 12f, far = 44f, low = 9f, high = 25f, row = 0.8f;
+        var inner = (Min: s_min - new Vector2(near), Max: s_max + new Vector2(near));
+        var outer = (Min: s_min - new Vector2(far), Max: s_max + new Vector2(far));
+        Vector2[] front = [inner.Min, new(inner.Max.X, inner.Min.Y), inner.Max, new(inner.Min.X, inner.Max.Y)];
+        Vector2[] back = [outer.Min, new(outer.Max.X, outer.Min.Y), outer.Max, new(outer.Min.X, outer.Max.Y)];
+        var rows = MathF.Round(MathF.Sqrt((far - near) * (far - near) + (high - low) * (high - low)) / row);
+        var terrace = new Shape();
+        var concrete = new Shape();
+        for (var side = 0; side < 4; side++)
+        {
+            var next = (side + 1) % 4;
+            var (a, b, c, d) = (At(front[side], low), At(front[next], low), At(back[next], high), At(back[side], high));
+            var along = Vector3.Normalize(b - a);
+            terrace.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(a, b, u), Vector3.Lerp(d, c, u), v))
+                .MapUv(vertex => new Vector2(Vector3.Dot(vertex.Position - a, along) / Crowd.TerraceTile, (vertex.Position.Y - low) / (high - low) * rows)));
+            concrete.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(At(front[side], 0f), At(front[next], 0f), u), Vector3.Lerp(a, b, u), v)).Paint(0x6E7076));
+            concrete.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(d, c, u), Vector3.Lerp(At(back[side], high + 2.5f), At(back[next], high + 2.5f), u), v)).Paint(0x7C7E84));
+            concrete.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(At(back[side], high + 2.5f), At(back[next], high + 2.5f), u), Vector3.Lerp(At(back[side], 0f), At(back[next], 0f), u), v)).Paint(0x4A4C52));
+        }
+        var deck = Models.Model("Upper Deck", terrace.Paint(0xFFFFFF).ToMesh("Upper Deck"), Materials.Unlit(Color.Hex(0xB4B4C0), Crowd.TerraceTexture()).TwoSided());
+        deck.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        var walls = Models.Model("Upper Deck Walls", concrete.ToMesh("Upper Deck Walls"), Materials.VertexColored(gloss: 0.2f).TwoSided());
+        walls.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+
+        static Vector3 At(Vector2 corner, float height) => new(corner.X, height, corner.Y);
     }
 
     /// <summary>Towers of lamps round the rim; each bank lights the infield below it, and the strip has a row of its own.</summary>

@@ -30,7 +30,7 @@ vec3 Farmland(vec3 albedo, vec3 turf, vec3 dirt, float strength)
         return albedo;
     vec4 coarse = texture(_Noise, v_position.xz * 0.0021 + vec2(0.31, 0.67));
     vec2 size = vec2(170.0, 125.0);
-    vec2 q = v_position.xz / size + (coarse.rg - 0.5) * 0.3;
+    vec2 q = v_position.xz / size + (coarse.rg - 0.5) * 0.1;
     vec2 cell = floor(q);
     vec2 side = min(fract(q), 1.0 - fract(q)) * size;
     vec4 pick = texture(_Noise, (cell + 0.5) * 0.173);
@@ -41,13 +41,13 @@ vec3 Farmland(vec3 albedo, vec3 turf, vec3 dirt, float strength)
     // No two fields of a kind are quite the same shade.
     field *= 0.92 + 0.16 * pick.a;
 
-    // Hedges and woods are mid green and mottled by their crowns, so that from afar they read as trees, not as dark
-    // channels wandering over the hills; woods are a few small copses rather than long bands.
-    vec3 leaves = ToLinear(vec3(0.2, 0.28, 0.11)) * (0.75 + 0.5 * texture(_Noise, v_position.xz * 0.045).g);
+    // Hedges and woods are the turf's own green a little deeper, mottled by their crowns, and the fields' sides run nearly
+    // true: from afar they read as field edges and copses, not as dark channels or cloud shadows wandering over the hills.
+    vec3 leaves = turf * vec3(0.62, 0.7, 0.5) * (0.85 + 0.3 * texture(_Noise, v_position.xz * 0.045).g);
     float reach = min(side.x, side.y);
     float blur = fwidth(reach) + 0.5;
-    float hedge = (1.0 - smoothstep(2.5 - blur, 2.5 + blur, reach - 2.0 * pick.b)) * 0.85;
-    float wood = smoothstep(0.71, 0.74, texture(_Noise, v_position.xz * 0.0021 + vec2(0.53, 0.11)).r) * 0.9;
+    float hedge = (1.0 - smoothstep(2.5 - blur, 2.5 + blur, reach - 2.0 * pick.b)) * 0.5;
+    float wood = smoothstep(0.72, 0.8, texture(_Noise, v_position.xz * 0.0021 + vec2(0.53, 0.11)).r) * 0.5;
     vec3 country = mix(field, leaves, max(hedge, wood));
     return mix(albedo, country, far);
 }
