@@ -54,6 +54,13 @@ public partial class DamageTarget
 
     public static float LinearFalloff(float distance, float inverseRadius) => Math.Clamp(1 - distance * inverseRadius, 0, 1);
 
+    /// <summary>Full at the centre and easing to nothing at the edge, so a dent is a dish with a rounded floor rather than a cone.</summary>
+    public static float DishFalloff(float distance, float inverseRadius)
+    {
+        var linear = LinearFalloff(distance, inverseRadius);
+        return linear * linear * (3 - 2 * linear);
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DeformMesh(float power, Vector3 position, Vector3 direction, float modifier, Vector3 spin, bool isReplay)
     {
@@ -134,7 +141,7 @@ public partial class DamageTarget
         if (distance > m_deformRadiusX2)
             return false;
 
-        var amount = m_directionClampedForce / modifier * LinearFalloff(distance, m_deformSqrRadius * modifier);
+        var amount = m_directionClampedForce / modifier * DishFalloff(distance, m_deformSqrRadius * modifier);
         if (amount == 0)
             return true;
 
