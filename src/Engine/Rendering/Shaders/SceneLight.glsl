@@ -76,11 +76,16 @@ vec3 LampLight(int lamp, vec3 worldPosition, out vec3 toLamp)
 #fragment
 uniform samplerCube _Reflection;
 
-// The nearest probe or the sky, blurred by roughness.
+// The nearest probe or the sky, blurred by roughness. At low quality it is the sky's, horizon's and ground's light that the
+// ambient already gives, which spares a blurred cube fetch in every shiny pixel: the dearest thing a processor draws.
 vec3 ReflectedLight(vec3 direction, float roughness)
 {
+#ifdef LOW_QUALITY
+    return AmbientLight(direction) * _Grade.y;
+#else
     float level = roughness * (1.7 - 0.7 * roughness) * 6.0;
     return UndoToneMap(ToLinear(textureLod(_Reflection, direction, level).rgb)) * _Grade.y;
+#endif
 }
 
 #ifdef SHADOWS
