@@ -7,13 +7,19 @@ public sealed class ShadowsTests : IDisposable
     public void Dispose() => m_host.Dispose();
 
     [Theory]
-    [InlineData(0f, null)]
-    [InlineData(-1f, null)]
+    [InlineData(0f, Shadows.EventReach)]
+    [InlineData(-1f, Shadows.EventReach)]
     [InlineData(15f, 15f)]
     [InlineData(null, null)]
     public void TheProjectedShadowCoversTheTruckWithTheReachInForce(float? requested, float? expected)
     {
-        var settings = new QualitySettings(new QualitySettingsData { ShadowType = ShadowsType.Hard });
+        // The lowest shadow quality reaches less far than the next lane, which an event's reach has to take in.
+        var settings = new QualitySettings(new QualitySettingsData
+        {
+            QualityPreset = QualitySettingsData.CustomPreset,
+            ShadowType = ShadowsType.Hard,
+            ShadowQuality = ShadowsQuality.Low,
+        });
         var reach = expected ?? settings.ShadowDistance;
         Assert.True(reach >= 5f);
         var shadows = new Shadows(settings, Shadows.GroundOnlyIgnoreMask);

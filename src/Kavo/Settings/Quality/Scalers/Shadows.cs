@@ -54,11 +54,20 @@ public sealed class Shadows
         }
     }
 
+    /// <summary>The least reach in an event: the truck in the next lane, a few metres off, needs its shadow as much as the player's.</summary>
+    public const float EventReach = 10f;
+
     /// <summary>
-    /// The reach the shadow is drawn with. An event asks for an override of 0 to leave the quality's own reach in force: a
-    /// projected area of no size would leave a waiting truck with no shadow and a moving one with stray streaks.
+    /// The reach the shadow is drawn with. An event asks for an override of 0 to leave the quality's own reach in force, but never
+    /// less than the next lane: a projected area of no size would leave a waiting truck with no shadow and a moving one with stray
+    /// streaks.
     /// </summary>
-    float DistanceInForce => overrideDistance is { } reach && reach > 0 ? reach : settings.ShadowDistance;
+    float DistanceInForce => overrideDistance switch
+    {
+        { } reach when reach > 0 => reach,
+        not null => Math.Max(settings.ShadowDistance, EventReach),
+        null => settings.ShadowDistance,
+    };
 
     public ProjectedShadowMode GetShadowMode() => settings.ShadowType switch
     {
