@@ -156,6 +156,42 @@ public sealed class GarageHubTests : IDisposable
         Assert.True(hub.SwapArrows.IsDestroyed);
     }
 
+    /// <summary>
+    /// The hub slides its camera sideways so the truck stands clear of its card and buttons. Wherever the player turns the camera,
+    /// and after the arrows swap trucks and bring it back to the slot, it stays inside the room's camera bounds instead of passing
+    /// through the wall behind the photo frames.
+    /// </summary>
+    [Fact]
+    public void TheHubsCameraStaysInsideTheRoomWhereverItIsTurned()
+    {
+        using var host = Boot(SystemLanguage.English, trucks: 2);
+        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        var hub = Active<GarageEntry>(host);
+        var restrictor = Assert.IsAssignableFrom<OrbitCameraRestrictingColliderLimiter>(garage.CurrentCameraOrbit!.CameraLimiter).RestrictorCollider;
+        var yaws = new List<float>();
+        void AssertInside(string when)
+        {
+            var camera = Camera.Main!.Transform;
+            var outside = Vector3.Distance(restrictor.ClosestPoint(camera.Position), camera.Position);
+            Assert.True(outside < 0.02f, $"{when}: the camera at {camera.Position} stands {outside:0.00} m outside the room");
+            yaws.Add(camera.EulerAngles.Y);
+        }
+
+        host.StepSeconds(2f);
+        AssertInside("in the hub");
+        for (var turn = 0; turn < 40; turn++)
+        {
+            garage.MoveCamera(new Vector2(4, 0));
+            host.StepSeconds(0.2f);
+            AssertInside($"turn {turn}");
+        }
+        Assert.True(yaws.Max() - yaws.Min() > 180f, $"the camera only turned through {yaws.Min():0} to {yaws.Max():0} degrees");
+
+        hub.SwapArrows!.UI.LeftButton.OnClick.Invoke();
+        host.StepSeconds(4f);
+        AssertInside("after the swap");
+    }
+
     [Fact]
     public void ClosingTheTruckListBringsBackTheHubsButtons()
     {

@@ -12,7 +12,7 @@ sealed class PresetPack : IContentPack
 
     static readonly (string Key, string Glyph)[] s_categories =
     [
-        (TruckRoster.Featured, "Star"), (TruckRoster.Starter, "Flag"), .. TruckModels.All.Select(body => (body.Key, "Truck")),
+        (TruckRoster.Featured, "Star"), (TruckRoster.Starter, "Flag"), .. TruckModels.All.Select(body => (body.Key, body == TruckModels.Pickup ? "Truck" : body.Style)),
         (TruckRoster.Pro, "Trophy"), (TruckRoster.Wrecked, "Damage"),
     ];
 

@@ -5,6 +5,14 @@ namespace Kavo.Content.Screens.Kit;
 public static partial class Icons
 {
     public static Sprite Truck => Glyph(() => TruckShape);
+
+    // With the truck itself, a pickup, one for each body the yard sorts its trucks by, all on the same wheels: one long box, a
+    // short wagon with side windows, and a low deck with stakes.
+    public static Sprite Van => Glyph(() => OnWheels(Solid("M1.7 3.8H14.8L18.2 8.2L22.3 9V11.5H1.7Z") - "M11.5 5H14.7L16.7 7.6H11.5Z"));
+    public static Sprite Scout => Glyph(() =>
+        OnWheels(Solid("M2.5 8.2L3.5 4.2H14.5L17.3 8.2L22.3 9V11.5H2.5Z") - "M4.9 5.3H8.8V8.2H4.4Z" - "M10.2 5.3H13.9L15.9 8.3H10.2Z"));
+    public static Sprite Flatbed => Glyph(() =>
+        OnWheels(Solid("M0.8 9.4H9V4.2H14.5L17.3 8.2L22.3 9V11.5H0.8Z") - "M10.4 5.3H13.9L15.9 8.3H10.4Z" + Line("M2 9.6V6.4M5.4 9.6V6.4", 1.5f)));
     public static Sprite Body => Glyph(() => Cab.Moved(0, 3.5f) + Box(1, 14, 22, 3, 0.8f) - Circle(6, 17.5f, 3.2f) - Circle(18, 17.5f, 3.2f));
     public static Sprite Chassis => Glyph(() => Line("M9.5 3V21M14.5 3V21M5 6H19M5 18H19M9.5 12H14.5", 1.9f)
         + Joined(4, i => Box(2 + i % 2 * 15.5f, 2 + i / 2 * 12, 4.5f, 8, 1.5f)));
@@ -85,7 +93,8 @@ public static partial class Icons
         - Circle(7.5f, 12, 1.4f));
 
     static VectorPath Cab => Solid("M1.7 8.2H9V4.2H14.5L17.3 8.2L22.3 9V11.5H1.7Z") - "M10.4 5.3H13.9L15.9 8.3H10.4Z";
-    static VectorPath TruckShape => Over(Hoop(5.7f, 16.8f, 4.5f, 2.9f) + Hoop(18.3f, 16.8f, 4.5f, 2.9f), Cab + "M8 11H16L13.5 16H10.5Z");
+    static VectorPath TruckShape => OnWheels(Cab);
+    static VectorPath OnWheels(VectorPath body) => Over(Hoop(5.7f, 16.8f, 4.5f, 2.9f) + Hoop(18.3f, 16.8f, 4.5f, 2.9f), body + "M8 11H16L13.5 16H10.5Z");
     static VectorPath WrenchShape => Circle(12, 4.5f, 5.3f) + Line("M12 8V22", 4.2f) - Line("M12 -2V3.8", 4.2f);
 
     static VectorPath Sparkle(float x, float y, float radius) =>

@@ -78,12 +78,12 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
         var limiter = CreateTruckCameraLimiter(spawns.TruckSpawn.CameraRestrictor);
         // The decal blanket can go with the truck it was laid over, and a destroyed one still passes '??': the engine's comparison decides.
         var collider = blanketCollider != null ? blanketCollider : VehicleCollider();
-        var orbit = new OrbitCamera("Orbit", CreateTruckCameraTarget(collider), limiter, OrbitSpeed, OrbitSpeed)
-        {
-            MinimumGroundClearance = 1,
-            GroundClearanceMask = GameLayers.Masks.GroundingLayers,
-            LocalOffset = framing,
-        };
+        var target = CreateTruckCameraTarget(collider);
+        // In a room, the orbit stays inside it with the screens' sideways slide as well.
+        var orbit = limiter is OrbitCameraRestrictingColliderLimiter room
+            ? new RoomOrbitCamera("Orbit", target, room, OrbitSpeed, OrbitSpeed)
+            : new OrbitCamera("Orbit", target, limiter, OrbitSpeed, OrbitSpeed);
+        (orbit.MinimumGroundClearance, orbit.GroundClearanceMask, orbit.LocalOffset) = (1, GameLayers.Masks.GroundingLayers, framing);
         orbit.SetPitchLimits(0, 89);
         orbit.SetCameraPosition(start, suppressRotationUpdate: true);
         cameraOrbit = orbit;
