@@ -70,10 +70,14 @@ public sealed partial class Path
         if (!Looped)
             m_interpPointIndexes[^1] = m_interpolatedPoints.Count - 1;
 
-        m_interpolatedDistances = new float[m_interpolatedPoints.Count];
-        for (var k = 1; k < m_interpolatedDistances.Length; k++)
+        // A guide line samples its short path again every frame, so the distances keep their array while it is long enough.
+        var count = m_interpolatedPoints.Count;
+        if (m_interpolatedDistances.Length < count)
+            m_interpolatedDistances = new float[count];
+        m_interpolatedDistances[0] = 0f;
+        for (var k = 1; k < count; k++)
             m_interpolatedDistances[k] = m_interpolatedDistances[k - 1] + Vector3.Distance(m_interpolatedPoints[k - 1].position, m_interpolatedPoints[k].position);
-        m_totalDistance = m_interpolatedDistances[^1];
+        m_totalDistance = m_interpolatedDistances[count - 1];
     }
 
     public int GetInterpolatedPointIndex(int controlPoint) => m_interpPointIndexes[controlPoint];

@@ -88,4 +88,22 @@ public class PathTests
         Assert.Equal("Regenerate can only be called with an array of points equal in length to the current array of points.", error.Message);
         Assert.Equal(10f, path.Length, 0.0001f);
     }
+
+    [Fact]
+    public void RegeneratingShorterAndLongerMeasuresLikeANewPath()
+    {
+        // A guide line samples again every frame, finer or coarser and longer or shorter than the frame before.
+        var path = Straight(0.5f);
+        foreach (var (end, spacing) in new[] { (4f, 2f), (30f, 1f), (6f, 3f) })
+        {
+            Point[] points = [new(Vector3.Zero), new(new Vector3(0f, 0f, end))];
+            path.Regenerate(points, spacing);
+            var fresh = new Path(points, false, spacing);
+            Assert.Equal(fresh.Length, path.Length);
+            Assert.Equal(fresh.InterpPointCount, path.InterpPointCount);
+            var beyond = path.GetPointOnSpline(end + 5f);
+            Assert.Equal((new Vector3(0f, 0f, end), end), (beyond.closestPoint, beyond.distanceAlong));
+            Assert.Equal(fresh.GetPointOnSpline(end / 2f).closestInterpolatedNode, path.GetPointOnSpline(end / 2f).closestInterpolatedNode);
+        }
+    }
 }
