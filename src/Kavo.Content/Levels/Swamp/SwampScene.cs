@@ -42,11 +42,15 @@ public sealed class SwampScene : IContentPack
         var hummocks = 0.6f * Noise.Perlin(x * 0.04f + 1.3f, z * 0.04f + 8.1f);
         var pools = 0f;
         foreach (var (centre, size) in s_pools)
-            pools = MathF.Min(pools, -1.6f * (1f - Scalar.SmoothRamp(size * 0.2f, size * 0.5f, Vector2.Distance(new Vector2(x, z), centre))));
+            pools = MathF.Min(pools, -1.6f * (1f - Scalar.SmoothRamp(size * 0.2f, size * 0.5f, Reach(x, z, centre, size))));
         var far = MathF.Max(MathF.Max(x - 150f, -170f - x), MathF.Max(-160f - z, z - 700f));
         var woods = Scalar.SmoothRamp(0f, 300f, far) * (8f + 10f * Noise.Perlin(x * 0.01f, z * 0.01f));
         return hummocks + pools + woods + 0.3f;
     }
+
+    /// <summary>How far a point lies from a pool's middle, bent by noise so that its shore runs in bays and points, not round.</summary>
+    static float Reach(float x, float z, Vector2 centre, float size) =>
+        Vector2.Distance(new Vector2(x, z), centre) + (Noise.Perlin(x * 0.05f + centre.X * 0.01f, z * 0.05f - centre.Y * 0.01f) - 0.5f) * size * 0.26f;
 
     static Color32 Paint(float x, float z)
     {
@@ -54,11 +58,13 @@ public sealed class SwampScene : IContentPack
         var shore = 0f;
         var ragged = Noise.Perlin(x * 0.09f + 5f, z * 0.09f - 3f) - 0.5f;
         foreach (var (centre, size) in s_pools)
-            shore = MathF.Max(shore, 1f - Scalar.SmoothRamp(size * 0.45f, size * 0.62f, Vector2.Distance(new Vector2(x, z), centre) + ragged * size * 0.3f));
+            shore = MathF.Max(shore, 1f - Scalar.SmoothRamp(size * 0.4f, size * 0.56f, Reach(x, z, centre, size) + ragged * size * 0.2f));
 
         // Moss and sedge on the hummocks, dark wet soil in the hollows between them, where the land's own bumps are low.
         var hollow = Scalar.SmoothRamp(0.42f, 0.2f, Noise.Perlin(x * 0.04f + 1.3f, z * 0.04f + 8.1f));
-        var patchy = Scalar.SmoothRamp(0.25f, 0.45f, Noise.Perlin(x * 0.06f, z * 0.06f)) * 45f;
+        // Wide stretches of the flat are bare wet peat rather than sedge, so that it reads as marsh from afar, not as a lawn.
+        var peat = Scalar.SmoothRamp(0.56f, 0.7f, Noise.Perlin(x * 0.013f + 7.7f, z * 0.013f - 2.1f)) * 95f;
+        var patchy = MathF.Max(peat, Scalar.SmoothRamp(0.25f, 0.45f, Noise.Perlin(x * 0.06f, z * 0.06f)) * 45f);
         return new Color32((byte)MathF.Max(shore * 150f, patchy + hollow * 70f), 127, (byte)MathF.Max(shore * 200f, hollow * 120f), 255);
     }
 
@@ -143,28 +149,67 @@ public sealed class SwampScene : IContentPack
                 snags.Add(Shapes.Beam(from, from + reach, 0.14f, 0.14f).Paint(bark.Shaded(0.9f)));
             }
 
-            // Reeds stand in clumps along the shore, not one by one.
-            for (var clump = 0; clump < 10; clump++)
+            // Reeds and cattails stand in beds along the water's edge, wherever it runs, so that the shore is a ragged fringe
+            // rather than a line; each blade is one thin leaning triangle.
+            for (var clump = 0; clump < 34; clump++)
             {
-                var angle = random.Range(0f, MathF.Tau);
-                var middle = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size * random.Range(0.44f, 0.54f);
-                for (var i = 0; i < 5; i++)
+                var angle = (clump + random.Range(-0.3f, 0.3f)) / 34f * MathF.Tau;
+                var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var shore = size * 0.12f;
+                while (shore < size * 0.5f && height(centre.X + direction.X * shore, centre.Y + direction.Y * shore) < -0.42f)
+                    shore += 0.5f;
+                var middle = centre + direction * (shore + random.Range(-1.2f, 1.8f));
+                var spread = random.Range(0.8f, 2f);
+                for (var i = 0; i < 16; i++)
                 {
-                    var at = middle + random.InsideUnitCircle * 0.7f;
-                    var tall = random.Range(0.9f, 1.8f);
-                    reeds.Add(Shapes.Box(0.035f, tall, 0.035f).Paint(Color.Hex(0x7A8A3A).Shaded(random.Range(0.7f, 1.1f)))
-                        .Rotate(random.Range(-14f, 14f), 0f, random.Range(-14f, 14f)).Move(at.X, height(at.X, at.Y) + tall / 2f, at.Y));
+                    var at = middle + random.InsideUnitCircle * spread;
+                    var tall = random.Range(1f, 2.3f);
+                    var foot = new Vector3(at.X, MathF.Max(height(at.X, at.Y), -0.42f) - 0.05f, at.Y);
+                    var colour = Color.Lerp(Color.Hex(0x4A5E22), Color.Hex(0x8A8A48), random.Value * random.Value).Shaded(random.Range(0.8f, 1.1f));
+                    reeds.Add(Shapes.Polygon([new(-0.05f, 0f), new(0.05f, 0f), new(random.Range(-0.08f, 0.08f), tall)]).Paint(colour)
+                        .Rotate(random.Range(-16f, 16f), random.Range(0f, 180f), random.Range(-16f, 16f)).Move(foot));
+                    if (i % 5 == 0)
+                    {
+                        reeds.Add(Shapes.Box(0.07f, 0.26f, 0.07f).Paint(0x4A3020).Move(0f, tall * 0.92f, 0f)
+                            .Rotate(random.Range(-6f, 6f), 0f, random.Range(-6f, 6f)).Move(foot));
+                    }
                 }
             }
         }
         Models.Model("Snags", snags.ToMesh("Snags"), Materials.VertexColored(gloss: 0.1f));
         LilyPads(random);
-        var reedModel = Models.Model("Reeds", reeds.ToMesh("Reeds"), Materials.VertexColored(gloss: 0.1f));
+        var reedModel = Models.Model("Reeds", reeds.ToMesh("Reeds"), Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.5f));
         reedModel.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         bool Open(float x, float z) => Courses.Driven(x, z) < 0.05f && height(x, z) > 0f;
         // Sedge in the bayou stays dark and green to the tips, rather than drying to straw as a meadow does.
         Scatter.GrassCopies("Grass", new Vector2(-150f, -80f), new Vector2(150f, 640f), 30000, height, Open, seed: 503, maxDistance: 50f,
             green: Color.Hex(0x3C4E20), dry: Color.Hex(0x5E6A2E));
+
+        // Low scrub on the flats between the courses and the woods, dark round bushes that still show where the sedge no
+        // longer draws, so that the flat between the pools is not a bare plain.
+        var bushes = new List<Copies.Copy>[3];
+        for (var i = 0; i < bushes.Length; i++)
+            bushes[i] = [];
+        for (var i = 0; i < 1700; i++)
+        {
+            var (x, z) = (random.Range(-150f, 150f), random.Range(-90f, 660f));
+            if (MathF.Abs(x) < 30f || !Open(x, z) || height(x, z) < -0.1f || Courses.Driven(x, z) > 0f)
+                continue;
+            bushes[i % bushes.Length].Add(new Copies.Copy(new Vector3(x, height(x, z) - 0.15f, z), random.Range(0f, 360f), random.Range(0.8f, 1.9f),
+                Color.White.Shaded(random.Range(0.75f, 1.1f))));
+        }
+        var scrub = new SceneObject("Scrub");
+        var bushMaterial = Materials.VertexColored(gloss: 0.15f);
+        Color[] greens = [Color.Hex(0x27361A), Color.Hex(0x34441C), Color.Hex(0x2C3820)];
+        for (var i = 0; i < bushes.Length; i++)
+        {
+            var bush = new Shape(
+                Shapes.Sphere(0.8f, 7).Scale(1.2f, 0.8f, 1.1f).Paint(greens[i]).Move(0f, 0.5f, 0f),
+                Shapes.Sphere(0.55f, 6).Scale(1.1f, 0.9f, 1f).Paint(greens[(i + 1) % greens.Length].Shaded(1.1f)).Move(0.75f, 0.42f, 0.3f),
+                Shapes.Sphere(0.5f, 6).Scale(1f, 0.9f, 1.1f).Paint(greens[(i + 2) % greens.Length]).Move(-0.6f, 0.38f, -0.4f))
+                .ShadeFoot(0.6f, 0.5f);
+            Copies.Place("Scrub " + i, bush.ToMesh("Scrub " + i), bushMaterial, bushes[i], maxDistance: 170f).Transform.SetParent(scrub.Transform, false);
+        }
     }
 
     /// <summary>Lily pads afloat in drifts on the open water of every pool, each a notched leaf, a few of them in flower.</summary>

@@ -81,8 +81,9 @@ void main()
     albedo = Farmland(albedo, turf, dirt, _Farmland);
 
     Surface s = NewSurface(albedo);
-    s.gloss = mix(mix(0.12, 0.22, grass), mix(0.3, 0.6, pooled) * (0.8 + 0.4 * fine.b), mud);
-    s.specular = vec3(mix(0.03, 0.03 + 0.01 * pooled, mud));
+    // Where the film lies thickest the mud is a mirror in broken patches: that, not an even sheen, is what says wet.
+    s.gloss = mix(mix(0.12, 0.22, grass), mix(0.3, 0.86, pooled * pooled) * (0.85 + 0.3 * fine.b), mud);
+    s.specular = vec3(mix(0.03, 0.03 + 0.02 * pooled, mud));
 #ifndef LOW_QUALITY
     s.normal = RaiseNormal(s.normal, (1.0 - mud * 0.7) * (fine.b * 0.02 + grain.a * 0.006) + grass * grain.g * 0.015);
 #endif
