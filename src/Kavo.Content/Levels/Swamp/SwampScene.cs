@@ -151,16 +151,16 @@ public sealed class SwampScene : IContentPack
 
             // Reeds and cattails stand in beds along the water's edge, wherever it runs, so that the shore is a ragged fringe
             // rather than a line; each blade is one thin leaning triangle.
-            for (var clump = 0; clump < 34; clump++)
+            for (var clump = 0; clump < 24; clump++)
             {
-                var angle = (clump + random.Range(-0.3f, 0.3f)) / 34f * MathF.Tau;
+                var angle = (clump + random.Range(-0.3f, 0.3f)) / 24f * MathF.Tau;
                 var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
                 var shore = size * 0.12f;
                 while (shore < size * 0.5f && height(centre.X + direction.X * shore, centre.Y + direction.Y * shore) < -0.42f)
                     shore += 0.5f;
                 var middle = centre + direction * (shore + random.Range(-1.2f, 1.8f));
                 var spread = random.Range(0.8f, 2f);
-                for (var i = 0; i < 16; i++)
+                for (var i = 0; i < 10; i++)
                 {
                     var at = middle + random.InsideUnitCircle * spread;
                     var tall = random.Range(1f, 2.3f);
@@ -168,10 +168,10 @@ public sealed class SwampScene : IContentPack
                     var colour = Color.Lerp(Color.Hex(0x4A5E22), Color.Hex(0x8A8A48), random.Value * random.Value).Shaded(random.Range(0.8f, 1.1f));
                     reeds.Add(Shapes.Polygon([new(-0.05f, 0f), new(0.05f, 0f), new(random.Range(-0.08f, 0.08f), tall)]).Paint(colour)
                         .Rotate(random.Range(-16f, 16f), random.Range(0f, 180f), random.Range(-16f, 16f)).Move(foot));
-                    if (i % 5 == 0)
+                    if (i < 2)
                     {
-                        reeds.Add(Shapes.Box(0.07f, 0.26f, 0.07f).Paint(0x4A3020).Move(0f, tall * 0.92f, 0f)
-                            .Rotate(random.Range(-6f, 6f), 0f, random.Range(-6f, 6f)).Move(foot));
+                        reeds.Add(Shapes.Quad(0.08f, 0.28f).Paint(0x4A3020).Move(0f, tall * 0.92f, 0f)
+                            .Rotate(random.Range(-6f, 6f), random.Range(0f, 180f), random.Range(-6f, 6f)).Move(foot));
                     }
                 }
             }
@@ -190,10 +190,10 @@ public sealed class SwampScene : IContentPack
         var bushes = new List<Copies.Copy>[3];
         for (var i = 0; i < bushes.Length; i++)
             bushes[i] = [];
-        for (var i = 0; i < 1700; i++)
+        for (var i = 0; i < 1100; i++)
         {
             var (x, z) = (random.Range(-150f, 150f), random.Range(-90f, 660f));
-            if (MathF.Abs(x) < 30f || !Open(x, z) || height(x, z) < -0.1f || Courses.Driven(x, z) > 0f)
+            if ((x > -30f && x < 72f) || !Open(x, z) || height(x, z) < -0.1f || Courses.Driven(x, z) > 0f)
                 continue;
             bushes[i % bushes.Length].Add(new Copies.Copy(new Vector3(x, height(x, z) - 0.15f, z), random.Range(0f, 360f), random.Range(0.8f, 1.9f),
                 Color.White.Shaded(random.Range(0.75f, 1.1f))));
@@ -204,11 +204,10 @@ public sealed class SwampScene : IContentPack
         for (var i = 0; i < bushes.Length; i++)
         {
             var bush = new Shape(
-                Shapes.Sphere(0.8f, 7).Scale(1.2f, 0.8f, 1.1f).Paint(greens[i]).Move(0f, 0.5f, 0f),
-                Shapes.Sphere(0.55f, 6).Scale(1.1f, 0.9f, 1f).Paint(greens[(i + 1) % greens.Length].Shaded(1.1f)).Move(0.75f, 0.42f, 0.3f),
-                Shapes.Sphere(0.5f, 6).Scale(1f, 0.9f, 1.1f).Paint(greens[(i + 2) % greens.Length]).Move(-0.6f, 0.38f, -0.4f))
+                Shapes.Sphere(0.8f, 6).Scale(1.2f, 0.8f, 1.1f).Paint(greens[i]).Move(0f, 0.5f, 0f),
+                Shapes.Sphere(0.55f, 5).Scale(1.1f, 0.9f, 1f).Paint(greens[(i + 1) % greens.Length].Shaded(1.1f)).Move(0.75f, 0.42f, 0.3f))
                 .ShadeFoot(0.6f, 0.5f);
-            Copies.Place("Scrub " + i, bush.ToMesh("Scrub " + i), bushMaterial, bushes[i], maxDistance: 170f).Transform.SetParent(scrub.Transform, false);
+            Copies.Place("Scrub " + i, bush.ToMesh("Scrub " + i), bushMaterial, bushes[i], maxDistance: 140f).Transform.SetParent(scrub.Transform, false);
         }
     }
 
