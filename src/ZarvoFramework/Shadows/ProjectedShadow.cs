@@ -195,7 +195,6 @@ public sealed class ProjectedShadow : Behaviour
             if (enabled)
                 ZarvoLog.TraceInfo("Enabling material keyword: " + keyword);
         }
-        m_projectorMaterial.SetFloat("_BlurAmount", 0.02f / m_distance);
         m_projectorMaterial.SetFloat("_Penumbra", Penumbra);
         m_projector.OrthographicSize = m_distance;
         m_projectorCamera.OrthographicSize = AdjustedDistance;

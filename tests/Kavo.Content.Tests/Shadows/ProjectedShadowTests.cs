@@ -94,7 +94,8 @@ public class ProjectedShadowTests
         Assert.False(shadow.IsDownlight);
         Assert.True(shadow.ProjectorMaterial.IsKeywordEnabled("PROJECTED_SHADOW_SIMPLE"));
         Assert.Equal(FilterMode.Bilinear, shadow.ShadowTexture!.Filter);
-        Assert.Equal(0.001f, shadow.ProjectorMaterial.GetFloat("_BlurAmount"), 0.00001f);
+        // Reads farther apart than a few texels would lay faint copies of the truck round its shadow.
+        Assert.Equal(2.25f / 256f, shadow.ProjectorMaterial.GetFloat("_Penumbra"), 0.00001f);
 
         var texture = shadow.ShadowTexture;
         shadow.Mode = ProjectedShadowMode.Aliased;

@@ -6,7 +6,6 @@
 #offset -1 -1
 #property texture _ShadowTex black
 #property vector _ProjectorDir 0 -1 0 0
-#property float _BlurAmount 0.0004
 #property float _Penumbra 0.004
 
 uniform mat4 _ProjectorMatrix;
@@ -29,7 +28,8 @@ void main()
     if (any(lessThan(v_shadow, vec3(0.0))) || any(greaterThan(v_shadow, vec3(1.0))) || v_facing <= 0.0)
         discard;
 #if defined(PROJECTED_SHADOW_SIMPLE)
-    float b = _BlurAmount * 20.0;
+    // Four filtered reads round the point, no farther apart than the filter reaches, so the edge blends rather than doubling.
+    float b = _Penumbra * 0.7;
     float shade = 0.25 * (texture(_ShadowTex, v_shadow.xy + vec2(b, b)).r + texture(_ShadowTex, v_shadow.xy - vec2(b, b)).r
         + texture(_ShadowTex, v_shadow.xy + vec2(b, -b)).r + texture(_ShadowTex, v_shadow.xy - vec2(b, -b)).r);
 #elif defined(PROJECTED_SHADOW_HARD) && defined(LOW_QUALITY)
