@@ -83,7 +83,9 @@ public sealed partial class GameInputModule
             EventSystem.SetSelected(null);
         }
 
-        if (EventSystem.SelectedObject == null && CurrentDeviceClass == DeviceClass.Controller)
+        // A pad always holds a focus. Keys show theirs from the first arrow on, and get it back as soon as what covered it has gone,
+        // so that the next arrow moves on from there and Enter presses what the player was on.
+        if (EventSystem.SelectedObject == null && (CurrentDeviceClass == DeviceClass.Controller || (CurrentDeviceClass == DeviceClass.Keyboard && CanRestoreInterrupted())))
             TryUpdateSelectedObject();
         else if (m_standIn != null && EventSystem.SelectedObject != m_standIn)
             m_standIn = null;
@@ -94,6 +96,8 @@ public sealed partial class GameInputModule
             EventSystem.SetSelected(main.SceneObject);
         }
     }
+
+    bool CanRestoreInterrupted() => m_interrupted.Exists(static control => control.CanTakeFocus());
 
     void Remember(Selectable control)
     {

@@ -181,6 +181,32 @@ public sealed class DialogTests : IDisposable
         Assert.Equal(0, m_pressesBeneath);
     }
 
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("pad")]
+    public void TheFocusThatADialogCoveredComesBackAsItClosesSoTheNextArrowMovesOnFromThere(string way)
+    {
+        Action<bool> move = way == "keys" ? right => Tap(right ? Key.RightArrow : Key.LeftArrow) : right => Tap(right ? PadControl.DPadRight : PadControl.DPadLeft);
+        move(true);
+        move(true);
+        var before = EventSystem.Current!.SelectedObject;
+        Assert.NotNull(before);
+
+        var result = ConfirmDialogBuilder.Create(LanguageKey.Raw("Upload the save?")).BuildAwaitResult(out _);
+        m_host.StepSeconds(0.5f);
+        if (way == "keys")
+            Tap(Key.Escape);
+        else
+            Tap(PadControl.Action2);
+        m_host.StepSeconds(0.5f);
+        Assert.Equal(ConfirmDialogResult.Denied, Answer(result));
+
+        Assert.Same(before, EventSystem.Current.SelectedObject);
+        move(false);
+        Assert.NotSame(before, EventSystem.Current.SelectedObject);
+        Assert.Equal(0, m_pressesBeneath);
+    }
+
     [Fact]
     public void EnterOnAListOfChoicesWithNoMainActionFirstShowsTheFocusAndThenChooses()
     {

@@ -27,7 +27,8 @@ static class SaveScreens
             menu.m_date = Caption(),
             menu.m_futureVersionHint = Caption("database_failure_future_version").Colored(Theme.Accent).Hidden()),
         menu.m_cancel = BackButton("menu_cancel"),
-        menu.m_delete = DangerButton("menu_delete", Icons.Trash),
+        // The arrows page through the backups, so keys and pads reach delete by its own button.
+        menu.m_delete = DangerButton("menu_delete", Icons.Trash).Shortcut(ActionableType.Action3),
         menu.m_select = MainButton("menu_select", Icons.Download).Height(Theme.ButtonHeight).FocusedFirst())), SortOrder.Dialog);
 
     public static SceneObject CloudSaveSpinner() => Screen<CloudSaveSpinner>(spinner => Layer(

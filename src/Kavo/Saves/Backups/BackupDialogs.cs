@@ -23,8 +23,12 @@ public static class BackupDialogs
     [ResetHook]
     static void Reset() => (Confirm, Inform, AskAboutDamagedSave) = (DefaultConfirm, DefaultInform, DefaultAskAboutDamagedSave);
 
+    // The questions whose yes throws something away for good: they start on the denial, so a stray second Enter or A keeps it.
+    static readonly HashSet<string> s_questionsOfLoss = ["popup_delete_remote", "popup_create_new_save", "remote_save_restore_confirm"];
+
     static Task<ConfirmDialogResult> DefaultConfirm(LanguageKey message, LanguageKey confirmKey, LanguageKey denyKey, CancellationToken token) =>
-        DialogUtil.ShowConfirmationDialogAndAwaitResult(message, confirmKey, denyKey, cancelToken: token);
+        DialogUtil.ShowConfirmationDialogAndAwaitResult(message, confirmKey, denyKey,
+            prebuild: message.Key is { } key && s_questionsOfLoss.Contains(key) ? builder => builder.WithDenyFocused() : null, cancelToken: token);
 
     static async Task DefaultInform(LanguageKey message, CancellationToken token)
     {

@@ -7,6 +7,7 @@ public interface IConfirmDialogBuilder<out TDialogType> : IPopupDialogBuilder<TD
     IConfirmDialogBuilder<TDialogType> WithDenyKey(LanguageKey key);
     IConfirmDialogBuilder<TDialogType> WithConfirmCallback(Action? callback);
     IConfirmDialogBuilder<TDialogType> WithDenyCallback(Action? callback);
+    IConfirmDialogBuilder<TDialogType> WithDenyFocused();
     TDialogType BuildAwaitResult(out Task<ConfirmDialogResult> result, CancellationToken token = default);
 }
 
@@ -57,6 +58,8 @@ public abstract class ConfirmDialogBuilder<TBuilderType, TDialogType>(LanguageKe
     IConfirmDialogBuilder<TDialogType> IConfirmDialogBuilder<TDialogType>.WithConfirmCallback(Action? callback) => WithConfirmCallback(callback);
 
     IConfirmDialogBuilder<TDialogType> IConfirmDialogBuilder<TDialogType>.WithDenyCallback(Action? callback) => WithDenyCallback(callback);
+
+    IConfirmDialogBuilder<TDialogType> IConfirmDialogBuilder<TDialogType>.WithDenyFocused() => WithDenyFocused();
 
     TDialogType IConfirmDialogBuilder<TDialogType>.BuildAwaitResult(out Task<ConfirmDialogResult> result, CancellationToken token)
     {
