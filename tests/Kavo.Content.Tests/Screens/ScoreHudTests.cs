@@ -52,6 +52,28 @@ public class ScoreHudTests
         hud.Destroy();
     }
 
+    /// <summary>A combo's plate goes over three seconds: it stays solid, not a see-through ghost over the scene, until its last moment.</summary>
+    [Fact]
+    public void AComboPlateStaysSolidThroughItsLongFadeAndDropsAwayAtTheEnd()
+    {
+        using var host = new TestHost();
+        var hud = new PracticeEventHUD();
+        hud.SetActive(true);
+        host.StepSeconds(0.1f);
+        hud.SetTrick(500, "Air", "trick_air", 1, false);
+        host.StepSeconds(0.5f);
+
+        hud.RegisterTrickSuccessful(3f);
+        foreach (var seconds in new[] { 1f, 1.5f, 0.2f })
+        {
+            host.StepSeconds(seconds);
+            Assert.True(hud.UI.TrickGroup.Alpha > 0.95f, $"the plate is at {hud.UI.TrickGroup.Alpha} with the fade not yet ending");
+        }
+        host.StepSeconds(0.4f);
+        Assert.Equal(0f, hud.UI.TrickGroup.Alpha);
+        hud.Destroy();
+    }
+
     [Fact]
     public void ADistanceTrickShowsItsNameDistanceAndUnitInPlaceOfTheStatus()
     {

@@ -11,6 +11,7 @@ namespace Kavo.Content.Screens.Events;
 static class InGameControlsScreen
 {
     const float MenuSize = 110, SideSize = 120, PedalSize = 220;
+    const float NarrowCornerScale = 0.7f;
 
     public static SceneObject InGameControls() => Screen<InGameControlsUI>(ui =>
     {
@@ -60,8 +61,12 @@ static class InGameControlsScreen
             ui.high = LockToggle("High", Icons.Pedal)).Named("LockGroup").At(Alignment.Top, 0, Theme.Edge);
         ui.lockGroup = locks.Ensure<CanvasGroup>();
 
-        var root = Layer(ui.accel, ui.accelSimple, ui.brake, ui.handBrake, ui.leftRight, ui.wheel, ui.respawn, ui.repair, ui.takeScreenshot,
-            ui.pause, ui.cameraSwitch, ui.burnout, locks, ui.acceleratorPctText);
+        // The controls at the lower right shrink towards their corner on a narrower screen, a little more than its width does, so
+        // on 4:3 they stay beside the truck, which the chase camera shows as wide as on 16:9, rather than moving in over it.
+        var corner = Area(ui.accel, ui.accelSimple, ui.brake, ui.handBrake, ui.respawn, ui.repair, ui.takeScreenshot, ui.burnout,
+            ui.acceleratorPctText).Named("LowerRight").Fill().ShrinksOnNarrowScreens(NarrowCornerScale);
+        corner.Pivot = Vector2.UnitX;
+        var root = Layer(corner, ui.leftRight, ui.wheel, ui.pause, ui.cameraSwitch, locks);
         root.Ensure<InGameControlsUIThrottleTutorial>().Set(tutorial =>
             (tutorial.buttonTransform, tutorial.acceleratorTransform) = (ui.burnout.RectTransform, ui.accel.RectTransform));
         return root;

@@ -84,6 +84,8 @@ static class YardScreens
         ui.itemBlurBackground = Shade(Alignment.Bottom, 900, 0.7f).SceneObject;
         return Layer(
             ui.itemBlurBackground.Transform as RectTransform,
+            // The yard's sky is bright behind the title.
+            Shade(Alignment.Top, 360, 0.6f),
             ui.controllerGroup,
             Header(Title("yard_title")).At(Alignment.TopLeft, Theme.Edge, Theme.Edge).SlidesIn(-48, 0),
             ui.scrollRect,

@@ -20,6 +20,9 @@ public abstract class ScoreEventHUD<TView> : GameMenu<TView> where TView : Score
     /// <summary>Seconds the trick panel takes to appear.</summary>
     const float ShowSeconds = 0.2f;
 
+    // How long a going trick plate takes to drop away at the end of its fade.
+    const float DropSeconds = 0.25f;
+
     string currentTrick = "";
     int currentMultiplier;
     Routine? fade;
@@ -130,16 +133,20 @@ public abstract class ScoreEventHUD<TView> : GameMenu<TView> where TView : Score
         fade = ui.StartRoutine(FadeRoutine(alpha, time));
     }
 
-    // Eased so that the plate spends little of the fade half see-through over the scene: a going plate stays solid while it can
-    // still be read and then drops away, and a coming one is solid almost at once.
+    // A plate see-through over the scene reads as a grey ghost, and a combo's plate takes seconds to go. So a going plate stays
+    // solid while it can still be read and drops away only in the fade's last moment; a coming one is solid almost at once.
     IEnumerator FadeRoutine(float alpha, float time)
     {
         var start = ui.TrickGroup.Alpha;
+        var going = alpha < start;
+        // The share of the fade in which a going plate actually fades.
+        var dropShare = time > DropSeconds ? DropSeconds / time : 1f;
         for (var t = 0f; t < 1f;)
         {
             t += time > 0 ? Time.Delta / time : 1f;
             var progress = MathF.Min(t, 1f);
-            var eased = alpha < start ? progress * progress * progress : 1f - (1f - progress) * (1f - progress) * (1f - progress);
+            var eased = progress >= 1f ? 1f : going ? Scalar.Clamp01((progress - (1f - dropShare)) / dropShare)
+                : 1f - (1f - progress) * (1f - progress) * (1f - progress);
             ui.TrickGroup.Alpha = start + (alpha - start) * eased;
             yield return null;
         }
