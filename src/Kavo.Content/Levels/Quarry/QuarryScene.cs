@@ -269,9 +269,26 @@ public sealed class QuarryScene : IContentPack
             Shapes.Cylinder(1.4f, 2.2f, 16).AlongX().Paint(0x1E1F22).Move(-1.8f, 1.4f, -3.2f),
             Shapes.Cylinder(1.4f, 2.2f, 16).AlongX().Paint(0x1E1F22).Move(1.8f, 1.4f, -3.2f));
         var haulers = new Shape();
-        foreach (var (x, z, facing) in (ValueTuple<float, float, float>[])[(-160f, 120f, 90f), (-164f, 150f, 80f), (128f, 60f, -90f), (128f, 420f, -100f), (40f, 668f, 180f)])
+        // They park along their shelf, well back from its lip, so that from above the shelf shows in front of their wheels.
+        foreach (var (x, z, facing) in (ValueTuple<float, float, float>[])[(-166f, 118f, 0f), (-166f, 150f, 176f), (131f, 60f, 182f), (131f, 420f, 4f), (40f, 671f, 92f)])
             haulers.Add(Hauler().ShadeFoot(2.5f, 0.6f).Rotate(0f, facing, 0f).Move(x, height(x, z) - 0.15f, z));
         Models.Model("Haul Trucks", haulers.ToMesh("Haul Trucks"), Shaders.Materials.VertexColored(gloss: 0.4f));
+
+        // A safety berm of piled rock runs along the lip of the first shelf up each long wall, as on any haul road: it draws
+        // the shelf's edge, so that the trucks on it stand on ground rather than on the face below.
+        var berms = new Shape();
+        foreach (var (lip, inward) in (ValueTuple<float, float>[])[(FloorEast + FaceTop, 1f), (FloorWest - FaceTop, -1f)])
+        {
+            const float from = -60f, to = 640f;
+            berms.Add(Shapes.Surface(40, 2, (u, v) =>
+            {
+                var z = Scalar.Lerp(from, to, u);
+                var x = lip + inward * (0.4f + v * 2.6f);
+                var crest = 1.1f * MathF.Sin(v * MathF.PI) * (0.8f + 0.4f * Noise.Perlin(z * 0.15f, lip));
+                return new Vector3(x, height(lip + inward * 1.7f, z) + crest - 0.1f, z);
+            }).Paint(vertex => Color.Hex(0x8A4A2E).Shaded(0.7f + 0.3f * Scalar.Clamp01(vertex.Position.Y - height(vertex.Position.X, vertex.Position.Z)))));
+        }
+        Models.Model("Berms", berms.ToMesh("Berms"), Shaders.Materials.VertexColored(gloss: 0.15f).TwoSided());
 
         var boulders = new Shape();
         for (var i = 0; i < 120; i++)
