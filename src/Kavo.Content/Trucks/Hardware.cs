@@ -51,11 +51,14 @@ static class Hardware
     public static void ShadowByOutline(SceneObject part, SceneObject boxes, params Mesh?[] outline)
     {
         boxes.GetComponent<Renderer>()!.Enabled = false;
-        foreach (var mesh in outline.OfType<Mesh>())
-        {
-            var caster = Models.Model("Shadow Outline", mesh, BuiltInMaterials.Lit).OnLayer(Layers.Shadow).With<SkipColliderGeneration>();
-            caster.GetComponent<Renderer>()!.ShadowCasting = ShadowCasting.ShadowsOnly;
-            part.Add(caster);
-        }
+        part.Add([.. outline.OfType<Mesh>().Select(Outline)]);
+    }
+
+    /// <summary>A mesh that only casts the shadow of what it outlines, and is never taken for a collider.</summary>
+    public static SceneObject Outline(Mesh mesh)
+    {
+        var caster = Models.Model("Shadow Outline", mesh, BuiltInMaterials.Lit).OnLayer(Layers.Shadow).With<SkipColliderGeneration>();
+        caster.GetComponent<Renderer>()!.ShadowCasting = ShadowCasting.ShadowsOnly;
+        return caster;
     }
 }

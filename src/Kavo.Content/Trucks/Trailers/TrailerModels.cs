@@ -43,6 +43,9 @@ static class TrailerModels
         var coupling = root.AddComponent<TrailerHitchCoupling>(added => (added.m_rigidbody, added.m_localAnchor) = (rigidBody, new Vector3(0f, CouplingHeight, 0f)));
         MeshFilter?[] filters = [.. root.GetComponentsInChildren<MeshFilter>()];
         root.AddComponent<MeshCombine>(combine => combine.m_meshArray = filters);
+
+        // A trailer's own meshes are light enough to cast its shadow as they are.
+        root.Add([.. filters.Select(filter => Hardware.Outline(filter!.SharedMesh!))]);
         root.AddComponent<TrailerCameraAvoidanceMesh>();
         var anchor = root.Marker("Decal Anchor", new Vector3(0f, 1.2f, -2.5f));
         var decals = root.AddComponent<TrailerDecalTarget>(target => (target.m_decalAnchor, target.m_renderers) = (anchor, [body.GetComponent<MeshRenderer>()!]));
