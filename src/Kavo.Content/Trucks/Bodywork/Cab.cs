@@ -58,7 +58,7 @@ static class Cab
             shapes.Add(Finish.Paint, ScreenFrame(body));
             shapes.Add(Finish.Black, RollBar(body));
         }
-        shapes.Add(Finish.Paint, skin.Pressed());
+        shapes.Add(Finish.Paint, skin.Pressed().OpenInside(inside));
         shapes.Add(Finish.Paint, Mirrors(body).InSlot(0));
         shapes.Add(Finish.Chrome, Handles(body));
         shapes.Add(Finish.Black, DoorLines(body), Wipers(body));

@@ -33,6 +33,13 @@ static class Sheet
     public static Shape Pressed(this Shape sheet, float thickness = 0.02f) =>
         sheet.Thicken(thickness).Subdivide(LongestEdge).Paint(Color.White);
 
+    /// <summary>
+    /// Leaves out the inner face of a pressed panel that closes round a space, keeping its edges: from inside, the back of the
+    /// sheet shows, which is dark primer, so that through a window the cab is dark instead of glowing in the body's colour.
+    /// </summary>
+    public static Shape OpenInside(this Shape pressed, Vector3 inside) =>
+        pressed.Where((centre, normal) => Vector3.Dot(normal, centre - inside) >= -0.2f * (centre - inside).Length());
+
     /// <summary>The right half of a rounded section from the foot of its side (s = 0), over the corner, to the middle of its top (s = 1).</summary>
     public static Vector2 Section(float halfWidth, float bottom, float top, float radius, float s)
     {
