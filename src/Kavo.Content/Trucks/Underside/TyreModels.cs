@@ -65,18 +65,31 @@ static class TyreModels
         return carcass.Add(row.Ring(tread.Rows, Vector3.Forward));
     }
 
-    /// <summary>The tyre as it reads from afar: the casing out to half the lugs' height, in few sides.</summary>
+    /// <summary>
+    /// The tyre as it reads from afar: the casing in few sides under the shoulder lugs alone, each in few steps, so that the
+    /// tread still reads as lugs from across a lane.
+    /// </summary>
     static Shape Plain(Tread tread)
     {
-        var crown = Radius - tread.Depth / 2f;
+        var crown = Radius - tread.Depth;
         (float Radius, float Z)[] half =
         [
             Section(crown, 0.5f), Section(crown, 1f), Section(crown, 1.45f),
             (RimRadius + 0.13f, HalfWidth * 1.1f), (RimRadius + 0.1f, HalfWidth * 1.09f), (RimRadius, HalfWidth * 0.88f),
         ];
-        return Hardware.Turned(18, [.. Enumerable.Reverse(half).Select(point => (point.Radius, -point.Z)), .. half, (RimRadius, -half[^1].Z)])
+        var casing = Hardware.Turned(24, [.. Enumerable.Reverse(half).Select(point => (point.Radius, -point.Z)), .. half, (RimRadius, -half[^1].Z)])
             .Occlude(vertex => Scalar.Lerp(1f, 0.35f, Scalar.InverseLerp(crown - 0.1f, crown - 0.02f, vertex.Position.XY.Length())));
+        // A fine tread keeps every other row: from afar its lugs read as chunkier, but as lugs.
+        var sparse = tread with { Rows = tread.Rows > FarRows ? tread.Rows / 2 : tread.Rows };
+        var shoulder = Block(sparse, tread.Lugs[^1], FarStep);
+        var row = new Shape(shoulder, shoulder.Copy().Scale(1f, 1f, -1f).Rotate(0f, 0f, sparse.Stagger * 360f / sparse.Rows));
+        return casing.Add(row.Ring(sparse.Rows, Vector3.Forward));
     }
+
+    const int FarRows = 20;
+
+    /// <summary>How far across the tread a lug runs between its sections: close up, and from afar.</summary>
+    const float NearStep = 0.26f, FarStep = 0.5f;
 
     /// <summary>The casing's cross-section, from the middle of the tread (0) over the shoulder (1) and down the sidewall.</summary>
     static (float Radius, float Z) Section(float crown, float across)
@@ -88,9 +101,9 @@ static class TyreModels
         return (radius, Scalar.Sign(across) * (Flat * MathF.Min(reach / FlatEnds, 1f) + Shoulder * sin));
     }
 
-    static Shape Block(Tread tread, Lug lug)
+    static Shape Block(Tread tread, Lug lug, float step = NearStep)
     {
-        var steps = lug.ToAcross > 1f ? (int)MathF.Ceiling((lug.ToAcross - lug.FromAcross) / 0.26f) : 1;
+        var steps = lug.ToAcross > 1f ? (int)MathF.Ceiling((lug.ToAcross - lug.FromAcross) / step) : 1;
         var crown = Radius - tread.Depth;
         return Shapes.Loft([.. Enumerable.Range(0, steps + 1).Select(step => CrossSection((float)step / steps))], creaseDegrees: 38f)
             .Where((centre, normal) => Vector3.Dot(normal, centre.Normalized) > -0.8f)
