@@ -1,3 +1,4 @@
+using Kavo.Content.Tests.Modelling;
 using Kavo.Content.Tests.Vehicles;
 using Kavo.Entities.Attire;
 
@@ -246,18 +247,6 @@ public class DriverAvatarTests
     }
 
     // Whether a ray meets any of the triangles within its reach.
-    static bool Hits(List<(Vector3 A, Vector3 B, Vector3 C)> triangles, Vector3 origin, Vector3 direction, float reach) => triangles.Any(triangle =>
-    {
-        var (edge1, edge2) = (triangle.B - triangle.A, triangle.C - triangle.A);
-        var across = Vector3.Cross(direction, edge2);
-        var determinant = Vector3.Dot(edge1, across);
-        if (MathF.Abs(determinant) < 1e-9f)
-            return false;
-        var offset = origin - triangle.A;
-        var u = Vector3.Dot(offset, across) / determinant;
-        var up = Vector3.Cross(offset, edge1);
-        var v = Vector3.Dot(direction, up) / determinant;
-        var distance = Vector3.Dot(edge2, up) / determinant;
-        return u >= 0f && v >= 0f && u + v <= 1f && distance > 0f && distance < reach;
-    });
+    static bool Hits(List<(Vector3 A, Vector3 B, Vector3 C)> triangles, Vector3 origin, Vector3 direction, float reach) =>
+        triangles.Any(triangle => Rays.Meets(origin, direction, triangle.A, triangle.B, triangle.C) < reach);
 }

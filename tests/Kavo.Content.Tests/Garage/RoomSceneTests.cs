@@ -1,5 +1,6 @@
 using Kavo.Content.Catalogue.Events;
 using Kavo.Content.Rooms;
+using Kavo.Content.Tests.Modelling;
 using ZarvoFramework.Driving;
 using ZarvoFramework.Ground;
 
@@ -124,22 +125,7 @@ public class RoomSceneTests
         var indices = mesh.Indices;
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
-            var (p, q, r) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
-            var (e1, e2) = (q - p, r - p);
-            var h = Vector3.Cross(direction, e2);
-            var det = Vector3.Dot(e1, h);
-            if (MathF.Abs(det) < 1e-9f)
-                continue;
-            var s = a - p;
-            var u = Vector3.Dot(s, h) / det;
-            if (u is < 0 or > 1)
-                continue;
-            var n = Vector3.Cross(s, e1);
-            var v = Vector3.Dot(direction, n) / det;
-            if (v < 0 || u + v > 1)
-                continue;
-            var t = Vector3.Dot(e2, n) / det;
-            if (t > 0.001f && t < reach)
+            if (Rays.Meets(a, direction, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]) is > 0.001f and var t && t < reach)
                 return true;
         }
         return false;

@@ -1,3 +1,4 @@
+using Kavo.Content.Tests.Modelling;
 using Kavo.Content.Trucks.Underside;
 
 namespace Kavo.Content.Tests.Trucks;
@@ -44,16 +45,7 @@ public class TyreTests
         var nearest = float.MaxValue;
         for (var i = 0; i < indices.Length; i += 3)
         {
-            var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
-            var (edge1, edge2) = (b - a, c - a);
-            var across = Vector3.Cross(direction, edge2);
-            var determinant = Vector3.Dot(edge1, across);
-            if (MathF.Abs(determinant) < 1e-12f)
-                continue;
-            var offset = origin - a;
-            var up = Vector3.Cross(offset, edge1);
-            var (u, v, distance) = (Vector3.Dot(offset, across) / determinant, Vector3.Dot(direction, up) / determinant, Vector3.Dot(edge2, up) / determinant);
-            if (u >= 0f && v >= 0f && u + v <= 1f && distance > 0f)
+            if (Rays.Meets(origin, direction, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]) is { } distance)
                 nearest = MathF.Min(nearest, distance);
         }
 
