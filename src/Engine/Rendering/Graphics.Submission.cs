@@ -7,6 +7,11 @@ public static partial class Graphics
     static UniformBlock<ViewUniforms>? s_viewBlock;
     static UniformBlock<LightingUniforms>? s_lightingBlock;
 
+    // A driver that draws on the processor starts filling a batch of draws only once it is handed over, and reading the picture
+    // waits for the whole batch: handed over in parts, its threads fill the first while the rest are still being sent.
+    const int SoftwareBatchTriangles = 12_000;
+    static int s_unflushedTriangles;
+
     static bool Rasterizes => Gpu.IsAvailable && FrameRenderer.CurrentMode == DrawMode.Full;
 
     /// <summary>Every draw ends up here. The instances must be all mirrored or all not.</summary>
@@ -39,7 +44,18 @@ public static partial class Graphics
             GpuState.SetCulling(CullModeOf(state, material, block), instances[0].IsMirrored != s_state.Mirrored);
             MeshBuffers.Draw(mesh, range, instances, Rasterizes);
             RenderStats.Count(range.IndexCount / 3 * instances.Length);
+            if (Gpu.IsSoftware && Rasterizes)
+                HandOver(range.IndexCount / 3 * instances.Length);
         }
+    }
+
+    static void HandOver(int triangles)
+    {
+        s_unflushedTriangles += triangles;
+        if (s_unflushedTriangles < SoftwareBatchTriangles)
+            return;
+        s_unflushedTriangles = 0;
+        Gpu.GL.Flush();
     }
 
     internal static void SetReflection(Texture? reflection) => s_state.Reflection = reflection;
