@@ -34,11 +34,7 @@ public class ScoreHudTests
     public void TheTrickPlateStaysSolidThroughMostOfItsFadeAndIsGoneAtItsEnd()
     {
         using var host = new TestHost();
-        var hud = new PracticeEventHUD();
-        hud.SetActive(true);
-        host.StepSeconds(0.1f);
-        hud.SetTrick(500, "Air", "trick_air", 1, false);
-        host.StepSeconds(0.5f);
+        var hud = ShowingATrick(host);
 
         hud.HideTrickStatus(0.5f);
         host.StepSeconds(0.25f);
@@ -52,26 +48,38 @@ public class ScoreHudTests
         hud.Destroy();
     }
 
-    /// <summary>A combo's plate goes over three seconds: it stays solid, not a see-through ghost over the scene, until its last moment.</summary>
-    [Fact]
-    public void AComboPlateStaysSolidThroughItsLongFadeAndDropsAwayAtTheEnd()
+    /// <summary>
+    /// A going plate, a combo's over three seconds or a hidden one's over half a second, stays solid, not a see-through ghost over
+    /// the scene, until the last moment of its fade, and is gone at its end.
+    /// </summary>
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(0.5f)]
+    public void AGoingPlateStaysSolidUntilTheLastMomentOfItsFade(float fadeSeconds)
     {
         using var host = new TestHost();
+        var hud = ShowingATrick(host);
+        hud.RegisterTrickSuccessful(fadeSeconds);
+        // In tenths of a second, up to just before the last quarter second.
+        for (var tenth = 1; tenth <= (int)MathF.Round((fadeSeconds - 0.3f) * 10); tenth++)
+        {
+            host.StepSeconds(0.1f);
+            Assert.True(hud.UI.TrickGroup.Alpha > 0.95f, $"the plate is at {hud.UI.TrickGroup.Alpha} {tenth / 10f:0.0} s into a {fadeSeconds} s fade");
+        }
+        host.StepSeconds(0.4f);
+        Assert.Equal(0f, hud.UI.TrickGroup.Alpha);
+        hud.Destroy();
+    }
+
+    /// <summary>A practice HUD on screen with a trick's plate up.</summary>
+    static PracticeEventHUD ShowingATrick(TestHost host)
+    {
         var hud = new PracticeEventHUD();
         hud.SetActive(true);
         host.StepSeconds(0.1f);
         hud.SetTrick(500, "Air", "trick_air", 1, false);
         host.StepSeconds(0.5f);
-
-        hud.RegisterTrickSuccessful(3f);
-        foreach (var seconds in new[] { 1f, 1.5f, 0.2f })
-        {
-            host.StepSeconds(seconds);
-            Assert.True(hud.UI.TrickGroup.Alpha > 0.95f, $"the plate is at {hud.UI.TrickGroup.Alpha} with the fade not yet ending");
-        }
-        host.StepSeconds(0.4f);
-        Assert.Equal(0f, hud.UI.TrickGroup.Alpha);
-        hud.Destroy();
+        return hud;
     }
 
     [Fact]
