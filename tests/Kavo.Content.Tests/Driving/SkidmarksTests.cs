@@ -43,6 +43,30 @@ public class SkidmarksTests
     }
 
     [Fact]
+    public void CrossingAnOldTrackFadesItWhereTheNewOnePassesAndNowhereElse()
+    {
+        using var host = new TestHost();
+        var marks = new Skidmarks(500);
+        void Strip(IEnumerable<Vector3> points)
+        {
+            var (last, previous) = (-1, -1);
+            foreach (var point in points)
+                marks.AddSkidMark(point, Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f);
+        }
+
+        Strip(Enumerable.Range(0, 120).Select(i => new Vector3(0f, 0f, i * 0.25f)));
+        // A smaller ring keeps its marks, and must still find them.
+        marks.SetSkidmarkCount(300);
+        var before = marks.Colors.ToArray();
+        Strip(Enumerable.Range(-8, 17).Select(i => new Vector3(i * 0.25f, 0f, 12.5f)));
+
+        var faded = Enumerable.Range(0, 4 * 120).Where(v => marks.Colors[v].A < before[v].A).Select(v => marks.Sections[v / 4].pos.Z).ToArray();
+        Assert.NotEmpty(faded);
+        Assert.All(faded, z => Assert.InRange(z, 11.5f, 13.5f));
+        Assert.All(Enumerable.Range(0, 4 * 120), v => Assert.True(marks.Colors[v].A <= before[v].A));
+    }
+
+    [Fact]
     public void ABurnoutLeavesDarkMarksOnFirmGround()
     {
         using var host = new TestHost();

@@ -85,6 +85,7 @@ public sealed partial class Skidmarks
             if (continues)
             {
                 (m_vertices[seg4], m_vertices[seg4 + 1], m_vertices[seg4 + 2], m_vertices[seg4 + 3]) = (last.posl, last.posr, posl, posr);
+                WidenBlockBounds(seg4);
                 for (var v = seg4; v < seg4 + 4; v++)
                     m_normals[v] = normal;
                 FadeOldest(seg4, vertCount);
@@ -113,14 +114,50 @@ public sealed partial class Skidmarks
         }
     }
 
-    /// <summary>Marks laid over each other fade each other, so that circling doesn't build a solid black disc.</summary>
+    /// <summary>
+    /// Marks laid over each other fade each other, so that circling doesn't build a solid black disc. Only the blocks of the
+    /// ring whose box comes near enough are searched, which spares a new section a walk over every vertex of the ring.
+    /// </summary>
     void FadeOverlap(Vector3 pos, float widthSquared, float fadePower)
     {
-        for (var v = 0; v < m_vertices.Length; v++)
+        // A little beyond the width, so that rounding can't skip a block that holds a vertex within it.
+        var reachSquared = widthSquared * 1.001f + 1e-6f;
+        for (var block = 0; block < m_blockBounds.Length; block++)
         {
-            if (Vector3.DistanceSquared(m_vertices[v], pos) < widthSquared)
-                m_colors[v] = m_colors[v] with { A = (byte)(fadePower * m_colors[v].A) };
+            var (min, max) = m_blockBounds[block];
+            if (Vector3.DistanceSquared(Vector3.Clamp(pos, min, max), pos) > reachSquared)
+                continue;
+            for (int v = block * BlockVertices, end = Math.Min(v + BlockVertices, m_vertices.Length); v < end; v++)
+            {
+                if (Vector3.DistanceSquared(m_vertices[v], pos) < widthSquared)
+                    m_colors[v] = m_colors[v] with { A = (byte)(fadePower * m_colors[v].A) };
+            }
         }
+    }
+
+    /// <summary>A block's box holds every vertex it has held since the ring last came to the block.</summary>
+    void WidenBlockBounds(int seg4)
+    {
+        ref var bounds = ref m_blockBounds[seg4 / BlockVertices];
+        if (seg4 % BlockVertices == 0)
+            bounds = BoundsOfBlock(seg4 / BlockVertices);
+        for (var v = seg4; v < seg4 + 4; v++)
+            bounds = (Vector3.Min(bounds.Min, m_vertices[v]), Vector3.Max(bounds.Max, m_vertices[v]));
+    }
+
+    void MeasureBlocks()
+    {
+        m_blockBounds = new (Vector3, Vector3)[(m_vertices.Length + BlockVertices - 1) / BlockVertices];
+        for (var block = 0; block < m_blockBounds.Length; block++)
+            m_blockBounds[block] = BoundsOfBlock(block);
+    }
+
+    (Vector3 Min, Vector3 Max) BoundsOfBlock(int block)
+    {
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (int v = block * BlockVertices, end = Math.Min(v + BlockVertices, m_vertices.Length); v < end; v++)
+            (min, max) = (Vector3.Min(min, m_vertices[v]), Vector3.Max(max, m_vertices[v]));
+        return (min, max);
     }
 
     void SetQuadTangents(int seg4, Vector3 normal)

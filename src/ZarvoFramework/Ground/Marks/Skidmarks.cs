@@ -13,6 +13,9 @@ public sealed partial class Skidmarks
     /// <summary>Sections and their indices are 16-bit, so the ring can't hold more.</summary>
     public const int MaxSections = 10922;
 
+    /// <summary>The sections of the ring that share one box for the search of overlapping marks.</summary>
+    const int BlockSections = 16, BlockVertices = 4 * BlockSections;
+
     /// <summary>One point along a tyre's track.</summary>
     public record struct MarkSection(
         Vector3 pos, Vector3 normal, Vector3 posl, Vector3 posr, float uvYOffset, int lastIndex, int previousLastIndex);
@@ -26,6 +29,7 @@ public sealed partial class Skidmarks
     Color32[] m_colors = [];
     Vector2[] m_uvs = [];
     int[] m_triangles = [];
+    (Vector3 Min, Vector3 Max)[] m_blockBounds = [];
     Bounds m_bounds;
     bool m_boundsInitialized, m_changed, m_disableFromError;
     float m_lastUpdateTime;
@@ -109,6 +113,7 @@ public sealed partial class Skidmarks
         Keep(colors, m_colors);
         Keep(uvs, m_uvs);
         Keep(triangles, m_triangles);
+        MeasureBlocks();
         for (var k = 0; k < m_triangles.Length; k++)
         {
             if (m_triangles[k] >= m_vertices.Length)
@@ -135,6 +140,7 @@ public sealed partial class Skidmarks
         Array.Fill(m_normals, Vector3.Up);
         for (var v = 0; v < vertCount; v++)
             m_uvs[v] = new Vector2(v & 1, (v >> 1) & 1);
+        MeasureBlocks();
 
         m_mesh = new Mesh("[GENERATED] SkidMarks");
         Upload();
