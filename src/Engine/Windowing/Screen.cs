@@ -6,6 +6,7 @@ public static class Screen
     const float BaseDpi = 96;
 
     static ScreenMode s_mode = ScreenMode.Windowed;
+    static (int Width, int Height) s_opened = (1280, 720);
 
     public static event Action? Resized;
 
@@ -30,8 +31,12 @@ public static class Screen
         set => Window.SetVSync(field = value);
     } = true;
 
-    /// <summary>The mode that the desktop runs in.</summary>
-    public static Resolution DesktopResolution => Window.DesktopResolution() ?? new Resolution(1920, 1080, 60);
+    /// <summary>
+    /// The mode that the desktop runs in. With no window to ask, it is a common desktop, or the screen the game opened with when
+    /// that is larger, as a window never opens larger than its desktop.
+    /// </summary>
+    public static Resolution DesktopResolution =>
+        Window.DesktopResolution() ?? new Resolution(Math.Max(1920, s_opened.Width), Math.Max(1080, s_opened.Height), 60);
 
     /// <summary>The display's modes, smallest first.</summary>
     public static IReadOnlyList<Resolution> Resolutions =>
@@ -60,6 +65,13 @@ public static class Screen
         Guarded.Raise(Resized);
     }
 
+    /// <summary>The size the screen opened with.</summary>
+    internal static void Open(int width, int height)
+    {
+        s_opened = (width, height);
+        SetSize(width, height);
+    }
+
     [ResetHook]
-    static void Reset() => (Resized, Width, Height, s_mode, VSync) = (null, 1280, 720, ScreenMode.Windowed, true);
+    static void Reset() => (Resized, Width, Height, s_mode, VSync, s_opened) = (null, 1280, 720, ScreenMode.Windowed, true, (1280, 720));
 }

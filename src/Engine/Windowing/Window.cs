@@ -19,7 +19,7 @@ internal static unsafe partial class Window
 
     public static void Open(EngineOptions options)
     {
-        Screen.SetSize(options.Width, options.Height);
+        Screen.Open(options.Width, options.Height);
         if (options.Display == DisplayKind.None)
             return;
 
