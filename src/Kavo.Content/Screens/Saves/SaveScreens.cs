@@ -23,8 +23,8 @@ static class SaveScreens
                     .Set(frame => menu.m_swipeZone = frame.SceneObject.AddComponent<SwipeInputZone>(zone => (zone.horizontal, zone.horizontalThreshold) = (true, 20))),
                 menu.m_next = RoundButton(Icons.Right).Named("Next").Shortcut(ActionableType.Right)).Centered(),
             menu.m_bubbles = Row(12, menu.m_bubbleTemplate = RoundButton(Plates.Disc, 24).Named("Page").Hidden()).Centered().Rect,
-            menu.m_description = Subheading(),
-            menu.m_date = Caption(),
+            menu.m_description = Strong().Centered(),
+            menu.m_date = Caption().Centered(),
             menu.m_futureVersionHint = Caption("database_failure_future_version").Colored(Theme.Accent).Hidden()),
         menu.m_cancel = BackButton("menu_cancel"),
         // The arrows page through the backups, so keys and pads reach delete by its own button.
