@@ -127,6 +127,59 @@ public sealed partial class GarageScene
             RoomKit.Place("Sign", Sign(room.Level), Materials.Glowing(Color.Hex(0xFF4A2A), intensity: 2.5f), new Vector3(0f, room.Height - 2.3f, -hd + 0.12f), 180f, clutter.Transform);
             RoomKit.Place("Sofa", Sofa(room.Level), Materials.VertexColored(gloss: 0.25f), new Vector3(-hw + 2.6f, 0f, hd - 0.9f), 180f, clutter.Transform, collider: true);
         }
+        if (room.Level >= 1)
+        {
+            // A workshop is fitted out: a painted dado round the walls, a roller tool chest under the sign, and posters of
+            // the team's runs hung along the walls.
+            var team = room.Level == 2 ? Color.Hex(0x1C1D21) : Color.Hex(0x2F4D7A);
+            var fitted = new Shape(
+                Shapes.Box(room.Width - 0.2f, 1.1f, 0.02f).Paint(team).Move(0f, 0.55f, -hd + 0.03f),
+                Shapes.Box(room.Width - 0.2f, 0.08f, 0.03f).Paint(0xFFC21A).Move(0f, 1.14f, -hd + 0.04f));
+            foreach (var side in (float[])[-1f, 1f])
+            {
+                fitted.Add(Shapes.Box(0.02f, 1.1f, room.Depth - 0.2f).Paint(team).Move(side * (hw - 0.03f), 0.55f, 0f));
+                fitted.Add(Shapes.Box(0.03f, 0.08f, room.Depth - 0.2f).Paint(0xFFC21A).Move(side * (hw - 0.04f), 1.14f, 0f));
+            }
+
+            // The chest: a cabinet of wide drawers on castors with a narrower top box, each drawer with its pull. The big garage
+            // has its own tool units along that wall instead.
+            var chest = Color.Hex(0xC23A22);
+            var (cx, cz) = (-1.1f, -hd + 0.4f);
+            if (room.Level == 1)
+            {
+                fitted.Add(Shapes.Box(1.2f, 0.95f, 0.55f, radius: 0.02f).Paint(chest).Move(cx, 0.6f, cz));
+                fitted.Add(Shapes.Box(1.1f, 0.5f, 0.45f, radius: 0.02f).Paint(chest.Shaded(0.9f)).Move(cx, 1.33f, cz - 0.03f));
+                for (var i = 0; i < 6; i++)
+                {
+                    var y = i < 4 ? 0.25f + i * 0.22f : 1.18f + (i - 4) * 0.2f;
+                    fitted.Add(Shapes.Box(i < 4 ? 1.16f : 1.06f, 0.012f, 0.01f).Paint(0x15171C).Move(cx, y - 0.1f, cz + (i < 4 ? 0.28f : 0.2f)));
+                    fitted.Add(Shapes.Box(0.5f, 0.025f, 0.03f).Paint(0xB8BCC2).Move(cx, y, cz + (i < 4 ? 0.29f : 0.21f)));
+                }
+                foreach (var (x, z) in (ValueTuple<float, float>[])[(-0.52f, -0.2f), (0.52f, -0.2f), (-0.52f, 0.2f), (0.52f, 0.2f)])
+                    fitted.Add(Shapes.Cylinder(0.06f, 0.05f, 10).AlongX().Paint(0x1C1D21).Move(cx + x, 0.07f, cz + z));
+            }
+
+            // Posters: a sky, a hill of mud and a truck's stripe in the park's colours, in a thin black frame.
+            Color[] skies = [Color.Hex(0x2E7CF6), Color.Hex(0xFFC21A), Color.Hex(0xE0301E), Color.Hex(0x3C8A4A)];
+            void Poster(Vector3 at, float facing, int look)
+            {
+                var poster = new Shape(
+                    Shapes.Box(0.74f, 1.02f, 0.02f).Paint(0x15171C),
+                    Shapes.Box(0.66f, 0.62f, 0.02f).Paint(skies[look % skies.Length]).Move(0f, 0.16f, 0.005f),
+                    Shapes.Box(0.66f, 0.3f, 0.02f).Paint(0x6A4E34).Move(0f, -0.3f, 0.006f),
+                    Shapes.Box(0.5f, 0.08f, 0.02f).Paint(skies[(look + 1) % skies.Length]).Rotate(0f, 0f, 18f).Move(0f, 0.05f, 0.008f),
+                    Shapes.Box(0.56f, 0.08f, 0.02f).Paint(0xF4F1EA).Move(0f, 0.38f, 0.008f));
+                fitted.Add(poster.Rotate(0f, facing, 0f).Move(at));
+            }
+            Poster(new Vector3(-2.4f, 2.1f, -hd + 0.04f), 0f, room.Level);
+            Poster(new Vector3(2.2f, 2.1f, -hd + 0.04f), 0f, room.Level + 1);
+            for (var i = 0; i < 2 + room.Level; i++)
+            {
+                Poster(new Vector3(hw - 0.04f, 1.9f, -hd + 3.3f + i * 3.6f), -90f, i + 2);
+                Poster(new Vector3(-hw + 0.04f, 2.2f, -hd + 7.8f + i * 2.4f), 90f, i);
+            }
+            RoomKit.Place("Fittings", fitted, Materials.VertexColored(gloss: 0.35f), Vector3.Zero, 0f, clutter.Transform);
+        }
         if (room.Level == 2)
         {
             // A chequered bay under the truck and a trailer of spares in the corner.
