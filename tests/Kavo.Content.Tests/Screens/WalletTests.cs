@@ -41,6 +41,19 @@ public sealed class WalletTests : IDisposable
     }
 
     [Fact]
+    public void TheCashRegroupsItsFiguresWhenThePlayerSwitchesTheLanguage()
+    {
+        var wallet = WalletUI.CreateWallet(0, visible: true);
+        wallet.SetCashImmediate(100_000);
+        m_host.StepSeconds(0.2f);
+        Assert.Equal("$100,000", wallet.cashAmount.Text);
+
+        Language.SetLanguage(SystemLanguage.German);
+        m_host.StepSeconds(0.2f);
+        Assert.Equal("100.000 $", wallet.cashAmount.Text);
+    }
+
+    [Fact]
     public void ACountTicksForTwoSecondsAndANewTargetRestartsFromItsStart()
     {
         var wallet = WalletUI.CreateWallet(1_000, visible: true);

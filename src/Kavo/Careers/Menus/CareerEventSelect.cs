@@ -30,7 +30,7 @@ public sealed class CareerEventSelect : EventSelectMenu<CareerEventSelectUI>
     }
 
     public void SetTotalEarnings(int totalEarnings) =>
-        Set(ui.TopDescriptor, "event_total_winnings", totalEarnings.ToString("N0", CultureInfo.CurrentCulture));
+        Set(ui.TopDescriptor, "event_total_winnings", Language.NumberArgument(totalEarnings));
 
     /// <summary>Rebuilds the standings from <paramref name="scores"/>, already in order, and scrolls the player's row into view.</summary>
     public void ShowCareerInformation(CareerScore[] scores)

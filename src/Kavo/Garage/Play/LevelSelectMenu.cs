@@ -92,7 +92,7 @@ public sealed class LevelSelectMenu : GameMenu<LevelSelectMenuUI>, SwipeInputZon
     {
         ui.ScoreArea.SceneObject.SetActive(true);
         var belt = EngineObject.Instantiate(ui.BeltTemplate, ui.BeltList);
-        Set(belt.Cash, isActiveBonus ? "game_money_highlighted" : "game_money", cashBonus.ToString("N0", CultureInfo.CurrentCulture));
+        Set(belt.Cash, isActiveBonus ? "game_money_highlighted" : "game_money", Language.NumberArgument(cashBonus));
         belt.BeltImage.Sprite = GetChampionshipBelt(bestRank, career);
         belt.BeltImage.Enabled = bestRank != NoRank;
         belt.SceneObject.SetActive(true);
@@ -114,19 +114,19 @@ public sealed class LevelSelectMenu : GameMenu<LevelSelectMenuUI>, SwipeInputZon
     public void SetSponsorBonus(CareerInfo career, int prize)
     {
         Set(ui.SponsorDescriptor, new LanguageKey("sponsor_bonus_level", new LanguageKey(career.LanguageKey.Key + "_title")));
-        Set(ui.SponsorValue, "game_money_highlighted", prize.ToString("N0", CultureInfo.CurrentCulture));
+        Set(ui.SponsorValue, "game_money_highlighted", Language.NumberArgument(prize));
     }
 
     public void SetNoSponsorBonus()
     {
         Set(ui.SponsorDescriptor, new LanguageKey("sponsor_bonus_level", new LanguageKey("career_championship_no_title")));
-        Set(ui.SponsorValue, "game_money_highlighted", 0.ToString("N0", CultureInfo.CurrentCulture));
+        Set(ui.SponsorValue, "game_money_highlighted", Language.NumberArgument(0));
     }
 
     public void SetPlacePrize(long prize)
     {
         Set(ui.FirstPlaceDescriptor, "event_place_prize");
-        Set(ui.FirstPlaceValue, "game_money_highlighted", prize.ToString("N0", System.Globalization.CultureInfo.CurrentCulture));
+        Set(ui.FirstPlaceValue, "game_money_highlighted", Language.NumberArgument(prize));
     }
 
     public void SetWins(int wins) => Set(ui.Wins, wins == 1 ? new LanguageKey("event_win_single#") : new LanguageKey("event_wins_number#", wins));

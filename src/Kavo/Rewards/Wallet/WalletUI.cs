@@ -190,8 +190,8 @@ public sealed class WalletUI : UI
 
     void SetCashInternal(long cash)
     {
-        var amount = cash == 0 ? "0" : cash.ToString("N0", CultureInfo.CurrentCulture);
-        Localizer.Set(cashAmount, new LanguageKey("game_money", amount));
+        // Grouped in the language shown, so the figures regroup when the player switches it.
+        Localizer.Set(cashAmount, new LanguageKey("game_money", Language.NumberArgument(cash)));
         var stage = GetWalletStage(cash);
         if (stage == m_currentStageGraphic || walletIcons.Length == 0)
             return;
