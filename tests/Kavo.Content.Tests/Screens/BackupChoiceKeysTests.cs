@@ -9,7 +9,7 @@ namespace Kavo.Content.Tests.Screens;
 /// <summary>The choice of backups worked by keys and pad alone: the arrows page through the backups, and each of its buttons can be reached.</summary>
 public sealed class BackupChoiceKeysTests : IDisposable
 {
-    readonly TestHost m_host = new(new EngineOptions { Width = 1280, Height = 720 });
+    readonly TestHost m_host = new();
     readonly string m_folder = Directory.CreateTempSubdirectory("kavo-backup-keys-").FullName;
     readonly Func<LanguageKey, LanguageKey, LanguageKey, CancellationToken, Task<ConfirmDialogResult>> m_confirm = BackupDialogs.Confirm;
     readonly List<string> m_asked = [];
