@@ -77,9 +77,10 @@ static class TuningRows
 
     public static SceneObject Header() => Item<AdjustmentsHeaderListItemUI>(row =>
     {
-        row.headerLabel = Subheading().Named("Header").Says("Forward grip").Colored(Theme.Accent);
+        // Its own height, so a caption that runs long shrinks itself rather than the heading: every heading in a panel one size.
+        row.headerLabel = Subheading().Named("Header").Says("Forward grip").Colored(Theme.Accent).Height(56);
         row.subHeaderLabel = Caption().Named("SubHeader").Says("How the tyres pull and brake in a straight line.");
-        return Column(4, row.headerLabel, row.subHeaderLabel).Pad(new Padding(28, 16, 24, 8)).Size(CardWidth, 120);
+        return Column(4, row.headerLabel, row.subHeaderLabel).Pad(new Padding(28, 16, 24, 8)).Size(CardWidth, 136);
     });
 
     public static SceneObject ToggleAdvanced() => Item<AdjustmentsToggleButtonListItemUI>(row =>
