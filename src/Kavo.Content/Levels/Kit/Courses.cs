@@ -56,7 +56,9 @@ public static class Courses
             Line(side * (StripHalfWidth - 1.5f), -6f, side * (StripHalfWidth - 1.5f), EndWallZ - 10f, 0.16f);
         for (var z = 4f; z < EndWallZ - 12f; z += 9f)
             Line(0f, z, 0f, z + 4.5f, 0.14f);
+        // The chalk lies on the ground's layer, so that a truck's shadow falls across it as across the dirt round it.
         var lines = Models.Model("Chalk", new Shape(chalk).ToMesh("Chalk"), Materials.Lit(Color.Hex(0xE8E3D4), gloss: 0.05f));
+        lines.Layer = Layers.T4m;
         lines.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
         var splitLights = new DragSplitsEntity[LaneX.Length][];
