@@ -50,6 +50,8 @@ static class Cab
             if (rounded)
                 skin.Add(BackWall(body).FacingAwayFrom(inside));
             shapes.Add(Finish.Black, Seals(body));
+            if (rounded)
+                shapes.Add(Finish.Black, Backing(body));
         }
         else
         {
@@ -153,6 +155,17 @@ static class Cab
             ? Screen(body).FacingAwayFrom(inside)
             : Shapes.Surface(24, 24, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v)).FacingAwayFrom(inside).BothSides().Clip(point => AheadOfScreen(body, point));
         return sheet.Clip(point => window(body, point, side) + 0.005f).Inflate(-0.012f).TwoSided();
+    }
+
+    /// <summary>
+    /// The back window's dark tint, laid just outside its opening: from behind the cab then reads as tinted glass instead of showing the lit
+    /// bonnet through the windscreen.
+    /// </summary>
+    static Shape Backing(BodyStyle body)
+    {
+        var (from, inside) = (Back(body), new Vector3(0f, body.Belt, (body.Cowl + body.CabBack) / 2f));
+        return Shapes.Surface(24, 24, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v)).FacingAwayFrom(inside).BothSides()
+            .Clip(point => AheadOfScreen(body, point)).Clip(point => BackWindow(body, point) + 0.005f).Inflate(0.004f);
     }
 
     static Shape BackWall(BodyStyle body)
