@@ -65,9 +65,15 @@ public sealed class Tools : IContentPack
         var tool = new Shape();
         if (level == 0)
         {
-            tool.Add(Shapes.Cylinder(0.24f, 0.22f, 20, bevel: 0.05f).Paint(body).Move(0f, 0.16f, 0f));
-            tool.Add(Shapes.Box(0.3f, 0.14f, 0.2f, radius: 0.03f).Paint(0x2A2B2E).Move(0f, 0.34f, 0f));
-            tool.Add(Shapes.Torus(0.14f, 0.012f, 14, 4).Rotate(90f, 0f, 0f).Paint(0x2A2B2E).Move(0f, 0.44f, 0f));
+            // A tank on its side with the motor and pump on top, a gauge, and a carrying bar over them.
+            tool.Add(Shapes.Cylinder(0.15f, 0.52f, 20, bevel: 0.05f).AlongX().Paint(body).Move(0f, 0.2f, 0f));
+            foreach (var x in (float[])[-0.17f, 0.17f])
+                tool.Add(Shapes.Box(0.05f, 0.06f, 0.26f).Paint(0x2A2B2E).Move(x, 0.03f, 0f));
+            tool.Add(Shapes.Box(0.2f, 0.13f, 0.16f, radius: 0.02f).Paint(0x2A2B2E).Move(0.06f, 0.41f, 0f));
+            tool.Add(Shapes.Cylinder(0.055f, 0.12f, 12).Paint(accent).Move(-0.12f, 0.41f, 0f));
+            tool.Add(Shapes.Cylinder(0.035f, 0.02f, 14).AlongZ().Paint(0xF4F1EA).Move(0.06f, 0.41f, 0.085f));
+            Vector3[] bar = [new(-0.25f, 0.18f, 0f), new(-0.25f, 0.53f, 0f), new(0.25f, 0.53f, 0f), new(0.25f, 0.18f, 0f)];
+            tool.Add(Shapes.Tube(Paths.Rounded(bar, 0.06f, 3), 0.012f, 6).Paint(0x2A2B2E));
         }
         else
         {
