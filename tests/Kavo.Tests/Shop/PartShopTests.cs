@@ -78,6 +78,21 @@ public sealed class PartShopTests : IDisposable
     }
 
     [Fact]
+    public void TheRimGoesWithTheChosenOfferAndNotWithTheFittedOne()
+    {
+        var shop = Open<WheelInfo>(typeof(WheelFrontData), typeof(WheelRearData));
+        var fittedIndex = shop.Menu.CurrentScrollIndex;
+        int[] Rimmed() => [.. shop.Menu.ListItems.Index().Where(item => item.Item.ChosenMark!.ActiveSelf).Select(item => item.Index)];
+        Assert.Equal([fittedIndex], Rimmed());
+
+        var other = Enumerable.Range(0, shop.Offers.Count).First(i => i != fittedIndex && shop.Offers[i].Info != null);
+        shop.Menu.SetScrollPosition(other, immediate: true);
+        Assert.Equal(other, shop.Menu.CurrentScrollIndex);
+        Assert.Equal([other], Rimmed());
+        Assert.True(shop.Menu.ListItems[fittedIndex].Background!.ActiveSelf);
+    }
+
+    [Fact]
     public void HoveringAnotherOfferDoesNotForgetThatTheTruckWearsAnUnboughtOne()
     {
         var shop = Open<WheelInfo>(typeof(WheelFrontData), typeof(WheelRearData));

@@ -60,12 +60,15 @@ static class PartShopScreens
         ui.priceText = Strong().Says("$1,200").Centered().Named("Label");
         ui.restrictionLabel = Caption().Says("Needs a bigger chassis").Centered();
         ui.restrictionLabelArea = Row(ui.restrictionLabel).Named("Restriction").Centered().Dock(Alignment.Top, 56).Hidden().Rect;
-        ui.background = Plate(Plates.PanelOutline, Theme.Accent).Named("Fitted").Fill().Hidden().SceneObject;
+        // The fitted part's card is lit from within; the amber rim is kept for the chosen card.
+        ui.background = Plate(null, Theme.Hairline).Named("Fitted").Fill().Hidden().SceneObject;
+        ui.chosenMark = Plate(Plates.PanelOutline, Theme.Accent).Named("Chosen").Fill().Hidden().SceneObject;
         ui.newLabel = Badge(Tag("upgrades_new"), Theme.Accent).At(Alignment.TopLeft, 16, 16).Hidden().SceneObject;
         ui.renderChecker = RenderCheck();
         ui.overlayAnchor = Area().Named("OverlayAnchor").Fill();
         ui.m_overlay = ListRows.Overlay();
-        return Choosers.StoreCard(RowWidth, CardHeight, ui.background.Transform as RectTransform, ui.displayPanel, ui.renderChecker, ui.restrictionLabelArea,
+        return Choosers.StoreCard(RowWidth, CardHeight, ui.background.Transform as RectTransform, (RectTransform)ui.chosenMark.Transform, ui.displayPanel,
+            ui.renderChecker, ui.restrictionLabelArea,
             ui.newLabel.Transform as RectTransform, Row(ui.priceText).Named("LabelRow").Centered().Dock(Alignment.Bottom, 64), ui.overlayAnchor, ui.m_overlay);
     });
 

@@ -15,6 +15,9 @@ public class UpgradeMenuListItemUI : MenuListItemUI<UpgradeListItemSettings>
     internal SceneObject? background;
     internal SceneObject? newLabel;
 
+    /// <summary>Shown while the card is the chosen one, the one the information and the buttons are for.</summary>
+    internal SceneObject? chosenMark;
+
     Transform? m_probeAnchor;
 
     public TextLabel? Price => priceText;
@@ -22,6 +25,7 @@ public class UpgradeMenuListItemUI : MenuListItemUI<UpgradeListItemSettings>
     public RectTransform? RestrictionLabelArea => restrictionLabelArea;
     public SceneObject? Background => background;
     public SceneObject? NewLabel => newLabel;
+    public SceneObject? ChosenMark => chosenMark;
     public OnWillRenderListener? RenderChecker => renderChecker;
 
     public Transform? ProbeAnchor

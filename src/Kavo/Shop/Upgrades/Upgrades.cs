@@ -111,6 +111,7 @@ public class Upgrades : StoreListMenu<UpgradesUI>
         LayoutRebuilder.RebuildNow(group);
         ui.Scroll.ForceUpdate();
         ui.Scroll.MoveTo(focused != null ? Math.Max(Array.FindIndex(newSettings, entry => entry.Equals(focused)), 0) : 0, immediate: true);
+        MarkChosen(ui.Scroll.SelectedIndex);
     }
 
     public void SetProbeAnchor(Transform? anchor)
@@ -297,7 +298,18 @@ public class Upgrades : StoreListMenu<UpgradesUI>
         press(PayloadAt(index), index);
     }
 
-    void OnFocus(RectTransform? item, int index, int previous) => listener.FocusOnItem(PayloadAt(index), index, previous);
+    void OnFocus(RectTransform? item, int index, int previous)
+    {
+        MarkChosen(index);
+        listener.FocusOnItem(PayloadAt(index), index, previous);
+    }
+
+    // The rim goes with the choice, so the card beside the strip always describes the rimmed part, fitted or not.
+    void MarkChosen(int index)
+    {
+        for (var i = 0; i < listItems.Length; i++)
+            listItems[i].ChosenMark.SafeSetActive(i == index);
+    }
 
     void OnHover(RectTransform? item, int index, int previous)
     {
