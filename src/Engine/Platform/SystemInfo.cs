@@ -24,4 +24,9 @@ public static class SystemInfo
 
     /// <summary>Whether the processor does the drawing, for want of a GPU.</summary>
     public static bool IsSoftwareRenderer { get; internal set; }
+
+    /// <summary>Without a display the next host has no graphics of its own, and must not take the last one's.</summary>
+    [ResetHook]
+    static void Reset() =>
+        (GraphicsDeviceName, GraphicsDeviceVendor, GraphicsMemorySize, MaxTextureSize, IsSoftwareRenderer) = ("None", "None", 2048, 4096, false);
 }

@@ -88,6 +88,19 @@ public class TruckDetailTests
     }
 
     [Fact]
+    public void AGameDrawnOnTheProcessorAtTheLowLevelLeavesTheNextOneFullTrucks()
+    {
+        // Drawn without a graphics card at the low shader level, a game makes its trucks light; the game after it in the
+        // same process, with no display of its own, must neither think it draws on the processor nor keep light trucks.
+        using (new TestHost(display: DisplayKind.Offscreen))
+            QualitySettings.OnQualityOptionsChanged(null, new QualitySettings(new QualitySettingsData()) { ShaderQuality = ShaderQuality.Low }, false, default);
+
+        using var host = new TestHost();
+        Assert.False(SystemInfo.IsSoftwareRenderer);
+        Assert.False(QualitySettings.LightTrucks);
+    }
+
+    [Fact]
     public void APlayersTruckHasNoGroupAndHeightsKeepFalling()
     {
         using var host = new TestHost();

@@ -96,5 +96,5 @@ public sealed partial class QualitySettings(QualitySettingsData qualitySettingsD
     }
 
     [ResetHook]
-    static void ResetStatics() => (s_presets, QualityPresetDefault) = (null, BuiltInDefaultPreset);
+    static void ResetStatics() => (s_presets, QualityPresetDefault, LightTrucks) = (null, BuiltInDefaultPreset, false);
 }
