@@ -19,7 +19,9 @@ static class CarouselScreens
         ui.backButton = BackButton();
         ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").FocusedFirst();
         ui.upgradeButton = MainButton("menu_upgrade", Icons.Upgrade).Named("UpgradeGarage");
-        var info = Panel(Header(ui.itemName), Divider(), ui.repairDiscount, Row(ui.price, ui.owned).Height(80)).Named("Tool").Width(760);
+        // Solid, as the cards are: the camera puts the workshop's bench and generator behind it.
+        var info = Panel(Header(ui.itemName), Divider(), ui.repairDiscount, Row(ui.price, ui.owned).Height(80)).Named("Tool").Width(760)
+            .Colored(Theme.Panel.WithAlpha(1));
         return Page(strip, info, ui.backButton, Row(ui.upgradeButton, ui.buyButton).Named("Actions"));
     });
 
