@@ -90,7 +90,8 @@ sealed class DragRaceStage : IStage
 
         ((ResultsPhase)Phase.Current!).Screen!.NextButton.OnClick.Invoke();
         Until(host, () => Phase.Current is DragKnockout or ScoreboardPhase, 10f, "nothing followed the results");
-        host.StepSeconds(2f);
+        // The standings count the winnings up from 1.5 s to 3.5 s; the picture shows where they stop.
+        host.StepSeconds(variant == "standings" ? 4f : 2f);
         return null;
     }
 

@@ -26,10 +26,13 @@ sealed class SaveSelectStage : IStage
         var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), folder);
         Context.Current.Bind<IRemoteStorage>(backups);
 
+        // The saves hold the garage they picture, so their trucks and cash are the ones on screen.
+        var profile = Context.Current.Get<IDatabase>().Profile;
+        var (trucks, cash) = (profile.Trucks.Count, (int)profile.Cash);
         var target = backups.LocalStorageTarget;
         var made = new DateTime(2026, 11, 14, 17, 40, 0, DateTimeKind.Utc);
-        host.Run(target.SaveAsync("save_20261114-174000", "manual_save", new byte[180_000], made, pictures[0], 4, 48_250));
-        host.Run(target.SaveAsync("autosave_20261115", "autosave", new byte[210_000], made.AddDays(1), pictures[1], 5, 61_900));
+        host.Run(target.SaveAsync("save_20261114-174000", "manual_save", new byte[180_000], made, pictures[0], trucks, cash));
+        host.Run(target.SaveAsync("autosave_20261115", "autosave", new byte[210_000], made.AddDays(1), pictures[1], trucks, cash));
 
         var listing = host.Run(target.GetSaveFilesAsync(repoll: false));
         _ = SaveSelect.GetUserSelection(new Dictionary<IStorageBackupTarget, List<ISaveFileHandle>> { [target] = listing.files }, backups);

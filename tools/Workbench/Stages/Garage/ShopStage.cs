@@ -56,6 +56,9 @@ sealed class ShopStage : IStage
                 var tools = Infos.ByType<ToolUpgradeInfo>().Select(info => new ToolUpgradeListItemSettings(new ToolUpgradeData(info), info.GetGarageInfo().Level <= profile.GarageLevel)).ToArray();
                 var toolMenu = new ToolsUpgradeMenu(tools, null, 0, new NoTools());
                 toolMenu.SetInfo(tools[0].Tool.Info, owned: false, tools[0].Tool.Price);
+                // As the garage's tool shop fills it on focus: the focused tool's own share of the discount.
+                var allTools = Infos.ByType<ToolUpgradeInfo>().Sum(info => info.BasePrice);
+                toolMenu.SetDiscount(ToolUpgrades.ToolDiscount(tools[0].Tool.Price, allTools), profile.TotalRepairDiscount);
                 toolMenu.EnableButtons(true, false);
                 toolMenu.SetActive(true);
                 host.StepSeconds(1);
