@@ -12,8 +12,9 @@ sealed class EventPack : IContentPack
         assets.Resource(WaypointRendererEntity.TemplatePath, WaypointTemplate);
     }
 
-    static SceneObject WaypointTemplate() => new SceneObject(WaypointRendererEntity.TemplatePath).With<WaypointRendererEntity>(entity =>
-        (entity.ArrowMaterial, entity.GuideTint) = (new Material("Kavo/Guide") { Color = s_guideTint with { A = 0.85f } }, s_guideTint));
+    /// <summary>The guide is paint on the ground, so it lies on the ground's layer: a truck's shadow falls across it as across the dirt.</summary>
+    static SceneObject WaypointTemplate() => new SceneObject(WaypointRendererEntity.TemplatePath) { Layer = Layers.T4m }.With<WaypointRendererEntity>(entity =>
+        (entity.ArrowMaterial, entity.GuideTint) = (new Material("Kavo/Guide") { Color = s_guideTint with { A = 0.9f } }, s_guideTint));
 
     static SceneObject EventAudioTemplate() => new SceneObject("Event Audio").With<EventAudio>(audio =>
     {

@@ -3,15 +3,19 @@ using SplinePath = ZarvoFramework.Paths.Path;
 namespace Kavo;
 
 /// <summary>
-/// The guide line: a flat ribbon on the ground from the truck onto the racing line and along it for a fixed distance. Its vertex
-/// colours carry the distance along the ribbon, so that its material can run arrows along it and fade its ends.
+/// The guide line: chevrons painted on the ground from the truck onto the racing line and along it for a fixed distance. Their
+/// vertex colours carry the distance along the guide from the truck, so that its material can fade its ends.
 /// </summary>
 public sealed class WaypointRenderer : Behaviour
 {
     const float MAX_TANGENT = 40;
     const float MIN_SUB_PATH_INTERPOLATION = 0.3f;
     const float MAX_SUB_PATH_INTERPOLATION = 3;
-    const float UP_OFFSET = 0.2f;
+    // Just clear of the ground, as paint lies: the depth offset keeps it in front, and higher it would float off its shadow.
+    const float UP_OFFSET = 0.06f;
+
+    /// <summary>In metres: a chevron every few metres, this deep from arm to tip, its stroke this wide along the line.</summary>
+    const float CHEVRON_SPACING = 2.8f, CHEVRON_DEPTH = 1.0f, CHEVRON_STROKE = 0.5f;
 
     static readonly int s_length = Shader.PropertyId("_Length");
     static readonly int s_guideLength = Shader.PropertyId("_GuideLength");
@@ -29,8 +33,10 @@ public sealed class WaypointRenderer : Behaviour
     readonly List<Vector3> subPathPoints = new(32);
     readonly ZarvoFramework.Paths.Point[] guidePoints = [new(Vector3.Zero), new(Vector3.Zero)];
     readonly List<Vector3> verts = new(128);
+    readonly List<Vector3> normals = new(128);
     readonly List<Color> colors = new(128);
     readonly List<int> tris = new(512);
+    readonly List<Edge> ribbon = new(512);
     Vector3 connectionPoint;
     Vector3 m_previousCentre;
     float m_distance;
@@ -147,24 +153,34 @@ public sealed class WaypointRenderer : Behaviour
     {
         mesh.Clear();
         verts.Clear();
+        normals.Clear();
         colors.Clear();
         tris.Clear();
+        ribbon.Clear();
         (m_distance, m_pairs, m_previousCentre) = (0, 0, Vector3.Zero);
 
         if (subPathPoints.Count > 0)
-            AddMeshValues(subPathPoints, 0, subPathPoints.Count / 2 - 1);
-        var k = 2 * (subPathPoints.Count / 2) - 2;
-        if (connectIndex + 1 < pathEndIndex && subPathPoints.Count > 0)
-            tris.AddRange(k, k + 3, k + 1, k, k + 2, k + 3);
-        AddMeshValues(linePathPoints, connectIndex + 1, pathEndIndex);
+            AddRibbon(subPathPoints, 0, subPathPoints.Count / 2 - 1);
+        var joined = ribbon.Count;
+        AddRibbon(linePathPoints, connectIndex + 1, pathEndIndex);
+
+        // The chevrons are painted at fixed places along the racing line, so that they stay put on the ground as the truck
+        // drives over them; only on the curve onto the line do they move, as that curve does.
+        var samples = linePath.InterpPointCount;
+        var patternOffset = joined < ribbon.Count && samples > 0
+            ? linePath.GetDistanceToInterpolatedNode(((connectIndex + 1) % samples + samples) % samples) - ribbon[joined].Distance
+            : 0;
+        PaintChevrons(patternOffset);
 
         mesh.SetVertices(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(verts));
+        mesh.SetNormals(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(normals));
         mesh.SetColors(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(colors));
         mesh.SetIndices(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(tris));
         material.SetFloat(s_length, m_distance);
     }
 
-    void AddMeshValues(List<Vector3> points, int startIndex, int endIndex)
+    /// <summary>Follows the edge points from one sample to another, wrapping round a looped line, and adds them to the ribbon.</summary>
+    void AddRibbon(List<Vector3> points, int startIndex, int endIndex)
     {
         if (points.Count == 0)
         {
@@ -181,18 +197,67 @@ public sealed class WaypointRenderer : Behaviour
             var centre = (right + left) * 0.5f;
             if (m_pairs >= 1)
                 m_distance += Vector3.Distance(centre, m_previousCentre);
-            verts.Add(right);
-            verts.Add(left);
-            colors.Add(new Color(m_distance, 0, 0, 0));
-            colors.Add(new Color(m_distance, 0, 0, 0));
+            ribbon.Add(new Edge(right, left, m_distance));
             m_previousCentre = centre;
-            if (i < count)
-            {
-                var m = m_pairs;
-                tris.AddRange(2 * m, 2 * m + 3, 2 * m + 1, 2 * m, 2 * m + 2, 2 * m + 3);
-            }
             m_pairs++;
         }
+    }
+
+    /// <summary>
+    /// Lays a chevron, pointing on, every few metres of the ribbon: two arms from its edges meeting at a tip on its middle.
+    /// <paramref name="patternOffset"/> is where the ribbon's start lies along the racing line.
+    /// </summary>
+    void PaintChevrons(float patternOffset)
+    {
+        if (ribbon.Count < 2)
+            return;
+        var first = (int)MathF.Ceiling((CHEVRON_STROKE + patternOffset) / CHEVRON_SPACING);
+        var cursor = 0;
+        for (var k = first; k * CHEVRON_SPACING - patternOffset + CHEVRON_DEPTH <= m_distance; k++)
+        {
+            var at = k * CHEVRON_SPACING - patternOffset;
+            var back = At(at - CHEVRON_STROKE, ref cursor);
+            var front = At(at, ref cursor);
+            var tipBack = At(at + CHEVRON_DEPTH - CHEVRON_STROKE, ref cursor);
+            var tipFront = At(at + CHEVRON_DEPTH, ref cursor);
+            var normal = Vector3.Cross(front.Left - front.Right, tipFront.Centre - front.Centre);
+            normal = normal.LengthSquared() < 1e-8f ? Vector3.Up : Vector3.Normalize(normal.Y < 0 ? -normal : normal);
+
+            var v = verts.Count;
+            AddVertex(back.Right, back.Distance, 0, normal);
+            AddVertex(front.Right, front.Distance, 1, normal);
+            AddVertex(back.Left, back.Distance, 0, normal);
+            AddVertex(front.Left, front.Distance, 1, normal);
+            AddVertex(tipBack.Centre, tipBack.Distance, 0, normal);
+            AddVertex(tipFront.Centre, tipFront.Distance, 1, normal);
+            tris.AddRange(v, v + 5, v + 1, v, v + 4, v + 5, v + 2, v + 5, v + 4, v + 2, v + 3, v + 5);
+        }
+    }
+
+    void AddVertex(Vector3 position, float distance, float acrossStroke, Vector3 normal)
+    {
+        verts.Add(position);
+        normals.Add(normal);
+        colors.Add(new Color(distance, acrossStroke, 0, 0));
+    }
+
+    /// <summary>The ribbon's edges at a distance along it, moving the cursor to the sample before that distance.</summary>
+    Edge At(float distance, ref int cursor)
+    {
+        distance = Math.Clamp(distance, 0, m_distance);
+        while (cursor > 0 && ribbon[cursor].Distance > distance)
+            cursor--;
+        while (cursor + 2 < ribbon.Count && ribbon[cursor + 1].Distance < distance)
+            cursor++;
+        Edge from = ribbon[cursor], to = ribbon[cursor + 1];
+        var span = to.Distance - from.Distance;
+        var t = span <= 1e-5f ? 0 : Math.Clamp((distance - from.Distance) / span, 0, 1);
+        return new Edge(Vector3.Lerp(from.Right, to.Right, t), Vector3.Lerp(from.Left, to.Left, t), distance);
+    }
+
+    readonly record struct Edge(Vector3 Right, Vector3 Left, float Distance)
+    {
+        public Vector3 Centre => (Right + Left) * 0.5f;
     }
 
     protected override void OnDestroy()
