@@ -20,7 +20,8 @@ public static class PushTrucks
         truck.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
         truck.Add(Models.Model(name + " Body", Baking.Bake.Mesh("Push Pickup " + paint.ToHex(), () => Body(paint)), Materials.VertexColored(gloss: 0.35f)));
         truck.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 1.05f, 0f), new Vector3(Width, 1.3f, Length)));
-        truck.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.45f, 0f), new Vector3(Width + 0.2f, 0.5f, Length - 1.2f)));
+        // The lower box reaches down to the bottom of the tyres, so that the pickup stands on its wheels rather than sunk to its hubs.
+        truck.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.35f, 0f), new Vector3(Width + 0.2f, 0.7f, Length - 1.2f)));
         truck.AddComponent<RigidBody>(body => body.Mass = Mass);
 
         var wheel = Wheel();
@@ -41,6 +42,7 @@ public static class PushTrucks
 
         truck.AddComponent<PushTruckEntity>(push =>
             (push.m_mass, push.m_visualWheels, push.m_distanceText, push.m_countdownText) = (Mass, [.. wheels], distance, countdown));
+        PropShadow.Cast(truck, 0.3f, PropShadow.Box(Width, Length, 0.3f, 1.26f), PropShadow.Box(Width - 0.1f, 1.35f, 1.2f, 2.03f, z: 0.2f));
         truck.SetActive(true);
         return truck;
     }

@@ -23,6 +23,7 @@ public static class Smashables
         cone.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.35f, 0f), new Vector3(0.34f, 0.7f, 0.34f)));
         cone.AddComponent<RigidBody>(body => body.Mass = 3f);
         cone.AddComponent<DestructableCone>();
+        PropShadow.Cast(cone, 0.1f, PropShadow.Ring(0.22f, 0.02f), PropShadow.Ring(0.05f, 0.68f, 4));
         return cone;
     }
 
@@ -82,7 +83,8 @@ public static class Smashables
             Shapes.Cylinder(0.3f, 0.18f, 14).AlongX().Paint(0x232325).Move(Width / 2f - 0.1f, 0.3f, -0.2f));
         caravan.Add(Models.Model(name + " Chassis", chassis.ToMesh(name + " Chassis"), Materials.VertexColored(gloss: 0.3f)));
         caravan.Layer = Layers.Destructable;
-        caravan.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, Floor, 0f), new Vector3(Width, 0.3f, Length)));
+        // The chassis' collider reaches down to the bottom of the wheels, so that the caravan stands on them rather than sunk to its axles.
+        caravan.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, (Floor + 0.15f) / 2f, 0f), new Vector3(Width, Floor + 0.15f, Length)));
         var body = caravan.AddComponent<RigidBody>(rigid => rigid.Mass = 500f);
 
         var wall = Floor + 0.06f + Height / 2f;
@@ -111,6 +113,7 @@ public static class Smashables
             (wreck.unbreakableOnAwake, wreck.breakForce, wreck.m_unparentChildren) = (true, 2500f, true);
             (wreck.onHit, wreck.onBreak) = (Chips(caravan.Transform, "Hit Chips", 14), Chips(caravan.Transform, "Break Chips", 60));
         });
+        PropShadow.Cast(caravan, 0.4f, PropShadow.Box(Width, Length, Floor - 0.1f, Floor + 0.14f + Height), PropShadow.Box(0.3f, 1.4f, 0f, Floor, Length / 2f + 0.7f));
         return caravan;
     }
 

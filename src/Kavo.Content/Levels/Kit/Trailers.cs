@@ -33,6 +33,7 @@ public static class Trailers
         var collider = new SceneObject("Collider", trailer.Transform);
         collider.Transform.LocalPosition = new Vector3(0f, (Floor + Height) / 2f + 0.2f, 0f);
         collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(Width, Floor + Height - 0.4f, length));
+        PropShadow.Cast(trailer, 0.45f, PropShadow.Box(Width, length, Floor, Floor + Height), PropShadow.Box(0.2f, 1.6f, 0f, 0.6f, length / 2f + 0.8f));
         return trailer;
     }
 
@@ -58,6 +59,7 @@ public static class Trailers
         var collider = new SceneObject("Collider", trailer.Transform);
         collider.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
         collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(Width, 0.9f, length));
+        PropShadow.Cast(trailer, 0.3f, PropShadow.Box(Width, length, 0.2f, 0.8f), PropShadow.Box(Width, 0.1f, 0.8f, 1.3f, length / 2f - 0.05f));
         return trailer;
     }
 }
