@@ -101,8 +101,9 @@ static class DriverModels
         return root.With<T>(entity => entity.uiRenderer = preview.GetComponent<MeshRenderer>());
     }
 
-    // The torso's outline from the hips up, round the middle; front to back it is narrower by the depth.
-    static readonly (float Radius, float Height)[] s_body = [(0.001f, -0.05f), (0.13f, -0.045f), (0.155f, 0.01f), (0.148f, 0.12f), (0.165f, 0.24f), (0.185f, 0.34f), (0.19f, 0.4f), (0.17f, 0.45f), (0.11f, 0.48f), (0.05f, 0.49f), (0.001f, 0.495f)];
+    // The torso's outline from the hips up, round the middle; front to back it is narrower by the depth. Over the top the
+    // shoulders slope in to the base of the neck, which the collar closes.
+    static readonly (float Radius, float Height)[] s_body = [(0.001f, -0.05f), (0.13f, -0.045f), (0.155f, 0.01f), (0.148f, 0.12f), (0.165f, 0.24f), (0.185f, 0.34f), (0.19f, 0.39f), (0.18f, 0.428f), (0.15f, 0.452f), (0.105f, 0.468f), (0.07f, 0.476f), (0.001f, 0.48f)];
     const float TorsoDepth = 0.68f;
 
     /// <summary>A point so far out from the torso's front, across and up from the hips.</summary>
@@ -135,7 +136,7 @@ static class DriverModels
         var (racing, pro) = (style != "Overalls", style == "Pro");
         Vector3 At(Bone bone) => RestPosition(bone);
         // A limb swells and narrows along its length as the muscle under the cloth does, by its profile of (along, girth).
-        Shape Limb(Bone from, Bone to, float radius, (float Along, float Girth)[] profile, int sides = 14) =>
+        Shape Limb(Bone from, Bone to, float radius, (float Along, float Girth)[] profile, int sides = 20) =>
             Shapes.Tube([.. Enumerable.Range(0, 7).Select(step => Vector3.Lerp(At(from), At(to), step / 6f))], radius, sides, scale: t => Girth(profile, t));
         Shape Band(Bone at, float radius, float length) => Shapes.Cylinder(radius, length, 14).Move(At(at)).Trim();
         // A flat strip down the outside of a limb, as wide as given from front to back, lying on the limb's swell.
@@ -154,12 +155,16 @@ static class DriverModels
         var chest = At(Bone.Chest);
         var torso = Shapes.Lathe(s_body, 20).Scale(1f, 1f, TorsoDepth).Move(hips);
         var seat = Shapes.Sphere(0.15f, 16).Scale(0.95f, 0.42f, 0.7f).Move(hips + new Vector3(0f, 0.01f, 0f));
-        var collar = Shapes.Cone(0.068f, 0.062f, 0.06f, 16).Move(chest + new Vector3(0f, 0.15f, -0.005f)).Trim();
-        var zip = Shapes.Tube([.. new[] { 0.11f, 0.2f, 0.28f, 0.34f, 0.4f, 0.45f }.Select(height => OnFront(0f, height, 0.004f))], 0.008f, 6).Alloy();
+        // A racing suit's collar stands up round the neck, its top edge piped.
+        var neckBase = hips + new Vector3(0f, 0.47f, 0.016f);
+        var collar = new Shape(
+            Shapes.Lathe([(0.001f, -0.01f), (0.074f, -0.01f), (0.072f, 0.016f), (0.066f, 0.034f), (0.001f, 0.034f)], 18).Scale(1f, 1f, 0.9f).Move(neckBase).Accent(),
+            Shapes.Torus(0.065f, 0.004f, 18, 6).Scale(1f, 1f, 0.9f).Move(neckBase + new Vector3(0f, 0.034f, 0f)).Trim());
+        var zip = Shapes.Tube([.. new[] { 0.11f, 0.2f, 0.28f, 0.34f, 0.4f, 0.44f }.Select(height => OnFront(0f, height, 0.004f))], 0.008f, 6).Alloy();
 
         // A racing suit has a yoke over the shoulders, edged in piping; coveralls have a breast pocket and a plain back.
         var yoke = racing
-            ? Shapes.Lathe([(0.188f, 0.335f), (0.194f, 0.4f), (0.174f, 0.452f), (0.114f, 0.483f), (0.052f, 0.494f), (0.001f, 0.5f)], 20).Scale(1f, 1f, TorsoDepth).Move(hips).Accent()
+            ? Shapes.Lathe([(0.188f, 0.335f), (0.194f, 0.39f), (0.184f, 0.43f), (0.154f, 0.456f), (0.108f, 0.472f), (0.072f, 0.48f), (0.001f, 0.484f)], 20).Scale(1f, 1f, TorsoDepth).Move(hips).Accent()
             : Shapes.Box(0.09f, 0.1f, 0.012f, 0.008f, 2).Rotate(-8f, 0f, 0f).Move(OnFront(-0.085f, 0.33f, 0.004f)).Accent();
         var piping = racing
             ? Shapes.Torus(0.189f, 0.005f, 24, 6).Scale(1f, 1f, TorsoDepth).Move(hips + new Vector3(0f, 0.335f, 0f)).Trim()
@@ -175,9 +180,10 @@ static class DriverModels
         var foreStripeL = OnOutside(Bone.ForearmL, Bone.HandL, 0.049f, s_forearm, 0.026f, -1f);
         var foreStripeR = OnOutside(Bone.ForearmR, Bone.HandR, 0.049f, s_forearm, 0.026f, 1f);
 
-        Shape Shoulder(Bone bone) => Shapes.Sphere(0.062f, 14).Move(At(bone));
+        // The shoulder's round sits a little under the joint, so that it stands lower than the neck.
+        Shape Shoulder(Bone bone) => Shapes.Sphere(0.062f, 22).Scale(1f, 0.85f, 1f).Move(At(bone) + new Vector3(0f, -0.008f, 0f));
         Shape Hip(Bone bone) => Shapes.Sphere(0.09f, 14).Move(At(bone));
-        Shape Epaulette(float side) => Shapes.Box(0.085f, 0.014f, 0.05f, 0.006f, 2).Rotate(0f, 0f, side * 18f).Move(At(side < 0f ? Bone.UpperArmL : Bone.UpperArmR) + new Vector3(-side * 0.035f, 0.058f, 0f)).Trim();
+        Shape Epaulette(float side) => Shapes.Box(0.06f, 0.012f, 0.05f, 0.005f, 2).Rotate(0f, 0f, side * 14f).Move(At(side < 0f ? Bone.UpperArmL : Bone.UpperArmR) + new Vector3(-side * 0.012f, 0.044f, 0f)).Trim();
         Shape Knee(Bone shin) => pro
             ? Shapes.Sphere(0.07f, 14).Scale(1f, 1f, 0.8f).Move(At(shin) + new Vector3(0f, 0.005f, 0.012f)).Accent()
             : Shapes.Sphere(0.066f, 14).Move(At(shin));
@@ -241,18 +247,24 @@ static class DriverModels
     static (Bone, Shape)[] GloveParts()
     {
         // The hand hangs down from the wrist with the palm towards the body and the thumb forward; fingers curl in a little.
+        // A driving glove is padded: a full palm, thick fingers, a moulded guard over the knuckles and a gauntlet with a strap.
         Shape Hand(Bone hand, float side)
         {
-            var wrist = RestPosition(hand);
-            Vector3 At(float x, float y, float z) => wrist + new Vector3(side * x, y, z);
-            var palm = Shapes.Box(0.032f, 0.08f, 0.08f, 0.014f, 2).Move(At(0f, -0.05f, 0.002f));
-            var knuckles = Shapes.Box(0.006f, 0.018f, 0.068f, 0.003f).Move(At(0.015f, -0.078f, 0.002f)).Accent();
-            (float Across, float Length)[] spread = [(0.028f, 0.066f), (0.0095f, 0.074f), (-0.009f, 0.07f), (-0.0275f, 0.056f)];
-            var fingers = new Shape(spread.Select(finger => Shapes.Tube([At(0f, -0.085f, finger.Across), At(-0.005f, -0.085f - finger.Length * 0.55f, finger.Across), At(-0.018f, -0.085f - finger.Length, finger.Across * 0.92f)],
-                    0.0098f, 8, scale: t => 1f - 0.12f * t)));
-            var thumb = Shapes.Tube([At(-0.004f, -0.03f, 0.036f), At(-0.01f, -0.062f, 0.056f), At(-0.02f, -0.088f, 0.062f)], 0.0115f, 8, scale: t => 1f - 0.1f * t);
-            var cuff = Shapes.Cone(0.05f, 0.044f, 0.05f, 14).Move(wrist + new Vector3(0f, -0.01f, 0f)).Accent();
-            return new Shape(palm, knuckles, fingers, thumb, cuff);
+            Vector3 At(float x, float y, float z) => new(side * x, y, z);
+            var palm = Shapes.Box(0.042f, 0.088f, 0.09f, 0.017f, 2).Move(At(0f, -0.055f, 0.002f));
+            var backPad = Shapes.Box(0.012f, 0.05f, 0.07f, 0.005f, 2).Move(At(0.018f, -0.046f, 0.002f)).Accent();
+            var knuckles = new Shape(Enumerable.Range(0, 4).Select(knuckle =>
+                Shapes.Sphere(0.011f, 10).Scale(0.45f, 0.7f, 1f).Move(At(0.017f, -0.087f, 0.031f - 0.0205f * knuckle))));
+            (float Across, float Length)[] spread = [(0.031f, 0.066f), (0.0105f, 0.074f), (-0.0105f, 0.07f), (-0.031f, 0.056f)];
+            var fingers = new Shape(spread.Select(finger => Shapes.Tube(
+                [At(0.002f, -0.09f, finger.Across), At(-0.003f, -0.09f - finger.Length * 0.5f, finger.Across), At(-0.02f, -0.09f - finger.Length, finger.Across * 0.94f)],
+                0.0118f, 10, scale: t => 1f - 0.1f * t)));
+            var thumb = Shapes.Tube([At(-0.004f, -0.03f, 0.038f), At(-0.01f, -0.064f, 0.06f), At(-0.021f, -0.092f, 0.066f)], 0.0132f, 10, scale: t => 1f - 0.1f * t);
+            // The gauntlet runs up over the sleeve's cuff, so that the two never cut through each other.
+            var gauntlet = Shapes.Cone(0.047f, 0.043f, 0.054f, 16).Scale(1f, 1f, 1.05f).Move(0f, 0.006f, 0f).Accent();
+            var strap = Shapes.Cylinder(0.049f, 0.012f, 16, 0.004f).Scale(1f, 1f, 1.05f).Move(0f, -0.012f, 0f).Trim();
+            // Built round the wrist and a little over life size, as the padding makes a driver's hands look.
+            return new Shape(palm, backPad, knuckles, fingers, thumb, gauntlet, strap).Scale(1.12f).Move(RestPosition(hand));
         }
 
         return [(Bone.HandL, Hand(Bone.HandL, -1f)), (Bone.HandR, Hand(Bone.HandR, 1f))];
@@ -297,7 +309,7 @@ static class DriverModels
         return [(Bone.FootL, Shoe(Bone.FootL)), (Bone.FootR, Shoe(Bone.FootR))];
     }
 
-    /// <summary>The fireproof hood a driver wears under the helmet, open round the face.</summary>
+    /// <summary>The fireproof hood a driver wears under the helmet, open round the face and running down the neck into the collar.</summary>
     static Shape Hood()
     {
         var (centre, squash) = (new Vector3(0f, 0.08f, 0.02f), 1.15f);
@@ -307,8 +319,10 @@ static class DriverModels
             var (across, up) = (MathF.Atan2(p.X, p.Z) * Scalar.Rad2Deg, MathF.Asin(Math.Clamp(p.Y / MathF.Max(p.Length(), 1e-5f), -1f, 1f)) * Scalar.Rad2Deg);
             return OutsideRounded(across, up + 6f, 46f, 38f, 24f);
         });
+        var neck = Shapes.Tube([new Vector3(0f, -0.1f, -0.038f), new Vector3(0f, -0.05f, -0.02f), new Vector3(0f, 0.005f, -0.004f)], 0.047f, 14, scale: t => 1f + 0.08f * t);
         return new(
             Shapes.Sphere(0.085f, 16).Scale(1f, squash, 1f).Move(centre).Paint(0x2A2C31),
+            neck.Scale(1f, 1f, 0.92f).Paint(0x2A2C31),
             face.Paint(s_skin),
             Shapes.Sphere(0.014f, 10).Scale(0.75f, 1.3f, 1f).Move(0f, 0.086f, 0.104f).Paint(s_skin),
             Shapes.Sphere(0.009f, 8).Move(0.026f, 0.104f, 0.097f).MirrorX().Paint(0x1A1410),
@@ -348,26 +362,62 @@ static class DriverModels
         {
             "Open" => OutsideRounded(across, up + 34f, 60f, 56f, 16f),
             "Moto" => OutsideRounded(across, up - 3f, 62f, 19f, 12f),
-            _ => OutsideRounded(across, up - 2f, 58f, 16f, 10f),
+            _ => OutsideRounded(across, up - 3f, 58f, 18f, 10f),
         };
     }
 
     /// <summary>The shell's lower edge, which climbs from the chin to the nape; an open helmet stops at the jaw.</summary>
-    static float BelowEdge(string style, Vector3 position)
+    static float BelowEdge(string style, Vector3 position) => EdgeHeight(style, position.Z) - position.Y;
+
+    static float EdgeHeight(string style, float z)
     {
-        var back = (s_shellCentre.Z + s_shellRadii.Z - position.Z) / (2f * s_shellRadii.Z);
-        var edge = style == "Open" ? Scalar.Lerp(0.01f, 0.0f, back) : Scalar.Lerp(-0.04f, -0.005f, back);
-        return edge - position.Y;
+        var back = Math.Clamp((s_shellCentre.Z + s_shellRadii.Z - z) / (2f * s_shellRadii.Z), 0f, 1f);
+        return style == "Open" ? Scalar.Lerp(0.01f, 0.0f, back) : Scalar.Lerp(-0.05f, 0.008f, MathF.Pow(back, 1.5f));
     }
 
-    // A closed helmet's chin pushes forward of the egg into a bar; the motocross one juts furthest.
+    // The shell draws in a little towards its lower edge, as a helmet does under the ears, and a closed helmet's chin pushes
+    // forward and down from the egg into a bar; the motocross one juts furthest.
     static Vector3 ShapeChin(string style, Vector3 position)
     {
+        var unit = (position - s_shellCentre) / s_shellRadii;
+        var tuck = 1f - 0.07f * Scalar.SmoothRamp(-0.35f, -0.95f, unit.Y);
+        position = s_shellCentre + new Vector3((position.X - s_shellCentre.X) * tuck, position.Y - s_shellCentre.Y, (position.Z - s_shellCentre.Z) * (unit.Z < 0f ? tuck : 1f));
         if (style == "Open")
             return position;
-        var unit = (position - s_shellCentre) / s_shellRadii;
         var low = Scalar.SmoothRamp(-0.2f, -0.85f, unit.Y) * MathF.Max(unit.Z, 0f);
-        return position + new Vector3(0f, 0f, (style == "Moto" ? 0.05f : 0.03f) * low);
+        return position + (style == "Moto" ? new Vector3(0f, -0.015f, 0.055f) : new Vector3(0f, -0.022f, 0.045f)) * low;
+    }
+
+    /// <summary>A point on the finished shell, so far round from the nose and up from the centre, in degrees.</summary>
+    static Vector3 OnShellSurface(string style, float across, float up, float proud = 0f)
+    {
+        var (a, u) = (across * Scalar.Deg2Rad, up * Scalar.Deg2Rad);
+        var direction = new Vector3(MathF.Sin(a) * MathF.Cos(u), MathF.Sin(u), MathF.Cos(a) * MathF.Cos(u));
+        return ShapeChin(style, s_shellCentre + direction * (s_shellRadii + new Vector3(proud)));
+    }
+
+    /// <summary>The rubber bead along a closed helmet's lower edge, round from the chin to the nape and back.</summary>
+    static Shape EdgeBead(string style)
+    {
+        var path = new List<Vector3>();
+        for (var step = 0; step <= 36; step++)
+        {
+            var angle = step * 10f * Scalar.Deg2Rad;
+            // Find the height at which the edge meets the egg round this bearing: the edge's height hangs on how far forward it is.
+            var y = EdgeHeight(style, s_shellCentre.Z);
+            Vector3 point = default;
+            for (var pass = 0; pass < 4; pass++)
+            {
+                var level = Math.Clamp((y - s_shellCentre.Y) / s_shellRadii.Y, -1f, 1f);
+                var ring = MathF.Sqrt(1f - level * level);
+                point = s_shellCentre + new Vector3(MathF.Sin(angle) * ring * s_shellRadii.X, y - s_shellCentre.Y, MathF.Cos(angle) * ring * s_shellRadii.Z);
+                y = EdgeHeight(style, point.Z);
+            }
+
+            path.Add(ShapeChin(style, point));
+        }
+
+        return Shapes.Tube(path, 0.0065f, 8, caps: false).Trim();
     }
 
     static Shape HelmetShell(string style)
@@ -379,10 +429,19 @@ static class DriverModels
         var shell = Cut(Egg(0f)).Thicken(ShellThickness).Edit(vertex => InsideShell(vertex.Position) ? vertex with { Slot = 2 } : vertex);
         var stripe = Cut(Egg(0.0015f).Clip(position => MathF.Abs(position.X) - 0.022f)).Accent();
         var parts = new List<Shape> { shell.Deform(position => ShapeChin(style, position)), stripe.Deform(position => ShapeChin(style, position)) };
+        if (style != "Open")
+            parts.Add(EdgeBead(style));
         if (style == "Full")
         {
-            // The visor's pivots, one each side of the port.
-            parts.Add(Shapes.Cylinder(0.018f, 0.008f, 14, 0.002f).AlongX().Move(0.152f, 0.102f, 0.015f).MirrorX().Accent());
+            // The visor's pivots, a plate with a screw each side where the visor's arms end, and a vent across the chin bar.
+            var pivot = OnShellSurface(style, 90f, 3f, 0.006f);
+            parts.Add(new Shape(
+                Shapes.Cylinder(0.024f, 0.006f, 16, 0.002f).AlongX().Move(pivot).Trim(),
+                Shapes.Cylinder(0.007f, 0.004f, 10, 0.001f).AlongX().Move(pivot + new Vector3(0.004f, 0f, 0f)).Alloy()).MirrorX());
+            var chin = OnShellSurface(style, 0f, -36f);
+            var vent = new Shape(Enumerable.Range(0, 3).Select(slot =>
+                Shapes.Box(0.05f - 0.008f * slot, 0.005f, 0.006f, 0.002f).Move(0f, 0.009f * (1 - slot), 0f)));
+            parts.Add(vent.Rotate(40f, 0f, 0f).Move(chin).Trim());
         }
         else
         {
@@ -402,12 +461,20 @@ static class DriverModels
         }
     }
 
-    /// <summary>A closed helmet's visor: a sheet just proud of the shell, a little larger than the port it closes.</summary>
+    /// <summary>
+    /// A closed helmet's visor: a sheet just proud of the shell, a little larger than the port it closes, with an arm back along
+    /// each side to its pivot.
+    /// </summary>
     static Shape Visor()
     {
-        const float Grow = 0.004f;
-        return Shapes.Sphere(1f, 40).Scale(s_shellRadii.X + Grow, s_shellRadii.Y + Grow, s_shellRadii.Z + Grow).Move(s_shellCentre)
-            .Clip(position => OutsideOpening("Full", position) - 5f);
+        const float Grow = 0.005f;
+        return Shapes.Sphere(1f, 48).Scale(s_shellRadii.X + Grow, s_shellRadii.Y + Grow, s_shellRadii.Z + Grow).Move(s_shellCentre)
+            .Clip(position =>
+            {
+                var (across, up) = OnShell(position);
+                return MathF.Min(OutsideOpening("Full", position) - 5f, OutsideRounded(across, up - 3f, 92f, 9f, 8f));
+            })
+            .Thicken(0.003f);
     }
 
     /// <summary>The goggles' lens, in front of the eyes inside the frame.</summary>

@@ -215,10 +215,14 @@ public class DriverAvatarTests
         Assert.True(Hits(shell, new Vector3(0f, 0.6f, 0f), Vector3.Down, 0.4f), "the shell should close over the crown");
     }
 
+    /// <summary>
+    /// A standing driver's boots rest on the floor on soles no longer than the boots, and between the collar's top and the back of
+    /// the helmet's edge a neck shows, so the helmet neither sits on the shoulders nor floats over an empty gap.
+    /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    public void AStandingDriversBootsRestOnTheFloorOnSolesNoLongerThanTheBoots(int attire)
+    public void AStandingDriverStandsOnItsBootsWithANeckUnderTheHelmet(int attire)
     {
         using var host = new TestHost();
         var driver = Dress(host, attire);
@@ -226,19 +230,38 @@ public class DriverAvatarTests
         driver.SetDriverUncrossedIdle(Vector3.Zero, Quaternion.Identity);
         host.StepSeconds(0.5f);
 
-        var skin = driver.Shoes!.GetComponentsInChildren<SkinnedMeshRenderer>().Single(renderer => renderer.Enabled);
+        var points = Posed(driver.Shoes!.GetComponentsInChildren<SkinnedMeshRenderer>().Single(renderer => renderer.Enabled));
+        var lowest = points.Min(point => point.Y);
+        Assert.InRange(lowest, -0.01f, 0.01f);
+
+        // Whatever lies at the foot of the boot reaches no further forward or back than the boot above it does.
+        var (sole, upper) = (points.Where(point => point.Y < lowest + 0.01f).ToList(), points.Where(point => point.Y > lowest + 0.02f && point.Y < 0.06f).ToList());
+        Assert.InRange(sole.Max(point => point.Z) - upper.Max(point => point.Z), -0.05f, 0.012f);
+        Assert.InRange(upper.Min(point => point.Z) - sole.Min(point => point.Z), -0.05f, 0.012f);
+
+        var collarTop = Posed(driver.Suit!.GetComponentsInChildren<SkinnedMeshRenderer>().Single(renderer => renderer.SceneObject.Name == "Suit")).Max(point => point.Y);
+        var head = driver.HeadBone.Position;
+        static List<(Vector3 A, Vector3 B, Vector3 C)> World(MeshFilter filter) => [.. filter.SharedMesh!.Indices.ToArray().Chunk(3).Select(corner =>
+            (filter.Transform.TransformPoint(filter.SharedMesh.Vertices[corner[0]]), filter.Transform.TransformPoint(filter.SharedMesh.Vertices[corner[1]]),
+                filter.Transform.TransformPoint(filter.SharedMesh.Vertices[corner[2]])))];
+        var shell = World(driver.Helmet!.GetComponentsInChildren<MeshFilter>().Single(filter => filter.SceneObject.Name == "Shell"));
+        var napeEdge = shell.SelectMany(triangle => (Vector3[])[triangle.A, triangle.B, triangle.C]).Where(point => point.Z < head.Z - 0.1f).Min(point => point.Y);
+        Assert.True(napeEdge - collarTop > 0.03f, $"the helmet's edge at the nape stands {napeEdge - collarTop:0.000} m over the collar");
+
+        var neck = World(driver.Suit.GetComponentsInChildren<MeshFilter>().Single(filter => filter.SceneObject.Name == "Face"));
+        var between = new Vector3(head.X, (napeEdge + collarTop) / 2f, head.Z - 0.5f);
+        Assert.True(Hits(neck, between, Vector3.Forward, 0.6f), "nothing fills the gap under the helmet from behind");
+        Assert.False(Hits(shell, between, Vector3.Forward, 0.5f), "the helmet reaches down into the neck's gap");
+    }
+
+    /// <summary>A skin's points as it stands posed, in world space.</summary>
+    static List<Vector3> Posed(SkinnedMeshRenderer skin)
+    {
         var posed = new Mesh();
         try
         {
             skin.BakeMesh(posed);
-            var points = posed.Vertices.ToArray().Select(skin.Transform.TransformPoint).ToList();
-            var lowest = points.Min(point => point.Y);
-            Assert.InRange(lowest, -0.01f, 0.01f);
-
-            // Whatever lies at the foot of the boot reaches no further forward or back than the boot above it does.
-            var (sole, upper) = (points.Where(point => point.Y < lowest + 0.01f).ToList(), points.Where(point => point.Y > lowest + 0.02f && point.Y < 0.06f).ToList());
-            Assert.InRange(sole.Max(point => point.Z) - upper.Max(point => point.Z), -0.05f, 0.012f);
-            Assert.InRange(upper.Min(point => point.Z) - sole.Min(point => point.Z), -0.05f, 0.012f);
+            return [.. posed.Vertices.ToArray().Select(skin.Transform.TransformPoint)];
         }
         finally
         {

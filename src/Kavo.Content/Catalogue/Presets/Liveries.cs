@@ -97,17 +97,17 @@ static class Liveries
     // Deep colours, so that a number reads on a pale shell.
     static readonly Color[] s_helmetNumbers = [Color.Hex(0xC62828), Color.Hex(0x1E3A8A), Color.Hex(0x1B1B1F)];
 
-    /// <summary>A race number on each side of the helmet.</summary>
+    /// <summary>A race number on each side of the helmet, behind the visor's pivot and clear of it.</summary>
     public static DecalCollectionData Helmet(int index)
     {
         var look = Quaternion.LookRotation(Vector3.Right, Vector3.Up);
         var decals = new DecalCollectionData();
         var number = new DecalPlacement(Infos.ById<DecalInfo>(18200 + (index * 3 + 1) % 10))
         {
-            LocalCameraPosition = new Vector3(-1f, -0.02f, -0.3f),
+            LocalCameraPosition = new Vector3(-1f, 0.01f, -0.385f),
             LocalCameraRotation = look,
             LocalProjectorRotation = look,
-            DecalScale = new Vector2(0.07f),
+            DecalScale = new Vector2(0.06f),
             IsMirrored = true,
         };
         number.ColorData.DecalColor = s_helmetNumbers[index % s_helmetNumbers.Length];
