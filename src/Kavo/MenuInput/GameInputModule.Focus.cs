@@ -23,12 +23,13 @@ public sealed partial class GameInputModule
 
     static bool IsSideways(Vector2 direction) => MathF.Abs(direction.X) > MathF.Abs(direction.Y);
 
-    static Selectable? FindFocusable(bool defaultOnly)
+    /// <summary>The first control that can take the focus; with <paramref name="defaultOnly"/> the first marked to, and for Enter not one that only a pad starts on.</summary>
+    static Selectable? FindFocusable(bool defaultOnly, bool forEnter = false)
     {
         for (var i = 0; i < Selectable.All.Count; i++)
         {
             var control = Selectable.All[i];
-            if ((!defaultOnly || control.TryGetComponent<DefaultFocus>(out _)) && control.CanTakeFocus())
+            if ((!defaultOnly || (control.TryGetComponent<DefaultFocus>(out var mark) && !(forEnter && mark.PadStartOnly))) && control.CanTakeFocus())
                 return control;
         }
 
@@ -71,7 +72,7 @@ public sealed partial class GameInputModule
     Selectable? FocusedOrDefault()
     {
         var focused = Focused is { } control && !control.IsCovered() ? control : null;
-        return focused != null && !EventSystem.WasSelectedByPointer ? focused : FindFocusable(defaultOnly: true) ?? focused;
+        return focused != null && !EventSystem.WasSelectedByPointer ? focused : FindFocusable(defaultOnly: true, forEnter: true) ?? focused;
     }
 
     void KeepFocusReachable()

@@ -129,4 +129,74 @@ public sealed class PadFocusTests : IDisposable
         host.StepSeconds(3f);
         Assert.Equal("Buy", Focused());
     }
+
+    static long Cash() => Context.Current.Get<IDatabase>().Profile.Cash;
+
+    [Fact]
+    public void TheGearStartsThePadOnTheSuitsArrowAndAPressChangesTheSuitWithoutLeaving()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var pad = AttachPadAndShowFocus(host);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Driver);
+        host.StepSeconds(1f);
+        ((DriverMainMenu.IListener)GarageBoot.Active<DriverUpgradeCategory>(host)).Customize();
+        host.StepSeconds(1f);
+        GarageBoot.Active<DriverAttireCustomization>(host);
+
+        var rows = EngineObject.FindFirst<CustomizeAttireMenuUI>()!.AttireItems.Values.ToArray();
+        Assert.Equal(rows[0].RightButton.SceneObject, EventSystem.Current!.SelectedObject);
+        var worn = rows[0].Label.Text;
+        Tap(host, pad, PadControl.Action1);
+        Assert.IsType<DriverAttireCustomization>(Phase.GetActivePhase());
+        Assert.NotEqual(worn, rows[0].Label.Text);
+        Assert.Equal(rows[0].RightButton.SceneObject, EventSystem.Current!.SelectedObject);
+
+        // With the change priced, Enter from the keyboard buys it, as it would on any shop's screen.
+        var cash = Cash();
+        InputFeed.Tap(Key.Return);
+        host.StepSeconds(1f);
+        Assert.NotEqual(cash, Cash());
+    }
+
+    [Fact]
+    public void InTheDecalEditorThePadStartsOnBuyAndPressesTheToolItIsOnWithoutBuying()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var pad = AttachPadAndShowFocus(host);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Decals);
+        host.StepSeconds(1f);
+        ((DecalMainMenu.IListener)GarageBoot.Active<DecalMenu>(host)).Add();
+        host.StepSeconds(2f);
+        Tap(host, pad, PadControl.Action1);
+        host.StepSeconds(2f);
+        Tap(host, pad, PadControl.Action1);
+        host.StepSeconds(2f);
+        GarageBoot.Active<DecalAddPhase>(host);
+        Assert.Equal("Buy", Focused());
+
+        var (cash, flip) = (Cash(), EngineObject.FindFirst<DecalBuyUI>()!.FlipButton);
+        // Up lands on the tools' far column, whose top is the side view; flip is the next one down.
+        for (var step = 0; step < 12 && Focused() != "View"; step++)
+            Tap(host, pad, PadControl.DPadUp);
+        Tap(host, pad, PadControl.DPadDown);
+        Assert.Equal("Flip", Focused());
+        var flipped = flip.Selected;
+        Tap(host, pad, PadControl.Action1);
+        Assert.IsType<DecalAddPhase>(Phase.GetActivePhase());
+        Assert.NotEqual(flipped, flip.Selected);
+        Assert.Equal(cash, Cash());
+
+        var walked = new List<string?>();
+        for (var step = 0; step < 12 && Focused() != "Buy"; step++)
+        {
+            Tap(host, pad, PadControl.DPadDown);
+            walked.Add(Focused());
+        }
+        Assert.True(Focused() == "Buy", string.Join(", ", walked));
+        Tap(host, pad, PadControl.Action1);
+        host.StepSeconds(2f);
+        Assert.True(Cash() < cash);
+    }
 }

@@ -37,7 +37,7 @@ static class SettingsScreens
 
         ui.closeButton = BackButton().Named("Close");
         ui.price = Figure("$1,000", Theme.HeadingSize).Colored(Theme.Cash).Named("Price");
-        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").Shortcut(ActionableType.Action1);
+        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").FocusedFirst();
         var purchase = Row(32, ui.price.Shadowed(), ui.buyButton).Named("Purchase").Aligned(Alignment.Right);
         return Layer(Shade(Alignment.Bottom, 300), panel, ui.closeButton.AtEdge(Alignment.BottomLeft), purchase.AtEdge(Alignment.BottomRight));
     }

@@ -67,13 +67,14 @@ static class DecalScreens
         ui.layerDownButton = Button("menu_layer_down", Icons.ArrowDown).Named("LayerDown");
         ui.layerUpButton = Button("menu_layer_up", Icons.ArrowUp).Named("LayerUp");
         ui.editButton = Button("menu_edit_decal", Icons.Edit).Named("EditDecal");
-        ui.controller = New<VirtualSelectableGroup>("Select").Fill();
+        // An empty group over the whole screen: left in the pad's path it would be a stop that lights nothing.
+        ui.controller = New<VirtualSelectableGroup>("Select").Fill().Unfocusable();
         var layers = Row(16, ui.layerDownButton, ui.layerUpButton, ui.editButton).Named("Layers");
 
         ui.price = Figure("$250", Theme.HeadingSize).Named("Price").Colored(Theme.Cash);
         ui.priceHolder = Chip(Icon(Icons.PriceTag, 48, Theme.Cash), ui.price).Named("PriceTag").Rect;
-        // Labelled by the menu, place or buy, as the price says.
-        ui.buyButton = MainButton("", Icons.Check).Named("Buy").Shortcut(ActionableType.Action1);
+        // Labelled by the menu, place or buy, as the price says. A pad starts on it, and its A presses the tool it is on.
+        ui.buyButton = MainButton("", Icons.Check).Named("Buy").FocusedFirst();
         ui.buyButton.FirstLabel.Says("Place");
         ui.buyHolder = Row(16, ui.priceHolder, ui.buyButton).Named("Purchase").Rect;
         ui.cancelButton = BackButton("menu_cancel").Named("Cancel");

@@ -41,6 +41,10 @@ public class CustomizeAttireMenu : GameMenu<CustomizeAttireMenuUI>
             ui.AttireItems[type] = row;
         }
 
+        // Buy stays off until something changes, so a pad starts on the first kind's arrow rather than on cancel.
+        if (ui.AttireItems.Values.FirstOrDefault() is { } first)
+            first.RightButton.SceneObject.AddComponent<DefaultFocus>().PadStartOnly = true;
+
         ui.BuyButton.OnClick.AddListener(listener.Buy);
         ui.CancelButton.OnClick.AddListener(listener.Cancel);
         SetText(ui.CancelButton, "menu_cancel");
