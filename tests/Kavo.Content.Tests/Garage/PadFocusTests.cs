@@ -20,6 +20,13 @@ public sealed class PadFocusTests : IDisposable
         return pad;
     }
 
+    /// <summary>From the hub into one of the upgrades' categories.</summary>
+    static void OpenUpgrade(TestHost host, UpgradeCategoryType category)
+    {
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(category);
+    }
+
     static void Tap(TestHost host, InputDevice pad, PadControl control)
     {
         InputFeed.Tap(pad, control);
@@ -95,8 +102,7 @@ public sealed class PadFocusTests : IDisposable
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
         var pad = AttachPadAndShowFocus(host);
-        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
-        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);
+        OpenUpgrade(host, UpgradeCategoryType.Parts);
         host.StepSeconds(3f);
         GarageBoot.Active<PartCategorySelection>(host);
         Assert.Equal("Select", Focused());
@@ -117,8 +123,7 @@ public sealed class PadFocusTests : IDisposable
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
         var pad = AttachPadAndShowFocus(host);
-        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
-        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.TruckStore);
+        OpenUpgrade(host, UpgradeCategoryType.TruckStore);
         host.StepSeconds(3f);
         Tap(host, pad, PadControl.Action1);
         host.StepSeconds(4f);
@@ -137,8 +142,7 @@ public sealed class PadFocusTests : IDisposable
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
         var pad = AttachPadAndShowFocus(host);
-        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
-        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Driver);
+        OpenUpgrade(host, UpgradeCategoryType.Driver);
         host.StepSeconds(1f);
         ((DriverMainMenu.IListener)GarageBoot.Active<DriverUpgradeCategory>(host)).Customize();
         host.StepSeconds(1f);
@@ -164,8 +168,7 @@ public sealed class PadFocusTests : IDisposable
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
         var pad = AttachPadAndShowFocus(host);
-        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
-        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Decals);
+        OpenUpgrade(host, UpgradeCategoryType.Decals);
         host.StepSeconds(1f);
         ((DecalMainMenu.IListener)GarageBoot.Active<DecalMenu>(host)).Add();
         host.StepSeconds(2f);
