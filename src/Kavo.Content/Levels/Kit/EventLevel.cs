@@ -12,11 +12,12 @@ public static class EventLevel
     /// <summary>
     /// How a level looks: its light, the ground's colours, the land beyond the courses, its landmark for the fly-over, and how
     /// strongly the far country beyond the park is laid out in fields, hedges and woods. A level whose land has sharp edges, such
-    /// as cut benches, may lay the ground's lines across and along itself, so that each edge falls on a line.
+    /// as cut benches, may lay the ground's lines across and along itself, so that each edge falls on a line, and show its steep
+    /// ground as beds of rock.
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
-        float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null);
+        float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -47,6 +48,7 @@ public static class EventLevel
         var height = Ground(look.Land);
         var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover);
         material.SetFloat("_Farmland", look.Farmland);
+        material.SetFloat("_Strata", look.Strata);
         material.SetVector("_FarmlandFrom", new Vector4(s_parkMin.X, s_parkMin.Y, s_parkMax.X, s_parkMax.Y));
         var paint = Paint(look.Paint);
         var xs = look.Across ?? Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);

@@ -17,7 +17,7 @@ public sealed class QuarryScene : IContentPack
     public static void Build()
     {
         var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0xD6A67C), Color.Hex(0xB05A34), Color.Hex(0x5A3424),
-            GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along());
+            GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along(), Strata: 1f);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
         Crowd();
@@ -217,6 +217,7 @@ public sealed class QuarryScene : IContentPack
         plant.Add(Shapes.Box(1.2f, 2.2f, 0.08f).Paint(0x3A3D42).Move(-1.8f, 10.1f, -3.54f));
         plant.Add(Shapes.Box(1.8f, 0.9f, 0.08f).Paint(0x2A3A4A).Move(1.4f, 11.8f, -3.54f));
 
+        var pile = 0;
         foreach (var (angle, length) in (ValueTuple<float, float>[])[(30f, 48f), (150f, 42f), (260f, 55f)])
         {
             var direction = Quaternion.Euler(0f, angle, 0f) * Vector3.Forward;
@@ -239,18 +240,43 @@ public sealed class QuarryScene : IContentPack
                 plant.Add(Shapes.Beam(at * 0.5f + across * 1.1f + new Vector3(at.X, 0f, at.Z) * 0.5f, at * 0.5f - across * 1.1f + new Vector3(at.X, 0f, at.Z) * 0.5f, 0.1f, 0.1f).Paint(steel.Shaded(0.75f)));
             }
 
-            // The pile is heaped unevenly, coarser and darker at its foot.
-            // Crushed rock is a cool blue-grey against the red of the pit, and slumps in lumps and runnels down its flanks.
-            var pile = Shapes.Cone(14f, 1f, 11f, 24).Deform(point =>
-                {
-                    var lumps = 1.3f * Noise.Perlin(point.X * 0.3f + angle, point.Z * 0.3f) + 0.5f * Noise.Perlin(point.X * 0.9f - angle, point.Z * 0.9f + 3f);
-                    return point + Vector3.Normalize(point with { Y = 0f } + Vector3.Up * 0.01f) * lumps * (0.5f - point.Y / 11f);
-                })
-                .Paint(vertex => Color.Lerp(Color.Hex(0x6E7278), Color.Hex(0xA8ACB0), Scalar.SmoothRamp(-5.5f, 2.5f, vertex.Position.Y)));
-            plant.Add(pile.Move(end.X, 5.5f, end.Z));
+            plant.Add(Stockpile(14f, 11f, angle, s_rock[pile++ % s_rock.Length]).Move(end.X, 0f, end.Z));
         }
         var model = Models.Model("Crusher", plant.ShadeFoot(4f, 0.7f).ToMesh("Crusher"), Shaders.Materials.VertexColored(gloss: 0.3f));
         model.Transform.Position = foot;
+    }
+
+    /// <summary>What the crusher stockpiles, each from its foot to its crest: blue-grey crushed rock, buff sand and red road stone.</summary>
+    static readonly (Color Foot, Color Crest)[] s_rock =
+        [(Color.Hex(0x4E5258), Color.Hex(0x80868C)), (Color.Hex(0x8A6A4A), Color.Hex(0xC0A07A)), (Color.Hex(0x6E3624), Color.Hex(0xA45E40))];
+
+    /// <summary>
+    /// A stockpile as a belt heaps it: a rounded crest, flanks slumped into lobes and runnels, and a skirt of spill round the foot
+    /// that the pit's red dust has settled on; paler near the crest, where fresh rock pours on.
+    /// </summary>
+    static Shape Stockpile(float radius, float height, float seed, (Color Foot, Color Crest) rock)
+    {
+        const int Around = 18;
+        (float Reach, float Rise)[] profile = [(0f, 1f), (0.07f, 0.97f), (0.22f, 0.82f), (0.42f, 0.6f), (0.62f, 0.38f), (0.8f, 0.18f), (0.93f, 0.06f), (1.06f, -0.04f)];
+        Vector3[][] rows = [.. profile.Select((ring, row) => Enumerable.Range(0, Around + 1).Select(column =>
+        {
+            var angle = column % Around * MathF.Tau / Around;
+            var (c, s) = (MathF.Cos(angle), MathF.Sin(angle));
+            var lobes = 0.2f * MathF.Sin(2f * angle + seed) + 0.1f * MathF.Sin(3f * angle + seed * 1.7f) + 0.15f * Noise.Signed(c * 1.3f + seed, s * 1.3f);
+            var slope = ring.Reach * (1f - ring.Reach);
+            var runnels = 0.06f * Noise.Signed(c * 4f + seed, s * 4f + row * 0.6f) * slope * 4f;
+            var reach = radius * ring.Reach * (1f + lobes * ring.Reach + runnels);
+            var rise = height * ring.Rise + 0.6f * Noise.Signed(c * 2.5f - seed, s * 2.5f + row) * slope * 4f;
+            return new Vector3(c * reach, MathF.Max(rise, -0.3f), s * reach);
+        }).ToArray())];
+        var dust = Color.Hex(0x9A5A3E);
+        return Shapes.Skin(rows, creaseDegrees: 28f).Outward().Paint(vertex =>
+        {
+            var up = Scalar.Clamp01(vertex.Position.Y / height);
+            var streak = 0.88f + 0.24f * Noise.Perlin(vertex.Position.X * 0.5f + seed, vertex.Position.Z * 0.5f);
+            var colour = Color.Lerp(rock.Foot, rock.Crest, Scalar.SmoothRamp(0f, 0.9f, up)).Shaded(streak);
+            return Color.Lerp(colour, dust, 0.55f * (1f - Scalar.SmoothRamp(0.02f, 0.14f, up)));
+        });
     }
 
     /// <summary>Haul trucks and a loader parked on the benches, and boulders along the foot of the walls.</summary>
@@ -297,7 +323,12 @@ public sealed class QuarryScene : IContentPack
             var (x, z) = random.Range(0, 2) == 0 ? (random.Range(-147f, -136f), along) : (random.Range(101f, 112f), along);
             var size = random.Range(0.6f, 2.4f);
             var tone = Color.Hex(0xA8603A).Shaded(random.Range(0.75f, 1.1f));
-            boulders.Add(Shapes.Sphere(size, 7).Scale(1f, random.Range(0.55f, 0.85f), random.Range(0.8f, 1.3f)).Paint(tone).Rotate(random.Range(-10f, 10f), random.Range(0f, 360f), 0f).Move(x, height(x, z) - size * 0.2f, z));
+            // A boulder is broken rock: a squashed ball knocked about into facets, its broken faces paler than its weathered skin.
+            var seed = random.Range(0f, 100f);
+            var rock = Shapes.Sphere(size, 7).Scale(1f, random.Range(0.55f, 0.85f), random.Range(0.8f, 1.3f))
+                .Deform(point => point * (1f + 0.28f * Noise.Signed(point.X / size * 1.7f + seed, point.Z / size * 1.7f + point.Y / size * 1.3f)))
+                .Paint(vertex => tone.Shaded(0.85f + 0.3f * Scalar.Clamp01(vertex.Normal.Y * 0.5f + 0.5f)).Shaded(0.9f + 0.2f * Noise.Perlin(vertex.Position.X * 3f + seed, vertex.Position.Y * 3f)));
+            boulders.Add(rock.Rotate(random.Range(-10f, 10f), random.Range(0f, 360f), 0f).Move(x, height(x, z) - size * 0.2f, z));
         }
         Models.Model("Boulders", boulders.ShadeFoot(1f, 0.7f).ToMesh("Boulders"), Shaders.Materials.VertexColored(gloss: 0.2f));
         Scatter.Stones("Stones", new Vector2(-Courses.FenceX, -30f), new Vector2(Courses.FenceX, Courses.EndWallZ), 260, height,

@@ -8,6 +8,7 @@
 #property float _Grass 0          // how much of the ground is grass where there is no mud
 #property float _Farmland 0       // how strongly the far country is laid out in fields, hedges and woods
 #property vector _FarmlandFrom 0 0 0 0  // min x, min z, max x, max z of the ground that is the level's own; farmland lies beyond
+#property float _Strata 0         // how strongly steep ground shows as cut rock laid in beds
 #include "Lighting.glsl"
 
 varying vec4 v_color;
@@ -52,6 +53,25 @@ vec3 Farmland(vec3 albedo, vec3 turf, vec3 dirt, float strength)
     return mix(albedo, country, far);
 }
 
+// Cut rock, where the ground stands steep: beds about a metre thick that wander a little up and down along the wall, each a
+// shade of its own between the ground's pale, red and dark colours and a weathered grey. A bed's hard top stands out as a lip
+// that catches the light, over a shadowed recess where the softer rock under it has worn back. Returns the beds' colour; the
+// height of the ledges, for tilting the normal, comes out in relief.
+vec3 Strata(vec3 pale, vec3 red, vec3 dark, vec4 broad, vec4 fine, out float relief)
+{
+    float bed = (v_position.y + (broad.r - 0.5) * 3.5 + (fine.g - 0.5) * 0.12) / 1.7;
+    float index = floor(bed), within = fract(bed);
+    float pick = fract(sin(index * 12.9898 + 4.1) * 43758.547);
+    vec3 grey = vec3(Luminance(red)) * vec3(1.1, 1.04, 1.0);
+    vec3 rock = pick < 0.3 ? mix(red, dark, 0.45) : pick < 0.58 ? red : pick < 0.8 ? mix(pale, red, 0.45) : pick < 0.9 ? mix(grey, red, 0.4) : pale * 0.9;
+    // Within a bed the rock is mottled, and streaked down the face where water has run.
+    rock *= (0.82 + 0.3 * fine.r) * (0.9 + 0.2 * broad.g);
+    float recess = 1.0 - smoothstep(0.0, 0.35, within);
+    float lip = smoothstep(0.8, 0.96, within);
+    relief = within * 0.2 - lip * 0.06;
+    return rock * (1.0 - 0.5 * recess) * (1.0 + 0.22 * lip);
+}
+
 void main()
 {
 #ifndef PASS_SHADOW
@@ -79,13 +99,17 @@ void main()
     vec3 sludge = ToLinear(_MudColor.rgb) * (0.8 + 0.35 * fine.r) * mix(1.0, 0.62, rut) * mix(1.0, 0.88, wet);
     vec3 albedo = mix(mix(dirt, turf, grass), sludge, mud);
     albedo = Farmland(albedo, turf, dirt, _Farmland);
+    float steep = _Strata * (1.0 - smoothstep(0.5, 0.78, n.y));
+    float relief = 0.0;
+    if (steep > 0.0)
+        albedo = mix(albedo, Strata(ToLinear(_GrassColor.rgb), ToLinear(_DirtColor.rgb), ToLinear(_MudColor.rgb), broad, fine, relief), steep);
 
     Surface s = NewSurface(albedo);
     // Where the film lies thickest the mud is a mirror in broken patches: that, not an even sheen, is what says wet.
     s.gloss = mix(mix(0.12, 0.22, grass), mix(0.3, 0.86, pooled * pooled) * (0.85 + 0.3 * fine.b), mud);
     s.specular = vec3(mix(0.03, 0.03 + 0.02 * pooled, mud));
 #ifndef LOW_QUALITY
-    s.normal = RaiseNormal(s.normal, (1.0 - mud * 0.7) * (fine.b * 0.02 + grain.a * 0.006) + grass * grain.g * 0.015);
+    s.normal = RaiseNormal(s.normal, (1.0 - mud * 0.7) * (fine.b * 0.02 + grain.a * 0.006) + grass * grain.g * 0.015 + relief * steep);
 #endif
     o_color = Shade(s);
 #endif
