@@ -127,7 +127,8 @@ public class ScoreHudTests
         {
             var (box, clockBox) = (plate.RectTransform.WorldRect, ((RectTransform)clock.Transform).WorldRect);
             Assert.True(box.YMax <= clockBox.YMin, $"The {name} trick plate ({box}) runs into the clock ({clockBox}).");
-            Assert.True(box.YMin >= 720 * 0.6f, $"The {name} trick plate ({box}) reaches down to where the truck is.");
+            // The chase view's truck reaches up to about 28 % of the screen from the top, its wing and cage the highest.
+            Assert.True(box.YMin >= 720 * 0.74f, $"The {name} trick plate ({box}) reaches down to where the truck is.");
             Assert.InRange(box.Center.X, 630, 650);
             Assert.Equal(1f, plate.Color.A);
         }

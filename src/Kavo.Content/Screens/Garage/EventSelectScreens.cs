@@ -65,7 +65,8 @@ static class EventSelectScreens
         var trophy = Icon(Icons.Trophy, 36, Color.White).Named("Trophy");
         var mode = Body().Says("Circuit race").Named("Mode");
         var score = Strong().Says("--:--:--").Named("Score");
-        var row = Row(12, trophy, mode.Width(240), score.Width(160)).Named("ScoreRow");
+        // Wide enough for a whole time, "00:12:345", so no row's figure shrinks below the others.
+        var row = Row(12, trophy, mode.Width(240), score.Width(200)).Named("ScoreRow");
         var view = row.Ensure<SinglePlayerEventSelectScoreUI>();
         (view.trophyImage, view.modeText, view.scoreText) = (trophy, mode, score);
         row.SceneObject.SetActive(false);
@@ -79,7 +80,8 @@ static class EventSelectScreens
         // A belt not yet won leaves an outline in its place rather than a dark block.
         var slot = Area(Plate(Plates.PanelOutline, Theme.Muted).Fill(), belt).Named("BeltSlot").Size(72, 36);
         var cash = Strong().Says("$1,250").Colored(Theme.Cash).Named("Cash");
-        var row = Row(12, slot, cash.Width(140)).Named("BeltRow");
+        // Wide enough for the top sponsor's five figures at full size.
+        var row = Row(12, slot, cash.Width(180)).Named("BeltRow");
         var view = row.Ensure<SinglePlayerEventSelectBeltUI>();
         (view.beltImage, view.cash) = (belt, cash);
         row.SceneObject.SetActive(false);

@@ -14,11 +14,14 @@ namespace Kavo.Content.Screens.ScoreHuds;
 static class ScoreHudScreens
 {
     // The meter is narrow enough to stay clear of the clock on a 4:3 screen.
-    const float FigureSize = 88, ScoreHeight = 96, MeterWidth = 432, MeterHeight = 28;
+    const float FigureSize = 88, ScoreHeight = 80, MeterWidth = 432, MeterHeight = 28;
+
+    // The trick plate is kept low in height: the chase view's truck reaches up to about 28 % of the screen from the top.
+    const float MultiplierSize = 72, TrickPadding = 16;
     const float PunchSeconds = 0.3f, ShakeSeconds = 0.4f, PanicSeconds = 0.5f;
 
     /// <summary>The top of the trick plate, just under the clock; mud bogging's penalty chip hangs under the plate.</summary>
-    internal const float TrickTop = 232, PenaltyTop = TrickTop + ScoreHeight + 2 * 24 + 16;
+    internal const float TrickTop = 224, PenaltyTop = TrickTop + ScoreHeight + 2 * TrickPadding + 16;
 
     /// <summary>The trick plate is opaque, so nothing of the scene shows through the words while the trick is on it.</summary>
     static readonly Color TrickPlate = Theme.Panel.WithAlpha(1f);
@@ -76,17 +79,17 @@ static class ScoreHudScreens
             ui.timeRoot = clock.SceneObject;
             var centre = Column(16, clock).Named("Centre").Set(column => column.StretchAcross = false).Aligned(Alignment.Top);
 
-            ui.multiplier = Figure("3", FigureSize).Colored(Theme.Ink).Named("Multiplier");
-            var multiplierChip = Row(0, Figure("x", 56).Colored(Theme.Ink), ui.multiplier).Named("MultiplierParent").Pad(40, 8)
+            ui.multiplier = Figure("3", MultiplierSize).Colored(Theme.Ink).Named("Multiplier");
+            var multiplierChip = Row(0, Figure("x", 44).Colored(Theme.Ink), ui.multiplier).Named("MultiplierParent").Pad(40, 8)
                 .Aligned(Alignment.Bottom).On(Plates.Slant, Theme.Accent);
             ui.multiplierParent = multiplierChip.SceneObject;
             multiplier = multiplierChip.Rect;
 
-            ui.tricks = Heading().Says("Getting Dirty +12.5%").Named("Tricks");
-            ui.trickType = Heading().Says("Big Air").Named("TrickType");
+            ui.tricks = Subheading().Says("Getting Dirty +12.5%").Named("Tricks");
+            ui.trickType = Subheading().Says("Big Air").Named("TrickType");
             ui.trickType.SceneObject.SetActive(false);
             ui.trickUnitValue = New<UVScoreDisplay>("TrickUnitValue").Set(display =>
-                (display.fractionPrecision, display.tintColor, display.alignment) = (UVScoreDisplay.FractionPrecision.Tenths, Theme.Text, UvTextAlignment.Right)).Size(220, 60);
+                (display.fractionPrecision, display.tintColor, display.alignment) = (UVScoreDisplay.FractionPrecision.Tenths, Theme.Text, UvTextAlignment.Right)).Size(200, 52);
             ui.trickUnitName = Subheading().Says("m").Colored(Theme.Secondary).Named("TrickUnitName");
             var unit = Row(8, ui.trickUnitName).Named("TrickUnitTransform");
             ui.trickUnitTransform = unit.Rect;
@@ -97,7 +100,7 @@ static class ScoreHudScreens
                 (display.fractionPrecision, display.tintColor, display.alignment) = (UVScoreDisplay.FractionPrecision.None, Theme.Accent, UvTextAlignment.Left)).Size(420, ScoreHeight);
             score = ui.scoreDisplay.Rect;
             var name = Column(0, ui.tricks, ui.trickType, distance).Named("TrickName");
-            var trickRow = Row(32, multiplierChip, name, ui.scoreDisplay).Named("Trick").Aligned(Alignment.Center).Pad(72, 24);
+            var trickRow = Row(32, multiplierChip, name, ui.scoreDisplay).Named("Trick").Aligned(Alignment.Center).Pad(72, TrickPadding);
             var trickPlate = trickRow.Ensure<Image>();
             (trickPlate.Sprite, trickPlate.Color) = (Plates.Slant, TrickPlate);
             trick = trickRow.Rect;
