@@ -20,11 +20,15 @@ public sealed class PadFocusTests : IDisposable
         return pad;
     }
 
-    /// <summary>From the hub into one of the upgrades' categories.</summary>
-    static void OpenUpgrade(TestHost host, UpgradeCategoryType category)
+    /// <summary>The booted garage with a pad, gone from the hub into one of the upgrades' categories and settled there.</summary>
+    static TestHost BootInto(string folder, UpgradeCategoryType category, float seconds, out InputDevice pad)
     {
+        var host = GarageBoot.Boot(folder, SystemLanguage.English);
+        pad = AttachPadAndShowFocus(host);
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
         GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(category);
+        host.StepSeconds(seconds);
+        return host;
     }
 
     static void Tap(TestHost host, InputDevice pad, PadControl control)
@@ -100,10 +104,7 @@ public sealed class PadFocusTests : IDisposable
     [Fact]
     public void TheStickStepsAlongThePartCategoriesWhileSelectHasTheFocusAndFindsNoDeadRenameButton()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        var pad = AttachPadAndShowFocus(host);
-        OpenUpgrade(host, UpgradeCategoryType.Parts);
-        host.StepSeconds(3f);
+        using var host = BootInto(m_folder, UpgradeCategoryType.Parts, 3f, out var pad);
         GarageBoot.Active<PartCategorySelection>(host);
         Assert.Equal("Select", Focused());
 
@@ -121,10 +122,7 @@ public sealed class PadFocusTests : IDisposable
     [Fact]
     public void TheYardsFocusComesToBuyOnceTheTruckHasLoadedUnlessThePlayerHasMovedMeanwhile()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        var pad = AttachPadAndShowFocus(host);
-        OpenUpgrade(host, UpgradeCategoryType.TruckStore);
-        host.StepSeconds(3f);
+        using var host = BootInto(m_folder, UpgradeCategoryType.TruckStore, 3f, out var pad);
         Tap(host, pad, PadControl.Action1);
         host.StepSeconds(4f);
         Assert.Equal("Buy", Focused());
@@ -140,10 +138,7 @@ public sealed class PadFocusTests : IDisposable
     [Fact]
     public void TheGearStartsThePadOnTheSuitsArrowAndAPressChangesTheSuitWithoutLeaving()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        var pad = AttachPadAndShowFocus(host);
-        OpenUpgrade(host, UpgradeCategoryType.Driver);
-        host.StepSeconds(1f);
+        using var host = BootInto(m_folder, UpgradeCategoryType.Driver, 1f, out var pad);
         ((DriverMainMenu.IListener)GarageBoot.Active<DriverUpgradeCategory>(host)).Customize();
         host.StepSeconds(1f);
         GarageBoot.Active<DriverAttireCustomization>(host);
@@ -166,10 +161,7 @@ public sealed class PadFocusTests : IDisposable
     [Fact]
     public void InTheDecalEditorThePadStartsOnBuyAndPressesTheToolItIsOnWithoutBuying()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        var pad = AttachPadAndShowFocus(host);
-        OpenUpgrade(host, UpgradeCategoryType.Decals);
-        host.StepSeconds(1f);
+        using var host = BootInto(m_folder, UpgradeCategoryType.Decals, 1f, out var pad);
         ((DecalMainMenu.IListener)GarageBoot.Active<DecalMenu>(host)).Add();
         host.StepSeconds(2f);
         Tap(host, pad, PadControl.Action1);
