@@ -1,3 +1,4 @@
+using Kavo.Content.Tests.Modelling;
 using Kavo.Content.Trucks.Bodywork;
 using Kavo.Damage;
 
@@ -86,5 +87,74 @@ public class BodyworkTests
                 Assert.True(target.IsWindow == (target.SceneObject.Tag == "Window"), $"{panel.Name} has glass that is not a window");
             }
         }
+    }
+
+    /// <summary>
+    /// Looked at from above a bonnet, and from the front a grille, the stand-in for afar meets rays where the panel itself does and on
+    /// the same finish, so that from race distance the face keeps its lamps, its opening and its bars, and the bonnet no crease.
+    /// </summary>
+    [Theory, InlineData("Hood", true), InlineData("Grill", false)]
+    public void AFrontsStandInForAfarShowsTheSameFaceAsThePanel(string kind, bool fromAbove)
+    {
+        using var host = new TestHost(assets => new BodyworkPack().Register(assets));
+        const float Step = 0.04f, Depth = 0.04f;
+        foreach (var panel in Panels(host, key => key.StartsWith($"Parts/{kind}/")))
+        {
+            var (near, far) = (Faces(panel, far: false), Faces(panel, far: true));
+            var bounds = panel.GetComponent<MeshFilter>()!.SharedMesh!.Bounds;
+            var (look, across, up) = fromAbove ? (Vector3.Down, Vector3.Right, Vector3.Forward) : (Vector3.Back, Vector3.Right, Vector3.Up);
+            var (columns, rows) = ((int)(Vector3.Dot(bounds.Size, across) / Step), (int)(Vector3.Dot(bounds.Size, up) / Step));
+            var (seen, agreed) = (0, 0);
+            for (var column = 0; column <= columns; column++)
+            {
+                for (var row = 0; row <= rows; row++)
+                {
+                    // From a grid's point over the panel, backed off along the look until it stands clear of the panel.
+                    var point = bounds.Min + across * (column * Step) + up * (row * Step);
+                    var origin = point - look * (Vector3.Dot(point - bounds.Center, look) + Vector3.Dot(bounds.Extents, Vector3.Abs(look)) + 1f);
+                    var (a, b) = (First(near, origin, look), First(far, origin, look));
+                    if (a == null && b == null)
+                        continue;
+                    seen++;
+                    if (a is { } n && b is { } f && n.Finish == f.Finish && MathF.Abs(n.Distance - f.Distance) < Depth)
+                        agreed++;
+                }
+            }
+
+            Assert.True(agreed >= 0.9f * seen, $"{panel.Name}: {agreed} of {seen} rays agree from afar");
+        }
+    }
+
+    // A panel's triangles in truck space with the finish each is drawn in: the painted sheet, or which of its trim's materials.
+    static List<(Vector3 A, Vector3 B, Vector3 C, int Finish)> Faces(SceneObject panel, bool far)
+    {
+        var (paint, trim) = far
+            ? (panel.Transform.Find("Far")?.GetComponent<MeshFilter>(), panel.Transform.Find("Far Trim")?.GetComponent<MeshFilter>())
+            : (panel.GetComponent<MeshFilter>(), panel.Transform.Find("Trim")?.GetComponent<MeshFilter>());
+        var faces = new List<(Vector3, Vector3, Vector3, int)>();
+        foreach (var (filter, first) in (ReadOnlySpan<(MeshFilter?, int)>)[(paint, 0), (trim, 1)])
+        {
+            var mesh = filter?.SharedMesh;
+            if (mesh == null)
+                continue;
+            var points = mesh.Vertices.ToArray();
+            for (var sub = 0; sub < mesh.SubMeshCount; sub++)
+                faces.AddRange(mesh.GetTriangles(sub).ToArray().Chunk(3).Select(corner => (points[corner[0]], points[corner[1]], points[corner[2]], first + sub)));
+        }
+
+        Assert.NotEmpty(faces);
+        return faces;
+    }
+
+    static (float Distance, int Finish)? First(List<(Vector3 A, Vector3 B, Vector3 C, int Finish)> faces, Vector3 origin, Vector3 look)
+    {
+        (float Distance, int Finish)? first = null;
+        foreach (var (a, b, c, finish) in faces)
+        {
+            if (Rays.Meets(origin, look, a, b, c) is { } distance && (first == null || distance < first.Value.Distance))
+                first = (distance, finish);
+        }
+
+        return first;
     }
 }

@@ -22,9 +22,6 @@ static class Panel
 {
     sealed record Baked(Mesh Paint, Mesh? Trim, Finish[] TrimFinishes);
 
-    /// <summary>The cell within which a panel's far stand-in merges vertices: a few of the dent grid's squares.</summary>
-    const float FarCell = 0.18f;
-
     /// <summary>
     /// The paint is the panel's own mesh. Chrome, rubber and lamps go on a child of their own: a renderer takes the paint's gloss and metal
     /// for all its materials, and only one without paint keeps its own.
@@ -33,23 +30,7 @@ static class Panel
         string key, uint paint, DecalAtlas.Slot slot, Func<PanelShapes> build, Func<Shape> proxy, Action<T, SceneObject>? wire = null, bool inTruckSpace = true)
         where T : BodyEntity
     {
-        var baked = Bake.Once($"Body/{key}", () =>
-        {
-            // The painted sheet is split as finely as dents need. Black trim joins it in the third colour, which starts out black: one
-            // draw call fewer for every panel. Trim is thin, and follows the dents well enough as it is.
-            var shapes = Bake.Shapes($"Body/{key}", () =>
-            {
-                var made = build().ToArray();
-                made[(int)Finish.Paint] = made[(int)Finish.Paint].Subdivide(Sheet.LongestEdge).Add(made[(int)Finish.Black].InSlot(2));
-                made[(int)Finish.Black] = new Shape();
-                return [.. made.Select(shape => shape.InAtlas(slot))];
-            });
-            var trim = Enumerable.Range(1, shapes.Length - 1).Where(i => shapes[i].TriangleCount > 0).ToArray();
-            return new Baked(
-                Shape.ToMesh(key, shapes[0]),
-                trim.Length > 0 ? Shape.ToMesh($"{key}/Trim", [.. trim.Select(i => shapes[i])]) : null,
-                [.. trim.Select(i => (Finish)i)]);
-        });
+        var baked = Bake.Once($"Body/{key}", () => Assemble(key, slot, build));
 
         var root = Model(key.Replace('/', ' '), baked.Paint, Finishes.Of(Finish.Paint, paint));
         var boxes = Hardware.Shadow($"Body/{key}", proxy);
@@ -68,16 +49,34 @@ static class Panel
                 trim.AddComponent<MudDamageTarget>();
         }
 
-        // Seen from afar the sheet need not be fine enough to dent. The truck's origin lies within its body.
+        // Seen from afar the sheet need not be fine enough to dent: the panel is drawn again on a coarser grid, so that it keeps its
+        // outline, its lamps and its grille instead of folding fine detail together.
         if (baked.Paint.VertexCount > 0)
         {
-            var far = Bake.Once($"Body/{key}/Far", () => new Baked(Clustering.Thinned(baked.Paint, FarCell, $"{key}/Far", Vector3.Zero),
-                baked.Trim != null ? Clustering.Thinned(baked.Trim, FarCell, $"{key}/Trim/Far", Vector3.Zero) : null, baked.TrimFinishes));
+            var far = Bake.Once($"Body/{key}/Far", () => Sheet.AsFarStandIn(() => Assemble($"{key}/Far", slot, build)));
             root.WithFarStandIn([Model("Far", far.Paint, Finishes.Of(Finish.Paint, paint)),
                 .. far.Trim != null ? [Model("Far Trim", far.Trim, trimMaterials)] : Array.Empty<SceneObject>()]);
             Hardware.ShadowByOutline(root, boxes, far.Paint, far.Trim);
         }
         return root.With<T>(entity => wire?.Invoke(entity, root));
+    }
+
+    static Baked Assemble(string key, DecalAtlas.Slot slot, Func<PanelShapes> build)
+    {
+        // The painted sheet is split as finely as dents need. Black trim joins it in the third colour, which starts out black: one
+        // draw call fewer for every panel. Trim is thin, and follows the dents well enough as it is.
+        var shapes = Bake.Shapes($"Body/{key}", () =>
+        {
+            var made = build().ToArray();
+            made[(int)Finish.Paint] = made[(int)Finish.Paint].Subdivide(Sheet.LongestEdge).Add(made[(int)Finish.Black].InSlot(2));
+            made[(int)Finish.Black] = new Shape();
+            return [.. made.Select(shape => shape.InAtlas(slot))];
+        });
+        var trim = Enumerable.Range(1, shapes.Length - 1).Where(i => shapes[i].TriangleCount > 0).ToArray();
+        return new Baked(
+            Shape.ToMesh(key, shapes[0]),
+            trim.Length > 0 ? Shape.ToMesh($"{key}/Trim", [.. trim.Select(i => shapes[i])]) : null,
+            [.. trim.Select(i => (Finish)i)]);
     }
 
     /// <summary>A pane of glass, set into its panel.</summary>

@@ -4,10 +4,36 @@ namespace Kavo.Content.Trucks.Bodywork;
 static class Sheet
 {
     /// <summary>Dents move vertices through nodes that grow about a tenth of a metre apart, so nothing may be coarser.</summary>
-    public const float DentSpacing = 0.1f;
+    const float DentGrid = 0.1f;
 
-    /// <summary>The longest edge left by splitting: the diagonal of a square of <see cref="DentSpacing"/> passes, so a fine grid is kept as it is.</summary>
-    public const float LongestEdge = 0.15f;
+    /// <summary>A panel's stand-in for afar is drawn again at this spacing: it never dents, and its curves still hold at race distance.</summary>
+    const float FarGrid = 0.24f;
+
+    [ThreadStatic] static bool t_far;
+
+    /// <summary>How far apart the rows of a sheet run: fine enough to dent close up, coarser while a stand-in for afar is drawn.</summary>
+    public static float DentSpacing => t_far ? FarGrid : DentGrid;
+
+    /// <summary>
+    /// The longest edge left by splitting: the diagonal of a square of the dent grid passes, so a fine grid is kept as it is. A stand-in
+    /// for afar is not split at all.
+    /// </summary>
+    public static float LongestEdge => t_far ? float.PositiveInfinity : 1.5f * DentGrid;
+
+    /// <summary>Draws a panel's shapes again as its plainer stand-in for afar: the same outline and face, at a coarser spacing.</summary>
+    public static T AsFarStandIn<T>(Func<T> draw)
+    {
+        var was = t_far;
+        t_far = true;
+        try
+        {
+            return draw();
+        }
+        finally
+        {
+            t_far = was;
+        }
+    }
 
     /// <summary>The gap between neighbouring panels.</summary>
     public const float Gap = 0.006f;
@@ -29,9 +55,13 @@ static class Sheet
     public static Shape WithoutArch(this Shape sheet, float axleZ, float radius) =>
         sheet.Clip(point => radius - Vector2.Distance(new Vector2(point.Z, point.Y), new Vector2(axleZ, BodyStyle.ArchY)));
 
-    /// <summary>Makes a sheet a panel: thick enough to have a back and an edge, split for denting, and clean, for mud and scuffs to show on.</summary>
+    /// <summary>
+    /// Makes a sheet a panel: thick enough to have a back and an edge, split for denting, and clean, for mud and scuffs to show on. From
+    /// afar the edge is too thin to see, so the stand-in keeps the sheet's two faces alone.
+    /// </summary>
     public static Shape Pressed(this Shape sheet, float thickness = 0.02f) =>
-        sheet.Thicken(thickness).Subdivide(LongestEdge).Paint(Color.White);
+        (t_far ? sheet.Add(sheet.Copy().Edit(vertex => vertex with { Position = vertex.Position - vertex.Normal * thickness }).Flip())
+            : sheet.Thicken(thickness).Subdivide(LongestEdge)).Paint(Color.White);
 
     /// <summary>
     /// Leaves out the inner face of a pressed panel that closes round a space, keeping its edges: from inside, the back of the

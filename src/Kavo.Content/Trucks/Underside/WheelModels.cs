@@ -7,14 +7,16 @@ static class WheelModels
 {
     const float Radius = 0.4f, HalfWidth = 0.3f, FaceRadius = 0.355f, FaceZ = 0.15f;
 
-    public static readonly Dictionary<string, Func<Shape>> Faces = new()
+    /// <summary>Each rim's face, its holes or its spokes, in full close up or, given true, as a flat face for afar.</summary>
+    public static readonly Dictionary<string, Func<bool, Shape>> Faces = new()
     {
-        ["Steel"] = () => Plate(Round(8, Outline.Circle(0.043f, 10, new Vector2(0f, 0.25f)))),
-        ["Wagon"] = () => Plate(Round(8, Outline.Rounded(Outline.Of((0f, 0.15f), (0.075f, 0.305f), (-0.075f, 0.305f)), 0.03f, 2))),
-        ["Slot"] = () => Plate(Round(5, Outline.Rounded(Outline.Of((-0.07f, 0.2f), (0.07f, 0.2f), (0.115f, 0.295f), (-0.115f, 0.295f)), 0.045f, 3))),
-        ["Star"] = () => Spokes(5, 0.15f, 0.06f).Add(Shapes.Box(0.03f, 0.17f, 0.02f).Move(0f, 0.235f, FaceZ + 0.035f).Accent().Ring(5, Vector3.Forward)),
-        ["Beadlock"] = () => Plate(Round(10, Outline.Rounded(Outline.Of((-0.025f, 0.18f), (0.025f, 0.18f), (0.058f, 0.31f), (-0.058f, 0.31f)), 0.018f, 1))),
-        ["Forged"] = () => Spokes(12, 0.05f, 0.028f).Deform(point => Quaternion.Euler(0f, 0f, point.XY.Length() * 45f) * point),
+        ["Steel"] = far => Plate(far, Round(8, Outline.Circle(0.043f, far ? 6 : 10, new Vector2(0f, 0.25f)))),
+        ["Wagon"] = far => Plate(far, Round(8, Outline.Rounded(Outline.Of((0f, 0.15f), (0.075f, 0.305f), (-0.075f, 0.305f)), 0.03f, far ? 1 : 2))),
+        ["Slot"] = far => Plate(far, Round(5, Outline.Rounded(Outline.Of((-0.07f, 0.2f), (0.07f, 0.2f), (0.115f, 0.295f), (-0.115f, 0.295f)), 0.045f, far ? 1 : 3))),
+        ["Star"] = far => far ? Spokes(far, 5, 0.15f, 0.06f)
+            : Spokes(far, 5, 0.15f, 0.06f).Add(Shapes.Box(0.03f, 0.17f, 0.02f).Move(0f, 0.235f, FaceZ + 0.035f).Accent().Ring(5, Vector3.Forward)),
+        ["Beadlock"] = far => Plate(far, Round(10, Outline.Rounded(Outline.Of((-0.025f, 0.18f), (0.025f, 0.18f), (0.058f, 0.31f), (-0.058f, 0.31f)), 0.018f, 1))),
+        ["Forged"] = far => Spokes(far, 12, 0.05f, 0.028f).Deform(point => Quaternion.Euler(0f, 0f, point.XY.Length() * 45f) * point),
     };
 
     public static SceneObject Build(string style)
@@ -24,32 +26,42 @@ static class WheelModels
         var barrel = Model("Barrel", Bake.Mesh($"Wheel/{style}/Barrel", () => Barrel(beadlock: style is "Beadlock" or "Forged")), finish);
         barrel.Marker("TyrePivot");
 
-        var wheel = Model($"{style} Wheel", Bake.Mesh($"Wheel/{style}", () => Faces[style]().Add(Hub())), finish).Add(barrel);
-        wheel.WithFarStandIn(Model("Far Wheel", Bake.Mesh($"Wheel/{style}/Far", Far), finish));
+        var wheel = Model($"{style} Wheel", Bake.Mesh($"Wheel/{style}", () => Faces[style](false).Add(Hub())), finish).Add(barrel);
+        wheel.WithFarStandIn(Model("Far Wheel", Bake.Mesh($"Wheel/{style}/Far", () => Far(style)), finish));
         var collider = wheel.AddComponent<CapsuleCollider>(rim => (rim.Direction, rim.Radius, rim.Height) = (2, Radius, HalfWidth * 2f));
         return wheel.With<WheelEntity>(entity => (entity.baseDiameter, entity.InteriorHolder, entity.RimCollider) = (Radius * 2f, barrel.Transform, collider));
     }
 
-    /// <summary>The rim as it reads from afar: its barrel and lip, a shaded face and the hub, in few sides.</summary>
-    static Shape Far()
+    /// <summary>
+    /// The rim as it reads from afar: its barrel and lip, its own face flat with its holes or spokes in few sides over a dark well, and
+    /// the hub, so that each style still reads as itself beside the near one.
+    /// </summary>
+    static Shape Far(string style)
     {
         var lip = HalfWidth - 0.018f;
         var barrel = Hardware.Turned(14, (Radius + 0.02f, lip), (Radius - 0.012f, lip), (FaceRadius + 0.012f, lip - 0.05f), (FaceRadius, 0.05f - lip), (Radius, -HalfWidth))
             .Occlude(vertex => Scalar.Lerp(0.3f, 1f, MathF.Abs(vertex.Position.Z) / lip));
-        var face = Shapes.Extrude(Outline.Circle(FaceRadius + 0.01f, 14), 0.035f, 0f).Move(0f, 0f, FaceZ).Where((_, normal) => normal.Z > -0.3f)
-            .Occlude(vertex => Scalar.Lerp(0.75f, 0.45f, Scalar.InverseLerp(0.15f, FaceRadius, vertex.Position.XY.Length())));
-        return barrel.Add(face, Hardware.Turned(8, (0.15f, FaceZ + 0.035f), (0.135f, FaceZ + 0.08f), (0f, FaceZ + 0.08f)));
+        var well = Flat(Outline.Circle(FaceRadius, 12), []).Move(0f, 0f, FaceZ - 0.04f).Trim();
+        return barrel.Add(well, Faces[style](true), Hardware.Turned(8, (0.15f, FaceZ + 0.035f), (0.135f, FaceZ + 0.08f), (0f, FaceZ + 0.08f)));
     }
+
+    /// <summary>An outline with holes as a single face towards the outside of the truck.</summary>
+    static Shape Flat(Vector2[] outline, Vector2[][] holes) =>
+        Shapes.Polygon(Outline.Anticlockwise(outline), [.. holes.Select(hole => Enumerable.Reverse(Outline.Anticlockwise(hole)).ToArray())]).Flip();
 
     static Vector2[][] Round(int count, Vector2[] hole) =>
         [.. Enumerable.Range(0, count).Select(i => hole.Select(point => (Quaternion.Euler(0f, 0f, 360f * i / count) * point.ToVector3()).XY).ToArray())];
 
-    static Shape Plate(Vector2[][] holes) => Shapes.Extrude(Outline.Circle(FaceRadius + 0.01f, 24), 0.035f, 0.008f, holes).Move(0f, 0f, FaceZ)
-        .Where((_, normal) => normal.Z > -0.3f).Occlude(vertex => Scalar.Lerp(1f, 0.6f, Scalar.InverseLerp(0.22f, FaceRadius, vertex.Position.XY.Length())));
+    static Shape Plate(bool far, Vector2[][] holes) => (far
+            ? Flat(Outline.Circle(FaceRadius + 0.01f, 14), holes).Move(0f, 0f, FaceZ + 0.0175f)
+            : Shapes.Extrude(Outline.Circle(FaceRadius + 0.01f, 24), 0.035f, 0.008f, holes).Move(0f, 0f, FaceZ).Where((_, normal) => normal.Z > -0.3f))
+        .Occlude(vertex => Scalar.Lerp(1f, 0.6f, Scalar.InverseLerp(0.22f, FaceRadius, vertex.Position.XY.Length())));
 
-    static Shape Spokes(int count, float rootWidth, float tipWidth) => Shapes
-        .Extrude(Outline.Of((-rootWidth / 2f, 0.07f), (rootWidth / 2f, 0.07f), (tipWidth / 2f, FaceRadius + 0.01f), (-tipWidth / 2f, FaceRadius + 0.01f)), 0.07f, 0.01f)
-        .Move(0f, 0f, FaceZ).Ring(count, Vector3.Forward);
+    static Shape Spokes(bool far, int count, float rootWidth, float tipWidth)
+    {
+        var spoke = Outline.Of((-rootWidth / 2f, 0.07f), (rootWidth / 2f, 0.07f), (tipWidth / 2f, FaceRadius + 0.01f), (-tipWidth / 2f, FaceRadius + 0.01f));
+        return (far ? Flat(spoke, []).Move(0f, 0f, FaceZ + 0.035f) : Shapes.Extrude(spoke, 0.07f, 0.01f).Move(0f, 0f, FaceZ)).Ring(count, Vector3.Forward);
+    }
 
     static Shape Hub() => new(
         Hardware.Turned(16, (0.15f, FaceZ), (0.135f, FaceZ + 0.045f), (0f, FaceZ + 0.045f)),
