@@ -207,56 +207,56 @@ public sealed class DragEventTests : IDisposable
     }
 
     /// <summary>
-    /// While the lights count down, the chase camera stands back to hold both trucks whole, rather than cutting the rival in half at
-    /// the frame's edge beside the player's truck; once the player sets off it closes in to its usual distance.
+    /// While the lights count down, the chase camera stands behind and above the point between the two trucks instead of the
+    /// player's truck, where the rival in the next lane was cut in half at the frame's edge, and as near as the on-screen buttons
+    /// let it: both trucks whole, large and side by side in the picture, no part of either under a button (on a 4:3 screen the
+    /// buttons shrink into their corner, and the framing must see them as they will show), and the start trees' lamps in sight
+    /// under the clock. The lanes mirror each other, so holding both trucks clear holds it for either lane the player draws.
+    /// Once the player sets off the camera closes in behind the player's truck as usual.
     /// </summary>
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
-    public void AtTheLightsBothTrucksAreWholeInThePictureAndTheChaseClosesInAfter(int width, int height)
+    [InlineData(2560, 1080)]
+    public void AtTheLightsBothTrucksFillTheMiddleClearOfTheButtonsAndTheChaseClosesInAfter(int width, int height)
     {
-        using var host = BootedGame.Start(m_folder, out var race, width: width, height: height);
-        var (_, drag) = StartRound(host, race);
-        host.StepSeconds(2.3f);
-        var camera = Camera.Main!;
-        foreach (var truck in new[] { drag.PlayerTruck, drag.OpponentTruck })
-        {
-            var (min, max) = ViewportSpan(camera, truck);
-            Assert.True(min.X > 0f && max.X < 1f && min.Y > 0f && max.Y < 1f, $"{truck.Name} spans {min} to {max} of the picture");
-        }
-
-        InputFeed.Key(Key.W, true);
-        host.StepSeconds(3f);
-        InputFeed.Key(Key.W, false);
-        var chase = Assert.IsType<ZarvoFramework.Cameras.CameraFollow>(drag.Cameras.Current);
-        Assert.Equal(6f, chase.FollowDistance);
-        host.TakeErrors();
-    }
-
-    /// <summary>
-    /// At the lights the rival in the next lane stands where the buttons at the screen's lower corners sit; the camera stands back
-    /// until no part of it lies under a button that shows, or under that button's mirror image, so that the start is framed alike
-    /// from either lane. (On a 4:3 screen the buttons reach too far in for any distance to clear them.)
-    /// </summary>
-    [Fact]
-    public void AtTheLightsTheRivalIsClearOfTheOnScreenButtons()
-    {
-        const int width = 1920, height = 1080;
         using var host = BootedGame.Start(m_folder, out var race, width: width, height: height);
         var (_, drag) = StartRound(host, race);
         host.StepSeconds(2.3f);
         var camera = Camera.Main!;
         var buttons = drag.Controls!.ShownControlRects();
         Assert.Contains(buttons, button => button.XMin > width / 2f && button.YMax < height / 2f);
-        var mirrored = buttons.Select(button => Rect.FromMinMax(width - button.XMax, button.YMin, width - button.XMin, button.YMax));
-        foreach (var renderer in drag.OpponentTruck.GetComponentsInChildren<MeshRenderer>())
+        var spans = new[] { drag.PlayerTruck, drag.OpponentTruck }.Select(truck => (truck.Name, Span: ViewportSpan(camera, truck))).ToArray();
+        foreach (var (name, (min, max)) in spans)
+        {
+            Assert.True(min.X > 0f && max.X < 1f && min.Y > 0f && max.Y < 1f, $"{name} spans {min} to {max} of the picture");
+            Assert.True(max.Y - min.Y > 0.2f, $"{name} stands only {max.Y - min.Y:P0} of the picture's height");
+        }
+        var pair = (Min: MathF.Min(spans[0].Span.Min.X, spans[1].Span.Min.X), Max: MathF.Max(spans[0].Span.Max.X, spans[1].Span.Max.X));
+        Assert.True(pair.Max - pair.Min > 0.45f, $"both trucks together fill only {pair.Min:F2} to {pair.Max:F2} of the picture's width");
+        Assert.True(pair.Min < 0.5f && pair.Max > 0.5f, $"the trucks stand to one side, from {pair.Min:F2} to {pair.Max:F2}");
+
+        foreach (var renderer in new[] { drag.PlayerTruck, drag.OpponentTruck }.SelectMany(truck => truck.GetComponentsInChildren<MeshRenderer>()))
         {
             if (!renderer.Enabled || renderer.SceneObject.Layer == GameLayers.ShadowLayer)
                 continue;
             var part = ScreenRect(camera, renderer.Bounds);
-            var covering = buttons.Concat(mirrored).Where(button => button.Overlaps(part)).ToArray();
+            var covering = buttons.Where(button => button.Overlaps(part)).ToArray();
             Assert.True(covering.Length == 0, $"{renderer.Name} at {part} lies under {string.Join(", ", covering)}");
         }
+        var lamps = EngineObject.FindAll<DragStartTree>().SelectMany(tree => tree.Lamps).OfType<SceneObject>().ToArray();
+        Assert.NotEmpty(lamps);
+        foreach (var lamp in lamps)
+        {
+            var seen = camera.WorldToViewportPoint(lamp.Transform.Position);
+            Assert.True(seen.Z > 0f && seen.X is > 0f and < 1f && seen.Y is > 0.15f and < 0.8f, $"{lamp.Name} shows at {seen}");
+        }
+
+        InputFeed.Key(Key.W, true);
+        host.StepSeconds(3f);
+        InputFeed.Key(Key.W, false);
+        var chase = Assert.IsType<ZarvoFramework.Cameras.CameraFollow>(drag.Cameras.Current);
+        Assert.Equal((6f, 2f, Vector3.Zero), (chase.FollowDistance, chase.Height, chase.FramingOffset));
         host.TakeErrors();
     }
 
@@ -272,18 +272,18 @@ public sealed class DragEventTests : IDisposable
         return Rect.FromMinMax(min, max);
     }
 
+    // Where the truck's parts lie in the picture, each part's box taken on its own: the corners of one box round the whole truck
+    // stand out past its wheels and roof and would lie outside the picture while every part is in it.
     static (Vector2 Min, Vector2 Max) ViewportSpan(Camera camera, VehicleTruck truck)
     {
-        var bounds = truck.GetComponentsInChildren<MeshRenderer>()
-            .Where(renderer => renderer.Enabled && renderer.SceneObject.Layer != GameLayers.ShadowLayer)
-            .Select(renderer => renderer.Bounds).Aggregate((all, next) => { all.Encapsulate(next); return all; });
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
+        foreach (var renderer in truck.GetComponentsInChildren<MeshRenderer>())
         {
-            var point = new Vector3((corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var onScreen = camera.WorldToViewportPoint(point).AsVector2();
-            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
+            if (!renderer.Enabled || renderer.SceneObject.Layer == GameLayers.ShadowLayer)
+                continue;
+            var part = ScreenRect(camera, renderer.Bounds);
+            (min, max) = (Vector2.Min(min, part.Min), Vector2.Max(max, part.Max));
         }
-        return (min, max);
+        return (min / new Vector2(Screen.Width, Screen.Height), max / new Vector2(Screen.Width, Screen.Height));
     }
 }

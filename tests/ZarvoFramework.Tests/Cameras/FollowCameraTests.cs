@@ -102,6 +102,29 @@ public sealed class FollowCameraTests
         CameraFollow.UnregisterAvoidanceForCollider(collider.InstanceId);
     }
 
+    /// <summary>The framed point lies off the target along the truck's heading: turned with the truck, the camera turns with it.</summary>
+    [Fact]
+    public void AFramingOffsetMovesWhereItStandsAndLooksAlongTheTrucksHeading()
+    {
+        using var host = new TestHost();
+        Floor(0);
+        var (truck, _) = Truck();
+        truck.Rotation = Quaternion.AngleAxis(90f, Vector3.Up);
+        var follow = Follow(truck);
+        follow.FramingOffset = new Vector3(3f, 1f, 0f);
+        Director.Create(follow);
+        host.Step();
+
+        // Facing +x, the truck's right is -z: the point framed is 3 m that way and 1 m up, the camera 5 m behind it and 2 m above.
+        var framed = truck.Position + new Vector3(0f, 1f, -3f);
+        Assert.True(Vector3.Distance(framed + new Vector3(-5f, 2f, 0f), follow.Position) < 0.01f, $"The camera is at {follow.Position}.");
+        Assert.True(Vector3.Dot(follow.Rotation * Vector3.Forward, (framed - follow.Position).Normalized) > 0.9999f);
+
+        follow.FramingOffset = Vector3.Zero;
+        follow.UpdateImmediate();
+        Assert.True(Vector3.Distance(truck.Position + new Vector3(-5f, 2f, 0f), follow.Position) < 0.01f, $"The camera is at {follow.Position}.");
+    }
+
     static CameraFollow Follow(Transform truck) => new("Follow", truck)
     {
         CeilingBlockingMask = 1 << Ground,

@@ -10,7 +10,13 @@ public sealed class NarrowScreenScale : UIBehaviour
 
     [Authored] internal float m_smallest = 0.82f;
 
-    protected override void LateUpdate()
+    // Fitted as soon as it is made too, so that whoever lays the picture out round a screen that has not shown yet finds it as
+    // it will show.
+    protected override void Awake() => Fit();
+
+    protected override void LateUpdate() => Fit();
+
+    void Fit()
     {
         var aspect = Screen.Width / (float)Math.Max(Screen.Height, 1);
         var narrowness = Scalar.Clamp01((WideAspect - aspect) / (WideAspect - NarrowAspect));

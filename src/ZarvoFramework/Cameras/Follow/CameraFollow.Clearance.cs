@@ -88,7 +88,7 @@ public partial class CameraFollow
         if (hasCeiling)
             wall.Y = MathF.Min(wall.Y, cameraHeight);
 
-        var reduction = Vector3.Distance(m_targetPos, cameraPoint) - Vector3.Distance(m_targetPos, wall);
+        var reduction = Vector3.Distance(target, cameraPoint) - Vector3.Distance(target, wall);
         if (!immediate)
             reduction = m_wallDistanceReduction + (reduction - m_wallDistanceReduction) * Scalar.Clamp01(m_wallDampRate * deltaTime);
         m_wallDistanceReduction = reduction;

@@ -45,6 +45,12 @@ public partial class CameraFollow : Cameras.Behaviour
     public float RotationDamping { get; init; } = 4;
     public float HeightDamping { get; init; } = 3;
     public float FollowDistance { get; set; } = 5;
+
+    /// <summary>
+    /// The point framed instead of the target itself, from the target along its heading: x to its right, y up and z ahead.
+    /// The camera stands behind and above that point and looks at it.
+    /// </summary>
+    public Vector3 FramingOffset { get; set; }
     public float TargetCeilingClearance { get; init; } = 0.2f;
     public bool EnableReverseMode { get; init; } = true;
     public int CeilingBlockingMask { get; set; }
@@ -87,12 +93,14 @@ public partial class CameraFollow : Cameras.Behaviour
         if (m_target == null)
             return;
 
-        var target = FollowedPosition(immediate);
+        var followed = FollowedPosition(immediate);
         UpdateReverseView();
         TurnTowardsTarget(deltaTime, immediate);
 
+        var heading = Quaternion.AngleAxis(m_angle, Vector3.Up);
+        var target = followed + heading * FramingOffset;
         var height = m_reversing ? ReverseHeight : Height;
-        var desired = target + Quaternion.AngleAxis(m_angle, Vector3.Up) * new Vector3(0, 0, -FollowDistance);
+        var desired = target + heading * new Vector3(0, 0, -FollowDistance);
         desired.Y = target.Y + height;
 
         var cameraPoint = KeepClearOfFloorAndCeiling(target, desired, height, out var hasCeiling, out var cameraHeight);
@@ -101,7 +109,7 @@ public partial class CameraFollow : Cameras.Behaviour
             next.Y = Position.Y + (next.Y - Position.Y) * HeightDamping * deltaTime;
 
         Position = next;
-        LookAt(m_targetPos, Vector3.Up);
+        LookAt(target, Vector3.Up);
     }
 
     Vector3 FollowedPosition(bool immediate)
