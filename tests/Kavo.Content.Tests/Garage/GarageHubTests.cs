@@ -157,6 +157,29 @@ public sealed class GarageHubTests : IDisposable
     }
 
     /// <summary>
+    /// A truck swapped in with the arrows is framed as the hub framed the first: the camera comes back to the same place by the
+    /// slot, rather than staying where it stood round the truck before, which left it close behind a wheel of the next one.
+    /// </summary>
+    [Fact]
+    public void ATruckSwappedInIsFramedAsTheHubFramesAnyTruck()
+    {
+        using var host = Boot(SystemLanguage.English, trucks: 2);
+        var trucks = Context.Current.Get<IDatabase>().Profile.Trucks;
+        var hub = Active<GarageEntry>(host);
+        host.StepSeconds(2f);
+        var framed = Camera.Main!.Transform.Position;
+
+        foreach (var arrow in new[] { hub.SwapArrows!.UI.LeftButton, hub.SwapArrows.UI.RightButton })
+        {
+            arrow.OnClick.Invoke();
+            Assert.True(host.StepUntil(() => Player.Vehicle is { } shown && shown.MatchesTruck(trucks.Selected), 20f));
+            host.StepSeconds(3f);
+            var camera = Camera.Main!.Transform.Position;
+            Assert.True(Vector3.Distance(framed, camera) < 0.5f, $"the hub framed its truck from {framed}, but {trucks.Selected!.TruckName} from {camera}");
+        }
+    }
+
+    /// <summary>
     /// The hub slides its camera sideways so the truck stands clear of its card and buttons. Wherever the player turns the camera,
     /// and after the arrows swap trucks and bring it back to the slot, it stays inside the room's camera bounds instead of passing
     /// through the wall behind the photo frames.

@@ -55,8 +55,12 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
         ? new OrbitCameraRestrictingColliderLimiter(restrictor, TruckOrbitRadius)
         : new OrbitCameraMaximumDistanceLimiter(TruckOrbitRadius);
 
-    /// <summary>A fresh orbit camera round the garage truck, kept inside the room by the spawn's restrictor.</summary>
-    public void SetupOrbitCamera()
+    /// <summary>
+    /// A fresh orbit camera round the garage truck, kept inside the room by the spawn's restrictor. It stays where the view is
+    /// when the orbit it replaces is on screen, as for the same truck built again; framed anew, it frames the truck from the
+    /// garage's camera pose as the hub always does, whatever it looked at before.
+    /// </summary>
+    public void SetupOrbitCamera(bool frameAnew = false)
     {
         var spawns = GetGarageSpawns();
         var start = spawns.CameraPosition.Position;
@@ -69,7 +73,8 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
             if (wasCurrent)
             {
                 garageCameras.SelectCopyFromCurrent(cameraStatic);
-                start = cameraStatic.Position;
+                if (!frameAnew)
+                    start = cameraStatic.Position;
             }
             garageCameras.Remove(cameraOrbit);
             cameraOrbit.Destroy();
@@ -90,7 +95,7 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
         garageCameras!.Add(orbit);
         orbit.LayerCullDistances = CameraDirector.GetSkyboxCullDistances(garage!.CameraFarClip);
         UpdateOrbitCameraAngle(orbit);
-        if (!wasCurrent)
+        if (!wasCurrent || frameAnew)
         {
             var focus = orbit.CameraTarget.FocusPoint;
             orbit.SetCameraPosition(limiter.GetMaxPoint(Normalised(focus - start), focus), suppressRotationUpdate: false);

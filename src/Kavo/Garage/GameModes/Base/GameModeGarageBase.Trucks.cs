@@ -17,6 +17,10 @@ public abstract partial class GameModeGarageBase
     // Of two builds that overlap, the later one wins: starting a build cancels the one still running.
     CancellationTokenSource? m_runningBuild;
 
+    // The truck the hub's camera last framed: another truck, bought or swapped in, is framed anew rather than from where the
+    // camera stood round the last one.
+    long? m_framedTruckId;
+
     /// <summary>Builds the profile's selected truck with its driver and trailer, reusing whatever already stands there and matches.</summary>
     public Task BuildPlayerTruckAsync(CancellationToken cancellation, bool showSpinnerDuringBuild, bool setupCamera)
     {
@@ -159,7 +163,8 @@ public abstract partial class GameModeGarageBase
 
         if (setupCamera)
         {
-            SetupOrbitCamera();
+            SetupOrbitCamera(frameAnew: m_framedTruckId != truck.TruckID);
+            m_framedTruckId = truck.TruckID;
             cameraOrbit!.SetCameraPosition(cameraOrbit.Position, suppressRotationUpdate: true);
             cameraOrbit.Update(1f);
             garageCameras!.TransitionTo(cameraOrbit, new LerpTransition(0.5f));
