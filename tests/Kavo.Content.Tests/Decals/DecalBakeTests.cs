@@ -6,21 +6,39 @@ public class DecalBakeTests
 {
     const int Side = 64;
 
-    /// <summary>A 2 m square panel across the origin that faces a projector standing on -z, both its UV sets running with x and y.</summary>
+    /// <summary>
+    /// A 2 m square panel across the origin that faces a projector standing on -z, both its UV sets running with x and y. Split, its
+    /// two triangles, upper left and lower right of the diagonal, are sub-meshes of their own.
+    /// </summary>
     sealed class Panel : IDecalBuildTarget
     {
         readonly Mesh m_mesh = new("Panel");
         readonly Material m_material = Materials.Paint(Color.White, fourColors: true, decals: true);
+        readonly bool m_split;
 
-        public Panel()
+        public Panel(bool split = false)
         {
+            m_split = split;
             m_mesh.SetVertices([new(-1, -1, 0), new(1, -1, 0), new(1, 1, 0), new(-1, 1, 0)]);
             m_mesh.SetNormals([Vector3.Back, Vector3.Back, Vector3.Back, Vector3.Back]);
             m_mesh.SetUVs(0, [new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1)]);
             m_mesh.SetUVs(1, [new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1)]);
-            m_mesh.SetTriangles([0, 3, 2, 0, 2, 1]);
+            if (split)
+            {
+                m_mesh.SetTriangles([0, 3, 2], 0);
+                m_mesh.SetTriangles([0, 2, 1], 1);
+            }
+            else
+            {
+                m_mesh.SetTriangles([0, 3, 2, 0, 2, 1]);
+            }
+
             DecalAnchor = new SceneObject("Anchor").Transform;
         }
+
+        public Mesh Mesh => m_mesh;
+
+        public MeshFilter? LastFilter { get; private set; }
 
         public bool IsDestroyed => false;
 
@@ -34,8 +52,9 @@ public class DecalBakeTests
             var root = new SceneObject("Reference");
             root.SetActive(false);
             var copy = new SceneObject("Panel", root.Transform);
-            copy.AddComponent<MeshFilter>().SharedMesh = m_mesh;
-            copy.AddComponent<MeshRenderer>().SharedMaterial = m_material;
+            LastFilter = copy.AddComponent<MeshFilter>();
+            LastFilter.SharedMesh = m_mesh;
+            copy.AddComponent<MeshRenderer>().SharedMaterials = m_split ? [m_material, m_material] : [m_material];
             return root;
         }
     }
@@ -85,6 +104,26 @@ public class DecalBakeTests
         Assert.Equal(new Color32(0, 0, 255, 255), At(picture.Texture, 0.75f, 0.5f));
         Assert.True(At(picture.Texture, 0.5f, 0.5f).A > 200, "the missing image is drawn as the icon");
         Assert.Equal(0, At(picture.Texture, 0.5f, 0.9f).A);
+    }
+
+    [Fact]
+    public void ADecalAcrossTwoSubMeshesLandsOnBothAndTheTargetKeepsItsWholeMesh()
+    {
+        using var host = new TestHost(assets => assets.Keyed("Test/Red", () => Solid(Color.Red)), display: DisplayKind.Offscreen);
+        var panel = new Panel(split: true);
+        var builder = new DecalTextureBuilder("Body", 0) { Resolution = Side };
+        var decal = Decal("Test/Red", 0);
+        decal.DecalScale = new Vector2(0.4f);
+        var projectors = DecalProjector.ActiveCount;
+
+        Assert.True(host.Run(builder.BuildDecalsAsync(panel, [decal], CancellationToken.None, null)));
+
+        using var picture = new DisposableTexture(builder.Texture!.ToTexture2D());
+        Assert.Equal(new Color32(255, 0, 0, 255), At(picture.Texture, 0.36f, 0.5f));
+        Assert.Equal(new Color32(255, 0, 0, 255), At(picture.Texture, 0.64f, 0.5f));
+        Assert.Equal(0, At(picture.Texture, 0.1f, 0.9f).A);
+        Assert.Same(panel.Mesh, panel.LastFilter!.SharedMesh);
+        Assert.Equal(projectors, DecalProjector.ActiveCount);
     }
 
     [Fact]

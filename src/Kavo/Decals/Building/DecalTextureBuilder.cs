@@ -104,22 +104,12 @@ public sealed class DecalTextureBuilder
         return source.Token;
     }
 
+    /// <summary>The build makes its own copy of the target's panels to draw onto, and destroys it when done.</summary>
     async Task BuildLayer(IDecalBuildTarget target, DecalPlacement[] decals, CancellationToken token, DecalCache? decalCache)
     {
-        if (token.IsCancellationRequested || target.CreateReferenceRenderTarget(m_layerIndex) is not { } reference)
+        if (token.IsCancellationRequested)
             return;
-        try
-        {
-            reference.SetActive(true);
-            reference.SetAllChildrenToLayer(GameLayers.Decals);
-            reference.Transform.SetParent(target.DecalAnchor, worldPositionStays: true);
-            var size = m_decalTexture!.Width;
-            await DecalUtility.BuildTexturesAsync(target, decals, [this], size, size, size, token, decalCache, ~GameLayers.Masks.DecalLayerMask);
-        }
-        finally
-        {
-            if (reference != null)
-                EngineObject.DestroyImmediate(reference);
-        }
+        var size = m_decalTexture!.Width;
+        await DecalUtility.BuildTexturesAsync(target, decals, [this], size, size, size, token, decalCache, ~GameLayers.Masks.DecalLayerMask);
     }
 }

@@ -99,6 +99,9 @@ public static partial class DecalUtility
                 m_renderers[i] = ListPool.Get<Renderer>();
                 if (reference != null)
                 {
+                    // On the decal layer, so that the depth picture of any decal holds every panel of the target.
+                    reference.SetAllChildrenToLayer(GameLayers.Decals);
+                    reference.Layer = GameLayers.Decals;
                     reference.SetActive(true);
                     reference.GetComponentsInChildren(false, m_renderers[i]!);
                 }

@@ -48,6 +48,7 @@ public sealed partial class DecalProjector
     readonly SceneObject m_sceneObject;
     readonly int decalLayer;
     MeshTarget[] m_targets = [];
+    ReachedPart?[] m_reached = [];
     DecalSetup m_setup = null!;
     IColorData? m_colorData;
     RenderTexture? m_liveDepthTexture;
@@ -194,7 +195,11 @@ public sealed partial class DecalProjector
     public IEnumerable<Renderer> Targets
     {
         get => Array.ConvertAll(m_targets, target => target.renderer);
-        set => m_targets = MakeTargets(value);
+        set
+        {
+            DestroyReachedParts();
+            m_targets = MakeTargets(value);
+        }
     }
 
     /// <summary>A new setup with a material of its own, in live mode.</summary>
@@ -270,6 +275,7 @@ public sealed partial class DecalProjector
 
     public void Destroy()
     {
+        DestroyReachedParts();
         m_setup?.Dispose();
         m_setup = null!;
         if (m_liveDepthTexture != null)
