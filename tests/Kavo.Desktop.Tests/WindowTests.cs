@@ -146,16 +146,17 @@ public sealed class WindowTests : IDisposable
         throw new TimeoutException($"The window never showed {what}.");
     }
 
-    // The terms' accept button is the one lit plate at the bottom right of their panel.
+    // The terms' accept button is the one lit plate at the bottom right of their panel. The panel's height follows its
+    // text and whether the links show, so the plate is looked for over the lower right of the window, clear of the logo.
     static bool ShowsTheTerms(Frame frame)
     {
-        var (lit, all) = (0, 0);
-        for (var y = 490; y < 530; y += 4)
+        var lit = 0;
+        for (var y = 400; y < 640; y += 4)
         {
-            for (var x = 790; x < 950; x += 4, all++)
+            for (var x = 760; x < 1120; x += 4)
                 lit += frame.Pixel(x, y) is { R: > 220, G: > 150, B: < 90 } ? 1 : 0;
         }
-        return lit > all / 3;
+        return lit > 150;
     }
 
     static bool IsSky((int R, int G, int B) pixel) => pixel.B > 150 && pixel.B > pixel.R + 40;

@@ -30,16 +30,18 @@ public sealed class RepairMenuTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAGainThePowerLineNeverShowsAndTheToolsLineGivesTheDiscount()
+    public void WithoutAGainThePowerLineNeverShowsAndTheToolsLineCountsTheWorkshopsTools()
     {
         var menu = new RepairMenu(null, 0.25f, showAdPanel: false, new Heard());
         menu.UpdateBuyButton(100);
         Assert.False(menu.UI.HorsePowerChange.SceneObject.ActiveSelf);
 
-        menu.SetGarageUpgrades(7, 9, 1000, 850);
-        Assert.Contains("15.0", menu.UI.ToolText.Text);
+        // A free repair leaves no share to speak of, so the line only counts the tools.
         menu.SetGarageUpgrades(7, 9, 0, 0);
-        Assert.Contains("0.0", menu.UI.ToolText.Text);
+        Assert.Contains("7 of 9", menu.UI.ToolText.Text);
+        Assert.DoesNotContain("%", menu.UI.ToolText.Text);
+        menu.SetGarageUpgrades(0, 15, 1000, 850);
+        Assert.Contains("0 of 15", menu.UI.ToolText.Text);
     }
 
     [Theory]
