@@ -38,7 +38,7 @@ public static class EventLevel
     {
         var driven = Courses.Driven(x, z);
         var basin = -1.1f * (1f - Scalar.SmoothRamp(2.5f, PondSize * 0.55f, Vector2.Distance(new Vector2(x, z), PondCentre)));
-        var mud = Courses.InMud(x, z) ? -0.12f : 0f;
+        var mud = -0.12f * Scalar.SmoothRamp(0f, 1.5f, InsideMud(x, z));
         return Scalar.Lerp(land(x, z), 0f, driven) + basin + mud;
     };
 
@@ -81,7 +81,7 @@ public static class EventLevel
         var under = land(x, z);
         var strip = MathF.Abs(x) < Courses.StripHalfWidth + 0.8f && z > Courses.StartWallZ - 2f && z < Courses.EndWallZ + 2f;
         var arena = MathF.Abs(x - Courses.ArenaCentre.X) < Courses.ArenaHalf.X && MathF.Abs(z - Courses.ArenaCentre.Y) < Courses.ArenaHalf.Y;
-        var lane = MathF.Abs(x - Courses.MudX) < Courses.MudHalfWidth + 2f && z > Courses.MudStartZ - 8f && z < Courses.MudRunOutZ;
+        var lane = MathF.Abs(x - Courses.MudX) < Courses.MudHalfWidth + 3.5f && z > Courses.MudStartZ - 8f && z < Courses.MudRunOutZ;
         if (strip)
         {
             var wheel = 0f;
@@ -92,10 +92,46 @@ public static class EventLevel
         if (arena || lane)
         {
             var churn = 0.5f + 0.5f * Noise.Perlin(x * 0.15f, z * 0.15f);
-            return new Color32((byte)(130f + 40f * churn), 127, (byte)(lane ? 90f + 60f * churn : 30f * churn), 255);
+            var (red, wet) = (130f + 40f * churn, lane ? 90f + 60f * churn : 30f * churn);
+            if (lane)
+                red = Scalar.Lerp(120f, red, Scalar.SmoothRamp(0f, 0.9f, MudOutside(x, z)));
+            // Mud thrown and dragged out of the pits lies round them in broken splashes, so that no pit ends on a straight edge.
+            var spill = lane ? MudSpill(x, z) : 0f;
+            return new Color32((byte)Scalar.Lerp(red, 235f, spill), 127, (byte)Scalar.Lerp(wet, 110f, spill), 255);
         }
         return under;
     };
+
+    /// <summary>How far inside the lane's nearest pit a point lies, in metres; 0 outside them. The pits sink gently from their edges.</summary>
+    static float InsideMud(float x, float z)
+    {
+        if (!Courses.InMud(x, z))
+            return 0f;
+        var across = Courses.MudHalfWidth - MathF.Abs(x - Courses.MudX);
+        var inside = 0f;
+        foreach (var (from, to) in Courses.MudPatches)
+            inside = MathF.Max(inside, MathF.Min(across, MathF.Min(z - from, to - z)));
+        return inside;
+    }
+
+    /// <summary>How far a point lies outside the lane's nearest pit, in metres.</summary>
+    static float MudOutside(float x, float z)
+    {
+        var across = MathF.Max(MathF.Abs(x - Courses.MudX) - Courses.MudHalfWidth, 0f);
+        var outside = float.PositiveInfinity;
+        foreach (var (from, to) in Courses.MudPatches)
+            outside = MathF.Min(outside, new Vector2(across, MathF.Max(MathF.Max(from - z, z - to), 0f)).Length());
+        return outside;
+    }
+
+    /// <summary>How much mud lies on firm ground near the lane's pits: thickest at a pit's edge, in blobs that thin out a few metres off.</summary>
+    static float MudSpill(float x, float z)
+    {
+        var outside = MudOutside(x, z);
+        var splash = 0.6f * Noise.Perlin(x * 0.45f + 3f, z * 0.45f) + 0.4f * Noise.Perlin(x * 1.3f, z * 1.3f - 2f);
+        // Right at a pit's edge the ground is firm and dry, as the pit's own rim is, so that no line runs round the pit.
+        return Scalar.SmoothRamp(0.38f, 0.62f, splash + 0.12f - outside / 3f) * Scalar.SmoothRamp(0.2f, 0.9f, outside);
+    }
 
     /// <summary>The ground colours from above, which thrown-up dust and mud take their tint from.</summary>
     static Texture2D GroundColours(string name, GroundGrid.Paint paint, Color grass, Color dirt) => Bake.Texture($"Levels/{name}/Ground Colours", () => Picture.Paint(170, 480, (u, v) =>

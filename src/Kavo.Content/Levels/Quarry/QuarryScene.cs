@@ -244,6 +244,17 @@ public sealed class QuarryScene : IContentPack
         }
         var model = Models.Model("Crusher", plant.ShadeFoot(4f, 0.7f).ToMesh("Crusher"), Shaders.Materials.VertexColored(gloss: 0.3f));
         model.Transform.Position = foot;
+
+        // The tower's shadow: its legs as four long streaks, and the house and hopper up on them as one patch thrown clear of its foot.
+        void Shadow(string name, Vector3 at, float feather, params Vector3[][] outline)
+        {
+            var caster = new SceneObject(name, model.Transform);
+            caster.Transform.LocalPosition = at;
+            PropShadow.Cast(caster, feather, outline);
+        }
+        foreach (var (x, z) in legs)
+            Shadow("Leg Shadow", new Vector3(x, 0f, z), 0.3f, PropShadow.Box(0.6f, 0.6f, 0f, 16f));
+        Shadow("Tower Shadow", Vector3.Zero, 1.2f, PropShadow.Box(7.6f, 7.6f, 8.5f, 16.4f), PropShadow.Box(8f, 8f, 22.3f, 22.7f), PropShadow.Ring(1.5f, 16.8f, 4));
     }
 
     /// <summary>What the crusher stockpiles, each from its foot to its crest: blue-grey crushed rock, buff sand and red road stone.</summary>
