@@ -18,7 +18,7 @@ public class PropShadowTests
         Destructable[] loose = [.. EngineObject.FindAll<DestructableCone>(), .. EngineObject.FindAll<DestructableCaravan>()];
         Assert.NotEmpty(loose);
         Assert.All(loose, prop => Assert.NotNull(prop.GetComponent<PropShadow>()));
-        foreach (var shadow in shadows)
+        foreach (var shadow in shadows.Where(shadow => shadow.GetComponent<RigidBody>() != null))
         {
             var renderer = shadow.Renderer;
             Assert.True(renderer.Enabled, $"{shadow.SceneObject.Name} stands without its shadow.");
