@@ -28,13 +28,13 @@ static class DragHudScreens
 
             // Minutes, seconds and thousandths between colons, as the breakdown and the bracket write a time.
             time = ui.time = New<UVTimer>("Time").Set(timer => (timer.showMinutes, timer.displaySign) = (true, SignDisplay.None)).Size(372, 76);
-            var clock = Column(0, Tag("event_time").Centered(), time).Named("Clock").Pad(56, 16).Width(480).On(Plates.Slant, Theme.Panel);
+            var clock = Column(0, Tag("event_time").Centered(), time).Named("Clock").Pad(56, 16).Width(480).OnHudPlate();
             clockPlate = clock.Ensure<Image>();
             ui.timeParent = clock.SceneObject;
             ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer => (timer.showMinutes, timer.displaySign, timer.tintColor) = (false, SignDisplay.All, Theme.Bad))
                 .Size(200, 44);
             var penalty = Row(12, Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("Penalty").Pad(32, 8).Centered()
-                .On(Plates.Slant, Theme.Panel);
+                .OnHudPlate();
 
             ui.reactionType = Subheading().Says("Great start! 0.214 s").Colored(Theme.Ink).Centered().Named("ReactionType");
             var message = Row(ui.reactionType).Named("Message").Pad(64, 20).Centered().On(Plates.Slant, Theme.Good);
@@ -42,14 +42,14 @@ static class DragHudScreens
 
             ui.positionText = Tag("event_position_short");
             ui.positionValue = Figure("1/2", FigureSize).Named("PositionValue");
-            var positionChip = Column(0, ui.positionText, ui.positionValue).Named("Position").Pad(56, 16).On(Plates.Slant, Theme.Panel);
+            var positionChip = Column(0, ui.positionText, ui.positionValue).Named("Position").Pad(56, 16).OnHudPlate();
             position = ui.positionGroup = positionChip.Rect;
 
             ui.leadValue = Figure("12", FigureSize).Colored(Theme.Good).Named("LeadValue");
             ui.leadText = Tag().Says("metres").Named("LeadText");
             // Before the start there is no lead to show, and the chip waits out of sight.
             var lead = Column(0, Tag("event_lead").Aligned(Alignment.Right), Row(16, ui.leadValue, ui.leadText).Aligned(Alignment.Bottom))
-                .Named("Lead").Pad(56, 16).On(Plates.Slant, Theme.Panel);
+                .Named("Lead").Pad(56, 16).OnHudPlate();
             lead.Ensure<ShownWithText>().m_label = ui.leadValue;
 
             return Layer(

@@ -3,7 +3,7 @@ using static Kavo.Content.Screens.Kit.ScreenKit;
 
 namespace Kavo.Content.Screens.Garage;
 
-/// <summary>The way into events: three big tiles on the right over a dimmed garage, back in the bottom-left corner.</summary>
+/// <summary>The way into events: big tiles along the foot on the right, below the truck, back in the bottom-left corner.</summary>
 static class PlayScreens
 {
     const float TileWidth = 460;
@@ -19,7 +19,7 @@ static class PlayScreens
             Shade(Alignment.Right, 1800, 0.75f),
             Column(32,
                 Title("play_title").Named("Title"),
-                Row(32, ui.singleEventButton, ui.careerButton, ui.communityLevelsButton)).At(Alignment.Right, Theme.Edge, 0).SlidesIn(48, 0),
+                Row(32, ui.singleEventButton, ui.careerButton, ui.communityLevelsButton)).At(Alignment.BottomRight, Theme.Edge, Theme.Edge).SlidesIn(48, 0),
             ui.closeButton.AtEdge(Alignment.BottomLeft));
     });
 

@@ -39,7 +39,7 @@ static class ScoreHudScreens
         track.Holding(ui.bonusProgress, ui.bonusThresholdMarker, ui.bonusMarker, ui.bonusMarkerActive);
         ui.flash = Plate(Plates.Slant, Theme.Accent.WithAlpha(0f)).Named("Flash").Fill();
         var meter = Column(12, Tag("event_bonus_time").Aligned(Alignment.Right), track).Named("BonusMeter").Pad(56, 20)
-            .On(Plates.Slant, Theme.Panel).At(Alignment.TopRight, Theme.Edge, Theme.Edge);
+            .OnHudPlate().At(Alignment.TopRight, Theme.Edge, Theme.Edge);
         ui.trickBackdrop = parts.TrickPlate;
         return [meter];
     }, ranked: true);
@@ -52,7 +52,7 @@ static class ScoreHudScreens
         ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer =>
             (timer.showMinutes, timer.displaySign, timer.tintColor) = (false, SignDisplay.All, Theme.Bad))
             .Size(200, 44);
-        var penalty = Row(12, Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("PenaltySplash").Pad(32, 8).Centered().On(Plates.Slant, Theme.Panel);
+        var penalty = Row(12, Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("PenaltySplash").Pad(32, 8).Centered().OnHudPlate();
         ui.penaltySplash = penalty.Rect;
         return [penalty.At(Alignment.Top, 0, PenaltyTop)];
     }, ranked: true);
@@ -75,7 +75,7 @@ static class ScoreHudScreens
             ui.timeText = Tag("general_time").Centered();
             ui.bonusText = Tag("event_bonus_time").Colored(Theme.Accent).Centered();
             ui.bonusText.SceneObject.SetActive(false);
-            var clock = Column(0, ui.timeText, ui.timeValue, ui.bonusText).Named("TimeRoot").Pad(56, 16).Width(480).On(Plates.Slant, Theme.Panel);
+            var clock = Column(0, ui.timeText, ui.timeValue, ui.bonusText).Named("TimeRoot").Pad(56, 16).Width(480).OnHudPlate();
             ui.timeRoot = clock.SceneObject;
             var centre = Column(16, clock).Named("Centre").Set(column => column.StretchAcross = false).Aligned(Alignment.Top);
 
@@ -115,7 +115,7 @@ static class ScoreHudScreens
                 ranked.total = Figure("12,450", 56).Colored(Theme.Text).Named("Total");
                 // Side by side, so the chip is no taller than the clock and leaves the camera button below it clear.
                 var place = Row(64, Column(0, ranked.posText, ranked.position), Column(0, Tag("general_total"), ranked.total)).Aligned(Alignment.Bottom)
-                    .Named("Place").Pad(56, 16).On(Plates.Slant, Theme.Panel).At(Alignment.TopLeft, Theme.Edge, Theme.Edge);
+                    .Named("Place").Pad(56, 16).OnHudPlate().At(Alignment.TopLeft, Theme.Edge, Theme.Edge);
                 position = ranked.position.Rect;
                 layers.Add(place);
             }
