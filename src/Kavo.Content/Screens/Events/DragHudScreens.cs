@@ -33,7 +33,7 @@ static class DragHudScreens
             ui.timeParent = clock.SceneObject;
             ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer => (timer.showMinutes, timer.displaySign, timer.tintColor) = (false, SignDisplay.All, Theme.Bad))
                 .Size(200, 44);
-            var penalty = Row(12, Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("Penalty").Pad(32, 8).Centered()
+            var penalty = Row(12, Tag("event_penalty_total"), Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("Penalty").Pad(32, 8).Centered()
                 .OnHudPlate();
 
             ui.reactionType = Subheading().Says("Great start! 0.214 s").Colored(Theme.Ink).Centered().Named("ReactionType");

@@ -52,7 +52,7 @@ static class ScoreHudScreens
         ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer =>
             (timer.showMinutes, timer.displaySign, timer.tintColor) = (false, SignDisplay.All, Theme.Bad))
             .Size(200, 44);
-        var penalty = Row(12, Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("PenaltySplash").Pad(32, 8).Centered().OnHudPlate();
+        var penalty = Row(12, Tag("event_penalty_total"), Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("PenaltySplash").Pad(32, 8).Centered().OnHudPlate();
         ui.penaltySplash = penalty.Rect;
         return [penalty.At(Alignment.Top, 0, PenaltyTop)];
     }, ranked: true);
