@@ -180,6 +180,29 @@ public sealed class GarageHubTests : IDisposable
     }
 
     /// <summary>
+    /// The yard shows the truck on offer from its front three-quarters, as the garage shows its trucks, from the area's camera
+    /// pose; the orbit used to keep the way it first faced and, once the truck on show became its target, swung round behind it.
+    /// </summary>
+    [Fact]
+    public void TheYardShowsTheTruckOnOfferFromItsFrontThreeQuarters()
+    {
+        using var host = Boot(SystemLanguage.English);
+        ((MainMenu.IListener)Active<GarageEntry>(host)).Upgrades();
+        Active<Kavo.Phases.UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.TruckStore);
+        var yard = Active<Kavo.Phases.TruckPurchaseYard>(host);
+        host.StepSeconds(1f);
+        yard.CategoryMenu.Buttons[1].OnClick.Invoke();
+        Assert.True(host.StepUntil(() => yard.DisplayVehicle != null, 20f), "no truck went on show");
+        host.StepSeconds(2f);
+
+        var truck = yard.DisplayVehicle!.Transform;
+        var toCamera = Camera.Main!.Transform.Position - truck.Position;
+        toCamera = Vector3.Normalize(toCamera with { Y = 0f });
+        Assert.True(Vector3.Dot(toCamera, truck.Forward) > 0.3f, $"the camera looks at the truck from {Vector3.Dot(toCamera, truck.Forward):F2} along its heading");
+        Assert.True(MathF.Abs(Vector3.Dot(toCamera, truck.Right)) > 0.3f, "the camera looks at the truck's nose head on");
+    }
+
+    /// <summary>
     /// The hub slides its camera sideways so the truck stands clear of its card and buttons. Wherever the player turns the camera,
     /// and after the arrows swap trucks and bring it back to the slot, it stays inside the room's camera bounds instead of passing
     /// through the wall behind the photo frames.

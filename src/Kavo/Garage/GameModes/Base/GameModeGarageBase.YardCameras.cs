@@ -40,7 +40,9 @@ public abstract partial class GameModeGarageBase
             };
             cameraOrbitStore.SetPitchLimits(0, 89);
             garageCameras!.Add(cameraOrbitStore);
-            cameraOrbitStore.SetCameraPosition(cameraStatic.Position, suppressRotationUpdate: true);
+            // Turned to the truck from the area's camera pose, which looks at its front three-quarters: the orbit keeps that
+            // side when it takes the truck on show as its target.
+            cameraOrbitStore.SetCameraPosition(cameraStatic.Position, suppressRotationUpdate: false);
             cameraOrbitStore.LayerCullDistances = CameraDirector.GetSkyboxCullDistances(YardFarClip);
             time = 0.75f;
         }
