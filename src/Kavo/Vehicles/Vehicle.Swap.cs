@@ -101,6 +101,8 @@ public partial class Vehicle
                 SetSingleEntityVisibility(modification.partType, entity);
             }
         }
+
+        JoinDraws();
     }
 
     public void ForceUpdateSuspension()

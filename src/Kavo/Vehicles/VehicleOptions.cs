@@ -39,5 +39,8 @@ public static class VehicleOptionsExtensions
 
     public static bool CombineEngine(this VehicleOptions options) => options.IsEvent();
 
+    /// <summary>The player's truck is drawn whole, near, all the event: its parts that look alike are drawn together.</summary>
+    public static bool JoinsDraws(this VehicleOptions options) => (options & VehicleOptions.EventPlayer) != 0;
+
     public static bool AudioMuted(this VehicleOptions options) => options.IsGarage();
 }

@@ -5,7 +5,7 @@ namespace Engine.Rendering;
 /// <summary>A linked shader variant, which fills its uniforms from a property block, a material and the globals, in that order.</summary>
 internal sealed unsafe class ShaderProgram : GpuResource
 {
-    public const uint ViewBinding = 0, LightingBinding = 1;
+    public const uint ViewBinding = 0, LightingBinding = 1, PartBinding = 2;
 
     const string TexelSizeSuffix = "_TexelSize";
 
@@ -24,6 +24,7 @@ internal sealed unsafe class ShaderProgram : GpuResource
         GpuState.UseProgram(program);
         BindBlock("ViewBlock", ViewBinding);
         BindBlock("LightingBlock", LightingBinding);
+        BindBlock("PartBlock", PartBinding);
 
         var uniforms = new List<Uniform>();
         var nextUnit = 0;

@@ -10,6 +10,7 @@ public sealed class Material : EngineObject, IShaderProperties
     Shader m_shader;
     int m_renderQueue = -1;
     ulong? m_keywordMask;
+    int m_version;
 
     public Material(Shader? shader)
     {
@@ -31,14 +32,14 @@ public sealed class Material : EngineObject, IShaderProperties
     public Shader Shader
     {
         get => m_shader;
-        set => (m_shader, m_keywordMask) = (value, null);
+        set => (m_shader, m_keywordMask, m_version) = (value, null, m_version + 1);
     }
 
     /// <summary>The shader's queue unless set; -1 returns to it.</summary>
     public int RenderQueue
     {
         get => m_renderQueue >= 0 ? m_renderQueue : m_shader.RenderQueue;
-        set => m_renderQueue = value;
+        set => (m_renderQueue, m_version) = (value, m_version + 1);
     }
 
     public Color Color
@@ -59,6 +60,9 @@ public sealed class Material : EngineObject, IShaderProperties
     internal PropertyTable Table { get; } = new();
     internal ulong KeywordMask => m_keywordMask ??= m_shader.MaskOf(m_keywords);
 
+    /// <summary>Changes with every edit of the shader, queue, keywords, tags or properties.</summary>
+    internal int Version => m_version + Table.Version;
+
     PropertyTable IShaderProperties.Table => Table;
 
     public bool IsKeywordEnabled(string keyword) => m_keywords.Contains(keyword);
@@ -68,13 +72,21 @@ public sealed class Material : EngineObject, IShaderProperties
     public void SetKeyword(string keyword, bool enabled)
     {
         if (enabled ? m_keywords.Add(keyword) : m_keywords.Remove(keyword))
-            m_keywordMask = null;
+            (m_keywordMask, m_version) = (null, m_version + 1);
     }
 
     /// <summary>The material's own tag, or else its shader's.</summary>
     public string GetTag(string tag, string fallback = "") => m_tags?.GetValueOrDefault(tag) ?? m_shader.GetTag(tag) ?? fallback;
 
-    public void SetTag(string tag, string value) => (m_tags ??= [])[tag] = value;
+    public void SetTag(string tag, string value)
+    {
+        (m_tags ??= [])[tag] = value;
+        m_version++;
+    }
+
+    internal bool HasSameTags(Material other) =>
+        m_tags == other.m_tags || m_tags != null && other.m_tags != null && m_tags.Count == other.m_tags.Count
+            && m_tags.All(tag => other.m_tags.TryGetValue(tag.Key, out var value) && value == tag.Value);
 
     public int FindPass(string name) => m_shader.FindPass(name);
 
@@ -89,6 +101,7 @@ public sealed class Material : EngineObject, IShaderProperties
         m_keywordMask = null;
         m_tags = source.m_tags == null ? null : new Dictionary<string, string>(source.m_tags);
         m_renderQueue = source.m_renderQueue;
+        m_version++;
     }
 
     public Material Clone() => new(this);

@@ -7,21 +7,46 @@ internal sealed class PropertyTable
 
     public int Count => m_values.Count;
 
+    /// <summary>Changes with every write, so that whoever keeps a copy of what it held can tell when to look again.</summary>
+    public int Version { get; private set; }
+
+    public Dictionary<int, PropertyValue>.KeyCollection Ids => m_values.Keys;
+
     public bool TryGet(int id, out PropertyValue value) => m_values.TryGetValue(id, out value);
 
-    public void Set(int id, PropertyValue value) => m_values[id] = value;
+    public void Set(int id, PropertyValue value)
+    {
+        m_values[id] = value;
+        Version++;
+    }
 
     public void SetArray(int id, ReadOnlySpan<float> numbers)
     {
         if (TryGet(id, out var old) && old.Reference is float[] array && array.Length == numbers.Length)
+        {
             numbers.CopyTo(array);
+            Version++;
+        }
         else
             Set(id, new PropertyValue(default, numbers.ToArray()));
     }
 
-    public void Remove(int id) => m_values.Remove(id);
+    public void Remove(int id)
+    {
+        m_values.Remove(id);
+        Version++;
+    }
 
-    public void Clear() => m_values.Clear();
+    public void Clear()
+    {
+        m_values.Clear();
+        Version++;
+    }
+
+    /// <summary>Whether two values look the same to a shader: equal numbers, the same texture, or arrays of equal numbers.</summary>
+    public static bool Same(in PropertyValue a, in PropertyValue b) =>
+        a.Vector == b.Vector && (ReferenceEquals(a.Reference, b.Reference)
+            || a.Reference is float[] mine && b.Reference is float[] theirs && mine.AsSpan().SequenceEqual(theirs));
 
     /// <summary>Whether both hold the same values, so that what they are drawn with looks the same.</summary>
     public bool HasSameValues(PropertyTable other)
@@ -32,10 +57,7 @@ internal sealed class PropertyTable
             return false;
         foreach (var (id, value) in m_values)
         {
-            if (!other.m_values.TryGetValue(id, out var theirs) || value.Vector != theirs.Vector)
-                return false;
-            if (!ReferenceEquals(value.Reference, theirs.Reference)
-                && !(value.Reference is float[] mine && theirs.Reference is float[] numbers && mine.AsSpan().SequenceEqual(numbers)))
+            if (!other.m_values.TryGetValue(id, out var theirs) || !Same(value, theirs))
                 return false;
         }
         return true;

@@ -168,6 +168,9 @@ public sealed partial class Mesh : EngineObject
 
     internal MeshStream Stream(int slot) => m_streams[slot];
 
+    /// <summary>A writable range of any stream, stored as <typeparamref name="T"/>.</summary>
+    internal Span<T> EditStream<T>(int slot, int start, int count) where T : unmanaged => Changed(m_streams[slot]).Edit<T>(start, count);
+
     protected override EngineObject CopyAsset() => Clone();
 
     protected override void OnDestroyed()

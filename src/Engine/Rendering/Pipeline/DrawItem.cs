@@ -12,6 +12,9 @@ internal struct DrawItem
     /// <summary>Supplies the instances in place of <see cref="Instance"/>.</summary>
     public InstancedRenderer? Copies;
 
+    /// <summary>Parts joined into one mesh, each placed by its row of this table.</summary>
+    public RendererBatch.Group? Parts;
+
     public Instance Instance;
     public Bounds Bounds;
     public int Layer, SortingOrder, Queue;

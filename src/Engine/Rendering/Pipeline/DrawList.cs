@@ -10,6 +10,7 @@ internal sealed class DrawList
     readonly List<ulong> m_keys = [];
     readonly List<int> m_order = [];
     readonly List<Instance> m_instances = [];
+    static int s_pictures;
     int m_opaqueCount;
 
     public ReadOnlySpan<int> Opaque => CollectionsMarshal.AsSpan(m_order)[..m_opaqueCount];
@@ -49,11 +50,18 @@ internal sealed class DrawList
 
     public void Build(Camera camera, in RenderView view, SunShadows shadows)
     {
+        RendererBatch.RefreshAll();
+        var picture = ++s_pictures;
         foreach (var (renderer, isVisible, cascades) in m_found)
         {
-            if (renderer != null)
-                Add(renderer, camera, isVisible, cascades);
+            if (renderer == null)
+                continue;
+            if (renderer.Batch != null)
+                (renderer.FoundIn, renderer.FoundVisible, renderer.FoundCascades) = (picture, isVisible, cascades);
+            Add(renderer, camera, isVisible, cascades);
         }
+
+        RendererBatch.AddDraws(m_items, picture);
 
         foreach (var item in FrameRenderer.LooseDraws.Items)
         {
@@ -88,7 +96,8 @@ internal sealed class DrawList
             ref var item = ref Items[order[0]];
             order = order[GatherInstances(order, view.Frustum, view.Position)..];
             Graphics.SetReflection(item.Probe ?? sky);
-            Graphics.SetKeywords(item.ReceivesShadows ? keywords : keywords & ~(PipelineKeywords.Shadows | PipelineKeywords.SoftShadows));
+            Graphics.SetKeywords(
+                (item.ReceivesShadows ? keywords : keywords & ~(PipelineKeywords.Shadows | PipelineKeywords.SoftShadows)) | JoinedParts(item));
             Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), item.Material, item.Block, replacement: replacement);
         }
 
@@ -110,14 +119,18 @@ internal sealed class DrawList
         }
 
         CollectionsMarshal.AsSpan(m_keys).Sort(CollectionsMarshal.AsSpan(m_order));
+        var keywords = Graphics.State.Keywords;
         for (var order = CollectionsMarshal.AsSpan(m_order); !order.IsEmpty;)
         {
             ref var item = ref Items[order[0]];
             order = order[GatherInstances(order, volume, eye)..];
             var pass = item.Material.Shader.ShadowPass;
             var material = pass >= 0 ? item.Material : BuiltInMaterials.ShadowCaster;
+            Graphics.SetKeywords(keywords | JoinedParts(item));
             Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), material, item.Block, Math.Max(pass, 0));
         }
+
+        Graphics.SetKeywords(keywords);
     }
 
     public void DrawProjected(ReadOnlySpan<int> order, in RenderView view, Projector projector)
@@ -130,15 +143,18 @@ internal sealed class DrawList
         if (ScreenArea(projectorToClip, view, state.Viewport) is not { } area)
             return;
         state.Scissor = scissor is { } outer ? Overlap(outer, area) : area;
+        var keywords = state.Keywords;
         for (var i = 0; i < order.Length; i++)
         {
             ref var item = ref Items[order[i]];
             if (projector.IgnoreLayers.Contains(item.Layer) || !volume.Intersects(item.Bounds))
                 continue;
             GatherInstances(order.Slice(i, 1), volume, view.Position);
+            Graphics.SetKeywords(keywords | JoinedParts(item));
             Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), projector.Material!, block);
         }
 
+        Graphics.SetKeywords(keywords);
         state.Scissor = scissor;
     }
 
@@ -184,6 +200,15 @@ internal sealed class DrawList
     static float DistanceTo(in Bounds bounds, in RenderView view, bool spherical) => spherical
         ? MathF.Sqrt(bounds.SqrDistance(view.Position))
         : Vector3.Dot(bounds.Center - view.Position, view.Forward) - Vector3.Dot(bounds.Extents, Vector3.Abs(view.Forward));
+
+    /// <summary>Binds the table of a joined draw, and gives the keyword that reads it.</summary>
+    static PipelineKeywords JoinedParts(in DrawItem item)
+    {
+        if (item.Parts == null)
+            return PipelineKeywords.None;
+        item.Parts.Bind();
+        return PipelineKeywords.PartTable;
+    }
 
     static ulong BatchKey(in DrawItem item) =>
         (ulong)(item.Material.InstanceId & 0xFFFFF) << 25 | (ulong)(item.Mesh.InstanceId & 0xFFFFF) << 5
@@ -234,7 +259,7 @@ internal sealed class DrawList
         };
         for (var i = 0; i < materials.Length; i++)
         {
-            if (materials[i] == null)
+            if (materials[i] == null || renderer.DrawsInBatch(i))
                 continue;
             (item.Material, item.Queue, item.Block) = (materials[i], materials[i].RenderQueue, renderer.BlockFor(i)?.Table);
             item.Range = mesh.GetSubMesh(Math.Min(i, mesh.SubMeshCount - 1));

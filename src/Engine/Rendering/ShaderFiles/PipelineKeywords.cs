@@ -9,4 +9,7 @@ internal enum PipelineKeywords
     SoftShadows = 2,
     LocalLights = 4,
     LowQuality = 8,
+
+    /// <summary>Parts drawn together, each vertex placed by its own row of a table (see RendererBatch).</summary>
+    PartTable = 16,
 }

@@ -46,9 +46,23 @@ layout(location = 4) in vec4 a_uv0;
 layout(location = 5) in vec4 a_uv1;
 layout(location = 6) in vec4 a_uv2;
 layout(location = 7) in vec4 a_uv3;
+#ifdef PART_TABLE
+// Parts drawn together: the fourth UV set numbers each vertex's part, whose rows of its world matrix and two vectors of its
+// own lie in a table.
+layout(std140) uniform PartBlock { vec4 _PartRows[320]; };
+
+int PartRow() { return int(a_uv3.x + 0.5) * 5; }
+
+vec4 PartVector(int index) { return _PartRows[PartRow() + 3 + index]; }
+
+#define a_worldX _PartRows[PartRow()]
+#define a_worldY _PartRows[PartRow() + 1]
+#define a_worldZ _PartRows[PartRow() + 2]
+#else
 layout(location = 8) in vec4 a_worldX;
 layout(location = 9) in vec4 a_worldY;
 layout(location = 10) in vec4 a_worldZ;
+#endif
 layout(location = 11) in vec4 a_instance;
 
 // Projectors draw a mesh a second time, and must land on the very same depths.

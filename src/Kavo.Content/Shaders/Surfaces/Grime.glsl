@@ -9,12 +9,26 @@
 
 varying vec3 v_local;
 varying vec3 v_localNormal;
+#ifdef PART_TABLE
+// Parts drawn together each have their own up and span, in the part table's first and second vectors.
+varying float v_grimeHeight;
+#endif
 
 #vertex
+// Its share of the span is linear along a triangle, so it can be worked out here for each vertex.
+float HeightInSpan(vec3 local, vec4 up, vec4 heights)
+{
+    float span = heights.y - heights.x;
+    return span > 0.0 ? (dot(local, up.xyz) - heights.x) / span : 0.5;
+}
+
 void PassGrime()
 {
     v_local = a_position * length(WorldVector(vec3(0.577)));
     v_localNormal = a_normal;
+#ifdef PART_TABLE
+    v_grimeHeight = HeightInSpan(v_local, PartVector(0), PartVector(1));
+#endif
 }
 
 #fragment
@@ -23,8 +37,12 @@ vec4 GrimeNoise() { return Triplanar(_Noise, v_local * 0.55, normalize(v_localNo
 // How far up the truck a point stands, from 0 at its lowest to 1 at its highest; a half where the truck's span is unknown.
 float GrimeHeight()
 {
+#ifdef PART_TABLE
+    return saturate(v_grimeHeight);
+#else
     float span = _MudHeights.y - _MudHeights.x;
     return span > 0.0 ? saturate((dot(v_local, _MudUp.xyz) - _MudHeights.x) / span) : 0.5;
+#endif
 }
 
 // Covers the surface from the bottom up, the faces that look down first, with a ragged line of spatter above the thick of it,

@@ -1,0 +1,139 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Draws the mesh renderers under its object that look alike in one draw for each look. Their meshes are joined, and each vertex
+/// finds its own renderer's placement in a table, so that the parts still move, bend, change and hide one by one. A part that no
+/// longer looks like the others of its draw is drawn by itself until the parts are gathered again.
+/// </summary>
+public sealed partial class RendererBatch : Behaviour
+{
+    // A part that went its own way is gathered again once nothing has changed for this many frames.
+    const int SettleFrames = 30;
+
+    static readonly List<RendererBatch> s_active = [];
+
+    readonly List<Group> m_groups = [];
+    readonly List<MeshRenderer> m_gathered = [];
+    readonly int[] m_partVectors = [0, 0];
+    int m_refreshedFrame = -1, m_quietFrames;
+    bool m_wantsGathering = true;
+
+    /// <summary>How many joined draws it makes of its parts.</summary>
+    public int DrawCount => m_groups.Count;
+
+    /// <summary>How many parts' materials those draws take in.</summary>
+    public int JoinedCount => m_groups.Sum(group => group.JoinedCount);
+
+    /// <summary>
+    /// Two properties that may differ from part to part in one draw, such as a direction in each part's own space; the shaders
+    /// read them as PartVector(0) and PartVector(1). Any other property that differs keeps parts in draws of their own.
+    /// </summary>
+    public void SetPartVectors(string? first, string? second)
+    {
+        m_partVectors[0] = first != null ? Shader.PropertyId(first) : 0;
+        m_partVectors[1] = second != null ? Shader.PropertyId(second) : 0;
+        Regroup();
+    }
+
+    /// <summary>Gathers the parts again before the next picture; for when parts were added, swapped or taken away.</summary>
+    public void Regroup() => m_wantsGathering = true;
+
+    protected override void OnEnable()
+    {
+        s_active.Add(this);
+        Regroup();
+    }
+
+    protected override void OnDisable()
+    {
+        s_active.Remove(this);
+        Release();
+    }
+
+    /// <summary>Brings every batch up to date with its parts, once a frame, before the first picture takes its draws.</summary>
+    internal static void RefreshAll()
+    {
+        foreach (var batch in s_active)
+            batch.Refresh();
+    }
+
+    /// <summary>Adds the joined draws that have parts in the picture; <paramref name="picture"/> is what the parts were found in.</summary>
+    internal static void AddDraws(List<DrawItem> items, int picture)
+    {
+        foreach (var batch in s_active)
+        {
+            foreach (var group in batch.m_groups)
+                group.AddDraw(items, picture, batch.m_partVectors);
+        }
+    }
+
+    void Refresh()
+    {
+        if (m_refreshedFrame == Time.FrameCount)
+            return;
+        m_refreshedFrame = Time.FrameCount;
+        if (m_wantsGathering)
+        {
+            Gather();
+            return;
+        }
+
+        bool moved = false, strays = false;
+        foreach (var group in m_groups)
+            group.Refresh(m_partVectors, ref moved, ref strays);
+        m_quietFrames = moved ? 0 : m_quietFrames + 1;
+        if (strays && m_quietFrames >= SettleFrames)
+            Regroup();
+    }
+
+    void Gather()
+    {
+        Release();
+        (m_wantsGathering, m_quietFrames) = (false, 0);
+        m_gathered.Clear();
+        GetComponentsInChildren(true, m_gathered);
+        List<Group> forming = [];
+        foreach (var renderer in m_gathered)
+        {
+            if (!CanJoin(renderer, out var mesh))
+                continue;
+            var materials = renderer.SharedMaterials;
+            for (var i = 0; i < Math.Min(materials.Length, 64); i++)
+            {
+                var material = materials[i];
+                if (material == null || material.RenderQueue > RenderQueue.LastOpaque || mesh.GetSubMesh(Math.Min(i, mesh.SubMeshCount - 1)) is not
+                    { Topology: MeshTopology.Triangles, IndexCount: > 0 })
+                    continue;
+                var group = forming.Find(group => group.Takes(renderer, i, m_partVectors));
+                if (group == null)
+                    forming.Add(group = new Group(this));
+                group.Add(renderer, i, mesh);
+            }
+        }
+
+        foreach (var group in forming)
+        {
+            if (group.Count < 2)
+                continue;
+            group.Build();
+            m_groups.Add(group);
+        }
+    }
+
+    bool CanJoin(MeshRenderer renderer, out Mesh mesh)
+    {
+        mesh = renderer.GetMesh(null)!;
+        return (renderer.Batch == null || renderer.Batch == this) && mesh != null && mesh.VertexCount > 0 && renderer.IsInFinestLod
+            && !renderer.DrawnManually && renderer.ShadowCasting != ShadowCasting.ShadowsOnly;
+    }
+
+    void Release()
+    {
+        foreach (var group in m_groups)
+            group.Release();
+        m_groups.Clear();
+    }
+
+    [ResetHook]
+    static void Reset() => s_active.Clear();
+}

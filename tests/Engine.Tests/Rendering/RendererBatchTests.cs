@@ -1,0 +1,123 @@
+using static Engine.Tests.Rendering.Stage;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class RendererBatchTests : IDisposable
+{
+    readonly Stage m_stage = new();
+    readonly RendererBatch m_batch;
+
+    public RendererBatchTests() => m_batch = new SceneObject("Truck").AddComponent<RendererBatch>();
+
+    public void Dispose() => m_stage.Dispose();
+
+    /// <summary>A quad under the batch with a mesh and a block of its own, as a truck's part has.</summary>
+    MeshRenderer Part(Material material, float x, Color? color = null)
+    {
+        var part = Primitives.Create("Part", Primitives.Quad.Clone(), material, m_batch.Transform);
+        part.Transform.Position = new Vector3(x, 0, 0);
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_Color", color ?? Color.Red);
+        part.SetPropertyBlock(block);
+        return part;
+    }
+
+    int DrawsOfAFrame()
+    {
+        m_stage.Host.Step();
+        return RenderStats.DrawCalls;
+    }
+
+    [Fact]
+    public void PartsThatLookAlikeShareADrawYetMoveBendAndHideOneByOne()
+    {
+        var material = Flat(Color.White);
+        var parts = new[] { -2f, 0f, 2f }.Select(x => Part(material, x)).ToArray();
+        Part(material, 1, Color.Green);
+        m_stage.Host.Step();
+        Assert.Equal(2, DrawsOfAFrame());
+        Assert.Equal((1, 3), (m_batch.DrawCount, m_batch.JoinedCount));
+        AssertColor(Color.Red, m_stage.See(-2));
+        AssertColor(Color.Green, m_stage.See(1));
+
+        parts[0].Transform.Position = new Vector3(-1, 1.5f, 0);
+        var vertices = parts[2].GetComponent<MeshFilter>()!.SharedMesh!.EditVertices();
+        for (var i = 0; i < vertices.Length; i++)
+            vertices[i] += new Vector3(0, -1.5f, 0);
+        parts[1].ForceOff = true;
+        AssertColor(Color.Red, m_stage.See(-1, 1.5f));
+        AssertColor(Color.Blue, m_stage.See(-2));
+        AssertColor(Color.Red, m_stage.See(2, -1.5f));
+        AssertColor(Color.Blue, m_stage.See(2));
+        AssertColor(Color.Blue, m_stage.See());
+        Assert.Equal(2, RenderStats.DrawCalls);
+    }
+
+    [Fact]
+    public void APartThatChangesItsLookDrawsByItselfAtOnceAndJoinsItsLikesOnceSettled()
+    {
+        var material = Flat(Color.White);
+        var parts = new[] { -2f, -1f, 1f, 2f }.Select(x => Part(material, x)).ToArray();
+        m_stage.Host.Step();
+        Assert.Equal(1, DrawsOfAFrame());
+
+        var green = new MaterialPropertyBlock();
+        green.SetColor("_Color", Color.Green);
+        parts[2].SetPropertyBlock(green);
+        parts[3].SetPropertyBlock(green);
+        AssertColor(Color.Green, m_stage.See(1));
+        AssertColor(Color.Red, m_stage.See(-1));
+        Assert.Equal(3, RenderStats.DrawCalls);
+
+        m_stage.Host.Step(40);
+        Assert.Equal(2, DrawsOfAFrame());
+        Assert.Equal((2, 4), (m_batch.DrawCount, m_batch.JoinedCount));
+        AssertColor(Color.Green, m_stage.See(2));
+
+        // A part that is gone takes nothing with it.
+        EngineObject.Destroy(parts[0].SceneObject);
+        m_stage.Host.Step();
+        AssertColor(Color.Blue, m_stage.See(-2));
+        AssertColor(Color.Red, m_stage.See(-1));
+    }
+
+    [Fact]
+    public void PartVectorsMayDifferWithinADrawAndMirroredPartsDrawApart()
+    {
+        var tinted = new Material(Shader.Parse("""
+            #property color _Tint 1 1 1 1
+            varying vec4 v_color;
+            #vertex
+            void main()
+            {
+            #ifdef PART_TABLE
+                v_color = PartVector(0);
+            #else
+                v_color = _Tint;
+            #endif
+                gl_Position = ObjectToClip(a_position);
+            }
+            #fragment
+            void main() { o_color = v_color; }
+            """));
+        m_batch.SetPartVectors("_Tint", null);
+        Color[] tints = [Color.Red, Color.Green, Color.Yellow, Color.White];
+        var parts = new[] { -2f, -1f, 1f, 2f }.Select(x => Part(tinted, x)).ToArray();
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var block = new MaterialPropertyBlock();
+            block.SetColor("_Tint", tints[i]);
+            parts[i].SetPropertyBlock(block);
+
+            // A mirrored quad still shows its front, as it does when drawn by itself.
+            if (i >= 2)
+                parts[i].Transform.LocalScale = new Vector3(-1, 1, 1);
+        }
+
+        m_stage.Host.Step();
+        Assert.Equal(2, DrawsOfAFrame());
+        Assert.Equal((2, 4), (m_batch.DrawCount, m_batch.JoinedCount));
+        for (var i = 0; i < parts.Length; i++)
+            AssertColor(tints[i], m_stage.See(parts[i].Transform.Position.X));
+    }
+}
