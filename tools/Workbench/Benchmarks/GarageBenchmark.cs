@@ -169,7 +169,12 @@ sealed class GarageBenchmark : IBenchmark
     public static void Boot(EngineHost host)
     {
         if (host is not GameHost)
+        {
+            // The game's own sponsor cards, which a game's host brings, so that an offer of one shows as a player sees it
+            // rather than waiting for ever.
+            AdvertNetwork.Current = new Kavo.Desktop.Services.SponsorAdvertNetwork();
             SceneLoader.Load(SceneLoader.KeyPrefix + Kavo.Content.Boot.BootScene.Name);
+        }
         if (!host.StepUntil(() => Phase.GetActivePhase() is GarageEntry, StartLimitSeconds))
             throw new WorkbenchException($"The garage hub did not open within {StartLimitSeconds} s: {GameModeMachine.Mode?.GetType().Name ?? "no mode"}, phase {Phase.GetActivePhase()}.");
     }

@@ -64,7 +64,8 @@ sealed class ColourSettingsStage : IStage, ColorableSettingsMenu.IListener, Colo
         menu.SetPurchasable(1000);
         menu.TranslateBuyButton("menu_buy");
         menu.SetActive(true);
-        host.StepSeconds(1f);
+        // Long enough for the sponsor card that the menu asks for as it opens, two seconds in.
+        host.StepSeconds(2.5f);
         return null;
     }
 

@@ -19,8 +19,6 @@ sealed class GarageStage : IStage
     public SceneObject? SetUp(EngineHost host, string variant)
     {
         GarageBenchmark.Seed(host, Application.PersistentDataPath, variant == "fleet" ? 2 : 1);
-        // The game's own sponsor cards, so that an offer of one shows as a player sees it rather than waiting for ever.
-        AdvertNetwork.Current = new Kavo.Desktop.Services.SponsorAdvertNetwork();
         GarageBenchmark.Boot(host);
         if (variant is "repairs" or "carwash" or "showroom" && Phase.GetActivePhase() is GarageEntry service)
         {
