@@ -15,6 +15,18 @@ public sealed class TutorialInfoDialogUI : UI
     public Button ContinueButton => continueButton;
     public Button ContinueButtonArea => continueButtonArea;
 
+    /// <summary>What the box shows of itself: the part of it that holds the text, which may be smaller than the box.</summary>
+    public RectTransform DrawnBox
+    {
+        get
+        {
+            var holder = messageText.Transform;
+            while (holder.Parent != null && holder.Parent != messageBox)
+                holder = holder.Parent;
+            return holder.Parent == messageBox && holder is RectTransform drawn ? drawn : messageBox;
+        }
+    }
+
     static readonly List<TutorialInfoDialogUI> s_views = [];
 
     /// <summary>True when a tip on screen lies over any part of the rectangle.</summary>
@@ -23,7 +35,7 @@ public sealed class TutorialInfoDialogUI : UI
         var area = rect.WorldRect;
         foreach (var view in s_views)
         {
-            if (view.IsActive && view.messageBox.SceneObject.ActiveInHierarchy && view.messageBox.WorldRect.Overlaps(area))
+            if (view.IsActive && view.messageBox.SceneObject.ActiveInHierarchy && view.DrawnBox.WorldRect.Overlaps(area))
                 return true;
         }
         return false;

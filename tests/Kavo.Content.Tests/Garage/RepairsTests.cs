@@ -151,7 +151,7 @@ public sealed class RepairsTests : IDisposable
         {
             var shown = Assert.Single(repairs.Hints, hint => hint.UI.IsActive);
             m_host.StepSeconds(0.5f);
-            var box = shown.UI.MessageBox.WorldRect;
+            var box = shown.UI.DrawnBox.WorldRect;
             Assert.False(box.Overlaps(((RectTransform)stats.UI.truckNameObject!.Transform).WorldRect), $"The hint '{shown.UI.MessageText.Text}' covers the truck's name.");
             Assert.False(box.Overlaps(repairs.Menu.UI.RepairButton.RectTransform.WorldRect), $"The hint '{shown.UI.MessageText.Text}' covers the repair button.");
             repairs.NextDialog();

@@ -4,9 +4,10 @@ namespace Kavo.Content.Tests.Screens;
 public sealed class TipOverCardsTests
 {
     [Theory]
-    // On a 4:3 screen the tip reaches over both cards; a 21:9 screen has room for all three side by side.
+    // On a 4:3 screen the tip reaches over both cards; at 16:9 its card, as long as its text, leaves one of them be, and a
+    // 21:9 screen has room for all three side by side.
     [InlineData(1024, 768, true)]
-    [InlineData(1280, 720, true)]
+    [InlineData(1280, 720, false)]
     [InlineData(1920, 822, false)]
     public void TheCardsUnderATipFadeOutWhileItShowsAndComeBackAfter(int width, int height, bool covered)
     {
@@ -19,7 +20,7 @@ public sealed class TipOverCardsTests
         var tip = new TutorialInfoDialog("tutorial_parts_buy_prompt", RectTransformAnchor.Top, TextBoxMode.Mini);
         tip.SetActive(true);
         host.StepSeconds(0.5f);
-        var box = tip.UI.MessageBox.WorldRect;
+        var box = tip.UI.DrawnBox.WorldRect;
         foreach (var card in cards)
         {
             var rect = ((RectTransform)card.Transform).WorldRect;

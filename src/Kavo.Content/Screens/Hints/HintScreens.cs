@@ -20,7 +20,7 @@ static class HintScreens
         ui.continueButtonArea.TargetGraphic = ui.continueButtonArea.GetComponent<Graphic>();
         ui.continueButton = MainButton("", Icons.Next).Named("Continue").Shortcut(ActionableType.Confirm);
         ui.continueText = ui.continueButton.FirstLabel.Says("Next");
-        ui.messageText = Body().Named("Message").Says("Bumps and scrapes slow a truck down. Repairs put every worn part back as new.").Tall();
+        ui.messageText = Body().Named("Message").Says("Bumps and scrapes slow a truck down. Repairs put every worn part back as new.");
         ui.messageBox = HintBox(ui.messageText, ui.continueButton);
         return Layer(ui.continueButtonArea, ui.messageBox);
     }, HintOrder);
@@ -36,18 +36,22 @@ static class HintScreens
             view.m_yesButton = Accept("Remove"));
     });
 
-    /// <summary>A panel with the accent down its left side, a tag, the message and the button in its bottom right.</summary>
+    /// <summary>
+    /// The box that the hint is placed by, and in it a card as large as its text needs: the accent down its left side, a tag,
+    /// the message and the button in its bottom right.
+    /// </summary>
     static RectTransform HintBox(TextLabel message, Button next)
     {
         var tag = Row(12, Icon(Icons.Info, 40, Theme.Accent), Tag().Says("TIP").Colored(Theme.Accent)).Named("Tag").Height(48);
-        var content = Column(24, tag, message, Row(Spacer(), next).Named("Actions")).Named("Content").Fill(new Padding(72, 48, 48, 48));
-        var box = Area(
+        // The plates come first, under the text; standing out of the layout, they cover the card whatever its size.
+        var card = Column(24,
             Plate(Plates.Shadow, Color.Black.WithAlpha(0.55f)).Fill(new Padding(-56, -56, -40, -72)),
             Plate(Plates.Panel, Theme.Panel).Fill().Blocking(),
             Plate(Plates.PanelHairline, Theme.Hairline).Fill(),
             Plate(null, Theme.Accent).Dock(Alignment.Left, 10, new Padding(0, 0, 24, 24)),
-            content).Named("MessageBox").Size(s_hintSize.X, s_hintSize.Y).At(Alignment.Center).SlidesIn(0, -48);
-        return box;
+            tag, message, Row(Spacer(), next).Named("Actions")).Named("Card").Pad(new Padding(72, 48, 48, 48));
+        card.Ensure<HintCard>();
+        return Area(card).Named("MessageBox").Size(s_hintSize.X, s_hintSize.Y).At(Alignment.Center).SlidesIn(0, -48);
     }
 
     /// <summary>A wide track with its prompt on it, whose handle must be dragged to the right end.</summary>
