@@ -29,6 +29,13 @@ static class DriverModels
             renderer.SharedMaterials = [Bake.Once("Driver/Patches", () => Materials.VertexColored(gloss: 0.15f))];
             (renderer.Bones, renderer.RootBone) = (bones, bones[(int)Bone.Hips]);
         });
+        // A few plain rounds on the bones cast the driver's shadow where the ground takes only the shadows of casters, as a truck's
+        // boxes do; the suit itself is too fine to draw into the shadow every frame.
+        var shadow = new SceneObject("Shadow", root.Transform) { Layer = Layers.Shadow }.AddComponent<SkinnedMeshRenderer>(renderer =>
+        {
+            (renderer.SharedMesh, renderer.SharedMaterials, renderer.ShadowCasting) = (Skin("Driver/Shadow", ShadowParts()), [BuiltInMaterials.Lit], ShadowCasting.ShadowsOnly);
+            (renderer.Bones, renderer.RootBone) = (bones, bones[(int)Bone.Hips]);
+        });
         var face = Models.Model("Face", Bake.Mesh("Driver/Face", Hood), Bake.Once("Driver/Hood", () => Materials.VertexColored(gloss: 0.15f)));
         face.Transform.SetParent(bones[(int)Bone.Head], worldPositionStays: false);
 
@@ -219,6 +226,28 @@ static class DriverModels
         return [.. parts];
     }
 
+    /// <summary>The driver's shadow caster: the torso, helmet, limbs and boots as plain rounds of few sides on their bones.</summary>
+    static (Bone, Shape)[] ShadowParts()
+    {
+        Vector3 At(Bone bone) => RestPosition(bone);
+        Shape Limb(Bone from, Bone to, float radius) => Shapes.Tube([At(from), At(to)], radius, 6);
+        var hips = At(Bone.Hips);
+        return
+        [
+            (Bone.Spine, Shapes.Lathe([(0.001f, -0.05f), (0.15f, -0.04f), (0.16f, 0.24f), (0.19f, 0.39f), (0.12f, 0.46f), (0.001f, 0.48f)], 8).Scale(1f, 1f, TorsoDepth).Move(hips)),
+            (Bone.Neck, Shapes.Cylinder(0.05f, 0.12f, 6).Move(At(Bone.Neck) + new Vector3(0f, 0.05f, 0f))),
+            (Bone.Head, Shapes.Sphere(1f, 8).Scale(s_shellRadii.X, s_shellRadii.Y, s_shellRadii.Z).Move(At(Bone.Head) + s_shellCentre)),
+            (Bone.UpperArmL, Limb(Bone.UpperArmL, Bone.ForearmL, 0.055f)), (Bone.UpperArmR, Limb(Bone.UpperArmR, Bone.ForearmR, 0.055f)),
+            (Bone.ForearmL, Limb(Bone.ForearmL, Bone.HandL, 0.045f)), (Bone.ForearmR, Limb(Bone.ForearmR, Bone.HandR, 0.045f)),
+            (Bone.HandL, Shapes.Box(0.045f, 0.17f, 0.09f).Move(At(Bone.HandL) + new Vector3(0f, -0.08f, 0f))),
+            (Bone.HandR, Shapes.Box(0.045f, 0.17f, 0.09f).Move(At(Bone.HandR) + new Vector3(0f, -0.08f, 0f))),
+            (Bone.ThighL, Limb(Bone.ThighL, Bone.ShinL, 0.08f)), (Bone.ThighR, Limb(Bone.ThighR, Bone.ShinR, 0.08f)),
+            (Bone.ShinL, Limb(Bone.ShinL, Bone.FootL, 0.058f)), (Bone.ShinR, Limb(Bone.ShinR, Bone.FootR, 0.058f)),
+            (Bone.FootL, Shapes.Box(0.1f, 0.09f, 0.26f).Move(At(Bone.FootL) + new Vector3(0f, -0.035f, 0.06f))),
+            (Bone.FootR, Shapes.Box(0.1f, 0.09f, 0.26f).Move(At(Bone.FootR) + new Vector3(0f, -0.035f, 0.06f))),
+        ];
+    }
+
     /// <summary>
     /// What the player's paint leaves alone, in colours of its own: a webbing belt with a steel buckle, a maker's badge on one arm
     /// and a flag on the other.
@@ -246,7 +275,8 @@ static class DriverModels
 
     static (Bone, Shape)[] GloveParts()
     {
-        // The hand hangs down from the wrist with the palm towards the body and the thumb forward; fingers curl in a little.
+        // The hand hangs down from the wrist with the palm towards the body and the thumb forward; the fingers curl in as a hand at
+        // rest does, and round the rim of the wheel when driving.
         // A driving glove is padded: a full palm, thick fingers, a moulded guard over the knuckles and a gauntlet with a strap.
         Shape Hand(Bone hand, float side)
         {
@@ -257,7 +287,8 @@ static class DriverModels
                 Shapes.Sphere(0.011f, 10).Scale(0.45f, 0.7f, 1f).Move(At(0.017f, -0.087f, 0.031f - 0.0205f * knuckle))));
             (float Across, float Length)[] spread = [(0.031f, 0.066f), (0.0105f, 0.074f), (-0.0105f, 0.07f), (-0.031f, 0.056f)];
             var fingers = new Shape(spread.Select(finger => Shapes.Tube(
-                [At(0.002f, -0.09f, finger.Across), At(-0.003f, -0.09f - finger.Length * 0.5f, finger.Across), At(-0.02f, -0.09f - finger.Length, finger.Across * 0.94f)],
+                [At(0.002f, -0.09f, finger.Across), At(-0.002f, -0.09f - finger.Length * 0.45f, finger.Across), At(-0.016f, -0.09f - finger.Length * 0.8f, finger.Across * 0.96f),
+                    At(-0.036f, -0.09f - finger.Length * 0.92f, finger.Across * 0.92f)],
                 0.0118f, 10, scale: t => 1f - 0.1f * t)));
             var thumb = Shapes.Tube([At(-0.004f, -0.03f, 0.038f), At(-0.01f, -0.064f, 0.06f), At(-0.021f, -0.092f, 0.066f)], 0.0132f, 10, scale: t => 1f - 0.1f * t);
             // The gauntlet runs up over the sleeve's cuff, so that the two never cut through each other.
@@ -332,7 +363,7 @@ static class DriverModels
 
     // The shell is an egg round the head, a little longer than it is wide; openings are cut from it by their angles round
     // its centre, across from the nose and up from the brow line.
-    static readonly Vector3 s_shellCentre = new(0f, 0.1f, -0.005f), s_shellRadii = new(0.15f, 0.153f, 0.165f);
+    static readonly Vector3 s_shellCentre = new(0f, 0.1f, -0.005f), s_shellRadii = new(0.14f, 0.152f, 0.166f);
     // Where goggles ride: round the face, level with the eyes.
     static readonly Vector3 s_goggleCentre = new(0f, 0.1f, 0.012f);
     const float ShellThickness = 0.012f;
@@ -380,7 +411,7 @@ static class DriverModels
     static Vector3 ShapeChin(string style, Vector3 position)
     {
         var unit = (position - s_shellCentre) / s_shellRadii;
-        var tuck = 1f - 0.07f * Scalar.SmoothRamp(-0.35f, -0.95f, unit.Y);
+        var tuck = 1f - 0.1f * Scalar.SmoothRamp(-0.3f, -0.95f, unit.Y);
         position = s_shellCentre + new Vector3((position.X - s_shellCentre.X) * tuck, position.Y - s_shellCentre.Y, (position.Z - s_shellCentre.Z) * (unit.Z < 0f ? tuck : 1f));
         if (style == "Open")
             return position;
@@ -417,7 +448,7 @@ static class DriverModels
             path.Add(ShapeChin(style, point));
         }
 
-        return Shapes.Tube(path, 0.0065f, 8, caps: false).Trim();
+        return Shapes.Tube(path, 0.01f, 8, caps: false).Trim();
     }
 
     static Shape HelmetShell(string style)
@@ -438,6 +469,17 @@ static class DriverModels
             parts.Add(new Shape(
                 Shapes.Cylinder(0.024f, 0.006f, 16, 0.002f).AlongX().Move(pivot).Trim(),
                 Shapes.Cylinder(0.007f, 0.004f, 10, 0.001f).AlongX().Move(pivot + new Vector3(0.004f, 0f, 0f)).Alloy()).MirrorX());
+            // A brow along the top of the port, standing over the visor's upper edge.
+            var brow = Enumerable.Range(0, 13).Select(step => OnShellSurface(style, Scalar.Lerp(-56f, 56f, step / 12f), 22.5f, 0.006f)).ToList();
+            parts.Add(Shapes.Tube(brow, 0.007f, 8));
+            // A spoiler across the back, a lip that sweeps up from the shell and ends in a sharp edge, thinning out to the sides.
+            var spoiler = Enumerable.Range(0, 11).Select(step =>
+            {
+                var across = Scalar.Lerp(130f, 230f, step / 10f);
+                var lift = 0.016f * MathF.Sin(MathF.PI * step / 10f) + 0.001f;
+                return new[] { OnShellSurface(style, across, 4f, -0.002f), OnShellSurface(style, across, 5f, lift), OnShellSurface(style, across, 8f, lift * 0.6f), OnShellSurface(style, across, 14f, -0.002f) };
+            }).ToList();
+            parts.Add(Shapes.Loft(spoiler));
             var chin = OnShellSurface(style, 0f, -36f);
             var vent = new Shape(Enumerable.Range(0, 3).Select(slot =>
                 Shapes.Box(0.05f - 0.008f * slot, 0.005f, 0.006f, 0.002f).Move(0f, 0.009f * (1 - slot), 0f)));
@@ -483,7 +525,7 @@ static class DriverModels
 
     static Material Cloth(string style) => Bake.Once($"Driver/Cloth/{style}", () => Materials.Paint(Color.Hex(0x35527E), fourColors: true, decals: true).With("_Glossiness", 0.25f).With("_Fabric", 1f));
 
-    static Material Shell(string style) => Bake.Once($"Driver/Shell/{style}", () => Materials.Paint(Color.White, fourColors: true, decals: true).With("_Glossiness", 0.9f));
+    static Material Shell(string style) => Bake.Once($"Driver/Shell/{style}", () => Materials.Paint(Color.White, fourColors: true, decals: true).With("_Glossiness", 0.65f));
 
     static Material Trimmed(string style) => Bake.Once($"Driver/Trim/{style}", () => Materials.Paint(Color.Hex(0x7A4E2A), fourColors: true).With("_Glossiness", 0.35f).With("_Fabric", 0.6f));
 

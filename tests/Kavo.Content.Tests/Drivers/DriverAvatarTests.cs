@@ -159,7 +159,9 @@ public class DriverAvatarTests
             Shoes = new ShoeData(Infos.ById<ShoeInfo>(2)),
         };
         var driver = host.Run(DriverAvatar.Create(new Driver(data), new QualitySettings(new QualitySettingsData()), buildDecals: false))!;
-        var skins = driver.Suit!.GetComponentsInChildren<SkinnedMeshRenderer>().Where(skin => skin.Enabled && skin.Transform.Parent == driver.Suit.Transform).ToList();
+        // What is drawn, leaving out the plain rounds that only cast the driver's shadow.
+        var skins = driver.Suit!.GetComponentsInChildren<SkinnedMeshRenderer>()
+            .Where(skin => skin.Enabled && skin.Transform.Parent == driver.Suit.Transform && skin.SceneObject.Layer != GameLayers.ShadowLayer).ToList();
         var cloth = skins.Single(skin => !ColorableUtilities.IgnoreColorableRenderer(skin));
         var block = new MaterialPropertyBlock();
         cloth.GetPropertyBlock(block);

@@ -5,7 +5,8 @@ namespace Kavo.Content.Catalogue.Parts;
 /// <summary>The driver and the driver's clothes. A new driver wears the first of each kind.</summary>
 sealed class Attire : ICatalogueSection
 {
-    const uint Denim = 0x35527E, Leather = 0x7A4E2A;
+    // Work gloves are darker than the boots' leather, with a canvas cuff, so that they never pass for bare hands.
+    const uint Denim = 0x35527E, Leather = 0x7A4E2A, GloveLeather = 0x4A3323, Canvas = 0x8F8676;
     const string NormalMap = "Drivers/NormalMap";
 
     public IEnumerable<InfoBase> Definitions() =>
@@ -20,7 +21,7 @@ sealed class Attire : ICatalogueSection
         Helmet(new(2, "Helmet", "Moto", 900), Of(Orange, Black)),
         Helmet(new(3, "Helmet", "Full", 3200), Of(Black, Gold, White)),
 
-        Garment<GloveInfo>(new(1, "Glove", "Work", 50), Of(Leather)),
+        Garment<GloveInfo>(new(1, "Glove", "Work", 50), Of(GloveLeather, Canvas)),
         Garment<GloveInfo>(new(2, "Glove", "Moto", 300), Of(Orange, Black)),
         Garment<GloveInfo>(new(3, "Glove", "Race", 900), Of(Black, Gold)),
 

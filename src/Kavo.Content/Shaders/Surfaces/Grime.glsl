@@ -51,7 +51,7 @@ void AddMud(inout Surface s, vec4 noise, float splat)
 {
     float wet = saturate(_Wetness * 2.0 - 1.0);
     float height = GrimeHeight() * 2.0 - 1.0;
-    float amount = max(_MudCoverage * (1.0 - _MudShed) * (1.0 - (0.45 * s.normal.y + 1.6 * height) * (1.15 - _MudCoverage)), splat);
+    float amount = max(_MudCoverage * (1.0 - _MudShed) * (1.0 - (0.45 * s.normal.y + 1.6 * height) * (1.4 - _MudCoverage)), splat);
 #ifdef LOW_QUALITY
     // Without the fine noise the drops would come out as even spots, so the edge follows the broad noise alone.
     float drops = 0.5 + (noise.b - 0.5) * 0.3;

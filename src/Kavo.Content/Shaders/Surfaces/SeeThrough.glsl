@@ -2,5 +2,5 @@
 #queue Transparent
 #tag RenderType Transparent
 #blend Alpha
-#zwrite Off
+#zwrite On
 #define SEE_THROUGH 1
