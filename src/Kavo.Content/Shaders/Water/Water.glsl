@@ -12,6 +12,8 @@
 #property float _MaxDepth 0.5
 #property float _RippleHeight 0.04
 #property float _Radius 0          // half a pond's side, in metres: the water thins out towards it, so that its shore is soft; 0 keeps it whole
+// Dark water reads as water only by the sky it mirrors, so it keeps its sheen on the lowest preset too.
+#define REFLECTIVE 1
 #include "Lighting.glsl"
 
 varying vec2 v_sim;
