@@ -10,7 +10,7 @@ namespace Kavo.Content.Screens.Colours;
 static class PickerScreens
 {
     public const float PanelWidth = 840;
-    const float WheelSize = 560, StripWidth = 120, StripHeight = 760, KnobWidth = 176, KnobHeight = 72;
+    const float WheelSize = 560, StripWidth = 120, StripHeight = 760, KnobWidth = 176, KnobHeight = 72, ToolWidth = 400;
 
     static readonly Padding s_panelInset = new(Theme.Edge, 0, 208, 208);
 
@@ -59,8 +59,12 @@ static class PickerScreens
         ui.presetButton = Button("gradient_presets", Icons.Tiles).Named("Presets");
         (ui.gradientSmoothIcon, ui.gradientHardIcon) = (Icons.Smooth, Icons.Hard);
         ui.modeButton.TargetGraphic = ui.modeButton.GetComponentsInChildren<Image>().First(image => image.SceneObject.Name == "Icon");
+        // One width down the column, so the four read as one set with a straight edge.
+        foreach (var tool in (ReadOnlySpan<ButtonExtended>)[ui.addButton, ui.deleteButton, ui.presetButton, ui.modeButton])
+            tool.Width(ToolWidth);
         var tools = Column(16, ui.addButton, ui.deleteButton, ui.presetButton, ui.modeButton);
-        var main = Row(32, strip, tools.Aligned(Alignment.Top).Wide()).Named("Main");
+        // The end keys' knobs reach half a knob past the strip's ends; the row keeps them inside the panel.
+        var main = Row(32, strip, tools.Aligned(Alignment.Top).Wide()).Named("Main").Pad(new Padding(0, 0, KnobHeight / 2, KnobHeight / 2));
         ui.mainTabHolder = main.SceneObject;
 
         var presetList = Column(16).Named("PresetList");

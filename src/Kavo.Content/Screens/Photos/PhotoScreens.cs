@@ -4,8 +4,8 @@ using static Kavo.Content.Screens.Kit.ScreenKit;
 namespace Kavo.Content.Screens.Photos;
 
 /// <summary>
-/// The photo gallery: a carousel of framed thumbnails across the middle, the photo shown large once chosen, the frame buttons down
-/// the right, back at the bottom left and the one main action at the bottom right.
+/// The photo gallery: a carousel of framed thumbnails across the middle, the photo shown large once chosen, the frame buttons along
+/// the foot, back at the bottom left and the one main action at the bottom right.
 /// </summary>
 static class PhotoScreens
 {
@@ -34,17 +34,18 @@ static class PhotoScreens
         ui.favourite1Button = Frame(1).FocusedFirst();
         ui.favourite2Button = Frame(2);
         ui.favourite3Button = Frame(3);
-        var frames = Column(16, ui.favourite1Button, ui.favourite2Button, ui.favourite3Button)
-            .Named("Frames").Width(420);
+        // Along the foot between back and share, clear of the open photo, which fills the middle.
+        var frames = Row(16, ui.favourite1Button, ui.favourite2Button, ui.favourite3Button).Named("Frames");
 
         return Page(Header(Title("gallery_title").Says("Photos")), ui.backButton, Row(16, ui.uploadButton, ui.selectButton),
-            ui.scrollHolder, ui.previewImage, frames.At(Alignment.Right, Theme.Edge, 0).SlidesIn(48, 0));
+            ui.scrollHolder, ui.previewImage, frames.At(Alignment.Bottom, 0, Theme.Edge).SlidesIn(0, -48));
     });
 
-    // Code replaces the sample with "menu_setframe" and a tick box; the box is ticked while the frame holds a photo.
+    // Code replaces the sample with "menu_setframe" and a tick box; the box is ticked while the frame holds a photo. No icon: the
+    // three stand between back and share along the foot, and must fit there on a 4:3 screen too.
     static ButtonExtended Frame(int number)
     {
-        var button = Button("", Icons.Photo).Named("Frame" + number);
+        var button = Button("").Named("Frame" + number);
         button.FirstLabel.Says($"Frame {number} <sprite name=checkBox>");
         return button;
     }
