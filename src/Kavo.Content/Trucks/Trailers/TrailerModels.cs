@@ -21,7 +21,8 @@ static class TrailerModels
         {
             "Caravan" => Hardware.Finish(0xF2EFE8, 0x2F7FE0),
             "Boat" => Hardware.Finish(0xF5F2EA, 0xD8342B),
-            _ => Hardware.Finish(0x3E6B3A, 0x8A5F3A),
+            // Weathered planks on a painted frame: dull enough that the floor never mirrors the sky like glass.
+            _ => Bake.Once("Trailer/Utility/Finish", () => new Material(Hardware.Finish(0x3E6B3A, 0x8A5F3A)) { Name = "Trailer Utility" }.With("_Glossiness", 0.3f)),
         };
         var root = new SceneObject($"{style} Trailer") { Layer = Layers.Vehicle };
         var chassis = Model("Frame", Bake.Mesh($"Trailer/{style}/Frame", () => Frame(style)), finish);
@@ -202,10 +203,15 @@ static class TrailerModels
         return new Shape(hull, gunwale, console, screen, motor, rollers);
     }
 
+    /// <summary>Steel wheels: a lipped rim round a pressed face with round holes, over a dark well, and a hub on five studs.</summary>
     static Shape Wheels()
     {
         var tyre = Hardware.Turned(20, (0.26f, -0.11f), (WheelRadius - 0.03f, -0.12f), (WheelRadius, -0.06f), (WheelRadius, 0.06f), (WheelRadius - 0.03f, 0.12f), (0.26f, 0.11f)).Trim();
-        var rim = Hardware.Turned(16, (0.26f, 0.1f), (0.22f, 0.12f), (0.08f, 0.12f), (0f, 0.14f)).Alloy();
-        return new Shape(tyre, rim).Rotate(0f, 90f, 0f).Move(Track, WheelRadius, WheelZ).MirrorX();
+        var lip = Hardware.Turned(20, (0.262f, 0.06f), (0.27f, 0.1f), (0.255f, 0.118f), (0.225f, 0.106f)).Alloy();
+        Vector2[][] holes = [.. Enumerable.Range(0, 6).Select(i => Outline.Circle(0.03f, 8, (Quaternion.Euler(0f, 0f, 60f * i) * new Vector3(0f, 0.145f, 0f)).XY))];
+        var face = Shapes.Extrude(Outline.Circle(0.228f, 20), 0.012f, 0.003f, holes).Move(0f, 0f, 0.098f).Alloy();
+        var well = Shapes.Polygon(Outline.Circle(0.23f, 16)).Flip().Move(0f, 0f, 0.06f).Trim();
+        var hub = new Shape(Hardware.Turned(12, (0.075f, 0.1f), (0.068f, 0.125f), (0f, 0.13f)).Alloy(), Hardware.BoltCircle(5, 0.05f, 0.009f, 0.127f));
+        return new Shape(tyre, lip, face, well, hub).Rotate(0f, 90f, 0f).Move(Track, WheelRadius, WheelZ).MirrorX();
     }
 }
