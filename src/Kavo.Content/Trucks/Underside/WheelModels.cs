@@ -42,7 +42,11 @@ static class WheelModels
         var barrel = Hardware.Turned(14, (Radius + 0.02f, lip), (Radius - 0.012f, lip), (FaceRadius + 0.012f, lip - 0.05f), (FaceRadius, 0.05f - lip), (Radius, -HalfWidth))
             .Occlude(vertex => Scalar.Lerp(0.3f, 1f, MathF.Abs(vertex.Position.Z) / lip));
         var well = Flat(Outline.Circle(FaceRadius, 12), []).Move(0f, 0f, FaceZ - 0.04f).Trim();
-        return barrel.Add(well, Faces[style](true), Hardware.Turned(8, (0.15f, FaceZ + 0.035f), (0.135f, FaceZ + 0.08f), (0f, FaceZ + 0.08f)));
+        barrel.Add(well, Faces[style](true), Hardware.Turned(8, (0.15f, FaceZ + 0.035f), (0.135f, FaceZ + 0.08f), (0f, FaceZ + 0.08f)));
+        // A beadlock's ring is the brightest thing on a dark rim, so it stays.
+        return style is "Beadlock" or "Forged"
+            ? barrel.Add(Hardware.Turned(14, (Radius + 0.035f, lip - 0.02f), (Radius + 0.03f, lip + 0.006f), (Radius - 0.04f, lip + 0.006f), (Radius - 0.045f, lip - 0.03f)).Accent())
+            : barrel;
     }
 
     /// <summary>An outline with holes as a single face towards the outside of the truck.</summary>
