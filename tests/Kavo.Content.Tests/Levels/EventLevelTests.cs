@@ -73,6 +73,36 @@ public class EventLevelTests
         }
     }
 
+    /// <summary>
+    /// The opening shot of a drag looks at the player's truck through a narrow lens; from where it starts, the rival in the next
+    /// lane stands whole in the wide picture beside it instead of half out at the edge.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheDragStartCameraHoldsTheRivalWholeBesideTheTruck(string name)
+    {
+        using var host = new TestHost();
+        SceneLoader.Load("Scenes/" + name);
+        host.StepSeconds(0.1f);
+
+        var lanes = EngineObject.FindAll<DragLevelSpawn>().ToArray();
+        Assert.Equal(2, lanes.Length);
+        foreach (var lane in lanes)
+        {
+            var rival = lanes.Single(other => other != lane).Spawn.Position;
+            var from = lane.FoVStart!.Position;
+            var look = Quaternion.LookRotation(lane.Spawn.Position - from, Vector3.Up).Inverted;
+            var halfHeight = MathF.Tan(lane.InitialFoV * MathF.PI / 360f);
+            foreach (var corner in from x in (float[])[-1.4f, 1.4f] from y in (float[])[0f, 3f] from z in (float[])[-2.6f, 2.6f] select new Vector3(x, y, z))
+            {
+                var seen = look * (rival + corner - from);
+                var (across, up) = (seen.X / (seen.Z * halfHeight * 16f / 9f), seen.Y / (seen.Z * halfHeight));
+                Assert.True(seen.Z > 0f && MathF.Abs(across) < 1f && MathF.Abs(up) < 1f,
+                    $"from {lane.SceneObject.Name}'s start camera the rival's corner {rival + corner} shows at {across:F2}, {up:F2}");
+            }
+        }
+    }
+
     /// <summary>Both poles of every gate must reach mud with nothing in the way, as the course generation casts for them.</summary>
     [Theory]
     [MemberData(nameof(Levels))]

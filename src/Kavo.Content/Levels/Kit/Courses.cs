@@ -109,8 +109,9 @@ public static class Courses
             var spawn = marks.Marker("Spawn", new Vector3(x, 0.1f, -2.5f));
             TrackBuilder.ValidateSpawn(lines[0], spawn.Position);
             // The opening shot looks back at the truck from the outer side of its own lane, so that the start trees, which
-            // stand between the lanes, keep out of the picture and out of the zoom's way.
-            var fovStart = marks.Marker("FoV Start", new Vector3(x + MathF.Sign(x) * 5f, 1.6f, 14f));
+            // stand between the lanes, keep out of the picture and out of the zoom's way; from far enough up the strip that the
+            // rival in the next lane stands whole in the narrow picture beside it.
+            var fovStart = marks.Marker("FoV Start", new Vector3(x + MathF.Sign(x) * 6f, 2f, 20f));
             fovStart.Rotation = Quaternion.LookRotation(spawn.Position + Vector3.Up - fovStart.Position);
             marks.AddComponent<DragLevelSpawn>(drag => (drag.spawn, drag.fovStart, drag.track, drag.aiPath) = (spawn, fovStart, lines[0], lines[1]));
             var pairs = splitLights[lane].Select(post => x < 0f ? new DragSplitsPair { left = post } : new DragSplitsPair { right = post }).ToArray();
