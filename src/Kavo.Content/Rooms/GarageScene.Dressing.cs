@@ -52,8 +52,17 @@ public sealed partial class GarageScene
             Shapes.Rod(new Vector3(-0.12f, 0.95f, 1.15f), new Vector3(0.12f, 0.95f, 1.15f), 0.025f, 6).Paint(0x1C1D21));
         foreach (var (x, z) in (ValueTuple<float, float>[])[(-0.16f, 0.4f), (0.16f, 0.4f), (-0.12f, -0.35f), (0.12f, -0.35f)])
             jack.Add(Shapes.Cylinder(0.06f, 0.04f, 12).AlongX().Paint(0x1C1D21).Move(x, 0.06f, z));
-        jack = jack.Rotate(0f, -90f, 0f).Move(-1.8f, 0f, 0.35f);
-        jack.Add(Shapes.Box(0.7f, 0.04f, 0.45f).Paint(0x2A2B2E).Move(1.9f, 0.02f, -2.8f));
+        jack = jack.Rotate(0f, -40f, 0f).Move(-1.8f, 0f, 0.35f);
+
+        // A drip tray left under where an engine stood: a shallow steel pan with a rolled rim and black oil in it.
+        var tray = new Shape(Shapes.Box(0.7f, 0.012f, 0.45f).Paint(0x8A8E94).Move(0f, 0.006f, 0f),
+            Shapes.Box(0.62f, 0.01f, 0.37f, radius: 0.004f).Paint(0x141416).Move(0f, 0.03f, 0f));
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            tray.Add(Shapes.Box(0.7f, 0.05f, 0.025f, radius: 0.008f).Paint(0x9A9EA4).Move(0f, 0.025f, side * 0.2125f));
+            tray.Add(Shapes.Box(0.025f, 0.05f, 0.4f, radius: 0.008f).Paint(0x9A9EA4).Move(side * 0.3375f, 0.025f, 0f));
+        }
+        jack.Add(tray.Rotate(0f, 12f, 0f).Move(1.9f, 0f, -2.8f));
         RoomKit.Place("Jack", jack, Materials.VertexColored(gloss: 0.45f), Vector3.Zero, 0f, clutter.Transform);
 
         // Cardboard boxes of parts by the shelving, a pallet with a spare block, a fridge and the calendar by the door.
