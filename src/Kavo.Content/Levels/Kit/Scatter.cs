@@ -61,10 +61,11 @@ public static class Scatter
         return group;
     }
 
-    /// <summary>Rounded stones half sunk into the ground.</summary>
+    /// <summary>Lumpy stones bedded into the ground.</summary>
     public static SceneObject Stones(string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed)
     {
-        var random = new Rng(seed);
+        // The stones' shapes draw on a second sequence, so that they lie where they always have.
+        var (random, looks) = (new Rng(seed), new Rng(seed + 1));
         List<Shape> stones = [];
         for (var i = 0; i < count; i++)
         {
@@ -73,8 +74,13 @@ public static class Scatter
                 continue;
             var size = random.Range(0.08f, 0.3f);
             var grey = random.Range(0.35f, 0.6f);
-            stones.Add(Shapes.Sphere(size, 7).Scale(1f, random.Range(0.4f, 0.7f), random.Range(0.7f, 1.2f))
-                .Paint(new Color(grey, grey * 0.95f, grey * 0.88f)).Rotate(0f, random.Range(0f, 360f), 0f).Move(x, height(x, z), z));
+            var lift = random.Range(0.5f, 0.85f);
+            var (warmth, offset) = (looks.Range(0.84f, 0.97f), looks.Range(0f, 50f));
+            // Knocked about into an uneven lump, it shows some body over the ground, and is darker where it meets it.
+            var stone = Shapes.Sphere(size, 7).Scale(1f, lift, random.Range(0.7f, 1.2f))
+                .Deform(point => point * (1f + 0.3f * Noise.Signed(point.X / size * 1.6f + offset, (point.Z + point.Y) / size * 1.6f)))
+                .Paint(vertex => new Color(grey, grey * 0.96f, grey * warmth).Shaded(0.6f + 0.4f * Scalar.Clamp01(vertex.Position.Y / (size * lift) + 0.5f)));
+            stones.Add(stone.Rotate(looks.Range(-12f, 12f), random.Range(0f, 360f), 0f).Move(x, height(x, z) - size * lift * 0.25f, z));
         }
         return Model(name, stones, Materials.VertexColored(gloss: 0.25f));
     }
