@@ -41,8 +41,9 @@ static class DriverModels
 
         var rig = root.AddComponent<IkRig>();
         (rig.Hips, rig.Head) = (bones[(int)Bone.Hips], bones[(int)Bone.Head]);
-        Limb(rig.LeftHand, bones, Bone.UpperArmL, Bone.ForearmL, Bone.HandL, Quaternion.Euler(0f, 0f, 90f));
-        Limb(rig.RightHand, bones, Bone.UpperArmR, Bone.ForearmR, Bone.HandR, Quaternion.Euler(0f, 0f, 90f));
+        // At the wheel each hand turns its palm in towards the hub, so that its curled fingers close round the rim.
+        Limb(rig.LeftHand, bones, Bone.UpperArmL, Bone.ForearmL, Bone.HandL, Quaternion.Euler(0f, 0f, 90f) * Quaternion.Euler(0f, -90f, 0f));
+        Limb(rig.RightHand, bones, Bone.UpperArmR, Bone.ForearmR, Bone.HandR, Quaternion.Euler(0f, 0f, 90f) * Quaternion.Euler(0f, 90f, 0f));
         Limb(rig.LeftFoot, bones, Bone.ThighL, Bone.ShinL, Bone.FootL, Quaternion.Euler(0f, -90f, 0f));
         Limb(rig.RightFoot, bones, Bone.ThighR, Bone.ShinR, Bone.FootR, Quaternion.Euler(0f, -90f, 0f));
 
