@@ -20,6 +20,19 @@ public sealed class DragLightsUI : UI
 
     public IReadOnlyList<DragLightComponent> Lights => m_lights;
 
+    /// <summary>
+    /// The lamp that says how the start went, shown brightest of those lit; none while the lights run or after a jumped start,
+    /// when the newest lit lamp leads. After a start on or after the green it is the green, and the red that follows is spent.
+    /// </summary>
+    public int? LeadingLight { get; private set; }
+
+    /// <summary>Tells the display how the player's start went.</summary>
+    public void ShowStart(ReactionTime reaction)
+    {
+        var green = m_raceLights?.Select((stage, index) => (stage, index)).FirstOrDefault(pair => pair.stage is GreenLights).index;
+        LeadingLight = reaction == ReactionTime.Early || m_raceLights == null ? null : green;
+    }
+
     /// <summary>The display over <paramref name="dragLights"/>, hidden until the run shows it.</summary>
     public static DragLightsUI? Create(RaceLights dragLights, bool freestyle)
     {
@@ -49,6 +62,9 @@ public sealed class DragLightsUI : UI
 
     public void LightsChanged(int index, bool on)
     {
+        // A sequence started again runs with no start judged yet.
+        if (index == 0 && !on)
+            LeadingLight = null;
         if (index >= 0 && index < m_lights.Count)
             m_lights[index].On(on);
     }

@@ -84,6 +84,9 @@ public sealed class DragEventTests : IDisposable
         Assert.True(host.StepUntil(() => drag.Stage >= Event.GameplayStage.Running, 10f));
         Assert.Equal(2.5f, drag.Hud!.PenaltySeconds, 0.001f);
         InputFeed.Key(Key.W, false);
+        // A jumped start ends on the red, on screen and on the posts.
+        host.StepSeconds(0.5f);
+        AssertLampsEndOn(drag, red: true);
 
         // Then a line out of the lane towards the fence and back, driven for the player.
         drag.EnableTruckInput(false);
@@ -109,6 +112,33 @@ public sealed class DragEventTests : IDisposable
         Assert.Equal(drag.Hud.PenaltySeconds, drag.PlayerResult.Splits.TotalPenalty, 0.01f);
         EngineObject.Destroy(driver.SceneObject);
         host.TakeErrors();
+    }
+
+    /// <summary>
+    /// The lights end on a red that closes the green, lit as the sequence has it; but a player who set off late, as one who set
+    /// off on the green, sees the green lead beside the message, on screen and on the posts, since a red lamp reads as a jumped
+    /// start.
+    /// </summary>
+    [Fact]
+    public void ALateStartEndsTheLightsOnTheGreenOnScreenAndOnThePosts()
+    {
+        using var host = Boot(m_folder, out var race);
+        var (_, drag) = StartRound(host, race);
+        Assert.True(host.StepUntil(() => drag.Stage >= Event.GameplayStage.Running, 10f));
+        host.StepSeconds(0.5f);
+        Assert.True(drag.LightsDisplay!.Lights[^1].IsOn, "the red that closes the green is out");
+        AssertLampsEndOn(drag, red: false);
+        host.TakeErrors();
+    }
+
+    static void AssertLampsEndOn(Drag drag, bool red)
+    {
+        const int green = 3;
+        Assert.Equal(red ? null : green, drag.LightsDisplay!.LeadingLight);
+        var trees = EngineObject.FindAll<DragStartTree>().ToArray();
+        Assert.NotEmpty(trees);
+        foreach (var tree in trees)
+            Assert.Equal((!red, red), (tree.Lamps[green]!.ActiveSelf, tree.Lamps[^1]!.ActiveSelf));
     }
 
     [Theory, InlineData(EventQuitType.MainMenu), InlineData(EventQuitType.Retry)]

@@ -16,7 +16,9 @@ sealed class LampRow : UIBehaviour
         if (m_lamps.Count != Transform.ChildCount)
             Collect();
 
-        Image? newest = null;
+        // The lamp that says how the start went leads once the start is judged; until then the newest lit lamp does.
+        var lead = GetComponentInParent<DragLightsUI>()?.LeadingLight;
+        Image? newest = lead is int index && index < m_lamps.Count && m_lamps[index].Enabled ? m_lamps[index] : null;
         for (var i = m_lamps.Count - 1; i >= 0 && newest == null; i--)
             newest = m_lamps[i].Enabled ? m_lamps[i] : null;
 

@@ -4,7 +4,9 @@ namespace Kavo;
 
 /// <summary>
 /// A start-light post beside a drag lane, whose lamps follow the stages of the race's lights. A stage of another colour puts
-/// out the lamps lit before it, as a real post does: the ambers give way to the green, and the green to the red.
+/// out the lamps lit before it, as a real post does: the ambers give way to the green, and the green to the red. Once the
+/// player has set off on or after the green, the green stays lit and the red that closes it does not light: on a post a red
+/// lamp is a jumped start.
 /// </summary>
 public sealed class DragStartTree : Behaviour
 {
@@ -12,6 +14,7 @@ public sealed class DragStartTree : Behaviour
     [Authored] internal SceneObject?[] lamps = [];
 
     Type[] m_kinds = [];
+    bool m_cleanStart;
 
     public IReadOnlyList<SceneObject?> Lamps => lamps;
 
@@ -40,7 +43,7 @@ public sealed class DragStartTree : Behaviour
 
     public void LightChanged(int stage, bool on)
     {
-        if (stage < 0 || stage >= lamps.Length)
+        if (stage < 0 || stage >= lamps.Length || on && m_cleanStart && stage > GreenStage())
             return;
         if (lamps[stage] is { } lamp && lamp != null)
             lamp.SetActive(on);
@@ -51,10 +54,27 @@ public sealed class DragStartTree : Behaviour
         }
     }
 
+    /// <summary>How the player's start went: a start on or after the green keeps the green lit and the later lamps out.</summary>
+    public void ShowStart(ReactionTime reaction)
+    {
+        m_cleanStart = reaction != ReactionTime.Early;
+        var green = GreenStage();
+        if (!m_cleanStart || green < 0)
+            return;
+        for (var stage = green; stage < lamps.Length; stage++)
+        {
+            if (lamps[stage] is { } lamp && lamp != null)
+                lamp.SetActive(stage == green);
+        }
+    }
+
+    int GreenStage() => Array.IndexOf(m_kinds, typeof(GreenLights));
+
     Type? KindOf(int stage) => stage < m_kinds.Length ? m_kinds[stage] : null;
 
     void SwitchOff()
     {
+        m_cleanStart = false;
         foreach (var lamp in lamps)
         {
             if (lamp != null)

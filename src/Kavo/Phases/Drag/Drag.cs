@@ -210,15 +210,33 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
                 }
                 else
                     dragHud?.SetReactionTime(reaction, reactionTime);
+                ShowStartOnTheLamps(reaction);
             }
             await Wait.NextFrame(token);
         }
 
         token.ThrowIfCancellationRequested();
         if (!accelerated)
+        {
             dragHud?.SetReactionTime(ReactionTime.Late, 0);
+            ShowStartOnTheLamps(ReactionTime.Late);
+        }
         HideLightsLater(token).Forget();
         opponentTimer!.StartTimer();
+    }
+
+    /// <summary>
+    /// The lamps on screen and on the posts agree with the message beside them: after a start on or after the green the green
+    /// leads, and the red that closes the green reads as a jumped start only when the start was jumped.
+    /// </summary>
+    void ShowStartOnTheLamps(ReactionTime reaction)
+    {
+        dragLightsHud?.ShowStart(reaction);
+        foreach (var tree in m_startTrees)
+        {
+            if (tree != null)
+                tree.ShowStart(reaction);
+        }
     }
 
     // The display hides its whole object when made, so it is shown the same way.
