@@ -37,13 +37,21 @@ public static class Props
         var along = Vector3.Normalize(to - from);
         List<Shape> tyres = [];
         var count = (int)(across / Tyre);
+        // Old tyres are never stacked true: each sits a little off the one under it and tipped, some sizes bigger, some
+        // greyed by sun and dust, and the gaps between them dark.
+        var random = new Rng((long)MathF.Round(from.X * 31f + from.Z * 17f + to.X * 7f + to.Z * 3f));
+        var side = Vector3.Cross(along, Vector3.Up);
         for (var layer = 0; layer < 3; layer++)
         {
             for (var i = 0; i < count - (layer & 1); i++)
             {
-                var at = from + along * (Tyre * (i + 0.5f + 0.5f * (layer & 1))) + Vector3.Up * (0.14f + layer * 0.27f);
+                var at = from + along * (Tyre * (i + 0.5f + 0.5f * (layer & 1)) + random.Range(-0.06f, 0.06f)) + side * random.Range(-0.08f, 0.08f)
+                    + Vector3.Up * (0.14f + layer * 0.27f);
                 var rubber = Color.Hex(0x232325).Shaded(1f + 0.15f * ((i + layer) % 3));
-                tyres.Add(Shapes.Torus(0.3f, 0.14f, 7, 4).Paint(rubber).Move(at));
+                rubber = Color.Lerp(rubber, Color.Hex(0x6A6258), random.Range(0f, 0.35f));
+                var size = random.Range(0.92f, 1.08f);
+                var tyre = Shapes.Torus(0.3f, 0.14f, 7, 4).Paint(vertex => rubber.Shaded(vertex.Position.Y > 0.05f ? 1.1f : MathF.Abs(vertex.Position.Y) < 0.05f && new Vector2(vertex.Position.X, vertex.Position.Z).Length() < 0.25f ? 0.5f : 0.85f));
+                tyres.Add(tyre.Scale(size, 1f, size).Rotate(random.Range(-6f, 6f), random.Range(0f, 360f), random.Range(-6f, 6f)).Move(at));
             }
         }
         var wall = new SceneObject(name);

@@ -34,7 +34,9 @@ void main()
     float lug = saturate(0.35 + (texel.z - 0.5) * 1.6 + burnout * 0.5);
     float edge = smoothstep(0.0, 0.12, v_uv.x) * smoothstep(1.0, 0.88, v_uv.x);
 
-    Surface s = NewSurface(ToLinear(mix(vec3(0.09, 0.085, 0.08), vec3(0.035, 0.033, 0.032), burnout)));
+    // A tread's print is the earth pressed dark and damp and the mud the tyre carries, brown rather than black; only a
+    // burnout's smear is rubber.
+    Surface s = NewSurface(ToLinear(mix(vec3(0.15, 0.11, 0.075), vec3(0.035, 0.033, 0.032), burnout)));
     s.normal = BumpNormal(s.normal, v_uv, texel, 0.6);
     s.gloss = mix(0.25, 0.55, burnout);
     s.alpha = v_color.a * lug * edge * mix(0.75, 0.95, burnout);
