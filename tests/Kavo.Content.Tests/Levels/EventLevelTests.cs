@@ -11,13 +11,27 @@ public class EventLevelTests
 {
     public static TheoryData<string> Levels => [FarmScene.Name, QuarryScene.Name, SwampScene.Name, StadiumScene.Name];
 
+    static TestHost LoadLevel(string name)
+    {
+        var host = new TestHost();
+        try
+        {
+            SceneLoader.Load("Scenes/" + name);
+            host.StepSeconds(0.1f);
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void EveryEventFindsItsSpawnOnFlatGroundNearTheStartOfItsLine(string name)
     {
-        using var host = new TestHost();
-        SceneLoader.Load("Scenes/" + name);
-        host.StepSeconds(0.1f);
+        using var host = LoadLevel(name);
 
         var drag = EngineObject.FindAll<DragLevelSpawn>();
         Assert.Equal(2, drag.Length);
@@ -50,9 +64,7 @@ public class EventLevelTests
     [MemberData(nameof(Levels))]
     public void TheStartCameraSeesTheWholeTruckWithNothingSolidBetween(string name)
     {
-        using var host = new TestHost();
-        SceneLoader.Load("Scenes/" + name);
-        host.StepSeconds(0.1f);
+        using var host = LoadLevel(name);
 
         var solid = new LayerMask(~LayerMask.Of(Layers.Push).Value);
         foreach (var spawn in EngineObject.FindAll<LevelSpawn>())
@@ -81,9 +93,7 @@ public class EventLevelTests
     [MemberData(nameof(Levels))]
     public void TheDragStartCameraHoldsTheRivalWholeBesideTheTruck(string name)
     {
-        using var host = new TestHost();
-        SceneLoader.Load("Scenes/" + name);
-        host.StepSeconds(0.1f);
+        using var host = LoadLevel(name);
 
         var lanes = EngineObject.FindAll<DragLevelSpawn>().ToArray();
         Assert.Equal(2, lanes.Length);
@@ -108,9 +118,7 @@ public class EventLevelTests
     [MemberData(nameof(Levels))]
     public void TheMudLaneCrossesOpenMudWhereTheGatesWillStand(string name)
     {
-        using var host = new TestHost();
-        SceneLoader.Load("Scenes/" + name);
-        host.StepSeconds(0.1f);
+        using var host = LoadLevel(name);
 
         var mask = LayerMask.GetMask("Default", "Dynamic", "T4m", "Garage", "Mud");
         foreach (var (from, to) in Courses.MudPatches)
@@ -130,9 +138,7 @@ public class EventLevelTests
     [MemberData(nameof(Levels))]
     public void TheBowlHasCaravansThatCanComeApartAndConesAndPanelsToKnock(string name)
     {
-        using var host = new TestHost();
-        SceneLoader.Load("Scenes/" + name);
-        host.StepSeconds(0.1f);
+        using var host = LoadLevel(name);
 
         var caravans = EngineObject.FindAll<DestructableCaravan>();
         Assert.NotEmpty(caravans);
