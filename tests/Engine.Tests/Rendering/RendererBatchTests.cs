@@ -22,6 +22,9 @@ public sealed class RendererBatchTests : IDisposable
         return part;
     }
 
+    /// <summary>Parts are gathered once they have been left alone for half a second.</summary>
+    void Settle() => m_stage.Host.Step(40);
+
     int DrawsOfAFrame()
     {
         m_stage.Host.Step();
@@ -35,6 +38,8 @@ public sealed class RendererBatchTests : IDisposable
         var parts = new[] { -2f, 0f, 2f }.Select(x => Part(material, x)).ToArray();
         Part(material, 1, Color.Green);
         m_stage.Host.Step();
+        Assert.Equal(4, DrawsOfAFrame());
+        Settle();
         Assert.Equal(2, DrawsOfAFrame());
         Assert.Equal((1, 3), (m_batch.DrawCount, m_batch.JoinedCount));
         AssertColor(Color.Red, m_stage.See(-2));
@@ -58,7 +63,7 @@ public sealed class RendererBatchTests : IDisposable
     {
         var material = Flat(Color.White);
         var parts = new[] { -2f, -1f, 1f, 2f }.Select(x => Part(material, x)).ToArray();
-        m_stage.Host.Step();
+        Settle();
         Assert.Equal(1, DrawsOfAFrame());
 
         var green = new MaterialPropertyBlock();
@@ -69,7 +74,7 @@ public sealed class RendererBatchTests : IDisposable
         AssertColor(Color.Red, m_stage.See(-1));
         Assert.Equal(3, RenderStats.DrawCalls);
 
-        m_stage.Host.Step(40);
+        Settle();
         Assert.Equal(2, DrawsOfAFrame());
         Assert.Equal((2, 4), (m_batch.DrawCount, m_batch.JoinedCount));
         AssertColor(Color.Green, m_stage.See(2));
@@ -114,7 +119,7 @@ public sealed class RendererBatchTests : IDisposable
                 parts[i].Transform.LocalScale = new Vector3(-1, 1, 1);
         }
 
-        m_stage.Host.Step();
+        Settle();
         Assert.Equal(2, DrawsOfAFrame());
         Assert.Equal((2, 4), (m_batch.DrawCount, m_batch.JoinedCount));
         for (var i = 0; i < parts.Length; i++)

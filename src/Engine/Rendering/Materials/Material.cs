@@ -84,9 +84,20 @@ public sealed class Material : EngineObject, IShaderProperties
         m_version++;
     }
 
-    internal bool HasSameTags(Material other) =>
-        m_tags == other.m_tags || m_tags != null && other.m_tags != null && m_tags.Count == other.m_tags.Count
-            && m_tags.All(tag => other.m_tags.TryGetValue(tag.Key, out var value) && value == tag.Value);
+    internal bool HasSameTags(Material other)
+    {
+        if (m_tags == other.m_tags)
+            return true;
+        if (m_tags == null || other.m_tags == null || m_tags.Count != other.m_tags.Count)
+            return false;
+        foreach (var (tag, value) in m_tags)
+        {
+            if (!other.m_tags.TryGetValue(tag, out var theirs) || theirs != value)
+                return false;
+        }
+
+        return true;
+    }
 
     public int FindPass(string name) => m_shader.FindPass(name);
 

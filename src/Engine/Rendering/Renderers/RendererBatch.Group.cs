@@ -264,7 +264,9 @@ public sealed partial class RendererBatch
                     Leave(slot);
             }
 
-            m_joined = m_slots.Count(slot => slot.Joined);
+            m_joined = 0;
+            foreach (var slot in m_slots)
+                m_joined += slot.Joined ? 1 : 0;
             return m_joined != before;
         }
 

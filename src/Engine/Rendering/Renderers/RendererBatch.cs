@@ -7,7 +7,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed partial class RendererBatch : Behaviour
 {
-    // A part that went its own way is gathered again once nothing has changed for this many frames.
+    // Parts are gathered once they have been left alone for this many frames: after they were asked to be, or after a part
+    // went its own way. A truck that is still being put together or faded in meanwhile draws as before.
     const int SettleFrames = 30;
 
     static readonly List<RendererBatch> s_active = [];
@@ -15,7 +16,7 @@ public sealed partial class RendererBatch : Behaviour
     readonly List<Group> m_groups = [];
     readonly List<MeshRenderer> m_gathered = [];
     readonly int[] m_partVectors = [0, 0];
-    int m_refreshedFrame = -1, m_quietFrames;
+    int m_refreshedFrame = -1, m_quietFrames, m_waitedFrames;
     bool m_wantsGathering = true;
 
     /// <summary>How many joined draws it makes of its parts.</summary>
@@ -35,8 +36,8 @@ public sealed partial class RendererBatch : Behaviour
         Regroup();
     }
 
-    /// <summary>Gathers the parts again before the next picture; for when parts were added, swapped or taken away.</summary>
-    public void Regroup() => m_wantsGathering = true;
+    /// <summary>Gathers the parts again once they settle; for when parts were added, swapped or taken away.</summary>
+    public void Regroup() => (m_wantsGathering, m_waitedFrames) = (true, 0);
 
     protected override void OnEnable()
     {
@@ -72,7 +73,7 @@ public sealed partial class RendererBatch : Behaviour
         if (m_refreshedFrame == Time.FrameCount)
             return;
         m_refreshedFrame = Time.FrameCount;
-        if (m_wantsGathering)
+        if (m_wantsGathering && ++m_waitedFrames > SettleFrames)
         {
             Gather();
             return;
@@ -83,7 +84,7 @@ public sealed partial class RendererBatch : Behaviour
             group.Refresh(m_partVectors, ref moved, ref strays);
         m_quietFrames = moved ? 0 : m_quietFrames + 1;
         if (strays && m_quietFrames >= SettleFrames)
-            Regroup();
+            (m_wantsGathering, m_waitedFrames) = (true, SettleFrames);
     }
 
     void Gather()
