@@ -338,7 +338,7 @@ public sealed partial class RendererBatch
             var (start, count) = (slot.VertexStart, slot.VertexCount);
             mesh.Vertices.CopyTo(joined.EditVertices(start, count));
             if (m_strides[Mesh.NormalSlot] > 0)
-                CopyOrFill(mesh.Normals, joined.EditNormals(start, count), Vector3.UnitY, mesh, Mesh.NormalSlot);
+                CopyOrFill(mesh.Normals, joined.EditNormals(start, count), Vector3.Up, mesh, Mesh.NormalSlot);
             if (m_strides[Mesh.TangentSlot] > 0)
                 CopyOrFill(mesh.Tangents, joined.EditTangents(start, count), Vector4.UnitW, mesh, Mesh.TangentSlot);
             CopyColors(mesh, joined, start, count);
