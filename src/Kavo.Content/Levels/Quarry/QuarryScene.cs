@@ -259,7 +259,7 @@ public sealed class QuarryScene : IContentPack
 
     /// <summary>What the crusher stockpiles, each from its foot to its crest: blue-grey crushed rock, buff sand and red road stone.</summary>
     static readonly (Color Foot, Color Crest)[] s_rock =
-        [(Color.Hex(0x4E5258), Color.Hex(0x80868C)), (Color.Hex(0x8A6A4A), Color.Hex(0xC0A07A)), (Color.Hex(0x6E3624), Color.Hex(0xA45E40))];
+        [(Color.Hex(0x44484E), Color.Hex(0x6C7278)), (Color.Hex(0x8A6A4A), Color.Hex(0xC0A07A)), (Color.Hex(0x6E3624), Color.Hex(0xA45E40))];
 
     /// <summary>
     /// A stockpile as a belt heaps it: a rounded crest, flanks slumped into lobes and runnels, and a skirt of spill round the foot
@@ -273,7 +273,7 @@ public sealed class QuarryScene : IContentPack
         {
             var angle = column % Around * MathF.Tau / Around;
             var (c, s) = (MathF.Cos(angle), MathF.Sin(angle));
-            var lobes = 0.2f * MathF.Sin(2f * angle + seed) + 0.1f * MathF.Sin(3f * angle + seed * 1.7f) + 0.15f * Noise.Signed(c * 1.3f + seed, s * 1.3f);
+            var lobes = 0.28f * MathF.Sin(2f * angle + seed) + 0.14f * MathF.Sin(3f * angle + seed * 1.7f) + 0.15f * Noise.Signed(c * 1.3f + seed, s * 1.3f);
             var slope = ring.Reach * (1f - ring.Reach);
             var runnels = 0.06f * Noise.Signed(c * 4f + seed, s * 4f + row * 0.6f) * slope * 4f;
             var reach = radius * ring.Reach * (1f + lobes * ring.Reach + runnels);
