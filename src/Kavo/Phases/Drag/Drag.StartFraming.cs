@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ZarvoFramework.Cameras;
 
 namespace Kavo.Phases;
@@ -30,7 +31,7 @@ public partial class Drag
     protected virtual bool FramesBothTrucksAtTheLights => true;
 
     /// <summary>What the camera at the lights frames: both trucks whole, the start trees' lamps, and clear of the buttons.</summary>
-    readonly record struct StartShot(Transform Target, float Across, Bounds[][] Trucks, Vector3[] Lamps, Rect[] Buttons, Vector2 Screen);
+    readonly record struct StartShot(Vector3 Target, Quaternion Heading, float Across, Bounds[][] Trucks, Vector3[] Lamps, Rect[] Buttons, Vector2 Screen);
 
     /// <summary>
     /// The chase camera six metres behind the player's truck cuts the rival in the next lane in half at the frame's edge. While
@@ -48,7 +49,8 @@ public partial class Drag
         if (m_chaseFramings.Length == 0)
             return;
         var screen = new Vector2(Screen.Width, Screen.Height);
-        var shot = new StartShot(m_chaseFramings[0].Camera.Target,
+        var target = m_chaseFramings[0].Camera.Target;
+        var shot = new StartShot(target.Position, Quaternion.AngleAxis(target.EulerAngles.Y, Vector3.Up),
             Vector3.Dot(opponentTruck.Transform.Position - playerTruck.Transform.Position, playerTruck.Transform.Right) * 0.5f,
             [VisibleParts(playerTruck), VisibleParts(opponentTruck)],
             [.. m_startTrees.Where(tree => tree != null).SelectMany(tree => tree.Lamps).OfType<SceneObject>().Select(lamp => lamp.Transform.Position)],
@@ -97,6 +99,9 @@ public partial class Drag
         return best;
     }
 
+    // The search runs once a round, often before its code has been called enough to be optimised, and unoptimised it took over a
+    // second; these few methods are compiled optimised from their first call.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static ((float Distance, float Look, float Aside) Place, float Fault, float OffCentre) BestAt(StartShot shot, float distance)
     {
         var (best, bestFault, bestOffCentre) = ((distance, 0f, 0f), float.MaxValue, float.MaxValue);
@@ -113,10 +118,11 @@ public partial class Drag
     }
 
     /// <summary>Where a chase camera placed so stands and how it turns, on open ground with nothing in its way.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static (Vector3 Position, Quaternion Rotation) Pose(StartShot shot, float distance, float look, float aside)
     {
-        var heading = Quaternion.AngleAxis(shot.Target.EulerAngles.Y, Vector3.Up);
-        var framed = shot.Target.Position + heading * new Vector3(shot.Across + aside, look, 0f);
+        var heading = shot.Heading;
+        var framed = shot.Target + heading * new Vector3(shot.Across + aside, look, 0f);
         var position = framed + heading * new Vector3(0f, 0f, -distance) + Vector3.Up * (distance * StartRise);
         return (position, Quaternion.LookRotation(framed - position, Vector3.Up));
     }
@@ -127,6 +133,7 @@ public partial class Drag
     /// pixels by which they stray, weighted over the square pixels of buttons that the trucks' parts cover. Beside it, how far in
     /// pixels the trucks' middle lies from the middle they are framed about.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static (float Fault, float OffCentre) FramingFault(StartShot shot, (Vector3 Position, Quaternion Rotation) camera)
     {
         var screen = shot.Screen;
@@ -167,6 +174,7 @@ public partial class Drag
     }
 
     /// <summary>Where the box lies on the screen in pixels from the lower left, or nothing when any of it lies behind the camera.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Rect? OnScreen((Vector3 Position, Quaternion Rotation) camera, Bounds bounds, Vector2 screen)
     {
         var halfHeight = MathF.Tan(ZarvoFramework.Cameras.Cameras.State.kDefaultFov * MathF.PI / 360f);
@@ -198,9 +206,23 @@ public partial class Drag
         return [.. controls.ShownControlRects().Select(button => Rect.FromMinMax(button.Min - margin, button.Max + margin))];
     }
 
-    // Each part of a truck on its own, so that the air between its wheels and under its bed may lie over a button.
-    static Bounds[] VisibleParts(VehicleTruck truck) => [.. truck.GetComponentsInChildren<MeshRenderer>()
-        .Where(renderer => renderer.Enabled && renderer.SceneObject.Layer != GameLayers.ShadowLayer).Select(renderer => renderer.Bounds)];
+    // Each part of a truck on its own, so that the air between its wheels and under its bed may lie over a button. A part whose
+    // box lies inside another's can neither stray nor cover a button where the bigger one does not, so only the outer boxes are
+    // kept: the framing search tries over a thousand poses, and more than half of a truck's parts lie inside another's box.
+    static Bounds[] VisibleParts(VehicleTruck truck) => OuterBoxes([.. truck.GetComponentsInChildren<MeshRenderer>()
+        .Where(renderer => renderer.Enabled && renderer.SceneObject.Layer != GameLayers.ShadowLayer).Select(renderer => renderer.Bounds)]);
+
+    internal static Bounds[] OuterBoxes(Bounds[] boxes)
+    {
+        var largestFirst = boxes.OrderByDescending(box => box.Extents.X * box.Extents.Y * box.Extents.Z).ToArray();
+        var outer = new List<Bounds>(largestFirst.Length);
+        foreach (var box in largestFirst)
+        {
+            if (!outer.Exists(kept => kept.Contains(box.Min) && kept.Contains(box.Max)))
+                outer.Add(box);
+        }
+        return [.. outer];
+    }
 
     async Task ReleaseStartFraming(CancellationToken token)
     {
