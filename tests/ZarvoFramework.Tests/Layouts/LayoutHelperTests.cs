@@ -9,6 +9,19 @@ public class LayoutHelperTests
     public void GridCellsAreTheCountThatComesClosestToTheWantedSize(float length, float target, float spacing, float edge) =>
         Assert.Equal(edge, DynamicGridLayoutSizer.CellEdge(length, target, spacing), 3);
 
+    [Theory]
+    // A strip with room for the middle card and one whole card each side, the next pair only part-way in.
+    [InlineData(1653, 357, 375, 273)]
+    // Exactly two whole cards each side: nothing is taken off.
+    [InlineData(1857, 357, 375, 0)]
+    // Too narrow for a card beside the middle one.
+    [InlineData(600, 357, 375, 121.5f)]
+    // A card wider than the strip, or a single card, is left as it lies or centred.
+    [InlineData(300, 357, 375, 0)]
+    [InlineData(1000, 400, 0, 300)]
+    public void AStripsClipHoldsOnlyWholeCardsAroundTheMiddleOne(float shown, float item, float pitch, float margin) =>
+        Assert.Equal(margin, Menus.Scrolling.WholeItemClip.Margin(shown, item, pitch), 3);
+
     [Fact]
     public void ARadialLayoutSpreadsItsChildrenOverTheArcAndAPanelHangsBetweenItsMarkers()
     {

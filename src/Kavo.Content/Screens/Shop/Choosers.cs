@@ -45,6 +45,7 @@ static class Choosers
         (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);
         (list.TargetGraphic, list.Transition) = (list.Ensure<HitArea>(), SelectableTransition.None);
         (list.transitionRange, list.onlyTransitionOnFocus) = (1.2f, false);
+        list.Ensure<WholeItemClip>().strip = list;
 
         (ui.scroll, ui.itemGroup) = (list, content.Rect);
         // The stick, the d-pad and the arrow keys step along the strip wherever the focus is, as on the yard's trucks.
