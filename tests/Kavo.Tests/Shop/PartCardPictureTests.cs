@@ -16,7 +16,7 @@ public sealed class PartCardPictureTests
         var shop = new UpgradePartMenu(truck, truck, category, new CameraFocusable(slots[0]), slots, new PhaseRecorder());
         host.StepSeconds(1.5f);
         var cards = shop.Menu.ListItems
-            .Where(card => card.DisplayItem != null && card.DisplayItem.GetComponentsInChildren<MeshRenderer>().Length > 0)
+            .Where(card => card.DisplayItem != null && card.DisplayItem.GetComponentsInChildren<MeshRenderer>().Length > 0 && InsideClip(card.Transform))
             .Select(card => (Card: card, Area: ScreenArea(card.DisplayItem!)))
             .Where(shown => shown.Area.Width >= 8 && shown.Area.Height >= 8)
             .ToArray();
@@ -44,6 +44,19 @@ public sealed class PartCardPictureTests
 
             Assert.True(changed > total / 5, $"A {category.Name} card shows no part: {changed} of {total} pixels differ.");
         }
+    }
+
+    // A card the strip keeps out of its clip, past the last whole card, is not on show.
+    static bool InsideClip(Transform card)
+    {
+        var centre = ((RectTransform)card).WorldRect.Center;
+        for (var above = card.Parent; above != null; above = above.Parent)
+        {
+            if (above.TryGetComponent<ClipMask>(out var mask) && mask.Enabled && !mask.ScreenRect.Contains(centre))
+                return false;
+        }
+
+        return true;
     }
 
     static (int X, int Y, int Width, int Height) ScreenArea(SceneObject model)
