@@ -17,7 +17,8 @@ public sealed class CameraDecalDriverOrbit : OrbitCamera
     int m_steppedFrame = -1;
 
     public CameraDecalDriverOrbit(string name, IOrbitCameraTarget target, IOrbitCameraLimiter cameraRestrictor, Vector3 position,
-        float normalizedCameraDistance, float minAngle, float maxAngle, float xSpeed, float ySpeed, bool canZoom, float initialHeightOffset)
+        float normalizedCameraDistance, float minAngle, float maxAngle, float xSpeed, float ySpeed, bool canZoom, float initialHeightOffset,
+        float initialPitch = 0)
         : base(name, target, cameraRestrictor, xSpeed, ySpeed)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -29,7 +30,7 @@ public sealed class CameraDecalDriverOrbit : OrbitCamera
         GroundClearanceMask = GameLayers.Masks.GarageLayerMask;
 
         var angles = transform.Rotation.EulerAngles;
-        Rotation = Quaternion.Euler(MinimumPitch, angles.Y, angles.Z);
+        Rotation = Quaternion.Euler(Math.Clamp(MinimumPitch + initialPitch, MinimumPitch, MaximumPitch), angles.Y, angles.Z);
         heightOffset = initialHeightOffset;
         Position = GetDesiredPosition(Forward, camDistance);
     }

@@ -7,6 +7,7 @@ public sealed partial class GameModeGarage
 {
     /// <summary>How far the standing driver's chest is above the suit's decal anchor.</summary>
     const float SuitChestAboveAnchor = 0.85f;
+    const float SuitCameraTilt = 14;
 
     /// <summary>Which of the suit and the helmet to put decals on, with the whole outfit showing.</summary>
     public ColorableAttireSelection? OpenAttireDecalSelectionMenuPhase()
@@ -60,9 +61,11 @@ public sealed partial class GameModeGarage
             avatar.DecalCollider.Enabled = true;
             garageCameras.SelectCopyFromCurrent(cameraStatic);
             // The decal editor circles the suit's decal anchor, which in the T-pose sits at the hips: the camera rides that high
-            // above it, so that chest and back fill the picture rather than the legs.
+            // above it, so that chest and back fill the picture rather than the legs. It starts looking a
+            // little down, which keeps the fittings hung from the rafters above the helmet instead of standing on it.
             var camera = new CameraDecalDriverOrbit("Driver Decal Cam", new OrbitCameraSuitTarget(anchor, avatar.DecalCollider, 0, 0.5f),
-                new OrbitCameraMaximumDistanceLimiter(3), cameraStatic.Position, 0.3f, 0, 89, 0.5f, 0.5f, canZoom: true, initialHeightOffset: 0)
+                new OrbitCameraMaximumDistanceLimiter(3), cameraStatic.Position, 0.3f, 0, 89, 0.5f, 0.5f, canZoom: true,
+                initialHeightOffset: 0, initialPitch: SuitCameraTilt)
             {
                 Lift = SuitChestAboveAnchor,
             };
