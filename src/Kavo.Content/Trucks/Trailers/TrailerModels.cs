@@ -158,10 +158,11 @@ static class TrailerModels
         _ => Box(),
     };
 
-    /// <summary>A plank-sided box with a drop tail.</summary>
+    /// <summary>A plank-sided box with a drop tail, narrow enough that the wheels turn beside it under their guards.</summary>
     static Shape Box()
     {
-        const float Floor = 0.68f, Height = 0.42f, Front = -0.95f, Back = -4.1f, Half = 0.92f;
+        // The tyres' inner walls stand this far out from the middle, so a wider bed would have them up through its floor.
+        const float Floor = 0.68f, Height = 0.42f, Front = -0.95f, Back = -4.1f, Half = 0.76f;
         var floor = Shapes.Box(Half * 2f, 0.05f, Front - Back, 0.01f).Move(0f, Floor, (Front + Back) / 2f).Accent();
         var planks = Shapes.Box(0.04f, Height / 3f - 0.01f, Front - Back, 0.012f).Move(Half, Floor + Height / 6f, (Front + Back) / 2f).Row(3, Vector3.Up * (Height / 3f)).Accent().MirrorX();
         var ends = Shapes.Box(Half * 2f, Height / 3f - 0.01f, 0.04f, 0.012f).Move(0f, Floor + Height / 6f, Front).Row(3, Vector3.Up * (Height / 3f)).Accent();
