@@ -6,6 +6,8 @@ namespace Engine.Loop;
 /// <summary>Starts the engine on the calling thread, steps it and stops it. Only one runs at a time.</summary>
 public class EngineHost : IDisposable
 {
+    const long VirtualClockSeed = 0x4B41564F;
+
     readonly SynchronizationContext? m_outerContext = SynchronizationContext.Current;
     readonly List<EngineModule> m_modules = [];
     readonly int m_idleWorkers = IdleWorkers();
@@ -166,6 +168,10 @@ public class EngineHost : IDisposable
     {
         SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance = new MainThreadContext());
         Time.Start(Options.Clock ?? (Options.Display == DisplayKind.Window ? new SystemClock() : new VirtualClock()));
+
+        // On a virtual clock the same input must play out the same, chance included.
+        if (Time.Clock is VirtualClock)
+            Rng.Shared.Seed(VirtualClockSeed);
         Application.Start(Options);
         Preferences.Open(Application.PersistentDataPath);
         SceneLoader.Start();

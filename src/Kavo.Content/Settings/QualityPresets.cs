@@ -17,7 +17,8 @@ sealed class QualityPresets : IContentPack
             FogQuality = FogQuality.Medium,
             EffectsQuality = EffectsQuality.Low,
             ShadowType = ShadowsType.Hard,
-            TireAccuracy = TireAccuracy.Medium,
+            // Every preset feels the ground alike, so that a truck drives the same whatever is drawn.
+            TireAccuracy = TireAccuracy.High,
             DamageQuality = DamageQuality.Low,
             TreeDensity = TreeDensity.Low,
             Anisotropic = Anisotropic.Off,
@@ -29,7 +30,6 @@ sealed class QualityPresets : IContentPack
         {
             preset.DrawDistance = 0.6f;
             preset.ShadowQuality = ShadowsQuality.Medium;
-            preset.TireAccuracy = TireAccuracy.High;
             preset.DamageQuality = DamageQuality.High;
             preset.TreeDensity = TreeDensity.Medium;
             preset.GrassDensity = GrassDensity.Low;

@@ -20,6 +20,20 @@ public class LoopTests
     }
 
     [Fact]
+    public void OnAVirtualClockEveryHostDrawsTheSameChances()
+    {
+        float[] Draws()
+        {
+            using var host = new TestHost();
+            return [.. Enumerable.Range(0, 8).Select(_ => Rng.Shared.Value)];
+        }
+
+        var first = Draws();
+        Rng.Shared.Seed(Environment.TickCount64);
+        Assert.Equal(first, Draws());
+    }
+
+    [Fact]
     public void AtTimeScaleZeroOnlyRealTimeWaitsEnd()
     {
         using var host = new TestHost();

@@ -71,7 +71,7 @@ public sealed partial class AxleDamageController
         m_maxSuspensionDamage = [maxFrontSuspensionDamage, maxRearSuspensionDamage];
         (m_maxAxleForce, m_maxAxleSpring) = (m_axleJoints[0].YDrive.MaximumForce, m_axleJoints[0].YDrive.PositionSpring);
         m_listener = listener;
-        m_random = random ?? new Random();
+        m_random = random ?? new Random(Rng.Shared.Range(0, int.MaxValue));
         m_frontHandler = collision => OnAxleCollision(collision, 0);
         m_rearHandler = collision => OnAxleCollision(collision, 1);
         front.OnCollisionEnterEvent += m_frontHandler;

@@ -17,7 +17,7 @@ public static partial class EventScoring
             return scores;
         var (lowest, highest) = (info.MinAIPolePass, info.MaxAIPolePass);
         var band = (highest - lowest) / order.Count;
-        var random = new Random();
+        var random = new Random(Rng.Shared.Range(0, int.MaxValue));
         for (var i = 0; i < order.Count; i++)
         {
             var chance = lowest + band * (i + (float)random.NextDouble());

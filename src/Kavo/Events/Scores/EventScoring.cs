@@ -17,7 +17,7 @@ public static partial class EventScoring
         {
             for (var j = 0; j < order.Count - 1; j++)
             {
-                if (Random.Shared.NextSingle() > 0.5f)
+                if (Rng.Shared.Value > 0.5f)
                     (order[j], order[j + 1]) = (order[j + 1], order[j]);
             }
         }
@@ -37,7 +37,7 @@ public static partial class EventScoring
             return scores;
 
         var step = (max - min) / order.Count;
-        var random = new Random();
+        var random = new Random(Rng.Shared.Range(0, int.MaxValue));
         foreach (var competitor in order)
         {
             scores.Add(getScore(competitor, random.Next(min, min + step + 1), leaderboard));
@@ -52,7 +52,7 @@ public static partial class EventScoring
         float first = Share(), second = Share();
         return new DragSplits([first * randomTime, second * randomTime, (1 - first - second) * randomTime]);
 
-        static float Share() => MinSplitShare + Random.Shared.NextSingle() * (MaxSplitShare - MinSplitShare);
+        static float Share() => MinSplitShare + Rng.Shared.Value * (MaxSplitShare - MinSplitShare);
     }
 
     /// <summary>Times by truck power: the strongest of the given trucks runs 5 s, the weakest 10 s.</summary>
@@ -95,7 +95,7 @@ public static partial class EventScoring
         if (truck != null && !truck.IsDestroyed && (truck.AllAxlesBroken || truck.BrokenWheelCount > 2))
             return splits;
 
-        var time = minTime + Random.Shared.NextSingle() * (maxTime - minTime);
+        var time = minTime + Rng.Shared.Value * (maxTime - minTime);
         if (minTime <= 0 || maxTime <= 0)
         {
             Log.Error("GenerateRemainingDragSplit generated a random time of zero. Both min & max times should be greater than zero");

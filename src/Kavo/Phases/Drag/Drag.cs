@@ -262,7 +262,7 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
     /// <summary>The opponent leaves a tenth to a fifth of a second after green, with its start boost.</summary>
     async Task StartOpponentDelayed(CancellationToken token)
     {
-        await Wait.Seconds(dragLights.PreRaceTime + Random.Shared.NextSingle() * 0.1f + 0.1f + StartDelaySeconds, token);
+        await Wait.Seconds(dragLights.PreRaceTime + Rng.Shared.Value * 0.1f + 0.1f + StartDelaySeconds, token);
         if (opponentTruck == null)
             return;
         skillContext.InitialBoost(

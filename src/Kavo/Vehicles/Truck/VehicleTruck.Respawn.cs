@@ -71,6 +71,8 @@ public sealed partial class VehicleTruck
             axleFront.Transform.SetLocalPositionAndRotation(frontLocal, Quaternion.Identity);
         if (axleRear != null)
             axleRear.Transform.SetLocalPositionAndRotation(rearLocal, Quaternion.Identity);
+        PutAxleAtRest(axles.frontAxle);
+        PutAxleAtRest(axles.rearAxle);
         physics.SyncTransforms();
 
         if (resting != null && !dontApplyRestingPosition)
@@ -98,6 +100,17 @@ public sealed partial class VehicleTruck
         if (new Vector2(offset.X, offset.Z).Length() > 5f)
             Log.Error($"Truck was unable to spawn correctly.\n Spawned at: {Transform.Position} | desired position: {position}");
         RaiseVehicleRespawnedEvent();
+    }
+
+    /// <summary>
+    /// Sets an axle back where its springs hold it unloaded under the body, so that a respawn stands the truck the same way
+    /// however its suspension was squeezed before. An axle torn from the body stays where it is.
+    /// </summary>
+    void PutAxleAtRest(Axle? axle)
+    {
+        if (axle == null || axle.Transform.Parent != Transform || axle.joint is not { } joint || joint.ConnectedBody != rigidbody)
+            return;
+        axle.Transform.SetLocalPositionAndRotation(joint.ConnectedAnchor - joint.Anchor, Quaternion.Identity);
     }
 
     /// <summary>Stops the truck and clears what its wheels, controller and drivetrain remember.</summary>

@@ -67,7 +67,7 @@ public abstract partial class GameModuleDragBase<T> : GameModuleEvent where T : 
         var lanes = Math.Min(spawns.Length, 2);
         if (lanes < 2)
             throw new ArgumentException("Attempting to take a sample size greater than the range is not supported.");
-        playerIndex = new Random().Next(lanes);
+        playerIndex = Rng.Shared.Range(0, lanes);
         opponentIndex = 1 - playerIndex;
         (player, opponent) = ((DragLevelSpawn)spawns[playerIndex], (DragLevelSpawn)spawns[opponentIndex]);
     }
@@ -140,7 +140,7 @@ public abstract partial class GameModuleDragBase<T> : GameModuleEvent where T : 
                     cleanable.CleanableMudCoverage *= 0.1f;
                     break;
                 case TruckWheelMudEffects wheel:
-                    wheel.MudCoverage = Math.Clamp(coverage * (0.9f + Random.Shared.NextSingle() * 0.2f), 0, 1);
+                    wheel.MudCoverage = Math.Clamp(coverage * (0.9f + Rng.Shared.Value * 0.2f), 0, 1);
                     break;
                 default:
                     effect.MudCoverage = coverage;
@@ -158,7 +158,7 @@ public abstract partial class GameModuleDragBase<T> : GameModuleEvent where T : 
             opponent = knockoutTournament!.GetOpponent();
         DrawLanes();
         var completion = Info.NoMudBetweenRounds ? 0 : (int)round / 4f;
-        var opponentBuilt = CreateOpponentTruck((0.7f + Random.Shared.NextSingle() * 0.3f) * completion);
+        var opponentBuilt = CreateOpponentTruck((0.7f + Rng.Shared.Value * 0.3f) * completion);
 
         playerTruck!.ResetAxleDamage();
         using (playerTruck.ObtainHideToken())

@@ -21,7 +21,7 @@ public sealed class UpsideDown(VehicleTruck truck, RacingLine racingLine, ICompe
         return 0;
     }
 
-    public override float CalculateAccelerator() => Random.Shared.NextSingle() * 0.5f;
+    public override float CalculateAccelerator() => Rng.Shared.Value * 0.5f;
 
     public override float CalculateSteering() => 0;
 
