@@ -47,6 +47,13 @@ public sealed class FollowCameraTests
         Assert.True(follow.Position.Z - truck.Position.Z > 4.5f);
         Assert.Equal(3.5f, follow.Position.Y - truck.Position.Y, 0.2f);
 
+        // It looks over the truck the way it backs, with the horizon inside the picture and the truck still in it.
+        var look = follow.Rotation * Vector3.Forward;
+        var down = MathF.Asin(-look.Y) * 180f / MathF.PI;
+        Assert.True(look.Z < 0f && down < follow.FieldOfView / 2f - 3f, $"it looks {down} degrees down");
+        var toTruck = (truck.Position - follow.Position).Normalized;
+        Assert.True(MathF.Acos(Vector3.Dot(look, toTruck)) * 180f / MathF.PI < follow.FieldOfView / 2f - 3f, "the truck is out of the picture");
+
         body.Velocity = new Vector3(0, 0, 4.5f);
         host.StepSeconds(0.2f);
         Assert.True(follow.IsReversing);

@@ -27,6 +27,9 @@ public partial class CameraFollow : Cameras.Behaviour
     readonly float m_wallDampResetRate = 4;
     float m_wallDistanceReduction;
 
+    // 0 while the camera trails the truck, 1 once it has come round for a reverse; it eases between the two.
+    float m_reverseShare;
+
     // Shared by every follow camera, and only ever used within one step on the main thread.
     static readonly RaycastHit[] s_floorHits = new RaycastHit[MAXIMUM_HITS];
     static readonly RaycastHit[] s_ceilingHits = new RaycastHit[MAXIMUM_HITS];
@@ -57,6 +60,12 @@ public partial class CameraFollow : Cameras.Behaviour
     public int FloorBlockingMask { get; set; }
     public int WallBlockingMask { get; set; }
     public float ReverseHeight { get; init; } = 3.5f;
+
+    /// <summary>
+    /// How far past the target, along the way the truck backs, the camera looks while it reverses: the truck low in the
+    /// picture and the ground ahead of it up to the horizon, rather than the bonnet seen from above.
+    /// </summary>
+    public float ReverseLookAhead { get; init; } = 7f;
     public bool IsReversing => m_reversing;
     public Transform Target => m_target;
 
@@ -71,6 +80,7 @@ public partial class CameraFollow : Cameras.Behaviour
             return;
 
         m_reversing = false;
+        m_reverseShare = 0;
         m_targetPos = m_target.Position;
         m_angle = m_target.EulerAngles.Y;
         m_positionSmoothDampVelocity = Vector3.Zero;
@@ -108,8 +118,10 @@ public partial class CameraFollow : Cameras.Behaviour
         if (!immediate)
             next.Y = Position.Y + (next.Y - Position.Y) * HeightDamping * deltaTime;
 
+        m_reverseShare = immediate ? (m_reversing ? 1 : 0)
+            : m_reverseShare + ((m_reversing ? 1 : 0) - m_reverseShare) * Scalar.Clamp01(RotationDamping * deltaTime);
         Position = next;
-        LookAt(target, Vector3.Up);
+        LookAt(target + heading * new Vector3(0, 0, ReverseLookAhead * m_reverseShare), Vector3.Up);
     }
 
     Vector3 FollowedPosition(bool immediate)

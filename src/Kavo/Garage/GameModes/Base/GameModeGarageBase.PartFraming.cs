@@ -66,6 +66,10 @@ public abstract partial class GameModeGarageBase
                 var (foot, rise, lift) = IsWheelSet(type) ? (WheelSetFootLimit, MaxWheelSetRise, MaxWheelSetLift) : (PartFootLimit, MaxPartRise, MaxPartLift);
                 partOrbit.WorldOffset = typeof(AttireData).IsAssignableFrom(type) ? Vector3.Zero : Vector3.Down * PartLift(partOrbit, m_partBounds, foot, rise, lift);
             }
+            if (type == null)
+                SetDriverStandby();
+            else if (behaviour == partOrbit && !typeof(AttireData).IsAssignableFrom(type))
+                StandDriverOutOfView(partOrbit);
             director.TransitionTo(behaviour, transition);
         }
         catch (InvalidOperationException error)
@@ -155,6 +159,37 @@ public abstract partial class GameModeGarageBase
             partOrbit.Update(0.1f);
         garageCameras.Add(partOrbit);
         return partOrbit;
+    }
+
+    /// <summary>
+    /// Lets the driver stand at his spot in the hub unless the part camera sees him there: then he steps sideways, at the
+    /// same distance from the camera, until he is just out of the picture, so that he never stands between the camera and
+    /// the part.
+    /// </summary>
+    void StandDriverOutOfView(OrbitCamera orbit)
+    {
+        if (PlayerSlots.Avatar is not { } avatar || garage == null)
+            return;
+        var spawn = GetGarageSpawns().DriverSpawn.Transform;
+        avatar.SetVisibility(true);
+        avatar.SetDriverStandby(DriverPlaceOutOfView(spawn.Position, orbit.OffsetPosition, orbit.Rotation, orbit.FieldOfView,
+            Screen.Width / (float)Math.Max(Screen.Height, 1)), spawn.Rotation);
+    }
+
+    /// <summary>The driver's reach from his middle, arms and all, and the gap left beyond the picture's edge.</summary>
+    const float DriverReach = 0.7f, DriverClearance = 0.4f;
+
+    /// <summary>Where a driver standing at a place must stand instead to be out of a camera's picture: the place itself if he already is.</summary>
+    public static Vector3 DriverPlaceOutOfView(Vector3 place, Vector3 eye, Quaternion view, float fieldOfView, float aspect)
+    {
+        var seen = Quaternion.Inverse(view) * (place - eye);
+        var halfWidth = MathF.Tan(fieldOfView * MathF.PI / 360f) * aspect;
+        if (seen.Z <= -DriverReach || MathF.Abs(seen.X) - DriverReach > MathF.Max(seen.Z, 0f) * halfWidth)
+            return place;
+        var side = seen.X >= 0f ? 1f : -1f;
+        var depth = MathF.Max(seen.Z, 0f);
+        var moved = eye + view * new Vector3(side * (depth * halfWidth + DriverReach + DriverClearance), seen.Y, seen.Z);
+        return moved with { Y = place.Y };
     }
 
     /// <summary>How far the part camera drops to show the part above the cards, as little as does it and never so far that its top leaves the screen.</summary>
