@@ -39,6 +39,16 @@ static class BootedGame
         return Assert.IsType<TutorialQuarterMile>(Phase.Current);
     }
 
+    /// <summary>Loads the quarry's freestyle run with the first race's truck, up to its race start, with the truck standing there for some frames.</summary>
+    public static void ToFreestyleStart(TestHost host, TutorialRace race, int standingFrames)
+    {
+        LeaveFirstRace(host);
+        var info = Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == "level02");
+        GameModeMachine.Load(new GameModeFreestyle(info, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true });
+        Assert.True(host.StepUntil(() => Phase.Current is RaceStart && !GameModeMachine.IsLoading, 120f), "no race start");
+        host.Step(standingFrames);
+    }
+
     /// <summary>Takes the first race's trucks away, for a test that loads an event of its own over it.</summary>
     public static void LeaveFirstRace(TestHost host)
     {

@@ -20,13 +20,8 @@ public sealed class FreestyleDrawingTests : IDisposable
             var folder = Path.Combine(m_folder, display.ToString());
             Directory.CreateDirectory(folder);
             using var host = BootedGame.Start(folder, out var race, display);
-            BootedGame.LeaveFirstRace(host);
-            var info = Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == "level02");
-            GameModeMachine.Load(new GameModeFreestyle(info, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true });
-            Assert.True(host.StepUntil(() => Phase.Current is RaceStart && !GameModeMachine.IsLoading, 120f), "no race start");
-
             // The truck has stood about, and fallen onto its springs, for a different while before each run.
-            host.Step(wait);
+            BootedGame.ToFreestyleStart(host, race, wait);
             ((RaceStart)Phase.Current!).ContinueButton();
             Assert.IsType<Kavo.Phases.Freestyle>(Phase.Current);
 

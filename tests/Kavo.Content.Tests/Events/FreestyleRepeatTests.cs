@@ -31,13 +31,8 @@ public sealed class FreestyleRepeatTests : IDisposable
             QualitySettings.QualityPresetDefault = lowest
                 ? QualitySettings.QualitySettingPresets.Min(preset => preset.QualityPreset)
                 : QualitySettings.QualitySettingPresets.Max(preset => preset.QualityPreset);
-            BootedGame.LeaveFirstRace(host);
-            var info = Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == "level02");
-            GameModeMachine.Load(new GameModeFreestyle(info, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true });
-            Assert.True(host.StepUntil(() => Phase.Current is RaceStart && !GameModeMachine.IsLoading, 120f), "no race start");
-
             // The truck drops onto its springs at the race start and is caught mid-bounce a different while into it.
-            host.Step(wait);
+            BootedGame.ToFreestyleStart(host, race, wait);
             ((RaceStart)Phase.Current!).ContinueButton();
             Assert.IsType<Kavo.Phases.Freestyle>(Phase.Current);
 
