@@ -43,6 +43,35 @@ public sealed class DamageReplayTests
     }
 
     [Fact]
+    public void AHingeThatSnapsAfterThePanelTookAFreshRecordLeavesThatRecordAlone()
+    {
+        using var host = new TestHost();
+        var damage = new TruckDamageData(1, null);
+        var mud = new MudCollection(1);
+        var hood = DamageTargetSetting.GetBodySettings(new Vector3(0, 1, 0), Vector3.Right);
+        var panel = DamagePanels.OnTruck<MudDamageTarget>(host, damage[7], hood);
+        var controller = Controller(panel, damage, mud);
+        controller.ActivePartIDs.Add(7);
+        foreach (var (x, power) in (ReadOnlySpan<(float, float)>)[(0, 0.5f), (0.01f, 0.5f), (0.3f, 0.4f), (0.02f, 0.5f), (-0.4f, 0.45f)])
+            controller.BodyCollision(Ground(GameLayers.MudLayer), true, new Vector3(x, 0, 0.04f), 1, s_inward, power);
+        host.Step();
+        var hanging = panel.BrokenPieces.Where(piece => piece.hingeJoint != null).ToArray();
+        Assert.NotEmpty(hanging);
+
+        // A rebuilt truck hands its panels the stored record, which never saw these pieces.
+        var stored = new TruckDamageData(1, null);
+        panel.ApplyReplaySettings(hood, stored[7], isDisplayMode: false, highQualityDamage: true, null);
+        foreach (var piece in hanging)
+        {
+            if (piece.gameObject!.TryGetComponent<PieceJointChecker>(out var checker))
+                ((IJointBreakListener)checker).OnJointBreak(1000);
+        }
+
+        Assert.Empty(stored[7].PiecesAttached);
+        Assert.Empty(host.TakeErrors());
+    }
+
+    [Fact]
     public void APartOutsideTheActiveSetKeepsItsOldHitsButTakesNoNewOnes()
     {
         using var host = new TestHost();

@@ -34,6 +34,10 @@ public partial class DamageTarget
         m_highQualityDamage = highQualityDamage;
         m_panelBreakHandler = pieceBreakHandler;
         ApplyDamageSettings(settings);
+
+        // The pieces still hanging were counted in the record being let go; their hinges must not mark the new one.
+        if (Replayer != null && !ReferenceEquals(Replayer, replay))
+            UnRegisterJoints();
         Replayer = replay;
     }
 
