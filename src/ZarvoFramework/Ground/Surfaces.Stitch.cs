@@ -234,8 +234,9 @@ public static partial class Surfaces
             m_mesh.SetUVs(1, m_uv2s);
         }
 
+        // Ground drawn in pieces has its renderers on its children.
         static Material? MaterialOf(VisualSurface surface) =>
-            surface.GetComponent<MeshRenderer>() is { } renderer ? renderer.SharedMaterial : null;
+            (surface.GetComponent<MeshRenderer>() ?? surface.GetComponentInChildren<MeshRenderer>()) is { } renderer ? renderer.SharedMaterial : null;
 
         static Vector2[] HalfRounded(ReadOnlySpan<Vector2> uvs, int count)
         {

@@ -202,6 +202,38 @@ public class EventLevelTests
     }
 
     /// <summary>
+    /// A level's ground is drawn in pieces, which must show the ground as it is once its borders have been joined to the mud's,
+    /// and its collider the whole of it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheGroundsPiecesShowItAsJoinedToTheMud(string name)
+    {
+        using var host = LoadLevel(name);
+        host.StepSeconds(1f);
+        Assert.False(Surfaces.IsStitching);
+
+        var grounds = EngineObject.FindAll<GroundPieces>().Select(pieces => pieces.SceneObject).ToArray();
+        Assert.Equal(["Country", "Ground"], grounds.Select(ground => ground.Name).Order());
+        foreach (var ground in grounds)
+        {
+            var whole = ground.GetComponent<MeshFilter>()!.SharedMesh!;
+            Assert.Same(whole, ground.GetComponent<MeshCollider>()!.SharedMesh);
+            var pieces = ground.GetComponent<GroundPieces>()!.Pieces.ToArray();
+            Assert.True(pieces.Length > 2, $"{name}'s {ground.Name} is drawn in {pieces.Length} pieces.");
+            Assert.Null(ground.GetComponent<MeshRenderer>());
+            Assert.Equal(pieces.Length, ground.GetComponentsInChildren<MeshRenderer>().Count(renderer => renderer.SceneObject.Layer == ground.Layer));
+            Assert.Equal(Corners(whole).Order(), pieces.SelectMany(Corners).Order());
+        }
+    }
+
+    static IEnumerable<string> Corners(Mesh mesh)
+    {
+        var (indices, vertices, normals, colors) = (mesh.GetTriangles(0).ToArray(), mesh.Vertices.ToArray(), mesh.Normals.ToArray(), mesh.Colors32.ToArray());
+        return indices.Select(i => $"{vertices[i]}/{normals[i]}/{colors[i]}");
+    }
+
+    /// <summary>
     /// The stadium's pools of floodlight are flat quads over the infield: where a bump of the dirt or the bank outside the wall
     /// rises through one, it is cut into a hard-edged pale patch.
     /// </summary>

@@ -38,6 +38,47 @@ public class LevelKitTests
         Assert.All(groundBorder, vertex => Assert.Contains(innerPoints, point => Vector3.DistanceSquared(point, vertex) < 1e-8f));
     }
 
+    /// <summary>Cut into pieces, ground keeps every triangle once, as it was wound, and each piece covers a compact patch.</summary>
+    [Theory]
+    [InlineData(1f, 500, false)]
+    [InlineData(1f, 500, true)]
+    [InlineData(0.5f, 4096, true)]
+    [InlineData(2f, 5000, false)]
+    public void GroundPiecesHoldEachTriangleOnceInPatchesOfTheirOwn(float cell, int most, bool holed)
+    {
+        GroundGrid.Height hills = (x, z) => MathF.Sin(x * 0.3f) + MathF.Cos(z * 0.2f);
+        GroundGrid.Paint paint = (x, z) => new Color32((byte)(x + 64), (byte)(z + 64), 7, 255);
+        var whole = GroundGrid.Build("Ground", new Vector2(-30f, -60f), new Vector2(30f, 60f), cell, hills, paint,
+            holed ? (x, z) => MathF.Abs(x) > 6f || MathF.Abs(z) > 20f : null);
+        var pieces = GroundPieces.Split(whole, most);
+
+        var triangles = Triangles(whole);
+        Assert.Equal(triangles.Count <= most ? 1 : (triangles.Count + most - 1) / most, pieces.Length, tolerance: pieces.Length / 2);
+        Assert.All(pieces, piece => Assert.InRange(piece.Piece.GetTriangles(0).Length / 3, 1, most));
+        var inPieces = pieces.SelectMany(piece => Triangles(piece.Piece)).ToList();
+        Assert.Equal(triangles.Order(), inPieces.Order());
+        if (pieces.Length == 1)
+            Assert.Same(whole, pieces[0].Piece);
+
+        // Patches side by side: their boxes together cover little more than the ground's own.
+        var area = pieces.Sum(piece => piece.Piece.Bounds.Size.X * piece.Piece.Bounds.Size.Z);
+        Assert.InRange(area, 0f, whole.Bounds.Size.X * whole.Bounds.Size.Z * 1.25f);
+    }
+
+    static List<string> Triangles(Mesh mesh)
+    {
+        var (indices, vertices, colors) = (mesh.GetTriangles(0).ToArray(), mesh.Vertices.ToArray(), mesh.Colors32.ToArray());
+        var (normals, uvs) = (mesh.Normals.ToArray(), mesh.GetUVs(0).ToArray());
+        string Corner(int i) => $"{vertices[i]}/{normals[i]}/{colors[i]}/{uvs[i]}";
+        // Wound as it was: the same corners in the same turn, whichever comes first.
+        return [.. Enumerable.Range(0, indices.Length / 3).Select(t =>
+        {
+            string[] corners = [Corner(indices[t * 3]), Corner(indices[t * 3 + 1]), Corner(indices[t * 3 + 2])];
+            var first = Array.IndexOf(corners, corners.Min());
+            return string.Join(" ", corners[first], corners[(first + 1) % 3], corners[(first + 2) % 3]);
+        })];
+    }
+
     [Fact]
     public void FencesAndTyreWallsStopTrucks()
     {

@@ -54,10 +54,12 @@ public static class EventLevel
         var xs = look.Across ?? Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
         var zs = look.Along ?? Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
         var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z));
-        park.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-        var backdrop = Models.Model("Country", GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z)), material);
-        backdrop.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-        backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = backdrop.GetComponent<MeshFilter>()!.SharedMesh);
+        foreach (var renderer in park.GetComponentsInChildren<MeshRenderer>())
+            renderer.ShadowCasting = ShadowCasting.Off;
+        var country = GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z));
+        var backdrop = new SceneObject("Country");
+        GroundPieces.Draw(backdrop, country, material, ShadowCasting.Off);
+        backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);
         Courses.MudLane(height, material, look.MudWetness);
         Pond.Lay("Pond", PondCentre, PondSize, PondSurface);
 

@@ -29,7 +29,7 @@ public static class Terrain
     static SceneObject Lay(string name, Mesh mesh, Material material, float grip)
     {
         var ground = new SceneObject(name) { Layer = Layers.T4m };
-        ground.With<MeshFilter>(filter => filter.SharedMesh = mesh).With<MeshRenderer>(renderer => renderer.SharedMaterial = material);
+        GroundPieces.Draw(ground, mesh, material);
         ground.AddComponent<MeshCollider>(collider => collider.SharedMesh = mesh);
         ground.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip) = (grip, grip));
         return ground;

@@ -1,0 +1,157 @@
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>
+/// Ground drawn in pieces, each culled by itself. Drawn as one mesh, a park's ground is shaded whole by every view that sees
+/// any of it, the part behind the camera included, and once more whole by the trucks' shadow, which falls on a few metres
+/// of it. In pieces, each view draws only those it reaches. The pieces split the triangles where they lie thickest, so the
+/// finely cut ground where trucks drive comes in small pieces and the coarse country round it in large ones.
+/// The ground's own object keeps the whole mesh, for its collider and for joining its borders to its neighbours, and the
+/// pieces follow whatever that joining, or anything else, changes in it.
+/// </summary>
+public sealed class GroundPieces : Behaviour
+{
+    /// <summary>About the most triangles a piece holds; a few thousand keep the draws few and the pieces small.</summary>
+    public const int Triangles = 4096;
+
+    MeshFilter m_whole = null!;
+    Mesh? m_drawn;
+    int m_drawnVersion;
+    (Mesh Piece, int[] From)[] m_pieces = [];
+
+    /// <summary>
+    /// Draws <paramref name="mesh"/> on <paramref name="ground"/>: on the object itself when it is small enough, otherwise in
+    /// pieces on children of the same layer.
+    /// </summary>
+    public static MeshRenderer[] Draw(SceneObject ground, Mesh mesh, Material material, ShadowCasting shadows = ShadowCasting.On)
+    {
+        var filter = ground.AddComponent<MeshFilter>(filter => filter.SharedMesh = mesh);
+        var split = Split(mesh, Triangles);
+        if (split.Length == 1)
+            return [ground.AddComponent<MeshRenderer>(renderer => (renderer.SharedMaterial, renderer.ShadowCasting) = (material, shadows))];
+
+        var pieces = ground.AddComponent<GroundPieces>(pieces => (pieces.m_whole, pieces.m_drawn, pieces.m_drawnVersion) = (filter, mesh, mesh.Version));
+        pieces.m_pieces = split;
+        return [.. split.Select(piece =>
+        {
+            var child = new SceneObject(piece.Piece.Name) { Layer = ground.Layer };
+            child.Transform.SetParent(ground.Transform, worldPositionStays: false);
+            child.With<MeshFilter>(filter => filter.SharedMesh = piece.Piece);
+            return child.AddComponent<MeshRenderer>(renderer => (renderer.SharedMaterial, renderer.ShadowCasting) = (material, shadows));
+        })];
+    }
+
+    /// <summary>The pieces, which are the ground's triangles in the ground's own order within each.</summary>
+    public IEnumerable<Mesh> Pieces => m_pieces.Select(piece => piece.Piece);
+
+    protected override void LateUpdate()
+    {
+        if (m_whole.SharedMesh is not { } whole || (whole == m_drawn && whole.Version == m_drawnVersion))
+            return;
+        foreach (var (piece, from) in m_pieces)
+            CopyVertices(whole, piece, from);
+        (m_drawn, m_drawnVersion) = (whole, whole.Version);
+    }
+
+    /// <summary>
+    /// The triangles of a mesh's first sub-mesh in pieces of at most <paramref name="most"/>, halved again and again across the
+    /// longer side of what lies in them, each with only the vertices it uses and where in the mesh they come from.
+    /// </summary>
+    public static (Mesh Piece, int[] From)[] Split(Mesh mesh, int most)
+    {
+        var indices = mesh.GetTriangles(0);
+        var count = indices.Length / 3;
+        if (count <= most)
+            return [(mesh, [])];
+        var vertices = mesh.Vertices;
+        var middles = new Vector2[count];
+        for (var t = 0; t < count; t++)
+        {
+            var sum = vertices[indices[t * 3]] + vertices[indices[t * 3 + 1]] + vertices[indices[t * 3 + 2]];
+            middles[t] = new Vector2(sum.X, sum.Z) / 3f;
+        }
+
+        var order = Enumerable.Range(0, count).ToArray();
+        List<(int From, int Count)> ranges = [];
+        Halve(order, 0, count, middles, most, ranges);
+        return [.. ranges.Select((range, index) => Piece(mesh, $"{mesh.Name} {index + 1}", order.AsSpan(range.From, range.Count)))];
+    }
+
+    static void Halve(int[] order, int from, int count, Vector2[] middles, int most, List<(int, int)> ranges)
+    {
+        if (count <= most)
+        {
+            ranges.Add((from, count));
+            return;
+        }
+
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var t in order.AsSpan(from, count))
+            (low, high) = (Vector2.Min(low, middles[t]), Vector2.Max(high, middles[t]));
+        var across = high.X - low.X >= high.Y - low.Y;
+        // Sorted with the triangle's number after its place, so that a grid's even rows split the same way every time.
+        order.AsSpan(from, count).Sort((a, b) =>
+        {
+            var (pa, pb) = across ? (middles[a].X, middles[b].X) : (middles[a].Y, middles[b].Y);
+            return pa != pb ? pa.CompareTo(pb) : a.CompareTo(b);
+        });
+        var half = count / 2;
+        Halve(order, from, half, middles, most, ranges);
+        Halve(order, from + half, count - half, middles, most, ranges);
+    }
+
+    static (Mesh, int[]) Piece(Mesh mesh, string name, ReadOnlySpan<int> triangles)
+    {
+        var indices = mesh.GetTriangles(0);
+        var kept = new Dictionary<int, int>();
+        var pieceIndices = new int[triangles.Length * 3];
+        // Kept in the mesh's own order, so each piece draws its triangles as the whole mesh would have.
+        var sorted = triangles.ToArray();
+        Array.Sort(sorted);
+        for (var t = 0; t < sorted.Length; t++)
+        {
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var vertex = indices[sorted[t] * 3 + corner];
+                if (!kept.TryGetValue(vertex, out var at))
+                    kept.Add(vertex, at = kept.Count);
+                pieceIndices[t * 3 + corner] = at;
+            }
+        }
+
+        var from = new int[kept.Count];
+        foreach (var (vertex, at) in kept)
+            from[at] = vertex;
+        var piece = new Mesh(name);
+        CopyVertices(mesh, piece, from);
+        piece.SetTriangles(pieceIndices);
+        return (piece, from);
+    }
+
+    static void CopyVertices(Mesh mesh, Mesh piece, int[] from)
+    {
+        piece.SetVertices(Pick(mesh.Vertices, from));
+        if (mesh.Normals.Length > 0)
+            piece.SetNormals(Pick(mesh.Normals, from));
+        if (mesh.Tangents.Length > 0)
+            piece.SetTangents(Pick(mesh.Tangents, from));
+        if (mesh.HasFloatColors)
+            piece.SetColors(Pick(mesh.Colors, from));
+        else if (mesh.HasColors)
+            piece.SetColors(Pick(mesh.Colors32, from));
+        for (var set = 0; set < Mesh.UVSetCount; set++)
+        {
+            if (mesh.GetWideUVs(set).Length > 0)
+                piece.SetUVs(set, Pick(mesh.GetWideUVs(set), from));
+            else if (mesh.GetUVs(set).Length > 0)
+                piece.SetUVs(set, Pick(mesh.GetUVs(set), from));
+        }
+    }
+
+    static T[] Pick<T>(ReadOnlySpan<T> values, int[] from)
+    {
+        var picked = new T[from.Length];
+        for (var i = 0; i < from.Length; i++)
+            picked[i] = values[from[i]];
+        return picked;
+    }
+}
