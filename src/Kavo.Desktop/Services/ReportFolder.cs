@@ -1,11 +1,14 @@
 using System.IO;
 using System.IO.Compression;
 using System.Text;
+using ZarvoFramework.Storage;
 
 namespace Kavo.Desktop.Services;
 
-/// <summary>Writes each report as one zip file that a player can pass on, and keeps only the newest of each kind.</summary>
-public sealed class ReportFolder(string path)
+/// <summary>
+/// Writes each report as one zip file that a player can pass on, whole or not at all, and keeps only the newest of each kind.
+/// </summary>
+public sealed class ReportFolder(string path, SaveDisk? disk = null)
 {
     public const int MaxReportsPerKind = 20;
 
@@ -65,7 +68,7 @@ public sealed class ReportFolder(string path)
     {
         Directory.CreateDirectory(path);
         var file = Path.Combine(path, FormattableString.Invariant($"{kind}-{DateTime.UtcNow:yyyyMMdd-HHmmss-fffffff}.zip"));
-        File.WriteAllBytes(file, zip);
+        AtomicFile.Write(file, zip, disk: disk);
         foreach (var old in Directory.GetFiles(path, kind + "-*.zip").OrderDescending(StringComparer.Ordinal).Skip(MaxReportsPerKind))
             File.Delete(old);
         return file;

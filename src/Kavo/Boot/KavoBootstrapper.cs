@@ -60,7 +60,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
 
         var database = services.Get<IDatabase>();
         // The saved language from here on, so that preparing the first mode and any error while loading speak it too.
-        Language.SetLanguage(SavedLanguage(database.GeneralSettings));
+        Language.SetLanguage(database.GeneralSettings.ShownLanguage);
         audio.OnAudioOptionsChanged(database.AudioSettings);
         audio.PlayFirstTrack();
 
@@ -95,7 +95,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         }
 
         // Before the crash question, so that it is asked in the player's language.
-        Language.SetLanguage(SavedLanguage(database.GeneralSettings));
+        Language.SetLanguage(database.GeneralSettings.ShownLanguage);
         if (DidLastSessionFailToClose())
         {
             Log.Info("Detected previous game session closed unexpectedly.");
@@ -187,14 +187,6 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         await Wait.NextFrame();
         garage.LoadIntoLevel(linked, enableTrailer: false);
     }
-
-
-    /// <summary>
-    /// The language the player chose. A new player has chosen none yet and is asked once the garage opens; until then the game
-    /// speaks English, as it would for a language it no longer has.
-    /// </summary>
-    static SystemLanguage SavedLanguage(GeneralSettings general) =>
-        general.CurrentLanguage == SystemLanguage.Unknown ? SystemLanguage.English : general.CurrentLanguage;
 
     /// <summary>True for a folder that has never held a save: no key, an empty one, or a first key that is not really there.</summary>
     public static bool IsNewInstall(IStorage storage)

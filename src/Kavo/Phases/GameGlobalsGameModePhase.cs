@@ -40,8 +40,8 @@ public abstract class GameGlobalsGameModePhase : GameModePhase
     protected void OnOptionsReloaded()
     {
         var general = database.GeneralSettings;
-        if (Language.CurrentLanguage != general.CurrentLanguage)
-            Language.SetLanguage(general.CurrentLanguage);
+        if (Language.CurrentLanguage != general.ShownLanguage)
+            Language.SetLanguage(general.ShownLanguage);
         Units.SetCulture(general);
         QualitySettings.OnQualityOptionsChanged(null, database.QualitySettings, false, CancellationToken);
         vibration.IsEnabled = database.ControlsSettings.Vibrate;

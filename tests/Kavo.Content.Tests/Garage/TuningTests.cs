@@ -126,6 +126,21 @@ public sealed class TuningTests : IDisposable
     }
 
     [Fact]
+    public void ACustomPresetGivesTheWheelsThePlayersCoefficientsWithoutLoggingAnError()
+    {
+        var custom = TyrePhysicsCollection.Front.First(preset => preset.Id < 0);
+        var tyre = m_vehicle.GetPartData<TyreFrontData>()!;
+        tyre.TyrePhysicsId = custom.Id;
+        tyre.LateralFrictionOverrides[0] = 1.23f;
+        tyre.LongitudinalFrictionOverrides[5] = 0.45f;
+
+        m_vehicle.ReadjustWheels();
+
+        Assert.All(m_vehicle.axles.frontAxle.wheels, wheel => Assert.Equal((1.23f, 0.45f), (wheel.a[0], wheel.b[5])));
+        Assert.Empty(m_host.TakeErrors());
+    }
+
+    [Fact]
     public void ReopeningWithRestoredStatesShowsThemEnablesApplyAndPreviewsThemAtTheEndOfTheFrame()
     {
         var (context, _) = Slider(candidate => candidate.Adjustable is not FrictionOverrideAdjustable && candidate.Adjustable.Max > candidate.Adjustable.Min);

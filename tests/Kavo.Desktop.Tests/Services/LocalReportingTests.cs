@@ -3,6 +3,7 @@ using System.IO.Compression;
 using Kavo.Desktop.Services;
 using ZarvoFramework.Reporting.Crashes;
 using ZarvoFramework.Reporting.Recording;
+using ZarvoFramework.Storage;
 
 namespace Kavo.Desktop.Tests.Services;
 
@@ -78,6 +79,31 @@ public class LocalReportingTests
 
         new ReportFolder(Reports("bug")[0]).Write("bug", "a file is in the way", []);
         Assert.Equal(LogSeverity.Warning, host.Logged[^1].Severity);
+    }
+
+    [Fact]
+    public void AFullDiskLeavesNoBrokenReportAndKeepsTheEarlierOnes()
+    {
+        using var host = Start();
+        new ReportFolder(LocalReporting.Folder).Write("crash", "the first", []);
+        var earlier = Reports("crash");
+
+        Assert.Null(new ReportFolder(LocalReporting.Folder, new FillingDisk()).Write("crash", "the second", []));
+
+        Assert.Equal(earlier, Reports("crash"));
+        Assert.Equal(["crash-"], Directory.GetFiles(LocalReporting.Folder).Select(file => Path.GetFileName(file)[..6]).Distinct());
+        Assert.Equal("the first", Read(earlier[0])["report.txt"]);
+        Assert.Equal(LogSeverity.Warning, host.Logged[^1].Severity);
+    }
+
+    /// <summary>Takes the first half of a file, and then has no space left.</summary>
+    sealed class FillingDisk : SaveDisk
+    {
+        public override void WriteThrough(string path, ReadOnlySpan<byte> bytes)
+        {
+            base.WriteThrough(path, bytes[..(bytes.Length / 2)]);
+            throw new IOException("No space left on device", 28);
+        }
     }
 
     static TestHost Start()

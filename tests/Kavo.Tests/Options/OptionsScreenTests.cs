@@ -84,6 +84,24 @@ public sealed class OptionsScreenTests : Saves.SaveFolder
     }
 
     [Fact]
+    public void ChangingSettingsBeforeChoosingALanguageKeepsEnglishWithoutAWarning()
+    {
+        var database = Open();
+        database.GeneralSettings.CurrentLanguage = SystemLanguage.Unknown;
+        Language.SetLanguage(SystemLanguage.English);
+        var options = Screen(database);
+        var warningsBefore = m_host.Logged.Count(entry => entry.Severity == LogSeverity.Warning);
+
+        ((OptionsGeneralMenu.IListener)options).Units((int)UnitSettingsState.Imperial);
+        options.TabBar.OnDone();
+        m_host.Step(2);
+
+        Assert.Equal(SystemLanguage.English, Language.CurrentLanguage);
+        Assert.Equal(SystemLanguage.Unknown, database.GeneralSettings.CurrentLanguage);
+        Assert.Equal(warningsBefore, m_host.Logged.Count(entry => entry.Severity == LogSeverity.Warning));
+    }
+
+    [Fact]
     public void APickedPresetStaysPickedWhateverTheDevicesDefault()
     {
         var database = Open();

@@ -17,6 +17,12 @@ public sealed class GeneralSettings(GeneralSettingsData generalSettingsData) : I
         set => m_data.Language = value;
     }
 
+    /// <summary>
+    /// The language to speak: the chosen one, or English for a new player who has chosen none yet (and is asked once the garage
+    /// opens) and for a language the game no longer has.
+    /// </summary>
+    public SystemLanguage ShownLanguage => CurrentLanguage == SystemLanguage.Unknown ? SystemLanguage.English : CurrentLanguage;
+
     public DistanceUnitSystem Distance { get => m_data.DistanceUnits; set => m_data.DistanceUnits = value; }
     public PowerUnitSystem Power { get => m_data.PowerUnits; set => m_data.PowerUnits = value; }
     public PressureUnitSystem Pressure { get => m_data.PressureUnits; set => m_data.PressureUnits = value; }
@@ -36,8 +42,8 @@ public sealed class GeneralSettings(GeneralSettingsData generalSettingsData) : I
 
     public static void OnGeneralOptionsChanged(GeneralSettings? oldOptions, GeneralSettings newOptions)
     {
-        if (Language.CurrentLanguage != newOptions.CurrentLanguage)
-            Language.SetLanguage(newOptions.CurrentLanguage);
+        if (Language.CurrentLanguage != newOptions.ShownLanguage)
+            Language.SetLanguage(newOptions.ShownLanguage);
         Units.SetCulture(newOptions);
         Context.Current.Get<IDatabase>().SaveGeneralSettings();
     }

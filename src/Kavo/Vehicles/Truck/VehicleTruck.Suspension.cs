@@ -120,6 +120,7 @@ public sealed partial class VehicleTruck
         wheel.setup = true;
     }
 
+    // The player's own coefficients go into the log as a trace of what the wheel was given: an everyday choice, not an error.
     static void CopyFrictionOverrides(Wheel wheel, TyreData tyreData)
     {
         var name = tyreData.GetType().Name;
@@ -127,14 +128,14 @@ public sealed partial class VehicleTruck
         for (var i = 0; i < lateral.Length; i++)
         {
             wheel.a[i] = wheel.aBackup[i] = lateral[i];
-            Log.Error($"{name} a{i} = {lateral[i]}");
+            Log.Info($"{name} a{i} = {lateral[i]}");
         }
 
         var longitudinal = tyreData.LongitudinalFrictionOverrides;
         for (var i = 0; i < longitudinal.Length; i++)
         {
             wheel.b[i] = wheel.bBackup[i] = longitudinal[i];
-            Log.Error($"{name} b{i} = {longitudinal[i]}");
+            Log.Info($"{name} b{i} = {longitudinal[i]}");
         }
     }
 
