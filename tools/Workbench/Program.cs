@@ -89,10 +89,11 @@ static class Program
     {
         var minutes = new Option<float>("--minutes") { Description = "Of game time", DefaultValueFactory = _ => 5f };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => 1 };
-        return Running(new Command("monkey", "Plays at random from a seed") { minutes, seed, s_data }, given =>
+        var pad = new Option<bool>("--pad") { Description = "Play with the pad alone" };
+        return Running(new Command("monkey", "Plays at random from a seed") { minutes, seed, pad, s_data }, given =>
         {
             using var game = new RunningGame(given.GetValue(s_data), new Vector2Int(1280, 720), 30.0, draw: false);
-            new RandomPlayer(game, given.GetValue(seed)).Play(given.GetValue(minutes));
+            new RandomPlayer(game, given.GetValue(seed), given.GetValue(pad)).Play(given.GetValue(minutes));
         });
     }
 

@@ -210,10 +210,17 @@ public sealed class DragEventTests : IDisposable
         InputFeed.Tap(Key.F);
         Assert.True(host.StepUntil(() => Phase.Current is Event.EventRepairsPhase, 2f), $"at {Phase.Current}");
         Assert.Equal(0f, Time.Scale);
+        // The run's buttons go with it behind the repairs, and its pause with them.
+        host.Step(2);
+        Assert.False(drag.Controls!.UI.IsActive);
+        drag.Pause();
+        host.Step(3);
+        Assert.False(drag.IsPaused);
         ((Event.EventRepairsPhase)Phase.Current!).Cancel();
         Assert.True(host.StepUntil(() => Phase.Current == drag, 5f), $"at {Phase.Current}");
         Assert.Equal(1f, Time.Scale);
         Assert.Equal(Event.GameplayStage.Running, drag.Stage);
+        Assert.True(drag.Controls!.UI.IsActive);
         host.TakeErrors();
     }
     [Fact]

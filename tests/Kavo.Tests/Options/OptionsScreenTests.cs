@@ -90,7 +90,9 @@ public sealed class OptionsScreenTests : Saves.SaveFolder
         database.GeneralSettings.CurrentLanguage = SystemLanguage.Unknown;
         Language.SetLanguage(SystemLanguage.English);
         var options = Screen(database);
-        var warningsBefore = m_host.Logged.Count(entry => entry.Severity == LogSeverity.Warning);
+        // Only the language's own warnings: the save's writer may warn on its thread meanwhile.
+        int LanguageWarnings() => m_host.Logged.Count(entry => entry.Severity == LogSeverity.Warning && entry.Message.Contains("Language"));
+        var warningsBefore = LanguageWarnings();
 
         ((OptionsGeneralMenu.IListener)options).Units((int)UnitSettingsState.Imperial);
         options.TabBar.OnDone();
@@ -98,7 +100,7 @@ public sealed class OptionsScreenTests : Saves.SaveFolder
 
         Assert.Equal(SystemLanguage.English, Language.CurrentLanguage);
         Assert.Equal(SystemLanguage.Unknown, database.GeneralSettings.CurrentLanguage);
-        Assert.Equal(warningsBefore, m_host.Logged.Count(entry => entry.Severity == LogSeverity.Warning));
+        Assert.Equal(warningsBefore, LanguageWarnings());
     }
 
     [Fact]

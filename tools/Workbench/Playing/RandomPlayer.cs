@@ -1,7 +1,10 @@
 namespace Workbench.Playing;
 
-/// <summary>Presses things at random, and reports errors and screens that it can't get out of.</summary>
-sealed class RandomPlayer(RunningGame game, int seed)
+/// <summary>
+/// Presses things at random, and reports errors and screens that it can't get out of. With the pad alone it also finds the
+/// screens that a player without a mouse or keyboard can't leave.
+/// </summary>
+sealed class RandomPlayer(RunningGame game, int seed, bool padOnly = false)
 {
     /// <summary>Longer than the longest event, in which the phase rightly stays the same.</summary>
     const float StuckSeconds = 420f;
@@ -11,6 +14,12 @@ sealed class RandomPlayer(RunningGame game, int seed)
     [
         PadControl.Action1, PadControl.Action1, PadControl.Action2, PadControl.Action3, PadControl.Action4, PadControl.Start,
         PadControl.DPadLeft, PadControl.DPadRight, PadControl.DPadUp, PadControl.DPadDown, PadControl.LeftBumper, PadControl.RightBumper,
+    ];
+    static readonly PadControl[] s_padAloneButtons = [.. s_padButtons, PadControl.Back, PadControl.RightStickButton];
+    static readonly PadControl[] s_padHolds =
+    [
+        PadControl.RightTrigger, PadControl.RightTrigger, PadControl.LeftTrigger, PadControl.LeftStickLeft, PadControl.LeftStickRight,
+        PadControl.LeftStickUp, PadControl.LeftStickDown,
     ];
 
     readonly Rng m_random = new(seed);
@@ -36,12 +45,22 @@ sealed class RandomPlayer(RunningGame game, int seed)
                 (place, since) = (now, played);
             visited.Add(place);
             if (Errors.Count > 0 || played - since > StuckSeconds)
-                throw new WorkbenchException($"Seed {seed}: {(Errors.Count > 0 ? "an error" : "no way out")} after\n{string.Join('\n', m_recent)}");
+                throw new WorkbenchException($"Seed {seed}: {(Errors.Count > 0 ? "an error" : "no way out")} after\n{string.Join('\n', m_recent)}\n"
+                    + $"in {string.Join(" < ", ScreenReader.Phases)} of {ScreenReader.Mode}, showing {string.Join(" | ", ScreenReader.Texts.Distinct().Take(20))}\n"
+                    + $"with the controls {string.Join(", ", ScreenReader.Controls.Select(ScreenReader.Describe))}");
         }
         Console.WriteLine($"Seed {seed}: {minutes} minutes through {string.Join(", ", visited)}");
     }
 
-    string Act()
+    string Act() => padOnly ? ActByPad() : ActByAnything();
+
+    string ActByPad() => m_random.Value switch
+    {
+        < 0.75f => Do(m_random.Pick(s_padAloneButtons), button => InputFeed.Tap(game.Pad, button)),
+        _ => Do((Control: m_random.Pick(s_padHolds), Down: m_random.Chance(0.5f)), hold => InputFeed.Pad(game.Pad, hold.Control, hold.Down ? 1f : 0f)),
+    };
+
+    string ActByAnything()
     {
         var roll = m_random.Value;
         if (roll < 0.5f && ScreenReader.Controls.ToArray() is { Length: > 0 } controls)
@@ -60,11 +79,11 @@ sealed class RandomPlayer(RunningGame game, int seed)
             < 0.98f => Do(new Vector2(0f, m_random.Range(-3, 4)), InputFeed.Scroll),
             _ => Do(m_random.Pick(["Mud", "{0}", "<b>", "Üß 7"]), text => InputFeed.Text(text)),
         };
+    }
 
-        static string Do<T>(T choice, Action<T> input)
-        {
-            input(choice);
-            return $"{choice}";
-        }
+    static string Do<T>(T choice, Action<T> input)
+    {
+        input(choice);
+        return $"{choice}";
     }
 }

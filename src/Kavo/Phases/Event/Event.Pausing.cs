@@ -29,8 +29,12 @@ public abstract partial class Event
             GetCompletionData(), results, placed, eventModule?.GetPlayDuration() ?? 0f, RespawnCount, reason, m_currentCameraMode, 0);
     }
 
-    /// <summary>From the pause button or key.</summary>
-    public void Pause() => pause.TogglePause();
+    /// <summary>From the pause button or key; refused behind another screen, where leaving the run could not be answered.</summary>
+    public void Pause()
+    {
+        if (IsActivePhase)
+            pause.TogglePause();
+    }
 
     public void OnPauseStateChanged(bool paused)
     {

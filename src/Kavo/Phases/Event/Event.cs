@@ -163,10 +163,13 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
         RunEvent().Forget();
     }
 
+    // The run is still the current phase while it hides, so the controls go out of sight here rather than by the rule that
+    // shows them: left on screen, the pause button would pause the run behind the screen that covers it.
     protected override void OnHide()
     {
         PauseAudio(true);
-        UpdateControlsVisibility();
+        if (controls != null && !controls.IsDestroyed)
+            controls.SetActive(false);
     }
 
     async Task RunEvent()
