@@ -45,11 +45,17 @@ public sealed partial class GarageScene
         RoomKit.Place("Tyres", tyres, Materials.Rubber(), Vector3.Zero, 0f, clutter.Transform);
 
         // Oil stains under where trucks have stood, and a jack on the floor by the driver's door with its handle out, ready to go under.
+        // A floor jack is long and low: side plates, a lifting arm up to the saddle, a pump at the back, and a long handle that lies
+        // back along the floor at a shallow slant rather than standing up.
         var jack = new Shape(
-            Shapes.Box(0.32f, 0.14f, 0.85f, radius: 0.03f).Paint(0xC23A22).Move(0f, 0.14f, 0f),
-            Shapes.Cylinder(0.09f, 0.05f, 14).Paint(0x2A2B2E).Move(0f, 0.26f, -0.35f),
-            Shapes.Rod(new Vector3(0f, 0.2f, 0.45f), new Vector3(0f, 0.95f, 1.15f), 0.02f, 6).Paint(0xC23A22),
-            Shapes.Rod(new Vector3(-0.12f, 0.95f, 1.15f), new Vector3(0.12f, 0.95f, 1.15f), 0.025f, 6).Paint(0x1C1D21));
+            Shapes.Box(0.035f, 0.15f, 0.85f, radius: 0.012f).Paint(0xC23A22).Move(-0.14f, 0.13f, 0f),
+            Shapes.Box(0.035f, 0.15f, 0.85f, radius: 0.012f).Paint(0xC23A22).Move(0.14f, 0.13f, 0f),
+            Shapes.Box(0.3f, 0.12f, 0.08f, radius: 0.02f).Paint(0xC23A22).Move(0f, 0.13f, 0.4f),
+            Shapes.Rod(new Vector3(0f, 0.15f, 0.25f), new Vector3(0f, 0.25f, -0.33f), 0.04f, 8).Paint(0xA8301C),
+            Shapes.Cylinder(0.09f, 0.04f, 14).Paint(0x2A2B2E).Move(0f, 0.28f, -0.35f),
+            Shapes.Cylinder(0.035f, 0.16f, 10).Paint(0xB8BCC2).Move(0f, 0.16f, 0.3f),
+            Shapes.Rod(new Vector3(0f, 0.18f, 0.42f), new Vector3(0f, 0.5f, 1.45f), 0.018f, 6).Paint(0xC23A22),
+            Shapes.Rod(new Vector3(0f, 0.47f, 1.35f), new Vector3(0f, 0.5f, 1.45f), 0.026f, 8).Paint(0x1C1D21));
         foreach (var (x, z) in (ValueTuple<float, float>[])[(-0.16f, 0.4f), (0.16f, 0.4f), (-0.12f, -0.35f), (0.12f, -0.35f)])
             jack.Add(Shapes.Cylinder(0.06f, 0.04f, 12).AlongX().Paint(0x1C1D21).Move(x, 0.06f, z));
         jack = jack.Rotate(0f, -40f, 0f).Move(-1.8f, 0f, 0.35f);

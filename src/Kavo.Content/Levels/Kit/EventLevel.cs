@@ -61,7 +61,7 @@ public static class EventLevel
         GroundPieces.Draw(backdrop, country, material, ShadowCasting.Off);
         backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);
         Courses.MudLane(height, material, look.MudWetness);
-        Pond.Lay("Pond", PondCentre, PondSize, PondSurface);
+        Pond.Lay("Pond", PondCentre, PondSize, PondSurface, Color.Lerp(look.Mud, look.Dirt, 0.4f));
 
         var level = new SceneObject("Level");
         level.AddComponent<KavoEventSetup>(setup => setup.surfaceBaseTexture = GroundColours(look.Name, look.Paint, look.Grass, look.Dirt));

@@ -5,8 +5,11 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>Standing water over a dip in the ground: a surface that ripples where wheels go through, over a trigger as deep as the water.</summary>
 public static class Pond
 {
-    /// <summary>The ground under <paramref name="centre"/> must lie below <paramref name="surfaceHeight"/>, for the water to measure its depth.</summary>
-    public static Water Lay(string name, Vector2 centre, float size, float surfaceHeight)
+    /// <summary>
+    /// The ground under <paramref name="centre"/> must lie below <paramref name="surfaceHeight"/>, for the water to measure its depth.
+    /// <paramref name="silt"/> is the mud stirred up in it, which browns the water and the sky it mirrors; clear water leaves it out.
+    /// </summary>
+    public static Water Lay(string name, Vector2 centre, float size, float surfaceHeight, Color? silt = null)
     {
         var water = new SceneObject(name) { Layer = Layers.Water };
         water.SetActive(false);
@@ -16,6 +19,14 @@ public static class Pond
         var distant = GroundGrid.Build(name + " Far", new Vector2(-half, -half), new Vector2(half, half), size, (_, _) => 0f, (_, _) => new Color32(255, 255, 255, 255));
         var material = new Material("Kavo/Water");
         material.SetFloat("_Radius", half);
+        if (silt is { } ground)
+        {
+            // Water clouded by mud is paler and greyer than the wet mud it comes from.
+            var mud = Color.Lerp(ground, new Color(ground.Grayscale, ground.Grayscale, ground.Grayscale), 0.4f);
+            material.SetColor("_Silt", mud with { A = 0.9f });
+            material.SetColor("_Color", (mud * 0.8f) with { A = 0.9f });
+            material.SetColor("_ShallowColor", (mud * 1.15f) with { A = 0.65f });
+        }
         water.With<MeshFilter>(filter => filter.SharedMesh = surface).With<MeshRenderer>(renderer => renderer.SharedMaterial = material);
         water.AddComponent<BoxCollider>(box => (box.Size, box.IsTrigger) = (new Vector3(size, 1f, size), true));
         var splash = Splash(water.Transform);

@@ -8,10 +8,25 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>What a truck is meant to hit: cones that topple, fence panels that fly, and caravans that come apart.</summary>
 public static class Smashables
 {
-    static readonly Lazy<Mesh> s_cone = new(() => new Shape(
-        Shapes.Box(0.42f, 0.04f, 0.42f, radius: 0.03f).Paint(0x1C1D21).Move(0f, 0.02f, 0f),
-        Shapes.Cone(0.16f, 0.035f, 0.66f, 14).Paint(0xFF6A1A).Move(0f, 0.37f, 0f),
-        Shapes.Cone(0.125f, 0.09f, 0.12f, 14).Inflate(0.004f).Paint(0xF4F1EA).Move(0f, 0.42f, 0f)).ToMesh("Cone"));
+    static readonly Lazy<Mesh> s_cone = new(ConeMesh);
+
+    /// <summary>
+    /// A traffic cone: a square rubber base with a raised collar, and a tapering orange body with a wide and a narrow white band
+    /// on its own surface, so that the bands read as stripes and not as rings slipped over it. It ends in a rounded tip.
+    /// </summary>
+    static Mesh ConeMesh()
+    {
+        const float Foot = 0.06f, Top = 0.7f;
+        static float Radius(float y) => Scalar.Lerp(0.16f, 0.036f, (y - Foot) / (Top - Foot));
+        var cone = new Shape(
+            Shapes.Box(0.42f, 0.035f, 0.42f, radius: 0.03f).Paint(0x1C1D21).Move(0f, 0.0175f, 0f),
+            Shapes.Lathe([(0.2f, 0.035f), (0.19f, 0.05f), (0.165f, Foot), (0.16f, Foot)], 16).Paint(0x26272B));
+        (float From, float To, uint Paint)[] bands = [(Foot, 0.3f, 0xFF6A1A), (0.3f, 0.42f, 0xF4F1EA), (0.42f, 0.48f, 0xFF6A1A), (0.48f, 0.54f, 0xF4F1EA), (0.54f, Top, 0xFF6A1A)];
+        foreach (var (from, to, paint) in bands)
+            cone.Add(Shapes.Lathe([(Radius(from), from), (Radius(to), to)], 16).Paint(paint));
+        cone.Add(Shapes.Lathe([(Radius(Top), Top), (0.03f, Top + 0.012f), (0.016f, Top + 0.022f), (0f, Top + 0.026f)], 16, creaseDegrees: 60f).Paint(0xFF6A1A));
+        return cone.ToMesh("Cone");
+    }
 
     /// <summary>A traffic cone on the Destructable layer, which trucks knock over without a dent.</summary>
     public static SceneObject Cone(Vector3 foot, Transform? parent = null)

@@ -263,31 +263,57 @@ public sealed class QuarryScene : IContentPack
 
     /// <summary>
     /// A stockpile as a belt heaps it: a rounded crest, flanks slumped into lobes and runnels, and a skirt of spill round the foot
-    /// that the pit's red dust has settled on; paler near the crest, where fresh rock pours on.
+    /// that the pit's red dust has settled on; paler near the crest, where fresh rock pours on. Its skin is lumpy and speckled with
+    /// stones of other shades, and the big pieces that rolled down lie round its foot, so that it reads as a heap of rock.
     /// </summary>
     static Shape Stockpile(float radius, float height, float seed, (Color Foot, Color Crest) rock)
     {
-        const int Around = 18;
+        const int Around = 44, Rows = 18;
         (float Reach, float Rise)[] profile = [(0f, 1f), (0.07f, 0.97f), (0.22f, 0.82f), (0.42f, 0.6f), (0.62f, 0.38f), (0.8f, 0.18f), (0.93f, 0.06f), (1.06f, -0.04f)];
-        Vector3[][] rows = [.. profile.Select((ring, row) => Enumerable.Range(0, Around + 1).Select(column =>
+        (float Reach, float Rise) Along(float t)
         {
+            var at = t * (profile.Length - 1);
+            var i = Math.Min((int)at, profile.Length - 2);
+            var f = at - i;
+            return (Scalar.Lerp(profile[i].Reach, profile[i + 1].Reach, f), Scalar.Lerp(profile[i].Rise, profile[i + 1].Rise, f));
+        }
+        Vector3[][] rows = [.. Enumerable.Range(0, Rows).Select(row => (Ring: Along(row / (Rows - 1f)), Row: row)).Select(pair => Enumerable.Range(0, Around + 1).Select(column =>
+        {
+            var (ring, row) = pair;
             var angle = column % Around * MathF.Tau / Around;
             var (c, s) = (MathF.Cos(angle), MathF.Sin(angle));
             var lobes = 0.28f * MathF.Sin(2f * angle + seed) + 0.14f * MathF.Sin(3f * angle + seed * 1.7f) + 0.15f * Noise.Signed(c * 1.3f + seed, s * 1.3f);
             var slope = ring.Reach * (1f - ring.Reach);
-            var runnels = 0.06f * Noise.Signed(c * 4f + seed, s * 4f + row * 0.6f) * slope * 4f;
-            var reach = radius * ring.Reach * (1f + lobes * ring.Reach + runnels);
-            var rise = height * ring.Rise + 0.6f * Noise.Signed(c * 2.5f - seed, s * 2.5f + row) * slope * 4f;
+            var runnels = 0.06f * Noise.Signed(c * 4f + seed, s * 4f + row * 0.3f) * slope * 4f;
+            var lumps = 0.025f * Noise.Signed(c * 11f + seed, s * 11f + row * 0.9f) * slope * 4f;
+            var reach = radius * ring.Reach * (1f + lobes * ring.Reach + runnels + lumps);
+            var rise = height * ring.Rise + (0.6f * Noise.Signed(c * 2.5f - seed, s * 2.5f + row * 0.45f) + 0.25f * Noise.Signed(c * 9f, s * 9f + row * 1.3f + seed)) * slope * 4f;
             return new Vector3(c * reach, MathF.Max(rise, -0.3f), s * reach);
         }).ToArray())];
         var dust = Color.Hex(0x9A5A3E);
-        return Shapes.Skin(rows, creaseDegrees: 28f).Outward().Paint(vertex =>
+        Color Tone(Vector3 position, float up)
         {
-            var up = Scalar.Clamp01(vertex.Position.Y / height);
-            var streak = 0.88f + 0.24f * Noise.Perlin(vertex.Position.X * 0.5f + seed, vertex.Position.Z * 0.5f);
-            var colour = Color.Lerp(rock.Foot, rock.Crest, Scalar.SmoothRamp(0f, 0.9f, up)).Shaded(streak);
+            var streak = 0.88f + 0.24f * Noise.Perlin(position.X * 0.5f + seed, position.Z * 0.5f);
+            var speckle = 0.86f + 0.28f * Noise.Perlin(position.X * 2.3f + position.Y * 1.7f, position.Z * 2.3f - seed);
+            var colour = Color.Lerp(rock.Foot, rock.Crest, Scalar.SmoothRamp(0f, 0.9f, up)).Shaded(streak * speckle);
             return Color.Lerp(colour, dust, 0.55f * (1f - Scalar.SmoothRamp(0.02f, 0.14f, up)));
-        });
+        }
+        var heap = Shapes.Skin(rows, creaseDegrees: 28f).Outward().Paint(vertex => Tone(vertex.Position, Scalar.Clamp01(vertex.Position.Y / height)));
+
+        // The big pieces roll furthest: broken lumps half sunk in the spill round the foot, each a few facets of the pile's rock.
+        var random = new Rng((long)(seed * 100f));
+        for (var i = 0; i < 26; i++)
+        {
+            var angle = random.Range(0f, MathF.Tau);
+            var lobes = 0.28f * MathF.Sin(2f * angle + seed) + 0.14f * MathF.Sin(3f * angle + seed * 1.7f);
+            var reach = radius * random.Range(0.88f, 1.12f) * (1f + lobes * 0.95f);
+            var size = random.Range(0.25f, 0.7f);
+            var tone = Tone(new Vector3(reach, 0f, angle), 0.3f).Shaded(random.Range(0.8f, 1.1f));
+            heap.Add(Shapes.Sphere(size, 5).Scale(random.Range(0.9f, 1.3f), random.Range(0.5f, 0.8f), random.Range(0.8f, 1.2f))
+                .Paint(vertex => tone.Shaded(0.8f + 0.25f * Scalar.Clamp01(vertex.Normal.Y * 0.5f + 0.5f)))
+                .Rotate(random.Range(-15f, 15f), random.Range(0f, 360f), 0f).Move(MathF.Cos(angle) * reach, size * 0.15f, MathF.Sin(angle) * reach));
+        }
+        return heap;
     }
 
     /// <summary>Haul trucks and a loader parked on the benches, and boulders along the foot of the walls.</summary>

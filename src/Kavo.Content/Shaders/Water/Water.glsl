@@ -1,5 +1,6 @@
 #shader "Kavo/Water"
 // Murky pond water: brown in the deep, a mirror of the sky at a glancing view, with the ripple simulation's heights and normals.
+// Silt hangs in it and browns what it mirrors, so that a blue sky over a muddy pond does not turn it purple.
 #queue Transparent
 #tag RenderType Transparent
 #blend Alpha
@@ -11,6 +12,7 @@
 #property vector _HeightRect 0 0 1 1   // the simulation's square in world x and z: its corner and its size
 #property float _MaxDepth 0.5
 #property float _RippleHeight 0.04
+#property color _Silt 0.45 0.34 0.22 0   // the mud held in the water, and in its alpha how strongly it browns the sky it mirrors
 #property float _Radius 0          // half a pond's side, in metres: the water thins out towards it, so that its shore is soft; 0 keeps it whole
 // Dark water reads as water only by the sky it mirrors, so it keeps its sheen on the lowest preset too.
 #define REFLECTIVE 1
@@ -44,8 +46,13 @@ void main()
     s.gloss = 0.93;
     s.specular = vec3(0.03);
     // Towards the shore the water is a thin film over the mud, so the bank shows through it rather than stopping at a hard line.
-    s.alpha = mix(_ShallowColor.a, _Color.a, saturate(_MaxDepth * 1.5)) * (1.0 - 0.85 * smoothstep(0.5, 0.92, length(v_fromMiddle)));
-    o_color = Shade(s);
+    // It fades to nothing before the corners of its square, so that no straight edge shows on the ground.
+    s.alpha = mix(_ShallowColor.a, _Color.a, saturate(_MaxDepth * 1.5)) * (1.0 - smoothstep(0.45, 0.95, length(v_fromMiddle)));
+    vec3 scattered, mirrored;
+    Illuminate(s, scattered, mirrored);
+    vec3 silt = ToLinear(_Silt.rgb);
+    mirrored = mix(mirrored, Luminance(mirrored) * silt / max(Luminance(silt), 1e-3), _Silt.a);
+    o_color = vec4(Finish(scattered + mirrored, v_position), s.alpha);
 #endif
 }
 
