@@ -8,31 +8,44 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>What a truck is meant to hit: cones that topple, fence panels that fly, and caravans that come apart.</summary>
 public static class Smashables
 {
-    static readonly Lazy<Mesh> s_cone = new(ConeMesh);
+    static readonly Lazy<Mesh> s_cone = new(() => ConeMesh(12, rounded: true)), s_farCone = new(() => ConeMesh(6, rounded: false));
+
+    /// <summary>
+    /// Shares of the screen's height a cone fills: in full down to the first, as a plain six-sided stand-in down to the second,
+    /// and not at all below it, where it is a dot or two that a view of the whole strip holds by the dozen.
+    /// </summary>
+    const float NearCone = 0.04f, FarCone = 0.004f;
 
     /// <summary>
     /// A traffic cone: a square rubber base with a raised collar, and a tapering orange body with a wide and a narrow white band
     /// on its own surface, so that the bands read as stripes and not as rings slipped over it. It ends in a rounded tip.
     /// </summary>
-    static Mesh ConeMesh()
+    static Mesh ConeMesh(int sides, bool rounded)
     {
         const float Foot = 0.06f, Top = 0.7f;
         static float Radius(float y) => Scalar.Lerp(0.16f, 0.036f, (y - Foot) / (Top - Foot));
         var cone = new Shape(
-            Shapes.Box(0.42f, 0.035f, 0.42f, radius: 0.03f).Paint(0x1C1D21).Move(0f, 0.0175f, 0f),
-            Shapes.Lathe([(0.2f, 0.035f), (0.19f, 0.05f), (0.165f, Foot), (0.16f, Foot)], 16).Paint(0x26272B));
+            Shapes.Box(0.42f, 0.035f, 0.42f, radius: rounded ? 0.03f : 0f).Paint(0x1C1D21).Move(0f, 0.0175f, 0f),
+            Shapes.Lathe([(0.2f, 0.035f), (0.165f, Foot)], sides).Paint(0x26272B));
         (float From, float To, uint Paint)[] bands = [(Foot, 0.3f, 0xFF6A1A), (0.3f, 0.42f, 0xF4F1EA), (0.42f, 0.48f, 0xFF6A1A), (0.48f, 0.54f, 0xF4F1EA), (0.54f, Top, 0xFF6A1A)];
         foreach (var (from, to, paint) in bands)
-            cone.Add(Shapes.Lathe([(Radius(from), from), (Radius(to), to)], 16).Paint(paint));
-        cone.Add(Shapes.Lathe([(Radius(Top), Top), (0.03f, Top + 0.012f), (0.016f, Top + 0.022f), (0f, Top + 0.026f)], 16, creaseDegrees: 60f).Paint(0xFF6A1A));
+            cone.Add(Shapes.Lathe([(Radius(from), from), (Radius(to), to)], sides).Paint(paint));
+        cone.Add(rounded
+            ? Shapes.Lathe([(Radius(Top), Top), (0.022f, Top + 0.018f), (0f, Top + 0.024f)], sides, creaseDegrees: 60f).Paint(0xFF6A1A)
+            : Shapes.Lathe([(Radius(Top), Top), (0f, Top + 0.02f)], sides).Paint(0xFF6A1A));
         return cone.ToMesh("Cone");
     }
 
     /// <summary>A traffic cone on the Destructable layer, which trucks knock over without a dent.</summary>
     public static SceneObject Cone(Vector3 foot, Transform? parent = null)
     {
-        var cone = Models.Model("Cone", s_cone.Value, Materials.VertexColored(gloss: 0.4f));
-        cone.Layer = Layers.Destructable;
+        var material = Materials.VertexColored(gloss: 0.4f);
+        var cone = Models.Model("Cone", s_cone.Value, material);
+        var far = Models.Model("Far Cone", s_farCone.Value, material);
+        far.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        cone.Add(far);
+        cone.AddComponent<LodGroup>(group => group.SetLevels(new Lod(NearCone, cone.GetComponent<MeshRenderer>()!), new Lod(FarCone, far.GetComponent<MeshRenderer>()!)));
+        (cone.Layer, far.Layer) = (Layers.Destructable, Layers.Destructable);
         cone.Transform.Parent = parent;
         cone.Transform.Position = foot;
         cone.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.35f, 0f), new Vector3(0.34f, 0.7f, 0.34f)));

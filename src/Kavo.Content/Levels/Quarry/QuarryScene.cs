@@ -268,7 +268,7 @@ public sealed class QuarryScene : IContentPack
     /// </summary>
     static Shape Stockpile(float radius, float height, float seed, (Color Foot, Color Crest) rock)
     {
-        const int Around = 44, Rows = 18;
+        const int Around = 36, Rows = 14;
         (float Reach, float Rise)[] profile = [(0f, 1f), (0.07f, 0.97f), (0.22f, 0.82f), (0.42f, 0.6f), (0.62f, 0.38f), (0.8f, 0.18f), (0.93f, 0.06f), (1.06f, -0.04f)];
         (float Reach, float Rise) Along(float t)
         {
@@ -302,7 +302,7 @@ public sealed class QuarryScene : IContentPack
 
         // The big pieces roll furthest: broken lumps half sunk in the spill round the foot, each a few facets of the pile's rock.
         var random = new Rng((long)(seed * 100f));
-        for (var i = 0; i < 26; i++)
+        for (var i = 0; i < 18; i++)
         {
             var angle = random.Range(0f, MathF.Tau);
             var lobes = 0.28f * MathF.Sin(2f * angle + seed) + 0.14f * MathF.Sin(3f * angle + seed * 1.7f);
