@@ -97,12 +97,19 @@ public sealed partial class Wheel : Behaviour, IPhysicsSimulate, IRespawnCallbac
 
     public void OnVehicleRespawned(Component truck) => ResetInternalState();
 
+    /// <summary>
+    /// Forgets everything the wheel carries from one step to the next: its spin, the slips the tyre has built up, the
+    /// handbrake's creep and what each ray felt. A wheel put down somewhere new then pushes nowhere until it rolls again.
+    /// </summary>
     public void ResetInternalState()
     {
         angularVelocity = oldAngularVelocity = lockingTorqueImpulse = roadTorqueImpulse = drivetrainInertia = 0f;
         totalFrictionTorque = totalBrakingTorque = totalFrictionTorqueImpulse = frictionAngularDelta = 0f;
         wheelTireVelo = wheelRoadVelo = wheelRoadVeloLat = hubAngle = steering = 0f;
-        wheelVelo = Vector3.Zero;
+        differentialSlipRatio = tanSlipAngle = lastRelaxLong = lastRelaxLat = 0f;
+        wheelVelo = m_parkedCreep = Vector3.Zero;
+        foreach (ref var ray in rayDatas.AsSpan())
+            ray = new RayData { direction = ray.direction, tireSpringLength = sidewallHeight };
         ClearContact();
         ResetSkidmarkCount();
     }

@@ -35,4 +35,37 @@ public sealed class FreestyleDrawingTests : IDisposable
             Assert.Equal(begun + Time.FixedDelta, Time.FixedNow, 4);
         }
     }
+
+    /// <summary>
+    /// A truck left standing at the run's start stays where it was put on the level spawn. It settles onto its springs and rocks a
+    /// little, but its tyres keep nothing of how it was driven or how it bounced before the run, so no wheel pushes it along.
+    /// </summary>
+    [Fact]
+    public void TheStandingTrucksWheelsStayOnTheSpotWhileItSettles()
+    {
+        using var host = BootedGame.Start(m_folder, out var race);
+        // The run begins while the truck is still bouncing from its drop onto the race start, its rear tyres strained.
+        BootedGame.ToFreestyleStart(host, race, 5);
+        ((RaceStart)Phase.Current!).ContinueButton();
+        Assert.IsType<Kavo.Phases.Freestyle>(Phase.Current);
+
+        var truck = (VehicleTruck)Player.Vehicle!;
+        RigidBody[] axles = [truck.axles.frontAxle.rigidbody, truck.axles.rearAxle.rigidbody];
+        var starts = axles.Select(axle => axle.Transform.Position).ToArray();
+        var (fastest, furthest) = (0f, 0f);
+        var trace = new List<string>();
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            host.Step();
+            var speed = axles.Max(axle => axle.Velocity.WithY(0f).Length());
+            var moved = axles.Zip(starts, (axle, start) => (axle.Transform.Position - start).WithY(0f).Length()).Max();
+            (fastest, furthest) = (MathF.Max(fastest, speed), MathF.Max(furthest, moved));
+            trace.Add($"{frame}: {speed * 100f:F1} cm/s, {moved * 1000f:F1} mm off");
+        }
+
+        // Landing on its springs, a tyre that remembered its last slip shoved the truck along at nearly a third of a metre a second.
+        var summary = string.Join("\n", trace.Where((_, i) => i % 6 == 0));
+        Assert.True(fastest < 0.02f && furthest < 0.005f, $"an axle slid along the ground, at {fastest * 100f:F1} cm/s and {furthest * 1000f:F1} mm at most:\n{summary}");
+        Assert.Empty(host.TakeErrors());
+    }
 }
