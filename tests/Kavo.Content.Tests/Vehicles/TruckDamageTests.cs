@@ -1,3 +1,5 @@
+using Kavo.Damage;
+
 namespace Kavo.Content.Tests.Vehicles;
 
 public class TruckDamageTests
@@ -12,6 +14,13 @@ public class TruckDamageTests
         Assert.All(truck.BodyColliders, collider => Assert.True(collider is MeshCollider { Convex: true, SharedMesh.VertexCount: > 0 }, collider?.SceneObject.Name));
         Assert.Equal(Layers.VehicleIgnoreAxle, truck.BodyColliders[0]!.SceneObject.Layer);
 
+        // On an event truck each body collider keeps to the panels about it with a follower of its own, whichever was merged first.
+        var followers = truck.rigidbody.SceneObject.GetComponents<ColliderDamageUpdater>();
+        Assert.Equal(dented ? truck.BodyColliders.Select(collider => collider!.SceneObject.Name).Order() : [], followers.Select(follower => follower.Collider!.SceneObject.Name).Order());
+        Assert.All(followers, follower => Assert.NotEmpty(follower.UsedTargets));
+        var front = (MeshCollider)truck.BodyColliders[0]!;
+        var before = front.SharedMesh!.Vertices.ToArray();
+
         var wall = new SceneObject("Wall").AddComponent<BoxCollider>(box => box.Size = new Vector3(20f, 4f, 1f));
         wall.Transform.Position = new Vector3(0f, 2f, 25f);
         if (role == VehicleOptions.Garage)
@@ -22,6 +31,7 @@ public class TruckDamageTests
 
         Assert.True(truck.Transform.Position.Z < 25f, "the wall should have stopped the truck");
         Assert.Equal(dented, truck.DamageData.Replays.Any(replay => replay.Collisions.Count > 0));
+        Assert.Equal(dented, front.SharedMesh!.Vertices.ToArray().Zip(before).Any(pair => Vector3.Distance(pair.First, pair.Second) > 0.01f));
     }
 
     /// <summary>A new damage quality rebuilds the body panels once; the quality the truck already has, or the same again, rebuilds nothing.</summary>

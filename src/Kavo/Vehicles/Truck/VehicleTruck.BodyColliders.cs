@@ -18,17 +18,39 @@ public sealed partial class VehicleTruck
     /// <summary>Front, cabin and rear; an entry is missing when its group gave no collider.</summary>
     public IReadOnlyList<Collider?> BodyColliders => m_bodyColliders;
 
-    /// <summary>Makes the body's three convex colliders from its panels' shadow meshes. On event trucks they dent with the panels.</summary>
+    /// <summary>Makes the body's three convex colliders from its panels' shadow meshes. On event trucks each dents with the panels.</summary>
     public async Task GenerateBodyCollidersAsync()
     {
         var deform = options.IsEvent();
-        m_bodyColliders = new Collider[3];
-        var colliders = await Task.WhenAll(
-            CreateBodyColliderAsync("FrontCollider", s_frontPanels, deform),
-            CreateBodyColliderAsync("CabinCollider", s_cabinPanels, deform),
-            CreateBodyColliderAsync("RearCollider", s_rearPanels, deform));
-        for (var i = 0; i < colliders.Length; i++)
-            m_bodyColliders[i] = colliders[i]!;
+        (string Name, Type[] Panels)[] groups = [("FrontCollider", s_frontPanels), ("CabinCollider", s_cabinPanels), ("RearCollider", s_rearPanels)];
+        var colliders = groups.Select(group => NewBodyCollider(group.Name)).ToArray();
+
+        // The meshes are merged side by side, but handed to their colliders front to rear however the merges finish: the body
+        // lists its colliders, and adds up their inertia, in the order they take their shapes, so the truck handles alike every time.
+        var meshes = await Task.WhenAll(groups.Select(group => CombineShadowMeshesAsync(group.Name, group.Panels)));
+        m_bodyColliders = new Collider[groups.Length];
+        List<Task> following = [];
+        for (var i = 0; i < groups.Length; i++)
+        {
+            var (collider, mesh) = (colliders[i], meshes[i]);
+            if (collider == null)
+            {
+                if (mesh != null)
+                    Destroy(mesh);
+                continue;
+            }
+
+            m_bodyColliders[i] = collider;
+            if (mesh == null)
+                continue;
+            collider.SharedMesh = mesh;
+
+            // A follower of its own for each collider: one follower keeps the vertices and links of one collider only.
+            if (deform)
+                following.Add(rigidbody.SceneObject.AddComponent<ColliderDamageUpdater>().AssignCollider(collider));
+        }
+
+        await Task.WhenAll(following);
     }
 
     /// <summary>The shadow-layer mesh renderers of the panels of the given kinds, inactive ones included, but for outlines that only cast the shadow.</summary>
@@ -48,7 +70,15 @@ public sealed partial class VehicleTruck
         }
     }
 
-    async Task<MeshCollider?> CreateBodyColliderAsync(string name, IReadOnlyCollection<Type> partTypes, bool deform)
+    MeshCollider NewBodyCollider(string name)
+    {
+        var holder = new SceneObject(name, Transform) { Layer = GameLayers.VehicleIgnoreAxleLayer };
+        holder.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
+        return holder.AddComponent<MeshCollider>(collider => (collider.Convex, collider.Material) = (true, bodyPhysicsMaterial));
+    }
+
+    /// <summary>The shadow meshes of the panels of the given kinds merged in the truck's space; none when the truck has no such panel.</summary>
+    async Task<Mesh?> CombineShadowMeshesAsync(string name, IReadOnlyCollection<Type> partTypes)
     {
         List<MeshRenderer> renderers = [];
         GetBodyShadowRenderers(partTypes, renderers);
@@ -64,22 +94,6 @@ public sealed partial class VehicleTruck
             parts.Add(new MeshPart(filter.SharedMesh!, Matrix4x4.TRS(transform.LocalPosition, transform.LocalRotation, transform.LocalScale)));
         }
 
-        var holder = new SceneObject(name, Transform) { Layer = GameLayers.VehicleIgnoreAxleLayer };
-        holder.Transform.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);
-        var collider = holder.AddComponent<MeshCollider>(collider => (collider.Convex, collider.Material) = (true, bodyPhysicsMaterial));
-        if (parts.Count == 0)
-            return collider;
-
-        var mesh = await ThreadedMeshCombiner.CombineAndBakeAsync(parts, name);
-        if (collider == null)
-        {
-            Destroy(mesh);
-            return null;
-        }
-
-        collider.SharedMesh = mesh;
-        if (deform)
-            await rigidbody.SceneObject.GetOrAddComponent<ColliderDamageUpdater>().AssignCollider(collider);
-        return collider;
+        return parts.Count == 0 ? null : await ThreadedMeshCombiner.CombineAndBakeAsync(parts, name);
     }
 }
