@@ -71,18 +71,13 @@ public sealed class DialogTests : IDisposable
 
     [Theory]
     [InlineData("escape")]
-    [InlineData("pad")]
+    [InlineData("pad back")]
     [InlineData("mouse")]
     public void EachWayOfSayingNoDeniesOnceAndLeavesTheScreenBeneathAlone(string way)
     {
         var result = ConfirmDialogBuilder.Create(LanguageKey.Raw("Leave the garage?")).BuildAwaitResult(out var dialog);
         m_host.StepSeconds(0.5f);
-        switch (way)
-        {
-            case "escape": Tap(Key.Escape); break;
-            case "pad": Tap(PadControl.Action2); break;
-            default: Click(dialog.m_noButton); break;
-        }
+        Say(way, dialog.m_noButton);
 
         m_host.StepSeconds(0.5f);
         Assert.Equal(ConfirmDialogResult.Denied, Answer(result));
@@ -90,6 +85,23 @@ public sealed class DialogTests : IDisposable
 
         Tap(Key.Escape);
         Assert.Equal(1, m_pressesBeneath);
+    }
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("pad back")]
+    [InlineData("pad confirm")]
+    public void AMessageClosesByGoingOnOrGoingBackAndLeavesTheScreenBeneathAlone(string way)
+    {
+        var closed = 0;
+        var dialog = InfoDialog.CreateInfoDialog(LanguageKey.Raw("No photos yet."), LanguageKey.Raw("Continue"), () => closed++);
+        m_host.StepSeconds(0.5f);
+        Say(way, dialog.m_continueButton!);
+
+        m_host.StepSeconds(0.5f);
+        Assert.Equal(1, closed);
+        Assert.True(dialog == null);
+        Assert.Equal(0, m_pressesBeneath);
     }
 
     [Theory]
@@ -270,6 +282,18 @@ public sealed class DialogTests : IDisposable
     {
         InputFeed.Click(Centre(control));
         Settle();
+    }
+
+    /// <summary>Answers the open dialog one way: by a key, a pad button, or a click on the given button.</summary>
+    void Say(string way, Component button)
+    {
+        switch (way)
+        {
+            case "escape": Tap(Key.Escape); break;
+            case "pad back": Tap(PadControl.Action2); break;
+            case "pad confirm": Tap(PadControl.Action1); break;
+            default: Click(button); break;
+        }
     }
 
     void Tap(Key key)

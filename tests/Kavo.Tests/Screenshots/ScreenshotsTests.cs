@@ -22,6 +22,22 @@ public sealed class ScreenshotsTests : IDisposable
     }
 
     [Fact]
+    public void SharingToAFolderThatCantBeWrittenSaysWhereAndWritesNothing()
+    {
+        // A file where the folder should go refuses the picture, as a read-only disk does.
+        File.WriteAllBytes(PhotoUpload.SharedFolder, [7]);
+        var picture = new Texture2D(4, 4);
+
+        var shared = m_host.Run(PhotoUpload.ShareAsync(picture, CancellationToken.None));
+
+        Assert.False(shared.Success);
+        Assert.StartsWith("Your photo can't be saved", shared.Exception!.Message);
+        Assert.Contains(PhotoUpload.SharedFolder, shared.Exception.Message);
+        Assert.Equal([7], File.ReadAllBytes(PhotoUpload.SharedFolder));
+        Assert.Empty(Directory.GetFiles(m_data, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void OnlyWholePairsOfTheFolderItselfAreListedAndASizeIsCheckedAgainstTheFile()
     {
         Pair("x_5_100x50", 100, 50);

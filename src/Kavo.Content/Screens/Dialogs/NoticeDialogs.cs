@@ -12,12 +12,16 @@ static class NoticeDialogs
 
     public static SceneObject Info() => Dialog<InfoDialog>(view => DialogBox(null,
         view.m_message = Message("Your truck is back on its wheels. Repairs are free in the garage today."),
-        view.m_continueButton = Accept("OK").Set(button => view.m_buttonText = button.FirstLabel)));
+        view.m_continueButton = Dismiss("OK", view)));
 
     public static SceneObject Error() => Dialog<InfoDialog>(view => DialogBox(
         Heading("message_something_went_wrong_title"),
         Trace(view.m_message = Message(SampleTrace, Theme.CaptionSize)),
-        view.m_continueButton = Accept("Close").Set(button => view.m_buttonText = button.FirstLabel)).Width(TraceWidth));
+        view.m_continueButton = Dismiss("Close", view)).Width(TraceWidth));
+
+    /// <summary>A message's one button, which both going on and going back press: there is nothing else to answer.</summary>
+    static ButtonExtended Dismiss(string sample, InfoDialog view) =>
+        Accept(sample).Shortcut(ActionableType.Cancel, prompt: false).Set(button => view.m_buttonText = button.FirstLabel);
 
     /// <summary>A message with the spinner and no buttons. Its kinds differ only in their keys.</summary>
     public static SceneObject Busy() => Dialog<DisplayOnlyPopupDialog>(view => DialogBox(null, Waiting(view.m_message = Message("Saving your garage…"))));

@@ -70,9 +70,17 @@ public static class PhotoUpload
         {
             Directory.CreateDirectory(SharedFolder);
             var path = Path.Combine(SharedFolder, "photo_" + DateTime.UtcNow.ToString("yyyy-MM-dd--HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture) + ".png");
-            await File.WriteAllBytesAsync(path, texture.EncodePng(), cancellation);
+            var png = texture.EncodePng();
+            // Whole or not at all: a full disk must not leave a broken picture in the folder.
+            await Task.Run(() => ZarvoFramework.Storage.AtomicFile.Write(path, png), cancellation);
             InfoDialogBuilder.Create(new LanguageKey("photo_shared_to", path)).WithDismissKey("menu_continue").BuildAsync().WrapErrors();
             return Response.Successful;
+        }
+        catch (Exception error) when (ZarvoFramework.Storage.SaveDisk.IsDiskFault(error))
+        {
+            // The player's disk, full or not writable: say which, and where, in place of the system's words.
+            var key = ProjectIgnoreExceptions.IsDiskFullException(error) ? "photo_refused_disk_full" : "photo_refused_read_only";
+            return new IOException(Language.GetTranslation(new LanguageKey(key, SharedFolder)), error);
         }
         catch (Exception error)
         {
