@@ -30,10 +30,11 @@ public sealed class MudPitScene : IContentPack
     public static void Build()
     {
         LightingPresets.Create(LightingPresets.LateAfternoon(215f));
-        var material = Terrain.Ground(Color.Hex(0x5E7A2C), Color.Hex(0x8A6A45), Color.Hex(0x3D2A1B), grassCover: 0.8f);
+        var (dirt, mud) = (Color.Hex(0x8A6A45), Color.Hex(0x3D2A1B));
+        var material = Terrain.Ground(Color.Hex(0x5E7A2C), dirt, mud, grassCover: 0.8f);
         Terrain.Lay("Ground", s_groundMin, s_groundMax, GroundCell, Height, s_track.Value.Wear(Paint), material, keep: (x, z) => !InMud(x, z));
         MudPit.Lay("Mud", MudMin, MudMax, Height, material);
-        Pond.Lay("Pond", PondCentre, PondSize, PondSurface);
+        Pond.Lay("Pond", PondCentre, PondSize, PondSurface, Color.Lerp(mud, dirt, 0.4f));
         Furnish();
 
         // Like every main camera, it leaves out what wheels draw into the water's ripples.

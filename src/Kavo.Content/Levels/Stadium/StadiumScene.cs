@@ -196,7 +196,7 @@ public sealed class StadiumScene : IContentPack
             var bank = new Vector3(x, 38.5f, z);
             var lamp = new SceneObject("Bank", lit.Transform).AddComponent<Light>(light =>
                 (light.Kind, light.Color, light.Intensity, light.Range, light.SpotAngle, light.CastsShadows) =
-                    (LightKind.Spot, Color.Hex(0xF2F4FF), 14f, 100f, 64f, false));
+                    (LightKind.Spot, Color.Hex(0xF2F4FF), 9f, 100f, 64f, false));
             lamp.Transform.SetPositionAndRotation(bank, Quaternion.LookRotation(pool - bank, Vector3.Up));
             pools.Add(Pool(pool, MathF.Min(30f, MathF.Min(pool.X - s_min.X, s_max.X - pool.X) - 2f)));
         }
@@ -206,7 +206,7 @@ public sealed class StadiumScene : IContentPack
             Props.LightPole("Light Pole", new Vector3(Courses.FenceX + 2.2f, 0f, z + 35f), -90f);
             pools.Add(Pool(new Vector3(-Courses.FenceX + 4f, 0f, z), 14f), Pool(new Vector3(Courses.FenceX - 4f, 0f, MathF.Min(z + 35f, s_max.Y - 16f)), 14f));
         }
-        var pooled = Models.Model("Light Pools", pools.ToMesh("Light Pools"), Materials.Additive(Color.Hex(0xFFF1D8, 0.36f), PoolTexture()));
+        var pooled = Models.Model("Light Pools", pools.ToMesh("Light Pools"), Materials.Additive(Color.Hex(0xFFF1D8, 0.22f), PoolTexture()));
         pooled.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         Models.Model("Towers", towers.ToMesh("Towers"), Materials.Metal(steel, gloss: 0.4f));
         var glow = Models.Model("Tower Lamps", lamps.ToMesh("Tower Lamps"), Materials.Glowing(Color.Hex(0xF0F4FF), intensity: 8f));

@@ -111,7 +111,15 @@ void main()
 #ifndef LOW_QUALITY
     s.normal = RaiseNormal(s.normal, (1.0 - mud * 0.7) * (fine.b * 0.02 + grain.a * 0.006) + grass * grain.g * 0.015 + relief * steep);
 #endif
+#ifdef LOW_QUALITY
     o_color = Shade(s);
+#else
+    // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple.
+    vec3 scattered, mirrored;
+    Illuminate(s, scattered, mirrored);
+    mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.7 * mud);
+    o_color = vec4(Finish(scattered + mirrored, v_position), s.alpha);
+#endif
 #endif
 }
 
