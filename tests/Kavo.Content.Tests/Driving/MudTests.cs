@@ -56,6 +56,44 @@ public class MudTests
         }
     }
 
+    /// <summary>
+    /// From afar a patch is drawn on a coarse grid of its own vertices: the same outline, a cell of about a metre where the
+    /// size allows, and whatever the patch's mesh goes through, ruts or joined borders, shown there too.
+    /// </summary>
+    [Theory]
+    [InlineData(4f, 8f, 0.2f, 4 * 8)]
+    [InlineData(4f, 4f, 0.15f, 4 * 4)]
+    [InlineData(3f, 5f, 0.25f, 3 * 5)]
+    public void APatchSeenFromAfarIsItsOwnGridOnFewerLines(float width, float length, float cell, int coarseCells)
+    {
+        using var host = new TestHost();
+        ProvingGround.Lay(10, 4f, (_, _) => 0f);
+        var mud = MudPit.Lay("Far", new Vector2(-width / 2f, 0f), new Vector2(width / 2f, length), (x, z) => 0.05f * MathF.Sin(x + z), new Material("Kavo/Ground"), visibleCell: cell);
+        Assert.True(host.StepUntil(() => mud.IsSetupCompleted, 10f), mud.SetupError ?? "The mud never became ready.");
+        var fine = mud.GetComponent<MeshFilter>()!;
+        var standIn = mud.GetComponent<GridStandIn>()!;
+
+        Assert.Equal(coarseCells * 2, standIn.Mesh.GetTriangles(0).Length / 3);
+        Vector2 Across(Vector3 point) => new(point.X, point.Z);
+        Assert.Equal(Across(fine.SharedMesh!.Bounds.Min), Across(standIn.Mesh.Bounds.Min));
+        Assert.Equal(Across(fine.SharedMesh.Bounds.Max), Across(standIn.Mesh.Bounds.Max));
+        var finePoints = fine.SharedMesh.Vertices.ToArray().ToHashSet();
+        Assert.All(standIn.Mesh.Vertices.ToArray(), point => Assert.Contains(point, finePoints));
+
+        var levels = mud.GetComponent<LodGroup>()!.Levels;
+        Assert.Same(mud.GetComponent<MeshRenderer>(), Assert.Single(levels[0].Renderers));
+        var far = Assert.Single(levels[1].Renderers);
+        Assert.Same(standIn.Mesh, far.GetComponent<MeshFilter>()!.SharedMesh);
+        Assert.Equal(mud.SceneObject.Layer, far.SceneObject.Layer);
+
+        // A rut pressed into the patch's middle, where a coarse line crosses.
+        var middle = standIn.Mesh.Vertices.ToArray().OrderBy(point => Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(0f, length / 2f))).First();
+        var pressed = Array.IndexOf(fine.SharedMesh.Vertices.ToArray(), middle);
+        fine.SharedMesh.EditVertices(pressed, 1)[0] = middle - new Vector3(0f, 0.2f, 0f);
+        host.Step();
+        Assert.Contains(middle - new Vector3(0f, 0.2f, 0f), standIn.Mesh.Vertices.ToArray());
+    }
+
     [Fact]
     public void MudThatCannotBeSetUpSaysWhyAndLetsTheLoadFinish()
     {

@@ -164,8 +164,11 @@ public static class Courses
     {
         // A lane is long, so its ruts are laid a little coarser than a pit's; nor does a rut cast a shadow worth drawing.
         foreach (var (from, to) in MudPatches)
-            MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness, visibleCell: 0.2f)
-                .GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        {
+            var patch = MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness, visibleCell: 0.2f);
+            foreach (var renderer in patch.GetComponentsInChildren<MeshRenderer>())
+                renderer.ShadowCasting = ShadowCasting.Off;
+        }
     }
 
     /// <summary>The level's main camera behind the start line, and its fly-over: the landmark, the strip, then the start.</summary>

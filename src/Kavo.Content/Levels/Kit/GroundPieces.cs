@@ -127,7 +127,8 @@ public sealed class GroundPieces : Behaviour
         return (piece, from);
     }
 
-    static void CopyVertices(Mesh mesh, Mesh piece, int[] from)
+    /// <summary>Gives <paramref name="piece"/> the vertices of <paramref name="mesh"/> that <paramref name="from"/> numbers, with all they carry.</summary>
+    internal static void CopyVertices(Mesh mesh, Mesh piece, int[] from)
     {
         piece.SetVertices(Pick(mesh.Vertices, from));
         if (mesh.Normals.Length > 0)

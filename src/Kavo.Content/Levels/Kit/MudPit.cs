@@ -11,6 +11,12 @@ public static class MudPit
 
     public const float ColliderCell = 1f;
 
+    /// <summary>
+    /// Below this share of the screen's height a patch is drawn on a grid of about <see cref="FarCell"/>: on the lowest preset from
+    /// about 40 metres off, where a cell of that size is a dozen pixels across and its ruts a pixel or two.
+    /// </summary>
+    public const float FarBelow = 0.25f, FarCell = 1f;
+
     /// <summary>Metres inside the border over which the mud thickens from firm ground.</summary>
     const float Fade = 0.9f;
 
@@ -33,6 +39,8 @@ public static class MudPit
         patch.AddComponent<MeshCollider>(meshCollider => meshCollider.SharedMesh = collider);
         var mud = patch.AddComponent<Mud>(mud => (mud.depth, mud.forwardGrip, mud.sidewaysGrip) = (depth, 0.7f, 0.9f));
         patch.SetActive(true);
+        var (columns, rows) = ((int)MathF.Round((max.X - min.X) / visibleCell), (int)MathF.Round((max.Y - min.Y) / visibleCell));
+        GridStandIn.Add(patch, columns, rows, (int)MathF.Round(FarCell / visibleCell), FarBelow);
         return mud;
     }
 }
