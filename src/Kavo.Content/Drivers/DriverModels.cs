@@ -41,9 +41,11 @@ static class DriverModels
 
         var rig = root.AddComponent<IkRig>();
         (rig.Hips, rig.Head) = (bones[(int)Bone.Hips], bones[(int)Bone.Head]);
-        // At the wheel each hand turns its palm in towards the hub, so that its curled fingers close round the rim.
-        Limb(rig.LeftHand, bones, Bone.UpperArmL, Bone.ForearmL, Bone.HandL, Quaternion.Euler(0f, 0f, 90f) * Quaternion.Euler(0f, -90f, 0f));
-        Limb(rig.RightHand, bones, Bone.UpperArmR, Bone.ForearmR, Bone.HandR, Quaternion.Euler(0f, 0f, 90f) * Quaternion.Euler(0f, 90f, 0f));
+        // At the wheel each hand reaches forward past the rim with its palm towards the hub and its thumb up, and the rim lies in
+        // the curl of its fingers rather than at its wrist.
+        Limb(rig.LeftHand, bones, Bone.UpperArmL, Bone.ForearmL, Bone.HandL, s_atTheWheel);
+        Limb(rig.RightHand, bones, Bone.UpperArmR, Bone.ForearmR, Bone.HandR, s_atTheWheel);
+        (rig.LeftHand.EndReach, rig.RightHand.EndReach) = (s_grip with { X = -s_grip.X }, s_grip);
         Limb(rig.LeftFoot, bones, Bone.ThighL, Bone.ShinL, Bone.FootL, Quaternion.Euler(0f, -90f, 0f));
         Limb(rig.RightFoot, bones, Bone.ThighR, Bone.ShinR, Bone.FootR, Quaternion.Euler(0f, -90f, 0f));
 
@@ -59,6 +61,14 @@ static class DriverModels
             entity.ShoeTemplate = Template(root, "Shoe Template", bones);
         });
     }
+
+    // A wheel's grip faces the driver along its +x with +y up: the hand's fingers (its -y) point away along -x, its palm (-x on the
+    // right hand, +x on the left) towards the hub along +z, and its thumb (+z) up.
+    static readonly Quaternion s_atTheWheel = Quaternion.LookRotation(Vector3.Up, Vector3.Right);
+
+    // Where a rim runs through the right glove's curled fingers, in the hand's own space: just in from the back of the hand and
+    // level with the middle joints.
+    static readonly Vector3 s_grip = new(-0.025f, -0.14f, 0f);
 
     public static SceneObject Helmet(string style)
     {

@@ -36,6 +36,40 @@ public sealed class RiggingTests
         AssertNear(new Vector3(2, 0, 0), hand.Position);
     }
 
+    /// <summary>A hand whose grip lies ahead of its wrist puts the grip on the goal, turned as the goal asks, and not its wrist.</summary>
+    [Fact]
+    public void A_limb_puts_its_reach_point_on_the_goal_turned_with_the_goal()
+    {
+        using var host = new TestHost();
+        var figure = new SceneObject("Figure");
+        var upper = Bone(figure.Transform, 0);
+        var lower = Bone(upper, 1);
+        var hand = Bone(lower, 1);
+        var goal = new Vector3(0.4f, 0.3f, 1.2f);
+        var turn = Quaternion.Euler(0, 90, 0);
+        var arm = new IkLimb
+        {
+            Upper = upper,
+            Lower = lower,
+            End = hand,
+            Position = goal,
+            Rotation = turn,
+            EndOffset = Quaternion.Euler(90, 0, 0),
+            EndReach = new Vector3(0, -0.15f, 0),
+            Hint = Vector3.Down,
+            PositionWeight = 1,
+            RotationWeight = 1,
+            HintWeight = 1,
+        };
+        figure.AddComponent<IkRig>(rig => rig.LeftHand = arm);
+        figure.AddComponent<Animator>();
+
+        host.Step(3);
+        AssertNear(goal, hand.TransformPoint(arm.EndReach));
+        Assert.True((turn * arm.EndOffset).Approximately(hand.Rotation));
+        Assert.True(Vector3.Distance(goal, hand.Position) > 0.14f, $"the wrist {hand.Position} should stand back from the goal");
+    }
+
     [Fact]
     public void A_constraint_follows_its_source_on_the_chosen_axes()
     {

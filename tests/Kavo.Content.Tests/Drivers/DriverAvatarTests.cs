@@ -1,3 +1,4 @@
+using Engine.Animation.Rigging;
 using Kavo.Content.Tests.Modelling;
 using Kavo.Content.Tests.Vehicles;
 using Kavo.Entities.Attire;
@@ -38,6 +39,7 @@ public class DriverAvatarTests
         var ik = truck.IKController!;
         var (leftHand, rightHand) = (Bone(driver, "HandL"), Bone(driver, "HandR"));
         var (leftFoot, rightFoot) = (Bone(driver, "FootL"), Bone(driver, "FootR"));
+        var rig = driver.Suit!.Rig!;
         host.StepSeconds(0.2f);
         var before = rightHand.Position;
         var farthest = 0f;
@@ -50,8 +52,9 @@ public class DriverAvatarTests
 
                 // Past a sixth of a turn the grips run ahead of a reach this short; the hands trail them a little.
                 var reach = MathF.Abs(manager.SteeringAngle) <= 60f ? 0.05f : 0.1f;
-                Assert.True(Vector3.Distance(ik.RightHandPosition, rightHand.Position) < reach, $"right hand {rightHand.Position} should hold {ik.RightHandPosition} at {manager.SteeringAngle}");
-                Assert.True(Vector3.Distance(ik.LeftHandPosition, leftHand.Position) < reach, $"left hand {leftHand.Position} should hold {ik.LeftHandPosition} at {manager.SteeringAngle}");
+                var (leftGrip, rightGrip) = (leftHand.TransformPoint(rig.LeftHand.EndReach), rightHand.TransformPoint(rig.RightHand.EndReach));
+                Assert.True(Vector3.Distance(ik.RightHandPosition, rightGrip) < reach, $"right hand {rightGrip} should hold {ik.RightHandPosition} at {manager.SteeringAngle}");
+                Assert.True(Vector3.Distance(ik.LeftHandPosition, leftGrip) < reach, $"left hand {leftGrip} should hold {ik.LeftHandPosition} at {manager.SteeringAngle}");
                 farthest = MathF.Max(farthest, Vector3.Distance(before, rightHand.Position));
             }
         }
@@ -63,6 +66,40 @@ public class DriverAvatarTests
         truck.ExitTruck();
         Assert.Null(driver.IKTarget);
         Assert.Null(driver.Transform.Parent);
+    }
+
+    /// <summary>
+    /// At rest on each kind of wheel, every glove closes round the rim: the rim's tube runs through the curl of its fingers, and its
+    /// wrist stays on the driver's side of the wheel instead of reaching through it.
+    /// </summary>
+    [Theory]
+    [InlineData("starter_pickup")]
+    [InlineData("tier2_01")]
+    public void EachGloveClosesRoundTheRimWithItsWristOnTheDriversSide(string preset)
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset(preset));
+        var driver = Dress(host);
+        truck.EnterTruck(driver);
+        truck.EngageHandbrake(true);
+        host.StepSeconds(0.5f);
+
+        var wheel = truck.SteeringWheelEntity!;
+        var rig = driver.Suit!.Rig!;
+        foreach (var (bone, limb, marker) in (ReadOnlySpan<(string, IkLimb, Transform)>)[("HandL", rig.LeftHand, wheel.leftIkTarget), ("HandR", rig.RightHand, wheel.rightIkTarget)])
+        {
+            // The grips lie on the rim's centre line, which is a circle round the wheel's axis.
+            var rim = marker.LocalPosition;
+            var radius = MathF.Sqrt(rim.Y * rim.Y + rim.Z * rim.Z);
+            var hand = Bone(driver, bone);
+            var grip = wheel.wheelBase.InverseTransformPoint(hand.TransformPoint(limb.EndReach));
+            var off = MathF.Sqrt(MathF.Pow(grip.X - rim.X, 2) + MathF.Pow(MathF.Sqrt(grip.Y * grip.Y + grip.Z * grip.Z) - radius, 2));
+            Assert.True(off < 0.02f, $"{bone}'s grip is {off} m off the rim on the {preset}");
+            var wrist = wheel.wheelBase.InverseTransformPoint(hand.Position);
+            var seat = wheel.wheelBase.InverseTransformPoint(truck.SeatEntity!.DriverMount.Position);
+            Assert.True(MathF.Sign(wrist.X - rim.X) == MathF.Sign(seat.X - rim.X), $"{bone}'s wrist {wrist} is beyond the rim on the {preset}");
+        }
     }
 
     [Fact]

@@ -39,8 +39,9 @@ public class CabIKTests
             seen.Add(angle);
             if (angle <= 40f)
                 AssertNear(wheel.rightIkTarget.Parent!.TransformPoint(rightGrip), truck.IKController.RightHandPosition);
-            Assert.InRange(Vector3.Distance(truck.IKController.RightHandPosition, hub), 0.05f, 0.3f);
-            Assert.InRange(Vector3.Distance(truck.IKController.LeftHandPosition, hub), 0.05f, 0.3f);
+            // The grips lie on the rim's centre line; a hand crossing over to the far side passes in front of the boss on its way.
+            Assert.InRange(Vector3.Distance(truck.IKController.RightHandPosition, hub), 0.02f, 0.3f);
+            Assert.InRange(Vector3.Distance(truck.IKController.LeftHandPosition, hub), 0.02f, 0.3f);
         }
 
         Assert.Contains(seen, angle => angle is > 10f and < 40f);

@@ -11,6 +11,12 @@ public sealed class IkLimb
     /// <summary>The end bone's rotation as seen from the goal, for bones whose axes are not the goal's.</summary>
     public Quaternion EndOffset = Quaternion.Identity;
 
+    /// <summary>
+    /// The point of the end bone, in its own space, that is put on the goal: where a hand closes round what it holds, rather than its
+    /// wrist. It turns with the rotation the goal asks for.
+    /// </summary>
+    public Vector3 EndReach;
+
     public Vector3 Position;
     public Quaternion Rotation = Quaternion.Identity;
 

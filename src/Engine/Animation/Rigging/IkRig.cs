@@ -53,7 +53,8 @@ public sealed class IkRig : Component
         Remember(limb.Lower);
         Remember(limb.End);
 
-        var target = Vector3.Lerp(limb.End.Position, limb.Position, Scalar.Clamp01(limb.PositionWeight));
+        var reach = limb.EndReach == Vector3.Zero ? Vector3.Zero : limb.Rotation * limb.EndOffset * limb.EndReach;
+        var target = Vector3.Lerp(limb.End.Position, limb.Position - reach, Scalar.Clamp01(limb.PositionWeight));
         var hint = Vector3.Lerp(limb.Lower.Position, limb.Hint, Scalar.Clamp01(limb.HintWeight));
         TwoBoneIk.Solve(limb.Upper, limb.Lower, limb.End, target, hint);
         limb.End.Rotation = Quaternion.Slerp(limb.End.Rotation, limb.Rotation * limb.EndOffset, Scalar.Clamp01(limb.RotationWeight));

@@ -160,7 +160,7 @@ static class Interior
         {
             entity.wheelBase = wheel.Transform;
             Transform Grip(string name, float degrees) =>
-                wheel.Marker(name, new Vector3(-0.06f, MathF.Sin(degrees * Scalar.Deg2Rad) * radius, MathF.Cos(degrees * Scalar.Deg2Rad) * radius));
+                wheel.Marker(name, new Vector3(RimSetBack, MathF.Sin(degrees * Scalar.Deg2Rad) * radius, MathF.Cos(degrees * Scalar.Deg2Rad) * radius));
             (entity.leftIkTarget, entity.rightIkTarget) = (Grip("Left Grip", 165f), Grip("Right Grip", 15f));
             (entity.leftIkTarget2Bezier1, entity.leftIkTarget2Bezier2, entity.leftIkTarget2Bezier3) = (Grip("Left Reach 1", 135f), Grip("Left Reach 2", 105f), Grip("Left Reach 3", 75f));
             (entity.rightIkTarget2Bezier1, entity.rightIkTarget2Bezier2, entity.rightIkTarget2Bezier3) = (Grip("Right Reach 1", 45f), Grip("Right Reach 2", 75f), Grip("Right Reach 3", 105f));
@@ -170,7 +170,10 @@ static class Interior
         });
     }
 
-    /// <summary>A rim in the y-z plane, facing the driver along -x, with its spokes and boss.</summary>
+    // How far the rim stands from the wheel's origin, towards the column; the grips lie on it, in the middle of the rim's tube.
+    const float RimSetBack = -0.02f;
+
+    /// <summary>A rim in the y-z plane, facing the driver along +x, with its spokes and boss.</summary>
     static Shape Rim(string style, float radius)
     {
         var grip = style == "Race" ? 0.02f : 0.016f;
@@ -183,7 +186,7 @@ static class Interior
                 .Add(Shapes.Torus(radius, grip * 1.05f, 32, 8).AlongX().Where((point, _) => MathF.Abs(point.Y) > radius * 0.7f).Accent()),
             _ => new Shape(Enumerable.Range(0, 2).Select(i => Shapes.Box(0.02f, radius, 0.05f, 0.008f).Move(0f, radius / 2f, 0f).Rotate(i * 180f + 90f, 0f, 0f))),
         };
-        return new Shape(rim, boss.Trim(), spokes).Move(-0.02f, 0f, 0f);
+        return new Shape(rim, boss.Trim(), spokes).Move(RimSetBack, 0f, 0f);
     }
 
     public static SceneObject Gearstick(int stage)
