@@ -34,8 +34,9 @@ public class AttireDecalTests
             var pixels = picture.GetPixels32();
             var written = Enumerable.Range(0, pixels.Length).Where(i => pixels[i].A > 200).ToArray();
             // The atlas runs around the head, so the left side lies in the left half and the right side in the right.
-            Assert.True(written.Count(i => i % picture.Width < picture.Width / 2) > 1000, "the left side took no number");
-            Assert.True(written.Count(i => i % picture.Width >= picture.Width / 2) > 1000, "the right side took no number");
+            var (left, right) = (written.Count(i => i % picture.Width < picture.Width / 2), written.Count(i => i % picture.Width >= picture.Width / 2));
+            Assert.True(left > 1000, $"the left side took no number: {left} texels");
+            Assert.True(right > 1000, $"the right side took no number: {right} texels");
             Assert.True(written.Average(i => Luminance(pixels[i])) < 0.6f, "the number should stand out from a pale shell");
         }
         finally

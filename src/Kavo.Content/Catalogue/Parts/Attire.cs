@@ -19,7 +19,8 @@ sealed class Attire : ICatalogueSection
 
         Helmet(new(1, "Helmet", "Open", 100), Of(White, Red)),
         Helmet(new(2, "Helmet", "Moto", 900), Of(Orange, Black)),
-        Helmet(new(3, "Helmet", "Full", 3200), Of(Black, Gold, White)),
+        // A closed helmet's dark visor needs a bright shell round it to read as a visor at all.
+        Helmet(new(3, "Helmet", "Full", 3200), Of(Gold, Black)),
 
         Garment<GloveInfo>(new(1, "Glove", "Work", 50), Of(GloveLeather, Canvas)),
         Garment<GloveInfo>(new(2, "Glove", "Moto", 300), Of(Orange, Black)),

@@ -94,10 +94,10 @@ static class Liveries
         return decals;
     }
 
-    // Deep colours, so that a number reads on a pale shell.
-    static readonly Color[] s_helmetNumbers = [Color.Hex(0xC62828), Color.Hex(0x1E3A8A), Color.Hex(0x1B1B1F)];
-
-    /// <summary>A race number on each side of the helmet, behind the visor's pivot and clear of it.</summary>
+    /// <summary>
+    /// A race number on each side of the helmet, behind the visor's pivot and clear of it, in the colour of the helmet's own stripe,
+    /// which the catalogue picks to stand out from its shell.
+    /// </summary>
     public static DecalCollectionData Helmet(int index)
     {
         var look = Quaternion.LookRotation(Vector3.Right, Vector3.Up);
@@ -110,20 +110,23 @@ static class Liveries
             DecalScale = new Vector2(0.06f),
             IsMirrored = true,
         };
-        number.ColorData.DecalColor = s_helmetNumbers[index % s_helmetNumbers.Length];
+        number.ColorData.DecalColor = Infos.ById<HelmetInfo>(index + 1).DefaultColors?.Color2 ?? Color.Black;
         decals.Decals.Add(number);
         return decals;
     }
 
-    /// <summary>A sponsor down each side of a trailer, on the planks of a farm trailer and higher on the taller ones.</summary>
+    /// <summary>
+    /// A sponsor down each side of a trailer, higher on the taller ones. On a farm trailer it goes on the planks ahead of the mudguard,
+    /// where nothing stands in front of it.
+    /// </summary>
     public static DecalCollectionData Trailer(int index)
     {
         var look = Quaternion.LookRotation(Vector3.Right, Vector3.Up);
-        var (height, scale) = Parts.Trailers.All[index].Style == "Utility" ? (-0.4f, 0.3f) : (0f, 0.42f);
+        var (height, along, scale) = Parts.Trailers.All[index].Style == "Utility" ? (-0.4f, 0.75f, 0.3f) : (0f, -0.6f, 0.42f);
         var decals = new DecalCollectionData();
         decals.Decals.Add(new DecalPlacement(Infos.ById<DecalInfo>(s_sponsors[(index * 4 + 1) % s_sponsors.Length]))
         {
-            LocalCameraPosition = new Vector3(-3f, height, -0.6f),
+            LocalCameraPosition = new Vector3(-3f, height, along),
             LocalCameraRotation = look,
             LocalProjectorRotation = look,
             DecalScale = new Vector2(scale),

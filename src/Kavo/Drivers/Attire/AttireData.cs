@@ -21,7 +21,11 @@ public abstract class AttireData : PartData, IColorable<PaintData>
         set => Paint = value;
     }
 
-    public abstract PaintData CreateDefaultPaint();
+    /// <summary>The catalogue's colours for the piece, as its shop card shows them; plain greys for a piece the catalogue gives none.</summary>
+    public PaintData CreateDefaultPaint() =>
+        GetInfoOrNull() is PartInfo info && PaintHelper.TryGetDefaultColorPaint(info, out var paint) ? paint : CreateBarePaint();
+
+    protected abstract PaintData CreateBarePaint();
 
     public PaintData CreateDefaultColorData() => CreateDefaultPaint();
 

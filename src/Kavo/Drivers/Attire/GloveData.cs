@@ -9,5 +9,5 @@ public sealed class GloveData : AttireData
 
     public new GloveInfo Info => (GloveInfo)base.Info;
 
-    public override PaintData CreateDefaultPaint() => new(Color.Black, Color.White, Color.White, Grey(0.588471f));
+    protected override PaintData CreateBarePaint() => new(Color.Black, Color.White, Color.White, Grey(0.588471f));
 }

@@ -14,7 +14,7 @@ public sealed class HelmetData : AttireData, ISlotConfigurable
 
     public new HelmetInfo Info => (HelmetInfo)base.Info;
 
-    public override PaintData CreateDefaultPaint() => new(Grey(0.697989f), Grey(91 / 255f), Grey(91 / 255f), Grey(91 / 255f));
+    protected override PaintData CreateBarePaint() => new(Grey(0.697989f), Grey(91 / 255f), Grey(91 / 255f), Grey(91 / 255f));
 
     public int GetAvailableSlots() => 4;
 

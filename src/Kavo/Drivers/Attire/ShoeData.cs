@@ -9,5 +9,5 @@ public sealed class ShoeData : AttireData
 
     public new ShoeInfo Info => (ShoeInfo)base.Info;
 
-    public override PaintData CreateDefaultPaint() => new(Grey(0.993690f), Grey(0.555615f), Color.Black, Color.White);
+    protected override PaintData CreateBarePaint() => new(Grey(0.993690f), Grey(0.555615f), Color.Black, Color.White);
 }

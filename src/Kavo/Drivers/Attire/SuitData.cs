@@ -11,5 +11,5 @@ public sealed class SuitData : AttireData
 
     public new SuitInfo Info => (SuitInfo)base.Info;
 
-    public override PaintData CreateDefaultPaint() => new(Grey(192 / 255f), Grey(22 / 255f), Grey(0.205155f), Grey(0.084685f));
+    protected override PaintData CreateBarePaint() => new(Grey(192 / 255f), Grey(22 / 255f), Grey(0.205155f), Grey(0.084685f));
 }
