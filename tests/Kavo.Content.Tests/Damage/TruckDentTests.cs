@@ -26,6 +26,8 @@ public sealed class TruckDentTests
         var moved = dented.SelectMany(panel => panel.Value).Where(offset => offset.LengthSquared() > 1e-6f).ToArray();
         Assert.NotEmpty(moved);
         Assert.True(moved.Average(offset => offset.Z) < -0.005f, $"mean push {moved.Average(offset => offset.Z)} along the truck");
+        // A hard crash caves the front in far enough to see from across the arena, not just scuffing its paint.
+        Assert.True(moved.Min(offset => offset.Z) < -0.08f, $"deepest push {moved.Min(offset => offset.Z)} along the truck");
 
         // Saved as the game saves it, and built again into a new truck.
         truck.DamageData.DamageCollection.CollateData(truck.DamageData.Replays);

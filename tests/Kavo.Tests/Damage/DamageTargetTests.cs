@@ -29,6 +29,26 @@ public sealed class DamageTargetTests
         Assert.Equal(target.ActiveNodeCount, weight);
     }
 
+    /// <summary>A body panel's dent reaches out to its radius: a blow in the middle of a bonnet pulls in the metal 40 cm away.</summary>
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.4f, true)]
+    [InlineData(0.7f, false)]
+    public void ADentReachesAsFarAsThePanelsRadius(float across, bool pushed)
+    {
+        using var host = new TestHost();
+        var target = DamagePanels.OnTruck<DamageTarget>(host, new DamageReplayData { PartID = 1 }, mesh: DamagePanels.Slab(width: 1.6f));
+        Assert.Equal(0.625f, DamageTargetSetting.BodySettings.deformRadius);
+        var before = DamagePanels.Copy(target);
+
+        target.Collide(s_front, 1, s_inward, 0.5f, isReplay: false);
+        host.Step();
+
+        var at = Array.FindIndex(before, v => Vector3.Distance(v, new Vector3(across, 0f, 0.04f)) < 1e-4f);
+        var push = target.Vertices[at].Z - before[at].Z;
+        Assert.True(pushed ? push < -0.005f : push == 0f, $"{push} at {across} m");
+    }
+
     /// <summary>Two panels of one model share what their set-up works out, and still dent apart and alike.</summary>
     [Fact]
     public void PanelsOfOneModelDentApartAndAlike()

@@ -141,13 +141,13 @@ public partial class DamageTarget
         if (distance > m_deformRadiusX2)
             return false;
 
-        var amount = m_directionClampedForce / modifier * DishFalloff(distance, m_deformSqrRadius * modifier);
+        var undeformed = m_vertices[vertex] - (Vector3)m_vertexOffset[vertex];
+        var amount = m_directionClampedForce / modifier * DishFalloff(distance, m_deformInverseRadius * modifier) * Creases.At(undeformed);
         if (amount == 0)
             return true;
 
         m_directionDeform = direction * amount / scale;
         m_directionDeform.Y = MathF.Min(m_directionDeform.Y, m_verticalDeformRestriction);
-        var undeformed = m_vertices[vertex] - (Vector3)m_vertexOffset[vertex];
         m_vertices[vertex] += m_directionDeform;
         var offset = m_vertices[vertex] - undeformed;
         if (offset.LengthSquared() > m_deformDistanceSqr)
