@@ -79,4 +79,35 @@ public sealed class PartFramingTests : IDisposable
         });
         Assert.InRange(foot, 0.37f, 0.6f);
     }
+
+    /// <summary>Swung right round a part by the player's drag, the part camera never catches the driver in its picture, let alone passes through him.</summary>
+    [Fact]
+    public void ThePartCameraSwungRoundThePartNeverHasTheDriverInItsPicture()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);
+        var list = GarageBoot.Active<PartCategorySelection>(host);
+        var rows = list.categoryMenu.Categories;
+        var index = rows.ToList().FindIndex(row => row.Payload is UpgradesPartCategorySelection.PartCategorySelected { PartCategory.Name: nameof(AxleInfo) });
+        list.PreviewItem(rows[index].Payload, index, rows[index]);
+        host.StepSeconds(2f);
+
+        var garage = Assert.IsAssignableFrom<GameModeGarageBase>(GameModeMachine.Mode);
+        var orbit = Assert.IsAssignableFrom<OrbitCamera>(garage.GarageCameras!.Current);
+        var driver = PlayerSlots.Avatar!;
+        var (start, turned) = (orbit.Rotation * Vector3.Forward, 0f);
+        var aspect = Engine.Windowing.Screen.Width / (float)Engine.Windowing.Screen.Height;
+        for (var frame = 0; frame < 360; frame++)
+        {
+            garage.MoveCamera(new Vector2(frame < 180 ? 3f : -6f, 0f));
+            host.Step();
+            var place = driver.Transform.Position;
+            Assert.Equal(place, GameModeGarageBase.DriverPlaceOutOfView(place, orbit.OffsetPosition, orbit.Rotation, orbit.FieldOfView, aspect));
+            var forward = orbit.Rotation * Vector3.Forward;
+            turned = MathF.Max(turned, MathF.Acos(Math.Clamp(Vector3.Dot(start with { Y = 0 }, forward with { Y = 0 }) / MathF.Max((start with { Y = 0 }).Length() * (forward with { Y = 0 }).Length(), 1e-6f), -1f, 1f)));
+        }
+
+        Assert.True(turned > MathF.PI / 2f, $"the camera only turned {turned * 180f / MathF.PI} degrees");
+    }
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Kavo;
 
 public abstract partial class GameModeGarageBase
@@ -161,19 +163,43 @@ public abstract partial class GameModeGarageBase
         return partOrbit;
     }
 
+    Routine? m_driverOutOfView;
+
     /// <summary>
     /// Lets the driver stand at his spot in the hub unless the part camera sees him there: then he steps sideways, at the
     /// same distance from the camera, until he is just out of the picture, so that he never stands between the camera and
-    /// the part.
+    /// the part. He keeps out of it for as long as the camera frames the part, however the player swings it round.
     /// </summary>
     void StandDriverOutOfView(OrbitCamera orbit)
     {
+        StopRoutine(m_driverOutOfView);
         if (PlayerSlots.Avatar is not { } avatar || garage == null)
             return;
-        var spawn = GetGarageSpawns().DriverSpawn.Transform;
         avatar.SetVisibility(true);
-        avatar.SetDriverStandby(DriverPlaceOutOfView(spawn.Position, orbit.OffsetPosition, orbit.Rotation, orbit.FieldOfView,
-            Screen.Width / (float)Math.Max(Screen.Height, 1)), spawn.Rotation);
+        KeepDriverOutOfView(avatar, orbit, force: true);
+        m_driverOutOfView = StartRoutine(FollowPartOrbit(orbit, focusedType));
+    }
+
+    IEnumerator FollowPartOrbit(OrbitCamera orbit, Type? type)
+    {
+        while (true)
+        {
+            // After the cameras have moved for the frame, so that he is placed for the picture about to be drawn.
+            yield return Wait.NextFrame(LoopPoint.PostLateUpdate);
+            if (focusedType != type || partOrbit != orbit || garage == null || PlayerSlots.Avatar is not { } avatar)
+                yield break;
+            KeepDriverOutOfView(avatar, orbit, force: false);
+        }
+    }
+
+    void KeepDriverOutOfView(DriverAvatar avatar, OrbitCamera orbit, bool force)
+    {
+        var spawn = GetGarageSpawns().DriverSpawn.Transform;
+        var place = DriverPlaceOutOfView(spawn.Position, orbit.OffsetPosition, orbit.Rotation, orbit.FieldOfView,
+            Screen.Width / (float)Math.Max(Screen.Height, 1));
+        // Stood again only when his place changes, so that his idle plays on while the camera holds still.
+        if (force || Vector3.DistanceSquared(place, avatar.Transform.Position) > 1e-4f)
+            avatar.SetDriverStandby(place, spawn.Rotation);
     }
 
     /// <summary>The driver's reach from his middle, arms and all, and the gap left beyond the picture's edge.</summary>
