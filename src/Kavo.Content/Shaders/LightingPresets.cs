@@ -33,7 +33,7 @@ public static class LightingPresets
         AmbientHorizon = Color.Hex(0xA89486),
         AmbientGround = Color.Hex(0x8A5E44),
         AmbientIntensity = 0.95f,
-        FogColor = Color.Hex(0xD9B898),
+        FogColor = Color.Hex(0xC4C6C8),
         FogDensity = 0.0008f,
         FogStart = 70,
         FogSunGlow = 0.08f,
