@@ -171,7 +171,7 @@ public class EngineHost : IDisposable
 
         // On a virtual clock the same input must play out the same, chance included.
         if (Time.Clock is VirtualClock)
-            Rng.Shared.Seed(VirtualClockSeed);
+            (Rng.Shared.State, Rng.Looks.State) = (VirtualClockSeed, ~(ulong)VirtualClockSeed);
         Application.Start(Options);
         Preferences.Open(Application.PersistentDataPath);
         SceneLoader.Start();

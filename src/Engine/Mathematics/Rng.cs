@@ -5,8 +5,14 @@ public sealed class Rng(long seed)
 {
     const ulong Stride = 0x9E3779B97F4A7C15;
 
-    /// <summary>The main thread's generator.</summary>
+    /// <summary>The main thread's generator, for what chance decides in play.</summary>
     public static Rng Shared { get; } = new(Environment.TickCount64);
+
+    /// <summary>
+    /// The main thread's generator for what only shows, such as a twitch of the driver's hands or a puff of smoke, drawn for
+    /// as many frames as are drawn: kept apart, a slower load never changes what <see cref="Shared"/> decides afterwards.
+    /// </summary>
+    public static Rng Looks { get; } = new(~Environment.TickCount64);
 
     /// <summary>All there is to the generator: keep it and put it back to repeat a sequence.</summary>
     public ulong State { get; set; } = (ulong)seed;

@@ -43,7 +43,7 @@ public sealed partial class Wheel
         if (!isSkidSmoke || slipVeloSmoke <= slipVeloThreshold)
             return;
 
-        var random = Rng.Shared;
+        var random = Rng.Looks;
         slipSmokeAmount = (slipVeloSmoke - slipVeloThreshold) / 15f;
         smoke.Emit(
             CurrentSurface.rayCastHit.Point + new Vector3(random.Range(-0.1f, 0.1f), random.Range(-0.1f, 0.1f), random.Range(-0.1f, 0.1f)),

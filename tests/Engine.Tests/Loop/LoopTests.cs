@@ -22,14 +22,17 @@ public class LoopTests
     [Fact]
     public void OnAVirtualClockEveryHostDrawsTheSameChances()
     {
+        // Both the chance of play and that of looks, each its own sequence.
         float[] Draws()
         {
             using var host = new TestHost();
-            return [.. Enumerable.Range(0, 8).Select(_ => Rng.Shared.Value)];
+            return [.. Enumerable.Range(0, 8).Select(_ => Rng.Shared.Value), .. Enumerable.Range(0, 8).Select(_ => Rng.Looks.Value)];
         }
 
         var first = Draws();
+        Assert.NotEqual(first[..8], first[8..]);
         Rng.Shared.Seed(Environment.TickCount64);
+        Rng.Looks.Seed(Environment.TickCount64);
         Assert.Equal(first, Draws());
     }
 

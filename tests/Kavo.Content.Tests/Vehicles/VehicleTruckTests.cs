@@ -127,6 +127,12 @@ public class VehicleTruckTests
         Assert.True(TruckDriving.Settle(host, truck), $"{data.TruckName} still moves: {truck.rigidbody.Velocity}");
         var hidden = truck.GetComponentsInChildren<MeshRenderer>(false).Where(renderer => renderer.Enabled && renderer.ForceOff).Select(renderer => renderer.SceneObject.Name);
         Assert.Empty(hidden);
-        return TruckDriving.QuarterMileSeconds(host, truck);
+
+        // The driver's hands twitching on the wheel and the tyres' smoke draw their own chance, as often as frames come: the
+        // chance that decides lanes and starts is where it was after however long a run.
+        var chance = Rng.Shared.State;
+        var seconds = TruckDriving.QuarterMileSeconds(host, truck);
+        Assert.Equal(chance, Rng.Shared.State);
+        return seconds;
     }
 }

@@ -31,12 +31,12 @@ public partial class Tween
     {
         var swings = Math.Max(2, (int)(vibrato * duration));
         var offsets = new Vector3[swings + 1];
-        var angle = Rng.Shared.Range(0f, 360f);
+        var angle = Rng.Looks.Range(0f, 360f);
         for (var i = 1; i < swings; i++)
         {
-            angle += 180 + Rng.Shared.Range(-randomness, randomness);
+            angle += 180 + Rng.Looks.Range(-randomness, randomness);
             var (sin, cos) = MathF.SinCos(angle * Scalar.Deg2Rad);
-            offsets[i] = new Vector3(cos, sin, Rng.Shared.Range(-1f, 1f)) * strength * (fadeOut ? 1 - (i - 1f) / swings : 1);
+            offsets[i] = new Vector3(cos, sin, Rng.Looks.Range(-1f, 1f)) * strength * (fadeOut ? 1 - (i - 1f) / swings : 1);
         }
 
         var origin = Vector3.Zero;

@@ -18,8 +18,8 @@ public sealed class SteeringWheelManagerDigital : SteeringWheelManager
     {
         if (m_angleChangeTimer < 0)
         {
-            m_steeringOffset = Rng.Shared.Range(-0.4f, 0.4f) * speed;
-            m_angleChangeTimer += Rng.Shared.Range(0.2f, 1f);
+            m_steeringOffset = Rng.Looks.Range(-0.4f, 0.4f) * speed;
+            m_angleChangeTimer += Rng.Looks.Range(0.2f, 1f);
         }
 
         var maxAngle = Scalar.Lerp(LowSpeedSteerAngle, HighSpeedSteerAngle, speed / 3.6f / LowestSpeedAtSteer);
