@@ -128,7 +128,8 @@ sealed class EngineParts : ICatalogueSection
         Source = row.Source,
         BasePrice = row.Price,
         UpgradeStage = row.Stage,
-        DefaultColors = isIntake ? Of(Steel) : Of(Alloy, Red),
+        // Dearer blowers look dearer on their cards: a cast case, then polished alloy with a blue snout, then chrome with red.
+        DefaultColors = isIntake ? Of(Steel) : row.Stage switch { 1 => Of(Iron, Steel), 2 => Of(Alloy, Blue), _ => Of(Alloy, Red) },
         DefaultPaintIsChrome = row.Stage == 3,
         StoreRotation = ShopPose,
         StoreScale = ShopScale,
