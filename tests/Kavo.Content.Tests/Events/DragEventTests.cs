@@ -70,6 +70,10 @@ public sealed class DragEventTests : IDisposable
         BootedGame.LeaveFirstRace(host);
         GameModeMachine.Load(mode);
         WaitForPhase<RaceStart>(host).ContinueButton();
+
+        // However many frames the load and the race start took, the round meets the physics' steps as any other round would.
+        Assert.IsType<Drag>(Phase.Current);
+        Assert.Equal(Time.NowAsDouble, Time.FixedNow, 4);
         return (mode, WaitForPhase<Drag>(host, 5f));
     }
 

@@ -146,6 +146,9 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
 
     protected override void OnStart()
     {
+        // However many frames loading and the race start took, the run meets the physics' steps from now on as any other run
+        // would: the same driving plays out the same.
+        Time.AlignSteps();
         base.OnStart();
         cameras.SetActive(true);
         SetControlsVisible(true);

@@ -76,10 +76,9 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
     protected override void OnStart()
     {
         // However long loading and the race start took, and however many frames were drawn meanwhile, the run begins with
-        // the truck set down at rest on its spawn and the physics' steps starting now, so the same driving scores the same.
+        // the truck set down at rest on its spawn, and the physics' steps start with it, so the same driving scores the same.
         var spawn = eventSpawn.Spawn;
         playerTruck.Respawn(spawn.Position, spawn.Forward, dontApplyRestingPosition: false, alignFrontToPosition: false);
-        Time.AlignSteps();
         base.OnStart();
         startTime = Time.Now;
     }
