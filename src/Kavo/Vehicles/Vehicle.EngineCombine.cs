@@ -33,6 +33,32 @@ public partial class Vehicle
         SwapVisibleEntities(entities.GetRemovedParts(), entities.GetModifications(), retain: true);
     }
 
+    /// <summary>
+    /// Makes the engine bay of separate parts again once the truck is back in the garage, queued with its other rebuilds: the
+    /// garage frames, paints and swaps the parts one by one, which a bay merged during a run no longer has. True when there was
+    /// a merge to undo.
+    /// </summary>
+    public Task<bool> SeparateEngine(VehicleBuildParams buildParams) =>
+        combinedEngine == null ? Task.FromResult(false) : DoRebuild(new SeparateEngineAction(this, buildParams));
+
+    sealed class SeparateEngineAction(Vehicle target, VehicleBuildParams buildParams) : RebuildAction
+    {
+        public override async Task<bool> ExecuteAsync()
+        {
+            if (target.combinedEngine == null || target.EngineCombined)
+                return false;
+            target.CleanupCombinedParts();
+            await target.RebuildPartsInternal(buildParams, [.. s_combineTypes]);
+            return !buildParams.Cancelled;
+        }
+
+        public override bool Patch(RebuildAction other, out RebuildAction? patched)
+        {
+            patched = other;
+            return other is SeparateEngineAction;
+        }
+    }
+
     /// <summary>Drops the merged engine bay before an engine part is rebuilt, since the merge is made again from fresh parts.</summary>
     public void CleanupCombinedParts()
     {

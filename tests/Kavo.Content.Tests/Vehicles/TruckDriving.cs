@@ -18,6 +18,14 @@ static class TruckDriving
         return host.Run(VehicleTruck.Create(truck, quality, new NoAudio(), options, position, forward ?? Vector3.Forward, VehicleBuildParams.Default))!;
     }
 
+    /// <summary>A preset's truck on show in the garage, on fresh ground.</summary>
+    public static VehicleTruck OnShow(TestHost host, string preset, out Truck data)
+    {
+        LayGround();
+        data = Preset(preset);
+        return Spawn(host, data, VehicleOptions.Garage);
+    }
+
     /// <summary>Half a second for the drop, then until every body is still; false when that takes longer than three seconds in all.</summary>
     public static bool Settle(TestHost host, VehicleTruck truck)
     {

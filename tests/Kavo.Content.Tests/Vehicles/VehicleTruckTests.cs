@@ -60,6 +60,27 @@ public class VehicleTruckTests
     }
 
     [Fact]
+    public void ATruckBackFromARunGetsItsEngineBayInSeparatePartsAgainAfterARebuildInTheRun()
+    {
+        using var host = new TestHost();
+        var truck = TruckDriving.OnShow(host, "starter_pickup", out var data);
+        truck.ConvertToEventMode(isPlayer: true);
+        TruckDriving.FitAnother<WheelFrontData>(data);
+        Assert.True(host.Run(truck.SetEquipment(data)));
+        Assert.Empty(Models<BlockData>());
+
+        truck.ConvertToDisplayMode();
+        Assert.True(host.Run(truck.SeparateEngine(VehicleBuildParams.Default)));
+        host.Step();
+
+        Assert.Same(data.GetEquipped(typeof(BlockData)), Assert.Single(Models<BlockData>()).PartData);
+        Assert.Same(data.GetEquipped(typeof(GearboxData)), Assert.Single(Models<GearboxData>()).PartData);
+        Assert.DoesNotContain(truck.Transform.Children, child => child.Name == "CombinedEngine");
+
+        PartEntity[] Models<T>() where T : PartData => [.. truck.Entities[typeof(T)].Where(entity => entity != null && entity.IsActiveAndEnabled)];
+    }
+
+    [Fact]
     public void SwappingOnePartRebuildsOnlyThatPart()
     {
         using var host = new TestHost();

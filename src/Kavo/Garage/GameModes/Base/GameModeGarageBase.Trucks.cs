@@ -41,6 +41,13 @@ public abstract partial class GameModeGarageBase
         return BuildTruckAsync(truck, driver, trailer, PlayerSlots.Instance, cancellation, showSpinnerDuringBuild, setupCamera, isOwnedByPlayer: true);
     }
 
+    /// <summary>A truck back from a run whose engine bay a rebuild merged for racing has it in separate parts again.</summary>
+    static async Task<VehicleTruck?> WithEngineSeparated(VehicleTruck vehicle, CancellationToken token)
+    {
+        await vehicle.SeparateEngine(new VehicleBuildParams(token));
+        return vehicle;
+    }
+
     /// <summary>Replaces only the vehicle, driver or trailer that no longer matches, and places all three on the garage's spawns.</summary>
     public async Task BuildTruckAsync(Truck truck, Driver driver, Trailer? trailer, IGarageSlots slots, CancellationToken cancellation,
         bool showSpinnerDuringBuild, bool setupCamera, bool isOwnedByPlayer)
@@ -59,7 +66,7 @@ public abstract partial class GameModeGarageBase
         {
             oldVehicle!.ConvertToDisplayMode();
             RespawnOn(oldVehicle, spawns.TruckSpawn, dontApplyRestingPosition: false);
-            vehicleBuild = Task.FromResult<VehicleTruck?>(oldVehicle);
+            vehicleBuild = WithEngineSeparated(oldVehicle, token);
         }
         else
         {
