@@ -40,6 +40,11 @@ public class SkidmarksTests
             big.AddSkidMark(new Vector3(0f, 0f, i), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f);
         big.SetSkidmarkCount(100);
         Assert.Equal((100, 99), (big.maxMarks, big.numMarks));
+
+        // The tyre still holds its place from the larger ring: its next mark starts a new strip instead of failing.
+        Assert.True(big.AddSkidMark(new Vector3(0f, 0f, 600f), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f));
+        Assert.True(big.AddSkidMark(new Vector3(0f, 0f, 601f), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f));
+        Assert.Empty(host.TakeErrors());
     }
 
     [Fact]

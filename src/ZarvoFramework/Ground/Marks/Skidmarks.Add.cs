@@ -15,6 +15,9 @@ public sealed partial class Skidmarks
             return false;
 
         var (lastOnEntry, previousOnEntry) = (lastIndex, previousLastIndex);
+        // A tyre still holding its place in a ring that has since shrunk, as a lower effects setting makes it, starts afresh.
+        if (lastIndex >= maxMarks || previousLastIndex >= maxMarks)
+            (lastIndex, previousLastIndex) = (-1, -1);
         try
         {
             if (lastIndex != -1)
