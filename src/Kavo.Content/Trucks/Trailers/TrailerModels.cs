@@ -197,11 +197,49 @@ static class TrailerModels
         float[] depths = [0.15f, 0.35f, 0.5f, 0.52f, 0.5f, 0.48f];
         var hull = Shapes.Loft([.. stations.Select((z, i) => Section(beams[i], depths[i]).At(z - 0.55f, new Vector2(0f, 1.35f - 0.06f * i)))]);
         var gunwale = Shapes.Tube([.. stations.Skip(1).Select((z, i) => new Vector3(beams[i + 1] * 0.97f, 1.42f - 0.06f * (i + 1), z - 0.55f))], 0.03f, 6, caps: false).Alloy().MirrorX();
-        var console = Shapes.Box(0.6f, 0.55f, 0.5f, 0.06f, 2).Move(0f, 1.5f, -2.6f).Accent();
-        var screen = Shapes.Box(0.62f, 0.3f, 0.02f, 0.02f).Move(0f, 1.85f, -2.38f).Rotate(-15f, 0f, 0f).Trim();
-        var motor = new Shape(Shapes.Box(0.34f, 0.45f, 0.4f, 0.1f, 2).Move(0f, 1.45f, -4.95f), Shapes.Box(0.1f, 0.7f, 0.16f, 0.03f).Move(0f, 0.95f, -5.0f)).Trim();
         var rollers = Shapes.Cylinder(0.05f, 0.5f, 8).AlongX().Move(0f, 0.74f, -1.2f).Row(4, Vector3.Back * 1f).Alloy();
-        return new Shape(hull, gunwale, console, screen, motor, rollers);
+        return new Shape(hull, gunwale, Console(), Outboard(), rollers);
+    }
+
+    /// <summary>
+    /// The helm amidships: a console that narrows to its top with its face raked back under a tinted screen, a wheel on its
+    /// back for the helmsman, and a padded bench behind it.
+    /// </summary>
+    static Shape Console()
+    {
+        const float Foot = 1.225f, Height = 0.55f, Back = -2.85f;
+        var body = Shapes.Box(0.6f, Height, 0.5f, 0.06f, 2).Move(0f, Foot + Height / 2f, -2.6f).Deform(point =>
+        {
+            var up = (point.Y - Foot) / Height;
+            return new Vector3(point.X * (1f - 0.18f * up), point.Y, point.Z > Back + 0.05f ? point.Z - 0.2f * up * (point.Z - Back) : point.Z);
+        });
+        var band = Shapes.Box(0.61f, 0.05f, 0.51f, 0.01f).Move(0f, Foot + 0.12f, -2.6f).Accent();
+        var screen = Shapes.Box(0.5f, 0.26f, 0.015f, 0.01f).Rotate(-28f, 0f, 0f).Move(0f, Foot + Height + 0.1f, -2.5f).Trim();
+        var wheel = new Shape(Shapes.Torus(0.1f, 0.012f, 20, 6).AlongZ(), Shapes.Cylinder(0.02f, 0.06f, 8).AlongZ().Move(0f, 0f, 0.03f)).Move(0.08f, Foot + 0.4f, Back - 0.04f).Trim();
+        var bench = new Shape(Shapes.Box(0.72f, 0.1f, 0.34f, 0.04f, 2).Move(0f, 1.4f, -3.45f).Accent(), Shapes.Box(0.5f, 0.28f, 0.26f, 0.02f).Move(0f, 1.21f, -3.45f));
+        return new Shape(body, band, screen, wheel, bench);
+    }
+
+    /// <summary>
+    /// An outboard on the transom: a rounded cowling with a stripe, a leg that narrows to an anti-cavitation plate over the
+    /// gearcase, and a three-bladed propeller.
+    /// </summary>
+    static Shape Outboard()
+    {
+        const float Stern = -4.98f, Shaft = 0.86f;
+        var cowling = Shapes.Box(0.3f, 0.36f, 0.42f, 0.12f, 3).Move(0f, 1.6f, Stern).Deform(point =>
+            point with { X = point.X * (1f - 0.25f * Math.Clamp((point.Y - 1.42f) / 0.36f, 0f, 1f)) });
+        var stripe = Shapes.Box(0.312f, 0.035f, 0.43f, 0.01f).Move(0f, 1.52f, Stern).Accent();
+        var clamp = Shapes.Box(0.14f, 0.16f, 0.1f, 0.02f).Move(0f, 1.34f, -4.79f);
+        var leg = Shapes.Box(0.11f, 0.6f, 0.18f, 0.04f, 2).Move(0f, 1.15f, Stern).Deform(point =>
+            point with { X = point.X * Scalar.Lerp(0.6f, 1f, (point.Y - 0.85f) / 0.6f), Z = Stern + (point.Z - Stern) * Scalar.Lerp(0.75f, 1f, (point.Y - 0.85f) / 0.6f) });
+        var plate = Shapes.Box(0.22f, 0.014f, 0.3f, 0.005f).Move(0f, 0.93f, Stern - 0.01f);
+        var gearcase = new Shape(Shapes.Cylinder(0.045f, 0.24f, 12).AlongZ(), Shapes.Cone(0.045f, 0.01f, 0.06f, 12).AlongZ().Move(0f, 0f, 0.15f)).Move(0f, Shaft, Stern);
+        var propeller = new Shape(
+            Shapes.Cylinder(0.028f, 0.07f, 10).AlongZ(),
+            new Shape(Enumerable.Range(0, 3).Select(blade => Shapes.Box(0.01f, 0.09f, 0.045f, 0.004f).Rotate(0f, 25f, 0f).Move(0f, 0.06f, 0f).Rotate(0f, 0f, blade * 120f))))
+            .Move(0f, Shaft, Stern - 0.16f).Alloy();
+        return new Shape(new Shape(cowling, clamp, leg, plate, gearcase).Trim(), stripe, propeller);
     }
 
     /// <summary>Steel wheels: a lipped rim round a pressed face with round holes, over a dark well, and a hub on five studs.</summary>
