@@ -9,18 +9,26 @@ public class LayoutHelperTests
     public void GridCellsAreTheCountThatComesClosestToTheWantedSize(float length, float target, float spacing, float edge) =>
         Assert.Equal(edge, DynamicGridLayoutSizer.CellEdge(length, target, spacing), 3);
 
+    public static TheoryData<float, float, (float, float)[], float, float> StripClips => new()
+    {
+        // Centred on a card: one whole card each side, the next pair only part-way in.
+        { 0, 1000, [(-100, 200), (200, 500), (500, 800), (800, 1100)], 200, 200 },
+        // Held against the first card: the clip ends after the last whole one on the right only.
+        { 300, 1200, [(310, 460), (503, 653), (696, 846), (889, 1039), (1082, 1232)], 10, 161 },
+        // Every card whole: nothing is taken off but the empty space beyond them.
+        { 0, 1000, [(100, 400), (400, 700)], 100, 300 },
+        // A card wider than the strip leaves the clip as it is.
+        { 0, 300, [(-50, 350)], 0, 0 },
+    };
+
     [Theory]
-    // A strip with room for the middle card and one whole card each side, the next pair only part-way in.
-    [InlineData(1653, 357, 375, 273)]
-    // Exactly two whole cards each side: nothing is taken off.
-    [InlineData(1857, 357, 375, 0)]
-    // Too narrow for a card beside the middle one.
-    [InlineData(600, 357, 375, 121.5f)]
-    // A card wider than the strip, or a single card, is left as it lies or centred.
-    [InlineData(300, 357, 375, 0)]
-    [InlineData(1000, 400, 0, 300)]
-    public void AStripsClipHoldsOnlyWholeCardsAroundTheMiddleOne(float shown, float item, float pitch, float margin) =>
-        Assert.Equal(margin, Menus.Scrolling.WholeItemClip.Margin(shown, item, pitch), 3);
+    [MemberData(nameof(StripClips))]
+    public void AStripsClipAtRestHoldsOnlyTheWholeCards(float min, float max, (float, float)[] cards, float left, float right)
+    {
+        var sides = Menus.Scrolling.WholeItemClip.Sides(min, max, cards);
+        Assert.Equal(left, sides.Left, 3);
+        Assert.Equal(right, sides.Right, 3);
+    }
 
     [Fact]
     public void ARadialLayoutSpreadsItsChildrenOverTheArcAndAPanelHangsBetweenItsMarkers()

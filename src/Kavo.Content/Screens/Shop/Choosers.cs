@@ -21,6 +21,7 @@ static class Choosers
         (list.content, list.viewport, list.horizontal, list.vertical) = (content.Rect, viewport, true, false);
         (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);
         (list.TargetGraphic, list.Transition) = (list.Ensure<HitArea>(), SelectableTransition.None);
+        list.Ensure<WholeItemClip>().strip = list;
 
         ui.scrollRect = list;
         ui.listParent = content.Rect;

@@ -1,14 +1,20 @@
+using System.Runtime.InteropServices;
+
 namespace ZarvoFramework.Menus.Scrolling;
 
 /// <summary>
-/// Narrows a centring strip's clip to the widest odd run of whole items that fits it, so that at rest the strip ends on
-/// a whole card on each side instead of slicing the last one through its label. Items still slide under the edges while
-/// the strip moves.
+/// Narrows a strip's clip at rest to the cards that lie wholly inside it, so that the strip ends on a whole card on each
+/// side instead of slicing the last one through its label, wherever the strip has come to rest: centred on a card, or
+/// held against its first or last. While the strip moves the clip stays as it was, and the cards slide under its edges.
 /// </summary>
 public class WholeItemClip : Behaviour
 {
+    const float Tolerance = 0.5f;
+
     internal ScrollRectSnap strip = null!;
     ClipMask? m_mask;
+    float? m_lastContentX;
+    readonly List<(float Min, float Max)> m_cards = [];
 
     protected override void LateUpdate() => Refresh();
 
@@ -16,35 +22,44 @@ public class WholeItemClip : Behaviour
     {
         if (strip == null || strip.content is not { } content || (m_mask ??= strip.GetComponent<ClipMask>()) is not { } mask)
             return;
+        var contentX = content.Position.X;
+        var moving = m_lastContentX is { } last && MathF.Abs(last - contentX) > 0.01f;
+        m_lastContentX = contentX;
+        if (moving)
+            return;
+
         var scale = MathF.Max(MathF.Abs(strip.RectTransform.LossyScale.X), 1e-5f);
-        var (shown, item, pitch) = (strip.RectTransform.WorldRect.Width / scale, 0f, 0f);
-        // Cards set aside for reuse stay under the content, hidden: only those shown give the size and the step.
-        RectTransform? first = null;
+        var shown = strip.RectTransform.WorldRect;
+        // Cards set aside for reuse stay under the content, hidden: only those shown count.
+        m_cards.Clear();
         for (var i = 0; i < content.Transform.ChildCount; i++)
         {
-            if (content.Transform.GetChild(i) is not RectTransform card || !card.SceneObject.ActiveInHierarchy)
-                continue;
-            if (first == null)
+            if (content.Transform.GetChild(i) is RectTransform card && card.SceneObject.ActiveInHierarchy)
             {
-                (first, item) = (card, card.WorldRect.Width / scale);
-                continue;
+                var rect = card.WorldRect;
+                m_cards.Add((rect.XMin, rect.XMax));
             }
-            pitch = MathF.Abs(card.Position.X - first.Position.X) / scale;
-            break;
         }
-        var side = MathF.Max(Margin(shown, item, pitch), 0);
-        mask.Padding = mask.Padding with { Left = side, Right = side };
+        var (left, right) = Sides(shown.XMin, shown.XMax, CollectionsMarshal.AsSpan(m_cards), Tolerance * scale);
+        mask.Padding = mask.Padding with { Left = left / scale, Right = right / scale };
     }
 
-    /// <summary>How much to take off each side of a clip this wide so it holds only whole items, the middle one centred.</summary>
-    public static float Margin(float shown, float item, float pitch)
+    /// <summary>
+    /// How much to take off each side of a clip from <paramref name="min"/> to <paramref name="max"/> so that it shows only
+    /// the cards lying wholly inside it. With no whole card inside, nothing is taken off.
+    /// </summary>
+    public static (float Left, float Right) Sides(float min, float max, ReadOnlySpan<(float Min, float Max)> cards, float tolerance = 0)
     {
-        if (item <= 0 || item >= shown)
-            return 0;
-        if (pitch <= 0)
-            return (shown - item) / 2;
-        // Items on each side of the middle one that fit whole.
-        var beside = (int)MathF.Floor((shown - item) / (2 * pitch) + 1e-3f);
-        return (shown - item - 2 * beside * pitch) / 2;
+        var (first, last) = (float.MaxValue, float.MinValue);
+        foreach (var (cardMin, cardMax) in cards)
+        {
+            if (cardMin < min - tolerance || cardMax > max + tolerance)
+                continue;
+            first = MathF.Min(first, cardMin);
+            last = MathF.Max(last, cardMax);
+        }
+        if (first > last)
+            return (0, 0);
+        return (MathF.Max(first - min, 0), MathF.Max(max - last, 0));
     }
 }
