@@ -8,9 +8,12 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>Spectators, seated or standing, in a handful of shirt colours, drawn as copies so that a full stand costs a few draws.</summary>
 public static class Crowd
 {
-    // Shirts as people wear them, washed and faded, with only a few loud ones; each figure's own tint varies them again.
-    static readonly uint[] s_shirts = [0xA8443A, 0x3E5F8A, 0xD6D0C2, 0x5A7048, 0xC99E48, 0x3A3A40];
-    static readonly uint[] s_skins = [0xD9AC88, 0x8E5E40];
+    // Shirts as people wear them to a field on a summer afternoon, washed and faded: brick, denim, bone, olive, tan, charcoal,
+    // sage and plum. Each figure's own tint varies them again.
+    static readonly uint[] s_shirts = [0x8C5A4B, 0x5A6B80, 0xCFC6B2, 0x6E7050, 0xA88B5E, 0x4A494E, 0x7F8F80, 0x7A5A66];
+    static readonly uint[] s_skins = [0xD9AC88, 0xB7825E, 0x7E5238];
+    static readonly uint[] s_trousers = [0x3A4A66, 0x857A5E, 0x3A3834, 0x5C5A52];
+    static readonly uint[] s_hair = [0x3A2A1E, 0x1E1A18, 0x8A6A44, 0x8C8884];
 
     /// <summary>Where one spectator sits (the seat under the hips) or stands (the feet), and the heading they look along.</summary>
     public readonly record struct Spot(Vector3 Position, float Heading);
@@ -83,12 +86,11 @@ public static class Crowd
         var controller = Spectating();
         foreach (var (i, spot) in feet.Index())
         {
-            var look = (int)(random.Value * s_shirts.Length * s_skins.Length);
-            var (shirt, skin) = (Color.Hex(s_shirts[look % s_shirts.Length]), Color.Hex(s_skins[look / s_shirts.Length % s_skins.Length]));
+            var look = random.Range(0, LookCount);
             var spectator = new SceneObject($"{name} {i + 1}", row.Transform);
             spectator.SetActive(false);
             spectator.Transform.SetPositionAndRotation(spot.Position, Quaternion.Euler(0f, spot.Heading, 0f));
-            var mesh = Baking.Bake.Mesh($"Spectator {look}", () => Figure(seated: false, shirt, skin));
+            var mesh = Baking.Bake.Mesh($"Spectator {look}", () => Figure(seated: false, s_people[look], near: true));
             var figure = Models.Model(FigureName, mesh, Materials.VertexColored(gloss: 0.15f));
             figure.Transform.SetParent(spectator.Transform, worldPositionStays: false);
             spectator.AddComponent<Animator>(animator => animator.Controller = controller);
@@ -117,7 +119,7 @@ public static class Crowd
     static SceneObject Place(string name, IReadOnlyList<Spot> spots, bool seated, Rng random)
     {
         var group = new SceneObject(name);
-        var looks = new List<Copies.Copy>[s_shirts.Length * s_skins.Length];
+        var looks = new List<Copies.Copy>[LookCount];
         for (var i = 0; i < looks.Length; i++)
             looks[i] = [];
         foreach (var spot in spots)
@@ -130,22 +132,21 @@ public static class Crowd
         {
             if (looks[i].Count == 0)
                 continue;
-            var (shirt, skin) = (Color.Hex(s_shirts[i % s_shirts.Length]), Color.Hex(s_skins[i / s_shirts.Length]));
             var material = Materials.VertexColored(gloss: 0.15f);
-            Copies.Place($"{name} {i}", Figure(seated, shirt, skin).ToMesh(name), material, looks[i], maxDistance: Detail).Transform.SetParent(group.Transform, false);
-
-            // Beyond the detail distance a figure is a shirt and a head, and its shadow is too small to see; across the far side
-            // of a stadium it is a card in its shirt's colour, turned to the track it watches.
-            Copies.Place($"{name} {i} Far", Distant(seated, shirt, skin).ToMesh(name + " Far"), material, looks[i], maxDistance: Speck, shadows: false, minDistance: Detail)
+            Copies.Place($"{name} {i}", Figure(seated, s_people[i], near: true).ToMesh(name), material, looks[i], maxDistance: Detail)
                 .Transform.SetParent(group.Transform, false);
-            var speck = Shapes.Quad(0.42f, seated ? 0.9f : 1.7f).Rotate(0f, 180f, 0f).Paint(shirt).Move(0f, seated ? 0.45f : 0.85f, 0.13f);
-            Copies.Place($"{name} {i} Speck", speck.ToMesh(name + " Speck"), material, looks[i], maxDistance: 400f, shadows: false, minDistance: Speck)
+
+            // Beyond the detail distance a figure keeps its pose in fewer faces, and its shadow is too small to see; across the
+            // far side of a stadium it is three cards, legs, shirt and head, turned to the track it watches.
+            Copies.Place($"{name} {i} Far", Figure(seated, s_people[i], near: false).ToMesh(name + " Far"), material, looks[i], maxDistance: Speck, shadows: false, minDistance: Detail)
+                .Transform.SetParent(group.Transform, false);
+            Copies.Place($"{name} {i} Speck", Cards(seated, s_people[i]).ToMesh(name + " Speck"), material, looks[i], maxDistance: 400f, shadows: false, minDistance: Speck)
                 .Transform.SetParent(group.Transform, false);
         }
         return group;
     }
 
-    const float Detail = 26f, Speck = 60f;
+    const float Detail = 15f, Speck = 60f;
 
     // The painted crowd: a tile of sixty-four seats in each of four bands, from a thin crowd to a packed one, and a row of standing
     // figures. A seated band runs from the feet, under the seat, to over the head.
@@ -220,9 +221,9 @@ public static class Crowd
     /// <summary>A seated person at <paramref name="x"/>, <paramref name="y"/> metres from the middle of the seat; clear where there is nobody.</summary>
     static Color Sitter(float x, float y, Rng random)
     {
-        var (shirt, skin) = Look(random);
+        var (shirt, skin, trousers, hair) = Look(random);
         var ax = MathF.Abs(x);
-        if (Head(x, y - 0.74f, shirt, skin) is { } head)
+        if (Head(x, y - 0.74f, shirt, skin, hair) is { } head)
             return head;
         // Shoulders round off towards the neck; the arms hang a shade darker at the sides and the hands rest in the lap.
         if (y > 0f && y < 0.58f && ax < 0.22f - MathF.Max(0f, y - 0.5f) * 0.9f)
@@ -232,11 +233,10 @@ public static class Crowd
             return (ax > 0.16f ? shirt.Shaded(0.8f) : shirt).Shaded(0.8f + 0.4f * y);
         }
         // The knees come out over the bench's edge, wide apart, with the shins in their shade and the shoes under them.
-        var denim = Color.Hex(0x3A4A66);
         if (y <= 0f && y > -0.1f && ax < 0.21f)
-            return denim.Shaded(1.05f - 0.15f * ax / 0.21f);
+            return trousers.Shaded(1.05f - 0.15f * ax / 0.21f);
         if (y <= -0.1f && y > -0.36f && ax > 0.05f && ax < 0.19f)
-            return denim.Shaded(0.55f);
+            return trousers.Shaded(0.55f);
         if (y <= -0.36f && y > -0.42f && ax > 0.04f && ax < 0.2f)
             return Color.Hex(0x2A2624);
         return Clear(shirt);
@@ -245,9 +245,9 @@ public static class Crowd
     /// <summary>A standing person at <paramref name="x"/>, <paramref name="y"/> metres from between the feet.</summary>
     static Color Stander(float x, float y, Rng random)
     {
-        var (shirt, skin) = Look(random);
+        var (shirt, skin, trousers, hair) = Look(random);
         var ax = MathF.Abs(x);
-        if (Head(x, y - 1.62f, shirt, skin) is { } head)
+        if (Head(x, y - 1.62f, shirt, skin, hair) is { } head)
             return head;
         if (y > 0.86f && y < 1.46f)
         {
@@ -258,78 +258,152 @@ public static class Crowd
                 return y < 0.98f ? skin.Shaded(0.9f) : shirt.Shaded(0.7f);
             return Clear(shirt);
         }
-        var denim = Color.Hex(0x3A4A66);
         if (y > 0.06f && y <= 0.86f && ax < 0.16f && (ax > 0.02f || y > 0.7f))
-            return denim.Shaded(0.75f + 0.3f * y);
+            return trousers.Shaded(0.75f + 0.3f * y);
         if (y <= 0.06f && ax > 0.02f && ax < 0.17f)
             return Color.Hex(0x2A2624);
         return Clear(shirt);
     }
 
     /// <summary>A head whose middle is <paramref name="y"/> metres away, with a cap over darker shirts; none when outside it.</summary>
-    static Color? Head(float x, float y, Color shirt, Color skin)
+    static Color? Head(float x, float y, Color shirt, Color skin, Color hair)
     {
         if (x * x / 0.0105f + y * y / 0.0144f > 1f)
             return y < -0.1f && y > -0.16f && MathF.Abs(x) < 0.05f ? skin.Shaded(0.8f) : null;
         if (shirt.R + shirt.G + shirt.B < 1.5f && y > 0.04f)
             return shirt.Shaded(1.3f);
-        return y > 0.07f ? Color.Hex(0x3A2A1E) : skin.Shaded(1f - 0.25f * MathF.Max(0f, -y) / 0.12f);
+        return y > 0.07f ? hair : skin.Shaded(1f - 0.25f * MathF.Max(0f, -y) / 0.12f);
     }
 
     // Clear texels keep a colour near their seat's, so that the far, averaged-down copies of the picture don't darken to black.
     static Color Clear(Color near) => new(near.R, near.G, near.B, 0f);
 
-    static (Color Shirt, Color Skin) Look(Rng random)
+    static (Color Shirt, Color Skin, Color Trousers, Color Hair) Look(Rng random)
     {
         var shade = random.Range(0.8f, 1.04f);
-        return (Color.Hex(s_shirts[random.Range(0, s_shirts.Length)]).Shaded(shade), Color.Hex(s_skins[random.Range(0, s_skins.Length)]));
+        return (Color.Hex(s_shirts[random.Range(0, s_shirts.Length)]).Shaded(shade), Color.Hex(s_skins[random.Range(0, s_skins.Length)]),
+            Color.Hex(s_trousers[random.Range(0, s_trousers.Length)]), Color.Hex(s_hair[random.Range(0, s_hair.Length)]));
     }
 
-    static Shape Distant(bool seated, Color shirt, Color skin)
+    /// <summary>How one kind of spectator looks: clothes, skin and hair, how they hold their arms, and their build.</summary>
+    readonly record struct Person(Color Shirt, Color Skin, Color Trousers, Color Hair, int Pose, float Height, float Girth, bool Cap, bool ShortSleeves);
+
+    const int LookCount = 12;
+
+    // Every shirt turns up, each time with other skin, trousers, hair and pose, so that no two neighbouring kinds match.
+    static readonly Person[] s_people = [.. Enumerable.Range(0, LookCount).Select(i =>
     {
-        var hips = seated ? 0f : 0.85f;
-        List<Shape> parts =
-        [
-            Shapes.Box(0.42f, 0.58f, 0.26f).Paint(shirt).Move(0f, hips + 0.3f, 0f),
-            Shapes.Box(0.2f, 0.24f, 0.22f).Paint(skin).Move(0f, hips + 0.74f, 0f),
-        ];
-        if (!seated)
-            parts.Add(Shapes.Box(0.32f, 0.86f, 0.16f).Paint(0x3A4A66).Move(0f, 0.43f, 0f));
-        return new Shape(parts);
+        var random = new Rng(i * 7919 + 13);
+        var shirt = Color.Hex(s_shirts[i * 5 % s_shirts.Length]);
+        return new Person(shirt, Color.Hex(s_skins[(i + i / 4) % s_skins.Length]), Color.Hex(s_trousers[(i * 7 + 1) % s_trousers.Length]),
+            Color.Hex(s_hair[random.Range(0, s_hair.Length)]), Pose: i, Height: random.Range(0.93f, 1.06f), Girth: random.Range(0.9f, 1.14f),
+            Cap: random.Value < 0.35f, ShortSleeves: random.Value < 0.5f);
+    })];
+
+    /// <summary>
+    /// A spectator about 1.75 m tall standing, feet (or seat) at the origin, looking along +Z: a head with its hair, a neck,
+    /// a torso that widens to the shoulders, arms bent to one of a few poses and legs apart. From afar the same person in fewer
+    /// faces, without hands, neck or shoes.
+    /// </summary>
+    static Shape Figure(bool seated, Person person, bool near)
+    {
+        var hips = seated ? 0f : 0.88f;
+        var (shoulders, head) = (hips + 0.54f, hips + 0.74f);
+        var shirt = person.Shirt;
+        var shape = new Shape();
+
+        // The torso: hips, a slight waist, the chest and the shoulders rounding in to the neck, flattened front to back.
+        // From afar it is open below, where the legs or the bench hide it, and the head covers the neck.
+        (float, float)[] profile = near
+            ? [(0f, hips - 0.02f), (0.16f, hips), (0.15f, hips + 0.14f), (0.2f, shoulders - 0.07f), (0.05f, shoulders + 0.04f)]
+            : [(0.165f, hips), (0.2f, shoulders - 0.07f), (0.07f, shoulders + 0.03f)];
+        shape.Add(Shapes.Lathe(profile, near ? 8 : 4).Rotate(0f, near ? 0f : 45f, 0f).Scale(1f, 1f, 0.62f)
+            .Paint(vertex => shirt.Shaded(0.8f + 0.22f * Math.Clamp((vertex.Position.Y - hips) / 0.5f, 0f, 1f))));
+
+        // The head, its hair on the crown and at the back, or a cap in a shade of the shirt.
+        var crown = person.Cap ? shirt.Shaded(1.25f) : person.Hair;
+        var skull = near ? Shapes.Sphere(0.105f, 8) : Shapes.Lathe([(0.05f, -0.14f), (0.1f, -0.05f), (0.1f, 0.04f), (0f, 0.105f)], 5);
+        shape.Add(skull.Scale(0.92f, 1.1f, 1f)
+            .Paint(vertex => vertex.Position.Y > 0.035f || (vertex.Position.Z < -0.03f && vertex.Position.Y > -0.06f) ? crown : person.Skin)
+            .Move(0f, head, 0.01f));
+        if (near)
+        {
+            shape.Add(Shapes.Cone(0.05f, 0.045f, 0.1f, 5).Paint(person.Skin.Shaded(0.85f)).Move(0f, shoulders + 0.06f, 0f));
+            if (person.Cap)
+                shape.Add(Shapes.Box(0.19f, 0.02f, 0.1f).Paint(shirt.Shaded(1.1f)).Move(0f, head + 0.055f, 0.13f));
+        }
+
+        // The arms, shoulder to elbow to hand, in the pose this kind of person stands or sits in.
+        var sleeve = shirt.Shaded(0.85f);
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var (elbow, hand) = Arm(seated, person.Pose, side);
+            var shoulder = new Vector3(side * 0.2f, shoulders - 0.05f, 0f);
+            elbow.Y += hips;
+            hand.Y += hips;
+            if (near)
+            {
+                shape.Add(Shapes.Rod(shoulder, elbow, 0.05f, 5).Paint(sleeve));
+                shape.Add(Shapes.Rod(elbow, hand, 0.042f, 5).Paint(person.ShortSleeves ? person.Skin : sleeve));
+                shape.Add(Shapes.Sphere(0.045f, 4).Paint(person.Skin).Move(hand));
+            }
+            else
+            {
+                shape.Add(Shapes.Tube([shoulder, hand], 0.06f, 3, caps: false).Paint(sleeve));
+            }
+        }
+
+        // The legs, apart, with shoes; seated, the thighs run forward over the bench's edge and the shins drop from the knees.
+        var stance = 0.08f + 0.04f * (person.Pose % 3) / 2f;
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            Vector3[] leg = seated
+                ? [new(side * 0.09f, 0.04f, 0f), new(side * (stance + 0.02f), 0.04f, 0.42f), new(side * (stance + 0.03f), -0.4f, 0.46f)]
+                : [new(side * 0.09f, hips + 0.02f, 0f), new(side * stance, 0.48f, 0.02f), new(side * (stance + 0.01f), 0.07f, 0f)];
+            shape.Add(near ? Shapes.Tube(leg, 0.075f, 6, scale: t => 1f - 0.25f * t).Paint(person.Trousers) : Shapes.Tube(leg[1..], 0.075f, 3, caps: false).Paint(person.Trousers));
+            if (near)
+                shape.Add(Shapes.Box(0.1f, 0.07f, 0.24f).Paint(0x2A2624).Move(leg[^1].X, leg[^1].Y - 0.035f, leg[^1].Z + 0.05f));
+        }
+        return shape.Scale(person.Girth, person.Height, person.Girth);
     }
 
-    /// <summary>A figure of a few boxes, about 1.75 m tall standing, its feet (or seat) at the origin, looking along +Z.</summary>
-    static Shape Figure(bool seated, Color shirt, Color skin)
+    /// <summary>Where the elbow and the hand are, over the hips, for a pose and a side (-1 left, 1 right).</summary>
+    static (Vector3 Elbow, Vector3 Hand) Arm(bool seated, int pose, float side)
     {
-        var denim = Color.Hex(0x3A4A66);
-        var hips = seated ? 0f : 0.85f;
-        List<Shape> parts =
-        [
-            Shapes.Box(0.4f, 0.56f, 0.24f).Paint(vertex => shirt.Shaded(vertex.Position.Y > 0.1f ? 1f : 0.85f)).Move(0f, hips + 0.3f, 0f),
-            Shapes.Sphere(0.115f, 6).Scale(0.9f, 1.1f, 1f).Paint(skin).Move(0f, hips + 0.74f, 0.01f),
-        ];
-        if (shirt.R + shirt.G + shirt.B < 1.5f)
-        {
-            // Darker shirts go with a cap: a crown over the head and a short peak to the front.
-            parts.Add(Shapes.Box(0.22f, 0.07f, 0.24f).Paint(shirt.Shaded(1.3f)).Move(0f, hips + 0.84f, 0f));
-            parts.Add(Shapes.Box(0.2f, 0.02f, 0.1f).Paint(shirt.Shaded(1.1f)).Move(0f, hips + 0.81f, 0.16f));
-        }
-        // Seated arms rest in laps, hidden by the row in front.
-        foreach (var side in seated ? [] : (float[])[-1f, 1f])
-        {
-            parts.Add(Shapes.Box(0.1f, 0.5f, 0.1f).Paint(shirt.Shaded(0.85f)).Rotate(seated ? -35f : 8f, 0f, side * 6f).Move(side * 0.25f, hips + 0.3f, 0.06f));
-        }
-
-        // Both legs in one piece: at a stand's distance nobody tells them apart.
         if (seated)
         {
-            parts.Add(Shapes.Box(0.34f, 0.14f, 0.46f).Paint(denim).Move(0f, 0.02f, 0.2f));
-            parts.Add(Shapes.Box(0.3f, 0.46f, 0.14f).Paint(denim).Move(0f, -0.21f, 0.42f));
+            return (pose % 4) switch
+            {
+                // Hands resting in the lap; on the knees; one arm up in a cheer; arms folded.
+                0 => (new(side * 0.23f, 0.26f, 0.04f), new(side * 0.1f, 0.1f, 0.28f)),
+                1 => (new(side * 0.25f, 0.25f, 0.12f), new(side * 0.14f, 0.08f, 0.4f)),
+                2 when side > 0f => (new(0.3f, 0.74f, 0.04f), new(0.32f, 1.02f, 0.08f)),
+                2 => (new(-0.23f, 0.26f, 0.04f), new(-0.1f, 0.1f, 0.28f)),
+                _ => (new(side * 0.22f, 0.26f, 0.1f), new(-side * 0.08f, 0.34f, 0.17f)),
+            };
         }
-        else
+        return (pose % 5) switch
         {
-            parts.Add(Shapes.Box(0.32f, 0.86f, 0.16f).Paint(denim).Move(0f, 0.43f, 0f));
-        }
-        return new Shape(parts);
+            // Arms hanging; hands on the hips; arms folded; one hand up; hands in the pockets.
+            0 => (new(side * 0.24f, 0.24f, 0f), new(side * 0.25f, -0.02f, 0.04f)),
+            1 => (new(side * 0.34f, 0.26f, -0.04f), new(side * 0.18f, 0.1f, 0.02f)),
+            2 => (new(side * 0.22f, 0.26f, 0.1f), new(-side * 0.08f, 0.34f, 0.17f)),
+            3 when side > 0f => (new(0.3f, 0.74f, 0.05f), new(0.32f, 1.02f, 0.08f)),
+            3 => (new(-0.24f, 0.24f, 0f), new(-0.25f, -0.02f, 0.04f)),
+            _ => (new(side * 0.24f, 0.22f, -0.04f), new(side * 0.18f, 0.04f, -0.01f)),
+        };
+    }
+
+    /// <summary>A spectator across the far side of a stadium: a card each for the legs, the shirt and the head.</summary>
+    static Shape Cards(bool seated, Person person)
+    {
+        var hips = seated ? 0f : 0.88f;
+        var shape = new Shape(
+            Shapes.Quad(0.4f, 0.56f).Paint(vertex => person.Shirt.Shaded(vertex.Position.Y > 0f ? 1f : 0.82f)).Move(0f, hips + 0.28f, 0f),
+            Shapes.Quad(0.2f, 0.24f).Paint(vertex => vertex.Position.Y > 0.05f ? (person.Cap ? person.Shirt.Shaded(1.25f) : person.Hair) : person.Skin)
+                .Move(0f, hips + 0.72f, 0f));
+        if (!seated)
+            shape.Add(Shapes.Quad(0.3f, 0.88f).Paint(person.Trousers).Move(0f, 0.44f, 0f));
+        return shape.Rotate(0f, 180f, 0f).Move(0f, 0f, 0.13f).Scale(person.Girth, person.Height, person.Girth);
     }
 }
