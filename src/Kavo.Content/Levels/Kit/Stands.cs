@@ -6,6 +6,8 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>Open bleachers of planks on a galvanised frame, with a crowd on the benches.</summary>
 public static class Stands
 {
+    const uint Fascia = 0x4A5A6A;
+
     const float Tier = 0.8f, Rise = 0.45f;
 
     /// <summary>
@@ -38,7 +40,8 @@ public static class Stands
         // A rail along the back and the ends, and a skirt along the front that hides the frame from the track.
         parts.Add(Shapes.Box(length, 0.06f, 0.06f).Paint(steel).Move(0f, height + 1.3f, -depth + 0.1f));
         parts.Add(Shapes.Box(length, 0.06f, 0.06f).Paint(steel).Move(0f, height + 0.8f, -depth + 0.1f));
-        parts.Add(Shapes.Box(length, 0.45f, 0.04f).Paint(0x2F5E9E).Move(0f, 0.23f, 0.02f));
+        // The skirt and the roof's fascia are a weathered slate blue, quieter than the people above them.
+        parts.Add(Shapes.Box(length, 0.45f, 0.04f).Paint(Fascia).Move(0f, 0.23f, 0.02f));
         if (plinth > 0f)
         {
             var concrete = Color.Hex(0x8C8E92);
@@ -62,7 +65,7 @@ public static class Stands
             for (var x = -length / 2f + 3f; x < length / 2f - 2f; x += 18f)
                 parts.Add(Shapes.Box(0.22f, roof + 1.45f + plinth, 0.22f).Paint(steel.Shaded(0.85f)).Move(x, (roof + 1.45f - plinth) / 2f, 1.55f));
             parts.Add(Shapes.Beam(new Vector3(0f, roof + 0.35f, -depth - 0.6f), new Vector3(0f, roof + 1.55f, 1.8f), length + 1f, 0.15f).Paint(0xC8CBD0));
-            parts.Add(Shapes.Box(length + 1f, 0.6f, 0.12f).Paint(0x2F5E9E).Move(0f, roof + 1.3f, 1.85f));
+            parts.Add(Shapes.Box(length + 1f, 0.6f, 0.12f).Paint(Fascia).Move(0f, roof + 1.3f, 1.85f));
         }
         // Open ends: a handrail up each side, over the benches.
         foreach (var end in (float[])[-1f, 1f])
