@@ -43,6 +43,39 @@ public class MudTests
         Assert.All(borderBefore, vertex => Assert.Equal(vertex.Position, mud.Vertices[vertex.Index]));
     }
 
+    /// <summary>
+    /// A patch's paint thickens from the firm ground's at its border to full mud well inside it, with no step between two
+    /// neighbouring vertices that would draw the patch's edge as a straight line, and only its inner part takes ruts.
+    /// </summary>
+    [Theory]
+    [InlineData(MudPit.VisibleCell)]
+    [InlineData(0.2f)]
+    public void APatchBlendsIntoTheGroundFromItsBorderInwards(float cell)
+    {
+        using var host = new TestHost();
+        var (min, max) = (new Vector2(-3f, 0f), new Vector2(3f, 8f));
+        var mud = MudPit.Lay("Blend", min, max, (_, _) => 0f, new Material("Kavo/Ground"), visibleCell: cell);
+        var mesh = mud.GetComponent<MeshFilter>()!.SharedMesh!;
+        var (points, colors) = (mesh.Vertices.ToArray(), mesh.Colors32.ToArray());
+        float Inside(Vector3 point) => MathF.Min(MathF.Min(point.X - min.X, max.X - point.X), MathF.Min(point.Z - min.Y, max.Y - point.Z));
+
+        // Down a line across the patch's middle, from its border in.
+        var middle = points.MinBy(point => MathF.Abs(point.Z - 4f)).Z;
+        var line = Enumerable.Range(0, points.Length).Where(i => points[i].Z == middle && points[i].X <= 0.01f).OrderBy(i => points[i].X).ToArray();
+        Assert.True(line.Length > 10, $"{line.Length} vertices across the patch.");
+        Assert.Equal(120, colors[line[0]].R);
+        Assert.Equal(255, colors[line[^1]].R);
+        for (var k = 1; k < line.Length; k++)
+        {
+            var (before, here) = ((int)colors[line[k - 1]].R, (int)colors[line[k]].R);
+            Assert.True(here >= before && here - before <= 160f * cell, $"The paint goes from {before} to {here} over {cell} m, {Inside(points[line[k]])} m inside.");
+        }
+
+        var ruts = Enumerable.Range(0, points.Length).Where(i => colors[i].R >= Mud.MIN_MUD_VALUE).Select(i => Inside(points[i])).ToArray();
+        Assert.InRange(ruts.Min(), 0.4f, 1.2f);
+        Assert.All(Enumerable.Range(0, points.Length).Where(i => Inside(points[i]) > 1.5f), i => Assert.Equal(255, colors[i].R));
+    }
+
     [Fact]
     public void ALevelWithMudLoadsTwiceInARow()
     {

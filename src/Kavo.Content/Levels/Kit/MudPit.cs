@@ -17,8 +17,11 @@ public static class MudPit
     /// </summary>
     public const float FarBelow = 0.25f, FarCell = 1f;
 
-    /// <summary>Metres inside the border over which the mud thickens from firm ground.</summary>
-    const float Fade = 0.9f;
+    /// <summary>
+    /// Metres inside the border over which the mud thickens from the firm ground's own paint, so that a patch blends into the
+    /// ground round it; only the inner part of it, where the mud is deep enough, takes ruts.
+    /// </summary>
+    const float Fade = 1.4f;
 
     /// <summary>A rectangle of mud. Its object stays at the origin, and its meshes are in world coordinates.</summary>
     public static Mud Lay(
@@ -27,7 +30,7 @@ public static class MudPit
         GroundGrid.Paint paint = (x, z) =>
         {
             var inside = MathF.Min(MathF.Min(x - min.X, max.X - x), MathF.Min(z - min.Y, max.Y - z));
-            var red = inside <= 0.01f ? 120f : Scalar.Lerp(205f, 255f, inside / Fade);
+            var red = Scalar.Lerp(120f, 255f, Scalar.SmoothRamp(0f, Fade, inside));
             return new Color32((byte)red, 127, (byte)(wetness * 255f), 255);
         };
         var visible = GroundGrid.Build(name, min, max, visibleCell, height, paint);

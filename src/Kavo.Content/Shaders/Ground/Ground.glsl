@@ -85,7 +85,10 @@ void main()
     vec4 grain = Triplanar(_Noise, v_position * 2.3, n);
 #endif
 
-    float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25);
+    // Where the paint thickens into mud, as inside a pit's edge, the fine noise frays the line between them, so that mud never
+    // ends on the straight edge of the mesh that carries it; ground that is all mud, or none, stays so.
+    float fray = (fine.r - 0.5) * 0.35 * smoothstep(0.64, 0.76, v_color.r) * saturate((1.0 - v_color.r) * 4.0);
+    float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25 + fray);
     float wet = saturate(v_color.b * 1.4) * mud;
     float rut = mud * (1.0 - smoothstep(0.05, 0.45, v_color.g));
 
@@ -99,7 +102,8 @@ void main()
     vec3 sludge = ToLinear(_MudColor.rgb) * (0.8 + 0.35 * fine.r) * mix(1.0, 0.62, rut) * mix(1.0, 0.88, wet);
     vec3 albedo = mix(mix(dirt, turf, grass), sludge, mud);
     albedo = Farmland(albedo, turf, dirt, _Farmland);
-    float steep = _Strata * (1.0 - smoothstep(0.5, 0.78, n.y));
+    // Mud is never rock, however steep the wall of a rut pressed into it stands.
+    float steep = _Strata * (1.0 - smoothstep(0.5, 0.78, n.y)) * (1.0 - mud);
     float relief = 0.0;
     if (steep > 0.0)
         albedo = mix(albedo, Strata(ToLinear(_GrassColor.rgb), ToLinear(_DirtColor.rgb), ToLinear(_MudColor.rgb), broad, fine, relief), steep);
