@@ -19,6 +19,7 @@ static class CategoryScreens
         (list.content, list.viewport, list.horizontal, list.vertical) = (content.Rect, viewport, true, false);
         (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);
         (list.TargetGraphic, list.Transition) = (list.Ensure<HitArea>(), SelectableTransition.None);
+        list.Ensure<WholeItemClip>().strip = list;
 
         (ui.scrollRect, ui.scrollLayout, ui.foleySFX) = (list, content, ButtonSounds.Standard);
         ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left").Shortcut(ActionableType.Left, prompt: false);

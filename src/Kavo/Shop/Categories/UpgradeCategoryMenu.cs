@@ -2,7 +2,7 @@ namespace Kavo;
 
 /// <summary>
 /// The garage's row of upgrade categories. It is built once per garage and handed from phase to phase; the active phase
-/// listens to it. The row shows a whole, preferably uneven, number of tiles, and touch never scrolls past its ends.
+/// listens to it. The row shows a whole number of tiles, uneven when it scrolls, and touch never scrolls past its ends.
 /// </summary>
 public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
 {
@@ -184,8 +184,9 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
     {
         var fit = CalculateFitCount(viewportWidth, itemWidth, itemCount, MinSpacing);
         var spacing = CalculateSpacing(viewportWidth, itemWidth, fit);
-        if (fit < itemCount && fit % 2 == 0 && CalculateSpacing(viewportWidth, itemWidth, fit - 1) is var fewer && fewer <= itemWidth / 3)
-            (fit, spacing) = (fit - 1, fewer);
+        // A row that scrolls centres a tile, so with an even number the two end tiles would stand half outside it.
+        if (fit < itemCount && fit % 2 == 0)
+            (fit, spacing) = (fit - 1, CalculateSpacing(viewportWidth, itemWidth, fit - 1));
         if (fit == itemCount)
             spacing = MathF.Min(spacing, itemWidth / 3);
         var lower = fit / 2;
@@ -220,8 +221,14 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
         var scroll = ui.ScrollRect;
         LayoutRebuilder.RebuildNow(ui.RectTransform);
         var (spacing, lower, upper, fits) = PlanLayout(scroll.RectTransform.Rect.Width, listItemWidth, categoryCount);
+        // The snap steps a whole tile and its gap at a time and centres the view on a step, so the row is one step per
+        // tile, with half a gap at each end, and the view is one step wide: each step then stands a tile in the middle,
+        // and at either limit the end tile lies whole inside the row.
+        var step = listItemWidth + spacing;
         ui.ScrollLayout.Spacing = spacing;
-        scroll.content.SetSize(RectAxis.Horizontal, categoryCount * listItemWidth + spacing * Math.Max(categoryCount - 1, 0));
+        ui.ScrollLayout.Padding = ui.ScrollLayout.Padding with { Left = spacing / 2, Right = spacing / 2 };
+        scroll.viewRect.SetSize(RectAxis.Horizontal, step);
+        scroll.content.SetSize(RectAxis.Horizontal, categoryCount * step);
         LayoutRebuilder.RebuildNow(scroll.content);
         (lowerClampLimit, upperClampLimit) = (lower, upper);
         if (fits)
