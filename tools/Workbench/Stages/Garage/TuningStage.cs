@@ -28,7 +28,8 @@ sealed class TuningStage : IStage
         var quality = QualitySettings.CreateTemp();
         var orbit = new OrbitCamera("Orbit", new OrbitCameraTransformTarget(truck.Transform, 3.5f, 0.5f), new OrbitCameraMaximumDistanceLimiter(9), 1, 1)
         {
-            LocalOffset = new Vector3(2.2f, 0, 0),
+            // As in the garage, the view looks past the truck's left, so the truck stands to the right of the panel.
+            LocalOffset = new Vector3(-2.2f, 0, 0),
         };
         var director = CameraDirector.CreateCameraDirector(quality, orbit);
         orbit.SetCameraPosition(truck.Transform.Position + new Vector3(6, 2.2f, -5.5f), suppressRotationUpdate: false);
