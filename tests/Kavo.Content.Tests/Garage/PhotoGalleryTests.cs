@@ -70,6 +70,38 @@ public sealed class PhotoGalleryTests : IDisposable, PhotoGallery.IListener
         gallery.Destroy();
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(2, 3)]
+    [InlineData(4, 2)]
+    public void TheCarouselShowsOnlyWholePhotosThatNeitherOverlapEachOtherNorTheArrows(int index, int shown)
+    {
+        Store(5);
+        var gallery = new PhotoGallery(this, canSetFavourites: true, enablePhotoUpload: false);
+        gallery.SetActive(true);
+        gallery.SetScrollPosition(index, immediate: true);
+        m_host.StepSeconds(1);
+
+        var clip = gallery.UI.Scroll.GetComponent<ClipMask>()!.ScreenRect;
+        var prints = gallery.Items.Select(entry => entry.Item.UI.RectTransform.GetComponentsInChildren<RectTransform>(true)
+            .First(rect => rect.SceneObject.Name == "Thumbnail")).ToList();
+        var showing = prints.Where(print => print.WorldRect.Overlaps(clip)).ToList();
+        Assert.Equal(shown, showing.Count);
+        Assert.Contains(prints[index], showing);
+        foreach (var print in showing)
+        {
+            var rect = print.WorldRect;
+            Assert.True(rect.X >= clip.X - 1 && rect.XMax <= clip.XMax + 1, $"Photo {prints.IndexOf(print)} is cut at {rect} by {clip}.");
+            Assert.False(print.WorldRect.Overlaps(gallery.UI.LeftButton.RectTransform.WorldRect), "The left arrow covers a photo.");
+            Assert.False(print.WorldRect.Overlaps(gallery.UI.RightButton.RectTransform.WorldRect), "The right arrow covers a photo.");
+        }
+        // The shadows too: the raised middle photo stays clear of its neighbours.
+        var shadows = prints.Select(print => print.Transform.GetChild(0) is RectTransform shadow ? shadow.WorldRect : print.WorldRect).ToList();
+        for (var i = 1; i < shadows.Count; i++)
+            Assert.True(shadows[i - 1].XMax <= shadows[i].X, $"Photos {i - 1} and {i} overlap.");
+        gallery.Destroy();
+    }
+
     [Fact]
     public void FramingAPhotoMarksItAndTheOneItReplacesLosesItsMarkUnlessItHangsElsewhere()
     {

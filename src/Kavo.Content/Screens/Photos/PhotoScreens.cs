@@ -10,19 +10,25 @@ namespace Kavo.Content.Screens.Photos;
 static class PhotoScreens
 {
     static readonly Vector2 s_cell = new(750, 480);
+    const float ArrowSize = 96;
+    static readonly Vector2 s_thumbnailSize = new(620, 400);
 
     public static SceneObject PhotoGallery() => Screen<PhotoGalleryUI>(ui =>
     {
         var strip = SnapRow<ScrollRectSnapTransition>(s_cell);
+        strip.Ensure<WholeItemClip>().strip = strip;
         ui.scroll = (ScrollRectSnapTransition)strip;
         ui.itemGroup = strip.GetComponentsInChildren<HorizontalLayoutGroup>(true).First(row => row.SceneObject.Name == "Content").Rect;
-        ui.leftButton = RoundButton(Icons.Left, 96).Named("Left").Shortcut(ActionableType.LeftBumper);
-        ui.rightButton = RoundButton(Icons.Right, 96).Named("Right").Shortcut(ActionableType.RightBumper);
+        ui.leftButton = RoundButton(Icons.Left, ArrowSize).Named("Left").Shortcut(ActionableType.LeftBumper);
+        ui.rightButton = RoundButton(Icons.Right, ArrowSize).Named("Right").Shortcut(ActionableType.RightBumper);
+        // A dark wall across the screen for the photos to hang on, so the room behind doesn't read as part of the pictures; the
+        // arrows stand at its ends, clear of the photos, and the strip between them ends on whole photos.
+        const float side = ArrowSize + 2 * Theme.Gap;
         ui.scrollHolder = Area(
-            strip.Dock(Alignment.Top, s_cell.Y, default).Set(list => list.Rect.AnchoredPosition = Vector2.Zero),
-            // Level with the middle photo, on the seams to its neighbours, where the eye already is.
-            ui.leftButton.At(Alignment.Center, -s_cell.X / 2, 0),
-            ui.rightButton.At(Alignment.Center, s_cell.X / 2, 0)).Named("Carousel").Height(s_cell.Y).Fill(new Padding(0, 0, 380, 460));
+            Plate(Plates.Panel, Theme.Ink.WithAlpha(0.95f)).Named("Wall").Fill(new Padding(0, 0, -Theme.Gap, -Theme.Gap)),
+            strip.Fill(new Padding(side, side, 0, 0)),
+            ui.leftButton.At(Alignment.Left, Theme.Gap, 0),
+            ui.rightButton.At(Alignment.Right, Theme.Gap, 0)).Named("Carousel").Height(s_cell.Y).Fill(new Padding(0, 0, 380, 460));
 
         ui.previewImage = Picture().Named("Preview").Set(image => image.PreserveAspect = true).Size(1920, 1080).At(Alignment.Center, 0, 40);
         ui.backButton = BackButton();
@@ -53,16 +59,16 @@ static class PhotoScreens
     public static SceneObject MenuScreenshot() => Item<ScreenshotLabelUI>(view =>
     {
         view.image = New<RawImage>("Picture").Set(picture => (picture.Texture, picture.RaycastTarget) = (Texture2D.Clear, false));
-        view.image.SceneObject.AddComponent<Canvas>();
         view.aspectFitter = view.image.Ensure<AspectRatioFitter>().Set(fitter => (fitter.Mode, fitter.AspectRatio) = (AspectMode.FitInParent, 16f / 9));
         view.favouriteIcon = Badge(Tag("gallery_framed")).Named("Favourite").Ensure<Image>();
 
-        // A print with a strip under the picture, where the mark of a framed photo goes; the picture keeps its shape within.
+        // A print with a strip under the picture, where the mark of a framed photo goes; the picture keeps its shape within. It is
+        // small enough in its cell that, raised and grown as the middle photo, it and its shadow stay clear of its neighbours.
         var frame = Area(
-            Plate(Plates.Shadow, Color.Black.WithAlpha(0.55f)).Fill(new Padding(-40, -40, -24, -56)),
+            Plate(Plates.Shadow, Color.Black.WithAlpha(0.55f)).Fill(new Padding(-20, -20, -16, -40)),
             Plate(Plates.Panel, Theme.Raised).Fill(),
             Area(view.image.Fill()).Named("Holder").Fill(new Padding(14, 14, 14, 70)),
-            view.favouriteIcon.At(Alignment.BottomRight, 20, 12)).Named("Thumbnail").Size(690, 440).At(Alignment.Center, 0, 0);
+            view.favouriteIcon.At(Alignment.BottomRight, 20, 12)).Named("Thumbnail").Size(s_thumbnailSize.X, s_thumbnailSize.Y).At(Alignment.Center, 0, 0);
         frame.SceneObject.AddComponent<ItemBarTransition>(rise => (rise.item, rise.initialItemScale, rise.transitionOffset, rise.scaleOffset) =
             (frame, Vector3.One, new Vector3(0, 24, 0), new Vector3(1.08f)));
         return Area(frame).Named("Cell").Size(s_cell.X, s_cell.Y);

@@ -47,7 +47,6 @@ public sealed class PhotoGallery : StoreListMenu<PhotoGalleryUI>
         {
             var item = new ScreenshotListItem(file, m_store.IsFavourite(file), m_store.FolderPath);
             item.UI.RectTransform.AffixTo(ui.ItemGroup);
-            item.OnTransition(0);
             m_items.Add((file, item));
         }
 

@@ -1,6 +1,6 @@
 namespace Kavo;
 
-/// <summary>One thumbnail of the gallery: it loads its photo's icon and rises above its neighbours while it moves.</summary>
+/// <summary>One thumbnail of the gallery: it loads its photo's icon and shows whether the photo hangs in a frame.</summary>
 public sealed class ScreenshotListItem : GameMenu<ScreenshotLabelUI>
 {
     public const string Key = "UI/Components/MenuScreenshot";
@@ -9,24 +9,16 @@ public sealed class ScreenshotListItem : GameMenu<ScreenshotLabelUI>
     static readonly Vector2 s_thumbnailOffset = new(0, -65);
 
     readonly ScreenshotFile m_screenshot;
-    readonly Canvas? m_orderingCanvas;
 
     public ScreenshotListItem(ScreenshotFile screenshot, bool isFavourite, string folder) : base(Key, GameMenuOption.VisibleByDefault)
     {
         m_screenshot = screenshot;
         if (ui.Image.Material != null)
             ui.Image.Material = new Material(ui.Image.Material);
-        if (ui.Image.TryGetComponent<Canvas>(out var ordering))
-        {
-            ordering.OverrideSorting = true;
-            m_orderingCanvas = ordering;
-        }
 
         ToggleFavourite(isFavourite);
         Screenshot = screenshot.LoadIconTexture(folder);
         SetImage(Screenshot, 1, s_thumbnailOffset.X, s_thumbnailOffset.Y);
-        if (ui.GetComponentInChildren<ItemBarTransition>(true) is { } transition && transition != null)
-            transition.OnTransition += OnTransition;
     }
 
     public Texture2D Screenshot { get; }
@@ -45,14 +37,6 @@ public sealed class ScreenshotListItem : GameMenu<ScreenshotLabelUI>
         image.Transform.LocalScale = new Vector3(scale);
         image.RectTransform.AnchoredPosition += new Vector2(offsetX, offsetY);
         ui.AspectFitter.AspectRatio = texture.Height == 0 ? 1 : texture.Width / (float)texture.Height;
-    }
-
-    /// <summary>A thumbnail on its way in or out sits one to fifty orders above the menu.</summary>
-    public void OnTransition(float amount)
-    {
-        if (m_orderingCanvas == null)
-            return;
-        m_orderingCanvas.SortingOrder = canvas.EffectiveSortingOrder + (int)(1 + 49 * Math.Clamp(amount, 0, 1));
     }
 
     protected override void OnDestroy()
