@@ -23,7 +23,7 @@ public sealed class RaditatorSelect : UpgradePartMenu, SkipTutorialMenu.IListene
         sequence.Add(Hint("tutorial_parts_explanation_1", LongDelay));
         sequence.Add(Hint("tutorial_parts_explanation_2", ShortDelay));
         sequence.Add(Hint("tutorial_parts_explanation_3", ShortDelay), FocusOnLocked);
-        sequence.Add(new TutorialInfoDialog("tutorial_parts_buy_prompt", RectTransformAnchor.Top, TextBoxMode.Mini), FocusOnPart);
+        sequence.Add(new TutorialInfoDialog("tutorial_parts_buy_prompt", RectTransformAnchor.Right, TextBoxMode.Mini), FocusOnPart);
         sequence.NextDialog();
         mainMenuController = new QuitOnBack(PhaseLifetimeCancellationToken);
     }
