@@ -1,12 +1,11 @@
 using Kavo;
 using Kavo.Content.Catalogue.Presets;
-using Kavo.Content.Levels.Practice;
 using ZarvoFramework.Localization;
 
 namespace Workbench.Stages.Garage;
 
 /// <summary>
-/// The tuning screen over a truck in the mud pit, on one of its tabs: "tuning:grip". The variant "ortho" shows the first
+/// The tuning screen over a truck in the garage, where the game tunes it, on one of its tabs: "tuning:grip". The variant "ortho" shows the first
 /// orthographic view of the suspension tab.
 /// </summary>
 sealed class TuningStage : IStage
@@ -17,16 +16,17 @@ sealed class TuningStage : IStage
     {
         Context.Current.Bind<ILocalizer>(() => new Localizer());
         Context.Current.Bind(new ZarvoFramework.Analytics(new QuietAnalytics()));
-        SceneLoader.Load(MudPitScene.Name);
-        var ready = Mud.WaitForInitialization();
-        host.StepUntil(() => ready.IsCompleted, 20f);
+        SceneLoader.Load("Scenes/GarageBasic");
+        host.Step(2);
+        var spawns = (EngineObject.FindFirst<Kavo.Garage>() ?? throw new WorkbenchException("The garage scene holds no garage.")).Spawns;
+        var spawn = spawns.TruckSpawn.Transform;
         var data = new Truck(TruckRoster.All.Single(recipe => recipe.Id == "starter_pickup").CreateData());
         var truck = host.Run(VehicleTruck.Create(data, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage,
-            new Vector3(9, 0.5f, 0), Vector3.Forward, VehicleBuildParams.Default))!;
+            spawn.Position + Vector3.Up * 0.5f, spawn.Forward, VehicleBuildParams.Default))!;
         host.StepSeconds(1.5f);
 
         var quality = QualitySettings.CreateTemp();
-        var orbit = new OrbitCamera("Orbit", new OrbitCameraTransformTarget(truck.Transform, 3.5f, 0.5f), new OrbitCameraMaximumDistanceLimiter(9), 1, 1)
+        var orbit = new OrbitCamera("Orbit", new OrbitCameraTransformTarget(truck.Transform, 3.5f, 0.5f), GameModeGarageBase.CreateTruckCameraLimiter(spawns.TruckSpawn.CameraRestrictor), 1, 1)
         {
             // As in the garage, the view looks past the truck's left, so the truck stands to the right of the panel.
             LocalOffset = new Vector3(-2.2f, 0, 0),
