@@ -4,7 +4,9 @@ namespace Kavo.Content.Levels.Kit;
 
 /// <summary>
 /// The lamps of a drag strip: the start tree beside a lane, and the small posts at each split. Each lamp is its own object, named
-/// for its stage, with an unlit lens under a glowing one that starts hidden, so that the lights can switch it on.
+/// for its stage, with an unlit lens under a glowing one that starts hidden, so that the lights can switch it on. Every lamp shows
+/// on both faces of its box, each lens in a pale rim under a hood, so that a post reads as lights from behind as from the lane
+/// and before any of them has lit.
 /// </summary>
 public static class LightPosts
 {
@@ -22,7 +24,7 @@ public static class LightPosts
         var post = Housing(name, foot, facing, lamps: StartStages.Length, height: 2.6f);
         var lit = new SceneObject?[StartStages.Length];
         for (var i = 0; i < StartStages.Length; i++)
-            lit[i] = Lamp(post, StartStages[i], new Vector3(0f, 2.6f + StartStages.Length * Pitch - Pitch / 2f - i * Pitch, 0.13f), i < 3 ? s_amber : i == 3 ? s_green : s_red);
+            lit[i] = Lamp(post, StartStages[i], new Vector3(0f, 2.6f + StartStages.Length * Pitch - Pitch / 2f - i * Pitch, 0f), i < 3 ? s_amber : i == 3 ? s_green : s_red);
         post.AddComponent<DragStartTree>(tree => tree.lamps = lit);
         return post;
     }
@@ -31,8 +33,8 @@ public static class LightPosts
     public static SceneObject SplitPost(string name, Vector3 foot, float facing)
     {
         var post = Housing(name, foot, facing, lamps: 2, height: 1.8f);
-        var yellow = Lamp(post, "Yellow", new Vector3(0f, 1.8f + 1.5f * Pitch, 0.13f), s_amber);
-        var green = Lamp(post, "Green", new Vector3(0f, 1.8f + 0.5f * Pitch, 0.13f), s_green);
+        var yellow = Lamp(post, "Yellow", new Vector3(0f, 1.8f + 1.5f * Pitch, 0f), s_amber);
+        var green = Lamp(post, "Green", new Vector3(0f, 1.8f + 0.5f * Pitch, 0f), s_green);
         post.AddComponent<DragSplitsEntity>(lights => (lights.yellowLights, lights.greenLights) = ([yellow], [green]));
         return post;
     }
@@ -48,7 +50,12 @@ public static class LightPosts
             Shapes.Box(0.7f, 0.08f, 0.7f).Paint(0x6E7176).Move(0f, 0.04f, 0f),
         ];
         for (var i = 0; i < lamps; i++)
-            parts.Add(Shapes.Box(0.44f, 0.04f, 0.14f).Paint(black.Shaded(0.8f)).Move(0f, height + boxHeight - 0.06f - i * Pitch, 0.17f));
+        {
+            var middle = height + boxHeight - Pitch / 2f - i * Pitch;
+            // A pale rim round each lens and a hood over it, on both faces.
+            parts.Add(Shapes.Cylinder(0.175f, 0.03f, 18).AlongZ().Paint(0xA4A8AE).Move(0f, middle, 0.12f).MirrorZ());
+            parts.Add(Shapes.Box(0.44f, 0.035f, 0.16f).Paint(black.Shaded(1.3f)).Move(0f, middle + 0.16f, 0.19f).MirrorZ());
+        }
         var post = Models.Model(name, new Shape(parts).ToMesh(name), Materials.VertexColored(gloss: 0.4f));
         post.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
         post.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * (height + boxHeight) / 2f, 0.3f, height + boxHeight));
@@ -59,9 +66,10 @@ public static class LightPosts
     static SceneObject Lamp(SceneObject post, string stage, Vector3 at, Color color)
     {
         var lamp = new SceneObject(stage, post.Transform).At(at);
-        var lens = Shapes.Cylinder(0.14f, 0.05f, 14).AlongZ();
-        lamp.Add(Models.Model("Off", lens.ToMesh(stage + " Off"), Materials.Lit(color.Shaded(0.22f), gloss: 0.8f)));
-        var on = Models.Model("On", lens.Copy().Move(0f, 0f, 0.01f).ToMesh(stage + " On"), Materials.Glowing(color, intensity: 6f));
+        // Dark tinted glass while out, so the colour of each lamp shows before it lights.
+        var lens = Shapes.Cylinder(0.14f, 0.05f, 18).AlongZ().Move(0f, 0f, 0.13f).MirrorZ();
+        lamp.Add(Models.Model("Off", lens.ToMesh(stage + " Off"), Materials.Lit(color.Shaded(0.4f), gloss: 0.9f)));
+        var on = Models.Model("On", lens.Copy().Scale(1f, 1f, 1.08f).ToMesh(stage + " On"), Materials.Glowing(color, intensity: 6f));
         on.SetActive(false);
         lamp.Add(on);
         return on;
