@@ -63,6 +63,27 @@ public sealed class StandingsTests : IDisposable
         Assert.Equal(LeaderboardRows.Highlight, board.Rows[10].Place.Color);
     }
 
+    /// <summary>A field of twelve shows whole, so the leaders stand on the board beside the player's row wherever the player finished.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(6)]
+    [InlineData(11)]
+    public void AFullFieldShowsTheLeadersAndThePlayer(int player)
+    {
+        var board = EventLeaderboardUI.CreateEventLeaderboard(Level)!;
+        board.SetScores(12, (index, row, _) => row.SetHighlighted(index == player));
+        m_host.Step(2);
+        board.FocusOnScore(LeaderboardRows.FocusRow(player));
+        m_host.Step(2);
+
+        var view = ((RectTransform)board.Scroll.Transform.Find("Viewport")!).WorldRect;
+        foreach (var index in new[] { 0, 3, player })
+        {
+            var row = ((RectTransform)board.Rows[index].Transform).WorldRect;
+            Assert.True(row.YMin >= view.YMin - 0.5f && row.YMax <= view.YMax + 0.5f, $"row {index + 1} at {row} lies outside the board's view {view}");
+        }
+    }
+
     [Fact]
     public void ScoreColumnsThatNoEventNamedHaveNoHeader()
     {

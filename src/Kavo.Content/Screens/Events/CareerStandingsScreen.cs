@@ -10,8 +10,9 @@ namespace Kavo.Content.Screens.Events;
 /// </summary>
 static class CareerStandingsScreen
 {
-    const float BoardWidth = 1200, RowHeight = 88, PlaceWidth = 160, PointsWidth = 260;
-    const int RowsShown = 8;
+    const float BoardWidth = 1200, RowHeight = 76, PlaceWidth = 160, PointsWidth = 260;
+    // A whole field of twelve fits, so the leaders show with the player wherever the player stands.
+    const int RowsShown = 12;
 
     public static SceneObject CareerStandings() => Screen<CareerStandingsUI>(ui =>
     {

@@ -10,8 +10,9 @@ namespace Kavo.Content.Screens.Events;
 static class StandingsScreens
 {
     // The board and the card beside it share a 4:3 screen without touching.
-    const float BoardWidth = 1200, RowHeight = 88, PlaceWidth = 160, ScoreWidth = 260, SideWidth = 560;
-    const int RowsShown = 8;
+    const float BoardWidth = 1200, RowHeight = 76, PlaceWidth = 160, ScoreWidth = 260, SideWidth = 560;
+    // A whole field of twelve fits, so the leaders show with the player wherever the player finished.
+    const int RowsShown = 12;
 
     public static SceneObject EventLeaderboard() => Screen<EventLeaderboardUI>(ui =>
     {
