@@ -252,7 +252,7 @@ public sealed class DragEventTests : IDisposable
     /// player's truck, where the rival in the next lane was cut in half at the frame's edge, and as near as the on-screen buttons
     /// let it: both trucks whole, large and side by side in the picture, no part of either under a button (on a 4:3 screen the
     /// buttons shrink into their corner, and the framing must see them as they will show), and the start trees' lamps in sight
-    /// under the clock. The lanes mirror each other, so holding both trucks clear holds it for either lane the player draws.
+    /// under the clock, with the start gantry out of the picture. The lanes mirror each other, so holding both trucks clear holds it for either lane the player draws.
     /// Once the player sets off the camera closes in behind the player's truck as usual.
     /// </summary>
     [Theory]
@@ -291,6 +291,13 @@ public sealed class DragEventTests : IDisposable
         {
             var seen = camera.WorldToViewportPoint(lamp.Transform.Position);
             Assert.True(seen.Z > 0f && seen.X is > 0f and < 1f && seen.Y is > 0.15f and < 0.8f, $"{lamp.Name} shows at {seen}");
+        }
+        // The start gantry's banner and posts stand out of the picture, not behind the start message and the corner buttons.
+        var gantry = SceneObject.Find("Start Gantry")!.GetComponent<MeshRenderer>()!.Bounds;
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3((corner & 1) == 0 ? gantry.Min.X : gantry.Max.X, (corner & 2) == 0 ? gantry.Min.Y : gantry.Max.Y, (corner & 4) == 0 ? gantry.Min.Z : gantry.Max.Z);
+            Assert.True(camera.WorldToViewportPoint(point).Z < 0f, $"the start gantry shows at the lights, its corner {point} in the picture");
         }
 
         InputFeed.Key(Key.W, true);

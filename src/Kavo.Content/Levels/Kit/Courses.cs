@@ -69,7 +69,11 @@ public static class Courses
             splitLights[lane] = [.. SplitZ.Select((z, split) => LightPosts.SplitPost(
                 $"Split {split + 1} Lights {lane + 1}", new Vector3(side * (StripHalfWidth - 0.4f), 0f, z - 3f), 180f - side * 20f).GetComponent<DragSplitsEntity>()!)];
         }
-        Props.Gantry("Start Gantry", new Vector3(-StripHalfWidth - 0.6f, 0f, -2f), new Vector3(StripHalfWidth + 0.6f, 0f, -2f), height: 6f);
+        // The start gantry spans the strip behind the line, out of sight of the camera at the lights, so that nothing of it
+        // stands behind the start message or the buttons; the shots of the start from down the strip see it over the trucks.
+        const float gantryZ = -24f;
+        Props.Gantry("Start Gantry", new Vector3(-StripHalfWidth - 0.6f, height(-StripHalfWidth - 0.6f, gantryZ), gantryZ),
+            new Vector3(StripHalfWidth + 0.6f, height(StripHalfWidth + 0.6f, gantryZ), gantryZ), height: 6f);
         Props.Gantry("Finish Gantry", new Vector3(-StripHalfWidth - 0.6f, 0f, FinishZ), new Vector3(StripHalfWidth + 0.6f, 0f, FinishZ), height: 6.5f, bannerDepth: 1.4f);
         Props.TyreWall("Tyre Wall", new Vector3(-FenceX + 0.5f, height(0f, EndWallZ), EndWallZ), new Vector3(FenceX - 0.5f, height(0f, EndWallZ), EndWallZ));
         Props.TyreWall("Tyre Wall", new Vector3(-FenceX + 0.5f, height(0f, StartWallZ), StartWallZ), new Vector3(FenceX - 0.5f, height(0f, StartWallZ), StartWallZ));
