@@ -5,28 +5,21 @@ namespace Kavo.Tests.Damage;
 public sealed class DamageReplayTests
 {
     static readonly Vector3 s_inward = new(0, 0, -1);
+    static readonly DamageTargetSetting s_hood = DamageTargetSetting.GetBodySettings(new Vector3(0, 1, 0), Vector3.Right);
 
     [Fact]
     public void SavedHitsAndMudComeBackTheSameOnARebuiltPanel()
     {
         using var host = new TestHost();
-        var damage = new TruckDamageData(1, null);
-        var mud = new MudCollection(1);
-        var hood = DamageTargetSetting.GetBodySettings(new Vector3(0, 1, 0), Vector3.Right);
-        var first = DamagePanels.OnTruck<MudDamageTarget>(host, damage[7], hood);
-        var controller = Controller(first, damage, mud);
-        controller.ActivePartIDs.Add(7);
-
+        var (damage, mud) = (new TruckDamageData(1, null), new MudCollection(1));
         // The hinge comes off a torn piece between the hits, so that the replay must leave a hole where it hung.
-        foreach (var (x, power) in (ReadOnlySpan<(float, float)>)[(0, 0.5f), (0.01f, 0.5f), (0.3f, 0.4f), (0.02f, 0.5f), (-0.4f, 0.45f)])
-            controller.BodyCollision(Ground(GameLayers.MudLayer), true, new Vector3(x, 0, 0.04f), 1, s_inward, power);
-        host.Step();
+        var first = TornHood(host, damage, mud);
         var lost = first.BrokenPieces[0];
         first.OnHingeBreak(lost.gameObject!.GetComponent<MeshRenderer>()!, 0);
 
         var loaded = new TruckDamageData(1, SavedAndLoaded(damage.DamageCollection, damage));
         var loadedMud = SavedAndLoaded(mud);
-        var second = DamagePanels.OnTruck<MudDamageTarget>(host, loaded[7], hood);
+        var second = DamagePanels.OnTruck<MudDamageTarget>(host, loaded[7], s_hood);
         // As the truck does: saved mud is painted at once, and saved dents once the panels are ready.
         var rebuilt = Controller(second, loaded, loadedMud);
         rebuilt.ApplyMudReplays();
@@ -46,21 +39,13 @@ public sealed class DamageReplayTests
     public void AHingeThatSnapsAfterThePanelTookAFreshRecordLeavesThatRecordAlone()
     {
         using var host = new TestHost();
-        var damage = new TruckDamageData(1, null);
-        var mud = new MudCollection(1);
-        var hood = DamageTargetSetting.GetBodySettings(new Vector3(0, 1, 0), Vector3.Right);
-        var panel = DamagePanels.OnTruck<MudDamageTarget>(host, damage[7], hood);
-        var controller = Controller(panel, damage, mud);
-        controller.ActivePartIDs.Add(7);
-        foreach (var (x, power) in (ReadOnlySpan<(float, float)>)[(0, 0.5f), (0.01f, 0.5f), (0.3f, 0.4f), (0.02f, 0.5f), (-0.4f, 0.45f)])
-            controller.BodyCollision(Ground(GameLayers.MudLayer), true, new Vector3(x, 0, 0.04f), 1, s_inward, power);
-        host.Step();
+        var panel = TornHood(host, new TruckDamageData(1, null), new MudCollection(1));
         var hanging = panel.BrokenPieces.Where(piece => piece.hingeJoint != null).ToArray();
         Assert.NotEmpty(hanging);
 
         // A rebuilt truck hands its panels the stored record, which never saw these pieces.
         var stored = new TruckDamageData(1, null);
-        panel.ApplyReplaySettings(hood, stored[7], isDisplayMode: false, highQualityDamage: true, null);
+        panel.ApplyReplaySettings(s_hood, stored[7], isDisplayMode: false, highQualityDamage: true, null);
         foreach (var piece in hanging)
         {
             if (piece.gameObject!.TryGetComponent<PieceJointChecker>(out var checker))
@@ -109,6 +94,18 @@ public sealed class DamageReplayTests
         Assert.Equal(255, RedChannel(target).Min());
         controller.Splat(new Vector3(0, 0, 0.04f), 1, 0, isReplay: false);
         Assert.Single(mud.Splats);
+    }
+
+    // A bonnet on the truck, hit five times so that pieces tear off it and hang on their hinges.
+    static MudDamageTarget TornHood(TestHost host, TruckDamageData damage, MudCollection mud)
+    {
+        var hood = DamagePanels.OnTruck<MudDamageTarget>(host, damage[7], s_hood);
+        var controller = Controller(hood, damage, mud);
+        controller.ActivePartIDs.Add(7);
+        foreach (var (x, power) in (ReadOnlySpan<(float, float)>)[(0, 0.5f), (0.01f, 0.5f), (0.3f, 0.4f), (0.02f, 0.5f), (-0.4f, 0.45f)])
+            controller.BodyCollision(Ground(GameLayers.MudLayer), true, new Vector3(x, 0, 0.04f), 1, s_inward, power);
+        host.Step();
+        return hood;
     }
 
     static MudDamageController Controller(DamageTarget target, TruckDamageData damage, MudCollection mud) =>
