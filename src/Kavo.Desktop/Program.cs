@@ -13,6 +13,7 @@ static class Program
                 Audio = true,
                 DataFolder = PlayerFolders.Data,
                 CacheFolder = PlayerFolders.Cache,
+                DebugTools = arguments.Contains(Application.DebugToolsSwitch, StringComparer.Ordinal),
                 LaunchUrl = arguments.FirstOrDefault(argument => argument.StartsWith(DeepLink.Scheme, StringComparison.OrdinalIgnoreCase)) ?? "",
             });
             game.RunUntilQuit();

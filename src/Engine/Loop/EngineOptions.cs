@@ -38,6 +38,9 @@ public sealed record EngineOptions
     public string Version { get; init; } = "1.0.0";
     public bool IsDebugBuild { get; init; }
 
+    /// <summary>Started with the developer tools switched on, which a release build otherwise keeps shut.</summary>
+    public bool DebugTools { get; init; }
+
     /// <summary>The address that the program was started with, as from a link; empty without one.</summary>
     public string LaunchUrl { get; init; } = "";
 }

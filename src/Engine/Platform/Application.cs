@@ -27,6 +27,13 @@ public static class Application
     public static string Version => s_options.Version;
     public static bool IsDebugBuild => s_options.IsDebugBuild;
 
+    /// <summary>Whether the developer tools may be used at all: in a development build, or when the player started the game
+    /// with <see cref="DebugToolsSwitch"/>. Nothing typed or saved in the game can turn them on in a release build.</summary>
+    public static bool AreDebugToolsAllowed => s_options.IsDebugBuild || s_options.DebugTools;
+
+    /// <summary>The command-line switch that opens the developer tools in a release build.</summary>
+    public const string DebugToolsSwitch = "--debug-tools";
+
     /// <summary>The address that the program was started with; outside input, so read it with care. Empty without one.</summary>
     public static string LaunchUrl => s_options.LaunchUrl;
     public static bool IsPlaying => EngineHost.Current != null;
