@@ -17,6 +17,7 @@ public sealed partial class PhysicsScene
     readonly List<RigidBody> m_bodies = [], m_movedBodies = [], m_reweighedBodies = [];
     readonly List<Collider> m_staleColliders = [];
     readonly List<Joint> m_joints = [], m_brokenJoints = [];
+    readonly List<WheelCollider> m_wheels = [];
     readonly List<Transform> m_written = [];
     uint m_lastColliderKey;
     bool m_needsSync, m_bodyOrderIsStale, m_isSimulating, m_isWriting;
@@ -153,6 +154,10 @@ public sealed partial class PhysicsScene
 
     internal void Remove(Joint joint) => m_joints.Remove(joint);
 
+    internal void Add(WheelCollider wheel) => m_wheels.Add(wheel);
+
+    internal void Remove(WheelCollider wheel) => m_wheels.Remove(wheel);
+
     internal void Place(Collider collider)
     {
         m_broadPhase.Place(collider.Proxy);
@@ -186,6 +191,8 @@ public sealed partial class PhysicsScene
     void Solve(float dt)
     {
         ShowBodies(1f);
+        foreach (var wheel in m_wheels)
+            wheel.Step(dt);
         foreach (var joint in m_joints)
             joint.BeginStep();
         foreach (var body in m_bodies)
