@@ -76,12 +76,15 @@ static class Program
         var fps = new Option<double>("--fps") { DefaultValueFactory = _ => 60.0 };
         var noDraw = new Option<bool>("--no-draw") { Description = "Run without a display, and take no pictures" };
         var checkpoints = new Option<string?>("--checkpoints") { Description = "A file that gets a line of what the save holds after every step" };
-        return Running(new Command("play", "Plays a script on a virtual clock") { script, s_data, s_out, s_size, fps, noDraw, checkpoints }, given =>
+        var debugTools = new Option<bool>(Application.DebugToolsSwitch) { Description = "Start the game as with its developer tools' switch" };
+        return Running(new Command("play", "Plays a script on a virtual clock") { script, s_data, s_out, s_size, fps, noDraw, checkpoints, debugTools }, given =>
         {
-            using var game = new RunningGame(given.GetValue(s_data), Size(given), given.GetValue(fps), draw: !given.GetValue(noDraw));
+            var path = given.GetRequiredValue(script);
+            using var game = new RunningGame(given.GetValue(s_data), Size(given), given.GetValue(fps), draw: !given.GetValue(noDraw),
+                debugTools: given.GetValue(debugTools) || ScriptPlayer.LaunchesWithDebugTools(path));
             var checkpointFile = given.GetValue(checkpoints);
             new ScriptPlayer(game, given.GetRequiredValue(s_out), checkpointFile is null ? null : () => SaveKiller.WriteCheckpoint(checkpointFile))
-                .Play(given.GetRequiredValue(script));
+                .Play(path);
         });
     }
 

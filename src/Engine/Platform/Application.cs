@@ -34,6 +34,10 @@ public static class Application
     /// <summary>The command-line switch that opens the developer tools in a release build.</summary>
     public const string DebugToolsSwitch = "--debug-tools";
 
+    /// <summary>Whether the player gave <see cref="DebugToolsSwitch"/>, which also answers the tools' questions before they
+    /// open a door to the machine.</summary>
+    public static bool WasStartedWithDebugTools => s_options.DebugTools;
+
     /// <summary>The address that the program was started with; outside input, so read it with care. Empty without one.</summary>
     public static string LaunchUrl => s_options.LaunchUrl;
     public static bool IsPlaying => EngineHost.Current != null;

@@ -7,7 +7,8 @@ public static partial class QUI
 
     public static bool Enabled { get; private set; }
     public static bool IsShowing => s_host != null && s_host.IsShowing;
-    public static bool IsDebugBuild => Application.IsDebugBuild;
+    /// <summary>Whether entries that are not for players appear: in a development build, or when the tools were switched on at launch.</summary>
+    public static bool IsDebugBuild => Application.AreDebugToolsAllowed;
 
     /// <summary>Makes the view. Without one the menu keeps its state and draws nothing.</summary>
     internal static Func<IQUIListener, IQUIRows>? RowsFactory { get; set; }

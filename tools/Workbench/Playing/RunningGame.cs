@@ -10,12 +10,14 @@ sealed class RunningGame : IDisposable
     readonly double m_framesPerSecond;
     readonly string? m_temporaryFolder;
 
-    public RunningGame(string? dataFolder, Vector2Int size, double framesPerSecond, bool draw)
+    /// <param name="debugTools">As a player's start with the developer tools' switch.</param>
+    public RunningGame(string? dataFolder, Vector2Int size, double framesPerSecond, bool draw, bool debugTools = false)
     {
         (m_framesPerSecond, Draws) = (framesPerSecond, draw);
         m_options = Hosts.Options(draw ? DisplayKind.Offscreen : DisplayKind.None, size.X, size.Y) with
         {
             DataFolder = dataFolder ?? (m_temporaryFolder = Directory.CreateTempSubdirectory("kavo-player-").FullName),
+            DebugTools = debugTools,
         };
         Start();
     }

@@ -12,7 +12,8 @@ namespace Workbench.Playing;
 /// starts with 'drawn' is a step only when the game draws. 'expect-framed N' waits for the Nth frame on the garage wall to
 /// show one of the player's photos where a camera sees it. 'note NAME LABEL' keeps the amount that the label of that name
 /// shows, such as a price that changes from run to run; in later words {NAME + 400 - OTHER} stands for the sum, written
-/// with commas between the thousands as the game writes money.
+/// with commas between the thousands as the game writes money. A line 'launch --debug-tools' starts the game, from the first
+/// step on, as a player's start with the developer tools' switch.
 /// </summary>
 /// <remarks><paramref name="afterStep"/> is called whenever a step is done.</remarks>
 sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action? afterStep = null)
@@ -50,6 +51,12 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             }
         }
     }
+
+    /// <summary>Whether the script asks for the game to be started with the developer tools' switch.</summary>
+    public static bool LaunchesWithDebugTools(string script) =>
+        File.Exists(script) && File.ReadLines(script).Any(line => line.Trim() == LaunchWithDebugTools);
+
+    const string LaunchWithDebugTools = "launch " + Application.DebugToolsSwitch;
 
     static float Number(string word) => float.Parse(word, CultureInfo.InvariantCulture);
 
@@ -145,6 +152,8 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["shot", var name] => () => Shoot(name),
             ["note", var name, var label] => () => Note(name, label),
             ["dump"] => Dump,
+            ["launch", Application.DebugToolsSwitch] => () => { }
+            ,
             ["restart"] => game.Restart,
             ["sample-save"] => game.StartOnSampleSave,
             ["include", var other] => () => Play(Path.Combine(folder, other)),

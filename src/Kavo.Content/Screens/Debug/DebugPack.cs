@@ -3,5 +3,10 @@ namespace Kavo.Content.Screens.Debug;
 /// <summary>Registers the developers' screens.</summary>
 sealed class DebugPack : IContentPack
 {
-    public void Register(AssetRegistry assets) => assets.Template("UI/QUIMenu", QuickDebugMenu.Menu);
+    public void Register(AssetRegistry assets)
+    {
+        assets.Template("UI/QUIMenu", QuickDebugMenu.Menu);
+        assets.Template(DebugSessionOverlayUI.MenuAssetKey, DebugOverlayScreens.Overlay);
+        assets.Template(DebugCodeInputUI.MenuAssetKey, DebugOverlayScreens.CodeInput);
+    }
 }
