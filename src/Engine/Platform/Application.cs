@@ -22,6 +22,9 @@ public static class Application
     /// <summary>Raised for each address or folder that the game asks the system to open.</summary>
     public static event Action<string>? Opening;
 
+    /// <summary>Raised each time the system starts to run short of memory.</summary>
+    public static event Action? LowMemory;
+
     public static string ProductName => s_options.ProductName;
     public static string Identifier => s_options.Identifier;
     public static string Version => s_options.Version;
@@ -101,6 +104,8 @@ public static class Application
 
     internal static void RaiseQuitting() => Guarded.Raise(Quitting);
 
+    internal static void RaiseLowMemory() => Guarded.Raise(LowMemory);
+
     internal static void Start(EngineOptions options)
     {
         s_options = options;
@@ -110,7 +115,7 @@ public static class Application
 
     internal static void Stop()
     {
-        (Quitting, FocusChanged, PauseChanged, Opening) = (null, null, null, null);
+        (Quitting, FocusChanged, PauseChanged, Opening, LowMemory) = (null, null, null, null, null);
         (IsFocused, IsPaused, IsQuitRequested, TargetFrameRate) = (true, false, false, 0);
         try
         {

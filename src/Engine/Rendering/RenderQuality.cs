@@ -36,6 +36,13 @@ public static class RenderQuality
     public static float LodBias { get; set; }
 
     public static AnisotropicFiltering Anisotropy { get; set; }
+
+    /// <summary>
+    /// How many of the largest mipmap levels textures made from now on leave unsampled, where their mipmaps reach that far:
+    /// less detail for less to fetch on a card with little memory. Render targets keep every level.
+    /// </summary>
+    public static int TextureMipmapLimit { get; set; }
+
     public static bool Fog { get; set; }
     public static bool RealtimeReflectionProbes { get; set; }
 
@@ -59,7 +66,7 @@ public static class RenderQuality
     {
         (ShaderLevel, AntiAliasing, LocalLightCount, LodBias, Anisotropy) = (HighShaderLevel, 0, 8, 1, AnisotropicFiltering.PerTexture);
         (Shadows, ShadowDistance, ShadowCascades, ShadowMapSize) = (ShadowFilter.Soft, 90, 3, 1024);
-        (RenderScale, DynamicScale, Fog, RealtimeReflectionProbes) = (1, 1, true, true);
+        (RenderScale, DynamicScale, Fog, RealtimeReflectionProbes, TextureMipmapLimit) = (1, 1, true, true, 0);
     }
 }
 

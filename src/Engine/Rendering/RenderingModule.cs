@@ -16,6 +16,8 @@ internal sealed class RenderingModule : EngineModule
         Screen.Resized += FitViewport;
         (SystemInfo.GraphicsDeviceName, SystemInfo.GraphicsDeviceVendor) = (Gpu.Name, Gpu.Vendor);
         (SystemInfo.IsSoftwareRenderer, SystemInfo.MaxTextureSize) = (Gpu.IsSoftware, Gpu.MaxTextureSize);
+        if (Gpu.MemoryMegabytes > 0)
+            SystemInfo.GraphicsMemorySize = Gpu.MemoryMegabytes;
         GameLoop.Subscribe(LoopPoint.Input, SdlEvents.Pump);
         GameLoop.Subscribe(LoopPoint.Draw, FrameRenderer.RunFrame);
     }

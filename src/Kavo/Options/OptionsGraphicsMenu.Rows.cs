@@ -53,8 +53,7 @@ public sealed partial class OptionsGraphicsMenu
             ui.Resolution.onValueChanged.AddListener(OnResolutionChanged);
             ui.RefreshRate.onValueChanged.AddListener(OnRefreshRateChanged);
         }
-        else
-            ui.RenderScale.onValueChanged.AddListener(listener.RenderScale);
+        ui.RenderScale.onValueChanged.AddListener(listener.RenderScale);
 
         if (platform.SupportsTargetFramerate)
             ui.Framerate.onValueChanged.AddListener(listener.TargetFramerate);

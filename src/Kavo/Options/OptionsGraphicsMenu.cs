@@ -55,8 +55,7 @@ public sealed partial class OptionsGraphicsMenu : GameMenu<OptionsGraphicsMenuUI
             ui.FullScreen.SetValue((int)settings.WindowMode, invoke: false);
         if (platform.UserCanSetDisplayResolution)
             UpdateResolutionOptions(settings);
-        else
-            ui.RenderScale.SetSliderValue(settings.RenderScale, invoke: false);
+        ui.RenderScale.SetSliderValue(settings.RenderScale, invoke: false);
 
         if (!platform.SupportsTargetFramerate)
             ui.VSync.ToggleState(settings.UseVSync, invoke: false);
@@ -131,7 +130,8 @@ public sealed partial class OptionsGraphicsMenu : GameMenu<OptionsGraphicsMenuUI
         var choosable = platform.UserCanSetDisplayResolution;
         ui.Resolution.SceneObject.SetActive(choosable);
         ui.RefreshRate.SceneObject.SetActive(choosable);
-        ui.RenderScale.SceneObject.SetActive(!choosable);
+        // Where the player sizes the window, the render scale still sizes the scene drawn inside it.
+        ui.RenderScale.SceneObject.SetActive(true);
 
         var targets = platform.SupportsTargetFramerate;
         ui.VSync.SceneObject.SetActive(!targets);

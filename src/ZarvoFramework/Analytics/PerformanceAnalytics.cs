@@ -6,7 +6,7 @@ namespace ZarvoFramework;
 /// </summary>
 public sealed class PerformanceAnalytics : Behaviour
 {
-    const float SettleSeconds = 5f, MemoryCheckSeconds = 10f, Megabyte = 1_000_000f;
+    const float SettleSeconds = 5f, Megabyte = 1_000_000f;
 
     internal int lowFps = 15;
     internal int pollingTime = 2;
@@ -20,8 +20,6 @@ public sealed class PerformanceAnalytics : Behaviour
     int sceneLoads;
     int sceneChanges;
     int focusChanges;
-    float m_nextMemoryCheck;
-    bool m_memoryWasShort;
 
     protected override void Start() => Watch().Forget();
 
@@ -30,11 +28,11 @@ public sealed class PerformanceAnalytics : Behaviour
         SceneLoader.SceneLoaded -= OnSceneLoaded;
         SceneLoader.ActiveSceneChanged -= OnSceneChanged;
         Application.FocusChanged -= OnFocusChanged;
+        Application.LowMemory -= OnLowMemory;
     }
 
     protected override void Update()
     {
-        CheckMemory();
         if (Time.RealNow - sceneLoadTime < SettleSeconds)
             return;
 
@@ -61,7 +59,7 @@ public sealed class PerformanceAnalytics : Behaviour
         (frameCount, time) = (0, 0);
     }
 
-    /// <summary>Memory warnings from the system, or the collector's own sense that memory runs short.</summary>
+    /// <summary>The system's warnings that memory runs short.</summary>
     public void OnLowMemory()
     {
         lowMemoryWarnings++;
@@ -79,6 +77,7 @@ public sealed class PerformanceAnalytics : Behaviour
         SceneLoader.SceneLoaded += OnSceneLoaded;
         SceneLoader.ActiveSceneChanged += OnSceneChanged;
         Application.FocusChanged += OnFocusChanged;
+        Application.LowMemory += OnLowMemory;
     }
 
     void OnSceneLoaded(Scene scene, LoadSceneMode mode) => (sceneLoads, sceneLoadTime) = (sceneLoads + 1, Time.RealNow);
@@ -86,18 +85,6 @@ public sealed class PerformanceAnalytics : Behaviour
     void OnSceneChanged(Scene scene) => sceneChanges++;
 
     void OnFocusChanged(bool focused) => focusChanges++;
-
-    void CheckMemory()
-    {
-        if (Time.RealNow < m_nextMemoryCheck)
-            return;
-        m_nextMemoryCheck = Time.RealNow + MemoryCheckSeconds;
-        var memory = GC.GetGCMemoryInfo();
-        var running = memory.HighMemoryLoadThresholdBytes > 0 && memory.MemoryLoadBytes >= memory.HighMemoryLoadThresholdBytes;
-        if (running && !m_memoryWasShort)
-            OnLowMemory();
-        m_memoryWasShort = running;
-    }
 
     Analytic Build(string name, double value)
     {

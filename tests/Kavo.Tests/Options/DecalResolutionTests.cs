@@ -10,12 +10,12 @@ public sealed class DecalResolutionTests
         var (main, secondary) = (QualitySettings.GetDecalRenderTextureResolution(), QualitySettings.GetDecalSecondaryRenderTextureResolution());
         Assert.Contains(main, new[] { 512, 1024, 2048 });
 
-        RenderQuality.RenderScale = QualitySettings.SceneScale(ShaderQuality.Low, softwareRenderer: true);
+        RenderQuality.RenderScale = 0.5f;
         Assert.Equal(Math.Min(main, QualitySettings.SmallSceneDecalResolution), QualitySettings.GetDecalRenderTextureResolution());
         Assert.Equal(Math.Min(secondary, QualitySettings.SmallSceneDecalResolution), QualitySettings.GetDecalSecondaryRenderTextureResolution());
         Assert.Equal(QualitySettings.GetDecalRenderTextureResolution(), QualitySettings.GetTruckRenderTextureResolution());
 
-        RenderQuality.RenderScale = QualitySettings.SceneScale(ShaderQuality.Low, softwareRenderer: false);
+        RenderQuality.RenderScale = 1;
         Assert.Equal(main, QualitySettings.GetDecalRenderTextureResolution());
     }
 }

@@ -19,6 +19,9 @@ public static class Gpu
 
     public static int MaxTextureSize { get; private set; } = 8192;
 
+    /// <summary>The card's own memory in megabytes, where its driver tells; 0 where it does not.</summary>
+    public static int MemoryMegabytes { get; private set; }
+
     internal static GL GL => s_gl!;
 
     /// <summary>Counts contexts. Objects made under an earlier one are gone, and are made again on use.</summary>
@@ -36,6 +39,7 @@ public static class Gpu
         IsSoftware = softwareNames.Any(name => Name.Contains(name, StringComparison.OrdinalIgnoreCase));
         MaxTextureSize = gl.GetInteger(GLEnum.MaxTextureSize);
         MaxSamples = gl.GetInteger(GLEnum.MaxSamples);
+        MemoryMegabytes = ReadMemoryMegabytes(gl);
 
         // Anisotropic filtering is nearly free on a GPU and ruinous without one.
         var filtersAnisotropically = !IsSoftware && gl.IsExtensionPresent("GL_EXT_texture_filter_anisotropic");
@@ -49,11 +53,23 @@ public static class Gpu
         GpuState.Forget();
     }
 
+    static int ReadMemoryMegabytes(GL gl)
+    {
+        const GLEnum DedicatedKilobytes = (GLEnum)0x9047, FreeTextureKilobytes = (GLEnum)0x87FC;
+        if (gl.IsExtensionPresent("GL_NVX_gpu_memory_info"))
+            return gl.GetInteger(DedicatedKilobytes) / 1024;
+        if (!gl.IsExtensionPresent("GL_ATI_meminfo"))
+            return 0;
+        Span<int> free = stackalloc int[4];
+        gl.GetInteger(FreeTextureKilobytes, free);
+        return free[0] / 1024;
+    }
+
     internal static void Stop()
     {
         s_gl = null;
         Generation++;
-        (Name, Vendor, DriverVersion, IsSoftware) = ("None", "None", "None", false);
+        (Name, Vendor, DriverVersion, IsSoftware, MemoryMegabytes) = ("None", "None", "None", false, 0);
     }
 
     /// <summary>Queues an object for deletion. Safe on any thread, the finaliser's included.</summary>

@@ -110,6 +110,8 @@ internal sealed unsafe class TextureStorage : GpuResource
         }
 
         GL.TexParameter(m_target, GLEnum.TextureMaxLevel, texture.MipCount - 1);
+        if (texture is not RenderTexture && Math.Min(RenderQuality.TextureMipmapLimit, texture.MipCount - 1) is > 0 and var skipped)
+            GL.TexParameter(m_target, GLEnum.TextureMinLod, (float)skipped);
         if (texture.Format == TextureFormat.Alpha8)
         {
             SetParameter(GLEnum.TextureSwizzleR, GLEnum.One);

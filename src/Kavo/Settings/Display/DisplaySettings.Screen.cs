@@ -33,6 +33,7 @@ public sealed partial class DisplaySettings
             _ => ScreenMode.Borderless,
         };
         SetScreen(platform.UserCanSetDisplayResolution ? settings.ChosenResolution(mode) : ScaledResolution(settings.RenderScale), mode);
+        RenderQuality.RenderScale = platform.UserCanSetDisplayResolution ? SceneScale(settings.RenderScale, NativeResolution.Y) : 1;
 
         ZarvoLog.LogInfo($"platform.SupportsTargetFramerate:{platform.SupportsTargetFramerate}");
         if (platform.SupportsTargetFramerate)
@@ -46,6 +47,13 @@ public sealed partial class DisplaySettings
         .. reported.GroupBy(mode => (mode.Width, mode.Height), mode => mode.RefreshRate)
             .Select(size => new SupportedResolution(size.Key.Width, size.Key.Height, [.. size])),
     ];
+
+    /// <summary>
+    /// Where the player sizes the window, the render scale sizes the scene drawn inside it instead, never below the height of
+    /// render scale 0. Menus and text keep the window's own size.
+    /// </summary>
+    public static float SceneScale(float renderScale, int nativeHeight) =>
+        nativeHeight <= MinHeight ? 1 : Math.Max(Scalar.Clamp01(renderScale), MinHeight / (float)nativeHeight);
 
     internal static Resolution ScaledResolution(float renderScale)
     {

@@ -3,13 +3,6 @@ namespace Kavo;
 public sealed partial class QualitySettings
 {
     /// <summary>
-    /// The size of the scene against the window's at the low shader level when the processor draws every pixel, which fills
-    /// them at about half a microsecond each: half the window across rather than 0.6 takes a fifth off a race's frame. The
-    /// overlay stays at the window's size, so text stays sharp.
-    /// </summary>
-    public const float SoftwareLowSceneScale = 0.5f;
-
-    /// <summary>
     /// Whether the trucks are drawn light: when the processor draws every pixel at the low shader level, handing a truck's
     /// triangles to the driver is the dearest part of a frame, so an opponent's truck takes its plainest level sooner.
     /// </summary>
@@ -42,7 +35,6 @@ public sealed partial class QualitySettings
         SetShaderQuality(now.ShaderQuality);
         foreach (var crowd in EngineObject.FindAll<CrowdDetail>())
             crowd.Apply();
-        RenderQuality.RenderScale = SceneScale(now.ShaderQuality, SystemInfo.IsSoftwareRenderer);
         LightTrucks = SystemInfo.IsSoftwareRenderer && now.ShaderQuality == ShaderQuality.Low;
         SetTerrainQuality(now.TerrainQuality);
         SetFogQuality(now.FogQuality);
@@ -71,9 +63,6 @@ public sealed partial class QualitySettings
         foreach (var spectators in EngineObject.FindAll<CrowdEntity>())
             spectators.SceneObject.SetActive(crowd);
     }
-
-    public static float SceneScale(ShaderQuality shaderQuality, bool softwareRenderer) =>
-        softwareRenderer && shaderQuality == ShaderQuality.Low ? SoftwareLowSceneScale : 1;
 
     public static void SetAntiAliasing(Antialiasing antiAliasing) => RenderQuality.AntiAliasing = (int)antiAliasing;
 

@@ -1,22 +1,35 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Kavo;
 
 /// <summary>
-/// Picks the quality preset that a computer starts on from its graphics chip: a row of the shipped table when one fits, otherwise
-/// the full preset, or the lowest on a software renderer. It is chosen afresh at every launch and never saved, so a preset the
-/// player picked, or custom settings, are left alone.
+/// Picks the quality preset and the scene's render height that a computer starts on from its graphics chip: a row of the
+/// shipped table when one fits, otherwise a cautious choice by the computer's memory. Only a player who has never set the
+/// graphics gets them applied and saved; the preset a row names is still the default on every start, so that a player who
+/// never picked a preset keeps the one that suits the chip.
 /// </summary>
 public static partial class DeviceGraphicsDefaults
 {
     public const string TableName = "DeviceGraphicsDefaults";
-    public const int DesktopPreset = 40;
+
+    const string Tag = "[DeviceGraphicsDefaults] ";
+    const int FrameTarget = 60;
 
     /// <summary>One row of the table: a chip family and model, and what it starts on. A height below 1 is the native one.</summary>
     public sealed record DeviceGraphics(string DeviceName, int DeviceNumber, int Preset, int Height);
 
     /// <summary>A chip's family name, possibly empty, and model number, -1 when none was found.</summary>
     public readonly record struct GpuInfo(string Name, int Number);
+
+    /// <summary>Where the table has no row: by the computer's memory in megabytes, the lowest row for a software renderer.</summary>
+    public static readonly (int BelowMegabytes, int Preset, int Height)[] MemoryFallback =
+    [
+        (4096, 10, 360),
+        (6144, 20, 480),
+        (8192, 20, 540),
+        (int.MaxValue, 30, 720),
+    ];
 
     static readonly (Regex Pattern, Func<Match, string> Family, int NumberGroup)[] s_families =
     [
@@ -29,17 +42,8 @@ public static partial class DeviceGraphicsDefaults
         (General(), match => match.Groups[1].Value, 2),
     ];
 
+    /// <summary>Done once the start-up choice has been made or given up, whatever came of it.</summary>
     public static TaskCompletionSource<bool> IsReady { get; private set; } = new();
-
-    /// <summary>The preset this computer starts on, and the render height its table row asks for, if any.</summary>
-    public static (int Preset, int Height) ChooseDefault(string gpuName, bool softwareRenderer, IReadOnlyList<DeviceGraphics> table)
-    {
-        if (softwareRenderer)
-            return (LowestPreset, 0);
-
-        var profile = FindProfile(ExtractGPUInfo(gpuName), table);
-        return profile is null ? (DesktopPreset, 0) : (profile.Preset, profile.Height);
-    }
 
     public static GpuInfo ExtractGPUInfo(string gpuName)
     {
@@ -57,7 +61,7 @@ public static partial class DeviceGraphicsDefaults
     public static bool IsGPUMatch(GpuInfo gpuInfo, DeviceGraphics profile) =>
         string.Equals(profile.DeviceName, gpuInfo.Name, StringComparison.OrdinalIgnoreCase) && profile.DeviceNumber == gpuInfo.Number;
 
-    /// <summary>An exact row, else the longest family name found within the chip's, with the same number.</summary>
+    /// <summary>An exact row, else the longest family name found within the chip's, in the same letter case and with the same number.</summary>
     public static DeviceGraphics? FindProfile(GpuInfo gpu, IReadOnlyList<DeviceGraphics> table)
     {
         var exact = table.FirstOrDefault(profile => IsGPUMatch(gpu, profile));
@@ -67,27 +71,103 @@ public static partial class DeviceGraphicsDefaults
         var partial = table.OrderByDescending(profile => profile.DeviceName.Length)
             .FirstOrDefault(profile => gpu.Name.Contains(profile.DeviceName, StringComparison.Ordinal) && profile.DeviceNumber == gpu.Number);
         if (partial != null)
-            ZarvoLog.LogInfo($"[DeviceGraphicsDefaults] Partial match found: {partial.DeviceName} {partial.DeviceNumber}");
+            ZarvoLog.LogInfo($"{Tag}Partial match found: {partial.DeviceName} {partial.DeviceNumber}");
         return partial;
     }
 
-    static int LowestPreset => QualitySettings.QualitySettingPresets.Select(preset => preset.QualityPreset).DefaultIfEmpty(DesktopPreset).Min();
+    /// <summary>A row's height on a screen of the given height: the native one below 1, else kept between 240 lines and native.</summary>
+    public static int TargetHeight(DeviceGraphics profile, int nativeHeight) =>
+        profile.Height < 1 ? nativeHeight : Math.Clamp(profile.Height, Math.Min(DisplaySettings.MinHeight, nativeHeight), nativeHeight);
 
-    // Before the first scene, so that the saved game's settings already read the right default when they load.
-    [StartupHook(StartupStage.BeforeFirstScene)]
-    static void SetDefaultPreset()
+    public static (int Preset, int Height) Fallback(int systemMegabytes, bool softwareRenderer)
+    {
+        if (softwareRenderer)
+            return (MemoryFallback[0].Preset, MemoryFallback[0].Height);
+        var row = MemoryFallback.First(row => systemMegabytes < row.BelowMegabytes);
+        return (row.Preset, row.Height);
+    }
+
+    public static void ApplyGraphicsProfile(DeviceGraphics profile, IDatabase database)
+    {
+        var native = DisplaySettings.NativeResolution.Y;
+        var height = TargetHeight(profile, native);
+        var scale = Scalar.Clamp01(height / (float)Math.Max(native, 1));
+        Apply(profile.Preset, scale, database);
+        ZarvoLog.LogInfo($"{Tag}Applied profile - Device: {profile.DeviceName} {profile.DeviceNumber}, "
+            + $"Preset: {profile.Preset}, Height: {height}, RenderScale: {scale:F2}");
+    }
+
+    public static void ApplyFallbackProfile(string gpuName, IDatabase database) =>
+        ApplyFallbackProfile(gpuName, database, SystemInfo.SystemMemorySize, SystemInfo.IsSoftwareRenderer);
+
+    public static void ApplyFallbackProfile(string gpuName, IDatabase database, int systemMegabytes, bool softwareRenderer)
+    {
+        var (preset, height) = Fallback(systemMegabytes, softwareRenderer);
+        Apply(preset, Scalar.Clamp01(height / (float)Math.Max(DisplaySettings.NativeResolution.Y, 1)), database);
+        ZarvoLog.LogWarning($"{Tag}No profile found for GPU: {gpuName}. "
+            + $"Applied conservative fallback - Preset: {preset}, Height: {height}, RAM: {systemMegabytes}MB");
+    }
+
+    static ZarvoFramework.Analytics Analytics => Context.Current.Get<ZarvoFramework.Analytics>();
+
+    /// <summary>
+    /// Makes the start-up choice for the chip named: reads the table, waits for the save, and applies the choice unless the player
+    /// has set the graphics. Whatever goes wrong is reported and ends the choice; the game plays on its built-in defaults.
+    /// </summary>
+    public static async Task Launch(string gpuName, bool softwareRenderer, Func<string?> tableText)
     {
         try
         {
-            ZarvoLog.LogInfo($"[DeviceGraphicsDefaults] GPU Name: {SystemInfo.GraphicsDeviceName}");
-            var (preset, _) = ChooseDefault(SystemInfo.GraphicsDeviceName, SystemInfo.IsSoftwareRenderer, LoadTable());
-            QualitySettings.QualityPresetDefault = preset;
-            DisplaySettings.DefaultFrameTarget = 60;
-            ZarvoLog.LogInfo($"[DeviceGraphicsDefaults] Default preset: {preset}");
+            ZarvoLog.LogInfo($"{Tag}GPU Name: {gpuName}");
+            var gpu = ExtractGPUInfo(gpuName);
+            ZarvoLog.LogInfo(string.Format(CultureInfo.InvariantCulture, Tag + "Extracted - Name: {0}, Number: {1}", gpu.Name, gpu.Number));
+
+            var text = tableText() ?? throw new InvalidOperationException($"The text resource {TableName} is missing.");
+            var parse = Task.Run(() => Json.Deserialize<List<DeviceGraphics>?>(text)
+                ?? throw new InvalidOperationException($"The text resource {TableName} holds no table."));
+            ZarvoLog.LogInfo(Tag + "waiting for database");
+            var databaseWait = Context.Current.WaitFor<IDatabase>();
+            await Task.WhenAll(parse, databaseWait);
+            var (table, database) = (await parse, await databaseWait);
+
+            ZarvoLog.LogInfo(Tag + "db found");
+            Application.LowMemory -= ReportLowMemory;
+            Application.LowMemory += ReportLowMemory;
+            ZarvoLog.LogInfo(Tag + "Config update event fired and is ready");
+
+            var profile = FindProfile(gpu, table);
+            if (database.QualitySettings.IsCustomSelected || database.DisplaySettings.HasCustomSettings)
+            {
+                KeepDefaultPreset(profile?.Preset ?? Fallback(SystemInfo.SystemMemorySize, softwareRenderer).Preset, database);
+                Analytics.Raise("graphics_profile_custom", null);
+                ZarvoLog.LogInfo(Tag + "Graphics profile is custom");
+            }
+            else if (profile != null)
+            {
+                ApplyGraphicsProfile(profile, database);
+                Analytics.Raise("graphics_profile_found", new Dictionary<string, object?>
+                {
+                    ["gpu_name"] = gpuName,
+                    ["matched_profile"] = $"{profile.DeviceName}_{profile.DeviceNumber}",
+                    ["preset"] = profile.Preset,
+                    ["height"] = profile.Height,
+                });
+            }
+            else
+            {
+                ApplyFallbackProfile(gpuName, database, SystemInfo.SystemMemorySize, softwareRenderer);
+                Analytics.Raise("graphics_profile_not_found", new Dictionary<string, object?>
+                {
+                    ["gpu_name"] = gpuName,
+                    ["extracted_name"] = gpu.Name,
+                    ["extracted_number"] = gpu.Number,
+                });
+            }
         }
         catch (Exception exception) when (!exception.IsUnsafeException())
         {
             Log.Exception(exception);
+            Analytics.Raise("graphics_profile_error", new Dictionary<string, object?> { ["error"] = exception.Message });
         }
         finally
         {
@@ -95,12 +175,55 @@ public static partial class DeviceGraphicsDefaults
         }
     }
 
-    static DeviceGraphics[] LoadTable() => Resources.Load<TextAsset>(TableName) is { } table
-        ? Json.Deserialize<DeviceGraphics[]?>(table.Text) ?? []
-        : [];
+    static void Apply(int preset, float renderScale, IDatabase database)
+    {
+        QualitySettings.QualityPresetDefault = preset;
+        DisplaySettings.DefaultFrameTarget = FrameTarget;
+        var (quality, display) = (database.QualitySettings, database.DisplaySettings);
+        quality.RestoreDefaults();
+        display.RestoreDefaults();
+        display.RenderScale = renderScale;
+
+        database.SaveQualitySettings(quality);
+        database.SaveDisplaySettings(display);
+        DisplaySettings.Set(display);
+        QualitySettings.OnQualityOptionsChanged(null, quality, false, CancellationToken.None);
+    }
+
+    /// <summary>
+    /// The preset the chip starts on stays the default even once the player has set the graphics, since it is never saved: a
+    /// player who never picked a preset would otherwise get the highest on the second start.
+    /// </summary>
+    static void KeepDefaultPreset(int preset, IDatabase database)
+    {
+        if (QualitySettings.QualityPresetDefault == preset)
+            return;
+        var before = database.QualitySettings.Clone();
+        QualitySettings.QualityPresetDefault = preset;
+        if (!database.QualitySettings.IsCustomSelected)
+            QualitySettings.OnQualityOptionsChanged(before, database.QualitySettings, false, CancellationToken.None);
+    }
+
+    static void ReportLowMemory() => Analytics.Raise("low_memory", null);
+
+    // Only a computer that draws has a chip to choose for.
+    [StartupHook(StartupStage.BeforeFirstScene)]
+    static Task Start()
+    {
+        if (!Gpu.IsAvailable)
+        {
+            IsReady.TrySetResult(true);
+            return Task.CompletedTask;
+        }
+        return Launch(SystemInfo.GraphicsDeviceName, SystemInfo.IsSoftwareRenderer, () => Resources.Load<TextAsset>(TableName)?.Text);
+    }
 
     [ResetHook]
-    static void ResetStatics() => IsReady = new();
+    static void ResetStatics()
+    {
+        Application.LowMemory -= ReportLowMemory;
+        IsReady = new();
+    }
 
     [GeneratedRegex(@"Adreno.*?(\d{3,4})", RegexOptions.IgnoreCase)]
     private static partial Regex Adreno();
