@@ -8,4 +8,5 @@ if [ -z "${NO_BUILD:-}" ]; then
     build tools/Workbench/Workbench.csproj
 fi
 export KAVO_CACHE_DIR=${KAVO_CACHE_DIR:-$root/artifacts/cache}
-exec dotnet "$(binary Workbench)" "$@"
+workbench=$(built Workbench)
+exec dotnet "$workbench" "$@"

@@ -32,3 +32,14 @@ build() {
 }
 
 binary() { echo "$root/artifacts/bin/$1/release/$1.dll"; }
+
+# The built program, or a word on how to build it when NO_BUILD=1 was asked of a checkout that has never built it.
+built() {
+    local path
+    path=$(binary "$1")
+    if [ ! -f "$path" ]; then
+        echo "$1 has not been built in this checkout yet, so NO_BUILD=1 has nothing to run. Run the same command once without NO_BUILD=1." >&2
+        exit 1
+    fi
+    echo "$path"
+}

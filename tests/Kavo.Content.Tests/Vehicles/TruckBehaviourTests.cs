@@ -68,4 +68,39 @@ public class TruckBehaviourTests
         box.AddComponent<SleepOnAwake>();
         Assert.True(body.IsSleeping);
     }
+
+    // Held, the burnout button drops a gear, lets the engine rev freely and holds it to the red line; let go, the truck is
+    // itself again, and drives on under the throttle rather than crawling in its burnout set-up.
+    [Fact]
+    public void LettingGoOfTheButtonGivesTheDrivetrainItsOwnSettingsBack()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"));
+        TruckDriving.Settle(host, truck);
+        var (controller, drivetrain) = (truck.PhysicsController, truck.GetComponent<Drivetrain>()!);
+        var own = (drivetrain.shiftUpRPM, drivetrain.shiftDownRPM, drivetrain.engineFrictionFactor);
+        controller.EngageHandbrake(false);
+        controller.SetThrottle(1f);
+
+        controller.ToggleBurnout(true);
+        host.StepSeconds(2f);
+        Assert.NotEqual(own, (drivetrain.shiftUpRPM, drivetrain.shiftDownRPM, drivetrain.engineFrictionFactor));
+
+        controller.ToggleBurnout(false);
+        host.StepSeconds(0.1f);
+        Assert.False(controller.BurnoutMode());
+        Assert.Equal(own, (drivetrain.shiftUpRPM, drivetrain.shiftDownRPM, drivetrain.engineFrictionFactor));
+        var speed = controller.ForwardVelocity;
+        host.StepSeconds(3f);
+        Assert.True(controller.ForwardVelocity > speed + 3f, $"{speed:0.0} m/s at the release, {controller.ForwardVelocity:0.0} m/s three seconds on");
+
+        // A second burnout sets itself up afresh, and lets go the same way.
+        controller.ToggleBurnout(true);
+        host.StepSeconds(1f);
+        Assert.Equal(0.01f, drivetrain.engineFrictionFactor);
+        controller.ToggleBurnout(false);
+        host.StepSeconds(0.1f);
+        Assert.Equal(own, (drivetrain.shiftUpRPM, drivetrain.shiftDownRPM, drivetrain.engineFrictionFactor));
+    }
 }

@@ -10,6 +10,12 @@ interface IBenchmark
     void Run(BenchReport report);
 }
 
+/// <summary>A benchmark that can be narrowed: "name:variant" hands it what follows the first colon.</summary>
+interface IVariedBenchmark : IBenchmark
+{
+    string? Variant { set; }
+}
+
 /// <summary>Prints a benchmark's figures, and times and weighs work for it.</summary>
 sealed class BenchReport(string group)
 {
@@ -47,7 +53,13 @@ static class BenchmarkRunner
 {
     public static void Run(string? filter)
     {
-        foreach (var benchmark in Hosts.Named<IBenchmark>(filter, benchmark => benchmark.Name))
+        var colon = filter?.IndexOf(':') ?? -1;
+        var variant = colon >= 0 ? filter![(colon + 1)..] : null;
+        foreach (var benchmark in Hosts.Named<IBenchmark>(colon >= 0 ? filter![..colon] : filter, benchmark => benchmark.Name))
+        {
+            if (benchmark is IVariedBenchmark varied)
+                varied.Variant = variant;
             benchmark.Run(new BenchReport(benchmark.Name));
+        }
     }
 }

@@ -17,15 +17,22 @@ public sealed partial class TruckPhysicsController
 
     public void ResetBurnoutMode()
     {
-        m_burnoutMode = m_burnoutInit = false;
+        m_burnoutMode = false;
+        if (m_burnoutInit)
+            RestoreDrivetrain();
         EngineAudio?.SetBurnout(false);
     }
 
-    /// <summary>Held, the engine revs freely in a low gear and the tyres lose their bite; let go, they take it back over about a second.</summary>
+    /// <summary>
+    /// Held, the engine revs freely in a low gear and the tyres lose their bite; let go, the drivetrain has its own settings
+    /// back at once and the tyres take their bite back over about a second.
+    /// </summary>
     void RunBurnout()
     {
         if (m_burnoutMode)
             SetUpBurnout();
+        else if (m_burnoutInit)
+            RestoreDrivetrain();
 
         foreach (var wheel in m_wheels)
             wheel.burnout = m_burnoutMode && m_throttle > 0f;
@@ -62,11 +69,15 @@ public sealed partial class TruckPhysicsController
             EngineAudio?.SetBurnout(true);
         }
         else if (LiftingThrottleEnablesTracControl && m_throttle == 0f && m_lastThrottle != 0f)
-        {
-            m_burnoutInit = false;
-            (m_drivetrain.shiftUpRPM, m_drivetrain.shiftDownRPM, m_drivetrain.engineFrictionFactor) =
-                (m_originalShiftUpRPM, m_originalShiftDownRPM, m_originalEngineFrictionFactor);
-            EngineAudio?.SetBurnout(false);
-        }
+            RestoreDrivetrain();
+    }
+
+    // A truck that kept its burnout set-up once the button was let go would crawl along at the red line in a low gear.
+    void RestoreDrivetrain()
+    {
+        m_burnoutInit = false;
+        (m_drivetrain.shiftUpRPM, m_drivetrain.shiftDownRPM, m_drivetrain.engineFrictionFactor) =
+            (m_originalShiftUpRPM, m_originalShiftDownRPM, m_originalEngineFrictionFactor);
+        EngineAudio?.SetBurnout(false);
     }
 }

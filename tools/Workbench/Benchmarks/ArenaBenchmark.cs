@@ -1,0 +1,124 @@
+using Kavo;
+using Kavo.Content.Catalogue.Events;
+using Kavo.Content.Catalogue.Presets;
+using Kavo.Phases;
+using Workbench.Stages;
+
+namespace Workbench.Benchmarks;
+
+/// <summary>
+/// Each level's freestyle run, twenty times from fixed seeds, in a starter truck with the throttle held and the keys steering at
+/// random: the points of the median and the worst run, and how many runs stalled, the truck held in one spot for seconds on
+/// end, or ended that way. "arenas:Quarry" runs one level, "arenas:Quarry:3" so many runs of it.
+/// </summary>
+sealed class ArenaBenchmark : IVariedBenchmark
+{
+    const int Runs = 20;
+    const float StallSeconds = 6f, StallMetres = 1.5f;
+    const string Truck = "starter_pickup";
+
+    public string Name => "arenas";
+
+    public string? Variant { private get; set; }
+
+    public void Run(BenchReport report)
+    {
+        var parts = (Variant ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
+        var runs = parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : Runs;
+        foreach (var place in Levels.All.Where(place => parts.Length == 0 || string.Equals(place.Scene, parts[0], StringComparison.OrdinalIgnoreCase)))
+        {
+            Measure(report, place, runs);
+        }
+    }
+
+    static void Measure(BenchReport report, Levels.Place place, int runs)
+    {
+        using var host = Hosts.Start();
+        List<int> points = [];
+        var (stalled, endedStuck) = (0, 0);
+        CompetitorData? player = null;
+        ICompetitorTruckSkillContext? skill = null;
+        for (var seed = 1; seed <= runs; seed++)
+        {
+            var recipe = TruckRoster.All.Single(truck => truck.Id == Truck);
+            IGameMode Mode(CompetitorData driver, ICompetitorTruckSkillContext context)
+            {
+                (player, skill) = (driver, context);
+                var info = Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == place.Key);
+                return new GameModeFreestyle(info, new Truck(recipe.CreateData()), driver.Driver, null, context) { SkipIntro = true };
+            }
+
+            if (player == null)
+                BootedEvent.Load(host, Mode);
+            else
+            {
+                Phase.Current?.Root.Prune();
+                host.Step();
+                GameModeMachine.Load(Mode(player, skill!));
+            }
+            var result = Drive(host, new Rng((uint)(seed * 7919)));
+            points.Add(result.Points);
+            stalled += result.Stalls > 0 ? 1 : 0;
+            endedStuck += result.EndedStuck ? 1 : 0;
+            Console.Error.WriteLine(FormattableString.Invariant(
+                $"{place.Scene} seed {seed}: {result.Points} points, {result.Stalls} stalls{(result.EndedStuck ? ", ended stuck" : "")}{result.Where}"));
+        }
+
+        var name = place.Scene.ToLowerInvariant();
+        report.Add(name + "_median_points", BenchReport.Percentile([.. points.Select(score => (double)score)], 50.0), "points");
+        report.Add(name + "_lowest_points", points.Min(), "points");
+        report.Add(name + "_runs_without_points", points.Count(score => score == 0), "runs");
+        report.Add(name + "_runs_stalled", stalled, "runs");
+        report.Add(name + "_runs_ended_stuck", endedStuck, "runs");
+    }
+
+    readonly record struct RunResult(int Points, int Stalls, bool EndedStuck, string Where);
+
+    /// <summary>Holds the throttle from the green light and steers left, straight or right for a random while at a time.</summary>
+    static RunResult Drive(EngineHost host, Rng random)
+    {
+        if (!host.StepUntil(() => Phase.Current is RaceStart or Freestyle, 120f))
+            throw new WorkbenchException($"no freestyle run; at {Phase.Current?.GetType().Name ?? "no phase"}");
+        if (Phase.Current is RaceStart start)
+            start.ContinueButton();
+        if (!host.StepUntil(() => Phase.Current is Freestyle, 10f))
+            throw new WorkbenchException($"no freestyle run; at {Phase.Current?.GetType().Name ?? "no phase"}");
+
+        var run = (Freestyle)Phase.Current!;
+        host.StepSeconds(3.5f);
+        var truck = EngineObject.FindAll<VehicleTruck>().First(vehicle => (vehicle.Options & VehicleOptions.EventPlayer) != 0);
+        InputFeed.Key(Key.W, true);
+        Key? held = null;
+        var (points, stalls, stalledFor, where, clock) = (0, 0, 0f, "", 0f);
+        var anchor = truck.Transform.Position;
+        const float Tick = 0.25f;
+        while (Phase.Current == run)
+        {
+            var hold = random.Range(0.3f, 2.5f);
+            var next = random.Range(0, 3) switch { 0 => Key.A, 1 => Key.D, _ => (Key?)null };
+            if (held is { } up)
+                InputFeed.Key(up, false);
+            if (next is { } down)
+                InputFeed.Key(down, true);
+            held = next;
+            for (var t = 0f; t < hold && Phase.Current == run; t += Tick)
+            {
+                host.StepSeconds(Tick);
+                clock += Tick;
+                points = Math.Max(points, run.Tricks?.Total ?? points);
+                var position = truck.Transform.Position;
+                if (Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(anchor.X, anchor.Z)) > StallMetres)
+                    (anchor, stalledFor) = (position, 0f);
+                else if ((stalledFor += Tick) >= StallSeconds && stalledFor - Tick < StallSeconds)
+                    (stalls, where) = (stalls + 1, FormattableString.Invariant(
+                        $" at ({position.X:0}, {position.Y:0.0}, {position.Z:0}) after {clock:0} s, up {truck.Transform.Up.Y:0.00}, wheels down {truck.GetComponent<Axles>()!.allWheels.Count(wheel => wheel.onGroundDown)}"));
+            }
+        }
+
+        if (held is { } last)
+            InputFeed.Key(last, false);
+        InputFeed.Key(Key.W, false);
+        host.StepUntil(() => Phase.Current is GameModuleFreestyle.ScoreboardPhase, 60f);
+        return new RunResult(points, stalls, stalledFor >= StallSeconds, where);
+    }
+}
