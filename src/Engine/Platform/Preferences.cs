@@ -8,6 +8,10 @@ namespace Engine.Platform;
 public static class Preferences
 {
     const string FileName = "preferences.json";
+    const long MaxBytes = 16L << 20;
+    const int MaxSetAsideCopies = 100;
+
+    static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     static readonly Lock s_gate = new();
     static Dictionary<string, string> s_values = [];
@@ -59,15 +63,58 @@ public static class Preferences
     {
         s_path = Path.Combine(folder, FileName);
         s_values = [];
+        SetAside = null;
         try
         {
-            if (File.Exists(s_path))
-                s_values = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllBytes(s_path)) ?? [];
+            if (PlayerFile.ReadAllBytes(s_path, MaxBytes) is { } bytes)
+                s_values = Parse(bytes);
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The preferences in {s_path} can't be read, so the defaults apply: {exception.Message}");
+            if (exception is not UnauthorizedAccessException)
+                SetAside = PutAside(s_path);
         }
+    }
+
+    /// <summary>Where the last start put a preferences file that it could not read, if it did; the game tells the player once.</summary>
+    public static string? SetAside { get; private set; }
+
+    /// <summary>Forgets the file put aside, once the player has been told.</summary>
+    public static void ForgetSetAside() => SetAside = null;
+
+    // Editors put a byte-order mark in front of text they save, which the reader would otherwise take for damage.
+    static Dictionary<string, string> Parse(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith(ByteOrderMark))
+            bytes = bytes[ByteOrderMark.Length..];
+        return JsonSerializer.Deserialize<Dictionary<string, string>>(bytes) ?? throw new JsonException("The preferences are null.");
+    }
+
+    // Kept beside, under a name no start reads, so that the settings it holds can still be looked at or put back by hand.
+    static string? PutAside(string path)
+    {
+        for (var attempt = 0; attempt < MaxSetAsideCopies; attempt++)
+        {
+            var aside = attempt == 0 ? path + ".damaged" : $"{path}.damaged.{attempt}";
+            if (File.Exists(aside) || Directory.Exists(aside) || new FileInfo(aside).LinkTarget != null)
+                continue;
+            try
+            {
+                if (Directory.Exists(path))
+                    Directory.Move(path, aside);
+                else
+                    File.Move(path, aside);
+                return aside;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The unreadable preferences can't be kept as {aside}: {exception.Message}");
+                return null;
+            }
+        }
+
+        return null;
     }
 
     static string? Get(string key)
@@ -116,6 +163,6 @@ public static class Preferences
     static void Reset()
     {
         lock (s_gate)
-            (s_values, s_path) = ([], null);
+            (s_values, s_path, SetAside) = ([], null, null);
     }
 }

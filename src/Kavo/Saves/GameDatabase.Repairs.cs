@@ -61,6 +61,15 @@ public sealed partial class GameDatabase
         ClearOrphanedData<Indexes.ColorHistory>([profileID], entry => entry.ProfileID);
     }
 
+    /// <summary>Fails as a damaged save when the profile names a truck whose record is gone.</summary>
+    void RequireNamedTrucks(ProfileData profileData)
+    {
+        var stored = GetTruckIndexes(profileData.ProfileID).Select(truck => truck.TruckID).ToHashSet();
+        if (profileData.TruckSlots.OfType<TruckSlotData>().FirstOrDefault(slot => !stored.Contains(slot.TruckID)) is { } lost)
+            throw new Database.EntryNotFoundException(
+                Database.KeyOf(typeof(Indexes.Profile), 1), $"The profile names truck {lost.TruckID}, whose record is missing.");
+    }
+
     /// <summary>Leaves a table with only the newest record of each valid owner.</summary>
     public void ClearOrphanedData<TIndex>(HashSet<long> validIds, Func<TIndex, long> idSelector) where TIndex : IIndex
     {

@@ -5,7 +5,7 @@ namespace Kavo;
 
 public sealed partial class GameDatabase
 {
-    const string DamagedSavesFolder = "DamagedSaves";
+    const string DamagedSavesFolder = "DamagedSaves", NewerSavesFolder = "NewerSaves";
     const int DamagedCopyCompression = 5;
 
     /// <summary>
@@ -25,6 +25,11 @@ public sealed partial class GameDatabase
             Log.Error("Database corruption detected: " + e.Message);
             Bug.Report(e, Bug.Severity.Error, [.. DatabaseFolderAttachment(storage)]);
             return await RecoverDamagedSave(storage, remoteStorage, e);
+        }
+        catch (StorageFutureVersionException e) when (remoteStorage is not null)
+        {
+            Log.Warning("The save comes from a newer version of the game: " + e.Message);
+            return await OfferBackupForNewerSave(storage, remoteStorage, e);
         }
         finally
         {
@@ -80,6 +85,36 @@ public sealed partial class GameDatabase
         }
     }
 
+    /// <summary>
+    /// This game can't read a save that a newer one wrote, and must not write over it. The player may load a backup in its place,
+    /// a copy of the newer save being kept first, or quit and update.
+    /// </summary>
+    static async Task<GameDatabase> OfferBackupForNewerSave(IStorage storage, RemoteStorage remoteStorage, Exception newer)
+    {
+        var copied = false;
+        while (await BackupDialogs.AskAboutNewerSave() == ConfirmDialogResult.Confirmed)
+        {
+            if (!copied && !(copied = KeepDamagedCopy(storage.Backup(), NewerSavesFolder)))
+            {
+                await BackupDialogs.Inform("database_failure_future_not_copied", CancellationToken.None);
+                continue;
+            }
+
+            try
+            {
+                if (await remoteStorage.RestoreBackup())
+                    return await LoadInternal(storage);
+            }
+            catch (StorageFutureVersionException)
+            {
+                // Only a backup made by this version or an older one is offered, so this is the newer save left as it was.
+            }
+        }
+
+        Application.Quit();
+        throw new OperationCanceledException("The player quit rather than replace a save from a newer version of the game.", newer);
+    }
+
     static void PutBack(IStorage storage, Dictionary<StorageKey, byte[]> damaged)
     {
         storage.Restore(damaged);
@@ -87,7 +122,7 @@ public sealed partial class GameDatabase
     }
 
     /// <summary>The damaged files, zipped beside the save, so that whatever the player chooses can still be looked into.</summary>
-    static void KeepDamagedCopy(Dictionary<StorageKey, byte[]> damaged)
+    static bool KeepDamagedCopy(Dictionary<StorageKey, byte[]> damaged, string folder = DamagedSavesFolder)
     {
         try
         {
@@ -96,14 +131,17 @@ public sealed partial class GameDatabase
                 zip.Add(key.ToString(), bytes);
             if (zip.Compress(DamagedCopyCompression) is { } archive)
             {
-                var file = Path.Combine(Application.PersistentDataPath, DamagedSavesFolder, $"save_{DateTime.UtcNow.ToFileNameString()}.zip");
+                var file = Path.Combine(Application.PersistentDataPath, folder, $"save_{DateTime.UtcNow.ToFileNameString()}.zip");
                 AtomicFile.Write(file, archive.Bytes);
-                Log.Warning("A copy of the damaged save is kept in " + file);
+                Log.Warning("A copy of the save is kept in " + file);
             }
+
+            return true;
         }
         catch (Exception e) when (!e.IsUnsafeException())
         {
-            Log.Warning("Could not keep a copy of the damaged save: " + e.Message);
+            Log.Warning("Could not keep a copy of the save: " + e.Message);
+            return false;
         }
     }
 

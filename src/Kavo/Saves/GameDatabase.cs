@@ -85,7 +85,7 @@ public sealed partial class GameDatabase(bool strictSerialization = false) : IDa
         m_database = await Open(storage, recoveryMode);
         LogTiming(overlay is null ? "Database.Open" : "Database.Open (final)", watch);
 
-        LoadProfile(FindOrCreateProfileData(recoveryMode));
+        LoadProfile(FindOrCreateProfileData(recoveryMode), recoveryMode);
         LoadSettings(Profile.ProfileID);
         LogTiming("Total", watch);
         return new DatabaseLoadResult(true, preloadMeta, StorageUtility.GetMetaData(storage));
@@ -125,9 +125,12 @@ public sealed partial class GameDatabase(bool strictSerialization = false) : IDa
             ZarvoLog.LogInfo($"[GameDatabase.Load] {step}: {sinceStart.ElapsedMilliseconds}ms");
     }
 
-    void LoadProfile(ProfileData data)
+    void LoadProfile(ProfileData data, bool recoveryMode)
     {
         var id = data.ProfileID;
+        // The clean-up below would take a lost truck's side records with it: only the player's choice to repair lets it.
+        if (!recoveryMode)
+            RequireNamedTrucks(data);
         RemoveDuplicateTrucks(data);
         Profile = new Profile(
             data, GetTruckIndexes(id), GetStatistics(id), GetHighScores(id), GetCareer(id, data.CurrentCareerID), GetLevelPasses(id),

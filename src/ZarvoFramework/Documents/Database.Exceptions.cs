@@ -12,5 +12,8 @@ public sealed partial class Database
     public sealed class EntryNotFoundException(StorageKey key, string message, Exception? inner = null) : DatabaseException(message, inner)
     {
         public StorageKey Key { get; } = key;
+
+        /// <summary>The record reads, but without some of what it holds; a repair keeps the rest of it.</summary>
+        public bool IsPartial { get; init; }
     }
 }

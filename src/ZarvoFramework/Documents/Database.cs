@@ -62,6 +62,8 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
         {
             if (!skipCorruptEntries)
                 throw damage!;
+            if (damage!.IsPartial)
+                continue;
             m_storage.Delete(entry.StorageKey);
             table.Items.Remove(entry);
         }
@@ -112,10 +114,13 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
     {
         try
         {
+            var misfits = RecordMisfits.OnThisThread;
             var record = Deserialize(key, stream, m_serializer.Deserialize<IIndex>);
-            return indexType.IsInstanceOfType(record) && record.AutoId == IdOf(key)
+            if (!indexType.IsInstanceOfType(record) || record.AutoId != IdOf(key))
+                return new EntryNotFoundException(key, $"The record under key '{key}' belongs somewhere else.");
+            return RecordMisfits.OnThisThread == misfits
                 ? null
-                : new EntryNotFoundException(key, $"The record under key '{key}' belongs somewhere else.");
+                : new EntryNotFoundException(key, $"Part of the record under key '{key}' can't be read and would be lost.") { IsPartial = true };
         }
         catch (EntryNotFoundException e)
         {

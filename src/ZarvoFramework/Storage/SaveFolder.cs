@@ -35,7 +35,7 @@ sealed class SaveFolder
 
         // The default options pass over hidden and system files, which file managers leave in any folder they show.
         var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = false };
-        return new DirectoryInfo(Root).EnumerateFiles("*", options).Where(file => file.Length > 0)
+        return new DirectoryInfo(Root).EnumerateFiles("*", options).Where(HoldsValue)
             .Select(file => new StorageKey(file.FullName[(Root.Length + 1)..].Split(Path.DirectorySeparatorChar)))
             .Where(key => key.IsSafePath).ToHashSet();
     }
@@ -46,18 +46,25 @@ sealed class SaveFolder
         return $"{Root}/{key}";
     }
 
-    public bool HasValue(StorageKey key) => new FileInfo(PathOf(key)) is { Exists: true, Length: > 0 };
+    public bool HasValue(StorageKey key) => HoldsValue(new FileInfo(PathOf(key)));
 
-    /// <summary>Null when there is no such file.</summary>
+    // A link is judged by what it leads to, which must be a file as the game writes them: never a pipe, a device or a folder.
+    static bool HoldsValue(FileInfo file) => file.Exists && (file.LinkTarget is null
+        ? file.Length is > 0 and <= PlayerFile.MaxBytes
+        : PlayerFile.LengthOf(file.FullName) is > 0 and <= PlayerFile.MaxBytes);
+
+    /// <summary>Null when there is no such file, or when what is there is no file the game could have written.</summary>
     public byte[]? Read(StorageKey key)
     {
         var path = PathOf(key);
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
-            var bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-            return bytes;
+            return PlayerFile.ReadAllBytes(path);
+        }
+        catch (UnreadableFileException e)
+        {
+            Log.Warning($"A record is passed over: {e.Message}");
+            return null;
         }
         catch (IOException e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -47,8 +47,10 @@ public sealed class DamagedSaveTests : SaveFolder
                 AtomicFile.Write(path, bytes);
         }
 
-        // An empty or missing record is no record, which is damage only for the profile; a spoiled one always is, and the player decides.
-        Assert.Equal(damage == "garble" ? files.Length : 1, m_questions);
+        // An empty or missing record is no record, which is damage for the profile and for a truck it names; a spoiled one always is.
+        var named = files.Count(file => file.Contains(".Kavo.Indexes.Trucks"));
+        Assert.Equal(trucks.Length, named);
+        Assert.Equal(damage == "garble" ? files.Length : 1 + named, m_questions);
     }
 
     [Fact]

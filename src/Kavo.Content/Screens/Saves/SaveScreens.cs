@@ -25,7 +25,7 @@ static class SaveScreens
             menu.m_bubbles = Row(12, menu.m_bubbleTemplate = RoundButton(Plates.Disc, 24).Named("Page").Hidden()).Centered().Rect,
             menu.m_description = Strong().Centered(),
             menu.m_date = Caption().Centered(),
-            menu.m_futureVersionHint = Caption("database_failure_future_version").Colored(Theme.Accent).Hidden()),
+            menu.m_futureVersionHint = Caption().Colored(Theme.Accent).Hidden()),
         menu.m_cancel = BackButton("menu_cancel"),
         // The arrows page through the backups, so keys and pads reach delete by its own button.
         menu.m_delete = DangerButton("menu_delete", Icons.Trash).Shortcut(ActionableType.Action3),

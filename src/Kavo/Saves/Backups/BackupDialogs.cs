@@ -20,8 +20,12 @@ public static class BackupDialogs
     /// <summary>Asks what to do about a save that can't be read: recover it, load a backup or start again.</summary>
     public static Func<Task<ThreeDialogResult>> AskAboutDamagedSave { get; set; } = DefaultAskAboutDamagedSave;
 
+    /// <summary>Asks whether to load a backup in place of a save from a newer version of the game, or to quit.</summary>
+    public static Func<Task<ConfirmDialogResult>> AskAboutNewerSave { get; set; } = DefaultAskAboutNewerSave;
+
     [ResetHook]
-    static void Reset() => (Confirm, Inform, AskAboutDamagedSave) = (DefaultConfirm, DefaultInform, DefaultAskAboutDamagedSave);
+    static void Reset() => (Confirm, Inform, AskAboutDamagedSave, AskAboutNewerSave) =
+        (DefaultConfirm, DefaultInform, DefaultAskAboutDamagedSave, DefaultAskAboutNewerSave);
 
     // The questions whose yes throws something away for good: they start on the denial, so a stray second Enter or A keeps it.
     static readonly HashSet<string> s_questionsOfLoss = ["popup_delete_remote", "popup_create_new_save", "remote_save_restore_confirm"];
@@ -43,6 +47,12 @@ public static class BackupDialogs
         .WithOption1Key("database_failure_try_recover")
         .WithOption2Key("database_failure_load_backup")
         .WithOption3Key("database_failure_delete_save")
+        .WithCanvasSortingOrder(AboveLoadingScreen)
+        .BuildAwaitResult(out _);
+
+    static Task<ConfirmDialogResult> DefaultAskAboutNewerSave() => ConfirmDialogBuilder.Create("database_failure_future_message")
+        .WithConfirmKey("database_failure_load_backup")
+        .WithDenyKey("database_failure_quit")
         .WithCanvasSortingOrder(AboveLoadingScreen)
         .BuildAwaitResult(out _);
 }

@@ -232,6 +232,7 @@ sealed class GraphReader(SkippableBinaryDataReader entries, MockSerializationBin
         if (m_isStrict || m_depth == 0)
             throw new SerializationAbortException(problem);
 
+        RecordMisfits.OnThisThread++;
         Log.Error(problem);
         return false;
     }
