@@ -106,6 +106,9 @@ internal static unsafe partial class Window
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, visible ? "0" : "1");
         if (!visible && OperatingSystem.IsLinux())
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        else if (OperatingSystem.IsLinux() && !HasVariable("WAYLAND_DISPLAY") && !HasVariable("SDL_VIDEO_DRIVER"))
+            // Without a Wayland session, asking for one only prints the system library's complaints before X is tried.
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         else
             SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
         s_videoStarted = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
@@ -115,6 +118,8 @@ internal static unsafe partial class Window
         if (!s_videoStarted || visible && fellBack)
             throw new EngineStartException($"{options.ProductName} cannot open its window because no display is available.");
     }
+
+    static bool HasVariable(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
 
     static void ReadSize()
     {
