@@ -4,7 +4,7 @@ set -euo pipefail
 source "$(dirname "$0")/tools/common.sh"
 cd "$root"
 
-need_packages "${drawing_packages[@]}" "${window_packages[@]}" xvfb xdotool
+need_packages "${drawing_packages[@]}" "${window_packages[@]}" xvfb xdotool chromium
 build Kavo.slnx
 
 logs=$root/artifacts/test-logs

@@ -1,5 +1,6 @@
 using System.IO;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Kavo.Desktop.Services;
 
 namespace Kavo.Desktop;
@@ -23,7 +24,13 @@ public sealed class GameHost : EngineHost
         Context.Current.Bind<ILocalizer>(() => new Localizer());
         Kavo.MenuInput.MenuBoot.Start();
         LocalServices.Install();
+        if (Application.AreDebugToolsAllowed)
+            InstallDeveloperTools();
     }
+
+    /// <summary>Apart, so that a player's start never loads the developer tools' assembly.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static void InstallDeveloperTools() => ZarvoFramework.DeveloperTools.Install();
 
     /// <summary>What every host of the game's content has in common.</summary>
     public static EngineOptions BaseOptions { get; } = new()

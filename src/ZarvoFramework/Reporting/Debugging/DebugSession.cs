@@ -244,6 +244,7 @@ public static class DebugSession
         s_fileServer?.Dispose();
         (s_fileServer, s_overlay, AccessToken) = (null, null, NewToken());
         Servers?.Stop();
+        Servers = null;
     }
 }
 
