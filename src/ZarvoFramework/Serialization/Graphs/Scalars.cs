@@ -19,7 +19,10 @@ static class Scalars
         _ => value,
     };
 
-    /// <summary>Returns null when the primitive doesn't fit. Numbers convert freely, so a member may widen between releases.</summary>
+    /// <summary>
+    /// Returns null when the primitive doesn't fit. Numbers convert freely, so a member may widen between releases, and a flag
+    /// read as a choice is its first two members, as a flag that grew into a choice is.
+    /// </summary>
     public static object? FromPrimitive(object primitive, Type type)
     {
         if (primitive.GetType() == type)
@@ -29,6 +32,7 @@ static class Scalars
         {
             return primitive switch
             {
+                bool flag when type.IsEnum => Enum.ToObject(type, flag ? 1 : 0),
                 bool or Guid => null,
                 string text => Parse(text, type),
                 _ when type.IsEnum => Enum.ToObject(type, Convert.ChangeType(primitive, Type.GetTypeCode(type))),

@@ -1,0 +1,22 @@
+namespace Kavo.DatabaseUpgraders;
+
+/// <summary>Text decals get the default font, and the old projected-pattern flag became the decal's pattern mode.</summary>
+public sealed class Upgrader_SetDecalPattern : StorageUpgrader
+{
+    const int OldDefaultFont = 2;
+
+    public override int Version => 25;
+
+    // The old flag reads as the first two modes, no pattern and projected, which are what it meant: the read does the change.
+    public override void UpgradeData(UpgradeMemoryStorage storage) =>
+        DecalPass.Run(storage, DatabaseSerializer.BinarySerializer, DataFormat.Binary, (index, placement, current, _) =>
+        {
+            if (placement is DecalTextPlacement { fontID: 0 } text)
+                text.fontID = RetiredCatalogue.Font(OldDefaultFont);
+
+            if (current == null)
+                placement.ColorData.Pattern = PatternMode.None;
+            else if (!current.TryGetChildNode(nameof(DecalPlacement.ColorData), out var color) || !color.IsComplexNode)
+                throw new InvalidOperationException($"The decal at {index} has no colour record.");
+        });
+}

@@ -1,0 +1,25 @@
+namespace Kavo.DatabaseUpgraders;
+
+/// <summary>Text decals get the default font, and a decal's single scale became a scale for each axis.</summary>
+public sealed class Upgrader_SetDecal_Defaults : StorageUpgrader
+{
+    const int OldDefaultFont = 2;
+
+    public override int Version => 22;
+
+    public override void UpgradeData(UpgradeMemoryStorage storage) =>
+        DecalPass.Run(storage, DatabaseSerializer.JsonSerializer, DataFormat.JSON, (_, placement, current, original) =>
+        {
+            if (placement is DecalTextPlacement { fontID: 0 } text)
+                text.fontID = RetiredCatalogue.Font(OldDefaultFont);
+
+            // A scale of two axes is kept as stored; the old single number, or none, gives both axes.
+            if (!DecalPass.IsSingleNumberScale(current) && DecalPass.StoredScale(current) is { } axes)
+                placement.DecalScale = axes;
+            if (Maths.Approximately(new Vector3(placement.DecalScale.X, placement.DecalScale.Y, 0), Vector3.Zero))
+            {
+                var single = DecalPass.IsSingleNumberScale(current) ? current : DecalPass.IsSingleNumberScale(original) ? original : null;
+                placement.DecalScale = DecalPass.StoredScale(single) ?? Vector2.One;
+            }
+        });
+}
