@@ -15,6 +15,9 @@ public sealed partial class MemoryZip
     const uint EmptyArchiveSignature = 0x06054B50;
     const int EncryptedOrUnsizedFlags = 0b1001;
     const int StoredMethod = 0;
+    const int UnixHost = 3;
+    const int FileTypeMask = 0xF000;
+    const int SymbolicLinkType = 0xA000;
     const int DeflateMethod = 8;
 
     /// <summary>Whether reading stopped at damage, so that entries are missing. Such an archive must never replace a save.</summary>
@@ -22,14 +25,20 @@ public sealed partial class MemoryZip
 
     public static bool IsZipped(byte[] data) => data is [0x50, 0x4B, 0x03, 0x04, _, ..];
 
-    /// <summary>Logs damage and returns the entries before it. Throws for an archive whose names would escape their folder.</summary>
-    public static MemoryZip Decompress(byte[] data)
+    /// <summary>
+    /// Logs damage and returns the entries before it. Throws for an archive whose names would escape their folder, or that
+    /// holds a link in place of a file.
+    /// </summary>
+    public static MemoryZip Decompress(byte[] data) => Decompress(data, MaxUnpackedBytes);
+
+    /// <summary>As <see cref="Decompress(byte[])"/>, with entries that would unpack past <paramref name="maxUnpackedBytes"/> taken for damage.</summary>
+    public static MemoryZip Decompress(byte[] data, int maxUnpackedBytes)
     {
         ArgumentNullException.ThrowIfNull(data);
         var zip = new MemoryZip();
         try
         {
-            zip.ReadEntries(data);
+            zip.ReadEntries(data, Math.Min(maxUnpackedBytes, MaxUnpackedBytes));
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
@@ -46,10 +55,9 @@ public sealed partial class MemoryZip
         return Task.Run(() => Decompress(data));
     }
 
-    void ReadEntries(byte[] data)
+    void ReadEntries(byte[] data, int budget)
     {
         using var reader = new BinaryReader(new MemoryStream(data, writable: false));
-        var budget = MaxUnpackedBytes;
         uint signature;
         while ((signature = reader.ReadUInt32()) == EntrySignature)
         {
@@ -59,6 +67,23 @@ public sealed partial class MemoryZip
 
         if (signature is not (DirectorySignature or EmptyArchiveSignature))
             throw new InvalidDataException("The data is not a zip archive, or is damaged.");
+        for (; signature == DirectorySignature; signature = reader.ReadUInt32())
+            CheckDirectoryEntry(reader);
+    }
+
+    // Only the directory tells a link from a file. Written out, a link would lead wherever its target points.
+    static void CheckDirectoryEntry(BinaryReader reader)
+    {
+        var madeBy = reader.ReadUInt16();
+        reader.BaseStream.Position += 22;
+        var (nameLength, extraLength, commentLength) = (reader.ReadUInt16(), reader.ReadUInt16(), reader.ReadUInt16());
+        reader.BaseStream.Position += 4;
+        var attributes = reader.ReadUInt32();
+        reader.BaseStream.Position += 4;
+        var name = Encoding.UTF8.GetString(reader.ReadBytes(nameLength));
+        reader.BaseStream.Position += extraLength + commentLength;
+        if (madeBy >> 8 == UnixHost && (attributes >> 16 & FileTypeMask) == SymbolicLinkType)
+            throw new MemoryZipException($"The archive entry '{name}' is a link, not a file.", null);
     }
 
     static Entry ReadEntry(BinaryReader reader, byte[] data, int budget)

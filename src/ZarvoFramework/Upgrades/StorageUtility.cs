@@ -61,10 +61,12 @@ public static class StorageUtility
             return null;
 
         var overlay = new UpgradeMemoryStorage(storage);
-        foreach (var upgrader in upgraders.Where(upgrader => upgrader.Version > meta.CurrentDbVersion).OrderBy(upgrader => upgrader.Version))
+        var applied = upgraders.Where(upgrader => upgrader.Version > meta.CurrentDbVersion).OrderBy(upgrader => upgrader.Version).ToArray();
+        foreach (var upgrader in applied)
             Run(upgrader, overlay, strictSerialization);
 
         Stamp(meta, targetVersion, overlay.HasModifications);
+        meta.AppliedUpgraders = [.. applied.Select(upgrader => upgrader.GetType().Name)];
         WriteMeta(overlay.HasModifications ? overlay : storage, await Task.Run(meta.ToBytes));
         return overlay;
     }
@@ -105,6 +107,9 @@ public static class StorageUtility
         public string AppVersion { get; set; } = Application.Version;
         public string DeviceID { get; set; } = DeviceIdentity.ID;
         public string DeviceShortID { get; set; } = DeviceIdentity.ShortID;
+
+        /// <summary>The upgraders of the last upgrade, in the order in which they ran.</summary>
+        public string[] AppliedUpgraders { get; set; } = [];
 
         public byte[] ToBytes() => Encoding.UTF8.GetBytes(Json.Serialize(this));
     }

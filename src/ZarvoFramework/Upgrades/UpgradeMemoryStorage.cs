@@ -42,6 +42,9 @@ public sealed class UpgradeMemoryStorage : IStorage
         target.Save();
     }
 
+    /// <summary>The keys as they were before any upgrader ran, those since deleted included.</summary>
+    public IEnumerable<StorageKey> GetOriginalKeys() => m_originalDataStorage.GetKeys();
+
     /// <summary>Reads a value as it was before any upgrader ran.</summary>
     public int ReadFromOriginalData(StorageKey path, ref byte[] buffer) => m_originalDataStorage.Read(path, ref buffer);
 

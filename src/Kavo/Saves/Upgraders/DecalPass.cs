@@ -11,27 +11,38 @@ static class DecalPass
 
     public delegate void Change(int index, DecalPlacement placement, DataNode? current, DataNode? original);
 
-    public static void Run(UpgradeMemoryStorage storage, ISerializer serializer, DataFormat format, Change change)
+    /// <summary><paramref name="withOriginal"/> also hands each placement its node from before the run, in the same format.</summary>
+    public static void Run(UpgradeMemoryStorage storage, ISerializer serializer, DataFormat format, bool withOriginal, Change change)
     {
         var buffer = new byte[4096];
         foreach (var key in RecordPass.Keys(storage, typeof(Indexes.Decals)))
         {
-            if (ReadWithoutOldScale(storage, key, serializer, ref buffer) is not { } collection)
+            if (ReadWithoutOldScale(storage, key, serializer, format, ref buffer) is not { } collection)
                 continue;
 
             var current = Placements(RecordPass.CurrentNodes(storage, key, ref buffer, format));
-            var original = Placements(RecordPass.OriginalNodes(storage, key, ref buffer, format));
+            var original = withOriginal ? Placements(RecordPass.OriginalNodes(storage, key, ref buffer, format)) : [];
             for (var i = 0; i < collection.Decals.Count; i++)
                 change(i, collection.Decals[i], i < current.Count ? current[i] : null, i < original.Count ? original[i] : null);
             RecordPass.Write(storage, serializer, key, collection);
         }
     }
 
-    /// <summary>The collection with every placement's scale at (0, 0) when the entry holds the old single number.</summary>
-    public static DecalCollectionData? ReadWithoutOldScale(UpgradeMemoryStorage storage, StorageKey key, ISerializer serializer, ref byte[] buffer)
+    /// <summary>The collection with the scale of each placement that holds the old single number at (0, 0).</summary>
+    public static DecalCollectionData? ReadWithoutOldScale(UpgradeMemoryStorage storage, StorageKey key, ISerializer serializer, DataFormat format, ref byte[] buffer)
     {
         var count = storage.Read(key, ref buffer);
-        return serializer.DeserializeSpecial(typeof(DecalCollectionData), buffer, 0, count, s_withoutOldScale, null) as DecalCollectionData;
+        if (serializer.DeserializeSpecial(typeof(DecalCollectionData), buffer, 0, count, s_withoutOldScale, null) is not DecalCollectionData collection)
+            return null;
+
+        var placements = Placements(RecordPass.CurrentNodes(storage, key, ref buffer, format));
+        for (var i = 0; i < collection.Decals.Count && i < placements.Count; i++)
+        {
+            if (!IsSingleNumberScale(placements[i]) && StoredScale(placements[i]) is { } axes)
+                collection.Decals[i].DecalScale = axes;
+        }
+
+        return collection;
     }
 
     /// <summary>The scale that a placement's node holds: two axes, or the old single number on both.</summary>

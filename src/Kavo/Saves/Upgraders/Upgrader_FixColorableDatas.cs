@@ -31,6 +31,7 @@ public sealed class Upgrader_FixColorableDatas : StorageUpgrader
     {
         var serializer = DatabaseSerializer.JsonSerializer;
         var buffer = new byte[4096];
+        var partsTablePaints = PartsTablePaints(storage, ref buffer);
         foreach (var key in RecordPass.Keys(storage, typeof(Indexes.Trucks)))
         {
             if (RecordPass.Read<TruckData>(storage, key, serializer, ref buffer) is not { } truck)
@@ -39,13 +40,15 @@ public sealed class Upgrader_FixColorableDatas : StorageUpgrader
             var root = RecordPass.OriginalNodes(storage, key, ref buffer, DataFormat.JSON);
             if (root.TryGetChildNode("Parts", out var parts) && parts.TryGetChildNodes(out var oldParts) && oldParts.Count > 0)
                 ApplyPaints(truck, ExtractPaints(oldParts));
+            else if (partsTablePaints.Count > 0)
+                ApplyPaints(truck, partsTablePaints);
             RecordPass.Write(storage, serializer, key, truck);
         }
 
         foreach (var key in RecordPass.Keys(storage, typeof(Indexes.Decals)))
         {
             // The single-number scale of these saves waits, in the stored entry, for the upgrade that makes it two axes.
-            if (DecalPass.ReadWithoutOldScale(storage, key, serializer, ref buffer) is not { } collection)
+            if (DecalPass.ReadWithoutOldScale(storage, key, serializer, DataFormat.JSON, ref buffer) is not { } collection)
                 continue;
 
             var root = RecordPass.OriginalNodes(storage, key, ref buffer, DataFormat.JSON);
@@ -55,6 +58,16 @@ public sealed class Upgrader_FixColorableDatas : StorageUpgrader
         }
     }
 
+    // A save from before parts moved into their trucks holds the old paint in the parts table, which this run has already emptied:
+    // without it, every part of such a save would lose its paint.
+    static Dictionary<long, PaintData?> PartsTablePaints(UpgradeMemoryStorage storage, ref byte[] buffer)
+    {
+        var oldParts = new List<DataNode>();
+        foreach (var key in storage.GetOriginalKeys().Where(key => key.Length > 0 && key[0] == Upgrader_MovePartsToTruck.OldPartsTable))
+            oldParts.Add(RecordPass.OriginalNodes(storage, key, ref buffer, DataFormat.JSON));
+        return ExtractPaints(oldParts);
+    }
+
     static void ApplyPaints(TruckData truck, Dictionary<long, PaintData?> paints)
     {
         foreach (var part in truck.Parts)
@@ -62,20 +75,9 @@ public sealed class Upgrader_FixColorableDatas : StorageUpgrader
             if (part is not IColorable colorable)
                 continue;
 
-            if (paints.GetValueOrDefault(part.PartID) is { } paint)
-            {
-                try
-                {
-                    colorable.ColorData = paint;
-                    continue;
-                }
-                catch (Exception e) when (!e.IsUnsafeException())
-                {
-                    Log.Error($"Failed to apply extracted paint data of type {paint.GetType()} to part {part.GetType()}.");
-                }
-            }
-
-            colorable.ColorData = colorable.CreateDefaultColorData();
+            var paint = paints.GetValueOrDefault(part.PartID);
+            if (!TrySet(colorable, paint, $"Failed to apply extracted paint data of type {paint?.GetType()} to part {part.GetType()}."))
+                colorable.ColorData = colorable.CreateDefaultColorData();
         }
     }
 
@@ -265,21 +267,26 @@ public sealed class Upgrader_FixColorableDatas : StorageUpgrader
         for (var i = 0; i < collection.Decals.Count && i < colors.Length; i++)
         {
             var placement = collection.Decals[i];
-            if (colors[i] is { } color)
-            {
-                color.Cutoff = placement.IsOrthographic ? OLD_DEFAULT_ORTHO_CUTOFF : OLD_DEFAULT_CUTOFF;
-                try
-                {
-                    placement.ColorData = color;
-                    continue;
-                }
-                catch (Exception e) when (!e.IsUnsafeException())
-                {
-                    Log.Warning($"Failed to apply an extracted decal colour: {e.Message}");
-                }
-            }
+            colors[i]?.Cutoff = placement.IsOrthographic ? OLD_DEFAULT_ORTHO_CUTOFF : OLD_DEFAULT_CUTOFF;
+            if (!TrySet(placement, colors[i], "Failed to apply an extracted decal colour."))
+                placement.ColorData = placement.CreateDefaultColorData();
+        }
+    }
 
-            placement.ColorData = placement.CreateDefaultColorData();
+    // A colour that its owner refuses leaves the owner to its default colour.
+    static bool TrySet(IColorable owner, IColorData? color, string failure)
+    {
+        if (color == null)
+            return false;
+        try
+        {
+            owner.ColorData = color;
+            return true;
+        }
+        catch (Exception e) when (!e.IsUnsafeException())
+        {
+            Log.Warning($"{failure} {e.Message}");
+            return false;
         }
     }
 }

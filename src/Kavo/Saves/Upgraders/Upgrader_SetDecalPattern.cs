@@ -9,7 +9,7 @@ public sealed class Upgrader_SetDecalPattern : StorageUpgrader
 
     // The old flag reads as the first two modes, no pattern and projected, which are what it meant: the read does the change.
     public override void UpgradeData(UpgradeMemoryStorage storage) =>
-        DecalPass.Run(storage, DatabaseSerializer.BinarySerializer, DataFormat.Binary, (index, placement, current, _) =>
+        DecalPass.Run(storage, DatabaseSerializer.BinarySerializer, DataFormat.Binary, withOriginal: false, (index, placement, current, _) =>
         {
             if (placement is DecalTextPlacement { fontID: 0 } text)
                 text.fontID = RetiredCatalogue.Font(OldDefaultFont);

@@ -8,14 +8,12 @@ public sealed class Upgrader_SetDecal_Defaults : StorageUpgrader
     public override int Version => 22;
 
     public override void UpgradeData(UpgradeMemoryStorage storage) =>
-        DecalPass.Run(storage, DatabaseSerializer.JsonSerializer, DataFormat.JSON, (_, placement, current, original) =>
+        DecalPass.Run(storage, DatabaseSerializer.JsonSerializer, DataFormat.JSON, withOriginal: true, (_, placement, current, original) =>
         {
             if (placement is DecalTextPlacement { fontID: 0 } text)
                 text.fontID = RetiredCatalogue.Font(OldDefaultFont);
 
             // A scale of two axes is kept as stored; the old single number, or none, gives both axes.
-            if (!DecalPass.IsSingleNumberScale(current) && DecalPass.StoredScale(current) is { } axes)
-                placement.DecalScale = axes;
             if (Maths.Approximately(new Vector3(placement.DecalScale.X, placement.DecalScale.Y, 0), Vector3.Zero))
             {
                 var single = DecalPass.IsSingleNumberScale(current) ? current : DecalPass.IsSingleNumberScale(original) ? original : null;
