@@ -30,7 +30,9 @@ for project in tests/*.Tests; do
     if [ "$name" = Kavo.Content.Tests ]; then
         # The longest project: its events run in a process of their own, beside the rest of it.
         job "$name.Events" "${limit[@]}" dotnet "$(binary "$name")" -noLogo -noColor -namespace "$name.Events*"
-        job "$name" "${limit[@]}" dotnet "$(binary "$name")" -noLogo -noColor -namespace- "$name.Events*"
+        job "$name" "${limit[@]}" dotnet "$(binary "$name")" -noLogo -noColor -namespace- "$name.Events*" -namespace- "$name.Backend*"
+        # The backend's client against a real server of its protocol, which the script installs, starts and stops around them.
+        job "$name.Backend" "${limit[@]}" tools/backend/server.sh run dotnet "$(binary "$name")" -noLogo -noColor -namespace "$name.Backend*"
     else
         job "$name" "${limit[@]}" dotnet "$(binary "$name")" -noLogo -noColor
     fi

@@ -20,6 +20,7 @@ public static class LocalServices
         services.Bind(() => new ZarvoFramework.Analytics(new AnalyticsPlatformService(), () => (DisplaySettings.NativeResolution.X, DisplaySettings.NativeResolution.Y)));
         services.Bind(() => AdvertPlatformFactory.Create().Result);
 
+        BackendSettings.Apply();
         var settings = new GameConfigurationSettings.Factory();
         services.Bind<IConfigSettingsFactory<ICrashReportConfiguration>>(settings);
         services.Bind<IConfigSettingsFactory<IBugReportConfiguration>>(settings);

@@ -10,7 +10,7 @@ namespace Kavo;
 /// </summary>
 public sealed class GameConfigurationSettings : ParseObject, ICrashReportConfiguration, IBugReportConfiguration
 {
-    public const string ClassName = "GameSettings";
+    public const string BackendClassName = "GameSettings";
 
     static Task<Response<GameConfigurationSettings>>? _cacheFetchTask;
 
@@ -24,8 +24,13 @@ public sealed class GameConfigurationSettings : ParseObject, ICrashReportConfigu
     string? IScreenRecordingReporterConfiguration.AppTokenAndroid => BugReportAppTokenAndroid;
     string? IScreenRecordingReporterConfiguration.AppTokenIOS => BugReportAppTokenIOS;
 
+    /// <summary>Registers the class with the backend client, and gives the embedded backend the settings the game ships: none of them set.</summary>
     [StartupHook(StartupStage.BeforeFirstScene)]
-    public static void RegisterOnParseInit() => RegisterSubclass<GameConfigurationSettings>(ClassName);
+    public static void RegisterOnParseInit()
+    {
+        RegisterSubclass<GameConfigurationSettings>(BackendClassName);
+        EmbeddedBackend.Ship(BackendClassName, new Dictionary<string, object?> { ["objectId"] = "shipped" });
+    }
 
     /// <summary>A fetch under way or one that succeeded is shared; a failed or faulted one is tried again on the next call.</summary>
     public static Task<Response<GameConfigurationSettings>> FetchSettingsAsync()
@@ -48,13 +53,9 @@ public sealed class GameConfigurationSettings : ParseObject, ICrashReportConfigu
             await ParseUtil.WaitForParseInitialization();
             return await new ParseQuery<GameConfigurationSettings>().FirstAsync();
         }
-        catch (Exception exception)
+        catch (Exception exception) when (!exception.IsUnsafeException())
         {
-            // A copy of the game without a backend says so once a fetch, quietly: it is not a fault.
-            if (exception is BackendNotConfiguredException)
-                Log.Info("Failure while fetching game configuration settings: " + exception.Message);
-            else
-                Log.Error("Failure while fetching game configuration settings: " + exception.Message);
+            Log.Error("Failure while fetching game configuration settings: " + exception.Message);
             return exception;
         }
     }

@@ -1,3 +1,4 @@
+using RevavUvize.Parse;
 using ZarvoFramework.Reporting.Crashes;
 
 namespace Kavo.Tests.RemoteSettings;
@@ -5,20 +6,23 @@ namespace Kavo.Tests.RemoteSettings;
 public class GameConfigurationSettingsTests
 {
     [Fact]
-    public void WithoutABackendTheFetchFailsAtOnceAndIsTriedAgainNextTime()
+    public void WithoutAServerTheSettingsComeFromWhatTheGameShipsOnceTheClientHasStarted()
     {
         using var host = new TestHost();
         var first = GameConfigurationSettings.FetchSettingsAsync();
-        Assert.True(first.IsCompletedSuccessfully);
-        Assert.False(first.Result.Success);
-        Assert.IsType<RevavUvize.Parse.BackendNotConfiguredException>(first.Result.Exception);
+        host.Step(3);
+        Assert.False(first.IsCompleted);
 
-        var again = GameConfigurationSettings.FetchSettingsAsync();
-        Assert.NotSame(first, again);
+        ParseUtil.InitializeParse();
+        var settings = host.Run(first);
+        Assert.True(settings.Success);
+        Assert.Same(first, GameConfigurationSettings.FetchSettingsAsync());
+        Assert.Null(settings.Value.CrashReportDSN);
 
         IConfigSettingsFactory<ICrashReportConfiguration> factory = new GameConfigurationSettings.Factory();
-        Assert.False(host.Run(factory.FetchSettingsAsync()).Success);
-        Assert.DoesNotContain("secret", new GameConfigurationSettings().ToString());
-        Assert.Contains("CrashReportDSN not set", new GameConfigurationSettings().ToString());
+        var crash = host.Run(factory.FetchSettingsAsync());
+        Assert.Same(settings.Value, crash.Value);
+        Assert.Null(crash.Value.DebugDSN);
+        Assert.Contains("CrashReportDSN not set", settings.Value.ToString());
     }
 }

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using ZarvoFramework.Networking;
+using RevavUvize.Parse;
 
 namespace Kavo.LoginRewards;
 
@@ -11,10 +11,10 @@ public static class LoginRewardsUtil
     public static async Task<Response<Moment>> GetServerTimeAsync()
     {
         var asked = Stopwatch.GetTimestamp();
-        var answer = await NetworkTime.GetTimeFromNetworkAsync(CancellationToken.None);
-        if (!answer.TryGetValue(out var clock))
+        var answer = await ParseUtil.GetServerTimeAsync();
+        if (!answer.TryGetValue(out var serverTime))
             return answer.Typeless;
 
-        return new Moment(clock.GetUtcNow(), DateTime.UtcNow).Add(-Stopwatch.GetElapsedTime(asked) / 2);
+        return new Moment(serverTime.UtcDateTime, DateTime.UtcNow).Add(-Stopwatch.GetElapsedTime(asked) / 2);
     }
 }
