@@ -1,6 +1,9 @@
 namespace Kavo.Desktop;
 
-/// <summary>Opens the window and plays until it is closed. A "kavo://event/..." argument opens that event once the game has started.</summary>
+/// <summary>
+/// Opens the window and plays until it is closed. A "kavo://event/..." argument opens that event once the game has started; a
+/// "kavogamedb://" argument, with the developer tools, offers to play on the database that it names.
+/// </summary>
 static class Program
 {
     static int Main(string[] arguments)
@@ -14,7 +17,8 @@ static class Program
                 DataFolder = PlayerFolders.Data,
                 CacheFolder = PlayerFolders.Cache,
                 DebugTools = arguments.Contains(Application.DebugToolsSwitch, StringComparer.Ordinal),
-                LaunchUrl = arguments.FirstOrDefault(argument => argument.StartsWith(DeepLink.Scheme, StringComparison.OrdinalIgnoreCase)) ?? "",
+                LaunchUrl = arguments.FirstOrDefault(argument => argument.StartsWith(DeepLink.Scheme, StringComparison.OrdinalIgnoreCase)
+                    || argument.StartsWith(GameDatabase.ImportScheme, StringComparison.OrdinalIgnoreCase)) ?? "",
             });
             game.RunUntilQuit();
             return 0;

@@ -24,6 +24,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
     // The mixer is used until the game ends.
     static ResourceHandle<AudioMixer>? s_mixer;
     static string? s_linkedEventKey;
+    static string? s_databaseLink;
 
     ILoadingScreen? m_loadingScreen;
     StartUpProgress m_startUp = new();
@@ -153,22 +154,39 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
             s_linkedEventKey = null;
             OpenLinkedEvent(garage, key).WrapErrors();
         }
+
+        if (previousGameMode == null && s_databaseLink is { } database)
+        {
+            s_databaseLink = null;
+            ImportLinkedDatabase(currentGameMode, database).WrapErrors();
+        }
     }
 
     /// <summary>
-    /// The desktop starts from a link given as an argument, and there is nothing to subscribe to later. A link only ever names an
-    /// event to open once the garage is up; it never reaches the save.
+    /// The desktop starts from a link given as an argument, and there is nothing to subscribe to later. An event link names an
+    /// event to open once the garage is up. A database link, for developers, offers to play on the save it names, once the first
+    /// mode is up; the import asks before it touches the save.
     /// </summary>
     static Task RegisterDeepLink()
     {
         var link = Application.LaunchUrl;
         if (link.Length == 0)
             return Task.CompletedTask;
-        if (DeepLink.TryParseEventKey(link, out var key))
+        if (link.StartsWith(GameDatabase.ImportScheme, StringComparison.OrdinalIgnoreCase))
+            s_databaseLink = link;
+        else if (DeepLink.TryParseEventKey(link, out var key))
             s_linkedEventKey = key;
         else
             ZarvoLog.LogWarning("The launch link was ignored: it names no event.");
         return Task.CompletedTask;
+    }
+
+    static async Task ImportLinkedDatabase(IGameMode first, string link)
+    {
+        // The garage may ask its questions first; the import's own question waits until they are answered.
+        await Wait.Until(() => GameModeMachine.Mode != first || Phase.Current is GarageEntry || first is not GameModeGarageBase);
+        if (GameModeMachine.Mode == first)
+            await GameDatabase.OnDeepLinkReceived(link);
     }
 
     static async Task OpenLinkedEvent(GameModeGarage garage, string key)

@@ -26,6 +26,8 @@ public static class AsyncUtil
 
     public static void SetFramerateBasedYielding(bool enabled) => s_debugDoNotYield = !enabled;
 
+    public static bool IsFramerateBasedYielding => !s_debugDoNotYield;
+
     [ResetHook]
     static void Reset()
     {

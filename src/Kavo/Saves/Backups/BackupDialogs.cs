@@ -28,7 +28,7 @@ public static class BackupDialogs
         (DefaultConfirm, DefaultInform, DefaultAskAboutDamagedSave, DefaultAskAboutNewerSave);
 
     // The questions whose yes throws something away for good: they start on the denial, so a stray second Enter or A keeps it.
-    static readonly HashSet<string> s_questionsOfLoss = ["popup_delete_remote", "popup_create_new_save", "remote_save_restore_confirm"];
+    static readonly HashSet<string> s_questionsOfLoss = ["popup_delete_remote", "popup_create_new_save", "remote_save_restore_confirm", "database_import_confirm"];
 
     static Task<ConfirmDialogResult> DefaultConfirm(LanguageKey message, LanguageKey confirmKey, LanguageKey denyKey, CancellationToken token) =>
         DialogUtil.ShowConfirmationDialogAndAwaitResult(message, confirmKey, denyKey,

@@ -1,0 +1,45 @@
+using System.IO;
+using System.Text;
+using Kavo.DatabaseUpgraders;
+
+namespace Kavo.Tests.Saves.OldSaves;
+
+public sealed class FailedUpgradeTests : SaveFolder
+{
+    /// <summary>An upgrader that fails stops the whole run: not one file of the save changes, and the version stays the old one.</summary>
+    [Fact]
+    public void AThrowingUpgraderLeavesTheSaveAsItWasAndTheLoadReportsItAsDamage()
+    {
+        var records = OldSave.Write(14);
+        records[StorageUtility.MetaStorageKey] = new StorageUtility.Meta { CurrentDbVersion = 12 }.ToBytes();
+        records[Database.KeyOf(typeof(Indexes.Trucks), 2)] = Encoding.UTF8.GetBytes("{\"$type\":\"0|Kavo.TruckData\",\"Parts\":");
+        var storage = OpenStorage();
+        storage.Restore(records);
+        storage.Save();
+        var files = Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllBytes);
+
+        var failure = Assert.Throws<StorageUpgradeException>(() => m_host.Run(GameDatabase.LoadInternal(OpenStorage(), backupBeforeUpgrading: true)));
+
+        // At start-up the player is asked what to do with the save, which is still as it was while the question is open.
+        var asked = 0;
+        BackupDialogs.AskAboutDamagedSave = () =>
+        {
+            asked++;
+            Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+            throw new OperationCanceledException("The game ended during the question.");
+        };
+        var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), Path.Combine(m_root, "saves"));
+        Context.Current.Bind<IRemoteStorage>(backups);
+        Assert.Throws<OperationCanceledException>(() => m_host.Run(GameDatabase.Load(OpenStorage(), backupBeforeUpgrading: true, backups)));
+        Assert.Equal(1, asked);
+        m_host.TakeErrors();
+        backups.Dispose();
+
+        Assert.Equal("Failed to execute storage upgrader 13 of type Kavo.DatabaseUpgraders.Upgrader_ChassisUpdate.", failure.Message);
+        Assert.True(GameDatabase.IsDeserializationException(failure), "the player is asked what to do with a damaged save");
+        Assert.Equal(files.Keys.Order(), Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories).Order());
+        Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+        Assert.Equal(12, StorageUtility.GetMetaData(OpenStorage()).CurrentDbVersion);
+        Assert.DoesNotContain(m_host.Logged, entry => entry.Message.Contains(nameof(Upgrader_FixColorableDatas), StringComparison.Ordinal));
+    }
+}
