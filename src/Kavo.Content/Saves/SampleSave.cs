@@ -3,8 +3,8 @@ namespace Kavo.Content.Saves;
 /// <summary>A saved game to start from, for tests and workbench stages.</summary>
 public static class SampleSave
 {
-    /// <summary>Opens a new save past the tutorial, with starter trucks, and binds it and its storage. It lives in memory unless given one.</summary>
-    public static async Task<GameDatabase> Open(int trucks = 1, long cash = 100_000, IStorage? storage = null)
+    /// <summary>Opens a new save past the tutorial, with starter trucks and any crates by kind, and binds it and its storage. It lives in memory unless given one.</summary>
+    public static async Task<GameDatabase> Open(int trucks = 1, long cash = 100_000, IStorage? storage = null, IReadOnlyDictionary<int, int>? crates = null)
     {
         var database = await Reopen(storage ?? new MemoryStorage());
         database.Profile.StartedTutorial = database.Profile.CompletedTutorial = true;
@@ -18,6 +18,8 @@ public static class SampleSave
             database.SaveNewTruck(truck);
         }
 
+        foreach (var (crate, count) in crates ?? new Dictionary<int, int>())
+            database.Profile.GetData().First().CrateCounts[crate] = count;
         database.SaveProfile();
         return database;
     }

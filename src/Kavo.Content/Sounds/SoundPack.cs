@@ -29,6 +29,7 @@ sealed class SoundPack : IContentPack
         new("Upgrade", _ => SignalSounds.Upgrade()),
         new("CashTicker", _ => SignalSounds.CashTicker()),
         new("StandardWin", _ => SignalSounds.Fanfare()),
+        new("MysteryBoxSmash", _ => WorldSounds.Crash(2), Bus: UIBus, Interval: 0.05f),
         new("TrophyImpact", _ => SignalSounds.TrophyImpact()),
         new("BonusTimeStarted", _ => SignalSounds.Chime(0.08f, 7f, 11f, 14f, 19f)),
         new("light", _ => SignalSounds.Light()),

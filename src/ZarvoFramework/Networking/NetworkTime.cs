@@ -43,7 +43,7 @@ public static class NetworkTime
     {
         var servers = WebServers;
         if (servers.Count == 0)
-            return Response.CheckCancelled(token, out var early) ? early : new TimeResolutionResult(DateTime.UtcNow, TimeResolutionResult.SystemTicksSinceStartup);
+            return Response.CheckCancelled(token, out var early) ? early : new TimeResolutionResult(ServerClock.UtcNow, TimeResolutionResult.SystemTicksSinceStartup);
 
         while (!token.IsCancellationRequested && !IsReachable())
             await Task.Delay(500, token).ContinueWith(_ => { }, TaskScheduler.Default);

@@ -38,11 +38,12 @@ sealed class RunningGame : IDisposable
     }
 
     /// <summary>Quits, puts a saved game past the tutorial and the terms into the player folder, and starts again on it.</summary>
-    public void StartOnSampleSave()
+    /// <param name="crates">How many crates of each kind, by catalogue id, the save holds.</param>
+    public void StartOnSampleSave(IReadOnlyDictionary<int, int>? crates = null)
     {
         Host.Dispose();
         using (var seeding = new EngineHost(m_options with { Clock = new VirtualClock(m_framesPerSecond) }))
-            Benchmarks.GarageBenchmark.Seed(seeding, m_options.DataFolder!);
+            Benchmarks.GarageBenchmark.Seed(seeding, m_options.DataFolder!, crates: crates);
         Start();
     }
 

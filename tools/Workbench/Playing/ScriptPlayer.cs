@@ -13,7 +13,8 @@ namespace Workbench.Playing;
 /// show one of the player's photos where a camera sees it. 'note NAME LABEL' keeps the amount that the label of that name
 /// shows, such as a price that changes from run to run; in later words {NAME + 400 - OTHER} stands for the sum, written
 /// with commas between the thousands as the game writes money. A line 'launch --debug-tools' starts the game, from the first
-/// step on, as a player's start with the developer tools' switch.
+/// step on, as a player's start with the developer tools' switch. 'sample-save crates 1=2 2=1' starts on the sample save holding
+/// those crates by kind; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC date and time.
 /// </summary>
 /// <remarks><paramref name="afterStep"/> is called whenever a step is done.</remarks>
 sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action? afterStep = null)
@@ -155,7 +156,9 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["launch", Application.DebugToolsSwitch] => () => { }
             ,
             ["restart"] => game.Restart,
-            ["sample-save"] => game.StartOnSampleSave,
+            ["sample-save"] => () => game.StartOnSampleSave(),
+            ["sample-save", "crates", .. var counts] => () => game.StartOnSampleSave(Crates(counts)),
+            ["server-time", var when] => () => ZarvoFramework.Networking.ServerClock.Offset = ServerOffset(when),
             ["include", var other] => () => Play(Path.Combine(folder, other)),
             ["drawn", .. var rest] => game.Draws ? () => Run(rest, folder) : () => { }
             ,
@@ -163,6 +166,15 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
         };
         step();
     }
+
+    /// <summary>Hours from now, or a UTC date and time such as 2030-03-01T10:00:00Z.</summary>
+    static TimeSpan ServerOffset(string when) => float.TryParse(when, NumberStyles.Float, CultureInfo.InvariantCulture, out var hours)
+        ? TimeSpan.FromHours(hours)
+        : DateTime.Parse(when, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal) - DateTime.UtcNow;
+
+    /// <summary>"1=2 2=1": two crates of kind 1 and one of kind 2.</summary>
+    static Dictionary<int, int> Crates(string[] counts) => counts.Select(pair => pair.Split('='))
+        .ToDictionary(pair => int.Parse(pair[0], CultureInfo.InvariantCulture), pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
 
     // Reading the screen walks every object, so it is done ten times a second rather than every frame.
     void Await(Func<bool> condition, float seconds)

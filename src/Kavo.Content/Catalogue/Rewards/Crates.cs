@@ -1,6 +1,6 @@
 namespace Kavo.Content.Catalogue.Rewards;
 
-/// <summary>The mystery crate, and the cash that it can hold at each career level.</summary>
+/// <summary>The mystery crates, and the cash that they can hold at each career level.</summary>
 sealed class Crates : ICatalogueSection
 {
     static readonly int[] s_smallestCashByLevel = [250, 400, 700, 1200, 2000, 3500];
@@ -13,6 +13,16 @@ sealed class Crates : ICatalogueSection
         new CrateInfo
         {
             Id = 1, Key = "crate_standard", NameKey = "crate_standard", IconName = "Crate", AlwaysVisible = true,
+            Generator = new("Kavo.MysteryBox.RewardGenerator"),
+        },
+        new CrateInfo
+        {
+            Id = 2, Key = "crate_sponsor", NameKey = "crate_sponsor", IconName = "CrateSponsor",
+            Generator = new("Kavo.MysteryBox.RewardGenerator"),
+        },
+        new CrateInfo
+        {
+            Id = 3, Key = "crate_champion", NameKey = "crate_champion", IconName = "CrateChampion",
             Generator = new("Kavo.MysteryBox.RewardGenerator"),
         },
         .. s_smallestCashByLevel.Select(Offering),

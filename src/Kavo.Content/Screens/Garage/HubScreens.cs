@@ -41,11 +41,11 @@ static class HubScreens
     {
         ui.availableBoxes = Figure("3", Theme.CaptionSize).Centered();
         ui.mysteryBoxNotificationArea = Area(Plate(Plates.Disc, Theme.Accent).Fill(), ui.availableBoxes.Fill()).Named("Crates Ready").Size(44);
-        ui.mysteryBox = IconButton(Icons.Crate, IconSize);
+        ui.mysteryBox = IconButton(Icons.Crate, IconSize).Named("Mystery Crates");
         ui.mysteryBox.Holding(ui.mysteryBoxNotificationArea.At(Alignment.TopRight, -12, -12));
         ui.whatsNew = Button("", Icons.Star).Height(IconSize).MinWidth(200);
         ui.whatsNewText = ui.whatsNew.FirstLabel.Says("What's new!");
-        ui.loginRewards = IconButton(Icons.Gift, IconSize);
+        ui.loginRewards = IconButton(Icons.Gift, IconSize).Named("Daily Rewards");
         ui.leaderboards = IconButton(Icons.Podium, IconSize);
         ui.achievements = IconButton(Icons.Medal, IconSize);
         ui.options = IconButton(Icons.Settings, IconSize).Shortcut(ActionableType.Options);

@@ -27,15 +27,21 @@ public sealed partial class GameModeGarage
             truck.GeneratePreviewImage(vehicle.SceneObject, PreviewIconSize, upscale: true);
 
         var entry = new GarageEntry(this, truckInventory, firstEntry, this);
-        entry.OnPhaseHiding += (_, _) =>
+        entry.OnPhaseHiding += (_, next) =>
         {
             ShowMenuButtons(GarageMenu.None, hideDisabled: true, storeState: false);
             FrameTruckBesideHub(false);
+            if (next.Phase is Phase child)
+                FollowHubRewards(entry, child);
         };
-        entry.OnResumeFromChildPhaseEnd += (_, _) =>
+        WatchHubCrates(entry);
+        entry.OnResumeFromChildPhaseEnd += (_, child) =>
         {
             ResetPreviousMenuState();
             FrameTruckBesideHub(true);
+            // A truck won among the daily rewards may have been named on the way back.
+            if (child.Phase is LoginRewardsPhase)
+                RefreshTruckStats(profile.Trucks.Selected, true, true, true);
         };
         FrameTruckBesideHub(true);
         RefreshTruckStats(profile.Trucks.Selected, true, true, true);

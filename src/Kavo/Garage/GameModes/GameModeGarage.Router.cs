@@ -148,6 +148,8 @@ public sealed partial class GameModeGarage
             OpenGallery();
         else if (ReferenceEquals(data, GarageEntry.Carwash))
             OpenCarwashPhase(profile.Trucks.Selected);
+        else if (data is MysteryBoxes.DecalContextAction won)
+            PlaceWonDecal(won);
         else
             ZarvoLog.LogWarning("[GameModeGarage] Unhandled GarageEntry end data: " + (data?.GetType().Name ?? "null"));
     }

@@ -35,7 +35,10 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
 
     public override async Task Load(IProgressTracker progress)
     {
+        var rewardsCheck = StartLoginRewardsCheck();
         await base.Load(progress);
+        if (rewardsCheck != null)
+            m_showLoginRewardsOnOpen = await rewardsCheck;
         if (garage != null && Context.Current.GetOrDefault<IScreenshots>() is { } screenshots)
         {
             try
@@ -73,7 +76,10 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
         else if (database.GeneralSettings.CurrentLanguage == SystemLanguage.Unknown)
             OpenLanguageSelect(database.GeneralSettings);
         else
+        {
             OpenGarageEntry(firstEntry: true);
+            OpenLoginRewardsIfClaimable();
+        }
         m_modeOpenData = null;
     }
 
@@ -110,9 +116,6 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
         else if (Phase.GetActivePhase() is CareerUpgradePrompt prompt)
             prompt.RepairTruck();
     }
-
-
-    protected override void OnData(IPhase sender, object data) { }
 
     static bool IsEventMode(Type? type)
     {

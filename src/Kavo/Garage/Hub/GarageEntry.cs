@@ -1,3 +1,4 @@
+using Kavo.Phases;
 using RevavUvize.UserInterface.Dialogs;
 
 namespace Kavo;
@@ -34,7 +35,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
         topBar = new TopBarIconMenu(profile.TotalMysteryBoxes, this);
         topBar.SetActive(true);
         topBar.EnableMysteryBox(hasTruck);
-        topBar.SetLoginRewardsState(TopBarIconMenu.LoginRewardsState.Unavailable);
+        SetLoginRewardsState();
 
         mainMenu = new MainMenu(this, hasTruck);
         CreateSwapArrows();
@@ -75,12 +76,15 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     public void RepairTruck() => EndIfActive(Repair);
     public void CarwashTruck() => EndIfActive(Carwash);
 
-    public void OpenMysteryBox() { }
     public void OpenOptions() => listener.OnOptionsSelected();
     public void OpenLeaderboards() => listener.OnLeaderboardsSelected();
     public void OpenAchievements() => listener.OnAchievementsSelected();
     public void OpenWhatsNew() => ShowWhatsNew(disableCloseFirstCycle: false);
-    public void OpenLoginRewards() { }
+    public void OpenLoginRewards()
+    {
+        if (DebugVerifyPhaseIsActive())
+            OpenLoginRewardsChildPhase();
+    }
 
     /// <summary>While the camera flies back to the truck, the truck list waits.</summary>
     public void EnableArrows(bool enabled)
@@ -97,7 +101,13 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     {
         if (!Platform.Current.CanQuitInGame || QUI.IsShowing)
             return;
-        if (!IsActivePhase || mainMenu.IsBlocked)
+        if (!IsActivePhase)
+        {
+            if (GetActivePhase() is { } active && active.GetType() == typeof(LoginRewardsPhase) && active.Owner == this)
+                active.Prune();
+            return;
+        }
+        if (mainMenu.IsBlocked)
             return;
 
         mainMenu.SetActive(false);
@@ -132,7 +142,6 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
             if (!listener.CanOpen(entry))
                 button.SceneObject.SetActive(false);
         }
-        topBar.UI.MysteryBox.SceneObject.SetActive(false);
         topBar.UI.WhatsNew.SceneObject.SetActive(false);
     }
 

@@ -1,0 +1,133 @@
+using Engine.Animation;
+using Kavo.Content.Screens.Events;
+using Kavo.Content.Screens.Kit;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.Screens.Rewards;
+
+/// <summary>
+/// The mystery crates: a carousel of the crates held with the open button under it, and the nine crates to smash, tinted by
+/// the rarity of what each held, with the prize area the winners fly to.
+/// </summary>
+static class MysteryBoxScreens
+{
+    const float CellSize = 250, CrateSmashSeconds = 0.35f;
+
+    /// <summary>Common, uncommon, rare, ultra rare, legendary.</summary>
+    static readonly Color[] s_tiers = [Color.Hex(0xB8BCC6), Color.Hex(0x5BD06A), Color.Hex(0x4FA3FF), Color.Hex(0xB76CFF), Color.Hex(0xFFC21A)];
+
+    public static SceneObject Details() => Screen<MysteryBoxDetailsMenuUI>(ui =>
+    {
+        ui.backButton = BackButton();
+        ui.leftButton = RoundButton(Icons.Left, 110).Named("Left").Unfocusable();
+        ui.rightButton = RoundButton(Icons.Right, 110).Named("Right").Unfocusable();
+        ui.scroll = SnapRow(new Vector2(750, 640));
+        ui.list = ui.scroll.content;
+        ui.m_adPanel = Adverts.AdvertScreens.RewardPanel(700).Named("OpenCrate");
+        ui.contextMessage = Caption("mysterybox_context").Says("Watch a sponsor to open one more.").Centered().Width(900);
+        ui.emptyMessage = Body("mysterybox_no_crates_left").Says("You have no crates left. Win events to earn more.").Centered().Width(1000);
+        return Layer(
+            Backdrop(),
+            Column(8, Title("mysterybox_title").Says("Mystery crates"), Caption("mysterybox_subtitle").Says("Open a crate and pick one of nine: three of a kind wins.").Width(1400))
+                .At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
+            ui.scroll.Width(2200).At(Alignment.Center, 0, 60),
+            ui.leftButton.At(Alignment.Left, 240, 60), ui.rightButton.At(Alignment.Right, 240, 60),
+            ui.emptyMessage.At(Alignment.Center, 0, 60),
+            ui.contextMessage.At(Alignment.Bottom, 0, Theme.Edge + 280),
+            Area(ui.m_adPanel.Fill()).Named("OpenArea").Size(700, 150).At(Alignment.Bottom, 0, Theme.Edge),
+            ui.backButton.AtEdge(Alignment.BottomLeft));
+    });
+
+    public static SceneObject CrateItem() => Item<CrateMenuListItemUI>(ui =>
+    {
+        ui.icon = Picture(Icons.Colored(Icons.Crate, Theme.AccentBright, "CrateSample")).Named("Icon").Size(340);
+        ui.label = Heading("crate_standard").Says("Mystery Crate").Centered();
+        ui.crateCount = Figure("3", Theme.HeadingSize).Colored(Theme.Ink).Named("Count");
+        ui.countRect = Area(Plate(Plates.Disc, Theme.Accent).Fill(), ui.crateCount.At(Alignment.Center)).Named("CountBadge").Size(110);
+        return Area(
+            Plate(Plates.Panel, Theme.Raised).Graded(Color.White.Shaded(0.75f), Color.White).Fill(new Padding(30, 30, 20, 20)),
+            Plate(Plates.Disc, Theme.Accent.WithAlpha(0.12f)).Size(440).At(Alignment.Top, 0, 60),
+            ui.icon.At(Alignment.Top, 0, 110),
+            ui.countRect.At(Alignment.TopRight, 90, 70),
+            ui.label.Width(640).At(Alignment.Bottom, 0, 70)).Named("Crate").Size(750, 640);
+    });
+
+    public static SceneObject Pick() => Screen<MysteryBoxMenuUI>(ui =>
+    {
+        ui.tierColours = s_tiers;
+        ui.title = Title("mysterybox_pick_a_crate").Says("Pick a crate");
+        ui.topDescriptor = Heading("mysterybox_won_prize").Says("You won a decal!").Centered().Width(800);
+        ui.bottomDescriptor = Caption("mysterybox_check_upgrades").Says("Find it among your decals.").Centered().Width(800);
+        ui.topDescriptorMoney = Heading("mysterybox_won_cash").Says("You won cash!").Centered().Width(800);
+        ui.prizeMoney = Figure("$1,500", Theme.TitleSize).Colored(Theme.Cash).Named("PrizeMoney").Centered().Width(800);
+        ui.partTarget = Area().Named("PartTarget").Size(CellSize);
+        ui.moneyTarget = Area().Named("MoneyTarget").Size(CellSize);
+        ui.partRarityPanel = Plate(Plates.Panel, Color.White.WithAlpha(0.2f)).Named("PartRarity").Size(520);
+        ui.moneyRarityPanel = Plate(Plates.Panel, Color.White.WithAlpha(0.2f)).Named("MoneyRarity").Size(520);
+        ui.partGroup = Area(ui.partRarityPanel.At(Alignment.Top, 0, 0), ui.partTarget.At(Alignment.Top, 0, 135),
+            Column(8, ui.topDescriptor, ui.bottomDescriptor).Centered().At(Alignment.Top, 0, 560)).Named("PartPrize").Size(820, 760).Ensure<CanvasGroup>();
+        ui.moneyGroup = Area(ui.moneyRarityPanel.At(Alignment.Top, 0, 0), ui.moneyTarget.At(Alignment.Top, 0, 135),
+            Column(8, ui.topDescriptorMoney, ui.prizeMoney).Centered().At(Alignment.Top, 0, 560)).Named("MoneyPrize").Size(820, 760).Ensure<CanvasGroup>();
+        ui.grid = Grid(new Vector2(CellSize + 20, CellSize + 20), 3,
+            [.. Enumerable.Range(0, 9).Select(i => (Component?)Area().Named($"Slot{i}").Size(CellSize + 20))]);
+        ui.grid.Named("Crates");
+        ui.gridGroup = ui.grid.Ensure<CanvasGroup>();
+        ui.holder = Area().Named("Holder").Fill();
+        ui.backButton = BackButton();
+        ui.nextCrateButton = Button("mysterybox_next_crate", Icons.Crate).Named("NextCrate").Says("Next crate");
+        ui.actionButton = MainButton("mysterybox_lets_go", Icons.Decal, focusedFirst: false).Named("PlaceDecal").Says("Let's go");
+        return Layer(
+            Backdrop(),
+            Column(8, ui.title, Caption("mysterybox_pick_hint").Says("Smash crates until one prize shows three times.").Width(1100))
+                .At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
+            ui.grid.At(Alignment.Center, -420, -20),
+            ui.partGroup.At(Alignment.Center, 560, -20), ui.moneyGroup.At(Alignment.Center, 560, -20),
+            ui.holder,
+            ui.backButton.AtEdge(Alignment.BottomLeft),
+            Row(24, ui.nextCrateButton, ui.actionButton).AtEdge(Alignment.BottomRight));
+    });
+
+    public static SceneObject Crate() => Item<MysteryBoxCrateUI>(ui =>
+    {
+        var lid = Plate(null, Color.Hex(0x8A5A2B)).Named("Lid").Dock(Alignment.Top, 46, new Padding(18, 18, 22, 0));
+        var box = Area(
+            Plate(Plates.Panel, Color.Hex(0xA86F37)).Fill(new Padding(18, 18, 30, 18)),
+            Plate(null, Color.Hex(0x6E4420)).Named("Band").Height(26).At(Alignment.Center, 0, 0).Width(CellSize - 36),
+            Icon(Icons.Help, 110, Color.Hex(0xFFE3B0)).At(Alignment.Center, 0, 0),
+            lid).Named("Box");
+        ui.button = Control<ButtonExtended>(box, Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named("Crate").Size(CellSize);
+        var root = ui.button;
+        var animator = ui.button.SceneObject.AddComponent<Animator>();
+        ui.animator = animator;
+        var path = FinalScreens.PathOf(ui.button.SceneObject, box);
+        animator.Controller = new AnimatorController(new AnimatorLayer
+        {
+            new AnimatorState("Idle"),
+            new AnimatorState("Smash", new AnimationClip(CrateSmashSeconds)
+                .Set(path, AnimatedProperty.Scale, (0, Vector3.One), (0.1f, new Vector3(1.15f, 0.85f, 1), Ease.OutQuad), (CrateSmashSeconds, Vector3.Zero, Ease.InBack))),
+            new AnimatorState("Gone", new AnimationClip(0).Set(path, AnimatedProperty.Scale, (0, Vector3.Zero))),
+            new AnimatorTransition(null, "Smash").On("Smash"),
+            new AnimatorTransition("Smash", "Gone").After(),
+        });
+        return root.Size(CellSize);
+    });
+
+    public static SceneObject RewardItem() => Item<MysteryBoxRewardItemUI>(ui =>
+    {
+        ui.image = Picture().Named("CashIcon").Size(110);
+        ui.image.Enabled = false;
+        ui.rawImage = New<RawImage>("DecalPicture").Size(150);
+        ui.rawImage.Enabled = false;
+        ui.text = Strong().Says("$1,500").Colored(Theme.Cash).Centered().Width(CellSize);
+        ui.spinner = Spinner(64).SceneObject;
+        ui.displayPanel = Area(ui.image.At(Alignment.Center, 0, 20), ui.rawImage.At(Alignment.Center, 0, 10), ui.spinner.GetComponent<RectTransform>()!.At(Alignment.Center),
+            ui.text.At(Alignment.Bottom, 0, 26)).Named("Display").Size(CellSize + 40);
+        return ui.displayPanel;
+    });
+
+    public static SceneObject Rarity() => Item<RarityPanelUI>(ui =>
+    {
+        ui.background = Plate(Plates.Panel, Color.White.WithAlpha(0.2f)).Named("Rarity").Size(CellSize + 20);
+        return ui.background;
+    });
+}
