@@ -3,8 +3,8 @@ namespace Kavo.Content.Saves;
 /// <summary>A saved game to start from, for tests and workbench stages.</summary>
 public static class SampleSave
 {
-    /// <summary>Opens a new save past the tutorial, with starter trucks and any crates by kind, and binds it and its storage. It lives in memory unless given one.</summary>
-    public static async Task<GameDatabase> Open(int trucks = 1, long cash = 100_000, IStorage? storage = null, IReadOnlyDictionary<int, int>? crates = null)
+    /// <summary>Opens a new save past the tutorial, with starter trucks, any crates by kind and, if asked, every decal, and binds it and its storage. It lives in memory unless given one.</summary>
+    public static async Task<GameDatabase> Open(int trucks = 1, long cash = 100_000, IStorage? storage = null, IReadOnlyDictionary<int, int>? crates = null, bool allDecals = false)
     {
         var database = await Reopen(storage ?? new MemoryStorage());
         database.Profile.StartedTutorial = database.Profile.CompletedTutorial = true;
@@ -20,6 +20,8 @@ public static class SampleSave
 
         foreach (var (crate, count) in crates ?? new Dictionary<int, int>())
             database.Profile.GetData().First().CrateCounts[crate] = count;
+        foreach (var decal in allDecals ? Infos.ByType<DecalInfo>().Where(decal => !decal.IsCustomizableDecal) : [])
+            database.Profile.AddDecal(new DecalData(decal));
         database.SaveProfile();
         return database;
     }

@@ -154,9 +154,9 @@ sealed class GarageBenchmark : IBenchmark
     }
 
     /// <summary>A saved game in English with one starter truck (or more), past the tutorial and the terms, in the host's player folder.</summary>
-    public static void Seed(EngineHost host, string folder, int trucks = 1, IReadOnlyDictionary<int, int>? crates = null)
+    public static void Seed(EngineHost host, string folder, int trucks = 1, IReadOnlyDictionary<int, int>? crates = null, bool allDecals = false)
     {
-        var database = host.Run(SampleSave.Open(trucks: trucks, storage: Platform.Current.GetLocalStorage(), crates: crates));
+        var database = host.Run(SampleSave.Open(trucks: trucks, storage: Platform.Current.GetLocalStorage(), crates: crates, allDecals: allDecals));
         database.GeneralSettings.CurrentLanguage = SystemLanguage.English;
         database.SaveGeneralSettings();
         database.Close();

@@ -39,11 +39,12 @@ sealed class RunningGame : IDisposable
 
     /// <summary>Quits, puts a saved game past the tutorial and the terms into the player folder, and starts again on it.</summary>
     /// <param name="crates">How many crates of each kind, by catalogue id, the save holds.</param>
-    public void StartOnSampleSave(IReadOnlyDictionary<int, int>? crates = null)
+    /// <param name="allDecals">Whether the save owns every decal, so that crates hold only cash.</param>
+    public void StartOnSampleSave(IReadOnlyDictionary<int, int>? crates = null, bool allDecals = false)
     {
         Host.Dispose();
         using (var seeding = new EngineHost(m_options with { Clock = new VirtualClock(m_framesPerSecond) }))
-            Benchmarks.GarageBenchmark.Seed(seeding, m_options.DataFolder!, crates: crates);
+            Benchmarks.GarageBenchmark.Seed(seeding, m_options.DataFolder!, crates: crates, allDecals: allDecals);
         Start();
     }
 

@@ -14,7 +14,9 @@ namespace Workbench.Playing;
 /// shows, such as a price that changes from run to run; in later words {NAME + 400 - OTHER} stands for the sum, written
 /// with commas between the thousands as the game writes money. A line 'launch --debug-tools' starts the game, from the first
 /// step on, as a player's start with the developer tools' switch. 'sample-save crates 1=2 2=1' starts on the sample save holding
-/// those crates by kind; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC date and time.
+/// those crates by kind ('all-decals' also owns every decal); 'click-until TARGET TEXT' clicks the target, while it can be
+/// clicked, until the text shows; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
+/// date and time.
 /// </summary>
 /// <remarks><paramref name="afterStep"/> is called whenever a step is done.</remarks>
 sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action? afterStep = null)
@@ -157,7 +159,8 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ,
             ["restart"] => game.Restart,
             ["sample-save"] => () => game.StartOnSampleSave(),
-            ["sample-save", "crates", .. var counts] => () => game.StartOnSampleSave(Crates(counts)),
+            ["sample-save", "crates", .. var counts] => () => game.StartOnSampleSave(Crates(counts.Where(word => word != "all-decals")), counts.Contains("all-decals")),
+            ["click-until", var target, var text] => () => ClickUntil(target, text),
             ["server-time", var when] => () => ZarvoFramework.Networking.ServerClock.Offset = ServerOffset(when),
             ["include", var other] => () => Play(Path.Combine(folder, other)),
             ["drawn", .. var rest] => game.Draws ? () => Run(rest, folder) : () => { }
@@ -173,7 +176,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
         : DateTime.Parse(when, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal) - DateTime.UtcNow;
 
     /// <summary>"1=2 2=1": two crates of kind 1 and one of kind 2.</summary>
-    static Dictionary<int, int> Crates(string[] counts) => counts.Select(pair => pair.Split('='))
+    static Dictionary<int, int> Crates(IEnumerable<string> counts) => counts.Select(pair => pair.Split('='))
         .ToDictionary(pair => int.Parse(pair[0], CultureInfo.InvariantCulture), pair => int.Parse(pair[1], CultureInfo.InvariantCulture));
 
     // Reading the screen walks every object, so it is done ten times a second rather than every frame.
@@ -206,6 +209,18 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             var earlier = point;
             point = ScreenReader.PointFor(target);
             return point != null && earlier != null && Vector2.Distance(point.Value, earlier.Value) < 2f;
+        }
+    }
+
+    /// <summary>Clicks the target again and again, as long as it can be clicked, until the text shows.</summary>
+    void ClickUntil(string target, string text)
+    {
+        for (var end = Time.UnscaledNow + WaitSeconds; !ScreenReader.Shows(text); game.Pass(0.1f))
+        {
+            if (Errors.Count > 0 || Time.UnscaledNow > end)
+                throw new TimeoutException(Errors.Count > 0 ? "an error was logged" : $"not so after {WaitSeconds} s");
+            if (ScreenReader.PointFor(target) != null)
+                Click(target);
         }
     }
 

@@ -28,7 +28,7 @@ static class MysteryBoxScreens
         ui.emptyMessage = Body("mysterybox_no_crates_left").Says("You have no crates left. Win events to earn more.").Centered().Width(1000);
         return Layer(
             Backdrop(),
-            Column(8, Title("mysterybox_title").Says("Mystery crates"), Caption("mysterybox_subtitle").Says("Open a crate and pick one of nine: three of a kind wins.").Width(1400))
+            Column(8, Title("mysterybox_title").Says("Your crates"), Caption("mysterybox_subtitle").Says("Open a crate and pick one of nine: three of a kind wins.").Width(1400))
                 .At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             ui.scroll.Width(2200).At(Alignment.Center, 0, 60),
             ui.leftButton.At(Alignment.Left, 240, 60), ui.rightButton.At(Alignment.Right, 240, 60),
