@@ -6,7 +6,18 @@ namespace ZarvoFramework.Networking;
 /// </summary>
 public static class ServerClock
 {
-    public static TimeSpan Offset { get; set; }
+    public static TimeSpan Offset
+    {
+        get;
+        set
+        {
+            field = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Changes whenever the offset is set, so that a reading kept from before can be told apart.</summary>
+    public static int Version { get; private set; }
 
     public static DateTime UtcNow => DateTime.UtcNow + Offset;
 }

@@ -1,6 +1,7 @@
 using System.IO;
 using System.Net;
 using Net = System.Net.Http;
+using ZarvoFramework.Networking;
 
 namespace RevavUvize.Parse;
 
@@ -74,7 +75,7 @@ public sealed class EmbeddedBackend : Net.HttpMessageHandler
         switch (path)
         {
             case "functions/GetServerTimeUTC":
-                return Result(DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+                return Result(new DateTimeOffset(ServerClock.UtcNow).ToUnixTimeSeconds());
             case "functions/ZVKM_GetIsUserFavorite":
                 return Texts(body, "columnKey", "objectId") is { } mark ? Result(IsFavourite(mark)) : Invalid();
             case "functions/ZVKM_SetIsUserFavorite":

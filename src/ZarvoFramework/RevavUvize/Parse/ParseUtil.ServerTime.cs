@@ -1,17 +1,19 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.IO.Hashing;
+using ZarvoFramework.Networking;
 
 namespace RevavUvize.Parse;
 
 public static partial class ParseUtil
 {
     static ServerTimeCacheData? _serverTimeCache;
+    static int _serverClockVersion;
 
     /// <summary>The backend's current UTC time: asked once, then counted on from the monotonic clock.</summary>
     public static Task<Response<DateTimeOffset>> GetServerTimeAsync()
     {
-        if (_serverTimeCache is { } cache && cache.TryExtrapolateCurrentTime(out var now))
+        if (_serverTimeCache is { } cache && _serverClockVersion == ServerClock.Version && cache.TryExtrapolateCurrentTime(out var now))
             return Task.FromResult(Response.From(new DateTimeOffset(now, TimeSpan.Zero)));
         return FetchServerTime();
     }
@@ -19,12 +21,14 @@ public static partial class ParseUtil
     static async Task<Response<DateTimeOffset>> FetchServerTime()
     {
         var before = Stopwatch.GetTimestamp();
+        var version = ServerClock.Version;
         var response = await CallCloudFunc<DateTimeOffset>("GetServerTimeUTC", null, CancellationToken.None, CloudFuncOptions.None);
         var after = Stopwatch.GetTimestamp();
         if (!response.Success)
             return response;
 
         _serverTimeCache = new ServerTimeCacheData(after - (after - before) / 2, response.Value.UtcDateTime);
+        _serverClockVersion = version;
         return response;
     }
 
