@@ -8,11 +8,6 @@ public class DamageTargetController
     const float MassScale = 0.01f;
     const float MinDirectness = 0.01f;
 
-    // Dents along a face are set this far apart, so that each one's reach meets the next.
-    const float DentSpacing = 0.45f;
-    const int MaxDentRows = 2;
-    const float SpreadShare = 0.5f;
-
     readonly TruckDamageData m_data;
     readonly Collider[] m_targetColliders;
     readonly IAudio m_audio;
@@ -75,42 +70,7 @@ public class DamageTargetController
             return;
 
         power *= up > 0.5f ? (1 - up) * (1 - up) + 0.5f : 1;
-        // Spread along a face, each dent takes a share of the blow, so that where they meet the panel is pushed in about as
-        // deep as one alone would push it.
-        var points = DentPoints(collision, localPosition);
-        foreach (var point in points)
-            BodyCollision(collision.Collider, true, point, 1, localDirection, points.Count > 1 ? power * SpreadShare : power);
-    }
-
-    /// <summary>
-    /// Where a hit dents, in the root's space. A post meets the body at one point; a wall or another truck meets it along a
-    /// face, which the contacts only mark at its ends, so the dent runs from one end to the other, and up the face as far as
-    /// both the body and what it hit stand above the contacts.
-    /// </summary>
-    List<Vector3> DentPoints(Collision collision, Vector3 first)
-    {
-        var (to, top, firstY) = (first, float.MaxValue, root!.TransformPoint(first).Y);
-        foreach (var candidate in collision.Contacts)
-        {
-            if (candidate.ThisCollider == null || !IsTargetCollider(candidate.ThisCollider))
-                continue;
-            var point = root.InverseTransformPoint(candidate.Point);
-            if (Vector3.Distance(point, first) > Vector3.Distance(to, first))
-                to = point;
-            top = MathF.Min(top, candidate.ThisCollider.Bounds.Max.Y);
-        }
-
-        top = MathF.Min(top, collision.Collider.Bounds.Max.Y);
-        var (across, rows) = ((int)MathF.Ceiling(Vector3.Distance(first, to) / DentSpacing), Math.Clamp((int)((top - firstY) / DentSpacing), 0, MaxDentRows - 1));
-        var up = root.InverseTransformDirection(Vector3.Up) * DentSpacing;
-        var points = new List<Vector3>();
-        for (var row = 0; row <= rows; row++)
-        {
-            for (var step = 0; step <= across; step++)
-                points.Add(Vector3.Lerp(first, to, across == 0 ? 0f : (float)step / across) + up * row);
-        }
-
-        return points;
+        BodyCollision(collision.Collider, true, localPosition, 1, localDirection, power);
     }
 
     void PlayHitSound(float directness, float power, Vector3 at)

@@ -54,13 +54,6 @@ public partial class DamageTarget
 
     public static float LinearFalloff(float distance, float inverseRadius) => Math.Clamp(1 - distance * inverseRadius, 0, 1);
 
-    /// <summary>Full at the centre and easing to nothing at the edge, so a dent is a dish with a rounded floor rather than a cone.</summary>
-    public static float DishFalloff(float distance, float inverseRadius)
-    {
-        var linear = LinearFalloff(distance, inverseRadius);
-        return linear * linear * (3 - 2 * linear);
-    }
-
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     void DeformMesh(float power, Vector3 position, Vector3 direction, float modifier, Vector3 spin, bool isReplay)
     {
@@ -141,13 +134,13 @@ public partial class DamageTarget
         if (distance > m_deformRadiusX2)
             return false;
 
-        var undeformed = m_vertices[vertex] - (Vector3)m_vertexOffset[vertex];
-        var amount = m_directionClampedForce / modifier * DishFalloff(distance, m_deformInverseRadius * modifier) * Creases.At(undeformed);
+        var amount = m_directionClampedForce / modifier * LinearFalloff(distance, m_deformSqrRadius * modifier);
         if (amount == 0)
             return true;
 
         m_directionDeform = direction * amount / scale;
         m_directionDeform.Y = MathF.Min(m_directionDeform.Y, m_verticalDeformRestriction);
+        var undeformed = m_vertices[vertex] - (Vector3)m_vertexOffset[vertex];
         m_vertices[vertex] += m_directionDeform;
         var offset = m_vertices[vertex] - undeformed;
         if (offset.LengthSquared() > m_deformDistanceSqr)

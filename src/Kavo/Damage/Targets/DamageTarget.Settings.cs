@@ -22,7 +22,7 @@ public partial class DamageTarget
 
         m_deformRadiusX2 = 1.5f * m_deformRadius;
         m_decalRadiusX2 = 1.5f * m_decalRadius;
-        m_deformInverseRadius = 1 / m_deformRadius;
+        m_deformSqrRadius = 1 / (m_deformRadius * m_deformRadius);
         m_decalSqrRadius = 1 / (m_decalRadius * m_decalRadius);
     }
 

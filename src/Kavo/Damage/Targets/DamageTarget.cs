@@ -61,7 +61,7 @@ public partial class DamageTarget : Behaviour, PieceJointChecker.IListener, IDam
     [Transient] float m_collideMultiplier = 1;
     [Transient] Vector3 m_hingeAnchor, m_hingeAxis;
     [Transient] float m_verticalDeformRestriction;
-    [Transient] float m_deformInverseRadius = 1, m_decalSqrRadius;
+    [Transient] float m_deformSqrRadius, m_decalSqrRadius;
     [Transient] float m_deformRadiusX2 = 2, m_decalRadiusX2 = 0.4f;
 
     [Transient] int m_verticesLength;
