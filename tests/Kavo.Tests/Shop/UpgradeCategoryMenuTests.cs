@@ -10,12 +10,12 @@ public sealed class UpgradeCategoryMenuTests : IDisposable
     public void Dispose() => m_host.Dispose();
 
     [Theory]
-    [InlineData(1000, 200, 8, 133.33f, 1, 6, false)]
+    [InlineData(1000, 200, 8, 50, 2, 5, false)]
     [InlineData(1000, 350, 8, 10, 0, 7, false)]
     [InlineData(1000, 300, 8, 33.33f, 1, 6, false)]
     [InlineData(1000, 120, 5, 40, 2, 2, true)]
     [InlineData(1000, 120, 1, 10, 0, 0, true)]
-    public void TheRowShowsAWholeNumberOfTilesUnevenWhenItScrolls(float width, float tile, int count, float spacing, int lower, int upper, bool fits)
+    public void TheRowShowsAsManyTilesAsFitAndOneFewerOnlyWhereAnEvenRowsGapsStayNarrow(float width, float tile, int count, float spacing, int lower, int upper, bool fits)
     {
         var plan = UpgradeCategoryMenu.PlanLayout(width, tile, count);
         Assert.Equal(spacing, plan.Spacing, 0.01f);
@@ -104,7 +104,7 @@ public sealed class UpgradeCategoryMenuTests : IDisposable
     [InlineData(1280, 720)]
     [InlineData(960, 720)]
     [InlineData(1920, 1080)]
-    public void APointerAtEitherClampLimitSeesTheEndTileWhole(int width, int height)
+    public void APointerAtEitherClampLimitCanReachTheEndTile(int width, int height)
     {
         using var host = new TestHost(new EngineOptions { Width = width, Height = height });
         new SceneObject("Events").AddComponent<GameInputModule>();
@@ -118,9 +118,10 @@ public sealed class UpgradeCategoryMenuTests : IDisposable
         {
             menu.MoveTo(limit);
             host.StepSeconds(1.5f);
+            // An even row that scrolls leaves its end tile half in view at the limit, still there to press.
             var tile = ((RectTransform)tiles.GetChild(end)).WorldRect;
-            Assert.InRange(tile.XMin, shown.XMin - 0.5f, shown.XMax + 0.5f);
-            Assert.InRange(tile.XMax, shown.XMin - 0.5f, shown.XMax + 0.5f);
+            var inView = MathF.Min(tile.XMax, shown.XMax) - MathF.Max(tile.XMin, shown.XMin);
+            Assert.True(inView >= tile.Width / 2 - 0.5f, $"{inView} of {tile.Width} in view");
         }
     }
 

@@ -184,9 +184,9 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
     {
         var fit = CalculateFitCount(viewportWidth, itemWidth, itemCount, MinSpacing);
         var spacing = CalculateSpacing(viewportWidth, itemWidth, fit);
-        // A row that scrolls centres a tile, so with an even number the two end tiles would stand half outside it.
-        if (fit < itemCount && fit % 2 == 0)
-            (fit, spacing) = (fit - 1, CalculateSpacing(viewportWidth, itemWidth, fit - 1));
+        // A row that scrolls centres a tile, so an even number is shown one fewer where that keeps the gaps within a third of a tile.
+        if (fit < itemCount && fit % 2 == 0 && CalculateSpacing(viewportWidth, itemWidth, fit - 1) is var fewer && fewer <= itemWidth / 3)
+            (fit, spacing) = (fit - 1, fewer);
         if (fit == itemCount)
             spacing = MathF.Min(spacing, itemWidth / 3);
         var lower = fit / 2;
