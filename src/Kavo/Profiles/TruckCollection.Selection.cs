@@ -40,10 +40,12 @@ public sealed partial class TruckCollection
 
     Indexes.Trucks? SelectedEntry => m_trucks[SelectedIndex];
 
+    /// <summary>Wraps the index round the slots. The loaded truck is kept only when the index itself names its slot.</summary>
     public void SetSelectedIndex(int value)
     {
-        m_profile.SelectedTruckIndex = value % m_trucks.Length;
-        if (m_selected is null || m_selected.TruckID != SelectedEntry?.TruckID)
+        m_profile.SelectedTruckIndex = m_trucks.Length > 0 ? value % m_trucks.Length : value;
+        var entry = value >= 0 && value < m_trucks.Length ? m_trucks[value] : null;
+        if (m_selected is null || entry is null || m_selected.TruckID != entry.TruckID || m_selected.ProfileID != entry.ProfileID)
             (m_selected, m_selectedDriver) = (null, null);
     }
 
