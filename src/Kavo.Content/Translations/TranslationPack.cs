@@ -34,7 +34,9 @@ sealed partial class TranslationPack : IContentPack
             var files = new DefaultLocalizationService { m_languageDirectory = Folder, m_languageFiles = [BaseName] };
             return new ZarvoFramework.LanguageConfig
             {
-                m_localizationServices = [files, new EnglishFallbackService(files)],
+                // A text missing from a language shows its marker, never the English, so that testers and translators see
+                // it; the content check refuses a language that lacks any English text.
+                m_localizationServices = [files],
                 m_supportedLanguages = [.. Enum.GetValues<SystemLanguage>().Where(Offered).OrderBy(language => language != SystemLanguage.English)],
             };
         });

@@ -8,7 +8,7 @@ public class LanguageTests
     public static TheoryData<Func<LanguageKey>, string> Phrases => new()
     {
         { () => " ok ", "Gut" },
-        { () => "sum", "a=b" },
+        { () => "sum", "#sum | de" },
         { () => new LanguageKey("won", new LanguageKey("ok"), new FormattableObject(1234.5, "N1")), "Gut won 1.234,5" },
         { () => "unknown", "#unknown | de" },
         { () => LanguageKey.Raw("{name"), "{name" },
@@ -17,7 +17,7 @@ public class LanguageTests
     };
 
     [Theory, MemberData(nameof(Phrases), DisableDiscoveryEnumeration = true)]
-    public void KeysTranslateAndFallBackToEnglish(Func<LanguageKey> key, string text)
+    public void KeysTranslateAndATextMissingFromTheLanguageShowsItsMarker(Func<LanguageKey> key, string text)
     {
         using var host = Start();
         Language.SetLanguage(SystemLanguage.German);
@@ -76,7 +76,7 @@ public class LanguageTests
         Assert.Equal(Language.LocalizeNumber(11658), Language.GetTranslation(new LanguageKey("won", "", Language.NumberArgument(11658)))[5..]);
     }
 
-    static TestHost Start(string german = "\uFEFFok=Gut") => new(assets =>
+    static TestHost Start(string german = "\uFEFFok=Gut\nwon={0} won {1}") => new(assets =>
     {
         var files = new DefaultLocalizationService { m_languageDirectory = "Texts", m_languageFiles = ["Game"] };
         assets.Resource("Texts/Game-en", () => new TextAsset("ok=OK\nsum=a=b\nwon={0} won {1}"));
@@ -84,7 +84,7 @@ public class LanguageTests
         assets.Keyed("Wide", () => new Font("Wide"));
         assets.Resource(Config.PathOf(typeof(LanguageConfig)), () => new LanguageConfig
         {
-            m_localizationServices = [files, new EnglishFallbackService(files)],
+            m_localizationServices = [files],
             m_supportedLanguages = [SystemLanguage.English, SystemLanguage.German, SystemLanguage.Hindi],
         });
     });

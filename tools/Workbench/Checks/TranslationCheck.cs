@@ -3,7 +3,10 @@ using Kavo.Content.Translations;
 
 namespace Workbench.Checks;
 
-/// <summary>Phrases are well formed, no key has two meanings, translations take their English arguments, and fixed labels exist.</summary>
+/// <summary>
+/// Phrases are well formed, no key has two meanings, every language has every English text with its arguments, and fixed
+/// labels exist.
+/// </summary>
 sealed class TranslationCheck : IContentCheck
 {
     public string Name => "translations";
@@ -19,6 +22,13 @@ sealed class TranslationCheck : IContentCheck
                 Log.Error($"{line.File}: '{line.Line}' is not a key and a well-formed phrase.");
             else if (line.IsoCode != "en" && english.GetValueOrDefault(line.Key) != count)
                 Log.Error($"{line.File}: '{line.Key}' is not in English, or takes other arguments there.");
+        }
+
+        foreach (var language in lines.Select(line => line.IsoCode).Where(code => code != "en").Distinct())
+        {
+            var translated = lines.Where(line => line.IsoCode == language).Select(line => line.Key).ToHashSet();
+            foreach (var key in english.Keys.Where(key => !translated.Contains(key)))
+                Log.Error($"'{key}' has no translation into '{language}': it would show its missing-text marker.");
         }
 
         foreach (var clash in lines.GroupBy(line => (line.IsoCode, line.Key)).Where(same => same.DistinctBy(line => line.Line).Count() > 1))
