@@ -1,6 +1,9 @@
 namespace Kavo.Content.Boot;
 
-/// <summary>The scene the game starts in: the game-mode machine with the game's bootstrap, and analytics that wait for the player's consent.</summary>
+/// <summary>
+/// The scene the game starts in: the game-mode machine with the game's bootstrap, analytics that wait for the player's consent,
+/// and the start-up choice of graphics for the computer's chip.
+/// </summary>
 public sealed class BootScene : IContentPack
 {
     public const string Name = "Boot";
@@ -35,5 +38,6 @@ public sealed class BootScene : IContentPack
     {
         new SceneObject("Game Mode Machine").AddComponent<GameModeMachine>(machine => machine.bootstrap = new KavoBootstrapper());
         new SceneObject("Analytics").With<AnalyticsServiceInitialization>().With<PerformanceAnalytics>();
+        new SceneObject("Device Graphics Defaults").With<DeviceGraphicsDefaults>();
     }
 }

@@ -1,5 +1,3 @@
-using Engine.Rendering;
-
 namespace ZarvoFramework.Backups;
 
 /// <summary>The outcome of writing a save slot.</summary>
@@ -16,7 +14,6 @@ public sealed class SaveResult : RemoteTaskResult
         _ => "remote_save_failed_save",
     };
 
-    /// <summary>The data is saved. The missing picture is an error only where there is a screen to take one of.</summary>
-    internal static SaveResult WithoutScreenshot() =>
-        Graphics.IsAvailable ? new SaveResult(ERemoteTaskStatus.ScreenshotError, RemoteSaveMessages.BadInput, true) : new SaveResult();
+    /// <summary>The data is saved, but there was no picture to save with it.</summary>
+    internal static SaveResult WithoutScreenshot() => new(ERemoteTaskStatus.ScreenshotError, RemoteSaveMessages.BadInput, true);
 }

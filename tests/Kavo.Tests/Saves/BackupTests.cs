@@ -8,7 +8,8 @@ public sealed class BackupTests : SaveFolder
 {
     readonly List<LanguageKey> m_asked = [];
 
-    public BackupTests() => BackupDialogs.Confirm = (message, _, _, _) =>
+    // A backup takes a picture of the screen, and without one it reports the picture missing.
+    public BackupTests() : base(DisplayKind.Offscreen) => BackupDialogs.Confirm = (message, _, _, _) =>
     {
         m_asked.Add(message);
         return Task.FromResult(ConfirmDialogResult.Denied);

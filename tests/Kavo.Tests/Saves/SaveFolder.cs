@@ -9,6 +9,8 @@ public abstract class SaveFolder : ShippedTrucks, IDisposable
 {
     private protected readonly string m_root = Directory.CreateTempSubdirectory("kavo-save-").FullName;
 
+    private protected SaveFolder(DisplayKind display = DisplayKind.None) : base(display) { }
+
     private protected string DataFolder => Path.Combine(m_root, "data");
 
     public new void Dispose()

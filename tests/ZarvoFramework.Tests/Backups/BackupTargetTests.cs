@@ -43,7 +43,9 @@ public sealed class BackupTargetTests : IDisposable
         Assert.Equal(ERemoteTaskStatus.Success, m_host.Run(target.DeleteAsync(slot)).status);
         Assert.Empty(Directory.GetFiles(m_folder.Root).Concat(m_service.Games.Keys));
 
-        Assert.Equal(ERemoteTaskStatus.Success, Save(target, null).status);
+        // Without a picture the slot's data is still saved, and the missing picture is reported.
+        var withoutPicture = Save(target, null);
+        Assert.Equal((ERemoteTaskStatus.ScreenshotError, "remote_save_error_bad_input"), (withoutPicture.status, withoutPicture.message));
         Assert.Equal([1, 2, 3], m_host.Run(target.LoadAsync(List(target).Single())).data);
     }
 

@@ -7,9 +7,9 @@ namespace Kavo;
 /// Picks the quality preset and the scene's render height that a computer starts on from its graphics chip: a row of the
 /// shipped table when one fits, otherwise a cautious choice by the computer's memory. Only a player who has never set the
 /// graphics gets them applied and saved; the preset a row names is still the default on every start, so that a player who
-/// never picked a preset keeps the one that suits the chip.
+/// never picked a preset keeps the one that suits the chip. It lives in the start-up scene, and chooses once a run.
 /// </summary>
-public static partial class DeviceGraphicsDefaults
+public sealed partial class DeviceGraphicsDefaults : Behaviour
 {
     public const string TableName = "DeviceGraphicsDefaults";
 
@@ -30,6 +30,8 @@ public static partial class DeviceGraphicsDefaults
         (8192, 20, 540),
         (int.MaxValue, 30, 720),
     ];
+
+    static bool s_launched;
 
     static readonly (Regex Pattern, Func<Match, string> Family, int NumberGroup)[] s_families =
     [
@@ -206,23 +208,25 @@ public static partial class DeviceGraphicsDefaults
 
     static void ReportLowMemory() => Analytics.Raise("low_memory", null);
 
+    protected override void Awake() => KeepAcrossScenes(SceneObject);
+
     // Only a computer that draws has a chip to choose for.
-    [StartupHook(StartupStage.BeforeFirstScene)]
-    static Task Start()
+    protected override void Start()
     {
-        if (!Gpu.IsAvailable)
-        {
+        if (s_launched)
+            return;
+        s_launched = true;
+        if (Gpu.IsAvailable)
+            Launch(SystemInfo.GraphicsDeviceName, SystemInfo.IsSoftwareRenderer, () => Resources.Load<TextAsset>(TableName)?.Text).Forget();
+        else
             IsReady.TrySetResult(true);
-            return Task.CompletedTask;
-        }
-        return Launch(SystemInfo.GraphicsDeviceName, SystemInfo.IsSoftwareRenderer, () => Resources.Load<TextAsset>(TableName)?.Text);
     }
 
     [ResetHook]
     static void ResetStatics()
     {
         Application.LowMemory -= ReportLowMemory;
-        IsReady = new();
+        (IsReady, s_launched) = (new(), false);
     }
 
     [GeneratedRegex(@"Adreno.*?(\d{3,4})", RegexOptions.IgnoreCase)]
