@@ -46,13 +46,30 @@ public sealed class DragEventTests : IDisposable
         Assert.True(host.StepUntil(() => drag.Stage >= Event.GameplayStage.Running, 10f));
         Assert.True(drag.Controller!.Enabled);
 
-        // Gripping at full throttle on the dirt strip, the rear tyres trail dust behind; the front ones stay clear.
+        // At speed on the dirt strip the front tyres roll without slipping and stay clear of dust.
         Assert.True(host.StepUntil(() => drag.PlayerTruck.rigidbody.Velocity.Length() > 20f, 20f));
         host.StepSeconds(0.5f);
-        var dust = drag.PlayerTruck.GetComponentsInChildren<Kavo.Effects.Wheels.TruckWheelSurfaceEffects>()
-            .ToDictionary(effects => effects.m_wheel!.wheelPos, effects => effects.Dust!.EmissionEnabled ? effects.Dust.EmissionRate : 0f);
-        Assert.True(dust[WheelPos.REAR_LEFT] > 0 && dust[WheelPos.REAR_RIGHT] > 0, string.Join(", ", dust));
-        Assert.True(dust[WheelPos.FRONT_LEFT] == 0 && dust[WheelPos.FRONT_RIGHT] == 0, string.Join(", ", dust));
+        var effects = drag.PlayerTruck.GetComponentsInChildren<Kavo.Effects.Wheels.TruckWheelSurfaceEffects>()
+            .ToDictionary(effects => effects.m_wheel!.wheelPos);
+        float Dust(WheelPos wheel) => effects[wheel].Dust!.EmissionEnabled ? effects[wheel].Dust!.EmissionRate : 0f;
+        Assert.True(Dust(WheelPos.FRONT_LEFT) == 0 && Dust(WheelPos.FRONT_RIGHT) == 0);
+
+        // A rolling rear tyre raises dust only as it spins: from a slip of 5.1 the rate climbs to full, and at 4, where the
+        // target lies below nothing, it halves each report until it is cut off.
+        var rear = effects[WheelPos.REAR_LEFT];
+        void Report(float slip) => rear.OnWheelRaycast(
+            0, true, rear.m_wheel!.CurrentSurface, WheelPos.REAR_LEFT, 0, 40f, slip, 1f, false, 0f, false);
+        for (var report = 0; report < 20; report++)
+            Report(6f);
+        Assert.True(Dust(WheelPos.REAR_LEFT) > 0);
+        var rates = new List<float>();
+        for (var report = 0; report < 20; report++)
+        {
+            Report(4f);
+            rates.Add(Dust(WheelPos.REAR_LEFT));
+        }
+        Assert.Equal(0f, rates[^1]);
+        Assert.All(rates.Zip(rates.Skip(1)), pair => Assert.True(pair.Second == 0 || pair.Second < pair.First));
         Assert.True(host.StepUntil(() => drag.HasReachedFinishLine, 60f), $"the truck got no further than {drag.PlayerTruck.Transform.Position}");
         InputFeed.Key(Key.W, false);
 

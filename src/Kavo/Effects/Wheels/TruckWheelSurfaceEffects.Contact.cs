@@ -4,13 +4,6 @@ public sealed partial class TruckWheelSurfaceEffects
 {
     const float AreaSampleSeconds = 0.2f;
 
-    /// <summary>
-    /// A rear wheel rolling fast over hard ground trails dust even while it grips, from the first speed up to the full rate and a
-    /// large cloud at the second, in metres a second. Only the rear ones, which throw it out behind, so a pair of emitters stays
-    /// idle; each emitter's own cap on its particles keeps the lower levels of detail as cheap as before.
-    /// </summary>
-    const float RollingDustFrom = 3f, RollingDustFull = 18f, RollingDustSize = kDustSizeMax;
-
     public void OnWheelRaycast(int rayId, bool hit, SurfaceHit surfaceHit, WheelPos wheelPos, float steering, float angularVelocity,
         float slipVelocity, float slipVelocityThreshold, bool wheelIsInWater, float wheelWaterDepth, bool burnout)
     {
@@ -46,8 +39,7 @@ public sealed partial class TruckWheelSurfaceEffects
         {
             SetParticleColor(m_dust, m_dustColor, withMaterial: false);
             var shrink = burnout ? 0.75f : 1;
-            var grown = MathF.Max(m_dustSize, Scalar.Lerp(kDustSizeMin, RollingDustSize, Rolling()));
-            var size = shrink * grown + (float)m_random.NextDouble() * (grown - shrink * grown);
+            var size = shrink * m_dustSize + (float)m_random.NextDouble() * (m_dustSize - shrink * m_dustSize);
             m_dust.SetSizeOverLifetime(size, size);
         }
 
@@ -91,7 +83,7 @@ public sealed partial class TruckWheelSurfaceEffects
             m_mudChunks.StartSize = m_mudChunks.StartSize with { Max = 0.3f + 0.9f * hardness };
 
         // The rate follows its target halfway each report and fades out below half a particle a second; a burnout climbs to full.
-        var target = MathF.Max(MathF.Min(slipVelocity - 5, 0.1f) * m_dustRateMax * 10, Rolling() * m_dustRateMax);
+        var target = MathF.Min(slipVelocity - 5, 0.1f) * m_dustRateMax * 10;
         var normal = m_prevDustEmission + (target - m_prevDustEmission) * 0.5f;
         if (normal < 0.5f)
             normal = 0;
@@ -113,15 +105,6 @@ public sealed partial class TruckWheelSurfaceEffects
         var parent = m_mudChunks.Transform.Parent;
         var height = parent != null ? parent.InverseTransformPoint(point).Y : point.Y;
         m_mudChunks.Transform.LocalPosition = m_mudChunks.Transform.LocalPosition with { Y = height };
-    }
-
-    /// <summary>How far a rear wheel's speed goes towards raising a full trail of dust, from 0 to 1; a front wheel raises none.</summary>
-    float Rolling()
-    {
-        if (m_wheel == null || m_wheelIndex is not ((int)WheelPos.REAR_LEFT or (int)WheelPos.REAR_RIGHT))
-            return 0;
-        var speed = MathF.Abs(m_wheel.velo) / 3.6f;
-        return Scalar.Clamp01((speed - RollingDustFrom) / (RollingDustFull - RollingDustFrom));
     }
 
     float Pitch() => 330 + (float)m_random.NextDouble() * 20;
