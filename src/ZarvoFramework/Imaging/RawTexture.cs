@@ -26,6 +26,9 @@ public sealed class RawTexture(byte[] bytes, int width, int height, RawTextureFo
         TextureFormat.Alpha8 => new Alpha8RawTextureFormatter(),
         TextureFormat.Rgb24 => new RGBRawTextureFormatter(),
         TextureFormat.Rgba32 => new RGBARawTextureFormatter(),
+        TextureFormat.Argb32 => new ARGBRawTextureFormatter(),
+        TextureFormat.RgbaHalf => new RGBAHalfRawTextureFormatter(),
+        TextureFormat.RgbaFloat => new RGBAFloatRawTextureFormatter(),
         _ => throw new NotSupportedException($"RawTexture does not support format: {format}"),
     };
 }

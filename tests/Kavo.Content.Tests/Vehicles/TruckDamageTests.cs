@@ -18,8 +18,7 @@ public class TruckDamageTests
         var followers = truck.rigidbody.SceneObject.GetComponents<ColliderDamageUpdater>();
         Assert.Equal(dented ? truck.BodyColliders.Select(collider => collider!.SceneObject.Name).Order() : [], followers.Select(follower => follower.Collider!.SceneObject.Name).Order());
         Assert.All(followers, follower => Assert.NotEmpty(follower.UsedTargets));
-        var front = (MeshCollider)truck.BodyColliders[0]!;
-        var before = front.SharedMesh!.Vertices.ToArray();
+        var panelsBefore = truck.DamageController!.DamageTargets.Where(target => target != null).Select(target => target.Vertices.ToArray()).ToArray();
 
         var wall = new SceneObject("Wall").AddComponent<BoxCollider>(box => box.Size = new Vector3(20f, 4f, 1f));
         wall.Transform.Position = new Vector3(0f, 2f, 25f);
@@ -31,7 +30,11 @@ public class TruckDamageTests
 
         Assert.True(truck.Transform.Position.Z < 25f, "the wall should have stopped the truck");
         Assert.Equal(dented, truck.DamageData.Replays.Any(replay => replay.Collisions.Count > 0));
-        Assert.Equal(dented, front.SharedMesh!.Vertices.ToArray().Zip(before).Any(pair => Vector3.Distance(pair.First, pair.Second) > 0.01f));
+        // Each active part records the one blow, and the panels about it cave in.
+        Assert.All(truck.DamageData.Replays, replay => Assert.Equal(dented ? 1 : 0, replay.Collisions.Count));
+        var deepest = truck.DamageController!.DamageTargets.Where(target => target != null)
+            .Select((target, i) => target.Vertices.ToArray().Zip(panelsBefore[i]).Max(pair => Vector3.Distance(pair.First, pair.Second))).Max();
+        Assert.Equal(dented, deepest > 0.01f);
     }
 
     /// <summary>A new damage quality rebuilds the body panels once; the quality the truck already has, or the same again, rebuilds nothing.</summary>

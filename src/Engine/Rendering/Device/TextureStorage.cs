@@ -50,6 +50,8 @@ internal sealed unsafe class TextureStorage : GpuResource
     {
         TextureFormat.Rgba32 => (InternalFormat.Rgba8, PixelFormat.Rgba, PixelType.UnsignedByte),
         TextureFormat.Rgb24 => (InternalFormat.Rgb8, PixelFormat.Rgb, PixelType.UnsignedByte),
+        // Packed most significant first, so that the bytes lie alpha, red, green, blue.
+        TextureFormat.Argb32 => (InternalFormat.Rgba8, PixelFormat.Bgra, PixelType.UnsignedInt8888),
         TextureFormat.R8 or TextureFormat.Alpha8 => (InternalFormat.R8, PixelFormat.Red, PixelType.UnsignedByte),
         TextureFormat.RHalf => (InternalFormat.R16f, PixelFormat.Red, PixelType.HalfFloat),
         TextureFormat.RgHalf => (InternalFormat.RG16f, PixelFormat.RG, PixelType.HalfFloat),

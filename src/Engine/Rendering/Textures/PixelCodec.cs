@@ -24,13 +24,15 @@ internal static class PixelCodec
             };
         }
 
-        return new Color(value[0], value[1], value[2], value[3]);
+        return format == TextureFormat.Argb32 ? new Color(value[1], value[2], value[3], value[0]) : new Color(value[0], value[1], value[2], value[3]);
     }
 
     public static void Write(Span<byte> pixels, int index, TextureFormat format, Color color)
     {
         var (channels, size) = (Channels(format), BytesPerChannel(format));
-        ReadOnlySpan<float> value = [format == TextureFormat.Alpha8 ? color.A : color.R, color.G, color.B, color.A];
+        ReadOnlySpan<float> value = format == TextureFormat.Argb32
+            ? [color.A, color.R, color.G, color.B]
+            : [format == TextureFormat.Alpha8 ? color.A : color.R, color.G, color.B, color.A];
         for (var channel = 0; channel < channels; channel++)
         {
             var target = pixels[((index * channels + channel) * size)..];
@@ -45,7 +47,7 @@ internal static class PixelCodec
 
     static int Channels(TextureFormat format) => format switch
     {
-        TextureFormat.Rgba32 or TextureFormat.RgbaHalf or TextureFormat.RgbaFloat => 4,
+        TextureFormat.Rgba32 or TextureFormat.Argb32 or TextureFormat.RgbaHalf or TextureFormat.RgbaFloat => 4,
         TextureFormat.Rgb24 => 3,
         TextureFormat.RgHalf or TextureFormat.RgFloat => 2,
         _ => 1,

@@ -5,6 +5,9 @@ public enum TextureFormat
 {
     Rgba32,
     Rgb24,
+
+    /// <summary>Four bytes a pixel in the order alpha, red, green, blue.</summary>
+    Argb32,
     R8,
 
     /// <summary>One byte that shaders see as the alpha of white.</summary>
