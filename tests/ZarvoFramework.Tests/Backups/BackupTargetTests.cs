@@ -82,7 +82,15 @@ public sealed class BackupTargetTests : IDisposable
     }
 
     [Fact]
-    public void OnlyByteLayoutsCanBeEncoded() => Assert.Throws<NotSupportedException>(() => new RawTexture(new byte[8], 1, 1, TextureFormat.RgbaHalf));
+    public void HighRangeLayoutsAreReadAsTheColoursTheyHold()
+    {
+        Half[] half = [(Half)1f, (Half)0.5f, (Half)0f, (Half)2f];
+        float[] single = [0.25f, 1f, -1f, 1f];
+        var fromHalf = new RawTexture(System.Runtime.InteropServices.MemoryMarshal.AsBytes(half.AsSpan()).ToArray(), 1, 1, TextureFormat.RgbaHalf);
+        var fromFloat = new RawTexture(System.Runtime.InteropServices.MemoryMarshal.AsBytes(single.AsSpan()).ToArray(), 1, 1, TextureFormat.RgbaFloat);
+        Assert.Equal(new Color32(255, 128, 0, 255), fromHalf.GetColor32(0, 0));
+        Assert.Equal(new Color32(64, 255, 0, 255), fromFloat.GetColor32(0, 0));
+    }
 
     SaveResult Save(IStorageBackupTarget target, Texture2D? screenshot) =>
         m_host.Run(target.SaveAsync("save.1", "Auto", [1, 2, 3], s_noon, screenshot, 2, 500));
