@@ -29,7 +29,8 @@ public sealed class DatabaseImportTests : IDisposable
     /// <summary>A played save on disk, bound as the game binds its own, and an archive for the link to bring.</summary>
     Dictionary<string, byte[]> Start(bool debugTools, byte[] archive)
     {
-        m_host = new TestHost(new EngineOptions { DebugTools = debugTools, Clock = new VirtualClock(60) });
+        // A backup takes a picture of the screen, so the host draws.
+        m_host = new TestHost(new EngineOptions { DebugTools = debugTools, Clock = new VirtualClock(60), Display = DisplayKind.Offscreen });
         m_host.Run(SampleSave.Open(1, storage: new BufferedFileSystemStorage(DataFolder))).SaveProfile();
         m_backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), BackupFolder);
         Context.Current.Bind<IRemoteStorage>(m_backups);
