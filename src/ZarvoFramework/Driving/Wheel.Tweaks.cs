@@ -38,8 +38,33 @@ public sealed partial class Wheel
 
     public void OnTweak(object target, string name, object? before, object? after) => SetTireStiffness();
 
+    /// <summary>Where the developer tools are allowed, the tweaker's groups reach this wheel while it lives.</summary>
+    void RegisterTweaks()
+    {
+        if (!Application.AreDebugToolsAllowed)
+            return;
+        foreach (var tweaker in (Tweaker[])[IsRear ? RearTweaker : FrontTweaker, AllTweaker])
+        {
+            tweaker.targets.Add(new TweakTarget($"{wheelPos} {InstanceId}", this, OnTweak));
+            Tweaker.TweakerController.Instance.TryAdd(tweaker);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var tweaker in (Tweaker[])[FrontTweaker, RearTweaker, AllTweaker])
+            tweaker.targets.RemoveAll(target => ReferenceEquals(target.target, this));
+    }
+
     static Tweaker GripTweaker(string name) =>
         new(name, [.. Ranges(10f, nameof(minSidewaysGripFactor), nameof(sidewaysGripFactor), nameof(forwardGripFactor))]);
 
     static IEnumerable<ITweak> Ranges(float max, params string[] members) => members.Select(member => new TweakRange(member, 0f, max));
+
+    [ResetHook]
+    static void ForgetTweakTargets()
+    {
+        foreach (var tweaker in (Tweaker[])[FrontTweaker, RearTweaker, AllTweaker])
+            tweaker.targets.Clear();
+    }
 }

@@ -164,6 +164,7 @@ public sealed partial class Wheel : Behaviour, IPhysicsSimulate, IRespawnCallbac
             totalRotationalInertia = rotationalInertia;
         (hubUp, pos) = (Transform.Up, Transform.Position);
         SetTireStiffness();
+        RegisterTweaks();
     }
 
     protected override void FixedUpdate() => SimulateFixedUpdate();

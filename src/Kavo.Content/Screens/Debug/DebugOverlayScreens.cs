@@ -17,7 +17,7 @@ static class DebugOverlayScreens
 
     public static SceneObject Overlay() => Screen<DebugSessionOverlayUI>(ui =>
     {
-        ui.statusText = Tag().Named("Status").Says("Kavo | 1.0.0 | 4F2A9C | 192.168.1.20 | Ftp 8021 | IDE 8080").Wide();
+        ui.statusText = Strong().Sized(26).Named("Status").Says("Kavo | 1.0.0 | 4F2A9C | 192.168.1.20 | Ftp 8021 | IDE 8080").Wide();
         ui.statusText.Color = Theme.Text;
         ui.hide = IconButton(Icons.EyeOff, StripHeight - 8).Named("HideOverlay");
         var top = Row(12, Icon(Icons.Bug, 30, Theme.Accent), ui.statusText, ui.hide).Named("Top").Pad(16, 4).Aligned(Alignment.Left)
@@ -52,6 +52,15 @@ static class DebugOverlayScreens
             close, ui.m_submitButton);
         return Backdrop(box.Rect.At(Alignment.Center));
     }, SortOrder.Dialog + 50);
+
+    /// <summary>The box of keyed lines, low in the middle, over the debug panels at either side.</summary>
+    public static SceneObject CornerBox() => Screen<ScreenDebug>(ui =>
+    {
+        ui.lineTemplate = Strong().Named("Line").Says("Success: TheCatalogueHasTheKeysTheDebugMenuNames");
+        var box = Column(4, ui.lineTemplate).Named("Lines").Pad(20, 14).On(null, s_strip).Fitted();
+        ui.lines = box.Rect;
+        return Layer(box.Rect.At(Alignment.Bottom, 0, 110));
+    }, SortOrder.Debug + 1);
 
     static ButtonExtended Tool(Sprite icon, string text) =>
         Control<ButtonExtended>(Row(10, Icon(icon, 36), Strong().Says(text)).Pad(24, 0).Centered(), Plates.Slant, Plates.SlantOutline,

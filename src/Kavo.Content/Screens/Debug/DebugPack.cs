@@ -8,5 +8,7 @@ sealed class DebugPack : IContentPack
         assets.Template("UI/QUIMenu", QuickDebugMenu.Menu);
         assets.Template(DebugSessionOverlayUI.MenuAssetKey, DebugOverlayScreens.Overlay);
         assets.Template(DebugCodeInputUI.MenuAssetKey, DebugOverlayScreens.CodeInput);
+        assets.Template(ZarvoFramework.Tweaking.TweakerMenu.Key, TweakerScreens.Menu);
+        assets.Template(ScreenDebug.Key, DebugOverlayScreens.CornerBox);
     }
 }

@@ -181,6 +181,8 @@ public class DebugSessionOverlayUI : UI
 
     protected override void Update()
     {
+        if (IsToolsEnabled)
+            ZarvoFramework.Testing.InGameTests.OnQUI(this);
         if (IsToolsEnabled && Keyboard.WasPressed(ToolsKey) && !Keyboard.TextEntry)
         {
             if (QUI.IsShowing)
