@@ -5,6 +5,7 @@ using Workbench.Checks;
 using Workbench.Listening;
 using Workbench.Pictures;
 using Workbench.Playing;
+using Workbench.Saves;
 
 namespace Workbench;
 
@@ -16,7 +17,7 @@ static class Program
     static readonly Option<string> s_out = new("--out") { Description = "Where pictures go", DefaultValueFactory = _ => "out" };
 
     static int Main(string[] arguments) =>
-        new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Levels(), Check(), Play(), Bench(), Record(), Monkey(), KillTest() }.Parse(arguments).Invoke();
+        new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Levels(), Check(), Play(), Bench(), Record(), Monkey(), KillTest(), TestDatabases() }.Parse(arguments).Invoke();
 
     static Command Shot()
     {
@@ -116,6 +117,13 @@ static class Program
                 else
                     killer.Run(given.GetValue(kills));
             });
+    }
+
+    static Command TestDatabases()
+    {
+        var folder = new Argument<string>("folder") { Description = "Where the zipped databases are", DefaultValueFactory = _ => Kavo.GameDatabaseTestingUtility.DefaultFolder };
+        return Running(new Command("testdbs", "Opens every test database in memory as the game would, upgrades and all, builds its trucks, and prints a line for each") { folder },
+            given => TestDatabaseRun.Run(given.GetRequiredValue(folder)));
     }
 
     static Argument<string?> Filter() => new("name") { Arity = ArgumentArity.ZeroOrOne, Description = "Only those whose name starts like this" };
