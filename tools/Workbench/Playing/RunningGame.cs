@@ -48,6 +48,25 @@ sealed class RunningGame : IDisposable
         Start();
     }
 
+    /// <summary>
+    /// Quits, puts a zipped test database into the player folder as an older release left it, past the terms, and starts again
+    /// on it: the game upgrades it as it would a returning player's save.
+    /// </summary>
+    public void StartOnTestDatabase(string archive)
+    {
+        Host.Dispose();
+        using (new EngineHost(m_options with { Clock = new VirtualClock(m_framesPerSecond) }))
+        {
+            var storage = Platform.Current.GetLocalStorage();
+            storage.Restore(Kavo.GameDatabaseTestingUtility.CreateStorageFromData(System.IO.File.ReadAllBytes(archive)).Backup());
+            storage.Save();
+            Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);
+            Preferences.SetInt(Kavo.InGameControlsUIThrottleTutorial.SeenPreference, 1);
+        }
+
+        Start();
+    }
+
     /// <summary>Lets time pass, giving background work the real time that it needs.</summary>
     public void Pass(float seconds) => Host.StepUntil(() => false, seconds);
 

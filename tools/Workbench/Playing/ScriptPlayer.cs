@@ -162,6 +162,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["sample-save", "crates", .. var counts] => () => game.StartOnSampleSave(Crates(counts.Where(word => word != "all-decals")), counts.Contains("all-decals")),
             ["click-until", var target, var text] => () => ClickUntil(target, text),
             ["server-time", var when] => () => ZarvoFramework.Networking.ServerClock.Offset = ServerOffset(when),
+            ["test-database", var name] => () => game.StartOnTestDatabase(Path.Combine(folder, "..", "TestDatabases", name + ".zip")),
             ["include", var other] => () => Play(Path.Combine(folder, other)),
             ["drawn", .. var rest] => game.Draws ? () => Run(rest, folder) : () => { }
             ,

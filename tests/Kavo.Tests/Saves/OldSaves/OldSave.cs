@@ -80,6 +80,9 @@ static class OldSave
             }
 
             writer.AddJson(Database.KeyOf(typeof(Indexes.Trucks), i + 1), json);
+            var driver = DriverData.CreateDefault(truck.TruckID);
+            driver.ProfileID = ProfileId;
+            writer.Add(typeof(Indexes.Driver), i + 1, driver);
         }
 
         writer.AddJson(Database.KeyOf(typeof(Indexes.Decals), 1), Decals(writer, version, RustyDecals, RustyId, ownerType: 0));
@@ -190,10 +193,13 @@ static class OldSave
         return truck;
     }
 
+    /// <summary>A whole truck of the model, as the yard sells it, under the given id and name.</summary>
     static TruckData Truck(int model, long id, string name)
     {
-        var truck = new TruckData(Infos.ById<TruckInfo>(model == 11 ? 1 : model), name) { TruckID = id, ProfileID = ProfileId, LastActive = s_written };
-        TruckUtility.ValidateDeserializedTruckData(truck);
+        var shown = model == 11 ? 1 : model;
+        var truck = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.OrderByDescending(preset => preset.IsStarter)
+            .Select(preset => Kavo.TruckGenerator.CreateTruck(preset).GetValueOrThrow().TruckData).First(data => data.InfoID == shown);
+        (truck.TruckID, truck.ProfileID, truck.LastActive, truck.TruckName) = (id, ProfileId, s_written, name);
         truck.ForceSetInfoID(model);
         truck.Parts.RemoveAll(part => part is LinkRodsData);
         truck.Equipped.Remove(typeof(LinkRodsData));
