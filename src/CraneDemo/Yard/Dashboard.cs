@@ -89,6 +89,7 @@ sealed class Dashboard
         Place(unit, new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(200, 40));
         var needle = Rect(dial, "Needle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18, 150));
         needle.Pivot = new Vector2(0.5f, 0.1f);
+        needle.LocalRotation = Quaternion.Euler(0f, 0f, UISpeedTractor.minSpeed);
         Needle = needle.SceneObject.AddComponent<Image>(image => (image.Sprite, image.Color) = (Icons.Needle, s_accent));
         needle.SceneObject.AddComponent<UISpeedTractor>();
         var hub = Rect(dial, "Hub", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 36));

@@ -12,7 +12,7 @@ sealed partial class YardScene
             orbit.keyControllerScript = Keys;
             orbit.truckCam = Node("Camera target", truck.Transform, new Vector3(0f, 2.2f, -1f)).Transform;
             orbit.craneCam = Node("Camera target", carrier.Transform, new Vector3(0f, 3f, -1.5f)).Transform;
-            (orbit.distance, orbit.x, orbit.y, orbit.cameraCraneTruck) = (21f, -128f, 17f, false);
+            (orbit.distance, orbit.x, orbit.y, orbit.cameraCraneTruck) = (24f, 205f, 13f, false);
         });
 
         var operatorCab = Crane.rotationCrane.Find("Operator cab")!;

@@ -14,7 +14,9 @@ sealed partial class YardScene
         {
             house.Cylinder(new Vector3(0f, 0.1f, 0f), Quaternion.Identity, 1.15f, 0.2f, Looks.DarkSteel, 32);
             house.Box(new Vector3(0f, 0.65f, -0.7f), new Vector3(2.3f, 0.9f, 3.0f), Looks.CranePaint, 0.12f);
-            house.Box(new Vector3(0f, 0.75f, -2.35f), new Vector3(2.4f, 1.1f, 0.7f), Looks.DarkSteel, 0.1f);
+            house.Box(new Vector3(0f, 0.75f, -2.35f), new Vector3(2.4f, 1.1f, 0.7f), Looks.Steel, 0.1f);
+            for (var chevron = 0; chevron < 6; chevron++)
+                house.Box(new Vector3(-1f + chevron * 0.4f, 0.75f, -2.71f), new Vector3(0.14f, 0.9f, 0.02f), Looks.CranePaint, 0.005f, Quaternion.Euler(0f, 0f, 40f));
             house.Box(new Vector3(BoomX, 1.45f, BoomPivotZ), new Vector3(0.95f, 0.95f, 0.6f), Looks.CranePaint * 0.85f, 0.06f);
             house.Box(new Vector3(0f, 0.9f, -1.6f), new Vector3(1.6f, 0.06f, 0.9f), Looks.Stripe, 0.02f);
         });

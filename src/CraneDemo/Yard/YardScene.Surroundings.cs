@@ -69,8 +69,45 @@ sealed partial class YardScene
         }
         Primitives.Create("Fence", fence.Build("Fence"), m_looks.Matt, m_root);
 
-        BuildShed(new Vector3(2f, 0f, 21f));
+        BuildShed(new Vector3(2f, 0f, 25.5f));
         StackContainers(new Vector3(19f, 0f, 12f));
+        DressYard();
+    }
+
+    /// <summary>The clutter of a working yard: drums, pallets of sacks, a tyre stack, a site office and floodlights.</summary>
+    void DressYard()
+    {
+        MeshBuilder paint = new(), matt = new(), metal = new();
+        (Vector3 At, Color Colour)[] drums = [(new(12f, 0f, 17f), Looks.TrailerPaint), (new(12.7f, 0f, 17.4f), Looks.TrailerPaint), (new(12.3f, 0f, 16.3f), Looks.TruckPaint),
+            (new(-14f, 0f, -12f), Looks.CranePaint), (new(-14.6f, 0f, -11.4f), Looks.TrailerPaint), (new(-20f, 0f, 14f), Looks.TruckPaint)];
+        foreach (var (at, colour) in drums)
+        {
+            paint.Cylinder(at + Vector3.Up * 0.45f, Quaternion.Identity, 0.3f, 0.9f, colour, 18);
+            foreach (var ring in (float[])[0.3f, 0.6f])
+                paint.Cylinder(at + Vector3.Up * ring, Quaternion.Identity, 0.31f, 0.03f, colour * 0.8f, 18);
+        }
+        foreach (var (at, turn) in ((Vector3, float)[])[(new(8f, 0f, 18.5f), 5f), (new(9.6f, 0f, 18.2f), -8f), (new(-17f, 0f, -6f), 80f)])
+        {
+            var frame = Quaternion.Euler(0f, turn, 0f);
+            matt.Box(at + Vector3.Up * 0.07f, new Vector3(1.2f, 0.14f, 1.0f), Looks.Deck * 1.15f, 0.02f, frame);
+            for (var sack = 0; sack < 6; sack++)
+                matt.Box(at + frame * new Vector3(sack % 2 * 0.56f - 0.28f, 0.3f + sack / 2 * 0.22f, 0f), new Vector3(0.52f, 0.2f, 0.9f), Looks.White * 0.92f, 0.08f, frame);
+        }
+        for (var tyre = 0; tyre < 5; tyre++)
+            matt.Lathe(new Vector3(-21f, 0.18f + tyre * 0.36f, -2f), Quaternion.Euler(0f, tyre * 20f, 0f),
+                [new(0.35f, -0.18f), new(0.55f, -0.18f), new(0.6f, 0f), new(0.55f, 0.18f), new(0.35f, 0.18f)], Looks.Rubber, 24);
+
+        paint.Box(new Vector3(-19f, 1.35f, 18f), new Vector3(6f, 2.5f, 2.6f), Looks.White, 0.08f, Quaternion.Euler(0f, 30f, 0f));
+        paint.Box(new Vector3(-19f, 2.7f, 18f), new Vector3(6.2f, 0.15f, 2.8f), Looks.DarkSteel, 0.04f, Quaternion.Euler(0f, 30f, 0f));
+        paint.Box(new Vector3(-19f, 1.4f, 18f) + Quaternion.Euler(0f, 30f, 0f) * new Vector3(1f, 0.2f, -1.31f), new Vector3(1.4f, 0.8f, 0.05f), Looks.Glass, 0.02f, Quaternion.Euler(0f, 30f, 0f));
+        foreach (var pole in (Vector3[])[new(-24f, 0f, 24f), new(24f, 0f, -24f)])
+        {
+            metal.Cylinder(pole + Vector3.Up * 5f, Quaternion.Identity, 0.12f, 10f, Looks.Steel, 12);
+            metal.Box(pole + new Vector3(0f, 10.1f, 0f), new Vector3(1.6f, 0.5f, 0.3f), Looks.DarkSteel, 0.05f, Quaternion.Euler(0f, 45f, 0f));
+        }
+        Primitives.Create("Drums and office", paint.Build("Drums and office"), m_looks.Paint, m_root);
+        Primitives.Create("Pallets and tyres", matt.Build("Pallets and tyres"), m_looks.Matt, m_root);
+        Primitives.Create("Floodlights", metal.Build("Floodlights"), m_looks.Metal, m_root);
     }
 
     static void Tree(MeshBuilder bark, MeshBuilder leaves, Vector3 foot, float size, Rng random)

@@ -37,7 +37,7 @@ sealed partial class YardScene
         LightTheYard();
         LayGround();
         PlantSurroundings();
-        Truck = BuildTruck(new Vector3(-7.6f, 0f, 9.5f));
+        Truck = BuildTruck(new Vector3(-7.6f, 0f, 7.8f));
         Carrier = BuildCarrier(Vector3.Zero);
         BuildTrailer(new Vector3(-7.6f, 0f, -3.2f));
         BuildCargo(new Vector3(8.6f, 0f, -1.6f));

@@ -1,6 +1,6 @@
 // A late summer afternoon: deep blue overhead, warm haze at the horizon, a low sun and soft drifting clouds.
 #shader "Crane Demo/Sky"
-#property color _ZenithColor 0.22 0.42 0.78 1
+#property color _ZenithColor 0.16 0.36 0.74 1
 #property color _CloudColor 1 0.96 0.9 1
 #include "SkyDome.glsl"
 
@@ -31,7 +31,7 @@ void main()
     vec3 direction = normalize(v_direction);
     float up = saturate(direction.y);
     vec3 haze = HazeColor(direction);
-    vec3 color = mix(haze, ToLinear(_ZenithColor.rgb), pow(up, 0.55));
+    vec3 color = mix(haze, ToLinear(_ZenithColor.rgb), pow(up, 0.4));
 
     float fromSun = 1.0 - dot(direction, _SunDirection.xyz);
     color += _SunColor.rgb * (0.002 / (fromSun + 0.002) * 0.8 + 0.06 / (fromSun + 0.06) * 0.12);
