@@ -90,10 +90,10 @@ sealed partial class YardScene
             (crane.arrowToHook, crane.dopCable, crane.hook, crane.speedHoock) = (tipBody, dopCable.SceneObject, hook, 1.2f);
             crane.onHookPoint = Node("Hook rest", carrier, HookRest).Transform;
             (crane.rackFL, crane.rackFR, crane.rackBL, crane.rackBR) = (racks[0], racks[1], racks[2], racks[3]);
-            (crane.uPRackFL, crane.downRackFL) = (Rack(racks[0], 1.65f), racks[0].LocalPosition);
-            (crane.uPRackFR, crane.downRackFR) = (Rack(racks[1], 1.65f), racks[1].LocalPosition);
-            (crane.uPRackBL, crane.downRackBL) = (Rack(racks[2], 1.65f), racks[2].LocalPosition);
-            (crane.uPRackBR, crane.downRackBR) = (Rack(racks[3], 1.65f), racks[3].LocalPosition);
+            (crane.uPRackFL, crane.downRackFL) = (Out(0), racks[0].LocalPosition);
+            (crane.uPRackFR, crane.downRackFR) = (Out(1), racks[1].LocalPosition);
+            (crane.uPRackBL, crane.downRackBL) = (Out(2), racks[2].LocalPosition);
+            (crane.uPRackBR, crane.downRackBR) = (Out(3), racks[3].LocalPosition);
             (crane.supportFL, crane.supportFR, crane.supportBL, crane.supportBR) = (legs[0], legs[1], legs[2], legs[3]);
             (crane.forSupportFL, crane.backSupportFL) = (Leg(legs[0], LegDown), legs[0].LocalPosition);
             (crane.forSupportFR, crane.backSupportFR) = (Leg(legs[1], LegDown), legs[1].LocalPosition);
@@ -113,7 +113,8 @@ sealed partial class YardScene
         return Crane;
 
         static Vector3 Section(float travel) => new(0f, 0.01f, SectionStart + travel);
-        static Vector3 Rack(Transform rack, float reach) => rack.LocalPosition + Vector3.Right * MathF.Sign(rack.LocalPosition.X) * reach;
+        // Each beam runs out towards its own side, where its leg hangs.
+        Vector3 Out(int corner) => racks[corner].LocalPosition + Vector3.Right * MathF.Sign(legs[corner].LocalPosition.X) * 1.65f;
         static Vector3 Leg(Transform leg, float height) => leg.LocalPosition with { Y = height };
     }
 

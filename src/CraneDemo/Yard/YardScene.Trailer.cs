@@ -1,6 +1,6 @@
 sealed partial class YardScene
 {
-    const float TrailerDeckHeight = 1.45f, TrailerWheelRadius = 0.5f, KingpinZ = 3.6f;
+    const float TrailerDeckHeight = 1.75f, TrailerWheelRadius = 0.5f, KingpinZ = 3.6f;
     static readonly Vector3 s_standDown = new(0f, 0f, 2.0f), s_standUp = new(0f, 0.55f, 2.0f);
 
     /// <summary>A blue flatbed semi-trailer parked on its stand, with a timber deck and two axles at the back.</summary>
@@ -9,12 +9,13 @@ sealed partial class YardScene
         var root = Node("Trailer", m_root, at);
         var body = root.AddComponent<RigidBody>(rigid => (rigid.Mass, rigid.LinearDamping, rigid.AngularDamping) = (4500f, 0.05f, 0.3f));
         var t = root.Transform;
-        Box<BoxCollider>(t, new Vector3(0f, TrailerDeckHeight - 0.25f, -0.5f), new Vector3(2.5f, 0.5f, 10f));
+        // The deck stands clear of the truck's coupling, which runs in under its front.
+        Box<BoxCollider>(t, new Vector3(0f, TrailerDeckHeight - 0.18f, -0.5f), new Vector3(2.5f, 0.36f, 10f));
 
         Model("Frame", t, Vector3.Zero, m_looks.Paint, frame =>
         {
-            frame.Box(new Vector3(0f, TrailerDeckHeight - 0.3f, -0.5f), new Vector3(2.5f, 0.36f, 10f), Looks.TrailerPaint, 0.06f);
-            frame.Box(new Vector3(0f, TrailerDeckHeight - 0.62f, -1.5f), new Vector3(0.9f, 0.3f, 7.6f), Looks.DarkSteel, 0.04f);
+            frame.Box(new Vector3(0f, TrailerDeckHeight - 0.2f, -0.5f), new Vector3(2.5f, 0.3f, 10f), Looks.TrailerPaint, 0.06f);
+            frame.Box(new Vector3(0f, TrailerDeckHeight - 0.5f, -2.2f), new Vector3(0.9f, 0.3f, 6.2f), Looks.DarkSteel, 0.04f);
             frame.Box(new Vector3(0f, 1.12f, -5.3f), new Vector3(2.5f, 0.24f, 0.3f), Looks.DarkSteel, 0.04f);
             foreach (var side in (float[])[-1f, 1f])
             {
@@ -33,7 +34,7 @@ sealed partial class YardScene
         {
             foreach (var side in (float[])[-0.8f, 0.8f])
             {
-                legs.Box(new Vector3(side, 0.55f, 0f), new Vector3(0.12f, 1.0f, 0.12f), Looks.Steel, 0.02f);
+                legs.Box(new Vector3(side, 0.75f, 0f), new Vector3(0.12f, 1.4f, 0.12f), Looks.Steel, 0.02f);
                 legs.Box(new Vector3(side, 0.04f, 0f), new Vector3(0.3f, 0.08f, 0.3f), Looks.DarkSteel, 0.02f);
             }
         });
