@@ -125,7 +125,7 @@ public class CabTests
         cab.StartTruck();
         for (var notch = 0; notch < 3; notch++)
         {
-            InputFeed.Scroll(Vector2.UnitY);
+            InputFeed.Scroll(new Vector2(0f, 1f));
             rig.Host.Step(2);
         }
         Assert.Equal(-2f, orbit.distance);
