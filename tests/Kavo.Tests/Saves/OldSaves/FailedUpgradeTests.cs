@@ -6,6 +6,27 @@ namespace Kavo.Tests.Saves.OldSaves;
 
 public sealed class FailedUpgradeTests : SaveFolder
 {
+    /// <summary>A returning player's save is backed up once, as it was, before its upgrade is written; a new install is not.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOldSaveIsBackedUpBeforeItsUpgradeUnlessItIsANewInstall(bool backupBeforeUpgrading)
+    {
+        var storage = OpenStorage();
+        storage.Restore(OldSave.Write(31));
+        storage.Save();
+        var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), Path.Combine(m_root, "saves"));
+        Context.Current.Bind<IRemoteStorage>(backups);
+        Context.Current.Bind(storage);
+
+        m_host.Run(GameDatabase.LoadInternal(storage, backupBeforeUpgrading)).Close();
+        m_host.Run(GameDatabase.LoadInternal(storage, backupBeforeUpgrading)).Close();
+
+        var made = Directory.Exists(Path.Combine(m_root, "saves")) ? Directory.GetFiles(Path.Combine(m_root, "saves"), "*.sav") : [];
+        Assert.Equal(backupBeforeUpgrading ? 1 : 0, made.Length);
+        backups.Dispose();
+    }
+
     /// <summary>An upgrader that fails stops the whole run: not one file of the save changes, and the version stays the old one.</summary>
     [Fact]
     public void AThrowingUpgraderLeavesTheSaveAsItWasAndTheLoadReportsItAsDamage()

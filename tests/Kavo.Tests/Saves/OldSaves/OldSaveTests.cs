@@ -58,6 +58,8 @@ public sealed class OldSaveTests : Trucks.ShippedTrucks
 
         // Decals: the truck's own collection, each decal with its colour, scale on both axes and a font that exists.
         var decals = Assert.IsType<DecalCollectionData>(rusty.TruckDecalData);
+        Assert.Equal(decals.DecalID, Assert.Single(storage.GetKeys(typeof(Indexes.Decals).FullName!), key => !Database.IsStrayKey(key)) is var only
+            ? Record<DecalCollectionData>(storage, typeof(Indexes.Decals), _ => true).DecalID : 0);
         var (image, text) = (decals.Decals[0], Assert.IsType<DecalTextPlacement>(decals.Decals[1]));
         Assert.Equal(new Vector2(0.6f), image.DecalScale);
         Assert.Equal(new Vector2(0.4f), text.DecalScale);
