@@ -7,7 +7,7 @@ public static class SerializedNodeUtility
     {
         DataFormat.Binary => ReadBinaryNodeHierarchy(buffer, offset, count),
         DataFormat.JSON => ReadJsonNodeHierarchy(buffer, offset, count),
-        DataFormat.Nodes => throw new NotSupportedException("A record stored as nodes has no bytes to read."),
+        DataFormat.Nodes => throw new NotImplementedException("A record stored as nodes has no bytes to read."),
         _ => throw new ArgumentOutOfRangeException(nameof(format)),
     };
 
