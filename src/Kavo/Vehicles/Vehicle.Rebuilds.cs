@@ -92,15 +92,20 @@ public partial class Vehicle
 
     static string? ModelName(PartData? part, IEquippedPartsContext context) => part?.Info.ResolveTemplateName(context);
 
-    // A request whose predecessor failed still leaves the queue and settles, so that nothing behind it waits for ever.
+    // A request whose predecessor failed still leaves the queue and runs, so that nothing behind it waits for ever; the failure
+    // is reported here as well as to the predecessor's caller, which may not be waiting for it.
     async Task<bool> WaitThenExecute(RebuildTask request)
     {
         try
         {
             await request.Antecedent;
         }
-        catch (Exception)
+        catch (OperationCanceledException)
         {
+        }
+        catch (Exception exception) when (!exception.IsUnsafeException())
+        {
+            Log.Exception(exception);
         }
         finally
         {

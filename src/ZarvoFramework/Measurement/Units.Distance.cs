@@ -38,11 +38,7 @@ public static partial class Units
         }
 
         /// <summary>Splits into whole metres or feet and the rest in centimetres or inches.</summary>
-        public void MinorMedian(out float minor, out int median)
-        {
-            median = (int)Median;
-            minor = (Median - median) * (s_distance == Converter.ImperialDistance ? 12 : 100);
-        }
+        public void MinorMedian(out float minor, out int median) => s_distance.MinorMedian(m_meters, out minor, out median);
 
         public override string ToString() => ToUnitString(this);
     }

@@ -3,21 +3,47 @@ namespace ZarvoFramework.Measurement;
 /// <summary>Shows power, distance and pressure, which the game holds in metric base units, in the systems that the player chose.</summary>
 public static partial class Units
 {
-    static UnitSettings s_settings = new();
-    static Converter s_power = Converter.MetricPower;
-    static Converter s_distance = Converter.MetricDistance;
-    static Converter s_pressure = Converter.MetricPressure;
+    static readonly UnitSettings s_settings = new();
+    static IUnitConverter s_power = new MetricPowerConverter();
+    static IUnitConverter s_distance = new MetricDistanceConverter();
+    static IUnitConverter s_pressure = new MetricPressureConverter();
 
     public static void SetCulture(IUnitsSettings settings)
     {
-        s_settings = new UnitSettings { power = settings.Power, distance = settings.Distance, pressure = settings.Pressure };
-        Choose(ref s_power, (int)settings.Power, Converter.MetricPower, Converter.ImperialPower);
-        Choose(ref s_distance, (int)settings.Distance, Converter.MetricDistance, Converter.ImperialDistance);
-        Choose(ref s_pressure, (int)settings.Pressure, Converter.MetricPressure, Converter.ImperialPressure);
+        ArgumentNullException.ThrowIfNull(settings);
+        SetPowerSystem(settings.Power);
+        SetDistanceSystem(settings.Distance);
+        SetPressureSystem(settings.Pressure);
     }
 
-    static void Choose(ref Converter current, int system, Converter metric, Converter imperial) =>
-        current = system switch { 0 => metric, 1 => imperial, _ => current };
+    // A value that is neither system is kept as the setting, and the quantity keeps its converter.
+    static void SetPowerSystem(PowerUnitSystem system)
+    {
+        s_settings.power = system;
+        s_power = system switch { PowerUnitSystem.Metric => new MetricPowerConverter(), PowerUnitSystem.Imperial => new ImperialPowerConverter(), _ => s_power };
+    }
+
+    static void SetDistanceSystem(DistanceUnitSystem system)
+    {
+        s_settings.distance = system;
+        s_distance = system switch
+        {
+            DistanceUnitSystem.Metric => new MetricDistanceConverter(),
+            DistanceUnitSystem.Imperial => new ImperialDistanceConverter(),
+            _ => s_distance,
+        };
+    }
+
+    static void SetPressureSystem(PressureUnitSystem system)
+    {
+        s_settings.pressure = system;
+        s_pressure = system switch
+        {
+            PressureUnitSystem.Metric => new MetricPressureConverter(),
+            PressureUnitSystem.Imperial => new ImperialPressureConverter(),
+            _ => s_pressure,
+        };
+    }
 
     static string ToUnitString(IUnit unit) =>
         $"{unit.Major}{unit.MajorName.shortName} | {unit.Median}{unit.MedianName.shortName} | {unit.Minor}{unit.MinorName.shortName}";

@@ -44,6 +44,8 @@ public class RebuildQueueTests
         host.Step();
         Assert.True(running.IsFaulted);
         Assert.Equal(["first", "third"], log);
+        // The failure is in the log, whether or not the first request's caller looks at it.
+        Assert.Contains(host.TakeErrors(), error => error.Message.Contains("first"));
 
         third.Release.SetResult();
         host.Step();
