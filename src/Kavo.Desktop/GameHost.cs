@@ -89,7 +89,7 @@ public sealed class GameHost : EngineHost
     }
 
     static EngineStartException AlreadyRunning(string folder, Exception exception) =>
-        new($"Kavo is already running with the saves in {folder}; close it first.", exception);
+        new($"Kavo is already running with the saves in {folder}; close it first.", exception) { CanBeShown = true };
 
     // "Would block" on Linux and on macOS, and Windows' sharing violation.
     static bool IsHeldElsewhere(IOException exception) => exception.HResult is 11 or 35 or unchecked((int)0x80070020);

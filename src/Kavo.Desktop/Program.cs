@@ -25,7 +25,10 @@ static class Program
         }
         catch (EngineStartException exception)
         {
+            // Started from a desktop, the game has no terminal to write to: a window says it as well, where one can be shown.
             Console.Error.WriteLine(exception.Message);
+            if (exception.CanBeShown)
+                SystemMessage.ShowError("Kavo can't start", exception.Message);
             return 1;
         }
     }

@@ -47,6 +47,24 @@ public sealed class WindowTests : IDisposable
         Assert.StartsWith("Kavo needs OpenGL 3.3, which the graphics driver does not offer", line);
     }
 
+    /// <summary>Started from a desktop there is no terminal to read, so a second game on the same saves says why it stops in a window too.</summary>
+    [Fact]
+    public void ASecondGameOnTheSameSavesSaysWhyInAWindow()
+    {
+        if (!Exists("Xvfb") || !Exists("xwininfo"))
+            Assert.Skip("Needs Xvfb and xwininfo.");
+
+        var display = StartScreen();
+        StartGame(display);
+        WaitFor(() => WindowNamed(display, "Kavo"), TimeSpan.FromSeconds(120), "the first game");
+        var second = StartGame(display);
+
+        WaitFor(() => WindowNamed(display, "Kavo can't start"), TimeSpan.FromSeconds(60), "the second game's message");
+        Assert.False(second.HasExited, "the second game did not wait for its message to be read.");
+        second.Kill();
+        Assert.Contains("already running", second.StandardError.ReadToEnd());
+    }
+
     /// <summary>
     /// A first start as a player makes it, with real key presses: Enter takes the terms, Escape skips the fly-by, and
     /// the held throttle moves the truck off the line. Closing the window then quits cleanly, so the next start is no
@@ -131,6 +149,17 @@ public sealed class WindowTests : IDisposable
         Assert.True(tool.WaitForExit(90_000), "xdotool did not finish.");
         Assert.Equal(0, tool.ExitCode);
         return output;
+    }
+
+    /// <summary>The line of the window tree that shows a window of this whole name, or null while there is none.</summary>
+    static string? WindowNamed(string display, string name)
+    {
+        var start = new ProcessStartInfo("xwininfo", ["-root", "-tree"]) { RedirectStandardOutput = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        using var tool = Process.Start(start)!;
+        var output = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return output.Split('\n').FirstOrDefault(line => line.Contains($"\"{name}\":", StringComparison.Ordinal));
     }
 
     static bool Exists(string program) =>

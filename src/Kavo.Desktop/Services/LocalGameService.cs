@@ -14,6 +14,8 @@ public sealed partial class LocalGameService : IGameServiceLibrary
 {
     public const string AchievementsScreen = "UI/LocalAchievements", LeaderboardsScreen = "UI/LocalLeaderboards";
 
+    const long MaxRecordBytes = 16 << 20;
+
     static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
 
     readonly string m_folder;
@@ -86,9 +88,9 @@ public sealed partial class LocalGameService : IGameServiceLibrary
     {
         try
         {
-            return File.Exists(RecordPath) ? JsonSerializer.Deserialize<Record>(File.ReadAllBytes(RecordPath), s_json) ?? new Record() : new Record();
+            return PlayerFile.ReadAllBytes(RecordPath, MaxRecordBytes) is { } bytes ? JsonSerializer.Deserialize<Record>(bytes, s_json) ?? new Record() : new Record();
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is JsonException or UnreadableFileException)
         {
             Log.Warning($"The game service's record was damaged and starts again: {exception.Message}");
             return new Record();

@@ -62,6 +62,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         var database = services.Get<IDatabase>();
         // The saved language from here on, so that preparing the first mode and any error while loading speak it too.
         Language.SetLanguage(database.GeneralSettings.ShownLanguage);
+        SaveRefusalNotice.TellOfSetAsidePreferences();
         audio.OnAudioOptionsChanged(database.AudioSettings);
         audio.PlayFirstTrack();
 

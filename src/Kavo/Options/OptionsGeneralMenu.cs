@@ -120,6 +120,7 @@ public sealed class OptionsGeneralMenu : GameMenu<OptionsGeneralMenuUI>
         ui.AutosaveToggle.SceneObject.SetActive(hasStorage);
         ui.CloudSaveToggle.SceneObject.SetActive(hasStorage);
         ui.UploadCloudSave.SceneObject.SetActive(hasStorage);
+        ui.CloudSaveNote.SceneObject.SetActive(hasStorage);
         ui.NotificationUnsubscribe.SceneObject.SetActive(Platform.Current.IsMobile);
         ui.EnableDebug.SceneObject.SetActive(false);
     }

@@ -18,6 +18,7 @@ public sealed class OptionsGeneralMenuUI : UI
     [Authored] internal OptionsMenuRowToggle autosaveToggle = null!;
     [Authored] internal OptionsMenuRowToggle cloudSaveToggle = null!;
     [Authored] internal OptionsMenuRowButton uploadCloudSave = null!;
+    [Authored] internal TextLabel cloudSaveNote = null!;
     [Authored] internal OptionsMenuRowButton restoreBackup = null!;
     [Authored] internal OptionsMenuRowButton provideFeedback = null!;
     [Authored] internal OptionsMenuRowButton notificationUnsubscribe = null!;
@@ -39,6 +40,7 @@ public sealed class OptionsGeneralMenuUI : UI
     public OptionsMenuRowToggle AutosaveToggle => autosaveToggle;
     public OptionsMenuRowToggle CloudSaveToggle => cloudSaveToggle;
     public OptionsMenuRowButton UploadCloudSave => uploadCloudSave;
+    public TextLabel CloudSaveNote => cloudSaveNote;
     public OptionsMenuRowButton RestoreBackup => restoreBackup;
     public OptionsMenuRowButton ProvideFeedback => provideFeedback;
     public OptionsMenuRowButton NotificationUnsubscribe => notificationUnsubscribe;

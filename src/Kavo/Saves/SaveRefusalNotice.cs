@@ -27,6 +27,15 @@ public sealed class SaveRefusalNotice
         files.CheckWritable();
     }
 
+    /// <summary>Tells the player, once, that the settings file could not be read and where the unreadable one was kept.</summary>
+    public static void TellOfSetAsidePreferences()
+    {
+        if (Preferences.SetAside is not { } aside)
+            return;
+        Preferences.ForgetSetAside();
+        Show(new LanguageKey("preferences_set_aside", aside));
+    }
+
     [ResetHook]
     static void Reset() => Show = DefaultShow;
 

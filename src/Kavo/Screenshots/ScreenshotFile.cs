@@ -66,8 +66,21 @@ public sealed class ScreenshotFile(string name, long id, int width, int height) 
         var file = new FileInfo(path);
         if (!file.Exists || file.Length != length)
             return null;
+        byte[]? bytes;
+        try
+        {
+            bytes = PlayerFile.ReadAllBytes(path, length);
+        }
+        catch (IOException e)
+        {
+            Log.Warning(e.Message);
+            return null;
+        }
+
+        if (bytes?.Length != length)
+            return null;
         var texture = new Texture2D(width, height, TextureFormat.Rgb24, mips);
-        File.ReadAllBytes(path).CopyTo(texture.RawData);
+        bytes.CopyTo(texture.RawData);
         texture.Apply();
         return texture;
     }

@@ -8,5 +8,8 @@ public sealed class GetFilesResult : RemoteTaskResult
     public GetFilesResult(ERemoteTaskStatus status, string message, bool isKey) : base(status, message, isKey) { }
 
     public List<ISaveFileHandle> files { get; } = [];
+
+    /// <summary>How many slots were found but could not be read, and so are not among the files.</summary>
+    public int unreadable { get; init; }
     public override string errorLanguageKey => "remote_save_failed_fetch";
 }

@@ -15,13 +15,20 @@ public sealed partial class RemoteStorageLocal : IStorageBackupTarget
     const int EncodingSliceMilliseconds = 4;
 
     readonly string m_path;
+    readonly SaveDisk m_disk;
 
     /// <summary>The folder is made by the first save, so that a full or read-only disk only refuses that save.</summary>
-    public RemoteStorageLocal(string path) => m_path = Path.GetFullPath(path);
+    public RemoteStorageLocal(string path, SaveDisk? disk = null) => (m_path, m_disk) = (Path.GetFullPath(path), disk ?? SaveDisk.System);
 
-    public Task<GetFilesResult> GetSaveFilesAsync(bool repoll) => Task.FromResult(new GetFilesResult(Directory.Exists(m_path)
-        ? Directory.GetFiles(m_path).Where(file => Path.GetExtension(file) == DataExtension).Select(LocalSaveHandle.Create)
-        : []));
+    /// <summary>The slots whose data is a file as the game writes them; the others are only counted, as they can't be loaded.</summary>
+    public Task<GetFilesResult> GetSaveFilesAsync(bool repoll)
+    {
+        var slots = Directory.Exists(m_path) ? Directory.GetFiles(m_path).Where(file => Path.GetExtension(file) == DataExtension).ToArray() : [];
+        var readable = slots.Where(file => PlayerFile.LengthOf(file) is >= 0 and <= PlayerFile.MaxBytes).ToArray();
+        if (readable.Length < slots.Length)
+            Log.Warning($"{slots.Length - readable.Length} backups in {m_path} are no files the game made and are not listed");
+        return Task.FromResult(new GetFilesResult(readable.Select(LocalSaveHandle.Create)) { unreadable = slots.Length - readable.Length });
+    }
 
     public async Task<SaveResult> SaveAsync(
         string filename, string description, byte[] data, DateTime creationTime, Texture2D? screenshot, int truckCount, int totalCash)
@@ -35,27 +42,31 @@ public sealed partial class RemoteStorageLocal : IStorageBackupTarget
         // Started now, while the caller's texture is sure to be alive.
         var picture = screenshot == null ? null : Encode(screenshot);
 
-        if (!await TryWrite(slot + DataExtension, Task.FromResult(data)))
-            return new SaveResult(ERemoteTaskStatus.OtherError, RemoteSaveMessages.Internal, true);
-        if (!await TryWrite(slot + MetadataExtension, Task.FromResult(metadata)))
-            return new SaveResult(ERemoteTaskStatus.MetadataError, RemoteSaveMessages.Internal, true);
+        if (await TryWrite(slot + DataExtension, Task.FromResult(data)) is { } dataFault)
+            return new SaveResult(ERemoteTaskStatus.OtherError, dataFault, true);
+        if (await TryWrite(slot + MetadataExtension, Task.FromResult(metadata)) is { } metadataFault)
+            return new SaveResult(ERemoteTaskStatus.MetadataError, metadataFault, true);
         if (picture is null)
             return SaveResult.WithoutScreenshot();
 
-        return await TryWrite(slot + ScreenshotExtension, picture)
-            ? new SaveResult()
-            : new SaveResult(ERemoteTaskStatus.ScreenshotError, RemoteSaveMessages.Internal, true);
+        return await TryWrite(slot + ScreenshotExtension, picture) is { } pictureFault
+            ? new SaveResult(ERemoteTaskStatus.ScreenshotError, pictureFault, true)
+            : new SaveResult();
     }
 
     public Task<LoadResult> LoadAsync(ISaveFileHandle saveFile)
     {
         var file = ((LocalSaveHandle)saveFile).FullName;
-        if (!File.Exists(file))
-            return Task.FromResult(new LoadResult(ERemoteTaskStatus.OtherError, $"File {file} could not be found", false));
-
         try
         {
-            return Task.FromResult(new LoadResult(File.ReadAllBytes(file)));
+            return Task.FromResult(PlayerFile.ReadAllBytes(file) is { } bytes
+                ? new LoadResult(bytes)
+                : new LoadResult(ERemoteTaskStatus.OtherError, $"File {file} could not be found", false));
+        }
+        catch (UnreadableFileException e)
+        {
+            Log.Warning(e.Message);
+            return Task.FromResult(new LoadResult(ERemoteTaskStatus.OtherError, RemoteSaveMessages.NotAFile, true));
         }
         catch (Exception e) when (!e.IsUnsafeException())
         {
@@ -78,19 +89,19 @@ public sealed partial class RemoteStorageLocal : IStorageBackupTarget
         return file.ToArray();
     }
 
-    // Autosaves happen during play, so waiting for the disk is left to a worker.
-    static async Task<bool> TryWrite(string file, Task<byte[]> content)
+    // Autosaves happen during play, so waiting for the disk is left to a worker. Null once written, otherwise what to tell the player.
+    async Task<string?> TryWrite(string file, Task<byte[]> content)
     {
         try
         {
             var bytes = await content;
-            await Task.Run(() => AtomicFile.Write(file, bytes));
-            return true;
+            await Task.Run(() => AtomicFile.Write(file, bytes, disk: m_disk));
+            return null;
         }
         catch (Exception e) when (!e.IsUnsafeException())
         {
             Log.Warning($"Could not write '{file}': {e.Message}");
-            return false;
+            return ProjectIgnoreExceptions.IsDiskFullException(e) ? RemoteSaveMessages.DiskFull : RemoteSaveMessages.Internal;
         }
     }
 }

@@ -9,11 +9,21 @@ public sealed class BackupTests : SaveFolder
     readonly List<LanguageKey> m_asked = [];
 
     // A backup takes a picture of the screen, and without one it reports the picture missing.
-    public BackupTests() : base(DisplayKind.Offscreen) => BackupDialogs.Confirm = (message, _, _, _) =>
+    public BackupTests() : base(DisplayKind.Offscreen)
     {
-        m_asked.Add(message);
-        return Task.FromResult(ConfirmDialogResult.Denied);
-    };
+        BackupDialogs.Confirm = (message, _, _, _) =>
+        {
+            m_asked.Add(message);
+            return Task.FromResult(ConfirmDialogResult.Denied);
+        };
+        BackupDialogs.Inform = (message, _) =>
+        {
+            m_told.Add(message);
+            return Task.CompletedTask;
+        };
+    }
+
+    readonly List<LanguageKey> m_told = [];
 
     string BackupFolder => Path.Combine(m_root, "saves");
 
@@ -71,12 +81,52 @@ public sealed class BackupTests : SaveFolder
         Assert.Equal(files.Keys.Order(), Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories).Order());
         Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
 
-        // The storage-only restore, as the damaged-save question uses it, refuses it the same way.
+        // The storage-only restore, as the damaged-save question uses it, refuses it the same way, and says why as it offers no retry.
         var storageOnly = backups.RestoreBackup();
         ChooseInMenu(menu => menu.m_select);
         Assert.False(m_host.Run(storageOnly));
         m_host.TakeErrors();
         Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+        Assert.Equal("remote_save_failed_load", Assert.Single(m_told).Key);
+    }
+
+    /// <summary>A backup that is a pipe or a link to a device is neither read nor waited on: it is counted, and the rest are offered.</summary>
+    [Fact]
+    public void BackupsThatAreNoFilesAreCountedAndTheOthersOffered()
+    {
+        Played(1);
+        var (_, backups) = Open();
+        Assert.True(m_host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: false)));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [Path.Combine(BackupFolder, "pipe.sav")]))
+            mkfifo.WaitForExit();
+        File.CreateSymbolicLink(Path.Combine(BackupFolder, "zero.sav"), "/dev/zero");
+
+        var restore = backups.RestoreBackup();
+        m_host.Run(Wait.Until(() => UI.Get<SaveSelectMenu>() != null));
+        var told = Assert.Single(m_told);
+        Assert.Equal(("remote_save_some_unreadable", (object?)2), (told.Key, told.GetArgument(0)));
+        ChooseInMenu(menu => menu.m_cancel);
+        Assert.False(m_host.Run(restore));
+        m_host.TakeErrors();
+    }
+
+    [Fact]
+    public void ABackupWithoutAPictureSaysJustThat()
+    {
+        Played(1);
+        var (_, backups) = Open();
+        Context.Current.Bind<ILocalizer>(() => new Localizer());
+        Assert.True(m_host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: false)));
+        File.Delete(Directory.GetFiles(BackupFolder, "*.jpg").Single());
+
+        var restore = backups.RestoreBackup();
+        m_host.Run(Wait.Until(() => UI.Get<SaveSelectMenu>() is { m_futureVersionHint.IsActiveAndEnabled: true }));
+        m_host.Run(Wait.Frames(3));
+        var menu = UI.Get<SaveSelectMenu>()!;
+        Assert.Equal("No picture", menu.m_futureVersionHint.Text);
+        Assert.True(menu.m_select.IsActiveAndEnabled);
+        menu.m_cancel.OnClick.Invoke();
+        Assert.False(m_host.Run(restore));
     }
 
     [Fact]

@@ -81,6 +81,39 @@ public sealed class BackupTargetTests : IDisposable
         m_host.TakeErrors();
     }
 
+    /// <summary>A slot whose data is a pipe or a link to a device is counted, never read or waited on; overlong details count as none.</summary>
+    [Fact]
+    public void ALocalSlotThatIsNoFileIsCountedAndRefusedWithAReason()
+    {
+        var target = new RemoteStorageLocal(m_folder.Root);
+        Save(target, null);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [m_folder["pipe.sav"]]))
+            mkfifo.WaitForExit();
+        File.CreateSymbolicLink(m_folder["zero.sav"], "/dev/zero");
+        File.WriteAllBytes(m_folder["long.sav"], [9]);
+        File.WriteAllText(m_folder["long.meta"], $"{{\"Description\":\"{new string('x', 1 << 20)}\"}}");
+
+        var listing = m_host.Run(target.GetSaveFilesAsync(false));
+        Assert.Equal(2, listing.unreadable);
+        Assert.Equal(["long", "save.1"], listing.files.Select(slot => slot.Name).Order());
+        Assert.Equal("No metadata file found.", listing.files.Single(slot => slot.Name == "long").Description);
+
+        var refused = m_host.Run(target.LoadAsync(RemoteStorageLocal.LocalSaveHandle.Create(m_folder["zero.sav"])));
+        Assert.Equal((ERemoteTaskStatus.OtherError, "remote_save_error_not_a_file"), (refused.status, refused.message));
+        m_host.TakeErrors();
+    }
+
+    [Theory, InlineData(false), InlineData(true)]
+    public void ABackupOnAFullDiskSaysTheDiskIsFull(bool inCloud)
+    {
+        IStorageBackupTarget target = inCloud ? new SavedGamesRemoteStorage(m_service) : new RemoteStorageLocal(m_folder.Root, new FullDisk());
+        m_service.CommitStatus = SavedGameRequestStatus.DiskFullError;
+
+        var result = Save(target, null);
+        Assert.Equal((ERemoteTaskStatus.OtherError, "remote_save_error_disk_full"), (result.status, result.message));
+        m_host.TakeErrors();
+    }
+
     [Fact]
     public void HighRangeLayoutsAreReadAsTheColoursTheyHold()
     {
@@ -96,6 +129,11 @@ public sealed class BackupTargetTests : IDisposable
         m_host.Run(target.SaveAsync("save.1", "Auto", [1, 2, 3], s_noon, screenshot, 2, 500));
 
     List<ISaveFileHandle> List(IStorageBackupTarget target) => m_host.Run(target.GetSaveFilesAsync(false)).files;
+
+    sealed class FullDisk : SaveDisk
+    {
+        public override void WriteThrough(string path, ReadOnlySpan<byte> bytes) => throw new IOException("No space left on device", 28);
+    }
 
     public class AtVersion38 : System.Reflection.DispatchProxy
     {

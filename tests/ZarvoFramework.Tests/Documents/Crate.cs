@@ -13,6 +13,7 @@ public interface ICrates : IIndex
 public sealed class Crate : ICrates, ICloneable
 {
     public string Content = "";
+    public List<object> Parts = [];
 
     public int AutoId { get; set; }
     public long OwnerID { get; set; }
@@ -24,4 +25,18 @@ public sealed class Crate : ICrates, ICloneable
     }
 
     public object Clone() => MemberwiseClone();
+}
+
+/// <summary>Something a crate holds.</summary>
+public sealed class CrateLabel
+{
+    public string Text = "";
+}
+
+/// <summary>Something a crate holds, of a type that owns a resource, so that saved data may not make one.</summary>
+public sealed class CrateLock : IDisposable
+{
+    public string Text = "";
+
+    public void Dispose() { }
 }

@@ -60,6 +60,36 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal((false, true), (m_storage.Exists(damaged), m_storage.Exists(stray)));
     }
 
+    /// <summary>A part of a type that saved data may not name is dropped from its record: the check calls that damage, and a repair keeps the rest.</summary>
+    [Fact]
+    public void ARecordThatLosesAPartOfARefusedTypeIsDamageThatARepairKeeps()
+    {
+        Open(m_storage).Upsert<ICrates>([new Crate { Content = "kept", Parts = ["tag", new CrateLabel { Text = "lid" }] }, new Crate()]);
+        // As a save from a release whose type later came off the list reads.
+        RecordTypes.AddAlias(typeof(CrateLabel).FullName!, typeof(CrateLock));
+        try
+        {
+            ReadWithTheLabelRefused();
+        }
+        finally
+        {
+            RecordTypes.AddAlias(typeof(CrateLabel).FullName!, typeof(CrateLabel));
+        }
+
+        m_host.TakeErrors();
+    }
+
+    void ReadWithTheLabelRefused()
+    {
+
+        var damage = Assert.Throws<Database.EntryNotFoundException>(() => Verified(m_storage));
+        Assert.True(damage.IsPartial, damage.Message);
+        var repaired = Verified(m_storage, skipCorruptEntries: true);
+        Assert.Equal(2, repaired.Count<ICrates>());
+        var kept = repaired.FirstOrDefault<ICrates, Crate>(index => index.AutoId == 1)!;
+        Assert.Equal(("kept", "tag"), (kept.Content, kept.Parts.FirstOrDefault()));
+    }
+
     [Fact]
     public void ALockedFileFailsTheOpenAndIsNotDeleted()
     {
@@ -71,6 +101,13 @@ public sealed class DatabaseTests : IDisposable
         using (File.Open(folder[$"data/{Database.KeyOf(typeof(ICrates), 1)}"], FileMode.Open, FileAccess.ReadWrite, FileShare.None))
             Assert.Throws<IOException>(() => Open(storage, skipCorruptEntries: true));
         Assert.Equal(1, Open(storage).Count<ICrates>());
+    }
+
+    Database Verified(IStorage storage, bool skipCorruptEntries = false)
+    {
+        var database = Open(storage, skipCorruptEntries);
+        m_host.Run(database.Verify(skipCorruptEntries));
+        return database;
     }
 
     Database Open(IStorage storage, bool skipCorruptEntries = false)

@@ -9,6 +9,9 @@ sealed class RandomPlayer(RunningGame game, int seed, bool padOnly = false)
     /// <summary>Longer than the longest event, in which the phase rightly stays the same.</summary>
     const float StuckSeconds = 420f;
 
+    /// <summary>How long a screen may go on showing the same thing while it is pressed, clicked and driven at.</summary>
+    const float UnmovedSeconds = 60f;
+
     static readonly Key[] s_keys = [Key.Return, Key.Return, Key.Escape, Key.Space, Key.Tab, Key.LeftArrow, Key.RightArrow, Key.UpArrow, Key.DownArrow, Key.Q, Key.E, Key.R, Key.C];
     static readonly PadControl[] s_padButtons =
     [
@@ -30,6 +33,7 @@ sealed class RandomPlayer(RunningGame game, int seed, bool padOnly = false)
         Rng.Shared.Seed(seed);
         var visited = new SortedSet<string>();
         var (place, since) = ("", 0f);
+        var (picture, shownSince) = ("", 0f);
         for (var played = 0f; played < minutes * 60f;)
         {
             var pause = m_random.Range(0.05f, 0.9f);
@@ -44,8 +48,12 @@ sealed class RandomPlayer(RunningGame game, int seed, bool padOnly = false)
             if ((ScreenReader.Phases.FirstOrDefault() ?? ScreenReader.Mode) is var now && now != place)
                 (place, since) = (now, played);
             visited.Add(place);
-            if (Errors.Count > 0 || played - since > StuckSeconds)
-                throw new WorkbenchException($"Seed {seed}: {(Errors.Count > 0 ? "an error" : "no way out")} after\n{string.Join('\n', m_recent)}\n"
+            // A load may take its time; anything else that stays put under all this input has stopped taking it.
+            if (Picture() is var shown && (shown != picture || GameModeMachine.IsLoading))
+                (picture, shownSince) = (shown, played);
+            var unmoved = played - shownSince > UnmovedSeconds;
+            if (Errors.Count > 0 || played - since > StuckSeconds || unmoved)
+                throw new WorkbenchException($"Seed {seed}: {(Errors.Count > 0 ? "an error" : unmoved ? $"the same screen for {UnmovedSeconds} s" : "no way out")} after\n{string.Join('\n', m_recent)}\n"
                     + $"in {string.Join(" < ", ScreenReader.Phases)} of {ScreenReader.Mode}, showing {string.Join(" | ", ScreenReader.Texts.Distinct().Take(20))}\n"
                     + $"with the controls {string.Join(", ", ScreenReader.Controls.Select(ScreenReader.Describe))}");
         }
@@ -53,6 +61,14 @@ sealed class RandomPlayer(RunningGame game, int seed, bool padOnly = false)
     }
 
     string Act() => padOnly ? ActByPad() : ActByAnything();
+
+    /// <summary>What the player sees, coarsely: the place, the words and controls on screen, the focus, and where the camera stands.</summary>
+    static string Picture()
+    {
+        var camera = Camera.Main is { } main ? $"{Vector3.Round(main.Transform.Position * 10f)} {Vector3.Round(main.Transform.Forward * 20f)}" : "no camera";
+        var focus = EventSystem.Current?.SelectedObject?.Name ?? "";
+        return string.Join('|', [ScreenReader.Mode, .. ScreenReader.Phases, .. ScreenReader.Texts.Distinct().Order(), .. ScreenReader.Controls.Select(control => control.Name), focus, camera]);
+    }
 
     string ActByPad() => m_random.Value switch
     {

@@ -1,5 +1,6 @@
 using Kavo.Desktop;
 using Directory = System.IO.Directory;
+using Path = System.IO.Path;
 
 namespace Workbench.Playing;
 
@@ -64,6 +65,19 @@ sealed class RunningGame : IDisposable
             Preferences.SetInt(Kavo.InGameControlsUIThrottleTutorial.SeenPreference, 1);
         }
 
+        Start();
+    }
+
+    /// <summary>Quits, puts a fresh sample save into the player folder in place of its save, spoils it one way, and starts again on it.</summary>
+    public void StartOnSpoiledSave(string kind)
+    {
+        Host.Dispose();
+        var data = Path.Combine(m_options.DataFolder!, "data");
+        if (Directory.Exists(data))
+            Directory.Delete(data, recursive: true);
+        using (var seeding = new EngineHost(m_options with { Clock = new VirtualClock(m_framesPerSecond) }))
+            Benchmarks.GarageBenchmark.Seed(seeding, m_options.DataFolder!);
+        SaveSpoiler.Spoil(m_options.DataFolder!, kind);
         Start();
     }
 

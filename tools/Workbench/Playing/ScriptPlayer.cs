@@ -163,6 +163,8 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["click-until", var target, var text] => () => ClickUntil(target, text),
             ["server-time", var when] => () => ZarvoFramework.Networking.ServerClock.Offset = ServerOffset(when),
             ["test-database", var name] => () => game.StartOnTestDatabase(Path.Combine(folder, "..", "TestDatabases", name + ".zip")),
+            ["spoiled-save", var kind] => () => game.StartOnSpoiledSave(kind),
+            ["expect-error", var text] => () => Errors.Expect(text),
             ["include", var other] => () => Play(Path.Combine(folder, other)),
             ["drawn", .. var rest] => game.Draws ? () => Run(rest, folder) : () => { }
             ,

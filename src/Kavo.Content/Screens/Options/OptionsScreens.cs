@@ -48,6 +48,8 @@ static class OptionsScreens
             ui.autosaveToggle = ToggleRow("options_automatic_profile_backup"),
             ui.cloudSaveToggle = ToggleRow("options_use_cloud"),
             ui.uploadCloudSave = ButtonRow("options_upload"),
+            // Nothing leaves the computer: the saves that these two rows name are kept in a folder beside the game's own.
+            ui.cloudSaveNote = Caption("options_cloud_saves_local").Colored(Theme.Muted),
             ui.restoreBackup = ButtonRow("options_restore"),
             ui.loginRewardsLaunchCheck = ToggleRow("options_check_login_rewards_on_launch", on: true),
             Group("options_group_about"),

@@ -83,7 +83,14 @@ public sealed partial class RemoteStorage
 
             if (result.status == ERemoteTaskStatus.Success)
                 return true;
-            if (allowRetry && await ShowErrorMessageAsync(result) == ConfirmDialogResult.Confirmed)
+            if (!allowRetry)
+            {
+                // Nothing offers to try again here, so the player is at least told why the backup did not load.
+                spinner.Hide();
+                message.Hide();
+                await BackupDialogs.Inform(result.fullErrorMessageKey(), CancellationToken.None);
+            }
+            else if (await ShowErrorMessageAsync(result) == ConfirmDialogResult.Confirmed)
                 LoadSelectedFile(target, selectedSave, allowRetry, database, OnLoadBackup).WrapErrors();
             return false;
         }

@@ -24,6 +24,7 @@ public sealed partial class RemoteStorage
     {
         var saveFiles = new Dictionary<IStorageBackupTarget, List<ISaveFileHandle>>();
         GetFilesResult? failure = null;
+        var unreadable = 0;
         try
         {
             using (RemoteTaskMessage.Show("online_services_communicating"))
@@ -35,11 +36,14 @@ public sealed partial class RemoteStorage
                         failure = listing;
                     else
                         saveFiles[target] = [.. listing.files];
+                    unreadable += listing.unreadable;
                 }
             }
 
             if (failure is not null)
                 await BackupDialogs.Inform(failure.fullErrorMessageKey(), CancellationToken.None);
+            if (unreadable > 0)
+                await BackupDialogs.Inform(new LanguageKey(unreadable == 1 ? "remote_save_one_unreadable" : "remote_save_some_unreadable", unreadable), CancellationToken.None);
 
             return await SaveSelect.GetUserSelection(saveFiles, this);
         }

@@ -5,6 +5,8 @@ namespace Kavo;
 /// <summary>A folder of cached pictures, each named by its owner's id, a hyphen and the hashes of what it shows.</summary>
 public sealed class IconFolder(string folderName)
 {
+    const long MaxIconBytes = 16 << 20;
+
     public static IconFolder Trucks { get; } = new("TruckIcons");
 
     string Folder => Path.Combine(Path.PersistentDataPath, folderName);
@@ -22,7 +24,7 @@ public sealed class IconFolder(string folderName)
             return null;
 
         var texture = new Texture2D(1, 1) { Name = "ScreenshotFile loaded texture" };
-        if (texture.LoadImage(File.ReadAllBytes(file)))
+        if (ReadIcon(file) is { } bytes && texture.LoadImage(bytes))
             return texture;
 
         // Left in place, a damaged file would count as a valid icon and never be drawn again.
@@ -51,4 +53,18 @@ public sealed class IconFolder(string folderName)
     string PathOf(string iconName) => Path.Combine(Folder, iconName + ".png");
 
     string[] FilesOf(long ownerId) => Directory.Exists(Folder) ? Directory.GetFiles(Folder, FormattableString.Invariant($"{ownerId}-*.png")) : [];
+
+    // Anything else than a picture of an icon's size, as a pipe or a link to a device, is no icon.
+    static byte[]? ReadIcon(string file)
+    {
+        try
+        {
+            return PlayerFile.ReadAllBytes(file, MaxIconBytes);
+        }
+        catch (System.IO.IOException e)
+        {
+            Log.Warning(e.Message);
+            return null;
+        }
+    }
 }

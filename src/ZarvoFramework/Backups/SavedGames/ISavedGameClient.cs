@@ -16,7 +16,11 @@ public interface ISavedGameClient
 }
 
 /// <summary>What a game service tells of one saved game.</summary>
-public sealed record SavedGameMetadata(string Filename, string Description, DateTime LastModified);
+public sealed record SavedGameMetadata(string Filename, string Description, DateTime LastModified)
+{
+    /// <summary>Listed by the service, but with a description or data that can't be read, so it can't be offered.</summary>
+    public bool IsUnreadable { get; init; }
+}
 
 /// <summary>How a game service answered a request.</summary>
-public enum SavedGameRequestStatus { Success = 1, TimeoutError, InternalError, AuthenticationError, BadInputError }
+public enum SavedGameRequestStatus { Success = 1, TimeoutError, InternalError, AuthenticationError, BadInputError, DiskFullError, UnreadableError }

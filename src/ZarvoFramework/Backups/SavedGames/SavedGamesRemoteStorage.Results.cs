@@ -13,6 +13,8 @@ public sealed partial class SavedGamesRemoteStorage
         SavedGameRequestStatus.InternalError => (ERemoteTaskStatus.OtherError, RemoteSaveMessages.Internal),
         SavedGameRequestStatus.AuthenticationError => (ERemoteTaskStatus.AuthenticationError, RemoteSaveMessages.Authentication),
         SavedGameRequestStatus.BadInputError => (ERemoteTaskStatus.OtherError, RemoteSaveMessages.BadInput),
+        SavedGameRequestStatus.DiskFullError => (ERemoteTaskStatus.OtherError, RemoteSaveMessages.DiskFull),
+        SavedGameRequestStatus.UnreadableError => (ERemoteTaskStatus.OtherError, RemoteSaveMessages.NotAFile),
         _ => throw new ArgumentOutOfRangeException(nameof(status), status, "Not a saved-game request status."),
     };
 

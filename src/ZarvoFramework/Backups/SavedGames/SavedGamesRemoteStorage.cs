@@ -21,14 +21,17 @@ public sealed partial class SavedGamesRemoteStorage(ISavedGamesService service) 
             return BuildFailedFilesResult(status);
         }
 
-        var images = games.Where(IsImageFile).ToList();
-        var handles = games.Where(IsSaveFile)
+        var images = games.Where(game => !game.IsUnreadable && IsImageFile(game)).ToList();
+        var unreadable = games.Count(game => game.IsUnreadable && !IsImageFile(game));
+        if (unreadable > 0)
+            Log.Warning($"{unreadable} saved games can't be read and are not listed");
+        var handles = games.Where(game => !game.IsUnreadable && IsSaveFile(game))
             .Select(game => new SavedGameFileHandle(this, game, images.Find(image => image.Filename == game.Filename + ImageSuffix))).ToList();
 
         var orphans = images.Count - handles.Count(handle => handle.imageMetadata is not null);
         if (orphans > 0)
             Log.Warning($"{orphans} orphaned files detected");
-        return new GetFilesResult(handles);
+        return new GetFilesResult(handles) { unreadable = unreadable };
     }
 
     public async Task<LoadResult> LoadAsync(ISaveFileHandle saveFile)
