@@ -41,6 +41,10 @@ public sealed class StoreTruckPreset : TruckPreset, IStoreTruckPreset, IContentR
     public string? OwnerUserID => null;
     public LanguageKey OwnerUsername => LanguageKey.Raw("Zarvo Games");
 
+    /// <summary>A truck of the yard has one revision, itself, whatever the query asks for.</summary>
+    public IPagedQuery<IContentRevision> GetRevisionQuery(PublishStateFlags publishOption, SortOrder sortOption) =>
+        new LocalPagedQueryFromArray<IContentRevision>([this]);
+
     string IPurchasable.Description => m_id;
     string IPurchasable.Type => "store_truck";
 
