@@ -45,7 +45,9 @@ Parse.Cloud.define('ZVKM_SetIsUserFavorite', async (request) => {
     mark.setACL(new Parse.ACL());
     await mark.save({ userId: user.id, columnKey, contentId: objectId }, { useMasterKey: true });
   } else if (!request.params.value && marks.length > 0) {
-    await Parse.Object.destroyAll(marks, { useMasterKey: true });
+    for (const mark of marks) {
+      await mark.destroy({ useMasterKey: true });
+    }
   }
   return null;
 });

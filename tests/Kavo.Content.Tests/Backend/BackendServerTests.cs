@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.IO;
 using System.Net.Http;
 using Kavo.Account;
+using RevavUvize.CommunityContent;
 using RevavUvize.Parse;
 using RevavUvize.Parse.UserInterface;
 using RevavUvize.UserInterface.Dialogs;
@@ -165,5 +166,54 @@ public sealed class BackendServerTests
         Assert.Equal(("test-crash-dsn", null, "test-android-token", "test-ios-token"),
             (settings.Value.CrashReportDSN, settings.Value.CrashReportDebugDSN, settings.Value.BugReportAppTokenAndroid, settings.Value.BugReportAppTokenIOS));
         Assert.DoesNotContain("test-crash-dsn", settings.Value.ToString());
+    }
+
+    [Fact]
+    public void LikesAndReportsRoundTripAndAReadAfterAChangeGoesToTheServerAgain()
+    {
+        using var host = new TestHost(new EngineOptions { Clock = new SystemClock() });
+        TestServer.Connect();
+        TestServer.SignUp(host);
+        var truck = "preset-" + Guid.NewGuid().ToString("N")[..8];
+        bool Liked() => host.Run(ContentLikesUtil.GetLiked("truckLikes", truck, false, default)).Value;
+
+        Assert.False(Liked());
+        var kept = RevavUvize.Parse.HttpClient.CachedRequests.Count;
+        Assert.False(Liked());
+        Assert.Equal(kept, RevavUvize.Parse.HttpClient.CachedRequests.Count);
+
+        Assert.True(host.Run(ContentLikesUtil.SetLiked("truckLikes", truck, true, false, default)).Success);
+        Assert.True(Liked());
+        Assert.True(host.Run(ContentLikesUtil.SetLiked("truckLikes", truck, false, false, default)).Success);
+        Assert.False(Liked());
+
+        Assert.True(host.Run(ContentReportsUtil.SubmitReport("TruckPreset", truck, ["Offensive", "Copied from someone"], false)).Success);
+        var empty = host.Run(ContentLikesUtil.GetLiked("", "", false, default));
+        Assert.Equal("columnKey", Assert.IsType<ArgumentNullException>(empty.Exception).ParamName);
+        Assert.Equal("objectId", Assert.IsType<ArgumentNullException>(host.Run(ContentLikesUtil.SetLiked("truckLikes", null, true, false, default)).Exception).ParamName);
+    }
+
+    [Fact]
+    public void TheLoginPanelEndsAWrongPasswordWithoutSuccessAndForgetsThePasswordWhenHidden()
+    {
+        using var host = new TestHost(new EngineOptions { Clock = new SystemClock() });
+        TestServer.Connect();
+        var (name, _, password) = TestServer.SignUp(host);
+        Assert.True(host.Run(ParseAccountAPI.LogoutAsync(false, default)).Success);
+
+        Assert.True(ParseAccountAPI.OpenLoginMenu(name, null));
+        var panel = EngineObject.FindFirst<ParseLoginPanel>()!;
+        var events = new List<string>();
+        panel.OnStartLogin.AddListener(() => events.Add("start"));
+        panel.OnEndLogin.AddListener(() => events.Add("end"));
+        panel.OnLoginSuccess.AddListener(() => events.Add("success"));
+        panel.m_passwordInput!.Text = "not-" + password;
+        panel.Login();
+        Assert.True(host.StepUntil(() => events.Contains("end"), 10f));
+        Assert.Equal(["start", "end"], events);
+
+        panel.SceneObject.SetActive(false);
+        panel.SceneObject.SetActive(true);
+        Assert.Equal(("", name), (panel.m_passwordInput.Text, panel.m_emailInput!.Text));
     }
 }

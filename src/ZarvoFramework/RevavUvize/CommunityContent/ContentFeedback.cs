@@ -23,13 +23,17 @@ public static class ContentLikesUtil
         if (Check(columnKey, objectId) is { } invalid)
             return invalid.ToTask();
         var parameters = new Dictionary<string, object?> { ["columnKey"] = columnKey, ["objectId"] = objectId, ["value"] = value };
-        var call = ParseUtil.CallCloudFunc(SetFunction, parameters, token, displayErrorToUser ? CloudFuncOptions.ErrorPopup : CloudFuncOptions.None);
-        call.ContinueWith(done =>
+        return ClearLookupsAfter(ParseUtil.CallCloudFunc(SetFunction, parameters, token, displayErrorToUser ? CloudFuncOptions.ErrorPopup : CloudFuncOptions.None));
+
+        // On the main thread, like every other use of the kept answers, and before the caller hears of the change.
+        async Task<Response> ClearLookupsAfter(Task<Response> call)
         {
-            if (done.IsCompletedSuccessfully && done.Result.Success)
+            var written = await call;
+            await Wait.MainThread();
+            if (written.Success)
                 ParseUtil.ClearLocalCache(cached => IsLookupOf(cached, columnKey!, objectId!));
-        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
-        return call;
+            return written;
+        }
     }
 
     static bool IsLookupOf(CachedParseCommand cached, string columnKey, string objectId) =>
@@ -38,10 +42,14 @@ public static class ContentLikesUtil
         && data.TryGetValue("columnKey", out var column) && column is string c && string.Equals(c, columnKey, StringComparison.Ordinal)
         && data.TryGetValue("objectId", out var id) && id is string o && string.Equals(o, objectId, StringComparison.Ordinal);
 
-    static Response? Check(string? columnKey, string? objectId) =>
-        string.IsNullOrEmpty(columnKey) ? new ArgumentNullException(nameof(columnKey))
-        : string.IsNullOrEmpty(objectId) ? new ArgumentNullException(nameof(objectId))
-        : null;
+    static Response? Check(string? columnKey, string? objectId)
+    {
+        if (string.IsNullOrEmpty(columnKey))
+            return new Response(new ArgumentNullException(nameof(columnKey)));
+        if (string.IsNullOrEmpty(objectId))
+            return new Response(new ArgumentNullException(nameof(objectId)));
+        return null;
+    }
 }
 
 /// <summary>Reports content to the backend with the reasons the player gave.</summary>

@@ -1,0 +1,67 @@
+using Kavo.Community;
+using RevavUvize;
+using RevavUvize.CommunityContent;
+
+namespace Kavo.Content.Tests.Screens;
+
+/// <summary>The community browser over the yard's trucks, on the embedded backend.</summary>
+public sealed class CommunityBrowserTests
+{
+    [Fact]
+    public void TheBrowserPagesThroughTheYardShowsThePickedTruckAndKeepsItsLike()
+    {
+        using var host = new TestHost(new EngineOptions { Clock = new SystemClock() });
+        var trucks = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.Length;
+        var view = AssetsAPI.Instantiate<CommunityTruckBrowser>(CommunityTruckBrowser.Key);
+        host.Step(5);
+        var browser = view.Browser!;
+        var rows = browser.CurrentItems;
+        Assert.Equal(Math.Min(5, trucks), rows.Count);
+        var firstRow = rows[0];
+        Assert.False(browser.m_previousPageButton!.Interactable);
+        Assert.Equal(trucks > 5, browser.m_nextPageButton!.Interactable);
+
+        // Pressing a row shows its truck beside the list, and the like is kept for that truck.
+        var picked = (ICommunityContent)rows[1].Binding!.GetBoundValue()!;
+        rows[1].Press();
+        var details = view.m_details!.GetComponent<CommunityContentDataBinder>()!;
+        Assert.Same(picked, details.BoundContent);
+        Assert.True(host.StepUntil(() => view.m_like!.m_unlikedState!.IsOn, 5f));
+        view.m_like!.ToggleLiked();
+        Assert.True(host.StepUntil(() => view.m_like.m_likedState!.IsOn, 5f));
+
+        Assert.True(browser.MoveNext());
+        host.Step(5);
+        Assert.Equal($"Page 2 of {2 + (int)Math.Ceiling(trucks / 5f)}", browser.m_pageHint!.TextField.Text);
+        Assert.Same(firstRow, browser.CurrentItems[0]);
+        var pressed = new List<ICommunityContent>();
+        browser.AddContentSelectedCallback(pressed.Add);
+        browser.CurrentItems[0].Press();
+        Assert.Single(pressed);
+
+        var again = AssetsAPI.Instantiate<CommunityTruckBrowser>(CommunityTruckBrowser.Key);
+        host.Step(5);
+        again.Show(picked);
+        Assert.True(host.StepUntil(() => again.m_like!.m_likedState!.IsOn, 5f));
+    }
+
+    [Fact]
+    public void StarsFillToTheRatingAndAReviewNeedsTextAndAWholeStar()
+    {
+        using var host = new TestHost();
+        var view = AssetsAPI.Instantiate<CommunityTruckBrowser>(CommunityTruckBrowser.Key);
+        host.Step(3);
+        var review = view.GetComponentInChildren<ReviewSubmissionHelper>()!;
+        var stars = review.m_ratingInput!;
+        stars.SetRating(3.5f);
+        Assert.Equal([1f, 1f, 1f, 0.5f, 0f], stars.m_stars.Select(star => star!.FillAmount));
+
+        review.m_textInput!.Text = "";
+        Assert.Equal("Review text is empty.", review.PrepareForSubmit().Exception!.Message);
+        review.m_textInput.Text = "Pulls like a train";
+        stars.SetRating(0.5f);
+        Assert.Equal("Review rating value must be greater than zero.", review.PrepareForSubmit().Exception!.Message);
+        stars.SetRating(3.9f);
+        Assert.Equal(3, review.PrepareForSubmit().Value.Rating);
+    }
+}
