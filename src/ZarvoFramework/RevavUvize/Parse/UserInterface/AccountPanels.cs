@@ -29,19 +29,9 @@ public sealed class ParseLoginPanel : Behaviour
 
     async Task LoginAsync()
     {
-        var (email, password) = (m_emailInput != null ? m_emailInput.Text : null, m_passwordInput != null ? m_passwordInput.Text : null);
-        m_onStartLogin.Invoke();
-        Response<bool> result;
-        try
-        {
-            result = await ParseAccountAPI.LogInAsync(email, password, true, CancellationToken.None);
-        }
-        finally
-        {
-            m_onEndLogin.Invoke();
-        }
-        if (result.Value)
-            m_onLoginSuccess.Invoke();
+        var (email, password) = (AccountPanel.Read(m_emailInput), AccountPanel.Read(m_passwordInput));
+        await AccountPanel.Run(m_onStartLogin, m_onEndLogin, m_onLoginSuccess,
+            async () => (await ParseAccountAPI.LogInAsync(email, password, true, CancellationToken.None)).Value);
     }
 }
 
@@ -63,21 +53,9 @@ public sealed class ParseRegisterPanel : Behaviour
 
     async Task RegisterAsync()
     {
-        var email = m_emailInput != null ? m_emailInput.Text : null;
-        var username = m_usernameInput != null ? m_usernameInput.Text : null;
-        var password = m_passwordInput != null ? m_passwordInput.Text : null;
-        m_onStartRegister.Invoke();
-        Response result;
-        try
-        {
-            result = await ParseAccountAPI.RegisterNewUserAsync(email, username, password, true, CancellationToken.None);
-        }
-        finally
-        {
-            m_onEndRegister.Invoke();
-        }
-        if (result.Success)
-            m_onRegisterSuccess.Invoke();
+        var (email, username, password) = (AccountPanel.Read(m_emailInput), AccountPanel.Read(m_usernameInput), AccountPanel.Read(m_passwordInput));
+        await AccountPanel.Run(m_onStartRegister, m_onEndRegister, m_onRegisterSuccess,
+            async () => (await ParseAccountAPI.RegisterNewUserAsync(email, username, password, true, CancellationToken.None)).Success);
     }
 }
 
@@ -97,18 +75,30 @@ public sealed class ParseAccountRecoveryPanel : Behaviour
 
     async Task RequestAsync()
     {
-        var email = m_emailInput != null ? m_emailInput.Text : null;
-        m_onStartRecovery.Invoke();
-        Response result;
+        var email = AccountPanel.Read(m_emailInput);
+        await AccountPanel.Run(m_onStartRecovery, m_onEndRecovery, m_onRequestSuccess,
+            async () => (await ParseAccountAPI.RequestPasswordResetAsync(email, true, CancellationToken.None)).Success);
+    }
+}
+
+/// <summary>What the three panels share: read the fields, say the work has begun, say it has ended whatever happened, and say when it succeeded.</summary>
+static class AccountPanel
+{
+    public static string? Read(InputField? field) => field != null ? field.Text : null;
+
+    public static async Task Run(WiredEvent start, WiredEvent end, WiredEvent success, Func<Task<bool>> operation)
+    {
+        start.Invoke();
+        bool succeeded;
         try
         {
-            result = await ParseAccountAPI.RequestPasswordResetAsync(email, true, CancellationToken.None);
+            succeeded = await operation();
         }
         finally
         {
-            m_onEndRecovery.Invoke();
+            end.Invoke();
         }
-        if (result.Success)
-            m_onRequestSuccess.Invoke();
+        if (succeeded)
+            success.Invoke();
     }
 }
