@@ -31,6 +31,7 @@ public sealed class OptionsGeneralMenu : GameMenu<OptionsGeneralMenuUI>
         ui.RestoreBackup.OnClick.AddListener(listener.RestoreBackup);
         ui.ProvideFeedback.OnClick.AddListener(listener.ProvideFeedback);
         ui.NotificationUnsubscribe.OnClick.AddListener(listener.UnsubscribeFromNotifications);
+        ui.EnableDebug.OnClick.AddListener(DebugSession.PromptUserToEnableCodeLockedFeatures);
         ui.LoginRewardsLaunchCheck.onToggle.AddListener(listener.ToggleLoginRewardCheckOnLaunch);
         SetTexts();
         ShowOnlyWhatCanWorkHere();
@@ -122,7 +123,8 @@ public sealed class OptionsGeneralMenu : GameMenu<OptionsGeneralMenuUI>
         ui.UploadCloudSave.SceneObject.SetActive(hasStorage);
         ui.CloudSaveNote.SceneObject.SetActive(hasStorage);
         ui.NotificationUnsubscribe.SceneObject.SetActive(Platform.Current.IsMobile);
-        ui.EnableDebug.SceneObject.SetActive(false);
+        // A player's game has nothing to unlock, so it offers no code.
+        ui.EnableDebug.SceneObject.SetActive(Application.AreDebugToolsAllowed);
     }
 
     ListItemLocalized Item(string key, int value) => new(new LanguageKey(key), value, Localizer);

@@ -78,6 +78,11 @@ public static partial class QUI
 
         protected override void LateUpdate()
         {
+            if (QUI.Button("Profile Shaders", "Profiling"))
+                ManualProfiler.ProfileByShader().WrapErrors();
+            if (QUI.Button("Profile Materials", "Profiling"))
+                ManualProfiler.ProfileByMaterial().WrapErrors();
+
             foreach (var name in m_currentElements)
             {
                 if (m_newElements.Contains(name))

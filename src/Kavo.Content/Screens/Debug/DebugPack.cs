@@ -1,3 +1,5 @@
+using Kavo.Content.Screens.Kit;
+
 namespace Kavo.Content.Screens.Debug;
 
 /// <summary>Registers the developers' screens.</summary>
@@ -10,5 +12,6 @@ sealed class DebugPack : IContentPack
         assets.Template(DebugCodeInputUI.MenuAssetKey, DebugOverlayScreens.CodeInput);
         assets.Template(ZarvoFramework.Tweaking.TweakerMenu.Key, TweakerScreens.Menu);
         assets.Template(ScreenDebug.Key, DebugOverlayScreens.CornerBox);
+        assets.Resource(DebugAnalogCursor.SpritePath, () => Icons.Target);
     }
 }

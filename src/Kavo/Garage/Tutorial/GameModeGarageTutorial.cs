@@ -75,6 +75,26 @@ public sealed partial class GameModeGarageTutorial : GameModeGarageListenerBase,
 
     protected override OptionsScreen GetOptionsPhase() => new OptionsScreenTutorial(this, (IPhaseOwner?)Phase.GetActivePhase() ?? this, this);
 
+    /// <summary>Every frame, shown or not, the quick debug menu may skip the guided start: a wreck, its driver and ten million.</summary>
+    public override void OnFrame()
+    {
+        base.OnFrame();
+        if (QUI.Button("Skip to after event", "Career"))
+            SkipToAfterEvent();
+    }
+
+    void SkipToAfterEvent()
+    {
+        var truck = TruckGenerator.CreateTruck(TruckGenerator.GetRandomStoreTruck(predicate: preset => preset.CategoryKey == "wrecked")).GetValueOrThrow();
+        var driver = new Driver(DriverData.CreateDefault(truck.TruckID));
+        profile.StartedTutorial = true;
+        profile.AddTruck(truck);
+        profile.AddCash(new Cash(10_000_000));
+        database.SaveTruck(truck, saveDamage: true, saveAttachments: true, saveProfile: true, saveMud: true);
+        database.SaveDriver(driver);
+        GameModeMachine.Load(new GameModeGarageTutorial(isFirstBoot: false));
+    }
+
     public override void RenameTruck() { }
     public override void RepairTruckShortcut() { }
     public override void CarwashTruckShortcut() { }

@@ -182,7 +182,11 @@ public class DebugSessionOverlayUI : UI
     protected override void Update()
     {
         if (IsToolsEnabled)
+        {
             ZarvoFramework.Testing.InGameTests.OnQUI(this);
+            if (EngineObject.FindFirst<DebugAnalogCursor>() == null && QUI.Button("Show pad cursor", "Debug"))
+                DebugAnalogCursor.Create();
+        }
         if (IsToolsEnabled && Keyboard.WasPressed(ToolsKey) && !Keyboard.TextEntry)
         {
             if (QUI.IsShowing)
