@@ -8,7 +8,7 @@ sealed class Dashboard
 {
     static readonly Color s_panel = new(0.082f, 0.09f, 0.11f, 0.9f), s_raised = new(0.137f, 0.149f, 0.18f, 0.95f);
     static readonly Color s_accent = new(1f, 0.76f, 0.1f), s_text = new(0.957f, 0.945f, 0.918f), s_secondary = new(0.647f, 0.663f, 0.706f);
-    static readonly Color s_dimmed = new(1f, 1f, 1f, 50f / 255f);
+    static readonly Color s_dimmed = new(1f, 1f, 1f, 50f / 255f), s_home = new(0f, 1f, 2f / 255f, 1f);
 
     readonly Transform m_screen, m_pixels;
 
@@ -98,7 +98,7 @@ sealed class Dashboard
 
     void BuildKeyCard()
     {
-        var card = Rect(m_screen, "Keys", new Vector2(1, 1), new Vector2(-64 - 430, -64 - 560), new Vector2(860, 1120));
+        var card = Rect(m_screen, "Keys", new Vector2(1, 1), new Vector2(-64 - 430, -64 - 420), new Vector2(860, 840));
         card.SceneObject.AddComponent<Image>(image => (image.Sprite, image.Color, image.Type) = (Icons.Rounded, s_panel, ImageType.Sliced));
         var lines = Text(card, "Lines", string.Join("\n", KeyMap.Card.Select(line => $"<b>{line.Keys}</b>   {line.Does}")), 30, FontWeight.Regular, Alignment.TopLeft, s_text);
         lines.Transform.GetComponent<RectTransform>()!.Stretch(new Padding(40, 40, 36, 36));
@@ -111,11 +111,11 @@ sealed class Dashboard
     void BuildCranePanel()
     {
         var background = PixelImage("Panel", 200, 84, 250, 156, s_panel, Icons.Rounded);
-        var needle = PixelImage("Slewing", 126, 118, 52, 52, Color.White, Icons.CraneFromAbove);
+        var needle = PixelImage("Slewing", 126, 118, 52, 52, s_home, Icons.CraneFromAbove);
         var track1 = PixelImage("Telescope track", 161, 39.8f, 96, 3, s_secondary, null);
-        var marker1 = PixelImage("Telescope marker", 113.6892f, 39.8f, 14, 14, Color.White, Icons.Dot);
+        var marker1 = PixelImage("Telescope marker", 113.6892f, 39.8f, 14, 14, s_home, Icons.Dot);
         var track2 = PixelImage("Boom track", 270.78f, 55.6f, 3, 64, s_secondary, null);
-        var marker2 = PixelImage("Boom marker", 270.78f, 23.9f, 14, 14, Color.White, Icons.Dot);
+        var marker2 = PixelImage("Boom marker", 270.78f, 23.9f, 14, 14, s_home, Icons.Dot);
         var rotation = PixelText("Slewing angle", 190, 118, 70, 30, 24);
         var telescope = PixelText("Telescope counter", 161, 62, 90, 24, 20);
         var boom = PixelText("Boom counter", 240, 100, 60, 24, 20);

@@ -32,7 +32,8 @@ static class KeyMap
     public static (string Keys, string Does)[] Card =>
     [
         ("F2 / F3", "start or stop the truck / the crane carrier"),
-        ("WASD / ARROWS", "drive      SPACE  hand brake      N  horn"),
+        ("WASD / ARROWS", "drive      SPACE  hand brake"),
+        ("N", "horn"),
         ("L / I", "headlights / indicators"),
         ("PG UP / PG DN", "raise / lower the truck"),
         ("J", "couple or uncouple the trailer"),
