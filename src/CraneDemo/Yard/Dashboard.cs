@@ -177,11 +177,13 @@ sealed class Dashboard
 sealed class FollowEnabled : Behaviour
 {
     internal Graphic leader = null!;
+    [Transient] Graphic m_graphic = null!;
+
+    protected override void Awake() => m_graphic = GetComponent<Graphic>()!;
 
     protected override void LateUpdate()
     {
-        var graphic = GetComponent<Graphic>()!;
-        if (graphic.Enabled != leader.Enabled)
-            graphic.Enabled = leader.Enabled;
+        if (m_graphic.Enabled != leader.Enabled)
+            m_graphic.Enabled = leader.Enabled;
     }
 }
