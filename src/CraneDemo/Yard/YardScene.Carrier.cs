@@ -20,6 +20,11 @@ sealed partial class YardScene
             hull.Box(new Vector3(0.6f, 2.25f, 3.9f), new Vector3(1.3f, 1.1f, 1.9f), Looks.CranePaint, 0.14f);
             hull.Box(new Vector3(-0.68f, 1.85f, 3.9f), new Vector3(1.1f, 0.3f, 1.9f), Looks.CranePaint * 0.9f, 0.1f);
             hull.Box(new Vector3(0f, 1.05f, 4.85f), new Vector3(2.55f, 0.4f, 0.3f), Looks.DarkSteel, 0.06f);
+            hull.Box(new Vector3(0f, 1.55f, 4.96f), new Vector3(1.0f, 0.4f, 0.04f), Looks.Black, 0.02f);
+            for (var bar = 0; bar < 4; bar++)
+                hull.Box(new Vector3(0f, 1.4f + bar * 0.1f, 4.99f), new Vector3(0.95f, 0.03f, 0.02f), Looks.Steel, 0.005f);
+            foreach (var side in (float[])[-1f, 1f])
+                hull.Box(new Vector3(side * 0.45f, 1.1f, -5.21f), new Vector3(0.3f, 0.14f, 0.04f), new Color(0.75f, 0.08f, 0.06f), 0.02f);
             foreach (var side in (float[])[-1f, 1f])
                 hull.Box(new Vector3(side * 1.255f, 1.45f, -0.2f), new Vector3(0.02f, 0.08f, 9.6f), Looks.Stripe, 0.005f);
             for (var stripe = 0; stripe < 5; stripe++)

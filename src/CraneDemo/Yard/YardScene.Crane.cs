@@ -26,6 +26,7 @@ sealed partial class YardScene
             box.Box(new Vector3(0f, 0.45f, 0f), new Vector3(0.85f, 1.5f, 1.5f), Looks.CranePaint, 0.1f);
             box.Box(new Vector3(0.02f, 0.62f, 0.76f), new Vector3(0.7f, 0.85f, 0.04f), Looks.Glass, 0.03f);
             box.Box(new Vector3(0.43f, 0.6f, 0.1f), new Vector3(0.04f, 0.8f, 1.1f), Looks.Glass, 0.03f);
+            box.Cylinder(new Vector3(0f, 1.26f, -0.3f), Quaternion.Identity, 0.09f, 0.14f, Looks.Amber, 12);
         });
 
         var boom = Node("Boom", slewing, new Vector3(BoomX, BoomPivotY, BoomPivotZ), Quaternion.Euler(1f, 0f, 0f)).Transform;

@@ -23,10 +23,19 @@ sealed partial class YardScene
                 cab.Box(new Vector3(0f, 1.38f + bar * 0.11f, 3.07f), new Vector3(1.55f, 0.035f, 0.03f), Looks.Chrome, 0.01f);
             cab.Box(new Vector3(0f, 1.0f, -0.6f), new Vector3(0.95f, 0.3f, 6.4f), Looks.DarkSteel, 0.04f);
             cab.Box(new Vector3(0f, 0.62f, 0f), new Vector3(1.7f, 0.16f, 0.2f), Looks.Steel, 0.04f);
+            cab.Box(new Vector3(0f, 3.3f, 3.0f), new Vector3(2.3f, 0.08f, 0.25f), Looks.TruckPaint * 0.8f, 0.03f, Quaternion.Euler(-12f, 0f, 0f));
+            cab.Box(new Vector3(0f, 2.72f, 3.03f), new Vector3(0.07f, 0.95f, 0.04f), Looks.Black, 0.02f, Quaternion.Euler(-8f, 0f, 0f));
             foreach (var side in (float[])[-1f, 1f])
             {
                 cab.Box(new Vector3(side * 1.1f, 0.95f, 0.4f), new Vector3(0.55f, 0.5f, 1.1f), Looks.Chrome * 0.9f, 0.2f);
                 cab.Box(new Vector3(side * 1.27f, 2.95f, 2.35f), new Vector3(0.08f, 0.4f, 0.2f), Looks.Black, 0.03f);
+                // The door's gap, its handle and the step below it.
+                cab.Box(new Vector3(side * 1.226f, 2.0f, 1.95f), new Vector3(0.01f, 1.6f, 0.02f), Looks.Black, 0.004f);
+                cab.Box(new Vector3(side * 1.226f, 2.0f, 2.85f), new Vector3(0.01f, 1.6f, 0.02f), Looks.Black, 0.004f);
+                cab.Box(new Vector3(side * 1.24f, 2.1f, 2.05f), new Vector3(0.03f, 0.05f, 0.18f), Looks.DarkSteel, 0.01f);
+                cab.Box(new Vector3(side * 1.15f, 0.75f, 2.4f), new Vector3(0.3f, 0.05f, 0.5f), Looks.DarkSteel, 0.01f);
+                cab.Box(new Vector3(side * 0.7f, 3.42f, 2.7f), new Vector3(0.16f, 0.08f, 0.1f), Looks.Amber, 0.02f);
+                cab.Box(new Vector3(side * 0.35f, 1.05f, -3.82f), new Vector3(0.3f, 0.16f, 0.05f), new Color(0.75f, 0.08f, 0.06f), 0.02f);
             }
         });
         Model("Cab steel", t, Vector3.Zero, m_looks.Metal, steel =>
