@@ -51,6 +51,8 @@ sealed class RemoteScript
     {
         Jint.Runtime.JavaScriptException script => script.Location.Start.Line - 1,
         Acornima.ParseErrorException parse => parse.LineNumber - 1,
+        // A syntax error comes wrapped in the failure to prepare the script.
+        { InnerException: { } inner } => LineOf(inner),
         _ => null,
     };
 }

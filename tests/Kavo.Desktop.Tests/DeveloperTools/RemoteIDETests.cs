@@ -96,6 +96,26 @@ public sealed class RemoteIDETests : IDisposable
         Assert.Equal(3f, m_spinner.speed);
     }
 
+    [Fact]
+    public void APostedScriptRunsInTheGameAndItsErrorsAreLoggedWithTheLineMarked()
+    {
+        using var client = new HttpClient();
+        void Post(string script)
+        {
+            var request = new HttpRequestMessage(HttpMethod.Post, $"http://127.0.0.1:{m_port}/run") { Content = new StringContent(script) };
+            request.Headers.Add("X-Debug-Token", Secret);
+            Assert.Equal(HttpStatusCode.OK, Pump(() => client.SendAsync(request)).StatusCode);
+        }
+
+        Post("find('Front Wheel').name = 'Renamed by a script';");
+        Assert.Equal("Renamed by a script", m_spinner.SceneObject.Name);
+
+        Post("log('first');\nlet broken = ;\nlog('never');");
+        var warning = Assert.Single(m_host.Logged, entry => entry.Severity == LogSeverity.Warning && entry.Message.Contains("<code>"));
+        Assert.Contains("<color=red>let broken = ;</color> // Error was raised here", warning.Message);
+        Assert.Contains(m_host.Logged, entry => entry.Message.EndsWith("Done", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("x=0.5", 0.5f)]
     [InlineData("x=abc", 0f)]
