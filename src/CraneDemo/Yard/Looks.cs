@@ -31,9 +31,9 @@ sealed class Looks
         AmbientHorizon = new Color(0.62f, 0.6f, 0.56f),
         AmbientGround = new Color(0.36f, 0.3f, 0.24f),
         AmbientIntensity = 0.75f,
-        FogColor = new Color(0.72f, 0.78f, 0.86f),
-        FogDensity = 0.0016f,
-        FogStart = 60f,
+        FogColor = new Color(0.66f, 0.75f, 0.86f),
+        FogDensity = 0.0011f,
+        FogStart = 70f,
         FogSunGlow = 0.4f,
         Exposure = 1.05f,
     };
