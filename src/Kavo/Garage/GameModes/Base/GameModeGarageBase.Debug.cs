@@ -22,6 +22,7 @@ public abstract partial class GameModeGarageBase
     static readonly Dictionary<string, string> _quiButtonTextLookup = [];
 
     static CancellationTokenSource? s_buildJsonTrucksCancelToken;
+    static CancellationTokenSource? s_testDatabasesCancelToken;
     static CancellationTokenSource? s_loadDecalsCancelToken;
     static float s_maxMud = -1f;
 
@@ -110,12 +111,49 @@ public abstract partial class GameModeGarageBase
             QUI_BuildAllJsonTrucks(s_buildJsonTrucksCancelToken.Token).WrapErrors();
         }
 
+        if (s_testDatabasesCancelToken != null)
+        {
+            if (QUI.Button("Stop testing databases", "Testing"))
+                StopAndClear(ref s_testDatabasesCancelToken);
+        }
+        else if (GameDatabaseTestingUtility.IsAvailable && QUI.Button("Test all databases (REQUIRES DEV BULILD)", "Testing"))
+        {
+            s_testDatabasesCancelToken = new CancellationTokenSource();
+            QUI_TestAllDatabases(s_testDatabasesCancelToken.Token).WrapErrors();
+        }
+
         if (QUI.Button("Test Truck decal normal maps", "Garage"))
             TestTruckNormalMaps().WrapErrors();
         if (inHub)
             GenerateTruckSwapButtons();
         if (QUI.Button("Force Garbage Collection", "Performance"))
             GC.Collect();
+    }
+
+    /// <summary>Opens and builds every test database in memory, showing each step, and tells how it ended; the save is not touched.</summary>
+    static async Task QUI_TestAllDatabases(CancellationToken cancel)
+    {
+        var dialog = DisplayOnlyPopupDialog.CreateDisplayOnlyDialog(new LanguageKey("preformatted", "Loading test databases"));
+        string result;
+        try
+        {
+            var databases = GameDatabaseTestingUtility.GetTestDatabases();
+            await GameDatabaseTestingUtility.TestDatabasesLoad(databases, cancel, step => dialog.SetMessage(new LanguageKey("preformatted", step)));
+            result = $"All {databases.Length} test databases open, and their trucks build.";
+        }
+        catch (Exception e) when (!e.IsUnsafeException())
+        {
+            if (e is not OperationCanceledException)
+                Log.Exception(e);
+            result = e is OperationCanceledException ? "The test of the databases was stopped." : $"{e.Message}: {e.InnerException?.Message}";
+        }
+        finally
+        {
+            dialog.CloseDialog();
+            StopAndClear(ref s_testDatabasesCancelToken);
+        }
+
+        await BackupDialogs.Inform(new LanguageKey("preformatted", result), CancellationToken.None);
     }
 
     static void StopAndClear(ref CancellationTokenSource? source)
