@@ -92,6 +92,59 @@ public sealed class DatabaseImportTests : IDisposable
         AssertUntouched(files);
     }
 
+    /// <summary>The download takes what the address serves, and no more than a save can be, whatever length it declares.</summary>
+    [Fact]
+    public void TheDownloadTakesTheArchiveAndRefusesOneTooLargeToBeASave()
+    {
+        m_host = new TestHost(new EngineOptions { Clock = new VirtualClock(60) });
+        var download = GameDatabase.FetchArchive;
+        var archive = File.ReadAllBytes(Path.Combine(OldSaveGenerator.Folder(), "v14-old-paint.zip"));
+        var (server, port) = Listen();
+        using var closing = server;
+        var serving = Task.Run(async () =>
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                var context = await server.GetContextAsync();
+                var body = context.Request.Url!.AbsolutePath == "/huge.zip" ? new byte[GameDatabase.MaxImportBytes + 1] : archive;
+                context.Response.ContentLength64 = body.Length;
+                try
+                {
+                    await context.Response.OutputStream.WriteAsync(body);
+                    context.Response.Close();
+                }
+                catch (System.Net.HttpListenerException)
+                {
+                    // The download hung up on the archive that is too large, as it should.
+                }
+            }
+        });
+
+        Assert.Equal(archive, m_host.Run(download(new Uri($"http://127.0.0.1:{port}/save.zip"), CancellationToken.None)));
+        Assert.Throws<InvalidDataException>(() => m_host.Run(download(new Uri($"http://127.0.0.1:{port}/huge.zip"), CancellationToken.None)));
+        Assert.True(serving.Wait(TimeSpan.FromSeconds(10)));
+        server.Stop();
+    }
+
+    // A free port of this machine's own loopback, tried from one that differs between runs.
+    static (System.Net.HttpListener server, int port) Listen()
+    {
+        for (var port = 40000 + Environment.ProcessId % 20000; ; port++)
+        {
+            var server = new System.Net.HttpListener();
+            server.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                server.Start();
+                return (server, port);
+            }
+            catch (System.Net.HttpListenerException) when (port < 40000 + Environment.ProcessId % 20000 + 20)
+            {
+                server.Close();
+            }
+        }
+    }
+
     public static TheoryData<string, string> HostileArchives => new()
     {
         { "parent", "points outside its folder" }, { "rooted", "points outside its folder" }, { "backslashed", "points outside its folder" },
