@@ -9,6 +9,13 @@ namespace Kavo.Account;
 public sealed class AccountMenu : Behaviour
 {
     public const string Key = "UI/AccountLoginMenu";
+    public const string RegisterKey = "UI/AccountRegisterMenu";
+    public const string RecoveryKey = "UI/AccountRecoveryMenu";
+
+    /// <summary>The panel that the menu opens on.</summary>
+    public enum Panel { Login, Register, Recovery }
+
+    internal Panel m_firstPanel;
 
     internal ParseLoginPanel? m_login;
     internal ParseRegisterPanel? m_register;
@@ -61,6 +68,7 @@ public sealed class AccountMenu : Behaviour
             m_recovery.OnRequestSuccess.AddListener(ShowLogin);
         }
         SetBusy(false);
+        Show(m_firstPanel switch { Panel.Register => m_register, Panel.Recovery => m_recovery, _ => m_login });
     }
 
     void Show(Behaviour? panel)

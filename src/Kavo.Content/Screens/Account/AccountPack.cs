@@ -12,6 +12,8 @@ sealed class AccountPack : IContentPack
     public void Register(AssetRegistry assets)
     {
         assets.Template(AccountMenu.Key, AccountScreens.LoginMenu);
+        assets.Template(AccountMenu.RegisterKey, AccountScreens.RegisterMenu);
+        assets.Template(AccountMenu.RecoveryKey, AccountScreens.RecoveryMenu);
         assets.Resource(Config.PathOf(typeof(ParseCfg)), () => new ParseCfg
         {
             m_localCachePath = "backend",

@@ -8,7 +8,13 @@ namespace Kavo.Content.Screens.Account;
 /// <summary>The login menu: three panels in one dialog, each with its fields and its one main button.</summary>
 static class AccountScreens
 {
-    public static SceneObject LoginMenu() => Screen<AccountMenu>(menu => Backdrop(Stack(
+    public static SceneObject LoginMenu() => Menu(AccountMenu.Panel.Login);
+
+    public static SceneObject RegisterMenu() => Menu(AccountMenu.Panel.Register);
+
+    public static SceneObject RecoveryMenu() => Menu(AccountMenu.Panel.Recovery);
+
+    static SceneObject Menu(AccountMenu.Panel first) => Screen<AccountMenu>(menu => Backdrop(Stack(
         DialogBox(Heading("account_title"),
             Stack(
                 Login(menu),
@@ -16,7 +22,7 @@ static class AccountScreens
                 Recovery(menu).Hidden()),
             menu.m_close = BackButton("menu_close")),
         Column(24, Spinner(), Subheading("account_waiting")).Pad(64, 40).On(null, Color.Hex(0x1A1C23).WithAlpha(0.94f)).Centered()
-            .Blocking().Set(busy => menu.m_busy = busy.SceneObject))), SortOrder.Dialog);
+            .Blocking().Set(busy => (menu.m_busy, menu.m_firstPanel) = (busy.SceneObject, first)))), SortOrder.Dialog);
 
     static VerticalLayoutGroup Login(AccountMenu menu)
     {
