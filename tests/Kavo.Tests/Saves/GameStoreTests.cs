@@ -29,6 +29,36 @@ public sealed class GameStoreTests : IDisposable
         Assert.Throws<ArgumentNullException>(() => store.Purchase(Item(1), null!));
     }
 
+    /// <summary>An offer wall that pays what it is told to when the player comes back from it.</summary>
+    sealed class PayingWall(int balance) : IOfferwallService
+    {
+        public void PollBalance(Func<int, bool> onBalanceReceived) => Taken = onBalanceReceived(balance);
+        public void ShowOfferWall(Action onDismiss) => onDismiss();
+        public bool? Taken { get; private set; }
+    }
+
+    [Theory, InlineData(0), InlineData(2500)]
+    public void CashFromTheOfferWallIsAnnouncedCreditedAndSavedOnceThePlayerIsBack(int earned)
+    {
+        var database = m_host.Run(SampleSave.Open(trucks: 0, cash: 1000));
+        var wall = new PayingWall(earned);
+        Context.Current.Bind<IOfferwallService>(wall);
+
+        new GameStore(database).OnClickOfferwallButton();
+        m_host.Step();
+
+        Assert.Equal(earned > 0, wall.Taken);
+        Assert.Equal(1000 + earned, m_host.Run(SampleSave.Reopen(Context.Current.Get<IStorage>())).Profile.Cash);
+        var menu = EngineObject.FindFirst<OfferwallCashAwardedMenuUI>();
+        Assert.Equal(earned > 0, menu != null);
+        if (menu == null)
+            return;
+        Assert.Contains("2,500", menu.RewardText2.Text);
+        menu.ContinueButton.OnClick.Invoke();
+        m_host.Step();
+        Assert.True(EngineObject.FindFirst<OfferwallCashAwardedMenuUI>() == null);
+    }
+
     static (int, bool) Number(Analytic analytic) => ((int)analytic["purchasecount"]!, (bool)analytic["success"]!);
 
     static Purchaseable Item(long price) => new(price, "part", "part_test");

@@ -16,6 +16,7 @@ public sealed class DecalCategoryMenu : DecalGrid, DecalCategoryLabel.IListener
         Fill(categories.Length, CategoryRows);
         FinishFill(openIndex, extraRow: 0);
         ui.Scroll.OnItemFocus += (_, _, _) => listener.PreviewItem(CategoryAt(ui.Scroll.SelectedIndex), ui.Scroll.SelectedIndex);
+        ui.Scroll.OnTransitionValueChanged += listener.TransitionValueChanged;
         SetText(ui.BackButton, "menu_back");
         EnableNavigation(false);
     }
