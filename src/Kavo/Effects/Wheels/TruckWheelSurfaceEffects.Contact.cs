@@ -155,7 +155,7 @@ public sealed partial class TruckWheelSurfaceEffects
 
         var here = Transform.Position;
         m_wheelPositionHistory[m_wheelPositionHistoryIndex] = here;
-        m_wheelPositionHistoryIndex = (m_wheelPositionHistoryIndex + 1) % kWheelPositionHistoryCount;
+        m_wheelPositionHistoryIndex.Next();
         var (min, max) = (new Vector2(here.X, here.Z), new Vector2(here.X, here.Z));
         foreach (var position in m_wheelPositionHistory)
         {

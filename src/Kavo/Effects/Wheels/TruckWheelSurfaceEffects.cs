@@ -22,7 +22,7 @@ public sealed partial class TruckWheelSurfaceEffects : Behaviour,
     [Transient] int m_surfacesVersion = -1;
     [Transient] float m_xBoundsMin, m_xBoundsMax, m_zBoundsMin, m_zBoundsMax;
     [Transient] float m_chunkRateMax, m_dustRateMax;
-    [Transient] int m_wheelPositionHistoryIndex;
+    [Transient] lint m_wheelPositionHistoryIndex = new(0, kWheelPositionHistoryCount - 1);
     [Transient] Vector3[] m_wheelPositionHistory = new Vector3[kWheelPositionHistoryCount];
     [Transient] float m_dustSize = kDustSizeMin, m_dustTargetSize = kDustSizeMin;
     [Transient] float m_prevDustEmission, m_prevDustUpdateTime;

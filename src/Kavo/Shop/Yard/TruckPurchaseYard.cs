@@ -451,12 +451,12 @@ public partial class TruckPurchaseYard : GaragePhase, TruckSelection.IListener, 
     /// <summary>The trucks being browsed and the one picked, kept within the list.</summary>
     public record struct PurchaseTrucksCollection(TruckSequence Sequence)
     {
-        int m_index;
+        readonly lint m_index = new(0, Math.Max(Sequence.Count - 1, 0));
 
-        public int Index
+        public readonly int Index
         {
-            readonly get => m_index;
-            set => m_index = Math.Clamp(value, 0, Math.Max(Sequence.Count - 1, 0));
+            get => m_index;
+            set => m_index.Value = value;
         }
     }
 
