@@ -29,27 +29,27 @@ public sealed partial class GPUWorker
         m.SetVector(s_frame, new Vector4(source.Width, source.Height, deepest, 0));
         SetUses(style, pattern != null);
 
-        SetCloseShadow(style.closeShadow1, s_cs1, s_cs1Color, rf);
-        SetCloseShadow(style.closeShadow2, s_cs2, s_cs2Color, rf);
+        SetCloseShadow(style.closeShadow1, !QUIDecal.DisableLayerStylesCloseShadow1, s_cs1, s_cs1Color, rf);
+        SetCloseShadow(style.closeShadow2, !QUIDecal.DisableLayerStylesCloseShadow2, s_cs2, s_cs2Color, rf);
 
         var glow = style.outerGlow;
-        m.SetVector(s_og, On(glow.use && glow.size >= 1, glow.size * rf, glow.spread / 100f, glow.range > 0 ? glow.range / 100f : 1f,
+        m.SetVector(s_og, On(!QUIDecal.DisableLayerStylesOuterGlow && glow.use && glow.size >= 1, glow.size * rf, glow.spread / 100f, glow.range > 0 ? glow.range / 100f : 1f,
             glow.fillType == OuterGlowOptions.FillType.Gradient ? 1 : 0));
         m.SetColor(s_ogColor, glow.color);
 
         var stroke = style.stroke;
-        m.SetVector(s_st, On(stroke.use && stroke.size > 0, stroke.size * rf, stroke.pos == StrokeOptions.Position.Inside ? 1 : 0,
+        m.SetVector(s_st, On(!QUIDecal.DisableLayerStylesStroke && stroke.use && stroke.size > 0, stroke.size * rf, stroke.pos == StrokeOptions.Position.Inside ? 1 : 0,
             stroke.fillType == StrokeOptions.FillType.Gradient ? 1 : 0, (float)Of(stroke.blendMode)));
         m.SetVector(s_stFill, new Vector4((float)stroke.gradType, stroke.angle * Radians, 1, 0));
         m.SetColor(s_stColor, stroke.color);
 
         var shadow = style.innerShadow;
         shadow.DsinCos(rf);
-        m.SetVector(s_is, On(shadow.use && shadow.size >= 1, shadow.size * rf, shadow.choke / 100f, shadow.DCos, shadow.DSin));
+        m.SetVector(s_is, On(!QUIDecal.DisableLayerStylesInnerShadow && shadow.use && shadow.size >= 1, shadow.size * rf, shadow.choke / 100f, shadow.DCos, shadow.DSin));
         m.SetColor(s_isColor, shadow.color);
 
         var inner = style.innerGlow;
-        m.SetVector(s_ig, On(inner.use && inner.size >= 1, inner.size * rf, inner.spread / 100f, inner.range > 0 ? inner.range / 100f : 1f,
+        m.SetVector(s_ig, On(!QUIDecal.DisableLayerStylesInnerGlow && inner.use && inner.size >= 1, inner.size * rf, inner.spread / 100f, inner.range > 0 ? inner.range / 100f : 1f,
             inner.fillType == InnerGlowOptions.FillType.Gradient ? 1 : 0));
         m.SetVector(s_igFill, new Vector4(inner.position == InnerGlowOptions.Position.FromCenter ? 1 : 0, (float)(inner.blendMode switch
         {
@@ -60,27 +60,27 @@ public sealed partial class GPUWorker
         m.SetColor(s_igColor, inner.color);
 
         var bevel = style.bevel;
-        m.SetVector(s_bv, On(bevel.use && bevel.size > 0, bevel.size * rf, bevel.depth / 100f, bevel.smoothing * rf,
+        m.SetVector(s_bv, On(!QUIDecal.DisableLayerStylesBevel && bevel.use && bevel.size > 0, bevel.size * rf, bevel.depth / 100f, bevel.smoothing * rf,
             (bevel.bStyle == BevelOptions.Style.Outside ? 1 : 0) + (bevel.bTechnique == BevelOptions.BevelTechnique.Smooth ? 2 : 0)));
         m.SetColor(s_bvLight, bevel.lightColor);
         m.SetColor(s_bvShadow, bevel.shadowColor);
         m.SetVector(s_bvDirection, new Vector4(bevel.LightDirection, 0));
 
         var fill = style.gradientFill;
-        m.SetVector(s_gf, On(fill.use, (float)fill.gradType, fill.angle * Radians, MathF.Max(fill.scale, 1f) / 100f, (float)fill.gBlendMode));
+        m.SetVector(s_gf, On(!QUIDecal.DisableLayerStylesGradientFill && fill.use, (float)fill.gradType, fill.angle * Radians, MathF.Max(fill.scale, 1f) / 100f, (float)fill.gBlendMode));
 
-        m.SetVector(s_co, On(style.useColorOverlay, (float)style.colorOverlayBlendMode, 0, 0, 0));
+        m.SetVector(s_co, On(!QUIDecal.DisableLayerStylesColorOverlay && style.useColorOverlay, (float)style.colorOverlayBlendMode, 0, 0, 0));
         m.SetColor(s_coColor, style.colorOverlayColor);
 
         m.SetTexture(s_pattern, pattern);
-        m.SetVector(s_pt, On(pattern != null, (float)style.patternBlendMode, style.patternOpacity / 100f,
+        m.SetVector(s_pt, On(!QUIDecal.DisableLayerStylesPattern && pattern != null, (float)style.patternBlendMode, style.patternOpacity / 100f,
             MathF.Max(style.patternScale, 1f) / 100f * rf, 0));
     }
 
-    void SetCloseShadow(CloseShadowOptions shadow, int parameters, int color, float rf)
+    void SetCloseShadow(CloseShadowOptions shadow, bool allowed, int parameters, int color, float rf)
     {
         shadow.DsinCos(rf);
-        m_material.SetVector(parameters, On(shadow.use, shadow.DCos, shadow.DSin, MathF.Max(shadow.blur * rf, 0.5f), shadow.spread / 100f));
+        m_material.SetVector(parameters, On(allowed && shadow.use, shadow.DCos, shadow.DSin, MathF.Max(shadow.blur * rf, 0.5f), shadow.spread / 100f));
         m_material.SetColor(color, shadow.color);
     }
 
@@ -101,10 +101,16 @@ public sealed partial class GPUWorker
     /// <summary>Which effects take part: a stroke or bevel needs some size, glows and inner shadows at least a pixel.</summary>
     void SetUses(LayerStyle style, bool pattern)
     {
-        m_material.SetVector(s_uses, new Vector4(Flag(style.closeShadow1.use), Flag(style.closeShadow2.use),
-            Flag(style.outerGlow.use && style.outerGlow.size >= 1), Flag(style.stroke.use && style.stroke.size > 0)));
-        m_material.SetVector(s_moreUses, new Vector4(Flag(style.innerShadow.use && style.innerShadow.size >= 1),
-            Flag(style.innerGlow.use && style.innerGlow.size >= 1), Flag(style.bevel.use && style.bevel.size > 0), Flag(style.gradientFill.use)));
-        m_material.SetVector(s_lastUses, new Vector4(Flag(style.useColorOverlay), Flag(pattern), 0, 0));
+        // The quick debug menu's decal switches take each effect out on their own.
+        m_material.SetVector(s_uses, new Vector4(Flag(!QUIDecal.DisableLayerStylesCloseShadow1 && style.closeShadow1.use),
+            Flag(!QUIDecal.DisableLayerStylesCloseShadow2 && style.closeShadow2.use),
+            Flag(!QUIDecal.DisableLayerStylesOuterGlow && style.outerGlow.use && style.outerGlow.size >= 1),
+            Flag(!QUIDecal.DisableLayerStylesStroke && style.stroke.use && style.stroke.size > 0)));
+        m_material.SetVector(s_moreUses, new Vector4(Flag(!QUIDecal.DisableLayerStylesInnerShadow && style.innerShadow.use && style.innerShadow.size >= 1),
+            Flag(!QUIDecal.DisableLayerStylesInnerGlow && style.innerGlow.use && style.innerGlow.size >= 1),
+            Flag(!QUIDecal.DisableLayerStylesBevel && style.bevel.use && style.bevel.size > 0),
+            Flag(!QUIDecal.DisableLayerStylesGradientFill && style.gradientFill.use)));
+        m_material.SetVector(s_lastUses, new Vector4(Flag(!QUIDecal.DisableLayerStylesColorOverlay && style.useColorOverlay),
+            Flag(!QUIDecal.DisableLayerStylesPattern && pattern), 0, 0));
     }
 }

@@ -120,6 +120,8 @@ public static class DebugSession
             overlay.IsDebugFeaturesEnabled = true;
             overlay.IsToolsEnabled = true;
             overlay.IsRecordingScreen = permission.ScreenRecordingAllowed;
+            if (EngineObject.FindFirst<LayerStyles.QUIDecal>() == null)
+                new SceneObject(nameof(LayerStyles.QUIDecal)).AddComponent<LayerStyles.QUIDecal>();
             // A run on the virtual clock must play out the same every time.
             if (Time.Clock is not VirtualClock)
                 Rng.Shared.Seed(DateTime.Now.Millisecond);
