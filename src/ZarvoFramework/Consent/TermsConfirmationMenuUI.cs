@@ -25,7 +25,12 @@ public sealed class TermsConfirmationMenuUI : UI
 
     static async Task OfferHelp()
     {
-        var answer = await AlertDialogUtility.Show("Help", "How would you like us to help you?", "Ask a Question", "Enable Debug Features", "Nevermind");
+        // A player's game has no debug features to offer, so it asks only about help.
+        var answer = Application.AreDebugToolsAllowed
+            ? await AlertDialogUtility.Show("Help", "How would you like us to help you?", "Ask a Question", "Enable Debug Features", "Nevermind")
+            : await DialogUtil.ShowConfirmationDialogAndAwaitResult(LanguageKey.Raw("How would you like us to help you?"),
+                LanguageKey.Raw("Ask a Question"), LanguageKey.Raw("Nevermind")) == ConfirmDialogResult.Confirmed
+                ? AlertDialogUtility.Response.Accept : AlertDialogUtility.Response.Decline;
         if (answer == AlertDialogUtility.Response.Neutral)
             DebugFeaturesRequested?.Invoke();
         else if (answer == AlertDialogUtility.Response.Accept && Privacy.HelpDeskAddress != "")
