@@ -3,14 +3,20 @@ using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Events;
 
-/// <summary>The photo key in the first race: the run holds still, the camera circles the truck, the shutter keeps a photo, back carries on.</summary>
+/// <summary>
+/// The photo key in the first race: the run holds still, the camera circles the truck, the shutter shows the photo for review,
+/// saving keeps it in the album with a copy among the player's pictures, and back carries on.
+/// </summary>
 public sealed class PhotoModeTests : IDisposable
 {
     readonly string m_folder = Directory.CreateTempSubdirectory("kavo-photomode-").FullName;
 
+    public PhotoModeTests() => Environment.SetEnvironmentVariable("KAVO_PICTURES_DIR", Path.Combine(m_folder, "Pictures"));
+
     public void Dispose()
     {
         Time.Scale = 1;
+        Environment.SetEnvironmentVariable("KAVO_PICTURES_DIR", null);
         Directory.Delete(m_folder, recursive: true);
     }
 
@@ -34,8 +40,9 @@ public sealed class PhotoModeTests : IDisposable
         Assert.False(drag.Controller!.Enabled);
         Assert.True(Vector3.Distance(held, truck.Position) < 0.05f, "the truck drove on in the photo mode");
 
-        // The arrow keys swing the camera round the truck, and it stays in reach of it.
-        var camera = drag.Cameras.Camera.Transform;
+        // The arrow keys swing the photo camera round the truck, and it stays in reach of it; the game's camera rests.
+        Assert.False(drag.Cameras.Camera.Enabled);
+        var camera = ScreenshotMode.Regular!.PhotoCamera.Transform;
         var before = camera.Position;
         InputFeed.Key(Key.LeftArrow, true);
         host.StepSeconds(1);
@@ -44,15 +51,25 @@ public sealed class PhotoModeTests : IDisposable
         Assert.InRange(Vector3.Distance(camera.Position, truck.Position), 1, 30);
 
         // Only the photo itself needs pixels.
-        var mode = EngineObject.FindFirst<ScreenshotModeUI>()!;
+        var mode = ScreenshotMode.Regular!;
         Graphics.DrawMode = DrawMode.Full;
-        mode.ShutterButton.OnClick.Invoke();
-        Assert.True(host.StepUntil(() => photos.Count == kept + 1, 2f), "no photo was kept");
+        mode.captureButton.OnClick.Invoke();
         Graphics.DrawMode = DrawMode.CullOnly;
+        Assert.True(host.StepUntil(() => mode.IsReviewing, 1f), "the photo was not shown for review");
+        mode.reviewUI.UploadButton.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => photos.Count == kept + 1, 2f), "no photo was kept");
+        Assert.True(host.StepUntil(() => Directory.Exists(PicturesFolder.Path) && Directory.GetFiles(PicturesFolder.Path, "*.png").Length == 1, 2f),
+            "no copy among the pictures");
 
-        InputFeed.Tap(Key.Escape);
+        // The word that it was kept, the review and the photo mode each close on Escape.
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            InputFeed.Tap(Key.Escape);
+            host.StepSeconds(0.3f);
+        }
         Assert.True(host.StepUntil(() => !ScreenshotMode.IsRunning, 1f));
         host.StepSeconds(0.5f);
+        Assert.True(drag.Cameras.Camera.Enabled);
         Assert.Equal(1, Time.Scale);
         Assert.True(drag.Controller!.Enabled);
         Assert.False(drag.IsPaused, "leaving the photo mode paused the run");
@@ -70,13 +87,10 @@ public sealed class PhotoModeTests : IDisposable
         var pad = InputFeed.AttachPad();
         InputFeed.Pad(pad, PadControl.RightTrigger, 1);
         host.StepSeconds(2);
-        var photos = Context.Current.Get<IScreenshots>();
-        var kept = photos.Count;
-
         InputFeed.Tap(pad, PadControl.RightStickButton);
         Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 1f));
         host.StepSeconds(1);
-        var camera = drag.Cameras.Camera.Transform;
+        var camera = ScreenshotMode.Regular!.PhotoCamera.Transform;
         var before = camera.Position;
         InputFeed.Pad(pad, PadControl.LeftStickLeft, 1);
         host.StepSeconds(1);
@@ -87,9 +101,13 @@ public sealed class PhotoModeTests : IDisposable
 
         Graphics.DrawMode = DrawMode.Full;
         InputFeed.Tap(pad, PadControl.Action1);
-        Assert.True(host.StepUntil(() => photos.Count == kept + 1, 2f), "A kept no photo");
         Graphics.DrawMode = DrawMode.CullOnly;
+        Assert.True(host.StepUntil(() => ScreenshotMode.Regular!.IsReviewing, 1f), "A took no photo");
 
+        // B goes back from the review, and again out of the photo mode.
+        InputFeed.Tap(pad, PadControl.Action2);
+        host.StepSeconds(0.3f);
+        Assert.False(ScreenshotMode.Regular!.IsReviewing);
         InputFeed.Tap(pad, PadControl.Action2);
         Assert.True(host.StepUntil(() => !ScreenshotMode.IsRunning, 1f));
         InputFeed.Pad(pad, PadControl.RightTrigger, 0);

@@ -20,6 +20,9 @@ sealed class RunningGame : IDisposable
             DataFolder = dataFolder ?? (m_temporaryFolder = Directory.CreateTempSubdirectory("kavo-player-").FullName),
             DebugTools = debugTools,
         };
+        // Photos kept while playing are copied into the player's pictures: here, those of the play's own folder.
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("KAVO_PICTURES_DIR")))
+            Environment.SetEnvironmentVariable("KAVO_PICTURES_DIR", System.IO.Path.Combine(m_options.DataFolder!, "Pictures"));
         Start();
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.UI.Events;
 using Workbench.Pictures;
+using Directory = System.IO.Directory;
 using File = System.IO.File;
 using Path = System.IO.Path;
 
@@ -15,7 +16,7 @@ namespace Workbench.Playing;
 /// with commas between the thousands as the game writes money. A line 'launch --debug-tools' starts the game, from the first
 /// step on, as a player's start with the developer tools' switch. 'sample-save crates 1=2 2=1' starts on the sample save holding
 /// those crates by kind ('all-decals' also owns every decal); 'click-until TARGET TEXT' clicks the target, while it can be
-/// clicked, until the text shows; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
+/// clicked, until the text shows; 'expect-picture' waits for a photo's copy among the player's pictures; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
 /// date and time.
 /// </summary>
 /// <remarks><paramref name="afterStep"/> is called whenever a step is done.</remarks>
@@ -161,6 +162,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["sample-save"] => () => game.StartOnSampleSave(),
             ["sample-save", "crates", .. var counts] => () => game.StartOnSampleSave(Crates(counts.Where(word => word != "all-decals")), counts.Contains("all-decals")),
             ["click-until", var target, var text] => () => ClickUntil(target, text),
+            ["expect-picture"] => () => Await(() => Directory.Exists(Kavo.PicturesFolder.Path) && Directory.EnumerateFiles(Kavo.PicturesFolder.Path, "*.png").Any(), 5f),
             ["server-time", var when] => () => ZarvoFramework.Networking.ServerClock.Offset = ServerOffset(when),
             ["test-database", var name] => () => game.StartOnTestDatabase(Path.Combine(folder, "..", "TestDatabases", name + ".zip")),
             ["spoiled-save", var kind] => () => game.StartOnSpoiledSave(kind),

@@ -64,6 +64,9 @@ public static class EventLevel
         Pond.Lay("Pond", PondCentre, PondSize, PondSurface, Color.Lerp(look.Mud, look.Dirt, 0.4f));
 
         var level = new SceneObject("Level");
+        // The photo mode's drone flies over the park of courses, up to a good height, and no further.
+        new SceneObject("Drone Bounds", level.Transform).AddComponent<Kavo.RuntimeEditor.RoamingCameraBounds>(bounds => bounds.m_worldBounds =
+            Bounds.FromMinMax(new Vector3(s_parkMin.X, -10, s_parkMin.Y), new Vector3(s_parkMax.X, 120, s_parkMax.Y)));
         level.AddComponent<KavoEventSetup>(setup => setup.surfaceBaseTexture = GroundColours(look.Name, look.Paint, look.Grass, look.Dirt));
         var lights = Courses.Strip(height);
         var root = Courses.Marks(level, lights, ArenaLoop, ArenaJumps);

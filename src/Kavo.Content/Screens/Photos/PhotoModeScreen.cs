@@ -1,29 +1,154 @@
 using Kavo.Content.Screens.Kit;
+using Kavo.RuntimeEditor;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
 namespace Kavo.Content.Screens.Photos;
 
 /// <summary>
-/// The photo mode over the frozen run: nothing but the picture and a thin bar at the bottom, with how to look around, back at
-/// the left and the shutter at the right; a chip at the top says when a photo has been kept.
+/// The photo mode over the frozen run: the photo camera and the drone, the filters, and four canvases. The bar along the
+/// bottom holds the way back, the camera's mode, the filter window's switch, the field-of-view and tilt dials and the
+/// shutter; the filter window runs down the right; the review fills the screen with the photo; the drone's keys show while
+/// it flies.
 /// </summary>
 static class PhotoModeScreen
 {
-    public static SceneObject PhotoMode() => Screen<ScreenshotModeUI>(ui =>
+    const float DialSize = 150, FilterPanelWidth = 760;
+
+    static readonly (string Key, Func<SceneObject, ScreenFilterBase> Add)[] s_filters =
+    [
+        ("camera_filter_name_film", item => item.AddComponent<FilmFilter>()),
+        ("camera_filter_name_black_and_white", item => item.AddComponent<MonochromeFilter>()),
+        ("camera_filter_name_sepia", item => item.AddComponent<SepiaFilter>()),
+        ("camera_filter_name_cross_processed", item => item.AddComponent<CrossProcessFilter>()),
+        ("camera_filter_name_vintage", item => item.AddComponent<VintageFilter>()),
+        ("camera_filter_name_high_contrast", item => item.AddComponent<HighContrastFilter>()),
+        ("camera_filter_name_cool", item => item.AddComponent<CoolFilter>()),
+        ("camera_filter_name_warm", item => item.AddComponent<WarmFilter>()),
+        ("camera_filter_name_bleach", item => item.AddComponent<BleachBypassFilter>()),
+        ("camera_filter_name_posterise", item => item.AddComponent<PosterizeFilter>()),
+        ("camera_filter_name_grain", item => item.AddComponent<GrainFilter>()),
+        ("camera_filter_name_digital_slr", item => item.AddComponent<DigitalSlrFilter>()),
+        ("camera_filter_name_depth_of_field", item => item.AddComponent<FastDOF>(blur => blur.BlurAmount = 0.5f)),
+    ];
+
+    public static SceneObject PhotoMode()
     {
-        ui.hint = Caption("photomode_hint").Centered().Says("Drag, use a stick or the arrow keys to look around. Scroll or use the triggers to zoom.");
-        // The stick turns the camera here, so neither button takes the focus; the pad reaches them by A and B.
-        ui.backButton = BackButton().Unfocusable();
-        ui.shutterButton = MainButton("", Icons.Camera).Named("Shutter").Unfocusable().Shortcut(ActionableType.Action1);
-        ui.shutterButton.FirstLabel.Says("Take photo");
-        ui.savedText = Strong("photomode_saved").Says("Saved to your photos");
-        var saved = Chip(Icon(Icons.Check, 44, Theme.Good), ui.savedText).Named("Saved");
-        ui.savedGroup = saved.Ensure<CanvasGroup>();
+        var root = new SceneObject(ScreenshotMode.Key);
+        var photoCamera = Child(root, "PhotoCamera").AddComponent<Camera>(camera =>
+            (camera.NearClip, camera.FarClip, camera.Clear, camera.FieldOfView, camera.Enabled) = (0.2f, 1500, CameraClear.Sky, 50, false));
+        var droneObject = Child(root, "Drone");
+        var droneLens = droneObject.AddComponent<Camera>(camera => (camera.NearClip, camera.FarClip, camera.Enabled) = (0.2f, 1500, false));
+        var drone = droneObject.AddComponent<DroneCamera>(flier => flier.droneCam = droneLens);
+
+        var filters = Child(root, "Filters");
+        var items = s_filters.Select(filter =>
+        {
+            var item = Child(filters, filter.Key.Replace("camera_filter_name_", ""));
+            item.SetActive(false);
+            filter.Add(item);
+            return item.AddComponent<ScreenshotModeFilterItem>(entry => (entry.m_nameLangKey, entry.m_cam) = (filter.Key, photoCamera));
+        }).ToList();
+
+        return root.AddComponent<ScreenshotMode>(mode =>
+        {
+            (mode.thisCamera, mode.droneCamera, mode.m_filterObjects) = (photoCamera, drone, items);
+            (mode.minFieldOfView, mode.maxFieldOfView, mode.defaultFieldOfView) = (20, 60, 0.75f);
+            var bar = Screen<CanvasGroup>(_ => MenuBar(mode), SortOrder.Overlay);
+            bar.Name = "MenuBar";
+            mode.menubarUI = bar.GetComponent<Canvas>()!;
+            var window = Screen<ScreenshotFilterUI>(ui => FilterWindow(ui), SortOrder.Overlay);
+            mode.filterUI = window.GetComponent<ScreenshotFilterUI>()!;
+            var review = Screen<ScreenshotReviewUI>(Review, SortOrder.Overlay + 1);
+            mode.reviewUI = review.GetComponent<ScreenshotReviewUI>()!;
+            var droneKeys = Screen<CanvasGroup>(_ => DroneKeys(), SortOrder.Overlay);
+            droneKeys.Name = "DroneControls";
+            mode.dronecontrolUI = droneKeys.GetComponent<Canvas>()!;
+            foreach (var canvas in (ReadOnlySpan<SceneObject>)[bar, window, review, droneKeys])
+                canvas.Transform.SetParent(root.Transform, false);
+        }).SceneObject;
+    }
+
+    static SceneObject Child(SceneObject parent, string name)
+    {
+        var child = new SceneObject(name);
+        child.Transform.SetParent(parent.Transform, false);
+        return child;
+    }
+
+    static Component MenuBar(ScreenshotMode mode)
+    {
+        // The stick turns the camera here, so no button takes the focus; the pad reaches the shutter by A and leaves by B.
+        mode.closeButton = BackButton().Unfocusable();
+        mode.cameraModeText = Strong().Says("Camera Mode").Named("CameraMode");
+        mode.cameraModeButton = Button("", Icons.Drone).Named("Drone").Unfocusable().Shortcut(ActionableType.Action3);
+        mode.cameraModeButton.FirstLabel.Says("Drone");
+        mode.filterButton = Button("photomode_filters", Icons.Layers).Named("Filters").Says("Filters").Unfocusable().Shortcut(ActionableType.Action4);
+        mode.captureButton = MainButton("", Icons.Camera, focusedFirst: false).Named("Shutter").Unfocusable().Shortcut(ActionableType.Action1);
+        mode.captureButton.FirstLabel.Says("Take photo");
+        mode.sliderOnFOVChange = Dial("FieldOfView");
+        mode.circularSliderTilt = Dial("Tilt");
+        mode.circularSliderTilt.WholeNumbers = true;
+        mode.statusText = Caption("photomode_hint").Says("Drag or use a stick to look around; scroll or use the triggers to zoom.").Centered().Width(1100);
+        var dials = Row(40,
+            Column(4, mode.sliderOnFOVChange, Tag("photomode_field_of_view").Says("Field of view").Centered()).Named("FieldOfViewDial"),
+            Column(4, mode.circularSliderTilt, Tag("photomode_tilt").Says("Tilt").Centered()).Named("TiltDial")).Named("Dials");
+        var chip = Chip(Icon(Icons.Camera, 44, Theme.Accent), mode.cameraModeText).Named("Mode");
         return Layer(
-            Shade(Alignment.Bottom, 300, 0.65f),
+            Shade(Alignment.Bottom, 340, 0.7f),
+            chip.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
+            mode.statusText.At(Alignment.Top, 0, Theme.Edge + 8),
+            Row(24, mode.closeButton, mode.cameraModeButton, mode.filterButton).AtEdge(Alignment.BottomLeft),
+            dials.At(Alignment.Bottom, 0, Theme.Edge - 20),
+            mode.captureButton.AtEdge(Alignment.BottomRight).SlidesIn(48, 0));
+    }
+
+    /// <summary>A ring with a needle, turned by dragging round it.</summary>
+    static CircularDial Dial(string name)
+    {
+        var needle = Area(Plate(null, Theme.Accent).Size(8, DialSize / 2 - 12).At(Alignment.Top, 0, 10)).Named("Needle").Size(DialSize);
+        var dial = Area(
+            Plate(Plates.Disc, Theme.Well).Fill(),
+            Plate(Plates.ThinRing, Theme.Hairline).Fill(),
+            needle.At(Alignment.Center),
+            Plate(Plates.Disc, Theme.Accent).Size(22).At(Alignment.Center)).Named(name).Size(DialSize).Blocking();
+        var control = dial.Ensure<CircularDial>();
+        (control.MinValue, control.MaxValue, control.m_needle) = (0, 360, needle);
+        control.Navigation = control.Navigation with { Mode = NavigationMode.None };
+        return control;
+    }
+
+    static Component FilterWindow(ScreenshotFilterUI ui)
+    {
+        var tabs = Row(8).Named("Tabs").Height(96);
+        var rows = Column(16).Named("Rows").Pad(new Padding(20, 28, 8, 8));
+        (ui.tabGroup, ui.itemGroup, ui.minVerticalBottomSpace) = (tabs.Rect, rows.Rect, 40);
+        ui.searchField = TextField("photomode_search_filters").Named("Search").Wide();
+        var search = Row(16, Icon(Icons.Search, 44, Theme.Secondary), ui.searchField).Named("SearchRow").Height(Theme.FieldHeight);
+        ui.searchRoot = search.Rect;
+        search.SceneObject.SetActive(false);
+        var panel = Panel(Heading("photomode_filters").Says("Filters"), tabs, search, Divider(), Scroll(rows).Tall()).Named("FilterPanel").Blocking()
+            .Width(FilterPanelWidth).Dock(Alignment.Right, FilterPanelWidth, new Padding(0, Theme.Edge, 150, 360)).SlidesIn(48, 0);
+        return Layer(panel);
+    }
+
+    static Component Review(ScreenshotReviewUI ui)
+    {
+        ui.photoPreview = Picture().Named("Photo").Size(1920, 1080);
+        ui.backButton = BackButton();
+        ui.uploadButton = MainButton("menu_add_album", Icons.Save).Named("Save").Says("Save to album");
+        ui.shareButton = Button("menu_share", Icons.Share).Named("Share").Says("Share");
+        ui.continueButton = Button("photomode_take_another", Icons.Camera).Named("TakeAnother").Says("Take another");
+        return Layer(
+            Plate(null, Theme.Ink).Fill().Blocking(),
+            Area(Plate(Plates.Panel, Theme.Raised).Fill(new Padding(-16, -16, -16, -16)), ui.photoPreview.Fill()).Named("Frame").Size(1920, 1080)
+                .At(Alignment.Center, 0, 60),
             ui.backButton.AtEdge(Alignment.BottomLeft),
-            ui.hint.Width(1500).At(Alignment.Bottom, 0, Theme.Edge + 20),
-            ui.shutterButton.AtEdge(Alignment.BottomRight).SlidesIn(48, 0),
-            saved.At(Alignment.Top, 0, Theme.Edge));
-    }, SortOrder.Overlay);
+            Row(24, ui.continueButton, ui.shareButton, ui.uploadButton).AtEdge(Alignment.BottomRight));
+    }
+
+    static Component DroneKeys() => Layer(
+        Panel(
+            Tag("photomode_drone_controls").Says("Drone").Colored(Theme.Accent),
+            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z to rise and sink; drag or the right stick to look.").Width(560))
+            .Named("DroneHelp").At(Alignment.TopRight, Theme.Edge, Theme.Edge));
 }

@@ -15,8 +15,8 @@ public sealed class FastDOF : ScreenFilterBase
     const string isDepthKeyword = "ISDEPTH";
 
     [Authored] internal DepthMethod DepthCalculationMetod = DepthMethod.Depth;
-    [Authored] internal float BlurAmount = 1;
-    [Authored] internal float Aperture = 1;
+    [Range(0, 1)] public float BlurAmount = 1;
+    [Range(0.1f, 4)] public float Aperture = 1;
     [Authored] internal Material? material;
     [Authored] internal float minDistance = 0.1f;
     [Authored] internal float focusSpeed = 5;

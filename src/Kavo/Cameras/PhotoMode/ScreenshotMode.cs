@@ -1,171 +1,483 @@
+using Kavo.RuntimeEditor;
+using RevavUvize.UserInterface;
+using RevavUvize.UserInterface.Dialogs;
 using ZarvoFramework.Cameras;
+using ZarvoFramework.Menus.Colours;
 using ZarvoFramework.Timing;
 
 namespace Kavo;
 
 /// <summary>
-/// The photo mode: the game holds still while the player circles the truck with the mouse, a stick or the arrow keys, zooms with
-/// the wheel or the triggers, and keeps what the camera sees among the photos. Back, Escape or the photo key again leave it.
+/// The photo mode: the game holds still while the player frames it with an orbit round the truck or a free-flying drone, sets
+/// the field of view on a dial, lays screen filters over the picture and edits them, and takes a photo to review, keep in the
+/// album or share. It sits on the root of its template, with its cameras, its canvases and its filter items.
 /// </summary>
-public sealed class ScreenshotMode : GameMenu<ScreenshotModeUI>, CameraController.ICameraTarget
+public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IListener, CameraController.ICameraTarget
 {
-    public const string Key = "UI/PhotoMode";
+    public const string Key = "ScreenshotMode";
 
-    /// <summary>A photo is as wide as this at most, and keeps the screen's shape.</summary>
-    const int MaximumWidth = 1920;
+    static readonly int SHADER_PROP_MAIN_TEX = Shader.PropertyId("_MainTex");
+    static readonly FrameLockYielder yielder = new(TimeSpan.FromMilliseconds(100), 0.2f);
 
-    /// <summary>Degrees of turn a second while an arrow key is held.</summary>
+    /// <summary>Drone look speed, in stick units, per pixel of mouse drag.</summary>
+    const float DragToLook = 0.02f;
+
+    /// <summary>Degrees of turn a second while an arrow key is held or the left stick is pushed, round the truck.</summary>
     const float KeyTurnRate = 90;
 
-    const float SavedShownSeconds = 2.5f, OrbitSpeed = 0.25f;
+    static bool onScreenshotMode;
+    static ScreenshotMode? regularMode;
+    static ScreenshotMode? showRoomMode;
 
-    static ScreenshotMode? s_running;
+    [Authored] internal Camera thisCamera = null!;
+    [Authored] internal DroneCamera droneCamera = null!;
+    [Authored] internal float minFieldOfView = 20, maxFieldOfView = 60, defaultFieldOfView = 0.5f;
+    [Authored] internal List<ScreenshotModeFilterItem> m_filterObjects = [];
+    [Authored] internal ScreenshotFilterUI filterUI = null!;
+    [Authored] internal ScreenshotReviewUI reviewUI = null!;
+    [Authored] internal CircularDial sliderOnFOVChange = null!;
+    [Authored] internal CircularDial circularSliderTilt = null!;
+    [Authored] internal Canvas menubarUI = null!;
+    [Authored] internal Canvas dronecontrolUI = null!;
+    [Authored] internal TextLabel cameraModeText = null!;
+    [Authored] internal Toggle? m_pendingState, m_loadedState;
+    [Authored] internal ButtonExtended closeButton = null!, cameraModeButton = null!, filterButton = null!, captureButton = null!;
+    [Authored] internal TextLabel? statusText;
 
-    readonly Cameras m_director;
-    readonly Cameras.Behaviour m_previous;
-    readonly OrbitCamera m_orbit;
-    readonly CameraController m_input;
-    readonly ITimescaleSource m_stillness;
-    readonly List<Canvas> m_hidden = [];
-    readonly TaskCompletionSource m_left = new();
+    readonly Dictionary<int, ScreenshotModeFilterItem> filterObjs = [];
+    readonly Dictionary<int, FilterPropertyContext> contexts = [];
+    Camera? cam;
+    readonly Dictionary<Canvas, bool> hiddenCanvases = [];
+    List<IDisposable>? m_engineAudioPauseTokens;
+    ITimescaleSource? m_pauseSource;
+    bool onDroneMode, onLastRot, m_fovTurned, m_started;
+    Vector3 lastPosition, lastRotation;
+    int screenshotCounter;
+    TaskCompletionSource<Texture?>? result;
+    OrbitCameraOffset? orbitBehaviour;
+    ControlsSettings? controlsSettings;
+    CameraController? controller;
+    float fieldOfView, currentFov;
+    Material? clearAlphaMat;
+    Texture2D? previewTexture;
+    Texture2D? capturedTexture;
+    Sprite? m_previewSprite;
     readonly Phases.EventInputActions m_keys = new();
-    bool m_taking;
-    float m_savedUntil;
 
-    ScreenshotMode(Cameras director, bool hideCanvases, ControlsSettings controls, IOrbitCameraTarget target, IOrbitCameraLimiter limiter)
-        : base(Key, GameMenuOption.VisibleByDefault)
+    /// <summary>Whether a photo mode is open now.</summary>
+    public static bool IsRunning => onScreenshotMode;
+
+    /// <summary>The instance of the garage and the events, once made.</summary>
+    public static ScreenshotMode? Regular => regularMode;
+
+    public EventAudio? EventSounds { get; set; }
+
+    public ILocalizer Localizer => Context.Current.GetOrDefault<ILocalizer>() ?? PassthroughLocalizer.Instance;
+
+    public bool IsDroneMode => onDroneMode;
+    public bool IsReviewing => reviewUI != null && reviewUI.SceneObject.ActiveSelf && reviewUI.canvas.Enabled;
+    public float FieldOfView => fieldOfView;
+    public Camera PhotoCamera => thisCamera;
+    public DroneCamera Drone => droneCamera;
+    public Texture2D? CapturedTexture => capturedTexture;
+    public IReadOnlyList<ScreenshotModeFilterItem> FilterItems => m_filterObjects;
+    public OrbitCameraOffset? Orbit => orbitBehaviour;
+
+    static ScreenshotMode InstantiateMode()
     {
-        (m_director, m_previous) = (director, director.Current);
-        if (hideCanvases)
-            HideOtherCanvases();
-
-        m_orbit = new OrbitCamera("Photo Mode Orbit", target, limiter, OrbitSpeed, OrbitSpeed) { MinimumGroundClearance = 0.3f };
-        director.Add(m_orbit);
-        director.SelectCopyFromCurrent(m_orbit);
-        m_orbit.SetCameraPositionAndDistance(director.Camera.Transform.Position, suppressRotationUpdate: false);
-        m_input = CameraController.GetController(controls.ControlType, enabled: true, useLeftStick: true, controls.InvertYAxis, this);
-        m_stillness = Timescale.AddSource(0);
-
-        Set(ui.Hint, "photomode_hint");
-        SetText(ui.ShutterButton, "photomode_take");
-        SetText(ui.BackButton, "menu_back");
-        Set(ui.SavedText, "photomode_saved");
-        ui.SavedGroup.Alpha = 0;
-        ui.ShutterButton.OnClick.AddListener(TakePhoto);
-        ui.BackButton.OnClick.AddListener(Leave);
-        ui.m_onUpdate = Step;
+        var instance = AssetsAPI.Keyed.Instantiate<SceneObject>(Key).GetComponent<ScreenshotMode>()
+            ?? throw new InvalidOperationException("The photo mode's template holds no photo mode.");
+        EngineObject.KeepAcrossScenes(instance.SceneObject);
+        instance.SceneObject.SetActive(false);
+        return instance;
     }
 
-    /// <summary>Whether the photo mode is open now.</summary>
-    public static bool IsRunning => s_running != null;
-
-    /// <summary>How many photos this visit has kept.</summary>
-    public int Taken { get; private set; }
-
-    /// <summary>Runs the photo mode over the camera of a director until the player leaves it. A second call while it runs joins the first.</summary>
-    public static Task Capture(Camera camera, bool hideCanvases, ControlsSettings controls, IOrbitCameraTarget target, IOrbitCameraLimiter limiter)
+    static void LoadRegularMode()
     {
-        if (s_running != null)
-            return s_running.m_left.Task;
-        var director = camera != null ? camera.GetComponentInParent<Cameras>() : null;
-        if (director == null || director.Current == null)
+        regularMode = InstantiateMode();
+        regularMode.SetupFilterUI().WrapErrors();
+    }
+
+    static void LoadShowRoom()
+    {
+        var mode = showRoomMode = InstantiateMode();
+        mode.SceneObject.Name = "ShowRoomScreenshotMode";
+        mode.thisCamera.BackgroundColor = new Color(0.1f, 0.1f, 0.1f, 1);
+        if (mode.m_filterObjects.FirstOrDefault(item => item.DisplayNameKey.Key == "camera_filter_name_digital_slr") is { } slr)
         {
-            Log.Error("The photo mode needs a camera director with a selected camera.");
-            return Task.CompletedTask;
+            slr.SceneObject.SetActive(true);
+            mode.filterObjs.Remove(slr.InstanceId);
         }
-
-        s_running = new ScreenshotMode(director, hideCanvases, controls, target, limiter);
-        return s_running.m_left.Task;
+        mode.SetupFilterUI().WrapErrors();
     }
 
-    public void MoveCamera(Vector2 position) => m_orbit.UpdateCameraVelocity(position);
-
-    public void ZoomCamera(float distance) => m_orbit.NormalizedCameraDistance -= distance;
-
-    public void Leave()
+    protected override void Awake()
     {
-        if (m_left.Task.IsCompleted)
+        clearAlphaMat = new Material(Shader.Find("Hidden/ClearAlpha") ?? throw new InvalidOperationException("There is no shader 'Hidden/ClearAlpha'."));
+        foreach (var item in m_filterObjects)
+        {
+            item.SetCamera(thisCamera);
+            filterObjs.Add(item.InstanceId, item);
+        }
+        filterUI.SetActive(false);
+        reviewUI.SetActive(false);
+        droneCamera.SceneObject.SetActive(false);
+        closeButton.OnClick.AddListener(OnCancelScreenshotMode);
+        cameraModeButton.OnClick.AddListener(CameraModeToggleButton);
+        filterButton.OnClick.AddListener(FilterWindowToggleButton);
+        captureButton.OnClick.AddListener(OnCapture);
+        sliderOnFOVChange.OnValueChanged.AddListener(_ => OnFOVChange());
+        circularSliderTilt.OnValueChanged.AddListener(tilt => droneCamera.SetRollAngleFromInt((int)MathF.Round(tilt > 180 ? tilt - 360 : tilt)));
+        reviewUI.BackButton.OnClick.AddListener(OnBackReview);
+        reviewUI.UploadButton.OnClick.AddListener(SaveToAlbum);
+        reviewUI.ShareButton.OnClick.AddListener(ShareScreenshot);
+        reviewUI.ContinueButton.OnClick.AddListener(OnBackReview);
+    }
+
+    protected override void Start()
+    {
+        if (m_started)
             return;
-        if (s_running == this)
-            s_running = null;
-        m_stillness.Dispose();
-        foreach (var canvas in m_hidden)
-        {
-            if (canvas != null)
-                canvas.Enabled = true;
-        }
+        m_started = true;
+        SetupReviewUI();
+        sliderOnFOVChange.SetValueWithoutNotify(DefaultFieldOfView() - 30);
+        fieldOfView = DefaultFieldOfView();
+        droneCamera.SetRotationPosition(thisCamera.Transform.Position, thisCamera.Transform.EulerAngles);
+        if (m_pendingState != null)
+            m_pendingState.IsOn = true;
+    }
 
-        m_hidden.Clear();
-        if (m_director != null)
-        {
-            if (m_previous != null && m_director.Contains(m_previous))
-                m_director.SelectCopyFromCurrent(m_previous);
-            m_director.Remove(m_orbit);
-        }
-
-        if (m_input != null)
-            EngineObject.Destroy(m_input.SceneObject);
+    protected override void OnDestroy()
+    {
         m_keys.Destroy();
-        Destroy();
-        m_left.TrySetResult();
+        if (regularMode == this)
+            regularMode = null;
+        if (showRoomMode == this)
+            showRoomMode = null;
     }
 
-    public void TakePhoto()
+    float DefaultFieldOfView() => minFieldOfView + (maxFieldOfView - minFieldOfView) * Scalar.Clamp01(defaultFieldOfView);
+
+    void SetTarget(Camera camera, IOrbitCameraTarget target, IOrbitCameraLimiter limiter)
     {
-        if (m_taking || m_left.Task.IsCompleted || Context.Current.GetOrDefault<IScreenshots>() is not { } photos)
-            return;
-        Keep(photos).WrapErrors();
+        orbitBehaviour = new OrbitCameraOffset("Orbit", target, limiter, 0.5f, 0.5f)
+        {
+            MinimumGroundClearance = 1,
+            GroundClearanceMask = GameLayers.Masks.GroundingLayers,
+        };
+        orbitBehaviour.SetPitchLimits(0, 150);
+        orbitBehaviour.CullingMask &= ~LayerMask.GetMask("Push", "Decals", "Shadow", "UI");
+        orbitBehaviour.UseOcclusionCulling = true;
+        (orbitBehaviour.NearClipPlane, orbitBehaviour.FarClipPlane) = (camera.NearClip, camera.FarClip);
     }
 
-    void Step()
+    TaskCompletionSource<Texture?> SetupCapture(Camera camera, bool hideCanvases)
     {
-        if (m_left.Task.IsCompleted)
+        cam = camera;
+        hiddenCanvases.Clear();
+        foreach (var canvas in EngineObject.FindAll<Canvas>())
+        {
+            if (!canvas.IsRootCanvas || canvas == filterUI.canvas || canvas == reviewUI.canvas || canvas == menubarUI || canvas == dronecontrolUI)
+                continue;
+            if (canvas.SceneObject.ActiveInHierarchy)
+                hiddenCanvases[canvas] = canvas.SceneObject.ActiveSelf;
+        }
+
+        result = new TaskCompletionSource<Texture?>();
+        sliderOnFOVChange.SetValueWithoutNotify(DefaultFieldOfView() - 30);
+        circularSliderTilt.SetValueWithoutNotify(0);
+        m_fovTurned = false;
+        filterUI.SetActive(true);
+        // The window opens closed: a stick in it would walk its rows instead of turning the camera. Filters opens it.
+        filterUI.canvas.Enabled = false;
+        reviewUI.SetActive(false);
+        onScreenshotMode = true;
+        menubarUI.Enabled = true;
+        dronecontrolUI.Enabled = false;
+        if (hideCanvases)
+        {
+            foreach (var canvas in hiddenCanvases.Keys)
+                canvas.SceneObject.SetActive(false);
+        }
+
+        m_pauseSource = Timescale.AddSource(0);
+        thisCamera.Transform.SetPositionAndRotation(cam.Transform.Position, cam.Transform.Rotation);
+        thisCamera.DepthTexture = true;
+        orbitBehaviour!.SetCameraPositionAndDistance(cam.Transform.Position, false);
+        FrameOnTarget(orbitBehaviour);
+        controller = CameraController.GetController(controlsSettings!.ControlType, enabled: false, useLeftStick: false, controlsSettings.InvertYAxis, this);
+        cam.Enabled = false;
+        thisCamera.Enabled = true;
+        controller.Enabled = true;
+        SetStatus("photomode_hint");
+        PauseAudio(true);
+        return result;
+    }
+
+    /// <summary>
+    /// The orbit starts where the game camera was, unless that would put it low beside or under the truck: then it starts from
+    /// behind and above, looking down at the truck whole.
+    /// </summary>
+    static void FrameOnTarget(OrbitCameraOffset orbit)
+    {
+        var focus = orbit.CurrentTargetPosition;
+        var offset = orbit.Position - focus;
+        var lowest = MathF.Sin(12 * Scalar.Deg2Rad) * offset.Length();
+        if (offset.LengthSquared() > 0.01f && offset.Y >= lowest)
             return;
-        // The photo key that opened the mode closes it; Escape and the pad's back button go through the back button.
+        var back = new Vector3(offset.X, 0, offset.Z);
+        back = back.LengthSquared() < 0.0001f ? -Vector3.UnitZ : Vector3.Normalize(back);
+        var start = focus + (back * MathF.Cos(25 * Scalar.Deg2Rad) + Vector3.Up * MathF.Sin(25 * Scalar.Deg2Rad)) * Math.Max(offset.Length(), 6);
+        orbit.SetCameraPositionAndDistance(start, false);
+    }
+
+    protected override void Update()
+    {
+        if (!onScreenshotMode)
+            return;
         if (m_keys.TakeScreenshot.WasPressed)
         {
-            Leave();
+            OnCancelScreenshotMode();
             return;
         }
 
-        var turn = new Vector2(Axis(Engine.Input.Key.RightArrow, Engine.Input.Key.LeftArrow), Axis(Engine.Input.Key.UpArrow, Engine.Input.Key.DownArrow));
+        if (IsReviewing)
+            return;
+        var stick = InputDevices.Pad is { } pad ? pad.LeftStick : Vector2.Zero;
+        if (onDroneMode)
+        {
+            droneCamera.MovementInput = stick;
+            return;
+        }
+
+        // Round the truck the arrows and the left stick turn the orbit too, as the right stick and a drag do.
+        var turn = new Vector2(Axis(Engine.Input.Key.RightArrow, Engine.Input.Key.LeftArrow), Axis(Engine.Input.Key.UpArrow, Engine.Input.Key.DownArrow)) + stick;
         if (turn != Vector2.Zero)
-            MoveCamera(turn * KeyTurnRate * Time.UnscaledDelta * OrbitSpeed);
-        ui.SavedGroup.Alpha = Time.UnscaledNow < m_savedUntil ? 1 : 0;
+            MoveCamera(turn * KeyTurnRate * Time.UnscaledDelta * 0.5f);
     }
 
-    static float Axis(Key positive, Key negative) => (Keyboard.IsHeld(positive) ? 1 : 0) - (Keyboard.IsHeld(negative) ? 1 : 0);
-
-    void HideOtherCanvases()
+    protected override void LateUpdate()
     {
-        var own = canvas;
-        foreach (var other in EngineObject.FindAll<Canvas>())
+        if (orbitBehaviour != null && !orbitBehaviour.IsDestroyed && !onDroneMode)
         {
-            if (other.IsRootCanvas && other.Enabled && other != own)
-            {
-                other.Enabled = false;
-                m_hidden.Add(other);
-            }
+            Cameras.CopyParameters(thisCamera, orbitBehaviour, fullCopy: true);
+            // Once the dial is turned its field of view holds; the orbit's own follows its distance.
+            if (m_fovTurned)
+                thisCamera.FieldOfView = orbitBehaviour.FieldOfView = currentFov;
+            orbitBehaviour.Update(Time.UnscaledDelta);
+        }
+        if (onLastRot)
+            (lastPosition, lastRotation) = (thisCamera.Transform.Position, thisCamera.Transform.LocalEulerAngles);
+        if (onDroneMode)
+            droneCamera.LookInput = Vector2.Zero;
+    }
+
+    public void MoveCamera(Vector2 delta)
+    {
+        if (orbitBehaviour != null && !onDroneMode)
+            orbitBehaviour.UpdateCameraVelocity(delta);
+        else if (onDroneMode)
+            droneCamera.LookInput = new Vector2(delta.X, delta.Y) * DragToLookScale();
+    }
+
+    // The controller's pan is sized for the orbit; the drone wants a stick's reach.
+    static float DragToLookScale() => 1 / DragToLook / 100;
+
+    public void ZoomCamera(float distance)
+    {
+        if (orbitBehaviour != null && !onDroneMode)
+            orbitBehaviour.NormalizedCameraDistance -= distance;
+    }
+
+    /// <summary>Either side of the zero mark reads the same; the half turn is the widest.</summary>
+    public void OnFOVChange()
+    {
+        var v = sliderOnFOVChange.Value;
+        var t = Scalar.Clamp01(v < 180 ? v / 360 : (360 - v) / 360);
+        fieldOfView = minFieldOfView + (2 * maxFieldOfView - minFieldOfView) * t;
+        if (orbitBehaviour != null)
+            orbitBehaviour.FieldOfView = fieldOfView;
+        droneCamera.AdjustFOV(fieldOfView);
+        currentFov = fieldOfView;
+        m_fovTurned = true;
+        var s = maxFieldOfView == minFieldOfView ? 0 : Scalar.Clamp01((fieldOfView - minFieldOfView) / (maxFieldOfView - minFieldOfView));
+        droneCamera.LookSensitivity = 0.15f + 0.85f * s;
+        if (!onDroneMode)
+            thisCamera.FieldOfView = fieldOfView;
+    }
+
+    public void CameraModeToggleButton()
+    {
+        if (screenshotCounter < 1)
+            (lastPosition, lastRotation) = (thisCamera.Transform.Position, thisCamera.Transform.LocalEulerAngles);
+        onDroneMode = !onDroneMode;
+        droneCamera.SceneObject.SetActive(onDroneMode);
+        droneCamera.SetRotationPosition(thisCamera.Transform.Position, thisCamera.Transform.LocalEulerAngles);
+        screenshotCounter++;
+        if (onDroneMode)
+        {
+            m_filterWindowOpen = filterUI.canvas.Enabled;
+            thisCamera.Transform.SetParent(droneCamera.Transform, worldPositionStays: false);
+            thisCamera.Transform.LocalPosition = Vector3.Zero;
+            thisCamera.Transform.LocalRotation = Quaternion.Identity;
+            droneCamera.AdjustFOV(m_fovTurned ? currentFov : thisCamera.FieldOfView);
+            thisCamera.FieldOfView = droneCamera.GetCamera().FieldOfView;
+            onLastRot = true;
+            dronecontrolUI.Enabled = true;
+            filterUI.canvas.Enabled = false;
+            cameraModeText.Text = "Drone Mode";
+            droneCamera.SetRotationPosition(lastPosition, lastRotation);
+            SetStatus("photomode_drone_hint");
+        }
+        else
+        {
+            thisCamera.Transform.SetParent(Transform, worldPositionStays: true);
+            onLastRot = false;
+            dronecontrolUI.Enabled = false;
+            filterUI.canvas.Enabled = m_filterWindowOpen;
+            cameraModeText.Text = "Camera Mode";
+            SetStatus("photomode_hint");
         }
     }
 
-    async Task Keep(IScreenshots photos)
+    public void FilterWindowToggleButton()
     {
-        m_taking = true;
-        try
+        filterUI.canvas.Enabled = !filterUI.canvas.Enabled;
+        if (onDroneMode)
+            dronecontrolUI.Enabled = !dronecontrolUI.Enabled;
+    }
+
+    public void OnCancelScreenshotMode()
+    {
+        OnBackReview();
+        cameraModeText.Text = "Camera Mode";
+        screenshotCounter = 0;
+        if (cam != null)
+            cam.Enabled = true;
+        thisCamera.Enabled = false;
+        if (controller != null)
+            EngineObject.Destroy(controller.SceneObject);
+        controller = null;
+        menubarUI.Enabled = false;
+        dronecontrolUI.Enabled = false;
+        onDroneMode = onLastRot = onScreenshotMode = false;
+        if (orbitBehaviour != null)
+            orbitBehaviour.Destroy();
+        orbitBehaviour = null;
+        filterUI.SetActive(false);
+        droneCamera.SceneObject.SetActive(false);
+        thisCamera.Transform.SetParent(Transform, worldPositionStays: true);
+        foreach (var (canvas, wasActive) in hiddenCanvases)
         {
-            if (await CameraPhoto.KeepAsync(m_director.Camera, photos, MaximumWidth, "Photo mode photo") != null)
+            if (canvas != null && canvas.SceneObject != null)
+                canvas.SceneObject.SetActive(wasActive);
+        }
+        hiddenCanvases.Clear();
+        var pending = result;
+        result = null;
+        pending?.TrySetResult(null);
+        PauseAudio(false);
+        ClearFilters();
+        m_pauseSource?.Dispose();
+        m_pauseSource = null;
+    }
+
+    public void PauseAudio(bool paused)
+    {
+        if (EventSounds != null)
+        {
+            if (paused)
+                EventSounds.Pause();
+            else
+                EventSounds.Unpause();
+        }
+
+        if (paused && m_engineAudioPauseTokens == null)
+            m_engineAudioPauseTokens = [.. EngineObject.FindAll<EngineAudio>().Select(audio => audio.ObtainAudioPauseToken())];
+        else if (!paused && m_engineAudioPauseTokens != null)
+        {
+            foreach (var token in m_engineAudioPauseTokens)
+                token.Dispose();
+            m_engineAudioPauseTokens = null;
+        }
+    }
+
+    static float Axis(Engine.Input.Key positive, Engine.Input.Key negative) => (Keyboard.IsHeld(positive) ? 1 : 0) - (Keyboard.IsHeld(negative) ? 1 : 0);
+
+    void SetStatus(LanguageKey key)
+    {
+        if (statusText != null)
+            Localizer.Set(statusText, key);
+    }
+
+    public void OnPropertyValueChanged(FilterProperty property) { }
+
+    /// <summary>The colour picker over the filter window, live as it turns; cancelling puts the colour from before it back.</summary>
+    public void ShowColorEditPopup(Color value, Action<Color> setter, Action revert, FilterPropertyContext sender)
+    {
+        ColorPickerMenu? picker = null;
+        filterUI.SetActive(false);
+        menubarUI.Enabled = false;
+        picker = new ColorPickerMenu(value, "menu_cancel", "menu_accept",
+            onCancel: menu =>
             {
-                Taken++;
-                m_savedUntil = Time.UnscaledNow + SavedShownSeconds;
-            }
-        }
-        finally
+                filterUI.SetActive(true);
+                menubarUI.Enabled = true;
+                revert();
+                menu.Destroy();
+            },
+            onConfirm: menu =>
+            {
+                filterUI.SetActive(true);
+                menubarUI.Enabled = true;
+                menu.Destroy();
+                sender.Refresh();
+            },
+            onColorChanged: (_, colour) => setter(colour));
+        picker.SetActive(true);
+    }
+
+    /// <summary>
+    /// Runs the photo mode over the game camera until the player closes it: the orbit round the target, the filters, the drone
+    /// and the shutter. The photos go to the album from the review; nothing comes back to the caller.
+    /// </summary>
+    public static async Task Capture(Camera camera, bool hideCanvases, ControlsSettings controlsSettings, IOrbitCameraTarget target, IOrbitCameraLimiter limiter)
+    {
+        if (regularMode == null)
+            LoadRegularMode();
+        var mode = regularMode!;
+        if (onScreenshotMode && mode.result is { } running)
         {
-            m_taking = false;
+            await running.Task;
+            return;
         }
+
+        mode.SceneObject.SetActive(true);
+        mode.SetTarget(camera, target, limiter);
+        mode.controlsSettings = controlsSettings;
+        await mode.SetupCapture(camera, hideCanvases).Task;
+        mode.ClearFilters();
+    }
+
+    /// <summary>The show room's camera control for its whole visit: the glow of its camera, a fixed filter and no filter window.</summary>
+    public static async Task CaptureShowRoom(Camera camera, bool hideCanvases, ControlsSettings controlsSettings, IOrbitCameraTarget target, IOrbitCameraLimiter limiter, BloomEffect glow)
+    {
+        if (showRoomMode == null)
+            LoadShowRoom();
+        var mode = showRoomMode!;
+        mode.SceneObject.SetActive(true);
+        if (mode.thisCamera.TryGetComponent<BloomEffect>(out var old))
+            EngineObject.DestroyImmediate(old);
+        var copy = mode.thisCamera.SceneObject.AddComponent<BloomEffect>();
+        (copy.intensity, copy.iterations, copy.threshold, copy.softThreshold, copy.debug) = (glow.intensity, glow.iterations, glow.threshold, glow.softThreshold, glow.debug);
+        mode.SetTarget(camera, target, limiter);
+        mode.controlsSettings = controlsSettings;
+        var wait = mode.SetupCapture(camera, hideCanvases);
+        mode.filterUI.canvas.Enabled = false;
+        await wait.Task;
+        mode.ClearFilters();
     }
 
     [ResetHook]
-    static void Reset() => s_running = null;
+    static void Reset() => (onScreenshotMode, regularMode, showRoomMode) = (false, null, null);
 }

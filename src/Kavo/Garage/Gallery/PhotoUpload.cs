@@ -27,6 +27,34 @@ public static class PhotoUpload
 
     public static string SharedFolder => Path.Combine(Application.PersistentDataPath, SharedFolderName);
 
+    /// <summary>Stamps and saves a photo just taken, on a copy, so that the photo itself is left as it was.</summary>
+    public static async Task<Response> Process(Texture2D photo, bool showSpinner, CancellationToken cancellation)
+    {
+        Enforce.Argument.IsNotNull(photo, nameof(photo));
+        using var spinner = showSpinner ? DialogUtil.ShowSpinner("photo_upload_in_progress") : null;
+        var logo = await LoadLogoTextureAsync();
+        try
+        {
+            if (Response.CheckCancelled(cancellation, out var cancelled))
+                return cancelled;
+            var stamped = new Texture2D(photo.Width, photo.Height);
+            try
+            {
+                stamped.SetPixels32(photo.GetPixels32());
+                AddLogo(stamped, logo.IsValid ? logo.Resource : null, s_logoWhitespace);
+                return await ShareAsync(stamped, cancellation);
+            }
+            finally
+            {
+                EngineObject.Destroy(stamped);
+            }
+        }
+        finally
+        {
+            logo.Dispose();
+        }
+    }
+
     /// <summary>Stamps and saves a stored photo; a photo whose file is gone fails.</summary>
     public static async Task<Response> Process(ScreenshotFile screenshot, bool showSpinner, CancellationToken cancellation)
     {

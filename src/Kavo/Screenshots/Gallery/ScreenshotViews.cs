@@ -13,10 +13,14 @@ public sealed class ScreenshotReviewUI : UI
     public Button UploadButton => uploadButton;
 }
 
-/// <summary>The view of a filter over photos; it has no behaviour of its own.</summary>
-public sealed class ScreenshotFilterUI : UI
+/// <summary>The photo mode's filter window: one tab of rows, one toggle for each filter and a row for each of its settings, and a search box.</summary>
+public sealed class ScreenshotFilterUI : TabbedCategoryUI
 {
     [Authored] internal RectTransform? searchRoot;
+    [Authored] internal InputField? searchField;
+
+    public RectTransform? SearchRoot => searchRoot;
+    public InputField? SearchField => searchField;
 }
 
 /// <summary>The view of a list of photos to share; it has no behaviour of its own.</summary>

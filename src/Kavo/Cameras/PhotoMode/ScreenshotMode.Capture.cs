@@ -1,0 +1,167 @@
+using RevavUvize.UserInterface;
+using RevavUvize.UserInterface.Dialogs;
+
+namespace Kavo;
+
+public sealed partial class ScreenshotMode
+{
+    bool m_filterWindowOpen;
+
+    /// <summary>Takes the photo as the camera sees it, filters and all, and shows it for review; the controls wait meanwhile.</summary>
+    public void OnCapture()
+    {
+        if (!onScreenshotMode)
+            return;
+        m_filterWindowOpen = filterUI.canvas.Enabled;
+        ReleasePreview();
+        previewTexture = CaptureLocal();
+        if (cam != null)
+            cam.Enabled = false;
+        thisCamera.Enabled = true;
+        if (controller != null)
+            controller.Enabled = false;
+        menubarUI.Enabled = false;
+        dronecontrolUI.Enabled = false;
+        filterUI.canvas.Enabled = false;
+        if (!onDroneMode)
+            thisCamera.Transform.SetParent(Transform, worldPositionStays: true);
+        Context.Current.GetOrDefault<IAudio>()?.PlayOneShot("shutter");
+
+        if (previewTexture == null)
+        {
+            // Nothing to review: the controls come back, and the player hears why.
+            OnBackReview();
+            DialogUtil.ShowInfoDialog("photomode_capture_failed");
+            return;
+        }
+
+        reviewUI.SetActive(true);
+        SetReviewUIPhoto(previewTexture);
+        SetupFilterUI().WrapErrors();
+    }
+
+    /// <summary>
+    /// One render of the photo camera at the screen's size, its filters taking part, made opaque. Where nothing can draw, as in
+    /// a run without a display, the camera is drawn in software instead. None when the picture could not be made.
+    /// </summary>
+    public Texture2D? CaptureLocal()
+    {
+        var (width, height) = (Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
+        if (!Graphics.IsAvailable)
+            return thisCamera.RenderInSoftware(width, height);
+
+        var capture = new RenderTexture(width, height, 16) { Name = "ScreenshotModeCapture", AutoGenerateMips = false };
+        try
+        {
+            capture.Create();
+            if (!capture.IsCreated)
+                return null;
+            var previous = thisCamera.TargetTexture;
+            thisCamera.TargetTexture = capture;
+            thisCamera.Render();
+            thisCamera.TargetTexture = previous;
+            clearAlphaMat!.SetFloat("_Alpha", 1);
+            var opaque = RenderTexture.GetTemporary(width, height);
+            try
+            {
+                Graphics.Blit(capture, opaque, clearAlphaMat);
+                return opaque.ToTexture2D();
+            }
+            finally
+            {
+                RenderTexture.ReleaseTemporary(opaque);
+            }
+        }
+        finally
+        {
+            EngineObject.Destroy(capture);
+        }
+    }
+
+    void SetReviewUIPhoto(Texture2D photo)
+    {
+        capturedTexture = photo;
+        var preview = reviewUI.PhotoPreview;
+        preview.SceneObject.SetActive(false);
+        var rect = (RectTransform)preview.Transform;
+        rect.SizeDelta = rect.SizeDelta with { X = rect.Rect.Height * photo.Width / Math.Max(1, photo.Height) };
+        if (m_previewSprite != null)
+            EngineObject.Destroy(m_previewSprite);
+        preview.Sprite = m_previewSprite = new Sprite(photo);
+        preview.SceneObject.SetActive(true);
+    }
+
+    void SetupReviewUI()
+    {
+        reviewUI.LocalizeFirstOnMainThread(reviewUI.BackButton, "menu_back");
+        reviewUI.LocalizeFirstOnMainThread(reviewUI.UploadButton, "menu_add_album");
+    }
+
+    void ReleasePreview()
+    {
+        if (previewTexture != null)
+            EngineObject.Destroy(previewTexture);
+        previewTexture = null;
+        capturedTexture = null;
+        if (m_previewSprite != null)
+            EngineObject.Destroy(m_previewSprite);
+        m_previewSprite = null;
+    }
+
+    /// <summary>Back from the review to framing the next photo.</summary>
+    public void OnBackReview()
+    {
+        ReleasePreview();
+        if (!onScreenshotMode)
+        {
+            reviewUI.SetActive(false);
+            return;
+        }
+
+        if (controller != null)
+            controller.Enabled = true;
+        menubarUI.Enabled = true;
+        reviewUI.SetActive(false);
+        if (onDroneMode)
+        {
+            dronecontrolUI.Enabled = true;
+            filterUI.canvas.Enabled = false;
+            onLastRot = false;
+        }
+        else
+        {
+            filterUI.canvas.Enabled = m_filterWindowOpen;
+        }
+    }
+
+    public void SaveToAlbum()
+    {
+        if (capturedTexture != null)
+            SaveScreenshot(capturedTexture).WrapErrors();
+    }
+
+    /// <summary>Keeps the photo in the album, with a copy among the player's own pictures, and says how it went.</summary>
+    async Task SaveScreenshot(Texture2D photo)
+    {
+        var album = Context.Current.GetOrDefault<IScreenshots>();
+        var stored = album != null ? await album.AddScreenshotAsync(photo) : null;
+        var copy = stored != null ? await PicturesFolder.SaveCopyAsync(photo, stored.Name) : null;
+        var message = stored == null ? new LanguageKey("remote_save_error_internal")
+            : copy != null ? new LanguageKey("photos_added_in_album_and_pictures", copy) : new LanguageKey("photos_added_in_album");
+        await InfoDialogBuilder.Create(message).WithDismissKey("menu_continue").BuildAsync(DestroyToken);
+    }
+
+    public void ShareScreenshot()
+    {
+        if (this == null || capturedTexture == null || !PhotoUpload.IsPlatformSupported)
+            return;
+        Share(capturedTexture, DestroyToken).WrapErrors();
+    }
+
+    static async Task Share(Texture2D photo, CancellationToken token)
+    {
+        var shared = await PhotoUpload.Process(photo, showSpinner: true, token);
+        if (!shared.Success)
+            DialogUtil.ShowErrorDialog(shared, unknownErrMsgKey: "message_something_went_wrong");
+    }
+}

@@ -1,0 +1,188 @@
+using ZarvoFramework.Cameras;
+
+namespace Kavo.RuntimeEditor;
+
+/// <summary>
+/// A camera that flies like a small aircraft: it keeps level while it drives, strafes and lifts, turns and tilts on the look
+/// input, and stays inside its scene's <see cref="RoamingCameraBounds"/>. It runs on unscaled time, so it flies while the game
+/// stands still.
+/// </summary>
+public class DroneCamera : Behaviour
+{
+    [Authored] internal Camera droneCam = null!;
+    [Authored] internal float minAngle = -75, maxAngle = 75;
+    [Authored] internal float forwardSpeed = 7, backwardSpeed = 5;
+    [Authored] internal float m_strafeSpeed = 5, m_liftSpeed = 5;
+    [Authored] internal float turnSensitivtyY = 2, turnSensitivtyX = 2;
+    [Authored] internal float m_boundsFocusViewportRegion = 0.5f;
+    [Authored] internal Vector2 m_focusLerpTime = new(0.25f, 1);
+
+    DroneInput? m_input;
+    float defaultTurnSensitivity;
+    Routine? m_focus;
+
+    public float DriveInput { get; set; }
+    public float StrafeInput { get; set; }
+    public float LiftInput { get; set; }
+    public float PitchInput { get; set; }
+    public float YawInput { get; set; }
+    public float RollAngle { get; set; }
+    public float LookSensitivity { get; set; } = 1;
+
+    public Vector2 MovementInput
+    {
+        get => new(Math.Clamp(StrafeInput, -1, 1), Math.Clamp(DriveInput, -1, 1));
+        set => (StrafeInput, DriveInput) = (value.X, value.Y);
+    }
+
+    public Vector2 LookInput
+    {
+        get => new(Math.Clamp(YawInput, -1, 1), Math.Clamp(PitchInput, -1, 1));
+        set => (YawInput, PitchInput) = (value.X, value.Y);
+    }
+
+    public bool IsFocusRoutineActive => m_focus != null;
+
+    public float TurnSensitivity => turnSensitivtyY;
+
+    /// <summary>1 at a field of view of 60 degrees, growing as the view narrows.</summary>
+    public float FOVSpeedMultiplier => Math.Max(1 / (MathF.Tan(droneCam.FieldOfView * 0.5f * Scalar.Deg2Rad) * 1.7320509f), 0);
+
+    public bool IsUpright => Transform.Up.Y >= -0.6f;
+
+    public Camera GetCamera() => droneCam;
+
+    public void SetRotationPosition(Vector3 position, Vector3 eulerAngles)
+    {
+        Transform.Position = position;
+        Transform.LocalEulerAngles = eulerAngles;
+    }
+
+    public void SetRollAngleFromInt(int roll) => RollAngle = roll;
+
+    public void AdjustFOV(float degrees) => droneCam.FieldOfView = degrees;
+
+    public void AdjustTurn(float value) => turnSensitivtyX = turnSensitivtyY = value;
+
+    protected override void Awake()
+    {
+        m_input = new DroneInput();
+        defaultTurnSensitivity = turnSensitivtyY;
+    }
+
+    protected override void OnDestroy() => m_input?.Destroy();
+
+    protected override void Update()
+    {
+        if (m_focus != null)
+            return;
+        Rotate(Time.UnscaledDelta);
+        Move(Time.UnscaledDelta);
+        var pitch = (Transform.EulerAngles.X + 540) % 360 - 180;
+        var sensitivity = MathF.Abs(pitch + (maxAngle - minAngle) / 2 - maxAngle) > 59 ? 1.25f : defaultTurnSensitivity;
+        turnSensitivtyX = turnSensitivtyY = sensitivity;
+    }
+
+    void Rotate(float step)
+    {
+        var look = Limited(new Vector2(Math.Clamp(PitchInput, -1, 1), Math.Clamp(YawInput, -1, 1)));
+        var k = step * LookSensitivity * 100;
+        Transform.Rotate(-look.X * turnSensitivtyX * k, look.Y * turnSensitivtyY * k, 0);
+        var angles = Transform.LocalEulerAngles;
+        Transform.LocalEulerAngles = new Vector3(Maths.ClampAngle(angles.X, minAngle, maxAngle), angles.Y, RollAngle);
+    }
+
+    void Move(float step)
+    {
+        var (drive, strafe) = m_input != null && (m_input.Drive.Value != 0 || m_input.Strafe.Value != 0)
+            ? (m_input.Drive.Value, m_input.Strafe.Value)
+            : (DriveInput, StrafeInput);
+        var movement = Limited(new Vector2(Math.Clamp(strafe, -1, 1), Math.Clamp(drive, -1, 1)));
+        var lift = m_input != null && m_input.Lift.Value != 0 ? m_input.Lift.Value : LiftInput;
+
+        var forward = Transform.Forward with { Y = 0 };
+        forward = forward.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(forward);
+        var right = Vector3.Cross(Vector3.Up, forward);
+        var speed = movement.Y >= 0 ? forwardSpeed : backwardSpeed;
+        var strafeSpeed = IsUpright ? m_strafeSpeed : -m_strafeSpeed;
+        var rise = m_liftSpeed * MathF.Sign(lift);
+        var position = Transform.Position + (forward * movement.Y * speed + right * movement.X * strafeSpeed + Vector3.Up * rise) * step;
+        if (RoamingCameraBounds.GetActiveBounds(SceneLoader.ActiveScene) is { } bounds)
+            position = bounds.ClosestPoint(position);
+        Transform.Position = position;
+    }
+
+    static Vector2 Limited(Vector2 input)
+    {
+        if (input.LengthSquared() <= 1)
+            return input;
+        var length = input.Length();
+        return length <= 0.00001f ? Vector2.Zero : input / length;
+    }
+
+    /// <summary>Flies to frame the box, keeping the view's direction.</summary>
+    public void Focus(Bounds bounds)
+    {
+        var distance = CameraUtility.CalculateDistanceRequiredToViewBounds(bounds, droneCam, m_boundsFocusViewportRegion);
+        var target = bounds.Center - Transform.Forward * distance;
+        var k = Scalar.Clamp01(Vector3.Distance(Transform.Position, target) / Math.Max(droneCam.FarClip - droneCam.NearClip, 0.0001f));
+        var duration = m_focusLerpTime.X + (m_focusLerpTime.Y - m_focusLerpTime.X) * k;
+        m_focus?.Stop();
+        m_focus = null;
+        m_focus = this.StartRoutine(FlyTo(target, duration));
+    }
+
+    IEnumerator<object?> FlyTo(Vector3 target, float duration)
+    {
+        var start = Transform.Position;
+        if (duration <= 0)
+        {
+            Transform.Position = target;
+            m_focus = null;
+            yield break;
+        }
+
+        var rate = 1 / duration;
+        var t = Time.UnscaledDelta * rate;
+        Transform.Position = Vector3.Lerp(start, target, t);
+        while (true)
+        {
+            yield return null;
+            t += Time.UnscaledDelta * rate;
+            if (t >= 1)
+                break;
+            Transform.Position = Vector3.Lerp(start, target, t);
+        }
+
+        Transform.Position = target;
+        m_focus = null;
+    }
+
+    /// <summary>The drone's keys: W, S, A and D or the arrows to drive and strafe, Q and Z to rise and sink.</summary>
+    public sealed class DroneInput : ActionSet
+    {
+        public DroneInput()
+        {
+            var throttle = Bind(CreateAction("Throttle"), Key.W, Key.UpArrow);
+            var reverse = Bind(CreateAction("Reverse"), Key.S, Key.DownArrow);
+            var left = Bind(CreateAction("StrafeLeft"), Key.A, Key.LeftArrow);
+            var right = Bind(CreateAction("StrafeRight"), Key.D, Key.RightArrow);
+            var up = Bind(CreateAction("LiftUp"), Key.Q);
+            var down = Bind(CreateAction("LiftDown"), Key.Z);
+            Drive = CreateAxis(reverse, throttle);
+            Strafe = CreateAxis(left, right);
+            Lift = CreateAxis(down, up);
+        }
+
+        public AxisAction Drive { get; }
+        public AxisAction Strafe { get; }
+        public AxisAction Lift { get; }
+
+        static InputAction Bind(InputAction action, params ReadOnlySpan<Key> keys)
+        {
+            foreach (var key in keys)
+                action.AddDefaultBinding(key);
+            return action;
+        }
+    }
+}

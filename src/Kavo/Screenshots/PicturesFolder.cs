@@ -1,0 +1,64 @@
+using IO = System.IO;
+
+namespace Kavo;
+
+/// <summary>
+/// The player's own pictures folder, where every photo kept in the album is copied as a PNG: "Kavo" in the system's pictures
+/// folder (on Linux the XDG pictures folder), or the folder that KAVO_PICTURES_DIR names.
+/// </summary>
+public static class PicturesFolder
+{
+    const string Override = "KAVO_PICTURES_DIR", AppFolder = "Kavo";
+
+    public static string Path => Variable(Override) ?? IO.Path.Combine(SystemPictures(), AppFolder);
+
+    /// <summary>Writes the copy whole or not at all, and answers with its path; none when the disk refused it.</summary>
+    public static async Task<string?> SaveCopyAsync(Texture2D photo, string name)
+    {
+        var png = photo.EncodePng();
+        var folder = Path;
+        var path = IO.Path.Combine(folder, IO.Path.GetFileNameWithoutExtension(name) + ".png");
+        try
+        {
+            await Task.Run(() =>
+            {
+                IO.Directory.CreateDirectory(folder);
+                ZarvoFramework.Storage.AtomicFile.Write(path, png);
+            });
+            return path;
+        }
+        catch (Exception error) when (error is IO.IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The copy of the photo could not be written to {folder}: {error.Message}");
+            return null;
+        }
+    }
+
+    static string SystemPictures()
+    {
+        if (Application.Platform is RuntimePlatform.Windows or RuntimePlatform.MacOS)
+            return Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        return Variable("XDG_PICTURES_DIR") ?? FromUserDirs(home) ?? IO.Path.Combine(home, "Pictures");
+    }
+
+    /// <summary>The pictures line of the user's folder list, such as XDG_PICTURES_DIR="$HOME/Bilder".</summary>
+    static string? FromUserDirs(string home)
+    {
+        var config = Variable("XDG_CONFIG_HOME") ?? IO.Path.Combine(home, ".config");
+        var list = IO.Path.Combine(config, "user-dirs.dirs");
+        if (!IO.File.Exists(list))
+            return null;
+        foreach (var line in IO.File.ReadLines(list))
+        {
+            var text = line.Trim();
+            if (!text.StartsWith("XDG_PICTURES_DIR=", StringComparison.Ordinal))
+                continue;
+            var value = text["XDG_PICTURES_DIR=".Length..].Trim('"').Replace("$HOME", home, StringComparison.Ordinal);
+            return IO.Path.IsPathRooted(value) ? value : null;
+        }
+        return null;
+    }
+
+    static string? Variable(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;
+}
