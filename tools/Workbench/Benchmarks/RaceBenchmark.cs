@@ -94,6 +94,7 @@ sealed class RaceBenchmark : IBenchmark
         if (race.Drag != null)
             throw new WorkbenchException($"The race did not reach the finish line within {SoftwareRaceLimitSeconds} s.");
         report.Add("software-fps", frames / seconds, "frames/s");
+        report.Add("software-scene-scale", RenderQuality.RenderScale, "of the window");
         // The main thread hands every draw to the driver, which shades its vertices there; the rest is the driver's drawing threads.
         if (ProcessorTime.HasThreadTime)
             report.Add("software-main-cpu", main / frames, "ms/frame");
