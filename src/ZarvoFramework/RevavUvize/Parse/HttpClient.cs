@@ -12,6 +12,9 @@ public sealed class HttpClient
     const float TimeoutSeconds = 10f;
     const int BadGatewayRetryMilliseconds = 5000;
 
+    /// <summary>The most answers kept; the oldest goes first.</summary>
+    const int MaximumCachedRequests = 512;
+
     static List<CachedHttpRequest> cachedRequests = [];
     static float requests;
     static float lastCalculation;
@@ -74,7 +77,11 @@ public sealed class HttpClient
                 {
                     // Whatever hands out a session or carries a password is never kept.
                     if (!request.IsPrivate)
+                    {
                         cachedRequests.Add(new CachedHttpRequest(request, code, DateTime.UtcNow, text));
+                        if (cachedRequests.Count > MaximumCachedRequests)
+                            cachedRequests.RemoveAt(0);
+                    }
                     answer.TrySetResult((code, text));
                 }
                 else if (code == 502 && retryCount > 0)
