@@ -79,17 +79,26 @@ public class LevelKitTests
         })];
     }
 
+    // A farm fence is spans of rail that lie still until met and then go flying, so a truck shoves through; a tyre wall is
+    // fixed, and slick, so a truck glances along it.
     [Fact]
-    public void FencesAndTyreWallsStopTrucks()
+    public void FencesGiveWayAndTyreWallsStopTrucksWithoutHoldingThem()
     {
         using var host = new TestHost();
         var fence = Props.Fence("Fence", [Vector3.Zero, new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, 10f)]);
         var wall = Props.TyreWall("Wall", new Vector3(0f, 0f, 20f), new Vector3(9f, 0f, 20f));
-        Assert.Equal(2, fence.GetComponentsInChildren<BoxCollider>().Length);
-        Assert.Single(wall.GetComponentsInChildren<BoxCollider>());
         host.Step();
-        Assert.True(PhysicsScene.Default.Raycast(new Vector3(5f, 0.5f, -5f), Vector3.Forward, out var hit, 10f));
-        Assert.Equal(5f, hit.Distance, 0.1f);
+
+        var spans = fence.GetComponentsInChildren<RigidBody>();
+        Assert.Equal(8, spans.Length);
+        Assert.All(spans, span => Assert.True(span.Mass < 100f && span.IsSleeping && !span.IsKinematic));
+        Assert.Equal(spans.Length, fence.GetComponentsInChildren<BoxCollider>().Length);
+
+        var barrier = Assert.Single(wall.GetComponentsInChildren<BoxCollider>());
+        Assert.Null(wall.GetComponentInChildren<RigidBody>());
+        Assert.Equal(0f, barrier.Material!.Friction);
+        Assert.True(PhysicsScene.Default.Raycast(new Vector3(5f, 0.5f, 15f), Vector3.Forward, out var hit, 10f));
+        Assert.Equal(4.55f, hit.Distance, 0.1f);
     }
 
     /// <summary>The menus and loading screens show each level's own picture, which ships with the content; a level without one would throw there.</summary>

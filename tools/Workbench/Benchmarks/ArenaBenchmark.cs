@@ -8,8 +8,9 @@ namespace Workbench.Benchmarks;
 
 /// <summary>
 /// Each level's freestyle run, twenty times from fixed seeds, in a starter truck with the throttle held and the keys steering at
-/// random: the points of the median and the worst run, and how many runs stalled, the truck held in one spot for seconds on
-/// end, or ended that way. "arenas:Quarry" runs one level, "arenas:Quarry:3" so many runs of it.
+/// random, pressing R when the run's advice says the truck is stuck: the points of the median and the worst run, how many
+/// runs stalled, the truck held in one spot for seconds on end, or ended that way, and how many needed R. "arenas:Quarry" runs one level, "arenas:Quarry:3" so many runs of it, "arenas:Quarry:1:5"
+/// the one run from the fifth seed.
 /// </summary>
 sealed class ArenaBenchmark : IVariedBenchmark
 {
@@ -25,20 +26,23 @@ sealed class ArenaBenchmark : IVariedBenchmark
     {
         var parts = (Variant ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
         var runs = parts.Length > 1 ? int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : Runs;
+        var first = parts.Length > 2 ? int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture) : 1;
         foreach (var place in Levels.All.Where(place => parts.Length == 0 || string.Equals(place.Scene, parts[0], StringComparison.OrdinalIgnoreCase)))
         {
-            Measure(report, place, runs);
+            Measure(report, place, first, runs);
         }
     }
 
-    static void Measure(BenchReport report, Levels.Place place, int runs)
+    static void Measure(BenchReport report, Levels.Place place, int first, int runs)
     {
-        using var host = Hosts.Start();
+        // With a folder in KAVO_ARENA_PICTURES, the runs are drawn and each stall is kept as a picture there.
+        var pictures = Environment.GetEnvironmentVariable("KAVO_ARENA_PICTURES");
+        using var host = pictures != null ? Hosts.Start(DisplayKind.Offscreen, 1280, 720) : Hosts.Start();
         List<int> points = [];
-        var (stalled, endedStuck) = (0, 0);
+        var (stalled, endedStuck, respawned) = (0, 0, 0);
         CompetitorData? player = null;
         ICompetitorTruckSkillContext? skill = null;
-        for (var seed = 1; seed <= runs; seed++)
+        for (var seed = first; seed < first + runs; seed++)
         {
             var recipe = TruckRoster.All.Single(truck => truck.Id == Truck);
             IGameMode Mode(CompetitorData driver, ICompetitorTruckSkillContext context)
@@ -56,12 +60,13 @@ sealed class ArenaBenchmark : IVariedBenchmark
                 host.Step();
                 GameModeMachine.Load(Mode(player, skill!));
             }
-            var result = Drive(host, new Rng((uint)(seed * 7919)));
+            var result = Drive(host, new Rng((uint)(seed * 7919)), pictures == null ? null : System.IO.Path.Combine(pictures, $"{place.Scene}-{seed}"));
             points.Add(result.Points);
             stalled += result.Stalls > 0 ? 1 : 0;
             endedStuck += result.EndedStuck ? 1 : 0;
+            respawned += result.Respawns > 0 ? 1 : 0;
             Console.Error.WriteLine(FormattableString.Invariant(
-                $"{place.Scene} seed {seed}: {result.Points} points, {result.Stalls} stalls{(result.EndedStuck ? ", ended stuck" : "")}{result.Where}"));
+                $"{place.Scene} seed {seed}: {result.Points} points, {result.Stalls} stalls, {result.Respawns} respawns{(result.EndedStuck ? ", ended stuck" : "")}{result.Where}"));
         }
 
         var name = place.Scene.ToLowerInvariant();
@@ -70,12 +75,13 @@ sealed class ArenaBenchmark : IVariedBenchmark
         report.Add(name + "_runs_without_points", points.Count(score => score == 0), "runs");
         report.Add(name + "_runs_stalled", stalled, "runs");
         report.Add(name + "_runs_ended_stuck", endedStuck, "runs");
+        report.Add(name + "_runs_with_a_respawn", respawned, "runs");
     }
 
-    readonly record struct RunResult(int Points, int Stalls, bool EndedStuck, string Where);
+    readonly record struct RunResult(int Points, int Stalls, bool EndedStuck, int Respawns, string Where);
 
     /// <summary>Holds the throttle from the green light and steers left, straight or right for a random while at a time.</summary>
-    static RunResult Drive(EngineHost host, Rng random)
+    static RunResult Drive(EngineHost host, Rng random, string? pictures)
     {
         if (!host.StepUntil(() => Phase.Current is RaceStart or Freestyle, 120f))
             throw new WorkbenchException($"no freestyle run; at {Phase.Current?.GetType().Name ?? "no phase"}");
@@ -89,7 +95,7 @@ sealed class ArenaBenchmark : IVariedBenchmark
         var truck = EngineObject.FindAll<VehicleTruck>().First(vehicle => (vehicle.Options & VehicleOptions.EventPlayer) != 0);
         InputFeed.Key(Key.W, true);
         Key? held = null;
-        var (points, stalls, stalledFor, where, clock) = (0, 0, 0f, "", 0f);
+        var (points, stalls, stalledFor, where, clock, askedAt, respawns) = (0, 0, 0f, "", 0f, 0f, 0);
         var anchor = truck.Transform.Position;
         const float Tick = 0.25f;
         while (Phase.Current == run)
@@ -107,11 +113,21 @@ sealed class ArenaBenchmark : IVariedBenchmark
                 clock += Tick;
                 points = Math.Max(points, run.Tricks?.Total ?? points);
                 var position = truck.Transform.Position;
+                // Like a player, the driver presses the control that the run's advice names once it says the truck is stuck.
+                if (run.Hud?.ShownHint?.Key == "freestyle_hint_stuck" && clock - askedAt > 1f)
+                {
+                    if (pictures != null && Graphics.IsAvailable)
+                        Workbench.Pictures.Photographer.Save(Graphics.CaptureScreen(), $"{pictures}-{clock:0}s-stuck.png");
+                    InputFeed.Tap(Key.R);
+                    (askedAt, respawns) = (clock, respawns + 1);
+                }
                 if (Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(anchor.X, anchor.Z)) > StallMetres)
                     (anchor, stalledFor) = (position, 0f);
                 else if ((stalledFor += Tick) >= StallSeconds && stalledFor - Tick < StallSeconds)
                     (stalls, where) = (stalls + 1, FormattableString.Invariant(
                         $" at ({position.X:0}, {position.Y:0.0}, {position.Z:0}) after {clock:0} s, up {truck.Transform.Up.Y:0.00}, wheels down {truck.GetComponent<Axles>()!.allWheels.Count(wheel => wheel.onGroundDown)}"));
+                if (pictures != null && stalledFor >= StallSeconds && stalledFor - Tick < StallSeconds && Graphics.IsAvailable)
+                    Workbench.Pictures.Photographer.Save(Graphics.CaptureScreen(), $"{pictures}-{clock:0}s.png");
             }
         }
 
@@ -119,6 +135,6 @@ sealed class ArenaBenchmark : IVariedBenchmark
             InputFeed.Key(last, false);
         InputFeed.Key(Key.W, false);
         host.StepUntil(() => Phase.Current is GameModuleFreestyle.ScoreboardPhase, 60f);
-        return new RunResult(points, stalls, stalledFor >= StallSeconds, where);
+        return new RunResult(points, stalls, stalledFor >= StallSeconds, respawns, where);
     }
 }

@@ -9,7 +9,7 @@ namespace Workbench.Benchmarks;
 /// How a starter truck answers the keys with the default settings, on flat hard ground: how long the wheel takes to reach full
 /// lock at 0, 30 and 60 km/h; in a full turn held from 60 km/h the body's peak roll, the lowest load on any wheel as a share of
 /// that wheel's load at rest, and the most the truck's heading strays from its path; and the share of its speed it keeps
-/// through a farm fence met at 50 km/h, head on and at a glance.
+/// 1.5 s after coasting into a farm fence at 50 km/h, head on and at a glance, and into a light pole off its middle.
 /// </summary>
 sealed class HandlingBenchmark : IVariedBenchmark
 {
@@ -60,22 +60,31 @@ sealed class HandlingBenchmark : IVariedBenchmark
             report.Add("turn_60kmh_peak_slide", stray, "deg");
         }
 
-        foreach (var (name, angle) in ((string, float)[])[("fence_head_on", 0f), ("fence_glancing", 60f)])
+        // A run of farm fence 30 m ahead, across the way or slanting across it, and a light pole just off the truck's middle.
+        (string Name, Action<Vector3> Lay)[] obstacles =
+        [
+            ("fence_head_on", middle => Props.Fence("Fence", [middle - Vector3.Right * 20f, middle + Vector3.Right * 20f], spacing: 3f)),
+            ("fence_glancing", middle =>
+            {
+                var along = Quaternion.Euler(0f, 60f, 0f) * Vector3.Right;
+                Props.Fence("Fence", [middle - along * 20f, middle + along * 20f], spacing: 3f);
+            }),
+            ("pole_off_centre", middle => Props.LightPole("Light Pole", middle + Vector3.Right * 0.7f, 0f)),
+        ];
+        foreach (var (name, lay) in obstacles)
         {
             using var host = Start(Variant ?? Starter, out var truck, out _);
-            // A run of farm fence across the way 60 m ahead, or slanting across it.
             ReachSpeed(host, truck, 50f);
             InputFeed.Key(Key.W, true);
             var middle = new Vector3(truck.Transform.Position.X, 0f, truck.Transform.Position.Z + 30f);
-            var along = Quaternion.Euler(0f, angle, 0f) * Vector3.Right;
-            Props.Fence("Fence", [middle - along * 20f, middle + along * 20f], spacing: 3f);
-            var before = 0f;
+            lay(middle);
             var steps = 0;
-            while (truck.Transform.Position.Z < middle.Z - 8f && steps++ < 2000)
-            {
+            while (truck.Transform.Position.Z < middle.Z - 6f && steps++ < 2000)
                 host.StepSeconds(Time.FixedDelta);
-                before = Forward(truck);
-            }
+
+            // The truck coasts into it, so that what it keeps is what the obstacle left it.
+            InputFeed.Key(Key.W, false);
+            var before = truck.rigidbody.Velocity.WithY(0f).Length();
             host.StepSeconds(1.5f);
             report.Add(name + "_speed_kept", 100f * truck.rigidbody.Velocity.WithY(0f).Length() / MathF.Max(before, 0.1f), "%");
         }

@@ -17,21 +17,13 @@ public static class EventLevel
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
-        float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f);
+        float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f,
+        Arenas.Arena? Bowl = null);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
 
     public const float PondSize = 14f, PondSurface = -0.3f;
-
-    /// <summary>The freestyle loop round the bowl, clockwise from the south-east corner, and its jumps by node.</summary>
-    public static readonly Vector3[] ArenaLoop =
-    [
-        new(-52f, 0f, 86f), new(-52f, 0f, 98f), new(-52f, 0f, 104f), new(-52f, 0f, 144f), new(-52f, 0f, 152f), new(-60f, 0f, 158f),
-        new(-84f, 0f, 158f), new(-92f, 0f, 150f), new(-92f, 0f, 134f), new(-92f, 0f, 102f), new(-92f, 0f, 90f), new(-84f, 0f, 82f), new(-60f, 0f, 82f),
-    ];
-
-    public static readonly (int From, int To)[] ArenaJumps = [(2, 3), (8, 9)];
 
     /// <summary>Ground height: the level's land, flattened to 0 where events drive, with the pond's dip and the mud a little low.</summary>
     public static GroundGrid.Height Ground(GroundGrid.Height land) => (x, z) =>
@@ -69,8 +61,9 @@ public static class EventLevel
             Bounds.FromMinMax(new Vector3(s_parkMin.X, -10, s_parkMin.Y), new Vector3(s_parkMax.X, 120, s_parkMax.Y)));
         level.AddComponent<KavoEventSetup>(setup => setup.surfaceBaseTexture = GroundColours(look.Name, look.Paint, look.Grass, look.Dirt));
         var lights = Courses.Strip(height);
-        var root = Courses.Marks(level, lights, ArenaLoop, ArenaJumps);
-        Arena(look.Dirt);
+        var arena = look.Bowl ?? Arenas.Farm;
+        var root = Courses.Marks(level, lights, arena.Loop, arena.Jumps);
+        Arena(arena, look.Dirt);
         MudLaneEdges(height);
         Courses.Camera(look.Landmark, look.FarClip);
         return root;
@@ -145,23 +138,11 @@ public static class EventLevel
         return Color.Lerp(grass, dirt, Scalar.SmoothRamp(40f, 110f, Paint(paint)(x, z).R));
     }), TextureWrap.Clamp);
 
-    /// <summary>The bowl: a kicker and a table on each long side, caravans and cones by the pond, a pickup to shove, fence panels round it and fans at the far fence.</summary>
-    static void Arena(Color dirt)
+    /// <summary>The bowl: the level's own ramps and things to smash, fence panels and concrete blocks round it, and fans at the far fence.</summary>
+    static void Arena(Arenas.Arena arena, Color dirt)
     {
         var bowl = new SceneObject("Freestyle Bowl");
-        Ramps.Kicker("Kicker", new Vector3(-52f, 0f, 106f), 0f, 7f, 7f, 1.7f, dirt).Transform.Parent = bowl.Transform;
-        Ramps.Table("Table", new Vector3(-52f, 0f, 122f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl.Transform;
-        Ramps.Kicker("Kicker", new Vector3(-92f, 0f, 132f), 180f, 7f, 7f, 1.7f, dirt).Transform.Parent = bowl.Transform;
-        Ramps.Table("Table", new Vector3(-92f, 0f, 116f), 180f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl.Transform;
-
-        Color[] stripes = [Color.Hex(0x2E7CF6), Color.Hex(0xE0301E), Color.Hex(0x3C8A4A)];
-        Smashables.Caravan("Caravan", new Vector3(-72f, 0f, 140f), 80f, stripes[0]).Transform.Parent = bowl.Transform;
-        Smashables.Caravan("Caravan", new Vector3(-66f, 0f, 96f), -20f, stripes[1]).Transform.Parent = bowl.Transform;
-        Smashables.Caravan("Caravan", new Vector3(-80f, 0f, 100f), 15f, stripes[2]).Transform.Parent = bowl.Transform;
-        Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 150f + (i % 2) * 2f)), bowl.Transform);
-        PushTrucks.Pickup("Push Pickup", new Vector3(-60f, 0f, 140f), 270f, Color.Hex(0x6E8C9A)).Transform.Parent = bowl.Transform;
-        Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 90f - (i % 2) * 2f)), bowl.Transform);
-        Smashables.Cones(Enumerable.Range(0, 10).Select(i => new Vector3(PondCentre.X + 9f * MathF.Cos(i * 0.628f), 0f, PondCentre.Y + 9f * MathF.Sin(i * 0.628f))), bowl.Transform);
+        arena.Lay(bowl.Transform, dirt);
 
         var (min, max) = (Courses.ArenaCentre - Courses.ArenaHalf, Courses.ArenaCentre + Courses.ArenaHalf);
         var white = Color.Hex(0xE8E4DA);
@@ -169,13 +150,34 @@ public static class EventLevel
         // A few people at the far fence, near enough to turn and watch a truck, and to jump for its tricks.
         var random = new Rng(131);
         var centre = new Vector3(Courses.ArenaCentre.X, 0f, Courses.ArenaCentre.Y);
-        var fans = Enumerable.Range(0, 8).Select(i => Crowd.Facing(new Vector3(min.X + 6f + i * 6.5f + random.Range(-1f, 1f), 0f, max.Y + 1.6f), centre, random)).ToArray();
+        var fans = Enumerable.Range(0, 8).Select(i => Crowd.Facing(new Vector3(min.X + Chamfer + 3f + i * (max.X - min.X - 2f * Chamfer - 6f) / 7f + random.Range(-1f, 1f), 0f, max.Y + FansBack), centre, random)).ToArray();
         Crowd.FrontRow("Bowl Fans", fans, seed: 132).AddComponent<CrowdEntity>().Transform.Parent = bowl.Transform;
-        Smashables.Fence("Bowl Fence", new Vector3(min.X, 0f, min.Y), new Vector3(min.X, 0f, max.Y), white).Transform.Parent = bowl.Transform;
-        Smashables.Fence("Bowl Fence", new Vector3(min.X, 0f, max.Y), new Vector3(max.X, 0f, max.Y), white).Transform.Parent = bowl.Transform;
-        Smashables.Fence("Bowl Fence", new Vector3(max.X, 0f, max.Y), new Vector3(max.X, 0f, 110f), white).Transform.Parent = bowl.Transform;
-        Smashables.Fence("Bowl Fence", new Vector3(max.X, 0f, 95f), new Vector3(max.X, 0f, min.Y), white).Transform.Parent = bowl.Transform;
-        Smashables.Fence("Bowl Fence", new Vector3(max.X, 0f, min.Y), new Vector3(min.X, 0f, min.Y), white).Transform.Parent = bowl.Transform;
+        // The corners are cut across, so that no corner holds a truck nosed into it between two walls.
+        Vector3[] corners =
+        [
+            new(min.X, 0f, min.Y + Chamfer), new(min.X, 0f, max.Y - Chamfer), new(min.X + Chamfer, 0f, max.Y), new(max.X - Chamfer, 0f, max.Y),
+            new(max.X, 0f, max.Y - Chamfer), new(max.X, 0f, min.Y + Chamfer), new(max.X - Chamfer, 0f, min.Y), new(min.X + Chamfer, 0f, min.Y),
+        ];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var (from, to) = (corners[i], corners[(i + 1) % corners.Length]);
+            Smashables.Fence("Bowl Fence", from, to, white).Transform.Parent = bowl.Transform;
+
+            // Behind the panels, which fly when hit, concrete blocks keep a truck in the bowl, and off the fans; they are slick,
+            // so that a truck sent into them slides along them and drives on.
+            var (outward, along) = (Outward(from, to, centre), Vector3.Normalize(to - from));
+            var (start, end) = (from + (outward - along) * TyreWallBack, to + (outward + along) * TyreWallBack);
+            Props.Barrier("Bowl Wall", start, end, centre).Transform.Parent = bowl.Transform;
+        }
+    }
+
+    /// <summary>How far behind the bowl's fence its tyre wall stands, and the fans behind that.</summary>
+    const float TyreWallBack = 1.1f, FansBack = 2.4f, Chamfer = 9f;
+
+    static Vector3 Outward(Vector3 from, Vector3 to, Vector3 centre)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.Up, to - from));
+        return Vector3.Dot(side, (from + to) / 2f - centre) > 0f ? side : -side;
     }
 
     /// <summary>Rails along the mud lane's verges, clear of the mud, and flags at its ends.</summary>

@@ -1,3 +1,4 @@
+using Kavo.Damage;
 using Kavo.Content.Modelling;
 using Kavo.Content.Shaders;
 
@@ -6,27 +7,51 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>The furniture of a mud park: post-and-rail fences, walls of old tyres, flags and light poles, each with its collider.</summary>
 public static class Props
 {
-    /// <summary>Weathered posts every few metres along the points, with two rails between them.</summary>
+    /// <summary>
+    /// Weathered posts every few metres along the points, with two rails between them. Each span of rails and its two posts is
+    /// a light loose body that lies still until a truck meets it: a truck shoves through a farm fence, or brushes it aside.
+    /// </summary>
     public static SceneObject Fence(string name, IReadOnlyList<Vector3> points, float spacing = 2.5f)
     {
         var wood = Color.Hex(0x8A6A48);
-        List<Shape> parts = [];
         var fence = new SceneObject(name) { Layer = Layers.Default };
+        var material = Materials.VertexColored(gloss: 0.12f);
+        Dictionary<int, Mesh> spans = [];
         for (var i = 0; i + 1 < points.Count; i++)
         {
             var (from, to) = (points[i], points[i + 1]);
-            var posts = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / spacing));
-            for (var p = 0; p <= posts; p++)
+            var count = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / spacing));
+            var length = Vector3.Distance(from, to) / count;
+            // Spans of one length, to the centimetre, share their mesh, so that a whole run of fence is drawn at once.
+            var centimetres = (int)MathF.Round(length * 100f);
+            if (!spans.TryGetValue(centimetres, out var mesh))
+                spans[centimetres] = mesh = FenceSpan(name, centimetres / 100f, wood, endPost: false);
+            var facing = Quaternion.LookRotation(to - from);
+            for (var p = 0; p < count; p++)
             {
-                var at = Vector3.Lerp(from, to, p / (float)posts);
-                parts.Add(Shapes.Box(0.12f, 1.25f, 0.12f).Paint(wood.Shaded(1f - 0.08f * (p % 3))).Move(at + Vector3.Up * 0.55f));
+                // Each span carries the post at its start; the last of a run carries the run's end post as well.
+                var span = Models.Model("Span", p == count - 1 ? FenceSpan(name, centimetres / 100f, wood, endPost: true) : mesh, material);
+                span.Transform.SetParent(fence.Transform, worldPositionStays: false);
+                span.Transform.SetPositionAndRotation(Vector3.Lerp(from, to, (p + 0.5f) / count), facing);
+                span.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 1.2f, centimetres / 100f)));
+                span.AddComponent<RigidBody>(body => body.Mass = FenceSpanMass);
+                span.AddComponent<DestructableFence>();
             }
-            foreach (var rail in (float[])[0.55f, 1.0f])
-                parts.Add(Shapes.Beam(from + Vector3.Up * rail, to + Vector3.Up * rail, 0.05f, 0.12f).Paint(wood));
-            AddWall(fence, from, to, 1.2f, 0.15f);
         }
-        fence.Add(Models.Model(name + " Rails", new Shape(parts).ToMesh(name), Materials.VertexColored(gloss: 0.12f)));
         return fence;
+    }
+
+    /// <summary>A span's weight: a truck barely slows for it, and it stays put in a breeze of debris.</summary>
+    const float FenceSpanMass = 45f;
+
+    static Mesh FenceSpan(string name, float length, Color wood, bool endPost)
+    {
+        var span = new Shape();
+        foreach (var end in endPost ? (float[])[-length / 2f, length / 2f] : [-length / 2f])
+            span.Add(Shapes.Box(0.12f, 1.25f, 0.12f).Paint(wood.Shaded(0.92f)).Move(0f, 0.55f, end));
+        foreach (var rail in (float[])[0.55f, 1.0f])
+            span.Add(Shapes.Box(0.05f, 0.12f, length).Paint(wood).Move(0f, rail, 0f));
+        return span.ToMesh(name + " Span");
     }
 
     /// <summary>Old tyres laid on their sides and stacked three high, as the soft end of a track.</summary>
@@ -60,6 +85,32 @@ public static class Props
         return wall;
     }
 
+    /// <summary>
+    /// Concrete barrier blocks end to end, their tops banded red and white, as an arena's edge. Its collider stands well above
+    /// the blocks and leans over towards <paramref name="inside"/>, so that a truck pushed into it is pressed down and slides
+    /// along it rather than climbing it.
+    /// </summary>
+    public static SceneObject Barrier(string name, Vector3 from, Vector3 to, Vector3 inside)
+    {
+        const float Block = 2f;
+        var count = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / Block));
+        var (along, length) = (Vector3.Normalize(to - from), Vector3.Distance(from, to) / count);
+        Vector2[] profile = [new(-0.32f, 0f), new(0.32f, 0f), new(0.24f, 0.24f), new(0.1f, 0.92f), new(-0.1f, 0.92f), new(-0.24f, 0.24f)];
+        var concrete = Color.Hex(0xB9B4A8);
+        var facing = Quaternion.LookRotation(along);
+        // One cast run, cheap to draw, with the joints between its blocks shown by the bands along its top.
+        var run = Shapes.Extrude(profile, Vector3.Distance(from, to)).Paint(vertex => concrete.Shaded(vertex.Normal.Y > 0.5f ? 1.05f : 0.92f));
+        List<Shape> blocks = [run.Rotate(facing).Move((from + to) / 2f)];
+        for (var i = 0; i < count; i++)
+        {
+            var at = Vector3.Lerp(from, to, (i + 0.5f) / count);
+            blocks.Add(Shapes.Box(0.22f, 0.12f, length - 0.08f).Paint(i % 2 == 0 ? 0xD8261Cu : 0xF2EFE8u).Move(0f, 0.87f, 0f).Rotate(facing).Move(at));
+        }
+        var barrier = Models.Model(name, new Shape(blocks).ShadeFoot(0.3f, 0.6f).ToMesh(name), Materials.VertexColored(gloss: 0.1f));
+        AddWall(barrier, from, to, 3f, 0.64f, inside);
+        return barrier;
+    }
+
     /// <summary>A pennant on a pole, in one of the park's loud colours.</summary>
     public static SceneObject Flag(string name, Vector3 foot, Color color, float height = 4f)
     {
@@ -70,6 +121,13 @@ public static class Props
         flag.Transform.Position = foot;
         return flag;
     }
+
+    static readonly Lazy<PhysicsMaterial> s_slick = new(() => new PhysicsMaterial { Friction = 0f, FrictionCombine = MaterialCombine.Minimum, Bounciness = 0.3f });
+
+    const float WallLeanDegrees = 14f;
+
+    /// <summary>What the park's fixed barriers are made of: no grip on a truck's body, and a little spring.</summary>
+    public static PhysicsMaterial Slick => s_slick.Value;
 
     /// <summary>A tall pole with a bank of lamps, which the floodlit levels light from.</summary>
     public static SceneObject LightPole(string name, Vector3 foot, float facing)
@@ -82,7 +140,8 @@ public static class Props
         var model = Models.Model(name, pole.Add(frame).ToMesh(name), Materials.Lit(steel, gloss: 0.45f));
         model.Add(Models.Model(name + " Lamps", lamps.ToMesh(name + " Lamps"), lit));
         model.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
-        model.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * 6f, 0.15f, 12f));
+        // Smooth steel: a truck that meets it off centre slides round it rather than hanging on it.
+        model.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height, capsule.Material) = (Vector3.Up * 6f, 0.15f, 12f, Slick));
         return model;
     }
 
@@ -111,16 +170,27 @@ public static class Props
         {
             var post = new SceneObject("Collider", gantry.Transform);
             post.Transform.Position = end + Vector3.Up * height / 2f;
-            post.AddComponent<BoxCollider>(box => box.Size = new Vector3(0.3f, height, 0.3f));
+            post.AddComponent<BoxCollider>(box => (box.Size, box.Material) = (new Vector3(0.3f, height, 0.3f), Slick));
         }
         return gantry;
     }
 
-    /// <summary>A box collider along a run, so that trucks stop at it.</summary>
-    static void AddWall(SceneObject owner, Vector3 from, Vector3 to, float height, float thickness)
+    /// <summary>
+    /// A box collider along a run, so that trucks stop at it. It is slick: a truck that meets it at an angle slides along it, and
+    /// one nosed into it can still steer away under the throttle.
+    /// </summary>
+    static void AddWall(SceneObject owner, Vector3 from, Vector3 to, float height, float thickness, Vector3? inside = null)
     {
         var wall = new SceneObject("Collider", owner.Transform);
-        wall.Transform.SetPositionAndRotation((from + to) / 2f + Vector3.Up * (height / 2f), Quaternion.LookRotation((to - from).WithY(0f), Vector3.Up));
-        wall.AddComponent<BoxCollider>(box => box.Size = new Vector3(thickness, height, Vector3.Distance(from, to)));
+        var (middle, along) = ((from + to) / 2f, Vector3.Normalize((to - from).WithY(0f)));
+        var up = Vector3.Up;
+        if (inside is { } towards)
+        {
+            var across = Vector3.Cross(Vector3.Up, along);
+            var lean = Vector3.Dot(across, towards - middle) > 0f ? -WallLeanDegrees : WallLeanDegrees;
+            up = Vector3.Transform(Vector3.Up, Quaternion.CreateFromAxisAngle(along, lean * MathF.PI / 180f));
+        }
+        wall.Transform.SetPositionAndRotation(middle + up * (height / 2f), Quaternion.LookRotation(along, up));
+        wall.AddComponent<BoxCollider>(box => (box.Size, box.Material) = (new Vector3(thickness, height, Vector3.Distance(from, to)), Slick));
     }
 }

@@ -6,6 +6,9 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>Jumps of packed earth and boards for the freestyle bowls: a kicker to leave the ground from and a table to land on.</summary>
 public static class Ramps
 {
+    /// <summary>Metres along for every metre down the back of a kicker.</summary>
+    const float BackSlope = 2.6f;
+
     /// <summary>A ramp that rises along its facing from the ground to <paramref name="height"/> and drops away behind; ground for the wheels.</summary>
     public static SceneObject Kicker(string name, Vector3 foot, float facing, float width, float length, float height, Color dirt) =>
         Lay(name, foot, facing, Wedge(width, length, height, 0.8f, dirt), dirt);
@@ -23,7 +26,9 @@ public static class Ramps
         var ramp = Models.Model(name, shape.ToMesh(name), Materials.VertexColored(gloss: 0.15f));
         ramp.Layer = Layers.T4m;
         ramp.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
-        ramp.AddComponent<MeshCollider>(collider => collider.SharedMesh = ramp.GetComponent<MeshFilter>()!.SharedMesh);
+        // Slick like the park's barriers, so that a truck that meets a ramp's side slides along it instead of hanging on it; the
+        // wheels take their grip from the surface, not from this.
+        ramp.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Material) = (ramp.GetComponent<MeshFilter>()!.SharedMesh, Props.Slick));
         ramp.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip, surface.colorMapDefault) = (0.9f, 0.9f, (Color32)dirt));
         return ramp;
     }
@@ -38,7 +43,9 @@ public static class Ramps
             profile.Add(new Vector2(length * t, height * t * t * 0.6f + height * 0.4f * t));
         }
         profile.Add(new Vector2(length + lip, height));
-        profile.Add(new Vector2(length + lip, 0f));
+        // Packed earth falls away behind the lip, well under the line of a jump, so that a truck that comes at the kicker from
+        // behind climbs over it instead of meeting a wall.
+        profile.Add(new Vector2(length + lip + height * BackSlope, 0f));
         return Prism([.. profile], width, dirt);
     }
 

@@ -17,7 +17,7 @@ public sealed class QuarryScene : IContentPack
     public static void Build()
     {
         var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0xD6A67C), Color.Hex(0xA86C44), Color.Hex(0x5A3E2A),
-            GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along(), Strata: 1f);
+            GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along(), Strata: 1f, Bowl: Arenas.Quarry);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
         Crowd();

@@ -29,7 +29,7 @@ public sealed class StadiumScene : IContentPack
 
         // The fly-over looks at the big screen from out over the infield, so that the north stand and the towers frame it.
         var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3A4A2A), Color.Hex(0x7A5434), Color.Hex(0x2E2016),
-            GrassCover: 0.05f, Land, Paint, MudWetness: 0.85f, Landmark: s_screen + new Vector3(0f, 30f, -40f), FarClip: 1800f);
+            GrassCover: 0.05f, Land, Paint, MudWetness: 0.85f, Landmark: s_screen + new Vector3(0f, 30f, -40f), FarClip: 1800f, Bowl: Arenas.Stadium);
         EventLevel.Build(look);
         Bowl();
         UpperDeck();

@@ -14,7 +14,7 @@ namespace Kavo.Content.Screens.ScoreHuds;
 static class ScoreHudScreens
 {
     // The meter is narrow enough to stay clear of the clock on a 4:3 screen.
-    const float FigureSize = 88, ScoreHeight = 80, MeterWidth = 432, MeterHeight = 28;
+    const float FigureSize = 88, ScoreHeight = 80, MeterWidth = 432, MeterHeight = 28, HintBottom = 48;
 
     // The trick plate is kept low in height: the chase view's truck reaches up to about 28 % of the screen from the top.
     const float MultiplierSize = 72, TrickPadding = 16;
@@ -41,7 +41,11 @@ static class ScoreHudScreens
         var meter = Column(12, Tag("event_bonus_time").Aligned(Alignment.Right), track).Named("BonusMeter").Pad(56, 20)
             .OnHudPlate().At(Alignment.TopRight, Theme.Edge, Theme.Edge);
         ui.trickBackdrop = parts.TrickPlate;
-        return [meter];
+
+        // Advice, low in the middle, under the truck: how to score as the run starts, and how to get going again when stuck.
+        ui.hint = Subheading().Says("Jump the ramps").Colored(Theme.Text).Named("Hint");
+        var hint = Row(0, ui.hint).Named("HintPlate").Pad(48, 14).Centered().OnHudPlate().At(Alignment.Bottom, 0, HintBottom);
+        return [meter, hint];
     }, ranked: true);
 
     public static SceneObject MudBoggingHud() => Build<MudBoggingModeHUDUI>((ui, parts) =>

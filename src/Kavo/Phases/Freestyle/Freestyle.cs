@@ -22,7 +22,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
     TricksMultiplier? tricks;
     FreestyleModeHUD? freestyleHud;
     readonly SoloStartLights startLights;
-    readonly LevelSpawn eventSpawn;
+    readonly FreestyleLevelSpawn eventSpawn;
     readonly EventScores<FreestyleScore> scores;
     readonly List<Destructable> destructablesDestroyed = [];
     readonly int startingDestructables;
@@ -98,6 +98,39 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
             return;
         EnableTruckInput(true);
         playerTruck.EngageHandbrake(false);
+        m_greenAt = Time.Now;
+    }
+
+    const float StartHintSeconds = 7f, StuckSeconds = 3f, StuckSpeed = 1f, MovingAgainSpeed = 2.5f;
+    float m_greenAt = float.PositiveInfinity, m_stuckFor;
+    bool m_stuckHintShown;
+
+    /// <summary>
+    /// How to score, for the first seconds of the run; and, once the truck has lain on its side or sat pinned for a few
+    /// seconds while the player drives at it, which control puts it back on the loop.
+    /// </summary>
+    void UpdateHint()
+    {
+        var moving = playerTruck.rigidbody.Velocity with { Y = 0 };
+        var pressing = controller != null && (controller.Accelerator > 0f || controller.BrakeValue > 0f);
+        var overturned = playerTruck.Transform.Up.Y < 0.5f;
+        if (moving.Length() > MovingAgainSpeed && !overturned)
+            (m_stuckFor, m_stuckHintShown) = (0f, false);
+        else if (overturned || pressing && moving.Length() < StuckSpeed)
+            m_stuckFor += Time.Delta;
+        if (m_stuckFor >= StuckSeconds)
+            m_stuckHintShown = true;
+
+        LanguageKey? hint = m_stuckHintShown ? new LanguageKey("freestyle_hint_stuck", RespawnControlName())
+            : Time.Now - m_greenAt < StartHintSeconds ? new LanguageKey("freestyle_hint_start") : null;
+        freestyleHud?.ShowHint(hint);
+    }
+
+    string RespawnControlName()
+    {
+        var pad = InputDevices.Active.Class == DeviceClass.Controller;
+        var binding = (pad ? controlsSettings.ControllerBindings : controlsSettings.KeyboardBindings).RespawnBinding;
+        return pad ? binding.PrimaryControllerBinding.GetDisplayName() : ControlPrompt.Label(binding.PrimaryKeyBinding);
     }
 
     protected override async Task RunGameplayLoop(CancellationToken token)
@@ -116,10 +149,12 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
                 bonusTimeTimer = timer.ElapsedTime;
             }
             freestyleHud.SetTime(timer.RemainingTime, true);
+            UpdateHint();
             await Wait.NextFrame(token);
         }
 
         EventSounds?.StopCountdown();
+        freestyleHud?.ShowHint(null);
         if (addedBonusTime)
             timeInBonusTime += Time.RealNow - m_bonusStartedAt;
         freestyleHud?.SetTime(0, true);
@@ -233,11 +268,39 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
         startLights.Show(!paused);
     }
 
+    /// <summary>
+    /// Stood up where it lay, a truck nosed into the wall or hung on a ramp would be stuck again at once: it goes back to the
+    /// nearest point of the loop round the bowl that is no run-up to a jump, facing on along the loop.
+    /// </summary>
     protected override void OnRespawn()
     {
-        base.OnRespawn();
         SetBonusPoints(0);
+        (m_stuckFor, m_stuckHintShown) = (0f, false);
+        if (eventSpawn.Track is not { Nodes.Count: > 1 } loop)
+        {
+            base.OnRespawn();
+            return;
+        }
+
+        var (nodes, at) = (loop.Nodes, playerTruck.Transform.Position);
+        var nearest = -1;
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (!nodes[i].isJumpStart && (nearest < 0 || FlatDistance(Node(i), at) < FlatDistance(Node(nearest), at)))
+                nearest = i;
+        }
+        if (nearest < 0)
+        {
+            base.OnRespawn();
+            return;
+        }
+        var ahead = (Node((nearest + 1) % nodes.Count) - Node(nearest)) with { Y = 0 };
+        playerTruck.Respawn(Node(nearest) + Vector3.Up * 0.1f, ahead.Length() > 0.001f ? Vector3.Normalize(ahead) : FlatForward(playerTruck.Transform), false, false);
+
+        Vector3 Node(int index) => loop.Transform.TransformPoint(nodes[index].position);
     }
+
+    static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
     protected override void OnCollision()
     {
