@@ -78,8 +78,11 @@ start_database() {
     fi
 }
 
+started_here=0
+
 start_server() {
     if [ -f "$pid_file" ] && kill -0 "$(cat "$pid_file")" 2>/dev/null; then return; fi
+    started_here=1
     cat >"$home/config.json" <<EOF
 {
   "appId": "$app_id",
@@ -125,8 +128,9 @@ seed() {
     fi
 }
 
+# The last variable says whether this call started the server, so that whoever started it knows to stop it.
 print_variables() {
-    echo "export KAVO_TEST_BACKEND_URL=$url KAVO_TEST_BACKEND_APP_ID=$app_id KAVO_TEST_BACKEND_CLIENT_KEY=$client_key"
+    echo "export KAVO_TEST_BACKEND_URL=$url KAVO_TEST_BACKEND_APP_ID=$app_id KAVO_TEST_BACKEND_CLIENT_KEY=$client_key KAVO_TEST_BACKEND_STARTED=$started_here"
 }
 
 start() {

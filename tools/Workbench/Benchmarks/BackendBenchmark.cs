@@ -56,7 +56,7 @@ sealed class BackendBenchmark : IBenchmark
 
     static async Task Checked<T>(Task<T> call) => await call;
 
-    /// <summary>Starts the server with its script and takes the variables it prints.</summary>
+    /// <summary>Starts the server with its script and takes the variables it prints; true when this started it.</summary>
     static bool StartServer()
     {
         var printed = Script("start");
@@ -65,7 +65,7 @@ sealed class BackendBenchmark : IBenchmark
             var equals = assignment.IndexOf('=');
             Environment.SetEnvironmentVariable(assignment[..equals], assignment[(equals + 1)..].Trim());
         }
-        return true;
+        return Environment.GetEnvironmentVariable("KAVO_TEST_BACKEND_STARTED") == "1";
     }
 
     static string Script(string command)
