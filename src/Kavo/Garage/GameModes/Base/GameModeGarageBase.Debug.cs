@@ -37,6 +37,8 @@ public abstract partial class GameModeGarageBase
             AddCaravanTrailer();
         if (QUI.Button("Respawn all trucks", "Trucks"))
             WithoutInput(QUI_ReloadAllTrucks()).WrapErrors();
+        if (QUI.Button("Reset resting positions", "Trucks"))
+            ResetRestingPositions();
         if (QUI.Button("Rebuild all truck decals", "Garage") && QUI_RebuildTruckDecals() is { } rebuild)
             WithoutInput(rebuild).WrapErrors();
         if (QUI.Button("Toggle LayerStyle diagnostics save to disk", "Debug"))
@@ -46,6 +48,8 @@ public abstract partial class GameModeGarageBase
         }
         if (QUI.Button("Attempt to load missing asset", "Testing"))
             Guarded.Run(() => AssetsAPI.Resources.Load<SceneObject>(MissingAssetPath));
+        if (QUI.Button("Save bug attachments to local disc", "Debug"))
+            SaveBugAttachments();
         if (QUI.Button("Schedule backup save", "Testing"))
             remoteStorage.ScheduleBackup("autosave_iap", TimeSpan.FromSeconds(5));
         if (QUI.Button("Copy Hood paint to all panels", "Garage"))
@@ -457,6 +461,9 @@ public abstract partial class GameModeGarageBase
 
         if (QUI.Button("Clear Championship", "Career"))
         {
+            if (profile.Trucks.FirstOrDefault(truck => truck.TruckID == career.PlayerTruckID) is { } entry
+                && database.GetTruck(entry.TruckID, profile.ProfileID) is { } truck)
+                Kavo.GameAnalytics.AnalyticsExtensions.RaiseCareerCompletion(Analytics, profile, EventTypeCareer.PlayerOf(truck), 0, false);
             profile.CurrentCareer = null;
             database.SaveProfile();
         }
@@ -482,6 +489,35 @@ public abstract partial class GameModeGarageBase
         profile.UpgradeGarage(new GarageData(next));
         GameModeMachine.Load(await GaragePicker.GetGameModeAsync(GarageLoadMode.None));
         database.SaveProfile();
+    }
+
+    void ResetRestingPositions()
+    {
+        if (Player.Vehicle is not { } vehicle || vehicle.GetComponentInChildren<TruckRestingPositions>() is not { } resting
+            || profile.Trucks.Selected is not { } truck)
+            return;
+        resting.SetRestingPositions(null);
+        truck.SetRestingPositions(null);
+        database.SaveTruckRestingPositions(truck);
+        ZarvoLog.LogInfo("Cleared resting positions for current truck - respawn to re-record");
+        RespawnTruckAt(0, dontApplyRestingPosition: true);
+    }
+
+    /// <summary>Zips every current bug-report attachment into the data folder, named for the moment.</summary>
+    static void SaveBugAttachments()
+    {
+        var name = DateTime.UtcNow.ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + ".zip";
+        using (var file = System.IO.File.Create(System.IO.Path.Combine(Application.PersistentDataPath, name)))
+        using (var zip = new System.IO.Compression.ZipArchive(file, System.IO.Compression.ZipArchiveMode.Create))
+        {
+            foreach (var attachment in Bug.Attachments)
+            {
+                using var entry = zip.CreateEntry(attachment.fileName, System.IO.Compression.CompressionLevel.Optimal).Open();
+                attachment.stream.Position = 0;
+                attachment.stream.CopyTo(entry);
+            }
+        }
+        ZarvoLog.LogInfo("Saved bug attachments to folder " + name);
     }
 
     void AddCaravanTrailer()

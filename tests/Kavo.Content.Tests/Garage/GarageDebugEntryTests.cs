@@ -1,0 +1,52 @@
+using System.IO;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>The work behind the garage's quick-debug-menu entries: trucks made from a definition, and a championship pushed on.</summary>
+public sealed class GarageDebugEntryTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-debug-entries-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    static Profile Profile => Context.Current.Get<IDatabase>().Profile;
+
+    [Fact]
+    public void ANewTruckOfEveryKindHasAStarterChassisAndItsBodyButNoBullbar()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        foreach (var info in Infos.ByType<TruckInfo>())
+        {
+            var truck = GameModeGarageBase.MakeNewTruck(info);
+
+            Assert.Equal(info, truck.Info);
+            Assert.Contains(truck.Chassis!.Info.Key, GameModeGarageBase._preferredStarterChassisKeys);
+            Assert.Null(truck.GetEquipped(typeof(BullbarData)));
+            Assert.All(truck.GetPartSlots().Where(slot => !slot.IsOptional && slot.Position.IsAssignableTo(typeof(BodyData))),
+                slot => Assert.NotNull(truck.GetEquipped(slot.Position)));
+            Assert.False(Profile.Trucks.Contains(truck.TruckID));
+        }
+        Assert.Throws<ArgumentNullException>(() => GameModeGarageBase.MakeNewTruck(null!));
+    }
+
+    [Theory]
+    [InlineData(false, 12)]
+    [InlineData(true, 0)]
+    public void AMadeUpResultMovesTheChampionshipOnWithTheFirstRankedAheadOrThePlayerAlone(bool playerWon, int rank)
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var garage = (GameModeGarageBase)GameModeMachine.Mode!;
+        var truck = Profile.Trucks.Selected!;
+        var career = new CareerData(Infos.ByKey<CareerInfo>("career_amateur"), Seed.Random, EventTypeCareer.FieldSize, truck) { ProfileID = Profile.ProfileID };
+        Profile.CurrentCareer = career;
+
+        garage.NextChampionshipEvent(playerWon, rank);
+
+        Assert.Equal(1, career.CurrentEventIndex);
+        var player = EventTypeCareer.PlayerOf(truck);
+        if (playerWon)
+            Assert.Equal(0, career.GetRanking(player));
+        else
+            Assert.True(career.GetRanking(player) >= Math.Min(rank, career.GetCompetitors(player).Length - 1));
+    }
+}
