@@ -11,8 +11,9 @@ public sealed class Upgrader_SetDecalPattern : StorageUpgrader
     public override void UpgradeData(UpgradeMemoryStorage storage) =>
         DecalPass.Run(storage, DatabaseSerializer.BinarySerializer, DataFormat.Binary, withOriginal: false, (index, placement, current, _) =>
         {
-            if (placement is DecalTextPlacement { fontID: 0 } text)
-                text.fontID = RetiredCatalogue.Font(OldDefaultFont);
+            // No font was the old default font, which was retired since.
+            if (placement is DecalTextPlacement text)
+                text.fontID = RetiredCatalogue.Font(text.fontID == 0 ? OldDefaultFont : text.fontID);
 
             if (current == null)
                 placement.ColorData.Pattern = PatternMode.None;

@@ -10,8 +10,9 @@ public sealed class Upgrader_SetDecal_Defaults : StorageUpgrader
     public override void UpgradeData(UpgradeMemoryStorage storage) =>
         DecalPass.Run(storage, DatabaseSerializer.JsonSerializer, DataFormat.JSON, withOriginal: true, (_, placement, current, original) =>
         {
-            if (placement is DecalTextPlacement { fontID: 0 } text)
-                text.fontID = RetiredCatalogue.Font(OldDefaultFont);
+            // No font was the old default font, which was retired since.
+            if (placement is DecalTextPlacement text)
+                text.fontID = RetiredCatalogue.Font(text.fontID == 0 ? OldDefaultFont : text.fontID);
 
             // A scale of two axes is kept as stored; the old single number, or none, gives both axes.
             if (Maths.Approximately(new Vector3(placement.DecalScale.X, placement.DecalScale.Y, 0), Vector3.Zero))
