@@ -55,6 +55,15 @@ public sealed class ParseCfg : Config
         url = _runtimeProductionUrl ?? m_productionConfiguration.url,
     };
 
+    /// <summary>The overrides alone, for a game that ships no configuration asset.</summary>
+    internal static ParseConfigurationParams RuntimeOverrides => new()
+    {
+        displayName = "Runtime",
+        id = _runtimeProductionID ?? "",
+        key = _runtimeProductionKey ?? "",
+        url = _runtimeProductionUrl ?? "",
+    };
+
     public static void SetRuntimeOverrideID(string? id)
     {
         _runtimeProductionID = id;

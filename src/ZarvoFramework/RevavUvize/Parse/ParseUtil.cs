@@ -111,7 +111,7 @@ public static partial class ParseUtil
     }
 
     /// <summary>A game without the configuration asset has no backend configured.</summary>
-    static ParseConfigurationParams ConfiguredParams() => HasConfig() ? ParseCfg.GetConfigurationParams() : default;
+    static ParseConfigurationParams ConfiguredParams() => HasConfig() ? ParseCfg.GetConfigurationParams() : ParseCfg.RuntimeOverrides;
 
     static IEnumerable<BeforeParseInitializeProcess?> BeforeInitProcesses() => HasConfig() ? ParseCfg.BeforeInitProcesses : [];
 
