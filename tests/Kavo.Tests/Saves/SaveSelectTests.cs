@@ -112,8 +112,8 @@ public sealed class SaveSelectTests : IDisposable
         public bool CanSelect, Previous, Next, Destroyed;
         public int Count;
 
-        public bool PreviousEnabled { set => Previous = value; }
-        public bool NextEnabled { set => Next = value; }
+        public void SetLeftInteractable(bool interactable) => Previous = interactable;
+        public void SetRightInteractable(bool interactable) => Next = interactable;
         public int SelectedIndex { set { } }
         public int SortingOrder => 0;
 
@@ -123,8 +123,8 @@ public sealed class SaveSelectTests : IDisposable
             return this;
         }
 
-        public void Display(ISaveFileSlot slot, bool canSelect) => (Shown, CanSelect) = (slot, canSelect);
-        public void SetEntryCount(int count) => Count = count;
+        public void DisplaySaveFile(ISaveFileSlot slot, bool canSelect) => (Shown, CanSelect) = (slot, canSelect);
+        public void SetFileCount(int count) => Count = count;
         public void DestroyCurrentScreenshot() { }
         public void Destroy() => Destroyed = true;
     }

@@ -3,15 +3,15 @@ namespace Kavo;
 /// <summary>What the save selection asks of its menu.</summary>
 public interface ISaveSelectMenu
 {
-    bool PreviousEnabled { set; }
-    bool NextEnabled { set; }
+    void SetLeftInteractable(bool interactable);
+    void SetRightInteractable(bool interactable);
     int SelectedIndex { set; }
     int SortingOrder { get; }
 
     /// <summary>Shows one entry; a backup from a newer game shows a hint in place of its select button.</summary>
-    void Display(ISaveFileSlot slot, bool canSelect);
+    void DisplaySaveFile(ISaveFileSlot slot, bool canSelect);
 
-    void SetEntryCount(int count);
+    void SetFileCount(int count);
 
     void DestroyCurrentScreenshot();
 

@@ -110,7 +110,7 @@ public sealed class SaveSelect : SaveSelectMenu.IListener
         m_storageTargetLookup.Remove(save);
         m_saveSelectMenu?.DestroyCurrentScreenshot();
         m_currentIndex = Math.Min(m_currentIndex, m_saveFileSlots.Count - 1);
-        m_saveSelectMenu?.SetEntryCount(m_saveFileSlots.Count);
+        m_saveSelectMenu?.SetFileCount(m_saveFileSlots.Count);
         ShowCurrent();
     }
 
@@ -128,10 +128,10 @@ public sealed class SaveSelect : SaveSelectMenu.IListener
         if (m_saveSelectMenu is not { } menu)
             return;
 
-        menu.PreviousEnabled = m_currentIndex > 0;
-        menu.NextEnabled = m_currentIndex < m_saveFileSlots.Count - 1;
+        menu.SetLeftInteractable(m_currentIndex > 0);
+        menu.SetRightInteractable(m_currentIndex < m_saveFileSlots.Count - 1);
         menu.SelectedIndex = m_currentIndex;
-        menu.Display(Current, canSelect: Current.SaveFile is not { } save || save.GameDbVersion <= GameDatabase.CurrentGameDataVersion);
+        menu.DisplaySaveFile(Current, canSelect: Current.SaveFile is not { } save || save.GameDbVersion <= GameDatabase.CurrentGameDataVersion);
     }
 
     void CompleteSelection(IStorageBackupTarget? target, ISaveFileHandle? save, SelectedAction action)

@@ -44,8 +44,8 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
         void SelectRemoteSave(int index);
     }
 
-    public bool PreviousEnabled { set => m_previous.Interactable = value; }
-    public bool NextEnabled { set => m_next.Interactable = value; }
+    public void SetLeftInteractable(bool interactable) => m_previous.Interactable = interactable;
+    public void SetRightInteractable(bool interactable) => m_next.Interactable = interactable;
 
     public int SelectedIndex
     {
@@ -69,14 +69,14 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
         menu.m_cancel.OnClick.AddListener(listener.Cancel);
         menu.m_bubbleTemplate.SceneObject.SetActive(false);
         menu.m_swipeZone.RegisterListener(menu);
-        menu.SetEntryCount(entryCount);
+        menu.SetFileCount(entryCount);
         if (entryCount == 0)
             menu.ShowNoSaves();
         menu.SetActive(true);
         return menu;
     }
 
-    public void Display(ISaveFileSlot slot, bool canSelect)
+    public void DisplaySaveFile(ISaveFileSlot slot, bool canSelect)
     {
         Localizer.Set(m_description, LanguageKey.Raw(DescribeSlot(Language.GetTranslation(slot.Description), slot.SaveFile)));
         m_date.Text = slot.DateText;
@@ -89,7 +89,7 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
         ShowPicture(slot).WrapErrors();
     }
 
-    public void SetEntryCount(int count)
+    public void SetFileCount(int count)
     {
         while (m_pageBubbles.Count > count)
         {
