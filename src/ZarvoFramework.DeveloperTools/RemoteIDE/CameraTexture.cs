@@ -31,7 +31,10 @@ public sealed class CameraTexture
         {
             var source = camera.TargetTexture;
             RebuildTextures(source?.Width ?? camera.PixelWidth, source?.Height ?? camera.PixelHeight);
-            return new RawTexture(Draw(camera, source));
+            if (!Graphics.IsAvailable)
+                return new RawTexture(camera.RenderInSoftware(Width, Height));
+            Draw(camera, source);
+            return new RawTexture(await ReadInStrips(m_renderTexture!));
         }
 
         RebuildTextures(Screen.Width, Screen.Height);
@@ -50,11 +53,8 @@ public sealed class CameraTexture
     }
 
     /// <summary>A camera with a target of its own is copied, not drawn again; one without is drawn once into the capture target.</summary>
-    Texture2D Draw(Camera camera, RenderTexture? own)
+    void Draw(Camera camera, RenderTexture? own)
     {
-        if (!Graphics.IsAvailable)
-            return camera.RenderInSoftware(Width, Height);
-
         if (own != null)
         {
             Graphics.Blit(own, m_renderTexture);
@@ -71,7 +71,26 @@ public sealed class CameraTexture
                 camera.TargetTexture = null;
             }
         }
-        return m_renderTexture!.ToTexture2D(TextureFormat.Rgba32);
+    }
+
+    /// <summary>Reads the capture back a tenth at a time, 33 ms apart, so that no frame pays for the whole picture.</summary>
+    async Task<Texture2D> ReadInStrips(RenderTexture source)
+    {
+        const int Strips = 10;
+        var picture = new Texture2D(source.Width, source.Height, TextureFormat.Rgba32) { Name = "VirtualFile texture" };
+        for (var strip = 0; strip < Strips; strip++)
+        {
+            var (from, to) = (source.Height * strip / Strips, source.Height * (strip + 1) / Strips);
+            if (to > from && source == m_renderTexture)
+            {
+                using var saved = Graphics.SaveState();
+                RenderTexture.Active = source;
+                picture.ReadPixels(new Rect(0, from, source.Width, to - from), 0, from);
+            }
+            if (strip < Strips - 1)
+                await Wait.RealSeconds(0.033f);
+        }
+        return picture;
     }
 
     /// <summary>The last frame as shown; without a display, the main camera's view drawn on the processor.</summary>
