@@ -99,7 +99,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     /// <summary>Back asks whether to leave the game, unless something covers the hub.</summary>
     public void Back()
     {
-        if (!Platform.Current.CanQuitInGame || QUI.IsShowing)
+        if (!Platform.Current.CanQuitInGame || QUI.IsShowing || ScreenshotMode.IsRunning)
             return;
         if (!IsActivePhase)
         {

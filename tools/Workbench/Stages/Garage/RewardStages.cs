@@ -4,11 +4,17 @@ using Kavo.Phases;
 
 namespace Workbench.Stages.Garage;
 
-/// <summary>The hub's daily rewards and mystery crates, walked on as a player would.</summary>
+/// <summary>The hub's daily rewards and mystery crates, walked on as a player would, and the photo mode from the truck's card.</summary>
 static class RewardStages
 {
     public static void Open(EngineHost host, GarageEntry hub, string variant)
     {
+        if (variant == "photo")
+        {
+            ((TruckStatsPopup.IListener)GameModeMachine.Mode!).TakeScreenshot();
+            host.StepSeconds(1.5f);
+            return;
+        }
         if (variant.StartsWith("rewards", StringComparison.Ordinal))
             OpenRewards(host, hub, variant);
         else

@@ -131,6 +131,8 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
             return;
 
         var spawns = GetGarageSpawns();
+        if (truckStats != null && !truckStats.IsDestroyed)
+            truckStats.ShowScreenshotButton(Player.Vehicle != null);
         if (Player.Vehicle is not { } vehicle)
         {
             if (cameraOrbit != null)

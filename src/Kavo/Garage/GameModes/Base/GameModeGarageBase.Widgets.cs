@@ -22,7 +22,7 @@ public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
         wallet = WalletUI.CreateAutoIncrementingWallet(profile, visible: false);
         step.ReportProgress(1 / Widgets);
         await Wait.NextFrame();
-        truckStats = new TruckStatsPopup(this) { AllowScreenshotButton = false };
+        truckStats = new TruckStatsPopup(this) { AllowScreenshotButton = true };
         step.ReportProgress(2 / Widgets);
         await Wait.NextFrame();
         allLevelsSelectMenu = new LevelSelectMenu(Infos.ByType<LevelInfo>().Count());
@@ -128,8 +128,20 @@ public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
             truckStats.ShowCarwashButton(false);
     }
 
-    // The photo mode has no place in the garage yet, so the popup's screenshot button stays hidden and this is never pressed.
-    void TruckStatsPopup.IListener.TakeScreenshot() { }
+    void TruckStatsPopup.IListener.TakeScreenshot() => TakeScreenshot().WrapErrors();
+
+    /// <summary>The photo mode round the truck on show, from the garage's own orbit.</summary>
+    async Task TakeScreenshot()
+    {
+        if (garageCameras == null)
+        {
+            Log.Error("Unable to enter screenshot mode; garage cameras is null");
+            return;
+        }
+        if (cameraOrbit == null || ScreenshotMode.IsRunning)
+            return;
+        await ScreenshotMode.Capture(garageCameras.Camera, hideCanvases: true, database.ControlsSettings, cameraOrbit.CameraTarget, cameraOrbit.CameraLimiter);
+    }
 
     void TruckStatsPopup.IListener.RenameTruck() => RenameTruck();
     void TruckStatsPopup.IListener.RepairTruck() => RepairTruckShortcut();
