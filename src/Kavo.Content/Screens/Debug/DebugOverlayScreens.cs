@@ -62,6 +62,14 @@ static class DebugOverlayScreens
         return Layer(box.Rect.At(Alignment.Bottom, 0, 110));
     }, SortOrder.Debug + 1);
 
+    /// <summary>The pause button of a debug wait: "YIELD" across the whole screen.</summary>
+    public static SceneObject YieldButton() => Screen<AsyncDebugButtonUI>(ui =>
+    {
+        ui.yield = MainButton().Says("YIELD").Named("Yield").Fill(new Padding(Theme.Edge, Theme.Edge, Theme.Edge, Theme.Edge));
+        ui.yield.FirstLabel.Sized(Theme.TitleSize * 2);
+        return Layer(Wallpaper().Colored(Theme.Scrim), ui.yield);
+    }, SortOrder.Debug + 2);
+
     static ButtonExtended Tool(Sprite icon, string text) =>
         Control<ButtonExtended>(Row(10, Icon(icon, 36), Strong().Says(text)).Pad(24, 0).Centered(), Plates.Slant, Plates.SlantOutline,
             ButtonStyle.Standard, letters: true).Named(text).Height(ToolHeight).MinWidth(150);

@@ -13,5 +13,6 @@ sealed class DebugPack : IContentPack
         assets.Template(ZarvoFramework.Tweaking.TweakerMenu.Key, TweakerScreens.Menu);
         assets.Template(ScreenDebug.Key, DebugOverlayScreens.CornerBox);
         assets.Resource(DebugAnalogCursor.SpritePath, () => Icons.Target);
+        assets.Template(AsyncDebugGUIButton.Key, DebugOverlayScreens.YieldButton);
     }
 }

@@ -108,3 +108,31 @@ public sealed class ReimportTargetPlugins : DataAsset;
 
 /// <summary>Marks the assets that the authoring tools import again together with the main content.</summary>
 public sealed class ReimportTargetMain : DataAsset;
+
+/// <summary>A button over the whole screen reading "YIELD": the game waits behind it until it is pressed, and it goes.</summary>
+public sealed class AsyncDebugGUIButton : Behaviour
+{
+    public const string Key = "UI/AsyncDebugButton";
+
+    AsyncDebugButtonUI? m_view;
+
+    protected override void Awake()
+    {
+        KeepAcrossScenes(SceneObject);
+        m_view = UI.Create<AsyncDebugButtonUI>(Key);
+        KeepAcrossScenes(m_view.SceneObject);
+        m_view.yield.OnClick.AddListener(() => Destroy(SceneObject));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_view != null)
+            m_view.Destroy();
+    }
+}
+
+/// <summary>The view of <see cref="AsyncDebugGUIButton"/>: one button that fills the screen.</summary>
+public sealed class AsyncDebugButtonUI : UI
+{
+    internal Button yield = null!;
+}

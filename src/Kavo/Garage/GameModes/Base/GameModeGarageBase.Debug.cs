@@ -79,6 +79,13 @@ public abstract partial class GameModeGarageBase
         if (QUI.Slider("Set Max Mud", "GameMode", ref s_maxMud))
             Shader.Globals.SetFloat("MudOverride", s_maxMud);
 
+        if (Context.Current.TryGet<global::ZarvoFramework.Notifications>(out var notifications))
+        {
+            if (QUI.Button("Schedule local New Trucks notification", "Rewards"))
+                notifications.ScheduleNewTrucks(TimeSpan.FromSeconds(5));
+            if (QUI.Button("Schedule local Mystery Box notification", "Rewards"))
+                notifications.ScheduleMysteryBox(TimeSpan.FromSeconds(5));
+        }
         if (QUI.Button("Upload manual report", "Debug"))
             Bug.Report(new Exception("This is a test exception for QUI report button"), Bug.Severity.Error);
         if (QUI.Button("Fire Test Exception", "Debug"))
