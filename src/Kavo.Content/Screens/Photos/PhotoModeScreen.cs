@@ -12,7 +12,7 @@ namespace Kavo.Content.Screens.Photos;
 /// </summary>
 static class PhotoModeScreen
 {
-    const float DialSize = 150, FilterPanelWidth = 760;
+    const float DialSize = 150, FilterPanelWidth = 840;
 
     static readonly (string Key, Func<SceneObject, ScreenFilterBase> Add)[] s_filters =
     [
@@ -88,13 +88,14 @@ static class PhotoModeScreen
         mode.sliderOnFOVChange = Dial("FieldOfView");
         mode.circularSliderTilt = Dial("Tilt");
         mode.circularSliderTilt.WholeNumbers = true;
-        mode.statusText = Caption("photomode_hint").Says("Drag or use a stick to look around; scroll or use the triggers to zoom.").Centered().Width(1100);
+        mode.statusText = Body("photomode_hint").Says("Drag or use a stick to look around; scroll or use the triggers to zoom.").Centered().Width(1100);
         var dials = Row(40,
             Column(4, mode.sliderOnFOVChange, Tag("photomode_field_of_view").Says("Field of view").Centered()).Named("FieldOfViewDial"),
             Column(4, mode.circularSliderTilt, Tag("photomode_tilt").Says("Tilt").Centered()).Named("TiltDial")).Named("Dials");
         var chip = Chip(Icon(Icons.Camera, 44, Theme.Accent), mode.cameraModeText).Named("Mode");
         return Layer(
             Shade(Alignment.Bottom, 340, 0.7f),
+            Shade(Alignment.Top, 220, 0.45f),
             chip.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             mode.statusText.At(Alignment.Top, 0, Theme.Edge + 8),
             Row(24, mode.closeButton, mode.cameraModeButton, mode.filterButton).AtEdge(Alignment.BottomLeft),
@@ -120,7 +121,7 @@ static class PhotoModeScreen
     static Component FilterWindow(ScreenshotFilterUI ui)
     {
         var tabs = Row(8).Named("Tabs").Height(96);
-        var rows = Column(16).Named("Rows").Pad(new Padding(20, 28, 8, 8));
+        var rows = Column(16).Named("Rows").Set(column => column.StretchAcross = true).Pad(new Padding(8, 24, 8, 8));
         (ui.tabGroup, ui.itemGroup, ui.minVerticalBottomSpace) = (tabs.Rect, rows.Rect, 40);
         ui.searchField = TextField("photomode_search_filters").Named("Search").Wide();
         var search = Row(16, Icon(Icons.Search, 44, Theme.Secondary), ui.searchField).Named("SearchRow").Height(Theme.FieldHeight);
