@@ -109,4 +109,20 @@ public sealed class ClientRulesTests
         Assert.True(File.Exists(fresh) && File.Exists(nested));
         Assert.Equal(Path.Combine(Application.TemporaryCachePath, "backend-cache"), ParseLocalCache.CachePath);
     }
+
+    [Fact]
+    public void ABurstOfRequestsIsSentWholeAndWarnedOfOnceAtTheNextMeasurement()
+    {
+        using var host = new TestHost();
+        ParseUtil.InitializeParse();
+        for (var i = 0; i < 25; i++)
+            Assert.True(host.Run(ParseUtil.CallCloudFunc<DateTimeOffset>("GetServerTimeUTC", null, default, CloudFuncOptions.None)).Success);
+        Assert.DoesNotContain(host.Logged, entry => entry.Message.StartsWith("Requests per second are too high", StringComparison.Ordinal));
+
+        host.StepSeconds(1f);
+        host.Run(ParseUtil.CallCloudFunc<DateTimeOffset>("GetServerTimeUTC", null, default, CloudFuncOptions.None));
+        host.Run(ParseUtil.CallCloudFunc<DateTimeOffset>("GetServerTimeUTC", null, default, CloudFuncOptions.None));
+        Assert.Single(host.Logged, entry => entry.Message.StartsWith("Requests per second are too high", StringComparison.Ordinal));
+        Assert.True(HttpClient.RequestsPerSecond > 10f);
+    }
 }
