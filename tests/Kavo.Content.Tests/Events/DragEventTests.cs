@@ -321,7 +321,8 @@ public sealed class DragEventTests : IDisposable
         host.StepSeconds(3f);
         InputFeed.Key(Key.W, false);
         var chase = Assert.IsType<ZarvoFramework.Cameras.CameraFollow>(drag.Cameras.Current);
-        Assert.Equal((6f, 2f, Vector3.Zero), (chase.FollowDistance, chase.Height, chase.FramingOffset));
+        // Back to its own framing: high behind the truck, looking at the road just ahead of it.
+        Assert.Equal((9f, 2.4f, new Vector3(0f, 0.9f, 3f)), (chase.FollowDistance, chase.Height, chase.FramingOffset));
         host.TakeErrors();
     }
 

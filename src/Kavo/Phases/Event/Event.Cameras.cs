@@ -5,7 +5,13 @@ namespace Kavo.Phases;
 
 public abstract partial class Event
 {
-    const float FixedCameraFov = 60f, HeadNearClip = 0.05f, CameraTargetHeight = 1.1f;
+    const float FixedCameraFov = 60f, CameraTargetHeight = 1.1f;
+
+    // The cockpit cameras stand where the driver's eyes are: nearer than this lies the inside of the head and the helmet.
+    const float HeadNearClip = 0.3f;
+
+    /// <summary>Where the chase cameras look, from the truck: a little above it and ahead of it along its heading.</summary>
+    static readonly Vector3 ChaseLead = new(0f, 0.9f, 3f);
 
     protected CameraDirector cameras = null!;
     (VehicleCameraMode Mode, CameraBehaviour Behaviour)[] m_cameraBehaviours = [];
@@ -22,7 +28,7 @@ public abstract partial class Event
         var target = CreateCameraTarget(truck);
         var chassis = truck.ChassisEntity;
         var thirdPersonHidden = ~(1 << GameLayers.ThirdPersonOnly);
-        driverHeadCam = new CameraFixed("Head Camera", playerDriver?.HeadBone!, FixedCameraFov) { CullingMask = thirdPersonHidden, NearClipPlane = HeadNearClip };
+        driverHeadCam = new CameraFixed("Head Camera", HeadView(playerDriver?.HeadBone, truck.Transform)!, FixedCameraFov) { CullingMask = thirdPersonHidden, NearClipPlane = HeadNearClip };
         bonnetCamera = new CameraFixed("Bonnet Camera", chassis?.BonnetView!, FixedCameraFov);
         firstPersonCamera = new CameraFixed("FirstPerson Camera", chassis?.FirstPersonView!, FixedCameraFov)
         {
@@ -32,8 +38,13 @@ public abstract partial class Event
 
         List<(VehicleCameraMode, CameraBehaviour)> set =
         [
-            (VehicleCameraMode.FollowSimple, new CameraFollow("Follow Camera (Simple)", target) { EnableFollowSmoothLerp = false, FollowDistance = 6 }.ConfigureGameFollowCamera()),
-            (VehicleCameraMode.Follow, new CameraFollow("Follow Camera", target) { Height = 2.5f }.ConfigureGameFollowCamera()),
+            // Both chase cameras frame a point above the road a few metres ahead of the truck, from high enough behind it that the
+            // way ahead, the next gate or ramp, shows over the cab and the bed instead of behind them.
+            (VehicleCameraMode.FollowSimple, new CameraFollow("Follow Camera (Simple)", target)
+            {
+                EnableFollowSmoothLerp = false, FollowDistance = 6f + ChaseLead.Z, Height = 2.4f, FramingOffset = ChaseLead,
+            }.ConfigureGameFollowCamera()),
+            (VehicleCameraMode.Follow, new CameraFollow("Follow Camera", target) { FollowDistance = 5.5f + ChaseLead.Z, Height = 2.9f, FramingOffset = ChaseLead }.ConfigureGameFollowCamera()),
             (VehicleCameraMode.Driver, driverHeadCam),
         ];
         if (tvCameras.Count > 0)
@@ -43,6 +54,20 @@ public abstract partial class Event
         set.Add((VehicleCameraMode.FollowTrailer, new CameraFollow("Follow Camera (Trailer)", target) { FollowDistance = 8.5f, Height = 4.2f }.ConfigureGameFollowCamera()));
         m_cameraBehaviours = [.. set];
         cameras = CameraDirector.CreateCameraDirector(qualitySettings, [.. m_cameraBehaviours.Select(pair => pair.Behaviour)]);
+    }
+
+    /// <summary>
+    /// The driver's eyes: a point on the head that turns with it, facing the way the truck faces while the driver sits at rest,
+    /// whichever way the head's own bone happens to point.
+    /// </summary>
+    static Transform? HeadView(Transform? head, Transform truck)
+    {
+        if (head == null)
+            return null;
+        var view = new SceneObject("Head View");
+        view.Transform.SetParent(head, worldPositionStays: false);
+        view.Transform.Rotation = truck.Rotation;
+        return view.Transform;
     }
 
     // Raised to clear the tyres, so that the follow cameras look over a small truck rather than into its bonnet.
