@@ -7,9 +7,9 @@ namespace Kavo.Content.Tests.Garage;
 static class GarageBoot
 {
     /// <param name="preferences">Sets more of the player's preferences while the seeding host is up.</param>
-    public static TestHost Boot(string folder, SystemLanguage language, int trucks = 1, Action? preferences = null)
+    public static TestHost Boot(string folder, SystemLanguage language, int trucks = 1, Action? preferences = null, IReadOnlyDictionary<int, int>? crates = null)
     {
-        Seed(folder, language, trucks, preferences);
+        Seed(folder, language, trucks, preferences, crates);
         var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name });
         Kavo.MenuInput.MenuBoot.Start();
         Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened }, 60f),
@@ -18,10 +18,10 @@ static class GarageBoot
     }
 
     /// <summary>Writes the sample save into the folder, in the language, with privacy consent already given.</summary>
-    public static void Seed(string folder, SystemLanguage language, int trucks = 1, Action? preferences = null)
+    public static void Seed(string folder, SystemLanguage language, int trucks = 1, Action? preferences = null, IReadOnlyDictionary<int, int>? crates = null)
     {
         using var seeding = new TestHost(new EngineOptions { DataFolder = folder });
-        var database = seeding.Run(SampleSave.Open(trucks: trucks, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage()));
+        var database = seeding.Run(SampleSave.Open(trucks: trucks, storage: ZarvoFramework.Platforms.Platform.Current.GetLocalStorage(), crates: crates));
         database.GeneralSettings.CurrentLanguage = language;
         database.SaveGeneralSettings();
         database.Close();
