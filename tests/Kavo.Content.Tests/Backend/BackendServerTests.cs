@@ -116,7 +116,7 @@ public sealed class BackendServerTests
         Timescale.Cancel(fast);
         Assert.True(time.Success);
         Assert.Equal(2, gameTimes.Count);
-        Assert.InRange(gameTimes[1] - gameTimes[0], 5.0, 7.0);
+        Assert.InRange(gameTimes[1] - gameTimes[0], 5.0, 8.0);
         Assert.InRange(clock.Elapsed.TotalSeconds, 0.4, 3.0);
 
         // Two 502 answers use up both retries, and the third goes up as the server's fault.

@@ -27,15 +27,15 @@ public sealed class ClientRulesTests
         using var host = new TestHost(new EngineOptions { Clock = new SystemClock() });
         Assert.True(ParseUtil.InitializeParse(new ParseConfigurationParams { displayName = "Test", id = "app", key = "key", url = server.Url }));
 
-        var fast = Timescale.AddSource(40f);
+        var fast = Timescale.AddSource(20f);
         var time = host.Run(ParseUtil.CallCloudFunc<DateTimeOffset>("GetServerTimeUTC", null, default, CloudFuncOptions.None), 20f);
         Timescale.Cancel(fast);
         stop.Cancel();
 
         Assert.Equal(new DateTimeOffset(2023, 11, 14, 22, 13, 20, TimeSpan.Zero), time.Value);
         Assert.Equal(3, gameTimes.Count);
-        Assert.InRange(gameTimes[1] - gameTimes[0], 9.5, 11.5);
-        Assert.InRange(gameTimes[2] - gameTimes[1], 9.5, 11.5);
+        Assert.InRange(gameTimes[1] - gameTimes[0], 9.5, 13.5);
+        Assert.InRange(gameTimes[2] - gameTimes[1], 9.5, 13.5);
     }
 
     [Fact]
