@@ -82,12 +82,17 @@ public sealed class DeletedObjectLink : RuntimeEntityBase, IObjectTreeViewable
             DestroyImmediate(entity.SceneObject);
     }
 
-    /// <summary>Makes the deleted object again where it was, and removes the link whatever happens.</summary>
-    public SceneObject? RestoreDeletedObject()
+    /// <summary>Makes the deleted object again where it was with an undo step, and removes the link whatever happens.</summary>
+    public SceneObject? RestoreDeletedObject() => RestoreDeletedObject(pushUndoCommand: true);
+
+    public SceneObject? RestoreDeletedObject(bool pushUndoCommand)
     {
         try
         {
-            return Restore();
+            var restored = Restore();
+            if (pushUndoCommand && restored != null && restored.GetComponent<RuntimeEditableEntity>() is { } entity)
+                UndoManager.PushAction(EntityLifetimeCommand.ForActivationEvent(entity, this));
+            return restored;
         }
         finally
         {
@@ -102,7 +107,14 @@ public sealed class DeletedObjectLink : RuntimeEntityBase, IObjectTreeViewable
             m_existingObjectId, m_childEntitiesData, pose.objectName, pose.localPosition, pose.localRotation, pose.localScale);
     }
 
-    public override void CompleteDuplication() => throw new NotSupportedException("A deletion link is never duplicated.");
+    public override UndoOperation? CompleteDuplication(bool createUndo) => throw new NotSupportedException("A deletion link is never duplicated.");
+
+    /// <summary>Lets the link outlive the parent it was made under; its object then comes back beside the link.</summary>
+    internal void ForgetParent()
+    {
+        StopWatchingParent();
+        m_parent = null;
+    }
 
     protected override void OnDestroy()
     {

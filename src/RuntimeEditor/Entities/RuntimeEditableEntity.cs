@@ -25,7 +25,7 @@ public sealed class RuntimeEditableEntity : RuntimeEntityBase, IComponent, IObje
     public bool IsShownInHierarchy => !m_notSelectable;
     LanguageKey IObjectTreeViewable.Name => new("preformatted", SceneObject.Name);
 
-    /// <summary>The player's delete, which spares protected entities. A predefined object leaves a link that can bring it back.</summary>
+    /// <summary>The player's delete, which spares protected entities and records an undo step. A predefined object leaves a link that can bring it back.</summary>
     public DeletedObjectLink? DeleteEntity()
     {
         if (m_dontAllowDelete)
@@ -34,11 +34,11 @@ public sealed class RuntimeEditableEntity : RuntimeEntityBase, IComponent, IObje
             return null;
         }
 
-        return DeleteEntityUnchecked();
+        return DeleteEntity(pushUndoCommand: true);
     }
 
     /// <summary>Deletes at once, protected or not.</summary>
-    public DeletedObjectLink? DeleteEntityUnchecked()
+    public DeletedObjectLink? DeleteEntity(bool pushUndoCommand)
     {
         DeletedObjectLink? link = null;
         if (IsPredefinedObject)
@@ -47,18 +47,29 @@ public sealed class RuntimeEditableEntity : RuntimeEntityBase, IComponent, IObje
             link.Initialize(this, destroyEntityAfterInit: false);
         }
 
+        if (pushUndoCommand)
+            UndoManager.PushAction(link != null ? EntityLifetimeCommand.ForDeletionEvent(this, link) : EntityLifetimeCommand.ForDeletionEvent(this));
         DestroyImmediate(SceneObject);
         return link;
     }
 
-    /// <summary>A new, empty group at the origin, under the parent when one is given.</summary>
-    public static RuntimeEditableEntity CreateEntityGroup(Transform? parent)
+    /// <summary>Deletes at once without an undo step, protected or not.</summary>
+    public DeletedObjectLink? DeleteEntityUnchecked() => DeleteEntity(pushUndoCommand: false);
+
+    /// <summary>A new, empty group at the origin, under the parent when one is given, with an undo step.</summary>
+    public static RuntimeEditableEntity CreateEntityGroup(Transform? parent) => CreateEntityGroup(pushUndoCommand: true, parent);
+
+    public static RuntimeEditableEntity CreateEntityGroup(bool pushUndoCommand, Transform? parent)
     {
         var group = new SceneObject("Group");
         if (parent != null)
             group.Transform.SetParent(parent, worldPositionStays: true);
+        RuntimeEditableEntity made;
         using (RuntimeEditorEvents.DeferCallbacks())
-            return group.AddComponent<RuntimeEditableEntity>(entity => entity.m_isGroup = entity.m_isEntityGroup = true);
+            made = group.AddComponent<RuntimeEditableEntity>(entity => entity.m_isGroup = entity.m_isEntityGroup = true);
+        if (pushUndoCommand)
+            UndoManager.PushAction(EntityLifetimeCommand.ForActivationEvent(made));
+        return made;
     }
 
     /// <summary>A prop made from its asset, a "Missing Prop" stand-in when that fails, or null when the saved key is empty.</summary>
@@ -117,7 +128,11 @@ public sealed class RuntimeEditableEntity : RuntimeEntityBase, IComponent, IObje
     }
 
     /// <summary>A copy is never a predefined object.</summary>
-    public override void CompleteDuplication() => m_predefinedObjectId = null;
+    public override UndoOperation? CompleteDuplication(bool createUndo)
+    {
+        m_predefinedObjectId = null;
+        return createUndo ? EntityLifetimeCommand.ForActivationEvent(this) : null;
+    }
 
     protected override void Awake()
     {

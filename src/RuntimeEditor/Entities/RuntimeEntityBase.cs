@@ -18,11 +18,13 @@ public abstract class RuntimeEntityBase : Behaviour
     /// <summary>What it takes to make this entity again, or null when that can't be said.</summary>
     public abstract EntityRestoreData? EncapsulateSaveableData();
 
-    /// <summary>Finishes a fresh copy made by duplication.</summary>
-    public abstract void CompleteDuplication();
+    /// <summary>Finishes a fresh copy made by duplication, and with <paramref name="createUndo"/> gives the step that takes it back.</summary>
+    public abstract UndoOperation? CompleteDuplication(bool createUndo);
 
-    /// <summary>A copy under the same parent, with the same name and saved settings, or null when duplication is refused.</summary>
-    public SceneObject? DuplicateEntity()
+    /// <summary>A copy under the same parent, with the same name and saved settings and an undo step, or null when duplication is refused.</summary>
+    public SceneObject? DuplicateEntity() => DuplicateEntity(pushUndoCommand: true);
+
+    public SceneObject? DuplicateEntity(bool pushUndoCommand)
     {
         if (!EntityCanBeDuplicated)
         {
@@ -32,15 +34,18 @@ public abstract class RuntimeEntityBase : Behaviour
 
         var settings = SerializationHelper.SaveDataToPropertyMaps(SceneObject);
         SceneObject clone;
+        UndoOperation? step;
         using (RuntimeEditorEvents.DeferCallbacks())
         {
             clone = Instantiate(SceneObject, Transform.Parent);
             clone.Name = SceneObject.Name;
             PostProcessDuplicatedChildren(clone);
             SerializationHelper.LoadDataFromPropertyMaps(clone, settings);
-            clone.GetComponent<RuntimeEntityBase>()?.CompleteDuplication();
+            step = clone.GetComponent<RuntimeEntityBase>()?.CompleteDuplication(pushUndoCommand);
         }
 
+        if (step != null)
+            UndoManager.PushAction(step);
         return clone;
     }
 
@@ -53,7 +58,7 @@ public abstract class RuntimeEntityBase : Behaviour
             if (entity == root || entity == null)
                 continue;
             if (entity.EntityCanBeDuplicated)
-                entity.CompleteDuplication();
+                entity.CompleteDuplication(createUndo: false);
             else
                 DestroyImmediate(entity.SceneObject);
         }

@@ -4,5 +4,5 @@ namespace RevavUvize.RuntimeEditor;
 public sealed partial class EntityGroupRestorationData(string? name, Vector3 position, Vector3 rotation, Vector3 scale)
     : EntityRestoreData(name, position, rotation, scale)
 {
-    public override SceneObject LoadEntity(Transform? parent) => RuntimeEditableEntity.CreateEntityGroup(parent).SceneObject;
+    public override SceneObject LoadEntity(Transform? parent) => RuntimeEditableEntity.CreateEntityGroup(pushUndoCommand: false, parent).SceneObject;
 }

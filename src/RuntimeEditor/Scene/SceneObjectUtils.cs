@@ -1,3 +1,5 @@
+using RevavUvize.RuntimeEditor.Serialization;
+
 namespace RevavUvize.RuntimeEditor;
 
 /// <summary>Makes the props of saved scenes, and puts placed objects right.</summary>
@@ -44,8 +46,10 @@ public static class SceneObjectUtils
         return cube;
     }
 
-    /// <summary>Gives an object a new name; the editor hears of it when an entity's name really changed.</summary>
-    public static void RenameObject(SceneObject? obj, string name)
+    /// <summary>Gives an object a new name with an undo step; the editor hears of it when an entity's name really changed.</summary>
+    public static void RenameObject(SceneObject? obj, string name) => RenameObject(obj, name, pushUndoCommand: true);
+
+    public static void RenameObject(SceneObject? obj, string name, bool pushUndoCommand)
     {
         if (obj == null)
             return;
@@ -59,8 +63,101 @@ public static class SceneObjectUtils
         if (string.Equals(obj.Name, name, StringComparison.Ordinal))
             return;
 
+        var oldName = obj.Name;
         obj.Name = name;
         RuntimeEditorEvents.NotifyEntityRenamed(entity);
+        if (pushUndoCommand)
+            UndoManager.PushAction(ObjectRenameCommand.Create(obj, oldName));
+    }
+
+    /// <summary>
+    /// The player's delete of one object, as one undo step: protected entities and deletion links below it are moved out first,
+    /// a predefined object leaves a link, and deleting a link brings its object back.
+    /// </summary>
+    public static void DestroyObject(SceneObject? obj, bool selectReplacementObjects)
+    {
+        if (obj == null || obj.GetComponent<RuntimeEditableEntity>() is { EntityCanBeDeleted: false })
+            return;
+
+        using var scope = UndoManager.BeginAggregationScope();
+        HandleChildrenOfDestroyTarget(obj);
+        SceneObject? replacement = null;
+        if (obj.GetComponent<RuntimeEditableEntity>() is { } entity)
+        {
+            if (entity.DeleteEntity() is { } link)
+                replacement = link.SceneObject;
+        }
+        else if (obj.GetComponent<DeletedObjectLink>() is { } deletion)
+        {
+            replacement = deletion.RestoreDeletedObject();
+        }
+        else
+        {
+            EngineObject.DestroyImmediate(obj);
+        }
+
+        if (selectReplacementObjects && replacement != null)
+            Selection.AddToSelection(replacement);
+    }
+
+    /// <summary>
+    /// Saves what must outlive the deletion of an object: protected entities move to the scene root, and so do the deletion links
+    /// of a player-made parent, which would otherwise take the memory of their deleted objects with them. Below a parent that is not
+    /// predefined, predefined entities are moved out and deleted on their own, so that each keeps a link of its own.
+    /// </summary>
+    public static void HandleChildrenOfDestroyTarget(SceneObject obj)
+    {
+        var children = SerializationHelper.GetChildEntities(obj, includeParent: false, includeInactive: false, sortResults: true).ToList();
+        var targetIsPredefined = obj.GetComponent<RuntimeEditableEntity>() is { IsPredefinedObject: true };
+        for (var position = 0; position < children.Count;)
+        {
+            if (children[position] is RuntimeEditableEntity { EntityCanBeDeleted: false } || (!targetIsPredefined && children[position] is DeletedObjectLink))
+                Rescue(children, position);
+            else
+                position++;
+        }
+
+        if (targetIsPredefined)
+            return;
+
+        for (var position = 0; position < children.Count;)
+        {
+            if (children[position] is RuntimeEditableEntity { IsPredefinedObject: true } predefined)
+            {
+                Rescue(children, position);
+                predefined.DeleteEntity(pushUndoCommand: true);
+            }
+            else
+            {
+                position++;
+            }
+        }
+    }
+
+    static void Rescue(List<RuntimeEntityBase> children, int position)
+    {
+        var child = children[position];
+        var oldParent = child.Transform.Parent;
+        child.Transform.SetParent(null, worldPositionStays: true);
+        if (child is DeletedObjectLink link)
+            link.ForgetParent();
+        UndoManager.PushAction(EntityReparentedCommand.Create(child.SceneObject, oldParent));
+        children.RemoveAt(position);
+        children.RemoveAll(other => other == null || IsChild(other.Transform, child.Transform));
+    }
+
+    /// <summary>True when <paramref name="parent"/> lies somewhere above the transform; the transform itself does not count.</summary>
+    public static bool IsChild(Transform? transform, Transform? parent)
+    {
+        if (transform == null || parent == null)
+            return false;
+        for (var above = transform.Parent; above != null; above = above.Parent)
+        {
+            if (above.InstanceId == parent.InstanceId)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Joints without a body to hold on to keep their anchor where the object now stands.</summary>

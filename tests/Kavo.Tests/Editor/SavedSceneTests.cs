@@ -110,7 +110,7 @@ public sealed class SavedSceneTests : IDisposable
     {
         var (shed, _) = Predefined();
         shed.GetComponent<Tint>()!.m_color = Color.Red;
-        var copy = shed.DuplicateEntity()!;
+        var copy = shed.DuplicateEntity(pushUndoCommand: false)!;
         Assert.Equal(("Shed", Color.Red), (copy.Name, copy.GetComponent<Tint>()!.m_color));
         Assert.False(copy.GetComponent<RuntimeEditableEntity>()!.IsPredefinedObject);
         Assert.Equal((1UL, 2UL), (ObjectIdentification.GetIdentifier(shed.SceneObject), ObjectIdentification.GetIdentifier(copy)));
