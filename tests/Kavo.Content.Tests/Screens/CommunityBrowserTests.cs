@@ -64,4 +64,41 @@ public sealed class CommunityBrowserTests
         stars.SetRating(3.9f);
         Assert.Equal(3, review.PrepareForSubmit().Value.Rating);
     }
+
+    sealed record Review(int Rating, string? Text) : IReview
+    {
+        public string? OwnerUserID => "u-" + Rating;
+        public LanguageKey OwnerUsername => LanguageKey.Raw("Driver " + Rating);
+    }
+
+    sealed class Reviewed(IReview[] reviews) : ICanReceiveFeedback<IReview>
+    {
+        public IPagedQuery<IReview> GetFeedbackQuery() => new LocalPagedQueryFromArray<IReview>(reviews);
+
+        public Task<Response<IReview>> SubmitFeedback(IReview feedback, IReview? existing, CancellationToken token) => Task.FromResult(Response.From(feedback));
+    }
+
+    [Fact]
+    public void ReviewsGrowAsThePlayerScrollsToTheBottomAndEachRowShowsItsReview()
+    {
+        using var host = new TestHost();
+        var view = AssetsAPI.Instantiate<CommunityTruckBrowser>(CommunityTruckBrowser.Key);
+        host.Step(3);
+        var reviews = view.m_reviews!;
+        reviews.SetFeedbackSource(new Reviewed([.. Enumerable.Range(1, 13).Select(i => new Review(1 + i % 5, "Review " + i))]));
+        host.Step(4);
+        Assert.Equal(10, reviews.CurrentItems.Count);
+        var first = reviews.CurrentItems[0].GetComponent<ReviewBinder>()!;
+        Assert.Equal("Review 1", first.m_text!.Text);
+        Assert.Equal(2f, first.m_rating!.Rating);
+
+        reviews.ScrollArea!.VerticalNormalizedPosition = 0f;
+        host.Step(4);
+        Assert.Equal(13, reviews.CurrentItems.Count);
+        Assert.False(reviews.MoveNext());
+
+        reviews.SetFeedbackSource(null);
+        host.Step(2);
+        Assert.Empty(reviews.CurrentItems);
+    }
 }

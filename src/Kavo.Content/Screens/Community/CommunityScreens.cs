@@ -80,7 +80,7 @@ static class CommunityScreens
         view.m_noReviews = noReviews.SceneObject;
         view.m_feedbackReceiver = reviewsBinding;
         view.m_reviews = reviews.SceneObject.AddComponent<CommunityReviewsDisplay>(list =>
-            (list.m_pageSize, list.m_itemTemplate, list.m_scrollArea, list.m_dontDisplayErrorToUser) = (10, AssetReference.To(CommunityTruckBrowser.ReviewRowKey), reviews, true));
+            (list.m_pageSize, list.m_itemTemplate, list.m_scrollArea, list.m_dontDisplayErrorToUser, list.m_scrollRefreshDistance) = (10, AssetReference.To(CommunityTruckBrowser.ReviewRowKey), reviews, true, 240f));
 
         var stars = Stars(48, out var rating);
         var reviewText = TextField("community_review_placeholder").Wide();
