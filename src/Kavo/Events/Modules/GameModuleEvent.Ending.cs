@@ -17,18 +17,23 @@ public abstract partial class GameModuleEvent
 
     /// <summary>
     /// Records a completed event: the high-score table, the platform's board, the travel achievements and the unlock of the next
-    /// level; gives back whether that level opened and the event's end data.
+    /// level; gives back whether that level opened and the event's end data. An event of several runs gives the best of the
+    /// player's own as <paramref name="bestScore"/>, which the table keeps in place of the score of the player's place.
     /// </summary>
     public Phases.Event.EventData ReportScore<T>(
         T definition, IEventScore[] scores, CompetitorData competitor, ILeaderboardScore playerScore, int respawnCount,
-        EventCompletionData? completion, out bool didUnlockNextLevel) where T : EventInfo, IScorable
+        EventCompletionData? completion, out bool didUnlockNextLevel, float? bestScore = null) where T : EventInfo, IScorable
     {
         didUnlockNextLevel = false;
         var levels = Infos.ByType<LevelInfo>().ToArray();
         var levelIndex = definition is ILevel onLevel ? Array.IndexOf(levels, onLevel.GetLevelInfo()) : -1;
 
         var highScores = profile.HighScores;
-        highScores.Submit(definition, scores, competitor, out _, out _);
+        var place = scores.IndexOf(competitor);
+        if (bestScore is { } best && place >= 0)
+            highScores.Submit(definition, best, place + 1, won: place == 0, out _, out _);
+        else
+            highScores.Submit(definition, scores, competitor, out _, out _);
         Scoring.ReportScore(playerScore);
         achievements?.CheckWellTravelled(profile);
         achievements?.CheckProSnorkeler(0f, highScores.GetMudBoggingEventsCompleted());

@@ -28,6 +28,8 @@ public abstract partial class GameModuleDragBase<T>
     {
         var round = knockoutTournament?.RoundType ?? DragRoundType.Qualifier;
         Scoring.ReportScore(results.Player);
+        if (!results.Player.Splits.DidNotFinish)
+            m_bestPlayerTime = MathF.Min(m_bestPlayerTime ?? float.PositiveInfinity, results.Player.Score);
         dragCompletion.AddRound(results, round);
         respawnCount += race.RespawnCount;
 
@@ -48,6 +50,8 @@ public abstract partial class GameModuleDragBase<T>
             procedure.TruckRespawnTask = RespawnTrucks();
         OpenResultsForSingleRace(round, winner, loser, procedure);
     }
+
+    float? m_bestPlayerTime;
 
     bool IsEventOver => knockoutTournament == null || knockoutTournament.PlayerKnockedOut || knockoutTournament.Finished;
 
@@ -132,7 +136,8 @@ public abstract partial class GameModuleDragBase<T>
         profile.Statistics.AddDragCompleted(position == 0);
         database.SaveStatistics(saveProfile: true);
         var playerScore = tally[Math.Max(position, 0)];
-        var end = ReportScore(Info, tally, player, playerScore, respawnCount, dragCompletion, out var unlocked);
+        // The event's record is the fastest run the player drove in it, whichever round that was, not the last one.
+        var end = ReportScore(Info, tally, player, playerScore, respawnCount, dragCompletion, out var unlocked, m_bestPlayerTime);
         achievements?.CheckDragQueen(profile.Statistics.DragsWon, profile.Statistics.DragWinPercentage);
 
         var procedure = new EndProcedurePhase(unlocked, end, this);
