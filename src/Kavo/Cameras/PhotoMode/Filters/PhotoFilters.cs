@@ -204,7 +204,7 @@ public sealed class GrainFilter : PhotoFilter
 /// <summary>The crisp look of a good camera: sharper edges, richer colour and a gentle fall-off to the corners.</summary>
 public sealed class DigitalSlrFilter : PhotoFilter
 {
-    [Range(0, 1)] [InspectorName("Sharpness")] public float sharpen = 0.35f;
+    [Range(0, 1)][InspectorName("Sharpness")] public float sharpen = 0.35f;
     [Range(0.5f, 1.6f)] public float saturation = 1.12f;
     [Range(0, 1)] public float vignette = 0.3f;
 
