@@ -130,23 +130,10 @@ public sealed class HighContrastFilter : PhotoFilter
     }
 }
 
-/// <summary>A cold morning.</summary>
-public sealed class CoolFilter : PhotoFilter
+/// <summary>A colour laid over the whole picture: the blue of a cold morning, or the gold of late afternoon sun.</summary>
+public sealed class ColourCastFilter : PhotoFilter
 {
     public Color tint = new(0.7f, 0.85f, 1);
-    [Range(0, 1)] public float strength = 0.6f;
-
-    protected override void Apply(Material material)
-    {
-        material.SetColor(Tint, tint);
-        material.SetFloat(TintAmount, strength);
-    }
-}
-
-/// <summary>Late afternoon sun.</summary>
-public sealed class WarmFilter : PhotoFilter
-{
-    public Color tint = new(1, 0.82f, 0.6f);
     [Range(0, 1)] public float strength = 0.6f;
 
     protected override void Apply(Material material)
