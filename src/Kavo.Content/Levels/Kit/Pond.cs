@@ -8,14 +8,15 @@ public static class Pond
     /// <summary>
     /// The ground under <paramref name="centre"/> must lie below <paramref name="surfaceHeight"/>, for the water to measure its depth.
     /// <paramref name="silt"/> is the mud stirred up in it, which browns the water and the sky it mirrors; clear water leaves it out.
+    /// Water that trucks don't reach can ripple on a coarser surface of fewer <paramref name="cells"/> a side.
     /// </summary>
-    public static Water Lay(string name, Vector2 centre, float size, float surfaceHeight, Color? silt = null)
+    public static Water Lay(string name, Vector2 centre, float size, float surfaceHeight, Color? silt = null, int cells = 64)
     {
         var water = new SceneObject(name) { Layer = Layers.Water };
         water.SetActive(false);
         water.Transform.Position = new Vector3(centre.X, surfaceHeight, centre.Y);
         var half = size / 2f;
-        var surface = GroundGrid.Build(name, new Vector2(-half, -half), new Vector2(half, half), size / 64f, (_, _) => 0f, (_, _) => new Color32(255, 255, 255, 255));
+        var surface = GroundGrid.Build(name, new Vector2(-half, -half), new Vector2(half, half), size / cells, (_, _) => 0f, (_, _) => new Color32(255, 255, 255, 255));
         var distant = GroundGrid.Build(name + " Far", new Vector2(-half, -half), new Vector2(half, half), size, (_, _) => 0f, (_, _) => new Color32(255, 255, 255, 255));
         var material = new Material("Kavo/Water");
         material.SetFloat("_Radius", half);

@@ -16,14 +16,23 @@ public sealed class QuarryScene : IContentPack
 
     public static void Build()
     {
-        var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0xD6A67C), Color.Hex(0xA86C44), Color.Hex(0x5A3E2A),
+        // The pale bands and the spread gravel are grey limestone, so that the red rock has a cool stone beside it.
+        var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0xBCB8AE), Color.Hex(0xA86C44), Color.Hex(0x5A3E2A),
             GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along(), Strata: 1f, Bowl: Arenas.Quarry);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
         Crowd();
         Crusher(height);
         Benches(height);
+        Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x7A8A4A), Color.Hex(0xC8B27A), Color.Hex(0x66784A), Clumps: 2000, Bushes: 260,
+            [Color.Hex(0xFFC21A), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA), Color.Hex(0x1C1D21)]), height, Clear, seed: 433);
     }
+
+    /// <summary>Clear of the stands and the crowd along the strip, and of the events' own ground.</summary>
+    static bool Clear(float x, float z) =>
+        FromFloor(x, z) < -4f && !Courses.InMud(x, z) && !(x < -Courses.FenceX - 2f && x > -Courses.FenceX - 12f && z > -5f && z < 56f)
+        && !(x > Courses.FenceX + 2f && x < Courses.FenceX + 12f && z > Courses.FinishZ - 24f && z < Courses.FinishZ + 4f)
+        && !(MathF.Abs(x - Courses.ArenaCentre.X) < Courses.ArenaHalf.X + 2f && MathF.Abs(z - Courses.ArenaCentre.Y) < Courses.ArenaHalf.Y + 2f);
 
     /// <summary>The quarry floor's edges; beyond them the walls step up in benches.</summary>
     const float FloorWest = -135f, FloorEast = 100f, FloorSouth = -70f, FloorNorth = 640f;

@@ -22,7 +22,7 @@ public sealed class StadiumScene : IContentPack
     {
         // Under the floodlights the infield is lit as for television, brighter than the night round it.
         var lighting = LightingPresets.Night(200f);
-        lighting.Exposure = 1.4f;
+        lighting.Exposure = 1.15f;
 
         // The air in the bowl is clear enough to see the far stands across the floor; only the city fades.
         lighting.FogDensity = 0.0038f;
@@ -37,6 +37,10 @@ public sealed class StadiumScene : IContentPack
         Screen();
         CarCrush();
         City();
+        // The infield is bare dirt: banners on the strip's fences and the show's tyre stacks and drums, clear of the strip's stands.
+        Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x5E6A3A), Color.Hex(0x8A7A4A), null, Clumps: 0, Bushes: 0,
+            [Color.Hex(0xFFC21A), Color.Hex(0xE0301E), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA)]), EventLevel.Ground(Land),
+            (x, z) => !Courses.InMud(x, z) && !(MathF.Abs(x) < Courses.FenceX + 14f && z > 268f && z < 432f), seed: 621);
     }
 
     /// <summary>
@@ -86,6 +90,7 @@ public sealed class StadiumScene : IContentPack
     static void Bowl()
     {
         var wall = new Shape();
+        var screens = new Shape();
         Color[] boards = [Color.Hex(0xFFC21A), Color.Hex(0xE0301E), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA), Color.Hex(0x1C1D21)];
         var corners = new[] { new Vector3(s_min.X, 0f, s_min.Y), new Vector3(s_max.X, 0f, s_min.Y), new Vector3(s_max.X, 0f, s_max.Y), new Vector3(s_min.X, 0f, s_max.Y) };
         var board = 0;
@@ -97,14 +102,17 @@ public sealed class StadiumScene : IContentPack
             var inward = Vector3.Cross(Vector3.Up, along);
             wall.Add(Shapes.Beam(from + Vector3.Up * 1.1f, to + Vector3.Up * 1.1f, 0.5f, 2.2f).Paint(0x8A8C90));
             for (var d = 3f; d < length - 3f; d += 7f)
-                wall.Add(Shapes.Beam(from + along * d + inward * 0.27f + Vector3.Up * 1.1f, from + along * (d + 6.4f) + inward * 0.27f + Vector3.Up * 1.1f, 0.02f, 1.4f).Paint(boards[board++ % boards.Length]));
+                screens.Add(Shapes.Beam(from + along * d + inward * 0.27f + Vector3.Up * 1.1f, from + along * (d + 6.4f) + inward * 0.27f + Vector3.Up * 1.1f, 0.02f, 1.4f).Paint(boards[board++ % boards.Length]));
             var collider = new SceneObject("Wall Collider");
             collider.Transform.SetPositionAndRotation((from + to) / 2f + Vector3.Up * 1.1f, Quaternion.LookRotation(along));
             collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(0.5f, 2.2f, length));
         }
         Models.Model("Wall", wall.ToMesh("Wall"), Materials.VertexColored(gloss: 0.35f));
+        // The boards along the wall are lit screens, so they ring the floor in colour however dark the night.
+        Models.Model("Wall Boards", screens.ToMesh("Wall Boards"), Materials.Unlit(Color.White)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
         Crowd.Seating seated = new();
+        var washes = new Shape();
         var seed = 600;
         foreach (var (front, facing, length) in (ValueTuple<Vector3, float, float>[])
         [
@@ -114,16 +122,23 @@ public sealed class StadiumScene : IContentPack
         ])
         {
             // The ground climbs outside the wall, so the bowl's stands stand on concrete bases at the infield's edge.
-            Stands.Stand("Stand", front, facing, length, tiers: 10, fill: 0.36f, seated, seed: seed++, plinth: front.Y, roofed: true);
+            Stands.Stand("Stand", front, facing, length, tiers: 10, fill: 0.62f, seated, seed: seed++, plinth: front.Y, roofed: true);
+            washes.Add(Wash(front, facing, length, tiers: 10));
         }
         // Grandstands right up against the strip's fences past the mud lane and the bowl, so that the far half of the quarter
         // mile runs between packed walls of people.
         foreach (var side in (float[])[-1f, 1f])
         {
             foreach (var z in (float[])[310f, 390f])
-                Stands.Stand("Strip Stand", new Vector3(side * (Courses.FenceX + 3.2f), 0.3f, z), -side * 90f, length: 70f, tiers: 11, fill: 0.6f, seated, seed: seed++);
+            {
+                var front = new Vector3(side * (Courses.FenceX + 3.2f), 0.3f, z);
+                Stands.Stand("Strip Stand", front, -side * 90f, length: 70f, tiers: 11, fill: 0.6f, seated, seed: seed++);
+                washes.Add(Wash(front, -side * 90f, 70f, tiers: 11));
+            }
         }
         Crowd.Seat("Crowd Seated", seated, seed: 620).AddComponent<CrowdEntity>();
+        var lit = Models.Model("Stand Light", washes.ToMesh("Stand Light"), Materials.Additive(Color.Hex(0xFFE6C0, 0.16f)));
+        lit.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
         // The strip's own fences and the pit lane inside the wall.
         foreach (var sideX in (float[])[-1f, 1f])
@@ -136,6 +151,18 @@ public sealed class StadiumScene : IContentPack
         Color[] liveries = [Color.Hex(0x1F4E9A), Color.Hex(0xB82A22), Color.Hex(0xE8E4DA), Color.Hex(0x2A2B30)];
         for (var i = 0; i < 4; i++)
             Trailers.Enclosed("Trailer", new Vector3(28f + (i % 2) * 3f, 0f, -40f + i * 13f), 90f, liveries[i]);
+    }
+
+    /// <summary>
+    /// The floodlights' fall on a stand: a sheet of light over the heads of its crowd, brightest at the front rows and fading
+    /// up to the back, so that the people read as lit from the rim whatever the view's own lights reach.
+    /// </summary>
+    static Shape Wash(Vector3 front, float facing, float length, int tiers)
+    {
+        var (rise, depth) = (tiers * 0.45f, tiers * 0.8f);
+        var sheet = Shapes.Surface(1, 2, (u, v) => new Vector3((u - 0.5f) * length, 1.3f + v * rise, -0.2f - v * depth))
+            .Paint(vertex => Color.White.WithAlpha(1f - 0.6f * Scalar.Clamp01((vertex.Position.Y - 1.3f) / rise)));
+        return sheet.Rotate(0f, facing, 0f).Move(front);
     }
 
     /// <summary>
@@ -153,6 +180,8 @@ public sealed class StadiumScene : IContentPack
         var rows = MathF.Round(MathF.Sqrt((far - near) * (far - near) + (high - low) * (high - low)) / row);
         var terrace = new Shape();
         var concrete = new Shape();
+        var ribbon = new Shape();
+        Color[] ribbonColours = [Color.Hex(0xFFC21A), Color.Hex(0x2E7CF6), Color.Hex(0xE0301E), Color.Hex(0x2E7CF6)];
         for (var side = 0; side < 4; side++)
         {
             var next = (side + 1) % 4;
@@ -161,13 +190,23 @@ public sealed class StadiumScene : IContentPack
             terrace.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(a, b, u), Vector3.Lerp(d, c, u), v))
                 .MapUv(vertex => new Vector2(Vector3.Dot(vertex.Position - a, along) / Crowd.TerraceTile, (vertex.Position.Y - low) / (high - low) * rows)));
             concrete.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(At(front[side], 0f), At(front[next], 0f), u), Vector3.Lerp(a, b, u), v)).Paint(0x6E7076));
+            // A lit band along the deck's front, in the bowl's colours by turns, that rings the floor in light.
+            var span = Vector3.Distance(a, b);
+            for (var at = 0f; at < span - 1f; at += 24f)
+            {
+                var (p, q) = (a + along * at, a + along * MathF.Min(at + 23.2f, span));
+                ribbon.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(p, q, u) + Vector3.Up * (v * 1.4f - 1.8f) - Vector3.Cross(Vector3.Up, along) * 0.05f)
+                    .Paint(ribbonColours[(int)(at / 24f) % ribbonColours.Length]));
+            }
             concrete.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(d, c, u), Vector3.Lerp(At(back[side], high + 2.5f), At(back[next], high + 2.5f), u), v)).Paint(0x7C7E84));
             concrete.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(At(back[side], high + 2.5f), At(back[next], high + 2.5f), u), Vector3.Lerp(At(back[side], 0f), At(back[next], 0f), u), v)).Paint(0x4A4C52));
         }
-        var deck = Models.Model("Upper Deck", terrace.Paint(0xFFFFFF).ToMesh("Upper Deck"), Materials.Unlit(Color.Hex(0xB4B4C0), Crowd.TerraceTexture()).TwoSided());
+        var deck = Models.Model("Upper Deck", terrace.Paint(0xFFFFFF).ToMesh("Upper Deck"), Materials.Unlit(Color.Hex(0xE4DED4), Crowd.TerraceTexture()).TwoSided());
         deck.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         var walls = Models.Model("Upper Deck Walls", concrete.ToMesh("Upper Deck Walls"), Materials.VertexColored(gloss: 0.2f).TwoSided());
         walls.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        var band = Models.Model("Upper Deck Band", ribbon.ToMesh("Upper Deck Band"), Materials.Unlit(Color.White).TwoSided());
+        band.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
         static Vector3 At(Vector2 corner, float height) => new(corner.X, height, corner.Y);
     }
@@ -180,6 +219,7 @@ public sealed class StadiumScene : IContentPack
         var lamps = new Shape();
         var lit = new SceneObject("Floodlights");
         var pools = new Shape();
+        var halos = new Shape();
         foreach (var (x, z) in (ValueTuple<float, float>[])[(-130f, 0f), (-130f, 190f), (-130f, 380f), (-130f, 560f), (100f, 0f), (100f, 190f), (100f, 380f), (100f, 560f)])
         {
             towers.Add(Shapes.Cylinder(0.6f, 38f, 10).Paint(steel).Move(x, 19f, z));
@@ -199,18 +239,51 @@ public sealed class StadiumScene : IContentPack
                     (LightKind.Spot, Color.Hex(0xF2F4FF), 9f, 100f, 64f, false));
             lamp.Transform.SetPositionAndRotation(bank, Quaternion.LookRotation(pool - bank, Vector3.Up));
             pools.Add(Pool(pool, MathF.Min(30f, MathF.Min(pool.X - s_min.X, s_max.X - pool.X) - 2f)));
+            // The bank's glare, seen from the floor as a blaze round the lamps.
+            halos.Add(Shapes.Quad(20f, 12f).Rotate(0f, x < 0f ? -90f : 90f, 0f).Move(x + MathF.Sign(-x) * 0.6f, 38.4f, z));
         }
         for (var z = -20f; z < Courses.EndWallZ; z += 70f)
         {
             Props.LightPole("Light Pole", new Vector3(-Courses.FenceX - 2.2f, 0f, z), 90f);
             Props.LightPole("Light Pole", new Vector3(Courses.FenceX + 2.2f, 0f, z + 35f), -90f);
-            pools.Add(Pool(new Vector3(-Courses.FenceX + 4f, 0f, z), 14f), Pool(new Vector3(Courses.FenceX - 4f, 0f, MathF.Min(z + 35f, s_max.Y - 16f)), 14f));
+            pools.Add(Pool(new Vector3(-Courses.FenceX + 4f, 0f, z), 16f), Pool(new Vector3(Courses.FenceX - 4f, 0f, MathF.Min(z + 35f, s_max.Y - 18f)), 16f));
         }
-        var pooled = Models.Model("Light Pools", pools.ToMesh("Light Pools"), Materials.Additive(Color.Hex(0xFFF1D8, 0.22f), PoolTexture()));
+        // The strip itself is lit for the cameras: a run of overlapping pools down its middle, so that a truck drives from
+        // bright into less bright and back, under the poles.
+        for (var z = Courses.StartWallZ + 10f; z < Courses.EndWallZ; z += 30f)
+            pools.Add(Pool(new Vector3(0f, 0f, z), 13f));
+        var pooled = Models.Model("Light Pools", pools.ToMesh("Light Pools"), Materials.Additive(Color.Hex(0xFFF1D8, 0.62f), PoolTexture()));
+        ShowLights();
         pooled.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         Models.Model("Towers", towers.ToMesh("Towers"), Materials.Metal(steel, gloss: 0.4f));
         var glow = Models.Model("Tower Lamps", lamps.ToMesh("Tower Lamps"), Materials.Glowing(Color.Hex(0xF0F4FF), intensity: 8f));
         glow.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        var blaze = Models.Model("Tower Glare", halos.ToMesh("Tower Glare"), Materials.Additive(Color.Hex(0xE8EEFF, 0.8f), PoolTexture()));
+        blaze.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+    }
+
+    /// <summary>
+    /// The show's coloured lamps along the wall, each throwing a pool of its own colour onto the floor at the wall's foot, so that
+    /// the night has colour in it between the white floodlit pools.
+    /// </summary>
+    static void ShowLights()
+    {
+        Color[] colours = [Color.Hex(0xFF3AA0), Color.Hex(0x2E7CF6), Color.Hex(0xFFB020), Color.Hex(0x2EE0C0)];
+        var pools = new Shape();
+        var lamps = new Shape();
+        var i = 0;
+        foreach (var x in (float[])[s_min.X + 7f, s_max.X - 7f])
+        {
+            for (var z = s_min.Y + 30f; z < s_max.Y - 20f; z += 34f, i++)
+            {
+                var colour = colours[i % colours.Length];
+                pools.Add(Pool(new Vector3(x, 0f, z), 9f).Paint(colour));
+                lamps.Add(Shapes.Box(0.7f, 0.5f, 0.7f).Paint(colour).Move(x + MathF.Sign(x) * 6.6f, 2.6f, z));
+            }
+        }
+        var pooled = Models.Model("Show Light Pools", pools.ToMesh("Show Light Pools"), Materials.Additive(Color.White.WithAlpha(0.55f), PoolTexture()));
+        pooled.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        Models.Model("Show Lamps", lamps.ToMesh("Show Lamps"), Materials.Unlit(Color.White)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
 
     /// <summary>

@@ -18,7 +18,12 @@ public sealed class SwampScene : IContentPack
     [
         (new(118f, 250f), 40f), (new(-140f, 40f), 36f), (new(-130f, 260f), 40f), (new(110f, 60f), 30f), (new(-40f, 600f), 40f), (new(100f, 470f), 36f),
         (new(31f, 210f), 22f),
+        // Sloughs right by the strip, behind its fences, so that a race runs between black water, cypress and reeds.
+        (new(-36f, 262f), 22f), (new(-35f, 432f), 24f), (new(37f, 318f), 20f),
     ];
+
+    /// <summary>The pools from here on lie behind the strip's fences, where no truck reaches them.</summary>
+    const int FirstSlough = 7;
 
     public void Register(AssetRegistry assets) => assets.Scene(Name, Build);
 
@@ -29,10 +34,15 @@ public sealed class SwampScene : IContentPack
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
         // Bayou water is black with tannin, so that it shows the sky rather than its bottom.
-        foreach (var (centre, size) in s_pools)
-            Pond.Lay("Bayou", centre, size, -0.4f).GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_Color", Color.Hex(0x0E0D09, 0.93f));
+        for (var i = 0; i < s_pools.Length; i++)
+        {
+            var (centre, size) = s_pools[i];
+            var bayou = Pond.Lay("Bayou", centre, size, -0.4f, cells: i < FirstSlough ? 64 : 20);
+            bayou.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_Color", Color.Hex(0x0E0D09, 0.93f));
+        }
         Shack();
         Woods(height);
+        Cypresses(height);
         Spectators(height);
     }
 
@@ -211,6 +221,71 @@ public sealed class SwampScene : IContentPack
         }
     }
 
+    /// <summary>
+    /// Bald cypresses standing in the water: flared trunks with their knees, flat dark crowns in tiers, and grey moss hanging in
+    /// strands from every tier. They are copies of three trees, each culled by itself, and their moss is not drawn far off.
+    /// </summary>
+    static void Cypresses(GroundGrid.Height height)
+    {
+        const int Kinds = 3;
+        var random = new Rng(507);
+        var copies = new List<Copies.Copy>[Kinds];
+        for (var i = 0; i < Kinds; i++)
+            copies[i] = [];
+        var planted = 0;
+        foreach (var (centre, size) in s_pools)
+        {
+            for (var i = 0; i < 4; i++, planted++)
+            {
+                var at = centre + random.InsideUnitCircle * size * 0.42f;
+                var foot = new Vector3(at.X, MathF.Max(height(at.X, at.Y), -0.6f) - 0.3f, at.Y);
+                var shade = random.Range(0.85f, 1.1f);
+                copies[planted % Kinds].Add(new Copies.Copy(foot, random.Range(0f, 360f), random.Range(0.75f, 1.25f), new Color(shade, shade, shade * random.Range(0.92f, 1.04f))));
+            }
+        }
+        var group = new SceneObject("Cypresses");
+        var (wood, hanging) = (Materials.VertexColored(gloss: 0.08f), Materials.VertexColored(gloss: 0.05f).TwoSided().With("_Translucency", 0.5f));
+        for (var kind = 0; kind < Kinds; kind++)
+        {
+            var (tree, moss) = Cypress(new Rng(508 + kind));
+            Copies.Place("Cypress " + kind, tree.ToMesh("Cypress"), wood, copies[kind]).Transform.SetParent(group.Transform, false);
+            Copies.Place("Cypress Moss " + kind, moss.ToMesh("Cypress Moss"), hanging, copies[kind], maxDistance: 120f, shadows: false).Transform.SetParent(group.Transform, false);
+        }
+    }
+
+    /// <summary>One cypress about 12 m tall, and the moss that hangs from it.</summary>
+    static (Shape Tree, Shape Moss) Cypress(Rng random)
+    {
+        var tree = new Shape();
+        var moss = new Shape();
+        var tall = random.Range(10f, 14f);
+        var bark = Color.Hex(0x6A5A4A);
+        tree.Add(Shapes.Cone(1.1f, 0.35f, 2.2f, 7).Paint(bark.Shaded(0.8f)).Move(0f, 1.1f, 0f));
+        tree.Add(Shapes.Cone(0.38f, 0.14f, tall, 6).Paint(bark).Move(0f, tall / 2f, 0f));
+        for (var k = 0; k < 4; k++)
+        {
+            var knee = Quaternion.Euler(0f, k * 90f + random.Range(-30f, 30f), 0f) * new Vector3(random.Range(1.4f, 2.6f), 0f, 0f);
+            tree.Add(Shapes.Cone(0.16f, 0.03f, 0.9f, 4).Paint(bark.Shaded(0.85f)).Move(knee + Vector3.Up * 0.4f));
+        }
+        var leaves = Color.Hex(0x3A4A22);
+        for (var tier = 0; tier < 3; tier++)
+        {
+            var y = tall * (0.55f + tier * 0.17f);
+            var radius = (3.2f - tier * 0.7f) * random.Range(0.85f, 1.15f);
+            var offset = new Vector3(random.Range(-0.8f, 0.8f), y, random.Range(-0.8f, 0.8f));
+            tree.Add(Shapes.Sphere(radius, 6).Scale(1f, 0.32f, 1f).Paint(vertex => leaves.Shaded(0.55f + 0.5f * Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f))).Move(offset));
+            for (var m = 0; m < 6; m++)
+            {
+                var turn = (m + random.Range(-0.3f, 0.3f)) / 6f * MathF.Tau;
+                var hang = offset + new Vector3(MathF.Cos(turn), 0f, MathF.Sin(turn)) * radius * random.Range(0.5f, 0.9f) - Vector3.Up * radius * 0.2f;
+                var length = random.Range(1f, 2.6f);
+                moss.Add(Shapes.Polygon([new(-0.22f, 0f), new(0.22f, 0f), new(random.Range(-0.1f, 0.1f), -length)])
+                    .Paint(Color.Hex(0x8A9478).Shaded(random.Range(0.75f, 1.05f))).Rotate(0f, random.Range(0f, 180f), 0f).Move(hang));
+            }
+        }
+        return (tree, moss);
+    }
+
     /// <summary>Lily pads afloat in drifts on the open water of every pool, each a notched leaf, a few of them in flower.</summary>
     static void LilyPads(Rng random)
     {
@@ -263,5 +338,13 @@ public sealed class SwampScene : IContentPack
         }
         Trailers.Flatbed("Airboat Trailer", new Vector3(26f, height(26f, 0f), 0f), 95f);
         Trailers.Enclosed("Bait Shop", new Vector3(27f, height(27f, 16f), 16f), 90f, Color.Hex(0x2E6B3A));
+
+        // Sedge, scrub and clutter keep to dry ground, clear of the stands, the trailers and the bait shop.
+        bool Clear(float x, float z) => height(x, z) > 0.05f && !Courses.InMud(x, z)
+            && !(x < -Courses.FenceX - 2f && x > -Courses.FenceX - 12f && z > -2f && z < 26f)
+            && !(x > Courses.FenceX + 2f && x < Courses.FenceX + 12f && z > Courses.FinishZ - 22f && z < Courses.FinishZ + 6f)
+            && !(x > 18f && x < 34f && z > -8f && z < 26f);
+        Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x3E5222), Color.Hex(0x6E7032), Color.Hex(0x344A22), Clumps: 2600, Bushes: 180,
+            [Color.Hex(0x2E6B3A), Color.Hex(0xFFC21A), Color.Hex(0xE8E4DA)]), height, Clear, seed: 516);
     }
 }

@@ -1,0 +1,181 @@
+using Kavo.Content.Modelling;
+using Kavo.Content.Shaders;
+
+namespace Kavo.Content.Levels.Kit;
+
+/// <summary>
+/// What grows and stands along the courses, outside their fences: clumps of tall grass, bushes, banners hung on the strip's
+/// fences and the clutter of a show day (tyre stacks, drums, bales). Each kind is copies of a few shapes or one merged mesh,
+/// so a level's worth costs a handful of draws.
+/// </summary>
+public static class Verges
+{
+    /// <summary>
+    /// A level's planting: its grass from green to dry, its bushes' leaves (none when clear), how many clumps and bushes, the
+    /// colours of its banners, and whether bales stand among its clutter.
+    /// </summary>
+    public sealed record Planting(Color Green, Color Dry, Color? Leaves, int Clumps, int Bushes, Color[] Banners, bool Bales = false);
+
+    /// <summary>How far off a clump of grass is still drawn; past it, it is smaller than a pixel or two.</summary>
+    const float GrassDistance = 48f;
+
+    /// <summary>Plants and dresses the verges wherever <paramref name="open"/> allows, from the seed.</summary>
+    public static void Plant(string name, Planting planting, GroundGrid.Height height, Func<float, float, bool> open, long seed)
+    {
+        var random = new Rng(seed);
+        var group = new SceneObject(name);
+        Grass(group, planting, height, open, random);
+        if (planting.Leaves is { } leaves)
+            Bushes(group, leaves, planting.Bushes, height, open, random);
+        Banners(group, planting.Banners, height);
+        Clutter(group, planting.Bales, height, open, random);
+    }
+
+    /// <summary>A point in the bands either side of the strip, and beside the mud lane, where things grow unmown.</summary>
+    static Vector2 Spot(Rng random)
+    {
+        var side = random.Chance(0.5f) ? -1f : 1f;
+        if (random.Chance(0.75f))
+            return new Vector2(side * (Courses.FenceX + 0.4f + 14f * random.Value * random.Value), random.Range(Courses.StartWallZ - 20f, Courses.EndWallZ + 20f));
+        return new Vector2(Courses.MudX + side * (Courses.MudHalfWidth + 4f + 10f * random.Value), random.Range(Courses.MudStartZ - 10f, Courses.MudRunOutZ));
+    }
+
+    static void Grass(SceneObject group, Planting planting, GroundGrid.Height height, Func<float, float, bool> open, Rng random)
+    {
+        const int Shapes = 3;
+        var copies = new List<Copies.Copy>[Shapes];
+        for (var i = 0; i < Shapes; i++)
+            copies[i] = [];
+        for (var i = 0; i < planting.Clumps; i++)
+        {
+            var at = Spot(random);
+            if (!open(at.X, at.Y))
+                continue;
+            var tint = Color.White.Shaded(random.Range(0.8f, 1.1f));
+            copies[i % Shapes].Add(new Copies.Copy(new Vector3(at.X, height(at.X, at.Y) - 0.03f, at.Y), random.Range(0f, 360f), random.Range(0.6f, 1.4f), tint));
+        }
+        // Blades are lit like the ground they stand on, and neither cast nor take the sun's shadow: thin faces would shade themselves black.
+        var material = Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.6f);
+        for (var i = 0; i < Shapes; i++)
+        {
+            var clump = Clump(Color.Lerp(planting.Green, planting.Dry, i / (Shapes - 1f)), random).ToMesh("Verge Grass");
+            var renderer = Copies.Place("Verge Grass " + i, clump, material, copies[i], GrassDistance, shadows: false);
+            renderer.ReceiveShadows = false;
+            renderer.Transform.SetParent(group.Transform, false);
+        }
+    }
+
+    /// <summary>About 0.8 m of long grass: eight blades fanning out from one root, with seed heads on the dry ones.</summary>
+    static Shape Clump(Color tint, Rng random)
+    {
+        List<Shape> blades = [];
+        for (var b = 0; b < 8; b++)
+        {
+            var tall = random.Range(0.45f, 0.95f);
+            var blade = Shapes.Face(new Vector3(-0.03f, 0f, 0f), new Vector3(0f, tall, 0.03f), new Vector3(0.03f, 0f, 0f))
+                .Paint(vertex => vertex.Position.Y > tall * 0.5f ? tint.Shaded(1.25f) : tint.Shaded(0.7f))
+                .Rotate(random.Range(-35f, 35f), b * 45f + random.Range(-12f, 12f), 0f)
+                .Move(random.Range(-0.12f, 0.12f), 0f, random.Range(-0.12f, 0.12f))
+                .Edit(vertex => vertex with { Normal = Vector3.Up });
+            blades.Add(blade);
+        }
+        return new Shape(blades);
+    }
+
+    /// <summary>Low round bushes of two shapes, darker underneath and set into the ground.</summary>
+    static void Bushes(SceneObject group, Color leaves, int count, GroundGrid.Height height, Func<float, float, bool> open, Rng random)
+    {
+        List<Copies.Copy>[] copies = [[], []];
+        for (var i = 0; i < count; i++)
+        {
+            var at = Spot(random);
+            // Bushes keep back from the fence, so that no truck's camera looks through one.
+            if (MathF.Abs(at.X) < Courses.FenceX + 3.2f || !open(at.X, at.Y))
+                continue;
+            var shade = random.Range(0.8f, 1.15f);
+            var tint = new Color(shade * random.Range(0.92f, 1.08f), shade, shade * random.Range(0.9f, 1.05f));
+            copies[i % 2].Add(new Copies.Copy(new Vector3(at.X, height(at.X, at.Y) - 0.15f, at.Y), random.Range(0f, 360f), random.Range(0.7f, 1.5f), tint));
+        }
+        var material = Materials.VertexColored(gloss: 0.08f);
+        for (var i = 0; i < 2; i++)
+        {
+            var bush = Bush(leaves, i == 0 ? 3 : 4, random).ToMesh("Bush");
+            Copies.Place("Bushes " + i, bush, material, copies[i], maxDistance: 180f).Transform.SetParent(group.Transform, false);
+        }
+    }
+
+    static Shape Bush(Color leaves, int lumps, Rng random)
+    {
+        List<Shape> parts = [];
+        for (var i = 0; i < lumps; i++)
+        {
+            var radius = random.Range(0.55f, 0.9f);
+            var at = new Vector3(random.Range(-0.7f, 0.7f), radius * 0.55f + random.Range(0f, 0.25f), random.Range(-0.7f, 0.7f));
+            parts.Add(Shapes.Sphere(radius, 5).Scale(1f, 0.8f, 1f)
+                .Paint(vertex => leaves.Shaded(0.5f + 0.55f * Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f))).Move(at));
+        }
+        return new Shape(parts);
+    }
+
+    /// <summary>Sponsor banners tied to the outside of the strip's fences, facing the racing, every few posts.</summary>
+    static void Banners(SceneObject group, Color[] colours, GroundGrid.Height height)
+    {
+        if (colours.Length == 0)
+            return;
+        var banners = new Shape();
+        var index = 0;
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            for (var z = Courses.StartWallZ + 14f; z < Courses.EndWallZ - 10f; z += 22f, index++)
+            {
+                var colour = colours[index % colours.Length];
+                var x = side * (Courses.FenceX + 0.12f);
+                var y = height(x, z) + 0.78f;
+                // A band of the sponsor's colour with a pale stripe through it, which reads as lettering from the track.
+                var cloth = Shapes.Box(0.03f, 0.8f, 3.6f).Paint(colour).Move(x, y, z);
+                var stripe = Shapes.Box(0.035f, 0.16f, 2.6f).Paint(Color.Hex(0xF4F1EA)).Move(x, y + 0.04f * (index % 3 - 1), z);
+                banners.Add(cloth, stripe);
+            }
+        }
+        var model = Models.Model("Banners", banners.ToMesh("Banners"), Materials.VertexColored(gloss: 0.15f));
+        model.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        model.Transform.SetParent(group.Transform, false);
+    }
+
+    /// <summary>
+    /// Stacks of old tyres, oil drums in threes and, on a farm, round bales, dropped about the verges as copies, each drawn only
+    /// where it can still be made out.
+    /// </summary>
+    static void Clutter(SceneObject group, bool bales, GroundGrid.Height height, Func<float, float, bool> open, Rng random)
+    {
+        Color[] drums = [Color.Hex(0x2E5E9A), Color.Hex(0xB8321E), Color.Hex(0x3A6A3A), Color.Hex(0xD8A21A)];
+        List<Copies.Copy>[] copies = [[], [], []];
+        for (var i = 0; i < 90; i++)
+        {
+            var at = Spot(random);
+            if (MathF.Abs(at.X) < Courses.FenceX + 3.2f || !open(at.X, at.Y))
+                continue;
+            var copy = new Copies.Copy(new Vector3(at.X, height(at.X, at.Y), at.Y), random.Range(0f, 360f), random.Range(0.9f, 1.1f), Color.White.Shaded(random.Range(0.85f, 1.05f)));
+            var pick = random.Value;
+            if (bales && pick < 0.4f)
+                copies[0].Add(copy);
+            else if (pick < 0.7f)
+                copies[1].Add(copy);
+            else
+                copies[2].Add(copy with { Tint = drums[(int)(random.Value * drums.Length) % drums.Length] });
+        }
+        var bale = Shapes.Cylinder(0.75f, 1.2f, 9).AlongX().Paint(Color.Hex(0xC8A85A)).Move(0f, 0.72f, 0f).ShadeFoot(0.5f, 0.6f);
+        var tyres = new Shape();
+        for (var t = 0; t < 3; t++)
+            tyres.Add(Shapes.Cylinder(0.42f, 0.28f, 8).Paint(Color.Hex(0x2A2A2C).Shaded(1f + 0.1f * t)).Move(0.04f * (t % 2), 0.15f + t * 0.28f, -0.03f * t));
+        var drum = new Shape();
+        for (var d = 0; d < 3; d++)
+            drum.Add(Shapes.Cylinder(0.3f, 0.9f, 7).Paint(Color.White.Shaded(0.9f + 0.05f * d)).Move(Quaternion.Euler(0f, d * 120f, 0f) * new Vector3(0.33f, 0.45f, 0f)).ShadeFoot(0.3f, 0.6f));
+        var material = Materials.VertexColored(gloss: 0.25f);
+        foreach (var (kind, shape, placed) in (ValueTuple<string, Shape, List<Copies.Copy>>[])[("Bales", bale, copies[0]), ("Tyres", tyres, copies[1]), ("Drums", drum, copies[2])])
+        {
+            if (placed.Count > 0)
+                Copies.Place("Verge " + kind, shape.ToMesh("Verge " + kind), material, placed, maxDistance: 140f).Transform.SetParent(group.Transform, false);
+        }
+    }
+}
