@@ -77,7 +77,8 @@ public static class Scatter
             var lift = random.Range(0.5f, 0.85f);
             var (warmth, offset) = (looks.Range(0.84f, 0.97f), looks.Range(0f, 50f));
             // Knocked about into an uneven lump, it shows some body over the ground, and is darker where it meets it.
-            var stone = Shapes.Sphere(size, 7).Scale(1f, lift, random.Range(0.7f, 1.2f))
+            // A stone is a hand's width at most, so a few facets make it as well as many, at a fraction of the triangles.
+            var stone = Shapes.Sphere(size, 5).Scale(1f, lift, random.Range(0.7f, 1.2f))
                 .Deform(point => point * (1f + 0.3f * Noise.Signed(point.X / size * 1.6f + offset, (point.Z + point.Y) / size * 1.6f)))
                 .Paint(vertex => new Color(grey, grey * 0.96f, grey * warmth).Shaded(0.6f + 0.4f * Scalar.Clamp01(vertex.Position.Y / (size * lift) + 0.5f)));
             stones.Add(stone.Rotate(looks.Range(-12f, 12f), random.Range(0f, 360f), 0f).Move(x, height(x, z) - size * lift * 0.25f, z));

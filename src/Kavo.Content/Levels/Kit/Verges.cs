@@ -99,8 +99,8 @@ public static class Verges
         var material = Materials.VertexColored(gloss: 0.08f);
         for (var i = 0; i < 2; i++)
         {
-            var bush = Bush(leaves, i == 0 ? 3 : 4, random).ToMesh("Bush");
-            Copies.Place("Bushes " + i, bush, material, copies[i], maxDistance: 180f).Transform.SetParent(group.Transform, false);
+            var bush = Bush(leaves, 3, random).ToMesh("Bush");
+            Copies.Place("Bushes " + i, bush, material, copies[i], maxDistance: 120f).Transform.SetParent(group.Transform, false);
         }
     }
 
