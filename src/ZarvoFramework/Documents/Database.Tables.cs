@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ZarvoFramework.Documents;
 
 public sealed partial class Database
@@ -26,18 +28,41 @@ public sealed partial class Database
                 throw new ArgumentException(type.FullName + " must be an interface and from type IIndex.", nameof(type));
         }
 
-        public InternalEntry GetOrCreateEntry(IIndex data)
+        /// <summary>0 for an empty table. Ids are never filled in below it.</summary>
+        public int GetHighestIdInUse()
         {
-            WarnOfUnstoredKeys(data.GetType());
-            var highestId = 0;
+            var highest = 0;
+            foreach (var entry in Items)
+                highest = Math.Max(highest, entry.Data.AutoId);
+            return highest;
+        }
+
+        public int NextId => GetHighestIdInUse() + 1;
+
+        public bool TryFindEntry(int id, [NotNullWhen(true)] out InternalEntry? found)
+        {
             foreach (var entry in Items)
             {
-                if (entry.Data.AutoId == data.AutoId)
-                    return entry;
-                highestId = Math.Max(highestId, entry.Data.AutoId);
+                if (entry.Data.AutoId == id)
+                {
+                    found = entry;
+                    return true;
+                }
             }
 
-            data.AutoId = highestId + 1;
+            found = null;
+            return false;
+        }
+
+        /// <summary>The record's entry, or a new one under the next id, which the record then takes.</summary>
+        public InternalEntry GetOrCreateEntry(IIndex data)
+        {
+            ArgumentNullException.ThrowIfNull(data);
+            WarnOfUnstoredKeys(data.GetType());
+            if (TryFindEntry(data.AutoId, out var existing))
+                return existing;
+
+            data.AutoId = NextId;
             Items.Add(new InternalEntry(KeyOf(indexType, data.AutoId), data));
             return Items[^1];
         }
