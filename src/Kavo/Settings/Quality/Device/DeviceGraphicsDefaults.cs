@@ -110,7 +110,12 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
             + $"Applied conservative fallback - Preset: {preset}, Height: {height}, RAM: {systemMegabytes}MB");
     }
 
-    static ZarvoFramework.Analytics Analytics => Context.Current.Get<ZarvoFramework.Analytics>();
+    /// <summary>A host without the analytics service, such as a tool drawing one screen, still starts on the right graphics.</summary>
+    static void RaiseAnalytics(string name, Dictionary<string, object?>? parameters)
+    {
+        if (Context.Current.TryGet<ZarvoFramework.Analytics>(out var analytics))
+            analytics.Raise(name, parameters);
+    }
 
     /// <summary>
     /// Makes the start-up choice for the chip named: reads the table, waits for the save, and applies the choice unless the player
@@ -141,13 +146,13 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
             if (database.QualitySettings.IsCustomSelected || database.DisplaySettings.HasCustomSettings)
             {
                 KeepDefaultPreset(profile?.Preset ?? Fallback(SystemInfo.SystemMemorySize, softwareRenderer).Preset, database);
-                Analytics.Raise("graphics_profile_custom", null);
+                RaiseAnalytics("graphics_profile_custom", null);
                 ZarvoLog.LogInfo(Tag + "Graphics profile is custom");
             }
             else if (profile != null)
             {
                 ApplyGraphicsProfile(profile, database);
-                Analytics.Raise("graphics_profile_found", new Dictionary<string, object?>
+                RaiseAnalytics("graphics_profile_found", new Dictionary<string, object?>
                 {
                     ["gpu_name"] = gpuName,
                     ["matched_profile"] = $"{profile.DeviceName}_{profile.DeviceNumber}",
@@ -158,7 +163,7 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
             else
             {
                 ApplyFallbackProfile(gpuName, database, SystemInfo.SystemMemorySize, softwareRenderer);
-                Analytics.Raise("graphics_profile_not_found", new Dictionary<string, object?>
+                RaiseAnalytics("graphics_profile_not_found", new Dictionary<string, object?>
                 {
                     ["gpu_name"] = gpuName,
                     ["extracted_name"] = gpu.Name,
@@ -169,7 +174,7 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
         catch (Exception exception) when (!exception.IsUnsafeException())
         {
             Log.Exception(exception);
-            Analytics.Raise("graphics_profile_error", new Dictionary<string, object?> { ["error"] = exception.Message });
+            RaiseAnalytics("graphics_profile_error", new Dictionary<string, object?> { ["error"] = exception.Message });
         }
         finally
         {
@@ -206,7 +211,7 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
             QualitySettings.OnQualityOptionsChanged(before, database.QualitySettings, false, CancellationToken.None);
     }
 
-    static void ReportLowMemory() => Analytics.Raise("low_memory", null);
+    static void ReportLowMemory() => RaiseAnalytics("low_memory", null);
 
     protected override void Awake() => KeepAcrossScenes(SceneObject);
 
