@@ -45,6 +45,22 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
 
     public void SetTime(float seconds) => ui.Time.MilliSeconds = (long)(seconds * 1000);
 
+    /// <summary>The clock holds a split for a while: its caption says which, and goes back to the race time after.</summary>
+    public void ShowSplit(int split, bool finish) => Set(ui.TimeCaption, finish ? new LanguageKey("event_finish_time") : new LanguageKey("event_split_time", split));
+
+    public void ShowRaceTime() => Set(ui.TimeCaption, "event_time");
+
+    /// <summary>A word for the player in the message panel, in the panel's own colours, until the next message.</summary>
+    public void ShowAdvice(LanguageKey advice)
+    {
+        ui.CanvasGroup.Alpha = 1;
+        Set(ui.ReactionType, advice);
+        ui.MessagePanel.SetActive(true);
+        PaintMessage(ui.PositiveColour, ui.PositiveTextColour);
+    }
+
+    public void HideAdvice() => ui.MessagePanel.SetActive(false);
+
     public void SetPosition(int position, int total)
     {
         if (position == m_currentPosition)

@@ -11,6 +11,7 @@ public sealed class DragModeHUDUI : UI
     [Authored] internal Color negativeTextColour = new(1, 1, 1, 1);
     [Authored] internal SceneObject timeParent = null!;
     [Authored] internal UVTimer time = null!;
+    [Authored] internal TextLabel? timeCaption;
     [Authored] internal UVTimer penaltyTimer = null!;
     [Authored] internal TextLabel reactionType = null!;
     [Authored] internal RectTransform positionGroup = null!;
@@ -26,6 +27,7 @@ public sealed class DragModeHUDUI : UI
     public Color NegativeTextColour => negativeTextColour;
     public SceneObject TimeParent => timeParent;
     public UVTimer Time => time;
+    public TextLabel? TimeCaption => timeCaption;
     public UVTimer PenaltyTimer => penaltyTimer;
     public TextLabel ReactionType => reactionType;
     public RectTransform PositionGroup => positionGroup;

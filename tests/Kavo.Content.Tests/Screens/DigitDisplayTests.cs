@@ -71,7 +71,10 @@ public class DigitDisplayTests
         Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.True(pair.First.AnchoredPosition.X < pair.Second.AnchoredPosition.X));
     }
 
-    /// <summary>Every clock of a run writes minutes, seconds and thousandths between colons, as the breakdown after a mud bog does.</summary>
+    /// <summary>
+    /// Every clock of a run writes minutes, seconds and thousandths between colons, as the breakdown after a mud bog does; the
+    /// drag race's penalties are no clock, and write seconds with a point, as its penalty messages do.
+    /// </summary>
     [Fact]
     public void EveryClockOfTheRunsWritesATimeAsTheBreakdownDoes()
     {
@@ -85,6 +88,11 @@ public class DigitDisplayTests
             {
                 timer.MilliSeconds = 11_183;
                 var shown = Read(timer, Timer).TrimStart('+');
+                if (key == DragModeHUD.Key && timer.SceneObject.Name == "PenaltyTimer")
+                {
+                    Assert.Equal("11.183", shown);
+                    continue;
+                }
                 Assert.True(timer.ShowMinutes ? shown == breakdown : breakdown.EndsWith(shown, StringComparison.Ordinal),
                     $"{key}'s {timer.SceneObject.Name} writes {shown} where the breakdown writes {breakdown}");
             }

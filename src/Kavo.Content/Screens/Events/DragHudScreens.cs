@@ -28,13 +28,18 @@ static class DragHudScreens
 
             // Minutes, seconds and thousandths between colons, as the breakdown and the bracket write a time.
             time = ui.time = New<UVTimer>("Time").Set(timer => (timer.showMinutes, timer.displaySign) = (true, SignDisplay.None)).Size(372, 76);
-            var clock = Column(0, Tag("event_time").Centered(), time).Named("Clock").Pad(56, 16).Width(480).OnHudPlate();
+            // The caption names what the figures show: the race time, or a split while one is held on the clock.
+            ui.timeCaption = Tag("event_time").Centered().Named("TimeCaption");
+            var clock = Column(0, ui.timeCaption, time).Named("Clock").Pad(56, 16).Width(480).OnHudPlate();
             clockPlate = clock.Ensure<Image>();
             ui.timeParent = clock.SceneObject;
-            ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer => (timer.showMinutes, timer.displaySign, timer.tintColor) = (false, SignDisplay.All, Theme.Bad))
+            // The penalties so far, in seconds with a decimal point as the penalty message writes them, so that it never reads
+            // as a second clock.
+            ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer =>
+                (timer.showMinutes, timer.displaySign, timer.tintColor, timer.delimiterTwoType) = (false, SignDisplay.All, Theme.Bad, UVTimer.DelimiterType.Period))
                 .Size(200, 44);
-            var penalty = Row(12, Tag("event_penalty_total"), Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("Penalty").Pad(32, 8).Centered()
-                .OnHudPlate();
+            var penalty = Row(12, Tag("event_penalty_so_far"), Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer, Tag("event_seconds_short").Colored(Theme.Bad))
+                .Named("Penalty").Pad(32, 8).Centered().OnHudPlate();
 
             ui.reactionType = Subheading().Says("Great start! 0.214 s").Colored(Theme.Ink).Centered().Named("ReactionType");
             var message = Row(ui.reactionType).Named("Message").Pad(64, 20).Centered().On(Plates.Slant, Theme.Good);

@@ -40,7 +40,8 @@ public partial class Drag
         if (m_canUpdateTimer)
             dragHud?.SetTime(timer.ElapsedTime);
         dragHud?.SetDistance(delta);
-        dragHud?.SetPosition(delta >= 0 ? 1 : 2, 2);
+        // Once the other truck is over the line, the player can only be second, even when both distances read 0 at the line.
+        dragHud?.SetPosition(opponentFinished || delta < 0 ? 2 : 1, 2);
     }
 
     public void OnPassSplit(VehicleTruck truck, int checkpointIndex)
@@ -48,20 +49,24 @@ public partial class Drag
         if (truck != playerTruck)
             return;
         var splits = playerResult.Splits;
-        var shown = checkpointIndex < splits.SplitCount - 1 ? splits.GetMostRecentSplit() : splits.TotalTime;
+        var finish = checkpointIndex >= splits.SplitCount - 1;
+        var shown = finish ? splits.TotalTime : splits.GetMostRecentSplit();
         if (splits.SplitCount >= splits.NextSplitIndex)
-            ShowSplitTime(shown).Forget();
+            ShowSplitTime(shown, checkpointIndex + 1, finish).Forget();
         Photographer.TakeArtisticScreenshot(playerTruck.Transform, cameras.Camera.CullingMask | 1 << GameLayers.ThirdPersonOnly);
     }
 
-    async Task ShowSplitTime(float time)
+    async Task ShowSplitTime(float time, int split, bool finish)
     {
         var token = PhaseLifetimeCancellationToken;
         m_canUpdateTimer = false;
         dragHud?.SetTime(time);
+        dragHud?.ShowSplit(split, finish);
         dragHud?.SetSplitAnimationStatus(true, opponentResult.Splits.NextSplitIndex < playerResult.Splits.NextSplitIndex);
         await Wait.Seconds(SplitShownSeconds, token);
         m_canUpdateTimer = true;
+        if (!hasReachedFinishLine)
+            dragHud?.ShowRaceTime();
         dragHud?.SetSplitAnimationStatus(false, false);
     }
 

@@ -179,6 +179,9 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         dragHud?.SetTime(0);
     }
 
+    /// <summary>Whether the lights come with a word on which control drives off, as in a newcomer's first race.</summary>
+    protected virtual bool ShowsThrottleAdvice => false;
+
     async Task StartForPlayer(CancellationToken token)
     {
         lightsSequenceRunning = true;
@@ -186,6 +189,8 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         EnableTruckInput(false);
         PlayHornSoundDelayed(token).Forget();
         dragHud?.SetActive(true);
+        if (ShowsThrottleAdvice)
+            dragHud?.ShowAdvice(new LanguageKey("event_hold_throttle", ControlName(table => table.ThrottleBinding)));
         await Wait.Seconds(StartDelaySeconds, token);
 
         dragLights.StartSequence();

@@ -3,6 +3,14 @@ namespace Kavo.Phases;
 // The on-screen driving controls: made with the driving controller, shown while the player drives, gone with the run.
 public abstract partial class Event : InGameControls.IEventTarget
 {
+    /// <summary>What the player presses for a driving action, as the HUD's advice names it: the pad's button while a pad is in use.</summary>
+    protected string ControlName(Func<ControlMappingsData, BindingSourceMapping> action)
+    {
+        var pad = InputDevices.Active.Class == DeviceClass.Controller;
+        var binding = action(pad ? controlsSettings.ControllerBindings : controlsSettings.KeyboardBindings);
+        return pad ? binding.PrimaryControllerBinding.GetDisplayName() : ControlPrompt.Label(binding.PrimaryKeyBinding);
+    }
+
     protected InGameControls? controls;
 
     public InGameControls? Controls => controls;

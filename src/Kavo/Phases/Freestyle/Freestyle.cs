@@ -121,17 +121,11 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
         if (m_stuckFor >= StuckSeconds)
             m_stuckHintShown = true;
 
-        LanguageKey? hint = m_stuckHintShown ? new LanguageKey("freestyle_hint_stuck", RespawnControlName())
+        LanguageKey? hint = m_stuckHintShown ? new LanguageKey("freestyle_hint_stuck", ControlName(table => table.RespawnBinding))
             : Time.Now - m_greenAt < StartHintSeconds ? new LanguageKey("freestyle_hint_start") : null;
         freestyleHud?.ShowHint(hint);
     }
 
-    string RespawnControlName()
-    {
-        var pad = InputDevices.Active.Class == DeviceClass.Controller;
-        var binding = (pad ? controlsSettings.ControllerBindings : controlsSettings.KeyboardBindings).RespawnBinding;
-        return pad ? binding.PrimaryControllerBinding.GetDisplayName() : ControlPrompt.Label(binding.PrimaryKeyBinding);
-    }
 
     protected override async Task RunGameplayLoop(CancellationToken token)
     {
