@@ -74,6 +74,42 @@ public sealed class InGameControlsTests : IDisposable
         controls.Destroy();
     }
 
+    // On a computer without a touch screen the round buttons give way to small hints once a key drives; a click still works on
+    // them, and a touch brings them back whole.
+    [Fact]
+    public void OnceAKeyDrivesTheButtonsShrinkToHintsWithFullSizeKeysThatStillTakeAClick()
+    {
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var run = new Run();
+        var controls = new InGameControls(Settings(ControlType.Keyboard), run, new Touches());
+        controls.SetActive(true);
+        m_host.Step(2);
+        var ui = controls.UI;
+        var prompts = ui.GetComponentsInChildren<ControlPrompt>(true);
+        Assert.NotEmpty(prompts);
+        Assert.All(prompts, prompt => Assert.Equal(Vector3.One, prompt.Transform.Parent!.LocalScale));
+
+        InputFeed.Tap(Key.W);
+        m_host.Step(3);
+        Assert.All(prompts, prompt =>
+        {
+            Assert.Equal(KeyHintLayout.HintScale, prompt.Transform.Parent!.LocalScale.X, 1e-4f);
+            Assert.Equal(1f, prompt.Transform.Parent!.LocalScale.X * prompt.Transform.LocalScale.X, 1e-4f);
+        });
+
+        InputFeed.Click(ui.CameraSwitch.RectTransform.WorldRect.Center);
+        do
+            m_host.Step();
+        while (!InputFeed.IsIdle);
+        m_host.Step(2);
+        Assert.Equal(["SwitchCameras"], run.Calls);
+
+        InputFeed.Touch(1, new Vector2(640, 360), TouchPhase.Began);
+        m_host.Step(2);
+        Assert.All(prompts, prompt => Assert.Equal(Vector3.One, prompt.Transform.Parent!.LocalScale));
+        controls.Destroy();
+    }
+
     [Fact]
     public void TouchesBecomeTheControllersValuesAndTheMenuButtonsReachTheRun()
     {

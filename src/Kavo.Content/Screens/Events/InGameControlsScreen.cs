@@ -67,6 +67,7 @@ static class InGameControlsScreen
             ui.acceleratorPctText).Named("LowerRight").Fill().ShrinksOnNarrowScreens(NarrowCornerScale);
         corner.Pivot = Vector2.UnitX;
         var root = Layer(corner, ui.leftRight, ui.wheel, ui.pause, ui.cameraSwitch, locks);
+        root.Ensure<KeyHintLayout>();
         root.Ensure<InGameControlsUIThrottleTutorial>().Set(tutorial =>
             (tutorial.buttonTransform, tutorial.acceleratorTransform) = (ui.burnout.RectTransform, ui.accel.RectTransform));
         return root;
