@@ -143,6 +143,8 @@ public sealed class OptionsScreenTests : Saves.SaveFolder
         options.Show(Kavo.Options.MenuType.Controls);
         options.OpenRemappingScreen(keyboard: true);
         var remapping = options.RemappingMenu!;
+        // Every row of the list is there to rebind, the gears' among them.
+        Assert.All(remapping.UI.Rows, row => Assert.True(row.Row.SceneObject.ActiveSelf, row.Key));
 
         remapping.ProcessMapping(remapping.CurrentData.KeyboardBindings.ThrottleBinding, primary: true);
         m_host.Step();

@@ -36,8 +36,6 @@ public sealed class ControlRemappingMenu : GameMenu<ControlRemappingMenuUI>
             Set(row.RightLabel, "menu_or");
         }
 
-        ui.GearUpRow.SceneObject.SetActive(false);
-        ui.GearDownRow.SceneObject.SetActive(false);
         ui.RevertButton.OnClick.AddListener(Revert);
         ui.DefaultButton.OnClick.AddListener(LoadDefaults);
         ui.DoneButton.OnClick.AddListener(() => m_listener.OnControlMappingsDone(currentData));

@@ -35,7 +35,4 @@ public sealed class ControlRemappingMenuUI : UI
         (gearDownRow, table => table.GearDownBinding, "menu_gear_down"),
         (clutchRow, table => table.ClutchBinding, "menu_clutch"),
     ];
-
-    public OptionsMenuRowDoubleButton GearUpRow => gearUpRow;
-    public OptionsMenuRowDoubleButton GearDownRow => gearDownRow;
 }
