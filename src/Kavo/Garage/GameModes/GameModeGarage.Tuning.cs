@@ -48,8 +48,10 @@ public sealed partial class GameModeGarage
         var vehicle = Player.Vehicle ?? throw new InvalidOperationException("There is no truck in the garage to tune.");
         var initial = state?.InitialEquipment ?? vehicle.CloneShallow();
 
-        // From here the truck in the scene runs on copies of its parts, so no preview touches the saved truck.
-        var swap = vehicle.SetEquipment(vehicle.CloneDeep());
+        // From here the truck in the scene runs on copies of its parts, so no preview touches the saved truck. Back from a test
+        // drive, the truck in the scene still wears the tuning it drove on: it starts again from copies of the saved parts, so that
+        // the restored tuning counts as a change from them and can be applied.
+        var swap = vehicle.SetEquipment(state != null ? state.Truck.CloneDeep() : vehicle.CloneDeep());
         DialogUtil.SpinnerForTask(new LanguageKey("menu_please_wait"), swap);
         await swap;
 

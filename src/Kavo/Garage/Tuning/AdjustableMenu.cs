@@ -35,7 +35,8 @@ public sealed class AdjustableMenu : TabbedCategoryMenu
         SetText(view.CancelButton, "menu_cancel");
         SetText(view.TestDriveButton, "test_drive");
         SetText(view.DefaultButton, "menu_default");
-        SetText(view.BuyButton, "menu_buy_cash");
+        // Tuning is free: the button applies, and while nothing has changed it says so instead of standing grey and silent.
+        SetText(view.BuyButton, "tuning_nothing_to_apply");
         view.BuyButton.FullyEnabled(false);
         SetOrbitCameraEnabled(true);
         SetOrthoCameraEnabled(false);
@@ -56,11 +57,11 @@ public sealed class AdjustableMenu : TabbedCategoryMenu
         return converted;
     }
 
-    /// <summary>Tuning is free, so the buy button always reads apply once something has changed.</summary>
+    /// <summary>Tuning is free, so the buy button reads apply once something has changed, and says why not until then.</summary>
     public void UpdateBuyButtonFreeApply(bool canApply)
     {
         m_buyButtonEnableState = canApply;
-        SetText(View.BuyButton, "menu_apply");
+        SetText(View.BuyButton, canApply ? "menu_apply" : "tuning_nothing_to_apply");
         UpdateButtonEnableStates();
     }
 
