@@ -4,12 +4,12 @@ using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Handles;
 using RevavUvize.RuntimeEditor.Props;
 
-namespace Kavo.Content.Yard;
+namespace Kavo.Content.PropCatalogue;
 
 /// <summary>
-/// The props the player places round the garage, by group. Each is a template under "Props/{Name}" whose id, hashed from that
-/// key, goes into the farm's saves, so a name here never changes once it has landed; add new props at the end of their group.
-/// Each also has its catalogue entry at "Props/{Name}/Entry" and a thumbnail drawn from its own model at "Props/{Name}/Thumbnail".
+/// The props the player places round the garage, by group. Each is a template under "Props/{Id}" whose asset id, hashed from that
+/// key, goes into the farm's saves, so an id here never changes once it has landed; add new props at the end of their group.
+/// Each also has its catalogue entry at "Props/{Id}/Entry" and a thumbnail drawn from its own model at "Props/{Id}/Thumbnail".
 /// </summary>
 public sealed class FarmProps : IContentPack
 {
@@ -19,12 +19,14 @@ public sealed class FarmProps : IContentPack
     /// <summary>How a prop meets the world: fixed in place, or loose to fall and roll.</summary>
     enum Body { Fixed, Loose }
 
-    sealed record Group(string Tag, int Order);
+    /// <summary>A display group: its tag names its text ("group_" and the tag) and is the category the catalogue filters by.</summary>
+    public sealed record Group(string Tag, int Order);
 
-    sealed record Prop(string Name, Group Group, Func<SceneObject> Build);
+    /// <summary>One prop: its key below "Props/", its group, and the builder of its template.</summary>
+    public sealed record Prop(string Id, Group Group, Func<SceneObject> Build);
 
-    static readonly Group s_fences = new("fences", 0), s_hay = new("hay", 1), s_storage = new("storage", 2), s_tyres = new("tyres", 3),
-        s_machines = new("machines", 4), s_signs = new("signs", 5), s_lights = new("lights", 6), s_nature = new("nature", 7), s_toys = new("toys", 8);
+    static readonly Group s_fences = new("fences", 0), s_bales = new("bales", 1), s_storage = new("storage", 2), s_vehicles = new("vehicles", 3),
+        s_signs = new("signs", 4), s_plants = new("plants", 5), s_rocks = new("rocks", 6), s_lights = new("lights", 7), s_rolling = new("rolling", 8);
 
     static readonly Prop[] s_props =
     [
@@ -36,12 +38,12 @@ public sealed class FarmProps : IContentPack
         new("GateField", s_fences, () => Fence("GateField", YardModels.FieldGate(3.6f), 3.6f, 1.45f, 0.2f)),
         new("GateWooden", s_fences, () => Fence("GateWooden", YardModels.WoodenGate(1.4f), 1.4f, 1.4f, 0.16f)),
 
-        new("HayBaleRound", s_hay, () => RoundBale("HayBaleRound", wrapped: false)),
-        new("HayBaleWrapped", s_hay, () => RoundBale("HayBaleWrapped", wrapped: true)),
-        new("HayBaleSquare", s_hay, () => Solid("HayBaleSquare", YardModels.SquareBale(), new Vector3(0.48f, 0.38f, 0.95f), gloss: 0.05f)),
-        new("HayBaleStack", s_hay, () => Solid("HayBaleStack", YardModels.SquareBale(5), new Vector3(1f, 1.14f, 1f), gloss: 0.05f)),
-        new("WaterTrough", s_hay, () => Solid("WaterTrough", YardModels.WaterTrough(), new Vector3(1.98f, 0.66f, 1.98f), gloss: 0.5f, metal: true)),
-        new("FeedTrough", s_hay, () => Solid("FeedTrough", YardModels.FeedTrough(), new Vector3(0.66f, 0.75f, 2f))),
+        new("HayBaleRound", s_bales, () => RoundBale("HayBaleRound", wrapped: false)),
+        new("HayBaleWrapped", s_bales, () => RoundBale("HayBaleWrapped", wrapped: true)),
+        new("HayBaleSquare", s_bales, () => Solid("HayBaleSquare", YardModels.SquareBale(), new Vector3(0.48f, 0.38f, 0.95f), gloss: 0.05f)),
+        new("HayBaleStack", s_bales, () => Solid("HayBaleStack", YardModels.SquareBale(5), new Vector3(1f, 1.14f, 1f), gloss: 0.05f)),
+        new("WaterTrough", s_bales, () => Solid("WaterTrough", YardModels.WaterTrough(), new Vector3(1.98f, 0.66f, 1.98f), gloss: 0.5f, metal: true)),
+        new("FeedTrough", s_bales, () => Solid("FeedTrough", YardModels.FeedTrough(), new Vector3(0.66f, 0.75f, 2f))),
 
         new("BarrelBlue", s_storage, () => Drum("BarrelBlue", YardModels.Drum(Color.Hex(0x2A5FA8), rusty: false))),
         new("BarrelRed", s_storage, () => Drum("BarrelRed", YardModels.Drum(Color.Hex(0xC8321E), rusty: true))),
@@ -54,13 +56,13 @@ public sealed class FarmProps : IContentPack
         new("MilkChurn", s_storage, () => Loose("MilkChurn", YardModels.MilkChurn(), Hull(Shapes.Lathe([(0f, 0f), (0.18f, 0f), (0.18f, 0.42f), (0.1f, 0.52f), (0.11f, 0.64f), (0f, 0.67f)], 10)), 12f, gloss: 0.5f)),
         new("LogPile", s_storage, () => Solid("LogPile", YardModels.LogPile(), new Vector3(1.6f, 0.8f, 1f))),
 
-        new("TyreStack", s_tyres, () => Solid("TyreStack", YardModels.TyreStack(4), new Vector3(0.8f, 0.8f, 0.8f), gloss: 0.25f)),
-        new("TyreStackTall", s_tyres, () => Solid("TyreStackTall", YardModels.TyreStack(7), new Vector3(0.8f, 1.4f, 0.8f), gloss: 0.25f)),
-        new("Tyre", s_tyres, () => Rolling("Tyre", YardModels.Tyre(0.36f, 0.24f, 14), 0.4f, 0.24f, 18f)),
-        new("TractorTyre", s_tyres, () => Rolling("TractorTyre", YardModels.Tyre(0.8f, 0.55f, 22, rimPaint: 0xD8A21E), 0.86f, 0.55f, 160f)),
+        new("TyreStack", s_storage, () => Solid("TyreStack", YardModels.TyreStack(4), new Vector3(0.8f, 0.8f, 0.8f), gloss: 0.25f)),
+        new("TyreStackTall", s_storage, () => Solid("TyreStackTall", YardModels.TyreStack(7), new Vector3(0.8f, 1.4f, 0.8f), gloss: 0.25f)),
+        new("Tyre", s_rolling, () => Rolling("Tyre", YardModels.Tyre(0.36f, 0.24f, 14), 0.4f, 0.24f, 18f)),
+        new("TractorTyre", s_rolling, () => Rolling("TractorTyre", YardModels.Tyre(0.8f, 0.55f, 22, rimPaint: 0xD8A21E), 0.86f, 0.55f, 160f)),
 
-        new("Trailer", s_machines, () => Solid("Trailer", YardModels.Trailer(), new Vector3(1.95f, 1.2f, 3.7f), gloss: 0.35f, center: new Vector3(0f, 0.6f, 0f))),
-        new("Wheelbarrow", s_machines, () => Solid("Wheelbarrow", YardModels.Wheelbarrow(), new Vector3(0.7f, 0.7f, 1.7f), gloss: 0.35f, center: new Vector3(0f, 0.35f, -0.1f))),
+        new("Trailer", s_vehicles, () => Solid("Trailer", YardModels.Trailer(), new Vector3(1.95f, 1.2f, 3.7f), gloss: 0.35f, center: new Vector3(0f, 0.6f, 0f))),
+        new("Wheelbarrow", s_vehicles, () => Solid("Wheelbarrow", YardModels.Wheelbarrow(), new Vector3(0.7f, 0.7f, 1.7f), gloss: 0.35f, center: new Vector3(0f, 0.35f, -0.1f))),
 
         new("SignArrow", s_signs, () => Solid("SignArrow", YardModels.ArrowSign(), new Vector3(1.5f, 1.8f, 0.2f), center: new Vector3(0f, 0.9f, -0.03f))),
         new("SignWarning", s_signs, () => Solid("SignWarning", YardModels.WarningSign(), new Vector3(0.9f, 2.3f, 0.1f))),
@@ -71,63 +73,68 @@ public sealed class FarmProps : IContentPack
         new("LampPost", s_lights, LampPost),
         new("FloodPole", s_lights, FloodPole),
 
-        new("TreeOak", s_nature, () => Tree("TreeOak", YardModels.Tree(3, 8f, Color.Hex(0x5A7A34), Color.Hex(0x4A3A2C), 3.2f), 8f)),
-        new("TreeBirch", s_nature, () => Tree("TreeBirch", YardModels.Tree(8, 7f, Color.Hex(0x7A9A40), Color.Hex(0xD8D4C8), 2.2f, birch: true), 7f)),
-        new("TreeSpruce", s_nature, () => Tree("TreeSpruce", YardModels.Conifer(9f), 9f)),
-        new("Bush", s_nature, () => Plant("Bush", YardModels.Bush(4, 1.4f, Color.Hex(0x4E7030), null), 1.4f)),
-        new("BushFlowering", s_nature, () => Plant("BushFlowering", YardModels.Bush(6, 1.2f, Color.Hex(0x557A34), Color.Hex(0xE07AB0)), 1.2f)),
-        new("BushYellow", s_nature, () => Plant("BushYellow", YardModels.Bush(9, 1f, Color.Hex(0x6A8A30), Color.Hex(0xFFD23A)), 1f)),
-        new("RockSmall", s_nature, () => Rock("RockSmall", 2, new Vector3(0.8f, 0.5f, 0.7f))),
-        new("RockLarge", s_nature, () => Rock("RockLarge", 5, new Vector3(2.2f, 1.5f, 1.8f))),
-        new("RockFlat", s_nature, () => Rock("RockFlat", 12, new Vector3(1.6f, 0.45f, 1.3f))),
+        new("TreeOak", s_plants, () => Tree("TreeOak", YardModels.Tree(3, 8f, Color.Hex(0x5A7A34), Color.Hex(0x4A3A2C), 3.2f), 8f)),
+        new("TreeBirch", s_plants, () => Tree("TreeBirch", YardModels.Tree(8, 7f, Color.Hex(0x7A9A40), Color.Hex(0xD8D4C8), 2.2f, birch: true), 7f)),
+        new("TreeSpruce", s_plants, () => Tree("TreeSpruce", YardModels.Conifer(9f), 9f)),
+        new("Bush", s_plants, () => Plant("Bush", YardModels.Bush(4, 1.4f, Color.Hex(0x4E7030), null), 1.4f)),
+        new("BushFlowering", s_plants, () => Plant("BushFlowering", YardModels.Bush(6, 1.2f, Color.Hex(0x557A34), Color.Hex(0xE07AB0)), 1.2f)),
+        new("BushYellow", s_plants, () => Plant("BushYellow", YardModels.Bush(9, 1f, Color.Hex(0x6A8A30), Color.Hex(0xFFD23A)), 1f)),
+        new("RockSmall", s_rocks, () => Rock("RockSmall", 2, new Vector3(0.8f, 0.5f, 0.7f))),
+        new("RockLarge", s_rocks, () => Rock("RockLarge", 5, new Vector3(2.2f, 1.5f, 1.8f))),
+        new("RockFlat", s_rocks, () => Rock("RockFlat", 12, new Vector3(1.6f, 0.45f, 1.3f))),
 
-        new("BallGiant", s_toys, () => Loose("BallGiant", YardModels.Ball(0.9f), Sphere(0.9f), 30f, gloss: 0.6f)),
+        new("BallGiant", s_rolling, () => Loose("BallGiant", YardModels.Ball(0.9f), Sphere(0.9f), 30f, gloss: 0.6f)),
     ];
 
-    /// <summary>The names of every prop, in catalogue order.</summary>
-    public static IEnumerable<string> Names => s_props.Select(prop => prop.Name);
+    /// <summary>Every prop, in catalogue order.</summary>
+    public static IReadOnlyList<Prop> All => s_props;
 
-    public static string TemplateKey(string name) => $"Props/{name}";
+    /// <summary>The display groups by tag, in their order; one asset each, shared by their entries.</summary>
+    public static readonly Dictionary<string, SpawnableAssetGroup> Groups = s_props.Select(prop => prop.Group).Distinct().OrderBy(group => group.Order)
+        .ToDictionary(group => group.Tag, group => new SpawnableAssetGroup { Name = "Group " + group.Tag, m_groupingTag = group.Tag, m_order = group.Order });
 
-    public static string EntryKey(string name) => $"Props/{name}/Entry";
+    static readonly Lazy<SpawnableAssetMetadata[]> s_entries = new(() => [.. s_props.Select(prop => new SpawnableAssetMetadata
+    {
+        Name = prop.Id,
+        m_asset = Proxy(prop.Id),
+        m_previewImage = AssetReference.To(ThumbnailKey(prop.Id)),
+        m_assetName = NameKey(prop.Id),
+        m_group = Groups[prop.Group.Tag],
+    })]);
 
-    public static string ThumbnailKey(string name) => $"Props/{name}/Thumbnail";
+    public static string Key(string id) => $"Props/{id}";
+
+    public static string EntryKey(string id) => $"Props/{id}/Entry";
+
+    public static string ThumbnailKey(string id) => $"Props/{id}/Thumbnail";
+
+    /// <summary>The key of the prop's name among the texts: "FenceRail" has "prop_fence_rail".</summary>
+    public static string NameKey(string id) => "prop_" + Snake(id);
 
     /// <summary>The id a save holds for a prop: hashed from its key, so it is the same on every machine and in every version.</summary>
-    public static AssetProxy Proxy(string name) => AssetProxy.FromAssetReference(AssetReference.To(TemplateKey(name)));
+    public static AssetProxy Proxy(string id) => AssetProxy.FromAssetReference(AssetReference.To(Key(id)));
+
+    /// <summary>The catalogue entries, in catalogue order; the same objects that are registered under their keys.</summary>
+    public static IEnumerable<SpawnableAssetMetadata> Entries() => s_entries.Value;
+
+    /// <summary>A new copy of the prop's template, as the editor places it.</summary>
+    public static SceneObject Build(Prop prop) => prop.Build();
 
     public void Register(AssetRegistry assets)
     {
-        Dictionary<Group, SpawnableAssetGroup> groups = [];
-        foreach (var group in s_props.Select(prop => prop.Group).Distinct())
+        var entries = s_entries.Value;
+        for (var i = 0; i < s_props.Length; i++)
         {
-            var tag = group.Tag;
-            var order = group.Order;
-            groups[group] = new SpawnableAssetGroup { Name = "Group " + tag, m_groupingTag = tag, m_order = order };
-        }
-        List<SpawnableAssetMetadata> entries = [];
-        foreach (var prop in s_props)
-        {
-            var build = prop.Build;
-            var name = prop.Name;
-            assets.Template(TemplateKey(name), build, Label);
-            assets.Keyed(ThumbnailKey(name), () => Thumbnail(build));
-            var entry = new SpawnableAssetMetadata
-            {
-                Name = name,
-                m_asset = Proxy(name),
-                m_previewImage = AssetReference.To(ThumbnailKey(name)),
-                m_assetName = "prop_" + Snake(name),
-                m_group = groups[prop.Group],
-            };
-            entries.Add(entry);
-            assets.Keyed(EntryKey(name), () => entry, Label);
+            var (prop, entry) = (s_props[i], entries[i]);
+            assets.Template(Key(prop.Id), prop.Build, Label);
+            assets.Keyed(ThumbnailKey(prop.Id), () => Thumbnail(prop.Build));
+            assets.Keyed(EntryKey(prop.Id), () => entry, Label);
         }
         assets.Keyed(CatalogueKey, () => new SpawnableAssetCollection { Name = "Farm Catalogue", m_mode = SpawnableAssetCollection.kListedMode, m_list = [.. entries] });
     }
 
-    /// <summary>"FenceRail" as "fence_rail", for the keys of its texts.</summary>
-    public static string Snake(string name) => string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? "_" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
+    /// <summary>"FenceRail" as "fence_rail".</summary>
+    static string Snake(string name) => string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? "_" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
 
     /// <summary>The catalogue's picture of a prop: its own model from the front and a little above, on a clear background.</summary>
     static Texture2D Thumbnail(Func<SceneObject> build)

@@ -1,6 +1,6 @@
 using Kavo.Content.Modelling;
 
-namespace Kavo.Content.Yard;
+namespace Kavo.Content.PropCatalogue;
 
 /// <summary>
 /// The shapes of the farm's props, each in metres and standing on its origin: fences and gates, hay, drums and crates, tyres,
