@@ -80,6 +80,8 @@ internal sealed class CameraRenderer
         }
 
         DrawScene(settings, sky, canvas);
+        if (cubeFace < 0)
+            DebugRays.DrawFor(camera);
         camera.RaisePostRender();
         if (canvas != null)
             Deliver(canvas, target, area);

@@ -79,6 +79,52 @@ public sealed class ObjectVisualDebugger : Behaviour
     }
 }
 
+/// <summary>Draws a ray along every normal of the mesh on its object, from its vertex and as long as the normal.</summary>
+public sealed class NormalDebug : Behaviour
+{
+    /// <summary>How near the camera a mesh must be for the quick menu's switch to show its normals.</summary>
+    public const float MenuReach = 12f;
+
+    public Color rayColor = new(1f, 235f / 255f, 4f / 255f, 1f);
+    public Vector3[] verticies = [];
+    public Vector3[] normals = [];
+
+    protected override void Start()
+    {
+        if (!TryGetComponent<MeshFilter>(out var filter) || filter.SharedMesh == null)
+            return;
+        verticies = filter.SharedMesh.Vertices.ToArray();
+        normals = filter.SharedMesh.Normals.ToArray();
+    }
+
+    protected override void Update()
+    {
+        var count = Math.Min(normals.Length, verticies.Length);
+        for (var i = 0; i < count; i++)
+            DebugRays.Ray(Transform.TransformPoint(verticies[i]), Transform.TransformDirection(normals[i]), rayColor);
+    }
+
+    /// <summary>Shows the normals of every mesh within reach of the camera, or takes them all away again.</summary>
+    public static void Toggle(Camera? camera)
+    {
+        var shown = EngineObject.FindAll<NormalDebug>();
+        if (shown.Length > 0)
+        {
+            foreach (var normalDebug in shown)
+                Destroy(normalDebug);
+            return;
+        }
+        if (camera == null)
+            return;
+        foreach (var filter in EngineObject.FindAll<MeshFilter>())
+        {
+            if (filter.SharedMesh != null && filter.TryGetComponent<Renderer>(out var renderer)
+                && renderer.Bounds.SqrDistance(camera.Transform.Position) <= MenuReach * MenuReach)
+                filter.SceneObject.AddComponent<NormalDebug>();
+        }
+    }
+}
+
 /// <summary>Makes the camera on its object draw everything with one shader, matched by a tag.</summary>
 public sealed class RepalcementShader : Behaviour
 {

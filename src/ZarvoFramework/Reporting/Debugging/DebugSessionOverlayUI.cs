@@ -186,6 +186,8 @@ public class DebugSessionOverlayUI : UI
             ZarvoFramework.Testing.InGameTests.OnQUI(this);
             if (EngineObject.FindFirst<DebugAnalogCursor>() == null && QUI.Button("Show pad cursor", "Debug"))
                 DebugAnalogCursor.Create();
+            if (QUI.Button(EngineObject.FindFirst<NormalDebug>() == null ? "Show mesh normals" : "Hide mesh normals", "Debug"))
+                NormalDebug.Toggle(Camera.Main);
         }
         if (IsToolsEnabled && Keyboard.WasPressed(ToolsKey) && !Keyboard.TextEntry)
         {
