@@ -20,13 +20,30 @@ public sealed class GarageDebugEntryTests : IDisposable
             var truck = GameModeGarageBase.MakeNewTruck(info);
 
             Assert.Equal(info, truck.Info);
-            Assert.Contains(truck.Chassis!.Info.Key, GameModeGarageBase._preferredStarterChassisKeys);
+            Assert.Contains(GameModeGarageBase._preferredStarterChassisKeys, truck.Chassis!.Info.HasKey);
             Assert.Null(truck.GetEquipped(typeof(BullbarData)));
             Assert.All(truck.GetPartSlots().Where(slot => !slot.IsOptional && slot.Position.IsAssignableTo(typeof(BodyData))),
                 slot => Assert.NotNull(truck.GetEquipped(slot.Position)));
             Assert.False(Profile.Trucks.Contains(truck.TruckID));
         }
         Assert.Throws<ArgumentNullException>(() => GameModeGarageBase.MakeNewTruck(null!));
+    }
+
+    [Fact]
+    public void TheStarterChassisKeysFindTheFirstFrameAndNoAliasHidesAnotherDefinition()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var ladder = Infos.ById<ChassisInfo>(1);
+        Assert.All(GameModeGarageBase._preferredStarterChassisKeys, key => Assert.Same(ladder, Infos.ByKey<ChassisInfo>(key)));
+        Assert.Equal([ladder, ladder, ladder], Infos.AssignableByKeys<PartInfo>(GameModeGarageBase._preferredStarterChassisKeys));
+        Assert.Equal(3, Infos.ByType<ChassisInfo>().Count());
+
+        foreach (var kind in Infos.InfoTypes.Where(kind => !kind.IsAbstract))
+        {
+            var infos = Infos.ByType(kind).ToArray();
+            string[] names = [.. infos.Select(info => info.Key).Where(key => key != ""), .. infos.SelectMany(info => info.Aliases)];
+            Assert.Equal(names.Length, names.Distinct().Count());
+        }
     }
 
     [Theory]

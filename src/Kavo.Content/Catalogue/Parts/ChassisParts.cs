@@ -7,7 +7,9 @@ sealed class ChassisParts : ICatalogueSection
 {
     public IEnumerable<InfoBase> Definitions() =>
     [
-        Chassis(new(1, "Chassis", "Ladder", 1200), axleWidth: 2.3f, tube: 0.16f, travel: 0.26f, lift: 0.1f, Of(Black)),
+        // Every truck shares the frames, so the first one is also the starter frame that is asked for by a kind of truck.
+        Chassis(new(1, "Chassis", "Ladder", 1200), axleWidth: 2.3f, tube: 0.16f, travel: 0.26f, lift: 0.1f, Of(Black),
+            aliases: ["chassis_1", "jeep_chassis_1", "van_chassis_1"]),
         Chassis(new(2, "Chassis", "Boxed", 9000, Stage: 1), axleWidth: 2.45f, tube: 0.19f, travel: 0.32f, lift: 0.2f, Of(Iron, Orange)),
         Chassis(new(3, "Chassis", "Tube", 34000, Stage: 2), axleWidth: 2.65f, tube: 0.22f, travel: 0.4f, lift: 0.3f, Of(Red, Alloy)),
 
@@ -22,52 +24,54 @@ sealed class ChassisParts : ICatalogueSection
         LinkRods(new(1, "LinkRods", "FourLink", 150)),
     ];
 
-    static ChassisInfo Chassis(PartRow row, float axleWidth, float tube, float travel, float lift, SerializableColorSwatch colors) => new()
-    {
-        Id = row.Id,
-        Key = row.Key,
-        Source = row.Source,
-        BasePrice = row.Price,
-        UpgradeStage = row.Stage,
-        DefaultColors = colors,
-        StoreRotation = PartRow.SidePose,
-        StoreScale = PartRow.ShopScale,
-        StoreMinWidth = 700,
-        EngineMountOptions = ChassisMountFlags.Front,
-        BlockCompatibility = ChassisInfo.BlockMountCompatibility.A,
-        ProvidedMount = MountPoint.Chassis,
-        SupportsTruckBeds = true,
-        SuspensionScale = Vector3.One,
+    static ChassisInfo Chassis(PartRow row, float axleWidth, float tube, float travel, float lift, SerializableColorSwatch colors,
+        string[]? aliases = null) => new()
+        {
+            Id = row.Id,
+            Key = row.Key,
+            Aliases = aliases ?? [],
+            Source = row.Source,
+            BasePrice = row.Price,
+            UpgradeStage = row.Stage,
+            DefaultColors = colors,
+            StoreRotation = PartRow.SidePose,
+            StoreScale = PartRow.ShopScale,
+            StoreMinWidth = 700,
+            EngineMountOptions = ChassisMountFlags.Front,
+            BlockCompatibility = ChassisInfo.BlockMountCompatibility.A,
+            ProvidedMount = MountPoint.Chassis,
+            SupportsTruckBeds = true,
+            SuspensionScale = Vector3.One,
 
-        // Well below the frame, or a truck on tall tyres would roll over in every corner.
-        CenterOfMassOffset = new Vector3(0f, -0.5f, 0f),
+            // Well below the frame, or a truck on tall tyres would roll over in every corner.
+            CenterOfMassOffset = new Vector3(0f, -0.5f, 0f),
 
-        // The base distance is what the springs sag under the truck's weight, so a setting of 0 rests mid-travel.
-        BaseSuspensionDistance = 0.3f,
-        MinSuspensionDistance = -0.1f,
-        DefaultSuspensionDistance = 0f,
-        MaxSuspensionDistance = lift,
-        SuspensionDistanceIncrement = 0.01f,
-        MinSuspensionTravel = 0.12f,
-        DefaultSuspensionTravel = travel,
-        MaxSuspensionTravel = travel + 0.12f,
-        MinAxleWidth = 2.1f,
-        DefaultAxleWidth = axleWidth,
-        MaxAxleWidth = axleWidth + 0.3f,
-        AxleWidthIncrement = 0.05f,
-        MinAxlePositionFront = -0.1f,
-        MaxAxlePositionFront = lift,
-        MinAxlePositionRear = -0.1f,
-        MaxAxlePositionRear = lift,
-        AxlePositionIncrement = 0.025f,
-        MinAxleDiameterFront = 0.14f,
-        DefaultAxleDiameterFront = tube,
-        MaxAxleDiameterFront = tube + 0.05f,
-        MinAxleDiameterRear = 0.14f,
-        DefaultAxleDiameterRear = tube,
-        MaxAxleDiameterRear = tube + 0.05f,
-        AxleDiameterIncrement = 0.01f,
-    };
+            // The base distance is what the springs sag under the truck's weight, so a setting of 0 rests mid-travel.
+            BaseSuspensionDistance = 0.3f,
+            MinSuspensionDistance = -0.1f,
+            DefaultSuspensionDistance = 0f,
+            MaxSuspensionDistance = lift,
+            SuspensionDistanceIncrement = 0.01f,
+            MinSuspensionTravel = 0.12f,
+            DefaultSuspensionTravel = travel,
+            MaxSuspensionTravel = travel + 0.12f,
+            MinAxleWidth = 2.1f,
+            DefaultAxleWidth = axleWidth,
+            MaxAxleWidth = axleWidth + 0.3f,
+            AxleWidthIncrement = 0.05f,
+            MinAxlePositionFront = -0.1f,
+            MaxAxlePositionFront = lift,
+            MinAxlePositionRear = -0.1f,
+            MaxAxlePositionRear = lift,
+            AxlePositionIncrement = 0.025f,
+            MinAxleDiameterFront = 0.14f,
+            DefaultAxleDiameterFront = tube,
+            MaxAxleDiameterFront = tube + 0.05f,
+            MinAxleDiameterRear = 0.14f,
+            DefaultAxleDiameterRear = tube,
+            MaxAxleDiameterRear = tube + 0.05f,
+            AxleDiameterIncrement = 0.01f,
+        };
 
     /// <param name="range">How far the springs and dampers can be tuned either way, as a share of their default.</param>
     static SuspensionInfo Suspension(PartRow row, float grip, float stiffness, float damping, float range, float durability)

@@ -20,6 +20,14 @@ public abstract class InfoBase : IHashable
         init => m_key = value;
     }
 
+    /// <summary>
+    /// Further keys that lookups by key also find it by, for code that names a definition by a general key, such as the first
+    /// frame of any truck. They are never stored: records keep the id.
+    /// </summary>
+    public IReadOnlyList<string> Aliases { get; init; } = [];
+
+    public bool HasKey(string? key) => !string.IsNullOrEmpty(key) && (Key == key || Aliases.Contains(key));
+
     public override string ToString() => $"(Type: {GetType().FullName}, ID: {Id}, Key: {Key})";
 
     public virtual void AddToHashCode<TBuilder>(ref TBuilder builder) where TBuilder : IHashCodeBuilder

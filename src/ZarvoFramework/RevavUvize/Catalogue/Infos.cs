@@ -55,7 +55,7 @@ public static partial class Infos
     {
         foreach (var info in ByType<T>())
         {
-            if (!string.IsNullOrEmpty(key) && info.Key == key)
+            if (info.HasKey(key))
                 return info;
         }
 
@@ -90,9 +90,9 @@ public static partial class Infos
         return new InfosList<T>([.. s_infoCache.Where(kind => typeof(T).IsAssignableFrom(kind.Key)).SelectMany(kind => (T[])kind.Value)]);
     }
 
-    /// <summary>The first definition of each key, in the order of the keys; unknown keys contribute nothing.</summary>
+    /// <summary>The first definition of each key or alias, in the order of the keys; unknown keys contribute nothing.</summary>
     public static InfosList<T> AssignableByKeys<T>(params string?[] keys) where T : InfoBase =>
-        ByAssignableType<T>().SelectFrom(keys.Where(key => !string.IsNullOrEmpty(key)), (info, key) => info.Key == key);
+        ByAssignableType<T>().SelectFrom(keys.Where(key => !string.IsNullOrEmpty(key)), (info, key) => info.HasKey(key));
 
     /// <summary>Forgets everything, so that the next launch in this process loads afresh.</summary>
     [ResetHook]

@@ -6,7 +6,7 @@ namespace Kavo;
 public abstract partial class GameModeGarageBase
 {
     /// <summary>The chassis that a truck made from the menu is first given, the first that fits.</summary>
-    internal static readonly string[] _preferredStarterChassisKeys = ["chassis_ladder", "chassis_boxed", "chassis_tube"];
+    internal static readonly string[] _preferredStarterChassisKeys = ["chassis_1", "jeep_chassis_1", "van_chassis_1"];
 
     /// <summary>The trailer that "Add caravan trailer" gives.</summary>
     internal const string CaravanTrailerKey = "caravan01";
