@@ -25,6 +25,34 @@ public sealed class LayerStyleTests
     }
 
     [Fact]
+    public void TheStoredBytesOfAStyleStayAsSavedDecalsHaveThem()
+    {
+        using var host = new TestHost();
+        var style = new LayerStyle { usePattern = true, patternTexture = AssetReference.To("Patterns/Flames"), colorOverlayColor = new Color(0.2f, 0.4f, 0.6f) };
+        Options[] blocks =
+            [style.closeShadow1, style.closeShadow2, style.outerGlow, style.stroke, style.bevel, style.innerGlow, style.innerShadow, style.gradientFill];
+        foreach (var block in blocks)
+            ChangeEveryValue(block);
+
+        var stored = blocks.Select(block => DatabaseSerializer.BinarySerializer.Serialize(block)).Prepend(DatabaseSerializer.BinarySerializer.Serialize(style));
+        Assert.Equal("A5F570CFB2B5B890E382157EB3E04582510EAC80444BF06D9CF410C6AB8D5B60", Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(stored.SelectMany(bytes => bytes).ToArray())));
+    }
+
+    [Fact]
+    public void AnEffectThatIsOffStoresOnlyItsFlagAndReadsBackAsDefaults()
+    {
+        using var host = new TestHost();
+        Options[] blocks = [new OuterGlowOptions(), new StrokeOptions(), new BevelOptions(), new InnerShadowOptions(), new FaceGradientOptions()];
+        foreach (var block in blocks)
+        {
+            ChangeEveryValue(block);
+            block.use = false;
+            var read = DatabaseSerializer.BinarySerializer.Deserialize<Options>(DatabaseSerializer.BinarySerializer.Serialize(block));
+            Assert.True(read.DataEqual((Options)Activator.CreateInstance(block.GetType())!), block.GetType().Name);
+        }
+    }
+
+    [Fact]
     public void ColoursAreStoredAsClampedBytesWithoutChangingTheOriginal()
     {
         var style = new LayerStyle { colorOverlayColor = new Color(1.2f, 0.5f, 0f) };

@@ -13,7 +13,16 @@ abstract class OptionsFormatter<T> : MinimalBaseFormatter<T> where T : Options
 
     protected abstract void Transfer(T options, StyleValues values);
 
-    protected override void Read(ref T value, IDataReader reader) => TransferBlock(value, new StyleValues(null, reader, isWholeStyle: false));
+    /// <summary>Whatever record the caller passed is replaced by one with its defaults, which keeps them when the effect is off.</summary>
+    protected override void Read(ref T value, IDataReader reader)
+    {
+        value = GetUninitializedObject();
+        if (!StyleValues.IsUsed(reader))
+            return;
+
+        value.use = true;
+        Transfer(value, new StyleValues(null, reader, isWholeStyle: false));
+    }
 
     protected override void Write(ref T value, IDataWriter writer) => TransferBlock(value, new StyleValues(writer, null, isWholeStyle: false));
 }

@@ -5,14 +5,16 @@ namespace ZarvoFramework.Serialization;
 /// <summary>Stores a screen resolution as width, height and refresh rate.</summary>
 sealed class ScreenResolutionFormatter : MinimalBaseFormatter<Resolution>
 {
+    static readonly ValueSerializer<int> IntSerializer = ValueSerializer<int>.Get();
+
     protected override void Read(ref Resolution value, IDataReader reader) =>
-        value = new Resolution(reader.ReadValue<int>(), reader.ReadValue<int>(), reader.ReadValue<int>());
+        value = new Resolution(IntSerializer.ReadValue(reader), IntSerializer.ReadValue(reader), IntSerializer.ReadValue(reader));
 
     protected override void Write(ref Resolution value, IDataWriter writer)
     {
         var (width, height, refreshRate) = value;
-        writer.WriteValue(null, width);
-        writer.WriteValue(null, height);
-        writer.WriteValue(null, refreshRate);
+        IntSerializer.WriteValue(width, writer);
+        IntSerializer.WriteValue(height, writer);
+        IntSerializer.WriteValue(refreshRate, writer);
     }
 }
