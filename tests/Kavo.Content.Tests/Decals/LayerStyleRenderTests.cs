@@ -1,3 +1,4 @@
+using System.IO;
 using ZarvoFramework.LayerStyles;
 
 namespace Kavo.Content.Tests.Decals;
@@ -67,5 +68,29 @@ public class LayerStyleRenderTests
             var (a, b) = (Change(disc, weak), Change(disc, strong));
             Assert.True(a > 0 && b > a, $"{name}: {a} then {b}");
         }
+    }
+
+    [Fact]
+    public void ADiagnosticScopeWritesTheDistanceFieldAndTheStyledImageAndNothingOnceClosed()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        using var worker = new GPUWorker(Shader.Require(GPUWorker.CombineShaderName));
+        var disc = Disc();
+        var style = new LayerStyle { stroke = { use = true, size = 8 } };
+        var destination = new RenderTexture(Side, Side, 0, TextureFormat.Rgba32);
+        string folder;
+        using (worker.GetDiagnosticScope())
+        {
+            folder = worker.DiagnosticFolder;
+            worker.GPUCombiner(style, disc, 1f, worker.GPURenderAAFEDTSignedBuffer(disc), null, destination);
+        }
+
+        worker.GPUCombiner(style, disc, 1f, worker.GPURenderAAFEDTSignedBuffer(disc), null, destination);
+        var written = Directory.GetFiles(folder).Select(file => Path.GetFileNameWithoutExtension(file)[(Path.GetFileName(file).IndexOf('_') + 1)..]).Order().ToArray();
+        Assert.Equal(["GPUCombiner_destination", "GPURenderAAFEDTSignedBuffer_coverage", "GPURenderAAFEDTSignedBuffer_coverage_inverse",
+            "GPURenderAAFEDTSignedBuffer_outBuffer_final", "GPURenderAAFEDTSignedBuffer_outBuffer_final_inverse"], written);
+        var inside = new Texture2D(1, 1);
+        Assert.True(inside.LoadImage(File.ReadAllBytes(Directory.GetFiles(folder, "*_final_inverse.png").Single())));
+        Assert.Equal((1f, 0f), (inside.GetPixel(Side / 2, Side / 2).R, inside.GetPixel(2, 2).R));
     }
 }

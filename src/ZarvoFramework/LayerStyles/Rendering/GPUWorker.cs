@@ -36,7 +36,9 @@ public sealed partial class GPUWorker : IDisposable
         try
         {
             ReadCoverage(source, coverage.Data);
+            WriteFloatBufferToDisk(coverage, width, height, "GPURenderAAFEDTSignedBuffer_coverage");
             DistanceField.Signed(coverage.Data, width, height, outside.Data, inside.Data, distances.Data);
+            WriteFloatBufferToDisk(distances, width, height, "GPURenderAAFEDTSignedBuffer_outBuffer_final");
             return Upload(distances.Data, width, height);
         }
         finally
@@ -76,6 +78,7 @@ public sealed partial class GPUWorker : IDisposable
         FillTable(style);
         SetProperties(style, source, resolutionFactor, deepest, pattern);
         Graphics.Blit(source, destination, m_material);
+        WriteTextureToDisk(destination, "GPUCombiner_destination", TextureFormat.Rgba32);
     }
 
     public void Dispose()
