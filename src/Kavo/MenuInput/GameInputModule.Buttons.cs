@@ -33,11 +33,11 @@ public sealed partial class GameInputModule
 
         foreach (var action in m_actions.GetActions())
         {
-            if (action.WasPressed && !InputField.IsTyping && Press(action.Type))
+            if (action.WasPressed && !InputField.IsTyping && ProcessAction(action.Type))
                 return true;
         }
 
-        return m_actions.Move.WasPressed && Press(DirectionOf(m_actions.Move.Value, 0) switch
+        return m_actions.Move.WasPressed && ProcessAction(DirectionOf(m_actions.Move.Value, 0) switch
         {
             MoveDirection.Left => ActionableType.Left,
             MoveDirection.Right => ActionableType.Right,
@@ -46,7 +46,7 @@ public sealed partial class GameInputModule
         });
     }
 
-    bool Press(ActionableType type)
+    bool ProcessAction(ActionableType type)
     {
         // An open drop-down closes before its screen does.
         if (type == ActionableType.Cancel && UIEvents.Execute(EventSystem.SelectedObject, GetBaseEventData(), UIEvents.Cancel))

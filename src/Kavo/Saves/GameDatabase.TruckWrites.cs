@@ -10,7 +10,7 @@ public sealed partial class GameDatabase
             if (saveDamage)
                 SaveTruckDamage(truck);
             if (saveMud)
-                Replace<Indexes.MudCollection>(truck.MudData.MudCollection, e => e.TruckID == truck.TruckID);
+                SaveTruckMud(truck);
             if (saveAttachments)
                 SaveTruckAttachments(truck);
         });
@@ -112,6 +112,12 @@ public sealed partial class GameDatabase
         var collection = truck.Damage.DamageCollection;
         collection.CollateData(truck.GetData<DamageReplayData>());
         Replace<Indexes.DamageCollection>(collection, e => e.TruckID == truck.TruckID);
+    }
+
+    void SaveTruckMud(Truck truck)
+    {
+        if (truck.MudData?.MudCollection is { } mud)
+            Replace<Indexes.MudCollection>(mud, e => e.TruckID == truck.TruckID);
     }
 
     void SaveTruckAttachments(Truck truck)

@@ -18,7 +18,7 @@ public abstract partial class GaragePhase
         menu.SetWins(events.Sum(scores.GetWins));
         menu.SetLosses(events.Sum(scores.GetLosses));
         menu.ShowLevel(level, index, unlocked);
-        var price = unlocked ? 0 : TryGetUnlockPass(level, out var pass) ? pass.Price : 0;
+        var price = unlocked ? 0 : TryGetUnlockPassForLevel(level, out var pass) ? pass.Price : 0;
         menu.EnableUnlock(!unlocked, price, true);
     }
 
@@ -42,7 +42,7 @@ public abstract partial class GaragePhase
     /// <summary>Asks before spending on a level's unlock, and runs <paramref name="refresh"/> whichever way the purchase goes.</summary>
     protected void OfferLevelUnlock(LevelInfo level, Action refresh)
     {
-        if (!TryGetUnlockPass(level, out var pass))
+        if (!TryGetUnlockPassForLevel(level, out var pass))
         {
             ZarvoLog.LogError("Unable to get unlock pass for the currently selected level (" + level.Key + ").");
             return;
@@ -69,7 +69,7 @@ public abstract partial class GaragePhase
         achievements?.CheckWellTravelled(profile);
     }
 
-    bool TryGetUnlockPass(LevelInfo level, out LevelUnlockPassData pass)
+    bool TryGetUnlockPassForLevel(LevelInfo level, out LevelUnlockPassData pass)
     {
         var info = Infos.ByType<LevelUnlockPassInfo>().FirstOrDefault(candidate => candidate.Level == level.Key);
         pass = info != null ? new LevelUnlockPassData(info, LevelUnlockPassData.UnlockMethods.Purchase) { ProfileID = profile.ProfileID } : null!;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Kavo;
 
 /// <summary>Which events a level offers for a single run, by kind.</summary>
@@ -35,8 +37,15 @@ public static class EventSelection
 
     /// <summary>The level's first event of the kind <paramref name="type"/> names.</summary>
     public static LevelEventInfo ToSingleEventInfo(LevelInfo level, GameEventTypes type, IEnumerable<LevelEventInfo> events) =>
-        events.FirstOrDefault(info => info.Level == level.Key && GetEventType(info) == type)
-            ?? throw new InvalidOperationException(string.Format("Unable to locate EventInfo of type {0} with LevelInfo of {1}", type, level.Key));
+        TryCastToSingleEventInfo(level, type, events, out var info) ? info
+            : throw new InvalidOperationException(string.Format("Unable to locate EventInfo of type {0} with LevelInfo of {1}", type, level.Key));
+
+    /// <summary>The level's first event of the kind <paramref name="type"/> names, if it has one.</summary>
+    public static bool TryCastToSingleEventInfo(LevelInfo level, GameEventTypes type, IEnumerable<LevelEventInfo> events, [NotNullWhen(true)] out LevelEventInfo? info)
+    {
+        info = events.FirstOrDefault(candidate => candidate.Level == level.Key && GetEventType(candidate) == type);
+        return info != null;
+    }
 
     public static LevelEventInfo ToSingleEventInfo(LevelInfo level, GameEventTypes type) =>
         ToSingleEventInfo(level, type, AllLevelEvents());

@@ -54,9 +54,9 @@ public sealed class LevelSelectMenu : GameMenu<LevelSelectMenuUI>, SwipeInputZon
     public void EnableUnlock(bool enabled, long price, bool interactable)
     {
         SetText(ui.UnlockButton, "unlock_level");
-        Set(ui.UnlockPrice, "game_money", Language.LocalizeNumber(price));
+        Set(ui.UnlockPriceText, "game_money", Language.LocalizeNumber(price));
         ui.UnlockButton.SceneObject.SetActive(enabled);
-        ui.UnlockPrice.SceneObject.SetActive(enabled);
+        ui.UnlockPriceText.SceneObject.SetActive(enabled);
         ui.UnlockButton.Interactable = interactable;
         ui.SelectButton.FullyEnabled(!enabled);
     }

@@ -35,7 +35,7 @@ public sealed class LevelSelectMenuUI : UI
     public ButtonExtended LeftButton => leftButton;
     public ButtonExtended RightButton => rightButton;
     public ButtonExtended UnlockButton => unlockButton;
-    public TextLabel UnlockPrice => unlockPrice;
+    public TextLabel UnlockPriceText => unlockPrice;
     public Image ImageFrame => imageFrame;
     public Image Logo => logo;
     public TextLabel LevelName => levelName;

@@ -86,7 +86,7 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
         if (!canSelect)
             Localizer.Set(m_futureVersionHint, "database_failure_future_version");
         m_delete.Interactable = slot.SaveFile is not null;
-        ShowPicture(slot).WrapErrors();
+        DownloadImageAsync(slot).WrapErrors();
     }
 
     public void SetFileCount(int count)
@@ -216,7 +216,7 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
         Localizer.Set(m_description, "remote_save_not_found");
     }
 
-    async Task ShowPicture(ISaveFileSlot slot)
+    async Task DownloadImageAsync(ISaveFileSlot slot)
     {
         // A newer slot shown meanwhile cancels this load, so a late picture never lands on it.
         m_downloadImageCancellation.Cancel();

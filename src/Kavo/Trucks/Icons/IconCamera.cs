@@ -48,13 +48,17 @@ public static class IconCamera
 
         var view = camera.Transform;
         var center = (corners.Aggregate(Vector3.Min) + corners.Aggregate(Vector3.Max)) / 2;
-        view.Position = center + view.Forward * corners.Min(corner => Vector3.Dot(corner - center, view.Forward));
+        var nearest = GetBestPoint(corners, -view.Forward);
+        view.Position = center - view.Forward * Vector3.Dot(nearest - center, -view.Forward);
         EncapsulateAllPointsWithinView(camera, corners);
 
         var depths = Array.ConvertAll(corners, corner => Vector3.Dot(corner - view.Position, view.Forward));
         camera.NearClip = MathF.Max(depths.Min() - ClipMargin, ClipMargin);
         camera.FarClip = MathF.Max(depths.Max(), camera.NearClip) + ClipMargin;
     }
+
+    /// <summary>The point that lies furthest along the direction.</summary>
+    static Vector3 GetBestPoint(Vector3[] points, Vector3 direction) => points.MaxBy(point => Vector3.Dot(point, direction));
 
     // The camera slides back along the opposite side plane, so bringing one side into view never loses the other.
     static void EncapsulateAllPointsWithinView(Camera camera, Vector3[] points)

@@ -33,12 +33,22 @@ public static partial class TruckUtility
                 data.Equipped[slot] = part.InfoID;
             else
                 data.Equipped.Remove(slot);
-
-            if (before != null && before.GetValueOrDefault(slot) is var old && !ReferenceEquals(old, part))
-                report!.Add(new ChangedEquippedPart(SlotReference(slot, old), SlotReference(slot, part)));
         }
 
+        if (report != null)
+            GenerateReport(report, before!, loadout);
         modifications = report?.ToArray();
+    }
+
+    /// <summary>Adds to the changes found while repairing a change of part for each slot whose equipped part the repair replaced.</summary>
+    static void GenerateReport(List<EquipmentModification> report, IReadOnlyDictionary<Type, PartData> before, TruckLoadout after)
+    {
+        foreach (var slot in after.Slots)
+        {
+            var part = after.GetEquipped(slot);
+            if (before.GetValueOrDefault(slot) is var old && !ReferenceEquals(old, part))
+                report.Add(new ChangedEquippedPart(SlotReference(slot, old), SlotReference(slot, part)));
+        }
     }
 
     static TypedRef<PartData> SlotReference(Type slot, PartData? part) => part != null ? new(part) : TypedRef<PartData>.Null(slot);

@@ -11,18 +11,8 @@ public sealed class EntityCollection : IEnumerable<KeyValuePair<Type, List<PartE
 
     public IReadOnlyList<PartEntity> this[Type partType] => m_entities.TryGetValue(partType, out var list) ? list : [];
 
-    /// <summary>Every live entity, list by list.</summary>
-    public IEnumerable<PartEntity> AllEntities
-    {
-        get
-        {
-            foreach (var list in m_entities.Values)
-            {
-                foreach (var entity in list)
-                    yield return entity;
-            }
-        }
-    }
+    /// <summary>Every live entity, list by list; a loop over it allocates nothing.</summary>
+    public EntityEnumerable AllEntities => new(m_entities);
 
     public PartEntity? First(Type partType) => m_entities.TryGetValue(partType, out var list) && list.Count > 0 ? list[0] : null;
 
@@ -121,4 +111,42 @@ public sealed class EntityCollection : IEnumerable<KeyValuePair<Type, List<PartE
             live.Add(entity);
         }
     }
+}
+
+/// <summary>The entities of a collection's lists, one after another.</summary>
+public readonly struct EntityEnumerable(Dictionary<Type, List<PartEntity>> m_dict) : IEnumerable<PartEntity>
+{
+    public EntityEnumerator GetEnumerator() => new(m_dict);
+
+    IEnumerator<PartEntity> IEnumerable<PartEntity>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+}
+
+/// <summary>Walks each list of the map in turn.</summary>
+public struct EntityEnumerator(Dictionary<Type, List<PartEntity>> map) : IEnumerator<PartEntity>
+{
+    Dictionary<Type, List<PartEntity>>.ValueCollection.Enumerator m_lists = map.Values.GetEnumerator();
+    List<PartEntity>? m_list;
+    int m_index = -1;
+
+    public readonly PartEntity Current => m_list![m_index];
+
+    readonly object IEnumerator.Current => Current;
+
+    public bool MoveNext()
+    {
+        while (m_list is null || ++m_index >= m_list.Count)
+        {
+            if (!m_lists.MoveNext())
+                return false;
+            (m_list, m_index) = (m_lists.Current, -1);
+        }
+
+        return true;
+    }
+
+    public void Reset() => throw new NotSupportedException("An entity walk starts again from the collection.");
+
+    public void Dispose() => m_lists.Dispose();
 }
