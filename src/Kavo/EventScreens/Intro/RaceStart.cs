@@ -27,24 +27,34 @@ public sealed class RaceStart : GameGlobalsPhase, ContinueBar.IListener
     {
         (this.truck, this.targetFov, this.target) = (truck, targetFov, target);
         fovTarget = new SceneObject("FoVTarget") { Transform = { Position = truck.Transform.Position } };
-        var from = cameraStart.Position;
-        var towards = truck.Transform.Position - from;
-        if (towards.Length() > 0 && PhysicsScene.Default.Raycast(from, Vector3.Normalize(towards), out var hit, towards.Length(), s_obstacles))
-            fovTarget.Transform.Position = hit.Point;
-
-        staticCam = new CameraLookAt("RaceStart Look At", truck.Transform, 1)
-        {
-            Position = cameraStart.Position,
-            Rotation = cameraStart.Rotation,
-            FieldOfView = initialFov,
-        };
-        fovCam = new CameraFov("RaceStart Fov", fovTarget.Transform, initialFov, targetFov, ZoomSeconds);
-        cameras = CameraDirector.CreateCameraDirector(qualitySettings, staticCam, fovCam);
+        (staticCam, fovCam, cameras) = GetCameras(truck, fovTarget, cameraStart, initialFov, targetFov);
         cameras.SetActive(false);
         continueBar = new ContinueBar("menu_skip", this);
     }
 
     public CameraDirector Cameras => cameras;
+
+    /// <summary>
+    /// A camera at the start point looking at the truck, and one that zooms in on the truck, or on whatever stands between it and
+    /// the start point so that the zoom never ends inside a wall.
+    /// </summary>
+    (CameraLookAt, CameraFov, CameraDirector) GetCameras(VehicleTruck truck, SceneObject fovTarget, Transform cameraStart, float initialFov, float targetFov)
+    {
+        var from = cameraStart.Position;
+        var towards = truck.Transform.Position - from;
+        if (towards.Length() > 0 && PhysicsScene.Default.Raycast(from, Vector3.Normalize(towards), out var hit, towards.Length(), s_obstacles))
+            fovTarget.Transform.Position = hit.Point;
+
+        var staticCam = new CameraLookAt("RaceStart Look At", truck.Transform, 1)
+        {
+            Position = cameraStart.Position,
+            Rotation = cameraStart.Rotation,
+            FieldOfView = initialFov,
+        };
+        var fovCam = new CameraFov("RaceStart Fov", fovTarget.Transform, initialFov, targetFov, ZoomSeconds);
+        return (staticCam, fovCam, CameraDirector.CreateCameraDirector(qualitySettings, staticCam, fovCam));
+    }
+
     public ContinueBar Bar => continueBar;
     public Vector3 ZoomTarget => fovTarget.Transform.Position;
 

@@ -8,7 +8,8 @@ public abstract class EventEndProcedurePhase(bool didUnlockNextLevel, Event.Even
     public bool DidUnlockNextLevel => didUnlockNextLevel;
     public Event.EventData EventEndData => eventEndData;
 
-    public void Finish() => Prune(eventEndData);
+    /// <summary>Ends the run's closing screens, handing their result on.</summary>
+    public void FinishPhaseEndSequence() => Prune(eventEndData);
 
     protected override void OnShow() { }
 

@@ -98,10 +98,10 @@ public abstract partial class GameModuleEvent
         var next = NextLevel();
         if (!procedure.DidUnlockNextLevel || next == null)
         {
-            procedure.Finish();
+            procedure.FinishPhaseEndSequence();
             return;
         }
-        new UnlockScreen(procedure.EventEndData.PlayerRank, next, sender) { ContinueButtonHandler = _ => procedure.Finish() }.StartPhase();
+        new UnlockScreen(procedure.EventEndData.PlayerRank, next, sender) { ContinueButtonHandler = _ => procedure.FinishPhaseEndSequence() }.StartPhase();
     }
 
     /// <summary>The level after this event's in the catalogue's order, if there is one.</summary>

@@ -17,7 +17,7 @@ public sealed class SoloStartLights
     public SoloStartLights() => m_display = DragLightsUI.Create(m_lights, freestyle: true);
 
     /// <summary>Shows the display, waits out the lead-in, sounds the horn and counts down to green.</summary>
-    public async Task Run(float leadInSeconds, Action horn, CancellationToken token)
+    public async Task RunDragLights(float leadInSeconds, Action horn, CancellationToken token)
     {
         m_running = true;
         m_display?.SetActive(true);

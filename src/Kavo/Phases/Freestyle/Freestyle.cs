@@ -93,7 +93,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
                 SelectCamera(saved, new HermiteLerpTransition(Vector3.Up, Vector3.Down, 1f));
         }
         freestyleHud?.SetActive(true);
-        await startLights.Run(1.3f, () => EventSounds?.PlayStartHorn(), token);
+        await startLights.RunDragLights(1.3f, () => EventSounds?.PlayStartHorn(), token);
         if (token.IsCancellationRequested)
             return;
         EnableTruckInput(true);

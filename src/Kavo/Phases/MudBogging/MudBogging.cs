@@ -62,7 +62,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
     protected override async Task StartGameplay(CancellationToken token)
     {
         modeHud?.SetActive(true);
-        await startLights.Run(2.3f, () => EventSounds?.PlayStartHorn(), token);
+        await startLights.RunDragLights(2.3f, () => EventSounds?.PlayStartHorn(), token);
         if (token.IsCancellationRequested)
             return;
         EnableTruckInput(true);

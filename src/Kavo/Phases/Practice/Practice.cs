@@ -70,7 +70,7 @@ public partial class Practice : Event, TricksMultiplier.IListener
             if (!token.IsCancellationRequested)
                 SelectCamera(saved, new HermiteLerpTransition(Vector3.Up, Vector3.Down, 1f));
         }
-        await startLights.Run(1.3f, () => EventSounds?.PlayStartHorn(), token);
+        await startLights.RunDragLights(1.3f, () => EventSounds?.PlayStartHorn(), token);
         if (token.IsCancellationRequested)
             return;
         EnableTruckInput(true);

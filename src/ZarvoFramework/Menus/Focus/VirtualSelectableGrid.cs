@@ -44,11 +44,13 @@ public class VirtualSelectableGrid : VirtualSelectableGroup
     public override void OnPointerEnter(PointerEventData eventData)
     {
         if (eventData is VirtualPointerEventData { Type: var action })
-        {
-            Step(action == previousAction ? MoveDirection.Left : action == nextAction ? MoveDirection.Right
-                : action == upAction ? MoveDirection.Up : action == downAction ? MoveDirection.Down : MoveDirection.None);
-        }
+            FindNextElement(action);
     }
+
+    /// <summary>Moves the cursor by the direction that an action stands for; an action of none of the four leaves it.</summary>
+    void FindNextElement(ActionableType action) =>
+        Step(action == previousAction ? MoveDirection.Left : action == nextAction ? MoveDirection.Right
+            : action == upAction ? MoveDirection.Up : action == downAction ? MoveDirection.Down : MoveDirection.None);
 
     public override void OnPointerExit(PointerEventData eventData)
     {

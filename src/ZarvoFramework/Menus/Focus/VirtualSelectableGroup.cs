@@ -65,7 +65,7 @@ public class VirtualSelectableGroup : Selectable, IBlockable, IControllerNavigab
         if (eventData is not VirtualPointerEventData press)
             return;
 
-        Step(press.Type == previousAction ? -1 : press.Type == nextAction ? 1 : 0);
+        FindNextElement(press.Type);
         ShowCursor();
     }
 
@@ -113,6 +113,9 @@ public class VirtualSelectableGroup : Selectable, IBlockable, IControllerNavigab
     }
 
     Button? MemberAt(int position) => (uint)position < buttons.Length ? buttons[position] : null;
+
+    /// <summary>Moves the cursor back for the previous action and on for the next; any other action leaves it where it is.</summary>
+    void FindNextElement(ActionableType action) => Step(action == previousAction ? -1 : action == nextAction ? 1 : 0);
 
     void Step(int step)
     {
