@@ -21,6 +21,14 @@ static class ParticleSheets
         return (0.55f * MathF.Sqrt(Math.Max(body, 0)) + 0.14f * Lumps(point * 2.6f, variation + 4, octaves: 2), Smooth(0, 0.14f, body));
     });
 
+    /// <summary>A drop, a smooth dome with a slightly ragged rim, that shines where the light catches its top.</summary>
+    public static Texture2D Drop() => Draw(32, (point, variation) =>
+    {
+        var reach = 0.8f + 0.16f * Lumps(point.Normalized * 1.2f, variation, octaves: 1);
+        var body = 1 - point.LengthSquared() / (reach * reach);
+        return (0.7f * MathF.Sqrt(Math.Max(body, 0)), Smooth(0, 0.2f, body));
+    });
+
     /// <summary>A wisp that breaks up into drops.</summary>
     public static Texture2D Spray() => Draw(128, (point, variation) =>
     {

@@ -9,10 +9,11 @@ namespace Kavo.Content.Settings;
 sealed class DeviceGraphicsDefaultsTable : IContentPack
 {
     /// <summary>
-    /// Where the processor draws every pixel, half of a 720-line window: it fills pixels at about half a microsecond each,
-    /// so that taking a race's scene from 0.6 of the window's height to 0.5 takes a fifth off its frame.
+    /// Where the processor draws every pixel, five eighths of a 720-line window. Half of it showed every fence rail and shadow
+    /// edge in steps two pixels high; at this height the frame still waits on the main thread handing over the draws rather
+    /// than on the drawing threads filling pixels, so the race keeps its frame rate.
     /// </summary>
-    public const int SoftwareHeight = 360;
+    public const int SoftwareHeight = 450;
 
     const int Low = 10, Medium = 20, High = 30, Ultra = 40;
     const int Native = 0, IntegratedLowHeight = 720, IntegratedHeight = 900;

@@ -104,6 +104,9 @@ sealed class Photographer(Vector2Int size, Vector3? from, Vector3? at, float? fi
         if (model != null)
             Studio.Light(model);
         host.StepSeconds(waitSeconds);
+        // At the lowest quality the scene is drawn at the height a software renderer gets, as the game would draw it there.
+        if (lowQuality)
+            RenderQuality.RenderScale = Math.Min(1f, Kavo.Content.Settings.DeviceGraphicsDefaultsTable.SoftwareHeight / (float)cell.Y);
 
         var camera = Camera.All.LastOrDefault(candidate => candidate.TargetTexture == null);
         if (camera == null || from != null || model != null)

@@ -91,6 +91,10 @@ void main()
     float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25 + fray);
     float wet = saturate(v_color.b * 1.4) * mud;
     float rut = mud * (1.0 - smoothstep(0.05, 0.45, v_color.g));
+    // Mud dries pale and matt at a pit's edge and in broad patches that the wheels have left alone; the ruts stay wet.
+    float edge = 1.0 - smoothstep(0.78, 0.97, v_color.r);
+    float dried = mud * saturate(max(edge, smoothstep(0.6, 0.8, broad.b + fine.r * 0.25 - wet * 0.3)) - rut * 1.5);
+    wet *= 1.0 - dried;
 
     float grass = saturate(_Grass * (0.6 + broad.r * 0.9) - fine.b * 0.35) * (1.0 - smoothstep(0.2, 0.6, v_color.r));
     vec3 dirt = ToLinear(_DirtColor.rgb) * (0.75 + 0.5 * broad.r) * (0.85 + 0.3 * grain.a);
@@ -98,8 +102,9 @@ void main()
     // Wet mud is darker than dry and lies under a film of water that shines; it pools in the ruts and in the low spots.
     // The film lies in patches a metre or two across, so that of a tread's row of pressed lugs only some catch the light.
     float film = smoothstep(0.3, 0.7, fine.g * 0.7 + broad.b * 0.6 - 0.15);
-    float pooled = saturate(max(wet, rut) * (0.5 + 0.5 * film) + (0.45 - fine.g) * 0.5 * wet);
-    vec3 sludge = ToLinear(_MudColor.rgb) * (0.8 + 0.35 * fine.r) * mix(1.0, 0.62, rut) * mix(1.0, 0.88, wet);
+    float pooled = saturate(max(wet, rut) * (0.5 + 0.5 * film) + (0.45 - fine.g) * 0.5 * wet) * (1.0 - dried);
+    vec3 sludge = ToLinear(_MudColor.rgb) * (0.8 + 0.35 * fine.r) * mix(1.0, 0.62, rut) * mix(1.0, 0.8, wet);
+    sludge = mix(sludge, ToLinear(_MudColor.rgb) * (1.6 + 0.4 * grain.r), dried);
     vec3 albedo = mix(mix(dirt, turf, grass), sludge, mud);
     albedo = Farmland(albedo, turf, dirt, _Farmland);
     // Mud is never rock, however steep the wall of a rut pressed into it stands.
@@ -110,10 +115,12 @@ void main()
 
     Surface s = NewSurface(albedo);
     // Where the film lies thickest the mud is a mirror in broken patches: that, not an even sheen, is what says wet.
-    s.gloss = mix(mix(0.12, 0.22, grass), mix(0.3, 0.86, pooled * pooled) * (0.85 + 0.3 * fine.b), mud);
+    s.gloss = mix(mix(0.12, 0.22, grass), mix(mix(0.3, 0.95, pooled * pooled) * (0.88 + 0.12 * fine.b), 0.14, dried), mud);
     s.specular = vec3(mix(0.03, 0.03 + 0.02 * pooled, mud));
 #ifndef LOW_QUALITY
     s.normal = RaiseNormal(s.normal, (1.0 - mud * 0.7) * (fine.b * 0.02 + grain.a * 0.006) + grass * grain.g * 0.015 + relief * steep);
+    // Water stands level in the ruts, so that their bottoms mirror the sky whichever way their walls lean.
+    s.normal = normalize(mix(s.normal, vec3(0.0, 1.0, 0.0), rut * film * 0.85));
 #endif
 #ifdef LOW_QUALITY
     o_color = Shade(s);
@@ -121,7 +128,7 @@ void main()
     // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple.
     vec3 scattered, mirrored;
     Illuminate(s, scattered, mirrored);
-    mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.7 * mud);
+    mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.5 * mud);
     o_color = vec4(Finish(scattered + mirrored, v_position), s.alpha);
 #endif
 #endif

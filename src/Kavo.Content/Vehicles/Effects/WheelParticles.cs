@@ -2,7 +2,7 @@ using Kavo.Content.Effects;
 
 namespace Kavo.Content.Vehicles.Effects;
 
-/// <summary>What a tyre throws up, at a high and a low level of detail: wet clods off mud, and dust off dry ground.</summary>
+/// <summary>What a tyre throws up, at a high and a low level of detail: wet drops off mud, and dust off dry ground.</summary>
 sealed class WheelParticles : IContentPack
 {
     public static readonly AssetReference[] Clods = [AssetReference.To("Effects/Wheels/Clods High"), AssetReference.To("Effects/Wheels/Clods Low")];
@@ -13,22 +13,27 @@ sealed class WheelParticles : IContentPack
     public void Register(AssetRegistry assets)
     {
         assets.Template("Effects/Water/Splash", MakeSplash);
-        assets.Template("Effects/Wheels/Clods High", () => MakeClods(rate: 90, most: 120));
-        assets.Template("Effects/Wheels/Clods Low", () => MakeClods(rate: 40, most: 50));
+        assets.Template("Effects/Wheels/Clods High", () => MakeClods(rate: 280, most: 380));
+        assets.Template("Effects/Wheels/Clods Low", () => MakeClods(rate: 120, most: 160));
         assets.Template("Effects/Wheels/Dust High", () => MakeDust(rate: 14, most: 60));
         assets.Template("Effects/Wheels/Dust Low", () => MakeDust(rate: 6, most: 24));
     }
 
-    /// <summary>Lumps flung back off the tread, falling hard and skidding where they land. The ground under the wheel colours them.</summary>
+    /// <summary>
+    /// Wet mud flung back off the tread as a spray of many small drops, drawn out into streaks as they fly, falling hard and
+    /// smearing where they land. The ground under the wheel colours them; the game sets the largest size, which the curve
+    /// takes down to drops.
+    /// </summary>
     static SceneObject MakeClods(float rate, int most) => new SceneObject("Clods").With<ParticleSystem>(clods =>
     {
-        (clods.EmissionRate, clods.MaxParticles, clods.Shape) = (rate, most, ParticleShape.Cone(18f, 0.25f));
-        (clods.StartLifetime, clods.StartSpeed, clods.StartSize, clods.Spin) = ((0.8f, 1.4f), (4f, 9f), (0.06f, 0.7f), (-400f, 400f));
-        (clods.Gravity, clods.Drag, clods.InheritVelocity) = (1f, 0.2f, 0.5f);
-        (clods.CollidesWith, clods.Bounce, clods.Slide, clods.LifetimeLoss) = (LayerMask.Of(Layers.T4m, Layers.Mud, Layers.Default), 0.15f, 0.3f, 0.6f);
-        clods.StartColor = new Color32(70, 50, 32, 255);
-        clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 1f), (0.85f, 0.9f), (1f, 0.2f));
-        clods.Renderer.SharedMaterial = ParticleMaterials.Clods();
+        (clods.EmissionRate, clods.MaxParticles, clods.Shape) = (rate, most, ParticleShape.Cone(22f, 0.3f));
+        (clods.StartLifetime, clods.StartSpeed, clods.StartSize, clods.Spin) = ((0.6f, 1.2f), (4f, 9f), (0.06f, 0.7f), (-200f, 200f));
+        (clods.Gravity, clods.Drag, clods.InheritVelocity) = (1f, 0.25f, 0.5f);
+        (clods.CollidesWith, clods.Bounce, clods.Slide, clods.LifetimeLoss) = (LayerMask.Of(Layers.T4m, Layers.Mud, Layers.Default), 0.05f, 0.5f, 0.7f);
+        clods.StartColor = new Color32(62, 44, 28, 255);
+        clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.3f), (0.85f, 0.26f), (1f, 0.08f));
+        clods.Renderer.Stretch = 0.035f;
+        clods.Renderer.SharedMaterial = ParticleMaterials.Drops();
     });
 
     /// <summary>A sheet of spray that the truck's bow throws out to the side; the look steers, lifts and sizes it by speed.</summary>
