@@ -4,12 +4,16 @@ using static Kavo.Content.Screens.Kit.ScreenKit;
 namespace Kavo.Content.Screens.Events;
 
 /// <summary>
-/// The knockout bracket between drag races: eight quarter-final plates on the left, four semi-final plates and the two
-/// finalists towards the right, each pair joined to the plate it feeds by an elbow of lines that light for the winner.
+/// The knockout bracket between drag races: eight quarter-final plates on the left, four semi-final plates, the two finalists
+/// and, at the right, the winner's plate with a trophy over it, each pair joined to the plate it feeds by an elbow of lines
+/// that light for the winner.
 /// </summary>
 static class QualifierScreens
 {
-    const float SlotWidth = 460, SlotHeight = 76, ColumnStep = 620, RowPitch = 104, LineThickness = 6;
+    const float SlotWidth = 380, SlotHeight = 76, ColumnStep = 480, RowPitch = 104, LineThickness = 6;
+
+    /// <summary>The bracket's columns: quarter-finals, semi-finals, the final and the winner.</summary>
+    const int Columns = 4;
 
     public static SceneObject QualifierMenu() => Screen<DragQualifierMenuUI>(ui =>
     {
@@ -17,12 +21,16 @@ static class QualifierScreens
         ui.stageIcon = Picture(Icons.Flag).Named("StageIcon").Colored(Theme.Muted).Size(160, 96);
         ui.nextButton = MainButton("menu_next", Icons.Next).FocusedFirst();
 
-        var bracket = Area().Named("Bracket").Size(ColumnStep * 2 + SlotWidth, RowPitch * 8).At(Alignment.Center, 0, 24);
+        var bracket = Area().Named("Bracket").Size(ColumnStep * (Columns - 1) + SlotWidth, RowPitch * 8).At(Alignment.Center, 0, 24);
         ui.quaterFinal = Slots(bracket, column: 0, count: 8);
         ui.semiFinal = Slots(bracket, column: 1, count: 4);
         ui.final = Slots(bracket, column: 2, count: 2);
+        ui.winner = Slots(bracket, column: 3, count: 1)[0];
         ui.quaterFinalLines = Lines(bracket, column: 0, brackets: 4);
         ui.semiFinalLines = Lines(bracket, column: 1, brackets: 2);
+        ui.finalLines = Lines(bracket, column: 2, brackets: 1)[0];
+        var trophy = SlotCentre(3, 0, 1) + new Vector2(0, SlotHeight / 2 + 64);
+        bracket.Holding(Icon(Icons.Trophy, 96, Theme.Accent).Named("Trophy").At(Alignment.Center, trophy.X, trophy.Y));
 
         return Layer(Plate(null, Theme.Scrim).Named("Scrim").Fill(), Page(Row(32, Header(ui.title), ui.stageIcon), null, ui.nextButton, bracket));
     });
@@ -31,7 +39,7 @@ static class QualifierScreens
     static Vector2 SlotCentre(int column, int index, int count)
     {
         var pitch = RowPitch * 8 / count;
-        return new Vector2(-ColumnStep + column * ColumnStep, (count - 1) * pitch / 2f - index * pitch);
+        return new Vector2(-ColumnStep * (Columns - 1) / 2f + column * ColumnStep, (count - 1) * pitch / 2f - index * pitch);
     }
 
     // A dark plate with a frame over it: the frame is the slot's background, faint until the round reaches it and white after.

@@ -1,6 +1,9 @@
 namespace Kavo;
 
-/// <summary>The knockout bracket: eight quarter-final slots, four semi-final and two final, joined by lines that light for the winners.</summary>
+/// <summary>
+/// The knockout bracket: eight quarter-final slots, four semi-final, two final and the winner's, joined by lines that light for
+/// the winners.
+/// </summary>
 public sealed class DragQualifierMenuUI : UI
 {
     public const string Key = "UI/DragQualifierMenu";
@@ -10,6 +13,8 @@ public sealed class DragQualifierMenuUI : UI
     [Authored] internal DragEventIconUI[] final = [];
     [Authored] internal KnockoutLines[] quaterFinalLines = [];
     [Authored] internal KnockoutLines[] semiFinalLines = [];
+    [Authored] internal DragEventIconUI? winner;
+    [Authored] internal KnockoutLines? finalLines;
     [Authored] internal Button nextButton = null!;
     [Authored] internal TextLabel title = null!;
     [Authored] internal Image stageIcon = null!;
@@ -21,6 +26,8 @@ public sealed class DragQualifierMenuUI : UI
     public IReadOnlyList<DragEventIconUI> Final => final;
     public IReadOnlyList<KnockoutLines> QuarterFinalLines => quaterFinalLines;
     public IReadOnlyList<KnockoutLines> SemiFinalLines => semiFinalLines;
+    public DragEventIconUI? Winner => winner;
+    public KnockoutLines? FinalLines => finalLines;
     public Button NextButton => nextButton;
     public TextLabel Title => title;
 
@@ -55,7 +62,16 @@ public sealed class DragQualifierMenuUI : UI
 
     public void SetWinners(int round, int bracket, TournamentWinner winner)
     {
-        var lines = round switch { 0 => quaterFinalLines, 1 => semiFinalLines, _ => null };
+        var lines = round switch { 0 => quaterFinalLines, 1 => semiFinalLines, 2 when finalLines != null => [finalLines], _ => null };
         lines?[bracket].SetWinner(winner);
+    }
+
+    /// <summary>The champion's name in the plate at the end of the bracket, which waits empty until the final is run.</summary>
+    public void SetChampion(string name, bool isPlayer)
+    {
+        if (winner == null)
+            return;
+        winner.CompetitorName = name;
+        winner.EnablePlayer(true, isPlayer);
     }
 }

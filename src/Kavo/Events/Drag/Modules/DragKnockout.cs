@@ -36,6 +36,12 @@ public sealed class DragKnockout : SingleMenuPhase
             SetCompetitors(round);
         yield return Wait.Seconds(RevealSeconds);
         SetCompetitors(current);
+        if (m_tournament.Finished && m_ui != null && m_tournament.GetWinner(2, 0) is { } champion)
+        {
+            var first = m_tournament.GetCompetitorsInBracket(2, 0)[0];
+            m_ui.SetWinners(2, 0, first.Equals(champion) ? TournamentWinner.PlayerA : TournamentWinner.PlayerB);
+            m_ui.SetChampion(champion.Name, champion.Equals(m_player));
+        }
     }
 
     void SetCompetitors(int round)
