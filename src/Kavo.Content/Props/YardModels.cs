@@ -10,7 +10,7 @@ namespace Kavo.Content.PropCatalogue;
 static class YardModels
 {
     static readonly Color s_wood = Color.Hex(0x6E5A47), s_greyWood = Color.Hex(0x8E877A), s_galvanised = Color.Hex(0xB4B9BE);
-    static readonly Color s_hay = Color.Hex(0xAE9456), s_rubber = Color.Hex(0x232325), s_white = Color.Hex(0xF2EFE8);
+    static readonly Color s_hay = Color.Hex(0xB09660), s_rubber = Color.Hex(0x232325), s_white = Color.Hex(0xF2EFE8);
 
     /// <summary>Top faces catch the sky and undersides fall dark, which gives flat paint a sense of form.</summary>
     static Shape Lit(this Shape shape, Color color) =>
@@ -25,15 +25,26 @@ static class YardModels
     });
 
     static Shape Plank(float x, float y, float z, Color color, float radius = 0.012f) =>
-        Shapes.Box(x, y, z, radius).Subdivide(0.06f).Grained(color);
+        Shapes.Box(x, y, z, radius).Subdivide(0.3f).Grained(color);
 
     /// <summary>Pressed straw: fine light and dark stalks all over.</summary>
-    static Shape Straw(this Shape shape, Color color, float shade = 1f) => shape.Subdivide(0.035f).Paint(vertex =>
+    static Shape Straw(this Shape shape, Color color, float shade = 1f) => shape.Subdivide(0.12f).Paint(vertex =>
     {
         var p = vertex.Position;
-        var stalks = 0.5f + 0.5f * MathF.Sin(p.X * 97f + p.Z * 61f) * MathF.Sin(p.Y * 83f - p.Z * 29f + p.X * 11f);
-        return Color.Lerp(color, Color.Hex(0x7E6634), stalks * 0.7f).Shaded(shade * (0.8f + 0.22f * vertex.Normal.Y));
+        var stalks = 0.6f * Speckle(p) + 0.4f * (0.5f + 0.5f * MathF.Sin(p.X * 61f + p.Y * 47f + p.Z * 5f));
+        return Color.Lerp(color, Color.Hex(0x7A6436), stalks * 0.75f).Shaded(shade * (0.8f + 0.22f * vertex.Normal.Y));
     });
+
+    /// <summary>A value from 0 to 1 that jumps about from point to point, but is the same wherever two faces share a corner.</summary>
+    static float Speckle(Vector3 p)
+    {
+        var (x, y, z) = ((int)MathF.Round(p.X * 200f), (int)MathF.Round(p.Y * 200f), (int)MathF.Round(p.Z * 200f));
+        var hash = unchecked((uint)(x * 73856093 ^ y * 19349663 ^ z * 83492791));
+        hash ^= hash >> 13;
+        hash *= 0x5bd1e995;
+        hash ^= hash >> 15;
+        return (hash & 0xFFFF) / 65535f;
+    }
 
     /// <summary>A square post with a bevelled top, standing on the ground at its foot.</summary>
     static Shape Post(float size, float height, Color color) => new(
@@ -123,16 +134,16 @@ static class YardModels
             {
                 var size = random.Range(0.22f, 0.4f);
                 var stoneLength = MathF.Min(size * random.Range(1.1f, 1.6f), length / 2f - z);
-                var grey = Color.Lerp(Color.Hex(0x8A8882), Color.Hex(0x66645E), random.Value).Shaded(random.Range(0.9f, 1.1f));
+                var grey = Color.Lerp(Color.Hex(0x7C7A74), Color.Hex(0x5A5852), random.Value).Shaded(random.Range(0.9f, 1.1f));
                 var width = 0.6f - row * 0.08f;
-                var stone = Shapes.Box(width * random.Range(0.85f, 1f), 0.2f * random.Range(0.9f, 1.15f), stoneLength - 0.02f, 0.05f, 2)
+                var stone = Shapes.Box(width * random.Range(0.85f, 1f), 0.2f * random.Range(0.9f, 1.15f), stoneLength - 0.02f, 0.025f, 2)
                     .Rotate(random.Range(-4f, 4f), random.Range(-3f, 3f), random.Range(-5f, 5f)).Lit(grey);
                 shape.Add(stone.Move(random.Range(-0.03f, 0.03f), 0.11f + row * 0.19f, z + stoneLength / 2f));
                 z += stoneLength;
             }
         }
-        for (var z = -length / 2f + 0.1f; z < length / 2f; z += 0.2f)
-            shape.Add(Shapes.Box(0.4f, random.Range(0.15f, 0.2f), random.Range(0.08f, 0.12f), 0.03f).Rotate(random.Range(-8f, 8f), 0f, random.Range(-4f, 4f))
+        for (var z = -length / 2f + 0.06f; z < length / 2f - 0.04f; z += 0.115f)
+            shape.Add(Shapes.Box(0.4f, random.Range(0.14f, 0.19f), 0.1f, 0.02f).Rotate(random.Range(-3f, 3f), 0f, random.Range(-3f, 3f))
                 .Lit(Color.Lerp(Color.Hex(0x7A7872), Color.Hex(0x5E5C56), random.Value)).Move(0f, 0.84f, z));
         return shape.ShadeFoot(0.35f, 0.55f);
     }
@@ -390,7 +401,15 @@ static class YardModels
         for (var i = 0; i < count; i++)
         {
             var grey = Color.Lerp(s_rubber, Color.Hex(0x6A6258), random.Range(0f, 0.3f));
-            var tyre = Shapes.Torus(0.27f, 0.12f, 24, 8).Scale(1f, 0.85f, 1f).Paint(vertex => grey.Shaded(0.7f + 0.5f * MathF.Max(0f, vertex.Normal.Y)));
+            // Grooves across the tread, and a paler ring where the sidewall's lettering would be.
+            var tyre = Shapes.Torus(0.27f, 0.12f, 40, 8).Scale(1f, 0.85f, 1f).Paint(vertex =>
+            {
+                var p = vertex.Position;
+                var across = new Vector2(p.X, p.Z).Length();
+                var tread = across > 0.36f && MathF.Cos(MathF.Atan2(p.Z, p.X) * 20f) > 0f ? 0.55f : 1f;
+                var wall = MathF.Abs(p.Y) > 0.07f && across is > 0.29f and < 0.33f ? 1.35f : 1f;
+                return grey.Shaded((0.7f + 0.5f * MathF.Max(0f, vertex.Normal.Y)) * tread * wall);
+            });
             stack.Add(tyre.Rotate(random.Range(-3f, 3f), random.Range(0f, 360f), random.Range(-3f, 3f)).Move(random.Range(-0.04f, 0.04f), 0.1f + i * 0.2f, random.Range(-0.04f, 0.04f)));
         }
         return stack;
@@ -662,12 +681,13 @@ static class YardModels
         var random = new Rng(seed);
         var (a, b, c) = (random.Range(2f, 4f), random.Range(2f, 4f), random.Range(0f, 6f));
         var stone = Color.Lerp(Color.Hex(0x8A857C), Color.Hex(0x6E6A62), random.Value);
-        return Shapes.Sphere(0.5f, 14)
-            .Deform(p => p * (1f + 0.18f * MathF.Sin(p.X * a + c) * MathF.Cos(p.Z * b) + 0.08f * MathF.Sin(p.Y * 9f + c) + 0.05f * MathF.Sin(p.X * 17f + p.Z * 13f)))
+        return Shapes.Sphere(0.5f, 18)
+            .Deform(p => p * (1f + 0.18f * MathF.Sin(p.X * a + c) * MathF.Cos(p.Z * b) + 0.08f * MathF.Sin(p.Y * 9f + c) + 0.05f * MathF.Sin(p.X * 17f + p.Z * 13f)
+                + 0.06f * (Speckle(p * 0.25f) - 0.5f)))
             .Deform(p => p with { Y = p.Y < -0.3f ? -0.3f - (p.Y + 0.3f) * 0.3f : p.Y })
             .Scale(size.X, size.Y, size.Z)
             .Smooth(35f)
-            .Paint(vertex => (moss && vertex.Normal.Y > 0.85f ? Color.Lerp(stone, Color.Hex(0x5E7A3A), 0.45f) : stone).Shaded(0.72f + 0.3f * vertex.Normal.Y + 0.04f * MathF.Sin(vertex.Position.X * 30f)))
+            .Paint(vertex => (moss && vertex.Normal.Y > 0.85f ? Color.Lerp(stone, Color.Hex(0x5E7A3A), 0.45f) : stone).Shaded((0.72f + 0.3f * vertex.Normal.Y) * (0.9f + 0.18f * Speckle(vertex.Position))))
             .Move(0f, size.Y * 0.3f, 0f);
     }
 
