@@ -61,6 +61,13 @@ public sealed class PhotoModeTests : IDisposable
         Assert.True(host.StepUntil(() => Directory.Exists(PicturesFolder.Path) && Directory.GetFiles(PicturesFolder.Path, "*.png").Length == 1, 2f),
             "no copy among the pictures");
 
+        // The photo is what the camera saw, sky and truck, not an empty frame: with no filter on as with one.
+        var copy = new Texture2D(2, 2);
+        Assert.True(copy.LoadImage(File.ReadAllBytes(Directory.GetFiles(PicturesFolder.Path, "*.png")[0])));
+        var pixels = copy.GetPixels32();
+        Assert.True(pixels.Count(pixel => pixel.R + pixel.G + pixel.B > 60) > pixels.Length / 4, "the photo came out black");
+        EngineObject.DestroyImmediate(copy);
+
         // The word that it was kept, the review and the photo mode each close on Escape.
         foreach (var _ in Enumerable.Range(0, 3))
         {

@@ -16,7 +16,7 @@ namespace Workbench.Playing;
 /// with commas between the thousands as the game writes money. A line 'launch --debug-tools' starts the game, from the first
 /// step on, as a player's start with the developer tools' switch. 'sample-save crates 1=2 2=1' starts on the sample save holding
 /// those crates by kind ('all-decals' also owns every decal); 'click-until TARGET TEXT' clicks the target, while it can be
-/// clicked, until the text shows; 'expect-picture' waits for a photo's copy among the player's pictures; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
+/// clicked, until the text shows; 'expect-picture' waits for a photo's copy among the player's pictures, and fails on one that came out black; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
 /// date and time.
 /// </summary>
 /// <remarks><paramref name="afterStep"/> is called whenever a step is done.</remarks>
@@ -162,7 +162,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["sample-save"] => () => game.StartOnSampleSave(),
             ["sample-save", "crates", .. var counts] => () => game.StartOnSampleSave(Crates(counts.Where(word => word != "all-decals")), counts.Contains("all-decals")),
             ["click-until", var target, var text] => () => ClickUntil(target, text),
-            ["expect-picture"] => () => Await(() => Directory.Exists(Kavo.PicturesFolder.Path) && Directory.EnumerateFiles(Kavo.PicturesFolder.Path, "*.png").Any(), 5f),
+            ["expect-picture"] => () => Await(ShowsPicture, 5f),
             ["server-time", var when] => () => ZarvoFramework.Networking.ServerClock.Offset = ServerOffset(when),
             ["test-database", var name] => () => game.StartOnTestDatabase(Path.Combine(folder, "..", "TestDatabases", name + ".zip")),
             ["spoiled-save", var kind] => () => game.StartOnSpoiledSave(kind),
@@ -173,6 +173,29 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             _ => throw new FormatException("there is no such step"),
         };
         step();
+    }
+
+    /// <summary>A photo's copy among the player's pictures, the newest one not all of a single dark shade.</summary>
+    static bool ShowsPicture()
+    {
+        if (!Directory.Exists(Kavo.PicturesFolder.Path))
+            return false;
+        var newest = new System.IO.DirectoryInfo(Kavo.PicturesFolder.Path).EnumerateFiles("*.png").MaxBy(file => file.LastWriteTimeUtc);
+        if (newest == null)
+            return false;
+        var picture = new Texture2D(2, 2);
+        try
+        {
+            if (!picture.LoadImage(File.ReadAllBytes(newest.FullName)))
+                throw new WorkbenchException($"The photo's copy {newest.Name} is not a picture.");
+            if (picture.GetPixels32().All(pixel => pixel.R + pixel.G + pixel.B < 30))
+                throw new WorkbenchException($"The photo's copy {newest.Name} is black.");
+            return true;
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(picture);
+        }
     }
 
     /// <summary>Hours from now, or a UTC date and time such as 2030-03-01T10:00:00Z.</summary>

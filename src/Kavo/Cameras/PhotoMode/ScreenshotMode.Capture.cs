@@ -60,17 +60,11 @@ public sealed partial class ScreenshotMode
             thisCamera.TargetTexture = capture;
             thisCamera.Render();
             thisCamera.TargetTexture = previous;
+            // The material writes alpha alone, so it goes over the picture itself: into a fresh texture it would leave the
+            // colour of whatever that texture held before, black or an older frame.
             clearAlphaMat!.SetFloat("_Alpha", 1);
-            var opaque = RenderTexture.GetTemporary(width, height);
-            try
-            {
-                Graphics.Blit(capture, opaque, clearAlphaMat);
-                return opaque.ToTexture2D();
-            }
-            finally
-            {
-                RenderTexture.ReleaseTemporary(opaque);
-            }
+            Graphics.Blit(null, capture, clearAlphaMat);
+            return capture.ToTexture2D();
         }
         finally
         {
