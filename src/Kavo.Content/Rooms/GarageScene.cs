@@ -57,9 +57,7 @@ public sealed partial class GarageScene : IContentPack
         var (halfWidth, halfDepth) = (room.Width / 2f, room.Depth / 2f);
         RoomKit.Floor("Floor", new Vector2(-halfWidth, -halfDepth), new Vector2(halfWidth, halfDepth), FloorTexture(room.Level), 4f, FloorGloss(room.Level), root.Transform);
         var restrictor = RoomKit.Restrictor("Camera Bounds", new Vector3(-halfWidth + 0.4f, 0.25f, -halfDepth + 0.4f), new Vector3(halfWidth - 0.4f, room.Height - 0.4f, halfDepth - 0.4f), root.Transform);
-        // The drone of the photo mode and the farm editor keeps inside the walls, clear of the floor and the roof.
-        new SceneObject("Drone Bounds", root.Transform).AddComponent<Kavo.RuntimeEditor.RoamingCameraBounds>(bounds => bounds.m_worldBounds =
-            new Bounds(new Vector3(0, room.Height / 2f, 0), new Vector3(room.Width - 1, room.Height - 0.8f, room.Depth - 1)));
+        Yard(room, root.Transform);
 
         garage.m_centralSpawn = Point(root, "Central Spawn", Vector3.Zero, restrictor);
         garage.m_spawnsWithoutTrailer = Set(root, "Spawns", truck: Vector3.Zero, trailer: new Vector3(0f, 0f, TrailerBack - 1f),

@@ -27,4 +27,13 @@ public sealed class SpawnableAssetMetadata : DataAsset
     public bool Disabled => m_disabled;
 
     public bool IsValid => m_asset.HasValidAsset;
+
+    /// <summary>The category the filters sort by: the group's tag, or empty text.</summary>
+    public string Category => m_group?.GroupingTagRaw ?? "";
+
+    /// <summary>The group's tag and the prop's name: only words the player sees, so that a search for "run" finds fence runs and nothing else.</summary>
+    public string SearchableName => $"{m_group?.GroupingTagRaw} {DisplayName}";
+
+    public override string ToString() =>
+        $"SpawnableAssetMetadata (asset={m_asset}, asset name={m_assetName}, override name={m_overrideName}, group={m_group?.GroupingTagRaw ?? "null"})";
 }

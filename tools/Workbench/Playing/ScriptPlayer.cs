@@ -147,6 +147,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["click", var target] => () => Click(target),
             ["click", var x, var y] => () => Feed(() => InputFeed.Click(Point(x, y))),
             ["drag", var x, var y, var toX, var toY] => () => Drag(Point(x, y), Point(toX, toY)),
+            ["drag", var x, var y, var toX, var toY, var button] => () => Drag(Point(x, y), Point(toX, toY), Named<MouseButton>(button)),
             ["scroll", var notches] => () => Feed(() => InputFeed.Scroll(new Vector2(0f, Number(notches)))),
             ["key", var name] => () => Feed(() => InputFeed.Tap(Named<Key>(name))),
             ["key", var name, ("down" or "up") and var state] => () => Feed(() => InputFeed.Key(Named<Key>(name), state == "down")),
@@ -252,14 +253,14 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
         }
     }
 
-    void Drag(Vector2 from, Vector2 to)
+    void Drag(Vector2 from, Vector2 to, MouseButton button = MouseButton.Left)
     {
         const int Steps = 20;
         Feed(() => InputFeed.MouseMove(from));
-        Feed(() => InputFeed.MouseButton(MouseButton.Left, true));
+        Feed(() => InputFeed.MouseButton(button, true));
         for (var step = 1; step <= Steps; step++, game.Host.Step())
             InputFeed.MouseMove(Vector2.Lerp(from, to, (float)step / Steps));
-        Feed(() => InputFeed.MouseButton(MouseButton.Left, false));
+        Feed(() => InputFeed.MouseButton(button, false));
     }
 
     void Shoot(string name)

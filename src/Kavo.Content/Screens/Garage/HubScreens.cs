@@ -18,6 +18,7 @@ static class HubScreens
         ui.truckInventoryButton = Button("menu_vehicle", Icons.Truck).Wide();
         ui.m_trailerInventoryButton = Button("menu_trailers", Icons.Trailer).Wide();
         ui.galleryButton = Button("menu_photos", Icons.Photo).Wide();
+        ui.m_farmButton = Button("menu_farm", Icons.Terrain).Named("Build yard").Wide();
         ui.buyTruckButton = Button("menu_buy_truck", Icons.Cart).Wide();
         ui.m_playButton = MainButton("menu_play", Icons.Play).Wide().Height(128);
         ui.truckOfferSprite = New<RawImage>("Offer Picture").Size(360, 200);
@@ -28,6 +29,7 @@ static class HubScreens
             ui.truckInventoryButton,
             ui.m_trailerInventoryButton,
             ui.galleryButton,
+            ui.m_farmButton,
             ui.buyTruckButton,
             Gap(16),
             ui.m_playButton).Width(ColumnWidth);

@@ -29,6 +29,9 @@ public class DroneCamera : Behaviour
     public float RollAngle { get; set; }
     public float LookSensitivity { get; set; } = 1;
 
+    /// <summary>Whether the keys fly the drone; the farm editor lets them only while the look button is held, as the same keys edit otherwise.</summary>
+    public bool KeysEnabled { get; set; } = true;
+
     public Vector2 MovementInput
     {
         get => new(Math.Clamp(StrafeInput, -1, 1), Math.Clamp(DriveInput, -1, 1));
@@ -94,11 +97,12 @@ public class DroneCamera : Behaviour
 
     void Move(float step)
     {
-        var (drive, strafe) = m_input != null && (m_input.Drive.Value != 0 || m_input.Strafe.Value != 0)
-            ? (m_input.Drive.Value, m_input.Strafe.Value)
+        var keys = KeysEnabled ? m_input : null;
+        var (drive, strafe) = keys != null && (keys.Drive.Value != 0 || keys.Strafe.Value != 0)
+            ? (keys.Drive.Value, keys.Strafe.Value)
             : (DriveInput, StrafeInput);
         var movement = Limited(new Vector2(Math.Clamp(strafe, -1, 1), Math.Clamp(drive, -1, 1)));
-        var lift = m_input != null && m_input.Lift.Value != 0 ? m_input.Lift.Value : LiftInput;
+        var lift = keys != null && keys.Lift.Value != 0 ? keys.Lift.Value : LiftInput;
 
         var forward = Transform.Forward with { Y = 0 };
         forward = forward.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(forward);

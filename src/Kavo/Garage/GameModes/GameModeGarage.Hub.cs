@@ -5,7 +5,7 @@ namespace Kavo;
 public sealed partial class GameModeGarage : GarageEntry.IListener
 {
     // The hub's and play menu's choices that lead somewhere in this garage; the rest stay hidden.
-    readonly HashSet<object> m_routedEntries = [GarageEntry.Play, GarageEntry.Upgrades, typeof(GarageEntry.BuyTruck), GarageEntry.TruckInventoryEntry, GarageEntry.TrailerInventoryEntry, GarageEntry.Carwash, GarageEntry.Gallery, GarageEntry.Rename, GarageEntry.Repair, PlayMenu.SingleEvent, PlayMenu.Career];
+    readonly HashSet<object> m_routedEntries = [GarageEntry.Play, GarageEntry.Upgrades, typeof(GarageEntry.BuyTruck), GarageEntry.TruckInventoryEntry, GarageEntry.TrailerInventoryEntry, GarageEntry.Carwash, GarageEntry.Gallery, GarageEntry.FarmEditor, GarageEntry.Rename, GarageEntry.Repair, PlayMenu.SingleEvent, PlayMenu.Career];
 
     public bool CanOpen(object entry) => m_routedEntries.Contains(entry);
 

@@ -55,6 +55,9 @@ public sealed partial class GameModeGarage
                 CloseGallery();
                 OpenGarageEntry(firstEntry: false);
                 break;
+            case FarmEditorPhase:
+                OpenGarageEntry(firstEntry: false);
+                break;
             case UpgradesCategorySelectionBase:
                 CloseUpgradesCategorySelectionPhase();
                 RouteUpgradeCategories(data);
@@ -146,6 +149,8 @@ public sealed partial class GameModeGarage
             OpenRenameTruckPhase(profile.Trucks.Selected);
         else if (ReferenceEquals(data, GarageEntry.Gallery))
             OpenGallery();
+        else if (ReferenceEquals(data, GarageEntry.FarmEditor))
+            OpenFarmEditor().WrapErrors();
         else if (ReferenceEquals(data, GarageEntry.Carwash))
             OpenCarwashPhase(profile.Trucks.Selected);
         else if (data is MysteryBoxes.DecalContextAction won)

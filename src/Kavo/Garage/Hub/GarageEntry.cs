@@ -12,6 +12,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     public static readonly string Upgrades = "GarageEntry.Upgrades";
     public static readonly string Play = "GarageEntry.Play";
     public static readonly string Gallery = "GarageEntry.Gallery";
+    public static readonly string FarmEditor = "GarageEntry.FarmEditor";
     public static readonly string Rename = "GarageEntry.Rename";
     public static readonly string Repair = "GarageEntry.Repair";
     public static readonly string Carwash = "GarageEntry.Carwash";
@@ -62,6 +63,7 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
     void MainMenu.IListener.Upgrades() => EndIfActive(Upgrades);
     void MainMenu.IListener.Play() => EndIfActive(Play);
     void MainMenu.IListener.Gallery() => EndIfActive(Gallery);
+    void MainMenu.IListener.EditFarm() => EndIfActive(FarmEditor);
     void MainMenu.IListener.BuyTruck() => EndIfActive(new BuyTruck(showNew: false, exitToMainMenu: false));
     void MainMenu.IListener.OnWantsToBuyTruckOffer(Truck truck) => EndIfActive(new BuyTruck(showNew: false, exitToMainMenu: false));
     void MainMenu.IListener.OpenTruckInventory() => ShowInventory(true);
@@ -134,15 +136,25 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
         var hasTruck = profile.Trucks.Selected != null;
         mainMenu.SetButtonState(hasTruck);
         mainMenu.EnablePlay(hasTruck);
+        mainMenu.EnableFarm(false);
+        EnableFarmWhenLoaded().WrapErrors();
         topBar.EnableMysteryBox(hasTruck);
         foreach (var (button, entry) in (ReadOnlySpan<(ButtonExtended, object)>)[
             (mainMenu.UI.UpgradesButton, Upgrades), (mainMenu.UI.GalleryButton, Gallery), (mainMenu.UI.BuyTruckButton, typeof(BuyTruck)),
-            (mainMenu.UI.TruckInventoryButton, TruckInventoryEntry), (mainMenu.UI.TrailerInventoryButton, TrailerInventoryEntry)])
+            (mainMenu.UI.TruckInventoryButton, TruckInventoryEntry), (mainMenu.UI.TrailerInventoryButton, TrailerInventoryEntry),
+            (mainMenu.UI.FarmButton, FarmEditor)])
         {
             if (!listener.CanOpen(entry))
                 button.SceneObject.SetActive(false);
         }
         topBar.UI.WhatsNew.SceneObject.SetActive(false);
+    }
+
+    async Task EnableFarmWhenLoaded()
+    {
+        await GameModeGarageBase.FarmLoaded;
+        if (!mainMenu.IsDestroyed)
+            mainMenu.EnableFarm(true);
     }
 
     void EndIfActive(object data)

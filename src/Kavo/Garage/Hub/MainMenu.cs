@@ -23,12 +23,14 @@ public sealed class MainMenu : GameMenu<MainMenuUI>
         ui.TruckInventoryButton.OnClick.AddListener(listener.OpenTruckInventory);
         ui.TrailerInventoryButton.OnClick.AddListener(listener.OpenTrailerInventory);
         ui.TruckOfferButton.OnClick.AddListener(OnOfferClicked);
+        ui.FarmButton.OnClick.AddListener(listener.EditFarm);
         SetText(ui.UpgradesButton, "menu_upgrades");
         SetText(ui.BuyTruckButton, "menu_buy_truck");
         SetText(ui.GalleryButton, "menu_photos");
         SetText(ui.TruckInventoryButton, "menu_vehicle");
         SetText(ui.TrailerInventoryButton, "menu_trailers");
         SetText(ui.PlayButton, "menu_play");
+        SetText(ui.FarmButton, "menu_farm");
         SetButtonState(showUpgrade);
         ui.TruckOfferButton.SceneObject.SetActive(false);
     }
@@ -50,6 +52,9 @@ public sealed class MainMenu : GameMenu<MainMenuUI>
     public void SetBuyInteractable(bool state) => ui.BuyTruckButton.Interactable = state;
 
     public void EnablePlay(bool enabled) => ui.PlayButton.FullyEnabled(enabled);
+
+    /// <summary>The yard can be edited once what the player built there has come back.</summary>
+    public void EnableFarm(bool enabled) => ui.FarmButton.Interactable = enabled;
 
     /// <summary>Offers one truck with its picture and price; a later offer overrides one still loading.</summary>
     public void SetOfferTruck(IPreviewImageSource? preset, Truck? truck, int count) => ShowOffer(preset, truck).WrapErrors();
@@ -111,6 +116,7 @@ public sealed class MainMenu : GameMenu<MainMenuUI>
         void Gallery();
         void OpenTruckInventory();
         void OpenTrailerInventory();
+        void EditFarm();
         void OnWantsToBuyTruckOffer(Truck truck);
     }
 }

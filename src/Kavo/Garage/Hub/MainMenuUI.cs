@@ -11,6 +11,7 @@ public sealed class MainMenuUI : UI
     [Authored] internal ButtonExtended m_trailerInventoryButton = null!;
     [Authored] internal ButtonExtended truckOfferButton = null!;
     [Authored] internal RawImage truckOfferSprite = null!;
+    [Authored] internal ButtonExtended m_farmButton = null!;
 
     public ButtonExtended UpgradesButton => upgradesButton;
     public ButtonExtended BuyTruckButton => buyTruckButton;
@@ -20,4 +21,5 @@ public sealed class MainMenuUI : UI
     public ButtonExtended TrailerInventoryButton => m_trailerInventoryButton;
     public ButtonExtended TruckOfferButton => truckOfferButton;
     public RawImage TruckOfferSprite => truckOfferSprite;
+    public ButtonExtended FarmButton => m_farmButton;
 }

@@ -6,6 +6,10 @@ public abstract partial class GameModeGarageBase
 {
     // Farm props are placed once per loaded garage scene: a reload that keeps the scene keeps its props too.
     static Scene? s_sceneWithFarmProps;
+    static Task s_farmLoaded = Task.CompletedTask;
+
+    /// <summary>Done once the player's own yard has been put back into the garage scene, or at once when there is nothing to put back.</summary>
+    public static Task FarmLoaded => s_farmLoaded;
 
     public override async Task Load(IProgressTracker progress)
     {
@@ -132,8 +136,8 @@ public abstract partial class GameModeGarageBase
         if (s_sceneWithFarmProps == scene)
             return;
         s_sceneWithFarmProps = scene;
-        if (database.GetFarmModifications(profile.ProfileID) is { } farm)
-            farm.SceneEntityData.LoadEntitiesToScene().WrapErrors();
+        s_farmLoaded = database.GetFarmModifications(profile.ProfileID) is { } farm ? farm.SceneEntityData.LoadEntitiesToScene() : Task.CompletedTask;
+        s_farmLoaded.WrapErrors();
     }
 
     CameraController MakeCameraController()

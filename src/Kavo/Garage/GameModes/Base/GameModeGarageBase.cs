@@ -84,5 +84,5 @@ public abstract partial class GameModeGarageBase : GameGlobalsGameModePhase
     }
 
     [ResetHook]
-    static void Reset() => s_hasLoadedGarageGamemodeThisSession = false;
+    static void Reset() => (s_hasLoadedGarageGamemodeThisSession, s_farmLoaded, s_sceneWithFarmProps) = (false, Task.CompletedTask, null);
 }

@@ -1,0 +1,127 @@
+using Kavo.Content.Screens.Kit;
+using Kavo.RuntimeEditor;
+using RevavUvize.RuntimeEditor;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+using Kavo.Content.Yard;
+using RevavUvize.RuntimeEditor.Props;
+
+namespace Kavo.Content.Yard;
+
+/// <summary>
+/// The farm editor as the player meets it: the tools along the top, the catalogue of props down the left with its search and
+/// groups, what stands in the yard down the right, and the camera flying over the yard in between.
+/// </summary>
+sealed class FarmEditorScreen : IContentPack
+{
+    const int TreeRows = 80;
+    const float SideWidth = 580;
+
+    public void Register(AssetRegistry assets)
+    {
+        assets.Template(RuntimeSceneEditor.TemplateKey, Build);
+
+        // The editor's screen alone, for judging it.
+        assets.Template("UI/Farm/Preview/Editor", () => Screen<FarmEditorUI>(Layout));
+    }
+
+    static SceneObject Build()
+    {
+        var root = new SceneObject(RuntimeSceneEditor.TemplateKey);
+        var drone = new SceneObject("Editor Camera", root.Transform);
+        var lens = drone.AddComponent<Camera>(camera => (camera.NearClip, camera.FarClip, camera.FieldOfView) = (0.1f, 800f, 55f));
+        var flier = drone.AddComponent<DroneCamera>(flier => (flier.droneCam, flier.forwardSpeed, flier.backwardSpeed, flier.m_strafeSpeed) = (lens, 12, 10, 10));
+        drone.AddComponent<ViewCamera>(view => view.m_camera = lens);
+
+        var screen = Screen<FarmEditorUI>(Layout);
+        screen.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var ui = screen.GetComponent<FarmEditorUI>()!;
+        var editor = root.AddComponent<RuntimeSceneEditor>();
+        var saver = root.AddComponent<SceneEditorSaveDataHelper>(saver => (saver.m_sceneEditor, saver.m_saveDecisionPopup) = (editor, ui.m_popup));
+        root.AddComponent<FarmEditor>(farm => (farm.m_drone, farm.m_saver, farm.m_ui, farm.m_editor) = (flier, saver, ui, editor));
+        return root;
+    }
+
+    static Component Layout(FarmEditorUI ui)
+    {
+        ButtonExtended Tool(Sprite icon, string name) => IconButton(icon, 84).Named(name).Unfocusable();
+        ui.m_undoButton = Tool(Icons.Undo, "Undo");
+        ui.m_redoButton = Tool(Icons.Redo, "Redo");
+        ui.m_deleteButton = Tool(Icons.Trash, "Delete");
+        ui.m_restoreButton = Tool(Icons.Respawn, "Restore");
+        ui.m_duplicateButton = Tool(Icons.Copy, "Duplicate");
+        ui.m_groupButton = Tool(Icons.Layers, "Group");
+        ui.m_newGroupButton = Tool(Icons.Plus, "New Group");
+        ui.m_turnLeftButton = Tool(Icons.Rotate, "Turn Left");
+        ui.m_turnRightButton = Tool(Icons.Redo, "Turn Right");
+        ui.m_growButton = Tool(Icons.Scale, "Grow");
+        ui.m_shrinkButton = Tool(Icons.Minus, "Shrink");
+        ui.m_resetButton = Tool(Icons.Retry, "Reset");
+        ui.m_snapToggle = Checkbox("farm_snap").Named("Snap").Set(toggle => toggle.IsOn = true);
+        ui.m_saveButton = Button("farm_save", Icons.Save).Named("Save").Unfocusable();
+        ui.m_exitButton = MainButton("farm_done", Icons.Check, focusedFirst: false).Named("Done").Unfocusable();
+        ui.m_status = Strong().Says("").Named("Status");
+
+        var tools = Row(10,
+            ui.m_undoButton, ui.m_redoButton, Gap(16), ui.m_deleteButton, ui.m_restoreButton, ui.m_duplicateButton, Gap(16),
+            ui.m_groupButton, ui.m_newGroupButton, Gap(16), ui.m_turnLeftButton, ui.m_turnRightButton, ui.m_growButton, ui.m_shrinkButton,
+            ui.m_resetButton, Gap(16), ui.m_snapToggle).Named("Toolbar");
+
+        ui.m_search = TextField("farm_search").Named("Search");
+        using var catalogue = AssetsAPI.Keyed.Load<SpawnableAssetCollection>(FarmProps.CatalogueKey);
+        var props = catalogue.Resource!.m_list!.OfType<SpawnableAssetMetadata>().ToList();
+        var categories = props.Select(prop => prop.Group).OfType<SpawnableAssetGroup>().Distinct().OrderBy(group => group.Order).Select(group => group.GroupingTagRaw ?? "").ToList();
+        ui.m_categories = categories;
+        ui.m_categoryToggles = [.. categories.Select(tag => Checkbox("group_" + tag).Named("Group " + tag).Set(toggle => toggle.IsOn = true))];
+        var tiles = props.Select(prop =>
+        {
+            var picture = New<RawImage>("Thumbnail").Size(136, 136);
+            var name = Language.GetTranslation(new LanguageKey(prop.DisplayName));
+            var button = TileButton(picture, Caption(prop.DisplayName).Says(name).Centered()).Named(name).Unfocusable().Width(228);
+            button.SceneObject.AddComponent<FarmCatalogueTile>(tile => (tile.m_button, tile.m_picture, tile.m_prop) = (button, picture, prop));
+            return button;
+        }).ToArray();
+        ui.m_tiles = [.. tiles.Select(tile => tile.GetComponent<FarmCatalogueTile>()!)];
+        var grid = Grid(new Vector2(240, 250), 2, [.. tiles]);
+        ui.m_catalogueContent = grid.Rect;
+        var cataloguePanel = Panel(
+            Heading("farm_catalogue"),
+            ui.m_search,
+            Grid(new Vector2(256, 64), 2, [.. ui.m_categoryToggles]),
+            Scroll(grid).Tall()).Named("Catalogue").Width(SideWidth);
+
+        var rows = Enumerable.Range(0, TreeRows).Select(i =>
+        {
+            var indent = Gap(8);
+            var label = Body().Says("Prop").Named("Name");
+            var button = TileButton(Row(0, indent, label)).Named("Row " + i).Unfocusable().Height(64);
+            return button.SceneObject.AddComponent<FarmTreeRow>(row => (row.m_button, row.m_label, row.m_indent) = (button, label, indent));
+        }).ToList();
+        ui.m_treeRows = rows;
+        var column = Column(6, [.. rows.Select(row => row.m_button)]);
+        ui.m_treeContent = column.Rect;
+        var tree = Panel(Heading("farm_tree"), Scroll(column).Tall()).Named("Tree").Width(SideWidth - 80);
+
+        var box = Plate(null, new Color(1f, 0.8f, 0.2f, 0.18f)).Named("Selection Box");
+        (box.Rect.AnchorMin, box.Rect.AnchorMax, box.Rect.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        ui.m_selectionBox = box.Rect;
+
+        ui.m_popupSave = MainButton("farm_popup_save", Icons.Save).Named("Save Changes");
+        ui.m_popupDiscard = DangerButton("farm_popup_discard", Icons.Trash).Named("Discard");
+        ui.m_popupCancel = Button("farm_popup_cancel", Icons.Left).Named("Keep Editing");
+        var dialog = DialogBox(Title("farm_popup_title"), Body("farm_popup_body").Width(900), ui.m_popupCancel, ui.m_popupDiscard, ui.m_popupSave);
+        var popup = Layer(Plate(null, Color.Black.WithAlpha(0.5f)).Fill().Blocking(), dialog.At(Alignment.Center)).Named("Leave Prompt");
+        ui.m_popup = popup.SceneObject;
+
+        var hint = Caption("farm_hint").Width(1500).Centered();
+        return Layer(
+            Shade(Alignment.Top, 260, 0.55f),
+            box,
+            tools.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
+            Row(16, ui.m_saveButton, ui.m_exitButton).At(Alignment.TopRight, Theme.Edge, Theme.Edge),
+            cataloguePanel.At(Alignment.Left, Theme.Edge, -40).Set(panel => panel.Height(1060)),
+            tree.At(Alignment.Right, Theme.Edge, -40).Set(panel => panel.Height(1060)),
+            Column(4, ui.m_status, hint).At(Alignment.Bottom, 0, Theme.Edge),
+            popup);
+    }
+}

@@ -1,0 +1,357 @@
+using Engine.Input;
+using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles;
+using ZarvoFramework.Snapshots;
+
+namespace Kavo.RuntimeEditor;
+
+public sealed partial class FarmEditor
+{
+    protected override void Update()
+    {
+        if (m_ui.m_popup.ActiveSelf)
+        {
+            m_drone.KeysEnabled = false;
+            return;
+        }
+
+        FlyCamera();
+        if (!Keyboard.TextEntry)
+            Shortcuts();
+        Pointer();
+    }
+
+    void FlyCamera()
+    {
+        var looking = Mouse.IsHeld(MouseButton.Right);
+        m_drone.KeysEnabled = looking;
+        var look = looking ? Mouse.Delta * LookRate : Vector2.Zero;
+        if (InputDevices.Pad is { } pad)
+            look += pad.RightStick;
+        m_drone.LookInput = look;
+        if (InputDevices.Pad is { } stick && !looking)
+            m_drone.MovementInput = stick.LeftStick;
+
+        var view = m_drone.Transform;
+        var moved = view.Position;
+        if (Mouse.IsHeld(MouseButton.Middle))
+            moved -= (view.Right * Mouse.Delta.X + view.Up * Mouse.Delta.Y) * PanRate;
+        if (Mouse.Scroll.Y != 0 && !OverUI())
+            moved += view.Forward * Mouse.Scroll.Y * ZoomStep;
+        if (moved != view.Position)
+            view.Position = RoamingCameraBounds.GetActiveBounds(SceneLoader.ActiveScene) is { } bounds ? bounds.ClosestPoint(moved) : moved;
+    }
+
+    void Shortcuts()
+    {
+        if (Mouse.IsHeld(MouseButton.Right))
+            return;
+        if (Keyboard.Control)
+        {
+            if (Keyboard.WasPressed(Key.Z))
+            {
+                if (Keyboard.Shift)
+                    UndoManager.Redo();
+                else
+                    UndoManager.Undo();
+            }
+            else if (Keyboard.WasPressed(Key.Y))
+            {
+                UndoManager.Redo();
+            }
+            else if (Keyboard.WasPressed(Key.D))
+            {
+                DuplicateSelectionHelper.DuplicateSelectedObjects();
+            }
+            else if (Keyboard.WasPressed(Key.G))
+            {
+                GroupSelectionHelper.GroupSelectedObjects();
+            }
+            return;
+        }
+
+        if (Keyboard.WasPressed(Key.Delete))
+            DeleteSelectionHelper.DestroySelectedObjects();
+        else if (Keyboard.WasPressed(Key.F))
+            FocusOnSelectedObjects();
+        else if (Keyboard.WasPressed(Key.R))
+            Turn(Keyboard.Shift ? -TurnStep : TurnStep);
+        else if (Keyboard.WasPressed(Key.Escape))
+            m_saver.OnExitButtonPressed();
+    }
+
+    void Pointer()
+    {
+        var position = Mouse.Position;
+        if (Mouse.WasPressed(MouseButton.Left) && !OverUI())
+        {
+            (m_pressed, m_dragging, m_boxing) = (true, false, false);
+            m_pressPosition = position;
+            m_pressedEntity = Pick(position);
+        }
+
+        if (!m_pressed)
+            return;
+
+        if (Mouse.IsHeld(MouseButton.Left))
+        {
+            if (!m_dragging && !m_boxing && Vector2.Distance(position, m_pressPosition) > DragThreshold)
+                BeginDrag();
+            if (m_dragging)
+                DragSelection(position);
+            else if (m_boxing)
+                ShowBox(m_pressPosition, position);
+            return;
+        }
+
+        m_pressed = false;
+        if (m_dragging)
+            EndDrag();
+        else if (m_boxing)
+            EndBox(m_pressPosition, position);
+        else
+            Click(position);
+    }
+
+    void Click(Vector2 position)
+    {
+        var target = m_pressedEntity;
+        var now = Time.UnscaledNow;
+        var doubleClick = now - m_lastClickTime < DoubleClickSeconds;
+        m_lastClickTime = now;
+        if (target == null)
+        {
+            // Only a double-click on empty ground flies there; one on a prop or a button does nothing of the sort.
+            if (doubleClick && GroundUnder(position, null) is { } ground)
+                m_drone.Focus(new Bounds(ground, new Vector3(4)));
+            if (!Keyboard.Control)
+                Selection.ClearSelection();
+            return;
+        }
+
+        if (Keyboard.Control)
+        {
+            if (!Selection.RemoveFromSelection(target))
+                Selection.AddToSelection(target);
+        }
+        else
+        {
+            Selection.SelectObject(target);
+        }
+    }
+
+    void BeginDrag()
+    {
+        var target = m_pressedEntity;
+        if (target == null)
+        {
+            m_boxing = true;
+            m_ui.m_selectionBox.SceneObject.SetActive(true);
+            return;
+        }
+
+        if (!Selection.IsSelected(target))
+        {
+            if (Keyboard.Control)
+                Selection.AddToSelection(target);
+            else
+                Selection.SelectObject(target);
+        }
+
+        m_moving.Clear();
+        foreach (var obj in Selection.SelectedAncestors)
+        {
+            if (obj == null || obj.GetComponent<RuntimeEntityBase>() is not { } entity || !entity.EntityCanBeReparented && entity is DeletedObjectLink)
+                continue;
+            var ground = GroundBelow(obj.Transform.Position, obj) ?? obj.Transform.Position.Y;
+            m_moving.Add((obj, TransformModificationCommand.StateOf(obj), obj.Transform.Position.Y - ground));
+        }
+
+        m_dragging = m_moving.Count > 0;
+        var anchor = m_moving.Count > 0 ? m_moving[0].Obj.Transform.Position : Vector3.Zero;
+        m_grabOffset = GroundUnder(m_pressPosition, Selection.SelectedAncestors) is { } grabbed ? anchor - grabbed : Vector3.Zero;
+    }
+
+    void DragSelection(Vector2 position)
+    {
+        if (GroundUnder(position, Selection.SelectedAncestors) is not { } point)
+            return;
+        var (anchor, anchorStart, _) = m_moving[0];
+        var target = point + m_grabOffset;
+        var delta = (target - anchorStart.position) with { Y = 0 };
+        foreach (var (obj, start, lift) in m_moving)
+        {
+            if (obj == null)
+                continue;
+            var moved = start.position + delta;
+            var ground = GroundBelow(moved, null, Selection.SelectedAncestors) ?? moved.Y;
+            obj.Transform.SetPositionAndRotation(moved with { Y = ground + lift }, start.rotation);
+        }
+
+        SnapTarget = null;
+        if (m_snapEnabled && !Keyboard.Shift && anchor != null)
+            Snap(anchor);
+        RuntimeEditorEvents.NotifyTransformChanged(m_moving.Select(moving => (SceneObject?)moving.Obj));
+    }
+
+    /// <summary>Docks the dragged prop onto the nearest free snap point of another prop, turning it to meet it end to end.</summary>
+    void Snap(SceneObject anchor)
+    {
+        if (anchor.GetComponentInChildren<SnapPointProvider>() is not { } own || own.Count == 0)
+            return;
+        var best = (Distance: SnapRadius, Own: -1, Other: (SnapPointProvider?)null, Index: -1);
+        foreach (var other in SnapPointProvider.All)
+        {
+            // The dragged props, what lies above them and what lies below them never count.
+            if (other == null || other.Transform.IsDescendantOfAny(m_moving.Select(moving => moving.Obj.Transform).ToArray())
+                || m_moving.Any(moving => moving.Obj.Transform.IsDescendantOf(other.Transform)))
+                continue;
+            for (var i = 0; i < own.Count; i++)
+            {
+                for (var j = 0; j < other.Count; j++)
+                {
+                    var distance = Vector3.Distance(own.GetSnapPositionWorld(i), other.GetSnapPositionWorld(j));
+                    if (distance < best.Distance)
+                        best = (distance, i, other, j);
+                }
+            }
+        }
+
+        if (best.Other is not { } target)
+            return;
+        var facing = target.GetSnapRotationWorld(best.Index) * Quaternion.Euler(0, 180, 0) * own.GetSnapRotationLocal(best.Own).Inverted;
+        anchor.Transform.Rotation = facing;
+        var offset = own.GetSnapPositionWorld(best.Own) - anchor.Transform.Position;
+        var point = target.GetSnapPositionWorld(best.Index);
+        var shift = point - offset - anchor.Transform.Position;
+        foreach (var (obj, _, _) in m_moving)
+        {
+            if (obj != null)
+                obj.Transform.Position += shift;
+        }
+
+        SnapTarget = point;
+    }
+
+    void EndDrag()
+    {
+        m_dragging = false;
+        SnapTarget = null;
+        using (UndoManager.BeginAggregationScope())
+        {
+            foreach (var (obj, start, _) in m_moving)
+            {
+                if (obj != null && TransformModificationCommand.TryCreateIfChanged(obj, start, out var command))
+                {
+                    SceneObjectUtils.ResetObjectPosition(obj);
+                    UndoManager.PushAction(command!);
+                }
+            }
+        }
+
+        m_moving.Clear();
+    }
+
+    void ShowBox(Vector2 from, Vector2 to)
+    {
+        var scale = m_ui.m_selectionBox.SceneObject.GetComponentInParent<Canvas>() is { } canvas ? canvas.ScaleFactor : 1;
+        var box = m_ui.m_selectionBox;
+        box.AnchoredPosition = Vector2.Min(from, to) / scale;
+        box.SizeDelta = Vector2.Abs(to - from) / scale;
+    }
+
+    /// <summary>Selects every prop whose middle lies inside the box; with Control they join the selection.</summary>
+    void EndBox(Vector2 from, Vector2 to)
+    {
+        m_boxing = false;
+        m_ui.m_selectionBox.SceneObject.SetActive(false);
+        var (min, max) = (Vector2.Min(from, to), Vector2.Max(from, to));
+        var found = new List<SceneObject?>();
+        foreach (var entity in EngineObject.FindAll<RuntimeEditableEntity>())
+        {
+            if (entity == null || !entity.IsShownInHierarchy || !SceneEditorSaveDataHelper.SceneEntityFilter(entity) || entity.IsEntityGroup)
+                continue;
+            var centre = entity.SceneObject.CalcBounds().Calculate()?.Center ?? entity.Transform.Position;
+            var screen = ViewCamera.WorldToScreenPoint(centre);
+            if (screen.Z > 0 && screen.X >= min.X && screen.X <= max.X && screen.Y >= min.Y && screen.Y <= max.Y)
+                found.Add(Selectable(entity.SceneObject));
+        }
+
+        if (Keyboard.Control)
+            found.InsertRange(0, Selection.Selected);
+        Selection.SelectObjects(found);
+    }
+
+    static bool OverUI() => EventSystem.Current != null && EventSystem.Current.IsPointerOverUI();
+
+    /// <summary>The entity a click at the point means: the outermost group of a prop, or the prop itself when it stands alone.</summary>
+    public SceneObject? Pick(Vector2 screenPoint)
+    {
+        var ray = ViewCamera.ScreenPointToRay(screenPoint);
+        var count = PhysicsEx.CurrentPhysicsScene.RaycastAll(ray.Origin, ray.Direction, m_hits, 500f);
+        SceneObject? nearest = null;
+        var distance = float.MaxValue;
+        for (var i = 0; i < count; i++)
+        {
+            var hit = m_hits[i];
+            if (hit.Collider == null || hit.Distance >= distance)
+                continue;
+            if (hit.Collider.SceneObject.GetComponentInParent<RuntimeEntityBase>() is { } entity && SceneEditorSaveDataHelper.SceneEntityFilter(entity)
+                && entity is not RuntimeEditableEntity { IsShownInHierarchy: false })
+                (nearest, distance) = (Selectable(entity.SceneObject), hit.Distance);
+            else
+                distance = hit.Distance;
+        }
+
+        return nearest;
+    }
+
+    static SceneObject Selectable(SceneObject obj)
+    {
+        var top = obj;
+        for (var above = obj.Transform.Parent; above != null; above = above.Parent)
+        {
+            if (above.GetComponent<RuntimeEditableEntity>() is { IsEntityGroup: true })
+                top = above.SceneObject;
+        }
+
+        return top;
+    }
+
+    /// <summary>The ground under a screen point, seen past the given objects.</summary>
+    public Vector3? GroundUnder(Vector2 screenPoint, IReadOnlyList<SceneObject>? ignored)
+    {
+        var ray = ViewCamera.ScreenPointToRay(screenPoint);
+        return NearestHit(ray.Origin, ray.Direction, 500f, null, ignored);
+    }
+
+    float? GroundBelow(Vector3 point, SceneObject? ignored, IReadOnlyList<SceneObject>? alsoIgnored = null) =>
+        NearestHit(point + Vector3.Up * 30f, Vector3.Down, 80f, ignored, alsoIgnored)?.Y;
+
+    Vector3? NearestHit(Vector3 origin, Vector3 direction, float reach, SceneObject? ignored, IReadOnlyList<SceneObject>? alsoIgnored)
+    {
+        var count = PhysicsEx.CurrentPhysicsScene.RaycastAll(origin, direction, m_hits, reach, triggers: TriggerRule.Ignore);
+        Vector3? best = null;
+        var distance = float.MaxValue;
+        for (var i = 0; i < count; i++)
+        {
+            var hit = m_hits[i];
+            if (hit.Collider == null || hit.Distance >= distance)
+                continue;
+            var transform = hit.Collider.Transform;
+            if ((ignored != null && transform.IsDescendantOf(ignored.Transform)) || (alsoIgnored != null && alsoIgnored.Any(obj => obj != null && transform.IsDescendantOf(obj.Transform)))
+                || (m_placing != null && transform.IsDescendantOf(m_placing.Transform)))
+                continue;
+            (best, distance) = (hit.Point, hit.Distance);
+        }
+
+        return best;
+    }
+
+    public void FocusOnSelectedObjects()
+    {
+        var boxes = Selection.Selected.Where(obj => obj != null).Select(obj => obj.CalcBounds().Calculate()).ToArray();
+        if (boxes.CombineBounds() is { } bounds)
+            m_drone.Focus(bounds);
+    }
+}

@@ -1,0 +1,232 @@
+using RevavUvize.RuntimeEditor;
+using ZarvoFramework.Snapshots;
+
+namespace Kavo.RuntimeEditor;
+
+public sealed partial class FarmEditor
+{
+    const float MinimumScale = 0.25f, MaximumScale = 4f;
+
+    /// <summary>A tap on a tile sets the prop down on the ground in the middle of the view.</summary>
+    public SceneObject? PlaceInFront(SpawnableAssetMetadata prop)
+    {
+        var view = ViewCamera.Transform;
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        var point = GroundUnder(centre, null) is { } ground && Vector3.Distance(ground, view.Position) < 60
+            ? ground
+            : view.Position + (view.Forward with { Y = 0 }) * PlaceDistance;
+        return Place(prop, point, Quaternion.Euler(0, view.EulerAngles.Y + 180, 0));
+    }
+
+    public void BeginCatalogueDrag(SpawnableAssetMetadata prop, Vector2 position)
+    {
+        if (m_placing != null)
+            DestroyImmediate(m_placing);
+        m_placing = SceneObjectUtils.InstantiateProp(prop.Asset, null, prop.DisplayName);
+        if (m_placing == null)
+            return;
+        m_placing.Name = prop.DisplayName;
+        m_placingProp = prop;
+        m_placing.Transform.Rotation = Quaternion.Euler(0, ViewCamera.Transform.EulerAngles.Y + 180, 0);
+        CatalogueDrag(position);
+    }
+
+    public void CatalogueDrag(Vector2 position)
+    {
+        if (m_placing == null)
+            return;
+        var overUI = OverUI();
+        m_placing.SetActive(!overUI);
+        if (!overUI && GroundUnder(position, null) is { } point)
+            m_placing.Transform.Position = point;
+    }
+
+    /// <summary>Let go over the yard, the carried prop stays as one step; let go over the screen's panels, it goes back.</summary>
+    public void EndCatalogueDrag(Vector2 position)
+    {
+        if (m_placing == null)
+            return;
+        var carried = m_placing;
+        m_placing = null;
+        var keep = !OverUI() && GroundUnder(position, [carried]) is not null && carried.ActiveSelf;
+        var (at, facing) = (carried.Transform.Position, carried.Transform.Rotation);
+        DestroyImmediate(carried);
+        if (keep && m_placingProp != null)
+            Place(m_placingProp, at, facing);
+        m_placingProp = null;
+    }
+
+    SpawnableAssetMetadata? m_placingProp;
+
+    SceneObject? Place(SpawnableAssetMetadata prop, Vector3 at, Quaternion facing)
+    {
+        var made = SceneObjectUtils.InstantiateProp(prop.Asset, null, prop.DisplayName);
+        if (made == null || made.GetComponent<RuntimeEditableEntity>() is not { } entity)
+        {
+            if (made != null)
+                DestroyImmediate(made);
+            return null;
+        }
+
+        made.Name = prop.DisplayName;
+        made.Transform.SetPositionAndRotation(at, facing);
+        SceneObjectUtils.ResetObjectPosition(made);
+        UndoManager.PushAction(EntityLifetimeCommand.ForActivationEvent(entity));
+        Selection.SelectObject(made);
+        return made;
+    }
+
+    /// <summary>Turns each selected object about its own upright axis, as one step.</summary>
+    public void Turn(float degrees) => ChangeSelection(obj => obj.Transform.Rotation = Quaternion.Euler(0, degrees, 0) * obj.Transform.Rotation);
+
+    /// <summary>Grows or shrinks the selection evenly, within each prop's own limits.</summary>
+    public void Scale(float factor) => ChangeSelection(obj => obj.Transform.LocalScale = LimitScale(obj, obj.Transform.LocalScale * factor));
+
+    public void ResetRotationAndScale() => ChangeSelection(obj =>
+    {
+        var entity = obj.GetComponent<RuntimeEditableEntity>();
+        obj.Transform.Rotation = Quaternion.Identity;
+        obj.Transform.LocalScale = entity != null && entity.OriginalScale != Vector3.Zero ? entity.OriginalScale : Vector3.One;
+    });
+
+    /// <summary>
+    /// The scale clamped to the prop's limits. A prop without limits of its own may go from a quarter to four times; the limits'
+    /// own default stops at one, so that is never assumed.
+    /// </summary>
+    public static Vector3 LimitScale(SceneObject obj, Vector3 scale)
+    {
+        var (min, max) = obj.GetComponent<EntityScaleLimits>() is { } limits
+            ? (limits.Limits.MinimumScale, limits.Limits.MaximumScale)
+            : (new Vector3(MinimumScale), new Vector3(MaximumScale));
+        return Vector3.Clamp(scale, min, max);
+    }
+
+    void ChangeSelection(Action<SceneObject> change)
+    {
+        var targets = Selection.SelectedAncestors.Where(obj => obj != null && obj.GetComponent<RuntimeEditableEntity>() != null).ToArray();
+        using (UndoManager.BeginAggregationScope())
+        {
+            foreach (var obj in targets)
+            {
+                var state = TransformModificationCommand.StateOf(obj);
+                change(obj);
+                SceneObjectUtils.ResetObjectPosition(obj);
+                if (TransformModificationCommand.TryCreateIfChanged(obj, state, out var command))
+                    UndoManager.PushAction(command!);
+            }
+        }
+
+        RuntimeEditorEvents.NotifyTransformChanged(targets);
+    }
+
+    void FilterCatalogue()
+    {
+        var words = m_search.Trim();
+        foreach (var tile in m_ui.m_tiles)
+        {
+            var prop = tile.Prop;
+            var shown = !m_hiddenCategories.Contains(prop.Category) && !prop.Disabled
+                && (words.Length == 0 || prop.SearchableName.Contains(words, StringComparison.CurrentCultureIgnoreCase));
+            tile.SceneObject.SetActive(shown);
+        }
+    }
+
+    /// <summary>The list of what stands in the yard: groups before what they hold, each indented under its group.</summary>
+    void RefreshTree()
+    {
+        if (m_ui == null)
+            return;
+        var entries = new List<(SceneObject Obj, int Depth)>();
+        void Walk(Transform parent, int depth)
+        {
+            for (var i = 0; i < parent.ChildCount; i++)
+            {
+                var child = parent.GetChild(i);
+                if (child.GetComponent<RuntimeEntityBase>() is { } entity && SceneEditorSaveDataHelper.SceneEntityFilter(entity)
+                    && entity is not RuntimeEditableEntity { IsShownInHierarchy: false })
+                {
+                    entries.Add((child.SceneObject, depth));
+                    Walk(child, depth + 1);
+                }
+            }
+        }
+
+        foreach (var root in SceneLoader.ActiveScene.GetRootObjects())
+        {
+            if (root.GetComponent<RuntimeEntityBase>() is { } entity && SceneEditorSaveDataHelper.SceneEntityFilter(entity)
+                && entity is not RuntimeEditableEntity { IsShownInHierarchy: false })
+            {
+                entries.Add((root, 0));
+                Walk(root.Transform, 1);
+            }
+        }
+
+        for (var i = 0; i < m_ui.m_treeRows.Count; i++)
+        {
+            var row = m_ui.m_treeRows[i];
+            var shown = i < entries.Count;
+            row.SceneObject.SetActive(shown);
+            if (!shown)
+            {
+                row.Target = null;
+                continue;
+            }
+
+            var (obj, depth) = entries[i];
+            row.Target = obj;
+            var deleted = obj.GetComponent<DeletedObjectLink>() != null;
+            row.m_label.Text = deleted ? $"<color=#8A8F99>{obj.Name}</color>" : obj.Name;
+            row.m_indent.SizeDelta = row.m_indent.SizeDelta with { X = 8 + depth * 28 };
+        }
+    }
+
+    void SelectFromTree(FarmTreeRow row)
+    {
+        if (row.Target is not { } target || target == null)
+            return;
+        if (Keyboard.Control)
+        {
+            if (!Selection.RemoveFromSelection(target))
+                Selection.AddToSelection(target);
+        }
+        else
+        {
+            Selection.SelectObject(target);
+        }
+    }
+
+    /// <summary>The selection's boxes and the snap marker, drawn over the yard by the editor's camera.</summary>
+    void DrawOverlay(Camera camera)
+    {
+        if (camera != ViewCamera || !Selection.AnyObjectsSelected && SnapTarget == null)
+            return;
+        Immediate.Begin(MeshTopology.Lines);
+        Immediate.Color(new Color(1f, 0.76f, 0.1f, 1f));
+        foreach (var obj in Selection.Selected)
+        {
+            if (obj != null && obj.CalcBounds().Calculate() is { } bounds)
+                BoxLines(bounds);
+        }
+
+        if (SnapTarget is { } snap)
+        {
+            Immediate.Color(new Color(0.2f, 0.9f, 1f, 1f));
+            BoxLines(new Bounds(snap, new Vector3(0.25f)));
+        }
+
+        Immediate.End();
+    }
+
+    static void BoxLines(Bounds bounds)
+    {
+        var (a, b) = (bounds.Min, bounds.Max);
+        ReadOnlySpan<Vector3> corners =
+        [
+            new(a.X, a.Y, a.Z), new(b.X, a.Y, a.Z), new(b.X, a.Y, b.Z), new(a.X, a.Y, b.Z),
+            new(a.X, b.Y, a.Z), new(b.X, b.Y, a.Z), new(b.X, b.Y, b.Z), new(a.X, b.Y, b.Z),
+        ];
+        ReadOnlySpan<int> edges = [0, 1, 1, 2, 2, 3, 3, 0, 4, 5, 5, 6, 6, 7, 7, 4, 0, 4, 1, 5, 2, 6, 3, 7];
+        foreach (var index in edges)
+            Immediate.Vertex(corners[index]);
+    }
+}

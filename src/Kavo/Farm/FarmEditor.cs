@@ -1,0 +1,157 @@
+using Engine.Input;
+using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles;
+using ZarvoFramework.Snapshots;
+
+namespace Kavo.RuntimeEditor;
+
+/// <summary>
+/// The farm editor's hands: the drone flies on the right button with W, A, S and D, the wheel zooms and the middle button pans;
+/// a click selects, Control adds, a drag on empty ground draws a box, and a drag on a selected prop moves the selection over the
+/// ground, docking props onto each other's snap points unless Shift is held. Props come in from the catalogue by a tap or a drag.
+/// Every change is one step of the history.
+/// </summary>
+public sealed partial class FarmEditor : Behaviour
+{
+    const float DragThreshold = 10;
+    const float DoubleClickSeconds = 0.35f;
+    const float SnapRadius = 0.6f;
+    const float TurnStep = 15;
+    const float ScaleStep = 1.1f;
+    const float LookRate = 0.12f;
+    const float PanRate = 0.02f;
+    const float ZoomStep = 1.5f;
+    const float PlaceDistance = 8;
+
+    [Authored] internal DroneCamera m_drone = null!;
+    [Authored] internal SceneEditorSaveDataHelper m_saver = null!;
+    [Authored] internal FarmEditorUI m_ui = null!;
+    [Authored] internal RuntimeSceneEditor m_editor = null!;
+
+    readonly RaycastHit[] m_hits = new RaycastHit[32];
+    readonly List<(SceneObject Obj, TransformState Start, float Lift)> m_moving = [];
+
+    Vector2 m_pressPosition;
+    SceneObject? m_pressedEntity;
+    bool m_pressed, m_dragging, m_boxing;
+    Vector3 m_grabOffset;
+    float m_lastClickTime = -10;
+    bool m_snapEnabled = true;
+    SceneObject? m_placing;
+    string m_search = "";
+    readonly HashSet<string> m_hiddenCategories = [];
+
+    /// <summary>Where a drag last docked onto another prop, shown as a marker while the drag lasts.</summary>
+    public Vector3? SnapTarget { get; private set; }
+
+    public Camera ViewCamera => m_drone.GetCamera();
+
+    protected override void Awake()
+    {
+        var ui = m_ui;
+        ui.m_undoButton.OnClick.AddListener(UndoManager.Undo);
+        ui.m_redoButton.OnClick.AddListener(UndoManager.Redo);
+        ui.m_deleteButton.OnClick.AddListener(DeleteSelectionHelper.DestroySelectedObjects);
+        ui.m_restoreButton.OnClick.AddListener(DeleteSelectionHelper.RestoreSelectedDeletedObjects);
+        ui.m_duplicateButton.OnClick.AddListener(DuplicateSelectionHelper.DuplicateSelectedObjects);
+        ui.m_groupButton.OnClick.AddListener(() => GroupSelectionHelper.GroupSelectedObjects());
+        ui.m_newGroupButton.OnClick.AddListener(NewGroup);
+        ui.m_turnLeftButton.OnClick.AddListener(() => Turn(-TurnStep));
+        ui.m_turnRightButton.OnClick.AddListener(() => Turn(TurnStep));
+        ui.m_growButton.OnClick.AddListener(() => Scale(ScaleStep));
+        ui.m_shrinkButton.OnClick.AddListener(() => Scale(1 / ScaleStep));
+        ui.m_resetButton.OnClick.AddListener(ResetRotationAndScale);
+        ui.m_snapToggle.OnValueChanged.AddListener(on => m_snapEnabled = on);
+        ui.m_saveButton.OnClick.AddListener(() => m_saver.SaveToDatabase());
+        ui.m_exitButton.OnClick.AddListener(m_saver.OnExitButtonPressed);
+        ui.m_popupSave.OnClick.AddListener(m_saver.SaveAndClose);
+        ui.m_popupDiscard.OnClick.AddListener(() => m_saver.CloseWithoutSave().WrapErrors());
+        ui.m_popupCancel.OnClick.AddListener(m_saver.HidePopup);
+        ui.m_search.OnValueChanged.AddListener(text => { m_search = text ?? ""; FilterCatalogue(); });
+        for (var i = 0; i < ui.m_categoryToggles.Count && i < ui.m_categories.Count; i++)
+        {
+            var category = ui.m_categories[i];
+            ui.m_categoryToggles[i].OnValueChanged.AddListener(on =>
+            {
+                if (on)
+                    m_hiddenCategories.Remove(category);
+                else
+                    m_hiddenCategories.Add(category);
+                FilterCatalogue();
+            });
+        }
+
+        foreach (var tile in ui.m_tiles)
+        {
+            var prop = tile.Prop;
+            tile.Editor = this;
+            tile.Button.OnClick.AddListener(() => PlaceInFront(prop));
+        }
+
+        foreach (var row in ui.m_treeRows)
+        {
+            var target = row;
+            row.m_button.OnClick.AddListener(() => SelectFromTree(target));
+        }
+
+        m_saver.Saved += OnSaved;
+        Selection.OnSelectionChanged += RefreshButtons;
+        UndoManager.OnBuffersModified += RefreshButtons;
+        UndoManager.OnBuffersModified += RefreshTree;
+        Camera.PostRender += DrawOverlay;
+        m_ui.m_popup.SetActive(false);
+        m_ui.m_selectionBox.SceneObject.SetActive(false);
+        m_ui.m_status.Text = "";
+    }
+
+    protected override void Start()
+    {
+        ResetCameraToDefault();
+        RefreshButtons();
+        RefreshTree();
+    }
+
+    protected override void OnDestroy()
+    {
+        m_saver.Saved -= OnSaved;
+        Selection.OnSelectionChanged -= RefreshButtons;
+        UndoManager.OnBuffersModified -= RefreshButtons;
+        UndoManager.OnBuffersModified -= RefreshTree;
+        Camera.PostRender -= DrawOverlay;
+        if (m_placing != null)
+            DestroyImmediate(m_placing);
+    }
+
+    /// <summary>Both cameras start at the scene's marked spot, or at the origin looking forward where there is none.</summary>
+    public void ResetCameraToDefault()
+    {
+        var marker = SceneObject.Find("DefaultSceneEditorCamPosition");
+        var (position, rotation) = marker != null ? (marker.Transform.Position, marker.Transform.Rotation) : (Vector3.Zero, Quaternion.Identity);
+        m_drone.SetRotationPosition(position, rotation.EulerAngles);
+    }
+
+    void OnSaved(bool saved) => m_ui.m_status.Text = Language.GetTranslation(new LanguageKey(saved ? "farm_saved" : "farm_save_failed"));
+
+    void RefreshButtons()
+    {
+        if (m_ui == null)
+            return;
+        var any = Selection.AnyObjectsSelected;
+        m_ui.m_undoButton.Interactable = UndoManager.CanUndo;
+        m_ui.m_redoButton.Interactable = UndoManager.CanRedo;
+        m_ui.m_deleteButton.Interactable = DeleteSelectionHelper.CanAnySelectedObjectBeDeleted();
+        m_ui.m_restoreButton.Interactable = DeleteSelectionHelper.CanAnySelectedObjectBeRestored();
+        foreach (var button in (ReadOnlySpan<ButtonExtended>)[m_ui.m_duplicateButton, m_ui.m_groupButton, m_ui.m_turnLeftButton, m_ui.m_turnRightButton,
+            m_ui.m_growButton, m_ui.m_shrinkButton, m_ui.m_resetButton])
+            button.Interactable = any;
+    }
+
+    void NewGroup()
+    {
+        var group = RuntimeEditableEntity.CreateEntityGroup(pushUndoCommand: false, null);
+        if (GroundUnder(new Vector2(Screen.Width / 2f, Screen.Height / 2f), null) is { } point)
+            group.Transform.Position = point;
+        UndoManager.PushAction(EntityLifetimeCommand.ForActivationEvent(group));
+        Selection.SelectObject(group.SceneObject);
+    }
+}

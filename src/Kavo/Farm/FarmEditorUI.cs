@@ -1,0 +1,77 @@
+using RevavUvize.RuntimeEditor;
+
+namespace Kavo.RuntimeEditor;
+
+/// <summary>The farm editor's screen: the toolbar, the catalogue of props, the object list, the box of a box selection and the leave prompt.</summary>
+public sealed class FarmEditorUI : UI
+{
+    [Authored] internal ButtonExtended m_undoButton = null!;
+    [Authored] internal ButtonExtended m_redoButton = null!;
+    [Authored] internal ButtonExtended m_deleteButton = null!;
+    [Authored] internal ButtonExtended m_restoreButton = null!;
+    [Authored] internal ButtonExtended m_duplicateButton = null!;
+    [Authored] internal ButtonExtended m_groupButton = null!;
+    [Authored] internal ButtonExtended m_newGroupButton = null!;
+    [Authored] internal ButtonExtended m_turnLeftButton = null!;
+    [Authored] internal ButtonExtended m_turnRightButton = null!;
+    [Authored] internal ButtonExtended m_growButton = null!;
+    [Authored] internal ButtonExtended m_shrinkButton = null!;
+    [Authored] internal ButtonExtended m_resetButton = null!;
+    [Authored] internal Toggle m_snapToggle = null!;
+    [Authored] internal ButtonExtended m_saveButton = null!;
+    [Authored] internal ButtonExtended m_exitButton = null!;
+    [Authored] internal TextLabel m_status = null!;
+    [Authored] internal RectTransform m_catalogueContent = null!;
+    [Authored] internal List<FarmCatalogueTile> m_tiles = [];
+    [Authored] internal List<Toggle> m_categoryToggles = [];
+    [Authored] internal List<string> m_categories = [];
+    [Authored] internal InputField m_search = null!;
+    [Authored] internal RectTransform m_treeContent = null!;
+    [Authored] internal List<FarmTreeRow> m_treeRows = [];
+    [Authored] internal RectTransform m_selectionBox = null!;
+    [Authored] internal SceneObject m_popup = null!;
+    [Authored] internal ButtonExtended m_popupSave = null!;
+    [Authored] internal ButtonExtended m_popupDiscard = null!;
+    [Authored] internal ButtonExtended m_popupCancel = null!;
+}
+
+/// <summary>One prop of the catalogue: its thumbnail and name. A tap places it in front of the camera; a drag carries it into the yard.</summary>
+public sealed class FarmCatalogueTile : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    [Authored] internal ButtonExtended m_button = null!;
+    [Authored] internal RawImage m_picture = null!;
+    [Authored] internal SpawnableAssetMetadata m_prop = null!;
+
+    ResourceHandle<Texture2D> m_thumbnail;
+
+    public SpawnableAssetMetadata Prop => m_prop;
+    public ButtonExtended Button => m_button;
+
+    internal FarmEditor? Editor { get; set; }
+
+    /// <summary>The thumbnail loads when the tile is first shown.</summary>
+    protected override void Start()
+    {
+        m_thumbnail = m_prop.PreviewImage is { } preview ? AssetsAPI.Keyed.Load<Texture2D>(preview) : default;
+        if (m_thumbnail.Resource is { } texture && texture != null)
+            m_picture.Texture = texture;
+    }
+
+    protected override void OnDestroy() => m_thumbnail.Dispose();
+
+    public void OnBeginDrag(PointerEventData eventData) => Editor?.BeginCatalogueDrag(m_prop, eventData.Position);
+
+    public void OnDrag(PointerEventData eventData) => Editor?.CatalogueDrag(eventData.Position);
+
+    public void OnEndDrag(PointerEventData eventData) => Editor?.EndCatalogueDrag(eventData.Position);
+}
+
+/// <summary>One row of the object list: a name, indented by depth, that selects its object.</summary>
+public sealed class FarmTreeRow : Behaviour
+{
+    [Authored] internal ButtonExtended m_button = null!;
+    [Authored] internal TextLabel m_label = null!;
+    [Authored] internal RectTransform m_indent = null!;
+
+    public SceneObject? Target { get; set; }
+}
