@@ -50,6 +50,7 @@ public sealed partial class GarageScene
     static void Predefined(string id, string objectId, Vector3 at, float facing, bool protect)
     {
         var prop = AssetsAPI.Keyed.Instantiate(FarmProps.TemplateKey(id));
+        prop.Name = Language.GetTranslation(new LanguageKey("prop_" + FarmProps.Snake(id)));
         prop.Transform.SetPositionAndRotation(at, Quaternion.Euler(0f, facing, 0f));
         var entity = prop.GetComponent<RuntimeEditableEntity>()!;
         (entity.m_predefinedObjectId, entity.m_dontAllowDelete) = (objectId, protect);

@@ -25,7 +25,8 @@ public sealed partial class FarmEditor
         m_placing = SceneObjectUtils.InstantiateProp(prop.Asset, null, prop.DisplayName);
         if (m_placing == null)
             return;
-        m_placing.Name = prop.DisplayName;
+        m_placing.Name = NameOf(prop);
+        FreezeBodies(m_placing, true);
         m_placingProp = prop;
         m_placing.Transform.Rotation = Quaternion.Euler(0, ViewCamera.Transform.EulerAngles.Y + 180, 0);
         CatalogueDrag(position);
@@ -58,6 +59,29 @@ public sealed partial class FarmEditor
 
     SpawnableAssetMetadata? m_placingProp;
 
+    /// <summary>The prop's name in the player's language; the catalogue holds the key of it.</summary>
+    static string NameOf(SpawnableAssetMetadata prop) => Language.GetTranslation(new LanguageKey(prop.DisplayName));
+
+    /// <summary>Props that fall and roll hold still while the yard is edited, and go on when the editor closes.</summary>
+    static void FreezeBodies(SceneObject root, bool frozen)
+    {
+        foreach (var body in root.GetComponentsInChildren<RigidBody>(includeInactive: true))
+        {
+            body.IsKinematic = frozen;
+            if (!frozen)
+                body.WakeUp();
+        }
+    }
+
+    static void FreezeFarm(bool frozen)
+    {
+        foreach (var entity in EngineObject.FindAll<RuntimeEditableEntity>())
+        {
+            if (entity != null && entity.Transform.Parent == null && SceneEditorSaveDataHelper.SceneEntityFilter(entity))
+                FreezeBodies(entity.SceneObject, frozen);
+        }
+    }
+
     SceneObject? Place(SpawnableAssetMetadata prop, Vector3 at, Quaternion facing)
     {
         var made = SceneObjectUtils.InstantiateProp(prop.Asset, null, prop.DisplayName);
@@ -68,7 +92,8 @@ public sealed partial class FarmEditor
             return null;
         }
 
-        made.Name = prop.DisplayName;
+        made.Name = NameOf(prop);
+        FreezeBodies(made, true);
         made.Transform.SetPositionAndRotation(at, facing);
         SceneObjectUtils.ResetObjectPosition(made);
         UndoManager.PushAction(EntityLifetimeCommand.ForActivationEvent(entity));

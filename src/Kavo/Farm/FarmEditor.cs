@@ -106,6 +106,7 @@ public sealed partial class FarmEditor : Behaviour
 
     protected override void Start()
     {
+        FreezeFarm(true);
         ResetCameraToDefault();
         RefreshButtons();
         RefreshTree();
@@ -118,6 +119,7 @@ public sealed partial class FarmEditor : Behaviour
         UndoManager.OnBuffersModified -= RefreshButtons;
         UndoManager.OnBuffersModified -= RefreshTree;
         Camera.PostRender -= DrawOverlay;
+        FreezeFarm(false);
         if (m_placing != null)
             DestroyImmediate(m_placing);
     }
