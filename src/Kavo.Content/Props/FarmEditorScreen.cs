@@ -3,10 +3,7 @@ using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
-using Kavo.Content.Yard;
-using RevavUvize.RuntimeEditor.Props;
-
-namespace Kavo.Content.Yard;
+namespace Kavo.Content.PropCatalogue;
 
 /// <summary>
 /// The farm editor as the player meets it: the tools along the top, the catalogue of props down the left with its search and
@@ -68,8 +65,7 @@ sealed class FarmEditorScreen : IContentPack
             ui.m_resetButton, Gap(16), ui.m_snapToggle).Named("Toolbar");
 
         ui.m_search = TextField("farm_search").Named("Search");
-        using var catalogue = AssetsAPI.Keyed.Load<SpawnableAssetCollection>(FarmProps.CatalogueKey);
-        var props = catalogue.Resource!.m_list!.OfType<SpawnableAssetMetadata>().ToList();
+        var props = FarmProps.Entries().ToList();
         var categories = props.Select(prop => prop.Group).OfType<SpawnableAssetGroup>().Distinct().OrderBy(group => group.Order).Select(group => group.GroupingTagRaw ?? "").ToList();
         ui.m_categories = categories;
         ui.m_categoryToggles = [.. categories.Select(tag => Checkbox("group_" + tag).Named("Group " + tag).Set(toggle => toggle.IsOn = true))];

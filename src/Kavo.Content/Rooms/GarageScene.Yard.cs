@@ -1,5 +1,5 @@
 using Kavo.Content.Levels.Kit;
-using Kavo.Content.Yard;
+using Kavo.Content.PropCatalogue;
 using RevavUvize.RuntimeEditor;
 
 namespace Kavo.Content.Rooms;
@@ -49,8 +49,8 @@ public sealed partial class GarageScene
     /// <summary>A prop the yard starts with, at the scene root where the editor finds it by its lasting identifier.</summary>
     static void Predefined(string id, string objectId, Vector3 at, float facing, bool protect)
     {
-        var prop = AssetsAPI.Keyed.Instantiate(FarmProps.TemplateKey(id));
-        prop.Name = Language.GetTranslation(new LanguageKey("prop_" + FarmProps.Snake(id)));
+        var prop = AssetsAPI.Keyed.Instantiate(FarmProps.Key(id));
+        prop.Name = Language.GetTranslation(new LanguageKey(FarmProps.NameKey(id)));
         prop.Transform.SetPositionAndRotation(at, Quaternion.Euler(0f, facing, 0f));
         var entity = prop.GetComponent<RuntimeEditableEntity>()!;
         (entity.m_predefinedObjectId, entity.m_dontAllowDelete) = (objectId, protect);
