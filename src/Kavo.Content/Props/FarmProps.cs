@@ -84,6 +84,10 @@ public sealed class FarmProps : IContentPack
         new("RockFlat", s_rocks, () => Rock("RockFlat", 12, new Vector3(1.6f, 0.45f, 1.3f))),
 
         new("BallGiant", s_rolling, () => Loose("BallGiant", YardModels.Ball(0.9f), Sphere(0.9f), 30f, gloss: 0.6f)),
+
+        new("FencePost", s_fences, FencePost),
+        new("HayBaleBig", s_bales, () => Solid("HayBaleBig", YardModels.BigBale(), new Vector3(1.2f, 0.9f, 2.4f), gloss: 0.05f)),
+        new("ToolChest", s_storage, () => Solid("ToolChest", YardModels.ToolChest(), new Vector3(0.94f, 1.04f, 0.54f), gloss: 0.5f)),
     ];
 
     /// <summary>Every prop, in catalogue order.</summary>
@@ -218,6 +222,17 @@ public sealed class FarmProps : IContentPack
 
     static SceneObject RoundBale(string name, bool wrapped) =>
         Loose(name, YardModels.RoundBale(wrapped), Hull(Shapes.Cylinder(0.75f, 1.2f, 16).AlongX().Move(0f, 0.75f, 0f)), 300f, wrapped ? 0.55f : 0.05f);
+
+    /// <summary>A post that fence runs dock onto from either side, or at a right angle for a corner.</summary>
+    static SceneObject FencePost()
+    {
+        var root = Entity("FencePost", 0.5f, 2f);
+        Mesh(root, YardModels.FencePost(), 0.12f);
+        Box(root, new Vector3(0.16f, 1.35f, 0.16f));
+        root.AddComponent<SnapPointProvider>(points => points.m_points =
+            [.. Enumerable.Range(0, 4).Select(side => new SnapPointProvider.LocalPoint(Quaternion.Euler(0f, side * 90f, 0f) * new Vector3(0f, 0f, 0.08f), new Vector3(0f, side * 90f, 0f)))]);
+        return root;
+    }
 
     static SceneObject FlagPole()
     {

@@ -740,4 +740,35 @@ static class YardModels
             pile.Add(Post(0.07f, 1f, s_greyWood).Move(x, 0f, 0f));
         return pile.ShadeFoot(0.2f, 0.6f);
     }
+
+    /// <summary>A lone fence post, to end a run or turn a corner.</summary>
+    public static Shape FencePost() => new Shape(Post(0.16f, 1.35f, s_wood.Shaded(0.88f)), Shapes.Cylinder(0.02f, 0.03f, 6).AlongZ().Lit(Color.Hex(0x55585C)).Move(0f, 1.05f, 0.08f)).ShadeFoot(0.3f, 0.6f);
+
+    /// <summary>A big square bale as the baler leaves it, with its strings along its length.</summary>
+    public static Shape BigBale()
+    {
+        var bale = Shapes.Box(1.2f, 0.9f, 2.4f, 0.05f, 2).Straw(s_hay, 0.96f);
+        foreach (var x in (float[])[-0.45f, -0.15f, 0.15f, 0.45f])
+            bale.Add(Shapes.Box(0.012f, 0.908f, 2.408f, 0.05f, 2).Where((p, n) => MathF.Abs(n.X) < 0.5f).Paint(0xD8632A).Move(x, 0f, 0f));
+        return bale.Move(0f, 0.45f, 0f).ShadeFoot(0.2f, 0.7f);
+    }
+
+    /// <summary>A red roll cab of tool drawers, its handles in steel, on castors.</summary>
+    public static Shape ToolChest()
+    {
+        var red = Color.Hex(0xB8261C);
+        var chest = new Shape(Shapes.Box(0.9f, 0.9f, 0.5f, 0.02f).Lit(red).Move(0f, 0.55f, 0f), Shapes.Box(0.94f, 0.04f, 0.54f, 0.01f).Lit(Color.Hex(0x2E2F33)).Move(0f, 1.02f, 0f));
+        for (var i = 0; i < 5; i++)
+        {
+            var y = 0.2f + 0.06f + i * 0.165f;
+            chest.Add(Shapes.Box(0.84f, 0.14f, 0.02f, 0.008f).Lit(red.Shaded(1.06f)).Move(0f, y, 0.255f));
+            chest.Add(Shapes.Rod(new Vector3(-0.25f, y + 0.03f, 0.28f), new Vector3(0.25f, y + 0.03f, 0.28f), 0.008f, 6).Lit(s_galvanised));
+        }
+        foreach (var x in (float[])[-0.38f, 0.38f])
+        {
+            foreach (var z in (float[])[-0.18f, 0.18f])
+                chest.Add(Shapes.Cylinder(0.05f, 0.03f, 10).AlongX().Lit(s_rubber).Move(x, 0.05f, z), Shapes.Box(0.04f, 0.06f, 0.04f).Lit(Color.Hex(0x55585C)).Move(x, 0.12f, z));
+        }
+        return chest;
+    }
 }
