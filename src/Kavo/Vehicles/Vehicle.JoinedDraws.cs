@@ -16,6 +16,7 @@ public partial class Vehicle
         {
             m_joinedDraws = SceneObject.AddComponent<RendererBatch>();
             m_joinedDraws.SetPartVectors("_MudUp", "_MudHeights");
+            SceneObject.AddComponent<PlainPartsUntilDented>();
         }
 
         m_joinedDraws.Regroup();

@@ -1,4 +1,5 @@
 using Kavo.Content.Driving;
+using Kavo.Damage;
 
 namespace Kavo.Content.Tests.Vehicles;
 
@@ -80,6 +81,42 @@ public class TruckDetailTests
             QualitySettings.LightTrucks = false;
             truck.LodController.OnQualityOptionsChanged(null, new QualitySettings(new QualitySettingsData()), false, default);
             Assert.True(Drawn(10f) > beside);
+        }
+        finally
+        {
+            QualitySettings.LightTrucks = false;
+        }
+    }
+
+    [Fact]
+    public void LightTrucksDrawThePlayersOwnPartsFromTheirCoarserBuildUntilTheyAreDented()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        var ground = ProvingGround.Lay(100, 10f, (_, _) => 0f);
+        QualitySettings.LightTrucks = true;
+        try
+        {
+            var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"), VehicleOptions.EventPlayer);
+            Assert.True(TruckDriving.Settle(host, truck));
+            foreach (var renderer in ground.GetComponentsInChildren<Renderer>(true))
+                renderer.ForceOff = true;
+            var camera = new SceneObject("Camera").AddComponent<Camera>();
+            camera.Transform.Position = truck.Transform.Position + new Vector3(4f, 2f, -4f);
+            camera.Transform.LookAt(truck.Transform.Position);
+            int Drawn()
+            {
+                host.Step(25);
+                return RenderStats.Triangles;
+            }
+
+            var light = Drawn();
+            var hood = truck.Entities[typeof(HoodData)].Single().GetComponentInChildren<DamageTarget>()!;
+            hood.Collide(hood.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center, 1f, Vector3.Down, 3f, isReplay: false);
+            Assert.True(hood.IsDented);
+            var dented = Drawn();
+            QualitySettings.LightTrucks = false;
+            var full = Drawn();
+            Assert.True(light < dented && dented < full && 3 * light < 2 * full, $"light {light}, hood dented {dented}, full {full}");
         }
         finally
         {

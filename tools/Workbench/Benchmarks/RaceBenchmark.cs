@@ -17,13 +17,17 @@ sealed class RaceBenchmark : IBenchmark
     const float HeadlessSeconds = 8f, SoftwareRaceLimitSeconds = 40f;
     const string SoftwarePart = "software", FramesPart = "frames";
 
+    // The presets drawn in software besides the lowest, by the suffix of their lines: the middle one and the highest.
+    static readonly (string Suffix, int Preset)[] s_softwarePresets = [("-medium", 20), ("-high", 40)];
+
     public string Name => "race";
 
     public void Run(BenchReport report)
     {
-        if (OwnProcess.Part == SoftwarePart)
+        if (OwnProcess.Part is { } part && part.StartsWith(SoftwarePart, StringComparison.Ordinal))
         {
-            MeasureSoftware(report);
+            var suffix = part[SoftwarePart.Length..];
+            MeasureSoftware(report, suffix, suffix.Length == 0 ? null : s_softwarePresets.Single(preset => preset.Suffix == suffix).Preset);
             return;
         }
 
@@ -33,7 +37,10 @@ sealed class RaceBenchmark : IBenchmark
         if (OwnProcess.Part == FramesPart)
             return;
         // The system's GL takes its software path only when told so before it loads.
-        OwnProcess.Run(Name, SoftwarePart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
+        var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        OwnProcess.Run(Name, SoftwarePart, software);
+        foreach (var (suffix, _) in s_softwarePresets)
+            OwnProcess.Run(Name, SoftwarePart + suffix, software);
     }
 
     static void MeasureFrames(BenchReport report)
@@ -73,32 +80,54 @@ sealed class RaceBenchmark : IBenchmark
         report.Add("headless-speed", simulated / Stopwatch.GetElapsedTime(start).TotalSeconds, "x real time");
     }
 
-    /// <summary>Frames a second of the race drawn to the last pixel, from where the others measure to the finish line.</summary>
-    static void MeasureSoftware(BenchReport report)
+    /// <summary>
+    /// Frames a second of the race drawn to the last pixel, from where the others measure to the finish line, on the preset the
+    /// game picks for a software renderer or on <paramref name="preset"/>; with the triangles and draws of a frame from the chase
+    /// camera, and the player's own truck's share of the triangles.
+    /// </summary>
+    static void MeasureSoftware(BenchReport report, string suffix, int? preset)
     {
-        using var race = RunningRace.FlatOut(DisplayKind.Offscreen, 1280, 720, DrawMode.Full);
+        using var race = RunningRace.FlatOut(DisplayKind.Offscreen, 1280, 720, DrawMode.Full, preset);
         if (!SystemInfo.IsSoftwareRenderer)
             throw new WorkbenchException($"The race was to be drawn in software, but {SystemInfo.GraphicsDeviceName} drew it.");
         var quality = Context.Current.Get<IDatabase>().QualitySettings.Current.QualityPreset;
-        var lowest = QualitySettings.QualitySettingPresets.Min(preset => preset.QualityPreset);
-        if (quality != lowest)
-            throw new WorkbenchException($"The race was to be drawn on the lowest preset, {lowest}, but it was on {quality}.");
+        var wanted = preset ?? QualitySettings.QualitySettingPresets.Min(each => each.QualityPreset);
+        if (quality != wanted)
+            throw new WorkbenchException($"The race was to be drawn on preset {wanted}, but it was on {quality}.");
 
+        var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
+        List<double> triangles = [], draws = [], truckTriangles = [];
         var frames = 0;
         var start = Stopwatch.GetTimestamp();
         var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
         for (var limit = SoftwareRaceLimitSeconds * 60; frames < limit && race.Drag != null; frames++)
+        {
             race.Host.Step();
+            triangles.Add(RenderStats.Triangles);
+            draws.Add(RenderStats.DrawCalls);
+            if (frames % 30 == 0)
+                truckTriangles.Add(DrawnTriangles(player));
+        }
+
         var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         var (main, all) = (ProcessorTime.ThreadMilliseconds() - mainFrom, ProcessorTime.ProcessMilliseconds() - allFrom);
         if (race.Drag != null)
             throw new WorkbenchException($"The race did not reach the finish line within {SoftwareRaceLimitSeconds} s.");
-        report.Add("software-fps", frames / seconds, "frames/s");
-        report.Add("software-scene-scale", RenderQuality.RenderScale, "of the window");
+        report.Add("software-preset" + suffix, quality, "");
+        report.Add("software-fps" + suffix, frames / seconds, "frames/s");
+        report.Add("software-scene-scale" + suffix, RenderQuality.RenderScale, "of the window");
         // The main thread hands every draw to the driver, which shades its vertices there; the rest is the driver's drawing threads.
         if (ProcessorTime.HasThreadTime)
-            report.Add("software-main-cpu", main / frames, "ms/frame");
-        report.Add("software-cpu", all / frames, "ms/frame");
-        report.Add("peak-memory", OwnProcess.PeakMegabytes(), "MB");
+            report.Add("software-main-cpu" + suffix, main / frames, "ms/frame");
+        report.Add("software-cpu" + suffix, all / frames, "ms/frame");
+        report.Add("triangles" + suffix, BenchReport.Percentile(triangles, 50), "a frame");
+        report.Add("draw-calls-software" + suffix, BenchReport.Percentile(draws, 50), "calls");
+        report.Add("player-truck-triangles" + suffix, BenchReport.Percentile(truckTriangles, 50), "");
+        report.Add("peak-memory" + suffix, OwnProcess.PeakMegabytes(), "MB");
     }
+
+    /// <summary>The triangles of the parts of a truck that a camera saw in the last frame, its shadow's stand-ins left out.</summary>
+    static int DrawnTriangles(VehicleTruck truck) => truck.GetComponentsInChildren<MeshRenderer>()
+        .Where(renderer => renderer.IsVisible && renderer.IsActiveAndEnabled && renderer.ShadowCasting != ShadowCasting.ShadowsOnly)
+        .Sum(renderer => renderer.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh != null ? filter.SharedMesh.Indices.Length / 3 : 0);
 }

@@ -1,3 +1,4 @@
+using Kavo;
 using Kavo.Desktop;
 using Kavo.Phases;
 using Directory = System.IO.Directory;
@@ -12,13 +13,15 @@ sealed class RunningRace : IDisposable
     readonly string m_folder = Directory.CreateTempSubdirectory("kavo-race-").FullName;
 
     /// <summary>At the start of the race, before the green light; on a display, drawn without its pixels unless told otherwise.</summary>
-    public RunningRace(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null)
+    public RunningRace(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null, int? preset = null)
     {
         Host = new GameHost(Hosts.Options(display, width, height) with { DataFolder = m_folder, Clock = new VirtualClock(60) });
         // Drawn from the start, so that the first measured frame is not the one that uploads the whole level.
         Graphics.DrawMode = drawing ?? (display == DisplayKind.None ? DrawMode.CullOnly : DrawMode.NoRaster);
         Until(() => EngineObject.FindFirst<ZarvoFramework.Consent.TermsConfirmationMenuUI>() != null, "the terms never showed");
         Host.StepSeconds(0.5f);
+        if (preset is { } chosen)
+            ChoosePreset(chosen);
         InputFeed.Tap(Key.Return);
         Until(() => Phase.Current is Drag, "the race never started");
     }
@@ -29,9 +32,9 @@ sealed class RunningRace : IDisposable
     public Drag? Drag => Phase.Current is Drag { HasReachedFinishLine: false } drag ? drag : null;
 
     /// <summary>With the throttle held since the start, a second after the green light.</summary>
-    public static RunningRace FlatOut(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null)
+    public static RunningRace FlatOut(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null, int? preset = null)
     {
-        var race = new RunningRace(display, width, height, drawing);
+        var race = new RunningRace(display, width, height, drawing, preset);
         InputFeed.Key(Key.W, true);
         race.Host.StepSeconds(4f);
         race.EnsureStillRacing();
@@ -49,6 +52,15 @@ sealed class RunningRace : IDisposable
         InputFeed.Key(Key.W, false);
         Host.Dispose();
         Directory.Delete(m_folder, recursive: true);
+    }
+
+    /// <summary>The graphics preset picked as a player picks it in the options, before the race is loaded.</summary>
+    static void ChoosePreset(int preset)
+    {
+        var quality = Context.Current.Get<IDatabase>().QualitySettings;
+        var before = quality.Clone();
+        quality.Preset = preset;
+        QualitySettings.OnQualityOptionsChanged(before, quality, false, CancellationToken.None);
     }
 
     void Until(Func<bool> condition, string failure)

@@ -18,6 +18,9 @@ public partial class DamageTarget
     bool IsLive => IsSetupStarted && !IsSetupFailed && this != null;
 
     /// <summary>Dents the panel at a point of its own space (or of the truck root's, when it is set to translate).</summary>
+    /// <summary>Whether a collision has reached it since it was made, replays included.</summary>
+    public bool IsDented { get; private set; }
+
     public virtual void Collide(Vector3 localPosition, float deformRadiusModifier, Vector3 localDirection, float power, bool isReplay)
     {
         if (!IsLive)
@@ -30,6 +33,7 @@ public partial class DamageTarget
             if (translateFromRoot)
                 (localPosition, localDirection) = FromRootSpace(localPosition, localDirection, isReplay);
             DeformMesh(MathF.Abs(power) * m_collideMultiplier, localPosition, localDirection, deformRadiusModifier, localDirection, isReplay);
+            IsDented = true;
         }
         catch (Exception exception)
         {
