@@ -19,18 +19,37 @@ public sealed class DatabaseSerializer(DataFormat format) : ISerializer
 
     public void Serialize(object? data, out byte[] buffer, out int offset, out int count)
     {
-        var entries = new BinaryDataWriter();
-        new GraphWriter(entries).WriteValue(null, data);
-        var record = m_format switch
+        // A writer grows its room by doubling, which for a truck's record is several times the record's size in
+        // garbage; each thread keeps one and hands out a copy of the exact size. Taken out while in use, so that a record
+        // written while another is being written gets a writer of its own.
+        var entries = t_writer ?? new BinaryDataWriter();
+        t_writer = null;
+        try
         {
-            DataFormat.Binary => entries.Finish(),
-            DataFormat.JSON => JsonRecordWriter.FromBinary(entries.Finish()),
-            _ => throw new NotSupportedException($"Records are not written as {m_format}."),
-        };
+            new GraphWriter(entries).WriteValue(null, data);
+            var record = m_format switch
+            {
+                DataFormat.Binary => entries.Finish(),
+                DataFormat.JSON => JsonRecordWriter.FromBinary(entries.Finish()),
+                _ => throw new NotSupportedException($"Records are not written as {m_format}."),
+            };
 
-        (data as IPostSerializeCallbackReceiver)?.OnAfterSerialized();
-        (buffer, offset, count) = (record.Array!, record.Offset, record.Count);
+            var bytes = m_format == DataFormat.Binary ? record.AsSpan().ToArray() : record.Array!;
+            (data as IPostSerializeCallbackReceiver)?.OnAfterSerialized();
+            (buffer, offset, count) = m_format == DataFormat.Binary ? (bytes, 0, bytes.Length) : (bytes, record.Offset, record.Count);
+        }
+        finally
+        {
+            entries.Clear();
+            if (entries.Capacity <= KeptWriterBytes)
+                t_writer = entries;
+        }
     }
+
+    // A writer that grew past this for one large record is let go rather than held by its thread.
+    const int KeptWriterBytes = 1 << 20;
+
+    [ThreadStatic] static BinaryDataWriter? t_writer;
 
     public M Deserialize<M>(Stream stream) =>
         new GraphReader(Open(stream), new MockSerializationBinder(null, null), null).ReadRoot(typeof(M)) is M record ? record : default!;

@@ -24,6 +24,20 @@ public sealed class DatabaseSerializerTests
         }
     }
 
+    [Fact]
+    public void ARecordsBytesStayItsOwnWhileTheNextIsWritten()
+    {
+        // The serializer writes every record in the same room and hands out copies: a record still waiting for the disk must
+        // not change under it, whatever is written after it.
+        using var host = new TestHost();
+        s_binary.Serialize(SampleRecords.Generate(9), out var first, out var offset, out var count);
+        var kept = first.AsSpan(offset, count).ToArray();
+        s_binary.Serialize(SampleRecords.Generate(4), out var second, out _, out _);
+        Assert.NotSame(first, second);
+        Assert.Equal(kept, first.AsSpan(offset, count).ToArray());
+        AssertSameGraph(SampleRecords.Generate(9), s_binary.Deserialize<Rig>(kept), new Dictionary<object, object>(ReferenceEqualityComparer.Instance));
+    }
+
     [Theory, InlineData(DataFormat.Binary), InlineData(DataFormat.JSON)]
     public void EveryTruncationIsADataError(DataFormat format)
     {

@@ -88,6 +88,19 @@ sealed class BinaryDataWriter
         }
     }
 
+    /// <summary>Empties the writer for the next record, keeping the room it has grown to.</summary>
+    public void Clear()
+    {
+        m_nameNumbers.Clear();
+        m_names.Clear();
+        m_openSizeFields.Clear();
+        m_length = 0;
+    }
+
+    /// <summary>How much room it holds for a record.</summary>
+    public int Capacity => m_buffer.Length;
+
+    /// <summary>The finished record's bytes, in the writer's own room, which the next record overwrites.</summary>
     public ArraySegment<byte> Finish()
     {
         Write(BinaryEntryType.EndOfStream);
