@@ -13,8 +13,8 @@ static class OwnProcess
     /// <summary>The part this process was started for, or null in the process that runs the benchmark as a whole.</summary>
     public static string? Part => Environment.GetEnvironmentVariable(PartVariable) is { Length: > 0 } part ? part : null;
 
-    /// <summary>Runs <c>bench</c> of the named benchmark for one part, and passes on the lines it prints.</summary>
-    public static void Run(string benchmark, string part, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Runs <c>bench</c> of the named benchmark for one part, and passes on the lines it prints, which it returns too.</summary>
+    public static List<string> Run(string benchmark, string part, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         if (Environment.GetCommandLineArgs()[0] is var entry && entry.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
@@ -27,11 +27,17 @@ static class OwnProcess
 
         using var child = Process.Start(start) ?? throw new WorkbenchException($"{benchmark} could not start a process of its own for {part}.");
         // Line by line, so that a long part shows its figures as they come.
+        List<string> lines = [];
         while (child.StandardOutput.ReadLine() is { } line)
+        {
             Console.WriteLine(line);
+            lines.Add(line);
+        }
+
         child.WaitForExit();
         if (child.ExitCode != 0)
             throw new WorkbenchException($"{benchmark}'s {part} failed with exit code {child.ExitCode}.");
+        return lines;
     }
 
     /// <summary>The most memory this process has held at once, in megabytes.</summary>
