@@ -63,7 +63,7 @@ public sealed class DatabaseSerializer(DataFormat format) : ISerializer
         }
         catch (SerializationAbortException) when (DebugLogEntryRecordOnFailed)
         {
-            LogEntriesReadSoFar(entries);
+            LogToConsole(entries);
             throw;
         }
     }
@@ -95,7 +95,7 @@ public sealed class DatabaseSerializer(DataFormat format) : ISerializer
         return new ArraySegment<byte>(copy.GetBuffer(), 0, (int)copy.Length);
     }
 
-    static void LogEntriesReadSoFar(SkippableBinaryDataReader entries)
+    static void LogToConsole(SkippableBinaryDataReader entries)
     {
         var text = new StringBuilder();
         var failedAt = entries.Position;

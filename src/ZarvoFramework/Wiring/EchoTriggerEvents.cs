@@ -3,8 +3,10 @@ namespace ZarvoFramework.Wiring;
 /// <summary>Raises wired events when a collider enters or leaves its trigger.</summary>
 public sealed class EchoTriggerEvents : Behaviour, ITriggerListener
 {
-    internal WiredEvent<Collider> m_onTriggerEnter = new();
-    internal WiredEvent<Collider> m_onTriggerExit = new();
+    internal TriggerEvent m_onTriggerEnter = new();
+    internal TriggerEvent m_onTriggerExit = new();
+
+    public sealed class TriggerEvent : WiredEvent<Collider>;
 
     public void OnTriggerEnter(Collider other) => m_onTriggerEnter.Invoke(other);
 

@@ -3,7 +3,9 @@ namespace ZarvoFramework.Wiring;
 /// <summary>Raises a wired event when it starts, and then removes itself.</summary>
 public sealed class InvokeOnStart : Behaviour
 {
-    internal WiredEvent<SceneObject> m_onStart = new();
+    internal StartEvent m_onStart = new();
+
+    public sealed class StartEvent : WiredEvent<SceneObject>;
 
     protected override void Start()
     {

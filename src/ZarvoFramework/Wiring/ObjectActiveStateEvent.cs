@@ -3,7 +3,9 @@ namespace ZarvoFramework.Wiring;
 /// <summary>Announces that its object was switched on or off.</summary>
 public sealed class ObjectActiveStateEvent : Behaviour
 {
-    internal WiredEvent<bool> m_onActiveStateChanged = new();
+    internal ActiveStateChangeEvent m_onActiveStateChanged = new();
+
+    public sealed class ActiveStateChangeEvent : WiredEvent<bool>;
 
     protected override void OnEnable() => m_onActiveStateChanged.Invoke(true);
 

@@ -26,7 +26,7 @@ sealed class JsonRecordWriter(SkippableBinaryDataReader entries, Utf8JsonWriter 
         {
             case EntryType.StartOfNode: WriteNode(); break;
             case EntryType.StartOfArray: WriteArray(); break;
-            case EntryType.PrimitiveArray: json.WriteBase64StringValue(entries.ReadBytes()); break;
+            case EntryType.PrimitiveArray: json.WriteBase64StringValue(entries.ReadPrimitiveArray()); break;
             case EntryType.InternalReference: json.WriteStringValue(JsonMarkers.Reference + entries.ReadInternalReference()); break;
             default: WritePrimitive(entries.ReadPrimitive()); break;
         }

@@ -118,7 +118,7 @@ public sealed class SkippableBinaryDataReader
         return ReadCount();
     }
 
-    internal ReadOnlySpan<byte> ReadBytes()
+    internal ReadOnlySpan<byte> ReadPrimitiveArray()
     {
         Expect(EntryType.PrimitiveArray);
         return Take(ReadCount());

@@ -124,7 +124,7 @@ sealed class GraphReader(SkippableBinaryDataReader entries, MockSerializationBin
         if (shape.IsTypeValue)
             return ReadTypeValue();
         if (shape.Type == typeof(byte[]) && entries.PeekEntry(out _) == EntryType.PrimitiveArray)
-            return entries.ReadBytes().ToArray();
+            return entries.ReadPrimitiveArray().ToArray();
 
         var value = shape.Formatter is not null ? shape.Formatter.Deserialize(this, early => Remember(node, early)) : ReadObject(node, shape);
         try
