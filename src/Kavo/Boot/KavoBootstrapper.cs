@@ -66,7 +66,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         audio.OnAudioOptionsChanged(database.AudioSettings);
         audio.PlayFirstTrack();
 
-        Bug.AddAttachment(SaveFolderAttachment.Create);
+        Bug.AddAttachment(SaveFolderAttachment.GetDatabaseFolderAttachment);
 
         if (!DeviceTestLab.IsRunningTest)
         {

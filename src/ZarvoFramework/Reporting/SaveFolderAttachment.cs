@@ -7,10 +7,10 @@ namespace ZarvoFramework.Reporting;
 /// <summary>The save folder as one file, so that a report can be replayed.</summary>
 public static class SaveFolderAttachment
 {
-    public const string FileName = "database.zip";
+    public const string FileName = "db.zip";
 
     /// <summary>Never fails: a folder that can't be read gives a file that says why.</summary>
-    public static BugReportAttachment Create()
+    public static BugReportAttachment GetDatabaseFolderAttachment()
     {
         try
         {

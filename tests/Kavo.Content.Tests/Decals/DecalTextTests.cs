@@ -50,4 +50,18 @@ public class DecalTextTests
         Assert.False(response.Success);
         Assert.Contains("No font resource was found with ID 999", response.Exception!.Message);
     }
+
+    [Fact]
+    public void APlacedDecalReportsItsColouringWordsSizeAndGroup()
+    {
+        using var host = new TestHost();
+        var word = new DecalTextPlacement("MUD") { DecalScale = new Vector2(0.4f, 0.2f) };
+        var placed = new Kavo.GameAnalytics.DecalPlaced(word);
+        Assert.Equal(("decal_placed", "DecalColorData", "MUD", 0.4f, word.Info.Key, word.Info.Group),
+            (placed["name"], placed["colortype"], placed["text"], placed["decalscale"], placed["decalkey"], placed["decalgroup"]));
+        Assert.Contains(placed.Keys, key => key.StartsWith("prop_", StringComparison.Ordinal));
+
+        var plain = new Kavo.GameAnalytics.DecalPlaced(new DecalPlacement(Infos.ByType<DecalInfo>().First(info => info.Id != DecalInfo.TextDecalId)));
+        Assert.Equal("", plain["text"]);
+    }
 }

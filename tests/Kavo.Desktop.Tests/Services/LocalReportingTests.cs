@@ -23,9 +23,9 @@ public class LocalReportingTests
         Bug.Report(error, Bug.Severity.Error, Attachment("notes.txt", "one"), Attachment("notes.txt", "two"), Attachment("../up", "three"));
 
         var files = Read(Assert.Single(Reports("crash")));
-        Assert.Equal(["report.txt", "notes.txt", "_notes.txt", ".._up", "a_b.txt", "database.zip"], files.Keys);
+        Assert.Equal(["report.txt", "notes.txt", "_notes.txt", ".._up", "a_b.txt", "db.zip"], files.Keys);
         Assert.Equal(("two", new string('l', 26)), (files["_notes.txt"], files["a_b.txt"]));
-        Assert.Contains("Trucks/1", files["database.zip"]);
+        Assert.Contains("Trucks/1", files["db.zip"]);
         Assert.All(
             ["Axle missing", nameof(LocalReportingTests), "Kavo@1.0.0", DeviceIdentity.ShortID, "app.level: Swamp", "Bought tyres", "short: sss", "a/b: See Attachments"],
             expected => Assert.Contains(expected, files["report.txt"]));
@@ -40,7 +40,7 @@ public class LocalReportingTests
         Log.Exception(new Exception("echo"));
         var first = Read(Assert.Single(Reports("crash")));
         Assert.Contains("cause", first["report.txt"]);
-        Assert.Contains("database.zip (failed)", first.Keys);
+        Assert.Contains("db.zip (failed)", first.Keys);
 
         CrashReportOptionConfiguration.SwitchToDebugDsn();
         Log.Error("now an event");

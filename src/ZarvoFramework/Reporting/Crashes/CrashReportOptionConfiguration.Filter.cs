@@ -26,7 +26,7 @@ public sealed partial class CrashReportOptionConfiguration
             ZarvoLog.LogError("Failed to process exception data for attachments: " + e.Message);
         }
 
-        crashEvent.Attachments.Add(SaveFolderAttachment.Create());
+        crashEvent.Attachments.Add(SaveFolderAttachment.GetDatabaseFolderAttachment());
         return true;
     }
 

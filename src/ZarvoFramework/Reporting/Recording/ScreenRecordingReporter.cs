@@ -17,7 +17,7 @@ public sealed partial class ScreenRecordingReporter : Bug.IReporter
     {
         m_service = service;
         service.LifecycleChanged += OnLifecycle;
-        service.AttachmentsForReport = () => [SaveFolderAttachment.Create()];
+        service.AttachmentsForReport = () => [SaveFolderAttachment.GetDatabaseFolderAttachment()];
         Bug.AddReporter(this);
         Bug.OnSetTag += OnTag;
         Bug.OnUserInfoSet += OnUserInfo;
