@@ -46,7 +46,8 @@ public sealed partial class GarageScene : IContentPack
     public static void Build(Room room)
     {
         using var keeping = RoomKit.Keeping($"Garage/{room.Level}");
-        var lighting = LightingPresets.Create(LightingPresets.Interior(205f));
+        // Inside, the walls and roof hide the sky; from the yard it is the open sky of a late summer afternoon.
+        var lighting = LightingPresets.Create(LightingPresets.Interior(205f) with { Sky = LightingPresets.LateAfternoon().Sky });
         lighting.AddComponent<SceneSkyboxEntity>();
 
         var root = new SceneObject("Garage");
