@@ -164,13 +164,14 @@ public sealed partial class GarageScene
         return boards.Occlude(vertex => Scalar.SmoothStep(0.55f, 1f, (vertex.Position.Y + height / 2f) / 1.2f));
     }
 
-    /// <summary>Corrugated steel sheets, ribbed every 8 cm.</summary>
+    /// <summary>Corrugated steel sheets, ribbed every 8 cm, seen from the yard as well as from inside.</summary>
     static Shape Corrugated(float length, float height)
     {
         var columns = (int)(length / 0.038f);
         return Shapes.Surface(columns, 1, (u, v) => new Vector3((u - 0.5f) * length, (v - 0.5f) * height, 0.012f * MathF.Sin(u * length * MathF.Tau / 0.076f)), 80f)
             .Flip().Paint(vertex => Color.Hex(0xB9C0C6).Shaded(0.92f + 0.08f * MathF.Sin(vertex.Position.X * 0.8f)))
-            .Occlude(vertex => Scalar.SmoothStep(0.6f, 1f, (vertex.Position.Y + height / 2f) / 1.4f));
+            .Occlude(vertex => Scalar.SmoothStep(0.6f, 1f, (vertex.Position.Y + height / 2f) / 1.4f))
+            .TwoSided();
     }
 
     /// <summary>Insulated panels in white with dark seams.</summary>
