@@ -24,26 +24,30 @@ public sealed class TaskPool(int taskMaxCount)
             m_running++;
         }
 
-        Work(job).Forget();
+        StartTask(job).Forget();
         return job.Waiter.Task;
     }
 
-    async Task Work(Job job)
+    // Each job that ends hands its slot straight to the oldest queued one, so the slot count never drops while jobs wait.
+    async Task StartTask(Job job)
     {
-        while (true)
-        {
-            await job.Execute();
-            lock (m_queue)
-            {
-                if (m_queue.TryDequeue(out job))
-                    continue;
-                if (--m_running > 0)
-                    return;
-            }
+        for (Job? next = job; next is { } current; next = TaskCompleted())
+            await current.Execute();
+    }
 
-            Completed?.Invoke(this, EventArgs.Empty);
-            return;
+    /// <summary>The job that takes the finished one's slot; none when nothing waits, and then, once no job runs, the pool is done.</summary>
+    Job? TaskCompleted()
+    {
+        lock (m_queue)
+        {
+            if (m_queue.TryDequeue(out var next))
+                return next;
+            if (--m_running > 0)
+                return null;
         }
+
+        Completed?.Invoke(this, EventArgs.Empty);
+        return null;
     }
 
     readonly record struct Job(Func<Task> Start, TaskCompletionSource Waiter)
