@@ -22,20 +22,7 @@ public partial class PartEntity
         where T : PartEntity
     {
         Enforce.Argument.IsDefinedEnum(synchronicity);
-        var key = ResolveKey(context, part);
-        Task<SceneObject> instantiation;
-        s_awakeData = part;
-        try
-        {
-            instantiation = AssetsAPI.Keyed.Instantiate(synchronicity, key, new InstantiateParams(parent != null ? parent.Transform : null));
-            if (synchronicity == Synchronicity.Synchronous)
-                Enforce.TaskCompletedSynchronously(instantiation);
-        }
-        finally
-        {
-            s_awakeData = null;
-        }
-
+        var (key, instantiation) = GetInstantiateHandle(synchronicity, context, part, parent);
         return Finish();
 
         async Task<T?> Finish()
@@ -65,7 +52,26 @@ public partial class PartEntity
         return copy;
     }
 
-    static string ResolveKey(IEquippedPartsContext context, PartData? part)
+    /// <summary>The model key of the part and its instantiation, begun; a synchronous one has ended when this returns.</summary>
+    static (string Key, Task<SceneObject> Instantiation) GetInstantiateHandle(
+        Synchronicity synchronicity, IEquippedPartsContext context, PartData? part, SceneObject? parent)
+    {
+        var key = ResolveModelName(context, part);
+        s_awakeData = part;
+        try
+        {
+            var instantiation = AssetsAPI.Keyed.Instantiate(synchronicity, key, new InstantiateParams(parent != null ? parent.Transform : null));
+            if (synchronicity == Synchronicity.Synchronous)
+                Enforce.TaskCompletedSynchronously(instantiation);
+            return (key, instantiation);
+        }
+        finally
+        {
+            s_awakeData = null;
+        }
+    }
+
+    static string ResolveModelName(IEquippedPartsContext context, PartData? part)
     {
         try
         {

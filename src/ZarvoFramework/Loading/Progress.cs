@@ -12,11 +12,19 @@ public static partial class Progress
     public static IProgressTracker Create(string name, [CallerFilePath] string callerFile = "", [CallerLineNumber] int callerLine = 0) =>
         new ProgressTracker(name, $"{callerFile[(callerFile.LastIndexOfAny(['/', '\\']) + 1)..]}:{callerLine}:{name}");
 
-    sealed class NullProgressTracker : IProgressTracker, IProgressStep
+    sealed class NullProgressTracker : IProgressTracker
     {
         public float SmoothedProgress => 1;
 
-        public IProgressStep Step(string name) => this;
+        public IProgressStep Step(string name) => NullStep.Instance;
+        public void Dispose() { }
+    }
+
+    /// <summary>The one step of the do-nothing tracker: whatever it is told goes nowhere.</summary>
+    sealed class NullStep : IProgressStep
+    {
+        public static readonly NullStep Instance = new();
+
         public void ReportProgress(float progress) { }
         public void Dispose() { }
     }

@@ -12,6 +12,7 @@ public partial class Actionable
     internal float offsetX, offsetY, offsetZ;
 
     internal bool anchorToText;
+    Vector3 offsetRelativeToParent;
     internal TextLabel? textOverride;
     internal RectTransform? anchorOverride;
 
@@ -51,10 +52,19 @@ public partial class Actionable
         rect.Set(anchor.GetEdge(), anchor.GetEdge(), Vector2.Zero, rect.SizeDelta);
         rect.LocalScale = new Vector3(scale);
 
-        var offset = new Vector3(offsetX, -offsetY, offsetZ) * (Canvas?.RootCanvas.RectTransform.Rect.Height ?? 0);
+        SetOffsetFromParent();
+        rect.LocalPosition += offsetRelativeToParent;
+    }
+
+    /// <summary>
+    /// The icon's shift from its anchored place: the authored offsets in screen heights, and beside a label, across the label's
+    /// unused width to where the writing is.
+    /// </summary>
+    void SetOffsetFromParent()
+    {
+        offsetRelativeToParent = new Vector3(offsetX, -offsetY, offsetZ) * (Canvas?.RootCanvas.RectTransform.Rect.Height ?? 0);
         if (anchorToText && AnchorText is var text)
-            offset.X += MathF.Max(text.RectTransform.Rect.Width - text.PreferredWidth, 0) * GetTextOffsetScale(text.Alignment);
-        rect.LocalPosition += offset;
+            offsetRelativeToParent.X += MathF.Max(text.RectTransform.Rect.Width - text.PreferredWidth, 0) * GetTextOffsetScale(text.Alignment);
     }
 
     /// <summary>How much of the label's unused width lies between the icon's side of it and the writing.</summary>

@@ -102,8 +102,14 @@ public abstract class PopupDialogBase : UI, IPopupDialog
     protected override void OnDestroy()
     {
         s_showing--;
-        (AnimState, m_isGone) = (AnimationState.Closed, true);
         base.OnDestroy();
+        OnUiDestroyed();
+    }
+
+    /// <summary>However the dialog went (closed, cancelled, unloaded with its scene), it is closed and says so once.</summary>
+    void OnUiDestroyed()
+    {
+        (AnimState, m_isGone) = (AnimationState.Closed, true);
         foreach (var callback in Delegate.EnumerateInvocationList(m_onDialogClosed))
             Guarded.Run(callback);
     }
