@@ -96,7 +96,8 @@ sealed class FarmEditorScreen : IContentPack
         ui.m_treeRows = rows;
         var column = Column(6, [.. rows.Select(row => row.m_button)]);
         ui.m_treeContent = column.Rect;
-        var tree = Panel(Heading("farm_tree"), Scroll(column).Tall()).Named("Tree").Width(SideWidth - 80);
+        ui.m_count = Caption().Says("3 in the yard").Named("Count");
+        var tree = Panel(Heading("farm_tree"), ui.m_count, Scroll(column).Tall()).Named("Tree").Width(SideWidth - 80);
 
         var box = Plate(null, new Color(1f, 0.8f, 0.2f, 0.18f)).Named("Selection Box");
         (box.Rect.AnchorMin, box.Rect.AnchorMax, box.Rect.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);

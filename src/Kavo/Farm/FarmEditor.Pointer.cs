@@ -74,6 +74,8 @@ public sealed partial class FarmEditor
             DeleteSelectionHelper.DestroySelectedObjects();
         else if (Keyboard.WasPressed(Key.F))
             FocusOnSelectedObjects();
+        else if (Keyboard.WasPressed(Key.Home))
+            ResetCameraToDefault();
         else if (Keyboard.WasPressed(Key.R))
             Turn(Keyboard.Shift ? -TurnStep : TurnStep);
         else if (Keyboard.WasPressed(Key.Escape))
@@ -190,12 +192,12 @@ public sealed partial class FarmEditor
 
         SnapTarget = null;
         if (m_snapEnabled && !Keyboard.Shift && anchor != null)
-            Snap(anchor);
+            Snap(anchor, m_moving.Select(moving => moving.Obj).ToArray());
         RuntimeEditorEvents.NotifyTransformChanged(m_moving.Select(moving => (SceneObject?)moving.Obj));
     }
 
     /// <summary>Docks the dragged prop onto the nearest free snap point of another prop, turning it to meet it end to end.</summary>
-    void Snap(SceneObject anchor)
+    void Snap(SceneObject anchor, SceneObject[] moving)
     {
         if (anchor.GetComponentInChildren<SnapPointProvider>() is not { } own || own.Count == 0)
             return;
@@ -203,8 +205,8 @@ public sealed partial class FarmEditor
         foreach (var other in SnapPointProvider.All)
         {
             // The dragged props, what lies above them and what lies below them never count.
-            if (other == null || other.Transform.IsDescendantOfAny(m_moving.Select(moving => moving.Obj.Transform).ToArray())
-                || m_moving.Any(moving => moving.Obj.Transform.IsDescendantOf(other.Transform)))
+            if (other == null || other.Transform.IsDescendantOfAny(moving.Select(obj => obj.Transform).ToArray())
+                || moving.Any(obj => obj.Transform.IsDescendantOf(other.Transform)))
                 continue;
             for (var i = 0; i < own.Count; i++)
             {
@@ -224,7 +226,7 @@ public sealed partial class FarmEditor
         var offset = own.GetSnapPositionWorld(best.Own) - anchor.Transform.Position;
         var point = target.GetSnapPositionWorld(best.Index);
         var shift = point - offset - anchor.Transform.Position;
-        foreach (var (obj, _, _) in m_moving)
+        foreach (var obj in moving)
         {
             if (obj != null)
                 obj.Transform.Position += shift;

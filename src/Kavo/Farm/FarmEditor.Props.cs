@@ -15,7 +15,7 @@ public sealed partial class FarmEditor
         var point = GroundUnder(centre, null) is { } ground && Vector3.Distance(ground, view.Position) < 60
             ? ground
             : view.Position + (view.Forward with { Y = 0 }) * PlaceDistance;
-        return Place(prop, point, Quaternion.Euler(0, view.EulerAngles.Y + 180, 0));
+        return Place(prop, point, Facing(prop));
     }
 
     public void BeginCatalogueDrag(SpawnableAssetMetadata prop, Vector2 position)
@@ -28,7 +28,7 @@ public sealed partial class FarmEditor
         m_placing.Name = NameOf(prop);
         FreezeBodies(m_placing, true);
         m_placingProp = prop;
-        m_placing.Transform.Rotation = Quaternion.Euler(0, ViewCamera.Transform.EulerAngles.Y + 180, 0);
+        m_placing.Transform.Rotation = Facing(prop);
         CatalogueDrag(position);
     }
 
@@ -38,8 +38,12 @@ public sealed partial class FarmEditor
             return;
         var overUI = OverUI();
         m_placing.SetActive(!overUI);
-        if (!overUI && GroundUnder(position, null) is { } point)
-            m_placing.Transform.Position = point;
+        if (overUI || GroundUnder(position, null) is not { } point)
+            return;
+        m_placing.Transform.SetPositionAndRotation(point, Facing(m_placingProp!));
+        SnapTarget = null;
+        if (m_snapEnabled && !Keyboard.Shift)
+            Snap(m_placing, [m_placing]);
     }
 
     /// <summary>Let go over the yard, the carried prop stays as one step; let go over the screen's panels, it goes back.</summary>
@@ -49,6 +53,7 @@ public sealed partial class FarmEditor
             return;
         var carried = m_placing;
         m_placing = null;
+        SnapTarget = null;
         var keep = !OverUI() && GroundUnder(position, [carried]) is not null && carried.ActiveSelf;
         var (at, facing) = (carried.Transform.Position, carried.Transform.Rotation);
         DestroyImmediate(carried);
@@ -58,6 +63,15 @@ public sealed partial class FarmEditor
     }
 
     SpawnableAssetMetadata? m_placingProp;
+
+    /// <summary>A new prop faces the camera; a run of fence lies across the view, so that the next one can dock on at its side.</summary>
+    Quaternion Facing(SpawnableAssetMetadata prop)
+    {
+        var yaw = ViewCamera.Transform.EulerAngles.Y + 180;
+        var run = prop.Asset.KeyedReference is { } reference && reference.Address is { } address && address.Contains("Fence", StringComparison.Ordinal)
+            || prop.Category == "fences";
+        return Quaternion.Euler(0, run ? yaw + 90 : yaw, 0);
+    }
 
     /// <summary>The prop's name in the player's language; the catalogue holds the key of it.</summary>
     static string NameOf(SpawnableAssetMetadata prop) => Language.GetTranslation(new LanguageKey(prop.DisplayName));
@@ -186,6 +200,8 @@ public sealed partial class FarmEditor
             }
         }
 
+        var standing = entries.Count(entry => entry.Obj.GetComponent<DeletedObjectLink>() == null);
+        m_ui.m_count.Text = Language.GetTranslation(new LanguageKey("farm_count", standing));
         for (var i = 0; i < m_ui.m_treeRows.Count; i++)
         {
             var row = m_ui.m_treeRows[i];
@@ -200,7 +216,8 @@ public sealed partial class FarmEditor
             var (obj, depth) = entries[i];
             row.Target = obj;
             var deleted = obj.GetComponent<DeletedObjectLink>() != null;
-            row.m_label.Text = deleted ? $"<color=#8A8F99>{obj.Name}</color>" : obj.Name;
+            row.m_label.Color = Selection.IsSelected(obj) ? new Color(1f, 0.76f, 0.1f, 1f) : Color.White;
+            row.m_label.Text = deleted ? $"<color=#8A8F99>{Language.GetTranslation(new LanguageKey("farm_deleted", obj.Name))}</color>" : obj.Name;
             row.m_indent.SizeDelta = row.m_indent.SizeDelta with { X = 8 + depth * 28 };
         }
     }

@@ -96,6 +96,7 @@ public sealed partial class FarmEditor : Behaviour
 
         m_saver.Saved += OnSaved;
         Selection.OnSelectionChanged += RefreshButtons;
+        Selection.OnSelectionChanged += RefreshTree;
         UndoManager.OnBuffersModified += RefreshButtons;
         UndoManager.OnBuffersModified += RefreshTree;
         Camera.PostRender += DrawOverlay;
@@ -116,6 +117,7 @@ public sealed partial class FarmEditor : Behaviour
     {
         m_saver.Saved -= OnSaved;
         Selection.OnSelectionChanged -= RefreshButtons;
+        Selection.OnSelectionChanged -= RefreshTree;
         UndoManager.OnBuffersModified -= RefreshButtons;
         UndoManager.OnBuffersModified -= RefreshTree;
         Camera.PostRender -= DrawOverlay;
@@ -139,6 +141,10 @@ public sealed partial class FarmEditor : Behaviour
         if (m_ui == null)
             return;
         var any = Selection.AnyObjectsSelected;
+        var selected = Selection.Selected.Count(obj => obj != null);
+        if (selected > 0)
+            m_ui.m_status.Text = Language.GetTranslation(new LanguageKey("farm_selected",
+                selected == 1 ? Selection.FirstSelected!.Name : selected.ToString(System.Globalization.CultureInfo.CurrentCulture)));
         m_ui.m_undoButton.Interactable = UndoManager.CanUndo;
         m_ui.m_redoButton.Interactable = UndoManager.CanRedo;
         m_ui.m_deleteButton.Interactable = DeleteSelectionHelper.CanAnySelectedObjectBeDeleted();

@@ -27,6 +27,7 @@ public sealed class FarmEditorUI : UI
     [Authored] internal List<string> m_categories = [];
     [Authored] internal InputField m_search = null!;
     [Authored] internal RectTransform m_treeContent = null!;
+    [Authored] internal TextLabel m_count = null!;
     [Authored] internal List<FarmTreeRow> m_treeRows = [];
     [Authored] internal RectTransform m_selectionBox = null!;
     [Authored] internal SceneObject m_popup = null!;
