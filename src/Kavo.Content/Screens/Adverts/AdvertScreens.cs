@@ -17,10 +17,12 @@ public sealed class AdvertScreens : IContentPack
     }
 
     /// <summary>A card with the offer above a plain button with the sponsor's film icon, so that it never outshines the screen's own main action; the darker plate behind shows while the reward needs a card.</summary>
-    public static RewardAdPanel RewardPanel(float width = 640) => New<RewardAdPanel>("RewardAdPanel").Set(panel =>
+    /// <param name="icon">The button's icon, a sponsor's video unless the panel's action is one of the game's own.</param>
+    /// <param name="main">Whether the button is the screen's main one, as where the panel's action is what the screen is for.</param>
+    public static RewardAdPanel RewardPanel(float width = 640, Sprite? icon = null, bool main = false) => New<RewardAdPanel>("RewardAdPanel").Set(panel =>
     {
         panel.m_titleText = Strong().Named("Title").Says("Double your winnings");
-        panel.m_actionButton = Button("", Icons.Video).Named("Watch").Height(Theme.ButtonHeight);
+        panel.m_actionButton = (main ? MainButton("", icon ?? Icons.Video, focusedFirst: false) : Button("", icon ?? Icons.Video).Height(Theme.ButtonHeight)).Named("Watch");
         panel.m_buttonText = panel.m_actionButton.FirstLabel.Says("Watch a sponsor");
         var background = Plate(Plates.Panel, Theme.Well).Named("Background").Fill();
         panel.m_backgroundGraphic = background.SceneObject;

@@ -13,6 +13,9 @@ static class MysteryBoxScreens
 {
     const float CellSize = 250, CrateSmashSeconds = 0.35f;
 
+    /// <summary>The carousel's step from one crate to the next, and the width of a crate's card within it.</summary>
+    const float CrateCell = 750, CrateCard = 540;
+
     /// <summary>Common, uncommon, rare, ultra rare, legendary.</summary>
     static readonly Color[] s_tiers = [Color.Hex(0xB8BCC6), Color.Hex(0x5BD06A), Color.Hex(0x4FA3FF), Color.Hex(0xB76CFF), Color.Hex(0xFFC21A)];
 
@@ -21,9 +24,11 @@ static class MysteryBoxScreens
         ui.backButton = BackButton();
         ui.leftButton = RoundButton(Icons.Left, 110).Named("Left").Unfocusable();
         ui.rightButton = RoundButton(Icons.Right, 110).Named("Right").Unfocusable();
-        ui.scroll = SnapRow(new Vector2(750, 640));
+        var carousel = SnapRow<ScrollRectSnapTransition>(new Vector2(CrateCell, 640));
+        (carousel.transitionRange, carousel.onlyTransitionOnFocus) = (1f, false);
+        ui.scroll = carousel;
         ui.list = ui.scroll.content;
-        ui.m_adPanel = Adverts.AdvertScreens.RewardPanel(700).Named("OpenCrate");
+        ui.m_adPanel = Adverts.AdvertScreens.RewardPanel(700, Icons.Crate, main: true).Named("OpenCrate");
         ui.contextMessage = Caption("mysterybox_context").Says("Watch a sponsor to open one more.").Centered().Width(900);
         ui.emptyMessage = Body("mysterybox_no_crates_left").Says("You have no crates left. Win events to earn more.").Centered().Width(1000);
         return Layer(
@@ -31,25 +36,33 @@ static class MysteryBoxScreens
             Column(8, Title("mysterybox_title").Says("Your crates"), Caption("mysterybox_subtitle").Says("Open a crate and pick one of nine: three of a kind wins.").Width(1400))
                 .At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             ui.scroll.Width(2200).At(Alignment.Center, 0, 60),
-            ui.leftButton.At(Alignment.Left, 240, 60), ui.rightButton.At(Alignment.Right, 240, 60),
+            // In the gaps between the crate in view and its neighbours.
+            ui.leftButton.At(Alignment.Center, -CrateCell / 2, 60), ui.rightButton.At(Alignment.Center, CrateCell / 2, 60),
             ui.emptyMessage.At(Alignment.Center, 0, 60),
             ui.contextMessage.At(Alignment.Bottom, 0, Theme.Edge + 280),
             Area(ui.m_adPanel.Fill()).Named("OpenArea").Size(700, 150).At(Alignment.Bottom, 0, Theme.Edge),
             ui.backButton.AtEdge(Alignment.BottomLeft));
     });
 
+    /// <summary>A crate kind's card in its cell of the carousel, narrower than the cell so that the arrows fit between.</summary>
     public static SceneObject CrateItem() => Item<CrateMenuListItemUI>(ui =>
     {
-        ui.icon = Picture(Icons.Colored(Icons.Crate, Theme.AccentBright, "CrateSample")).Named("Icon").Size(340);
+        ui.icon = Picture(Icons.Colored(Icons.Crate, Theme.AccentBright, "CrateSample")).Named("Icon").Size(300);
         ui.label = Heading("crate_standard").Says("Mystery Crate").Centered();
         ui.crateCount = Figure("3", Theme.HeadingSize).Colored(Theme.Ink).Named("Count");
         ui.countRect = Area(Plate(Plates.Disc, Theme.Accent).Fill(), ui.crateCount.At(Alignment.Center)).Named("CountBadge").Size(110);
-        return Area(
-            Plate(Plates.Panel, Theme.Raised).Graded(Color.White.Shaded(0.75f), Color.White).Fill(new Padding(30, 30, 20, 20)),
-            Plate(Plates.Disc, Theme.Accent.WithAlpha(0.12f)).Size(440).At(Alignment.Top, 0, 60),
-            ui.icon.At(Alignment.Top, 0, 110),
-            ui.countRect.At(Alignment.TopRight, 90, 70),
-            ui.label.Width(640).At(Alignment.Bottom, 0, 70)).Named("Crate").Size(750, 640);
+        var frame = Plate(Plates.PanelOutline, Theme.Accent).Named("Chosen").Fill(-6);
+        var card = Area(
+            Plate(Plates.Panel, Theme.Raised).Graded(Color.White.Shaded(0.75f), Color.White).Fill(),
+            frame,
+            Plate(Plates.Disc, Theme.Accent.WithAlpha(0.12f)).Size(400).At(Alignment.Top, 0, 50),
+            ui.icon.At(Alignment.Top, 0, 100),
+            ui.countRect.At(Alignment.TopRight, 30, 40),
+            ui.label.Width(CrateCard - 60).At(Alignment.Bottom, 0, 60)).Named("Card").Size(CrateCard, 620);
+        // The crate the open button opens is the one in the middle: it alone is framed and at full strength.
+        MinMaxFadeTransition.Create(frame.Transform, 0, 1);
+        MinMaxFadeTransition.Create(card.Transform, 0.45f, 1);
+        return Area(card.At(Alignment.Center)).Named("Crate").Size(CrateCell, 640);
     });
 
     public static SceneObject Pick() => Screen<MysteryBoxMenuUI>(ui =>
@@ -62,12 +75,10 @@ static class MysteryBoxScreens
         ui.prizeMoney = Figure("$1,500", Theme.TitleSize).Colored(Theme.Cash).Named("PrizeMoney").Centered().Width(800);
         ui.partTarget = Area().Named("PartTarget").Size(CellSize);
         ui.moneyTarget = Area().Named("MoneyTarget").Size(CellSize);
-        ui.partRarityPanel = Plate(Plates.Panel, Color.White.WithAlpha(0.2f)).Named("PartRarity").Size(520);
-        ui.moneyRarityPanel = Plate(Plates.Panel, Color.White.WithAlpha(0.2f)).Named("MoneyRarity").Size(520);
-        ui.partGroup = Area(ui.partRarityPanel.At(Alignment.Top, 0, 0), ui.partTarget.At(Alignment.Top, 0, 135),
-            Column(8, ui.topDescriptor, ui.bottomDescriptor).Centered().At(Alignment.Top, 0, 560)).Named("PartPrize").Size(820, 760).Ensure<CanvasGroup>();
-        ui.moneyGroup = Area(ui.moneyRarityPanel.At(Alignment.Top, 0, 0), ui.moneyTarget.At(Alignment.Top, 0, 135),
-            Column(8, ui.topDescriptorMoney, ui.prizeMoney).Centered().At(Alignment.Top, 0, 560)).Named("MoneyPrize").Size(820, 760).Ensure<CanvasGroup>();
+        ui.partRarityPanel = Plate(Plates.Panel, Color.White.WithAlpha(0.2f)).Named("PartRarity");
+        ui.moneyRarityPanel = Plate(Plates.Panel, Color.White.WithAlpha(0.2f)).Named("MoneyRarity");
+        ui.partGroup = PrizeCard(ui.partRarityPanel, ui.partTarget, Column(8, ui.topDescriptor, ui.bottomDescriptor)).Named("PartPrize").Ensure<CanvasGroup>();
+        ui.moneyGroup = PrizeCard(ui.moneyRarityPanel, ui.moneyTarget, Column(8, ui.topDescriptorMoney, ui.prizeMoney)).Named("MoneyPrize").Ensure<CanvasGroup>();
         ui.grid = Grid(new Vector2(CellSize + 20, CellSize + 20), 3,
             [.. Enumerable.Range(0, 9).Select(i => (Component?)Area().Named($"Slot{i}").Size(CellSize + 20))]);
         ui.grid.Named("Crates");
@@ -79,13 +90,24 @@ static class MysteryBoxScreens
         return Layer(
             Backdrop(),
             Column(8, ui.title, Caption("mysterybox_pick_hint").Says("Smash crates until one prize shows three times.").Width(1100))
-                .At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
-            ui.grid.At(Alignment.Center, -420, -20),
-            ui.partGroup.At(Alignment.Center, 560, -20), ui.moneyGroup.At(Alignment.Center, 560, -20),
+                .Named("Heading").At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
+            // The winners gather where the grid stood, so the prize takes the grid's place.
+            ui.grid.At(Alignment.Center, 0, -20),
+            ui.partGroup.At(Alignment.Center, 0, -20), ui.moneyGroup.At(Alignment.Center, 0, -20),
             ui.holder,
             ui.backButton.AtEdge(Alignment.BottomLeft),
             Row(24, ui.nextCrateButton, ui.actionButton).AtEdge(Alignment.BottomRight));
     });
+
+    /// <summary>The won prize's card: solid, tinted by its rarity, the prize's picture in a ring and its words at the foot.</summary>
+    static RectTransform PrizeCard(Image rarity, RectTransform target, VerticalLayoutGroup words) => Area(
+        Plate(Plates.Panel, Theme.Raised).Graded(Color.White.Shaded(0.75f), Color.White).Fill(),
+        rarity.Fill(),
+        Plate(Plates.PanelOutline, Theme.Accent).Named("Frame").Fill(-6),
+        Plate(Plates.Disc, Color.White.WithAlpha(0.08f)).Size(420).At(Alignment.Top, 0, 50),
+        // The prize lands on the target's pivot, its top edge's middle: here the middle of the ring.
+        target.At(Alignment.Top, 0, 260),
+        words.Centered().At(Alignment.Bottom, 0, 60)).Size(700, 780);
 
     public static SceneObject Crate() => Item<MysteryBoxCrateUI>(ui =>
     {
@@ -127,7 +149,8 @@ static class MysteryBoxScreens
 
     public static SceneObject Rarity() => Item<RarityPanelUI>(ui =>
     {
-        ui.background = Plate(Plates.Panel, Color.White.WithAlpha(0.2f)).Named("Rarity").Size(CellSize + 20);
-        return ui.background;
+        ui.background = Plate(Plates.Panel, Color.White.WithAlpha(0.2f)).Named("Rarity").Fill();
+        ui.outline = Plate(Plates.PanelOutline, Color.White).Named("RarityFrame").Fill();
+        return Area(Plate(Plates.Panel, Theme.Raised).Named("Tile").Fill(), ui.background, ui.outline).Size(CellSize + 20);
     });
 }

@@ -37,6 +37,7 @@ public sealed class MysteryBoxDetailsMenu : GameMenu<MysteryBoxDetailsMenuUI>
         ui.rightButton.OnClick.AddListener(() => MoveTo(ui.scroll.SelectedIndex + 1, immediate: false));
         ui.scroll.OnItemFocus += (_, index, _) =>
         {
+            ShowArrows(index);
             if (index >= 0 && index < this.settings.Length)
                 listener.OnCrateSelected(this.settings[index].Crate);
         };
@@ -81,10 +82,16 @@ public sealed class MysteryBoxDetailsMenu : GameMenu<MysteryBoxDetailsMenuUI>
             ui.scroll.MoveTo(Math.Clamp(keep < 0 ? 0 : keep, 0, settings.Length - 1), immediate: true);
         ui.scroll.ForceUpdate();
         var any = settings.Length > 0;
-        ui.leftButton.SceneObject.SetActive(settings.Length > 1);
-        ui.rightButton.SceneObject.SetActive(settings.Length > 1);
+        ShowArrows(ui.scroll.SelectedIndex);
         if (ui.emptyMessage != null)
             ui.emptyMessage.SceneObject.SetActive(!any);
+    }
+
+    /// <summary>An arrow shows only where there is a crate to move to.</summary>
+    void ShowArrows(int index)
+    {
+        ui.leftButton.SceneObject.SetActive(settings.Length > 1 && index > 0);
+        ui.rightButton.SceneObject.SetActive(settings.Length > 1 && index < settings.Length - 1);
     }
 
     void OnAdvertDidShow(bool success, double amount, string type)

@@ -117,6 +117,7 @@ public sealed class MysteryBoxMenu : GameMenu<MysteryBoxMenuUI>
 
     public void WinPrize(LanguageKey prizeNameKey, LanguageKey topKey, LanguageKey bottomKey, int[] winning)
     {
+        HideHeading();
         Set(ui.topDescriptor, new LanguageKey(topKey.Key, Translate(prizeNameKey)));
         Set(ui.bottomDescriptor, bottomKey);
         ScanShrink(winning, ui.partTarget, ui.partGroup, ui.partRarityPanel, 1.8f).WrapErrors();
@@ -124,9 +125,19 @@ public sealed class MysteryBoxMenu : GameMenu<MysteryBoxMenuUI>
 
     public void WinPrize(int money, int[] winning)
     {
+        HideHeading();
         Set(ui.topDescriptorMoney, "mysterybox_won_cash");
         Set(ui.prizeMoney, "game_money", Language.LocalizeNumber(money));
         ScanShrink(winning, ui.moneyTarget, ui.moneyGroup, ui.moneyRarityPanel, 3).WrapErrors();
+    }
+
+    /// <summary>The call to pick goes once the game is won: the prize card says the rest.</summary>
+    void HideHeading()
+    {
+        if (ui.title.Transform.Parent is { } heading && heading.SceneObject.Name == "Heading")
+            heading.SceneObject.SetActive(false);
+        else
+            ui.title.SceneObject.SetActive(false);
     }
 
     MysteryBoxRewardItem CreateRewardItem(int index, bool shrink)
@@ -165,8 +176,10 @@ public sealed class MysteryBoxMenu : GameMenu<MysteryBoxMenuUI>
         }
 
         await Wait.RealSeconds(0.4f, token);
-        CollapsePrize(target, 0.75f, targetSize, winning);
+        // The prize card is laid out before the winners fly to it, so that they land on its target and not where it was.
         ShowPrizeTexts(group);
+        Canvases.UpdateLayout();
+        CollapsePrize(target, 0.75f, targetSize, winning);
         _ = Tween.To(() => group.Alpha, alpha => group.Alpha = alpha, 1, 0.4f).WithEase(Ease.InOutCubic).WithTarget(group);
         var colour = winning.Length > 0 ? rarityPanels[winning[0]].GetRarityColour() : Color.White;
         rarity.Color = colour.WithAlpha(0);
@@ -296,7 +309,13 @@ public sealed class RarityPanel : GameMenu<RarityPanelUI>
 
     public RarityPanel() : base(Key, GameMenuOption.VisibleByDefault) { }
 
-    public void SetRarityColour(Color colour) => ui.background.Color = colour.WithAlpha(0.2f);
+    /// <summary>A faint wash of the colour over the tile, and its frame in the colour itself.</summary>
+    public void SetRarityColour(Color colour)
+    {
+        ui.background.Color = colour.WithAlpha(0.2f);
+        if (ui.outline != null)
+            ui.outline.Color = colour;
+    }
 
     public Color GetRarityColour() => ui.background.Color;
 
@@ -304,5 +323,8 @@ public sealed class RarityPanel : GameMenu<RarityPanelUI>
     {
         var background = ui.background;
         Tween.To(() => background.Color.A, a => background.Color = background.Color.WithAlpha(a), 0, time).WithTarget(background);
+        // The tile under the wash goes with it, so that only the prize itself lands on the prize card.
+        var group = UI.SceneObject.GetOrAddComponent<CanvasGroup>();
+        Tween.To(() => group.Alpha, a => group.Alpha = a, 0, time).WithTarget(group);
     }
 }

@@ -84,6 +84,7 @@ public sealed class MysteryBoxRewardItemUI : UI
 public sealed class RarityPanelUI : UI
 {
     [Authored] internal Image background = null!;
+    [Authored] internal Image? outline;
 
     public Image Background => background;
 }
