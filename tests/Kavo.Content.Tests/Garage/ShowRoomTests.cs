@@ -69,6 +69,49 @@ public sealed class ShowRoomTests : IDisposable
         Assert.Equal([6, 7, 8], Enumerable.Range(0, 3).Select(spot => ShowRoomDisplay.ProfileSlot(third, spot)));
     }
 
+    [Fact]
+    public void TheCameraButtonOpensTheShowRoomPhotoModeWithItsFixedFilterAndLeavingTheRoomClosesIt()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var display = Enter(host);
+        var photo = display.Menu!.UI.PhotoButton!;
+
+        photo.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 2f));
+        host.StepSeconds(0.3f);
+        var mode = ScreenshotMode.ShowRoom!;
+        Assert.NotNull(mode);
+        Assert.NotSame(ScreenshotMode.Regular, mode);
+        Assert.Equal(0, Time.Scale);
+        Assert.True(mode.PhotoCamera.Enabled);
+        Assert.False(mode.filterUI.canvas.Enabled, "the show room shows a filter window");
+        Assert.False(mode.filterButton.SceneObject.ActiveInHierarchy, "the show room offers filters");
+        var slr = Assert.Single(mode.m_filterObjects, item => item.DisplayNameKey.Key == "camera_filter_name_digital_slr");
+        Assert.True(slr.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(slr.InstanceId, mode.Contexts.Keys);
+        Assert.False(display.Menu.UI.SceneObject.ActiveInHierarchy, "the room's menu shows over the photo");
+
+        // Closing the photo mode comes back to the room, its filter still on; a second press opens the same instance.
+        InputFeed.Tap(Key.Escape);
+        Assert.True(host.StepUntil(() => !ScreenshotMode.IsRunning, 2f));
+        host.StepSeconds(0.3f);
+        Assert.Equal(1, Time.Scale);
+        Assert.False(display.Photos!.IsTaking);
+        Assert.True(slr.SceneObject.ActiveSelf);
+        Assert.True(display.Menu.UI.SceneObject.ActiveInHierarchy);
+        Assert.Same(display, Phase.GetActivePhase());
+        photo.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 2f));
+        Assert.Same(mode, ScreenshotMode.ShowRoom);
+
+        // Leaving the room while the photo mode is open closes it with the visit.
+        display.Photos.Leave();
+        Assert.True(host.StepUntil(() => Phase.GetActivePhase() is Kavo.Phases.UpgradesCategorySelection, 10f));
+        Assert.False(ScreenshotMode.IsRunning);
+        host.StepSeconds(0.3f);
+        Assert.Equal(1, Time.Scale);
+    }
+
     static ShowRoomDisplay Enter(TestHost host)
     {
         if (Phase.GetActivePhase() is GarageEntry hub)

@@ -70,6 +70,9 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
     /// <summary>The instance of the garage and the events, once made.</summary>
     public static ScreenshotMode? Regular => regularMode;
 
+    /// <summary>The show room's instance, once the show room has opened the photo mode.</summary>
+    public static ScreenshotMode? ShowRoom => showRoomMode;
+
     public EventAudio? EventSounds { get; set; }
 
     public ILocalizer Localizer => Context.Current.GetOrDefault<ILocalizer>() ?? PassthroughLocalizer.Instance;
@@ -460,7 +463,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
     }
 
     /// <summary>The show room's camera control for its whole visit: the glow of its camera, a fixed filter and no filter window.</summary>
-    public static async Task CaptureShowRoom(Camera camera, bool hideCanvases, ControlsSettings controlsSettings, IOrbitCameraTarget target, IOrbitCameraLimiter limiter, BloomEffect glow)
+    public static async Task CaptureShowRoom(Camera camera, bool hideCanvases, ControlsSettings controlsSettings, IOrbitCameraTarget target, IOrbitCameraLimiter limiter, BloomEffect? glow)
     {
         if (showRoomMode == null)
             LoadShowRoom();
@@ -468,12 +471,18 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         mode.SceneObject.SetActive(true);
         if (mode.thisCamera.TryGetComponent<BloomEffect>(out var old))
             EngineObject.DestroyImmediate(old);
-        var copy = mode.thisCamera.SceneObject.AddComponent<BloomEffect>();
-        (copy.intensity, copy.iterations, copy.threshold, copy.softThreshold, copy.debug) = (glow.intensity, glow.iterations, glow.threshold, glow.softThreshold, glow.debug);
+        if (glow != null)
+        {
+            var copy = mode.thisCamera.SceneObject.AddComponent<BloomEffect>();
+            (copy.intensity, copy.iterations, copy.threshold, copy.softThreshold, copy.debug) = (glow.intensity, glow.iterations, glow.threshold, glow.softThreshold, glow.debug);
+        }
         mode.SetTarget(camera, target, limiter);
         mode.controlsSettings = controlsSettings;
         var wait = mode.SetupCapture(camera, hideCanvases);
         mode.filterUI.canvas.Enabled = false;
+
+        // Without a filter window its button would do nothing.
+        mode.filterButton.SceneObject.SetActive(false);
         await wait.Task;
         mode.ClearFilters();
     }

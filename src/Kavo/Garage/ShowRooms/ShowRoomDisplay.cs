@@ -115,7 +115,7 @@ public sealed partial class ShowRoomDisplay : GaragePhase, ShowRoomMainMenu.ILis
         Scenes.SetActiveScene(m_scene);
         mainMenu.SetSpinnerVisible(false);
         mainMenu.SetSlotBarVisible(true);
-        m_photos = new ShowRoomPhotos(showRoomCameras!.Camera, mainMenu.UI, PhaseLifetimeCancellationToken);
+        m_photos = new ShowRoomPhotos(mainMenu.UI, OpenPhotoMode, PhaseLifetimeCancellationToken);
         IsReady = true;
 
         await Wait.NextFrame();
@@ -133,10 +133,7 @@ public sealed partial class ShowRoomDisplay : GaragePhase, ShowRoomMainMenu.ILis
         var overview = room.OverViewPoint ?? room.Transform;
         var lookAt = room.OverViewLookAt ?? room.Transform;
         cameraStatic = new CameraStatic("ShowRoom Starting Camera", overview, StartFieldOfView);
-        IOrbitCameraLimiter limiter = room.OverviewCameraRestrictor != null
-            ? new OrbitCameraRestrictingColliderLimiter(room.OverviewCameraRestrictor, OrbitRadius)
-            : new OrbitCameraMaximumDistanceLimiter(OrbitRadius);
-        overviewOrbit = new OrbitCamera("Overview Orbit", new OrbitCameraTransformTarget(lookAt, 2, 1), limiter, OrbitSpeed, OrbitSpeed)
+        overviewOrbit = new OrbitCamera("Overview Orbit", new OrbitCameraTransformTarget(lookAt, 2, 1), RoomLimiter(room), OrbitSpeed, OrbitSpeed)
         {
             MinimumGroundClearance = 1,
             GroundClearanceMask = GameLayers.Masks.GroundingLayers,
@@ -151,6 +148,35 @@ public sealed partial class ShowRoomDisplay : GaragePhase, ShowRoomMainMenu.ILis
         showRoomCameras.Camera.BackgroundColor = s_background;
         showRoomCameras.Select(overviewOrbit);
         controller!.Enabled = true;
+    }
+
+    /// <summary>The room's walls hold the camera in; a room without them keeps it within the orbit's radius.</summary>
+    static IOrbitCameraLimiter RoomLimiter(ShowRoom room) => room.OverviewCameraRestrictor != null
+        ? new OrbitCameraRestrictingColliderLimiter(room.OverviewCameraRestrictor, OrbitRadius)
+        : new OrbitCameraMaximumDistanceLimiter(OrbitRadius);
+
+    /// <summary>
+    /// The photo mode in its show-room form, round the room's overview point and inside its walls, with the room camera's glow
+    /// and the room's fixed filter. The room's own camera input rests until the player closes it.
+    /// </summary>
+    async Task OpenPhotoMode()
+    {
+        if (showRoom == null || showRoomCameras == null || ScreenshotMode.IsRunning)
+            return;
+        var camera = showRoomCameras.Camera;
+        var target = new OrbitCameraTransformTarget(showRoom.OverViewLookAt ?? showRoom.Transform, 0, 0);
+        if (controller != null)
+            controller.Enabled = false;
+        try
+        {
+            await ScreenshotMode.CaptureShowRoom(camera, hideCanvases: true, database.ControlsSettings, target, RoomLimiter(showRoom),
+                camera.SceneObject.GetComponentInChildren<BloomEffect>());
+        }
+        finally
+        {
+            if (controller != null && IsReady)
+                controller.Enabled = true;
+        }
     }
 
     /// <summary>An older profile may hold fewer slots than the catalogue has rooms; it grows to fit rather than lose a parked truck.</summary>
@@ -215,7 +241,7 @@ public sealed partial class ShowRoomDisplay : GaragePhase, ShowRoomMainMenu.ILis
     public bool IsTruckFocused(Indexes.Trucks truck) =>
         truck != null && currentIndex < truckDatas.Length && truckDatas[currentIndex] is { } shown && shown.TruckID == truck.TruckID;
 
-    /// <summary>The room's own orbit turns by hand; the photo controls stay on screen throughout.</summary>
+    /// <summary>The room's own orbit turns by hand outside the photo mode.</summary>
     public void MoveCamera(Vector2 position)
     {
         if (overviewOrbit != null && showRoomCameras != null && showRoomCameras.Current == overviewOrbit)

@@ -1,26 +1,21 @@
 namespace Kavo;
 
 /// <summary>
-/// Photos in the show room: the camera button keeps what the room's camera sees among the player's photos, and back leaves the
-/// room. <see cref="Left"/> completes when the player leaves, or when the visit ends first.
+/// Photos in the show room: the camera button opens the photo mode in its show-room form over the room's camera, where the
+/// player frames, takes, reviews and saves photos, and back leaves the room. <see cref="Left"/> completes when the player
+/// leaves, or when the visit ends first, which also closes a photo mode that is still open.
 /// </summary>
 public sealed class ShowRoomPhotos : IDisposable
 {
-    /// <summary>A photo is as wide as this at most, and keeps the screen's shape.</summary>
-    const int MaximumWidth = 1920;
-
-    const string SavedKey = "photomode_saved";
-    const float SavedNoticeSeconds = 2;
-
-    readonly Camera m_camera;
     readonly ShowRoomMainMenuUI m_ui;
+    readonly Func<Task> m_openPhotoMode;
     readonly TaskCompletionSource m_left = new();
     readonly CancellationTokenRegistration m_ending;
-    bool m_taking;
 
-    public ShowRoomPhotos(Camera camera, ShowRoomMainMenuUI ui, CancellationToken visit)
+    /// <param name="openPhotoMode">Opens the photo mode and completes when the player closes it.</param>
+    public ShowRoomPhotos(ShowRoomMainMenuUI ui, Func<Task> openPhotoMode, CancellationToken visit)
     {
-        (m_camera, m_ui) = (camera, ui);
+        (m_ui, m_openPhotoMode) = (ui, openPhotoMode);
         m_ui.PhotoButton?.OnClick.AddListener(TakePhoto);
         m_ui.BackButton?.OnClick.AddListener(Leave);
         m_ending = visit.Register(Leave);
@@ -28,34 +23,33 @@ public sealed class ShowRoomPhotos : IDisposable
 
     public Task Left => m_left.Task;
 
-    /// <summary>How many photos this visit has kept.</summary>
-    public int Taken { get; private set; }
+    /// <summary>Whether the photo mode that the camera button opened is still open.</summary>
+    public bool IsTaking { get; private set; }
 
-    public void Leave() => m_left.TrySetResult();
+    public void Leave()
+    {
+        if (IsTaking && ScreenshotMode.ShowRoom is { } mode && mode != null)
+            mode.OnCancelScreenshotMode();
+        m_left.TrySetResult();
+    }
 
     public void TakePhoto()
     {
-        if (m_taking || m_left.Task.IsCompleted || Context.Current.GetOrDefault<IScreenshots>() is not { } photos)
+        if (IsTaking || m_left.Task.IsCompleted || ScreenshotMode.IsRunning)
             return;
-        Keep(photos).WrapErrors();
+        Open().WrapErrors();
     }
 
-    async Task Keep(IScreenshots photos)
+    async Task Open()
     {
-        m_taking = true;
+        IsTaking = true;
         try
         {
-            if (await CameraPhoto.KeepAsync(m_camera, photos, MaximumWidth, "Show room photo") != null)
-            {
-                Taken++;
-
-                // The room looks the same after a photo as before, so a notice says that it was kept.
-                NotificationDropdown.CreatePopup(new LanguageKey(SavedKey), progress: false, animate: true, SavedNoticeSeconds, TimeScalingMode.Unscaled).WrapErrors();
-            }
+            await m_openPhotoMode();
         }
         finally
         {
-            m_taking = false;
+            IsTaking = false;
         }
     }
 
