@@ -2,7 +2,6 @@ namespace Kavo;
 
 public sealed partial class ScreenshotMode
 {
-    const string SpacerName = "Bottom Spacer";
 
     ColorableTabSettings? m_tabSettings;
     readonly Dictionary<TabCategorySettings, TabItem> m_tabSettingsItemPairs = [];
@@ -145,66 +144,10 @@ public sealed partial class ScreenshotMode
     TabCategorySettings? GetSettingsForTab(TabItem? tab) =>
         tab == null ? null : m_tabSettingsItemPairs.FirstOrDefault(pair => pair.Value == tab).Key;
 
-    void UpdateTabItems()
-    {
-        foreach (var tab in m_tabSettingsItemPairs.Values)
-            tab.SetSelectState(tab == m_selectedTab);
-        if (m_selectedTab == null)
-            return;
+    void UpdateTabItems() =>
+        TabbedRows.SelectTab(m_tabSettingsItemPairs.Values, m_selectedTab, filterUI.ItemGroup, filterUI.MinVerticalBottomSpace, ref m_verticalLayoutBottomSpacer);
 
-        filterUI.ItemGroup.TryGetComponent<LayoutGroup>(out var found);
-        LayoutGroup? layout = found;
-        m_selectedTab.ProcessLayoutGroup(ref layout);
-        if (filterUI.MinVerticalBottomSpace > 0 && layout is VerticalLayoutGroup)
-        {
-            if (m_verticalLayoutBottomSpacer == null)
-            {
-                var spacer = new SceneObject(SpacerName) { Layer = filterUI.ItemGroup.SceneObject.Layer };
-                spacer.AddComponent<RectTransform>();
-                spacer.Transform.SetParent(filterUI.ItemGroup, worldPositionStays: false);
-                spacer.Transform.SetAsLastSibling();
-                spacer.Transform.LocalScale = Vector3.One;
-                spacer.AddComponent<LayoutElement>().MinHeight = filterUI.MinVerticalBottomSpace;
-                m_verticalLayoutBottomSpacer = spacer;
-            }
-        }
-        else if (m_verticalLayoutBottomSpacer != null)
-        {
-            EngineObject.Destroy(m_verticalLayoutBottomSpacer);
-            m_verticalLayoutBottomSpacer = null;
-        }
-    }
-
-    void UpdateListItems()
-    {
-        foreach (var (tab, rows) in m_items)
-        {
-            foreach (var row in rows)
-            {
-                if (row != null)
-                    row.WantsToShow = tab == m_selectedTab;
-            }
-        }
-
-        if (m_selectedTab != null && m_items.TryGetValue(m_selectedTab, out var shown))
-        {
-            for (var i = 0; i < shown.Length; i++)
-            {
-                if (shown[i] != null)
-                    shown[i].RectTransformCached.SiblingIndex = i;
-            }
-        }
-
-        if (m_verticalLayoutBottomSpacer != null)
-        {
-            var spacer = m_verticalLayoutBottomSpacer.Transform;
-            spacer.SetParent(filterUI.ItemGroup, worldPositionStays: false);
-            spacer.SetAsLastSibling();
-            spacer.LocalScale = Vector3.One;
-        }
-
-        LayoutRebuilder.RebuildNow(filterUI.ItemGroup);
-    }
+    void UpdateListItems() => TabbedRows.ShowRows(m_items, m_selectedTab, filterUI.ItemGroup, m_verticalLayoutBottomSpacer);
 
     public void OnSearchFilterChanged(string? filter)
     {

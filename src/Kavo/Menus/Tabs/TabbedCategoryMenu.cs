@@ -6,7 +6,6 @@ namespace Kavo;
 /// </summary>
 public class TabbedCategoryMenu : GameMenu<TabbedCategoryUI>
 {
-    const string SpacerName = "Bottom Spacer";
 
     readonly OrderedDictionary<TabCategorySettings, TabItem> m_tabSettingsItemPairs = [];
     readonly OrderedDictionary<TabbedItemCategorySettings, TabbedListItem> m_contentSettingsItemPairs = [];
@@ -178,61 +177,8 @@ public class TabbedCategoryMenu : GameMenu<TabbedCategoryUI>
         return tab;
     }
 
-    void UpdateTabItems()
-    {
-        foreach (var tab in m_tabSettingsItemPairs.Values)
-            tab.SetSelectState(tab == m_selectedTab);
-        if (m_selectedTab == null)
-            return;
+    void UpdateTabItems() =>
+        TabbedRows.SelectTab(m_tabSettingsItemPairs.Values, m_selectedTab, ui.ItemGroup, ui.MinVerticalBottomSpace, ref m_verticalLayoutBottomSpacer);
 
-        ui.ItemGroup.TryGetComponent<LayoutGroup>(out var found);
-        LayoutGroup? layout = found;
-        m_selectedTab.ProcessLayoutGroup(ref layout);
-        if (ui.MinVerticalBottomSpace > 0 && layout is VerticalLayoutGroup)
-        {
-            if (m_verticalLayoutBottomSpacer == null)
-            {
-                var spacer = new SceneObject(SpacerName) { Layer = ui.ItemGroup.SceneObject.Layer };
-                spacer.AddComponent<RectTransform>();
-                spacer.Transform.SetParent(ui.ItemGroup, worldPositionStays: false);
-                spacer.Transform.SetAsLastSibling();
-                spacer.Transform.LocalScale = Vector3.One;
-                spacer.AddComponent<LayoutElement>().MinHeight = ui.MinVerticalBottomSpace;
-                m_verticalLayoutBottomSpacer = spacer;
-            }
-        }
-        else if (m_verticalLayoutBottomSpacer != null)
-        {
-            EngineObject.Destroy(m_verticalLayoutBottomSpacer);
-            m_verticalLayoutBottomSpacer = null;
-        }
-    }
-
-    void UpdateListItems()
-    {
-        foreach (var (tab, rows) in m_items)
-        {
-            foreach (var row in rows)
-            {
-                if (row != null)
-                    row.WantsToShow = tab == m_selectedTab;
-            }
-        }
-
-        if (m_selectedTab != null && m_items.TryGetValue(m_selectedTab, out var shown))
-        {
-            for (var i = 0; i < shown.Length; i++)
-                shown[i].RectTransformCached.SiblingIndex = i;
-        }
-
-        if (m_verticalLayoutBottomSpacer != null)
-        {
-            var spacer = m_verticalLayoutBottomSpacer.Transform;
-            spacer.SetParent(ui.ItemGroup, worldPositionStays: false);
-            spacer.SetAsLastSibling();
-            spacer.LocalScale = Vector3.One;
-        }
-
-        LayoutRebuilder.RebuildNow(ui.ItemGroup);
-    }
+    void UpdateListItems() => TabbedRows.ShowRows(m_items, m_selectedTab, ui.ItemGroup, m_verticalLayoutBottomSpacer);
 }

@@ -235,28 +235,9 @@ public sealed partial class FilterPropertyContext
     }
 
     /// <summary>Keeps a row's control on the property's value when something else changes it.</summary>
-    public abstract class PropertyChangeDetector<T> : Behaviour
+    public abstract class PropertyChangeDetector<T> : ValueChangeDetector<T>
     {
-        FilterValueProperty<T>? m_prop;
-        Action<T>? m_setter;
-        T m_lastValue = default!;
-
-        public void Set(FilterValueProperty<T> prop, Action<T> setter)
-        {
-            (m_prop, m_setter) = (prop, setter);
-            m_lastValue = prop.Value;
-        }
-
-        protected override void LateUpdate()
-        {
-            if (m_setter == null || m_prop == null)
-                return;
-            var value = m_prop.Value;
-            if (EqualityComparer<T>.Default.Equals(value, m_lastValue))
-                return;
-            m_lastValue = value;
-            m_setter(value);
-        }
+        public void Set(FilterValueProperty<T> prop, Action<T> setter) => Watch(() => prop.Value, setter);
     }
 
     public sealed class PropertyChangeDetectorBool : PropertyChangeDetector<bool>;
@@ -266,20 +247,5 @@ public sealed partial class FilterPropertyContext
 }
 
 /// <summary>One row of the photo mode's filter window: a property of a filter item's context.</summary>
-public sealed class FilterPropertyItemSettings : TabbedItemCategorySettings
-{
-    readonly FilterPropertyContext m_context;
-    readonly LanguageKey m_languageKey;
-    readonly FilterProperty m_property;
-
-    public FilterPropertyItemSettings(FilterPropertyContext context, LanguageKey languageKey, FilterProperty property)
-    {
-        m_context = context ?? throw new ArgumentNullException(nameof(context));
-        m_property = property ?? throw new ArgumentNullException(nameof(property));
-        m_languageKey = languageKey;
-    }
-
-    public FilterProperty Property => m_property;
-
-    public override TabbedListItem? CreateItem() => m_context.CreateItem(m_languageKey, m_property);
-}
+public sealed class FilterPropertyItemSettings(FilterPropertyContext context, LanguageKey languageKey, FilterProperty property)
+    : PropertyRowSettings<FilterProperty>((context ?? throw new ArgumentNullException(nameof(context))).CreateItem, languageKey, property);
