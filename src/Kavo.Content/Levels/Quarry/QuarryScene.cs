@@ -17,11 +17,15 @@ public sealed class QuarryScene : IContentPack
     public static void Build()
     {
         // The pale bands and the spread gravel are grey limestone, so that the red rock has a cool stone beside it.
-        var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0xBCB8AE), Color.Hex(0xA86C44), Color.Hex(0x5A3E2A),
+        var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0xAAA69C), Color.Hex(0xA0704E), Color.Hex(0x5A3E2A),
             GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along(), Strata: 1f, Bowl: Arenas.Quarry);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
         Crowd();
+        var pond = Pond.Lay("Settling Pond", s_pond, PondSize, -0.5f, cells: 24);
+        var water = pond.GetComponent<MeshRenderer>()!.SharedMaterial!;
+        water.SetColor("_Color", Color.Hex(0x2A7A70, 0.88f));
+        water.SetColor("_ShallowColor", Color.Hex(0x6AB0A0, 0.6f));
         Crusher(height);
         Benches(height);
         Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x7A8A4A), Color.Hex(0xC8B27A), Color.Hex(0x66784A), Clumps: 2000, Bushes: 240,
@@ -32,7 +36,8 @@ public sealed class QuarryScene : IContentPack
     static bool Clear(float x, float z) =>
         FromFloor(x, z) < -4f && !Courses.InMud(x, z) && !(x < -Courses.FenceX - 2f && x > -Courses.FenceX - 12f && z > -5f && z < 56f)
         && !(x > Courses.FenceX + 2f && x < Courses.FenceX + 12f && z > Courses.FinishZ - 24f && z < Courses.FinishZ + 4f)
-        && !(MathF.Abs(x - Courses.ArenaCentre.X) < Courses.ArenaHalf.X + 2f && MathF.Abs(z - Courses.ArenaCentre.Y) < Courses.ArenaHalf.Y + 2f);
+        && !(MathF.Abs(x - Courses.ArenaCentre.X) < Courses.ArenaHalf.X + 2f && MathF.Abs(z - Courses.ArenaCentre.Y) < Courses.ArenaHalf.Y + 2f)
+        && Vector2.Distance(new Vector2(x, z), s_pond) > PondSize * 0.5f;
 
     /// <summary>The quarry floor's edges; beyond them the walls step up in benches.</summary>
     const float FloorWest = -135f, FloorEast = 100f, FloorSouth = -70f, FloorNorth = 640f;
@@ -54,8 +59,15 @@ public sealed class QuarryScene : IContentPack
         var benches = fromFloor <= 0f ? 0f : Bench(fromFloor, AlongWall(x, z));
         var rough = 0.25f * Noise.Perlin(x * 0.08f + 4f, z * 0.08f - 2f);
         var mesas = Scalar.SmoothRamp(0.55f, 0.62f, 0.5f + 0.5f * Noise.Perlin(x * 0.0025f + 7f, z * 0.0025f + 1f)) * 120f * Scalar.SmoothRamp(500f, 800f, fromFloor);
-        return benches + rough + mesas;
+        return benches + rough + mesas + Basin(x, z);
     }
+
+    /// <summary>The settling pond on the floor west of the strip, where the wash water from the crusher stands clear and green.</summary>
+    static readonly Vector2 s_pond = new(-44f, 268f);
+
+    const float PondSize = 26f;
+
+    static float Basin(float x, float z) => -1.6f * (1f - Scalar.SmoothRamp(3f, PondSize * 0.55f, Vector2.Distance(new Vector2(x, z), s_pond)));
 
     /// <summary>
     /// A flight of benches: a steep face, then a level shelf. Each shelf rises or sinks a little along its wall but keeps its
@@ -91,7 +103,7 @@ public sealed class QuarryScene : IContentPack
             return new Color32((byte)red, 127, 0, 255);
         }
         // Spread gravel lies pale over the red dirt of the floor in broad drifts, thinly on the shelves.
-        var gravel = Scalar.SmoothRamp(0.5f, 0.78f, Noise.Perlin(x * 0.025f + 3f, z * 0.025f - 5f)) * (fromFloor > 0f ? 35f : 75f);
+        var gravel = Scalar.SmoothRamp(0.4f, 0.7f, Noise.Perlin(x * 0.025f + 3f, z * 0.025f - 5f)) * (fromFloor > 0f ? 35f : 90f);
         var scree = fromFloor > 0f && within < 4f ? 25f : 0f;
         return new Color32((byte)(135f - gravel + scree), 127, 0, 255);
     }

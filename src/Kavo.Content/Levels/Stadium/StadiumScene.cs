@@ -252,6 +252,9 @@ public sealed class StadiumScene : IContentPack
         // bright into less bright and back, under the poles.
         for (var z = Courses.StartWallZ + 10f; z < Courses.EndWallZ; z += 30f)
             pools.Add(Pool(new Vector3(0f, 0f, z), 13f));
+        // And the freestyle bowl is lit all over, so that its ramps and the pond stand out bright against the dark floor.
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(-60f, 95f), (-84f, 95f), (-60f, 145f), (-84f, 145f), (-72f, 120f)])
+            pools.Add(Pool(new Vector3(x, 0f, z), 17f));
         var pooled = Models.Model("Light Pools", pools.ToMesh("Light Pools"), Materials.Additive(Color.Hex(0xFFF1D8, 0.62f), PoolTexture()));
         ShowLights();
         pooled.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;

@@ -37,7 +37,7 @@ public sealed class SwampScene : IContentPack
         for (var i = 0; i < s_pools.Length; i++)
         {
             var (centre, size) = s_pools[i];
-            var bayou = Pond.Lay("Bayou", centre, size, -0.4f, cells: i < FirstSlough ? 64 : 20);
+            var bayou = Pond.Lay(i < FirstSlough ? "Bayou" : "Slough", centre, size, -0.4f, cells: i < FirstSlough ? 64 : 24);
             bayou.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_Color", Color.Hex(0x0E0D09, 0.93f));
         }
         Shack();
