@@ -131,7 +131,9 @@ public sealed class FarmProps : IContentPack
         {
             var (prop, entry) = (s_props[i], entries[i]);
             assets.Template(Key(prop.Id), prop.Build, Label);
-            assets.Keyed(ThumbnailKey(prop.Id), () => Thumbnail(prop.Build));
+            // The picture looks at a prop's front from the left; a run is turned to show its side.
+            var turn = prop.Group == s_fences && prop.Id != "FencePost" ? 40f : 0f;
+            assets.Keyed(ThumbnailKey(prop.Id), () => Thumbnail(prop.Build, turn));
             assets.Keyed(EntryKey(prop.Id), () => entry, Label);
         }
         assets.Keyed(CatalogueKey, () => new SpawnableAssetCollection { Name = "Farm Catalogue", m_mode = SpawnableAssetCollection.kListedMode, m_list = [.. entries] });
@@ -140,18 +142,27 @@ public sealed class FarmProps : IContentPack
     /// <summary>"FenceRail" as "fence_rail".</summary>
     static string Snake(string name) => string.Concat(name.Select((c, i) => i > 0 && char.IsUpper(c) ? "_" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
 
-    /// <summary>The catalogue's picture of a prop: its own model from the front and a little above, on a clear background.</summary>
-    static Texture2D Thumbnail(Func<SceneObject> build)
+    /// <summary>
+    /// The catalogue's picture of a prop: its own model on a clear background, turned by <paramref name="turn"/> degrees inside
+    /// a holder (the picture squares the holder up), in a light of its own from the upper left so that it reads on the dark tile
+    /// whatever the scene's light.
+    /// </summary>
+    static Texture2D Thumbnail(Func<SceneObject> build, float turn)
     {
-        var model = build();
+        var holder = new SceneObject("Thumbnail");
+        build().Transform.SetParent(holder.Transform, worldPositionStays: false);
+        holder.Transform.GetChild(0).LocalRotation = Quaternion.Euler(0f, turn, 0f);
+        var light = new SceneObject("Thumbnail Light").AddComponent<Light>();
         try
         {
-            model.Transform.Rotation = Quaternion.Euler(0f, 35f, 0f);
-            return IconCamera.Render(model, 256, upscale: true);
+            (light.Kind, light.Color, light.Intensity, light.CastsShadows) = (LightKind.Directional, Color.Hex(0xFFF4E6), 1.8f, false);
+            light.Transform.Rotation = Quaternion.Euler(35f, 140f, 0f);
+            return IconCamera.Render(holder, 256, upscale: true);
         }
         finally
         {
-            EngineObject.DestroyImmediate(model);
+            EngineObject.DestroyImmediate(light.SceneObject);
+            EngineObject.DestroyImmediate(holder);
         }
     }
 
