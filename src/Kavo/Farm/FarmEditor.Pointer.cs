@@ -142,6 +142,26 @@ public sealed partial class FarmEditor
         }
     }
 
+    /// <summary>Starts moving the selection as a drag on the prop at a screen point does.</summary>
+    public void BeginMove(SceneObject target, Vector2 at)
+    {
+        (m_pressedEntity, m_pressPosition) = (target, at);
+        BeginDrag();
+    }
+
+    /// <summary>One frame of a move: the selection follows the ground under the point, docking where it can.</summary>
+    public void MoveTo(Vector2 at)
+    {
+        if (m_dragging)
+            DragSelection(at);
+    }
+
+    public void EndMove()
+    {
+        if (m_dragging)
+            EndDrag();
+    }
+
     void BeginDrag()
     {
         var target = m_pressedEntity;
@@ -267,6 +287,15 @@ public sealed partial class FarmEditor
     {
         m_boxing = false;
         m_ui.m_selectionBox.SceneObject.SetActive(false);
+        var found = FindInBox(from, to);
+        if (Keyboard.Control)
+            found.InsertRange(0, Selection.Selected);
+        Selection.SelectObjects(found);
+    }
+
+    /// <summary>The props whose middles the camera sees inside a box on the screen.</summary>
+    public List<SceneObject?> FindInBox(Vector2 from, Vector2 to)
+    {
         var (min, max) = (Vector2.Min(from, to), Vector2.Max(from, to));
         var found = new List<SceneObject?>();
         foreach (var entity in EngineObject.FindAll<RuntimeEditableEntity>())
@@ -279,9 +308,7 @@ public sealed partial class FarmEditor
                 found.Add(Selectable(entity.SceneObject));
         }
 
-        if (Keyboard.Control)
-            found.InsertRange(0, Selection.Selected);
-        Selection.SelectObjects(found);
+        return found;
     }
 
     static bool OverUI() => EventSystem.Current != null && EventSystem.Current.IsPointerOverUI();

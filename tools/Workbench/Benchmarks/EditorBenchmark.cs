@@ -1,0 +1,76 @@
+using Kavo.Content.PropCatalogue;
+using Kavo.RuntimeEditor;
+using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Serialization;
+
+namespace Workbench.Benchmarks;
+
+/// <summary>
+/// The yard editor over a yard of three hundred props: a pick under the pointer and a box pick over half the view, one frame of
+/// dragging a fence that docks onto another, and saving and loading the yard's record, each with what it allocates.
+/// </summary>
+sealed class EditorBenchmark : IBenchmark
+{
+    const int PropCount = 300;
+
+    public string Name => "editor";
+
+    public void Run(BenchReport report)
+    {
+        using var host = Hosts.Start();
+        new SceneObject("Ground").AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200)));
+        var props = FarmProps.All;
+        for (var i = 0; i < PropCount; i++)
+        {
+            var prop = AssetsAPI.Keyed.Instantiate(FarmProps.Key(props[i % props.Count].Id));
+            prop.Transform.Position = new Vector3(i % 20 * 3f - 30f, 0, i / 20 * 3f - 10f);
+            foreach (var body in prop.GetComponentsInChildren<RigidBody>())
+                body.IsKinematic = true;
+        }
+
+        var editor = AssetsAPI.Keyed.Instantiate(RuntimeSceneEditor.TemplateKey).GetComponent<FarmEditor>()!;
+        host.Step();
+        var view = editor.ViewCamera.Transform;
+        view.SetPositionAndRotation(new Vector3(0, 18, -30), Quaternion.LookRotation(new Vector3(0, -18, 40)));
+        host.Step();
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        report.Add("pick_ms", BenchReport.MedianMilliseconds(() => editor.Pick(centre)), "ms");
+        report.Add("pick_bytes", BenchReport.AllocatedBytes(() => editor.Pick(centre)), "B");
+        var (from, to) = (new Vector2(Screen.Width * 0.25f, Screen.Height * 0.25f), new Vector2(Screen.Width * 0.75f, Screen.Height * 0.75f));
+        report.Add("box_pick_ms", BenchReport.MedianMilliseconds(() => editor.FindInBox(from, to), runs: 50), "ms");
+        report.Add("box_pick_bytes", BenchReport.AllocatedBytes(() => editor.FindInBox(from, to), runs: 20), "B");
+        report.Add("box_pick_found", editor.FindInBox(from, to).Count, "");
+
+        // Two fences end to end near the middle of the view, the second dragged to and fro beside the first's end.
+        var fence = AssetsAPI.Keyed.Instantiate(FarmProps.Key("FenceRail"));
+        fence.Transform.Position = new Vector3(0, 0, 20);
+        var moved = AssetsAPI.Keyed.Instantiate(FarmProps.Key("FenceRail"));
+        moved.Transform.Position = new Vector3(0.3f, 0, 23.2f);
+        host.Step();
+        var at = editor.ViewCamera.WorldToScreenPoint(moved.Transform.Position);
+        var grab = new Vector2(at.X, at.Y);
+        editor.BeginMove(moved, grab);
+        var step = 0;
+        report.Add("drag_frame_ms", BenchReport.MedianMilliseconds(() => editor.MoveTo(grab + new Vector2(step++ % 2, 0)), runs: 100), "ms");
+        report.Add("drag_frame_bytes", BenchReport.AllocatedBytes(() => editor.MoveTo(grab + new Vector2(step++ % 2, 0)), runs: 50), "B");
+        report.Add("drag_snapped", editor.SnapTarget != null ? 1 : 0, "");
+        editor.EndMove();
+        Selection.ClearSelection();
+        UndoManager.ClearBuffers();
+
+        SavedEntityCollection? record = null;
+        report.Add("save_ms", BenchReport.MedianMilliseconds(() => record = SceneEditorSaveDataHelper.CaptureFarm(), runs: 10, warmUpSeconds: 0.2), "ms");
+        report.Add("save_bytes", BenchReport.AllocatedBytes(() => record = SceneEditorSaveDataHelper.CaptureFarm(), runs: 5), "B");
+        var stored = DatabaseSerializer.BinarySerializer.Serialize(record!);
+        report.Add("record_kb", stored.Length / 1024.0, "kB");
+        report.Add("load_ms", BenchReport.Milliseconds(() =>
+        {
+            var read = DatabaseSerializer.BinarySerializer.Deserialize<SavedEntityCollection>(stored);
+            host.Run(SceneEditorSaveDataHelper.RestoreFarm(read));
+        }), "ms");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(SceneEditorSaveDataHelper.RestoreFarm(DatabaseSerializer.BinarySerializer.Deserialize<SavedEntityCollection>(stored)));
+        report.Add("load_bytes", GC.GetAllocatedBytesForCurrentThread() - before, "B");
+        report.Add("loaded_props", EngineObject.FindAll<RuntimeEditableEntity>().Count(entity => entity != null), "");
+    }
+}
