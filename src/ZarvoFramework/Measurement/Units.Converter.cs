@@ -20,40 +20,46 @@ public static partial class Units
     const float PsiPerPascal = 0.000145038f, PascalsPerPsi = 6894.76f, SixteenthsOfPsiPerPascal = 0.0023206037f;
     const float InchesPerMetre = 39.37008f, FeetPerMetre = 3.28084f, MilesPerMetre = 0.0006213712f;
 
-    static UnitNames Names(string key) => new(key + "_long", key + "_short");
-
-    /// <summary>Watts, kilowatts, megawatts.</summary>
-    public sealed class MetricPowerConverter : IUnitConverter
+    /// <summary>A converter whose three unit names come from one key, such as "power_metric".</summary>
+    public abstract class NamedUnitConverter(string key) : IUnitConverter
     {
-        static readonly UnitNames s_minor = Names("power_metric_minor"), s_median = Names("power_metric_median"), s_major = Names("power_metric_major");
+        public UnitNames MinorUnitName { get; } = Names(key + "_minor");
+        public UnitNames MedianUnitName { get; } = Names(key + "_median");
+        public UnitNames MajorUnitName { get; } = Names(key + "_major");
 
-        public float ToMinor(float watts) => watts;
-        public float ToMedian(float watts) => watts / 1000;
-        public float ToMajor(float watts) => watts / 1000000;
-        public UnitNames MinorUnitName => s_minor;
-        public UnitNames MedianUnitName => s_median;
-        public UnitNames MajorUnitName => s_major;
+        public abstract float ToMinor(float metric);
+        public abstract float ToMedian(float metric);
+        public abstract float ToMajor(float metric);
+        public abstract void MinorMedian(float metric, out float minor, out int median);
 
-        public void MinorMedian(float watts, out float minor, out int median)
+        static UnitNames Names(string key) => new(key + "_long", key + "_short");
+    }
+
+    /// <summary>A metric quantity counted in its base unit, thousands of it and millions of it.</summary>
+    public abstract class MetricThousandsConverter(string key) : NamedUnitConverter(key)
+    {
+        public override float ToMinor(float metric) => metric;
+        public override float ToMedian(float metric) => metric / 1000;
+        public override float ToMajor(float metric) => metric / 1000000;
+
+        public override void MinorMedian(float metric, out float minor, out int median)
         {
-            median = (int)(watts / 1000);
-            minor = watts - median * 1000;
+            median = (int)(metric / 1000);
+            minor = metric - median * 1000;
         }
     }
 
+    /// <summary>Watts, kilowatts, megawatts.</summary>
+    public sealed class MetricPowerConverter() : MetricThousandsConverter("power_metric");
+
     /// <summary>Thousandths of a horsepower, horsepower, thousands of horsepower.</summary>
-    public sealed class ImperialPowerConverter : IUnitConverter
+    public sealed class ImperialPowerConverter() : NamedUnitConverter("power_imperial")
     {
-        static readonly UnitNames s_minor = Names("power_imperial_minor"), s_median = Names("power_imperial_median"), s_major = Names("power_imperial_major");
+        public override float ToMinor(float watts) => watts * HorsepowerPerWatt * 1000;
+        public override float ToMedian(float watts) => watts * HorsepowerPerWatt;
+        public override float ToMajor(float watts) => watts * HorsepowerPerWatt / 1000;
 
-        public float ToMinor(float watts) => watts * HorsepowerPerWatt * 1000;
-        public float ToMedian(float watts) => watts * HorsepowerPerWatt;
-        public float ToMajor(float watts) => watts * HorsepowerPerWatt / 1000;
-        public UnitNames MinorUnitName => s_minor;
-        public UnitNames MedianUnitName => s_median;
-        public UnitNames MajorUnitName => s_major;
-
-        public void MinorMedian(float watts, out float minor, out int median)
+        public override void MinorMedian(float watts, out float minor, out int median)
         {
             median = (int)(watts * HorsepowerPerWatt);
             minor = (watts + median * -WattsPerHorsepower) * HorsepowerPerWatt * 1000;
@@ -61,18 +67,13 @@ public static partial class Units
     }
 
     /// <summary>Centimetres, metres, kilometres.</summary>
-    public sealed class MetricDistanceConverter : IUnitConverter
+    public sealed class MetricDistanceConverter() : NamedUnitConverter("distance_metric")
     {
-        static readonly UnitNames s_minor = Names("distance_metric_minor"), s_median = Names("distance_metric_median"), s_major = Names("distance_metric_major");
+        public override float ToMinor(float metres) => metres * 100;
+        public override float ToMedian(float metres) => metres;
+        public override float ToMajor(float metres) => metres / 1000;
 
-        public float ToMinor(float metres) => metres * 100;
-        public float ToMedian(float metres) => metres;
-        public float ToMajor(float metres) => metres / 1000;
-        public UnitNames MinorUnitName => s_minor;
-        public UnitNames MedianUnitName => s_median;
-        public UnitNames MajorUnitName => s_major;
-
-        public void MinorMedian(float metres, out float minor, out int median)
+        public override void MinorMedian(float metres, out float minor, out int median)
         {
             median = (int)metres;
             minor = (metres - median) * 100;
@@ -80,18 +81,13 @@ public static partial class Units
     }
 
     /// <summary>Inches, feet, miles.</summary>
-    public sealed class ImperialDistanceConverter : IUnitConverter
+    public sealed class ImperialDistanceConverter() : NamedUnitConverter("distance_imperial")
     {
-        static readonly UnitNames s_minor = Names("distance_imperial_minor"), s_median = Names("distance_imperial_median"), s_major = Names("distance_imperial_major");
+        public override float ToMinor(float metres) => metres * InchesPerMetre;
+        public override float ToMedian(float metres) => metres * FeetPerMetre;
+        public override float ToMajor(float metres) => metres * MilesPerMetre;
 
-        public float ToMinor(float metres) => metres * InchesPerMetre;
-        public float ToMedian(float metres) => metres * FeetPerMetre;
-        public float ToMajor(float metres) => metres * MilesPerMetre;
-        public UnitNames MinorUnitName => s_minor;
-        public UnitNames MedianUnitName => s_median;
-        public UnitNames MajorUnitName => s_major;
-
-        public void MinorMedian(float metres, out float minor, out int median)
+        public override void MinorMedian(float metres, out float minor, out int median)
         {
             var feet = metres * FeetPerMetre;
             median = (int)feet;
@@ -100,37 +96,16 @@ public static partial class Units
     }
 
     /// <summary>Pascals, kilopascals, megapascals.</summary>
-    public sealed class MetricPressureConverter : IUnitConverter
-    {
-        static readonly UnitNames s_minor = Names("pressure_metric_minor"), s_median = Names("pressure_metric_median"), s_major = Names("pressure_metric_major");
-
-        public float ToMinor(float pascals) => pascals;
-        public float ToMedian(float pascals) => pascals / 1000;
-        public float ToMajor(float pascals) => pascals / 1000000;
-        public UnitNames MinorUnitName => s_minor;
-        public UnitNames MedianUnitName => s_median;
-        public UnitNames MajorUnitName => s_major;
-
-        public void MinorMedian(float pascals, out float minor, out int median)
-        {
-            median = (int)(pascals / 1000);
-            minor = pascals - median * 1000;
-        }
-    }
+    public sealed class MetricPressureConverter() : MetricThousandsConverter("pressure_metric");
 
     /// <summary>Sixteenths of a pound per square inch, pounds per square inch, thousands of them.</summary>
-    public sealed class ImperialPressureConverter : IUnitConverter
+    public sealed class ImperialPressureConverter() : NamedUnitConverter("pressure_imperial")
     {
-        static readonly UnitNames s_minor = Names("pressure_imperial_minor"), s_median = Names("pressure_imperial_median"), s_major = Names("pressure_imperial_major");
+        public override float ToMinor(float pascals) => pascals * SixteenthsOfPsiPerPascal;
+        public override float ToMedian(float pascals) => pascals * PsiPerPascal;
+        public override float ToMajor(float pascals) => pascals * PsiPerPascal / 1000;
 
-        public float ToMinor(float pascals) => pascals * SixteenthsOfPsiPerPascal;
-        public float ToMedian(float pascals) => pascals * PsiPerPascal;
-        public float ToMajor(float pascals) => pascals * PsiPerPascal / 1000;
-        public UnitNames MinorUnitName => s_minor;
-        public UnitNames MedianUnitName => s_median;
-        public UnitNames MajorUnitName => s_major;
-
-        public void MinorMedian(float pascals, out float minor, out int median)
+        public override void MinorMedian(float pascals, out float minor, out int median)
         {
             median = (int)(pascals * PsiPerPascal);
             minor = (pascals + median * -PascalsPerPsi) * SixteenthsOfPsiPerPascal;

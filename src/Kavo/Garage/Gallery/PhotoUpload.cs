@@ -28,58 +28,54 @@ public static class PhotoUpload
     public static string SharedFolder => Path.Combine(Application.PersistentDataPath, SharedFolderName);
 
     /// <summary>Stamps and saves a photo just taken, on a copy, so that the photo itself is left as it was.</summary>
-    public static async Task<Response> Process(Texture2D photo, bool showSpinner, CancellationToken cancellation)
+    public static Task<Response> Process(Texture2D photo, bool showSpinner, CancellationToken cancellation)
     {
         Enforce.Argument.IsNotNull(photo, nameof(photo));
-        using var spinner = showSpinner ? DialogUtil.ShowSpinner("photo_upload_in_progress") : null;
-        var logo = await LoadLogoTextureAsync();
-        try
+        return StampAndShare(() =>
         {
-            if (Response.CheckCancelled(cancellation, out var cancelled))
-                return cancelled;
             var stamped = new Texture2D(photo.Width, photo.Height);
-            try
-            {
-                stamped.SetPixels32(photo.GetPixels32());
-                AddLogo(stamped, logo.IsValid ? logo.Resource : null, s_logoWhitespace);
-                return await ShareAsync(stamped, cancellation);
-            }
-            finally
-            {
-                EngineObject.Destroy(stamped);
-            }
-        }
-        finally
-        {
-            logo.Dispose();
-        }
+            stamped.SetPixels32(photo.GetPixels32());
+            return (stamped, null);
+        }, showSpinner, cancellation);
     }
 
     /// <summary>Stamps and saves a stored photo; a photo whose file is gone fails.</summary>
-    public static async Task<Response> Process(ScreenshotFile screenshot, bool showSpinner, CancellationToken cancellation)
+    public static Task<Response> Process(ScreenshotFile screenshot, bool showSpinner, CancellationToken cancellation)
     {
         Enforce.Argument.IsNotNull(screenshot, nameof(screenshot));
+        return StampAndShare(() =>
+        {
+            var photo = screenshot.LoadTexture(Context.Current.Get<IScreenshots>().FolderPath, markNonReadable: false);
+            if (!screenshot.IsMissingTexture)
+                return (photo, null);
+            EngineObject.Destroy(photo);
+            return (null, new InvalidOperationException(string.Format("Missing texture on screenshot. Id: {0}", screenshot.Id)));
+        }, showSpinner, cancellation);
+    }
+
+    /// <summary>
+    /// Loads the logo, makes the picture to stamp (or the error why there is none), stamps and shares it, and destroys it and
+    /// lets the logo go whatever happens.
+    /// </summary>
+    static async Task<Response> StampAndShare(Func<(Texture2D? Picture, Exception? Error)> makePicture, bool showSpinner, CancellationToken cancellation)
+    {
         using var spinner = showSpinner ? DialogUtil.ShowSpinner("photo_upload_in_progress") : null;
         var logo = await LoadLogoTextureAsync();
         try
         {
             if (Response.CheckCancelled(cancellation, out var cancelled))
                 return cancelled;
-            var photo = screenshot.LoadTexture(Context.Current.Get<IScreenshots>().FolderPath, markNonReadable: false);
-            if (screenshot.IsMissingTexture)
-            {
-                EngineObject.Destroy(photo);
-                return new InvalidOperationException(string.Format("Missing texture on screenshot. Id: {0}", screenshot.Id));
-            }
-
+            var (picture, error) = makePicture();
+            if (picture == null)
+                return error ?? new InvalidOperationException("There is no picture to share.");
             try
             {
-                AddLogo(photo, logo.IsValid ? logo.Resource : null, s_logoWhitespace);
-                return await ShareAsync(photo, cancellation);
+                AddLogo(picture, logo.IsValid ? logo.Resource : null, s_logoWhitespace);
+                return await ShareAsync(picture, cancellation);
             }
             finally
             {
-                EngineObject.Destroy(photo);
+                EngineObject.Destroy(picture);
             }
         }
         finally
