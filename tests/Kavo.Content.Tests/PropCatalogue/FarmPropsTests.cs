@@ -92,4 +92,23 @@ public class FarmPropsTests
     }
 
     public static TheoryData<string> LooseIds => [.. s_loose];
+
+    /// <summary>The catalogue's picture shows the prop itself, filling a fair share of it, lit well enough to read on a dark tile.</summary>
+    [Theory]
+    [InlineData("FenceRail")]
+    [InlineData("HayBaleWrapped")]
+    [InlineData("SignFarmName")]
+    [InlineData("TreeSpruce")]
+    [InlineData("BarrelBlue")]
+    public void AThumbnailShowsItsPropLitAndFramed(string id)
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        var entry = FarmProps.Entries().Single(entry => entry.Asset == FarmProps.Proxy(id));
+        using var picture = AssetsAPI.Keyed.Load<Texture2D>(entry.PreviewImage!);
+
+        var pixels = picture.Resource.GetPixels();
+        var covered = pixels.Where(pixel => pixel.A > 0.5f).ToList();
+        Assert.InRange(covered.Count / (float)pixels.Length, 0.08f, 0.9f);
+        Assert.True(covered.Average(pixel => (pixel.R + pixel.G + pixel.B) / 3f) > 0.12f, $"{id}'s picture is too dark to read.");
+    }
 }
