@@ -16,11 +16,19 @@ static class LoginRewardScreens
 {
     const float CardWidth = 380, CardHeight = 600, UnlockSeconds = 0.6f, FlipSeconds = 0.5f;
 
+    /// <summary>How many day cards the strip shows at once: an odd number, so that the one in the middle has as many each side.</summary>
+    const int ShownDays = 5;
+
     public static SceneObject Menu() => Screen<LoginRewardMenu>(ui =>
     {
         ui.m_cards = [.. DailyRewards.Days.Select((day, index) => Card(day.Kind, index))];
         ui.m_scrollRect = SnapRow(new Vector2(CardWidth + 24, CardHeight + 40), [.. ui.m_cards.Select(card => Area(card.Rect.Fill(new Padding(12, 12, 20, 20))).Named("Cell"))]);
         ui.m_scrollRect.Named("Days");
+        // Either side of the strip, lit while there are days that way.
+        var earlier = RoundButton(Icons.Left, 110).Named("Earlier days").Unfocusable();
+        var later = RoundButton(Icons.Right, 110).Named("Later days").Unfocusable();
+        ZarvoFramework.Menus.Scrolling.ScrollRectNavButton.Attach(earlier, ui.m_scrollRect, previous: true);
+        ZarvoFramework.Menus.Scrolling.ScrollRectNavButton.Attach(later, ui.m_scrollRect, previous: false);
         ui.m_teaserImageDisplay = Picture(Icons.Colored(Icons.Truck, Theme.Muted, "TeaserPlaceholder")).Named("Teaser").Size(200, 160);
         ui.m_teaserLoadingState = StateToggle("Loading", Spinner(72).At(Alignment.Center));
         ui.m_teaserLoadedState = StateToggle("Loaded", null);
@@ -39,7 +47,10 @@ static class LoginRewardScreens
             Backdrop(),
             Column(8, Title("login_rewards_title").Says("Daily rewards"), Caption("login_rewards_subtitle").Says("One reward a day, counted in server days.").Width(1200))
                 .At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
-            ui.m_scrollRect.Width(2560 - 2 * Theme.Edge).At(Alignment.Center, 0, 10),
+            // Whole cards only, with the one to claim in the middle: none is cut at an edge.
+            ui.m_scrollRect.Width(ShownDays * (CardWidth + 24)).At(Alignment.Center, 0, 10),
+            earlier.At(Alignment.Center, -(ShownDays * (CardWidth + 24) / 2 + 90), 10),
+            later.At(Alignment.Center, ShownDays * (CardWidth + 24) / 2 + 90, 10),
             teaser.At(Alignment.BottomRight, Theme.Edge, Theme.Edge),
             ui.m_closeButton.AtEdge(Alignment.BottomLeft)).Named("RewardMenuContentRoot").Ensure<ZarvoFramework.Menus.Effects.UiPunchEffect>();
     });

@@ -56,9 +56,14 @@ public sealed class LoginRewardCard : Behaviour
         }
     }
 
+    /// <summary>The amount as the game writes money everywhere else, "$1,500"; bare digits where no texts are loaded.</summary>
     public void SetCashRewardValue(int cashReward)
     {
-        if (m_cashRewardTextElement != null)
+        if (m_cashRewardTextElement == null)
+            return;
+        if (Context.Current.GetOrDefault<ILocalizer>() is { } localizer)
+            localizer.Set(m_cashRewardTextElement, new LanguageKey("game_money", Language.LocalizeNumber(cashReward)));
+        else
             m_cashRewardTextElement.Text = cashReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 

@@ -23,6 +23,23 @@ public class ScrollRectNavButton : Behaviour
             m_scrollRect.OnItemFocus -= OnFocus;
     }
 
+    /// <summary>Moves the list one item in this button's direction; a template wires the button's click to it.</summary>
+    public void Step()
+    {
+        var list = m_scrollRect;
+        var (lower, upper) = list.constrained ? (list.lowerLimit, list.upperLimit) : (0, list.content.Transform.ChildCount - 1);
+        list.MoveTo(Math.Clamp(list.SelectedIndex + (m_negativeDirection ? -1 : 1), lower, Math.Max(lower, upper)), immediate: false);
+    }
+
+    /// <summary>Makes a button into this list's previous or next button.</summary>
+    public static ScrollRectNavButton Attach(Button button, ScrollRectSnap list, bool previous)
+    {
+        var nav = button.SceneObject.AddComponent<ScrollRectNavButton>();
+        (nav.m_scrollRect, nav.m_negativeDirection) = (list, previous);
+        button.OnClick.Wire(nav.Step);
+        return nav;
+    }
+
     void OnFocus(RectTransform? item, int index, int previous)
     {
         var list = m_scrollRect;
