@@ -57,7 +57,12 @@ public abstract class EventSelectMenu<TView> : GameMenu<TView> where TView : Eve
         var logo = Resources.Load<Sprite>(level.Logo);
         var circuit = Resources.Load<Sprite>(level.Image + CircuitSuffix);
         SetEventLogo(logo, level.LevelSelectLogoScale, level.LevelSelectLogoOffset);
+        SetEventImage(Resources.Load<Sprite>(level.Image), circuit);
+    }
 
+    /// <summary>Puts a new picture behind everything in the frame, in place of the last, and the circuit, when there is one, over it.</summary>
+    void SetEventImage(Sprite? sprite, Sprite? circuit)
+    {
         ui.CircuitImage.Sprite = circuit;
         ui.CircuitImage.SceneObject.SetActive(circuit != null);
 
@@ -70,7 +75,7 @@ public abstract class EventSelectMenu<TView> : GameMenu<TView> where TView : Eve
         var image = new SceneObject("EventImage") { Layer = ui.SceneObject.Layer };
         var rect = image.AddComponent<RectTransform>();
         var picture = image.AddComponent<Image>();
-        (picture.Sprite, picture.PreserveAspect, picture.RaycastTarget, picture.Color) = (Resources.Load<Sprite>(level.Image), false, false, Color.White);
+        (picture.Sprite, picture.PreserveAspect, picture.RaycastTarget, picture.Color) = (sprite, false, false, Color.White);
         rect.AffixToAndFill(ui.ImageFrame);
         rect.SetAsFirstSibling();
         m_eventImages.Add(picture);

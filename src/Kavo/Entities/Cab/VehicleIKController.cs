@@ -172,7 +172,7 @@ public sealed class VehicleIKController : IIKController
             RightHandOpen = true;
             var t = (a - 40f) / 70f;
             var rest = GetDefaultPos(RightHandParent!, m_defaultLocalPosRight, b);
-            var path = GetBezierPoint(rightIkTarget2Bezier1.Position, rightIkTarget2Bezier2.Position, rightIkTarget2Bezier3.Position, t);
+            var path = BezierPoint(rightIkTarget2Bezier1.Position, rightIkTarget2Bezier2.Position, rightIkTarget2Bezier3.Position, t);
             target.Position = Vector3.LerpClamped(rest, path, t);
             target.Rotation = BezierRotation(GetDefaultRot(RightHandParent!, m_defaultLocalRotationRight, b, 0.5f), rightIkTarget2Bezier2.Rotation, rightIkTarget2Bezier3.Rotation, t);
         }
@@ -216,7 +216,7 @@ public sealed class VehicleIKController : IIKController
             LeftHandOpen = true;
             var t = (a + 40f) / -70f;
             var rest = GetDefaultPos(LeftHandParent!, m_defaultLocalPosLeft, c);
-            var path = GetBezierPoint(leftIkTarget2Bezier1.Position, leftIkTarget2Bezier2.Position, leftIkTarget2Bezier3.Position, t);
+            var path = BezierPoint(leftIkTarget2Bezier1.Position, leftIkTarget2Bezier2.Position, leftIkTarget2Bezier3.Position, t);
             target.Position = Vector3.LerpClamped(rest, path, t);
             target.Rotation = BezierRotation(leftIkTarget2Bezier1.Rotation, leftIkTarget2Bezier2.Rotation, leftIkTarget2Bezier3.Rotation, t);
         }
@@ -252,7 +252,7 @@ public sealed class VehicleIKController : IIKController
             return;
         var t = Math.Clamp(pedalManager.TimeSinceLastSwap / pedalSwitchTime, 0f, 1f);
         var goal = pedalManager.CurrentPedal != Pedal.Accelerator ? cockpit.BrakeTarget : acceleratorTarget;
-        RightFootTarget.Position = GetBezierPoint(RightFootTarget.Position, pedalTransitionTarget.Position, goal.Position, t);
+        RightFootTarget.Position = BezierPoint(RightFootTarget.Position, pedalTransitionTarget.Position, goal.Position, t);
         RightFootTarget.LocalRotation = Quaternion.Lerp(RightFootTarget.LocalRotation, goal.LocalRotation, t);
     }
 
@@ -271,7 +271,7 @@ public sealed class VehicleIKController : IIKController
 
     static Quaternion GetDefaultRot(Transform parent, Quaternion rotation, float turn, float side) => parent.Rotation * GetDefaultRotLocal(rotation, turn, side);
 
-    static Vector3 GetBezierPoint(Vector3 p1, Vector3 p2, Vector3 p3, float t)
+    static Vector3 BezierPoint(Vector3 p1, Vector3 p2, Vector3 p3, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
         return Vector3.Lerp(Vector3.Lerp(p1, p2, t), Vector3.Lerp(p2, p3, t), t);

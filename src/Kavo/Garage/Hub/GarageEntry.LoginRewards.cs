@@ -103,12 +103,15 @@ public sealed partial class GarageEntry
         var celebration = Celebrate(owner, picture, "login_reward_celebrate_trailer_win", preset);
         if (celebration == null)
             return;
-        celebration.ContinueButtonHandler = (_, _) =>
-        {
-            if (owner is LoginRewardsPhase rewards)
-                rewards.Prune(PhaseCloseData.Instance);
-            OpenTrailerInventoryMenu();
-        };
+        celebration.ContinueButtonHandler = (_, _) => HandleProceedToTrailerInventory(owner);
+    }
+
+    /// <summary>Leaves the rewards for the trailers, where the new one waits.</summary>
+    void HandleProceedToTrailerInventory(Phase owner)
+    {
+        if (owner is LoginRewardsPhase rewards)
+            rewards.Prune(PhaseCloseData.Instance);
+        OpenTrailerInventoryMenu();
     }
 
     // The celebration keeps the preset and its picture until it ends.

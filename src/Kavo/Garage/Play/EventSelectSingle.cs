@@ -4,61 +4,35 @@ namespace Kavo;
 /// Picks a level, then the kind of event on it; ends with the chosen event, which the garage's router leaves for. A locked
 /// level can be unlocked for cash from here.
 /// </summary>
-public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, GameModeSelect.IListener
+public sealed class EventSelectSingle : LevelSelectSingle, GameModeSelect.IListener
 {
-    readonly LevelInfo[] levels;
-    readonly LevelSelectMenu levelSelect;
     readonly GameModeSelect gameModeSelect;
     readonly GameEventTypes playableEvents;
-    int levelIndex;
     bool hasSetInitialScrollPos;
 
     public EventSelectSingle(IEnumerable<LevelInfo> levels, LevelSelectMenu levelSelectMenu, GameEventTypes playableEvents,
         TowingEventAvailabilityState towingAvailability, IPhaseOwner owner)
-        : base(owner)
+        : base(levels, levelSelectMenu, profile.LastLevelIndex, owner)
     {
-        this.levels = [.. Enforce.Argument.IsNotNull(levels, nameof(levels))];
-        levelSelect = Enforce.Argument.IsNotNull(levelSelectMenu, nameof(levelSelectMenu));
-        if (this.levels.Length != levelSelect.LevelCount)
-            throw new ArgumentException("LevelSelect menu is not set up with the correct number of levels.", nameof(levelSelectMenu));
         this.playableEvents = playableEvents;
-
-        levelSelect.SetListener(this);
-        levelIndex = Math.Clamp(profile.LastLevelIndex, 0, this.levels.Length - 1);
-        levelSelect.SetActive(true);
-        ShowPlacePrize(levelSelect);
-        SelectLevel(levelIndex);
-
         gameModeSelect = new GameModeSelect(this, showTrailerEnabledEvents: true);
         gameModeSelect.SetTowingAvailability(towingAvailability);
         gameModeSelect.SetActive(false);
     }
 
-    public LevelInfo CurrentSelectedLevel => levels[levelIndex];
-    public int CurrentSelectionIndex => levelIndex;
-    public LevelSelectMenu LevelMenu => levelSelect;
     public GameModeSelect ModeMenu => gameModeSelect;
 
     /// <summary>End data: the event to leave for, and whether the truck tows its trailer there.</summary>
     public sealed record EventSelected(EventInfo Event, bool EnableTrailer);
 
-    public void SelectLevel(int index)
-    {
-        levelIndex = Maths.PosMod(index, levels.Length);
-        ShowLevelInPicker(levelSelect, CurrentSelectedLevel, levelIndex);
-        profile.LastLevelIndex = levelIndex;
-    }
-
-    public void Left() => SelectLevel(levelIndex - 1);
-
-    public void Right() => SelectLevel(levelIndex + 1);
+    protected override void RememberLevel(int index) => profile.LastLevelIndex = index;
 
     /// <summary>The level chosen: its kinds of event come up, the last kind chosen first, towing or not as it was.</summary>
-    public void Select()
+    public override void Select()
     {
         if (!DebugVerifyPhaseIsActive())
             return;
-        levelSelect.SetActive(false);
+        LevelMenu.SetActive(false);
         hasSetInitialScrollPos = false;
         gameModeSelect.SetEvents(EventSelection.GetPlayableEventTypes(CurrentSelectedLevel, playableEvents));
         gameModeSelect.SetActive(true);
@@ -68,7 +42,7 @@ public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, 
     }
 
     /// <summary>Back from the level picker leaves; back from the event kinds returns to the levels.</summary>
-    void LevelSelectMenu.IListener.Back()
+    public override void Back()
     {
         if (DebugVerifyPhaseIsActive())
             End(PhaseCloseData.Instance);
@@ -77,7 +51,7 @@ public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, 
     void GameModeSelect.IListener.Back()
     {
         gameModeSelect.SetActive(false);
-        levelSelect.SetActive(true);
+        LevelMenu.SetActive(true);
     }
 
     void GameModeSelect.IListener.Left()
@@ -117,24 +91,21 @@ public sealed class EventSelectSingle : GaragePhase, LevelSelectMenu.IListener, 
     void RememberEventType() =>
         (profile.LastEventTypeIndex, profile.LastEventTypeTrailerState) = ((int)gameModeSelect.SelectedEventType, gameModeSelect.SelectedEventIncludesTrailer);
 
-    public void Unlock() => OfferLevelUnlock(CurrentSelectedLevel, () => SelectLevel(levelIndex));
-
     protected override void OnShow()
     {
-        levelSelect.SetActive(true);
+        base.OnShow();
         gameModeSelect.SetActive(false);
     }
 
     protected override void OnHide()
     {
-        levelSelect.SetActive(false);
+        base.OnHide();
         gameModeSelect.SetActive(false);
     }
 
     protected override void Close()
     {
-        levelSelect.SetListener(null);
-        levelSelect.SetActive(false);
+        base.Close();
         if (hasSetInitialScrollPos)
             RememberEventType();
         gameModeSelect.SafeDestroy();
