@@ -29,7 +29,10 @@ public sealed class SwampScene : IContentPack
 
     public static void Build()
     {
-        var look = new EventLevel.Look(Name, LightingPresets.SwampDusk(285f), Color.Hex(0x3E4C22), Color.Hex(0x4E3E2C), Color.Hex(0x2A1E14),
+        // The mist lies thinner over the park than over the woods beyond, so that the cypress and the water by the strip show.
+        var lighting = LightingPresets.SwampDusk(285f);
+        lighting.FogDensity = 0.0026f;
+        var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3E4C22), Color.Hex(0x4E3E2C), Color.Hex(0x2A1E14),
             GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f, Bowl: Arenas.Swamp);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
