@@ -44,7 +44,7 @@ public sealed partial class GarageScene
         Predefined("WaterTrough", "yard_trough", new Vector3(halfWidth + 3f, 0f, halfDepth + 4f), 90f, protect: true);
         Predefined("TyreStack", "yard_tyres", new Vector3(-halfWidth - 2.5f, 0f, halfDepth + 2f), 0f, protect: false);
         Predefined("HayBaleRound", "yard_bale", new Vector3(-halfWidth - 4f, 0f, -2f), 30f, protect: false);
-        Surroundings(Height, parent);
+        Surroundings(room, Height, parent);
     }
 
     /// <summary>A prop the yard starts with, at the scene root where the editor finds it by its lasting identifier.</summary>
