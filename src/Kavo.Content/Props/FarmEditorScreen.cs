@@ -41,7 +41,7 @@ sealed class FarmEditorScreen : IContentPack
 
     static Component Layout(FarmEditorUI ui)
     {
-        ButtonExtended Tool(Sprite icon, string name) => IconButton(icon, 84).Named(name).Unfocusable();
+        ButtonExtended Tool(Sprite icon, string name) => IconButton(icon, 70).Named(name).Unfocusable();
         ui.m_undoButton = Tool(Icons.Undo, "Undo");
         ui.m_redoButton = Tool(Icons.Redo, "Redo");
         ui.m_deleteButton = Tool(Icons.Trash, "Delete");
@@ -55,6 +55,8 @@ sealed class FarmEditorScreen : IContentPack
         ui.m_shrinkButton = Tool(Icons.Minus, "Shrink");
         ui.m_resetButton = Tool(Icons.Retry, "Reset");
         ui.m_snapToggle = Checkbox("farm_snap").Named("Snap").Set(toggle => toggle.IsOn = true);
+        ui.m_gridToggle = Checkbox("farm_grid").Named("Grid").Set(toggle => toggle.IsOn = false);
+        ui.m_stepToggle = Checkbox("farm_steps").Named("Steps").Set(toggle => toggle.IsOn = false);
         ui.m_saveButton = Button("farm_save", Icons.Save).Named("Save").Unfocusable();
         ui.m_exitButton = MainButton("farm_done", Icons.Check, focusedFirst: false).Named("Done").Unfocusable();
         ui.m_status = Strong().Says("").Named("Status");
@@ -62,7 +64,8 @@ sealed class FarmEditorScreen : IContentPack
         var tools = Row(10,
             ui.m_undoButton, ui.m_redoButton, Gap(16), ui.m_deleteButton, ui.m_restoreButton, ui.m_duplicateButton, Gap(16),
             ui.m_groupButton, ui.m_newGroupButton, Gap(16), ui.m_turnLeftButton, ui.m_turnRightButton, ui.m_growButton, ui.m_shrinkButton,
-            ui.m_resetButton, Gap(16), ui.m_snapToggle).Named("Toolbar");
+            ui.m_resetButton).Named("Toolbar");
+        var toggles = Row(32, ui.m_snapToggle, ui.m_gridToggle, ui.m_stepToggle).Named("Toggles");
 
         ui.m_search = TextField("farm_search").Named("Search");
         var props = FarmProps.Entries().ToList();
@@ -114,10 +117,10 @@ sealed class FarmEditorScreen : IContentPack
         return Layer(
             Shade(Alignment.Top, 260, 0.55f),
             box,
-            tools.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
+            Column(4, tools, toggles).At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             Row(16, ui.m_saveButton, ui.m_exitButton).At(Alignment.TopRight, Theme.Edge, Theme.Edge),
-            cataloguePanel.At(Alignment.Left, Theme.Edge, -40).Set(panel => panel.Height(1060)),
-            tree.At(Alignment.Right, Theme.Edge, -40).Set(panel => panel.Height(1060)),
+            cataloguePanel.At(Alignment.Left, Theme.Edge, -70).Set(panel => panel.Height(1000)),
+            tree.At(Alignment.Right, Theme.Edge, -70).Set(panel => panel.Height(1000)),
             Column(4, ui.m_status, hint).At(Alignment.Bottom, 0, Theme.Edge),
             popup);
     }

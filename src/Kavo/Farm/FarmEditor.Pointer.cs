@@ -89,11 +89,24 @@ public sealed partial class FarmEditor
         {
             (m_pressed, m_dragging, m_boxing) = (true, false, false);
             m_pressPosition = position;
-            m_pressedEntity = Pick(position);
+            m_pressedEntity = BeginHandle(position) ? null : Pick(position);
         }
 
         if (!m_pressed)
             return;
+
+        if (m_handle != Handle.None)
+        {
+            if (Mouse.IsHeld(MouseButton.Left))
+            {
+                DragHandle(position);
+                return;
+            }
+
+            m_pressed = false;
+            EndHandle();
+            return;
+        }
 
         if (Mouse.IsHeld(MouseButton.Left))
         {

@@ -240,9 +240,11 @@ public sealed partial class FarmEditor
     /// <summary>The selection's boxes and the snap marker, drawn over the yard by the editor's camera.</summary>
     void DrawOverlay(Camera camera)
     {
-        if (camera != ViewCamera || !Selection.AnyObjectsSelected && SnapTarget == null)
+        if (camera != ViewCamera || !Selection.AnyObjectsSelected && SnapTarget == null && !m_grid)
             return;
         Immediate.Begin(MeshTopology.Lines);
+        if (m_grid)
+            DrawGrid();
         Immediate.Color(new Color(1f, 0.76f, 0.1f, 1f));
         foreach (var obj in Selection.Selected)
         {
@@ -255,6 +257,8 @@ public sealed partial class FarmEditor
             Immediate.Color(new Color(0.2f, 0.9f, 1f, 1f));
             BoxLines(new Bounds(snap, new Vector3(0.25f)));
         }
+
+        DrawHandles();
 
         Immediate.End();
     }

@@ -62,6 +62,8 @@ public sealed partial class FarmEditor : Behaviour
         ui.m_shrinkButton.OnClick.AddListener(() => Scale(1 / ScaleStep));
         ui.m_resetButton.OnClick.AddListener(ResetRotationAndScale);
         ui.m_snapToggle.OnValueChanged.AddListener(on => m_snapEnabled = on);
+        ui.m_gridToggle.OnValueChanged.AddListener(on => m_grid = on);
+        ui.m_stepToggle.OnValueChanged.AddListener(on => m_steps = on);
         ui.m_saveButton.OnClick.AddListener(() => m_saver.SaveToDatabase());
         ui.m_exitButton.OnClick.AddListener(m_saver.OnExitButtonPressed);
         ui.m_popupSave.OnClick.AddListener(m_saver.SaveAndClose);

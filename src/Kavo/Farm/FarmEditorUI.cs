@@ -18,6 +18,8 @@ public sealed class FarmEditorUI : UI
     [Authored] internal ButtonExtended m_shrinkButton = null!;
     [Authored] internal ButtonExtended m_resetButton = null!;
     [Authored] internal Toggle m_snapToggle = null!;
+    [Authored] internal Toggle m_gridToggle = null!;
+    [Authored] internal Toggle m_stepToggle = null!;
     [Authored] internal ButtonExtended m_saveButton = null!;
     [Authored] internal ButtonExtended m_exitButton = null!;
     [Authored] internal TextLabel m_status = null!;
