@@ -5,6 +5,9 @@ namespace ZarvoFramework.Menus.Scrolling;
 public partial class ScrollRectSelectable : ToggleableSelectable, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler,
     IEndDragHandler, IScrollHandler
 {
+    /// <summary>Raised with the content's normalised position whenever it moves.</summary>
+    public sealed class ScrollRectEvent : WiredEvent<Vector2>;
+
     /// <summary>The pointer in view coordinates, as of the last drag event.</summary>
     [Transient] protected Vector2 localCursor;
 
@@ -28,7 +31,7 @@ public partial class ScrollRectSelectable : ToggleableSelectable, IInitializePot
     public float decelerationRate { get; set; } = 0.135f;
 
     public float scrollSensitivity { get; set; } = 1;
-    public new WiredEvent<Vector2> onValueChanged { get; set; } = new();
+    public new ScrollRectEvent onValueChanged { get; set; } = new();
     [field: Transient] public Vector2 velocity { get; set; }
     public RectTransform viewRect => viewport != null ? viewport : RectTransform;
 

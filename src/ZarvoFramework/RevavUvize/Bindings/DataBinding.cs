@@ -21,9 +21,12 @@ public abstract class DataBinding : Behaviour
 /// <summary>Holds one value for interface code, and tells listeners when it changes.</summary>
 public abstract class DataBinding<T> : DataBinding
 {
+    /// <summary>Raised with the new value; listeners may also be wired in a template.</summary>
+    public sealed class ChangeEvent : WiredEvent<T>;
+
     internal T m_value = default!;
     internal bool m_dispatchRegardlessOfChanged;
-    internal WiredEvent<T> m_onValueChange = new();
+    internal ChangeEvent m_onValueChange = new();
 
     public T Value
     {
