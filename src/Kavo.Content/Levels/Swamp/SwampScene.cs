@@ -19,7 +19,7 @@ public sealed class SwampScene : IContentPack
         (new(118f, 250f), 40f), (new(-140f, 40f), 36f), (new(-130f, 260f), 40f), (new(110f, 60f), 30f), (new(-40f, 600f), 40f), (new(100f, 470f), 36f),
         (new(31f, 210f), 22f),
         // Sloughs right by the strip, behind its fences, so that a race runs between black water, cypress and reeds.
-        (new(-36f, 262f), 22f), (new(-35f, 432f), 24f), (new(37f, 318f), 20f),
+        (new(-42f, 262f), 34f), (new(-42f, 432f), 34f), (new(43f, 318f), 32f),
     ];
 
     /// <summary>The pools from here on lie behind the strip's fences, where no truck reaches them.</summary>
