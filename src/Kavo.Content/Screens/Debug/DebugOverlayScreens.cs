@@ -53,13 +53,17 @@ static class DebugOverlayScreens
         return Backdrop(box.Rect.At(Alignment.Center));
     }, SortOrder.Dialog + 50);
 
-    /// <summary>The box of keyed lines, low in the middle, over the debug panels at either side.</summary>
+    /// <summary>
+    /// The box of keyed lines, solid, low on the right: over the foot of the quick menu, below its entries, and clear of the
+    /// tweaker down the left.
+    /// </summary>
     public static SceneObject CornerBox() => Screen<ScreenDebug>(ui =>
     {
         ui.lineTemplate = Strong().Named("Line").Says("Success: TheCatalogueHasTheKeysTheDebugMenuNames");
-        var box = Column(4, ui.lineTemplate).Named("Lines").Pad(20, 14).On(null, s_strip).Fitted();
+        var box = Column(4, ui.lineTemplate).Named("Lines").Pad(20, 14).On(Plates.Panel, Theme.Ink).Fitted();
+        box.Holding(Plate(Plates.PanelHairline, Theme.Hairline).Fill());
         ui.lines = box.Rect;
-        return Layer(box.Rect.At(Alignment.Bottom, 0, 110));
+        return Layer(box.Rect.At(Alignment.BottomRight, Theme.Edge + 32, Theme.Edge + 32));
     }, SortOrder.Debug + 1);
 
     /// <summary>The pause button of a debug wait: "YIELD" across the whole screen.</summary>

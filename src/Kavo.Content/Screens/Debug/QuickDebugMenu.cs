@@ -25,7 +25,8 @@ static class QuickDebugMenu
         var panel = Panel(
             Row(Header(Heading().Says("Debug")), Spacer(), ui.backButton = IconButton(Icons.Close, 72).GoesBack()).Height(80),
             categories,
-            Scroll(rows).Tall());
+            Scroll(rows).Tall()).Colored(Theme.Ink);
+        // Solid, so that the garage's own words never show through the entries.
         ui.mainParent = panel.Rect;
         return Layer(panel.Dock(Alignment.Right, PanelWidth, new Padding(0, Theme.Edge, Theme.Edge, Theme.Edge)).Blocking());
     }, SortOrder.Debug);

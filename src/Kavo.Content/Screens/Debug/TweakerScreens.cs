@@ -18,8 +18,9 @@ static class TweakerScreens
         var close = ui.backButton = IconButton(Icons.Close, 72).Named("CloseTweaker").GoesBack();
         var panel = Panel(
             Row(Header(Heading().Says("Tweaker")), Spacer(), close).Height(80),
-            Caption().Says("Values move the live objects at once, and follow them while they change. Ctrl+Shift+T closes."),
-            Scroll(groups).Tall());
+            Caption().Says("Values move the live objects at once, and follow them while they change: forwardGripFactor eases back to 1 "
+                + "as the truck's burnout control holds it there. Ctrl+Shift+T closes."),
+            Scroll(groups).Tall()).Colored(Theme.Ink);
         return Layer(panel.Dock(Alignment.Left, PanelWidth, new Padding(Theme.Edge, 0, Theme.Edge, 150)).Blocking());
     }, SortOrder.Debug);
 
