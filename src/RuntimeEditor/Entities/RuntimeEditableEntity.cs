@@ -72,7 +72,7 @@ public sealed class RuntimeEditableEntity : RuntimeEntityBase, IComponent, IObje
         return made;
     }
 
-    /// <summary>A prop made from its asset, a "Missing Prop" stand-in when that fails, or null when the saved key is empty.</summary>
+    /// <summary>A prop made from its asset, a "Missing Prop" stand-in when that fails or the asset is unknown, or null when the saved key is empty.</summary>
     public static SceneObject? LoadEntityFromSavedData(AssetProxy proxy, Transform? parent, string? debugName)
     {
         if (proxy.HasLostAllMeaningfulSerializedData)
@@ -81,7 +81,7 @@ public sealed class RuntimeEditableEntity : RuntimeEntityBase, IComponent, IObje
             return SceneObjectUtils.InstantiateProp(proxy, parent, debugName);
 
         ZarvoLog.LogError($"Error loading entity from asset proxy {proxy}.");
-        return null;
+        return SceneObjectUtils.CreateErrorCubeObject(parent, debugName);
     }
 
     public static bool TryGetPredefinedObjectId(SceneObject? obj, out string? id)

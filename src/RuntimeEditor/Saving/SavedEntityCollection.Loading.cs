@@ -63,6 +63,7 @@ public sealed partial class SavedEntityCollection
                 var parent = FindParent(position, record.ParentIndex, loaded) ?? root;
                 if (!AttemptEntityLoad(record.Data, position, parent, out obj))
                     continue;
+                MissingPropEntity.KeepRecord(obj, record.Data, record.PropertyMaps);
 
                 if (position < identifiers.Count && identifiers[position] != 0)
                     ObjectIdentification.SetIdentifier(obj!, identifiers[position]);
@@ -141,6 +142,7 @@ public sealed partial class SavedEntityCollection
         else
         {
             made = obj;
+            MissingPropEntity.KeepRecord(obj, record.Data, record.PropertyMaps);
         }
 
         if (position < identifiers.Count && identifiers[position] != 0)

@@ -7,6 +7,9 @@ public static class SceneObjectUtils
 {
     const string ErrorMaterialPath = "RuntimeEditor/missing_obj_error_material";
 
+    /// <summary>The name of the stand-in for a prop whose asset could not be made.</summary>
+    public const string MissingPropName = "Missing Prop";
+
     /// <summary>Raised with each stand-in made for a prop whose asset could not be made.</summary>
     public static event Action<SceneObject>? OnCreateErrorObject;
 
@@ -35,7 +38,8 @@ public static class SceneObjectUtils
     /// <summary>A unit cube that stands where a prop should be, and carries no entity.</summary>
     public static SceneObject CreateErrorCubeObject(Transform? parent, string? debugName)
     {
-        var cube = new SceneObject("Missing Prop");
+        var cube = new SceneObject(MissingPropName);
+        cube.AddComponent<MissingPropStandIn>();
         cube.AddComponent<MeshFilter>().SharedMesh = Primitives.Cube;
         var renderer = cube.AddComponent<MeshRenderer>();
         if (Resources.Load<Material>(ErrorMaterialPath) is { } material)

@@ -57,7 +57,8 @@ public static partial class SerializationHelper
             return false;
 
         var common = predefined ? CommonEntityData.FromObject(entity.SceneObject) : default;
-        data = new SavedEntity(parentIndex, predefined ? id : null, common, restore, SaveDataToPropertyMaps(entity.SceneObject));
+        var maps = entity is MissingPropEntity missing ? missing.PropertyMaps : SaveDataToPropertyMaps(entity.SceneObject);
+        data = new SavedEntity(parentIndex, predefined ? id : null, common, restore, maps);
         return true;
     }
 

@@ -81,6 +81,25 @@ public sealed class SavedSceneTests : IDisposable
     }
 
     [Fact]
+    public void APropWhoseAssetIsGoneIsWrittenBackAsItWasSaved()
+    {
+        Place(null, Vector3.One, Color.Red);
+        var records = SavedEntityCollection.CreateDataFromSceneObjects().Entities.ToArray();
+        var gone = new SavedEntity(-1, null, default,
+            new PropEntityRestorationData(AssetProxy.FromResourcePath("Props/Gone"), "Gone", new Vector3(3, 0, 0), Vector3.Zero, Vector3.One),
+            new() { ["tint_data"] = new() { ["color"] = Color.Blue } });
+        ClearScene();
+
+        m_host.Run(new SavedEntityCollection([.. records, gone]).LoadEntitiesToScene());
+        m_host.TakeErrors();
+
+        Assert.Equal("Gone", Assert.Single(EngineObject.FindAll<MissingPropStandIn>()).SceneObject.Name);
+        var saved = SavedEntityCollection.CreateDataFromSceneObjects().Entities;
+        Assert.Equal(2, saved.Count);
+        Assert.Contains(saved, record => record == gone);
+    }
+
+    [Fact]
     public void ADeletedPredefinedGroupComesBackWithItsChildrenAndTheirIdentifiers()
     {
         var (shed, _) = Predefined();
