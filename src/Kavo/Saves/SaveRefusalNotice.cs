@@ -33,7 +33,7 @@ public sealed class SaveRefusalNotice
         if (Preferences.SetAside is not { } aside)
             return;
         Preferences.ForgetSetAside();
-        Show(new LanguageKey("preferences_set_aside", aside));
+        Show(new LanguageKey("preferences_set_aside", ReadablePath.Of(aside)));
     }
 
     [ResetHook]

@@ -12,20 +12,26 @@ public static class PicturesFolder
 
     public static string Path => Variable(Override) ?? IO.Path.Combine(SystemPictures(), AppFolder);
 
-    /// <summary>Writes the copy whole or not at all, and answers with its path; none when the disk refused it.</summary>
-    public static async Task<string?> SaveCopyAsync(Texture2D photo, string name)
+    /// <summary>
+    /// Writes the copy whole or not at all, named by when it was taken ("Photo 2026-12-29 20-44-21.png", a second one in the
+    /// same second "… (2).png"), and answers with its path; none when the disk refused it.
+    /// </summary>
+    public static async Task<string?> SaveCopyAsync(Texture2D photo, DateTime takenAt)
     {
         var png = photo.EncodePng();
         var folder = Path;
-        var path = IO.Path.Combine(folder, IO.Path.GetFileNameWithoutExtension(name) + ".png");
+        var name = "Photo " + takenAt.ToString("yyyy-MM-dd HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture);
         try
         {
-            await Task.Run(() =>
+            return await Task.Run(() =>
             {
                 IO.Directory.CreateDirectory(folder);
+                var path = IO.Path.Combine(folder, name + ".png");
+                for (var count = 2; IO.File.Exists(path); count++)
+                    path = IO.Path.Combine(folder, $"{name} ({count}).png");
                 ZarvoFramework.Storage.AtomicFile.Write(path, png);
+                return path;
             });
-            return path;
         }
         catch (Exception error) when (error is IO.IOException or UnauthorizedAccessException)
         {

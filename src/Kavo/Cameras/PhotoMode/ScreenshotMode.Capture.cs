@@ -139,9 +139,9 @@ public sealed partial class ScreenshotMode
     {
         var album = Context.Current.GetOrDefault<IScreenshots>();
         var stored = album != null ? await album.AddScreenshotAsync(photo) : null;
-        var copy = stored != null ? await PicturesFolder.SaveCopyAsync(photo, stored.Name) : null;
+        var copy = stored != null ? await PicturesFolder.SaveCopyAsync(photo, DateTime.Now) : null;
         var message = stored == null ? new LanguageKey("remote_save_error_internal")
-            : copy != null ? new LanguageKey("photos_added_in_album_and_pictures", copy) : new LanguageKey("photos_added_in_album");
+            : copy != null ? new LanguageKey("photos_added_in_album_and_pictures", ReadablePath.Of(copy)) : new LanguageKey("photos_added_in_album");
         await InfoDialogBuilder.Create(message).WithDismissKey("menu_continue").BuildAsync(DestroyToken);
     }
 
