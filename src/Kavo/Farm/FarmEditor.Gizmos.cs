@@ -5,8 +5,9 @@ using ZarvoFramework.Snapshots;
 namespace Kavo.RuntimeEditor;
 
 /// <summary>
-/// The handles on the selection: three arrows that move it along one axis, and a ring round it that turns it about the upright
-/// axis, where a tap on the ring turns one step. With steps on, moves go by half metres and turns by fifteen degrees.
+/// The handles on the selection: three arrows that move it along one axis, a ring round it that turns it about the upright
+/// axis, where a tap on the ring turns one step, and a square that grows or shrinks it evenly within each prop's limits. With
+/// steps on, moves go by half metres, turns by fifteen degrees and sizes by tenths.
 /// </summary>
 public sealed partial class FarmEditor
 {
@@ -14,7 +15,7 @@ public sealed partial class FarmEditor
     const float GridStep = 0.5f;
     const int RingSegments = 48;
 
-    enum Handle { None, X, Y, Z, Ring }
+    enum Handle { None, X, Y, Z, Ring, Scale }
 
     static readonly Color s_xColour = new(0.95f, 0.3f, 0.25f, 1f), s_yColour = new(0.4f, 0.9f, 0.3f, 1f), s_zColour = new(0.3f, 0.55f, 1f, 1f);
     static readonly Color s_ringColour = new(1f, 0.82f, 0.2f, 1f);
@@ -52,6 +53,10 @@ public sealed partial class FarmEditor
                 best = (distance, handle);
         }
 
+        var corner = ViewCamera.WorldToScreenPoint(ScaleHandle(pivot, size));
+        if (corner.Z > 0 && Vector2.Distance(point, new Vector2(corner.X, corner.Y)) < HandleReach * 1.5f)
+            return Handle.Scale;
+
         for (var i = 0; i < RingSegments; i++)
         {
             var distance = ScreenDistanceToSegment(point, RingPoint(pivot, size, i), RingPoint(pivot, size, i + 1));
@@ -82,7 +87,16 @@ public sealed partial class FarmEditor
     void DragHandle(Vector2 point)
     {
         var amount = HandleValue(point) - m_handleStart;
-        if (m_handle == Handle.Ring)
+        if (m_handle == Handle.Scale)
+        {
+            // Away from the middle grows, towards it shrinks: the distance on the screen, as a share of where the drag began.
+            var factor = m_handleStart <= 1 ? 1 : HandleValue(point) / m_handleStart;
+            factor = m_steps ? MathF.Max(0.1f, MathF.Round(factor * 10) / 10) : factor;
+            foreach (var (obj, start, _) in m_moving)
+                obj.Transform.LocalScale = LimitScale(obj, start.scale * factor);
+            m_handleMoved |= MathF.Abs(factor - 1) > 0.001f;
+        }
+        else if (m_handle == Handle.Ring)
         {
             // Rings read their angle the other way round from above.
             var degrees = -amount * Scalar.Rad2Deg;
@@ -122,6 +136,12 @@ public sealed partial class FarmEditor
     /// <summary>Along an arrow, the distance from the pivot; round the ring, the angle from the pivot on the level plane.</summary>
     float HandleValue(Vector2 point)
     {
+        if (m_handle == Handle.Scale)
+        {
+            var middle = ViewCamera.WorldToScreenPoint(m_handlePivot);
+            return Vector2.Distance(point, new Vector2(middle.X, middle.Y));
+        }
+
         var ray = ViewCamera.ScreenPointToRay(point);
         if (m_handle == Handle.Ring)
         {
@@ -141,6 +161,13 @@ public sealed partial class FarmEditor
     }
 
     static Vector3 AxisOf(Handle handle) => handle switch { Handle.X => Vector3.UnitX, Handle.Y => Vector3.UnitY, _ => Vector3.UnitZ };
+
+    /// <summary>The grow handle stands up and to the right of the middle, as the camera sees it.</summary>
+    Vector3 ScaleHandle(Vector3 pivot, float size)
+    {
+        var view = ViewCamera.Transform;
+        return pivot + Vector3.Normalize(view.Right + view.Up) * size * 1.05f;
+    }
 
     static Vector3 RingPoint(Vector3 pivot, float size, int index)
     {
@@ -179,6 +206,18 @@ public sealed partial class FarmEditor
             }
         }
 
+        Immediate.Color(m_handle == Handle.Scale ? Color.White : new Color(0.95f, 0.95f, 0.95f, 1f));
+        var corner = ScaleHandle(pivot, size);
+        var (across, above) = (ViewCamera.Transform.Right * size * 0.06f, ViewCamera.Transform.Up * size * 0.06f);
+        ReadOnlySpan<Vector3> square = [corner - across - above, corner + across - above, corner + across + above, corner - across + above];
+        for (var i = 0; i < 4; i++)
+        {
+            Immediate.Vertex(square[i]);
+            Immediate.Vertex(square[(i + 1) % 4]);
+        }
+
+        Immediate.Vertex(pivot + (corner - pivot) * 0.3f);
+        Immediate.Vertex(corner - (across + above) * 0.7f);
         Immediate.Color(m_handle == Handle.Ring ? Color.White : s_ringColour);
         for (var i = 0; i < RingSegments; i++)
         {

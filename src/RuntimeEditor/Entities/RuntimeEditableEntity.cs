@@ -77,7 +77,7 @@ public sealed class RuntimeEditableEntity : RuntimeEntityBase, IComponent, IObje
     {
         if (proxy.HasLostAllMeaningfulSerializedData)
             return null;
-        if (proxy.HasValidAsset)
+        if (proxy.HasValidAsset || SceneObjectUtils.IsRetired(proxy))
             return SceneObjectUtils.InstantiateProp(proxy, parent, debugName);
 
         ZarvoLog.LogError($"Error loading entity from asset proxy {proxy}.");

@@ -13,11 +13,24 @@ public static class SceneObjectUtils
     /// <summary>Raised with each stand-in made for a prop whose asset could not be made.</summary>
     public static event Action<SceneObject>? OnCreateErrorObject;
 
+    static readonly HashSet<string> s_removedPropGuids = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>Retires a prop: wherever a saved scene names it, an empty object takes its place, and the next save leaves it out.</summary>
+    public static void RegisterRemovedPropGuid(Guid guid) => s_removedPropGuids.Add(guid.ToString("N"));
+
+    /// <summary>True for a keyed prop whose 32-digit id has been retired.</summary>
+    public static bool IsRetired(AssetProxy proxy) =>
+        s_removedPropGuids.Count > 0 && proxy.AssetSourceType == AssetSource.Keyed && proxy.KeyedReference?.AssetGuid is { Length: 32 } guid
+        && s_removedPropGuids.Contains(guid);
+
     /// <summary>The prop, or a "Missing Prop" stand-in when its asset can't be made.</summary>
     public static SceneObject? InstantiateProp(AssetProxy proxy, Transform? parent, string? debugName)
     {
         if (proxy.AssetSourceType is not (AssetSource.Keyed or AssetSource.Resources))
             return null;
+
+        if (IsRetired(proxy))
+            return new SceneObject("Instantiated Ignored Prop");
 
         var key = proxy.ToAssetKey();
         if (!key.Valid)
