@@ -88,7 +88,7 @@ static class PhotoModeScreen
         mode.sliderOnFOVChange = Dial("FieldOfView");
         mode.circularSliderTilt = Dial("Tilt");
         mode.circularSliderTilt.WholeNumbers = true;
-        mode.statusText = Body("photomode_hint").Says("Drag or use a stick to look around; scroll or use the triggers to zoom.").Centered().Width(1100);
+        mode.statusText = Body("photomode_hint").Says("Drag or use a stick to look around; scroll or use the triggers to zoom.").Centered();
         var dials = Row(40,
             Column(4, mode.sliderOnFOVChange, Tag("photomode_field_of_view").Says("Field of view").Centered()).Named("FieldOfViewDial"),
             Column(4, mode.circularSliderTilt, Tag("photomode_tilt").Says("Tilt").Centered()).Named("TiltDial")).Named("Dials");
@@ -97,7 +97,8 @@ static class PhotoModeScreen
             Shade(Alignment.Bottom, 340, 0.7f),
             Shade(Alignment.Top, 220, 0.45f),
             chip.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
-            mode.statusText.At(Alignment.Top, 0, Theme.Edge + 8),
+            // On a plate of its own, one line, so that it reads over a bright sky as over a dark stand.
+            Row(mode.statusText).Named("Hint").Pad(28, 12).On(Plates.Panel, Theme.Panel).Fitted().At(Alignment.Top, 0, Theme.Edge),
             Row(24, mode.closeButton, mode.cameraModeButton, mode.filterButton).AtEdge(Alignment.BottomLeft),
             dials.At(Alignment.Bottom, 0, Theme.Edge - 20),
             mode.captureButton.AtEdge(Alignment.BottomRight).SlidesIn(48, 0));
