@@ -24,17 +24,18 @@ public sealed partial class GameInputModule
 
     bool SendButtonEventToSelectedObject()
     {
+        // A button pressed now takes over from a press still held, so that back answers while the stick still pushes an arrow.
+        foreach (var action in m_actions.GetActions())
+        {
+            if (action != m_pressedAction && action.WasPressed && !InputField.IsTyping && ProcessAction(action.Type))
+                return true;
+        }
+
         if (m_pressedAction != null)
         {
             if (!m_pressedAction.IsPressed)
                 EndAction(click: m_pressedAction.WasReleased);
             return true;
-        }
-
-        foreach (var action in m_actions.GetActions())
-        {
-            if (action.WasPressed && !InputField.IsTyping && ProcessAction(action.Type))
-                return true;
         }
 
         return m_actions.Move.WasPressed && ProcessAction(DirectionOf(m_actions.Move.Value, 0) switch

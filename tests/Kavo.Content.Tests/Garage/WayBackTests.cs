@@ -10,6 +10,32 @@ public sealed class WayBackTests : IDisposable
 
     public void Dispose() => Directory.Delete(m_folder, recursive: true);
 
+    /// <summary>
+    /// The stick pushed left presses the level picker's left arrow and holds it down; a button pressed meanwhile must still
+    /// answer rather than wait for the stick to come back to the middle.
+    /// </summary>
+    [Fact]
+    public void ThePadsBackButtonLeavesTheLevelPickerWhileTheStickIsHeld()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var device = InputFeed.AttachPad();
+        InputFeed.Tap(device, PadControl.DPadUp);
+        host.StepSeconds(0.3f);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Play();
+        GarageBoot.Active<PlayMenu>(host).View.SingleEventButton.OnClick.Invoke();
+        GarageBoot.Active<EventSelectSingle>(host);
+
+        InputFeed.Pad(device, PadControl.LeftStickLeft, 1f);
+        host.StepSeconds(0.5f);
+        InputFeed.Tap(device, PadControl.Action2);
+        host.StepSeconds(3f);
+        var left = Phase.GetActivePhase();
+        InputFeed.Pad(device, PadControl.LeftStickLeft, 0f);
+        host.StepSeconds(0.3f);
+
+        Assert.IsType<PlayMenu>(left);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
