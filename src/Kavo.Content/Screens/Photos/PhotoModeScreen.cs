@@ -90,8 +90,9 @@ static class PhotoModeScreen
         mode.circularSliderTilt.WholeNumbers = true;
         mode.statusText = Body("photomode_hint").Says("Drag or use a stick to look around; scroll or use the triggers to zoom.").Centered();
         var dials = Row(40,
-            Column(4, mode.sliderOnFOVChange, Tag("photomode_field_of_view").Says("Field of view").Centered()).Named("FieldOfViewDial"),
-            Column(4, mode.circularSliderTilt, Tag("photomode_tilt").Says("Tilt").Centered()).Named("TiltDial")).Named("Dials");
+            Column(4, mode.sliderOnFOVChange, Tag("photomode_field_of_view").Says("Field of view").Centered(),
+                Readout(null, mode.thisCamera, mode.droneCamera.droneCam)).Named("FieldOfViewDial"),
+            Column(4, mode.circularSliderTilt, Tag("photomode_tilt").Says("Tilt").Centered(), Readout(mode.circularSliderTilt)).Named("TiltDial")).Named("Dials");
         var chip = Chip(Icon(Icons.Camera, 44, Theme.Accent), mode.cameraModeText).Named("Mode");
         return Layer(
             Shade(Alignment.Bottom, 340, 0.7f),
@@ -102,6 +103,14 @@ static class PhotoModeScreen
             Row(24, mode.closeButton, mode.cameraModeButton, mode.filterButton).AtEdge(Alignment.BottomLeft),
             dials.At(Alignment.Bottom, 0, Theme.Edge - 20),
             mode.captureButton.AtEdge(Alignment.BottomRight).SlidesIn(48, 0));
+    }
+
+    /// <summary>The dial's figure in degrees, which follows it as it turns.</summary>
+    static TextLabel Readout(CircularDial? tilt, params Camera[] cameras)
+    {
+        var figure = Figure("50°", Theme.CaptionSize).Colored(Theme.Text).Named("Degrees").Centered();
+        figure.SceneObject.AddComponent<DialReadout>(readout => (readout.label, readout.tilt, readout.cameras) = (figure, tilt, cameras));
+        return figure;
     }
 
     /// <summary>A ring with a needle, turned by dragging round it.</summary>
