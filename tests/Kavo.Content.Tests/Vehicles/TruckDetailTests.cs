@@ -89,7 +89,7 @@ public class TruckDetailTests
     }
 
     [Fact]
-    public void LightTrucksDrawThePlayersOwnPartsFromTheirCoarserBuildUntilTheyAreDented()
+    public void LightTrucksDrawThePlayersOwnPartsFromTheirCoarserBuildAndLeaveOutTheEngineUnderTheBonnetUntilItIsDented()
     {
         using var host = new TestHost(display: DisplayKind.Offscreen);
         var ground = ProvingGround.Lay(100, 10f, (_, _) => 0f);
@@ -109,11 +109,18 @@ public class TruckDetailTests
                 return RenderStats.Triangles;
             }
 
+            // The engine block sits wholly under the closed bonnet; the bonnet itself is drawn.
+            var block = truck.GetComponentInChildren<BlockEntity>()!.GetComponentInChildren<MeshRenderer>()!;
+            var bonnet = truck.Entities[typeof(HoodData)].Single();
             var light = Drawn();
-            var hood = truck.Entities[typeof(HoodData)].Single().GetComponentInChildren<DamageTarget>()!;
+            Assert.False(block.IsVisible);
+            Assert.Contains(bonnet.GetComponentsInChildren<MeshRenderer>(), renderer => renderer.IsVisible);
+
+            var hood = bonnet.GetComponentInChildren<DamageTarget>()!;
             hood.Collide(hood.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center, 1f, Vector3.Down, 3f, isReplay: false);
             Assert.True(hood.IsDented);
             var dented = Drawn();
+            Assert.True(block.IsVisible, "a dented bonnet may gape: the engine shows again");
             QualitySettings.LightTrucks = false;
             var full = Drawn();
             Assert.True(light < dented && dented < full && 3 * light < 2 * full, $"light {light}, hood dented {dented}, full {full}");

@@ -121,6 +121,9 @@ public abstract partial class Renderer : Behaviour
         m_lodGroup = group;
     }
 
+    /// <summary>Whether a level-of-detail group shows and hides it.</summary>
+    public bool IsInLodGroup => m_lodGroup != null;
+
     internal bool IsInShownLod(in RenderView view) => m_lodGroup == null || (m_lodGroup.ShownLevels(view) & m_lodLevels) != 0;
 
     protected override void OnEnable()

@@ -6,15 +6,22 @@ namespace Kavo;
 /// On light trucks the player's own truck is drawn from the coarser build its parts already carry for afar: the panels on their
 /// wider grid, the tyres with fewer sides and lugs, the wheels plainer. The chase camera sees the truck a few metres off, where
 /// the difference hardly shows, and the driver's vertex work is the dearest part of a frame. A panel that takes a dent goes back to
-/// its fine build, which is the one that dents.
+/// its fine build, which is the one that dents. What lies wholly under a closed bonnet is not drawn at all while the bonnet is
+/// on and whole; whatever stands up through it, a blower or a scoop, still is.
 /// </summary>
 public sealed class PlainPartsUntilDented : Behaviour
 {
     // Parts come and go with swaps and breakages: the groups are looked at again now and then, not every frame.
     const int RescanFrames = 20;
 
+    // Under the bonnet: within its width less a little at each side and behind its front edge, no higher than its top, and
+    // reaching no more than a metre below it nor far behind it: the wings, the grille and the cab close the rest round.
+    const float SideMargin = 0.05f, FrontMargin = 0.1f, BelowReach = 1f, BehindReach = 0.3f;
+
     readonly List<LodGroup> m_groups = [];
     readonly List<DamageTarget> m_targets = [];
+    readonly List<MeshRenderer> m_renderers = [], m_underBonnet = [];
+    LodGroup? m_bonnetGroup;
     int m_frame;
     bool m_wasLight;
 
@@ -42,8 +49,59 @@ public sealed class PlainPartsUntilDented : Behaviour
         foreach (var group in m_groups)
         {
             if (IsFarStandIn(group))
-                group.ForceLevel(IsDented(group) ? -1 : group.Levels.Count - 1);
+                group.ForceLevel(IsDented(group.SceneObject) ? -1 : group.Levels.Count - 1);
         }
+
+        HideUnderBonnet();
+    }
+
+    void HideUnderBonnet()
+    {
+        m_underBonnet.Clear();
+        var bonnet = GetComponentInChildren<HoodEntity>();
+        if (bonnet != null && !IsDented(bonnet.SceneObject) && Cover(bonnet) is { } cover)
+        {
+            GetComponentsInChildren(false, m_renderers);
+            var toTruck = Transform.WorldToLocal;
+            foreach (var renderer in m_renderers)
+            {
+                if (renderer.SceneObject.Layer == GameLayers.ShadowLayer || renderer.ShadowCasting == ShadowCasting.ShadowsOnly
+                    || (renderer.IsInLodGroup && !InOwnGroup(renderer))
+                    || renderer.GetComponentInParent<BodyEntity>() != null)
+                    continue;
+                var box = renderer.LocalBounds.Transformed(renderer.ObjectToWorld * toTruck);
+                if (box.Min.X >= cover.Min.X + SideMargin && box.Max.X <= cover.Max.X - SideMargin && box.Max.Z <= cover.Max.Z - FrontMargin
+                    && box.Min.Z >= cover.Min.Z - BehindReach && box.Max.Y <= cover.Max.Y && box.Min.Y >= cover.Min.Y - BelowReach)
+                    m_underBonnet.Add(renderer);
+            }
+        }
+
+        if (m_underBonnet.Count == 0 && m_bonnetGroup == null)
+            return;
+        m_bonnetGroup ??= new SceneObject("Under the bonnet", Transform).AddComponent<LodGroup>();
+        m_bonnetGroup.SetLevels(new Lod(0f, [.. m_underBonnet]));
+        // Forced to a level that holds nothing, the group draws none of them.
+        m_bonnetGroup.ForceLevel(m_underBonnet.Count > 0 ? 1 : -1);
+    }
+
+    bool InOwnGroup(Renderer renderer) => m_bonnetGroup != null && m_bonnetGroup.Levels.Count > 0 && m_bonnetGroup.Levels[0].Renderers.Contains(renderer);
+
+    /// <summary>The bonnet's box in the truck's space, from what of it is drawn.</summary>
+    Bounds? Cover(HoodEntity bonnet)
+    {
+        bonnet.GetComponentsInChildren(false, m_renderers);
+        var toTruck = Transform.WorldToLocal;
+        Bounds? cover = null;
+        foreach (var renderer in m_renderers)
+        {
+            if (renderer.SceneObject.Layer == GameLayers.ShadowLayer || renderer.ShadowCasting == ShadowCasting.ShadowsOnly)
+                continue;
+            var box = renderer.LocalBounds.Transformed(renderer.ObjectToWorld * toTruck);
+            box.Encapsulate(cover ?? box);
+            cover = box;
+        }
+
+        return cover;
     }
 
     void Release()
@@ -55,6 +113,11 @@ public sealed class PlainPartsUntilDented : Behaviour
         }
 
         m_groups.Clear();
+        if (m_bonnetGroup != null)
+        {
+            m_bonnetGroup.SetLevels();
+            m_bonnetGroup.ForceLevel(-1);
+        }
     }
 
     /// <summary>A part's own group of its fine build, twice, then its plainer stand-in; the cab's own groups are left alone.</summary>
@@ -64,9 +127,9 @@ public sealed class PlainPartsUntilDented : Behaviour
         return levels.Count == 3 && levels[2].Renderers.Length > 0 && levels[0].Renderers.AsSpan().SequenceEqual(levels[1].Renderers);
     }
 
-    bool IsDented(LodGroup group)
+    bool IsDented(SceneObject part)
     {
-        group.GetComponentsInChildren(false, m_targets);
+        part.GetComponentsInChildren(false, m_targets);
         foreach (var target in m_targets)
         {
             if (target.IsDented)
