@@ -9,36 +9,41 @@ namespace Workbench.Benchmarks;
 /// The race drawn in software against the peer game's farm track in its own timed run with its lowest settings, at the same
 /// size and on the same software renderer, in pairs taken in turn so that a change in the machine's load falls on both: frames
 /// a second and the processor's time a frame in the whole process, for each and as ratios. Where the peer is not installed it
-/// says so and stops.
+/// says so and stops. "peer:2" takes two pairs in place of five.
 /// </summary>
-sealed partial class PeerBenchmark : IBenchmark
+sealed partial class PeerBenchmark : IVariedBenchmark
 {
-    const int Pairs = 5, PeerSeconds = 20, PeerLimitSeconds = 300;
+    // On a software renderer the peer's timed run counts its own clock, which falls behind the wall's at a few frames a
+    // second: its twenty seconds took three to five minutes on a busy machine.
+    const int Pairs = 5, PeerSeconds = 20, PeerLimitSeconds = 1800;
     const string PeerProgram = "supertuxkart";
     static readonly string[] s_peerFolders = ["/usr/games", "/usr/local/games", "/usr/bin", "/usr/local/bin"];
 
     public string Name => "peer";
 
+    /// <summary>"peer:2" takes so many pairs in place of five.</summary>
+    public string? Variant { private get; set; }
+
     public void Run(BenchReport report)
     {
         var peer = FindProgram(PeerProgram);
-        var screen = FindProgram("xvfb-run");
-        if (peer == null || screen == null)
+        var (screen, lineBuffered) = (FindProgram("xvfb-run"), FindProgram("stdbuf"));
+        if (peer == null || screen == null || lineBuffered == null)
         {
             Console.WriteLine(peer == null
                 ? $"peer: {PeerProgram} is not installed, so there is nothing to pair with; install it to compare."
-                : "peer: xvfb-run is not installed, which the peer needs for a screen of its own; install it to compare.");
+                : $"peer: {(screen == null ? "xvfb-run" : "stdbuf")} is not installed, which the peer's runs need; install it to compare.");
             return;
         }
 
         var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
         List<double> ratios = [];
-        var ahead = 0;
-        for (var pair = 1; pair <= Pairs; pair++)
+        var (ahead, pairs) = (0, int.TryParse(Variant, out var asked) && asked > 0 ? asked : Pairs);
+        for (var pair = 1; pair <= pairs; pair++)
         {
             var lines = OwnProcess.Run("race", "software", software);
             var (ownFps, ownCpu) = (Figure(lines, "race.software-fps"), Figure(lines, "race.software-cpu"));
-            var (peerFps, peerCpu) = RunPeer(peer, screen);
+            var (peerFps, peerCpu) = RunPeer(peer, screen, lineBuffered);
             report.Add($"pair{pair}.fps", ownFps, "frames/s");
             report.Add($"pair{pair}.peer-fps", peerFps, "frames/s");
             report.Add($"pair{pair}.cpu", ownCpu, "ms/frame");
@@ -49,7 +54,7 @@ sealed partial class PeerBenchmark : IBenchmark
                 ahead++;
         }
 
-        report.Add("pairs-ahead", ahead, $"of {Pairs}");
+        report.Add("pairs-ahead", ahead, $"of {pairs}");
         report.Add("cpu-ratio-median", BenchReport.Percentile(ratios, 50), "of the peer's");
         report.Add("cpu-ratio-worst", ratios.Max(), "of the peer's");
     }
@@ -58,13 +63,15 @@ sealed partial class PeerBenchmark : IBenchmark
     /// The peer's timed run: its frames a second as it prints them at the end, and the processor's time of its processes from
     /// when its track is loaded to when it prints them, over its frames, so that its start is left out as the race's is.
     /// </summary>
-    static (double Fps, double CpuMilliseconds) RunPeer(string peer, string screen)
+    static (double Fps, double CpuMilliseconds) RunPeer(string peer, string screen, string lineBuffered)
     {
         var home = Directory.CreateTempSubdirectory("kavo-peer-");
         try
         {
             var start = new ProcessStartInfo(screen) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", peer, $"--profile-time={PeerSeconds}", "--no-start-screen",
+            // Its lines are read as they come, to take its processor time when its track is loaded: written into a pipe, they
+            // would otherwise wait in its buffers until it ends.
+            foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", lineBuffered, "-oL", "-eL", peer, $"--profile-time={PeerSeconds}", "--no-start-screen",
                 "--track=cornfield_crossing", "--numkarts=2", "--screensize=1280x720", "--disable-dynamic-lights", "--shadows=0"])
                 start.ArgumentList.Add(argument);
             // A home of its own keeps its settings and caches out of the user's, and the same from run to run; no sound device is given.
@@ -106,6 +113,9 @@ sealed partial class PeerBenchmark : IBenchmark
             {
                 if (result is not { } figures || loaded is not { } from || ended is not { } to)
                     throw new WorkbenchException($"{peer} printed no count of its frames; it ended with {child.ExitCode}.");
+                // Its lines held back until its end would put both readings there.
+                if (to - from < figures.Frames)
+                    throw new WorkbenchException($"{peer}'s lines came too late to time its frames: {to - from:0} ms for {figures.Frames} frames.");
                 return (figures.Fps, (to - from) / figures.Frames);
             }
         }

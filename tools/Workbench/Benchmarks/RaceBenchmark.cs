@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Kavo;
+using Kavo.Content.Catalogue.Presets;
 using Workbench.Playing;
 
 namespace Workbench.Benchmarks;
@@ -32,6 +33,7 @@ sealed class RaceBenchmark : IBenchmark
         }
 
         MeasureFrames(report);
+        MeasureGrowth(report);
         MeasureHeadless(report);
         // Asked for on its own, the processor's part leaves the drawn race out.
         if (OwnProcess.Part == FramesPart)
@@ -67,6 +69,46 @@ sealed class RaceBenchmark : IBenchmark
         report.Add("allocated", allocated / (double)Frames, "B/frame");
         report.Add("draw-calls", BenchReport.Percentile([.. draws.Select(count => (double)count)], 50), "calls");
     }
+
+    /// <summary>
+    /// A frame as the trucks on track grow from the race's two to six and twelve: the others are computer opponents' trucks
+    /// set down beside the strip where the player's truck is and left standing, silent, so that their physics and drawing run
+    /// while they wait.
+    /// </summary>
+    static void MeasureGrowth(BenchReport report)
+    {
+        using var race = RunningRace.FlatOut(DisplayKind.Offscreen);
+        var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
+        var (origin, forward) = (player.Transform.Position, player.Transform.Forward);
+        var right = Vector3.Cross(Vector3.Up, forward).Normalized;
+        var database = Context.Current.Get<IDatabase>();
+        var recipe = TruckRoster.All.Single(each => each.Id == GrowthTruck);
+        var added = 2;
+        foreach (var trucks in (int[])[2, 6, 12])
+        {
+            for (; added < trucks; added++)
+            {
+                var side = added % 2 == 0 ? 1f : -1f;
+                var place = origin + right * side * (9f + 5f * (added / 2)) + forward * (4f * (added / 4)) + Vector3.Up;
+                race.Host.Run(VehicleTruck.Create(new Truck(recipe.CreateData(), decals: new DecalCollectionData([])), database.QualitySettings, new NoAudio(), VehicleOptions.EventAI,
+                    place, forward, VehicleBuildParams.Default));
+            }
+
+            race.Host.Step(GrowthSettleFrames);
+            var frames = new double[GrowthFrames];
+            for (var i = 0; i < GrowthFrames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                race.Host.Step();
+                frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+
+            report.Add($"frame-{trucks}-trucks", BenchReport.Percentile(frames, 50), "ms");
+        }
+    }
+
+    const string GrowthTruck = "starter_pickup";
+    const int GrowthSettleFrames = 30, GrowthFrames = 120;
 
     static void MeasureHeadless(BenchReport report)
     {

@@ -8,12 +8,15 @@ namespace Workbench.Benchmarks;
 
 /// <summary>
 /// Opens a played save with fifty trucks from disk, as the start of the game does, and backs it up; and brings the oldest save,
-/// grown to fifty trucks, through every upgrader.
+/// grown to fifty trucks, through every upgrader; last, a save of 800 trucks opened.
 /// </summary>
 sealed class SaveBenchmark : IBenchmark
 {
     const int TruckCount = 50;
     const int Opens = 5;
+
+    // A collector's save, for how an open grows with the trucks in it.
+    const int LargeTruckCount = 800, LargeOpens = 3;
 
     public string Name => "save";
 
@@ -60,6 +63,12 @@ sealed class SaveBenchmark : IBenchmark
             }).ToArray();
             report.Add("upgrade_oldest_50_trucks", BenchReport.Percentile(upgrades, 50), "ms");
             report.Add("upgrade_oldest_trucks", upgraded, "");
+
+            var large = Path.Combine(folder.FullName, "large");
+            host.Run(SampleSave.Open(LargeTruckCount, storage: new BufferedFileSystemStorage(large))).Close();
+            var largeOpens = Enumerable.Range(0, LargeOpens)
+                .Select(_ => BenchReport.Milliseconds(() => host.Run(GameDatabase.LoadInternal(new BufferedFileSystemStorage(large))).Close())).ToArray();
+            report.Add("open_800_trucks", BenchReport.Percentile(largeOpens, 50), "ms");
         }
         finally
         {
