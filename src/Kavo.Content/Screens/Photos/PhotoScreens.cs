@@ -30,7 +30,8 @@ static class PhotoScreens
             ui.leftButton.At(Alignment.Left, Theme.Gap, 0),
             ui.rightButton.At(Alignment.Right, Theme.Gap, 0)).Named("Carousel").Height(s_cell.Y).Fill(new Padding(0, 0, 380, 460));
 
-        ui.previewImage = Picture().Named("Preview").Set(image => image.PreserveAspect = true).Size(1920, 1080).At(Alignment.Center, 0, 40);
+        // Clear of the heading above and the frame buttons below, with a margin to each.
+        ui.previewImage = Picture().Named("Preview").Set(image => image.PreserveAspect = true).Size(1700, 956).At(Alignment.Center, 0, 0);
         ui.backButton = BackButton();
         ui.selectButton = MainButton("", Icons.Eye).Named("Select").Shortcut(ActionableType.Action1);
         ui.selectButton.FirstLabel.Says("View");
