@@ -46,7 +46,7 @@ public sealed partial class FarmEditor
         if (!TryGetPivot(out var pivot, out var size))
             return Handle.None;
         var best = (Distance: HandleReach, Handle: Handle.None);
-        foreach (var (handle, axis) in (ReadOnlySpan<(Handle, Vector3)>)[(Handle.X, Vector3.UnitX), (Handle.Y, Vector3.UnitY), (Handle.Z, Vector3.UnitZ)])
+        foreach (var (handle, axis) in (ReadOnlySpan<(Handle, Vector3)>)[(Handle.X, Vector3.Right), (Handle.Y, Vector3.Up), (Handle.Z, Vector3.Forward)])
         {
             var distance = ScreenDistanceToSegment(point, pivot + axis * size * 0.2f, pivot + axis * size);
             if (distance < best.Distance)
@@ -145,7 +145,7 @@ public sealed partial class FarmEditor
         var ray = ViewCamera.ScreenPointToRay(point);
         if (m_handle == Handle.Ring)
         {
-            var level = new Plane(Vector3.UnitY, -m_handlePivot.Y);
+            var level = new Plane(Vector3.Up, -m_handlePivot.Y);
             if (!level.Raycast(ray, out var along))
                 return m_handleStart;
             var onPlane = ray.Origin + ray.Direction * along - m_handlePivot;
@@ -160,7 +160,7 @@ public sealed partial class FarmEditor
         return denominator < 1e-5f ? 0 : (b * e - d) / denominator;
     }
 
-    static Vector3 AxisOf(Handle handle) => handle switch { Handle.X => Vector3.UnitX, Handle.Y => Vector3.UnitY, _ => Vector3.UnitZ };
+    static Vector3 AxisOf(Handle handle) => handle switch { Handle.X => Vector3.Right, Handle.Y => Vector3.Up, _ => Vector3.Forward };
 
     /// <summary>The grow handle stands up and to the right of the middle, as the camera sees it.</summary>
     Vector3 ScaleHandle(Vector3 pivot, float size)
@@ -190,14 +190,14 @@ public sealed partial class FarmEditor
     {
         if (!TryGetPivot(out var pivot, out var size))
             return;
-        foreach (var (handle, axis, colour) in (ReadOnlySpan<(Handle, Vector3, Color)>)[(Handle.X, Vector3.UnitX, s_xColour), (Handle.Y, Vector3.UnitY, s_yColour), (Handle.Z, Vector3.UnitZ, s_zColour)])
+        foreach (var (handle, axis, colour) in (ReadOnlySpan<(Handle, Vector3, Color)>)[(Handle.X, Vector3.Right, s_xColour), (Handle.Y, Vector3.Up, s_yColour), (Handle.Z, Vector3.Forward, s_zColour)])
         {
             Immediate.Color(m_handle == handle ? Color.White : colour);
             var tip = pivot + axis * size;
             Immediate.Vertex(pivot + axis * size * 0.2f);
             Immediate.Vertex(tip);
             // A small head of four strokes.
-            var side = Vector3.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.UnitX : Vector3.UnitY) * size * 0.06f;
+            var side = Vector3.Cross(axis, MathF.Abs(axis.Y) > 0.9f ? Vector3.Right : Vector3.Up) * size * 0.06f;
             var up = Vector3.Cross(axis, side);
             foreach (var spoke in (ReadOnlySpan<Vector3>)[side, -side, up, -up])
             {
