@@ -11,19 +11,17 @@ public class CategoryMenu : StoreListMenu<CategoryUI>
     readonly ListItemSettings[] categories;
     readonly IListener listener;
     readonly CategoryMenuListItemUI[] cards;
+    // The card a click sent the strip to, chosen once the strip comes to rest on it.
+    int m_clickedCard = -1;
 
     public CategoryMenu(ListItemSettings[] categories, Transform? probeAnchor, IListener listener) : base(Key)
     {
         (this.categories, this.listener) = (categories, listener);
         SetText(ui.BackButton, "menu_back");
         SetText(ui.SelectButton, "menu_select");
-        ui.SelectButton.OnClick.AddListener(() =>
-        {
-            var index = ui.Scroll.SelectedIndex;
-            if (index >= 0 && index < categories.Length)
-                listener.SelectItem(categories[index].Payload, index);
-        });
+        ui.SelectButton.OnClick.AddListener(ChooseCurrent);
         ui.Scroll.OnItemFocus += OnFocus;
+        ui.Scroll.OnItemClick += ClickCard;
 
         cards = new CategoryMenuListItemUI[categories.Length];
         for (var i = 0; i < categories.Length; i++)
@@ -107,7 +105,10 @@ public class CategoryMenu : StoreListMenu<CategoryUI>
     protected override void OnDestroy()
     {
         if (ui != null)
+        {
             ui.Scroll.OnItemFocus -= OnFocus;
+            ui.Scroll.OnItemClick -= ClickCard;
+        }
         base.OnDestroy();
     }
 
@@ -116,6 +117,31 @@ public class CategoryMenu : StoreListMenu<CategoryUI>
     static Transform TextOf(Button button) =>
         button.GetComponentInChildren<TextLabel>(true) is { } text ? text.Transform : button.Transform;
 
+    /// <summary>
+    /// A click on a card chooses it, as select would: the card in the middle at once, another once the strip has brought it
+    /// there. A card that can't be chosen is only brought to the middle, where its note says why.
+    /// </summary>
+    public void ClickCard(int index)
+    {
+        if (index < 0 || index >= cards.Length)
+            return;
+        if (index == ui.Scroll.SelectedIndex)
+        {
+            ChooseCurrent();
+            return;
+        }
+
+        m_clickedCard = index;
+    }
+
+    void ChooseCurrent()
+    {
+        m_clickedCard = -1;
+        var index = ui.Scroll.SelectedIndex;
+        if (ui.SelectButton.IsInteractable() && index >= 0 && index < categories.Length)
+            listener.SelectItem(categories[index].Payload, index);
+    }
+
     void OnFocus(RectTransform? item, int index, int previous)
     {
         // A rim says which card select is for, wherever the chosen card stands in the strip.
@@ -123,5 +149,12 @@ public class CategoryMenu : StoreListMenu<CategoryUI>
             cards[i].ChosenMark.SafeSetActive(i == index);
         if (index >= 0 && index < categories.Length)
             listener.PreviewItem(categories[index].Payload, index, categories[index]);
+        if (m_clickedCard >= 0)
+        {
+            var clicked = m_clickedCard == index;
+            m_clickedCard = -1;
+            if (clicked)
+                ChooseCurrent();
+        }
     }
 }

@@ -111,7 +111,12 @@ public partial class ScrollRectSnap
 
         var p = local[Axis] - viewRect.Rect.Center[Axis];
         var k = (int)((p + MathF.CopySign(ItemStep / 2, p)) / ItemStep);
-        MoveTo(m_internalSelectionRaw + (horizontal ? k : -k), false, false);
+        var target = m_internalSelectionRaw + (horizontal ? k : -k);
+        if (target < 0 || target >= ChildCount)
+            return;
+        if (target != m_internalSelectionRaw)
+            MoveTo(target, false, false);
+        OnItemClick?.Invoke(target);
     }
 
     public override void OnSelect(BaseEventData eventData)

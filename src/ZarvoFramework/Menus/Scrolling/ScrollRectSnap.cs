@@ -35,6 +35,8 @@ public partial class ScrollRectSnap : ScrollRectSelectable, INestedSelectable
     public event ItemFocusHandler? OnItemFocus;
     public event ItemFocusHandler? OnItemHover;
     public event ItemFocusHandler? OnItemHighlighted;
+    /// <summary>A click on an item, with its child index: the list is on its way to the item, or already rests on it.</summary>
+    public event Action<int>? OnItemClick;
     public event Action? OnScrollRectSelected;
     public event Action? OnScrollRectDeselected;
 
