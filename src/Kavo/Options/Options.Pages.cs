@@ -61,6 +61,8 @@ public partial class Options : OptionsMenu.IListener, Credits.IListener, Options
         remappingMenu = new ControlRemappingMenu(keyboard, controls, this);
         remappingMenu.SetActive(true);
         controlsMenu?.SetActive(false);
+        // The list has a title of its own, which the tabs would run into.
+        optionsMenu.SetMenuBarVisibility(false);
     }
 
     public void OpenTouchLocationScreen()
@@ -75,6 +77,7 @@ public partial class Options : OptionsMenu.IListener, Credits.IListener, Options
     {
         (controls.KeyboardBindings, controls.ControllerBindings) = (edited.KeyboardBindings, edited.ControllerBindings);
         controlsMenu?.SetActive(true);
+        optionsMenu.SetMenuBarVisibility(true);
         remappingMenu?.SetActive(false);
         remappingMenu?.Destroy();
         remappingMenu = null;

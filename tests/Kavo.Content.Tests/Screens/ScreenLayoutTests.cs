@@ -176,6 +176,22 @@ public class ScreenLayoutTests
         }
     }
 
+    /// <summary>The remapping list shows two key names to a row, and the longest of them is read whole.</summary>
+    [Fact]
+    public void TheRemappingListShowsLongKeyNamesWhole()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var screen = AssetsAPI.Instantiate(ControlRemappingMenu.Address);
+        screen.SetActive(true);
+        var keys = screen.GetComponentsInChildren<TextLabel>(true).Where(label => label.Text == "Up Arrow").ToArray();
+        Assert.Equal(18, keys.Length);
+        foreach (var key in keys)
+            key.Text = "Right Arrow";
+        host.StepSeconds(0.5f);
+
+        Assert.All(keys, key => Assert.False(key.IsCut, $"\"{key.Text}\" is cut short."));
+    }
+
     sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

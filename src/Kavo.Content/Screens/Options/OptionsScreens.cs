@@ -22,10 +22,12 @@ static class OptionsScreens
             ui.controlsButton = Tab("options_controls", Icons.Gamepad, group),
             ui.graphicsButton = Tab("options_graphics", Icons.Display, group),
             ui.audioButton = Tab("options_audio", Icons.Sound, group)).Named("MenuBar");
-        ui.menuBar = tabs.SceneObject;
+        // The bar is the title and the tabs together, which give way to the title of a page that opens over them.
+        var bar = Row(48, Title("options_title"), tabs).Aligned(Alignment.Bottom);
+        ui.menuBar = bar.SceneObject;
         ui.generalButton.IsOn = true;
         return Page(
-            Row(48, Title("options_title"), tabs).Aligned(Alignment.Bottom),
+            bar,
             ui.backButton = BackButton(),
             // Escape and the pad's back leave by Done, since the back beside it shows only after a benchmark. A pad starts on
             // the page's first row instead, where the stick reaches every other row and the tabs above.

@@ -6,6 +6,8 @@ namespace Kavo.Content.Screens.Options;
 /// <summary>The remapping screen: for each driving action its first and second key or button, with revert, default and done below.</summary>
 static class RemappingScreen
 {
+    const float KeyWidth = 300;
+
     public static SceneObject Build() => Screen<ControlRemappingMenuUI>(ui =>
     {
         var rows = Column(12,
@@ -30,8 +32,10 @@ static class RemappingScreen
     {
         var row = DoubleButtonRow(key, "", "");
         foreach (var button in (Button[])[row.LeftButton, row.RightButton])
-            button.Set(b => b.FirstLabel.Says("Up Arrow").Sized(Theme.CaptionSize)).MinWidth(200);
+            button.Set(b => b.FirstLabel.Says("Up Arrow").Sized(Theme.CaptionSize)).MinWidth(KeyWidth);
         row.RightLabel.Says("or").Colored(Theme.Secondary).MinWidth(56).Centered();
+        // The well of a row is sized for one value; here it holds two key names as long as "Right Arrow" side by side.
+        row.LeftButton.Transform.Parent!.Parent!.SceneObject.GetComponent<Image>()!.Width(2 * KeyWidth + 56 + 80);
         return row;
     }
 }
