@@ -19,7 +19,7 @@ public sealed class DecalSelectMenu : DecalGrid, DecalLabel.IListener
         var visible = (int)(ui.RectTransform.Rect.Width / Math.Max(CellWidth(), 1));
         if (visible >= columns)
         {
-            ui.Scroll.CenterAndLock();
+            ui.Scroll.HoldAllInView();
             ui.LeftButton.SceneObject.SetActive(false);
             ui.RightButton.SceneObject.SetActive(false);
         }
