@@ -5,9 +5,7 @@ namespace Kavo.Tests.Editor;
 
 public sealed class EditorHistoryTests : IDisposable
 {
-    const string CratePath = "Props/Crate";
-
-    readonly TestHost m_host = new(assets => assets.Resource(CratePath, Crate));
+    readonly TestHost m_host = EditorCrate.Host();
 
     public void Dispose() => m_host.Dispose();
 
@@ -171,17 +169,9 @@ public sealed class EditorHistoryTests : IDisposable
             UndoManager.Redo();
     }
 
-    static SceneObject Crate()
-    {
-        var crate = new SceneObject("Crate");
-        crate.AddComponent<RuntimeEditableEntity>(entity => entity.m_assetProxy = AssetProxy.FromResourcePath(CratePath));
-        crate.AddComponent<Tint>();
-        return crate;
-    }
-
     static RuntimeEditableEntity Placed(Vector3 position)
     {
-        var crate = AssetsAPI.Instantiate(AssetKey.Resource(CratePath));
+        var crate = AssetsAPI.Instantiate(AssetKey.Resource(EditorCrate.Key));
         crate.Transform.Position = position;
         var entity = crate.GetComponent<RuntimeEditableEntity>()!;
         UndoManager.PushAction(EntityLifetimeCommand.ForActivationEvent(entity));
@@ -190,7 +180,7 @@ public sealed class EditorHistoryTests : IDisposable
 
     static RuntimeEditableEntity Fixed(string name, string id, Transform? parent)
     {
-        var entity = AssetsAPI.Instantiate(AssetKey.Resource(CratePath), parent).GetComponent<RuntimeEditableEntity>()!;
+        var entity = AssetsAPI.Instantiate(AssetKey.Resource(EditorCrate.Key), parent).GetComponent<RuntimeEditableEntity>()!;
         (entity.SceneObject.Name, entity.m_predefinedObjectId) = (name, id);
         ObjectIdentification.GetIdentifier(entity.SceneObject);
         return entity;

@@ -5,9 +5,7 @@ namespace Kavo.Tests.Editor;
 
 public sealed class SavedSceneTests : IDisposable
 {
-    const string CratePath = "Props/Crate";
-
-    readonly TestHost m_host = new(assets => assets.Resource(CratePath, Crate));
+    readonly TestHost m_host = EditorCrate.Host();
 
     public void Dispose() => m_host.Dispose();
 
@@ -155,17 +153,9 @@ public sealed class SavedSceneTests : IDisposable
         Assert.Equal(Color.Black, SerializationHelper.SaveDataToPropertyMaps(glossy.SceneObject)["tint_data"]["color"]);
     }
 
-    static SceneObject Crate()
-    {
-        var crate = new SceneObject("Crate");
-        crate.AddComponent<RuntimeEditableEntity>(entity => entity.m_assetProxy = AssetProxy.FromResourcePath(CratePath));
-        crate.AddComponent<Tint>();
-        return crate;
-    }
-
     static RuntimeEditableEntity Place(Transform? parent, Vector3 position, Color color)
     {
-        var crate = AssetsAPI.Instantiate(AssetKey.Resource(CratePath), parent);
+        var crate = AssetsAPI.Instantiate(AssetKey.Resource(EditorCrate.Key), parent);
         crate.Transform.LocalPosition = position;
         crate.GetComponent<Tint>()!.m_color = color;
         return crate.GetComponent<RuntimeEditableEntity>()!;

@@ -1,3 +1,4 @@
+using Kavo.Tests.Editor;
 using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Serialization;
@@ -7,9 +8,7 @@ namespace Kavo.Tests.Farm;
 /// <summary>The farm's record while the editor is open: saving, the leave prompt, and a discard that gives the farm back.</summary>
 public sealed class FarmRecordTests : IDisposable
 {
-    const string CratePath = "Props/Crate";
-
-    readonly TestHost m_host = new(assets => assets.Resource(CratePath, Crate));
+    readonly TestHost m_host = EditorCrate.Host();
 
     public void Dispose() => m_host.Dispose();
 
@@ -90,16 +89,9 @@ public sealed class FarmRecordTests : IDisposable
         .Select(entity => $"{entity.Transform.GetHierarchyPath()} {entity.Transform.Position} {(entity as RuntimeEditableEntity)?.PredefinedObjectId}{(entity as DeletedObjectLink)?.ObjectId}")
         .Order(StringComparer.Ordinal));
 
-    static SceneObject Crate()
-    {
-        var crate = new SceneObject("Crate");
-        crate.AddComponent<RuntimeEditableEntity>(entity => entity.m_assetProxy = AssetProxy.FromResourcePath(CratePath));
-        return crate;
-    }
-
     static RuntimeEditableEntity Placed(Vector3 position)
     {
-        var crate = AssetsAPI.Instantiate(AssetKey.Resource(CratePath));
+        var crate = AssetsAPI.Instantiate(AssetKey.Resource(EditorCrate.Key));
         crate.Transform.Position = position;
         return crate.GetComponent<RuntimeEditableEntity>()!;
     }
