@@ -242,7 +242,7 @@ public sealed partial class FarmEditor
     {
         if (camera != ViewCamera || !Selection.AnyObjectsSelected && SnapTarget == null && !m_grid)
             return;
-        Immediate.Begin(MeshTopology.Lines);
+        Immediate.Begin(MeshTopology.Lines, EditorLines.Material);
         if (m_grid)
             DrawGrid();
         Immediate.Color(new Color(1f, 0.76f, 0.1f, 1f));
