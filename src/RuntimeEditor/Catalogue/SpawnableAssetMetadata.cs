@@ -1,7 +1,7 @@
 namespace RevavUvize.RuntimeEditor;
 
 /// <summary>One placeable prop of the catalogue: where its template comes from, its thumbnail, its name and its group.</summary>
-public sealed class SpawnableAssetMetadata : DataAsset
+public class SpawnableAssetMetadata : DataAsset
 {
     /// <summary>For editor tooling; nothing reads it at run time.</summary>
     public const int FinalPropertyOrder = 7;
@@ -29,7 +29,7 @@ public sealed class SpawnableAssetMetadata : DataAsset
     public bool IsValid => m_asset.HasValidAsset;
 
     /// <summary>The category the filters sort by: the group's tag, or empty text.</summary>
-    public string Category => m_group?.GroupingTagRaw ?? "";
+    public virtual string Category => m_group?.GroupingTagRaw ?? "";
 
     /// <summary>The group's tag and the prop's name: only words the player sees, so that a search for "run" finds fence runs and nothing else.</summary>
     public string SearchableName => $"{m_group?.GroupingTagRaw} {DisplayName}";
