@@ -1,4 +1,5 @@
 using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles;
 
 namespace Kavo.Attachments;
 

@@ -1,3 +1,5 @@
+using RevavUvize.RuntimeEditor.Handles;
+
 namespace RevavUvize.RuntimeEditor;
 
 /// <summary>The one placement step: the resolver poses the object, its pivot is brought onto the spot, and its own hook refines the pose.</summary>

@@ -1,5 +1,6 @@
 using Kavo.Attachments;
 using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles;
 
 namespace Kavo.Tests.Attachments;
 
@@ -56,7 +57,7 @@ public sealed class AttachmentPlacerTests : IDisposable
     public void ThePivotLandsOnTheSpotAndTheHookSeesTheSameHit()
     {
         var ladder = new SceneObject("Ladder");
-        ladder.AddComponent<CustomPivot>().LocalPivot = new Vector3(0, 0.5f, 0);
+        ladder.AddComponent<CustomPivot>(pivot => pivot.m_localPivot = new Vector3(0, 0.5f, 0));
         var hook = ladder.AddComponent<Recorder>();
         var hit = Hit(new Vector3(0, 2, 0), Vector3.Up);
 
@@ -166,7 +167,7 @@ public sealed class AttachmentPlacerTests : IDisposable
     public void ALadderTurnsItsSideToTheSurfaceAboutItsPivot()
     {
         var ladder = new SceneObject("Ladder");
-        ladder.AddComponent<CustomPivot>().LocalPivot = new Vector3(0, 1, 0.2f);
+        ladder.AddComponent<CustomPivot>(pivot => pivot.m_localPivot = new Vector3(0, 1, 0.2f));
         ladder.AddComponent<LadderPlacement>();
         ladder.Transform.Position = new Vector3(3, 0, 0);
         var pivot = ladder.Transform.TransformPoint(new Vector3(0, 1, 0.2f));
