@@ -167,6 +167,7 @@ public class EngineHost : IDisposable
     void StartUp()
     {
         SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance = new MainThreadContext());
+        ThreadSwitch.BeginGeneration();
         Time.Start(Options.Clock ?? (Options.Display == DisplayKind.Window ? new SystemClock() : new VirtualClock()));
 
         // On a virtual clock the same input must play out the same, chance included.
@@ -199,6 +200,8 @@ public class EngineHost : IDisposable
         SceneLoader.Stop();
         foreach (var module in Enumerable.Reverse(m_modules))
             Guarded.Run(module.Stop);
+        // Work this host sent to the pool must not meet the state that the reset clears.
+        ThreadSwitch.EndGeneration(TimeSpan.FromSeconds(5));
         Hooks.RunReset(Assemblies);
         Application.Stop();
 

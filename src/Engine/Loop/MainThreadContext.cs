@@ -41,10 +41,29 @@ public sealed class MainThreadContext : SynchronizationContext
     }
 }
 
-/// <summary>Awaiting this continues on the main thread or on the thread pool.</summary>
-public readonly struct ThreadSwitch(bool toMainThread) : INotifyCompletion
+/// <summary>
+/// Awaiting this continues on the main thread or on the thread pool. A switch belongs to the host that was running when
+/// it was made: once that host has stopped, what would have continued is dropped rather than run against the next host's
+/// state, and a host stops only after the pieces of work already running on the pool have returned.
+/// </summary>
+public readonly struct ThreadSwitch : INotifyCompletion
 {
-    public bool IsCompleted => toMainThread && MainThreadContext.IsMainThread;
+    static int s_generation;
+    static int s_running;
+
+    // A piece of work on the pool belongs to the host that sent it there, and so do the switches it makes.
+    [ThreadStatic] static int t_poolGeneration;
+
+    readonly bool m_toMainThread;
+    readonly int m_generation;
+
+    public ThreadSwitch(bool toMainThread)
+    {
+        m_toMainThread = toMainThread;
+        m_generation = t_poolGeneration != 0 ? t_poolGeneration : Volatile.Read(ref s_generation);
+    }
+
+    public bool IsCompleted => m_toMainThread && MainThreadContext.IsMainThread && m_generation == Volatile.Read(ref s_generation);
 
     public ThreadSwitch GetAwaiter() => this;
 
@@ -52,9 +71,43 @@ public readonly struct ThreadSwitch(bool toMainThread) : INotifyCompletion
 
     public void OnCompleted(Action continuation)
     {
-        if (toMainThread)
-            MainThreadContext.Instance?.Post(static state => ((Action)state!)(), continuation);
-        else
-            ThreadPool.QueueUserWorkItem(static action => action(), continuation, preferLocal: false);
+        if (m_toMainThread)
+        {
+            if (m_generation == Volatile.Read(ref s_generation))
+                MainThreadContext.Instance?.Post(static state => ((Action)state!)(), continuation);
+            return;
+        }
+
+        var generation = m_generation;
+        ThreadPool.QueueUserWorkItem(
+            state =>
+            {
+                Interlocked.Increment(ref s_running);
+                try
+                {
+                    t_poolGeneration = generation;
+                    if (generation == Volatile.Read(ref s_generation))
+                        state();
+                }
+                finally
+                {
+                    t_poolGeneration = 0;
+                    Interlocked.Decrement(ref s_running);
+                }
+            },
+            continuation,
+            preferLocal: false);
+    }
+
+    /// <summary>A host starts: switches made before it, between hosts, are dropped.</summary>
+    internal static void BeginGeneration() => Interlocked.Increment(ref s_generation);
+
+    /// <summary>Ends the running host's share of the pool: later switches of it are dropped, and those running are waited for.</summary>
+    internal static void EndGeneration(TimeSpan patience)
+    {
+        Interlocked.Increment(ref s_generation);
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (Volatile.Read(ref s_running) > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(start) < patience)
+            Thread.Sleep(1);
     }
 }

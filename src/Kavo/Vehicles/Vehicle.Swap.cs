@@ -63,7 +63,20 @@ public partial class Vehicle
     public Task RebuildBodyPart(Type type, VehicleBuildParams buildParams) => BuildBodyPart(type, buildParams);
 
     /// <summary>Regenerates the whole axle system outside the rebuild queue, as after a repair of broken axles.</summary>
-    public void RebuildAxleSystem() => RebuildAxleSystemInternal(VehicleBuildParams.Default).WrapErrors();
+    public void RebuildAxleSystem() => RebuildAxleSystemWhileAlive().WrapErrors();
+
+    // A repair at the end of a run can race the truck's own removal; a build that loses that race is no fault.
+    async Task RebuildAxleSystemWhileAlive()
+    {
+        var token = DestroyToken;
+        try
+        {
+            await RebuildAxleSystemInternal(new VehicleBuildParams(token));
+        }
+        catch (Exception) when (token.IsCancellationRequested)
+        {
+        }
+    }
 
     protected virtual async Task RebuildAxleSystemInternal(VehicleBuildParams buildParams)
     {

@@ -65,6 +65,46 @@ public class LoopTests
     }
 
     [Fact]
+    public void WorkOfAStoppedHostNeverContinuesUnderTheNextOne()
+    {
+        var gate = new SemaphoreSlim(0);
+        var (reachedPool, ranLate, ranOnNextHost) = (new ManualResetEventSlim(), false, false);
+        async Task Orphan()
+        {
+            await Wait.WorkerThread();
+            reachedPool.Set();
+            // Holds the pool segment open: the host must wait for it before it resets.
+            gate.Wait();
+            await Wait.WorkerThread();
+            ranLate = true;
+        }
+
+        async Task OrphanBackOnMain()
+        {
+            await Task.Run(() => gate.Wait()).ConfigureAwait(false);
+            await Wait.MainThread();
+            ranOnNextHost = true;
+        }
+
+        Task stopped;
+        using (var first = new TestHost())
+        {
+            _ = Orphan();
+            Assert.True(reachedPool.Wait(5000));
+            _ = OrphanBackOnMain();
+            stopped = Task.Run(() => Thread.Sleep(200)).ContinueWith(_ => gate.Release(2));
+        }
+
+        Assert.True(stopped.IsCompleted, "the host stopped before its running work returned");
+        using var next = new TestHost();
+        next.Step(10);
+        Thread.Sleep(50);
+        next.Step(10);
+        Assert.False(ranLate);
+        Assert.False(ranOnNextHost);
+    }
+
+    [Fact]
     public void RoutinesRunToTheirFirstYieldNestAndStopWithTheirHost()
     {
         using var host = new TestHost();
