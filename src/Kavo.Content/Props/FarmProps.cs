@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Kavo.Content.Modelling;
 using Kavo.Content.Shaders;
 using RevavUvize.RuntimeEditor;
@@ -30,64 +31,64 @@ public sealed class FarmProps : IContentPack
 
     static readonly Prop[] s_props =
     [
-        new("FenceRail", s_fences, () => Fence("FenceRail", YardModels.RailFence(3f), 3f, 1.3f, 0.2f)),
-        new("FencePicket", s_fences, () => Fence("FencePicket", YardModels.PicketFence(2f), 2f, 1f, 0.16f)),
-        new("FenceWire", s_fences, () => Fence("FenceWire", YardModels.WireFence(3f), 3f, 1.35f, 0.14f)),
-        new("FencePanel", s_fences, () => Fence("FencePanel", YardModels.LivestockPanel(3f), 3f, 1.15f, 0.1f)),
-        new("StoneWall", s_fences, () => Fence("StoneWall", YardModels.StoneWall(2f), 2f, 0.95f, 0.6f)),
-        new("GateField", s_fences, () => Fence("GateField", YardModels.FieldGate(3.6f), 3.6f, 1.45f, 0.2f)),
-        new("GateWooden", s_fences, () => Fence("GateWooden", YardModels.WoodenGate(1.4f), 1.4f, 1.4f, 0.16f)),
+        new("FenceRail", s_fences, () => Fence("FenceRail", () => YardModels.RailFence(3f), 3f, 1.3f, 0.2f)),
+        new("FencePicket", s_fences, () => Fence("FencePicket", () => YardModels.PicketFence(2f), 2f, 1f, 0.16f)),
+        new("FenceWire", s_fences, () => Fence("FenceWire", () => YardModels.WireFence(3f), 3f, 1.35f, 0.14f)),
+        new("FencePanel", s_fences, () => Fence("FencePanel", () => YardModels.LivestockPanel(3f), 3f, 1.15f, 0.1f)),
+        new("StoneWall", s_fences, () => Fence("StoneWall", () => YardModels.StoneWall(2f), 2f, 0.95f, 0.6f)),
+        new("GateField", s_fences, () => Fence("GateField", () => YardModels.FieldGate(3.6f), 3.6f, 1.45f, 0.2f)),
+        new("GateWooden", s_fences, () => Fence("GateWooden", () => YardModels.WoodenGate(1.4f), 1.4f, 1.4f, 0.16f)),
 
         new("HayBaleRound", s_bales, () => RoundBale("HayBaleRound", wrapped: false)),
         new("HayBaleWrapped", s_bales, () => RoundBale("HayBaleWrapped", wrapped: true)),
-        new("HayBaleSquare", s_bales, () => Solid("HayBaleSquare", YardModels.SquareBale(), new Vector3(0.48f, 0.38f, 0.95f), gloss: 0.05f)),
-        new("HayBaleStack", s_bales, () => Solid("HayBaleStack", YardModels.SquareBale(5), new Vector3(1f, 1.14f, 1f), gloss: 0.05f)),
-        new("WaterTrough", s_bales, () => Solid("WaterTrough", YardModels.WaterTrough(), new Vector3(1.98f, 0.66f, 1.98f), gloss: 0.5f, metal: true)),
-        new("FeedTrough", s_bales, () => Solid("FeedTrough", YardModels.FeedTrough(), new Vector3(0.66f, 0.75f, 2f))),
+        new("HayBaleSquare", s_bales, () => Solid("HayBaleSquare", () => YardModels.SquareBale(), new Vector3(0.48f, 0.38f, 0.95f), gloss: 0.05f)),
+        new("HayBaleStack", s_bales, () => Solid("HayBaleStack", () => YardModels.SquareBale(5), new Vector3(1f, 1.14f, 1f), gloss: 0.05f)),
+        new("WaterTrough", s_bales, () => Solid("WaterTrough", () => YardModels.WaterTrough(), new Vector3(1.98f, 0.66f, 1.98f), gloss: 0.5f, metal: true)),
+        new("FeedTrough", s_bales, () => Solid("FeedTrough", () => YardModels.FeedTrough(), new Vector3(0.66f, 0.75f, 2f))),
 
-        new("BarrelBlue", s_storage, () => Drum("BarrelBlue", YardModels.Drum(Color.Hex(0x2A5FA8), rusty: false))),
-        new("BarrelRed", s_storage, () => Drum("BarrelRed", YardModels.Drum(Color.Hex(0xC8321E), rusty: true))),
-        new("BarrelWooden", s_storage, () => Loose("BarrelWooden", YardModels.WoodenBarrel(), Hull(Shapes.Cylinder(0.31f, 0.84f, 12).Move(0f, 0.42f, 0f)), 45f)),
-        new("Crate", s_storage, () => Solid("Crate", YardModels.Crate(0.8f, 0.6f, 0.6f, Color.Hex(0x8A6A48)), new Vector3(0.8f, 0.6f, 0.6f))),
-        new("CrateStack", s_storage, () => Solid("CrateStack", YardModels.CrateStack(), new Vector3(1.65f, 1.2f, 0.65f))),
-        new("Pallet", s_storage, () => Solid("Pallet", YardModels.Pallet(), new Vector3(1.2f, 0.145f, 1.2f))),
-        new("PalletStack", s_storage, () => Solid("PalletStack", YardModels.Pallet(5), new Vector3(1.25f, 0.725f, 1.25f))),
-        new("WaterTank", s_storage, () => Solid("WaterTank", YardModels.TankCage(), new Vector3(1.2f, 1.17f, 1.2f), gloss: 0.35f)),
-        new("MilkChurn", s_storage, () => Loose("MilkChurn", YardModels.MilkChurn(), Hull(Shapes.Lathe([(0f, 0f), (0.18f, 0f), (0.18f, 0.42f), (0.1f, 0.52f), (0.11f, 0.64f), (0f, 0.67f)], 10)), 12f, gloss: 0.5f)),
-        new("LogPile", s_storage, () => Solid("LogPile", YardModels.LogPile(), new Vector3(1.6f, 0.8f, 1f))),
+        new("BarrelBlue", s_storage, () => Drum("BarrelBlue", () => YardModels.Drum(Color.Hex(0x2A5FA8), rusty: false))),
+        new("BarrelRed", s_storage, () => Drum("BarrelRed", () => YardModels.Drum(Color.Hex(0xC8321E), rusty: true))),
+        new("BarrelWooden", s_storage, () => Loose("BarrelWooden", () => YardModels.WoodenBarrel(), Hull(() => Shapes.Cylinder(0.31f, 0.84f, 12).Move(0f, 0.42f, 0f)), 45f)),
+        new("Crate", s_storage, () => Solid("Crate", () => YardModels.Crate(0.8f, 0.6f, 0.6f, Color.Hex(0x8A6A48)), new Vector3(0.8f, 0.6f, 0.6f))),
+        new("CrateStack", s_storage, () => Solid("CrateStack", () => YardModels.CrateStack(), new Vector3(1.65f, 1.2f, 0.65f))),
+        new("Pallet", s_storage, () => Solid("Pallet", () => YardModels.Pallet(), new Vector3(1.2f, 0.145f, 1.2f))),
+        new("PalletStack", s_storage, () => Solid("PalletStack", () => YardModels.Pallet(5), new Vector3(1.25f, 0.725f, 1.25f))),
+        new("WaterTank", s_storage, () => Solid("WaterTank", () => YardModels.TankCage(), new Vector3(1.2f, 1.17f, 1.2f), gloss: 0.35f)),
+        new("MilkChurn", s_storage, () => Loose("MilkChurn", () => YardModels.MilkChurn(), Hull(() => Shapes.Lathe([(0f, 0f), (0.18f, 0f), (0.18f, 0.42f), (0.1f, 0.52f), (0.11f, 0.64f), (0f, 0.67f)], 10)), 12f, gloss: 0.5f)),
+        new("LogPile", s_storage, () => Solid("LogPile", () => YardModels.LogPile(), new Vector3(1.6f, 0.8f, 1f))),
 
-        new("TyreStack", s_storage, () => Solid("TyreStack", YardModels.TyreStack(4), new Vector3(0.8f, 0.8f, 0.8f), gloss: 0.25f)),
-        new("TyreStackTall", s_storage, () => Solid("TyreStackTall", YardModels.TyreStack(7), new Vector3(0.8f, 1.4f, 0.8f), gloss: 0.25f)),
-        new("Tyre", s_rolling, () => Rolling("Tyre", YardModels.Tyre(0.36f, 0.24f, 14), 0.4f, 0.24f, 18f)),
-        new("TractorTyre", s_rolling, () => Rolling("TractorTyre", YardModels.Tyre(0.8f, 0.55f, 22, rimPaint: 0xD8A21E), 0.86f, 0.55f, 160f)),
+        new("TyreStack", s_storage, () => Solid("TyreStack", () => YardModels.TyreStack(4), new Vector3(0.8f, 0.8f, 0.8f), gloss: 0.25f)),
+        new("TyreStackTall", s_storage, () => Solid("TyreStackTall", () => YardModels.TyreStack(7), new Vector3(0.8f, 1.4f, 0.8f), gloss: 0.25f)),
+        new("Tyre", s_rolling, () => Rolling("Tyre", () => YardModels.Tyre(0.36f, 0.24f, 14), 0.4f, 0.24f, 18f)),
+        new("TractorTyre", s_rolling, () => Rolling("TractorTyre", () => YardModels.Tyre(0.8f, 0.55f, 22, rimPaint: 0xD8A21E), 0.86f, 0.55f, 160f)),
 
-        new("Trailer", s_vehicles, () => Solid("Trailer", YardModels.Trailer(), new Vector3(1.95f, 1.2f, 3.7f), gloss: 0.35f, center: new Vector3(0f, 0.6f, 0f))),
-        new("Wheelbarrow", s_vehicles, () => Solid("Wheelbarrow", YardModels.Wheelbarrow(), new Vector3(0.7f, 0.7f, 1.7f), gloss: 0.35f, center: new Vector3(0f, 0.35f, -0.1f))),
+        new("Trailer", s_vehicles, () => Solid("Trailer", () => YardModels.Trailer(), new Vector3(1.95f, 1.2f, 3.7f), gloss: 0.35f, center: new Vector3(0f, 0.6f, 0f))),
+        new("Wheelbarrow", s_vehicles, () => Solid("Wheelbarrow", () => YardModels.Wheelbarrow(), new Vector3(0.7f, 0.7f, 1.7f), gloss: 0.35f, center: new Vector3(0f, 0.35f, -0.1f))),
 
-        new("SignArrow", s_signs, () => Solid("SignArrow", YardModels.ArrowSign(), new Vector3(1.5f, 1.8f, 0.2f), center: new Vector3(0f, 0.9f, -0.03f))),
-        new("SignWarning", s_signs, () => Solid("SignWarning", YardModels.WarningSign(), new Vector3(0.9f, 2.3f, 0.1f))),
-        new("SignNoEntry", s_signs, () => Solid("SignNoEntry", YardModels.NoEntrySign(), new Vector3(0.64f, 2.2f, 0.1f))),
-        new("SignFarmName", s_signs, () => Solid("SignFarmName", YardModels.NameBoard(), new Vector3(2.5f, 2.4f, 0.2f))),
+        new("SignArrow", s_signs, () => Solid("SignArrow", () => YardModels.ArrowSign(), new Vector3(1.5f, 1.8f, 0.2f), center: new Vector3(0f, 0.9f, -0.03f))),
+        new("SignWarning", s_signs, () => Solid("SignWarning", () => YardModels.WarningSign(), new Vector3(0.9f, 2.3f, 0.1f))),
+        new("SignNoEntry", s_signs, () => Solid("SignNoEntry", () => YardModels.NoEntrySign(), new Vector3(0.64f, 2.2f, 0.1f))),
+        new("SignFarmName", s_signs, () => Solid("SignFarmName", () => YardModels.NameBoard(), new Vector3(2.5f, 2.4f, 0.2f))),
         new("FlagPole", s_signs, FlagPole),
 
         new("LampPost", s_lights, LampPost),
         new("FloodPole", s_lights, FloodPole),
 
-        new("TreeOak", s_plants, () => Tree("TreeOak", YardModels.Tree(3, 8f, Color.Hex(0x5A7A34), Color.Hex(0x4A3A2C), 3.2f), 8f)),
-        new("TreeBirch", s_plants, () => Tree("TreeBirch", YardModels.Tree(8, 7f, Color.Hex(0x7A9A40), Color.Hex(0xD8D4C8), 2.2f, birch: true), 7f)),
-        new("TreeSpruce", s_plants, () => Tree("TreeSpruce", YardModels.Conifer(9f), 9f)),
-        new("Bush", s_plants, () => Plant("Bush", YardModels.Bush(4, 1.4f, Color.Hex(0x4E7030), null), 1.4f)),
-        new("BushFlowering", s_plants, () => Plant("BushFlowering", YardModels.Bush(6, 1.2f, Color.Hex(0x557A34), Color.Hex(0xE07AB0)), 1.2f)),
-        new("BushYellow", s_plants, () => Plant("BushYellow", YardModels.Bush(9, 1f, Color.Hex(0x6A8A30), Color.Hex(0xFFD23A)), 1f)),
+        new("TreeOak", s_plants, () => Tree("TreeOak", () => YardModels.Tree(3, 8f, Color.Hex(0x5A7A34), Color.Hex(0x4A3A2C), 3.2f), 8f)),
+        new("TreeBirch", s_plants, () => Tree("TreeBirch", () => YardModels.Tree(8, 7f, Color.Hex(0x7A9A40), Color.Hex(0xD8D4C8), 2.2f, birch: true), 7f)),
+        new("TreeSpruce", s_plants, () => Tree("TreeSpruce", () => YardModels.Conifer(9f), 9f)),
+        new("Bush", s_plants, () => Plant("Bush", () => YardModels.Bush(4, 1.4f, Color.Hex(0x4E7030), null), 1.4f)),
+        new("BushFlowering", s_plants, () => Plant("BushFlowering", () => YardModels.Bush(6, 1.2f, Color.Hex(0x557A34), Color.Hex(0xE07AB0)), 1.2f)),
+        new("BushYellow", s_plants, () => Plant("BushYellow", () => YardModels.Bush(9, 1f, Color.Hex(0x6A8A30), Color.Hex(0xFFD23A)), 1f)),
         new("RockSmall", s_rocks, () => Rock("RockSmall", 2, new Vector3(0.8f, 0.5f, 0.7f))),
         new("RockLarge", s_rocks, () => Rock("RockLarge", 5, new Vector3(2.2f, 1.5f, 1.8f))),
         new("RockFlat", s_rocks, () => Rock("RockFlat", 12, new Vector3(1.6f, 0.45f, 1.3f))),
 
-        new("BallGiant", s_rolling, () => Loose("BallGiant", YardModels.Ball(0.9f), Sphere(0.9f), 30f, gloss: 0.6f)),
+        new("BallGiant", s_rolling, () => Loose("BallGiant", () => YardModels.Ball(0.9f), Sphere(0.9f), 30f, gloss: 0.6f)),
 
         new("FencePost", s_fences, FencePost),
-        new("HayBaleBig", s_bales, () => Solid("HayBaleBig", YardModels.BigBale(), new Vector3(1.2f, 0.9f, 2.4f), gloss: 0.05f)),
-        new("ToolChest", s_storage, () => Solid("ToolChest", YardModels.ToolChest(), new Vector3(0.94f, 1.04f, 0.54f), gloss: 0.5f)),
+        new("HayBaleBig", s_bales, () => Solid("HayBaleBig", () => YardModels.BigBale(), new Vector3(1.2f, 0.9f, 2.4f), gloss: 0.05f)),
+        new("ToolChest", s_storage, () => Solid("ToolChest", () => YardModels.ToolChest(), new Vector3(0.94f, 1.04f, 0.54f), gloss: 0.5f)),
     ];
 
     /// <summary>Every prop, in catalogue order.</summary>
@@ -176,13 +177,25 @@ public sealed class FarmProps : IContentPack
         return root;
     }
 
-    static SceneObject Mesh(SceneObject root, Shape shape, float gloss, bool metal = false, string part = "Model")
+    /// <summary>
+    /// A model of the prop. Its mesh and material are built once and shared by every copy, so that a yard of three hundred props
+    /// loads without modelling each again, and the copies of one prop are drawn together.
+    /// </summary>
+    static SceneObject Mesh(SceneObject root, Func<Shape> shape, float gloss, bool metal = false, string part = "Model") =>
+        Mesh(root, part, Shared($"{root.Name} {part}", () => shape().ToMesh($"{root.Name} {part}")),
+            Shared($"{root.Name} {part} material", () => metal ? Materials.Lit(Color.White, gloss, metallic: 0.6f) : Materials.VertexColored(gloss)));
+
+    static SceneObject Mesh(SceneObject root, string part, Mesh mesh, Material material)
     {
-        var material = metal ? Materials.Lit(Color.White, gloss, metallic: 0.6f) : Materials.VertexColored(gloss);
-        var model = Models.Model(part, shape.ToMesh($"{root.Name} {part}"), material);
+        var model = Models.Model(part, mesh, material);
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
         return model;
     }
+
+    static readonly ConcurrentDictionary<string, Lazy<object>> s_shared = new(StringComparer.Ordinal);
+
+    /// <summary>What every copy of a prop shares, made on first use.</summary>
+    static T Shared<T>(string key, Func<T> make) where T : class => (T)s_shared.GetOrAdd(key, _ => new Lazy<object>(make)).Value;
 
     static SceneObject Box(SceneObject root, Vector3 size, Vector3? center = null)
     {
@@ -191,7 +204,7 @@ public sealed class FarmProps : IContentPack
     }
 
     /// <summary>A run along z with a snap point at each end, facing out, so that the next run docks on end to end.</summary>
-    static SceneObject Fence(string name, Shape shape, float length, float height, float thickness)
+    static SceneObject Fence(string name, Func<Shape> shape, float length, float height, float thickness)
     {
         var root = Entity(name, 0.5f, 2f);
         Mesh(root, shape, 0.12f, part: "Run");
@@ -201,7 +214,7 @@ public sealed class FarmProps : IContentPack
         return root;
     }
 
-    static SceneObject Solid(string name, Shape shape, Vector3 size, float gloss = 0.15f, bool metal = false, Vector3? center = null)
+    static SceneObject Solid(string name, Func<Shape> shape, Vector3 size, float gloss = 0.15f, bool metal = false, Vector3? center = null)
     {
         var root = Entity(name, 0.5f, 2f);
         Mesh(root, shape, gloss, metal);
@@ -209,13 +222,13 @@ public sealed class FarmProps : IContentPack
     }
 
     /// <summary>A convex hull round a plain shape, which stands flat on its ends and rolls on its round sides.</summary>
-    static Action<SceneObject> Hull(Shape outline) =>
-        root => root.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Convex) = (outline.ToMesh(root.Name + " Hull"), true));
+    static Action<SceneObject> Hull(Func<Shape> outline) =>
+        root => root.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Convex) = (Shared(root.Name + " Hull", () => outline().ToMesh(root.Name + " Hull")), true));
 
     static Action<SceneObject> Sphere(float radius) => root => root.AddComponent<SphereCollider>(sphere => (sphere.Center, sphere.Radius) = (new Vector3(0f, radius, 0f), radius));
 
     /// <summary>A prop that falls, tips and rolls once the farm is played: it has a body, and its mass is saved with it.</summary>
-    static SceneObject Loose(string name, Shape shape, Action<SceneObject> collider, float mass, float gloss = 0.2f)
+    static SceneObject Loose(string name, Func<Shape> shape, Action<SceneObject> collider, float mass, float gloss = 0.2f)
     {
         var root = Entity(name, 0.5f, 2f);
         Mesh(root, shape, gloss);
@@ -225,20 +238,20 @@ public sealed class FarmProps : IContentPack
         return root;
     }
 
-    static SceneObject Drum(string name, Shape shape) => Loose(name, shape, Hull(Shapes.Cylinder(0.29f, 0.88f, 12).Move(0f, 0.44f, 0f)), 25f, gloss: 0.45f);
+    static SceneObject Drum(string name, Func<Shape> shape) => Loose(name, shape, Hull(() => Shapes.Cylinder(0.29f, 0.88f, 12).Move(0f, 0.44f, 0f)), 25f, gloss: 0.45f);
 
     /// <summary>A wheel-like prop standing on its tread, its axis along x: it rolls when pushed.</summary>
-    static SceneObject Rolling(string name, Shape shape, float radius, float width, float mass) =>
-        Loose(name, shape, Hull(Shapes.Cylinder(radius, width, 16).AlongX().Move(0f, radius, 0f)), mass, 0.25f);
+    static SceneObject Rolling(string name, Func<Shape> shape, float radius, float width, float mass) =>
+        Loose(name, shape, Hull(() => Shapes.Cylinder(radius, width, 16).AlongX().Move(0f, radius, 0f)), mass, 0.25f);
 
     static SceneObject RoundBale(string name, bool wrapped) =>
-        Loose(name, YardModels.RoundBale(wrapped), Hull(Shapes.Cylinder(0.75f, 1.2f, 16).AlongX().Move(0f, 0.75f, 0f)), 300f, wrapped ? 0.55f : 0.05f);
+        Loose(name, () => YardModels.RoundBale(wrapped), Hull(() => Shapes.Cylinder(0.75f, 1.2f, 16).AlongX().Move(0f, 0.75f, 0f)), 300f, wrapped ? 0.55f : 0.05f);
 
     /// <summary>A post that fence runs dock onto from either side, or at a right angle for a corner.</summary>
     static SceneObject FencePost()
     {
         var root = Entity("FencePost", 0.5f, 2f);
-        Mesh(root, YardModels.FencePost(), 0.12f);
+        Mesh(root, YardModels.FencePost, 0.12f);
         Box(root, new Vector3(0.16f, 1.35f, 0.16f));
         root.AddComponent<SnapPointProvider>(points => points.m_points =
             [.. Enumerable.Range(0, 4).Select(side => new SnapPointProvider.LocalPoint(Quaternion.Euler(0f, side * 90f, 0f) * new Vector3(0f, 0f, 0.08f), new Vector3(0f, side * 90f, 0f)))]);
@@ -248,8 +261,9 @@ public sealed class FarmProps : IContentPack
     static SceneObject FlagPole()
     {
         var root = Entity("FlagPole", 0.5f, 1.5f);
-        Mesh(root, YardModels.FlagPoleShape(out var cloth), 0.4f);
-        Mesh(root, cloth, 0.15f, part: "Flag");
+        var shapes = Shared("FlagPole shapes", () => new[] { YardModels.FlagPoleShape(out var cloth), cloth });
+        Mesh(root, () => shapes[0], 0.4f);
+        Mesh(root, () => shapes[1], 0.15f, part: "Flag");
         root.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height, capsule.Direction) = (new Vector3(0f, 3.3f, 0f), 0.12f, 6.6f, 1));
         return root.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.1f, 0f), new Vector3(0.5f, 0.2f, 0.5f))).SceneObject;
     }
@@ -257,8 +271,10 @@ public sealed class FarmProps : IContentPack
     static SceneObject LampPost()
     {
         var root = Entity("LampPost", 0.6f, 1.5f);
-        Mesh(root, YardModels.LampPost(out var glass), 0.35f);
-        Models.Model("Lantern", glass.ToMesh("LampPost Lantern"), Materials.Glowing(Color.Hex(0xFFD9A0), intensity: 2.5f)).Transform.SetParent(root.Transform, false);
+        var shapes = Shared("LampPost shapes", () => new[] { YardModels.LampPost(out var glass), glass });
+        Mesh(root, () => shapes[0], 0.35f);
+        Mesh(root, "Lantern", Shared("LampPost Lantern", () => shapes[1].ToMesh("LampPost Lantern")),
+            Shared("LampPost Lantern material", () => Materials.Glowing(Color.Hex(0xFFD9A0), intensity: 2.5f)));
         root.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height, capsule.Direction) = (new Vector3(0f, 1.85f, 0f), 0.18f, 3.7f, 1));
         return root;
     }
@@ -266,14 +282,16 @@ public sealed class FarmProps : IContentPack
     static SceneObject FloodPole()
     {
         var root = Entity("FloodPole", 0.6f, 1.5f);
-        Mesh(root, YardModels.FloodPole(out var lamp), 0.45f, metal: true);
-        Models.Model("Lamp", lamp.ToMesh("FloodPole Lamp"), Materials.Glowing(Color.Hex(0xFFF3D6), intensity: 3f)).Transform.SetParent(root.Transform, false);
+        var shapes = Shared("FloodPole shapes", () => new[] { YardModels.FloodPole(out var lamp), lamp });
+        Mesh(root, () => shapes[0], 0.45f, metal: true);
+        Mesh(root, "Lamp", Shared("FloodPole Lamp", () => shapes[1].ToMesh("FloodPole Lamp")),
+            Shared("FloodPole Lamp material", () => Materials.Glowing(Color.Hex(0xFFF3D6), intensity: 3f)));
         root.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height, capsule.Direction) = (new Vector3(0f, 2.8f, 0f), 0.2f, 5.6f, 1));
         return root;
     }
 
     /// <summary>A tree: only its trunk stops a truck, and it may be made a good deal bigger or smaller.</summary>
-    static SceneObject Tree(string name, Shape shape, float height)
+    static SceneObject Tree(string name, Func<Shape> shape, float height)
     {
         var root = Entity(name, 0.4f, 2f);
         Mesh(root, shape, 0.08f);
@@ -281,7 +299,7 @@ public sealed class FarmProps : IContentPack
         return root;
     }
 
-    static SceneObject Plant(string name, Shape shape, float size)
+    static SceneObject Plant(string name, Func<Shape> shape, float size)
     {
         var root = Entity(name, 0.4f, 2.5f);
         Mesh(root, shape, 0.08f);
@@ -291,8 +309,7 @@ public sealed class FarmProps : IContentPack
     static SceneObject Rock(string name, long seed, Vector3 size)
     {
         var root = Entity(name, 0.3f, 3f);
-        var shape = YardModels.Rock(seed, size, moss: seed % 2 == 1);
-        Mesh(root, shape, 0.1f);
+        Mesh(root, () => YardModels.Rock(seed, size, moss: seed % 2 == 1), 0.1f);
         root.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Convex) = (root.GetComponentInChildren<MeshFilter>()!.SharedMesh, true));
         return root;
     }

@@ -1,7 +1,9 @@
+using RevavUvize.RuntimeEditor.Filtering;
+
 namespace RevavUvize.RuntimeEditor;
 
 /// <summary>One placeable prop of the catalogue: where its template comes from, its thumbnail, its name and its group.</summary>
-public class SpawnableAssetMetadata : DataAsset
+public class SpawnableAssetMetadata : DataAsset, ICategoryFilterable, ISearchFilterable, IComparable<SpawnableAssetMetadata>
 {
     /// <summary>For editor tooling; nothing reads it at run time.</summary>
     public const int FinalPropertyOrder = 7;
@@ -31,8 +33,25 @@ public class SpawnableAssetMetadata : DataAsset
     /// <summary>The category the filters sort by: the group's tag, or empty text.</summary>
     public virtual string Category => m_group?.GroupingTagRaw ?? "";
 
-    /// <summary>The group's tag and the prop's name: only words the player sees, so that a search for "run" finds fence runs and nothing else.</summary>
-    public string SearchableName => $"{m_group?.GroupingTagRaw} {DisplayName}";
+    /// <summary>
+    /// The group's name and the prop's name as the player reads them, and nothing else: the group's class name would let "run",
+    /// "edit" or "set" find every prop of a group.
+    /// </summary>
+    public string SearchableName =>
+        $"{(m_group != null ? Language.GetTranslation(m_group.GroupName) : "")} {Language.GetTranslation(new LanguageKey(DisplayName))}";
+
+    /// <summary>The thumbnail; the caller releases the handle. A failed load is logged and gives a handle without a texture.</summary>
+    public ResourceHandle<Texture2D> LoadPreviewImage() =>
+        m_previewImage is { } preview ? AssetsAPI.Keyed.Load<Texture2D>(preview, AssetsAPI.FailedLoadPolicy.LogFailure) : default;
+
+    public int CompareTo(SpawnableAssetMetadata? other) => string.CompareOrdinal(DisplayName, other?.DisplayName);
+
+    /// <summary>A name of blanks is no name.</summary>
+    public void OnBeforeSerialize()
+    {
+        if (string.IsNullOrWhiteSpace(m_overrideName))
+            m_overrideName = null;
+    }
 
     public override string ToString() =>
         $"SpawnableAssetMetadata (asset={m_asset}, asset name={m_assetName}, override name={m_overrideName}, group={m_group?.GroupingTagRaw ?? "null"})";
