@@ -25,18 +25,58 @@ sealed class FarmEditorScreen : IContentPack
     static SceneObject Build()
     {
         var root = new SceneObject(RuntimeSceneEditor.TemplateKey);
-        var drone = new SceneObject("Editor Camera", root.Transform);
-        var lens = drone.AddComponent<Camera>(camera => (camera.NearClip, camera.FarClip, camera.FieldOfView) = (0.1f, 800f, 55f));
-        var flier = drone.AddComponent<DroneCamera>(flier => (flier.droneCam, flier.forwardSpeed, flier.backwardSpeed, flier.m_strafeSpeed) = (lens, 12, 10, 10));
-        drone.AddComponent<ViewCamera>(view => view.m_camera = lens);
+        var (free, drone) = (FreeCamera(root.Transform), Drone(root.Transform));
+        var cameras = root.AddComponent<SceneEditorCameras>(cameras => (cameras.m_freeCam, cameras.m_droneCam) = (free, drone));
 
         var screen = Screen<FarmEditorUI>(Layout);
         screen.Transform.SetParent(root.Transform, worldPositionStays: false);
         var ui = screen.GetComponent<FarmEditorUI>()!;
         var editor = root.AddComponent<RuntimeSceneEditor>();
         var saver = root.AddComponent<SceneEditorSaveDataHelper>(saver => (saver.m_sceneEditor, saver.m_saveDecisionPopup) = (editor, ui.m_popup));
-        root.AddComponent<FarmEditor>(farm => (farm.m_drone, farm.m_saver, farm.m_ui, farm.m_editor) = (flier, saver, ui, editor));
+        root.AddComponent<FarmEditor>(farm => (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor) = (cameras, saver, ui, editor));
+
+        var history = root.AddComponent<UndoInvokeHelper>();
+        ui.m_undoButton.OnClick.Wire(history.Undo);
+        ui.m_redoButton.OnClick.Wire(history.Redo);
+        ui.m_cameraButton.OnClick.Wire(cameras.ToggleCameraMode);
+        root.AddComponent<UndoRedoButtonHelper>(buttons => (buttons.m_undoButton, buttons.m_redoButton) = (ui.m_undoButton, ui.m_redoButton));
+        root.AddComponent<HotkeyActions>(keys =>
+        {
+            keys.m_undoAction.Wire(history.Undo);
+            keys.m_redoAction.Wire(history.Redo);
+            keys.m_deleteAction.Wire(DeleteSelectionHelper.DestroySelectedObjects);
+            keys.m_focusAction.Wire(cameras.FocusOnSelectedObjects);
+        });
         return root;
+    }
+
+    /// <summary>The camera that looks, pans and pushes over the yard, keeping its height over the ground it passes.</summary>
+    static FreeCamera FreeCamera(Transform root)
+    {
+        var rig = new SceneObject("Free Camera Rig", root);
+        var eye = new SceneObject("Free Camera", rig.Transform) { Tag = Camera.MainTag };
+        eye.AddComponent<Camera>(camera => (camera.NearClip, camera.FarClip, camera.FieldOfView) = (0.1f, 800f, 55f));
+        eye.AddComponent<CameraMouseIconDrawer>(icons =>
+        {
+            icons.m_iconLook = Icon(Icons.Eye);
+            icons.m_iconOrbit = Icon(Icons.Rotate);
+            icons.m_iconPan = Icon(Icons.Move);
+            icons.m_iconDolly = Icon(Icons.Forward);
+        });
+        // Keys fly at twelve metres a second, five times that with Shift; the yard's ground is what the camera keeps above.
+        return eye.AddComponent<FreeCamera>(camera => (camera.m_terrainLayerMask, camera.m_keyboardMoveSpeed, camera.m_minGroundClearance) =
+            (LayerMask.Of(Layers.T4m), 12f, 1.5f));
+    }
+
+    static CameraMouseIconDrawer.CameraGuiIcon Icon(Sprite sprite) => new() { sprite = sprite, size = new Vector2(36, 36), pivot = new Vector2(0.2f, 0.8f) };
+
+    /// <summary>The drone that flies through the yard like a small aircraft, inside the yard's box.</summary>
+    static DroneCamera Drone(Transform root)
+    {
+        var rig = new SceneObject("Drone Camera Rig", root);
+        var drone = new SceneObject("Drone Camera", rig.Transform) { Tag = Camera.MainTag };
+        var lens = drone.AddComponent<Camera>(camera => (camera.NearClip, camera.FarClip, camera.FieldOfView) = (0.1f, 800f, 55f));
+        return drone.AddComponent<DroneCamera>(flier => (flier.droneCam, flier.forwardSpeed, flier.backwardSpeed, flier.m_strafeSpeed) = (lens, 12, 10, 10));
     }
 
     static Component Layout(FarmEditorUI ui)
@@ -54,6 +94,7 @@ sealed class FarmEditorScreen : IContentPack
         ui.m_growButton = Tool(Icons.Scale, "Grow");
         ui.m_shrinkButton = Tool(Icons.Minus, "Shrink");
         ui.m_resetButton = Tool(Icons.Retry, "Reset");
+        ui.m_cameraButton = Tool(Icons.Drone, "Camera");
         ui.m_snapToggle = Checkbox("farm_snap").Named("Snap").Set(toggle => toggle.IsOn = true);
         ui.m_gridToggle = Checkbox("farm_grid").Named("Grid").Set(toggle => toggle.IsOn = false);
         ui.m_stepToggle = Checkbox("farm_steps").Named("Steps").Set(toggle => toggle.IsOn = false);
@@ -64,7 +105,7 @@ sealed class FarmEditorScreen : IContentPack
         var tools = Row(10,
             ui.m_undoButton, ui.m_redoButton, Gap(16), ui.m_deleteButton, ui.m_restoreButton, ui.m_duplicateButton, Gap(16),
             ui.m_groupButton, ui.m_newGroupButton, Gap(16), ui.m_turnLeftButton, ui.m_turnRightButton, ui.m_growButton, ui.m_shrinkButton,
-            ui.m_resetButton).Named("Toolbar");
+            ui.m_resetButton, Gap(16), ui.m_cameraButton).Named("Toolbar");
         var toggles = Row(32, ui.m_snapToggle, ui.m_gridToggle, ui.m_stepToggle).Named("Toggles");
 
         ui.m_search = TextField("farm_search").Named("Search");

@@ -9,37 +9,13 @@ public sealed partial class FarmEditor
 {
     protected override void Update()
     {
+        m_cameras.InputEnabled = !m_ui.m_popup.ActiveSelf;
         if (m_ui.m_popup.ActiveSelf)
-        {
-            m_drone.KeysEnabled = false;
             return;
-        }
 
-        FlyCamera();
         if (!Keyboard.TextEntry)
             Shortcuts();
         Pointer();
-    }
-
-    void FlyCamera()
-    {
-        var looking = Mouse.IsHeld(MouseButton.Right);
-        m_drone.KeysEnabled = looking;
-        var look = looking ? Mouse.Delta * LookRate : Vector2.Zero;
-        if (InputDevices.Pad is { } pad)
-            look += pad.RightStick;
-        m_drone.LookInput = look;
-        if (InputDevices.Pad is { } stick && !looking)
-            m_drone.MovementInput = stick.LeftStick;
-
-        var view = m_drone.Transform;
-        var moved = view.Position;
-        if (Mouse.IsHeld(MouseButton.Middle))
-            moved -= (view.Right * Mouse.Delta.X + view.Up * Mouse.Delta.Y) * PanRate;
-        if (Mouse.Scroll.Y != 0 && !OverUI())
-            moved += view.Forward * Mouse.Scroll.Y * ZoomStep;
-        if (moved != view.Position)
-            view.Position = RoamingCameraBounds.GetActiveBounds(SceneLoader.ActiveScene) is { } bounds ? bounds.ClosestPoint(moved) : moved;
     }
 
     void Shortcuts()
@@ -48,18 +24,7 @@ public sealed partial class FarmEditor
             return;
         if (Keyboard.Control)
         {
-            if (Keyboard.WasPressed(Key.Z))
-            {
-                if (Keyboard.Shift)
-                    UndoManager.Redo();
-                else
-                    UndoManager.Undo();
-            }
-            else if (Keyboard.WasPressed(Key.Y))
-            {
-                UndoManager.Redo();
-            }
-            else if (Keyboard.WasPressed(Key.D))
+            if (Keyboard.WasPressed(Key.D))
             {
                 DuplicateSelectionHelper.DuplicateSelectedObjects();
             }
@@ -70,12 +35,10 @@ public sealed partial class FarmEditor
             return;
         }
 
-        if (Keyboard.WasPressed(Key.Delete))
-            DeleteSelectionHelper.DestroySelectedObjects();
-        else if (Keyboard.WasPressed(Key.F))
-            FocusOnSelectedObjects();
-        else if (Keyboard.WasPressed(Key.Home))
+        if (Keyboard.WasPressed(Key.Home))
             ResetCameraToDefault();
+        else if (Keyboard.WasPressed(Key.C))
+            m_cameras.ToggleCameraMode();
         else if (Keyboard.WasPressed(Key.R))
             Turn(Keyboard.Shift ? -TurnStep : TurnStep);
         else if (Keyboard.WasPressed(Key.Escape))
@@ -85,7 +48,8 @@ public sealed partial class FarmEditor
     void Pointer()
     {
         var position = Mouse.Position;
-        if (Mouse.WasPressed(MouseButton.Left) && !OverUI())
+        // A press that steers the camera, as Alt or Space with the left button turns it, is the camera's alone.
+        if (Mouse.WasPressed(MouseButton.Left) && !OverUI() && !m_cameras.IsSteering)
         {
             (m_pressed, m_dragging, m_boxing) = (true, false, false);
             m_pressPosition = position;
@@ -136,9 +100,9 @@ public sealed partial class FarmEditor
         m_lastClickTime = now;
         if (target == null)
         {
-            // Only a double-click on empty ground flies there; one on a prop or a button does nothing of the sort.
-            if (doubleClick && GroundUnder(position, null) is { } ground)
-                m_drone.Focus(new Bounds(ground, new Vector3(4)));
+            // A double-click on the ground is the camera's, which flies there; it leaves the selection alone.
+            if (doubleClick)
+                return;
             if (!Keyboard.Control)
                 Selection.ClearSelection();
             return;
@@ -390,10 +354,5 @@ public sealed partial class FarmEditor
         return best;
     }
 
-    public void FocusOnSelectedObjects()
-    {
-        var boxes = Selection.Selected.Where(obj => obj != null).Select(obj => obj.CalcBounds().Calculate()).ToArray();
-        if (boxes.CombineBounds() is { } bounds)
-            m_drone.Focus(bounds);
-    }
+    public void FocusOnSelectedObjects() => m_cameras.FocusOnSelectedObjects();
 }

@@ -6,7 +6,7 @@ using ZarvoFramework.Snapshots;
 namespace Kavo.RuntimeEditor;
 
 /// <summary>
-/// The farm editor's hands: the drone flies on the right button with W, A, S and D, the wheel zooms and the middle button pans;
+/// The farm editor's hands: the cameras fly on the right button with W, A, S and D, the wheel pushes and the middle button pans;
 /// a click selects, Control adds, a drag on empty ground draws a box, and a drag on a selected prop moves the selection over the
 /// ground, docking props onto each other's snap points unless Shift is held. Props come in from the catalogue by a tap or a drag.
 /// Every change is one step of the history.
@@ -23,7 +23,7 @@ public sealed partial class FarmEditor : Behaviour
     const float ZoomStep = 1.5f;
     const float PlaceDistance = 8;
 
-    [Authored] internal DroneCamera m_drone = null!;
+    [Authored] internal SceneEditorCameras m_cameras = null!;
     [Authored] internal SceneEditorSaveDataHelper m_saver = null!;
     [Authored] internal FarmEditorUI m_ui = null!;
     [Authored] internal RuntimeSceneEditor m_editor = null!;
@@ -44,13 +44,11 @@ public sealed partial class FarmEditor : Behaviour
     /// <summary>Where a drag last docked onto another prop, shown as a marker while the drag lasts.</summary>
     public Vector3? SnapTarget { get; private set; }
 
-    public Camera ViewCamera => m_drone.GetCamera();
+    public Camera ViewCamera => m_cameras.ActiveCamera;
 
     protected override void Awake()
     {
         var ui = m_ui;
-        ui.m_undoButton.OnClick.AddListener(UndoManager.Undo);
-        ui.m_redoButton.OnClick.AddListener(UndoManager.Redo);
         ui.m_deleteButton.OnClick.AddListener(DeleteSelectionHelper.DestroySelectedObjects);
         ui.m_restoreButton.OnClick.AddListener(DeleteSelectionHelper.RestoreSelectedDeletedObjects);
         ui.m_duplicateButton.OnClick.AddListener(DuplicateSelectionHelper.DuplicateSelectedObjects);
@@ -128,13 +126,8 @@ public sealed partial class FarmEditor : Behaviour
             DestroyImmediate(m_placing);
     }
 
-    /// <summary>Both cameras start at the scene's marked spot, or at the origin looking forward where there is none.</summary>
-    public void ResetCameraToDefault()
-    {
-        var marker = SceneObject.Find("DefaultSceneEditorCamPosition");
-        var (position, rotation) = marker != null ? (marker.Transform.Position, marker.Transform.Rotation) : (Vector3.Zero, Quaternion.Identity);
-        m_drone.SetRotationPosition(position, rotation.EulerAngles);
-    }
+    /// <summary>The camera in use goes back to the scene's marked spot.</summary>
+    public void ResetCameraToDefault() => m_cameras.ResetToDefaultPosition();
 
     void OnSaved(bool saved) => m_ui.m_status.Text = Language.GetTranslation(new LanguageKey(saved ? "farm_saved" : "farm_save_failed"));
 
@@ -147,8 +140,6 @@ public sealed partial class FarmEditor : Behaviour
         if (selected > 0)
             m_ui.m_status.Text = Language.GetTranslation(new LanguageKey("farm_selected",
                 selected == 1 ? Selection.FirstSelected!.Name : selected.ToString(System.Globalization.CultureInfo.CurrentCulture)));
-        m_ui.m_undoButton.Interactable = UndoManager.CanUndo;
-        m_ui.m_redoButton.Interactable = UndoManager.CanRedo;
         m_ui.m_deleteButton.Interactable = DeleteSelectionHelper.CanAnySelectedObjectBeDeleted();
         m_ui.m_restoreButton.Interactable = DeleteSelectionHelper.CanAnySelectedObjectBeRestored();
         foreach (var button in (ReadOnlySpan<ButtonExtended>)[m_ui.m_duplicateButton, m_ui.m_groupButton, m_ui.m_turnLeftButton, m_ui.m_turnRightButton,

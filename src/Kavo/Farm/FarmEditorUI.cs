@@ -17,6 +17,7 @@ public sealed class FarmEditorUI : UI
     [Authored] internal ButtonExtended m_growButton = null!;
     [Authored] internal ButtonExtended m_shrinkButton = null!;
     [Authored] internal ButtonExtended m_resetButton = null!;
+    [Authored] internal ButtonExtended m_cameraButton = null!;
     [Authored] internal Toggle m_snapToggle = null!;
     [Authored] internal Toggle m_gridToggle = null!;
     [Authored] internal Toggle m_stepToggle = null!;

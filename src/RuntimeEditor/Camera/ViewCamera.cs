@@ -1,32 +1,27 @@
 namespace RevavUvize.RuntimeEditor;
 
-/// <summary>The camera the editor looks through; the newest enabled one is active.</summary>
-public sealed class ViewCamera : Behaviour
+/// <summary>
+/// The camera the player looks through, for the editor's tools and for overlays drawn over the scene: the main camera, or
+/// else the deepest camera drawing to the screen.
+/// </summary>
+public static class ViewCamera
 {
-    static readonly List<ViewCamera> s_enabled = [];
-
-    [Authored] internal Camera? m_camera;
-
-    public static ViewCamera? Active
+    public static Camera? Active
     {
         get
         {
-            for (var i = s_enabled.Count - 1; i >= 0; i--)
+            if (Camera.Main is { } main)
+                return main;
+
+            Camera? best = null;
+            foreach (var camera in Camera.All)
             {
-                if (s_enabled[i] != null)
-                    return s_enabled[i];
+                // Among equals the first one stands, as the engine lists them.
+                if (camera != null && camera.TargetTexture == null && (best == null || camera.Depth > best.Depth))
+                    best = camera;
             }
 
-            return null;
+            return best;
         }
     }
-
-    public Camera? Camera => m_camera != null ? m_camera : GetComponent<Camera>();
-
-    protected override void OnEnable() => s_enabled.Add(this);
-
-    protected override void OnDisable() => s_enabled.Remove(this);
-
-    [ResetHook]
-    static void Reset() => s_enabled.Clear();
 }

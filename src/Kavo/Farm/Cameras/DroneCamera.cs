@@ -133,7 +133,9 @@ public class DroneCamera : Behaviour
         var duration = m_focusLerpTime.X + (m_focusLerpTime.Y - m_focusLerpTime.X) * k;
         m_focus?.Stop();
         m_focus = null;
-        m_focus = this.StartRoutine(FlyTo(target, duration));
+        // A flight without duration is over before the routine comes back, and must not leave the drone waiting on it.
+        var routine = StartRoutine(FlyTo(target, duration));
+        m_focus = routine != null && routine.IsRunning ? routine : null;
     }
 
     IEnumerator<object?> FlyTo(Vector3 target, float duration)
