@@ -1,50 +1,137 @@
 namespace RevavUvize.RuntimeEditor;
 
 /// <summary>
-/// Gives the meshes below it colliders of their own on one layer while the editor needs to cast rays at them,
-/// and takes them away again afterwards.
+/// Switches an entity's editing colliders on and off on one layer: colliders made from the meshes below it, prepared collider
+/// objects, or none. The editor casts rays at them; they give no mass and no contacts to anything else.
 /// </summary>
-public abstract class RuntimeColliderGroup : Behaviour
+public class RuntimeColliderGroup : Behaviour
 {
-    internal string m_colliderName = "Generated Collider";
-    internal string m_colliderTag = SceneObject.Untagged;
+    public const string kDefaultObjName = "RuntimeEditor_GeneratedMesh";
 
+    [Authored] internal ColliderOption m_colliderOption = ColliderOption.GeneratedFromRenderers;
+    [Authored] internal SceneObject?[] m_customColliders = [];
+    [Authored] internal string m_customMeshName = "";
+    [Authored] internal string m_customMeshTag = "";
+
+    bool m_hasGeneratedColliders;
+
+    // The objects made last, so that they go again even when no tag was set to find them by.
     readonly List<SceneObject> m_generated = [];
 
-    public string ColliderName { get => m_colliderName; set => m_colliderName = value; }
-    public string ColliderTag { get => m_colliderTag; set => m_colliderTag = value; }
-    public bool CollidersEnabled => m_generated.Count > 0;
+    public ColliderOption Option { get => m_colliderOption; set => m_colliderOption = value; }
 
-    /// <summary>The transforms whose meshes get colliders.</summary>
-    public abstract void GetChildrenForColliderGeneration(List<Transform> list);
+    public string ColliderName
+    {
+        get => string.IsNullOrEmpty(m_customMeshName) ? kDefaultObjName : m_customMeshName;
+        set => m_customMeshName = value ?? "";
+    }
+
+    /// <summary>The tag of the generated objects, or none.</summary>
+    public string? ColliderTag
+    {
+        get => string.IsNullOrEmpty(m_customMeshTag) ? null : m_customMeshTag;
+        set => m_customMeshTag = value ?? "";
+    }
+
+    public bool CollidersEnabled => m_hasGeneratedColliders;
+
+    /// <summary>The transforms whose meshes get colliders: the object's own and all below it, inactive ones too.</summary>
+    public virtual void GetChildrenForColliderGeneration(List<Transform> list) =>
+        list.AddRange(GetComponentsInChildren<Transform>(includeInactive: true));
 
     public void EnableColliders(int layer)
     {
-        DisableColliders();
-        using var _ = ListPool.GetScoped<Transform>(out var transforms);
-        GetChildrenForColliderGeneration(transforms);
-        foreach (var source in transforms)
+        switch (m_colliderOption)
         {
-            if (source == null || source.GetComponent<MeshFilter>() is not { SharedMesh: { } mesh })
-                continue;
+            case ColliderOption.GeneratedFromRenderers:
+                GenerateColliders(layer);
+                break;
+            case ColliderOption.Custom:
+                foreach (var custom in m_customColliders)
+                {
+                    if (custom == null)
+                        continue;
+                    custom.Layer = layer;
+                    custom.SetActive(true);
+                }
 
-            var holder = new SceneObject(m_colliderName) { Layer = layer, Tag = m_colliderTag };
-            holder.Transform.SetParent(source, worldPositionStays: false);
-            holder.AddComponent<MeshCollider>().SharedMesh = mesh;
-            m_generated.Add(holder);
+                break;
         }
     }
 
     public void DisableColliders()
     {
-        foreach (var holder in m_generated)
+        switch (m_colliderOption)
         {
-            if (holder != null)
-                DestroyImmediate(holder);
+            case ColliderOption.GeneratedFromRenderers:
+                RemoveGeneratedColliders();
+                break;
+            case ColliderOption.Custom:
+                foreach (var custom in m_customColliders)
+                {
+                    if (custom != null)
+                        custom.SetActive(false);
+                }
+
+                break;
+        }
+    }
+
+    public void GenerateColliders(int layer)
+    {
+        if (m_hasGeneratedColliders)
+            RemoveGeneratedColliders();
+
+        using var _ = ListPool.GetScoped<Transform>(out var transforms);
+        GetChildrenForColliderGeneration(transforms);
+        foreach (var source in transforms)
+        {
+            // A mesh is enough: the collision meshes of attach points are never drawn, and every mesh keeps its data to read.
+            if (source == null || source.GetComponent<MeshFilter>() is not { SharedMesh: { } mesh })
+                continue;
+            m_generated.Add(CreateCollider(ColliderName, layer, ColliderTag, source, mesh, forceConvex: true));
+        }
+
+        m_hasGeneratedColliders = true;
+    }
+
+    public void RemoveGeneratedColliders()
+    {
+        if (!m_hasGeneratedColliders)
+            return;
+
+        // Untagged is everyone's tag, so only the objects made last go then.
+        var tag = ColliderTag;
+        if (tag != null && tag != SceneObject.Untagged)
+        {
+            foreach (var transform in GetComponentsInChildren<Transform>(includeInactive: true))
+            {
+                if (transform != null && transform.SceneObject.CompareTag(tag))
+                    DestroyImmediate(transform.SceneObject);
+            }
+        }
+
+        foreach (var made in m_generated)
+        {
+            if (made != null)
+                DestroyImmediate(made);
         }
 
         m_generated.Clear();
+        m_hasGeneratedColliders = false;
     }
 
-    protected override void OnDestroy() => DisableColliders();
+    /// <summary>A collider object on the mesh, lying exactly over the parent.</summary>
+    public static SceneObject CreateCollider(string name, int layer, string? tag, Transform parent, Mesh mesh, bool forceConvex)
+    {
+        var holder = new SceneObject(name) { Layer = layer };
+        if (tag != null)
+            holder.Tag = tag;
+        holder.Transform.SetParent(parent, worldPositionStays: false);
+        (holder.Transform.LocalPosition, holder.Transform.LocalRotation, holder.Transform.LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+        holder.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Convex) = (mesh, forceConvex));
+        return holder;
+    }
+
+    protected override void OnDestroy() => RemoveGeneratedColliders();
 }
