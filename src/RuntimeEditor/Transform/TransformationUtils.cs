@@ -18,7 +18,10 @@ public static class TransformationUtils
 
     public static Vector3 GetPivotPointLocal(SceneObject obj) => obj.Transform.InverseTransformPoint(GetPivotPoint(obj));
 
-    /// <summary>The middle of several objects' pivots: where the gizmos stand when they work from the centre point.</summary>
+    /// <summary>
+    /// The middle of the box round the centres of several objects' own boxes (not their average): where the gizmos stand when they
+    /// work from the centre point.
+    /// </summary>
     public static Vector3 GetCenterPoint(IEnumerable<SceneObject?> objects)
     {
         var (min, max, any) = (new Vector3(float.MaxValue), new Vector3(float.MinValue), false);
@@ -26,8 +29,8 @@ public static class TransformationUtils
         {
             if (obj == null)
                 continue;
-            var pivot = GetPivotPoint(obj);
-            (min, max, any) = (Vector3.Min(min, pivot), Vector3.Max(max, pivot), true);
+            var centre = new UnalignedBounds(obj).GetCenter();
+            (min, max, any) = (Vector3.Min(min, centre), Vector3.Max(max, centre), true);
         }
 
         return any ? (min + max) * 0.5f : Vector3.Zero;

@@ -1,0 +1,103 @@
+using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles.Ring;
+
+namespace Kavo.Tests.Editor.Gizmos;
+
+public sealed class ToolRingTests
+{
+    [Fact]
+    public void TheRingFollowsTheSelectionsSizeOnTheScreenUntilLockedAndHidesBehindTheCamera()
+    {
+        using var rig = new GizmoRig(new Vector3(0, 0.5f, -10), Vector3.One);
+        var (ring, positioner) = Ring(rig, fitOnScreen: false);
+        var changes = new List<bool>();
+        positioner.OnIsToolRingOnScreenChanged.AddListener(changes.Add);
+        rig.Host.Step(2);
+        var small = ring.TotalScreenSpaceRadius;
+        Assert.Equal(rig.OnScreen(rig.Crate.Transform.Position), ring.Transform.Position.XY, new Close(0.5f));
+
+        rig.Crate.Transform.LocalScale = new Vector3(2);
+        rig.Host.Step();
+        Assert.True(ring.TotalScreenSpaceRadius > small * 1.4f, $"{ring.TotalScreenSpaceRadius} after {small}");
+
+        var token = ring.LockToolRing();
+        var second = ring.LockToolRing();
+        var held = ring.TotalScreenSpaceRadius;
+        rig.Crate.Transform.LocalScale = Vector3.One;
+        rig.Host.Step();
+        Assert.Equal(held, ring.TotalScreenSpaceRadius);
+        token.Dispose();
+        token.Dispose();
+        Assert.True(ring.Locked, "one token still holds it");
+        second.Dispose();
+        rig.Host.Step();
+        Assert.Equal(small, ring.TotalScreenSpaceRadius, 2);
+
+        rig.Crate.Transform.Position = new Vector3(0, 0, -20);
+        rig.Host.Step(2);
+        Assert.False(ring.Visible);
+        Assert.Equal([false], changes);
+    }
+
+    [Fact]
+    public void KeptOnTheScreenTheRingFillsTheFitAreaOrWaitsAtItsEdgeAtTheSmallestSize()
+    {
+        using var rig = new GizmoRig(new Vector3(0, 0.5f, -10), Vector3.One);
+        var (_, positioner) = Ring(rig, fitOnScreen: true);
+        positioner.m_minSizeMode = DefaultPositioner.MinSizeMode.RelativeToScreen;
+        var fit = DefaultPositioner.GetScreenFitRect(positioner.m_viewportFittingMargin);
+        Assert.Equal(new Rect(108, 108, 1064, 504), fit, new RectClose(0.01f));
+
+        var huge = new Rect(-500, -500, 2300, 1700);
+        Assert.True(positioner.FitToScreen(ref huge));
+        Assert.Equal(new Rect(640 - 252, 108, 504, 504), huge, new RectClose(0.01f));
+
+        var offRight = new Rect(1100, 200, 400, 400);
+        Assert.True(positioner.FitToScreen(ref offRight));
+        var minimum = positioner.GetMinimumScreenDiameter();
+        Assert.Equal(0.15f * 720, minimum, 3);
+        Assert.Equal(new Rect(fit.XMax - minimum, 400 - minimum / 2, minimum, minimum), offRight, new RectClose(0.01f));
+
+        var away = new Rect(1250, 650, 20, 20);
+        Assert.False(positioner.FitToScreen(ref away));
+
+        positioner.m_minSizeMode = DefaultPositioner.MinSizeMode.PhysicalSize;
+        Assert.Equal(0, positioner.GetMinimumScreenDiameter());
+    }
+
+    [Theory]
+    [InlineData(370, 10)]
+    [InlineData(-90, 270)]
+    [InlineData(360, 0)]
+    [InlineData(45, 45)]
+    public void RingAnglesWrapIntoOneTurn(float given, float kept) => Assert.Equal(kept, ToolRingItem.WrapAngle(given), 3);
+
+    [Theory]
+    [InlineData(0, 0.99f)]
+    [InlineData(1, 0.5f)]
+    [InlineData(0.5f, 0.745f)]
+    public void TheBandsInnerEdgeFollowsItsThickness(float thickness, float inner) => Assert.Equal(inner, ToolRing.InnerRadius(thickness), 4);
+
+    static (ToolRing Ring, DefaultPositioner Positioner) Ring(GizmoRig rig, bool fitOnScreen)
+    {
+        var canvas = new SceneObject("Canvas").With<Canvas>();
+        var graphic = new SceneObject("Ring", canvas.Transform).AddComponent<RectTransform>();
+        graphic.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(100, 100));
+        graphic.SceneObject.AddComponent<Image>(image => image.Material = new Material(BuiltInMaterials.Unlit));
+        var ring = graphic.SceneObject.AddComponent<ToolRing>();
+        var positioner = canvas.AddComponent<DefaultPositioner>(positioner => (positioner.m_target, positioner.m_fitOnScreen) = (ring, fitOnScreen));
+        return (ring, positioner);
+    }
+
+    sealed class Close(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
+        public int GetHashCode(Vector2 value) => 0;
+    }
+
+    sealed class RectClose(float tolerance) : IEqualityComparer<Rect>
+    {
+        public bool Equals(Rect a, Rect b) => Vector2.Distance(a.Position, b.Position) <= tolerance && Vector2.Distance(a.Size, b.Size) <= tolerance;
+        public int GetHashCode(Rect value) => 0;
+    }
+}
