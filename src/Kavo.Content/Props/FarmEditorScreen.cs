@@ -33,7 +33,10 @@ sealed class FarmEditorScreen : IContentPack
         var ui = screen.GetComponent<FarmEditorUI>()!;
         var editor = root.AddComponent<RuntimeSceneEditor>();
         var saver = root.AddComponent<SceneEditorSaveDataHelper>(saver => (saver.m_sceneEditor, saver.m_saveDecisionPopup) = (editor, ui.m_popup));
-        root.AddComponent<FarmEditor>(farm => (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor) = (cameras, saver, ui, editor));
+        var resolver = root.AddComponent<FarmObjectResolver>();
+        root.AddComponent<ObjectSelector>(selector => selector.m_objectResolver = resolver);
+        var box = root.AddComponent<BoxObjectSelector>(box => (box.m_objectResolver, box.Enabled) = (resolver, false));
+        root.AddComponent<FarmEditor>(farm => (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor, farm.m_boxSelector) = (cameras, saver, ui, editor, box));
 
         var history = root.AddComponent<UndoInvokeHelper>();
         ui.m_undoButton.OnClick.Wire(history.Undo);

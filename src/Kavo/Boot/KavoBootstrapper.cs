@@ -121,6 +121,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
             QualitySettings.OnQualityOptionsChanged(null, database.QualitySettings, shouldSave: false, CancellationToken.None);
             Units.SetCulture(database.GeneralSettings);
             ParseUtil.InitializeParse();
+            RevavUvize.RuntimeEditor.PixelPerfectSelection.Init();
         }
     }
 

@@ -1,6 +1,7 @@
 using Engine.Input;
 using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Handles;
+using ZarvoFramework.Input.Pointers;
 using ZarvoFramework.Snapshots;
 
 namespace Kavo.RuntimeEditor;
@@ -53,7 +54,10 @@ public sealed partial class FarmEditor
         {
             (m_pressed, m_dragging, m_boxing) = (true, false, false);
             m_pressPosition = position;
-            m_pressedEntity = BeginHandle(position) ? null : Pick(position);
+            var onHandle = BeginHandle(position);
+            m_pressedEntity = onHandle ? null : Pick(position);
+            if (onHandle)
+                ClaimPointer();
         }
 
         if (!m_pressed)
@@ -69,6 +73,7 @@ public sealed partial class FarmEditor
 
             m_pressed = false;
             EndHandle();
+            ReleasePointer();
             return;
         }
 
@@ -84,39 +89,13 @@ public sealed partial class FarmEditor
         }
 
         m_pressed = false;
+        ReleasePointer();
         if (m_dragging)
             EndDrag();
         else if (m_boxing)
             EndBox(m_pressPosition, position);
-        else
-            Click(position);
-    }
 
-    void Click(Vector2 position)
-    {
-        var target = m_pressedEntity;
-        var now = Time.UnscaledNow;
-        var doubleClick = now - m_lastClickTime < DoubleClickSeconds;
-        m_lastClickTime = now;
-        if (target == null)
-        {
-            // A double-click on the ground is the camera's, which flies there; it leaves the selection alone.
-            if (doubleClick)
-                return;
-            if (!Keyboard.Control)
-                Selection.ClearSelection();
-            return;
-        }
-
-        if (Keyboard.Control)
-        {
-            if (!Selection.RemoveFromSelection(target))
-                Selection.AddToSelection(target);
-        }
-        else
-        {
-            Selection.SelectObject(target);
-        }
+        // A click on its own is the object selector's, which has picked what is drawn under the pointer.
     }
 
     /// <summary>Starts moving the selection as a drag on the prop at a screen point does.</summary>
@@ -146,8 +125,12 @@ public sealed partial class FarmEditor
         {
             m_boxing = true;
             m_ui.m_selectionBox.SceneObject.SetActive(true);
+            if (!Keyboard.Control)
+                m_boxSelector.BeginAt(new Vector2Int((int)m_pressPosition.X, (int)m_pressPosition.Y));
             return;
         }
+
+        ClaimPointer();
 
         if (!Selection.IsSelected(target))
         {
@@ -259,30 +242,57 @@ public sealed partial class FarmEditor
         box.SizeDelta = Vector2.Abs(to - from) / scale;
     }
 
-    /// <summary>Selects every prop whose middle lies inside the box; with Control they join the selection.</summary>
+    /// <summary>
+    /// Ends a box: a plain one the box selector has already turned into the selection; one drawn with Control adds what is drawn
+    /// inside it to the selection.
+    /// </summary>
     void EndBox(Vector2 from, Vector2 to)
     {
         m_boxing = false;
         m_ui.m_selectionBox.SceneObject.SetActive(false);
+        if (m_boxSelector.Enabled)
+        {
+            m_boxSelector.SelectAtRect(new Vector2Int((int)from.X, (int)from.Y), new Vector2Int((int)to.X, (int)to.Y));
+            return;
+        }
+
+        if (!Keyboard.Control)
+            return;
         var found = FindInBox(from, to);
-        if (Keyboard.Control)
-            found.InsertRange(0, Selection.Selected);
+        found.InsertRange(0, Selection.Selected);
         Selection.SelectObjects(found);
     }
 
-    /// <summary>The props whose middles the camera sees inside a box on the screen.</summary>
-    public List<SceneObject?> FindInBox(Vector2 from, Vector2 to)
+    /// <summary>Keeps a handle drag or a move to itself, so that letting go selects nothing under the pointer.</summary>
+    void ClaimPointer()
+    {
+        if (ObjectSelector.CurrentSelector is { } selector)
+            selector.ResetTrackedState();
+        m_pointerToken.UnlockInput();
+        InputConsumption.TryConsumeInputForPointer(PointerDescription.MouseLeft, out m_pointerToken);
+    }
+
+    void ReleasePointer()
+    {
+        m_pointerToken.UnlockInput();
+        m_pointerToken = default;
+    }
+
+    /// <summary>The props, or their outermost groups, drawn inside a box on the screen.</summary>
+    public List<SceneObject> FindInBox(Vector2 from, Vector2 to)
     {
         var (min, max) = (Vector2.Min(from, to), Vector2.Max(from, to));
-        var found = new List<SceneObject?>();
-        foreach (var entity in EngineObject.FindAll<RuntimeEditableEntity>())
+        var rect = new RectInt((int)min.X, (int)min.Y, Math.Max(1, (int)(max.X - min.X)), Math.Max(1, (int)(max.Y - min.Y)));
+        var found = new List<SceneObject>();
+        var renderers = ListPool<Renderer>.Get();
+        try
         {
-            if (entity == null || !entity.IsShownInHierarchy || !SceneEditorSaveDataHelper.SceneEntityFilter(entity) || entity.IsEntityGroup)
-                continue;
-            var centre = entity.SceneObject.CalcBounds().Calculate()?.Center ?? entity.Transform.Position;
-            var screen = ViewCamera.WorldToScreenPoint(centre);
-            if (screen.Z > 0 && screen.X >= min.X && screen.X <= max.X && screen.Y >= min.Y && screen.Y <= max.Y)
-                found.Add(Selectable(entity.SceneObject));
+            PixelPerfectSelection.GetAllRenderersInScreenRect(rect, renderers);
+            m_boxSelector.ResolveSelectableObjects(renderers, found);
+        }
+        finally
+        {
+            ListPool<Renderer>.Release(ref renderers!);
         }
 
         return found;
@@ -290,39 +300,9 @@ public sealed partial class FarmEditor
 
     static bool OverUI() => EventSystem.Current != null && EventSystem.Current.IsPointerOverUI();
 
-    /// <summary>The entity a click at the point means: the outermost group of a prop, or the prop itself when it stands alone.</summary>
-    public SceneObject? Pick(Vector2 screenPoint)
-    {
-        var ray = ViewCamera.ScreenPointToRay(screenPoint);
-        var count = PhysicsEx.CurrentPhysicsScene.RaycastAll(ray.Origin, ray.Direction, m_hits, 500f);
-        SceneObject? nearest = null;
-        var distance = float.MaxValue;
-        for (var i = 0; i < count; i++)
-        {
-            var hit = m_hits[i];
-            if (hit.Collider == null || hit.Distance >= distance)
-                continue;
-            if (hit.Collider.SceneObject.GetComponentInParent<RuntimeEntityBase>() is { } entity && SceneEditorSaveDataHelper.SceneEntityFilter(entity)
-                && entity is not RuntimeEditableEntity { IsShownInHierarchy: false })
-                (nearest, distance) = (Selectable(entity.SceneObject), hit.Distance);
-            else
-                distance = hit.Distance;
-        }
-
-        return nearest;
-    }
-
-    static SceneObject Selectable(SceneObject obj)
-    {
-        var top = obj;
-        for (var above = obj.Transform.Parent; above != null; above = above.Parent)
-        {
-            if (above.GetComponent<RuntimeEditableEntity>() is { IsEntityGroup: true })
-                top = above.SceneObject;
-        }
-
-        return top;
-    }
+    /// <summary>The entity drawn at the point: the outermost group of a prop, or the prop itself when it stands alone.</summary>
+    public SceneObject? Pick(Vector2 screenPoint) =>
+        FarmObjectResolver.Resolve(PixelPerfectSelection.GetRendererAtScreenPoint(new Vector2Int((int)screenPoint.X, (int)screenPoint.Y)));
 
     /// <summary>The ground under a screen point, seen past the given objects.</summary>
     public Vector3? GroundUnder(Vector2 screenPoint, IReadOnlyList<SceneObject>? ignored)

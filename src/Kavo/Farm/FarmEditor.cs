@@ -1,6 +1,7 @@
 using Engine.Input;
 using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Handles;
+using ZarvoFramework.Input.Pointers;
 using ZarvoFramework.Snapshots;
 
 namespace Kavo.RuntimeEditor;
@@ -14,7 +15,6 @@ namespace Kavo.RuntimeEditor;
 public sealed partial class FarmEditor : Behaviour
 {
     const float DragThreshold = 10;
-    const float DoubleClickSeconds = 0.35f;
     const float SnapRadius = 0.6f;
     const float TurnStep = 15;
     const float ScaleStep = 1.1f;
@@ -27,6 +27,7 @@ public sealed partial class FarmEditor : Behaviour
     [Authored] internal SceneEditorSaveDataHelper m_saver = null!;
     [Authored] internal FarmEditorUI m_ui = null!;
     [Authored] internal RuntimeSceneEditor m_editor = null!;
+    [Authored] internal BoxObjectSelector m_boxSelector = null!;
 
     readonly RaycastHit[] m_hits = new RaycastHit[32];
     readonly List<(SceneObject Obj, TransformState Start, float Lift)> m_moving = [];
@@ -34,8 +35,8 @@ public sealed partial class FarmEditor : Behaviour
     Vector2 m_pressPosition;
     SceneObject? m_pressedEntity;
     bool m_pressed, m_dragging, m_boxing;
+    InputConsumption.PointerToken m_pointerToken;
     Vector3 m_grabOffset;
-    float m_lastClickTime = -10;
     bool m_snapEnabled = true;
     SceneObject? m_placing;
     string m_search = "";

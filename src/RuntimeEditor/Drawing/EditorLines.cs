@@ -191,8 +191,8 @@ public static class EditorLines
     /// <summary>Two directions across the normal and across each other.</summary>
     public static (Vector3 U, Vector3 V) Across(Vector3 normal)
     {
-        normal = normal.LengthSquared() < 1e-10f ? Vector3.UnitY : Vector3.Normalize(normal);
-        var helper = MathF.Abs(normal.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
+        normal = normal.LengthSquared() < 1e-10f ? Vector3.Up : Vector3.Normalize(normal);
+        var helper = MathF.Abs(normal.Y) < 0.9f ? Vector3.Up : Vector3.Right;
         var u = Vector3.Normalize(Vector3.Cross(helper, normal));
         return (u, Vector3.Cross(normal, u));
     }

@@ -143,6 +143,8 @@ public sealed class RuntimeEditableEntity : RuntimeEntityBase, IComponent, IObje
     protected override void Start()
     {
         base.Start();
+        if (!m_notSelectable)
+            PixelPerfectSelection.InitializeObjectForSelection(SceneObject);
         m_originalScale = Transform.LocalScale;
     }
 }

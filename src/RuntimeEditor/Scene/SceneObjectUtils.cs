@@ -59,8 +59,31 @@ public static class SceneObjectUtils
             renderer.SharedMaterial = new Material(material);
         if (parent != null)
             cube.Transform.SetParent(parent, worldPositionStays: true);
+
+        // The missing prop's name on every face, so that it can be told which one it was from any side.
+        var name = debugName ?? "";
+        AddTextToErrorCube(cube.Transform, name, new Vector3(0.501f, 0, 0), new Vector3(0, -90, 0));
+        AddTextToErrorCube(cube.Transform, name, new Vector3(-0.501f, 0, 0), new Vector3(0, 90, 0));
+        AddTextToErrorCube(cube.Transform, name, new Vector3(0, 0.501f, 0), new Vector3(90, 0, 0));
+        AddTextToErrorCube(cube.Transform, name, new Vector3(0, -0.501f, 0), new Vector3(-90, 0, 0));
+        AddTextToErrorCube(cube.Transform, name, new Vector3(0, 0, 0.501f), new Vector3(0, 180, 0));
+        AddTextToErrorCube(cube.Transform, name, new Vector3(0, 0, -0.501f), Vector3.Zero);
         OnCreateErrorObject?.Invoke(cube);
         return cube;
+    }
+
+    /// <summary>A label just off one face of the placeholder cube, reading outwards.</summary>
+    public static void AddTextToErrorCube(Transform parent, string text, Vector3 localPosition, Vector3 localEulerAngles)
+    {
+        var label = new SceneObject("Name Text");
+        label.Transform.SetParent(parent, worldPositionStays: true);
+        label.Transform.LocalPosition = localPosition;
+        label.Transform.LocalEulerAngles = localEulerAngles;
+        label.AddComponent<WorldText>(words =>
+        {
+            (words.Size, words.Alignment, words.RichText, words.AutoSize) = (Vector2.One, Alignment.Center, false, true);
+            words.Text = text;
+        });
     }
 
     /// <summary>Gives an object a new name with an undo step; the editor hears of it when an entity's name really changed.</summary>

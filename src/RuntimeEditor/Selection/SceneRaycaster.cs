@@ -14,7 +14,7 @@ public abstract class SceneRaycaster : Behaviour
 
     public virtual bool ValidateRaycast(RaycastHit hit) => true;
 
-    public bool TryRaycast(Camera? camera, Vector2 screenPosition, out RaycastHit hit, IEnumerable<SceneObject>? ignore)
+    public bool TryRaycast(Camera? camera, Vector2 screenPosition, out RaycastHit hit, IEnumerable<SceneObject>? ignore = null)
     {
         if (camera == null)
         {
@@ -25,7 +25,7 @@ public abstract class SceneRaycaster : Behaviour
         return TryRaycast(camera.ScreenPointToRay(screenPosition), camera.FarClip - camera.NearClip, out hit, ignore);
     }
 
-    public bool TryRaycast(Ray ray, float maxDistance, out RaycastHit hit, IEnumerable<SceneObject>? ignore)
+    public bool TryRaycast(Ray ray, float maxDistance, out RaycastHit hit, IEnumerable<SceneObject>? ignore = null)
     {
         if (DoRaycast(ray, maxDistance, out hit, ignore) && ValidateRaycast(hit))
             return true;
@@ -33,7 +33,7 @@ public abstract class SceneRaycaster : Behaviour
         return false;
     }
 
-    protected bool DoRaycast(Ray ray, float maxDistance, out RaycastHit hit, IEnumerable<SceneObject>? ignore)
+    protected bool DoRaycast(Ray ray, float maxDistance, out RaycastHit hit, IEnumerable<SceneObject>? ignore = null)
     {
         var physics = PhysicsEx.CurrentPhysicsScene;
         var mask = RaycastLayerMask;

@@ -1,8 +1,17 @@
 namespace RevavUvize.RuntimeEditor;
 
-/// <summary>The editor's delete and restore buttons.</summary>
-public static class DeleteSelectionHelper
+/// <summary>
+/// The editor's delete and restore buttons. With listeners wired to its state event, it tells them whenever the selection turns
+/// from something that may be deleted to nothing that may, and back.
+/// </summary>
+public sealed class DeleteSelectionHelper : Behaviour
 {
+    [Authored] internal StateChangeEvent? m_onSelectionDeletableChanged = new();
+    bool m_lastEvaluatedDeletableState;
+    bool m_subscribed;
+
+    public sealed class StateChangeEvent : WiredEvent<bool>;
+
     /// <summary>Deletes the selected objects as one step; the links and restored objects that replace them become the selection.</summary>
     public static void DestroySelectedObjects()
     {
@@ -35,10 +44,41 @@ public static class DeleteSelectionHelper
 
     public static bool CanAnySelectedObjectBeRestored() =>
         Selection.SelectedAncestors.Any(obj => obj != null && obj.GetComponent<DeletedObjectLink>() != null);
+
+    /// <summary>Tells the listeners when the answer of <see cref="CanAnySelectedObjectBeDeleted"/> changed, or always when forced.</summary>
+    public void ReevaluateDeletableState(bool force = false)
+    {
+        var deletable = CanAnySelectedObjectBeDeleted();
+        if (!force && deletable == m_lastEvaluatedDeletableState)
+            return;
+        m_lastEvaluatedDeletableState = deletable;
+        m_onSelectionDeletableChanged?.Invoke(deletable);
+    }
+
+    protected override void Start()
+    {
+        if (m_onSelectionDeletableChanged is not { WiredCount: > 0 })
+        {
+            m_onSelectionDeletableChanged = null;
+            return;
+        }
+
+        Selection.OnSelectionChanged += OnSelectionChanged;
+        m_subscribed = true;
+        ReevaluateDeletableState(force: true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_subscribed)
+            Selection.OnSelectionChanged -= OnSelectionChanged;
+    }
+
+    void OnSelectionChanged() => ReevaluateDeletableState();
 }
 
 /// <summary>The editor's duplicate button.</summary>
-public static class DuplicateSelectionHelper
+public sealed class DuplicateSelectionHelper : Behaviour
 {
     /// <summary>
     /// Copies each selected entity one metre to the view's right, as one step. An entity that may not be copied stays selected
@@ -77,8 +117,8 @@ public static class DuplicateSelectionHelper
     }
 }
 
-/// <summary>The editor's group buttons.</summary>
-public static class GroupSelectionHelper
+/// <summary>The editor's group button.</summary>
+public sealed class GroupSelectionHelper : Behaviour
 {
     /// <summary>Gathers the selected objects under a new group, as one step, and selects the group.</summary>
     public static RuntimeEditableEntity? GroupSelectedObjects()
@@ -113,9 +153,6 @@ public static class GroupSelectionHelper
             return group;
         }
     }
-
-    /// <summary>A fresh empty group at the scene root, as one step.</summary>
-    public static RuntimeEditableEntity CreateEntityGroup() => RuntimeEditableEntity.CreateEntityGroup(pushUndoCommand: true, null);
 
     /// <summary>The parent that every object shares, or the scene root when they differ.</summary>
     public static Transform? GetParentForNewGroup(SceneObject?[] objects)

@@ -17,7 +17,8 @@ sealed class EditorBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        using var host = Hosts.Start();
+        // Picking draws the view on the GPU, so the host has a display of its own.
+        using var host = Hosts.Start(DisplayKind.Offscreen, 1280, 720);
         new SceneObject("Ground").AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200)));
         var props = FarmProps.All;
         for (var i = 0; i < PropCount; i++)
@@ -33,9 +34,16 @@ sealed class EditorBenchmark : IBenchmark
         var view = editor.ViewCamera.Transform;
         view.SetPositionAndRotation(new Vector3(0, 18, -30), Quaternion.LookRotation(new Vector3(0, -18, 40)));
         host.Step();
-        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        // The middle of a solid prop near the middle of the view, where no gap between posts or boards lets the pick through.
+        string[] solid = ["HayBale", "Crate", "Barrel", "WaterTrough"];
+        var target = EngineObject.FindAll<RuntimeEditableEntity>()
+            .Where(entity => entity != null && solid.Any(entity.SceneObject.Name.StartsWith))
+            .OrderBy(entity => Vector2.Distance(OnScreen(editor, entity.SceneObject.CalcBounds().Calculate()!.Value.Center), new Vector2(Screen.Width / 2f, Screen.Height / 2f)))
+            .First();
+        var centre = OnScreen(editor, target.SceneObject.CalcBounds().Calculate()!.Value.Center);
         report.Add("pick_ms", BenchReport.MedianMilliseconds(() => editor.Pick(centre)), "ms");
         report.Add("pick_bytes", BenchReport.AllocatedBytes(() => editor.Pick(centre)), "B");
+        report.Add("pick_found", editor.Pick(centre) == target.SceneObject ? 1 : 0, "");
         var (from, to) = (new Vector2(Screen.Width * 0.25f, Screen.Height * 0.25f), new Vector2(Screen.Width * 0.75f, Screen.Height * 0.75f));
         report.Add("box_pick_ms", BenchReport.MedianMilliseconds(() => editor.FindInBox(from, to), runs: 50), "ms");
         report.Add("box_pick_bytes", BenchReport.AllocatedBytes(() => editor.FindInBox(from, to), runs: 20), "B");
@@ -72,5 +80,11 @@ sealed class EditorBenchmark : IBenchmark
         host.Run(SceneEditorSaveDataHelper.RestoreFarm(DatabaseSerializer.BinarySerializer.Deserialize<SavedEntityCollection>(stored)));
         report.Add("load_bytes", GC.GetAllocatedBytesForCurrentThread() - before, "B");
         report.Add("loaded_props", EngineObject.FindAll<RuntimeEditableEntity>().Count(entity => entity != null), "");
+    }
+
+    static Vector2 OnScreen(FarmEditor editor, Vector3 point)
+    {
+        var screen = editor.ViewCamera.WorldToScreenPoint(point);
+        return new Vector2(screen.X, screen.Y);
     }
 }

@@ -86,6 +86,14 @@ public sealed partial class Camera : Behaviour
     /// </summary>
     public Texture2D RenderInSoftware(int width, int height) => SoftwareRenderer.Render(this, width, height);
 
+    /// <summary>
+    /// Draws now on the CPU into a new picture of this size, each surface flat in the value that its renderer's property block,
+    /// or else its material, gives the property, exactly as stored, the nearest in front; transparent black elsewhere. For
+    /// pictures of ids or masks where nothing can draw.
+    /// </summary>
+    public Texture2D RenderFlatInSoftware(int width, int height, string property) =>
+        SoftwareRenderer.RenderFlat(this, width, height, Shader.PropertyId(property));
+
     public void RenderWithShader(Shader shader, string tag = "")
     {
         var previous = (ReplacementShader, ReplacementTag);

@@ -20,6 +20,7 @@ internal sealed class SoftwareRenderer
     readonly Vector4[] m_colour;
     readonly float[] m_depth;
     Matrix4x4 m_viewProjection;
+    int m_flatProperty;
     Vector3 m_towardSun;
     Vector4 m_sun, m_sky, m_ground;
 
@@ -47,6 +48,36 @@ internal sealed class SoftwareRenderer
         var renderer = new SoftwareRenderer(width, height);
         renderer.Draw(camera);
         return renderer.Picture();
+    }
+
+    /// <summary>
+    /// Every surface flat in the value that its renderer's block, or else its material, gives one property, unlit and unblended,
+    /// the nearest in front; transparent black where nothing is drawn. The bytes are the value's own, with nothing converted.
+    /// </summary>
+    public static Texture2D RenderFlat(Camera camera, int width, int height, int property)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        var renderer = new SoftwareRenderer(width, height) { m_flatProperty = property };
+        renderer.DrawFlat(camera);
+        return renderer.Picture(keepAlpha: true);
+    }
+
+    void DrawFlat(Camera camera)
+    {
+        var view = RenderView.Of(camera);
+        m_viewProjection = view.View * view.Projection;
+        Array.Fill(m_colour, Vector4.Zero);
+        Array.Fill(m_depth, 1f);
+        m_noShadows.Disable();
+        m_list.Cull(camera, view, m_noShadows);
+        m_list.Build(camera, view, m_noShadows);
+        m_list.SortForView(camera, view);
+        foreach (var index in m_list.Opaque)
+            DrawItem(m_list.Item(index), view, blends: false);
+        foreach (var index in m_list.Transparent)
+            DrawItem(m_list.Item(index), view, blends: false);
+        m_list.Clear();
     }
 
     void Draw(Camera camera)
@@ -109,7 +140,9 @@ internal sealed class SoftwareRenderer
                     var normal = vertex < normals.Length ? normals[vertex] : Vector3.Up;
                     var uv = vertex < uvs.Length ? uvs[vertex] : Vector2.Zero;
                     var colour = surface.TakesVertexColours ? surface.Colour * (Vector4)mesh.GetColor(vertex) : surface.Colour;
-                    corners[corner] = Corner(instance, positions[vertex], normal, uv, colour);
+                    corners[corner] = m_flatProperty != 0
+                        ? new Vertex(Vector4.Transform(new Vector4(Placed(instance, positions[vertex]), 1), m_viewProjection), uv, colour)
+                        : Corner(instance, positions[vertex], normal, uv, colour);
                 }
 
                 DrawTriangle(corners, surface);
@@ -117,8 +150,14 @@ internal sealed class SoftwareRenderer
         }
     }
 
-    static Surface SurfaceOf(in DrawItem item, bool blends)
+    Surface SurfaceOf(in DrawItem item, bool blends)
     {
+        if (m_flatProperty != 0)
+        {
+            var value = item.Block != null && item.Block.TryGet(m_flatProperty, out var own) ? own.Vector : item.Material.GetVector(m_flatProperty);
+            return new Surface(value, null, new Vector4(1, 1, 0, 0), -1, false, false);
+        }
+
         // A shader with colours of its own, as a sky's or the ground's, is drawn a plain grey: its vertex colours may be
         // weights rather than colours, and it would otherwise come out black.
         var material = item.Material;
@@ -139,10 +178,15 @@ internal sealed class SoftwareRenderer
         return new Surface(colour, readable, tiling == Vector4.Zero ? new Vector4(1, 1, 0, 0) : tiling, cutoff, blends, ownColour);
     }
 
-    Vertex Corner(in Instance instance, Vector3 position, Vector3 normal, Vector2 uv, Vector4 colour)
+    static Vector3 Placed(in Instance instance, Vector3 position)
     {
         var place = new Vector4(position, 1);
-        var world = new Vector3(Vector4.Dot(instance.X, place), Vector4.Dot(instance.Y, place), Vector4.Dot(instance.Z, place));
+        return new Vector3(Vector4.Dot(instance.X, place), Vector4.Dot(instance.Y, place), Vector4.Dot(instance.Z, place));
+    }
+
+    Vertex Corner(in Instance instance, Vector3 position, Vector3 normal, Vector2 uv, Vector4 colour)
+    {
+        var world = Placed(instance, position);
         var turned = new Vector3(
             Vector3.Dot(instance.X.AsVector3(), normal), Vector3.Dot(instance.Y.AsVector3(), normal), Vector3.Dot(instance.Z.AsVector3(), normal));
         var facing = turned.LengthSquared() > 1e-12f ? Vector3.Normalize(turned) : Vector3.Up;
@@ -217,7 +261,13 @@ internal sealed class SoftwareRenderer
                     colour *= Sample(texture, uv * new Vector2(surface.Tiling.X, surface.Tiling.Y) + new Vector2(surface.Tiling.Z, surface.Tiling.W));
                 }
 
-                if (surface.Blends)
+                if (m_flatProperty != 0)
+                {
+                    // Flat: one value over the whole surface, which interpolating would only blur.
+                    m_colour[pixel] = surface.Colour;
+                    m_depth[pixel] = depth;
+                }
+                else if (surface.Blends)
                 {
                     m_colour[pixel] = Vector4.Lerp(m_colour[pixel], colour with { W = 1 }, Math.Clamp(colour.W, 0, 1));
                 }
@@ -247,14 +297,14 @@ internal sealed class SoftwareRenderer
         return texture.GetPixel((int)MathF.Floor(uv.X * texture.Width), (int)MathF.Floor(uv.Y * texture.Height));
     }
 
-    Texture2D Picture()
+    Texture2D Picture(bool keepAlpha = false)
     {
         var picture = new Texture2D(m_width, m_height) { Name = "Software picture" };
         var bytes = picture.RawData;
         for (var i = 0; i < m_colour.Length; i++)
         {
             var colour = Vector4.Clamp(m_colour[i], Vector4.Zero, Vector4.One) * 255 + new Vector4(0.5f);
-            (bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2], bytes[i * 4 + 3]) = ((byte)colour.X, (byte)colour.Y, (byte)colour.Z, 255);
+            (bytes[i * 4], bytes[i * 4 + 1], bytes[i * 4 + 2], bytes[i * 4 + 3]) = ((byte)colour.X, (byte)colour.Y, (byte)colour.Z, keepAlpha ? (byte)colour.W : (byte)255);
         }
 
         picture.Apply();
