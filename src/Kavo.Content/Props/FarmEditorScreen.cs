@@ -1,8 +1,6 @@
 using Kavo.Content.Screens.Kit;
 using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
-using RevavUvize.RuntimeEditor.Handles;
-using ZarvoFramework.Serialization;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
 namespace Kavo.Content.PropCatalogue;
@@ -15,6 +13,7 @@ sealed class FarmEditorScreen : IContentPack
 {
     const int TreeRows = 80;
     const float SideWidth = 580;
+    const float SideTop = 290, SideHeight = 1000, TreeBesideInspector = 340;
 
     public void Register(AssetRegistry assets)
     {
@@ -38,18 +37,7 @@ sealed class FarmEditorScreen : IContentPack
         var resolver = root.AddComponent<FarmObjectResolver>();
         root.AddComponent<ObjectSelector>(selector => selector.m_objectResolver = resolver);
         var box = root.AddComponent<BoxObjectSelector>(box => (box.m_objectResolver, box.Enabled) = (resolver, false));
-        // Whatever a prop can be set down on: the ground, rocks, other props; not what only the editor sees.
-        var surfaces = new SerializableLayerMask { m_layerMask = new LayerMask(PhysicsScene.DefaultRaycastLayers) };
-        var raycaster = root.AddComponent<MultiLayerRaycaster>(raycaster => raycaster.m_raycastLayerMask = surfaces);
-        var settings = root.AddComponent<InputSettings>();
-        var handle = FarmEditorHandles.MoveHandle(raycaster);
-        handle.Transform.SetParent(screen.Transform, worldPositionStays: false);
-        var handleGroup = handle.SceneObject.AddComponent<CanvasGroup>();
-        root.AddComponent<FarmEditor>(farm =>
-        {
-            (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor, farm.m_boxSelector) = (cameras, saver, ui, editor, box);
-            (farm.m_moveHandle, farm.m_moveHandleGroup, farm.m_inputSettings) = (handle, handleGroup, settings);
-        });
+        root.AddComponent<FarmEditor>(farm => (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor, farm.m_boxSelector) = (cameras, saver, ui, editor, box));
 
         var history = root.AddComponent<UndoInvokeHelper>();
         ui.m_undoButton.OnClick.Wire(history.Undo);
@@ -170,14 +158,18 @@ sealed class FarmEditorScreen : IContentPack
         var popup = Layer(Plate(null, Color.Black.WithAlpha(0.5f)).Fill().Blocking(), dialog.At(Alignment.Center)).Named("Leave Prompt");
         ui.m_popup = popup.SceneObject;
 
+        // While something is selected the list of the yard gives the lower part of its column to the inspector.
+        var inspector = InspectorScreens.Panel(out ui.m_inspector).Width(SideWidth - 80);
+        (ui.m_treePanel, ui.m_treeHeight, ui.m_treeHeightBesideInspector) = (tree.Rect, SideHeight, TreeBesideInspector);
         var hint = Caption("farm_hint").Width(1500).Centered();
         return Layer(
             Shade(Alignment.Top, 260, 0.55f),
             box,
             Column(4, tools, toggles).At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             Row(16, ui.m_saveButton, ui.m_exitButton).At(Alignment.TopRight, Theme.Edge, Theme.Edge),
-            cataloguePanel.At(Alignment.Left, Theme.Edge, -70).Set(panel => panel.Height(1000)),
-            tree.At(Alignment.Right, Theme.Edge, -70).Set(panel => panel.Height(1000)),
+            cataloguePanel.At(Alignment.Left, Theme.Edge, -70).Set(panel => panel.Height(SideHeight)),
+            tree.At(Alignment.TopRight, Theme.Edge, SideTop).Set(panel => panel.Height(SideHeight)),
+            inspector.At(Alignment.BottomRight, Theme.Edge, 1440 - SideTop - SideHeight).Set(panel => panel.Height(SideHeight - TreeBesideInspector - Theme.Gap)),
             Column(4, ui.m_status, hint).At(Alignment.Bottom, 0, Theme.Edge),
             popup);
     }

@@ -174,21 +174,43 @@ public sealed class FarmProps : IContentPack
         var root = new SceneObject(name);
         root.AddComponent<RuntimeEditableEntity>(entity => entity.m_assetProxy = Proxy(name));
         root.AddComponent<EntityScaleLimits>(limits => limits.m_limits = ScalingLimits.Uniform(minScale, maxScale));
+        root.AddComponent<TransformData>();
         return root;
     }
+
+    /// <summary>The wooden props whose look the player may change in the inspector.</summary>
+    static readonly HashSet<string> s_textured = ["Crate", "CrateStack", "ToolChest", "Pallet", "PalletStack"];
 
     /// <summary>
     /// A model of the prop. Its mesh and material are built once and shared by every copy, so that a yard of three hundred props
     /// loads without modelling each again, and the copies of one prop are drawn together.
     /// </summary>
-    static SceneObject Mesh(SceneObject root, Func<Shape> shape, float gloss, bool metal = false, string part = "Model") =>
-        Mesh(root, part, Shared($"{root.Name} {part}", () => shape().ToMesh($"{root.Name} {part}")),
+    static SceneObject Mesh(SceneObject root, Func<Shape> shape, float gloss, bool metal = false, string part = "Model")
+    {
+        var textured = IsTextured(root, part);
+        return Mesh(root, part, Shared($"{root.Name} {part}", () => (textured ? shape().BoxUv(0.6f) : shape()).ToMesh($"{root.Name} {part}")),
             Shared($"{root.Name} {part} material", () => metal ? Materials.Lit(Color.White, gloss, metallic: 0.6f) : Materials.VertexColored(gloss)));
+    }
 
+    static bool IsTextured(SceneObject root, string part) => s_textured.Contains(root.Name) && part == "Model";
+
+    /// <summary>A part of the prop's model. The player may tint it in the inspector: a flag's cloth apart from its pole.</summary>
     static SceneObject Mesh(SceneObject root, string part, Mesh mesh, Material material)
     {
         var model = Models.Model(part, mesh, material);
         model.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var renderer = model.GetComponent<MeshRenderer>();
+        // A lamp's glass keeps its light's colour.
+        if (part is "Lantern" or "Lamp")
+            return model;
+        if (root.GetComponent<TintData>() is not { } tint)
+            root.AddComponent<TintData>(added => added.mainTargetRenderers = [renderer]);
+        else if (part == "Flag")
+            tint.secondaryTargetRenderers = [.. tint.secondaryTargetRenderers ?? [], renderer];
+        else
+            tint.mainTargetRenderers = [.. tint.mainTargetRenderers ?? [], renderer];
+        if (IsTextured(root, part))
+            root.AddComponent<TextureData>(data => (data.m_targetRenderer, data.m_mainTextures, data.m_mainTextureKey) = (renderer, PropTextures.Wood, "plain"));
         return model;
     }
 

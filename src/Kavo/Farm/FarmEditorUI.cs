@@ -1,4 +1,5 @@
 using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Inspector;
 
 namespace Kavo.RuntimeEditor;
 
@@ -37,6 +38,10 @@ public sealed class FarmEditorUI : UI
     [Authored] internal ButtonExtended m_popupSave = null!;
     [Authored] internal ButtonExtended m_popupDiscard = null!;
     [Authored] internal ButtonExtended m_popupCancel = null!;
+    [Authored] internal InspectorMenu m_inspector = null!;
+    [Authored] internal RectTransform m_treePanel = null!;
+    [Authored] internal float m_treeHeight;
+    [Authored] internal float m_treeHeightBesideInspector;
 }
 
 /// <summary>One prop of the catalogue: its thumbnail and name. A tap places it in front of the camera; a drag carries it into the yard.</summary>

@@ -71,6 +71,8 @@ public static partial class SerializationHelper
                 continue;
             }
 
+            if (component is IRefreshBeforeSave refreshed)
+                refreshed.RefreshBeforeSave();
             var map = new Dictionary<string, object?>();
             GetPropertyMap(component, map);
             output[component.DataGuid] = map;
@@ -110,7 +112,7 @@ public static partial class SerializationHelper
 
                     var current = GetValue(member, component);
                     if (!Equals(current, stored))
-                        modifications.Add(new MemberModification(component, member, current, stored));
+                        modifications.Add(new MemberModification(component, ValueMemberInfo.FromMemberInfo(member), current, stored));
                     SetValue(member, component, stored);
                 }
 
@@ -158,7 +160,7 @@ public static partial class SerializationHelper
     {
         ArgumentNullException.ThrowIfNull(target);
         return member is not null && s_onDataLoadModifications is { } modifications
-            && modifications.Exists(change => ReferenceEquals(change.target, target) && change.member == member);
+            && modifications.Exists(change => ReferenceEquals(change.target, target) && change.member.Member == member);
     }
 
     static MemberInfo[] PrivateMembersOf(Type type)

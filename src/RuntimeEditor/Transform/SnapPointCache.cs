@@ -1,16 +1,13 @@
 namespace RevavUvize.RuntimeEditor.Handles;
 
-/// <summary>A provider's snap points in world space, frozen at one moment (the start of a drag) and kept even if it is destroyed.</summary>
-public readonly struct SnapPointCache(int id, Vector3[] points)
+/// <summary>A provider's snap points in the world as they stood at one moment, found again by the provider's instance id.</summary>
+public readonly struct SnapPointCache(int providerId, Vector3[] worldSpacePoints)
 {
-    readonly int m_providerId = id;
-    readonly Vector3[] m_points = points;
+    public int ProviderID { get; } = providerId;
 
-    public int ProviderID => m_providerId;
+    public Vector3[] WorldSpacePoints { get; } = worldSpacePoints;
 
-    public SnapPointProvider? Provider => SnapPointProvider.FindByID(m_providerId);
-
-    public IReadOnlyList<Vector3> WorldSpacePoints => m_points ?? [];
+    public SnapPointProvider? Provider => SnapPointProvider.FindByID(ProviderID);
 
     public static SnapPointCache CaptureWorldPoints(SnapPointProvider? provider)
     {

@@ -2,6 +2,7 @@
 // With GRIME it takes mud and rust instead, and the vertex colour's red is mud (1 is clean).
 #property color _Color 1 1 1 1
 #property color _InstanceColor 0.5 0.5 0.5 1    // mid grey leaves the colour alone
+#property color _TintColor 1 1 1 1               // the tint a player gives a prop in the yard editor
 #property texture _MainTex white
 #property texture _BumpMap bump                 // with NORMAL_MAP
 #property float _BumpScale 1
@@ -35,7 +36,7 @@ void main()
 #ifdef GRIME
     PassGrime();
 #else
-    v_color.rgb = ToLinear(a_color.rgb * a_instance.rgb * _Color.rgb * _InstanceColor.rgb * 2.0);
+    v_color.rgb = ToLinear(a_color.rgb * a_instance.rgb * _Color.rgb * _InstanceColor.rgb * _TintColor.rgb * 2.0);
 #endif
     vec3 position = WorldPosition(a_position);
 #if defined(TYRE) && defined(SHOW_TYRE_DEFORMATION)
