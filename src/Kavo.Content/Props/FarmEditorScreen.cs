@@ -1,6 +1,8 @@
 using Kavo.Content.Screens.Kit;
 using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles;
+using ZarvoFramework.Serialization;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
 namespace Kavo.Content.PropCatalogue;
@@ -37,7 +39,18 @@ sealed class FarmEditorScreen : IContentPack
         var resolver = root.AddComponent<FarmObjectResolver>();
         root.AddComponent<ObjectSelector>(selector => selector.m_objectResolver = resolver);
         var box = root.AddComponent<BoxObjectSelector>(box => (box.m_objectResolver, box.Enabled) = (resolver, false));
-        root.AddComponent<FarmEditor>(farm => (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor, farm.m_boxSelector) = (cameras, saver, ui, editor, box));
+        // Whatever a prop can be set down on: the ground, rocks, other props; not what only the editor sees.
+        var surfaces = new SerializableLayerMask { m_layerMask = new LayerMask(PhysicsScene.DefaultRaycastLayers) };
+        var raycaster = root.AddComponent<MultiLayerRaycaster>(raycaster => raycaster.m_raycastLayerMask = surfaces);
+        var settings = root.AddComponent<InputSettings>();
+        var handle = FarmEditorHandles.MoveHandle(raycaster);
+        handle.Transform.SetParent(screen.Transform, worldPositionStays: false);
+        var handleGroup = handle.SceneObject.AddComponent<CanvasGroup>();
+        root.AddComponent<FarmEditor>(farm =>
+        {
+            (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor, farm.m_boxSelector) = (cameras, saver, ui, editor, box);
+            (farm.m_moveHandle, farm.m_moveHandleGroup, farm.m_inputSettings) = (handle, handleGroup, settings);
+        });
 
         var history = root.AddComponent<UndoInvokeHelper>();
         ui.m_undoButton.OnClick.Wire(history.Undo);

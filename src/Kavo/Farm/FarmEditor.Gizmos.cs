@@ -130,7 +130,7 @@ public sealed partial class FarmEditor
         }
 
         m_handle = Handle.None;
-        EndDrag();
+        EndHandleDrag();
     }
 
     /// <summary>Along an arrow, the distance from the pivot; round the ring, the angle from the pivot on the level plane.</summary>

@@ -81,7 +81,7 @@ public sealed partial class FarmEditor
         if (Mouse.IsHeld(MouseButton.Left))
         {
             if (!m_dragging && !m_boxing && Vector2.Distance(position, m_pressPosition) > DragThreshold)
-                BeginDrag();
+                BeginDrag(position);
             if (m_dragging)
                 DragSelection(position);
             else if (m_boxing)
@@ -103,7 +103,7 @@ public sealed partial class FarmEditor
     public void BeginMove(SceneObject target, Vector2 at)
     {
         (m_pressedEntity, m_pressPosition) = (target, at);
-        BeginDrag();
+        BeginDrag(at);
     }
 
     /// <summary>One frame of a move: the selection follows the ground under the point, docking where it can.</summary>
@@ -119,7 +119,7 @@ public sealed partial class FarmEditor
             EndDrag();
     }
 
-    void BeginDrag()
+    void BeginDrag(Vector2 position)
     {
         var target = m_pressedEntity;
         if (target == null)
@@ -141,85 +141,20 @@ public sealed partial class FarmEditor
                 Selection.SelectObject(target);
         }
 
-        m_moving.Clear();
-        foreach (var obj in Selection.SelectedAncestors)
-        {
-            if (obj == null || obj.GetComponent<RuntimeEntityBase>() is not { } entity || !entity.EntityCanBeReparented && entity is DeletedObjectLink)
-                continue;
-            var ground = GroundBelow(obj.Transform.Position, obj) ?? obj.Transform.Position.Y;
-            m_moving.Add((obj, TransformModificationCommand.StateOf(obj), obj.Transform.Position.Y - ground));
-        }
-
-        m_dragging = m_moving.Count > 0;
-        var anchor = m_moving.Count > 0 ? m_moving[0].Obj.Transform.Position : Vector3.Zero;
-        m_grabOffset = GroundUnder(m_pressPosition, Selection.SelectedAncestors) is { } grabbed ? anchor - grabbed : Vector3.Zero;
+        m_dragging = BeginSurfaceMove(m_pressPosition, position);
     }
 
-    void DragSelection(Vector2 position)
-    {
-        if (GroundUnder(position, Selection.SelectedAncestors) is not { } point)
-            return;
-        var (anchor, anchorStart, _) = m_moving[0];
-        var target = point + m_grabOffset;
-        var delta = (target - anchorStart.position) with { Y = 0 };
-        foreach (var (obj, start, lift) in m_moving)
-        {
-            if (obj == null)
-                continue;
-            var moved = start.position + delta;
-            var ground = GroundBelow(moved, null, Selection.SelectedAncestors) ?? moved.Y;
-            obj.Transform.SetPositionAndRotation(moved with { Y = ground + lift }, start.rotation);
-        }
-
-        SnapTarget = null;
-        if (m_snapEnabled && !Keyboard.Shift && anchor != null)
-            Snap(anchor, m_moving.Select(moving => moving.Obj).ToArray());
-        RuntimeEditorEvents.NotifyTransformChanged(m_moving.Select(moving => (SceneObject?)moving.Obj));
-    }
-
-    /// <summary>Docks the dragged prop onto the nearest free snap point of another prop, turning it to meet it end to end.</summary>
-    void Snap(SceneObject anchor, SceneObject[] moving)
-    {
-        if (anchor.GetComponentInChildren<SnapPointProvider>() is not { } own || own.Count == 0)
-            return;
-        var best = (Distance: SnapRadius, Own: -1, Other: (SnapPointProvider?)null, Index: -1);
-        foreach (var other in SnapPointProvider.All)
-        {
-            // The dragged props, what lies above them and what lies below them never count.
-            if (other == null || other.Transform.IsDescendantOfAny(moving.Select(obj => obj.Transform).ToArray())
-                || moving.Any(obj => obj.Transform.IsDescendantOf(other.Transform)))
-                continue;
-            for (var i = 0; i < own.Count; i++)
-            {
-                for (var j = 0; j < other.Count; j++)
-                {
-                    var distance = Vector3.Distance(own.GetSnapPositionWorld(i), other.GetSnapPositionWorld(j));
-                    if (distance < best.Distance)
-                        best = (distance, i, other, j);
-                }
-            }
-        }
-
-        if (best.Other is not { } target)
-            return;
-        var facing = target.GetSnapRotationWorld(best.Index) * Quaternion.Euler(0, 180, 0) * own.GetSnapRotationLocal(best.Own).Inverted;
-        anchor.Transform.Rotation = facing;
-        var offset = own.GetSnapPositionWorld(best.Own) - anchor.Transform.Position;
-        var point = target.GetSnapPositionWorld(best.Index);
-        var shift = point - offset - anchor.Transform.Position;
-        foreach (var obj in moving)
-        {
-            if (obj != null)
-                obj.Transform.Position += shift;
-        }
-
-        SnapTarget = point;
-    }
+    void DragSelection(Vector2 position) => m_dragging = SurfaceMove(position);
 
     void EndDrag()
     {
         m_dragging = false;
-        SnapTarget = null;
+        EndSurfaceMove(Mouse.Position);
+    }
+
+    /// <summary>Lets go of an arrow, the ring or the square: what they changed is one step of the history.</summary>
+    void EndHandleDrag()
+    {
         using (UndoManager.BeginAggregationScope())
         {
             foreach (var (obj, start, _) in m_moving)
@@ -311,9 +246,6 @@ public sealed partial class FarmEditor
         var ray = ViewCamera.ScreenPointToRay(screenPoint);
         return NearestHit(ray.Origin, ray.Direction, 500f, null, ignored);
     }
-
-    float? GroundBelow(Vector3 point, SceneObject? ignored, IReadOnlyList<SceneObject>? alsoIgnored = null) =>
-        NearestHit(point + Vector3.Up * 30f, Vector3.Down, 80f, ignored, alsoIgnored)?.Y;
 
     Vector3? NearestHit(Vector3 origin, Vector3 direction, float reach, SceneObject? ignored, IReadOnlyList<SceneObject>? alsoIgnored)
     {

@@ -29,6 +29,7 @@ public sealed partial class FarmEditor
         FreezeBodies(m_placing, true);
         m_placingProp = prop;
         m_placing.Transform.Rotation = Facing(prop);
+        CaptureCatalogueSnapPoints(m_placing);
         CatalogueDrag(position);
     }
 
@@ -41,9 +42,7 @@ public sealed partial class FarmEditor
         if (overUI || GroundUnder(position, null) is not { } point)
             return;
         m_placing.Transform.SetPositionAndRotation(point, Facing(m_placingProp!));
-        SnapTarget = null;
-        if (m_snapEnabled && !Keyboard.Shift)
-            Snap(m_placing, [m_placing]);
+        DockCarried(m_placing);
     }
 
     /// <summary>Let go over the yard, the carried prop stays as one step; let go over the screen's panels, it goes back.</summary>
@@ -53,7 +52,7 @@ public sealed partial class FarmEditor
             return;
         var carried = m_placing;
         m_placing = null;
-        SnapTarget = null;
+        EndCatalogueSnapping();
         var keep = !OverUI() && GroundUnder(position, [carried]) is not null && carried.ActiveSelf;
         var (at, facing) = (carried.Transform.Position, carried.Transform.Rotation);
         DestroyImmediate(carried);
@@ -237,10 +236,10 @@ public sealed partial class FarmEditor
         }
     }
 
-    /// <summary>The selection's boxes and the snap marker, drawn over the yard by the editor's camera.</summary>
+    /// <summary>The selection's boxes, drawn over the yard by the editor's camera.</summary>
     void DrawOverlay(Camera camera)
     {
-        if (camera != ViewCamera || !Selection.AnyObjectsSelected && SnapTarget == null && !m_grid)
+        if (camera != ViewCamera || !Selection.AnyObjectsSelected && !m_grid)
             return;
         Immediate.Begin(MeshTopology.Lines, EditorLines.Material);
         if (m_grid)
@@ -250,12 +249,6 @@ public sealed partial class FarmEditor
         {
             if (obj != null && obj.CalcBounds().Calculate() is { } bounds)
                 BoxLines(bounds);
-        }
-
-        if (SnapTarget is { } snap)
-        {
-            Immediate.Color(new Color(0.2f, 0.9f, 1f, 1f));
-            BoxLines(new Bounds(snap, new Vector3(0.25f)));
         }
 
         DrawHandles();

@@ -9,13 +9,12 @@ namespace Kavo.RuntimeEditor;
 /// <summary>
 /// The farm editor's hands: the cameras fly on the right button with W, A, S and D, the wheel pushes and the middle button pans;
 /// a click selects, Control adds, a drag on empty ground draws a box, and a drag on a selected prop moves the selection over the
-/// ground, docking props onto each other's snap points unless Shift is held. Props come in from the catalogue by a tap or a drag.
+/// ground, docking props onto each other's snap points unless the left Control key is held. Props come in from the catalogue by a tap or a drag.
 /// Every change is one step of the history.
 /// </summary>
 public sealed partial class FarmEditor : Behaviour
 {
     const float DragThreshold = 10;
-    const float SnapRadius = 0.6f;
     const float TurnStep = 15;
     const float ScaleStep = 1.1f;
     const float LookRate = 0.12f;
@@ -36,14 +35,9 @@ public sealed partial class FarmEditor : Behaviour
     SceneObject? m_pressedEntity;
     bool m_pressed, m_dragging, m_boxing;
     InputConsumption.PointerToken m_pointerToken;
-    Vector3 m_grabOffset;
-    bool m_snapEnabled = true;
     SceneObject? m_placing;
     string m_search = "";
     readonly HashSet<string> m_hiddenCategories = [];
-
-    /// <summary>Where a drag last docked onto another prop, shown as a marker while the drag lasts.</summary>
-    public Vector3? SnapTarget { get; private set; }
 
     public Camera ViewCamera => m_cameras.ActiveCamera;
 
@@ -60,7 +54,7 @@ public sealed partial class FarmEditor : Behaviour
         ui.m_growButton.OnClick.AddListener(() => Scale(ScaleStep));
         ui.m_shrinkButton.OnClick.AddListener(() => Scale(1 / ScaleStep));
         ui.m_resetButton.OnClick.AddListener(ResetRotationAndScale);
-        ui.m_snapToggle.OnValueChanged.AddListener(on => m_snapEnabled = on);
+        ui.m_snapToggle.OnValueChanged.AddListener(on => m_inputSettings.SetObjectSnapping(on));
         ui.m_gridToggle.OnValueChanged.AddListener(on => m_grid = on);
         ui.m_stepToggle.OnValueChanged.AddListener(on => m_steps = on);
         ui.m_saveButton.OnClick.AddListener(() => m_saver.SaveToDatabase());
@@ -109,6 +103,7 @@ public sealed partial class FarmEditor : Behaviour
     protected override void Start()
     {
         FreezeFarm(true);
+        m_ui.m_snapToggle.SetIsOnWithoutNotify(InputSettings.ObjectSnapping);
         ResetCameraToDefault();
         RefreshButtons();
         RefreshTree();

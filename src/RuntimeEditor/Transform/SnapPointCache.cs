@@ -1,13 +1,16 @@
 namespace RevavUvize.RuntimeEditor.Handles;
 
-/// <summary>A provider's snap points in the world as they stood at one moment, found again by the provider's instance id.</summary>
-public readonly struct SnapPointCache(int providerId, Vector3[] worldSpacePoints)
+/// <summary>A provider's snap points in world space, frozen at one moment (the start of a drag) and kept even if it is destroyed.</summary>
+public readonly struct SnapPointCache(int id, Vector3[] points)
 {
-    public int ProviderID { get; } = providerId;
+    readonly int m_providerId = id;
+    readonly Vector3[] m_points = points;
 
-    public Vector3[] WorldSpacePoints { get; } = worldSpacePoints;
+    public int ProviderID => m_providerId;
 
-    public SnapPointProvider? Provider => SnapPointProvider.FindByID(ProviderID);
+    public SnapPointProvider? Provider => SnapPointProvider.FindByID(m_providerId);
+
+    public IReadOnlyList<Vector3> WorldSpacePoints => m_points ?? [];
 
     public static SnapPointCache CaptureWorldPoints(SnapPointProvider? provider)
     {

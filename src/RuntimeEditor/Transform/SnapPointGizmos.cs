@@ -1,40 +1,69 @@
 namespace RevavUvize.RuntimeEditor.Handles;
 
-/// <summary>The markers of snap points near a dragged object, drawn over the view: rings for the others, filled for its own.</summary>
+/// <summary>
+/// Draws snap points over the editor's view in three looks: other props' points near the dragged one, the dragged prop's own
+/// points, and the one it docks with. Nearer points are drawn larger and on top of farther ones.
+/// </summary>
 public sealed class SnapPointGizmos : Behaviour
 {
-    public enum Style { Regular, Selected, Active }
+    const float FarDistance = 500;
+    const string ShaderName = "RuntimeEditor/Screen Points";
 
-    readonly record struct Marker(Vector2 Position, float Size);
+    public enum Style { Regular = 0, Selected = 1, Active = 2 }
 
-    [Authored] internal float m_minSize = 0.012f;
-    [Authored] internal float m_maxSize = 0.03f;
-    [Authored] internal float m_sizePow = 1.5f;
-    [Authored] internal Color m_regularColour = new(0.55f, 0.85f, 1f, 0.9f);
-    [Authored] internal Color m_selectedColour = new(1f, 1f, 1f, 0.9f);
-    [Authored] internal Color m_activeColour = new(1f, 0.76f, 0.1f, 1f);
+    // By drawn size: the farther, smaller points first, so that the nearer ones lie on top.
+    static readonly Comparison<Vector4> _depthComparer = static (a, b) => (a.Z * a.W).CompareTo(b.Z * b.W);
+    static Material? s_material;
 
-    readonly List<Marker> m_regular = [], m_selected = [], m_active = [];
+    internal Texture? m_texture;
+    internal Color m_color = new(1, 1, 1, 1);
+    internal Color m_selectedColor = new(1, 1, 1, 1);
+    internal Color m_activeColor = new(1, 1, 1, 1);
 
-    /// <summary>A marker in pixels for a point at a screen depth: larger when nearer, between two fractions of the smaller side.</summary>
-    public float GetScreenSize(float distance)
+    /// <summary>The smallest and the largest marker, as fractions of the screen's smaller side.</summary>
+    internal Vector2 m_sizeLimits = new(0.01f, 0.03f);
+    internal float m_sizePow = 2;
+
+    // Screen x, screen y, size in pixels, size multiplier.
+    [Transient] readonly List<Vector4> m_drawList = [];
+    [Transient] readonly List<Vector4> m_drawListSelected = [];
+    [Transient] readonly List<Vector4> m_drawListActive = [];
+    [Transient] bool m_pointsDirty;
+
+    public int Count => m_drawList.Count + m_drawListSelected.Count + m_drawListActive.Count;
+
+    /// <summary>How many markers of one look are queued.</summary>
+    public int CountOf(Style style) => List(style).Count;
+
+    public void AddPoint(Vector3 point, float sizeMultiplier, Style style)
     {
-        var far = MathF.Pow(Math.Clamp(distance / 500f, 0f, 1f), m_sizePow);
-        return MathF.Min(Screen.Width, Screen.Height) * (m_maxSize + (m_minSize - m_maxSize) * far);
-    }
-
-    public void AddPoint(Vector3 screenPoint, float sizeMultiplier, Style style)
-    {
-        var marker = new Marker(new Vector2(screenPoint.X, screenPoint.Y), GetScreenSize(screenPoint.Z) * sizeMultiplier);
-        (style switch { Style.Selected => m_selected, Style.Active => m_active, _ => m_regular }).Add(marker);
+        List(style).Add(new Vector4(point.X, point.Y, GetScreenSize(point.Z), sizeMultiplier));
+        m_pointsDirty = true;
     }
 
     public void Clear()
     {
-        m_regular.Clear();
-        m_selected.Clear();
-        m_active.Clear();
+        m_drawList.Clear();
+        m_drawListSelected.Clear();
+        m_drawListActive.Clear();
     }
+
+    /// <summary>A marker's size in pixels at a depth: largest up close, smallest from 500 units on.</summary>
+    public float GetScreenSize(float distance)
+    {
+        var t = Math.Clamp(distance / FarDistance, 0, 1);
+        var f = Math.Clamp(MathF.Pow(1 - t, m_sizePow), 0, 1);
+        var m = MathF.Min(Screen.Width, Screen.Height);
+        var (lo, hi) = (m * m_sizeLimits.X, m * m_sizeLimits.Y);
+        return lo + f * (hi - lo);
+    }
+
+    List<Vector4> List(Style style) => style switch
+    {
+        Style.Active => m_drawListActive,
+        Style.Selected => m_drawListSelected,
+        _ => m_drawList,
+    };
 
     protected override void OnEnable() => Camera.PostRender += Draw;
 
@@ -42,25 +71,46 @@ public sealed class SnapPointGizmos : Behaviour
 
     void Draw(Camera camera)
     {
-        var view = ViewCamera.Active;
-        if (view == null || view != camera || m_regular.Count + m_selected.Count + m_active.Count == 0)
+        if (m_texture == null || Count == 0 || !Graphics.IsDrawing || ViewCamera.Active != camera)
             return;
-        Span<Vector2> pairs = stackalloc Vector2[32];
-        foreach (var (list, colour) in (ReadOnlySpan<(List<Marker>, Color)>)[(m_regular, m_regularColour), (m_selected, m_selectedColour), (m_active, m_activeColour)])
+        if (m_pointsDirty)
         {
-            foreach (var marker in list)
-            {
-                var radius = marker.Size * 0.5f;
-                for (var i = 0; i < 16; i++)
-                {
-                    pairs[2 * i] = marker.Position + Around(i, radius);
-                    pairs[2 * i + 1] = marker.Position + Around(i + 1, radius);
-                }
+            m_drawList.Sort(_depthComparer);
+            m_drawListSelected.Sort(_depthComparer);
+            m_drawListActive.Sort(_depthComparer);
+            m_pointsDirty = false;
+        }
 
-                EditorLines.ScreenLines(pairs, colour);
-            }
+        s_material ??= new Material(ShaderName);
+        s_material.MainTexture = m_texture;
+        // Screen pixels, whatever size the camera renders at.
+        using var saved = Graphics.SaveState();
+        Graphics.SetViewProjection(Matrix4x4.Identity, Projection.Orthographic(0, Screen.Width, 0, Screen.Height, -1, 1));
+        Immediate.BeginQuads(s_material);
+        Quads(m_drawList, m_color);
+        Quads(m_drawListSelected, m_selectedColor);
+        Quads(m_drawListActive, m_activeColor);
+        Immediate.End();
+    }
+
+    static void Quads(List<Vector4> points, Color color)
+    {
+        Immediate.Color(color);
+        foreach (var point in points)
+        {
+            var half = point.Z * point.W / 2;
+            var (x0, y0, x1, y1) = (point.X - half, point.Y - half, point.X + half, point.Y + half);
+            Immediate.TexCoord(0, 0);
+            Immediate.Vertex(x0, y0);
+            Immediate.TexCoord(1, 0);
+            Immediate.Vertex(x1, y0);
+            Immediate.TexCoord(1, 1);
+            Immediate.Vertex(x1, y1);
+            Immediate.TexCoord(0, 1);
+            Immediate.Vertex(x0, y1);
         }
     }
 
-    static Vector2 Around(int step, float radius) => new(MathF.Cos(step * MathF.Tau / 16) * radius, MathF.Sin(step * MathF.Tau / 16) * radius);
+    [ResetHook]
+    static void Reset() => s_material = null;
 }

@@ -87,6 +87,40 @@ public sealed class RendererBatchTests : IDisposable
     }
 
     [Fact]
+    public void PartsHeldAtACoarserLevelJoinInThatLevelAloneAndSendNoneOfTheFinerOnesTriangles()
+    {
+        // A frame that is always drawn looks like the fine levels, so a draw of its look is made whatever the levels show.
+        var material = Flat(Color.White);
+        Primitives.Create("Frame", Primitives.Cube, material, m_batch.Transform).Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+        var groups = new[] { -1.5f, 1.5f }.Select(x =>
+        {
+            var fine = Primitives.Create("Fine", Primitives.Sphere, material, m_batch.Transform);
+            var coarse = Part(material, x);
+            fine.Transform.Position = coarse.Transform.Position;
+            var group = coarse.SceneObject.AddComponent<LodGroup>();
+            group.SetLevels(new Lod(0f, fine), new Lod(0f, coarse));
+            group.ForceLevel(1);
+            return group;
+        }).ToArray();
+        var (cube, sphere) = (Primitives.Cube.Indices.Length / 3, Primitives.Sphere.Indices.Length / 3);
+        Settle();
+        Assert.Equal(2, DrawsOfAFrame());
+        Assert.Equal(cube + 4, RenderStats.Triangles);
+        AssertColor(Color.Red, m_stage.See(-1.5f));
+
+        // Let go, the finer level shows at once, and joins the frame's draw once gathered again.
+        foreach (var group in groups)
+            group.ForceLevel(-1);
+        m_batch.Regroup();
+        m_stage.Host.Step();
+        Assert.Equal(cube + 2 * sphere, RenderStats.Triangles);
+        AssertColor(Color.White, m_stage.See(1.5f));
+        Settle();
+        Assert.Equal(1, DrawsOfAFrame());
+        Assert.Equal(cube + 2 * sphere, RenderStats.Triangles);
+    }
+
+    [Fact]
     public void PartVectorsMayDifferWithinADrawAndMirroredPartsDrawApart()
     {
         var tinted = new Material(Shader.Parse("""

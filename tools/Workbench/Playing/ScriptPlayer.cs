@@ -148,6 +148,11 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["click", var x, var y] => () => Feed(() => InputFeed.Click(Point(x, y))),
             ["drag", var x, var y, var toX, var toY] => () => Drag(Point(x, y), Point(toX, toY)),
             ["drag", var x, var y, var toX, var toY, var button] => () => Drag(Point(x, y), Point(toX, toY), Named<MouseButton>(button)),
+            ["press", var x, var y] => () => Press(Point(x, y), MouseButton.Left),
+            ["press", var x, var y, var button] => () => Press(Point(x, y), Named<MouseButton>(button)),
+            ["move", var x, var y] => () => MoveTo(Point(x, y)),
+            ["release"] => () => Feed(() => InputFeed.MouseButton(MouseButton.Left, false)),
+            ["release", var button] => () => Feed(() => InputFeed.MouseButton(Named<MouseButton>(button), false)),
             ["scroll", var notches] => () => Feed(() => InputFeed.Scroll(new Vector2(0f, Number(notches)))),
             ["key", var name] => () => Feed(() => InputFeed.Tap(Named<Key>(name))),
             ["key", var name, ("down" or "up") and var state] => () => Feed(() => InputFeed.Key(Named<Key>(name), state == "down")),
@@ -262,6 +267,27 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             InputFeed.MouseMove(Vector2.Lerp(from, to, (float)step / Steps));
         Feed(() => InputFeed.MouseButton(button, false));
     }
+
+    /// <summary>The first half of a drag: the button stays down until a release, so that pictures can be taken on the way.</summary>
+    void Press(Vector2 at, MouseButton button)
+    {
+        Feed(() => InputFeed.MouseMove(at));
+        Feed(() => InputFeed.MouseButton(button, true));
+        m_pointer = at;
+    }
+
+    /// <summary>Moves the pointer there in steady steps, as a hand does with a button held.</summary>
+    void MoveTo(Vector2 to)
+    {
+        const int Steps = 20;
+        var from = m_pointer;
+        for (var step = 1; step <= Steps; step++, game.Host.Step())
+            InputFeed.MouseMove(Vector2.Lerp(from, to, (float)step / Steps));
+        m_pointer = to;
+        game.Pass(ReactionSeconds);
+    }
+
+    Vector2 m_pointer;
 
     void Shoot(string name)
     {

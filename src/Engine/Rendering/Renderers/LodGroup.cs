@@ -36,6 +36,12 @@ public sealed class LodGroup : Behaviour
     /// <summary>Shows one level at any distance; a negative one ends that.</summary>
     public void ForceLevel(int level) => m_forcedLevel = level;
 
+    /// <summary>The level shown at any distance, or -1 while the distance chooses.</summary>
+    public int ForcedLevel => m_forcedLevel;
+
+    /// <summary>The levels it shows whatever the distance: the forced one, or else the finest.</summary>
+    internal int SettledLevels => 1 << Math.Max(m_forcedLevel, 0);
+
     public void RecalculateBounds()
     {
         Bounds? total = null;

@@ -86,6 +86,9 @@ public abstract partial class Renderer : Behaviour
 
     internal bool IsInFinestLod => m_lodGroup == null || (m_lodLevels & 1) != 0;
 
+    /// <summary>Whether its group shows it at any distance as things stand: it is in the forced level, or else in the finest.</summary>
+    internal bool IsInSettledLod => m_lodGroup == null || (m_lodLevels & m_lodGroup.SettledLevels) != 0;
+
     internal static List<Renderer> Active => s_active;
 
     /// <summary>Fills the block with this renderer's overrides: all of them, or those for one material.</summary>

@@ -124,7 +124,7 @@ public sealed partial class RendererBatch : Behaviour
     bool CanJoin(MeshRenderer renderer, out Mesh mesh)
     {
         mesh = renderer.GetMesh(null)!;
-        return (renderer.Batch == null || renderer.Batch == this) && mesh != null && mesh.VertexCount > 0 && renderer.IsInFinestLod
+        return (renderer.Batch == null || renderer.Batch == this) && mesh != null && mesh.VertexCount > 0 && renderer.IsInSettledLod
             && !renderer.DrawnManually && renderer.ShadowCasting != ShadowCasting.ShadowsOnly;
     }
 

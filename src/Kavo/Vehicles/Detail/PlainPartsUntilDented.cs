@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Kavo.Damage;
 
 namespace Kavo;
@@ -46,17 +47,36 @@ public sealed class PlainPartsUntilDented : Behaviour
             return;
         (m_frame, m_wasLight) = (0, true);
         GetComponentsInChildren(false, m_groups);
+        var changed = false;
         foreach (var group in m_groups)
         {
             if (IsFarStandIn(group))
-                group.ForceLevel(IsDented(group.SceneObject) ? -1 : group.Levels.Count - 1);
+                changed |= Force(group, IsDented(group.SceneObject) ? -1 : group.Levels.Count - 1);
         }
 
-        HideUnderBonnet();
+        if (HideUnderBonnet() || changed)
+            Rejoin();
     }
 
-    void HideUnderBonnet()
+    /// <summary>Forces the group's level, and tells whether that changed what it shows.</summary>
+    static bool Force(LodGroup group, int level)
     {
+        var changed = group.ForcedLevel != level;
+        group.ForceLevel(level);
+        return changed;
+    }
+
+    // The joined draws take in only what the groups show at any distance: they are gathered again once that changes.
+    void Rejoin()
+    {
+        if (TryGetComponent<RendererBatch>(out var batch))
+            batch.Regroup();
+    }
+
+    /// <summary>Hides what lies under a closed, whole bonnet; tells whether what was hidden changed.</summary>
+    bool HideUnderBonnet()
+    {
+        var hidden = m_underBonnet.Count;
         m_underBonnet.Clear();
         var bonnet = GetComponentInChildren<HoodEntity>();
         if (bonnet != null && !IsDented(bonnet.SceneObject) && Cover(bonnet) is { } cover)
@@ -77,11 +97,14 @@ public sealed class PlainPartsUntilDented : Behaviour
         }
 
         if (m_underBonnet.Count == 0 && m_bonnetGroup == null)
-            return;
+            return false;
+        var changed = hidden != m_underBonnet.Count || m_bonnetGroup == null || m_bonnetGroup.Levels.Count == 0
+            || !m_bonnetGroup.Levels[0].Renderers.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(m_underBonnet));
         m_bonnetGroup ??= new SceneObject("Under the bonnet", Transform).AddComponent<LodGroup>();
         m_bonnetGroup.SetLevels(new Lod(0f, [.. m_underBonnet]));
         // Forced to a level that holds nothing, the group draws none of them.
         m_bonnetGroup.ForceLevel(m_underBonnet.Count > 0 ? 1 : -1);
+        return changed;
     }
 
     bool InOwnGroup(Renderer renderer) => m_bonnetGroup != null && m_bonnetGroup.Levels.Count > 0 && m_bonnetGroup.Levels[0].Renderers.Contains(renderer);
@@ -118,6 +141,8 @@ public sealed class PlainPartsUntilDented : Behaviour
             m_bonnetGroup.SetLevels();
             m_bonnetGroup.ForceLevel(-1);
         }
+
+        Rejoin();
     }
 
     /// <summary>A part's own group of its fine build, twice, then its plainer stand-in; the cab's own groups are left alone.</summary>

@@ -1,0 +1,48 @@
+using Kavo.Content.Shaders;
+using Kavo.Content.Screens.Kit;
+using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.PropCatalogue;
+
+/// <summary>
+/// The handle that slides the selection over the yard: a round button under the selected prop, which a drag on the prop itself
+/// also takes over. Its snap points show as soft dots, the dragged prop's in the accent colour and the one it docks with in
+/// bright green, and a pale blue ghost stands where the prop would be without docking.
+/// </summary>
+static class FarmEditorHandles
+{
+    static readonly Color s_nearby = new(1f, 1f, 1f, 0.85f);
+    static readonly Color s_docking = Color.Hex(0x6BFF7A);
+    static readonly Color s_ghost = Color.Hex(0x8FD3FF, 0.38f);
+
+    public static RaycastMovementHandle MoveHandle(SceneRaycaster raycaster)
+    {
+        var handle = RoundButton<RaycastMovementHandle>(Icons.Move, 76).Named("Move Handle");
+        handle.SceneObject.AddComponent<TransformToolsHelper>();
+        handle.SceneObject.AddComponent<DragHandleDetector>();
+        var validator = handle.SceneObject.AddComponent<ProtectionsHandleValidator>();
+        var points = handle.SceneObject.AddComponent<SnapPointGizmos>(gizmos =>
+            (gizmos.m_texture, gizmos.m_color, gizmos.m_selectedColor, gizmos.m_activeColor) = (Dot(), s_nearby, Theme.Accent, s_docking));
+        handle.m_checkAvailability.Wire(validator.ValidateSelectionForPosition);
+        (handle.m_raycaster, handle.m_snapGizmo, handle.m_snappingGhostMaterial) = (raycaster, points, Materials.UnlitTransparent(s_ghost));
+        return handle;
+    }
+
+    /// <summary>A round marker with a dark rim, so that it reads over grass and sky alike.</summary>
+    static Texture2D Dot() => Textures.Picture.Paint(64, (u, v) =>
+    {
+        var r = Vector2.Distance(new Vector2(u, v), new Vector2(0.5f)) * 2;
+        var inside = 1 - Edge(0.78f, 0.86f, r);
+        var rim = Edge(0.62f, 0.72f, r);
+        var shade = 1 - 0.75f * rim;
+        return new Color(shade, shade, shade, inside);
+    }).ToTexture("Snap Point", TextureWrap.Clamp);
+
+    static float Edge(float from, float to, float x)
+    {
+        var t = Scalar.InverseLerp(from, to, x);
+        return t * t * (3 - 2 * t);
+    }
+}

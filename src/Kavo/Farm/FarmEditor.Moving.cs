@@ -1,0 +1,118 @@
+using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles;
+
+namespace Kavo.RuntimeEditor;
+
+/// <summary>
+/// Moving props over the yard: the round move handle under the selection slides it over the ground and docks props onto each
+/// other's snap points, and a drag on a selected prop hands itself to that handle, so that both are one gesture and one step of
+/// the history. A prop carried in from the catalogue docks the same way.
+/// </summary>
+public sealed partial class FarmEditor
+{
+    const float HandleBelowSelection = 90;
+
+    [Authored] internal RaycastMovementHandle m_moveHandle = null!;
+    [Authored] internal CanvasGroup m_moveHandleGroup = null!;
+    [Authored] internal InputSettings m_inputSettings = null!;
+
+    PointerEventData? m_moveEvent;
+    SnapPointCache[] m_catalogueSnapPoints = [];
+    Vector3? m_catalogueDocked;
+
+    /// <summary>Where the dragged or carried prop docks onto another prop's snap point at present, if it does.</summary>
+    public Vector3? SnapTarget => m_moveHandle.IsDragging && m_moveHandle.IsSnapped ? m_moveHandle.SnapPoint : m_catalogueDocked;
+
+    /// <summary>The handle that slides the selection over the yard.</summary>
+    public RaycastMovementHandle MoveHandle => m_moveHandle;
+
+    /// <summary>Between drags the handle waits under the selection, and hides when nothing there can be moved.</summary>
+    protected override void LateUpdate()
+    {
+        if (m_moveHandle.IsDragging)
+            return;
+        var shown = HandleSpot() is { } spot;
+        if (shown)
+            m_moveHandle.Transform.Position = new Vector3(HandleSpot()!.Value, 0);
+        m_moveHandleGroup.Alpha = shown ? 1 : 0;
+        m_moveHandleGroup.BlocksRaycasts = shown;
+    }
+
+    /// <summary>Under the middle of the selection's outermost movable object, when the camera sees it.</summary>
+    Vector2? HandleSpot()
+    {
+        if (Selection.FirstSelectedAncestor is not { } first || !TransformationProtections.CanMove(first) || m_ui.m_popup.ActiveSelf)
+            return null;
+        var centre = first.CalcBounds().Calculate() is { } box ? box.Center with { Y = box.Min.Y } : first.Transform.Position;
+        var screen = ViewCamera.WorldToScreenPoint(centre);
+        var spot = new Vector2(screen.X, screen.Y - HandleBelowSelection);
+        return screen.Z > 0 && spot.X >= 0 && spot.Y >= 0 && spot.X < Screen.Width && spot.Y < Screen.Height ? spot : null;
+    }
+
+    /// <summary>Hands a drag that began on a selected prop to the move handle, as if the handle had been grabbed there.</summary>
+    bool BeginSurfaceMove(Vector2 pressedAt, Vector2 now)
+    {
+        LateUpdate();
+        m_moveHandle.Interactable = m_moveHandle.Available;
+        var data = m_moveEvent ??= new PointerEventData(EventSystem.Current);
+        (data.Button, data.PressPosition, data.Position, data.Delta, data.ClickTime) = (PointerButton.Left, pressedAt, now, now - pressedAt, Time.UnscaledNow);
+        data.Dragging = true;
+        m_moveHandle.OnBeginDrag(data);
+        return m_moveHandle.IsDragging;
+    }
+
+    bool SurfaceMove(Vector2 at)
+    {
+        if (m_moveEvent is not { } data || !m_moveHandle.IsDragging)
+            return false;
+        (data.Delta, data.Position) = (at - data.Position, at);
+        m_moveHandle.OnDrag(data);
+        return m_moveHandle.IsDragging;
+    }
+
+    void EndSurfaceMove(Vector2 at)
+    {
+        if (m_moveEvent is not { } data || !m_moveHandle.IsDragging)
+            return;
+        (data.Delta, data.Position) = (at - data.Position, at);
+        m_moveHandle.OnEndDrag(data);
+        data.Dragging = false;
+    }
+
+    /// <summary>Freezes the points of every prop but the carried one, as a drag of the handle does.</summary>
+    void CaptureCatalogueSnapPoints(SceneObject carried)
+    {
+        var others = new List<SnapPointProvider>();
+        HandleSnapHelper.GetFilteredProviderCollection(provider => provider != null && !provider.Transform.IsDescendantOf(carried.Transform), others);
+        m_catalogueSnapPoints = [.. others.Select(SnapPointCache.CaptureWorldPoints)];
+    }
+
+    /// <summary>Docks a prop carried in from the catalogue onto the best snap point near it, unless snapping is off.</summary>
+    void DockCarried(SceneObject carried)
+    {
+        m_catalogueDocked = null;
+        var points = m_moveHandle.SnapGizmo;
+        if (points != null)
+            points.Clear();
+        if (InputSettings.ObjectSnapping == Keyboard.IsHeld(Key.LeftControl) || carried.GetComponent<SnapPointProvider>() is not { } own || points == null)
+            return;
+        if (!HandleSnapHelper.FindBestSnapPoint(ViewCamera, m_catalogueSnapPoints, own, points, out var result))
+        {
+            HandleSnapHelper.AddVisualPointsForSelected(ViewCamera, points, own, -1);
+            return;
+        }
+
+        (result.targetNodeRotation * result.selectedNodeRotation.Inverted).ToAngleAxis(out var angle, out var axis);
+        carried.Transform.Position += result.targetNodePoint - result.selectedNodePoint;
+        carried.Transform.RotateAround(result.targetNodePoint, axis, angle);
+        HandleSnapHelper.AddVisualPointsForSelected(ViewCamera, points, own, result.selectedNodeIndex);
+        m_catalogueDocked = result.targetNodePoint;
+    }
+
+    void EndCatalogueSnapping()
+    {
+        (m_catalogueSnapPoints, m_catalogueDocked) = ([], null);
+        if (m_moveHandle.SnapGizmo != null)
+            m_moveHandle.SnapGizmo.Clear();
+    }
+}
