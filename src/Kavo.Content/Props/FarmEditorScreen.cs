@@ -36,6 +36,17 @@ sealed class FarmEditorScreen : IContentPack
         var ui = screen.GetComponent<FarmEditorUI>()!;
         var editor = root.AddComponent<RuntimeSceneEditor>();
         var saver = root.AddComponent<SceneEditorSaveDataHelper>(saver => (saver.m_sceneEditor, saver.m_saveDecisionPopup) = (editor, ui.m_popup));
+        // The ground grid: a hundred and twenty metres of metre lines, every tenth a major one, lying on the yard's ground and
+        // following the camera.
+        var gridObject = new SceneObject("Grid", root.Transform);
+        var gridLines = gridObject.AddComponent<MeshRenderer>();
+        var grid = gridObject.AddComponent<GridMesh>(mesh =>
+        {
+            (mesh.m_lines, mesh.m_scale, mesh.m_groundLayers) = (120, 1f, LayerMask.Of(Layers.T4m));
+            mesh.m_sourceMaterial = new Material("Editor/Grid") { Name = "Editor Grid" };
+        });
+        gridObject.AddComponent<SceneEditorGrid>(shown => shown.m_renderer = gridLines);
+
         var resolver = root.AddComponent<FarmObjectResolver>();
         root.AddComponent<ObjectSelector>(selector => selector.m_objectResolver = resolver);
         var box = root.AddComponent<BoxObjectSelector>(box => (box.m_objectResolver, box.Enabled) = (resolver, false));
@@ -48,7 +59,7 @@ sealed class FarmEditorScreen : IContentPack
         var handleGroup = handle.SceneObject.AddComponent<CanvasGroup>();
         root.AddComponent<FarmEditor>(farm =>
         {
-            (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor, farm.m_boxSelector) = (cameras, saver, ui, editor, box);
+            (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor, farm.m_boxSelector, farm.m_groundGrid) = (cameras, saver, ui, editor, box, grid);
             (farm.m_moveHandle, farm.m_moveHandleGroup, farm.m_inputSettings) = (handle, handleGroup, settings);
         });
 
@@ -113,7 +124,7 @@ sealed class FarmEditorScreen : IContentPack
         ui.m_resetButton = Tool(Icons.Retry, "Reset");
         ui.m_cameraButton = Tool(Icons.Drone, "Camera");
         ui.m_snapToggle = Checkbox("farm_snap").Named("Snap").Set(toggle => toggle.IsOn = true);
-        ui.m_gridToggle = Checkbox("farm_grid").Named("Grid").Set(toggle => toggle.IsOn = false);
+        ui.m_gridToggle = Checkbox("farm_grid").Named("Grid").Set(toggle => toggle.IsOn = true);
         ui.m_stepToggle = Checkbox("farm_steps").Named("Steps").Set(toggle => toggle.IsOn = false);
         ui.m_saveButton = Button("farm_save", Icons.Save).Named("Save").Unfocusable();
         ui.m_exitButton = MainButton("farm_done", Icons.Check, focusedFirst: false).Named("Done").Unfocusable();

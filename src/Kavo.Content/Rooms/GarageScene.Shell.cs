@@ -159,6 +159,9 @@ public sealed partial class GarageScene
             var wood = Color.Hex(0x8A6A48).Shaded(random.Range(0.78f, 1.08f));
             boards.Add(Shapes.Box(length / count - 0.012f, height, 0.03f).Paint(wood).Move(x, 0f, random.Range(-0.006f, 0.006f)));
         }
+        // A dark core sheet within the boards' thickness fills the gaps between them: from the yard they would otherwise show
+        // the lit room through, a scatter of bright pinholes once the gaps are narrower than a pixel.
+        boards.Add(Shapes.Box(length, height, 0.008f).Paint(0x5A4430));
         boards.Add(Shapes.Box(length, 0.12f, 0.06f).Paint(0x6A4E34).Move(0f, height * 0.1f - height / 2f + 1.1f, 0.04f));
         boards.Add(Shapes.Box(length, 0.12f, 0.06f).Paint(0x6A4E34).Move(0f, height * 0.45f, 0.04f));
         return boards.Occlude(vertex => Scalar.SmoothStep(0.55f, 1f, (vertex.Position.Y + height / 2f) / 1.2f));

@@ -25,7 +25,6 @@ public sealed partial class FarmEditor
     float m_handleStart;
     bool m_handleMoved;
     bool m_steps;
-    bool m_grid;
 
     /// <summary>Moves by half metres and turns by fifteen degrees when on.</summary>
     public bool StepMode { get => m_steps; set => m_steps = value; }
@@ -230,23 +229,6 @@ public sealed partial class FarmEditor
                 Immediate.Vertex(tick);
                 Immediate.Vertex(pivot + (tick - pivot) * 0.92f);
             }
-        }
-    }
-
-    /// <summary>A grid of metre lines on the level of the selection, or of the ground under the view, every fifth line brighter.</summary>
-    void DrawGrid()
-    {
-        var centre = TryGetPivot(out var pivot, out _) ? pivot : GroundUnder(new Vector2(Screen.Width / 2f, Screen.Height / 2f), null) ?? Vector3.Zero;
-        var (originX, originZ) = (MathF.Round(centre.X), MathF.Round(centre.Z));
-        const int Half = 20;
-        for (var i = -Half; i <= Half; i++)
-        {
-            Immediate.Color(i % 5 == 0 ? new Color(1f, 1f, 1f, 0.55f) : new Color(1f, 1f, 1f, 0.22f));
-            var y = centre.Y + 0.02f;
-            Immediate.Vertex(new Vector3(originX + i, y, originZ - Half));
-            Immediate.Vertex(new Vector3(originX + i, y, originZ + Half));
-            Immediate.Vertex(new Vector3(originX - Half, y, originZ + i));
-            Immediate.Vertex(new Vector3(originX + Half, y, originZ + i));
         }
     }
 }

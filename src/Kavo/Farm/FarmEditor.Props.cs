@@ -239,11 +239,9 @@ public sealed partial class FarmEditor
     /// <summary>The selection's boxes, drawn over the yard by the editor's camera.</summary>
     void DrawOverlay(Camera camera)
     {
-        if (camera != ViewCamera || !Selection.AnyObjectsSelected && !m_grid)
+        if (camera != ViewCamera || !Selection.AnyObjectsSelected)
             return;
         Immediate.Begin(MeshTopology.Lines, EditorLines.Material);
-        if (m_grid)
-            DrawGrid();
         Immediate.Color(new Color(1f, 0.76f, 0.1f, 1f));
         foreach (var obj in Selection.Selected)
         {

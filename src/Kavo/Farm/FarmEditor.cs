@@ -27,6 +27,7 @@ public sealed partial class FarmEditor : Behaviour
     [Authored] internal FarmEditorUI m_ui = null!;
     [Authored] internal RuntimeSceneEditor m_editor = null!;
     [Authored] internal BoxObjectSelector m_boxSelector = null!;
+    [Authored] internal GridMesh m_groundGrid = null!;
 
     readonly RaycastHit[] m_hits = new RaycastHit[32];
     readonly List<(SceneObject Obj, TransformState Start, float Lift)> m_moving = [];
@@ -55,7 +56,12 @@ public sealed partial class FarmEditor : Behaviour
         ui.m_shrinkButton.OnClick.AddListener(() => Scale(1 / ScaleStep));
         ui.m_resetButton.OnClick.AddListener(ResetRotationAndScale);
         ui.m_snapToggle.OnValueChanged.AddListener(on => m_inputSettings.SetObjectSnapping(on));
-        ui.m_gridToggle.OnValueChanged.AddListener(on => m_grid = on);
+        ui.m_gridToggle.SetIsOnWithoutNotify(!SceneEditorGrid.PlayerWantsGridDisabled);
+        ui.m_gridToggle.OnValueChanged.AddListener(on =>
+        {
+            if (on == SceneEditorGrid.PlayerWantsGridDisabled)
+                GridHelper.ToggleGrid();
+        });
         ui.m_stepToggle.OnValueChanged.AddListener(on => m_steps = on);
         ui.m_saveButton.OnClick.AddListener(() => m_saver.SaveToDatabase());
         ui.m_exitButton.OnClick.AddListener(m_saver.OnExitButtonPressed);
@@ -105,6 +111,10 @@ public sealed partial class FarmEditor : Behaviour
         FreezeFarm(true);
         m_ui.m_snapToggle.SetIsOnWithoutNotify(InputSettings.ObjectSnapping);
         ResetCameraToDefault();
+
+        // Where the grid finds no ground under it, it lies level with the ground where the view first looks.
+        if (GroundUnder(new Vector2(Screen.Width / 2f, Screen.Height / 2f), null) is { } ground)
+            m_groundGrid.OffsetY = ground.Y + 0.05f;
         RefreshButtons();
         RefreshTree();
     }
