@@ -62,6 +62,7 @@ sealed class FarmEditorScreen : IContentPack
             (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor, farm.m_boxSelector, farm.m_groundGrid) = (cameras, saver, ui, editor, box, grid);
             (farm.m_moveHandle, farm.m_moveHandleGroup, farm.m_inputSettings) = (handle, handleGroup, settings);
         });
+        FarmEditorToolKit.Gizmos(root, ui);
 
         var history = root.AddComponent<UndoInvokeHelper>();
         ui.m_undoButton.OnClick.Wire(history.Undo);
@@ -119,8 +120,8 @@ sealed class FarmEditorScreen : IContentPack
         ui.m_newGroupButton = Tool(Icons.Plus, "New Group");
         ui.m_turnLeftButton = Tool(Icons.Rotate, "Turn Left");
         ui.m_turnRightButton = Tool(Icons.Redo, "Turn Right");
-        ui.m_growButton = Tool(Icons.Scale, "Grow");
-        ui.m_shrinkButton = Tool(Icons.Minus, "Shrink");
+        ui.m_scaleButton = Tool(Icons.Scale, "Scale");
+        ui.m_mirrorButton = Tool(Icons.Mirror, "Mirror");
         ui.m_resetButton = Tool(Icons.Retry, "Reset");
         ui.m_cameraButton = Tool(Icons.Drone, "Camera");
         ui.m_snapToggle = Checkbox("farm_snap").Named("Snap").Set(toggle => toggle.IsOn = true);
@@ -132,7 +133,7 @@ sealed class FarmEditorScreen : IContentPack
 
         var tools = Row(10,
             ui.m_undoButton, ui.m_redoButton, Gap(16), ui.m_deleteButton, ui.m_restoreButton, ui.m_duplicateButton, Gap(16),
-            ui.m_groupButton, ui.m_newGroupButton, Gap(16), ui.m_turnLeftButton, ui.m_turnRightButton, ui.m_growButton, ui.m_shrinkButton,
+            ui.m_groupButton, ui.m_newGroupButton, Gap(16), ui.m_turnLeftButton, ui.m_turnRightButton, ui.m_scaleButton, ui.m_mirrorButton,
             ui.m_resetButton, Gap(16), ui.m_cameraButton).Named("Toolbar");
         var toggles = Row(32, ui.m_snapToggle, ui.m_gridToggle, ui.m_stepToggle).Named("Toggles");
 
@@ -189,6 +190,7 @@ sealed class FarmEditorScreen : IContentPack
         return Layer(
             Shade(Alignment.Top, 260, 0.55f),
             box,
+            FarmEditorToolKit.Ring(ui),
             Column(4, tools, toggles).At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             Row(16, ui.m_saveButton, ui.m_exitButton).At(Alignment.TopRight, Theme.Edge, Theme.Edge),
             cataloguePanel.At(Alignment.Left, Theme.Edge, -70).Set(panel => panel.Height(SideHeight)),

@@ -50,33 +50,18 @@ public sealed partial class FarmEditor
     {
         var position = Mouse.Position;
         // A press that steers the camera, as Alt or Space with the left button turns it, is the camera's alone; while a popup
-        // of the inspector is open the scene holds still, so that the edit stays on what was selected.
-        if (Mouse.WasPressed(MouseButton.Left) && !OverUI() && !m_cameras.IsSteering && !ObjectSelector.IsSelectionLocked)
+        // of the inspector is open the scene holds still, so that the edit stays on what was selected. A press on a gizmo's
+        // handle is the gizmo's, which has claimed the pointer by now.
+        if (Mouse.WasPressed(MouseButton.Left) && !OverUI() && !m_cameras.IsSteering && !ObjectSelector.IsSelectionLocked
+            && !InputConsumption.IsInputBeingConsumed(PointerDescription.MouseLeft))
         {
             (m_pressed, m_dragging, m_boxing) = (true, false, false);
             m_pressPosition = position;
-            var onHandle = BeginHandle(position);
-            m_pressedEntity = onHandle ? null : Pick(position);
-            if (onHandle)
-                ClaimPointer();
+            m_pressedEntity = Pick(position);
         }
 
         if (!m_pressed)
             return;
-
-        if (m_handle != Handle.None)
-        {
-            if (Mouse.IsHeld(MouseButton.Left))
-            {
-                DragHandle(position);
-                return;
-            }
-
-            m_pressed = false;
-            EndHandle();
-            ReleasePointer();
-            return;
-        }
 
         if (Mouse.IsHeld(MouseButton.Left))
         {
@@ -150,24 +135,6 @@ public sealed partial class FarmEditor
     {
         m_dragging = false;
         EndSurfaceMove(Mouse.Position);
-    }
-
-    /// <summary>Lets go of an arrow, the ring or the square: what they changed is one step of the history.</summary>
-    void EndHandleDrag()
-    {
-        using (UndoManager.BeginAggregationScope())
-        {
-            foreach (var (obj, start, _) in m_moving)
-            {
-                if (obj != null && TransformModificationCommand.TryCreateIfChanged(obj, start, out var command))
-                {
-                    SceneObjectUtils.ResetObjectPosition(obj);
-                    UndoManager.PushAction(command!);
-                }
-            }
-        }
-
-        m_moving.Clear();
     }
 
     void ShowBox(Vector2 from, Vector2 to)

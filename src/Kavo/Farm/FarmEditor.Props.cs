@@ -5,7 +5,7 @@ namespace Kavo.RuntimeEditor;
 
 public sealed partial class FarmEditor
 {
-    const float MinimumScale = 0.25f, MaximumScale = 4f;
+    internal const float MinimumScale = 0.25f, MaximumScale = 4f;
 
     /// <summary>A tap on a tile sets the prop down on the ground in the middle of the view.</summary>
     public SceneObject? PlaceInFront(SpawnableAssetMetadata prop)
@@ -116,9 +116,6 @@ public sealed partial class FarmEditor
 
     /// <summary>Turns each selected object about its own upright axis, as one step.</summary>
     public void Turn(float degrees) => ChangeSelection(obj => obj.Transform.Rotation = Quaternion.Euler(0, degrees, 0) * obj.Transform.Rotation);
-
-    /// <summary>Grows or shrinks the selection evenly, within each prop's own limits.</summary>
-    public void Scale(float factor) => ChangeSelection(obj => obj.Transform.LocalScale = LimitScale(obj, obj.Transform.LocalScale * factor));
 
     public void ResetRotationAndScale() => ChangeSelection(obj =>
     {
@@ -248,8 +245,6 @@ public sealed partial class FarmEditor
             if (obj != null && obj.CalcBounds().Calculate() is { } bounds)
                 BoxLines(bounds);
         }
-
-        DrawHandles();
 
         Immediate.End();
     }

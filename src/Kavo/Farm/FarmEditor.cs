@@ -16,7 +16,6 @@ public sealed partial class FarmEditor : Behaviour
 {
     const float DragThreshold = 10;
     const float TurnStep = 15;
-    const float ScaleStep = 1.1f;
     const float LookRate = 0.12f;
     const float PanRate = 0.02f;
     const float ZoomStep = 1.5f;
@@ -30,7 +29,6 @@ public sealed partial class FarmEditor : Behaviour
     [Authored] internal GridMesh m_groundGrid = null!;
 
     readonly RaycastHit[] m_hits = new RaycastHit[32];
-    readonly List<(SceneObject Obj, TransformState Start, float Lift)> m_moving = [];
 
     Vector2 m_pressPosition;
     SceneObject? m_pressedEntity;
@@ -52,8 +50,6 @@ public sealed partial class FarmEditor : Behaviour
         ui.m_newGroupButton.OnClick.AddListener(NewGroup);
         ui.m_turnLeftButton.OnClick.AddListener(() => Turn(-TurnStep));
         ui.m_turnRightButton.OnClick.AddListener(() => Turn(TurnStep));
-        ui.m_growButton.OnClick.AddListener(() => Scale(ScaleStep));
-        ui.m_shrinkButton.OnClick.AddListener(() => Scale(1 / ScaleStep));
         ui.m_resetButton.OnClick.AddListener(ResetRotationAndScale);
         ui.m_snapToggle.OnValueChanged.AddListener(on => m_inputSettings.SetObjectSnapping(on));
         ui.m_gridToggle.SetIsOnWithoutNotify(!SceneEditorGrid.PlayerWantsGridDisabled);
@@ -62,7 +58,6 @@ public sealed partial class FarmEditor : Behaviour
             if (on == SceneEditorGrid.PlayerWantsGridDisabled)
                 GridHelper.ToggleGrid();
         });
-        ui.m_stepToggle.OnValueChanged.AddListener(on => m_steps = on);
         ui.m_saveButton.OnClick.AddListener(() => m_saver.SaveToDatabase());
         ui.m_exitButton.OnClick.AddListener(m_saver.OnExitButtonPressed);
         ui.m_popupSave.OnClick.AddListener(m_saver.SaveAndClose);
@@ -152,7 +147,7 @@ public sealed partial class FarmEditor : Behaviour
         m_ui.m_deleteButton.Interactable = DeleteSelectionHelper.CanAnySelectedObjectBeDeleted();
         m_ui.m_restoreButton.Interactable = DeleteSelectionHelper.CanAnySelectedObjectBeRestored();
         foreach (var button in (ReadOnlySpan<ButtonExtended>)[m_ui.m_duplicateButton, m_ui.m_groupButton, m_ui.m_turnLeftButton, m_ui.m_turnRightButton,
-            m_ui.m_growButton, m_ui.m_shrinkButton, m_ui.m_resetButton])
+            m_ui.m_scaleButton, m_ui.m_mirrorButton, m_ui.m_resetButton])
             button.Interactable = any;
     }
 

@@ -15,8 +15,8 @@ public sealed class FarmEditorUI : UI
     [Authored] internal ButtonExtended m_newGroupButton = null!;
     [Authored] internal ButtonExtended m_turnLeftButton = null!;
     [Authored] internal ButtonExtended m_turnRightButton = null!;
-    [Authored] internal ButtonExtended m_growButton = null!;
-    [Authored] internal ButtonExtended m_shrinkButton = null!;
+    [Authored] internal ButtonExtended m_scaleButton = null!;
+    [Authored] internal ButtonExtended m_mirrorButton = null!;
     [Authored] internal ButtonExtended m_resetButton = null!;
     [Authored] internal ButtonExtended m_cameraButton = null!;
     [Authored] internal Toggle m_snapToggle = null!;
@@ -34,6 +34,11 @@ public sealed class FarmEditorUI : UI
     [Authored] internal TextLabel m_count = null!;
     [Authored] internal List<FarmTreeRow> m_treeRows = [];
     [Authored] internal RectTransform m_selectionBox = null!;
+    [Authored] internal RectTransform m_toolRing = null!;
+    [Authored] internal Toggle m_moveTool = null!;
+    [Authored] internal Toggle m_rotateTool = null!;
+    [Authored] internal Toggle m_axisScaleTool = null!;
+    [Authored] internal Toggle m_boxScaleTool = null!;
     [Authored] internal SceneObject m_popup = null!;
     [Authored] internal ButtonExtended m_popupSave = null!;
     [Authored] internal ButtonExtended m_popupDiscard = null!;

@@ -1,0 +1,106 @@
+using Kavo.Content.Screens.Kit;
+using Kavo.RuntimeEditor;
+using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles;
+using RevavUvize.RuntimeEditor.Handles.Ring;
+using RevavUvize.RuntimeEditor.Handles.TransformGizmoInternal;
+using static Kavo.Content.Screens.Kit.ScreenKit;
+
+namespace Kavo.Content.PropCatalogue;
+
+/// <summary>
+/// The yard editor's tools on the selection: the ring round it with the four gizmo switches on its band,
+/// and the gizmos themselves, drawn in clear red, green and blue for the three axes and white where the pointer is, large
+/// enough to catch at a glance.
+/// </summary>
+static class FarmEditorToolKit
+{
+    const float ItemSize = 92;
+
+    static readonly Color s_band = new(1f, 1f, 1f, 0.32f);
+
+    /// <summary>The ring and the tools on it, in the screen's own canvas; hidden until something is selected.</summary>
+    public static RectTransform Ring(FarmEditorUI ui)
+    {
+        var band = New<Image>("Band");
+        (band.Material, band.Color, band.RaycastTarget) = (new Material("Kavo/Editor Tool Ring"), s_band, false);
+        band.Rect.SizeDelta = new Vector2(400, 400);
+        var ring = band.SceneObject.AddComponent<ToolRing>(ring => ring.m_ringThickness = 0.16f);
+
+        ui.m_moveTool = Tool(ring, Icons.Target, "Move Tool", 90);
+        ui.m_rotateTool = Tool(ring, Icons.Globe, "Rotate Tool", 150);
+        ui.m_axisScaleTool = Tool(ring, Icons.Scale, "Scale Tool", 210);
+        ui.m_boxScaleTool = Tool(ring, Icons.Crate, "Box Tool", 270);
+        ui.m_moveTool.IsOn = true;
+
+        var layer = Layer(band, ui.m_moveTool, ui.m_rotateTool, ui.m_axisScaleTool, ui.m_boxScaleTool).Named("Tool Ring");
+        var group = layer.SceneObject.AddComponent<ToggleGroup>(group => group.AllowSwitchOff = true);
+        foreach (var tool in (ReadOnlySpan<Toggle>)[ui.m_moveTool, ui.m_rotateTool, ui.m_axisScaleTool, ui.m_boxScaleTool])
+            tool.Group = group;
+        layer.SceneObject.AddComponent<DefaultPositioner>(positioner =>
+        {
+            (positioner.m_target, positioner.m_fitOnScreen, positioner.m_minSizeMode, positioner.m_minScreenScaleDiameter) =
+                (ring, true, DefaultPositioner.MinSizeMode.RelativeToScreen, 0.3f);
+            (positioner.m_viewportPadding, positioner.m_viewportFittingMargin) = (0.34f, 0.06f);
+        });
+        ui.m_toolRing = layer;
+        return layer;
+    }
+
+    /// <summary>The four gizmos under the editor, each with its own transformation helper, and the disc that shows a turn's angle.</summary>
+    public static FarmEditorTools Gizmos(SceneObject root, FarmEditorUI ui)
+    {
+        var style = Style();
+        var tools = new SceneObject("Gizmos", root.Transform);
+        T Gizmo<T>(string name, bool shown) where T : TransformGizmo
+        {
+            var owner = new SceneObject(name, tools.Transform);
+            owner.AddComponent<TransformToolsHelper>();
+            owner.AddComponent<TransformToolsHelperScaleLimits>(limits => limits.m_scaleLimits = ScalingLimits.Uniform(FarmEditor.MinimumScale, FarmEditor.MaximumScale));
+            var gizmo = owner.AddComponent<T>(gizmo => (gizmo.m_style, gizmo.m_sizeMultiplier, gizmo.m_minSelectedDistanceCheck) = (style, 0.65f, 0.02f));
+            owner.SetActive(shown);
+            return gizmo;
+        }
+
+        var move = Gizmo<MoveTransformGizmo>("Move Gizmo", shown: true);
+        // A circle follows the pointer round its rim at this speed.
+        var rotate = Gizmo<RotateTransformGizmo>("Rotate Gizmo", shown: false);
+        rotate.m_rotateSpeedMultiplier = 2.3f;
+        var scale = Gizmo<ScaleTransformGizmo>("Scale Gizmo", shown: false);
+        var box = Gizmo<ScaleRectTransformGizmo>("Box Gizmo", shown: false);
+        (box.m_radius, box.m_boxSize) = (0.45f, 0.04f);
+        foreach (var handle in ui.m_toolRing.GetComponentsInChildren<TransformToolsHelper>(includeInactive: true))
+            handle.SceneObject.AddComponent<TransformToolsHelperScaleLimits>(limits => limits.m_scaleLimits = ScalingLimits.Uniform(FarmEditor.MinimumScale, FarmEditor.MaximumScale));
+
+        var helper = root.AddComponent<ScaleGizmoHelper>(helper => (helper.m_uniformScaleToggle, helper.m_rectScaleToggle) = (ui.m_axisScaleTool, ui.m_boxScaleTool));
+        return root.AddComponent<FarmEditorTools>(farm =>
+        {
+            (farm.m_ui, farm.m_scaleHelper, farm.m_boxGizmo) = (ui, helper, box);
+            farm.m_gizmos = [move, rotate, scale, box];
+            farm.m_ring = ui.m_toolRing.GetComponentInChildren<ToolRing>(includeInactive: true)!;
+        });
+    }
+
+    static TransformGizmoStyling Style() => new()
+    {
+        Name = "Yard Gizmos",
+        m_colorX = Color.Hex(0xFF4D45, 0.95f),
+        m_colorY = Color.Hex(0x5BE06A, 0.95f),
+        m_colorZ = Color.Hex(0x3D9BFF, 0.95f),
+        m_colorAll = Color.Hex(0xE8E9EE, 0.85f),
+        m_colorHovered = Color.Hex(0xFFFFFF, 1f),
+        m_colorSelected = Color.Hex(0xB8F0FF, 1f),
+        m_handleWidth = 0.0045f,
+        m_handleLength = 0.25f,
+    };
+
+    /// <summary>A switch on the band for one of the gizmos; the one on shows the accent round it.</summary>
+    static Toggle Tool(ToolRing ring, Sprite icon, string name, float angle)
+    {
+        var on = Plate(Plates.Ring, Theme.Accent).Named("On").Fill(-6);
+        var tool = RoundButton<Toggle>(icon, ItemSize).Named(name).Shadowed().Holding(on);
+        tool.Graphic = on;
+        tool.SceneObject.AddComponent<ToolRingItem>(item => (item.m_toolRing, item.m_initialAngle) = (ring, angle));
+        return tool;
+    }
+}
