@@ -85,7 +85,7 @@ sealed class InspectorScreens : IContentPack
         var name = Name();
         var swatch = Plate(Plates.Panel, Color.White).Named("Swatch").Size(52);
         var mixed = Mixed(52).Hidden();
-        var hex = Figure("#FFFFFF", Theme.CaptionSize).Named("Hex").Wide();
+        var hex = Figure("#FFFFFF", Theme.CaptionSize).Named("Value").Wide();
         var button = Slim(TileButton(Row(16, Stack(swatch, mixed).Size(44), hex).Centered())).Named("Colour");
         var row = Line(name, button);
         row.SceneObject.AddComponent<ColorControl>(control =>
@@ -156,7 +156,7 @@ sealed class InspectorScreens : IContentPack
     static SceneObject StringInputRow()
     {
         var name = Name();
-        var field = TextField<AdvancedTextField>("inspector_name_hint").Named("Text").MinWidth(0).Height(RowHeight);
+        var field = TextField<AdvancedTextField>("inspector_name_hint").Named("Name Field").MinWidth(0).Height(RowHeight);
         field.TextComponent!.Sized(Theme.CaptionSize);
         field.TextComponent!.Transform.Parent!.GetComponent<RectTransform>()!.Fill(new Padding(16, 14));
         field.CharacterLimit = 48;
@@ -211,7 +211,7 @@ sealed class InspectorScreens : IContentPack
         var picture = Picture().Named("Preview").Size(96);
         var name = Strong().Says("Preset").Named("Name").Wide();
         var tick = Icon(Icons.Check, 44, Theme.Accent).Named("Chosen");
-        var button = TileButton(Row(24, picture, name, tick).Pad(0, 0)).Named("Option").Width(PopupWidth - 90).Height(128);
+        var button = TileButton(Row(24, picture, name, tick)).Named("Option").Width(PopupWidth - 90).Height(128).Hidden();
         return button.SceneObject.AddComponent<PresetOptionButton>(option =>
             (option.m_nameText, option.m_previewImage, option.m_selectedIndicator, option.m_button) = (name, picture, tick.SceneObject, button));
     }

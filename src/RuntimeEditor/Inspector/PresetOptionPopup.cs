@@ -17,6 +17,7 @@ public sealed class PresetOptionPopup : Behaviour
     /// <summary>One button for each preset that is not hidden, in list order.</summary>
     public void SetupListItems(IEnumerable<IPresetOption> options)
     {
+        m_template.SceneObject.SetActive(false);
         foreach (var option in options)
         {
             if (option.Hidden)
