@@ -1,7 +1,9 @@
 using Kavo.Content.Screens.Kit;
 using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Filtering;
 using RevavUvize.RuntimeEditor.Handles;
+using RevavUvize.RuntimeEditor.Props;
 using ZarvoFramework.Serialization;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
@@ -22,7 +24,12 @@ sealed class FarmEditorScreen : IContentPack
         assets.Template(RuntimeSceneEditor.TemplateKey, Build);
 
         // The editor's screen alone, for judging it.
-        assets.Template("UI/Farm/Preview/Editor", () => Screen<FarmEditorUI>(Layout));
+        assets.Template("UI/Farm/Preview/Editor", () =>
+        {
+            var screen = Screen<FarmEditorUI>(Layout);
+            WireActivator(screen.GetComponent<FarmEditorUI>()!, screen.Transform);
+            return screen;
+        });
     }
 
     static SceneObject Build()
@@ -64,6 +71,8 @@ sealed class FarmEditorScreen : IContentPack
         });
         FarmEditorToolKit.Gizmos(root, ui);
 
+        WireActivator(ui, root.Transform);
+
         var history = root.AddComponent<UndoInvokeHelper>();
         ui.m_undoButton.OnClick.Wire(history.Undo);
         ui.m_redoButton.OnClick.Wire(history.Redo);
@@ -77,6 +86,23 @@ sealed class FarmEditorScreen : IContentPack
             keys.m_focusAction.Wire(cameras.FocusOnSelectedObjects);
         });
         return root;
+    }
+
+    static void WireActivator(FarmEditorUI ui, Transform root)
+    {
+        ui.m_activator = Activator(root);
+        ((PropDragButton)ui.m_catalogue.m_buttonTemplate).m_activator = ui.m_activator;
+    }
+
+    /// <summary>What carries a prop from the catalogue into the yard: it looks for ground and props on every layer but the screen's.</summary>
+    static FarmPropDragActivator Activator(Transform root)
+    {
+        var placing = new SceneObject("Prop Placing", root);
+        var layers = new SerializableLayerMask { Name = "Prop Placing Layers", m_layerMask = PhysicsScene.DefaultRaycastLayers & ~(1 << Layers.UI) };
+        var raycaster = placing.AddComponent<MultiLayerRaycaster>(raycaster => raycaster.m_raycastLayerMask = layers);
+        var placer = placing.AddComponent<FarmPropPlacer>();
+        var markers = placing.AddComponent<SnapPointGizmos>();
+        return placing.AddComponent<FarmPropDragActivator>(activator => (activator.m_raycaster, activator.m_propPlacer, activator.m_snapGizmo) = (raycaster, placer, markers));
     }
 
     /// <summary>The camera that looks, pans and pushes over the yard, keeping its height over the ground it passes.</summary>
@@ -110,20 +136,24 @@ sealed class FarmEditorScreen : IContentPack
 
     static Component Layout(FarmEditorUI ui)
     {
-        ButtonExtended Tool(Sprite icon, string name) => IconButton(icon, 70).Named(name).Unfocusable();
-        ui.m_undoButton = Tool(Icons.Undo, "Undo");
-        ui.m_redoButton = Tool(Icons.Redo, "Redo");
-        ui.m_deleteButton = Tool(Icons.Trash, "Delete");
-        ui.m_restoreButton = Tool(Icons.Respawn, "Restore");
-        ui.m_duplicateButton = Tool(Icons.Copy, "Duplicate");
-        ui.m_groupButton = Tool(Icons.Layers, "Group");
-        ui.m_newGroupButton = Tool(Icons.Plus, "New Group");
-        ui.m_turnLeftButton = Tool(Icons.Rotate, "Turn Left");
-        ui.m_turnRightButton = Tool(Icons.Redo, "Turn Right");
-        ui.m_scaleButton = Tool(Icons.Scale, "Scale");
-        ui.m_mirrorButton = Tool(Icons.Mirror, "Mirror");
-        ui.m_resetButton = Tool(Icons.Retry, "Reset");
-        ui.m_cameraButton = Tool(Icons.Drone, "Camera");
+        // Each tool says what it does under its icon, so that no one has to guess at a row of pictures.
+        ButtonExtended Tool(Sprite icon, string name, string key) =>
+            Control<ButtonExtended>(Column(0, ScreenKit.Icon(icon, 40), Label(key, Fonts.Strong, 22, Theme.Text).Wrapped().Centered().Width(104)).Centered(),
+                Plates.Slant, Plates.SlantOutline, ButtonStyle.Standard, letters: true).Named(name).Size(116, 104).Unfocusable();
+
+        ui.m_undoButton = Tool(Icons.Undo, "Undo", "farm_tool_undo");
+        ui.m_redoButton = Tool(Icons.Redo, "Redo", "farm_tool_redo");
+        ui.m_deleteButton = Tool(Icons.Trash, "Delete", "farm_tool_delete");
+        ui.m_restoreButton = Tool(Icons.Respawn, "Restore", "farm_tool_restore");
+        ui.m_duplicateButton = Tool(Icons.Copy, "Duplicate", "farm_tool_duplicate");
+        ui.m_groupButton = Tool(Icons.Layers, "Group", "farm_tool_group");
+        ui.m_newGroupButton = Tool(Icons.Plus, "New Group", "farm_tool_new_group");
+        ui.m_turnLeftButton = Tool(Icons.Rotate, "Turn Left", "farm_tool_turn_left");
+        ui.m_turnRightButton = Tool(Icons.Redo, "Turn Right", "farm_tool_turn_right");
+        ui.m_scaleButton = Tool(Icons.Scale, "Scale", "farm_tool_scale");
+        ui.m_mirrorButton = Tool(Icons.Mirror, "Mirror", "farm_tool_mirror");
+        ui.m_resetButton = Tool(Icons.Retry, "Reset", "farm_tool_reset");
+        ui.m_cameraButton = Tool(Icons.Drone, "Camera", "farm_tool_camera");
         ui.m_snapToggle = Checkbox("farm_snap").Named("Snap").Set(toggle => toggle.IsOn = true);
         ui.m_gridToggle = Checkbox("farm_grid").Named("Grid").Set(toggle => toggle.IsOn = true);
         ui.m_stepToggle = Checkbox("farm_steps").Named("Steps").Set(toggle => toggle.IsOn = false);
@@ -137,27 +167,7 @@ sealed class FarmEditorScreen : IContentPack
             ui.m_resetButton, Gap(16), ui.m_cameraButton).Named("Toolbar");
         var toggles = Row(32, ui.m_snapToggle, ui.m_gridToggle, ui.m_stepToggle).Named("Toggles");
 
-        ui.m_search = TextField("farm_search").Named("Search");
-        var props = FarmProps.Entries().ToList();
-        var categories = props.Select(prop => prop.Group).OfType<SpawnableAssetGroup>().Distinct().OrderBy(group => group.Order).Select(group => group.GroupingTagRaw ?? "").ToList();
-        ui.m_categories = categories;
-        ui.m_categoryToggles = [.. categories.Select(tag => Checkbox("group_" + tag).Named("Group " + tag).Set(toggle => toggle.IsOn = true))];
-        var tiles = props.Select(prop =>
-        {
-            var picture = New<RawImage>("Thumbnail").Size(136, 136);
-            var name = Language.GetTranslation(new LanguageKey(prop.DisplayName));
-            var button = TileButton(picture, Caption(prop.DisplayName).Says(name).Centered()).Named(name).Unfocusable().Width(228);
-            button.SceneObject.AddComponent<FarmCatalogueTile>(tile => (tile.m_button, tile.m_picture, tile.m_prop) = (button, picture, prop));
-            return button;
-        }).ToArray();
-        ui.m_tiles = [.. tiles.Select(tile => tile.GetComponent<FarmCatalogueTile>()!)];
-        var grid = Grid(new Vector2(240, 250), 2, [.. tiles]);
-        ui.m_catalogueContent = grid.Rect;
-        var cataloguePanel = Panel(
-            Heading("farm_catalogue"),
-            ui.m_search,
-            Grid(new Vector2(256, 64), 2, [.. ui.m_categoryToggles]),
-            Scroll(grid).Tall()).Named("Catalogue").Width(SideWidth);
+        var cataloguePanel = Catalogue(ui);
 
         var rows = Enumerable.Range(0, TreeRows).Select(i =>
         {
@@ -186,17 +196,66 @@ sealed class FarmEditorScreen : IContentPack
         // While something is selected the list of the yard gives the lower part of its column to the inspector.
         var inspector = InspectorScreens.Panel(out ui.m_inspector).Width(SideWidth - 80);
         (ui.m_treePanel, ui.m_treeHeight, ui.m_treeHeightBesideInspector) = (tree.Rect, SideHeight, TreeBesideInspector);
-        var hint = Caption("farm_hint").Width(1500).Centered();
+        // The keys on a plate of their own, so that they read over grass and sky alike, with what just happened above them.
+        var hint = Row(Caption("farm_hint").Colored(Theme.Text).Width(2300).Centered()).Named("Hint").Pad(28, 10).On(Plates.Panel, Theme.Panel).Fitted();
         return Layer(
             Shade(Alignment.Top, 260, 0.55f),
             box,
             FarmEditorToolKit.Ring(ui),
             Column(4, tools, toggles).At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             Row(16, ui.m_saveButton, ui.m_exitButton).At(Alignment.TopRight, Theme.Edge, Theme.Edge),
-            cataloguePanel.At(Alignment.Left, Theme.Edge, -70).Set(panel => panel.Height(SideHeight)),
+            cataloguePanel.At(Alignment.TopLeft, Theme.Edge, SideTop).Set(panel => panel.Height(SideHeight - 24)),
             tree.At(Alignment.TopRight, Theme.Edge, SideTop).Set(panel => panel.Height(SideHeight)),
             inspector.At(Alignment.BottomRight, Theme.Edge, 1440 - SideTop - SideHeight).Set(panel => panel.Height(SideHeight - TreeBesideInspector - Theme.Gap)),
-            Column(4, ui.m_status, hint).At(Alignment.Bottom, 0, Theme.Edge),
+            Column(12, ui.m_status, hint).Centered().At(Alignment.Bottom, 0, Theme.Edge),
             popup);
+    }
+
+    /// <summary>
+    /// The props in titled groups, three thumbnails a row, under a search box and a button that opens the groups' switches; the
+    /// groups hide while nothing in them matches.
+    /// </summary>
+    static VerticalLayoutGroup Catalogue(FarmEditorUI ui)
+    {
+        const float Cell = 150;
+        ui.m_search = TextField("farm_search").Named("Search").Wide();
+        var categoriesButton = IconButton(Icons.Filter, Theme.FieldHeight).Named("Groups").Unfocusable();
+
+        var thumbnail = New<RawImage>("Thumbnail").Size(112, 112);
+        var name = Caption().Colored(Theme.Text).Says("Prop").Named("Name").Centered().Width(Cell - 12);
+        var glow = Plate(Plates.SlantOutline, Theme.Accent).Named("Dragging").Fill();
+        var button = TileButton(thumbnail, name, glow).Named("Prop Button").Unfocusable();
+        button.SceneObject.AddComponent<FilterStateHelper>();
+        var prop = button.SceneObject.AddComponent<PropDragButton>(drag => (drag.m_previewImage, drag.m_nameText, drag.m_draggingVisuals) = (thumbnail, name, glow.SceneObject));
+
+        var groupGrid = Grid(new Vector2(Cell, Cell + 40), 3);
+        var groupTitle = Subheading().Says("Group").Named("Title");
+        var group = Column(12, groupTitle, groupGrid).Named("Group");
+        var area = group.SceneObject.AddComponent<GroupedContentUI>(area => (area.m_headerRoot, area.m_name, area.m_contentRoot) = (groupTitle.SceneObject, groupTitle, groupGrid.Rect));
+
+        var groups = Column(28).Named("Groups Root");
+        var templates = Area(button, group).Named("Templates").Hidden();
+        var collection = groups.SceneObject.AddComponent<FilterableCollection>();
+        prop.m_filterableCollection = collection;
+        group.SceneObject.AddComponent<FilterableItemsGroupParent>(parent => parent.m_filterableCollection = collection);
+
+        var switchBox = Checkbox().Named("Group Switch").Hidden();
+        var control = switchBox.SceneObject.AddComponent<CategoryFilterControl>(control =>
+            (control.m_label, control.m_toggleBox, control.m_labelKeyPrefix) = (switchBox.GetComponentInChildren<TextLabel>()!, switchBox, "group_"));
+        var switchTemplate = switchBox;
+        var switches = Grid(new Vector2(240, 64), 2).Named("Group Switches");
+        var categories = Column(8, switches, switchTemplate).Named("Categories").Hidden();
+        var filter = categories.SceneObject.AddComponent<CategoryFilter>(filter =>
+            (filter.m_filterableCollection, filter.m_controlTemplate, filter.m_controlParent) = (collection, control, switches.Rect));
+        categoriesButton.OnClick.Wire(filter.ToggleActive);
+
+        var search = groups.SceneObject.AddComponent<SearchableContent>(search => (search.m_filterableCollection, search.m_searchField) = (collection, ui.m_search));
+        collection.m_onItemAdded.Wire(filter.AddCategoryFromItem);
+        collection.m_onItemAdded.Wire(search.OnItemAdded);
+
+        ui.m_catalogue = groups.SceneObject.AddComponent<AssetActivationUI>(panel =>
+            (panel.m_groupTemplate, panel.m_groupsRoot, panel.m_buttonTemplate, panel.m_propProvider) = (area, groups.Rect, prop, FarmProps.Catalogue));
+        return Panel(Heading("farm_catalogue"), Row(12, ui.m_search, categoriesButton), categories, Scroll(groups).Tall(), templates)
+            .Named("Catalogue").Width(SideWidth);
     }
 }

@@ -122,6 +122,12 @@ public sealed class FarmProps : IContentPack
     /// <summary>The catalogue entries, in catalogue order; the same objects that are registered under their keys.</summary>
     public static IEnumerable<SpawnableAssetMetadata> Entries() => s_entries.Value;
 
+    static readonly Lazy<SpawnableAssetCollection> s_catalogue = new(() =>
+        new SpawnableAssetCollection { Name = "Farm Catalogue", m_mode = SpawnableAssetCollection.kListedMode, m_list = [.. s_entries.Value] });
+
+    /// <summary>The catalogue the yard editor lists, in catalogue order; the same object that is registered under its key.</summary>
+    public static SpawnableAssetCollection Catalogue => s_catalogue.Value;
+
     /// <summary>A new copy of the prop's template, as the editor places it.</summary>
     public static SceneObject Build(Prop prop) => prop.Build();
 
@@ -137,7 +143,7 @@ public sealed class FarmProps : IContentPack
             assets.Keyed(ThumbnailKey(prop.Id), () => Thumbnail(prop.Build, turn));
             assets.Keyed(EntryKey(prop.Id), () => entry, Label);
         }
-        assets.Keyed(CatalogueKey, () => new SpawnableAssetCollection { Name = "Farm Catalogue", m_mode = SpawnableAssetCollection.kListedMode, m_list = [.. entries] });
+        assets.Keyed(CatalogueKey, () => Catalogue);
     }
 
     /// <summary>"FenceRail" as "fence_rail".</summary>

@@ -17,11 +17,9 @@ public sealed partial class FarmEditor
     [Authored] internal InputSettings m_inputSettings = null!;
 
     PointerEventData? m_moveEvent;
-    SnapPointCache[] m_catalogueSnapPoints = [];
-    Vector3? m_catalogueDocked;
 
     /// <summary>Where the dragged or carried prop docks onto another prop's snap point at present, if it does.</summary>
-    public Vector3? SnapTarget => m_moveHandle.IsDragging && m_moveHandle.IsSnapped ? m_moveHandle.SnapPoint : m_catalogueDocked;
+    public Vector3? SnapTarget => m_moveHandle.IsDragging && m_moveHandle.IsSnapped ? m_moveHandle.SnapPoint : null;
 
     /// <summary>The handle that slides the selection over the yard.</summary>
     public RaycastMovementHandle MoveHandle => m_moveHandle;
@@ -77,42 +75,5 @@ public sealed partial class FarmEditor
         (data.Delta, data.Position) = (at - data.Position, at);
         m_moveHandle.OnEndDrag(data);
         data.Dragging = false;
-    }
-
-    /// <summary>Freezes the points of every prop but the carried one, as a drag of the handle does.</summary>
-    void CaptureCatalogueSnapPoints(SceneObject carried)
-    {
-        var others = new List<SnapPointProvider>();
-        HandleSnapHelper.GetFilteredProviderCollection(provider => provider != null && !provider.Transform.IsDescendantOf(carried.Transform), others);
-        m_catalogueSnapPoints = [.. others.Select(SnapPointCache.CaptureWorldPoints)];
-    }
-
-    /// <summary>Docks a prop carried in from the catalogue onto the best snap point near it, unless snapping is off.</summary>
-    void DockCarried(SceneObject carried)
-    {
-        m_catalogueDocked = null;
-        var points = m_moveHandle.SnapGizmo;
-        if (points != null)
-            points.Clear();
-        if (InputSettings.ObjectSnapping == Keyboard.IsHeld(Key.LeftControl) || carried.GetComponent<SnapPointProvider>() is not { } own || points == null)
-            return;
-        if (!HandleSnapHelper.FindBestSnapPoint(ViewCamera, m_catalogueSnapPoints, own, points, out var result))
-        {
-            HandleSnapHelper.AddVisualPointsForSelected(ViewCamera, points, own, -1);
-            return;
-        }
-
-        (result.targetNodeRotation * result.selectedNodeRotation.Inverted).ToAngleAxis(out var angle, out var axis);
-        carried.Transform.Position += result.targetNodePoint - result.selectedNodePoint;
-        carried.Transform.RotateAround(result.targetNodePoint, axis, angle);
-        HandleSnapHelper.AddVisualPointsForSelected(ViewCamera, points, own, result.selectedNodeIndex);
-        m_catalogueDocked = result.targetNodePoint;
-    }
-
-    void EndCatalogueSnapping()
-    {
-        (m_catalogueSnapPoints, m_catalogueDocked) = ([], null);
-        if (m_moveHandle.SnapGizmo != null)
-            m_moveHandle.SnapGizmo.Clear();
     }
 }

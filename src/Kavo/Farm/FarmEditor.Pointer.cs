@@ -225,8 +225,7 @@ public sealed partial class FarmEditor
             if (hit.Collider == null || hit.Distance >= distance)
                 continue;
             var transform = hit.Collider.Transform;
-            if ((ignored != null && transform.IsDescendantOf(ignored.Transform)) || (alsoIgnored != null && alsoIgnored.Any(obj => obj != null && transform.IsDescendantOf(obj.Transform)))
-                || (m_placing != null && transform.IsDescendantOf(m_placing.Transform)))
+            if ((ignored != null && transform.IsDescendantOf(ignored.Transform)) || (alsoIgnored != null && alsoIgnored.Any(obj => obj != null && transform.IsDescendantOf(obj.Transform))))
                 continue;
             (best, distance) = (hit.Point, hit.Distance);
         }

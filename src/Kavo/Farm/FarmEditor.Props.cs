@@ -7,76 +7,8 @@ public sealed partial class FarmEditor
 {
     internal const float MinimumScale = 0.25f, MaximumScale = 4f;
 
-    /// <summary>A tap on a tile sets the prop down on the ground in the middle of the view.</summary>
-    public SceneObject? PlaceInFront(SpawnableAssetMetadata prop)
-    {
-        var view = ViewCamera.Transform;
-        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-        var point = GroundUnder(centre, null) is { } ground && Vector3.Distance(ground, view.Position) < 60
-            ? ground
-            : view.Position + (view.Forward with { Y = 0 }) * PlaceDistance;
-        return Place(prop, point, Facing(prop));
-    }
-
-    public void BeginCatalogueDrag(SpawnableAssetMetadata prop, Vector2 position)
-    {
-        if (m_placing != null)
-            DestroyImmediate(m_placing);
-        m_placing = SceneObjectUtils.InstantiateProp(prop.Asset, null, prop.DisplayName);
-        if (m_placing == null)
-            return;
-        m_placing.Name = NameOf(prop);
-        FreezeBodies(m_placing, true);
-        m_placingProp = prop;
-        m_placing.Transform.Rotation = Facing(prop);
-        CaptureCatalogueSnapPoints(m_placing);
-        CatalogueDrag(position);
-    }
-
-    public void CatalogueDrag(Vector2 position)
-    {
-        if (m_placing == null)
-            return;
-        var overUI = OverUI();
-        m_placing.SetActive(!overUI);
-        if (overUI || GroundUnder(position, null) is not { } point)
-            return;
-        m_placing.Transform.SetPositionAndRotation(point, Facing(m_placingProp!));
-        DockCarried(m_placing);
-    }
-
-    /// <summary>Let go over the yard, the carried prop stays as one step; let go over the screen's panels, it goes back.</summary>
-    public void EndCatalogueDrag(Vector2 position)
-    {
-        if (m_placing == null)
-            return;
-        var carried = m_placing;
-        m_placing = null;
-        EndCatalogueSnapping();
-        var keep = !OverUI() && GroundUnder(position, [carried]) is not null && carried.ActiveSelf;
-        var (at, facing) = (carried.Transform.Position, carried.Transform.Rotation);
-        DestroyImmediate(carried);
-        if (keep && m_placingProp != null)
-            Place(m_placingProp, at, facing);
-        m_placingProp = null;
-    }
-
-    SpawnableAssetMetadata? m_placingProp;
-
-    /// <summary>A new prop faces the camera; a run of fence lies across the view, so that the next one can dock on at its side.</summary>
-    Quaternion Facing(SpawnableAssetMetadata prop)
-    {
-        var yaw = ViewCamera.Transform.EulerAngles.Y + 180;
-        var run = prop.Asset.KeyedReference is { } reference && reference.Address is { } address && address.Contains("Fence", StringComparison.Ordinal)
-            || prop.Category == "fences";
-        return Quaternion.Euler(0, run ? yaw + 90 : yaw, 0);
-    }
-
-    /// <summary>The prop's name in the player's language; the catalogue holds the key of it.</summary>
-    static string NameOf(SpawnableAssetMetadata prop) => Language.GetTranslation(new LanguageKey(prop.DisplayName));
-
     /// <summary>Props that fall and roll hold still while the yard is edited, and go on when the editor closes.</summary>
-    static void FreezeBodies(SceneObject root, bool frozen)
+    internal static void FreezeBodies(SceneObject root, bool frozen)
     {
         foreach (var body in root.GetComponentsInChildren<RigidBody>(includeInactive: true))
         {
@@ -93,25 +25,6 @@ public sealed partial class FarmEditor
             if (entity != null && entity.Transform.Parent == null && SceneEditorSaveDataHelper.SceneEntityFilter(entity))
                 FreezeBodies(entity.SceneObject, frozen);
         }
-    }
-
-    SceneObject? Place(SpawnableAssetMetadata prop, Vector3 at, Quaternion facing)
-    {
-        var made = SceneObjectUtils.InstantiateProp(prop.Asset, null, prop.DisplayName);
-        if (made == null || made.GetComponent<RuntimeEditableEntity>() is not { } entity)
-        {
-            if (made != null)
-                DestroyImmediate(made);
-            return null;
-        }
-
-        made.Name = NameOf(prop);
-        FreezeBodies(made, true);
-        made.Transform.SetPositionAndRotation(at, facing);
-        SceneObjectUtils.ResetObjectPosition(made);
-        UndoManager.PushAction(EntityLifetimeCommand.ForActivationEvent(entity));
-        Selection.SelectObject(made);
-        return made;
     }
 
     /// <summary>Turns each selected object about its own upright axis, as one step.</summary>
@@ -152,18 +65,6 @@ public sealed partial class FarmEditor
         }
 
         RuntimeEditorEvents.NotifyTransformChanged(targets);
-    }
-
-    void FilterCatalogue()
-    {
-        var words = m_search.Trim();
-        foreach (var tile in m_ui.m_tiles)
-        {
-            var prop = tile.Prop;
-            var shown = !m_hiddenCategories.Contains(prop.Category) && !prop.Disabled
-                && (words.Length == 0 || prop.SearchableName.Contains(words, StringComparison.CurrentCultureIgnoreCase));
-            tile.SceneObject.SetActive(shown);
-        }
     }
 
     /// <summary>The list of what stands in the yard: groups before what they hold, each indented under its group.</summary>

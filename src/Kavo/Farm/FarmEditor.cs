@@ -19,7 +19,6 @@ public sealed partial class FarmEditor : Behaviour
     const float LookRate = 0.12f;
     const float PanRate = 0.02f;
     const float ZoomStep = 1.5f;
-    const float PlaceDistance = 8;
 
     [Authored] internal SceneEditorCameras m_cameras = null!;
     [Authored] internal SceneEditorSaveDataHelper m_saver = null!;
@@ -34,9 +33,6 @@ public sealed partial class FarmEditor : Behaviour
     SceneObject? m_pressedEntity;
     bool m_pressed, m_dragging, m_boxing;
     InputConsumption.PointerToken m_pointerToken;
-    SceneObject? m_placing;
-    string m_search = "";
-    readonly HashSet<string> m_hiddenCategories = [];
 
     public Camera ViewCamera => m_cameras.ActiveCamera;
 
@@ -63,27 +59,6 @@ public sealed partial class FarmEditor : Behaviour
         ui.m_popupSave.OnClick.AddListener(m_saver.SaveAndClose);
         ui.m_popupDiscard.OnClick.AddListener(() => m_saver.CloseWithoutSave().WrapErrors());
         ui.m_popupCancel.OnClick.AddListener(m_saver.HidePopup);
-        ui.m_search.OnValueChanged.AddListener(text => { m_search = text ?? ""; FilterCatalogue(); });
-        for (var i = 0; i < ui.m_categoryToggles.Count && i < ui.m_categories.Count; i++)
-        {
-            var category = ui.m_categories[i];
-            ui.m_categoryToggles[i].OnValueChanged.AddListener(on =>
-            {
-                if (on)
-                    m_hiddenCategories.Remove(category);
-                else
-                    m_hiddenCategories.Add(category);
-                FilterCatalogue();
-            });
-        }
-
-        foreach (var tile in ui.m_tiles)
-        {
-            var prop = tile.Prop;
-            tile.Editor = this;
-            tile.Button.OnClick.AddListener(() => PlaceInFront(prop));
-        }
-
         foreach (var row in ui.m_treeRows)
         {
             var target = row;
@@ -123,8 +98,6 @@ public sealed partial class FarmEditor : Behaviour
         UndoManager.OnBuffersModified -= RefreshTree;
         Camera.PostRender -= DrawOverlay;
         FreezeFarm(false);
-        if (m_placing != null)
-            DestroyImmediate(m_placing);
     }
 
     /// <summary>The camera in use goes back to the scene's marked spot.</summary>

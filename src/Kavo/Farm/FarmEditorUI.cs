@@ -25,10 +25,8 @@ public sealed class FarmEditorUI : UI
     [Authored] internal ButtonExtended m_saveButton = null!;
     [Authored] internal ButtonExtended m_exitButton = null!;
     [Authored] internal TextLabel m_status = null!;
-    [Authored] internal RectTransform m_catalogueContent = null!;
-    [Authored] internal List<FarmCatalogueTile> m_tiles = [];
-    [Authored] internal List<Toggle> m_categoryToggles = [];
-    [Authored] internal List<string> m_categories = [];
+    [Authored] internal AssetActivationUI m_catalogue = null!;
+    [Authored] internal FarmPropDragActivator m_activator = null!;
     [Authored] internal InputField m_search = null!;
     [Authored] internal RectTransform m_treeContent = null!;
     [Authored] internal TextLabel m_count = null!;
@@ -47,37 +45,6 @@ public sealed class FarmEditorUI : UI
     [Authored] internal RectTransform m_treePanel = null!;
     [Authored] internal float m_treeHeight;
     [Authored] internal float m_treeHeightBesideInspector;
-}
-
-/// <summary>One prop of the catalogue: its thumbnail and name. A tap places it in front of the camera; a drag carries it into the yard.</summary>
-public sealed class FarmCatalogueTile : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
-{
-    [Authored] internal ButtonExtended m_button = null!;
-    [Authored] internal RawImage m_picture = null!;
-    [Authored] internal SpawnableAssetMetadata m_prop = null!;
-
-    ResourceHandle<Texture2D> m_thumbnail;
-
-    public SpawnableAssetMetadata Prop => m_prop;
-    public ButtonExtended Button => m_button;
-
-    internal FarmEditor? Editor { get; set; }
-
-    /// <summary>The thumbnail loads when the tile is first shown.</summary>
-    protected override void Start()
-    {
-        m_thumbnail = m_prop.PreviewImage is { } preview ? AssetsAPI.Keyed.Load<Texture2D>(preview) : default;
-        if (m_thumbnail.Resource is { } texture && texture != null)
-            m_picture.Texture = texture;
-    }
-
-    protected override void OnDestroy() => m_thumbnail.Dispose();
-
-    public void OnBeginDrag(PointerEventData eventData) => Editor?.BeginCatalogueDrag(m_prop, eventData.Position);
-
-    public void OnDrag(PointerEventData eventData) => Editor?.CatalogueDrag(eventData.Position);
-
-    public void OnEndDrag(PointerEventData eventData) => Editor?.EndCatalogueDrag(eventData.Position);
 }
 
 /// <summary>One row of the object list: a name, indented by depth, that selects its object.</summary>

@@ -7,11 +7,14 @@ public sealed class CategoryFilter : Behaviour
     [Authored] internal FilterableCollection m_filterableCollection = null!;
     [Authored] internal CategoryFilterControl m_controlTemplate = null!;
     [Authored] internal Transform m_controlParent = null!;
-    string m_filterId = "";
+    string? m_filterId;
 
     public IReadOnlyList<CategoryFilterControl> Controls => m_controls;
 
-    protected override void Awake() => m_filterId = $"CategoryFilter_{InstanceId}";
+    // Named when first needed as well as on waking: the panel of switches may stay closed while items arrive.
+    string FilterId => m_filterId ??= $"CategoryFilter_{InstanceId}";
+
+    protected override void Awake() => _ = FilterId;
 
     public void AddCategory(string? category)
     {
@@ -42,7 +45,7 @@ public sealed class CategoryFilter : Behaviour
         foreach (var item in m_filterableCollection.Items)
         {
             if (item is ICategoryFilterable filterable && string.Equals(filterable.Category, category, StringComparison.OrdinalIgnoreCase))
-                item.SetHiddenByFilter(m_filterId, hidden);
+                item.SetHiddenByFilter(FilterId, hidden);
         }
 
         m_filterableCollection.NotifyFiltersChanged();
@@ -56,7 +59,7 @@ public sealed class CategoryFilter : Behaviour
         foreach (var item in m_filterableCollection.Items)
         {
             if (item is ICategoryFilterable)
-                item.SetHiddenByFilter(m_filterId, false);
+                item.SetHiddenByFilter(FilterId, false);
         }
 
         m_filterableCollection.NotifyFiltersChanged();

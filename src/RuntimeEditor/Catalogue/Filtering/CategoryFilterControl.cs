@@ -9,6 +9,9 @@ public sealed class CategoryFilterControl : Behaviour
     [Authored] internal TextLabel m_label = null!;
     [Authored] internal Toggle m_toggleBox = null!;
     [Authored] internal ValueChangeEvent m_onValueChange = new();
+
+    // With a prefix, the label reads the text of the prefix and the category (a group's name) instead of the bare category.
+    [Authored] internal string? m_labelKeyPrefix;
     ILocalizer? m_localizer;
     string m_category = "";
 
@@ -25,7 +28,8 @@ public sealed class CategoryFilterControl : Behaviour
         control.m_category = category;
         control.m_toggleBox.SetIsOnWithoutNotify(true);
         control.m_localizer ??= new Localizer();
-        control.m_localizer.Set(control.m_label, new LanguageKey("preformatted", category));
+        control.m_localizer.Set(control.m_label,
+            string.IsNullOrEmpty(control.m_labelKeyPrefix) ? new LanguageKey("preformatted", category) : new LanguageKey(control.m_labelKeyPrefix + category));
         return control;
     }
 

@@ -36,7 +36,7 @@ public partial class PropDragActivator
     /// <summary>Docks the ghost onto the best snap point in reach; Left Control held sets it down plainly.</summary>
     void SnapGhost(Camera camera, SceneObject ghost)
     {
-        if (!m_allowObjectSnapping || Keyboard.IsHeld(Key.LeftControl) || m_selectedSnapPointsOnDragStart == null || m_otherSnapPointsOnDragStart == null)
+        if (!m_allowObjectSnapping || SnappingSuspended || m_selectedSnapPointsOnDragStart == null || m_otherSnapPointsOnDragStart == null)
             return;
         var activeIndex = -1;
         if (HandleSnapHelper.FindBestSnapPoint(camera, m_otherSnapPointsOnDragStart, m_selectedSnapPointsOnDragStart, m_snapGizmo, out var result))
@@ -53,6 +53,9 @@ public partial class PropDragActivator
 
         HandleSnapHelper.AddVisualPointsForSelected(camera, m_snapGizmo, m_selectedSnapPointsOnDragStart, activeIndex);
     }
+
+    /// <summary>While the player holds this, the ghost is set down plainly: Left Control.</summary>
+    protected virtual bool SnappingSuspended => Keyboard.IsHeld(Key.LeftControl);
 
     /// <summary>The snap the ghost carries now, or none.</summary>
     public SnappedData GetSnapStateData() => m_snappedToPosition

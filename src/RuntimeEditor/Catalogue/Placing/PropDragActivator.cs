@@ -61,6 +61,13 @@ public partial class PropDragActivator : AssetDragActivatorBase
 
     public bool DragIsInValidPlacement => m_dragIsInValidPlacement;
 
+    /// <summary>Whether the ghost docks onto other props' snap points.</summary>
+    public bool AllowObjectSnapping
+    {
+        get => m_allowObjectSnapping;
+        set => m_allowObjectSnapping = value;
+    }
+
     /// <summary>The ghost's own scale, which it shows only while the view draws.</summary>
     protected Vector3 TemplateScale => m_templateScale;
 

@@ -1,12 +1,13 @@
 namespace RevavUvize.RuntimeEditor;
 
-/// <summary>A titled group area: a header with its name, and the content root under which the group's items are made.</summary>
+/// <summary>A titled area of a list: a header with a name above the content it holds.</summary>
 public sealed class GroupedContentUI : Behaviour
 {
     [Authored] internal SceneObject? m_headerRoot;
     [Authored] internal TextLabel? m_name;
     [Authored] internal RectTransform m_contentRoot = null!;
 
+    /// <summary>The title label (the component's own Name stays the object's name).</summary>
     public TextLabel? NameLabel => m_name;
 
     public RectTransform ContentRoot => m_contentRoot;

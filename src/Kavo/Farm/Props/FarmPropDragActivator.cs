@@ -1,0 +1,18 @@
+using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles;
+
+namespace Kavo.RuntimeEditor;
+
+/// <summary>Drag-to-place in the yard: a new prop takes its name in the player's language and holds still while the yard is edited.</summary>
+public sealed class FarmPropDragActivator : PropDragActivator
+{
+    /// <summary>As for the move handle: with snapping switched on Left Control lets a prop go free, with it off Left Control docks it.</summary>
+    protected override bool SnappingSuspended => InputSettings.ObjectSnapping == Keyboard.IsHeld(Key.LeftControl);
+
+    protected override void OnPropPlaced(SceneObject obj)
+    {
+        SceneObjectUtils.RenameObject(obj, Language.GetTranslation(new LanguageKey(obj.Name)), pushUndoCommand: false);
+        FarmEditor.FreezeBodies(obj, true);
+        base.OnPropPlaced(obj);
+    }
+}
