@@ -22,8 +22,8 @@ static class TruckBase
 
         var front = HangAxle(chassis, front: true, out truck.m_frontLeftWheelParent, out truck.m_frontRightWheelParent);
         var rear = HangAxle(chassis, front: false, out truck.m_rearLeftWheelParent, out truck.m_rearRightWheelParent);
-        (truck.wheelParentFrontL, truck.wheelParentFrontR) = (ModelParent(truck.m_frontLeftWheelParent), ModelParent(truck.m_frontRightWheelParent));
-        (truck.wheelParentBackL, truck.wheelParentBackR) = (ModelParent(truck.m_rearRightWheelParent), ModelParent(truck.m_rearLeftWheelParent));
+        (truck.wheelParentFrontL, truck.wheelParentFrontR) = (ModelParent(truck.m_frontLeftWheelParent, "rim_front_left"), ModelParent(truck.m_frontRightWheelParent, "rim_front_right"));
+        (truck.wheelParentBackL, truck.wheelParentBackR) = (ModelParent(truck.m_rearRightWheelParent, "rim_rear_left"), ModelParent(truck.m_rearLeftWheelParent, "rim_rear_right"));
         (resting.frontAxle, resting.rearAxle) = (front.rigidbody, rear.rigidbody);
         resting.wheels = [front.leftWheel, front.rightWheel, rear.leftWheel, rear.rightWheel];
         Effects.TruckEffects.AddTo(truck, resting.wheels);
@@ -44,5 +44,11 @@ static class TruckBase
         return axle;
     }
 
-    static Transform ModelParent(Transform hub) => new SceneObject("Wheel Model", hub).Transform;
+    /// <summary>The wheel's place on its hub, which every rim fitted there hangs from, and with it the rim's attachments.</summary>
+    static Transform ModelParent(Transform hub, string key)
+    {
+        var model = new SceneObject("Wheel Model", hub);
+        Attachments.AttachSurfaces.Add(model, key);
+        return model.Transform;
+    }
 }

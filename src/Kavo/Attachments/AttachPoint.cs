@@ -39,7 +39,8 @@ public abstract class AttachPoint : Behaviour, IObjectTreeViewable, IObjectTreeI
         {
             if (m_opacityScript == null)
             {
-                m_opacityScript = SceneObject.GetOrAddComponent<TruckPartOpacity>();
+                // On the attachments' own parent: a panel's attach point shares its object with the panel, whose fade is its own.
+                m_opacityScript = AttachParent.GetOrAddComponent<TruckPartOpacity>();
                 m_opacityScript.RendererFetchHandler = GetAttachmentRenderers;
             }
 

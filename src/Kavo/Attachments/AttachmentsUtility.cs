@@ -40,4 +40,34 @@ public static class AttachmentsUtility
 
         SavedAttachmentWrapper.RemoveAll(target);
     }
+
+    /// <summary>
+    /// Pulls an object that strayed outside the box back until it touches it, padding apart. One that stands in the box, lies within
+    /// the padding of it, or reaches into it with a corner of its own bounds stays where it is.
+    /// </summary>
+    public static void RestrictAttachmentPlacement(SceneObject obj, OrientedBox box, float padding)
+    {
+        var position = obj.Transform.Position;
+        if (box.Contains(position))
+            return;
+        var pad = MathF.Max(0, padding);
+        var nearest = box.ClosestPoint(position);
+        if (Vector3.Distance(position, nearest) <= pad)
+            return;
+
+        var own = OrientedBox.Of(obj);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            if (box.Contains(own.Corner(corner)))
+                return;
+        }
+
+        var q = own.ClosestPoint(nearest);
+        var r = box.ClosestPoint(q);
+        if (Vector3.Distance(q, r) <= pad)
+            return;
+        var away = q - r;
+        var direction = away.Length() > 0.00001f ? Vector3.Normalize(away) : Vector3.Zero;
+        obj.Transform.Position += r + pad * direction - q;
+    }
 }

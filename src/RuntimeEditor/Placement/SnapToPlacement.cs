@@ -3,7 +3,7 @@ namespace RevavUvize.RuntimeEditor.Props;
 /// <summary>A prop that takes the pose of whatever it is dropped on.</summary>
 public class SnapToPlacement : Component, IObjectPlacementResolver
 {
-    public void Place(SceneObject obj, RaycastHit hit, Vector3 offset)
+    public virtual void Place(SceneObject obj, RaycastHit hit, Vector3 offset)
     {
         GetSnappedPlacement(hit.Collider.SceneObject, out var position, out var rotation);
         obj.Transform.SetPositionAndRotation(position + offset, rotation);

@@ -58,6 +58,7 @@ static class Panel
                 .. far.Trim != null ? [Model("Far Trim", far.Trim, trimMaterials)] : Array.Empty<SceneObject>()]);
             Hardware.ShadowByOutline(root, boxes, far.Paint, far.Trim);
         }
+        Content.Attachments.AttachSurfaces.Add(root, Content.Attachments.AttachSurfaces.PanelKey(key));
         return root.With<T>(entity => wire?.Invoke(entity, root));
     }
 

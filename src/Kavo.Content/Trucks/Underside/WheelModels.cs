@@ -28,8 +28,21 @@ static class WheelModels
 
         var wheel = Model($"{style} Wheel", Bake.Mesh($"Wheel/{style}", () => Faces[style](false).Add(Hub())), finish).Add(barrel);
         wheel.WithFarStandIn(Model("Far Wheel", Bake.Mesh($"Wheel/{style}/Far", () => Far(style)), finish));
+        wheel.Add(Surface());
         var collider = wheel.AddComponent<CapsuleCollider>(rim => (rim.Direction, rim.Radius, rim.Height) = (2, Radius, HalfWidth * 2f));
         return wheel.With<WheelEntity>(entity => (entity.baseDiameter, entity.InteriorHolder, entity.RimCollider) = (Radius * 2f, barrel.Transform, collider));
+    }
+
+    /// <summary>
+    /// The rim's outer side as the attachment editor's rays find it: the lip and the dished face, a plain mesh on the shadow layer
+    /// that nothing draws.
+    /// </summary>
+    static SceneObject Surface()
+    {
+        var mesh = Bake.Mesh("Wheel/Surface", () => Hardware.Turned(16, (Radius, -HalfWidth), (Radius, HalfWidth), (FaceRadius, HalfWidth), (FaceRadius, FaceZ), (0f, FaceZ)).TwoSided());
+        var surface = new SceneObject("Rim Surface") { Layer = Layers.Shadow };
+        surface.AddComponent<MeshFilter>().SharedMesh = mesh;
+        return surface;
     }
 
     /// <summary>

@@ -114,6 +114,12 @@ public sealed partial class GameModeGarage
             case DecalBasePhase decalPhase:
                 RouteDecalPhase(decalPhase, data);
                 break;
+            case Attachments.Phases.AttachmentPlacement:
+                ResetPreviousMenuState();
+                CloseTruckAttachmentsPhase();
+                SetBodiesKinematic(Player.Vehicle, false);
+                OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
+                break;
             case Carwash:
                 // The carwash always hands back to the hub, washed or not.
                 OpenGarageEntry(firstEntry: false);

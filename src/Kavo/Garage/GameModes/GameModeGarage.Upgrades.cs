@@ -8,7 +8,8 @@ public sealed partial class GameModeGarage
     static readonly UpgradeCategoryType[] s_openableCategories = [UpgradeCategoryType.TruckStore, UpgradeCategoryType.Parts, UpgradeCategoryType.Panels, UpgradeCategoryType.Driver, UpgradeCategoryType.Setup, UpgradeCategoryType.Paint, UpgradeCategoryType.Repairs, UpgradeCategoryType.Tools, UpgradeCategoryType.UpgradeGarage,
         UpgradeCategoryType.SellTruck,
         UpgradeCategoryType.ShowRoom,
-        UpgradeCategoryType.Decals];
+        UpgradeCategoryType.Decals,
+        UpgradeCategoryType.TruckAttachments];
 
     public void OpenUpgradesCategorySelectionPhase(Truck? truck)
     {
@@ -123,6 +124,9 @@ public sealed partial class GameModeGarage
                     break;
                 case UpgradeCategoryType.Decals when Player.Vehicle is { } vehicle:
                     OpenDecalMainMenu(vehicle);
+                    break;
+                case UpgradeCategoryType.TruckAttachments:
+                    OpenTruckAttachmentsPhase(profile.Trucks.Selected, Player.Vehicle);
                     break;
                 case UpgradeCategoryType.SellTruck:
                     OpenSellTruckPhase(profile.Trucks.Selected);

@@ -16,9 +16,8 @@ public abstract partial class GameModeGarageListenerBase
     {
         if (focus.Target is Truck truck && Player.Vehicle is { } vehicle)
         {
-            vehicle.SetEquipment(focus.After).WrapErrors();
+            RefitAttachments(vehicle.SetEquipment(focus.After), vehicle, truck).WrapErrors();
             SetVehicleOpacityForPhase(sender, focus.FocusPart?.GetFocusType());
-            truck.Attachments?.ApplyPredefinedObjectModifications(vehicle.SceneObject);
             UpdateTruckStats(focus.After);
         }
 
@@ -51,5 +50,19 @@ public abstract partial class GameModeGarageListenerBase
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// Once the new parts are on, the truck wears its attachments again from its record: the fittings of parts fitted anew take
+    /// the player's changes, and props on a panel that was swapped for one of its kind hang on the new one. A prop whose attach
+    /// point is gone with its part waits in its wrapper, so that it is saved as it was and comes back with the part.
+    /// </summary>
+    static async Task RefitAttachments(Task equipping, Vehicle vehicle, Truck truck)
+    {
+        await equipping;
+        if (vehicle == null || vehicle.IsDestroyed)
+            return;
+        Attachments.AttachmentsUtility.ResetToDefaultState(vehicle.SceneObject);
+        truck.Attachments.LoadAttachmentsFromData(vehicle.SceneObject);
     }
 }

@@ -1,0 +1,377 @@
+using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles;
+
+namespace Kavo.Attachments.Phases;
+
+/// <summary>
+/// The attachment editor's hands. A click on an attachment or a part's fitting selects it, and a drag slides it over the truck's
+/// surface, onto another panel if need be; a click beside the truck selects nothing. R turns the selection about the surface,
+/// + and - scale it, Delete removes it, Control with Z or Y undoes and redoes. On a pad the left stick slides the selection over
+/// the truck, the shoulder buttons turn it, the triggers scale it and X removes it. Every change is one step of the history.
+/// </summary>
+public sealed class AttachmentEditor : Behaviour
+{
+    const float TurnStep = 15;
+    const float ScaleStep = 1.1f;
+    const float DragThreshold = 6;
+    const float StickSpeed = 700;
+    const float TriggerRepeat = 0.25f;
+
+    [Authored] internal AttachmentsPhaseUI m_ui = null!;
+    [Authored] internal AttachmentRaycaster m_raycaster = null!;
+    [Authored] internal SelectableAttachmentResolver m_resolver = null!;
+    [Authored] internal TransformToolsHelper m_tools = null!;
+    [Authored] internal AttachmentPlacer m_placer = null!;
+    [Authored] internal PropDragActivator m_activator = null!;
+
+    readonly SceneObject[] m_ignore = new SceneObject[1];
+    SceneObject? m_pressed;
+    Vector2 m_pressPosition;
+    bool m_sliding, m_stickSliding;
+    Vector2 m_stickPoint;
+    AttachPoint? m_slideTarget;
+    InputConsumption.PointerToken m_pointer;
+    float m_nextTriggerStep;
+
+    protected override void Awake()
+    {
+        m_ui.m_undoButton.OnClick.AddListener(UndoManager.Undo);
+        m_ui.m_redoButton.OnClick.AddListener(UndoManager.Redo);
+        m_ui.m_deleteButton.OnClick.AddListener(Delete);
+        m_ui.m_turnLeftButton.OnClick.AddListener(() => Turn(-TurnStep));
+        m_ui.m_turnRightButton.OnClick.AddListener(() => Turn(TurnStep));
+        m_ui.m_growButton.OnClick.AddListener(() => Scale(ScaleStep));
+        m_ui.m_shrinkButton.OnClick.AddListener(() => Scale(1 / ScaleStep));
+        m_ui.m_resetButton.OnClick.AddListener(ResetScale);
+        Selection.OnSelectionChanged += RefreshButtons;
+        UndoManager.OnBuffersModified += RefreshButtons;
+    }
+
+    protected override void Start() => RefreshButtons();
+
+    protected override void OnDestroy()
+    {
+        Selection.OnSelectionChanged -= RefreshButtons;
+        UndoManager.OnBuffersModified -= RefreshButtons;
+        m_pointer.UnlockInput();
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_sliding || m_stickSliding)
+            m_tools.EndDrag(cancelled: true);
+        (m_sliding, m_stickSliding, m_pressed) = (false, false, null);
+        m_pointer.UnlockInput();
+    }
+
+    void RefreshButtons()
+    {
+        if (m_ui == null)
+            return;
+        var movable = Movable().Any();
+        m_ui.m_undoButton.Interactable = UndoManager.CanUndo;
+        m_ui.m_redoButton.Interactable = UndoManager.CanRedo;
+        m_ui.m_deleteButton.Interactable = DeleteSelectionHelper.CanAnySelectedObjectBeDeleted();
+        foreach (var button in (ReadOnlySpan<ButtonExtended>)[m_ui.m_turnLeftButton, m_ui.m_turnRightButton, m_ui.m_growButton, m_ui.m_shrinkButton, m_ui.m_resetButton])
+            button.Interactable = movable;
+        var first = Selection.FirstSelectedAncestor;
+        m_ui.m_status.Text = first != null ? AttachmentListUI.DisplayNameOf(first) : "";
+    }
+
+    protected override void Update()
+    {
+        if (!Keyboard.TextEntry)
+            Keys();
+        Pad();
+    }
+
+    /// <summary>The pointer is read after every other tool's update, so that a gizmo handle under it has taken the press first.</summary>
+    protected override void LateUpdate()
+    {
+        var camera = ViewCamera.Active;
+        if (camera == null || m_activator.IsDragging)
+            return;
+        var position = Mouse.Position;
+        if (Mouse.WasPressed(MouseButton.Left) && !InputConsumption.IsInputBeingConsumed(PointerDescription.MouseLeft)
+            && !InputUtility.IsPointerOverUI(PointerDescription.MouseLeft) && !m_tools.IsDragging)
+            Press(camera, position);
+
+        if (m_pressed == null)
+            return;
+        if (Mouse.IsHeld(MouseButton.Left))
+        {
+            if (!m_sliding && Vector2.Distance(position, m_pressPosition) > DragThreshold && Movable().Contains(m_pressed))
+                BeginSlide(m_pressed);
+            if (m_sliding)
+                Slide(camera, m_pressed, position);
+            return;
+        }
+
+        if (m_sliding)
+            EndSlide(m_pressed);
+        m_pressed = null;
+        m_pointer.UnlockInput();
+    }
+
+    void Press(Camera camera, Vector2 position)
+    {
+        var picked = Pick(camera.ScreenPointToRay(position));
+        if (picked == null)
+        {
+            if (!Keyboard.Control)
+                Selection.ClearSelection();
+            return;
+        }
+
+        if (Keyboard.Control)
+        {
+            if (!Selection.RemoveFromSelection(picked))
+                Selection.AddToSelection(picked);
+        }
+        else if (!Selection.IsSelected(picked))
+        {
+            Selection.SelectObject(picked);
+        }
+
+        (m_pressed, m_pressPosition) = (picked, position);
+        InputConsumption.TryConsumeInputForPointer(PointerDescription.MouseLeft, out m_pointer);
+    }
+
+    /// <summary>The editor entity of the dressed truck's nearest renderer along the ray.</summary>
+    public SceneObject? Pick(Ray ray)
+    {
+        Renderer? nearest = null;
+        var best = float.MaxValue;
+        foreach (var receiver in FindAll<AttachmentReceiver>())
+        {
+            foreach (var entity in receiver.GetComponentsInChildren<RuntimeEntityBase>())
+            {
+                foreach (var renderer in entity.GetComponentsInChildren<MeshRenderer>())
+                {
+                    if (!renderer.Enabled || renderer.SceneObject.Layer == Layers.Shadow || renderer.GetComponent<MeshFilter>() is not { SharedMesh: { } mesh })
+                        continue;
+                    if (RayHitsMesh(ray, mesh, renderer.Transform.LocalToWorld, out var distance) && distance < best)
+                        (nearest, best) = (renderer, distance);
+                }
+            }
+        }
+
+        return nearest != null ? m_resolver.ResolveSelectedObject(nearest) : null;
+    }
+
+    static bool RayHitsMesh(Ray ray, Mesh mesh, Matrix4x4 toWorld, out float distance)
+    {
+        distance = float.MaxValue;
+        if (!mesh.Bounds.Transformed(toWorld).IntersectRay(ray))
+            return false;
+        var vertices = mesh.Vertices;
+        var indices = mesh.Indices;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var a = toWorld.MultiplyPoint(vertices[indices[i]]);
+            var b = toWorld.MultiplyPoint(vertices[indices[i + 1]]);
+            var c = toWorld.MultiplyPoint(vertices[indices[i + 2]]);
+            if (RayHitsTriangle(ray, a, b, c, out var along) && along < distance)
+                distance = along;
+        }
+
+        return distance < float.MaxValue;
+    }
+
+    static bool RayHitsTriangle(Ray ray, Vector3 a, Vector3 b, Vector3 c, out float distance)
+    {
+        distance = 0;
+        var (ab, ac) = (b - a, c - a);
+        var p = Vector3.Cross(ray.Direction, ac);
+        var determinant = Vector3.Dot(ab, p);
+        if (MathF.Abs(determinant) < 1e-9f)
+            return false;
+        var inverse = 1 / determinant;
+        var s = ray.Origin - a;
+        var u = Vector3.Dot(s, p) * inverse;
+        if (u < 0 || u > 1)
+            return false;
+        var q = Vector3.Cross(s, ab);
+        var v = Vector3.Dot(ray.Direction, q) * inverse;
+        if (v < 0 || u + v > 1)
+            return false;
+        distance = Vector3.Dot(ac, q) * inverse;
+        return distance > 0;
+    }
+
+    /// <summary>The selected objects that the tools may move: attachments and fittings, not the placeholders of deleted ones.</summary>
+    static IEnumerable<SceneObject> Movable() =>
+        Selection.SelectedAncestors.Where(obj => obj != null && obj.GetComponent<RuntimeEditableEntity>() != null && obj.GetComponentInParent<AttachPoint>(includeInactive: true) != null);
+
+    void BeginSlide(SceneObject obj)
+    {
+        m_sliding = true;
+        m_slideTarget = obj.GetComponentInParent<AttachPoint>(includeInactive: true);
+        m_tools.StartDragEvent([new TransformationItem(obj, Vector3.Zero)]);
+    }
+
+    /// <summary>The object stands on the truck's surface under the point, as it would when dropped there.</summary>
+    void Slide(Camera camera, SceneObject obj, Vector2 screenPoint)
+    {
+        m_ignore[0] = obj;
+        if (m_raycaster.TryRaycast(camera, screenPoint, out var hit, m_ignore))
+        {
+            PlacementUtility.PlaceObject(obj.GetComponent<IObjectPlacementResolver>() ?? m_placer, obj, hit, Vector3.Zero);
+            m_slideTarget = hit.Collider.GetComponentInParent<AttachPoint>(includeInactive: true) ?? m_slideTarget;
+            m_tools.DragOperation?.NotifyTransformationModified();
+        }
+
+        m_ignore[0] = null!;
+    }
+
+    /// <summary>One step: the move, and the new attach point when it was slid onto another panel.</summary>
+    void EndSlide(SceneObject obj)
+    {
+        m_sliding = m_stickSliding = false;
+        using (UndoManager.BeginAggregationScope())
+        {
+            if (m_slideTarget != null && obj != null && obj.GetComponentInParent<AttachPoint>(includeInactive: true) != m_slideTarget)
+            {
+                var oldParent = obj.Transform.Parent;
+                obj.Transform.SetParent(m_slideTarget.GetAttachmentParent(), worldPositionStays: true);
+                UndoManager.PushAction(EntityReparentedCommand.Create(obj, oldParent));
+                if (obj.GetComponent<RuntimeEntityBase>() is { } entity)
+                    RuntimeEditorEvents.NotifyEntityReparented(entity);
+            }
+
+            m_tools.EndDrag(cancelled: false);
+        }
+
+        if (obj != null)
+            RuntimeEditorEvents.NotifyTransformChanged([obj]);
+        m_slideTarget = null;
+    }
+
+    void Keys()
+    {
+        if (Mouse.IsHeld(MouseButton.Right))
+            return;
+        if (Keyboard.Control)
+        {
+            if (Keyboard.WasPressed(Key.Z))
+            {
+                if (Keyboard.Shift)
+                    UndoManager.Redo();
+                else
+                    UndoManager.Undo();
+            }
+            else if (Keyboard.WasPressed(Key.Y))
+            {
+                UndoManager.Redo();
+            }
+
+            return;
+        }
+
+        if (Keyboard.WasPressed(Key.Delete) || Keyboard.WasPressed(Key.Backspace))
+            Delete();
+        else if (Keyboard.WasPressed(Key.R))
+            Turn(Keyboard.Shift ? -TurnStep : TurnStep);
+        else if (Keyboard.WasPressed(Key.EqualsSign) || Keyboard.WasPressed(Key.PadPlus))
+            Scale(ScaleStep);
+        else if (Keyboard.WasPressed(Key.Minus) || Keyboard.WasPressed(Key.PadMinus))
+            Scale(1 / ScaleStep);
+    }
+
+    void Pad()
+    {
+        if (InputDevices.Pad is not { } pad)
+            return;
+        if (pad.WasPressed(PadControl.LeftBumper))
+            Turn(-TurnStep);
+        else if (pad.WasPressed(PadControl.RightBumper))
+            Turn(TurnStep);
+        else if (pad.WasPressed(PadControl.Action3))
+            Delete();
+
+        var (grow, shrink) = (pad.GetValue(PadControl.RightTrigger) > 0.5f, pad.GetValue(PadControl.LeftTrigger) > 0.5f);
+        if ((grow || shrink) && Time.UnscaledNow >= m_nextTriggerStep)
+        {
+            Scale(grow ? ScaleStep : 1 / ScaleStep);
+            m_nextTriggerStep = Time.UnscaledNow + TriggerRepeat;
+        }
+        else if (!grow && !shrink)
+        {
+            m_nextTriggerStep = 0;
+        }
+
+        StickSlide(pad.LeftStick);
+    }
+
+    /// <summary>The left stick slides the first selected attachment over the truck as a pointer on the screen would.</summary>
+    void StickSlide(Vector2 stick)
+    {
+        var camera = ViewCamera.Active;
+        var obj = Movable().FirstOrDefault();
+        if (camera == null || obj == null || m_sliding && !m_stickSliding)
+            return;
+        if (stick.Length() < 0.2f)
+        {
+            if (m_stickSliding)
+                EndSlide(obj);
+            return;
+        }
+
+        if (!m_stickSliding)
+        {
+            var screen = camera.WorldToScreenPoint(obj.Transform.Position);
+            if (screen.Z <= 0)
+                return;
+            m_stickPoint = new Vector2(screen.X, screen.Y);
+            BeginSlide(obj);
+            m_stickSliding = true;
+        }
+
+        m_stickPoint += stick * StickSpeed * Time.UnscaledDelta;
+        m_stickPoint = Vector2.Clamp(m_stickPoint, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        Slide(camera, obj, m_stickPoint);
+    }
+
+    public void Delete()
+    {
+        if (DeleteSelectionHelper.CanAnySelectedObjectBeDeleted())
+            DeleteSelectionHelper.DestroySelectedObjects();
+    }
+
+    /// <summary>Turns the selection about each object's own upright, which stands out of the surface it sits on.</summary>
+    public void Turn(float degrees) => Change(TransformableSelection.GetRotateSelection, item =>
+    {
+        var transform = item.target.Transform;
+        transform.RotateAround(item.GetCurrentWorldPivot(), transform.Up, degrees);
+    });
+
+    public void Scale(float factor) => Change(TransformableSelection.GetScaleSelection, item =>
+    {
+        var pivot = item.GetCurrentWorldPivot();
+        item.target.Transform.LocalScale = m_tools.GetLocalScale(item.target, item.target.Transform.LocalScale, new Vector3(factor));
+        item.MoveWorldPivotToPoint(pivot);
+    });
+
+    public void ResetScale()
+    {
+        if (!m_tools.IsDragging)
+            m_tools.ResetScaleForSelection();
+    }
+
+    void Change(Action<List<TransformationItem>> select, Action<TransformationItem> change)
+    {
+        if (m_tools.IsDragging)
+            return;
+        using var _ = ListPool.GetScoped<TransformationItem>(out var items);
+        select(items);
+        items.RemoveAll(item => item.target == null || item.target.GetComponentInParent<AttachPoint>(includeInactive: true) == null);
+        if (items.Count == 0)
+            return;
+        m_tools.StartDragEvent(items);
+        foreach (var item in items)
+            change(item);
+        m_tools.DragOperation?.NotifyTransformationModified();
+        m_tools.EndDrag(cancelled: false);
+        RuntimeEditorEvents.NotifyTransformChanged(items.Select(item => (SceneObject?)item.target));
+    }
+}

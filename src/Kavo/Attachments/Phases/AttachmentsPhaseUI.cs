@@ -1,0 +1,109 @@
+using RevavUvize.RuntimeEditor;
+
+namespace Kavo.Attachments.Phases;
+
+/// <summary>The attachment editor's screen: the list of the truck on the left, the catalogue on the right, the tools above and the bar below.</summary>
+public sealed class AttachmentsPhaseUI : UI
+{
+    [Authored] internal AttachmentNavigationMenu m_navigation = null!;
+    [Authored] internal ButtonExtended m_undoButton = null!;
+    [Authored] internal ButtonExtended m_redoButton = null!;
+    [Authored] internal ButtonExtended m_deleteButton = null!;
+    [Authored] internal ButtonExtended m_turnLeftButton = null!;
+    [Authored] internal ButtonExtended m_turnRightButton = null!;
+    [Authored] internal ButtonExtended m_growButton = null!;
+    [Authored] internal ButtonExtended m_shrinkButton = null!;
+    [Authored] internal ButtonExtended m_resetButton = null!;
+    [Authored] internal PaintAttachmentsButton m_paintButton = null!;
+    [Authored] internal AttachmentListUI m_list = null!;
+    [Authored] internal List<AttachmentCatalogueTile> m_tiles = [];
+    [Authored] internal List<Toggle> m_categoryToggles = [];
+    [Authored] internal List<string> m_categories = [];
+    [Authored] internal TextLabel m_status = null!;
+
+    readonly HashSet<string> m_hiddenCategories = [];
+
+    /// <summary>Each category's box shows or hides its attachments in the catalogue.</summary>
+    protected override void Awake()
+    {
+        for (var i = 0; i < m_categoryToggles.Count && i < m_categories.Count; i++)
+        {
+            var category = m_categories[i];
+            m_categoryToggles[i].OnValueChanged.AddListener(on =>
+            {
+                if (on)
+                    m_hiddenCategories.Remove(category);
+                else
+                    m_hiddenCategories.Add(category);
+                foreach (var tile in m_tiles)
+                    tile.SceneObject.SetActive(!m_hiddenCategories.Contains(tile.Prop.Category));
+            });
+        }
+    }
+}
+
+/// <summary>
+/// One attachment of the catalogue: its picture, name and price. Dragged onto the truck it shows its ghost where it would go and
+/// is made there when let go; pressed, it is set on the truck where the middle of the view looks.
+/// </summary>
+public sealed class AttachmentCatalogueTile : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    [Authored] internal ButtonExtended m_button = null!;
+    [Authored] internal RawImage m_picture = null!;
+    [Authored] internal AttachmentPropData m_prop = null!;
+    [Authored] internal PropDragActivator? m_activator;
+    [Authored] internal AttachmentButtonPriceSetter? m_price;
+
+    ResourceHandle<Texture2D> m_thumbnail;
+    bool m_dragging;
+
+    public AttachmentPropData Prop => m_prop;
+
+    public ButtonExtended Button => m_button;
+
+    protected override void Awake()
+    {
+        m_button.OnClick.AddListener(() =>
+        {
+            if (!m_dragging && m_activator != null)
+                m_activator.TapActivate(m_prop);
+        });
+        m_price?.OnDataChanged(m_prop);
+    }
+
+    protected override void Start()
+    {
+        m_thumbnail = m_prop.PreviewImage is { } preview ? AssetsAPI.Keyed.Load<Texture2D>(preview) : default;
+        if (m_thumbnail.Resource is { } texture && texture != null)
+            m_picture.Texture = texture;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_dragging && m_activator != null && m_activator.IsDragging)
+            m_activator.EndDrag(cancelled: true);
+        m_thumbnail.Dispose();
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (m_activator == null || m_activator.IsDragging)
+            return;
+        m_dragging = true;
+        m_activator.StartDrag(m_prop, eventData.PointerId);
+        m_activator.UpdateDragPosition(eventData.CurrentRaycast with { ScreenPosition = eventData.Position });
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (m_dragging && m_activator != null && m_activator.IsDragging)
+            m_activator.UpdateDragPosition(eventData.CurrentRaycast with { ScreenPosition = eventData.Position });
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (m_dragging && m_activator != null && m_activator.IsDragging)
+            m_activator.EndDrag(cancelled: false);
+        m_dragging = false;
+    }
+}
