@@ -1,5 +1,6 @@
 using Kavo.Content.Screens.Kit;
 using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Filtering;
 using RevavUvize.RuntimeEditor.Inspector;
 using ZarvoFramework.Menus.Colours;
 using ZarvoFramework.Menus.Typing;
@@ -202,7 +203,14 @@ sealed class InspectorScreens : IContentPack
         var back = IconButton(Icons.Left).Named("Cancel").GoesBack();
         var apply = Apply();
         (popup.m_backButton, popup.m_applyButton, popup.m_content, popup.m_template) = (back, apply, list.Rect, template);
-        return Layer(PopupPanel("inspector_preset_title", Scroll(list).Height(PopupHeight - 300), back, apply));
+
+        // The search keeps the presets whose names hold every word typed.
+        var search = TextField("inspector_search").Named("Search Looks").MinWidth(0);
+        var filters = list.SceneObject.AddComponent<FilterableCollection>();
+        var searchable = list.SceneObject.AddComponent<SearchableContent>(searchable => (searchable.m_filterableCollection, searchable.m_searchField) = (filters, search));
+        filters.m_onItemAdded.Wire(searchable.OnItemAdded);
+        popup.m_filterableCollection = filters;
+        return Layer(PopupPanel("inspector_preset_title", Column(16, search, Scroll(list).Height(PopupHeight - 400)), back, apply));
     }, SortOrder.Dialog);
 
     /// <summary>One preset of the list: its picture, its name, and a tick while it is the chosen one.</summary>
@@ -212,8 +220,9 @@ sealed class InspectorScreens : IContentPack
         var name = Strong().Says("Preset").Named("Name").Wide();
         var tick = Icon(Icons.Check, 44, Theme.Accent).Named("Chosen");
         var button = TileButton(Row(24, picture, name, tick)).Named("Option").Width(PopupWidth - 90).Height(128).Hidden();
+        var filter = button.SceneObject.AddComponent<FilterStateHelper>();
         return button.SceneObject.AddComponent<PresetOptionButton>(option =>
-            (option.m_nameText, option.m_previewImage, option.m_selectedIndicator, option.m_button) = (name, picture, tick.SceneObject, button));
+            (option.m_nameText, option.m_previewImage, option.m_selectedIndicator, option.m_button, option.m_filterHelper) = (name, picture, tick.SceneObject, button, filter));
     }
 
     /// <summary>The popup's way out that keeps what was chosen, as one step of the history.</summary>

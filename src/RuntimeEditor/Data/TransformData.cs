@@ -22,8 +22,9 @@ public sealed class TransformData : BaseInspectableData, IRefreshBeforeSave
     [SaveableData("scaleData"), InspectableChanged(nameof(OnTransformRead))]
     internal Vector3 m_scaleValue = Vector3.One;
 
+    static bool s_listening;
+
     bool m_applying;
-    bool m_listening;
 
     /// <summary>Raised after the stored values were read back from a transform that something else moved.</summary>
     public event Action? OnTransformRead;
@@ -76,42 +77,65 @@ public sealed class TransformData : BaseInspectableData, IRefreshBeforeSave
         }
     }
 
-    protected override void Awake() => targetTransform = Transform;
+    protected override void Awake()
+    {
+        targetTransform = Transform;
+        ListenToTheTools();
+    }
 
     protected override void OnEnable()
     {
         RefreshFromTransform();
         base.OnEnable();
-        RuntimeEditorEvents.OnEntityTransformChanged += OnEntityMoved;
-        UndoManager.OnBuffersModified += ReadBack;
-        m_listening = true;
     }
 
-    protected override void OnDisable()
+    /// <summary>
+    /// Only what is selected can be shown, so after the tools moved something, or after any step of the history, the selected
+    /// entities read their transforms back; one listener serves them all.
+    /// </summary>
+    static void ListenToTheTools()
     {
-        base.OnDisable();
-        if (!m_listening)
+        if (s_listening)
             return;
-        m_listening = false;
-        RuntimeEditorEvents.OnEntityTransformChanged -= OnEntityMoved;
-        UndoManager.OnBuffersModified -= ReadBack;
+        s_listening = true;
+        RuntimeEditorEvents.OnEntityTransformChanged += entity =>
+        {
+            if (entity != null && Selection.IsSelected(entity.SceneObject) && entity.GetComponent<TransformData>() is { } data)
+                data.ReadBack();
+        };
+        UndoManager.OnBuffersModified += () =>
+        {
+            foreach (var selected in Selection.Selected)
+            {
+                if (selected != null && selected.GetComponent<TransformData>() is { } data)
+                    data.ReadBack();
+            }
+        };
     }
 
-    void OnEntityMoved(RuntimeEntityBase entity)
-    {
-        if (entity != null && entity.SceneObject == SceneObject)
-            ReadBack();
-    }
+    [ResetHook]
+    static void Reset() => s_listening = false;
 
     /// <summary>After the tools moved the entity; an edit of the inspector's own that is not committed yet is left alone.</summary>
     void ReadBack()
     {
-        if (m_applying || targetTransform == null || IsChanging(nameof(m_positionValue)) || IsChanging(nameof(m_rotationValue)) || IsChanging(nameof(m_scaleValue)))
+        if (m_applying || targetTransform == null || !Enabled || IsBeingEdited())
             return;
         var (position, rotation, scale) = (m_positionValue, m_rotationValue, m_scaleValue);
         RefreshFromTransform();
         if (position != m_positionValue || rotation != m_rotationValue || scale != m_scaleValue)
             OnTransformRead?.Invoke();
+    }
+
+    bool IsBeingEdited()
+    {
+        foreach (var modification in InspectorMemberUtil.ActiveModifications)
+        {
+            if (ReferenceEquals(modification.target, this))
+                return true;
+        }
+
+        return false;
     }
 
     static Vector3 Clamp(Vector3 scale, ScalingLimits limits)

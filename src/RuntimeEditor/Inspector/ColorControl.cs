@@ -87,15 +87,13 @@ public sealed class ColorControl : InspectorMemberControl
 
     public void Apply()
     {
-        CommitChanges();
-        InvokeStateCallbacks(m_openCloseCallbacks, false);
+        EndPopupGesture(apply: true, m_openCloseCallbacks);
         ClosePopup();
     }
 
     public void Cancel()
     {
-        RevertValue();
-        InvokeStateCallbacks(m_openCloseCallbacks, false);
+        EndPopupGesture(apply: false, m_openCloseCallbacks);
         ClosePopup();
     }
 
@@ -114,8 +112,7 @@ public sealed class ColorControl : InspectorMemberControl
     protected override void OnDisable()
     {
         base.OnDisable();
-        foreach (var target in ActiveTargets.ToArray())
-            InspectorMemberUtil.RevertModificationsForTarget(target);
+        RevertActiveTargets();
         ClosePopup();
     }
 

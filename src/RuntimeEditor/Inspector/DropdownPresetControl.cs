@@ -72,7 +72,6 @@ public sealed class DropdownPresetControl : InspectorMemberControl
     protected override void OnDisable()
     {
         base.OnDisable();
-        foreach (var target in ActiveTargets.ToArray())
-            InspectorMemberUtil.RevertModificationsForTarget(target);
+        RevertActiveTargets();
     }
 }

@@ -150,6 +150,23 @@ public abstract class InspectorMemberControl : InspectorControl
         UpdateDisplay();
     }
 
+    /// <summary>Ends a popup's gesture: apply makes every pending edit one undo step, cancel puts the targets back; both tell the callbacks.</summary>
+    protected void EndPopupGesture(bool apply, BoundCallbacks<Action<bool>>? openCloseCallbacks)
+    {
+        if (apply)
+            CommitChanges();
+        else
+            RevertValue();
+        InvokeStateCallbacks(openCloseCallbacks, false);
+    }
+
+    /// <summary>A row that goes away leaves no edit of its targets pending.</summary>
+    protected void RevertActiveTargets()
+    {
+        foreach (var target in ActiveTargets.ToArray())
+            InspectorMemberUtil.RevertModificationsForTarget(target);
+    }
+
     /// <summary>Every pending modification of every row becomes one undo step.</summary>
     protected static void CommitChanges() => InspectorMemberUtil.CommitActiveModifications();
 

@@ -96,15 +96,13 @@ public class InspectorMemberPopupControl : InspectorMemberControl
 
     public void Apply()
     {
-        CommitChanges();
-        InvokeStateCallbacks(m_openCloseCallbacks, false);
+        EndPopupGesture(apply: true, m_openCloseCallbacks);
         ClosePopup();
     }
 
     public void Cancel()
     {
-        RevertValue();
-        InvokeStateCallbacks(m_openCloseCallbacks, false);
+        EndPopupGesture(apply: false, m_openCloseCallbacks);
         ClosePopup();
     }
 
@@ -117,8 +115,7 @@ public class InspectorMemberPopupControl : InspectorMemberControl
     protected override void OnDisable()
     {
         base.OnDisable();
-        foreach (var target in ActiveTargets.ToArray())
-            InspectorMemberUtil.RevertModificationsForTarget(target);
+        RevertActiveTargets();
         ClosePopup();
     }
 

@@ -1,12 +1,15 @@
+using RevavUvize.RuntimeEditor.Filtering;
+
 namespace RevavUvize.RuntimeEditor.Inspector;
 
 /// <summary>One preset of the option popup: its picture and name; a click reports its key.</summary>
-public sealed class PresetOptionButton : Behaviour
+public sealed class PresetOptionButton : Behaviour, IFilterableItem, ISearchFilterable
 {
     [Authored] internal TextLabel? m_nameText;
     [Authored] internal Image? m_previewImage;
     [Authored] internal SceneObject? m_selectedIndicator;
     [Authored] internal Button? m_button;
+    [Authored] internal FilterStateHelper? m_filterHelper;
 
     readonly WiredEvent<string> m_onClick = new();
     string m_key = "";
@@ -37,6 +40,10 @@ public sealed class PresetOptionButton : Behaviour
         m_localizer ??= Context.Current.GetOrDefault<ILocalizer>() ?? PassthroughLocalizer.Instance;
         m_localizer.Set(m_nameText, item.DisplayName);
     }
+
+    public bool IsHiddenByAnyFilter => m_filterHelper != null && m_filterHelper.IsHiddenByAnyFilter;
+
+    public void SetHiddenByFilter(string filter, bool hidden) => m_filterHelper?.SetHiddenByFilter(filter, hidden);
 
     public void Select(bool selected) => m_selectedIndicator?.SetActive(selected);
 

@@ -1,12 +1,15 @@
+using RevavUvize.RuntimeEditor.Filtering;
+
 namespace RevavUvize.RuntimeEditor.Inspector;
 
-/// <summary>The list of presets that a preset row opens: a button per listed preset, with apply and back.</summary>
+/// <summary>The list of presets that a preset row opens: a button per listed preset, a search over their names, apply and back.</summary>
 public sealed class PresetOptionPopup : Behaviour
 {
     [Authored] internal Button m_backButton = null!;
     [Authored] internal Button m_applyButton = null!;
     [Authored] internal RectTransform m_content = null!;
     [Authored] internal PresetOptionButton m_template = null!;
+    [Authored] internal FilterableCollection? m_filterableCollection;
 
     public event Action? OnApply;
 
@@ -26,6 +29,7 @@ public sealed class PresetOptionPopup : Behaviour
             button.Bind(option);
             button.OnClick.AddListener(EchoButtonClicked);
             button.SceneObject.SetActive(true);
+            m_filterableCollection?.Add(button);
         }
     }
 
