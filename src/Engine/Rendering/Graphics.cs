@@ -104,6 +104,27 @@ public static partial class Graphics
         }
     }
 
+    /// <summary>
+    /// Draws one sub-mesh of a renderer, as the camera that is drawing sees it (skinned ones as they stand), with another
+    /// material; a sub-mesh it does not have draws nothing.
+    /// </summary>
+    public static void DrawRendererNow(Renderer renderer, Material material, int subMesh, int pass = -1)
+    {
+        if (!IsDrawing || renderer == null || renderer.ForceOff || material == null)
+            return;
+        if (renderer.GetMesh(FrameRenderer.CameraForCallbacks) is { } mesh && subMesh >= 0 && subMesh < mesh.SubMeshCount)
+            Submit(mesh, mesh.GetSubMesh(subMesh), [new Instance(renderer.ObjectToWorld)], material, null, pass);
+    }
+
+    /// <summary>Covers the viewport as it stands with one quad of the material, its texture coordinates 0 to 1 across it.</summary>
+    public static void FillViewport(Material material, int pass = -1)
+    {
+        if (!IsDrawing)
+            return;
+        using var saved = SaveState();
+        FillViewport(null, material, pass);
+    }
+
     /// <summary>Has every camera of this frame draw the mesh, sorted and lit like any renderer's.</summary>
     public static void DrawMesh(
         Mesh mesh, in Matrix4x4 matrix, Material material, int layer = 0, int subMesh = 0, MaterialPropertyBlock? block = null) =>

@@ -1,3 +1,4 @@
+using RevavUvize.ObjectOutlines;
 using Kavo.Content.Screens.Kit;
 using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
@@ -37,6 +38,8 @@ sealed class FarmEditorScreen : IContentPack
         var root = new SceneObject(RuntimeSceneEditor.TemplateKey);
         var (free, drone) = (FreeCamera(root.Transform), Drone(root.Transform));
         var cameras = root.AddComponent<SceneEditorCameras>(cameras => (cameras.m_freeCam, cameras.m_droneCam) = (free, drone));
+        Outlined(free.SceneObject);
+        Outlined(drone.SceneObject);
 
         var screen = Screen<FarmEditorUI>(Layout);
         screen.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -126,6 +129,13 @@ sealed class FarmEditorScreen : IContentPack
     static CameraMouseIconDrawer.CameraGuiIcon Icon(Sprite sprite) => new() { sprite = sprite, size = new Vector2(36, 36), pivot = new Vector2(0.2f, 0.8f) };
 
     /// <summary>The drone that flies through the yard like a small aircraft, inside the yard's box.</summary>
+    /// <summary>What is selected shows through either camera with an amber line round it and a faint amber wash over it.</summary>
+    static void Outlined(SceneObject camera) => camera.AddComponent<OutlineEffect>(effect =>
+    {
+        (effect.m_outlineShader, effect.m_outlineBufferShader) = (Shader.Require("Hidden/OutlineEffect"), Shader.Require("Hidden/OutlineBufferEffect"));
+        (effect.m_lineColor0, effect.m_lineThickness, effect.m_lineIntensity, effect.m_fillAmount) = (new Color(1f, 0.74f, 0.16f, 1f), 1.3f, 0.6f, 0.14f);
+    });
+
     static DroneCamera Drone(Transform root)
     {
         var rig = new SceneObject("Drone Camera Rig", root);

@@ -122,6 +122,7 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
             Units.SetCulture(database.GeneralSettings);
             ParseUtil.InitializeParse();
             RevavUvize.RuntimeEditor.PixelPerfectSelection.Init();
+            Kavo.RuntimeEditor.ShadowMeshFilter.Install();
         }
     }
 

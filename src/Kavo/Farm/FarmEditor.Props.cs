@@ -133,33 +133,4 @@ public sealed partial class FarmEditor
             Selection.SelectObject(target);
         }
     }
-
-    /// <summary>The selection's boxes, drawn over the yard by the editor's camera.</summary>
-    void DrawOverlay(Camera camera)
-    {
-        if (camera != ViewCamera || !Selection.AnyObjectsSelected)
-            return;
-        Immediate.Begin(MeshTopology.Lines, EditorLines.Material);
-        Immediate.Color(new Color(1f, 0.76f, 0.1f, 1f));
-        foreach (var obj in Selection.Selected)
-        {
-            if (obj != null && obj.CalcBounds().Calculate() is { } bounds)
-                BoxLines(bounds);
-        }
-
-        Immediate.End();
-    }
-
-    static void BoxLines(Bounds bounds)
-    {
-        var (a, b) = (bounds.Min, bounds.Max);
-        ReadOnlySpan<Vector3> corners =
-        [
-            new(a.X, a.Y, a.Z), new(b.X, a.Y, a.Z), new(b.X, a.Y, b.Z), new(a.X, a.Y, b.Z),
-            new(a.X, b.Y, a.Z), new(b.X, b.Y, a.Z), new(b.X, b.Y, b.Z), new(a.X, b.Y, b.Z),
-        ];
-        ReadOnlySpan<int> edges = [0, 1, 1, 2, 2, 3, 3, 0, 4, 5, 5, 6, 6, 7, 7, 4, 0, 4, 1, 5, 2, 6, 3, 7];
-        foreach (var index in edges)
-            Immediate.Vertex(corners[index]);
-    }
 }

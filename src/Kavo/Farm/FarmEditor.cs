@@ -70,7 +70,7 @@ public sealed partial class FarmEditor : Behaviour
         Selection.OnSelectionChanged += RefreshTree;
         UndoManager.OnBuffersModified += RefreshButtons;
         UndoManager.OnBuffersModified += RefreshTree;
-        Camera.PostRender += DrawOverlay;
+        StartHighlighting();
         m_ui.m_popup.SetActive(false);
         m_ui.m_selectionBox.SceneObject.SetActive(false);
         m_ui.m_status.Text = "";
@@ -96,7 +96,7 @@ public sealed partial class FarmEditor : Behaviour
         Selection.OnSelectionChanged -= RefreshTree;
         UndoManager.OnBuffersModified -= RefreshButtons;
         UndoManager.OnBuffersModified -= RefreshTree;
-        Camera.PostRender -= DrawOverlay;
+        StopHighlighting();
         FreezeFarm(false);
     }
 

@@ -27,6 +27,10 @@ public sealed class CommandBuffer(string name) : IDisposable
     public void DrawMesh(Mesh mesh, Matrix4x4 matrix, Material material, int subMesh = 0) =>
         m_commands.Add(() => Graphics.DrawMeshNow(mesh, matrix, material, subMesh));
 
+    /// <summary>One sub-mesh of a renderer, as the drawing camera sees it, with another material.</summary>
+    public void DrawRenderer(Renderer renderer, Material material, int subMeshIndex = 0) =>
+        m_commands.Add(() => Graphics.DrawRendererNow(renderer, material, subMeshIndex));
+
     public void Clear() => m_commands.Clear();
 
     public void Execute()

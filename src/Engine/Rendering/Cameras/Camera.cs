@@ -126,6 +126,7 @@ public sealed partial class Camera : Behaviour
 
     internal void RaisePreCull() => Raise(PreCull, static (hooks, camera) => hooks.OnPreCull(camera));
     internal void RaisePreRender() => Raise(PreRender, static (hooks, camera) => hooks.OnPreRender(camera));
+    internal void RaiseAfterOpaque() => Handlers.Call(SceneObject, this, static (ICameraHooks hooks, Camera camera) => hooks.OnAfterOpaque(camera));
     internal void RaisePostRender() => Raise(PostRender, static (hooks, camera) => hooks.OnPostRender(camera));
 
     protected override void OnEnable() => s_active.Add(this);

@@ -12,6 +12,11 @@ public interface ICameraHooks
     {
     }
 
+    /// <summary>After opaque things and the sky and before transparent ones, with the camera's target and matrices set.</summary>
+    void OnAfterOpaque(Camera camera)
+    {
+    }
+
     /// <summary>After the scene and before image effects, with the camera's target and matrices still set.</summary>
     void OnPostRender(Camera camera)
     {

@@ -157,6 +157,8 @@ internal sealed class CameraRenderer
         DrawWithProjectors(m_list.Opaque, reflection, replacement);
         if (drawsSky)
             SkyReflections.DrawSky(settings.Sky!);
+        if (replacement == null)
+            camera.RaiseAfterOpaque();
         if (camera.DepthTexture && canvas != null)
         {
             // A copy waits for every pixel drawn so far, which a software renderer pays for on the main thread, so it is made
