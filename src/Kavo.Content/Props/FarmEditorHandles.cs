@@ -20,7 +20,7 @@ static class FarmEditorHandles
     public static RaycastMovementHandle MoveHandle(SceneRaycaster raycaster)
     {
         var handle = RoundButton<RaycastMovementHandle>(Icons.Move, 76).Named("Move Handle");
-        handle.SceneObject.AddComponent<TransformToolsHelper>();
+        Tools(handle.SceneObject);
         handle.SceneObject.AddComponent<DragHandleDetector>();
         var validator = handle.SceneObject.AddComponent<ProtectionsHandleValidator>();
         var points = handle.SceneObject.AddComponent<SnapPointGizmos>(gizmos =>
@@ -28,6 +28,17 @@ static class FarmEditorHandles
         handle.m_checkAvailability.Wire(validator.ValidateSelectionForPosition);
         (handle.m_raycaster, handle.m_snapGizmo, handle.m_snappingGhostMaterial) = (raycaster, points, Materials.UnlitTransparent(s_ghost));
         return handle;
+    }
+
+    /// <summary>
+    /// A tool's own transformation helper. Props bring their own scale limits; for any that does not, the tools allow a quarter to
+    /// four times, since the limits' own default would forbid all growth.
+    /// </summary>
+    public static TransformToolsHelper Tools(SceneObject holder)
+    {
+        var tools = holder.AddComponent<TransformToolsHelper>();
+        holder.AddComponent<TransformToolsHelperScaleLimits>(limits => limits.m_scaleLimits = ScalingLimits.Uniform(0.25f, 4f));
+        return tools;
     }
 
     /// <summary>A round marker with a dark rim, so that it reads over grass and sky alike.</summary>

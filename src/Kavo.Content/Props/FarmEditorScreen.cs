@@ -67,10 +67,11 @@ sealed class FarmEditorScreen : IContentPack
         var handle = FarmEditorHandles.MoveHandle(raycaster);
         handle.Transform.SetParent(screen.Transform, worldPositionStays: false);
         var handleGroup = handle.SceneObject.AddComponent<CanvasGroup>();
+        var toolbarTools = FarmEditorHandles.Tools(new SceneObject("Toolbar Tools", root.Transform));
         root.AddComponent<FarmEditor>(farm =>
         {
             (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor, farm.m_boxSelector, farm.m_groundGrid) = (cameras, saver, ui, editor, box, grid);
-            (farm.m_moveHandle, farm.m_moveHandleGroup, farm.m_inputSettings) = (handle, handleGroup, settings);
+            (farm.m_moveHandle, farm.m_moveHandleGroup, farm.m_inputSettings, farm.m_toolbarTools) = (handle, handleGroup, settings, toolbarTools);
         });
         FarmEditorToolKit.Gizmos(root, ui);
 

@@ -16,6 +16,9 @@ public sealed partial class FarmEditor
     [Authored] internal CanvasGroup m_moveHandleGroup = null!;
     [Authored] internal InputSettings m_inputSettings = null!;
 
+    /// <summary>The tools behind the toolbar's turn, grow, shrink and reset buttons.</summary>
+    [Authored] internal TransformToolsHelper m_toolbarTools = null!;
+
     PointerEventData? m_moveEvent;
 
     /// <summary>Where the dragged or carried prop docks onto another prop's snap point at present, if it does.</summary>

@@ -1,10 +1,12 @@
 using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Handles;
 using ZarvoFramework.Snapshots;
 
 namespace Kavo.RuntimeEditor;
 
 public sealed partial class FarmEditor
 {
+    /// <summary>How far the tools may scale a prop that brings no limits of its own.</summary>
     internal const float MinimumScale = 0.25f, MaximumScale = 4f;
 
     /// <summary>Props that fall and roll hold still while the yard is edited, and go on when the editor closes.</summary>
@@ -27,44 +29,39 @@ public sealed partial class FarmEditor
         }
     }
 
-    /// <summary>Turns each selected object about its own upright axis, as one step.</summary>
-    public void Turn(float degrees) => ChangeSelection(obj => obj.Transform.Rotation = Quaternion.Euler(0, degrees, 0) * obj.Transform.Rotation);
+    /// <summary>Turns the selection about each object's upright axis through its pivot, as one step; a group turns whole.</summary>
+    public void Turn(float degrees) => ChangeSelection(TransformationType.Rotation, item =>
+        item.target.Transform.RotateAround(item.GetCurrentWorldPivot(), Vector3.Up, degrees));
 
-    public void ResetRotationAndScale() => ChangeSelection(obj =>
+    /// <summary>Stands the selection straight at its template size again, as one step.</summary>
+    public void ResetRotationAndScale()
     {
-        var entity = obj.GetComponent<RuntimeEditableEntity>();
-        obj.Transform.Rotation = Quaternion.Identity;
-        obj.Transform.LocalScale = entity != null && entity.OriginalScale != Vector3.Zero ? entity.OriginalScale : Vector3.One;
-    });
-
-    /// <summary>
-    /// The scale clamped to the prop's limits. A prop without limits of its own may go from a quarter to four times; the limits'
-    /// own default stops at one, so that is never assumed.
-    /// </summary>
-    public static Vector3 LimitScale(SceneObject obj, Vector3 scale)
-    {
-        var (min, max) = obj.GetComponent<EntityScaleLimits>() is { } limits
-            ? (limits.Limits.MinimumScale, limits.Limits.MaximumScale)
-            : (new Vector3(MinimumScale), new Vector3(MaximumScale));
-        return Vector3.Clamp(scale, min, max);
-    }
-
-    void ChangeSelection(Action<SceneObject> change)
-    {
-        var targets = Selection.SelectedAncestors.Where(obj => obj != null && obj.GetComponent<RuntimeEditableEntity>() != null).ToArray();
         using (UndoManager.BeginAggregationScope())
         {
-            foreach (var obj in targets)
-            {
-                var state = TransformModificationCommand.StateOf(obj);
-                change(obj);
-                SceneObjectUtils.ResetObjectPosition(obj);
-                if (TransformModificationCommand.TryCreateIfChanged(obj, state, out var command))
-                    UndoManager.PushAction(command!);
-            }
+            m_toolbarTools.ResetLocalRotationForSelection();
+            m_toolbarTools.ResetScaleForSelection();
         }
+    }
 
-        RuntimeEditorEvents.NotifyTransformChanged(targets);
+    /// <summary>One change of the toolbar over what the selection lets it change, committed through the tools as one step.</summary>
+    void ChangeSelection(TransformationType type, Action<TransformationItem> change)
+    {
+        if (m_toolbarTools.IsDragging)
+            return;
+        using (ListPool.GetScoped<TransformationItem>(out var items))
+        {
+            TransformableSelection.GetSelection(items, type);
+            var op = new TransformOperation(items);
+            foreach (var item in op.Items)
+            {
+                if (item.target == null)
+                    continue;
+                change(item);
+                op.NotifyTransformationModified();
+            }
+
+            m_toolbarTools.CommitTransformOperationChanges(op);
+        }
     }
 
     /// <summary>The list of what stands in the yard: groups before what they hold, each indented under its group.</summary>
