@@ -6,7 +6,7 @@ namespace Kavo.RuntimeEditor;
 /// <summary>
 /// Moving props over the yard: the round move handle under the selection slides it over the ground and docks props onto each
 /// other's snap points, and a drag on a selected prop hands itself to that handle, so that both are one gesture and one step of
-/// the history. A prop carried in from the catalogue docks the same way.
+/// the history.
 /// </summary>
 public sealed partial class FarmEditor
 {
