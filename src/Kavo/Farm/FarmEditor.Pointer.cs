@@ -14,7 +14,8 @@ public sealed partial class FarmEditor
         if (m_ui.m_popup.ActiveSelf)
             return;
 
-        if (!Keyboard.TextEntry)
+        // An open popup of the inspector has the keys: Escape backs out of it rather than out of the editor.
+        if (!Keyboard.TextEntry && !ObjectSelector.IsSelectionLocked)
             Shortcuts();
         Pointer();
     }

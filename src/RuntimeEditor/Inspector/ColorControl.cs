@@ -97,10 +97,15 @@ public sealed class ColorControl : InspectorMemberControl
         ClosePopup();
     }
 
+    /// <summary>The picker follows the first target; with nothing left to colour, as after a delete, it closes.</summary>
     protected override void ActiveTargetsModified()
     {
-        if (m_colorMenu != null && ActiveTargets.Count > 0)
+        if (m_colorMenu == null)
+            return;
+        if (ActiveTargets.Count > 0)
             m_colorMenu.SetColour(FirstColor());
+        else
+            ClosePopup();
     }
 
     protected override void Start()

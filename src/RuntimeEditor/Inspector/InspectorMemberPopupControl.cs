@@ -106,6 +106,13 @@ public class InspectorMemberPopupControl : InspectorMemberControl
         ClosePopup();
     }
 
+    /// <summary>With nothing left to choose for, as after a delete, the list closes.</summary>
+    protected override void ActiveTargetsModified()
+    {
+        if (m_popup != null && ActiveTargets.Count == 0)
+            ClosePopup();
+    }
+
     protected override void Start()
     {
         m_button.OnClick.AddListener(OpenPopup);
