@@ -27,7 +27,8 @@ public sealed class FarmProps : IContentPack
     public sealed record Prop(string Id, Group Group, Func<SceneObject> Build);
 
     static readonly Group s_fences = new("fences", 0), s_bales = new("bales", 1), s_storage = new("storage", 2), s_vehicles = new("vehicles", 3),
-        s_signs = new("signs", 4), s_plants = new("plants", 5), s_rocks = new("rocks", 6), s_lights = new("lights", 7), s_rolling = new("rolling", 8);
+        s_signs = new("signs", 4), s_plants = new("plants", 5), s_rocks = new("rocks", 6), s_lights = new("lights", 7), s_rolling = new("rolling", 8),
+        s_fireworks = new("fireworks", 9);
 
     static readonly Prop[] s_props =
     [
@@ -89,6 +90,11 @@ public sealed class FarmProps : IContentPack
         new("FencePost", s_fences, FencePost),
         new("HayBaleBig", s_bales, () => Solid("HayBaleBig", () => YardModels.BigBale(), new Vector3(1.2f, 0.9f, 2.4f), gloss: 0.05f)),
         new("ToolChest", s_storage, () => Solid("ToolChest", () => YardModels.ToolChest(), new Vector3(0.94f, 1.04f, 0.54f), gloss: 0.5f)),
+
+        new("FireworkCone", s_fireworks, () => Firework("FireworkCone", "cone", FireworkModels.Cone, new Vector3(0.32f, 0.45f, 0.32f))),
+        new("FireworkRocket", s_fireworks, () => Firework("FireworkRocket", "rocket", FireworkModels.Rocket, new Vector3(0.36f, 0.55f, 0.36f))),
+        new("FireworkCandle", s_fireworks, () => Firework("FireworkCandle", "candle", FireworkModels.Candle, new Vector3(0.3f, 0.95f, 0.3f))),
+        new("FireworkCake", s_fireworks, () => Firework("FireworkCake", "cake", FireworkModels.Cake, new Vector3(0.46f, 0.34f, 0.46f))),
     ];
 
     /// <summary>Every prop, in catalogue order.</summary>
@@ -316,6 +322,13 @@ public sealed class FarmProps : IContentPack
             Shared("FloodPole Lamp material", () => Materials.Glowing(Color.Hex(0xFFF3D6), intensity: 3f)));
         root.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height, capsule.Direction) = (new Vector3(0f, 2.8f, 0f), 0.2f, 5.6f, 1));
         return root;
+    }
+
+    /// <summary>A firework of one kind, which the player may turn into any other kind; it goes off from the top of its model.</summary>
+    static SceneObject Firework(string name, string kind, Func<Shape> shape, Vector3 size)
+    {
+        var root = Solid(name, shape, size, gloss: 0.3f);
+        return FireworkProps.Build(name, kind, root, size.Y);
     }
 
     /// <summary>A tree: only its trunk stops a truck, and it may be made a good deal bigger or smaller.</summary>
