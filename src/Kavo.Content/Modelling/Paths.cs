@@ -9,6 +9,7 @@ public static class Paths
     public static Vector3[] Rounded(Vector3[] corners, float radius, int steps = 4)
     {
         List<Vector3> path = [corners[0]];
+        steps = Detail.IsCoarse ? Math.Max(1, steps / 2) : steps;
         for (var i = 1; i < corners.Length - 1; i++)
         {
             Vector3 corner = corners[i], back = corners[i - 1] - corner, ahead = corners[i + 1] - corner;
@@ -42,7 +43,7 @@ public static class Paths
     /// <summary>A coil that rises from the origin along Y.</summary>
     public static Vector3[] Helix(float radius, float height, float turns, int stepsPerTurn = 10)
     {
-        var steps = (int)(turns * stepsPerTurn);
+        var steps = (int)(turns * Detail.Sides(stepsPerTurn));
         return [.. Outline.Arc(Vector2.Zero, radius, 0f, 360f * turns, steps).Select((point, i) => point.ToGround(height * i / steps))];
     }
 

@@ -38,10 +38,15 @@ public static class Shapes
     }
 
     /// <summary>Spins a profile of (radius, height) points round Y. It faces outwards where the profile climbs.</summary>
-    public static Shape Lathe(IReadOnlyList<(float Radius, float Height)> profile, int sides = 24, float creaseDegrees = 40f, float degrees = 360f) => Skin(
-        [.. profile.Select(point => Enumerable.Range(0, sides + 1)
-            .Select(side => Quaternion.Euler(0f, -degrees * side / sides % 360f, 0f) * new Vector3(0f, point.Height, -point.Radius)).ToArray())],
-        MathF.Max(creaseDegrees, sides >= 7 ? degrees / sides + 1f : 0f));
+    public static Shape Lathe(IReadOnlyList<(float Radius, float Height)> profile, int sides = 24, float creaseDegrees = 40f, float degrees = 360f)
+    {
+        // Built coarsely, a shape that was to be round stays smooth over its fewer sides.
+        var (round, drawn) = (sides >= 7, Detail.Sides(sides));
+        return Skin(
+            [.. profile.Select(point => Enumerable.Range(0, drawn + 1)
+                .Select(side => Quaternion.Euler(0f, -degrees * side / drawn % 360f, 0f) * new Vector3(0f, point.Height, -point.Radius)).ToArray())],
+            MathF.Max(creaseDegrees, round ? degrees / drawn + 1f : 0f));
+    }
 
     public static Shape Cylinder(float radius, float height, int sides = 16, float bevel = 0f)
     {
@@ -53,7 +58,7 @@ public static class Shapes
         Lathe([(0f, -height / 2f), (bottomRadius, -height / 2f), (topRadius, height / 2f), (0f, height / 2f)], sides);
 
     public static Shape Sphere(float radius, int sides = 16) =>
-        Lathe([.. Outline.Arc(Vector2.Zero, radius, -90f, 90f, Math.Max(sides / 2, 2)).Select(point => (MathF.Max(point.X, 0f), point.Y))], sides, 89f);
+        Lathe([.. Outline.Arc(Vector2.Zero, radius, -90f, 90f, Math.Max(Detail.Sides(sides) / 2, 2)).Select(point => (MathF.Max(point.X, 0f), point.Y))], sides, 89f);
 
     public static Shape Torus(float radius, float tubeRadius, int sides = 24, int tubeSides = 8) =>
         Lathe([.. Outline.Arc(new Vector2(radius, 0f), tubeRadius, 0f, 360f, tubeSides).Select(point => (point.X, point.Y))], sides, 89f);
@@ -62,7 +67,7 @@ public static class Shapes
     public static Shape Box(float x, float y, float z, float radius = 0f, int steps = 1)
     {
         var half = new Vector3(x, y, z) / 2f;
-        radius = MathF.Min(radius, half.MinComponent);
+        radius = Detail.IsCoarse ? 0f : MathF.Min(radius, half.MinComponent);
         var core = half - new Vector3(radius);
         var (shape, perCorner) = (new Shape(), radius > 0f ? steps + 1 : 1);
         if (radius <= 0f)
@@ -137,8 +142,11 @@ public static class Shapes
         return Loft(sections, caps, creaseDegrees);
     }
 
-    public static Shape Tube(IReadOnlyList<Vector3> path, float radius, int sides = 8, bool caps = true, Func<float, float>? scale = null) =>
-        Sweep(Outline.Circle(radius, sides), path, caps, scale, creaseDegrees: sides < 5 ? 50f : 75f);
+    public static Shape Tube(IReadOnlyList<Vector3> path, float radius, int sides = 8, bool caps = true, Func<float, float>? scale = null)
+    {
+        var drawn = Detail.Sides(sides);
+        return Sweep(Outline.Circle(radius, drawn), path, caps, scale, creaseDegrees: sides < 5 ? 50f : MathF.Max(75f, 360f / drawn + 1f));
+    }
 
     public static Shape Rod(Vector3 from, Vector3 to, float radius, int sides = 8) => Tube([from, to], radius, sides);
 

@@ -12,9 +12,18 @@ static class FarDetail
 
     public static SceneObject WithFarStandIn(this SceneObject part, params SceneObject[] standIns)
     {
-        var near = part.GetComponentsInChildren<MeshRenderer>(true).Where(renderer => renderer.SceneObject.Layer != Layers.Shadow).ToArray<Renderer>();
         part.Add(standIns);
+        return part.WithPlacedFarStandIns(standIns);
+    }
+
+    /// <summary>
+    /// The same for a part of several pieces that move by themselves: each stand-in already hangs beside the piece it stands
+    /// for (see <see cref="CoarseStandIn"/>), so that it turns and stretches with it.
+    /// </summary>
+    public static SceneObject WithPlacedFarStandIns(this SceneObject part, params SceneObject[] standIns)
+    {
         var far = standIns.Select(standIn => standIn.GetComponent<MeshRenderer>()!).ToArray<Renderer>();
+        var near = part.GetComponentsInChildren<MeshRenderer>(true).Where(renderer => renderer.SceneObject.Layer != Layers.Shadow && !far.Contains(renderer)).ToArray<Renderer>();
         foreach (var renderer in far)
             renderer.ShadowCasting = ShadowCasting.Off;
         part.AddComponent<LodGroup>(group =>
@@ -23,5 +32,16 @@ static class FarDetail
             group.Size = TruckSize;
         });
         return part;
+    }
+
+    /// <summary>
+    /// Hangs beside a piece its own shape made again by the modelling kit coarsely, with the piece's materials, as its stand-in for
+    /// afar; <paramref name="key"/> is the key the piece's mesh was baked under.
+    /// </summary>
+    public static SceneObject CoarseStandIn(this SceneObject piece, string key, Func<Shape> shape)
+    {
+        var standIn = Models.Model("Far", Bake.Mesh($"{key}/Far", () => Detail.Coarse(shape)), piece.GetComponent<MeshRenderer>()!.SharedMaterials);
+        piece.Add(standIn);
+        return standIn;
     }
 }

@@ -19,7 +19,8 @@ static class Hardware
     public static Shape Bolt(float radius) => Shapes.Lathe([(radius, 0f), (radius, radius * 0.9f), (0f, radius * 0.9f)], 6).Alloy();
 
     /// <summary>A ring of bolts that face +Z.</summary>
-    public static Shape BoltCircle(int count, float circle, float radius, float z) => Bolt(radius).AlongZ().Move(0f, circle, z).Ring(count, Vector3.Forward);
+    public static Shape BoltCircle(int count, float circle, float radius, float z) =>
+        Detail.IsCoarse ? new Shape() : Bolt(radius).AlongZ().Move(0f, circle, z).Ring(count, Vector3.Forward);
 
     /// <summary>A rod end with its bolt, across X.</summary>
     public static Shape Eye(float radius) =>

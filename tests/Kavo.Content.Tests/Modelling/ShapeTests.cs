@@ -35,4 +35,24 @@ public class ShapeTests
         }
         Assert.InRange(volume / s_solids[name].Volume, 0.98f, 1.02f);
     }
+
+    [Theory, MemberData(nameof(Solids))]
+    public void ACoarseBuildKeepsTheSolidClosedOutwardAndItsSizeInFewerTriangles(string name)
+    {
+        var (fine, coarse) = (s_solids[name].Build(), Detail.Coarse(s_solids[name].Build));
+        var volume = 0f;
+        foreach (var corners in coarse.Indices.Select(index => coarse.Vertices[index]).Chunk(3))
+        {
+            var area = Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position);
+            volume += Vector3.Dot(corners[0].Position, area) / 6f;
+            Assert.All(corners, corner => Assert.True(Vector3.Dot(corner.Normal, area) > 0f));
+        }
+
+        Assert.InRange(volume / s_solids[name].Volume, 0.95f, 1.02f);
+        Assert.False(Detail.IsCoarse);
+        if (name is "rounded box" or "cylinder" or "sphere" or "torus" or "bent tube")
+            Assert.InRange(coarse.TriangleCount, 1, fine.TriangleCount * 2 / 3);
+        else
+            Assert.Equal(fine.TriangleCount, coarse.TriangleCount);
+    }
 }

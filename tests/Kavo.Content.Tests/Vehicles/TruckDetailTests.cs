@@ -16,8 +16,12 @@ public class TruckDetailTests
         Assert.NotNull(group);
         Assert.Equal(3, group.Levels.Count);
 
-        bool In(int level, Type partType) => truck.Entities[partType].SelectMany(Renderers).All(group.Levels[level].Renderers.Contains);
-        Assert.True(In(2, typeof(ChassisData)), "the chassis should be drawn at every distance");
+        // A part's coarse build that its kind never reaches on an opponent is held in no level at all.
+        bool Held(Renderer renderer) => group.Levels.Any(level => level.Renderers.Contains(renderer));
+        bool In(int level, Type partType) => truck.Entities[partType].SelectMany(Renderers).Where(Held).All(group.Levels[level].Renderers.Contains);
+        var chassis = truck.Entities[typeof(ChassisData)].SelectMany(Renderers).ToArray();
+        Assert.True(chassis.All(renderer => group.Levels.Any(level => level.Renderers.Contains(renderer)))
+            && group.Levels.All(level => chassis.Any(level.Renderers.Contains)), "the chassis should be drawn at every distance, far off from its coarse build");
         Assert.True(In(1, typeof(AxleFrontData)) && !In(2, typeof(AxleFrontData)));
 
         // The tyres, rims and body are drawn in full close up and as their plainer stand-ins far off, never both; glass stays as it is.
@@ -115,6 +119,15 @@ public class TruckDetailTests
             var light = Drawn();
             Assert.False(block.IsVisible);
             Assert.Contains(bonnet.GetComponentsInChildren<MeshRenderer>(), renderer => renderer.IsVisible);
+
+            // The axles, coil-overs, link rods and frame are drawn from their coarse builds, which move with the pieces they stand for.
+            foreach (var type in (Type[])[typeof(AxleFrontData), typeof(SuspensionFrontData), typeof(ChassisData)])
+            {
+                var renderers = truck.Entities[type].First().GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.SceneObject.Layer != GameLayers.ShadowLayer).ToArray();
+                Assert.All(renderers, renderer => Assert.Equal(renderer.SceneObject.Name == "Far", renderer.IsVisible));
+                Assert.All(renderers.Where(renderer => renderer.SceneObject.Name == "Far"),
+                    standIn => Assert.Equal(standIn.Transform.Parent!.LocalToWorld, standIn.Transform.LocalToWorld));
+            }
 
             var hood = bonnet.GetComponentInChildren<DamageTarget>()!;
             hood.Collide(hood.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center, 1f, Vector3.Down, 3f, isReplay: false);

@@ -20,14 +20,17 @@ static class Sheet
     /// </summary>
     public static float LongestEdge => t_far ? float.PositiveInfinity : 1.5f * DentGrid;
 
-    /// <summary>Draws a panel's shapes again as its plainer stand-in for afar: the same outline and face, at a coarser spacing.</summary>
+    /// <summary>
+    /// Draws a panel's shapes again as its plainer stand-in for afar: the same outline and face, at a coarser spacing, and its
+    /// fittings made coarsely.
+    /// </summary>
     public static T AsFarStandIn<T>(Func<T> draw)
     {
         var was = t_far;
         t_far = true;
         try
         {
-            return draw();
+            return Detail.Coarse(draw);
         }
         finally
         {

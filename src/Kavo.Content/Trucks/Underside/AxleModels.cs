@@ -24,8 +24,12 @@ static class AxleModels
         var shadow = Hardware.Shadow("Axle", () => Shapes.Cylinder(Diameter / 2f, HalfWidth * 2f, 8).AlongZ());
         var (left, right) = (Hub(-1f), Hub(1f));
         var tieRod = Model("Tie Rod", Bake.Mesh($"Axle/TieRod/{stage}", () => TieRod(stage)), finish).At(left.Arm.Position);
+        axle.Add(shadow, tieRod).WithPlacedFarStandIns(
+            axle.CoarseStandIn($"Axle/{stage}", () => Housing(stage)), tieRod.CoarseStandIn($"Axle/TieRod/{stage}", () => TieRod(stage)),
+            left.Disc.SceneObject.CoarseStandIn($"Axle/Knuckle/{stage}/-1", () => Knuckle(stage).Scale(1f, 1f, -1f)),
+            right.Disc.SceneObject.CoarseStandIn($"Axle/Knuckle/{stage}/1", () => Knuckle(stage)));
 
-        return axle.Add(shadow, tieRod).With<AxleEntity>(entity =>
+        return axle.With<AxleEntity>(entity =>
         {
             (entity.LeftHub, entity.LeftHubDisc, entity.LeftWheelPoint) = (left.Pivot, left.Disc, left.WheelPoint);
             (entity.RightHub, entity.RightHubDisc, entity.RightWheelPoint) = (right.Pivot, right.Disc, right.WheelPoint);

@@ -20,6 +20,7 @@ static class ChassisModels
         var collider = root.AddComponent<BoxCollider>(box =>
             (box.Center, box.Size) = (new Vector3(0f, -0.1f, (FrameFront + FrameRear) / 2f), new Vector3(RailX * 2f + 0.2f, 0.3f, FrameFront - FrameRear)));
 
+        List<SceneObject> standIns = [root.CoarseStandIn($"Chassis/{style}", () => Frame(style))];
         return root.With<MountPoints>(mounts => PlaceMounts(root, mounts)).With<ChassisEntity>(entity =>
         {
             (entity.Mounts, entity.Collider) = (root.GetComponent<MountPoints>()!, collider);
@@ -35,7 +36,7 @@ static class ChassisModels
             entity.frontConnector = Piece("Gearbox Joint", "Joint", Hardware.UniversalJoint, input + Vector3.Forward * 0.3f);
             entity.rearConnector = Piece("Transfer Joint", "Joint", Hardware.UniversalJoint, input);
             entity.driveshaft = Piece("Drive Shaft", "Shaft", () => Shapes.Cylinder(0.035f, 0.2f, 8).AlongZ().Alloy(), input + Vector3.Forward * 0.15f);
-        });
+        }).WithPlacedFarStandIns([.. standIns]);
 
         (Transform, Transform) Pivots(float side, float end) =>
             (root.Marker("Top Pivot", TopPivot * new Vector3(side, 1f, end)), root.Marker("Bottom Pivot", BottomPivot * new Vector3(side, 1f, end)));
@@ -47,6 +48,7 @@ static class ChassisModels
         {
             var piece = Model(name, Bake.Mesh($"Chassis/{mesh}", shape), finish).At(position);
             root.Add(piece);
+            standIns.Add(piece.CoarseStandIn($"Chassis/{mesh}", shape));
             return piece.Transform;
         }
     }

@@ -23,7 +23,10 @@ static class SuspensionModels
 
         LookAt.Create(housing.Transform, foot.Transform, LookAt.Lock.X);
         LookAtAndStretchTo.Create(spring.Transform, foot.Transform, LookAt.Lock.X).meshLengthMult = 1f;
-        return Group($"Coil-over {stage}", housing, foot).With<TruckSuspensionEntity>(entity =>
+        return Group($"Coil-over {stage}", housing, foot).WithPlacedFarStandIns(
+            spring.CoarseStandIn($"Suspension/{stage}/Spring", () => Spring(stage)),
+            housing.CoarseStandIn($"Suspension/{stage}/Housing", () => Damper(stage)),
+            foot.CoarseStandIn($"Suspension/{stage}/Foot", () => Foot(stage))).With<TruckSuspensionEntity>(entity =>
             (entity.housingTransform, entity.axleConnector, entity.pinsLookAt) = (housing.Transform, foot.Transform, LookAt.Create(foot.Transform, housing.Transform, LookAt.Lock.X)));
     }
 
@@ -31,13 +34,14 @@ static class SuspensionModels
     {
         var (root, finish) = (new SceneObject("Link Rods"), Hardware.Finish(0xD8342B, 0xB9BCC2));
         var rear = root.Marker("Rear", eulerAngles: Vector3.Up * 180f).SceneObject;
+        List<SceneObject> standIns = [];
         return root.With<LinkRodsEntity>(entity =>
         {
             (entity.LinkRodFLTop, entity.LinkRodFLBottom) = Corner(-1f, 1f);
             (entity.LinkRodFRTop, entity.LinkRodFRBottom) = Corner(1f, 1f);
             (entity.LinkRodRLTop, entity.LinkRodRLBottom) = Corner(-1f, -1f);
             (entity.LinkRodRRTop, entity.LinkRodRRBottom) = Corner(1f, -1f);
-        });
+        }).WithPlacedFarStandIns([.. standIns]);
 
         (LinkRodParts, LinkRodParts) Corner(float side, float end) =>
             (Rod(TopPivot, AxleModels.TopLink, new Vector3(side, 1f, end)), Rod(BottomPivot, AxleModels.BottomLink, new Vector3(side, 1f, end)));
@@ -51,17 +55,20 @@ static class SuspensionModels
             var rod = Model("Rod", RodMesh(square: false), finish).Scaled(1f, 1f, reach.Length() / RodLength);
             rod.AddComponent<LinkRodObject>(shapes =>
                 (shapes.meshFilter, shapes.roundRodMesh, shapes.squareRodMesh) = (rod.GetComponent<MeshFilter>()!, RodMesh(square: false), RodMesh(square: true)));
+            standIns.Add(rod.CoarseStandIn("LinkRod/False", () => RodShape(square: false)));
             return new(anchor, rod.Transform, anchor.SceneObject.Add(rod).Marker("End", Vector3.Forward * reach.Length()));
         }
     }
 
-    static Mesh RodMesh(bool square) => Bake.Mesh($"LinkRod/{square}", () =>
+    static Mesh RodMesh(bool square) => Bake.Mesh($"LinkRod/{square}", () => RodShape(square));
+
+    static Shape RodShape(bool square)
     {
         const float Half = RodLength / 2f;
         var bar = square ? Shapes.Box(0.058f, 0.058f, RodLength - 0.3f, 0.008f) : Shapes.Cylinder(0.031f, RodLength - 0.3f, 8, 0.008f).AlongZ();
         var end = new Shape(Shapes.Cylinder(0.02f, 0.14f, 6).AlongZ().Move(0f, 0f, Half - 0.11f).Alloy(), Hardware.Eye(0.036f).Move(0f, 0f, Half - 0.036f));
         return bar.Add(end.MirrorZ()).Move(0f, 0f, Half);
-    });
+    }
 
     static Shape Spring(int stage)
     {
