@@ -4,12 +4,13 @@ using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Handles;
 using RevavUvize.RuntimeEditor.Handles.Ring;
 using RevavUvize.RuntimeEditor.Handles.TransformGizmoInternal;
+using ZarvoFramework.Visuals;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
 namespace Kavo.Content.PropCatalogue;
 
 /// <summary>
-/// The yard editor's tools on the selection: the ring round it with the four gizmo switches on its band,
+/// The yard editor's tools on the selection: the ring round it with two turn handles and the four gizmo switches on its band,
 /// and the gizmos themselves, drawn in clear red, green and blue for the three axes and white where the pointer is, large
 /// enough to catch at a glance.
 /// </summary>
@@ -18,6 +19,7 @@ static class FarmEditorToolKit
     const float ItemSize = 92;
 
     static readonly Color s_band = new(1f, 1f, 1f, 0.32f);
+    static readonly Color s_disc = Color.Hex(0xFFFFFF, 0.9f);
 
     /// <summary>The ring and the tools on it, in the screen's own canvas; hidden until something is selected.</summary>
     public static RectTransform Ring(FarmEditorUI ui)
@@ -27,13 +29,16 @@ static class FarmEditorToolKit
         band.Rect.SizeDelta = new Vector2(400, 400);
         var ring = band.SceneObject.AddComponent<ToolRing>(ring => ring.m_ringThickness = 0.16f);
 
+        var turn = TurnHandle<RotationHandle>(ring, Icons.Rotate, "Turn Handle", 30);
+        var tip = TurnHandle<DynamicViewAxisRotationHandle>(ring, Icons.Redo, "Tip Handle", 330);
+
         ui.m_moveTool = Tool(ring, Icons.Target, "Move Tool", 90);
         ui.m_rotateTool = Tool(ring, Icons.Globe, "Rotate Tool", 150);
         ui.m_axisScaleTool = Tool(ring, Icons.Scale, "Scale Tool", 210);
         ui.m_boxScaleTool = Tool(ring, Icons.Crate, "Box Tool", 270);
         ui.m_moveTool.IsOn = true;
 
-        var layer = Layer(band, ui.m_moveTool, ui.m_rotateTool, ui.m_axisScaleTool, ui.m_boxScaleTool).Named("Tool Ring");
+        var layer = Layer(band, turn, tip, ui.m_moveTool, ui.m_rotateTool, ui.m_axisScaleTool, ui.m_boxScaleTool).Named("Tool Ring");
         var group = layer.SceneObject.AddComponent<ToggleGroup>(group => group.AllowSwitchOff = true);
         foreach (var tool in (ReadOnlySpan<Toggle>)[ui.m_moveTool, ui.m_rotateTool, ui.m_axisScaleTool, ui.m_boxScaleTool])
             tool.Group = group;
@@ -41,7 +46,7 @@ static class FarmEditorToolKit
         {
             (positioner.m_target, positioner.m_fitOnScreen, positioner.m_minSizeMode, positioner.m_minScreenScaleDiameter) =
                 (ring, true, DefaultPositioner.MinSizeMode.RelativeToScreen, 0.3f);
-            (positioner.m_viewportPadding, positioner.m_viewportFittingMargin) = (0.34f, 0.06f);
+            positioner.m_viewportPadding = 0.34f;
         });
         ui.m_toolRing = layer;
         return layer;
@@ -69,6 +74,9 @@ static class FarmEditorToolKit
         var scale = Gizmo<ScaleTransformGizmo>("Scale Gizmo", shown: false);
         var box = Gizmo<ScaleRectTransformGizmo>("Box Gizmo", shown: false);
         (box.m_radius, box.m_boxSize) = (0.45f, 0.04f);
+        var disc = AngleDisc(tools.Transform);
+        foreach (var controller in ui.m_toolRing.GetComponentsInChildren<RotationAngleGizmoController>(includeInactive: true))
+            controller.m_gizmo = disc;
         foreach (var handle in ui.m_toolRing.GetComponentsInChildren<TransformToolsHelper>(includeInactive: true))
             handle.SceneObject.AddComponent<TransformToolsHelperScaleLimits>(limits => limits.m_scaleLimits = ScalingLimits.Uniform(FarmEditor.MinimumScale, FarmEditor.MaximumScale));
 
@@ -94,6 +102,18 @@ static class FarmEditorToolKit
         m_handleLength = 0.25f,
     };
 
+    /// <summary>A tool that turns the selection: dragged round the band, or tapped for a step of 45 degrees.</summary>
+    static T TurnHandle<T>(ToolRing ring, Sprite icon, string name, float angle) where T : RotationHandleBase
+    {
+        var handle = RoundButton<T>(icon, ItemSize).Named(name).Shadowed();
+        handle.m_clickRotationIncrementFactor = 1;
+        if (handle is RotationHandle upright)
+            (upright.m_axis, upright.m_space) = (RotationHandle.Axis.Y, RotationHandle.Space.World);
+        handle.SceneObject.AddComponent<ToolRingItem>(item => (item.m_toolRing, item.m_initialAngle) = (ring, angle));
+        handle.SceneObject.AddComponent<RotationAngleGizmoController>();
+        return handle;
+    }
+
     /// <summary>A switch on the band for one of the gizmos; the one on shows the accent round it.</summary>
     static Toggle Tool(ToolRing ring, Sprite icon, string name, float angle)
     {
@@ -102,5 +122,14 @@ static class FarmEditorToolKit
         tool.Graphic = on;
         tool.SceneObject.AddComponent<ToolRingItem>(item => (item.m_toolRing, item.m_initialAngle) = (ring, angle));
         return tool;
+    }
+
+    /// <summary>The angle disc, drawn over the yard at the pivot while a turn handle is dragged.</summary>
+    static RotationAngleGizmo AngleDisc(Transform parent)
+    {
+        var renderer = Primitives.Create("Turn Angle", Primitives.Quad, new Material("Kavo/Editor Rotation Angle") { Color = s_disc }, parent);
+        renderer.Transform.LocalScale = new Vector3(1.6f);
+        var source = renderer.SceneObject.AddComponent<RendererMaterialSource>(source => source.m_renderer = renderer);
+        return renderer.SceneObject.AddComponent<RotationAngleGizmo>(gizmo => gizmo.m_materialSource = source);
     }
 }

@@ -40,6 +40,6 @@ void main()
     float spoke = _ShowAngles > 0.5 ? inside * (1.0 - smoothstep(0.0, 2.0 * pixel, abs(dot(p, vec2(cos(start), -sin(start)))))) * step(0.0, dot(p, vec2(sin(start), cos(start)))) : 0.0;
 
     vec4 color = _Color;
-    color.a *= max(max(rim, spoke), slice * 0.35);
+    color.a *= max(max(rim, spoke), slice * 0.5);
     o_color = color;
 }
