@@ -94,10 +94,19 @@ public sealed class ObjectSelector : Behaviour
 
     protected override void OnDestroy() => GiveUp();
 
-    protected override void Update()
+    // After every tool has had its turn at the pointer in this frame, so that a press a handle claimed is never taken for a tap.
+    protected override void LateUpdate()
     {
-        if (s_currentSelector != this || IsSelectionLocked || InputConsumption.IsInputBeingConsumed(PointerDescription.MouseLeft)
-            || InputConsumption.IsInputBeingConsumed(PointerDescription.Touch0) || ProcessInput() is not { } tap)
+        if (s_currentSelector != this || IsSelectionLocked)
+            return;
+        if (InputConsumption.IsInputBeingConsumed(PointerDescription.MouseLeft) || InputConsumption.IsInputBeingConsumed(PointerDescription.Touch0))
+        {
+            // A press that another tool took is no tap, even once the tool lets go.
+            ResetTrackedState();
+            return;
+        }
+
+        if (ProcessInput() is not { } tap)
             return;
         if (!IsInScreenRect(tap.Point))
             return;

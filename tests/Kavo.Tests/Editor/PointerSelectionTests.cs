@@ -77,6 +77,20 @@ public sealed class PointerSelectionTests : IDisposable
     }
 
     [Fact]
+    public void AClickThatAHandleTookSelectsNothingEvenWhenTheHandleLetsGoAsTheButtonComesUp()
+    {
+        new SceneObject("Selector").AddComponent<ObjectSelector>();
+        var (box, other) = (Box("Box", Vector3.Zero), Box("Other", new Vector3(3, 0, 0)));
+        new SceneObject("Handle").AddComponent<ClaimingHandle>();
+        m_host.Step();
+        Selection.SelectObject(other);
+
+        Click(box);
+
+        Assert.Equal([other], Selection.Selected);
+    }
+
+    [Fact]
     public void ASecondSelectorIsRefusedAndTheFirstStaysCurrentUntilItGoes()
     {
         var first = new SceneObject("First").AddComponent<ObjectSelector>();
@@ -197,6 +211,20 @@ public sealed class PointerSelectionTests : IDisposable
         m_host.Step();
         InputFeed.MouseButton(MouseButton.Left, false);
         m_host.Step(2);
+    }
+
+    /// <summary>Takes every press of the left button while it is held, as a gizmo's handle does.</summary>
+    sealed class ClaimingHandle : Behaviour
+    {
+        ZarvoFramework.Input.Pointers.InputConsumption.PointerToken m_token;
+
+        protected override void Update()
+        {
+            if (Mouse.WasPressed(MouseButton.Left))
+                ZarvoFramework.Input.Pointers.InputConsumption.TryConsumeInputForPointer(ZarvoFramework.Input.Pointers.PointerDescription.MouseLeft, out m_token);
+            else if (!Mouse.IsHeld(MouseButton.Left))
+                m_token.UnlockInput();
+        }
     }
 
     sealed class TestRaycaster : SceneRaycaster
