@@ -19,9 +19,6 @@ public sealed class FarmEditorTools : Behaviour
 
     Toggle[] Switches => [m_ui.m_moveTool, m_ui.m_rotateTool, m_ui.m_axisScaleTool, m_ui.m_boxScaleTool];
 
-    /// <summary>The gizmo switched on, or none.</summary>
-    public TransformGizmo? ActiveGizmo => m_gizmos.FirstOrDefault(gizmo => gizmo != null && gizmo.SceneObject.ActiveSelf);
-
     protected override void Awake()
     {
         var switches = Switches;

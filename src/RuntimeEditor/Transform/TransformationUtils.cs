@@ -22,11 +22,13 @@ public static class TransformationUtils
     /// The middle of the box round the centres of several objects' own boxes (not their average): where the gizmos stand when they
     /// work from the centre point.
     /// </summary>
-    public static Vector3 GetCenterPoint(IEnumerable<SceneObject?> objects)
+    public static Vector3 GetCenterPoint(IReadOnlyList<SceneObject?> objects)
     {
+        // Walked by index, as the gizmos call this every frame.
         var (min, max, any) = (new Vector3(float.MaxValue), new Vector3(float.MinValue), false);
-        foreach (var obj in objects)
+        for (var i = 0; i < objects.Count; i++)
         {
+            var obj = objects[i];
             if (obj == null)
                 continue;
             var centre = new UnalignedBounds(obj).GetCenter();

@@ -126,6 +126,25 @@ public sealed class GizmoDragTests
         Assert.Equal(Vector3.Zero, TransformationUtils.GetCenterPoint([]));
     }
 
+    [Fact]
+    public void MirroringFlipsEachObjectAboutItsOwnPivotAndTwiceGivesItBack()
+    {
+        using var rig = new GizmoRig(new Vector3(0, 0.5f, -10), new Vector3(2, 1, 1));
+        var gizmo = rig.Add<ScaleRectTransformGizmo>();
+        var pivot = TransformationUtils.GetPivotPoint(rig.Crate);
+
+        gizmo.MirrorX();
+        Assert.Equal(new Vector3(-2, 1, 1), rig.Crate.Transform.LocalScale);
+        Assert.Equal(pivot, TransformationUtils.GetPivotPoint(rig.Crate), new VectorClose(1e-4f));
+        gizmo.MirrorZ();
+        gizmo.MirrorX();
+        gizmo.MirrorZ();
+        Assert.Equal(new Vector3(2, 1, 1), rig.Crate.Transform.LocalScale);
+        Assert.Equal(4, UndoManager.UndoCount);
+        UndoManager.Undo();
+        Assert.Equal(new Vector3(2, 1, -1), rig.Crate.Transform.LocalScale);
+    }
+
     sealed class VectorClose(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
