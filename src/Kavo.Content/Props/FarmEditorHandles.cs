@@ -1,32 +1,65 @@
 using Kavo.Content.Shaders;
 using Kavo.Content.Screens.Kit;
+using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Handles;
+using RevavUvize.RuntimeEditor.Handles.Ring;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
 namespace Kavo.Content.PropCatalogue;
 
 /// <summary>
-/// The handle that slides the selection over the yard: a round button under the selected prop, which a drag on the prop itself
-/// also takes over. Its snap points show as soft dots, the dragged prop's in the accent colour and the one it docks with in
-/// bright green, and a pale blue ghost stands where the prop would be without docking.
+/// The handles on the tool ring's band: one that slides the selection over the yard (a drag on a selected prop itself is handed
+/// to it), one that lifts it, and one that grows it from its base. While the selection slides, snap points show as soft dots,
+/// the dragged prop's in the accent colour and the one it docks with in bright green, and a pale blue ghost stands where the
+/// prop would be without docking.
 /// </summary>
 static class FarmEditorHandles
 {
     static readonly Color s_nearby = new(1f, 1f, 1f, 0.85f);
     static readonly Color s_docking = Color.Hex(0x6BFF7A);
     static readonly Color s_ghost = Color.Hex(0x8FD3FF, 0.38f);
+    const float ItemSize = 92;
 
-    public static RaycastMovementHandle MoveHandle(SceneRaycaster raycaster)
+    public static RaycastMovementHandle MoveHandle(SceneRaycaster raycaster, ToolRing ring)
     {
-        var handle = RoundButton<RaycastMovementHandle>(Icons.Move, 76).Named("Move Handle");
+        var handle = Handle<RaycastMovementHandle>(Icons.Move, "Move Handle", ring, 330f);
+        var points = handle.SceneObject.AddComponent<SnapPointGizmos>(gizmos =>
+            (gizmos.m_texture, gizmos.m_color, gizmos.m_selectedColor, gizmos.m_activeColor) = (Dot(), s_nearby, Theme.Accent, s_docking));
+        (handle.m_raycaster, handle.m_snapGizmo, handle.m_snappingGhostMaterial) = (raycaster, points, Materials.UnlitTransparent(s_ghost));
+        return handle;
+    }
+
+    /// <summary>Lifts the selection or lowers it: up and down the screen moves it up and down in the world.</summary>
+    public static PositionHandle LiftHandle(ToolRing ring)
+    {
+        var handle = Handle<PositionHandle>(Icons.ArrowUp, "Lift Handle", ring, 300f);
+        handle.m_vertical = true;
+        return handle;
+    }
+
+    /// <summary>Grows the selection away from the ring's middle, or shrinks it towards it, while its base stays on the ground.</summary>
+    public static GrowScaleHandle GrowHandle(ToolRing ring)
+    {
+        var handle = Handle<GrowScaleHandle>(Icons.Plus, "Grow Handle", ring, 0f);
+        handle.m_toolRingCenter = ring.SceneObject.Transform as RectTransform;
+        return handle;
+    }
+
+    /// <summary>A round handle on the ring's band with the tools of its own, usable only while the selection allows its change.</summary>
+    static T Handle<T>(Sprite icon, string name, ToolRing ring, float angle) where T : TransformHandle
+    {
+        var handle = RoundButton<T>(icon, ItemSize).Named(name).Shadowed();
         Tools(handle.SceneObject);
         handle.SceneObject.AddComponent<DragHandleDetector>();
         var validator = handle.SceneObject.AddComponent<ProtectionsHandleValidator>();
-        var points = handle.SceneObject.AddComponent<SnapPointGizmos>(gizmos =>
-            (gizmos.m_texture, gizmos.m_color, gizmos.m_selectedColor, gizmos.m_activeColor) = (Dot(), s_nearby, Theme.Accent, s_docking));
-        handle.m_checkAvailability.Wire(validator.ValidateSelectionForPosition);
-        (handle.m_raycaster, handle.m_snapGizmo, handle.m_snappingGhostMaterial) = (raycaster, points, Materials.UnlitTransparent(s_ghost));
+        handle.m_checkAvailability.Wire(handle.TransformationType switch
+        {
+            TransformationType.Scale => validator.ValidateSelectionForScale,
+            TransformationType.Rotation => validator.ValidateSelectionForRotation,
+            _ => validator.ValidateSelectionForPosition,
+        });
+        handle.SceneObject.AddComponent<ToolRingItem>(item => (item.m_toolRing, item.m_initialAngle) = (ring, angle));
         return handle;
     }
 
@@ -37,7 +70,7 @@ static class FarmEditorHandles
     public static TransformToolsHelper Tools(SceneObject holder)
     {
         var tools = holder.AddComponent<TransformToolsHelper>();
-        holder.AddComponent<TransformToolsHelperScaleLimits>(limits => limits.m_scaleLimits = ScalingLimits.Uniform(0.25f, 4f));
+        holder.AddComponent<TransformToolsHelperScaleLimits>(limits => limits.m_scaleLimits = ScalingLimits.Uniform(FarmEditor.MinimumScale, FarmEditor.MaximumScale));
         return tools;
     }
 

@@ -4,6 +4,7 @@ using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Filtering;
 using RevavUvize.RuntimeEditor.Handles;
+using RevavUvize.RuntimeEditor.Handles.Ring;
 using RevavUvize.RuntimeEditor.Props;
 using ZarvoFramework.Serialization;
 using static Kavo.Content.Screens.Kit.ScreenKit;
@@ -64,16 +65,18 @@ sealed class FarmEditorScreen : IContentPack
         var surfaces = new SerializableLayerMask { m_layerMask = new LayerMask(PhysicsScene.DefaultRaycastLayers) };
         var raycaster = root.AddComponent<MultiLayerRaycaster>(raycaster => raycaster.m_raycastLayerMask = surfaces);
         var settings = root.AddComponent<InputSettings>();
-        var handle = FarmEditorHandles.MoveHandle(raycaster);
-        handle.Transform.SetParent(screen.Transform, worldPositionStays: false);
-        var handleGroup = handle.SceneObject.AddComponent<CanvasGroup>();
+        var ring = ui.m_toolRing.GetComponentInChildren<ToolRing>(includeInactive: true)!;
+        var handle = FarmEditorHandles.MoveHandle(raycaster, ring);
+        TransformHandle[] handles = [handle, FarmEditorHandles.LiftHandle(ring), FarmEditorHandles.GrowHandle(ring)];
         var toolbarTools = FarmEditorHandles.Tools(new SceneObject("Toolbar Tools", root.Transform));
         root.AddComponent<FarmEditor>(farm =>
         {
             (farm.m_cameras, farm.m_saver, farm.m_ui, farm.m_editor, farm.m_boxSelector, farm.m_groundGrid) = (cameras, saver, ui, editor, box, grid);
-            (farm.m_moveHandle, farm.m_moveHandleGroup, farm.m_inputSettings, farm.m_toolbarTools) = (handle, handleGroup, settings, toolbarTools);
+            (farm.m_moveHandle, farm.m_inputSettings, farm.m_toolbarTools) = (handle, settings, toolbarTools);
         });
         FarmEditorToolKit.Gizmos(root, ui);
+        foreach (var each in handles)
+            each.Transform.SetParent(ui.m_toolRing.Transform, worldPositionStays: false);
 
         WireActivator(ui, root.Transform);
 

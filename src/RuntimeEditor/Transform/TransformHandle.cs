@@ -1,3 +1,5 @@
+using RevavUvize.RuntimeEditor.Handles.Ring;
+
 namespace RevavUvize.RuntimeEditor.Handles;
 
 /// <summary>A drag handle that runs one drag of the transformation tools over the selection: the helper on its own object commits or restores.</summary>
@@ -5,6 +7,7 @@ public abstract class TransformHandle : SelectionDragHandleBase
 {
     [Transient] readonly List<TransformationItem> m_stagingList = [];
     [Transient] protected TransformToolsHelper? m_transformHelper;
+    [Transient] ToolRing.LockToken? m_ringLock;
 
     public abstract TransformationType TransformationType { get; }
 
@@ -27,6 +30,7 @@ public abstract class TransformHandle : SelectionDragHandleBase
 
     protected sealed override void BeginDrag(Vector2 screenPosition)
     {
+        HoldRing(true);
         try
         {
             TransformableSelection.GetSelection(m_stagingList, TransformationType);
@@ -44,8 +48,25 @@ public abstract class TransformHandle : SelectionDragHandleBase
 
     protected sealed override void EndDrag(bool cancelled)
     {
-        TransformHelper?.EndDrag(cancelled);
-        OnEndDrag();
+        try
+        {
+            TransformHelper?.EndDrag(cancelled);
+            OnEndDrag();
+        }
+        finally
+        {
+            HoldRing(false);
+        }
+    }
+
+    /// <summary>A handle on the tool ring follows the pointer while dragged, and the ring holds still until it is let go.</summary>
+    void HoldRing(bool dragging)
+    {
+        if (GetComponent<ToolRingItem>() is not { } item || item == null)
+            return;
+        item.SuspendAutoPositioning = dragging;
+        m_ringLock?.Dispose();
+        m_ringLock = dragging && item.ToolRing is { } ring && ring != null ? ring.LockToolRing() : null;
     }
 
     protected virtual void OnBeginDrag(Vector2 screenPosition) { }
