@@ -29,13 +29,13 @@ static class FarmEditorToolKit
         band.Rect.SizeDelta = new Vector2(400, 400);
         var ring = band.SceneObject.AddComponent<ToolRing>(ring => ring.m_ringThickness = 0.16f);
 
-        var turn = TurnHandle<RotationHandle>(ring, Icons.Rotate, "Turn Handle", 30);
-        var tip = TurnHandle<DynamicViewAxisRotationHandle>(ring, Icons.Redo, "Tip Handle", 330);
+        var turn = TurnHandle<RotationHandle>(ring, Icons.Rotate, "Turn Handle", "farm_ring_turn", 30);
+        var tip = TurnHandle<DynamicViewAxisRotationHandle>(ring, Icons.Redo, "Tip Handle", "farm_ring_tip", 330);
 
-        ui.m_moveTool = Tool(ring, Icons.Target, "Move Tool", 90);
-        ui.m_rotateTool = Tool(ring, Icons.Globe, "Rotate Tool", 150);
-        ui.m_axisScaleTool = Tool(ring, Icons.Scale, "Scale Tool", 210);
-        ui.m_boxScaleTool = Tool(ring, Icons.Crate, "Box Tool", 270);
+        ui.m_moveTool = Tool(ring, Icons.Target, "Move Tool", "farm_ring_move", 90);
+        ui.m_rotateTool = Tool(ring, Icons.Globe, "Rotate Tool", "farm_ring_rotate", 150);
+        ui.m_axisScaleTool = Tool(ring, Icons.Scale, "Scale Tool", "farm_ring_scale", 210);
+        ui.m_boxScaleTool = Tool(ring, Icons.Crate, "Box Tool", "farm_ring_stretch", 270);
         ui.m_moveTool.IsOn = true;
 
         var layer = Layer(band, turn, tip, ui.m_moveTool, ui.m_rotateTool, ui.m_axisScaleTool, ui.m_boxScaleTool).Named("Tool Ring");
@@ -103,9 +103,9 @@ static class FarmEditorToolKit
     };
 
     /// <summary>A tool that turns the selection: dragged round the band, or tapped for a step of 45 degrees.</summary>
-    static T TurnHandle<T>(ToolRing ring, Sprite icon, string name, float angle) where T : RotationHandleBase
+    static T TurnHandle<T>(ToolRing ring, Sprite icon, string name, string key, float angle) where T : RotationHandleBase
     {
-        var handle = RoundButton<T>(icon, ItemSize).Named(name).Shadowed();
+        var handle = RoundButton<T>(icon, ItemSize).Named(name).Shadowed().Holding(Caption(key));
         handle.m_clickRotationIncrementFactor = 1;
         if (handle is RotationHandle upright)
             (upright.m_axis, upright.m_space) = (RotationHandle.Axis.Y, RotationHandle.Space.World);
@@ -115,14 +115,17 @@ static class FarmEditorToolKit
     }
 
     /// <summary>A switch on the band for one of the gizmos; the one on shows the accent round it.</summary>
-    static Toggle Tool(ToolRing ring, Sprite icon, string name, float angle)
+    static Toggle Tool(ToolRing ring, Sprite icon, string name, string key, float angle)
     {
         var on = Plate(Plates.Ring, Theme.Accent).Named("On").Fill(-6);
-        var tool = RoundButton<Toggle>(icon, ItemSize).Named(name).Shadowed().Holding(on);
+        var tool = RoundButton<Toggle>(icon, ItemSize).Named(name).Shadowed().Holding(on, Caption(key));
         tool.Graphic = on;
         tool.SceneObject.AddComponent<ToolRingItem>(item => (item.m_toolRing, item.m_initialAngle) = (ring, angle));
         return tool;
     }
+
+    /// <summary>The tool's name under it, shadowed so that it reads over grass and dirt.</summary>
+    static TextLabel Caption(string key) => Label(key, Fonts.Strong, 24, Theme.Text).OneLine().Shadowed().At(Alignment.Bottom, 0, -34);
 
     /// <summary>The angle disc, drawn over the yard at the pivot while a turn handle is dragged.</summary>
     static RotationAngleGizmo AngleDisc(Transform parent)
