@@ -51,6 +51,8 @@ public static class Shapes
     public static Shape Cylinder(float radius, float height, int sides = 16, float bevel = 0f)
     {
         var top = height / 2f;
+        if (Detail.IsCoarse)
+            return Lathe([(0f, -top), (radius, -top), (radius, top), (0f, top)], sides);
         return Lathe([(0f, -top), (radius - bevel, -top), (radius, bevel - top), (radius, top - bevel), (radius - bevel, top), (0f, top)], sides);
     }
 

@@ -23,8 +23,9 @@ static class Hardware
         Detail.IsCoarse ? new Shape() : Bolt(radius).AlongZ().Move(0f, circle, z).Ring(count, Vector3.Forward);
 
     /// <summary>A rod end with its bolt, across X.</summary>
-    public static Shape Eye(float radius) =>
-        new(Shapes.Cylinder(radius, radius * 1.5f, 8, radius * 0.25f).AlongX().Alloy(), Shapes.Cylinder(radius * 0.45f, radius * 3.2f, 6).AlongX().Alloy());
+    public static Shape Eye(float radius) => Detail.IsCoarse
+        ? Shapes.Cylinder(radius, radius * 1.5f, 8, radius * 0.25f).AlongX().Alloy()
+        : new(Shapes.Cylinder(radius, radius * 1.5f, 8, radius * 0.25f).AlongX().Alloy(), Shapes.Cylinder(radius * 0.45f, radius * 3.2f, 6).AlongX().Alloy());
 
     /// <summary>Two plates across X that hold a rod end at the origin, reaching back to whatever they are welded to.</summary>
     public static Shape Clevis(Vector3 reach) => Shapes.Beam(-reach.Normalized * 0.05f, reach, 0.012f, 0.11f).Move(0.045f, 0f, 0f).Add(

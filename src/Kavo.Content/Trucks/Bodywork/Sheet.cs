@@ -59,12 +59,12 @@ static class Sheet
         sheet.Clip(point => radius - Vector2.Distance(new Vector2(point.Z, point.Y), new Vector2(axleZ, BodyStyle.ArchY)));
 
     /// <summary>
-    /// Makes a sheet a panel: thick enough to have a back and an edge, split for denting, and clean, for mud and scuffs to show on. From
-    /// afar the edge is too thin to see, so the stand-in keeps the sheet's two faces alone.
+    /// Makes a sheet a panel: thick enough to have a back and an edge, split for denting, and clean, for mud and scuffs to show on. The
+    /// stand-in keeps its edge too, a strip along the border: without it, a bed's rails seen from the chase camera show the dark gap
+    /// between the two faces as a broken line.
     /// </summary>
     public static Shape Pressed(this Shape sheet, float thickness = 0.02f) =>
-        (t_far ? sheet.Add(sheet.Copy().Edit(vertex => vertex with { Position = vertex.Position - vertex.Normal * thickness }).Flip())
-            : sheet.Thicken(thickness).Subdivide(LongestEdge)).Paint(Color.White);
+        (t_far ? sheet.Thicken(thickness) : sheet.Thicken(thickness).Subdivide(LongestEdge)).Paint(Color.White);
 
     /// <summary>
     /// Leaves out the inner face of a pressed panel that closes round a space, keeping its edges: from inside, the back of the
