@@ -18,7 +18,7 @@ sealed class InspectorScreens : IContentPack
     public const float PanelWidth = 500;
     const float RowWidth = PanelWidth - 64 - 32;
     const float NameWidth = 120;
-    const float RowHeight = 64;
+    const float RowHeight = 58;
     const float PopupWidth = 580, PopupHeight = 1000;
 
     public void Register(AssetRegistry assets)
@@ -111,6 +111,10 @@ sealed class InspectorScreens : IContentPack
     {
         var name = Name();
         var dropdown = Dropdown("Option").Height(RowHeight);
+        // The list opens as wide as the whole row, so that longer choices read in full.
+        var list = dropdown.ListTemplate!;
+        list.SizeDelta = list.SizeDelta with { X = list.SizeDelta.X + NameWidth + 16 };
+        list.AnchoredPosition = list.AnchoredPosition with { X = list.AnchoredPosition.X - (NameWidth + 16) / 2 };
         var row = Line(name, dropdown);
         row.SceneObject.AddComponent<DropdownPresetControl>(control => (control.m_nameText, control.m_dropdown) = (name, dropdown));
         return row.SceneObject;
@@ -140,7 +144,7 @@ sealed class InspectorScreens : IContentPack
     static SceneObject RangeRow()
     {
         var name = Name();
-        var value = Figure("0.00", Theme.BodySize).Named("Value").Width(110);
+        var value = Figure("0.00", Theme.CaptionSize).Named("Value").Width(80);
         var slider = Slider().Named("Slider").MinWidth(0).Wide();
         var row = Row(16, name, slider, value).Named("Range").Width(RowWidth).Height(RowHeight);
         row.SceneObject.AddComponent<RangeControl>(control => (control.m_nameText, control.m_slider, control.m_sliderValue) = (name, slider, value));
@@ -149,7 +153,7 @@ sealed class InspectorScreens : IContentPack
 
     static SceneObject ButtonRow()
     {
-        var button = Button("inspector_button").Named("Action").Width(RowWidth).Height(80);
+        var button = Button().Named("Action").Width(RowWidth).Height(80);
         button.SceneObject.AddComponent<InspectorButton>(control => (control.m_button, control.m_text) = (button, button.FirstLabel));
         return button.SceneObject;
     }

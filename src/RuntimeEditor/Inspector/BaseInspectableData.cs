@@ -153,7 +153,15 @@ public abstract class BaseInspectableData : Behaviour, ISaveableComponentData, I
     {
         await Wait.For(LoopPoint.PostLateUpdate);
         if (this != null)
-            ApplyPropertyChanges(ApplyChangeReason.OnEnable);
+            ApplyDeferred();
+    }
+
+    /// <summary>An application that waited; a component already shown builds its rows again from the values it has now.</summary>
+    void ApplyDeferred()
+    {
+        ApplyPropertyChanges(ApplyChangeReason.OnEnable);
+        if (Selection.IsSelected(SceneObject))
+            InspectorMenu.Reinspect(this);
     }
 
     /// <summary>One routine serves every component enabled during a load, once the load is over.</summary>
@@ -166,7 +174,7 @@ public abstract class BaseInspectableData : Behaviour, ISaveableComponentData, I
         foreach (var component in s_deferredOnEnableCalls.ToArray())
         {
             if (component != null)
-                component.ApplyPropertyChanges(ApplyChangeReason.OnEnable);
+                component.ApplyDeferred();
         }
 
         s_deferredOnEnableCalls.Clear();

@@ -60,6 +60,21 @@ public sealed class InspectorMenu : Behaviour
         }
     }
 
+    /// <summary>
+    /// A selected component that applied its values only after it was first shown builds its rows again in every menu that shows
+    /// it, since which rows it has may follow those values.
+    /// </summary>
+    public static void Reinspect(IInspectable component)
+    {
+        foreach (var menu in s_selectionMenus.ToArray())
+        {
+            if (menu == null || !menu.IsRegistered(component))
+                continue;
+            menu.Unregister(component);
+            menu.Register(component);
+        }
+    }
+
     /// <summary>Every inspectable component of each selected object itself, in component order.</summary>
     public static void GetSelectedTargets(ICollection<IInspectable> results)
     {
@@ -91,6 +106,20 @@ public sealed class InspectorMenu : Behaviour
         {
             if (!results.Contains(target))
                 results.Add(target);
+        }
+    }
+
+    bool IsRegistered(IInspectable component)
+    {
+        var registered = TakeSet();
+        try
+        {
+            GetRegisteredTargets(registered);
+            return registered.Contains(component);
+        }
+        finally
+        {
+            ReturnSet(registered);
         }
     }
 
