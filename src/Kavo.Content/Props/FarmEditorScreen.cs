@@ -5,6 +5,7 @@ using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Filtering;
 using RevavUvize.RuntimeEditor.Handles;
 using RevavUvize.RuntimeEditor.Handles.Ring;
+using RevavUvize.RuntimeEditor.ObjectTrees;
 using RevavUvize.RuntimeEditor.Props;
 using ZarvoFramework.Serialization;
 using static Kavo.Content.Screens.Kit.ScreenKit;
@@ -17,7 +18,7 @@ namespace Kavo.Content.PropCatalogue;
 /// </summary>
 sealed class FarmEditorScreen : IContentPack
 {
-    const int TreeRows = 80;
+    const float TreeRowHeight = 60;
     const float SideWidth = 580;
     const float SideTop = 290, SideHeight = 1000, TreeBesideInspector = 340;
 
@@ -183,18 +184,7 @@ sealed class FarmEditorScreen : IContentPack
 
         var cataloguePanel = Catalogue(ui);
 
-        var rows = Enumerable.Range(0, TreeRows).Select(i =>
-        {
-            var indent = Gap(8);
-            var label = Body().Says("Prop").Named("Name");
-            var button = TileButton(Row(0, indent, label)).Named("Row " + i).Unfocusable().Height(64);
-            return button.SceneObject.AddComponent<FarmTreeRow>(row => (row.m_button, row.m_label, row.m_indent) = (button, label, indent));
-        }).ToList();
-        ui.m_treeRows = rows;
-        var column = Column(6, [.. rows.Select(row => row.m_button)]);
-        ui.m_treeContent = column.Rect;
-        ui.m_count = Caption().Says("3 in the yard").Named("Count");
-        var tree = Panel(Heading("farm_tree"), ui.m_count, Scroll(column).Tall()).Named("Tree").Width(SideWidth - 80);
+        var tree = Tree(ui);
 
         var box = Plate(null, new Color(1f, 0.8f, 0.2f, 0.18f)).Named("Selection Box");
         (box.Rect.AnchorMin, box.Rect.AnchorMax, box.Rect.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
@@ -271,5 +261,45 @@ sealed class FarmEditorScreen : IContentPack
             (panel.m_groupTemplate, panel.m_groupsRoot, panel.m_buttonTemplate, panel.m_propProvider) = (area, groups.Rect, prop, FarmProps.Catalogue));
         return Panel(Heading("farm_catalogue"), Row(12, ui.m_search, categoriesButton), categories, Scroll(groups).Tall(), templates)
             .Named("Catalogue").Width(SideWidth);
+    }
+
+    /// <summary>
+    /// What stands in the yard, as a list that only makes rows for what is in view: groups open to show their members, each row
+    /// with its icon and name, and a switch that takes a thing the yard came with away or brings it back. Rows dragged onto a
+    /// group move into it.
+    /// </summary>
+    static VerticalLayoutGroup Tree(FarmEditorUI ui)
+    {
+        var count = Caption().Says("3 in the yard").Named("Count");
+        var content = New<RectTransform>("Rows").Dock(Alignment.Top, 0);
+        var viewport = Area(content).Named("Viewport").Fill(new Padding(0, 24, 0, 0)).Clipped();
+        var bar = Scrollbar<Scrollbar>(vertical: true);
+        var scroll = Area(viewport, bar).Named("Scroll").Blocking().Ensure<ScrollView>().Tall();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical, scroll.VerticalScrollbar) = (content, viewport, false, true, bar);
+
+        var arrow = ScreenKit.Icon(Icons.Right, 28, Theme.Secondary).Named("Arrow");
+        var expander = Area(arrow.At(Alignment.Center)).Named("Expander").Size(40, 40).Blocking().Ensure<Button>();
+        var indent = Gap(0).Named("Indent");
+        var icon = ScreenKit.Icon(Icons.Tiles, 32, Theme.Secondary).Named("Icon");
+        var name = Label("", Fonts.Strong, 30, Theme.Text).OneLine().Says("Prop").Named("Name").Wide();
+        var keep = Checkbox().Named("Keep").Set(box => box.Transform.LocalScale = new Vector3(0.7f));
+        var selected = Plate(Plates.PanelOutline, Theme.Accent).Named("Selected").Fill();
+        var row = Row(6, indent, expander, icon, name, keep).Named("Row").Pad(12, 0).Height(TreeRowHeight - 6).On(Plates.Panel, Theme.Raised).Blocking().Holding(selected);
+        var resolver = row.SceneObject.AddComponent<DefaultObjectTreeIconResolver>(icons => (icons.m_entityGroupIcon, icons.m_deletedObjectIcon) = (Icons.Layers, Icons.Trash));
+        var template = row.SceneObject.AddComponent<FarmTreeRow>(item =>
+        {
+            (item.Indent, item.Expander, item.ExpanderArrow, item.SelectionGraphic, item.IndentPerLevel) = (indent, expander, arrow.Rect, selected, 28);
+            (item.m_image, item.m_text, item.m_objToggle, item.m_defaultEntityIcon, item.m_deletedObjectTextColor) = (icon, name, keep, Icons.Tiles, Theme.Secondary);
+            item.m_resolveIconEvent!.Wire(resolver.ResolveIcon);
+        });
+        var templates = Area(row).Named("Templates").Hidden();
+
+        var panel = Panel(Heading("farm_tree"), count, scroll, templates).Named("Tree").Width(SideWidth - 80);
+        var view = scroll.SceneObject.AddComponent<TreeView>(view => (view.Scroll, view.Content, view.RowTemplate, view.RowHeight) = (scroll, content, template, TreeRowHeight));
+        selected.Set(plate => plate.RaycastTarget = false);
+        var filters = panel.SceneObject.AddComponent<FilterableCollection>();
+        ui.m_tree = panel.SceneObject.AddComponent<FarmEntityTree>(tree => (tree.m_treeView, tree.m_filterCollection, tree.m_count) = (view, filters, count));
+        filters.m_onFiltersModified.Wire(ui.m_tree.OnFilterModified);
+        return panel;
     }
 }

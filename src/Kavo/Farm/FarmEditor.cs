@@ -59,17 +59,9 @@ public sealed partial class FarmEditor : Behaviour
         ui.m_popupSave.OnClick.AddListener(m_saver.SaveAndClose);
         ui.m_popupDiscard.OnClick.AddListener(() => m_saver.CloseWithoutSave().WrapErrors());
         ui.m_popupCancel.OnClick.AddListener(m_saver.HidePopup);
-        foreach (var row in ui.m_treeRows)
-        {
-            var target = row;
-            row.m_button.OnClick.AddListener(() => SelectFromTree(target));
-        }
-
         m_saver.Saved += OnSaved;
         Selection.OnSelectionChanged += RefreshButtons;
-        Selection.OnSelectionChanged += RefreshTree;
         UndoManager.OnBuffersModified += RefreshButtons;
-        UndoManager.OnBuffersModified += RefreshTree;
         StartHighlighting();
         m_ui.m_popup.SetActive(false);
         m_ui.m_selectionBox.SceneObject.SetActive(false);
@@ -86,16 +78,13 @@ public sealed partial class FarmEditor : Behaviour
         if (GroundUnder(new Vector2(Screen.Width / 2f, Screen.Height / 2f), null) is { } ground)
             m_groundGrid.OffsetY = ground.Y + 0.05f;
         RefreshButtons();
-        RefreshTree();
     }
 
     protected override void OnDestroy()
     {
         m_saver.Saved -= OnSaved;
         Selection.OnSelectionChanged -= RefreshButtons;
-        Selection.OnSelectionChanged -= RefreshTree;
         UndoManager.OnBuffersModified -= RefreshButtons;
-        UndoManager.OnBuffersModified -= RefreshTree;
         StopHighlighting();
         FreezeFarm(false);
     }

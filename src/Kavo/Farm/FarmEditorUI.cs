@@ -28,9 +28,7 @@ public sealed class FarmEditorUI : UI
     [Authored] internal AssetActivationUI m_catalogue = null!;
     [Authored] internal FarmPropDragActivator m_activator = null!;
     [Authored] internal InputField m_search = null!;
-    [Authored] internal RectTransform m_treeContent = null!;
-    [Authored] internal TextLabel m_count = null!;
-    [Authored] internal List<FarmTreeRow> m_treeRows = [];
+    [Authored] internal FarmEntityTree m_tree = null!;
     [Authored] internal RectTransform m_selectionBox = null!;
     [Authored] internal RectTransform m_toolRing = null!;
     [Authored] internal Toggle m_moveTool = null!;
@@ -45,14 +43,4 @@ public sealed class FarmEditorUI : UI
     [Authored] internal RectTransform m_treePanel = null!;
     [Authored] internal float m_treeHeight;
     [Authored] internal float m_treeHeightBesideInspector;
-}
-
-/// <summary>One row of the object list: a name, indented by depth, that selects its object.</summary>
-public sealed class FarmTreeRow : Behaviour
-{
-    [Authored] internal ButtonExtended m_button = null!;
-    [Authored] internal TextLabel m_label = null!;
-    [Authored] internal RectTransform m_indent = null!;
-
-    public SceneObject? Target { get; set; }
 }

@@ -1,0 +1,102 @@
+using RevavUvize.DataValidation;
+using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.ObjectTrees;
+
+namespace Kavo.RuntimeEditor;
+
+/// <summary>
+/// What stands in the yard, as the editor's tree: groups hold their members, a truck's attachments and the ghost of a prop
+/// being placed stay out, and the count over the list says how many things stand there.
+/// </summary>
+public sealed class FarmEntityTree : RuntimeEntityTreeUI
+{
+    [Authored] internal TextLabel? m_count;
+
+    /// <summary>The things listed that stand in the yard: every entity and group, not the placeholders of deleted objects.</summary>
+    public int StandingCount => EnumerateItemsInLookup().Count(record => record.Payload is not DeletedObjectLink);
+
+    /// <summary>Of the listed objects named like this one, which it is, counted in the order they were made; 0 when the name is its own.</summary>
+    public int NameOrdinal(ObjectTreeItemData record)
+    {
+        if (record.Payload is not Component own || own == null)
+            return 0;
+        var (alike, before) = (0, 0);
+        foreach (var other in EnumerateItemsInLookup())
+        {
+            if (other.Payload is not Component component || component == null || component.SceneObject.Name != own.SceneObject.Name)
+                continue;
+            alike++;
+            if (component.SceneObject.InstanceId <= own.SceneObject.InstanceId)
+                before++;
+        }
+
+        return alike > 1 ? before : 0;
+    }
+
+    protected override void Awake()
+    {
+        ValidateEntity.AddListener(KeepOut);
+        base.Awake();
+        UndoManager.OnBuffersModified += ShowCount;
+        RuntimeEditorEvents.OnEntityEvent += ShowCountOnChange;
+        Selection.OnSelectionChanged += RevealSelection;
+    }
+
+    /// <summary>The yard opens with every group open, so that all it holds is in sight.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        foreach (var record in EnumerateItemsInLookup().ToArray())
+        {
+            if (HasChildren(record))
+                TreeView.SetExpanded(record, true);
+        }
+
+        ShowCount();
+    }
+
+    /// <summary>A group that takes a thing in opens to show it there.</summary>
+    protected override void OnObjectReparented(RuntimeEntityBase entity)
+    {
+        base.OnObjectReparented(entity);
+        if (entity != null && entity.Transform.Parent is { } parent && parent.GetComponent<IObjectTreeViewable>() is { } group && TryGetData(group, out var record))
+            TreeView.SetExpanded(record!, true);
+    }
+
+    /// <summary>What is picked in the yard shows in the list: its groups open and the list scrolls to it.</summary>
+    void RevealSelection()
+    {
+        foreach (var obj in Selection.Selected)
+        {
+            if (obj != null && obj.GetComponent<IObjectTreeViewable>() is { } listed && TryGetData(listed, out var record))
+                TreeView.Reveal(record!);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        UndoManager.OnBuffersModified -= ShowCount;
+        RuntimeEditorEvents.OnEntityEvent -= ShowCountOnChange;
+        Selection.OnSelectionChanged -= RevealSelection;
+    }
+
+    /// <summary>A prop on a truck's attach point belongs to the truck, and a ghost (its logic switched off) to the drag that shows it.</summary>
+    static void KeepOut(IObjectTreeViewable viewable, ValidationArgs args)
+    {
+        if (viewable is RuntimeEntityBase entity && (!SceneEditorSaveDataHelper.SceneEntityFilter(entity) || !entity.Enabled))
+            args.Invalidate();
+    }
+
+    void ShowCountOnChange(RuntimeEntityBase entity, RuntimeEditorEvents.EventType type)
+    {
+        if (type is RuntimeEditorEvents.EventType.Awake or RuntimeEditorEvents.EventType.Destroyed)
+            ShowCount();
+    }
+
+    void ShowCount()
+    {
+        if (m_count != null)
+            m_count.Text = Language.GetTranslation(new LanguageKey("farm_count", StandingCount));
+    }
+}
