@@ -65,7 +65,11 @@ sealed class FarmEditorScreen : IContentPack
         // Whatever a prop can be set down on: the ground, rocks, other props; not what only the editor sees.
         var surfaces = new SerializableLayerMask { m_layerMask = new LayerMask(PhysicsScene.DefaultRaycastLayers) };
         var raycaster = root.AddComponent<MultiLayerRaycaster>(raycaster => raycaster.m_raycastLayerMask = surfaces);
-        var settings = root.AddComponent<InputSettings>();
+        // The three switches of the tools follow the settings, which start every run at snapping on, own axes, from the centre.
+        var settings = root.AddComponent<InputSettings>(settings => settings.m_invokeEventsOnStart = true);
+        Switch(ui.m_snapToggle, settings.SetObjectSnapping, settings.m_onObjectSnappingChanged);
+        Switch(ui.m_centreToggle, settings.SetTransformFromCenterPoint, settings.m_onTransformFromCenterPointChanged);
+        Switch(ui.m_worldToggle, settings.SetTransformInWorldSpace, settings.m_onTransformInWorldSpaceChanged);
         var ring = ui.m_toolRing.GetComponentInChildren<ToolRing>(includeInactive: true)!;
         var handle = FarmEditorHandles.MoveHandle(raycaster, ring);
         TransformHandle[] handles = [handle, FarmEditorHandles.LiftHandle(ring), FarmEditorHandles.GrowHandle(ring)];
@@ -111,6 +115,12 @@ sealed class FarmEditorScreen : IContentPack
         var placer = placing.AddComponent<FarmPropPlacer>();
         var markers = placing.AddComponent<SnapPointGizmos>();
         return placing.AddComponent<FarmPropDragActivator>(activator => (activator.m_raycaster, activator.m_propPlacer, activator.m_snapGizmo) = (raycaster, placer, markers));
+    }
+
+    static void Switch(Toggle toggle, Action<bool> set, WiredEvent<bool> changed)
+    {
+        toggle.OnValueChanged.Wire(set);
+        changed.Wire(toggle.SetIsOnWithoutNotify);
     }
 
     /// <summary>The camera that looks, pans and pushes over the yard, keeping its height over the ground it passes.</summary>
@@ -172,6 +182,8 @@ sealed class FarmEditorScreen : IContentPack
         ui.m_snapToggle = Checkbox("farm_snap").Named("Snap").Set(toggle => toggle.IsOn = true);
         ui.m_gridToggle = Checkbox("farm_grid").Named("Grid").Set(toggle => toggle.IsOn = true);
         ui.m_stepToggle = Checkbox("farm_steps").Named("Steps").Set(toggle => toggle.IsOn = false);
+        ui.m_centreToggle = Checkbox("farm_from_centre").Named("From Centre").Set(toggle => toggle.IsOn = true);
+        ui.m_worldToggle = Checkbox("farm_world_axes").Named("World Axes").Set(toggle => toggle.IsOn = false);
         ui.m_saveButton = Button("farm_save", Icons.Save).Named("Save").Unfocusable();
         ui.m_exitButton = MainButton("farm_done", Icons.Check, focusedFirst: false).Named("Done").Unfocusable();
         ui.m_status = Strong().Says("").Named("Status");
@@ -180,7 +192,7 @@ sealed class FarmEditorScreen : IContentPack
             ui.m_undoButton, ui.m_redoButton, Gap(16), ui.m_deleteButton, ui.m_restoreButton, ui.m_duplicateButton, Gap(16),
             ui.m_groupButton, ui.m_newGroupButton, Gap(16), ui.m_turnLeftButton, ui.m_turnRightButton, ui.m_scaleButton, ui.m_mirrorButton,
             ui.m_resetButton, Gap(16), ui.m_cameraButton).Named("Toolbar");
-        var toggles = Row(32, ui.m_snapToggle, ui.m_gridToggle, ui.m_stepToggle).Named("Toggles");
+        var toggles = Row(32, ui.m_snapToggle, ui.m_gridToggle, ui.m_stepToggle, ui.m_centreToggle, ui.m_worldToggle).Named("Toggles");
 
         var cataloguePanel = Catalogue(ui);
 

@@ -47,7 +47,6 @@ public sealed partial class FarmEditor : Behaviour
         ui.m_turnLeftButton.OnClick.AddListener(() => Turn(-TurnStep));
         ui.m_turnRightButton.OnClick.AddListener(() => Turn(TurnStep));
         ui.m_resetButton.OnClick.AddListener(ResetRotationAndScale);
-        ui.m_snapToggle.OnValueChanged.AddListener(on => m_inputSettings.SetObjectSnapping(on));
         ui.m_gridToggle.SetIsOnWithoutNotify(!SceneEditorGrid.PlayerWantsGridDisabled);
         ui.m_gridToggle.OnValueChanged.AddListener(on =>
         {
@@ -71,7 +70,6 @@ public sealed partial class FarmEditor : Behaviour
     protected override void Start()
     {
         FreezeFarm(true);
-        m_ui.m_snapToggle.SetIsOnWithoutNotify(InputSettings.ObjectSnapping);
         ResetCameraToDefault();
 
         // Where the grid finds no ground under it, it lies level with the ground where the view first looks.

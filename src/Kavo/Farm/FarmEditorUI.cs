@@ -22,6 +22,8 @@ public sealed class FarmEditorUI : UI
     [Authored] internal Toggle m_snapToggle = null!;
     [Authored] internal Toggle m_gridToggle = null!;
     [Authored] internal Toggle m_stepToggle = null!;
+    [Authored] internal Toggle m_centreToggle = null!;
+    [Authored] internal Toggle m_worldToggle = null!;
     [Authored] internal ButtonExtended m_saveButton = null!;
     [Authored] internal ButtonExtended m_exitButton = null!;
     [Authored] internal TextLabel m_status = null!;
