@@ -38,6 +38,9 @@ public static class PixelPerfectSelection
             return;
         s_initialized = true;
         s_idProperty = Shader.PropertyId(IdPropertyName);
+
+        // Copies of one prop still draw together in the picture; only a pick draws each by itself.
+        Shader.MarkReplacementOnly(IdPropertyName);
         s_block = new MaterialPropertyBlock();
         s_selectionShader = Shader.Find(ShaderName);
         if (s_selectionShader == null)

@@ -73,6 +73,14 @@ public sealed class SceneDrawingTests : IDisposable
         quads[2].SetPropertyBlock(same);
         AssertColor(Color.Yellow, m_stage.See(2));
         Assert.Equal(2, RenderStats.DrawCalls);
+
+        // Values that only a replacement shader reads keep no copies apart.
+        Shader.MarkReplacementOnly("_PickId");
+        same.SetColor("_Color", Color.Green);
+        same.SetFloat("_PickId", 7);
+        quads[2].SetPropertyBlock(same);
+        AssertColor(Color.Green, m_stage.See(2));
+        Assert.Equal(1, RenderStats.DrawCalls);
     }
 
     [Fact]

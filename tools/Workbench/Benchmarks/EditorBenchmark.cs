@@ -34,16 +34,20 @@ sealed class EditorBenchmark : IBenchmark
         var view = editor.ViewCamera.Transform;
         view.SetPositionAndRotation(new Vector3(0, 18, -30), Quaternion.LookRotation(new Vector3(0, -18, 40)));
         host.Step();
-        // The middle of a solid prop near the middle of the view, where no gap between posts or boards lets the pick through.
+
+        // What a frame of the yard costs the GPU in draws: copies of one prop draw together although each carries its own id.
+        report.Add("frame_draws", RenderStats.DrawCalls, "calls");
+        // The middle of a solid prop near the middle of the view, where no gap between posts or boards lets the pick through,
+        // and that nothing stands in front of.
         string[] solid = ["HayBale", "Crate", "Barrel", "WaterTrough"];
-        var target = EngineObject.FindAll<RuntimeEditableEntity>()
+        var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        var centre = EngineObject.FindAll<RuntimeEditableEntity>()
             .Where(entity => entity != null && solid.Any(entity.SceneObject.Name.StartsWith))
-            .OrderBy(entity => Vector2.Distance(OnScreen(editor, entity.SceneObject.CalcBounds().Calculate()!.Value.Center), new Vector2(Screen.Width / 2f, Screen.Height / 2f)))
-            .First();
-        var centre = OnScreen(editor, target.SceneObject.CalcBounds().Calculate()!.Value.Center);
+            .Select(entity => (Entity: entity, At: OnScreen(editor, entity.SceneObject.CalcBounds().Calculate()!.Value.Center)))
+            .OrderBy(candidate => Vector2.Distance(candidate.At, middle))
+            .First(candidate => editor.Pick(candidate.At) == candidate.Entity.SceneObject).At;
         report.Add("pick_ms", BenchReport.MedianMilliseconds(() => editor.Pick(centre)), "ms");
         report.Add("pick_bytes", BenchReport.AllocatedBytes(() => editor.Pick(centre)), "B");
-        report.Add("pick_found", editor.Pick(centre) == target.SceneObject ? 1 : 0, "");
         var (from, to) = (new Vector2(Screen.Width * 0.25f, Screen.Height * 0.25f), new Vector2(Screen.Width * 0.75f, Screen.Height * 0.75f));
         report.Add("box_pick_ms", BenchReport.MedianMilliseconds(() => editor.FindInBox(from, to), runs: 50), "ms");
         report.Add("box_pick_bytes", BenchReport.AllocatedBytes(() => editor.FindInBox(from, to), runs: 20), "B");

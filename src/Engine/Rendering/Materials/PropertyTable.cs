@@ -63,6 +63,26 @@ internal sealed class PropertyTable
         return true;
     }
 
+    /// <summary>The same, leaving out properties that only replacement shaders read unless <paramref name="exact"/>.</summary>
+    public bool HasSameValues(PropertyTable other, bool exact)
+    {
+        if (exact || ReferenceEquals(this, other))
+            return HasSameValues(other);
+        foreach (var (id, value) in m_values)
+        {
+            if (!Shader.IsReplacementOnly(id) && (!other.m_values.TryGetValue(id, out var theirs) || !Same(value, theirs)))
+                return false;
+        }
+
+        foreach (var id in other.m_values.Keys)
+        {
+            if (!Shader.IsReplacementOnly(id) && !m_values.ContainsKey(id))
+                return false;
+        }
+
+        return true;
+    }
+
     public void CopyFrom(PropertyTable other)
     {
         if (other == this)

@@ -7,6 +7,7 @@ public sealed class Shader : EngineObject
 {
     static readonly ConcurrentDictionary<string, int> s_propertyIds = new();
     static readonly HashSet<string> s_globalKeywords = [];
+    static readonly HashSet<int> s_replacementOnly = [];
     static int s_lastPropertyId;
     static int s_globalKeywordVersion;
 
@@ -44,6 +45,14 @@ public sealed class Shader : EngineObject
 
     /// <summary>Makes a shader from text that is not an embedded file.</summary>
     public static Shader Parse(string text, string fileName = "inline.glsl") => new(ShaderParser.Parse(fileName, text));
+
+    /// <summary>
+    /// Names a property that only replacement shaders read, such as an id for picking: renderers whose values differ in it alone
+    /// still share their draws with their own shaders, and draw apart only with a replacement shader.
+    /// </summary>
+    public static void MarkReplacementOnly(string name) => s_replacementOnly.Add(PropertyId(name));
+
+    internal static bool IsReplacementOnly(int id) => s_replacementOnly.Count > 0 && s_replacementOnly.Contains(id);
 
     public static int PropertyId(string name) => s_propertyIds.GetOrAdd(name, static _ => Interlocked.Increment(ref s_lastPropertyId));
 
@@ -105,6 +114,7 @@ public sealed class Shader : EngineObject
     {
         Globals.Clear();
         s_globalKeywords.Clear();
+        s_replacementOnly.Clear();
         s_globalKeywordVersion++;
     }
 }

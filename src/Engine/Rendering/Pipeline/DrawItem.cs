@@ -24,9 +24,12 @@ internal struct DrawItem
 
     public bool IsVisible, ReceivesShadows;
 
-    /// <summary>Copies drawn with per-object values of equal content, as like parts of one truck are, still share a draw.</summary>
-    public readonly bool CanShareDrawWith(in DrawItem other) =>
+    /// <summary>
+    /// Copies drawn with per-object values of equal content, as like parts of one truck are, still share a draw; unless
+    /// <paramref name="exact"/>, values that only a replacement shader reads may differ.
+    /// </summary>
+    public readonly bool CanShareDrawWith(in DrawItem other, bool exact = true) =>
         ReferenceEquals(Mesh, other.Mesh) && ReferenceEquals(Material, other.Material) && Range == other.Range
         && ReferenceEquals(Probe, other.Probe) && ReceivesShadows == other.ReceivesShadows && Instance.IsMirrored == other.Instance.IsMirrored
-        && (Block == other.Block || Block != null && other.Block != null && Block.HasSameValues(other.Block));
+        && (Block == other.Block || Block != null && other.Block != null && Block.HasSameValues(other.Block, exact));
 }

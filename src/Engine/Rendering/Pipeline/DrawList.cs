@@ -94,7 +94,7 @@ internal sealed class DrawList
         while (!order.IsEmpty)
         {
             ref var item = ref Items[order[0]];
-            order = order[GatherInstances(order, view.Frustum, view.Position)..];
+            order = order[GatherInstances(order, view.Frustum, view.Position, exact: replacement != null)..];
             Graphics.SetReflection(item.Probe ?? sky);
             Graphics.SetKeywords(
                 (item.ReceivesShadows ? keywords : keywords & ~(PipelineKeywords.Shadows | PipelineKeywords.SoftShadows)) | JoinedParts(item));
@@ -123,7 +123,7 @@ internal sealed class DrawList
         for (var order = CollectionsMarshal.AsSpan(m_order); !order.IsEmpty;)
         {
             ref var item = ref Items[order[0]];
-            order = order[GatherInstances(order, volume, eye)..];
+            order = order[GatherInstances(order, volume, eye, exact: false)..];
             var pass = item.Material.Shader.ShadowPass;
             var material = pass >= 0 ? item.Material : BuiltInMaterials.ShadowCaster;
             Graphics.SetKeywords(keywords | JoinedParts(item));
@@ -268,7 +268,7 @@ internal sealed class DrawList
     }
 
     /// <summary>Collects the instances of the first item and of those after it that can share its draw; returns how many items that was.</summary>
-    int GatherInstances(ReadOnlySpan<int> order, in Frustum volume, Vector3 eye)
+    int GatherInstances(ReadOnlySpan<int> order, in Frustum volume, Vector3 eye, bool exact = true)
     {
         m_instances.Clear();
         var items = Items;
@@ -281,7 +281,7 @@ internal sealed class DrawList
             else
                 m_instances.Add(item.Instance);
         }
-        while (taken < order.Length && items[order[0]].CanShareDrawWith(items[order[taken]]));
+        while (taken < order.Length && items[order[0]].CanShareDrawWith(items[order[taken]], exact));
         return taken;
     }
 }
