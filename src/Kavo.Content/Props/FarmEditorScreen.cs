@@ -81,7 +81,7 @@ sealed class FarmEditorScreen : IContentPack
         });
         FarmEditorToolKit.Gizmos(root, ui);
         foreach (var each in handles)
-            each.Transform.SetParent(ui.m_toolRing.Transform, worldPositionStays: false);
+            each.Transform.SetParent(FarmEditorToolKit.ToolsOf(ui), worldPositionStays: false);
 
         WireActivator(ui, root.Transform);
 

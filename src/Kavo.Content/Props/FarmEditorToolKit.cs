@@ -21,7 +21,10 @@ static class FarmEditorToolKit
     static readonly Color s_band = new(1f, 1f, 1f, 0.32f);
     static readonly Color s_disc = Color.Hex(0xFFFFFF, 0.9f);
 
-    /// <summary>The ring and the tools on it, in the screen's own canvas; hidden until something is selected.</summary>
+    /// <summary>
+    /// The ring and the tools on it, in the screen's own canvas; hidden until something is selected. Round from the top, clockwise:
+    /// the grow handle, the two turn handles, the four gizmo switches, the lift and the move handles.
+    /// </summary>
     public static RectTransform Ring(FarmEditorUI ui)
     {
         var band = New<Image>("Band");
@@ -30,27 +33,33 @@ static class FarmEditorToolKit
         var ring = band.SceneObject.AddComponent<ToolRing>(ring => ring.m_ringThickness = 0.16f);
 
         var turn = TurnHandle<RotationHandle>(ring, Icons.Rotate, "Turn Handle", "farm_ring_turn", 30);
-        var tip = TurnHandle<DynamicViewAxisRotationHandle>(ring, Icons.Redo, "Tip Handle", "farm_ring_tip", 330);
+        var tip = TurnHandle<DynamicViewAxisRotationHandle>(ring, Icons.Redo, "Tip Handle", "farm_ring_tip", 60);
 
-        ui.m_moveTool = Tool(ring, Icons.Target, "Move Tool", "farm_ring_move", 90);
+        ui.m_moveTool = Tool(ring, Icons.Target, "Move Tool", "farm_ring_move", 105);
         ui.m_rotateTool = Tool(ring, Icons.Globe, "Rotate Tool", "farm_ring_rotate", 150);
-        ui.m_axisScaleTool = Tool(ring, Icons.Scale, "Scale Tool", "farm_ring_scale", 210);
-        ui.m_boxScaleTool = Tool(ring, Icons.Crate, "Box Tool", "farm_ring_stretch", 270);
+        ui.m_axisScaleTool = Tool(ring, Icons.Scale, "Scale Tool", "farm_ring_scale", 195);
+        ui.m_boxScaleTool = Tool(ring, Icons.Crate, "Box Tool", "farm_ring_stretch", 240);
         ui.m_moveTool.IsOn = true;
 
-        var layer = Layer(band, turn, tip, ui.m_moveTool, ui.m_rotateTool, ui.m_axisScaleTool, ui.m_boxScaleTool).Named("Tool Ring");
+        var tools = Layer(turn, tip, ui.m_moveTool, ui.m_rotateTool, ui.m_axisScaleTool, ui.m_boxScaleTool).Named("Tools");
+        var layer = Layer(band, tools).Named("Tool Ring");
         var group = layer.SceneObject.AddComponent<ToggleGroup>(group => group.AllowSwitchOff = true);
         foreach (var tool in (ReadOnlySpan<Toggle>)[ui.m_moveTool, ui.m_rotateTool, ui.m_axisScaleTool, ui.m_boxScaleTool])
             tool.Group = group;
-        layer.SceneObject.AddComponent<DefaultPositioner>(positioner =>
+        var positioner = layer.SceneObject.AddComponent<DefaultPositioner>(positioner =>
         {
             (positioner.m_target, positioner.m_fitOnScreen, positioner.m_minSizeMode, positioner.m_minScreenScaleDiameter) =
                 (ring, true, DefaultPositioner.MinSizeMode.RelativeToScreen, 0.3f);
             positioner.m_viewportPadding = 0.34f;
         });
+        // The tools go with the ring when the selection leaves the view.
+        positioner.m_onIsToolRingOnScreenChanged.Wire(tools.SceneObject.SetActive);
         ui.m_toolRing = layer;
         return layer;
     }
+
+    /// <summary>Where the other tools of the ring go, so that pressing one of them moves the others aside.</summary>
+    public static Transform ToolsOf(FarmEditorUI ui) => ui.m_toolRing.Transform.Find("Tools")!;
 
     /// <summary>The four gizmos under the editor, each with its own transformation helper, and the disc that shows a turn's angle.</summary>
     public static FarmEditorTools Gizmos(SceneObject root, FarmEditorUI ui)
