@@ -33,10 +33,10 @@ public sealed class AttachmentProps : IContentPack
 
     static readonly Prop[] s_props =
     [
-        new("FlagSmall", s_flags, Fit.Flag, () => Flag(0.9f, 0.45f, 0.3f, ""), 0xD8262B, 0xF2EFE8),
-        new("FlagTall", s_flags, Fit.Flag, () => Flag(1.8f, 0.8f, 0.5f, ""), 0x2A5FA8, 0xFFC21A),
-        new("FlagCheckered", s_flags, Fit.Flag, () => Flag(1.4f, 0.6f, 0.4f, "checks"), 0xF2EFE8, 0xD8262B),
-        new("FlagPennant", s_flags, Fit.Flag, () => Flag(1.2f, 0.7f, 0.25f, "pennant"), 0xFF7A1A, 0x15171C),
+        new("FlagSmall", s_flags, Fit.Flag, () => Flag(1.2f, 0.6f, 0.4f, ""), 0xD8262B, 0xF2EFE8),
+        new("FlagTall", s_flags, Fit.Flag, () => Flag(2f, 1f, 0.65f, ""), 0x2A5FA8, 0xFFC21A),
+        new("FlagCheckered", s_flags, Fit.Flag, () => Flag(1.5f, 0.75f, 0.5f, "checks"), 0xF2EFE8, 0xD8262B),
+        new("FlagPennant", s_flags, Fit.Flag, () => Flag(1.4f, 0.9f, 0.35f, "pennant"), 0xFF7A1A, 0x15171C),
         new("LightBar", s_lights, Fit.LightBar, () => LightBar(1.1f, 8), 0x1C1D20, 0xE8531F, LightSpan: 1.1f),
         new("LightBarShort", s_lights, Fit.LightBar, () => LightBar(0.55f, 4), 0x1C1D20, 0xE8531F, LightSpan: 0.55f),
         new("Spotlight", s_lights, Fit.Plain, () => Spotlight(1), 0x1C1D20, 0xC9CCD2),
@@ -109,6 +109,18 @@ public sealed class AttachmentProps : IContentPack
             assets.Keyed(EntryKey(prop.Id), () => entry, Label);
         }
         assets.Keyed(CatalogueKey, () => new SpawnableAssetCollection { Name = "Attachment Catalogue", m_mode = SpawnableAssetCollection.kListedMode, m_list = [.. entries] });
+    }
+
+    /// <summary>
+    /// An attachment that a part comes with, as one of its fittings: the player may move, paint or delete it like any attachment, and
+    /// a deleted one can be brought back. Its id is saved with the truck's changes to it, so it never changes once landed.
+    /// </summary>
+    public static SceneObject Fitting(string id, string predefinedId)
+    {
+        var fitting = Build(s_props.Single(prop => prop.Id == id));
+        fitting.Name = NameKey(id);
+        fitting.GetComponent<RuntimeEditableEntity>()!.m_predefinedObjectId = predefinedId;
+        return fitting;
     }
 
     static SceneObject Build(Prop prop)

@@ -42,25 +42,37 @@ sealed class AttachmentsPhaseScreen : IContentPack
 
         var handles = new SceneObject("Handles", root.Transform);
         var tools = handles.AddComponent<TransformToolsHelper>();
-        handles.AddComponent<ScaleRectTransformGizmo>(gizmo => gizmo.m_transformHelper = tools);
+        var resize = handles.AddComponent<ScaleRectTransformGizmo>(gizmo => gizmo.m_transformHelper = tools);
 
         var screen = Screen<AttachmentsPhaseUI>(ui => Layout(ui, activator));
         screen.Transform.SetParent(root.Transform, worldPositionStays: false);
         var view = screen.GetComponent<AttachmentsPhaseUI>()!;
         root.AddComponent<AttachmentEditor>(editor =>
-            (editor.m_ui, editor.m_raycaster, editor.m_resolver, editor.m_tools, editor.m_placer, editor.m_activator) = (view, raycaster, resolver, tools, placer, activator));
+            (editor.m_ui, editor.m_raycaster, editor.m_resolver, editor.m_tools, editor.m_placer, editor.m_activator, editor.m_resizeGizmo) =
+            (view, raycaster, resolver, tools, placer, activator, resize));
         return root;
     }
 
     /// <summary>A small box with a tick and its group's name, that shows or hides the group in the catalogue.</summary>
     static Toggle Filter(string key)
     {
-        var (tick, outline) = (Icon(Icons.Check, 28, Theme.Accent).At(Alignment.Center), Plate(Plates.PanelOutline, Color.White).Fill());
-        var box = Plate(Plates.Panel, Theme.Well).Size(38).Holding(outline, tick);
-        var toggle = Row(10, box, Caption(key).OneLine()).Named(key).Height(46).Blocking().Ensure<Toggle>();
-        (toggle.Graphic, toggle.TargetGraphic, toggle.Transition) = (tick, toggle.Ensure<HitArea>(), SelectableTransition.None);
-        toggle.Ensure<StateColors>().Set(outline, ButtonStyle.Tile.Outline with { Normal = Theme.Muted });
-        return toggle;
+        if (key.Length == 0)
+            return Box().Blocking().Ensure<Toggle>().Set(Wire);
+        return Row(10, Box(), Caption(key).OneLine()).Named(key).Height(46).Blocking().Ensure<Toggle>().Set(Wire);
+
+        static Image Box()
+        {
+            var (tick, outline) = (Icon(Icons.Check, 28, Theme.Accent).At(Alignment.Center).Named("Tick"), Plate(Plates.PanelOutline, Color.White).Fill().Named("Outline"));
+            return Plate(Plates.Panel, Theme.Well).Size(38).Holding(outline, tick).Named("Box");
+        }
+
+        static void Wire(Toggle toggle)
+        {
+            var outline = toggle.GetComponentsInChildren<Image>(includeInactive: true).First(image => image.SceneObject.Name == "Outline");
+            var tick = toggle.GetComponentsInChildren<Image>(includeInactive: true).First(image => image.SceneObject.Name == "Tick");
+            (toggle.Graphic, toggle.TargetGraphic, toggle.Transition) = (tick, toggle.Ensure<HitArea>(), SelectableTransition.None);
+            toggle.Ensure<StateColors>().Set(outline, ButtonStyle.Tile.Outline with { Normal = Theme.Muted });
+        }
     }
 
     static Component Layout(AttachmentsPhaseUI ui, PropDragActivator? activator)
@@ -73,14 +85,19 @@ sealed class AttachmentsPhaseScreen : IContentPack
         ui.m_turnRightButton = Tool(Icons.ArrowRight, "Turn Right");
         ui.m_growButton = Tool(Icons.Plus, "Grow");
         ui.m_shrinkButton = Tool(Icons.Minus, "Shrink");
-        ui.m_resetButton = Tool(Icons.Scale, "Reset Size");
+        ui.m_resizeButton = Tool(Icons.Scale, "Resize");
+        // A bar under the resize button while its box is out.
+        ui.m_resizeOn = Plate(null, Theme.Accent).Named("Resizing").Size(44, 5);
+        ui.m_resizeOn.Ensure<LayoutElement>().IgnoreLayout = true;
+        (ui.m_resizeOn.RectTransform.AnchorMin, ui.m_resizeOn.RectTransform.AnchorMax, ui.m_resizeOn.RectTransform.AnchoredPosition) = (new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -8));
+        ui.m_resizeOn.Transform.SetParent(ui.m_resizeButton.Transform, worldPositionStays: false);
         var paint = Button("attachments_paint", Icons.Brush).Named("Paint").Unfocusable();
         ui.m_paintButton = paint.SceneObject.AddComponent<PaintAttachmentsButton>(button => button.m_button = paint);
         ui.m_status = Strong().Says("").Named("Status");
 
         var tools = Row(10,
             ui.m_undoButton, ui.m_redoButton, Gap(16), ui.m_deleteButton, Gap(16), ui.m_turnLeftButton, ui.m_turnRightButton,
-            ui.m_growButton, ui.m_shrinkButton, ui.m_resetButton, Gap(16), paint).Named("Toolbar");
+            ui.m_growButton, ui.m_shrinkButton, ui.m_resizeButton, Gap(16), paint).Named("Toolbar");
 
         var props = AttachmentProps.Entries().ToList();
         var categories = props.Select(prop => prop.Category).Distinct().ToList();
@@ -109,12 +126,12 @@ sealed class AttachmentsPhaseScreen : IContentPack
         {
             var indent = Gap(6);
             var icon = Icon(null, 36);
-            var label = Body().Says("Attachment").Named("Name");
+            var label = Caption().OneLine().Says("Attachment").Named("Name");
             var strike = Plate(null, new Color(0.8f, 0.82f, 0.86f, 1f)).Named("Strike").Height(3);
-            strike.SceneObject.AddComponent<LayoutElement>(element => element.IgnoreLayout = true);
+            strike.Ensure<LayoutElement>().IgnoreLayout = true;
             (strike.RectTransform.AnchorMin, strike.RectTransform.AnchorMax, strike.RectTransform.Pivot) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f));
             strike.Transform.SetParent(label.Transform, worldPositionStays: false);
-            var toggle = Checkbox().Named("Fitted");
+            var toggle = Filter("").Named("Fitted");
             var button = TileButton(Row(8, indent, icon, label, Spacer(), toggle)).Named("Row " + i).Height(60);
             ButtonExtended rowButton = button;
             return button.SceneObject.AddComponent<AttachmentListRow>(row =>
@@ -137,7 +154,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
             tools.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             listPanel.At(Alignment.Left, Theme.Edge, -20).Set(panel => panel.Height(900)),
             catalogue.At(Alignment.Right, Theme.Edge, -20).Set(panel => panel.Height(900)),
-            hint.At(Alignment.Bottom, 0, 150),
+            hint.At(Alignment.Top, 0, 150),
             bar.At(Alignment.Bottom, 0, Theme.Edge).Set(row => row.Width(1920 - 2 * Theme.Edge)));
     }
 }

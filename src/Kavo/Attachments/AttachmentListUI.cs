@@ -180,7 +180,10 @@ public sealed class AttachmentListUI : Behaviour
             row.m_label.Color = item is Component c && Selection.IsSelected(c.SceneObject) ? new Color(1f, 0.76f, 0.1f, 1f)
                 : deleted ? new Color(0.55f, 0.57f, 0.6f, 1f)
                 : item is AttachPoint or AttachmentListHeader ? new Color(0.72f, 0.76f, 0.82f, 1f) : Color.White;
-            row.m_indent.SizeDelta = row.m_indent.SizeDelta with { X = 6 + depth * IndentStep };
+            var indent = 6 + depth * IndentStep;
+            row.m_indent.SizeDelta = row.m_indent.SizeDelta with { X = indent };
+            if (row.m_indent.GetComponent<LayoutElement>() is { } element)
+                (element.MinWidth, element.PreferredWidth) = (indent, indent);
             if (row.m_strike != null)
             {
                 row.m_strike.SceneObject.SetActive(deleted);

@@ -13,8 +13,18 @@ static class Bumpers
         return Paths.Rounded(Paths.Of((-half, y, z - end * 0.2f), (-half + 0.06f, y, z), (half - 0.06f, y, z), (half, y, z - end * 0.2f)), 0.14f, 5);
     }
 
-    public static SceneObject Front(BodyStyle body, bool tube, uint paint) =>
-        Panel.Build<FrontBumperEntity>($"FrontBumper/{body.Name}{(tube ? "Tube" : "")}", paint, DecalAtlas.Slot.FrontBumper, () => Build(body, 1f, tube), () => Proxy(body, 1f));
+    /// <summary>The pressed bumper comes with a pair of spotlights on top, which the player may move, paint or take off.</summary>
+    public static SceneObject Front(BodyStyle body, bool tube, uint paint)
+    {
+        var bumper = Panel.Build<FrontBumperEntity>($"FrontBumper/{body.Name}{(tube ? "Tube" : "")}", paint, DecalAtlas.Slot.FrontBumper, () => Build(body, 1f, tube), () => Proxy(body, 1f));
+        if (!tube)
+        {
+            var lamps = Attachments.AttachmentProps.Fitting("SpotlightPair", "front_bumper_spotlights");
+            lamps.Transform.SetParent(bumper.Transform, worldPositionStays: false);
+            lamps.Transform.LocalPosition = new Vector3(0f, Height(body) + 0.1f, body.Nose + 0.02f);
+        }
+        return bumper;
+    }
 
     public static SceneObject Rear(BodyStyle body, bool tube, uint paint) =>
         Panel.Build<BodyEntity>($"RearBumper/{body.Name}{(tube ? "Tube" : "")}", paint, DecalAtlas.Slot.RearBumper, () => Build(body, -1f, tube), () => Proxy(body, -1f));

@@ -5,7 +5,7 @@ namespace Kavo.Attachments.Phases;
 
 /// <summary>
 /// The attachment editor's hands. A click on an attachment or a part's fitting selects it, and a drag slides it over the truck's
-/// surface, onto another panel if need be; a click beside the truck selects nothing. R turns the selection about the surface,
+/// surface, onto another panel if need be; a click beside the truck selects nothing. R turns the selection about the surface, B brings the box whose faces resize it,
 /// + and - scale it, Delete removes it, Control with Z or Y undoes and redoes. On a pad the left stick slides the selection over
 /// the truck, the shoulder buttons turn it, the triggers scale it and X removes it. Every change is one step of the history.
 /// </summary>
@@ -23,6 +23,7 @@ public sealed class AttachmentEditor : Behaviour
     [Authored] internal TransformToolsHelper m_tools = null!;
     [Authored] internal AttachmentPlacer m_placer = null!;
     [Authored] internal PropDragActivator m_activator = null!;
+    [Authored] internal TransformGizmo? m_resizeGizmo;
 
     readonly SceneObject[] m_ignore = new SceneObject[1];
     SceneObject? m_pressed;
@@ -42,12 +43,18 @@ public sealed class AttachmentEditor : Behaviour
         m_ui.m_turnRightButton.OnClick.AddListener(() => Turn(TurnStep));
         m_ui.m_growButton.OnClick.AddListener(() => Scale(ScaleStep));
         m_ui.m_shrinkButton.OnClick.AddListener(() => Scale(1 / ScaleStep));
-        m_ui.m_resetButton.OnClick.AddListener(ResetScale);
+        m_ui.m_resizeButton.OnClick.AddListener(ToggleResize);
         Selection.OnSelectionChanged += RefreshButtons;
         UndoManager.OnBuffersModified += RefreshButtons;
     }
 
-    protected override void Start() => RefreshButtons();
+    protected override void Start()
+    {
+        if (m_resizeGizmo != null)
+            m_resizeGizmo.Enabled = false;
+        m_ui.m_resizeOn.SceneObject.SetActive(false);
+        RefreshButtons();
+    }
 
     protected override void OnDestroy()
     {
@@ -72,7 +79,7 @@ public sealed class AttachmentEditor : Behaviour
         m_ui.m_undoButton.Interactable = UndoManager.CanUndo;
         m_ui.m_redoButton.Interactable = UndoManager.CanRedo;
         m_ui.m_deleteButton.Interactable = DeleteSelectionHelper.CanAnySelectedObjectBeDeleted();
-        foreach (var button in (ReadOnlySpan<ButtonExtended>)[m_ui.m_turnLeftButton, m_ui.m_turnRightButton, m_ui.m_growButton, m_ui.m_shrinkButton, m_ui.m_resetButton])
+        foreach (var button in (ReadOnlySpan<ButtonExtended>)[m_ui.m_turnLeftButton, m_ui.m_turnRightButton, m_ui.m_growButton, m_ui.m_shrinkButton, m_ui.m_resizeButton])
             button.Interactable = movable;
         var first = Selection.FirstSelectedAncestor;
         m_ui.m_status.Text = first != null ? AttachmentListUI.DisplayNameOf(first) : "";
@@ -270,6 +277,8 @@ public sealed class AttachmentEditor : Behaviour
 
         if (Keyboard.WasPressed(Key.Delete) || Keyboard.WasPressed(Key.Backspace))
             Delete();
+        else if (Keyboard.WasPressed(Key.B))
+            ToggleResize();
         else if (Keyboard.WasPressed(Key.R))
             Turn(Keyboard.Shift ? -TurnStep : TurnStep);
         else if (Keyboard.WasPressed(Key.EqualsSign) || Keyboard.WasPressed(Key.PadPlus))
@@ -352,10 +361,13 @@ public sealed class AttachmentEditor : Behaviour
         item.MoveWorldPivotToPoint(pivot);
     });
 
-    public void ResetScale()
+    /// <summary>The box whose faces resize the selection comes and goes; while it is away, a drag on an attachment slides it.</summary>
+    public void ToggleResize()
     {
-        if (!m_tools.IsDragging)
-            m_tools.ResetScaleForSelection();
+        if (m_resizeGizmo == null || m_tools.IsDragging)
+            return;
+        m_resizeGizmo.Enabled = !m_resizeGizmo.Enabled;
+        m_ui.m_resizeOn.SceneObject.SetActive(m_resizeGizmo.Enabled);
     }
 
     void Change(Action<List<TransformationItem>> select, Action<TransformationItem> change)

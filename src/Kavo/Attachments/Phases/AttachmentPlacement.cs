@@ -16,7 +16,7 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
 {
     public const string SetupKey = "AttachmentsPhaseSetup";
     const float BlendSeconds = 0.2f;
-    const float OrbitRadius = 10;
+    const float OrbitRadius = 6;
 
     /// <summary>What an apply hands on: the truck's object, its new record and the owner's payload.</summary>
     public sealed record ApplyData(SceneObject Target, AttachmentData Data, object? Payload)
@@ -73,7 +73,7 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
         {
             MinimumGroundClearance = 1,
             GroundClearanceMask = GameLayers.Masks.GroundingLayers,
-            LocalOffset = Vector3.Left * 0.75f,
+            LocalOffset = Vector3.Zero,
         };
         m_orbit.SetPitchLimits(0, 89);
         m_cameras.Add(m_orbit);
@@ -289,7 +289,7 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
             var inner = new OrbitCameraTransformTarget(first.Transform, 2, 2);
             if (m_orbitTarget == null)
             {
-                m_orbitTarget = new OrbitTarget(inner, () => m_tools.Any(tools => tools != null && tools.IsDragging));
+                m_orbitTarget = new OrbitTarget(inner, () => Mouse.IsHeld(MouseButton.Left) || m_tools.Any(tools => tools != null && tools.IsDragging));
                 m_orbit.SetTarget(m_orbitTarget);
             }
             else
@@ -344,7 +344,10 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
         UndoManager.ClearBuffers();
     }
 
-    /// <summary>The orbit's target, which holds still while a handle is dragged so that the camera does not chase what it moves.</summary>
+    /// <summary>
+    /// The orbit's target, which holds still while a handle is dragged or the pointer is held, so that the camera neither chases
+    /// what it moves nor jumps to an attachment that a press has just picked to slide.
+    /// </summary>
     public sealed class OrbitTarget(IOrbitCameraTarget target, Func<bool> locked) : IOrbitCameraTarget
     {
         IOrbitCameraTarget m_target = target;

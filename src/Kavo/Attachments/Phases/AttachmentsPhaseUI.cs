@@ -13,7 +13,8 @@ public sealed class AttachmentsPhaseUI : UI
     [Authored] internal ButtonExtended m_turnRightButton = null!;
     [Authored] internal ButtonExtended m_growButton = null!;
     [Authored] internal ButtonExtended m_shrinkButton = null!;
-    [Authored] internal ButtonExtended m_resetButton = null!;
+    [Authored] internal ButtonExtended m_resizeButton = null!;
+    [Authored] internal Image m_resizeOn = null!;
     [Authored] internal PaintAttachmentsButton m_paintButton = null!;
     [Authored] internal AttachmentListUI m_list = null!;
     [Authored] internal List<AttachmentCatalogueTile> m_tiles = [];
