@@ -24,6 +24,20 @@ public sealed class InspectorPartsTests
 
     sealed class Plain : Component;
 
+    /// <summary>A component whose level row shows only while it is switched on.</summary>
+    sealed class Lamp : BaseInspectableData
+    {
+        [SaveableData("level"), InspectableConditional(nameof(m_on))] internal float m_level = 0.5f;
+        internal ObservableValue<bool> m_on = new(true);
+
+        public override string? DataGuid => "lamp_data";
+
+        public override void ApplyPropertyChanges() { }
+
+        public override void CreateControlsUI(SceneObject parent) =>
+            InspectorControlFactory.RangeProperty(this, "Level", nameof(m_level), 0, 1, parent);
+    }
+
     [Fact]
     public void AddingTargetsSkipsMissingOnesUncountedAndStopsAtTheFirstRefusedKeepingTheEarlier()
     {
@@ -91,6 +105,33 @@ public sealed class InspectorPartsTests
         Assert.Empty(InspectorMemberUtil.ActiveModifications);
         InspectorMemberUtil.RevertModificationsForTarget(dial);
         Assert.Equal(before + 1, dial.Applied);
+    }
+
+    [Fact]
+    public void ARowJoinsASecondTargetFollowsItsConditionAndRefusesCallbacksOfStrangers()
+    {
+        using var host = new TestHost();
+        var group = new SceneObject("Group");
+        var (first, second, stranger) = (Entity("A").AddComponent<Lamp>(), Entity("B").AddComponent<Lamp>(), Entity("C").AddComponent<Lamp>());
+        first.CreateControlsUI(group);
+        second.CreateControlsUI(group);
+        var row = Assert.Single(group.GetComponentsInChildren<RangeControl>(includeInactive: true));
+        Assert.Equal([first, second], row.ActiveTargets.ToArray());
+
+        second.m_on.Value = false;
+        Assert.Equal([first], row.ActiveTargets.ToArray());
+        Assert.Equal([second], row.InactiveTargets.ToArray());
+        first.m_on.Value = false;
+        Assert.False(row.SceneObject.ActiveSelf);
+        first.m_on.Value = true;
+        Assert.True(row.SceneObject.ActiveSelf);
+
+        row.RegisterValueChangeCallback(stranger, () => { });
+        Assert.Equal(["Cannot register callback; target is not registered to this control."], host.TakeErrors().Select(error => error.Message));
+        row.UnregisterTarget(second);
+        second.m_on.Value = true;
+        Assert.Equal([first], row.ActiveTargets.ToArray());
+        Assert.Empty(row.InactiveTargets);
     }
 
     public static TheoryData<string[], string?, string> Keys => new()
