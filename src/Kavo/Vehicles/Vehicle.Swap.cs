@@ -73,7 +73,7 @@ public partial class Vehicle
         {
             await RebuildAxleSystemInternal(new VehicleBuildParams(token));
         }
-        catch (Exception) when (token.IsCancellationRequested)
+        catch (Exception error) when (token.IsCancellationRequested || error is OperationCanceledException)
         {
         }
     }

@@ -53,7 +53,12 @@ public static class KeyedAssetsUtility
     public static bool CheckOperationFailed(object key, AssetOperation handle, [NotNullWhen(true)] out Exception? exception)
     {
         exception = handle.Exception;
-        if (exception == null && !handle.IsValid)
+        if (exception == null && handle.Status == AssetStatus.Succeeded && handle.UntypedResult is SceneObject made && made == null)
+        {
+            // The new object was destroyed before its caller came back for it, as when its scene is unloaded meanwhile.
+            exception = new OperationCanceledException($"The object made from {key} was destroyed before it was collected.");
+        }
+        else if (exception == null && !handle.IsValid)
         {
             exception = new InvalidOperationException(
                 "The keyed operation became invalid. This indicates that it failed, but no exception was able to be obtained. "

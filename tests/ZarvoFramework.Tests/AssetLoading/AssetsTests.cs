@@ -49,6 +49,21 @@ public class AssetsTests
     }
 
     [Fact]
+    public void AnInstanceDestroyedBeforeItsCallerCameBackIsACancellationThatNamesTheKey()
+    {
+        using var host = Start();
+        var handle = KeyedAssets.InstantiateAsync("Crate");
+        handle.WaitForCompletion();
+        KeyedAssetsUtility.BindInstantiatedObject(handle.Result!, handle);
+        Assert.False(KeyedAssetsUtility.CheckOperationFailed("Crate", handle, out _));
+
+        // As when the scene it was made in is unloaded before the awaiting code resumes.
+        EngineObject.DestroyImmediate(handle.Result!);
+        Assert.True(KeyedAssetsUtility.CheckOperationFailed("Crate", handle, out var error));
+        Assert.Contains("Crate", Assert.IsAssignableFrom<OperationCanceledException>(error).Message);
+    }
+
+    [Fact]
     public void OnlyAsynchronousLoadsRunWhileASceneLoads()
     {
         using var host = Start();
