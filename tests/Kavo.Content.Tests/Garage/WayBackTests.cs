@@ -50,9 +50,8 @@ public sealed class WayBackTests : IDisposable
             host.StepSeconds(0.3f);
         }
 
-        // Attachments come with a later piece of the game and have no card yet.
         var stuck = new List<string>();
-        foreach (var kind in Enum.GetValues<UpgradeCategoryType>().Where(kind => kind != UpgradeCategoryType.TruckAttachments))
+        foreach (var kind in Enum.GetValues<UpgradeCategoryType>())
         {
             if (Phase.GetActivePhase() is GarageEntry hub)
                 ((MainMenu.IListener)hub).Upgrades();

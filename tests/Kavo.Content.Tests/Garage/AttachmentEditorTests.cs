@@ -1,0 +1,98 @@
+using System.IO;
+using Kavo.Phases;
+using Kavo.Attachments;
+using Kavo.Attachments.Phases;
+using Kavo.Content.Attachments;
+using RevavUvize.RuntimeEditor;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>The attachment editor opened from the upgrades over the shown truck, as the player meets it.</summary>
+public sealed class AttachmentEditorTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-attachments-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    [Fact]
+    public void BackRevertsTheTrucksFittingsToHowTheyStoodOnOpeningAndForgetsTheHistory()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var phase = Open(host);
+        var lamps = Fitting();
+        var (position, rotation) = (lamps.Transform.LocalPosition, lamps.Transform.LocalRotation);
+
+        // The saved record has nothing on these lamps; only the state on opening knows where they stood.
+        Selection.SelectObject(lamps.SceneObject);
+        var editor = phase.Menu.GetComponentInChildren<AttachmentEditor>()!;
+        editor.Turn(45);
+        editor.Scale(1.5f);
+        host.StepSeconds(0.2f);
+        Assert.True(phase.IsDirty);
+        Assert.True(UndoManager.CanUndo);
+        Assert.Equal("menu_revert", BackLabel(phase));
+
+        phase.OnBack();
+        host.StepSeconds(0.2f);
+        Assert.IsType<AttachmentPlacement>(Phase.GetActivePhase());
+        Assert.Equal(position, Fitting().Transform.LocalPosition);
+        Assert.True(Quaternion.Angle(rotation, Fitting().Transform.LocalRotation) < 0.1f, "the lamps turn back");
+        Assert.Equal(Vector3.One, Fitting().Transform.LocalScale);
+        Assert.False(phase.IsDirty);
+        Assert.False(UndoManager.CanUndo);
+    }
+
+    [Fact]
+    public void APropPlacedOnTheRoofIsAppliedForNothingAndLeavingTidiesTheEditorAway()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var controllers = EngineObject.FindAll<ZarvoFramework.Cameras.CameraController>().Length;
+        var phase = Open(host);
+        var database = Context.Current.Get<IDatabase>();
+        var cash = database.Profile.Cash;
+        var truck = database.Profile.Trucks.Selected!;
+
+        var entry = AttachmentProps.Entries().First(prop => prop.Name == "BeaconAmber");
+        var tile = phase.Menu.GetComponentsInChildren<AttachmentCatalogueTile>(includeInactive: true).Single(tile => tile.Prop == entry);
+        Assert.Equal(Language.GetTranslation(new LanguageKey("game_money", 0)), tile.GetComponentInChildren<AttachmentButtonPriceSetter>()!.m_priceText!.Text);
+
+        var cab = Player.Vehicle!.GetComponentInChildren<Kavo.Entities.Bodywork.CabinEntity>()!;
+        var top = cab.GetEntityBounds(ignoreProps: true).Bounds;
+        var raycaster = phase.Menu.GetComponentInChildren<AttachmentRaycaster>()!;
+        Assert.True(raycaster.TryRaycast(new Ray(top.Center + Vector3.Up * 3, Vector3.Down), 10, out var hit, null), "the cab's roof takes attachments");
+        var beacon = phase.Menu.GetComponentInChildren<PropDragActivator>()!.ActivateProp(entry, 0, hit, default)!;
+        host.StepSeconds(0.2f);
+        Assert.Equal(cab.GetComponentInParent<AttachPoint>()!.GetAttachmentParent(), beacon.Transform.Parent);
+        Assert.True(phase.IsDirty);
+
+        phase.OnApply();
+        Assert.Equal(cash, database.Profile.Cash);
+        Assert.Contains(truck.Attachments.Attachments, saved => saved.AttachPoint == "cabin" && saved.Data is PropEntityRestorationData);
+        Assert.False(phase.IsDirty);
+
+        phase.OnBack();
+        host.StepSeconds(0.5f);
+        Assert.IsType<UpgradesCategorySelection>(Phase.GetActivePhase());
+        Assert.Equal(controllers, EngineObject.FindAll<ZarvoFramework.Cameras.CameraController>().Length);
+        Assert.False(UndoManager.CanUndo);
+        Assert.Null(Player.Vehicle!.GetComponent<AttachmentReceiver>());
+        Assert.False(AttachmentSystem.EnableColliders);
+        Assert.All(Player.Vehicle.GetComponentsInChildren<RigidBody>(), body => Assert.False(body.IsKinematic));
+    }
+
+    static AttachmentPlacement Open(TestHost host)
+    {
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.TruckAttachments);
+        host.StepSeconds(1f);
+        return GarageBoot.Active<AttachmentPlacement>(host);
+    }
+
+    static RuntimeEditableEntity Fitting() =>
+        Player.Vehicle!.GetComponentsInChildren<RuntimeEditableEntity>().Single(entity => entity.PredefinedObjectId == "front_bumper_spotlights");
+
+    static string? BackLabel(AttachmentPlacement phase) =>
+        phase.Menu.GetComponentInChildren<AttachmentNavigationMenu>()!.BackButton.GetComponentInChildren<TextLabel>()!.Text == Language.GetTranslation(new LanguageKey("menu_revert"))
+            ? "menu_revert"
+            : "menu_back";
+}
