@@ -23,7 +23,7 @@ static class FarmEditorHandles
 
     public static RaycastMovementHandle MoveHandle(SceneRaycaster raycaster, ToolRing ring)
     {
-        var handle = Handle<RaycastMovementHandle>(Icons.Move, "Move Handle", ring, 330f);
+        var handle = Handle<RaycastMovementHandle>(Icons.Move, "Move Handle", "farm_ring_slide", ring, 330f);
         var points = handle.SceneObject.AddComponent<SnapPointGizmos>(gizmos =>
             (gizmos.m_texture, gizmos.m_color, gizmos.m_selectedColor, gizmos.m_activeColor) = (Dot(), s_nearby, Theme.Accent, s_docking));
         (handle.m_raycaster, handle.m_snapGizmo, handle.m_snappingGhostMaterial) = (raycaster, points, Materials.UnlitTransparent(s_ghost));
@@ -33,7 +33,7 @@ static class FarmEditorHandles
     /// <summary>Lifts the selection or lowers it: up and down the screen moves it up and down in the world.</summary>
     public static PositionHandle LiftHandle(ToolRing ring)
     {
-        var handle = Handle<PositionHandle>(Icons.ArrowUp, "Lift Handle", ring, 300f);
+        var handle = Handle<PositionHandle>(Icons.ArrowUp, "Lift Handle", "farm_ring_lift", ring, 300f);
         handle.m_vertical = true;
         return handle;
     }
@@ -41,15 +41,15 @@ static class FarmEditorHandles
     /// <summary>Grows the selection away from the ring's middle, or shrinks it towards it, while its base stays on the ground.</summary>
     public static GrowScaleHandle GrowHandle(ToolRing ring)
     {
-        var handle = Handle<GrowScaleHandle>(Icons.Plus, "Grow Handle", ring, 0f);
+        var handle = Handle<GrowScaleHandle>(Icons.Plus, "Grow Handle", "farm_ring_grow", ring, 0f);
         handle.m_toolRingCenter = ring.SceneObject.Transform as RectTransform;
         return handle;
     }
 
     /// <summary>A round handle on the ring's band with the tools of its own, usable only while the selection allows its change.</summary>
-    static T Handle<T>(Sprite icon, string name, ToolRing ring, float angle) where T : TransformHandle
+    static T Handle<T>(Sprite icon, string name, string key, ToolRing ring, float angle) where T : TransformHandle
     {
-        var handle = RoundButton<T>(icon, ItemSize).Named(name).Shadowed();
+        var handle = RoundButton<T>(icon, ItemSize).Named(name).Shadowed().Holding(FarmEditorToolKit.Caption(key));
         Tools(handle.SceneObject);
         handle.SceneObject.AddComponent<DragHandleDetector>();
         var validator = handle.SceneObject.AddComponent<ProtectionsHandleValidator>();

@@ -134,7 +134,7 @@ static class FarmEditorToolKit
     }
 
     /// <summary>The tool's name under it, shadowed so that it reads over grass and dirt.</summary>
-    static TextLabel Caption(string key) => Label(key, Fonts.Strong, 24, Theme.Text).OneLine().Shadowed().At(Alignment.Bottom, 0, -34);
+    internal static TextLabel Caption(string key) => Label(key, Fonts.Strong, 24, Theme.Text).OneLine().Shadowed().At(Alignment.Bottom, 0, -34);
 
     /// <summary>The angle disc, drawn over the yard at the pivot while a turn handle is dragged.</summary>
     static RotationAngleGizmo AngleDisc(Transform parent)
