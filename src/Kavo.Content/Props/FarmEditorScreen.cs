@@ -25,6 +25,7 @@ sealed class FarmEditorScreen : IContentPack
     public void Register(AssetRegistry assets)
     {
         assets.Template(RuntimeSceneEditor.TemplateKey, Build);
+        assets.Resource(PropPlacementReticule.TemplatePath, Reticule);
 
         // The editor's screen alone, for judging it.
         assets.Template("UI/Farm/Preview/Editor", () =>
@@ -98,6 +99,20 @@ sealed class FarmEditorScreen : IContentPack
             keys.m_focusAction.Wire(cameras.FocusOnSelectedObjects);
         });
         return root;
+    }
+
+    /// <summary>A ring above the finger that drags a prop in, where the ghost will stand, since the finger hides the spot itself.</summary>
+    static SceneObject Reticule()
+    {
+        var canvas = New<Canvas>("Reticule Canvas");
+        canvas.SortingOrder = SortOrder.Menu + 1;
+        canvas.Rect.Stretch();
+        canvas.SceneObject.With<CanvasScaler>();
+        var ring = ScreenKit.Icon(Icons.Target, 72, Theme.Accent).Named("Reticule");
+        ring.Rect.AnchorMin = ring.Rect.AnchorMax = Vector2.Zero;
+        ring.SceneObject.AddComponent<PropPlacementReticule>();
+        ring.SceneObject.SetActive(false);
+        return canvas.Holding(ring).SceneObject;
     }
 
     static void WireActivator(FarmEditorUI ui, Transform root)

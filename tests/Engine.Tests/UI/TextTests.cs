@@ -14,6 +14,7 @@ public class TextTests
 
     [Theory]
     [InlineData("<b>a</b><color=#FF0000>b</color><size=50%>c</size>", "abc")]
+    [InlineData("<s>gone</s> here", "gone here")]
     [InlineData("a < b > c", "a < b > c")]
     [InlineData("<nope>a<color=zzz>b</i><", "<nope>a<color=zzz>b<")]
     [InlineData("<sprite name=missing>", "<sprite name=missing>")]
@@ -36,6 +37,8 @@ public class TextTests
         Assert.Equal([Color.Red, Color.Red, null, null], glyphs.Select(glyph => glyph.Style.Color));
         Assert.Equal([100, 50, 50, 100], glyphs.Select(glyph => glyph.Size));
         Assert.Equal(0.5f, glyphs[3].Advance);
+        var struck = Arranged("a<s>b c</s>d").Glyphs.ToArray();
+        Assert.Equal([false, true, true, true, false], struck.Select(glyph => glyph.Style.Strike));
     }
 
     [Fact]

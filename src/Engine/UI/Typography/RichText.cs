@@ -13,7 +13,7 @@ internal sealed class RichText
     readonly List<(Tag Tag, TextStyle Before)> m_open = [];
     TextStyle m_style;
 
-    enum Tag { B, I, Color, Size, Sub, Sup, Mspace, Sprite, Br }
+    enum Tag { B, I, S, Color, Size, Sub, Sup, Mspace, Sprite, Br }
 
     public List<char> Characters { get; } = [];
     public List<(int Source, TextStyle Style, Sprite? Sprite)> Details { get; } = [];
@@ -76,6 +76,7 @@ internal sealed class RichText
         {
             Tag.B => m_style with { Font = m_style.Font.Bold },
             Tag.I => m_style with { Font = m_style.Font.Italic },
+            Tag.S => m_style with { Strike = true },
             Tag.Sub or Tag.Sup => m_style with
             {
                 Scale = m_style.Scale * ScriptScale,
@@ -117,6 +118,7 @@ internal sealed class RichText
             Tag.B or Tag.I => m_style with { Font = before.Font },
             Tag.Color => m_style with { Color = before.Color },
             Tag.Mspace => m_style with { Cell = before.Cell },
+            Tag.S => m_style with { Strike = before.Strike },
             _ => m_style with { Scale = before.Scale, ExtraSize = before.ExtraSize, Rise = before.Rise },
         };
     }

@@ -16,10 +16,15 @@ internal readonly record struct TextMesher(UIMesh Mesh, Atlas Atlas, Color Color
     void Add(in Glyph glyph)
     {
         var pixelSize = MathF.Min(glyph.Size * PixelsPerUnit, MaxPixelSize);
-        if (glyph.IsHidden || glyph.IsBlank || pixelSize < 1)
+        if (glyph.IsHidden || pixelSize < 1)
             return;
 
         var scale = pixelSize / glyph.Size;
+        if (glyph.Style.Strike && glyph.Character != '\n')
+            AddStrike(glyph, pixelSize, scale);
+        if (glyph.IsBlank)
+            return;
+
         var pen = (glyph.Position + glyph.Offset * glyph.Size - Origin) * scale;
         if (glyph.Sprite is { } sprite)
         {
@@ -37,6 +42,16 @@ internal readonly record struct TextMesher(UIMesh Mesh, Atlas Atlas, Color Color
         var color = glyph.Style.Color is { } own ? own.WithAlpha(own.A * Color.A) : Color;
         if (ink.Width > 0)
             AddQuad(new Rect(whole + ink.Position, ink.Size), scale, uv, color);
+    }
+
+    /// <summary>A line through the glyph's advance at half the height of its capitals, spaces included so that a struck phrase reads as one.</summary>
+    void AddStrike(in Glyph glyph, float pixelSize, float scale)
+    {
+        var start = (glyph.Position - Origin) * scale;
+        var thickness = MathF.Max(1, MathF.Round(pixelSize * 0.07f));
+        var line = new Rect(MathF.Round(start.X), MathF.Round(start.Y + pixelSize * Font.CapHeight * 0.45f - thickness / 2), MathF.Ceiling(glyph.Advance * pixelSize), thickness);
+        var color = glyph.Style.Color is { } own ? own.WithAlpha(own.A * Color.A) : Color;
+        AddQuad(line, scale, Atlas.WhiteUV, color);
     }
 
     void AddQuad(Rect pixels, float scale, Rect uv, Color color) =>

@@ -9,6 +9,26 @@ public sealed class FarmPropDragActivator : PropDragActivator
     /// <summary>As for the move handle: with snapping switched on Left Control lets a prop go free, with it off Left Control docks it.</summary>
     protected override bool SnappingSuspended => InputSettings.ObjectSnapping == Keyboard.IsHeld(Key.LeftControl);
 
+    /// <summary>A finger that drags a prop in gets the ring above it that marks the spot.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        OnDragUpdateEvent.AddListener(ShowReticule);
+        OnDragEndedEvent.AddListener(PropPlacementReticule.HideSharedReticule);
+    }
+
+    void ShowReticule(RaycastResult pointer)
+    {
+        if (DragPointerId >= 0)
+            PropPlacementReticule.ShowSharedReticule(pointer.ScreenPosition);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        PropPlacementReticule.HideSharedReticule();
+    }
+
     protected override void OnPropPlaced(SceneObject obj)
     {
         SceneObjectUtils.RenameObject(obj, Language.GetTranslation(new LanguageKey(obj.Name)), pushUndoCommand: false);

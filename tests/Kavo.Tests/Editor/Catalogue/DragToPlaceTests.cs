@@ -14,6 +14,12 @@ public sealed class DragToPlaceTests : IDisposable
     {
         assets.Resource(EditorCrate.Key, Crate);
         assets.Resource(FenceKey, Fence);
+        assets.Resource(PropPlacementReticule.TemplatePath, () =>
+        {
+            var canvas = new SceneObject("Reticule Canvas").AddComponent<Canvas>();
+            new SceneObject("Reticule", canvas.Transform).AddComponent<RectTransform>().SceneObject.AddComponent<PropPlacementReticule>();
+            return canvas.SceneObject;
+        });
     });
 
     readonly Camera m_camera;
@@ -187,6 +193,20 @@ public sealed class DragToPlaceTests : IDisposable
         var placed = Drag(activator, Entry(FenceKey, "Fence"), new Vector3(0.3f, 0, 4.2f))!;
         Assert.Equal(4, placed.Transform.Position.Z, 0.01f);
         Assert.Equal(0, placed.Transform.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void TheSharedReticuleComesOnceAndStandsWhereItIsShown()
+    {
+        PropPlacementReticule.ShowSharedReticule(new Vector2(40, 60));
+        PropPlacementReticule.ShowSharedReticule(new Vector2(50, 70));
+        var reticule = Assert.Single(EngineObject.FindAll<PropPlacementReticule>());
+        Assert.True(reticule.SceneObject.ActiveSelf);
+        Assert.Equal(new Vector3(50, 70, 0), reticule.Transform.Position);
+        PropPlacementReticule.HideSharedReticule();
+        Assert.False(reticule.SceneObject.ActiveSelf);
+        reticule.UpdateStateFromPointerRaycast(new RaycastResult { ScreenPosition = new Vector2(5, 6) });
+        Assert.True(reticule.SceneObject.ActiveSelf, "shown over the scene, where no panel was hit");
     }
 
     [Theory]
