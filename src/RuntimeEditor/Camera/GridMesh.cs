@@ -136,10 +136,11 @@ public sealed class GridMesh : Behaviour
         m_mesh!.SetVertices(m_draped);
     }
 
-    /// <summary>Before each camera draws, the grid moves under it.</summary>
+    /// <summary>Before each camera that can see it draws, the grid moves under it.</summary>
     public void PreRender(Camera camera)
     {
-        if (camera == null || m_scale <= 0)
+        // A camera that draws only the interface, or only what it is told, would drag the grid away and back every frame.
+        if (camera == null || m_scale <= 0 || !camera.CullingMask.Contains(SceneObject.Layer))
             return;
         Transform.Rotation = Quaternion.Identity;
         var at = camera.Transform.Position;
