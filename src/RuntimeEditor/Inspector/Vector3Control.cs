@@ -3,8 +3,8 @@ using System.Globalization;
 namespace RevavUvize.RuntimeEditor.Inspector;
 
 /// <summary>
-/// Three number fields for a vector. Each keystroke that leaves all three readable as finite numbers is written to every target;
-/// the end of editing any field commits. Numbers are read and shown with the point as decimal separator, as everywhere in the
+/// Three number fields for a vector. Each keystroke that leaves the typed fields readable as finite numbers writes those axes to
+/// every target; the end of editing any field commits. Numbers are read and shown with the point as decimal separator, as everywhere in the
 /// editor's saves, whatever the player's language.
 /// </summary>
 public sealed class Vector3Control : InspectorMemberControl
@@ -14,6 +14,7 @@ public sealed class Vector3Control : InspectorMemberControl
     [Authored] internal InputField vectorZ = null!;
 
     internal Vector3 vectorValue;
+    readonly string[] m_shown = ["", "", ""];
 
     public Vector3 Value => vectorValue;
 
@@ -52,17 +53,35 @@ public sealed class Vector3Control : InspectorMemberControl
 
     void Fill()
     {
-        Show(vectorX, vectorValue.X);
-        Show(vectorY, vectorValue.Y);
-        Show(vectorZ, vectorValue.Z);
+        Show(vectorX, 0, vectorValue.X);
+        Show(vectorY, 1, vectorValue.Y);
+        Show(vectorZ, 2, vectorValue.Z);
     }
 
+    /// <summary>
+    /// Only the axes typed into are written, each target keeping its own other two: a field still showing its rounded number
+    /// changes nothing, and props selected together keep their own places when one axis is typed for all of them.
+    /// </summary>
     void OnTextChanged()
     {
-        if (!TryParse(vectorX.Text, out var x) || !TryParse(vectorY.Text, out var y) || !TryParse(vectorZ.Text, out var z))
+        if (!Read(vectorX, 0, out var x, out var typedX) || !Read(vectorY, 1, out var y, out var typedY) || !Read(vectorZ, 2, out var z, out var typedZ))
             return;
-        vectorValue = new Vector3(x, y, z);
-        SetValue(vectorValue);
+        if (!typedX && !typedY && !typedZ)
+            return;
+        foreach (var target in ActiveTargets.ToArray())
+        {
+            var own = GetValue(target) is Vector3 current ? current : vectorValue;
+            SetValue(target, new Vector3(typedX ? x : own.X, typedY ? y : own.Y, typedZ ? z : own.Z));
+        }
+
+        vectorValue = new Vector3(typedX ? x : vectorValue.X, typedY ? y : vectorValue.Y, typedZ ? z : vectorValue.Z);
+    }
+
+    bool Read(InputField field, int axis, out float value, out bool typed)
+    {
+        typed = !string.Equals(field.Text, m_shown[axis], StringComparison.Ordinal);
+        value = 0;
+        return !typed || TryParse(field.Text, out value);
     }
 
     void OnEndEdit()
@@ -71,10 +90,13 @@ public sealed class Vector3Control : InspectorMemberControl
         Fill();
     }
 
-    static void Show(InputField field, float value)
+    /// <summary>Two decimals, one for a number in the hundreds such as a turn in degrees, so that it fits its field.</summary>
+    void Show(InputField field, int axis, float value)
     {
-        if (!field.IsFocused)
-            field.SetTextWithoutNotify(value.ToString("0.##", CultureInfo.InvariantCulture));
+        if (field.IsFocused)
+            return;
+        m_shown[axis] = value.ToString(MathF.Abs(value) >= 100 ? "0.#" : "0.##", CultureInfo.InvariantCulture);
+        field.SetTextWithoutNotify(m_shown[axis]);
     }
 
     static bool TryParse(string? text, out float value) =>

@@ -124,13 +124,22 @@ public sealed class InspectorTests : IDisposable
             Assert.Empty(InspectorMemberUtil.ActiveModifications);
         }
 
+        // Typing into one axis leaves the others exactly as they were, however they are rounded on the screen.
+        m_first.Transform.Position = new Vector3(-2, 0.123456f, 0);
+        m_first.GetComponent<TransformData>()!.RefreshFromTransform();
+        position.UpdateDisplay();
+        x.Text = "-2.5";
+        m_host.Step();
+        Assert.Equal(new Vector3(-2.5f, 0.123456f, 0), m_first.Transform.Position);
+        Assert.Equal(new Vector3(-2.5f, 0, 0), m_second.Transform.Position);
+
         (x.Text, y.Text, z.Text) = ("1.5", "0", "3");
         m_host.Step();
         Assert.All(new[] { m_first, m_second }, crate => Assert.Equal(new Vector3(1.5f, 0, 3), crate.Transform.Position));
         x.OnEndEdit.Invoke(x.Text);
         Assert.Equal(1, UndoManager.UndoCount);
         UndoManager.Undo();
-        Assert.Equal(new Vector3(-2, 0, 0), m_first.Transform.Position);
+        Assert.Equal(new Vector3(-2, 0.123456f, 0), m_first.Transform.Position);
         Assert.Equal(new Vector3(2, 0, 0), m_second.Transform.Position);
     }
 
