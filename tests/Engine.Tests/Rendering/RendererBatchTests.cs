@@ -121,6 +121,24 @@ public sealed class RendererBatchTests : IDisposable
     }
 
     [Fact]
+    public void PartsThatOnlyCastShadowsJoinApartAndShowOnlyToACameraThatDrawsShadowCasters()
+    {
+        var material = Flat(Color.White);
+        var parts = new[] { -2f, -1f, 1f, 2f }.Select(x => Part(material, x)).ToArray();
+        foreach (var part in parts[2..])
+            part.ShadowCasting = ShadowCasting.ShadowsOnly;
+        Settle();
+        Assert.Equal(1, DrawsOfAFrame());
+        Assert.Equal((2, 4), (m_batch.DrawCount, m_batch.JoinedCount));
+        AssertColor(Color.Blue, m_stage.See(1));
+        AssertColor(Color.Red, m_stage.See(-1));
+
+        m_stage.Camera.DrawsShadowCasters = true;
+        Assert.Equal(2, DrawsOfAFrame());
+        AssertColor(Color.Red, m_stage.See(2));
+    }
+
+    [Fact]
     public void PartVectorsMayDifferWithinADrawAndMirroredPartsDrawApart()
     {
         var tinted = new Material(Shader.Parse("""

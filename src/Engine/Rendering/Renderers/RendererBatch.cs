@@ -125,7 +125,7 @@ public sealed partial class RendererBatch : Behaviour
     {
         mesh = renderer.GetMesh(null)!;
         return (renderer.Batch == null || renderer.Batch == this) && mesh != null && mesh.VertexCount > 0 && renderer.IsInSettledLod
-            && !renderer.DrawnManually && renderer.ShadowCasting != ShadowCasting.ShadowsOnly;
+            && !renderer.DrawnManually;
     }
 
     void Release()
