@@ -42,7 +42,7 @@ static class FarmEditorToolKit
         ui.m_moveTool.IsOn = true;
 
         var tools = Layer(turn, tip, ui.m_moveTool, ui.m_rotateTool, ui.m_axisScaleTool, ui.m_boxScaleTool).Named("Tools");
-        var layer = Layer(band, tools).Named("Tool Ring");
+        var layer = Layer(band, tools).Named("Tool Ring").Hidden();
         var group = layer.SceneObject.AddComponent<ToggleGroup>(group => group.AllowSwitchOff = true);
         foreach (var tool in (ReadOnlySpan<Toggle>)[ui.m_moveTool, ui.m_rotateTool, ui.m_axisScaleTool, ui.m_boxScaleTool])
             tool.Group = group;
@@ -84,8 +84,8 @@ static class FarmEditorToolKit
         var box = Gizmo<ScaleRectTransformGizmo>("Box Gizmo", shown: false);
         (box.m_radius, box.m_boxSize) = (0.45f, 0.04f);
         var disc = AngleDisc(tools.Transform);
-        foreach (var controller in ui.m_toolRing.GetComponentsInChildren<RotationAngleGizmoController>(includeInactive: true))
-            controller.m_gizmo = disc;
+        foreach (var turn in ui.m_toolRing.GetComponentsInChildren<RotationHandleBase>(includeInactive: true))
+            turn.SceneObject.AddComponent<RotationAngleGizmoController>(controller => controller.m_gizmo = disc);
         foreach (var handle in ui.m_toolRing.GetComponentsInChildren<TransformToolsHelper>(includeInactive: true))
             handle.SceneObject.AddComponent<TransformToolsHelperScaleLimits>(limits => limits.m_scaleLimits = ScalingLimits.Uniform(FarmEditor.MinimumScale, FarmEditor.MaximumScale));
 
@@ -119,7 +119,6 @@ static class FarmEditorToolKit
         if (handle is RotationHandle upright)
             (upright.m_axis, upright.m_space) = (RotationHandle.Axis.Y, RotationHandle.Space.World);
         handle.SceneObject.AddComponent<ToolRingItem>(item => (item.m_toolRing, item.m_initialAngle) = (ring, angle));
-        handle.SceneObject.AddComponent<RotationAngleGizmoController>();
         return handle;
     }
 
