@@ -78,6 +78,33 @@ public sealed class ToolRingTests
     [InlineData(0.5f, 0.745f)]
     public void TheBandsInnerEdgeFollowsItsThickness(float thickness, float inner) => Assert.Equal(inner, ToolRing.InnerRadius(thickness), 4);
 
+    [Fact]
+    public void ToolsSitOnTheBandFromStraightUpClockwiseAndStepAsideWhileOneIsPressed()
+    {
+        using var rig = new GizmoRig(new Vector3(0, 0.5f, -10), Vector3.One);
+        var (ring, _) = Ring(rig, fitOnScreen: false);
+        var parent = new SceneObject("Tools", ring.Transform.Parent).AddComponent<RectTransform>();
+        ToolRingItem Item(float angle) => new SceneObject("Tool", parent.Transform).With<RectTransform>().With<Image>()
+            .AddComponent<ToolRingItem>(item => (item.m_toolRing, item.m_initialAngle) = (ring, angle));
+        var (right, below) = (Item(90), Item(540));
+        rig.Host.Step(2);
+
+        var centre = ring.Transform.Position.XY;
+        var radius = ring.ScreenSpaceRadius;
+        Assert.Equal(180, below.Angle);
+        Assert.Equal(centre + new Vector2(radius, 0), right.Transform.Position.XY, new Close(0.01f));
+        Assert.Equal(centre - new Vector2(0, radius), below.Transform.Position.XY, new Close(0.01f));
+
+        right.OnPointerDown(new PointerEventData(null) { PointerId = PointerEventData.LeftMouseId });
+        Assert.False(below.SceneObject.ActiveSelf);
+        right.OnPointerUp(new PointerEventData(null) { PointerId = PointerEventData.LeftMouseId });
+        Assert.True(below.SceneObject.ActiveSelf);
+
+        var lost = new SceneObject("Lost").AddComponent<ToolRingItem>();
+        Assert.True(lost == null, "an item without a ring removes itself");
+        Assert.Contains("(tool ring is unassigned)", Assert.Single(rig.Host.TakeErrors()).Message);
+    }
+
     static (ToolRing Ring, DefaultPositioner Positioner) Ring(GizmoRig rig, bool fitOnScreen)
     {
         var canvas = new SceneObject("Canvas").With<Canvas>();
