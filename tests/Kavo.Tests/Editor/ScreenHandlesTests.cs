@@ -76,4 +76,45 @@ public sealed class ScreenHandlesTests : IDisposable
         Assert.Equal(new Vector3(4), crate.Transform.LocalScale);
         Assert.Equal(1, UndoManager.UndoCount);
     }
+
+    [Fact]
+    public void HandlesAreGreyedWhileEverySelectedObjectForbidsTheirChange()
+    {
+        new SceneObject("Eye").AddComponent<Camera>().Transform.Rotation = Quaternion.Euler(45, 0, 0);
+        var (free, locked) = (Crate(), Crate());
+        locked.AddComponent<TransformationProtections>(protections => (protections.m_position, protections.m_rotationChange) = (true, true));
+        locked.GetComponent<RuntimeEditableEntity>()!.m_dontAllowDelete = true;
+        var obj = new SceneObject("Slide");
+        obj.AddComponent<TransformToolsHelper>();
+        var validator = obj.AddComponent<ProtectionsHandleValidator>();
+        var handle = obj.AddComponent<PositionHandle>();
+        handle.CheckAvailability.AddListener(validator.ValidateSelectionForPosition);
+
+        (SceneObject[] Selected, bool Movable, bool Turnable, bool Deletable)[] cases =
+        [
+            ([locked], false, false, false),
+            ([locked, free], true, true, false),
+            ([], false, false, true),
+        ];
+        foreach (var (selected, movable, turnable, deletable) in cases)
+        {
+            Selection.SelectObjects(selected);
+            Assert.Equal(movable, !Invalid(validator.ValidateSelectionForPosition));
+            Assert.Equal(turnable, !Invalid(validator.ValidateSelectionForRotation));
+            Assert.True(!Invalid(validator.ValidateSelectionForScale) == selected.Length > 0);
+            Assert.Equal(deletable, !Invalid(validator.ValidateSelectionForDeleteAction));
+            Assert.Equal(movable, handle.Available);
+        }
+    }
+
+    static bool Invalid(Action<RevavUvize.DataValidation.ValidationArgs> validate)
+    {
+        var args = RevavUvize.DataValidation.ValidationArgs.Get();
+        validate(args);
+        var invalid = args.IsInvalid;
+        RevavUvize.DataValidation.ValidationArgs.Return(ref args!);
+        return invalid;
+    }
+
+    static SceneObject Crate() => AssetsAPI.Instantiate(AssetKey.Resource(EditorCrate.Key));
 }
