@@ -43,6 +43,7 @@ public sealed class TintData : BaseInspectableData
         Apply(tertiaryTargetRenderers, m_tertiaryTintColor);
     }
 
+    /// <summary>The main renderers decide for all three: without any, nothing is tinted, whatever the other two hold.</summary>
     static bool Usable(MeshRenderer?[]? renderers)
     {
         if (renderers is null)
@@ -50,6 +51,9 @@ public sealed class TintData : BaseInspectableData
             Log.Error("mainTargetRenderers is null.");
             return false;
         }
+
+        if (renderers.Length == 0)
+            return false;
 
         for (var i = 0; i < renderers.Length; i++)
         {

@@ -134,6 +134,26 @@ public sealed class InspectorPartsTests
         Assert.Empty(row.InactiveTargets);
     }
 
+    [Fact]
+    public void ATintWithoutMainRenderersTintsNothingAndATextureKeyNoPresetHasFallsBackBeforeItLoads()
+    {
+        using var host = new TestHost();
+        var prop = AssetsAPI.Instantiate(Kavo.Content.PropCatalogue.FarmProps.Key("Crate"));
+        var renderer = prop.GetComponentInChildren<MeshRenderer>()!;
+        var tint = prop.GetComponent<TintData>()!;
+        (tint.mainTargetRenderers, tint.secondaryTargetRenderers, tint.m_secondaryTintColor) = ([], [renderer], new Color(1, 0, 0, 1));
+        ((IInspectable)tint).ApplyPropertyChanges();
+        var block = new MaterialPropertyBlock();
+        renderer.GetPropertyBlock(block);
+        Assert.NotEqual(new Color(1, 0, 0, 1), block.GetColor(Shader.PropertyId("_TintColor")));
+
+        var texture = prop.GetComponent<TextureData>()!;
+        texture.m_mainTextureKey = "painted";
+        ((IInspectable)texture).ApplyPropertyChanges();
+        Assert.Equal("plain", texture.MainTextureKey);
+        Assert.Empty(host.TakeErrors());
+    }
+
     public static TheoryData<string[], string?, string> Keys => new()
     {
         { ["plain", "striped"], "missing", "plain" },
