@@ -55,6 +55,11 @@ public sealed partial class GameInputModule : CustomStandaloneInputModule, Devic
 
         var wasMouse = CurrentDeviceClass == DeviceClass.Mouse;
         var changed = UpdateDevice();
+
+        // While a pad drives the yard editor's cursor its buttons and stick are the pointer's, not the focus's, and turning
+        // between it and the mouse must not drop a press or a drag under way.
+        var padPointer = Kavo.RuntimeEditor.PadCursor.IsDriving;
+        changed &= !padPointer;
         clickedThisFrame = false;
 
         // Before the pointers are processed, or the press that made the switch would be forgotten with them.
@@ -71,9 +76,9 @@ public sealed partial class GameInputModule : CustomStandaloneInputModule, Devic
         }
 
         var touched = ProcessTouchEvents();
-        if (EventSystem.SendNavigationEvents && !used && !SendButtonEventToSelectedObject())
+        if (EventSystem.SendNavigationEvents && !used && !padPointer && !SendButtonEventToSelectedObject())
             SendVectorEventToSelectedObject();
-        if (!touched && m_lastActivePointerWasMouse && allowMouseInput && IsDesk(CurrentDeviceClass))
+        if (!touched && allowMouseInput && (m_lastActivePointerWasMouse && IsDesk(CurrentDeviceClass) || padPointer))
             ProcessMouseEvent();
 
         targetsProcessedThisFrame.Clear();

@@ -60,7 +60,7 @@ public sealed partial class FreeCamera
     /// <summary>
     /// The mouse and keys: the buttons over empty space pick what a mouse drag does, with left Alt choosing the second use of
     /// each button. Many desktops keep Alt with a drag for moving windows, so Space held does what left Alt does.
-    /// The pad's right stick looks, its triggers fly forward and back and its bumpers down and up.
+    /// The pad's right stick looks, its triggers fly forward and back, its bumpers down and up and its D-pad to either side.
     /// </summary>
     public sealed class KeyboardActionSet : BaseMovementActionSet
     {
@@ -72,6 +72,7 @@ public sealed partial class FreeCamera
             GlideActive = CreateAction(nameof(GlideActive));
             PanActive = CreateAction(nameof(PanActive));
             FastModeActive = CreateAction(nameof(FastModeActive));
+            PadMoveX = CreateAxis(nameof(PadMoveLeft), nameof(PadMoveRight));
             PadLookX = CreateAxis(nameof(PadLookLeft), nameof(PadLookRight));
             PadLookY = CreateAxis(nameof(PadLookDown), nameof(PadLookUp));
             PadMoveY = CreateAxis(nameof(PadMoveDown), nameof(PadMoveUp));
@@ -87,11 +88,13 @@ public sealed partial class FreeCamera
         public InputAction FastModeActive { get; }
 
         /// <summary>The pad's look and flight, apart from the keys so that they never need a mouse button held.</summary>
+        public AxisAction PadMoveX { get; }
         public AxisAction PadLookX { get; }
         public AxisAction PadLookY { get; }
         public AxisAction PadMoveY { get; }
         public AxisAction PadMoveZ { get; }
 
+        const string PadMoveLeft = nameof(PadMoveLeft), PadMoveRight = nameof(PadMoveRight);
         const string PadLookLeft = nameof(PadLookLeft), PadLookRight = nameof(PadLookRight);
         const string PadLookDown = nameof(PadLookDown), PadLookUp = nameof(PadLookUp);
         const string PadMoveDown = nameof(PadMoveDown), PadMoveUp = nameof(PadMoveUp);
@@ -138,6 +141,8 @@ public sealed partial class FreeCamera
             GlideBack.AddDefaultBinding(new ScreenScaledMouseMovementBindingSource(Direction.NegativeY));
             GlideForward.AddDefaultBinding(new ScreenScaledMouseMovementBindingSource(Direction.PositiveY));
 
+            PadMoveX.Negative.AddDefaultBinding(PadControl.DPadLeft);
+            PadMoveX.Positive.AddDefaultBinding(PadControl.DPadRight);
             PadLookX.Negative.AddDefaultBinding(PadControl.RightStickLeft);
             PadLookX.Positive.AddDefaultBinding(PadControl.RightStickRight);
             PadLookY.Negative.AddDefaultBinding(PadControl.RightStickDown);

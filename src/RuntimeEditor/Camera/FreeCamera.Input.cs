@@ -50,10 +50,10 @@ public sealed partial class FreeCamera
             m_mouseIcons.SetMode(FreeCameraControlMode.None);
             SetMovement(new Vector3(0, 0, Mouse.Scroll.Y * m_mouseWheelDollySpeed), perSecond: false, MovementMove);
         }
-        else if (actions.PadLookX.Value != 0 || actions.PadLookY.Value != 0 || actions.PadMoveY.Value != 0 || actions.PadMoveZ.Value != 0)
+        else if (actions.PadLookX.Value != 0 || actions.PadLookY.Value != 0 || actions.PadMoveX.Value != 0 || actions.PadMoveY.Value != 0 || actions.PadMoveZ.Value != 0)
         {
             m_mouseIcons.SetMode(FreeCameraControlMode.None);
-            TakeMovement(new Vector3(0, actions.PadMoveY.Value, actions.PadMoveZ.Value) * m_keyboardMoveSpeed, MovementMove);
+            TakeMovement(new Vector3(actions.PadMoveX.Value, actions.PadMoveY.Value, actions.PadMoveZ.Value) * m_keyboardMoveSpeed, MovementMove);
             var look = new Vector2(actions.PadLookX.Value, actions.PadLookY.Value) * m_padLookSpeed * Time.UnscaledDelta;
             TakeRotation(look, RotationLook);
         }

@@ -148,6 +148,8 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["click", var x, var y] => () => Feed(() => InputFeed.Click(Point(x, y))),
             ["drag", var x, var y, var toX, var toY] => () => Drag(Point(x, y), Point(toX, toY)),
             ["drag", var x, var y, var toX, var toY, var button] => () => Drag(Point(x, y), Point(toX, toY), Named<MouseButton>(button)),
+            ["aim", var target] => () => Aim(() => ScreenReader.PointFor(target), target),
+            ["aim", var x, var y] => () => Aim(() => Point(x, y), $"{x} {y}"),
             ["press", var x, var y] => () => Press(Point(x, y), MouseButton.Left),
             ["press", var x, var y, var button] => () => Press(Point(x, y), Named<MouseButton>(button)),
             ["move", var x, var y] => () => MoveTo(Point(x, y)),
@@ -277,6 +279,47 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
     }
 
     /// <summary>Moves the pointer there in steady steps, as a hand does with a button held.</summary>
+    /// <summary>
+    /// Steers the pad's left stick until the pointer that it drives rests on the point, as a player aims a pad's cursor: pushed
+    /// hard while far off, then in short nudges that each cover what is left. Only pad input goes in.
+    /// </summary>
+    void Aim(Func<Vector2?> where, string what)
+    {
+        const float Close = 1.5f;
+        for (var frames = 0; ; frames++)
+        {
+            if (Errors.Count > 0 || frames > 900)
+                throw new TimeoutException(Errors.Count > 0 ? "an error was logged" : $"the pad's cursor never came to {what}, resting at {Mouse.Position}");
+            var goal = where() ?? throw new TimeoutException($"there is no {what} to aim at");
+            var off = goal - Mouse.Position;
+            if (off.Length() < Close)
+                break;
+
+            // The distance a frame of full push covers, past the stick's round dead zone.
+            var full = Kavo.RuntimeEditor.PadCursor.ScreenHeightsPerSecond * Screen.Height * Time.UnscaledDelta;
+            var share = Math.Min(off.Length() / full, 1f);
+            Stick(off / off.Length() * (0.2f + 0.75f * share));
+            game.Host.Step();
+            if (share < 1f || off.Length() < 4f * full)
+            {
+                Stick(Vector2.Zero);
+                game.Host.Step(2);
+            }
+        }
+
+        Stick(Vector2.Zero);
+        Feed(() => { });
+    }
+
+    /// <summary>Holds the left stick at a push, up and right positive, as the hardware reports it.</summary>
+    void Stick(Vector2 push)
+    {
+        InputFeed.Pad(game.Pad, PadControl.LeftStickRight, Math.Max(0f, push.X));
+        InputFeed.Pad(game.Pad, PadControl.LeftStickLeft, Math.Max(0f, -push.X));
+        InputFeed.Pad(game.Pad, PadControl.LeftStickUp, Math.Max(0f, push.Y));
+        InputFeed.Pad(game.Pad, PadControl.LeftStickDown, Math.Max(0f, -push.Y));
+    }
+
     void MoveTo(Vector2 to)
     {
         const int Steps = 20;

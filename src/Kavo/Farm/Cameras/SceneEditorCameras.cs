@@ -171,6 +171,7 @@ public class SceneEditorCameras : Behaviour
         {
             m_droneCam.DriveInput = pad.GetValue(PadControl.RightTrigger) - pad.GetValue(PadControl.LeftTrigger);
             m_droneCam.LiftInput = pad.GetValue(PadControl.RightBumper) - pad.GetValue(PadControl.LeftBumper);
+            m_droneCam.StrafeInput = pad.GetValue(PadControl.DPadRight) - pad.GetValue(PadControl.DPadLeft);
         }
 
         var view = m_droneCam.Transform;
