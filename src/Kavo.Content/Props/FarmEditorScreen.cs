@@ -322,12 +322,15 @@ sealed class FarmEditorScreen : IContentPack
         });
         var templates = Area(row).Named("Templates").Hidden();
 
-        var panel = Panel(Heading("farm_tree"), count, scroll, templates).Named("Tree").Width(SideWidth - 80);
+        var find = TextField("farm_tree_search").Named("Find").Height(64).Wide();
+        var panel = Panel(Heading("farm_tree"), Row(16, count.Width(210), find).Aligned(Alignment.Left), scroll, templates).Named("Tree").Width(SideWidth - 80);
         var view = scroll.SceneObject.AddComponent<TreeView>(view => (view.Scroll, view.Content, view.RowTemplate, view.RowHeight) = (scroll, content, template, TreeRowHeight));
         selected.Set(plate => plate.RaycastTarget = false);
         var filters = panel.SceneObject.AddComponent<FilterableCollection>();
         ui.m_tree = panel.SceneObject.AddComponent<FarmEntityTree>(tree => (tree.m_treeView, tree.m_filterCollection, tree.m_count) = (view, filters, count));
         filters.m_onFiltersModified.Wire(ui.m_tree.OnFilterModified);
+        var search = panel.SceneObject.AddComponent<SearchableContent>(search => (search.m_filterableCollection, search.m_searchField) = (filters, find));
+        filters.m_onItemAdded.Wire(search.OnItemAdded);
         return panel;
     }
 }
