@@ -50,7 +50,7 @@ static class FarmEditorToolKit
         {
             (positioner.m_target, positioner.m_fitOnScreen, positioner.m_minSizeMode, positioner.m_minScreenScaleDiameter) =
                 (ring, true, DefaultPositioner.MinSizeMode.RelativeToScreen, 0.3f);
-            positioner.m_viewportPadding = 0.34f;
+            (positioner.m_viewportPadding, positioner.m_viewportFittingMargin) = (0.34f, 0.17f);
         });
         // The tools go with the ring when the selection leaves the view.
         positioner.m_onIsToolRingOnScreenChanged.Wire(tools.SceneObject.SetActive);
