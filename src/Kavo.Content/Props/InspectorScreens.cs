@@ -56,7 +56,7 @@ sealed class InspectorScreens : IContentPack
     }
 
     /// <summary>A row's name to the left of its control.</summary>
-    static TextLabel Name() => Body().Says("Name").Named("Name").Colored(Theme.Secondary).Width(NameWidth);
+    static TextLabel Name() => Body().OneLine().Says("Name").Named("Name").Colored(Theme.Secondary).Width(NameWidth);
 
     static HorizontalLayoutGroup Line(TextLabel name, Component control) => Row(16, name, control.Wide()).Named("Row").Width(RowWidth).Height(RowHeight);
 
