@@ -160,8 +160,13 @@ public static class PixelPerfectSelection
         var seen = ListPool<int>.Get();
         try
         {
+            // Pixels come in runs of one renderer: a run's later pixels need no search.
+            var last = 0;
             foreach (var value in MemoryMarshal.Cast<byte, int>(read.RawData))
             {
+                if (value == last)
+                    continue;
+                last = value;
                 var place = seen.BinarySearch(value);
                 if (place >= 0)
                     continue;
