@@ -324,7 +324,13 @@ sealed class FarmEditorScreen : IContentPack
 
         var find = TextField("farm_tree_search").Named("Find").Height(64).Wide();
         var panel = Panel(Heading("farm_tree"), Row(16, count.Width(210), find).Aligned(Alignment.Left), scroll, templates).Named("Tree").Width(SideWidth - 80);
-        var view = scroll.SceneObject.AddComponent<TreeView>(view => (view.Scroll, view.Content, view.RowTemplate, view.RowHeight) = (scroll, content, template, TreeRowHeight));
+        // Where dragged rows would go: a bar between two rows, or the whole row of a group they would go into.
+        var marker = Plate(null, Theme.Accent.WithAlpha(0.4f)).Named("Drop Marker");
+        (marker.Rect.AnchorMin, marker.Rect.AnchorMax, marker.Rect.Pivot) = (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+        marker.RaycastTarget = false;
+        content.Holding(marker);
+        var view = scroll.SceneObject.AddComponent<TreeView>(view =>
+            (view.Scroll, view.Content, view.RowTemplate, view.RowHeight, view.DropMarker) = (scroll, content, template, TreeRowHeight, marker.Rect));
         selected.Set(plate => plate.RaycastTarget = false);
         var filters = panel.SceneObject.AddComponent<FilterableCollection>();
         ui.m_tree = panel.SceneObject.AddComponent<FarmEntityTree>(tree => (tree.m_treeView, tree.m_filterCollection, tree.m_count) = (view, filters, count));

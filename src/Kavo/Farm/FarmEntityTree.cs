@@ -63,8 +63,21 @@ public sealed class FarmEntityTree : RuntimeEntityTreeUI
             TreeView.SetExpanded(record!, true);
     }
 
+    int m_revealAfterFrame = -1;
+
+    // The list changes its height as the inspector comes and goes with the selection, so the reveal waits for the next frame's layout.
+    void RevealSelection() => m_revealAfterFrame = Time.FrameCount;
+
+    protected override void LateUpdate()
+    {
+        if (m_revealAfterFrame < 0 || Time.FrameCount <= m_revealAfterFrame)
+            return;
+        m_revealAfterFrame = -1;
+        RevealSelected();
+    }
+
     /// <summary>What is picked in the yard shows in the list: its groups open and the list scrolls to it.</summary>
-    void RevealSelection()
+    void RevealSelected()
     {
         foreach (var obj in Selection.Selected)
         {
