@@ -31,8 +31,11 @@ public static class TransformableSelection
     static void Fill(List<TransformationItem> list, Func<SceneObject, bool> allowed, bool expandGroups)
     {
         list.Clear();
-        foreach (var obj in Selection.SelectedAncestors)
+        // By index: the gizmos ask for this every frame.
+        var ancestors = Selection.SelectedAncestors;
+        for (var i = 0; i < ancestors.Count; i++)
         {
+            var obj = ancestors[i];
             if (obj != null && allowed(obj))
                 list.Add(new TransformationItem(obj, TransformationUtils.GetPivotPointLocal(obj)));
         }

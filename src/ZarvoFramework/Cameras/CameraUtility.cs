@@ -44,10 +44,11 @@ public static class CameraUtility
         if (points == null)
             return default;
 
+        // By index, as the editor's tool ring measures its box every frame.
         Rect? covered = null;
-        foreach (var point in points)
+        for (var i = 0; i < points.Count; i++)
         {
-            var screen = c.WorldToScreenPoint(point);
+            var screen = c.WorldToScreenPoint(points[i]);
             if (!ignoreDepth && screen.Z < 0)
                 continue;
 

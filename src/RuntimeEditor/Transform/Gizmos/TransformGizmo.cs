@@ -227,10 +227,10 @@ public abstract partial class TransformGizmo : Behaviour
     {
         if (m_items.Count > 0 && m_items[0].target != null)
             return m_items[0].target;
-        foreach (var obj in ancestors)
+        for (var i = 0; i < ancestors.Count; i++)
         {
-            if (obj != null)
-                return obj;
+            if (ancestors[i] != null)
+                return ancestors[i];
         }
 
         return null;
