@@ -187,12 +187,13 @@ public sealed class SelectionSet
         }
     }
 
+    /// <summary>By index, as the gizmos and the tool ring ask every frame.</summary>
     static SceneObject? GetFirst(IReadOnlyList<SceneObject> list)
     {
-        foreach (var obj in list)
+        for (var i = 0; i < list.Count; i++)
         {
-            if (obj != null)
-                return obj;
+            if (list[i] != null)
+                return list[i];
         }
 
         return null;
