@@ -68,8 +68,17 @@ public sealed class FarmEntityTree : RuntimeEntityTreeUI
     // The list changes its height as the inspector comes and goes with the selection, so the reveal waits for the next frame's layout.
     void RevealSelection() => m_revealAfterFrame = Time.FrameCount;
 
+    bool m_countChanged;
+
     protected override void LateUpdate()
     {
+        if (m_countChanged)
+        {
+            m_countChanged = false;
+            if (m_count != null)
+                m_count.Text = Language.GetTranslation(new LanguageKey("farm_count", StandingCount));
+        }
+
         if (m_revealAfterFrame < 0 || Time.FrameCount <= m_revealAfterFrame)
             return;
         m_revealAfterFrame = -1;
@@ -107,9 +116,6 @@ public sealed class FarmEntityTree : RuntimeEntityTreeUI
             ShowCount();
     }
 
-    void ShowCount()
-    {
-        if (m_count != null)
-            m_count.Text = Language.GetTranslation(new LanguageKey("farm_count", StandingCount));
-    }
+    // A yard of three hundred props that loads raises as many notices; the count is written once, at the end of the frame.
+    void ShowCount() => m_countChanged = true;
 }
