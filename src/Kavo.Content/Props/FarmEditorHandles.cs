@@ -1,4 +1,3 @@
-using Kavo.Content.Shaders;
 using Kavo.Content.Screens.Kit;
 using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
@@ -18,7 +17,7 @@ static class FarmEditorHandles
 {
     static readonly Color s_nearby = new(1f, 1f, 1f, 0.85f);
     static readonly Color s_docking = Color.Hex(0x6BFF7A);
-    static readonly Color s_ghost = Color.Hex(0x8FD3FF, 0.38f);
+    static readonly Color s_ghost = Color.Hex(0x8FD3FF, 0.45f);
     const float ItemSize = 92;
 
     public static RaycastMovementHandle MoveHandle(SceneRaycaster raycaster, ToolRing ring)
@@ -26,7 +25,7 @@ static class FarmEditorHandles
         var handle = Handle<RaycastMovementHandle>(Icons.Move, "Move Handle", "farm_ring_slide", ring, 330f);
         var points = handle.SceneObject.AddComponent<SnapPointGizmos>(gizmos =>
             (gizmos.m_texture, gizmos.m_color, gizmos.m_selectedColor, gizmos.m_activeColor) = (Dot(), s_nearby, Theme.Accent, s_docking));
-        (handle.m_raycaster, handle.m_snapGizmo, handle.m_snappingGhostMaterial) = (raycaster, points, Materials.UnlitTransparent(s_ghost));
+        (handle.m_raycaster, handle.m_snapGizmo, handle.m_snappingGhostMaterial) = (raycaster, points, new Material("Editor/Snapping Ghost") { Name = "Snapping Ghost", Color = s_ghost });
         return handle;
     }
 

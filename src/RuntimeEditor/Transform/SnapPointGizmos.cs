@@ -7,7 +7,7 @@ namespace RevavUvize.RuntimeEditor.Handles;
 public sealed class SnapPointGizmos : Behaviour
 {
     const float FarDistance = 500;
-    const string ShaderName = "RuntimeEditor/Screen Points";
+    const string ShaderName = "Editor/Snap Points";
 
     public enum Style { Regular = 0, Selected = 1, Active = 2 }
 

@@ -1,4 +1,4 @@
-#shader "RuntimeEditor/Screen Points"
+#shader "Editor/Snap Points"
 // Markers drawn over the view in pixels, on top of everything the camera drew.
 #queue Overlay
 #property texture _MainTex white
