@@ -162,6 +162,29 @@ public sealed class DragToPlaceTests : IDisposable
     }
 
     [Fact]
+    public void ATapOnADragButtonPlacesItsPropAndAPlainButtonsClickNamesItsEntry()
+    {
+        var entry = Entry(EditorCrate.Key, "Crate");
+        var dragButton = new SceneObject("Drag").AddComponent<PropDragButton>(button => button.m_activator = Activator<PropDragActivator>());
+        dragButton.Data = entry;
+        dragButton.OnPointerClick(new PointerEventData(null));
+        Assert.Single(EngineObject.FindAll<Seeded>());
+
+        var plain = new SceneObject("Plain").AddComponent<AssetActivationButton>();
+        plain.Data = entry;
+        SpawnableAssetMetadata? clicked = null;
+        plain.OnClick.AddListener(data => clicked = data);
+        plain.OnPointerClick(new PointerEventData(null));
+        Assert.Same(entry, clicked);
+        Assert.Single(EngineObject.FindAll<Seeded>());
+
+        var pointer = new PointerEventData(null) { PointerId = PointerEventData.LeftMouseId, Position = new Vector2(30, 40) };
+        Assert.True(AssetDragButtonBase.ProcessPointerEvent(pointer, out var result));
+        Assert.Equal(new Vector2(30, 40), result.ScreenPosition);
+        Assert.False(AssetDragButtonBase.ProcessPointerEvent(new PointerEventData(null) { PointerId = 7 }, out _), "a finger that is no longer down");
+    }
+
+    [Fact]
     public void DeferredDragsWaitAsPlaceholdersUntilCommittedInOrderOrCancelled()
     {
         var activator = Activator<DeferredPropDragActivator>();
