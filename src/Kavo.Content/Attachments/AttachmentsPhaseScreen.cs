@@ -22,7 +22,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
         assets.Template(AttachmentPlacement.SetupKey, Build);
 
         // The screen alone, for judging it.
-        assets.Template("UI/Attachments/Preview/Editor", () => Screen<AttachmentsPhaseUI>(ui => Layout(ui, null)));
+        assets.Template("UI/Attachments/Preview/Editor", () => Screen<AttachmentsPhaseUI>(ui => Layout(ui, null, null)));
     }
 
     static SceneObject Build()
@@ -44,7 +44,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
         var tools = handles.AddComponent<TransformToolsHelper>();
         var resize = handles.AddComponent<ScaleRectTransformGizmo>(gizmo => gizmo.m_transformHelper = tools);
 
-        var screen = Screen<AttachmentsPhaseUI>(ui => Layout(ui, activator));
+        var screen = Screen<AttachmentsPhaseUI>(ui => Layout(ui, activator, raycaster));
         screen.Transform.SetParent(root.Transform, worldPositionStays: false);
         var view = screen.GetComponent<AttachmentsPhaseUI>()!;
         root.AddComponent<AttachmentEditor>(editor =>
@@ -75,7 +75,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
         }
     }
 
-    static Component Layout(AttachmentsPhaseUI ui, PropDragActivator? activator)
+    static Component Layout(AttachmentsPhaseUI ui, PropDragActivator? activator, AttachmentRaycaster? raycaster)
     {
         ButtonExtended Tool(Sprite icon, string name) => IconButton(icon, 70).Named(name).Unfocusable();
         ui.m_undoButton = Tool(Icons.Undo, "Undo");
@@ -91,7 +91,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
         ui.m_resizeOn.Ensure<LayoutElement>().IgnoreLayout = true;
         (ui.m_resizeOn.RectTransform.AnchorMin, ui.m_resizeOn.RectTransform.AnchorMax, ui.m_resizeOn.RectTransform.AnchoredPosition) = (new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -8));
         ui.m_resizeOn.Transform.SetParent(ui.m_resizeButton.Transform, worldPositionStays: false);
-        var paint = Button("attachments_paint", Icons.Brush).Named("Paint").Unfocusable();
+        var paint = Button("attachments_paint", Icons.Brush).Named("Paint");
         ui.m_paintButton = paint.SceneObject.AddComponent<PaintAttachmentsButton>(button => button.m_button = paint);
         ui.m_status = Strong().Says("").Named("Status");
 
@@ -111,7 +111,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
             var button = TileButton(picture, Caption(prop.DisplayName).Says(name).Centered(), price).Named(name).Width(236);
             var setter = button.SceneObject.AddComponent<AttachmentButtonPriceSetter>(setter => setter.m_priceText = price);
             button.SceneObject.AddComponent<AttachmentCatalogueTile>(tile =>
-                (tile.m_button, tile.m_picture, tile.m_prop, tile.m_activator, tile.m_price) = (button, picture, prop, activator, setter));
+                (tile.m_button, tile.m_picture, tile.m_prop, tile.m_activator, tile.m_price, tile.m_raycaster) = (button, picture, prop, activator, setter, raycaster));
             return button;
         }).ToArray();
         ui.m_tiles = [.. tiles.Select(tile => tile.GetComponent<AttachmentCatalogueTile>()!)];

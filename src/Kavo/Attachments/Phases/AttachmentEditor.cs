@@ -5,9 +5,10 @@ namespace Kavo.Attachments.Phases;
 
 /// <summary>
 /// The attachment editor's hands. A click on an attachment or a part's fitting selects it, and a drag slides it over the truck's
-/// surface, onto another panel if need be; a click beside the truck selects nothing. R turns the selection about the surface, B brings the box whose faces resize it,
-/// + and - scale it, Delete removes it, Control with Z or Y undoes and redoes. On a pad the left stick slides the selection over
-/// the truck, the shoulder buttons turn it, the triggers scale it and X removes it. Every change is one step of the history.
+/// surface, onto another panel if need be; a click beside the truck selects nothing. R turns the selection about the surface,
+/// B brings the box whose faces resize it, + and - scale it, Delete removes it, Control with Z or Y undoes and redoes. On a pad the left stick slides the selection over
+/// the truck while the top face button is held, the shoulder buttons turn it, or scale it with that button held, and the left
+/// face button removes it. Every change is one step of the history.
 /// </summary>
 public sealed class AttachmentEditor : Behaviour
 {
@@ -15,7 +16,6 @@ public sealed class AttachmentEditor : Behaviour
     const float ScaleStep = 1.1f;
     const float DragThreshold = 6;
     const float StickSpeed = 700;
-    const float TriggerRepeat = 0.25f;
 
     [Authored] internal AttachmentsPhaseUI m_ui = null!;
     [Authored] internal AttachmentRaycaster m_raycaster = null!;
@@ -32,7 +32,7 @@ public sealed class AttachmentEditor : Behaviour
     Vector2 m_stickPoint;
     AttachPoint? m_slideTarget;
     InputConsumption.PointerToken m_pointer;
-    float m_nextTriggerStep;
+    bool m_navigationHeld;
 
     protected override void Awake()
     {
@@ -69,6 +69,7 @@ public sealed class AttachmentEditor : Behaviour
             m_tools.EndDrag(cancelled: true);
         (m_sliding, m_stickSliding, m_pressed) = (false, false, null);
         m_pointer.UnlockInput();
+        HoldNavigation(false);
     }
 
     void RefreshButtons()
@@ -291,25 +292,39 @@ public sealed class AttachmentEditor : Behaviour
     {
         if (InputDevices.Pad is not { } pad)
             return;
+
+        // Held, the top face button lends the left stick to the selection, which stops moving the focus meanwhile, and makes
+        // the shoulder buttons scale in place of turning.
+        var holding = pad.IsHeld(PadControl.Action4);
         if (pad.WasPressed(PadControl.LeftBumper))
-            Turn(-TurnStep);
+        {
+            if (holding)
+                Scale(1 / ScaleStep);
+            else
+                Turn(-TurnStep);
+        }
         else if (pad.WasPressed(PadControl.RightBumper))
-            Turn(TurnStep);
+        {
+            if (holding)
+                Scale(ScaleStep);
+            else
+                Turn(TurnStep);
+        }
         else if (pad.WasPressed(PadControl.Action3))
+        {
             Delete();
-
-        var (grow, shrink) = (pad.GetValue(PadControl.RightTrigger) > 0.5f, pad.GetValue(PadControl.LeftTrigger) > 0.5f);
-        if ((grow || shrink) && Time.UnscaledNow >= m_nextTriggerStep)
-        {
-            Scale(grow ? ScaleStep : 1 / ScaleStep);
-            m_nextTriggerStep = Time.UnscaledNow + TriggerRepeat;
-        }
-        else if (!grow && !shrink)
-        {
-            m_nextTriggerStep = 0;
         }
 
-        StickSlide(pad.LeftStick);
+        HoldNavigation(holding);
+        StickSlide(holding ? pad.LeftStick : Vector2.Zero);
+    }
+
+    void HoldNavigation(bool holding)
+    {
+        if (EventSystem.Current is not { } events || holding == m_navigationHeld)
+            return;
+        m_navigationHeld = holding;
+        events.SendNavigationEvents = !holding;
     }
 
     /// <summary>The left stick slides the first selected attachment over the truck as a pointer on the screen would.</summary>
@@ -341,9 +356,12 @@ public sealed class AttachmentEditor : Behaviour
         Slide(camera, obj, m_stickPoint);
     }
 
+    /// <summary>Removes the selection; on a part's deleted fitting, selected by its struck-through row, it brings the fitting back.</summary>
     public void Delete()
     {
-        if (DeleteSelectionHelper.CanAnySelectedObjectBeDeleted())
+        if (DeleteSelectionHelper.CanAnySelectedObjectBeRestored())
+            DeleteSelectionHelper.RestoreSelectedDeletedObjects();
+        else if (DeleteSelectionHelper.CanAnySelectedObjectBeDeleted())
             DeleteSelectionHelper.DestroySelectedObjects();
     }
 

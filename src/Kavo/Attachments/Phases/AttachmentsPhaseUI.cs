@@ -54,6 +54,7 @@ public sealed class AttachmentCatalogueTile : Behaviour, IBeginDragHandler, IDra
     [Authored] internal AttachmentPropData m_prop = null!;
     [Authored] internal PropDragActivator? m_activator;
     [Authored] internal AttachmentButtonPriceSetter? m_price;
+    [Authored] internal SceneRaycaster? m_raycaster;
 
     ResourceHandle<Texture2D> m_thumbnail;
     bool m_dragging;
@@ -66,10 +67,39 @@ public sealed class AttachmentCatalogueTile : Behaviour, IBeginDragHandler, IDra
     {
         m_button.OnClick.AddListener(() =>
         {
-            if (!m_dragging && m_activator != null)
-                m_activator.TapActivate(m_prop);
+            if (!m_dragging)
+                Tap();
         });
         m_price?.OnDataChanged(m_prop);
+    }
+
+    /// <summary>
+    /// A press sets the attachment where the middle of the view meets an upward face of the truck, or else on top of the truck's
+    /// highest panel, so that a pad, which points at nothing, always puts it somewhere in sight and standing.
+    /// </summary>
+    public SceneObject? Tap()
+    {
+        if (m_activator == null || m_raycaster == null || ViewCamera.Active is not { } camera)
+            return null;
+        var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        if (m_raycaster.TryRaycast(camera, centre, out var hit, null) && hit.Normal.Y > 0.5f)
+            return m_activator.ActivateProp(m_prop, Time.FrameCount, hit, default);
+
+        foreach (var point in FindAll<AttachmentReceiver>().SelectMany(receiver => receiver.GetComponentsInChildren<AttachPoint>())
+            .Select(point => (Point: point, Top: Top(point))).OrderByDescending(candidate => candidate.Top.Y))
+        {
+            var ray = new Ray(point.Top + Vector3.Up, Vector3.Down);
+            if (m_raycaster.TryRaycast(ray, 3, out hit, null) && hit.Collider.GetComponentInParent<AttachPoint>(includeInactive: true) == point.Point)
+                return m_activator.ActivateProp(m_prop, Time.FrameCount, hit, default);
+        }
+
+        return null;
+
+        static Vector3 Top(AttachPoint point)
+        {
+            var box = AttachmentPlacement.AttachPointBox(point);
+            return box.LocalToWorld.MultiplyPoint(box.Local.Center with { Y = box.Local.Max.Y });
+        }
     }
 
     protected override void Start()
