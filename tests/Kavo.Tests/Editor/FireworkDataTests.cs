@@ -122,4 +122,28 @@ public sealed class FireworkDataTests : IDisposable
         Assert.Equal(1, sounds.GetParticleDelta([live[1], new() { RandomSeed = 3 }], changes));
         Assert.Equal([3u, 1u], changes.Select(particle => particle.RandomSeed));
     }
+
+    [Fact]
+    public void TheFuseLightsATimerOnceTheYardIsNotBeingEditedAndItThenGoesOffEveryTenSeconds()
+    {
+        var timed = Firework(trigger: "Timer");
+        timed.SceneObject.AddComponent<Kavo.RuntimeEditor.FireworkFuse>();
+        m_host.Step(5);
+        Assert.True(timed.HasTriggered);
+        m_host.StepSeconds(3);
+        Assert.False(timed.HasTriggered);
+        m_host.StepSeconds(7.5f);
+        Assert.True(timed.HasTriggered, "it goes off again ten seconds after the first time");
+
+        new SceneObject("Editor").AddComponent<RuntimeSceneEditor>();
+        var later = Firework();
+        later.SceneObject.AddComponent<Kavo.RuntimeEditor.FireworkFuse>();
+        m_host.Step(5);
+        later.TriggerKey = "Timer";
+        later.ApplyPropertyChanges();
+        Assert.False(later.HasTriggered);
+        RuntimeSceneEditor.Close();
+        m_host.Step(2);
+        Assert.True(later.HasTriggered, "set to a timer in the editor, it is lit as the editor closes");
+    }
 }

@@ -34,11 +34,12 @@ public sealed class FireworkFuse : Behaviour
     }
 
     // The closing notice comes while the editor is still the instance, so only the start asks whether one is open.
+    // One that waits for something else stays unlit, so that it can still be set to a timer in the editor later.
     void Light()
     {
-        if (m_lit || this == null || !SceneObject.ActiveInHierarchy)
+        if (m_lit || this == null || !SceneObject.ActiveInHierarchy || GetComponent<FireworkData>() is not { Trigger: FireworkTriggerConditions.Timer } firework)
             return;
         m_lit = true;
-        GetComponent<FireworkData>()!.FireworkTrigger(nameof(FireworkTriggerConditions.Timer));
+        firework.FireworkTrigger(nameof(FireworkTriggerConditions.Timer));
     }
 }
