@@ -70,17 +70,7 @@ public abstract class SceneRaycaster : Behaviour
         foreach (var candidate in hits)
         {
             var transform = candidate.Collider != null ? candidate.Collider.Transform : null;
-            var ignored = false;
-            foreach (var obj in ignore)
-            {
-                if (obj != null && transform.IsDescendantOf(obj.Transform))
-                {
-                    ignored = true;
-                    break;
-                }
-            }
-
-            if (!ignored && transform != null)
+            if (transform != null && !IsIgnored(transform, ignore))
             {
                 hit = candidate;
                 return true;
@@ -88,6 +78,29 @@ public abstract class SceneRaycaster : Behaviour
         }
 
         hit = default;
+        return false;
+    }
+
+    static bool IsIgnored(Transform transform, IEnumerable<SceneObject> ignore)
+    {
+        // A list is walked by index: a drag asks this for every hit of every frame, and an enumerator would be garbage each time.
+        if (ignore is IReadOnlyList<SceneObject> list)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] != null && transform.IsDescendantOf(list[i].Transform))
+                    return true;
+            }
+
+            return false;
+        }
+
+        foreach (var obj in ignore)
+        {
+            if (obj != null && transform.IsDescendantOf(obj.Transform))
+                return true;
+        }
+
         return false;
     }
 }
