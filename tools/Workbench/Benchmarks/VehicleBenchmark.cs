@@ -8,12 +8,19 @@ namespace Workbench.Benchmarks;
 
 /// <summary>
 /// What a drivable truck costs: its build from a warm cache, a swap of one part, its draw calls in an event, and the triangles of an
-/// opponent's truck close up and far off.
+/// opponent's truck close up and far off; and the build and draw calls of the same truck dressed with ten attachments.
 /// </summary>
 sealed class VehicleBenchmark : IBenchmark
 {
     const string Preset = "tier3_02";
-    const int Builds = 12, Swaps = 20;
+    const int Builds = 12, Swaps = 20, DressedBuilds = 6;
+
+    /// <summary>Ten attachments of every kind of placing, spread over the roof, the bonnet, the bed and the bumpers.</summary>
+    static readonly (string Prop, string Point)[] s_dress =
+    [
+        ("FlagTall", "cabin"), ("LightBar", "cabin"), ("BeaconAmber", "cabin"), ("MirrorRound", "cabin"), ("AntennaWhip", "hood"),
+        ("Snorkel", "hood"), ("SpareWheel", "rear"), ("JerryCanPair", "rear"), ("Winch", "front_bumper"), ("HubSpinner", "rim_front_left"),
+    ];
 
     public string Name => "vehicle";
 
@@ -36,7 +43,21 @@ sealed class VehicleBenchmark : IBenchmark
         report.Add("build", BenchReport.Percentile(builds, 50.0), "ms");
         report.Add("build_worst", builds.Max(), "ms");
         report.Add("swap", SwapMilliseconds(host, first), "ms");
-        report.Add("draw-calls", DrawCalls(host), "calls");
+        report.Add("draw-calls", DrawCalls(host, null), "calls");
+
+        var dressed = Dress(host);
+        List<double> dressedBuilds = [];
+        for (var i = 0; i < DressedBuilds; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var truck = Create(host, Preset, VehicleOptions.EventPlayer, new Vector3(12f * i, 0f, 12f), dressed);
+            dressedBuilds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            EngineObject.Destroy(truck.SceneObject);
+            host.Step();
+        }
+
+        report.Add("build_dressed", BenchReport.Percentile(dressedBuilds, 50.0), "ms");
+        report.Add("draw-calls_dressed", DrawCalls(host, dressed), "calls");
         var opponent = Create(host, Preset, VehicleOptions.EventAI, Vector3.Zero);
         host.Step(3);
         var levels = opponent.LodController.lodGroup!.Levels;
@@ -49,9 +70,11 @@ sealed class VehicleBenchmark : IBenchmark
     static int Triangles(IEnumerable<Renderer> renderers) =>
         renderers.Sum(renderer => renderer.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh != null ? filter.SharedMesh.Indices.Length / 3 : 0);
 
-    static VehicleTruck Create(EngineHost host, string preset, VehicleOptions options, Vector3 position)
+    static VehicleTruck Create(EngineHost host, string preset, VehicleOptions options, Vector3 position, Kavo.Attachments.AttachmentData? attachments = null)
     {
         var data = new Truck(TruckRoster.All.Single(recipe => recipe.Id == preset).CreateData());
+        if (attachments != null)
+            data.Attachments = attachments.Clone();
         var quality = new QualitySettings(new QualitySettingsData());
         return host.Run(VehicleTruck.Create(data, quality, new NoAudio(), options, position, Vector3.Forward, VehicleBuildParams.Default))!;
     }
@@ -85,15 +108,35 @@ sealed class VehicleBenchmark : IBenchmark
         return wheel;
     }
 
+    /// <summary>The record of the truck with its ten attachments, each hung on its attach point as the editor hangs a dropped prop.</summary>
+    static Kavo.Attachments.AttachmentData Dress(EngineHost host)
+    {
+        var truck = Create(host, Preset, VehicleOptions.Garage, new Vector3(-30f, 0f, 0f));
+        var points = truck.GetComponentsInChildren<Kavo.Attachments.AttachPoint>();
+        foreach (var (prop, key) in s_dress)
+        {
+            var point = points.First(point => point.GetKey() == key);
+            var made = AssetsAPI.Keyed.Instantiate(Kavo.Content.Attachments.AttachmentProps.Key(prop), point.GetAttachmentParent());
+            made.Transform.LocalPosition = Vector3.Up * 0.1f;
+        }
+
+        var record = Kavo.Attachments.AttachmentData.CreateData(truck.SceneObject);
+        if (record.Attachments.Count < s_dress.Length)
+            throw new WorkbenchException($"Only {record.Attachments.Count} of {s_dress.Length} attachments were saved.");
+        EngineObject.Destroy(truck.SceneObject);
+        host.Step();
+        return record;
+    }
+
     /// <summary>What one event truck adds to a frame: the same view drawn with and without it.</summary>
-    static int DrawCalls(EngineHost host)
+    static int DrawCalls(EngineHost host, Kavo.Attachments.AttachmentData? attachments)
     {
         foreach (var truck in EngineObject.FindAll<VehicleTruck>())
             EngineObject.Destroy(truck.SceneObject);
         host.Step();
 
         var camera = Studio.AddCamera(isModel: true);
-        var shown = Create(host, Preset, VehicleOptions.EventPlayer, Vector3.Zero);
+        var shown = Create(host, Preset, VehicleOptions.EventPlayer, Vector3.Zero, attachments);
         host.StepSeconds(1f);
         Studio.Frame(camera, Studio.BoundsOf(shown.SceneObject), Quaternion.Euler(20f, 145f, 0f));
         host.Step(3);
