@@ -23,11 +23,14 @@ static class FarmEditorHandles
     public static RaycastMovementHandle MoveHandle(SceneRaycaster raycaster, ToolRing ring)
     {
         var handle = Handle<RaycastMovementHandle>(Icons.Move, "Move Handle", "farm_ring_slide", ring, 330f);
-        var points = handle.SceneObject.AddComponent<SnapPointGizmos>(gizmos =>
-            (gizmos.m_texture, gizmos.m_color, gizmos.m_selectedColor, gizmos.m_activeColor) = (Dot(), s_nearby, Theme.Accent, s_docking));
+        var points = SnapPoints(handle.SceneObject);
         (handle.m_raycaster, handle.m_snapGizmo, handle.m_snappingGhostMaterial) = (raycaster, points, new Material("Editor/Snapping Ghost") { Name = "Snapping Ghost", Color = s_ghost });
         return handle;
     }
+
+    /// <summary>The snap points shown while a prop is slid or carried in: the others near it, its own, and the one it docks with.</summary>
+    public static SnapPointGizmos SnapPoints(SceneObject holder) => holder.AddComponent<SnapPointGizmos>(gizmos =>
+        (gizmos.m_texture, gizmos.m_color, gizmos.m_selectedColor, gizmos.m_activeColor) = (Dot(), s_nearby, Theme.Accent, s_docking));
 
     /// <summary>Lifts the selection or lowers it: up and down the screen moves it up and down in the world.</summary>
     public static PositionHandle LiftHandle(ToolRing ring)

@@ -129,7 +129,7 @@ sealed class FarmEditorScreen : IContentPack
         var layers = new SerializableLayerMask { Name = "Prop Placing Layers", m_layerMask = PhysicsScene.DefaultRaycastLayers & ~(1 << Layers.UI) };
         var raycaster = placing.AddComponent<MultiLayerRaycaster>(raycaster => raycaster.m_raycastLayerMask = layers);
         var placer = placing.AddComponent<FarmPropPlacer>();
-        var markers = placing.AddComponent<SnapPointGizmos>();
+        var markers = FarmEditorHandles.SnapPoints(placing);
         return placing.AddComponent<FarmPropDragActivator>(activator => (activator.m_raycaster, activator.m_propPlacer, activator.m_snapGizmo) = (raycaster, placer, markers));
     }
 
