@@ -1,13 +1,15 @@
 using Kavo.Content.PropCatalogue;
 using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Inspector;
 using RevavUvize.RuntimeEditor.Serialization;
 
 namespace Workbench.Benchmarks;
 
 /// <summary>
 /// The yard editor over a yard of three hundred props: a pick under the pointer and a box pick over half the view, one frame of
-/// dragging a fence that docks onto another, and saving and loading the yard's record, each with what it allocates.
+/// dragging a fence that docks onto another, the inspector over all of them, and saving and loading the yard's record, each with
+/// what it allocates.
 /// </summary>
 sealed class EditorBenchmark : IBenchmark
 {
@@ -69,6 +71,26 @@ sealed class EditorBenchmark : IBenchmark
         editor.EndMove();
         Selection.ClearSelection();
         UndoManager.ClearBuffers();
+        host.Step();
+
+        // The inspector over the whole yard: selecting every prop builds each row once and joins the others to it, and one step
+        // of the colour picker writes the tint of all three hundred and records what each had before.
+        var everything = EngineObject.FindAll<RuntimeEditableEntity>().Where(entity => entity != null && entity.Transform.Parent == null)
+            .Select(entity => entity.SceneObject).ToList();
+        var menu = EngineObject.FindFirst<InspectorMenu>(includeInactive: true)!;
+        menu.Enabled = false;
+        Selection.SelectObjects(everything);
+        host.Step();
+        report.Add("inspect_all_ms", BenchReport.Milliseconds(() => menu.Enabled = true), "ms");
+        host.Step();
+        var tint = EngineObject.FindAll<ColorControl>().MaxBy(control => control.ActiveTargets.Count)!;
+        report.Add("inspect_targets", tint.ActiveTargets.Count, "");
+        Color[] shades = [new(1, 0.2f, 0.2f, 1), new(0.2f, 0.4f, 1, 1)];
+        report.Add("inspect_write_ms", BenchReport.MedianMilliseconds(() => tint.WriteColor(shades[step++ % 2]), runs: 20), "ms");
+        report.Add("inspect_write_bytes", BenchReport.AllocatedBytes(() => tint.WriteColor(shades[step++ % 2]), runs: 10), "B");
+        InspectorMemberUtil.DropAllActiveModifications();
+        Selection.ClearSelection();
+        host.Step();
 
         SavedEntityCollection? record = null;
         report.Add("save_ms", BenchReport.MedianMilliseconds(() => record = SceneEditorSaveDataHelper.CaptureFarm(), runs: 10, warmUpSeconds: 0.2), "ms");
