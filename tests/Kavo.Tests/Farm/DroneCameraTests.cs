@@ -44,4 +44,20 @@ public sealed class DroneCameraTests
         host.StepSeconds(5);
         Assert.Equal(new Vector3(0, 0, -10), drone.Transform.Position);
     }
+
+    [Fact]
+    public void AFocusWithoutDurationJumpsAtOnceAndLeavesTheDroneFreeToFly()
+    {
+        using var host = new TestHost();
+        var drone = Drone();
+        drone.m_focusLerpTime = Vector2.Zero;
+        drone.Focus(new Bounds(new Vector3(0, 0, 40), Vector3.One));
+        Assert.False(drone.IsFocusRoutineActive);
+        var framed = drone.Transform.Position;
+        Assert.True(framed.Z > 30 && framed.Z < 40, $"it framed the box from {framed}");
+
+        drone.DriveInput = 1;
+        host.StepSeconds(1);
+        Assert.True(drone.Transform.Position.Z > framed.Z + 5, "the keys and sticks fly it again straight away");
+    }
 }
