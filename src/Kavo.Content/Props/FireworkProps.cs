@@ -129,9 +129,9 @@ sealed class FireworkProps : IContentPack
     /// <summary>A cone that spits a fountain of gold for four seconds, with smoke at its foot and glitter where its sparks die.</summary>
     static SceneObject Fountain()
     {
-        var main = System("Fountain", null, Sparks(), Star(0.75f), stretch: 0.03f);
-        (main.Duration, main.EmissionRate, main.MaxParticles, main.Shape) = (4f, 150f, 600, ParticleShape.Cone(12f, 0.03f));
-        (main.StartLifetime, main.StartSpeed, main.StartSize, main.Gravity, main.Drag) = ((0.9f, 1.5f), (6f, 9f), (0.06f, 0.11f), 1f, 0.25f);
+        var main = System("Fountain", null, Sparks(), Star(0.75f), stretch: 0.05f);
+        (main.Duration, main.EmissionRate, main.MaxParticles, main.Shape) = (4f, 240f, 900, ParticleShape.Cone(14f, 0.03f));
+        (main.StartLifetime, main.StartSpeed, main.StartSize, main.Gravity, main.Drag) = ((1.1f, 1.7f), (8f, 11f), (0.14f, 0.22f), 1f, 0.25f);
         main.Transform.LocalRotation = Quaternion.Euler(-90f, 0f, 0f);
 
         var smoke = System("Smoke", main.Transform, Smoke(), Puff());
@@ -141,7 +141,7 @@ sealed class FireworkProps : IContentPack
         var glitter = System("Glitter", main.Transform, Sparks(), Star(0.5f));
         glitter.Bursts = [new ParticleBurst(2)];
         (glitter.MaxParticles, glitter.Shape, glitter.StartLifetime, glitter.StartSpeed, glitter.StartSize, glitter.Gravity) =
-            (400, ParticleShape.Sphere(0.02f), (0.25f, 0.45f), (0.6f, 1.6f), (0.04f, 0.07f), 0.4f);
+            (700, ParticleShape.Sphere(0.02f), (0.25f, 0.45f), (0.6f, 1.6f), (0.08f, 0.12f), 0.4f);
         main.SubEmitters = [new SubEmitter(SubEmitterTrigger.Death, glitter)];
         Sound(main, perParticle: false, FountainKey, null);
         return main.SceneObject;
