@@ -78,6 +78,34 @@ public sealed class ScreenHandlesTests : IDisposable
     }
 
     [Fact]
+    public void AGrowDragScalesFromTheBaseAndACrossingDragShrinksToTheLeastItMayBe()
+    {
+        var crate = Crate();
+        crate.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0, 0.5f, 0), Vector3.One));
+        crate.AddComponent<EntityScaleLimits>(limits => limits.m_limits = ScalingLimits.Uniform(0.5f, 4));
+        crate.Transform.Position = new Vector3(0, 2, 0);
+        Selection.SelectObject(crate);
+        var centre = new SceneObject("Centre").AddComponent<RectTransform>();
+        centre.Transform.Position = new Vector3(300, 300, 0);
+        var obj = new SceneObject("Grow");
+        obj.AddComponent<TransformToolsHelper>();
+        var handle = obj.AddComponent<GrowScaleHandle>(grow => grow.m_toolRingCenter = centre);
+        handle.Transform.Position = new Vector3(400, 300, 0);
+        var pointer = new PointerEventData(null) { Button = PointerButton.Left, PressPosition = new Vector2(400, 300), Position = new Vector2(400, 300), ClickTime = Time.UnscaledNow + 1 };
+        var baseBefore = crate.Transform.Position.Y;
+
+        handle.OnBeginDrag(pointer);
+        (pointer.Position, pointer.Delta) = (new Vector2(500, 300), new Vector2(100, 0));
+        handle.OnDrag(pointer);
+        Assert.Equal(new Vector3(2), crate.Transform.LocalScale);
+        Assert.Equal(baseBefore, crate.Transform.Position.Y, 3);
+        (pointer.Position, pointer.Delta) = (new Vector2(200, 300), new Vector2(-300, 0));
+        handle.OnEndDrag(pointer);
+        Assert.Equal(new Vector3(0.5f), crate.Transform.LocalScale);
+        Assert.Equal(1, UndoManager.UndoCount);
+    }
+
+    [Fact]
     public void HandlesAreGreyedWhileEverySelectedObjectForbidsTheirChange()
     {
         new SceneObject("Eye").AddComponent<Camera>().Transform.Rotation = Quaternion.Euler(45, 0, 0);
