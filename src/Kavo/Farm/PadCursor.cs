@@ -91,9 +91,9 @@ public sealed class PadCursor : Behaviour
         if (pad.WasPressed(PadControl.Back))
             InputFeed.Tap(Key.Home);
         if (pad.WasPressed(PadControl.DPadUp))
-            InputFeed.Scroll(Vector2.UnitY);
+            InputFeed.Scroll(new Vector2(0, 1));
         if (pad.WasPressed(PadControl.DPadDown))
-            InputFeed.Scroll(-Vector2.UnitY);
+            InputFeed.Scroll(new Vector2(0, -1));
         if (pad.AnyButtonIsPressed)
             Show(true);
 
