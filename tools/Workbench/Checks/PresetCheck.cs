@@ -95,11 +95,11 @@ sealed class PresetCheck : IContentCheck
             TruckGenerator.CreateDriver(KeyedAssets.Get<DriverPreset>(key), truckID: null).GetValueOrThrow();
     }
 
-    static IEnumerable<PartIdentifier> Identifiers(PartInfo part) => Infos.GetDataTypesFromInfoType(part.GetType(), excludeAbstract: true)
+    internal static IEnumerable<PartIdentifier> Identifiers(PartInfo part) => Infos.GetDataTypesFromInfoType(part.GetType(), excludeAbstract: true)
         .Select(slot => PartIdentifier.TryCreate(part, slot, out var identifier) ? identifier : default)
         .Where(identifier => !identifier.IsDefaultInstance);
 
-    static bool Takes(Truck truck, PartInfo part) => Identifiers(part).Any() && Identifiers(part).All(identifier => truck.CanEquip(identifier));
+    internal static bool Takes(Truck truck, PartInfo part) => Identifiers(part).Any() && Identifiers(part).All(identifier => truck.CanEquip(identifier));
 
     static IEnumerable<T> Offered<T>(Truck truck) where T : PartInfo => Infos.ByType<T>().Where(part => Takes(truck, part));
 
