@@ -13,7 +13,9 @@ static class Rule
             Log.Error(breach);
     }
 
-    public static void RequireText(string? key) => Require(key != null && s_englishKeys.Contains(key), $"'{key}' has no translation.");
+    public static bool HasText(string key) => s_englishKeys.Contains(key);
+
+    public static void RequireText(string? key) => Require(key != null && HasText(key), $"'{key}' has no translation.");
 
     public static void RequireUnique<T>(IEnumerable<T> values, string what)
     {

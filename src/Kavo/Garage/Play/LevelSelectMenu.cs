@@ -11,7 +11,7 @@ public sealed class LevelSelectMenu : GameMenu<LevelSelectMenuUI>, SwipeInputZon
     /// <summary>The rank of a career the player has never finished.</summary>
     const int NoRank = int.MaxValue;
 
-    const string BeltFolder = "CareerBelts/";
+    internal const string BeltFolder = "CareerBelts/";
 
     IListener? m_listener;
 
