@@ -193,7 +193,7 @@ sealed class InspectorScreens : IContentPack
         group.m_pickerObjects = [picker, hex, sliders];
 
         var reset = IconButton(Icons.Retry).Named("Default");
-        var cancel = IconButton(Icons.Left).Named("Cancel").GoesBack();
+        var cancel = IconButton(Icons.Left).Named("Cancel");
         var apply = Apply();
         (popup.m_colourPicker, popup.m_applyButton, popup.m_cancelButton, popup.m_defaultButton) = (group, apply, cancel, reset);
         return Layer(PopupPanel("inspector_colour_title", column, reset, cancel, apply));
@@ -204,7 +204,7 @@ sealed class InspectorScreens : IContentPack
         var list = Column(12).Named("Options");
         var template = OptionButton();
         list.Holding(template);
-        var back = IconButton(Icons.Left).Named("Cancel").GoesBack();
+        var back = IconButton(Icons.Left).Named("Cancel");
         var apply = Apply();
         (popup.m_backButton, popup.m_applyButton, popup.m_content, popup.m_template) = (back, apply, list.Rect, template);
 
@@ -229,10 +229,13 @@ sealed class InspectorScreens : IContentPack
             (option.m_nameText, option.m_previewImage, option.m_selectedIndicator, option.m_button, option.m_filterHelper) = (name, picture, tick.SceneObject, button, filter));
     }
 
-    /// <summary>The popup's way out that keeps what was chosen, as one step of the history.</summary>
+    /// <summary>
+    /// The popup's way out that keeps what was chosen, as one step of the history. It has no shortcut of the pad's A: in the
+    /// yard editor A is the cursor's click, which picks colours and looks.
+    /// </summary>
     static ButtonExtended Apply()
     {
-        var apply = MainButton("inspector_apply", Icons.Check, focusedFirst: false).Named("Apply").MinWidth(0).Wide().Shortcut(ActionableType.Action1);
+        var apply = MainButton("inspector_apply", Icons.Check, focusedFirst: false).Named("Apply").MinWidth(0).Wide();
         apply.FirstLabel.Sized(Theme.ButtonSize);
         return apply.Pad(24, 0);
     }

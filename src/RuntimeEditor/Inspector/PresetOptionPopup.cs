@@ -1,4 +1,5 @@
 using RevavUvize.RuntimeEditor.Filtering;
+using Engine.Input;
 
 namespace RevavUvize.RuntimeEditor.Inspector;
 
@@ -43,6 +44,17 @@ public sealed class PresetOptionPopup : Behaviour
     }
 
     public void EchoButtonClicked(string key) => OnSelection?.Invoke(key);
+
+    /// <summary>
+    /// Escape backs out of the popup, as does the pad's B, which the editor's pad cursor turns into Escape. It is read after
+    /// every update of the frame, so that the editor beneath, still held by the popup, does not take the same press as a wish
+    /// to leave.
+    /// </summary>
+    protected override void LateUpdate()
+    {
+        if (Keyboard.WasPressed(Key.Escape))
+            OnCancel?.Invoke();
+    }
 
     protected override void Start()
     {
