@@ -19,6 +19,7 @@ public sealed class InspectorMenu : Behaviour
     [Authored] internal RectTransform m_content = null!;
     [Authored] internal GroupedContentUI m_groupTemplate = null!;
 
+    readonly HashSet<IInspectable> m_watched = new(ReferenceEqualityComparer.Instance);
     ILocalizer? m_localizer;
     bool m_layoutDirty;
     int m_controlHash;
@@ -196,11 +197,17 @@ public sealed class InspectorMenu : Behaviour
         component.CreateControlsUI(panel.ContentRoot.SceneObject);
         UpdateControlStates(panel.GetComponentsInChildren<InspectorControl>(includeInactive: true), key, panel.SceneObject);
         m_layoutDirty = true;
-        alive.SceneObject.AddDestroyCallback(_ =>
+        // One callback for each component however often it is selected again.
+        if (m_watched.Add(component))
         {
-            if (this != null)
+            alive.SceneObject.AddDestroyCallback(_ =>
+            {
+                if (this == null)
+                    return;
+                m_watched.Remove(component);
                 Unregister(component);
-        });
+            });
+        }
         OnInspectedObjectsChanged?.Invoke(args);
     }
 

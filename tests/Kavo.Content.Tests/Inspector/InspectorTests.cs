@@ -200,6 +200,18 @@ public sealed class InspectorTests : IDisposable
         Assert.Empty(m_menu.m_content.GetComponentsInChildren<GroupedContentUI>());
     }
 
+    [Fact]
+    public void APropDeletedWhileInspectedLeavesItsRowsAndTheirGroupsGoWithTheLast()
+    {
+        Select(m_first, m_second);
+        Select(m_first);
+        Select(m_first, m_second);
+        EngineObject.DestroyImmediate(m_first);
+        Assert.All(m_menu.m_content.GetComponentsInChildren<InspectorControl>(), control => Assert.Equal(1, control.ActiveTargets.Count));
+        EngineObject.DestroyImmediate(m_second);
+        Assert.Empty(m_menu.m_content.GetComponentsInChildren<GroupedContentUI>());
+    }
+
     SceneObject Crate(string name, Vector3 at)
     {
         var crate = AssetsAPI.Instantiate(FarmProps.Key("Crate"));
