@@ -154,6 +154,31 @@ public sealed class InspectorPartsTests
         Assert.Empty(host.TakeErrors());
     }
 
+    [Fact]
+    public void ASliderMovedByKeysIsOneStepAtOnceAndADragIsOneStepWhenLetGo()
+    {
+        using var host = new TestHost();
+        var group = new SceneObject("Group");
+        var lamp = Entity("A").AddComponent<Lamp>();
+        lamp.CreateControlsUI(group);
+        host.Step();
+        var row = Assert.Single(group.GetComponentsInChildren<RangeControl>());
+
+        row.Slider.Value = 0.75f;
+        Assert.Equal(0.75f, lamp.m_level);
+        Assert.Equal(1, UndoManager.UndoCount);
+
+        var drag = row.Slider.GetComponent<SliderDrag>()!;
+        drag.OnPointerDown(null!);
+        foreach (var level in (float[])[0.2f, 0.3f, 0.4f])
+            row.Slider.Value = level;
+        Assert.Equal(1, UndoManager.UndoCount);
+        drag.OnPointerUp(null!);
+        Assert.Equal(2, UndoManager.UndoCount);
+        UndoManager.Undo();
+        Assert.Equal(0.75f, lamp.m_level);
+    }
+
     public static TheoryData<string[], string?, string> Keys => new()
     {
         { ["plain", "striped"], "missing", "plain" },
