@@ -145,6 +145,20 @@ public class TruckDetailTests
     }
 
     [Fact]
+    public void ASquareLinkRodIsSquareInItsPlainerBuildToo()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        ProvingGround.Lay(100, 10f, (_, _) => 0f);
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"), VehicleOptions.EventPlayer);
+        var rod = truck.GetComponentInChildren<LinkRodObject>()!;
+        var far = rod.GetComponentsInChildren<MeshFilter>().Single(filter => filter.SceneObject.Name == "Far");
+        rod.ChangeMesh(true);
+        Assert.Equal(("LinkRod/True", "LinkRod/True/Far"), (rod.GetComponent<MeshFilter>()!.SharedMesh!.Name, far.SharedMesh!.Name));
+        rod.ChangeMesh(false);
+        Assert.Equal("LinkRod/False/Far", far.SharedMesh!.Name);
+    }
+
+    [Fact]
     public void AGameDrawnOnTheProcessorAtTheLowLevelLeavesTheNextOneFullTrucks()
     {
         // Drawn without a graphics card at the low shader level, a game makes its trucks light; the game after it in the

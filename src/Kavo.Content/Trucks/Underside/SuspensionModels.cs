@@ -53,9 +53,14 @@ static class SuspensionModels
             anchor.Parent!.Position = pivot * corner;
             anchor.Forward = reach;
             var rod = Model("Rod", RodMesh(square: false), finish).Scaled(1f, 1f, reach.Length() / RodLength);
+            var far = rod.CoarseStandIn("LinkRod/False", () => RodShape(square: false));
+            standIns.Add(far);
             rod.AddComponent<LinkRodObject>(shapes =>
-                (shapes.meshFilter, shapes.roundRodMesh, shapes.squareRodMesh) = (rod.GetComponent<MeshFilter>()!, RodMesh(square: false), RodMesh(square: true)));
-            standIns.Add(rod.CoarseStandIn("LinkRod/False", () => RodShape(square: false)));
+            {
+                (shapes.meshFilter, shapes.roundRodMesh, shapes.squareRodMesh) = (rod.GetComponent<MeshFilter>()!, RodMesh(square: false), RodMesh(square: true));
+                (shapes.farFilter, shapes.farRoundRodMesh, shapes.farSquareRodMesh) =
+                    (far.GetComponent<MeshFilter>()!, far.GetComponent<MeshFilter>()!.SharedMesh!, Bake.Mesh("LinkRod/True/Far", () => Detail.Coarse(() => RodShape(square: true))));
+            });
             return new(anchor, rod.Transform, anchor.SceneObject.Add(rod).Marker("End", Vector3.Forward * reach.Length()));
         }
     }

@@ -6,6 +6,10 @@ public sealed class LinkRodObject : Component
     internal MeshFilter meshFilter = null!;
     internal Mesh roundRodMesh = null!, squareRodMesh = null!;
 
+    // The rod's plainer stand-in for afar, which takes the same shape.
+    internal MeshFilter? farFilter;
+    internal Mesh? farRoundRodMesh, farSquareRodMesh;
+
     bool m_isSquare;
 
     public bool AllowedByAxle
@@ -37,6 +41,8 @@ public sealed class LinkRodObject : Component
 
         m_isSquare = isSquare;
         meshFilter.SharedMesh = isSquare ? squareRodMesh : roundRodMesh;
+        if (farFilter != null)
+            farFilter.SharedMesh = isSquare ? farSquareRodMesh : farRoundRodMesh;
     }
 
     void Show() => Transform.Parent!.SceneObject.SetActive(IsActive);
