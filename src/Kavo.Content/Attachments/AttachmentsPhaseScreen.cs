@@ -148,6 +148,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
         ui.m_navigation = bar.SceneObject.AddComponent<AttachmentNavigationMenu>(menu => (menu.m_backButton, menu.m_applyButton) = (back, apply));
 
         var hint = Caption("attachments_hint").Width(1300).Centered();
+        ui.m_hint = hint;
         return Layer(
             Shade(Alignment.Top, 220, 0.5f),
             Shade(Alignment.Bottom, 220, 0.6f),

@@ -84,6 +84,10 @@ public sealed class AttachmentEditor : Behaviour
             button.Interactable = movable;
         var first = Selection.FirstSelectedAncestor;
         m_ui.m_status.Text = first != null ? AttachmentListUI.DisplayNameOf(first) : "";
+
+        // The hint gives way to the attachment being worked on, which it would otherwise stand over.
+        if (m_ui.m_hint != null)
+            m_ui.m_hint.SceneObject.SetActive(first == null);
     }
 
     protected override void Update()
