@@ -51,11 +51,20 @@ public sealed class Vector3Control : InspectorMemberControl
         base.Start();
     }
 
+    /// <summary>An axis on which the selected props differ shows "-", as the name field does for differing names.</summary>
     void Fill()
     {
-        Show(vectorX, 0, vectorValue.X);
-        Show(vectorY, 1, vectorValue.Y);
-        Show(vectorZ, 2, vectorValue.Z);
+        var (sameX, sameY, sameZ) = (true, true, true);
+        foreach (var target in ActiveTargets)
+        {
+            if (GetValue(target) is not Vector3 other)
+                continue;
+            (sameX, sameY, sameZ) = (sameX && other.X == vectorValue.X, sameY && other.Y == vectorValue.Y, sameZ && other.Z == vectorValue.Z);
+        }
+
+        Show(vectorX, 0, vectorValue.X, sameX);
+        Show(vectorY, 1, vectorValue.Y, sameY);
+        Show(vectorZ, 2, vectorValue.Z, sameZ);
     }
 
     /// <summary>
@@ -91,11 +100,11 @@ public sealed class Vector3Control : InspectorMemberControl
     }
 
     /// <summary>Two decimals, one for a number in the hundreds such as a turn in degrees, so that it fits its field.</summary>
-    void Show(InputField field, int axis, float value)
+    void Show(InputField field, int axis, float value, bool shared)
     {
         if (field.IsFocused)
             return;
-        m_shown[axis] = value.ToString(MathF.Abs(value) >= 100 ? "0.#" : "0.##", CultureInfo.InvariantCulture);
+        m_shown[axis] = !shared ? StringInputControl.MixedValues : value.ToString(MathF.Abs(value) >= 100 ? "0.#" : "0.##", CultureInfo.InvariantCulture);
         field.SetTextWithoutNotify(m_shown[axis]);
     }
 

@@ -118,6 +118,7 @@ public sealed class InspectorTests : IDisposable
         Assert.Equal(new Vector3(2, 0, 0), m_second.Transform.Position);
 
         var (x, y, z) = (position.vectorX, position.vectorY, position.vectorZ);
+        Assert.Equal([StringInputControl.MixedValues, "0", "0"], [x.Text, y.Text, z.Text]);
         foreach (var refused in (string[])["1,5", "NaN", "Infinity", "1e39", "abc"])
         {
             x.Text = refused;
