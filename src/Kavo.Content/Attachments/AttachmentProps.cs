@@ -171,24 +171,7 @@ public sealed class AttachmentProps : IContentPack
         return root;
     }
 
-    /// <summary>The catalogue's picture of an attachment: its own model from the front left, in a light of its own.</summary>
-    static Texture2D Thumbnail(Prop prop)
-    {
-        var holder = new SceneObject("Thumbnail");
-        var model = Build(prop);
-        model.Transform.SetParent(holder.Transform, worldPositionStays: false);
-        model.Transform.LocalRotation = Quaternion.Euler(0f, prop.Fit == Fit.Ladder ? 60f : prop.Fit == Fit.Mirror ? -30f : 30f, 0f);
-        var light = new SceneObject("Thumbnail Light").AddComponent<Light>();
-        try
-        {
-            (light.Kind, light.Color, light.Intensity, light.CastsShadows) = (LightKind.Directional, Color.Hex(0xFFF4E6), 1.8f, false);
-            light.Transform.Rotation = Quaternion.Euler(35f, 140f, 0f);
-            return IconCamera.Render(holder, 256, upscale: true);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(light.SceneObject);
-            EngineObject.DestroyImmediate(holder);
-        }
-    }
+    /// <summary>The catalogue's picture of an attachment: its own model from the front left, drawn as the yard's props are.</summary>
+    static Texture2D Thumbnail(Prop prop) =>
+        PropCatalogue.FarmProps.Thumbnail(() => Build(prop), prop.Fit == Fit.Ladder ? 60f : prop.Fit == Fit.Mirror ? -30f : 30f);
 }

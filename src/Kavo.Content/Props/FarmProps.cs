@@ -160,7 +160,7 @@ public sealed class FarmProps : IContentPack
     /// a holder (the picture squares the holder up), in a light of its own from the upper left so that it reads on the dark tile
     /// whatever the scene's light.
     /// </summary>
-    static Texture2D Thumbnail(Func<SceneObject> build, float turn)
+    internal static Texture2D Thumbnail(Func<SceneObject> build, float turn)
     {
         var holder = new SceneObject("Thumbnail");
         build().Transform.SetParent(holder.Transform, worldPositionStays: false);
