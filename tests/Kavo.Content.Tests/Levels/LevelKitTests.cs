@@ -101,6 +101,25 @@ public class LevelKitTests
         Assert.Equal(4.55f, hit.Distance, 0.1f);
     }
 
+    // Text reads looking along its own +z: each face of the push pickup's board must stand on the side its reader looks from,
+    // in front of the board rather than behind it, where it would show mirrored.
+    [Fact]
+    public void ThePushPickupsBoardReadsTheRightWayRoundFromEitherSide()
+    {
+        using var host = new TestHost();
+        var pickup = PushTrucks.Pickup("Pickup", Vector3.Zero, 90f, Color.Hex(0x6E8C9A));
+        host.Step();
+
+        var board = pickup.Transform.TransformPoint(new Vector3(0f, 3f, 0.2f));
+        var labels = pickup.GetComponentsInChildren<WorldText>();
+        Assert.Equal(4, labels.Length);
+        Assert.All(labels, label =>
+        {
+            var reader = label.Transform.Position - label.Transform.Forward * 5f;
+            Assert.True(Vector3.Distance(reader, label.Transform.Position) < Vector3.Distance(reader, board), $"{label.SceneObject.Name} shows mirrored");
+        });
+    }
+
     /// <summary>The menus and loading screens show each level's own picture, which ships with the content; a level without one would throw there.</summary>
     [Fact]
     public void EveryLevelInTheCatalogueHasItsPictureAtFullSize()

@@ -98,6 +98,8 @@ sealed class ArenaBenchmark : IVariedBenchmark
         var (points, stalls, stalledFor, where, clock, askedAt, respawns) = (0, 0, 0f, "", 0f, 0f, 0);
         var anchor = truck.Transform.Position;
         const float Tick = 0.25f;
+        var trace = Environment.GetEnvironmentVariable("KAVO_ARENA_TRACE") != null;
+        var (over, lastSpeed) = (false, 0f);
         while (Phase.Current == run)
         {
             var hold = random.Range(0.3f, 2.5f);
@@ -113,11 +115,19 @@ sealed class ArenaBenchmark : IVariedBenchmark
                 clock += Tick;
                 points = Math.Max(points, run.Tricks?.Total ?? points);
                 var position = truck.Transform.Position;
+                if (trace && truck.Transform.Up.Y < 0.5f && !over)
+                    Console.Error.WriteLine(FormattableString.Invariant(
+                        $"  over at {clock:0} s: ({position.X:0}, {position.Y:0.0}, {position.Z:0}), speed before {lastSpeed:0.0}, steer {held}"));
+                over = truck.Transform.Up.Y < 0.5f;
+                lastSpeed = truck.rigidbody.Velocity.Length();
                 // Like a player, the driver presses the control that the run's advice names once it says the truck is stuck.
                 if (run.Hud?.ShownHint?.Key == "freestyle_hint_stuck" && clock - askedAt > 1f)
                 {
                     if (pictures != null && Graphics.IsAvailable)
                         Workbench.Pictures.Photographer.Save(Graphics.CaptureScreen(), $"{pictures}-{clock:0}s-stuck.png");
+                    if (Environment.GetEnvironmentVariable("KAVO_ARENA_TRACE") != null)
+                        Console.Error.WriteLine(FormattableString.Invariant(
+                            $"  R at {clock:0} s: ({position.X:0}, {position.Y:0.0}, {position.Z:0}), up {truck.Transform.Up.Y:0.00}, speed {truck.rigidbody.Velocity.Length():0.0}, wheels down {truck.GetComponent<Axles>()!.allWheels.Count(wheel => wheel.onGroundDown)}, pending {run.Tricks?.PendingScore ?? 0}"));
                     InputFeed.Tap(Key.R);
                     (askedAt, respawns) = (clock, respawns + 1);
                 }

@@ -73,7 +73,8 @@ public static class PushTrucks
     {
         var label = new SceneObject(name, truck.Transform).AddComponent<WorldText>(text =>
             (text.Font, text.FontSize, text.Size, text.AutoSize) = (Fonts.Figures, size, new Vector2(1.7f, 0.5f), true));
-        label.Transform.LocalPosition = new Vector3(0f, height, 0.2f + (turn == 0f ? 0.05f : -0.05f));
+        // Text reads looking along its own +z, so each face sits on the side of the board its reader stands on.
+        label.Transform.LocalPosition = new Vector3(0f, height, 0.2f + (turn == 0f ? -0.05f : 0.05f));
         label.Transform.LocalRotation = Quaternion.Euler(0f, turn, 0f);
         return label;
     }
