@@ -32,6 +32,7 @@ public sealed partial class FarmEditor : Behaviour
     Vector2 m_pressPosition;
     SceneObject? m_pressedEntity;
     bool m_pressed, m_dragging, m_boxing;
+    bool m_statusShowsSelection;
     InputConsumption.PointerToken m_pointerToken;
 
     public Camera ViewCamera => m_cameras.ActiveCamera;
@@ -90,7 +91,11 @@ public sealed partial class FarmEditor : Behaviour
     /// <summary>The camera in use goes back to the scene's marked spot.</summary>
     public void ResetCameraToDefault() => m_cameras.ResetToDefaultPosition();
 
-    void OnSaved(bool saved) => m_ui.m_status.Text = Language.GetTranslation(new LanguageKey(saved ? "farm_saved" : "farm_save_failed"));
+    void OnSaved(bool saved)
+    {
+        m_statusShowsSelection = false;
+        m_ui.m_status.Text = Language.GetTranslation(new LanguageKey(saved ? "farm_saved" : "farm_save_failed"));
+    }
 
     void RefreshButtons()
     {
@@ -101,6 +106,10 @@ public sealed partial class FarmEditor : Behaviour
         if (selected > 0)
             m_ui.m_status.Text = Language.GetTranslation(new LanguageKey("farm_selected",
                 selected == 1 ? Selection.FirstSelected!.Name : selected.ToString(System.Globalization.CultureInfo.CurrentCulture)));
+        // A word about a save stays; one about a selection that is gone does not.
+        else if (m_statusShowsSelection)
+            m_ui.m_status.Text = "";
+        m_statusShowsSelection = selected > 0;
         // The inspector shows only while there is something to inspect; the list of the yard has the whole column otherwise.
         m_ui.m_inspector.SceneObject.SetActive(any);
         m_ui.m_treePanel.SizeDelta = m_ui.m_treePanel.SizeDelta.WithY(any ? m_ui.m_treeHeightBesideInspector : m_ui.m_treeHeight);
