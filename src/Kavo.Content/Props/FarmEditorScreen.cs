@@ -20,7 +20,10 @@ sealed class FarmEditorScreen : IContentPack
 {
     const float TreeRowHeight = 60;
     const float SideWidth = 580;
-    const float SideTop = 290, SideHeight = 1000, TreeBesideInspector = 340;
+    const float SideTop = 290, SideHeight = 1000;
+    // The right column starts higher, just under Save and Done, since no switches lie across it; beside the inspector the list
+    // keeps room for four rows.
+    const float YardTop = 200, YardHeight = SideHeight + SideTop - YardTop, TreeBesideInspector = 460;
 
     public void Register(AssetRegistry assets)
     {
@@ -227,7 +230,7 @@ sealed class FarmEditorScreen : IContentPack
 
         // While something is selected the list of the yard gives the lower part of its column to the inspector.
         var inspector = InspectorScreens.Panel(out ui.m_inspector).Width(SideWidth - 80);
-        (ui.m_treePanel, ui.m_treeHeight, ui.m_treeHeightBesideInspector) = (tree.Rect, SideHeight, TreeBesideInspector);
+        (ui.m_treePanel, ui.m_treeHeight, ui.m_treeHeightBesideInspector) = (tree.Rect, YardHeight, TreeBesideInspector);
         // The keys on a plate of their own, so that they read over grass and sky alike, with what just happened above them.
         var hint = Row(Caption("farm_hint").Colored(Theme.Text).Width(2300).Centered()).Named("Hint").Pad(28, 10).On(Plates.Panel, Theme.Panel).Fitted();
         return Layer(
@@ -237,8 +240,8 @@ sealed class FarmEditorScreen : IContentPack
             Column(4, tools, toggles).At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             Row(16, ui.m_saveButton, ui.m_exitButton).At(Alignment.TopRight, Theme.Edge, Theme.Edge),
             cataloguePanel.At(Alignment.TopLeft, Theme.Edge, SideTop).Set(panel => panel.Height(SideHeight - 24)),
-            tree.At(Alignment.TopRight, Theme.Edge, SideTop).Set(panel => panel.Height(SideHeight)),
-            inspector.At(Alignment.BottomRight, Theme.Edge, 1440 - SideTop - SideHeight).Set(panel => panel.Height(SideHeight - TreeBesideInspector - Theme.Gap)),
+            tree.At(Alignment.TopRight, Theme.Edge, YardTop).Set(panel => panel.Height(YardHeight)),
+            inspector.At(Alignment.BottomRight, Theme.Edge, 1440 - SideTop - SideHeight).Set(panel => panel.Height(YardHeight - TreeBesideInspector - Theme.Gap)),
             Column(12, ui.m_status, hint).Centered().At(Alignment.Bottom, 0, Theme.Edge),
             popup);
     }
@@ -249,18 +252,19 @@ sealed class FarmEditorScreen : IContentPack
     /// </summary>
     static VerticalLayoutGroup Catalogue(FarmEditorUI ui)
     {
-        const float Cell = 150;
+        const float Cell = 150, Picture = 112, NameWidth = Cell - 16, NameHeight = 64;
         ui.m_search = TextField("farm_search").Named("Search").Wide();
         var categoriesButton = IconButton(Icons.Filter, Theme.FieldHeight).Named("Groups").Unfocusable();
 
-        var thumbnail = New<RawImage>("Thumbnail").Size(112, 112);
-        var name = Caption().Colored(Theme.Text).Says("Prop").Named("Name").Centered().Width(Cell - 12);
+        var thumbnail = New<RawImage>("Thumbnail").Size(Picture, Picture);
+        // A name takes two lines under its picture before it shrinks, so that "Square Hay Bale" reads whole from the sofa.
+        var name = Caption().Sized(28).Colored(Theme.Text).Says("Prop").Named("Name").Centered().Size(NameWidth, NameHeight);
         var glow = Plate(Plates.SlantOutline, Theme.Accent).Named("Dragging").Fill();
-        var button = TileButton(thumbnail, name, glow).Named("Prop Button").Unfocusable();
+        var button = TileButton(thumbnail, name, glow).Named("Prop Button").Unfocusable().Pad(new Padding(8, 8, 10, 6)).Spaced(4);
         button.SceneObject.AddComponent<FilterStateHelper>();
         var prop = button.SceneObject.AddComponent<PropDragButton>(drag => (drag.m_previewImage, drag.m_nameText, drag.m_draggingVisuals) = (thumbnail, name, glow.SceneObject));
 
-        var groupGrid = Grid(new Vector2(Cell, Cell + 40), 3);
+        var groupGrid = Grid(new Vector2(Cell, 10 + Picture + 4 + NameHeight + 6), 3);
         var groupTitle = Subheading().Says("Group").Named("Title");
         var group = Column(12, groupTitle, groupGrid).Named("Group");
         var area = group.SceneObject.AddComponent<GroupedContentUI>(area => (area.m_headerRoot, area.m_name, area.m_contentRoot) = (groupTitle.SceneObject, groupTitle, groupGrid.Rect));
