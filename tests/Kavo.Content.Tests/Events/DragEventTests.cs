@@ -322,7 +322,7 @@ public sealed class DragEventTests : IDisposable
         InputFeed.Key(Key.W, false);
         var chase = Assert.IsType<ZarvoFramework.Cameras.CameraFollow>(drag.Cameras.Current);
         // Back to its own framing: high behind the truck, looking at the road just ahead of it.
-        Assert.Equal((9f, 2.4f, new Vector3(0f, 0.9f, 3f)), (chase.FollowDistance, chase.Height, chase.FramingOffset));
+        Assert.Equal((15f, 4f, new Vector3(0f, 1f, 6f)), (chase.FollowDistance, chase.Height, chase.FramingOffset));
         host.TakeErrors();
     }
 

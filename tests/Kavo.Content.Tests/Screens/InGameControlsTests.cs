@@ -96,6 +96,14 @@ public sealed class InGameControlsTests : IDisposable
             Assert.Equal(KeyHintLayout.HintScale, prompt.Transform.Parent!.LocalScale.X, 1e-4f);
             Assert.Equal(1f, prompt.Transform.Parent!.LocalScale.X * prompt.Transform.LocalScale.X, 1e-4f);
         });
+        // The lower right corner's hints leave the middle of the screen, where a rival drives, for one row along the bottom edge.
+        RectTransform[] corner = [ui.Repair.RectTransform, ui.TakeScreenshot.RectTransform, ui.Burnout.RectTransform];
+        var bottom = ui.Pause.RectTransform.WorldRect.Center.Y > 360 ? 0f : 720f;
+        Assert.All(corner, button =>
+        {
+            Assert.Equal(corner[0].WorldRect.Center.Y, button.WorldRect.Center.Y, 5f);
+            Assert.InRange(MathF.Abs(button.WorldRect.Center.Y - bottom), 0f, 90f);
+        });
 
         InputFeed.Click(ui.CameraSwitch.RectTransform.WorldRect.Center);
         do
@@ -107,6 +115,8 @@ public sealed class InGameControlsTests : IDisposable
         InputFeed.Touch(1, new Vector2(640, 360), TouchPhase.Began);
         m_host.Step(2);
         Assert.All(prompts, prompt => Assert.Equal(Vector3.One, prompt.Transform.Parent!.LocalScale));
+        Assert.Equal(ControlSettingsDefaults.Repair.position, ui.Repair.RectTransform.AnchoredPosition);
+        Assert.Equal(ControlSettingsDefaults.Burnout.position, ui.Burnout.RectTransform.AnchoredPosition);
         controls.Destroy();
     }
 

@@ -3,15 +3,22 @@ namespace Kavo;
 /// <summary>
 /// On a computer without a touch screen, once the player drives with keys or a pad, the round on-screen buttons have no use
 /// but a click: they shrink to half their size and stop covering the road and the rivals, while their key caps stay full size
-/// beside them as hints of which key does what. A touch brings them back whole. Which buttons show at all stays the controls'
-/// own business.
+/// beside them as hints of which key does what. The ones of the lower right corner also leave the player's layout for a row
+/// along the bottom edge beside the truck, where no rival drives. A touch brings them back whole and where they were. Which
+/// buttons show at all stays the controls' own business.
 /// </summary>
 public sealed class KeyHintLayout : Behaviour
 {
     /// <summary>The size of a button while it is a hint.</summary>
     public const float HintScale = 0.5f;
 
+    /// <summary>The row of hints at the lower right, in canvas units from the corner: the first slot and the step between them.</summary>
+    public static readonly Vector2 FirstCornerSlot = new(-90f, 70f), CornerSlotStep = new(-110f, 0f);
+
+    static readonly Vector2 s_corner = new(1f, 0f);
+
     [Transient] bool m_hints;
+    [Transient] readonly Dictionary<RectTransform, Vector2> m_laidOut = [];
 
     public bool ShowsHints => m_hints;
 
@@ -24,11 +31,33 @@ public sealed class KeyHintLayout : Behaviour
             hints = true;
         if (hints != m_hints)
             Apply(hints);
+        if (m_hints)
+            PackCorner();
+    }
+
+    // The corner's buttons that show, in the order of the player's layout from the bottom up, take the row's slots; a button
+    // that comes and goes, like the respawn, moves the others along.
+    void PackCorner()
+    {
+        var slot = FirstCornerSlot;
+        foreach (var button in m_laidOut.OrderBy(pair => pair.Value.Y).ThenByDescending(pair => pair.Value.X).Select(pair => pair.Key))
+        {
+            if (!button.SceneObject.ActiveSelf)
+                continue;
+            button.AnchoredPosition = slot;
+            slot += CornerSlotStep;
+        }
     }
 
     void Apply(bool hints)
     {
         m_hints = hints;
+        if (!hints)
+        {
+            foreach (var (button, placed) in m_laidOut)
+                button.AnchoredPosition = placed;
+            m_laidOut.Clear();
+        }
         foreach (var prompt in GetComponentsInChildren<ControlPrompt>(true))
         {
             // The cap hangs under its button: the button shrinks, and the cap grows back by as much, so that its key reads as before.
@@ -38,6 +67,8 @@ public sealed class KeyHintLayout : Behaviour
             prompt.Transform.LocalScale = Vector3.One * (hints ? 1f / HintScale : 1f);
             if (prompt.padImage != null)
                 prompt.padImage.Transform.LocalScale = prompt.Transform.LocalScale;
+            if (hints && button is RectTransform rect && rect.AnchorMin == s_corner && rect.AnchorMax == s_corner)
+                m_laidOut.TryAdd(rect, rect.AnchoredPosition);
         }
     }
 }

@@ -11,7 +11,7 @@ public abstract partial class Event
     const float HeadNearClip = 0.3f;
 
     /// <summary>Where the chase cameras look, from the truck: a little above it and ahead of it along its heading.</summary>
-    static readonly Vector3 ChaseLead = new(0f, 0.9f, 3f);
+    static readonly Vector3 ChaseLead = new(0f, 1f, 6f);
 
     protected CameraDirector cameras = null!;
     (VehicleCameraMode Mode, CameraBehaviour Behaviour)[] m_cameraBehaviours = [];
@@ -42,9 +42,9 @@ public abstract partial class Event
             // way ahead, the next gate or ramp, shows over the cab and the bed instead of behind them.
             (VehicleCameraMode.FollowSimple, new CameraFollow("Follow Camera (Simple)", target)
             {
-                EnableFollowSmoothLerp = false, FollowDistance = 6f + ChaseLead.Z, Height = 2.4f, FramingOffset = ChaseLead,
+                EnableFollowSmoothLerp = false, FollowDistance = 9f + ChaseLead.Z, Height = 4f, FramingOffset = ChaseLead,
             }.ConfigureGameFollowCamera()),
-            (VehicleCameraMode.Follow, new CameraFollow("Follow Camera", target) { FollowDistance = 5.5f + ChaseLead.Z, Height = 2.9f, FramingOffset = ChaseLead }.ConfigureGameFollowCamera()),
+            (VehicleCameraMode.Follow, new CameraFollow("Follow Camera", target) { FollowDistance = 8.5f + ChaseLead.Z, Height = 4.5f, FramingOffset = ChaseLead }.ConfigureGameFollowCamera()),
             (VehicleCameraMode.Driver, driverHeadCam),
         ];
         if (tvCameras.Count > 0)
