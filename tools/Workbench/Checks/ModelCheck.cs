@@ -15,23 +15,59 @@ sealed class ModelCheck : IContentCheck
 
     public void Run(EngineHost host)
     {
-        foreach (var breach in Breaches(KeyedAssets.Exists<SceneObject>))
+        foreach (var breach in Breaches(AskedModels(), KeyedAssets.Exists<SceneObject>))
             Log.Error(breach);
     }
 
-    /// <summary>One line for each model key that <paramref name="exists"/> denies, naming the part and what its key was built from.</summary>
-    public static IEnumerable<string> Breaches(Func<string, bool> exists)
+    /// <summary>One line for each asked model that <paramref name="exists"/> denies, naming the part and what its key was built from.</summary>
+    public static IEnumerable<string> Breaches(IReadOnlyDictionary<string, Asker> asked, Func<string, bool> exists) =>
+        from model in asked
+        where !exists(model.Key)
+        let built = model.Value.From.Length == 0 ? "" : $", whose key is built from {string.Join(" and ", model.Value.From.Select(key => $"'{key}'"))},"
+        select $"'{model.Value.Part}' has no model '{model.Key}'{built} on {model.Value.On}.";
+
+    /// <summary>The first part that asks for a model, the other fitted parts that its key may be built from, and where.</summary>
+    public readonly record struct Asker(string Part, string[] From, string On);
+
+    /// <summary>Every model key that the game would ask for, with the first part that asks for it.</summary>
+    public static Dictionary<string, Asker> AskedModels()
     {
-        var missing = new Dictionary<string, string>();
-        var presets = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries;
-        foreach (var preset in presets)
+        var asked = new Dictionary<string, Asker>();
+        PartInfo[] parts = [.. Infos.ByAssignableType<PartInfo>().Where(part => part is not AttireInfo)];
+
+        // First each part alone on each truck. A kind whose fitting changes another part's key is one that keys are built
+        // from; a kind whose key is more than its own source is built from others.
+        var (sources, built) = (new HashSet<Type>(), new HashSet<Type>());
+        var fittedAlone = new List<(Truck Truck, PartInfo Part, string On)>();
+        foreach (var preset in KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries)
         {
-            var truck = TruckGenerator.CreateTruck(preset).GetValueOrThrow();
-            Ask(truck, null, $"'{preset.Id}'");
-            foreach (var part in Infos.ByAssignableType<PartInfo>().Where(part => part is not AttireInfo && PresetCheck.Takes(truck, part)))
+            var (truck, on) = (TruckGenerator.CreateTruck(preset).GetValueOrThrow(), $"'{preset.Id}'");
+            var before = Ask(truck, [], on);
+            foreach (var part in parts.Where(part => PresetCheck.Takes(truck, part)))
             {
-                if (Fitted(truck, part) is { } copy)
-                    Ask(copy, part, $"'{preset.Id}'");
+                if (Fitted(truck, part) is not { } copy)
+                    continue;
+                fittedAlone.Add((truck, part, on));
+                var after = Ask(copy, [part], on);
+                if (after.Any(slot => slot.Value.Part != part && before.TryGetValue(slot.Key, out var earlier) && earlier.Model != slot.Value.Model))
+                    sources.Add(part.GetType());
+                built.UnionWith(after.Values.Where(slot => slot.Model != slot.Part.Source + "_LOD0").Select(slot => slot.Part.GetType()));
+            }
+        }
+
+        // Then each part of those kinds again beside each part that keys are built from, once for each truck and set of such parts.
+        PartInfo[] coupled = [.. parts.Where(part => sources.Contains(part.GetType()) || built.Contains(part.GetType()))];
+        var seen = new HashSet<string>();
+        foreach (var (truck, source, on) in fittedAlone.Where(fitted => sources.Contains(fitted.Part.GetType())))
+        {
+            var copy = Fitted(truck, source)!;
+            var models = Keys(copy).Values.Where(slot => sources.Contains(slot.Part.GetType()) || slot.Part is ChassisInfo).Select(slot => slot.Model);
+            if (!seen.Add(string.Join("|", models.Order().Prepend(copy.Info.Key))))
+                continue;
+            foreach (var part in coupled.Where(part => part.GetType() != source.GetType() && PresetCheck.Takes(copy, part)))
+            {
+                if (Fitted(copy, part) is { } pair)
+                    Ask(pair, [source, part], on);
             }
         }
 
@@ -44,25 +80,35 @@ sealed class ModelCheck : IContentCheck
                 {
                     var worn = (DriverLoadout)driver.Loadout.CloneShallow();
                     worn.EquipPart(identifier.ConstructPart());
-                    Ask(worn, piece, $"the driver '{key}'");
+                    Ask(worn, [piece], $"the driver '{key}'");
                 }
             }
         }
 
-        return missing.Values;
+        return asked;
 
-        void Ask(IEquippedPartsContext context, PartInfo? fitted, string on)
+        Dictionary<Type, (PartInfo Part, string Model)> Ask(IEquippedPartsContext context, PartInfo[] fitted, string on)
         {
-            foreach (var part in context.GetAllEquippedParts())
+            var keys = Keys(context);
+            foreach (var (part, key) in keys.Values)
             {
-                var key = ModelKey(part, context);
-                if (key == null || exists(key) || missing.ContainsKey(key))
-                    continue;
-                missing[key] = fitted == null || fitted == part.Info
-                    ? $"'{part.Info.Key}' has no model '{key}' on {on}."
-                    : $"'{part.Info.Key}' has no model '{key}', whose key is built from '{fitted.Key}', on {on}.";
+                if (!asked.ContainsKey(key))
+                    asked[key] = new(part.Key, [.. fitted.Where(other => other != part).Select(other => other.Key)], on);
             }
+            return keys;
         }
+    }
+
+    /// <summary>The model key of each fitted part, by its slot.</summary>
+    static Dictionary<Type, (PartInfo Part, string Model)> Keys(IEquippedPartsContext context)
+    {
+        var keys = new Dictionary<Type, (PartInfo, string)>();
+        foreach (var part in context.GetAllEquippedParts())
+        {
+            if (ModelKey(part, context) is { } key)
+                keys[part.GetType()] = (part.Info, key);
+        }
+        return keys;
     }
 
     // A part that can't name its model among these parts shows the error model; that is a fault of its own.
