@@ -27,7 +27,8 @@ public sealed class ScaleRectTransformGizmo : TransformGizmo
 
     [Transient] readonly Vector3[] m_handlePositions = new Vector3[kHandleCount];
     [Transient] readonly Vector3[] m_handlePositionsOnDrag = new Vector3[kHandleCount];
-    [Transient] readonly List<Vector3>[] m_geometryBuffers = new List<Vector3>[kHandleCount];
+    // Made with the component, not on waking: the toolbar can mirror through a gizmo that has never been shown.
+    [Transient] readonly List<Vector3>[] m_geometryBuffers = [.. Enumerable.Range(0, kHandleCount).Select(_ => new List<Vector3>(48))];
     [Transient] readonly float[] m_handleVisualOffsets = new float[kHandleCount - 1];
 
     [Authored] internal float m_boxSize = 0.03f;
@@ -51,13 +52,6 @@ public sealed class ScaleRectTransformGizmo : TransformGizmo
     public int CurrentHandle => m_currentAxis;
 
     public IReadOnlyList<Vector3> HandlePositions => m_handlePositions;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        for (var i = 0; i < kHandleCount; i++)
-            m_geometryBuffers[i] = new List<Vector3>(48);
-    }
 
     /// <summary>The six face centres and the middle of the box.</summary>
     public static void UpdateHandlePoints(Vector3[] array, UnalignedBounds box)

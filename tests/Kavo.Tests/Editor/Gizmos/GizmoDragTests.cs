@@ -145,6 +145,18 @@ public sealed class GizmoDragTests
         Assert.Equal(new Vector3(2, 1, -1), rig.Crate.Transform.LocalScale);
     }
 
+    [Fact]
+    public void TheToolbarMirrorsThroughABoxGizmoThatWasNeverShown()
+    {
+        using var rig = new GizmoRig(new Vector3(0, 0.5f, -10), Vector3.One);
+        var holder = new SceneObject("Hidden gizmo");
+        holder.SetActive(false);
+        var gizmo = holder.AddComponent<ScaleRectTransformGizmo>();
+
+        gizmo.MirrorX();
+        Assert.Equal(new Vector3(-1, 1, 1), rig.Crate.Transform.LocalScale);
+    }
+
     sealed class VectorClose(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
