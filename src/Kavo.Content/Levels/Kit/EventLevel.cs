@@ -13,12 +13,13 @@ public static class EventLevel
     /// How a level looks: its light, the ground's colours, the land beyond the courses, its landmark for the fly-over, and how
     /// strongly the far country beyond the park is laid out in fields, hedges and woods. A level whose land has sharp edges, such
     /// as cut benches, may lay the ground's lines across and along itself, so that each edge falls on a line, and show its steep
-    /// ground as beds of rock.
+    /// ground as beds of rock. A wet level lets water stand on the strip (<paramref name="StripWater"/> from 0, dry, to 1): long
+    /// puddles in the wheel tracks and mud round them, so that the racing line itself says what country it crosses.
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
         float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f,
-        Arenas.Arena? Bowl = null);
+        Arenas.Arena? Bowl = null, float StripWater = 0f);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -42,7 +43,7 @@ public static class EventLevel
         material.SetFloat("_Farmland", look.Farmland);
         material.SetFloat("_Strata", look.Strata);
         material.SetVector("_FarmlandFrom", new Vector4(s_parkMin.X, s_parkMin.Y, s_parkMax.X, s_parkMax.Y));
-        var paint = Paint(look.Paint);
+        var paint = Paint(look.Paint, look.StripWater);
         var xs = look.Across ?? Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
         var zs = look.Along ?? Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
         var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z));
@@ -74,7 +75,7 @@ public static class EventLevel
     static bool InPark(float x, float z) => x > s_parkMin.X && x < s_parkMax.X && z > s_parkMin.Y && z < s_parkMax.Y;
 
     /// <summary>The level's own paint, with the courses worn to dirt and the mud lane's verges churned.</summary>
-    static GroundGrid.Paint Paint(GroundGrid.Paint land) => (x, z) =>
+    static GroundGrid.Paint Paint(GroundGrid.Paint land, float stripWater = 0f) => (x, z) =>
     {
         var under = land(x, z);
         var strip = MathF.Abs(x) < Courses.StripHalfWidth + 0.8f && z > Courses.StartWallZ - 2f && z < Courses.EndWallZ + 2f;
@@ -85,7 +86,9 @@ public static class EventLevel
             var wheel = 0f;
             foreach (var laneX in Courses.LaneX)
                 wheel = MathF.Max(wheel, 1f - Scalar.SmoothRamp(1.2f, 2.6f, MathF.Abs(x - laneX)));
-            return new Color32((byte)(120f + 30f * wheel), 127, (byte)(50f * wheel), 255);
+            if (stripWater <= 0f)
+                return new Color32((byte)(120f + 30f * wheel), 127, (byte)(50f * wheel), 255);
+            return WetStrip(x, z, wheel, stripWater);
         }
         if (arena || lane)
         {
@@ -99,6 +102,22 @@ public static class EventLevel
         }
         return under;
     };
+
+    /// <summary>
+    /// The strip where water stands on it: puddles drawn out along the lanes, deepest in the wheel tracks, each in a ring of wet
+    /// mud that dries towards the packed dirt between them. The ruts' height code makes their middles lie level and mirror the sky.
+    /// </summary>
+    static Color32 WetStrip(float x, float z, float wheel, float water)
+    {
+        var patch = 0.65f * Noise.Perlin(x * 0.16f + 11f, z * 0.035f - 4f) + 0.35f * Noise.Perlin(x * 0.5f - 3f, z * 0.12f + 7f);
+        var wetness = patch + 0.2f * wheel - 0.12f * (1f - water);
+        var mud = Scalar.SmoothRamp(0.62f, 0.72f, wetness);
+        var pool = Scalar.SmoothRamp(0.74f, 0.82f, wetness);
+        var red = Scalar.Lerp(120f + 30f * wheel, 236f, mud) + 19f * pool;
+        var blue = Scalar.Lerp(50f * wheel, 150f, mud) + 90f * pool;
+        var rut = Scalar.Lerp(127f, 24f, pool);
+        return new Color32((byte)MathF.Min(red, 255f), (byte)rut, (byte)MathF.Min(blue, 255f), 255);
+    }
 
     /// <summary>How far inside the lane's nearest pit a point lies, in metres; 0 outside them. The pits sink gently from their edges.</summary>
     static float InsideMud(float x, float z)

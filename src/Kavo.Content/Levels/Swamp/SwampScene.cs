@@ -20,10 +20,14 @@ public sealed class SwampScene : IContentPack
         (new(31f, 210f), 22f),
         // Sloughs right by the strip, behind its fences, so that a race runs between black water, cypress and reeds.
         (new(-42f, 262f), 34f), (new(-42f, 432f), 34f), (new(43f, 318f), 32f),
+        (new(30f, 142f), 24f), (new(-29f, 200f), 24f),
     ];
 
     /// <summary>The pools from here on lie behind the strip's fences, where no truck reaches them.</summary>
     const int FirstSlough = 7;
+
+    /// <summary>The pools from here on are the little ones by the start of the strip: fewer trees stand in them, as few fit.</summary>
+    const int FirstLittle = 10;
 
     public void Register(AssetRegistry assets) => assets.Scene(Name, Build);
 
@@ -33,15 +37,16 @@ public sealed class SwampScene : IContentPack
         var lighting = LightingPresets.SwampDusk(285f);
         lighting.FogDensity = 0.0026f;
         var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3E4C22), Color.Hex(0x4E3E2C), Color.Hex(0x2A1E14),
-            GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f, Bowl: Arenas.Swamp);
+            GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f, Bowl: Arenas.Swamp, StripWater: 1f);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
-        // Bayou water is black with tannin, so that it shows the sky rather than its bottom.
+        // Bayou water is dark with tannin and green with duckweed, so that it shows the sky rather than its bottom, and
+        // still reads as water, not as a hole, under the mist.
         for (var i = 0; i < s_pools.Length; i++)
         {
             var (centre, size) = s_pools[i];
-            var bayou = Pond.Lay(i < FirstSlough ? "Bayou" : "Slough", centre, size, -0.4f, cells: i < FirstSlough ? 64 : 24);
-            bayou.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_Color", Color.Hex(0x0E0D09, 0.93f));
+            var bayou = Pond.Lay(i < FirstSlough ? "Bayou" : "Slough", centre, size, -0.4f, cells: i < FirstSlough ? 64 : i < FirstLittle ? 24 : 12);
+            bayou.GetComponent<MeshRenderer>()!.SharedMaterial!.SetColor("_Color", Color.Hex(0x262A14, 0.93f));
         }
         Shack();
         Woods(height);
@@ -236,9 +241,10 @@ public sealed class SwampScene : IContentPack
         for (var i = 0; i < Kinds; i++)
             copies[i] = [];
         var planted = 0;
-        foreach (var (centre, size) in s_pools)
+        for (var pool = 0; pool < s_pools.Length; pool++)
         {
-            for (var i = 0; i < 4; i++, planted++)
+            var (centre, size) = s_pools[pool];
+            for (var i = 0; i < (pool < FirstLittle ? 4 : 2); i++, planted++)
             {
                 var at = centre + random.InsideUnitCircle * size * 0.42f;
                 var foot = new Vector3(at.X, MathF.Max(height(at.X, at.Y), -0.6f) - 0.3f, at.Y);
