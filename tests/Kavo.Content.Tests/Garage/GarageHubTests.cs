@@ -41,6 +41,27 @@ public sealed class GarageHubTests : IDisposable
         Active<PlayMenu>(host);
     }
 
+    /// <summary>A choice that the garage routes has its button shown, in the words its template gives it; one that leads nowhere has none.</summary>
+    [Fact]
+    public void TheHubAndPlayMenuShowEveryRoutedChoiceInItsWordsAndHideOneThatLeadsNowhere()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var hub = Active<GarageEntry>(host);
+        var ui = hub.Menu.UI;
+        foreach (var button in (ButtonExtended[])[ui.UpgradesButton, ui.GalleryButton, ui.TruckInventoryButton, ui.TrailerInventoryButton, ui.FarmButton])
+            Assert.True(button.SceneObject.ActiveSelf, $"{button.SceneObject.Name} is hidden");
+
+        ((MainMenu.IListener)hub).Play();
+        var view = Active<PlayMenu>(host).View;
+        host.Step();
+        foreach (var (button, key) in (ReadOnlySpan<(ButtonExtended, string)>)[(view.CareerButton, "menu_career"), (view.SingleEventButton, "menu_single_event"), (view.CloseButton, "menu_back")])
+        {
+            Assert.True(button.SceneObject.ActiveSelf, $"{key} is hidden");
+            Assert.Contains(Language.GetTranslation(key), button.GetComponentsInChildren<TextLabel>().Select(label => label.Text));
+        }
+        Assert.False(view.CommunityLevelsButton.SceneObject.ActiveSelf, "the community's levels lead nowhere yet");
+    }
+
     [Fact]
     public void WithoutALanguageTheGarageAsksForOneAndSavesItBeforeTheHub()
     {

@@ -4,10 +4,8 @@ namespace Kavo;
 
 public sealed partial class GameModeGarage : GarageEntry.IListener
 {
-    // The hub's and play menu's choices that lead somewhere in this garage; the rest stay hidden.
-    readonly HashSet<object> m_routedEntries = [GarageEntry.Play, GarageEntry.Upgrades, typeof(GarageEntry.BuyTruck), GarageEntry.TruckInventoryEntry, GarageEntry.TrailerInventoryEntry, GarageEntry.Carwash, GarageEntry.Gallery, GarageEntry.FarmEditor, GarageEntry.Rename, GarageEntry.Repair, PlayMenu.SingleEvent, PlayMenu.Career];
-
-    public bool CanOpen(object entry) => m_routedEntries.Contains(entry);
+    // A choice leads somewhere when the router has a way for it; the hub opens the vehicle and trailer menus itself.
+    public bool CanOpen(object entry) => entry is GarageEntry.TruckInventoryEntry or GarageEntry.TrailerInventoryEntry || IsRouted(entry);
 
     // Renaming starts from the hub alone, so elsewhere the card keeps no button that the stick could land on to no end.
     protected override bool HasShortcut(GarageShortcut shortcut) => shortcut switch

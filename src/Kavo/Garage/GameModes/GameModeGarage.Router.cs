@@ -139,39 +139,52 @@ public sealed partial class GameModeGarage
             CompetitorSkillFactory.Default, Cancellation));
     }
 
+    Dictionary<object, Action<object?>>? m_choiceRoutes;
+
+    /// <summary>
+    /// Where each choice of the hub and the play menu leads, by its end value or the type of its end data. A button shows
+    /// because its choice is routed here, so a new screen's button needs only its row.
+    /// </summary>
+    Dictionary<object, Action<object?>> ChoiceRoutes => m_choiceRoutes ??= new()
+    {
+        [GarageEntry.Play] = _ => OpenPlayMenu(),
+        [GarageEntry.Upgrades] = _ => OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected),
+        [typeof(GarageEntry.BuyTruck)] = data =>
+        {
+            var buy = (GarageEntry.BuyTruck)data!;
+            OpenTruckPurchaseYardPhase(buy.showNew, buy.preset, buy.exitToMainMenu).WrapErrors();
+        },
+        [typeof(GarageEntry.UpgradeGarage)] = _ => OpenGarageUpgradePhase(upgradeGarage: true, focusOnUpgrade: true, payload: null),
+        [GarageEntry.Repair] = _ => OpenRepairPhase(profile.Trucks.Selected, RepairExitMode.Entry),
+        [GarageEntry.Rename] = _ => OpenRenameTruckPhase(profile.Trucks.Selected),
+        [GarageEntry.Gallery] = _ => OpenGallery(),
+        [GarageEntry.FarmEditor] = _ => OpenFarmEditor().WrapErrors(),
+        [GarageEntry.Carwash] = _ => OpenCarwashPhase(profile.Trucks.Selected),
+        [typeof(MysteryBoxes.DecalContextAction)] = data => PlaceWonDecal((MysteryBoxes.DecalContextAction)data!),
+        [PlayMenu.SingleEvent] = _ => OpenEventSelectSingle(),
+        [PlayMenu.Career] = _ => OpenEventTypeCareer(Infos.ByType<CareerInfo>()),
+    };
+
+    /// <summary>Whether a choice of the hub or the play menu, by its end value or end-data type, leads somewhere.</summary>
+    bool IsRouted(object choice) => ChoiceRoutes.ContainsKey(choice);
+
+    Action<object?>? RouteOf(object? data) =>
+        data == null ? null : ChoiceRoutes.GetValueOrDefault(data) ?? ChoiceRoutes.GetValueOrDefault(data.GetType());
+
     void RouteGarageEntry(object? data)
     {
-        if (ReferenceEquals(data, GarageEntry.Play))
-            OpenPlayMenu();
-        else if (ReferenceEquals(data, GarageEntry.Upgrades))
-            OpenUpgradesCategorySelectionPhase(profile.Trucks.Selected);
-        else if (data is GarageEntry.BuyTruck buy)
-            OpenTruckPurchaseYardPhase(buy.showNew, buy.preset, buy.exitToMainMenu).WrapErrors();
-        else if (data is GarageEntry.UpgradeGarage)
-            OpenGarageUpgradePhase(upgradeGarage: true, focusOnUpgrade: true, payload: null);
-        else if (ReferenceEquals(data, GarageEntry.Repair))
-            OpenRepairPhase(profile.Trucks.Selected, RepairExitMode.Entry);
-        else if (ReferenceEquals(data, GarageEntry.Rename))
-            OpenRenameTruckPhase(profile.Trucks.Selected);
-        else if (ReferenceEquals(data, GarageEntry.Gallery))
-            OpenGallery();
-        else if (ReferenceEquals(data, GarageEntry.FarmEditor))
-            OpenFarmEditor().WrapErrors();
-        else if (ReferenceEquals(data, GarageEntry.Carwash))
-            OpenCarwashPhase(profile.Trucks.Selected);
-        else if (data is MysteryBoxes.DecalContextAction won)
-            PlaceWonDecal(won);
+        if (RouteOf(data) is { } open)
+            open(data);
         else
             ZarvoLog.LogWarning("[GameModeGarage] Unhandled GarageEntry end data: " + (data?.GetType().Name ?? "null"));
     }
 
+    // Back, or a choice that leads nowhere, returns to the hub.
     void RoutePlayMenu(object? data)
     {
-        if (ReferenceEquals(data, PlayMenu.SingleEvent))
-            OpenEventSelectSingle();
-        else if (ReferenceEquals(data, PlayMenu.Career))
-            OpenEventTypeCareer(Infos.ByType<CareerInfo>());
-        else if (!ReferenceEquals(data, PlayMenu.Career) && !ReferenceEquals(data, PlayMenu.CommunityLevels))
+        if (RouteOf(data) is { } open)
+            open(data);
+        else
             OpenGarageEntry(firstEntry: false);
     }
 

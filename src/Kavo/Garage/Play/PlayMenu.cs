@@ -17,16 +17,15 @@ public sealed class PlayMenu : GaragePhase
         m_ui = new PlayMenuMenu();
         var view = m_ui.UI;
         view.CloseButton.OnClick.AddListener(() => EndIfActive(PhaseCloseData.Instance));
-        Bind(view.CareerButton, Career, "menu_career");
-        Bind(view.SingleEventButton, SingleEvent, "menu_single_event");
-        Bind(view.CommunityLevelsButton, CommunityLevels, "menu_community_levels");
-        m_ui.SetText(view.CloseButton, "menu_back");
+        Bind(view.CareerButton, Career);
+        Bind(view.SingleEventButton, SingleEvent);
+        Bind(view.CommunityLevelsButton, CommunityLevels);
         m_ui.SetActive(true);
 
-        void Bind(ButtonExtended button, string choice, string key)
+        // The template gives each button its words.
+        void Bind(ButtonExtended button, string choice)
         {
             button.OnClick.AddListener(() => EndIfActive(choice));
-            m_ui.SetText(button, key);
             button.SceneObject.SetActive(canOpen?.Invoke(choice) ?? true);
         }
     }
