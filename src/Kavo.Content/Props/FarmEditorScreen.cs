@@ -233,10 +233,13 @@ sealed class FarmEditorScreen : IContentPack
         (ui.m_treePanel, ui.m_treeHeight, ui.m_treeHeightBesideInspector) = (tree.Rect, YardHeight, TreeBesideInspector);
         // The keys on a plate of their own, so that they read over grass and sky alike, with what just happened above them.
         var hint = Row(Caption("farm_hint").Colored(Theme.Text).Width(2300).Centered()).Named("Hint").Pad(28, 10).On(Plates.Panel, Theme.Panel).Fitted();
+        // The yard as it shows between the catalogue, the right column, the switches and the status line.
+        var openView = New<RectTransform>("Open View").Fill(new Padding(SideWidth + Theme.Edge + Theme.Gap, SideWidth + Theme.Gap, 250, 210));
         return Layer(
             Shade(Alignment.Top, 260, 0.55f),
             box,
-            FarmEditorToolKit.Ring(ui),
+            openView,
+            FarmEditorToolKit.Ring(ui, openView),
             Column(4, tools, toggles).At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             Row(16, ui.m_saveButton, ui.m_exitButton).At(Alignment.TopRight, Theme.Edge, Theme.Edge),
             cataloguePanel.At(Alignment.TopLeft, Theme.Edge, SideTop).Set(panel => panel.Height(SideHeight - 24)),

@@ -25,7 +25,8 @@ static class FarmEditorToolKit
     /// The ring and the tools on it, in the screen's own canvas; hidden until something is selected. Round from the top, clockwise:
     /// the grow handle, the two turn handles, the four gizmo switches, the lift and the move handles.
     /// </summary>
-    public static RectTransform Ring(FarmEditorUI ui)
+    /// <param name="openView">The view left open between the panels, which the ring and its tools' names keep inside.</param>
+    public static RectTransform Ring(FarmEditorUI ui, RectTransform openView)
     {
         var band = New<Image>("Band");
         (band.Material, band.Color, band.RaycastTarget) = (new Material("Kavo/Editor Tool Ring"), s_band, false);
@@ -50,7 +51,7 @@ static class FarmEditorToolKit
         {
             (positioner.m_target, positioner.m_fitOnScreen, positioner.m_minSizeMode, positioner.m_minScreenScaleDiameter) =
                 (ring, true, DefaultPositioner.MinSizeMode.RelativeToScreen, 0.3f);
-            (positioner.m_viewportPadding, positioner.m_viewportFittingMargin) = (0.34f, 0.17f);
+            (positioner.m_viewportPadding, positioner.m_viewportFittingMargin, positioner.m_fitArea) = (0.34f, 0.07f, openView);
         });
         // The tools go with the ring when the selection leaves the view.
         positioner.m_onIsToolRingOnScreenChanged.Wire(tools.SceneObject.SetActive);

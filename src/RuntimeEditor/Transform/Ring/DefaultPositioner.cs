@@ -25,6 +25,9 @@ public sealed class DefaultPositioner : ToolRingPositionerBase
     [Authored] internal bool m_fitOnScreen;
     [Authored] internal float m_viewportFittingMargin = 0.15f;
 
+    /// <summary>The part of the screen that the ring is kept in, such as the view left open between panels; the whole screen when unset.</summary>
+    [Authored] internal RectTransform? m_fitArea;
+
     [Transient] readonly List<Vector3> m_corners = new(8);
 
     public override bool DoLayout(out Rect r)
@@ -71,11 +74,12 @@ public sealed class DefaultPositioner : ToolRingPositionerBase
 
     /// <summary>
     /// Keeps the ring within the screen's fit area: one larger than the area is centred on it and sized to it, one whose middle has
-    /// left the area shrinks to the minimum and waits at the edge, and what is left is clipped to the area.
+    /// left the area shrinks to the minimum and waits at the edge, and what is left is clipped to the area, though never below the
+    /// minimum.
     /// </summary>
     public bool FitToScreen(ref Rect screenRect)
     {
-        var fit = GetScreenFitRect(m_viewportFittingMargin);
+        var fit = FitRect();
         if (!(screenRect.XMax > fit.X && screenRect.X < fit.XMax && screenRect.YMax > fit.Y && screenRect.Y < fit.YMax))
             return false;
 
@@ -117,6 +121,8 @@ public sealed class DefaultPositioner : ToolRingPositionerBase
         side = MathF.Min(overlap.Width, overlap.Height);
         if (side < 0)
             return false;
+        // Clipped at an edge it still keeps its smallest size, moving inward instead, or its tools would crowd over each other.
+        side = MathF.Max(side, MathF.Min(GetMinimumScreenDiameter(), MathF.Min(fit.Width, fit.Height)));
         centre = new Vector2(
             Math.Clamp(centre.X, fit.X + side / 2, MathF.Max(fit.X + side / 2, fit.XMax - side / 2)),
             Math.Clamp(centre.Y, fit.Y + side / 2, MathF.Max(fit.Y + side / 2, fit.YMax - side / 2)));
@@ -125,6 +131,15 @@ public sealed class DefaultPositioner : ToolRingPositionerBase
     }
 
     static bool Inside(Rect area, Vector2 point) => point.X >= area.X && point.X < area.XMax && point.Y >= area.Y && point.Y < area.YMax;
+
+    /// <summary>The fit area, or the screen, inset on every side by the margin.</summary>
+    public Rect FitRect()
+    {
+        if (m_fitArea == null || !m_fitArea.SceneObject.ActiveInHierarchy)
+            return GetScreenFitRect(m_viewportFittingMargin);
+        var (area, inset) = (m_fitArea.WorldRect, m_viewportFittingMargin * SmallerScreenSide);
+        return new Rect(area.X + inset, area.Y + inset, MathF.Max(area.Width - 2 * inset, 0), MathF.Max(area.Height - 2 * inset, 0));
+    }
 
     /// <summary>The screen inset on every side by the margin, a share of the smaller screen side.</summary>
     public static Rect GetScreenFitRect(float viewportMargin)

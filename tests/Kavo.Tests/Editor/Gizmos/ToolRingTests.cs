@@ -58,11 +58,28 @@ public sealed class ToolRingTests
         Assert.Equal(0.15f * 720, minimum, 3);
         Assert.Equal(new Rect(fit.XMax - minimum, 400 - minimum / 2, minimum, minimum), offRight, new RectClose(0.01f));
 
+        // One whose middle is just inside keeps the smallest size and moves in rather than being clipped to a sliver.
+        var edge = new Rect(fit.XMax - 10 - 75, 300, 150, 150);
+        Assert.True(positioner.FitToScreen(ref edge));
+        Assert.Equal(new Rect(fit.XMax - minimum, 375 - minimum / 2, minimum, minimum), edge, new RectClose(0.01f));
+
         var away = new Rect(1250, 650, 20, 20);
         Assert.False(positioner.FitToScreen(ref away));
 
         positioner.m_minSizeMode = DefaultPositioner.MinSizeMode.PhysicalSize;
         Assert.Equal(0, positioner.GetMinimumScreenDiameter());
+
+        // Given the view left open between panels, the ring keeps inside that instead, clear of what covers the rest.
+        var open = new SceneObject("Open View", positioner.Transform).AddComponent<RectTransform>();
+        open.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(600, 400));
+        open.Transform.Position = new Vector3(600, 400, 0);
+        (positioner.m_fitArea, positioner.m_viewportFittingMargin) = (open, 0.05f);
+        Assert.Equal(new Rect(336, 236, 528, 328), positioner.FitRect(), new RectClose(0.01f));
+        var wide = new Rect(-500, -500, 2300, 1700);
+        Assert.True(positioner.FitToScreen(ref wide));
+        Assert.Equal(new Rect(600 - 164, 236, 328, 328), wide, new RectClose(0.01f));
+        open.SceneObject.SetActive(false);
+        Assert.Equal(DefaultPositioner.GetScreenFitRect(0.05f), positioner.FitRect());
     }
 
     [Theory]
