@@ -1,3 +1,4 @@
+using RevavUvize.RuntimeEditor.Handles.Ring;
 using RevavUvize.RuntimeEditor.Handles.TransformGizmoInternal;
 using ZarvoFramework.Input.Pointers;
 using ZarvoFramework.Menus.InputEvents;
@@ -40,6 +41,11 @@ public abstract partial class TransformGizmo : Behaviour
     [Transient] bool m_isTransforming;
     [Transient] Camera? m_transformingDragCamera;
     [Transient] readonly List<TransformationItem> m_items = [];
+
+    static int s_handleUnderPointerFrame = -1;
+
+    /// <summary>Whether the pointer rested on a handle of a gizmo this frame, before any press took it.</summary>
+    public static bool IsAnyHandleUnderPointer => s_handleUnderPointerFrame == Time.FrameCount;
 
     /// <summary>Which of the selection's objects a drag of this gizmo changes.</summary>
     public abstract TransformationType TransformationType { get; }
@@ -194,7 +200,7 @@ public abstract partial class TransformGizmo : Behaviour
         Vector2 position;
         if (m_pointerActive)
             position = m_pointerPos;
-        else if (Mouse.IsPresent && !EventSystemUtilities.IsAnyGuiObjectUnderScreenPosition(Mouse.Position))
+        else if (Mouse.IsPresent && !IsCoveredByInterface(Mouse.Position))
             position = Mouse.Position;
         else
         {
@@ -208,7 +214,10 @@ public abstract partial class TransformGizmo : Behaviour
             return;
         }
 
-        if (!UpdateFromPointer(position) || !pressedNow)
+        if (!UpdateFromPointer(position))
+            return;
+        s_handleUnderPointerFrame = Time.FrameCount;
+        if (!pressedNow)
             return;
         m_consumeInputToken.UnlockInput();
         if (!InputConsumption.TryConsumeInputForPointer(m_pointerDescription, out m_consumeInputToken))
@@ -221,6 +230,17 @@ public abstract partial class TransformGizmo : Behaviour
         m_transformingDragCamera = ActiveViewCamera;
         Helper.StartDragEvent(m_items);
         OnStartGizmoDrag();
+    }
+
+    /// <summary>
+    /// Whether the interface hides the point from the gizmo. A tool of the ring does not: where an arm runs under one, the arm is
+    /// found, and the ring's tools let the pointer through to it while it lies there.
+    /// </summary>
+    static bool IsCoveredByInterface(Vector2 position)
+    {
+        using var _ = ListPool.GetScoped(out List<RaycastResult> hits);
+        return EventSystemUtilities.IsAnyGuiObjectUnderScreenPosition(position, hits)
+            && (hits[0].SceneObject is not { } top || top.GetComponentInParent<ToolRingItem>() == null);
     }
 
     SceneObject? FirstObject(IReadOnlyList<SceneObject> ancestors)

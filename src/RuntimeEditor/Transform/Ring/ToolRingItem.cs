@@ -18,6 +18,7 @@ public sealed class ToolRingItem : Behaviour, IPointerDownHandler, IPointerUpHan
     [Transient] RectTransform? m_rectTransform;
     [Transient] PointerDescription m_downPointer;
     [Transient] bool m_subscribed;
+    [Transient] bool m_blocksPointer;
 
     public ToolRing? ToolRing => m_toolRing;
 
@@ -42,6 +43,7 @@ public sealed class ToolRingItem : Behaviour, IPointerDownHandler, IPointerUpHan
     protected override void Awake()
     {
         m_image = GetComponent<Image>();
+        m_blocksPointer = m_image != null && m_image.RaycastTarget;
         m_rectTransform = SceneObject.Transform as RectTransform;
         if (m_toolRing == null)
         {
@@ -125,7 +127,12 @@ public sealed class ToolRingItem : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         if (m_downPointer.IsValid && !IsStillDown(m_downPointer))
             Release();
+        // A gizmo's arm that runs under the tool is grabbed through it, so the tool lets the pointer pass while it rests there.
+        if (m_image != null)
+            m_image.RaycastTarget = m_blocksPointer && (m_downPointer.IsValid || !TransformGizmo.IsAnyHandleUnderPointer || !IsUnderMouse());
     }
+
+    bool IsUnderMouse() => Mouse.IsPresent && m_rectTransform != null && m_rectTransform.WorldRect.Contains(Mouse.Position);
 
     static bool IsStillDown(PointerDescription pointer)
     {

@@ -1,5 +1,7 @@
 using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Handles;
+using RevavUvize.RuntimeEditor.Handles.Ring;
+using ZarvoFramework.Menus.Focus;
 
 namespace Kavo.Tests.Editor.Gizmos;
 
@@ -75,6 +77,40 @@ public sealed class GizmoDragTests
         var yaw = rig.Crate.Transform.Rotation.EulerAngles.Y;
         Assert.True(yaw > 1, $"turned: {yaw}");
         Assert.Equal(0, yaw % 15, 2);
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void AnArmUnderAToolOfTheRingIsGrabbedThroughItButNotThroughAPanel(bool ringTool, float movedTo)
+    {
+        using var rig = new GizmoRig(new Vector3(0, 3, -10), Vector3.One);
+        rig.Camera.Transform.Rotation = Quaternion.Euler(15, 0, 0);
+        var gizmo = rig.Add<MoveTransformGizmo>();
+        var length = gizmo.GetDistanceMultiplier(gizmo.Pivot) * gizmo.Style.HandleLength;
+        var grab = rig.OnScreen(gizmo.Pivot + Vector3.Right * length * 0.7f);
+        var along = rig.OnScreen(gizmo.Pivot + Vector3.Right * (length * 0.7f + 2)) - grab;
+
+        // The interface as the game has it: events for the hover, the graphics' own test for the press.
+        new SceneObject("Events").AddComponent<EventSystem>();
+        GraphicsUtility.Initialize();
+        GraphicsUtility.QueueRefresh();
+        var canvas = new SceneObject("Canvas").With<Canvas>().With<GraphicRaycaster>();
+        var band = new SceneObject("Ring", canvas.Transform).AddComponent<RectTransform>();
+        band.SceneObject.AddComponent<Image>(image => (image.Material, image.RaycastTarget) = (new Material(BuiltInMaterials.Unlit), false));
+        var ring = band.SceneObject.AddComponent<ToolRing>();
+        var cover = new SceneObject("Over The Arm", canvas.Transform).AddComponent<RectTransform>();
+        cover.Set(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(60, 60));
+        cover.SceneObject.AddComponent<Image>(image => image.Material = new Material(BuiltInMaterials.Unlit));
+        if (ringTool)
+            cover.SceneObject.AddComponent<ToolRingItem>(item => (item.m_toolRing, item.SuspendAutoPositioning) = (ring, true));
+        cover.Transform.Position = new Vector3(grab, 0);
+        rig.Host.Step(2);
+
+        rig.Drag(grab, grab + along + new Vector2(0, 40));
+
+        Assert.Equal(movedTo, rig.Crate.Transform.Position.X, 0.05f);
+        Assert.True(cover.GetComponent<Image>()!.RaycastTarget, "the tool blocks the pointer again once it has left the arm");
     }
 
     [Fact]
