@@ -98,10 +98,62 @@ public sealed partial class FarmScene
         bool Open(float x, float z) =>
             (MathF.Abs(x) > FenceX + 0.5f || z < StartWallZ - 1f || z > EndWallZ + 1f)
             && !(x > s_pitsMin.X - 1f && x < s_pitsMax.X + 1f && z > s_pitsMin.Y - 1f && z < s_pitsMax.Y + 1f)
-            && !(x < -FenceX - 3f && x > -FenceX - 12f && z > -1f && z < 141f) && !(x > s_carParkMin.X && x < s_carParkMax.X && z > s_carParkMin.Y && z < s_carParkMax.Y) && !InCourse(x, z, 3f);
+            && !(x < -FenceX - 3f && x > -FenceX - 12f && z > -1f && z < 141f) && !(x > s_carParkMin.X && x < s_carParkMax.X && z > s_carParkMin.Y && z < s_carParkMax.Y) && !InCourse(x, z, 3f) && Tyre(x, z) < 0.3f;
         Scatter.GrassCopies("Grass", new Vector2(-70f, -70f), new Vector2(90f, 600f), 36000, Height, Open, seed: 83, maxDistance: 50f);
         Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x5E7A2A), Color.Hex(0xB0A058), Color.Hex(0x4A6626), Clumps: 3600, Bushes: 200,
             [Color.Hex(0xFFC21A), Color.Hex(0xE0301E), Color.Hex(0x2E7CF6), Color.Hex(0x3C8A4A)], Bales: true), Height, Open, seed: 84);
+    }
+
+    /// <summary>
+    /// Hawthorn hedges behind the farm track on both sides, in runs with gaps for gates, and a field of maize standing beyond the
+    /// right-hand one, so that the view down the strip passes between hedgerows and crops rather than over open lawn.
+    /// </summary>
+    static void Hedgerows()
+    {
+        var random = new Rng(86);
+        List<Copies.Copy> hedges = [], maize = [];
+        foreach (var (side, from) in (ValueTuple<float, float>[])[(-1f, 150f), (1f, 76f)])
+        {
+            for (var z = from; z < EndWallZ + 20f; z += 3.4f)
+            {
+                // A gate every so often, where the track turns off into the field, and none behind the finish's stand.
+                if (side > 0f && z is > 365f and < 420f)
+                    continue;
+                if (random.Chance(0.08f))
+                {
+                    z += 6f;
+                    continue;
+                }
+                var x = side * (TrackX + 6f) + random.Range(-0.3f, 0.3f);
+                hedges.Add(new Copies.Copy(OnGround(x, z), random.Range(-8f, 8f) + (side < 0f ? 180f : 0f), random.Range(0.85f, 1.2f),
+                    Color.White.Shaded(random.Range(0.8f, 1.1f))));
+            }
+        }
+        for (var z = 80f; z < EndWallZ; z += 1.6f)
+        {
+            // The field stops short of the mud lane, and of the finish's stand.
+            var width = z < Courses.MudRunOutZ + 12f ? 9f : 24f;
+            for (var x = TrackX + 9f; x < TrackX + 9f + width && !(z is > 360f and < 425f); x += 1.5f)
+            {
+                var at = new Vector2(x + random.Range(-0.3f, 0.3f), z + random.Range(-0.3f, 0.3f));
+                maize.Add(new Copies.Copy(OnGround(at.X, at.Y), random.Range(0f, 360f), random.Range(0.8f, 1.15f), Color.White.Shaded(random.Range(0.85f, 1.1f))));
+            }
+        }
+        var hedge = new Shape(
+            Shapes.Sphere(1f, 5).Scale(1.3f, 1.1f, 1.05f).Paint(0x3E5A22).Move(0f, 0.95f, -0.8f),
+            Shapes.Sphere(1f, 5).Scale(1.2f, 1.2f, 1f).Paint(0x4A6A28).Move(0.1f, 1.1f, 0.8f)).ShadeFoot(0.9f, 0.5f);
+        Copies.Place("Hedges", hedge.ToMesh("Hedge"), Materials.VertexColored(gloss: 0.12f), hedges, maxDistance: 240f);
+        // Each maize plant is a stalk with four leaves and a tassel, crossed thin blades that read as a tall green crop in rows.
+        var plant = new Shape();
+        for (var leaf = 0; leaf < 4; leaf++)
+        {
+            plant.Add(Shapes.Polygon([new(-0.07f, 0f), new(0.07f, 0f), new(0.5f, 0.35f), new(0.6f, 0.2f)]).Paint(Color.Hex(leaf % 2 == 0 ? 0x6A8A2Cu : 0x7E9A36u))
+                .Move(0f, 0.5f + leaf * 0.4f, 0f).Rotate(0f, leaf * 97f, 0f));
+        }
+        plant.Add(Shapes.Polygon([new(-0.04f, 0f), new(0.04f, 0f), new(0f, 2.3f)]).Paint(0x7A9038));
+        plant.Add(Shapes.Polygon([new(-0.05f, 2.1f), new(0.05f, 2.1f), new(0f, 2.55f)]).Paint(0xC8B060));
+        Copies.Place("Maize", plant.ToMesh("Maize"), Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.4f), maize,
+            maxDistance: 160f, shadows: false);
     }
 
     /// <summary>Tree lines at several depths, so that the haze lays them out in ranks before the hills.</summary>

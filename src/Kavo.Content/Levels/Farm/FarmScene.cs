@@ -37,6 +37,7 @@ public sealed partial class FarmScene : IContentPack
         Pits();
         Farmyard();
         MudPark();
+        Hedgerows();
         Distance();
     }
 
@@ -75,7 +76,40 @@ public sealed partial class FarmScene : IContentPack
         var yard = Vector2.Distance(new Vector2(x, z), new Vector2(s_barn.X - 4f, s_barn.Z - 6f)) < 22f;
         var path = MathF.Abs(z - 30f) < 2.2f && x > Courses.FenceX && x < s_pitsMin.X;
         var worn = pits || yard || path ? 105f : Fields(x, z);
-        return new Color32((byte)worn, 127, 0, 255);
+        return Verge(x, z, worn);
+    }
+
+    /// <summary>How far out from the strip's middle the farm track runs behind each rail, and how far apart its tyre lines lie.</summary>
+    const float TrackX = Courses.FenceX + 5.5f, TrackGauge = 0.9f;
+
+    /// <summary>
+    /// How much a point lies in the tyre lines of the track that the farm's machines wear behind each rail, from 0 to 1. The track
+    /// wanders a little, as a tractor's does.
+    /// </summary>
+    static float Tyre(float x, float z)
+    {
+        if (z < Courses.StartWallZ - 30f || z > Courses.EndWallZ + 30f)
+            return 0f;
+        var wander = 1.1f * MathF.Sin(z * 0.021f + (x < 0f ? 1.7f : 0f)) + 0.5f * MathF.Sin(z * 0.067f);
+        var off = MathF.Abs(MathF.Abs(x) - TrackX - wander);
+        return 1f - Scalar.SmoothRamp(0.25f, 0.65f, MathF.Abs(off - TrackGauge));
+    }
+
+    /// <summary>
+    /// The ground beside the strip: gravel along the rail's foot, trodden bare in patches where people stand, and the farm track's
+    /// tyre lines behind it with rain standing in their low spots, so that no stretch of verge is plain lawn.
+    /// </summary>
+    static Color32 Verge(float x, float z, float worn)
+    {
+        var fromStrip = MathF.Abs(x) - Courses.StripHalfWidth;
+        if (fromStrip > 16f || z < Courses.StartWallZ - 30f || z > Courses.EndWallZ + 30f)
+            return new Color32((byte)worn, 127, 0, 255);
+        var gravel = (1f - Scalar.SmoothRamp(2.6f, 3.6f, fromStrip)) * (96f + 30f * Noise.Perlin(x * 0.9f, z * 0.9f));
+        var trodden = (1f - Scalar.SmoothRamp(3.5f, 6.5f, fromStrip)) * Scalar.SmoothRamp(0.5f, 0.62f, Noise.Perlin(x * 0.25f + 4f, z * 0.07f - 2f)) * 100f;
+        var tyre = Tyre(x, z);
+        var red = MathF.Max(MathF.Max(worn, gravel), MathF.Max(trodden, tyre * (100f + 24f * Noise.Perlin(x * 0.6f, z * 0.3f))));
+        var puddle = tyre * Scalar.SmoothRamp(0.64f, 0.72f, Noise.Perlin(x * 0.5f + 2f, z * 0.11f + 5f));
+        return new Color32((byte)Scalar.Lerp(red, 252f, puddle), (byte)Scalar.Lerp(127f, 30f, puddle), (byte)(puddle * 230f), 255);
     }
 
     /// <summary>Beyond the tree lines the meadow turns to fields: stubble in rows, and ploughed strips.</summary>
