@@ -85,8 +85,9 @@ static class FarmEditorToolKit
         var box = Gizmo<ScaleRectTransformGizmo>("Box Gizmo", shown: false);
         (box.m_radius, box.m_boxSize) = (0.45f, 0.04f);
         var disc = AngleDisc(tools.Transform);
+        var readout = AngleReadout(ui.m_toolRing);
         foreach (var turn in ui.m_toolRing.GetComponentsInChildren<RotationHandleBase>(includeInactive: true))
-            turn.SceneObject.AddComponent<RotationAngleGizmoController>(controller => controller.m_gizmo = disc);
+            turn.SceneObject.AddComponent<RotationAngleGizmoController>(controller => (controller.m_gizmo, controller.m_readout) = (disc, readout));
         foreach (var handle in ui.m_toolRing.GetComponentsInChildren<TransformToolsHelper>(includeInactive: true))
             handle.SceneObject.AddComponent<TransformToolsHelperScaleLimits>(limits => limits.m_scaleLimits = ScalingLimits.Uniform(FarmEditor.MinimumScale, FarmEditor.MaximumScale));
 
@@ -135,6 +136,15 @@ static class FarmEditorToolKit
 
     /// <summary>The tool's name under it, shadowed so that it reads over grass and dirt.</summary>
     internal static TextLabel Caption(string key) => Label(key, Fonts.Strong, 24, Theme.Text).OneLine().Shadowed().At(Alignment.Bottom, 0, -34);
+
+    /// <summary>The degrees a turn has swept, in large figures over the disc's middle while a turn handle is dragged.</summary>
+    static TextLabel AngleReadout(RectTransform ring)
+    {
+        var label = Label("", Fonts.Display, 72, Theme.Text).OneLine().Centered().Shadowed().Says("0\u00B0").Named("Turn Angle").Size(260, 100);
+        (label.Rect.AnchorMin, label.Rect.AnchorMax) = (Vector2.Zero, Vector2.Zero);
+        label.Transform.SetParent(ring.Transform, worldPositionStays: false);
+        return label;
+    }
 
     /// <summary>The angle disc, drawn over the yard at the pivot while a turn handle is dragged.</summary>
     static RotationAngleGizmo AngleDisc(Transform parent)

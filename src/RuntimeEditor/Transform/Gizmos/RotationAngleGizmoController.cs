@@ -13,9 +13,13 @@ public sealed class RotationAngleGizmoController : Behaviour
 
     [Authored] internal RotationAngleGizmo? m_gizmo;
 
+    /// <summary>Optional: a label on the screen's canvas that gives the angle swept in degrees, over the disc's middle.</summary>
+    [Authored] internal TextLabel? m_readout;
+
     [Transient] RotationHandleBase? m_handle;
     [Transient] bool m_subscribed;
     [Transient] bool m_showing;
+    [Transient] int m_shownDegrees = int.MinValue;
 
     protected override void Awake()
     {
@@ -36,6 +40,7 @@ public sealed class RotationAngleGizmoController : Behaviour
 
         m_gizmo.ShowAngles = false;
         m_gizmo.SceneObject.SetActive(false);
+        m_readout?.SceneObject.SetActive(false);
         Canvases.WillRender += BeforeCanvasesRender;
         m_subscribed = true;
     }
@@ -53,7 +58,14 @@ public sealed class RotationAngleGizmoController : Behaviour
             return;
         m_gizmo.Angle0 = angle0;
         m_gizmo.Angle1 = angle1;
+        var degrees = (int)MathF.Round(angle1 - angle0);
+        if (m_readout != null && degrees != m_shownDegrees)
+            m_readout.Text = FormatDegrees(degrees);
+        m_shownDegrees = degrees;
     }
+
+    /// <summary>Whole degrees with the degree sign, a true minus for a turn the other way.</summary>
+    public static string FormatDegrees(int degrees) => (degrees < 0 ? "\u2212" + (-degrees) : degrees.ToString(System.Globalization.CultureInfo.InvariantCulture)) + "\u00B0";
 
     public void SetDragging(bool dragging)
     {
@@ -78,12 +90,17 @@ public sealed class RotationAngleGizmoController : Behaviour
                 var facing = Vector3.Dot(axis, towards) >= 0 ? axis : -axis;
                 m_gizmo.Transform.SetPositionAndRotation(eye + towards * CameraUtility.FrustumHeightToDistance(ViewHeight, camera),
                     Quaternion.LookRotation(facing, camera.Transform.Up));
+                if (m_readout != null)
+                    m_readout.Transform.Position = camera.WorldToScreenPoint(pivot) with { Z = 0 };
             }
         }
 
         // The turn tools of one ring share the disc: each hides only what it has shown.
         if (shown || m_showing)
+        {
             m_gizmo.SceneObject.SetActive(shown);
+            m_readout?.SceneObject.SetActive(shown);
+        }
         m_showing = shown;
     }
 }
