@@ -124,7 +124,6 @@ public sealed class AppReview : Behaviour
 
     async Task Run()
     {
-        Log.Info("[AppReview] Requesting a review flow");
         var store = InAppServices.Store;
         var (ticket, error) = store == null ? (null, StoreErrorCode.PlayStoreNotFound) : await store.RequestReviewFlow();
         if (error != StoreErrorCode.NoError)
@@ -135,7 +134,6 @@ public sealed class AppReview : Behaviour
             return;
         }
 
-        Log.Info("[AppReview] Launching the review flow");
         var launched = await store!.LaunchReviewFlow(ticket!);
         if (launched != StoreErrorCode.NoError)
         {

@@ -49,7 +49,6 @@ public sealed partial class GameModeCareer
             m_cashListener.ShowWallet(true);
             m_screen = CareerFinalScreenUI.CreateFinalScreen(Math.Max(position, 0), previousBestRank, unlockedNext, career, nextCareer);
             SetMenuObject(m_screen != null ? m_screen.SceneObject : null);
-            Log.Info($"Career {career.Key} ended in place {position}, best before {previousBestRank}, next career opened: {unlockedNext}");
             if (m_screen == null)
                 return;
             m_screen.NextHandler = _ => ContinueHandler?.Invoke(this);

@@ -108,7 +108,6 @@ public sealed partial class GameModeCareer : GameModeEvent<ILevelEvent>
         highScores.Submit(info, points, position, won: position == 0);
         profile.CareerLevel = Math.Max(profile.CareerLevel, info.Level);
         Analytics.RaiseCareerCompletion(profile, player, championshipReward, willUnlockNextCareer);
-        Log.Info($"Career {info.Key} complete in place {position} with {points} points; championship reward {championshipReward}, next career opened: {willUnlockNextCareer}");
         profile.CurrentCareer = null;
     }
 

@@ -22,10 +22,7 @@ public sealed partial class GameModeGarage
 
         // A game that came from no store has nobody to take a review: like the rating button, the prompt never comes.
         if (InAppServices.Store == null)
-        {
-            ZarvoLog.LogInfo("[AppReview] No store takes reviews of this copy, so none is asked for");
             return;
-        }
 
         ZarvoLog.LogInfo("[AppReview] User is eligible for app review - triggering AppReview.StartReview()");
         // Stored before the review runs, so that a crash inside it can't ask again.

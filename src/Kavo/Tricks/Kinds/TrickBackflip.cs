@@ -78,7 +78,6 @@ public sealed class TrickBackflip : Trick
     {
         var right = target.GetRight();
         var deviation = MathF.Abs(preForward.X * right.X + preForward.Z * right.Z);
-        ZarvoLog.LogInfo($"Backflip heading deviation {MathF.Abs(Vector3.Dot(preForward, Flat(right)))}");
         if (deviation < BackFlipMaxDeviation)
         {
             m_groundedLock.Evaluate(false);

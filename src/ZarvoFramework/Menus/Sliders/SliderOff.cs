@@ -6,8 +6,6 @@ namespace ZarvoFramework.Menus.Sliders;
 /// </summary>
 public class SliderOff : TrackControl, IEndDragHandler
 {
-    public enum SliderAxis { Horizontal, Vertical }
-
     internal RectTransform? m_FillRect;
     internal float m_MinValue;
     internal float m_MaxValue = 1;

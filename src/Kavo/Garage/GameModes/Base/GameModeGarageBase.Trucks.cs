@@ -29,9 +29,7 @@ public abstract partial class GameModeGarageBase
         {
             // A new player owns no truck until the yard's first sale, and the garage opens all the same; only a truck that
             // is owned but not found is a fault.
-            if (profile.Trucks.Count == 0)
-                ZarvoLog.LogInfo("BuildTruckAsync has no truck to build: the player owns none yet");
-            else
+            if (profile.Trucks.Count > 0)
                 ZarvoLog.TraceWarning("BuildTruckAsync tried to build a null truck");
             Player.SetVehicle(null, destroyCurrent: true);
             return Task.CompletedTask;
