@@ -101,6 +101,23 @@ public class LevelKitTests
         Assert.Equal(4.55f, hit.Distance, 0.1f);
     }
 
+    // The bowl's wall leans over the bowl, above the blocks, so that a truck pushed into it is pressed down rather than lifted.
+    [Fact]
+    public void TheBowlWallLeansOverTheBowl()
+    {
+        using var host = new TestHost();
+        Props.Barrier("Wall", new Vector3(0f, 0f, 20f), new Vector3(10f, 0f, 20f), new Vector3(5f, 0f, 0f));
+        Props.Barrier("Wall", new Vector3(10f, 0f, -20f), new Vector3(0f, 0f, -20f), new Vector3(5f, 0f, 0f));
+        host.Step();
+
+        foreach (var (towards, side) in (ReadOnlySpan<(Vector3, string)>)[(Vector3.Forward, "north"), (Vector3.Back, "south")])
+        {
+            Assert.True(PhysicsScene.Default.Raycast(new Vector3(5f, 0.3f, 0f), towards, out var low, 30f), side);
+            Assert.True(PhysicsScene.Default.Raycast(new Vector3(5f, 2.6f, 0f), towards, out var high, 30f), side);
+            Assert.True(high.Distance < low.Distance - 0.3f, $"the {side} wall is met at {low.Distance:0.00} m low down and {high.Distance:0.00} m high up");
+        }
+    }
+
     // Text reads looking along its own +z: each face of the push pickup's board must stand on the side its reader looks from,
     // in front of the board rather than behind it, where it would show mirrored.
     [Fact]

@@ -100,6 +100,7 @@ sealed class ArenaBenchmark : IVariedBenchmark
         const float Tick = 0.25f;
         var trace = Environment.GetEnvironmentVariable("KAVO_ARENA_TRACE") != null;
         var (over, lastSpeed) = (false, 0f);
+        var recent = new Queue<Texture2D>();
         while (Phase.Current == run)
         {
             var hold = random.Range(0.3f, 2.5f);
@@ -117,7 +118,19 @@ sealed class ArenaBenchmark : IVariedBenchmark
                 var position = truck.Transform.Position;
                 if (trace && truck.Transform.Up.Y < 0.5f && !over)
                     Console.Error.WriteLine(FormattableString.Invariant(
-                        $"  over at {clock:0} s: ({position.X:0}, {position.Y:0.0}, {position.Z:0}), speed before {lastSpeed:0.0}, steer {held}"));
+                        $"  over at {clock:0} s: ({position.X:0}, {position.Y:0.0}, {position.Z:0}), speed before {lastSpeed:0.0}, steer {held}, on {string.Join(" ", truck.GetComponent<Axles>()!.allWheels.Select(wheel => wheel.onGroundDown ? wheel.CurrentSurface.rayCastHit.Collider?.SceneObject.Name ?? "?" : "-"))}"));
+                if (pictures != null && trace && Graphics.IsAvailable)
+                {
+                    recent.Enqueue(Graphics.CaptureScreen());
+                    if (recent.Count > 6)
+                        recent.Dequeue();
+                    if (truck.Transform.Up.Y < 0.5f && !over)
+                    {
+                        var n = 0;
+                        foreach (var frame in recent)
+                            Workbench.Pictures.Photographer.Save(frame, $"{pictures}-{clock:0}s-over-{n++}.png");
+                    }
+                }
                 over = truck.Transform.Up.Y < 0.5f;
                 lastSpeed = truck.rigidbody.Velocity.Length();
                 // Like a player, the driver presses the control that the run's advice names once it says the truck is stuck.
