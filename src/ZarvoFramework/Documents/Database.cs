@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.IO;
 
@@ -48,10 +49,14 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
     /// </summary>
     public Task Verify(bool skipCorruptEntries = false) => Task.Run(() =>
     {
-        var damaged = m_tables
+        var reads = m_tables
             .SelectMany(table => table.Value.Items.Select(entry => (table.Key, Table: table.Value, Entry: entry)))
             .Select(record => (record, Stream: m_storage.GetStream(record.Entry.StorageKey)))
-            .ToArray()
+            .ToArray();
+
+        // A save's costly records lie together, the trucks' one after another: dealt out a few at a time rather than in one
+        // stretch to each thread, they keep every thread busy to the end.
+        var damaged = Partitioner.Create(reads, loadBalance: true)
             .AsParallel()
             .WithDegreeOfParallelism(m_serializer.IsThreadSafe ? Math.Min(Environment.ProcessorCount, 8) : 1)
             .Select(read => (read.record.Table, read.record.Entry, Damage: FindDamage(read.record.Entry.StorageKey, read.Stream, read.record.Key)))

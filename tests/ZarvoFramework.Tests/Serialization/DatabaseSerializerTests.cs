@@ -25,6 +25,19 @@ public sealed class DatabaseSerializerTests
     }
 
     [Fact]
+    public void FieldsOfEveryKindAreWrittenAndReadInPlace()
+    {
+        // Read-only fields, fields of a value held inside a record, and values that widen on the way in.
+        using var host = new TestHost();
+        var hitch = new Hitch(7) { Ball = new HitchBall { Size = 2.5f, Rating = 3500 }, Rated = 12 };
+        var read = s_binary.Deserialize<Hitch>(s_binary.Serialize(hitch));
+        Assert.Equal((7, 2.5f, 3500L, (long?)12), (read.Serial, read.Ball.Size, read.Ball.Rating, read.Rated));
+
+        var widened = s_binary.Deserialize<WideHitch>(s_binary.Serialize(new NarrowHitch { Rating = -40 }));
+        Assert.Equal(-40L, widened.Rating);
+    }
+
+    [Fact]
     public void ARecordsBytesStayItsOwnWhileTheNextIsWritten()
     {
         // The serializer writes every record in the same room and hands out copies: a record still waiting for the disk must
@@ -195,6 +208,31 @@ public sealed class DatabaseSerializerTests
         IEnumerable sequence and not string => [.. sequence],
         _ => null,
     };
+
+    sealed class Hitch(int serial)
+    {
+        public readonly int Serial = serial;
+        public HitchBall Ball;
+        public long? Rated;
+
+        Hitch() : this(0) { }
+    }
+
+    struct HitchBall
+    {
+        public float Size;
+        public long Rating;
+    }
+
+    sealed class NarrowHitch
+    {
+        public int Rating;
+    }
+
+    sealed class WideHitch
+    {
+        public long Rating;
+    }
 
     sealed class OldTyre
     {

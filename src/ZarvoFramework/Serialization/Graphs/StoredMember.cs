@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace ZarvoFramework.Serialization;
 
@@ -9,6 +11,7 @@ sealed class StoredMember
 
     // Auto-properties go through their backing field, so that saved data runs no setter that did not ask for it.
     readonly FieldInfo? m_field;
+    FieldAccessors? m_accessors;
 
     StoredMember(MemberInfo info, FieldInfo? field)
     {
@@ -33,15 +36,64 @@ sealed class StoredMember
         return [.. members.Values];
     }
 
-    public object? Get(object owner) => m_field is not null ? m_field.GetValue(owner) : ((PropertyInfo)Info).GetValue(owner);
+    public object? Get(object owner)
+    {
+        if (m_field is null)
+            return ((PropertyInfo)Info).GetValue(owner);
+        return m_field.DeclaringType!.IsInstanceOfType(owner) && Accessors is { } accessors ? accessors.Get(owner) : m_field.GetValue(owner);
+    }
 
     public void Set(object owner, object? value)
     {
-        if (m_field is not null)
+        if (m_field is null)
+        {
+            if (Info is PropertyInfo { CanWrite: true } property)
+                property.SetValue(owner, value);
+            return;
+        }
+
+        // Anything the direct store can't take as it stands (a null for a value, a number to widen, a wrong type) goes by
+        // reflection, which converts or refuses it as it always has.
+        if (value is not null && m_field.DeclaringType!.IsInstanceOfType(owner) && Fits(value) && Accessors is { } accessors)
+            accessors.Set(owner, value);
+        else
             m_field.SetValue(owner, value);
-        else if (Info is PropertyInfo { CanWrite: true } property)
-            property.SetValue(owner, value);
     }
+
+    // Reflection's field access calls into the runtime, which waits out any collection running at the time: reading a
+    // truck's thousands of fields on several threads at once spent most of its time there. Each field gets a getter and a
+    // setter of its own instead, made the first time it's used.
+    FieldAccessors? Accessors => m_accessors ??= RuntimeFeature.IsDynamicCodeSupported ? MakeAccessors(m_field!) : null;
+
+    bool Fits(object value) => Type.IsValueType ? value.GetType() == Type : Type.IsInstanceOfType(value);
+
+    static FieldAccessors MakeAccessors(FieldInfo field)
+    {
+        var owner = field.DeclaringType!;
+
+        var getter = new DynamicMethod($"get_{field.Name}", typeof(object), [typeof(object)], typeof(StoredMember).Module, skipVisibility: true);
+        var il = getter.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
+        il.Emit(OpCodes.Ldfld, field);
+        if (field.FieldType.IsValueType)
+            il.Emit(OpCodes.Box, field.FieldType);
+        il.Emit(OpCodes.Ret);
+
+        // A value-type owner is changed inside its box, as reflection changes it.
+        var setter = new DynamicMethod($"set_{field.Name}", typeof(void), [typeof(object), typeof(object)], typeof(StoredMember).Module, skipVisibility: true);
+        il = setter.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(owner.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, owner);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(field.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, field.FieldType);
+        il.Emit(OpCodes.Stfld, field);
+        il.Emit(OpCodes.Ret);
+
+        return new(getter.CreateDelegate<Func<object, object?>>(), setter.CreateDelegate<Action<object, object>>());
+    }
+
+    sealed record FieldAccessors(Func<object, object?> Get, Action<object, object> Set);
 
     static IEnumerable<Type> WithBases(Type? type) => type is null ? [] : WithBases(type.BaseType).Append(type);
 
