@@ -103,7 +103,7 @@ public sealed class QuarryScene : IContentPack
             return new Color32((byte)red, 127, 0, 255);
         }
         // Spread gravel lies pale over the red dirt of the floor in broad drifts, thinly on the shelves.
-        var gravel = Scalar.SmoothRamp(0.4f, 0.7f, Noise.Perlin(x * 0.025f + 3f, z * 0.025f - 5f)) * (fromFloor > 0f ? 35f : 90f);
+        var gravel = Scalar.SmoothRamp(0.4f, 0.7f, Noise.Perlin(x * 0.025f + 3f, z * 0.025f - 5f)) * (fromFloor > 0f ? 35f : 60f);
         var scree = fromFloor > 0f && within < 4f ? 25f : 0f;
         return new Color32((byte)(135f - gravel + scree), 127, 0, 255);
     }

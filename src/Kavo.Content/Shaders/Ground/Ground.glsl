@@ -66,6 +66,12 @@ vec3 Strata(vec3 pale, vec3 red, vec3 dark, vec4 broad, vec4 fine, out float rel
     vec3 rock = pick < 0.3 ? mix(red, dark, 0.45) : pick < 0.58 ? red : pick < 0.8 ? mix(pale, red, 0.45) : pick < 0.9 ? mix(grey, red, 0.4) : pale * 0.9;
     // Within a bed the rock is mottled, and streaked down the face where water has run.
     rock *= (0.82 + 0.3 * fine.r) * (0.9 + 0.2 * broad.g);
+    // Each bed is broken along the wall into blocks a few metres long, split by joints and each a shade of its own, so that a
+    // face reads as cut stone rather than as one band drawn out along it; the joints fade where they would be finer than a pixel.
+    float run = (v_position.x + v_position.z) / (2.5 + 3.5 * pick) + pick * 7.0;
+    float block = fract(sin((floor(run) + index * 31.0) * 78.233) * 43758.547);
+    float joint = (1.0 - smoothstep(0.0, 0.05, min(fract(run), 1.0 - fract(run)))) * (1.0 - smoothstep(0.12, 0.3, fwidth(run)));
+    rock *= (0.76 + 0.4 * block) * (1.0 - 0.5 * joint);
     float recess = 1.0 - smoothstep(0.0, 0.35, within);
     float lip = smoothstep(0.8, 0.96, within);
     relief = within * 0.2 - lip * 0.06;
