@@ -12,6 +12,9 @@ sealed class EngineParts : ICatalogueSection
     // Even the smallest block needs this much torque to get three tonnes moving briskly.
     const float BaseTorque = 1050f, TorquePerKilowatt = 1.2f, DieselTorquePerKilowatt = 2f;
 
+    /// <summary>The radiators' prices and powers, a stage each; the engine bay builds a radiator and the hose to it for every one.</summary>
+    internal static readonly (long Price, float Power)[] RadiatorStages = [(200, 10), (1200, 30), (7000, 70)];
+
     public IEnumerable<InfoBase> Definitions() =>
     [
         Block(new(1, "Block", "PetrolStage1", 1100), 180, FuelType.Petrol, CylinderType.Six),
@@ -35,7 +38,7 @@ sealed class EngineParts : ICatalogueSection
 
         .. Stages<TurbochargerInfo>("Turbocharger", (7000, 100), (18000, 220), (40000, 380)),
         .. Stages<IntercoolerInfo>("Intercooler", (100, 10), (4000, 45), (11000, 90)),
-        .. Stages<RadiatorInfo>("Radiator", (200, 10), (1200, 30), (7000, 70)),
+        .. Stages<RadiatorInfo>("Radiator", RadiatorStages),
         .. Stages<FuelTankInfo>("FuelTank", (100, 5), (1000, 20), (5000, 45)),
 
         Blower(Staged("Blower", 1, 80), 10),

@@ -1,3 +1,5 @@
+using Kavo.Content.Catalogue.Parts;
+
 namespace Kavo.Content.Trucks.EngineBay;
 
 /// <summary>Registers the engine's parts, under every suffix that a fitted truck asks for.</summary>
@@ -15,6 +17,13 @@ sealed class EngineBayPack : IContentPack
         foreach (var cylinders in (int[])[6, 8])
             RegisterSize(cylinders);
 
+        // The hose's key carries the radiator's id, which is its stage.
+        foreach (var stage in Enumerable.Range(1, EngineParts.RadiatorStages.Length))
+        {
+            Part($"Radiator/Stage{stage}", () => AncillaryModels.Radiator(stage));
+            Part($"RadiatorHose/Stock_Front_{stage}", () => AncillaryModels.RadiatorHose(stage));
+        }
+
         foreach (var stage in Enumerable.Range(1, 2))
         {
             Part($"Blower/Stage{stage + 1}", () => InductionModels.Scoop(butterflies: stage + 1));
@@ -30,8 +39,6 @@ sealed class EngineBayPack : IContentPack
             Part($"Gearbox/Stage{stage}", () => BlockModels.Gearbox(stage));
             Part($"Carburetor/Stage{stage}", () => InductionModels.Carburettor(stage));
             Part($"Turbocharger/Stage{stage}", () => InductionModels.Turbocharger(stage));
-            Part($"Radiator/Stage{stage}", () => AncillaryModels.Radiator(stage));
-            Part($"RadiatorHose/Stock_Front_{stage}", () => AncillaryModels.RadiatorHose(stage));
             Part($"Intercooler/Stage{stage}", () => AncillaryModels.Intercooler(stage));
             Part($"IntercoolerHose/Stock_Front_0{stage}", () => AncillaryModels.IntercoolerHose(stage));
             Part($"FuelTank/Stage{stage}", () => AncillaryModels.FuelTank(stage));
