@@ -1,4 +1,5 @@
 using Kavo.Attachments;
+using Kavo.Content.Screens.Kit;
 
 namespace Kavo.Content.Attachments;
 
@@ -14,8 +15,9 @@ public static class AttachSurfaces
     /// <summary>The attach point key of a panel from its template's key: "FrontBumper/Pickup" hangs under "front_bumper".</summary>
     public static string PanelKey(string templateKey) => Snake(templateKey.Split('/')[0]);
 
-    public static TruckAttachPoint Add(SceneObject obj, string key) =>
-        obj.AddComponent<TruckAttachPoint>(point => (point.m_key, point.m_colliderLayer) = (key, Layer));
+    /// <summary>Marks the object as an attach point; in the attachment list a panel's shows a pin, a wheel's a rim.</summary>
+    public static TruckAttachPoint Add(SceneObject obj, string key, bool wheel = false) =>
+        obj.AddComponent<TruckAttachPoint>(point => (point.m_key, point.m_colliderLayer, point.m_listIcon) = (key, Layer, wheel ? Icons.Rim : Icons.Pin));
 
     /// <summary>"FrontBumper" as "front_bumper".</summary>
     public static string Snake(string name) =>

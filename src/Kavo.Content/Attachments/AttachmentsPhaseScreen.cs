@@ -2,7 +2,9 @@ using Kavo.Attachments;
 using Kavo.Attachments.Phases;
 using Kavo.Content.Screens.Kit;
 using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.Filtering;
 using RevavUvize.RuntimeEditor.Handles;
+using RevavUvize.RuntimeEditor.ObjectTrees;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
 namespace Kavo.Content.Attachments;
@@ -14,7 +16,7 @@ namespace Kavo.Content.Attachments;
 /// </summary>
 sealed class AttachmentsPhaseScreen : IContentPack
 {
-    const int ListRows = 48;
+    const float ListRowHeight = 62;
     const float SideWidth = 560;
 
     public void Register(AssetRegistry assets)
@@ -75,6 +77,53 @@ sealed class AttachmentsPhaseScreen : IContentPack
         }
     }
 
+    /// <summary>
+    /// The truck's list, which only makes rows for what is in view: each attach point opens to show what hangs on it, the heading
+    /// over the parts' own fittings holds them, and a fitting's box takes it away or brings it back.
+    /// </summary>
+    static VerticalLayoutGroup List(AttachmentsPhaseUI ui)
+    {
+        var content = New<RectTransform>("Rows").Dock(Alignment.Top, 0);
+        var viewport = Area(content).Named("Viewport").Fill(new Padding(0, 24, 0, 0)).Clipped();
+        var bar = Scrollbar<Scrollbar>(vertical: true);
+        var scroll = Area(viewport, bar).Named("Scroll").Blocking().Ensure<ScrollView>().Tall();
+        (scroll.Content, scroll.Viewport, scroll.Horizontal, scroll.Vertical, scroll.VerticalScrollbar) = (content, viewport, false, true, bar);
+
+        var arrow = Icon(Icons.Right, 28, Theme.Secondary).Named("Arrow");
+        var expander = Area(arrow.At(Alignment.Center)).Named("Expander").Size(40, 40).Blocking().Ensure<Button>();
+        // The expander goes while a row holds nothing; its place stays, so that rows of one depth start at one line.
+        var expanderSlot = Area(expander.At(Alignment.Center)).Named("Expander Slot").Size(40, 40);
+        var indent = Gap(0).Named("Indent");
+        var icon = Icon(Icons.Tiles, 34, Theme.Secondary).Named("Icon");
+        var name = Label("", Fonts.Strong, 28, Theme.Text).OneLine().Says("Attachment").Named("Name").Wide();
+        var fitted = Filter("").Named("Fitted");
+        var selected = Plate(Plates.PanelOutline, Theme.Accent).Named("Selected").Fill();
+        var row = Row(6, indent, expanderSlot, icon, name, fitted).Named("Row").Pad(12, 0).Height(ListRowHeight - 6).On(Plates.Panel, Theme.Raised).Blocking().Holding(selected);
+        selected.Set(plate => plate.RaycastTarget = false);
+        // The pad reaches the rows as it reaches buttons, a light ring round the one it is on, and confirms on one as a click would.
+        var ring = Plate(Plates.PanelOutline, Color.White).Named("Focus").Fill().Set(plate => plate.RaycastTarget = false);
+        row.Holding(ring);
+        row.Ensure<Selectable>().Set(focus => (focus.TargetGraphic, focus.Transition, focus.Colors) =
+            (ring, SelectableTransition.ColorTint, new ColorBlock(Color.Clear, Color.Clear, Color.Clear, Theme.Text, Color.Clear)));
+        var resolver = row.SceneObject.AddComponent<DefaultObjectTreeIconResolver>(icons => (icons.m_entityGroupIcon, icons.m_deletedObjectIcon) = (Icons.Layers, Icons.Trash));
+        var template = row.SceneObject.AddComponent<AttachmentListRow>(item =>
+        {
+            (item.Indent, item.Expander, item.ExpanderArrow, item.SelectionGraphic, item.IndentPerLevel) = (indent, expander, arrow.Rect, selected, 26);
+            (item.m_image, item.m_text, item.m_objToggle, item.m_defaultEntityIcon, item.m_deletedObjectTextColor) = (icon, name, fitted, Icons.Tiles, Theme.Secondary);
+            item.m_resolveIconEvent!.Wire(resolver.ResolveIcon);
+        });
+        var templates = Area(row).Named("Templates").Hidden();
+
+        var view = scroll.SceneObject.AddComponent<TreeView>(view => (view.Scroll, view.Content, view.RowTemplate, view.RowHeight) = (scroll, content, template, ListRowHeight));
+        var empty = Caption("attachments_list_empty").Width(SideWidth - 120).Centered();
+        var panel = Panel(Heading("attachments_list"), empty, scroll, templates).Named("List").Width(SideWidth - 60);
+        var filters = panel.SceneObject.AddComponent<FilterableCollection>();
+        ui.m_list = panel.SceneObject.AddComponent<AttachmentListUI>(list =>
+            (list.m_treeView, list.m_filterCollection, list.m_emptyText, list.m_headersIcon) = (view, filters, empty, Icons.Wrench));
+        filters.m_onFiltersModified.Wire(ui.m_list.OnFilterModified);
+        return panel;
+    }
+
     static Component Layout(AttachmentsPhaseUI ui, PropDragActivator? activator, AttachmentRaycaster? raycaster)
     {
         ButtonExtended Tool(Sprite icon, string name) => IconButton(icon, 70).Named(name).Unfocusable();
@@ -91,8 +140,8 @@ sealed class AttachmentsPhaseScreen : IContentPack
         ui.m_resizeOn.Ensure<LayoutElement>().IgnoreLayout = true;
         (ui.m_resizeOn.RectTransform.AnchorMin, ui.m_resizeOn.RectTransform.AnchorMax, ui.m_resizeOn.RectTransform.AnchoredPosition) = (new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -8));
         ui.m_resizeOn.Transform.SetParent(ui.m_resizeButton.Transform, worldPositionStays: false);
-        var paint = Button("attachments_paint", Icons.Brush).Named("Paint");
-        ui.m_paintButton = paint.SceneObject.AddComponent<PaintAttachmentsButton>(button => button.m_button = paint);
+        var paint = Button<PaintAttachmentsButton>("attachments_paint", Icons.Brush).Named("Paint");
+        ui.m_paintButton = paint;
         ui.m_status = Strong().Says("").Named("Status");
 
         var tools = Row(10,
@@ -122,26 +171,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
             Grid(new Vector2(250, 44), 2, [.. ui.m_categoryToggles]),
             Scroll(grid).Tall()).Named("Catalogue").Width(SideWidth);
 
-        var rows = Enumerable.Range(0, ListRows).Select(i =>
-        {
-            var indent = Gap(6);
-            var icon = Icon(null, 36);
-            var label = Caption().OneLine().Says("Attachment").Named("Name");
-            var strike = Plate(null, new Color(0.8f, 0.82f, 0.86f, 1f)).Named("Strike").Height(3);
-            strike.Ensure<LayoutElement>().IgnoreLayout = true;
-            (strike.RectTransform.AnchorMin, strike.RectTransform.AnchorMax, strike.RectTransform.Pivot) = (new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(0, 0.5f));
-            strike.Transform.SetParent(label.Transform, worldPositionStays: false);
-            var toggle = Filter("").Named("Fitted");
-            var button = TileButton(Row(8, indent, icon, label, Spacer(), toggle)).Named("Row " + i).Height(60);
-            ButtonExtended rowButton = button;
-            return button.SceneObject.AddComponent<AttachmentListRow>(row =>
-                (row.m_button, row.m_label, row.m_indent, row.m_icon, row.m_strike, row.m_toggle) = (rowButton, label, indent, icon, strike, toggle));
-        }).ToList();
-        var empty = Caption("attachments_list_empty").Width(SideWidth - 120).Centered();
-        var column = Column(6, [.. rows.Select(row => row.m_button)]);
-        var listPanel = Panel(Heading("attachments_list"), empty, Scroll(column).Tall()).Named("List").Width(SideWidth - 60);
-        ui.m_list = listPanel.SceneObject.AddComponent<AttachmentListUI>(list => (list.m_rows, list.m_emptyText, list.m_headersIcon) = (rows, empty, Icons.Wrench));
-
+        var listPanel = List(ui);
         var back = BackButton().Named("Back");
         var apply = MainButton("menu_apply", Icons.Check, focusedFirst: false).Named("Apply");
         var bar = Row(24, back, Spacer(), ui.m_status, Spacer(), apply).Named("Navigation");

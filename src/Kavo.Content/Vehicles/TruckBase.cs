@@ -48,7 +48,7 @@ static class TruckBase
     static Transform ModelParent(Transform hub, string key)
     {
         var model = new SceneObject("Wheel Model", hub);
-        Attachments.AttachSurfaces.Add(model, key);
+        Attachments.AttachSurfaces.Add(model, key, wheel: true);
         return model.Transform;
     }
 }

@@ -1,4 +1,5 @@
 using RevavUvize.RuntimeEditor;
+using RevavUvize.RuntimeEditor.ObjectTrees;
 
 namespace Kavo.Attachments;
 
@@ -7,21 +8,34 @@ namespace Kavo.Attachments;
 /// parts carry gathered under a heading of their own, a deleted one struck through with a toggle that brings it back. Rows are never
 /// dragged onto each other; a click on an attachment's row selects it, one on an attach point's row selects nothing.
 /// </summary>
-public sealed class AttachmentListUI : Behaviour
+public sealed class AttachmentListUI : RuntimeEntityTreeUI
 {
-    const float IndentStep = 30;
-
     [Authored] internal Sprite? m_headersIcon;
-    [Authored] internal List<AttachmentListRow> m_rows = [];
     [Authored] internal TextLabel? m_emptyText;
     [Transient] AttachmentListHeader? m_predefinedObjectHeader;
-    [Transient] int m_refreshFrames;
-    readonly List<(IObjectTreeViewable Item, int Depth)> m_entries = [];
 
+    /// <summary>The heading row over the parts' own fittings.</summary>
     public AttachmentListHeader PredefinedObjectHeader => m_predefinedObjectHeader ??= new(new LanguageKey("attachment_list_header_predefinedobjects"), m_headersIcon);
 
-    /// <summary>The rows as they stand, outermost first, each with its depth in the list.</summary>
-    public IReadOnlyList<(IObjectTreeViewable Item, int Depth)> Entries => m_entries;
+    /// <summary>The listed objects as the list shows them, outermost first, each with its depth; closed rows hide what is under them.</summary>
+    public List<(IObjectTreeViewable Item, int Depth)> ShownRows()
+    {
+        var rows = new List<(IObjectTreeViewable, int)>();
+        foreach (var item in TreeView.Items)
+            AddShown(item, 0, rows);
+        return rows;
+    }
+
+    void AddShown(object item, int depth, List<(IObjectTreeViewable, int)> rows)
+    {
+        if (item is not ObjectTreeItemData data)
+            return;
+        rows.Add((data.Payload, depth));
+        if (!TreeView.IsExpanded(item))
+            return;
+        foreach (var child in TreeView.ChildrenOf(item))
+            AddShown(child, depth + 1, rows);
+    }
 
     /// <summary>Parents before children, whatever their order came in: by depth in the scene, then attach points before the rest.</summary>
     public static int AttachPointSorter(IObjectTreeViewable? x, IObjectTreeViewable? y)
@@ -47,23 +61,31 @@ public sealed class AttachmentListUI : Behaviour
         obj is Component component && component != null
         && (obj.GetType() == typeof(DeletedObjectLink) || obj.GetType() == typeof(RuntimeEditableEntity) && ((RuntimeEditableEntity)obj).IsPredefinedObject);
 
+    static bool OnEditedTruck(Component component) => component.GetComponentInParent<AttachmentReceiver>(includeInactive: true) != null;
+
     /// <summary>
-    /// What the list starts with: the editor entities and attach points of the truck being dressed, but attach points that hold
-    /// nothing, parents before children.
+    /// What the list starts with: the listed objects of the truck being dressed, without attach points that hold nothing, parents
+    /// before children, and the heading first when the truck's parts carry fittings.
     /// </summary>
-    public static void GetInitialViewables(List<IObjectTreeViewable> list)
+    protected override void GetInitialViewables(List<IObjectTreeViewable> list)
     {
+        base.GetInitialViewables(list);
+        // The garage builds the truck it shows outside any loaded scene, so the truck's own objects are gathered from it as well.
+        var seen = new HashSet<IObjectTreeViewable>(list, ReferenceEqualityComparer.Instance);
         foreach (var receiver in FindAll<AttachmentReceiver>())
         {
             if (receiver == null)
                 continue;
-            list.AddRange(receiver.GetComponentsInChildren<RuntimeEntityBase>(includeInactive: false).OfType<IObjectTreeViewable>().Where(item => item.IsShownInHierarchy));
-            list.AddRange(receiver.GetComponentsInChildren<AttachPoint>(includeInactive: false));
+            foreach (var item in receiver.GetComponentsInChildren<IObjectTreeViewable>(includeInactive: false))
+            {
+                if (seen.Add(item) && !CheckInvalid(item))
+                    list.Add(item);
+            }
         }
 
-        list.RemoveAll(item => item is not Component component || component == null || component.GetComponentInParent<AttachmentReceiver>(includeInactive: true) == null);
-        var points = list.OfType<AttachPoint>().ToArray();
-        foreach (var point in points)
+        // A part that is not fitted keeps its attach points and fittings out of sight, and out of the list.
+        list.RemoveAll(item => item is not Component component || component == null || !component.SceneObject.ActiveInHierarchy || !OnEditedTruck(component));
+        foreach (var point in list.OfType<AttachPoint>().ToArray())
         {
             if (!list.Any(item => item is not AttachPoint && item is Component component && component.Transform.IsDescendantOf(point.Transform)))
                 list.Remove(point);
@@ -72,174 +94,120 @@ public sealed class AttachmentListUI : Behaviour
         var sorted = list.OrderBy(item => item, Comparer<IObjectTreeViewable>.Create(AttachPointSorter)).ToArray();
         list.Clear();
         list.AddRange(sorted);
+        if (list.Any(BelongsToPredefinedObjectGroup))
+            list.Insert(0, PredefinedObjectHeader);
     }
+
+    /// <summary>A prop of the truck brings the rows of the attach points it hangs under, if they were not listed yet.</summary>
+    protected override void OnObjectAwoken(RuntimeEntityBase entity)
+    {
+        if (entity == null || !OnEditedTruck(entity))
+            return;
+        AddAttachPoints(entity.Transform);
+        if (BelongsToPredefinedObjectGroup(entity.GetComponent<IObjectTreeViewable>()) && !TryGetData(PredefinedObjectHeader, out _))
+            AddItem(PredefinedObjectHeader);
+        base.OnObjectAwoken(entity);
+        if (entity.GetComponent<IObjectTreeViewable>() is { } listed && TryGetData(listed, out var record))
+            TreeView.Reveal(record!);
+    }
+
+    /// <summary>Lists the attach points above the transform that have no row yet, outermost first, so a parent's row is there before its child's.</summary>
+    public void AddAttachPoints(Transform transform)
+    {
+        using var scope = ListPool.GetScoped<AttachPoint>(out var missing);
+        for (var at = transform.GetComponentInParent<AttachPoint>(includeInactive: false); at != null; at = at.Transform.Parent?.GetComponentInParent<AttachPoint>(includeInactive: false))
+        {
+            if (TryGetData(at, out _))
+                break;
+            missing.Add(at);
+        }
+
+        for (var i = missing.Count - 1; i >= 0; i--)
+            AddItem(missing[i]);
+    }
+
+    /// <summary>The heading and the truck's outermost attach points always stand open.</summary>
+    protected override ObjectTreeItemData CreateItemData(IObjectTreeViewable viewable)
+    {
+        var data = base.CreateItemData(viewable);
+        if (viewable is AttachmentListHeader
+            || viewable is AttachPoint point && (point.Transform.Parent == null || point.Transform.Parent.GetComponentInParent<AttachPoint>(includeInactive: true) == null))
+            data.ProhibitCollapse = true;
+        return data;
+    }
+
+    protected override bool HasChildren(ObjectTreeItemData parent)
+    {
+        if (parent.Payload is AttachmentListHeader)
+            return EnumerateItemsInLookup().Any(record => BelongsToPredefinedObjectGroup(record.Payload));
+        using var scope = ListPool.GetScoped<ObjectTreeItemData>(out var children);
+        GetChildren(parent, children);
+        return children.Count > 0;
+    }
+
+    protected override void GetChildren(ObjectTreeItemData parent, List<ObjectTreeItemData> list)
+    {
+        if (parent.Payload is AttachmentListHeader)
+        {
+            list.AddRange(EnumerateItemsInLookup().Where(record => BelongsToPredefinedObjectGroup(record.Payload)));
+            return;
+        }
+
+        var start = list.Count;
+        base.GetChildren(parent, list);
+        for (var i = list.Count - 1; i >= start; i--)
+        {
+            if (BelongsToPredefinedObjectGroup(list[i].Payload))
+                list.RemoveAt(i);
+        }
+    }
+
+    /// <summary>The parts' fittings hang under the heading; everything else under its nearest listed ancestor.</summary>
+    protected override bool TryGetParent(ObjectTreeItemData data, out ObjectTreeItemData? parent)
+    {
+        parent = null;
+        if (data.Payload is AttachmentListHeader)
+            return false;
+        if (BelongsToPredefinedObjectGroup(data.Payload))
+        {
+            if (m_predefinedObjectHeader != null && TryGetData(m_predefinedObjectHeader, out parent))
+                return true;
+            Log.Error("TryGetParent can't return predefined object header because it hasn't been added.");
+        }
+
+        return base.TryGetParent(data, out parent);
+    }
+
+    /// <summary>An attach point's row is a heading of what hangs there: clicking it selects nothing.</summary>
+    protected override void GetObjectsForUiSelectionEvent(ObjectTreeItemData item, List<SceneObject> selection)
+    {
+        if (item.Payload is not AttachPoint)
+            base.GetObjectsForUiSelectionEvent(item, selection);
+    }
+
+    protected override bool ValidateDragDropAction(ObjectTreeItemData? recipient, List<ObjectTreeItemData> dragItems) => false;
 
     protected override void Awake()
     {
-        foreach (var row in m_rows)
-        {
-            var target = row;
-            row.m_button.OnClick.AddListener(() => OnRowClicked(target));
-            row.m_toggle?.OnValueChanged.AddListener(on => OnRowToggled(target, on));
-        }
-
-        RuntimeEditorEvents.OnEntityStarted += OnEntitiesChanged;
-        RuntimeEditorEvents.OnEntityDestroyed += OnEntitiesChanged;
-        RuntimeEditorEvents.OnEntityRenamed += OnEntitiesChanged;
-        RuntimeEditorEvents.OnEntityReparented += OnEntitiesChanged;
-        Selection.OnSelectionChanged += Refresh;
-        UndoManager.OnUndoRedo += Refresh;
-        m_refreshFrames = 2;
+        base.Awake();
+        m_predefinedObjectHeader = new(new LanguageKey("attachment_list_header_predefinedobjects"), m_headersIcon);
     }
 
-    protected override void OnDestroy()
+    /// <summary>The list opens with every row open, so that all the truck wears is in sight.</summary>
+    protected override void Start()
     {
-        RuntimeEditorEvents.OnEntityStarted -= OnEntitiesChanged;
-        RuntimeEditorEvents.OnEntityDestroyed -= OnEntitiesChanged;
-        RuntimeEditorEvents.OnEntityRenamed -= OnEntitiesChanged;
-        RuntimeEditorEvents.OnEntityReparented -= OnEntitiesChanged;
-        Selection.OnSelectionChanged -= Refresh;
-        UndoManager.OnUndoRedo -= Refresh;
+        base.Start();
+        foreach (var record in EnumerateItemsInLookup().ToArray())
+        {
+            if (HasChildren(record))
+                TreeView.SetExpanded(record, true);
+        }
     }
-
-    void OnEntitiesChanged(RuntimeEntityBase entity) => Refresh();
-
-    /// <summary>The list is drawn again once the frame's changes are done, and once more after objects destroyed meanwhile have gone.</summary>
-    public void Refresh() => m_refreshFrames = 2;
 
     protected override void LateUpdate()
     {
-        if (m_refreshFrames <= 0)
-            return;
-        m_refreshFrames--;
-        Rebuild();
-    }
-
-    /// <summary>Lays the rows out: each attach point with its own below it, then the heading with the parts' fittings.</summary>
-    public void Rebuild()
-    {
-        using var _ = ListPool.GetScoped<IObjectTreeViewable>(out var items);
-        GetInitialViewables(items);
-        m_entries.Clear();
-        var grouped = items.Where(BelongsToPredefinedObjectGroup).ToList();
-        var rest = items.Where(item => !BelongsToPredefinedObjectGroup(item)).ToList();
-        foreach (var item in rest.Where(item => ParentOf(item, rest) == null))
-            Add(item, 0, rest);
-        if (grouped.Count > 0)
-        {
-            m_entries.Add((PredefinedObjectHeader, 0));
-            foreach (var item in grouped)
-                m_entries.Add((item, 1));
-        }
-
-        Show();
-    }
-
-    void Add(IObjectTreeViewable item, int depth, List<IObjectTreeViewable> items)
-    {
-        m_entries.Add((item, depth));
-        foreach (var child in items.Where(other => other != item && ParentOf(other, items) == item))
-            Add(child, depth + 1, items);
-    }
-
-    /// <summary>The nearest listed object above this one.</summary>
-    static IObjectTreeViewable? ParentOf(IObjectTreeViewable item, List<IObjectTreeViewable> items)
-    {
-        if (item is not Component component)
-            return null;
-        for (var at = component.Transform.Parent; at != null; at = at.Parent)
-        {
-            foreach (var other in items)
-            {
-                if (other is Component listed && listed.Transform == at)
-                    return other;
-            }
-        }
-
-        return null;
-    }
-
-    void Show()
-    {
-        for (var i = 0; i < m_rows.Count; i++)
-        {
-            var row = m_rows[i];
-            var shown = i < m_entries.Count;
-            row.SceneObject.SetActive(shown);
-            if (!shown)
-            {
-                row.Item = null;
-                continue;
-            }
-
-            var (item, depth) = m_entries[i];
-            row.Item = item;
-            var deleted = item is DeletedObjectLink;
-            var name = item is RuntimeEntityBase entity ? DisplayNameOf(entity.SceneObject) : Language.GetTranslation(item.Name);
-            row.m_label.Text = name;
-            row.m_label.Color = item is Component c && Selection.IsSelected(c.SceneObject) ? new Color(1f, 0.76f, 0.1f, 1f)
-                : deleted ? new Color(0.55f, 0.57f, 0.6f, 1f)
-                : item is AttachPoint or AttachmentListHeader ? new Color(0.72f, 0.76f, 0.82f, 1f) : Color.White;
-            var indent = 6 + depth * IndentStep;
-            row.m_indent.SizeDelta = row.m_indent.SizeDelta with { X = indent };
-            if (row.m_indent.GetComponent<LayoutElement>() is { } element)
-                (element.MinWidth, element.PreferredWidth) = (indent, indent);
-            if (row.m_strike != null)
-            {
-                row.m_strike.SceneObject.SetActive(deleted);
-                row.m_strike.RectTransform.SizeDelta = row.m_strike.RectTransform.SizeDelta with { X = row.m_label.PreferredWidth };
-            }
-
-            if (row.m_icon != null)
-            {
-                var icon = item is IObjectTreeIconSource source ? source.GetObjectTreeIcon() : null;
-                row.m_icon.Sprite = icon;
-                row.m_icon.SceneObject.SetActive(icon != null);
-            }
-
-            if (row.m_toggle != null)
-            {
-                var fitting = BelongsToPredefinedObjectGroup(item);
-                row.m_toggle.SceneObject.SetActive(fitting);
-                if (fitting)
-                    row.m_toggle.SetIsOnWithoutNotify(!deleted);
-            }
-        }
-
         if (m_emptyText != null)
-            m_emptyText.SceneObject.SetActive(m_entries.Count == 0);
-    }
-
-    static void OnRowClicked(AttachmentListRow row)
-    {
-        if (row.Item is not RuntimeEntityBase entity || entity == null)
-            return;
-        if (Keyboard.Control)
-        {
-            if (!Selection.RemoveFromSelection(entity.SceneObject))
-                Selection.AddToSelection(entity.SceneObject);
-        }
-        else
-        {
-            Selection.SelectObject(entity.SceneObject);
-        }
-    }
-
-    void OnRowToggled(AttachmentListRow row, bool on)
-    {
-        switch (row.Item)
-        {
-            case RuntimeEditableEntity { IsPredefinedObject: true } fitting when !on && fitting != null:
-                Selection.ClearSelection();
-                fitting.DeleteEntity();
-                break;
-            case DeletedObjectLink link when on && link != null:
-                Selection.ClearSelection();
-                link.RestoreDeletedObject();
-                break;
-        }
-
-        Refresh();
+            m_emptyText.SceneObject.SetActive(Count == 0);
     }
 
     static int Depth(Transform transform)

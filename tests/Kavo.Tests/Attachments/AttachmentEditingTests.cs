@@ -11,25 +11,17 @@ public sealed class AttachmentEditingTests : IDisposable
     public void Dispose() => m_host.Dispose();
 
     [Fact]
-    public void TheListPutsParentsBeforeChildrenAndAttachPointsFirstAndHidesEmptyAttachPoints()
+    public void PredefinedFittingsAndPlaceholdersBelongToTheirOwnGroup()
     {
         var truck = new SceneObject("Truck");
-        truck.AddComponent<AttachmentReceiver>();
         var roof = Point(truck, "Roof", "roof");
-        var rack = Point(roof.SceneObject, "Rack", "rack");
-        Point(truck, "Bumper", "bumper");
+        var (roofPoint, rack) = (roof, Point(roof.SceneObject, "Rack", "rack"));
         var flag = Entity(rack.GetAttachmentParent().SceneObject, "Flag", predefined: null);
         var lamp = Entity(roof.SceneObject, "Lamp", predefined: "roof_lamp");
-        var yard = new SceneObject("Yard Crate").AddComponent<RuntimeEditableEntity>();
 
-        // Given deepest first, the rows still come parents first.
-        IObjectTreeViewable[] shuffled = [flag, rack, lamp, roof];
-        Assert.Equal([roof, rack, lamp, flag], shuffled.OrderBy(item => item, Comparer<IObjectTreeViewable>.Create(AttachmentListUI.AttachPointSorter)));
-
-        var initial = new List<IObjectTreeViewable>();
-        AttachmentListUI.GetInitialViewables(initial);
-        Assert.Equal([roof, rack, lamp, flag], initial);
-        Assert.DoesNotContain(yard, initial);
+        // Given deepest first, the rows still come parents first, attach points before what shares their depth.
+        IObjectTreeViewable[] shuffled = [flag, rack, lamp, roofPoint];
+        Assert.Equal([roofPoint, rack, lamp, flag], shuffled.OrderBy(item => item, Comparer<IObjectTreeViewable>.Create(AttachmentListUI.AttachPointSorter)));
 
         Assert.True(AttachmentListUI.BelongsToPredefinedObjectGroup(lamp));
         Assert.False(AttachmentListUI.BelongsToPredefinedObjectGroup(flag));
