@@ -18,7 +18,7 @@ namespace Kavo.Content.PropCatalogue;
 /// </summary>
 sealed class FarmEditorScreen : IContentPack
 {
-    const float TreeRowHeight = 60;
+    const float TreeRowHeight = 60, ToolbarInset = 16;
     const float SideWidth = 580;
     const float SideTop = 290, SideHeight = 1000;
     // The right column starts higher, just under Save and Done, since no switches lie across it; beside the inspector the list
@@ -240,7 +240,9 @@ sealed class FarmEditorScreen : IContentPack
             box,
             openView,
             FarmEditorToolKit.Ring(ui, openView),
-            Column(4, tools, toggles).At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
+            // On a plate of their own, so that the tools and switches, the greyed ones too, read over trees and sky.
+            Column(4, tools, toggles).Pad(ToolbarInset, ToolbarInset).On(Plates.Panel, Theme.Panel)
+                .At(Alignment.TopLeft, Theme.Edge - ToolbarInset, Theme.Edge - ToolbarInset),
             Row(16, ui.m_saveButton, ui.m_exitButton).At(Alignment.TopRight, Theme.Edge, Theme.Edge),
             cataloguePanel.At(Alignment.TopLeft, Theme.Edge, SideTop).Set(panel => panel.Height(SideHeight - 24)),
             tree.At(Alignment.TopRight, Theme.Edge, YardTop).Set(panel => panel.Height(YardHeight)),
