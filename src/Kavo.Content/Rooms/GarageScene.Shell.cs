@@ -92,31 +92,37 @@ public sealed partial class GarageScene
                 walls.Add(Shapes.Beam(from + inward * 0.04f + Vector3.Up * (band + 0.1f), to + inward * 0.04f + Vector3.Up * (band + 0.1f), 0.03f, 0.16f).Paint(0xFFC21A));
         }
 
-        // Trusses across the room, purlins along it, and the roof sheet over them.
+        // Trusses across the room, purlins along it, and the roof sheet over them. The sheet's underside runs from the wall tops
+        // to the gables' peak, so that it closes on both; the rafters and purlins sit just under it.
+        const float Rise = 1.8f, Sheet = 0.05f;
+        float RoofAt(float x) => h + Rise * (1f - MathF.Abs(x) / hw);
         var trussColour = room.Level == 0 ? Color.Hex(0x7A5A3A) : room.Level == 1 ? Color.Hex(0x8A9098) : Color.Hex(0x2A2C31);
         var bays = (int)MathF.Round(room.Depth / 3.6f);
         for (var i = 0; i <= bays; i++)
         {
             var z = -hd + room.Depth * i / bays;
             frame.Add(Shapes.Beam(new Vector3(-hw, h - 0.2f, z), new Vector3(hw, h - 0.2f, z), 0.14f, 0.22f).Paint(trussColour));
-            frame.Add(Shapes.Beam(new Vector3(-hw, h - 0.9f, z), new Vector3(0f, h + 0.9f, z), 0.12f, 0.16f).Paint(trussColour.Shaded(0.9f)));
-            frame.Add(Shapes.Beam(new Vector3(hw, h - 0.9f, z), new Vector3(0f, h + 0.9f, z), 0.12f, 0.16f).Paint(trussColour.Shaded(0.9f)));
+            frame.Add(Shapes.Beam(new Vector3(-hw, h - 0.1f, z), new Vector3(0f, h + Rise - 0.1f, z), 0.12f, 0.16f).Paint(trussColour.Shaded(0.9f)));
+            frame.Add(Shapes.Beam(new Vector3(hw, h - 0.1f, z), new Vector3(0f, h + Rise - 0.1f, z), 0.12f, 0.16f).Paint(trussColour.Shaded(0.9f)));
             foreach (var x in (float[])[-hw * 0.5f, 0f, hw * 0.5f])
-                frame.Add(Shapes.Beam(new Vector3(x, h - 0.2f, z), new Vector3(x, h - 0.2f + 0.9f * (1f - MathF.Abs(x) / hw) + 0.02f, z), 0.08f, 0.1f).Paint(trussColour));
+                frame.Add(Shapes.Beam(new Vector3(x, h - 0.2f, z), new Vector3(x, RoofAt(x) - 0.12f, z), 0.08f, 0.1f).Paint(trussColour));
             foreach (var x in (float[])[-hw + 0.08f, hw - 0.08f])
                 frame.Add(Shapes.Box(0.2f, h, 0.2f).Paint(trussColour.Shaded(0.85f)).Move(x, h / 2f, z));
         }
         foreach (var x in (float[])[-hw * 0.66f, -hw * 0.33f, hw * 0.33f, hw * 0.66f])
-            frame.Add(Shapes.Beam(new Vector3(x, h - 0.85f + 0.9f * (1f - MathF.Abs(x) / hw) + 0.9f, -hd), new Vector3(x, h - 0.85f + 0.9f * (1f - MathF.Abs(x) / hw) + 0.9f, hd), 0.08f, 0.1f).Paint(trussColour));
+            frame.Add(Shapes.Beam(new Vector3(x, RoofAt(x) - 0.07f, -hd), new Vector3(x, RoofAt(x) - 0.07f, hd), 0.08f, 0.1f).Paint(trussColour));
         var roofColour = room.Level == 0 ? Color.Hex(0x5A4A3A) : room.Level == 1 ? Color.Hex(0x9AA0A8) : Color.Hex(0xD8DADE);
+        var slope = MathF.Atan2(Rise, hw);
         foreach (var side in (float[])[-1f, 1f])
         {
-            var pitch = MathF.Atan2(1.8f, hw) * 180f / MathF.PI;
-            var length = MathF.Sqrt(hw * hw + 1.8f * 1.8f) + 0.4f;
-            walls.Add(Shapes.Box(length, 0.05f, room.Depth + 0.4f).Paint(roofColour).Rotate(0f, 0f, side * -pitch).Move(side * hw / 2f, h + 0.05f, 0f));
+            var length = MathF.Sqrt(hw * hw + Rise * Rise) + 0.4f;
+            // Lifted by half its thickness along its own upright, so that its underside, not its middle, lies on the roof line.
+            var lift = new Vector3(side * MathF.Sin(slope), MathF.Cos(slope), 0f) * (Sheet / 2f);
+            walls.Add(Shapes.Box(length, Sheet, room.Depth + 0.4f).Paint(roofColour).Rotate(0f, 0f, side * -slope * 180f / MathF.PI)
+                .Move(new Vector3(side * hw / 2f, h + Rise / 2f, 0f) + lift));
         }
-        walls.Add(Shapes.Face(new Vector3(-hw, h, -hd), new Vector3(0f, h + 1.8f, -hd), new Vector3(hw, h, -hd)).Paint(roofColour.Shaded(0.8f)).TwoSided());
-        walls.Add(Shapes.Face(new Vector3(hw, h, hd), new Vector3(0f, h + 1.8f, hd), new Vector3(-hw, h, hd)).Paint(roofColour.Shaded(0.8f)).TwoSided());
+        walls.Add(Shapes.Face(new Vector3(-hw, h, -hd), new Vector3(0f, h + Rise, -hd), new Vector3(hw, h, -hd)).Paint(roofColour.Shaded(0.8f)).TwoSided());
+        walls.Add(Shapes.Face(new Vector3(hw, h, hd), new Vector3(0f, h + Rise, hd), new Vector3(-hw, h, hd)).Paint(roofColour.Shaded(0.8f)).TwoSided());
 
         // Strip lights in rows along the room, more of them the better the garage, each with a lamp of its own.
         var fittings = new List<Shape>();
@@ -212,6 +218,9 @@ public sealed partial class GarageScene
                 door.Add(Shapes.Box(width / 2f - 0.1f, 0.14f, 0.04f).Paint(0xE6DFD0).Move(x, 0f, -0.05f));
                 door.Add(Shapes.Beam(new Vector3(x - width / 4f + 0.1f, -height / 2f + 0.15f, -0.05f), new Vector3(x + width / 4f - 0.1f, height / 2f - 0.15f, -0.05f), 0.14f, 0.04f).Paint(0xE6DFD0));
             }
+            // A dark sheet within the leaves' thickness closes the seam between them and the slits at their sides, through which
+            // the pale braces behind would show from the yard.
+            door.Add(Shapes.Box(width + 0.06f, height, 0.01f).Paint(0x3A1A12));
             return door;
         }
         var slats = (int)(height / 0.12f);
