@@ -83,19 +83,23 @@ sealed class FireworkProps : IContentPack
         var obj = new SceneObject(name, parent);
         var system = obj.AddComponent<ParticleSystem>();
         (system.Loop, system.PlayOnAwake, system.EmissionRate) = (false, false, 0f);
-        // Stars burn brighter than white paper, so that they glow against a daylit sky.
-        system.StartColor = material == Smoke() ? Color.White : new Color(1.8f, 1.8f, 1.8f, 1f);
+        // Stars burn a little brighter than white paper, so that they glow; more would clip their colour to white in daylight.
+        system.StartColor = material == Smoke() ? Color.White : new Color(1.25f, 1.25f, 1.25f, 1f);
         system.ColorOverLifetime = colours;
         system.Renderer.SharedMaterial = material;
         system.Renderer.Stretch = stretch;
         return system;
     }
 
-    /// <summary>Points of light that keep their colour: only their very middle burns white.</summary>
+    /// <summary>
+    /// Points of light that keep their colour: only their very middle burns white, and they hide most of the sky behind them, so
+    /// that a gold or a green still reads as one against the afternoon's bright sky and dirt.
+    /// </summary>
     static Material Sparks() => Bake.Once("Fireworks/Sparks", () =>
     {
         var sparks = ParticleMaterials.Sparks();
-        sparks.SetFloat("_Heat", 0.2f);
+        sparks.SetFloat("_Heat", 0.12f);
+        sparks.SetFloat("_Cover", 0.9f);
         return sparks;
     });
 
