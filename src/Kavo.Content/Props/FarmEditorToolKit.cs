@@ -16,7 +16,7 @@ namespace Kavo.Content.PropCatalogue;
 /// </summary>
 static class FarmEditorToolKit
 {
-    const float ItemSize = 92;
+    const float ItemSize = 92, SwitchWidth = 104, SwitchHeight = 76;
 
     static readonly Color s_band = new(1f, 1f, 1f, 0.32f);
     static readonly Color s_disc = Color.Hex(0xFFFFFF, 0.9f);
@@ -124,11 +124,15 @@ static class FarmEditorToolKit
         return handle;
     }
 
-    /// <summary>A switch on the band for one of the gizmos; the one on shows the accent round it.</summary>
+    /// <summary>
+    /// A switch on the band for one of the gizmos; the one on shows the accent round it. Slanted like the toolbar's buttons rather
+    /// than round like the handles, so that what picks the gizmo reads apart from what turns, lifts or grows the prop itself.
+    /// </summary>
     static Toggle Tool(ToolRing ring, Sprite icon, string name, string key, float angle)
     {
-        var on = Plate(Plates.Ring, Theme.Accent).Named("On").Fill(-6);
-        var tool = RoundButton<Toggle>(icon, ItemSize).Named(name).Shadowed().Holding(on, Caption(key));
+        var on = Plate(Plates.SlantOutline, Theme.Accent).Named("On").Fill(-6);
+        var tool = Control<Toggle>(Row(ScreenKit.Icon(icon, SwitchHeight * 0.56f)).Centered(), Plates.Slant, Plates.SlantOutline, ButtonStyle.Standard, letters: true)
+            .Size(SwitchWidth, SwitchHeight).Named(name).Shadowed().Holding(on, Caption(key));
         tool.Graphic = on;
         tool.SceneObject.AddComponent<ToolRingItem>(item => (item.m_toolRing, item.m_initialAngle) = (ring, angle));
         return tool;
