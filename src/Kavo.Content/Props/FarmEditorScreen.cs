@@ -261,11 +261,13 @@ sealed class FarmEditorScreen : IContentPack
         ui.m_search = TextField("farm_search").Named("Search").Wide();
         var categoriesButton = IconButton(Icons.Filter, Theme.FieldHeight).Named("Groups").Unfocusable();
 
-        var thumbnail = New<RawImage>("Thumbnail").Size(Picture, Picture);
+        var thumbnail = New<RawImage>("Thumbnail").Fill();
+        // A soft pool of light behind each picture, so that a dark prop such as a wrapped bale or a wire fence stands out of the tile.
+        var stage = Area(Plate(Plates.Glow, Color.Hex(0x9AA3B6).WithAlpha(0.5f)).Named("Light").Fill(), thumbnail).Named("Stage").Size(Picture, Picture);
         // A name takes two lines under its picture before it shrinks, so that "Square Hay Bale" reads whole from the sofa.
         var name = Caption().Sized(28).Colored(Theme.Text).Says("Prop").Named("Name").Centered().Size(NameWidth, NameHeight);
         var glow = Plate(Plates.SlantOutline, Theme.Accent).Named("Dragging").Fill();
-        var button = TileButton(thumbnail, name, glow).Named("Prop Button").Unfocusable().Pad(new Padding(8, 8, 10, 6)).Spaced(4);
+        var button = TileButton(stage, name, glow).Named("Prop Button").Unfocusable().Pad(new Padding(8, 8, 10, 6)).Spaced(4);
         button.SceneObject.AddComponent<FilterStateHelper>();
         var prop = button.SceneObject.AddComponent<PropDragButton>(drag => (drag.m_previewImage, drag.m_nameText, drag.m_draggingVisuals) = (thumbnail, name, glow.SceneObject));
 
