@@ -1,6 +1,7 @@
 using Kavo.Attachments;
 using Kavo.Attachments.Phases;
 using Kavo.Content.Screens.Kit;
+using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Filtering;
 using RevavUvize.RuntimeEditor.Handles;
@@ -35,6 +36,9 @@ sealed class AttachmentsPhaseScreen : IContentPack
         var placer = root.AddComponent<AttachmentPlacer>();
         var processor = root.AddComponent<AttachmentActivationProcessor>();
         var resolver = root.AddComponent<SelectableAttachmentResolver>();
+        var selector = root.AddComponent<ObjectSelector>(selector => selector.m_objectResolver = resolver);
+        // What is selected shows through the garage's camera with an amber line round it, as in the yard.
+        root.AddComponent<SelectedObjectHighlightSetup>(highlight => highlight.m_outlineColorChannel = 0);
         var activator = root.AddComponent<PropDragActivator>(activator =>
         {
             (activator.m_raycaster, activator.m_propPlacer, activator.m_allowObjectSnapping) = (raycaster, placer, false);
@@ -50,8 +54,11 @@ sealed class AttachmentsPhaseScreen : IContentPack
         screen.Transform.SetParent(root.Transform, worldPositionStays: false);
         var view = screen.GetComponent<AttachmentsPhaseUI>()!;
         root.AddComponent<AttachmentEditor>(editor =>
-            (editor.m_ui, editor.m_raycaster, editor.m_resolver, editor.m_tools, editor.m_placer, editor.m_activator, editor.m_resizeGizmo) =
-            (view, raycaster, resolver, tools, placer, activator, resize));
+        {
+            (editor.m_ui, editor.m_raycaster, editor.m_resolver, editor.m_selector, editor.m_tools, editor.m_placer, editor.m_activator, editor.m_resizeGizmo) =
+                (view, raycaster, resolver, selector, tools, placer, activator, resize);
+            (editor.m_outlineShader, editor.m_outlineBufferShader) = (Shader.Require("Hidden/OutlineEffect"), Shader.Require("Hidden/OutlineBufferEffect"));
+        });
         return root;
     }
 

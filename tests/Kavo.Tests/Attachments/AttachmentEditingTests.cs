@@ -31,6 +31,37 @@ public sealed class AttachmentEditingTests : IDisposable
     }
 
     [Fact]
+    public void APickOnTheDressedTruckSelectsTheAttachmentOutlinedAndAPickBesideItClearsTheSelection()
+    {
+        var truck = new SceneObject("Truck");
+        truck.AddComponent<AttachmentReceiver>();
+        var roof = Point(truck, "Roof", "roof");
+        var flag = Entity(roof.GetAttachmentParent().SceneObject, "Flag", predefined: null);
+        var cloth = new SceneObject("Cloth", flag.Transform).AddComponent<MeshRenderer>();
+        var second = new SceneObject("Second Truck");
+        var spare = Entity(second, "Spare Flag", predefined: null);
+        var spareCloth = new SceneObject("Cloth", spare.Transform).AddComponent<MeshRenderer>();
+        var garage = new SceneObject("Garage Wall").AddComponent<MeshRenderer>();
+
+        var setup = new SceneObject("Setup");
+        var resolver = setup.AddComponent<SelectableAttachmentResolver>();
+        var selector = setup.AddComponent<ObjectSelector>(selector => selector.m_objectResolver = resolver);
+        setup.AddComponent<Kavo.RuntimeEditor.SelectedObjectHighlightSetup>();
+        Assert.Same(selector, ObjectSelector.CurrentSelector);
+
+        selector.Select(selector.ResolveSelectedObject(cloth), append: false);
+        Assert.Equal([flag.SceneObject], Selection.Selected);
+        Assert.True(flag.GetComponent<RevavUvize.ObjectOutlines.Outline>() is { } outline && outline.Flags != 0);
+
+        // Neither another truck's attachment nor the garage is picked: the click clears the selection and the outline goes.
+        Assert.Null(selector.ResolveSelectedObject(spareCloth));
+        selector.Select(selector.ResolveSelectedObject(garage), append: false);
+        Assert.Empty(Selection.Selected);
+        Assert.Equal(0, (int)flag.GetComponent<RevavUvize.ObjectOutlines.Outline>()!.Flags);
+        Selection.ClearSelection();
+    }
+
+    [Fact]
     public void TheYardLeavesOutWhatHangsOnATruck()
     {
         var truck = new SceneObject("Truck");

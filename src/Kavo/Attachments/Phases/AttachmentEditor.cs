@@ -1,11 +1,13 @@
+using RevavUvize.ObjectOutlines;
 using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Handles;
 
 namespace Kavo.Attachments.Phases;
 
 /// <summary>
-/// The attachment editor's hands. A click on an attachment or a part's fitting selects it, and a drag slides it over the truck's
-/// surface, onto another panel if need be; a click beside the truck selects nothing. R turns the selection about the surface,
+/// The attachment editor's hands. A click on an attachment or a part's fitting selects it (the editor's selector picks what is
+/// drawn under the pointer), and a drag slides it over the truck's surface, onto another panel if need be; a click beside the
+/// truck selects nothing. R turns the selection about the surface,
 /// B brings the box whose faces resize it, + and - scale it, Delete removes it, Control with Z or Y undoes and redoes. On a pad the left stick slides the selection over
 /// the truck while the top face button is held, the shoulder buttons turn it, or scale it with that button held, and the left
 /// face button removes it. Every change is one step of the history.
@@ -20,10 +22,15 @@ public sealed class AttachmentEditor : Behaviour
     [Authored] internal AttachmentsPhaseUI m_ui = null!;
     [Authored] internal AttachmentRaycaster m_raycaster = null!;
     [Authored] internal SelectableAttachmentResolver m_resolver = null!;
+    [Authored] internal ObjectSelector m_selector = null!;
     [Authored] internal TransformToolsHelper m_tools = null!;
     [Authored] internal AttachmentPlacer m_placer = null!;
     [Authored] internal PropDragActivator m_activator = null!;
     [Authored] internal TransformGizmo? m_resizeGizmo;
+    [Authored] internal Shader? m_outlineShader;
+    [Authored] internal Shader? m_outlineBufferShader;
+    [Authored] internal Color m_outlineColor = new(1f, 0.74f, 0.16f, 1f);
+    OutlineEffect? m_outline;
 
     readonly SceneObject[] m_ignore = new SceneObject[1];
     SceneObject? m_pressed;
@@ -50,6 +57,7 @@ public sealed class AttachmentEditor : Behaviour
 
     protected override void Start()
     {
+        Outline();
         if (m_resizeGizmo != null)
             m_resizeGizmo.Enabled = false;
         m_ui.m_resizeOn.SceneObject.SetActive(false);
@@ -58,6 +66,8 @@ public sealed class AttachmentEditor : Behaviour
 
     protected override void OnDestroy()
     {
+        if (m_outline != null)
+            Destroy(m_outline);
         Selection.OnSelectionChanged -= RefreshButtons;
         UndoManager.OnBuffersModified -= RefreshButtons;
         m_pointer.UnlockInput();
@@ -70,6 +80,19 @@ public sealed class AttachmentEditor : Behaviour
         (m_sliding, m_stickSliding, m_pressed) = (false, false, null);
         m_pointer.UnlockInput();
         HoldNavigation(false);
+    }
+
+    /// <summary>The camera that shows the truck draws the selection's outline while the editor is open, unless it draws outlines already.</summary>
+    void Outline()
+    {
+        if (m_outlineShader == null || m_outlineBufferShader == null || (ViewCamera.Active ?? Camera.Main) is not { } camera || camera == null
+            || camera.GetComponent<OutlineEffect>() != null)
+            return;
+        m_outline = camera.SceneObject.AddComponent<OutlineEffect>(effect =>
+        {
+            (effect.m_outlineShader, effect.m_outlineBufferShader) = (m_outlineShader, m_outlineBufferShader);
+            (effect.m_lineColor0, effect.m_lineThickness, effect.m_lineIntensity, effect.m_fillAmount) = (m_outlineColor, 1.3f, 0.6f, 0.14f);
+        });
     }
 
     void RefreshButtons()
@@ -97,7 +120,10 @@ public sealed class AttachmentEditor : Behaviour
         Pad();
     }
 
-    /// <summary>The pointer is read after every other tool's update, so that a gizmo handle under it has taken the press first.</summary>
+    /// <summary>
+    /// The pointer is read after every other tool's update, so that a gizmo handle under it has taken the press first. A click is
+    /// the selector's to turn into a selection; what is pressed and dragged far enough slides, selected first when it was not.
+    /// </summary>
     protected override void LateUpdate()
     {
         var camera = ViewCamera.Active;
@@ -106,14 +132,21 @@ public sealed class AttachmentEditor : Behaviour
         var position = Mouse.Position;
         if (Mouse.WasPressed(MouseButton.Left) && !InputConsumption.IsInputBeingConsumed(PointerDescription.MouseLeft)
             && !InputUtility.IsPointerOverUI(PointerDescription.MouseLeft) && !m_tools.IsDragging)
-            Press(camera, position);
+            (m_pressed, m_pressPosition) = (PickAt(position), position);
 
         if (m_pressed == null)
             return;
         if (Mouse.IsHeld(MouseButton.Left))
         {
-            if (!m_sliding && Vector2.Distance(position, m_pressPosition) > DragThreshold && Movable().Contains(m_pressed))
+            if (!m_sliding && Vector2.Distance(position, m_pressPosition) > DragThreshold && IsMovable(m_pressed))
+            {
+                if (!Selection.IsSelected(m_pressed))
+                    m_selector.Select(m_pressed, append: false);
+                m_selector.ResetTrackedState();
+                InputConsumption.TryConsumeInputForPointer(PointerDescription.MouseLeft, out m_pointer);
                 BeginSlide(m_pressed);
+            }
+
             if (m_sliding)
                 Slide(camera, m_pressed, position);
             return;
@@ -125,95 +158,17 @@ public sealed class AttachmentEditor : Behaviour
         m_pointer.UnlockInput();
     }
 
-    void Press(Camera camera, Vector2 position)
-    {
-        var picked = Pick(camera.ScreenPointToRay(position));
-        if (picked == null)
-        {
-            if (!Keyboard.Control)
-                Selection.ClearSelection();
-            return;
-        }
-
-        if (Keyboard.Control)
-        {
-            if (!Selection.RemoveFromSelection(picked))
-                Selection.AddToSelection(picked);
-        }
-        else if (!Selection.IsSelected(picked))
-        {
-            Selection.SelectObject(picked);
-        }
-
-        (m_pressed, m_pressPosition) = (picked, position);
-        InputConsumption.TryConsumeInputForPointer(PointerDescription.MouseLeft, out m_pointer);
-    }
-
-    /// <summary>The editor entity of the dressed truck's nearest renderer along the ray.</summary>
-    public SceneObject? Pick(Ray ray)
-    {
-        Renderer? nearest = null;
-        var best = float.MaxValue;
-        foreach (var receiver in FindAll<AttachmentReceiver>())
-        {
-            foreach (var entity in receiver.GetComponentsInChildren<RuntimeEntityBase>())
-            {
-                foreach (var renderer in entity.GetComponentsInChildren<MeshRenderer>())
-                {
-                    if (!renderer.Enabled || renderer.SceneObject.Layer == Layers.Shadow || renderer.GetComponent<MeshFilter>() is not { SharedMesh: { } mesh })
-                        continue;
-                    if (RayHitsMesh(ray, mesh, renderer.Transform.LocalToWorld, out var distance) && distance < best)
-                        (nearest, best) = (renderer, distance);
-                }
-            }
-        }
-
-        return nearest != null ? m_resolver.ResolveSelectedObject(nearest) : null;
-    }
-
-    static bool RayHitsMesh(Ray ray, Mesh mesh, Matrix4x4 toWorld, out float distance)
-    {
-        distance = float.MaxValue;
-        if (!mesh.Bounds.Transformed(toWorld).IntersectRay(ray))
-            return false;
-        var vertices = mesh.Vertices;
-        var indices = mesh.Indices;
-        for (var i = 0; i + 2 < indices.Length; i += 3)
-        {
-            var a = toWorld.MultiplyPoint(vertices[indices[i]]);
-            var b = toWorld.MultiplyPoint(vertices[indices[i + 1]]);
-            var c = toWorld.MultiplyPoint(vertices[indices[i + 2]]);
-            if (RayHitsTriangle(ray, a, b, c, out var along) && along < distance)
-                distance = along;
-        }
-
-        return distance < float.MaxValue;
-    }
-
-    static bool RayHitsTriangle(Ray ray, Vector3 a, Vector3 b, Vector3 c, out float distance)
-    {
-        distance = 0;
-        var (ab, ac) = (b - a, c - a);
-        var p = Vector3.Cross(ray.Direction, ac);
-        var determinant = Vector3.Dot(ab, p);
-        if (MathF.Abs(determinant) < 1e-9f)
-            return false;
-        var inverse = 1 / determinant;
-        var s = ray.Origin - a;
-        var u = Vector3.Dot(s, p) * inverse;
-        if (u < 0 || u > 1)
-            return false;
-        var q = Vector3.Cross(s, ab);
-        var v = Vector3.Dot(ray.Direction, q) * inverse;
-        if (v < 0 || u + v > 1)
-            return false;
-        distance = Vector3.Dot(ac, q) * inverse;
-        return distance > 0;
-    }
+    /// <summary>What a click at the point would select: the editor entity of the dressed truck drawn there, or nothing.</summary>
+    public SceneObject? PickAt(Vector2 screenPoint) =>
+        PixelPerfectSelection.GetRendererAtScreenPoint(new Vector2Int((int)screenPoint.X, (int)screenPoint.Y)) is { } renderer
+            ? m_selector.ResolveSelectedObject(renderer)
+            : null;
 
     /// <summary>The selected objects that the tools may move: attachments and fittings, not the placeholders of deleted ones.</summary>
-    static IEnumerable<SceneObject> Movable() =>
-        Selection.SelectedAncestors.Where(obj => obj != null && obj.GetComponent<RuntimeEditableEntity>() != null && obj.GetComponentInParent<AttachPoint>(includeInactive: true) != null);
+    static IEnumerable<SceneObject> Movable() => Selection.SelectedAncestors.Where(IsMovable);
+
+    static bool IsMovable(SceneObject obj) =>
+        obj != null && obj.GetComponent<RuntimeEditableEntity>() != null && obj.GetComponentInParent<AttachPoint>(includeInactive: true) != null;
 
     void BeginSlide(SceneObject obj)
     {
