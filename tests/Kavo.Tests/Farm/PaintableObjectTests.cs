@@ -1,5 +1,6 @@
 using Kavo.Content.Shaders;
 using Kavo.RuntimeEditor;
+using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Serialization;
 
 namespace Kavo.Tests.Farm;
@@ -43,6 +44,26 @@ public sealed class PaintableObjectTests : IDisposable
 
         Assert.Equal(Color.Blue, copy.GetPaint().Color1);
         Assert.Equal(Color.Blue, Color1(copy));
+    }
+
+    [Fact]
+    public void TheContentCheckNamesAPaintablePropThatHasNoColoursOfItsOwn()
+    {
+        var bare = Prop(null, chrome: true, guid: "");
+        var swatched = Prop(new SerializableColorSwatch(Color.Red), chrome: false, guid: "");
+        var plain = new SceneObject("Crate");
+        (RuntimeEntityBase Entity, string[] Messages)[] cases =
+        [
+            (bare.SceneObject.AddComponent<RuntimeEditableEntity>(), ["\"Horn\" is missing default colors on the PaintableObject script."]),
+            (swatched.SceneObject.AddComponent<RuntimeEditableEntity>(), []),
+            (plain.AddComponent<RuntimeEditableEntity>(), []),
+        ];
+        foreach (var (entity, messages) in cases)
+        {
+            var context = new EntityValidationContext(entity);
+            PaintableObject.ValidatePaintableEntity(context);
+            Assert.Equal(messages, context.Messages);
+        }
     }
 
     static PaintableObject Prop(SerializableColorSwatch? swatch, bool chrome, string guid)

@@ -1,3 +1,4 @@
+using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Serialization;
 
 namespace Kavo.RuntimeEditor;
@@ -52,6 +53,15 @@ public sealed class PaintableObject : Behaviour, IColorable<PaintData>, ISaveabl
     public void OnDataLoaded() => ApplyColorData();
 
     protected override void Awake() => ApplyDefaultColors();
+
+    /// <summary>A paintable prop must come with its own colours, which it wears until the player paints it.</summary>
+    [EntityValidationMethod]
+    public static void ValidatePaintableEntity(EntityValidationContext context)
+    {
+        var obj = context.Entity.SceneObject;
+        if (obj.GetComponent<PaintableObject>() is { } paintable && !paintable.HasDefaultColorsSet)
+            context.RecordFailure($"\"{obj.Name}\" is missing default colors on the PaintableObject script.", context: obj);
+    }
 
     /// <summary>The authored colours, on each renderer that takes paint, until the prop is painted.</summary>
     void ApplyDefaultColors()
