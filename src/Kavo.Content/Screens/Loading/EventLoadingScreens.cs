@@ -1,3 +1,4 @@
+using Kavo.Content.Levels.Kit;
 using Kavo.Content.Screens.Kit;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
@@ -9,12 +10,10 @@ namespace Kavo.Content.Screens.Loading;
 /// </summary>
 sealed class EventLoadingScreens : IContentPack
 {
-    static readonly string[] s_levels = ["Farm", "Quarry", "Swamp", "Stadium"];
-
     public void Register(AssetRegistry assets)
     {
         assets.Template(EventLoadingScreen.Key, Screen);
-        foreach (var level in s_levels)
+        foreach (var (level, _, _) in LevelCards.Views)
             assets.Resource($"Levels/{level}/Backdrop", () => (Texture2D)Resources.Load<Sprite>($"Levels/{level}/Image")!.Texture);
     }
 
