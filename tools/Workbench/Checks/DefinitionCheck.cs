@@ -97,6 +97,8 @@ sealed class DefinitionCheck : IContentCheck
     {
         foreach (var level in Infos.ByType<LevelInfo>())
             yield return (level.Key, level.Key);
+        foreach (var board in Infos.ByType<LeaderboardInfo>())
+            yield return (board.Key, board.Key);
         foreach (var crate in Infos.ByType<CrateInfo>())
             yield return (crate.Key, crate.NameKey);
         foreach (var category in Infos.ByType<DecalCategoryInfo>())
