@@ -368,6 +368,9 @@ public sealed class FireworkData : BaseInspectableData, ITriggerListener
             fired.OnFireworkTriggered -= HandleNearbyFireworkTriggered;
     }
 
+    // Half see-through, so that the zone reads as a place in the yard rather than as a second selection outline.
+    static readonly Color s_triggerBoxColour = new(0.4f, 1f, 0.5f, 0.5f);
+
     /// <summary>The trigger box in green over the selected firework while the yard is edited.</summary>
     void DrawTriggerBox(Camera camera)
     {
@@ -375,7 +378,7 @@ public sealed class FireworkData : BaseInspectableData, ITriggerListener
             return;
         var box = boxCollider.Transform;
         var toWorld = Matrix4x4.CreateScale(boxCollider.Size) * Matrix4x4.CreateTranslation(boxCollider.Center) * box.LocalToWorld;
-        EditorLines.WireBox(toWorld, new Color(0, 1, 0, 1));
+        EditorLines.WireBox(toWorld, s_triggerBoxColour);
     }
 
     /// <summary>Hears the trigger box on its own object for the firework above it.</summary>
