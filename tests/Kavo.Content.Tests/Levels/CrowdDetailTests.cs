@@ -5,14 +5,31 @@ namespace Kavo.Content.Tests.Levels;
 /// <summary>A stand's crowd is figures, or at the low shader level painted strips, one to a bench; never both, never neither.</summary>
 public sealed class CrowdDetailTests
 {
-    static (SceneObject Crowd, SceneObject Painted, SceneObject[] Figures) Stadium()
+    static (SceneObject Crowd, SceneObject Painted, SceneObject[] Figures) Stadium(bool distant = false)
     {
         var seating = new Crowd.Seating();
         Stands.Stand("Stand", new Vector3(20f, 0.3f, 0f), -90f, length: 12f, tiers: 4, fill: 0.7f, seating, seed: 5);
         Stands.Stand("Stand", new Vector3(-20f, 2.4f, 0f), 90f, length: 8f, tiers: 3, fill: 0.3f, seating, seed: 6, plinth: 2.4f);
-        var crowd = Crowd.Seat("Crowd", seating, seed: 7);
+        var crowd = Crowd.Seat("Crowd", seating, seed: 7, distant);
         var painted = crowd.GetComponent<CrowdDetail>()!.Painted!;
         return (crowd, painted, [.. crowd.Transform.Children.Select(child => child.SceneObject).Where(child => child != painted)]);
+    }
+
+    [Fact]
+    public void AStandSeenOnlyFromAfarKeepsItsPaintedStripsAtEveryShaderLevel()
+    {
+        using var host = new TestHost();
+        QualitySettings.SetShaderQuality(ShaderQuality.High);
+        var (_, strips, figures) = Stadium(distant: true);
+        host.Step();
+        Assert.True(strips.ActiveSelf);
+        Assert.All(figures, group => Assert.False(group.ActiveSelf));
+
+        var (high, low) = (new QualitySettings(new QualitySettingsData()) { ShaderQuality = ShaderQuality.High }, new QualitySettings(new QualitySettingsData()) { ShaderQuality = ShaderQuality.Low });
+        QualitySettings.OnQualityOptionsChanged(high, low, shouldSave: false, default);
+        QualitySettings.OnQualityOptionsChanged(low, high, shouldSave: false, default);
+        Assert.True(strips.ActiveSelf);
+        Assert.All(figures, group => Assert.False(group.ActiveSelf));
     }
 
     [Theory]

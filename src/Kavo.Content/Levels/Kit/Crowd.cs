@@ -37,9 +37,9 @@ public static class Crowd
 
     /// <summary>
     /// Seated figures; give every stand's seats at once, so that the whole crowd costs a draw a look. At the low detail each
-    /// bench is one painted strip of people instead.
+    /// bench is one painted strip of people instead, and so at every detail for stands that are only seen from afar.
     /// </summary>
-    public static SceneObject Seat(string name, Seating seating, long seed)
+    public static SceneObject Seat(string name, Seating seating, long seed, bool distant = false)
     {
         var group = Place(name, seating.Seats, seated: true, new Rng(seed));
         var random = new Rng(seed + 1);
@@ -47,6 +47,7 @@ public static class Crowd
         foreach (var bench in seating.Benches)
             strips.Add(Strip(bench, random));
         Painted(group, name, strips, SeatedTexture());
+        group.GetComponent<CrowdDetail>()!.Distant = distant;
         return group;
     }
 

@@ -111,7 +111,9 @@ public sealed class StadiumScene : IContentPack
         // The boards along the wall are lit screens, so they ring the floor in colour however dark the night.
         Models.Model("Wall Boards", screens.ToMesh("Wall Boards"), Materials.Unlit(Color.White)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
-        Crowd.Seating seated = new();
+        // The bowl's stands stand a hundred metres and more from the strip: their crowd is painted, which reads as a packed
+        // crowd from there, where figures would be specks of colour.
+        Crowd.Seating seated = new(), bowl = new();
         var washes = new Shape();
         var seed = 600;
         foreach (var (front, facing, length) in (ValueTuple<Vector3, float, float>[])
@@ -122,7 +124,7 @@ public sealed class StadiumScene : IContentPack
         ])
         {
             // The ground climbs outside the wall, so the bowl's stands stand on concrete bases at the infield's edge.
-            Stands.Stand("Stand", front, facing, length, tiers: 10, fill: 0.62f, seated, seed: seed++, plinth: front.Y, roofed: true);
+            Stands.Stand("Stand", front, facing, length, tiers: 10, fill: 0.62f, bowl, seed: seed++, plinth: front.Y, roofed: true);
             washes.Add(Wash(front, facing, length, tiers: 10));
         }
         // Grandstands right up against the strip's fences past the mud lane and the bowl, so that the far half of the quarter
@@ -137,6 +139,7 @@ public sealed class StadiumScene : IContentPack
             }
         }
         Crowd.Seat("Crowd Seated", seated, seed: 620).AddComponent<CrowdEntity>();
+        Crowd.Seat("Crowd Seated Far", bowl, seed: 621, distant: true).AddComponent<CrowdEntity>();
         var lit = Models.Model("Stand Light", washes.ToMesh("Stand Light"), Materials.Additive(Color.Hex(0xFFE6C0, 0.16f)));
         lit.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
