@@ -62,12 +62,20 @@ sealed class AttachmentsPhaseScreen : IContentPack
         return root;
     }
 
-    /// <summary>A small box with a tick and its group's name, that shows or hides the group in the catalogue.</summary>
-    static Toggle Filter(string key)
+    /// <summary>A chip with a group's name, underlined while the group shows in the catalogue; a press shows or hides it.</summary>
+    static Toggle CategoryChip(string key)
     {
-        if (key.Length == 0)
-            return Box().Blocking().Ensure<Toggle>().Set(Wire);
-        return Row(10, Box(), Caption(key).OneLine()).Named(key).Height(46).Blocking().Ensure<Toggle>().Set(Wire);
+        var shown = Plate(Plates.SlantUnderline, Theme.Accent).Named("Shown").Fill();
+        var name = Caption(key).OneLine().Sized(26).Colored(Theme.Text);
+        var chip = Control<Toggle>(Row(name).Pad(10, 0).Centered(), Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named(key);
+        chip.Graphic = shown;
+        return chip.Holding(shown);
+    }
+
+    /// <summary>A small box with a tick, that keeps or takes off a fitting of the truck's own.</summary>
+    static Toggle Filter()
+    {
+        return Box().Blocking().Ensure<Toggle>().Set(Wire);
 
         static Image Box()
         {
@@ -103,7 +111,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
         var indent = Gap(0).Named("Indent");
         var icon = Icon(Icons.Tiles, 34, Theme.Secondary).Named("Icon");
         var name = Label("", Fonts.Strong, 28, Theme.Text).OneLine().Says("Attachment").Named("Name").Wide();
-        var fitted = Filter("").Named("Fitted");
+        var fitted = Filter().Named("Fitted");
         var selected = Plate(Plates.PanelOutline, Theme.Accent).Named("Selected").Fill();
         var row = Row(6, indent, expanderSlot, icon, name, fitted).Named("Row").Pad(12, 0).Height(ListRowHeight - 6).On(Plates.Panel, Theme.Raised).Blocking().Holding(selected);
         selected.Set(plate => plate.RaycastTarget = false);
@@ -158,13 +166,14 @@ sealed class AttachmentsPhaseScreen : IContentPack
         var props = AttachmentProps.Entries().ToList();
         var categories = props.Select(prop => prop.Category).Distinct().ToList();
         ui.m_categories = categories;
-        ui.m_categoryToggles = [.. categories.Select(tag => Filter("group_" + tag).Named("Group " + tag).Set(toggle => toggle.IsOn = true))];
+        ui.m_categoryToggles = [.. categories.Select(tag => CategoryChip("group_" + tag).Named("Group " + tag).Set(toggle => toggle.IsOn = true))];
         var tiles = props.Select(prop =>
         {
-            var picture = New<RawImage>("Thumbnail").Size(128, 128);
+            var picture = New<RawImage>("Thumbnail").Size(104, 104);
             var name = Language.GetTranslation(new LanguageKey(prop.DisplayName));
-            var price = Tag().Says("$0").Named("Price");
-            var button = TileButton(picture, Caption(prop.DisplayName).Says(name).Centered(), price).Named(name).Width(236);
+            var price = Tag("attachments_free").Named("Price").Colored(Theme.Cash);
+            var card = Column(4, picture, Caption(prop.DisplayName).Says(name).Centered().Sized(26), price).Pad(12, 10).Centered();
+            var button = Control<ButtonExtended>(card, Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named(name);
             var setter = button.SceneObject.AddComponent<AttachmentButtonPriceSetter>(setter => setter.m_priceText = price);
             button.SceneObject.AddComponent<AttachmentCatalogueTile>(tile =>
                 (tile.m_button, tile.m_picture, tile.m_prop, tile.m_activator, tile.m_price, tile.m_raycaster) = (button, picture, prop, activator, setter, raycaster));
@@ -172,10 +181,11 @@ sealed class AttachmentsPhaseScreen : IContentPack
         }).ToArray();
         ui.m_tiles = [.. tiles.Select(tile => tile.GetComponent<AttachmentCatalogueTile>()!)];
         tiles[0].FocusedFirst();
-        var grid = Grid(new Vector2(248, 262), 2, [.. tiles]);
+        // Two whole cards a row beside the scroll bar, and the groups as a block of chips over them.
+        var grid = Grid(new Vector2(226, 206), 2, [.. tiles]);
         var catalogue = Panel(
             Heading("attachments_catalogue"),
-            Grid(new Vector2(250, 44), 2, [.. ui.m_categoryToggles]),
+            Grid(new Vector2(154, 44), 3, [.. ui.m_categoryToggles]).Set(chips => chips.Spacing = new Vector2(9, 10)),
             Scroll(grid).Tall()).Named("Catalogue").Width(SideWidth);
 
         var listPanel = List(ui);
@@ -184,7 +194,8 @@ sealed class AttachmentsPhaseScreen : IContentPack
         var bar = Row(24, back, Spacer(), ui.m_status, Spacer(), apply).Named("Navigation");
         ui.m_navigation = bar.SceneObject.AddComponent<AttachmentNavigationMenu>(menu => (menu.m_backButton, menu.m_applyButton) = (back, apply));
 
-        var hint = Caption("attachments_hint").Width(1300).Centered();
+        // One line on a dark strip over the floor, between the panels and above back and apply, clear of the roof.
+        var hint = Row(Caption("attachments_hint").OneLine()).Named("Hint").Pad(28, 10).Centered().On(Plates.Panel, Theme.Well);
         ui.m_hint = hint;
         return Layer(
             Shade(Alignment.Top, 220, 0.5f),
@@ -192,7 +203,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
             tools.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             listPanel.At(Alignment.Left, Theme.Edge, -20).Set(panel => panel.Height(900)),
             catalogue.At(Alignment.Right, Theme.Edge, -20).Set(panel => panel.Height(900)),
-            hint.At(Alignment.Top, 0, 150),
+            hint.At(Alignment.Bottom, 0, Theme.Edge + Theme.MainButtonHeight + 24),
             bar.At(Alignment.Bottom, 0, Theme.Edge).Set(row => row.Width(1920 - 2 * Theme.Edge)));
     }
 }

@@ -89,7 +89,7 @@ sealed class FarmEditorScreen : IContentPack
 
         WireActivator(ui, root.Transform);
 
-        root.AddComponent<PadCursor>(cursor => cursor.m_sprite = Icons.Target);
+        root.AddComponent<PadCursor>(cursor => (cursor.m_sprite, cursor.m_pointerSprite) = (Icons.Target, Icons.Pointer));
         var history = root.AddComponent<UndoInvokeHelper>();
         ui.m_undoButton.OnClick.Wire(history.Undo);
         ui.m_redoButton.OnClick.Wire(history.Redo);

@@ -12,7 +12,8 @@ public sealed class AttachmentButtonPriceSetter : Behaviour
     {
         if (entry is not AttachmentPropData attachment || m_priceText == null)
             return;
-        (m_localizer ??= new Localizer()).Set(m_priceText, new LanguageKey("game_money", attachment.Price));
+        // Attachments are never charged, so one priced at nothing says so rather than showing a sum.
+        (m_localizer ??= new Localizer()).Set(m_priceText, attachment.Price != 0 ? new LanguageKey("game_money", attachment.Price) : new LanguageKey("attachments_free"));
     }
 
     protected override void OnDestroy() => m_localizer?.Destroy();

@@ -4,7 +4,8 @@ namespace Kavo.RuntimeEditor;
 /// The yard editor by pad: the left stick moves a cursor that is the mouse to everything else, so that picking, the handles,
 /// the lists and the buttons all answer it; A is the left button, X held is Control, Y frames the selection, B goes back, Back
 /// puts the camera at its starting spot, and the D-pad's up and down turn the wheel. The right stick, the triggers, the bumpers and the D-pad's left and right fly the
-/// camera. The cursor shows while the pad drives it and gives way to the mouse when that moves.
+/// camera. The cursor shows while the pad drives it and gives way to the mouse when that moves: an arrow over the panels, whose
+/// tip is the spot it points at, and a small crosshair over the yard.
 /// </summary>
 public sealed class PadCursor : Behaviour
 {
@@ -12,12 +13,16 @@ public sealed class PadCursor : Behaviour
     public const float ScreenHeightsPerSecond = 0.9f;
 
     [Authored] internal Sprite? m_sprite;
-    [Authored] internal Vector2 m_size = new(56, 56);
+    [Authored] internal Vector2 m_size = new(40, 40);
+    [Authored] internal Sprite? m_pointerSprite;
+    [Authored] internal Vector2 m_pointerSize = new(44, 44);
 
     static PadCursor? s_driving;
 
     SceneObject? m_canvas;
     RectTransform? m_cursor;
+    Image? m_image;
+    bool? m_overUI;
     Vector2? m_fed;
     bool m_shown, m_left, m_control;
 
@@ -35,8 +40,8 @@ public sealed class PadCursor : Behaviour
         var cursor = new SceneObject("Pad Cursor", m_canvas.Transform).With<RectTransform>(rect =>
             (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.Zero, m_size));
         m_cursor = (RectTransform)cursor.Transform;
-        var image = cursor.AddComponent<Image>();
-        (image.Sprite, image.RaycastTarget) = (m_sprite, false);
+        m_image = cursor.AddComponent<Image>();
+        (m_image.Sprite, m_image.RaycastTarget) = (m_sprite, false);
         cursor.SetActive(false);
     }
 
@@ -100,8 +105,20 @@ public sealed class PadCursor : Behaviour
         if (m_shown && m_cursor != null)
         {
             var scale = m_canvas != null && m_canvas.GetComponent<Canvas>() is { ScaleFactor: > 0 } canvas ? canvas.ScaleFactor : 1;
+            Dress(EventSystem.Current != null && EventSystem.Current.IsPointerOverUI());
             m_cursor.AnchoredPosition = (m_fed ?? Mouse.Position) / scale;
         }
+    }
+
+    /// <summary>The arrow over a panel, whose tip stands on the spot, so that it never hides the field it points at; the crosshair over the yard.</summary>
+    void Dress(bool overUI)
+    {
+        if (m_cursor == null || m_image == null || m_overUI == overUI)
+            return;
+        m_overUI = overUI;
+        var arrow = overUI && m_pointerSprite != null;
+        m_image.Sprite = arrow ? m_pointerSprite : m_sprite;
+        (m_cursor.SizeDelta, m_cursor.Pivot) = arrow ? (m_pointerSize, new Vector2(0, 1)) : (m_size, new Vector2(0.5f, 0.5f));
     }
 
     void Show(bool shown)

@@ -192,6 +192,10 @@ public sealed class AttachmentPlacerTests : IDisposable
         Assert.Equal(Language.GetTranslation(new LanguageKey("game_money", -250)), label.Text);
         setter.OnDataChanged(new SpawnableAssetMetadata());
         Assert.Equal(Language.GetTranslation(new LanguageKey("game_money", -250)), label.Text);
+        // Nothing is charged for one priced at nothing, and its card says so in words.
+        setter.OnDataChanged(new AttachmentPropData { m_price = 0 });
+        Assert.Equal(Language.GetTranslation(new LanguageKey("attachments_free")), label.Text);
+        Assert.NotEqual(Language.GetTranslation(new LanguageKey("game_money", 0)), label.Text);
     }
 
     static SceneObject Bar(SerializableLayerMask? mask)

@@ -25,6 +25,15 @@ public static partial class Icons
         canvas.Fill(Paint.Recolor(color));
     });
 
+    /// <summary>The pointer's arrow, white with a dark rim so that it reads on pale panels and on dark ones; its tip is the top left corner.</summary>
+    public static Sprite Pointer => s_cache.Get(nameof(Pointer), new(NaturalSize), canvas =>
+    {
+        VectorPath arrow = "M1 1V18.5L5.4 14.4L8.6 21.4L11.6 20L8.5 13.2H14.5Z";
+        var scale = NaturalSize / Grid;
+        canvas.Fill(arrow.Grown(1.1f).Moved(1.2f, 1.2f).Scaled(scale, scale), Color.Hex(0x0B0C0F));
+        canvas.Fill(arrow.Moved(1.2f, 1.2f).Scaled(scale, scale), Color.White);
+    });
+
     static Sprite Glyph(Func<VectorPath> shape, [CallerMemberName] string name = "") =>
         s_cache.Get(name, new(NaturalSize), canvas => canvas.Fill(shape().Scaled(NaturalSize / Grid, NaturalSize / Grid), Color.White));
 

@@ -21,7 +21,7 @@ public sealed class AttachmentsPhaseUI : UI
     [Authored] internal List<Toggle> m_categoryToggles = [];
     [Authored] internal List<string> m_categories = [];
     [Authored] internal TextLabel m_status = null!;
-    [Authored] internal TextLabel? m_hint;
+    [Authored] internal Component? m_hint;
 
     readonly HashSet<string> m_hiddenCategories = [];
 
