@@ -114,8 +114,7 @@ public sealed partial class GameDatabase(bool strictSerialization = false) : IDa
     static async Task<Database> Open(IStorage storage, bool skipCorruptEntries)
     {
         var database = new Database(storage, DatabaseSerializer.BinarySerializer);
-        await database.Open(skipCorruptEntries);
-        await database.Verify(skipCorruptEntries);
+        await database.Open(skipCorruptEntries, verify: true);
         return database;
     }
 

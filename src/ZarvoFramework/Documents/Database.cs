@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.IO;
+using System.Runtime.ExceptionServices;
 
 namespace ZarvoFramework.Documents;
 
@@ -34,11 +35,14 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
     /// <summary>Whether the key lies in a table's folder without being named like a record, as an editor's backup copy would.</summary>
     public static bool IsStrayKey(StorageKey key) => key.Length > 0 && IdOf(key) == 0 && s_indexTypes.Any(table => table.Index.FullName == key[0]);
 
-    /// <summary>With <paramref name="skipCorruptEntries"/>, damaged records are deleted. A file that merely can't be read always fails the open.</summary>
-    public async Task Open(bool skipCorruptEntries = false)
+    /// <summary>
+    /// With <paramref name="skipCorruptEntries"/>, damaged records are deleted. A file that merely can't be read always fails the open.
+    /// With <paramref name="verify"/>, every record is also read to its end as <see cref="Verify"/> reads it, from the same read of its file.
+    /// </summary>
+    public async Task Open(bool skipCorruptEntries = false, bool verify = false)
     {
         var watch = Stopwatch.StartNew();
-        await Task.Run(() => LoadTables(skipCorruptEntries)).ConfigureAwait(false);
+        await Task.Run(() => LoadTables(skipCorruptEntries, verify)).ConfigureAwait(false);
         if (EnableLoadProfiling)
             ZarvoLog.LogInfo($"[Database.Open] Total: {watch.ElapsedMilliseconds}ms");
     }
@@ -49,21 +53,17 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
     /// </summary>
     public Task Verify(bool skipCorruptEntries = false) => Task.Run(() =>
     {
-        var reads = m_tables
-            .SelectMany(table => table.Value.Items.Select(entry => (table.Key, Table: table.Value, Entry: entry)))
-            .Select(record => (record, Stream: m_storage.GetStream(record.Entry.StorageKey)))
-            .ToArray();
+        var records = m_tables.SelectMany(table => table.Value.Items.Select(entry => (table.Key, Table: table.Value, Entry: entry))).ToArray();
+        // A storage that can't be read from several threads is read through first; the records are parsed on several anyway.
+        var streams = m_storage.ReadsConcurrently ? null : records.Select(record => m_storage.GetStream(record.Entry.StorageKey)).ToArray();
+        var found = InParallel(records.Length, ParsingThreads, i =>
+            FindDamage(records[i].Entry.StorageKey, streams?[i] ?? m_storage.GetStream(records[i].Entry.StorageKey), records[i].Key));
+        SettleDamage(records.Zip(found, (record, damage) => (record.Table, record.Entry, damage.Get())).ToArray(), skipCorruptEntries);
+    });
 
-        // A save's costly records lie together, the trucks' one after another: dealt out a few at a time rather than in one
-        // stretch to each thread, they keep every thread busy to the end.
-        var damaged = Partitioner.Create(reads, loadBalance: true)
-            .AsParallel()
-            .WithDegreeOfParallelism(m_serializer.IsThreadSafe ? Math.Min(Environment.ProcessorCount, 8) : 1)
-            .Select(read => (read.record.Table, read.record.Entry, Damage: FindDamage(read.record.Entry.StorageKey, read.Stream, read.record.Key)))
-            .Where(result => result.Damage is not null)
-            .ToArray();
-
-        foreach (var (table, entry, damage) in damaged)
+    void SettleDamage((InternalTable Table, InternalEntry Entry, EntryNotFoundException? Damage)[] checks, bool skipCorruptEntries)
+    {
+        foreach (var (table, entry, damage) in checks.Where(check => check.Damage is not null))
         {
             if (!skipCorruptEntries)
                 throw damage!;
@@ -72,7 +72,7 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
             m_storage.Delete(entry.StorageKey);
             table.Items.Remove(entry);
         }
-    });
+    }
 
     public void Close()
     {
@@ -87,18 +87,26 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
     static int IdOf(StorageKey key) =>
         key.Length == 2 && key[1].Split('.', 2) is [var number, var table] && table == key[0] && int.TryParse(number, out var id) ? Math.Max(id, 0) : 0;
 
-    void LoadTables(bool skipCorruptEntries)
+    void LoadTables(bool skipCorruptEntries, bool verify)
     {
         var keysByTable = m_storage.GetKeys().Where(key => IdOf(key) > 0).OrderBy(IdOf).ToLookup(key => key[0]);
-        foreach (var (indexType, mockType) in s_indexTypes.Where(table => !m_tables.ContainsKey(table.Index)))
+        var tables = s_indexTypes.Where(table => !m_tables.ContainsKey(table.Index))
+            .Select(table => (table.Index, table.Mock, Table: new InternalTable(table.Index))).ToArray();
+        var reads = tables.SelectMany(table => keysByTable[table.Index.FullName!].Select(key => (table.Index, table.Mock, table.Table.Selector, Key: key))).ToArray();
+        var records = InParallel(reads.Length, ReadingThreads, i => ReadRecord(reads[i].Key, reads[i].Mock, reads[i].Selector, verify ? reads[i].Index : null));
+        var checks = new List<(InternalTable, InternalEntry, EntryNotFoundException?)>();
+
+        var next = 0;
+        foreach (var (indexType, _, table) in tables)
         {
             var watch = Stopwatch.StartNew();
-            var table = new InternalTable(indexType);
             foreach (var key in keysByTable[indexType.FullName!])
             {
                 try
                 {
-                    table.Items.Add(new InternalEntry(key, DeserializeIndex(key, mockType, table.Selector)));
+                    var (index, damage) = records[next++].Get();
+                    table.Items.Add(new InternalEntry(key, index));
+                    checks.Add((table, table.Items[^1], damage));
                 }
                 catch (EntryNotFoundException) when (skipCorruptEntries)
                 {
@@ -110,10 +118,88 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
             if (EnableLoadProfiling && table.Items.Count > 0)
                 ZarvoLog.LogInfo($"[Database.Open] {indexType.Name}: {table.Items.Count} entries in {watch.ElapsedMilliseconds}ms");
         }
+
+        SettleDamage([.. checks], skipCorruptEntries);
     }
 
-    IIndex DeserializeIndex(StorageKey key, Type mockType, IndexedPropertySelector selector) =>
-        Deserialize(key, m_storage.GetStream(key), stream => (IIndex?)m_serializer.DeserializeSpecial(mockType, stream, selector, null));
+    /// <summary>A record's index properties and, when it is to be verified as a record of that table, whatever damage reading all of it finds.</summary>
+    (IIndex Index, EntryNotFoundException? Damage) ReadRecord(StorageKey key, Type mockType, IndexedPropertySelector selector, Type? verifyAs)
+    {
+        var stream = m_storage.GetStream(key);
+        if (verifyAs is null)
+            return (DeserializeIndex(key, stream, mockType, selector), null);
+
+        var bytes = BytesOf(stream);
+        var index = DeserializeIndex(key, new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count, writable: false), mockType, selector);
+        return (index, FindDamage(key, new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count, writable: false), verifyAs));
+    }
+
+    static ArraySegment<byte> BytesOf(Stream stream)
+    {
+        using (stream)
+        {
+            if (stream is MemoryStream memory && memory.TryGetBuffer(out var visible))
+                return visible.Slice((int)memory.Position);
+            var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            return new ArraySegment<byte>(copy.GetBuffer(), 0, (int)copy.Length);
+        }
+    }
+
+    int ParsingThreads => m_serializer.IsThreadSafe ? Math.Min(Environment.ProcessorCount, 8) : 1;
+
+    int ReadingThreads => m_storage.ReadsConcurrently ? ParsingThreads : 1;
+
+    /// <summary>
+    /// Each of the reads, done on several threads at once: what one of them throws is kept in its place and thrown as it was
+    /// to whoever asks for that result, so that a failure reads as it would one record after another.
+    /// </summary>
+    /// <remarks>A save's costly records lie together, the trucks' one after another: dealt out a few at a time rather than in
+    /// one stretch to each thread, they keep every thread busy to the end.</remarks>
+    static Outcome<T>[] InParallel<T>(int count, int threads, Func<int, T> read)
+    {
+        var outcomes = new Outcome<T>[count];
+        void ReadOne(int i)
+        {
+            try
+            {
+                outcomes[i] = new Outcome<T>(read(i), null);
+            }
+            catch (Exception e) when (!e.IsUnsafeException())
+            {
+                outcomes[i] = new Outcome<T>(default, ExceptionDispatchInfo.Capture(e));
+            }
+        }
+
+        if (threads <= 1 || count < 2)
+        {
+            for (var i = 0; i < count; i++)
+                ReadOne(i);
+        }
+        else
+        {
+            Parallel.ForEach(Partitioner.Create(0, count, Math.Max(1, count / (threads * 16))), new ParallelOptions { MaxDegreeOfParallelism = threads },
+                range =>
+                {
+                    for (var i = range.Item1; i < range.Item2; i++)
+                        ReadOne(i);
+                });
+        }
+
+        return outcomes;
+    }
+
+    readonly record struct Outcome<T>(T? Value, ExceptionDispatchInfo? Failure)
+    {
+        public T Get()
+        {
+            Failure?.Throw();
+            return Value!;
+        }
+    }
+
+    IIndex DeserializeIndex(StorageKey key, Stream source, Type mockType, IndexedPropertySelector selector) =>
+        Deserialize(key, source, stream => (IIndex?)m_serializer.DeserializeSpecial(mockType, stream, selector, null));
 
     EntryNotFoundException? FindDamage(StorageKey key, Stream stream, Type indexType)
     {

@@ -54,6 +54,9 @@ public sealed partial class BufferedFileSystemStorage : IStorage
         }
     }
 
+    /// <summary>Each read takes the lock only to look at the queue, and reads its own file.</summary>
+    public bool ReadsConcurrently => true;
+
     public Dictionary<StorageKey, byte[]> Backup() => GetKeys().ToDictionary(key => key, key => Read(key));
 
     // A folder that a full or read-only disk won't let the game make holds no save yet: the game starts afresh, and the

@@ -42,4 +42,7 @@ public interface IStorage
     void Close();
 
     IEnumerable<StorageKey> GetKeys();
+
+    /// <summary>Whether values may be read on several threads at once while nothing is written.</summary>
+    bool ReadsConcurrently => false;
 }

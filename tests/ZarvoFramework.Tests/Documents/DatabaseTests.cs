@@ -81,13 +81,35 @@ public sealed class DatabaseTests : IDisposable
 
     void ReadWithTheLabelRefused()
     {
+        // Checked after the open, and while opening from the same read of each file.
+        foreach (var whileOpening in new[] { false, true })
+        {
+            var damage = Assert.Throws<Database.EntryNotFoundException>(() => Verified(m_storage, whileOpening: whileOpening));
+            Assert.True(damage.IsPartial, damage.Message);
+            var repaired = Verified(m_storage, skipCorruptEntries: true, whileOpening);
+            Assert.Equal(2, repaired.Count<ICrates>());
+            var kept = repaired.FirstOrDefault<ICrates, Crate>(index => index.AutoId == 1)!;
+            Assert.Equal(("kept", "tag"), (kept.Content, kept.Parts.FirstOrDefault()));
+        }
+    }
 
-        var damage = Assert.Throws<Database.EntryNotFoundException>(() => Verified(m_storage));
-        Assert.True(damage.IsPartial, damage.Message);
-        var repaired = Verified(m_storage, skipCorruptEntries: true);
-        Assert.Equal(2, repaired.Count<ICrates>());
-        var kept = repaired.FirstOrDefault<ICrates, Crate>(index => index.AutoId == 1)!;
-        Assert.Equal(("kept", "tag"), (kept.Content, kept.Parts.FirstOrDefault()));
+    [Fact]
+    public void ADamagedRecordAmongManyReadAtOnceFailsTheOpenAsItselfAndASkipDeletesOnlyIt()
+    {
+        using var folder = new ScratchFolder();
+        var storage = new BufferedFileSystemStorage(folder["data"]);
+        Open(storage).Upsert<ICrates>([.. Enumerable.Range(0, 300).Select(owner => new Crate { OwnerID = owner, Content = "kept" })]);
+        storage.Save();
+        var damaged = Database.KeyOf(typeof(ICrates), 201);
+        var file = folder[$"data/{damaged}"];
+        File.WriteAllBytes(file, File.ReadAllBytes(file)[..^1]);
+
+        foreach (var whileOpening in new[] { false, true })
+            Assert.Equal(damaged, Assert.Throws<Database.EntryNotFoundException>(() => Verified(new BufferedFileSystemStorage(folder["data"]), whileOpening: whileOpening)).Key);
+        var repaired = Verified(new BufferedFileSystemStorage(folder["data"]), skipCorruptEntries: true, whileOpening: true);
+        Assert.Equal(Enumerable.Range(0, 300).Where(owner => owner != 200), repaired.Index<ICrates>().Select(index => (int)index.OwnerID).Order());
+        Assert.All(repaired.Select<ICrates>(), crate => Assert.Equal("kept", ((Crate)crate).Content));
+        Assert.False(File.Exists(file));
     }
 
     [Fact]
@@ -103,8 +125,15 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal(1, Open(storage).Count<ICrates>());
     }
 
-    Database Verified(IStorage storage, bool skipCorruptEntries = false)
+    Database Verified(IStorage storage, bool skipCorruptEntries = false, bool whileOpening = false)
     {
+        if (whileOpening)
+        {
+            var opened = Crate.DatabaseOver(storage);
+            m_host.Run(opened.Open(skipCorruptEntries, verify: true));
+            return opened;
+        }
+
         var database = Open(storage, skipCorruptEntries);
         m_host.Run(database.Verify(skipCorruptEntries));
         return database;
