@@ -231,6 +231,7 @@ sealed class FarmEditorScreen : IContentPack
         // While something is selected the list of the yard gives the lower part of its column to the inspector.
         var inspector = InspectorScreens.Panel(out ui.m_inspector).Width(SideWidth - 80);
         (ui.m_treePanel, ui.m_treeHeight, ui.m_treeHeightBesideInspector) = (tree.Rect, YardHeight, TreeBesideInspector);
+        ui.m_inspectorHeight = YardHeight - TreeBesideInspector - Theme.Gap;
         // The keys on a plate of their own, so that they read over grass and sky alike, with what just happened above them.
         var hint = Row(Caption("farm_hint").Colored(Theme.Text).Width(2300).Centered()).Named("Hint").Pad(28, 10).On(Plates.Panel, Theme.Panel).Fitted();
         // The yard as it shows between the catalogue, the right column, the switches and the status line.
@@ -246,7 +247,7 @@ sealed class FarmEditorScreen : IContentPack
             Row(16, ui.m_saveButton, ui.m_exitButton).At(Alignment.TopRight, Theme.Edge, Theme.Edge),
             cataloguePanel.At(Alignment.TopLeft, Theme.Edge, SideTop).Set(panel => panel.Height(SideHeight - 24)),
             tree.At(Alignment.TopRight, Theme.Edge, YardTop).Set(panel => panel.Height(YardHeight)),
-            inspector.At(Alignment.BottomRight, Theme.Edge, 1440 - SideTop - SideHeight).Set(panel => panel.Height(YardHeight - TreeBesideInspector - Theme.Gap)),
+            inspector.At(Alignment.BottomRight, Theme.Edge, 1440 - SideTop - SideHeight).Set(panel => panel.Height(ui.m_inspectorHeight)),
             Column(12, ui.m_status, hint).Centered().At(Alignment.Bottom, 0, Theme.Edge),
             popup);
     }

@@ -88,6 +88,30 @@ public sealed partial class FarmEditor : Behaviour
         FreezeFarm(false);
     }
 
+    protected override void LateUpdate() => FitInspectorToItsRows();
+
+    /// <summary>
+    /// The inspector stands no taller than its rows need, up to its tallest, and the list of the yard takes what it leaves, so that
+    /// a group's one row of name doesn't cost the list half its rows.
+    /// </summary>
+    void FitInspectorToItsRows()
+    {
+        if (m_ui == null || !m_ui.m_inspector.SceneObject.ActiveSelf || m_ui.m_inspector.Transform is not RectTransform panel
+            || m_ui.m_inspector.m_content is not { } rows || rows.Transform.Parent is not RectTransform viewport)
+            return;
+        const float FewestRowsHeight = 140;
+        var around = panel.SizeDelta.Y - viewport.Rect.Height;
+        var height = Math.Clamp(around + rows.Rect.Height, MathF.Min(around + FewestRowsHeight, m_ui.m_inspectorHeight), m_ui.m_inspectorHeight);
+        if (MathF.Abs(height - panel.SizeDelta.Y) < 0.5f)
+            return;
+        panel.SizeDelta = panel.SizeDelta.WithY(height);
+        m_ui.m_treePanel.SizeDelta = m_ui.m_treePanel.SizeDelta.WithY(m_ui.m_treeHeight - height - InspectorGap);
+    }
+
+    float InspectorGap => m_ui.m_treeHeight - m_ui.m_treeHeightBesideInspector - m_ui.m_inspectorHeight;
+
+    float InspectorHeight => m_ui.m_inspector.Transform is RectTransform panel ? panel.SizeDelta.Y : m_ui.m_inspectorHeight;
+
     /// <summary>The camera in use goes back to the scene's marked spot.</summary>
     public void ResetCameraToDefault() => m_cameras.ResetToDefaultPosition();
 
@@ -112,7 +136,7 @@ public sealed partial class FarmEditor : Behaviour
         m_statusShowsSelection = selected > 0;
         // The inspector shows only while there is something to inspect; the list of the yard has the whole column otherwise.
         m_ui.m_inspector.SceneObject.SetActive(any);
-        m_ui.m_treePanel.SizeDelta = m_ui.m_treePanel.SizeDelta.WithY(any ? m_ui.m_treeHeightBesideInspector : m_ui.m_treeHeight);
+        m_ui.m_treePanel.SizeDelta = m_ui.m_treePanel.SizeDelta.WithY(any ? m_ui.m_treeHeight - InspectorHeight - InspectorGap : m_ui.m_treeHeight);
         m_ui.m_deleteButton.Interactable = DeleteSelectionHelper.CanAnySelectedObjectBeDeleted();
         m_ui.m_restoreButton.Interactable = DeleteSelectionHelper.CanAnySelectedObjectBeRestored();
         foreach (var button in (ReadOnlySpan<ButtonExtended>)[m_ui.m_duplicateButton, m_ui.m_groupButton, m_ui.m_turnLeftButton, m_ui.m_turnRightButton,

@@ -45,4 +45,7 @@ public sealed class FarmEditorUI : UI
     [Authored] internal RectTransform m_treePanel = null!;
     [Authored] internal float m_treeHeight;
     [Authored] internal float m_treeHeightBesideInspector;
+
+    /// <summary>The inspector's tallest, beside the list at its shortest; it is shorter while its rows need less.</summary>
+    [Authored] internal float m_inspectorHeight;
 }
