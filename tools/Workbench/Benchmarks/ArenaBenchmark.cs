@@ -99,7 +99,7 @@ sealed class ArenaBenchmark : IVariedBenchmark
         var anchor = truck.Transform.Position;
         const float Tick = 0.25f;
         var trace = Environment.GetEnvironmentVariable("KAVO_ARENA_TRACE") != null;
-        var (over, lastSpeed) = (false, 0f);
+        var (over, lastSpeed, pending) = (false, 0f, 0);
         var recent = new Queue<Texture2D>();
         while (Phase.Current == run)
         {
@@ -114,6 +114,14 @@ sealed class ArenaBenchmark : IVariedBenchmark
             {
                 host.StepSeconds(Tick);
                 clock += Tick;
+                if (trace && run.Tricks is { } combo)
+                {
+                    if (combo.Total > points)
+                        Console.Error.WriteLine(FormattableString.Invariant($"  banked {combo.Total - points} at {clock:0} s"));
+                    else if (combo.PendingScore == 0 && pending > 0)
+                        Console.Error.WriteLine(FormattableString.Invariant($"  lost {pending} at {clock:0} s, up {truck.Transform.Up.Y:0.00}"));
+                    pending = combo.PendingScore;
+                }
                 points = Math.Max(points, run.Tricks?.Total ?? points);
                 var position = truck.Transform.Position;
                 if (trace && truck.Transform.Up.Y < 0.5f && !over)
@@ -144,6 +152,9 @@ sealed class ArenaBenchmark : IVariedBenchmark
                     InputFeed.Tap(Key.R);
                     (askedAt, respawns) = (clock, respawns + 1);
                 }
+                // Once the clock has run out the truck is no longer driven: how long it had stood still stays as it was at the end.
+                if (run.RemainingSeconds <= 0f)
+                    continue;
                 if (Vector2.Distance(new Vector2(position.X, position.Z), new Vector2(anchor.X, anchor.Z)) > StallMetres)
                     (anchor, stalledFor) = (position, 0f);
                 else if ((stalledFor += Tick) >= StallSeconds && stalledFor - Tick < StallSeconds)

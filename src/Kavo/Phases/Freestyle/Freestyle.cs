@@ -62,6 +62,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
 
     public FreestyleModeHUD? Hud => freestyleHud;
     public TricksMultiplier? Tricks => tricks;
+    public float RemainingSeconds => timer.RemainingTime;
     public float BonusPoints => bonusTimePoints;
     public bool BonusTimeAdded => addedBonusTime;
     public int DestructablesDestroyed => destructablesDestroyed.Count;
@@ -107,7 +108,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
 
     /// <summary>
     /// How to score, for the first seconds of the run; and, once the truck has lain on its side or sat pinned for a few
-    /// seconds while the player drives at it, which control puts it back on the loop.
+    /// seconds while the player drives at it, and what it had done before has banked, which control puts it back on the loop.
     /// </summary>
     void UpdateHint()
     {
@@ -118,7 +119,9 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
             (m_stuckFor, m_stuckHintShown) = (0f, false);
         else if (overturned || pressing && moving.Length() < StuckSpeed)
             m_stuckFor += Time.Delta;
-        if (m_stuckFor >= StuckSeconds)
+        // A combo still fading would be lost to a respawn, so the advice waits until it has banked; but no longer than a
+        // combo takes to bank, in case the truck keeps one going where it lies.
+        if (m_stuckFor >= StuckSeconds && (tricks?.PendingScore ?? 0) == 0 || m_stuckFor >= StuckSeconds + TricksMultiplier.timeout + TricksMultiplier.fadeTime)
             m_stuckHintShown = true;
 
         LanguageKey? hint = m_stuckHintShown ? new LanguageKey("freestyle_hint_stuck", ControlName(table => table.RespawnBinding))
