@@ -184,7 +184,7 @@ public class ScreenLayoutTests
         var screen = AssetsAPI.Instantiate(ControlRemappingMenu.Address);
         screen.SetActive(true);
         var keys = screen.GetComponentsInChildren<TextLabel>(true).Where(label => label.Text == "Up Arrow").ToArray();
-        Assert.Equal(18, keys.Length);
+        Assert.Equal(30, keys.Length);
         foreach (var key in keys)
             key.Text = "Right Arrow";
         host.StepSeconds(0.5f);

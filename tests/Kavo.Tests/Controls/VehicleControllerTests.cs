@@ -141,6 +141,38 @@ public sealed class VehicleControllerTests : IDisposable
         Assert.Equal((0f, 1f), (m_truck.Throttle, m_truck.Handbrake));
     }
 
+    // The driving screen's buttons follow the player's tables like the driving actions: a rebound key takes over from the
+    // default, and Escape always pauses.
+    [Fact]
+    public void TheDrivingScreensButtonsFollowTheRemappedTables()
+    {
+        var settings = new Settings(ControlType.Keyboard);
+        (settings.KeyboardBindings.BurnoutBinding, settings.KeyboardBindings.CameraBinding, settings.KeyboardBindings.PauseBinding) =
+            (new(Key.N, Key.None), new(Key.V, Key.None), new(Key.None, Key.None));
+        VehicleController.CreateKeyboardController(m_truck, m_truck, settings);
+        var buttons = new Kavo.Phases.EventInputActions();
+        buttons.UseTables(settings);
+        m_host.StepSeconds(0.1f);
+
+        (bool, bool) Pressed(Key key, InputAction action)
+        {
+            InputFeed.Key(key, true);
+            m_host.Step();
+            var result = (action.IsPressed, m_truck.Burnout == true);
+            InputFeed.Key(key, false);
+            m_host.Step();
+            return result;
+        }
+
+        Assert.Equal((false, false), Pressed(Key.B, buttons.SwitchCamera));
+        Assert.Equal((false, true), Pressed(Key.N, buttons.SwitchCamera));
+        Assert.Equal((true, false), Pressed(Key.V, buttons.SwitchCamera));
+        Assert.Equal((false, false), Pressed(Key.C, buttons.SwitchCamera));
+        Assert.Equal((false, false), Pressed(Key.P, buttons.Pause));
+        Assert.Equal((true, false), Pressed(Key.Escape, buttons.Pause));
+        Assert.Equal((true, false), Pressed(Key.T, buttons.TakeScreenshot));
+    }
+
     sealed record Settings(ControlType ControlType, float SteeringAssist = 0.5f, float SteeringSensitivity = 0.5f) : VehicleController.ISettings
     {
         public bool Manual { get; init; }

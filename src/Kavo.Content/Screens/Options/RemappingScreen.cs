@@ -3,7 +3,10 @@ using static Kavo.Content.Screens.Kit.ScreenKit;
 
 namespace Kavo.Content.Screens.Options;
 
-/// <summary>The remapping screen: for each driving action its first and second key or button, with revert, default and done below.</summary>
+/// <summary>
+/// The remapping screen: for each driving action and each of the driving screen's buttons its first and second key or button,
+/// with revert, default and done below.
+/// </summary>
 static class RemappingScreen
 {
     const float KeyWidth = 300;
@@ -19,7 +22,13 @@ static class RemappingScreen
             ui.respawnRow = Binding("menu_respawn"),
             ui.gearUpRow = Binding("menu_gear_up"),
             ui.gearDownRow = Binding("menu_gear_down"),
-            ui.clutchRow = Binding("menu_clutch"));
+            ui.clutchRow = Binding("menu_clutch"),
+            ui.burnoutRow = Binding("menu_burnout"),
+            ui.driveModeRow = Binding("menu_drive_mode"),
+            ui.cameraRow = Binding("menu_next_camera"),
+            ui.photoRow = Binding("menu_photo_mode"),
+            ui.pauseRow = Binding("menu_pause"),
+            ui.repairRow = Binding("menu_repair_truck"));
         ui.title = Title("options_controls");
         return Page(
             Header(ui.title, Tag("options_remap_hint")),

@@ -458,6 +458,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         mode.SceneObject.SetActive(true);
         mode.SetTarget(camera, target, limiter);
         mode.controlsSettings = controlsSettings;
+        mode.m_keys.UseTables(controlsSettings);
         await mode.SetupCapture(camera, hideCanvases).Task;
         mode.ClearFilters();
     }
@@ -478,6 +479,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         }
         mode.SetTarget(camera, target, limiter);
         mode.controlsSettings = controlsSettings;
+        mode.m_keys.UseTables(controlsSettings);
         var wait = mode.SetupCapture(camera, hideCanvases);
         mode.filterUI.canvas.Enabled = false;
 

@@ -3,12 +3,9 @@ namespace Kavo;
 /// <summary>Drives from the keyboard and from the controls of the player's pad table.</summary>
 public class VehicleGamepadController : VehicleKeyboardController
 {
-    const PadControl BURNOUT_CONTROL = PadControl.LeftBumper;
-
     protected override void Init(ISettings settings)
     {
         base.Init(settings);
         AddTableBindings(settings.ControllerBindings, settings);
-        actionSet.ToggleBurnoutMode.AddDefaultBinding(BURNOUT_CONTROL);
     }
 }

@@ -24,16 +24,11 @@ public class VehicleKeyboardController : VehicleController, VehicleTouchControll
 
     const float KEY_STEERING_SENSITIVITY = 100;
 
-    // The burnout button of the touch controls, held on a key as well; the tables have no entry for it, so it is fixed.
-    const Key BURNOUT_KEY = Key.B;
-
     protected override void Init(ISettings settings)
     {
         base.Init(settings);
         AddTableBindings(settings.KeyboardBindings, settings);
         actionSet.SteerLeft.Sensitivity = actionSet.SteerRight.Sensitivity = KEY_STEERING_SENSITIVITY;
-        actionSet.ToggleDriveMode.AddBindingsIfBound(settings.KeyboardBindings.DriveModeBinding);
-        actionSet.ToggleBurnoutMode.AddDefaultBinding(BURNOUT_KEY);
         actionSet.Accelerate.AddDefaultBinding(new BindingSourceProgrammatic(accelerateBinding, "AccelProgrammatic"));
         actionSet.Brake.AddDefaultBinding(new BindingSourceProgrammatic(brakeBinding, "BrakeProgrammatic"));
         actionSet.Handbrake.AddDefaultBinding(new BindingSourceProgrammatic(handbrakeBinding, "HandBrakeProgrammatic"));
@@ -43,7 +38,7 @@ public class VehicleKeyboardController : VehicleController, VehicleTouchControll
         actionSet.ToggleBurnoutMode.AddDefaultBinding(new BindingSourceProgrammatic(burnoutBinding, "BurnoutProgrammatic"));
     }
 
-    /// <summary>The driving actions of one table; gears and clutch only when the player drives them by hand.</summary>
+    /// <summary>The driving actions of one table, with the burnout and drive-mode buttons; gears and clutch only when the player drives them by hand.</summary>
     protected void AddTableBindings(ControlMappingsData table, ISettings settings)
     {
         actionSet.Accelerate.AddBindingsIfBound(table.ThrottleBinding);
@@ -52,6 +47,8 @@ public class VehicleKeyboardController : VehicleController, VehicleTouchControll
         actionSet.SteerRight.AddBindingsIfBound(table.SteerRightBinding);
         actionSet.Respawn.AddBindingsIfBound(table.RespawnBinding);
         actionSet.Handbrake.AddBindingsIfBound(table.HandbrakeBinding);
+        actionSet.ToggleBurnoutMode.AddBindingsIfBound(table.BurnoutBinding);
+        actionSet.ToggleDriveMode.AddBindingsIfBound(table.DriveModeBinding);
         if (settings.ManualShifting)
         {
             actionSet.GearUp.AddBindingsIfBound(table.GearUpBinding);

@@ -19,6 +19,13 @@ public sealed class ControlPrompt : Behaviour
 
     protected override void OnEnable() => m_shownFor = (DeviceClass)(-1);
 
+    /// <summary>Names the key and pad button that the player's tables bind now.</summary>
+    public void Show(Key shownKey, PadControl shownPad)
+    {
+        (key, padButton) = (shownKey, shownPad);
+        m_shownFor = (DeviceClass)(-1);
+    }
+
     protected override void Update()
     {
         var device = InputDevices.Active;

@@ -81,6 +81,20 @@ public sealed class InGameControls : GameMenu<InGameControlsUI>
 
     public void SetSettings(ControlsSettings settings)
     {
+        // Each key cap names the first key and pad button of the player's own tables; pause keeps Escape and the start button.
+        foreach (var (control, entry) in (ReadOnlySpan<(Component, Func<ControlMappingsData, BindingSourceMapping>)>)
+        [
+            (ui.Accel, table => table.ThrottleBinding), (ui.AccelSimple, table => table.ThrottleBinding), (ui.Brake, table => table.BrakeBinding),
+            (ui.HandBrake, table => table.HandbrakeBinding), (ui.Respawn, table => table.RespawnBinding), (ui.Repair, table => table.RepairBinding),
+            (ui.TakeScreenshot, table => table.PhotoBinding), (ui.CameraSwitch, table => table.CameraBinding), (ui.Burnout, table => table.BurnoutBinding),
+        ])
+        {
+            var (keys, pad) = (entry(settings.KeyboardBindings), entry(settings.ControllerBindings));
+            control.GetComponentInChildren<ControlPrompt>(true)?.Show(
+                keys.PrimaryKeyBinding != default ? keys.PrimaryKeyBinding : keys.SecondaryKeyBinding,
+                pad.PrimaryControllerBinding != default ? pad.PrimaryControllerBinding : pad.SecondaryControllerBinding);
+        }
+
         var type = settings.ControlType;
         var simple = settings.SimpleAcceleration;
         ui.LeftRight.SceneObject.SetActive(type == ControlType.Touch);

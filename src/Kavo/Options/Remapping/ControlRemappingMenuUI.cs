@@ -1,6 +1,6 @@
 namespace Kavo;
 
-/// <summary>The view of the remapping screen: a row of two entries for each driving action.</summary>
+/// <summary>The view of the remapping screen: a row of two entries for each driving action and each of the driving screen's buttons.</summary>
 public sealed class ControlRemappingMenuUI : UI
 {
     [Authored] internal TextLabel title = null!;
@@ -13,6 +13,12 @@ public sealed class ControlRemappingMenuUI : UI
     [Authored] internal OptionsMenuRowDoubleButton gearUpRow = null!;
     [Authored] internal OptionsMenuRowDoubleButton gearDownRow = null!;
     [Authored] internal OptionsMenuRowDoubleButton clutchRow = null!;
+    [Authored] internal OptionsMenuRowDoubleButton burnoutRow = null!;
+    [Authored] internal OptionsMenuRowDoubleButton driveModeRow = null!;
+    [Authored] internal OptionsMenuRowDoubleButton cameraRow = null!;
+    [Authored] internal OptionsMenuRowDoubleButton photoRow = null!;
+    [Authored] internal OptionsMenuRowDoubleButton pauseRow = null!;
+    [Authored] internal OptionsMenuRowDoubleButton repairRow = null!;
     [Authored] internal Button doneButton = null!;
     [Authored] internal Button revertButton = null!;
     [Authored] internal Button defaultButton = null!;
@@ -34,5 +40,11 @@ public sealed class ControlRemappingMenuUI : UI
         (gearUpRow, table => table.GearUpBinding, "menu_gear_up"),
         (gearDownRow, table => table.GearDownBinding, "menu_gear_down"),
         (clutchRow, table => table.ClutchBinding, "menu_clutch"),
+        (burnoutRow, table => table.BurnoutBinding, "menu_burnout"),
+        (driveModeRow, table => table.DriveModeBinding, "menu_drive_mode"),
+        (cameraRow, table => table.CameraBinding, "menu_next_camera"),
+        (photoRow, table => table.PhotoBinding, "menu_photo_mode"),
+        (pauseRow, table => table.PauseBinding, "menu_pause"),
+        (repairRow, table => table.RepairBinding, "menu_repair_truck"),
     ];
 }

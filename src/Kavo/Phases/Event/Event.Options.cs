@@ -89,6 +89,7 @@ public abstract partial class Event
         if (controller != null)
             EngineObject.Destroy(controller.SceneObject);
         controller = SetupVehicleController(newOptions, playerTruck, null);
+        m_inputActions.UseTables(newOptions);
         CreateControls(newOptions);
         UpdateControlsVisibility();
         if (IsPaused)

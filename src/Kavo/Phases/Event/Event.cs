@@ -129,6 +129,7 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
         crowdController?.SetTarget(playerTruck.Transform);
         playerTruck.EngageHandbrake(true);
         controller = SetupVehicleController(controlsSettings, playerTruck, ctorState);
+        m_inputActions.UseTables(controlsSettings);
         CreateControls(controlsSettings);
         StatisticsSetup();
         shadows.SetTarget(playerTruck.Transform);

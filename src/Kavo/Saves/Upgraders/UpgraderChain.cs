@@ -31,5 +31,6 @@ public static class UpgraderChain
         new Upgrader_AdjustablesUpdates(),
         new Upgrader_PartCompatibilityFixes(),
         new Upgrader_SetTutorialCompleted(),
+        new Upgrader_DrivingScreenButtonControls(),
     ];
 }

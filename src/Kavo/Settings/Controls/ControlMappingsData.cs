@@ -1,6 +1,6 @@
 namespace Kavo;
 
-/// <summary>The bindings of the ten driving actions, for the keyboard or for a pad.</summary>
+/// <summary>The bindings of the driving actions and of the driving screen's buttons, for the keyboard or for a pad.</summary>
 public sealed class ControlMappingsData : Indexes.ControlMappings, ICloneable
 {
     /// <summary>A fresh table each time, so callers may edit it.</summary>
@@ -15,6 +15,11 @@ public sealed class ControlMappingsData : Indexes.ControlMappings, ICloneable
         GearUpBinding = new(Key.I, Key.None),
         GearDownBinding = new(Key.K, Key.None),
         DriveModeBinding = new(Key.L, Key.None),
+        BurnoutBinding = new(Key.B, Key.None),
+        CameraBinding = new(Key.C, Key.None),
+        PhotoBinding = new(Key.T, Key.F12),
+        PauseBinding = new(Key.P, Key.None),
+        RepairBinding = new(Key.F, Key.None),
     };
 
     /// <inheritdoc cref="DEFAULT_KEYBOARD_BINDINGS"/>
@@ -28,7 +33,12 @@ public sealed class ControlMappingsData : Indexes.ControlMappings, ICloneable
         RespawnBinding = new(PadControl.Action3, PadControl.None),
         GearUpBinding = new(PadControl.DPadUp, PadControl.None),
         GearDownBinding = new(PadControl.DPadDown, PadControl.None),
+        BurnoutBinding = new(PadControl.LeftBumper, PadControl.None),
+        CameraBinding = new(PadControl.Action4, PadControl.None),
+        PhotoBinding = new(PadControl.RightStickButton, PadControl.None),
+        RepairBinding = new(PadControl.Back, PadControl.None),
     };
+
 
     public int AutoId { get; set; }
     public long ProfileID { get; set; }
@@ -42,6 +52,11 @@ public sealed class ControlMappingsData : Indexes.ControlMappings, ICloneable
     public BindingSourceMapping GearDownBinding { get; set; } = new();
     public BindingSourceMapping ClutchBinding { get; set; } = new();
     public BindingSourceMapping DriveModeBinding { get; set; } = new();
+    public BindingSourceMapping BurnoutBinding { get; set; } = new();
+    public BindingSourceMapping CameraBinding { get; set; } = new();
+    public BindingSourceMapping PhotoBinding { get; set; } = new();
+    public BindingSourceMapping PauseBinding { get; set; } = new();
+    public BindingSourceMapping RepairBinding { get; set; } = new();
 
     public ControlMappingsData Clone() => new()
     {
@@ -57,6 +72,11 @@ public sealed class ControlMappingsData : Indexes.ControlMappings, ICloneable
         GearDownBinding = GearDownBinding.Clone(),
         ClutchBinding = ClutchBinding.Clone(),
         DriveModeBinding = DriveModeBinding.Clone(),
+        BurnoutBinding = BurnoutBinding.Clone(),
+        CameraBinding = CameraBinding.Clone(),
+        PhotoBinding = PhotoBinding.Clone(),
+        PauseBinding = PauseBinding.Clone(),
+        RepairBinding = RepairBinding.Clone(),
     };
 
     public override bool Equals(object? obj) => obj is ControlMappingsData && this.MemberEquals(obj);

@@ -64,7 +64,7 @@ public sealed class DatabaseImportTests : IDisposable
         Assert.Equal(1, m_questions);
         var database = Context.Current.Get<IDatabase>();
         Assert.Equal((OldSave.ProfileId, OldSave.Cash), (database.Profile.ProfileID, database.Profile.Cash));
-        Assert.Equal(38, StorageUtility.GetMetaData(Context.Current.Get<IStorage>()).CurrentDbVersion);
+        Assert.Equal(39, StorageUtility.GetMetaData(Context.Current.Get<IStorage>()).CurrentDbVersion);
         var backup = Assert.Single(Directory.GetFiles(BackupFolder, "*.sav"));
         Assert.NotEqual(cashBefore, database.Profile.Cash);
         Assert.NotEmpty(File.ReadAllBytes(backup));

@@ -30,7 +30,7 @@ public sealed class OldSaveTests : Trucks.ShippedTrucks
         Assert.Equal(expected.Select(upgrader => $"Upgrading storage with the {upgrader.GetType().FullName} upgrader."), UpgradesLogged());
         var meta = StorageUtility.GetMetaData(storage);
         Assert.Equal(expected.Select(upgrader => upgrader.GetType().Name), meta.AppliedUpgraders);
-        Assert.Equal(38, meta.CurrentDbVersion);
+        Assert.Equal(39, meta.CurrentDbVersion);
         Assert.Equal(version == 0 ? -1 : version, meta.UpgradeDbVersion);
 
         var profile = database.Profile;

@@ -107,4 +107,27 @@ public sealed class UpgraderEdgeTests : Trucks.ShippedTrucks
         Assert.Equal(Infos.ByKey<ExhaustInfo>("exhaust_stage1").Id, fixedTruck.Equipped[typeof(ExhaustData)]);
         Assert.Single(fixedTruck.Parts.OfType<LinkRodsData>());
     }
+
+    // A table saved before the driving screen's buttons could be rebound reads them as unbound: they take the defaults, and the
+    // player's own driving keys stay as they were.
+    [Fact]
+    public void ControlsSavedBeforeTheScreenButtonsCouldBeReboundTakeTheirDefaults()
+    {
+        var controls = new ControlsSettingsData { AutoId = 1 };
+        controls.KeyboardBindings.ThrottleBinding = new(Key.Y, Key.None);
+        foreach (var table in (ControlMappingsData[])[controls.KeyboardBindings, controls.ControllerBindings])
+            (table.BurnoutBinding, table.CameraBinding, table.PhotoBinding, table.PauseBinding, table.RepairBinding) = (new(), new(), new(), new(), new());
+
+        var storage = Run(new Upgrader_DrivingScreenButtonControls(), (typeof(Indexes.Controls), 1, controls, s_binary));
+        var upgraded = Read<ControlsSettingsData>(storage, typeof(Indexes.Controls), 1, s_binary);
+
+        Assert.Equal(Key.Y, upgraded.KeyboardBindings.ThrottleBinding.PrimaryKeyBinding);
+        var (keys, pad) = (ControlMappingsData.DEFAULT_KEYBOARD_BINDINGS, ControlMappingsData.DEFAULT_CONTROLLER_BINDINGS);
+        Assert.Equal(
+            [keys.BurnoutBinding.PrimaryKeyBinding, keys.CameraBinding.PrimaryKeyBinding, keys.PhotoBinding.SecondaryKeyBinding, keys.PauseBinding.PrimaryKeyBinding, keys.RepairBinding.PrimaryKeyBinding],
+            (Key[])[upgraded.KeyboardBindings.BurnoutBinding.PrimaryKeyBinding, upgraded.KeyboardBindings.CameraBinding.PrimaryKeyBinding,
+                upgraded.KeyboardBindings.PhotoBinding.SecondaryKeyBinding, upgraded.KeyboardBindings.PauseBinding.PrimaryKeyBinding, upgraded.KeyboardBindings.RepairBinding.PrimaryKeyBinding]);
+        Assert.Equal((pad.BurnoutBinding.PrimaryControllerBinding, pad.CameraBinding.PrimaryControllerBinding),
+            (upgraded.ControllerBindings.BurnoutBinding.PrimaryControllerBinding, upgraded.ControllerBindings.CameraBinding.PrimaryControllerBinding));
+    }
 }
