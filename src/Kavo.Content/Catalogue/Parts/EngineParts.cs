@@ -12,7 +12,10 @@ sealed class EngineParts : ICatalogueSection
     // Even the smallest block needs this much torque to get three tonnes moving briskly.
     const float BaseTorque = 1050f, TorquePerKilowatt = 1.2f, DieselTorquePerKilowatt = 2f;
 
-    /// <summary>The radiators' prices and powers, a stage each; the engine bay builds a radiator and the hose to it for every one.</summary>
+    // Prices and powers, a stage each, of the kinds that others' models are keyed by; the engine bay builds each stage's model
+    // and the hose or pipes that lead to it.
+    internal static readonly (long Price, float Power)[] TurbochargerStages = [(7000, 100), (18000, 220), (40000, 380)];
+    internal static readonly (long Price, float Power)[] IntercoolerStages = [(100, 10), (4000, 45), (11000, 90)];
     internal static readonly (long Price, float Power)[] RadiatorStages = [(200, 10), (1200, 30), (7000, 70)];
 
     public IEnumerable<InfoBase> Definitions() =>
@@ -36,8 +39,8 @@ sealed class EngineParts : ICatalogueSection
         Supercharger(new(3, "Supercharger", "Stage2", 22000, Stage: 2), 260),
         Supercharger(new(4, "Supercharger", "Stage3", 48000, Stage: 3), 450),
 
-        .. Stages<TurbochargerInfo>("Turbocharger", (7000, 100), (18000, 220), (40000, 380)),
-        .. Stages<IntercoolerInfo>("Intercooler", (100, 10), (4000, 45), (11000, 90)),
+        .. Stages<TurbochargerInfo>("Turbocharger", TurbochargerStages),
+        .. Stages<IntercoolerInfo>("Intercooler", IntercoolerStages),
         .. Stages<RadiatorInfo>("Radiator", RadiatorStages),
         .. Stages<FuelTankInfo>("FuelTank", (100, 5), (1000, 20), (5000, 45)),
 

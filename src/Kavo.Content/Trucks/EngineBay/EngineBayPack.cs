@@ -17,11 +17,22 @@ sealed class EngineBayPack : IContentPack
         foreach (var cylinders in (int[])[6, 8])
             RegisterSize(cylinders);
 
-        // The hose's key carries the radiator's id, which is its stage.
+        // A hose's or pipe's key carries the id of what it leads to, which is its stage in the catalogue.
         foreach (var stage in Enumerable.Range(1, EngineParts.RadiatorStages.Length))
         {
             Part($"Radiator/Stage{stage}", () => AncillaryModels.Radiator(stage));
             Part($"RadiatorHose/Stock_Front_{stage}", () => AncillaryModels.RadiatorHose(stage));
+        }
+        foreach (var stage in Enumerable.Range(1, EngineParts.IntercoolerStages.Length))
+        {
+            Part($"Intercooler/Stage{stage}", () => AncillaryModels.Intercooler(stage));
+            Part($"IntercoolerHose/Stock_Front_0{stage}", () => AncillaryModels.IntercoolerHose(stage));
+        }
+        foreach (var stage in Enumerable.Range(1, EngineParts.TurbochargerStages.Length))
+        {
+            Part($"Turbocharger/Stage{stage}", () => InductionModels.Turbocharger(stage));
+            foreach (var cylinders in (int[])[6, 8])
+                Part($"TurboPiping/Stock_A_V{cylinders}_0{stage}", () => InductionModels.TurboPiping(cylinders));
         }
 
         foreach (var stage in Enumerable.Range(1, 2))
@@ -38,9 +49,6 @@ sealed class EngineBayPack : IContentPack
             Part($"Block/DieselStage{stage}", () => BlockModels.Block(diesel: true, stage));
             Part($"Gearbox/Stage{stage}", () => BlockModels.Gearbox(stage));
             Part($"Carburetor/Stage{stage}", () => InductionModels.Carburettor(stage));
-            Part($"Turbocharger/Stage{stage}", () => InductionModels.Turbocharger(stage));
-            Part($"Intercooler/Stage{stage}", () => AncillaryModels.Intercooler(stage));
-            Part($"IntercoolerHose/Stock_Front_0{stage}", () => AncillaryModels.IntercoolerHose(stage));
             Part($"FuelTank/Stage{stage}", () => AncillaryModels.FuelTank(stage));
         }
 
@@ -57,7 +65,6 @@ sealed class EngineBayPack : IContentPack
             {
                 Part($"Supercharger/Stage{stage}_V{cylinders}", () => InductionModels.Supercharger(stage, cylinders));
                 Part($"Exhaust/Stage{stage}_A_V{cylinders}", () => ExhaustModels.Headers(stage, cylinders));
-                Part($"TurboPiping/Stock_A_V{cylinders}_0{stage}", () => InductionModels.TurboPiping(cylinders));
             }
         }
 
