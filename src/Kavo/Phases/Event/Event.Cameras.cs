@@ -17,6 +17,9 @@ public abstract partial class Event
     (VehicleCameraMode Mode, CameraBehaviour Behaviour)[] m_cameraBehaviours = [];
     protected CameraFixed? firstPersonCamera, bonnetCamera, driverHeadCam;
     SceneObject? m_cameraTarget;
+
+    // Hung on the driver's head, which outlives the run.
+    SceneObject? m_headView;
     protected VehicleCameraMode m_currentCameraMode;
 
     public CameraDirector Cameras => cameras;
@@ -28,7 +31,8 @@ public abstract partial class Event
         var target = CreateCameraTarget(truck);
         var chassis = truck.ChassisEntity;
         var thirdPersonHidden = ~(1 << GameLayers.ThirdPersonOnly);
-        driverHeadCam = new CameraFixed("Head Camera", HeadView(playerDriver?.HeadBone, truck.Transform)!, FixedCameraFov) { CullingMask = thirdPersonHidden, NearClipPlane = HeadNearClip };
+        m_headView = HeadView(playerDriver?.HeadBone, truck.Transform);
+        driverHeadCam = new CameraFixed("Head Camera", m_headView?.Transform!, FixedCameraFov) { CullingMask = thirdPersonHidden, NearClipPlane = HeadNearClip };
         bonnetCamera = new CameraFixed("Bonnet Camera", chassis?.BonnetView!, FixedCameraFov);
         firstPersonCamera = new CameraFixed("FirstPerson Camera", chassis?.FirstPersonView!, FixedCameraFov)
         {
@@ -60,14 +64,14 @@ public abstract partial class Event
     /// The driver's eyes: a point on the head that turns with it, facing the way the truck faces while the driver sits at rest,
     /// whichever way the head's own bone happens to point.
     /// </summary>
-    static Transform? HeadView(Transform? head, Transform truck)
+    static SceneObject? HeadView(Transform? head, Transform truck)
     {
         if (head == null)
             return null;
         var view = new SceneObject("Head View");
         view.Transform.SetParent(head, worldPositionStays: false);
         view.Transform.Rotation = truck.Rotation;
-        return view.Transform;
+        return view;
     }
 
     // Raised to clear the tyres, so that the follow cameras look over a small truck rather than into its bonnet.

@@ -317,6 +317,8 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
             cameras.Destroy();
         if (m_cameraTarget != null)
             EngineObject.Destroy(m_cameraTarget);
+        if (m_headView != null)
+            EngineObject.Destroy(m_headView);
         if (trackedStatistics != null)
             EngineObject.Destroy(trackedStatistics.SceneObject);
         if (m_levelManager != null)
