@@ -8,7 +8,7 @@ namespace Kavo;
 /// </summary>
 public sealed class CarwashHoseController : Behaviour
 {
-    public const float EMISSION_SPEED = 8;
+    public const float EMISSION_SPEED = 10;
     public const float WASH_POWER_PER_HIT = 0.02f;
     public const float SPLAT_SIZE = 0.15f;
     public const float MUD_COVERAGE_REDUCTION = 0.001f;
@@ -17,7 +17,7 @@ public sealed class CarwashHoseController : Behaviour
     const string FallbackBlueprintKey = "Simple Fluid";
 
     const float UnderCarriageReduction = MUD_COVERAGE_REDUCTION / 2, WetnessGain = MUD_COVERAGE_REDUCTION * 2;
-    const float AimDistance = 100, MissDistance = 10;
+    const float AimDistance = 100, MissDistance = 10, Gravity = 9.81f;
 
     // Keys and sticks sweep the aim across the screen at this many screen heights a second.
     const float AimSweepPerSecond = 0.75f;
@@ -155,7 +155,10 @@ public sealed class CarwashHoseController : Behaviour
         var nozzle = eye.Position + 2 * eye.Forward - eye.Up;
         var ray = m_camera.ScreenPointToRay(targetScreenPosition);
         var aim = PhysicsScene.Default.Raycast(ray, out var hit, AimDistance) ? hit.Point : ray.Origin + MissDistance * ray.Direction;
+        // The stream falls on its way, so it leaves aimed above the point by as much as it will drop before it gets there.
         var toAim = aim - nozzle;
+        var flight = toAim.Length() / EMISSION_SPEED;
+        toAim += Vector3.Up * (0.5f * Gravity * m_emitter.Gravity * flight * flight);
         m_emitter.Transform.Position = nozzle;
         m_emitter.Transform.Rotation = Quaternion.LookRotation(toAim.Length() < 0.00001f ? Vector3.Zero : Vector3.Normalize(toAim));
         ReadAim(Time.UnscaledDelta);

@@ -118,6 +118,29 @@ public sealed class CarwashTests : IDisposable
         Assert.True(Carwash.GetMudPercentage(TruckOf(vehicle).MudData) <= Carwash.CleanEnough, "The record gets the washed mud to save.");
     }
 
+    // Water falls on its way: from the garage's camera, well back from the truck, the hose still reaches what it aims at.
+    [Theory]
+    [InlineData(8f, 2.5f)]
+    [InlineData(13f, 3.5f)]
+    [InlineData(18f, 5f)]
+    public void TheHoseReachesTheTruckFromWhereTheCameraStands(float back, float up)
+    {
+        var (vehicle, owner) = (Spawn(), new Owner());
+        SetFigure(vehicle, 0.4f);
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        var truckAt = vehicle.Transform.Position;
+        camera.Transform.Position = truckAt + new Vector3(0, up, -back);
+        camera.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(truckAt + new Vector3(0, 1f, 0) - camera.Transform.Position));
+        m_host.Step();
+        var carwash = new Carwash(TruckOf(vehicle), vehicle, owner, owner);
+
+        carwash.ToggleHose();
+        Assert.True(carwash.Hose!.AimsAtTruck(carwash.Hose.TargetScreenPosition));
+        m_host.StepSeconds(5f);
+        Assert.True(carwash.GetMudPercentage() < 0.4f - 0.05f, $"Five seconds of water from {back} m left the figure at {carwash.GetMudPercentage()}.");
+        carwash.Cancel();
+    }
+
     [Fact]
     public void TheHoseSwitchedOnWithoutAimingFindsTheTruckAndWashesIt()
     {
