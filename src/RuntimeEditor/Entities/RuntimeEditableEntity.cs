@@ -25,6 +25,14 @@ public sealed class RuntimeEditableEntity : RuntimeEntityBase, IComponent, IObje
     public bool IsShownInHierarchy => !m_notSelectable;
     LanguageKey IObjectTreeViewable.Name => new("preformatted", SceneObject.Name);
 
+    /// <summary>A catalogue template must not carry a predefined object's identifier: those belong to objects placed in a scene.</summary>
+    [EntityValidationMethod]
+    public static void ValidateEntityAssetDoesNotHavePredefinedObjectID(EntityValidationContext context)
+    {
+        if (context.Entity is RuntimeEditableEntity { IsPredefinedObject: true } entity)
+            context.RecordFailure($"\"{entity.SceneObject.Name}\" has a predefined object ID assigned; object templates must leave it empty.", context: entity.SceneObject);
+    }
+
     /// <summary>The player's delete, which spares protected entities and records an undo step. A predefined object leaves a link that can bring it back.</summary>
     public DeletedObjectLink? DeleteEntity()
     {

@@ -22,8 +22,17 @@ public static partial class SerializationHelper
         parent.GetComponentsInChildren(includeInactive, list);
         if (!includeParent && parent.GetComponent<RuntimeEntityBase>() is { } own)
             list.Remove(own);
-        if (sortResults)
-            list.Sort(DepthComparison());
+        if (!sortResults)
+            return;
+        var context = HierarchyDepthComparisonContext.Get();
+        try
+        {
+            list.Sort(context);
+        }
+        finally
+        {
+            HierarchyDepthComparisonContext.Release(context);
+        }
     }
 
     public static RuntimeEntityBase[] GetChildEntities(SceneObject? parent, bool includeParent, bool includeInactive, bool sortResults)
@@ -116,15 +125,16 @@ public static partial class SerializationHelper
         LoadDataFromPropertyMaps(obj, maps);
     }
 
-    internal static void SortByDepth(RuntimeEntityBase[] entities) => Array.Sort(entities, DepthComparison());
-
-    /// <summary>Missing ones first, then shallow before deep; each object's depth is measured once per sort.</summary>
-    static Comparison<RuntimeEntityBase?> DepthComparison()
+    internal static void SortByDepth(RuntimeEntityBase[] entities)
     {
-        var depths = new Dictionary<int, int>();
-        return (a, b) => a == null ? (b == null ? 0 : -1) : b == null ? 1 : Depth(a).CompareTo(Depth(b));
-
-        int Depth(RuntimeEntityBase entity) =>
-            depths.TryGetValue(entity.InstanceId, out var depth) ? depth : depths[entity.InstanceId] = entity.Transform.GetHierarchyDepth();
+        var context = HierarchyDepthComparisonContext.Get();
+        try
+        {
+            Array.Sort(entities, context);
+        }
+        finally
+        {
+            HierarchyDepthComparisonContext.Release(context);
+        }
     }
 }

@@ -66,6 +66,20 @@ public sealed class PaintableObjectTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheContentCheckNamesATemplateThatCarriesAPredefinedObjectsIdentifier()
+    {
+        var placed = new SceneObject("Trough").AddComponent<RuntimeEditableEntity>(entity => entity.PredefinedObjectId = "yard_trough");
+        var template = new SceneObject("Bale").AddComponent<RuntimeEditableEntity>();
+        foreach (var (entity, expected) in new[] { (placed, 1), (template, 0) })
+        {
+            var context = new EntityValidationContext(entity);
+            RuntimeEditableEntity.ValidateEntityAssetDoesNotHavePredefinedObjectID(context);
+            Assert.Equal(expected, context.Messages.Count);
+            Assert.All(context.Messages, message => Assert.Contains("\"Trough\" has a predefined object ID", message));
+        }
+    }
+
     static PaintableObject Prop(SerializableColorSwatch? swatch, bool chrome, string guid)
     {
         var prop = new SceneObject("Horn");

@@ -10,5 +10,6 @@ public sealed class EntityCheckTests
     {
         var names = EntityCheck.EntityChecks().Select(check => check.Method.DeclaringType!.Name + "." + check.Method.Name);
         Assert.Contains(nameof(PaintableObject) + "." + nameof(PaintableObject.ValidatePaintableEntity), names);
+        Assert.Contains(nameof(RevavUvize.RuntimeEditor.RuntimeEditableEntity) + "." + nameof(RevavUvize.RuntimeEditor.RuntimeEditableEntity.ValidateEntityAssetDoesNotHavePredefinedObjectID), names);
     }
 }
