@@ -16,7 +16,8 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
 {
     public const string SetupKey = "AttachmentsPhaseSetup";
     const float BlendSeconds = 0.2f;
-    const float OrbitRadius = 6;
+    // Far enough for the whole truck to stay in view round any attachment on it.
+    const float OrbitRadius = 10;
 
     /// <summary>What an apply hands on: the truck's object, its new record and the owner's payload.</summary>
     public sealed record ApplyData(SceneObject Target, AttachmentData Data, object? Payload)
@@ -29,6 +30,7 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
     readonly Cameras m_cameras;
     readonly Cameras.Behaviour m_initialCamBehaviour;
     readonly OrbitCamera m_orbit;
+    readonly Vector3 m_homePosition;
     readonly HashSet<int> m_propIdLookup = [];
     readonly HashSet<int> m_restoreIgnoreIds = [];
     AttachmentData m_restoreAttachments;
@@ -46,6 +48,8 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
         : base(owner)
     {
         (m_target, m_payload, m_cameras, m_initialCamBehaviour) = (target, payload, cameras, orbitCamera);
+        // The view the screen opened on, which it comes back to whenever nothing is picked.
+        m_homePosition = orbitCamera.Position;
         foreach (var entity in EntitiesOf(target))
             m_propIdLookup.Add(entity.SceneObject.InstanceId);
 
@@ -277,12 +281,6 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
         var first = Selection.FirstSelected;
         if (first != null)
         {
-            if (m_cameras.Current == m_initialCamBehaviour && m_initialCamBehaviour is OrbitCamera initial)
-            {
-                var distance = initial.NormalizedCameraDistance;
-                m_orbit.NormalizedCameraDistance = distance < 0 ? 0.5f : 0.5f + 0.5f * MathF.Min(distance, 1);
-            }
-
             var from = m_cameras.position;
             if (m_cameras.Current != m_orbit)
                 m_cameras.TransitionTo(m_orbit, new LerpTransition(BlendSeconds));
@@ -297,7 +295,8 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
                 m_orbitTarget.Target = inner;
             }
 
-            m_orbit.SetCameraPosition(from, suppressRotationUpdate: false);
+            // The view turns to the picked attachment but keeps its distance, so that the whole truck stays in the frame round it.
+            m_orbit.SetCameraPositionAndDistance(from, suppressRotationUpdate: false);
             m_orbit.OnSelect();
             return;
         }
@@ -311,11 +310,10 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
     {
         if (m_cameras == null || m_cameras.IsDestroyed)
             return;
-        var from = m_cameras.position;
         if (m_cameras.Current != m_initialCamBehaviour)
             m_cameras.TransitionTo(m_initialCamBehaviour, new LerpTransition(BlendSeconds));
         if (m_initialCamBehaviour is OrbitCameraBase orbit)
-            orbit.SetCameraPosition(from, suppressRotationUpdate: false);
+            orbit.SetCameraPosition(m_homePosition, suppressRotationUpdate: false);
     }
 
     protected override void Close()

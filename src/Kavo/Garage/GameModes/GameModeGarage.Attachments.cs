@@ -5,6 +5,8 @@ namespace Kavo;
 public sealed partial class GameModeGarage
 {
     const float AttachmentsCameraSeconds = 0.3f;
+    // How far back the attachment editor's view stands, between the truck's nearest and the room's farthest.
+    const float AttachmentsViewDistance = 0.8f;
 
     /// <summary>
     /// The attachment editor on the shown truck, which stands still for it while the camera swings round to leave room for the
@@ -23,11 +25,28 @@ public sealed partial class GameModeGarage
         garageCameras.SelectCopyFromCurrent(cameraStatic);
         // The editor's panels stand on both sides, so the truck keeps the middle of the view.
         cameraOrbit.LocalOffset = Vector3.Zero;
+        FrameForAttachments(cameraOrbit);
         garageCameras.TransitionTo(cameraOrbit, new LerpTransition(AttachmentsCameraSeconds));
         var phase = new AttachmentPlacement(
             vehicle.SceneObject, truck.Attachments, garageCameras, cameraOrbit, GetGarageSpawns().TruckSpawn.CameraRestrictor, this, truck);
         phase.OnApplyAttachments += OnAttachmentsApplied;
         SetCameraControllerEnabledForPhase(phase, true);
+    }
+
+    /// <summary>
+    /// Puts the orbit on one fixed three-quarter view of the truck, whatever the hub looked at or the player turned to before: along
+    /// the garage's own camera pose, as far back as the room lets it at the editor's zoom, so that roof and wheels stand in the gap
+    /// between the panels and the driver beside the truck, clear of the list.
+    /// </summary>
+    void FrameForAttachments(OrbitCamera orbit)
+    {
+        var focus = orbit.CameraTarget.FocusPoint;
+        var along = focus - GetGarageSpawns().CameraPosition.Position;
+        if (along.LengthSquared() < 1e-6f)
+            return;
+        orbit.OnSelect();
+        orbit.NormalizedCameraDistance = AttachmentsViewDistance;
+        orbit.SetCameraPosition(orbit.CameraLimiter.GetMaxPoint(Vector3.Normalize(along), focus), suppressRotationUpdate: false);
     }
 
     public void CloseTruckAttachmentsPhase()
