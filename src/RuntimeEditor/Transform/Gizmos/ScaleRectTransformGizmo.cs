@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Globalization;
 using RevavUvize.RuntimeEditor.Handles.TransformGizmoInternal;
 
@@ -7,6 +8,8 @@ namespace RevavUvize.RuntimeEditor.Handles;
 /// Scales one object like a box: a handle on each face pulls that face out or in while the opposite face stays put, and the
 /// handle in the middle scales it evenly with its bottom staying on the ground. Of two opposite faces only the one nearer the
 /// camera has a handle, and on a box small on the screen the handles stand out from the faces on stalks so they stay apart.
+/// The box itself is drawn in outline, each face handle ends in an arrow pointing the way its face moves, and the face under the
+/// pointer, or held, is shaded in its handle's colour.
 /// </summary>
 public sealed class ScaleRectTransformGizmo : TransformGizmo
 {
@@ -30,6 +33,9 @@ public sealed class ScaleRectTransformGizmo : TransformGizmo
     // Made with the component, not on waking: the toolbar can mirror through a gizmo that has never been shown.
     [Transient] readonly List<Vector3>[] m_geometryBuffers = [.. Enumerable.Range(0, kHandleCount).Select(_ => new List<Vector3>(48))];
     [Transient] readonly float[] m_handleVisualOffsets = new float[kHandleCount - 1];
+    [Transient] readonly List<Vector3>[] m_arrowBuffers = [.. Enumerable.Range(0, kHandleCount - 1).Select(_ => new List<Vector3>(18))];
+    [Transient] readonly List<Vector3> m_outline = new(24);
+    [Transient] readonly List<Vector3> m_face = new(4);
 
     [Authored] internal float m_boxSize = 0.03f;
 
@@ -109,6 +115,10 @@ public sealed class ScaleRectTransformGizmo : TransformGizmo
     {
         foreach (var list in m_geometryBuffers)
             list.Clear();
+        foreach (var list in m_arrowBuffers)
+            list.Clear();
+        m_outline.Clear();
+        m_face.Clear();
         var target = Selection.FirstSelectedAncestor;
         var camera = ViewCam;
         if (target == null || camera == null)
@@ -117,6 +127,54 @@ public sealed class ScaleRectTransformGizmo : TransformGizmo
         UpdateHandleVisibility();
         UpdateCentrePointBuffer(target.Transform);
         UpdateWorldHandleBuffers(camera, target.Transform);
+        AddOutline(new UnalignedBounds(target), m_handlePositions, m_outline);
+        UpdateCurrentFace();
+    }
+
+    /// <summary>The box's twelve edges: of its eight corners, each pair that differs along one of the box's own directions only.</summary>
+    public static void AddOutline(UnalignedBounds box, IReadOnlyList<Vector3> handlePoints, List<Vector3> resultsBuffer)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (var i = 0; i < 8; i++)
+            corners[i] = box.GetCorner(i);
+        var centre = handlePoints[kCenter];
+        Span<Vector3> axes = stackalloc Vector3[3];
+        for (var axis = 0; axis < 3; axis++)
+            axes[axis] = (handlePoints[axis * 2 + 1] - centre).Normalized;
+        for (var i = 0; i < 8; i++)
+        {
+            for (var j = i + 1; j < 8; j++)
+            {
+                var edge = corners[j] - corners[i];
+                var length = edge.Length();
+                if (length < 1e-5f)
+                    continue;
+                for (var axis = 0; axis < 3; axis++)
+                {
+                    if (axes[axis] != Vector3.Zero && MathF.Abs(Vector3.Dot(edge / length, axes[axis])) > 0.999f)
+                    {
+                        resultsBuffer.Add(corners[i]);
+                        resultsBuffer.Add(corners[j]);
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>The face whose handle is under the pointer or held, as one quad over it.</summary>
+    void UpdateCurrentFace()
+    {
+        if (m_currentAxis is < 0 or >= kCenter)
+            return;
+        var centre = m_handlePositions[kCenter];
+        var face = m_handlePositions[m_currentAxis];
+        GetOtherAxisIndices(m_currentAxis, out var other1, out var other2);
+        var (a, b) = (m_handlePositions[other1] - centre, m_handlePositions[other2] - centre);
+        m_face.Add(face + a + b);
+        m_face.Add(face + a - b);
+        m_face.Add(face - a - b);
+        m_face.Add(face - a + b);
     }
 
     /// <summary>While dragging only the handle held; otherwise the middle and, of each pair of faces, the nearer one.</summary>
@@ -172,6 +230,7 @@ public sealed class ScaleRectTransformGizmo : TransformGizmo
                 AddQuads(face, handle, across1, across2, m * Style.HandleWidth, m_geometryBuffers[i]);
             var size = m * m_boxSize;
             AddQuads(handle, handle + direction * size, across1, across2, size / 2, m_geometryBuffers[i]);
+            AddTriangles(handle + direction * size, direction, across1, across2, size * 0.8f, m_arrowBuffers[i]);
         }
     }
 
@@ -296,11 +355,16 @@ public sealed class ScaleRectTransformGizmo : TransformGizmo
 
     protected override void RenderGizmo()
     {
+        EditorLines.ThickLines(CollectionsMarshal.AsSpan(m_outline), new Color(1, 1, 1, 0.85f), 2);
+        if (m_face.Count == 4)
+            EditorLines.Quads(CollectionsMarshal.AsSpan(m_face), ResolveHandleColor((Axis)(m_currentAxis / 2 + 1), true) with { A = 0.3f });
         DrawQuads(m_geometryBuffers[kCenter], ResolveHandleColor(Axis.Any, m_currentAxis == kCenter));
         for (var i = 0; i < kCenter; i++)
         {
             var axis = i / 2;
-            DrawQuads(m_geometryBuffers[i], ResolveHandleColor((Axis)(axis + 1), m_currentAxis is >= 0 and < kCenter && m_currentAxis / 2 == axis));
+            var colour = ResolveHandleColor((Axis)(axis + 1), m_currentAxis is >= 0 and < kCenter && m_currentAxis / 2 == axis);
+            DrawQuads(m_geometryBuffers[i], colour);
+            DrawTriangles(m_arrowBuffers[i], colour);
         }
     }
 

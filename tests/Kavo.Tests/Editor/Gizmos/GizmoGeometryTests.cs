@@ -92,6 +92,20 @@ public sealed class GizmoGeometryTests
         Assert.False(ScaleRectTransformGizmo.CalcIntersection(Vector3.Zero, Vector3.Right, Vector3.Up, Vector3.Up + Vector3.Right, out _), "parallel segments give no point");
     }
 
+    [Fact]
+    public void TheBoxIsOutlinedByItsTwelveEdgesEvenWhenTurned()
+    {
+        var box = new UnalignedBounds(new Bounds(new Vector3(0, 1, 0), new Vector3(2, 2, 4)), Matrix4x4.CreateRotationY(0.6f) * Matrix4x4.CreateTranslation(3, 0, 1));
+        var points = new Vector3[ScaleRectTransformGizmo.kHandleCount];
+        ScaleRectTransformGizmo.UpdateHandlePoints(points, box);
+        var outline = new List<Vector3>();
+        ScaleRectTransformGizmo.AddOutline(box, points, outline);
+
+        Assert.Equal(24, outline.Count);
+        var lengths = Enumerable.Range(0, 12).Select(i => MathF.Round(Vector3.Distance(outline[2 * i], outline[2 * i + 1]), 3)).Order().ToArray();
+        Assert.Equal([2, 2, 2, 2, 2, 2, 2, 2, 4, 4, 4, 4], lengths);
+    }
+
     sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
