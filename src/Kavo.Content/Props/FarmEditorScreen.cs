@@ -84,6 +84,7 @@ sealed class FarmEditorScreen : IContentPack
             (farm.m_moveHandle, farm.m_inputSettings, farm.m_toolbarTools) = (handle, settings, toolbarTools);
         });
         FarmEditorToolKit.Gizmos(root, ui);
+        root.AddComponent<FireworkPreviewStage>(stage => (stage.m_gizmos, stage.m_toolRing) = (root.Transform.Find("Gizmos")?.SceneObject, ui.m_toolRing.SceneObject));
         foreach (var each in handles)
             each.Transform.SetParent(FarmEditorToolKit.ToolsOf(ui), worldPositionStays: false);
 

@@ -105,6 +105,7 @@ public sealed class FireworkData : BaseInspectableData, ITriggerListener
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        EndPreview();
         Selection.OnSelectionChanged -= OnSelectionChanged;
         Camera.PostRender -= DrawTriggerBox;
     }
@@ -248,14 +249,42 @@ public sealed class FireworkData : BaseInspectableData, ITriggerListener
         hasTriggered = false;
     }
 
+    /// <summary>Whether a firework is being tried in the editor now, while which the editor's handles and the trigger box step aside.</summary>
+    public static bool IsPreviewing => s_previews > 0;
+
+    /// <summary>Raised when a try starts with none running, and when the last one ends.</summary>
+    public static event Action<bool>? OnPreviewingChanged;
+
+    static int s_previews;
+    bool m_previewing;
+
     /// <summary>Plays the effect once on unscaled time, as the editor stands game time still.</summary>
     public void PreviewFirework()
     {
         if (base_particleSystem == null || !SceneObject.ActiveInHierarchy)
             return;
         SetUnscaledTime(true);
+        if (!m_previewing)
+        {
+            m_previewing = true;
+            if (s_previews++ == 0)
+                OnPreviewingChanged?.Invoke(true);
+        }
+
         StartRoutine(Fire(preview: true));
     }
+
+    void EndPreview()
+    {
+        if (!m_previewing)
+            return;
+        m_previewing = false;
+        if (--s_previews == 0)
+            OnPreviewingChanged?.Invoke(false);
+    }
+
+    [ResetHook]
+    static void ResetPreviews() => s_previews = 0;
 
     void SetUnscaledTime(bool unscaled)
     {
@@ -287,7 +316,10 @@ public sealed class FireworkData : BaseInspectableData, ITriggerListener
             hasTriggered = false;
         DisableFirework();
         if (preview)
+        {
             SetUnscaledTime(false);
+            EndPreview();
+        }
     }
 
     bool IsAnyEffectPlaying()
@@ -374,7 +406,7 @@ public sealed class FireworkData : BaseInspectableData, ITriggerListener
     /// <summary>The trigger box in green over the selected firework while the yard is edited.</summary>
     void DrawTriggerBox(Camera camera)
     {
-        if (!isSelected || !RuntimeSceneEditor.IsRunning || RuntimeEditorPlayMode.IsPlayModeActive || boxCollider == null || camera != ViewCamera.Active)
+        if (!isSelected || IsPreviewing || !RuntimeSceneEditor.IsRunning || RuntimeEditorPlayMode.IsPlayModeActive || boxCollider == null || camera != ViewCamera.Active)
             return;
         var box = boxCollider.Transform;
         var toWorld = Matrix4x4.CreateScale(boxCollider.Size) * Matrix4x4.CreateTranslation(boxCollider.Center) * box.LocalToWorld;

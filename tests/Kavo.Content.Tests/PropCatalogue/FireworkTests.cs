@@ -38,6 +38,7 @@ public sealed class FireworkTests : IDisposable
         try
         {
             firework.PreviewFirework();
+            Assert.True(FireworkData.IsPreviewing, "the editor's handles step aside while the firework is tried");
             var most = 0;
             for (var frame = 0; frame < 120; frame++)
             {
@@ -50,6 +51,7 @@ public sealed class FireworkTests : IDisposable
             m_host.StepSeconds(10);
             Assert.Equal(0, firework.GetComponentsInChildren<ParticleSystem>().Sum(system => system.ParticleCount));
             Assert.All(firework.GetComponentsInChildren<ParticleSystem>(), system => Assert.False(system.UnscaledTime));
+            Assert.False(FireworkData.IsPreviewing, "and come back once it has died out");
         }
         finally
         {
