@@ -54,7 +54,8 @@ public sealed class AttachmentEditorTests : IDisposable
 
         var entry = AttachmentProps.Entries().First(prop => prop.Name == "BeaconAmber");
         var tile = phase.Menu.GetComponentsInChildren<AttachmentCatalogueTile>(includeInactive: true).Single(tile => tile.Prop == entry);
-        Assert.Equal(Language.GetTranslation(new LanguageKey("game_money", 0)), tile.GetComponentInChildren<AttachmentButtonPriceSetter>()!.m_priceText!.Text);
+        // Attachments cost nothing, and the tile says so in words rather than as a sum.
+        Assert.Equal(Language.GetTranslation(new LanguageKey("attachments_free")), tile.GetComponentInChildren<AttachmentButtonPriceSetter>()!.m_priceText!.Text);
 
         var cab = Player.Vehicle!.GetComponentInChildren<Kavo.Entities.Bodywork.CabinEntity>()!;
         var top = cab.GetEntityBounds(ignoreProps: true).Bounds;
