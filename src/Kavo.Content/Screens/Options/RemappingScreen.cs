@@ -29,6 +29,8 @@ static class RemappingScreen
             ui.photoRow = Binding("menu_photo_mode"),
             ui.pauseRow = Binding("menu_pause"),
             ui.repairRow = Binding("menu_repair_truck"));
+        // A pad starts on the first slot of the list, so that moving down walks the rows; Enter with nothing focused rebinds nothing.
+        ui.throttleRow.LeftButton.Ensure<DefaultFocus>().PadStartOnly = true;
         ui.title = Title("options_controls");
         return Page(
             Header(ui.title, Tag("options_remap_hint")),
