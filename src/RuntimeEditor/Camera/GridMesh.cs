@@ -47,7 +47,6 @@ public sealed class GridMesh : Behaviour
         var count = 4 * (lineCount + 1);
         var vertices = new Vector3[count];
         var uvs = new Vector2[count];
-        var indices = new int[count];
         for (var i = 0; i <= lineCount; i++)
         {
             var c = i * scale - half;
@@ -57,16 +56,7 @@ public sealed class GridMesh : Behaviour
             uvs[at] = uvs[at + 1] = uvs[at + 2] = uvs[at + 3] = mark;
         }
 
-        for (var i = 0; i < count; i++)
-            indices[i] = i;
-        var normals = new Vector3[count];
-        Array.Fill(normals, Vector3.Up);
-        var mesh = new Mesh("GridMesh");
-        mesh.SetVertices(vertices);
-        mesh.SetNormals(normals);
-        mesh.SetUVs(0, uvs);
-        mesh.SetIndices(indices, MeshTopology.Lines);
-        return mesh;
+        return LineMesh(vertices, uvs);
     }
 
     /// <summary>The same lines, each cut at every cell, so that they can bend over the ground.</summary>
@@ -91,10 +81,16 @@ public sealed class GridMesh : Behaviour
             }
         }
 
-        var indices = new int[count];
-        for (var i = 0; i < count; i++)
+        return LineMesh(vertices, uvs);
+    }
+
+    /// <summary>Lines between each pair of points, facing up, with the major-line mark in the first texture channel.</summary>
+    static Mesh LineMesh(Vector3[] vertices, Vector2[] uvs)
+    {
+        var indices = new int[vertices.Length];
+        for (var i = 0; i < indices.Length; i++)
             indices[i] = i;
-        var normals = new Vector3[count];
+        var normals = new Vector3[vertices.Length];
         Array.Fill(normals, Vector3.Up);
         var mesh = new Mesh("GridMesh");
         mesh.SetVertices(vertices);

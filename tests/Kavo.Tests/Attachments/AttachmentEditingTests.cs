@@ -2,6 +2,8 @@ using Kavo.Attachments;
 using Kavo.Tests.Editor;
 using RevavUvize.RuntimeEditor;
 
+using static Kavo.Tests.Attachments.TruckFixture;
+
 namespace Kavo.Tests.Attachments;
 
 public sealed class AttachmentEditingTests : IDisposable
@@ -149,23 +151,5 @@ public sealed class AttachmentEditingTests : IDisposable
         var obj = new SceneObject("Surface") { Layer = layer };
         obj.Transform.SetParent(parent.Transform, false);
         return obj.AddComponent<MeshCollider>(collider => collider.SharedMesh = Primitives.Cube);
-    }
-
-    static TruckAttachPoint Point(SceneObject parent, string name, string key)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return obj.AddComponent<TruckAttachPoint>(point => point.m_key = key);
-    }
-
-    static RuntimeEditableEntity Entity(SceneObject parent, string name, string? predefined)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return obj.AddComponent<RuntimeEditableEntity>(entity =>
-        {
-            entity.m_assetProxy = AssetProxy.FromResourcePath(EditorCrate.Key);
-            entity.m_predefinedObjectId = predefined;
-        });
     }
 }

@@ -4,6 +4,8 @@ using RevavUvize.RuntimeEditor;
 using RevavUvize.RuntimeEditor.Filtering;
 using RevavUvize.RuntimeEditor.ObjectTrees;
 
+using static Kavo.Tests.Attachments.TruckFixture;
+
 namespace Kavo.Tests.Attachments;
 
 public sealed class AttachmentListTests : IDisposable
@@ -103,23 +105,5 @@ public sealed class AttachmentListTests : IDisposable
         }
 
         throw new InvalidOperationException("no row for " + item.Name);
-    }
-
-    static TruckAttachPoint Point(SceneObject parent, string name, string key)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return obj.AddComponent<TruckAttachPoint>(point => point.m_key = key);
-    }
-
-    static RuntimeEditableEntity Entity(SceneObject parent, string name, string? predefined)
-    {
-        var obj = new SceneObject(name);
-        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return obj.AddComponent<RuntimeEditableEntity>(entity =>
-        {
-            entity.m_assetProxy = AssetProxy.FromResourcePath(EditorCrate.Key);
-            entity.m_predefinedObjectId = predefined;
-        });
     }
 }
