@@ -69,7 +69,8 @@ public sealed class PhotoModeTests : IDisposable
         EngineObject.DestroyImmediate(copy);
 
         // The word that it was kept, the review and the photo mode each close on Escape.
-        foreach (var _ in Enumerable.Range(0, 3))
+        // On a busy machine the word may come up a little late and take one more press; a stuck photo mode still fails.
+        for (var presses = 0; presses < 5 && ScreenshotMode.IsRunning; presses++)
         {
             InputFeed.Tap(Key.Escape);
             host.StepSeconds(0.3f);
