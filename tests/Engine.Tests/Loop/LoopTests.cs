@@ -81,7 +81,8 @@ public class LoopTests
 
         async Task OrphanBackOnMain()
         {
-            await Task.Run(() => gate.Wait()).ConfigureAwait(false);
+            await Wait.WorkerThread();
+            gate.Wait();
             await Wait.MainThread();
             ranOnNextHost = true;
         }
