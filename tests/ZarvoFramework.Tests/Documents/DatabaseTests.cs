@@ -106,9 +106,12 @@ public sealed class DatabaseTests : IDisposable
 
         foreach (var whileOpening in new[] { false, true })
             Assert.Equal(damaged, Assert.Throws<Database.EntryNotFoundException>(() => Verified(new BufferedFileSystemStorage(folder["data"]), whileOpening: whileOpening)).Key);
-        var repaired = Verified(new BufferedFileSystemStorage(folder["data"]), skipCorruptEntries: true, whileOpening: true);
+        var reopened = new BufferedFileSystemStorage(folder["data"]);
+        var repaired = Verified(reopened, skipCorruptEntries: true, whileOpening: true);
         Assert.Equal(Enumerable.Range(0, 300).Where(owner => owner != 200), repaired.Index<ICrates>().Select(index => (int)index.OwnerID).Order());
         Assert.All(repaired.Select<ICrates>(), crate => Assert.Equal("kept", ((Crate)crate).Content));
+        // The deletion goes through the storage's write queue like any other change: flush it before looking at the disk.
+        reopened.Save();
         Assert.False(File.Exists(file));
     }
 
