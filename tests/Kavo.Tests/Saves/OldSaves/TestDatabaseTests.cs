@@ -30,9 +30,10 @@ public sealed class TestDatabaseTests : Trucks.ShippedTrucks
 
         m_host.Run(GameDatabaseTestingUtility.TestDatabasesLoad(databases, CancellationToken.None, progress.Add, lines.Add));
 
-        Assert.Equal(OldSave.Eras.Length, databases.Length);
+        string[] names = [.. OldSave.Eras.Select(era => era.name), PlayedSave.Name];
+        Assert.Equal(names, databases.Select(database => database.name));
         Assert.Equal(
-            [.. OldSave.Eras.Select(era => $"Pass 1: Database '{era.name}' loaded successfully."), .. OldSave.Eras.Select(era => $"Pass 2: Trucks from '{era.name}' loaded successfully.")],
+            [.. names.Select(name => $"Pass 1: Database '{name}' loaded successfully."), .. names.Select(name => $"Pass 2: Trucks from '{name}' loaded successfully.")],
             lines);
         Assert.Equal($"Pass 2: {databases.Length}/{databases.Length}", progress[^1]);
         Assert.All(databases, database => Assert.NotEqual(38, StorageUtility.GetMetaData(database.storage).CurrentDbVersion));

@@ -1,0 +1,81 @@
+using System.IO;
+
+namespace Kavo.Tests.Saves.OldSaves;
+
+/// <summary>
+/// A save made by this release, opened by the code as it stands: every record must read back and write out byte for byte as it
+/// was stored, no upgrader may run, and what the game reads from it (parts by catalogue key, paint, tuning, decals,
+/// attachments, the farm, progress, settings and photos) must be what it read when the save was made.
+/// </summary>
+public sealed class PlayedSaveTests : Trucks.ShippedTrucks
+{
+    readonly string m_photos = Directory.CreateTempSubdirectory("kavo-photos-").FullName;
+
+    public new void Dispose()
+    {
+        base.Dispose();
+        Directory.Delete(m_photos, recursive: true);
+    }
+
+    static IStorage Open() => GameDatabaseTestingUtility.CreateStorageFromData(File.ReadAllBytes(PlayedSave.ArchivePath));
+
+    static Dictionary<StorageKey, byte[]> Records(IStorage storage) => storage.GetKeys().ToDictionary(key => key, key => storage.Read(key)!);
+
+    [Fact]
+    public void EveryRecordReadsBackAndWritesOutAsItWasStoredAndOpeningChangesNothing()
+    {
+        var storage = Open();
+        var stored = Records(storage);
+        Assert.Contains(stored.Keys, key => key[0] == typeof(Indexes.FarmSceneModifications).FullName);
+
+        foreach (var (key, bytes) in stored.Where(record => record.Key.ToString() != StorageUtility.MetaStorageKey.ToString()))
+        {
+            object? record = null;
+            var error = Record.Exception(() => record = DatabaseSerializer.BinarySerializer.Deserialize(bytes, 0, bytes.Length));
+            Assert.True(error is null && record is not null, $"{key} no longer reads back: {error?.Message}");
+            var written = DatabaseSerializer.BinarySerializer.Serialize(record);
+            Assert.True(bytes.AsSpan().SequenceEqual(written), $"{key} ({record!.GetType().FullName}) writes out differently from how it was stored");
+        }
+
+        var database = m_host.Run(GameDatabaseTestingUtility.LoadDatabaseOnly(storage));
+        database.Close();
+        Assert.DoesNotContain(m_host.Logged, entry => entry.Message.Contains("Upgrading storage with the ", StringComparison.Ordinal));
+        // Display settings are kept per computer: one that did not make the save adds its own and leaves the maker's be.
+        var after = Records(storage);
+        Assert.All(stored, record => Assert.True(after.TryGetValue(record.Key, out var now) && record.Value.AsSpan().SequenceEqual(now), $"opening the save rewrote {record.Key}"));
+        Assert.All(after.Keys.Except(stored.Keys), key => Assert.Equal(typeof(Indexes.Display).FullName, key[0]));
+    }
+
+    [Fact]
+    public void WhatTheGameReadsFromTheSaveIsWhatItReadWhenTheSaveWasMade()
+    {
+        PlayedSave.UnpackPhotos(m_photos);
+        var storage = Open();
+        var database = m_host.Run(GameDatabaseTestingUtility.LoadDatabaseOnly(storage));
+
+        var listing = PlayedSave.Describe(database, storage, new Kavo.Screenshots(m_photos));
+        database.Close();
+
+        var expected = File.ReadAllText(PlayedSave.ListingPath).Split('\n');
+        var actual = listing.Split('\n');
+        // Line by line first, so that a failure names the truck, part or setting that changed.
+        foreach (var (was, now) in expected.Zip(actual))
+            Assert.Equal(was, now);
+        Assert.Equal(expected.Length, actual.Length);
+    }
+
+    /// <summary>Makes the save and its listing. Run by hand, once: a save must never change after it is made.</summary>
+    [Fact(Explicit = true)]
+    public void WriteThePlayedSave()
+    {
+        var storage = new MemoryStorage();
+        m_host.Run(PlayedSave.Play(storage, m_photos));
+        File.WriteAllBytes(PlayedSave.ArchivePath, PlayedSave.Archive(storage));
+        File.WriteAllBytes(PlayedSave.PhotosPath, PlayedSave.PhotoArchive(m_photos));
+
+        var saved = Open();
+        var database = m_host.Run(GameDatabaseTestingUtility.LoadDatabaseOnly(saved));
+        File.WriteAllText(PlayedSave.ListingPath, PlayedSave.Describe(database, saved, new Kavo.Screenshots(m_photos)));
+        database.Close();
+    }
+}
