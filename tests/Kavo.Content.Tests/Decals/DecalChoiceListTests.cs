@@ -36,4 +36,36 @@ public class DecalChoiceListTests
         // The folder is matched exactly, letter case included.
         Assert.Empty(DecalSelection.GetDecalItemBundles("flames", [], _ => false));
     }
+
+    sealed class CategoryListener : DecalCategoryMenu.IListener
+    {
+        public void Back() { }
+        public void Select(DecalCategoryInfo category, int index) { }
+        public void PreviewItem(DecalCategoryInfo category, int index) { }
+        public void TransitionValueChanged(float value) { }
+    }
+
+    /// <summary>
+    /// The category grid, whose columns all fit on the shelf, stands in the shelf's middle whichever category was open last,
+    /// with no step buttons: it used to snap the open column to the middle, half a column off, and hang the rest to the right.
+    /// </summary>
+    [Fact]
+    public void TheCategoryGridStandsInTheMiddleOfItsShelf()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var categories = DecalCategorySelection.GetDecalCategories();
+        for (var open = 0; open < (categories.Length + 1) / 2; open++)
+        {
+            var menu = new DecalCategoryMenu(categories, open, new CategoryListener());
+            menu.SetActive(true);
+            host.StepSeconds(0.5f);
+
+            var (shelf, grid) = (menu.UI.Scroll.RectTransform.WorldRect, menu.UI.ItemGroup.WorldRect);
+            Assert.True(grid.XMin >= shelf.XMin && grid.XMax <= shelf.XMax, $"the grid {grid} runs off the shelf {shelf}");
+            Assert.Equal(shelf.Center.X, grid.Center.X, 0.5f);
+            Assert.False(menu.UI.LeftButton.SceneObject.ActiveSelf || menu.UI.RightButton.SceneObject.ActiveSelf);
+            menu.Destroy();
+            host.Step(2);
+        }
+    }
 }

@@ -110,6 +110,31 @@ public sealed class SnapListTests : IDisposable
         Assert.All([small.content.AnchoredPosition.X, small.content.AnchoredPosition.Y, small.normalizedPosition.X], value => Assert.True(float.IsFinite(value)));
     }
 
+    /// <summary>
+    /// A row whose view is exactly one item wide, as the decal grids' is, puts each snapped item squarely in the middle: a count of
+    /// items in view that came out one short from rounding shifted every one by half an item.
+    /// </summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void ARowWhoseViewIsOneItemWideCentresEachItem(int count)
+    {
+        ScrollRectSnap row = null!;
+        EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ => Layer(
+            row = SnapRow(new Vector2(300, 300), [.. Enumerable.Range(0, count).Select(i => TileButton(Subheading().Says($"Decal {i}")))])
+                .Width(2200).At(Alignment.Bottom)))));
+        row.viewRect.SetSize(RectAxis.Horizontal, 300);
+        m_host.StepSeconds(0.3f);
+
+        for (var chosen = 0; chosen < count; chosen++)
+        {
+            row.MoveTo(chosen, immediate: true);
+            m_host.StepSeconds(0.3f);
+            Assert.Equal(row.viewRect.WorldRect.Center.X, row.GetItem(chosen)!.WorldRect.Center.X, 0.5f);
+        }
+    }
+
     [Fact]
     public void TheItemInTheMiddleRisesAndItsNeighboursFall()
     {

@@ -13,7 +13,7 @@ public sealed class DecalCategoryMenu : DecalGrid, DecalCategoryLabel.IListener
         UseTween = true;
         (this.listener, this.categories) = (listener, categories);
         ui.BackButton.OnClick.AddListener(listener.Back);
-        Fill(categories.Length, CategoryRows);
+        HoldWhenAllFit(Fill(categories.Length, CategoryRows));
         FinishFill(openIndex, extraRow: 0);
         ui.Scroll.OnItemFocus += (_, _, _) => listener.PreviewItem(CategoryAt(ui.Scroll.SelectedIndex), ui.Scroll.SelectedIndex);
         ui.Scroll.OnTransitionValueChanged += listener.TransitionValueChanged;

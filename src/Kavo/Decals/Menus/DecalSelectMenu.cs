@@ -16,14 +16,7 @@ public sealed class DecalSelectMenu : DecalGrid, DecalLabel.IListener
         ui.BackButton.OnClick.AddListener(listener.Back);
         var tall = bundles.Length > TallGridThreshold;
         var columns = Fill(bundles.Length, tall ? 3 : 2);
-        var visible = (int)(ui.RectTransform.Rect.Width / Math.Max(CellWidth(), 1));
-        if (visible >= columns)
-        {
-            ui.Scroll.HoldAllInView();
-            ui.LeftButton.SceneObject.SetActive(false);
-            ui.RightButton.SceneObject.SetActive(false);
-        }
-
+        HoldWhenAllFit(columns);
         FinishFill(Math.Clamp(scrollIndex, 0, columns), tall ? 1 : 0);
         ui.ControllerGroup.OnSelectionChanged += MoveControllerIcon;
         SetText(ui.BackButton, "menu_back");
@@ -88,6 +81,4 @@ public sealed class DecalSelectMenu : DecalGrid, DecalLabel.IListener
         ui.ControllerGroup.OnSelectionChanged -= MoveControllerIcon;
         base.OnDestroy();
     }
-
-    float CellWidth() => ui.ItemGroup.SizeDelta.X / Math.Max((bundles.Length + rows - 1) / rows, 1);
 }

@@ -47,9 +47,11 @@ public partial class ScrollRectSnap
 
     public int SizeCapacity(float container, float item)
     {
+        // A view some whole number of items wide holds all of them, however the division rounds: a count one short would shift
+        // every snapped position by half an item.
         var q = container / item;
         var rounded = MathF.Round(q, MidpointRounding.ToEven);
-        return vertical && MathF.Abs(q - rounded) <= 0.01f ? (int)rounded : (int)MathF.Floor(q);
+        return MathF.Abs(q - rounded) <= (vertical ? 0.01f : 1e-4f) ? (int)rounded : (int)MathF.Floor(q);
     }
 
     public int ViewportCapacity() => Math.Clamp(SizeCapacity(ViewportSize, ItemStep) - 1, 0, ChildCount);

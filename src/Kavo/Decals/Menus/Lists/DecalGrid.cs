@@ -65,6 +65,21 @@ public abstract class DecalGrid : GameMenu<DecalSelectUI>
         return columns;
     }
 
+    /// <summary>
+    /// Holds the grid still in the middle of the shelf when every column fits on it, with the step buttons put away: snapping
+    /// would stand the chosen column in the middle and leave the rest of a short grid hanging off to one side.
+    /// </summary>
+    protected void HoldWhenAllFit(int columns)
+    {
+        LayoutRebuilder.RebuildNow(ui.RectTransform);
+        var width = ui.ItemGroup.SizeDelta.X;
+        if (columns <= 0 || width > ui.Scroll.RectTransform.Rect.Width)
+            return;
+        ui.Scroll.HoldAllInView();
+        ui.LeftButton.SceneObject.SetActive(false);
+        ui.RightButton.SceneObject.SetActive(false);
+    }
+
     protected void FinishFill(int openIndex, int extraRow)
     {
         ui.Scroll.MoveTo(openIndex, immediate: true);
