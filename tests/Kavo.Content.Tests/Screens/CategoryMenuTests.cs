@@ -109,6 +109,31 @@ public sealed class CategoryMenuTests
         menu.Destroy();
     }
 
+    /// <summary>
+    /// A strip that holds all its cards still takes clicks: a click on any card chooses it at once, the one in the middle or a
+    /// card at either end, as in a strip that scrolls.
+    /// </summary>
+    [Fact]
+    public void AClickOnACardInAStripWhoseCardsAllFitChoosesIt()
+    {
+        using var host = Host();
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var listener = new Listener();
+        var menu = new CategoryMenu([new LateRow("wheel", 480), new LateRow("wheelfront", 480), new LateRow("wheelrear", 480)], null, listener);
+        menu.SetActive(true);
+        menu.SetScrollPosition(0, immediate: true);
+        host.StepSeconds(0.5f);
+
+        foreach (var card in new[] { 2, 0, 1 })
+        {
+            InputFeed.Click(menu.Cards[card].rectTransform.WorldRect.Center);
+            host.StepSeconds(0.5f);
+        }
+
+        Assert.Equal(["select wheelrear 2", "select wheel 0", "select wheelfront 1"], listener.Heard.Where(line => line.StartsWith("select", StringComparison.Ordinal)));
+        menu.Destroy();
+    }
+
     [Fact]
     public void APreviewLoadsOnlyOnceItsCardIsDrawnAndStaysHiddenWhenTheCardWasHiddenMeanwhile()
     {

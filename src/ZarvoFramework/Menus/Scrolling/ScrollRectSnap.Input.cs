@@ -104,6 +104,12 @@ public partial class ScrollRectSnap
             return;
         }
 
+        if (clickToSelect && scrollLocked && IsInteractable() && !eventData.Dragging)
+        {
+            ClickHeldItem(eventData.Position);
+            return;
+        }
+
         if (!clickToSelect || !TakesPointer || velocity.Length() >= CLICK_TO_SELECT_MAX_VELOCITY || eventData.Dragging || !Settled || Dragging)
             return;
         if (!viewRect.TryScreenToLocal(eventData.Position, out var local))
@@ -117,6 +123,24 @@ public partial class ScrollRectSnap
         if (target != m_internalSelectionRaw)
             MoveTo(target, false, false);
         OnItemClick?.Invoke(target);
+    }
+
+    /// <summary>
+    /// A strip held still with every item in view doesn't bring items to its middle, so a click picks the item under the pointer
+    /// where it stands: it becomes the chosen one at once and the click is reported for it.
+    /// </summary>
+    void ClickHeldItem(Vector2 screenPoint)
+    {
+        for (var i = 0; i < ChildCount; i++)
+        {
+            var item = (RectTransform)content.Transform.GetChild(i);
+            if (!item.SceneObject.ActiveInHierarchy || !item.ContainsScreenPoint(screenPoint))
+                continue;
+            if (i != m_internalSelectionRaw || !Settled)
+                MoveTo(i, false, immediate: true);
+            OnItemClick?.Invoke(i);
+            return;
+        }
     }
 
     public override void OnSelect(BaseEventData eventData)
