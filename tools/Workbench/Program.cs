@@ -15,6 +15,7 @@ static class Program
     static readonly Option<string> s_size = new("--size") { Description = "Width and height in pixels", DefaultValueFactory = _ => "1280x720" };
     static readonly Option<string?> s_data = new("--data") { Description = "The player's folder; a temporary one by default" };
     static readonly Option<string> s_out = new("--out") { Description = "Where pictures go", DefaultValueFactory = _ => "out" };
+    static readonly Option<string?> s_preset = new("--preset") { Description = "The graphics preset, by name (low, medium, high, ultra) or number, as a player picks it in the options" };
 
     static int Main(string[] arguments) =>
         new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Levels(), Check(), Play(), Bench(), Record(), Monkey(), KillTest(), TestDatabases() }.Parse(arguments).Invoke();
@@ -27,9 +28,10 @@ static class Program
         var at = new Option<string?>("--at") { Description = "What it looks at, as x,y,z" };
         var fov = new Option<float?>("--fov") { Description = "Its vertical field of view" };
         var wait = new Option<float>("--wait") { Description = "Seconds that pass before the picture", DefaultValueFactory = _ => 0.6f };
-        var low = new Option<bool>("--low") { Description = "Draw at the lowest quality" };
-        return Running(new Command("shot", "Draws a screen, a model, a texture, a scene or a stage") { key, file, s_size, from, at, fov, wait, low }, given =>
-            new Photographer(Size(given), Point(given.GetValue(from)), Point(given.GetValue(at)), given.GetValue(fov), given.GetValue(wait), given.GetValue(low))
+        var low = new Option<bool>("--low") { Description = "Draw on the lowest preset, as --preset low" };
+        return Running(new Command("shot", "Draws a screen, a model, a texture, a scene or a stage") { key, file, s_size, from, at, fov, wait, low, s_preset }, given =>
+            new Photographer(Size(given), Point(given.GetValue(from)), Point(given.GetValue(at)), given.GetValue(fov), given.GetValue(wait),
+                    given.GetValue(low) ? "low" : given.GetValue(s_preset))
                 .Shoot(given.GetRequiredValue(key).Split(','), given.GetRequiredValue(file)));
     }
 
@@ -40,7 +42,7 @@ static class Program
         {
             foreach (var (scene, from, at) in Kavo.Content.Levels.Kit.LevelCards.Views)
             {
-                new Photographer(new Vector2Int(Kavo.Content.Levels.Kit.LevelCards.Width, Kavo.Content.Levels.Kit.LevelCards.Height), from, at, null, 0.6f, false)
+                new Photographer(new Vector2Int(Kavo.Content.Levels.Kit.LevelCards.Width, Kavo.Content.Levels.Kit.LevelCards.Height), from, at, null, 0.6f, null)
                     .Shoot(["Scenes/" + scene], System.IO.Path.Combine(given.GetRequiredValue(folder), Kavo.Content.Levels.Kit.LevelCards.File(scene)));
             }
         });
@@ -78,11 +80,11 @@ static class Program
         var noDraw = new Option<bool>("--no-draw") { Description = "Run without a display, and take no pictures" };
         var checkpoints = new Option<string?>("--checkpoints") { Description = "A file that gets a line of what the save holds after every step" };
         var debugTools = new Option<bool>(Application.DebugToolsSwitch) { Description = "Start the game as with its developer tools' switch" };
-        return Running(new Command("play", "Plays a script on a virtual clock") { script, s_data, s_out, s_size, fps, noDraw, checkpoints, debugTools }, given =>
+        return Running(new Command("play", "Plays a script on a virtual clock") { script, s_data, s_out, s_size, fps, noDraw, checkpoints, debugTools, s_preset }, given =>
         {
             var path = given.GetRequiredValue(script);
             using var game = new RunningGame(given.GetValue(s_data), Size(given), given.GetValue(fps), draw: !given.GetValue(noDraw),
-                debugTools: given.GetValue(debugTools) || ScriptPlayer.LaunchesWithDebugTools(path));
+                debugTools: given.GetValue(debugTools) || ScriptPlayer.LaunchesWithDebugTools(path), preset: given.GetValue(s_preset));
             var checkpointFile = given.GetValue(checkpoints);
             new ScriptPlayer(game, given.GetRequiredValue(s_out), checkpointFile is null ? null : () => SaveKiller.WriteCheckpoint(checkpointFile))
                 .Play(path);

@@ -8,7 +8,8 @@ using Path = System.IO.Path;
 namespace Workbench.Pictures;
 
 /// <summary>Takes pictures of assets and stages.</summary>
-sealed class Photographer(Vector2Int size, Vector3? from, Vector3? at, float? fieldOfView, float waitSeconds, bool lowQuality)
+/// <param name="preset">The graphics preset's name or number; the highest when none is given.</param>
+sealed class Photographer(Vector2Int size, Vector3? from, Vector3? at, float? fieldOfView, float waitSeconds, string? preset)
 {
     static readonly (float Pitch, float Yaw)[] s_modelViews = [(12f, 215f), (3f, 270f), (20f, 40f), (-8f, 160f)];
 
@@ -89,24 +90,16 @@ sealed class Photographer(Vector2Int size, Vector3? from, Vector3? at, float? fi
     Texture2D Shoot(string key, Vector2Int cell, bool fourViews)
     {
         using var host = Hosts.Start(DisplayKind.Offscreen, cell.X, cell.Y);
-        if (lowQuality)
-            RenderQuality.UseLowest();
-        else
-        {
-            RenderQuality.UseHighest();
-
-            // Drawn in software, the game would pick its lowest preset for itself, with painted crowds and the plainest shading.
-            Kavo.QualitySettings.QualityPresetDefault = Kavo.QualitySettings.QualitySettingPresets.Max(preset => preset.QualityPreset);
-        }
+        var drawnOn = preset == null ? PicturePreset.Highest : PicturePreset.Parse(preset);
+        drawnOn.Hold();
         Graphics.DrawMode = DrawMode.CullOnly;
 
         var model = SetUp(host, key);
         if (model != null)
             Studio.Light(model);
+        drawnOn.ApplyWithoutSave(cell.Y);
         host.StepSeconds(waitSeconds);
-        // At the lowest quality the scene is drawn at the height a software renderer gets, as the game would draw it there.
-        if (lowQuality)
-            RenderQuality.RenderScale = Math.Min(1f, Kavo.Content.Settings.DeviceGraphicsDefaultsTable.SoftwareHeight / (float)cell.Y);
+        RenderQuality.RenderScale = drawnOn.SceneScale(cell.Y);
 
         var camera = Camera.All.LastOrDefault(candidate => candidate.TargetTexture == null);
         if (camera == null || from != null || model != null)

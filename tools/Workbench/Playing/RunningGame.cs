@@ -10,11 +10,13 @@ sealed class RunningGame : IDisposable
     readonly EngineOptions m_options;
     readonly double m_framesPerSecond;
     readonly string? m_temporaryFolder;
+    readonly string? m_preset;
 
     /// <param name="debugTools">As a player's start with the developer tools' switch.</param>
-    public RunningGame(string? dataFolder, Vector2Int size, double framesPerSecond, bool draw, bool debugTools = false)
+    /// <param name="preset">A graphics preset picked over the game's own choice for the computer, at every start.</param>
+    public RunningGame(string? dataFolder, Vector2Int size, double framesPerSecond, bool draw, bool debugTools = false, string? preset = null)
     {
-        (m_framesPerSecond, Draws) = (framesPerSecond, draw);
+        (m_framesPerSecond, Draws, m_preset) = (framesPerSecond, draw, preset);
         m_options = Hosts.Options(draw ? DisplayKind.Offscreen : DisplayKind.None, size.X, size.Y) with
         {
             DataFolder = dataFolder ?? (m_temporaryFolder = Directory.CreateTempSubdirectory("kavo-player-").FullName),
@@ -98,6 +100,8 @@ sealed class RunningGame : IDisposable
     {
         Pad = null!;
         Host = new GameHost(m_options with { Clock = new VirtualClock(m_framesPerSecond) });
+        if (m_preset != null)
+            Pictures.PicturePreset.Parse(m_preset).Hold();
         Graphics.DrawMode = DrawMode.CullOnly;
     }
 }
