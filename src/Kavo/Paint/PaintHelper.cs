@@ -64,17 +64,15 @@ public static class PaintHelper
         return true;
     }
 
-    public static PartGroup GetPartGroup(PartData? part) => part switch
+    /// <summary>The group of the nearest kind in the part's lineage that names one; a body part that is chrome from the factory is
+    /// painted with the default chrome.</summary>
+    public static PartGroup GetPartGroup(PartData? part)
     {
-        ChassisData or AxleData or SuspensionData or LinkRodsData or TowbarData => PartGroup.ChassisAxleSuspension,
-        WheelData => PartGroup.Wheels,
-        TyreData => PartGroup.Tyres,
-        SeatData => PartGroup.Seat,
-        BodyData => part.Info.DefaultPaintIsChrome ? PartGroup.DefaultChrome : PartGroup.Panel,
-        ExhaustData or FuelTankData or IntercoolerData or RadiatorData => PartGroup.None,
-        EngineData => PartGroup.EngineBay,
-        _ => PartGroup.None,
-    };
+        if (part == null)
+            return PartGroup.None;
+        var group = PartKinds.Lineage(part.GetType()).Select(kind => kind.Paint).FirstOrDefault(paint => paint != null) ?? PartGroup.None;
+        return group == PartGroup.Panel && part.Info.DefaultPaintIsChrome ? PartGroup.DefaultChrome : group;
+    }
 
     public static bool IsPartGroup(Type? type) => type == typeof(DefaultChromeParts);
 

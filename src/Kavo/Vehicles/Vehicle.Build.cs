@@ -6,20 +6,11 @@ public partial class Vehicle
     /// <summary>The frame time after which a long build gives the rest of its work to the next frame.</summary>
     public const float BuildFrameBudget = 0.033f;
 
-    static readonly ImmutableArray<Type> s_buildEngineTypes = new(
-    [
-        typeof(ChassisData), typeof(BlockData), typeof(BatteryData), typeof(SumpData), typeof(RockerData), typeof(CarburetorData),
-        typeof(SuperchargerData), typeof(TurbochargerData), typeof(TurboPipingData), typeof(IntercoolerData), typeof(IntercoolerHoseData),
-        typeof(GearboxData), typeof(RadiatorData), typeof(FuelTankData), typeof(BlowerData), typeof(ExhaustData), typeof(RadiatorHoseData),
-        typeof(TowbarData), typeof(LinkRodsData),
-    ]);
+    /// <summary>The kinds built with the chassis and the engine, in order; the content's descriptions of the kinds say which.</summary>
+    public static ImmutableArray<Type> BuildEngineTypes => PartKinds.EngineBuild;
 
-    static readonly ImmutableArray<Type> s_buildBodyTypes =
-        new([typeof(CockpitData), typeof(SeatData), typeof(BullbarData), typeof(GearstickData), typeof(SteeringWheelData)]);
-
-    public static ImmutableArray<Type> BuildEngineTypes => s_buildEngineTypes;
-
-    public static ImmutableArray<Type> BuildBodyTypes => s_buildBodyTypes;
+    /// <summary>The cab's fittings and the bull bar, built before the panels.</summary>
+    public static ImmutableArray<Type> BuildBodyTypes => PartKinds.BodyBuild;
 
     /// <summary>Builds an entity for every equipped part, all loading at once, and places them once all have loaded.</summary>
     public async Task Build(Truck data, VehicleBuildParams buildParams)
@@ -36,10 +27,10 @@ public partial class Vehicle
         UnparentAxles();
 
         var tasks = new List<Task>(128);
-        foreach (var type in s_buildEngineTypes)
+        foreach (var type in BuildEngineTypes)
             tasks.Add(BuildEnginePart(type, buildParams));
         tasks.AddRange(EnumerateAxleSystemBuildTasks(buildParams));
-        foreach (var type in s_buildBodyTypes.Concat(GarageConstants.EquipableBodyParts))
+        foreach (var type in BuildBodyTypes.Concat(GarageConstants.EquipableBodyParts))
             tasks.Add(BuildBodyPart(type, buildParams));
         await Task.WhenAll(tasks);
 

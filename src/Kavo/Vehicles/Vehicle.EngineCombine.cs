@@ -14,7 +14,7 @@ public partial class Vehicle
             combinedEngine.SetParent(Transform);
         }
 
-        foreach (var type in s_combineTypes)
+        foreach (var type in CombineTypes)
         {
             foreach (var entity in entities[type])
             {
@@ -48,7 +48,7 @@ public partial class Vehicle
             if (target.combinedEngine == null || target.EngineCombined)
                 return false;
             target.CleanupCombinedParts();
-            await target.RebuildPartsInternal(buildParams, [.. s_combineTypes]);
+            await target.RebuildPartsInternal(buildParams, [.. CombineTypes]);
             return !buildParams.Cancelled;
         }
 

@@ -26,7 +26,10 @@ public partial class Vehicle
         chassis!.UpdateChassisExtension();
     }
 
-    /// <summary>Each part goes on its mount after whatever carries that mount, so the order matters.</summary>
+    /// <summary>
+    /// Each part goes on its mount after whatever carries that mount, so the order matters: first every kind whose description
+    /// names its mount (the chassis's, or another part's, described before it), then those that hang on a part by a rule of its own.
+    /// </summary>
     public void SetEnginePositions()
     {
         var chassis = entities.GetFirst<ChassisEntity>();
@@ -36,8 +39,16 @@ public partial class Vehicle
         var turbocharger = entities.GetFirst<TurbochargerEntity>();
         var carburetor = entities.GetFirst<CarburetorEntity>();
 
-        TryOrientAndParentToRoot(typeof(BlockData), mounts?.Engine);
-        TryOrientAndParentToRoot(typeof(SuperchargerData), mounts?.Engine);
+        foreach (var kind in PartKinds.All)
+        {
+            if (kind.Build != PartBuild.Engine || kind.Mount is not { } mount)
+                continue;
+            var target = mount.OnPart is { } carrier
+                ? entities.First(carrier) is { } part && part != null ? part.Transform : null
+                : mounts != null ? mount.OnChassis?.Invoke(mounts) : null;
+            TryOrientAndParentToRoot(kind.Data, target);
+        }
+
         if (carburetor != null)
         {
             if (supercharger == null)
@@ -45,18 +56,7 @@ public partial class Vehicle
             TryOrientAndParentToRoot(carburetor, supercharger.CarburetorMount);
         }
 
-        TryOrientAndParentToRoot(typeof(BatteryData), mounts?.Battery);
-        TryOrientAndParentToRoot(typeof(SumpData), mounts?.Engine);
-        TryOrientAndParentToRoot(typeof(RockerData), mounts?.Engine);
         TryOrientAndParentToRoot(typeof(GearboxData), block != null ? block.GearBoxMount : null);
-        TryOrientAndParentToRoot(typeof(RadiatorData), mounts?.Radiator);
-        TryOrientAndParentToRoot(typeof(RadiatorHoseData), mounts?.Radiator);
-        TryOrientAndParentToRoot(typeof(TurbochargerData), mounts?.Engine);
-        TryOrientAndParentToRoot(typeof(TowbarData), mounts?.TowBarAttachPoint);
-        TryOrientAndParentToRoot(typeof(TurboPipingData), entities.First(typeof(TurbochargerData)) is { } turbo && turbo != null ? turbo.Transform : null);
-        TryOrientAndParentToRoot(typeof(IntercoolerData), mounts?.Intercooler);
-        TryOrientAndParentToRoot(typeof(IntercoolerHoseData), entities.First(typeof(IntercoolerData)) is { } cooler && cooler != null ? cooler.Transform : null);
-        TryOrientAndParentToRoot(typeof(FuelTankData), mounts?.FuelTank);
         if (carburetor != null)
             TryOrientAndParentToRoot(typeof(BlowerData), turbocharger == null ? carburetor.BlowerMount : carburetor.TurboIntakeMount);
 

@@ -78,7 +78,7 @@ public partial class Vehicle
         {
             foreach (var type in GarageConstants.AllEquipableParts)
             {
-                if (s_combineTypes.Contains(type) && equipState.GetEquipped(type) != null && !changed.Contains(type))
+                if (CombineTypes.Contains(type) && equipState.GetEquipped(type) != null && !changed.Contains(type))
                     changed.Add(type);
             }
         }

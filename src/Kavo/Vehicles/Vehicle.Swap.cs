@@ -4,14 +4,7 @@ namespace Kavo;
 public partial class Vehicle
 {
     /// <summary>The engine-bay slots that an event truck draws from one merged mesh.</summary>
-    static readonly ImmutableHashSet<Type> s_combineTypes = new(
-    [
-        typeof(BlockData), typeof(BatteryData), typeof(SumpData), typeof(RockerData), typeof(CarburetorData), typeof(TurbochargerData),
-        typeof(TurboPipingData), typeof(IntercoolerHoseData), typeof(IntercoolerData), typeof(GearboxData), typeof(RadiatorData),
-        typeof(FuelTankData), typeof(BlowerData), typeof(ExhaustData), typeof(RadiatorHoseData),
-    ]);
-
-    public static ImmutableHashSet<Type> CombineTypes => s_combineTypes;
+    public static ImmutableHashSet<Type> CombineTypes => PartKinds.Merged;
 
     public async Task RebuildPartsInternal(VehicleBuildParams buildParams, Type[] types)
     {

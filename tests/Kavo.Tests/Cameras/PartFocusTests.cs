@@ -5,6 +5,7 @@ public sealed class PartFocusTests
     [Fact]
     public void ARearTyreIsSeenFromItsOwnRowTurnedToTheBack()
     {
+        using var host = new TestHost();
         var expected = new Vector3(0.7f, 0.25f, 0.6f).Normalized with { };
         expected.Z = -expected.Z;
         Assert.True(expected.Approximately(PartCameraFocusUtil.PartTypeCamDirection(typeof(TyreRearData))));
@@ -44,6 +45,9 @@ public sealed class PartFocusTests
     [InlineData(typeof(RearBumperData), 0.25f)]
     [InlineData(typeof(BullbarData), 0.25f)]
     [InlineData(typeof(GrillData), 0.25f)]
-    public void WheelsAndBumpersAreSeenFromAbove(Type part, float rise) =>
+    public void WheelsAndBumpersAreSeenFromAbove(Type part, float rise)
+    {
+        using var host = new TestHost();
         Assert.True(PartCameraFocusUtil.PartTypeCamDirection(part).Y > rise);
+    }
 }

@@ -55,25 +55,26 @@ public sealed class TruckAssembly(Truck truck, SceneObject root)
         PlaceRunningGear(chassis, mounts);
     }
 
-    Transform? Mount(Type type, MountPoints mounts) => type.Name switch
+    // The kinds whose description names a mount hang there, those on another part as soon as that part is built; the rest
+    // hang on a part by a rule of their own.
+    Transform? Mount(Type type, MountPoints mounts) => PartKinds.Of(type)?.Mount switch
     {
-        nameof(BlockData) or nameof(SumpData) or nameof(RockerData) or nameof(SuperchargerData) or nameof(ExhaustData) or nameof(TurbochargerData)
-            or nameof(TurboPipingData) or nameof(RadiatorHoseData) or nameof(IntercoolerHoseData) => mounts.Engine,
-        nameof(GearboxData) => Find<BlockEntity>()?.GearBoxMount,
-        nameof(CarburetorData) => Find<SuperchargerEntity>()?.CarburetorMount ?? mounts.Engine,
-        nameof(BlowerData) => Find<CarburetorEntity>() is { } carb
-            ? m_built.ContainsKey(typeof(TurbochargerData)) ? carb.TurboIntakeMount : carb.BlowerMount
-            : mounts.Engine,
-        nameof(RadiatorData) => mounts.Radiator,
-        nameof(IntercoolerData) => mounts.Intercooler,
-        nameof(BatteryData) => mounts.Battery,
-        nameof(FuelTankData) => mounts.FuelTank,
-        nameof(SeatData) => Find<CockpitEntity>()?.SeatMount,
-        nameof(SteeringWheelData) => Find<CockpitEntity>()?.SteeringMount,
-        nameof(GearstickData) => Find<CockpitEntity>()?.GearstickPivot,
-        nameof(BullbarData) => Find<FrontBumperEntity>()?.BumperMountPointOverride ?? mounts.BullBar,
-        nameof(TowbarData) => mounts.TowBarAttachPoint,
-        _ => null,
+        { OnPart: { } carrier } => m_built.GetValueOrDefault(carrier)?.Transform,
+        { OnChassis: { } mount } => mount(mounts),
+        _ => type.Name switch
+        {
+            nameof(GearboxData) => Find<BlockEntity>()?.GearBoxMount,
+            nameof(CarburetorData) => Find<SuperchargerEntity>()?.CarburetorMount ?? mounts.Engine,
+            nameof(BlowerData) => Find<CarburetorEntity>() is { } carb
+                ? m_built.ContainsKey(typeof(TurbochargerData)) ? carb.TurboIntakeMount : carb.BlowerMount
+                : mounts.Engine,
+            nameof(ExhaustData) => mounts.Engine,
+            nameof(SeatData) => Find<CockpitEntity>()?.SeatMount,
+            nameof(SteeringWheelData) => Find<CockpitEntity>()?.SteeringMount,
+            nameof(GearstickData) => Find<CockpitEntity>()?.GearstickPivot,
+            nameof(BullbarData) => Find<FrontBumperEntity>()?.BumperMountPointOverride ?? mounts.BullBar,
+            _ => null,
+        },
     };
 
     void PlaceRunningGear(ChassisEntity chassis, MountPoints mounts)

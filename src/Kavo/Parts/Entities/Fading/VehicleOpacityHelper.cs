@@ -6,30 +6,16 @@ namespace Kavo.Entities.Fading;
 /// </summary>
 public static class VehicleOpacityHelper
 {
-    const float Ghost = 0.05f, Faint = 0.15f, Half = 0.5f;
+    public const float Ghost = 0.05f, Faint = 0.15f, Half = 0.5f;
 
-    static readonly Type[] _chassisTypes = [typeof(ChassisData), typeof(LinkRodsData)];
+    // The groups come from the descriptions of the kinds (PartKind.Fades), read each time, as the content may describe them again.
+    static ImmutableArray<Type> _chassisTypes => PartKinds.InGroup(FadeGroup.Chassis);
 
-    static readonly Type[] _panelTypes =
-    [
-        typeof(BullbarData), typeof(CabinData), typeof(CanopyData), typeof(FrontArchData), typeof(FrontBumperData),
-        typeof(GrillData), typeof(HoodData), typeof(RearBumperData), typeof(RearData), typeof(TrayDoorData),
-    ];
+    static ImmutableArray<Type> _panelTypes => PartKinds.InGroup(FadeGroup.Panels);
 
-    static readonly Type[] _cockpitTypes = [typeof(BatteryData), typeof(CockpitData), typeof(GearstickData), typeof(SeatData), typeof(SteeringWheelData)];
+    static ImmutableArray<Type> _cockpitTypes => PartKinds.InGroup(FadeGroup.Cockpit);
 
-    static readonly Type[] _engineBayTypes =
-    [
-        typeof(BlockData), typeof(BlowerData), typeof(CarburetorData), typeof(ExhaustData), typeof(GearboxData), typeof(IntercoolerData),
-        typeof(IntercoolerHoseData), typeof(RadiatorData), typeof(RadiatorHoseData), typeof(RockerData), typeof(SumpData),
-        typeof(SuperchargerData), typeof(TurbochargerData), typeof(TurboPipingData),
-    ];
-
-    static readonly Type[] _coolingSystemTypes = [typeof(IntercoolerData), typeof(IntercoolerHoseData), typeof(RadiatorData), typeof(RadiatorHoseData)];
-
-    static readonly Type[] _turbochargerTypes = [typeof(TurbochargerData), typeof(TurboPipingData)];
-
-    static readonly Type[] _suspensionTypes = [typeof(SuspensionFrontData), typeof(SuspensionRearData)];
+    static ImmutableArray<Type> _engineBayTypes => PartKinds.InGroup(FadeGroup.EngineBay);
 
     public static Dictionary<Type, float> GetOpacityDataForType(Vehicle vehicle, Type partType)
     {
@@ -48,8 +34,20 @@ public static class VehicleOpacityHelper
                 opacities[type] = value;
         }
 
-        bool Is<T>() => partType.IsAssignableTo(typeof(T));
+        void Fade(PartFading? fading)
+        {
+            if (fading == null)
+                return;
+            foreach (var group in Enum.GetValues<FadeGroup>())
+            {
+                if (group != FadeGroup.None && fading.Groups.HasFlag(group))
+                    Set(group == FadeGroup.Accessories ? accessories : PartKinds.InGroup(group), Faint);
+            }
+            foreach (var (part, opacity) in fading.Parts)
+                opacities[part] = opacity;
+        }
 
+        // What hides the area of the truck that the part is in.
         if (_chassisTypes.Contains(partType))
         {
             Set(_panelTypes, Faint);
@@ -71,71 +69,19 @@ public static class VehicleOpacityHelper
             opacities[typeof(WindowNetData)] = Ghost;
         }
 
-        if (partType == typeof(CarburetorData) || partType == typeof(ExhaustData))
-        {
-            Set(_cockpitTypes, Faint);
-            Set(_coolingSystemTypes, Faint);
-            Set(_turbochargerTypes, Faint);
-            Set(_suspensionTypes, Faint);
-            opacities[partType == typeof(CarburetorData) ? typeof(ExhaustData) : typeof(CarburetorData)] = Faint;
-        }
-        else if (Is<ChassisAccessoryData>())
-        {
-            if (partType == typeof(BackNetData))
-                opacities[typeof(BackCoverData)] = Ghost;
-            Set(_panelTypes, Faint);
-            Set(_cockpitTypes, Faint);
-        }
-        else if (Is<PaintHelper.DefaultChromeParts>())
-        {
+        // What hides the part itself: its own kind's rule, or the nearest kind's it derives from that holds for its kinds.
+        var lineage = PartKinds.Lineage(partType).ToArray();
+        if (partType.IsAssignableTo(typeof(PaintHelper.DefaultChromeParts)))
             FadeAllButChrome(vehicle, partType, opacities);
-        }
-        else if (Is<FuelTankData>() || Is<SuspensionData>())
-        {
-            Set(_panelTypes, Faint);
-            Set(_chassisTypes, Faint);
-            Set(_cockpitTypes, Faint);
-            Set(accessories, Faint);
-        }
-        else if (Is<AxleData>())
-        {
-            Set(_engineBayTypes, Faint);
-            Set(_panelTypes, Faint);
-            Set(_chassisTypes, Faint);
-            Set(_cockpitTypes, Faint);
-            Set(accessories, Faint);
-        }
-        else if (partType == typeof(TowbarData))
-        {
-            Set(_panelTypes, Faint);
-            Set(accessories, Faint);
-        }
+        else
+            Fade(lineage.FirstOrDefault(kind => kind.WhileEdited != null && (kind.Data == partType || kind.WhileEditedForKinds))?.WhileEdited);
 
-        if (Is<SuperchargerData>())
-        {
-            Set(_coolingSystemTypes, Faint);
-            opacities[typeof(FuelTankData)] = Faint;
-        }
-
-        if (Is<EngineData>() && !Is<WheelData>() && !Is<TyreData>() && !Is<AxleData>() && !Is<TowbarData>())
+        foreach (var kind in lineage)
+            Fade(kind.AlsoWhileEdited);
+        if (partType.IsAssignableTo(typeof(EngineData)) && !lineage.Any(kind => kind.LeavesChassisSolid))
             opacities[typeof(ChassisData)] = Faint;
-        if (Is<SuspensionData>())
-        {
-            foreach (var type in (Type[])[typeof(ChassisData), typeof(WheelFrontData), typeof(WheelRearData), typeof(TyreFrontData), typeof(TyreRearData)])
-                opacities.Remove(type);
-        }
-
-        if (Is<ChassisData>())
-            opacities.Remove(typeof(ChassisData));
-        if (Is<BlowerData>())
-            Set(_coolingSystemTypes, Faint);
-        if (Is<BlockData>() || Is<RockerData>())
-        {
-            Set(_coolingSystemTypes, Faint);
-            Set(_suspensionTypes, Faint);
-            opacities[typeof(TurboPipingData)] = Faint;
-            opacities[typeof(ExhaustData)] = Faint;
-        }
+        foreach (var solid in lineage.SelectMany(kind => kind.StaySolid))
+            opacities.Remove(solid);
     }
 
     /// <summary>While the default chrome is painted, every paintable part that isn't chrome fades.</summary>
