@@ -107,6 +107,7 @@ public sealed class GameModeSelectTests : IDisposable
         public void MudBoggingSelected(bool enableTrailer) => Chosen.Add((GameEventTypes.MudBogging, enableTrailer));
         public void TestDriveSelected(bool enableTrailer) => Chosen.Add((GameEventTypes.TestDrive, enableTrailer));
         public void PracticeSelected(bool enableTrailer) => Chosen.Add((GameEventTypes.Practice, enableTrailer));
+        public void EventTypeSelected(GameEventTypes type, bool enableTrailer) => Chosen.Add((type, enableTrailer));
         public void EventTypeHighlighted(GameEventTypes eventType, bool includesTrailer) => Highlighted.Add((eventType, includesTrailer));
     }
 }

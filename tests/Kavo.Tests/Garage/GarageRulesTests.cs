@@ -65,6 +65,18 @@ public sealed class GarageRulesTests
         Assert.Throws<InvalidOperationException>(() => EventSelection.ToSingleEventInfo(s_quarry, GameEventTypes.Drag, s_events));
     }
 
+    [Fact]
+    public void EachKindOfEventIsFoundByItsOwnRowAndTheSinglePickerOffersTheStandardOnes()
+    {
+        foreach (var kind in EventKinds.All)
+        {
+            // A kind listed after a kind it derives from would never be found.
+            Assert.Same(kind, EventKinds.Find((EventInfo)Activator.CreateInstance(kind.Info)!));
+            Assert.Same(kind, EventKinds.Find(kind.Flag));
+        }
+        Assert.Equal(GameEventTypes.StandardEvents, GameModeGarageBase.RunnableEvents);
+    }
+
     [Theory]
     [InlineData(1, 0, false)]
     [InlineData(2, 0, true)]

@@ -58,11 +58,11 @@ sealed class EventRunCheck : IContentCheck
 
     static string RunToResults(EngineHost host, EventInfo info)
     {
-        if (!host.StepUntil(() => !GameModeMachine.IsLoading && Phase.Current is RaceStart or Drag or Freestyle or MudBogging or Practice, LoadSeconds))
+        if (!host.StepUntil(() => !GameModeMachine.IsLoading && Phase.Current is RaceStart or Event, LoadSeconds))
             return Fail(info, $"never started; at {Phase.Current?.GetType().Name ?? "no phase"}");
         if (Phase.Current is RaceStart start)
             start.ContinueButton();
-        if (!host.StepUntil(() => Phase.Current is Drag or Freestyle or MudBogging or Practice, 30f))
+        if (!host.StepUntil(() => Phase.Current is Event, 30f))
             return Fail(info, $"no run after the race start; at {Phase.Current?.GetType().Name ?? "no phase"}");
 
         if (Phase.Current is Practice)
@@ -75,10 +75,14 @@ sealed class EventRunCheck : IContentCheck
         // Throttle only after the lights, so that no run ends on a false start.
         host.StepSeconds(LightsSeconds);
         InputFeed.Key(Key.W, true);
-        if (!host.StepUntil(() => Phase.Current is ResultsPhase or GameModuleFreestyle.ScoreboardPhase or GameModuleMudBogging.BreakdownPhase, UntilResultsSeconds))
+        // A kind with no results screen of its own ends its run by leaving for the garage.
+        if (!host.StepUntil(() => ShowsResults() || GameModeMachine.IsLoading || GameModeMachine.Mode is GameModeGarageBase, UntilResultsSeconds))
             return Fail(info, $"never reached its results; at {Phase.Current?.GetType().Name ?? "no phase"}");
+        var outcome = ShowsResults() ? "results" : "ended";
         host.StepSeconds(1f);
-        return "results";
+        return outcome;
+
+        static bool ShowsResults() => Phase.Current is ResultsPhase or GameModuleFreestyle.ScoreboardPhase or GameModuleMudBogging.BreakdownPhase;
     }
 
     static string Fail(EventInfo info, string what)

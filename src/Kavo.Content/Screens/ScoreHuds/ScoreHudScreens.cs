@@ -64,10 +64,10 @@ static class ScoreHudScreens
     public static SceneObject PracticeHud() => Build<PracticeEventHUDUI>((_, _) => [], ranked: false);
 
     /// <summary>What the shared parts of a score HUD give its own additions.</summary>
-    sealed record Parts(Image TrickPlate);
+    internal sealed record Parts(Image TrickPlate);
 
     /// <summary>The clock, the trick panel and, when ranked, the place and total; the view adds its own pieces.</summary>
-    static SceneObject Build<TView>(Func<TView, Parts, Component[]> extras, bool ranked) where TView : ScoreEventHUDUI
+    internal static SceneObject Build<TView>(Func<TView, Parts, Component[]> extras, bool ranked) where TView : ScoreEventHUDUI
     {
         RectTransform score = null!, multiplier = null!, trick = null!, position = null!;
         UVTimer clockDigits = null!;

@@ -6,16 +6,7 @@ namespace Kavo;
 public static class EventSelection
 {
     /// <summary>The kind's flag; a test drive, which is also a practice, counts as a test drive.</summary>
-    public static GameEventTypes GetEventType(EventInfo? info) => info switch
-    {
-        FreestyleEventInfo => GameEventTypes.Freestyle,
-        DragEventInfo => GameEventTypes.Drag,
-        QuarterMileEventInfo => GameEventTypes.QuarterMile,
-        MudBoggingEventInfo => GameEventTypes.MudBogging,
-        TestDriveEventInfo => GameEventTypes.TestDrive,
-        PracticeEventInfo => GameEventTypes.Practice,
-        _ => GameEventTypes.None,
-    };
+    public static GameEventTypes GetEventType(EventInfo? info) => EventKinds.Find(info)?.Flag ?? GameEventTypes.None;
 
     /// <summary>The kinds of the level's events that lie within <paramref name="playable"/>; practice takes the test drive's place.</summary>
     public static GameEventTypes GetPlayableEventTypes(LevelInfo level, GameEventTypes playable, IEnumerable<LevelEventInfo> events)
@@ -50,24 +41,10 @@ public static class EventSelection
     public static LevelEventInfo ToSingleEventInfo(LevelInfo level, GameEventTypes type) =>
         ToSingleEventInfo(level, type, AllLevelEvents());
 
-    /// <summary>Every event of the catalogue that is driven on a level, of the six kinds a single event can be.</summary>
+    /// <summary>Every event of the catalogue that is driven on a level, of each kind a single event can be.</summary>
     public static IEnumerable<LevelEventInfo> AllLevelEvents() =>
-        Infos.ByType<DragEventInfo>().Cast<LevelEventInfo>()
-            .Concat(Infos.ByType<QuarterMileEventInfo>())
-            .Concat(Infos.ByType<FreestyleEventInfo>())
-            .Concat(Infos.ByType<MudBoggingEventInfo>())
-            .Concat(Infos.ByType<PracticeEventInfo>())
-            .Concat(Infos.ByType<TestDriveEventInfo>())
-            .Distinct();
+        EventKinds.All.SelectMany(kind => Infos.ByType<LevelEventInfo>(kind.Info)).Distinct();
 
     /// <summary>Each kind's name on screen; the drag event is the circuit race, the quarter mile the drag race.</summary>
-    public static string NameKey(GameEventTypes type) => type switch
-    {
-        GameEventTypes.Drag => "gamemode_circuitracing",
-        GameEventTypes.QuarterMile => "gamemode_dragracing",
-        GameEventTypes.Freestyle => "gamemode_freestyle",
-        GameEventTypes.MudBogging => "gamemode_mudbogging",
-        GameEventTypes.TestDrive => "gamemode_testdrive",
-        _ => "gamemode_practice",
-    };
+    public static string NameKey(GameEventTypes type) => EventKinds.Find(type)?.NameKey ?? "gamemode_practice";
 }

@@ -39,6 +39,9 @@ public sealed class GameModeSelect : GameMenu<GameModesUI>
         void MudBoggingSelected(bool enableTrailer);
         void TestDriveSelected(bool enableTrailer);
         void PracticeSelected(bool enableTrailer);
+
+        /// <summary>A tile of a kind that has no handler of its own above was chosen.</summary>
+        void EventTypeSelected(GameEventTypes type, bool enableTrailer);
         void EventTypeHighlighted(GameEventTypes eventType, bool includesTrailer);
     }
 
@@ -168,7 +171,8 @@ public sealed class GameModeSelect : GameMenu<GameModesUI>
         GameEventTypes.MudBogging => listener.MudBoggingSelected,
         GameEventTypes.TestDrive => listener.TestDriveSelected,
         GameEventTypes.Practice => listener.PracticeSelected,
-        _ => null,
+        GameEventTypes.None => null,
+        _ => enableTrailer => listener.EventTypeSelected(type, enableTrailer),
     };
 }
 

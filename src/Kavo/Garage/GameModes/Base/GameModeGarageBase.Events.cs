@@ -16,17 +16,11 @@ public abstract partial class GameModeGarageBase
     }
 
     /// <summary>The kinds of event <see cref="CreateEventMode"/> has a game mode for; the pickers offer only these.</summary>
-    public static GameEventTypes RunnableEvents => GameEventTypes.Drag | GameEventTypes.QuarterMile | GameEventTypes.Freestyle | GameEventTypes.MudBogging | GameEventTypes.Practice;
+    public static GameEventTypes RunnableEvents =>
+        EventKinds.All.Where(kind => kind.Offered).Aggregate(GameEventTypes.None, (flags, kind) => flags | kind.Flag);
 
     /// <summary>The game mode of an event's kind; the first kind that matches wins.</summary>
-    public static IGameMode CreateEventMode(EventInfo eventInfo, Truck truck, Driver driver, Trailer? trailer, ICompetitorTruckSkillContext skill) => eventInfo switch
-    {
-        DragEventInfo drag => new GameModeDrag(drag, truck, driver, trailer, skill),
-        QuarterMileEventInfo quarterMile => new GameModeQuarterMile(quarterMile, truck, driver, trailer, skill),
-        FreestyleEventInfo freestyle => new GameModeFreestyle(freestyle, truck, driver, trailer, skill),
-        MudBoggingEventInfo mudBogging => new GameModeMudBogging(mudBogging, truck, driver, trailer, skill),
-        TestDriveEventInfo testDrive => new GameModeTestDrive(testDrive, truck, driver, trailer),
-        PracticeEventInfo practice => new GameModePractice(practice, truck, driver, trailer),
-        _ => throw new NotSupportedException("EventInfo of type " + eventInfo.GetType().Name + " is not supported"),
-    };
+    public static IGameMode CreateEventMode(EventInfo eventInfo, Truck truck, Driver driver, Trailer? trailer, ICompetitorTruckSkillContext skill) =>
+        EventKinds.Find(eventInfo) is { } kind ? kind.Mode(eventInfo, new(truck, driver, trailer, skill))
+            : throw new NotSupportedException("EventInfo of type " + eventInfo.GetType().Name + " is not supported");
 }
