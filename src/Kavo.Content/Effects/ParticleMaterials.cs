@@ -17,7 +17,7 @@ public static class ParticleMaterials
 
     /// <summary>Drops of wet mud, round and shining, which become streaks on a stretched renderer.</summary>
     public static Material Drops() =>
-        Create(Lit, ParticleSheets.Drop, ("_Translucency", 0.2f), ("_Gloss", 0.7f), ("_SoftDistance", 0.02f), ("_NearFade", 0.5f));
+        Create(Lit, ParticleSheets.Drop, ("_Translucency", 0.2f), ("_Gloss", 0.3f), ("_SoftDistance", 0.02f), ("_NearFade", 0.5f));
 
     /// <summary>Water, or thin mud.</summary>
     public static Material Spray() => Create(Lit, ParticleSheets.Spray, ("_Translucency", 1), ("_Gloss", 0.1f), ("_SoftDistance", 0.15f));

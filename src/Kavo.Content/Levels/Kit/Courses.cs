@@ -163,13 +163,16 @@ public static class Courses
         return root;
     }
 
-    /// <summary>The mud lane's patches, laid into holes left in the ground.</summary>
-    public static void MudLane(GroundGrid.Height height, Material material, float wetness)
+    /// <summary>The mud lane's patches, laid into holes left in the ground, each worn by the trucks before in the level's own way.</summary>
+    public static void MudLane(GroundGrid.Height height, Material material, float wetness, WornMud worn)
     {
-        // A lane is long, so its ruts are laid a little coarser than a pit's; nor does a rut cast a shadow worth drawing.
-        foreach (var (from, to) in MudPatches)
+        // A lane is long, so its ruts are laid a little coarser than a pit's; nor does a rut cast a shadow worth drawing. From afar
+        // a patch keeps every other line across its worn tracks, so that they don't break up into zigzags, and few along them.
+        for (var i = 0; i < MudPatches.Length; i++)
         {
-            var patch = MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness, visibleCell: 0.2f);
+            var (from, to) = MudPatches[i];
+            var patch = MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness,
+                visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i }, farCells: (0.4f, 2f));
             foreach (var renderer in patch.GetComponentsInChildren<MeshRenderer>())
                 renderer.ShadowCasting = ShadowCasting.Off;
         }

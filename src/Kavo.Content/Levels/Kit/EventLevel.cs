@@ -14,12 +14,13 @@ public static class EventLevel
     /// strongly the far country beyond the park is laid out in fields, hedges and woods. A level whose land has sharp edges, such
     /// as cut benches, may lay the ground's lines across and along itself, so that each edge falls on a line, and show its steep
     /// ground as beds of rock. A wet level lets water stand on the strip (<paramref name="StripWater"/> from 0, dry, to 1): long
-    /// puddles in the wheel tracks and mud round them, so that the racing line itself says what country it crosses.
+    /// puddles in the wheel tracks and mud round them, so that the racing line itself says what country it crosses. Its mud lane
+    /// is worn as <paramref name="Lane"/> says, or by a seed of its own.
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
         float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f,
-        Arenas.Arena? Bowl = null, float StripWater = 0f);
+        Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -53,7 +54,7 @@ public static class EventLevel
         var backdrop = new SceneObject("Country");
         GroundPieces.Draw(backdrop, country, material, ShadowCasting.Off);
         backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);
-        Courses.MudLane(height, material, look.MudWetness);
+        Courses.MudLane(height, material, look.MudWetness, look.Lane ?? new WornMud(look.Name.Sum(letter => letter)));
         Pond.Lay("Pond", PondCentre, PondSize, PondSurface, Color.Lerp(look.Mud, look.Dirt, 0.4f));
 
         var level = new SceneObject("Level");

@@ -20,12 +20,14 @@ public sealed class GridStandIn : Behaviour
     /// <summary>
     /// Gives <paramref name="ground"/>, whose mesh is a grid of <paramref name="columns"/> by <paramref name="rows"/> cells laid
     /// row by row, a stand-in on every <paramref name="step"/>th line and on its last, shown below <paramref name="screenHeight"/>.
+    /// Ground whose shapes run along its rows, such as worn tracks, may keep more of its lines across them: every
+    /// <paramref name="stepAcross"/>th.
     /// </summary>
-    public static GridStandIn Add(SceneObject ground, int columns, int rows, int step, float screenHeight)
+    public static GridStandIn Add(SceneObject ground, int columns, int rows, int step, float screenHeight, int stepAcross = 0)
     {
         var fine = ground.GetComponent<MeshFilter>()!;
         var renderer = ground.GetComponent<MeshRenderer>()!;
-        var (across, along) = (Lines(columns, step), Lines(rows, step));
+        var (across, along) = (Lines(columns, stepAcross > 0 ? stepAcross : step), Lines(rows, step));
         var from = new int[across.Length * along.Length];
         for (var row = 0; row < along.Length; row++)
         {

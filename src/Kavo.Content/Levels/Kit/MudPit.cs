@@ -23,27 +23,37 @@ public static class MudPit
     /// </summary>
     const float Fade = 1.4f;
 
-    /// <summary>A rectangle of mud. Its object stays at the origin, and its meshes are in world coordinates.</summary>
+    /// <summary>
+    /// A rectangle of mud. Its object stays at the origin, and its meshes are in world coordinates. A <paramref name="worn"/> patch
+    /// has tracks and hollows pressed below <paramref name="height"/>, which stays its firm bottom, and an edge that wanders; its
+    /// tracks run along z, and its stand-in may keep its lines closer across them than along (<paramref name="farCells"/>, in
+    /// metres), so that they don't break up into zigzags in the distance.
+    /// </summary>
     public static Mud Lay(
-        string name, Vector2 min, Vector2 max, GroundGrid.Height height, Material material, float wetness = 0.6f, float depth = 0.35f, float visibleCell = VisibleCell)
+        string name, Vector2 min, Vector2 max, GroundGrid.Height height, Material material, float wetness = 0.6f, float depth = 0.35f,
+        float visibleCell = VisibleCell, WornMud? worn = null, (float Across, float Along)? farCells = null)
     {
-        GroundGrid.Paint paint = (x, z) =>
+        GroundGrid.Paint paint = worn?.Paint(min, max, wetness) ?? ((x, z) =>
         {
             var inside = MathF.Min(MathF.Min(x - min.X, max.X - x), MathF.Min(z - min.Y, max.Y - z));
             var red = Scalar.Lerp(120f, 255f, Scalar.SmoothRamp(0f, Fade, inside));
             return new Color32((byte)red, 127, (byte)(wetness * 255f), 255);
-        };
-        var visible = GroundGrid.Build(name, min, max, visibleCell, height, paint);
+        });
+        var visible = GroundGrid.Build(name, min, max, visibleCell, worn?.Surface(min, max, height) ?? height, paint);
         var collider = GroundGrid.Build(name + " Collider", min, max, ColliderCell, height, paint);
 
         var patch = new SceneObject(name);
         patch.SetActive(false);
         patch.With<MeshFilter>(filter => filter.SharedMesh = visible).With<MeshRenderer>(renderer => renderer.SharedMaterial = material);
         patch.AddComponent<MeshCollider>(meshCollider => meshCollider.SharedMesh = collider);
-        var mud = patch.AddComponent<Mud>(mud => (mud.depth, mud.forwardGrip, mud.sidewaysGrip) = (depth, 0.7f, 0.9f));
+        // What the tyres throw out of it is the patch's own mud, a shade darker for being wet.
+        Color thrown = material.HasProperty("_MudColor") ? (material.GetColor("_MudColor") * 0.85f) with { A = 1f } : new Color32(48, 34, 22, 255);
+        var mud = patch.AddComponent<Mud>(mud => (mud.depth, mud.forwardGrip, mud.sidewaysGrip, mud.colorMapDefault) = (depth, 0.7f, 0.9f, thrown));
         patch.SetActive(true);
         var (columns, rows) = ((int)MathF.Round((max.X - min.X) / visibleCell), (int)MathF.Round((max.Y - min.Y) / visibleCell));
-        GridStandIn.Add(patch, columns, rows, (int)MathF.Round(FarCell / visibleCell), FarBelow);
+        var (farAcross, farAlong) = farCells ?? (FarCell, FarCell);
+        int Step(float cell) => Math.Max(1, (int)MathF.Round(cell / visibleCell));
+        GridStandIn.Add(patch, columns, rows, Step(farAlong), FarBelow, Step(farAcross));
         return mud;
     }
 }

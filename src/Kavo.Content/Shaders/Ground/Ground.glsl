@@ -1,6 +1,7 @@
 #shader "Kavo/Ground"
 // Drivable ground: grass, dirt and mud blended by the vertex colours, with detail laid on in world space so that it never tiles.
-// Red is mud, blue how wet it is, green the height code of a rut (low is pressed down), alpha 0 an open border.
+// Red is mud, blue how wet it is (past 0.8, water standing on it), green the height code of a rut (low is pressed down), alpha 0
+// an open border.
 #tag RenderType Opaque
 #property color _GrassColor 0.33 0.42 0.16 1
 #property color _DirtColor 0.47 0.36 0.24 1
@@ -78,6 +79,21 @@ vec3 Strata(vec3 pale, vec3 red, vec3 dark, vec4 broad, vec4 fine, out float rel
     return rock * (1.0 - 0.5 * recess) * (1.0 + 0.22 * lip);
 }
 
+#ifdef LOW_QUALITY
+// What a film of water mirrors, cheaply: the sky's light from the way it reflects, strongest at a grazing look, and the sun's glint.
+// Water standing level in a rut mirrors more of it than a wet film does.
+vec3 WetSheen(vec3 normal, float standing)
+{
+    normal = normalize(normal);
+    vec3 toEye = normalize(ToCamera(v_position));
+    float edge = 1.0 - saturate(dot(normal, toEye));
+    float reflectance = mix(0.03, 0.05, standing) + mix(0.5, 1.1, standing) * edge * edge * edge;
+    vec3 sky = ReflectedLight(reflect(-toEye, normal), 0.1);
+    vec3 sun = _SunColor.rgb * SunVisibility(v_position, normal) * saturate(dot(normal, _SunDirection.xyz));
+    return sky * reflectance + sun * 0.05 * Highlight(normal, _SunDirection.xyz, toEye, 0.2);
+}
+#endif
+
 void main()
 {
 #ifndef PASS_SHADOW
@@ -96,11 +112,14 @@ void main()
     float fray = (fine.r - 0.5) * 0.35 * smoothstep(0.64, 0.76, v_color.r) * saturate((1.0 - v_color.r) * 4.0);
     float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25 + fray);
     float wet = saturate(v_color.b * 1.4) * mud;
-    float rut = mud * (1.0 - smoothstep(0.05, 0.45, v_color.g));
+    // Blue past the wettest mud is water standing in worn tracks and hollows, which lies as a rut's does.
+    float rut = mud * max(1.0 - smoothstep(0.05, 0.45, v_color.g), smoothstep(0.82, 0.95, v_color.b));
+    // What a tyre has pushed up along its track comes from under the crust, as wet and dark as the rut beside it.
+    float churned = mud * smoothstep(0.6, 0.8, v_color.g);
     // Mud dries pale and matt at a pit's edge and in broad patches that the wheels have left alone; the ruts stay wet.
     float edge = 1.0 - smoothstep(0.78, 0.97, v_color.r);
-    float dried = mud * saturate(max(edge, smoothstep(0.6, 0.8, broad.b + fine.r * 0.25 - wet * 0.3)) - rut * 1.5);
-    wet *= 1.0 - dried;
+    float dried = mud * saturate(max(edge, smoothstep(0.6, 0.8, broad.b + fine.r * 0.25 - wet * 0.3)) - max(rut, churned) * 1.5);
+    wet = max(wet, churned * 0.8) * (1.0 - dried);
 
     float grass = saturate(_Grass * (0.6 + broad.r * 0.9) - fine.b * 0.35) * (1.0 - smoothstep(0.2, 0.6, v_color.r));
     vec3 dirt = ToLinear(_DirtColor.rgb) * (0.75 + 0.5 * broad.r) * (0.85 + 0.3 * grain.a);
@@ -128,15 +147,19 @@ void main()
     // Water stands level in the ruts, so that their bottoms mirror the sky whichever way their walls lean.
     s.normal = normalize(mix(s.normal, vec3(0.0, 1.0, 0.0), rut * film * 0.85));
 #endif
-#ifdef LOW_QUALITY
-    o_color = Shade(s);
-#else
-    // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple.
     vec3 scattered, mirrored;
     Illuminate(s, scattered, mirrored);
+#ifdef LOW_QUALITY
+    // Drawn plainly the ground is matt, but standing water and wet mud still mirror the sky and the sun: without that they
+    // read as a flat dark patch. Only the wet part pays for it.
+    float standing = rut * (0.5 + 0.5 * film) * (1.0 - dried);
+    float sheen = mud * max(pooled * pooled * 0.6, standing);
+    if (sheen > 0.02)
+        mirrored = WetSheen(mix(MeshNormal(), vec3(0.0, 1.0, 0.0), 0.6 + 0.4 * standing), standing) * sheen;
+#endif
+    // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple.
     mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.5 * mud);
     o_color = vec4(Finish(scattered + mirrored, v_position), s.alpha);
-#endif
 #endif
 }
 

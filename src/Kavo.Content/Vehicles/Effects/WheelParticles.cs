@@ -13,8 +13,8 @@ sealed class WheelParticles : IContentPack
     public void Register(AssetRegistry assets)
     {
         assets.Template("Effects/Water/Splash", MakeSplash);
-        assets.Template("Effects/Wheels/Clods High", () => MakeClods(rate: 280, most: 380));
-        assets.Template("Effects/Wheels/Clods Low", () => MakeClods(rate: 120, most: 160));
+        assets.Template("Effects/Wheels/Clods High", () => MakeClods(rate: 420, most: 560));
+        assets.Template("Effects/Wheels/Clods Low", () => MakeClods(rate: 200, most: 260));
         assets.Template("Effects/Wheels/Dust High", () => MakeDust(rate: 14, most: 60));
         assets.Template("Effects/Wheels/Dust Low", () => MakeDust(rate: 6, most: 24));
     }
@@ -31,8 +31,9 @@ sealed class WheelParticles : IContentPack
         (clods.Gravity, clods.Drag, clods.InheritVelocity) = (1f, 0.25f, 0.5f);
         (clods.CollidesWith, clods.Bounce, clods.Slide, clods.LifetimeLoss) = (LayerMask.Of(Layers.T4m, Layers.Mud, Layers.Default), 0.05f, 0.5f, 0.7f);
         clods.StartColor = new Color32(62, 44, 28, 255);
-        clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.3f), (0.85f, 0.26f), (1f, 0.08f));
-        clods.Renderer.Stretch = 0.035f;
+        // Most drops are a few centimetres across, and fly as streaks; only a few lumps come off as big as a hand.
+        clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.17f), (0.85f, 0.14f), (1f, 0.05f));
+        clods.Renderer.Stretch = 0.05f;
         clods.Renderer.SharedMaterial = ParticleMaterials.Drops();
     });
 
