@@ -23,6 +23,10 @@ public static class KeyedAssets
     public static AssetOperation<T> LoadAsync<T>(object key) where T : class =>
         new($"{key}", () => Get<T>(key), Find(key, typeof(T))?.PrepareAsync());
 
+    /// <summary>Every asset of the type with that label, at once and without a handle, for builders and tools.</summary>
+    public static IReadOnlyList<T> GetAll<T>(string label) where T : class =>
+        [.. Catalog.Entries.Where(entry => entry.Serves(typeof(T)) && entry.Labels.Contains(label)).Select(entry => entry.GetAs(typeof(T))).OfType<T>()];
+
     /// <summary>Every asset of the type with that label or address.</summary>
     public static AssetOperation<IList<T>> LoadAllAsync<T>(object key) where T : class
     {

@@ -34,7 +34,7 @@ public sealed class CareerChainTests : IDisposable
         var cashBefore = Profile.Cash;
 
         ((MainMenu.IListener)Active<GarageEntry>(host)).Play();
-        Active<PlayMenu>(host).View.CareerButton.OnClick.Invoke();
+        Active<PlayMenu>(host).View.Tile(PlayMenu.Career).OnClick.Invoke();
         var list = Active<EventTypeCareer>(host);
         Assert.True(list.Menu.Cards[1].InProgress);
         list.Menu.UI.Scroll.MoveTo(1, immediate: true);

@@ -207,7 +207,7 @@ public sealed class CareerMenuTests : IDisposable
         host.StepSeconds(0.2f);
         if (Phase.GetActivePhase() is GarageEntry hub)
             ((MainMenu.IListener)hub).Play();
-        Active<PlayMenu>(host).View.CareerButton.OnClick.Invoke();
+        Active<PlayMenu>(host).View.Tile(PlayMenu.Career).OnClick.Invoke();
         return Active<EventTypeCareer>(host);
     }
 

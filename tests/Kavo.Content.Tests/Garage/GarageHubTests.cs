@@ -21,11 +21,11 @@ public sealed class GarageHubTests : IDisposable
         var hub = Active<GarageEntry>(host);
         ((MainMenu.IListener)hub).Play();
         var play = Active<PlayMenu>(host);
-        Assert.True(play.View.CareerButton.SceneObject.ActiveSelf, "careers start from the play menu");
+        Assert.True(play.View.Tile(PlayMenu.Career).SceneObject.ActiveSelf, "careers start from the play menu");
 
         play.View.CloseButton.OnClick.Invoke();
         ((MainMenu.IListener)Active<GarageEntry>(host)).Play();
-        Active<PlayMenu>(host).View.SingleEventButton.OnClick.Invoke();
+        Active<PlayMenu>(host).View.Tile(PlayMenu.SingleEvent).OnClick.Invoke();
         var select = Active<EventSelectSingle>(host);
 
         // The levels wrap round both ways.
@@ -54,12 +54,12 @@ public sealed class GarageHubTests : IDisposable
         ((MainMenu.IListener)hub).Play();
         var view = Active<PlayMenu>(host).View;
         host.Step();
-        foreach (var (button, key) in (ReadOnlySpan<(ButtonExtended, string)>)[(view.CareerButton, "menu_career"), (view.SingleEventButton, "menu_single_event"), (view.CloseButton, "menu_back")])
+        foreach (var (button, key) in (ReadOnlySpan<(ButtonExtended, string)>)[(view.Tile(PlayMenu.Career), "menu_career"), (view.Tile(PlayMenu.SingleEvent), "menu_single_event"), (view.CloseButton, "menu_back")])
         {
             Assert.True(button.SceneObject.ActiveSelf, $"{key} is hidden");
             Assert.Contains(Language.GetTranslation(key), button.GetComponentsInChildren<TextLabel>().Select(label => label.Text));
         }
-        Assert.False(view.CommunityLevelsButton.SceneObject.ActiveSelf, "the community's levels lead nowhere yet");
+        Assert.False(view.Tile(PlayMenu.CommunityLevels).SceneObject.ActiveSelf, "the community's levels lead nowhere yet");
     }
 
     [Fact]

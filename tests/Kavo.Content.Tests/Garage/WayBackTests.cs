@@ -22,7 +22,7 @@ public sealed class WayBackTests : IDisposable
         InputFeed.Tap(device, PadControl.DPadUp);
         host.StepSeconds(0.3f);
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Play();
-        GarageBoot.Active<PlayMenu>(host).View.SingleEventButton.OnClick.Invoke();
+        GarageBoot.Active<PlayMenu>(host).View.Tile(PlayMenu.SingleEvent).OnClick.Invoke();
         GarageBoot.Active<EventSelectSingle>(host);
 
         InputFeed.Pad(device, PadControl.LeftStickLeft, 1f);

@@ -1,15 +1,14 @@
-using Kavo.Content.Levels.Farm;
 using Kavo.Content.Levels.Kit;
 using Kavo.Content.Levels.Quarry;
 using Kavo.Content.Levels.Stadium;
-using Kavo.Content.Levels.Swamp;
 using Kavo.Damage;
 
 namespace Kavo.Content.Tests.Levels;
 
 public class EventLevelTests
 {
-    public static TheoryData<string> Levels => [FarmScene.Name, QuarryScene.Name, SwampScene.Name, StadiumScene.Name];
+    /// <summary>Every level of the catalogue, so that a new one is tested without being named here.</summary>
+    public static TheoryData<string> Levels => [.. LevelCards.Views.Select(view => view.Scene)];
 
     static TestHost LoadLevel(string name)
     {

@@ -1,25 +1,18 @@
+using AllLevels = Kavo.Content.Catalogue.Events.Levels;
+
 namespace Kavo.Content.Levels.Kit;
 
 /// <summary>
 /// The picture of each level that menus and loading screens show: the level itself, drawn by the workbench from its own scene
-/// at the view given here and shipped with the content, so that the menus show the very place the player will drive.
+/// at the view that its place in the catalogue gives, and shipped with the content, so that the menus show the very place the player will drive.
 /// </summary>
 public sealed class LevelCards : IContentPack
 {
     /// <summary>Each picture's size; loading screens fill the whole window with it.</summary>
     public const int Width = 1280, Height = 720;
 
-    /// <summary>
-    /// Where each level is seen from: up beside the strip, its fences and stands leading the eye, with the landmark beyond.
-    /// Drawn again with the workbench's "levels" command whenever a level's look changes.
-    /// </summary>
-    public static readonly (string Scene, Vector3 From, Vector3 At)[] Views =
-    [
-        ("Farm", new(-25f, 14f, 40f), new(70f, 4f, 170f)),
-        ("Quarry", new(-30f, 20f, 180f), new(80f, 8f, 300f)),
-        ("Swamp", new(72f, 11f, 202f), new(118f, 3f, 250f)),
-        ("Stadium", new(30f, 14f, 380f), new(-15f, 12f, 580f)),
-    ];
+    /// <summary>Where each level is seen from. Drawn again with the workbench's "levels" command whenever a level's look changes.</summary>
+    public static (string Scene, Vector3 From, Vector3 At)[] Views => [.. AllLevels.All.Select(place => (place.Scene, place.CardFrom, place.CardAt))];
 
     /// <summary>The picture's file within the content, beside the level's scene.</summary>
     public static string File(string scene) => $"Levels/{scene}/Picture.jpg";

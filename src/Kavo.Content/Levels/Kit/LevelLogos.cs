@@ -15,15 +15,10 @@ public sealed class LevelLogos : IContentPack
 
     static readonly SpriteCache s_cache = new();
 
-    static readonly (Place Place, uint Colour)[] s_levels =
-    [
-        (AllLevels.Farm, 0x5E8A2E), (AllLevels.Quarry, 0xC0612E), (AllLevels.Swamp, 0x3E5A3A), (AllLevels.Stadium, 0x2F66C8),
-    ];
-
     public void Register(AssetRegistry assets)
     {
-        foreach (var (place, colour) in s_levels)
-            assets.Resource($"Levels/{place.Scene}/Logo", () => Logo(place, Color.Hex(colour)));
+        foreach (var place in AllLevels.All)
+            assets.Resource($"Levels/{place.Scene}/Logo", () => Logo(place, Color.Hex(place.Colour)));
     }
 
     static Sprite Logo(Place place, Color colour) => s_cache.Get($"LevelLogo{place.Scene}", new(Width, Height), c =>

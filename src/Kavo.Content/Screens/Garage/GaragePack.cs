@@ -8,6 +8,7 @@ sealed class GaragePack : IContentPack
         assets.Template(MainMenu.Key, HubScreens.MainMenu);
         assets.Template(TopBarIconMenu.Key, HubScreens.TopBar);
         assets.Template(PlayMenu.Key, PlayScreens.PlayMenu);
+        PlayScreens.AddTiles(assets);
         assets.Template(LevelSelectMenu.Key, EventSelectScreens.LevelSelect);
         assets.Template(GameModeSelect.Key, EventSelectScreens.GameModes);
 

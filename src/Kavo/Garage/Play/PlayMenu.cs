@@ -1,6 +1,6 @@
 namespace Kavo;
 
-/// <summary>The way from the hub into events: a career, a single event or the community's levels, or back to the hub.</summary>
+/// <summary>The way from the hub into events: a career, a single event or any other screen with a tile here, or back to the hub.</summary>
 public sealed class PlayMenu : GaragePhase
 {
     public const string Key = "UI/PlayMenuUI";
@@ -17,17 +17,14 @@ public sealed class PlayMenu : GaragePhase
         m_ui = new PlayMenuMenu();
         var view = m_ui.UI;
         view.CloseButton.OnClick.AddListener(() => EndIfActive(PhaseCloseData.Instance));
-        Bind(view.CareerButton, Career);
-        Bind(view.SingleEventButton, SingleEvent);
-        Bind(view.CommunityLevelsButton, CommunityLevels);
-        m_ui.SetActive(true);
-
-        // The template gives each button its words.
-        void Bind(ButtonExtended button, string choice)
+        // The template gives each tile its words and its choice.
+        foreach (var choice in view.Choices)
         {
-            button.OnClick.AddListener(() => EndIfActive(choice));
-            button.SceneObject.SetActive(canOpen?.Invoke(choice) ?? true);
+            var tile = view.Tile(choice);
+            tile.OnClick.AddListener(() => EndIfActive(choice));
+            tile.SceneObject.SetActive(canOpen?.Invoke(choice) ?? true);
         }
+        m_ui.SetActive(true);
     }
 
     public PlayMenuUI View => m_ui.UI;

@@ -178,7 +178,7 @@ sealed class GarageStage : IStage
                 ((MainMenu.IListener)entry).Play();
                 break;
             case ("levels", PlayMenu menu):
-                menu.View.SingleEventButton.OnClick.Invoke();
+                menu.View.Tile(PlayMenu.SingleEvent).OnClick.Invoke();
                 break;
             case ("modes", EventSelectSingle select):
                 select.Select();
