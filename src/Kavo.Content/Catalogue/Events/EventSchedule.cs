@@ -5,12 +5,16 @@ namespace Kavo.Content.Catalogue.Events;
 
 /// <summary>
 /// Every event and career. A level's single event is the first of its kind on that level, so the single events come first. Saves store
-/// events by ids that count up within each kind: add new rounds only at the very end.
+/// events by ids that count up within each kind: add new rounds only at the very end. The first four levels' single events hold
+/// ids 1 to 4 of each kind and the tutorial and the careers' rounds count on from there, so a level added later gives its single
+/// events ids of their own past any round's, and adding a level renumbers nothing.
 /// </summary>
 sealed class EventSchedule : ICatalogueSection
 {
     // The menu shows one prize for all levels; what grows is the sponsor's bonus from championships.
     const int SinglePrize = 3000;
+
+    const int FoundingLevels = 4, LaterSingleIds = 1000;
 
     static readonly (Place Place, Standard Standard)[] s_singles =
     [
@@ -44,7 +48,7 @@ sealed class EventSchedule : ICatalogueSection
     /// <summary>The careers' ids, in the catalogue's order.</summary>
     public static IReadOnlyList<int> CareerIds => [.. Enumerable.Range(1, s_careers.Length)];
 
-    readonly Dictionary<Discipline, int> m_lastIds = [];
+    readonly Dictionary<Discipline, int> m_lastIds = Enum.GetValues<Discipline>().ToDictionary(discipline => discipline, _ => FoundingLevels);
 
     public IEnumerable<InfoBase> Definitions() =>
     [
@@ -60,7 +64,7 @@ sealed class EventSchedule : ICatalogueSection
         foreach (var discipline in Enum.GetValues<Discipline>())
         {
             var board = $"leaderboard_{NameOf(discipline, place)}";
-            yield return Event(discipline, place, "single", standard);
+            yield return Event(discipline, place, "single", standard, place.Id <= FoundingLevels ? place.Id : LaterSingleIds + place.Id);
             yield return new LeaderboardInfo
             {
                 Id = place.Id * 10 + (int)discipline,
@@ -107,9 +111,10 @@ sealed class EventSchedule : ICatalogueSection
         ];
     }
 
-    EventInfo Event(Discipline discipline, Place place, string series, Standard standard)
+    /// <param name="single">The id of a level's single event; any other event takes the next of its kind.</param>
+    EventInfo Event(Discipline discipline, Place place, string series, Standard standard, int? single = null)
     {
-        var id = m_lastIds[discipline] = m_lastIds.GetValueOrDefault(discipline) + 1;
+        var id = single ?? (m_lastIds[discipline] += 1);
         var (key, board) = ($"event_{NameOf(discipline, place)}_{series}", $"leaderboard_{NameOf(discipline, place)}");
         var rewards = Standard.Rewards(standard.Prize);
         return discipline switch

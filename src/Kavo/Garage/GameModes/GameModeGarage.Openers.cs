@@ -107,9 +107,5 @@ public sealed partial class GameModeGarage
 
     public void CloseRenameTruckPhase() => RefreshTruckStats(profile.Trucks.Selected, true, true, true);
 
-    public void OpenPlayMenu()
-    {
-        ShowMenuButtons(GarageMenu.None, hideDisabled: true, storeState: true);
-        SetCameraControllerEnabledForPhase(new PlayMenu(this, CanOpen), false);
-    }
+    public void OpenPlayMenu() => OpenOverGarage(new PlayMenu(this, CanOpen));
 }

@@ -165,6 +165,13 @@ public sealed partial class GameModeGarage
         [PlayMenu.Career] = _ => OpenEventTypeCareer(Infos.ByType<CareerInfo>()),
     };
 
+    /// <summary>Opens a screen over the garage with the hub's buttons and the truck's figures put away, as the play menu is.</summary>
+    void OpenOverGarage(Phase phase)
+    {
+        ShowMenuButtons(GarageMenu.None, hideDisabled: true, storeState: true);
+        SetCameraControllerEnabledForPhase(phase, false);
+    }
+
     /// <summary>Whether a choice of the hub or the play menu, by its end value or end-data type, leads somewhere.</summary>
     bool IsRouted(object choice) => ChoiceRoutes.ContainsKey(choice);
 
