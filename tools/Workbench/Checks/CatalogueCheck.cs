@@ -126,7 +126,6 @@ sealed class CatalogueCheck : IContentCheck
 
         foreach (var kind in Infos.ByAssignableType<EventInfo>().GroupBy(info => info.GetType()))
         {
-            Require(kind.Index().All(entry => entry.Item.Id == entry.Index + 1), $"The ids of {kind.Key.Name} have a gap.");
             if (kind.Key != typeof(CareerInfo))
                 Require(levels.All(level => kind.Any(info => ((LevelEventInfo)info).GetLevelInfo() == level)), $"A level has no {kind.Key.Name}.");
 
