@@ -34,9 +34,13 @@ sealed class EventRunCheck : IContentCheck
             var (started, frames) = (DateTime.UtcNow, Time.FrameCount);
             if (index > 0)
             {
-                // The last event's screens go with it, as they would on the way back to the garage.
-                Phase.Current?.Root.Prune();
-                host.Step();
+                // The last event's screens go with it, as they would on the way back to the garage; after a run that went
+                // back to the garage, so do the garage's, which may open the next of its own as one closes.
+                for (var tries = 0; Phase.Current != null && tries < 10; tries++)
+                {
+                    Phase.Current.Root.Prune();
+                    host.Step();
+                }
                 GameModeMachine.Load(Mode(info, player!));
             }
             var outcome = RunToResults(host, info);
@@ -78,9 +82,14 @@ sealed class EventRunCheck : IContentCheck
         // A kind with no results screen of its own ends its run by leaving for the garage.
         if (!host.StepUntil(() => ShowsResults() || GameModeMachine.IsLoading || GameModeMachine.Mode is GameModeGarageBase, UntilResultsSeconds))
             return Fail(info, $"never reached its results; at {Phase.Current?.GetType().Name ?? "no phase"}");
-        var outcome = ShowsResults() ? "results" : "ended";
+        if (!ShowsResults())
+        {
+            // The next event is loaded from the garage, as a player would, once the garage has loaded.
+            host.StepUntil(() => !GameModeMachine.IsLoading, LoadSeconds);
+            return "ended";
+        }
         host.StepSeconds(1f);
-        return outcome;
+        return "results";
 
         static bool ShowsResults() => Phase.Current is ResultsPhase or GameModuleFreestyle.ScoreboardPhase or GameModuleMudBogging.BreakdownPhase;
     }
