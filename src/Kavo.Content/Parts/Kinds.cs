@@ -1,3 +1,5 @@
+using Kavo.Content.Trucks.EngineBay;
+using static Kavo.Content.Catalogue.Parts.PartRow;
 using static Kavo.Entities.Fading.VehicleOpacityHelper;
 
 namespace Kavo.Content.Parts;
@@ -17,10 +19,11 @@ static class Kinds
 
     static readonly PartFading s_pipework = new(FadeGroup.Cockpit | FadeGroup.Cooling | FadeGroup.Turbocharger | FadeGroup.Suspension);
 
-    public static IReadOnlyList<PartKind> All { get; } =
+    public static IReadOnlyList<KindOfPart> All { get; } =
     [
         new(typeof(ChassisData))
         {
+            Pose = SidePose,
             Build = PartBuild.Engine, Paint = PaintHelper.PartGroup.ChassisAxleSuspension, Fades = FadeGroup.Chassis,
             View = new(s_frontCorner, Margin: new(3.5f, 1.5f, 0.5f)), StaySolid = new([typeof(ChassisData)]),
         },
@@ -42,6 +45,7 @@ static class Kinds
         },
         new(typeof(CarburetorData))
         {
+            Model = InductionModels.Carburettor,
             Build = PartBuild.Engine, Merged = true, Fades = FadeGroup.EngineBay, View = new(new(0.64f, 0f, -0.77f)),
             WhileEdited = s_pipework with { Parts = [(typeof(ExhaustData), Faint)] },
         },
@@ -53,6 +57,8 @@ static class Kinds
         },
         new(typeof(TurbochargerData))
         {
+            Model = InductionModels.Turbocharger, Coupled = TurboPipes,
+            Optional = true,
             Build = PartBuild.Engine, Merged = true, Mount = PartMount.Chassis(mounts => mounts.Engine), Fades = FadeGroup.EngineBay | FadeGroup.Turbocharger,
             View = Turbo(), SeenFromBehind = true, SeenFromLeft = true,
         },
@@ -63,6 +69,7 @@ static class Kinds
         },
         new(typeof(IntercoolerData))
         {
+            Model = AncillaryModels.Intercooler, Coupled = id => [($"IntercoolerHose/Stock_Front_0{id}", () => AncillaryModels.IntercoolerHose(id))],
             Build = PartBuild.Engine, Merged = true, Mount = PartMount.Chassis(mounts => mounts.Intercooler), Fades = FadeGroup.EngineBay | FadeGroup.Cooling,
             Paint = PaintHelper.PartGroup.None, View = new(s_overTheTop), SeenFromBehind = true,
         },
@@ -72,16 +79,19 @@ static class Kinds
         },
         new(typeof(GearboxData))
         {
+            Pose = SidePose, Model = BlockModels.Gearbox,
             // From just under the frame rail, which hides the gearbox from a level view as the cab floor does from above.
             Build = PartBuild.Engine, Merged = true, Fades = FadeGroup.EngineBay, View = new(new(0.9f, -0.15f, 0.3f)),
         },
         new(typeof(RadiatorData))
         {
+            Model = AncillaryModels.Radiator, Coupled = id => [($"RadiatorHose/Stock_Front_{id}", () => AncillaryModels.RadiatorHose(id))],
             Build = PartBuild.Engine, Merged = true, Mount = PartMount.Chassis(mounts => mounts.Radiator), Fades = FadeGroup.EngineBay | FadeGroup.Cooling,
             Paint = PaintHelper.PartGroup.None, View = new(s_frontCorner), SeenFromOneEnd = true,
         },
         new(typeof(FuelTankData))
         {
+            Model = AncillaryModels.FuelTank,
             Build = PartBuild.Engine, Merged = true, Mount = PartMount.Chassis(mounts => mounts.FuelTank), Paint = PaintHelper.PartGroup.None,
             View = new(s_quarter), SeenFromBehind = true, SeenFromOneEnd = true, WhileEdited = new(Around), WhileEditedForKinds = true,
         },
@@ -92,6 +102,7 @@ static class Kinds
         },
         new(typeof(ExhaustData))
         {
+            Pose = SidePose,
             // The pipes run under the bed: from low at the side they show below the frame, from above the bed hides them.
             Build = PartBuild.Engine, Merged = true, Fades = FadeGroup.EngineBay, Paint = PaintHelper.PartGroup.None,
             View = new(new(0.8f, 0.2f, 0.45f)), SeenFromBehind = true, SeenFromLeft = true,
@@ -103,17 +114,20 @@ static class Kinds
         },
         new(typeof(TowbarData))
         {
+            Optional = true,
             Build = PartBuild.Engine, Mount = PartMount.Chassis(mounts => mounts.TowBarAttachPoint), Paint = PaintHelper.PartGroup.ChassisAxleSuspension,
             View = new(new(0.46f, 0.3f, 0.4f)), SeenFromBehind = true, SeenFromOneEnd = true, LeavesChassisSolid = true,
             WhileEdited = new(FadeGroup.Panels | FadeGroup.Accessories),
         },
         new(typeof(LinkRodsData))
         {
+            Optional = true,
             Build = PartBuild.Engine, Paint = PaintHelper.PartGroup.ChassisAxleSuspension, Fades = FadeGroup.Chassis, View = new(new(1f, 0f, 0f)),
         },
 
         new(typeof(CockpitData))
         {
+            Pose = Quaternion.Euler(-20f, 30f, 0f),
             Build = PartBuild.Body, Fades = FadeGroup.Cockpit,
             View = new(new(-1f, 0.3f, -0.3f), Margin: new(-0.7f, -0.7f, -0.7f), Offset: new(0f, 0.3f, 0f)),
         },
@@ -121,13 +135,14 @@ static class Kinds
         {
             Build = PartBuild.Body, Paint = PaintHelper.PartGroup.Seat, Fades = FadeGroup.Cockpit, View = new(new(0.64f, 0.26f, 0.42f)), SeenFromLeft = true,
         },
-        new(typeof(BullbarData)) { Build = PartBuild.Body, Fades = FadeGroup.Panels, View = new(s_frontCorner) },
-        new(typeof(GearstickData)) { Build = PartBuild.Body, Fades = FadeGroup.Cockpit, View = new(new(1f, 0f, 0.2f)), SeenFromBehind = true },
-        new(typeof(SteeringWheelData)) { Build = PartBuild.Body, Fades = FadeGroup.Cockpit, View = new(new(-1f, 0.3f, -0.3f)) },
+        new(typeof(BullbarData)) { Optional = true, Build = PartBuild.Body, Fades = FadeGroup.Panels, View = new(s_frontCorner) },
+        new(typeof(GearstickData)) { Pose = SidePose, Build = PartBuild.Body, Fades = FadeGroup.Cockpit, View = new(new(1f, 0f, 0.2f)), SeenFromBehind = true },
+        new(typeof(SteeringWheelData)) { Pose = Quaternion.Euler(0f, 25f, 0f), Build = PartBuild.Body, Fades = FadeGroup.Cockpit, View = new(new(-1f, 0.3f, -0.3f)) },
 
         // The axle system, built in front and rear pairs by a build of its own.
         new(typeof(AxleData))
         {
+            Pose = SidePose,
             Paint = PaintHelper.PartGroup.ChassisAxleSuspension, View = new(new(0f, 0f, 1f), Margin: new(1.5f, 1.5f, 1.5f)),
             KindView = new(new(0.34f, 0.3f, 0.94f)), SeenFromOneEnd = true, LeavesChassisSolid = true,
             WhileEdited = new(FadeGroup.EngineBay | Around), WhileEditedForKinds = true,
@@ -144,12 +159,14 @@ static class Kinds
         new(typeof(SuspensionRearData)) { Fades = FadeGroup.Suspension, SeenFromBehind = true },
         new(typeof(WheelData))
         {
+            Pose = HubPose,
             Paint = PaintHelper.PartGroup.Wheels, View = AllFour(), KindView = new(new(1f, 0.25f, 0.3f), Margin: new(2f, 0f, 0f)),
             SeenFromOneEnd = true, LeavesChassisSolid = true,
         },
         new(typeof(WheelRearData)) { SeenFromBehind = true },
         new(typeof(TyreData))
         {
+            Pose = HubPose,
             Paint = PaintHelper.PartGroup.Tyres, View = AllFour(), KindView = new(new(0.7f, 0.25f, 0.6f), Margin: new(2f, 0f, 0f)),
             SeenFromOneEnd = true, LeavesChassisSolid = true,
         },
@@ -158,22 +175,22 @@ static class Kinds
         // The panels, each built on the truck's own transform.
         new(typeof(BodyData)) { Paint = PaintHelper.PartGroup.Panel, View = new(s_frontCorner) },
         new(typeof(ArchData)) { KindView = new(new(0.87f, 0f, 0.5f)) },
-        new(typeof(FrontArchData)) { Fades = FadeGroup.Panels },
-        new(typeof(RearData)) { Fades = FadeGroup.Panels, SeenFromBehind = true },
-        new(typeof(CabinData)) { Fades = FadeGroup.Panels, View = new(new(0.87f, 0f, 0.5f)) },
-        new(typeof(CanopyData)) { Fades = FadeGroup.Panels, View = new(s_overTheTop), SeenFromBehind = true, SeenFromLeft = true },
-        new(typeof(FrontBumperData)) { Fades = FadeGroup.Panels, View = new(s_frontCorner) },
-        new(typeof(GrillData)) { Fades = FadeGroup.Panels, View = new(s_frontCorner) },
-        new(typeof(HoodData)) { Fades = FadeGroup.Panels, View = new(s_overTheTop) },
-        new(typeof(RearBumperData)) { Fades = FadeGroup.Panels, View = new(s_frontCorner), SeenFromBehind = true, SeenFromLeft = true },
-        new(typeof(TrayDoorData)) { Fades = FadeGroup.Panels, View = new(s_frontCorner), SeenFromBehind = true, SeenFromLeft = true },
+        new(typeof(FrontArchData)) { Optional = true, Fades = FadeGroup.Panels },
+        new(typeof(RearData)) { Pose = Quaternion.Euler(-15f, 0f, 0f) * Quaternion.Euler(0f, 55f, 0f), Optional = true, Fades = FadeGroup.Panels, SeenFromBehind = true },
+        new(typeof(CabinData)) { Optional = true, Fades = FadeGroup.Panels, View = new(new(0.87f, 0f, 0.5f)) },
+        new(typeof(CanopyData)) { Optional = true, Fades = FadeGroup.Panels, View = new(s_overTheTop), SeenFromBehind = true, SeenFromLeft = true },
+        new(typeof(FrontBumperData)) { Optional = true, Fades = FadeGroup.Panels, View = new(s_frontCorner) },
+        new(typeof(GrillData)) { Optional = true, Fades = FadeGroup.Panels, View = new(s_frontCorner) },
+        new(typeof(HoodData)) { Optional = true, Fades = FadeGroup.Panels, View = new(s_overTheTop) },
+        new(typeof(RearBumperData)) { Optional = true, Fades = FadeGroup.Panels, View = new(s_frontCorner), SeenFromBehind = true, SeenFromLeft = true },
+        new(typeof(TrayDoorData)) { Optional = true, Fades = FadeGroup.Panels, View = new(s_frontCorner), SeenFromBehind = true, SeenFromLeft = true },
 
         new(typeof(ChassisAccessoryData)) { WhileEdited = new(FadeGroup.Panels | FadeGroup.Cockpit), WhileEditedForKinds = true },
         new(typeof(BackCoverData)) { View = new(new(0f, 0.4f, -1f)) },
         new(typeof(BackNetData)) { View = new(new(0f, 0.4f, -1f), Margin: new(0f, 2f, 2f)), WhileEdited = new(FadeGroup.Panels | FadeGroup.Cockpit, (typeof(BackCoverData), Ghost)) },
         new(typeof(ChassisHoodData)) { View = new(s_overTheTop) },
         new(typeof(DoorData)) { View = new(new(1f, 0f, 0f), Margin: new(1.5f, 1f, 0f)) },
-        new(typeof(FrontData)) { View = new(s_frontCorner) },
+        new(typeof(FrontData)) { Optional = true, View = new(s_frontCorner) },
         new(typeof(FrontFenderData)) { View = new(new(0.8f, 0f, 0.5f)) },
         new(typeof(RearFenderData)) { View = new(new(0.8f, 0f, 0.5f)), SeenFromBehind = true },
         new(typeof(RearNetData)) { View = new(new(0.87f, 0.25f, -0.5f)) },
@@ -190,8 +207,19 @@ static class Kinds
         new(typeof(PaintHelper.DefaultChromeParts)) { View = new(s_frontCorner) },
     ];
 
+    // Where the catalogue's builders find the pose of their kind's cards: the first kind that the definition type is read into.
+    static readonly Dictionary<Type, Quaternion> s_poses = DataInfoTypes.AllTypeMappings
+        .Select(mapping => (mapping.InfoType, Kind: All.FirstOrDefault(kind => kind.Data == mapping.DataType)))
+        .Where(pair => pair.Kind != null).DistinctBy(pair => pair.InfoType).ToDictionary(pair => pair.InfoType, pair => pair.Kind!.Pose);
+
+    public static Quaternion PoseOf<TInfo>() where TInfo : PartInfo => s_poses.GetValueOrDefault(typeof(TInfo), ShopPose);
+
     [StartupHook(StartupStage.BeforeFirstScene)]
     static void Describe() => PartKinds.Use(All);
+
+    // A turbocharger's pipes run to the block, so they come in each block's size.
+    static IEnumerable<(string, Func<SceneObject>)> TurboPipes(int id) =>
+        ((int[])[6, 8]).Select(cylinders => ($"TurboPiping/Stock_A_V{cylinders}_0{id}", (Func<SceneObject>)(() => InductionModels.TurboPiping(cylinders))));
 
     static PartView Turbo() => new(new(0.45f, 0.05f, 0.55f), Margin: new(-1f, -1f, -1f), Offset: new(0f, -0.2f, 0f));
 

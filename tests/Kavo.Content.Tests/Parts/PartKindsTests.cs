@@ -22,6 +22,22 @@ public sealed class PartKindsTests
         Assert.DoesNotContain(typeof(TowbarData), Vehicle.CombineTypes);
     }
 
+    [Fact]
+    public void TheOptionalSlotsAreTheFixedOnesAndEveryAccessory()
+    {
+        using var host = new TestHost();
+        Type[] optional =
+        [
+            typeof(BullbarData), typeof(CabinData), typeof(CanopyData), typeof(FrontArchData), typeof(FrontBumperData), typeof(FrontData),
+            typeof(GrillData), typeof(HoodData), typeof(LinkRodsData), typeof(RearBumperData), typeof(RearData), typeof(TowbarData),
+            typeof(TrayDoorData), typeof(TurbochargerData),
+        ];
+        var slots = DataInfoTypes.AllTypeMappings.Select(mapping => mapping.DataType).Where(type => type.IsAssignableTo(typeof(PartData)));
+        Assert.Equal(optional.Order(TypeNames.Instance), slots.Where(type => PartKinds.Of(type) is { Optional: true }).Order(TypeNames.Instance));
+        Assert.True(TruckLoadout.IsPartSlotOptional(typeof(WingData)));
+        Assert.False(TruckLoadout.IsPartSlotOptional(typeof(FuelTankData)));
+    }
+
     // A kind of the truck's that no build makes would stay off the truck without a word; the attire goes on the driver.
     [Fact]
     public void EveryKindATruckEquipsIsBuiltByOneBuild()
@@ -59,5 +75,12 @@ public sealed class PartKindsTests
     {
         using var host = new TestHost();
         Assert.True(new Vector3(x, y, z).Normalized.Approximately(PartCameraFocusUtil.PartTypeCamDirection(kind)));
+    }
+
+    sealed class TypeNames : IComparer<Type>
+    {
+        public static readonly TypeNames Instance = new();
+
+        public int Compare(Type? x, Type? y) => string.CompareOrdinal(x?.Name, y?.Name);
     }
 }

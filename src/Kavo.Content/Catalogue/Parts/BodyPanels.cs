@@ -1,3 +1,4 @@
+using Kavo.Content.Parts;
 using static Kavo.Content.Catalogue.Parts.FactoryColors;
 using static Kavo.Content.Catalogue.Parts.PartRow;
 using Body = Kavo.Content.Catalogue.Parts.TruckModels.Body;
@@ -78,7 +79,7 @@ sealed class BodyPanels : ICatalogueSection
             BasePrice = row.Price,
             DefaultColors = colors,
             DefaultPaintIsChrome = isChrome,
-            StoreRotation = ShopPose,
+            StoreRotation = Kinds.PoseOf<T>(),
             StoreScale = ShopScale,
             RequiredMount = needs,
             ProvidedMount = provides,
@@ -92,7 +93,7 @@ sealed class BodyPanels : ICatalogueSection
         Source = row.Source,
         BasePrice = row.Price,
         DefaultColors = Of(body.Color, White),
-        StoreRotation = ShopPose,
+        StoreRotation = Kinds.PoseOf<CabinInfo>(),
         StoreScale = ShopScale,
         TruckCompatibility = CompatibilitySettings.Only(body.Key),
         ProvidedMount = OnCabin,
@@ -107,7 +108,7 @@ sealed class BodyPanels : ICatalogueSection
         Source = row.Source,
         BasePrice = row.Price,
         DefaultColors = Of(body.Color, White),
-        StoreRotation = Quaternion.Euler(-15f, 0f, 0f) * Quaternion.Euler(0f, 55f, 0f),
+        StoreRotation = Kinds.PoseOf<RearInfo>(),
         StoreScale = ShopScale,
         TruckCompatibility = CompatibilitySettings.Only(body.Key),
         ProvidedMount = OnBed | MountPoint.RearArchBack,

@@ -1,3 +1,4 @@
+using Kavo.Content.Parts;
 using static Kavo.Content.Catalogue.Parts.FactoryColors;
 using static Kavo.Content.Catalogue.Parts.PartRow;
 
@@ -34,7 +35,7 @@ sealed class CabParts : ICatalogueSection
         Source = row.Source,
         BasePrice = row.Price,
         DefaultColors = colors,
-        StoreRotation = Quaternion.Euler(-20f, 30f, 0f),
+        StoreRotation = Kinds.PoseOf<CockpitInfo>(),
         StoreScale = ShopScale,
         singleSeatOnly = singleSeatOnly,
     };
@@ -46,7 +47,7 @@ sealed class CabParts : ICatalogueSection
         Source = row.Source,
         BasePrice = row.Price,
         DefaultColors = colors,
-        StoreRotation = ShopPose,
+        StoreRotation = Kinds.PoseOf<SeatInfo>(),
         StoreScale = ShopScale,
         isDoubleSeat = isDouble,
         IsRequiredPart = isRequired,
@@ -59,7 +60,7 @@ sealed class CabParts : ICatalogueSection
         Source = row.Source,
         BasePrice = row.Price,
         DefaultColors = colors,
-        StoreRotation = Quaternion.Euler(0f, 25f, 0f),
+        StoreRotation = Kinds.PoseOf<SteeringWheelInfo>(),
         StoreScale = ShopScale,
     };
 
@@ -70,7 +71,7 @@ sealed class CabParts : ICatalogueSection
         Source = row.Source,
         BasePrice = row.Price,
         UpgradeStage = row.Stage,
-        StoreRotation = SidePose,
+        StoreRotation = Kinds.PoseOf<GearstickInfo>(),
         StoreScale = ShopScale,
     };
 }

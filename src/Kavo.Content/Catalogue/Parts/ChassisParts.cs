@@ -1,3 +1,4 @@
+using Kavo.Content.Parts;
 using static Kavo.Content.Catalogue.Parts.FactoryColors;
 
 namespace Kavo.Content.Catalogue.Parts;
@@ -34,7 +35,7 @@ sealed class ChassisParts : ICatalogueSection
             BasePrice = row.Price,
             UpgradeStage = row.Stage,
             DefaultColors = colors,
-            StoreRotation = PartRow.SidePose,
+            StoreRotation = Kinds.PoseOf<ChassisInfo>(),
             StoreScale = PartRow.ShopScale,
             StoreMinWidth = 700,
             EngineMountOptions = ChassisMountFlags.Front,
@@ -88,7 +89,7 @@ sealed class ChassisParts : ICatalogueSection
             BasePrice = row.Price,
             UpgradeStage = row.Stage,
             DefaultColors = ForStage(row.Stage),
-            StoreRotation = PartRow.ShopPose,
+            StoreRotation = Kinds.PoseOf<SuspensionInfo>(),
             StoreScale = PartRow.ShopScale,
             Grip = grip,
             Durability = durability,
@@ -132,7 +133,7 @@ sealed class ChassisParts : ICatalogueSection
         BasePrice = row.Price,
         UpgradeStage = row.Stage,
         DefaultColors = ForStage(row.Stage),
-        StoreRotation = PartRow.SidePose,
+        StoreRotation = Kinds.PoseOf<AxleInfo>(),
         StoreScale = PartRow.ShopScale,
         StoreMinWidth = 700,
         Grip = grip,
@@ -165,7 +166,7 @@ sealed class ChassisParts : ICatalogueSection
         Source = row.Source,
         BasePrice = row.Price,
         DefaultColors = Of(Steel),
-        StoreRotation = PartRow.ShopPose,
+        StoreRotation = Kinds.PoseOf<LinkRodsInfo>(),
         MinDiameter = new(0.6f),
         MaxDiameter = new(1.8f),
         MinFrontInnerPivotOffset = -0.2f,

@@ -1,3 +1,4 @@
+using Kavo.Content.Parts;
 using static Kavo.Content.Catalogue.Parts.FactoryColors;
 using static Kavo.Content.Catalogue.Parts.PartRow;
 
@@ -14,9 +15,9 @@ sealed class EngineParts : ICatalogueSection
 
     // Prices and powers, a stage each, of the kinds that others' models are keyed by; the engine bay builds each stage's model
     // and the hose or pipes that lead to it.
-    internal static readonly (long Price, float Power)[] TurbochargerStages = [(7000, 100), (18000, 220), (40000, 380)];
-    internal static readonly (long Price, float Power)[] IntercoolerStages = [(100, 10), (4000, 45), (11000, 90)];
-    internal static readonly (long Price, float Power)[] RadiatorStages = [(200, 10), (1200, 30), (7000, 70)];
+    static readonly (long Price, float Power)[] TurbochargerStages = [(7000, 100), (18000, 220), (40000, 380)];
+    static readonly (long Price, float Power)[] IntercoolerStages = [(100, 10), (4000, 45), (11000, 90)];
+    static readonly (long Price, float Power)[] RadiatorStages = [(200, 10), (1200, 30), (7000, 70)];
 
     public IEnumerable<InfoBase> Definitions() =>
     [
@@ -87,7 +88,7 @@ sealed class EngineParts : ICatalogueSection
         BasePrice = row.Price,
         UpgradeStage = row.Stage,
         DefaultColors = ForStage(row.Stage),
-        StoreRotation = ShopPose,
+        StoreRotation = Kinds.PoseOf<T>(),
         StoreScale = ShopScale,
         MaxPower = power,
         MaxTorque = power * TorquePerKilowatt,
@@ -102,7 +103,7 @@ sealed class EngineParts : ICatalogueSection
         BasePrice = row.Price,
         UpgradeStage = row.Stage,
         DefaultColors = fuel == FuelType.Diesel ? Of(Green) : ForStage(row.Stage),
-        StoreRotation = ShopPose,
+        StoreRotation = Kinds.PoseOf<BlockInfo>(),
         StoreScale = ShopScale,
         MaxPower = power,
         MaxTorque = BaseTorque + power * (fuel == FuelType.Diesel ? DieselTorquePerKilowatt : TorquePerKilowatt),
@@ -122,7 +123,7 @@ sealed class EngineParts : ICatalogueSection
         BasePrice = row.Price,
         UpgradeStage = row.Stage,
         DefaultColors = ForStage(row.Stage),
-        StoreRotation = SidePose,
+        StoreRotation = Kinds.PoseOf<GearboxInfo>(),
         StoreScale = ShopScale,
         GearRatios = [-forward[0], 0f, .. forward],
     };
@@ -137,7 +138,7 @@ sealed class EngineParts : ICatalogueSection
         // Dearer blowers look dearer on their cards: a cast case, then polished alloy with a blue snout, then chrome with red.
         DefaultColors = isIntake ? Of(Steel) : row.Stage switch { 1 => Of(Iron, Steel), 2 => Of(Alloy, Blue), _ => Of(Alloy, Red) },
         DefaultPaintIsChrome = row.Stage == 3,
-        StoreRotation = ShopPose,
+        StoreRotation = Kinds.PoseOf<SuperchargerInfo>(),
         StoreScale = ShopScale,
         MaxPower = power,
         MaxTorque = power * TorquePerKilowatt,
@@ -154,7 +155,7 @@ sealed class EngineParts : ICatalogueSection
         UpgradeStage = row.Stage,
         DefaultColors = row.Stage == 0 ? Of(Black) : Of(Alloy, Red),
         DefaultPaintIsChrome = row.Stage > 0,
-        StoreRotation = ShopPose,
+        StoreRotation = Kinds.PoseOf<BlowerInfo>(),
         StoreScale = ShopScale,
         MaxPower = power,
         MaxTorque = power * TorquePerKilowatt,
@@ -171,7 +172,7 @@ sealed class EngineParts : ICatalogueSection
         BasePrice = row.Price,
         UpgradeStage = row.Stage,
         DefaultColors = ForStage(row.Stage),
-        StoreRotation = ShopPose,
+        StoreRotation = Kinds.PoseOf<CarburetorInfo>(),
         StoreScale = ShopScale,
         MaxPower = power,
         MaxTorque = power * TorquePerKilowatt,
@@ -188,7 +189,7 @@ sealed class EngineParts : ICatalogueSection
         UpgradeStage = row.Stage,
         DefaultColors = Of(row.Stage == 0 ? Iron : Alloy),
         DefaultPaintIsChrome = row.Stage > 0,
-        StoreRotation = SidePose,
+        StoreRotation = Kinds.PoseOf<ExhaustInfo>(),
         StoreScale = ShopScale,
         MaxPower = power,
         MaxTorque = power * TorquePerKilowatt,
@@ -204,7 +205,7 @@ sealed class EngineParts : ICatalogueSection
         BasePrice = row.Price,
         UpgradeStage = row.Stage,
         DefaultColors = ForStage(row.Stage),
-        StoreRotation = ShopPose,
+        StoreRotation = Kinds.PoseOf<RockerInfo>(),
         StoreScale = ShopScale,
         MaxPower = power,
         MaxTorque = power * TorquePerKilowatt,

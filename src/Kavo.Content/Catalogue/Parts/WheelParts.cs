@@ -1,3 +1,4 @@
+using Kavo.Content.Parts;
 using static Kavo.Content.Catalogue.Parts.FactoryColors;
 
 namespace Kavo.Content.Catalogue.Parts;
@@ -32,7 +33,7 @@ sealed class WheelParts : ICatalogueSection
         Source = row.Source,
         BasePrice = row.Price,
         UpgradeStage = row.Stage,
-        StoreRotation = PartRow.HubPose,
+        StoreRotation = Kinds.PoseOf<TyreInfo>(),
         StoreScale = PartRow.ShopScale,
         TreadTexture = $"Tyres/Textures/{row.Style}",
         Grip = grip,
@@ -73,7 +74,7 @@ sealed class WheelParts : ICatalogueSection
         BasePrice = row.Price,
         UpgradeStage = row.Stage,
         DefaultColors = colors,
-        StoreRotation = PartRow.HubPose,
+        StoreRotation = Kinds.PoseOf<WheelInfo>(),
         StoreScale = PartRow.ShopScale,
         Grip = grip,
         Durability = durability,

@@ -1,8 +1,9 @@
-using Kavo.Content.Catalogue.Parts;
-
 namespace Kavo.Content.Trucks.EngineBay;
 
-/// <summary>Registers the engine's parts, under every suffix that a fitted truck asks for.</summary>
+/// <summary>
+/// Registers the engine's parts whose keys carry more than their row (a block's size, a fuel's style), under every suffix that a
+/// fitted truck asks for. The kinds with one model to a row are registered from their descriptions.
+/// </summary>
 sealed class EngineBayPack : IContentPack
 {
     public void Register(AssetRegistry assets)
@@ -17,24 +18,6 @@ sealed class EngineBayPack : IContentPack
         foreach (var cylinders in (int[])[6, 8])
             RegisterSize(cylinders);
 
-        // A hose's or pipe's key carries the id of what it leads to, which is its stage in the catalogue.
-        foreach (var stage in Enumerable.Range(1, EngineParts.RadiatorStages.Length))
-        {
-            Part($"Radiator/Stage{stage}", () => AncillaryModels.Radiator(stage));
-            Part($"RadiatorHose/Stock_Front_{stage}", () => AncillaryModels.RadiatorHose(stage));
-        }
-        foreach (var stage in Enumerable.Range(1, EngineParts.IntercoolerStages.Length))
-        {
-            Part($"Intercooler/Stage{stage}", () => AncillaryModels.Intercooler(stage));
-            Part($"IntercoolerHose/Stock_Front_0{stage}", () => AncillaryModels.IntercoolerHose(stage));
-        }
-        foreach (var stage in Enumerable.Range(1, EngineParts.TurbochargerStages.Length))
-        {
-            Part($"Turbocharger/Stage{stage}", () => InductionModels.Turbocharger(stage));
-            foreach (var cylinders in (int[])[6, 8])
-                Part($"TurboPiping/Stock_A_V{cylinders}_0{stage}", () => InductionModels.TurboPiping(cylinders));
-        }
-
         foreach (var stage in Enumerable.Range(1, 2))
         {
             Part($"Blower/Stage{stage + 1}", () => InductionModels.Scoop(butterflies: stage + 1));
@@ -47,9 +30,6 @@ sealed class EngineBayPack : IContentPack
         {
             Part($"Block/PetrolStage{stage}", () => BlockModels.Block(diesel: false, stage));
             Part($"Block/DieselStage{stage}", () => BlockModels.Block(diesel: true, stage));
-            Part($"Gearbox/Stage{stage}", () => BlockModels.Gearbox(stage));
-            Part($"Carburetor/Stage{stage}", () => InductionModels.Carburettor(stage));
-            Part($"FuelTank/Stage{stage}", () => AncillaryModels.FuelTank(stage));
         }
 
         void RegisterSize(int cylinders)

@@ -3,10 +3,14 @@ namespace Kavo;
 /// <summary>
 /// What the truck, the garage and the paint shop know of one kind of part beyond its definition and its record: how the truck
 /// builds and places it, how it is painted, which other parts fade while it is worked on and where the camera looks at it from.
-/// The content describes every kind (<see cref="PartKinds"/>); the game asks by record type.
+/// The content describes every kind (<see cref="PartKinds"/>), adding what only it needs (models, the shop's pose); the game asks
+/// by record type.
 /// </summary>
-public sealed record PartKind(Type Data)
+public record PartKind(Type Data)
 {
+    /// <summary>A slot of this kind may stay empty; every other slot a truck supports must hold a part.</summary>
+    public bool Optional { get; init; }
+
     /// <summary>Which of the truck's builds makes its entity; the axle system and the panels have builds of their own.</summary>
     public PartBuild Build { get; init; }
 

@@ -21,19 +21,13 @@ public sealed partial class TruckLoadout
         .. s_dependentSlots,
     ];
 
-    static readonly HashSet<Type> s_optionalSlots =
-    [
-        typeof(BullbarData), typeof(CabinData), typeof(CanopyData), typeof(FrontArchData), typeof(FrontBumperData), typeof(FrontData),
-        typeof(GrillData), typeof(HoodData), typeof(LinkRodsData), typeof(RearBumperData), typeof(RearData), typeof(TowbarData),
-        typeof(TrayDoorData), typeof(TurbochargerData),
-    ];
-
     public IReadOnlyList<Type> Slots => s_slots;
 
     public static bool IsPartSlotSupported(Type type) =>
         type == typeof(ChassisData) || type.IsAssignableTo(typeof(EngineData)) || type.IsAssignableTo(typeof(BodyData));
 
-    public static bool IsPartSlotOptional(Type type) => s_optionalSlots.Contains(type) || type.IsAssignableTo(typeof(ChassisAccessoryData));
+    /// <summary>The kinds described as optional, and every chassis accessory.</summary>
+    public static bool IsPartSlotOptional(Type type) => PartKinds.Of(type) is { Optional: true } || type.IsAssignableTo(typeof(ChassisAccessoryData));
 
     public PartSlotAvailability GetSlotAvailability(Type slot)
     {
