@@ -6,9 +6,10 @@ public abstract partial class Event : InGameControls.IEventTarget
     /// <summary>What the player presses for a driving action, as the HUD's advice names it: the pad's button while a pad is in use.</summary>
     protected string ControlName(Func<ControlMappingsData, BindingSourceMapping> action)
     {
-        var pad = InputDevices.Active.Class == DeviceClass.Controller;
+        var device = InputDevices.Active;
+        var pad = device.Class == DeviceClass.Controller;
         var binding = action(pad ? controlsSettings.ControllerBindings : controlsSettings.KeyboardBindings);
-        return pad ? binding.PrimaryControllerBinding.GetDisplayName() : ControlPrompt.Label(binding.PrimaryKeyBinding);
+        return pad ? binding.PrimaryControllerBinding.GetDisplayName(device.Style) : ControlPrompt.Label(binding.PrimaryKeyBinding);
     }
 
     protected InGameControls? controls;

@@ -171,12 +171,14 @@ public sealed class ControlRemappingMenu : GameMenu<ControlRemappingMenuUI>
 
     void RefreshLabels()
     {
+        // The pad's buttons as printed on the pad in use, or on the common kind while none is.
+        var style = InputDevices.Active.Class == DeviceClass.Controller ? InputDevices.Active.Style : DeviceStyle.Unknown;
         foreach (var (row, entryOf, _) in ui.Rows)
         {
             var entry = entryOf(mappings);
             var (first, second) = keyboardMapping
                 ? (entry.PrimaryKeyBinding.GetDisplayName(), entry.SecondaryKeyBinding.GetDisplayName())
-                : (entry.PrimaryControllerBinding.GetDisplayName(), entry.SecondaryControllerBinding.GetDisplayName());
+                : (entry.PrimaryControllerBinding.GetDisplayName(style), entry.SecondaryControllerBinding.GetDisplayName(style));
             Set(row.LeftButton.GetComponentInChildren<TextLabel>(true), new LanguageKey("preformatted", first));
             Set(row.RightButton.GetComponentInChildren<TextLabel>(true), new LanguageKey("preformatted", second));
         }
