@@ -160,6 +160,6 @@ static class PhotoModeScreen
     static Component DroneKeys() => Layer(
         Panel(
             Tag("photomode_drone_controls").Says("Drone").Colored(Theme.Accent),
-            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z to rise and sink; drag or the right stick to look.").Width(560))
+            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z or the bumpers to rise and sink; drag or the right stick to look.").Width(560))
             .Named("DroneHelp").At(Alignment.TopRight, Theme.Edge, Theme.Edge));
 }

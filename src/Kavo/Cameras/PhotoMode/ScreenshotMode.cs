@@ -24,6 +24,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
 
     /// <summary>Degrees of turn a second while an arrow key is held or the left stick is pushed, round the truck.</summary>
     const float KeyTurnRate = 90;
+    const float StickRestLength = 0.2f;
 
     static bool onScreenshotMode;
     static ScreenshotMode? regularMode;
@@ -50,7 +51,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
     readonly Dictionary<Canvas, bool> hiddenCanvases = [];
     List<IDisposable>? m_engineAudioPauseTokens;
     ITimescaleSource? m_pauseSource;
-    bool onDroneMode, onLastRot, m_fovTurned, m_started;
+    bool onDroneMode, onLastRot, m_fovTurned, m_started, m_stickHeldSinceOpened;
     Vector3 lastPosition, lastRotation;
     int screenshotCounter;
     TaskCompletionSource<Texture?>? result;
@@ -195,6 +196,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         filterUI.canvas.Enabled = false;
         reviewUI.SetActive(false);
         onScreenshotMode = true;
+        m_stickHeldSinceOpened = true;
         menubarUI.Enabled = true;
         dronecontrolUI.Enabled = false;
         if (hideCanvases)
@@ -247,9 +249,16 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         if (IsReviewing)
             return;
         var stick = InputDevices.Pad is { } pad ? pad.LeftStick : Vector2.Zero;
+        // The stick that was steering as the photo mode opened turns nothing until it has come back to the middle.
+        if (m_stickHeldSinceOpened)
+            m_stickHeldSinceOpened = stick.Length() > StickRestLength;
+        if (m_stickHeldSinceOpened)
+            stick = Vector2.Zero;
         if (onDroneMode)
         {
+            // The bumpers rise and sink, as Q and Z do and as they fly the yard editor's drone.
             droneCamera.MovementInput = stick;
+            droneCamera.LiftInput = InputDevices.Pad is { } lifting ? lifting.GetValue(PadControl.RightBumper) - lifting.GetValue(PadControl.LeftBumper) : 0;
             return;
         }
 

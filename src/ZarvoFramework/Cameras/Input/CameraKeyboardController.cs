@@ -7,6 +7,9 @@ public class CameraKeyboardController : CameraController
 
     static readonly FuncBindingSource s_mouseGate = new(AllowLeftMouseInput);
 
+    // A trigger already held as the camera takes over, such as a pad's throttle in the truck just left, zooms nothing until let go.
+    [Transient] bool m_triggersHeldSinceEnabled;
+
     public static bool AllowLeftMouseInput() => !InputConsumption.IsInputBeingConsumed(PointerDescription.MouseLeft);
 
     public static CameraKeyboardController CreateKeyboardController(ICameraTarget target) => Create<CameraKeyboardController>(target);
@@ -32,11 +35,19 @@ public class CameraKeyboardController : CameraController
         if (pan.LengthSquared() >= VECTOR_EPSILON)
             target.MoveCamera(pan);
 
-        var zoom = actionSet.ZoomTriggers.Value;
+        if (m_triggersHeldSinceEnabled)
+            m_triggersHeldSinceEnabled = actionSet.ZoomInTrigger.IsPressed || actionSet.ZoomOutTrigger.IsPressed;
+        var zoom = m_triggersHeldSinceEnabled ? 0 : actionSet.ZoomTriggers.Value;
         if (zoom == 0)
             zoom = actionSet.Zoom.Value;
         if (zoom != 0)
             target.ZoomCamera(zoom);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        m_triggersHeldSinceEnabled = true;
     }
 
     protected override void OnApplicationFocus(bool focused)
