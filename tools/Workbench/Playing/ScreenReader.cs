@@ -26,6 +26,50 @@ static partial class ScreenReader
 
     public static string Mode => GameModeMachine.Mode?.GetType().Name ?? "none";
 
+    /// <summary>The event being driven, when one is, under whatever is open over it.</summary>
+    public static Kavo.Phases.Event? Event
+    {
+        get
+        {
+            for (var phase = Phase.Current; phase != null; phase = phase.Owner as Phase)
+            {
+                if (phase is Kavo.Phases.Event driven)
+                    return driven;
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A measure of the driven truck, or null outside an event: speed (km/h along its heading), steering (-1 to 1), lean (its
+    /// roll in degrees, either way), burnout (1 while in burnout mode), camera (the chosen camera's number) and view (how far in
+    /// metres the camera that draws the scene stands from the truck).
+    /// </summary>
+    public static float? Truck(string measure)
+    {
+        if (Event is not { } driven || driven.PlayerTruck is not { } truck || truck == null || truck.PhysicsController is not { } controller)
+            return null;
+        return measure switch
+        {
+            "speed" => controller.ForwardVelocity * 3.6f,
+            "steering" => controller.Steering,
+            "lean" => MathF.Asin(Math.Clamp(MathF.Abs(truck.Transform.Right.Y), 0f, 1f)) * 180f / MathF.PI,
+            "burnout" => controller.BurnoutMode() ? 1f : 0f,
+            "camera" => (float)driven.GetCurrentCameraMode(),
+            "view" => SceneCamera() is { } camera ? Vector3.Distance(camera.Transform.Position, truck.rigidbody.Position) : float.NaN,
+            _ => throw new FormatException($"the truck has no measure '{measure}'; there are speed, steering, lean, burnout, camera and view"),
+        };
+    }
+
+    /// <summary>The camera whose picture of the world is on screen: of those drawing to it in perspective, the one drawn last.</summary>
+    static Camera? SceneCamera() => Camera.All.Where(camera => !camera.Orthographic && camera.TargetTexture == null).OrderBy(camera => camera.Depth).LastOrDefault();
+
+    /// <summary>The driven truck's measures in a line, or null outside an event.</summary>
+    public static string? TruckState() => Truck("speed") is { } speed
+        ? $"{speed:0} km/h, steering {Truck("steering"):0.00}, lean {Truck("lean"):0} deg, burnout {(Truck("burnout") > 0 ? "on" : "off")}, camera {(Kavo.VehicleCameraMode)Truck("camera")!.Value} seen from {Truck("view"):0.0} m"
+        : null;
+
     public static bool Shows(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));
 
     public static string Describe(Selectable control) =>

@@ -17,7 +17,8 @@ namespace Workbench.Playing;
 /// step on, as a player's start with the developer tools' switch. 'sample-save crates 1=2 2=1' starts on the sample save holding
 /// those crates by kind ('all-decals' also owns every decal); 'click-until TARGET TEXT' clicks the target, while it can be
 /// clicked, until the text shows; 'expect-picture' waits for a photo's copy among the player's pictures, and fails on one that came out black; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
-/// date and time.
+/// date and time. 'expect-truck MEASURE above|below VALUE [SECONDS]' waits for a measure of the driven truck (speed in km/h,
+/// steering, lean in degrees, burnout as 1 or 0, camera as the chosen camera's number) to pass the value.
 /// </summary>
 /// <remarks><paramref name="afterStep"/> is called whenever a step is done.</remarks>
 sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action? afterStep = null)
@@ -143,6 +144,9 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["expect", var text] => () => Await(() => ScreenReader.Shows(text), 2f),
             ["focus", var target] => () => Await(() => ScreenReader.Focuses(target), 2f),
             ["expect-no", var text] => () => Await(() => !ScreenReader.Shows(text), 2f),
+            ["expect-truck", var measure, ("above" or "below") and var side, var value] => () => Await(() => TruckIs(measure, side, Number(value)), 2f),
+            ["expect-truck", var measure, ("above" or "below") and var side, var value, var seconds] =>
+                () => Await(() => TruckIs(measure, side, Number(value)), Number(seconds)),
             ["expect-framed", var place] => () => Await(() => ScreenReader.ShowsPhotoInFrame((int)Number(place)), 2f),
             ["click", var target] => () => Click(target),
             ["click", var x, var y] => () => Feed(() => InputFeed.Click(Point(x, y))),
@@ -338,6 +342,9 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             Photographer.Save(Graphics.CaptureScreen(), Path.Combine(pictureFolder, name + ".png"));
     }
 
+    static bool TruckIs(string measure, string side, float value) =>
+        ScreenReader.Truck(measure) is { } now && (side == "above" ? now > value : now < value);
+
     void Dump()
     {
         var selected = EventSystem.Current != null ? EventSystem.Current.SelectedObject : null;
@@ -345,6 +352,8 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
         Console.WriteLine($"texts: {string.Join(" | ", ScreenReader.Texts)}");
         Console.WriteLine($"buttons: {string.Join(" | ", ScreenReader.Controls.Select(ScreenReader.Describe))}");
         Console.WriteLine($"focus: {(selected != null ? selected.Name : "none")}");
+        if (ScreenReader.TruckState() is { } truck)
+            Console.WriteLine($"truck: {truck}");
         if (ScreenReader.Frames() is [_, ..] frames)
             Console.WriteLine($"frames: {string.Join(" | ", frames)}");
     }
