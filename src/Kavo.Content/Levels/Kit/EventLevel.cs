@@ -41,9 +41,13 @@ public static class EventLevel
         LightingPresets.Create(look.Lighting);
         var height = Ground(look.Land);
         var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover);
-        material.SetFloat("_Farmland", look.Farmland);
         material.SetFloat("_Strata", look.Strata);
-        material.SetVector("_FarmlandFrom", new Vector4(s_parkMin.X, s_parkMin.Y, s_parkMax.X, s_parkMax.Y));
+        material.SetKeyword("STRATA", look.Strata > 0f);
+        // Fields and hedges lie only beyond the park, so the park's own ground is spared shading them.
+        var countryMaterial = new Material(material) { Name = "Country" };
+        countryMaterial.SetFloat("_Farmland", look.Farmland);
+        countryMaterial.SetVector("_FarmlandFrom", new Vector4(s_parkMin.X, s_parkMin.Y, s_parkMax.X, s_parkMax.Y));
+        countryMaterial.SetKeyword("FARMLAND", look.Farmland > 0f);
         var paint = Paint(look.Paint, look.StripWater);
         var xs = look.Across ?? Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
         var zs = look.Along ?? Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
@@ -52,7 +56,7 @@ public static class EventLevel
             renderer.ShadowCasting = ShadowCasting.Off;
         var country = GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z));
         var backdrop = new SceneObject("Country");
-        GroundPieces.Draw(backdrop, country, material, ShadowCasting.Off);
+        GroundPieces.Draw(backdrop, country, countryMaterial, ShadowCasting.Off);
         backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);
         Courses.MudLane(height, material, look.MudWetness, look.Lane ?? new WornMud(look.Name.Sum(letter => letter)));
         Pond.Lay("Pond", PondCentre, PondSize, PondSurface, Color.Lerp(look.Mud, look.Dirt, 0.4f));

@@ -7,9 +7,9 @@
 #property color _DirtColor 0.47 0.36 0.24 1
 #property color _MudColor 0.24 0.16 0.10 1
 #property float _Grass 0          // how much of the ground is grass where there is no mud
-#property float _Farmland 0       // how strongly the far country is laid out in fields, hedges and woods
+#property float _Farmland 0       // with FARMLAND: how strongly the far country is laid out in fields, hedges and woods
 #property vector _FarmlandFrom 0 0 0 0  // min x, min z, max x, max z of the ground that is the level's own; farmland lies beyond
-#property float _Strata 0         // how strongly steep ground shows as cut rock laid in beds
+#property float _Strata 0         // with STRATA: how strongly steep ground shows as cut rock laid in beds
 #include "Lighting.glsl"
 
 varying vec4 v_color;
@@ -131,12 +131,18 @@ void main()
     vec3 sludge = ToLinear(_MudColor.rgb) * (0.8 + 0.35 * fine.r) * mix(1.0, 0.62, rut) * mix(1.0, 0.8, wet);
     sludge = mix(sludge, ToLinear(_MudColor.rgb) * (1.6 + 0.4 * grain.r), dried);
     vec3 albedo = mix(mix(dirt, turf, grass), sludge, mud);
+    // The fields and the rock beds are shaded only where a material asks for them: a processor that draws the pixels runs
+    // every branch of a shader for a whole block of them, whether any pixel of the block takes it or not.
+#ifdef FARMLAND
     albedo = Farmland(albedo, turf, dirt, _Farmland);
+#endif
+    float relief = 0.0, steep = 0.0;
+#ifdef STRATA
     // Mud is never rock, however steep the wall of a rut pressed into it stands.
-    float steep = _Strata * (1.0 - smoothstep(0.5, 0.78, n.y)) * (1.0 - mud);
-    float relief = 0.0;
+    steep = _Strata * (1.0 - smoothstep(0.5, 0.78, n.y)) * (1.0 - mud);
     if (steep > 0.0)
         albedo = mix(albedo, Strata(ToLinear(_GrassColor.rgb), ToLinear(_DirtColor.rgb), ToLinear(_MudColor.rgb), broad, fine, relief), steep);
+#endif
 
     Surface s = NewSurface(albedo);
     // Where the film lies thickest the mud is a mirror in broken patches: that, not an even sheen, is what says wet.
