@@ -100,6 +100,9 @@ public sealed partial class FarmScene
             && !(x > s_pitsMin.X - 1f && x < s_pitsMax.X + 1f && z > s_pitsMin.Y - 1f && z < s_pitsMax.Y + 1f)
             && !(x < -FenceX - 3f && x > -FenceX - 12f && z > -1f && z < 141f) && !(x > s_carParkMin.X && x < s_carParkMax.X && z > s_carParkMin.Y && z < s_carParkMax.Y) && !InCourse(x, z, 3f) && Tyre(x, z) < 0.3f;
         Scatter.GrassCopies("Grass", new Vector2(-70f, -70f), new Vector2(90f, 600f), 36000, Height, Open, seed: 83, maxDistance: 50f);
+        // The strip is a country one: tufts stand between its lanes and along its edges, where no wheel wears them down.
+        bool Untrodden(float x, float z) => z > 30f && (MathF.Abs(x) < 0.8f || MathF.Abs(x) is > 7.2f and < 9.4f);
+        Scatter.GrassCopies("Strip Grass", new Vector2(-9.4f, 30f), new Vector2(9.4f, EndWallZ - 12f), 11000, Height, Untrodden, seed: 87, maxDistance: 45f);
         Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x5E7A2A), Color.Hex(0xB0A058), Color.Hex(0x4A6626), Clumps: 3600, Bushes: 200,
             [Color.Hex(0xFFC21A), Color.Hex(0xE0301E), Color.Hex(0x2E7CF6), Color.Hex(0x3C8A4A)], Bales: true), Height, Open, seed: 84);
     }

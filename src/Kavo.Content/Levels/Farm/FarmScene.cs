@@ -30,7 +30,7 @@ public sealed partial class FarmScene : IContentPack
         light.Sky!.SetFloat("_SunGlare", 0.3f);
         light.Sky!.SetFloat("_SunSize", 0.65f);
         var look = new EventLevel.Look(Name, light, Color.Hex(0x7F8C36), Color.Hex(0xA5825A), Color.Hex(0x4A3322),
-            GrassCover: 0.85f, Land, Paint, MudWetness: 0.85f, Landmark: s_barn + Vector3.Up * 8f, Farmland: 1f, Bowl: Arenas.Farm);
+            GrassCover: 0.85f, Land, Paint, MudWetness: 0.85f, Landmark: s_barn + Vector3.Up * 8f, Farmland: 1f, Bowl: Arenas.Farm, StripGrass: true);
         EventLevel.Build(look);
         Rails();
         Spectators();
@@ -60,18 +60,6 @@ public sealed partial class FarmScene : IContentPack
 
     static Color32 Paint(float x, float z)
     {
-        var inStrip = MathF.Abs(x) < Courses.StripHalfWidth + 0.8f && z > Courses.StartWallZ - 2f && z < Courses.EndWallZ + 2f;
-        if (inStrip)
-        {
-            // Packed dirt, worn darker in the wheel tracks and darkest where trucks spin up at the start.
-            var edge = Scalar.SmoothRamp(Courses.StripHalfWidth - 1.2f, Courses.StripHalfWidth + 0.8f, MathF.Abs(x));
-            var wheel = 0f;
-            foreach (var lane in Courses.LaneX)
-                wheel = MathF.Max(wheel, 1f - Scalar.SmoothRamp(1.2f, 2.6f, MathF.Abs(x - lane)));
-            var burnout = (1f - Scalar.SmoothRamp(0f, 30f, MathF.Abs(z - 8f))) * 0.6f;
-            var red = 116f + 30f * wheel + 20f * burnout * wheel + 14f * burnout;
-            return new Color32((byte)Scalar.Lerp(red, 20f, edge), 127, (byte)(40f * burnout + 50f * wheel), 255);
-        }
         var pits = x > s_pitsMin.X - 2f && x < s_pitsMax.X + 2f && z > s_pitsMin.Y - 2f && z < s_pitsMax.Y + 2f;
         var yard = Vector2.Distance(new Vector2(x, z), new Vector2(s_barn.X - 4f, s_barn.Z - 6f)) < 22f;
         var path = MathF.Abs(z - 30f) < 2.2f && x > Courses.FenceX && x < s_pitsMin.X;

@@ -41,8 +41,11 @@ public static class Courses
     public static bool InMud(float x, float z) =>
         MathF.Abs(x - MudX) < MudHalfWidth && MudPatches.Any(patch => z > patch.From && z < patch.To);
 
-    /// <summary>The strip: chalk lines, the start trees, split posts, gantries and the tyre walls at either end.</summary>
-    public static DragSplitsEntity[][] Strip(GroundGrid.Height height)
+    /// <summary>
+    /// The strip: chalk lines, the start trees, split posts, gantries and the tyre walls at either end. Without
+    /// <paramref name="laneLines"/> only the start and finish lines are chalked.
+    /// </summary>
+    public static DragSplitsEntity[][] Strip(GroundGrid.Height height, bool laneLines = true)
     {
         List<Shape> chalk = [];
         void Line(float x0, float z0, float x1, float z1, float width)
@@ -52,9 +55,9 @@ public static class Courses
         }
         Line(-StripHalfWidth + 1.5f, 0f, StripHalfWidth - 1.5f, 0f, 0.3f);
         Line(-StripHalfWidth + 1.5f, FinishZ, StripHalfWidth - 1.5f, FinishZ, 0.4f);
-        foreach (var side in (float[])[-1f, 1f])
+        for (var side = -1f; laneLines && side <= 1f; side += 2f)
             Line(side * (StripHalfWidth - 1.5f), -6f, side * (StripHalfWidth - 1.5f), EndWallZ - 10f, 0.16f);
-        for (var z = 4f; z < EndWallZ - 12f; z += 9f)
+        for (var z = 4f; laneLines && z < EndWallZ - 12f; z += 9f)
             Line(0f, z, 0f, z + 4.5f, 0.14f);
         // The chalk lies on the ground's layer, so that a truck's shadow falls across it as across the dirt round it.
         var lines = Models.Model("Chalk", new Shape(chalk).ToMesh("Chalk"), Materials.Lit(Color.Hex(0xE8E3D4), gloss: 0.05f));
@@ -78,6 +81,52 @@ public static class Courses
         Props.TyreWall("Tyre Wall", new Vector3(-FenceX + 0.5f, height(0f, EndWallZ), EndWallZ), new Vector3(FenceX - 0.5f, height(0f, EndWallZ), EndWallZ));
         Props.TyreWall("Tyre Wall", new Vector3(-FenceX + 0.5f, height(0f, StartWallZ), StartWallZ), new Vector3(FenceX - 0.5f, height(0f, StartWallZ), StartWallZ));
         return splitLights;
+    }
+
+    /// <summary>
+    /// The tyre lines that trucks have worn down each lane of a country strip: a pair a lane, each a ribbon of the ground's own
+    /// look laid just over it, packed dark and damp along its middle and fading to the strip's dirt at its sides, so that its
+    /// edges never show. They wander a hand's width and come and go in strength, as real ones do.
+    /// </summary>
+    public static void TyreLines(GroundGrid.Height height, Material ground)
+    {
+        const float Step = 4.5f, HalfWidth = 0.45f, Gauge = 0.95f, From = -4f, To = EndWallZ - 14f;
+        List<Vector3> points = [];
+        List<Color32> colours = [];
+        List<int> triangles = [];
+        var steps = (int)MathF.Ceiling((To - From) / Step);
+        foreach (var laneX in LaneX)
+        {
+            foreach (var side in (float[])[-1f, 1f])
+            {
+                var first = points.Count;
+                for (var i = 0; i <= steps; i++)
+                {
+                    var z = MathF.Min(From + i * Step, To);
+                    var x = laneX + side * Gauge + 0.12f * Noise.Signed(z * 0.05f, laneX + side);
+                    var worn = Scalar.SmoothRamp(0.2f, 0.75f, Noise.Perlin(z * 0.03f + laneX * 3f + side, 1.7f)) * Scalar.SmoothRamp(From, From + 12f, z);
+                    foreach (var across in (float[])[-1f, 0f, 1f])
+                    {
+                        var at = x + across * HalfWidth;
+                        points.Add(new Vector3(at, height(at, z) + 0.012f, z));
+                        colours.Add(across == 0f ? new Color32((byte)(150f + 70f * worn), 127, (byte)(40f + 80f * worn), 255) : new Color32(125, 127, 20, 255));
+                    }
+                    if (i == 0)
+                        continue;
+                    var (back, here) = (first + (i - 1) * 3, first + i * 3);
+                    for (var k = 0; k < 2; k++)
+                        triangles.AddRange(back + k, here + k, back + k + 1, back + k + 1, here + k, here + k + 1);
+                }
+            }
+        }
+        var mesh = new Mesh("Tyre Lines");
+        mesh.SetVertices([.. points]);
+        mesh.SetColors(colours.ToArray());
+        mesh.SetNormals([.. points.Select(_ => Vector3.Up)]);
+        mesh.SetTriangles([.. triangles]);
+        var lines = Models.Model("Tyre Lines", mesh, ground);
+        lines.Layer = Layers.T4m;
+        lines.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
 
     /// <summary>

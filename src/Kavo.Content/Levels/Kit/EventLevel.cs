@@ -15,12 +15,13 @@ public static class EventLevel
     /// as cut benches, may lay the ground's lines across and along itself, so that each edge falls on a line, and show its steep
     /// ground as beds of rock. A wet level lets water stand on the strip (<paramref name="StripWater"/> from 0, dry, to 1): long
     /// puddles in the wheel tracks and mud round them, so that the racing line itself says what country it crosses. Its mud lane
-    /// is worn as <paramref name="Lane"/> says, or by a seed of its own.
+    /// is worn as <paramref name="Lane"/> says, or by a seed of its own. A country strip (<paramref name="StripGrass"/>) is a pair of
+    /// dirt tracks with grass between and beside them and tyre lines worn into each, and no painted lines but the start and finish.
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
         float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f,
-        Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null);
+        Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null, bool StripGrass = false);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -48,7 +49,7 @@ public static class EventLevel
         countryMaterial.SetFloat("_Farmland", look.Farmland);
         countryMaterial.SetVector("_FarmlandFrom", new Vector4(s_parkMin.X, s_parkMin.Y, s_parkMax.X, s_parkMax.Y));
         countryMaterial.SetKeyword("FARMLAND", look.Farmland > 0f);
-        var paint = Paint(look.Paint, look.StripWater);
+        var paint = Paint(look.Paint, look.StripWater, look.StripGrass);
         var xs = look.Across ?? Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
         var zs = look.Along ?? Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
         var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z));
@@ -66,7 +67,9 @@ public static class EventLevel
         new SceneObject("Drone Bounds", level.Transform).AddComponent<Kavo.RuntimeEditor.RoamingCameraBounds>(bounds => bounds.m_worldBounds =
             Bounds.FromMinMax(new Vector3(s_parkMin.X, -10, s_parkMin.Y), new Vector3(s_parkMax.X, 120, s_parkMax.Y)));
         level.AddComponent<KavoEventSetup>(setup => setup.surfaceBaseTexture = GroundColours(look.Name, look.Paint, look.Grass, look.Dirt));
-        var lights = Courses.Strip(height);
+        var lights = Courses.Strip(height, laneLines: !look.StripGrass);
+        if (look.StripGrass)
+            Courses.TyreLines(height, material);
         var arena = look.Bowl ?? Arenas.Farm;
         var root = Courses.Marks(level, lights, arena.Loop, arena.Jumps);
         Arena(arena, look.Dirt);
@@ -80,7 +83,7 @@ public static class EventLevel
     static bool InPark(float x, float z) => x > s_parkMin.X && x < s_parkMax.X && z > s_parkMin.Y && z < s_parkMax.Y;
 
     /// <summary>The level's own paint, with the courses worn to dirt and the mud lane's verges churned.</summary>
-    static GroundGrid.Paint Paint(GroundGrid.Paint land, float stripWater = 0f) => (x, z) =>
+    static GroundGrid.Paint Paint(GroundGrid.Paint land, float stripWater = 0f, bool stripGrass = false) => (x, z) =>
     {
         var under = land(x, z);
         var strip = MathF.Abs(x) < Courses.StripHalfWidth + 0.8f && z > Courses.StartWallZ - 2f && z < Courses.EndWallZ + 2f;
@@ -91,6 +94,8 @@ public static class EventLevel
             var wheel = 0f;
             foreach (var laneX in Courses.LaneX)
                 wheel = MathF.Max(wheel, 1f - Scalar.SmoothRamp(1.2f, 2.6f, MathF.Abs(x - laneX)));
+            if (stripGrass)
+                return CountryStrip(x, z, wheel);
             if (stripWater <= 0f)
                 return new Color32((byte)(120f + 30f * wheel), 127, (byte)(50f * wheel), 255);
             return WetStrip(x, z, wheel, stripWater);
@@ -122,6 +127,21 @@ public static class EventLevel
         var blue = Scalar.Lerp(50f * wheel, 150f, mud) + 90f * pool;
         var rut = Scalar.Lerp(127f, 24f, pool);
         return new Color32((byte)MathF.Min(red, 255f), (byte)rut, (byte)MathF.Min(blue, 255f), 255);
+    }
+
+    /// <summary>
+    /// A country strip: each lane a band of packed dirt, with grass between the lanes and along the edges, which thins where the
+    /// trucks have worn it; the start box, where they line up and spin their wheels, is bare.
+    /// </summary>
+    static Color32 CountryStrip(float x, float z, float wheel)
+    {
+        var lane = 0f;
+        foreach (var laneX in Courses.LaneX)
+            lane = MathF.Max(lane, 1f - Scalar.SmoothRamp(1.6f, 3.2f, MathF.Abs(x - laneX)));
+        var bare = MathF.Max(lane, 1f - Scalar.SmoothRamp(14f, 28f, z));
+        var tufty = 18f + 40f * Noise.Perlin(x * 0.7f + 3f, z * 0.19f);
+        var red = Scalar.Lerp(tufty, 118f + 30f * wheel, bare);
+        return new Color32((byte)red, 127, (byte)(40f * wheel * bare), 255);
     }
 
     /// <summary>How far inside the lane's nearest pit a point lies, in metres; 0 outside them. The pits sink gently from their edges.</summary>

@@ -19,6 +19,29 @@ public static class Trailers
             Shapes.Box(0.2f, 0.9f, 0.2f).Paint(0x3A3A3C).Move(0f, 0.3f, length / 2f + 1.4f),
             Shapes.Box(Width - 0.2f, Height - 0.3f, 0.05f).Paint(livery.Shaded(0.8f)).Move(0f, Floor + Height / 2f, -length / 2f - 0.04f),
         ];
+        // The team's colours run down each side in a band that kicks up towards the back, over a skin of riveted panels, with
+        // a door, marker lamps along the roof line and the team's badge, so that even a dark trailer reads as a made thing.
+        // They are drawn only near enough to make out; from afar the plain box stands in.
+        List<Shape> details = [];
+        var bright = livery.Grayscale < 0.3f ? Color.Hex(0xF2A516) : livery.Grayscale > 0.75f ? Color.Hex(0x1F4E9A) : Color.Hex(0xF4F1EA);
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var skin = side * (Width / 2f + 0.015f);
+            for (var seam = -length / 2f + 1.2f; seam < length / 2f - 0.6f; seam += 1.2f)
+                details.Add(Shapes.Box(0.01f, Height - 0.1f, 0.035f).Paint(livery.Shaded(0.72f)).Move(skin, Floor + Height / 2f, seam));
+            details.Add(Shapes.Box(0.02f, 0.42f, length * 0.55f).Paint(bright).Move(skin + side * 0.005f, Floor + 1.0f, length * 0.12f));
+            details.Add(Shapes.Box(0.02f, 0.9f, 0.42f).Paint(bright).Rotate(-28f * side, 0f, 0f).Move(skin + side * 0.005f, Floor + 1.25f, -length * 0.2f));
+            details.Add(Shapes.Box(0.025f, 1.9f, 0.8f).Paint(livery.Shaded(0.85f)).Move(skin + side * 0.006f, Floor + 1.05f, length / 2f - 1.3f));
+            details.Add(Shapes.Box(0.05f, 0.05f, 0.16f).Paint(0xB0B3B8).Move(skin + side * 0.03f, Floor + 1.05f, length / 2f - 1.6f));
+            details.Add(Shapes.Cylinder(0.42f, 0.02f, 16).AlongX().Paint(0xF4F1EA).Move(skin + side * 0.01f, Floor + 1.8f, length * 0.1f));
+            details.Add(Shapes.Cylinder(0.3f, 0.03f, 16).AlongX().Paint(bright).Move(skin + side * 0.012f, Floor + 1.8f, length * 0.1f));
+            for (var lamp = -1; lamp <= 1; lamp++)
+                details.Add(Shapes.Box(0.03f, 0.05f, 0.1f).Paint(0xFF9A1C).Move(skin + side * 0.01f, Floor + Height - 0.12f, lamp * length * 0.42f));
+        }
+        // The drop ramp at the back carries the band across it, with a tail lamp at each corner.
+        details.Add(Shapes.Box(Width - 0.3f, 0.42f, 0.02f).Paint(bright).Move(0f, Floor + 1.0f, -length / 2f - 0.075f));
+        foreach (var side in (float[])[-1f, 1f])
+            details.Add(Shapes.Box(0.18f, 0.1f, 0.03f).Paint(0xD0201A).Move(side * (Width / 2f - 0.2f), Floor + 0.22f, -length / 2f - 0.075f));
         foreach (var side in (float[])[-1f, 1f])
         {
             foreach (var axle in (float[])[-0.6f, 0.6f])
@@ -28,7 +51,11 @@ public static class Trailers
             }
             parts.Add(Shapes.Box(0.12f, 0.5f, 2.4f, radius: 0.1f).Paint(livery.Shaded(0.5f)).Move(side * (Width / 2f + 0.02f), 0.72f, -length * 0.1f));
         }
-        var trailer = Models.Model(name, new Shape(parts).ToMesh(name), Materials.VertexColored(gloss: 0.5f));
+        var material = Materials.VertexColored(gloss: 0.5f);
+        var trailer = Models.Model(name, new Shape(parts).ToMesh(name + " Far"), material);
+        var near = Models.Model(name, new Shape(parts.Concat(details)).ToMesh(name), material);
+        near.Transform.SetParent(trailer.Transform, worldPositionStays: false);
+        trailer.AddComponent<LodGroup>().SetLevels(new Lod(0.3f, near.GetComponent<MeshRenderer>()!), new Lod(0f, trailer.GetComponent<MeshRenderer>()!));
         trailer.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
         var collider = new SceneObject("Collider", trailer.Transform);
         collider.Transform.LocalPosition = new Vector3(0f, (Floor + Height) / 2f + 0.2f, 0f);

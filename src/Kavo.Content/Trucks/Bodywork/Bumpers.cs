@@ -49,8 +49,9 @@ static class Bumpers
             var bar = Shapes.Sweep(face, Wrap(body, end, y, 0.07f)).Subdivide(LongestEdge).Paint(Color.White);
             shapes.Add(Finish.Paint, bar.InSlot(0));
             shapes.Add(Finish.Black, brackets, Shapes.Sweep(Outline.Rectangle(0.02f, 0.03f, 0.008f), Wrap(body, end, y, 0.115f)));
+            // The rear bar's step is a bright tread plate let into its top, not a blank black one.
             if (end < 0f)
-                shapes.Add(Finish.Black, Shapes.Box(0.5f, 0.015f, 0.12f, 0.005f).Move(0f, y + 0.1f, body.Tail - 0.1f));
+                shapes.Add(Finish.Chrome, Shapes.Box(0.5f, 0.015f, 0.12f, 0.005f).Move(0f, y + 0.1f, body.Tail - 0.1f));
             return shapes;
         }
 
