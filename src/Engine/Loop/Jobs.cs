@@ -31,13 +31,26 @@ public readonly struct JobHandle(Task task)
 /// <summary>Runs work over plain data on the thread pool.</summary>
 public static class Jobs
 {
-    public static JobHandle Schedule(Action work, JobHandle after = default) => new(after.Task.ContinueWith(
-        earlier =>
+    /// <summary>
+    /// Runs the work on the thread pool once what it comes after is done. On a virtual clock it is done before this returns: when
+    /// work finishes must not hang on how busy the computer is, or the same play would not play out the same.
+    /// </summary>
+    public static JobHandle Schedule(Action work, JobHandle after = default)
+    {
+        if (Time.Clock is VirtualClock)
         {
-            earlier.GetAwaiter().GetResult();
+            after.Complete();
             work();
-        },
-        TaskScheduler.Default));
+            return default;
+        }
+        return new(after.Task.ContinueWith(
+            earlier =>
+            {
+                earlier.GetAwaiter().GetResult();
+                work();
+            },
+            TaskScheduler.Default));
+    }
 
     public static JobHandle Schedule(int count, int batchSize, Action<int> work, JobHandle after = default) =>
         Schedule(() => For(count, batchSize, work), after);

@@ -16,6 +16,7 @@ public static class Time
     const double Slack = 1e-6;
 
     static long s_frameTicks;
+    static double s_frameSeconds;
     static long s_fixedSteps;
     static long s_ticks;
     static double s_now;
@@ -60,6 +61,7 @@ public static class Time
     {
         Clock = clock;
         s_frameTicks = clock.Ticks;
+        s_frameSeconds = clock.Seconds;
         s_fixedSteps = s_ticks = FrameCount = 0;
         s_now = NowAsDouble = s_fixedEpoch = s_tickEpoch = 0.0;
         s_frameDelta = Delta = UnscaledDelta = SmoothDelta = TickDelta;
@@ -70,11 +72,11 @@ public static class Time
     internal static void BeginFrame()
     {
         Clock.BeginFrame();
-        var ticks = Clock.Ticks;
-        var elapsed = (ticks - s_frameTicks) / (double)TimeSpan.TicksPerSecond;
+        var seconds = Clock.Seconds;
+        var elapsed = seconds - s_frameSeconds;
         var scaled = Math.Min(elapsed, MaximumDelta) * Scale;
 
-        s_frameTicks = ticks;
+        (s_frameTicks, s_frameSeconds) = (Clock.Ticks, seconds);
         s_now += scaled;
         s_frameDelta = (float)scaled;
         UnscaledDelta = (float)elapsed;

@@ -56,7 +56,8 @@ public static class ThreadedMeshCombiner
             return new Mesh(name);
 
         var data = GatherMeshData(parts);
-        var (positions, indices, normals) = await Task.Run(() => CombineOnThread(data));
+        // On a virtual clock the merge is done here and now, so that the body's collider comes in on the same frame of every run.
+        var (positions, indices, normals) = Time.Clock is VirtualClock ? CombineOnThread(data) : await Task.Run(() => CombineOnThread(data));
         var mesh = new Mesh(name);
         mesh.SetVertices(positions);
         mesh.SetIndices(indices);

@@ -37,6 +37,20 @@ public class LoopTests
     }
 
     [Fact]
+    public void OnAVirtualClockPlayDoesNotHangOnWhenItBeganOrOnTheWorkers()
+    {
+        // Frames far apart last exactly as long, so that a run that starts a frame later plays out the same; and work handed to
+        // the workers is done by the time the frame that asked for it goes on.
+        using var host = new TestHost();
+        HashSet<float> deltas = [];
+        GameLoop.Subscribe(LoopPoint.Update, () => deltas.Add(Time.Delta));
+        host.Step(1000);
+        var done = false;
+        var job = Jobs.Schedule(() => done = true);
+        Assert.True(deltas.Count == 1 && done && job.IsCompleted, $"{deltas.Count} frame lengths; job done {done}");
+    }
+
+    [Fact]
     public void AtTimeScaleZeroOnlyRealTimeWaitsEnd()
     {
         using var host = new TestHost();
