@@ -37,29 +37,17 @@ sealed class ArenaBenchmark : IVariedBenchmark
     {
         // With a folder in KAVO_ARENA_PICTURES, the runs are drawn and each stall is kept as a picture there.
         var pictures = Environment.GetEnvironmentVariable("KAVO_ARENA_PICTURES");
-        using var host = pictures != null ? Hosts.Start(DisplayKind.Offscreen, 1280, 720) : Hosts.Start();
         List<int> points = [];
         var (stalled, endedStuck, respawned) = (0, 0, 0);
-        CompetitorData? player = null;
-        ICompetitorTruckSkillContext? skill = null;
         for (var seed = first; seed < first + runs; seed++)
         {
+            // Every run has an engine of its own, booted the same way: the physics world keeps no contacts, and the loading no
+            // leftovers, from the runs before it, so that a run from a seed plays out alike alone and among the twenty.
+            using var host = pictures != null ? Hosts.Start(DisplayKind.Offscreen, 1280, 720) : Hosts.Start();
             var recipe = TruckRoster.All.Single(truck => truck.Id == Truck);
-            IGameMode Mode(CompetitorData driver, ICompetitorTruckSkillContext context)
-            {
-                (player, skill) = (driver, context);
-                var info = Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == place.Key);
-                return new GameModeFreestyle(info, new Truck(recipe.CreateData()), driver.Driver, null, context) { SkipIntro = true };
-            }
-
-            if (player == null)
-                BootedEvent.Load(host, Mode);
-            else
-            {
-                Phase.Current?.Root.Prune();
-                host.Step();
-                GameModeMachine.Load(Mode(player, skill!));
-            }
+            var info = Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == place.Key);
+            BootedEvent.Load(host, (driver, context) =>
+                new GameModeFreestyle(info, new Truck(recipe.CreateData()), driver.Driver, null, context) { SkipIntro = true });
             var result = Drive(host, new Rng((uint)(seed * 7919)), pictures == null ? null : System.IO.Path.Combine(pictures, $"{place.Scene}-{seed}"));
             points.Add(result.Points);
             stalled += result.Stalls > 0 ? 1 : 0;
@@ -99,7 +87,7 @@ sealed class ArenaBenchmark : IVariedBenchmark
         var anchor = truck.Transform.Position;
         const float Tick = 0.25f;
         var trace = Environment.GetEnvironmentVariable("KAVO_ARENA_TRACE") != null;
-        var (over, lastSpeed, pending) = (false, 0f, 0);
+        var (over, lastSpeed, pending, lastTrick) = (false, 0f, 0, "");
         var recent = new Queue<Texture2D>();
         while (Phase.Current == run)
         {
@@ -116,6 +104,10 @@ sealed class ArenaBenchmark : IVariedBenchmark
                 clock += Tick;
                 if (trace && run.Tricks is { } combo)
                 {
+                    if (combo.ActiveTrick is { } doing && doing.GetType().Name != lastTrick)
+                        Console.Error.WriteLine(FormattableString.Invariant($"  {lastTrick = doing.GetType().Name} at {clock:0} s, ({truck.Transform.Position.X:0}, {truck.Transform.Position.Z:0})"));
+                    else if (combo.ActiveTrick == null)
+                        lastTrick = "";
                     if (combo.Total > points)
                         Console.Error.WriteLine(FormattableString.Invariant($"  banked {combo.Total - points} at {clock:0} s"));
                     else if (combo.PendingScore == 0 && pending > 0)
