@@ -22,11 +22,12 @@ public sealed class DatabaseSerializer(DataFormat format) : ISerializer
         // A writer grows its room by doubling, which for a truck's record is several times the record's size in
         // garbage; each thread keeps one and hands out a copy of the exact size. Taken out while in use, so that a record
         // written while another is being written gets a writer of its own.
-        var entries = t_writer ?? new BinaryDataWriter();
+        var graph = t_writer ?? new GraphWriter(new BinaryDataWriter());
         t_writer = null;
+        var entries = graph.Entries;
         try
         {
-            new GraphWriter(entries).WriteValue(null, data);
+            graph.WriteValue(null, data);
             var record = m_format switch
             {
                 DataFormat.Binary => entries.Finish(),
@@ -41,15 +42,16 @@ public sealed class DatabaseSerializer(DataFormat format) : ISerializer
         finally
         {
             entries.Clear();
+            graph.Clear();
             if (entries.Capacity <= KeptWriterBytes)
-                t_writer = entries;
+                t_writer = graph;
         }
     }
 
     // A writer that grew past this for one large record is let go rather than held by its thread.
     const int KeptWriterBytes = 1 << 20;
 
-    [ThreadStatic] static BinaryDataWriter? t_writer;
+    [ThreadStatic] static GraphWriter? t_writer;
 
     public M Deserialize<M>(Stream stream) =>
         new GraphReader(Open(stream), new MockSerializationBinder(null, null), null).ReadRoot(typeof(M)) is M record ? record : default!;

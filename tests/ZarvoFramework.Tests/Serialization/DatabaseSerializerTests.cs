@@ -1,5 +1,6 @@
 using System.Collections;
 using System.IO.Hashing;
+using System.Security.Cryptography;
 using System.Text;
 
 namespace ZarvoFramework.Tests.Serialization;
@@ -36,6 +37,20 @@ public sealed class DatabaseSerializerTests
         var widened = s_binary.Deserialize<WideHitch>(s_binary.Serialize(new NarrowHitch { Rating = -40 }));
         Assert.Equal(-40L, widened.Rating);
     }
+
+    [Fact]
+    public void RecordsAreWrittenToTheSameBytesAsSavesHoldThem()
+    {
+        // Saves on players' disks were written by earlier builds: the same record must keep coming out byte for byte, whichever
+        // way the writer reaches its values. The digest is of bytes written before the writer went by the members' own types.
+        using var host = new TestHost();
+        var all = new List<byte>(s_binary.Serialize(new Logbook { Previous = new Logbook() }));
+        for (var seed = 0; seed < 40; seed++)
+            all.AddRange(s_binary.Serialize(SampleRecords.Generate(seed)));
+        Assert.Equal(RecordsDigest, Convert.ToHexString(SHA256.HashData([.. all]))[..40]);
+    }
+
+    const string RecordsDigest = "BD0B41F98937FB4F4E9554A5269506312EE6CF05";
 
     [Fact]
     public void ARecordsBytesStayItsOwnWhileTheNextIsWritten()

@@ -88,6 +88,51 @@ sealed class BinaryDataWriter
         }
     }
 
+    /// <summary>
+    /// Writes a value of a scalar type as <see cref="WritePrimitive"/> writes its primitive, without boxing it on the way.
+    /// False, with nothing written, for the scalars that only the boxed path knows.
+    /// </summary>
+    public bool TryWriteScalar<T>(string? name, T value)
+    {
+        if (typeof(T) == typeof(float)) WriteEntry(BinaryEntryType.NamedFloat, name, Unsafe.As<T, float>(ref value));
+        else if (typeof(T) == typeof(int)) WriteEntry(BinaryEntryType.NamedInt, name, Unsafe.As<T, int>(ref value));
+        else if (typeof(T) == typeof(bool)) WriteEntry(BinaryEntryType.NamedBoolean, name, Unsafe.As<T, bool>(ref value));
+        else if (typeof(T) == typeof(long)) WriteEntry(BinaryEntryType.NamedLong, name, Unsafe.As<T, long>(ref value));
+        else if (typeof(T) == typeof(byte)) WriteEntry(BinaryEntryType.NamedByte, name, Unsafe.As<T, byte>(ref value));
+        else if (typeof(T) == typeof(sbyte)) WriteEntry(BinaryEntryType.NamedSByte, name, Unsafe.As<T, sbyte>(ref value));
+        else if (typeof(T) == typeof(short)) WriteEntry(BinaryEntryType.NamedShort, name, Unsafe.As<T, short>(ref value));
+        else if (typeof(T) == typeof(ushort)) WriteEntry(BinaryEntryType.NamedUShort, name, Unsafe.As<T, ushort>(ref value));
+        else if (typeof(T) == typeof(uint)) WriteEntry(BinaryEntryType.NamedUInt, name, Unsafe.As<T, uint>(ref value));
+        else if (typeof(T) == typeof(ulong)) WriteEntry(BinaryEntryType.NamedULong, name, Unsafe.As<T, ulong>(ref value));
+        else if (typeof(T) == typeof(double)) WriteEntry(BinaryEntryType.NamedDouble, name, Unsafe.As<T, double>(ref value));
+        else if (typeof(T) == typeof(char)) WriteEntry(BinaryEntryType.NamedChar, name, Unsafe.As<T, char>(ref value));
+        else if (typeof(T) == typeof(Guid)) WriteEntry(BinaryEntryType.NamedGuid, name, Unsafe.As<T, Guid>(ref value));
+        else if (typeof(T) == typeof(DateTime)) WriteEntry(BinaryEntryType.NamedLong, name, Unsafe.As<T, DateTime>(ref value).ToBinary());
+        else if (typeof(T) == typeof(TimeSpan)) WriteEntry(BinaryEntryType.NamedLong, name, Unsafe.As<T, TimeSpan>(ref value).Ticks);
+        else if (typeof(T).IsEnum) return TryWriteMember(name, value);
+        else return false;
+        return true;
+    }
+
+    // An enum member is stored as the number of its underlying type.
+    bool TryWriteMember<T>(string? name, T value)
+    {
+        switch (Type.GetTypeCode(typeof(T)))
+        {
+            case TypeCode.Int32: WriteEntry(BinaryEntryType.NamedInt, name, Unsafe.As<T, int>(ref value)); break;
+            case TypeCode.Byte: WriteEntry(BinaryEntryType.NamedByte, name, Unsafe.As<T, byte>(ref value)); break;
+            case TypeCode.SByte: WriteEntry(BinaryEntryType.NamedSByte, name, Unsafe.As<T, sbyte>(ref value)); break;
+            case TypeCode.Int16: WriteEntry(BinaryEntryType.NamedShort, name, Unsafe.As<T, short>(ref value)); break;
+            case TypeCode.UInt16: WriteEntry(BinaryEntryType.NamedUShort, name, Unsafe.As<T, ushort>(ref value)); break;
+            case TypeCode.UInt32: WriteEntry(BinaryEntryType.NamedUInt, name, Unsafe.As<T, uint>(ref value)); break;
+            case TypeCode.Int64: WriteEntry(BinaryEntryType.NamedLong, name, Unsafe.As<T, long>(ref value)); break;
+            case TypeCode.UInt64: WriteEntry(BinaryEntryType.NamedULong, name, Unsafe.As<T, ulong>(ref value)); break;
+            default: return false;
+        }
+
+        return true;
+    }
+
     /// <summary>Empties the writer for the next record, keeping the room it has grown to.</summary>
     public void Clear()
     {

@@ -22,6 +22,9 @@ abstract class CollectionAdapter
     /// <summary>The elements in the order in which adding them rebuilds the collection.</summary>
     public abstract object?[] Elements(object collection);
 
+    /// <summary>Writes the elements each by its own type; false for a collection that only the listed elements rebuild.</summary>
+    public abstract bool TryWrite(object collection, GraphWriter writer);
+
     public abstract void Clear(object collection);
 
     public abstract void Add(object collection, int index, object? element);
@@ -41,6 +44,17 @@ abstract class CollectionAdapter
             if (collection is Stack<T>)
                 elements.Reverse();
             return [.. elements];
+        }
+
+        public override bool TryWrite(object collection, GraphWriter writer)
+        {
+            switch (collection)
+            {
+                case T[] array: writer.WriteElements<T>(array, ElementShape); return true;
+                case List<T> list: writer.WriteElements(list, ElementShape); return true;
+                case ICollection<T> other and not Stack<T>: writer.WriteElements(other, ElementShape); return true;
+                default: return false;
+            }
         }
 
         public override void Clear(object collection)

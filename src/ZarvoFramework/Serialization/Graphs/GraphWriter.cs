@@ -1,11 +1,48 @@
+using System.Runtime.InteropServices;
+
 namespace ZarvoFramework.Serialization;
 
 /// <summary>Walks an object graph and writes it as entries, each object once.</summary>
+/// <remarks>
+/// Members, elements and struct values go by their own types as far as the graph allows, so that a record's thousands of
+/// numbers are written without a box each; what only reflection reaches is boxed as before, to the same entries.
+/// </remarks>
 sealed class GraphWriter(BinaryDataWriter entries) : IDataWriter
 {
     readonly Dictionary<object, int> m_ids = new(ReferenceEqualityComparer.Instance);
 
-    public void WriteValue<T>(string? name, T value) => Write(name, value, RecordShape.Of(typeof(T)));
+    public BinaryDataWriter Entries => entries;
+
+    public void WriteValue<T>(string? name, T value) => WriteTyped(name, value, RecordShape.Of(typeof(T)));
+
+    /// <summary>Forgets the objects of the last record, keeping the room, for the next one.</summary>
+    public void Clear() => m_ids.Clear();
+
+    /// <summary>Called by a member's compiled write with the field's value as it stands.</summary>
+    public void WriteMember<T>(StoredMember member, T value) => WriteTyped(member.Name, value, member.Shape);
+
+    void WriteTyped<T>(string? name, T value, RecordShape declared)
+    {
+        if (!typeof(T).IsValueType)
+        {
+            Write(name, value, declared);
+            return;
+        }
+
+        if (declared.IsScalar && entries.TryWriteScalar(name, value))
+            return;
+
+        if (declared.Type == typeof(T) && declared.MemberWrites<T>() is { } writes)
+        {
+            entries.BeginNode(name, declared.StoredName, BinaryDataWriter.NoId);
+            foreach (var write in writes)
+                write(ref value, this);
+            entries.EndNode();
+            return;
+        }
+
+        Write(name, value, declared);
+    }
 
     void Write(string? name, object? value, RecordShape declared)
     {
@@ -48,8 +85,15 @@ sealed class GraphWriter(BinaryDataWriter entries) : IDataWriter
             shape.Formatter.Serialize(value, this);
         else if (shape.Type == typeof(byte[]))
             entries.WriteBytes((byte[])value);
-        else if (shape.Collection is not null)
-            WriteElements(value, shape.Collection);
+        else if (shape.Collection is { } collection && !collection.TryWrite(value, this))
+            WriteElements(value, collection);
+
+        if (shape.MemberWrites<object>() is { } writes)
+        {
+            foreach (var write in writes)
+                write(ref value, this);
+            return;
+        }
 
         foreach (var member in shape.Members)
             Write(member.Name, member.Get(value), member.Shape);
@@ -63,4 +107,25 @@ sealed class GraphWriter(BinaryDataWriter entries) : IDataWriter
             Write(null, element, adapter.ElementShape);
         entries.EndArray();
     }
+
+    /// <summary>The elements of an array or a list, each by its own type.</summary>
+    public void WriteElements<T>(ReadOnlySpan<T> elements, RecordShape shape)
+    {
+        entries.BeginArray(elements.Length);
+        foreach (var element in elements)
+            WriteTyped(null, element, shape);
+        entries.EndArray();
+    }
+
+    /// <summary>The elements of any other collection that knows its count, in the order it lists them.</summary>
+    public void WriteElements<T>(ICollection<T> elements, RecordShape shape)
+    {
+        entries.BeginArray(elements.Count);
+        foreach (var element in elements)
+            WriteTyped(null, element, shape);
+        entries.EndArray();
+    }
+
+    /// <summary>The elements of a list, as <see cref="WriteElements{T}(ReadOnlySpan{T}, RecordShape)"/>.</summary>
+    public void WriteElements<T>(List<T> elements, RecordShape shape) => WriteElements((ReadOnlySpan<T>)CollectionsMarshal.AsSpan(elements), shape);
 }

@@ -52,6 +52,36 @@ sealed class RecordShape
     public static RecordShape Of(Type type) =>
         s_shapes.GetOrAdd(type, static type => Nullable.GetUnderlyingType(type) is { } inner ? Of(inner) : new RecordShape(type));
 
+    /// <summary>
+    /// The members' typed writes, for an owner of this shape given as TOwner (an object for a class, the struct itself for a
+    /// struct). Null where any member needs the boxed path, or where the shape is written some other way.
+    /// </summary>
+    public MemberWrite<TOwner>[]? MemberWrites<TOwner>()
+    {
+        m_memberWrites ??= MakeMemberWrites<TOwner>() ?? (object)false;
+        return m_memberWrites as MemberWrite<TOwner>[];
+    }
+
+    object? m_memberWrites;
+
+    MemberWrite<TOwner>[]? MakeMemberWrites<TOwner>()
+    {
+        // A struct that is told before it is written may change itself, which only its box would keep.
+        var isOwner = typeof(TOwner) == typeof(object) ? !Type.IsValueType : Type == typeof(TOwner) && !Type.IsAssignableTo(typeof(ISerializationCallbackReceiver));
+        if (!isOwner || IsScalar || IsTypeValue || !CanCreate || Formatter is not null || Type.IsValueType && Collection is not null)
+            return null;
+
+        var writes = new MemberWrite<TOwner>[Members.Length];
+        for (var i = 0; i < writes.Length; i++)
+        {
+            if (Members[i].WriteFor<TOwner>() is not { } write)
+                return null;
+            writes[i] = write;
+        }
+
+        return writes;
+    }
+
     public StoredMember? FindMember(string name) => m_membersByName.GetValueOrDefault(name);
 
     public object Create() => m_constructor?.Invoke(null) ?? RuntimeHelpers.GetUninitializedObject(Type);

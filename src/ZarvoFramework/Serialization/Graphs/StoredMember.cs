@@ -4,6 +4,9 @@ using System.Runtime.CompilerServices;
 
 namespace ZarvoFramework.Serialization;
 
+/// <summary>Writes one member of a record, the owner given by reference.</summary>
+delegate void MemberWrite<TOwner>(ref TOwner owner, GraphWriter writer);
+
 /// <summary>One field or property of a record type, under the name it has in saves.</summary>
 sealed class StoredMember
 {
@@ -91,6 +94,44 @@ sealed class StoredMember
         il.Emit(OpCodes.Ret);
 
         return new(getter.CreateDelegate<Func<object, object?>>(), setter.CreateDelegate<Action<object, object>>());
+    }
+
+    /// <summary>
+    /// Writes this member of an owner straight from its field, with the field's own type, so that no value is boxed on the
+    /// way. Null for a member that only reflection reaches. A class's owner comes as an object, a struct's as itself.
+    /// </summary>
+    public MemberWrite<TOwner>? WriteFor<TOwner>()
+    {
+        if (m_write is null)
+        {
+            m_write = m_field is not null && RuntimeFeature.IsDynamicCodeSupported && (typeof(TOwner) == typeof(object)) != m_field.DeclaringType!.IsValueType
+                ? MakeWrite<TOwner>(m_field)
+                : (object)false;
+        }
+
+        return m_write as MemberWrite<TOwner>;
+    }
+
+    object? m_write;
+
+    MemberWrite<TOwner> MakeWrite<TOwner>(FieldInfo field)
+    {
+        var write = new DynamicMethod($"write_{field.Name}", typeof(void), [typeof(StoredMember), typeof(TOwner).MakeByRefType(), typeof(GraphWriter)],
+            typeof(StoredMember).Module, skipVisibility: true);
+        var il = write.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_2);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Ldarg_1);
+        if (!typeof(TOwner).IsValueType)
+        {
+            il.Emit(OpCodes.Ldind_Ref);
+            il.Emit(OpCodes.Castclass, field.DeclaringType!);
+        }
+
+        il.Emit(OpCodes.Ldfld, field);
+        il.Emit(OpCodes.Call, typeof(GraphWriter).GetMethod(nameof(GraphWriter.WriteMember))!.MakeGenericMethod(field.FieldType));
+        il.Emit(OpCodes.Ret);
+        return write.CreateDelegate<MemberWrite<TOwner>>(this);
     }
 
     sealed record FieldAccessors(Func<object, object?> Get, Action<object, object> Set);
