@@ -35,6 +35,8 @@ public class TruckDetailTests
         }
 
         Assert.True(In(0, typeof(SuspensionFrontData)) && !In(1, typeof(SuspensionFrontData)));
+        // Far down the strip the truck stays whole: what the group leaves out would otherwise stand there without its body.
+        Assert.Equal(0f, group.Levels[^1].ScreenHeight);
         Assert.DoesNotContain(group.Levels.SelectMany(level => level.Renderers), renderer => renderer.SceneObject.Layer == GameLayers.ShadowLayer);
         Assert.All(truck.SteeringWheelEntity!.GetComponentsInChildren<LodGroup>(true), own => Assert.False(own.Enabled));
 

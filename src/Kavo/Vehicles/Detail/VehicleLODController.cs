@@ -24,8 +24,12 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
 
     public int combinedEngineLod;
 
-    /// <summary>The share of the screen's height below which each level gives way to the next.</summary>
-    public float[] lodHeights = [0.6f, 0.4f, 0.15f];
+    /// <summary>
+    /// The share of the screen's height below which each level gives way to the next. The plainest level draws however far
+    /// off: the driver and the parts kept out of the group draw at any distance, and without the body round them they would
+    /// read as a tangle of parts rolling down the lane.
+    /// </summary>
+    public float[] lodHeights = [0.6f, 0.4f, 0f];
 
     // With light trucks the full levels hold only while the truck fills the screen's height, a few metres off; it still drops
     // out at the same distance as elsewhere.
