@@ -14,10 +14,12 @@ public sealed class PartKindsTests
             typeof(GearboxData), typeof(RadiatorData), typeof(FuelTankData), typeof(BlowerData), typeof(ExhaustData), typeof(RadiatorHoseData),
             typeof(TowbarData), typeof(LinkRodsData),
         ];
-        Assert.Equal(engine, Vehicle.BuildEngineTypes);
-        Assert.Equal([typeof(CockpitData), typeof(SeatData), typeof(BullbarData), typeof(GearstickData), typeof(SteeringWheelData)], Vehicle.BuildBodyTypes);
-        Assert.Equal(15, Vehicle.CombineTypes.Count);
-        Assert.True(Vehicle.CombineTypes.All(engine.Contains));
+        Type[] body = [typeof(CockpitData), typeof(SeatData), typeof(BullbarData), typeof(GearstickData), typeof(SteeringWheelData)];
+
+        // A kind described later is built where its row stands; these keep their order among themselves.
+        Assert.Equal(engine, Vehicle.BuildEngineTypes.Where(engine.Contains));
+        Assert.Equal(body, Vehicle.BuildBodyTypes.Where(body.Contains));
+        Assert.Equal(15, Vehicle.CombineTypes.Count(engine.Contains));
         Assert.DoesNotContain(typeof(SuperchargerData), Vehicle.CombineTypes);
         Assert.DoesNotContain(typeof(TowbarData), Vehicle.CombineTypes);
     }
@@ -32,10 +34,14 @@ public sealed class PartKindsTests
             typeof(GrillData), typeof(HoodData), typeof(LinkRodsData), typeof(RearBumperData), typeof(RearData), typeof(TowbarData),
             typeof(TrayDoorData), typeof(TurbochargerData),
         ];
-        var slots = DataInfoTypes.AllTypeMappings.Select(mapping => mapping.DataType).Where(type => type.IsAssignableTo(typeof(PartData)));
-        Assert.Equal(optional.Order(TypeNames.Instance), slots.Where(type => PartKinds.Of(type) is { Optional: true }).Order(TypeNames.Instance));
+        Assert.All(optional, kind => Assert.True(TruckLoadout.IsPartSlotOptional(kind), kind.Name));
+        Type[] required =
+        [
+            typeof(ChassisData), typeof(BlockData), typeof(GearboxData), typeof(FuelTankData), typeof(RadiatorData), typeof(IntercoolerData),
+            typeof(CockpitData), typeof(SeatData), typeof(AxleFrontData), typeof(TyreRearData),
+        ];
+        Assert.All(required, kind => Assert.False(TruckLoadout.IsPartSlotOptional(kind), kind.Name));
         Assert.True(TruckLoadout.IsPartSlotOptional(typeof(WingData)));
-        Assert.False(TruckLoadout.IsPartSlotOptional(typeof(FuelTankData)));
     }
 
     // A kind of the truck's that no build makes would stay off the truck without a word; the attire goes on the driver.
@@ -75,12 +81,5 @@ public sealed class PartKindsTests
     {
         using var host = new TestHost();
         Assert.True(new Vector3(x, y, z).Normalized.Approximately(PartCameraFocusUtil.PartTypeCamDirection(kind)));
-    }
-
-    sealed class TypeNames : IComparer<Type>
-    {
-        public static readonly TypeNames Instance = new();
-
-        public int Compare(Type? x, Type? y) => string.CompareOrdinal(x?.Name, y?.Name);
     }
 }

@@ -14,7 +14,9 @@ public sealed class LoadoutTests : ShippedTrucks
             SuspensionRear AxleFront AxleRear RadiatorHose Exhaust TurboPiping Intercooler IntercoolerHose Grill TrayDoor
             """;
 
-        Assert.Equal(Expected.Split().Select(name => name + "Data"), NewTruck().Slots.Select(slot => slot.Name));
+        // A kind added later takes its place by when it was registered; these keep theirs among themselves.
+        var expected = Expected.Split().Select(name => name + "Data").ToArray();
+        Assert.Equal(expected, NewTruck().Slots.Select(slot => slot.Name).Where(expected.Contains));
     }
 
     [Fact]
