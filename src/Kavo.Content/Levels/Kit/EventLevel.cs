@@ -16,12 +16,13 @@ public static class EventLevel
     /// ground as beds of rock. A wet level lets water stand on the strip (<paramref name="StripWater"/> from 0, dry, to 1): long
     /// puddles in the wheel tracks and mud round them, so that the racing line itself says what country it crosses. Its mud lane
     /// is worn as <paramref name="Lane"/> says, or by a seed of its own. A country strip (<paramref name="StripGrass"/>) is a pair of
-    /// dirt tracks with grass between and beside them and tyre lines worn into each, and no painted lines but the start and finish.
+    /// dirt tracks with grass between and beside them and tyre lines worn into each. A strip without <paramref name="LaneLines"/> has
+    /// no chalk but its start and finish lines.
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
         float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f,
-        Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null, bool StripGrass = false);
+        Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null, bool StripGrass = false, bool LaneLines = true);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -67,7 +68,7 @@ public static class EventLevel
         new SceneObject("Drone Bounds", level.Transform).AddComponent<Kavo.RuntimeEditor.RoamingCameraBounds>(bounds => bounds.m_worldBounds =
             Bounds.FromMinMax(new Vector3(s_parkMin.X, -10, s_parkMin.Y), new Vector3(s_parkMax.X, 120, s_parkMax.Y)));
         level.AddComponent<KavoEventSetup>(setup => setup.surfaceBaseTexture = GroundColours(look.Name, look.Paint, look.Grass, look.Dirt));
-        var lights = Courses.Strip(height, laneLines: !look.StripGrass);
+        var lights = Courses.Strip(height, look.LaneLines);
         if (look.StripGrass)
             Courses.TyreLines(height, material);
         var arena = look.Bowl ?? Arenas.Farm;

@@ -34,10 +34,14 @@ public sealed class SwampScene : IContentPack
     public static void Build()
     {
         // The mist lies thinner over the park than over the woods beyond, so that the cypress and the water by the strip show.
+        // The sun stands a little higher than at the last of dusk, so that a truck's or a fence's shadow is a few metres long rather
+        // than a slab across both lanes, and the sky's light fills the shadows, which stay blue rather than black.
         var lighting = LightingPresets.SwampDusk(285f);
-        lighting.FogDensity = 0.0026f;
+        (lighting.FogDensity, lighting.SunDirection, lighting.AmbientIntensity) = (0.0022f, LightingPresets.Towards(285f, 21f), 1.3f);
+        // The causeway is a wet peat track with water lying along it, and no chalk down its lanes.
         var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3E4C22), Color.Hex(0x4E3E2C), Color.Hex(0x2A1E14),
-            GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f, Bowl: Arenas.Swamp, StripWater: 1f);
+            GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f, Bowl: Arenas.Swamp, StripWater: 1f,
+            LaneLines: false);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
         // Bayou water is dark with tannin and green with duckweed, so that it shows the sky rather than its bottom, and
@@ -256,14 +260,20 @@ public sealed class SwampScene : IContentPack
         var (wood, hanging) = (Materials.VertexColored(gloss: 0.08f), Materials.VertexColored(gloss: 0.05f).TwoSided().With("_Translucency", 0.5f));
         for (var kind = 0; kind < Kinds; kind++)
         {
-            var (tree, moss) = Cypress(new Rng(508 + kind));
+            var (tree, moss) = Cypress(new Rng(508 + kind), s_crowns[kind]);
             Copies.Place("Cypress " + kind, tree.ToMesh("Cypress"), wood, copies[kind]).Transform.SetParent(group.Transform, false);
             Copies.Place("Cypress Moss " + kind, moss.ToMesh("Cypress Moss"), hanging, copies[kind], maxDistance: 120f, shadows: false).Transform.SetParent(group.Transform, false);
         }
     }
 
-    /// <summary>One cypress about 12 m tall, and the moss that hangs from it.</summary>
-    static (Shape Tree, Shape Moss) Cypress(Rng random)
+    /// <summary>
+    /// The cypresses' crowns: one kind still green, and two turning as they do in the fall, to rust and to bronze, so that the
+    /// woods by the strip carry the bayou's own colour through the haze.
+    /// </summary>
+    static readonly Color[] s_crowns = [Color.Hex(0x3A4A22), Color.Hex(0x9A4A1E), Color.Hex(0x8A6A26)];
+
+    /// <summary>One cypress about 12 m tall, its crown in <paramref name="leaves"/>, and the moss that hangs from it.</summary>
+    static (Shape Tree, Shape Moss) Cypress(Rng random, Color leaves)
     {
         var tree = new Shape();
         var moss = new Shape();
@@ -276,7 +286,6 @@ public sealed class SwampScene : IContentPack
             var knee = Quaternion.Euler(0f, k * 90f + random.Range(-30f, 30f), 0f) * new Vector3(random.Range(1.4f, 2.6f), 0f, 0f);
             tree.Add(Shapes.Cone(0.16f, 0.03f, 0.9f, 4).Paint(bark.Shaded(0.85f)).Move(knee + Vector3.Up * 0.4f));
         }
-        var leaves = Color.Hex(0x3A4A22);
         for (var tier = 0; tier < 3; tier++)
         {
             var y = tall * (0.55f + tier * 0.17f);
