@@ -43,10 +43,16 @@ public class EngineHost : IDisposable
     public AssetRegistry Assets { get; } = new();
 
     /// <summary>One new instance of every concrete class of a kind in some assemblies, by name.</summary>
-    public static IEnumerable<T> CreateAll<T>(IEnumerable<Assembly> assemblies) =>
-        from assembly in assemblies
-        from type in assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(T))).OrderBy(type => type.FullName)
-        select (T)Activator.CreateInstance(type, nonPublic: true)!;
+    public static IEnumerable<T> CreateAll<T>(IEnumerable<Assembly> assemblies) => Create<T>(ConcreteTypes<T>(assemblies));
+
+    static IEnumerable<T> Create<T>(IEnumerable<Type> types) => types.Select(type => (T)Activator.CreateInstance(type, nonPublic: true)!);
+
+    static Type[] ConcreteTypes<T>(IEnumerable<Assembly> assemblies) =>
+    [
+        .. from assembly in assemblies
+           from type in assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(T))).OrderBy(type => type.FullName)
+           select type,
+    ];
 
     public T Module<T>() where T : EngineModule => m_modules.OfType<T>().First();
 
@@ -166,6 +172,14 @@ public class EngineHost : IDisposable
 
     void StartUp()
     {
+        // Reading every type of the assemblies for content and hooks takes a few tenths of a second on a first start: it goes on
+        // beside the start of the window and the graphics driver, which keep the main thread as long.
+        var contentPacks = Task.Run(() =>
+        {
+            var packs = ConcreteTypes<IContentPack>(Assemblies);
+            Hooks.Find(Assemblies);
+            return packs;
+        });
         SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance = new MainThreadContext());
         ThreadSwitch.BeginGeneration();
         Time.Start(Options.Clock ?? (Options.Display == DisplayKind.Window ? new SystemClock() : new VirtualClock()));
@@ -184,7 +198,7 @@ public class EngineHost : IDisposable
             module.Start(this);
         }
 
-        foreach (var pack in CreateAll<IContentPack>(Assemblies))
+        foreach (var pack in Create<IContentPack>(contentPacks.GetAwaiter().GetResult()))
             pack.Register(Assets);
         Assets.AllowReplacing = true;
         Options.Content?.Invoke(Assets);

@@ -41,6 +41,9 @@ static class Hooks
             Guarded.Run(method, static hook => (hook.Invoke(null, BindingFlags.DoNotWrapExceptions, null, null, null) as Task)?.Forget());
     }
 
+    /// <summary>Reads the assemblies' hooks ahead, on any thread, each assembly on a worker of its own.</summary>
+    public static void Find(IEnumerable<Assembly> assemblies) => Parallel.ForEach(assemblies, assembly => Of(assembly));
+
     static MethodInfo[] Of(Assembly assembly) => s_found.GetOrAdd(assembly, static scanned =>
     [
         .. from type in scanned.GetTypes()

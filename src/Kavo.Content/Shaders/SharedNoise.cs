@@ -8,14 +8,26 @@ public static class SharedNoise
     static readonly Lazy<Color[]> s_pixels = new(Paint);
 
     [StartupHook(StartupStage.BeforeFirstScene)]
-    static void Publish()
+    static async Task Publish()
     {
         if (!Graphics.IsAvailable)
             return;
         var texture = new Texture2D(Size, Size, mips: true) { Name = "Shared noise", Filter = FilterMode.Trilinear };
-        texture.SetPixels(s_pixels.Value);
         Shader.Globals.SetTexture("_Noise", texture);
+
+        // Painting it takes about a tenth of a second, which the first frame, the logo's, would wait for: on the real clock it
+        // is painted on a worker and filled in a frame or two later, while nothing drawn yet reads it. On a virtual clock, at once.
+        if (Time.Clock is not VirtualClock && !s_pixels.IsValueCreated)
+        {
+            texture.SetPixels(Flat());
+            await Wait.WorkerThread();
+            _ = s_pixels.Value;
+            await Wait.MainThread();
+        }
+        texture.SetPixels(s_pixels.Value);
     }
+
+    static Color[] Flat() => [.. Enumerable.Repeat(new Color(0.5f, 0.5f, 0.5f, 0.5f), Size * Size)];
 
     static Color[] Paint()
     {

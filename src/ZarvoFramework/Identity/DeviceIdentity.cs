@@ -12,8 +12,16 @@ public static class DeviceIdentity
     public static string ID => s_id.Value;
     public static string ShortID => GenerateShortId(ID);
 
+    /// <summary>
+    /// On a first start the id is made and written through to the preferences, which would hold up the first frame: it is made
+    /// on a worker, and whoever asks for it sooner waits for it there.
+    /// </summary>
     [StartupHook(StartupStage.BeforeFirstScene)]
-    public static void InitializeFromMainThread() => ZarvoLog.LogInfo($"DeviceIdentity ID: {ID} | ShortID: {ShortID}");
+    public static async Task Initialize()
+    {
+        await Wait.WorkerThread();
+        ZarvoLog.LogInfo($"DeviceIdentity ID: {ID} | ShortID: {ShortID}");
+    }
 
     internal static string GenerateShortId(string? id)
     {
