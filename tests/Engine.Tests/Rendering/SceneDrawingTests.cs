@@ -166,6 +166,31 @@ public sealed class SceneDrawingTests : IDisposable
         AssertColor(new Color(0, 0.5f, 1), m_stage.See());
     }
 
+    /// <summary>
+    /// Anti-aliasing softens a slanted edge, by multisampling on a graphics card and by smoothing the finished picture where
+    /// the processor fills the pixels; either way the flat colours on both sides stay exactly as they were drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(4, true)]
+    public void AntiAliasingSoftensASlantedEdgeAndLeavesFlatColoursAlone(int samples, bool softens)
+    {
+        RenderQuality.AntiAliasing = samples;
+        Quad(Flat(Color.White), size: 3).Transform.EulerAngles = new Vector3(0, 0, 20);
+        m_stage.Host.Step();
+        var picture = Graphics.CaptureScreen();
+
+        var between = 0;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+                between += picture.GetPixel(x, y).R is > 0.15f and < 0.85f ? 1 : 0;
+        }
+        Assert.True(softens ? between > 40 : between == 0, $"{between} pixels between the quad's white and the blue behind it");
+        AssertColor(Color.White, picture.GetPixel(Size / 2, Size / 2));
+        AssertColor(Color.Blue, picture.GetPixel(2, 2));
+    }
+
     [Fact]
     public void ATransparentShaderSeesTheDepthOfTheOpaqueSceneBehindIt()
     {

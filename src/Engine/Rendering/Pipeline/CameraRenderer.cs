@@ -16,6 +16,7 @@ internal sealed class CameraRenderer
     Camera m_camera = null!;
     RenderView m_view;
     RenderTexture? m_depthCanvas;
+    bool m_smoothsEdges;
 
     public static void Render(Camera camera, RenderTexture? target, int cubeFace = -1)
     {
@@ -127,10 +128,13 @@ internal sealed class CameraRenderer
 
         // A camera that draws over another's picture must leave that as it is.
         var startsAfresh = m_camera.Clear <= CameraClear.SolidColor;
-        var multisamples = startsAfresh && m_camera.AllowMsaa && m_camera.ReplacementShader == null;
-        var samples = multisamples ? Math.Clamp(RenderQuality.AntiAliasing, 1, Gpu.MaxSamples) : 1;
+        var multisamples = startsAfresh && m_camera.AllowMsaa && m_camera.ReplacementShader == null && RenderQuality.AntiAliasing > 1;
+        // Where the processor fills every pixel, each sample costs it nearly a whole picture more: the finished picture's
+        // edges are smoothed instead, for a few lookups a pixel.
+        m_smoothsEdges = multisamples && Gpu.IsSoftware;
+        var samples = multisamples && !m_smoothsEdges ? Math.Clamp(RenderQuality.AntiAliasing, 1, Gpu.MaxSamples) : 1;
         var scale = startsAfresh && target == null ? ScreenScale() : 1;
-        if (samples == 1 && scale == 1 && m_effects.Count == 0 && !m_camera.DepthTexture)
+        if (samples == 1 && scale == 1 && m_effects.Count == 0 && !m_camera.DepthTexture && !m_smoothsEdges)
             return null;
 
         var (width, height) = (Math.Max(1, (int)MathF.Round(area.Width * scale)), Math.Max(1, (int)MathF.Round(area.Height * scale)));
@@ -202,6 +206,12 @@ internal sealed class CameraRenderer
             Graphics.CopyArea(picture, whole, resolved, whole);
             picture = resolved;
         }
+        if (m_smoothsEdges)
+        {
+            var smoothed = Twin();
+            Graphics.Blit(picture, smoothed, BuiltInMaterials.SmoothEdges);
+            picture = smoothed;
+        }
 
         foreach (var effect in m_effects)
         {
@@ -233,6 +243,6 @@ internal sealed class CameraRenderer
         m_borrowed.Clear();
         m_effects.Clear();
         m_list.Clear();
-        (m_camera, m_depthCanvas) = (null!, null);
+        (m_camera, m_depthCanvas, m_smoothsEdges) = (null!, null, false);
     }
 }
