@@ -25,7 +25,8 @@ static class CategoryScreens
         ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left").Shortcut(ActionableType.Left, prompt: false);
         ui.rightButton = RoundButton(Icons.ArrowRight).Named("Right").Shortcut(ActionableType.Right, prompt: false);
         ui.backButton = BackButton();
-        ui.selectGroup = New<VirtualSelectableGroup>("Select").Fill();
+        // The pad starts on the tiles, and comes back to them from whatever a tile opened.
+        ui.selectGroup = New<VirtualSelectableGroup>("Select").Fill().FocusedFirst();
         ui.canvasScaler = ui.GetComponent<CanvasScaler>();
 
         var strip = Row(Theme.Gap, ui.leftButton, list, ui.rightButton).Named("Strip").Centered()
