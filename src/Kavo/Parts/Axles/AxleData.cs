@@ -37,20 +37,23 @@ public abstract partial class AxleData : PaintableEngineData, IWearable, IFrontR
 
     public abstract bool IsFront { get; }
     public abstract bool IsSteerable { get; }
-    public abstract float DefaultSteerAngle { get; }
-    public abstract float MinSteerAngle { get; }
-    public abstract float MaxSteerAngle { get; }
-    public abstract float DefaultAxleFlexLimit { get; }
-    public abstract float MinAxleFlexLimit { get; }
-    public abstract float MaxAxleFlexLimit { get; }
+    // Both ends read their own half of the definition, and their display keys name the end.
+    string End => IsFront ? "front" : "rear";
 
-    public abstract LanguageKey LeftCamberDisplayKey { get; }
-    public abstract LanguageKey RightCamberDisplayKey { get; }
-    public abstract LanguageKey SteerAngleDisplayKey { get; }
-    public abstract LanguageKey WeightModifierDisplayKey { get; }
-    public abstract LanguageKey AxleFlexLimitDisplayKey { get; }
-    public abstract LanguageKey OuterLinkRodPivotDisplayKey { get; }
-    public abstract LanguageKey InnerLinkRodPivotDisplayKey { get; }
+    public float DefaultSteerAngle => IsFront ? Info.DefaultSteerAngleFront : Info.DefaultSteerAngleRear;
+    public float MinSteerAngle => IsFront ? Info.MinSteerAngleFront : Info.MinSteerAngleRear;
+    public float MaxSteerAngle => IsFront ? Info.MaxSteerAngleFront : Info.MaxSteerAngleRear;
+    public float DefaultAxleFlexLimit => IsFront ? Info.DefaultAxleFlexLimitFront : Info.DefaultAxleFlexLimitRear;
+    public float MinAxleFlexLimit => IsFront ? Info.MinAxleFlexLimitFront : Info.MinAxleFlexLimitRear;
+    public float MaxAxleFlexLimit => IsFront ? Info.MaxAxleFlexLimitFront : Info.MaxAxleFlexLimitRear;
+
+    public LanguageKey LeftCamberDisplayKey => $"{End}_left_camber";
+    public LanguageKey RightCamberDisplayKey => $"{End}_right_camber";
+    public LanguageKey SteerAngleDisplayKey => $"{End}_steer_angle";
+    public LanguageKey WeightModifierDisplayKey => $"{End}_axle_weight";
+    public LanguageKey AxleFlexLimitDisplayKey => $"{End}_axel_flex_limit";
+    public LanguageKey OuterLinkRodPivotDisplayKey => $"adjustables_link_rod_axle_outer_pivot_{End}";
+    public LanguageKey InnerLinkRodPivotDisplayKey => $"adjustables_link_rod_axle_inner_pivot_{End}";
 
     public abstract float GetWearFactor(WearDamageSource source);
 }

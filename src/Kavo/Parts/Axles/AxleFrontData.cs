@@ -10,20 +10,6 @@ public sealed class AxleFrontData : AxleData
 
     public override bool IsFront => true;
     public override bool IsSteerable => true;
-    public override float DefaultSteerAngle => Info.DefaultSteerAngleFront;
-    public override float MinSteerAngle => Info.MinSteerAngleFront;
-    public override float MaxSteerAngle => Info.MaxSteerAngleFront;
-    public override float DefaultAxleFlexLimit => Info.DefaultAxleFlexLimitFront;
-    public override float MinAxleFlexLimit => Info.MinAxleFlexLimitFront;
-    public override float MaxAxleFlexLimit => Info.MaxAxleFlexLimitFront;
-
-    public override LanguageKey LeftCamberDisplayKey => "front_left_camber";
-    public override LanguageKey RightCamberDisplayKey => "front_right_camber";
-    public override LanguageKey SteerAngleDisplayKey => "front_steer_angle";
-    public override LanguageKey WeightModifierDisplayKey => "front_axle_weight";
-    public override LanguageKey AxleFlexLimitDisplayKey => "front_axel_flex_limit";
-    public override LanguageKey OuterLinkRodPivotDisplayKey => "adjustables_link_rod_axle_outer_pivot_front";
-    public override LanguageKey InnerLinkRodPivotDisplayKey => "adjustables_link_rod_axle_inner_pivot_front";
 
     public static bool DoesAxleSupportFrontSlot(AxleInfo? info) => info != null && info.SlotCompatibility.HasFlag(AxleSlotCompatibility.Front);
 

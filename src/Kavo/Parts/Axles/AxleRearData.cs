@@ -10,20 +10,6 @@ public sealed class AxleRearData : AxleData
 
     public override bool IsFront => false;
     public override bool IsSteerable => Info.IsRearSteerable;
-    public override float DefaultSteerAngle => Info.DefaultSteerAngleRear;
-    public override float MinSteerAngle => Info.MinSteerAngleRear;
-    public override float MaxSteerAngle => Info.MaxSteerAngleRear;
-    public override float DefaultAxleFlexLimit => Info.DefaultAxleFlexLimitRear;
-    public override float MinAxleFlexLimit => Info.MinAxleFlexLimitRear;
-    public override float MaxAxleFlexLimit => Info.MaxAxleFlexLimitRear;
-
-    public override LanguageKey LeftCamberDisplayKey => "rear_left_camber";
-    public override LanguageKey RightCamberDisplayKey => "rear_right_camber";
-    public override LanguageKey SteerAngleDisplayKey => "rear_steer_angle";
-    public override LanguageKey WeightModifierDisplayKey => "rear_axle_weight";
-    public override LanguageKey AxleFlexLimitDisplayKey => "rear_axel_flex_limit";
-    public override LanguageKey OuterLinkRodPivotDisplayKey => "adjustables_link_rod_axle_outer_pivot_rear";
-    public override LanguageKey InnerLinkRodPivotDisplayKey => "adjustables_link_rod_axle_inner_pivot_rear";
 
     public static bool DoesAxleSupportRearSlot(AxleInfo? info) => info != null && info.SlotCompatibility.HasFlag(AxleSlotCompatibility.Rear);
 

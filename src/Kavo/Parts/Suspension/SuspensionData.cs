@@ -28,31 +28,34 @@ public abstract partial class SuspensionData : PaintableEngineData, IWearable, I
     public AxleSlotCompatibility SlotCompatibility => Info.SlotCompatibility;
 
     public abstract bool IsFront { get; }
-    public abstract LanguageKey OrientationDisplayKey { get; }
+    // Both ends read their own half of the definition, and their display keys name the end.
+    string End => IsFront ? "front" : "rear";
 
-    public abstract float DefaultStiffness { get; }
-    public abstract float MinStiffness { get; }
-    public abstract float MaxStiffness { get; }
-    public abstract float StiffnessIncrement { get; }
-    public abstract LanguageKey StiffnessDisplayKey { get; }
+    public LanguageKey OrientationDisplayKey => $"adjustables_flip_{End}";
 
-    public abstract float DefaultDampening { get; }
-    public abstract float MinDampening { get; }
-    public abstract float MaxDampening { get; }
-    public abstract float DampeningIncrement { get; }
-    public abstract LanguageKey DampeningDisplayKey { get; }
+    public float DefaultStiffness => IsFront ? Info.FrontDefaultStiffness : Info.RearDefaultStiffness;
+    public float MinStiffness => IsFront ? Info.FrontMinStiffness : Info.RearMinStiffness;
+    public float MaxStiffness => IsFront ? Info.FrontMaxStiffness : Info.RearMaxStiffness;
+    public float StiffnessIncrement => IsFront ? Info.FrontStiffnessIncrement : Info.RearStiffnessIncrement;
+    public LanguageKey StiffnessDisplayKey => $"{End}_suspension_stiffness";
 
-    public abstract Vector3 DefaultPivotPosition { get; }
-    public abstract Vector3 MinPivotPosition { get; }
-    public abstract Vector3 MaxPivotPosition { get; }
-    public abstract float PivotPositionIncrement { get; }
-    public abstract LanguageKey PivotPositionDisplayKey { get; }
+    public float DefaultDampening => IsFront ? Info.FrontDefaultDampening : Info.RearDefaultDampening;
+    public float MinDampening => IsFront ? Info.FrontMinDampening : Info.RearMinDampening;
+    public float MaxDampening => IsFront ? Info.FrontMaxDampening : Info.RearMaxDampening;
+    public float DampeningIncrement => IsFront ? Info.FrontDampeningIncrement : Info.RearDampeningIncrement;
+    public LanguageKey DampeningDisplayKey => $"{End}_suspension_dampening";
 
-    public abstract float DefaultDiameter { get; }
-    public abstract float MinDiameter { get; }
-    public abstract float MaxDiameter { get; }
-    public abstract float DiameterIncrement { get; }
-    public abstract LanguageKey DiameterDisplayKey { get; }
+    public Vector3 DefaultPivotPosition => IsFront ? Info.FrontDefaultPivotPosition : Info.RearDefaultPivotPosition;
+    public Vector3 MinPivotPosition => IsFront ? Info.FrontMinPivotPosition : Info.RearMinPivotPosition;
+    public Vector3 MaxPivotPosition => IsFront ? Info.FrontMaxPivotPosition : Info.RearMaxPivotPosition;
+    public float PivotPositionIncrement => IsFront ? Info.FrontPivotPositionIncrement : Info.RearPivotPositionIncrement;
+    public LanguageKey PivotPositionDisplayKey => $"adjustables_{End}_suspension_pivot_position";
+
+    public float DefaultDiameter => IsFront ? Info.FrontDefaultDiameter : Info.RearDefaultDiameter;
+    public float MinDiameter => IsFront ? Info.FrontMinDiameter : Info.RearMinDiameter;
+    public float MaxDiameter => IsFront ? Info.FrontMaxDiameter : Info.RearMaxDiameter;
+    public float DiameterIncrement => IsFront ? Info.FrontDiameterIncrement : Info.RearDiameterIncrement;
+    public LanguageKey DiameterDisplayKey => $"adjustables_{End}_suspension_diameter";
 
     public abstract float GetWearFactor(WearDamageSource source);
 
