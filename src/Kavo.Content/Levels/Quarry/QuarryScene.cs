@@ -17,7 +17,10 @@ public sealed class QuarryScene : IContentPack
     public static void Build()
     {
         // The pale bands and the spread gravel are grey limestone, so that the red rock has a cool stone beside it.
-        var look = new EventLevel.Look(Name, LightingPresets.DesertNoon(205f), Color.Hex(0xAAA69C), Color.Hex(0xA0704E), Color.Hex(0x5A3E2A),
+        // The haze in a pit is its own dust, warm and thin, so that the far walls keep their red instead of going grey.
+        var light = LightingPresets.DesertNoon(205f);
+        (light.FogColor, light.FogDensity) = (Color.Hex(0xD6B490), 0.0006f);
+        var look = new EventLevel.Look(Name, light, Color.Hex(0xAAA69C), Color.Hex(0xA0704E), Color.Hex(0x5A3E2A),
             GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along(), Strata: 1f, Bowl: Arenas.Quarry);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
@@ -28,6 +31,7 @@ public sealed class QuarryScene : IContentPack
         water.SetColor("_ShallowColor", Color.Hex(0x6AB0A0, 0.6f));
         Crusher(height);
         Benches(height);
+        Yard(height);
         Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x7A8A4A), Color.Hex(0xC8B27A), Color.Hex(0x66784A), Clumps: 2000, Bushes: 240,
             [Color.Hex(0xFFC21A), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA), Color.Hex(0x1C1D21)]), height, Clear, seed: 433);
     }
@@ -45,7 +49,11 @@ public sealed class QuarryScene : IContentPack
     /// <summary>A bench is 22 m deep: a 10 m face cut between these distances, then its shelf.</summary>
     const float BenchDepth = 22f, FaceFoot = 15.5f, FaceTop = 19.5f, BenchRise = 10f;
 
-    const int BenchCount = 12;
+    /// <summary>
+    /// Seven benches: a pit seventy metres deep, so that from the floor the walls close the view without shutting out the sky, and
+    /// the mesas beyond stand over their rim.
+    /// </summary>
+    const int BenchCount = 7;
 
     static float FromFloor(float x, float z) => MathF.Max(MathF.Max(x - FloorEast, FloorWest - x), MathF.Max(FloorSouth - z, z - FloorNorth));
 
@@ -77,7 +85,7 @@ public sealed class QuarryScene : IContentPack
     {
         var step = MathF.Floor(distance / BenchDepth);
         if (step >= BenchCount)
-            return BenchCount * BenchRise + (distance - BenchCount * BenchDepth) * 0.2f + Lift(BenchCount);
+            return BenchCount * BenchRise + (distance - BenchCount * BenchDepth) * 0.03f + Lift(BenchCount);
         var face = Scalar.SmoothRamp(FaceFoot, FaceTop, distance - step * BenchDepth);
         return (step + face) * BenchRise + Scalar.Lerp(Lift(step), Lift(step + 1f), face);
 
@@ -337,6 +345,110 @@ public sealed class QuarryScene : IContentPack
         return heap;
     }
 
+    /// <summary>
+    /// The quarry's yard along the strip, between its fences and the floor: shipping containers in the company's colours, stacks of
+    /// timber sleepers and cribbing, racks of steel pipe and I-beam, a diesel tank, a site office on blocks and an excavator parked
+    /// by its spoil, so that every view along the strip has made things of wood and steel standing in front of the rock.
+    /// </summary>
+    static void Yard(GroundGrid.Height height)
+    {
+        var yard = new Shape();
+        Vector3 On(float x, float z) => new(x, height(x, z), z);
+        Color[] boxes = [Color.Hex(0x1F5E9A), Color.Hex(0xB8321E), Color.Hex(0x2E6B3A), Color.Hex(0xD98A1C), Color.Hex(0x6A6E74)];
+
+        // A container: ribbed walls, darker doors at one end, its corner posts showing.
+        Shape Container(Color paint, float length) => new(
+            Shapes.Box(2.44f, 2.6f, length).Paint(paint).Move(0f, 1.3f, 0f),
+            Shapes.Box(2.5f, 2.2f, 0.05f).Paint(paint.Shaded(0.7f)).Move(0f, 1.3f, length / 2f),
+            Shapes.Box(2.5f, 0.16f, length + 0.04f).Paint(paint.Shaded(0.6f)).Move(0f, 2.55f, 0f),
+            Shapes.Box(2.5f, 0.16f, length + 0.04f).Paint(paint.Shaded(0.55f)).Move(0f, 0.08f, 0f),
+            Shapes.Box(2.48f, 2.3f, 0.08f).Paint(paint.Shaded(0.8f)).Row((int)(length / 2f), Vector3.Forward * 2f).Move(0f, 1.3f, -length / 2f + 1f));
+
+        // Sleepers laid in crossed courses, the way cribbing stands, and a lower stack of them waiting.
+        Shape Cribbing(float courses)
+        {
+            var crib = new Shape();
+            for (var course = 0; course < courses; course++)
+            {
+                for (var k = -1; k <= 1; k++)
+                {
+                    var sleeper = Shapes.Box(2.6f, 0.22f, 0.24f).Paint(Color.Hex(0x6A4A2E).Shaded(0.8f + 0.15f * ((course + k) & 1)));
+                    crib.Add((course % 2 == 0 ? sleeper : sleeper.Rotate(0f, 90f, 0f)).Move(course % 2 == 0 ? 0f : k * 1.1f, 0.11f + course * 0.22f, course % 2 == 0 ? k * 1.1f : 0f));
+                }
+            }
+            return crib;
+        }
+
+        Shape Pipes(Color steel)
+        {
+            var rack = new Shape(
+                Shapes.Box(0.2f, 1.2f, 0.2f).Paint(0x4A3A2A).Move(-2.5f, 0.6f, 0f), Shapes.Box(0.2f, 1.2f, 0.2f).Paint(0x4A3A2A).Move(2.5f, 0.6f, 0f),
+                Shapes.Box(0.2f, 0.2f, 6f).Paint(0x5A4630).Move(-2.5f, 0.1f, 0f), Shapes.Box(0.2f, 0.2f, 6f).Paint(0x5A4630).Move(2.5f, 0.1f, 0f));
+            for (var row = 0; row < 2; row++)
+            {
+                for (var k = 0; k < 4 - row; k++)
+                    rack.Add(Shapes.Cylinder(0.28f, 6.4f, 6).Paint(steel.Shaded(0.85f + 0.1f * k % 2)).Rotate(90f, 0f, 0f).Move(-0.9f + k * 0.6f + row * 0.3f, 0.5f + row * 0.5f, 0f));
+            }
+            return rack;
+        }
+
+        Shape Beams() => new(
+            Shapes.Box(0.3f, 0.3f, 9f).Paint(0x8A4A2A).Row(5, Vector3.Right * 0.45f).Move(-0.9f, 0.15f, 0f),
+            Shapes.Box(0.3f, 0.3f, 9f).Paint(0x7A4026).Row(4, Vector3.Right * 0.45f).Move(-0.68f, 0.45f, 0f));
+
+        Shape Tank() => new(
+            Shapes.Cylinder(1.2f, 6f, 10).Paint(0xD8D4C8).Rotate(90f, 0f, 0f).Move(0f, 1.9f, 0f),
+            Shapes.Box(2.4f, 0.6f, 0.3f).Paint(0x3A3D42).Move(0f, 0.3f, -2.2f), Shapes.Box(2.4f, 0.6f, 0.3f).Paint(0x3A3D42).Move(0f, 0.3f, 2.2f),
+            Shapes.Box(0.05f, 0.5f, 5.8f).Paint(0xE0301E).Move(1.21f, 1.9f, 0f));
+
+        Shape Office() => new(
+            Shapes.Box(3f, 2.7f, 7f).Paint(0xE8E4DA).Move(0f, 1.75f, 0f),
+            Shapes.Box(3.2f, 0.15f, 7.3f).Paint(0x5A5E64).Move(0f, 3.15f, 0f),
+            Shapes.Box(3.02f, 0.4f, 7.02f).Paint(0x1F5E9A).Move(0f, 2.7f, 0f),
+            Shapes.Box(0.4f, 0.4f, 0.4f).Paint(0x6A6E74).Row(3, Vector3.Forward * 3f).Move(-1.2f, 0.2f, -3f),
+            Shapes.Box(0.4f, 0.4f, 0.4f).Paint(0x6A6E74).Row(3, Vector3.Forward * 3f).Move(1.2f, 0.2f, -3f),
+            Shapes.Box(3.04f, 0.9f, 1.6f).Paint(0x2A3A4A).Row(2, Vector3.Forward * 3.4f).Move(0f, 2f, -1.7f),
+            Shapes.Box(3.04f, 2f, 0.9f).Paint(0x4A4E54).Move(0f, 1.4f, 3f));
+
+        // A tracked excavator at rest: tracks, the turning house, the cab, and its arm folded down to the bucket.
+        var orange = Color.Hex(0xE8A020);
+        Shape Excavator() => new(
+            Shapes.Box(0.9f, 1f, 4.6f, radius: 0.3f).Paint(0x26272A).Move(-1.4f, 0.5f, 0f), Shapes.Box(0.9f, 1f, 4.6f, radius: 0.3f).Paint(0x26272A).Move(1.4f, 0.5f, 0f),
+            Shapes.Box(3.2f, 1.3f, 3.6f, radius: 0.15f).Paint(orange).Move(0f, 1.75f, -0.4f),
+            Shapes.Box(1.3f, 1.6f, 1.5f, radius: 0.1f).Paint(orange.Shaded(0.92f)).Move(-0.9f, 3.1f, 0.7f),
+            Shapes.Box(1.32f, 0.9f, 1.3f).Paint(0x2A3A4A).Move(-0.9f, 3.25f, 0.72f),
+            Shapes.Beam(new Vector3(0.6f, 2.2f, 1f), new Vector3(0.6f, 4.6f, 3.8f), 0.5f, 0.6f).Paint(orange),
+            Shapes.Beam(new Vector3(0.6f, 4.6f, 3.8f), new Vector3(0.6f, 1f, 5.6f), 0.4f, 0.5f).Paint(orange.Shaded(0.95f)),
+            Shapes.Box(1.2f, 0.9f, 1f).Paint(0x3A3A3C).Move(0.6f, 0.55f, 5.8f));
+
+        void Put(Shape shape, float x, float z, float facing) => yard.Add(shape.Rotate(0f, facing, 0f).Move(On(x, z)));
+
+        // On the right of the strip, past the trailers; on the left, between the stands and the bowl's corner and beyond it.
+        Put(Container(boxes[0], 12f), 24f, 70f, 2f);
+        Put(Container(boxes[1], 6f), 24.2f, 82f, -3f);
+        Put(Container(boxes[3], 12f).Move(0f, 2.6f, 0f), 24f, 70.5f, 4f);
+        Put(Tank(), 26f, 150f, 5f);
+        Put(Office(), 27f, 186f, 0f);
+        Put(Container(boxes[2], 12f), 24f, 250f, -2f);
+        Put(Container(boxes[4], 6f), 23.5f, 262f, 6f);
+        Put(Excavator(), 30f, 330f, 200f);
+        Put(Container(boxes[0], 6f), -22f, 70f, 92f);
+        Put(Container(boxes[1], 12f), -24f, 186f, 1f);
+        Put(Container(boxes[2], 12f).Move(0f, 2.6f, 0f), -24f, 186.5f, -2f);
+        Put(Tank(), -21f, 226f, -6f);
+        Put(Container(boxes[3], 6f), -23f, 372f, 88f);
+        Put(Office(), -26f, 470f, 180f);
+        Models.Model("Yard", yard.ToMesh("Yard"), Shaders.Materials.VertexColored(gloss: 0.3f));
+
+        // The small stuff, timber and steel lying about, is drawn only as near as it can be made out.
+        var material = Shaders.Materials.VertexColored(gloss: 0.25f);
+        Copies.Copy Lying(float x, float z, float facing, Color? tint = null) => new(On(x, z), facing, 1f, tint ?? Color.White);
+        Copies.Place("Cribbing", Cribbing(6f).ToMesh("Cribbing"), material, [Lying(19.5f, 96f, 10f), Lying(19.5f, 276f, -20f), Lying(-19f, 84f, 30f), Lying(-19.5f, 410f, 0f)], maxDistance: 120f);
+        Copies.Place("Pipes", Pipes(Color.Hex(0xB0B4BA)).ToMesh("Pipes"), material,
+            [Lying(22f, 118f, 0f, Color.Hex(0xC8764A)), Lying(21f, 460f, 2f), Lying(-20f, 300f, 4f, Color.Hex(0xC8764A))], maxDistance: 120f);
+        Copies.Place("Beams", Beams().ToMesh("Beams"), material, [Lying(20f, 214f, 3f), Lying(-20f, 104f, -4f)], maxDistance: 120f);
+    }
+
     /// <summary>Haul trucks and a loader parked on the benches, and boulders along the foot of the walls.</summary>
     static void Benches(GroundGrid.Height height)
     {
@@ -381,9 +493,10 @@ public sealed class QuarryScene : IContentPack
             var (x, z) = random.Range(0, 2) == 0 ? (random.Range(-147f, -136f), along) : (random.Range(101f, 112f), along);
             var size = random.Range(0.6f, 2.4f);
             var tone = Color.Hex(0xA8603A).Shaded(random.Range(0.75f, 1.1f));
-            // A boulder is broken rock: a squashed ball knocked about into facets, its broken faces paler than its weathered skin.
+            // A boulder is broken rock: a squashed ball knocked about into a few facets, its broken faces paler than its weathered
+            // skin; seen from the strip, across the floor, more facets would not show.
             var seed = random.Range(0f, 100f);
-            var rock = Shapes.Sphere(size, 7).Scale(1f, random.Range(0.55f, 0.85f), random.Range(0.8f, 1.3f))
+            var rock = Shapes.Sphere(size, 5).Scale(1f, random.Range(0.55f, 0.85f), random.Range(0.8f, 1.3f))
                 .Deform(point => point * (1f + 0.28f * Noise.Signed(point.X / size * 1.7f + seed, point.Z / size * 1.7f + point.Y / size * 1.3f)))
                 .Paint(vertex => tone.Shaded(0.85f + 0.3f * Scalar.Clamp01(vertex.Normal.Y * 0.5f + 0.5f)).Shaded(0.9f + 0.2f * Noise.Perlin(vertex.Position.X * 3f + seed, vertex.Position.Y * 3f)));
             boulders.Add(rock.Rotate(random.Range(-10f, 10f), random.Range(0f, 360f), 0f).Move(x, height(x, z) - size * 0.2f, z));
