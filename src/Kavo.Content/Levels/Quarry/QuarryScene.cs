@@ -16,12 +16,14 @@ public sealed class QuarryScene : IContentPack
 
     public static void Build()
     {
-        // The pale bands and the spread gravel are grey limestone, so that the red rock has a cool stone beside it.
+        // The pale bands and the spread gravel are grey limestone, so that the red rock has a cool stone beside it. The strip is a
+        // graded haul road: two worn tracks with gravel windrows between and beside them, and no chalk down it.
         // The haze in a pit is its own dust, warm and thin, so that the far walls keep their red instead of going grey.
         var light = LightingPresets.DesertNoon(205f);
         (light.FogColor, light.FogDensity) = (Color.Hex(0xD6B490), 0.0006f);
         var look = new EventLevel.Look(Name, light, Color.Hex(0xAAA69C), Color.Hex(0xA0704E), Color.Hex(0x5A3E2A),
-            GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along(), Strata: 1f, Bowl: Arenas.Quarry);
+            GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along(), Strata: 1f, Bowl: Arenas.Quarry,
+            StripGrass: true, LaneLines: false);
         EventLevel.Build(look);
         var height = EventLevel.Ground(Land);
         Crowd();
