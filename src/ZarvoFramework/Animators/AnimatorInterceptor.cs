@@ -72,10 +72,9 @@ public class AnimatorInterceptor
 
     async Task WaitForAnimationCompleteAsync()
     {
-        // One wait to the deadline, and another only if a change has moved it on meanwhile: a HUD changes every frame.
-        while (m_sceneObject != null && Time.NowAsDouble < m_switchOffTime)
-            await Wait.Seconds((float)(m_switchOffTime - Time.NowAsDouble));
-
+        // One wait until the deadline, which a change moves on: a HUD changes every frame. It also ends when the view is
+        // destroyed, while game time may stand still (a run left from its pause menu), so that it holds on to nothing.
+        await Wait.Until(() => m_sceneObject == null || Time.NowAsDouble >= m_switchOffTime);
         Enabled = false;
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace ZarvoFramework.Tests.Animators;
 
@@ -46,6 +47,31 @@ public sealed class AnimatorHelperTests : IDisposable
         Assert.False(interceptor.GetBool("Visible"));
         Assert.Null(interceptor.WaitForAnimator);
         Assert.Throws<ArgumentException>(() => new AnimatorInterceptor(view));
+    }
+
+    [Fact]
+    public void A_destroyed_view_is_let_go_while_game_time_stands_still()
+    {
+        // A run quit from its pause menu leaves with game time stopped: the switch-off of its HUD must not hold on to it.
+        var view = DestroyedViewJustChanged();
+        Timescale.Set(0);
+        m_host.StepSeconds(1);
+        Timescale.Set(1);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(view.TryGetTarget(out _));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference<Animator> DestroyedViewJustChanged()
+    {
+        var animator = new SceneObject("HUD").AddComponent<Animator>(animator =>
+            animator.Controller = new AnimatorController(new AnimatorLayer { new AnimatorState("Idle") }));
+        new AnimatorInterceptor(animator.SceneObject).SetBool("Visible", true);
+        EngineObject.DestroyImmediate(animator.SceneObject);
+        return new(animator);
     }
 
     [Theory]

@@ -115,7 +115,7 @@ sealed class GarageBenchmark : IBenchmark
         var drag = Infos.ByKey<DragEventInfo>(GameModeBenchmark.EventKey);
         var toEvent = new List<double>();
         var back = new List<double>();
-        (long Bytes, int Handles) afterTwo = default, afterAll = default;
+        (long Bytes, int Handles) afterTwo = default, afterHalf = default, afterAll = default;
         for (var trip = 1; trip <= RoundTripCount; trip++)
         {
             var leaving = Stopwatch.GetTimestamp();
@@ -134,12 +134,14 @@ sealed class GarageBenchmark : IBenchmark
                 throw new WorkbenchException($"The garage did not come back on trip {trip}.");
             back.Add(Stopwatch.GetElapsedTime(returning).TotalSeconds);
 
-            if (trip is 2 or RoundTripCount)
+            if (trip is 2 or RoundTripCount / 2 or RoundTripCount)
             {
                 host.StepSeconds(1f);
                 var weight = (GC.GetTotalMemory(forceFullCollection: true), KeyedAssets.LiveOperations);
                 if (trip == 2)
                     afterTwo = weight;
+                else if (trip == RoundTripCount / 2)
+                    afterHalf = weight;
                 else
                     afterAll = weight;
             }
@@ -151,6 +153,9 @@ sealed class GarageBenchmark : IBenchmark
         report.Add("transition-worst", Math.Max(toEvent.Max(), back.Max()), "s");
         report.Add("memory-growth", (afterAll.Bytes - afterTwo.Bytes) / (1024.0 * 1024.0), "MB");
         report.Add("handle-growth", afterAll.Handles - afterTwo.Handles, "");
+        // The second half alone: what the first half baked for the first time, such as the body of a rival's truck, is kept
+        // for the events that follow, so this half's growth is what a trip itself leaves behind.
+        report.Add("memory-growth-late", (afterAll.Bytes - afterHalf.Bytes) / (1024.0 * 1024.0), "MB");
     }
 
     /// <summary>A saved game in English with one starter truck (or more), past the tutorial and the terms, in the host's player folder.</summary>

@@ -297,6 +297,8 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
         DestroyControls();
         CloseRun();
         DestroyRunObjects();
+        // The run's keys are read every frame for as long as they live, and this run reads them no more.
+        m_inputActions.Destroy();
     }
 
     /// <summary>The performance report and the module's close, which stops the engine.</summary>
