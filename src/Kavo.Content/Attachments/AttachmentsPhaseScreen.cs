@@ -195,7 +195,11 @@ sealed class AttachmentsPhaseScreen : IContentPack
         ui.m_navigation = bar.SceneObject.AddComponent<AttachmentNavigationMenu>(menu => (menu.m_backButton, menu.m_applyButton) = (back, apply));
 
         // One line on a dark strip over the floor, between the panels and above back and apply, clear of the roof.
-        var hint = Row(Caption("attachments_hint").OneLine()).Named("Hint").Pad(28, 10).Centered().On(Plates.Panel, Theme.Well);
+        // Its words name the pad's buttons while a pad is in use.
+        var hintText = Caption("attachments_hint").OneLine();
+        var hint = Row(hintText).Named("Hint").Pad(28, 10).Centered().On(Plates.Panel, Theme.Well);
+        hint.SceneObject.AddComponent<PadHint>(words => (words.label, words.keysKey, words.padKey, words.buttons) =
+            (hintText, "attachments_hint", "attachments_hint_pad", [PadControl.Action1, PadControl.Action4, PadControl.LeftBumper, PadControl.RightBumper, PadControl.Action3]));
         ui.m_hint = hint;
         return Layer(
             Shade(Alignment.Top, 220, 0.5f),

@@ -1,0 +1,35 @@
+namespace Kavo;
+
+/// <summary>
+/// A hint that names the controls of the device in the player's hands: the keys' wording while the keys and the mouse are in
+/// use, and while a pad is, the pad's wording filled with the names of its buttons as printed on that pad.
+/// </summary>
+public sealed class PadHint : Behaviour
+{
+    [Authored] internal TextLabel? label;
+    [Authored] internal string keysKey = "";
+    [Authored] internal string padKey = "";
+    [Authored] internal PadControl[] buttons = [];
+
+    [Transient] (DeviceClass Class, DeviceStyle Style, SystemLanguage Language)? m_shown;
+
+    protected override void OnEnable() => m_shown = null;
+
+    protected override void LateUpdate()
+    {
+        if (label == null)
+            return;
+        var device = InputDevices.Active;
+        var now = (device.Class, device.Style, Language.CurrentLanguage);
+        if (m_shown == now)
+            return;
+        m_shown = now;
+
+        // This hint sets its own words, so a key that the template gave the label must not put the keys' words back.
+        if (label.GetComponent<LocalizedText>() is { } localized)
+            localized.LeaveToOwner();
+        label.Text = device.Class == DeviceClass.Controller
+            ? Language.GetTranslation(new LanguageKey(padKey, Array.ConvertAll(buttons, button => (object?)button.GetDisplayName(device.Style))))
+            : Language.GetTranslation(new LanguageKey(keysKey));
+    }
+}
