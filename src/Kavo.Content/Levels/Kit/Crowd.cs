@@ -189,13 +189,15 @@ public static class Crowd
 
     /// <summary>
     /// One row of a packed terrace, sixty-four seats wide, as its slope shows from below: the step's concrete face, then the
-    /// people sitting above it, in the seats' blue where a seat is empty. It tiles both ways, a row to a tile upwards.
+    /// people sitting above it, in the seats' blue where a seat is empty. It tiles both ways, a row to a tile upwards. The step is
+    /// the crowd's own middle tone, in shadow under the row above, so that far off, where rows are finer than pixels, they blend
+    /// to one crowd rather than beating against the pixels in bands.
     /// </summary>
     public static Texture2D TerraceTexture() => Bake.Texture("Levels/Crowd/Terrace", () => Picture.Paint(1024, 64, (u, v) =>
     {
         const float step = 0.28f;
         if (v < step)
-            return Color.Hex(0x8C8E92).Shaded(0.55f + 0.4f * v / step);
+            return Color.Hex(0x6E665E).Shaded(0.78f + 0.2f * v / step);
         var seat = Math.Min(SeatsPerTile - 1, (int)(u * SeatsPerTile));
         var random = new Rng(seat * 53 + 977);
         var seatColour = Color.Hex(0x2F4E7E).Shaded(0.8f + 0.2f * (v - step) / (1f - step));

@@ -323,19 +323,70 @@ public sealed class StadiumScene : IContentPack
     }
 
     /// <summary>
-    /// What the big screen shows between runs: the bowl's blue, racing stripes in the park's yellow and a chequered foot. Every
-    /// edge is blended over a texel, so that the ring and the stripes stay smooth when the screen fills the view.
+    /// What the big screen shows: the replay of a truck flying off a ramp under the floodlights' rays, with a red recording lamp
+    /// in its corner, a ticker along its foot in the park's yellow and a chequered edge. Every edge is blended over a texel, so
+    /// that the shapes stay smooth when the screen fills the view.
     /// </summary>
     static Texture2D ScreenPicture() => Bake.Texture("Levels/Stadium/Screen Picture", () => Picture.Paint(512, 256, (u, v) =>
     {
         const float texel = 1f / 256f;
         static float Inside(float distance) => Scalar.SmoothRamp(texel, -texel, distance);
-        var back = Color.Lerp(Color.Hex(0x12306E), Color.Hex(0x2F6DD0), v);
-        var slant = Scalar.Repeat(u * 2f + v * 0.8f, 1f);
-        var stripes = u <= 0.5f ? 0f : MathF.Max(Inside(MathF.Abs(slant - 0.16f) - 0.06f), Inside(MathF.Abs(slant - 0.33f) - 0.03f)) * Inside(0.52f - u);
-        var ring = Inside(MathF.Abs(Vector2.Distance(new Vector2(u * 2f, v), new Vector2(0.5f, 0.58f)) - 0.28f) - 0.04f);
+        static float Box(Vector2 p, Vector2 centre, Vector2 half, float round)
+        {
+            var d = Vector2.Abs(p - centre) - half + new Vector2(round);
+            return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f) - round;
+        }
+        // In the picture's own units: x from 0 to 2 across, y from 0 at the foot to 1 at the top.
+        var p = new Vector2(u * 2f, v);
+
+        // The arena at night under a fan of floodlight rays from behind the truck.
+        var back = Color.Lerp(Color.Hex(0x0C1430), Color.Hex(0x24418A), v);
+        var toLight = p - new Vector2(1.25f, 0.95f);
+        var ray = MathF.Pow(0.5f + 0.5f * MathF.Cos(MathF.Atan2(toLight.Y, toLight.X) * 14f), 6f) * Scalar.SmoothRamp(1.2f, 0.1f, toLight.Length());
+        var picture = Color.Lerp(back, Color.Hex(0xFFD27A), 0.45f * ray);
+        picture = Color.Lerp(picture, Color.Hex(0xFFF2C8), 0.8f * Scalar.SmoothRamp(0.12f, 0f, toLight.Length()));
+
+        // The ramp it left, and the packed dirt of the floor.
+        var ground = Inside(p.Y - 0.3f);
+        var ramp = Inside(MathF.Max(MathF.Max(0.3f - p.Y, p.X - 0.62f), (p.Y - 0.3f) - (p.X - 0.22f) * 0.55f) * 0.8f);
+        picture = Color.Lerp(picture, Color.Hex(0x6A4226), MathF.Max(ground, ramp));
+        picture = Color.Lerp(picture, Color.Hex(0x8A5A34), ground * Scalar.SmoothRamp(0.2f, 0.3f, p.Y) * 0.5f);
+
+        // The truck in the air, nose up: body, cab and four big tyres with bright rims, turned about its middle.
+        var centre = new Vector2(1.05f, 0.6f);
+        var (c, s) = (MathF.Cos(0.22f), MathF.Sin(0.22f));
+        var d = p - centre;
+        var q = new Vector2(c * d.X + s * d.Y, -s * d.X + c * d.Y);
+        var body = MathF.Min(Box(q, new Vector2(0f, 0.02f), new Vector2(0.3f, 0.055f), 0.02f), Box(q, new Vector2(-0.04f, 0.1f), new Vector2(0.11f, 0.06f), 0.025f));
+        var window = Box(q, new Vector2(-0.02f, 0.1f), new Vector2(0.07f, 0.035f), 0.01f);
+        var tyres = float.PositiveInfinity;
+        var rims = float.PositiveInfinity;
+        foreach (var wheel in (float[])[-0.2f, 0.2f])
+        {
+            var hub = q - new Vector2(wheel, -0.08f);
+            tyres = MathF.Min(tyres, hub.Length() - 0.1f);
+            rims = MathF.Min(rims, MathF.Abs(hub.Length() - 0.045f) - 0.012f);
+        }
+        picture = Color.Lerp(picture, Color.Hex(0xE0301E), Inside(body));
+        picture = Color.Lerp(picture, Color.Hex(0x9AC8F0), Inside(window));
+        picture = Color.Lerp(picture, Color.Hex(0x15171C), Inside(tyres));
+        picture = Color.Lerp(picture, Color.Hex(0xC8CCD2), Inside(rims) * Inside(tyres));
+
+        // Mud flung off the tyres trails behind it.
+        for (var k = 0; k < 7; k++)
+        {
+            var drop = new Vector2(0.68f - k * 0.07f, 0.5f - k * 0.03f + 0.04f * MathF.Sin(k * 2.3f));
+            picture = Color.Lerp(picture, Color.Hex(0x4A3020), Inside((p - drop).Length() - (0.022f - k * 0.002f)));
+        }
+
+        // The recording lamp, the ticker along the foot and the chequered edge under it.
+        picture = Color.Lerp(picture, Color.Hex(0xFF2A1A), Inside((p - new Vector2(0.09f, 0.88f)).Length() - 0.035f));
+        picture = Color.Lerp(picture, Color.Hex(0xF4F1EA), Inside(Box(p, new Vector2(0.28f, 0.88f), new Vector2(0.12f, 0.018f), 0.008f)));
+        var ticker = Inside(Box(p, new Vector2(1f, 0.2f), new Vector2(0.96f, 0.045f), 0.01f));
+        var blocks = Scalar.Repeat(p.X * 9f, 1f) < 0.62f ? Color.Hex(0x15171C) : Color.Hex(0xFFC21A);
+        picture = Color.Lerp(picture, Color.Hex(0xFFC21A), ticker);
+        picture = Color.Lerp(picture, blocks, ticker * Inside(Box(p, new Vector2(1.1f, 0.2f), new Vector2(0.8f, 0.012f), 0.004f)));
         var check = ((int)(u * 32f) + (int)(v * 15f)) % 2 == 0 ? Color.Hex(0xF4F1EA) : Color.Hex(0x15171C);
-        var picture = Color.Lerp(Color.Lerp(back, Color.Hex(0xFFC21A), stripes), Color.Hex(0xF4F1EA), ring);
         return Color.Lerp(picture, check, Inside(v - 0.133f));
     }), TextureWrap.Clamp);
 
