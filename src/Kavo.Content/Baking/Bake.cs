@@ -64,7 +64,9 @@ public static class Bake
                 var picture = await builder();
                 if (picture.Width != width || picture.Height != height)
                     throw new InvalidOperationException($"The picture of '{key}' came out {picture.Width} x {picture.Height}, not {width} x {height}.");
-                BakeCache.Put("picture/" + key, picture, WritePicture);
+                // A host that draws nothing takes blank pictures: they stand in for this run but are never kept.
+                if (Graphics.IsAvailable)
+                    BakeCache.Put("picture/" + key, picture, WritePicture);
                 if (texture == null)
                     return;
                 texture.SetPixels32(picture.Pixels);

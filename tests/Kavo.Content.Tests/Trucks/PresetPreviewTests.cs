@@ -27,4 +27,22 @@ public class PresetPreviewTests
         Assert.Equal(lights, EngineObject.FindAll<Light>(includeInactive: true).Length);
         folder.Delete(recursive: true);
     }
+
+    /// <summary>A host that draws nothing, as a script played without pictures, takes blank pictures and must not keep them for those that draw.</summary>
+    [Fact]
+    public void APictureTakenWithoutDrawingIsNotKept()
+    {
+        var folder = System.IO.Directory.CreateTempSubdirectory();
+        var id = "";
+        using (var blind = new TestHost(new EngineOptions { Display = DisplayKind.None, CacheFolder = folder.FullName }))
+        {
+            id = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries[0].Id;
+            KeyedAssets.Get<Texture2D>($"Presets/{id}/Preview");
+            Assert.True(blind.StepUntil(() => !EngineObject.FindAll<SceneObject>(includeInactive: true).Any(made => made.Name == "Preview " + id), 30f));
+        }
+
+        using (new TestHost(new EngineOptions { Display = DisplayKind.None, CacheFolder = folder.FullName }))
+            Assert.False(Kavo.Content.Baking.BakeCache.TryGet($"picture/preset-preview/{id}", reader => reader.ReadInt32(), out _));
+        folder.Delete(recursive: true);
+    }
 }
