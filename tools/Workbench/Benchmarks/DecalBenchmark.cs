@@ -40,7 +40,7 @@ sealed class DecalBenchmark : IBenchmark
     }
 
     /// <summary>Decals spread along both flanks and over the bonnet, a few repeated as a livery's would be.</summary>
-    static DecalPlacement Placement(int index)
+    internal static DecalPlacement Placement(int index)
     {
         var side = index % 3 == 2 ? Vector3.Down : index % 2 == 0 ? Vector3.Right : Vector3.Left;
         var look = Quaternion.LookRotation(side, side == Vector3.Down ? Vector3.Forward : Vector3.Up);

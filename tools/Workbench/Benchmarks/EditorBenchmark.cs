@@ -7,13 +7,13 @@ using RevavUvize.RuntimeEditor.Serialization;
 namespace Workbench.Benchmarks;
 
 /// <summary>
-/// The yard editor over a yard of three hundred props: a pick under the pointer and a box pick over half the view, one frame of
-/// dragging a fence that docks onto another, the inspector over all of them, and saving and loading the yard's record, each with
-/// what it allocates.
+/// A frame of the yard with a hundred props and with three hundred; then the yard editor over the three hundred: a pick under
+/// the pointer and a box pick over half the view, one frame of dragging a fence that docks onto another, the inspector over all
+/// of them, and saving and loading the yard's record, each with what it allocates.
 /// </summary>
 sealed class EditorBenchmark : IBenchmark
 {
-    const int PropCount = 300;
+    const int PropCount = 300, FewerProps = 100, FramesTimed = 60;
 
     public string Name => "editor";
 
@@ -22,20 +22,22 @@ sealed class EditorBenchmark : IBenchmark
         // Picking draws the view on the GPU, so the host has a display of its own.
         using var host = Hosts.Start(DisplayKind.Offscreen, 1280, 720);
         new SceneObject("Ground").AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0, -0.5f, 0), new Vector3(200, 1, 200)));
-        var props = FarmProps.All;
-        for (var i = 0; i < PropCount; i++)
-        {
-            var prop = AssetsAPI.Keyed.Instantiate(FarmProps.Key(props[i % props.Count].Id));
-            prop.Transform.Position = new Vector3(i % 20 * 3f - 30f, 0, i / 20 * 3f - 10f);
-            foreach (var body in prop.GetComponentsInChildren<RigidBody>())
-                body.IsKinematic = true;
-        }
+        PlaceProps(0, FewerProps);
 
         var editor = AssetsAPI.Keyed.Instantiate(RuntimeSceneEditor.TemplateKey).GetComponent<FarmEditor>()!;
         host.Step();
         var view = editor.ViewCamera.Transform;
         view.SetPositionAndRotation(new Vector3(0, 18, -30), Quaternion.LookRotation(new Vector3(0, -18, 40)));
         host.Step();
+
+        // A frame of the yard as its props grow, the whole yard in view: the main thread's processor time, which a busy machine
+        // disturbs less than the clock, and the clock's time at the full count.
+        report.Add($"frame_{FewerProps}_props_ms", Frames(host).Processor, "ms");
+        PlaceProps(FewerProps, PropCount);
+        host.Step();
+        var frames = Frames(host);
+        report.Add($"frame_{PropCount}_props_ms", frames.Processor, "ms");
+        report.Add($"frame_{PropCount}_props_clock_ms", frames.Clock, "ms");
 
         // What a frame of the yard costs the GPU in draws: copies of one prop draw together although each carries its own id.
         report.Add("frame_draws", RenderStats.DrawCalls, "calls");
@@ -106,6 +108,35 @@ sealed class EditorBenchmark : IBenchmark
         host.Run(SceneEditorSaveDataHelper.RestoreFarm(DatabaseSerializer.BinarySerializer.Deserialize<SavedEntityCollection>(stored)));
         report.Add("load_bytes", GC.GetAllocatedBytesForCurrentThread() - before, "B");
         report.Add("loaded_props", EngineObject.FindAll<RuntimeEditableEntity>().Count(entity => entity != null), "");
+    }
+
+    /// <summary>Props of every kind in rows of twenty, three metres apart, the kinds taken in turn.</summary>
+    static void PlaceProps(int from, int to)
+    {
+        var props = FarmProps.All;
+        for (var i = from; i < to; i++)
+        {
+            var prop = AssetsAPI.Keyed.Instantiate(FarmProps.Key(props[i % props.Count].Id));
+            prop.Transform.Position = new Vector3(i % 20 * 3f - 30f, 0, i / 20 * 3f - 10f);
+            foreach (var body in prop.GetComponentsInChildren<RigidBody>())
+                body.IsKinematic = true;
+        }
+    }
+
+    /// <summary>The median frame after a few to settle: the main thread's processor time and the clock's.</summary>
+    static (double Processor, double Clock) Frames(EngineHost host)
+    {
+        host.Step(10);
+        List<double> processor = [], clock = [];
+        for (var i = 0; i < FramesTimed; i++)
+        {
+            var (cpu, start) = (ProcessorTime.ThreadMilliseconds(), System.Diagnostics.Stopwatch.GetTimestamp());
+            host.Step();
+            clock.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            processor.Add(ProcessorTime.ThreadMilliseconds() - cpu);
+        }
+
+        return (BenchReport.Percentile(processor, 50.0), BenchReport.Percentile(clock, 50.0));
     }
 
     static Vector2 OnScreen(FarmEditor editor, Vector3 point)

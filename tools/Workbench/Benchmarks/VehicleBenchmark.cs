@@ -8,12 +8,13 @@ namespace Workbench.Benchmarks;
 
 /// <summary>
 /// What a drivable truck costs: its build from a warm cache, a swap of one part, its draw calls in an event, and the triangles of an
-/// opponent's truck close up and far off; and the build and draw calls of the same truck dressed with ten attachments.
+/// opponent's truck close up and far off; and the build and draw calls of the same truck dressed with ten attachments, and with
+/// those and a hundred and twenty decals.
 /// </summary>
 sealed class VehicleBenchmark : IBenchmark
 {
     const string Preset = "tier3_02";
-    const int Builds = 12, Swaps = 20, DressedBuilds = 6;
+    const int Builds = 12, Swaps = 20, DressedBuilds = 6, DecoratedBuilds = 4, LiveryDecals = 120;
 
     /// <summary>Ten attachments of every kind of placing, spread over the roof, the bonnet, the bed and the bumpers.</summary>
     static readonly (string Prop, string Point)[] s_dress =
@@ -58,6 +59,21 @@ sealed class VehicleBenchmark : IBenchmark
 
         report.Add("build_dressed", BenchReport.Percentile(dressedBuilds, 50.0), "ms");
         report.Add("draw-calls_dressed", DrawCalls(host, dressed), "calls");
+
+        // The same attachments under a livery of a hundred and twenty decals, which an event's truck bakes as it is built.
+        var livery = new DecalCollectionData([.. Enumerable.Range(0, LiveryDecals).Select(DecalBenchmark.Placement)]);
+        List<double> decoratedBuilds = [];
+        for (var i = 0; i < DecoratedBuilds; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            var truck = Create(host, Preset, VehicleOptions.EventPlayer, new Vector3(12f * i, 0f, 24f), dressed, livery);
+            decoratedBuilds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            EngineObject.Destroy(truck.SceneObject);
+            host.Step();
+        }
+
+        report.Add("build_decorated", BenchReport.Percentile(decoratedBuilds, 50.0), "ms");
+        report.Add("draw-calls_decorated", DrawCalls(host, dressed, livery), "calls");
         var opponent = Create(host, Preset, VehicleOptions.EventAI, Vector3.Zero);
         host.Step(3);
         var levels = opponent.LodController.lodGroup!.Levels;
@@ -70,11 +86,15 @@ sealed class VehicleBenchmark : IBenchmark
     static int Triangles(IEnumerable<Renderer> renderers) =>
         renderers.Sum(renderer => renderer.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh != null ? filter.SharedMesh.Indices.Length / 3 : 0);
 
-    static VehicleTruck Create(EngineHost host, string preset, VehicleOptions options, Vector3 position, Kavo.Attachments.AttachmentData? attachments = null)
+    static VehicleTruck Create(
+        EngineHost host, string preset, VehicleOptions options, Vector3 position, Kavo.Attachments.AttachmentData? attachments = null,
+        DecalCollectionData? decals = null)
     {
         var data = new Truck(TruckRoster.All.Single(recipe => recipe.Id == preset).CreateData());
         if (attachments != null)
             data.Attachments = attachments.Clone();
+        if (decals != null)
+            data.TruckDecalData = decals.Clone();
         var quality = new QualitySettings(new QualitySettingsData());
         return host.Run(VehicleTruck.Create(data, quality, new NoAudio(), options, position, Vector3.Forward, VehicleBuildParams.Default))!;
     }
@@ -129,14 +149,14 @@ sealed class VehicleBenchmark : IBenchmark
     }
 
     /// <summary>What one event truck adds to a frame: the same view drawn with and without it.</summary>
-    static int DrawCalls(EngineHost host, Kavo.Attachments.AttachmentData? attachments)
+    static int DrawCalls(EngineHost host, Kavo.Attachments.AttachmentData? attachments, DecalCollectionData? decals = null)
     {
         foreach (var truck in EngineObject.FindAll<VehicleTruck>())
             EngineObject.Destroy(truck.SceneObject);
         host.Step();
 
         var camera = Studio.AddCamera(isModel: true);
-        var shown = Create(host, Preset, VehicleOptions.EventPlayer, Vector3.Zero, attachments);
+        var shown = Create(host, Preset, VehicleOptions.EventPlayer, Vector3.Zero, attachments, decals);
         host.StepSeconds(1f);
         Studio.Frame(camera, Studio.BoundsOf(shown.SceneObject), Quaternion.Euler(20f, 145f, 0f));
         host.Step(3);
