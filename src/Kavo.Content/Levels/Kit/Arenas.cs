@@ -15,13 +15,13 @@ public static class Arenas
     static Vector2 Pond => EventLevel.PondCentre;
 
     /// <summary>
-    /// A ring 5 m inside the fence, from the south side's middle, with a first node a little into the bowl so that the start
+    /// A ring 6 m inside the fence, clear of the bank at its foot, from the south side's middle, with a first node a little into the bowl so that the start
     /// faces up its middle, at what the bowl holds.
     /// </summary>
     static Vector3[] Ring(float startX)
     {
         var (min, max) = (Courses.ArenaCentre - Courses.ArenaHalf, Courses.ArenaCentre + Courses.ArenaHalf);
-        var (west, east, south, north) = (min.X + 5f, max.X - 5f, min.Y + 5f, max.Y - 5f);
+        var (west, east, south, north) = (min.X + 6f, max.X - 6f, min.Y + 6f, max.Y - 6f);
         return
         [
             new(startX, 0f, south + 1f), new(startX, 0f, south + 9f), new(east - 3f, 0f, south + 2f), new(east, 0f, south + 12f),
@@ -35,8 +35,8 @@ public static class Arenas
     /// </summary>
     public static readonly Arena Farm = new(
         [
-            new(-52f, 0f, 86f), new(-52f, 0f, 98f), new(-52f, 0f, 104f), new(-52f, 0f, 148f), new(-52f, 0f, 153f), new(-60f, 0f, 158f),
-            new(-84f, 0f, 158f), new(-92f, 0f, 150f), new(-92f, 0f, 134f), new(-92f, 0f, 86f), new(-84f, 0f, 82f), new(-60f, 0f, 82f),
+            new(-52f, 0f, 86f), new(-52f, 0f, 98f), new(-52f, 0f, 104f), new(-52f, 0f, 148f), new(-52f, 0f, 153f), new(-60f, 0f, 156f),
+            new(-84f, 0f, 156f), new(-92f, 0f, 150f), new(-92f, 0f, 134f), new(-92f, 0f, 86f), new(-84f, 0f, 84f), new(-60f, 0f, 84f),
         ],
         [(2, 3), (8, 9)],
         (bowl, dirt) =>

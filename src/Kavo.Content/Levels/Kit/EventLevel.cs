@@ -195,7 +195,7 @@ public static class EventLevel
         // A few people at the far fence, near enough to turn and watch a truck, and to jump for its tricks.
         var random = new Rng(131);
         var centre = new Vector3(Courses.ArenaCentre.X, 0f, Courses.ArenaCentre.Y);
-        var fans = Enumerable.Range(0, 8).Select(i => Crowd.Facing(new Vector3(min.X + Chamfer + 3f + i * (max.X - min.X - 2f * Chamfer - 6f) / 7f + random.Range(-1f, 1f), 0f, max.Y + FansBack), centre, random)).ToArray();
+        var fans = Enumerable.Range(0, 8).Select(i => Crowd.Facing(new Vector3(min.X + Chamfer + 3f + i * (max.X - min.X - 2f * Chamfer - 6f) / 7f + random.Range(-1f, 1f), BankHeight, max.Y + FansBack), centre, random)).ToArray();
         Crowd.FrontRow("Bowl Fans", fans, seed: 132).AddComponent<CrowdEntity>().Transform.Parent = bowl.Transform;
         // The corners are cut across, so that no corner holds a truck nosed into it between two walls.
         Vector3[] corners =
@@ -206,18 +206,26 @@ public static class EventLevel
         for (var i = 0; i < corners.Length; i++)
         {
             var (from, to) = (corners[i], corners[(i + 1) % corners.Length]);
-            Smashables.Fence("Bowl Fence", from, to, white).Transform.Parent = bowl.Transform;
+            // The fence, its blocks and the fans stand on the bank's level top.
+            var raised = Vector3.Up * BankHeight;
+            Smashables.Fence("Bowl Fence", from + raised, to + raised, white).Transform.Parent = bowl.Transform;
 
             // Behind the panels, which fly when hit, concrete blocks keep a truck in the bowl, and off the fans; they are slick,
             // so that a truck sent into them slides along them and drives on.
             var (outward, along) = (Outward(from, to, centre), Vector3.Normalize(to - from));
             var (start, end) = (from + (outward - along) * TyreWallBack, to + (outward + along) * TyreWallBack);
-            Props.Barrier("Bowl Wall", start, end, centre).Transform.Parent = bowl.Transform;
+            var wall = Props.Barrier("Bowl Wall", start, end, centre);
+            wall.Transform.Position = raised;
+            wall.Transform.Parent = bowl.Transform;
+            Ramps.Bank("Bowl Bank", from - outward * 0.3f, to - outward * 0.3f, -outward, BankWidth, BankHeight, FansBack + 1.5f, dirt).Transform.Parent = bowl.Transform;
         }
     }
 
     /// <summary>How far behind the bowl's fence its tyre wall stands, and the fans behind that.</summary>
     const float TyreWallBack = 1.1f, FansBack = 2.4f, Chamfer = 9f;
+
+    /// <summary>How far into the bowl the earth banked against its fence reaches, and how high it stands at the fence.</summary>
+    const float BankWidth = 4.5f, BankHeight = 0.9f;
 
     static Vector3 Outward(Vector3 from, Vector3 to, Vector3 centre)
     {

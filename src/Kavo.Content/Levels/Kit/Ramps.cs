@@ -21,6 +21,36 @@ public static class Ramps
         return Lay(name, foot, facing, Prism(profile, width, dirt), dirt);
     }
 
+    /// <summary>
+    /// Earth banked up against a wall from <paramref name="from"/> to <paramref name="to"/>, rising from the floor
+    /// <paramref name="width"/> out towards <paramref name="inward"/> to <paramref name="height"/> at the wall's foot, gently at
+    /// first and steeper near the wall, as the edge of a bowl is: a truck driven at the wall rides up it, is turned along it and
+    /// runs back down, instead of meeting the wall nose first. Behind the wall the bank runs on level for
+    /// <paramref name="top"/>, for what stands on it, and falls away to the ground outside.
+    /// </summary>
+    public static SceneObject Bank(string name, Vector3 from, Vector3 to, Vector3 inward, float width, float height, float top, Color dirt)
+    {
+        const int Steps = 6;
+        var along = Vector3.Normalize(to - from);
+        inward = Vector3.Normalize(inward.WithY(0f));
+        // Across the bank, from the bowl's floor to the ground outside: how far in from the wall's foot, and how high.
+        List<Vector2> across = [.. Enumerable.Range(0, Steps + 1).Select(i => new Vector2(width * (1f - i / (float)Steps), height * MathF.Pow(i / (float)Steps, 2f)))];
+        across.Add(new Vector2(-top, height));
+        across.Add(new Vector2(-top - height * 1.5f, 0f));
+        // Rows run along the wall; each reaches past the wall's ends as far as it lies from the wall, so that banks meet where the
+        // bowl's walls meet at a corner.
+        var forwards = Vector3.Cross(-inward, along).Y > 0f;
+        var rows = across.Select(point =>
+        {
+            var reach = along * (0.42f * MathF.Abs(point.X) + 0.3f);
+            var offset = inward * point.X + Vector3.Up * point.Y;
+            var (start, end) = (from - reach + offset, to + reach + offset);
+            return forwards ? (Vector3[])[start, end] : [end, start];
+        }).ToList();
+        var shape = Shapes.Skin(rows, creaseDegrees: 30f).BoxUv(2f).Paint(vertex => dirt.Shaded(0.86f + 0.14f * vertex.Normal.Y));
+        return Lay(name, Vector3.Zero, 0f, shape, dirt);
+    }
+
     static SceneObject Lay(string name, Vector3 foot, float facing, Shape shape, Color dirt)
     {
         var ramp = Models.Model(name, shape.ToMesh(name), Materials.VertexColored(gloss: 0.15f));
@@ -49,13 +79,23 @@ public static class Ramps
         return Prism([.. profile], width, dirt);
     }
 
-    /// <summary>A profile in (along, up), drawn across <paramref name="width"/>, with board edging on its sides.</summary>
+    /// <summary>
+    /// A profile in (along, up), <paramref name="width"/> across its driven face, with packed earth falling away from the face's
+    /// edges to the ground on either side, and board edging along them. A truck that comes at a ramp from the side climbs a bank
+    /// and rolls off it again, where a sheer side would tip it over.
+    /// </summary>
     static Shape Prism(Vector2[] profile, float width, Color dirt)
     {
-        var outline = profile.Select(point => new Vector2(point.X, point.Y)).ToArray();
-        // The packed sides face away from the sky and read darker than the driven face, so that a ramp shows its edges.
-        var body = Shapes.Extrude(outline, width).Rotate(0f, -90f, 0f)
-            .Paint(vertex => dirt.Shaded(vertex.Normal.Y > 0.3f ? 1f : vertex.Normal.Y > -0.3f ? 0.62f : 0.5f));
+        var half = width / 2f;
+        // Each row runs across the ramp at one point of the profile: the foot of the left bank, the face's two edges, the foot of
+        // the right bank.
+        var rows = profile.Select(point => (Vector3[])
+        [
+            new(-half - point.Y * SideSlope, 0f, point.X), new(-half, point.Y, point.X), new(half, point.Y, point.X), new(half + point.Y * SideSlope, 0f, point.X),
+        ]).ToList();
+        var body = Shapes.Skin(rows, creaseDegrees: 20f).BoxUv()
+            // The banks face away from the sky and read darker than the driven face, so that a ramp shows its edges.
+            .Paint(vertex => dirt.Shaded(vertex.Normal.Y > 0.9f ? 1f : vertex.Normal.Y > 0.6f ? 0.8f : 0.68f));
 
         // A timber lip across the top, where the face ends, that catches the light.
         var top = profile.Aggregate((highest, point) => point.Y > highest.Y + 0.01f ? point : highest);
@@ -67,9 +107,12 @@ public static class Ramps
                 var (a, b) = (profile[i], profile[i + 1]);
                 if (b.Y == 0f && a.Y == 0f)
                     continue;
-                body.Add(Shapes.Beam(new Vector3(side * (width / 2f + 0.03f), a.Y + 0.02f, a.X), new Vector3(side * (width / 2f + 0.03f), b.Y + 0.02f, b.X), 0.08f, 0.22f).Paint(0x7A5A3A));
+                body.Add(Shapes.Beam(new Vector3(side * (half + 0.03f), a.Y + 0.02f, a.X), new Vector3(side * (half + 0.03f), b.Y + 0.02f, b.X), 0.08f, 0.22f).Paint(0x7A5A3A));
             }
         }
         return body.ShadeFoot(0.4f, 0.7f);
     }
+
+    /// <summary>Metres out from a ramp's face for every metre down its banks.</summary>
+    const float SideSlope = 1.8f;
 }
