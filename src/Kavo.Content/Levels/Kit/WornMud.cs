@@ -9,7 +9,10 @@ namespace Kavo.Content.Levels.Kit;
 public sealed record WornMud(int Seed, float RutDepth = 0.2f, int SideRuts = 3, float Hollows = 0.5f)
 {
     /// <summary>How far the patch's edge wanders in from the rectangle that carries it, in metres, at most.</summary>
-    public const float EdgeWander = 1.5f;
+    public const float EdgeWander = 2f;
+
+    /// <summary>How round the patch's corners are, in metres.</summary>
+    const float Round = 3f;
 
     /// <summary>How far inside the wandering edge the mud reaches its full depth.</summary>
     const float Thicken = 1.1f;
@@ -19,7 +22,10 @@ public sealed record WornMud(int Seed, float RutDepth = 0.2f, int SideRuts = 3, 
     /// <summary>How much mud lies at a point of the patch from <paramref name="min"/> to <paramref name="max"/>: 0 at its wandering edge, 1 inside.</summary>
     public float Amount(Vector2 min, Vector2 max, float x, float z)
     {
-        var inside = MathF.Min(MathF.Min(x - min.X, max.X - x), MathF.Min(z - min.Y, max.Y - z));
+        // Measured from a rectangle with well rounded corners, so that no corner of the patch shows square.
+        var half = (max - min) / 2f;
+        var corner = Vector2.Abs(new Vector2(x, z) - (min + max) / 2f) - half + new Vector2(Round);
+        var inside = -(Vector2.Max(corner, Vector2.Zero).Length() + MathF.Min(MathF.Max(corner.X, corner.Y), 0f) - Round);
         var wander = 0.1f + (EdgeWander - 0.1f) * Noise.Perlin(x * 0.31f + Seed * 1.7f, z * 0.31f - Seed * 0.9f);
         return Scalar.SmoothRamp(0f, Thicken, inside - wander);
     }
