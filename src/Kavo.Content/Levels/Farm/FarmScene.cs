@@ -30,7 +30,9 @@ public sealed partial class FarmScene : IContentPack
         light.Sky!.SetFloat("_SunGlare", 0.3f);
         light.Sky!.SetFloat("_SunSize", 0.65f);
         var look = new EventLevel.Look(Name, light, Color.Hex(0x7F8C36), Color.Hex(0xA5825A), Color.Hex(0x4A3322),
-            GrassCover: 0.85f, Land, Paint, MudWetness: 0.85f, Landmark: s_barn + Vector3.Up * 8f, Farmland: 1f, Bowl: Arenas.Farm, StripGrass: true, LaneLines: false);
+            GrassCover: 0.85f, Land, Paint, MudWetness: 0.85f, Landmark: s_barn + Vector3.Up * 8f, Farmland: 1f, Bowl: Arenas.Farm, StripGrass: true, LaneLines: false,
+            // The mud lane is a wet field gateway, tracked by tractors and pooled in its hollows.
+            Lane: new WornMud(Seed: 11, RutDepth: 0.2f, SideRuts: 3, Hollows: 0.55f));
         EventLevel.Build(look);
         Rails();
         Spectators();
