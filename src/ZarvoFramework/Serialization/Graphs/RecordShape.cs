@@ -58,11 +58,13 @@ sealed class RecordShape
     /// </summary>
     public MemberWrite<TOwner>[]? MemberWrites<TOwner>()
     {
-        m_memberWrites ??= MakeMemberWrites<TOwner>() ?? (object)false;
-        return m_memberWrites as MemberWrite<TOwner>[];
+        // A struct is written by itself where its type is known, and boxed where it stands in an object: each way keeps its own.
+        ref var writes = ref typeof(TOwner) == typeof(object) ? ref m_boxedWrites : ref m_typedWrites;
+        writes ??= MakeMemberWrites<TOwner>() ?? (object)false;
+        return writes as MemberWrite<TOwner>[];
     }
 
-    object? m_memberWrites;
+    object? m_boxedWrites, m_typedWrites;
 
     MemberWrite<TOwner>[]? MakeMemberWrites<TOwner>()
     {
