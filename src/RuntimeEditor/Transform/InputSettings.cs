@@ -27,10 +27,17 @@ public sealed class InputSettings : Behaviour
     public WiredEvent<bool> OnTransformInWorldSpaceChanged => m_onTransformInWorldSpaceChanged;
     public WiredEvent<bool> OnTransformFromCenterPointChanged => m_onTransformFromCenterPointChanged;
 
-    /// <summary>The defaults are written over whatever a previous run stored, then read back.</summary>
+    /// <summary>
+    /// The defaults are written over whatever a previous run stored, then read back. Each write goes through to the disk, which
+    /// on a first start would hold up the logo: on the real clock they are written on a worker, long before anyone can open the
+    /// editor, with the defaults in force meanwhile.
+    /// </summary>
     [StartupHook(StartupStage.BeforeFirstScene)]
-    static void LoadDefaults()
+    static async Task LoadDefaults()
     {
+        (_objectSnapping, _transformInWorldSpace, _transformFromCenterPoint) = (true, false, true);
+        if (Time.Clock is not VirtualClock)
+            await Wait.WorkerThread();
         Preferences.SetInt(ObjectSnappingKey, 1);
         Preferences.SetInt(TransformInWorldSpaceKey, 0);
         Preferences.SetInt(TransformFromCenterPointKey, 1);

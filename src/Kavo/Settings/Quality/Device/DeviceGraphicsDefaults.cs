@@ -125,6 +125,8 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
     {
         try
         {
+            // The choice needs the save, which is read after the logo is up: the table is not read in the logo's frame.
+            await Wait.NextFrame();
             ZarvoLog.LogInfo($"{Tag}GPU Name: {gpuName}");
             var gpu = ExtractGPUInfo(gpuName);
             ZarvoLog.LogInfo(string.Format(CultureInfo.InvariantCulture, Tag + "Extracted - Name: {0}, Number: {1}", gpu.Name, gpu.Number));
