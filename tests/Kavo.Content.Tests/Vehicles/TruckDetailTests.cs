@@ -160,6 +160,18 @@ public class TruckDetailTests
         Assert.Equal("LinkRod/False/Far", far.SharedMesh!.Name);
     }
 
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(20, true)]
+    [InlineData(30, false)]
+    [InlineData(40, false)]
+    public void OnTheProcessorThePresetsBelowTheHighOneDrawLightTrucksAndAGraphicsCardNone(int preset, bool light)
+    {
+        using var host = new TestHost();
+        var shipped = QualitySettings.QualitySettingPresets.Single(each => each.QualityPreset == preset);
+        Assert.Equal((light, false), (QualitySettings.DrawsTrucksLight(shipped, softwareRenderer: true), QualitySettings.DrawsTrucksLight(shipped, softwareRenderer: false)));
+    }
+
     [Fact]
     public void AGameDrawnOnTheProcessorAtTheLowLevelLeavesTheNextOneFullTrucks()
     {
