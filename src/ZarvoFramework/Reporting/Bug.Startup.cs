@@ -46,7 +46,7 @@ public static partial class Bug
         lock (s_reporters)
             s_reporters.Clear();
         s_attachments = new();
-        OnSetTag = new();
+        OnSetTag = NewTags();
         OnUserInfoSet = new();
         Email = null;
     }

@@ -12,7 +12,7 @@ public static partial class Bug
     public static string Name => DeviceIdentity.ShortID;
     public static string? Email { get; set; }
 
-    public static Subscriber<TagArgs> OnSetTag { get; set; } = new();
+    public static Subscriber<TagArgs> OnSetTag { get; set; } = NewTags();
     public static Subscriber<UserInfoArgs> OnUserInfoSet { get; set; } = new();
 
     public static void AddReporter(IReporter? reporter)
@@ -42,6 +42,9 @@ public static partial class Bug
     public static void Report(
         Exception e, Severity severity, out Task<Dictionary<string, string>> task, params BugReportAttachment[]? additionalAttachments) =>
         task = FanOut(ReportArgs.FromException(WithCallersTrace(e), severity, additionalAttachments));
+
+    // Only a tag's latest value says anything, and the game's phase is set at every change of screen.
+    static Subscriber<TagArgs> NewTags() => new(tag => (tag.Group, tag.Key));
 
     public static void SetTag(string key, object? value, string? group = null, bool isConst = false) =>
         OnSetTag.Invoke(new TagArgs(key, value, group ?? "app", isConst));

@@ -19,6 +19,22 @@ public class CallbackTests
     }
 
     [Fact]
+    public void AKeyedSubscriberReplaysOnlyTheLatestValueOfEachKey()
+    {
+        // A tag set at every change of screen must not pile up for as long as the game runs.
+        var subscriber = new Subscriber<(string Key, int Value)>(entry => entry.Key);
+        for (var i = 0; i < 1000; i++)
+            subscriber.Invoke(("phase", i));
+        subscriber.Invoke(("language", 7));
+        var received = new List<(string, int)>();
+        subscriber += received.Add;
+        subscriber.Invoke(("phase", 1000));
+
+        Assert.Equal([("phase", 999), ("language", 7), ("phase", 1000)], received);
+        Assert.Equal([("language", 7), ("phase", 1000)], subscriber);
+    }
+
+    [Fact]
     public void GlobalListenersGoWithTheirOwnerOrTheScene()
     {
         using var host = new TestHost(assets => assets.Scene("Other", () => { }));
