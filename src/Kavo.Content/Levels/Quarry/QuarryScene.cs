@@ -70,7 +70,8 @@ public sealed class QuarryScene : IContentPack
         var fromFloor = FromFloor(x, z);
         var benches = fromFloor <= 0f ? 0f : Bench(fromFloor, AlongWall(x, z));
         var rough = 0.25f * Noise.Perlin(x * 0.08f + 4f, z * 0.08f - 2f);
-        var mesas = Scalar.SmoothRamp(0.55f, 0.62f, 0.5f + 0.5f * Noise.Perlin(x * 0.0025f + 7f, z * 0.0025f + 1f)) * 120f * Scalar.SmoothRamp(500f, 800f, fromFloor);
+        // The mesas stand apart, with the desert's sky between them, rather than as one long plateau over the rim.
+        var mesas = Scalar.SmoothRamp(0.6f, 0.66f, Noise.Perlin(x * 0.0035f + 7f, z * 0.0035f + 1f)) * 110f * Scalar.SmoothRamp(380f, 600f, fromFloor);
         return benches + rough + mesas + Basin(x, z);
     }
 
