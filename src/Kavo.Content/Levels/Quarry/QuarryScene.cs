@@ -6,7 +6,7 @@ namespace Kavo.Content.Levels.Quarry;
 /// Redrock Quarry under a high desert sun: the courses on the quarry floor, cut benches of red rock stepping up on every side,
 /// the crusher's tower and conveyors for a landmark, haul trucks parked on the benches and mesas in the haze.
 /// </summary>
-public sealed class QuarryScene : IContentPack
+public sealed partial class QuarryScene : IContentPack
 {
     public const string Name = "Quarry";
 
@@ -20,6 +20,10 @@ public sealed class QuarryScene : IContentPack
         // graded haul road: two worn tracks with gravel windrows between and beside them, and no chalk down it.
         // The haze in a pit is its own dust, warm and thin, so that the far walls keep their red instead of going grey.
         var light = LightingPresets.DesertNoon(205f);
+        // From the pit floor the sky shows over the rim as the hazy pale blue of a desert noon with a few clouds, so that the rim
+        // meets it softly rather than under a hard band of deep blue.
+        foreach (var sky in (Material?[])[light.Sky, light.ReflectedSky])
+            sky?.With("_ZenithColor", Color.Hex(0x6C9CD8)).With("_CloudCover", 0.4f);
         (light.FogColor, light.FogDensity) = (Color.Hex(0xD6B490), 0.0006f);
         var look = new EventLevel.Look(Name, light, Color.Hex(0xAAA69C), Color.Hex(0xA0704E), Color.Hex(0x5A3E2A),
             GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along(), Strata: 1f, Bowl: Arenas.Quarry,
@@ -35,7 +39,9 @@ public sealed class QuarryScene : IContentPack
         water.SetColor("_ShallowColor", Color.Hex(0x6AB0A0, 0.6f));
         Crusher(height);
         Benches(height);
+        Walls(height);
         Yard(height);
+        Works(height);
         Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x7A8A4A), Color.Hex(0xC8B27A), Color.Hex(0x66784A), Clumps: 2000, Bushes: 240,
             [Color.Hex(0xFFC21A), Color.Hex(0x2E7CF6), Color.Hex(0xF4F1EA), Color.Hex(0x1C1D21)]), height, Clear, seed: 433);
     }
@@ -59,6 +65,9 @@ public sealed class QuarryScene : IContentPack
     /// </summary>
     const int BenchCount = 7;
 
+    /// <summary>How the ground rises beyond the rim, towards the mesas.</summary>
+    const float RimSlope = 0.03f;
+
     static float FromFloor(float x, float z) => MathF.Max(MathF.Max(x - FloorEast, FloorWest - x), MathF.Max(FloorSouth - z, z - FloorNorth));
 
     /// <summary>Where along its wall a point lies: the walls east and west run along z, the others along x.</summary>
@@ -68,7 +77,7 @@ public sealed class QuarryScene : IContentPack
     static float Land(float x, float z)
     {
         var fromFloor = FromFloor(x, z);
-        var benches = fromFloor <= 0f ? 0f : Bench(fromFloor, AlongWall(x, z));
+        var benches = fromFloor <= 0f ? 0f : fromFloor < HiddenFrom ? Bench(fromFloor, AlongWall(x, z)) : UnderUpperBenches(fromFloor);
         var rough = 0.25f * Noise.Perlin(x * 0.08f + 4f, z * 0.08f - 2f);
         // The mesas stand apart, with the desert's sky between them, rather than as one long plateau over the rim.
         var mesas = Scalar.SmoothRamp(0.6f, 0.66f, Noise.Perlin(x * 0.0035f + 7f, z * 0.0035f + 1f)) * 110f * Scalar.SmoothRamp(380f, 600f, fromFloor);
@@ -90,11 +99,12 @@ public sealed class QuarryScene : IContentPack
     {
         var step = MathF.Floor(distance / BenchDepth);
         if (step >= BenchCount)
-            return BenchCount * BenchRise + (distance - BenchCount * BenchDepth) * 0.03f + Lift(BenchCount);
+            return BenchCount * BenchRise + (distance - BenchCount * BenchDepth) * RimSlope + Lift(BenchCount);
         var face = Scalar.SmoothRamp(FaceFoot, FaceTop, distance - step * BenchDepth);
         return (step + face) * BenchRise + Scalar.Lerp(Lift(step), Lift(step + 1f), face);
 
-        float Lift(float shelf) => shelf <= 0f ? 0f : 1.5f * Noise.Perlin(along * 0.05f, shelf * 1.7f);
+        // The upper benches' shelves lie level all round, so that their model meets itself at the corners.
+        float Lift(float shelf) => shelf <= 0f || shelf > GroundBenches ? 0f : 1.5f * Noise.Perlin(along * 0.05f, shelf * 1.7f);
     }
 
     /// <summary>
@@ -127,16 +137,16 @@ public sealed class QuarryScene : IContentPack
     /// </summary>
     static float[] Across() =>
     [
-        .. Wall(FloorWest, -1f, 6, -1400f).Reverse(), .. Span(FloorWest, -105f, 5f), .. Span(-105f, -40f, 2.5f), .. Span(-40f, -15f, 5f),
+        .. Wall(FloorWest, -1f, GroundBenches, -1400f).Reverse(), .. Span(FloorWest, -105f, 5f), .. Span(-105f, -40f, 2.5f), .. Span(-40f, -15f, 5f),
         .. Span(-15f, 15f, 2.5f), .. Span(15f, 45f, 5f), .. Span(45f, 67.5f, 2.5f), .. Span(67.5f, FloorEast, 6.5f), FloorEast,
-        .. Wall(FloorEast, 1f, 6, 1400f),
+        .. Wall(FloorEast, 1f, GroundBenches, 1400f),
     ];
 
     /// <summary>The ground's lines along: fine down the strip and the mud lane, coarser beyond its ends, then the walls.</summary>
     static float[] Along() =>
     [
-        .. Wall(FloorSouth, -1f, 2, -1000f).Reverse(), .. Span(FloorSouth, -40f, 7.5f), .. Span(-40f, 560f, 5f), .. Span(560f, FloorNorth, 8f), FloorNorth,
-        .. Wall(FloorNorth, 1f, 6, 1800f),
+        .. Wall(FloorSouth, -1f, SouthBenches, -1000f).Reverse(), .. Span(FloorSouth, -40f, 7.5f), .. Span(-40f, 560f, 5f), .. Span(560f, FloorNorth, 8f), FloorNorth,
+        .. Wall(FloorNorth, 1f, GroundBenches, 1800f),
     ];
 
     static IEnumerable<float> Span(float from, float to, float cell)
@@ -145,7 +155,7 @@ public sealed class QuarryScene : IContentPack
         return Enumerable.Range(0, cells).Select(i => Scalar.Lerp(from, to, i / (float)cells));
     }
 
-    /// <summary>Lines out from a wall's foot: three on each of its nearest faces, then wider and wider to the world's edge.</summary>
+    /// <summary>Lines out from a wall's foot: three on each of its nearest faces and one at the next face's foot, then wider and wider to the world's edge.</summary>
     static IEnumerable<float> Wall(float foot, float outward, int faces, float end)
     {
         List<float> lines = [];
@@ -154,6 +164,8 @@ public sealed class QuarryScene : IContentPack
             var face = foot + outward * step * BenchDepth;
             lines.AddRange([face + outward * FaceFoot, face + outward * (FaceFoot + FaceTop) / 2f, face + outward * FaceTop]);
         }
+        // The last shelf ends level at the next face's foot.
+        lines.Add(foot + outward * (faces * BenchDepth + FaceFoot));
         for (var gap = 16f; MathF.Abs(lines[^1] - end) > 0.01f; gap *= 1.2f)
             lines.Add(outward > 0f ? MathF.Min(lines[^1] + gap, end) : MathF.Max(lines[^1] - gap, end));
         return lines;
@@ -302,7 +314,7 @@ public sealed class QuarryScene : IContentPack
     /// </summary>
     static Shape Stockpile(float radius, float height, float seed, (Color Foot, Color Crest) rock)
     {
-        const int Around = 36, Rows = 14;
+        const int Around = 28, Rows = 11;
         (float Reach, float Rise)[] profile = [(0f, 1f), (0.07f, 0.97f), (0.22f, 0.82f), (0.42f, 0.6f), (0.62f, 0.38f), (0.8f, 0.18f), (0.93f, 0.06f), (1.06f, -0.04f)];
         (float Reach, float Rise) Along(float t)
         {
@@ -454,21 +466,21 @@ public sealed class QuarryScene : IContentPack
         Copies.Place("Beams", Beams().ToMesh("Beams"), material, [Lying(20f, 214f, 3f), Lying(-20f, 104f, -4f)], maxDistance: 120f);
     }
 
+    /// <summary>Too far off for the sun's shadows, a parked truck keeps a dark patch of shade right under it, so that it sits on its shelf.</summary>
+    static Shape Hauler() => new(
+        Shapes.Quad(5f, 11f).Rotate(90f, 0f, 0f).Paint(0x2A1810).Move(0f, 0.3f, -0.2f),
+        Shapes.Box(5f, 2.4f, 9f, radius: 0.3f).Paint(s_machineYellow).Move(0f, 3.6f, -1f),
+        Shapes.Box(4.6f, 1.6f, 2.6f, radius: 0.2f).Paint(s_machineYellow.Shaded(0.9f)).Move(0f, 3.2f, 4.6f),
+        Shapes.Box(1.6f, 1.2f, 1.6f, radius: 0.1f).Paint(0x2A2B2E).Move(-1.2f, 4.6f, 4.8f),
+        Shapes.Cylinder(1.4f, 1.1f, 10).AlongX().Paint(0x1E1F22).Move(-2.2f, 1.4f, 3.8f),
+        Shapes.Cylinder(1.4f, 1.1f, 10).AlongX().Paint(0x1E1F22).Move(2.2f, 1.4f, 3.8f),
+        Shapes.Cylinder(1.4f, 2.2f, 10).AlongX().Paint(0x1E1F22).Move(-1.8f, 1.4f, -3.2f),
+        Shapes.Cylinder(1.4f, 2.2f, 10).AlongX().Paint(0x1E1F22).Move(1.8f, 1.4f, -3.2f));
+
     /// <summary>Haul trucks and a loader parked on the benches, and boulders along the foot of the walls.</summary>
     static void Benches(GroundGrid.Height height)
     {
         var random = new Rng(431);
-        var yellow = Color.Hex(0xE8B020);
-        // Too far off for the sun's shadows, a parked truck keeps a dark patch of shade right under it, so that it sits on its shelf.
-        Shape Hauler() => new(
-            Shapes.Quad(5f, 11f).Rotate(90f, 0f, 0f).Paint(0x2A1810).Move(0f, 0.3f, -0.2f),
-            Shapes.Box(5f, 2.4f, 9f, radius: 0.3f).Paint(yellow).Move(0f, 3.6f, -1f),
-            Shapes.Box(4.6f, 1.6f, 2.6f, radius: 0.2f).Paint(yellow.Shaded(0.9f)).Move(0f, 3.2f, 4.6f),
-            Shapes.Box(1.6f, 1.2f, 1.6f, radius: 0.1f).Paint(0x2A2B2E).Move(-1.2f, 4.6f, 4.8f),
-            Shapes.Cylinder(1.4f, 1.1f, 16).AlongX().Paint(0x1E1F22).Move(-2.2f, 1.4f, 3.8f),
-            Shapes.Cylinder(1.4f, 1.1f, 16).AlongX().Paint(0x1E1F22).Move(2.2f, 1.4f, 3.8f),
-            Shapes.Cylinder(1.4f, 2.2f, 16).AlongX().Paint(0x1E1F22).Move(-1.8f, 1.4f, -3.2f),
-            Shapes.Cylinder(1.4f, 2.2f, 16).AlongX().Paint(0x1E1F22).Move(1.8f, 1.4f, -3.2f));
         var haulers = new Shape();
         // They park along their shelf, well back from its lip, so that from above the shelf shows in front of their wheels.
         foreach (var (x, z, facing) in (ValueTuple<float, float, float>[])[(-166f, 118f, 0f), (-166f, 150f, 176f), (131f, 60f, 182f), (131f, 420f, 4f), (40f, 671f, 92f)])
@@ -492,7 +504,7 @@ public sealed class QuarryScene : IContentPack
         Models.Model("Berms", berms.ToMesh("Berms"), Shaders.Materials.VertexColored(gloss: 0.15f).TwoSided());
 
         var boulders = new Shape();
-        for (var i = 0; i < 120; i++)
+        for (var i = 0; i < 45; i++)
         {
             var along = random.Range(-60f, 640f);
             var (x, z) = random.Range(0, 2) == 0 ? (random.Range(-147f, -136f), along) : (random.Range(101f, 112f), along);

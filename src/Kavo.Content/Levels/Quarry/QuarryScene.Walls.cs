@@ -1,0 +1,160 @@
+using Kavo.Content.Levels.Kit;
+using Kavo.Content.Shaders;
+
+namespace Kavo.Content.Levels.Quarry;
+
+public sealed partial class QuarryScene
+{
+    /// <summary>
+    /// The benches that the ground itself lays out, face by face; above them the benches are a model of their own, standing
+    /// over a plain slope of ground hidden under it, so that the far walls keep sharp ledges where the ground's lines run wide.
+    /// </summary>
+    const int GroundBenches = 4;
+
+    /// <summary>The faces that the ground lays out behind the start.</summary>
+    const int SouthBenches = 2;
+
+    /// <summary>Where the side walls' faces are cut across, a little behind the start line.</summary>
+    const float Split = -20f;
+
+    /// <summary>
+    /// Beyond this distance from the floor the ground is the hidden slope under the upper benches; up to it, the last shelf the
+    /// ground lays out, which ends on a line of its own.
+    /// </summary>
+    const float HiddenFrom = GroundBenches * BenchDepth + FaceFoot + 0.1f;
+
+    /// <summary>The upper benches' model ends on the top shelf this far out, where the hidden slope comes up to meet it.</summary>
+    static readonly float RimEnd = (BenchCount * BenchRise - BenchCount * BenchDepth * RimSlope + FaceFoot * BenchRise / BenchDepth + 2f) / (BenchRise / BenchDepth - RimSlope);
+
+    /// <summary>How many metres along a face one picture of its rock covers.</summary>
+    const float RockTile = 24f;
+
+    /// <summary>
+    /// Under the upper benches the ground runs straight up just below the foot of every face, so that it stays under all their
+    /// faces and shelves, until it meets the top shelf's gentle rise and follows that out to the mesas.
+    /// </summary>
+    static float UnderUpperBenches(float distance) =>
+        MathF.Min((distance - FaceFoot) / BenchDepth * BenchRise - 2f, BenchCount * BenchRise + MathF.Max(0f, distance - BenchCount * BenchDepth) * RimSlope);
+
+    /// <summary>
+    /// The cut faces of every bench as rock: beds of stone of their own colours lying level along the face, crossed by joints,
+    /// with the grain of the rock in them. The lower faces lie just proud of the ground's own; the upper benches are faces and
+    /// shelves together. Two draws for the walls all round, lit by the sun and casting nothing.
+    /// </summary>
+    static void Walls(GroundGrid.Height height)
+    {
+        // The faces are cut into pieces, so that a view up the strip leaves those behind it undrawn: each side wall in two at
+        // the start, the end walls whole.
+        (int Side, bool? Rear)[] pieces = [(0, true), (0, false), (1, null), (2, false), (2, true), (3, null)];
+        var faces = pieces.Select(_ => new Shape()).ToArray();
+        var shelves = new Shape();
+        for (var bench = 0; bench < BenchCount; bench++)
+        {
+            var foot = bench * BenchDepth;
+            var onGround = bench < GroundBenches;
+            float[] rows = [FaceFoot, (FaceFoot + FaceTop) / 2f, FaceTop];
+            var tone = s_benchTones[bench % s_benchTones.Length];
+            for (var side = 0; side < 4; side++)
+            {
+                // Behind the start the ground lays out only the lowest faces; the camera seldom looks that way.
+                if (onGround && side == 3 && bench >= SouthBenches)
+                    continue;
+                for (var piece = 0; piece < pieces.Length; piece++)
+                {
+                    if (pieces[piece].Side != side)
+                        continue;
+                    faces[piece].Add(Band(side, [.. rows.Select(row => foot + row)], onGround ? 8f : 16f, (at, distance, along, inward) => onGround
+                        ? at with { Y = height(at.X, at.Z) + 0.06f } + inward * 0.2f
+                        : at with { Y = Bench(distance, along) }, pieces[piece].Rear).Paint(vertex => tone.Shaded(Scalar.Lerp(0.62f, 1.05f, MathF.Sqrt(vertex.Uv.Y))))
+                        .MapUv(vertex => new Vector2(vertex.Uv.X / RockTile + bench * 0.37f, 0.03f + vertex.Uv.Y * 0.94f)));
+                }
+                if (onGround)
+                    continue;
+                // The shelf above this face, out to the next face's foot; the top one runs out to where the ground meets it.
+                float[] across = bench + 1 < BenchCount ? [foot + FaceTop, foot + BenchDepth + FaceFoot] : [foot + FaceTop, BenchCount * BenchDepth, RimEnd];
+                var dirt = Color.Hex(0x9C5E3C).Shaded(0.9f + 0.12f * Noise.Cell(bench, side, 437));
+                shelves.Add(Band(side, across, 20f, (at, distance, along, _) => at with { Y = Bench(distance, along) })
+                    .Paint(vertex => dirt.Shaded(0.88f + 0.18f * Noise.Perlin(vertex.Position.X * 0.03f, vertex.Position.Z * 0.03f))));
+            }
+        }
+        var material = Materials.Lit(Color.White, gloss: 0.12f, albedo: RockFace()).TwoSided();
+        for (var piece = 0; piece < pieces.Length; piece++)
+            Models.Model("Rock Faces", faces[piece].ToMesh($"Rock Faces {piece + 1}"), material).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        var tops = Models.Model("Upper Shelves", shelves.ToMesh("Upper Shelves"), Materials.VertexColored(gloss: 0.1f).TwoSided());
+        tops.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+    }
+
+    /// <summary>Each bench's rock a little warmer or cooler than the next, so that the walls read as stepped from afar.</summary>
+    static readonly Color[] s_benchTones =
+        [Color.Hex(0xFFFFFF), Color.Hex(0xC8B4A8), Color.Hex(0xF0DCC8), Color.Hex(0xB0A09A), Color.Hex(0xFFE8D0), Color.Hex(0xD0B8A4), Color.Hex(0xE8D8D0)];
+
+    /// <summary>
+    /// A band round the quarry along one side of its rectangle, through the given distances out from the floor's edge; each point
+    /// is placed by <paramref name="place"/>, every <paramref name="step"/> metres or so, from its spot on the flat, its distance, where along the wall it lies and the way
+    /// in towards the floor. Its uv holds the metres along the wall and runs from the band's foot to its top.
+    /// </summary>
+    static Shape Band(int side, float[] distances, float step, Func<Vector3, float, float, Vector3, Vector3> place, bool? rear = null)
+    {
+        // Round the rectangle so that from the floor each side runs from left to right.
+        var (from, to, inward) = side switch
+        {
+            0 => (new Vector2(FloorWest, FloorSouth), new Vector2(FloorWest, FloorNorth), Vector3.Right),
+            1 => (new Vector2(FloorWest, FloorNorth), new Vector2(FloorEast, FloorNorth), Vector3.Back),
+            2 => (new Vector2(FloorEast, FloorNorth), new Vector2(FloorEast, FloorSouth), Vector3.Left),
+            _ => (new Vector2(FloorEast, FloorSouth), new Vector2(FloorWest, FloorSouth), Vector3.Forward),
+        };
+        var outward = new Vector2(-inward.X, -inward.Z);
+        var along = Vector2.Normalize(to - from);
+        // A side wall's piece behind the start or ahead of it: its rows stop at the same line across.
+        var share = rear == null ? 1f : MathF.Abs((rear.Value ? Split - FloorSouth : FloorNorth - Split) / (FloorNorth - FloorSouth));
+        var segments = Math.Max(2, (int)MathF.Ceiling(Vector2.Distance(from, to) * share / step));
+        Vector3[][] rows = [.. distances.Select(distance =>
+        {
+            // Each row runs corner to corner of its own ring, so that the sides meet on the rectangle's diagonals.
+            var (a, b) = (from + outward * distance - along * distance, to + outward * distance + along * distance);
+            if (rear != null)
+            {
+                var (south, north) = side == 0 ? (a, b) : (b, a);
+                (south, north) = rear.Value ? (south, north with { Y = Split }) : (south with { Y = Split }, north);
+                (a, b) = side == 0 ? (south, north) : (north, south);
+            }
+            return Enumerable.Range(0, segments + 1).Select(i =>
+            {
+                var flat = Vector2.Lerp(a, b, i / (float)segments);
+                return place(new Vector3(flat.X, 0f, flat.Y), distance, side is 0 or 2 ? flat.Y : flat.X, inward);
+            }).ToArray();
+        })];
+        // The rock's picture is laid out by the metres along the wall, so that the pieces meet and the joints stand upright.
+        return Shapes.Skin(rows, creaseDegrees: 50f).MapUv(vertex => vertex.Uv with { X = Vector2.Dot(new Vector2(vertex.Position.X, vertex.Position.Z), along) });
+    }
+
+    /// <summary>
+    /// The rock of a face: beds of red, ochre, grey and pale stone lying level and wavering a little, darker along each parting,
+    /// crossed by upright joints that break from bed to bed, with a fine grain running along the beds. It tiles along the face.
+    /// </summary>
+    static Texture2D RockFace() => Bake.Texture("Levels/Quarry/Rock Face", () => Picture.Paint(256, (u, v) =>
+    {
+        // Beds of uneven thickness: where the parting falls wanders along the face.
+        var bed = v * 3.4f + 0.3f * Noise.Fractal(u * 3f, v * 3f, 3, seed: 5, period: 3) + 0.25f * MathF.Sin(v * 9f);
+        var layer = Scalar.FloorToInt(bed);
+        var within = bed - layer;
+        var stone = s_beds[(int)(Noise.Cell(layer, 0, 31) * s_beds.Length) % s_beds.Length];
+        // A few joints to a bed, unevenly spaced and leaning, each ending at the bed's partings.
+        var joints = 2f + MathF.Floor(Noise.Cell(layer, 1, 33) * 3f);
+        var across = u * joints + Noise.Cell(layer, 2, 32) + 0.12f * Noise.Signed(u * 6f, v * 10f + layer, 7, 6) + 0.15f * within;
+        var gap = (across - MathF.Floor(across)) * 256f / joints;
+        var crack = Scalar.SmoothRamp(0.5f, 2f, MathF.Min(gap, 256f / joints - gap));
+        var lit = gap is > 2f and < 4.5f ? 1.07f : 1f;
+        var grain = 0.88f + 0.16f * (0.5f + 0.5f * Noise.Fractal(u * 16f, v * 40f, 3, seed: 9, period: 16));
+        var parting = Scalar.SmoothRamp(0f, 0.06f, within);
+        var blotch = 0.82f + 0.3f * (0.5f + 0.5f * Noise.Fractal(u * 5f, v * 5f, 3, seed: 13, period: 5));
+        return stone.Shaded(grain * blotch * (0.68f + 0.32f * crack) * lit * (0.72f + 0.28f * parting));
+    }));
+
+    /// <summary>The stones the quarry cuts through: mostly red and brown, with ochre, a grey and one pale limestone.</summary>
+    static readonly Color[] s_beds =
+    [
+        Color.Hex(0x9A4E30), Color.Hex(0xAE623C), Color.Hex(0x7E3C28), Color.Hex(0xB88250), Color.Hex(0xB0A088),
+        Color.Hex(0x6A3A2A), Color.Hex(0x84746A), Color.Hex(0xA85A36), Color.Hex(0x8C4A34),
+    ];
+}
