@@ -9,7 +9,7 @@ namespace Kavo.Content.Levels.Kit;
 public sealed record WornMud(int Seed, float RutDepth = 0.2f, int SideRuts = 3, float Hollows = 0.5f)
 {
     /// <summary>How far the patch's edge wanders in from the rectangle that carries it, in metres, at most.</summary>
-    public const float EdgeWander = 2f;
+    public const float EdgeWander = 2.4f;
 
     /// <summary>How round the patch's corners are, in metres.</summary>
     const float Round = 3f;
@@ -26,7 +26,9 @@ public sealed record WornMud(int Seed, float RutDepth = 0.2f, int SideRuts = 3, 
         var half = (max - min) / 2f;
         var corner = Vector2.Abs(new Vector2(x, z) - (min + max) / 2f) - half + new Vector2(Round);
         var inside = -(Vector2.Max(corner, Vector2.Zero).Length() + MathF.Min(MathF.Max(corner.X, corner.Y), 0f) - Round);
-        var wander = 0.1f + (EdgeWander - 0.1f) * Noise.Perlin(x * 0.31f + Seed * 1.7f, z * 0.31f - Seed * 0.9f);
+        // Broad bays and tongues a few metres long, with smaller lobes on them.
+        var bays = 0.7f * Noise.Perlin(x * 0.16f + Seed * 1.7f, z * 0.16f - Seed * 0.9f) + 0.3f * Noise.Perlin(x * 0.45f - Seed, z * 0.45f + Seed * 0.3f);
+        var wander = 0.1f + (EdgeWander - 0.1f) * Scalar.SmoothRamp(0.25f, 0.75f, bays);
         return Scalar.SmoothRamp(0f, Thicken, inside - wander);
     }
 

@@ -36,10 +36,11 @@ void main()
 
     // A tread's print is the earth pressed dark and damp and the mud the tyre carries, brown rather than black; only a
     // burnout's smear is rubber.
-    Surface s = NewSurface(ToLinear(mix(vec3(0.15, 0.11, 0.075), vec3(0.035, 0.033, 0.032), burnout)));
+    // Pressed into dry ground it darkens the dirt rather than painting a stripe over it.
+    Surface s = NewSurface(ToLinear(mix(vec3(0.19, 0.14, 0.1), vec3(0.035, 0.033, 0.032), burnout)));
     s.normal = BumpNormal(s.normal, v_uv, texel, 0.6);
     s.gloss = mix(0.25, 0.55, burnout);
-    s.alpha = v_color.a * lug * edge * mix(0.75, 0.95, burnout);
+    s.alpha = v_color.a * lug * edge * mix(0.55, 0.95, burnout);
     o_color = Shade(s);
 #endif
 }
