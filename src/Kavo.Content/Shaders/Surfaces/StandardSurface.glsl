@@ -52,7 +52,11 @@ void main()
 {
     vec4 texel = texture(_MainTex, v_uv);
 #ifdef ALPHA_TEST
-    if (texel.a < _Cutoff)
+    // Smaller mip levels average a cut-out's edges away, so that far off a crowd or a hedge thins to specks that flicker as
+    // it moves; their cover is lifted by how far down the mips the texel comes from, so that it keeps its own shape.
+    vec2 texels = v_uv * vec2(textureSize(_MainTex, 0));
+    float level = 0.5 * log2(max(max(dot(dFdx(texels), dFdx(texels)), dot(dFdy(texels), dFdy(texels))), 1.0));
+    if (texel.a * (1.0 + 0.3 * level) < _Cutoff)
         discard;
 #endif
 #ifndef PASS_SHADOW
