@@ -93,7 +93,9 @@ public abstract partial class GameModuleDragBase<T>
     void ContinueFromPhotos(Phase sender)
     {
         var procedure = sender.FindOwnerByType<MidRoundProcedurePhase>()!;
-        if (IsEventOver)
+        // After the final the bracket is shown once more, its winner's plate filled, before the standings; a player
+        // knocked out earlier goes straight on.
+        if (IsEventOver && knockoutTournament is not { Finished: true })
         {
             procedure.Finish();
             return;
