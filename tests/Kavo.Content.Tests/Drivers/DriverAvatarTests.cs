@@ -69,6 +69,40 @@ public class DriverAvatarTests
     }
 
     /// <summary>
+    /// The driver's view hangs on the head, so the head must look out through the windscreen on every frame: ahead and level
+    /// with the wheel straight, a little into the turn with it at lock, and never up at the roof from one frame to the next.
+    /// </summary>
+    [Fact]
+    public void TheSeatedDriverLooksOutAheadOnEveryFrame()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"));
+        var driver = Dress(host);
+        truck.EnterTruck(driver);
+        truck.EngageHandbrake(true);
+        var head = driver.HeadBone;
+        host.StepSeconds(0.2f);
+        foreach (var (steer, least, most) in ((float, float, float)[])[(0f, 0f, 10f), (1f, 5f, 35f), (-1f, 5f, 35f), (0f, 0f, 10f)])
+        {
+            truck.PhysicsController.SetSteering(steer);
+            host.StepSeconds(2f);
+            for (var frame = 0; frame < 60; frame++)
+            {
+                host.Step();
+                var (forward, up, right) = (truck.Transform.Forward, truck.Transform.Up, truck.Transform.Right);
+                var look = head.Forward;
+                var pitch = MathF.Asin(Math.Clamp(Vector3.Dot(look, up), -1f, 1f)) * 180f / MathF.PI;
+                var turn = MathF.Atan2(Vector3.Dot(look, right), Vector3.Dot(look, forward)) * 180f / MathF.PI;
+                Assert.True(MathF.Abs(pitch) < 10f, $"frame {frame} at steering {steer}: the driver looks {pitch:0} degrees up");
+                Assert.True(MathF.Abs(turn) >= least && MathF.Abs(turn) <= most, $"frame {frame} at steering {steer}: the head turns {turn:0} degrees, the wheel {((SteeringWheelManagerDigital)truck.WheelManager!).SteeringAngle:0}");
+                if (steer != 0f)
+                    Assert.True(MathF.Sign(turn) == MathF.Sign(steer), $"at steering {steer} the head turns {turn:0} degrees, away from the turn");
+            }
+        }
+    }
+
+    /// <summary>
     /// At rest on each kind of wheel, every glove closes round the rim: the rim's tube runs through the curl of its fingers, and its
     /// wrist stays on the driver's side of the wheel instead of reaching through it.
     /// </summary>

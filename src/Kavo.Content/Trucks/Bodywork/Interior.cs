@@ -13,6 +13,8 @@ static class Interior
     static readonly Vector3 s_wheelHub = new(Seat.X, 0.86f, 0.42f);
     static readonly Vector3 s_column = new Vector3(0f, 0.42f, -1f).Normalized;
 
+    const float HeadTargetAhead = 2.5f;
+
     static readonly Vector3 s_gearstick = new(-0.08f, 0.2f, 0.3f);
 
     public static SceneObject Cockpit(string style)
@@ -32,7 +34,9 @@ static class Interior
             (entity.BrakePivot, entity.BrakeTarget) = Pedal(root, finish, "Brake", -0.44f, race);
             (entity.AcceleratorPivot, entity.AcceleratorTarget) = Pedal(root, finish, "Accelerator", -0.3f, race);
             entity.TransitionTarget = root.Marker("Pedal Transition", new Vector3(-0.37f, 0.3f, 0.62f));
-            entity.HeadTarget = root.Marker("Head Target", Eyes + new Vector3(0f, 0.05f, 0.05f));
+            // The head looks at a point out through the windscreen, far enough ahead that the glance into a turn stays a glance
+            // and the head never tips back towards a point just above its own pivot.
+            entity.HeadTarget = root.Marker("Head Target", Eyes + new Vector3(0f, 0f, HeadTargetAhead));
             root.AddComponent<LodGroup>(group => group.SetLevels(new Lod(0.25f, root.GetComponent<MeshRenderer>()!)));
         });
     }

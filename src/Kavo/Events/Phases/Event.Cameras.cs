@@ -74,6 +74,18 @@ public abstract partial class Event
         return view;
     }
 
+    /// <summary>
+    /// Hangs the driver's view on the head again once the attire is built anew: on the bare head bone it would look wherever the
+    /// bone points, which is not out through the windscreen.
+    /// </summary>
+    void RemountHeadCamera()
+    {
+        if (m_headView != null)
+            EngineObject.Destroy(m_headView);
+        m_headView = HeadView(playerDriver?.HeadBone, playerTruck.Transform);
+        driverHeadCam?.UpdateTarget(m_headView?.Transform!);
+    }
+
     // Raised to clear the tyres, so that the follow cameras look over a small truck rather than into its bonnet.
     Transform CreateCameraTarget(VehicleTruck truck)
     {

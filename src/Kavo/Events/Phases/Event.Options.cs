@@ -52,7 +52,7 @@ public abstract partial class Event
             if (playerDriver != null)
             {
                 playerDriver.BuildAttire(newQuality, applyDecals: true);
-                driverHeadCam?.UpdateTarget(playerDriver.HeadBone);
+                RemountHeadCamera();
                 playerDriver.Helmet?.SetAsPlayerHelmet();
             }
         }
@@ -65,7 +65,7 @@ public abstract partial class Event
         {
             if (playerDriver != null)
             {
-                driverHeadCam?.UpdateTarget(playerDriver.HeadBone);
+                RemountHeadCamera();
                 playerDriver.Helmet?.SetAsPlayerHelmet();
             }
             return;
