@@ -7,7 +7,7 @@ namespace Kavo.Content.Levels.Stadium;
 /// The Thunder Bowl on a Saturday night: the courses on a dirt infield inside a concrete wall, packed stands all round and along
 /// the strip under floodlight towers, the big screen over the north end for a landmark, and the city's lights beyond the rim.
 /// </summary>
-public sealed class StadiumScene : IContentPack
+public sealed partial class StadiumScene : IContentPack
 {
     public const string Name = "Stadium";
 
@@ -38,6 +38,7 @@ public sealed class StadiumScene : IContentPack
         Floodlights();
         Screen();
         CarCrush();
+        Paddock();
         City();
         // The infield is bare dirt: banners on the strip's fences and the show's tyre stacks and drums, clear of the strip's stands.
         Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x5E6A3A), Color.Hex(0x8A7A4A), null, Clumps: 0, Bushes: 0,
@@ -216,6 +217,8 @@ public sealed class StadiumScene : IContentPack
         static Vector3 At(Vector2 corner, float height) => new(corner.X, height, corner.Y);
     }
 
+    const float TowerHeight = 30f;
+
     /// <summary>Towers of lamps round the rim; each bank lights the infield below it, and the strip has a row of its own.</summary>
     static void Floodlights()
     {
@@ -227,25 +230,26 @@ public sealed class StadiumScene : IContentPack
         var halos = new Shape();
         foreach (var (x, z) in (ValueTuple<float, float>[])[(-130f, 0f), (-130f, 190f), (-130f, 380f), (-130f, 560f), (100f, 0f), (100f, 190f), (100f, 380f), (100f, 560f)])
         {
-            towers.Add(Shapes.Cylinder(0.6f, 38f, 10).Paint(steel).Move(x, 19f, z));
-            towers.Add(Shapes.Box(8f, 4f, 0.5f).Paint(steel.Shaded(0.7f)).Move(x, 39f, z));
+            // Low enough that from the strip the whole bank of lamps stands in the picture, not cut off at its top edge.
+            towers.Add(Shapes.Cylinder(0.6f, TowerHeight, 10).Paint(steel).Move(x, TowerHeight / 2f, z));
+            towers.Add(Shapes.Box(8f, 4f, 0.5f).Paint(steel.Shaded(0.7f)).Move(x, TowerHeight + 1f, z));
             for (var row = 0; row < 3; row++)
             {
                 for (var col = 0; col < 6; col++)
-                    lamps.Add(Shapes.Box(1f, 0.9f, 0.2f).Paint(0xFFFFFF).Move(x - 3.3f + col * 1.3f, 37.8f + row * 1.2f, z + MathF.Sign(-x) * 0.35f));
+                    lamps.Add(Shapes.Box(1f, 0.9f, 0.2f).Paint(0xFFFFFF).Move(x - 3.3f + col * 1.3f, TowerHeight - 0.2f + row * 1.2f, z + MathF.Sign(-x) * 0.35f));
             }
 
             // Each bank throws a cone down onto the infield in front of it, and the pool it makes is painted on the dirt as
             // well, so that it still reads where the bank's own light is not among the few a view takes.
             var pool = new Vector3(x * 0.55f, 0f, Math.Clamp(z, s_min.Y + 32f, s_max.Y - 32f));
-            var bank = new Vector3(x, 38.5f, z);
+            var bank = new Vector3(x, TowerHeight + 0.5f, z);
             var lamp = new SceneObject("Bank", lit.Transform).AddComponent<Light>(light =>
                 (light.Kind, light.Color, light.Intensity, light.Range, light.SpotAngle, light.CastsShadows) =
                     (LightKind.Spot, Color.Hex(0xF2F4FF), 9f, 100f, 64f, false));
             lamp.Transform.SetPositionAndRotation(bank, Quaternion.LookRotation(pool - bank, Vector3.Up));
             pools.Add(Pool(pool, MathF.Min(30f, MathF.Min(pool.X - s_min.X, s_max.X - pool.X) - 2f)));
             // The bank's glare, seen from the floor as a blaze round the lamps.
-            halos.Add(Shapes.Quad(20f, 12f).Rotate(0f, x < 0f ? -90f : 90f, 0f).Move(x + MathF.Sign(-x) * 0.6f, 38.4f, z));
+            halos.Add(Shapes.Quad(20f, 12f).Rotate(0f, x < 0f ? -90f : 90f, 0f).Move(x + MathF.Sign(-x) * 0.6f, TowerHeight + 0.4f, z));
         }
         for (var z = -20f; z < Courses.EndWallZ; z += 70f)
         {
