@@ -69,7 +69,20 @@ vec4 Triplanar(sampler2D map, vec3 position, vec3 normal)
 #else
     weight *= weight;
     weight /= weight.x + weight.y + weight.z + 1e-6;
-    return texture(map, position.zy) * weight.x + texture(map, position.xz) * weight.y + texture(map, position.xy) * weight.z;
+    // A side that would add next to nothing is not read: most surfaces, the ground above all, face mostly one way, and a
+    // processor that fills the pixels saves a fetch wherever a whole block of them leaves it out. The sides fade out before they
+    // go, so that no line shows where one stops; the gradients are taken outside the branches, where they are still defined.
+    weight = max(weight - 0.03, 0.0);
+    weight /= weight.x + weight.y + weight.z + 1e-6;
+    vec3 acrossX = dFdx(position), acrossY = dFdy(position);
+    vec4 sum = vec4(0.0);
+    if (weight.x > 0.0)
+        sum += textureGrad(map, position.zy, acrossX.zy, acrossY.zy) * weight.x;
+    if (weight.y > 0.0)
+        sum += textureGrad(map, position.xz, acrossX.xz, acrossY.xz) * weight.y;
+    if (weight.z > 0.0)
+        sum += textureGrad(map, position.xy, acrossX.xy, acrossY.xy) * weight.z;
+    return sum;
 #endif
 }
 
