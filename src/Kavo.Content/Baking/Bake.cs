@@ -48,8 +48,10 @@ public static class Bake
     /// <summary>
     /// A texture whose picture takes frames to make, such as one drawn of a model that is put together part by part. Until the
     /// picture is made the texture is clear, so that whoever shows it need not wait; a picture from an earlier run is there at once.
+    /// A picture drawn by the renderer passes <paramref name="drawn"/>: a host that draws nothing takes it blank, and a blank one
+    /// stands in for this run but is never kept for the runs that draw.
     /// </summary>
-    public static Texture2D TextureLater(string key, int width, int height, Func<Task<Picture>> builder, TextureWrap wrap = TextureWrap.Repeat) =>
+    public static Texture2D TextureLater(string key, int width, int height, Func<Task<Picture>> builder, TextureWrap wrap = TextureWrap.Repeat, bool drawn = false) =>
         Once(key, () =>
         {
             if (BakeCache.TryGet("picture/" + key, ReadPicture, out var stored))
@@ -64,8 +66,7 @@ public static class Bake
                 var picture = await builder();
                 if (picture.Width != width || picture.Height != height)
                     throw new InvalidOperationException($"The picture of '{key}' came out {picture.Width} x {picture.Height}, not {width} x {height}.");
-                // A host that draws nothing takes blank pictures: they stand in for this run but are never kept.
-                if (Graphics.IsAvailable)
+                if (!drawn || Graphics.IsAvailable)
                     BakeCache.Put("picture/" + key, picture, WritePicture);
                 if (texture == null)
                     return;

@@ -20,7 +20,7 @@ sealed class PresetPreviews : IContentPack
             return null;
 
         var id = key[Folder.Length..^Suffix.Length];
-        return () => Bake.TextureLater("preset-preview/" + id, Size, Size, () => Take(id), TextureWrap.Clamp);
+        return () => Bake.TextureLater("preset-preview/" + id, Size, Size, () => Take(id), TextureWrap.Clamp, drawn: true);
     });
 
     // Each truck is put together out of every camera's sight, in a place of its own, so that trucks being put together at
