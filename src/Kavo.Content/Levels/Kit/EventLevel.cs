@@ -221,8 +221,11 @@ public static class EventLevel
         }
     }
 
-    /// <summary>How far behind the bowl's fence its tyre wall stands, and the fans behind that.</summary>
-    const float TyreWallBack = 1.1f, FansBack = 2.4f, Chamfer = 9f;
+    /// <summary>
+    /// How far behind the bowl's fence its blocks stand, close enough that a truck can't come to rest on the bank's top between
+    /// them, and the fans behind that.
+    /// </summary>
+    const float TyreWallBack = 0.7f, FansBack = 2.4f, Chamfer = 9f;
 
     /// <summary>How far into the bowl the earth banked against its fence reaches, and how high it stands at the fence.</summary>
     const float BankWidth = 4.5f, BankHeight = 0.9f;
