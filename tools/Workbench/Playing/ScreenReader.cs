@@ -43,8 +43,8 @@ static partial class ScreenReader
 
     /// <summary>
     /// A measure of the driven truck, or null outside an event: speed (km/h along its heading), steering (-1 to 1), lean (its
-    /// roll in degrees, either way), burnout (1 while in burnout mode), camera (the chosen camera's number) and view (how far in
-    /// metres the camera that draws the scene stands from the truck).
+    /// roll in degrees, either way), burnout (1 while in burnout mode), camera (the chosen camera's number), view (how far in
+    /// metres the camera that draws the scene stands from the truck) and height (of its body, in metres over the level's floor).
     /// </summary>
     public static float? Truck(string measure)
     {
@@ -58,7 +58,8 @@ static partial class ScreenReader
             "burnout" => controller.BurnoutMode() ? 1f : 0f,
             "camera" => (float)driven.GetCurrentCameraMode(),
             "view" => SceneCamera() is { } camera ? Vector3.Distance(camera.Transform.Position, truck.rigidbody.Position) : float.NaN,
-            _ => throw new FormatException($"the truck has no measure '{measure}'; there are speed, steering, lean, burnout, camera and view"),
+            "height" => truck.rigidbody.Position.Y,
+            _ => throw new FormatException($"the truck has no measure '{measure}'; there are speed, steering, lean, burnout, camera, view and height"),
         };
     }
 

@@ -18,7 +18,8 @@ namespace Workbench.Playing;
 /// those crates by kind ('all-decals' also owns every decal); 'click-until TARGET TEXT' clicks the target, while it can be
 /// clicked, until the text shows; 'expect-picture' waits for a photo's copy among the player's pictures, and fails on one that came out black; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
 /// date and time. 'expect-truck MEASURE above|below VALUE [SECONDS]' waits for a measure of the driven truck (speed in km/h,
-/// steering, lean in degrees, burnout as 1 or 0, camera as the chosen camera's number) to pass the value.
+/// steering, lean in degrees, burnout as 1 or 0, camera as the chosen camera's number, height of the body over the floor in
+/// metres) to pass the value.
 /// </summary>
 /// <remarks><paramref name="afterStep"/> is called whenever a step is done.</remarks>
 sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action? afterStep = null)

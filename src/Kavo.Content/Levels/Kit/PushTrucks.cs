@@ -22,7 +22,11 @@ public static class PushTrucks
         truck.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 1.05f, 0f), new Vector3(Width, 1.3f, Length)));
         // The lower box reaches down to the bottom of the tyres, so that the pickup stands on its wheels rather than sunk to its hubs.
         truck.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.35f, 0f), new Vector3(Width + 0.2f, 0.7f, Length - 1.2f)));
-        truck.AddComponent<RigidBody>(body => body.Mass = Mass);
+        // Above the cab and the bed, up to the board, slick air: a truck that noses into the pickup meets it as a wall and shoves it,
+        // instead of finding the bed to climb onto, and one that lands on it slides off rather than riding it about the bowl.
+        truck.AddComponent<BoxCollider>(box => (box.Center, box.Size, box.Material) = (new Vector3(0f, 2.55f, 0f), new Vector3(Width, 1.7f, Length), Props.Slick));
+        // Its weight sits low in the chassis, where it would without the slick box above.
+        truck.AddComponent<RigidBody>(body => (body.Mass, body.CenterOfMass) = (Mass, new Vector3(0f, 0.8f, 0f)));
 
         var wheel = Wheel();
         var wheels = new List<Transform>();
