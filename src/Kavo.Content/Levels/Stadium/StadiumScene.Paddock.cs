@@ -30,6 +30,9 @@ public sealed partial class StadiumScene
         }
         foreach (var (x, z, facing) in (ValueTuple<float, float, float>[])[(-18f, 150f, 90f), (18.5f, 260f, -90f), (-18f, 430f, 90f)])
             Put(CameraTower(), x, z, facing);
+        // The crews that stand by through the show, parked by the strip where they can reach any truck.
+        Put(StandBy(Color.Hex(0xF4F1EA), Color.Hex(0xE0301E)), 30f, 232f, -80f);
+        Put(StandBy(Color.Hex(0xC8281E), Color.Hex(0xF4F1EA)), -32f, 345f, 95f);
         Models.Model("Show", show.ToMesh("Show"), Materials.VertexColored(gloss: 0.45f));
     }
 
@@ -49,6 +52,21 @@ public sealed partial class StadiumScene
             truck.Add(Shapes.Cylinder(1.45f, 1.3f, 12).AlongX().Paint(0x1A1B1E).Move(x, 2f, z));
             truck.Add(Shapes.Cylinder(0.7f, 1.34f, 8).AlongX().Paint(0xC8CCD2).Move(x, 2f, z));
         }
+        return truck;
+    }
+
+    /// <summary>A crew's truck standing by: a boxy body in its colours with a stripe along it and the lamps on its roof.</summary>
+    static Shape StandBy(Color body, Color stripe)
+    {
+        var truck = new Shape(
+            Shapes.Box(2.3f, 2.4f, 4.2f).Paint(body).Move(0f, 2f, -0.8f),
+            Shapes.Box(2.2f, 1.6f, 2f).Paint(body.Shaded(0.95f)).Move(0f, 1.6f, 2.4f),
+            Shapes.Box(2.22f, 0.7f, 1f).Paint(0x1A2430).Move(0f, 2f, 2.9f),
+            Shapes.Box(2.34f, 0.35f, 6.3f).Paint(stripe).Move(0f, 1.5f, 0.2f),
+            Shapes.Box(1.6f, 0.2f, 0.4f).Paint(0x2E7CF6).Move(0f, 3.3f, -0.2f),
+            Shapes.Box(0.4f, 0.2f, 0.4f).Paint(0xE0301E).Move(0.6f, 3.3f, -0.2f));
+        foreach (var (x, z) in (ValueTuple<float, float>[])[(-1f, -2f), (1f, -2f), (-1f, 2.4f), (1f, 2.4f)])
+            truck.Add(Shapes.Cylinder(0.45f, 0.35f, 10).AlongX().Paint(0x1A1B1E).Move(x, 0.45f, z));
         return truck;
     }
 

@@ -82,11 +82,21 @@ public sealed partial class StadiumScene : IContentPack
         return outside <= 0f ? 0.15f * Noise.Perlin(x * 0.1f, z * 0.1f) : Scalar.SmoothRamp(0f, 40f, outside) * 16f - Scalar.SmoothRamp(60f, 200f, outside) * 14f;
     }
 
+    /// <summary>Where trucks have spun their circles on the floor, clear of the courses: the middle and the radius of each.</summary>
+    static readonly (float X, float Z, float Radius)[] s_donuts = [(-40f, 205f, 7f), (-44f, 214f, 5f), (-62f, 300f, 8f), (36f, 290f, 6f), (-56f, 430f, 7f), (44f, 520f, 9f), (-70f, 520f, 6f)];
+
     static Color32 Paint(float x, float z)
     {
         var outside = MathF.Max(MathF.Max(s_min.X - x, x - s_max.X), MathF.Max(s_min.Y - z, z - s_max.Y));
         var churn = 0.5f + 0.5f * Noise.Perlin(x * 0.12f, z * 0.12f);
-        return outside <= 0f ? new Color32((byte)(100f + 30f * churn), 127, (byte)(40f * churn), 255) : new Color32(70, 127, 0, 255);
+        // Earlier shows have left the floor ringed with the dark churned circles of trucks spun on the spot.
+        var donuts = 0f;
+        foreach (var (cx, cz, radius) in s_donuts)
+        {
+            var off = MathF.Abs(Vector2.Distance(new Vector2(x, z), new Vector2(cx, cz)) - radius);
+            donuts = MathF.Max(donuts, 1f - Scalar.SmoothRamp(0.6f, 1.8f, off + 0.5f * Noise.Perlin(x * 0.5f, z * 0.5f)));
+        }
+        return outside <= 0f ? new Color32((byte)(100f + 30f * churn), 127, (byte)(40f * churn + 110f * donuts), 255) : new Color32(70, 127, 0, 255);
     }
 
     /// <summary>The wall round the infield with its sponsor boards, and the stands rising behind it, full.</summary>
