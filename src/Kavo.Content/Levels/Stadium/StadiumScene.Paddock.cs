@@ -33,7 +33,9 @@ public sealed partial class StadiumScene
         // The crews that stand by through the show, parked by the strip where they can reach any truck.
         Put(StandBy(Color.Hex(0xF4F1EA), Color.Hex(0xE0301E)), 30f, 232f, -80f);
         Put(StandBy(Color.Hex(0xC8281E), Color.Hex(0xF4F1EA)), -32f, 345f, 95f);
-        Models.Model("Show", show.ToMesh("Show"), Materials.VertexColored(gloss: 0.45f));
+        // Grounded by the shade painted at their feet, they cast no shadow of their own: that would draw them all again for each
+        // of the sun's shadow maps.
+        Models.Model("Show", show.ToMesh("Show"), Materials.VertexColored(gloss: 0.45f)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
 
     /// <summary>A headline truck on its stand: a short bright body high over four huge tyres, a roll cage showing through.</summary>
