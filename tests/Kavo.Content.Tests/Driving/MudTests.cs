@@ -97,11 +97,14 @@ public class MudTests
     [InlineData(4f, 8f, 0.2f, 4 * 8)]
     [InlineData(4f, 4f, 0.15f, 4 * 4)]
     [InlineData(3f, 5f, 0.25f, 3 * 5)]
-    public void APatchSeenFromAfarIsItsOwnGridOnFewerLines(float width, float length, float cell, int coarseCells)
+    // A worn lane keeps closer lines across its tracks than along them.
+    [InlineData(10f, 20f, 0.2f, 25 * 10, 0.4f, 2f)]
+    public void APatchSeenFromAfarIsItsOwnGridOnFewerLines(float width, float length, float cell, int coarseCells, float farAcross = 0f, float farAlong = 0f)
     {
         using var host = new TestHost();
         ProvingGround.Lay(10, 4f, (_, _) => 0f);
-        var mud = MudPit.Lay("Far", new Vector2(-width / 2f, 0f), new Vector2(width / 2f, length), (x, z) => 0.05f * MathF.Sin(x + z), new Material("Kavo/Ground"), visibleCell: cell);
+        var mud = MudPit.Lay("Far", new Vector2(-width / 2f, 0f), new Vector2(width / 2f, length), (x, z) => 0.05f * MathF.Sin(x + z), new Material("Kavo/Ground"), visibleCell: cell,
+            farCells: farAcross > 0f ? (farAcross, farAlong) : null);
         Assert.True(host.StepUntil(() => mud.IsSetupCompleted, 10f), mud.SetupError ?? "The mud never became ready.");
         var fine = mud.GetComponent<MeshFilter>()!;
         var standIn = mud.GetComponent<GridStandIn>()!;
