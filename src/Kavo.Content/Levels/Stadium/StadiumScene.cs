@@ -204,7 +204,7 @@ public sealed partial class StadiumScene : IContentPack
             var (a, b, c, d) = (At(front[side], low), At(front[next], low), At(back[next], high), At(back[side], high));
             var along = Vector3.Normalize(b - a);
             terrace.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(a, b, u), Vector3.Lerp(d, c, u), v))
-                .MapUv(vertex => new Vector2(Vector3.Dot(vertex.Position - a, along) / Crowd.TerraceTile, (vertex.Position.Y - low) / (high - low) * rows)));
+                .MapUv(vertex => new Vector2(Vector3.Dot(vertex.Position - a, along) / (DeckSeats * DeckSeat), (vertex.Position.Y - low) / (high - low) * rows / DeckRows)));
             concrete.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(At(front[side], 0f), At(front[next], 0f), u), Vector3.Lerp(a, b, u), v)).Paint(0x6E7076));
             // A lit band along the deck's front, in the bowl's colours by turns, that rings the floor in light.
             var span = Vector3.Distance(a, b);
@@ -217,7 +217,7 @@ public sealed partial class StadiumScene : IContentPack
             concrete.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(d, c, u), Vector3.Lerp(At(back[side], high + 2.5f), At(back[next], high + 2.5f), u), v)).Paint(0x7C7E84));
             concrete.Add(Shapes.Surface(1, 1, (u, v) => Vector3.Lerp(Vector3.Lerp(At(back[side], high + 2.5f), At(back[next], high + 2.5f), u), Vector3.Lerp(At(back[side], 0f), At(back[next], 0f), u), v)).Paint(0x4A4C52));
         }
-        var deck = Models.Model("Upper Deck", terrace.Paint(0xFFFFFF).ToMesh("Upper Deck"), Materials.Unlit(Color.Hex(0xE4DED4), Crowd.TerraceTexture()).TwoSided());
+        var deck = Models.Model("Upper Deck", terrace.Paint(0xFFFFFF).ToMesh("Upper Deck"), Materials.Unlit(Color.Hex(0x948C84), DeckCrowd()).TwoSided());
         deck.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         var walls = Models.Model("Upper Deck Walls", concrete.ToMesh("Upper Deck Walls"), Materials.VertexColored(gloss: 0.2f).TwoSided());
         walls.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
@@ -228,6 +228,33 @@ public sealed partial class StadiumScene : IContentPack
     }
 
     const float TowerHeight = 30f;
+
+    /// <summary>How many seats across and rows up one picture of the upper deck's crowd holds, and a seat's width in metres.</summary>
+    const int DeckSeats = 48, DeckRows = 24;
+
+    const float DeckSeat = 0.62f;
+
+    /// <summary>
+    /// The upper deck's crowd, packed so tight that no step or empty seat shows between them: each seat a shirt of its own
+    /// colour, most with a head over it, the colours falling at random. Seen from the floor the rows are finer than pixels,
+    /// and a picture without a regular light and dark in it blends to one crowd there instead of beating into bands.
+    /// </summary>
+    static Texture2D DeckCrowd() => Bake.Texture("Levels/Stadium/Deck Crowd", () => Picture.Paint(DeckSeats * 8, DeckRows * 8, (u, v) =>
+    {
+        var (seat, row) = ((int)(u * DeckSeats), (int)(v * DeckRows));
+        var (inX, inY) = (u * DeckSeats - seat, v * DeckRows - row);
+        var pick = Noise.Cell(seat, row, 651);
+        var shirt = s_shirts[(int)(pick * s_shirts.Length) % s_shirts.Length].Shaded(0.75f + 0.35f * Noise.Cell(seat, row, 652));
+        var head = Noise.Cell(seat, row, 653) < 0.85f && (inX - 0.5f) * (inX - 0.5f) + (inY - 0.72f) * (inY - 0.72f) * 1.6f < 0.05f;
+        var skin = Color.Hex(Noise.Cell(seat, row, 654) < 0.5f ? 0xE0B090u : 0x8A5A3Au);
+        return head ? skin : shirt.Shaded(inY < 0.15f ? 0.85f : 1f);
+    }));
+
+    static readonly Color[] s_shirts =
+    [
+        Color.Hex(0x2E7CF6), Color.Hex(0xE0301E), Color.Hex(0xFFC21A), Color.Hex(0xF4F1EA), Color.Hex(0x1C1D21), Color.Hex(0x3A5A34),
+        Color.Hex(0x7A4A8A), Color.Hex(0xE87A2A), Color.Hex(0x5A6E8A), Color.Hex(0x8A2A3A),
+    ];
 
     /// <summary>Towers of lamps round the rim; each bank lights the infield below it, and the strip has a row of its own.</summary>
     static void Floodlights()
