@@ -47,7 +47,7 @@ sealed class ArenaBenchmark : IVariedBenchmark
             var recipe = TruckRoster.All.Single(truck => truck.Id == Truck);
             var info = Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == place.Key);
             BootedEvent.Load(host, (driver, context) =>
-                new GameModeFreestyle(info, new Truck(recipe.CreateData()), driver.Driver, null, context) { SkipIntro = true });
+                new GameModeFreestyle(info, recipe.CreateTruck(), driver.Driver, null, context) { SkipIntro = true });
             var result = Drive(host, new Rng((uint)(seed * 7919)), pictures == null ? null : System.IO.Path.Combine(pictures, $"{place.Scene}-{seed}"));
             points.Add(result.Points);
             stalled += result.Stalls > 0 ? 1 : 0;

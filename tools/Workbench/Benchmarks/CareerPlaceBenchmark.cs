@@ -44,7 +44,7 @@ sealed class CareerPlaceBenchmark : IBenchmark
         Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
         BootedEvent.Load(host, (player, _) =>
         {
-            var truck = new Truck(recipe.CreateData());
+            var truck = recipe.CreateTruck();
             var career = new CareerData(info, new Seed(11), EventTypeCareer.FieldSize, truck) { CurrentEventIndex = round };
             Context.Current.Get<IDatabase>().Profile.CurrentCareer = career;
             return new GameModeCareer(career, truck, player.Driver, null) { SkipIntro = true };

@@ -101,7 +101,7 @@ sealed class HandlingBenchmark : IVariedBenchmark
     {
         var host = Hosts.Start();
         ProvingGround.Lay(300, 2f, (_, _) => 0f);
-        var data = new Truck(TruckRoster.All.Single(recipe => recipe.Id == id).CreateData());
+        var data = TruckRoster.All.Single(recipe => recipe.Id == id).CreateTruck();
         var quality = new QualitySettings(new QualitySettingsData());
         truck = host.Run(VehicleTruck.Create(data, quality, new NoAudio(), VehicleOptions.EventPlayer, new Vector3(0f, 0.5f, -250f), Vector3.Forward, VehicleBuildParams.Default))!;
         truck.EngageHandbrake(false);

@@ -23,7 +23,7 @@ sealed class PaceBenchmark : IBenchmark
     static float Race(string presetId, int? careerLevel = null)
     {
         using var host = Hosts.Start();
-        var truck = new Truck(TruckRoster.All.Single(recipe => recipe.Id == presetId).CreateData());
+        var truck = TruckRoster.All.Single(recipe => recipe.Id == presetId).CreateTruck();
         var race = Infos.ByType<CareerInfo>().FirstOrDefault(career => career.Level == careerLevel)?.GetEventInfos().OfType<RaceEventInfo>().First();
 
         ProvingGround.Lay(100, 10f, (_, _) => 0f);

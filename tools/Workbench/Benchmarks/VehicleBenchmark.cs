@@ -90,7 +90,7 @@ sealed class VehicleBenchmark : IBenchmark
         EngineHost host, string preset, VehicleOptions options, Vector3 position, Kavo.Attachments.AttachmentData? attachments = null,
         DecalCollectionData? decals = null)
     {
-        var data = new Truck(TruckRoster.All.Single(recipe => recipe.Id == preset).CreateData());
+        var data = TruckRoster.All.Single(recipe => recipe.Id == preset).CreateTruck();
         if (attachments != null)
             data.Attachments = attachments.Clone();
         if (decals != null)

@@ -22,6 +22,11 @@ sealed record TruckRecipe(string Id, string Name, TruckModels.Body Body, Build B
 
     public TruckData CreateData() => CreateData(PartCatalogue());
 
+    /// <summary>
+    /// The truck as the shop and the save hand one over: with a decal record of its own, empty until the player paints on it.
+    /// </summary>
+    public Truck CreateTruck() => new(CreateData(), decals: new DecalCollectionData());
+
     /// <summary>Every part by its key, to share among many trucks made at once.</summary>
     public static Dictionary<string, PartInfo> PartCatalogue() => Infos.ByAssignableType<PartInfo>().ToDictionary(part => part.Key);
 

@@ -20,7 +20,7 @@ sealed class TuningStage : IStage
         host.Step(2);
         var spawns = (EngineObject.FindFirst<Kavo.Garage>() ?? throw new WorkbenchException("The garage scene holds no garage.")).Spawns;
         var spawn = spawns.TruckSpawn.Transform;
-        var data = new Truck(TruckRoster.All.Single(recipe => recipe.Id == "starter_pickup").CreateData());
+        var data = TruckRoster.All.Single(recipe => recipe.Id == "starter_pickup").CreateTruck();
         var truck = host.Run(VehicleTruck.Create(data, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage,
             spawn.Position + Vector3.Up * 0.5f, spawn.Forward, VehicleBuildParams.Default))!;
         host.StepSeconds(1.5f);

@@ -17,7 +17,7 @@ sealed class ChaseCameraStage : IStage
         SceneLoader.Load(MudPitScene.Name);
         var ready = Mud.WaitForInitialization();
         host.StepUntil(() => ready.IsCompleted, 20f);
-        var data = new Truck(TruckRoster.All.Single(recipe => recipe.Id == "starter_pickup").CreateData());
+        var data = TruckRoster.All.Single(recipe => recipe.Id == "starter_pickup").CreateTruck();
         var start = variant == "reverse" ? new Vector3(-1.5f, 0.5f, 14f) : new Vector3(-1.5f, 0.5f, -18f);
         var truck = host.Run(VehicleTruck.Create(data, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage,
             start, Vector3.Forward, VehicleBuildParams.Default))!;

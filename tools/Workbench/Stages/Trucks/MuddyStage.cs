@@ -14,7 +14,7 @@ sealed class MuddyStage : IStage
     {
         LightingPresets.Create(LightingPresets.LateAfternoon(215f));
         ProvingGround.Lay(100, 10f, (_, _) => 0f);
-        var data = new Truck(TruckRoster.All.Single(recipe => recipe.Id == (string.IsNullOrEmpty(variant) ? "tier2_01" : variant)).CreateData());
+        var data = TruckRoster.All.Single(recipe => recipe.Id == (string.IsNullOrEmpty(variant) ? "tier2_01" : variant)).CreateTruck();
         (data.MudData.BodyMudCoverage, data.MudData.UnderCarriageMud, data.MudData.BodyWetness) = (0.55f, 0.75f, 0.8f);
         for (var wheel = 0; wheel < 4; wheel++)
             data.MudData.SetWheelMudCoverage(wheel, 0.9f);

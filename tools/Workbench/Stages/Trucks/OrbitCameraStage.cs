@@ -19,7 +19,7 @@ sealed class OrbitCameraStage : IStage, CameraController.ICameraTarget
         SceneLoader.Load(MudPitScene.Name);
         var ready = Mud.WaitForInitialization();
         host.StepUntil(() => ready.IsCompleted, 20f);
-        var data = new Truck(TruckRoster.All.Single(recipe => recipe.Id == "starter_pickup").CreateData());
+        var data = TruckRoster.All.Single(recipe => recipe.Id == "starter_pickup").CreateTruck();
         var truck = host.Run(VehicleTruck.Create(data, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage,
             new Vector3(9, 0.5f, 0), Vector3.Forward, VehicleBuildParams.Default))!;
         host.StepSeconds(1.5f);

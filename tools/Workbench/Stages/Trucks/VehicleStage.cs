@@ -22,7 +22,7 @@ sealed class VehicleStage : IStage
     public static VehicleTruck Build(EngineHost host, string preset, VehicleOptions options, float groundCells = 100)
     {
         ProvingGround.Lay((int)groundCells, 10f, (_, _) => 0f);
-        var data = new Truck(TruckRoster.All.Single(recipe => recipe.Id == preset).CreateData());
+        var data = TruckRoster.All.Single(recipe => recipe.Id == preset).CreateTruck();
         var quality = new QualitySettings(new QualitySettingsData());
         return host.Run(VehicleTruck.Create(data, quality, new NoAudio(), options, Vector3.Zero, Vector3.Forward, VehicleBuildParams.Default))!;
     }
