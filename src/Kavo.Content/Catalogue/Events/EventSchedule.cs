@@ -145,8 +145,9 @@ sealed class EventSchedule : ICatalogueSection
                 MinAIPolePass = standard.Gates - 0.3f,
                 MaxAIPolePass = standard.Gates,
 
-                // The better the field, the narrower the gates.
-                PoleDistanceModifier = 2.4f - standard.Gates,
+                // The better the field, the narrower the gates; even the narrowest leave a truck a good half metre either side,
+                // so a light touch of the steering between gates doesn't take a pole.
+                PoleDistanceModifier = 2.9f - standard.Gates,
             },
         };
 

@@ -23,6 +23,12 @@ public static class Courses
     /// <summary>The mud lane: its centre line's x, where it starts and ends, and its mud patches along z.</summary>
     public const float MudX = 55f, MudStartZ = 12f, MudFinishZ = 205f, MudRunOutZ = 240f, MudHalfWidth = 5f;
 
+    /// <summary>
+    /// The mud lane's racing line counts the firm ground up to the fences as the lane, so a truck that strays a little off
+    /// the mud between gates has not left it.
+    /// </summary>
+    public const float MudLaneHalfWidth = MudHalfWidth + 3f;
+
     // On the ground's grid lines, a whole number of cells across and along, so that the hole left for each patch fits it exactly.
     public static readonly (float From, float To)[] MudPatches = [(45f, 65f), (100f, 120f), (155f, 175f)];
 
@@ -193,15 +199,15 @@ public static class Courses
 
         // The mud lane runs straight through its patches, which end well before the line does.
         var mudBuilder = new TrackBuilder().MaxSpeed(18f).Spacing(1f);
-        mudBuilder.Node(new Vector3(MudX, 0f, MudStartZ), MudHalfWidth).Start();
+        mudBuilder.Node(new Vector3(MudX, 0f, MudStartZ), MudLaneHalfWidth).Start();
         foreach (var (from, to) in MudPatches)
         {
-            mudBuilder.Node(new Vector3(MudX, 0f, from - 6f), MudHalfWidth);
-            mudBuilder.Node(new Vector3(MudX, 0f, (from + to) / 2f), MudHalfWidth);
-            mudBuilder.Node(new Vector3(MudX, 0f, to + 6f), MudHalfWidth);
+            mudBuilder.Node(new Vector3(MudX, 0f, from - 6f), MudLaneHalfWidth);
+            mudBuilder.Node(new Vector3(MudX, 0f, (from + to) / 2f), MudLaneHalfWidth);
+            mudBuilder.Node(new Vector3(MudX, 0f, to + 6f), MudLaneHalfWidth);
         }
-        mudBuilder.Node(new Vector3(MudX, 0f, MudFinishZ), MudHalfWidth).Finish(gateDepth: 3f);
-        mudBuilder.Node(new Vector3(MudX, 0f, MudRunOutZ), MudHalfWidth).TargetSpeed(0f);
+        mudBuilder.Node(new Vector3(MudX, 0f, MudFinishZ), MudLaneHalfWidth).Finish(gateDepth: 3f);
+        mudBuilder.Node(new Vector3(MudX, 0f, MudRunOutZ), MudLaneHalfWidth).TargetSpeed(0f);
         var mudLine = mudBuilder.Build("Mud Lane", course.Transform);
         var mud = new SceneObject("Mud Bogging Spawn", level.Transform);
         var mudSpawn = mud.Marker("Spawn", new Vector3(MudX, 0.1f, MudStartZ - 3f));

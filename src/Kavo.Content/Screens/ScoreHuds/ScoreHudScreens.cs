@@ -58,7 +58,11 @@ static class ScoreHudScreens
             .Size(200, 44);
         var penalty = Row(12, Tag("event_penalty_total"), Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer).Named("PenaltySplash").Pad(32, 8).Centered().OnHudPlate();
         ui.penaltySplash = penalty.Rect;
-        return [penalty.At(Alignment.Top, 0, PenaltyTop)];
+
+        // Low in the middle, under the truck, as freestyle's advice: what to do once the truck has left the lane.
+        ui.hint = Subheading().Says("Off the lane").Colored(Theme.Text).Named("Hint");
+        var hint = Row(0, ui.hint).Named("HintPlate").Pad(48, 14).Centered().OnHudPlate().At(Alignment.Bottom, 0, HintBottom);
+        return [penalty.At(Alignment.Top, 0, PenaltyTop), hint];
     }, ranked: true);
 
     public static SceneObject PracticeHud() => Build<PracticeEventHUDUI>((_, _) => [], ranked: false);

@@ -9,6 +9,7 @@ namespace Kavo.Phases;
 public sealed partial class MudBogging : Event, TrackReferee.IListener, CheckpointManager.IListener, MudBoggingScorer.IListener
 {
     const float GuideLineWidth = 0.6f, GuideInterpolation = 1.5f, CountdownSeconds = 4.25f, TrickPanelSeconds = 2f;
+    const string OffLaneHint = "mudbogging_off_lane";
 
     readonly MudBoggingEventInfo eventInfo;
     readonly MudBoggingLevelSpawn trackInfo;
@@ -28,6 +29,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
     bool hasReachedFinishLine;
     bool m_arrowShowing;
     bool m_countdownPlayed;
+    bool m_offLane, m_runOver;
     float m_timeTaken;
 
     public MudBogging(
@@ -94,6 +96,8 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
     protected override async Task RunFinishSequence(CancellationToken token)
     {
         EnableTruckInput(false);
+        m_runOver = true;
+        modeHud?.ShowHint(null);
         arrowHud?.ShowArrow(false, false);
         m_arrowShowing = false;
         var orbit = GetBestVisualCameraOrbit(6, 20);
@@ -237,6 +241,27 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
         var camera = cameras.Camera.Transform;
         arrowHud.SetArrowTarget(lineManager.TargetPosition, camera.Position, camera.Forward);
         var angle = MathF.Abs(arrowHud.ContextAngle);
+
+        // Off the lane the player is told so at once, and the arrow points the way back, until the truck is between the
+        // fences again; left alone, the run would only wait out its clock.
+        var offLane = playerReferee is { IsOnTrack: false } && !hasReachedFinishLine && !m_runOver;
+        modeHud?.ShowHint(offLane ? new LanguageKey(OffLaneHint) : null);
+        if (offLane != m_offLane)
+        {
+            m_offLane = offLane;
+            if (offLane && !m_arrowShowing)
+            {
+                arrowHud.ShowArrow(true, false);
+                (m_arrowShowing, invalidDirectionTime) = (true, Time.Now);
+            }
+            else if (!offLane && m_arrowShowing && angle <= 35)
+            {
+                arrowHud.ShowArrow(false, false);
+                m_arrowShowing = false;
+            }
+        }
+        if (offLane)
+            return;
         if (angle > 95 && !m_arrowShowing && Time.Now - validDirectionTime > 0.5f)
         {
             arrowHud.ShowArrow(true, false);

@@ -12,9 +12,26 @@ public sealed class MudBoggingModeHUD : ScoreRankedEventHUD<MudBoggingModeHUDUI>
 
     float m_penaltySeconds;
 
-    public MudBoggingModeHUD() : base(Key) => ui.PenaltySplash?.SceneObject.SetActive(false);
+    public MudBoggingModeHUD() : base(Key)
+    {
+        ui.PenaltySplash?.SceneObject.SetActive(false);
+        ui.Hint?.Transform.Parent!.SceneObject.SetActive(false);
+    }
 
     public float PenaltySeconds => m_penaltySeconds;
+
+    /// <summary>The line of advice on its plate at the foot of the screen, or none.</summary>
+    public LanguageKey? ShownHint { get; private set; }
+
+    public void ShowHint(LanguageKey? hint)
+    {
+        if (ui.Hint == null || Equals(hint, ShownHint))
+            return;
+        ShownHint = hint;
+        if (hint is { } shown)
+            Set(ui.Hint, shown);
+        ui.Hint.Transform.Parent!.SceneObject.SetActive(hint != null);
+    }
 
     public override bool IsTimePanic(float seconds) => seconds > PanicAfterSeconds;
 
