@@ -78,7 +78,8 @@ public static class Arenas
 
     /// <summary>
     /// The swamp's: a jump over the pond from the north, a spine to cross in the south-east, a ring of cones round an old pickup
-    /// in the south-west to spin donuts in, and three caravans parked nose to tail up the west side to crush.
+    /// in the south-west to spin donuts in, and three caravans parked nose to tail up the west side to crush, with room to drive
+    /// past them along the bank.
     /// </summary>
     public static readonly Arena Swamp = new(Ring(-62f), [],
         (bowl, dirt) =>
@@ -90,7 +91,7 @@ public static class Arenas
             PushTrucks.Pickup("Push Pickup", donut, 30f, Color.Hex(0x5E6A4A)).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 12).Select(i => donut + new Vector3(7f * MathF.Cos(i * MathF.Tau / 12f), 0f, 7f * MathF.Sin(i * MathF.Tau / 12f))), bowl);
             for (var i = 0; i < 3; i++)
-                Smashables.Caravan("Caravan", new Vector3(-91f, 0f, 118f + i * 6f), 0f, s_stripes[i]).Transform.Parent = bowl;
+                Smashables.Caravan("Caravan", new Vector3(-86f, 0f, 118f + i * 6f), 0f, s_stripes[i]).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 6).Select(i => new Vector3(-50f, 0f, 118f + i * 6f)), bowl);
             Smashables.Cones([new(-63f, 0f, 90f), new(-53f, 0f, 90f), new(-63f, 0f, 85f), new(-53f, 0f, 85f)], bowl);
         });
