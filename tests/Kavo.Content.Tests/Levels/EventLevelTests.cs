@@ -149,6 +149,32 @@ public class EventLevelTests
         Assert.NotNull(EngineObject.FindAll<Water>().FirstOrDefault()?.SplashMaterial);
     }
 
+    /// <summary>
+    /// Earth is banked against the bowl's fence all the way round, the cut corners included, where a gap would catch a wheel and
+    /// leave a wall for a truck to meet nose first.
+    /// </summary>
+    [Fact]
+    public void TheBowlIsBankedAllRoundItsFence()
+    {
+        using var host = LoadLevel("Farm");
+        var fence = EventLevel.BowlFence;
+        var centre = new Vector3(Courses.ArenaCentre.X, 0f, Courses.ArenaCentre.Y);
+        for (var i = 0; i < fence.Length; i++)
+        {
+            var (from, to) = (fence[i], fence[(i + 1) % fence.Length]);
+            for (var t = 0f; t <= 1f; t += 0.05f)
+            {
+                var onFence = Vector3.Lerp(from, to, t);
+                var inward = Vector3.Normalize(centre - onFence);
+                Assert.InRange(GroundUnder(onFence + inward * 0.6f), EventLevel.BankHeight * 0.6f, EventLevel.BankHeight + 0.05f);
+            }
+        }
+
+        static float GroundUnder(Vector3 point) =>
+            PhysicsEx.Raycast(point + Vector3.Up * 5f, Vector3.Down, out var hit, 10f, new LayerMask(GameLayers.Masks.GroundingLayers))
+                ? hit.Point.Y : throw new InvalidOperationException($"No ground under {point}.");
+    }
+
     /// <summary>The views an event shows most: behind the start, mid-strip, over the bowl and the mud lane, and from the fly-over's height.</summary>
     [Theory]
     [MemberData(nameof(Levels))]

@@ -197,12 +197,7 @@ public static class EventLevel
         var centre = new Vector3(Courses.ArenaCentre.X, 0f, Courses.ArenaCentre.Y);
         var fans = Enumerable.Range(0, 8).Select(i => Crowd.Facing(new Vector3(min.X + Chamfer + 3f + i * (max.X - min.X - 2f * Chamfer - 6f) / 7f + random.Range(-1f, 1f), BankHeight, max.Y + FansBack), centre, random)).ToArray();
         Crowd.FrontRow("Bowl Fans", fans, seed: 132).AddComponent<CrowdEntity>().Transform.Parent = bowl.Transform;
-        // The corners are cut across, so that no corner holds a truck nosed into it between two walls.
-        Vector3[] corners =
-        [
-            new(min.X, 0f, min.Y + Chamfer), new(min.X, 0f, max.Y - Chamfer), new(min.X + Chamfer, 0f, max.Y), new(max.X - Chamfer, 0f, max.Y),
-            new(max.X, 0f, max.Y - Chamfer), new(max.X, 0f, min.Y + Chamfer), new(max.X - Chamfer, 0f, min.Y), new(min.X + Chamfer, 0f, min.Y),
-        ];
+        var corners = BowlFence;
         for (var i = 0; i < corners.Length; i++)
         {
             var (from, to) = (corners[i], corners[(i + 1) % corners.Length]);
@@ -222,13 +217,30 @@ public static class EventLevel
     }
 
     /// <summary>
+    /// The corners of the bowl's fence, in order round it. The corners are cut across, so that no corner holds a truck nosed into
+    /// it between two walls.
+    /// </summary>
+    public static Vector3[] BowlFence
+    {
+        get
+        {
+            var (min, max) = (Courses.ArenaCentre - Courses.ArenaHalf, Courses.ArenaCentre + Courses.ArenaHalf);
+            return
+            [
+                new(min.X, 0f, min.Y + Chamfer), new(min.X, 0f, max.Y - Chamfer), new(min.X + Chamfer, 0f, max.Y), new(max.X - Chamfer, 0f, max.Y),
+                new(max.X, 0f, max.Y - Chamfer), new(max.X, 0f, min.Y + Chamfer), new(max.X - Chamfer, 0f, min.Y), new(min.X + Chamfer, 0f, min.Y),
+            ];
+        }
+    }
+
+    /// <summary>
     /// How far behind the bowl's fence its blocks stand, close enough that a truck can't come to rest on the bank's top between
     /// them, and the fans behind that.
     /// </summary>
     const float TyreWallBack = 0.7f, FansBack = 2.4f, Chamfer = 9f;
 
     /// <summary>How far into the bowl the earth banked against its fence reaches, and how high it stands at the fence.</summary>
-    const float BankWidth = 4.5f, BankHeight = 0.9f;
+    public const float BankWidth = 4.5f, BankHeight = 0.9f;
 
     static Vector3 Outward(Vector3 from, Vector3 to, Vector3 centre)
     {
