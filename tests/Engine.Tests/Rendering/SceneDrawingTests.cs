@@ -110,8 +110,8 @@ public sealed class SceneDrawingTests : IDisposable
     [Fact]
     public void LevelsOfDetailAndCullDistancesFollowTheCamera()
     {
-        new SceneObject().AddComponent<LodGroup>().SetLevels(
-            new Lod(0.5f, Quad(Flat(Color.Red), size: 4)), new Lod(0.1f, Quad(Flat(Color.Green), size: 4)));
+        var far = Quad(Flat(Color.Green), size: 4);
+        new SceneObject().AddComponent<LodGroup>().SetLevels(new Lod(0.5f, Quad(Flat(Color.Red), size: 4)), new Lod(0.1f, far));
         foreach (var (distance, expected) in new[] { (5, Color.Red), (12, Color.Green), (40, Color.Blue), (12, Color.Green) })
         {
             m_stage.Camera.Transform.Position = new Vector3(0, 0, -distance);
@@ -119,6 +119,12 @@ public sealed class SceneDrawingTests : IDisposable
         }
 
         m_stage.Camera.LayerCullDistances[Layers.Default] = 10;
+        AssertColor(Color.Blue, m_stage.See());
+
+        // Something the player must find stays in sight past its layer's distance, though its group still chooses the level.
+        far.IgnoresLayerCullDistance = true;
+        AssertColor(Color.Green, m_stage.See());
+        m_stage.Camera.Transform.Position = new Vector3(0, 0, -40);
         AssertColor(Color.Blue, m_stage.See());
     }
 

@@ -10,7 +10,7 @@ public class EventLevelTests
     /// <summary>Every level of the catalogue, so that a new one is tested without being named here.</summary>
     public static TheoryData<string> Levels => [.. LevelCards.Views.Select(view => view.Scene)];
 
-    static TestHost LoadLevel(string name)
+    internal static TestHost LoadLevel(string name)
     {
         var host = new TestHost();
         try

@@ -30,7 +30,7 @@ internal sealed class DrawList
             if (renderer.ForceOff || renderer.DrawnManually || !mask.Contains(layer) || !renderer.IsInShownLod(view))
                 continue;
             var bounds = renderer.Bounds;
-            if (distances[layer] > 0 && DistanceTo(bounds, view, camera.LayerCullSpherical) > distances[layer])
+            if (distances[layer] > 0 && !renderer.IgnoresLayerCullDistance && DistanceTo(bounds, view, camera.LayerCullSpherical) > distances[layer])
                 continue;
             var isVisible = (renderer.ShadowCasting != ShadowCasting.ShadowsOnly || camera.DrawsShadowCasters) && view.Frustum.Intersects(bounds);
             var cascades = renderer.ShadowCasting == ShadowCasting.Off ? 0 : shadows.CascadesTouching(bounds);

@@ -21,6 +21,9 @@ public abstract partial class Renderer : Behaviour
     /// <summary>Cameras leave it alone; someone calls <see cref="Graphics.DrawRendererNow"/>, as a canvas does for all under it.</summary>
     public bool DrawnManually { get => field || m_isOnCanvas; set; }
 
+    /// <summary>Drawn however far it stands, past the distance at which its camera drops the rest of its layer.</summary>
+    [field: Authored] public bool IgnoresLayerCullDistance { get; set; }
+
     [field: Authored] public ShadowCasting ShadowCasting { get; set; } = ShadowCasting.On;
     [field: Authored] public bool ReceiveShadows { get; set; } = true;
 

@@ -38,6 +38,8 @@ sealed class MudBoggingPack : IContentPack
         var pole = Models.Model("Mud Bogging Pole", post.Add(cap).Add(pennant).Add(foot).ToMesh("Mud Bogging Pole"), Materials.VertexColored(gloss: 0.45f));
         // Off the layers the wheels stand on, so a wheel that clips a pole knocks it down rather than climbing it.
         pole.Layer = Layers.Dynamic;
+        // That layer thins out near the truck at short draw distances, but the next gate is what the driver steers for.
+        pole.GetComponent<MeshRenderer>()!.IgnoresLayerCullDistance = true;
         pole.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * PoleHeight / 2f, PoleRadius, PoleHeight));
         pole.AddComponent<RigidBody>(body => body.Mass = 12f);
         pole.AddComponent<MudBoggingPole>();

@@ -144,6 +144,9 @@ public static class Courses
         var root = level.AddComponent<Level>();
         root.gateCameraPos = level.Marker("Gate Camera", new Vector3(MudX - 10f, 8f, MudStartZ + 22f), new Vector3(22f, 40f, 0f));
         var course = new SceneObject("Course", level.Transform);
+        // Each event's standings stand over its own course: the strip from above its start, the bowl from over its near bank.
+        var stripGate = Look(level.Marker("Strip Gate Camera", new Vector3(-8f, 7f, -14f)), new Vector3(2f, 0f, 35f));
+        var arenaGate = Look(level.Marker("Arena Gate Camera", new Vector3(ArenaCentre.X, 11f, ArenaCentre.Y - ArenaHalf.Y + 4f)), new Vector3(ArenaCentre.X, 0f, ArenaCentre.Y + 6f));
 
         var splits = level.AddComponent<LevelDragSplits>();
         for (var lane = 0; lane < LaneX.Length; lane++)
@@ -172,7 +175,7 @@ public static class Courses
             // rival in the next lane stands whole in the narrow picture beside it.
             var fovStart = marks.Marker("FoV Start", new Vector3(x + MathF.Sign(x) * 6f, 2f, 20f));
             fovStart.Rotation = Quaternion.LookRotation(spawn.Position + Vector3.Up - fovStart.Position);
-            marks.AddComponent<DragLevelSpawn>(drag => (drag.spawn, drag.fovStart, drag.track, drag.aiPath) = (spawn, fovStart, lines[0], lines[1]));
+            marks.AddComponent<DragLevelSpawn>(drag => (drag.spawn, drag.fovStart, drag.track, drag.aiPath, drag.gateCamera) = (spawn, fovStart, lines[0], lines[1], stripGate));
             var pairs = splitLights[lane].Select(post => x < 0f ? new DragSplitsPair { left = post } : new DragSplitsPair { right = post }).ToArray();
             (lane == 0 ? splits.track1Lights : splits.track2Lights).lights = pairs;
         }
@@ -195,7 +198,7 @@ public static class Courses
         arenaSpawn.Rotation = Quaternion.LookRotation((freestyleLoop[1] - freestyleLoop[0]).WithY(0f));
         var arenaFov = arena.Marker("FoV Start", freestyleLoop[0] + new Vector3(6f, 2f, 10f));
         arenaFov.Rotation = Quaternion.LookRotation(freestyleLoop[0] + Vector3.Up - arenaFov.Position);
-        arena.AddComponent<FreestyleLevelSpawn>(spawn => (spawn.spawn, spawn.fovStart, spawn.track) = (arenaSpawn, arenaFov, arenaLine));
+        arena.AddComponent<FreestyleLevelSpawn>(spawn => (spawn.spawn, spawn.fovStart, spawn.track, spawn.gateCamera) = (arenaSpawn, arenaFov, arenaLine, arenaGate));
 
         // The mud lane runs straight through its patches, which end well before the line does.
         var mudBuilder = new TrackBuilder().MaxSpeed(18f).Spacing(1f);
@@ -216,6 +219,12 @@ public static class Courses
         mudFov.Rotation = Quaternion.LookRotation(mudSpawn.Position + Vector3.Up - mudFov.Position);
         mud.AddComponent<MudBoggingLevelSpawn>(spawn => (spawn.spawn, spawn.fovStart, spawn.track) = (mudSpawn, mudFov, mudLine));
         return root;
+    }
+
+    static Transform Look(Transform mark, Vector3 at)
+    {
+        mark.Rotation = Quaternion.LookRotation(at - mark.Position);
+        return mark;
     }
 
     /// <summary>The mud lane's patches, laid into holes left in the ground, each worn by the trucks before in the level's own way.</summary>

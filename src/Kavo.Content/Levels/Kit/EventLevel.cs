@@ -258,7 +258,10 @@ public static class EventLevel
             Props.Flag("Flag", new Vector3(x, 0f, Courses.MudStartZ), Color.Hex(0xFFC21A), height: 5f);
             Props.Flag("Flag", new Vector3(x, 0f, Courses.MudFinishZ), Color.Hex(0xE0301E), height: 5f);
         }
-        Props.Gantry("Mud Start", new Vector3(Courses.MudX - Courses.MudHalfWidth - 1.5f, 0f, Courses.MudStartZ + 2f), new Vector3(Courses.MudX + Courses.MudHalfWidth + 1.5f, 0f, Courses.MudStartZ + 2f), height: 6f);
+        // The start banner spans the lane behind the truck, as the strip's does, so that the chase camera never drives into it
+        // and the lane and its first gate lie open from the lights; the opening shot from up the lane sees it over the truck.
+        var (startLeft, startRight, startZ) = (Courses.MudX - Courses.MudHalfWidth - 1.5f, Courses.MudX + Courses.MudHalfWidth + 1.5f, Courses.MudStartZ - 14f);
+        Props.Gantry("Mud Start", new Vector3(startLeft, height(startLeft, startZ), startZ), new Vector3(startRight, height(startRight, startZ), startZ), height: 6f);
         Props.Gantry("Mud Finish", new Vector3(Courses.MudX - Courses.MudHalfWidth - 1.5f, 0f, Courses.MudFinishZ), new Vector3(Courses.MudX + Courses.MudHalfWidth + 1.5f, 0f, Courses.MudFinishZ), height: 6f);
     }
 }

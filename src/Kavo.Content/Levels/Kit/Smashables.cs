@@ -142,6 +142,9 @@ public static class Smashables
             (wreck.onHit, wreck.onBreak) = (Chips(caravan.Transform, "Hit Chips", 14), Chips(caravan.Transform, "Break Chips", 60));
         });
         PropShadow.Cast(caravan, 0.4f, PropShadow.Box(Width, Length, Floor - 0.1f, Floor + 0.14f + Height), PropShadow.Box(0.3f, 1.4f, 0f, Floor, Length / 2f + 0.7f));
+        // The bowl's banner sends the player after the caravans, so they show from across the arena at the shortest draw distance too.
+        foreach (var renderer in caravan.GetComponentsInChildren<MeshRenderer>())
+            renderer.IgnoresLayerCullDistance = true;
         return caravan;
     }
 

@@ -7,8 +7,12 @@ public class LevelSpawn : Entity
     public Transform? fovStart;
     public float initialFov = 25;
 
+    /// <summary>The still shot behind this event's screens, where the level's own gate looks over another course; none keeps the level's.</summary>
+    public Transform? gateCamera;
+
     public Transform Spawn => spawn ?? Transform;
     public Transform? FoVStart => fovStart;
+    public Transform? GateCamera => gateCamera;
     public float InitialFoV => initialFov;
 }
 

@@ -73,10 +73,13 @@ public abstract partial class GameModuleEvent
     /// <summary>The still shot from the level's gate that stands behind the screens between and after races.</summary>
     public CameraDirector CreateStaticGateCamera() => CreateGateCamera("Standings");
 
+    /// <summary>Where the still shots stand: over this event's own course where its spawn names a view of it, else at the level's gate.</summary>
+    protected Transform? GateCameraPos => spawns.Select(spawn => spawn?.GateCamera).FirstOrDefault(gate => gate != null) ?? level.GateCameraPos;
+
     /// <summary>A director with one still camera at the level's gate, named for what it stands behind.</summary>
     protected CameraDirector CreateGateCamera(string name)
     {
-        var gate = level.GateCameraPos;
+        var gate = GateCameraPos;
         var still = gate != null
             ? new CameraStatic(name, gate, GateCameraFov)
             : new CameraStatic(name, Vector3.Zero, Quaternion.Identity, GateCameraFov);

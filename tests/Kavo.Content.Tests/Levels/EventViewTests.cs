@@ -1,0 +1,69 @@
+using Kavo.Content.Levels.Kit;
+using Kavo.Damage;
+
+namespace Kavo.Content.Tests.Levels;
+
+/// <summary>What the player is shown of each event: the stills behind its screens, the way ahead, and the things to aim at.</summary>
+public class EventViewTests
+{
+    /// <summary>The standings before an event stand over that event's own course, not over another one of the level.</summary>
+    [Theory]
+    [MemberData(nameof(EventLevelTests.Levels), MemberType = typeof(EventLevelTests))]
+    public void EachEventsStillsLookOverItsOwnCourse(string name)
+    {
+        using var host = EventLevelTests.LoadLevel(name);
+
+        var level = EngineObject.FindAll<Level>().Single();
+        var arena = new Vector3(Courses.ArenaCentre.X, 0f, Courses.ArenaCentre.Y);
+        (LevelSpawn Spawn, Vector3 Course)[] events =
+        [
+            .. EngineObject.FindAll<DragLevelSpawn>().Select(spawn => ((LevelSpawn)spawn, spawn.Spawn.Position + Vector3.Forward * 20f)),
+            (EngineObject.FindAll<FreestyleLevelSpawn>().Single(), arena),
+            (EngineObject.FindAll<MudBoggingLevelSpawn>().Single(), new Vector3(Courses.MudX, 0f, Courses.MudPatches[0].From)),
+        ];
+        foreach (var (spawn, course) in events)
+        {
+            var still = spawn.GateCamera ?? level.GateCameraPos!;
+            var towards = course - still.Position;
+            var angle = MathF.Acos(Vector3.Dot(Vector3.Normalize(towards), still.Forward)) * 180f / MathF.PI;
+            Assert.True(angle < 25f && towards.Length() < 90f,
+                $"The still for {spawn.SceneObject.Name} looks {angle:0}° away from its course, {towards.Length():0} m off.");
+        }
+    }
+
+    /// <summary>
+    /// The chase camera rides some metres over and behind the truck: nothing may hang across the mud lane at that height
+    /// between the start and the first patch, or the camera drives into it and the lane and its first gate vanish behind it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EventLevelTests.Levels), MemberType = typeof(EventLevelTests))]
+    public void NothingHangsOverTheMudLanesStartInTheChaseCamerasWay(string name)
+    {
+        using var host = EventLevelTests.LoadLevel(name);
+
+        var start = EngineObject.FindAll<MudBoggingLevelSpawn>().Single().Spawn.Position;
+        var way = new Bounds();
+        way.SetMinMax(new Vector3(Courses.MudX - 3f, 3f, start.Z - 8f), new Vector3(Courses.MudX + 3f, 8f, Courses.MudPatches[0].From));
+        // Merged scenery spans the level, so its bounds say nothing: its corners must keep out of the way.
+        var inTheWay = EngineObject.FindAll<MeshRenderer>()
+            .Where(renderer => renderer.Bounds.Intersects(way) && renderer.SceneObject.Layer != Layers.T4m)
+            .Where(renderer => renderer.GetComponent<MeshFilter>()?.SharedMesh is { } mesh
+                && mesh.Vertices.ToArray().Any(corner => way.Contains(Vector3.Transform(corner, renderer.ObjectToWorld))));
+        Assert.Empty(inTheWay.Select(renderer => renderer.SceneObject.Name));
+    }
+
+    /// <summary>What the player aims at, the mud lane's gate poles and the bowl's caravans, shows at every draw distance.</summary>
+    [Theory]
+    [MemberData(nameof(EventLevelTests.Levels), MemberType = typeof(EventLevelTests))]
+    public void GatesAndTargetsShowPastTheirLayersDrawDistance(string name)
+    {
+        using var host = EventLevelTests.LoadLevel(name);
+
+        var pole = AssetsAPI.Keyed.Instantiate("Events/MudBogging/Pole");
+        Assert.All(pole.GetComponentsInChildren<MeshRenderer>(), renderer => Assert.True(renderer.IgnoresLayerCullDistance));
+        var caravans = EngineObject.FindAll<DestructableCaravan>();
+        Assert.NotEmpty(caravans);
+        foreach (var caravan in caravans)
+            Assert.All(caravan.GetComponentsInChildren<MeshRenderer>(), renderer => Assert.True(renderer.IgnoresLayerCullDistance, renderer.SceneObject.Name));
+    }
+}
