@@ -14,6 +14,9 @@ public partial class Vehicle
 
     public int LayerCount => DecalLayerCount;
 
+    /// <summary>The baked picture of a decal layer, once one has been made.</summary>
+    public RenderTexture? GetDecalLayerTexture(int layer) => layer >= 0 && layer < m_decalBuilders.Length ? m_decalBuilders[layer].Texture : null;
+
     public float GetOrthoSize() => 2f;
 
     public float GetInitialScaleModifier() => 1f;
@@ -45,20 +48,44 @@ public partial class Vehicle
 
     public Task BuildAndApplyDecals(CancellationToken token) => BuildAndApplyDecals(cacheTruckData?.TruckDecalData?.Decals, token);
 
-    /// <summary>Bakes the decals into the layers that have renderers to show them, then binds all three layers.</summary>
+    /// <summary>
+    /// Bakes the decals into the layers that have renderers to show them, then binds all three layers. A bake of the same decals onto
+    /// the same parts that an earlier truck made is copied instead of drawn again.
+    /// </summary>
     public async Task BuildAndApplyDecals(List<DecalPlacement>? decals, CancellationToken token)
     {
         using var linked = CancellationTokenUtils.CombineTokens(token, DestroyToken, out var linkedToken);
         LayerMask ignore = ~GameLayers.Masks.DecalLayerMask;
         DecalPlacement?[]? placements = decals?.ToArray();
         var builders = m_decalBuilders.Where((_, layer) => HasAnyDecalRenderers(layer)).ToArray();
-        await DecalUtility.BuildTexturesAsync(this, placements, builders, QualitySettings.GetDecalRenderTextureResolution(),
-            QualitySettings.GetDecalSecondaryRenderTextureResolution(), QualitySettings.GetLayerStyleResolution(), linkedToken, m_decalCache, ignore);
+        var fingerprint = placements is { Length: > 0 } ? DecalFingerprint(placements, builders) : (ulong?)null;
+        if (fingerprint is not { } kept || !BakedLiveries.TryRestore(kept, builders))
+        {
+            var complete = new System.Runtime.CompilerServices.StrongBox<bool>();
+            await DecalUtility.BuildTexturesAsync(this, placements, builders, QualitySettings.GetDecalRenderTextureResolution(),
+                QualitySettings.GetDecalSecondaryRenderTextureResolution(), QualitySettings.GetLayerStyleResolution(), linkedToken, m_decalCache, ignore, complete);
+            if (linkedToken.IsCancellationRequested || this == null)
+                return;
+            // Kept only when nothing the bake read changed while it ran over several frames.
+            if (fingerprint is { } made && complete.Value && DecalFingerprint(placements!, builders) == made)
+                BakedLiveries.Keep(made, builders);
+        }
+
         if (linkedToken.IsCancellationRequested || this == null)
             return;
         for (var layer = 0; layer < m_decalBuilders.Length; layer++)
             ApplyDecalToRenderers(m_decalBuilders[layer].Texture, layer);
         bodyChangedSinceDecalBuild = false;
+    }
+
+    /// <summary>Everything that the bake of these decals onto this truck reads, as one fingerprint.</summary>
+    ulong DecalFingerprint(IReadOnlyList<DecalPlacement?> placements, DecalTextureBuilder[] builders)
+    {
+        var layers = builders.Select((builder, i) => new BakedLiveries.Layer(
+            builder.LayerIndex, builder.Texture?.Width ?? (i == 0 ? QualitySettings.GetDecalRenderTextureResolution() : QualitySettings.GetDecalSecondaryRenderTextureResolution()),
+            GetNormalMapAsset(builder.LayerIndex)));
+        return BakedLiveries.Fingerprint(placements, QualitySettings.GetDecalRenderTextureResolution(), QualitySettings.GetLayerStyleResolution(), layers,
+            GetAllEquippedParts(), LocalDecalAnchorOffset(), Transform.GetWorldScale());
     }
 
     /// <summary>Rebuilds the decals when a body part has been made since they were last applied.</summary>

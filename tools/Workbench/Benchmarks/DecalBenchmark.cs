@@ -4,7 +4,10 @@ using Workbench.Stages.Trucks;
 
 namespace Workbench.Benchmarks;
 
-/// <summary>What decals cost: thirty baked onto a garage truck, and the same thirty again, which the truck's cache should serve.</summary>
+/// <summary>
+/// What decals cost: thirty baked onto a garage truck, and the same thirty again, which the kept bake answers; then again with the bake
+/// forgotten, drawn from the images in the truck's cache.
+/// </summary>
 sealed class DecalBenchmark : IBenchmark
 {
     const string Preset = "tier3_02";
@@ -29,6 +32,8 @@ sealed class DecalBenchmark : IBenchmark
         var cached = decals.Count(decal => truck.DecalCache!.TryGetCachedTexture(decal, out _));
         report.Add("rebake30", Bake(host, truck, decals), "ms");
         report.Add("rebake30_cached", cached, "decals");
+        BakedLiveries.Clear();
+        report.Add("rebake30_drawn", Bake(host, truck, decals), "ms");
         images.ForEach(image => image.Dispose());
     }
 

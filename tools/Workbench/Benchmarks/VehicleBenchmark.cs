@@ -61,7 +61,9 @@ sealed class VehicleBenchmark : IBenchmark
         report.Add("draw-calls_dressed", DrawCalls(host, dressed), "calls");
 
         // The same attachments under a livery of a hundred and twenty decals, which an event's truck bakes as it is built.
+        // The first bakes the livery; those after it are the same truck built again, as for an event, and copy that bake.
         var livery = new DecalCollectionData([.. Enumerable.Range(0, LiveryDecals).Select(DecalBenchmark.Placement)]);
+        BakedLiveries.Clear();
         List<double> decoratedBuilds = [];
         for (var i = 0; i < DecoratedBuilds; i++)
         {
@@ -73,6 +75,7 @@ sealed class VehicleBenchmark : IBenchmark
         }
 
         report.Add("build_decorated", BenchReport.Percentile(decoratedBuilds, 50.0), "ms");
+        report.Add("build_decorated_baking", decoratedBuilds[0], "ms");
         report.Add("draw-calls_decorated", DrawCalls(host, dressed, livery), "calls");
         var opponent = Create(host, Preset, VehicleOptions.EventAI, Vector3.Zero);
         host.Step(3);

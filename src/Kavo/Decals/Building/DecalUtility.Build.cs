@@ -7,18 +7,21 @@ public static partial class DecalUtility
 {
     const string UvMaskPropertyTag = "DecalableObj_UvMaskPropertyName";
     const int LowMemoryCacheSize = 5, CacheSize = 20, LowGraphicsMemoryMegabytes = 1600;
-    const int LayerAniso = 4, LayerMipLevels = 3;
+    internal const int LayerAniso = 4, LayerMipLevels = 3;
 
     static readonly FrameLockYielder s_yielder = new(TimeSpan.FromMilliseconds(250), 0.2f);
 
     /// <summary>
     /// Draws the decals, bottom first, into the textures of the builders. A decal whose image can't be had is logged and shown as the
     /// missing-decal icon; the others are still drawn. Cancelling, or the target going away, stops the build after the current decal.
+    /// <paramref name="complete"/>, when given, is set to whether every decal was drawn with its own image.
     /// </summary>
     public static async Task BuildTexturesAsync(
         IDecalBuildTarget target, DecalPlacement?[]? decals, DecalTextureBuilder[] decalBuilders, int decalResolution, int decalSecondaryResolution,
-        int decalStyleResolution, CancellationToken token, DecalCache? decalCache, LayerMask ignoreLayerMask)
+        int decalStyleResolution, CancellationToken token, DecalCache? decalCache, LayerMask ignoreLayerMask,
+        System.Runtime.CompilerServices.StrongBox<bool>? complete = null)
     {
+        complete?.Value = false;
         if (decals == null)
         {
             Log.Warning("Unable to build decal texture; argument DecalCollectionData decalCollection is null.");
@@ -39,7 +42,8 @@ public static partial class DecalUtility
         using var build = new DecalBuild(target, decalBuilders, decalCache);
         if (!await build.SetUp(decalResolution, decalSecondaryResolution, ignoreLayerMask, token))
             return;
-        await build.Draw(decals, decalResolution, decalStyleResolution, token);
+        var drawn = await build.Draw(decals, decalResolution, decalStyleResolution, token);
+        complete?.Value = drawn && !token.IsCancellationRequested && !target.IsDestroyed;
     }
 
     /// <summary>A square layer texture with a few mip levels of its own, made once per builder.</summary>
@@ -87,6 +91,7 @@ public static partial class DecalUtility
         readonly List<Renderer>?[] m_renderers = new List<Renderer>?[builders.Length];
         readonly List<DecalProjector>[] m_projectors = [.. builders.Select(_ => new List<DecalProjector>())];
         readonly bool[] m_drawnInto = new bool[builders.Length];
+        bool m_missingImage;
 
         public async Task<bool> SetUp(int resolution, int secondaryResolution, LayerMask ignoreLayerMask, CancellationToken token)
         {
@@ -120,7 +125,8 @@ public static partial class DecalUtility
             return true;
         }
 
-        public async Task Draw(DecalPlacement?[] decals, int resolution, int styleResolution, CancellationToken token)
+        /// <summary>True when every decal was drawn with its own image.</summary>
+        public async Task<bool> Draw(DecalPlacement?[] decals, int resolution, int styleResolution, CancellationToken token)
         {
             foreach (var builder in builders)
                 builder.Texture!.Clear(Color.Clear);
@@ -133,7 +139,7 @@ public static partial class DecalUtility
             {
                 await s_yielder.YieldOptional(LoopPoint.PostLateUpdate);
                 if (target.IsDestroyed || anchor == null)
-                    return;
+                    return false;
                 var decal = decals[n];
                 if (decal == null)
                 {
@@ -143,11 +149,13 @@ public static partial class DecalUtility
 
                 var image = Image(decal, resolution, styleResolution);
                 if (target.IsDestroyed)
-                    return;
+                    return false;
                 DrawDecal(decal, image, anchor);
                 if (token.IsCancellationRequested)
-                    return;
+                    return false;
             }
+
+            return !m_missingImage;
         }
 
         /// <summary>The slow images, text and styled ones, are made together first, as many as the cache keeps.</summary>
@@ -187,6 +195,7 @@ public static partial class DecalUtility
             {
                 Log.Error($"Decal '{decal.GetInfoOrNull()?.Key ?? decal.InfoID.ToString(CultureInfo.InvariantCulture)}' has no image; drawing the missing-decal icon.");
                 fetched.LogException();
+                m_missingImage = true;
                 return new Texture_ST(GetMissingDecalIcon(), Vector2.One, Vector2.Zero);
             }
 
@@ -195,7 +204,10 @@ public static partial class DecalUtility
             m_cache.AddOrUpdate(decal, handle);
             if (!m_cache.TryGetCachedTexture(decal, out _))
                 handle.Dispose();
-            return image.Texture != null ? image : new Texture_ST(GetMissingDecalIcon(), Vector2.One, Vector2.Zero);
+            if (image.Texture != null)
+                return image;
+            m_missingImage = true;
+            return new Texture_ST(GetMissingDecalIcon(), Vector2.One, Vector2.Zero);
         }
 
         void DrawDecal(DecalPlacement decal, Texture_ST image, Transform anchor)
