@@ -16,7 +16,8 @@ public sealed partial class QuarryScene : IContentPack
 
     public static void Build()
     {
-        // The pale bands and the spread gravel are grey limestone, so that the red rock has a cool stone beside it. The strip is a
+        // The pale bands and the spread gravel are crushed grey-brown stone, so that the red rock has a cooler stone beside it that
+        // reads as gravel rather than frost. The strip is a
         // graded haul road: two worn tracks with gravel windrows between and beside them, and no chalk down it.
         // The haze in a pit is its own dust, warm and thin, so that the far walls keep their red instead of going grey.
         var light = LightingPresets.DesertNoon(205f);
@@ -25,7 +26,7 @@ public sealed partial class QuarryScene : IContentPack
         foreach (var sky in (Material?[])[light.Sky, light.ReflectedSky])
             sky?.With("_ZenithColor", Color.Hex(0x6C9CD8)).With("_CloudCover", 0.4f);
         (light.FogColor, light.FogDensity) = (Color.Hex(0xD6B490), 0.0006f);
-        var look = new EventLevel.Look(Name, light, Color.Hex(0xAAA69C), Color.Hex(0xA0704E), Color.Hex(0x5A3E2A),
+        var look = new EventLevel.Look(Name, light, Color.Hex(0x8E8274), Color.Hex(0xA0704E), Color.Hex(0x5A3E2A),
             GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along(), Strata: 1f, Bowl: Arenas.Quarry,
             StripGrass: true, LaneLines: false,
             // Red clay churned by haul trucks wandering every way across it.
@@ -126,7 +127,7 @@ public sealed partial class QuarryScene : IContentPack
             return new Color32((byte)red, 127, 0, 255);
         }
         // Spread gravel lies pale over the red dirt of the floor in broad drifts, thinly on the shelves.
-        var gravel = Scalar.SmoothRamp(0.4f, 0.7f, Noise.Perlin(x * 0.025f + 3f, z * 0.025f - 5f)) * (fromFloor > 0f ? 35f : 60f);
+        var gravel = Scalar.SmoothRamp(0.45f, 0.75f, Noise.Perlin(x * 0.025f + 3f, z * 0.025f - 5f)) * (fromFloor > 0f ? 25f : 40f);
         var scree = fromFloor > 0f && within < 4f ? 25f : 0f;
         return new Color32((byte)(135f - gravel + scree), 127, 0, 255);
     }
