@@ -22,16 +22,17 @@ public sealed partial class StadiumScene : IContentPack
     {
         // Under the floodlights the infield is lit as for television, brighter than the night round it.
         var lighting = LightingPresets.Night(200f);
-        lighting.Exposure = 1.15f;
+        lighting.Exposure = 1.35f;
 
         // The air in the bowl is clear enough to see the far stands across the floor; only the city fades.
         lighting.FogDensity = 0.0038f;
 
         // The fly-over looks at the big screen from out over the infield, so that the north stand and the towers frame it.
-        var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3A4A2A), Color.Hex(0x7A5434), Color.Hex(0x2E2016),
+        // The strip is groomed dirt with no chalk down it, as an arena lays it for one night; its mud a wet brown, not black.
+        var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3A4A2A), Color.Hex(0x7A5434), Color.Hex(0x4A3424),
             GrassCover: 0.05f, Land, Paint, MudWetness: 0.85f, Landmark: s_screen + new Vector3(0f, 30f, -40f), FarClip: 1800f, Bowl: Arenas.Stadium,
             // The arena's mud is groomed between shows: one shallow pair of tracks, and little standing water.
-            Lane: new WornMud(Seed: 41, RutDepth: 0.16f, SideRuts: 1, Hollows: 0.3f));
+            Lane: new WornMud(Seed: 41, RutDepth: 0.16f, SideRuts: 1, Hollows: 0.3f), LaneLines: false);
         EventLevel.Build(look);
         Bowl();
         UpperDeck();
