@@ -66,4 +66,45 @@ public class EventViewTests
         foreach (var caravan in caravans)
             Assert.All(caravan.GetComponentsInChildren<MeshRenderer>(), renderer => Assert.True(renderer.IgnoresLayerCullDistance, renderer.SceneObject.Name));
     }
+
+    /// <summary>
+    /// The fly-over glides between its marks: nothing of the scenery may come so close in front of the lens that it fills the
+    /// picture, as a container stack or a boulder the camera skims over does.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EventLevelTests.Levels), MemberType = typeof(EventLevelTests))]
+    public void TheFlyOverKeepsClearOfTheScenery(string name)
+    {
+        using var host = EventLevelTests.LoadLevel(name);
+
+        const float Near = 12f, HalfCone = 45f;
+        var cosine = MathF.Cos(HalfCone * MathF.PI / 180f);
+        var ground = LayerMask.Of(Layers.T4m).Value | LayerMask.Of(Layers.Mud).Value | LayerMask.Of(Layers.Water).Value | LayerMask.Of(Layers.Sky).Value;
+        // The last shot closes in on the start lights and the trucks on purpose; the ones before look over the level.
+        var shots = EngineObject.FindAll<CameraLevelPanInfo>().Single().Sequences.SkipLast(1);
+        var views = shots.SelectMany(shot => Enumerable.Range(0, 41).Select(i => i / 40f).Select(t =>
+            (Shot: shot.Start.SceneObject.Name, At: Vector3.Lerp(shot.Start.Position, shot.End.Position, t),
+            Forward: Vector3.Transform(Vector3.Forward, Quaternion.Normalize(Quaternion.Lerp(shot.Start.Rotation, shot.End.Rotation, t)))))).ToArray();
+        List<string> faults = [];
+        foreach (var renderer in EngineObject.FindAll<MeshRenderer>())
+        {
+            if ((ground & 1 << renderer.SceneObject.Layer) != 0 || renderer.ShadowCasting == ShadowCasting.ShadowsOnly
+                || renderer.GetComponent<MeshFilter>()?.SharedMesh is not { } mesh)
+                continue;
+            var bounds = renderer.Bounds;
+            var near = views.Where(view => (view.At - bounds.ClosestPoint(view.At)).Length() < Near).ToArray();
+            if (near.Length == 0)
+                continue;
+            var corners = mesh.Vertices.ToArray().Select(corner => Vector3.Transform(corner, renderer.ObjectToWorld)).ToArray();
+            foreach (var view in near)
+            {
+                if (corners.Any(corner => (corner - view.At).Length() < Near && Vector3.Dot(Vector3.Normalize(corner - view.At), view.Forward) > cosine))
+                {
+                    faults.Add($"{renderer.SceneObject.Name} fills the lens on the shot from {view.Shot} at {view.At}");
+                    break;
+                }
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

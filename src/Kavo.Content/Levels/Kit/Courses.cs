@@ -261,7 +261,7 @@ public static class Courses
         fly.AddComponent<CameraLevelPanInfo>(pan => pan.sequences =
         [
             new() { Start = Mark("Landmark From", landmark - towards * 70f + new Vector3(0f, 16f, -20f), landmark), End = Mark("Landmark To", landmark - towards * 45f + new Vector3(0f, 8f, 25f), landmark), Time = 4f },
-            new() { Start = Mark("Strip From", new(-30f, 12f, 300f), new(0f, 0f, 200f)), End = Mark("Strip To", new(-22f, 6f, 60f), new(0f, 0f, 20f)), Time = 4f },
+            new() { Start = Mark("Strip From", new(-3f, 16f, 285f), new(0f, 0f, 190f)), End = Mark("Strip To", new(-2f, 9f, 75f), new(0f, 0f, 20f)), Time = 4f },
             new() { Start = Mark("Start From", new(6f, 2f, 30f), new(0f, 1f, 0f)), End = Mark("Start To", new(0f, 3.2f, -16f), new(0f, 1.5f, 10f)), Time = 3f },
         ]);
     }
