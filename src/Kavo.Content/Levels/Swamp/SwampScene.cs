@@ -34,10 +34,10 @@ public sealed class SwampScene : IContentPack
     public static void Build()
     {
         // The mist lies thinner over the park than over the woods beyond, so that the cypress and the water by the strip show.
-        // The sun stands a little higher than at the last of dusk, so that a truck's or a fence's shadow is a few metres long rather
+        // The sun stands well above the trees, late in the day rather than at dusk, so that a truck's or a fence's shadow is a few metres long rather
         // than a slab across both lanes, and the sky's light fills the shadows, which stay blue rather than black.
         var lighting = LightingPresets.SwampDusk(285f);
-        (lighting.FogDensity, lighting.SunDirection, lighting.AmbientIntensity) = (0.0022f, LightingPresets.Towards(285f, 21f), 1.3f);
+        (lighting.FogDensity, lighting.SunDirection, lighting.AmbientIntensity) = (0.0022f, LightingPresets.Towards(285f, 36f), 1.6f);
         // The causeway is a wet peat track with water lying along it, and no chalk down its lanes.
         var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3E4C22), Color.Hex(0x4E3E2C), Color.Hex(0x2A1E14),
             GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f, Bowl: Arenas.Swamp, StripWater: 1f,

@@ -120,6 +120,8 @@ void main()
     float edge = 1.0 - smoothstep(0.78, 0.97, v_color.r);
     float dried = mud * saturate(max(edge, smoothstep(0.6, 0.8, broad.b + fine.r * 0.25 - wet * 0.3)) - max(rut, churned) * 1.5);
     wet = max(wet, churned * 0.8) * (1.0 - dried);
+    // Standing water is one still sheet over dark silt, not a broken film: it mirrors evenly all over.
+    float water = mud * smoothstep(0.84, 0.95, v_color.b);
 
     float grass = saturate(_Grass * (0.6 + broad.r * 0.9) - fine.b * 0.35) * (1.0 - smoothstep(0.2, 0.6, v_color.r));
     vec3 dirt = ToLinear(_DirtColor.rgb) * (0.75 + 0.5 * broad.r) * (0.85 + 0.3 * grain.a);
@@ -130,7 +132,7 @@ void main()
     float pooled = saturate(max(wet, rut) * (0.5 + 0.5 * film) + (0.45 - fine.g) * 0.5 * wet) * (1.0 - dried);
     vec3 sludge = ToLinear(_MudColor.rgb) * (0.8 + 0.35 * fine.r) * mix(1.0, 0.62, rut) * mix(1.0, 0.8, wet);
     sludge = mix(sludge, ToLinear(_MudColor.rgb) * (1.6 + 0.4 * grain.r), dried);
-    vec3 albedo = mix(mix(dirt, turf, grass), sludge, mud);
+    vec3 albedo = mix(mix(dirt, turf, grass), sludge * (1.0 - 0.45 * water), mud);
     // The fields and the rock beds are shaded only where a material asks for them: a processor that draws the pixels runs
     // every branch of a shader for a whole block of them, whether any pixel of the block takes it or not.
 #ifdef FARMLAND
@@ -146,19 +148,19 @@ void main()
 
     Surface s = NewSurface(albedo);
     // Where the film lies thickest the mud is a mirror in broken patches: that, not an even sheen, is what says wet.
-    s.gloss = mix(mix(0.12, 0.22, grass), mix(mix(0.3, 0.95, pooled * pooled) * (0.88 + 0.12 * fine.b), 0.14, dried), mud);
+    s.gloss = mix(mix(0.12, 0.22, grass), mix(mix(mix(0.3, 0.95, pooled * pooled) * (0.88 + 0.12 * fine.b), 0.14, dried), 0.97, water), mud);
     s.specular = vec3(mix(0.03, 0.03 + 0.02 * pooled, mud));
 #ifndef LOW_QUALITY
     s.normal = RaiseNormal(s.normal, (1.0 - mud * 0.7) * (fine.b * 0.02 + grain.a * 0.006) + grass * grain.g * 0.015 + relief * steep);
     // Water stands level in the ruts, so that their bottoms mirror the sky whichever way their walls lean.
-    s.normal = normalize(mix(s.normal, vec3(0.0, 1.0, 0.0), rut * film * 0.85));
+    s.normal = normalize(mix(s.normal, vec3(0.0, 1.0, 0.0), max(rut * film * 0.85, water)));
 #endif
     vec3 scattered, mirrored;
     Illuminate(s, scattered, mirrored);
 #ifdef LOW_QUALITY
     // Drawn plainly the ground is matt, but standing water and wet mud still mirror the sky and the sun: without that they
     // read as a flat dark patch. Only the wet part pays for it.
-    float standing = rut * (0.5 + 0.5 * film) * (1.0 - dried);
+    float standing = max(rut * (0.5 + 0.5 * film) * (1.0 - dried), water);
     float sheen = mud * max(pooled * pooled * 0.6, standing);
     if (sheen > 0.02)
         mirrored = WetSheen(mix(MeshNormal(), vec3(0.0, 1.0, 0.0), 0.6 + 0.4 * standing), standing) * sheen;
