@@ -6,11 +6,11 @@ public class KeptLiveryTests
 {
     const string Preset = "tier3_02";
 
-    /// <summary>Decals along both flanks, one mirrored, one in its own colour.</summary>
+    /// <summary>Decals along both flanks, one mirrored, one in its own colour, and a text.</summary>
     static List<DecalPlacement> Livery()
     {
         int[] images = [18030, 18101, 18200, 18301];
-        return [.. images.Select((id, index) =>
+        List<DecalPlacement> decals = [.. images.Select((id, index) =>
         {
             var side = index % 2 == 0 ? Vector3.Right : Vector3.Left;
             var look = Quaternion.LookRotation(side, Vector3.Up);
@@ -24,6 +24,15 @@ public class KeptLiveryTests
                 ColorData = index == 2 ? new DecalColorData(new Color(0.9f, 0.2f, 0.1f, 1f)) : new DecalColorData(),
             };
         })];
+        var left = Quaternion.LookRotation(Vector3.Left, Vector3.Up);
+        var words = new DecalTextPlacement("MUD KING")
+        {
+            LocalCameraPosition = new Vector3(3f, 0.6f, 0f),
+            LocalCameraRotation = left,
+            LocalProjectorRotation = left,
+            DecalScale = new Vector2(0.4f),
+        };
+        return [.. decals, words];
     }
 
     static ulong Fingerprint(Truck truck, IReadOnlyList<DecalPlacement?> decals, int resolution = 1024) =>
@@ -40,11 +49,11 @@ public class KeptLiveryTests
 
         var changes = new (string What, Func<ulong> Changed)[]
         {
-            ("a decal moved", () => Changed(decals, decal => decal.LocalCameraPosition += new Vector3(0f, 0.01f, 0f))),
-            ("a decal recoloured", () => Changed(decals, decal => decal.ColorData.DecalColor = Color.Black)),
-            ("a decal turned", () => Changed(decals, decal => decal.LocalRotation = 15f)),
-            ("a decal mirrored", () => Changed(decals, decal => decal.IsMirrored = !decal.IsMirrored)),
-            ("a decal drawn through the panels", () => Changed(decals, decal => decal.UseDepthBuffer = false)),
+            ("a decal moved", () => Changed(decals, 0, decal => decal.LocalCameraPosition += new Vector3(0f, 0.01f, 0f))),
+            ("a decal recoloured", () => Changed(decals, 0, decal => decal.ColorData.DecalColor = Color.Black)),
+            ("a decal turned", () => Changed(decals, 0, decal => decal.LocalRotation = 15f)),
+            ("a decal mirrored", () => Changed(decals, 0, decal => decal.IsMirrored = !decal.IsMirrored)),
+            ("a decal drawn through the panels", () => Changed(decals, 0, decal => decal.UseDepthBuffer = false)),
             ("the decals reordered", () => Fingerprint(truck, [decals[1], decals[0], .. decals.Skip(2)])),
             ("a decal taken off", () => Fingerprint(truck, decals[..^1])),
             ("a missing decal", () => Fingerprint(truck, [.. decals, null])),
@@ -53,14 +62,19 @@ public class KeptLiveryTests
             ("the body's gloss", () => Rebuilt(copy => Paint(copy).Gloss += 1f)),
             ("another bonnet", () => Rebuilt(TruckDriving.FitAnother<HoodData>)),
             ("other front wheels", () => Rebuilt(TruckDriving.FitAnother<WheelFrontData>)),
+            ("other words", () => Changed(decals, decals.Count - 1, decal => ((DecalTextPlacement)decal).Text = "MUD QUEEN")),
+            ("another font", () => Changed(decals, decals.Count - 1, decal => ((DecalTextPlacement)decal).fontID++)),
         };
         foreach (var (what, changed) in changes)
             Assert.True(changed() != original, $"{what} should bake again");
 
-        ulong Changed(List<DecalPlacement> source, Action<DecalPlacement> change)
+        // Drawing a text measures the area its words take; that alone must not throw the bake away.
+        Assert.Equal(original, Changed(decals, decals.Count - 1, decal => ((DecalTextPlacement)decal).usedBounds = new Vector2(0.8f, 0.3f)));
+
+        ulong Changed(List<DecalPlacement> source, int index, Action<DecalPlacement> change)
         {
             var copy = DecalUtility.DeepCopyDecals(source);
-            change(copy[0]);
+            change(copy[index]);
             return Fingerprint(truck, copy);
         }
 

@@ -8,8 +8,8 @@ namespace Kavo;
 /// </summary>
 public static class BakedLiveries
 {
-    /// <summary>The garage's truck and the one in the event; each entry holds a copy of every baked layer texture.</summary>
-    public const int Capacity = 2;
+    /// <summary>The player's truck and the opponents of an event; each entry holds a copy of every baked layer texture.</summary>
+    public const int Capacity = 4;
 
     static readonly LinkedList<Entry> s_entries = new();
 
@@ -67,8 +67,9 @@ public static class BakedLiveries
         builder.Add(decal.LocalCameraPosition).Add(decal.LocalCameraRotation).Add(decal.ProjectorMoveOffset);
         builder.Add(decal.NormalizedCameraDistance).Add(decal.IsOrthographic).Add(decal.LocalRotation);
         builder.Add(decal.ColorData);
+        // A text's used area is not among them: drawing the text sets it.
         if (decal is DecalTextPlacement text)
-            builder.Add(text.Text).Add(text.fontID).Add(text.styleIndex).Add(text.usedBounds);
+            builder.Add(text.Text).Add(text.fontID).Add(text.styleIndex);
     }
 
     /// <summary>

@@ -9,7 +9,9 @@ public static partial class DecalUtility
     const int LowMemoryCacheSize = 5, CacheSize = 20, LowGraphicsMemoryMegabytes = 1600;
     internal const int LayerAniso = 4, LayerMipLevels = 3;
 
-    static readonly FrameLockYielder s_yielder = new(TimeSpan.FromMilliseconds(250), 0.2f);
+    // A bake hands the frame back once it has run for a few frames' worth, so that a rich livery baking in the garage never holds
+    // the screen still; the budget grows while it waits, so a slow machine still finishes it.
+    static readonly FrameLockYielder s_yielder = new(TimeSpan.FromMilliseconds(50), 0.2f);
 
     /// <summary>
     /// Draws the decals, bottom first, into the textures of the builders. A decal whose image can't be had is logged and shown as the
