@@ -27,9 +27,9 @@ public sealed partial class QuarryScene
         Put(DrillRig(), 31f, 354f, 15f);
         Put(Loader(), 28f, 480f, -150f);
 
-        Put(CableDrum(), -18.5f, 92f, 90f);
-        Put(CableDrum(), -21f, 95f, 60f);
-        Put(Loader(), -27f, 160f, 110f);
+        Put(CableDrum(), -31f, 92f, 90f);
+        Put(CableDrum(), -33.5f, 95f, 60f);
+        Put(Loader(), -34f, 160f, 110f);
         Put(LightTower(), -17.5f, 346f, 80f);
         Put(Hauler(), -33f, 386f, 172f);
         Put(Excavator(-20f), -30f, 502f, 100f);
@@ -67,8 +67,11 @@ public sealed partial class QuarryScene
     /// </summary>
     static void Belt(Shape belt, GroundGrid.Height height)
     {
-        const float z = 300f, from = 88f, to = -36f, low = 13.5f, rise = 1.5f, depth = 1.8f, half = 1.1f;
+        // It leaves the crusher square across the strip and runs a little north on its way west, so that the fly-over's
+        // swoop down the strip, which starts beside its far end, starts in the clear.
+        const float from = 88f, to = -36f, low = 13.5f, rise = 1.5f, depth = 1.8f, half = 1.1f;
         float Under(float x) => low + rise * (from - x) / (from - to);
+        float Z(float x) => Scalar.Lerp(300f, 330f, (from - x) / (from - to));
         var steel = s_steel;
         var panels = (int)((from - to) / 7.5f);
         for (var i = 0; i <= panels; i++)
@@ -77,25 +80,25 @@ public sealed partial class QuarryScene
             var next = Scalar.Lerp(from, to, (i + 1) / (float)panels);
             foreach (var side in (float[])[-half, half])
             {
-                var (bottom, top) = (new Vector3(x, Under(x), z + side), new Vector3(x, Under(x) + depth, z + side));
+                var (bottom, top) = (new Vector3(x, Under(x), Z(x) + side), new Vector3(x, Under(x) + depth, Z(x) + side));
                 belt.Add(Shapes.Beam(bottom, top, 0.12f, 0.12f).Paint(steel.Shaded(0.85f)));
                 if (i == panels)
                     continue;
-                var (bottomNext, topNext) = (new Vector3(next, Under(next), z + side), new Vector3(next, Under(next) + depth, z + side));
+                var (bottomNext, topNext) = (new Vector3(next, Under(next), Z(next) + side), new Vector3(next, Under(next) + depth, Z(next) + side));
                 belt.Add(Shapes.Beam(bottom, bottomNext, 0.2f, 0.2f).Paint(steel), Shapes.Beam(top, topNext, 0.2f, 0.2f).Paint(steel));
                 belt.Add(Shapes.Beam(i % 2 == 0 ? bottom : top, i % 2 == 0 ? topNext : bottomNext, 0.1f, 0.1f).Paint(steel.Shaded(0.8f)));
             }
             if (i == panels)
                 continue;
             // The belt, loaded with red stone.
-            var (a, b) = (new Vector3(x, Under(x) + 0.35f, z - 0.25f), new Vector3(next, Under(next) + 0.35f, z - 0.25f));
+            var (a, b) = (new Vector3(x, Under(x) + 0.35f, Z(x) - 0.25f), new Vector3(next, Under(next) + 0.35f, Z(next) - 0.25f));
             belt.Add(Shapes.Beam(a, b, 0.2f, 1f).Paint(0x1E1F22), Shapes.Beam(a + Vector3.Up * 0.12f, b + Vector3.Up * 0.12f, 0.12f, 0.6f).Paint(0x8A4A2E));
         }
 
         // Towers of four braced legs carry it, none inside the fences.
         foreach (var x in (float[])[70f, 44f, 21f, -27f])
         {
-            var top = Under(x);
+            var (top, z) = (Under(x), Z(x));
             var ground = height(x, z);
             foreach (var (dx, dz) in (ValueTuple<float, float>[])[(-1.2f, -1.6f), (1.2f, -1.6f), (1.2f, 1.6f), (-1.2f, 1.6f)])
                 belt.Add(Shapes.Beam(new Vector3(x + dx, ground, z + dz), new Vector3(x + dx * 0.8f, top, z + dz * 0.8f), 0.22f, 0.22f).Paint(steel.Shaded(0.9f)));
@@ -110,7 +113,7 @@ public sealed partial class QuarryScene
         }
 
         // The bin it fills, on legs over the heap it spills.
-        var bin = new Vector3(to - 2f, height(to - 2f, z), z);
+        var bin = new Vector3(to - 2f, height(to - 2f, Z(to - 2f)), Z(to - 2f));
         belt.Add(Shapes.Cone(1.2f, 3.6f, 4f, 4).Rotate(0f, 45f, 0f).Paint(0x8A4A2A).Move(bin + Vector3.Up * (low + rise - 2.5f)));
         foreach (var (dx, dz) in (ValueTuple<float, float>[])[(-2.2f, -2.2f), (2.2f, -2.2f), (2.2f, 2.2f), (-2.2f, 2.2f)])
             belt.Add(Shapes.Beam(bin + new Vector3(dx, 0f, dz), bin + new Vector3(dx, low + rise - 4f, dz), 0.25f, 0.25f).Paint(steel));

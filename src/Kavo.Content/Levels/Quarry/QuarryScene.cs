@@ -265,7 +265,8 @@ public sealed partial class QuarryScene : IContentPack
         plant.Add(Shapes.Box(1.8f, 0.9f, 0.08f).Paint(0x2A3A4A).Move(1.4f, 11.8f, -3.54f));
 
         var pile = 0;
-        foreach (var (angle, length) in (ValueTuple<float, float>[])[(30f, 48f), (150f, 42f), (260f, 55f)])
+        // Two short belts feed stockpiles here; the third, long one carries road stone west over the strip.
+        foreach (var (angle, length) in (ValueTuple<float, float>[])[(30f, 48f), (150f, 42f)])
         {
             var direction = Quaternion.Euler(0f, angle, 0f) * Vector3.Forward;
             var across = Vector3.Cross(Vector3.Up, direction);
@@ -450,10 +451,11 @@ public sealed partial class QuarryScene : IContentPack
         Put(Container(boxes[2], 12f), 24f, 250f, -2f);
         Put(Container(boxes[4], 6f), 23.5f, 262f, 6f);
         Put(Excavator(), 30f, 330f, 200f);
-        Put(Container(boxes[0], 6f), -22f, 70f, 92f);
-        Put(Container(boxes[1], 12f), -24f, 186f, 1f);
-        Put(Container(boxes[2], 12f).Move(0f, 2.6f, 0f), -24f, 186.5f, -2f);
-        Put(Tank(), -21f, 226f, -6f);
+        // The fly-over swoops down the left of the strip a few metres up: what stands there stands back from its line.
+        Put(Container(boxes[0], 6f), -32f, 70f, 92f);
+        Put(Container(boxes[1], 12f), -38f, 196f, 1f);
+        Put(Container(boxes[2], 12f).Move(0f, 2.6f, 0f), -38f, 196.5f, -2f);
+        Put(Tank(), -33f, 226f, -6f);
         Put(Container(boxes[3], 6f), -23f, 372f, 88f);
         Put(Office(), -26f, 470f, 180f);
         Models.Model("Yard", yard.ToMesh("Yard"), Shaders.Materials.VertexColored(gloss: 0.3f));
