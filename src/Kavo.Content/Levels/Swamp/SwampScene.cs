@@ -57,6 +57,7 @@ public sealed class SwampScene : IContentPack
         Shack();
         Woods(height);
         Cypresses(height);
+        Drains(height);
         Spectators(height);
     }
 
@@ -89,7 +90,29 @@ public sealed class SwampScene : IContentPack
         // Wide stretches of the flat are bare wet peat rather than sedge, so that it reads as marsh from afar, not as a lawn.
         var peat = Scalar.SmoothRamp(0.56f, 0.7f, Noise.Perlin(x * 0.013f + 7.7f, z * 0.013f - 2.1f)) * 95f;
         var patchy = MathF.Max(peat, Scalar.SmoothRamp(0.25f, 0.45f, Noise.Perlin(x * 0.06f, z * 0.06f)) * 45f);
-        return new Color32((byte)MathF.Max(shore * 150f, patchy + hollow * 70f), 127, (byte)MathF.Max(shore * 200f, hollow * 120f), 255);
+        var land = new Color32((byte)MathF.Max(shore * 150f, patchy + hollow * 70f), 127, (byte)MathF.Max(shore * 200f, hollow * 120f), 255);
+        // The causeway's drains hold black water in a sheet, edged with wet mud, right behind its fences.
+        var ditch = Ditch(x, z);
+        if (ditch <= 0f)
+            return land;
+        var water = Scalar.SmoothRamp(0.45f, 0.8f, ditch);
+        return new Color32((byte)Scalar.Lerp(land.R, 250f, Scalar.SmoothRamp(0f, 0.4f, ditch)), (byte)Scalar.Lerp(127f, 30f, water),
+            (byte)Scalar.Lerp(MathF.Max(land.B, 170f), 245f, water), 255);
+    }
+
+    /// <summary>How far the causeway runs out from the strip's middle to the middle of its drains.</summary>
+    const float DitchX = 17.5f;
+
+    /// <summary>
+    /// How much a point lies in the drains that run along both sides of the causeway behind its fences, from 0 to 1: a ribbon of
+    /// water that widens and narrows, broken where the stands and the paths to them cross.
+    /// </summary>
+    static float Ditch(float x, float z)
+    {
+        if (z < Courses.StartWallZ || z > Courses.EndWallZ || (x < 0f && z is > -6f and < 30f) || (x > 0f && z is > 378f and < 414f))
+            return 0f;
+        var width = 1.6f + 1.1f * Noise.Perlin(z * 0.05f + (x < 0f ? 3f : 0f), 0.5f);
+        return 1f - Scalar.SmoothRamp(width * 0.5f, width * 1.5f, MathF.Abs(MathF.Abs(x) - DitchX));
     }
 
     /// <summary>A tin-roofed shack on stilts in the pool, with its jetty, its lamp and a flat boat tied up.</summary>
@@ -236,6 +259,47 @@ public sealed class SwampScene : IContentPack
     }
 
     /// <summary>
+    /// Reed beds along both drains of the causeway, in clumps of thin leaning blades and cattails, so that the race runs between
+    /// water and reeds; copies of a few clumps, each drawn only as near as it can be made out.
+    /// </summary>
+    static void Drains(GroundGrid.Height height)
+    {
+        const int Kinds = 3;
+        var random = new Rng(521);
+        var copies = new List<Copies.Copy>[Kinds];
+        for (var i = 0; i < Kinds; i++)
+            copies[i] = [];
+        for (var i = 0; i < 420; i++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var z = random.Range(Courses.StartWallZ, Courses.EndWallZ);
+            var x = side * (DitchX + random.Range(-2.6f, 2.6f));
+            if (Ditch(x, z) < 0.15f || Ditch(x, z) > 0.9f)
+                continue;
+            copies[i % Kinds].Add(new Copies.Copy(new Vector3(x, height(x, z) - 0.05f, z), random.Range(0f, 360f), random.Range(0.7f, 1.3f),
+                Color.White.Shaded(random.Range(0.8f, 1.1f))));
+        }
+        var group = new SceneObject("Drain Reeds");
+        var material = Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.5f);
+        for (var kind = 0; kind < Kinds; kind++)
+        {
+            var clump = new Shape();
+            var looks = new Rng(530 + kind);
+            for (var blade = 0; blade < 12; blade++)
+            {
+                var at = looks.InsideUnitCircle * 0.7f;
+                var tall = looks.Range(1.1f, 2.2f);
+                var colour = Color.Lerp(Color.Hex(0x4A5E22), Color.Hex(0x9A8A48), looks.Value * looks.Value).Shaded(looks.Range(0.8f, 1.1f));
+                clump.Add(Shapes.Polygon([new(-0.05f, 0f), new(0.05f, 0f), new(looks.Range(-0.08f, 0.08f), tall)]).Paint(colour)
+                    .Rotate(looks.Range(-14f, 14f), looks.Range(0f, 180f), looks.Range(-14f, 14f)).Move(at.X, 0f, at.Y));
+                if (blade < 2)
+                    clump.Add(Shapes.Quad(0.08f, 0.28f).Paint(0x4A3020).Move(at.X, tall * 0.9f, at.Y));
+            }
+            Copies.Place("Drain Reeds " + kind, clump.ToMesh("Drain Reeds"), material, copies[kind], maxDistance: 70f, shadows: false).Transform.SetParent(group.Transform, false);
+        }
+    }
+
+    /// <summary>
     /// Bald cypresses standing in the water: flared trunks with their knees, flat dark crowns in tiers, and grey moss hanging in
     /// strands from every tier. They are copies of three trees, each culled by itself, and their moss is not drawn far off.
     /// </summary>
@@ -257,6 +321,17 @@ public sealed class SwampScene : IContentPack
                 var shade = random.Range(0.85f, 1.1f);
                 copies[planted % Kinds].Add(new Copies.Copy(foot, random.Range(0f, 360f), random.Range(0.75f, 1.25f), new Color(shade, shade, shade * random.Range(0.92f, 1.04f))));
             }
+        }
+        // A few stand in the causeway's drains, so that the race passes under their moss.
+        for (var i = 0; i < 8; i++, planted++)
+        {
+            var side = i % 2 == 0 ? -1f : 1f;
+            var z = Scalar.Lerp(60f, Courses.EndWallZ - 40f, (i + random.Range(0f, 0.6f)) / 8f);
+            var x = side * (DitchX + random.Range(-0.5f, 0.5f));
+            if (Ditch(x, z) < 0.5f)
+                continue;
+            var shade = random.Range(0.85f, 1.1f);
+            copies[planted % Kinds].Add(new Copies.Copy(new Vector3(x, height(x, z) - 0.3f, z), random.Range(0f, 360f), random.Range(0.6f, 0.9f), new Color(shade, shade, shade)));
         }
         var group = new SceneObject("Cypresses");
         var (wood, hanging) = (Materials.VertexColored(gloss: 0.08f), Materials.VertexColored(gloss: 0.05f).TwoSided().With("_Translucency", 0.5f));
