@@ -28,6 +28,8 @@ public abstract partial class GameModuleEvent
         else
         {
             var role = isPlayer ? VehicleOptions.EventPlayer : VehicleOptions.EventAI;
+            if (!isPlayer)
+                RivalPaint.SetApart(truck, player.Truck);
             vehicle = await VehicleTruck.Create(truck, qualitySettings, audio, role, position, forward, VehicleBuildParams.Default)
                 ?? throw new InvalidOperationException($"The truck {truck.TruckName} could not be built for the event.");
             avatar = await DriverAvatar.Create(driver, qualitySettings, buildDecals: true);
