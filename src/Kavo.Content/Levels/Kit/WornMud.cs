@@ -15,7 +15,7 @@ public sealed record WornMud(int Seed, float RutDepth = 0.2f, int SideRuts = 3, 
     const float Round = 3f;
 
     /// <summary>How far inside the wandering edge the mud reaches its full depth.</summary>
-    const float Thicken = 1.1f;
+    const float Thicken = 2f;
 
     const float TrackHalfGap = 0.95f, RutHalfWidth = 0.34f;
 
@@ -80,7 +80,8 @@ public sealed record WornMud(int Seed, float RutDepth = 0.2f, int SideRuts = 3, 
     {
         var amount = Amount(min, max, x, z);
         var water = Scalar.SmoothRamp(0.35f, 0.8f, MathF.Max(Ruts(min, max, x, z), Hollow(x, z))) * amount;
-        var wet = Scalar.Lerp(StandingWater * Scalar.Clamp01(wetness) * (0.7f + 0.3f * amount), 1f, water);
+        // Towards its edge the mud has dried pale and matt, with the wettest of it in the middle where the trucks keep it churned.
+        var wet = Scalar.Lerp(StandingWater * Scalar.Clamp01(wetness) * (0.35f + 0.65f * amount * amount), 1f, water);
         return new Color32((byte)Scalar.Lerp(120f, 255f, amount), 127, (byte)(wet * 255f), 255);
     };
 

@@ -26,14 +26,14 @@ sealed class WheelParticles : IContentPack
     /// </summary>
     static SceneObject MakeClods(float rate, int most) => new SceneObject("Clods").With<ParticleSystem>(clods =>
     {
-        (clods.EmissionRate, clods.MaxParticles, clods.Shape) = (rate, most, ParticleShape.Cone(22f, 0.3f));
+        (clods.EmissionRate, clods.MaxParticles, clods.Shape) = (rate, most, ParticleShape.Cone(34f, 0.3f));
         (clods.StartLifetime, clods.StartSpeed, clods.StartSize, clods.Spin) = ((0.6f, 1.2f), (4f, 9f), (0.06f, 0.7f), (-200f, 200f));
-        (clods.Gravity, clods.Drag, clods.InheritVelocity) = (1f, 0.25f, 0.5f);
+        (clods.Gravity, clods.Drag, clods.InheritVelocity) = (1f, 0.12f, 0.5f);
         (clods.CollidesWith, clods.Bounce, clods.Slide, clods.LifetimeLoss) = (LayerMask.Of(Layers.T4m, Layers.Mud, Layers.Default), 0.05f, 0.5f, 0.7f);
         clods.StartColor = new Color32(62, 44, 28, 255);
         // Most drops are a few centimetres across, and fly as streaks; only a few lumps come off as big as a hand.
-        clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.17f), (0.85f, 0.14f), (1f, 0.05f));
-        clods.Renderer.Stretch = 0.05f;
+        clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.2f), (0.85f, 0.16f), (1f, 0.05f));
+        clods.Renderer.Stretch = 0.03f;
         clods.Renderer.SharedMaterial = ParticleMaterials.Drops();
     });
 
