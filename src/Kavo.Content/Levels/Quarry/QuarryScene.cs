@@ -440,7 +440,16 @@ public sealed partial class QuarryScene : IContentPack
             Shapes.Beam(new Vector3(0.6f, 4.6f, 3.8f), new Vector3(0.6f, 1f, 5.6f), 0.4f, 0.5f).Paint(orange.Shaded(0.95f)),
             Shapes.Box(1.2f, 0.9f, 1f).Paint(0x3A3A3C).Move(0.6f, 0.55f, 5.8f));
 
-        void Put(Shape shape, float x, float z, float facing) => yard.Add(shape.Rotate(0f, facing, 0f).Move(On(x, z)));
+        // Each stands in its own shade: darker at its foot, and a patch of shaded ground round it that the lowest preset, without
+        // the sun's shadows, still draws.
+        void Put(Shape shape, float x, float z, float facing)
+        {
+            var bounds = shape.Bounds;
+            var shade = bounds.Min.Y < 0.5f
+                ? Shapes.Quad(bounds.Size.X + 0.9f, bounds.Size.Z + 0.9f).Rotate(90f, 0f, 0f).Paint(0x4A3020).Move(bounds.Center.X, 0.12f, bounds.Center.Z)
+                : new Shape();
+            yard.Add(shape.ShadeFoot(0.9f, 0.6f).Add(shade).Rotate(0f, facing, 0f).Move(On(x, z)));
+        }
 
         // On the right of the strip, past the trailers; on the left, between the stands and the bowl's corner and beyond it.
         Put(Container(boxes[0], 12f), 24f, 70f, 2f);
