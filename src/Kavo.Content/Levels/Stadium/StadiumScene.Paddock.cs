@@ -30,6 +30,20 @@ public sealed partial class StadiumScene
         }
         foreach (var (x, z, facing) in (ValueTuple<float, float, float>[])[(-18f, 150f, 90f), (18.5f, 260f, -90f), (-18f, 430f, 90f)])
             Put(CameraTower(), x, z, facing);
+        // Fans who would rather stand at the fence than sit in the stands, in knots all down the strip.
+        var random = new Rng(661);
+        List<Crowd.Spot> standing = [];
+        foreach (var (from, to, count, side) in (ValueTuple<float, float, int, float>[])
+            [(40f, 95f, 22, -1f), (60f, 120f, 18, 1f), (150f, 215f, 24, 1f), (170f, 250f, 26, -1f), (250f, 300f, 16, 1f), (430f, 500f, 20, -1f), (440f, 520f, 18, 1f)])
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var foot = new Vector3(side * (Courses.FenceX + random.Range(0.7f, 2f)), 0f, random.Range(from, to));
+                standing.Add(Crowd.Facing(foot, new Vector3(0f, 0f, foot.Z + random.Range(-4f, 14f)), random));
+            }
+        }
+        Crowd.Stand("Crowd Standing", standing, seed: 662).AddComponent<CrowdEntity>();
+
         // The crews that stand by through the show, parked by the strip where they can reach any truck.
         Put(StandBy(Color.Hex(0xF4F1EA), Color.Hex(0xE0301E)), 30f, 232f, -80f);
         Put(StandBy(Color.Hex(0xC8281E), Color.Hex(0xF4F1EA)), -32f, 345f, 95f);
