@@ -65,6 +65,8 @@ public class EventViewTests
         Assert.NotEmpty(caravans);
         foreach (var caravan in caravans)
             Assert.All(caravan.GetComponentsInChildren<MeshRenderer>(), renderer => Assert.True(renderer.IgnoresLayerCullDistance, renderer.SceneObject.Name));
+        // A cone's last level is the one seen from afar; its group still drops it once it is a speck.
+        Assert.All(EngineObject.FindAll<DestructableCone>(), cone => Assert.True(cone.GetComponent<LodGroup>()!.Levels[^1].Renderers.Single().IgnoresLayerCullDistance));
     }
 
     /// <summary>

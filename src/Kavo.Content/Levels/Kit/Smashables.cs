@@ -42,7 +42,8 @@ public static class Smashables
         var material = Materials.VertexColored(gloss: 0.4f);
         var cone = Models.Model("Cone", s_cone.Value, material);
         var far = Models.Model("Far Cone", s_farCone.Value, material);
-        far.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        // Cones score, so the far one stays in sight at the shortest draw distance until its group drops it for being too small.
+        (far.GetComponent<MeshRenderer>()!.ShadowCasting, far.GetComponent<MeshRenderer>()!.IgnoresLayerCullDistance) = (ShadowCasting.Off, true);
         cone.Add(far);
         cone.AddComponent<LodGroup>(group => group.SetLevels(new Lod(NearCone, cone.GetComponent<MeshRenderer>()!), new Lod(FarCone, far.GetComponent<MeshRenderer>()!)));
         (cone.Layer, far.Layer) = (Layers.Destructable, Layers.Destructable);
