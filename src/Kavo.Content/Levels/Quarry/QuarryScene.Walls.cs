@@ -11,9 +11,6 @@ public sealed partial class QuarryScene
     /// </summary>
     const int GroundBenches = 4;
 
-    /// <summary>The faces that the ground lays out behind the start.</summary>
-    const int SouthBenches = 2;
-
     /// <summary>Where the side walls' faces are cut across, a little behind the start line.</summary>
     const float Split = -20f;
 
@@ -56,9 +53,6 @@ public sealed partial class QuarryScene
             var tone = s_benchTones[bench % s_benchTones.Length];
             for (var side = 0; side < 4; side++)
             {
-                // Behind the start the ground lays out only the lowest faces; the camera seldom looks that way.
-                if (onGround && side == 3 && bench >= SouthBenches)
-                    continue;
                 for (var piece = 0; piece < pieces.Length; piece++)
                 {
                     if (pieces[piece].Side != side)

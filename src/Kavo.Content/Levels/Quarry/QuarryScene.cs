@@ -146,7 +146,7 @@ public sealed partial class QuarryScene : IContentPack
     /// <summary>The ground's lines along: fine down the strip and the mud lane, coarser beyond its ends, then the walls.</summary>
     static float[] Along() =>
     [
-        .. Wall(FloorSouth, -1f, SouthBenches, -1000f).Reverse(), .. Span(FloorSouth, -40f, 7.5f), .. Span(-40f, 560f, 5f), .. Span(560f, FloorNorth, 8f), FloorNorth,
+        .. Wall(FloorSouth, -1f, GroundBenches, -1000f).Reverse(), .. Span(FloorSouth, -40f, 7.5f), .. Span(-40f, 560f, 5f), .. Span(560f, FloorNorth, 8f), FloorNorth,
         .. Wall(FloorNorth, 1f, GroundBenches, 1800f),
     ];
 
