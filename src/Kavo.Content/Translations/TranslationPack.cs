@@ -1,24 +1,54 @@
+using System.IO;
 using System.Text.RegularExpressions;
 
 namespace Kavo.Content.Translations;
 
-/// <summary>Gathers the "name-iso.txt" files, which lie beside the content that they serve, into one translation file for each language.</summary>
+/// <summary>
+/// Gathers the "name-iso.txt" files, which lie beside the content that they serve, into one translation file for each language.
+/// A text table, a ".txt" file whose first line is "key" and the languages' codes parted by tabs, holds each text in every
+/// language on one line, as the part names do: a new part is one line there however many languages the game speaks.
+/// </summary>
 sealed partial class TranslationPack : IContentPack
 {
     const string Folder = "Localization";
     const string BaseName = "Game";
+    const string TableHeader = "key\t";
 
-    /// <summary>Every line of every file.</summary>
+    /// <summary>Every line of every file, a table's row giving one line for each of its languages.</summary>
     public static IEnumerable<(string File, string IsoCode, string Key, string Line)> Lines =>
-        from file in Files
-        from line in EmbeddedFiles.ReadText(typeof(TranslationPack).Assembly, file.Path).Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries)
-        select (file.Path, file.IsoCode, line.Split('=')[0], line);
+        (from file in Files
+         from line in LinesOf(file.Path)
+         select (file.Path, file.IsoCode, line.Split('=')[0], line))
+        .Concat(Tables.SelectMany(table => TableLines(table, LinesOf(table))));
+
+    static string[] LinesOf(string path) =>
+        EmbeddedFiles.ReadText(typeof(TranslationPack).Assembly, path).Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries);
 
     static IEnumerable<(string Path, string IsoCode)> Files =>
         from path in EmbeddedFiles.List(typeof(TranslationPack).Assembly)
         let match = FileName().Match(path)
         where match.Success
         select (path, match.Groups[1].Value);
+
+    static IEnumerable<string> Tables =>
+        from path in EmbeddedFiles.List(typeof(TranslationPack).Assembly)
+        where path.EndsWith(".txt", StringComparison.Ordinal) && !FileName().IsMatch(path)
+        where LinesOf(path) is [var header, ..] && header.StartsWith(TableHeader, StringComparison.Ordinal)
+        select path;
+
+    /// <summary>A row with more or fewer cells than the header has languages is an error of the table, never a text left out.</summary>
+    internal static IEnumerable<(string File, string IsoCode, string Key, string Line)> TableLines(string path, string[] lines)
+    {
+        var isoCodes = lines[0].Split('\t')[1..];
+        foreach (var row in lines.Skip(1))
+        {
+            var cells = row.Split('\t');
+            if (cells.Length != isoCodes.Length + 1 || cells[0].Length == 0)
+                throw new InvalidDataException($"{path}: the row '{row}' has {cells.Length - 1} texts for the {isoCodes.Length} languages of its table.");
+            for (var i = 0; i < isoCodes.Length; i++)
+                yield return (path, isoCodes[i], cells[0], $"{cells[0]}={cells[i + 1]}");
+        }
+    }
 
     public void Register(AssetRegistry assets)
     {
