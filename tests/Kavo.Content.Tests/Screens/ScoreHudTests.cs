@@ -205,4 +205,33 @@ public class ScoreHudTests
         Assert.True(hud.animatorInterceptor.GetBool("Bonus"));
         hud.Destroy();
     }
+
+    /// <summary>The advice plate at the foot of the screen shows only while it has advice on it, never as an empty plate.</summary>
+    [Fact]
+    public void TheAdvicePlateShowsOnlyWithAdviceOnIt()
+    {
+        using var host = new TestHost();
+        var freestyle = new FreestyleModeHUD(0.75f);
+        var mud = new MudBoggingModeHUD();
+        (SceneObject Plate, Action<LanguageKey?> Show)[] huds =
+            [(freestyle.UI.Hint!.Transform.Parent!.SceneObject, freestyle.ShowHint), (mud.UI.Hint!.Transform.Parent!.SceneObject, mud.ShowHint)];
+        freestyle.SetActive(true);
+        mud.SetActive(true);
+        host.StepSeconds(0.1f);
+        foreach (var (plate, show) in huds)
+        {
+            // A run's "no advice" may come as a key without words, as a string's null turns into one.
+            show(LanguageKey.None);
+            Assert.False(plate.ActiveInHierarchy);
+            show(new LanguageKey("freestyle_hint_start"));
+            Assert.True(plate.ActiveInHierarchy);
+            show(LanguageKey.None);
+            Assert.False(plate.ActiveInHierarchy);
+            show(new LanguageKey("freestyle_hint_start"));
+            show(null);
+            Assert.False(plate.ActiveInHierarchy);
+        }
+        freestyle.Destroy();
+        mud.Destroy();
+    }
 }

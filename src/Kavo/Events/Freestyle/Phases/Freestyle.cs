@@ -125,7 +125,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
             m_stuckHintShown = true;
 
         LanguageKey? hint = m_stuckHintShown ? new LanguageKey("freestyle_hint_stuck", ControlName(table => table.RespawnBinding))
-            : Time.Now - m_greenAt < StartHintSeconds ? new LanguageKey("freestyle_hint_start") : null;
+            : Time.Now - m_greenAt < StartHintSeconds ? new LanguageKey("freestyle_hint_start") : (LanguageKey?)null;
         freestyleHud?.ShowHint(hint);
     }
 

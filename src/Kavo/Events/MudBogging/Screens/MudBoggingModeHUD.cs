@@ -23,8 +23,11 @@ public sealed class MudBoggingModeHUD : ScoreRankedEventHUD<MudBoggingModeHUDUI>
     /// <summary>The line of advice on its plate at the foot of the screen, or none.</summary>
     public LanguageKey? ShownHint { get; private set; }
 
+    /// <summary>Puts a line of advice on the plate, or takes the plate away; a key without words counts as no advice.</summary>
     public void ShowHint(LanguageKey? hint)
     {
+        if (hint is { Key: null })
+            hint = null;
         if (ui.Hint == null || Equals(hint, ShownHint))
             return;
         ShownHint = hint;
