@@ -19,27 +19,10 @@ public sealed class FreestyleModeHUD : ScoreRankedEventHUD<FreestyleModeHUDUI>
         ui.BonusProgress.Color = ui.DefaultBackgroundColour;
         ui.BonusMarkerActive.Enabled = false;
         ui.BonusMarker.Enabled = true;
-        ui.Hint?.Transform.Parent!.SceneObject.SetActive(false);
         Prewarm().WrapErrors();
     }
 
     public float CurrentPercent => currentPercent;
-
-    /// <summary>The line of advice on its plate at the foot of the screen, or none.</summary>
-    public LanguageKey? ShownHint { get; private set; }
-
-    /// <summary>Puts a line of advice on the plate, or takes the plate away; a key without words counts as no advice.</summary>
-    public void ShowHint(LanguageKey? hint)
-    {
-        if (hint is { Key: null })
-            hint = null;
-        if (ui.Hint == null || Equals(hint, ShownHint))
-            return;
-        ShownHint = hint;
-        if (hint is { } shown)
-            Set(ui.Hint, shown);
-        ui.Hint.Transform.Parent!.SceneObject.SetActive(hint != null);
-    }
 
     public void SetBonusProgress(float percent)
     {

@@ -15,26 +15,9 @@ public sealed class MudBoggingModeHUD : ScoreRankedEventHUD<MudBoggingModeHUDUI>
     public MudBoggingModeHUD() : base(Key)
     {
         ui.PenaltySplash?.SceneObject.SetActive(false);
-        ui.Hint?.Transform.Parent!.SceneObject.SetActive(false);
     }
 
     public float PenaltySeconds => m_penaltySeconds;
-
-    /// <summary>The line of advice on its plate at the foot of the screen, or none.</summary>
-    public LanguageKey? ShownHint { get; private set; }
-
-    /// <summary>Puts a line of advice on the plate, or takes the plate away; a key without words counts as no advice.</summary>
-    public void ShowHint(LanguageKey? hint)
-    {
-        if (hint is { Key: null })
-            hint = null;
-        if (ui.Hint == null || Equals(hint, ShownHint))
-            return;
-        ShownHint = hint;
-        if (hint is { } shown)
-            Set(ui.Hint, shown);
-        ui.Hint.Transform.Parent!.SceneObject.SetActive(hint != null);
-    }
 
     public override bool IsTimePanic(float seconds) => seconds > PanicAfterSeconds;
 

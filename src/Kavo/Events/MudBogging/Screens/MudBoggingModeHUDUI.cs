@@ -10,12 +10,10 @@ public sealed class MudBoggingModeHUDUI : ScoreRankedEventHUDUI
     [Authored] internal Image? statusSplash;
     [Authored] internal RectTransform? penaltySplash;
     [Authored] internal UVTimer? penaltyTimer;
-    [Authored] internal TextLabel? hint;
 
     public TrickColorSwatch DefaultColors => defaultColors;
     public TrickColorSwatch PenaltyColors => penaltyColors;
     public Image? StatusSplash => statusSplash;
     public RectTransform? PenaltySplash => penaltySplash;
     public UVTimer? PenaltyTimer => penaltyTimer;
-    public TextLabel? Hint => hint;
 }

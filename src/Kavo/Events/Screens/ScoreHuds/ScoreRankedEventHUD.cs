@@ -9,6 +9,23 @@ public abstract class ScoreRankedEventHUD<TView> : ScoreEventHUD<TView> where TV
     {
         Set(ui.Total, "preformatted", "0");
         Set(ui.PosText, "event_position_short");
+        ui.Hint?.Transform.Parent!.SceneObject.SetActive(false);
+    }
+
+    /// <summary>The line of advice on its plate at the foot of the screen, or none.</summary>
+    public LanguageKey? ShownHint { get; private set; }
+
+    /// <summary>Puts a line of advice on the plate, or takes the plate away; a key without words counts as no advice.</summary>
+    public void ShowHint(LanguageKey? hint)
+    {
+        if (hint is { Key: null })
+            hint = null;
+        if (ui.Hint == null || Equals(hint, ShownHint))
+            return;
+        ShownHint = hint;
+        if (hint is { } shown)
+            Set(ui.Hint, shown);
+        ui.Hint.Transform.Parent!.SceneObject.SetActive(hint != null);
     }
 
     public void SetPosition(int position, int totalCompetitors)

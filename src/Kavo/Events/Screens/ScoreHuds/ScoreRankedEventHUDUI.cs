@@ -7,7 +7,11 @@ public class ScoreRankedEventHUDUI : ScoreEventHUDUI
     [Authored] internal TextLabel? position;
     [Authored] internal TextLabel? posText;
 
+    /// <summary>The line on the advice plate at the foot of the screen, in the HUDs that give advice.</summary>
+    [Authored] internal TextLabel? hint;
+
     public TextLabel? Total => total;
     public TextLabel? Position => position;
     public TextLabel? PosText => posText;
+    public TextLabel? Hint => hint;
 }
