@@ -102,6 +102,30 @@ public class TricksMultiplierTests
     }
 
     [Fact]
+    public void APausedRunScoresNothingAndItsEndBanksThePendingTricksAndLetsTheTrackerGo()
+    {
+        using var host = new TestHost();
+        var (truck, tricks, _) = Run();
+        var lights = new Kavo.Phases.SoloStartLights();
+        Stunts.Wheelie(host, truck, 1.5f);
+        var pending = tricks.PendingScore;
+        Assert.True(pending > 0);
+
+        Kavo.Phases.TrickRun.Pause(true, tricks, null, lights);
+        Stunts.Wheelie(host, truck, 1.5f);
+        Assert.Equal(pending, tricks.PendingScore);
+        Kavo.Phases.TrickRun.Pause(false, tricks, null, lights);
+
+        var ended = tricks;
+        Kavo.Phases.TrickRun.End(ref ended);
+        host.Step();
+        Assert.Null(ended);
+        Assert.Equal(pending, tricks.Total);
+        Assert.False(EngineObject.IsAlive(tricks.SceneObject));
+        lights.Destroy();
+    }
+
+    [Fact]
     public void TrickSharesAreZeroWhileNothingIsBanked()
     {
         using var host = new TestHost();

@@ -187,11 +187,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
 
     protected override async Task RunFinishSequence(CancellationToken token)
     {
-        if (tricks != null)
-        {
-            tricks.End();
-            tricks.SceneObject.SetActive(false);
-        }
+        TrickRun.Finish(tricks);
         freestyleHud?.HideTrickStatus(0);
         crowdController?.PlayApplause();
         await Wait.Seconds(3f, token);
@@ -249,21 +245,11 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
         if (CalculatePosition() <= 3)
             achievements?.CheckSpotless(null);
         var completed = (FreestyleCompleted)GetCompletionData();
-        if (tricks != null)
-        {
-            tricks.End();
-            EngineObject.Destroy(tricks.SceneObject);
-            tricks = null;
-        }
+        TrickRun.End(ref tricks);
         End(completed);
     }
 
-    protected override void OnEventPause(bool paused)
-    {
-        tricks?.Pause(paused);
-        freestyleHud?.SetActive(!paused);
-        startLights.Show(!paused);
-    }
+    protected override void OnEventPause(bool paused) => TrickRun.Pause(paused, tricks, freestyleHud, startLights);
 
     /// <summary>
     /// Stood up where it lay, a truck nosed into the wall or hung on a ramp would be stuck again at once: it goes back to the
@@ -299,15 +285,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
 
     static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z));
 
-    protected override void OnCollision()
-    {
-        if (Time.RealNow - timeSinceLastAchievementCheck < 5f)
-            return;
-        timeSinceLastAchievementCheck = Time.RealNow;
-        var damage = playerTruck.GetShatteredPieceCount() / 20f;
-        achievements?.CheckTwistedMetal(damage);
-        achievements?.CheckWreckless(damage, Time.Now - startTime);
-    }
+    protected override void OnCollision() => TrickRun.CheckWrecking(achievements, playerTruck, startTime, ref timeSinceLastAchievementCheck);
 
     protected override void OnPlayerTruckCollision(Collision collision) { }
 

@@ -87,11 +87,7 @@ public partial class Practice : Event, TricksMultiplier.IListener
     protected override async Task RunFinishSequence(CancellationToken token)
     {
         modeHUD?.HideTrickStatus(0);
-        if (tricks != null)
-        {
-            tricks.End();
-            tricks.SceneObject.SetActive(false);
-        }
+        TrickRun.Finish(tricks);
         var orbit = GetBestVisualCameraOrbit(6, 20);
         cameras.Add(orbit);
         cameras.Select(orbit);
@@ -112,31 +108,13 @@ public partial class Practice : Event, TricksMultiplier.IListener
     {
         EnableTruckInput(false);
         var completed = GetCompletionData();
-        if (tricks != null)
-        {
-            tricks.End();
-            EngineObject.Destroy(tricks.SceneObject);
-            tricks = null;
-        }
+        TrickRun.End(ref tricks);
         End(completed);
     }
 
-    protected override void OnEventPause(bool paused)
-    {
-        tricks?.Pause(paused);
-        modeHUD?.SetActive(!paused);
-        startLights.Show(!paused);
-    }
+    protected override void OnEventPause(bool paused) => TrickRun.Pause(paused, tricks, modeHUD, startLights);
 
-    protected override void OnCollision()
-    {
-        if (Time.RealNow - timeSinceLastAchievementCheck < 5f)
-            return;
-        timeSinceLastAchievementCheck = Time.RealNow;
-        var damage = playerTruck.GetShatteredPieceCount() / 20f;
-        achievements?.CheckTwistedMetal(damage);
-        achievements?.CheckWreckless(damage, Time.Now - startTime);
-    }
+    protected override void OnCollision() => TrickRun.CheckWrecking(achievements, playerTruck, startTime, ref timeSinceLastAchievementCheck);
 
     protected override void OnPlayerTruckCollision(Collision collision) { }
 
