@@ -63,7 +63,7 @@ public sealed class AssetEntry
 
     public void Prepare() => _ = m_preparation?.Value;
 
-    public Task PrepareAsync() => m_preparation is { IsValueCreated: false } ? Task.Run(Prepare) : Task.CompletedTask;
+    public Task PrepareAsync() => m_preparation is { IsValueCreated: false } ? Jobs.Run(Prepare) : Task.CompletedTask;
 
     internal bool Holds(object asset) => ReferenceEquals(m_built, asset);
 

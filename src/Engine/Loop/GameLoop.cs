@@ -51,6 +51,8 @@ public static class GameLoop
         Wait.Resume(point);
 
         // Work posted from other threads must not find itself inside a fixed step.
+        if (point is LoopPoint.EarlyUpdate)
+            Jobs.EndSentWork();
         if (point is LoopPoint.EarlyUpdate or LoopPoint.Update or LoopPoint.LateUpdate)
             MainThreadContext.Instance?.RunPosted();
     }

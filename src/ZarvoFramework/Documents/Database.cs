@@ -42,7 +42,7 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
     public async Task Open(bool skipCorruptEntries = false, bool verify = false)
     {
         var watch = Stopwatch.StartNew();
-        await Task.Run(() => LoadTables(skipCorruptEntries, verify)).ConfigureAwait(false);
+        await Jobs.Run(() => LoadTables(skipCorruptEntries, verify));
         if (EnableLoadProfiling)
             ZarvoLog.LogInfo($"[Database.Open] Total: {watch.ElapsedMilliseconds}ms");
     }
@@ -51,7 +51,7 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
     /// Reads every record to its end, which opening does not, and keeps none of them.
     /// With <paramref name="skipCorruptEntries"/>, damaged records are deleted; otherwise the first one found fails the check.
     /// </summary>
-    public Task Verify(bool skipCorruptEntries = false) => Task.Run(() =>
+    public Task Verify(bool skipCorruptEntries = false) => Jobs.Run(() =>
     {
         var records = m_tables.SelectMany(table => table.Value.Items.Select(entry => (table.Key, Table: table.Value, Entry: entry))).ToArray();
         // A storage that can't be read from several threads is read through first; the records are parsed on several anyway.

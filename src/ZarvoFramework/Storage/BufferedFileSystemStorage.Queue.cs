@@ -48,6 +48,13 @@ public sealed partial class BufferedFileSystemStorage
 
     public Task Load()
     {
+        // On a virtual clock the writes asked for so far are made here: how soon the disk answers must not decide the frame in
+        // which the game goes on reading its save.
+        if (Time.Clock is VirtualClock)
+        {
+            PerformQueued(logFailures: true);
+            return Task.CompletedTask;
+        }
         lock (m_stateLock)
             return m_scheduledRun ?? Task.CompletedTask;
     }

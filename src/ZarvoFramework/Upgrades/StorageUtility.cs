@@ -53,7 +53,7 @@ public static class StorageUtility
         if (upgraders.Any(upgrader => upgrader.Version < 1))
             throw new StorageUpgradeException("All upgrader versions must be above 0.");
 
-        var meta = await Task.Run(() => GetMetaData(storage));
+        var meta = await Jobs.Run(() => GetMetaData(storage));
         var targetVersion = upgraders.Max(upgrader => upgrader.Version);
         if (targetVersion < meta.CurrentDbVersion)
             throw new StorageFutureVersionException("Game data version precedes current database version.");
@@ -67,7 +67,7 @@ public static class StorageUtility
 
         Stamp(meta, targetVersion, overlay.HasModifications);
         meta.AppliedUpgraders = [.. applied.Select(upgrader => upgrader.GetType().Name)];
-        WriteMeta(overlay.HasModifications ? overlay : storage, await Task.Run(meta.ToBytes));
+        WriteMeta(overlay.HasModifications ? overlay : storage, await Jobs.Run(meta.ToBytes));
         return overlay;
     }
 

@@ -51,6 +51,35 @@ public class LoopTests
     }
 
     [Fact]
+    public void OnAVirtualClockWorkSentOffEndsInTheNextFrameHoweverLongItTakes()
+    {
+        // A slow piece of loading, a quick one and a failing one: each goes on in the frame after it was sent off, never later
+        // for being slow and never sooner for being quick, in the order sent, and a failure arrives as the work's own.
+        using var host = new TestHost();
+        List<string> seen = [];
+        async Task Await(string name, Task work)
+        {
+            try
+            {
+                await work;
+                seen.Add($"{name} {Time.FrameCount}");
+            }
+            catch (InvalidOperationException failure)
+            {
+                seen.Add($"{name} {failure.Message} {Time.FrameCount}");
+            }
+        }
+        host.Step();
+        var sent = Time.FrameCount;
+        var slow = Await("slow", Jobs.Run(() => Thread.Sleep(200)));
+        var quick = Await("quick", Jobs.Run(() => 1));
+        var failing = Await("failing", Jobs.Run(() => throw new InvalidOperationException("broke")));
+        host.Step();
+        Assert.Equal([$"slow {sent + 1}", $"quick {sent + 1}", $"failing broke {sent + 1}"], seen);
+        Assert.True(slow.IsCompleted && quick.IsCompleted && failing.IsCompleted);
+    }
+
+    [Fact]
     public void AtTimeScaleZeroOnlyRealTimeWaitsEnd()
     {
         using var host = new TestHost();

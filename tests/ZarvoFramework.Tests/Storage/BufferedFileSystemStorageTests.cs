@@ -37,6 +37,15 @@ public sealed class BufferedFileSystemStorageTests : IDisposable
     }
 
     [Fact]
+    public void OnAVirtualClockTheLoadHasWrittenWhatWasAskedWhenItReturns()
+    {
+        // How soon the disk answers must not decide the frame in which a scripted play goes on past the load.
+        m_storage.Write(s_truck, [4]);
+        Assert.True(m_storage.Load().IsCompletedSuccessfully);
+        Assert.Equal([4], File.ReadAllBytes(m_folder["data/trucks/1"]));
+    }
+
+    [Fact]
     public void AFailedWriteIsReportedBySaveAndKeptUntilItSucceeds()
     {
         File.WriteAllText(m_folder["data/trucks"], "a file in the folder's place");

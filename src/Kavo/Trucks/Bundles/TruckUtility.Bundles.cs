@@ -92,9 +92,10 @@ public static partial class TruckUtility
                 return null;
 
             // Decal colours may load assets while they are read, which only the main thread can do.
-            if (synchronicity == Synchronicity.Asynchronous && m_serializer.IsThreadSafe && typeof(T) != typeof(DecalCollectionData))
-                await Wait.WorkerThread();
-            return m_serializer.Deserialize<T?>(bytes ?? []);
+            var serializer = m_serializer;
+            if (synchronicity == Synchronicity.Asynchronous && serializer.IsThreadSafe && typeof(T) != typeof(DecalCollectionData))
+                return await Jobs.Run(() => serializer.Deserialize<T?>(bytes ?? []));
+            return serializer.Deserialize<T?>(bytes ?? []);
         }
     }
 }

@@ -132,7 +132,7 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
             ZarvoLog.LogInfo(string.Format(CultureInfo.InvariantCulture, Tag + "Extracted - Name: {0}, Number: {1}", gpu.Name, gpu.Number));
 
             var text = tableText() ?? throw new InvalidOperationException($"The text resource {TableName} is missing.");
-            var parse = Task.Run(() => Json.Deserialize<List<DeviceGraphics>?>(text)
+            var parse = Jobs.Run(() => Json.Deserialize<List<DeviceGraphics>?>(text)
                 ?? throw new InvalidOperationException($"The text resource {TableName} holds no table."));
             ZarvoLog.LogInfo(Tag + "waiting for database");
             var databaseWait = Context.Current.WaitFor<IDatabase>();
