@@ -41,6 +41,7 @@ shopt -s nullglob
 for journey in tests/Journeys/*.play; do
     job "$(basename "$journey")" "${limit[@]}" ./workbench.sh play "$journey" --no-draw
 done
+job repeat "${limit[@]}" ./workbench.sh repeat tests/Journeys/freestyle-swamp-pad.play
 job content "${limit[@]}" ./workbench.sh check
 job killtest "${limit[@]}" ./workbench.sh killtest --kills 4
 job monkey "${limit[@]}" ./workbench.sh monkey --minutes 3 --seed 9

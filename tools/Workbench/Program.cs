@@ -18,7 +18,7 @@ static class Program
     static readonly Option<string?> s_preset = new("--preset") { Description = "The graphics preset, by name (low, medium, high, ultra) or number, as a player picks it in the options" };
 
     static int Main(string[] arguments) =>
-        new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Levels(), Check(), Play(), Bench(), Record(), Monkey(), KillTest(), TestDatabases() }.Parse(arguments).Invoke();
+        new RootCommand("Pictures, checks, scripted play and benchmarks") { Shot(), Levels(), Check(), Play(), Repeat(), Bench(), Record(), Monkey(), KillTest(), TestDatabases() }.Parse(arguments).Invoke();
 
     static Command Shot()
     {
@@ -80,15 +80,34 @@ static class Program
         var noDraw = new Option<bool>("--no-draw") { Description = "Run without a display, and take no pictures" };
         var checkpoints = new Option<string?>("--checkpoints") { Description = "A file that gets a line of what the save holds after every step" };
         var debugTools = new Option<bool>(Application.DebugToolsSwitch) { Description = "Start the game as with its developer tools' switch" };
-        return Running(new Command("play", "Plays a script on a virtual clock") { script, s_data, s_out, s_size, fps, noDraw, checkpoints, debugTools, s_preset }, given =>
+        var trace = new Option<string?>("--trace") { Description = "A file that gets a line a frame of how the truck and every body move, to compare with another play's" };
+        var everyBody = new Option<bool>("--trace-bodies") { Description = "Give every body a line of its own a frame in the trace" };
+        return Running(new Command("play", "Plays a script on a virtual clock") { script, s_data, s_out, s_size, fps, noDraw, checkpoints, debugTools, s_preset, trace, everyBody }, given =>
         {
             var path = given.GetRequiredValue(script);
             using var game = new RunningGame(given.GetValue(s_data), Size(given), given.GetValue(fps), draw: !given.GetValue(noDraw),
                 debugTools: given.GetValue(debugTools) || ScriptPlayer.LaunchesWithDebugTools(path), preset: given.GetValue(s_preset));
             var checkpointFile = given.GetValue(checkpoints);
-            new ScriptPlayer(game, given.GetRequiredValue(s_out), checkpointFile is null ? null : () => SaveKiller.WriteCheckpoint(checkpointFile))
-                .Play(path);
+            using var motion = given.GetValue(trace) is null ? null : new MotionTrace(given.GetValue(everyBody));
+            if (motion != null)
+                game.Started += motion.Listen;
+            try
+            {
+                new ScriptPlayer(game, given.GetRequiredValue(s_out), checkpointFile is null ? null : () => SaveKiller.WriteCheckpoint(checkpointFile))
+                    .Play(path);
+            }
+            finally
+            {
+                motion?.Save(given.GetValue(trace)!);
+            }
         });
+    }
+
+    static Command Repeat()
+    {
+        var script = new Argument<string>("script");
+        return Running(new Command("repeat", "Plays a script twice here and once in another process, and names the first frame where any play moves otherwise") { script },
+            given => RepeatedPlay.Run(given.GetRequiredValue(script)));
     }
 
     static Command Monkey()

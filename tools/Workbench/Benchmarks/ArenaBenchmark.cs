@@ -48,7 +48,10 @@ sealed class ArenaBenchmark : IVariedBenchmark
             var info = Infos.ByType<FreestyleEventInfo>().First(freestyle => freestyle.Level == place.Key);
             BootedEvent.Load(host, (driver, context) =>
                 new GameModeFreestyle(info, recipe.CreateTruck(), driver.Driver, null, context) { SkipIntro = true });
+            // With a folder in KAVO_MOTION_TRACES, each run leaves a trace of how everything moved there, to compare with another process's.
+            using var motion = Environment.GetEnvironmentVariable("KAVO_MOTION_TRACES") is { } traces ? new Playing.MotionTrace() : null;
             var result = Drive(host, new Rng((uint)(seed * 7919)), pictures == null ? null : System.IO.Path.Combine(pictures, $"{place.Scene}-{seed}"));
+            motion?.Save(System.IO.Path.Combine(Environment.GetEnvironmentVariable("KAVO_MOTION_TRACES")!, $"{place.Scene}-{seed}.txt"));
             points.Add(result.Points);
             stalled += result.Stalls > 0 ? 1 : 0;
             endedStuck += result.EndedStuck ? 1 : 0;

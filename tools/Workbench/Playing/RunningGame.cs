@@ -30,6 +30,9 @@ sealed class RunningGame : IDisposable
 
     public EngineHost Host { get; private set; } = null!;
 
+    /// <summary>Raised whenever the game has started, the first time and after every restart.</summary>
+    public event Action? Started;
+
     /// <summary>Whether the game has something to draw on; without it no photo is taken, so no photo screen comes.</summary>
     public bool Draws { get; }
 
@@ -103,5 +106,6 @@ sealed class RunningGame : IDisposable
         if (m_preset != null)
             Pictures.PicturePreset.Parse(m_preset).Hold();
         Graphics.DrawMode = DrawMode.CullOnly;
+        Started?.Invoke();
     }
 }
