@@ -1,3 +1,5 @@
+using ZarvoFramework.Shadows;
+
 namespace Kavo.Tests.Settings;
 
 public sealed class ShadowsTests : IDisposable
@@ -39,5 +41,33 @@ public sealed class ShadowsTests : IDisposable
         Assert.Equal(reach * 0.96f, shadow.ProjectorCamera.OrthographicSize, 0.001f);
         Assert.Equal(reach, RenderQuality.ShadowDistance, 0.001f);
         Assert.Equal(truck.Position - shadow.Transform.Forward * 12.5f, shadow.Transform.Position);
+    }
+
+    [Fact]
+    public void APresetOfAnotherShadowRebuildsTheTrucksShadowForIt()
+    {
+        // The service is made at start-up, on the settings before the device's own preset is chosen.
+        var before = new QualitySettings(new QualitySettingsData
+        {
+            QualityPreset = QualitySettingsData.CustomPreset,
+            ShadowType = ShadowsType.Soft,
+            ShadowQuality = ShadowsQuality.High,
+        });
+        var shadows = new Shadows(before, Shadows.GroundOnlyIgnoreMask);
+        Context.Current.Bind(shadows);
+        Assert.Equal((ProjectedShadowMode.Aliased, 2048), (shadows.ProjectorShadow!.Mode, shadows.ProjectorShadow.Resolution));
+
+        var lowest = before.Clone();
+        (lowest.ShadowType, lowest.ShadowQuality) = (ShadowsType.Hard, ShadowsQuality.Low);
+        QualitySettings.OnQualityOptionsChanged(before, lowest, shouldSave: false, default);
+        Assert.Equal((ProjectedShadowMode.Hard, 512), (shadows.ProjectorShadow!.Mode, shadows.ProjectorShadow.Resolution));
+        Assert.Equal(512, RenderQuality.ShadowMapSize);
+
+        // The engine's own shadows replace the projected one.
+        var realtime = lowest.Clone();
+        realtime.ShadowType = ShadowsType.Realtime;
+        QualitySettings.OnQualityOptionsChanged(lowest, realtime, shouldSave: false, default);
+        Assert.Null(shadows.ProjectorShadow);
+        Assert.Equal(ShadowFilter.Soft, RenderQuality.Shadows);
     }
 }

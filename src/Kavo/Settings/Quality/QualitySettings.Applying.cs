@@ -38,6 +38,9 @@ public sealed partial class QualitySettings
             RenderQuality.LodBias = 2 * Scalar.Clamp01(now.DrawDistance);
         if (before?.Anisotropic != now.Anisotropic)
             RenderQuality.Anisotropy = (AnisotropicFiltering)now.Anisotropic;
+        // The truck's shadow was set up for the settings in force when it was made: a new technique or reach rebuilds it.
+        if ((before?.ShadowType != now.ShadowType || before?.ShadowQuality != now.ShadowQuality) && Context.Current.TryGet(out Shadows? shadows))
+            shadows.OnQualitySettingsChanged(newOptions);
 
         SetShaderQuality(now.ShaderQuality);
         foreach (var crowd in EngineObject.FindAll<CrowdDetail>())
