@@ -10,7 +10,8 @@ public static partial class Graphics
 
     /// <summary>
     /// Raised every frame after all cameras and their effects, with the screen bound, depth cleared,
-    /// one unit to a pixel from the bottom left, and the light of <see cref="RenderSettings.Overlay"/>.
+    /// one unit to a pixel from the bottom left, and the light of <see cref="RenderSettings.Overlay"/>. Its sky's reflection is set
+    /// only where the canvases draw their models, since drawing it would cost a flat overlay its sky.
     /// </summary>
     public static event Action? Overlay
     {

@@ -8,6 +8,25 @@ internal static class LightingSetup
     /// <summary>Sets the sun, ambient light and fog, with no lamps and no shadows, and returns what to reflect.</summary>
     public static Texture Apply(RenderSettings settings, Light? sun)
     {
+        ApplyLight(settings, sun);
+        return ApplyReflection(settings);
+    }
+
+    /// <summary>
+    /// Reflects the settings' sky, whose cube is drawn first if the light has changed since. Drawing it costs a frame its sky
+    /// shader's first compiling and six faces, so a pass that may draw nothing shiny, such as the overlay, leaves it to the
+    /// first draw that needs it.
+    /// </summary>
+    public static Texture ApplyReflection(RenderSettings settings)
+    {
+        var reflection = SkyReflections.For(settings);
+        Graphics.SetReflection(reflection);
+        return reflection;
+    }
+
+    /// <summary>The sun, ambient light and fog alone, reflecting nothing.</summary>
+    public static void ApplyLight(RenderSettings settings, Light? sun)
+    {
         ref var state = ref Graphics.EditState();
         (state.Keywords, state.ShadowMap, state.Reflection) = (PipelineKeywords.None, null, null);
         var hasSun = sun != null;
@@ -22,9 +41,6 @@ internal static class LightingSetup
             Fog = new Vector4(RenderQuality.Fog ? settings.FogDensity : 0, settings.FogStart, settings.FogSunGlow, 0),
             Grade = new Vector4(settings.Exposure, settings.ReflectionIntensity / Math.Max(settings.Exposure, 1e-3f), 0, 0),
         };
-        var reflection = SkyReflections.For(settings);
-        Graphics.SetReflection(reflection);
-        return reflection;
     }
 
     /// <summary>Adds the lamps that matter most to the view.</summary>

@@ -120,8 +120,9 @@ internal static class FrameRenderer
     {
         for (var i = 0; i < Overlays.Count; i++)
         {
+            // The overlay's models take its reflection as they draw (see ModelPicture): most frames' overlays are flat.
             if (Graphics.IsDrawing)
-                LightingSetup.Apply(RenderSettings.Overlay, null);
+                LightingSetup.ApplyLight(RenderSettings.Overlay, null);
             Graphics.SetTarget(null);
             Graphics.SetPixelProjection();
             Graphics.ClearDepth();

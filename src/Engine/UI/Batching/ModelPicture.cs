@@ -11,6 +11,7 @@ internal static class ModelPicture
         var samples = Math.Clamp(RenderQuality.AntiAliasing, 1, Gpu.MaxSamples);
         var target = RenderTexturePool.Take(Screen.Width, Screen.Height, 24, TextureFormat.Rgba32, mips: false, samples);
         using var saved = Graphics.SaveState();
+        LightingSetup.ApplyReflection(RenderSettings.Overlay);
         Graphics.SetTarget(target);
         Graphics.Clear(Color.Clear);
         DrawModels(items, transparent: false);

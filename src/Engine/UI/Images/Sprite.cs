@@ -91,9 +91,11 @@ public sealed class Sprite : EngineObject
             Destroy(m_texture);
     }
 
+    // Drawn at the size it is shown, as in the atlas, it needs no smaller levels; they would also cost a software renderer's
+    // first frame with one a second way of sampling to compile, and the levels' own drawing.
     Texture2D Rasterise(int width, int height)
     {
-        var texture = VectorCanvas.ToTexture(width, height, Size, Drawing!);
+        var texture = VectorCanvas.ToTexture(width, height, Size, Drawing!, mips: false);
         texture.Name = Name;
         return texture;
     }
