@@ -173,12 +173,17 @@ public class EngineHost : IDisposable
     void StartUp()
     {
         // Reading every type of the assemblies for content and hooks takes a few tenths of a second on a first start: it goes on
-        // beside the start of the window and the graphics driver, which keep the main thread as long.
+        // beside the start of the window and the graphics driver, which keep the main thread as long, each assembly on a worker
+        // of its own.
         var contentPacks = Task.Run(() =>
         {
-            var packs = ConcreteTypes<IContentPack>(Assemblies);
-            Hooks.Find(Assemblies);
-            return packs;
+            var packs = new Type[Assemblies.Count][];
+            Parallel.For(0, Assemblies.Count, i =>
+            {
+                packs[i] = ConcreteTypes<IContentPack>([Assemblies[i]]);
+                Hooks.Find([Assemblies[i]]);
+            });
+            return packs.SelectMany(types => types).ToArray();
         });
         SynchronizationContext.SetSynchronizationContext(MainThreadContext.Instance = new MainThreadContext());
         ThreadSwitch.BeginGeneration();
@@ -192,14 +197,21 @@ public class EngineHost : IDisposable
         SceneLoader.Start();
         GameLoop.Subscribe(LoopPoint.Update, Routine.ResumeAll);
 
+        // The packs register on a worker too, which the main thread leaves the registry to until they are done. Their builders
+        // run later, wherever their assets are asked for.
+        var registered = Task.Run(() =>
+        {
+            foreach (var pack in Create<IContentPack>(contentPacks.GetAwaiter().GetResult()))
+                pack.Register(Assets);
+        });
+
         foreach (var module in CreateAll<EngineModule>([typeof(EngineHost).Assembly]).OrderBy(module => module.Order))
         {
             m_modules.Add(module);
             module.Start(this);
         }
 
-        foreach (var pack in Create<IContentPack>(contentPacks.GetAwaiter().GetResult()))
-            pack.Register(Assets);
+        registered.GetAwaiter().GetResult();
         Assets.AllowReplacing = true;
         Options.Content?.Invoke(Assets);
 
