@@ -12,6 +12,10 @@ public static partial class Graphics
     const int SoftwareBatchTriangles = 12_000;
     static int s_unflushedTriangles;
 
+    // The overlay's depth starts cleared, but the interface neither tests nor writes depth, and a clear of the whole window
+    // costs a software renderer as much as the interface itself: the screen's depth is cleared when a draw first needs it.
+    static bool s_screenDepthStale;
+
     static bool Rasterizes => Gpu.IsAvailable && FrameRenderer.CurrentMode == DrawMode.Full;
 
     /// <summary>Every draw ends up here. The instances must be all mirrored or all not.</summary>
@@ -38,6 +42,8 @@ public static partial class Graphics
             BindTarget();
             UploadUniforms();
             var state = shader.Source.Passes[index];
+            if (s_screenDepthStale && s_state.Target == null && (state.WritesDepth || state.DepthTest != DepthFunction.Always))
+                ClearStaleScreenDepth();
             GpuState.SetPass(state);
             if (state.BlendProperties.Length == 2)
                 GpuState.OverrideBlend(BlendOf(state, material, block));
@@ -68,6 +74,22 @@ public static partial class Graphics
             return;
         BindTarget();
         GpuState.Clear(color, depth);
+        s_screenDepthStale &= !(depth && s_state.Target == null && s_state.Scissor == null);
+    }
+
+    /// <summary>Has the screen's depth count as cleared, and clears it only before a draw that tests or writes depth there.</summary>
+    internal static void ClearScreenDepthWhenNeeded() => s_screenDepthStale = Rasterizes;
+
+    /// <summary>Whatever the screen's depth holds stays as it is: nothing will draw against it any more in this frame.</summary>
+    internal static void ForgetStaleScreenDepth() => s_screenDepthStale = false;
+
+    static void ClearStaleScreenDepth()
+    {
+        // The whole screen, as the clear it stands for would have been, whatever the draw's own scissor.
+        GpuState.SetScissor(null);
+        GpuState.Clear(null, depth: true);
+        GpuState.SetScissor(s_state.Scissor);
+        s_screenDepthStale = false;
     }
 
     internal static unsafe void ReadPixels(PixelRect area, TextureFormat format, Span<byte> pixels, int rowLength)

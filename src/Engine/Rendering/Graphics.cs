@@ -140,7 +140,7 @@ public static partial class Graphics
     [ResetHook]
     static void Reset()
     {
-        (s_state, DrawMode) = (default, DrawMode.Full);
+        (s_state, DrawMode, s_screenDepthStale) = (default, DrawMode.Full, false);
         s_blitBlock.Clear();
     }
 

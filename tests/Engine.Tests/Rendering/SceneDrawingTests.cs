@@ -263,6 +263,26 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
+    public void AnOverlayDrawThatTestsDepthFindsTheWholeScreensDepthClearedWhateverItsScissor()
+    {
+        Quad(Flat(Color.Red));
+        var (green, yellow) = (Flat(Color.Green), Flat(Color.Yellow));
+        // Nearly as far as the overlay reaches: behind the scene's quad, were the scene's depth still there.
+        var far = Matrix4x4.CreateScale(2 * Size) * Matrix4x4.CreateTranslation(0, 0, 9990);
+        Graphics.Overlay += () =>
+        {
+            Graphics.SetScissor(new Rect(0, 0, Size / 2, Size));
+            Graphics.DrawMeshNow(Primitives.Quad, far, green);
+            Graphics.SetScissor(new Rect(Size / 2, 0, Size / 2, Size));
+            Graphics.DrawMeshNow(Primitives.Quad, far, yellow);
+        };
+        m_stage.Host.Step();
+        var picture = Graphics.CaptureScreen();
+        AssertColor(Color.Green, picture.GetPixel(Size / 2 - 3, Size / 2));
+        AssertColor(Color.Yellow, picture.GetPixel(Size / 2 + 3, Size / 2));
+    }
+
+    [Fact]
     public void ASkippedFrameStillReportsVisibilityAndIsDrawnForACapture()
     {
         Graphics.DrawMode = DrawMode.CullOnly;

@@ -154,8 +154,10 @@ internal sealed class CameraRenderer
         var replacement = camera.ReplacementShader != null ? camera.ReplacementShader : null;
         var drawsSky = camera.Clear == CameraClear.Sky && settings.Sky != null && !m_view.IsOrthographic && replacement == null;
         m_view.Apply();
+        // The sky's dome covers every pixel that nothing else does, so the colour needs no clear under it.
+        var clearsColour = camera.Clear == CameraClear.SolidColor || camera.Clear == CameraClear.Sky && !drawsSky;
         if (camera.Clear != CameraClear.Nothing || canvas != null)
-            Graphics.ClearBuffers(camera.Clear <= CameraClear.SolidColor ? camera.BackgroundColor : null, depth: true);
+            Graphics.ClearBuffers(clearsColour ? camera.BackgroundColor : null, depth: true);
 
         m_list.SortForView(camera, m_view);
         DrawWithProjectors(m_list.Opaque, reflection, replacement);

@@ -125,9 +125,11 @@ internal static class FrameRenderer
                 LightingSetup.ApplyLight(RenderSettings.Overlay, null);
             Graphics.SetTarget(null);
             Graphics.SetPixelProjection();
-            Graphics.ClearDepth();
+            Graphics.ClearScreenDepthWhenNeeded();
             Guarded.Run(Overlays[i]);
         }
+
+        Graphics.ForgetStaleScreenDepth();
     }
 
     [ResetHook]
