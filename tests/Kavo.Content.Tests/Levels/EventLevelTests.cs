@@ -244,11 +244,16 @@ public class EventLevelTests
         {
             var whole = ground.GetComponent<MeshFilter>()!.SharedMesh!;
             Assert.Same(whole, ground.GetComponent<MeshCollider>()!.SharedMesh);
-            var pieces = ground.GetComponent<GroundPieces>()!.Pieces.ToArray();
-            Assert.True(pieces.Length > 2, $"{name}'s {ground.Name} is drawn in {pieces.Length} pieces.");
+            var drawn = ground.GetComponent<GroundPieces>()!;
+            var (pieces, coarse) = (drawn.Pieces.ToArray(), drawn.CoarsePieces.ToArray());
+            Assert.True(pieces.Length + coarse.Length > 2, $"{name}'s {ground.Name} is drawn in {pieces.Length} pieces and {coarse.Length} coarse ones.");
             Assert.Null(ground.GetComponent<MeshRenderer>());
-            Assert.Equal(pieces.Length, ground.GetComponentsInChildren<MeshRenderer>().Count(renderer => renderer.SceneObject.Layer == ground.Layer));
-            Assert.Equal(Corners(whole).Order(), pieces.SelectMany(Corners).Order());
+            Assert.Equal(pieces.Length + coarse.Length, ground.GetComponentsInChildren<MeshRenderer>().Count(renderer => renderer.SceneObject.Layer == ground.Layer));
+            if (pieces.Length > 0)
+                Assert.Equal(Corners(whole).Order(), pieces.SelectMany(Corners).Order());
+            // The coarse pieces are drawn on the whole's own vertices, joined borders and all.
+            var vertices = Corners(whole).ToHashSet();
+            Assert.All(coarse, piece => Assert.Subset(vertices, Corners(piece).ToHashSet()));
         }
     }
 

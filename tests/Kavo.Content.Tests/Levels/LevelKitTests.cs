@@ -65,6 +65,99 @@ public class LevelKitTests
         Assert.InRange(area, 0f, whole.Bounds.Size.X * whole.Bounds.Size.Z * 1.25f);
     }
 
+    /// <summary>
+    /// Pieces of a holed, hilly grid drawn each at a level of its own, fine or coarse, meet without a crack: every edge of one
+    /// triangle is another's turned round, but for the ground's own open border, and the pieces together cover the ground's area
+    /// once, every triangle facing up.
+    /// </summary>
+    [Theory]
+    [InlineData(0.05f, 8)]
+    [InlineData(0.5f, 40)]
+    [InlineData(100f, 255)]
+    public void CoarsePiecesMeetEveryNeighbourWithoutACrack(float height, int colour)
+    {
+        var xs = Terrain.Lines(-60f, 60f, -20f, 20f, 2f, growth: 1.3f);
+        var zs = Terrain.Lines(-80f, 90f, -30f, 40f, 4f, growth: 1.3f);
+        GroundGrid.Height hills = (x, z) => 0.3f * MathF.Sin(x * 0.08f) + (x > 7f ? 1.5f : 0f) + 0.01f * z;
+        GroundGrid.Paint paint = (x, z) => new Color32((byte)(MathF.Abs(x) < 3f ? 200 : 40), 127, (byte)(z > 30f ? 90 : 0), 255);
+        var whole = GroundGrid.Build("Ground", xs, zs, hills, paint, (x, z) => MathF.Abs(x) > 5f || MathF.Abs(z - 10f) > 6f);
+        var pieces = GroundPieces.Split(whole, 300);
+        Assert.True(pieces.Length > 4);
+
+        int[][] levels = [CoarseGrid.Every(xs.Length, 2), CoarseGrid.Every(xs.Length, 5)];
+        int[][] rows = [CoarseGrid.Spaced(zs, 12f), CoarseGrid.Spaced(zs, 30f)];
+        List<(int A, int B, int C)> drawn = [];
+        foreach (var (piece, index) in pieces.Select((piece, index) => (piece, index)))
+        {
+            // Each piece's triangles by their numbers in the whole, found by their corners.
+            var numbers = TriangleNumbers(whole, piece);
+            var level = index % 3;
+            var (mesh, from) = level == 0 ? (piece.Piece, piece.From)
+                : CoarseGrid.Build(whole, xs.Length - 1, numbers, levels[level - 1], rows[level - 1], new CoarseGrid.Tolerance(height, colour), "Far");
+            var indices = mesh.GetTriangles(0).ToArray();
+            for (var t = 0; t < indices.Length; t += 3)
+                drawn.Add((from[indices[t]], from[indices[t + 1]], from[indices[t + 2]]));
+        }
+
+        var vertices = whole.Vertices.ToArray();
+        var edges = drawn.SelectMany(t => new[] { (t.A, t.B), (t.B, t.C), (t.C, t.A) }).ToList();
+        var fineEdges = WholeTriangles(whole).SelectMany(t => new[] { (t.A, t.B), (t.B, t.C), (t.C, t.A) }).ToHashSet();
+        var openBorder = fineEdges.Where(edge => !fineEdges.Contains((edge.Item2, edge.Item1))).ToHashSet();
+        var all = edges.ToHashSet();
+        Assert.Equal(edges.Count, all.Count);
+        Assert.All(edges, edge => Assert.True(all.Contains((edge.Item2, edge.Item1)) || openBorder.Contains(edge),
+            $"The edge from {vertices[edge.Item1]} to {vertices[edge.Item2]} has nothing on its other side."));
+        Assert.Equal(openBorder.Count, edges.Count(edge => !all.Contains((edge.Item2, edge.Item1))));
+
+        float Area((int A, int B, int C) t)
+        {
+            var (a, b, c) = (vertices[t.A], vertices[t.B], vertices[t.C]);
+            // Clockwise seen from above, as the grid winds its triangles.
+            return ((b.Z - a.Z) * (c.X - a.X) - (b.X - a.X) * (c.Z - a.Z)) / 2f;
+        }
+        Assert.All(drawn, t => Assert.True(Area(t) > 1e-4f, $"A triangle at {vertices[t.A]} faces down or has no area."));
+        Assert.Equal(WholeTriangles(whole).Sum(Area), drawn.Sum(Area), 1f);
+    }
+
+    /// <summary>Coarse cells stand in only for ground that they show as it is: a step, a stripe of paint stays on its fine lines.</summary>
+    [Fact]
+    public void CoarseCellsKeepTheStepsAndStripesTheyWouldSmoothAway()
+    {
+        float[] lines = [.. Enumerable.Range(0, 41).Select(i => i * 1f)];
+        GroundGrid.Height step = (x, _) => x > 20.5f ? 2f : 0f;
+        GroundGrid.Paint stripe = (_, z) => new Color32(z is > 9.5f and < 10.5f ? (byte)250 : (byte)30, 127, 0, 255);
+        var whole = GroundGrid.Build("Ground", lines, lines, step, stripe);
+        var all = Enumerable.Range(0, whole.GetTriangles(0).Length / 3).ToArray();
+        var kept = CoarseGrid.Every(lines.Length, 8);
+        var (mesh, from) = CoarseGrid.Build(whole, 40, all, kept, kept, new CoarseGrid.Tolerance(0.1f, 20), "Far");
+
+        // One of the five coarse rows and one of the columns hold the step or the stripe; the rest stand in for 128 fine triangles with 2.
+        Assert.InRange(mesh.GetTriangles(0).Length / 3, 1, whole.GetTriangles(0).Length / 3 / 2);
+        var used = from.Select(vertex => whole.Vertices[vertex]).ToArray();
+        foreach (var at in (float[])[3f, 13f, 33f])
+        {
+            Assert.Contains(new Vector3(20f, 0f, at), used);
+            Assert.Contains(new Vector3(21f, 2f, at), used);
+            Assert.Contains(used, vertex => vertex.X == at && vertex.Z == 10f);
+        }
+        Assert.DoesNotContain(used, vertex => vertex.X == 3f && vertex.Z == 3f);
+    }
+
+    static int[] TriangleNumbers(Mesh whole, (Mesh Piece, int[] From) piece)
+    {
+        var numbers = WholeTriangles(whole).Select((t, number) => (t, number)).ToDictionary(pair => pair.t, pair => pair.number);
+        if (piece.From.Length == 0)
+            return [.. numbers.Values];
+        var indices = piece.Piece.GetTriangles(0).ToArray();
+        return [.. Enumerable.Range(0, indices.Length / 3).Select(t => numbers[(piece.From[indices[t * 3]], piece.From[indices[t * 3 + 1]], piece.From[indices[t * 3 + 2]])])];
+    }
+
+    static List<(int A, int B, int C)> WholeTriangles(Mesh mesh)
+    {
+        var indices = mesh.GetTriangles(0).ToArray();
+        return [.. Enumerable.Range(0, indices.Length / 3).Select(t => (indices[t * 3], indices[t * 3 + 1], indices[t * 3 + 2]))];
+    }
+
     static List<string> Triangles(Mesh mesh)
     {
         var (indices, vertices, colors) = (mesh.GetTriangles(0).ToArray(), mesh.Vertices.ToArray(), mesh.Colors32.ToArray());

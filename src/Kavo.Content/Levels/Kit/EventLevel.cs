@@ -53,12 +53,12 @@ public static class EventLevel
         var paint = Paint(look.Paint, look.StripWater, look.StripGrass);
         var xs = look.Across ?? Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
         var zs = look.Along ?? Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
-        var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z));
+        var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z), coarser: ParkFarOff(xs, zs));
         foreach (var renderer in park.GetComponentsInChildren<MeshRenderer>())
             renderer.ShadowCasting = ShadowCasting.Off;
         var country = GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z));
         var backdrop = new SceneObject("Country");
-        GroundPieces.Draw(backdrop, country, countryMaterial, ShadowCasting.Off);
+        GroundPieces.Draw(backdrop, country, countryMaterial, ShadowCasting.Off, Country(xs, zs));
         backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);
         Courses.MudLane(height, material, look.MudWetness, look.Lane ?? new WornMud(look.Name.Sum(letter => letter)));
         Pond.Lay("Pond", PondCentre, PondSize, PondSurface, Color.Lerp(look.Mud, look.Dirt, 0.4f));
@@ -78,6 +78,21 @@ public static class EventLevel
         Courses.Camera(look.Landmark, look.FarClip);
         return root;
     }
+
+    /// <summary>
+    /// The park's ground further off, where its fine cells are a pixel or two across: on lines twice and four times as far apart
+    /// across and four and eight times along, wherever the cells they stand in for lie flat and of a colour.
+    /// </summary>
+    static GroundPieces.Coarser ParkFarOff(float[] xs, float[] zs) => new(xs.Length - 1,
+        new GroundPieces.Coarser.Level(1f, CoarseGrid.Spaced(xs, 5f), CoarseGrid.Spaced(zs, 20f), new CoarseGrid.Tolerance(0.12f, 28)),
+        new GroundPieces.Coarser.Level(0.55f, CoarseGrid.Spaced(xs, 10f), CoarseGrid.Spaced(zs, 40f), new CoarseGrid.Tolerance(0.3f, 48)));
+
+    /// <summary>
+    /// The country beyond the park is never near: its lines, which run through from the park's fine band, are drawn no closer
+    /// than 20 m where the ground they skip lies flat and of a colour.
+    /// </summary>
+    static GroundPieces.Coarser Country(float[] xs, float[] zs) => new(xs.Length - 1,
+        new GroundPieces.Coarser.Level(float.PositiveInfinity, CoarseGrid.Spaced(xs, 20f), CoarseGrid.Spaced(zs, 20f), new CoarseGrid.Tolerance(0.6f, 32)));
 
     static readonly Vector2 s_parkMin = new(-170f, -200f), s_parkMax = new(170f, 760f);
 

@@ -17,37 +17,80 @@ public sealed class GroundPieces : Behaviour
     Mesh? m_drawn;
     int m_drawnVersion;
     (Mesh Piece, int[] From)[] m_pieces = [];
+    (Mesh Piece, int[] From)[] m_coarse = [];
+
+    /// <summary>
+    /// How a grid's pieces are drawn further off: on each level's kept lines once the piece fills less of the screen's height
+    /// than the level says. A level below every height (<see cref="float.PositiveInfinity"/>) is the only one ever drawn.
+    /// </summary>
+    /// <param name="Columns">The grid's cells across, which <see cref="GroundGrid"/> lays row by row.</param>
+    public sealed record Coarser(int Columns, params Coarser.Level[] Levels)
+    {
+        public readonly record struct Level(float Below, int[] KeptColumns, int[] KeptRows, CoarseGrid.Tolerance Tolerance);
+    }
 
     /// <summary>
     /// Draws <paramref name="mesh"/> on <paramref name="ground"/>: on the object itself when it is small enough, otherwise in
-    /// pieces on children of the same layer.
+    /// pieces on children of the same layer, each coarser further off where <paramref name="coarser"/> says how.
     /// </summary>
-    public static MeshRenderer[] Draw(SceneObject ground, Mesh mesh, Material material, ShadowCasting shadows = ShadowCasting.On)
+    public static MeshRenderer[] Draw(SceneObject ground, Mesh mesh, Material material, ShadowCasting shadows = ShadowCasting.On, Coarser? coarser = null)
     {
         var filter = ground.AddComponent<MeshFilter>(filter => filter.SharedMesh = mesh);
-        var split = Split(mesh, Triangles);
-        if (split.Length == 1)
+        var ranges = SplitTriangles(mesh, Triangles);
+        if (ranges.Count == 1 && coarser == null)
             return [ground.AddComponent<MeshRenderer>(renderer => (renderer.SharedMaterial, renderer.ShadowCasting) = (material, shadows))];
 
         var pieces = ground.AddComponent<GroundPieces>(pieces => (pieces.m_whole, pieces.m_drawn, pieces.m_drawnVersion) = (filter, mesh, mesh.Version));
-        pieces.m_pieces = split;
-        return [.. split.Select(piece =>
+        var only = coarser is { Levels: [{ Below: float.PositiveInfinity }] };
+        List<(Mesh, int[])> split = [], coarse = [];
+        List<MeshRenderer> renderers = [];
+        foreach (var (range, index) in ranges.Select((range, index) => (range, index)))
         {
-            var child = new SceneObject(piece.Piece.Name) { Layer = ground.Layer };
+            var name = $"{mesh.Name} {index + 1}";
+            var child = new SceneObject(name) { Layer = ground.Layer };
             child.Transform.SetParent(ground.Transform, worldPositionStays: false);
-            child.With<MeshFilter>(filter => filter.SharedMesh = piece.Piece);
-            return child.AddComponent<MeshRenderer>(renderer => (renderer.SharedMaterial, renderer.ShadowCasting) = (material, shadows));
-        })];
+            List<Lod> levels = [];
+            if (!only)
+            {
+                var piece = Piece(mesh, name, range);
+                split.Add(piece);
+                var fine = Drawn(child, piece.Item1, material, shadows);
+                renderers.Add(fine);
+                levels.Add(new Lod(coarser?.Levels[0].Below ?? 0f, fine));
+            }
+            foreach (var (level, at) in (coarser?.Levels ?? []).Select((level, at) => (level, at)))
+            {
+                var stand = CoarseGrid.Build(mesh, coarser!.Columns, range, level.KeptColumns, level.KeptRows, level.Tolerance, $"{name} Far {at + 1}");
+                coarse.Add(stand);
+                var drawn = Drawn(only ? child : new SceneObject(stand.Mesh.Name, child.Transform) { Layer = ground.Layer }, stand.Mesh, material, shadows);
+                renderers.Add(drawn);
+                levels.Add(new Lod(at + 1 < coarser.Levels.Length ? coarser.Levels[at + 1].Below : 0f, drawn));
+            }
+            if (levels.Count > 1)
+                child.AddComponent<LodGroup>().SetLevels([.. levels]);
+        }
+
+        (pieces.m_pieces, pieces.m_coarse) = ([.. split], [.. coarse]);
+        return [.. renderers];
+
+        static MeshRenderer Drawn(SceneObject on, Mesh piece, Material material, ShadowCasting shadows)
+        {
+            on.With<MeshFilter>(filter => filter.SharedMesh = piece);
+            return on.AddComponent<MeshRenderer>(renderer => (renderer.SharedMaterial, renderer.ShadowCasting) = (material, shadows));
+        }
     }
 
     /// <summary>The pieces, which are the ground's triangles in the ground's own order within each.</summary>
     public IEnumerable<Mesh> Pieces => m_pieces.Select(piece => piece.Piece);
 
+    /// <summary>The pieces as drawn further off, on fewer of the grid's lines.</summary>
+    public IEnumerable<Mesh> CoarsePieces => m_coarse.Select(piece => piece.Piece);
+
     protected override void LateUpdate()
     {
         if (m_whole.SharedMesh is not { } whole || (whole == m_drawn && whole.Version == m_drawnVersion))
             return;
-        foreach (var (piece, from) in m_pieces)
+        foreach (var (piece, from) in m_pieces.Concat(m_coarse))
             CopyVertices(whole, piece, from);
         (m_drawn, m_drawnVersion) = (whole, whole.Version);
     }
@@ -58,10 +101,19 @@ public sealed class GroundPieces : Behaviour
     /// </summary>
     public static (Mesh Piece, int[] From)[] Split(Mesh mesh, int most)
     {
+        var ranges = SplitTriangles(mesh, most);
+        if (ranges.Count == 1)
+            return [(mesh, [])];
+        return [.. ranges.Select((range, index) => Piece(mesh, $"{mesh.Name} {index + 1}", range))];
+    }
+
+    /// <summary>The numbers of the triangles in each piece.</summary>
+    static List<int[]> SplitTriangles(Mesh mesh, int most)
+    {
         var indices = mesh.GetTriangles(0);
         var count = indices.Length / 3;
         if (count <= most)
-            return [(mesh, [])];
+            return [[.. Enumerable.Range(0, count)]];
         var vertices = mesh.Vertices;
         var middles = new Vector2[count];
         for (var t = 0; t < count; t++)
@@ -73,7 +125,7 @@ public sealed class GroundPieces : Behaviour
         var order = Enumerable.Range(0, count).ToArray();
         List<(int From, int Count)> ranges = [];
         Halve(order, 0, count, middles, most, ranges);
-        return [.. ranges.Select((range, index) => Piece(mesh, $"{mesh.Name} {index + 1}", order.AsSpan(range.From, range.Count)))];
+        return [.. ranges.Select(range => order.AsSpan(range.From, range.Count).ToArray())];
     }
 
     static void Halve(int[] order, int from, int count, Vector2[] middles, int most, List<(int, int)> ranges)

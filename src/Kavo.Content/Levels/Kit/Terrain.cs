@@ -9,10 +9,11 @@ public static class Terrain
         Func<float, float, bool>? keep = null, float grip = 0.8f)
         => Lay(name, GroundGrid.Build(name, min, max, cell, height, paint, keep), material, grip);
 
-    /// <summary>Firm ground on a grid of its own lines, finer where it is driven on.</summary>
+    /// <summary>Firm ground on a grid of its own lines, finer where it is driven on, and drawn coarser further off where <paramref name="coarser"/> says how.</summary>
     public static SceneObject Lay(
         string name, float[] xs, float[] zs, GroundGrid.Height height, GroundGrid.Paint paint, Material material,
-        Func<float, float, bool>? keep = null, float grip = 0.8f) => Lay(name, GroundGrid.Build(name, xs, zs, height, paint, keep), material, grip);
+        Func<float, float, bool>? keep = null, float grip = 0.8f, GroundPieces.Coarser? coarser = null)
+        => Lay(name, GroundGrid.Build(name, xs, zs, height, paint, keep), material, grip, coarser);
 
     /// <summary>Lines from <paramref name="from"/> to <paramref name="to"/>: <paramref name="fine"/> apart inside the band, then each gap wider by <paramref name="growth"/>.</summary>
     public static float[] Lines(float from, float to, float bandFrom, float bandTo, float fine, float growth = 1.18f)
@@ -26,10 +27,10 @@ public static class Terrain
         return [.. lines];
     }
 
-    static SceneObject Lay(string name, Mesh mesh, Material material, float grip)
+    static SceneObject Lay(string name, Mesh mesh, Material material, float grip, GroundPieces.Coarser? coarser = null)
     {
         var ground = new SceneObject(name) { Layer = Layers.T4m };
-        GroundPieces.Draw(ground, mesh, material);
+        GroundPieces.Draw(ground, mesh, material, coarser: coarser);
         ground.AddComponent<MeshCollider>(collider => collider.SharedMesh = mesh);
         ground.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip) = (grip, grip));
         return ground;
