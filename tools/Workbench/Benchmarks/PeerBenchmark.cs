@@ -14,7 +14,8 @@ namespace Workbench.Benchmarks;
 sealed partial class PeerBenchmark : IVariedBenchmark
 {
     // On a software renderer the peer's timed run counts its own clock, which falls behind the wall's at a few frames a
-    // second: its twenty seconds took three to five minutes on a busy machine.
+    // second: its twenty seconds are some 3,000 frames, three to five minutes on a busy machine and about three at rest. That
+    // is most of a pair; the race's side measures a stretch of its race (see RaceBenchmark.PairPart).
     const int Pairs = 5, PeerSeconds = 20, PeerLimitSeconds = 1800;
     const string PeerProgram = "supertuxkart";
     static readonly string[] s_peerFolders = ["/usr/games", "/usr/local/games", "/usr/bin", "/usr/local/bin"];
@@ -39,11 +40,13 @@ sealed partial class PeerBenchmark : IVariedBenchmark
         var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
         List<double> ratios = [];
         var (ahead, pairs) = (0, int.TryParse(Variant, out var asked) && asked > 0 ? asked : Pairs);
+        var started = Stopwatch.GetTimestamp();
+        var home = PeerHome();
         for (var pair = 1; pair <= pairs; pair++)
         {
-            var lines = OwnProcess.Run("race", "software", software);
+            var lines = OwnProcess.Run("race", RaceBenchmark.PairPart, software);
             var (ownFps, ownCpu) = (Figure(lines, "race.software-fps"), Figure(lines, "race.software-cpu"));
-            var (peerFps, peerCpu) = RunPeer(peer, screen, lineBuffered);
+            var (peerFps, peerCpu) = RunPeer(peer, screen, lineBuffered, home);
             report.Add($"pair{pair}.fps", ownFps, "frames/s");
             report.Add($"pair{pair}.peer-fps", peerFps, "frames/s");
             report.Add($"pair{pair}.cpu", ownCpu, "ms/frame");
@@ -55,6 +58,7 @@ sealed partial class PeerBenchmark : IVariedBenchmark
         }
 
         report.Add("pairs-ahead", ahead, $"of {pairs}");
+        report.Add("minutes", Stopwatch.GetElapsedTime(started).TotalMinutes, "for all the pairs");
         report.Add("cpu-ratio-median", BenchReport.Percentile(ratios, 50), "of the peer's");
         report.Add("cpu-ratio-worst", ratios.Max(), "of the peer's");
     }
@@ -63,66 +67,70 @@ sealed partial class PeerBenchmark : IVariedBenchmark
     /// The peer's timed run: its frames a second as it prints them at the end, and the processor's time of its processes from
     /// when its track is loaded to when it prints them, over its frames, so that its start is left out as the race's is.
     /// </summary>
-    static (double Fps, double CpuMilliseconds) RunPeer(string peer, string screen, string lineBuffered)
+    static (double Fps, double CpuMilliseconds) RunPeer(string peer, string screen, string lineBuffered, string home)
     {
-        var home = Directory.CreateTempSubdirectory("kavo-peer-");
-        try
-        {
-            var start = new ProcessStartInfo(screen) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            // Its lines are read as they come, to take its processor time when its track is loaded: written into a pipe, they
-            // would otherwise wait in its buffers until it ends.
-            foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", lineBuffered, "-oL", "-eL", peer, $"--profile-time={PeerSeconds}", "--no-start-screen",
-                "--track=cornfield_crossing", "--numkarts=2", "--screensize=1280x720", "--disable-dynamic-lights", "--shadows=0"])
-                start.ArgumentList.Add(argument);
-            // A home of its own keeps its settings and caches out of the user's, and the same from run to run; no sound device is given.
-            (start.Environment["HOME"], start.Environment["LIBGL_ALWAYS_SOFTWARE"], start.Environment["SDL_AUDIODRIVER"]) =
-                (home.FullName, "1", "dummy");
+        var start = new ProcessStartInfo(screen) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Its lines are read as they come, to take its processor time when its track is loaded: written into a pipe, they
+        // would otherwise wait in its buffers until it ends.
+        foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", lineBuffered, "-oL", "-eL", peer, $"--profile-time={PeerSeconds}", "--no-start-screen",
+            "--track=cornfield_crossing", "--numkarts=2", "--screensize=1280x720", "--disable-dynamic-lights", "--shadows=0"])
+            start.ArgumentList.Add(argument);
+        // No sound device is given.
+        (start.Environment["HOME"], start.Environment["LIBGL_ALWAYS_SOFTWARE"], start.Environment["SDL_AUDIODRIVER"]) =
+            (home, "1", "dummy");
 
-            using var child = Process.Start(start) ?? throw new WorkbenchException($"{peer} could not be started.");
-            double? loaded = null, ended = null;
-            (int Frames, double Fps)? result = null;
-            void Read(string? line)
+        using var child = Process.Start(start) ?? throw new WorkbenchException($"{peer} could not be started.");
+        var gate = new object();
+        double? loaded = null, ended = null;
+        (int Frames, double Fps)? result = null;
+        void Read(string? line)
+        {
+            if (line == null)
+                return;
+            lock (gate)
             {
-                if (line == null)
-                    return;
-                lock (home)
+                if (loaded == null && line.Contains(PeerTrackLoaded, StringComparison.Ordinal))
+                    loaded = TreeMilliseconds(child.Id);
+                if (PeerFrames().Match(line) is { Success: true } match)
                 {
-                    if (loaded == null && line.Contains(PeerTrackLoaded, StringComparison.Ordinal))
-                        loaded = TreeMilliseconds(child.Id);
-                    if (PeerFrames().Match(line) is { Success: true } match)
-                    {
-                        ended = TreeMilliseconds(child.Id);
-                        result = (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
-                            double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
-                    }
+                    ended = TreeMilliseconds(child.Id);
+                    result = (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
+                        double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
                 }
             }
-
-            child.OutputDataReceived += (_, line) => Read(line.Data);
-            child.ErrorDataReceived += (_, line) => Read(line.Data);
-            child.BeginOutputReadLine();
-            child.BeginErrorReadLine();
-            if (!child.WaitForExit(PeerLimitSeconds * 1000))
-            {
-                child.Kill(entireProcessTree: true);
-                throw new WorkbenchException($"{peer} did not end its timed run within {PeerLimitSeconds} s.");
-            }
-
-            child.WaitForExit();
-            lock (home)
-            {
-                if (result is not { } figures || loaded is not { } from || ended is not { } to)
-                    throw new WorkbenchException($"{peer} printed no count of its frames; it ended with {child.ExitCode}.");
-                // Its lines held back until its end would put both readings there.
-                if (to - from < figures.Frames)
-                    throw new WorkbenchException($"{peer}'s lines came too late to time its frames: {to - from:0} ms for {figures.Frames} frames.");
-                return (figures.Fps, (to - from) / figures.Frames);
-            }
         }
-        finally
+
+        child.OutputDataReceived += (_, line) => Read(line.Data);
+        child.ErrorDataReceived += (_, line) => Read(line.Data);
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        if (!child.WaitForExit(PeerLimitSeconds * 1000))
         {
-            home.Delete(recursive: true);
+            child.Kill(entireProcessTree: true);
+            throw new WorkbenchException($"{peer} did not end its timed run within {PeerLimitSeconds} s.");
         }
+
+        child.WaitForExit();
+        lock (gate)
+        {
+            if (result is not { } figures || loaded is not { } from || ended is not { } to)
+                throw new WorkbenchException($"{peer} printed no count of its frames; it ended with {child.ExitCode}.");
+            // Its lines held back until its end would put both readings there.
+            if (to - from < figures.Frames)
+                throw new WorkbenchException($"{peer}'s lines came too late to time its frames: {to - from:0} ms for {figures.Frames} frames.");
+            return (figures.Fps, (to - from) / figures.Frames);
+        }
+    }
+
+    /// <summary>
+    /// The peer's home, which keeps its settings and caches out of the user's and is kept beside the game's baked content from
+    /// one run to the next, as the user's own is for the game: so the software renderer's compiled shaders are at hand for both
+    /// sides alike, and every pair starts the same.
+    /// </summary>
+    static string PeerHome()
+    {
+        var cache = Environment.GetEnvironmentVariable("KAVO_CACHE_DIR") is { Length: > 0 } folder ? folder : Path.Combine(Path.GetTempPath(), "kavo-cache");
+        return Directory.CreateDirectory(Path.Combine(cache, "peer-home")).FullName;
     }
 
     // What the peer prints once its track is loaded, and at the end of its timed run.

@@ -18,6 +18,15 @@ sealed class RaceBenchmark : IBenchmark
     const float HeadlessSeconds = 8f, SoftwareRaceLimitSeconds = 40f;
     const string SoftwarePart = "software", FramesPart = "frames";
 
+    /// <summary>
+    /// The part the pairs with the peer draw: the same race in software on the lowest preset, measured over its first seconds
+    /// from where the others start rather than to the line, so that five pairs fit in a sitting. Its processor time a frame over
+    /// these seconds came within the scatter of a whole race's (160 against 151 ms a frame at loads of 68 and 40).
+    /// </summary>
+    public const string PairPart = "software-stretch";
+
+    const float StretchSeconds = 8f;
+
     // The presets drawn in software besides the lowest, by the suffix of their lines: the middle one and the highest.
     static readonly (string Suffix, int Preset)[] s_softwarePresets = [("-medium", 20), ("-high", 40)];
 
@@ -25,6 +34,12 @@ sealed class RaceBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
+        if (OwnProcess.Part == PairPart)
+        {
+            MeasureSoftware(report, "", null, StretchSeconds);
+            return;
+        }
+
         if (OwnProcess.Part is { } part && part.StartsWith(SoftwarePart, StringComparison.Ordinal))
         {
             var suffix = part[SoftwarePart.Length..];
@@ -123,11 +138,11 @@ sealed class RaceBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// Frames a second of the race drawn to the last pixel, from where the others measure to the finish line, on the preset the
-    /// game picks for a software renderer or on <paramref name="preset"/>; with the triangles and draws of a frame from the chase
-    /// camera, and the player's own truck's share of the triangles.
+    /// Frames a second of the race drawn to the last pixel, from where the others measure to the finish line (or over so many
+    /// <paramref name="seconds"/> of it), on the preset the game picks for a software renderer or on <paramref name="preset"/>;
+    /// with the triangles and draws of a frame from the chase camera, and the player's own truck's share of the triangles.
     /// </summary>
-    static void MeasureSoftware(BenchReport report, string suffix, int? preset)
+    static void MeasureSoftware(BenchReport report, string suffix, int? preset, float? seconds = null)
     {
         using var race = RunningRace.FlatOut(DisplayKind.Offscreen, 1280, 720, DrawMode.Full, preset);
         if (!SystemInfo.IsSoftwareRenderer)
@@ -142,7 +157,7 @@ sealed class RaceBenchmark : IBenchmark
         var frames = 0;
         var start = Stopwatch.GetTimestamp();
         var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
-        for (var limit = SoftwareRaceLimitSeconds * 60; frames < limit && race.Drag != null; frames++)
+        for (var limit = (seconds ?? SoftwareRaceLimitSeconds) * 60; frames < limit && race.Drag != null; frames++)
         {
             race.Host.Step();
             triangles.Add(RenderStats.Triangles);
@@ -151,12 +166,14 @@ sealed class RaceBenchmark : IBenchmark
                 truckTriangles.Add(DrawnTriangles(player));
         }
 
-        var seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
         var (main, all) = (ProcessorTime.ThreadMilliseconds() - mainFrom, ProcessorTime.ProcessMilliseconds() - allFrom);
-        if (race.Drag != null)
+        if (seconds == null && race.Drag != null)
             throw new WorkbenchException($"The race did not reach the finish line within {SoftwareRaceLimitSeconds} s.");
+        if (seconds != null && race.Drag == null)
+            throw new WorkbenchException($"The race was over before {seconds} s of it were measured.");
         report.Add("software-preset" + suffix, quality, "");
-        report.Add("software-fps" + suffix, frames / seconds, "frames/s");
+        report.Add("software-fps" + suffix, frames / wall, "frames/s");
         report.Add("software-scene-scale" + suffix, RenderQuality.RenderScale, "of the window");
         // The main thread hands every draw to the driver, which shades its vertices there; the rest is the driver's drawing threads.
         if (ProcessorTime.HasThreadTime)
