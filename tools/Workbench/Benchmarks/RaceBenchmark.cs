@@ -87,15 +87,21 @@ sealed class RaceBenchmark : IBenchmark
 
     /// <summary>
     /// A frame as the trucks on track grow from the race's two to six and twelve: the others are computer opponents' trucks
-    /// set down beside the strip where the player's truck is and left standing, silent, so that their physics and drawing run
-    /// while they wait.
+    /// set down in two files along the strip ahead of the two racing, between their lanes and the fences, and left standing,
+    /// silent, so that their physics and drawing run while they wait. Set down beside the strip they had landed on its fence,
+    /// a stand and a trailer, and a frame's cost hung on how much of the fence they knocked down.
     /// </summary>
     static void MeasureGrowth(BenchReport report)
     {
         using var race = RunningRace.FlatOut(DisplayKind.Offscreen);
-        var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
-        var (origin, forward) = (player.Transform.Position, player.Transform.Forward);
+        var racing = EngineObject.FindAll<VehicleTruck>();
+        var player = racing.Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
+        var rival = racing.Single(truck => truck != player);
+        var origin = player.Transform.Position;
+        var forward = new Vector3(player.Transform.Forward.X, 0f, player.Transform.Forward.Z).Normalized;
         var right = Vector3.Cross(Vector3.Up, forward).Normalized;
+        // The strip's middle lies halfway between the two lanes.
+        var middle = Vector3.Dot(rival.Transform.Position - origin, right) / 2f;
         var database = Context.Current.Get<IDatabase>();
         var recipe = TruckRoster.All.Single(each => each.Id == GrowthTruck);
         var added = 2;
@@ -104,7 +110,7 @@ sealed class RaceBenchmark : IBenchmark
             for (; added < trucks; added++)
             {
                 var side = added % 2 == 0 ? 1f : -1f;
-                var place = origin + right * side * (9f + 5f * (added / 2)) + forward * (4f * (added / 4)) + Vector3.Up;
+                var place = origin + right * (middle + side * GrowthFromMiddle) + forward * (GrowthAhead + GrowthApart * (added / 2 - 1)) + Vector3.Up;
                 race.Host.Run(VehicleTruck.Create(new Truck(recipe.CreateData(), decals: new DecalCollectionData([])), database.QualitySettings, new NoAudio(), VehicleOptions.EventAI,
                     place, forward, VehicleBuildParams.Default));
             }
@@ -124,6 +130,9 @@ sealed class RaceBenchmark : IBenchmark
 
     const string GrowthTruck = "starter_pickup";
     const int GrowthSettleFrames = 30, GrowthFrames = 120;
+
+    // The farm strip's fences stand 12 m either side of its middle and its lanes 3.5 m: the files stand 9 m out, clear of both.
+    const float GrowthFromMiddle = 9f, GrowthAhead = 12f, GrowthApart = 8f;
 
     static void MeasureHeadless(BenchReport report)
     {
