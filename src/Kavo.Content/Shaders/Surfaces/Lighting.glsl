@@ -67,22 +67,22 @@ vec4 Triplanar(sampler2D map, vec3 position, vec3 normal)
 #ifdef LOW_QUALITY
     return texture(map, weight.y > max(weight.x, weight.z) ? position.xz : weight.x > weight.z ? position.zy : position.xy);
 #else
+    // The two sides that face it most, each read with the gradients of its own coordinates. Weighted by the fourth power of the
+    // normal, the third side adds next to nothing except near a corner, and a processor that fills the pixels pays for every
+    // fetch in a shader whether a pixel uses it or not. Each side gives up what the third would have had, so the one left out
+    // has no weight where it changes places with another, and no line shows there.
     weight *= weight;
-    weight /= weight.x + weight.y + weight.z + 1e-6;
-    // A side that would add next to nothing is not read: most surfaces, the ground above all, face mostly one way, and a
-    // processor that fills the pixels saves a fetch wherever a whole block of them leaves it out. The sides fade out before they
-    // go, so that no line shows where one stops; the gradients are taken outside the branches, where they are still defined.
-    weight = max(weight - 0.03, 0.0);
-    weight /= weight.x + weight.y + weight.z + 1e-6;
+    float least = min(weight.x, min(weight.y, weight.z));
+    bool withoutX = weight.x == least, withoutY = !withoutX && weight.y == least;
     vec3 acrossX = dFdx(position), acrossY = dFdy(position);
-    vec4 sum = vec4(0.0);
-    if (weight.x > 0.0)
-        sum += textureGrad(map, position.zy, acrossX.zy, acrossY.zy) * weight.x;
-    if (weight.y > 0.0)
-        sum += textureGrad(map, position.xz, acrossX.xz, acrossY.xz) * weight.y;
-    if (weight.z > 0.0)
-        sum += textureGrad(map, position.xy, acrossX.xy, acrossY.xy) * weight.z;
-    return sum;
+    vec2 first = withoutX ? position.xz : position.zy;
+    vec2 firstX = withoutX ? acrossX.xz : acrossX.zy, firstY = withoutX ? acrossY.xz : acrossY.zy;
+    vec2 second = withoutX || withoutY ? position.xy : position.xz;
+    vec2 secondX = withoutX || withoutY ? acrossX.xy : acrossX.xz, secondY = withoutX || withoutY ? acrossY.xy : acrossY.xz;
+    float firstWeight = (withoutX ? weight.y : weight.x) - least + 1e-6;
+    float secondWeight = (withoutX || withoutY ? weight.z : weight.y) - least;
+    return (textureGrad(map, first, firstX, firstY) * firstWeight + textureGrad(map, second, secondX, secondY) * secondWeight)
+        / (firstWeight + secondWeight);
 #endif
 }
 
