@@ -47,5 +47,18 @@ public sealed class AssetCatalog
         return entry;
     }
 
+    /// <summary>Drops the passing assets built after the mark.</summary>
+    internal void ForgetPassing(long mark)
+    {
+        lock (m_entries)
+        {
+            foreach (var entry in m_entries)
+            {
+                if (entry.IsPassing && entry.BuiltAt > mark)
+                    entry.Unload();
+            }
+        }
+    }
+
     internal void AddProvider(string prefix, Func<string, AssetEntry?> provide) => m_providers.Add((prefix, provide));
 }

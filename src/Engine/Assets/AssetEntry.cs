@@ -21,6 +21,25 @@ public sealed class AssetEntry
 
     string DefaultName => Key[(Key.LastIndexOf('/') + 1)..];
 
+    /// <summary>Whether the asset is built and kept, so that a load would not build it anew.</summary>
+    public bool IsBuilt => EngineObject.IsAlive(m_built);
+
+    /// <summary>Whether the end of the stretch of play that first built it forgets it (see <see cref="PassingAssets"/>).</summary>
+    public bool IsPassing { get; private set; }
+
+    /// <summary>The stamp of its last build, 0 while it has none.</summary>
+    internal long BuiltAt { get; private set; }
+
+    /// <summary>
+    /// Says that the asset is cheap to build again, so that a stretch of play that was the first to ask for it, such as an event
+    /// whose rivals alone wear it, lets it go as it ends (see <see cref="PassingAssets"/>).
+    /// </summary>
+    public AssetEntry Passing()
+    {
+        IsPassing = true;
+        return this;
+    }
+
     /// <summary>Names slow work that touches no scene, such as baking meshes. Asynchronous loads do it on a worker thread first.</summary>
     public AssetEntry PreparedBy(Action work)
     {
@@ -40,6 +59,7 @@ public sealed class AssetEntry
 
         Prepare();
         m_built = TemplateBuilder != null ? Template.Create(TemplateBuilder) : m_builder!();
+        BuiltAt = PassingAssets.Stamp();
         if (m_built is EngineObject { Name.Length: 0 } nameless)
             nameless.Name = DefaultName;
         return m_built ?? throw new InvalidOperationException($"The builder of '{Key}' returned nothing.");
@@ -59,7 +79,7 @@ public sealed class AssetEntry
     }
 
     /// <summary>Drops the built asset; the next load builds it again.</summary>
-    public void Unload() => m_built = null;
+    public void Unload() => (m_built, BuiltAt) = (null, 0);
 
     public void Prepare() => _ = m_preparation?.Value;
 

@@ -9,6 +9,9 @@ public static class Resources
 
     public static object? Load(string path, Type type) => Catalog.Find(path, type)?.GetAs(type);
 
+    /// <summary>Whether the resource is built already, so that loading it costs nothing and keeps nothing more.</summary>
+    public static bool IsLoaded<T>(string path) where T : class => Catalog.Find(path, typeof(T))?.IsBuilt == true;
+
     public static async Task<object?> LoadAsync(string path, Type type)
     {
         if (Catalog.Find(path, type) is { } entry)
