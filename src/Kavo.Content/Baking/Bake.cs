@@ -12,15 +12,38 @@ public static class Bake
 {
     static readonly ConcurrentDictionary<(Type, string), Lazy<object>> s_made = [];
 
-    /// <summary>Remembers anything, such as a material, for this process only.</summary>
-    public static T Once<T>(string key, Func<T> builder) where T : class
+    // When each passing thing was made, by its key.
+    static readonly ConcurrentDictionary<(Type, string), long> s_passingMadeAt = [];
+
+    /// <summary>
+    /// Remembers anything, such as a material, for this process only. A passing one, cheap to make again from the disk cache, is
+    /// forgotten as the stretch of play that first asked for it ends (see <see cref="PassingAssets"/>), such as the body of a
+    /// rival that only an event showed.
+    /// </summary>
+    public static T Once<T>(string key, Func<T> builder, bool passing = false) where T : class
     {
-        var made = s_made.GetOrAdd((typeof(T), key), static (_, build) => new Lazy<object>(build), builder).Value;
+        var made = s_made.GetOrAdd((typeof(T), key), static (id, state) => new Lazy<object>(() =>
+        {
+            var built = state.builder();
+            if (state.passing)
+                s_passingMadeAt[id] = PassingAssets.Stamp();
+            return built;
+        }), (builder, passing)).Value;
         if (EngineObject.IsAlive(made))
             return (T)made;
         s_made.TryRemove((typeof(T), key), out _);
-        return Once(key, builder);
+        return Once(key, builder, passing);
     }
+
+    [StartupHook(StartupStage.BeforeFirstScene)]
+    static void ForgetPassingAsStretchesEnd() => PassingAssets.Ending += mark =>
+    {
+        foreach (var (id, madeAt) in s_passingMadeAt)
+        {
+            if (madeAt > mark && s_passingMadeAt.TryRemove(id, out _))
+                s_made.TryRemove(id, out _);
+        }
+    };
 
     public static Mesh Mesh(string key, Func<Shape> builder) => Mesh(key, () => new[] { builder() });
 

@@ -33,6 +33,32 @@ public class BakeTests
     }
 
     [Fact]
+    public void APassingThingIsMadeAgainAfterTheStretchThatFirstMadeItEndsAndAnyOtherIsKept()
+    {
+        using var host = new TestHost();
+        var key = $"passing {Guid.NewGuid()}";
+        var made = 0;
+        var kept = Bake.Once(key + " kept", () => new TextAsset("kept"), passing: true);
+
+        var mark = PassingAssets.Begin();
+        var first = Make();
+        var held = Bake.Once(key + " held", () => new TextAsset("held"));
+        Assert.Same(first, Make());
+        PassingAssets.End(mark);
+
+        Assert.NotSame(first, Make());
+        Assert.Equal(2, made);
+        Assert.Same(kept, Bake.Once(key + " kept", () => new TextAsset("again"), passing: true));
+        Assert.Same(held, Bake.Once(key + " held", () => new TextAsset("again")));
+
+        TextAsset Make() => Bake.Once(key, () =>
+        {
+            made++;
+            return new TextAsset("made");
+        }, passing: true);
+    }
+
+    [Fact]
     public void APictureThatTakesFramesIsClearUntilItIsMadeAndComesFromDiskAtOnceTheNextTime()
     {
         var folder = System.IO.Directory.CreateTempSubdirectory();

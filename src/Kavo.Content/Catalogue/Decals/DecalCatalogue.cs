@@ -117,7 +117,8 @@ sealed class DecalCatalogue : ICatalogueSection, IContentPack
         foreach (var decal in s_decals)
         {
             var (width, height) = decal.Aspect >= 1 ? (Side * 2, (int)(Side * 2 / decal.Aspect)) : ((int)(Side * 2 * decal.Aspect), Side * 2);
-            assets.Keyed(KeyOf(decal), () => VectorCanvas.ToTexture(width / 2, height / 2, new Vector2(width, height), decal.Draw));
+            // Drawn again in a moment, a picture that only an event's rivals wore goes with the event.
+            assets.Keyed(KeyOf(decal), () => VectorCanvas.ToTexture(width / 2, height / 2, new Vector2(width, height), decal.Draw)).Passing();
         }
     }
 

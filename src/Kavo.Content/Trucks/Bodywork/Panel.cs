@@ -30,7 +30,8 @@ static class Panel
         string key, uint paint, DecalAtlas.Slot slot, Func<PanelShapes> build, Func<Shape> proxy, Action<T, SceneObject>? wire = null, bool inTruckSpace = true)
         where T : BodyEntity
     {
-        var baked = Bake.Once($"Body/{key}", () => Assemble(key, slot, build));
+        // A rival's body style that the player's truck does not share is let go with the event that showed it.
+        var baked = Bake.Once($"Body/{key}", () => Assemble(key, slot, build), passing: true);
 
         var root = Model(key.Replace('/', ' '), baked.Paint, Finishes.Of(Finish.Paint, paint));
         var boxes = Hardware.Shadow($"Body/{key}", proxy);
@@ -53,7 +54,7 @@ static class Panel
         // outline, its lamps and its grille instead of folding fine detail together.
         if (baked.Paint.VertexCount > 0)
         {
-            var far = Bake.Once($"Body/{key}/Far", () => Sheet.AsFarStandIn(() => Assemble($"{key}/Far", slot, build)));
+            var far = Bake.Once($"Body/{key}/Far", () => Sheet.AsFarStandIn(() => Assemble($"{key}/Far", slot, build)), passing: true);
             root.WithFarStandIn([Model("Far", far.Paint, Finishes.Of(Finish.Paint, paint)),
                 .. far.Trim != null ? [Model("Far Trim", far.Trim, trimMaterials)] : Array.Empty<SceneObject>()]);
             Hardware.ShadowByOutline(root, boxes, far.Paint, far.Trim);

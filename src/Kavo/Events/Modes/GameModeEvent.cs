@@ -13,6 +13,7 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
     const string CrowdSound = "crowd";
 
     readonly Dictionary<long, float> m_wearCache;
+    long m_passingMark;
     protected readonly uint sessionID;
     protected readonly T eventInfo;
     protected readonly ICompetitorTruckSkillContext skillContext;
@@ -60,6 +61,7 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
 
     public override async Task Load(IProgressTracker progress)
     {
+        m_passingMark = PassingAssets.Begin();
         remoteStorage.BlockScheduledSaves = true;
         await base.Load(progress);
         RememberWear(player.Truck);
@@ -138,6 +140,9 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
             await Context.Current.Get<IScreenshots>().AddScreenshotsAsync(Photographer.Captures);
             Photographer.Cleanup();
         }
+
+        // What only this event's rivals wore, their decals' pictures and body styles, is made again quickly if another shows it.
+        PassingAssets.End(m_passingMark);
     }
 
     protected override void OnOwnedPhaseEnded(IPhase sender, object? data)
