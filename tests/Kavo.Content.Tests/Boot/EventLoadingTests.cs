@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Kavo.Content.Levels.Kit;
 
 namespace Kavo.Content.Tests.Boot;
 
@@ -47,6 +48,34 @@ public sealed class EventLoadingTests
         Assert.False(screen.tipBackground.SceneObject.ActiveSelf);
         Assert.Same(picture, screen.backgroundImage.Texture);
         screen.Destroy();
+    }
+
+    [Fact]
+    public void AScreenLetsGoOfALevelPictureThatOnlyItLoadedAndLeavesTheMenusCardLoaded()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        Context.Current.Bind<ILocalizer>(() => new Localizer());
+        var swamp = Infos.ByType<TipInfo>().First(tip => tip.ImageSource.Contains("Swamp"));
+        var card = LevelCards.ImageKey("Swamp");
+        Assert.False(Resources.IsLoaded<Texture2D>(swamp.ImageSource));
+
+        var alone = EventLoadingScreen.Create();
+        alone.SetTip(swamp);
+        Assert.NotNull(alone.backgroundImage.Texture);
+        alone.Destroy();
+        host.Step();
+        Assert.False(Resources.IsLoaded<Texture2D>(swamp.ImageSource));
+        Assert.False(Resources.IsLoaded<Sprite>(card));
+
+        // Where the menus show the card, the screen shows that very picture and leaves it to them.
+        var shown = Resources.Load<Sprite>(card)!;
+        var beside = EventLoadingScreen.Create();
+        beside.SetTip(swamp);
+        Assert.Same(shown.Texture, beside.backgroundImage.Texture);
+        beside.Destroy();
+        host.Step();
+        Assert.True(Resources.IsLoaded<Sprite>(card));
+        Assert.True(EngineObject.IsAlive(shown.Texture));
     }
 
     sealed class Tracker(float smoothed) : IProgressTracker

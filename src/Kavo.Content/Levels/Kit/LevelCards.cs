@@ -20,10 +20,14 @@ public sealed class LevelCards : IContentPack
     public void Register(AssetRegistry assets)
     {
         foreach (var (scene, _, _) in Views)
-            assets.Resource($"Levels/{scene}/Image", () => new Sprite(Load(scene)));
+            assets.Resource(ImageKey(scene), () => new Sprite(Load(scene)));
     }
 
-    static Texture2D Load(string scene)
+    /// <summary>The menus' sprite of the level's picture.</summary>
+    public static string ImageKey(string scene) => $"Levels/{scene}/Image";
+
+    /// <summary>The level's picture, decoded anew.</summary>
+    public static Texture2D Load(string scene)
     {
         using var stream = typeof(LevelCards).Assembly.GetManifestResourceStream(File(scene))
             ?? throw new InvalidOperationException($"The content has no picture of {scene}.");

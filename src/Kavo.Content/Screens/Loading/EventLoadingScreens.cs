@@ -13,8 +13,12 @@ sealed class EventLoadingScreens : IContentPack
     public void Register(AssetRegistry assets)
     {
         assets.Template(EventLoadingScreen.Key, Screen);
+        // The menus' card where they have it, else a picture of the screen's own, which it lets go as it closes.
         foreach (var (level, _, _) in LevelCards.Views)
-            assets.Resource($"Levels/{level}/Backdrop", () => (Texture2D)Resources.Load<Sprite>($"Levels/{level}/Image")!.Texture);
+        {
+            var image = LevelCards.ImageKey(level);
+            assets.Resource($"Levels/{level}/Backdrop", () => Resources.IsLoaded<Sprite>(image) ? (Texture2D)Resources.Load<Sprite>(image)!.Texture : LevelCards.Load(level));
+        }
     }
 
     static SceneObject Screen() => Screen<EventLoadingScreen>(view =>

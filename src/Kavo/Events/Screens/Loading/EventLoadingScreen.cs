@@ -14,6 +14,7 @@ public sealed class EventLoadingScreen : LoadingScreenUI
     [Authored] internal TextLabel progress = null!;
 
     int m_shownPercent = -1;
+    Texture2D? m_ownPicture;
 
     public static EventLoadingScreen Create() => Create<EventLoadingScreen>(Key);
 
@@ -32,9 +33,12 @@ public sealed class EventLoadingScreen : LoadingScreenUI
             return;
 
         Localizer.Set(tipText, new LanguageKey(tip.LanguageKey));
-        // The pictures are the levels' menu cards, which the menus share, so they are let go rather than unloaded.
-        if (!string.IsNullOrEmpty(tip.ImageSource) && Resources.Load<Texture2D>(tip.ImageSource) is { } picture)
-            backgroundImage.Texture = picture;
+        if (string.IsNullOrEmpty(tip.ImageSource))
+            return;
+        // A picture that nothing else had loaded is a whole screen's worth of pixels to keep: it goes with the screen.
+        var shared = Resources.IsLoaded<Texture2D>(tip.ImageSource);
+        if (Resources.Load<Texture2D>(tip.ImageSource) is { } picture)
+            (backgroundImage.Texture, m_ownPicture) = (picture, shared ? null : picture);
     }
 
     /// <summary>The whole per cent that a smoothed progress shows, rounded up.</summary>
@@ -55,5 +59,8 @@ public sealed class EventLoadingScreen : LoadingScreenUI
     {
         base.OnDestroy();
         backgroundImage.Texture = null;
+        if (m_ownPicture != null)
+            Resources.Unload(m_ownPicture);
+        m_ownPicture = null;
     }
 }
