@@ -115,6 +115,9 @@ public partial class CameraFollow : Cameras.Behaviour
 
         var cameraPoint = KeepClearOfFloorAndCeiling(target, desired, height, out var hasCeiling, out var cameraHeight);
         var next = KeepClearOfWalls(target, cameraPoint, hasCeiling, cameraHeight, deltaTime, immediate);
+        // The hits name the colliders they struck, which would keep a level that has closed, and all its meshes, alive.
+        Array.Clear(s_floorHits);
+        Array.Clear(s_ceilingHits);
         if (!immediate)
             next.Y = Position.Y + (next.Y - Position.Y) * HeightDamping * deltaTime;
 
