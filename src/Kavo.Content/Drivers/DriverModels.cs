@@ -22,13 +22,13 @@ static class DriverModels
             renderer.SharedMesh = Skin($"Driver/Suit/{style}", AttireAtlas.Suit(SuitParts(style)));
             renderer.SharedMaterials = [Cloth(style)];
             (renderer.Bones, renderer.RootBone) = (bones, bones[(int)Bone.Hips]);
-        });
+        }).WithPlainBuild(() => Skin($"Driver/Suit/{style}/Plain", AttireAtlas.Suit(SuitParts(style))));
         new SceneObject("Patches", root.Transform).AddComponent<SkinnedMeshRenderer>(renderer =>
         {
             renderer.SharedMesh = Skin("Driver/Suit/Patches", AttireAtlas.Spare(PatchParts()));
             renderer.SharedMaterials = [Bake.Once("Driver/Patches", () => Materials.VertexColored(gloss: 0.15f))];
             (renderer.Bones, renderer.RootBone) = (bones, bones[(int)Bone.Hips]);
-        });
+        }).WithPlainBuild(() => Skin("Driver/Suit/Patches/Plain", AttireAtlas.Spare(PatchParts())));
         // A few plain rounds on the bones cast the driver's shadow where the ground takes only the shadows of casters, as a truck's
         // boxes do; the suit itself is too fine to draw into the shadow every frame.
         var shadow = new SceneObject("Shadow", root.Transform) { Layer = Layers.Shadow }.AddComponent<SkinnedMeshRenderer>(renderer =>
@@ -37,6 +37,7 @@ static class DriverModels
             (renderer.Bones, renderer.RootBone) = (bones, bones[(int)Bone.Hips]);
         });
         var face = Models.Model("Face", Bake.Mesh("Driver/Face", Hood), Bake.Once("Driver/Hood", () => Materials.VertexColored(gloss: 0.15f)));
+        face.GetComponent<MeshFilter>()!.WithPlainBuild(() => Bake.Mesh("Driver/Face/Plain", Hood));
         face.Transform.SetParent(bones[(int)Bone.Head], worldPositionStays: false);
 
         var rig = root.AddComponent<IkRig>();
@@ -74,7 +75,9 @@ static class DriverModels
     {
         var root = new SceneObject($"{style} Helmet");
         var paint = Shell(style);
-        root.Add(Models.Model("Shell", Bake.Mesh($"Driver/Helmet/{style}", () => HelmetShell(style)), paint));
+        var shell = Models.Model("Shell", Bake.Mesh($"Driver/Helmet/{style}", () => HelmetShell(style)), paint);
+        shell.GetComponent<MeshFilter>()!.WithPlainBuild(() => Bake.Mesh($"Driver/Helmet/{style}/Plain", () => HelmetShell(style)));
+        root.Add(shell);
         // A full helmet closes its eye port with a visor; the others leave it open for goggles over the eyes.
         var lens = style == "Full" ? Visor() : GoggleLens();
         SceneObject Option(string name, Shape shape, Material material, bool active)
@@ -113,7 +116,8 @@ static class DriverModels
     {
         var root = new SceneObject(name);
         var mesh = Skin(key, AttireAtlas.Spare(parts()));
-        new SceneObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>(renderer => (renderer.SharedMesh, renderer.SharedMaterials) = (mesh, [material]));
+        new SceneObject("Skin", root.Transform).AddComponent<SkinnedMeshRenderer>(renderer => (renderer.SharedMesh, renderer.SharedMaterials) = (mesh, [material]))
+            .WithPlainBuild(() => Skin($"{key}/Plain", AttireAtlas.Spare(parts())));
         var preview = Models.Model("Preview", mesh, material);
         root.Add(preview);
         return root.With<T>(entity => entity.uiRenderer = preview.GetComponent<MeshRenderer>());
@@ -533,6 +537,14 @@ static class DriverModels
     /// <summary>The goggles' lens, in front of the eyes inside the frame.</summary>
     static Shape GoggleLens() =>
         Shapes.Lathe([(0.104f, -0.017f), (0.107f, 0f), (0.104f, 0.017f)], 18, degrees: 130f).Rotate(0f, 65f - 180f, 0f).Move(s_goggleCentre);
+
+    /// <summary>Gives a skin or a mesh its plain build, which <paramref name="build"/> makes again with the modelling kit's coarse detail.</summary>
+    static void WithPlainBuild(this Component piece, Func<Mesh> build)
+    {
+        var own = piece is SkinnedMeshRenderer skin ? skin.SharedMesh : ((MeshFilter)piece).SharedMesh;
+        var plain = Detail.Coarse(build);
+        piece.SceneObject.AddComponent<PlainBuild>(pieceBuild => (pieceBuild.Own, pieceBuild.Plain) = (own, plain));
+    }
 
     static Material Cloth(string style) => Bake.Once($"Driver/Cloth/{style}", () => Materials.Paint(Color.Hex(0x35527E), fourColors: true, decals: true).With("_Glossiness", 0.25f).With("_Fabric", 1f));
 

@@ -1,5 +1,6 @@
 using Kavo.Content.Driving;
 using Kavo.Damage;
+using Kavo.Entities.Attire;
 
 namespace Kavo.Content.Tests.Vehicles;
 
@@ -139,6 +140,55 @@ public class TruckDetailTests
             QualitySettings.LightTrucks = false;
             var full = Drawn();
             Assert.True(light < dented && dented < full && 3 * light < 2 * full, $"light {light}, hood dented {dented}, full {full}");
+        }
+        finally
+        {
+            QualitySettings.LightTrucks = false;
+        }
+    }
+
+    [Fact]
+    public void LightTrucksDressThePlayersDriverInPlainBuildsOnTheSameBonesAndGiveTheFineOnesBack()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        QualitySettings.LightTrucks = true;
+        try
+        {
+            var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"));
+            var data = new DriverData(DriverInfo.GetDefault())
+            {
+                Suit = new SuitData(Infos.ById<SuitInfo>(1)),
+                Helmet = new HelmetData(Infos.ById<HelmetInfo>(1)),
+                Gloves = new GloveData(Infos.ById<GloveInfo>(1)),
+                Shoes = new ShoeData(Infos.ById<ShoeInfo>(1)),
+            };
+            var driver = host.Run(DriverAvatar.Create(new Driver(data), new QualitySettings(new QualitySettingsData()), buildDecals: false))!;
+            truck.EnterTruck(driver);
+            host.Step(25);
+
+            // The suit, its patches, the gloves, the shoes, the helmet's shell and the hood under it.
+            var builds = truck.GetComponentsInChildren<PlainBuild>().ToArray();
+            Assert.Equal(6, builds.Length);
+            static Mesh Drawn(PlainBuild build) => build.TryGetComponent<SkinnedMeshRenderer>(out var skin) ? skin.SharedMesh! : build.GetComponent<MeshFilter>()!.SharedMesh!;
+            Assert.All(builds, build =>
+            {
+                Assert.Same(build.Plain, Drawn(build));
+                Assert.True(build.Plain!.Indices.Length < build.Own!.Indices.Length * 3 / 4, $"{build.Own.Name}: {build.Plain.Indices.Length / 3} of {build.Own.Indices.Length / 3} triangles");
+                Assert.Equal(build.Own.BindPoses, build.Plain.BindPoses);
+                Assert.Equal(build.Own.BoneWeights.Select(weight => weight.Bone0).Distinct().Order(), build.Plain.BoneWeights.Select(weight => weight.Bone0).Distinct().Order());
+            });
+
+            // Out of the truck, as in the garage, the driver is dressed in full again; so is one still in it once trucks are full.
+            truck.ExitTruck();
+            host.Step(25);
+            Assert.All(builds, build => Assert.Same(build.Own, Drawn(build)));
+            truck.EnterTruck(driver);
+            host.Step(25);
+            Assert.All(builds, build => Assert.Same(build.Plain, Drawn(build)));
+            QualitySettings.LightTrucks = false;
+            host.Step(2);
+            Assert.All(builds, build => Assert.Same(build.Own, Drawn(build)));
         }
         finally
         {

@@ -8,7 +8,8 @@ namespace Kavo;
 /// wider grid, the tyres with fewer sides and lugs, the wheels plainer. The chase camera sees the truck a few metres off, where
 /// the difference hardly shows, and the driver's vertex work is the dearest part of a frame. A panel that takes a dent goes back to
 /// its fine build, which is the one that dents. What lies wholly under a closed bonnet is not drawn at all while the bonnet is
-/// on and whole; whatever stands up through it, a blower or a scoop, still is.
+/// on and whole; whatever stands up through it, a blower or a scoop, still is. The attire of the one at the wheel, seen through
+/// the cab's windows, is drawn from its plain builds (<see cref="PlainBuild"/>).
 /// </summary>
 public sealed class PlainPartsUntilDented : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class PlainPartsUntilDented : Behaviour
 
     readonly List<LodGroup> m_groups = [];
     readonly List<DamageTarget> m_targets = [];
+    List<PlainBuild> m_plainBuilds = [], m_foundBuilds = [];
     readonly List<MeshRenderer> m_renderers = [], m_underBonnet = [];
     LodGroup? m_bonnetGroup;
     int m_frame;
@@ -53,6 +55,18 @@ public sealed class PlainPartsUntilDented : Behaviour
             if (IsFarStandIn(group))
                 changed |= Force(group, IsDented(group.SceneObject) ? -1 : group.Levels.Count - 1);
         }
+
+        // A driver who has climbed out takes the fine attire along.
+        GetComponentsInChildren(false, m_foundBuilds);
+        foreach (var build in m_plainBuilds)
+        {
+            if (build != null && !m_foundBuilds.Contains(build))
+                build.Show(plain: false);
+        }
+
+        (m_plainBuilds, m_foundBuilds) = (m_foundBuilds, m_plainBuilds);
+        foreach (var build in m_plainBuilds)
+            changed |= build.Show(plain: true);
 
         if (HideUnderBonnet() || changed)
             Rejoin();
@@ -136,6 +150,13 @@ public sealed class PlainPartsUntilDented : Behaviour
         }
 
         m_groups.Clear();
+        foreach (var build in m_plainBuilds)
+        {
+            if (build != null)
+                build.Show(plain: false);
+        }
+
+        m_plainBuilds.Clear();
         if (m_bonnetGroup != null)
         {
             m_bonnetGroup.SetLevels();
