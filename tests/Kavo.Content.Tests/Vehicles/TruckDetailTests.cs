@@ -40,6 +40,10 @@ public class TruckDetailTests
         Assert.Equal(0f, group.Levels[^1].ScreenHeight);
         Assert.DoesNotContain(group.Levels.SelectMany(level => level.Renderers), renderer => renderer.SceneObject.Layer == GameLayers.ShadowLayer);
         Assert.All(truck.SteeringWheelEntity!.GetComponentsInChildren<LodGroup>(true), own => Assert.False(own.Enabled));
+        // The pipes out of the engine bring stand-ins of their own, which are never drawn beside the pipes they stand for.
+        var pipes = truck.GetComponentsInChildren<LodGroup>(true).Where(own => own.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh!.Name.StartsWith("Engine/", StringComparison.Ordinal)).ToArray();
+        Assert.NotEmpty(pipes);
+        Assert.All(pipes, own => Assert.DoesNotContain(group.Levels, level => own.Levels[^1].Renderers.Any(level.Renderers.Contains) && own.Levels[0].Renderers.Any(level.Renderers.Contains)));
 
         // The floor is out of the picture: only the truck is counted.
         foreach (var renderer in ground.GetComponentsInChildren<Renderer>(true))

@@ -43,4 +43,15 @@ static class Bay
 
     public static SceneObject Part(string name, Func<Shape> shape) =>
         Models.Model(name, Bake.Mesh($"Engine/{name}", () => shape().MapUv(_ => new Vector2(0.5f))), Hardware.Finish(0xD9531E, 0x2F7FE0));
+
+    /// <summary>
+    /// A part that runs out of the bay, where no closed bonnet hides it, such as the pipes out to the sills: with its own shape made
+    /// again coarsely as a stand-in for afar.
+    /// </summary>
+    public static SceneObject OutsidePart(string name, Func<Shape> shape)
+    {
+        var part = Part(name, shape);
+        var far = Models.Model("Far", Bake.Mesh($"Engine/{name}/Far", () => Detail.Coarse(() => shape().MapUv(_ => new Vector2(0.5f)))), part.GetComponent<MeshRenderer>()!.SharedMaterials);
+        return part.WithFarStandIn(far);
+    }
 }

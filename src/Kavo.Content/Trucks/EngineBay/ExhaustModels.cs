@@ -17,7 +17,7 @@ static class ExhaustModels
             _ => [s_collector, new(0.4f, -0.34f, -0.78f), new(0.95f, -0.32f, -1f), new(1.16f, -0.12f, -1.2f)],
         };
 
-        var exhaust = Part($"Exhaust {stage} {cylinders}", () =>
+        var exhaust = OutsidePart($"Exhaust {stage} {cylinders}", () =>
         {
             var side = new Shape(Cylinders(cylinders).Select((z, i) => Primary(stage, z, i))).Add(Pipe(radius, run), Mouth(radius, run[^2], run[^1]));
             return side.Add(stage switch
@@ -37,7 +37,7 @@ static class ExhaustModels
         Vector3[] run = stage == 1
             ? [turbine, turbine + Vector3.Back * 0.4f, new(-0.42f, -0.33f, -0.7f), new(-0.5f, -0.33f, -1f), new(-1f, -0.33f, -1.2f)]
             : [turbine, turbine + new Vector3(-0.05f, 0f, -0.3f), new(-0.6f, 0.85f, -0.26f), new(-0.66f, 1.02f, -0.36f)];
-        return WithOutlets(Part($"Turbo Exhaust {stage}", () => Pipe(radius, run).Add(Mouth(radius, run[^2], run[^1]))), run, 1f);
+        return WithOutlets(OutsidePart($"Turbo Exhaust {stage}", () => Pipe(radius, run).Add(Mouth(radius, run[^2], run[^1]))), run, 1f);
     }
 
     static Shape Primary(int stage, float z, int index) => stage == 1

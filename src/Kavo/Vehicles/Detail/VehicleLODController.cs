@@ -67,7 +67,18 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
             levels[i] = [];
 
         if (combinedEngine != null && combinedEngineLod >= 0)
-            AddToLevels(levels, combinedEngine.GetComponentsInChildren<MeshRenderer>(false), combinedEngineLod);
+        {
+            // A pipe that brings a plainer stand-in of its own hands over its fine build alone at the engine's level.
+            var engine = combinedEngine.GetComponentsInChildren<MeshRenderer>(false).ToList<Renderer>();
+            foreach (var own in combinedEngine.GetComponentsInChildren<LodGroup>(true))
+            {
+                var owned = own.Levels.SelectMany(level => level.Renderers).ToHashSet();
+                engine.RemoveAll(owned.Contains);
+                Merge(own, levels, combinedEngineLod);
+            }
+
+            AddToLevels(levels, engine, combinedEngineLod);
+        }
 
         var renderers = new List<Renderer>();
         foreach (var (type, list) in entities)
