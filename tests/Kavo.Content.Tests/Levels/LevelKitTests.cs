@@ -143,6 +143,35 @@ public class LevelKitTests
         Assert.DoesNotContain(used, vertex => vertex.X == 3f && vertex.Z == 3f);
     }
 
+    /// <summary>
+    /// Ground drawn coarser further off is cut into pieces along its coarsest lines, so that flat ground goes coarse all over
+    /// instead of keeping its fine cells wherever a piece's border would cut through a coarse one.
+    /// </summary>
+    [Fact]
+    public void GroundPiecesAreCutAlongTheirCoarsestLines()
+    {
+        using var host = new TestHost();
+        float[] lines = [.. Enumerable.Range(0, 97).Select(i => i * 2.5f)];
+        var whole = GroundGrid.Build("Ground", lines, lines, (_, _) => 0f, (_, _) => new Color32(40, 127, 0, 255));
+        var coarsest = CoarseGrid.Every(lines.Length, 12);
+        var coarser = new GroundPieces.Coarser(96,
+            new GroundPieces.Coarser.Level(1f, CoarseGrid.Both(CoarseGrid.Every(lines.Length, 4), coarsest), CoarseGrid.Both(CoarseGrid.Every(lines.Length, 4), coarsest), new(0.1f, 10)),
+            new GroundPieces.Coarser.Level(0.5f, coarsest, coarsest, new(0.1f, 10)))
+        { PieceTriangles = 1000 };
+        var ground = new SceneObject("Ground");
+        var renderers = GroundPieces.Draw(ground, whole, BuiltInMaterials.Lit, coarser: coarser);
+
+        var drawn = ground.GetComponent<GroundPieces>()!;
+        var pieces = drawn.Pieces.ToArray();
+        Assert.InRange(pieces.Length, 10, 40);
+        Assert.Equal(pieces.Length * 3, renderers.Length);
+        Assert.All(ground.GetComponentsInChildren<LodGroup>(), group => Assert.Equal(3, group.Levels.Count));
+        var (middle, far) = (drawn.CoarsePieces.Where((_, at) => at % 2 == 0).ToArray(), drawn.CoarsePieces.Where((_, at) => at % 2 == 1).ToArray());
+        int Count(IEnumerable<Mesh> meshes) => meshes.Sum(mesh => mesh.GetTriangles(0).Length / 3);
+        Assert.True(Count(far) * 6 < Count(pieces), $"{Count(far)} far triangles, {Count(middle)} in the middle, {Count(pieces)} near");
+        Assert.InRange(Count(middle), Count(far), Count(pieces) / 2);
+    }
+
     static int[] TriangleNumbers(Mesh whole, (Mesh Piece, int[] From) piece)
     {
         var numbers = WholeTriangles(whole).Select((t, number) => (t, number)).ToDictionary(pair => pair.t, pair => pair.number);

@@ -33,6 +33,9 @@ public static class CoarseGrid
         return [.. kept];
     }
 
+    /// <summary>The lines of both, so that a finer level's cells never straddle a coarser one's lines.</summary>
+    public static int[] Both(int[] some, int[] others) => [.. some.Union(others).Order()];
+
     enum Cell : byte { Empty, Fine, Coarse }
 
     /// <summary>

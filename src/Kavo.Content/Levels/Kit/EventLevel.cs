@@ -83,9 +83,17 @@ public static class EventLevel
     /// The park's ground further off, where its fine cells are a pixel or two across: on lines twice and four times as far apart
     /// across and four and eight times along, wherever the cells they stand in for lie flat and of a colour.
     /// </summary>
-    static GroundPieces.Coarser ParkFarOff(float[] xs, float[] zs) => new(xs.Length - 1,
-        new GroundPieces.Coarser.Level(1f, CoarseGrid.Spaced(xs, 5f), CoarseGrid.Spaced(zs, 20f), new CoarseGrid.Tolerance(0.12f, 28)),
-        new GroundPieces.Coarser.Level(0.55f, CoarseGrid.Spaced(xs, 10f), CoarseGrid.Spaced(zs, 40f), new CoarseGrid.Tolerance(0.3f, 48)));
+    static GroundPieces.Coarser ParkFarOff(float[] xs, float[] zs)
+    {
+        // Each level keeps the lines of those coarser than itself, so that the pieces, cut along the coarsest, cut none of them.
+        var (across, along) = (CoarseGrid.Spaced(xs, 20f), CoarseGrid.Spaced(zs, 80f));
+        var (across2, along2) = (CoarseGrid.Both(CoarseGrid.Spaced(xs, 10f), across), CoarseGrid.Both(CoarseGrid.Spaced(zs, 40f), along));
+        return new(xs.Length - 1,
+            new GroundPieces.Coarser.Level(1f, CoarseGrid.Both(CoarseGrid.Spaced(xs, 5f), across2), CoarseGrid.Both(CoarseGrid.Spaced(zs, 20f), along2), new CoarseGrid.Tolerance(0.12f, 28)),
+            new GroundPieces.Coarser.Level(0.55f, across2, along2, new CoarseGrid.Tolerance(0.3f, 48)),
+            new GroundPieces.Coarser.Level(0.3f, across, along, new CoarseGrid.Tolerance(0.6f, 72)))
+        { PieceTriangles = 2048 };
+    }
 
     /// <summary>
     /// The country beyond the park is never near: its lines, which run through from the park's fine band, are drawn no closer

@@ -26,6 +26,9 @@ public sealed class GroundPieces : Behaviour
     /// <param name="Columns">The grid's cells across, which <see cref="GroundGrid"/> lays row by row.</param>
     public sealed record Coarser(int Columns, params Coarser.Level[] Levels)
     {
+        /// <summary>About the most triangles a piece holds: smaller pieces go coarse nearer, for a few more draws.</summary>
+        public int PieceTriangles { get; init; } = Triangles;
+
         public readonly record struct Level(float Below, int[] KeptColumns, int[] KeptRows, CoarseGrid.Tolerance Tolerance);
     }
 
@@ -36,7 +39,7 @@ public sealed class GroundPieces : Behaviour
     public static MeshRenderer[] Draw(SceneObject ground, Mesh mesh, Material material, ShadowCasting shadows = ShadowCasting.On, Coarser? coarser = null)
     {
         var filter = ground.AddComponent<MeshFilter>(filter => filter.SharedMesh = mesh);
-        var ranges = SplitTriangles(mesh, Triangles);
+        var ranges = SplitTriangles(mesh, coarser?.PieceTriangles ?? Triangles, coarser);
         if (ranges.Count == 1 && coarser == null)
             return [ground.AddComponent<MeshRenderer>(renderer => (renderer.SharedMaterial, renderer.ShadowCasting) = (material, shadows))];
 
@@ -107,14 +110,17 @@ public sealed class GroundPieces : Behaviour
         return [.. ranges.Select((range, index) => Piece(mesh, $"{mesh.Name} {index + 1}", range))];
     }
 
-    /// <summary>The numbers of the triangles in each piece.</summary>
-    static List<int[]> SplitTriangles(Mesh mesh, int most)
+    /// <summary>
+    /// The numbers of the triangles in each piece. Where <paramref name="coarser"/> draws a grid coarser further off, each of its
+    /// coarsest cells stays whole in one piece, so that no piece's border cuts through a cell that could be drawn coarse.
+    /// </summary>
+    static List<int[]> SplitTriangles(Mesh mesh, int most, Coarser? coarser = null)
     {
         var indices = mesh.GetTriangles(0);
         var count = indices.Length / 3;
         if (count <= most)
             return [[.. Enumerable.Range(0, count)]];
-        var vertices = mesh.Vertices;
+        var vertices = mesh.Vertices.ToArray();
         var middles = new Vector2[count];
         for (var t = 0; t < count; t++)
         {
@@ -122,13 +128,39 @@ public sealed class GroundPieces : Behaviour
             middles[t] = new Vector2(sum.X, sum.Z) / 3f;
         }
 
+        if (coarser is { Levels: [.., var coarsest] })
+        {
+            // Each triangle stands at the middle of the coarsest cell that holds it.
+            var across = coarser.Columns + 1;
+            var (columnAt, rowAt) = (Lines(coarsest.KeptColumns, c => vertices[c].X), Lines(coarsest.KeptRows, r => vertices[r * across].Z));
+            for (var t = 0; t < count; t++)
+            {
+                int row = int.MaxValue, column = int.MaxValue;
+                for (var corner = 0; corner < 3; corner++)
+                    (row, column) = (Math.Min(row, indices[t * 3 + corner] / across), Math.Min(column, indices[t * 3 + corner] % across));
+                middles[t] = new Vector2(columnAt[column], rowAt[row]);
+            }
+        }
+
         var order = Enumerable.Range(0, count).ToArray();
         List<(int From, int Count)> ranges = [];
-        Halve(order, 0, count, middles, most, ranges);
+        Halve(order, 0, count, middles, most, ranges, coarser != null);
         return [.. ranges.Select(range => order.AsSpan(range.From, range.Count).ToArray())];
     }
 
-    static void Halve(int[] order, int from, int count, Vector2[] middles, int most, List<(int, int)> ranges)
+    /// <summary>For each fine line, the middle of the coarse cell between the kept lines that holds its cells.</summary>
+    static float[] Lines(int[] kept, Func<int, float> at)
+    {
+        var middles = new float[kept[^1] + 1];
+        for (var coarse = 0; coarse + 1 < kept.Length; coarse++)
+        {
+            for (var fine = kept[coarse]; fine <= kept[coarse + 1]; fine++)
+                middles[fine] = (at(kept[coarse]) + at(kept[coarse + 1])) / 2f;
+        }
+        return middles;
+    }
+
+    static void Halve(int[] order, int from, int count, Vector2[] middles, int most, List<(int, int)> ranges, bool whole = false)
     {
         if (count <= most)
         {
@@ -147,8 +179,24 @@ public sealed class GroundPieces : Behaviour
             return pa != pb ? pa.CompareTo(pb) : a.CompareTo(b);
         });
         var half = count / 2;
-        Halve(order, from, half, middles, most, ranges);
-        Halve(order, from + half, count - half, middles, most, ranges);
+        if (whole)
+        {
+            // Split only between places, so that what shares a place stays in one piece; what all shares one is a piece.
+            float Place(int at) => across ? middles[order[from + at]].X : middles[order[from + at]].Y;
+            var (before, after) = (half, half);
+            while (before > 0 && Place(before - 1) == Place(before))
+                before--;
+            while (after < count && Place(after - 1) == Place(after))
+                after++;
+            if (before == 0 && after == count)
+            {
+                ranges.Add((from, count));
+                return;
+            }
+            half = before > 0 && (half - before <= after - half || after == count) ? before : after;
+        }
+        Halve(order, from, half, middles, most, ranges, whole);
+        Halve(order, from + half, count - half, middles, most, ranges, whole);
     }
 
     static (Mesh, int[]) Piece(Mesh mesh, string name, ReadOnlySpan<int> triangles)
