@@ -81,6 +81,55 @@ public sealed class GeometryTests : IDisposable
         Assert.True(renderer.IsVisible);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, true)]
+    [InlineData(-1f, 0f, true)]
+    [InlineData(1f, 40f, false)]
+    [InlineData(1f, -20f, false)]
+    public void AProjectorRedrawsTheAreaWhereItsVolumeMeetsWhatItLights(float towardsCamera, float boxX, bool meets)
+    {
+        // A sun's shadow volume over a slab of ground, reaching far under it: behind the eye when the sun shines towards it.
+        var camera = m_stage.Camera;
+        (camera.Transform.Position, camera.Transform.Rotation) = (new Vector3(0, 2, -6), Quaternion.LookRotation(new Vector3(0, -2, 6)));
+        var projector = new SceneObject().AddComponent<Projector>();
+        (projector.Orthographic, projector.NearClip, projector.FarClip) = (true, 0.3f, 50);
+        var sun = Vector3.Normalize(new Vector3(0, -1, -towardsCamera));
+        (projector.Transform.Position, projector.Transform.Rotation) = (-sun * 12.5f, Quaternion.LookRotation(sun));
+        projector.Prepare(out var volume, out var volumeToClip);
+        var ground = boxX == -20f ? Bounds.FromMinMax(new Vector3(-10, 0, -20), new Vector3(10, 3, -7)) : new Bounds(new Vector3(boxX, 0, 0), new Vector3(30, 0.4f, 30));
+        var (view, viewport) = (RenderView.Of(camera), new PixelRect(0, 0, 320, 180));
+
+        // What a dense sample of points in both, ahead of the eye, covers on the screen.
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var x = ground.Min.X; x <= ground.Max.X; x += 0.25f)
+        {
+            for (var z = ground.Min.Z; z <= ground.Max.Z; z += 0.25f)
+            {
+                for (var y = ground.Min.Y; y <= ground.Max.Y; y += ground.Size.Y / 4)
+                {
+                    var clip = Vector4.Transform(new Vector4(x, y, z, 1), view.View * view.Projection);
+                    if (!volume.Intersects(new Vector3(x, y, z), 0) || clip.W <= 1e-3f)
+                        continue;
+                    var pixel = Vector2.Clamp(new Vector2(clip.X, clip.Y) / clip.W * 0.5f + new Vector2(0.5f), Vector2.Zero, Vector2.One) * new Vector2(320, 180);
+                    (low, high) = (Vector2.Min(low, pixel), Vector2.Max(high, pixel));
+                }
+            }
+        }
+
+        var area = VolumeArea.InView(volumeToClip, ground, view, viewport);
+        Assert.Equal(meets, low.X <= high.X);
+        Assert.Equal(meets, area != null);
+        if (!meets)
+            return;
+        var found = area!.Value;
+        Assert.InRange(low.X - found.X, -0.01f, 3);
+        Assert.InRange(low.Y - found.Y, -0.01f, 3);
+        Assert.InRange(found.Right - high.X, -0.01f, 3);
+        Assert.InRange(found.Top - high.Y, -0.01f, 3);
+        // The sky above the ground is left alone.
+        Assert.True(found.Top < 150, $"{found} reaches the sky");
+    }
+
     static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 2e-3f, $"Expected {expected}, but got {actual}.");
 }

@@ -137,18 +137,17 @@ internal sealed class DrawList
     {
         var block = projector.Prepare(out var volume, out var projectorToClip);
         ref var state = ref Graphics.EditState();
-        var scissor = state.Scissor;
-
-        // The volume is often a small part of what it touches, as a shadow on the ground is: only its pixels are drawn again.
-        if (ScreenArea(projectorToClip, view, state.Viewport) is not { } area)
-            return;
-        state.Scissor = scissor is { } outer ? Overlap(outer, area) : area;
-        var keywords = state.Keywords;
+        var (scissor, keywords) = (state.Scissor, state.Keywords);
         for (var i = 0; i < order.Length; i++)
         {
             ref var item = ref Items[order[i]];
             if (projector.IgnoreLayers.Contains(item.Layer) || !volume.Intersects(item.Bounds))
                 continue;
+
+            // The volume is often a small part of what it touches, as a shadow on the ground is: only its pixels are drawn again.
+            if (VolumeArea.InView(projectorToClip, item.Bounds, view, state.Viewport) is not { } area)
+                continue;
+            state.Scissor = scissor is { } outer ? Overlap(outer, area) : area;
             GatherInstances(order.Slice(i, 1), volume, view.Position);
             Graphics.SetKeywords(keywords | JoinedParts(item));
             Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), projector.Material!, block);
@@ -156,32 +155,6 @@ internal sealed class DrawList
 
         Graphics.SetKeywords(keywords);
         state.Scissor = scissor;
-    }
-
-    /// <summary>The pixels that a volume covers in the view, the whole viewport when it reaches behind the eye, or none off screen.</summary>
-    internal static PixelRect? ScreenArea(in Matrix4x4 volumeToClip, in RenderView view, PixelRect viewport)
-    {
-        if (!Matrix4x4.Invert(volumeToClip, out var clipToWorld))
-            return viewport;
-        var worldToClip = view.View * view.Projection;
-        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var corner = 0; corner < 8; corner++)
-        {
-            var inVolume = new Vector4((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1, 1);
-            var world = Vector4.Transform(inVolume, clipToWorld);
-            var clip = Vector4.Transform(new Vector4(world.AsVector3() / world.W, 1), worldToClip);
-            if (clip.W <= 1e-4f)
-                return viewport;
-            var onScreen = new Vector2(clip.X, clip.Y) / clip.W;
-            (low, high) = (Vector2.Min(low, onScreen), Vector2.Max(high, onScreen));
-        }
-
-        var size = new Vector2(viewport.Width, viewport.Height);
-        Vector2 InPixels(Vector2 point) => Vector2.Clamp(point * 0.5f + new Vector2(0.5f), Vector2.Zero, Vector2.One) * size;
-        var (from, to) = (InPixels(low), InPixels(high));
-        var (x, y) = ((int)MathF.Floor(from.X), (int)MathF.Floor(from.Y));
-        var (width, height) = ((int)MathF.Ceiling(to.X) - x, (int)MathF.Ceiling(to.Y) - y);
-        return width <= 0 || height <= 0 ? null : new PixelRect(viewport.X + x, viewport.Y + y, width, height);
     }
 
     static PixelRect Overlap(PixelRect a, PixelRect b)
