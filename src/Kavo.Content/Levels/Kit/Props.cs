@@ -10,30 +10,36 @@ public static class Props
     /// <summary>
     /// Weathered posts every few metres along the points, with two rails between them. Each span of rails and its two posts is
     /// a light loose body that lies still until a truck meets it: a truck shoves through a farm fence, or brushes it aside.
+    /// Every post in a level, and every pair of rails stretched to its span's length, is a copy of one mesh, so that all its
+    /// fences are drawn in two draws.
     /// </summary>
     public static SceneObject Fence(string name, IReadOnlyList<Vector3> points, float spacing = 2.5f)
     {
-        var wood = Color.Hex(0x8A6A48);
         var fence = new SceneObject(name) { Layer = Layers.Default };
-        var material = Materials.VertexColored(gloss: 0.12f);
-        Dictionary<int, Mesh> spans = [];
+        var (post, rails) = (Bake.Mesh("Fence/Post", FencePost), Bake.Mesh("Fence/Rails", FenceRails));
+        var material = Bake.Once("Fence/Wood", () => Materials.VertexColored(gloss: 0.12f));
         for (var i = 0; i + 1 < points.Count; i++)
         {
             var (from, to) = (points[i], points[i + 1]);
             var count = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / spacing));
             var length = Vector3.Distance(from, to) / count;
-            // Spans of one length, to the centimetre, share their mesh, so that a whole run of fence is drawn at once.
-            var centimetres = (int)MathF.Round(length * 100f);
-            if (!spans.TryGetValue(centimetres, out var mesh))
-                spans[centimetres] = mesh = FenceSpan(name, centimetres / 100f, wood, endPost: false);
             var facing = Quaternion.LookRotation(to - from);
             for (var p = 0; p < count; p++)
             {
                 // Each span carries the post at its start; the last of a run carries the run's end post as well.
-                var span = Models.Model("Span", p == count - 1 ? FenceSpan(name, centimetres / 100f, wood, endPost: true) : mesh, material);
-                span.Transform.SetParent(fence.Transform, worldPositionStays: false);
+                var span = new SceneObject("Span", fence.Transform);
                 span.Transform.SetPositionAndRotation(Vector3.Lerp(from, to, (p + 0.5f) / count), facing);
-                span.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 1.2f, centimetres / 100f)));
+                foreach (var end in p == count - 1 ? (float[])[-length / 2f, length / 2f] : [-length / 2f])
+                {
+                    var standing = Models.Model("Post", post, material);
+                    standing.Transform.SetParent(span.Transform, worldPositionStays: false);
+                    standing.Transform.LocalPosition = new Vector3(0f, 0f, end);
+                }
+
+                var stretched = Models.Model("Rails", rails, material);
+                stretched.Transform.SetParent(span.Transform, worldPositionStays: false);
+                stretched.Transform.LocalScale = new Vector3(1f, 1f, length);
+                span.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 1.2f, length)));
                 span.AddComponent<RigidBody>(body => body.Mass = FenceSpanMass);
                 span.AddComponent<DestructableFence>();
             }
@@ -44,14 +50,22 @@ public static class Props
     /// <summary>A span's weight: a truck barely slows for it, and it stays put in a breeze of debris.</summary>
     const float FenceSpanMass = 45f;
 
-    static Mesh FenceSpan(string name, float length, Color wood, bool endPost)
+    static readonly Color s_fenceWood = Color.Hex(0x8A6A48);
+
+    /// <summary>A post, standing in the ground without a foot to draw.</summary>
+    static Shape FencePost() => Shapes.Box(0.12f, 1.25f, 0.12f).Paint(s_fenceWood.Shaded(0.92f)).Move(0f, 0.55f, 0f)
+        .Where((_, normal) => normal.Y > -0.5f);
+
+    /// <summary>
+    /// The two rails of a span a metre long, stretched to the span's: their ends at the start lie inside the span's own post and
+    /// are not drawn; those at the far end show once the span is knocked away from the next.
+    /// </summary>
+    static Shape FenceRails()
     {
-        var span = new Shape();
-        foreach (var end in endPost ? (float[])[-length / 2f, length / 2f] : [-length / 2f])
-            span.Add(Shapes.Box(0.12f, 1.25f, 0.12f).Paint(wood.Shaded(0.92f)).Move(0f, 0.55f, end));
+        var rails = new Shape();
         foreach (var rail in (float[])[0.55f, 1.0f])
-            span.Add(Shapes.Box(0.05f, 0.12f, length).Paint(wood).Move(0f, rail, 0f));
-        return span.ToMesh(name + " Span");
+            rails.Add(Shapes.Box(0.05f, 0.12f, 1f).Paint(s_fenceWood).Move(0f, rail, 0f));
+        return rails.Where((_, normal) => normal.Z > -0.5f);
     }
 
     /// <summary>Old tyres laid on their sides and stacked three high, as the soft end of a track.</summary>
