@@ -131,9 +131,13 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
             var gpu = ExtractGPUInfo(gpuName);
             ZarvoLog.LogInfo(string.Format(CultureInfo.InvariantCulture, Tag + "Extracted - Name: {0}, Number: {1}", gpu.Name, gpu.Number));
 
-            var text = tableText() ?? throw new InvalidOperationException($"The text resource {TableName} is missing.");
-            var parse = Jobs.Run(() => Json.Deserialize<List<DeviceGraphics>?>(text)
-                ?? throw new InvalidOperationException($"The text resource {TableName} holds no table."));
+            // Written and read on a worker: the serializer's first use takes the main thread a quarter of a second on a first start.
+            var parse = Jobs.Run(() =>
+            {
+                var text = tableText() ?? throw new InvalidOperationException($"The text resource {TableName} is missing.");
+                return Json.Deserialize<List<DeviceGraphics>?>(text)
+                    ?? throw new InvalidOperationException($"The text resource {TableName} holds no table.");
+            });
             ZarvoLog.LogInfo(Tag + "waiting for database");
             var databaseWait = Context.Current.WaitFor<IDatabase>();
             await Task.WhenAll(parse, databaseWait);
