@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO;
 using System.Text.Json;
 
@@ -34,22 +35,58 @@ public sealed class LocalAnalyticsLog(string path, long maximumBytes = LocalAnal
 
     public void LogEvent(string name, IReadOnlyList<AnalyticsParameter> parameters)
     {
-        var line = new Dictionary<string, object?> { ["event"] = name };
+        lock (m_gate)
+            Write(Line(name, parameters) + "\n");
+    }
+
+    // Written field by field: the serializer's first use would cost the first start's frames a quarter of a second. A later
+    // field of the same name stands in place of an earlier one.
+    string Line(string name, IReadOnlyList<AnalyticsParameter> parameters)
+    {
+        var fields = new Dictionary<string, object?> { ["event"] = name };
         // JSON has no infinities: a number that is not finite is written as null, so that the rest of the event still lands.
         foreach (var parameter in parameters)
-            line[parameter.Name] = parameter switch
+            fields[parameter.Name] = parameter switch
             {
                 { Integer: { } integer } => integer,
                 { Number: { } number } => double.IsFinite(number) ? number : null,
                 _ => parameter.Text,
             };
+        if (m_userProperties.Count > 0)
+            fields["user"] = m_userProperties;
 
-        lock (m_gate)
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            if (m_userProperties.Count > 0)
-                line["user"] = new Dictionary<string, string>(m_userProperties);
-            Write(JsonSerializer.Serialize(line) + "\n");
+            json.WriteStartObject();
+            foreach (var (field, value) in fields)
+            {
+                switch (value)
+                {
+                    case long integer:
+                        json.WriteNumber(field, integer);
+                        break;
+                    case double number:
+                        json.WriteNumber(field, number);
+                        break;
+                    case string text:
+                        json.WriteString(field, text);
+                        break;
+                    case Dictionary<string, string> properties:
+                        json.WriteStartObject(field);
+                        foreach (var (property, text) in properties)
+                            json.WriteString(property, text);
+                        json.WriteEndObject();
+                        break;
+                    default:
+                        json.WriteNull(field);
+                        break;
+                }
+            }
+            json.WriteEndObject();
         }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     void Write(string line)

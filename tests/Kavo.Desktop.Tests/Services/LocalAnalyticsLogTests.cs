@@ -33,4 +33,22 @@ public sealed class LocalAnalyticsLogTests : IDisposable
         Assert.Equal(12, root.GetProperty("frameCount").GetInt64());
         Assert.Equal("Farm", root.GetProperty("level").GetString());
     }
+
+    [Fact]
+    public void EachEventIsALineWithTheUserPropertiesAndTheLastValueOfAField()
+    {
+        var path = Path.Combine(m_folder, "events.log");
+        var log = new LocalAnalyticsLog(path);
+        log.LogEvent("session");
+        log.SetUserProperty("GraphicsDeviceName", "llvmpipe \"15\"");
+        log.LogEvent("screen_view", [new AnalyticsParameter("screen_name", Text: "garage"), new AnalyticsParameter("screen_name", Text: "shop")]);
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.False(first.RootElement.TryGetProperty("user", out _));
+        using var second = JsonDocument.Parse(lines[1]);
+        Assert.Equal("shop", second.RootElement.GetProperty("screen_name").GetString());
+        Assert.Equal("llvmpipe \"15\"", second.RootElement.GetProperty("user").GetProperty("GraphicsDeviceName").GetString());
+    }
 }
