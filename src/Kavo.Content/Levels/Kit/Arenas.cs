@@ -79,9 +79,10 @@ public static class Arenas
     /// <summary>
     /// The swamp's: a jump over the pond from the north, a spine to cross in the south-east, a ring of cones round an old pickup
     /// in the south-west to spin donuts in, and three caravans parked nose to tail up the west side to crush, with room to drive
-    /// past them along the bank.
+    /// past them along the bank. The start faces up the middle of the spine, between the cones at its foot, so that a truck
+    /// driven straight on jumps it square instead of running up one side with the other wheels on the floor.
     /// </summary>
-    public static readonly Arena Swamp = new(Ring(-62f), [],
+    public static readonly Arena Swamp = new(Ring(-58f), [],
         (bowl, dirt) =>
         {
             Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y + 22f), 180f, 8f, 7f, 1.8f, dirt).Transform.Parent = bowl;

@@ -113,6 +113,9 @@ public static class Ramps
         return body.ShadeFoot(0.4f, 0.7f);
     }
 
-    /// <summary>Metres out from a ramp's face for every metre down its banks.</summary>
-    const float SideSlope = 1.8f;
+    /// <summary>
+    /// Metres out from a ramp's face for every metre down its banks: a bank of about 23 degrees tips a truck that clips it with
+    /// the wheels of one side onto it and lets it ride off again, where one of 29 rolled it over at speed.
+    /// </summary>
+    const float SideSlope = 2.4f;
 }
