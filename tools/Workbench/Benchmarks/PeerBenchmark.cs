@@ -41,12 +41,11 @@ sealed partial class PeerBenchmark : IVariedBenchmark
         List<double> ratios = [];
         var (ahead, pairs) = (0, int.TryParse(Variant, out var asked) && asked > 0 ? asked : Pairs);
         var started = Stopwatch.GetTimestamp();
-        var home = PeerHome();
         for (var pair = 1; pair <= pairs; pair++)
         {
             var lines = OwnProcess.Run("race", RaceBenchmark.PairPart, software);
             var (ownFps, ownCpu) = (Figure(lines, "race.software-fps"), Figure(lines, "race.software-cpu"));
-            var (peerFps, peerCpu) = RunPeer(peer, screen, lineBuffered, home);
+            var (peerFps, peerCpu) = RunPeer(peer, screen, lineBuffered);
             report.Add($"pair{pair}.fps", ownFps, "frames/s");
             report.Add($"pair{pair}.peer-fps", peerFps, "frames/s");
             report.Add($"pair{pair}.cpu", ownCpu, "ms/frame");
@@ -67,70 +66,69 @@ sealed partial class PeerBenchmark : IVariedBenchmark
     /// The peer's timed run: its frames a second as it prints them at the end, and the processor's time of its processes from
     /// when its track is loaded to when it prints them, over its frames, so that its start is left out as the race's is.
     /// </summary>
-    static (double Fps, double CpuMilliseconds) RunPeer(string peer, string screen, string lineBuffered, string home)
+    static (double Fps, double CpuMilliseconds) RunPeer(string peer, string screen, string lineBuffered)
     {
-        var start = new ProcessStartInfo(screen) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Its lines are read as they come, to take its processor time when its track is loaded: written into a pipe, they
-        // would otherwise wait in its buffers until it ends.
-        foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", lineBuffered, "-oL", "-eL", peer, $"--profile-time={PeerSeconds}", "--no-start-screen",
-            "--track=cornfield_crossing", "--numkarts=2", "--screensize=1280x720", "--disable-dynamic-lights", "--shadows=0"])
-            start.ArgumentList.Add(argument);
-        // No sound device is given.
-        (start.Environment["HOME"], start.Environment["LIBGL_ALWAYS_SOFTWARE"], start.Environment["SDL_AUDIODRIVER"]) =
-            (home, "1", "dummy");
-
-        using var child = Process.Start(start) ?? throw new WorkbenchException($"{peer} could not be started.");
-        var gate = new object();
-        double? loaded = null, ended = null;
-        (int Frames, double Fps)? result = null;
-        void Read(string? line)
+        // A home of its own for each run keeps its settings and caches out of the user's, and each run the same. Kept from one run
+        // to the next, it held the textures the first run had packed, which a software renderer unpacks at every fetch: the
+        // second run took over 25 minutes where the first took four. No sound device is given.
+        var home = Directory.CreateTempSubdirectory("kavo-peer-");
+        try
         {
-            if (line == null)
-                return;
-            lock (gate)
+            var start = new ProcessStartInfo(screen) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            // Its lines are read as they come, to take its processor time when its track is loaded: written into a pipe, they
+            // would otherwise wait in its buffers until it ends.
+            foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", lineBuffered, "-oL", "-eL", peer, $"--profile-time={PeerSeconds}", "--no-start-screen",
+                "--track=cornfield_crossing", "--numkarts=2", "--screensize=1280x720", "--disable-dynamic-lights", "--shadows=0"])
+                start.ArgumentList.Add(argument);
+            (start.Environment["HOME"], start.Environment["LIBGL_ALWAYS_SOFTWARE"], start.Environment["SDL_AUDIODRIVER"]) =
+                (home.FullName, "1", "dummy");
+
+            using var child = Process.Start(start) ?? throw new WorkbenchException($"{peer} could not be started.");
+            var gate = new object();
+            double? loaded = null, ended = null;
+            (int Frames, double Fps)? result = null;
+            void Read(string? line)
             {
-                if (loaded == null && line.Contains(PeerTrackLoaded, StringComparison.Ordinal))
-                    loaded = TreeMilliseconds(child.Id);
-                if (PeerFrames().Match(line) is { Success: true } match)
+                if (line == null)
+                    return;
+                lock (gate)
                 {
-                    ended = TreeMilliseconds(child.Id);
-                    result = (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
-                        double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+                    if (loaded == null && line.Contains(PeerTrackLoaded, StringComparison.Ordinal))
+                        loaded = TreeMilliseconds(child.Id);
+                    if (PeerFrames().Match(line) is { Success: true } match)
+                    {
+                        ended = TreeMilliseconds(child.Id);
+                        result = (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
+                            double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+                    }
                 }
             }
-        }
 
-        child.OutputDataReceived += (_, line) => Read(line.Data);
-        child.ErrorDataReceived += (_, line) => Read(line.Data);
-        child.BeginOutputReadLine();
-        child.BeginErrorReadLine();
-        if (!child.WaitForExit(PeerLimitSeconds * 1000))
+            child.OutputDataReceived += (_, line) => Read(line.Data);
+            child.ErrorDataReceived += (_, line) => Read(line.Data);
+            child.BeginOutputReadLine();
+            child.BeginErrorReadLine();
+            if (!child.WaitForExit(PeerLimitSeconds * 1000))
+            {
+                child.Kill(entireProcessTree: true);
+                throw new WorkbenchException($"{peer} did not end its timed run within {PeerLimitSeconds} s.");
+            }
+
+            child.WaitForExit();
+            lock (gate)
+            {
+                if (result is not { } figures || loaded is not { } from || ended is not { } to)
+                    throw new WorkbenchException($"{peer} printed no count of its frames; it ended with {child.ExitCode}.");
+                // Its lines held back until its end would put both readings there.
+                if (to - from < figures.Frames)
+                    throw new WorkbenchException($"{peer}'s lines came too late to time its frames: {to - from:0} ms for {figures.Frames} frames.");
+                return (figures.Fps, (to - from) / figures.Frames);
+            }
+        }
+        finally
         {
-            child.Kill(entireProcessTree: true);
-            throw new WorkbenchException($"{peer} did not end its timed run within {PeerLimitSeconds} s.");
+            home.Delete(recursive: true);
         }
-
-        child.WaitForExit();
-        lock (gate)
-        {
-            if (result is not { } figures || loaded is not { } from || ended is not { } to)
-                throw new WorkbenchException($"{peer} printed no count of its frames; it ended with {child.ExitCode}.");
-            // Its lines held back until its end would put both readings there.
-            if (to - from < figures.Frames)
-                throw new WorkbenchException($"{peer}'s lines came too late to time its frames: {to - from:0} ms for {figures.Frames} frames.");
-            return (figures.Fps, (to - from) / figures.Frames);
-        }
-    }
-
-    /// <summary>
-    /// The peer's home, which keeps its settings and caches out of the user's and is kept beside the game's baked content from
-    /// one run to the next, as the user's own is for the game: so the software renderer's compiled shaders are at hand for both
-    /// sides alike, and every pair starts the same.
-    /// </summary>
-    static string PeerHome()
-    {
-        var cache = Environment.GetEnvironmentVariable("KAVO_CACHE_DIR") is { Length: > 0 } folder ? folder : Path.Combine(Path.GetTempPath(), "kavo-cache");
-        return Directory.CreateDirectory(Path.Combine(cache, "peer-home")).FullName;
     }
 
     // What the peer prints once its track is loaded, and at the end of its timed run.
