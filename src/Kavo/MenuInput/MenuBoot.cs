@@ -1,6 +1,9 @@
 namespace Kavo.MenuInput;
 
-/// <summary>What the menus need before the first screen: the event system on the game's input module, and the keyboard and spinner made ready.</summary>
+/// <summary>
+/// What the menus need before the first screen: the event system on the game's input module, and the spinner made ready. The
+/// on-screen keyboard is made with the services, after the logo's frame, and on its first opening at the latest.
+/// </summary>
 public static class MenuBoot
 {
     const string CoverKey = "UI/LoadingCover";
@@ -15,7 +18,6 @@ public static class MenuBoot
         EngineObject.KeepAcrossScenes(cover.SceneObject);
         (module.loadingCover, cover.Enabled) = (cover, false);
 
-        OnScreenVirtualKeyboard.Load();
         FullscreenSpinnerMenu.Prepare();
     }
 }
