@@ -19,6 +19,17 @@ public class DriverAvatarTests
         return host.Run(DriverAvatar.Create(new Driver(data), new QualitySettings(new QualitySettingsData()), buildDecals: false))!;
     }
 
+    /// <summary>A dressed driver seated in a truck of the preset on flat ground, its handbrake on.</summary>
+    static (VehicleTruck Truck, DriverAvatar Driver) Seat(TestHost host, string preset)
+    {
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset(preset));
+        var driver = Dress(host);
+        truck.EnterTruck(driver);
+        truck.EngageHandbrake(true);
+        return (truck, driver);
+    }
+
     static Transform Bone(DriverAvatar driver, string name) =>
         driver.Suit!.GetComponentsInChildren<Transform>(true).First(transform => transform.Name == name);
 
@@ -26,11 +37,7 @@ public class DriverAvatarTests
     public void TheSeatedDriversHandsFollowTheWheelAsItTurns()
     {
         using var host = new TestHost();
-        TruckDriving.LayGround();
-        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"));
-        var driver = Dress(host);
-        truck.EnterTruck(driver);
-        truck.EngageHandbrake(true);
+        var (truck, driver) = Seat(host, "starter_pickup");
         Assert.Equal(DriverState.IKControlled, driver.State);
         Assert.Same(truck.IKController, driver.IKTarget);
         Assert.Same(truck.Transform, driver.Transform.Parent);
@@ -76,11 +83,7 @@ public class DriverAvatarTests
     public void TheSeatedDriverLooksOutAheadOnEveryFrame()
     {
         using var host = new TestHost();
-        TruckDriving.LayGround();
-        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"));
-        var driver = Dress(host);
-        truck.EnterTruck(driver);
-        truck.EngageHandbrake(true);
+        var (truck, driver) = Seat(host, "starter_pickup");
         var head = driver.HeadBone;
         host.StepSeconds(0.2f);
         foreach (var (steer, least, most) in ((float, float, float)[])[(0f, 0f, 10f), (1f, 5f, 35f), (-1f, 5f, 35f), (0f, 0f, 10f)])
@@ -112,11 +115,7 @@ public class DriverAvatarTests
     public void EachGloveClosesRoundTheRimWithItsWristOnTheDriversSide(string preset)
     {
         using var host = new TestHost();
-        TruckDriving.LayGround();
-        var truck = TruckDriving.Spawn(host, TruckDriving.Preset(preset));
-        var driver = Dress(host);
-        truck.EnterTruck(driver);
-        truck.EngageHandbrake(true);
+        var (truck, driver) = Seat(host, preset);
         host.StepSeconds(0.5f);
 
         var wheel = truck.SteeringWheelEntity!;
