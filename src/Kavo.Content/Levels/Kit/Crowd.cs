@@ -120,9 +120,7 @@ public static class Crowd
     static SceneObject Place(string name, IReadOnlyList<Spot> spots, bool seated, Rng random)
     {
         var group = new SceneObject(name);
-        var looks = new List<Copies.Copy>[LookCount];
-        for (var i = 0; i < looks.Length; i++)
-            looks[i] = [];
+        var looks = Copies.Lists(LookCount);
         foreach (var spot in spots)
         {
             var shade = random.Range(0.78f, 1.04f);

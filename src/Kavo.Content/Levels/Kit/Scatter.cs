@@ -38,9 +38,7 @@ public static class Scatter
     {
         const int Shapes = 4;
         var random = new Rng(seed);
-        var copies = new List<Copies.Copy>[Shapes];
-        for (var i = 0; i < Shapes; i++)
-            copies[i] = [];
+        var copies = Copies.Lists(Shapes);
         for (var i = 0; i < count; i++)
         {
             float x = random.Range(min.X, max.X), z = random.Range(min.Y, max.Y);

@@ -43,9 +43,7 @@ public static class Verges
     static void Grass(SceneObject group, Planting planting, GroundGrid.Height height, Func<float, float, bool> open, Rng random)
     {
         const int Shapes = 3;
-        var copies = new List<Copies.Copy>[Shapes];
-        for (var i = 0; i < Shapes; i++)
-            copies[i] = [];
+        var copies = Copies.Lists(Shapes);
         for (var i = 0; i < planting.Clumps; i++)
         {
             var at = Spot(random);

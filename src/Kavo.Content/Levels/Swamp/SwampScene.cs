@@ -234,9 +234,7 @@ public sealed class SwampScene : IContentPack
 
         // Low scrub on the flats between the courses and the woods, dark round bushes that still show where the sedge no
         // longer draws, so that the flat between the pools is not a bare plain.
-        var bushes = new List<Copies.Copy>[3];
-        for (var i = 0; i < bushes.Length; i++)
-            bushes[i] = [];
+        var bushes = Copies.Lists(3);
         for (var i = 0; i < 1100; i++)
         {
             var (x, z) = (random.Range(-150f, 150f), random.Range(-90f, 660f));
@@ -266,9 +264,7 @@ public sealed class SwampScene : IContentPack
     {
         const int Kinds = 3;
         var random = new Rng(521);
-        var copies = new List<Copies.Copy>[Kinds];
-        for (var i = 0; i < Kinds; i++)
-            copies[i] = [];
+        var copies = Copies.Lists(Kinds);
         for (var i = 0; i < 420; i++)
         {
             var side = i % 2 == 0 ? -1f : 1f;
@@ -307,9 +303,7 @@ public sealed class SwampScene : IContentPack
     {
         const int Kinds = 3;
         var random = new Rng(507);
-        var copies = new List<Copies.Copy>[Kinds];
-        for (var i = 0; i < Kinds; i++)
-            copies[i] = [];
+        var copies = Copies.Lists(Kinds);
         var planted = 0;
         for (var pool = 0; pool < s_pools.Length; pool++)
         {
