@@ -1,3 +1,4 @@
+using Kavo;
 using Workbench.Playing;
 using ZarvoFramework.Timing;
 
@@ -7,9 +8,10 @@ namespace Workbench.Benchmarks;
 /// The drawn race held still three seconds after the green light and drawn again and again in software at 1280x720 on the
 /// lowest preset, whole and with one thing left out at a time, so that the shares of a frame can be told apart: for each,
 /// the processor's time a frame in the whole process and on the main thread, the median of rounds taken in turn. In a
-/// process of its own, as the drawn race is.
+/// process of its own, as the drawn race is. <c>frozen:truck</c> lists instead what of the player's truck is drawn, part by
+/// part, and takes the frame whole and without that truck in turn.
 /// </summary>
-sealed class FrozenFrameBenchmark : IBenchmark
+sealed class FrozenFrameBenchmark : IVariedBenchmark
 {
     const string SoftwarePart = "software";
     const int Rounds = 3, SettleFrames = 15, MeasuredFrames = 60;
@@ -43,25 +45,41 @@ sealed class FrozenFrameBenchmark : IBenchmark
         ("no-camera-no-overlay", Left.Cameras | Left.Overlay),
     ];
 
+    const string TruckVariant = "truck";
+    const int TruckRounds = 5;
+
     public string Name => "frozen";
+
+    public string? Variant { private get; set; }
 
     public void Run(BenchReport report)
     {
-        if (OwnProcess.Part == SoftwarePart)
-            Measure(report);
+        if (OwnProcess.Part != SoftwarePart)
+            OwnProcess.Run(Variant is { } variant ? $"{Name}:{variant}" : Name, SoftwarePart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
+        else if (Variant == TruckVariant)
+            MeasureTruck(report);
         else
-            OwnProcess.Run(Name, SoftwarePart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
+            Measure(report);
+    }
+
+    static RunningRace Frozen()
+    {
+        var race = RunningRace.FlatOut(DisplayKind.Offscreen, 1280, 720, DrawMode.Full);
+        if (!SystemInfo.IsSoftwareRenderer)
+        {
+            race.Dispose();
+            throw new WorkbenchException($"The frame was to be drawn in software, but {SystemInfo.GraphicsDeviceName} drew it.");
+        }
+
+        race.Host.StepSeconds(3f);
+        race.EnsureStillRacing();
+        Timescale.Set(0);
+        return race;
     }
 
     static void Measure(BenchReport report)
     {
-        using var race = RunningRace.FlatOut(DisplayKind.Offscreen, 1280, 720, DrawMode.Full);
-        if (!SystemInfo.IsSoftwareRenderer)
-            throw new WorkbenchException($"The frame was to be drawn in software, but {SystemInfo.GraphicsDeviceName} drew it.");
-        race.Host.StepSeconds(3f);
-        race.EnsureStillRacing();
-        Timescale.Set(0);
-
+        using var race = Frozen();
         var cameras = Camera.All.ToArray();
         var (masks, clears) = (cameras.Select(camera => camera.CullingMask).ToArray(), cameras.Select(camera => camera.Clear).ToArray());
         var canvases = EngineObject.FindAll<Canvas>().Where(canvas => canvas.Enabled).ToArray();
@@ -107,5 +125,78 @@ sealed class FrozenFrameBenchmark : IBenchmark
             if (ProcessorTime.HasThreadTime)
                 report.Add(line + "-main-cpu", BenchReport.Percentile(samples[line].Main, 50), "ms/frame");
         }
+    }
+
+    /// <summary>
+    /// The player's truck as the chase camera draws it, part by part with its triangles and vertices, largest first; then the
+    /// frame whole and without the truck, in rounds taken in turn.
+    /// </summary>
+    static void MeasureTruck(BenchReport report)
+    {
+        using var race = Frozen();
+        var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
+        race.Host.Step(SettleFrames);
+        var drawn = player.GetComponentsInChildren<MeshRenderer>()
+            .Where(renderer => renderer.IsVisible && renderer.IsActiveAndEnabled && renderer.ShadowCasting != ShadowCasting.ShadowsOnly
+                && renderer.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh != null)
+            .ToArray();
+        var rows = drawn.Select(renderer => (Name: PathOf(renderer.Transform, player.Transform), Mesh: renderer.GetComponent<MeshFilter>()!.SharedMesh!))
+            .GroupBy(row => row.Name)
+            .Select(rows => (Name: rows.Key, Triangles: rows.Sum(row => row.Mesh.Indices.Length / 3), Vertices: rows.Sum(row => row.Mesh.VertexCount), Count: rows.Count()))
+            .OrderByDescending(row => row.Vertices)
+            .ToArray();
+        foreach (var row in rows)
+            report.Add($"part.{row.Name}", row.Triangles, FormattableString.Invariant($"triangles {row.Vertices} vertices{(row.Count > 1 ? $" in {row.Count}" : "")}"));
+        report.Add("truck-triangles", rows.Sum(row => row.Triangles), "");
+        report.Add("truck-vertices", rows.Sum(row => row.Vertices), "");
+        var batch = player.GetComponent<RendererBatch>();
+        report.Add("truck-draws", batch?.DrawCount ?? 0, FormattableString.Invariant($"joined, {batch?.JoinedCount ?? 0} materials in them"));
+
+        void Show(bool shown)
+        {
+            if (batch != null)
+                batch.Enabled = shown;
+            foreach (var renderer in drawn)
+                renderer.Enabled = shown;
+        }
+
+        var samples = new[] { "whole", "no-player-truck" }.ToDictionary(line => line, _ => (All: new List<double>(), Main: new List<double>()));
+        try
+        {
+            for (var round = 0; round < TruckRounds; round++)
+            {
+                foreach (var (line, shown) in new[] { ("whole", true), ("no-player-truck", false) })
+                {
+                    Show(shown);
+                    // A batch gathers its parts again a moment after it comes back on.
+                    race.Host.Step(SettleFrames * 3);
+                    var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
+                    race.Host.Step(MeasuredFrames);
+                    samples[line].Main.Add((ProcessorTime.ThreadMilliseconds() - mainFrom) / MeasuredFrames);
+                    samples[line].All.Add((ProcessorTime.ProcessMilliseconds() - allFrom) / MeasuredFrames);
+                }
+            }
+        }
+        finally
+        {
+            Show(true);
+            Timescale.Set(1);
+        }
+
+        foreach (var (line, (all, main)) in samples)
+        {
+            report.Add(line + "-cpu", BenchReport.Percentile(all, 50), "ms/frame");
+            if (ProcessorTime.HasThreadTime)
+                report.Add(line + "-main-cpu", BenchReport.Percentile(main, 50), "ms/frame");
+        }
+    }
+
+    static string PathOf(Transform part, Transform truck)
+    {
+        var names = new List<string>();
+        for (var at = part; at != null && at != truck; at = at.Parent)
+            names.Add(at.SceneObject.Name.Replace(' ', '_'));
+        names.Reverse();
+        return string.Join('/', names);
     }
 }
