@@ -1,6 +1,7 @@
 using Kavo.Content.Driving;
 using Kavo.Damage;
 using Kavo.Entities.Attire;
+using Kavo.Entities.EngineBay;
 
 namespace Kavo.Content.Tests.Vehicles;
 
@@ -135,6 +136,16 @@ public class TruckDetailTests
                 Assert.All(renderers.Where(renderer => renderer.SceneObject.Name == "Far"),
                     standIn => Assert.Equal(standIn.Transform.Parent!.LocalToWorld, standIn.Transform.LocalToWorld));
             }
+
+            // So are the gearbox under the cab and the fuel tank under the bed, which no bonnet hides.
+            var engineParts = truck.GetComponentsInChildren<EngineEntity>().Where(part => part is GearboxEntity || part.SceneObject.Name.StartsWith("Fuel Tank", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(2, engineParts.Length);
+            Assert.All(engineParts.SelectMany(part => part.GetComponentsInChildren<MeshRenderer>()),
+                renderer => Assert.Equal(renderer.SceneObject.Name == "Far", renderer.IsVisible));
+
+            // The springs' coarse coils share their corners round the wire: a creased wire would cost two corners a triangle.
+            var coil = truck.GetComponentsInChildren<MeshFilter>().First(filter => filter.SceneObject.Name == "Far" && filter.Transform.Parent!.SceneObject.Name == "Spring").SharedMesh!;
+            Assert.True(coil.VertexCount < coil.Indices.Length / 3, $"{coil.VertexCount} corners for {coil.Indices.Length / 3} triangles");
 
             var hood = bonnet.GetComponentInChildren<DamageTarget>()!;
             hood.Collide(hood.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center, 1f, Vector3.Down, 3f, isReplay: false);

@@ -77,7 +77,11 @@ static class TyreModels
             Section(crown, 0.5f), Section(crown, 1f), Section(crown, 1.45f),
             (RimRadius + 0.13f, HalfWidth * 1.1f), (RimRadius + 0.1f, HalfWidth * 1.09f), (RimRadius, HalfWidth * 0.88f),
         ];
-        var casing = Hardware.Turned(24, [.. Enumerable.Reverse(half).Select(point => (point.Radius, -point.Z)), .. half, (RimRadius, -half[^1].Z)])
+        // Open along the bead: the band that closes the casing under the rim is hidden by the rim's barrel and its dark well. The
+        // rubber's pattern keeps its place across the casing as if the band were there.
+        var across = (half.Length * 2f - 1f) / (half.Length * 2f);
+        var casing = Hardware.Turned(24, [.. Enumerable.Reverse(half).Select(point => (point.Radius, -point.Z)), .. half])
+            .MapUv(vertex => vertex.Uv with { Y = vertex.Uv.Y * across })
             .Occlude(vertex => Scalar.Lerp(1f, 0.35f, Scalar.InverseLerp(crown - 0.1f, crown - 0.02f, vertex.Position.XY.Length())));
         // A fine tread keeps every other row: from afar its lugs read as chunkier, but as lugs.
         var sparse = tread with { Rows = tread.Rows > FarRows ? tread.Rows / 2 : tread.Rows };
