@@ -45,7 +45,7 @@ sealed class FrozenFrameBenchmark : IVariedBenchmark
         ("no-camera-no-overlay", Left.Cameras | Left.Overlay),
     ];
 
-    const string TruckVariant = "truck";
+    const string TruckVariant = "truck", CensusVariant = "census";
     const int TruckRounds = 5;
 
     public string Name => "frozen";
@@ -58,6 +58,12 @@ sealed class FrozenFrameBenchmark : IVariedBenchmark
             OwnProcess.Run(Variant is { } variant ? $"{Name}:{variant}" : Name, SoftwarePart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
         else if (Variant == TruckVariant)
             MeasureTruck(report);
+        else if (Variant == CensusVariant)
+        {
+            using var race = Frozen();
+            FrozenCensus.Report(report, race);
+            Timescale.Set(1);
+        }
         else
             Measure(report);
     }
