@@ -48,7 +48,8 @@ static class Hardware
 
     /// <summary>
     /// Lets a part's own outline cast its shadow in place of its boxes, which stay for collisions: boxes throw stepped slabs the part
-    /// doesn't have. The outline is the part's plain mesh for afar, light enough to draw into the shadow every frame.
+    /// doesn't have. The outline is the hulls round the pieces of the part's plain mesh for afar (<see cref="CasterHulls"/>), light
+    /// enough to draw into the shadow every frame.
     /// </summary>
     public static void ShadowByOutline(SceneObject part, SceneObject boxes, params Mesh?[] outline)
     {

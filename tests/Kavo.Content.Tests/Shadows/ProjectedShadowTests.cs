@@ -22,12 +22,14 @@ public class ProjectedShadowTests
     }
 
     /// <summary>
-    /// The shadow a panel casts has the panel's own shape: boxes standing in for it would throw stepped slabs past its rounded corners
-    /// and sloping glass. The panel's full meshes, drawn into the same texture, are the shape to match.
+    /// The shadow a panel casts has the panel's own outline, glass and all, from a few dozen triangles: boxes standing in for it would
+    /// throw stepped slabs past its rounded corners and sloping glass. The panel's full meshes, drawn into the same texture, are the
+    /// shape to match.
     /// </summary>
     [Theory]
     [InlineData("Cabin/Pickup", 50f, 30f)]
     [InlineData("Cabin/Van", 35f, 120f)]
+    [InlineData("Cabin/Scout", 30f, 80f)]
     [InlineData("Hood/Scout", 60f, -40f)]
     [InlineData("Rear/Flatbed", 40f, 200f)]
     public void APanelsShadowHasThePanelsOwnOutline(string kind, float elevation, float bearing)
@@ -40,12 +42,14 @@ public class ProjectedShadowTests
         var shadow = ProjectedShadow.Create(panel.Transform, light, 256, 2.5f, LayerMask.None, LayerMask.Of(Layers.Shadow), ProjectedShadowMode.Aliased, false);
         host.Step(2);
         var cast = Covered(shadow);
+        var triangles = panel.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.Enabled && renderer.SceneObject.Layer == Layers.Shadow)
+            .Sum(renderer => renderer.GetComponent<MeshFilter>()!.SharedMesh!.Indices.Length / 3);
 
-        // Now the panel's own meshes, as drawn close up, are the only casters; the light passes through the glass.
+        // Now the panel's own meshes, as drawn close up, are the only casters.
         var renderers = panel.GetComponentsInChildren<MeshRenderer>(true);
         foreach (var renderer in renderers)
         {
-            var drawn = renderer.SceneObject.Layer != Layers.Shadow && renderer.Name is not ("Far" or "Far Trim") && renderer.SceneObject.Tag != "Window";
+            var drawn = renderer.SceneObject.Layer != Layers.Shadow && renderer.Name is not ("Far" or "Far Trim");
             renderer.Enabled = drawn;
             (renderer.SceneObject.Layer, renderer.ShadowCasting, renderer.SharedMaterial) = (Layers.Shadow, ShadowCasting.ShadowsOnly, BuiltInMaterials.Lit);
         }
@@ -57,6 +61,7 @@ public class ProjectedShadowTests
         var (either, differ) = (cast.Zip(own).Count(pair => pair.First || pair.Second), cast.Zip(own).Count(pair => pair.First != pair.Second));
         Assert.True(own.Count(covered => covered) > 500, $"{kind} covers {own.Count(covered => covered)} texels");
         Assert.True(differ < either * 0.08f, $"{kind}'s shadow differs from its outline in {differ} of {either} texels");
+        Assert.InRange(triangles, 12, 200);
     }
 
     static bool[] Covered(ProjectedShadow shadow) => [.. shadow.ShadowTexture!.ToTexture2D().GetPixels().Select(pixel => pixel.R > 0.5f)];

@@ -57,7 +57,9 @@ static class Panel
             var far = Bake.Once($"Body/{key}/Far", () => Sheet.AsFarStandIn(() => Assemble($"{key}/Far", slot, build)), passing: true);
             root.WithFarStandIn([Model("Far", far.Paint, Finishes.Of(Finish.Paint, paint)),
                 .. far.Trim != null ? [Model("Far Trim", far.Trim, trimMaterials)] : Array.Empty<SceneObject>()]);
-            Hardware.ShadowByOutline(root, boxes, far.Paint, far.Trim);
+            // Its shadow is cast by hulls round the stand-in's pieces: a few dozen triangles where the stand-in has hundreds.
+            var hulls = Bake.Once($"Body/{key}/Hulls", () => Shape.ToMesh($"{key}/Hulls", Bake.Shapes($"Body/{key}/Hulls", () => [CasterHulls.Of(far.Paint, far.Trim)])), passing: true);
+            Hardware.ShadowByOutline(root, boxes, hulls);
         }
         Content.Attachments.AttachSurfaces.Add(root, Content.Attachments.AttachSurfaces.PanelKey(key));
         return root.With<T>(entity => wire?.Invoke(entity, root));
