@@ -83,12 +83,30 @@ public static class Preferences
     /// <summary>Forgets the file put aside, once the player has been told.</summary>
     public static void ForgetSetAside() => SetAside = null;
 
-    // Editors put a byte-order mark in front of text they save, which the reader would otherwise take for damage.
+    // Editors put a byte-order mark in front of text they save, which the reader would otherwise take for damage. The file is one
+    // flat object of strings, read and written by hand: the serializer's first use costs the start's first frame a tenth of a second.
     static Dictionary<string, string> Parse(ReadOnlySpan<byte> bytes)
     {
         if (bytes.StartsWith(ByteOrderMark))
             bytes = bytes[ByteOrderMark.Length..];
-        return JsonSerializer.Deserialize<Dictionary<string, string>>(bytes) ?? throw new JsonException("The preferences are null.");
+        var reader = new Utf8JsonReader(bytes, isFinalBlock: true, default);
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+            throw new JsonException("The preferences are not an object of strings.");
+
+        var values = new Dictionary<string, string>();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var key = reader.GetString()!;
+            reader.Read();
+            if (reader.TokenType == JsonTokenType.String)
+                values[key] = reader.GetString()!;
+            else if (reader.TokenType != JsonTokenType.Null)
+                throw new JsonException($"The preference '{key}' is not a string.");
+        }
+
+        if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            throw new JsonException("The preferences do not end where their object does.");
+        return values;
     }
 
     // Kept beside, under a name no start reads, so that the settings it holds can still be looked at or put back by hand.
@@ -134,7 +152,13 @@ public static class Preferences
         {
             using (var stream = File.Create(draft))
             {
-                JsonSerializer.Serialize(stream, s_values);
+                using (var writer = new Utf8JsonWriter(stream))
+                {
+                    writer.WriteStartObject();
+                    foreach (var (key, value) in s_values)
+                        writer.WriteString(key, value);
+                    writer.WriteEndObject();
+                }
                 stream.Flush(flushToDisk: true);
             }
             File.Move(draft, path, overwrite: true);

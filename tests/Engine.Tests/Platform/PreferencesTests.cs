@@ -23,7 +23,33 @@ public sealed class PreferencesTests : IDisposable
         Assert.Null(Preferences.SetAside);
     }
 
-    public static TheoryData<string> Unreadable => ["garbage", "empty", "array", "number values", "deep nesting", "null", "named pipe", "link to a device", "too long"];
+    /// <summary>What is set comes back after a restart whatever characters it holds, and a value left null by hand reads as unset.</summary>
+    [Fact]
+    public void ValuesComeBackWholeAfterARestart()
+    {
+        string[] values = ["plain", "", "quote \" and back\\slash", "line\nbreak\ttab", "Grüße, 東京, 🚚", "<tag>&amp;"];
+        using (var host = Start())
+        {
+            for (var i = 0; i < values.Length; i++)
+                Preferences.SetString($"key {i} ü", values[i]);
+        }
+
+        using (var host = Start())
+        {
+            for (var i = 0; i < values.Length; i++)
+                Assert.Equal(values[i], Preferences.GetString($"key {i} ü", "missing"));
+        }
+
+        System.IO.File.WriteAllText(File, """{"kept":"1","cleared":null}""");
+        using (var again = Start())
+        {
+            Assert.Equal(1, Preferences.GetInt("kept"));
+            Assert.False(Preferences.HasKey("cleared"));
+            Assert.Null(Preferences.SetAside);
+        }
+    }
+
+    public static TheoryData<string> Unreadable => ["garbage", "empty", "array", "number values", "nested object", "trailing text", "deep nesting", "null", "named pipe", "link to a device", "too long"];
 
     /// <summary>Whatever is in the way goes aside whole, once, and the next start reads the file that the defaults were written to.</summary>
     [Theory, MemberData(nameof(Unreadable))]
@@ -73,6 +99,8 @@ public sealed class PreferencesTests : IDisposable
             "empty" => "",
             "array" => """["terms", "1"]""",
             "number values" => """{"terms": 1}""",
+            "nested object" => """{"terms": {"accepted": "1"}}""",
+            "trailing text" => """{"terms": "1"} {"terms": "2"}""",
             "deep nesting" => new string('[', 5000) + new string(']', 5000),
             "null" => "null",
             _ => $$"""{"terms":"{{new string('1', 20 << 20)}}"}""",
