@@ -18,6 +18,10 @@ public sealed class GameHost : EngineHost
     GameHost(EngineOptions options, FileStream? folderLock) : base(options with { StartScene = StartScene })
     {
         m_folderLock = folderLock;
+    }
+
+    protected override void OnStarted()
+    {
         LocalReporting.Install();
 
         // From the first frame, as a failure of the set-up is told in a dialog.

@@ -13,6 +13,7 @@ static class Program
             using var game = new GameHost(GameHost.BaseOptions with
             {
                 Display = DisplayKind.Window,
+                FirstPictureEarly = true,
                 Audio = true,
                 DataFolder = PlayerFolders.Data,
                 CacheFolder = PlayerFolders.Cache,

@@ -11,6 +11,8 @@ public class EngineHost : IDisposable
     readonly SynchronizationContext? m_outerContext = SynchronizationContext.Current;
     readonly List<EngineModule> m_modules = [];
     readonly int m_idleWorkers = IdleWorkers();
+    Task? m_registered;
+    int m_startUpStepsLeft;
     bool m_stepping;
     bool m_hasQuit;
 
@@ -65,7 +67,12 @@ public class EngineHost : IDisposable
         try
         {
             for (var i = 0; i < frames; i++)
-                GameLoop.RunFrame();
+            {
+                if (m_startUpStepsLeft > 0)
+                    TakeStartUpStep();
+                else
+                    GameLoop.RunFrame();
+            }
         }
         finally
         {
@@ -211,7 +218,31 @@ public class EngineHost : IDisposable
             module.Start(this);
         }
 
-        registered.GetAwaiter().GetResult();
+        m_registered = registered;
+        if (Options.FirstPictureEarly && Options.Display != DisplayKind.None)
+            m_startUpStepsLeft = 2;
+        else
+            FinishStartUp();
+    }
+
+    /// <summary>What the host that made this adds to the start-up, once the content, the hooks and the first scene are in.</summary>
+    protected virtual void OnStarted()
+    {
+    }
+
+    // The first step shows the window's first picture and the second finishes the start-up, each in place of a frame of the loop.
+    void TakeStartUpStep()
+    {
+        if (m_startUpStepsLeft-- == 2)
+            FrameRenderer.RunFrame();
+        else
+            FinishStartUp();
+    }
+
+    void FinishStartUp()
+    {
+        m_registered!.GetAwaiter().GetResult();
+        m_registered = null;
         Assets.AllowReplacing = true;
         Options.Content?.Invoke(Assets);
 
@@ -219,10 +250,14 @@ public class EngineHost : IDisposable
         if (Options.StartScene != null)
             SceneLoader.Load(Options.StartScene);
         Hooks.RunStartup(Assemblies, StartupStage.AfterFirstScene);
+        OnStarted();
     }
 
     void Stop()
     {
+        // A host stopped before it finished starting lets its packs end their registration, which nothing reads any more.
+        if (m_registered is { IsCompleted: false } registering)
+            ((IAsyncResult)registering).AsyncWaitHandle.WaitOne();
         SceneLoader.Stop();
         foreach (var module in Enumerable.Reverse(m_modules))
             Guarded.Run(module.Stop);

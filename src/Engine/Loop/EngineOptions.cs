@@ -33,6 +33,13 @@ public sealed record EngineOptions
     /// <summary>The key of the scene that wakes between the two stages of start-up hooks.</summary>
     public string? StartScene { get; init; }
 
+    /// <summary>
+    /// Shows the display's first picture, blank, as soon as the window and the driver are up, and finishes starting (the content
+    /// packs, the start-up hooks, the first scene) on the step after it, so that no step of a start is long; the loop's frames
+    /// come after these two steps. Without a display the host is started when it is made.
+    /// </summary>
+    public bool FirstPictureEarly { get; init; }
+
     public string ProductName { get; init; } = "Kavo";
     public string Identifier { get; init; } = "games.zarvo.kavo";
     public string Version { get; init; } = "1.0.0";

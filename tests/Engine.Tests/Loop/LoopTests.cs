@@ -19,6 +19,40 @@ public class LoopTests
         Assert.Equal(string.Concat(Enumerable.Repeat("tFtFtFtFtFt", 10)), calls);
     }
 
+    /// <summary>A start that shows its first picture early: the blank picture first, then the content and hooks, then the loop's frames.</summary>
+    [Fact]
+    public void AnEarlyFirstPictureComesBeforeTheStartUpAndTheLoopAfterIt()
+    {
+        List<string> steps = [];
+        var options = new EngineOptions
+        {
+            Display = DisplayKind.Offscreen,
+            Width = 32,
+            Height = 32,
+            Clock = new VirtualClock(60),
+            FirstPictureEarly = true,
+            Content = _ => steps.Add("content"),
+        };
+        using (var host = new TestHost(options))
+        {
+            GameLoop.Subscribe(LoopPoint.Update, () => steps.Add("frame"));
+            Assert.Empty(steps);
+            host.Step();
+            Assert.Empty(steps);
+            Assert.Equal(Color.Black.Rgb, Graphics.CaptureScreen().GetPixel(16, 16).Rgb);
+            host.Step();
+            Assert.Equal(["content"], steps);
+            host.Step(2);
+            Assert.Equal(["content", "frame", "frame"], steps);
+            Assert.Equal(2, Time.FrameCount);
+        }
+
+        // With nothing to show, the host is started when it is made.
+        steps.Clear();
+        using (var host = new TestHost(options with { Display = DisplayKind.None }))
+            Assert.Equal(["content"], steps);
+    }
+
     [Fact]
     public void OnAVirtualClockEveryHostDrawsTheSameChances()
     {
