@@ -78,6 +78,7 @@ public static class SceneLoader
     {
         var outer = IsActivating;
         IsActivating = true;
+        Engine.Rendering.ShaderWarmUp.HoldThisFrame();
         try
         {
             return Build(entry, mode);

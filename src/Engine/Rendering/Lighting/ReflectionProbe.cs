@@ -7,6 +7,7 @@ public sealed class ReflectionProbe : Behaviour
 
     RenderTexture? m_captured;
     bool m_captureDue;
+    int m_nextFace;
 
     /// <summary>The box around the probe's position, along the world's axes.</summary>
     [field: Authored] public Vector3 Size { get; set; } = new(10);
@@ -28,15 +29,13 @@ public sealed class ReflectionProbe : Behaviour
     /// <summary>Takes the picture now: into the given cube, which the probe then uses, or into one of its own.</summary>
     public void Render(RenderTexture? cube = null)
     {
-        m_captureDue = false;
+        (m_captureDue, m_nextFace) = (false, 0);
         var target = cube != null ? cube : m_captured != null ? m_captured : SkyReflections.CreateCube(Name, Resolution);
 
         // While it is being drawn, nothing may reflect it.
         var own = cube != null ? m_captured : target;
         (CustomTexture, m_captured) = (null, null);
-        var camera = new SceneObject("Probe Camera").AddComponent<Camera>();
-        (camera.Enabled, camera.CullingMask, camera.NearClip, camera.FarClip) = (false, CullingMask, NearClip, FarClip);
-        camera.Transform.Position = Transform.Position;
+        var camera = CreateCamera();
         camera.RenderToCubemap(target);
         DestroyImmediate(camera.SceneObject);
         (CustomTexture, m_captured) = (cube, own);
@@ -44,11 +43,49 @@ public sealed class ReflectionProbe : Behaviour
 
     internal static void CaptureDue()
     {
+        if (ShaderWarmUp.IsWaiting)
+            return;
         for (var i = 0; i < s_active.Count; i++)
         {
             if (s_active[i].m_captureDue && s_active[i].CustomTexture == null)
-                s_active[i].Render();
+                s_active[i].CaptureFaces();
         }
+    }
+
+    /// <summary>
+    /// Takes the picture face by face. While the screen is covered and a face leaves out draws whose shaders wait for their
+    /// first compile, that face is taken again on a later frame and those before it are kept.
+    /// </summary>
+    void CaptureFaces()
+    {
+        var target = m_captured != null ? m_captured : SkyReflections.CreateCube(Name, Resolution);
+        m_captured = null;
+        var camera = CreateCamera();
+        var leftOut = ShaderWarmUp.LeftOut;
+        using (ShaderWarmUp.SpreadFor(camera))
+        {
+            for (; m_nextFace < Cubemap.FaceCount && ShaderWarmUp.LeftOut == leftOut; m_nextFace++)
+                CameraRenderer.Render(camera, target, m_nextFace);
+        }
+
+        DestroyImmediate(camera.SceneObject);
+        m_captured = target;
+        if (ShaderWarmUp.LeftOut != leftOut)
+        {
+            m_nextFace--;
+            return;
+        }
+
+        (m_captureDue, m_nextFace) = (false, 0);
+        target.GenerateMips();
+    }
+
+    Camera CreateCamera()
+    {
+        var camera = new SceneObject("Probe Camera").AddComponent<Camera>();
+        (camera.Enabled, camera.CullingMask, camera.NearClip, camera.FarClip) = (false, CullingMask, NearClip, FarClip);
+        camera.Transform.Position = Transform.Position;
+        return camera;
     }
 
     /// <summary>The picture of the smallest probe around a point.</summary>
@@ -67,7 +104,7 @@ public sealed class ReflectionProbe : Behaviour
     protected override void OnEnable()
     {
         s_active.Add(this);
-        m_captureDue = CaptureOnEnable && m_captured == null;
+        (m_captureDue, m_nextFace) = (CaptureOnEnable && m_captured == null, 0);
     }
 
     protected override void OnDisable() => s_active.Remove(this);

@@ -99,14 +99,16 @@ public sealed class Shader : EngineObject
     {
         if (m_maskedVersion != s_globalKeywordVersion)
             (m_globalMask, m_maskedVersion) = (MaskOf(s_globalKeywords), s_globalKeywordVersion);
-        return Variant(pass, materialMask | m_globalMask | (ulong)(pipeline & Source.PipelineKeywords));
+        return Variant(pass, materialMask | m_globalMask | (ulong)(pipeline & Source.PipelineKeywords), mayWait: true);
     }
 
-    ShaderProgram? Variant(int pass, ulong mask)
+    ShaderProgram? Variant(int pass, ulong mask, bool mayWait = false)
     {
-        if (!m_variants.TryGetValue((pass, mask), out var program) || program is { IsLive: false })
-            m_variants[(pass, mask)] = program = ShaderCompiler.Compile(Source, pass, mask);
-        return program;
+        if (m_variants.TryGetValue((pass, mask), out var program) && program is not { IsLive: false })
+            return program;
+        if (mayWait && !ShaderWarmUp.MayCompile())
+            return null;
+        return m_variants[(pass, mask)] = ShaderCompiler.Compile(Source, pass, mask);
     }
 
     [ResetHook]

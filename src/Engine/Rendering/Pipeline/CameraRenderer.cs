@@ -162,7 +162,10 @@ internal sealed class CameraRenderer
         m_list.SortForView(camera, m_view);
         DrawWithProjectors(m_list.Opaque, reflection, replacement);
         if (drawsSky)
+        {
+            using var spread = ShaderWarmUp.SceneDraws();
             SkyReflections.DrawSky(settings.Sky!);
+        }
         if (replacement == null)
             camera.RaiseAfterOpaque();
         if (camera.DepthTexture && canvas != null)
@@ -179,6 +182,7 @@ internal sealed class CameraRenderer
 
     void DrawWithProjectors(ReadOnlySpan<int> items, Texture reflection, Shader? replacement)
     {
+        using var spread = ShaderWarmUp.SceneDraws();
         m_list.Draw(items, m_view, reflection, replacement);
         foreach (var projector in Projector.Active)
         {

@@ -50,6 +50,7 @@ internal static class FrameRenderer
         timer?.End();
 
         s_screenIsDrawn = mode == DrawMode.Full;
+        ShaderWarmUp.EndFrame();
         LooseDraws.Clear();
         RenderTexturePool.EndFrame();
         RenderStats.EndFrame();
@@ -96,8 +97,12 @@ internal static class FrameRenderer
         for (var i = 0; i < s_cameras.Count; i++)
         {
             var camera = s_cameras[i];
-            if (camera != null && camera.IsActiveAndEnabled && (i >= covering || camera.TargetTexture != null))
+            if (camera != null && camera.IsActiveAndEnabled && (i >= covering || camera.TargetTexture != null)
+                && (camera.TargetTexture != null || !ShaderWarmUp.IsWaiting))
+            {
+                using var spread = ShaderWarmUp.SpreadFor(camera.TargetTexture == null ? camera : null);
                 Guarded.Run(camera, static due => due.Render());
+            }
         }
 
         s_cameras.Clear();

@@ -4,6 +4,7 @@ namespace ZarvoFramework.Menus.Loading;
 public class LoadingScreenUI : UI, ILoadingScreen
 {
     protected IProgressTracker? progressTracker;
+    bool m_covering;
 
     public virtual Canvas? Canvas => Canvas.Above(Transform) is { IsActiveAndEnabled: true } canvas ? canvas : null;
 
@@ -22,6 +23,23 @@ public class LoadingScreenUI : UI, ILoadingScreen
     {
         base.Start();
         Bug.SetErrorPopupEnabled(true);
+    }
+
+    // While it shows it covers the whole screen, so the scene behind it may take its shaders' first compiles over several frames.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!m_covering)
+            ShaderWarmUp.Cover();
+        m_covering = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (m_covering)
+            ShaderWarmUp.Uncover();
+        m_covering = false;
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
