@@ -71,17 +71,22 @@ sealed class GarageBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// A start with nothing baked yet, as after installing, drawn in a window's place on the real clock so that the loading
-    /// screen costs what it costs a player: until the hub takes input, the longest frame (while it lasts nothing on the screen
-    /// moves) and the longest time the progress bar stood still.
+    /// A start with nothing baked yet, as after installing, drawn in a window's place on the real clock and started as the game's
+    /// window is, so that the loading screen costs what it costs a player: until the hub takes input, the longest frame (while it
+    /// lasts nothing on the screen moves) and the longest time the progress bar stood still.
     /// </summary>
     static void FirstStart(string folder, BenchReport report)
     {
         var launched = Stopwatch.GetTimestamp() - (long)(OwnProcess.SecondsSinceStart() * Stopwatch.Frequency);
         var pictures = Environment.GetEnvironmentVariable(PicturesVariable);
-        using var host = new GameHost(Hosts.Options(DisplayKind.Offscreen) with { DataFolder = folder, Clock = new SystemClock() });
+        using var host = new GameHost(Hosts.Options(DisplayKind.Offscreen) with
+        {
+            DataFolder = folder,
+            Clock = new SystemClock(),
+            FirstPictureEarly = true,
+        });
         var (longestFrame, barStill, lastPicture) = (0.0, 0.0, -1);
-        // Until the first frame, the player has not even a window to look at.
+        // Until the logo's screen shows, nothing moves: the window's first, blank picture counts as the bar standing still.
         var (bar, barMoved, frameStart) = (-1f, launched, launched);
         while (Phase.GetActivePhase() is not GarageEntry)
         {
@@ -92,7 +97,10 @@ sealed class GarageBenchmark : IBenchmark
             longestFrame = Math.Max(longestFrame, Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
             frameStart = now;
 
-            if (EngineObject.FindFirst<GameLogoLoadingScreen>() is { } screen && screen.ShownProgress is var shown && shown != bar)
+            // Once the logo's screen has made way for the garage, which is drawn in every frame, there is no bar left to stand still.
+            var screen = EngineObject.FindFirst<GameLogoLoadingScreen>();
+            var shown = screen != null ? screen.ShownProgress : bar;
+            if (shown != bar || screen == null && bar >= 0)
                 (bar, barMoved) = (shown, now);
             barStill = Math.Max(barStill, Stopwatch.GetElapsedTime(barMoved, now).TotalSeconds);
 
