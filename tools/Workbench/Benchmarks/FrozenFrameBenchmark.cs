@@ -9,7 +9,9 @@ namespace Workbench.Benchmarks;
 /// lowest preset, whole and with one thing left out at a time, so that the shares of a frame can be told apart: for each,
 /// the processor's time a frame in the whole process and on the main thread, the median of rounds taken in turn. In a
 /// process of its own, as the drawn race is. <c>frozen:truck</c> lists instead what of the player's truck is drawn, part by
-/// part, and takes the frame whole and without that truck in turn.
+/// part, and takes the frame whole and without that truck in turn. <c>frozen:shaders</c> takes it whole and without what each
+/// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
+/// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process.
 /// </summary>
 sealed class FrozenFrameBenchmark : IVariedBenchmark
 {
@@ -45,8 +47,8 @@ sealed class FrozenFrameBenchmark : IVariedBenchmark
         ("no-camera-no-overlay", Left.Cameras | Left.Overlay),
     ];
 
-    const string TruckVariant = "truck", CensusVariant = "census";
-    const int TruckRounds = 5;
+    const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
+    const int TruckRounds = 5, KeywordRounds = 6;
 
     public string Name => "frozen";
 
@@ -64,6 +66,10 @@ sealed class FrozenFrameBenchmark : IVariedBenchmark
             FrozenCensus.Report(report, race);
             Timescale.Set(1);
         }
+        else if (Variant == ShadersVariant)
+            MeasureByShader(report);
+        else if (Variant is { } keywords && keywords.StartsWith(KeywordVariant, StringComparison.Ordinal))
+            MeasureKeywords(report, keywords[KeywordVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries));
         else
             Measure(report);
     }
@@ -194,6 +200,89 @@ sealed class FrozenFrameBenchmark : IVariedBenchmark
             report.Add(line + "-cpu", BenchReport.Percentile(all, 50), "ms/frame");
             if (ProcessorTime.HasThreadTime)
                 report.Add(line + "-main-cpu", BenchReport.Percentile(main, 50), "ms/frame");
+        }
+    }
+
+    /// <summary>The frame whole and without the renderers and projectors that draw with each shader in it, one at a time.</summary>
+    static void MeasureByShader(BenchReport report)
+    {
+        using var race = Frozen();
+        var renderers = EngineObject.FindAll<Renderer>().Where(renderer => !renderer.ForceOff).ToArray();
+        var projectors = EngineObject.FindAll<Projector>().Where(projector => projector.Enabled).ToArray();
+        var shaders = renderers.SelectMany(renderer => renderer.SharedMaterials).Concat(projectors.Select(projector => projector.Material))
+            .Where(material => material != null).Select(material => material!.Shader.Name).Distinct().Order().ToArray();
+        void Hide(string? shader)
+        {
+            foreach (var renderer in renderers)
+                renderer.ForceOff = renderer.SharedMaterials.Any(material => material != null && material.Shader.Name == shader);
+            foreach (var projector in projectors)
+                projector.Enabled = projector.Material == null || projector.Material.Shader.Name != shader;
+        }
+
+        string[] takes = ["whole", .. shaders.Select(shader => "no-" + shader.Replace(' ', '-').Replace('/', '-').ToLowerInvariant())];
+        try
+        {
+            Report(report, takes, TakeInTurn(race, takes.Length, Rounds, take => Hide(take == 0 ? null : shaders[take - 1])));
+        }
+        finally
+        {
+            Hide(null);
+            Timescale.Set(1);
+        }
+    }
+
+    /// <summary>The frame as it is and with each of the keywords on alone, and each take against its round's whole frame.</summary>
+    static void MeasureKeywords(BenchReport report, string[] keywords)
+    {
+        using var race = Frozen();
+        string[] takes = ["whole", .. keywords.Select(keyword => "with-" + keyword.ToLowerInvariant())];
+        try
+        {
+            var samples = TakeInTurn(race, takes.Length, KeywordRounds, take =>
+            {
+                for (var i = 0; i < keywords.Length; i++)
+                    Shader.SetKeyword(keywords[i], take == i + 1);
+            });
+            // Against the whole frame of the same round, which holds better than either figure alone on a busy machine.
+            for (var take = 1; take < takes.Length; take++)
+                report.Add(takes[take] + "-ratio", BenchReport.Percentile([.. samples[take].All.Zip(samples[0].All, (with, without) => with / without)], 50), "x");
+            Report(report, takes, samples);
+        }
+        finally
+        {
+            foreach (var keyword in keywords)
+                Shader.DisableKeyword(keyword);
+            Timescale.Set(1);
+        }
+    }
+
+    /// <summary>Each take's processor time a frame, in the whole process and on the main thread, in rounds taken in turn.</summary>
+    static (List<double> All, List<double> Main)[] TakeInTurn(RunningRace race, int takes, int rounds, Action<int> setUp)
+    {
+        var samples = Enumerable.Range(0, takes).Select(_ => (All: new List<double>(), Main: new List<double>())).ToArray();
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var take = 0; take < takes; take++)
+            {
+                setUp(take);
+                race.Host.Step(SettleFrames);
+                var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
+                race.Host.Step(MeasuredFrames);
+                samples[take].Main.Add((ProcessorTime.ThreadMilliseconds() - mainFrom) / MeasuredFrames);
+                samples[take].All.Add((ProcessorTime.ProcessMilliseconds() - allFrom) / MeasuredFrames);
+            }
+        }
+
+        return samples;
+    }
+
+    static void Report(BenchReport report, string[] takes, (List<double> All, List<double> Main)[] samples)
+    {
+        for (var take = 0; take < takes.Length; take++)
+        {
+            report.Add(takes[take] + "-cpu", BenchReport.Percentile(samples[take].All, 50), "ms/frame");
+            if (ProcessorTime.HasThreadTime)
+                report.Add(takes[take] + "-main-cpu", BenchReport.Percentile(samples[take].Main, 50), "ms/frame");
         }
     }
 
