@@ -32,6 +32,7 @@ public static partial class Graphics
         var keywords = s_state.Keywords | (RenderQuality.IsLow ? PipelineKeywords.LowQuality : 0);
         for (var index = 0; index < shader.PassCount; index++)
         {
+            var since = RenderStats.RecordingMark();
             if (pass < 0 ? index == shader.ShadowPass : index != pass)
                 continue;
             if (shader.ProgramFor(index, ReferenceEquals(replacement, null) ? material.KeywordMask : 0, keywords) is not { } program)
@@ -50,6 +51,8 @@ public static partial class Graphics
             GpuState.SetCulling(CullModeOf(state, material, block), instances[0].IsMirrored != s_state.Mirrored);
             MeshBuffers.Draw(mesh, range, instances, Rasterizes);
             RenderStats.Count(range.IndexCount / 3 * instances.Length);
+            if (since != 0)
+                RenderStats.Record(mesh, material, program, range.IndexCount / 3 * instances.Length, instances.Length, since);
             if (Gpu.IsSoftware && Rasterizes)
                 HandOver(range.IndexCount / 3 * instances.Length);
         }

@@ -1,7 +1,10 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
 namespace Engine.Rendering;
 
 /// <summary>What the last frame drew.</summary>
-public static class RenderStats
+public static partial class RenderStats
 {
     static int s_drawCalls, s_triangles;
 
@@ -14,10 +17,63 @@ public static class RenderStats
 
     public static bool MeasureGpuTime { get; set; }
 
+    /// <summary>
+    /// While set, every draw is written down here as it is sent, with the processor's time the calling thread spent on it:
+    /// binding its program, textures and values, and the driver's own work until it returns, which in software is the
+    /// vertices' too. Waiting for the driver's other threads is not counted (where the system can tell; elsewhere the clock's).
+    /// </summary>
+    public static List<DrawRecord>? Recording { get; set; }
+
     internal static void Count(int triangles) => (s_drawCalls, s_triangles) = (s_drawCalls + 1, s_triangles + triangles);
+
+    /// <summary>A mark to measure a draw from, in 100 ns ticks; zero while nothing records.</summary>
+    internal static long RecordingMark()
+    {
+        if (Recording == null)
+            return 0;
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadClock, out var time) != 0)
+            return Stopwatch.GetTimestamp() * TimeSpan.TicksPerSecond / Stopwatch.Frequency;
+        return time.Seconds * TimeSpan.TicksPerSecond + time.Nanoseconds / 100 + 1;
+    }
+
+    internal static void Record(Mesh mesh, Material material, ShaderProgram program, int triangles, int copies, long since)
+    {
+        var target = Graphics.State.Target;
+        Recording?.Add(new DrawRecord(
+            mesh.Name, material.Name, program.ShaderName, target != null ? target.Name : "", triangles, copies,
+            (RecordingMark() - since) / 10.0)
+        {
+            MeshId = mesh.InstanceId,
+            MaterialId = material.InstanceId,
+            ProgramId = (int)program.Handle,
+        });
+    }
 
     internal static void EndFrame() => (DrawCalls, Triangles, s_drawCalls, s_triangles) = (s_drawCalls, s_triangles, 0, 0);
 
+    const int ThreadClock = 3;
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds, Nanoseconds;
+    }
+
+    [LibraryImport("libc", EntryPoint = "clock_gettime")]
+    private static partial int ClockGetTime(int clock, out TimeSpec time);
+
     [ResetHook]
-    static void Reset() => (DrawCalls, Triangles, s_drawCalls, s_triangles, GpuMilliseconds, MeasureGpuTime) = (0, 0, 0, 0, 0, false);
+    static void Reset() =>
+        (DrawCalls, Triangles, s_drawCalls, s_triangles, GpuMilliseconds, MeasureGpuTime, Recording) = (0, 0, 0, 0, 0, false, null);
+}
+
+/// <summary>One draw: what it drew with, into which texture (empty for the screen), how much, and its time on the calling thread.</summary>
+public readonly record struct DrawRecord(
+    string Mesh, string Material, string Shader, string Target, int Triangles, int Copies, double Microseconds)
+{
+    /// <summary>Tell one draw's mesh, material and linked shader variant from the last one's.</summary>
+    public int MeshId { get; init; }
+
+    public int MaterialId { get; init; }
+    public int ProgramId { get; init; }
 }

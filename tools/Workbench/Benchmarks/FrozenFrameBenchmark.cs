@@ -11,9 +11,11 @@ namespace Workbench.Benchmarks;
 /// process of its own, as the drawn race is. <c>frozen:truck</c> lists instead what of the player's truck is drawn, part by
 /// part, and takes the frame whole and without that truck in turn. <c>frozen:shaders</c> takes it whole and without what each
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
-/// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process.
+/// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process. <c>frozen:draws</c>
+/// lists the frame's draws, and <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
+/// material, shader or mesh.
 /// </summary>
-sealed class FrozenFrameBenchmark : IVariedBenchmark
+sealed partial class FrozenFrameBenchmark : IVariedBenchmark
 {
     const string SoftwarePart = "software";
     const int Rounds = 3, SettleFrames = 15, MeasuredFrames = 60;
@@ -70,6 +72,10 @@ sealed class FrozenFrameBenchmark : IVariedBenchmark
             MeasureByShader(report);
         else if (Variant is { } keywords && keywords.StartsWith(KeywordVariant, StringComparison.Ordinal))
             MeasureKeywords(report, keywords[KeywordVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries));
+        else if (Variant == "draws")
+            ListDraws(report);
+        else if (Variant == "draw-cost")
+            MeasureDrawCost(report);
         else
             Measure(report);
     }

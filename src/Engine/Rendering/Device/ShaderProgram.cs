@@ -21,6 +21,7 @@ internal sealed unsafe class ShaderProgram : GpuResource
     public ShaderProgram(uint program, ShaderSource source)
     {
         m_program = Own(GpuObjectKind.Program, program);
+        ShaderName = source.Name;
         GpuState.UseProgram(program);
         BindBlock("ViewBlock", ViewBinding);
         BindBlock("LightingBlock", LightingBinding);
@@ -47,6 +48,9 @@ internal sealed unsafe class ShaderProgram : GpuResource
     }
 
     static GL GL => Gpu.GL;
+
+    public string ShaderName { get; }
+    public uint Handle => m_program;
 
     public void Bind(Material material, PropertyTable? block, in DrawState state, Shader? replacement)
     {

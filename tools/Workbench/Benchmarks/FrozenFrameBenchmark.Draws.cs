@@ -1,0 +1,134 @@
+using ZarvoFramework.Timing;
+
+namespace Workbench.Benchmarks;
+
+/// <summary>The frozen frame's draws one by one, and what a draw costs the main thread.</summary>
+sealed partial class FrozenFrameBenchmark
+{
+    /// <summary>
+    /// The frame's draws, grouped by what they draw and ranked by the main thread's time: for each group its draws,
+    /// triangles and time a frame, then every mesh, material and target with the same figures.
+    /// </summary>
+    static void ListDraws(BenchReport report)
+    {
+        using var race = Frozen();
+        race.Host.Step(SettleFrames);
+        var recording = RenderStats.Recording = [];
+        try
+        {
+            race.Host.Step(MeasuredFrames);
+        }
+        finally
+        {
+            RenderStats.Recording = null;
+            Timescale.Set(1);
+        }
+
+        report.Add("draws", recording.Count / (double)MeasuredFrames, "draws/frame");
+        report.Add("draws-triangles", recording.Sum(draw => (double)draw.Triangles) / MeasuredFrames, "triangles/frame");
+        report.Add("draws-main", recording.Sum(draw => draw.Microseconds) / MeasuredFrames / 1000, "ms/frame");
+        // What changes from one draw to the next, each of which the driver pays for when it checks its state again.
+        var changes = recording.Zip(recording.Skip(1)).ToArray();
+        report.Add("draws-program-changes", changes.Count(pair => pair.First.ProgramId != pair.Second.ProgramId) / (double)MeasuredFrames, "a frame");
+        report.Add("draws-material-changes", changes.Count(pair => pair.First.MaterialId != pair.Second.MaterialId) / (double)MeasuredFrames, "a frame");
+        report.Add("draws-mesh-changes", changes.Count(pair => pair.First.MeshId != pair.Second.MeshId) / (double)MeasuredFrames, "a frame");
+        void Print(string prefix, IEnumerable<IGrouping<string, DrawRecord>> groups)
+        {
+            foreach (var group in groups.OrderByDescending(group => group.Sum(draw => draw.Microseconds)))
+            {
+                var line = prefix + group.Key.Replace(' ', '-');
+                report.Add(line + ".draws", group.Count() / (double)MeasuredFrames, "draws/frame");
+                report.Add(line + ".triangles", group.Sum(draw => (double)draw.Triangles) / MeasuredFrames, "triangles/frame");
+                report.Add(line + ".main", group.Sum(draw => draw.Microseconds) / MeasuredFrames / 1000, "ms/frame");
+            }
+        }
+
+        Print("kind.", recording.GroupBy(KindOf));
+        Print("draw.", recording.GroupBy(draw => $"{draw.Mesh}|{draw.Material}|{(draw.Target == "" ? "screen" : draw.Target)}"));
+    }
+
+    /// <summary>
+    /// What a draw of a cube of a dozen triangles costs the main thread, in microseconds: so many of them over the frozen frame,
+    /// against the frame without them, in rounds taken in turn; the same material each time, or every other one with a material
+    /// of the same shader, with a shader of its own, or of a second mesh.
+    /// </summary>
+    static void MeasureDrawCost(BenchReport report)
+    {
+        const int Draws = 200;
+        using var race = Frozen();
+        var (plain, other) = (Kavo.Content.Shaders.Materials.Lit(Color.Hex(0x808890)), Kavo.Content.Shaders.Materials.Lit(Color.Hex(0x905040), gloss: 0.6f));
+        var unlit = Kavo.Content.Shaders.Materials.Unlit(Color.Hex(0x4080C0));
+        (string Line, Material Second, Mesh SecondMesh)[] takes =
+        [
+            ("none", plain, Primitives.Cube),
+            ("same", plain, Primitives.Cube),
+            ("materials", other, Primitives.Cube),
+            ("shaders", unlit, Primitives.Cube),
+            ("meshes", plain, Primitives.Quad),
+        ];
+        var current = 0;
+        // In the race camera's own picture, after its scene, so that they are drawn with its target, light and shadows.
+        void DrawCubes(Camera camera)
+        {
+            if (current == 0 || camera != Camera.Main)
+                return;
+            var (_, second, secondMesh) = takes[current];
+            var (eye, right, up) = (camera.Transform.Position + camera.Transform.Forward * 4f, camera.Transform.Right, camera.Transform.Up);
+            for (var i = 0; i < Draws; i++)
+            {
+                var matrix = Matrix4x4.CreateScale(0.04f) * Matrix4x4.CreateTranslation(eye + right * (i % 20 - 10) * 0.06f + up * (i / 20 - 5) * 0.06f);
+                Graphics.DrawMeshNow(i % 2 == 0 ? Primitives.Cube : secondMesh, matrix, i % 2 == 0 ? plain : second);
+            }
+        }
+
+        var samples = takes.Select(_ => new List<double>()).ToArray();
+        Camera.PostRender += DrawCubes;
+        try
+        {
+            for (var round = 0; round < Rounds; round++)
+            {
+                for (current = 0; current < takes.Length; current++)
+                {
+                    race.Host.Step(SettleFrames);
+                    var from = ProcessorTime.ThreadMilliseconds();
+                    race.Host.Step(MeasuredFrames);
+                    samples[current].Add((ProcessorTime.ThreadMilliseconds() - from) / MeasuredFrames);
+                }
+            }
+        }
+        finally
+        {
+            Camera.PostRender -= DrawCubes;
+            Timescale.Set(1);
+        }
+
+        var none = BenchReport.Percentile(samples[0], 50);
+        report.Add("draw-cost.frame-main-cpu", none, "ms/frame");
+        for (var take = 1; take < takes.Length; take++)
+            report.Add("draw-cost." + takes[take].Line, (BenchReport.Percentile(samples[take], 50) - none) * 1000 / Draws, "us/draw");
+    }
+
+    /// <summary>What a draw shows, told by the names of its mesh, material and target.</summary>
+    static string KindOf(DrawRecord draw)
+    {
+        bool Named(params string[] starts) => starts.Any(start => draw.Mesh.StartsWith(start, StringComparison.Ordinal));
+        return draw switch
+        {
+            { Target: "" } => "overlay",
+            { Target: "ProjectorShadowTexture" } => "shadow picture",
+            _ when draw.Material.Contains("Projector", StringComparison.Ordinal) => "projector redraws",
+            { Shader: "Kavo/Sky" } => "sky",
+            _ when Named("Country") => "country",
+            { Shader: "Kavo/Ground" } => "ground pieces",
+            _ when Named("Fence") => "fences",
+            _ when Named("Light Pole") => "poles",
+            _ when Named("Flag") => "flags",
+            _ when Named("Light Post", "Amber", "Green", "Red", "Yellow", "Split", "Start Lights") => "lamps",
+            _ when Named("Banners", "Finish Gantry", "Start Gantry", "Stand", "Guide", "Chalk", "Sign") => "signs",
+            _ when Named("Joined parts", "Body/", "Engine/", "Wing/", "Rear/", "Front/", "Gearstick", "Wheel", "Tyre/") => "trucks",
+            _ when Named("Suit", "Skin", "Driver/", "Gloves", "Shoes") => "driver",
+            { Copies: > 1 } => "copies",
+            _ => "other",
+        };
+    }
+}
