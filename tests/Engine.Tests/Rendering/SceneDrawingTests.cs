@@ -84,6 +84,19 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
+    public void CopiesNearAndFarShareOneDrawAndShowOverWhatIsBehindThem()
+    {
+        // Near and far copies of one quad, and a quad of another colour behind the near one at a distance between them.
+        var red = Flat(Color.Red);
+        Quad(red, new Vector3(0, 0, 0), 2);
+        Quad(red, new Vector3(4, 0, 300), 100);
+        Quad(Flat(Color.Green), new Vector3(0, 0, 40), 60);
+        m_stage.Host.Step();
+        AssertColor(Color.Red, m_stage.See());
+        Assert.Equal(2, RenderStats.DrawCalls);
+    }
+
+    [Fact]
     public void InstancedCopiesAreTintedAndCulledOneByOne()
     {
         var copies = new SceneObject().AddComponent<InstancedRenderer>();

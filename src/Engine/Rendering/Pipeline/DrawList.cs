@@ -10,6 +10,7 @@ internal sealed class DrawList
     readonly List<ulong> m_keys = [];
     readonly List<int> m_order = [];
     readonly List<Instance> m_instances = [];
+    readonly Dictionary<ulong, ulong> m_nearest = [];
     static int s_pictures;
     int m_opaqueCount;
 
@@ -85,7 +86,34 @@ internal sealed class DrawList
             m_order.Add(i);
         }
 
+        DrawCopiesWithNearest();
         CollectionsMarshal.AsSpan(m_keys).Sort(CollectionsMarshal.AsSpan(m_order));
+    }
+
+    /// <summary>
+    /// Copies of one mesh and material that lie at different distances go with the nearest of them, so that they are one draw
+    /// and not one for each band of distance.
+    /// </summary>
+    void DrawCopiesWithNearest()
+    {
+        const ulong Band = 0x3FUL << 45;
+        var keys = CollectionsMarshal.AsSpan(m_keys);
+        var order = CollectionsMarshal.AsSpan(m_order);
+        var items = Items;
+        m_nearest.Clear();
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (items[order[i]].Queue > RenderQueue.LastOpaque)
+                continue;
+            ref var nearest = ref CollectionsMarshal.GetValueRefOrAddDefault(m_nearest, keys[i] & ~Band, out var found);
+            nearest = found ? Math.Min(nearest, keys[i] & Band) : keys[i] & Band;
+        }
+
+        for (var i = 0; i < keys.Length; i++)
+        {
+            if (items[order[i]].Queue <= RenderQueue.LastOpaque)
+                keys[i] = keys[i] & ~Band | m_nearest[keys[i] & ~Band];
+        }
     }
 
     public void Draw(ReadOnlySpan<int> order, in RenderView view, Texture sky, Shader? replacement)
@@ -183,8 +211,10 @@ internal sealed class DrawList
         return PipelineKeywords.PartTable;
     }
 
+    // Materials of one shader and keywords go together, since changing the linked variant costs the driver the most.
     static ulong BatchKey(in DrawItem item) =>
-        (ulong)(item.Material.InstanceId & 0xFFFFF) << 25 | (ulong)(item.Mesh.InstanceId & 0xFFFFF) << 5
+        (ulong)(HashCode.Combine(item.Material.Shader.InstanceId, item.Material.KeywordMask) & 0xFF) << 37
+        | (ulong)(item.Material.InstanceId & 0xFFF) << 25 | (ulong)(item.Mesh.InstanceId & 0xFFFFF) << 5
         | (uint)(item.Range.IndexStart % 13) << 1 | (item.Instance.IsMirrored ? 1u : 0);
 
     // Only a few bands of distance, so that copies stay together. Measuring to the far side puts the ground after what stands on it.
