@@ -41,6 +41,17 @@ public static class LightPosts
 
     static SceneObject Housing(string name, Vector3 foot, float facing, int lamps, float height)
     {
+        var boxHeight = lamps * Pitch;
+        // Every post of a kind is a copy of one mesh, so that a strip's posts are drawn together.
+        var mesh = Bake.Mesh(FormattableString.Invariant($"Light Post/{lamps} Lamps {height:0.##} m"), () => HousingShape(lamps, height));
+        var post = Models.Model(name, mesh, Bake.Once("Light Post/Housing", () => Materials.VertexColored(gloss: 0.4f)));
+        post.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
+        post.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * (height + boxHeight) / 2f, 0.3f, height + boxHeight));
+        return post;
+    }
+
+    static Shape HousingShape(int lamps, float height)
+    {
         var black = Color.Hex(0x1E1F22);
         var boxHeight = lamps * Pitch;
         List<Shape> parts =
@@ -56,22 +67,23 @@ public static class LightPosts
             parts.Add(Shapes.Cylinder(0.175f, 0.03f, 18).AlongZ().Paint(0xA4A8AE).Move(0f, middle, 0.12f).MirrorZ());
             parts.Add(Shapes.Box(0.44f, 0.035f, 0.16f).Paint(black.Shaded(1.3f)).Move(0f, middle + 0.16f, 0.19f).MirrorZ());
         }
-        var post = Models.Model(name, new Shape(parts).ToMesh(name), Materials.VertexColored(gloss: 0.4f));
-        post.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
-        post.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * (height + boxHeight) / 2f, 0.3f, height + boxHeight));
-        return post;
+        return new Shape(parts);
     }
 
     /// <summary>Returns the glowing lens, which is what switches on.</summary>
     static SceneObject Lamp(SceneObject post, string stage, Vector3 at, Color color)
     {
         var lamp = new SceneObject(stage, post.Transform).At(at);
-        // Dark tinted glass while out, so the colour of each lamp shows before it lights.
-        var lens = Shapes.Cylinder(0.14f, 0.05f, 18).AlongZ().Move(0f, 0f, 0.13f).MirrorZ();
-        lamp.Add(Models.Model("Off", lens.ToMesh(stage + " Off"), Materials.Lit(color.Shaded(0.4f), gloss: 0.9f)));
-        var on = Models.Model("On", lens.Copy().Scale(1f, 1f, 1.08f).ToMesh(stage + " On"), Materials.Glowing(color, intensity: 6f));
+        // Dark tinted glass while out, so the colour of each lamp shows before it lights. Every lens is a copy of one mesh and
+        // every lamp of a colour shares its two materials, so that the lamps of a strip are drawn together.
+        var hex = color.ToHex();
+        var off = Models.Model("Off", Bake.Mesh("Light Post/Lens", Lens), Bake.Once($"Light Post/{hex} Off", () => Materials.Lit(color.Shaded(0.4f), gloss: 0.9f)));
+        lamp.Add(off);
+        var on = Models.Model("On", Bake.Mesh("Light Post/Lens Lit", () => Lens().Scale(1f, 1f, 1.08f)), Bake.Once($"Light Post/{hex} On", () => Materials.Glowing(color, intensity: 6f)));
         on.SetActive(false);
         lamp.Add(on);
         return on;
     }
+
+    static Shape Lens() => Shapes.Cylinder(0.14f, 0.05f, 18).AlongZ().Move(0f, 0f, 0.13f).MirrorZ();
 }

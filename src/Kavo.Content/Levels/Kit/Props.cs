@@ -125,13 +125,20 @@ public static class Props
         return barrier;
     }
 
-    /// <summary>A pennant on a pole, in one of the park's loud colours.</summary>
+    /// <summary>
+    /// A pennant on a pole, in one of the park's loud colours. Flags of one height and colour are copies of one mesh, so that a
+    /// level's flags are drawn in a draw or two for each colour.
+    /// </summary>
     public static SceneObject Flag(string name, Vector3 foot, Color color, float height = 4f)
     {
-        var pole = Shapes.Cylinder(0.035f, height, 8).Paint(0xD9D9D4).Move(0f, height / 2f, 0f);
-        var cloth = Shapes.Face(new Vector3(0f, height - 0.05f, 0f), new Vector3(0.9f, height - 0.35f, 0.08f), new Vector3(0f, height - 0.65f, 0f))
-            .Paint(color).TwoSided();
-        var flag = Models.Model(name, pole.Add(cloth).ToMesh(name), Materials.VertexColored(gloss: 0.3f));
+        var mesh = Bake.Mesh(FormattableString.Invariant($"Flag/{height:0.##} m {color.ToHex()}"), () =>
+        {
+            var pole = Shapes.Cylinder(0.035f, height, 8).Paint(0xD9D9D4).Move(0f, height / 2f, 0f);
+            var cloth = Shapes.Face(new Vector3(0f, height - 0.05f, 0f), new Vector3(0.9f, height - 0.35f, 0.08f), new Vector3(0f, height - 0.65f, 0f))
+                .Paint(color).TwoSided();
+            return pole.Add(cloth);
+        });
+        var flag = Models.Model(name, mesh, Bake.Once("Flag/Cloth", () => Materials.VertexColored(gloss: 0.3f)));
         flag.Transform.Position = foot;
         return flag;
     }
@@ -151,13 +158,14 @@ public static class Props
     /// <summary>A tall pole with a bank of lamps, which the floodlit levels light from.</summary>
     public static SceneObject LightPole(string name, Vector3 foot, float facing)
     {
+        // Every pole in a level is a copy of one mesh and its lamps of another, so that they are drawn in two draws.
         var steel = Color.Hex(0x8D9096);
-        var pole = Shapes.Cylinder(0.12f, 12f, 10).Paint(steel).Move(0f, 6f, 0f);
-        var frame = Shapes.Box(1.6f, 0.7f, 0.12f, radius: 0.02f).Paint(steel.Shaded(0.8f)).Move(0f, 12.2f, 0.15f);
-        var lamps = Shapes.Box(0.32f, 0.22f, 0.06f).Paint(0xF4F1EA).Row(4, new Vector3(0.38f, 0f, 0f)).Move(-0.57f, 12.05f, 0.22f);
-        var lit = Materials.Glowing(Color.Hex(0xFFF3D6), intensity: 2f);
-        var model = Models.Model(name, pole.Add(frame).ToMesh(name), Materials.Lit(steel, gloss: 0.45f));
-        model.Add(Models.Model(name + " Lamps", lamps.ToMesh(name + " Lamps"), lit));
+        var pole = Bake.Mesh("Light Pole/Pole", () => Shapes.Cylinder(0.12f, 12f, 10).Paint(steel).Move(0f, 6f, 0f)
+            .Add(Shapes.Box(1.6f, 0.7f, 0.12f, radius: 0.02f).Paint(steel.Shaded(0.8f)).Move(0f, 12.2f, 0.15f)));
+        var lamps = Bake.Mesh("Light Pole/Lamps", () => Shapes.Box(0.32f, 0.22f, 0.06f).Paint(0xF4F1EA).Row(4, new Vector3(0.38f, 0f, 0f)).Move(-0.57f, 12.05f, 0.22f));
+        var lit = Bake.Once("Light Pole/Lamps", () => Materials.Glowing(Color.Hex(0xFFF3D6), intensity: 2f));
+        var model = Models.Model(name, pole, Bake.Once("Light Pole/Steel", () => Materials.Lit(steel, gloss: 0.45f)));
+        model.Add(Models.Model(name + " Lamps", lamps, lit));
         model.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
         // Smooth steel: a truck that meets it off centre slides round it rather than hanging on it.
         model.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height, capsule.Material) = (Vector3.Up * 6f, 0.15f, 12f, Slick));
