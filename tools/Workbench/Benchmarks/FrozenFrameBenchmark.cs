@@ -179,6 +179,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         }
 
         var samples = new[] { "whole", "no-player-truck" }.ToDictionary(line => line, _ => (All: new List<double>(), Main: new List<double>()));
+        // What the driver's vertex stage did for the truck: a frame's count with it less one without it.
+        var counter = new VertexCounter();
+        var counted = new Dictionary<string, (long Submitted, long Shaded)>();
         try
         {
             for (var round = 0; round < TruckRounds; round++)
@@ -192,6 +195,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
                     race.Host.Step(MeasuredFrames);
                     samples[line].Main.Add((ProcessorTime.ThreadMilliseconds() - mainFrom) / MeasuredFrames);
                     samples[line].All.Add((ProcessorTime.ProcessMilliseconds() - allFrom) / MeasuredFrames);
+                    counter.Start();
+                    race.Host.Step();
+                    counted[line] = counter.Stop();
                 }
             }
         }
@@ -199,6 +205,12 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         {
             Show(true);
             Timescale.Set(1);
+        }
+
+        if (VertexCounter.IsSupported)
+        {
+            report.Add("truck-vertices-submitted", counted["whole"].Submitted - counted["no-player-truck"].Submitted, "a frame");
+            report.Add("truck-vertices-shaded", counted["whole"].Shaded - counted["no-player-truck"].Shaded, "a frame");
         }
 
         foreach (var (line, (all, main)) in samples)
