@@ -9,7 +9,8 @@ namespace Kavo;
 /// the difference hardly shows, and the driver's vertex work is the dearest part of a frame. A panel that takes a dent goes back to
 /// its fine build, which is the one that dents. What lies wholly under a closed bonnet is not drawn at all while the bonnet is
 /// on and whole; whatever stands up through it, a blower or a scoop, still is. The attire of the one at the wheel, seen through
-/// the cab's windows, is drawn from its plain builds (<see cref="PlainBuild"/>).
+/// the cab's windows, is drawn from its plain builds (<see cref="PlainBuild"/>). The photo mode, whose camera goes anywhere and close
+/// up, sees the truck in full.
 /// </summary>
 public sealed class PlainPartsUntilDented : Behaviour
 {
@@ -36,7 +37,7 @@ public sealed class PlainPartsUntilDented : Behaviour
 
     protected override void LateUpdate()
     {
-        var light = QualitySettings.LightTrucks;
+        var light = QualitySettings.LightTrucks && !InPhotoMode;
         if (!light)
         {
             if (m_wasLight)
@@ -71,6 +72,8 @@ public sealed class PlainPartsUntilDented : Behaviour
         if (HideUnderBonnet() || changed)
             Rejoin();
     }
+
+    static bool InPhotoMode => ZarvoFramework.Phases.Phase.Current is Phases.Event { IsTakingPhotos: true };
 
     /// <summary>Forces the group's level, and tells whether that changed what it shows.</summary>
     static bool Force(LodGroup group, int level)
