@@ -7,11 +7,30 @@ namespace Kavo.Content.Modelling;
 /// </summary>
 public static class Detail
 {
-    const int FewestSides = 4;
+    const int FewestSides = 4, FewestSidesUnderneath = 3;
 
-    [ThreadStatic] static bool t_coarse;
+    [ThreadStatic] static bool t_coarse, t_underneath;
 
     public static bool IsCoarse => t_coarse;
+
+    /// <summary>
+    /// Makes what <paramref name="build"/> makes coarsely, and coarser still where it goes round: for the parts under the body,
+    /// which the chase camera sees only between the wheels and in the shade of the body, thin bars and tubes a few pixels across.
+    /// Round things there go round in about a third of the sides, never fewer than three, and stay shaded round.
+    /// </summary>
+    public static T Underneath<T>(Func<T> build)
+    {
+        var was = t_underneath;
+        t_underneath = true;
+        try
+        {
+            return Coarse(build);
+        }
+        finally
+        {
+            t_underneath = was;
+        }
+    }
 
     /// <summary>Makes what <paramref name="build"/> makes, coarsely.</summary>
     public static T Coarse<T>(Func<T> build)
@@ -28,6 +47,12 @@ public static class Detail
         }
     }
 
-    /// <summary>The sides to go round in: as many as asked, or coarsely about half as many, but never fewer than four.</summary>
-    public static int Sides(int sides) => t_coarse && sides > FewestSides ? Math.Max(FewestSides, (sides + 1) / 2) : sides;
+    /// <summary>
+    /// The sides to go round in: as many as asked, or coarsely about half as many, but never fewer than four; under the body about a
+    /// third as many, but never fewer than three.
+    /// </summary>
+    public static int Sides(int sides) =>
+        t_coarse && t_underneath && sides > FewestSidesUnderneath ? Math.Max(FewestSidesUnderneath, (sides + 2) / 3)
+        : t_coarse && sides > FewestSides ? Math.Max(FewestSides, (sides + 1) / 2)
+        : sides;
 }

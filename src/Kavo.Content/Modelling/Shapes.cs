@@ -144,10 +144,15 @@ public static class Shapes
         return Loft(sections, caps, creaseDegrees);
     }
 
+    /// <summary>
+    /// A round tube along a path; one of four sides or fewer is a square bar, creased along its edges. Built coarsely, a round tube
+    /// is shaded round however it bends, since a crease at each bend would split its few corners in two.
+    /// </summary>
     public static Shape Tube(IReadOnlyList<Vector3> path, float radius, int sides = 8, bool caps = true, Func<float, float>? scale = null)
     {
         var drawn = Detail.Sides(sides);
-        return Sweep(Outline.Circle(radius, drawn), path, caps, scale, creaseDegrees: sides < 5 ? 50f : MathF.Max(75f, 360f / drawn + 1f));
+        var crease = sides < 5 ? 50f : Detail.IsCoarse ? 179f : MathF.Max(75f, 360f / drawn + 1f);
+        return Sweep(Outline.Circle(radius, drawn), path, caps, scale, creaseDegrees: crease);
     }
 
     public static Shape Rod(Vector3 from, Vector3 to, float radius, int sides = 8) => Tube([from, to], radius, sides);

@@ -39,20 +39,47 @@ public class ShapeTests
     [Theory, MemberData(nameof(Solids))]
     public void ACoarseBuildKeepsTheSolidClosedOutwardAndItsSizeInFewerTriangles(string name)
     {
-        var (fine, coarse) = (s_solids[name].Build(), Detail.Coarse(s_solids[name].Build));
-        var volume = 0f;
-        foreach (var corners in coarse.Indices.Select(index => coarse.Vertices[index]).Chunk(3))
-        {
-            var area = Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position);
-            volume += Vector3.Dot(corners[0].Position, area) / 6f;
-            Assert.All(corners, corner => Assert.True(Vector3.Dot(corner.Normal, area) > 0f));
-        }
-
-        Assert.InRange(volume / s_solids[name].Volume, 0.95f, 1.02f);
+        var (fine, coarse, underneath) = (s_solids[name].Build(), Detail.Coarse(s_solids[name].Build), Detail.Underneath(s_solids[name].Build));
+        Assert.InRange(ClosedVolume(coarse) / s_solids[name].Volume, 0.95f, 1.02f);
+        Assert.InRange(ClosedVolume(underneath) / s_solids[name].Volume, 0.9f, 1.02f);
         Assert.False(Detail.IsCoarse);
         if (name is "rounded box" or "cylinder" or "sphere" or "torus" or "bent tube")
+        {
             Assert.InRange(coarse.TriangleCount, 1, fine.TriangleCount * 2 / 3);
+            Assert.InRange(underneath.TriangleCount, 1, name == "rounded box" ? coarse.TriangleCount : coarse.TriangleCount * 3 / 4);
+        }
         else
-            Assert.Equal(fine.TriangleCount, coarse.TriangleCount);
+            Assert.Equal((fine.TriangleCount, fine.TriangleCount), (coarse.TriangleCount, underneath.TriangleCount));
+
+        static float ClosedVolume(Shape shape)
+        {
+            var volume = 0f;
+            foreach (var corners in shape.Indices.Select(index => shape.Vertices[index]).Chunk(3))
+            {
+                var area = Vector3.Cross(corners[1].Position - corners[0].Position, corners[2].Position - corners[0].Position);
+                volume += Vector3.Dot(corners[0].Position, area) / 6f;
+                Assert.All(corners, corner => Assert.True(Vector3.Dot(corner.Normal, area) > 0f));
+            }
+
+            return volume;
+        }
+    }
+
+    [Theory]
+    [InlineData(3, 3, 3, 3)]
+    [InlineData(4, 4, 4, 3)]
+    [InlineData(8, 8, 4, 3)]
+    [InlineData(12, 12, 6, 4)]
+    [InlineData(14, 14, 7, 5)]
+    public void RoundThingsGoRoundInFewerSidesCoarselyAndFewestUnderTheBody(int asked, int fine, int coarse, int underneath) =>
+        Assert.Equal((fine, coarse, underneath), (Detail.Sides(asked), Detail.Coarse(() => Detail.Sides(asked)), Detail.Underneath(() => Detail.Sides(asked))));
+
+    [Fact]
+    public void ATubeUnderTheBodyStaysShadedRoundOnItsThreeSides()
+    {
+        // Each ring of a tube shaded round shares its corners with the next, round its bend too, so it costs a corner a side and
+        // one for its seam.
+        var tube = Detail.Underneath(() => Shapes.Tube([Vector3.Zero, Vector3.Up, new Vector3(1f, 2f, 0f)], 0.05f, 8, caps: false));
+        Assert.Equal(3 * 4, tube.Vertices.Count);
     }
 }

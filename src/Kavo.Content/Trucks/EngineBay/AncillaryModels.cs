@@ -57,7 +57,7 @@ static class AncillaryModels
             straps.Move(0.24f, 0f, 0f).InSlot(stage == 3 ? 1 : 2).MirrorX(),
             Shapes.Cylinder(0.045f, 0.03f, 10, 0.008f).Move(0f, stage == 2 ? 0.145f : 0.13f, 0f).Alloy(),
             Shapes.Cylinder(0.05f + 0.012f * stage, 0.012f, 12).Move(0f, stage == 2 ? 0.13f : 0.12f, 0f).Accent());
-    }).With<EngineEntity>();
+    }, underneath: true).With<EngineEntity>();
 
     public static SceneObject Towbar()
     {

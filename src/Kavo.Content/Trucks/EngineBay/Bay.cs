@@ -46,12 +46,13 @@ static class Bay
 
     /// <summary>
     /// A part that runs out of the bay, where no closed bonnet hides it, such as the pipes out to the sills: with its own shape made
-    /// again coarsely as a stand-in for afar.
+    /// again coarsely as a stand-in for afar, or as coarsely as a part under the body may be (<see cref="Detail.Underneath"/>).
     /// </summary>
-    public static SceneObject OutsidePart(string name, Func<Shape> shape)
+    public static SceneObject OutsidePart(string name, Func<Shape> shape, bool underneath = false)
     {
         var part = Part(name, shape);
-        var far = Models.Model("Far", Bake.Mesh($"Engine/{name}/Far", () => Detail.Coarse(() => shape().MapUv(_ => new Vector2(0.5f)))), part.GetComponent<MeshRenderer>()!.SharedMaterials);
+        Shape Plain() => shape().MapUv(_ => new Vector2(0.5f));
+        var far = Models.Model("Far", Bake.Mesh($"Engine/{name}/Far", () => underneath ? Detail.Underneath(Plain) : Detail.Coarse(Plain)), part.GetComponent<MeshRenderer>()!.SharedMaterials);
         return part.WithFarStandIn(far);
     }
 }

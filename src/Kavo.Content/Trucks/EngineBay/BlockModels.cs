@@ -43,13 +43,14 @@ static class BlockModels
     public static SceneObject Gearbox(int stage)
     {
         var tilt = Quaternion.Euler(GearboxTilt, 0f, 0f);
-        // Behind the bay, under the cab, no bonnet hides it: it has a stand-in for afar as the pipes out of the bay do.
+        // Behind the bay, under the cab, no bonnet hides it: it has a stand-in for afar as the pipes out of the bay do, as coarse as
+        // the rest under the body.
         var gearbox = Bay.OutsidePart($"Gearbox {stage}", () => new Shape(
             Hardware.Turned(14, (0f, -GearboxLength), (0.05f, -GearboxLength), (0.075f, -0.48f), (0.12f, -0.45f), (0.125f, -0.18f), (0.185f, -0.05f), (0.185f, -0.015f), (0.2f, -0.015f), (0.2f, 0.03f), (0f, 0.03f)),
             Shapes.Cylinder(0.137f, 0.014f, 14).AlongZ().Move(0f, 0f, -0.43f).Row(1 + stage * 2, Vector3.Forward * (0.11f / stage)),
             Shapes.Box(0.2f, 0.05f * stage, 0.26f, 0.015f).Move(0f, -0.11f, -0.32f).InSlot(stage == 1 ? 2 : 1),
             Shapes.Box(0.09f, 0.05f, 0.14f, 0.012f).Move(0f, 0.125f, -0.36f).Alloy(),
-            Hardware.BoltCircle(10, 0.192f, 0.01f, 0.015f).Scale(1f, 1f, -1f)).Rotate(tilt));
+            Hardware.BoltCircle(10, 0.192f, 0.01f, 0.015f).Scale(1f, 1f, -1f)).Rotate(tilt), underneath: true);
         return gearbox.With<GearboxEntity>(entity => entity.driveshaftPivot = gearbox.Marker("Output", tilt * Vector3.Back * (GearboxLength + 0.04f)));
     }
 

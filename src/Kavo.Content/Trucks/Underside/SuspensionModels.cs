@@ -24,7 +24,8 @@ static class SuspensionModels
         LookAt.Create(housing.Transform, foot.Transform, LookAt.Lock.X);
         LookAtAndStretchTo.Create(spring.Transform, foot.Transform, LookAt.Lock.X).meshLengthMult = 1f;
         return Group($"Coil-over {stage}", housing, foot).WithPlacedFarStandIns(
-            spring.CoarseStandIn($"Suspension/{stage}/Spring", () => Spring(stage)),
+            // The coloured coils show between the wheels from behind.
+            spring.CoarseStandIn($"Suspension/{stage}/Spring", () => Spring(stage), underneath: false),
             housing.CoarseStandIn($"Suspension/{stage}/Housing", () => Damper(stage)),
             foot.CoarseStandIn($"Suspension/{stage}/Foot", () => Foot(stage))).With<TruckSuspensionEntity>(entity =>
             (entity.housingTransform, entity.axleConnector, entity.pinsLookAt) = (housing.Transform, foot.Transform, LookAt.Create(foot.Transform, housing.Transform, LookAt.Lock.X)));
@@ -59,7 +60,7 @@ static class SuspensionModels
             {
                 (shapes.meshFilter, shapes.roundRodMesh, shapes.squareRodMesh) = (rod.GetComponent<MeshFilter>()!, RodMesh(square: false), RodMesh(square: true));
                 (shapes.farFilter, shapes.farRoundRodMesh, shapes.farSquareRodMesh) =
-                    (far.GetComponent<MeshFilter>()!, far.GetComponent<MeshFilter>()!.SharedMesh!, Bake.Mesh("LinkRod/True/Far", () => Detail.Coarse(() => RodShape(square: true))));
+                    (far.GetComponent<MeshFilter>()!, far.GetComponent<MeshFilter>()!.SharedMesh!, Bake.Mesh("LinkRod/True/Far", () => Detail.Underneath(() => RodShape(square: true))));
             });
             return new(anchor, rod.Transform, anchor.SceneObject.Add(rod).Marker("End", Vector3.Forward * reach.Length()));
         }
