@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kavo;
 using Workbench.Playing;
 using ZarvoFramework.Timing;
@@ -13,7 +14,9 @@ namespace Workbench.Benchmarks;
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
 /// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process. <c>frozen:draws</c>
 /// lists the frame's draws, and <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
-/// material, shader or mesh.
+/// material, shader or mesh. A variant that starts with <c>medium</c> or <c>high</c> holds the frame on the middle or
+/// the highest preset (<c>frozen:high:shaders</c>); on its own it takes that frame whole and with one of the higher presets'
+/// dearer settings undone at a time.
 /// </summary>
 sealed partial class FrozenFrameBenchmark : IVariedBenchmark
 {
@@ -50,39 +53,70 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     ];
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
-    const int TruckRounds = 5, KeywordRounds = 6;
+    const int TruckRounds = 5, KeywordRounds = 6, PresetRounds = 5;
+
+    /// <summary>
+    /// What a take on a higher preset undoes, each alone: drawn at the low shader level, without anisotropic filtering, or with
+    /// the trucks drawn light as the presets below the high one draw them in software.
+    /// </summary>
+    static readonly (string Line, Action Undo)[] s_presetTakes =
+    [
+        ("whole", () => { }),
+        ("low-shader-level", () => RenderQuality.ShaderLevel = RenderQuality.LowShaderLevel),
+        ("no-anisotropy", () => RenderQuality.Anisotropy = AnisotropicFiltering.Off),
+        ("light-trucks", () => QualitySettings.LightTrucks = true),
+    ];
+
+    /// <summary>The preset the frame is held on, by the variant's first word, and what of the variant is left.</summary>
+    int? m_preset;
+    string? m_rest;
 
     public string Name => "frozen";
 
-    public string? Variant { private get; set; }
+    public string? Variant
+    {
+        private get;
+        set
+        {
+            field = value;
+            var words = value?.Split(':', 2) ?? [];
+            var preset = words.Length > 0 ? RaceBenchmark.SoftwarePresets.FirstOrDefault(preset => preset.Suffix == "-" + words[0]) : default;
+            (m_preset, m_rest) = preset.Suffix != null ? ((int?)preset.Preset, words.Length > 1 ? words[1] : null) : (null, value);
+        }
+    }
 
     public void Run(BenchReport report)
     {
+        var rest = m_rest;
         if (OwnProcess.Part != SoftwarePart)
             OwnProcess.Run(Variant is { } variant ? $"{Name}:{variant}" : Name, SoftwarePart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
-        else if (Variant == TruckVariant)
-            MeasureTruck(report);
-        else if (Variant == CensusVariant)
+        else if (rest == TruckVariant)
+            MeasureTruck(report, m_preset);
+        else if (rest == CensusVariant)
         {
-            using var race = Frozen();
+            using var race = Frozen(m_preset);
             FrozenCensus.Report(report, race);
             Timescale.Set(1);
         }
-        else if (Variant == ShadersVariant)
-            MeasureByShader(report);
-        else if (Variant is { } keywords && keywords.StartsWith(KeywordVariant, StringComparison.Ordinal))
-            MeasureKeywords(report, keywords[KeywordVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries));
-        else if (Variant == "draws")
+        else if (rest == ShadersVariant)
+            MeasureByShader(report, m_preset);
+        else if (rest is { } keywords && keywords.StartsWith(KeywordVariant, StringComparison.Ordinal))
+            MeasureKeywords(report, keywords[KeywordVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries), m_preset);
+        else if (rest == "draws")
             ListDraws(report);
-        else if (Variant == "draw-cost")
+        else if (rest == "draw-cost")
             MeasureDrawCost(report);
+        else if (rest != null)
+            throw new WorkbenchException($"There is no frozen frame '{Variant}'.");
+        else if (m_preset is { } preset)
+            MeasurePreset(report, preset);
         else
             Measure(report);
     }
 
-    static RunningRace Frozen()
+    static RunningRace Frozen(int? preset = null)
     {
-        var race = RunningRace.FlatOut(DisplayKind.Offscreen, 1280, 720, DrawMode.Full);
+        var race = RunningRace.FlatOut(DisplayKind.Offscreen, 1280, 720, DrawMode.Full, preset);
         if (!SystemInfo.IsSoftwareRenderer)
         {
             race.Dispose();
@@ -149,9 +183,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     /// The player's truck as the chase camera draws it, part by part with its triangles and vertices, largest first; then the
     /// frame whole and without the truck, in rounds taken in turn.
     /// </summary>
-    static void MeasureTruck(BenchReport report)
+    static void MeasureTruck(BenchReport report, int? preset)
     {
-        using var race = Frozen();
+        using var race = Frozen(preset);
         var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
         race.Host.Step(SettleFrames);
         var drawn = player.GetComponentsInChildren<MeshRenderer>()
@@ -222,9 +256,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     }
 
     /// <summary>The frame whole and without the renderers and projectors that draw with each shader in it, one at a time.</summary>
-    static void MeasureByShader(BenchReport report)
+    static void MeasureByShader(BenchReport report, int? preset)
     {
-        using var race = Frozen();
+        using var race = Frozen(preset);
         var renderers = EngineObject.FindAll<Renderer>().Where(renderer => !renderer.ForceOff).ToArray();
         var projectors = EngineObject.FindAll<Projector>().Where(projector => projector.Enabled).ToArray();
         var shaders = renderers.SelectMany(renderer => renderer.SharedMaterials).Concat(projectors.Select(projector => projector.Material))
@@ -250,9 +284,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     }
 
     /// <summary>The frame as it is and with each of the keywords on alone, and each take against its round's whole frame.</summary>
-    static void MeasureKeywords(BenchReport report, string[] keywords)
+    static void MeasureKeywords(BenchReport report, string[] keywords, int? preset)
     {
-        using var race = Frozen();
+        using var race = Frozen(preset);
         string[] takes = ["whole", .. keywords.Select(keyword => "with-" + keyword.ToLowerInvariant())];
         try
         {
@@ -274,8 +308,37 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         }
     }
 
+    /// <summary>
+    /// The frame on a higher preset, whole and with one setting undone at a time, in rounds taken in turn; besides the processor's
+    /// time, each take gives the time a frame on the clock (<c>-ms</c>), which holds the main thread's waits for the drawing threads.
+    /// </summary>
+    static void MeasurePreset(BenchReport report, int preset)
+    {
+        using var race = Frozen(preset);
+        var (level, anisotropy, light) = (RenderQuality.ShaderLevel, RenderQuality.Anisotropy, QualitySettings.LightTrucks);
+        void Restore() => (RenderQuality.ShaderLevel, RenderQuality.Anisotropy, QualitySettings.LightTrucks) = (level, anisotropy, light);
+        var clock = s_presetTakes.Select(_ => new List<double>()).ToArray();
+        try
+        {
+            var samples = TakeInTurn(race, s_presetTakes.Length, PresetRounds, take =>
+            {
+                Restore();
+                s_presetTakes[take].Undo();
+            }, (take, milliseconds) => clock[take].Add(milliseconds));
+            string[] takes = [.. s_presetTakes.Select(take => take.Line)];
+            Report(report, takes, samples);
+            for (var take = 0; take < takes.Length; take++)
+                report.Add(takes[take] + "-ms", BenchReport.Percentile(clock[take], 50), "ms/frame");
+        }
+        finally
+        {
+            Restore();
+            Timescale.Set(1);
+        }
+    }
+
     /// <summary>Each take's processor time a frame, in the whole process and on the main thread, in rounds taken in turn.</summary>
-    static (List<double> All, List<double> Main)[] TakeInTurn(RunningRace race, int takes, int rounds, Action<int> setUp)
+    static (List<double> All, List<double> Main)[] TakeInTurn(RunningRace race, int takes, int rounds, Action<int> setUp, Action<int, double>? clock = null)
     {
         var samples = Enumerable.Range(0, takes).Select(_ => (All: new List<double>(), Main: new List<double>())).ToArray();
         for (var round = 0; round < rounds; round++)
@@ -284,8 +347,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             {
                 setUp(take);
                 race.Host.Step(SettleFrames);
-                var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
+                var (mainFrom, allFrom, clockFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds(), Stopwatch.GetTimestamp());
                 race.Host.Step(MeasuredFrames);
+                clock?.Invoke(take, Stopwatch.GetElapsedTime(clockFrom).TotalMilliseconds / MeasuredFrames);
                 samples[take].Main.Add((ProcessorTime.ThreadMilliseconds() - mainFrom) / MeasuredFrames);
                 samples[take].All.Add((ProcessorTime.ProcessMilliseconds() - allFrom) / MeasuredFrames);
             }

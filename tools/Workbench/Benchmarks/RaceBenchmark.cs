@@ -28,7 +28,7 @@ sealed class RaceBenchmark : IBenchmark
     const float StretchSeconds = 8f;
 
     // The presets drawn in software besides the lowest, by the suffix of their lines: the middle one and the highest.
-    static readonly (string Suffix, int Preset)[] s_softwarePresets = [("-medium", 20), ("-high", 40)];
+    public static readonly (string Suffix, int Preset)[] SoftwarePresets = [("-medium", 20), ("-high", 40)];
 
     public string Name => "race";
 
@@ -43,7 +43,7 @@ sealed class RaceBenchmark : IBenchmark
         if (OwnProcess.Part is { } part && part.StartsWith(SoftwarePart, StringComparison.Ordinal))
         {
             var suffix = part[SoftwarePart.Length..];
-            MeasureSoftware(report, suffix, suffix.Length == 0 ? null : s_softwarePresets.Single(preset => preset.Suffix == suffix).Preset);
+            MeasureSoftware(report, suffix, suffix.Length == 0 ? null : SoftwarePresets.Single(preset => preset.Suffix == suffix).Preset);
             return;
         }
 
@@ -56,7 +56,7 @@ sealed class RaceBenchmark : IBenchmark
         // The system's GL takes its software path only when told so before it loads.
         var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
         OwnProcess.Run(Name, SoftwarePart, software);
-        foreach (var (suffix, _) in s_softwarePresets)
+        foreach (var (suffix, _) in SoftwarePresets)
             OwnProcess.Run(Name, SoftwarePart + suffix, software);
     }
 
