@@ -8,8 +8,9 @@ namespace Workbench.Benchmarks;
 /// <summary>
 /// The drawn race held still three seconds after the green light and drawn again and again in software at 1280x720 on the
 /// lowest preset, whole and with one thing left out at a time, so that the shares of a frame can be told apart: for each,
-/// the processor's time a frame in the whole process and on the main thread, the median of rounds taken in turn. In a
-/// process of its own, as the drawn race is. <c>frozen:truck</c> lists instead what of the player's truck is drawn, part by
+/// the processor's time a frame in the whole process and on the main thread, and the main thread's time on the clock, the
+/// median of rounds taken in turn. In a process of its own, as the drawn race is. <c>frozen:window</c> draws it into a window
+/// on a virtual screen instead, and adds the frame drawn into the screen's texture and copied into the window. <c>frozen:truck</c> lists instead what of the player's truck is drawn, part by
 /// part, and takes the frame whole and without that truck in turn. <c>frozen:shaders</c> takes it whole and without what each
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
 /// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process. <c>frozen:draws</c>
@@ -20,7 +21,7 @@ namespace Workbench.Benchmarks;
 /// </summary>
 sealed partial class FrozenFrameBenchmark : IVariedBenchmark
 {
-    const string SoftwarePart = "software";
+    const string SoftwarePart = "software", WindowPart = "software-window", WindowVariant = "window";
     const int Rounds = 3, SettleFrames = 15, MeasuredFrames = 60;
 
     /// <summary>What a take leaves out.</summary>
@@ -38,6 +39,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         Pictures = 8,
         /// <summary>Every camera.</summary>
         Cameras = 16,
+        /// <summary>The window's own picture as the screen: the frame is drawn into a texture and copied into the window.</summary>
+        Straight = 32,
     }
 
     static readonly (string Line, Left Left)[] s_takes =
@@ -51,6 +54,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         ("no-camera", Left.Cameras),
         ("no-camera-no-overlay", Left.Cameras | Left.Overlay),
     ];
+
+    // Taken only in a window, beside the others.
+    static readonly (string Line, Left Left) s_throughTexture = ("through-texture", Left.Straight);
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
     const int TruckRounds = 5, KeywordRounds = 6, PresetRounds = 5;
@@ -88,7 +94,16 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     public void Run(BenchReport report)
     {
         var rest = m_rest;
-        if (OwnProcess.Part != SoftwarePart)
+        if (OwnProcess.Part == WindowPart)
+            Measure(report, DisplayKind.Window);
+        else if (OwnProcess.Part != SoftwarePart && rest == WindowVariant)
+        {
+            if (PeerBenchmark.FindProgram("xvfb-run") is { } screen)
+                OwnProcess.Run(Name, WindowPart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" }, [screen, "-a", "-s", "-screen 0 1920x1080x24"]);
+            else
+                Console.WriteLine("frozen: xvfb-run is not installed, which a window needs here; install it to measure one.");
+        }
+        else if (OwnProcess.Part != SoftwarePart)
             OwnProcess.Run(Variant is { } variant ? $"{Name}:{variant}" : Name, SoftwarePart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
         else if (rest == TruckVariant)
             MeasureTruck(report, m_preset);
@@ -111,12 +126,12 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         else if (m_preset is { } preset)
             MeasurePreset(report, preset);
         else
-            Measure(report);
+            Measure(report, DisplayKind.Offscreen);
     }
 
-    static RunningRace Frozen(int? preset = null)
+    static RunningRace Frozen(int? preset = null, DisplayKind display = DisplayKind.Offscreen)
     {
-        var race = RunningRace.FlatOut(DisplayKind.Offscreen, 1280, 720, DrawMode.Full, preset);
+        var race = RunningRace.FlatOut(display, 1280, 720, DrawMode.Full, preset);
         if (!SystemInfo.IsSoftwareRenderer)
         {
             race.Dispose();
@@ -129,9 +144,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         return race;
     }
 
-    static void Measure(BenchReport report)
+    static void Measure(BenchReport report, DisplayKind display)
     {
-        using var race = Frozen();
+        using var race = Frozen(display: display);
         var cameras = Camera.All.ToArray();
         var (masks, clears) = (cameras.Select(camera => camera.CullingMask).ToArray(), cameras.Select(camera => camera.Clear).ToArray());
         var canvases = EngineObject.FindAll<Canvas>().Where(canvas => canvas.Enabled).ToArray();
@@ -147,19 +162,23 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
                 camera.CullingMask = (left & Left.View) != 0 ? LayerMask.None : masks[i];
                 camera.Clear = clears[i] == CameraClear.Sky && (left & Left.Sky) != 0 ? CameraClear.SolidColor : clears[i];
             }
+
+            Graphics.DrawsStraightIntoWindow = (left & Left.Straight) == 0;
         }
 
-        var samples = s_takes.ToDictionary(take => take.Line, _ => (All: new List<double>(), Main: new List<double>()));
+        (string Line, Left Left)[] takes = display == DisplayKind.Window ? [.. s_takes, s_throughTexture] : s_takes;
+        var samples = takes.ToDictionary(take => take.Line, _ => (All: new List<double>(), Main: new List<double>(), Wall: new List<double>()));
         try
         {
             for (var round = 0; round < Rounds; round++)
             {
-                foreach (var (line, left) in s_takes)
+                foreach (var (line, left) in takes)
                 {
                     Leave(left);
                     race.Host.Step(SettleFrames);
-                    var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
+                    var (mainFrom, allFrom, wallFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds(), Stopwatch.GetTimestamp());
                     race.Host.Step(MeasuredFrames);
+                    samples[line].Wall.Add(Stopwatch.GetElapsedTime(wallFrom).TotalMilliseconds / MeasuredFrames);
                     samples[line].Main.Add((ProcessorTime.ThreadMilliseconds() - mainFrom) / MeasuredFrames);
                     samples[line].All.Add((ProcessorTime.ProcessMilliseconds() - allFrom) / MeasuredFrames);
                 }
@@ -171,11 +190,13 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             Timescale.Set(1);
         }
 
-        foreach (var (line, _) in s_takes)
+        foreach (var (line, _) in takes)
         {
             report.Add(line + "-cpu", BenchReport.Percentile(samples[line].All, 50), "ms/frame");
             if (ProcessorTime.HasThreadTime)
                 report.Add(line + "-main-cpu", BenchReport.Percentile(samples[line].Main, 50), "ms/frame");
+            // The main thread's frame on the clock: its own work and its waits for the drawing threads.
+            report.Add(line + "-wall", BenchReport.Percentile(samples[line].Wall, 50), "ms/frame");
         }
     }
 

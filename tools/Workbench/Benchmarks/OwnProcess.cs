@@ -13,10 +13,15 @@ static class OwnProcess
     /// <summary>The part this process was started for, or null in the process that runs the benchmark as a whole.</summary>
     public static string? Part => Environment.GetEnvironmentVariable(PartVariable) is { Length: > 0 } part ? part : null;
 
-    /// <summary>Runs <c>bench</c> of the named benchmark for one part, and passes on the lines it prints, which it returns too.</summary>
-    public static List<string> Run(string benchmark, string part, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>
+    /// Runs <c>bench</c> of the named benchmark for one part, and passes on the lines it prints, which it returns too. A
+    /// <paramref name="launcher"/>, a program and its arguments, starts it in its place, as a virtual screen does.
+    /// </summary>
+    public static List<string> Run(string benchmark, string part, IReadOnlyDictionary<string, string>? environment = null, string[]? launcher = null)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(launcher is [var program, ..] ? program : Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in launcher is [_, .. var arguments] ? [.. arguments, Environment.ProcessPath!] : (string[])[])
+            start.ArgumentList.Add(argument);
         if (Environment.GetCommandLineArgs()[0] is var entry && entry.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
             start.ArgumentList.Add(entry);
         start.ArgumentList.Add("bench");

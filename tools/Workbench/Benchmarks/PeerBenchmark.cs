@@ -183,7 +183,8 @@ sealed partial class PeerBenchmark : IVariedBenchmark
             ? double.Parse(parts[1], CultureInfo.InvariantCulture)
             : throw new WorkbenchException($"The race printed no {name}.");
 
-    static string? FindProgram(string name) => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+    /// <summary>The path of an installed program, or null.</summary>
+    internal static string? FindProgram(string name) => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
         .Concat(s_peerFolders).Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
 
     static double Load() => double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture);

@@ -18,6 +18,9 @@ sealed class RaceBenchmark : IBenchmark
     const float HeadlessSeconds = 8f, SoftwareRaceLimitSeconds = 40f;
     const string SoftwarePart = "software", FramesPart = "frames";
 
+    // The player's own case: the lowest preset's race drawn into a window on a virtual screen, the lines ending in "-window".
+    const string WindowPart = "software-window", WindowSuffix = "-window";
+
     /// <summary>
     /// The part the pairs with the peer draw: the same race in software on the lowest preset, measured over its first seconds
     /// from where the others start rather than to the line, so that five pairs fit in a sitting. Its processor time a frame over
@@ -40,6 +43,12 @@ sealed class RaceBenchmark : IBenchmark
             return;
         }
 
+        if (OwnProcess.Part == WindowPart)
+        {
+            MeasureSoftware(report, WindowSuffix, null, display: DisplayKind.Window);
+            return;
+        }
+
         if (OwnProcess.Part is { } part && part.StartsWith(SoftwarePart, StringComparison.Ordinal))
         {
             var suffix = part[SoftwarePart.Length..];
@@ -56,6 +65,11 @@ sealed class RaceBenchmark : IBenchmark
         // The system's GL takes its software path only when told so before it loads.
         var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
         OwnProcess.Run(Name, SoftwarePart, software);
+        // The benches draw offscreen, where the finished screen is never shown: a window adds its swap.
+        if (PeerBenchmark.FindProgram("xvfb-run") is { } screen)
+            OwnProcess.Run(Name, WindowPart, software, [screen, "-a", "-s", "-screen 0 1920x1080x24"]);
+        else
+            Console.WriteLine("race: xvfb-run is not installed, so the race in a window is left out; install it to measure the window's share.");
         foreach (var (suffix, _) in SoftwarePresets)
             OwnProcess.Run(Name, SoftwarePart + suffix, software);
     }
@@ -151,11 +165,13 @@ sealed class RaceBenchmark : IBenchmark
     /// <paramref name="seconds"/> of it), on the preset the game picks for a software renderer or on <paramref name="preset"/>;
     /// with the triangles and draws of a frame from the chase camera, and the player's own truck's share of the triangles.
     /// </summary>
-    static void MeasureSoftware(BenchReport report, string suffix, int? preset, float? seconds = null)
+    static void MeasureSoftware(BenchReport report, string suffix, int? preset, float? seconds = null, DisplayKind display = DisplayKind.Offscreen)
     {
-        using var race = RunningRace.FlatOut(DisplayKind.Offscreen, 1280, 720, DrawMode.Full, preset);
+        using var race = RunningRace.FlatOut(display, 1280, 720, DrawMode.Full, preset);
         if (!SystemInfo.IsSoftwareRenderer)
             throw new WorkbenchException($"The race was to be drawn in software, but {SystemInfo.GraphicsDeviceName} drew it.");
+        if ((Screen.Width, Screen.Height) != (1280, 720))
+            throw new WorkbenchException($"The race was to be drawn at 1280x720, but it was drawn at {Screen.Width}x{Screen.Height}.");
         var quality = Context.Current.Get<IDatabase>().QualitySettings.Current.QualityPreset;
         var wanted = preset ?? QualitySettings.QualitySettingPresets.Min(each => each.QualityPreset);
         if (quality != wanted)
