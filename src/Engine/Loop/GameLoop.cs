@@ -7,6 +7,12 @@ public static class GameLoop
 
     public static LoopPoint CurrentPoint { get; private set; }
 
+    /// <summary>
+    /// Runs once a frame is over, after whatever awaited its end, and before its destroys: the window's swap comes here, so
+    /// that whatever reads the finished frame at its end still finds it there.
+    /// </summary>
+    internal static Action? FrameOver { get; set; }
+
     /// <summary>Lasts until it is undone or the host stops.</summary>
     public static void Subscribe(LoopPoint point, Action callback) => s_subscribers[(int)point] += callback;
 
@@ -39,6 +45,7 @@ public static class GameLoop
         Run(LoopPoint.Layout);
         Run(LoopPoint.Draw);
         Run(LoopPoint.EndOfFrame);
+        Guarded.Raise(FrameOver);
         DestroyQueue.Flush();
     }
 
@@ -58,5 +65,9 @@ public static class GameLoop
     }
 
     [ResetHook]
-    static void Reset() => Array.Clear(s_subscribers);
+    static void Reset()
+    {
+        Array.Clear(s_subscribers);
+        FrameOver = null;
+    }
 }

@@ -99,13 +99,13 @@ public static partial class Graphics
     {
         if (!Gpu.IsAvailable)
             return;
-        var source = s_state.Target != null ? s_state.Target : FrameRenderer.DrawnScreen();
+        var source = s_state.Target != null ? s_state.Target : null;
         var (_, channels, type) = TextureStorage.Describe(format);
-        GpuState.BindFramebuffer(TextureStorage.Of(source).Framebuffer(s_state.CubeFace));
+        GpuState.BindFramebuffer(source != null ? TextureStorage.Of(source).Framebuffer(s_state.CubeFace) : FrameRenderer.DrawnScreenFramebuffer());
         Gpu.GL.PixelStore(PixelStoreParameter.PackRowLength, rowLength);
         fixed (byte* address = pixels)
         {
-            channels = source.Format == TextureFormat.Depth && channels == PixelFormat.Red ? PixelFormat.DepthComponent : channels;
+            channels = source is { Format: TextureFormat.Depth } && channels == PixelFormat.Red ? PixelFormat.DepthComponent : channels;
             Gpu.GL.ReadPixels(area.X, area.Y, (uint)area.Width, (uint)area.Height, channels, type, address);
         }
     }
@@ -115,10 +115,10 @@ public static partial class Graphics
     {
         if (!Rasterizes)
             return;
-        target = target != null ? target : FrameRenderer.ScreenTexture;
-        var read = TextureStorage.Of(source != null ? source : FrameRenderer.ScreenTexture).Framebuffer();
-        GpuState.Copy(read, from, TextureStorage.Of(target).Framebuffer(), to, depth);
-        NoteDrawnInto(target);
+        var read = source != null ? TextureStorage.Of(source).Framebuffer() : FrameRenderer.ScreenFramebuffer;
+        GpuState.Copy(read, from, target != null ? TextureStorage.Of(target).Framebuffer() : FrameRenderer.ScreenFramebuffer, to, depth);
+        if (target != null)
+            NoteDrawnInto(target);
     }
 
     static CullMode CullModeOf(ShaderPass pass, Material material, PropertyTable? block)
@@ -142,11 +142,12 @@ public static partial class Graphics
     static void BindTarget()
     {
         // The active texture may have been destroyed since it was set.
-        var target = s_state.Target != null ? s_state.Target : FrameRenderer.ScreenTexture;
-        GpuState.BindFramebuffer(TextureStorage.Of(target).Framebuffer(target.IsCube ? s_state.CubeFace : 0));
+        var target = s_state.Target != null ? s_state.Target : null;
+        GpuState.BindFramebuffer(target != null ? TextureStorage.Of(target).Framebuffer(target.IsCube ? s_state.CubeFace : 0) : FrameRenderer.ScreenFramebuffer);
         GpuState.SetViewport(s_state.Viewport);
         GpuState.SetScissor(s_state.Scissor);
-        NoteDrawnInto(target);
+        if (target != null)
+            NoteDrawnInto(target);
     }
 
     static void NoteDrawnInto(RenderTexture target) => target.MipsStale |= target.UseMips && target.AutoGenerateMips;

@@ -26,6 +26,12 @@ public static partial class Graphics
 
     public static DrawMode DrawMode { get; set; }
 
+    /// <summary>
+    /// Whether a window's frame is drawn straight into the window's own picture. Off, it is drawn into the screen's texture
+    /// and copied into the window before the swap, so that a benchmark can measure the one way against the other.
+    /// </summary>
+    public static bool DrawsStraightIntoWindow { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 
@@ -140,7 +146,7 @@ public static partial class Graphics
     [ResetHook]
     static void Reset()
     {
-        (s_state, DrawMode, s_screenDepthStale) = (default, DrawMode.Full, false);
+        (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow) = (default, DrawMode.Full, false, true);
         s_blitBlock.Clear();
     }
 

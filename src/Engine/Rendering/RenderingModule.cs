@@ -20,6 +20,7 @@ internal sealed class RenderingModule : EngineModule
             SystemInfo.GraphicsMemorySize = Gpu.MemoryMegabytes;
         GameLoop.Subscribe(LoopPoint.Input, SdlEvents.Pump);
         GameLoop.Subscribe(LoopPoint.Draw, FrameRenderer.RunFrame);
+        GameLoop.FrameOver += FrameRenderer.ShowFrame;
     }
 
     public override void Stop() => Window.Close();

@@ -29,7 +29,8 @@ internal static unsafe partial class Window
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        // A window is drawn into straight, depth and all; the hidden one of an offscreen display only holds the context.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, visible ? 24 : 0);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
 
         var flags = visible
@@ -63,7 +64,8 @@ internal static unsafe partial class Window
         (s_videoStarted, IsVisible, IsMinimized) = (false, false, false);
     }
 
-    public static void Present(RenderTexture screen)
+    /// <summary>Shows the frame: a screen drawn into a texture is copied into the window first. Offscreen, the driver finishes it.</summary>
+    public static void Present(RenderTexture? screen)
     {
         // With no swap to wait for, frames would pile up in the driver and be timed wrongly.
         if (!IsVisible)
@@ -72,7 +74,8 @@ internal static unsafe partial class Window
             return;
         }
 
-        GpuState.Copy(TextureStorage.Of(screen).Framebuffer(), PixelRect.Of(screen), 0, PixelRect.Of(screen));
+        if (screen != null)
+            GpuState.Copy(TextureStorage.Of(screen).Framebuffer(), PixelRect.Of(screen), 0, PixelRect.Of(screen));
         SDL_GL_SwapWindow(Handle);
     }
 
@@ -104,13 +107,13 @@ internal static unsafe partial class Window
 
         // A tool that draws offscreen must still end on Ctrl+C, and needs no display server on Linux.
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, visible ? "0" : "1");
+        // An offscreen display's choice overrides any other, and would outlast it into a window opened later in the process.
+        SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
         if (!visible && OperatingSystem.IsLinux())
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
         else if (OperatingSystem.IsLinux() && !HasVariable("WAYLAND_DISPLAY") && !HasVariable("SDL_VIDEO_DRIVER"))
             // Without a Wayland session, asking for one only prints the system library's complaints before X is tried.
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
-        else
-            SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
         s_videoStarted = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
 
         // Without a display, SDL falls back on drivers that show nothing.

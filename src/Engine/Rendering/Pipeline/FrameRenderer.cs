@@ -2,13 +2,20 @@ using System.Diagnostics;
 
 namespace Engine.Rendering;
 
-/// <summary>Draws a frame: probes, cameras, then the overlay. "The screen" is a texture, which the window shows afterwards.</summary>
+/// <summary>
+/// Draws a frame: probes, cameras, then the overlay, into "the screen". In a window that is the window's own picture, shown
+/// by the swap at the frame's very end, so that nothing is copied on its way there; offscreen it is a texture. The texture
+/// is what a window's screen is read from once the swap has taken its picture: it is drawn again there when asked for.
+/// </summary>
 internal static class FrameRenderer
 {
     static readonly List<Camera> s_cameras = [];
     static RenderTexture? s_screen;
     static GpuTimer? s_timer;
-    static bool s_screenIsDrawn, s_inFrame;
+    static bool s_screenIsDrawn, s_inFrame, s_framePending;
+
+    // From the start of a frame drawn into the window until its swap, the window's own picture is the screen.
+    static bool s_intoWindow;
 
     public static List<Action> Overlays { get; } = [];
     public static LooseDraws LooseDraws { get; } = new();
@@ -18,6 +25,7 @@ internal static class FrameRenderer
 
     public static Camera? CameraForCallbacks => Camera.Current != null ? Camera.Current : Camera.Main;
 
+    /// <summary>The screen as a texture, made when first asked for.</summary>
     public static RenderTexture ScreenTexture
     {
         get
@@ -30,13 +38,21 @@ internal static class FrameRenderer
         }
     }
 
-    /// <summary>The screen, brought up to date if the last frame was skipped.</summary>
-    public static RenderTexture DrawnScreen()
+    /// <summary>The framebuffer that draws into the screen, and that reads what has been drawn there so far.</summary>
+    public static uint ScreenFramebuffer => s_intoWindow ? 0 : TextureStorage.Of(ScreenTexture).Framebuffer();
+
+    /// <summary>
+    /// The framebuffer that holds the last frame, overlay included: the window's own picture until the frame's swap, and
+    /// after it the screen's texture, into which a frame that went to the window or was skipped is drawn first.
+    /// </summary>
+    public static uint DrawnScreenFramebuffer()
     {
+        if (s_intoWindow)
+            return 0;
         var screen = ScreenTexture;
         if (!s_screenIsDrawn && !s_inFrame)
             Draw(DrawMode.Full);
-        return screen;
+        return TextureStorage.Of(screen).Framebuffer();
     }
 
     public static void RunFrame()
@@ -45,11 +61,12 @@ internal static class FrameRenderer
         var mode = Window.IsMinimized && Graphics.DrawMode < DrawMode.CullOnly ? DrawMode.CullOnly : Graphics.DrawMode;
         var timer = RenderStats.MeasureGpuTime && Gpu.IsAvailable ? s_timer ??= new GpuTimer() : null;
         timer?.Begin();
+        s_intoWindow = mode == DrawMode.Full && Window.IsVisible && Gpu.IsAvailable && Graphics.DrawsStraightIntoWindow;
         if (mode != DrawMode.Off)
             Draw(mode);
         timer?.End();
 
-        s_screenIsDrawn = mode == DrawMode.Full;
+        s_screenIsDrawn = mode == DrawMode.Full && !s_intoWindow;
         ShaderWarmUp.EndFrame();
         LooseDraws.Clear();
         RenderTexturePool.EndFrame();
@@ -58,8 +75,17 @@ internal static class FrameRenderer
         if (!Gpu.IsAvailable)
             return;
         Gpu.DeleteAbandoned();
-        if (mode == DrawMode.Full)
-            Window.Present(ScreenTexture);
+        s_framePending = mode == DrawMode.Full;
+    }
+
+    /// <summary>Shows the frame once it is over: the window swaps, or offscreen, the driver finishes it.</summary>
+    public static void ShowFrame()
+    {
+        if (!s_framePending)
+            return;
+        s_framePending = false;
+        Window.Present(s_intoWindow ? null : ScreenTexture);
+        s_intoWindow = false;
     }
 
     static void Draw(DrawMode mode)
@@ -73,7 +99,7 @@ internal static class FrameRenderer
             DrawCameras();
             DrawOverlays();
             Renderer.EndVisibilityFrame();
-            s_screenIsDrawn = mode == DrawMode.Full;
+            s_screenIsDrawn = mode == DrawMode.Full && !s_intoWindow;
         }
         finally
         {
@@ -140,7 +166,7 @@ internal static class FrameRenderer
     [ResetHook]
     static void Reset()
     {
-        (s_screen, s_timer, s_screenIsDrawn) = (null, null, false);
+        (s_screen, s_timer, s_screenIsDrawn, s_framePending, s_intoWindow) = (null, null, false, false, false);
         Overlays.Clear();
         LooseDraws.Clear();
     }

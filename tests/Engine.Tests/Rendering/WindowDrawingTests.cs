@@ -1,0 +1,141 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.IO;
+using System.Runtime.InteropServices;
+using static Engine.Tests.Rendering.Stage;
+
+namespace Engine.Tests.Rendering;
+
+/// <summary>
+/// Frames drawn into a real window on a virtual screen: what the window shows, and what a capture reads of it, both at the
+/// frame's end, before the swap, and between frames, after it.
+/// </summary>
+public sealed partial class WindowDrawingTests : IDisposable
+{
+    // A window is never smaller than this, and the virtual screen is the same size, so the window fills it from its corner.
+    const int Width = 640, Height = 360;
+
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-window-drawing-").FullName;
+    Process? m_screen;
+
+    public void Dispose()
+    {
+        unsetenv("DISPLAY");
+        if (m_screen is { HasExited: false })
+            m_screen.Kill();
+        m_screen?.WaitForExit();
+        m_screen?.Dispose();
+        Directory.Delete(m_folder, recursive: true);
+    }
+
+    /// <summary>
+    /// The scene straight into the window or drawn smaller and scaled into it, with an overlay that tests depth over part of
+    /// it and grabs what lies under it: the window, the capture at the frame's end and the capture after the swap all agree.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void TheWindowShowsTheWholeFrameAndCapturesReadTheSameBeforeAndAfterTheSwap(float sceneScale)
+    {
+        if (!Exists("Xvfb"))
+            Assert.Skip("Needs Xvfb.");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER")))
+            Assert.Skip("Needs X, where the window is told to open.");
+        setenv("DISPLAY", StartScreen(), 1);
+
+        using var host = new TestHost(new EngineOptions { Display = DisplayKind.Window, Width = Width, Height = Height });
+        Assert.Equal((Width, Height), (Screen.Width, Screen.Height));
+        RenderQuality.RenderScale = sceneScale;
+        var camera = AddCamera(Color.Blue);
+        camera.Transform.Position = new Vector3(0, 0, -2);
+        // Taller than the view, with the background beside it, and a quad behind it that only the window's depth hides.
+        Quad(Flat(Color.Red), default, 3);
+        Quad(Flat(Color.Yellow), Vector3.Forward, 3);
+        var (green, grabbed) = (Flat(Color.Green), new RenderTexture(8, 8));
+        // Far back, where the scene's quad would hide it were the scene's depth still there.
+        var far = Matrix4x4.CreateScale(Width, 40, 1) * Matrix4x4.CreateTranslation(Width / 2, 20, 9990);
+        Graphics.Overlay += () =>
+        {
+            Graphics.GrabScreen(grabbed);
+            Graphics.DrawMeshNow(Primitives.Quad, far, green);
+        };
+
+        host.Step(3);
+        var atTheEnd = host.Run(async () =>
+        {
+            await Wait.EndOfFrame();
+            return Graphics.CaptureScreen();
+        });
+        var afterTheSwap = Graphics.CaptureScreen();
+        // The pointer rests in the middle of the screen.
+        var (sceneX, sceneY) = (Width / 2 + 100, Height / 2 + 50);
+        var window = WaitForWindow(frame => IsNear(Color.Red, frame.Pixel(sceneX, Height - 1 - sceneY)));
+
+        (string Where, int X, int Y, Color Colour)[] spots =
+        [
+            ("the scene", sceneX, sceneY, Color.Red), ("the background", 40, Height / 2, Color.Blue),
+            ("the overlay over the scene", Width / 2, 10, Color.Green), ("the overlay's corner", 5, 5, Color.Green),
+        ];
+        foreach (var (where, x, y, colour) in spots)
+        {
+            Assert.True(IsNear(colour, window.Pixel(x, Height - 1 - y)), $"The window showed {window.Pixel(x, Height - 1 - y)} at {where}.");
+            AssertColor(colour, atTheEnd.GetPixel(x, y));
+            AssertColor(colour, afterTheSwap.GetPixel(x, y));
+        }
+
+        AssertColor(Color.Blue, grabbed.ToTexture2D().GetPixel(0, 7));
+    }
+
+    string StartScreen()
+    {
+        var start = new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", m_folder, "-nolisten", "tcp"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        m_screen = Process.Start(start)!;
+        var number = m_screen.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The virtual screen did not start.");
+        return ":" + number.Trim();
+    }
+
+    /// <summary>The virtual screen's picture once it shows what was asked for; the X server takes the swap in its own time.</summary>
+    Frame WaitForWindow(Func<Frame, bool> shows)
+    {
+        var frame = ReadScreen();
+        for (var clock = Stopwatch.StartNew(); !shows(frame) && clock.Elapsed < TimeSpan.FromSeconds(10); frame = ReadScreen())
+            Thread.Sleep(50);
+        return frame;
+    }
+
+    /// <summary>The virtual screen keeps its picture in a file, in the X window dump format, top row first.</summary>
+    Frame ReadScreen()
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(m_folder, "Xvfb_screen0"));
+        uint Field(int index) => BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(index * 4));
+        var (headerSize, bytesPerLine, colours) = ((int)Field(0), (int)Field(12), (int)Field(19));
+        return new Frame(bytes, headerSize + colours * 12, bytesPerLine);
+    }
+
+    sealed record Frame(byte[] Bytes, int Start, int Stride)
+    {
+        public (int R, int G, int B) Pixel(int x, int y)
+        {
+            var at = Start + y * Stride + x * 4;
+            return (Bytes[at + 2], Bytes[at + 1], Bytes[at]);
+        }
+    }
+
+    static bool IsNear(Color expected, (int R, int G, int B) pixel) =>
+        Math.Abs(pixel.R - expected.R * 255) + Math.Abs(pixel.G - expected.G * 255) + Math.Abs(pixel.B - expected.B * 255) < 24;
+
+    static bool Exists(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(folder => File.Exists(Path.Combine(folder, program)));
+
+    // The system's own environment, which the window's library reads: the runtime's copy of it is not passed down.
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int setenv(string name, string value, int overwrite);
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int unsetenv(string name);
+}
