@@ -10,8 +10,9 @@ namespace Workbench.Benchmarks;
 /// lowest preset, whole and with one thing left out at a time, so that the shares of a frame can be told apart: for each,
 /// the processor's time a frame in the whole process and on the main thread, and the main thread's time on the clock, the
 /// median of rounds taken in turn. In a process of its own, as the drawn race is. <c>frozen:window</c> draws it into a window
-/// on a virtual screen instead, and adds the frame drawn into the screen's texture and copied into the window. <c>frozen:truck</c> lists instead what of the player's truck is drawn, part by
-/// part, and takes the frame whole and without that truck in turn. <c>frozen:shaders</c> takes it whole and without what each
+/// on a virtual screen instead, and adds the frame drawn into the screen's texture and copied into the window.
+/// <c>frozen:truck</c> lists instead what of the player's truck is drawn, part by part, and takes the frame whole and
+/// without that truck in turn. <c>frozen:shaders</c> takes it whole and without what each
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
 /// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process. <c>frozen:draws</c>
 /// lists the frame's draws, and <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
