@@ -9,26 +9,31 @@ public static class Detail
 {
     const int FewestSides = 4, FewestSidesUnderneath = 3;
 
-    [ThreadStatic] static bool t_coarse, t_underneath;
+    [ThreadStatic] static bool t_coarse, t_underneath, t_keepRound;
 
     public static bool IsCoarse => t_coarse;
 
+    /// <summary>Whether the shapes being made are for a part under the body, as coarsely as may be there (<see cref="Underneath{T}"/>).</summary>
+    public static bool IsUnderneath => t_coarse && t_underneath;
+
     /// <summary>
-    /// Makes what <paramref name="build"/> makes coarsely, and coarser still where it goes round: for the parts under the body,
-    /// which the chase camera sees only between the wheels and in the shade of the body, thin bars and tubes a few pixels across.
-    /// Round things there go round in about a third of the sides, never fewer than three, and stay shaded round.
+    /// Makes what <paramref name="build"/> makes coarsely, and coarser still: for the parts under the body, which the chase camera
+    /// sees only between the wheels and in the shade of the body, thin bars and tubes a few pixels across. Small fittings there,
+    /// such as the plates that hold a rod end, are left out, and round things go round in about a third of the sides, never fewer
+    /// than three, and stay shaded round; those that fill the eye once a truck lies on its side, such as an axle's housing,
+    /// <paramref name="keepRound"/> as coarsely as elsewhere.
     /// </summary>
-    public static T Underneath<T>(Func<T> build)
+    public static T Underneath<T>(Func<T> build, bool keepRound = false)
     {
-        var was = t_underneath;
-        t_underneath = true;
+        var was = (t_underneath, t_keepRound);
+        (t_underneath, t_keepRound) = (true, keepRound);
         try
         {
             return Coarse(build);
         }
         finally
         {
-            t_underneath = was;
+            (t_underneath, t_keepRound) = was;
         }
     }
 
@@ -52,7 +57,7 @@ public static class Detail
     /// third as many, but never fewer than three.
     /// </summary>
     public static int Sides(int sides) =>
-        t_coarse && t_underneath && sides > FewestSidesUnderneath ? Math.Max(FewestSidesUnderneath, (sides + 2) / 3)
+        t_coarse && t_underneath && !t_keepRound && sides > FewestSidesUnderneath ? Math.Max(FewestSidesUnderneath, (sides + 2) / 3)
         : t_coarse && sides > FewestSides ? Math.Max(FewestSides, (sides + 1) / 2)
         : sides;
 }

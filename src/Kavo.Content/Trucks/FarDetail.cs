@@ -36,12 +36,14 @@ static class FarDetail
 
     /// <summary>
     /// Hangs beside a piece under the body its own shape made again by the modelling kit as coarsely as a part under there may be
-    /// (<see cref="Detail.Underneath"/>), or merely coarsely where the piece catches the eye, with the piece's materials, as its
-    /// stand-in for afar; <paramref name="key"/> is the key the piece's mesh was baked under.
+    /// (<see cref="Detail.Underneath"/>, rounded as elsewhere if it should <paramref name="keepRound"/>), or merely coarsely where
+    /// the piece catches the eye, with the piece's materials, as its stand-in for afar; <paramref name="key"/> is the key the
+    /// piece's mesh was baked under.
     /// </summary>
-    public static SceneObject CoarseStandIn(this SceneObject piece, string key, Func<Shape> shape, bool underneath = true)
+    public static SceneObject CoarseStandIn(this SceneObject piece, string key, Func<Shape> shape, bool underneath = true, bool keepRound = false)
     {
-        var standIn = Models.Model("Far", Bake.Mesh($"{key}/Far", () => underneath ? Detail.Underneath(shape) : Detail.Coarse(shape)), piece.GetComponent<MeshRenderer>()!.SharedMaterials);
+        var standIn = Models.Model("Far", Bake.Mesh($"{key}/Far", () => underneath ? Detail.Underneath(shape, keepRound) : Detail.Coarse(shape)),
+            piece.GetComponent<MeshRenderer>()!.SharedMaterials);
         piece.Add(standIn);
         return standIn;
     }

@@ -27,8 +27,11 @@ static class Hardware
         ? Shapes.Cylinder(radius, radius * 1.5f, 8, radius * 0.25f).AlongX().Alloy()
         : new(Shapes.Cylinder(radius, radius * 1.5f, 8, radius * 0.25f).AlongX().Alloy(), Shapes.Cylinder(radius * 0.45f, radius * 3.2f, 6).AlongX().Alloy());
 
-    /// <summary>Two plates across X that hold a rod end at the origin, reaching back to whatever they are welded to.</summary>
-    public static Shape Clevis(Vector3 reach) => Shapes.Beam(-reach.Normalized * 0.05f, reach, 0.012f, 0.11f).Move(0.045f, 0f, 0f).Add(
+    /// <summary>
+    /// Two plates across X that hold a rod end at the origin, reaching back to whatever they are welded to; left out under the body,
+    /// where they are a few pixels behind the rod end they hold.
+    /// </summary>
+    public static Shape Clevis(Vector3 reach) => Detail.IsUnderneath ? new Shape() : Shapes.Beam(-reach.Normalized * 0.05f, reach, 0.012f, 0.11f).Move(0.045f, 0f, 0f).Add(
         Shapes.Beam(-reach.Normalized * 0.05f, reach, 0.012f, 0.11f).Move(-0.045f, 0f, 0f));
 
     /// <summary>A cross joint in a drive shaft along Z.</summary>

@@ -71,8 +71,13 @@ public class ShapeTests
     [InlineData(8, 8, 4, 3)]
     [InlineData(12, 12, 6, 4)]
     [InlineData(14, 14, 7, 5)]
-    public void RoundThingsGoRoundInFewerSidesCoarselyAndFewestUnderTheBody(int asked, int fine, int coarse, int underneath) =>
+    public void RoundThingsGoRoundInFewerSidesCoarselyAndFewestUnderTheBody(int asked, int fine, int coarse, int underneath)
+    {
         Assert.Equal((fine, coarse, underneath), (Detail.Sides(asked), Detail.Coarse(() => Detail.Sides(asked)), Detail.Underneath(() => Detail.Sides(asked))));
+        // What is kept round under the body goes round as coarsely as elsewhere, but is still built for under there.
+        Assert.Equal((coarse, true), Detail.Underneath(() => (Detail.Sides(asked), Detail.IsUnderneath), keepRound: true));
+        Assert.False(Detail.IsUnderneath);
+    }
 
     [Fact]
     public void ATubeUnderTheBodyStaysShadedRoundOnItsThreeSides()

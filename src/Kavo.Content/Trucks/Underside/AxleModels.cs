@@ -24,10 +24,11 @@ static class AxleModels
         var shadow = Hardware.Shadow("Axle", () => Shapes.Cylinder(Diameter / 2f, HalfWidth * 2f, 8).AlongZ());
         var (left, right) = (Hub(-1f), Hub(1f));
         var tieRod = Model("Tie Rod", Bake.Mesh($"Axle/TieRod/{stage}", () => TieRod(stage)), finish).At(left.Arm.Position);
+        // The housing and the hubs fill the eye once the truck lies on its side, so they keep their coarse roundness.
         axle.Add(shadow, tieRod).WithPlacedFarStandIns(
-            axle.CoarseStandIn($"Axle/{stage}", () => Housing(stage)), tieRod.CoarseStandIn($"Axle/TieRod/{stage}", () => TieRod(stage)),
-            left.Disc.SceneObject.CoarseStandIn($"Axle/Knuckle/{stage}/-1", () => Knuckle(stage).Scale(1f, 1f, -1f)),
-            right.Disc.SceneObject.CoarseStandIn($"Axle/Knuckle/{stage}/1", () => Knuckle(stage)));
+            axle.CoarseStandIn($"Axle/{stage}", () => Housing(stage), keepRound: true), tieRod.CoarseStandIn($"Axle/TieRod/{stage}", () => TieRod(stage)),
+            left.Disc.SceneObject.CoarseStandIn($"Axle/Knuckle/{stage}/-1", () => Knuckle(stage).Scale(1f, 1f, -1f), keepRound: true),
+            right.Disc.SceneObject.CoarseStandIn($"Axle/Knuckle/{stage}/1", () => Knuckle(stage), keepRound: true));
 
         return axle.With<AxleEntity>(entity =>
         {
@@ -74,7 +75,8 @@ static class AxleModels
 
     static Shape Truss(int stage)
     {
-        Vector2[][] holes = [.. Enumerable.Range(0, 3).Select(i => Outline.Circle(0.04f - i * 0.011f, 8, new Vector2(0.31f + i * 0.115f, 0.15f - i * 0.018f)))];
+        // Under the body the web is left whole: its holes would cost more corners than the rest of it.
+        Vector2[][] holes = Detail.IsUnderneath ? [] : [.. Enumerable.Range(0, 3).Select(i => Outline.Circle(0.04f - i * 0.011f, 8, new Vector2(0.31f + i * 0.115f, 0.15f - i * 0.018f)))];
         var web = Shapes.Extrude(Outline.Of((0f, 0.1f), (0.2f, 0.05f), (0.78f, 0.05f), (0.22f, 0.25f), (0f, 0.25f)), 0.09f, 0f, holes).Rotate(0f, -90f, 0f).Move(-0.04f, 0f, 0f);
         return stage == 3 ? web.Accent() : web;
     }

@@ -106,8 +106,10 @@ static class ChassisModels
             .Add(Shapes.Rod(new Vector3(RailX, Top, FrameRear), new Vector3(RailX, Top, FrameFront), 0.04f), Shapes.Rod(zigzag[1], zigzag[^2], 0.036f));
     }
 
+    // Under the body the plate is left whole: its holes would cost more corners than the rest of it.
     static Shape Gusset() => Shapes
-        .Extrude(Outline.Of((0.12f, -0.17f), (0.9f, -0.17f), (0.38f, -0.5f)), 0.012f, 0f, Outline.Circle(0.06f, 10, new Vector2(0.4f, -0.3f)), Outline.Circle(0.035f, 8, new Vector2(0.58f, -0.25f)))
+        .Extrude(Outline.Of((0.12f, -0.17f), (0.9f, -0.17f), (0.38f, -0.5f)), 0.012f, 0f,
+            Detail.IsUnderneath ? [] : [Outline.Circle(0.06f, 10, new Vector2(0.4f, -0.3f)), Outline.Circle(0.035f, 8, new Vector2(0.58f, -0.25f))])
         .Rotate(0f, -90f, 0f).Move(RailX + 0.03f, 0f, 0f);
 
     static Shape Transfer() => new Shape(

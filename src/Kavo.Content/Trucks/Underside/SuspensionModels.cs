@@ -24,9 +24,9 @@ static class SuspensionModels
         LookAt.Create(housing.Transform, foot.Transform, LookAt.Lock.X);
         LookAtAndStretchTo.Create(spring.Transform, foot.Transform, LookAt.Lock.X).meshLengthMult = 1f;
         return Group($"Coil-over {stage}", housing, foot).WithPlacedFarStandIns(
-            // The coloured coils show between the wheels from behind.
+            // The coloured coils and the dampers in them show between the wheels from behind.
             spring.CoarseStandIn($"Suspension/{stage}/Spring", () => Spring(stage), underneath: false),
-            housing.CoarseStandIn($"Suspension/{stage}/Housing", () => Damper(stage)),
+            housing.CoarseStandIn($"Suspension/{stage}/Housing", () => Damper(stage), keepRound: true),
             foot.CoarseStandIn($"Suspension/{stage}/Foot", () => Foot(stage))).With<TruckSuspensionEntity>(entity =>
             (entity.housingTransform, entity.axleConnector, entity.pinsLookAt) = (housing.Transform, foot.Transform, LookAt.Create(foot.Transform, housing.Transform, LookAt.Lock.X)));
     }
