@@ -93,7 +93,7 @@ static class TyreModels
     const int FarRows = 20;
 
     /// <summary>How far across the tread a lug runs between its sections: close up, and from afar.</summary>
-    const float NearStep = 0.26f, FarStep = 0.5f;
+    const float NearStep = 0.26f, FarStep = 0.55f;
 
     /// <summary>The casing's cross-section, from the middle of the tread (0) over the shoulder (1) and down the sidewall.</summary>
     static (float Radius, float Z) Section(float crown, float across)
