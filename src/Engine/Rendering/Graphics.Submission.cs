@@ -18,10 +18,13 @@ public static partial class Graphics
 
     static bool Rasterizes => Gpu.IsAvailable && FrameRenderer.CurrentMode == DrawMode.Full;
 
-    /// <summary>Every draw ends up here. The instances must be all mirrored or all not.</summary>
+    /// <summary>
+    /// Every draw ends up here. The instances must be all mirrored or all not; <paramref name="more"/> are further ranges of
+    /// the mesh drawn with the first in the same draw.
+    /// </summary>
     internal static void Submit(
         Mesh mesh, SubMesh range, ReadOnlySpan<Instance> instances, Material material, PropertyTable? block,
-        int pass = -1, Shader? replacement = null)
+        int pass = -1, Shader? replacement = null, ReadOnlySpan<SubMesh> more = default)
     {
         if (!IsDrawing || range.IndexCount == 0 || instances.IsEmpty)
             return;
@@ -49,12 +52,15 @@ public static partial class Graphics
             if (state.BlendProperties.Length == 2)
                 GpuState.OverrideBlend(BlendOf(state, material, block));
             GpuState.SetCulling(CullModeOf(state, material, block), instances[0].IsMirrored != s_state.Mirrored);
-            MeshBuffers.Draw(mesh, range, instances, Rasterizes);
-            RenderStats.Count(range.IndexCount / 3 * instances.Length);
+            MeshBuffers.Draw(mesh, range, instances, Rasterizes, more);
+            var triangles = range.IndexCount / 3 * instances.Length;
+            foreach (var other in more)
+                triangles += other.IndexCount / 3;
+            RenderStats.Count(triangles);
             if (since != 0)
-                RenderStats.Record(mesh, material, program, range.IndexCount / 3 * instances.Length, instances.Length, since);
+                RenderStats.Record(mesh, material, program, triangles, instances.Length, since);
             if (Gpu.IsSoftware && Rasterizes)
-                HandOver(range.IndexCount / 3 * instances.Length);
+                HandOver(triangles);
         }
     }
 

@@ -97,6 +97,32 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
+    public void PiecesDrawnFromOneJoinedMeshGoInOneDrawAndAreCulledOneByOne()
+    {
+        // Two quads side by side as pieces of one joined mesh, and a third piece far off to the side.
+        Vector3[] corners = [new(-0.5f, -0.5f, 0), new(-0.5f, 0.5f, 0), new(0.5f, 0.5f, 0), new(0.5f, -0.5f, 0)];
+        float[] places = [-1, 1, 40];
+        var joined = new Mesh("Joined");
+        joined.SetVertices([.. places.SelectMany(x => corners.Select(corner => corner + new Vector3(x, 0, 0)))]);
+        joined.SetTriangles([.. places.SelectMany((_, i) => new[] { 0, 1, 2, 0, 2, 3 }.Select(corner => corner + i * 4))]);
+        joined.SetSubMeshes([.. places.Select((_, i) => new SubMesh(i * 6, 6))]);
+        var material = Flat(Color.Red);
+        for (var i = 0; i < places.Length; i++)
+        {
+            var piece = new Mesh("Piece");
+            piece.SetVertices([.. corners.Select(corner => corner + new Vector3(places[i], 0, 0))]);
+            piece.SetTriangles([0, 1, 2, 0, 2, 3]);
+            piece.DrawFrom(joined, i);
+            Primitives.Create("Piece", piece, material);
+        }
+
+        m_stage.Host.Step();
+        AssertColor(Color.Red, m_stage.See(-1));
+        AssertColor(Color.Red, m_stage.See(1));
+        Assert.Equal((1, 4), (RenderStats.DrawCalls, RenderStats.Triangles));
+    }
+
+    [Fact]
     public void InstancedCopiesAreTintedAndCulledOneByOne()
     {
         var copies = new SceneObject().AddComponent<InstancedRenderer>();

@@ -172,6 +172,42 @@ public class LevelKitTests
         Assert.InRange(Count(middle), Count(far), Count(pieces) / 2);
     }
 
+    /// <summary>
+    /// The pieces at every level are drawn from one joined mesh, so that a view's pieces at one distance go in one draw: each
+    /// sub-mesh of it holds its piece's triangles corner for corner, and still does once the ground under them has changed.
+    /// </summary>
+    [Fact]
+    public void GroundPiecesAreDrawnFromOneJoinedMeshThatFollowsTheGround()
+    {
+        using var host = new TestHost();
+        float[] lines = [.. Enumerable.Range(0, 49).Select(i => i * 2.5f)];
+        var whole = GroundGrid.Build("Ground", lines, lines, (x, z) => MathF.Sin(x * 0.1f), (_, _) => new Color32(40, 127, 0, 255));
+        var every = CoarseGrid.Every(lines.Length, 6);
+        var coarser = new GroundPieces.Coarser(48, new GroundPieces.Coarser.Level(0.5f, every, every, new(0.5f, 10))) { PieceTriangles = 600 };
+        var ground = new SceneObject("Ground");
+        GroundPieces.Draw(ground, whole, BuiltInMaterials.Lit, coarser: coarser);
+        var drawn = ground.GetComponent<GroundPieces>()!;
+        Mesh[] pieces = [.. drawn.Pieces, .. drawn.CoarsePieces];
+        var joined = drawn.Joined!;
+        Assert.Equal(pieces.Length, joined.SubMeshCount);
+
+        void AssertSame()
+        {
+            for (var i = 0; i < pieces.Length; i++)
+            {
+                Vector3[] Corners(Mesh mesh, int subMesh) => [.. mesh.GetTriangles(subMesh).ToArray().Select(index => mesh.Vertices[index])];
+                Assert.Equal(Corners(pieces[i], 0), Corners(joined, i));
+            }
+        }
+
+        AssertSame();
+        var raised = whole.Vertices.ToArray().Select(vertex => vertex + Vector3.Up * MathF.Cos(vertex.Z)).ToArray();
+        whole.SetVertices(raised);
+        host.Step();
+        Assert.Equal(raised[0], drawn.Pieces.First().Vertices.ToArray().First(vertex => vertex.X == raised[0].X && vertex.Z == raised[0].Z));
+        AssertSame();
+    }
+
     static int[] TriangleNumbers(Mesh whole, (Mesh Piece, int[] From) piece)
     {
         var numbers = WholeTriangles(whole).Select((t, number) => (t, number)).ToDictionary(pair => pair.t, pair => pair.number);

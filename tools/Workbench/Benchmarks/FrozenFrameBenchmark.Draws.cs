@@ -50,11 +50,12 @@ sealed partial class FrozenFrameBenchmark
     /// <summary>
     /// What a draw of a cube of a dozen triangles costs the main thread, in microseconds: so many of them over the frozen frame,
     /// against the frame without them, in rounds taken in turn; the same material each time, or every other one with a material
-    /// of the same shader, with a shader of its own, or of a second mesh.
+    /// of the same shader, with a shader of its own, or of a second mesh; then the same cubes as copies of one mesh in a single
+    /// draw, and joined into one mesh, a cube's share of either.
     /// </summary>
     static void MeasureDrawCost(BenchReport report)
     {
-        const int Draws = 200;
+        const int Draws = 200, CostRounds = 5;
         using var race = Frozen();
         var (plain, other) = (Kavo.Content.Shaders.Materials.Lit(Color.Hex(0x808890)), Kavo.Content.Shaders.Materials.Lit(Color.Hex(0x905040), gloss: 0.6f));
         var unlit = Kavo.Content.Shaders.Materials.Unlit(Color.Hex(0x4080C0));
@@ -70,7 +71,7 @@ sealed partial class FrozenFrameBenchmark
         // In the race camera's own picture, after its scene, so that they are drawn with its target, light and shadows.
         void DrawCubes(Camera camera)
         {
-            if (current == 0 || camera != Camera.Main)
+            if (current == 0 || current >= takes.Length || camera != Camera.Main)
                 return;
             var (_, second, secondMesh) = takes[current];
             var (eye, right, up) = (camera.Transform.Position + camera.Transform.Forward * 4f, camera.Transform.Right, camera.Transform.Up);
@@ -81,14 +82,25 @@ sealed partial class FrozenFrameBenchmark
             }
         }
 
-        var samples = takes.Select(_ => new List<double>()).ToArray();
+        // The same cubes as copies of one mesh in one draw, and joined into one mesh, in front of the race camera.
+        var camera = Camera.Main!;
+        var cubes = Enumerable.Range(0, Draws).Select(i => Matrix4x4.CreateScale(0.04f) * Matrix4x4.CreateTranslation(
+            camera.Transform.Position + camera.Transform.Forward * 4f + camera.Transform.Right * (i % 20 - 10) * 0.06f + camera.Transform.Up * (i / 20 - 5) * 0.06f)).ToArray();
+        var copies = new SceneObject("Cost Copies").AddComponent<InstancedRenderer>();
+        (copies.SharedMesh, copies.SharedMaterial) = (Primitives.Cube, plain);
+        copies.SetInstances(cubes);
+        var joined = Primitives.Create("Cost Joined", Mesh.Combine([.. cubes.Select(cube => new MeshPart(Primitives.Cube, cube))]), plain);
+        string[] drawnTakes = ["copies", "joined"];
+
+        var samples = takes.Select(_ => new List<double>()).Concat(drawnTakes.Select(_ => new List<double>())).ToArray();
         Camera.PostRender += DrawCubes;
         try
         {
-            for (var round = 0; round < Rounds; round++)
+            for (var round = 0; round < CostRounds; round++)
             {
-                for (current = 0; current < takes.Length; current++)
+                for (current = 0; current < samples.Length; current++)
                 {
+                    (copies.Enabled, joined.Enabled) = (current == takes.Length, current == takes.Length + 1);
                     race.Host.Step(SettleFrames);
                     var from = ProcessorTime.ThreadMilliseconds();
                     race.Host.Step(MeasuredFrames);
@@ -106,6 +118,8 @@ sealed partial class FrozenFrameBenchmark
         report.Add("draw-cost.frame-main-cpu", none, "ms/frame");
         for (var take = 1; take < takes.Length; take++)
             report.Add("draw-cost." + takes[take].Line, (BenchReport.Percentile(samples[take], 50) - none) * 1000 / Draws, "us/draw");
+        for (var take = 0; take < drawnTakes.Length; take++)
+            report.Add("draw-cost." + drawnTakes[take], (BenchReport.Percentile(samples[takes.Length + take], 50) - none) * 1000 / Draws, "us/cube");
     }
 
     /// <summary>What a draw shows, told by the names of its mesh, material and target.</summary>

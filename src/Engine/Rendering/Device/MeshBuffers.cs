@@ -22,7 +22,8 @@ internal sealed unsafe class MeshBuffers : GpuResource
 
     static GL GL => Gpu.GL;
 
-    public static void Draw(Mesh mesh, SubMesh range, ReadOnlySpan<Instance> instances, bool rasterize)
+    /// <summary>Draws a range of the mesh, and <paramref name="more"/> of its ranges of the same kind with it in one call.</summary>
+    public static void Draw(Mesh mesh, SubMesh range, ReadOnlySpan<Instance> instances, bool rasterize, ReadOnlySpan<SubMesh> more = default)
     {
         var buffers = mesh.Buffers is { IsLive: true } live ? live : mesh.Buffers = new MeshBuffers();
         GpuState.BindVertexArray(buffers.m_vertexArray);
@@ -44,7 +45,22 @@ internal sealed unsafe class MeshBuffers : GpuResource
             _ => PrimitiveType.Points,
         };
         var offset = (void*)((nint)range.IndexStart * sizeof(int));
-        GL.DrawElementsInstanced(primitive, (uint)range.IndexCount, DrawElementsType.UnsignedInt, offset, (uint)instances.Length);
+        if (more.IsEmpty)
+        {
+            GL.DrawElementsInstanced(primitive, (uint)range.IndexCount, DrawElementsType.UnsignedInt, offset, (uint)instances.Length);
+            return;
+        }
+
+        // One call for all the ranges, so that the driver checks its state once.
+        var count = more.Length + 1;
+        Span<uint> counts = count <= 256 ? stackalloc uint[count] : new uint[count];
+        Span<nint> offsets = count <= 256 ? stackalloc nint[count] : new nint[count];
+        (counts[0], offsets[0]) = ((uint)range.IndexCount, (nint)offset);
+        for (var i = 0; i < more.Length; i++)
+            (counts[i + 1], offsets[i + 1]) = ((uint)more[i].IndexCount, (nint)more[i].IndexStart * sizeof(int));
+        fixed (uint* countsAt = counts)
+        fixed (nint* offsetsAt = offsets)
+            GL.MultiDrawElements(primitive, countsAt, DrawElementsType.UnsignedInt, (void**)offsetsAt, (uint)count);
     }
 
     void Upload(Mesh mesh)

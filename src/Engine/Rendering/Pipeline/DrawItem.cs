@@ -32,4 +32,11 @@ internal struct DrawItem
         ReferenceEquals(Mesh, other.Mesh) && ReferenceEquals(Material, other.Material) && Range == other.Range
         && ReferenceEquals(Probe, other.Probe) && ReceivesShadows == other.ReceivesShadows && Instance.IsMirrored == other.Instance.IsMirrored
         && (Block == other.Block || Block != null && other.Block != null && Block.HasSameValues(other.Block, exact));
+
+    /// <summary>Another range of the same mesh, drawn in just the same way from the same place, which can go in the same draw.</summary>
+    public readonly bool CanJoinRangesWith(in DrawItem other) =>
+        ReferenceEquals(Mesh, other.Mesh) && ReferenceEquals(Material, other.Material) && Range != other.Range
+        && Range.Topology == other.Range.Topology && ReferenceEquals(Probe, other.Probe) && ReceivesShadows == other.ReceivesShadows
+        && Block == other.Block && Copies == null && other.Copies == null && Parts == null && other.Parts == null
+        && Instance.X == other.Instance.X && Instance.Y == other.Instance.Y && Instance.Z == other.Instance.Z && Instance.Data == other.Instance.Data;
 }

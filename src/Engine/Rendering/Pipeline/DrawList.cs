@@ -10,6 +10,7 @@ internal sealed class DrawList
     readonly List<ulong> m_keys = [];
     readonly List<int> m_order = [];
     readonly List<Instance> m_instances = [];
+    readonly List<SubMesh> m_ranges = [];
     readonly Dictionary<ulong, ulong> m_nearest = [];
     static int s_pictures;
     int m_opaqueCount;
@@ -122,11 +123,15 @@ internal sealed class DrawList
         while (!order.IsEmpty)
         {
             ref var item = ref Items[order[0]];
-            order = order[GatherInstances(order, view.Frustum, view.Position, exact: replacement != null)..];
+            var taken = GatherInstances(order, view.Frustum, view.Position, exact: replacement != null);
+            taken = taken == 1 ? GatherRanges(order) : NoMoreRanges(taken);
+            order = order[taken..];
             Graphics.SetReflection(item.Probe ?? sky);
             Graphics.SetKeywords(
                 (item.ReceivesShadows ? keywords : keywords & ~(PipelineKeywords.Shadows | PipelineKeywords.SoftShadows)) | JoinedParts(item));
-            Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), item.Material, item.Block, replacement: replacement);
+            Graphics.Submit(
+                item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), item.Material, item.Block, replacement: replacement,
+                more: CollectionsMarshal.AsSpan(m_ranges));
         }
 
         Graphics.SetReflection(sky);
@@ -246,10 +251,11 @@ internal sealed class DrawList
         var materials = renderer.SharedMaterials;
         if (materials.Length == 0 || renderer.GetMesh(camera) is not { SubMeshCount: > 0 } mesh)
             return;
+        var drawnAs = mesh.DrawnAs is { } joined && joined.Mesh != null ? joined : ((Mesh, SubMesh)?)null;
         var bounds = renderer.Bounds;
         var item = new DrawItem
         {
-            Mesh = mesh,
+            Mesh = drawnAs?.Item1 ?? mesh,
             Probe = isVisible ? ReflectionProbe.TextureAt(renderer.ProbeAnchor != null ? renderer.ProbeAnchor.Position : bounds.Center) : null,
             Copies = renderer as InstancedRenderer,
             Instance = new Instance(renderer.ObjectToWorld),
@@ -265,9 +271,29 @@ internal sealed class DrawList
             if (materials[i] == null || renderer.DrawsInBatch(i))
                 continue;
             (item.Material, item.Queue, item.Block) = (materials[i], materials[i].RenderQueue, renderer.BlockFor(i)?.Table);
-            item.Range = mesh.GetSubMesh(Math.Min(i, mesh.SubMeshCount - 1));
+            item.Range = drawnAs?.Item2 ?? mesh.GetSubMesh(Math.Min(i, mesh.SubMeshCount - 1));
             m_items.Add(item);
         }
+    }
+
+    /// <summary>
+    /// Collects the ranges of the items after the first that draw other ranges of its mesh in the same way, such as the pieces
+    /// of a ground drawn from one joined mesh; returns how many items that was, the first included.
+    /// </summary>
+    int GatherRanges(ReadOnlySpan<int> order)
+    {
+        m_ranges.Clear();
+        var items = Items;
+        var taken = 1;
+        while (taken < order.Length && items[order[0]].CanJoinRangesWith(items[order[taken]]))
+            m_ranges.Add(items[order[taken++]].Range);
+        return taken;
+    }
+
+    int NoMoreRanges(int taken)
+    {
+        m_ranges.Clear();
+        return taken;
     }
 
     /// <summary>Collects the instances of the first item and of those after it that can share its draw; returns how many items that was.</summary>

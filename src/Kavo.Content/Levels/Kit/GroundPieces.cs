@@ -18,6 +18,7 @@ public sealed class GroundPieces : Behaviour
     int m_drawnVersion;
     (Mesh Piece, int[] From)[] m_pieces = [];
     (Mesh Piece, int[] From)[] m_coarse = [];
+    (Mesh Joined, int[] From) m_joined;
 
     /// <summary>
     /// How a grid's pieces are drawn further off: on each level's kept lines once the piece fills less of the screen's height
@@ -74,6 +75,7 @@ public sealed class GroundPieces : Behaviour
         }
 
         (pieces.m_pieces, pieces.m_coarse) = ([.. split], [.. coarse]);
+        pieces.m_joined = Join(mesh, [.. split, .. coarse]);
         return [.. renderers];
 
         static MeshRenderer Drawn(SceneObject on, Mesh piece, Material material, ShadowCasting shadows)
@@ -89,13 +91,42 @@ public sealed class GroundPieces : Behaviour
     /// <summary>The pieces as drawn further off, on fewer of the grid's lines.</summary>
     public IEnumerable<Mesh> CoarsePieces => m_coarse.Select(piece => piece.Piece);
 
+    /// <summary>What draws them: every piece and then every coarse piece, each a sub-mesh in that order.</summary>
+    public Mesh? Joined => m_joined.Joined;
+
     protected override void LateUpdate()
     {
         if (m_whole.SharedMesh is not { } whole || (whole == m_drawn && whole.Version == m_drawnVersion))
             return;
         foreach (var (piece, from) in m_pieces.Concat(m_coarse))
             CopyVertices(whole, piece, from);
+        if (m_joined.Joined != null)
+            CopyVertices(whole, m_joined.Joined, m_joined.From);
         (m_drawn, m_drawnVersion) = (whole, whole.Version);
+    }
+
+    /// <summary>
+    /// One mesh that holds every piece at every level, a sub-mesh for each, which draws them in their place: the pieces that
+    /// one view shows at one distance then go in one draw, each still culled and its level chosen by itself.
+    /// </summary>
+    static (Mesh, int[]) Join(Mesh whole, (Mesh Piece, int[] From)[] pieces)
+    {
+        var joined = new Mesh(whole.Name + " Joined");
+        CopyVertices(whole, joined, [.. pieces.SelectMany(piece => piece.From)]);
+        var (indices, ranges, first) = (new List<int>(), new List<SubMesh>(), 0);
+        foreach (var (piece, from) in pieces)
+        {
+            ranges.Add(new SubMesh(indices.Count, piece.Indices.Length));
+            foreach (var index in piece.Indices)
+                indices.Add(index + first);
+            first += from.Length;
+        }
+
+        joined.SetTriangles([.. indices]);
+        joined.SetSubMeshes([.. ranges]);
+        for (var i = 0; i < pieces.Length; i++)
+            pieces[i].Piece.DrawFrom(joined, i);
+        return (joined, [.. pieces.SelectMany(piece => piece.From)]);
     }
 
     /// <summary>
