@@ -225,16 +225,17 @@ public class TruckDetailTests
         Assert.Equal("LinkRod/False/Far", far.SharedMesh!.Name);
     }
 
-    [Theory]
-    [InlineData(10, true)]
-    [InlineData(20, true)]
-    [InlineData(30, false)]
-    [InlineData(40, false)]
-    public void OnTheProcessorThePresetsBelowTheHighOneDrawLightTrucksAndAGraphicsCardNone(int preset, bool light)
+    [Fact]
+    public void OnTheProcessorEveryPresetDrawsLightTrucks()
     {
-        using var host = new TestHost();
-        var shipped = QualitySettings.QualitySettingPresets.Single(each => each.QualityPreset == preset);
-        Assert.Equal((light, false), (QualitySettings.DrawsTrucksLight(shipped, softwareRenderer: true), QualitySettings.DrawsTrucksLight(shipped, softwareRenderer: false)));
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        Assert.All(QualitySettings.QualitySettingPresets, preset =>
+        {
+            var quality = QualitySettings.CreateTemp();
+            quality.Preset = preset.QualityPreset;
+            QualitySettings.OnQualityOptionsChanged(null, quality, false, default);
+            Assert.Equal(SystemInfo.IsSoftwareRenderer, QualitySettings.LightTrucks);
+        });
     }
 
     [Fact]

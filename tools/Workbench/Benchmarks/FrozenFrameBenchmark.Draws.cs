@@ -9,9 +9,9 @@ sealed partial class FrozenFrameBenchmark
     /// The frame's draws, grouped by what they draw and ranked by the main thread's time: for each group its draws,
     /// triangles and time a frame, then every mesh, material and target with the same figures.
     /// </summary>
-    static void ListDraws(BenchReport report)
+    static void ListDraws(BenchReport report, int? preset)
     {
-        using var race = Frozen();
+        using var race = Frozen(preset);
         race.Host.Step(SettleFrames);
         var recording = RenderStats.Recording = [];
         try
@@ -53,10 +53,10 @@ sealed partial class FrozenFrameBenchmark
     /// of the same shader, with a shader of its own, or of a second mesh; then the same cubes as copies of one mesh in a single
     /// draw, and joined into one mesh, a cube's share of either.
     /// </summary>
-    static void MeasureDrawCost(BenchReport report)
+    static void MeasureDrawCost(BenchReport report, int? preset)
     {
         const int Draws = 200, CostRounds = 5;
-        using var race = Frozen();
+        using var race = Frozen(preset);
         var (plain, other) = (Kavo.Content.Shaders.Materials.Lit(Color.Hex(0x808890)), Kavo.Content.Shaders.Materials.Lit(Color.Hex(0x905040), gloss: 0.6f));
         var unlit = Kavo.Content.Shaders.Materials.Unlit(Color.Hex(0x4080C0));
         (string Line, Material Second, Mesh SecondMesh)[] takes =

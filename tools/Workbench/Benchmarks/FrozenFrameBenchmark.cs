@@ -63,15 +63,15 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     const int TruckRounds = 5, KeywordRounds = 6, PresetRounds = 5;
 
     /// <summary>
-    /// What a take on a higher preset undoes, each alone: drawn at the low shader level, without anisotropic filtering, or with
-    /// the trucks drawn light as the presets below the high one draw them in software.
+    /// What a take on a higher preset changes, each alone: drawn at the low shader level, without anisotropic filtering, or with
+    /// the trucks drawn in their full detail, as a graphics card draws them.
     /// </summary>
     static readonly (string Line, Action Undo)[] s_presetTakes =
     [
         ("whole", () => { }),
         ("low-shader-level", () => RenderQuality.ShaderLevel = RenderQuality.LowShaderLevel),
         ("no-anisotropy", () => RenderQuality.Anisotropy = AnisotropicFiltering.Off),
-        ("light-trucks", () => QualitySettings.LightTrucks = true),
+        ("full-trucks", () => QualitySettings.LightTrucks = false),
     ];
 
     /// <summary>The preset the frame is held on, by the variant's first word, and what of the variant is left.</summary>
@@ -119,9 +119,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         else if (rest is { } keywords && keywords.StartsWith(KeywordVariant, StringComparison.Ordinal))
             MeasureKeywords(report, keywords[KeywordVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries), m_preset);
         else if (rest == "draws")
-            ListDraws(report);
+            ListDraws(report, m_preset);
         else if (rest == "draw-cost")
-            MeasureDrawCost(report);
+            MeasureDrawCost(report, m_preset);
         else if (rest != null)
             throw new WorkbenchException($"There is no frozen frame '{Variant}'.");
         else if (m_preset is { } preset)

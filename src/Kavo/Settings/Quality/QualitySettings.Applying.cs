@@ -5,15 +5,10 @@ public sealed partial class QualitySettings
     /// <summary>
     /// Whether the trucks are drawn light: when the processor draws every pixel, handing a truck's triangles to the driver is the
     /// dearest part of a frame, so an opponent's truck takes its plainest level sooner and the player's is drawn from its parts'
-    /// coarser builds. On the presets below the high one; those above keep every truck's full detail.
+    /// coarser builds. On every preset: from the chase camera the full build shows no more than the coarse one, and on the highest
+    /// preset it had cost the main thread about a fifth of a frame. With a graphics card every truck keeps its full detail.
     /// </summary>
     public static bool LightTrucks { get; internal set; }
-
-    /// <summary>The draw distance from which a software renderer still draws full trucks: the high preset's.</summary>
-    public const float FullTrucksDrawDistance = 0.8f;
-
-    public static bool DrawsTrucksLight(QualitySettingsData quality, bool softwareRenderer) =>
-        softwareRenderer && (quality.ShaderQuality == ShaderQuality.Low || quality.DrawDistance < FullTrucksDrawDistance - 0.01f);
 
     public interface IChanged
     {
@@ -45,7 +40,7 @@ public sealed partial class QualitySettings
         SetShaderQuality(now.ShaderQuality);
         foreach (var crowd in EngineObject.FindAll<CrowdDetail>())
             crowd.Apply();
-        LightTrucks = DrawsTrucksLight(now, SystemInfo.IsSoftwareRenderer);
+        LightTrucks = SystemInfo.IsSoftwareRenderer;
         SetTerrainQuality(now.TerrainQuality);
         SetFogQuality(now.FogQuality);
         RenderQuality.RealtimeReflectionProbes = false;
