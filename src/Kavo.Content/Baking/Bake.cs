@@ -71,8 +71,8 @@ public static class Bake
     /// <summary>
     /// A texture whose picture takes frames to make, such as one drawn of a model that is put together part by part. Until the
     /// picture is made the texture is clear, so that whoever shows it need not wait; a picture from an earlier run is there at once.
-    /// A picture drawn by the renderer passes <paramref name="drawn"/>: a host that draws nothing takes it blank, and a blank one
-    /// stands in for this run but is never kept for the runs that draw.
+    /// A picture drawn by the renderer passes <paramref name="drawn"/>: a host that draws nothing would only take it blank, so it
+    /// leaves the texture clear without putting together what the picture shows, and keeps nothing for the runs that draw.
     /// </summary>
     public static Texture2D TextureLater(string key, int width, int height, Func<Task<Picture>> builder, TextureWrap wrap = TextureWrap.Repeat, bool drawn = false) =>
         Once(key, () =>
@@ -81,7 +81,8 @@ public static class Bake
                 return stored.ToTexture(key, wrap);
 
             var texture = new Picture(width, height, new Color32[width * height]).ToTexture(key, wrap);
-            Fill().Forget();
+            if (!drawn || Graphics.IsAvailable)
+                Fill().Forget();
             return texture;
 
             async Task Fill()
@@ -89,8 +90,7 @@ public static class Bake
                 var picture = await builder();
                 if (picture.Width != width || picture.Height != height)
                     throw new InvalidOperationException($"The picture of '{key}' came out {picture.Width} x {picture.Height}, not {width} x {height}.");
-                if (!drawn || Graphics.IsAvailable)
-                    BakeCache.Put("picture/" + key, picture, WritePicture);
+                BakeCache.Put("picture/" + key, picture, WritePicture);
                 if (texture == null)
                     return;
                 texture.SetPixels32(picture.Pixels);

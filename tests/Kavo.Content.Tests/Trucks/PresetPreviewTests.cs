@@ -28,7 +28,10 @@ public class PresetPreviewTests
         folder.Delete(recursive: true);
     }
 
-    /// <summary>A host that draws nothing, as a script played without pictures, takes blank pictures and must not keep them for those that draw.</summary>
+    /// <summary>
+    /// A host that draws nothing, as a script played without pictures, would take a blank picture: it leaves the picture clear
+    /// without putting the truck together, and keeps nothing for those that draw.
+    /// </summary>
     [Fact]
     public void APictureTakenWithoutDrawingIsNotKept()
     {
@@ -37,8 +40,14 @@ public class PresetPreviewTests
         using (var blind = new TestHost(new EngineOptions { Display = DisplayKind.None, CacheFolder = folder.FullName }))
         {
             id = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries[0].Id;
-            KeyedAssets.Get<Texture2D>($"Presets/{id}/Preview");
-            Assert.True(blind.StepUntil(() => !EngineObject.FindAll<SceneObject>(includeInactive: true).Any(made => made.Name == "Preview " + id), 30f));
+            var picture = KeyedAssets.Get<Texture2D>($"Presets/{id}/Preview");
+            for (var frame = 0; frame < 10; frame++)
+            {
+                blind.Step();
+                Assert.DoesNotContain(EngineObject.FindAll<SceneObject>(includeInactive: true), made => made.Name.StartsWith("Preview", StringComparison.Ordinal));
+            }
+
+            Assert.All(picture.GetPixels32(), pixel => Assert.Equal(0, pixel.A));
         }
 
         using (new TestHost(new EngineOptions { Display = DisplayKind.None, CacheFolder = folder.FullName }))
