@@ -28,34 +28,36 @@ public static class Scatter
     }
 
     /// <summary>
-    /// Tufts as copies of a few shapes, for ground too wide to merge into one mesh: each is drawn only within
+    /// Tufts as copies of one shape, for ground too wide to merge into one mesh: each is drawn only within
     /// <paramref name="maxDistance"/>, where it can be seen at all. Their blades run from <paramref name="green"/> to
-    /// <paramref name="dry"/>, meadow grass unless given.
+    /// <paramref name="dry"/>, meadow grass unless given, in four shades that each copy's tint carries, so that all of them
+    /// are drawn in one draw.
     /// </summary>
     public static SceneObject GrassCopies(
         string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed, float maxDistance = 70f,
         Color? green = null, Color? dry = null)
     {
-        const int Shapes = 4;
+        const int Shades = 4;
+        // The tuft is painted this grey, which each copy's tint turns into its shade: the blades' tips are lighter than it.
+        const float Paint = 0.8f;
         var random = new Rng(seed);
-        var copies = Copies.Lists(Shapes);
+        var shades = Enumerable.Range(0, Shades).Select(i => Color.Lerp(green ?? Color.Hex(0x6B7A2C), dry ?? Color.Hex(0x9C9A48), i / (Shades - 1f))).ToArray();
+        List<Copies.Copy> copies = [];
         for (var i = 0; i < count; i++)
         {
             float x = random.Range(min.X, max.X), z = random.Range(min.Y, max.Y);
             if (!keep(x, z))
                 continue;
             var tint = Color.Lerp(Color.Hex(0xFFFFFF), Color.Hex(0xC8C070), random.Value).Shaded(random.Range(0.85f, 1.1f));
-            copies[i % Shapes].Add(new Copies.Copy(new Vector3(x, height(x, z) - 0.02f, z), random.Range(0f, 360f), random.Range(0.7f, 1.5f), tint));
+            var shade = shades[i % Shades];
+            tint = new Color(tint.R * shade.R / Paint, tint.G * shade.G / Paint, tint.B * shade.B / Paint, tint.A);
+            copies.Add(new Copies.Copy(new Vector3(x, height(x, z) - 0.02f, z), random.Range(0f, 360f), random.Range(0.7f, 1.5f), tint));
         }
         var group = new SceneObject(name);
         var material = Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.6f);
-        for (var i = 0; i < Shapes; i++)
-        {
-            var tuft = Tuft(0.3f, Color.Lerp(green ?? Color.Hex(0x6B7A2C), dry ?? Color.Hex(0x9C9A48), i / (Shapes - 1f)), random).ToMesh(name);
-            var renderer = Copies.Place(name + " " + i, tuft, material, copies[i], maxDistance, shadows: false);
-            renderer.ReceiveShadows = false;
-            renderer.Transform.SetParent(group.Transform, false);
-        }
+        var renderer = Copies.Place(name + " Tufts", Tuft(0.3f, Color.White.Shaded(Paint), random).ToMesh(name), material, copies, maxDistance, shadows: false);
+        renderer.ReceiveShadows = false;
+        renderer.Transform.SetParent(group.Transform, false);
         return group;
     }
 
