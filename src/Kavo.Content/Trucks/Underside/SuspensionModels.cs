@@ -71,6 +71,9 @@ static class SuspensionModels
     static Shape RodShape(bool square)
     {
         const float Half = RodLength / 2f;
+        // Under the body a rod is a bar from eye to eye: its thinner ends and eyes are a pixel or two there.
+        if (Detail.IsUnderneath)
+            return (square ? Shapes.Box(0.058f, 0.058f, RodLength) : Shapes.Cylinder(0.031f, RodLength, 8).AlongZ()).Move(0f, 0f, Half);
         var bar = square ? Shapes.Box(0.058f, 0.058f, RodLength - 0.3f, 0.008f) : Shapes.Cylinder(0.031f, RodLength - 0.3f, 8, 0.008f).AlongZ();
         var end = new Shape(Shapes.Cylinder(0.02f, 0.14f, 6).AlongZ().Move(0f, 0f, Half - 0.11f).Alloy(), Hardware.Eye(0.036f).Move(0f, 0f, Half - 0.036f));
         return bar.Add(end.MirrorZ()).Move(0f, 0f, Half);
