@@ -30,7 +30,7 @@ static class DriverModels
             (renderer.Bones, renderer.RootBone) = (bones, bones[(int)Bone.Hips]);
         }).WithPlainBuild(() => Skin("Driver/Suit/Patches/Plain", AttireAtlas.Spare(PatchParts())));
         // A few plain rounds on the bones cast the driver's shadow where the ground takes only the shadows of casters, as a truck's
-        // boxes do; the suit itself is too fine to draw into the shadow every frame.
+        // hulls do; the suit itself is too fine to draw into the shadow every frame.
         var shadow = new SceneObject("Shadow", root.Transform) { Layer = Layers.Shadow }.AddComponent<SkinnedMeshRenderer>(renderer =>
         {
             (renderer.SharedMesh, renderer.SharedMaterials, renderer.ShadowCasting) = (Skin("Driver/Shadow", ShadowParts()), [BuiltInMaterials.Lit], ShadowCasting.ShadowsOnly);
@@ -242,24 +242,24 @@ static class DriverModels
     }
 
     /// <summary>The driver's shadow caster: the torso, helmet, limbs and boots as plain rounds of few sides on their bones.</summary>
+    /// <summary>
+    /// The driver's shadow: the torso, head, arms and hands, which the windows show. The legs and feet lie down in the footwell,
+    /// within the shadow of the cab round them, and the arms are thin enough to go round in four sides.
+    /// </summary>
     static (Bone, Shape)[] ShadowParts()
     {
         Vector3 At(Bone bone) => RestPosition(bone);
-        Shape Limb(Bone from, Bone to, float radius) => Shapes.Tube([At(from), At(to)], radius, 6);
+        Shape Limb(Bone from, Bone to, float radius) => Shapes.Tube([At(from), At(to)], radius, 4);
         var hips = At(Bone.Hips);
         return
         [
             (Bone.Spine, Shapes.Lathe([(0.001f, -0.05f), (0.15f, -0.04f), (0.16f, 0.24f), (0.19f, 0.39f), (0.12f, 0.46f), (0.001f, 0.48f)], 8).Scale(1f, 1f, TorsoDepth).Move(hips)),
-            (Bone.Neck, Shapes.Cylinder(0.05f, 0.12f, 6).Move(At(Bone.Neck) + new Vector3(0f, 0.05f, 0f))),
+            (Bone.Neck, Shapes.Cylinder(0.05f, 0.12f, 4).Move(At(Bone.Neck) + new Vector3(0f, 0.05f, 0f))),
             (Bone.Head, Shapes.Sphere(1f, 8).Scale(s_shellRadii.X, s_shellRadii.Y, s_shellRadii.Z).Move(At(Bone.Head) + s_shellCentre)),
             (Bone.UpperArmL, Limb(Bone.UpperArmL, Bone.ForearmL, 0.055f)), (Bone.UpperArmR, Limb(Bone.UpperArmR, Bone.ForearmR, 0.055f)),
             (Bone.ForearmL, Limb(Bone.ForearmL, Bone.HandL, 0.045f)), (Bone.ForearmR, Limb(Bone.ForearmR, Bone.HandR, 0.045f)),
             (Bone.HandL, Shapes.Box(0.045f, 0.17f, 0.09f).Move(At(Bone.HandL) + new Vector3(0f, -0.08f, 0f))),
             (Bone.HandR, Shapes.Box(0.045f, 0.17f, 0.09f).Move(At(Bone.HandR) + new Vector3(0f, -0.08f, 0f))),
-            (Bone.ThighL, Limb(Bone.ThighL, Bone.ShinL, 0.08f)), (Bone.ThighR, Limb(Bone.ThighR, Bone.ShinR, 0.08f)),
-            (Bone.ShinL, Limb(Bone.ShinL, Bone.FootL, 0.058f)), (Bone.ShinR, Limb(Bone.ShinR, Bone.FootR, 0.058f)),
-            (Bone.FootL, Shapes.Box(0.1f, 0.09f, 0.26f).Move(At(Bone.FootL) + new Vector3(0f, -0.035f, 0.06f))),
-            (Bone.FootR, Shapes.Box(0.1f, 0.09f, 0.26f).Move(At(Bone.FootR) + new Vector3(0f, -0.035f, 0.06f))),
         ];
     }
 
