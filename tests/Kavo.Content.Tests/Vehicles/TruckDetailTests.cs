@@ -46,6 +46,15 @@ public class TruckDetailTests
         Assert.NotEmpty(pipes);
         Assert.All(pipes, own => Assert.DoesNotContain(group.Levels, level => own.Levels[^1].Renderers.Any(level.Renderers.Contains) && own.Levels[0].Renderers.Any(level.Renderers.Contains)));
 
+        // Every part that brings a plainer stand-in follows the truck's levels, listed kind or not: none keeps a group of its own on.
+        Assert.Empty(truck.GetComponentsInChildren<LodGroup>().Where(own => own != group && own.Enabled && own.ForcedLevel < 0).Select(own => own.SceneObject.Name));
+
+        // The engine block lies wholly under the closed bonnet: no level holds it and no distance draws it. The bonnet is drawn.
+        var block = truck.GetComponentInChildren<BlockEntity>()!.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(block);
+        Assert.DoesNotContain(group.Levels.SelectMany(level => level.Renderers), block.Contains);
+        var bonnet = truck.Entities[typeof(HoodData)].Single().GetComponentsInChildren<MeshRenderer>();
+
         // The floor is out of the picture: only the truck is counted.
         foreach (var renderer in ground.GetComponentsInChildren<Renderer>(true))
             renderer.ForceOff = true;
@@ -58,6 +67,8 @@ public class TruckDetailTests
             host.Step();
             host.Step();
             triangles.Add(RenderStats.Triangles);
+            Assert.DoesNotContain(block, renderer => renderer.IsVisible);
+            Assert.Contains(bonnet, renderer => renderer.IsVisible);
         }
 
         for (var i = 1; i < triangles.Count; i++)
@@ -86,8 +97,9 @@ public class TruckDetailTests
                 return RenderStats.Triangles;
             }
 
+            // Every part is at its plainest from a few metres, the links and pipes too, and the truck stays whole however far.
             var (close, beside, far, gone) = (Drawn(2.5f), Drawn(10f), Drawn(30f), Drawn(200f));
-            Assert.True(close > 2 * beside && beside == far && far > gone, $"{close}, {beside}, {far}, {gone}");
+            Assert.True(close > 2 * beside && beside == far && far == gone, $"{close}, {beside}, {far}, {gone}");
 
             // Back to the fuller levels when the settings change, at the same distance.
             QualitySettings.LightTrucks = false;
@@ -162,15 +174,17 @@ public class TruckDetailTests
         }
     }
 
-    [Fact]
-    public void LightTrucksDressThePlayersDriverInPlainBuildsOnTheSameBonesAndGiveTheFineOnesBack()
+    [Theory]
+    [InlineData(VehicleOptions.EventPlayer)]
+    [InlineData(VehicleOptions.EventAI)]
+    public void LightTrucksDressTheDriverInPlainBuildsOnTheSameBonesAndGiveTheFineOnesBack(VehicleOptions options)
     {
         using var host = new TestHost();
         TruckDriving.LayGround();
         QualitySettings.LightTrucks = true;
         try
         {
-            var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"));
+            var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"), options);
             var data = new DriverData(DriverInfo.GetDefault())
             {
                 Suit = new SuitData(Infos.ById<SuitInfo>(1)),

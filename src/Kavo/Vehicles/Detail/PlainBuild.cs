@@ -30,3 +30,38 @@ public sealed class PlainBuild : Component
         return true;
     }
 }
+
+/// <summary>The plain builds of the pieces a truck carries, such as its driver's attire, shown together; a piece that leaves takes its own along.</summary>
+internal sealed class PlainBuilds
+{
+    List<PlainBuild> m_shown = [], m_found = [];
+
+    /// <summary>Shows the plain builds of what is under <paramref name="root"/>, or their own; tells whether that changed any mesh drawn.</summary>
+    public bool Show(Component root, bool plain)
+    {
+        root.GetComponentsInChildren(false, m_found);
+        foreach (var build in m_shown)
+        {
+            if (build != null && !m_found.Contains(build))
+                build.Show(plain: false);
+        }
+
+        (m_shown, m_found) = (m_found, m_shown);
+        var changed = false;
+        foreach (var build in m_shown)
+            changed |= build.Show(plain);
+        return changed;
+    }
+
+    /// <summary>Gives every piece its own build back.</summary>
+    public void Release()
+    {
+        foreach (var build in m_shown)
+        {
+            if (build != null)
+                build.Show(plain: false);
+        }
+
+        m_shown.Clear();
+    }
+}

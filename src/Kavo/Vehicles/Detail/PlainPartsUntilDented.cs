@@ -23,7 +23,7 @@ public sealed class PlainPartsUntilDented : Behaviour
 
     readonly List<LodGroup> m_groups = [];
     readonly List<DamageTarget> m_targets = [];
-    List<PlainBuild> m_plainBuilds = [], m_foundBuilds = [];
+    readonly PlainBuilds m_plainBuilds = new();
     readonly List<MeshRenderer> m_renderers = [], m_underBonnet = [];
     LodGroup? m_bonnetGroup;
     int m_frame;
@@ -58,16 +58,7 @@ public sealed class PlainPartsUntilDented : Behaviour
         }
 
         // A driver who has climbed out takes the fine attire along.
-        GetComponentsInChildren(false, m_foundBuilds);
-        foreach (var build in m_plainBuilds)
-        {
-            if (build != null && !m_foundBuilds.Contains(build))
-                build.Show(plain: false);
-        }
-
-        (m_plainBuilds, m_foundBuilds) = (m_foundBuilds, m_plainBuilds);
-        foreach (var build in m_plainBuilds)
-            changed |= build.Show(plain: true);
+        changed |= m_plainBuilds.Show(this, plain: true);
 
         if (HideUnderBonnet() || changed)
             Rejoin();
@@ -96,19 +87,12 @@ public sealed class PlainPartsUntilDented : Behaviour
         var hidden = m_underBonnet.Count;
         m_underBonnet.Clear();
         var bonnet = GetComponentInChildren<HoodEntity>();
-        if (bonnet != null && !IsDented(bonnet.SceneObject) && Cover(bonnet) is { } cover)
+        if (bonnet != null && !IsDented(bonnet.SceneObject) && Cover(Transform, bonnet, m_renderers) is { } cover)
         {
             GetComponentsInChildren(false, m_renderers);
-            var toTruck = Transform.WorldToLocal;
             foreach (var renderer in m_renderers)
             {
-                if (renderer.SceneObject.Layer == GameLayers.ShadowLayer || renderer.ShadowCasting == ShadowCasting.ShadowsOnly
-                    || (renderer.IsInLodGroup && !InOwnGroup(renderer))
-                    || renderer.GetComponentInParent<BodyEntity>() != null)
-                    continue;
-                var box = renderer.LocalBounds.Transformed(renderer.ObjectToWorld * toTruck);
-                if (box.Min.X >= cover.Min.X + SideMargin && box.Max.X <= cover.Max.X - SideMargin && box.Max.Z <= cover.Max.Z - FrontMargin
-                    && box.Min.Z >= cover.Min.Z - BehindReach && box.Max.Y <= cover.Max.Y && box.Min.Y >= cover.Min.Y - BelowReach)
+                if ((!renderer.IsInLodGroup || InOwnGroup(renderer)) && IsUnder(Transform, renderer, cover))
                     m_underBonnet.Add(renderer);
             }
         }
@@ -126,13 +110,27 @@ public sealed class PlainPartsUntilDented : Behaviour
 
     bool InOwnGroup(Renderer renderer) => m_bonnetGroup != null && m_bonnetGroup.Levels.Count > 0 && m_bonnetGroup.Levels[0].Renderers.Contains(renderer);
 
-    /// <summary>The bonnet's box in the truck's space, from what of it is drawn.</summary>
-    Bounds? Cover(HoodEntity bonnet)
+    /// <summary>
+    /// Whether a drawn piece lies wholly under the bonnet whose box <paramref name="cover"/> is, in the truck's space: what stands up
+    /// through it, a shadow's stand-in and the body's own panels never do.
+    /// </summary>
+    internal static bool IsUnder(Transform truck, Renderer renderer, Bounds cover)
     {
-        bonnet.GetComponentsInChildren(false, m_renderers);
-        var toTruck = Transform.WorldToLocal;
+        if (renderer.SceneObject.Layer == GameLayers.ShadowLayer || renderer.ShadowCasting == ShadowCasting.ShadowsOnly
+            || renderer.GetComponentInParent<BodyEntity>() != null)
+            return false;
+        var box = renderer.LocalBounds.Transformed(renderer.ObjectToWorld * truck.WorldToLocal);
+        return box.Min.X >= cover.Min.X + SideMargin && box.Max.X <= cover.Max.X - SideMargin && box.Max.Z <= cover.Max.Z - FrontMargin
+            && box.Min.Z >= cover.Min.Z - BehindReach && box.Max.Y <= cover.Max.Y && box.Min.Y >= cover.Min.Y - BelowReach;
+    }
+
+    /// <summary>The bonnet's box in the truck's space, from what of it is drawn; <paramref name="renderers"/> is a list to work in.</summary>
+    internal static Bounds? Cover(Transform truck, HoodEntity bonnet, List<MeshRenderer> renderers)
+    {
+        bonnet.GetComponentsInChildren(false, renderers);
+        var toTruck = truck.WorldToLocal;
         Bounds? cover = null;
-        foreach (var renderer in m_renderers)
+        foreach (var renderer in renderers)
         {
             if (renderer.SceneObject.Layer == GameLayers.ShadowLayer || renderer.ShadowCasting == ShadowCasting.ShadowsOnly)
                 continue;
@@ -153,13 +151,7 @@ public sealed class PlainPartsUntilDented : Behaviour
         }
 
         m_groups.Clear();
-        foreach (var build in m_plainBuilds)
-        {
-            if (build != null)
-                build.Show(plain: false);
-        }
-
-        m_plainBuilds.Clear();
+        m_plainBuilds.Release();
         if (m_bonnetGroup != null)
         {
             m_bonnetGroup.SetLevels();

@@ -3,7 +3,9 @@ namespace Kavo;
 /// <summary>
 /// Draws a computer opponent's truck with three levels of detail: each kind of part is drawn in the levels up to its own,
 /// so that small parts drop away with distance. The cab's wheel, seat and cockpit, and the parts with a plainer stand-in for afar,
-/// bring groups of their own, merged into this one.
+/// bring groups of their own, merged into this one; so does a kind of part left out of the list that brings one. What lies wholly
+/// under a closed bonnet is drawn in no level, and on light trucks the one at the wheel wears the plain builds of the attire, as
+/// on the player's truck (see <see cref="PlainPartsUntilDented"/>).
 /// </summary>
 public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
 {
@@ -38,9 +40,19 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
     public VehicleTruck? vehicleTruck;
     public LodGroup? lodGroup;
 
+    // The driver climbs in after the truck is built and may climb out again: the attire is looked at now and then.
+    const int RescanFrames = 20;
+
     EntityCollection? cachedEntities;
     Transform? cachedEngine;
     bool lodInitialized;
+    readonly HashSet<Type> m_ownGroupKinds = [];
+    readonly List<MeshRenderer> m_bonnetRenderers = [];
+    readonly PlainBuilds m_plainBuilds = new();
+    LodGroup? m_underBonnet;
+    HoodEntity? m_bonnet;
+    int m_frame;
+    bool m_wasLight;
 
     public IReadOnlyDictionary<Type, int> LodSettings => lodSettings ?? GenerateDictionary();
 
@@ -95,7 +107,20 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
             }
 
             if (!settings.TryGetValue(type, out var value))
+            {
+                // A kind of part with a plainer stand-in for afar follows the truck's levels rather than its own; a group that
+                // lets its part go at a distance keeps doing so.
+                foreach (var entity in list.Where(entity => entity != null))
+                {
+                    foreach (var own in entity.GetComponentsInChildren<LodGroup>(true).Where(own => IsFarStandIn(own) && !IsInEngine(own)))
+                    {
+                        Merge(own, levels);
+                        m_ownGroupKinds.Add(type);
+                    }
+                }
+
                 continue;
+            }
             foreach (var entity in list)
             {
                 if (entity == null)
@@ -118,11 +143,64 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
 
         if (lodGroup == null)
             lodGroup = (vehicleTruck != null ? vehicleTruck.SceneObject : SceneObject).AddComponent<LodGroup>();
+        // Let go of what was left out before: the levels take back whatever they still hold.
+        m_underBonnet?.SetLevels();
+        var underBonnet = UnderBonnet(entities, levels);
         var heights = HeightsInForce();
         lodGroup.SetLevels([.. Enumerable.Range(0, LOD_LEVELS).Select(i => new Lod(heights[i], [.. levels[i]]))]);
+        if (underBonnet.Length > 0)
+        {
+            m_underBonnet ??= new SceneObject("Under the bonnet", lodGroup.Transform).AddComponent<LodGroup>();
+            m_underBonnet.SetLevels(new Lod(0f, underBonnet));
+            // Forced to a level that holds nothing, the group draws none of them.
+            m_underBonnet.ForceLevel(1);
+        }
         ScaleByBias(lodGroup);
         lodInitialized = true;
     }
+
+    /// <summary>
+    /// Takes what lies wholly under a closed bonnet out of every level, for a group of its own that shows none of it. The bonnet's
+    /// plain build never dents, so it stays closed over them at any distance; once the bonnet is gone they come back.
+    /// </summary>
+    Renderer[] UnderBonnet(EntityCollection entities, List<Renderer>[] levels)
+    {
+        var truck = lodGroup!.Transform;
+        m_bonnet = entities.First<HoodEntity>(typeof(HoodData));
+        if (m_bonnet == null || PlainPartsUntilDented.Cover(truck, m_bonnet, m_bonnetRenderers) is not { } cover)
+            return [];
+        // A part goes whole or not at all: a blower that stands up through the bonnet keeps the butterflies inside its mouth.
+        var hidden = new HashSet<Renderer>();
+        foreach (var entity in entities.AllEntities)
+        {
+            if (entity == null)
+                continue;
+            var drawn = entity.GetComponentsInChildren<MeshRenderer>()
+                .Where(renderer => renderer.SceneObject.Layer != GameLayers.ShadowLayer && renderer.ShadowCasting != ShadowCasting.ShadowsOnly).ToArray();
+            if (drawn.Length > 0 && drawn.All(renderer => PlainPartsUntilDented.IsUnder(truck, renderer, cover)))
+                hidden.UnionWith(drawn);
+        }
+
+        foreach (var level in levels)
+            level.RemoveAll(hidden.Contains);
+        return [.. hidden];
+    }
+
+    protected override void LateUpdate()
+    {
+        // A change of the settings shows at once; a driver climbing in or out within a moment.
+        var light = QualitySettings.LightTrucks;
+        if (!lodInitialized || ++m_frame < RescanFrames && light == m_wasLight)
+            return;
+        (m_frame, m_wasLight) = (0, light);
+        if (m_underBonnet != null && m_underBonnet.Levels.Count > 0 && (m_bonnet == null || !m_bonnet.SceneObject.ActiveInHierarchy) && cachedEntities != null)
+            CreateLodGroup(cachedEntities, cachedEngine);
+        // The seated driver's attire in its plain builds on light trucks; one who has climbed out takes the own along.
+        m_plainBuilds.Show(this, light);
+    }
+
+    // The engine's pieces and their stand-ins come in at the engine's own level.
+    bool IsInEngine(LodGroup group) => cachedEngine != null && combinedEngineLod >= 0 && group.Transform.IsChildOf(cachedEngine);
 
     float[] HeightsInForce() => QualitySettings.LightTrucks
         ? [Math.Max(lodHeights[0], LightNearHeight), Math.Max(lodHeights[1], LightMiddleHeight), lodHeights[2]]
@@ -153,7 +231,7 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
             return;
         foreach (var (type, _) in cachedEntities)
         {
-            if (type == typeof(SteeringWheelData) || type == typeof(SeatData) || lodSettings?.ContainsKey(type) == true)
+            if (type == typeof(SteeringWheelData) || type == typeof(SeatData) || lodSettings?.ContainsKey(type) == true || m_ownGroupKinds.Contains(type))
                 EnableEntityLods(type, enabled);
         }
     }
@@ -217,6 +295,9 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
                 levels[level].Add(renderer);
         }
     }
+
+    /// <summary>A part's own group of its full build close up and its plainer stand-in however far off.</summary>
+    static bool IsFarStandIn(LodGroup group) => group.Levels.Count == LOD_LEVELS && group.Levels[^1].ScreenHeight == 0f && group.Levels[^1].Renderers.Length > 0;
 
     /// <summary>A part's own group hands its levels to the truck's and stands aside.</summary>
     static void Merge(LodGroup own, List<Renderer>[] levels, int value = LOD_LEVELS - 1)
