@@ -48,26 +48,38 @@ static class FrozenCensus
             {
                 if (renderer.SceneObject.Layer != Layers.Shadow || !renderer.IsActiveAndEnabled)
                     continue;
-                var mesh = renderer switch
-                {
-                    SkinnedMeshRenderer skinned => skinned.SharedMesh,
-                    _ => renderer.TryGetComponent<MeshFilter>(out var filter) ? filter.SharedMesh : null,
-                };
-                var triangles = mesh != null ? mesh.Indices.Length / 3 : 0;
+                var triangles = Triangles(renderer);
                 total += triangles;
-                Console.WriteLine($"  {who} {PathOf(renderer.Transform, truck.Transform)} {triangles}");
+                Console.WriteLine($"  {who} {FrozenFrameBenchmark.PathOf(renderer.Transform, truck.Transform)} {triangles}");
             }
 
             report.Add($"{who}.shadow-triangles", total, "");
+
+            // What the cameras drew of it, part by part: its draws that are seen rather than cast a shadow.
+            var seen = truck.GetComponentsInChildren<Renderer>()
+                .Where(renderer => renderer.IsVisible && renderer.IsActiveAndEnabled && renderer.SceneObject.Layer != Layers.Shadow && renderer.ShadowCasting != ShadowCasting.ShadowsOnly)
+                .GroupBy(renderer => FrozenFrameBenchmark.PathOf(renderer.Transform, truck.Transform).Split('/')[0])
+                .Select(part => (Part: part.Key, Triangles: part.Sum(Triangles), Count: part.Count()))
+                .OrderByDescending(part => part.Triangles).ToArray();
+            foreach (var (part, triangles, count) in seen)
+                Console.WriteLine($"  {who} seen {part} {triangles} in {count}");
+            if (Environment.GetEnvironmentVariable("KAVO_CENSUS_ALL") == "1")
+            {
+                foreach (var renderer in truck.GetComponentsInChildren<Renderer>().Where(renderer => renderer.IsVisible && renderer.IsActiveAndEnabled && renderer.SceneObject.Layer != Layers.Shadow))
+                    Console.WriteLine($"    {who} {FrozenFrameBenchmark.PathOf(renderer.Transform, truck.Transform)} {Triangles(renderer)} {renderer.GetType().Name}");
+                if (truck.GetComponent<LodGroup>() is { } group && Camera.Main is { } eye)
+                {
+                    var distance = Vector3.Distance(eye.Transform.Position, group.Transform.TransformPoint(group.LocalReferencePoint));
+                    Console.WriteLine($"    {who} lod size {group.Size} distance {distance} bias {RenderQuality.LodBias} levels {string.Join(",", group.Levels.Select(level => level.ScreenHeight))}");
+                }
+            }
+            report.Add($"{who}.seen-triangles", seen.Sum(part => part.Triangles), FormattableString.Invariant($"in {seen.Sum(part => part.Count)} renderers"));
         }
     }
 
-    static string PathOf(Transform transform, Transform root)
+    static int Triangles(Renderer renderer) => renderer switch
     {
-        var names = new List<string>();
-        for (var at = transform; at != null && at != root; at = at.Parent)
-            names.Add(at.SceneObject.Name.Replace(' ', '_'));
-        names.Reverse();
-        return string.Join('/', names);
-    }
+        SkinnedMeshRenderer skinned => skinned.SharedMesh?.Indices.Length / 3 ?? 0,
+        _ => renderer.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh != null ? filter.SharedMesh.Indices.Length / 3 : 0,
+    };
 }

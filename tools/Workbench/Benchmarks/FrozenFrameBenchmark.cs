@@ -60,6 +60,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     static readonly (string Line, Left Left) s_throughTexture = ("through-texture", Left.Straight);
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
+    const string CensusAtStartVariant = "census-start", ShadowVariant = "shadow", OpponentVariant = "opponent";
     const int TruckRounds = 5, KeywordRounds = 6, PresetRounds = 5;
 
     /// <summary>
@@ -108,10 +109,22 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             OwnProcess.Run(Variant is { } variant ? $"{Name}:{variant}" : Name, SoftwarePart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
         else if (rest == TruckVariant)
             MeasureTruck(report, m_preset);
-        else if (rest == CensusVariant)
+        else if (rest is CensusVariant or CensusAtStartVariant)
+        {
+            using var race = Frozen(m_preset, atStart: rest == CensusAtStartVariant);
+            FrozenCensus.Report(report, race);
+            Timescale.Set(1);
+        }
+        else if (rest == OpponentVariant)
+        {
+            using var race = Frozen(m_preset, atStart: true);
+            FrozenShadowTakes.MeasureOpponent(report, race);
+            Timescale.Set(1);
+        }
+        else if (rest == ShadowVariant)
         {
             using var race = Frozen(m_preset);
-            FrozenCensus.Report(report, race);
+            FrozenShadowTakes.Measure(report, race);
             Timescale.Set(1);
         }
         else if (rest == ShadersVariant)
@@ -130,16 +143,17 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             Measure(report, DisplayKind.Offscreen);
     }
 
-    static RunningRace Frozen(int? preset = null, DisplayKind display = DisplayKind.Offscreen)
+    /// <summary>Three seconds after the green light, or at the start line a second before it.</summary>
+    static RunningRace Frozen(int? preset = null, DisplayKind display = DisplayKind.Offscreen, bool atStart = false)
     {
-        var race = RunningRace.FlatOut(display, 1280, 720, DrawMode.Full, preset);
+        var race = atStart ? new RunningRace(display, 1280, 720, DrawMode.Full, preset) : RunningRace.FlatOut(display, 1280, 720, DrawMode.Full, preset);
         if (!SystemInfo.IsSoftwareRenderer)
         {
             race.Dispose();
             throw new WorkbenchException($"The frame was to be drawn in software, but {SystemInfo.GraphicsDeviceName} drew it.");
         }
 
-        race.Host.StepSeconds(3f);
+        race.Host.StepSeconds(atStart ? 1f : 3f);
         race.EnsureStillRacing();
         Timescale.Set(0);
         return race;
@@ -390,7 +404,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         }
     }
 
-    static string PathOf(Transform part, Transform truck)
+    internal static string PathOf(Transform part, Transform truck)
     {
         var names = new List<string>();
         for (var at = part; at != null && at != truck; at = at.Parent)
