@@ -7,8 +7,10 @@ internal static unsafe partial class Window
 {
     public static void SetVSync(bool enabled)
     {
+        // Where the processor fills the pixels, waiting for the display's refresh would hold the main thread in the swap
+        // while it could be sending the next frame: a software driver swaps as soon as a frame is done, whatever is asked.
         if (IsVisible)
-            SDL_GL_SetSwapInterval(enabled ? 1 : 0);
+            SDL_GL_SetSwapInterval(enabled && !Gpu.IsSoftware ? 1 : 0);
     }
 
     public static Resolution? DesktopResolution()
