@@ -178,13 +178,15 @@ sealed class RaceBenchmark : IBenchmark
             throw new WorkbenchException($"The race was to be drawn on preset {wanted}, but it was on {quality}.");
 
         var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
-        List<double> triangles = [], draws = [], truckTriangles = [];
+        List<double> triangles = [], draws = [], truckTriangles = [], times = [];
         var frames = 0;
         var start = Stopwatch.GetTimestamp();
         var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
         for (var limit = (seconds ?? SoftwareRaceLimitSeconds) * 60; frames < limit && race.Drag != null; frames++)
         {
+            var frameStart = Stopwatch.GetTimestamp();
             race.Host.Step();
+            times.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
             triangles.Add(RenderStats.Triangles);
             draws.Add(RenderStats.DrawCalls);
             if (frames % 30 == 0)
@@ -199,6 +201,9 @@ sealed class RaceBenchmark : IBenchmark
             throw new WorkbenchException($"The race was over before {seconds} s of it were measured.");
         report.Add("software-preset" + suffix, quality, "");
         report.Add("software-fps" + suffix, frames / wall, "frames/s");
+        // How evenly the frames come: a frame on the clock, in the middle and near the longest.
+        report.Add("software-frame-median" + suffix, BenchReport.Percentile(times, 50), "ms");
+        report.Add("software-frame-p99" + suffix, BenchReport.Percentile(times, 99), "ms");
         report.Add("software-scene-scale" + suffix, RenderQuality.RenderScale, "of the window");
         // The main thread hands every draw to the driver, which shades its vertices there; the rest is the driver's drawing threads.
         if (ProcessorTime.HasThreadTime)
