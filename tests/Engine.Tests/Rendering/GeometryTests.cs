@@ -65,6 +65,29 @@ public sealed class GeometryTests : IDisposable
     }
 
     [Fact]
+    public void ASkinCarriedAlongWholeKeepsItsVerticesUntilABoneMovesAgainstIt()
+    {
+        var root = new SceneObject();
+        var bone = new SceneObject("Bone", root.Transform).Transform;
+        var mesh = Primitives.Quad.Clone();
+        mesh.BoneWeights = [new(0), new(0, 0.5f, 1, 0.5f), new(1), new(1)];
+        mesh.BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity];
+        var skin = root.AddComponent<SkinnedMeshRenderer>(skin => (skin.SharedMesh, skin.Bones) = (mesh, [root.Transform, bone]));
+        var posed = skin.GetMesh(null)!;
+        var version = posed.Version;
+
+        (root.Transform.Position, root.Transform.EulerAngles) = (new Vector3(3, 1, -2), new Vector3(0, 40, 10));
+        Assert.Same(posed, skin.GetMesh(null));
+        Assert.Equal(version, posed.Version);
+        AssertNear(mesh.Vertices[1], posed.Vertices[1]);
+
+        bone.LocalPosition = Vector3.Up * 2;
+        Assert.NotEqual(version, skin.GetMesh(null)!.Version);
+        AssertNear(mesh.Vertices[1] + Vector3.Up, posed.Vertices[1]);
+        AssertNear(mesh.Vertices[2] + Vector3.Up * 2, posed.Vertices[2]);
+    }
+
+    [Fact]
     public void BoundsAndOwnMaterialsWorkWithoutAGpuOnAnInactiveObject()
     {
         var renderer = Stage.Quad(BuiltInMaterials.Lit);

@@ -1,9 +1,15 @@
 namespace Engine.Rendering;
 
-/// <summary>Draws a mesh bent by bones. Skinning is done on the CPU when a bone has moved, so any shader will do.</summary>
+/// <summary>
+/// Draws a mesh bent by bones. Skinning is done on the CPU when a bone has moved against the renderer, so any shader will do: a
+/// skin carried along whole, as a seated driver is by the truck, keeps the vertices it has.
+/// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
-    Matrix4x4[] m_boneMatrices = [];
+    // So little that no vertex moves by a visible amount: a tenth of a millimetre a metre from the bone.
+    const float StillBone = 1e-4f;
+
+    Matrix4x4[] m_boneMatrices = [], m_skinnedMatrices = [];
     Mesh? m_posed;
     (Mesh? Mesh, int Version) m_source;
     int? m_skinnedPose, m_boundedPose;
@@ -39,7 +45,10 @@ public sealed class SkinnedMeshRenderer : Renderer
         target.CopyFrom(SharedMesh != null ? SharedMesh : throw new InvalidOperationException($"Renderer '{Name}' has no mesh to bake."));
         (target.BoneWeights, target.BindPoses) = ([], []);
         if (IsSkinned)
+        {
+            UpdateBoneMatrices();
             Skin(target);
+        }
         target.RecalculateBounds();
     }
 
@@ -52,7 +61,15 @@ public sealed class SkinnedMeshRenderer : Renderer
             (m_posed ??= new Mesh(Name)).CopyFrom(SharedMesh!);
         if (PoseStamp() is var pose && pose != m_skinnedPose)
         {
-            Skin(m_posed!);
+            // Every move of the truck that carries a driver touches the bones' transforms, though the bones stay where they were
+            // against the body; the vertices need skinning again only once a bone has moved against this renderer.
+            UpdateBoneMatrices();
+            if (m_skinnedPose == null || !BonesStill())
+            {
+                Skin(m_posed!);
+                m_skinnedMatrices = [.. m_boneMatrices];
+            }
+
             m_skinnedPose = pose;
         }
 
@@ -127,9 +144,29 @@ public sealed class SkinnedMeshRenderer : Renderer
             m_boneMatrices[i] = i < Bones.Length && Bones[i] != null ? bindPoses[i] * Bones[i].LocalToWorld * worldToLocal : Matrix4x4.Identity;
     }
 
+    bool BonesStill()
+    {
+        if (m_skinnedMatrices.Length != m_boneMatrices.Length)
+            return false;
+        for (var i = 0; i < m_boneMatrices.Length; i++)
+        {
+            var (now, then) = (m_boneMatrices[i], m_skinnedMatrices[i]);
+            for (var row = 0; row < 4; row++)
+            {
+                for (var column = 0; column < 4; column++)
+                {
+                    if (MathF.Abs(now[row, column] - then[row, column]) > StillBone)
+                        return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Skins with the bone matrices as they were last worked out.</summary>
     void Skin(Mesh target)
     {
-        UpdateBoneMatrices();
         var source = SharedMesh!;
         var restVertices = source.Vertices;
         var restNormals = source.Normals;
