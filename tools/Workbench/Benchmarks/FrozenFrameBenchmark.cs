@@ -61,7 +61,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
     const string CensusAtStartVariant = "census-start", ShadowVariant = "shadow", OpponentVariant = "opponent";
-    const int TruckRounds = 5, KeywordRounds = 6, PresetRounds = 5;
+    const int TruckRounds = 5, PresetRounds = 5;
+    // Short takes in many rounds, every other one backwards, so that a machine whose load drifts weighs on each take alike.
+    const int ShortRounds = 40, ShortSettleFrames = 2, ShortFrames = 8;
 
     /// <summary>
     /// What a take on a higher preset changes, each alone: drawn at the low shader level, without anisotropic filtering, or with
@@ -310,7 +312,11 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         string[] takes = ["whole", .. shaders.Select(shader => "no-" + shader.Replace(' ', '-').Replace('/', '-').ToLowerInvariant())];
         try
         {
-            Report(report, takes, TakeInTurn(race, takes.Length, Rounds, take => Hide(take == 0 ? null : shaders[take - 1])));
+            var samples = TakeInTurn(race, takes.Length, ShortRounds / 2, take => Hide(take == 0 ? null : shaders[take - 1]),
+                settleFrames: ShortSettleFrames, measuredFrames: ShortFrames, alternate: true);
+            for (var take = 1; take < takes.Length; take++)
+                report.Add(takes[take] + "-total-ratio", samples[take].All.Sum() / samples[0].All.Sum(), "x");
+            Report(report, takes, samples);
         }
         finally
         {
@@ -326,14 +332,25 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         string[] takes = ["whole", .. keywords.Select(keyword => "with-" + keyword.ToLowerInvariant())];
         try
         {
-            var samples = TakeInTurn(race, takes.Length, KeywordRounds, take =>
+            // Every variant compiled before the first round, so that no take waits for the compiler.
+            for (var take = 0; take < takes.Length; take++)
             {
                 for (var i = 0; i < keywords.Length; i++)
                     Shader.SetKeyword(keywords[i], take == i + 1);
-            });
+                race.Host.Step(SettleFrames);
+            }
+
+            var samples = TakeInTurn(race, takes.Length, ShortRounds, take =>
+            {
+                for (var i = 0; i < keywords.Length; i++)
+                    Shader.SetKeyword(keywords[i], take == i + 1);
+            }, settleFrames: ShortSettleFrames, measuredFrames: ShortFrames, alternate: true);
             // Against the whole frame of the same round, which holds better than either figure alone on a busy machine.
             for (var take = 1; take < takes.Length; take++)
+            {
                 report.Add(takes[take] + "-ratio", BenchReport.Percentile([.. samples[take].All.Zip(samples[0].All, (with, without) => with / without)], 50), "x");
+                report.Add(takes[take] + "-total-ratio", samples[take].All.Sum() / samples[0].All.Sum(), "x");
+            }
             Report(report, takes, samples);
         }
         finally
@@ -374,20 +391,23 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     }
 
     /// <summary>Each take's processor time a frame, in the whole process and on the main thread, in rounds taken in turn.</summary>
-    static (List<double> All, List<double> Main)[] TakeInTurn(RunningRace race, int takes, int rounds, Action<int> setUp, Action<int, double>? clock = null)
+    static (List<double> All, List<double> Main)[] TakeInTurn(RunningRace race, int takes, int rounds, Action<int> setUp,
+        Action<int, double>? clock = null, int settleFrames = SettleFrames, int measuredFrames = MeasuredFrames, bool alternate = false)
     {
         var samples = Enumerable.Range(0, takes).Select(_ => (All: new List<double>(), Main: new List<double>())).ToArray();
         for (var round = 0; round < rounds; round++)
         {
-            for (var take = 0; take < takes; take++)
+            for (var step = 0; step < takes; step++)
             {
+                // Every other round backwards, so that no take always follows the same one.
+                var take = alternate && round % 2 == 1 ? takes - 1 - step : step;
                 setUp(take);
-                race.Host.Step(SettleFrames);
+                race.Host.Step(settleFrames);
                 var (mainFrom, allFrom, clockFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds(), Stopwatch.GetTimestamp());
-                race.Host.Step(MeasuredFrames);
-                clock?.Invoke(take, Stopwatch.GetElapsedTime(clockFrom).TotalMilliseconds / MeasuredFrames);
-                samples[take].Main.Add((ProcessorTime.ThreadMilliseconds() - mainFrom) / MeasuredFrames);
-                samples[take].All.Add((ProcessorTime.ProcessMilliseconds() - allFrom) / MeasuredFrames);
+                race.Host.Step(measuredFrames);
+                clock?.Invoke(take, Stopwatch.GetElapsedTime(clockFrom).TotalMilliseconds / measuredFrames);
+                samples[take].Main.Add((ProcessorTime.ThreadMilliseconds() - mainFrom) / measuredFrames);
+                samples[take].All.Add((ProcessorTime.ProcessMilliseconds() - allFrom) / measuredFrames);
             }
         }
 
