@@ -20,6 +20,9 @@ public sealed class KeyHintLayout : Behaviour
     [Transient] bool m_hints;
     [Transient] readonly Dictionary<RectTransform, Vector2> m_laidOut = [];
 
+    // The corner's buttons in the order of the player's layout from the bottom up, sorted once as they leave it.
+    [Transient] RectTransform[] m_cornerOrder = [];
+
     public bool ShowsHints => m_hints;
 
     protected override void Update()
@@ -40,11 +43,13 @@ public sealed class KeyHintLayout : Behaviour
     void PackCorner()
     {
         var slot = FirstCornerSlot;
-        foreach (var button in m_laidOut.OrderBy(pair => pair.Value.Y).ThenByDescending(pair => pair.Value.X).Select(pair => pair.Key))
+        foreach (var button in m_cornerOrder)
         {
             if (!button.SceneObject.ActiveSelf)
                 continue;
-            button.AnchoredPosition = slot;
+            // Placed anew only when a button comes or goes, so that the row's transforms stay as they are in other frames.
+            if (button.AnchoredPosition != slot)
+                button.AnchoredPosition = slot;
             slot += CornerSlotStep;
         }
     }
@@ -70,5 +75,7 @@ public sealed class KeyHintLayout : Behaviour
             if (hints && button is RectTransform rect && rect.AnchorMin == s_corner && rect.AnchorMax == s_corner)
                 m_laidOut.TryAdd(rect, rect.AnchoredPosition);
         }
+
+        m_cornerOrder = [.. m_laidOut.OrderBy(pair => pair.Value.Y).ThenByDescending(pair => pair.Value.X).Select(pair => pair.Key)];
     }
 }
