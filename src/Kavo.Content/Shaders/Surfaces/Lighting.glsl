@@ -67,22 +67,22 @@ vec4 Triplanar(sampler2D map, vec3 position, vec3 normal)
 #ifdef LOW_QUALITY
     return texture(map, weight.y > max(weight.x, weight.z) ? position.xz : weight.x > weight.z ? position.zy : position.xy);
 #else
-    // The two sides that face it most, each read with the gradients of its own coordinates. Weighted by the fourth power of the
-    // normal, the third side adds next to nothing except near a corner, and a processor that fills the pixels pays for every
-    // fetch in a shader whether a pixel uses it or not. Each side gives up what the third would have had, so the one left out
-    // has no weight where it changes places with another, and no line shows there.
+    // The two sides that face it most. Weighted by the fourth power of the normal, the third side adds next to nothing except
+    // near a corner, and a processor that fills the pixels pays for every fetch in a shader whether a pixel uses it or not.
+    // Each side gives up what the third would have had, so the one left out has no weight where it changes places with
+    // another, and no line shows there. Both read at one level, from how fast the point moves across the screen, which has no
+    // seam where the sides change either; the drawing threads work one level out for the two reads far more cheaply than
+    // each read's own from its gradients. On ground steeper than about thirty degrees it is a little softer than those.
     weight *= weight;
     float least = min(weight.x, min(weight.y, weight.z));
     bool withoutX = weight.x == least, withoutY = !withoutX && weight.y == least;
     vec3 acrossX = dFdx(position), acrossY = dFdy(position);
+    float level = 0.5 * log2(max(max(dot(acrossX, acrossX), dot(acrossY, acrossY)), 1e-20)) + log2(float(textureSize(map, 0).x));
     vec2 first = withoutX ? position.xz : position.zy;
-    vec2 firstX = withoutX ? acrossX.xz : acrossX.zy, firstY = withoutX ? acrossY.xz : acrossY.zy;
     vec2 second = withoutX || withoutY ? position.xy : position.xz;
-    vec2 secondX = withoutX || withoutY ? acrossX.xy : acrossX.xz, secondY = withoutX || withoutY ? acrossY.xy : acrossY.xz;
     float firstWeight = (withoutX ? weight.y : weight.x) - least + 1e-6;
     float secondWeight = (withoutX || withoutY ? weight.z : weight.y) - least;
-    return (textureGrad(map, first, firstX, firstY) * firstWeight + textureGrad(map, second, secondX, secondY) * secondWeight)
-        / (firstWeight + secondWeight);
+    return (textureLod(map, first, level) * firstWeight + textureLod(map, second, level) * secondWeight) / (firstWeight + secondWeight);
 #endif
 }
 
