@@ -139,6 +139,25 @@ public sealed class RendererBatchTests : IDisposable
     }
 
     [Fact]
+    public void ABatchHeldToSomeLayersLeavesThePartsOnOthersToDrawByThemselves()
+    {
+        var material = Flat(Color.White);
+        var parts = new[] { -2f, -1f, 1f, 2f }.Select(x => Part(material, x)).ToArray();
+        foreach (var part in parts[2..])
+            part.SceneObject.Layer = 5;
+        m_batch.Layers = LayerMask.Of(5);
+        Settle();
+        Assert.Equal((1, 2), (m_batch.DrawCount, m_batch.JoinedCount));
+        Assert.Equal(3, DrawsOfAFrame());
+        AssertColor(Color.Red, m_stage.See(-2));
+        AssertColor(Color.Red, m_stage.See(2));
+
+        m_batch.Layers = LayerMask.All;
+        Settle();
+        Assert.Equal((2, 4), (m_batch.DrawCount, m_batch.JoinedCount));
+    }
+
+    [Fact]
     public void PartVectorsMayDifferWithinADrawAndMirroredPartsDrawApart()
     {
         var tinted = new Material(Shader.Parse("""

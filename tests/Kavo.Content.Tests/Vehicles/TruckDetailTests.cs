@@ -73,6 +73,11 @@ public class TruckDetailTests
 
         for (var i = 1; i < triangles.Count; i++)
             Assert.True(triangles[i] <= triangles[i - 1], $"farther should draw no more: {string.Join(", ", triangles)}");
+
+        // The shadow's stand-ins go into its picture together, the mirrored ones apart.
+        host.Step(40);
+        var casters = truck.GetComponent<RendererBatch>()!;
+        Assert.True(casters.DrawCount <= 2 && casters.JoinedCount >= 10, $"{casters.JoinedCount} stand-ins in {casters.DrawCount} draws");
         Assert.True(triangles.Distinct().Count() >= 3, $"the truck should pass through its levels: {string.Join(", ", triangles)}");
     }
 

@@ -19,6 +19,17 @@ public sealed partial class RendererBatch : Behaviour
     int m_refreshedFrame = -1, m_quietFrames, m_waitedFrames;
     bool m_wantsGathering = true;
 
+    /// <summary>The layers whose parts it gathers; the others draw by themselves.</summary>
+    public LayerMask Layers
+    {
+        get;
+        set
+        {
+            field = value;
+            Regroup();
+        }
+    } = LayerMask.All;
+
     /// <summary>How many joined draws it makes of its parts.</summary>
     public int DrawCount => m_groups.Count;
 
@@ -125,7 +136,7 @@ public sealed partial class RendererBatch : Behaviour
     {
         mesh = renderer.GetMesh(null)!;
         return (renderer.Batch == null || renderer.Batch == this) && mesh != null && mesh.VertexCount > 0 && renderer.IsInSettledLod
-            && !renderer.DrawnManually;
+            && !renderer.DrawnManually && Layers.Contains(renderer.SceneObject.Layer);
     }
 
     void Release()

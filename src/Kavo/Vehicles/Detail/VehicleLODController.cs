@@ -143,6 +143,7 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
 
         if (lodGroup == null)
             lodGroup = (vehicleTruck != null ? vehicleTruck.SceneObject : SceneObject).AddComponent<LodGroup>();
+        JoinShadowCasters(lodGroup.SceneObject);
         // Let go of what was left out before: the levels take back whatever they still hold.
         m_underBonnet?.SetLevels();
         var underBonnet = UnderBonnet(entities, levels);
@@ -197,6 +198,18 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
             CreateLodGroup(cachedEntities, cachedEngine);
         // The seated driver's attire in its plain builds on light trucks; one who has climbed out takes the own along.
         m_plainBuilds.Show(this, light);
+    }
+
+    /// <summary>
+    /// The shadow's stand-ins go into its picture in one draw rather than one a part: joining the whole truck as the player's is
+    /// joined costs memory and gains no draws, since its levels keep changing, but its stand-ins are in no level.
+    /// </summary>
+    static void JoinShadowCasters(SceneObject truck)
+    {
+        if (truck.TryGetComponent<RendererBatch>(out var joined))
+            joined.Regroup();
+        else
+            truck.AddComponent<RendererBatch>(batch => batch.Layers = LayerMask.Of(GameLayers.ShadowLayer));
     }
 
     // The engine's pieces and their stand-ins come in at the engine's own level.
