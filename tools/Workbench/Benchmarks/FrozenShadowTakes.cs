@@ -37,7 +37,11 @@ static class FrozenShadowTakes
                     take();
                     race.Host.Step(SettleFrames);
                     if (round == 0)
+                    {
                         report.Add(line + ".triangles", RenderStats.Triangles, "a frame");
+                        Keep(line, shadow);
+                    }
+
                     var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
                     race.Host.Step(MeasuredFrames);
                     samples[line].Main.Add((ProcessorTime.ThreadMilliseconds() - mainFrom) / MeasuredFrames);
@@ -57,6 +61,17 @@ static class FrozenShadowTakes
             if (ProcessorTime.HasThreadTime)
                 report.Add(line + "-main-cpu", BenchReport.Percentile(main, 50), "ms/frame");
         }
+    }
+
+    /// <summary>With <c>KAVO_BENCH_PICTURES</c> set, leaves the take's frame and the shadow's picture there.</summary>
+    static void Keep(string line, ProjectedShadow shadow)
+    {
+        if (Environment.GetEnvironmentVariable("KAVO_BENCH_PICTURES") is not { Length: > 0 } folder)
+            return;
+        System.IO.Directory.CreateDirectory(folder);
+        System.IO.File.WriteAllBytes(System.IO.Path.Combine(folder, line + ".png"), Graphics.CaptureScreen().EncodePng());
+        if (shadow.ShadowTexture is { } picture)
+            System.IO.File.WriteAllBytes(System.IO.Path.Combine(folder, line + "-shadow.png"), picture.ToTexture2D().EncodePng());
     }
 
     /// <summary>At the start line, the frame whole and without the opponent's truck and driver, in rounds taken in turn.</summary>
