@@ -162,8 +162,8 @@ public sealed class ProjectedShadow : Behaviour
         {
             if (m_shadowTexture != null)
                 EngineObject.Destroy(m_shadowTexture);
-            var depth = m_mode == ProjectedShadowMode.Simple ? 0 : 16;
-            m_shadowTexture = new RenderTexture(size, size, depth, TextureFormat.R8)
+            // Every caster is drawn in the one colour, so which is nearer never matters: no depth to clear and test.
+            m_shadowTexture = new RenderTexture(size, size, 0, TextureFormat.R8)
             {
                 Name = "ProjectorShadowTexture",
                 AutoGenerateMips = false,
