@@ -17,19 +17,9 @@ static class FrozenShadowTakes
     {
         var shadow = EngineObject.FindFirst<ProjectedShadow>() ?? throw new WorkbenchException("The race has no projected shadow to measure.");
         var outlines = Outlines.Of(EngineObject.FindAll<VehicleTruck>());
-        var own = shadow.ShadowTexture!;
-        // The same picture without a depth buffer, which casters all drawn in one colour have no use for.
-        var flat = new RenderTexture(own.Width, own.Height, 0, own.Format) { Name = "Flat shadow", AutoGenerateMips = false, Wrap = own.Wrap, Filter = own.Filter };
-        void Draw(RenderTexture picture)
-        {
-            shadow.ProjectorCamera.TargetTexture = picture;
-            shadow.ProjectorMaterial.SetTexture("_ShadowTex", picture);
-        }
-
         (string Line, Action Take)[] takes =
         [
             ("hulls", () => outlines.Show(old: false)),
-            ("no-depth", () => Draw(flat)),
             ("outlines", () => outlines.Show(old: true)),
             ("no-shadow-picture", () => shadow.ProjectorCamera.Enabled = false),
             ("no-shadow", () => (shadow.ProjectorCamera.Enabled, shadow.Projector.Enabled) = (false, false)),
@@ -44,7 +34,6 @@ static class FrozenShadowTakes
                 {
                     (shadow.ProjectorCamera.Enabled, shadow.Projector.Enabled) = (true, true);
                     outlines.Show(old: false);
-                    Draw(own);
                     take();
                     race.Host.Step(SettleFrames);
                     if (round == 0)
@@ -64,8 +53,6 @@ static class FrozenShadowTakes
         {
             (shadow.ProjectorCamera.Enabled, shadow.Projector.Enabled) = (true, true);
             outlines.Show(old: false);
-            Draw(own);
-            EngineObject.Destroy(flat);
         }
 
         foreach (var (line, (all, main)) in samples)
