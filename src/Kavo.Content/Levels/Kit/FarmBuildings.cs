@@ -118,14 +118,22 @@ public static class FarmBuildings
         return tractor;
     }
 
+    /// <summary>Metres within which a bale is drawn in full; beyond it its coarse build stands in.</summary>
+    const float BaleDetail = 60f;
+
     /// <summary>Round bales of straw, on their sides, as copies.</summary>
+
     public static SceneObject Bales(string name, IReadOnlyList<(Vector3 Foot, float Heading)> bales, long seed)
     {
         var random = new Rng(seed);
         var straw = Color.Hex(0xD2B266);
-        var bale = Shapes.Cylinder(0.75f, 1.2f, 14, bevel: 0.12f).Paint(vertex => straw.Shaded(0.8f + 0.25f * MathF.Abs(vertex.Normal.Y))).AlongX().Move(0f, 0.72f, 0f);
+        Shape Bale() => Shapes.Cylinder(0.75f, 1.2f, 14, bevel: 0.12f).Paint(vertex => straw.Shaded(0.8f + 0.25f * MathF.Abs(vertex.Normal.Y))).AlongX().Move(0f, 0.72f, 0f);
         List<Copies.Copy> copies = [.. bales.Select(b => new Copies.Copy(b.Foot, b.Heading, random.Range(0.95f, 1.05f), Color.White.Shaded(random.Range(0.85f, 1f))))];
-        var renderer = Copies.Place(name, bale.ToMesh(name), Materials.VertexColored(gloss: 0.05f), copies);
+        var material = Materials.VertexColored(gloss: 0.05f);
+        var renderer = Copies.Place(name, Bale().ToMesh(name), material, copies, maxDistance: BaleDetail);
+        // Afar a bale is a few pixels across: half its sides and no rounded rims, a quarter of its triangles.
+        var distant = Copies.Place($"{name} Far", Detail.Coarse(Bale).ToMesh($"{name} Far"), material, copies, minDistance: BaleDetail);
+        distant.Transform.SetParent(renderer.Transform, false);
         foreach (var (foot, heading) in bales)
         {
             var box = new SceneObject("Collider", renderer.Transform);

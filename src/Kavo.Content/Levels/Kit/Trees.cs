@@ -6,6 +6,9 @@ public static class Trees
     /// <summary>Metres within which trees are drawn in full; beyond it a plainer shape of the same outline stands in.</summary>
     const float Detail = 85f;
 
+    /// <summary>Beyond <see cref="Detail"/> a trunk is two or three pixels across, so three sides go round it.</summary>
+    const int FarTrunkSides = 3;
+
     /// <summary>A belt of trees along the points, spaced about <paramref name="Spacing"/> apart and staggered up to <paramref name="Depth"/> either side.</summary>
     public readonly record struct Belt(IReadOnlyList<Vector2> Points, float Spacing, float Depth = 8f);
 
@@ -39,7 +42,7 @@ public static class Trees
         var group = new SceneObject(name);
         var material = Materials.VertexColored(gloss: 0.08f);
         foreach (var (kind, copies, near, far) in (ValueTuple<string, List<Copies.Copy>, Shape, Shape>[])
-            [("Broadleaf", broad, Broadleaf(leaves, 6), Broadleaf(leaves, 5, clumps: 2)), ("Poplar", tall, Poplar(leaves, 7), Poplar(leaves, 5))])
+            [("Broadleaf", broad, Broadleaf(leaves, 6, 6), Broadleaf(leaves, 5, FarTrunkSides, clumps: 2)), ("Poplar", tall, Poplar(leaves, 7, 5), Poplar(leaves, 5, FarTrunkSides))])
         {
             var close = Copies.Place($"{name} {kind}", near.ToMesh($"{name} {kind}"), material, copies, maxDistance: Detail);
             close.Transform.SetParent(group.Transform, false);
@@ -52,10 +55,11 @@ public static class Trees
     }
 
     /// <summary>About 9 m tall: a short trunk under a crown of lumpy clumps, darker underneath.</summary>
-    static Shape Broadleaf(Color leaves, int sides, int clumps = 5)
+    static Shape Broadleaf(Color leaves, int sides, int trunkSides, int clumps = 5)
     {
         var bark = Color.Hex(0x4A3A2C);
-        List<Shape> parts = [Shapes.Cone(0.32f, 0.2f, 3.6f, Math.Min(sides, 7)).Paint(bark).Move(0f, 1.8f, 0f)];
+        // The trunk's ends are never seen, its foot in the ground and its top inside the crown, so it is a tube without them.
+        List<Shape> parts = [Shapes.Lathe([(0.32f, 0f), (0.2f, 3.6f)], trunkSides).Paint(bark)];
         (Vector3 At, float Radius)[] crown = clumps > 2
             ? [(new(0f, 5.4f, 0f), 3.1f), (new(1.7f, 4.6f, 0.6f), 2.2f), (new(-1.5f, 4.9f, -0.9f), 2.3f), (new(0.3f, 7.1f, 0.4f), 2.1f), (new(-0.6f, 4.3f, 1.6f), 2f)]
             : [(new(0f, 5.3f, 0f), 3.4f), (new(0.3f, 6.9f, 0.3f), 2.3f)];
@@ -65,11 +69,12 @@ public static class Trees
     }
 
     /// <summary>About 14 m tall and narrow.</summary>
-    static Shape Poplar(Color leaves, int sides)
+    static Shape Poplar(Color leaves, int sides, int trunkSides)
     {
         var bark = Color.Hex(0x55473A);
         var crown = Shapes.Lathe([(0f, 1.6f), (1.2f, 3f), (1.7f, 6f), (1.4f, 10f), (0.7f, 13f), (0f, 14.2f)], sides)
             .Paint(vertex => leaves.Shaded(0.75f).Shaded(0.6f + 0.5f * vertex.Position.Y / 14f));
-        return new Shape(Shapes.Cylinder(0.22f, 2.4f, 5).Paint(bark).Move(0f, 1.2f, 0f), crown);
+        // The trunk's foot is in the ground and its top inside the crown: a tube without ends.
+        return new Shape(Shapes.Lathe([(0.22f, 0f), (0.22f, 2.4f)], trunkSides).Paint(bark), crown);
     }
 }
