@@ -2,7 +2,7 @@ using Kavo.Content.Levels.Kit;
 
 namespace Kavo.Content.Tests.Levels;
 
-/// <summary>Props drawn as copies in levels of detail: each copy is drawn by one level at every distance, and afar more cheaply.</summary>
+/// <summary>Props drawn in levels of detail: each is drawn by one level at every distance, and afar more cheaply.</summary>
 public sealed class PropDetailTests
 {
     public static TheoryData<string> Kinds => ["bales", "trees"];
@@ -37,6 +37,23 @@ public sealed class PropDetailTests
             }
         }
     }
+
+    [Fact]
+    public void ATyreWallAfarIsDrawnInUnderHalfItsTrianglesAndNeverLeftOut()
+    {
+        using var host = new TestHost();
+        var wall = Props.TyreWall("Wall", new Vector3(-10f, 0f, 0f), new Vector3(10f, 0f, 0f));
+        var levels = wall.GetComponent<LodGroup>()!.Levels;
+
+        Assert.Equal(2, levels.Count);
+        Assert.Equal(0f, levels[^1].ScreenHeight);
+        var (near, far) = (Triangles(levels[0].Renderers[0]), Triangles(levels[1].Renderers[0]));
+        Assert.True(far * 2 < near, $"{far} triangles afar against {near} near");
+        // Both levels stand the same tyres in the same places.
+        Assert.Equal(levels[0].Renderers[0].Bounds.Center.X, levels[1].Renderers[0].Bounds.Center.X, 0.05f);
+    }
+
+    static int Triangles(Renderer level) => level.TryGetComponent<MeshFilter>(out var filter) ? filter.SharedMesh!.Indices.Length / 3 : 0;
 
     static int Triangles(InstancedRenderer level) => level.SharedMesh!.Indices.Length / 3;
 }

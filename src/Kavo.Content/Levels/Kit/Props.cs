@@ -68,13 +68,16 @@ public static class Props
         return rails.Where((_, normal) => normal.Z > -0.5f);
     }
 
+    /// <summary>The share of the screen's height a tyre wall's width fills, below which its tyres go round in fewer sides.</summary>
+    const float TyreWallDetail = 0.2f;
+
     /// <summary>Old tyres laid on their sides and stacked three high, as the soft end of a track.</summary>
     public static SceneObject TyreWall(string name, Vector3 from, Vector3 to)
     {
         const float Tyre = 0.9f;
         var across = Vector3.Distance(from, to);
         var along = Vector3.Normalize(to - from);
-        List<Shape> tyres = [];
+        List<Shape> tyres = [], farTyres = [];
         var count = (int)(across / Tyre);
         // Old tyres are never stacked true: each sits a little off the one under it and tipped, some sizes bigger, some
         // greyed by sun and dust, and the gaps between them dark.
@@ -89,12 +92,20 @@ public static class Props
                 var rubber = Color.Hex(0x232325).Shaded(1f + 0.15f * ((i + layer) % 3));
                 rubber = Color.Lerp(rubber, Color.Hex(0x6A6258), random.Range(0f, 0.35f));
                 var size = random.Range(0.92f, 1.08f);
-                var tyre = Shapes.Torus(0.3f, 0.14f, 7, 4).Paint(vertex => rubber.Shaded(vertex.Position.Y > 0.05f ? 1.1f : MathF.Abs(vertex.Position.Y) < 0.05f && new Vector2(vertex.Position.X, vertex.Position.Z).Length() < 0.25f ? 0.5f : 0.85f));
-                tyres.Add(tyre.Scale(size, 1f, size).Rotate(random.Range(-6f, 6f), random.Range(0f, 360f), random.Range(-6f, 6f)).Move(at));
+                Shape Ring(int sides, int tubeSides) => Shapes.Torus(0.3f, 0.14f, sides, tubeSides).Paint(vertex => rubber.Shaded(vertex.Position.Y > 0.05f ? 1.1f : MathF.Abs(vertex.Position.Y) < 0.05f && new Vector2(vertex.Position.X, vertex.Position.Z).Length() < 0.25f ? 0.5f : 0.85f));
+                var placed = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateFromQuaternion(Quaternion.Euler(random.Range(-6f, 6f), random.Range(0f, 360f), random.Range(-6f, 6f))) * Matrix4x4.CreateTranslation(at);
+                tyres.Add(Ring(7, 4).Transform(placed));
+                farTyres.Add(Ring(4, 3).Transform(placed));
             }
         }
         var wall = new SceneObject(name);
-        wall.Add(Models.Model(name + " Tyres", new Shape(tyres).ToMesh(name), Materials.Rubber()));
+        var material = Materials.Rubber();
+        var (near, far) = (Models.Model(name + " Tyres", new Shape(tyres).ToMesh(name), material), Models.Model(name + " Tyres Far", new Shape(farTyres).ToMesh(name + " Far"), material));
+        wall.Add(near);
+        wall.Add(far);
+        // Once the wall is a few pixels high its tyres are drawn in fewer sides, under half the triangles; it is never left out,
+        // since it closes the track.
+        wall.AddComponent<LodGroup>(group => group.SetLevels(new Lod(TyreWallDetail, near.GetComponent<MeshRenderer>()!), new Lod(0f, far.GetComponent<MeshRenderer>()!)));
         AddWall(wall, from, to, 0.82f, Tyre);
         return wall;
     }
