@@ -37,6 +37,10 @@ public class TruckDetailTests
         }
 
         Assert.True(In(0, typeof(SuspensionFrontData)) && !In(1, typeof(SuspensionFrontData)));
+        // The tailgate and the rear bumper close the back of the body, which the chase camera sees of the truck ahead: at every
+        // distance some build of them is drawn, or the bed would stand open behind.
+        foreach (var kind in (Type[])[typeof(TrayDoorData), typeof(RearBumperData)])
+            Assert.True(truck.Entities[kind].SelectMany(Renderers).Any(group.Levels[2].Renderers.Contains), kind.Name);
         // Far down the strip the truck stays whole: what the group leaves out would otherwise stand there without its body.
         Assert.Equal(0f, group.Levels[^1].ScreenHeight);
         Assert.DoesNotContain(group.Levels.SelectMany(level => level.Renderers), renderer => renderer.SceneObject.Layer == GameLayers.ShadowLayer);

@@ -19,8 +19,11 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
         typeof(SuspensionRearData), typeof(TrayDoorData), typeof(TyreFrontData), typeof(TyreRearData), typeof(WheelFrontData), typeof(WheelRearData),
     ];
 
-    /// <summary>Level 0 is nearest: a value v draws the kind in levels 0 to v; a negative one never.</summary>
-    public int[] lodValues = [1, 1, 1, 2, 2, 2, 1, 2, 0, 2, 2, 1, 1, 2, 0, 0, 0, 0, 0, 1, 2, 2, 2, 2];
+    /// <summary>
+    /// Level 0 is nearest: a value v draws the kind in levels 0 to v; a negative one never. The tailgate and the rear bumper are
+    /// drawn at every distance, since they close the back of the body that the chase camera sees of a truck ahead.
+    /// </summary>
+    public int[] lodValues = [1, 1, 1, 2, 2, 2, 1, 2, 0, 2, 2, 2, 1, 2, 0, 0, 0, 0, 0, 2, 2, 2, 2, 2];
 
     Dictionary<Type, int>? lodSettings;
 
