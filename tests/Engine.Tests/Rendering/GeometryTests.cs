@@ -48,12 +48,7 @@ public sealed class GeometryTests : IDisposable
     [Fact]
     public void ASkinFollowsItsBonesAndACopyFollowsItsOwn()
     {
-        var root = new SceneObject();
-        var bone = new SceneObject("Bone", root.Transform).Transform;
-        var mesh = Primitives.Quad.Clone();
-        mesh.BoneWeights = [new(0), new(0, 0.5f, 1, 0.5f), new(1), new(1)];
-        mesh.BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity];
-        var original = root.AddComponent<SkinnedMeshRenderer>(skin => (skin.SharedMesh, skin.Bones) = (mesh, [root.Transform, bone]));
+        var (original, mesh) = SkinnedQuad();
         var copy = EngineObject.Instantiate(original, new Vector3(10, 0, 0), Quaternion.Identity);
         copy.Bones[1].LocalPosition = Vector3.Up * 2;
 
@@ -67,12 +62,8 @@ public sealed class GeometryTests : IDisposable
     [Fact]
     public void ASkinCarriedAlongWholeKeepsItsVerticesUntilABoneMovesAgainstIt()
     {
-        var root = new SceneObject();
-        var bone = new SceneObject("Bone", root.Transform).Transform;
-        var mesh = Primitives.Quad.Clone();
-        mesh.BoneWeights = [new(0), new(0, 0.5f, 1, 0.5f), new(1), new(1)];
-        mesh.BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity];
-        var skin = root.AddComponent<SkinnedMeshRenderer>(skin => (skin.SharedMesh, skin.Bones) = (mesh, [root.Transform, bone]));
+        var (skin, mesh) = SkinnedQuad();
+        var (root, bone) = (skin.SceneObject, skin.Bones[1]);
         var posed = skin.GetMesh(null)!;
         var version = posed.Version;
 
@@ -151,6 +142,17 @@ public sealed class GeometryTests : IDisposable
         Assert.InRange(found.Top - high.Y, -0.01f, 3);
         // The sky above the ground is left alone.
         Assert.True(found.Top < 150, $"{found} reaches the sky");
+    }
+
+    /// <summary>A quad skinned to its object and a bone under it: two corners on the object, one on the bone, one shared.</summary>
+    static (SkinnedMeshRenderer Skin, Mesh Mesh) SkinnedQuad()
+    {
+        var root = new SceneObject();
+        var bone = new SceneObject("Bone", root.Transform).Transform;
+        var mesh = Primitives.Quad.Clone();
+        mesh.BoneWeights = [new(0), new(0, 0.5f, 1, 0.5f), new(1), new(1)];
+        mesh.BindPoses = [Matrix4x4.Identity, Matrix4x4.Identity];
+        return (root.AddComponent<SkinnedMeshRenderer>(skin => (skin.SharedMesh, skin.Bones) = (mesh, [root.Transform, bone])), mesh);
     }
 
     static void AssertNear(Vector3 expected, Vector3 actual) =>
