@@ -35,6 +35,9 @@ public static class RenderQuality
     /// <summary>Above one, detailed levels stay on for longer.</summary>
     public static float LodBias { get; set; }
 
+    /// <summary>A further factor on <see cref="LodBias"/> for the ground's groups: below one, its coarser levels come nearer.</summary>
+    public static float GroundLodBias { get; set; }
+
     public static AnisotropicFiltering Anisotropy { get; set; }
 
     /// <summary>
@@ -67,6 +70,7 @@ public static class RenderQuality
         (ShaderLevel, AntiAliasing, LocalLightCount, LodBias, Anisotropy) = (HighShaderLevel, 0, 8, 1, AnisotropicFiltering.PerTexture);
         (Shadows, ShadowDistance, ShadowCascades, ShadowMapSize) = (ShadowFilter.Soft, 90, 3, 1024);
         (RenderScale, DynamicScale, Fog, RealtimeReflectionProbes, TextureMipmapLimit) = (1, 1, true, true, 0);
+        GroundLodBias = 1;
     }
 }
 

@@ -168,6 +168,23 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
+    public void TheGroundsCoarserLevelsComeNearerByTheirOwnFactor()
+    {
+        var group = new SceneObject().AddComponent<LodGroup>(group => group.Ground = true);
+        group.SetLevels(new Lod(0.5f, Quad(Flat(Color.Red), size: 4)), new Lod(0.1f, Quad(Flat(Color.Green), size: 4)));
+        foreach (var (bias, distance, expected) in new[] { (1f, 5, Color.Red), (0.5f, 5, Color.Green), (1f, 22, Color.Green), (0.5f, 22, Color.Blue) })
+        {
+            RenderQuality.GroundLodBias = bias;
+            m_stage.Camera.Transform.Position = new Vector3(0, 0, -distance);
+            AssertColor(expected, m_stage.See());
+        }
+
+        // Anything but the ground keeps its levels where they were.
+        group.Ground = false;
+        AssertColor(Color.Green, m_stage.See());
+    }
+
+    [Fact]
     public void RibbonsLooseMeshesAndImmediateQuadsAllShow()
     {
         var (red, green) = (Flat(Color.Red), Flat(Color.Green));

@@ -16,6 +16,9 @@ public sealed class LodGroup : Behaviour
 
     [field: Authored] public Vector3 LocalReferencePoint { get; set; }
 
+    /// <summary>Whether it is a piece of the ground, whose levels also follow <see cref="RenderQuality.GroundLodBias"/>.</summary>
+    [field: Authored] public bool Ground { get; set; }
+
     public IReadOnlyList<Lod> Levels => m_levels;
 
     /// <summary>Takes the levels, the most detailed first, and measures the group anew.</summary>
@@ -71,7 +74,7 @@ public sealed class LodGroup : Behaviour
         if (m_forcedLevel >= 0 || !Enabled)
             return 1 << Math.Max(m_forcedLevel, 0);
         var distance = view.IsOrthographic ? 1 : Vector3.Distance(view.Position, Transform.TransformPoint(LocalReferencePoint));
-        var height = Size * Longest(Transform.LossyScale) * Math.Abs(view.Projection.M22) * RenderQuality.LodBias / (2 * distance);
+        var height = Size * Longest(Transform.LossyScale) * Math.Abs(view.Projection.M22) * RenderQuality.LodBias * (Ground ? RenderQuality.GroundLodBias : 1) / (2 * distance);
         for (var level = 0; level < m_levels.Length; level++)
         {
             if (height >= m_levels[level].ScreenHeight)

@@ -71,7 +71,7 @@ public sealed class GroundPieces : Behaviour
                 levels.Add(new Lod(at + 1 < coarser.Levels.Length ? coarser.Levels[at + 1].Below : 0f, drawn));
             }
             if (levels.Count > 1)
-                child.AddComponent<LodGroup>().SetLevels([.. levels]);
+                child.AddComponent<LodGroup>(group => group.Ground = true).SetLevels([.. levels]);
         }
 
         (pieces.m_pieces, pieces.m_coarse) = ([.. split], [.. coarse]);

@@ -96,5 +96,8 @@ public sealed partial class QualitySettings
         Shader.SetKeyword("TERRAIN_QUALITY_LOW", terrainQuality is not (TerrainQuality.Medium or TerrainQuality.High));
         Shader.SetKeyword("TERRAIN_QUALITY_MEDIUM", terrainQuality == TerrainQuality.Medium);
         Shader.SetKeyword("TERRAIN_QUALITY_HIGH", terrainQuality == TerrainQuality.High);
+        // At the lowest terrain the ground's coarser levels come at half the distance: their few centimetres of bumps and
+        // shades are still under a pixel there at the lowest preset's scale.
+        RenderQuality.GroundLodBias = terrainQuality is TerrainQuality.Medium or TerrainQuality.High ? 1 : 0.5f;
     }
 }
