@@ -41,6 +41,8 @@ public sealed class GameHost : EngineHost
     {
         Assemblies = [.. new[] { "ZarvoFramework", "RuntimeEditor", "Kavo", "Kavo.Content", "Kavo.Desktop" }.Select(Assembly.Load)],
         Version = typeof(GameHost).Assembly.GetName().Version!.ToString(3),
+        // The middle of the logo screen's wallpaper, so that the window opens dark slate, as the logo shows on it.
+        FirstPictureColor = Color.Hex(0x1C1F26),
 #if DEBUG
         IsDebugBuild = true,
 #endif

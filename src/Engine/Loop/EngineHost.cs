@@ -234,7 +234,17 @@ public class EngineHost : IDisposable
     void TakeStartUpStep()
     {
         if (m_startUpStepsLeft-- == 2)
-            FrameRenderer.RunFrame();
+        {
+            FrameRenderer.BareColor = Options.FirstPictureColor;
+            try
+            {
+                FrameRenderer.RunFrame();
+            }
+            finally
+            {
+                FrameRenderer.BareColor = Color.Black;
+            }
+        }
         else
             FinishStartUp();
     }

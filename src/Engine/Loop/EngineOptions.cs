@@ -40,6 +40,9 @@ public sealed record EngineOptions
     /// </summary>
     public bool FirstPictureEarly { get; init; }
 
+    /// <summary>The colour of that early first picture: the backdrop of the screen the start shows first, so that it does not flash black.</summary>
+    public Color FirstPictureColor { get; init; } = Color.Black;
+
     public string ProductName { get; init; } = "Kavo";
     public string Identifier { get; init; } = "games.zarvo.kavo";
     public string Version { get; init; } = "1.0.0";

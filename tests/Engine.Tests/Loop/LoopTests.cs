@@ -31,6 +31,7 @@ public class LoopTests
             Height = 32,
             Clock = new VirtualClock(60),
             FirstPictureEarly = true,
+            FirstPictureColor = Color.Hex(0x1C1F26),
             Content = _ => steps.Add("content"),
         };
         using (var host = new TestHost(options))
@@ -39,10 +40,13 @@ public class LoopTests
             Assert.Empty(steps);
             host.Step();
             Assert.Empty(steps);
-            Assert.Equal(Color.Black.Rgb, Graphics.CaptureScreen().GetPixel(16, 16).Rgb);
+            Assert.Equal(Color.Hex(0x1C1F26).Rgb, Graphics.CaptureScreen().GetPixel(16, 16).Rgb);
             host.Step();
             Assert.Equal(["content"], steps);
-            host.Step(2);
+            // Later frames without a camera are black again.
+            host.Step();
+            Assert.Equal(Color.Black.Rgb, Graphics.CaptureScreen().GetPixel(16, 16).Rgb);
+            host.Step();
             Assert.Equal(["content", "frame", "frame"], steps);
             Assert.Equal(2, Time.FrameCount);
         }

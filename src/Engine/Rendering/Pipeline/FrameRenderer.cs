@@ -23,6 +23,9 @@ internal static class FrameRenderer
     /// <summary>The mode of the frame being drawn; full outside of one.</summary>
     public static DrawMode CurrentMode { get; set; }
 
+    /// <summary>The colour of the screen where no camera covers it.</summary>
+    public static Color BareColor { get; set; } = Color.Black;
+
     public static Camera? CameraForCallbacks => Camera.Current != null ? Camera.Current : Camera.Main;
 
     /// <summary>The screen as a texture, made when first asked for.</summary>
@@ -117,7 +120,7 @@ internal static class FrameRenderer
         if (covering < 0)
         {
             Graphics.SetTarget(null);
-            Graphics.Clear(Color.Black);
+            Graphics.Clear(BareColor);
         }
 
         for (var i = 0; i < s_cameras.Count; i++)
