@@ -76,6 +76,19 @@ public sealed class GeometryTests : IDisposable
         Assert.NotEqual(version, skin.GetMesh(null)!.Version);
         AssertNear(mesh.Vertices[1] + Vector3.Up, posed.Vertices[1]);
         AssertNear(mesh.Vertices[2] + Vector3.Up * 2, posed.Vertices[2]);
+
+        // Skinning again as the bone goes on moving allocates nothing, frame after frame.
+        bone.LocalPosition = Vector3.Up * 3;
+        skin.GetMesh(null);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            bone.LocalPosition = Vector3.Up * (4 + i);
+            skin.GetMesh(null);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        AssertNear(mesh.Vertices[2] + Vector3.Up * 13, posed.Vertices[2]);
     }
 
     [Fact]

@@ -67,7 +67,9 @@ public sealed class SkinnedMeshRenderer : Renderer
             if (m_skinnedPose == null || !BonesStill())
             {
                 Skin(m_posed!);
-                m_skinnedMatrices = [.. m_boneMatrices];
+                if (m_skinnedMatrices.Length != m_boneMatrices.Length)
+                    m_skinnedMatrices = new Matrix4x4[m_boneMatrices.Length];
+                m_boneMatrices.CopyTo(m_skinnedMatrices, 0);
             }
 
             m_skinnedPose = pose;
