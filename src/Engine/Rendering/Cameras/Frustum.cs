@@ -40,4 +40,25 @@ public struct Frustum
 
         return true;
     }
+
+    /// <summary>
+    /// For spheres whose centres lie anywhere in a box and whose radii lie between <paramref name="smallest"/> and
+    /// <paramref name="largest"/>: 1 when each of them meets the frustum by <paramref name="margin"/> at least, -1 when each
+    /// lies outside it by as much, 0 when it depends on the sphere.
+    /// </summary>
+    public readonly int Holds(Vector3 low, Vector3 high, float smallest, float largest, float margin)
+    {
+        var (center, extents) = (new Vector4((low + high) * 0.5f, 1), new Vector4((high - low) * 0.5f, 0));
+        var holds = 1;
+        foreach (var plane in m_planes)
+        {
+            var (middle, spread) = (Vector4.Dot(plane, center), Vector4.Dot(Vector4.Abs(plane), extents));
+            if (middle + spread + largest < -margin)
+                return -1;
+            if (middle - spread + smallest < margin)
+                holds = 0;
+        }
+
+        return holds;
+    }
 }

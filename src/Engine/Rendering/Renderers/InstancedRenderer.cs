@@ -1,7 +1,7 @@
 namespace Engine.Rendering;
 
 /// <summary>Draws many copies of one mesh from a single object, each culled by itself: grass, trees, a crowd.</summary>
-public sealed class InstancedRenderer : Renderer
+public sealed partial class InstancedRenderer : Renderer
 {
     [Authored] Matrix4x4[] m_matrices = [];
     [Authored] Color[] m_tints = [];
@@ -9,6 +9,7 @@ public sealed class InstancedRenderer : Renderer
     Vector4[] m_spheres = [];
     Bounds m_bounds;
     (int TransformVersion, Bounds MeshBounds)? m_placedFor;
+    CopyGrid? m_grid;
 
     [field: Authored] public Mesh? SharedMesh { get; set; }
 
@@ -53,12 +54,26 @@ public sealed class InstancedRenderer : Renderer
         if (m_bounds.SqrDistance(eye) > far * far)
             return;
         var count = (int)(Count * Math.Clamp(Density, 0, 1));
-        for (var i = 0; i < count; i++)
+        if (m_grid != null)
+            m_grid.Collect(this, frustum, eye, near, far, count, results);
+        else
+            CollectEach(frustum, eye, near, far, 0, count, results);
+    }
+
+    /// <summary>The copies from <paramref name="from"/> up to <paramref name="to"/> that pass the camera's tests, each taken alone.</summary>
+    internal void CollectEach(in Frustum frustum, Vector3 eye, float near, float far, int from, int to, List<Instance> results)
+    {
+        for (var i = from; i < to; i++)
         {
-            var distanceSquared = Vector3.DistanceSquared(m_spheres[i].AsVector3(), eye);
-            if (distanceSquared >= near * near && distanceSquared < far * far && frustum.Intersects(m_spheres[i].AsVector3(), m_spheres[i].W))
+            if (Passes(i, frustum, eye, near, far))
                 results.Add(m_instances[i]);
         }
+    }
+
+    bool Passes(int i, in Frustum frustum, Vector3 eye, float near, float far)
+    {
+        var distanceSquared = Vector3.DistanceSquared(m_spheres[i].AsVector3(), eye);
+        return distanceSquared >= near * near && distanceSquared < far * far && frustum.Intersects(m_spheres[i].AsVector3(), m_spheres[i].W);
     }
 
     void PlaceIfMoved()
@@ -81,5 +96,7 @@ public sealed class InstancedRenderer : Renderer
                 m_bounds = box;
             m_bounds.Encapsulate(box);
         }
+
+        m_grid = Count >= CopyGrid.Smallest ? new CopyGrid(m_spheres) : null;
     }
 }
