@@ -21,8 +21,8 @@ public sealed class PropDetailTests
         var levels = Build(kind).GetComponentsInChildren<InstancedRenderer>();
         Assert.NotEmpty(levels);
 
-        // The levels of one look, nearest first: its plainer build for afar is named after it.
-        foreach (var look in levels.GroupBy(level => level.SceneObject.Name.Replace(" Far", "")))
+        // The levels of one look, nearest first: its plainer builds for afar are named after it.
+        foreach (var look in levels.GroupBy(level => level.SceneObject.Name.Split(" Far")[0]))
         {
             var ordered = look.OrderBy(level => level.MinDistance).ToArray();
             Assert.True(ordered.Length > 1, $"{ordered[0].SceneObject.Name} has no plainer level for afar");
@@ -51,6 +51,47 @@ public sealed class PropDetailTests
         Assert.True(far * 2 < near, $"{far} triangles afar against {near} near");
         // Both levels stand the same tyres in the same places.
         Assert.Equal(levels[0].Renderers[0].Bounds.Center.X, levels[1].Renderers[0].Bounds.Center.X, 0.05f);
+    }
+
+    [Fact]
+    public void AFenceSpanAfarStandsItsPostsAndRailsInTheSamePlacesInAtMostHalfTheTriangles()
+    {
+        using var host = new TestHost();
+        var fence = Props.Fence("Fence", [Vector3.Zero, new Vector3(0f, 0f, 12f)], spacing: 4f);
+
+        foreach (var group in fence.GetComponentsInChildren<LodGroup>())
+        {
+            var (near, far) = (group.Levels[0].Renderers, group.Levels[1].Renderers);
+            Assert.Equal(0f, group.Levels[^1].ScreenHeight);
+            Assert.True(far.Sum(Triangles) * 2 <= near.Sum(Triangles), $"{far.Sum(Triangles)} triangles afar against {near.Sum(Triangles)} near");
+            // Post for post and rail for rail, each afar where it stands near and as long.
+            Assert.Equal(near.Length, far.Length);
+            foreach (var (close, plain) in near.Zip(far))
+            {
+                Assert.Equal(close.Bounds.Center.Z, plain.Bounds.Center.Z, 0.05f);
+                Assert.Equal(close.Bounds.Size.Z, plain.Bounds.Size.Z, 0.2f);
+            }
+        }
+        Assert.Equal(3, fence.GetComponentsInChildren<LodGroup>().Length);
+    }
+
+    // A split post afar lights as it does near: its far lenses go with the lamp that the split switches.
+    [Fact]
+    public void ASplitPostAfarLightsTheLampsTheSplitSwitches()
+    {
+        using var host = new TestHost();
+        var post = LightPosts.SplitPost("Split", Vector3.Zero, 180f);
+        var group = post.GetComponent<LodGroup>()!;
+        var far = group.Levels[^1].Renderers;
+        Assert.True(far.Sum(Triangles) * 3 < group.Levels[0].Renderers.Sum(Triangles));
+
+        var splits = post.GetComponent<DragSplitsEntity>()!;
+        bool Lit(string lamp) => far.Any(renderer => renderer.SceneObject.ActiveInHierarchy && renderer.SceneObject.Name == "On Far" && renderer.Transform.Parent!.Parent!.Name == lamp);
+        Assert.False(Lit("Yellow") || Lit("Green"));
+        splits.TurnGreen();
+        Assert.True(Lit("Green") && !Lit("Yellow"));
+        splits.TurnYellow();
+        Assert.True(Lit("Yellow") && !Lit("Green"));
     }
 
     static int Triangles(Renderer level) => level.TryGetComponent<MeshFilter>(out var filter) ? filter.SharedMesh!.Indices.Length / 3 : 0;

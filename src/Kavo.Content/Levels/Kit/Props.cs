@@ -11,12 +11,13 @@ public static class Props
     /// Weathered posts every few metres along the points, with two rails between them. Each span of rails and its two posts is
     /// a light loose body that lies still until a truck meets it: a truck shoves through a farm fence, or brushes it aside.
     /// Every post in a level, and every pair of rails stretched to its span's length, is a copy of one mesh, so that all its
-    /// fences are drawn in two draws.
+    /// fences are drawn in two draws, and in two more where they run off into the distance.
     /// </summary>
     public static SceneObject Fence(string name, IReadOnlyList<Vector3> points, float spacing = 2.5f)
     {
         var fence = new SceneObject(name) { Layer = Layers.Default };
         var (post, rails) = (Bake.Mesh("Fence/Post", FencePost), Bake.Mesh("Fence/Rails", FenceRails));
+        var (farPost, farRails) = (Bake.Mesh("Fence/Post Far", FarFencePost), Bake.Mesh("Fence/Rails Far", FarFenceRails));
         var material = Bake.Once("Fence/Wood", () => Materials.VertexColored(gloss: 0.12f));
         for (var i = 0; i + 1 < points.Count; i++)
         {
@@ -29,16 +30,16 @@ public static class Props
                 // Each span carries the post at its start; the last of a run carries the run's end post as well.
                 var span = new SceneObject("Span", fence.Transform);
                 span.Transform.SetPositionAndRotation(Vector3.Lerp(from, to, (p + 0.5f) / count), facing);
+                List<Renderer> near = [], far = [];
                 foreach (var end in p == count - 1 ? (float[])[-length / 2f, length / 2f] : [-length / 2f])
                 {
-                    var standing = Models.Model("Post", post, material);
-                    standing.Transform.SetParent(span.Transform, worldPositionStays: false);
-                    standing.Transform.LocalPosition = new Vector3(0f, 0f, end);
+                    near.Add(Place(span, "Post", post, material, new Vector3(0f, 0f, end), Vector3.One));
+                    far.Add(Place(span, "Post Far", farPost, material, new Vector3(0f, 0f, end), Vector3.One));
                 }
-
-                var stretched = Models.Model("Rails", rails, material);
-                stretched.Transform.SetParent(span.Transform, worldPositionStays: false);
-                stretched.Transform.LocalScale = new Vector3(1f, 1f, length);
+                near.Add(Place(span, "Rails", rails, material, Vector3.Zero, new Vector3(1f, 1f, length)));
+                far.Add(Place(span, "Rails Far", farRails, material, Vector3.Zero, new Vector3(1f, 1f, length)));
+                // Once a rail's depth is a pixel or less on the lowest preset's scene, the span takes its plainer build.
+                span.AddComponent<LodGroup>(group => group.SetLevels(new Lod(FenceDetail * length, [.. near]), new Lod(0f, [.. far])));
                 span.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 1.2f, length)));
                 span.AddComponent<RigidBody>(body => body.Mass = FenceSpanMass);
                 span.AddComponent<DestructableFence>();
@@ -46,6 +47,20 @@ public static class Props
         }
         return fence;
     }
+
+    static MeshRenderer Place(SceneObject span, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale)
+    {
+        var model = Models.Model(name, mesh, material);
+        model.Transform.SetParent(span.Transform, worldPositionStays: false);
+        (model.Transform.LocalPosition, model.Transform.LocalScale) = (at, scale);
+        return model.GetComponent<MeshRenderer>()!;
+    }
+
+    /// <summary>
+    /// The share of the screen's height a metre of span fills where a rail, 0.12 m deep, is a pixel of the 450 lines the
+    /// lowest preset's scene is drawn on, and nearer still on the presets that choose their levels further off.
+    /// </summary>
+    const float FenceDetail = 1f / (0.12f * 900f);
 
     /// <summary>A span's weight: a truck barely slows for it, and it stays put in a breeze of debris.</summary>
     const float FenceSpanMass = 45f;
@@ -66,6 +81,24 @@ public static class Props
         foreach (var rail in (float[])[0.55f, 1.0f])
             rails.Add(Shapes.Box(0.05f, 0.12f, 1f).Paint(s_fenceWood).Move(0f, rail, 0f));
         return rails.Where((_, normal) => normal.Z > -0.5f);
+    }
+
+    /// <summary>
+    /// A post afar, a pixel or less across: three sides round it and no top to see, one of them facing back along the run as the
+    /// post's own face does, which is the face a camera looking down a strip sees.
+    /// </summary>
+    static Shape FarFencePost() => Shapes.Lathe([(0.075f, -0.07f), (0.075f, 1.18f)], 3).Rotate(0f, 180f, 0f).Paint(s_fenceWood.Shaded(0.92f));
+
+    /// <summary>
+    /// The rails afar, where their top and ends are under a pixel: each a slab, one face to either side of the fence, a little
+    /// deeper than the rail, since a rail seen along the fence also shows the width the slab has not.
+    /// </summary>
+    static Shape FarFenceRails()
+    {
+        var rails = new Shape();
+        foreach (var rail in (float[])[0.55f, 1.0f])
+            rails.Add(Shapes.Quad(1f, 0.14f).Rotate(0f, 90f, 0f).TwoSided().Paint(s_fenceWood).Move(0f, rail, 0f));
+        return rails;
     }
 
     /// <summary>The share of the screen's height a tyre wall's width fills, below which its tyres go round in fewer sides.</summary>
@@ -197,7 +230,11 @@ public static class Props
             for (var row = 0; row < 2; row++)
             {
                 var dark = ((i + row) & 1) == 0;
+                // The faces that squares share lie inside the banner: only its ends and its top and foot are drawn.
+                var (first, last) = (i == 0, i == squares - 1);
                 parts.Add(Shapes.Box(span / squares, bannerDepth / 2f, 0.08f).Paint(dark ? 0x1B1C1Fu : 0xF2EFE8u)
+                    .Where((_, normal) => normal.X < 0.5f || last).Where((_, normal) => normal.X > -0.5f || first)
+                    .Where((_, normal) => row == 0 ? normal.Y > -0.5f : normal.Y < 0.5f)
                     .Move(-span / 2f + (i + 0.5f) * span / squares, height - 0.2f - bannerDepth * (0.25f + 0.5f * row), 0f));
             }
         }

@@ -9,6 +9,12 @@ public static class Trees
     /// <summary>Beyond <see cref="Detail"/> a trunk is two or three pixels across, so three sides go round it.</summary>
     const int FarTrunkSides = 3;
 
+    /// <summary>
+    /// Metres beyond which a tree is a dozen pixels or fewer across, its lumps lost in the haze: a crown of one lump on a trunk
+    /// that tapers into it stands in, in half the triangles, with the same outline against the sky.
+    /// </summary>
+    const float Outline = 500f;
+
     /// <summary>A belt of trees along the points, spaced about <paramref name="Spacing"/> apart and staggered up to <paramref name="Depth"/> either side.</summary>
     public readonly record struct Belt(IReadOnlyList<Vector2> Points, float Spacing, float Depth = 8f);
 
@@ -41,15 +47,20 @@ public static class Trees
         }
         var group = new SceneObject(name);
         var material = Materials.VertexColored(gloss: 0.08f);
-        foreach (var (kind, copies, near, far) in (ValueTuple<string, List<Copies.Copy>, Shape, Shape>[])
-            [("Broadleaf", broad, Broadleaf(leaves, 6, 6), Broadleaf(leaves, 5, FarTrunkSides, clumps: 2)), ("Poplar", tall, Poplar(leaves, 7, 5), Poplar(leaves, 5, FarTrunkSides))])
+        foreach (var (kind, copies, levels) in (ValueTuple<string, List<Copies.Copy>, Shape[]>[])
+            [("Broadleaf", broad, [Broadleaf(leaves, 6, 6), Broadleaf(leaves, 5, FarTrunkSides, clumps: 2), FarBroadleaf(leaves)]),
+             ("Poplar", tall, [Poplar(leaves, 7, 5), Poplar(leaves, 5, FarTrunkSides), FarPoplar(leaves)])])
         {
-            var close = Copies.Place($"{name} {kind}", near.ToMesh($"{name} {kind}"), material, copies, maxDistance: Detail);
-            close.Transform.SetParent(group.Transform, false);
-            // So far off, a tree's shadow is lost in the haze.
-            var distant = Copies.Place($"{name} {kind} Far", far.ToMesh($"{name} {kind} Far"), material, copies, shadows: false);
-            distant.MinDistance = Detail;
-            distant.Transform.SetParent(group.Transform, false);
+            float[] from = [0f, Detail, Outline, float.PositiveInfinity];
+            for (var level = 0; level < levels.Length; level++)
+            {
+                var suffix = level switch { 0 => "", 1 => " Far", _ => $" Far {level}" };
+                // So far off, a tree's shadow is lost in the haze.
+                var drawn = Copies.Place(
+                    $"{name} {kind}{suffix}", levels[level].ToMesh($"{name} {kind}{suffix}"), material, copies, maxDistance: from[level + 1],
+                    shadows: level == 0, minDistance: from[level]);
+                drawn.Transform.SetParent(group.Transform, false);
+            }
         }
         return group;
     }
@@ -67,6 +78,25 @@ public static class Trees
             parts.Add(Shapes.Sphere(radius, sides).Scale(1f, 0.82f, 1f).Paint(vertex => leaves.Shaded(0.55f + 0.5f * Math.Clamp((vertex.Normal.Y + 1f) / 2f, 0f, 1f))).Move(at));
         return new Shape(parts);
     }
+
+    /// <summary>
+    /// The broadleaf's crown as one lump over the two of its plainer build, as wide and as tall and shaded the same from its top
+    /// to its underside, on a trunk of three sides that tapers to a point inside it.
+    /// </summary>
+    static Shape FarBroadleaf(Color leaves) => new(
+        TaperedTrunk(Color.Hex(0x4A3A2C), 0.36f, 4.2f),
+        Shapes.Sphere(3.5f, 5).Scale(1f, 0.9f, 1f).Paint(vertex => leaves.Shaded(0.55f + 0.5f * Math.Clamp((vertex.Normal.Y + 1f) / 2f, 0f, 1f))).Move(0.15f, 5.6f, 0.15f));
+
+    /// <summary>The poplar's narrow crown in four sides and three bands, as tall and as wide, on a tapering trunk.</summary>
+    static Shape FarPoplar(Color leaves)
+    {
+        var crown = Shapes.Lathe([(0f, 1.6f), (1.6f, 5f), (1.3f, 10.5f), (0f, 14.2f)], 4)
+            .Paint(vertex => leaves.Shaded(0.75f).Shaded(0.6f + 0.5f * vertex.Position.Y / 14f));
+        return new Shape(TaperedTrunk(Color.Hex(0x55473A), 0.26f, 3.2f), crown);
+    }
+
+    /// <summary>Three sides that meet in a point inside the crown: half a tube's triangles, and below the crown as wide.</summary>
+    static Shape TaperedTrunk(Color bark, float foot, float tip) => Shapes.Lathe([(foot, 0f), (0f, tip)], 3).Paint(bark);
 
     /// <summary>About 14 m tall and narrow.</summary>
     static Shape Poplar(Color leaves, int sides, int trunkSides)

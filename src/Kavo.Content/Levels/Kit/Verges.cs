@@ -129,9 +129,12 @@ public static class Verges
                 var colour = colours[index % colours.Length];
                 var x = side * (Courses.FenceX + 0.12f);
                 var y = height(x, z) + 0.78f;
-                // A band of the sponsor's colour with a pale stripe through it, which reads as lettering from the track.
-                var cloth = Shapes.Box(0.03f, 0.8f, 3.6f).Paint(colour).Move(x, y, z);
-                var stripe = Shapes.Box(0.035f, 0.16f, 2.6f).Paint(Color.Hex(0xF4F1EA)).Move(x, y + 0.04f * (index % 3 - 1), z);
+                // A band of the sponsor's colour with a pale stripe through it, which reads as lettering from the track. Its foot
+                // is never seen from above the fence's rail, and the stripe stands out of the band by less than a thread, so only its
+                // two faces show.
+                var cloth = Shapes.Box(0.03f, 0.8f, 3.6f).Paint(colour).Where((_, normal) => normal.Y > -0.5f).Move(x, y, z);
+                var stripe = Shapes.Box(0.035f, 0.16f, 2.6f).Paint(Color.Hex(0xF4F1EA)).Where((_, normal) => MathF.Abs(normal.X) > 0.5f)
+                    .Move(x, y + 0.04f * (index % 3 - 1), z);
                 banners.Add(cloth, stripe);
             }
         }
