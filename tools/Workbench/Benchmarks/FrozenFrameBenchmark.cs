@@ -66,8 +66,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     const int ShortRounds = 40, ShortSettleFrames = 2, ShortFrames = 8;
 
     /// <summary>
-    /// What a take on a higher preset changes, each alone: drawn at the low shader level, without anisotropic filtering, or with
-    /// the trucks drawn in their full detail, as a graphics card draws them.
+    /// What a take on a higher preset changes, each alone: drawn at the low shader level, without anisotropic filtering, with
+    /// the trucks drawn in their full detail, as a graphics card draws them, or with the ground's levels or every level of
+    /// detail and copy's reach as the lowest preset chooses them, which weighs the triangles a preset draws beyond the lowest's.
     /// </summary>
     static readonly (string Line, Action Undo)[] s_presetTakes =
     [
@@ -75,6 +76,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         ("low-shader-level", () => RenderQuality.ShaderLevel = RenderQuality.LowShaderLevel),
         ("no-anisotropy", () => RenderQuality.Anisotropy = AnisotropicFiltering.Off),
         ("full-trucks", () => QualitySettings.LightTrucks = false),
+        ("lowest-terrain", () => RenderQuality.GroundLodBias = 0.5f),
+        ("lowest-draw-distance", () => RenderQuality.LodBias = 0.5f),
     ];
 
     /// <summary>The preset the frame is held on, by the variant's first word, and what of the variant is left.</summary>
@@ -369,7 +372,13 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     {
         using var race = Frozen(preset);
         var (level, anisotropy, light) = (RenderQuality.ShaderLevel, RenderQuality.Anisotropy, QualitySettings.LightTrucks);
-        void Restore() => (RenderQuality.ShaderLevel, RenderQuality.Anisotropy, QualitySettings.LightTrucks) = (level, anisotropy, light);
+        var (bias, groundBias) = (RenderQuality.LodBias, RenderQuality.GroundLodBias);
+        void Restore()
+        {
+            (RenderQuality.ShaderLevel, RenderQuality.Anisotropy, QualitySettings.LightTrucks) = (level, anisotropy, light);
+            (RenderQuality.LodBias, RenderQuality.GroundLodBias) = (bias, groundBias);
+        }
+
         var clock = s_presetTakes.Select(_ => new List<double>()).ToArray();
         try
         {
