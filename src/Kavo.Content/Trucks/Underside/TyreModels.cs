@@ -72,40 +72,51 @@ static class TyreModels
     static Shape Plain(Tread tread)
     {
         var crown = Radius - tread.Depth;
+        // The crown is flat to where the shoulder starts, and the lugs' feet sink far enough into the casing to stand on its chords
+        // over the shoulder; the bead's small roll lies under the rim's lip.
         (float Radius, float Z)[] half =
         [
-            Section(crown, 0.5f), Section(crown, 1f), Section(crown, 1.45f),
-            (RimRadius + 0.13f, HalfWidth * 1.1f), (RimRadius + 0.1f, HalfWidth * 1.09f), (RimRadius, HalfWidth * 0.88f),
+            Section(crown, FlatEnds), Section(crown, 1.1f), Section(crown, 1.45f),
+            (RimRadius + 0.13f, HalfWidth * 1.1f), (RimRadius, HalfWidth * 0.88f),
         ];
         // Open along the bead: the band that closes the casing under the rim is hidden by the rim's barrel and its dark well. The
         // rubber's pattern keeps its place across the casing as if the band were there.
         var across = (half.Length * 2f - 1f) / (half.Length * 2f);
-        var casing = Hardware.Turned(24, [.. Enumerable.Reverse(half).Select(point => (point.Radius, -point.Z)), .. half])
+        var casing = Hardware.Turned(FarSides, [.. Enumerable.Reverse(half).Select(point => (point.Radius, -point.Z)), .. half])
             .MapUv(vertex => vertex.Uv with { Y = vertex.Uv.Y * across })
             .Occlude(vertex => Scalar.Lerp(1f, 0.35f, Scalar.InverseLerp(crown - 0.1f, crown - 0.02f, vertex.Position.XY.Length())));
         // A fine tread keeps every other row: from afar its lugs read as chunkier, but as lugs.
         var sparse = tread with { Rows = tread.Rows > FarRows ? tread.Rows / 2 : tread.Rows };
-        var shoulder = Block(sparse, tread.Lugs[^1], FarStep);
+        var shoulder = Block(sparse, tread.Lugs[^1], FarStep, FarFoot);
         var row = new Shape(shoulder, shoulder.Copy().Scale(1f, 1f, -1f).Rotate(0f, 0f, sparse.Stagger * 360f / sparse.Rows));
         return casing.Add(row.Ring(sparse.Rows, Vector3.Forward));
     }
 
     const int FarRows = 20;
 
+    /// <summary>The far casing's sides: between the lugs the tread's round shows only in short runs.</summary>
+    const int FarSides = 20;
+
+    /// <summary>How deep a lug's foot reaches into the casing: close up just under it, from afar under the coarser casing's chords.</summary>
+    const float NearFoot = 0.01f, FarFoot = 0.03f;
+
     /// <summary>How far across the tread a lug runs between its sections: close up, and from afar.</summary>
     const float NearStep = 0.26f, FarStep = 0.55f;
+
+    /// <summary>Where across the tread the crown stops being flat and turns over the shoulder.</summary>
+    const float FlatEnds = 0.68f;
 
     /// <summary>The casing's cross-section, from the middle of the tread (0) over the shoulder (1) and down the sidewall.</summary>
     static (float Radius, float Z) Section(float crown, float across)
     {
-        const float Shoulder = 0.12f, Flat = HalfWidth * 1.08f - Shoulder, FlatEnds = 0.68f, ShoulderEnds = 1.28f;
+        const float Shoulder = 0.12f, Flat = HalfWidth * 1.08f - Shoulder, ShoulderEnds = 1.28f;
         var reach = MathF.Abs(across);
         var (sin, cos) = MathF.SinCos(Scalar.InverseLerp(FlatEnds, ShoulderEnds, reach) * MathF.PI / 2f);
         var radius = crown - 0.012f * MathF.Min(reach * reach, 1f) - Shoulder * (1f - cos) - MathF.Max(reach - ShoulderEnds, 0f) * 0.2f;
         return (radius, Scalar.Sign(across) * (Flat * MathF.Min(reach / FlatEnds, 1f) + Shoulder * sin));
     }
 
-    static Shape Block(Tread tread, Lug lug, float step = NearStep)
+    static Shape Block(Tread tread, Lug lug, float step = NearStep, float foot = NearFoot)
     {
         var steps = lug.ToAcross > 1f ? (int)MathF.Ceiling((lug.ToAcross - lug.FromAcross) / step) : 1;
         var crown = Radius - tread.Depth;
@@ -119,7 +130,7 @@ static class TyreModels
             var (here, next) = (Section(crown, across), Section(crown, across + 0.01f));
             var outwards = new Vector2(next.Z - here.Z, here.Radius - next.Radius).Normalized;
             var height = tread.Depth * Scalar.Lerp(1f, 0.25f, Scalar.InverseLerp(0.95f, 1.4f, across));
-            return [Corner(-0.56f, -0.01f), Corner(-0.42f, height), Corner(0.42f, height), Corner(0.56f, -0.01f)];
+            return [Corner(-0.56f, -foot), Corner(-0.42f, height), Corner(0.42f, height), Corner(0.56f, -foot)];
 
             Vector3 Corner(float along, float lift) => Quaternion.Euler(0f, 0f, (lug.AlongAt(t) + along * lug.Length) * 360f / tread.Rows)
                 * new Vector3(0f, here.Radius + outwards.X * lift, here.Z + outwards.Y * lift);
