@@ -151,11 +151,22 @@ static class Cab
             return Shapes.Surface(4, 4, (u, v) => Vector3.Lerp(bottom, top, v) + Vector3.Right * (u - 0.5f) * 2f * (body.HalfWidth - 0.1f))
                 .FacingAwayFrom(new Vector3(0f, body.Belt, 0f)).TwoSided();
         }
-        var sheet = window == Windscreen
-            ? Screen(body).FacingAwayFrom(inside)
-            : Shapes.Surface(24, 24, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v)).FacingAwayFrom(inside).BothSides().Clip(point => AheadOfScreen(body, point));
+        var sheet = window == Windscreen ? Screen(body).FacingAwayFrom(inside)
+            : window == BackWindow ? BackSlope(body, from, 2, 12).FacingAwayFrom(inside).BothSides()
+            : GlassHouse(body, from).FacingAwayFrom(inside).BothSides().Clip(point => AheadOfScreen(body, point));
         return sheet.Clip(point => window(body, point, side) + 0.005f).Inflate(-0.012f).TwoSided();
     }
+
+    /// <summary>
+    /// The glass-house's sheet that the side and back panes are cut from, as finely as the cab's own: a pane dents and takes mud at
+    /// its corners like the panel round it, and its flat sides need no finer grid to lie flat.
+    /// </summary>
+    static Shape GlassHouse(BodyStyle body, float from) =>
+        Surface(body.Cowl - from, body.RoofHalfWidth + body.Roof - body.Belt, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v));
+
+    /// <summary>The glass-house behind the roof, where it slopes flat down to the cab's back and the back window lies.</summary>
+    static Shape BackSlope(BodyStyle body, float from, int columns, int rows) =>
+        Shapes.Surface(columns, rows, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.RoofBack, u), v));
 
     /// <summary>
     /// The back window's dark tint, laid just outside its opening: from behind the cab then reads as tinted glass instead of showing the lit
@@ -164,7 +175,9 @@ static class Cab
     static Shape Backing(BodyStyle body)
     {
         var (from, inside) = (Back(body), new Vector3(0f, body.Belt, (body.Cowl + body.CabBack) / 2f));
-        return Shapes.Surface(24, 24, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v)).FacingAwayFrom(inside).BothSides()
+        // A stand-in for afar takes the tint from a coarse grid over the back's flat slope alone.
+        var sheet = IsFar ? BackSlope(body, from, 2, 12) : Shapes.Surface(24, 24, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v));
+        return sheet.FacingAwayFrom(inside).BothSides()
             .Clip(point => AheadOfScreen(body, point)).Clip(point => BackWindow(body, point) + 0.005f).Inflate(0.004f);
     }
 
