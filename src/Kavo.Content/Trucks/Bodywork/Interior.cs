@@ -37,7 +37,9 @@ static class Interior
             // The head looks at a point out through the windscreen, far enough ahead that the glance into a turn stays a glance
             // and the head never tips back towards a point just above its own pivot.
             entity.HeadTarget = root.Marker("Head Target", Eyes + new Vector3(0f, 0f, HeadTargetAhead));
-            root.AddComponent<LodGroup>(group => group.SetLevels(new Lod(0.25f, root.GetComponent<MeshRenderer>()!)));
+            // The pedals go with the tub they stand in: once it is too small to draw, they would hang in the footwell alone.
+            root.AddComponent<LodGroup>(group => group.SetLevels(new Lod(0.25f,
+                [.. root.GetComponentsInChildren<MeshRenderer>(true).Where(renderer => renderer.SceneObject.Layer != Layers.Shadow)])));
         });
     }
 
@@ -197,6 +199,8 @@ static class Interior
     {
         var finish = Hardware.Finish(0x1C1D20, stage == 3 ? 0xD8342Bu : 0xB9BCC2u);
         var lever = Model($"Stage {stage} Gearstick", Bake.Mesh($"Gearstick/Stage{stage}", () => Lever(stage)), finish);
+        // Seen through the cab's glass from outside, its boot, shaft and knob go round coarsely and its corners are left sharp.
+        lever.WithFarStandIn(Model("Far", Bake.Mesh($"Gearstick/Stage{stage}/Far", () => Detail.Coarse(() => Lever(stage))), finish));
         return lever.With<Kavo.Entities.Bodywork.BodyEntity>();
     }
 

@@ -66,20 +66,27 @@ static class InductionModels
     {
         const float Neck = 0.2f, MouthZ = 0.24f, Height = 0.14f;
         var width = butterflies == 3 ? 0.38f : 0.27f;
-        var mouth = Outline.Rectangle(width, Height, Height / 2f, 4);
-        var scoop = Part($"Scoop {butterflies}", () => new Shape(
-            Shapes.Box(0.14f, Neck + 0.02f, 0.3f, 0.03f).Move(0f, Neck / 2f, -0.01f),
-            Shapes.Loft([Section(-0.24f, 0.35f, 0.2f), Section(-0.16f, 0.66f, 0.6f), Section(0f, 0.9f, 0.92f), Section(MouthZ - 0.02f, 1f, 1f)], creaseDegrees: 50f),
-            Shapes.Extrude(Outline.Offset(mouth, 0.006f), 0.05f, 0.004f, Outline.Offset(mouth, -0.006f)).Move(0f, Neck + Height / 2f, MouthZ).Alloy(),
-            Shapes.Polygon(mouth).Flip().Move(0f, Neck + Height / 2f, MouthZ - 0.015f).Trim(),
-            Shapes.Box(0.008f, 0.016f, 0.2f).Move(-0.06f, Neck + Height - 0.003f, 0.1f).Row(5, Vector3.Right * 0.03f)));
+        Shape Body()
+        {
+            var mouth = Outline.Rectangle(width, Height, Height / 2f, 4);
+            return new Shape(
+                Shapes.Box(0.14f, Neck + 0.02f, 0.3f, 0.03f).Move(0f, Neck / 2f, -0.01f),
+                Shapes.Loft([Section(mouth, -0.24f, 0.35f, 0.2f), Section(mouth, -0.16f, 0.66f, 0.6f), Section(mouth, 0f, 0.9f, 0.92f), Section(mouth, MouthZ - 0.02f, 1f, 1f)], creaseDegrees: 50f),
+                Shapes.Extrude(Outline.Offset(mouth, 0.006f), 0.05f, 0.004f, Outline.Offset(mouth, -0.006f)).Move(0f, Neck + Height / 2f, MouthZ).Alloy(),
+                Shapes.Polygon(mouth).Flip().Move(0f, Neck + Height / 2f, MouthZ - 0.015f).Trim(),
+                Shapes.Box(0.008f, 0.016f, 0.2f).Move(-0.06f, Neck + Height - 0.003f, 0.1f).Row(5, Vector3.Right * 0.03f));
+        }
+
+        // It stands up through the bonnet, where no cover hides it: from afar its mouth's corners and edges go round coarsely. The
+        // butterflies are hung in after, so that they show at every distance.
+        var scoop = OutsidePart($"Scoop {butterflies}", Body);
 
         // The valve turns about its own Z, which lies across the mouth.
         var valve = Part($"Butterflies {butterflies}", () => Shapes.Cylinder(0.054f, 0.006f, 12).AlongX().Move(0f, 0f, -0.058f * (butterflies - 1)).Row(butterflies, Vector3.Forward * 0.116f).Accent());
         scoop.Marker("Spindle", new Vector3(0f, Neck + Height / 2f, MouthZ + 0.005f), Vector3.Up * 90f).SceneObject.Add(valve);
         return scoop.With<BlowerEntity>(entity => entity.ButterflyValve = valve.Transform);
 
-        Vector3[] Section(float z, float wide, float tall) => [.. mouth.Select(point => new Vector3(point.X * wide, Neck + (point.Y + Height / 2f) * tall, z))];
+        static Vector3[] Section(Vector2[] mouth, float z, float wide, float tall) => [.. mouth.Select(point => new Vector3(point.X * wide, Neck + (point.Y + Height / 2f) * tall, z))];
     }
 
     /// <summary>Caps the carburettor, and takes the charge from the intercooler's side.</summary>
