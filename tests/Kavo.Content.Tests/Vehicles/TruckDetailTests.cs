@@ -148,6 +148,11 @@ public class TruckDetailTests
             var light = Drawn();
             Assert.False(block.IsVisible);
             Assert.Contains(bonnet.GetComponentsInChildren<MeshRenderer>(), renderer => renderer.IsVisible);
+            // So do the headers' primaries, a piece with a stand-in of its own: neither build of it is drawn.
+            var primaries = truck.GetComponentsInChildren<Transform>().Single(piece => piece.SceneObject.Name.EndsWith(" Primaries", StringComparison.Ordinal))
+                .GetComponentsInChildren<MeshRenderer>();
+            Assert.Equal(2, primaries.Length);
+            Assert.DoesNotContain(primaries, renderer => renderer.IsVisible);
 
             // The axles, coil-overs, link rods and frame are drawn from their coarse builds, which move with the pieces they stand for.
             foreach (var type in (Type[])[typeof(AxleFrontData), typeof(SuspensionFrontData), typeof(ChassisData)])
@@ -173,6 +178,7 @@ public class TruckDetailTests
             Assert.True(hood.IsDented);
             var dented = Drawn();
             Assert.True(block.IsVisible, "a dented bonnet may gape: the engine shows again");
+            Assert.Single(primaries, renderer => renderer.IsVisible);
             QualitySettings.LightTrucks = false;
             var full = Drawn();
             Assert.True(light < dented && dented < full && 3 * light < 2 * full, $"light {light}, hood dented {dented}, full {full}");

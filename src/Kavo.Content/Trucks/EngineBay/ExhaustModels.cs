@@ -19,7 +19,7 @@ static class ExhaustModels
 
         var exhaust = OutsidePart($"Exhaust {stage} {cylinders}", () =>
         {
-            var side = new Shape(Cylinders(cylinders).Select((z, i) => Primary(stage, z, i))).Add(Pipe(radius, run), Mouth(radius, run[^2], run[^1]));
+            var side = new Shape(Pipe(radius, run), Mouth(radius, run[^2], run[^1]));
             return side.Add(stage switch
             {
                 1 => Shapes.Cylinder(0.075f, 0.5f, 10, 0.025f).AlongZ().Move(0.33f, -0.33f, -1.2f).Trim(),
@@ -27,6 +27,8 @@ static class ExhaustModels
                 _ => new Shape(Pipe(radius, run[1], run[2], run[3]), Mouth(radius, run[^2], run[^1])).Move(0f, 0f, -0.15f).Row(2, Vector3.Back * 0.15f),
             }).MirrorX();
         });
+        // The primaries from the heads to the collector lie in the bay: a piece of their own, which a closed bonnet hides.
+        exhaust.Add(OutsidePart($"Exhaust {stage} {cylinders} Primaries", () => new Shape(Cylinders(cylinders).Select((z, i) => Primary(stage, z, i))).MirrorX()));
         return WithOutlets(exhaust, run, -1f, 1f);
     }
 

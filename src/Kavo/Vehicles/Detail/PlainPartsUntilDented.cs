@@ -51,10 +51,13 @@ public sealed class PlainPartsUntilDented : Behaviour
         (m_frame, m_wasLight) = (0, true);
         GetComponentsInChildren(false, m_groups);
         var changed = false;
+        var cover = ClosedBonnet();
         foreach (var group in m_groups)
         {
+            // A piece with a stand-in that lies wholly under the closed bonnet, such as the headers in the bay, is drawn in neither
+            // build: forced past its last level, the group shows nothing.
             if (IsFarStandIn(group))
-                changed |= Force(group, IsDented(group.SceneObject) ? -1 : group.Levels.Count - 1);
+                changed |= Force(group, IsDented(group.SceneObject) ? -1 : cover is { } box && IsUnder(Transform, group, box) ? group.Levels.Count : group.Levels.Count - 1);
         }
 
         // A driver who has climbed out takes the fine attire along.
@@ -81,13 +84,38 @@ public sealed class PlainPartsUntilDented : Behaviour
             batch.Regroup();
     }
 
+    /// <summary>The box of the bonnet while it is on, closed and whole, in the truck's space.</summary>
+    Bounds? ClosedBonnet()
+    {
+        var bonnet = GetComponentInChildren<HoodEntity>();
+        return bonnet != null && !IsDented(bonnet.SceneObject) ? Cover(Transform, bonnet, m_renderers) : null;
+    }
+
+    /// <summary>Whether every build a group holds lies wholly under the bonnet's box.</summary>
+    static bool IsUnder(Transform truck, LodGroup group, Bounds cover)
+    {
+        var any = false;
+        foreach (var level in group.Levels)
+        {
+            foreach (var renderer in level.Renderers)
+            {
+                if (renderer == null)
+                    continue;
+                if (!IsUnder(truck, renderer, cover))
+                    return false;
+                any = true;
+            }
+        }
+
+        return any;
+    }
+
     /// <summary>Hides what lies under a closed, whole bonnet; tells whether what was hidden changed.</summary>
     bool HideUnderBonnet()
     {
         var hidden = m_underBonnet.Count;
         m_underBonnet.Clear();
-        var bonnet = GetComponentInChildren<HoodEntity>();
-        if (bonnet != null && !IsDented(bonnet.SceneObject) && Cover(Transform, bonnet, m_renderers) is { } cover)
+        if (ClosedBonnet() is { } cover)
         {
             GetComponentsInChildren(false, m_renderers);
             foreach (var renderer in m_renderers)
