@@ -63,7 +63,7 @@ public static class Shapes
         Lathe([.. Outline.Arc(Vector2.Zero, radius, -90f, 90f, Math.Max(Detail.Sides(sides) / 2, 2)).Select(point => (MathF.Max(point.X, 0f), point.Y))], sides, 89f);
 
     public static Shape Torus(float radius, float tubeRadius, int sides = 24, int tubeSides = 8) =>
-        Lathe([.. Outline.Arc(new Vector2(radius, 0f), tubeRadius, 0f, 360f, tubeSides).Select(point => (point.X, point.Y))], sides, 89f);
+        Lathe([.. Outline.Arc(new Vector2(radius, 0f), tubeRadius, 0f, 360f, Detail.Sides(tubeSides)).Select(point => (point.X, point.Y))], sides, 89f);
 
     /// <summary>A box; with a radius its edges are rounded in so many steps.</summary>
     public static Shape Box(float x, float y, float z, float radius = 0f, int steps = 1)
@@ -112,15 +112,20 @@ public static class Shapes
         return shape.Smooth();
     }
 
-    /// <summary>An outline in XY, given depth along Z, with its edges bevelled and any holes cut through.</summary>
+    /// <summary>
+    /// An outline in XY, given depth along Z, with its edges bevelled and any holes cut through. Built coarsely its edges are left
+    /// sharp: one band round each loop where a bevel takes three.
+    /// </summary>
     public static Shape Extrude(Vector2[] outline, float depth, float bevel = 0f, params Vector2[][] holes)
     {
         Vector2[][] loops = [Outline.Anticlockwise(outline), .. holes.Select(hole => Enumerable.Reverse(Outline.Anticlockwise(hole)).ToArray())];
         var (shape, half) = (new Shape(), depth / 2f);
+        var sharp = Detail.IsCoarse;
+        bevel = sharp ? 0f : bevel;
         foreach (var loop in loops)
         {
             var inset = Outline.Offset(loop, -bevel);
-            shape.Add(Skin([At(inset, half), At(loop, half - bevel), At(loop, bevel - half), At(inset, -half)]));
+            shape.Add(Skin(sharp ? [At(loop, half), At(loop, -half)] : [At(inset, half), At(loop, half - bevel), At(loop, bevel - half), At(inset, -half)]));
         }
 
         var face = Polygon(Outline.Offset(loops[0], -bevel), [.. loops.Skip(1).Select(hole => Outline.Offset(hole, -bevel))]).Move(0f, 0f, -half);

@@ -15,7 +15,7 @@ static class WheelModels
         ["Slot"] = far => Plate(far, Round(5, Outline.Rounded(Outline.Of((-0.07f, 0.2f), (0.07f, 0.2f), (0.115f, 0.295f), (-0.115f, 0.295f)), 0.045f, far ? 1 : 3))),
         ["Star"] = far => far ? Spokes(far, 5, 0.15f, 0.06f)
             : Spokes(far, 5, 0.15f, 0.06f).Add(Shapes.Box(0.03f, 0.17f, 0.02f).Move(0f, 0.235f, FaceZ + 0.035f).Accent().Ring(5, Vector3.Forward)),
-        ["Beadlock"] = far => Plate(far, Round(10, Outline.Rounded(Outline.Of((-0.025f, 0.18f), (0.025f, 0.18f), (0.058f, 0.31f), (-0.058f, 0.31f)), 0.018f, 1))),
+        ["Beadlock"] = far => Plate(far, Round(10, Rounded(far, Outline.Of((-0.025f, 0.18f), (0.025f, 0.18f), (0.058f, 0.31f), (-0.058f, 0.31f)), 0.018f))),
         ["Forged"] = far => Spokes(far, 12, 0.05f, 0.028f).Deform(point => Quaternion.Euler(0f, 0f, point.XY.Length() * 45f) * point),
     };
 
@@ -65,6 +65,9 @@ static class WheelModels
     /// <summary>An outline with holes as a single face towards the outside of the truck.</summary>
     static Shape Flat(Vector2[] outline, Vector2[][] holes) =>
         Shapes.Polygon(Outline.Anticlockwise(outline), [.. holes.Select(hole => Enumerable.Reverse(Outline.Anticlockwise(hole)).ToArray())]).Flip();
+
+    /// <summary>A hole's corners rounded close up; from afar, where a corner is a pixel, left sharp.</summary>
+    static Vector2[] Rounded(bool far, Vector2[] hole, float radius) => far ? hole : Outline.Rounded(hole, radius, 1);
 
     static Vector2[][] Round(int count, Vector2[] hole) =>
         [.. Enumerable.Range(0, count).Select(i => hole.Select(point => (Quaternion.Euler(0f, 0f, 360f * i / count) * point.ToVector3()).XY).ToArray())];
