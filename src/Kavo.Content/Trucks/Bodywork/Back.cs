@@ -58,12 +58,14 @@ static class Back
     {
         var (rail, radius) = (Rail(body), BodyStyle.ArchRadius + (flared ? 0.06f : 0f));
         var inner = body.HalfWidth - 0.05f;
-        var floor = Surface(inner * 2f, Front(body) - body.Tail, (u, v) =>
+        // The floor's ribs are a centimetre high and closer together than a stand-in's grid, which would only catch them at random.
+        var floor = FlatSurface(inner * 2f, Front(body) - body.Tail, (u, v) =>
         {
             var x = (u - 0.5f) * 2f * inner;
-            return new Vector3(x, BedFloor + 0.012f * MathF.Pow(MathF.Max(MathF.Cos(x * MathF.Tau / 0.22f), 0f), 6f), Scalar.Lerp(body.Tail + 0.02f, Front(body) - 0.04f, v));
+            var rib = IsFar ? 0f : 0.012f * MathF.Pow(MathF.Max(MathF.Cos(x * MathF.Tau / 0.22f), 0f), 6f);
+            return new Vector3(x, BedFloor + rib, Scalar.Lerp(body.Tail + 0.02f, Front(body) - 0.04f, v));
         }).FacingAwayFrom(new Vector3(0f, -1f, -1f));
-        var front = Surface(inner * 2f, rail - BedFloor, (u, v) => new Vector3((u - 0.5f) * 2f * inner, Scalar.Lerp(BedFloor, rail, v), Front(body) - 0.04f))
+        var front = FlatSurface(inner * 2f, rail - BedFloor, (u, v) => new Vector3((u - 0.5f) * 2f * inner, Scalar.Lerp(BedFloor, rail, v), Front(body) - 0.04f))
             .FacingAwayFrom(new Vector3(0f, 0.5f, 0f));
         var tub = Surface(radius * 3f, 0.26f, (u, v) =>
         {
@@ -83,8 +85,11 @@ static class Back
                 Shapes.Tube([new Vector3(-(body.HalfWidth - 0.05f), body.Belt + 0.005f, body.Tail + 0.02f), new Vector3(body.HalfWidth - 0.05f, body.Belt + 0.005f, body.Tail + 0.02f)], 0.03f, 10))
             : new Shape();
         skin.Add(capping);
+        // A stake pocket stands four millimetres proud of the rail: from afar only its top shows.
+        var pocket = Shapes.Box(0.035f, 0.004f, 0.06f);
         var pockets = body.Rear == RearKind.Bed
-            ? Shapes.Box(0.035f, 0.004f, 0.06f).Move(body.HalfWidth - 0.025f, rail + 0.014f, body.Tail + 0.25f).Row(4, Vector3.Forward * ((Front(body) - body.Tail - 0.5f) / 3f)).MirrorX()
+            ? (IsFar ? pocket.Where((_, normal) => normal.Y > 0.5f) : pocket)
+                .Move(body.HalfWidth - 0.025f, rail + 0.014f, body.Tail + 0.25f).Row(4, Vector3.Forward * ((Front(body) - body.Tail - 0.5f) / 3f)).MirrorX()
             : new Shape();
         return new PanelShapes().Add(Finish.Paint, skin).Add(Finish.Black, pockets).Add(Finish.TailLamp, lamp.MirrorX());
     }

@@ -11,6 +11,9 @@ static class Sheet
 
     [ThreadStatic] static bool t_far;
 
+    /// <summary>Whether a panel's stand-in for afar is being drawn (<see cref="AsFarStandIn"/>).</summary>
+    public static bool IsFar => t_far;
+
     /// <summary>How far apart the rows of a sheet run: fine enough to dent close up, coarser while a stand-in for afar is drawn.</summary>
     public static float DentSpacing => t_far ? FarGrid : DentGrid;
 
@@ -44,6 +47,13 @@ static class Sheet
     /// <summary>A sheet about as fine as dents need, from a point function over u and v in 0..1.</summary>
     public static Shape Surface(float lengthU, float lengthV, Func<float, float, Vector3> point) => Shapes.Surface(
         Math.Max((int)MathF.Ceiling(lengthU / DentSpacing), 1), Math.Max((int)MathF.Ceiling(lengthV / DentSpacing), 1), point, creaseDegrees: 50f);
+
+    /// <summary>
+    /// A flat sheet, or one whose small ripples only close up catch the light: in a stand-in for afar it is one quad, since its grid
+    /// would bend nothing there.
+    /// </summary>
+    public static Shape FlatSurface(float lengthU, float lengthV, Func<float, float, Vector3> point) =>
+        t_far ? Shapes.Surface(1, 1, point) : Surface(lengthU, lengthV, point);
 
     /// <summary>Turns a sheet so that its front faces away from a point inside the body.</summary>
     public static Shape FacingAwayFrom(this Shape sheet, Vector3 inside)
