@@ -52,13 +52,17 @@ public static partial class Graphics
             if (state.BlendProperties.Length == 2)
                 GpuState.OverrideBlend(BlendOf(state, material, block));
             GpuState.SetCulling(CullModeOf(state, material, block), instances[0].IsMirrored != s_state.Mirrored);
+            var countsPixels = since != 0 && RenderStats.CountsPixels && Rasterizes && PixelCounter.IsSupported;
+            if (countsPixels)
+                PixelCounter.Start();
             MeshBuffers.Draw(mesh, range, instances, Rasterizes, more);
+            var pixels = countsPixels ? PixelCounter.Stop() : default;
             var triangles = range.IndexCount / 3 * instances.Length;
             foreach (var other in more)
                 triangles += other.IndexCount / 3;
             RenderStats.Count(triangles);
             if (since != 0)
-                RenderStats.Record(mesh, material, program, triangles, instances.Length, since);
+                RenderStats.Record(mesh, material, program, triangles, instances.Length, since, pixels);
             if (Gpu.IsSoftware && Rasterizes)
                 HandOver(triangles);
         }

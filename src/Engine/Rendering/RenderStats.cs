@@ -24,6 +24,15 @@ public static partial class RenderStats
     /// </summary>
     public static List<DrawRecord>? Recording { get; set; }
 
+    /// <summary>
+    /// While set beside <see cref="Recording"/>, each draw also counts the pixels its fragment stage was started for and those
+    /// that passed its depth test, where the driver keeps those statistics. Each count waits for the draw to be filled, so a
+    /// frame drawn so is far slower.
+    /// </summary>
+    public static bool CountsPixels { get; set; }
+
+    public static bool CanCountPixels => PixelCounter.IsSupported;
+
     internal static void Count(int triangles) => (s_drawCalls, s_triangles) = (s_drawCalls + 1, s_triangles + triangles);
 
     /// <summary>A mark to measure a draw from, in 100 ns ticks; zero while nothing records.</summary>
@@ -36,7 +45,8 @@ public static partial class RenderStats
         return time.Seconds * TimeSpan.TicksPerSecond + time.Nanoseconds / 100 + 1;
     }
 
-    internal static void Record(Mesh mesh, Material material, ShaderProgram program, int triangles, int copies, long since)
+    internal static void Record(
+        Mesh mesh, Material material, ShaderProgram program, int triangles, int copies, long since, (long Rasterised, long Passed) pixels = default)
     {
         var target = Graphics.State.Target;
         Recording?.Add(new DrawRecord(
@@ -46,6 +56,8 @@ public static partial class RenderStats
             MeshId = mesh.InstanceId,
             MaterialId = material.InstanceId,
             ProgramId = (int)program.Handle,
+            PixelsRasterised = pixels.Rasterised,
+            PixelsPassed = pixels.Passed,
         });
     }
 
@@ -64,7 +76,7 @@ public static partial class RenderStats
 
     [ResetHook]
     static void Reset() =>
-        (DrawCalls, Triangles, s_drawCalls, s_triangles, GpuMilliseconds, MeasureGpuTime, Recording) = (0, 0, 0, 0, 0, false, null);
+        (DrawCalls, Triangles, s_drawCalls, s_triangles, GpuMilliseconds, MeasureGpuTime, Recording, CountsPixels) = (0, 0, 0, 0, 0, false, null, false);
 }
 
 /// <summary>One draw: what it drew with, into which texture (empty for the screen), how much, and its time on the calling thread.</summary>
@@ -76,4 +88,13 @@ public readonly record struct DrawRecord(
 
     public int MaterialId { get; init; }
     public int ProgramId { get; init; }
+
+    /// <summary>
+    /// The pixels the driver started its fragment stage for, while <see cref="RenderStats.CountsPixels"/>: a software driver counts
+    /// every pixel the triangles cover, and leaves out the shading of those that fail the depth test later, block by block.
+    /// </summary>
+    public long PixelsRasterised { get; init; }
+
+    /// <summary>The pixels that passed its depth test.</summary>
+    public long PixelsPassed { get; init; }
 }

@@ -48,6 +48,64 @@ sealed partial class FrozenFrameBenchmark
     }
 
     /// <summary>
+    /// How many times each pixel of the race camera's picture is filled: in one frame, the pixels each draw's triangles covered
+    /// and those that passed its depth test, summed by shader and over the picture, as so many a pixel of it; the other
+    /// pictures' and the window's draws in pixels; then the picture's draws in the order they were sent, each with its share.
+    /// </summary>
+    static void CountOverdraw(BenchReport report, int? preset, string[] keywords)
+    {
+        using var race = Frozen(preset);
+        foreach (var keyword in keywords)
+            Shader.EnableKeyword(keyword);
+        race.Host.Step(SettleFrames);
+        if (!RenderStats.CanCountPixels)
+            throw new WorkbenchException("The driver keeps no statistics of its pipeline, so the pixels it shades cannot be counted.");
+        var recording = RenderStats.Recording = [];
+        RenderStats.CountsPixels = true;
+        try
+        {
+            race.Host.Step();
+        }
+        finally
+        {
+            (RenderStats.Recording, RenderStats.CountsPixels) = (null, false);
+            foreach (var keyword in keywords)
+                Shader.DisableKeyword(keyword);
+            Timescale.Set(1);
+        }
+
+        // The scene is drawn into a borrowed picture the size of the window times its scale; other pictures have names.
+        var scene = recording.Where(draw => draw.Target == "Temporary").ToArray();
+        var pixels = (double)MathF.Round(1280 * RenderQuality.RenderScale) * MathF.Round(720 * RenderQuality.RenderScale);
+        report.Add("overdraw.picture-pixels", pixels, "pixels");
+        report.Add("overdraw.rasterised", scene.Sum(draw => draw.PixelsRasterised) / pixels, "a pixel");
+        report.Add("overdraw.passed", scene.Sum(draw => draw.PixelsPassed) / pixels, "a pixel");
+        foreach (var shader in scene.GroupBy(draw => draw.Shader).OrderByDescending(group => group.Sum(draw => draw.PixelsRasterised)))
+        {
+            var line = "overdraw.shader." + shader.Key.Replace(' ', '-').Replace('/', '-');
+            report.Add(line + ".rasterised", shader.Sum(draw => draw.PixelsRasterised) / pixels, "a pixel");
+            report.Add(line + ".passed", shader.Sum(draw => draw.PixelsPassed) / pixels, "a pixel");
+        }
+
+        // Other pictures, and the window's own, which the overlay draws into, in pixels.
+        foreach (var target in recording.Where(draw => draw.Target != "Temporary").GroupBy(draw => draw.Target == "" ? "screen" : draw.Target))
+        {
+            var line = "overdraw.target." + target.Key.Replace(' ', '-');
+            report.Add(line + ".rasterised", target.Sum(draw => (double)draw.PixelsRasterised), "pixels");
+            report.Add(line + ".passed", target.Sum(draw => (double)draw.PixelsPassed), "pixels");
+            foreach (var draw in target)
+                report.Add($"{line}.{draw.Mesh.Replace(' ', '-')}|{draw.Material.Replace(' ', '-')}|{draw.Shader}", draw.PixelsRasterised, FormattableString.Invariant($"pixels rasterised, {draw.Triangles} triangles"));
+        }
+
+        for (var i = 0; i < scene.Length; i++)
+        {
+            var draw = scene[i];
+            report.Add(FormattableString.Invariant($"overdraw.order.{i:D3}.{draw.Mesh.Replace(' ', '-')}|{draw.Shader}"), draw.PixelsRasterised / pixels,
+                FormattableString.Invariant($"a pixel rasterised, {draw.PixelsPassed / pixels:F4} passed, {draw.Triangles} triangles"));
+        }
+    }
+
+    /// <summary>
     /// What a draw of a cube of a dozen triangles costs the main thread, in microseconds: so many of them over the frozen frame,
     /// against the frame without them, in rounds taken in turn; the same material each time, or every other one with a material
     /// of the same shader, with a shader of its own, or of a second mesh; then the same cubes as copies of one mesh in a single

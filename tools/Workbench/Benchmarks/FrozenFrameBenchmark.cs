@@ -15,7 +15,8 @@ namespace Workbench.Benchmarks;
 /// without that truck in turn. <c>frozen:shaders</c> takes it whole and without what each
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
 /// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process. <c>frozen:draws</c>
-/// lists the frame's draws, and <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
+/// lists the frame's draws, <c>frozen:overdraw</c> counts how often each pixel of the race camera's picture is filled, and
+/// <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
 /// material, shader or mesh. A variant that starts with <c>medium</c> or <c>high</c> holds the frame on the middle or
 /// the highest preset (<c>frozen:high:shaders</c>); on its own it takes that frame whole and with one of the higher presets'
 /// dearer settings undone at a time.
@@ -60,6 +61,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     static readonly (string Line, Left Left) s_throughTexture = ("through-texture", Left.Straight);
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
+    const string OverdrawVariant = "overdraw";
     const string CensusAtStartVariant = "census-start", ShadowVariant = "shadow", OpponentVariant = "opponent";
     const int TruckRounds = 5, PresetRounds = 5;
     // Short takes in many rounds, every other one backwards, so that a machine whose load drifts weighs on each take alike.
@@ -138,6 +140,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             MeasureKeywords(report, keywords[KeywordVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries), m_preset);
         else if (rest == "draws")
             ListDraws(report, m_preset);
+        else if (rest is { } counted && (counted == OverdrawVariant || counted.StartsWith(OverdrawVariant + ":", StringComparison.Ordinal)))
+            CountOverdraw(report, m_preset, counted.Split(':', StringSplitOptions.RemoveEmptyEntries).Skip(1).ToArray());
         else if (rest == "draw-cost")
             MeasureDrawCost(report, m_preset);
         else if (rest != null)
