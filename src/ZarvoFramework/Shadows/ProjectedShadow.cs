@@ -122,7 +122,12 @@ public sealed class ProjectedShadow : Behaviour
 
         m_projectorMaterial = new Material(Shader.Find(ProjectorShader) ?? Shader.Require("Engine/Unlit"));
         m_projector = SceneObject.AddComponent<Projector>(projector =>
-            (projector.Orthographic, projector.NearClip, projector.FarClip, projector.Material) = (true, 0.3f, PROJECTOR_SHADOW_DISTANCE, m_projectorMaterial));
+        {
+            (projector.Orthographic, projector.NearClip, projector.FarClip, projector.Material) = (true, 0.3f, PROJECTOR_SHADOW_DISTANCE, m_projectorMaterial);
+            // Where the picture holds no caster the shadow leaves the ground as it is, so only the ground round the casters is
+            // drawn again, as far round them as the soft edge reads.
+            (projector.Picture, projector.PictureReach) = (m_projectorCamera, 8);
+        });
     }
 
     protected override void Start()

@@ -299,6 +299,28 @@ public sealed class SceneDrawingTests : IDisposable
         AssertColor(inside ? Color.Green : Color.Red, m_stage.See(x, y));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AProjectorWithAPictureRedrawsOnlyRoundWhatThatPictureHolds(bool holdsCaster)
+    {
+        Quad(Flat(Color.Red), size: 4);
+        // A caster that only the picture's camera draws, in the lower left of the projector's square.
+        const int CasterLayer = 9;
+        var caster = Quad(Flat(Color.White), new Vector3(-1, -1, -1.5f), 0.5f);
+        (caster.SceneObject.Layer, caster.ShadowCasting, caster.Enabled) = (CasterLayer, ShadowCasting.ShadowsOnly, holdsCaster);
+        var picture = new SceneObject("Picture").AddComponent<Camera>();
+        (picture.Orthographic, picture.OrthographicSize, picture.Clear, picture.BackgroundColor) = (true, 2, CameraClear.SolidColor, Color.Clear);
+        (picture.TargetTexture, picture.CullingMask, picture.DrawsShadowCasters) = (new RenderTexture(64, 64, 16), LayerMask.Of(CasterLayer), true);
+        var projector = new SceneObject().AddComponent<Projector>();
+        (projector.Orthographic, projector.OrthographicSize, projector.Material, projector.Picture) = (true, 2, Flat(Color.Green), picture);
+        (picture.Transform.Position, projector.Transform.Position) = (new Vector3(0, 0, -2), new Vector3(0, 0, -2));
+
+        AssertColor(holdsCaster ? Color.Green : Color.Red, m_stage.See(-1, -1));
+        // Inside the projector's square, but far from anything its picture holds.
+        AssertColor(Color.Red, m_stage.See(1, 1));
+    }
+
     [Fact]
     public void TheOverlayIsDrawnInPixelsWithinItsScissorEvenAfterABlit()
     {

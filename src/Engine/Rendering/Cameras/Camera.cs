@@ -10,6 +10,7 @@ public sealed partial class Camera : Behaviour
     [Authored] float? m_aspect;
     [Authored] readonly float[] m_layerCullDistances = new float[32];
     Matrix4x4? m_projection;
+    readonly List<Bounds> m_drawn = [];
 
     public static event Action<Camera>? PreCull;
     public static event Action<Camera>? PreRender;
@@ -39,6 +40,12 @@ public sealed partial class Camera : Behaviour
 
     /// <summary>Also draws the renderers that only cast shadows, as a camera that draws the picture of a shadow must.</summary>
     [field: Authored] public bool DrawsShadowCasters { get; set; }
+
+    /// <summary>The boxes of what its last picture drew, for whatever lays that picture elsewhere and needs to know where it is empty.</summary>
+    public IReadOnlyList<Bounds> DrawnBounds => m_drawn;
+
+    /// <summary>Whether it has drawn a picture whose <see cref="DrawnBounds"/> are known.</summary>
+    public bool HasDrawn { get; private set; }
     [field: Authored] public CameraClear Clear { get; set; }
     [field: Authored] public Color BackgroundColor { get; set; } = new(0.09f, 0.1f, 0.12f, 0);
 
@@ -122,6 +129,13 @@ public sealed partial class Camera : Behaviour
         (AllowMsaa, AllowDynamicResolution, DrawsShadowCasters) = (other.AllowMsaa, other.AllowDynamicResolution, other.DrawsShadowCasters);
         (LayerCullDistances, LayerCullSpherical) = (other.LayerCullDistances, other.LayerCullSpherical);
         Transform.SetPositionAndRotation(other.Transform.Position, other.Transform.Rotation);
+    }
+
+    internal List<Bounds> StartNotingDrawn()
+    {
+        HasDrawn = true;
+        m_drawn.Clear();
+        return m_drawn;
     }
 
     internal void RaisePreCull() => Raise(PreCull, static (hooks, camera) => hooks.OnPreCull(camera));

@@ -160,6 +160,7 @@ internal sealed class CameraRenderer
             Graphics.ClearBuffers(clearsColour ? camera.BackgroundColor : null, depth: true);
 
         m_list.SortForView(camera, m_view);
+        m_list.NoteDrawn(camera);
         DrawWithProjectors(m_list.Opaque, reflection, replacement);
         if (drawsSky)
         {

@@ -41,6 +41,14 @@ internal sealed class DrawList
         }
     }
 
+    /// <summary>Gives the camera the boxes of what its picture draws, once sorted.</summary>
+    public void NoteDrawn(Camera camera)
+    {
+        var drawn = camera.StartNotingDrawn();
+        foreach (var index in CollectionsMarshal.AsSpan(m_order))
+            drawn.Add(Items[index].Bounds);
+    }
+
     public void AnnounceVisible(Camera camera)
     {
         foreach (var (renderer, isVisible, _) in m_found)
@@ -168,7 +176,8 @@ internal sealed class DrawList
 
     public void DrawProjected(ReadOnlySpan<int> order, in RenderView view, Projector projector)
     {
-        var block = projector.Prepare(out var volume, out var projectorToClip);
+        if (projector.Prepare(out var volume, out var projectorToClip) is not { } block)
+            return;
         ref var state = ref Graphics.EditState();
         var (scissor, keywords) = (state.Scissor, state.Keywords);
         for (var i = 0; i < order.Length; i++)
