@@ -45,12 +45,19 @@ public sealed class PropDetailTests
         var wall = Props.TyreWall("Wall", new Vector3(-10f, 0f, 0f), new Vector3(10f, 0f, 0f));
         var levels = wall.GetComponent<LodGroup>()!.Levels;
 
-        Assert.Equal(2, levels.Count);
+        // Its tyres in fewer sides, then a band where a tyre is a pixel.
+        Assert.Equal(3, levels.Count);
         Assert.Equal(0f, levels[^1].ScreenHeight);
-        var (near, far) = (Triangles(levels[0].Renderers[0]), Triangles(levels[1].Renderers[0]));
-        Assert.True(far * 2 < near, $"{far} triangles afar against {near} near");
-        // Both levels stand the same tyres in the same places.
-        Assert.Equal(levels[0].Renderers[0].Bounds.Center.X, levels[1].Renderers[0].Bounds.Center.X, 0.05f);
+        for (var i = 1; i < levels.Count; i++)
+        {
+            var (nearer, farther) = (Triangles(levels[i - 1].Renderers[0]), Triangles(levels[i].Renderers[0]));
+            Assert.True(farther * 2 < nearer, $"{farther} triangles afar against {nearer} nearer");
+            Assert.True(levels[i].ScreenHeight < levels[i - 1].ScreenHeight);
+            // Each level stands the wall in the same place and as wide and tall.
+            Assert.Equal(levels[0].Renderers[0].Bounds.Center.X, levels[i].Renderers[0].Bounds.Center.X, 0.05f);
+            Assert.Equal(levels[0].Renderers[0].Bounds.Size.X, levels[i].Renderers[0].Bounds.Size.X, 0.6f);
+            Assert.Equal(levels[0].Renderers[0].Bounds.Max.Y, levels[i].Renderers[0].Bounds.Max.Y, 0.1f);
+        }
     }
 
     [Fact]

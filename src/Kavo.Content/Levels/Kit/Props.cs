@@ -104,6 +104,12 @@ public static class Props
     /// <summary>The share of the screen's height a tyre wall's width fills, below which its tyres go round in fewer sides.</summary>
     const float TyreWallDetail = 0.2f;
 
+    /// <summary>
+    /// The share of the screen's height a metre of a tyre wall's width fills where a tyre, 0.9 m across, is a pixel of the 450
+    /// lines the lowest preset's scene is drawn on, and less on the presets that choose their levels further off.
+    /// </summary>
+    const float TyreWallBand = 1f / (0.9f * 900f);
+
     /// <summary>Old tyres laid on their sides and stacked three high, as the soft end of a track.</summary>
     public static SceneObject TyreWall(string name, Vector3 from, Vector3 to)
     {
@@ -133,12 +139,19 @@ public static class Props
         }
         var wall = new SceneObject(name);
         var material = Materials.Rubber();
-        var (near, far) = (Models.Model(name + " Tyres", new Shape(tyres).ToMesh(name), material), Models.Model(name + " Tyres Far", new Shape(farTyres).ToMesh(name + " Far"), material));
-        wall.Add(near);
-        wall.Add(far);
-        // Once the wall is a few pixels high its tyres are drawn in fewer sides, under half the triangles; it is never left out,
-        // since it closes the track.
-        wall.AddComponent<LodGroup>(group => group.SetLevels(new Lod(TyreWallDetail, near.GetComponent<MeshRenderer>()!), new Lod(0f, far.GetComponent<MeshRenderer>()!)));
+        // Where a tyre is a pixel, the stack is a band of the tyres' worn black, its top catching the light as theirs do.
+        var worn = Color.Lerp(Color.Hex(0x232325).Shaded(1.15f), Color.Hex(0x6A6258), 0.17f);
+        var band = Shapes.Box(count * Tyre, 0.82f, Tyre).Paint(vertex => worn.Shaded(vertex.Normal.Y > 0.5f ? 1.1f : 0.85f)).Where((_, normal) => normal.Y > -0.5f)
+            .Rotate(Quaternion.LookRotation(Vector3.Cross(along, Vector3.Up))).Move(from + along * (count * Tyre / 2f) + Vector3.Up * 0.41f);
+        var (near, far, plain) = (
+            Models.Model(name + " Tyres", new Shape(tyres).ToMesh(name), material), Models.Model(name + " Tyres Far", new Shape(farTyres).ToMesh(name + " Far"), material),
+            Models.Model(name + " Band", band.ToMesh(name + " Band"), material));
+        wall.Add(near, far, plain);
+        // Once the wall is a few pixels high its tyres are drawn in fewer sides, under half the triangles, and once a tyre is a
+        // pixel the wall is a band; it is never left out, since it closes the track.
+        wall.AddComponent<LodGroup>(group => group.SetLevels(
+            new Lod(TyreWallDetail, near.GetComponent<MeshRenderer>()!), new Lod(TyreWallBand * across, far.GetComponent<MeshRenderer>()!),
+            new Lod(0f, plain.GetComponent<MeshRenderer>()!)));
         AddWall(wall, from, to, 0.82f, Tyre);
         return wall;
     }
@@ -199,6 +212,9 @@ public static class Props
     /// <summary>What the park's fixed barriers are made of: no grip on a truck's body, and a little spring.</summary>
     public static PhysicsMaterial Slick => s_slick.Value;
 
+    /// <summary>The share of the screen's height a light pole fills below which it takes its plainer build.</summary>
+    const float LightPoleDetail = 0.15f;
+
     /// <summary>A tall pole with a bank of lamps, which the floodlit levels light from.</summary>
     public static SceneObject LightPole(string name, Vector3 foot, float facing)
     {
@@ -207,9 +223,18 @@ public static class Props
         var pole = Bake.Mesh("Light Pole/Pole", () => Shapes.Cylinder(0.12f, 12f, 10).Paint(steel).Move(0f, 6f, 0f)
             .Add(Shapes.Box(1.6f, 0.7f, 0.12f, radius: 0.02f).Paint(steel.Shaded(0.8f)).Move(0f, 12.2f, 0.15f)));
         var lamps = Bake.Mesh("Light Pole/Lamps", () => Shapes.Box(0.32f, 0.22f, 0.06f).Paint(0xF4F1EA).Row(4, new Vector3(0.38f, 0f, 0f)).Move(-0.57f, 12.05f, 0.22f));
-        var lit = Bake.Once("Light Pole/Lamps", () => Materials.Glowing(Color.Hex(0xFFF3D6), intensity: 2f));
-        var model = Models.Model(name, pole, Bake.Once("Light Pole/Steel", () => Materials.Lit(steel, gloss: 0.45f)));
-        model.Add(Models.Model(name + " Lamps", lamps, lit));
+        // Afar, once the pole is a few pixels across: without its ends, its panel's edges sharp and only the lamps' faces.
+        var farPole = Bake.Mesh("Light Pole/Pole Far", () => Shapes.Lathe([(0.12f, 0f), (0.12f, 12f)], 8).Paint(steel)
+            .Add(Shapes.Box(1.6f, 0.7f, 0.12f).Paint(steel.Shaded(0.8f)).Move(0f, 12.2f, 0.15f)));
+        var farLamps = Bake.Mesh("Light Pole/Lamps Far", () => Shapes.Box(0.32f, 0.22f, 0.06f).Paint(0xF4F1EA).Where((_, normal) => normal.Z > 0.5f)
+            .Row(4, new Vector3(0.38f, 0f, 0f)).Move(-0.57f, 12.05f, 0.22f));
+        var (lit, metal) = (Bake.Once("Light Pole/Lamps", () => Materials.Glowing(Color.Hex(0xFFF3D6), intensity: 2f)), Bake.Once("Light Pole/Steel", () => Materials.Lit(steel, gloss: 0.45f)));
+        var model = Models.Model(name, pole, metal);
+        var (far, farLit, near) = (Models.Model(name + " Far", farPole, metal), Models.Model(name + " Lamps Far", farLamps, lit), Models.Model(name + " Lamps", lamps, lit));
+        model.Add(near, far, farLit);
+        model.AddComponent<LodGroup>(group => group.SetLevels(
+            new Lod(LightPoleDetail, model.GetComponent<MeshRenderer>()!, near.GetComponent<MeshRenderer>()!),
+            new Lod(0f, far.GetComponent<MeshRenderer>()!, farLit.GetComponent<MeshRenderer>()!)));
         model.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
         // Smooth steel: a truck that meets it off centre slides round it rather than hanging on it.
         model.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height, capsule.Material) = (Vector3.Up * 6f, 0.15f, 12f, Slick));
