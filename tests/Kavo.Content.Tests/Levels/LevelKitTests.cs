@@ -143,6 +143,25 @@ public class LevelKitTests
         Assert.DoesNotContain(used, vertex => vertex.X == 3f && vertex.Z == 3f);
     }
 
+    /// <summary>A tolerance that grows with the place lets the same swell go coarse where no eye comes near, and keeps it near.</summary>
+    [Fact]
+    public void CoarseCellsSmoothAwayOnlyWhatTheirPlaceAllows()
+    {
+        float[] lines = [.. Enumerable.Range(0, 41).Select(i => i * 1f)];
+        // A swell of a metre in each coarse cell, the same across the ground.
+        GroundGrid.Height swell = (x, z) => MathF.Sin(x % 8f / 8f * MathF.PI) * MathF.Sin(z % 8f / 8f * MathF.PI);
+        var whole = GroundGrid.Build("Ground", lines, lines, swell, (_, _) => new Color32(90, 127, 0, 255));
+        var all = Enumerable.Range(0, whole.GetTriangles(0).Length / 3).ToArray();
+        var kept = CoarseGrid.Every(lines.Length, 8);
+        var tolerance = new CoarseGrid.Tolerance(0.5f, 20) { HeightAt = place => place.X > 20f ? 1.5f : 0.5f };
+        var (_, from) = CoarseGrid.Build(whole, 40, all, kept, kept, tolerance, "Far");
+
+        // The swells nearer than 20 m keep their tops; those beyond go to their cells' corners, which lie on the kept lines.
+        var used = from.Select(vertex => whole.Vertices[vertex]).ToArray();
+        Assert.Contains(used, vertex => vertex.X == 4f && vertex.Z == 4f);
+        Assert.DoesNotContain(used, vertex => vertex.X > 24f && vertex.X % 8f != 0f && vertex.Z % 8f != 0f);
+    }
+
     /// <summary>
     /// Ground drawn coarser further off is cut into pieces along its coarsest lines, so that flat ground goes coarse all over
     /// instead of keeping its fine cells wherever a piece's border would cut through a coarse one.

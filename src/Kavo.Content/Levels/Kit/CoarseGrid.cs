@@ -9,7 +9,16 @@ namespace Kavo.Content.Levels.Kit;
 public static class CoarseGrid
 {
     /// <summary>How far a fine vertex may lie from the coarse cell's surface, in metres, and its colour from the cell's, in steps of 255.</summary>
-    public readonly record struct Tolerance(float Height, int Colour);
+    public readonly record struct Tolerance(float Height, int Colour)
+    {
+        /// <summary>
+        /// Where set, how far a fine vertex may lie from the surface at its own place, in place of <see cref="Height"/>: more where
+        /// no eye comes near.
+        /// </summary>
+        public Func<Vector3, float>? HeightAt { get; init; }
+
+        public float At(Vector3 place) => HeightAt?.Invoke(place) ?? Height;
+    }
 
     /// <summary>Every <paramref name="step"/>th of so many lines, and the last.</summary>
     public static int[] Every(int lines, int step)
@@ -145,7 +154,7 @@ public static class CoarseGrid
             var (p00, p10, p01, p11) = (vertices[Vertex(r0, c0)], vertices[Vertex(r0, c1)], vertices[Vertex(r1, c0)], vertices[Vertex(r1, c1)]);
             var (k00, k10, k01, k11) = (colors[Vertex(r0, c0)], colors[Vertex(r0, c1)], colors[Vertex(r1, c0)], colors[Vertex(r1, c1)]);
             // The two triangles part from the surface the corners span by a quarter of the corners' twist.
-            if (MathF.Abs(p00.Y + p11.Y - p10.Y - p01.Y) / 4f > tolerance.Height)
+            if (MathF.Abs(p00.Y + p11.Y - p10.Y - p01.Y) / 4f > MathF.Min(MathF.Min(tolerance.At(p00), tolerance.At(p10)), MathF.Min(tolerance.At(p01), tolerance.At(p11))))
                 return false;
             for (var row = r0; row <= r1; row++)
             {
@@ -155,7 +164,7 @@ public static class CoarseGrid
                     var u = (here.X - p00.X) / (p10.X - p00.X);
                     var v = (here.Z - p00.Z) / (p01.Z - p00.Z);
                     var height = Scalar.Lerp(Scalar.Lerp(p00.Y, p10.Y, u), Scalar.Lerp(p01.Y, p11.Y, u), v);
-                    if (MathF.Abs(here.Y - height) > tolerance.Height)
+                    if (MathF.Abs(here.Y - height) > tolerance.At(here))
                         return false;
                     if (colors.Length == 0)
                         continue;

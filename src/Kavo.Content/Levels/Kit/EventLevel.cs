@@ -100,7 +100,17 @@ public static class EventLevel
     /// than 20 m where the ground they skip lies flat and of a colour.
     /// </summary>
     static GroundPieces.Coarser Country(float[] xs, float[] zs) => new(xs.Length - 1,
-        new GroundPieces.Coarser.Level(float.PositiveInfinity, CoarseGrid.Spaced(xs, 20f), CoarseGrid.Spaced(zs, 20f), new CoarseGrid.Tolerance(0.6f, 32)));
+        new GroundPieces.Coarser.Level(float.PositiveInfinity, CoarseGrid.Spaced(xs, 20f), CoarseGrid.Spaced(zs, 20f), new CoarseGrid.Tolerance(0.6f, 32)
+        {
+            HeightAt = place => MathF.Max(0.6f, CountryPixel * OutsidePark(place.X, place.Z)),
+        }));
+
+    /// <summary>A pixel's height at a metre's distance, on 720 lines at the cameras' field of view: a metre at about 600 m.</summary>
+    const float CountryPixel = 0.0016f;
+
+    /// <summary>How far a place lies outside the park, which no camera leaves: the nearest any eye comes to it.</summary>
+    static float OutsidePark(float x, float z) =>
+        new Vector2(MathF.Max(0f, MathF.Max(s_parkMin.X - x, x - s_parkMax.X)), MathF.Max(0f, MathF.Max(s_parkMin.Y - z, z - s_parkMax.Y))).Length();
 
     static readonly Vector2 s_parkMin = new(-170f, -200f), s_parkMax = new(170f, 760f);
 
