@@ -227,6 +227,40 @@ public class LevelKitTests
         AssertSame();
     }
 
+    /// <summary>
+    /// Pieces whose normals all stand near straight up take a copy of the ground's material that reads its textures from above
+    /// alone and leaves out the rock beds; steeper pieces keep the material itself, as does a gentle piece that the ground's
+    /// change tips further.
+    /// </summary>
+    [Fact]
+    public void GentlePiecesTakeTheMaterialReadFromAbove()
+    {
+        using var host = new TestHost();
+        float[] lines = [.. Enumerable.Range(0, 49).Select(i => i * 2.5f)];
+        // Level to the left, a bank of about forty degrees to the right.
+        var whole = GroundGrid.Build("Ground", lines, lines, (x, _) => x > 80f ? (x - 80f) * 0.85f : 0f, (_, _) => new Color32(40, 127, 0, 255));
+        var every = CoarseGrid.Every(lines.Length, 6);
+        var coarser = new GroundPieces.Coarser(48, new GroundPieces.Coarser.Level(0.5f, every, every, new(0.5f, 10))) { PieceTriangles = 600 };
+        var material = new Material(BuiltInMaterials.Lit);
+        material.EnableKeyword("STRATA");
+        var renderers = GroundPieces.Draw(new SceneObject("Ground"), whole, material, coarser: coarser);
+
+        var (level, bank) = (renderers.Where(renderer => renderer.Bounds.Max.X < 78f).ToArray(), renderers.Where(renderer => renderer.Bounds.Min.X > 82f).ToArray());
+        Assert.NotEmpty(level);
+        Assert.NotEmpty(bank);
+        Assert.All(level, renderer =>
+        {
+            Assert.NotSame(material, renderer.SharedMaterial);
+            Assert.True(renderer.SharedMaterial!.IsKeywordEnabled("GENTLE"));
+            Assert.False(renderer.SharedMaterial.IsKeywordEnabled("STRATA"));
+        });
+        Assert.All(bank, renderer => Assert.Same(material, renderer.SharedMaterial));
+
+        whole.SetNormals([.. whole.Normals.ToArray().Select(normal => Vector3.Normalize(normal + new Vector3(0f, 0f, 0.5f)))]);
+        host.Step();
+        Assert.All(renderers, renderer => Assert.Same(material, renderer.SharedMaterial));
+    }
+
     static int[] TriangleNumbers(Mesh whole, (Mesh Piece, int[] From) piece)
     {
         var numbers = WholeTriangles(whole).Select((t, number) => (t, number)).ToDictionary(pair => pair.t, pair => pair.number);

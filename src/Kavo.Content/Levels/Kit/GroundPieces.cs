@@ -13,12 +13,21 @@ public sealed class GroundPieces : Behaviour
     /// <summary>About the most triangles a piece holds; a few thousand keep the draws few and the pieces small.</summary>
     public const int Triangles = 4096;
 
+    /// <summary>
+    /// A piece none of whose normals leans further than this from straight up (its cosine, about twenty degrees) is drawn with
+    /// its material's textures laid on from above alone (the shader's <c>GENTLE</c>), which looks the same there for a third of
+    /// the ground's texture fetches; what is steep enough for rock beds never is.
+    /// </summary>
+    public const float GentleNormal = 0.94f;
+
     MeshFilter m_whole = null!;
     Mesh? m_drawn;
     int m_drawnVersion;
     (Mesh Piece, int[] From)[] m_pieces = [];
     (Mesh Piece, int[] From)[] m_coarse = [];
     (Mesh Joined, int[] From) m_joined;
+    (MeshRenderer Renderer, Mesh Mesh)[] m_renderers = [];
+    Material m_material = null!, m_gentle = null!;
 
     /// <summary>
     /// How a grid's pieces are drawn further off: on each level's kept lines once the piece fills less of the screen's height
@@ -76,6 +85,9 @@ public sealed class GroundPieces : Behaviour
 
         (pieces.m_pieces, pieces.m_coarse) = ([.. split], [.. coarse]);
         pieces.m_joined = Join(mesh, [.. split, .. coarse]);
+        (pieces.m_material, pieces.m_gentle) = (material, Gentle(material));
+        pieces.m_renderers = [.. renderers.Select(renderer => (renderer, renderer.GetComponent<MeshFilter>()!.SharedMesh!))];
+        pieces.ChooseMaterials();
         return [.. renderers];
 
         static MeshRenderer Drawn(SceneObject on, Mesh piece, Material material, ShadowCasting shadows)
@@ -103,6 +115,34 @@ public sealed class GroundPieces : Behaviour
         if (m_joined.Joined != null)
             CopyVertices(whole, m_joined.Joined, m_joined.From);
         (m_drawn, m_drawnVersion) = (whole, whole.Version);
+        ChooseMaterials();
+    }
+
+    /// <summary>The ground's material, or its gentle copy on each piece whose normals all stand near enough to straight up.</summary>
+    void ChooseMaterials()
+    {
+        foreach (var (renderer, mesh) in m_renderers)
+            renderer.SharedMaterial = IsGentle(mesh.Normals) ? m_gentle : m_material;
+    }
+
+    internal static bool IsGentle(ReadOnlySpan<Vector3> normals)
+    {
+        foreach (var normal in normals)
+        {
+            if (normal.Y < GentleNormal * normal.Length())
+                return false;
+        }
+
+        return normals.Length > 0;
+    }
+
+    /// <summary>The material for gentle pieces: the same, read from above, and without the rock beds that no gentle slope shows.</summary>
+    static Material Gentle(Material material)
+    {
+        var gentle = new Material(material) { Name = material.Name + " Gentle" };
+        gentle.EnableKeyword("GENTLE");
+        gentle.DisableKeyword("STRATA");
+        return gentle;
     }
 
     /// <summary>

@@ -60,11 +60,15 @@ vec3 RaiseNormal(vec3 normal, float height)
     return normalize((abs(area) + 1e-12) * normal - sign(area) * (dFdx(height) * right + dFdy(height) * up));
 }
 
-// A texture laid on from three sides, for surfaces without useful coordinates.
+// A texture laid on from three sides, for surfaces without useful coordinates. GENTLE marks a surface that never leans more
+// than about twenty degrees, such as most pieces of a park's ground: the sides' weights below are then under a fiftieth of the
+// top's, so the top alone looks the same, for one fetch in place of two.
 vec4 Triplanar(sampler2D map, vec3 position, vec3 normal)
 {
     vec3 weight = normal * normal;
-#ifdef LOW_QUALITY
+#ifdef GENTLE
+    return texture(map, position.xz);
+#elif defined(LOW_QUALITY)
     return texture(map, weight.y > max(weight.x, weight.z) ? position.xz : weight.x > weight.z ? position.zy : position.xy);
 #else
     // The two sides that face it most. Weighted by the fourth power of the normal, the third side adds next to nothing except

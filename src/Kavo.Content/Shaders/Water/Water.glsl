@@ -37,7 +37,8 @@ void main()
 #ifndef PASS_SHADOW
     vec3 ripple = texture(_WorldNormal, v_sim).xyz * 2.0 - 1.0;
     vec3 n = normalize(MeshNormal() + vec3(ripple.x, 0.0, ripple.z) * 1.5);
-    vec4 slow = Triplanar(_Noise, v_position * 0.08 + vec3(_Time.x * 0.02, 0.0, _Time.x * 0.013), vec3(0.0, 1.0, 0.0));
+    // The surface lies level, so its noise is read from above alone.
+    vec4 slow = texture(_Noise, v_position.xz * 0.08 + vec2(_Time.x * 0.02, _Time.x * 0.013));
     n = normalize(n + vec3(slow.g - 0.5, 0.0, slow.r - 0.5) * 0.035);
 
     float murk = 0.8 + 0.4 * slow.b;
