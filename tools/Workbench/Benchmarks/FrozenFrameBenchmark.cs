@@ -61,7 +61,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     static readonly (string Line, Left Left) s_throughTexture = ("through-texture", Left.Straight);
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
-    const string OverdrawVariant = "overdraw";
+    const string OverdrawVariant = "overdraw", LinesVariant = "lines:";
     const string CensusAtStartVariant = "census-start", ShadowVariant = "shadow", OpponentVariant = "opponent";
     const int TruckRounds = 5, PresetRounds = 5;
     // Short takes in many rounds, every other one backwards, so that a machine whose load drifts weighs on each take alike.
@@ -138,6 +138,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             MeasureByShader(report, m_preset);
         else if (rest is { } keywords && keywords.StartsWith(KeywordVariant, StringComparison.Ordinal))
             MeasureKeywords(report, keywords[KeywordVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries), m_preset);
+        else if (rest is { } heights && heights.StartsWith(LinesVariant, StringComparison.Ordinal))
+            MeasureLines(report, heights[LinesVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray(), m_preset);
         else if (rest == "draws")
             ListDraws(report, m_preset);
         else if (rest is { } counted && (counted == OverdrawVariant || counted.StartsWith(OverdrawVariant + ":", StringComparison.Ordinal)))
@@ -364,6 +366,46 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         {
             foreach (var keyword in keywords)
                 Shader.DisableKeyword(keyword);
+            Timescale.Set(1);
+        }
+    }
+
+    /// <summary>
+    /// The frame with its scene drawn on each number of the window's lines in turn, scaled up to the window as the game does:
+    /// each take against the first, as in <see cref="MeasureKeywords"/>. With <c>KAVO_BENCH_PICTURES</c> set, each take's frame
+    /// is left there too.
+    /// </summary>
+    static void MeasureLines(BenchReport report, int[] lines, int? preset)
+    {
+        using var race = Frozen(preset);
+        var (scale, window) = (RenderQuality.RenderScale, Screen.Height);
+        string[] takes = [.. lines.Select(height => FormattableString.Invariant($"lines-{height}"))];
+        void SetUp(int take) => RenderQuality.RenderScale = lines[take] / (float)window;
+        try
+        {
+            var folder = Environment.GetEnvironmentVariable("KAVO_BENCH_PICTURES") is { Length: > 0 } given ? given : null;
+            for (var take = 0; take < takes.Length; take++)
+            {
+                SetUp(take);
+                race.Host.Step(SettleFrames);
+                if (folder != null)
+                {
+                    System.IO.Directory.CreateDirectory(folder);
+                    System.IO.File.WriteAllBytes(System.IO.Path.Combine(folder, $"frozen-{takes[take]}.png"), Graphics.CaptureScreen().EncodePng());
+                }
+            }
+
+            var samples = TakeInTurn(race, takes.Length, ShortRounds, SetUp, settleFrames: ShortSettleFrames, measuredFrames: ShortFrames, alternate: true);
+            for (var take = 1; take < takes.Length; take++)
+            {
+                report.Add(takes[take] + "-ratio", BenchReport.Percentile([.. samples[take].All.Zip(samples[0].All, (with, without) => with / without)], 50), "x");
+                report.Add(takes[take] + "-total-ratio", samples[take].All.Sum() / samples[0].All.Sum(), "x");
+            }
+            Report(report, takes, samples);
+        }
+        finally
+        {
+            RenderQuality.RenderScale = scale;
             Timescale.Set(1);
         }
     }
