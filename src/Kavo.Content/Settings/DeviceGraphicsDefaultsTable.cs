@@ -9,11 +9,11 @@ namespace Kavo.Content.Settings;
 sealed class DeviceGraphicsDefaultsTable : IContentPack
 {
     /// <summary>
-    /// Where the processor draws every pixel, five eighths of a 720-line window. Half of it showed every fence rail and shadow
-    /// edge in steps two pixels high; at this height the frame still waits on the main thread handing over the draws rather
-    /// than on the drawing threads filling pixels, so the race keeps its frame rate.
+    /// Where the processor draws every pixel, seven twelfths of a 720-line window. Half of it showed every fence rail and shadow
+    /// edge in steps two pixels high, and 400 lines left the truck's lettering and the rails visibly softer; at 420 they look
+    /// as they do at 450 while the drawing threads fill about a seventh fewer pixels.
     /// </summary>
-    public const int SoftwareHeight = 450;
+    public const int SoftwareHeight = 420;
 
     const int Low = 10, Medium = 20, High = 30, Ultra = 40;
     const int Native = 0, IntegratedLowHeight = 720, IntegratedHeight = 900;
