@@ -205,6 +205,8 @@ sealed class RaceBenchmark : IBenchmark
         report.Add("software-frame-median" + suffix, BenchReport.Percentile(times, 50), "ms");
         report.Add("software-frame-p99" + suffix, BenchReport.Percentile(times, 99), "ms");
         report.Add("software-scene-scale" + suffix, RenderQuality.RenderScale, "of the window");
+        // The driver's drawing threads: the environment's count, or one a core.
+        report.Add("software-drawing-threads" + suffix, DrawingThreads(), "");
         // The main thread hands every draw to the driver, which shades its vertices there; the rest is the driver's drawing threads.
         if (ProcessorTime.HasThreadTime)
             report.Add("software-main-cpu" + suffix, main / frames, "ms/frame");
@@ -214,6 +216,10 @@ sealed class RaceBenchmark : IBenchmark
         report.Add("player-truck-triangles" + suffix, BenchReport.Percentile(truckTriangles, 50), "");
         report.Add("peak-memory" + suffix, OwnProcess.PeakMegabytes(), "MB");
     }
+
+    /// <summary>How many drawing threads the software driver starts with in this process.</summary>
+    public static int DrawingThreads() => int.TryParse(Environment.GetEnvironmentVariable("LP_NUM_THREADS"), out var count) && count > 0
+        ? count : Environment.ProcessorCount;
 
     /// <summary>The triangles of the parts of a truck that a camera saw in the last frame, its shadow's stand-ins left out.</summary>
     static int DrawnTriangles(VehicleTruck truck) => truck.GetComponentsInChildren<MeshRenderer>()
