@@ -87,7 +87,7 @@ static class TyreModels
             .Occlude(vertex => Scalar.Lerp(1f, 0.35f, Scalar.InverseLerp(crown - 0.1f, crown - 0.02f, vertex.Position.XY.Length())));
         // A fine tread keeps every other row: from afar its lugs read as chunkier, but as lugs.
         var sparse = tread with { Rows = tread.Rows > FarRows ? tread.Rows / 2 : tread.Rows };
-        var shoulder = Block(sparse, tread.Lugs[^1], FarStep, FarFoot);
+        var shoulder = Block(sparse, tread.Lugs[^1], far: true);
         var row = new Shape(shoulder, shoulder.Copy().Scale(1f, 1f, -1f).Rotate(0f, 0f, sparse.Stagger * 360f / sparse.Rows));
         return casing.Add(row.Ring(sparse.Rows, Vector3.Forward));
     }
@@ -95,13 +95,19 @@ static class TyreModels
     const int FarRows = 20;
 
     /// <summary>The far casing's sides: between the lugs the tread's round shows only in short runs.</summary>
-    const int FarSides = 20;
+    const int FarSides = 16;
 
     /// <summary>How deep a lug's foot reaches into the casing: close up just under it, from afar under the coarser casing's chords.</summary>
-    const float NearFoot = 0.01f, FarFoot = 0.03f;
+    const float NearFoot = 0.01f, FarFoot = 0.04f;
 
-    /// <summary>How far across the tread a lug runs between its sections: close up, and from afar.</summary>
-    const float NearStep = 0.26f, FarStep = 0.55f;
+    /// <summary>How far across the tread a lug runs between its sections close up.</summary>
+    const float NearStep = 0.26f;
+
+    /// <summary>
+    /// From afar a lug that runs from the crown over the shoulder bends once, a little past where the shoulder starts: along the
+    /// tread its curve then strays by a fraction of a pixel, and over the shoulder it stands within one of its full height.
+    /// </summary>
+    const float FarKnee = 0.9f;
 
     /// <summary>Where across the tread the crown stops being flat and turns over the shoulder.</summary>
     const float FlatEnds = 0.68f;
@@ -116,11 +122,14 @@ static class TyreModels
         return (radius, Scalar.Sign(across) * (Flat * MathF.Min(reach / FlatEnds, 1f) + Shoulder * sin));
     }
 
-    static Shape Block(Tread tread, Lug lug, float step = NearStep, float foot = NearFoot)
+    static Shape Block(Tread tread, Lug lug, bool far = false)
     {
-        var steps = lug.ToAcross > 1f ? (int)MathF.Ceiling((lug.ToAcross - lug.FromAcross) / step) : 1;
-        var crown = Radius - tread.Depth;
-        return Shapes.Loft([.. Enumerable.Range(0, steps + 1).Select(step => CrossSection((float)step / steps))], creaseDegrees: 38f)
+        var steps = lug.ToAcross > 1f ? (int)MathF.Ceiling((lug.ToAcross - lug.FromAcross) / NearStep) : 1;
+        float[] cuts = !far ? [.. Enumerable.Range(0, steps + 1).Select(step => (float)step / steps)]
+            : lug.ToAcross > 1f && lug.FromAcross < FarKnee - 0.1f ? [0f, Scalar.InverseLerp(lug.FromAcross, lug.ToAcross, FarKnee), 1f]
+            : [0f, 1f];
+        var (crown, foot) = (Radius - tread.Depth, far ? FarFoot : NearFoot);
+        return Shapes.Loft([.. cuts.Select(CrossSection)], creaseDegrees: 38f)
             .Where((centre, normal) => Vector3.Dot(normal, centre.Normalized) > -0.8f)
             .Occlude(vertex => Scalar.Lerp(0.55f, 1f, MathF.Abs(Vector3.Dot(vertex.Normal, vertex.Position.Normalized))));
 
