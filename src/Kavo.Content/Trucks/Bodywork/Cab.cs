@@ -60,7 +60,9 @@ static class Cab
             shapes.Add(Finish.Paint, ScreenFrame(body));
             shapes.Add(Finish.Black, RollBar(body));
         }
-        shapes.Add(Finish.Paint, skin.Pressed().OpenInside(inside));
+        // Open inside, the shell's thickness shows only as a strip round its edges, a centimetre or two that a stand-in for afar
+        // leaves out.
+        shapes.Add(Finish.Paint, IsFar ? skin.Paint(Color.White) : skin.Pressed().OpenInside(inside));
         shapes.Add(Finish.Paint, Mirrors(body).InSlot(0));
         shapes.Add(Finish.Chrome, Handles(body));
         shapes.Add(Finish.Black, DoorLines(body), Wipers(body));

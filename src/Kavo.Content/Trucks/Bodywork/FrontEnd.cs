@@ -100,9 +100,13 @@ static class FrontEnd
     public static float Flare(Vector3 point, float axleZ, float radius) =>
         0.08f * Scalar.SmoothRamp(radius + 0.42f, radius, Vector2.Distance(new Vector2(point.Z, point.Y), new Vector2(axleZ, BodyStyle.ArchY)));
 
-    /// <summary>The dark liner inside each arch, which hides the engine bay from the wheels' side.</summary>
+    /// <summary>
+    /// The dark liner inside each arch, which hides the engine bay from the wheels' side. Over a rear wheel of a bed or a tub the
+    /// wheel's tub lies just above it, so only its side towards the wheel is drawn there.
+    /// </summary>
     public static SceneObject Well(SceneObject panel, string key, BodyStyle body, float axleZ, bool flared)
     {
+        var underTub = axleZ < 0f && body.Rear is RearKind.Bed or RearKind.Tub;
         var radius = BodyStyle.ArchRadius + (flared ? 0.06f : 0f) + 0.01f;
         var mesh = Bake.Mesh($"Body/{key}/Well", () =>
         {
@@ -113,7 +117,7 @@ static class FrontEnd
                 var angle = Scalar.Lerp(foot, 180f - foot, u) * Scalar.Deg2Rad;
                 return new Vector3(Scalar.Lerp(body.HalfWidth - 0.32f, body.HalfWidth - 0.03f, v), BodyStyle.ArchY + MathF.Sin(angle) * radius, axleZ + MathF.Cos(angle) * radius);
             }).FacingAwayFrom(new Vector3(body.HalfWidth, BodyStyle.ArchY - 1f, axleZ));
-            return arch.Flip().TwoSided().BothSides().Paint(Color.White);
+            return (underTub ? arch.Flip() : arch.Flip().TwoSided()).BothSides().Paint(Color.White);
         });
         var well = Modelling.Models.Model("Wheel Well", mesh, Finishes.Of(Finish.Black, 0));
         panel.Add(well);
