@@ -472,8 +472,10 @@ static class DriverModels
         Shape Egg(float grow) => Shapes.Sphere(1f, Detail.IsCoarse ? 24 : 32).Scale(s_shellRadii.X + grow, s_shellRadii.Y + grow, s_shellRadii.Z + grow).Move(s_shellCentre);
         Shape Cut(Shape sheet) => sheet.Clip(position => -OutsideOpening(style, position)).Clip(position => BelowEdge(style, position));
 
-        // The shell has a wall: the paint outside, a dark padded lining inside and a rubber edge round every opening.
-        var shell = Cut(Egg(0f)).Thicken(ShellThickness).Edit(vertex => InsideShell(vertex.Position) ? vertex with { Slot = 2 } : vertex);
+        // The shell has a wall: the paint outside, a dark padded lining inside and a rubber edge round every opening. The plain
+        // build, seen from outside the cab, is the paint alone: the head fills the helmet, and what shows of its lining is a rim.
+        var shell = Detail.IsCoarse ? Cut(Egg(0f))
+            : Cut(Egg(0f)).Thicken(ShellThickness).Edit(vertex => InsideShell(vertex.Position) ? vertex with { Slot = 2 } : vertex);
         var stripe = Cut(Egg(0.0015f).Clip(position => MathF.Abs(position.X) - 0.022f)).Accent();
         var parts = new List<Shape> { shell.Deform(position => ShapeChin(style, position)), stripe.Deform(position => ShapeChin(style, position)) };
         if (style != "Open")
