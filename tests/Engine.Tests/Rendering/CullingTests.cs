@@ -66,4 +66,84 @@ public sealed class CullingTests : IDisposable
         // The views are worth something only if many of them saw copies.
         Assert.True(tested > 10, $"only {tested} views saw any copy");
     }
+
+    /// <summary>
+    /// A level of still props, some in copies and some too wide for a cell, with trucks' parts that keep moving, a prop that is
+    /// pushed over once it has been filed, one whose mesh grows, one that gets another mesh, one that changes its copies, one
+    /// switched off and on and one put on a layer the cameras leave out: frame by frame, every view finds what the walk over
+    /// every renderer finds, in its order.
+    /// </summary>
+    [Fact]
+    public void RenderersInViewAreThoseEachFoundAlone()
+    {
+        var random = new Random(7);
+        var material = new Material(Stage.FlatShader());
+        MeshRenderer Prop(Vector3 at, float size, Transform? parent = null)
+        {
+            var prop = Primitives.Create("Prop", Primitives.Cube, material, parent);
+            (prop.Transform.LocalPosition, prop.Transform.LocalScale) = (at, new Vector3(size));
+            return prop;
+        }
+
+        var props = Enumerable.Range(0, 600).Select(_ => Prop(new Vector3(Spread(random, 600), 0, Spread(random, 900)), 0.5f + (float)random.NextDouble() * 4)).ToList();
+        var ground = Prop(new Vector3(0, -1, 0), 800);
+        var truck = new SceneObject("Truck").Transform;
+        var parts = Enumerable.Range(0, 40).Select(i => Prop(new Vector3(i % 4 - 1.5f, 1, i / 4 * 0.5f), 0.4f, truck)).ToList();
+        var copies = new SceneObject("Tufts").AddComponent<InstancedRenderer>();
+        (copies.SharedMesh, copies.SharedMaterial) = (Primitives.Cube, material);
+        copies.SetInstances([.. Enumerable.Range(0, 50).Select(i => Matrix4x4.CreateTranslation(40 + i, 0, 60))]);
+        var (pushed, growing, swapped, toggled, hidden) = (props[0], props[1], props[2], props[3], props[4]);
+        growing.GetComponent<MeshFilter>()!.Mesh = Primitives.Cube.Clone();
+        var hiddenLayer = 5;
+
+        var cameras = Enumerable.Range(0, 3).Select(i =>
+        {
+            var camera = Stage.AddCamera(Color.Blue);
+            (camera.FarClip, camera.FieldOfView) = (i == 2 ? 120 : 1000, 40 + 20 * i);
+            camera.CullingMask = i == 1 ? LayerMask.All : ~LayerMask.Of(hiddenLayer);
+            return camera;
+        }).ToList();
+
+        var (list, shadows) = (new DrawList(), new SunShadows());
+        for (var frame = 0; frame < 90; frame++)
+        {
+            truck.Position = new Vector3(0, 0, frame * 3f - 100);
+            truck.Rotation = Quaternion.Euler(0, frame * 2, 0);
+            if (frame == 45)
+                (pushed.Transform.Position, pushed.Transform.Rotation) = (new Vector3(5, 0, 20), Quaternion.Euler(80, 0, 0));
+            if (frame == 50)
+                growing.GetComponent<MeshFilter>()!.Mesh.SetVertices([.. Primitives.Cube.Vertices.ToArray().Select(vertex => vertex * 40 + new Vector3(0, 0, 100))]);
+            if (frame == 55)
+            {
+                var elsewhere = Primitives.Cube.Clone();
+                elsewhere.SetVertices([.. Primitives.Cube.Vertices.ToArray().Select(vertex => vertex * 30 + new Vector3(0, 0, -150))]);
+                swapped.GetComponent<MeshFilter>()!.SharedMesh = elsewhere;
+            }
+            if (frame == 60)
+                copies.SetInstances([.. Enumerable.Range(0, 50).Select(i => Matrix4x4.CreateTranslation(-200 + i, 0, -300))]);
+            toggled.Enabled = frame is < 40 or > 70;
+            if (frame == 65)
+                hidden.SceneObject.Layer = hiddenLayer;
+            m_host.Step();
+
+            foreach (var (camera, i) in cameras.Select((camera, i) => (camera, i)))
+            {
+                camera.Transform.Position = new Vector3(Spread(random, 300), 2 + i * 20, Spread(random, 500));
+                camera.Transform.Rotation = Quaternion.Euler((float)random.NextDouble() * 40, (float)random.NextDouble() * 360, 0);
+                var view = RenderView.Of(camera);
+                list.Clear();
+                list.Cull(camera, view, shadows);
+                var found = list.Found.ToList();
+                list.Clear();
+                list.CullEach(camera, view, shadows);
+                Assert.Equal(list.Found, found);
+            }
+        }
+
+        // The still props were filed, so the walk above went through cells and not one by one.
+        Assert.True(StillRenderers.Loose.Count < 100, $"{StillRenderers.Loose.Count} renderers were left loose");
+        Assert.DoesNotContain(props[10], StillRenderers.Loose);
+        Assert.Contains(parts[0], StillRenderers.Loose);
+        Assert.Contains(ground, StillRenderers.Loose);
+    }
 }

@@ -2,7 +2,11 @@ namespace Engine.Rendering;
 
 public sealed partial class Mesh
 {
-    public void RecalculateBounds() => m_boundsStale = true;
+    public void RecalculateBounds()
+    {
+        m_boundsStale = true;
+        NoteBoundsEdit();
+    }
 
     /// <summary>Area-weighted normals, smooth wherever triangles share a vertex.</summary>
     public void RecalculateNormals()

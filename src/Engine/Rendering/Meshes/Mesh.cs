@@ -51,8 +51,18 @@ public sealed partial class Mesh : EngineObject
                 (m_bounds, m_boundsStale) = (VertexCount > 0 ? Bounds.Around(Vertices) : default, false);
             return m_bounds;
         }
-        set => (m_bounds, m_boundsStale) = (value, false);
+        set
+        {
+            (m_bounds, m_boundsStale) = (value, false);
+            NoteBoundsEdit();
+        }
     }
+
+    /// <summary>How many renderers filed by where they stand draw this mesh: an edit that may move its bounds tells them.</summary>
+    internal int Watchers { get; set; }
+
+    /// <summary>Counts the edits that may have moved the bounds of a mesh with watchers.</summary>
+    internal static int WatchedEdits { get; private set; }
 
     internal MeshBuffers? Buffers { get; set; }
 
@@ -74,6 +84,13 @@ public sealed partial class Mesh : EngineObject
     {
         Changed(m_streams[PositionSlot]).Set(vertices);
         m_boundsStale = true;
+        NoteBoundsEdit();
+    }
+
+    void NoteBoundsEdit()
+    {
+        if (Watchers > 0)
+            WatchedEdits++;
     }
 
     public void SetNormals(ReadOnlySpan<Vector3> normals) => Changed(m_streams[NormalSlot]).Set(normals);

@@ -13,6 +13,7 @@ internal sealed class DrawList
     readonly List<SubMesh> m_ranges = [];
     readonly Dictionary<ulong, ulong> m_nearest = [];
     static int s_pictures;
+    ulong[] m_taken = [];
     int m_opaqueCount;
 
     public ReadOnlySpan<int> Opaque => CollectionsMarshal.AsSpan(m_order)[..m_opaqueCount];
@@ -23,20 +24,58 @@ internal sealed class DrawList
     /// <summary>An item by the index that <see cref="Opaque"/> and <see cref="Transparent"/> give.</summary>
     public ref readonly DrawItem Item(int index) => ref Items[index];
 
+    /// <summary>
+    /// Finds what the view shows, or casts a shadow into it, in the order of <see cref="Renderer.Active"/>: the still renderers
+    /// only in the cells the view touches, unless there are sun shadows, whose casters may stand anywhere towards the sun.
+    /// </summary>
     public void Cull(Camera camera, in RenderView view, SunShadows shadows)
     {
-        var (mask, distances) = (camera.CullingMask, camera.LayerCullDistances);
+        if (shadows.Count > 0)
+        {
+            CullEach(camera, view, shadows);
+            return;
+        }
+
+        StillRenderers.Refresh();
+        var active = Renderer.Active;
+        if (m_taken.Length < (active.Count + 63) / 64)
+            m_taken = new ulong[Math.Max((active.Count + 63) / 64 * 2, 16)];
+        var taken = m_taken.AsSpan(0, (active.Count + 63) / 64);
+        taken.Clear();
+        foreach (var renderer in StillRenderers.Loose)
+            Take(renderer, camera, view, shadows, taken);
+
+        var boxes = StillRenderers.Boxes;
+        for (var cell = 0; cell < boxes.Count; cell++)
+        {
+            // Only by more than a plane's rounding, so that what is in it would have failed the view one by one too.
+            if (view.Frustum.Holds(boxes[cell].Low, boxes[cell].High, 0, 0, CellMargin) < 0)
+                continue;
+            foreach (var renderer in StillRenderers.Members(cell))
+                Take(renderer, camera, view, shadows, taken);
+        }
+
+        for (var word = 0; word < taken.Length; word++)
+        {
+            for (var bits = taken[word]; bits != 0; bits &= bits - 1)
+                m_found.Add((active[word * 64 + BitOperations.TrailingZeroCount(bits)], true, 0));
+        }
+    }
+
+    const float CellMargin = 0.05f;
+
+    void Take(Renderer renderer, Camera camera, in RenderView view, SunShadows shadows, Span<ulong> taken)
+    {
+        if (Finds(renderer, camera, view, shadows, out _, out _))
+            taken[renderer.ActiveIndex >> 6] |= 1UL << renderer.ActiveIndex;
+    }
+
+    /// <summary>The same as <see cref="Cull"/>, each renderer looked at by itself.</summary>
+    internal void CullEach(Camera camera, in RenderView view, SunShadows shadows)
+    {
         foreach (var renderer in Renderer.Active)
         {
-            var layer = renderer.SceneObject.Layer;
-            if (renderer.ForceOff || renderer.DrawnManually || !mask.Contains(layer) || !renderer.IsInShownLod(view))
-                continue;
-            var bounds = renderer.Bounds;
-            if (distances[layer] > 0 && !renderer.IgnoresLayerCullDistance && DistanceTo(bounds, view, camera.LayerCullSpherical) > distances[layer])
-                continue;
-            var isVisible = (renderer.ShadowCasting != ShadowCasting.ShadowsOnly || camera.DrawsShadowCasters) && view.Frustum.Intersects(bounds);
-            var cascades = renderer.ShadowCasting == ShadowCasting.Off ? 0 : shadows.CascadesTouching(bounds);
-            if (isVisible || cascades != 0)
+            if (Finds(renderer, camera, view, shadows, out var isVisible, out var cascades))
                 m_found.Add((renderer, isVisible, cascades));
         }
     }
@@ -47,6 +86,23 @@ internal sealed class DrawList
         var drawn = camera.StartNotingDrawn();
         foreach (var index in CollectionsMarshal.AsSpan(m_order))
             drawn.Add(Items[index].Bounds);
+    }
+
+    internal List<(Renderer Renderer, bool IsVisible, int Cascades)> Found => m_found;
+
+    static bool Finds(Renderer renderer, Camera camera, in RenderView view, SunShadows shadows, out bool isVisible, out int cascades)
+    {
+        (isVisible, cascades) = (false, 0);
+        var layer = renderer.SceneObject.Layer;
+        if (renderer.ForceOff || renderer.DrawnManually || !camera.CullingMask.Contains(layer) || !renderer.IsInShownLod(view))
+            return false;
+        var bounds = renderer.Bounds;
+        var distances = camera.LayerCullDistances;
+        if (distances[layer] > 0 && !renderer.IgnoresLayerCullDistance && DistanceTo(bounds, view, camera.LayerCullSpherical) > distances[layer])
+            return false;
+        isVisible = (renderer.ShadowCasting != ShadowCasting.ShadowsOnly || camera.DrawsShadowCasters) && view.Frustum.Intersects(bounds);
+        cascades = renderer.ShadowCasting == ShadowCasting.Off ? 0 : shadows.CascadesTouching(bounds);
+        return isVisible || cascades != 0;
     }
 
     public void AnnounceVisible(Camera camera)

@@ -11,7 +11,16 @@ public sealed partial class InstancedRenderer : Renderer
     (int TransformVersion, Bounds MeshBounds)? m_placedFor;
     CopyGrid? m_grid;
 
-    [field: Authored] public Mesh? SharedMesh { get; set; }
+    [field: Authored]
+    public Mesh? SharedMesh
+    {
+        get;
+        set
+        {
+            field = value;
+            StillRenderers.Unfile(this);
+        }
+    }
 
     /// <summary>Copies are drawn between the two distances (times the LOD bias), so that a second renderer can take over far away.</summary>
     [field: Authored] public float MinDistance { get; set; }
@@ -43,6 +52,7 @@ public sealed partial class InstancedRenderer : Renderer
         matrices.CopyTo(m_matrices);
         tints.CopyTo(m_tints);
         m_placedFor = null;
+        StillRenderers.Unfile(this);
     }
 
     protected internal override Mesh? GetMesh(Camera? camera) => SharedMesh != null && Count > 0 ? SharedMesh : null;

@@ -6,7 +6,17 @@ public sealed class MeshFilter : Component
     Mesh? m_ownCopy;
 
     [field: Authored]
-    public Mesh? SharedMesh { get; set; }
+    public Mesh? SharedMesh
+    {
+        get;
+        set
+        {
+            field = value;
+            // A renderer filed by where its mesh's bounds put it must be filed again.
+            if (SceneObject != null && TryGetComponent<MeshRenderer>(out var renderer))
+                StillRenderers.Unfile(renderer);
+        }
+    }
 
     /// <summary>A mesh that can be changed without touching other objects: reading this copies the shared one, once.</summary>
     public Mesh Mesh

@@ -136,6 +136,7 @@ public abstract partial class Renderer : Behaviour
     {
         m_activeIndex = s_active.Count;
         s_active.Add(this);
+        StillRenderers.Add(this);
         m_isOnCanvas = Canvas.Above(Transform) != null;
     }
 
@@ -145,6 +146,7 @@ public abstract partial class Renderer : Behaviour
     {
         if (m_activeIndex < 0)
             return;
+        StillRenderers.Remove(this);
         var last = s_active[^1];
         (s_active[m_activeIndex], last.m_activeIndex) = (last, m_activeIndex);
         s_active.RemoveAt(s_active.Count - 1);

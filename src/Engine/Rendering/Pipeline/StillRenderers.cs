@@ -1,0 +1,147 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// The renderers that stand still, filed in cells across the level by where they stand, so that a view looks into the cells it
+/// touches and passes the others by; the rest, such as the trucks' parts, particles and skins, are looked at one by one in
+/// every view. A plain mesh or a set of copies that has stood still for a while is filed; one that moves, changes its mesh or
+/// its copies, or is switched off, leaves its cell at once, and so does one whose mesh's bounds may have changed.
+/// </summary>
+internal static class StillRenderers
+{
+    const float CellSize = 24f;
+
+    // Something wider than a few cells is as often in view as not, and is looked at by itself.
+    const float Widest = CellSize * 4f;
+
+    const int SettleFrames = 30;
+
+    static readonly List<Renderer> s_loose = [];
+    static readonly List<List<Renderer>> s_members = [];
+    static readonly List<(Vector3 Low, Vector3 High)> s_boxes = [];
+    static readonly Dictionary<(int X, int Z), int> s_cellAt = [];
+    static int s_settledFrame = -1, s_seenEdits;
+
+    /// <summary>The renderers in no cell.</summary>
+    public static List<Renderer> Loose => s_loose;
+
+    /// <summary>Each cell's box, around the bounds of everything ever filed there.</summary>
+    public static List<(Vector3 Low, Vector3 High)> Boxes => s_boxes;
+
+    public static List<Renderer> Members(int cell) => s_members[cell];
+
+    public static void Add(Renderer renderer)
+    {
+        (renderer.FiledCell, renderer.FiledSlot, renderer.StillFrames) = (-1, s_loose.Count, 0);
+        s_loose.Add(renderer);
+    }
+
+    public static void Remove(Renderer renderer)
+    {
+        Unfile(renderer);
+        if (renderer.FiledSlot < 0)
+            return;
+        TakeOut(s_loose, renderer.FiledSlot);
+        renderer.FiledSlot = -1;
+    }
+
+    /// <summary>Takes a renderer out of its cell, if it is in one, and among the loose ones.</summary>
+    public static void Unfile(Renderer renderer)
+    {
+        if (renderer.FiledCell < 0)
+            return;
+        TakeOut(s_members[renderer.FiledCell], renderer.FiledSlot);
+        renderer.Transform.Moved -= renderer.OnFiledMoved;
+        if (renderer.FiledMesh != null)
+            renderer.FiledMesh.Watchers--;
+        renderer.FiledMesh = null;
+        Add(renderer);
+    }
+
+    /// <summary>Once a frame files those that have stood still long enough; and at once, takes out those whose meshes changed.</summary>
+    public static void Refresh()
+    {
+        if (Mesh.WatchedEdits != s_seenEdits)
+        {
+            s_seenEdits = Mesh.WatchedEdits;
+            for (var cell = 0; cell < s_members.Count; cell++)
+            {
+                var members = s_members[cell];
+                for (var i = members.Count - 1; i >= 0; i--)
+                {
+                    if (members[i].Bounds != members[i].FiledBounds || MeshOf(members[i]) != members[i].FiledMesh)
+                        Unfile(members[i]);
+                }
+            }
+        }
+
+        if (Time.FrameCount == s_settledFrame)
+            return;
+        s_settledFrame = Time.FrameCount;
+        // Backwards, since one filed is replaced by the last, which has been looked at already.
+        for (var i = s_loose.Count - 1; i >= 0; i--)
+            Settle(s_loose[i]);
+    }
+
+    static void Settle(Renderer renderer)
+    {
+        if (MeshOf(renderer) is not { } mesh)
+            return;
+        var version = renderer.Transform.Version;
+        if (version != renderer.LooseVersion)
+        {
+            (renderer.LooseVersion, renderer.StillFrames) = (version, 0);
+            return;
+        }
+        if (++renderer.StillFrames < SettleFrames)
+            return;
+
+        var bounds = renderer.Bounds;
+        if (!float.IsFinite(bounds.Center.X + bounds.Center.Z + bounds.Extents.X + bounds.Extents.Y + bounds.Extents.Z)
+            || bounds.Extents.X > Widest || bounds.Extents.Z > Widest)
+            return;
+
+        var key = ((int)MathF.Floor(bounds.Center.X / CellSize), (int)MathF.Floor(bounds.Center.Z / CellSize));
+        if (!s_cellAt.TryGetValue(key, out var cell))
+        {
+            s_cellAt[key] = cell = s_boxes.Count;
+            s_boxes.Add((bounds.Min, bounds.Max));
+            s_members.Add([]);
+        }
+        else
+        {
+            s_boxes[cell] = (Vector3.Min(s_boxes[cell].Low, bounds.Min), Vector3.Max(s_boxes[cell].High, bounds.Max));
+        }
+
+        TakeOut(s_loose, renderer.FiledSlot);
+        (renderer.FiledCell, renderer.FiledSlot, renderer.FiledBounds, renderer.FiledMesh) = (cell, s_members[cell].Count, bounds, mesh);
+        s_members[cell].Add(renderer);
+        mesh.Watchers++;
+        renderer.Transform.Moved += renderer.OnFiledMoved;
+    }
+
+    /// <summary>The mesh whose bounds, with its transform, make those of a renderer that can be filed; null for any other.</summary>
+    static Mesh? MeshOf(Renderer renderer) => renderer switch
+    {
+        MeshRenderer plain => plain.GetMesh(null),
+        InstancedRenderer copies => copies.SharedMesh,
+        _ => null,
+    };
+
+    static void TakeOut(List<Renderer> list, int slot)
+    {
+        var last = list[^1];
+        list[slot] = last;
+        last.FiledSlot = slot;
+        list.RemoveAt(list.Count - 1);
+    }
+
+    [ResetHook]
+    static void Reset()
+    {
+        s_loose.Clear();
+        s_members.Clear();
+        s_boxes.Clear();
+        s_cellAt.Clear();
+        (s_settledFrame, s_seenEdits) = (-1, Mesh.WatchedEdits);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Engine.Rendering;
+
+public abstract partial class Renderer
+{
+    /// <summary>Its place among the renderers that cameras walk: <see cref="Active"/>[ActiveIndex] is this one while it is enabled.</summary>
+    internal int ActiveIndex => m_activeIndex;
+
+    /// <summary>Where <see cref="StillRenderers"/> keeps it: a cell and a slot in it, or a slot among the loose ones.</summary>
+    internal int FiledCell = -1, FiledSlot = -1;
+
+    /// <summary>Its bounds and its mesh when it was filed in a cell, which must stay as they were while it is there.</summary>
+    internal Bounds FiledBounds;
+
+    internal Mesh? FiledMesh;
+
+    /// <summary>The version of its transform when last looked at loose, and for how many frames since it has been the same.</summary>
+    internal int LooseVersion, StillFrames;
+
+    Action<Transform>? m_onFiledMoved;
+
+    /// <summary>Leaves its cell as soon as its transform moves.</summary>
+    internal Action<Transform> OnFiledMoved => m_onFiledMoved ??= _ => StillRenderers.Unfile(this);
+}
