@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine.Loop;
 
 /// <summary>Runs a frame. At each point come the behaviours, then the subscribers, then whatever was awaiting that point.</summary>
@@ -6,6 +8,9 @@ public static class GameLoop
     static readonly Action?[] s_subscribers = new Action?[Enum.GetValues<LoopPoint>().Length];
 
     public static LoopPoint CurrentPoint { get; private set; }
+
+    /// <summary>The last frame's time on the clock from its start until its drawing: input, physics, behaviours, animation and layout.</summary>
+    public static double UpdateMilliseconds { get; private set; }
 
     /// <summary>
     /// Runs once a frame is over, after whatever awaited its end, and before its destroys: the window's swap comes here, so
@@ -20,6 +25,7 @@ public static class GameLoop
 
     internal static void RunFrame()
     {
+        var start = Stopwatch.GetTimestamp();
         Time.BeginFrame();
         Run(LoopPoint.Input);
         Run(LoopPoint.EarlyUpdate);
@@ -43,6 +49,7 @@ public static class GameLoop
         Run(LoopPoint.LateUpdate, UpdateList.LateUpdate);
         Run(LoopPoint.PostLateUpdate);
         Run(LoopPoint.Layout);
+        UpdateMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Run(LoopPoint.Draw);
         Run(LoopPoint.EndOfFrame);
         Guarded.Raise(FrameOver);

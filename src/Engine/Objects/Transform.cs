@@ -111,6 +111,9 @@ public partial class Transform : Component
         }
     }
 
+    /// <summary>The version as last read, without reading the pose again: zero while the pose may have changed since.</summary>
+    internal int SettledVersion => m_stale ? 0 : m_version;
+
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation) => (Position, Rotation) = (position, rotation);
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation) => (LocalPosition, LocalRotation) = (position, rotation);

@@ -7,6 +7,7 @@ namespace Engine.Rendering;
 public static partial class RenderStats
 {
     static int s_drawCalls, s_triangles;
+    static long s_cullTicks;
 
     public static int DrawCalls { get; private set; }
     public static int Triangles { get; private set; }
@@ -16,6 +17,12 @@ public static partial class RenderStats
     public static double GpuMilliseconds { get; internal set; }
 
     public static bool MeasureGpuTime { get; set; }
+
+    /// <summary>The main thread's time in the last frame in finding, sorting and gathering what each view draws, on the clock.</summary>
+    public static double CullMilliseconds { get; private set; }
+
+    /// <summary>Adds the time since a timestamp taken with <see cref="Stopwatch.GetTimestamp"/> to the frame's culling.</summary>
+    internal static void CountCulling(long since) => s_cullTicks += Stopwatch.GetTimestamp() - since;
 
     /// <summary>
     /// While set, every draw is written down here as it is sent, with the processor's time the calling thread spent on it:
@@ -61,7 +68,11 @@ public static partial class RenderStats
         });
     }
 
-    internal static void EndFrame() => (DrawCalls, Triangles, s_drawCalls, s_triangles) = (s_drawCalls, s_triangles, 0, 0);
+    internal static void EndFrame()
+    {
+        (DrawCalls, Triangles, s_drawCalls, s_triangles) = (s_drawCalls, s_triangles, 0, 0);
+        (CullMilliseconds, s_cullTicks) = (s_cullTicks * 1000.0 / Stopwatch.Frequency, 0);
+    }
 
     const int ThreadClock = 3;
 
@@ -76,7 +87,7 @@ public static partial class RenderStats
 
     [ResetHook]
     static void Reset() =>
-        (DrawCalls, Triangles, s_drawCalls, s_triangles, GpuMilliseconds, MeasureGpuTime, Recording, CountsPixels) = (0, 0, 0, 0, 0, false, null, false);
+        (DrawCalls, Triangles, s_drawCalls, s_triangles, GpuMilliseconds, MeasureGpuTime, Recording, CountsPixels, s_cullTicks) = (0, 0, 0, 0, 0, false, null, false, 0);
 }
 
 /// <summary>One draw: what it drew with, into which texture (empty for the screen), how much, and its time on the calling thread.</summary>

@@ -79,6 +79,7 @@ sealed class RaceBenchmark : IBenchmark
         using var race = RunningRace.FlatOut(DisplayKind.Offscreen);
         var frames = new double[Frames];
         var draws = new int[Frames];
+        var (culls, updates) = (new double[Frames], new double[Frames]);
         long allocated = 0;
         for (var i = 0; i < Frames; i++)
         {
@@ -88,6 +89,7 @@ sealed class RaceBenchmark : IBenchmark
             frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             draws[i] = RenderStats.DrawCalls;
+            (culls[i], updates[i]) = (RenderStats.CullMilliseconds, GameLoop.UpdateMilliseconds);
         }
 
         race.EnsureStillRacing();
@@ -95,6 +97,9 @@ sealed class RaceBenchmark : IBenchmark
         report.Add("frame-p99", BenchReport.Percentile(frames, 99), "ms");
         // The frames that pass a split take the race photos: none of them may stall the race.
         report.Add("frame-max", frames.Max(), "ms");
+        // Of a frame's median, the update before the drawing and the views' culling and sorting.
+        report.Add("frame-update", BenchReport.Percentile(updates, 50), "ms");
+        report.Add("frame-cull", BenchReport.Percentile(culls, 50), "ms");
         report.Add("allocated", allocated / (double)Frames, "B/frame");
         report.Add("draw-calls", BenchReport.Percentile([.. draws.Select(count => (double)count)], 50), "calls");
     }
@@ -178,7 +183,7 @@ sealed class RaceBenchmark : IBenchmark
             throw new WorkbenchException($"The race was to be drawn on preset {wanted}, but it was on {quality}.");
 
         var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
-        List<double> triangles = [], draws = [], truckTriangles = [], times = [];
+        List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [];
         var frames = 0;
         var start = Stopwatch.GetTimestamp();
         var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
@@ -188,6 +193,8 @@ sealed class RaceBenchmark : IBenchmark
             race.Host.Step();
             times.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
             triangles.Add(RenderStats.Triangles);
+            culls.Add(RenderStats.CullMilliseconds);
+            updates.Add(GameLoop.UpdateMilliseconds);
             draws.Add(RenderStats.DrawCalls);
             if (frames % 30 == 0)
                 truckTriangles.Add(DrawnTriangles(player));
@@ -211,6 +218,9 @@ sealed class RaceBenchmark : IBenchmark
         if (ProcessorTime.HasThreadTime)
             report.Add("software-main-cpu" + suffix, main / frames, "ms/frame");
         report.Add("software-cpu" + suffix, all / frames, "ms/frame");
+        // Of the main thread's frame, on the clock: the update before the drawing, and the views' culling and sorting.
+        report.Add("software-update" + suffix, BenchReport.Percentile(updates, 50), "ms");
+        report.Add("software-cull" + suffix, BenchReport.Percentile(culls, 50), "ms");
         report.Add("triangles" + suffix, BenchReport.Percentile(triangles, 50), "a frame");
         report.Add("draw-calls-software" + suffix, BenchReport.Percentile(draws, 50), "calls");
         report.Add("player-truck-triangles" + suffix, BenchReport.Percentile(truckTriangles, 50), "");

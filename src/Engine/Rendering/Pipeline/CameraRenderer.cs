@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Silk.NET.OpenGL;
 
 namespace Engine.Rendering;
@@ -53,7 +54,9 @@ internal sealed class CameraRenderer
         else
             m_shadows.Disable();
 
+        var culling = Stopwatch.GetTimestamp();
         m_list.Cull(camera, m_view, m_shadows);
+        RenderStats.CountCulling(culling);
         m_list.AnnounceVisible(camera);
         camera.RaisePreRender();
         var area = cubeFace < 0 ? PixelRect.Rounded(camera.PixelRect) : PixelRect.Of(target!);
@@ -63,7 +66,9 @@ internal sealed class CameraRenderer
             return;
         }
 
+        culling = Stopwatch.GetTimestamp();
         m_list.Build(camera, m_view, m_shadows);
+        RenderStats.CountCulling(culling);
         var settings = camera.Lighting ?? RenderSettings.Current;
         var sky = SetUpLighting(settings, sun);
         var canvas = cubeFace < 0 ? BorrowCanvas(target, area) : null;
@@ -159,7 +164,9 @@ internal sealed class CameraRenderer
         if (camera.Clear != CameraClear.Nothing || canvas != null)
             Graphics.ClearBuffers(clearsColour ? camera.BackgroundColor : null, depth: true);
 
+        var sorting = Stopwatch.GetTimestamp();
         m_list.SortForView(camera, m_view);
+        RenderStats.CountCulling(sorting);
         m_list.NoteDrawn(camera);
         DrawWithProjectors(m_list.Opaque, reflection, replacement);
         if (drawsSky)

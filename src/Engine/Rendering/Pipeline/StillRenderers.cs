@@ -86,8 +86,9 @@ internal static class StillRenderers
     {
         if (MeshOf(renderer) is not { } mesh)
             return;
-        var version = renderer.Transform.Version;
-        if (version != renderer.LooseVersion)
+        // Read as it stands, since reading a pose anew can tell others of a move that they would otherwise hear of later.
+        var version = renderer.Transform.SettledVersion;
+        if (version == 0 || version != renderer.LooseVersion)
         {
             (renderer.LooseVersion, renderer.StillFrames) = (version, 0);
             return;
