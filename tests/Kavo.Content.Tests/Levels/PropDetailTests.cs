@@ -101,6 +101,27 @@ public sealed class PropDetailTests
         Assert.True(Lit("Yellow") && !Lit("Green"));
     }
 
+    // The strip's tyre lines come in pieces, so that a view and the trucks' shadow draw only those they reach, each afar in a
+    // third of its steps over the same stretch, and together they run the strip's length without a gap.
+    [Fact]
+    public void TheTyreLinesComeInPiecesThatMeetEndToEndAndGoCoarseAfar()
+    {
+        using var host = new TestHost();
+        Courses.TyreLines((_, _) => 0f, Terrain.Ground(Color.Hex(0x6A8A3A), Color.Hex(0x8A6A48), Color.Hex(0x4A3A2C), 0.5f));
+        var groups = SceneObject.Find("Tyre Lines")!.GetComponentsInChildren<LodGroup>().OrderBy(group => group.Levels[0].Renderers[0].Bounds.Min.Z).ToArray();
+
+        Assert.True(groups.Length > 4, $"{groups.Length} pieces");
+        foreach (var group in groups)
+        {
+            var (near, far) = (group.Levels[0].Renderers[0], group.Levels[1].Renderers[0]);
+            Assert.True(Triangles(far) * 2 < Triangles(near), $"{Triangles(far)} triangles afar against {Triangles(near)} near");
+            Assert.Equal(near.Bounds.Min.Z, far.Bounds.Min.Z, 0.01f);
+            Assert.Equal(near.Bounds.Max.Z, far.Bounds.Max.Z, 0.01f);
+        }
+        for (var i = 1; i < groups.Length; i++)
+            Assert.Equal(groups[i - 1].Levels[0].Renderers[0].Bounds.Max.Z, groups[i].Levels[0].Renderers[0].Bounds.Min.Z, 0.01f);
+    }
+
     static int Triangles(Renderer level) => level.TryGetComponent<MeshFilter>(out var filter) ? filter.SharedMesh!.Indices.Length / 3 : 0;
 
     static int Triangles(InstancedRenderer level) => level.SharedMesh!.Indices.Length / 3;

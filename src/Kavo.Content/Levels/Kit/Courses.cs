@@ -97,43 +97,75 @@ public static class Courses
     public static void TyreLines(GroundGrid.Height height, Material ground)
     {
         const float Step = 4.5f, HalfWidth = 0.45f, Gauge = 0.95f, From = -4f, To = EndWallZ - 14f;
-        List<Vector3> points = [];
-        List<Color32> colours = [];
-        List<int> triangles = [];
         var steps = (int)MathF.Ceiling((To - From) / Step);
-        foreach (var laneX in LaneX)
+        var root = new SceneObject("Tyre Lines") { Layer = Layers.T4m };
+        // In pieces down the strip, so that a view, and the trucks' shadow that lays itself over them again, draws only the pieces
+        // it reaches; further off, where a step is a pixel or two long, a piece takes every third step.
+        for (var from = 0; from < steps; from += PieceSteps)
         {
-            foreach (var side in (float[])[-1f, 1f])
+            var to = Math.Min(from + PieceSteps, steps);
+            var (near, far) = (Lines(from, to, 1), Lines(from, to, FarStride));
+            var piece = Models.Model("Tyre Lines", near, ground);
+            var plain = Models.Model("Tyre Lines Far", far, ground);
+            piece.Add(plain);
+            piece.Layer = plain.Layer = Layers.T4m;
+            piece.Transform.SetParent(root.Transform, worldPositionStays: false);
+            foreach (var renderer in (MeshRenderer[])[piece.GetComponent<MeshRenderer>()!, plain.GetComponent<MeshRenderer>()!])
+                renderer.ShadowCasting = ShadowCasting.Off;
+            piece.AddComponent<LodGroup>(group => group.SetLevels(
+                new Lod(TyreLinesDetail, piece.GetComponent<MeshRenderer>()!), new Lod(0f, plain.GetComponent<MeshRenderer>()!)));
+        }
+
+        // The steps from one to the other, every stride-th and the last, of each wheel's line.
+        Mesh Lines(int first, int last, int stride)
+        {
+            List<Vector3> points = [];
+            List<Color32> colours = [];
+            List<int> triangles = [];
+            List<int> taken = [.. Enumerable.Range(0, (last - first) / stride + 1).Select(i => first + i * stride)];
+            if (taken[^1] != last)
+                taken.Add(last);
+            foreach (var laneX in LaneX)
             {
-                var first = points.Count;
-                for (var i = 0; i <= steps; i++)
+                foreach (var side in (float[])[-1f, 1f])
                 {
-                    var z = MathF.Min(From + i * Step, To);
-                    var x = laneX + side * Gauge + 0.12f * Noise.Signed(z * 0.05f, laneX + side);
-                    var worn = Scalar.SmoothRamp(0.2f, 0.75f, Noise.Perlin(z * 0.03f + laneX * 3f + side, 1.7f)) * Scalar.SmoothRamp(From, From + 12f, z);
-                    foreach (var across in (float[])[-1f, 0f, 1f])
+                    var start = points.Count;
+                    for (var n = 0; n < taken.Count; n++)
                     {
-                        var at = x + across * HalfWidth;
-                        points.Add(new Vector3(at, height(at, z) + 0.012f, z));
-                        colours.Add(across == 0f ? new Color32((byte)(150f + 70f * worn), 127, (byte)(40f + 80f * worn), 255) : new Color32(125, 127, 20, 255));
+                        var z = MathF.Min(From + taken[n] * Step, To);
+                        var x = laneX + side * Gauge + 0.12f * Noise.Signed(z * 0.05f, laneX + side);
+                        var worn = Scalar.SmoothRamp(0.2f, 0.75f, Noise.Perlin(z * 0.03f + laneX * 3f + side, 1.7f)) * Scalar.SmoothRamp(From, From + 12f, z);
+                        foreach (var across in (float[])[-1f, 0f, 1f])
+                        {
+                            var at = x + across * HalfWidth;
+                            points.Add(new Vector3(at, height(at, z) + 0.012f, z));
+                            colours.Add(across == 0f ? new Color32((byte)(150f + 70f * worn), 127, (byte)(40f + 80f * worn), 255) : new Color32(125, 127, 20, 255));
+                        }
+                        if (n == 0)
+                            continue;
+                        var (back, here) = (start + (n - 1) * 3, start + n * 3);
+                        for (var k = 0; k < 2; k++)
+                            triangles.AddRange(back + k, here + k, back + k + 1, back + k + 1, here + k, here + k + 1);
                     }
-                    if (i == 0)
-                        continue;
-                    var (back, here) = (first + (i - 1) * 3, first + i * 3);
-                    for (var k = 0; k < 2; k++)
-                        triangles.AddRange(back + k, here + k, back + k + 1, back + k + 1, here + k, here + k + 1);
                 }
             }
+            var mesh = new Mesh(stride == 1 ? "Tyre Lines" : "Tyre Lines Far");
+            mesh.SetVertices([.. points]);
+            mesh.SetColors(colours.ToArray());
+            mesh.SetNormals([.. points.Select(_ => Vector3.Up)]);
+            mesh.SetTriangles([.. triangles]);
+            return mesh;
         }
-        var mesh = new Mesh("Tyre Lines");
-        mesh.SetVertices([.. points]);
-        mesh.SetColors(colours.ToArray());
-        mesh.SetNormals([.. points.Select(_ => Vector3.Up)]);
-        mesh.SetTriangles([.. triangles]);
-        var lines = Models.Model("Tyre Lines", mesh, ground);
-        lines.Layer = Layers.T4m;
-        lines.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
+
+    /// <summary>Steps of the tyre lines in a piece, about 70 m of the strip: a whole number of far steps.</summary>
+    const int PieceSteps = 15, FarStride = 3;
+
+    /// <summary>
+    /// The share of the screen's height a piece of the tyre lines fills below which it takes every third step: with its near
+    /// end some 60 m off on the lowest preset.
+    /// </summary>
+    const float TyreLinesDetail = 0.3f;
 
     /// <summary>
     /// The event marks under the level's root: a drag spawn a lane in the order of its split lights, the freestyle spawn with its
