@@ -38,6 +38,31 @@ public sealed class PropDetailTests
         }
     }
 
+    public static TheoryData<string> Grouped => ["silo", "tractor", "light pole"];
+
+    // A prop drawn in a group of levels stands afar as large and where it stands near, in far fewer triangles.
+    [Theory]
+    [MemberData(nameof(Grouped))]
+    public void AGroupedPropAfarKeepsItsOutlineInFewerTriangles(string kind)
+    {
+        using var host = new TestHost();
+        var prop = kind switch
+        {
+            "silo" => FarmBuildings.Silo("Silo", Vector3.Zero),
+            "tractor" => FarmBuildings.Tractor("Tractor", Vector3.Zero, 30f, Color.Hex(0x2F7A3A)),
+            _ => Props.LightPole("Light Pole", Vector3.Zero, 90f),
+        };
+        var levels = prop.GetComponent<LodGroup>()!.Levels;
+
+        Assert.Equal(0f, levels[^1].ScreenHeight);
+        var (near, far) = (levels[0].Renderers, levels[^1].Renderers);
+        Assert.True(far.Sum(Triangles) * 4 <= near.Sum(Triangles) * 3, $"{far.Sum(Triangles)} triangles afar against {near.Sum(Triangles)} near");
+        Bounds Around(Renderer[] renderers) => renderers.Skip(1).Aggregate(renderers[0].Bounds, (all, renderer) => { all.Encapsulate(renderer.Bounds); return all; });
+        var (close, plain) = (Around(near), Around(far));
+        Assert.True(Vector3.Distance(close.Center, plain.Center) < 0.2f, $"afar at {plain.Center}, near at {close.Center}");
+        Assert.True(Vector3.Distance(close.Size, plain.Size) < 0.1f * close.Size.Length(), $"afar {plain.Size}, near {close.Size}");
+    }
+
     [Fact]
     public void ATyreWallAfarIsDrawnInUnderHalfItsTrianglesAndNeverLeftOut()
     {

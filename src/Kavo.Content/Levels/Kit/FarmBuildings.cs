@@ -63,25 +63,62 @@ public static class FarmBuildings
     /// <summary>A tall grain silo of ribbed steel under a domed cap, with its ladder.</summary>
     public static SceneObject Silo(string name, Vector3 foot, float radius = 3.2f, float height = 17f)
     {
-        var steel = Color.Hex(0xB9BDC2);
-        var body = Shapes.Cylinder(radius, height, 20).Paint(vertex => steel.Shaded(0.88f + 0.12f * MathF.Cos(vertex.Position.Y * 9f))).Move(0f, height / 2f, 0f);
-        var cap = Shapes.Lathe([(radius + 0.2f, 0f), (radius * 0.8f, radius * 0.28f), (radius * 0.35f, radius * 0.5f), (0.3f, radius * 0.6f), (0f, radius * 0.62f)], 20)
-            .Paint(steel.Shaded(1.05f)).Move(0f, height, 0f);
-        List<Shape> parts = [body, cap];
-        foreach (var band in (float[])[0.25f, 0.5f, 0.75f])
-            parts.Add(Shapes.Cylinder(radius + 0.04f, 0.12f, 20).Paint(steel.Shaded(0.7f)).Move(0f, height * band, 0f));
-        foreach (var side in (float[])[-0.25f, 0.25f])
-            parts.Add(Shapes.Box(0.05f, height, 0.05f).Paint(0x6E7176).Move(side, height / 2f, -radius - 0.3f));
-        for (var rung = 0.4f; rung < height; rung += 0.5f)
-            parts.Add(Shapes.Box(0.5f, 0.04f, 0.04f).Paint(0x6E7176).Move(0f, rung, -radius - 0.3f));
-        var silo = Models.Model(name, new Shape(parts).ShadeFoot(1.5f, 0.7f).ToMesh(name), Materials.VertexColored(gloss: 0.45f));
+        var material = Materials.VertexColored(gloss: 0.45f);
+        var silo = Models.Model(name, SiloShape(radius, height, far: false).ToMesh(name), material);
+        var plain = Models.Model(name + " Far", Detail.Coarse(() => SiloShape(radius, height, far: true)).ToMesh(name + " Far"), material);
+        silo.Add(plain);
+        // Once the silo is a few dozen pixels tall, its ladder's rungs are under a pixel: it goes round in half the sides, without
+        // the rungs and the ends that its cap, its body and the ground hide.
+        silo.AddComponent<LodGroup>(group => group.SetLevels(new Lod(SiloDetail, silo.GetComponent<MeshRenderer>()!), new Lod(0f, plain.GetComponent<MeshRenderer>()!)));
         silo.Transform.Position = foot;
         silo.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * height / 2f, radius, height));
         return silo;
     }
 
+    /// <summary>The share of the screen's height a silo fills below which it takes its plainer build.</summary>
+    const float SiloDetail = 0.15f;
+
+    static Shape SiloShape(float radius, float height, bool far)
+    {
+        var steel = Color.Hex(0xB9BDC2);
+        // Afar a tube without ends: its foot stands on the ground and its top under the cap's rim.
+        var body = (far ? Shapes.Lathe([(radius, 0f), (radius, height)], 20) : Shapes.Cylinder(radius, height, 20).Move(0f, height / 2f, 0f))
+            .Paint(vertex => steel.Shaded(0.88f + 0.12f * MathF.Cos(vertex.Position.Y * 9f)));
+        var cap = Shapes.Lathe([(radius + 0.2f, 0f), (radius * 0.8f, radius * 0.28f), (radius * 0.35f, radius * 0.5f), (0.3f, radius * 0.6f), (0f, radius * 0.62f)], 20)
+            .Paint(steel.Shaded(1.05f)).Move(0f, height, 0f);
+        List<Shape> parts = [body, cap];
+        foreach (var band in (float[])[0.25f, 0.5f, 0.75f])
+        {
+            var hoop = far ? Shapes.Lathe([(radius + 0.04f, -0.06f), (radius + 0.04f, 0.06f)], 20) : Shapes.Cylinder(radius + 0.04f, 0.12f, 20);
+            parts.Add(hoop.Paint(steel.Shaded(0.7f)).Move(0f, height * band, 0f));
+        }
+        foreach (var side in (float[])[-0.25f, 0.25f])
+            parts.Add(Shapes.Box(0.05f, height, 0.05f).Paint(0x6E7176).Move(side, height / 2f, -radius - 0.3f));
+        for (var rung = 0.4f; !far && rung < height; rung += 0.5f)
+            parts.Add(Shapes.Box(0.5f, 0.04f, 0.04f).Paint(0x6E7176).Move(0f, rung, -radius - 0.3f));
+        return new Shape(parts).ShadeFoot(1.5f, 0.7f);
+    }
+
     /// <summary>A farm tractor parked for the day: bonnet and cab in its maker's paint, big lugged rear wheels and small front ones.</summary>
     public static SceneObject Tractor(string name, Vector3 foot, float facing, Color paint)
+    {
+        var material = Materials.VertexColored(gloss: 0.4f);
+        var tractor = Models.Model(name, TractorShape(paint, lugs: 14).ToMesh(name), material);
+        // Once it is a few dozen pixels long: round in half the sides, its edges sharp and half the lugs on its rear wheels.
+        var plain = Models.Model(name + " Far", Detail.Coarse(() => TractorShape(paint, lugs: 7)).ToMesh(name + " Far"), material);
+        tractor.Add(plain);
+        tractor.AddComponent<LodGroup>(group => group.SetLevels(new Lod(TractorDetail, tractor.GetComponent<MeshRenderer>()!), new Lod(0f, plain.GetComponent<MeshRenderer>()!)));
+        tractor.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
+        var collider = new SceneObject("Collider", tractor.Transform);
+        collider.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.3f);
+        collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(2.6f, 3f, 4.2f));
+        return tractor;
+    }
+
+    /// <summary>The share of the screen's height a tractor fills below which it takes its plainer build.</summary>
+    const float TractorDetail = 0.1f;
+
+    static Shape TractorShape(Color paint, int lugs)
     {
         var tyre = Color.Hex(0x222224);
         var rim = Color.Hex(0xE8C83A);
@@ -102,20 +139,15 @@ public static class FarmBuildings
         foreach (var side in (float[])[-1f, 1f])
         {
             var rear = Shapes.Cylinder(0.85f, 0.55f, 20).AlongX().Paint(tyre).Move(side * 1.05f, 0.85f, -0.8f);
-            var lugs = new Shape(Enumerable.Range(0, 14).Select(i => Shapes.Box(0.56f, 0.12f, 0.18f).Paint(tyre).Move(0f, 0.86f, 0f).Rotate(i * 360f / 14f, 0f, 0f)))
+            var tread = new Shape(Enumerable.Range(0, lugs).Select(i => Shapes.Box(0.56f, 0.12f, 0.18f).Paint(tyre).Move(0f, 0.86f, 0f).Rotate(i * 360f / lugs, 0f, 0f)))
                 .Move(side * 1.05f, 0.85f, -0.8f);
             var hub = Shapes.Cylinder(0.45f, 0.57f, 14).AlongX().Paint(rim).Move(side * 1.05f, 0.85f, -0.8f);
             var front = Shapes.Cylinder(0.45f, 0.3f, 14).AlongX().Paint(tyre).Move(side * 0.75f, 0.45f, 1.7f);
             var frontHub = Shapes.Cylinder(0.24f, 0.32f, 10).AlongX().Paint(rim).Move(side * 0.75f, 0.45f, 1.7f);
             var fender = Shapes.Box(0.6f, 0.06f, 1.6f).Paint(paint).Move(side * 1.05f, 1.8f, -0.8f);
-            parts.AddRange([rear, lugs, hub, front, frontHub, fender]);
+            parts.AddRange([rear, tread, hub, front, frontHub, fender]);
         }
-        var tractor = Models.Model(name, new Shape(parts).ShadeFoot(0.6f, 0.7f).ToMesh(name), Materials.VertexColored(gloss: 0.4f));
-        tractor.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
-        var collider = new SceneObject("Collider", tractor.Transform);
-        collider.Transform.LocalPosition = new Vector3(0f, 1.5f, 0.3f);
-        collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(2.6f, 3f, 4.2f));
-        return tractor;
+        return new Shape(parts).ShadeFoot(0.6f, 0.7f);
     }
 
     /// <summary>Metres within which a bale is drawn in full; beyond it its coarse build stands in.</summary>

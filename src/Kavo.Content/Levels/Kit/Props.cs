@@ -175,7 +175,8 @@ public static class Props
         for (var i = 0; i < count; i++)
         {
             var at = Vector3.Lerp(from, to, (i + 0.5f) / count);
-            blocks.Add(Shapes.Box(0.22f, 0.12f, length - 0.08f).Paint(i % 2 == 0 ? 0xD8261Cu : 0xF2EFE8u).Move(0f, 0.87f, 0f).Rotate(facing).Move(at));
+            // Its foot lies in the blocks' top.
+            blocks.Add(Shapes.Box(0.22f, 0.12f, length - 0.08f).Paint(i % 2 == 0 ? 0xD8261Cu : 0xF2EFE8u).Where((_, normal) => normal.Y > -0.5f).Move(0f, 0.87f, 0f).Rotate(facing).Move(at));
         }
         var barrier = Models.Model(name, new Shape(blocks).ShadeFoot(0.3f, 0.6f).ToMesh(name), Materials.VertexColored(gloss: 0.1f));
         AddWall(barrier, from, to, 3f, 0.64f, inside);

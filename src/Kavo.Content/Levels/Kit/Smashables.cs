@@ -89,11 +89,14 @@ public static class Smashables
             piece.AddComponent<RigidBody>(body => body.Mass = 25f);
             piece.AddComponent<DestructableFence>();
             var post = Vector3.Lerp(from, to, i / (float)count);
-            posts.Add(Shapes.Box(0.12f, 1.2f, 0.12f).Paint(0x6A6E74).Move(post + Vector3.Up * 0.6f));
+            posts.Add(Post().Move(post + Vector3.Up * 0.6f));
         }
-        posts.Add(Shapes.Box(0.12f, 1.2f, 0.12f).Paint(0x6A6E74).Move(to + Vector3.Up * 0.6f));
+        posts.Add(Post().Move(to + Vector3.Up * 0.6f));
         fence.Add(Models.Model(name + " Posts", posts.ToMesh(name + " Posts"), Materials.VertexColored(gloss: 0.3f)));
         return fence;
+
+        // Standing on the ground, with no foot to draw.
+        static Shape Post() => Shapes.Box(0.12f, 1.2f, 0.12f).Paint(0x6A6E74).Where((_, normal) => normal.Y > -0.5f);
     }
 
     /// <summary>
