@@ -9,9 +9,9 @@ sealed partial class FrozenFrameBenchmark
     /// The frame's draws, grouped by what they draw and ranked by the main thread's time: for each group its draws,
     /// triangles and time a frame, then every mesh, material and target with the same figures.
     /// </summary>
-    static void ListDraws(BenchReport report, int? preset)
+    static void ListDraws(BenchReport report, int? preset, bool atStart = false)
     {
-        using var race = Frozen(preset);
+        using var race = Frozen(preset, atStart: atStart);
         race.Host.Step(SettleFrames);
         var recording = RenderStats.Recording = [];
         try

@@ -15,7 +15,8 @@ namespace Workbench.Benchmarks;
 /// without that truck in turn. <c>frozen:shaders</c> takes it whole and without what each
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
 /// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process. <c>frozen:draws</c>
-/// lists the frame's draws, <c>frozen:overdraw</c> counts how often each pixel of the race camera's picture is filled, and
+/// lists the frame's draws (<c>frozen:draws-start</c> at the start line), <c>frozen:overdraw</c> counts how often each pixel of
+/// the race camera's picture is filled, and
 /// <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
 /// material, shader or mesh. A variant that starts with <c>medium</c> or <c>high</c> holds the frame on the middle or
 /// the highest preset (<c>frozen:high:shaders</c>); on its own it takes that frame whole and with one of the higher presets'
@@ -140,8 +141,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             MeasureKeywords(report, keywords[KeywordVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries), m_preset);
         else if (rest is { } heights && heights.StartsWith(LinesVariant, StringComparison.Ordinal))
             MeasureLines(report, heights[LinesVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray(), m_preset);
-        else if (rest == "draws")
-            ListDraws(report, m_preset);
+        else if (rest is "draws" or "draws-start")
+            ListDraws(report, m_preset, atStart: rest == "draws-start");
         else if (rest is { } counted && (counted == OverdrawVariant || counted.StartsWith(OverdrawVariant + ":", StringComparison.Ordinal)))
             CountOverdraw(report, m_preset, counted.Split(':', StringSplitOptions.RemoveEmptyEntries).Skip(1).ToArray());
         else if (rest == "draw-cost")
