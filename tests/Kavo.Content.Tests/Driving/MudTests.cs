@@ -118,9 +118,26 @@ public class MudTests
 
         var levels = mud.GetComponent<LodGroup>()!.Levels;
         Assert.Same(mud.GetComponent<MeshRenderer>(), Assert.Single(levels[0].Renderers));
-        var far = Assert.Single(levels[1].Renderers);
+        var far = Assert.Single(levels[^1].Renderers);
         Assert.Same(standIn.Mesh, far.GetComponent<MeshFilter>()!.SharedMesh);
         Assert.Equal(mud.SceneObject.Layer, far.SceneObject.Layer);
+        // A worn lane goes first to every line across its tracks and a few along them, and only then to the stand-in.
+        if (farAcross > 0f)
+        {
+            Assert.Equal(3, levels.Count);
+            var between = standIn.Between!;
+            Assert.Same(between, Assert.Single(levels[1].Renderers).GetComponent<MeshFilter>()!.SharedMesh);
+            Assert.True(levels[0].ScreenHeight > levels[1].ScreenHeight && levels[1].ScreenHeight > levels[2].ScreenHeight);
+            var (lines, fineLines) = (between.Vertices.ToArray().Select(point => point.X).Distinct().Count(), fine.SharedMesh.Vertices.ToArray().Select(point => point.X).Distinct().Count());
+            Assert.Equal(fineLines, lines);
+            Assert.InRange(between.GetTriangles(0).Length * 2, 1, fine.SharedMesh.GetTriangles(0).Length);
+            Assert.All(between.Vertices.ToArray(), point => Assert.Contains(point, finePoints));
+        }
+        else
+        {
+            Assert.Equal(2, levels.Count);
+            Assert.Null(standIn.Between);
+        }
 
         // A rut pressed into the patch's middle, where a coarse line crosses.
         var middle = standIn.Mesh.Vertices.ToArray().OrderBy(point => Vector2.Distance(new Vector2(point.X, point.Z), new Vector2(0f, length / 2f))).First();
@@ -128,6 +145,13 @@ public class MudTests
         fine.SharedMesh.EditVertices(pressed, 1)[0] = middle - new Vector3(0f, 0.2f, 0f);
         host.Step();
         Assert.Contains(middle - new Vector3(0f, 0.2f, 0f), standIn.Mesh.Vertices.ToArray());
+        if (standIn.Between is { } followed)
+        {
+            var point = followed.Vertices[followed.VertexCount / 2];
+            fine.SharedMesh.EditVertices(Array.IndexOf(fine.SharedMesh.Vertices.ToArray(), point), 1)[0] = point - new Vector3(0f, 0.2f, 0f);
+            host.Step();
+            Assert.Equal(point - new Vector3(0f, 0.2f, 0f), followed.Vertices[followed.VertexCount / 2]);
+        }
     }
 
     [Fact]

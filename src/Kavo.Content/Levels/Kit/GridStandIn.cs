@@ -9,25 +9,59 @@ namespace Kavo.Content.Levels.Kit;
 public sealed class GridStandIn : Behaviour
 {
     MeshFilter m_fine = null!;
-    Mesh m_coarse = null!;
-    int[] m_from = [];
+    (Mesh Mesh, int[] From)[] m_standIns = [];
     Mesh? m_followed;
     int m_followedVersion;
 
-    /// <summary>The stand-in's mesh.</summary>
-    public Mesh Mesh => m_coarse;
+    /// <summary>The stand-in's mesh, the one drawn furthest off.</summary>
+    public Mesh Mesh => m_standIns[^1].Mesh;
+
+    /// <summary>The mesh drawn between the fine one and <see cref="Mesh"/>, where there is one.</summary>
+    public Mesh? Between => m_standIns.Length > 1 ? m_standIns[0].Mesh : null;
 
     /// <summary>
     /// Gives <paramref name="ground"/>, whose mesh is a grid of <paramref name="columns"/> by <paramref name="rows"/> cells laid
     /// row by row, a stand-in on every <paramref name="step"/>th line and on its last, shown below <paramref name="screenHeight"/>.
     /// Ground whose shapes run along its rows, such as worn tracks, may keep more of its lines across them: every
-    /// <paramref name="stepAcross"/>th.
+    /// <paramref name="stepAcross"/>th. Such ground seen along its rows may also go, below the screen height of
+    /// <paramref name="between"/> and before the stand-in, to every line across and every few along, whose cells there are
+    /// longer only in the depth of the picture.
     /// </summary>
-    public static GridStandIn Add(SceneObject ground, int columns, int rows, int step, float screenHeight, int stepAcross = 0)
+    public static GridStandIn Add(
+        SceneObject ground, int columns, int rows, int step, float screenHeight, int stepAcross = 0, (int StepAlong, float ScreenHeight)? between = null)
     {
         var fine = ground.GetComponent<MeshFilter>()!;
         var renderer = ground.GetComponent<MeshRenderer>()!;
-        var (across, along) = (Lines(columns, stepAcross > 0 ? stepAcross : step), Lines(rows, step));
+        List<(Mesh, int[])> standIns = [];
+        List<Lod> levels = [];
+        if (between is { } middle)
+        {
+            standIns.Add(Build(fine.SharedMesh!, fine.SharedMesh!.Name + " Between", columns, Lines(columns, 1), Lines(rows, middle.StepAlong)));
+            levels.Add(new Lod(middle.ScreenHeight, renderer));
+        }
+
+        standIns.Add(Build(fine.SharedMesh!, fine.SharedMesh!.Name + " Far", columns, Lines(columns, stepAcross > 0 ? stepAcross : step), Lines(rows, step)));
+        levels.Add(new Lod(screenHeight, levels.Count > 0 ? Drawn(standIns[0].Item1) : renderer));
+        levels.Add(new Lod(0f, Drawn(standIns[^1].Item1)));
+
+        var standIn = ground.AddComponent<GridStandIn>(standIn =>
+            (standIn.m_fine, standIn.m_standIns, standIn.m_followed, standIn.m_followedVersion) = (fine, [.. standIns], fine.SharedMesh, fine.SharedMesh.Version));
+        ground.AddComponent<LodGroup>().SetLevels([.. levels]);
+        return standIn;
+
+        MeshRenderer Drawn(Mesh mesh)
+        {
+            var far = new SceneObject(mesh.Name) { Layer = ground.Layer };
+            far.Transform.SetParent(ground.Transform, worldPositionStays: false);
+            far.With<MeshFilter>(filter => filter.SharedMesh = mesh);
+            return far.AddComponent<MeshRenderer>(drawn =>
+                (drawn.SharedMaterial, drawn.ShadowCasting, drawn.ReceiveShadows) = (renderer.SharedMaterial, renderer.ShadowCasting, renderer.ReceiveShadows));
+        }
+    }
+
+    /// <summary>The grid on the given lines across and along, its vertices those of the fine grid where they cross.</summary>
+    static (Mesh, int[]) Build(Mesh fine, string name, int columns, int[] across, int[] along)
+    {
         var from = new int[across.Length * along.Length];
         for (var row = 0; row < along.Length; row++)
         {
@@ -49,19 +83,10 @@ public sealed class GridStandIn : Behaviour
             }
         }
 
-        var coarse = new Mesh(fine.SharedMesh!.Name + " Far");
-        GroundPieces.CopyVertices(fine.SharedMesh, coarse, from);
+        var coarse = new Mesh(name);
+        GroundPieces.CopyVertices(fine, coarse, from);
         coarse.SetTriangles([.. triangles]);
-
-        var far = new SceneObject(coarse.Name) { Layer = ground.Layer };
-        far.Transform.SetParent(ground.Transform, worldPositionStays: false);
-        far.With<MeshFilter>(filter => filter.SharedMesh = coarse);
-        var farRenderer = far.AddComponent<MeshRenderer>(drawn =>
-            (drawn.SharedMaterial, drawn.ShadowCasting, drawn.ReceiveShadows) = (renderer.SharedMaterial, renderer.ShadowCasting, renderer.ReceiveShadows));
-        var standIn = ground.AddComponent<GridStandIn>(standIn =>
-            (standIn.m_fine, standIn.m_coarse, standIn.m_from, standIn.m_followed, standIn.m_followedVersion) = (fine, coarse, from, fine.SharedMesh, fine.SharedMesh.Version));
-        ground.AddComponent<LodGroup>().SetLevels(new Lod(screenHeight, renderer), new Lod(0f, farRenderer));
-        return standIn;
+        return (coarse, from);
     }
 
     /// <summary>Every step'th line from the first, and the last.</summary>
@@ -77,7 +102,8 @@ public sealed class GridStandIn : Behaviour
     {
         if (m_fine.SharedMesh is not { } fine || (fine == m_followed && fine.Version == m_followedVersion))
             return;
-        GroundPieces.CopyVertices(fine, m_coarse, m_from);
+        foreach (var (mesh, from) in m_standIns)
+            GroundPieces.CopyVertices(fine, mesh, from);
         (m_followed, m_followedVersion) = (fine, fine.Version);
     }
 }

@@ -18,6 +18,13 @@ public static class MudPit
     public const float FarBelow = 0.25f, FarCell = 1f;
 
     /// <summary>
+    /// Below this share of the screen's height a worn lane, seen along its tracks, keeps every line across them and one every
+    /// <see cref="BetweenCell"/> metres along: from about 20 metres off on the lowest preset, where such a step is a pixel or
+    /// two of the picture's depth, and from about 50 on the middle, where it is a fraction of one.
+    /// </summary>
+    public const float BetweenBelow = 0.5f, BetweenCell = 0.6f;
+
+    /// <summary>
     /// Metres inside the border over which the mud thickens from the firm ground's own paint, so that a patch blends into the
     /// ground round it; only the inner part of it, where the mud is deep enough, takes ruts.
     /// </summary>
@@ -53,7 +60,7 @@ public static class MudPit
         var (columns, rows) = ((int)MathF.Round((max.X - min.X) / visibleCell), (int)MathF.Round((max.Y - min.Y) / visibleCell));
         var (farAcross, farAlong) = farCells ?? (FarCell, FarCell);
         int Step(float cell) => Math.Max(1, (int)MathF.Round(cell / visibleCell));
-        GridStandIn.Add(patch, columns, rows, Step(farAlong), FarBelow, Step(farAcross));
+        GridStandIn.Add(patch, columns, rows, Step(farAlong), FarBelow, Step(farAcross), farCells != null ? (Step(BetweenCell), BetweenBelow) : null);
         return mud;
     }
 }
