@@ -82,9 +82,10 @@ static class SuspensionModels
     static Shape Spring(int stage)
     {
         var (radius, wire, ends) = (0.07f + 0.006f * stage, 0.011f + 0.002f * stage, 0.11f);
-        var helix = Paths.Helix(radius, ShockLength - ends * 2f, 6f + stage, 9);
-        // Coarsely the wire is three-sided and shaded round, so that the five-sided coil shares its corners: four sides were
-        // creased at every corner, each one drawn twice.
+        // Coarsely a turn of the coil is four steps, two or three pixels apart from the chase camera.
+        var helix = Paths.Helix(radius, ShockLength - ends * 2f, 6f + stage, Detail.IsCoarse ? 8 : 9);
+        // Coarsely the wire is three-sided and shaded round, so that the coil shares its corners: four sides were creased at every
+        // corner, each one drawn twice.
         var coils = (Detail.IsCoarse ? Shapes.Sweep(Outline.Circle(wire, 3), helix, caps: false, creaseDegrees: 179f) : Shapes.Tube(helix, wire, 5, caps: false))
             .AlongZ().Move(0f, 0f, ends);
 
