@@ -210,9 +210,11 @@ static class FrontEnd
                     ? Shapes.Extrude(Lamp(true, lampRadius + 0.015f), 0.03f, 0.008f, Lamp(true, lampRadius - 0.01f)).Move(at)
                     : Shapes.Torus(lampRadius, 0.016f, 20, 6).AlongZ().Move(at);
                 shapes.Add(Finish.Chrome, bezel);
+                // A round lens's back half sits in the plate's hole behind its bezel: a stand-in for afar leaves it out.
+                var dome = Shapes.Sphere(lampRadius, 18).Scale(1f, 1f, 0.3f);
                 var lens = face.Square
                     ? Shapes.Extrude(Lamp(true, lampRadius - 0.005f), 0.03f, 0.01f).Move(at - Vector3.Forward * 0.01f)
-                    : Shapes.Sphere(lampRadius, 18).Scale(1f, 1f, 0.3f).Move(at - Vector3.Forward * 0.01f);
+                    : (IsFar ? dome.Where((_, normal) => normal.Z > -0.2f) : dome).Move(at - Vector3.Forward * 0.01f);
                 shapes.Add(Finish.Lamp, lens);
             }
 
