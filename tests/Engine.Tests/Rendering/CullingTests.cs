@@ -105,24 +105,24 @@ public sealed class CullingTests : IDisposable
         }).ToList();
 
         var (list, shadows) = (new DrawList(), new SunShadows());
-        for (var frame = 0; frame < 90; frame++)
+        for (var frame = 0; frame < 120; frame++)
         {
             truck.Position = new Vector3(0, 0, frame * 3f - 100);
             truck.Rotation = Quaternion.Euler(0, frame * 2, 0);
-            if (frame == 45)
+            if (frame == 75)
                 (pushed.Transform.Position, pushed.Transform.Rotation) = (new Vector3(5, 0, 20), Quaternion.Euler(80, 0, 0));
-            if (frame == 50)
+            if (frame == 80)
                 growing.GetComponent<MeshFilter>()!.Mesh.SetVertices([.. Primitives.Cube.Vertices.ToArray().Select(vertex => vertex * 40 + new Vector3(0, 0, 100))]);
-            if (frame == 55)
+            if (frame == 85)
             {
                 var elsewhere = Primitives.Cube.Clone();
                 elsewhere.SetVertices([.. Primitives.Cube.Vertices.ToArray().Select(vertex => vertex * 30 + new Vector3(0, 0, -150))]);
                 swapped.GetComponent<MeshFilter>()!.SharedMesh = elsewhere;
             }
-            if (frame == 60)
+            if (frame == 90)
                 copies.SetInstances([.. Enumerable.Range(0, 50).Select(i => Matrix4x4.CreateTranslation(-200 + i, 0, -300))]);
-            toggled.Enabled = frame is < 40 or > 70;
-            if (frame == 65)
+            toggled.Enabled = frame is < 70 or > 100;
+            if (frame == 95)
                 hidden.SceneObject.Layer = hiddenLayer;
             m_host.Step();
 

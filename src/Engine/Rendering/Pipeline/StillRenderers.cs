@@ -13,13 +13,14 @@ internal static class StillRenderers
     // Something wider than a few cells is as often in view as not, and is looked at by itself.
     const float Widest = CellSize * 4f;
 
-    const int SettleFrames = 30;
+    // Each frame looks at an eighth of the loose ones, and files one found unmoved this many times running: after about 30 frames.
+    const int LookedAtEvery = 8, SettleLooks = 4;
 
     static readonly List<Renderer> s_loose = [];
     static readonly List<List<Renderer>> s_members = [];
     static readonly List<(Vector3 Low, Vector3 High)> s_boxes = [];
     static readonly Dictionary<(int X, int Z), int> s_cellAt = [];
-    static int s_settledFrame = -1, s_seenEdits;
+    static int s_settledFrame = -1, s_seenEdits, s_next;
 
     /// <summary>The renderers in no cell.</summary>
     public static List<Renderer> Loose => s_loose;
@@ -31,7 +32,7 @@ internal static class StillRenderers
 
     public static void Add(Renderer renderer)
     {
-        (renderer.FiledCell, renderer.FiledSlot, renderer.StillFrames) = (-1, s_loose.Count, 0);
+        (renderer.FiledCell, renderer.FiledSlot, renderer.StillLooks) = (-1, s_loose.Count, 0);
         s_loose.Add(renderer);
     }
 
@@ -77,9 +78,12 @@ internal static class StillRenderers
         if (Time.FrameCount == s_settledFrame)
             return;
         s_settledFrame = Time.FrameCount;
-        // Backwards, since one filed is replaced by the last, which has been looked at already.
-        for (var i = s_loose.Count - 1; i >= 0; i--)
-            Settle(s_loose[i]);
+        // One filed is replaced by the last, which waits for the next round.
+        for (var looks = (s_loose.Count + LookedAtEvery - 1) / LookedAtEvery; looks > 0 && s_loose.Count > 0; looks--)
+        {
+            s_next = (s_next + 1) % s_loose.Count;
+            Settle(s_loose[s_next]);
+        }
     }
 
     static void Settle(Renderer renderer)
@@ -90,10 +94,10 @@ internal static class StillRenderers
         var version = renderer.Transform.SettledVersion;
         if (version == 0 || version != renderer.LooseVersion)
         {
-            (renderer.LooseVersion, renderer.StillFrames) = (version, 0);
+            (renderer.LooseVersion, renderer.StillLooks) = (version, 0);
             return;
         }
-        if (++renderer.StillFrames < SettleFrames)
+        if (++renderer.StillLooks < SettleLooks)
             return;
 
         var bounds = renderer.Bounds;
@@ -143,6 +147,6 @@ internal static class StillRenderers
         s_members.Clear();
         s_boxes.Clear();
         s_cellAt.Clear();
-        (s_settledFrame, s_seenEdits) = (-1, Mesh.WatchedEdits);
+        (s_settledFrame, s_seenEdits, s_next) = (-1, Mesh.WatchedEdits, 0);
     }
 }

@@ -13,8 +13,8 @@ public abstract partial class Renderer
 
     internal Mesh? FiledMesh;
 
-    /// <summary>The version of its transform when last looked at loose, and for how many frames since it has been the same.</summary>
-    internal int LooseVersion, StillFrames;
+    /// <summary>The version of its transform when last looked at loose, and how many looks since have found it the same.</summary>
+    internal int LooseVersion, StillLooks;
 
     Action<Transform>? m_onFiledMoved;
 
