@@ -19,6 +19,8 @@ public static class Props
         var (post, rails) = (Bake.Mesh("Fence/Post", FencePost), Bake.Mesh("Fence/Rails", FenceRails));
         var (farPost, farRails) = (Bake.Mesh("Fence/Post Far", FarFencePost), Bake.Mesh("Fence/Rails Far", FarFenceRails));
         var material = Bake.Once("Fence/Wood", () => Materials.VertexColored(gloss: 0.12f));
+        // The far rails are single faces, lit from whichever side is seen.
+        var sheet = Bake.Once("Fence/Wood Both Sides", () => Materials.VertexColored(gloss: 0.12f).TwoSided());
         for (var i = 0; i + 1 < points.Count; i++)
         {
             var (from, to) = (points[i], points[i + 1]);
@@ -37,7 +39,7 @@ public static class Props
                     far.Add(Place(span, "Post Far", farPost, material, new Vector3(0f, 0f, end), Vector3.One));
                 }
                 near.Add(Place(span, "Rails", rails, material, Vector3.Zero, new Vector3(1f, 1f, length)));
-                far.Add(Place(span, "Rails Far", farRails, material, Vector3.Zero, new Vector3(1f, 1f, length)));
+                far.Add(Place(span, "Rails Far", farRails, sheet, Vector3.Zero, new Vector3(1f, 1f, length)));
                 // Once a rail's depth is a pixel or less on the lowest preset's scene, the span takes its plainer build.
                 span.AddComponent<LodGroup>(group => group.SetLevels(new Lod(FenceDetail * length, [.. near]), new Lod(0f, [.. far])));
                 span.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 1.2f, length)));
@@ -90,14 +92,14 @@ public static class Props
     static Shape FarFencePost() => Shapes.Lathe([(0.075f, -0.07f), (0.075f, 1.18f)], 3).Rotate(0f, 180f, 0f).Paint(s_fenceWood.Shaded(0.92f));
 
     /// <summary>
-    /// The rails afar, where their top and ends are under a pixel: each a slab, one face to either side of the fence, a little
-    /// deeper than the rail, since a rail seen along the fence also shows the width the slab has not.
+    /// The rails afar, where their top and ends are under a pixel: each a slab, a face drawn from either side, a little deeper
+    /// than the rail, since a rail seen along the fence also shows the width the slab has not.
     /// </summary>
     static Shape FarFenceRails()
     {
         var rails = new Shape();
         foreach (var rail in (float[])[0.55f, 1.0f])
-            rails.Add(Shapes.Quad(1f, 0.14f).Rotate(0f, 90f, 0f).TwoSided().Paint(s_fenceWood).Move(0f, rail, 0f));
+            rails.Add(Shapes.Quad(1f, 0.14f).Rotate(0f, 90f, 0f).Paint(s_fenceWood).Move(0f, rail, 0f));
         return rails;
     }
 
