@@ -58,7 +58,7 @@ static class DragHudScreens
             lead.Ensure<ShownWithText>().m_label = ui.leadValue;
 
             return Layer(
-                Shade(Alignment.Top, 280, 0.5f),
+                Shade(Alignment.Top, 280, 0.5f, overScene: true),
                 Column(16, clock, penalty, Gap(8), message).Named("Centre").Set(column => column.StretchAcross = false)
                     .Aligned(Alignment.Top).At(Alignment.Top, 0, Theme.Edge),
                 positionChip.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),

@@ -50,13 +50,19 @@ public static partial class ScreenKit
         return header;
     }
 
-    /// <summary>A darkening that fades away from one side, so that text near that edge reads over any scene.</summary>
-    public static Image Shade(Alignment side, float thickness, float strength = 0.85f)
+    /// <summary>
+    /// A darkening that fades away from one side, so that text near that edge reads over any scene. Over the scene itself, with
+    /// nothing of the interface under it, it may be laid on the scene's own picture (<see cref="SceneShade"/>).
+    /// </summary>
+    public static Image Shade(Alignment side, float thickness, float strength = 0.85f, bool overScene = false)
     {
         var (dark, clear, point) = (Color.White, Color.White.WithAlpha(0), side.ToPoint());
         var startsDark = point.X == 0 || point.Y == 0;
-        return Plate(null, Theme.Well.WithAlpha(strength)).Named("Shade").Dock(side, thickness)
+        var shade = Plate(null, Theme.Well.WithAlpha(strength)).Named("Shade").Dock(side, thickness)
             .Graded(startsDark ? dark : clear, startsDark ? clear : dark, point.X == 0.5f ? RectAxis.Vertical : RectAxis.Horizontal);
+        if (overScene)
+            shade.Ensure<SceneShade>();
+        return shade;
     }
 
     /// <summary>Blurs, dims and blocks all that is beneath. Children that are not pinned are centred.</summary>

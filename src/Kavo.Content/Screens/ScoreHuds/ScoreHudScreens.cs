@@ -115,7 +115,7 @@ static class ScoreHudScreens
             var trickGroup = Area(trickRow.At(Alignment.Top, 0, 0)).Named("TrickGroup").Fill();
             ui.trickGroup = trickGroup.Ensure<CanvasGroup>();
 
-            List<Component?> layers = [Shade(Alignment.Top, 280, 0.5f), centre.At(Alignment.Top, 0, Theme.Edge), trickGroup.Dock(Alignment.Top, 420).At(Alignment.Top, 0, TrickTop)];
+            List<Component?> layers = [Shade(Alignment.Top, 280, 0.5f, overScene: true), centre.At(Alignment.Top, 0, Theme.Edge), trickGroup.Dock(Alignment.Top, 420).At(Alignment.Top, 0, TrickTop)];
             if (ui is ScoreRankedEventHUDUI ranked)
             {
                 ranked.posText = Tag("event_position_short");
