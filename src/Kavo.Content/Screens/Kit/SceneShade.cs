@@ -42,11 +42,19 @@ public sealed class SceneShade : UIBehaviour
             m_image.Enabled = !m_overScene;
     }
 
-    /// <summary>The camera draws the screen's scene last, into a picture of its own that is then scaled to the window.</summary>
+    /// <summary>
+    /// The camera draws the screen's scene last, into a picture of its own that is then scaled to the window, and lays no image
+    /// effect over it, which would take in the shade as well.
+    /// </summary>
     static bool IsLastOnScreen(Camera main)
     {
         if (main.TargetTexture != null || main.Clear > CameraClear.SolidColor || main.Viewport != new Rect(0, 0, 1, 1))
             return false;
+        foreach (var component in main.SceneObject.Components)
+        {
+            if (component is IImageEffect and Behaviour { Enabled: true })
+                return false;
+        }
         foreach (var camera in Camera.All)
         {
             if (camera != main && camera.TargetTexture == null && camera.Depth >= main.Depth)
