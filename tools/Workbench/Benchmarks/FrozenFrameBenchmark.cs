@@ -16,8 +16,8 @@ namespace Workbench.Benchmarks;
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
 /// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process. <c>frozen:draws</c>
 /// lists the frame's draws (<c>frozen:draws-start</c> at the start line), <c>frozen:overdraw</c> counts how often each pixel of
-/// the race camera's picture is filled, and
-/// <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
+/// the race camera's picture is filled, <c>frozen:lines:450,420</c> takes it with its scene drawn on each number of the
+/// window's lines in turn, and <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
 /// material, shader or mesh. A variant that starts with <c>medium</c> or <c>high</c> holds the frame on the middle or
 /// the highest preset (<c>frozen:high:shaders</c>); on its own it takes that frame whole and with one of the higher presets'
 /// dearer settings undone at a time.
