@@ -76,22 +76,20 @@ public static class FarmBuildings
     }
 
     /// <summary>The share of the screen's height a silo fills below which it takes its plainer build.</summary>
-    const float SiloDetail = 0.15f;
+    const float SiloDetail = 0.08f;
 
     static Shape SiloShape(float radius, float height, bool far)
     {
         var steel = Color.Hex(0xB9BDC2);
         // Afar a tube without ends: its foot stands on the ground and its top under the cap's rim.
-        var body = (far ? Shapes.Lathe([(radius, 0f), (radius, height)], 20) : Shapes.Cylinder(radius, height, 20).Move(0f, height / 2f, 0f))
-            .Paint(vertex => steel.Shaded(0.88f + 0.12f * MathF.Cos(vertex.Position.Y * 9f)));
+        var body = (far ? Shapes.Lathe([(radius, -height / 2f), (radius, height / 2f)], 20) : Shapes.Cylinder(radius, height, 20))
+            .Paint(vertex => steel.Shaded(0.88f + 0.12f * MathF.Cos(vertex.Position.Y * 9f))).Move(0f, height / 2f, 0f);
         var cap = Shapes.Lathe([(radius + 0.2f, 0f), (radius * 0.8f, radius * 0.28f), (radius * 0.35f, radius * 0.5f), (0.3f, radius * 0.6f), (0f, radius * 0.62f)], 20)
             .Paint(steel.Shaded(1.05f)).Move(0f, height, 0f);
         List<Shape> parts = [body, cap];
+        // The hoops keep their rims, whose undersides draw the dark lines round the silo seen from below.
         foreach (var band in (float[])[0.25f, 0.5f, 0.75f])
-        {
-            var hoop = far ? Shapes.Lathe([(radius + 0.04f, -0.06f), (radius + 0.04f, 0.06f)], 20) : Shapes.Cylinder(radius + 0.04f, 0.12f, 20);
-            parts.Add(hoop.Paint(steel.Shaded(0.7f)).Move(0f, height * band, 0f));
-        }
+            parts.Add(Shapes.Cylinder(radius + 0.04f, 0.12f, 20).Paint(steel.Shaded(0.7f)).Move(0f, height * band, 0f));
         foreach (var side in (float[])[-0.25f, 0.25f])
             parts.Add(Shapes.Box(0.05f, height, 0.05f).Paint(0x6E7176).Move(side, height / 2f, -radius - 0.3f));
         for (var rung = 0.4f; !far && rung < height; rung += 0.5f)
