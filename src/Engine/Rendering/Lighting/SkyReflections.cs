@@ -15,8 +15,16 @@ internal static class SkyReflections
     public static void DrawSky(Material sky)
     {
         var eye = Graphics.State.View.CameraPosition.AsVector3();
-        Graphics.DrawMeshNow(Primitives.Sphere, Matrix4x4.CreateScale(100) * Matrix4x4.CreateTranslation(eye), sky);
+        Graphics.DrawMeshNow(Dome, Matrix4x4.CreateScale(100) * Matrix4x4.CreateTranslation(eye), sky);
     }
+
+    /// <summary>
+    /// What a sky is drawn on: a coarse ball round the eye. A sky shades each pixel by the direction it looks in, which the ball
+    /// hands on exactly however few its faces, and stands at the far plane, so a tenth of the shared sphere's faces do.
+    /// </summary>
+    static Mesh Dome => s_dome != null ? s_dome : s_dome = Primitives.Ball("Sky Dome", 16, 8);
+
+    static Mesh? s_dome;
 
     /// <summary>The cube for the settings under the lighting that is now set.</summary>
     public static Texture For(RenderSettings settings)

@@ -30,7 +30,10 @@ public static class Primitives
         return Mesh.Combine([.. sides.Select(side => new MeshPart(Face("Side", side, 0.5f), Matrix4x4.Identity))], name: "Cube");
     }
 
-    static Mesh BuildSphere() => Grid("Sphere", 40, 20, (u, v) =>
+    static Mesh BuildSphere() => Ball("Sphere", 40, 20);
+
+    /// <summary>A new sphere of a unit across in so many faces round and from pole to pole, shaped as <see cref="Sphere"/> is.</summary>
+    internal static Mesh Ball(string name, int around, int rows) => Grid(name, around, rows, (u, v) =>
     {
         var normal = Around(u) * MathF.Sin(v * MathF.PI) - Vector3.Up * MathF.Cos(v * MathF.PI);
         return (normal * 0.5f, normal);
