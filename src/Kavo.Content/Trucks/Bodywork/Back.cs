@@ -71,8 +71,8 @@ static class Back
         {
             var angle = u * MathF.PI;
             return new Vector3(Scalar.Lerp(inner, inner - 0.26f, v), BodyStyle.ArchY + MathF.Sin(angle) * (radius + 0.02f), -TruckLayout.AxleZ + MathF.Cos(angle) * (radius + 0.02f));
-        }).FacingAwayFrom(new Vector3(inner, -1f, -TruckLayout.AxleZ)).Clip(point => BedFloor - point.Y);
-        var cap = Surface(Front(body) - body.Tail, 0.06f, (u, v) => new Vector3(Scalar.Lerp(body.HalfWidth + 0.005f, inner - 0.01f, v), rail + 0.012f, Scalar.Lerp(body.Tail, Front(body), u)))
+        }, straightAlongV: true).FacingAwayFrom(new Vector3(inner, -1f, -TruckLayout.AxleZ)).Clip(point => BedFloor - point.Y);
+        var cap = FlatSurface(Front(body) - body.Tail, 0.06f, (u, v) => new Vector3(Scalar.Lerp(body.HalfWidth + 0.005f, inner - 0.01f, v), rail + 0.012f, Scalar.Lerp(body.Tail, Front(body), u)))
             .FacingAwayFrom(new Vector3(0f, 0f, 0f));
 
         var skin = new Shape(Side(body, flared, rail, radius).Pressed(0.03f), tub.Pressed(0.015f), cap.Pressed(0.012f)).BothSides();
@@ -174,11 +174,12 @@ static class Back
     static Shape GateSheet(BodyStyle body)
     {
         var (half, bottom, top) = GateSize(body);
+        // Bowed across, straight up and down; a box body's doors keep their rows, which its windows are cut along.
         return Surface(half * 2f, top - bottom, (u, v) =>
         {
             var x = (u - 0.5f) * 2f * half;
             return new Vector3(x, Scalar.Lerp(bottom, top, v), body.Tail + 0.02f - 0.03f * (1f - x * x / (half * half)));
-        }).FacingAwayFrom(new Vector3(0f, bottom, 0f));
+        }, straightAlongV: body.Rear != RearKind.Box).FacingAwayFrom(new Vector3(0f, bottom, 0f));
     }
 
     /// <summary>The two windows of a box body's back doors.</summary>

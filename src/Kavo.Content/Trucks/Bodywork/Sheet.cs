@@ -44,9 +44,12 @@ static class Sheet
     /// <summary>The gap between neighbouring panels.</summary>
     public const float Gap = 0.006f;
 
-    /// <summary>A sheet about as fine as dents need, from a point function over u and v in 0..1.</summary>
-    public static Shape Surface(float lengthU, float lengthV, Func<float, float, Vector3> point) => Shapes.Surface(
-        Math.Max((int)MathF.Ceiling(lengthU / DentSpacing), 1), Math.Max((int)MathF.Ceiling(lengthV / DentSpacing), 1), point, creaseDegrees: 50f);
+    /// <summary>
+    /// A sheet about as fine as dents need, from a point function over u and v in 0..1. One that runs <paramref name="straightAlongV"/>
+    /// needs no rows in between for a stand-in for afar.
+    /// </summary>
+    public static Shape Surface(float lengthU, float lengthV, Func<float, float, Vector3> point, bool straightAlongV = false) => Shapes.Surface(
+        Math.Max((int)MathF.Ceiling(lengthU / DentSpacing), 1), t_far && straightAlongV ? 1 : Math.Max((int)MathF.Ceiling(lengthV / DentSpacing), 1), point, creaseDegrees: 50f);
 
     /// <summary>
     /// A flat sheet, or one whose small ripples only close up catch the light: in a stand-in for afar it is one quad, since its grid
