@@ -151,18 +151,14 @@ public static class Shapes
 
     /// <summary>
     /// A round tube along a path; one of four sides or fewer is a square bar, creased along its edges. Built coarsely, a round tube
-    /// is shaded round however it bends, since a crease at each bend would split its few corners in two, and a thin one, a pixel or
-    /// two across from afar, goes round in three sides.
+    /// is shaded round however it bends, since a crease at each bend would split its few corners in two.
     /// </summary>
     public static Shape Tube(IReadOnlyList<Vector3> path, float radius, int sides = 8, bool caps = true, Func<float, float>? scale = null)
     {
-        var drawn = Detail.IsCoarse && sides >= 5 && radius <= ThinTube ? 3 : Detail.Sides(sides);
+        var drawn = Detail.Sides(sides);
         var crease = sides < 5 ? 50f : Detail.IsCoarse ? 179f : MathF.Max(75f, 360f / drawn + 1f);
         return Sweep(Outline.Circle(radius, drawn), path, caps, scale, creaseDegrees: crease);
     }
-
-    /// <summary>The radius up to which a round tube counts as thin (<see cref="Tube"/>).</summary>
-    const float ThinTube = 0.02f;
 
     public static Shape Rod(Vector3 from, Vector3 to, float radius, int sides = 8) => Tube([from, to], radius, sides);
 
