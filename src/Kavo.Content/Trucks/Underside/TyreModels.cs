@@ -95,7 +95,7 @@ static class TyreModels
     const int FarRows = 20;
 
     /// <summary>The far casing's sides: between the lugs the tread's round shows only in short runs.</summary>
-    const int FarSides = 16;
+    const int FarSides = 14;
 
     /// <summary>How deep a lug's foot reaches into the casing: close up just under it, from afar under the coarser casing's chords.</summary>
     const float NearFoot = 0.01f, FarFoot = 0.04f;
