@@ -183,6 +183,7 @@ static class Cab
             .Clip(point => AheadOfScreen(body, point)).Clip(point => BackWindow(body, point) + 0.005f).Inflate(0.004f);
     }
 
+    /// <summary>The cab's flat back under the glass-house, straight across each row.</summary>
     static Shape BackWall(BodyStyle body)
     {
         var (width, top) = (body.HalfWidth - BackRound, TopAt(body, body.CabBack));
@@ -191,7 +192,7 @@ static class Cab
             var y = Scalar.Lerp(body.Rocker, top, v);
             var x = (u - 0.5f) * 2f * (y > body.Belt ? body.HalfWidth - 0.05f - BackRound : width);
             return new Vector3(x, y, body.CabBack);
-        });
+        }, straightAlongU: true);
     }
 
     /// <summary>The rubber round each pane.</summary>
@@ -244,7 +245,9 @@ static class Cab
         var (z, y) = (body.Cowl - 0.16f, body.Belt + 0.04f);
         var arm = Shapes.Beam(new Vector3(body.HalfWidth - 0.02f, y, z), new Vector3(body.HalfWidth + 0.13f, y + 0.1f, z + 0.02f), 0.025f, 0.02f).Trim();
         var housing = Shapes.Box(0.04f, 0.17f, 0.11f, 0.02f, 2).Move(body.HalfWidth + 0.16f, y + 0.16f, z + 0.02f);
-        var glass = Shapes.Box(0.004f, 0.14f, 0.085f).Move(body.HalfWidth + 0.16f, y + 0.16f, z - 0.04f).Rotate(0f, 0f, 0f).InSlot(3);
+        // The glass is four millimetres thick: a stand-in for afar draws only its two faces.
+        var pane = Shapes.Box(0.004f, 0.14f, 0.085f);
+        var glass = (IsFar ? pane.Where((_, normal) => MathF.Abs(normal.X) > 0.5f) : pane).Move(body.HalfWidth + 0.16f, y + 0.16f, z - 0.04f).InSlot(3);
         return new Shape(arm, housing, glass).MirrorX();
     }
 

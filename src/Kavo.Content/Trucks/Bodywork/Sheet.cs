@@ -45,11 +45,12 @@ static class Sheet
     public const float Gap = 0.006f;
 
     /// <summary>
-    /// A sheet about as fine as dents need, from a point function over u and v in 0..1. One that runs <paramref name="straightAlongV"/>
-    /// needs no rows in between for a stand-in for afar.
+    /// A sheet about as fine as dents need, from a point function over u and v in 0..1. One that runs straight along u or v needs
+    /// no columns or rows in between for a stand-in for afar.
     /// </summary>
-    public static Shape Surface(float lengthU, float lengthV, Func<float, float, Vector3> point, bool straightAlongV = false) => Shapes.Surface(
-        Math.Max((int)MathF.Ceiling(lengthU / DentSpacing), 1), t_far && straightAlongV ? 1 : Math.Max((int)MathF.Ceiling(lengthV / DentSpacing), 1), point, creaseDegrees: 50f);
+    public static Shape Surface(float lengthU, float lengthV, Func<float, float, Vector3> point, bool straightAlongU = false, bool straightAlongV = false) =>
+        Shapes.Surface(t_far && straightAlongU ? 1 : Math.Max((int)MathF.Ceiling(lengthU / DentSpacing), 1),
+            t_far && straightAlongV ? 1 : Math.Max((int)MathF.Ceiling(lengthV / DentSpacing), 1), point, creaseDegrees: 50f);
 
     /// <summary>
     /// A flat sheet, or one whose small ripples only close up catch the light: in a stand-in for afar it is one quad, since its grid
@@ -116,5 +117,5 @@ static class Sheet
 
     /// <summary>A thin dark line standing just proud of a surface: a shut line where a door or lid meets the body.</summary>
     public static Shape ShutLine(Vector3 from, Vector3 to, Vector3 outward) =>
-        Shapes.Tube([from + outward * 0.003f, to + outward * 0.003f], 0.0035f, 4).Paint(Color.White);
+        Shapes.Tube([from + outward * 0.003f, to + outward * 0.003f], 0.0035f, 4, caps: !t_far).Paint(Color.White);
 }
