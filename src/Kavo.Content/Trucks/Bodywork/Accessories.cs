@@ -28,7 +28,9 @@ static class Accessories
             .Add(Shapes.Rod(new Vector3(-half, y, 0f), new Vector3(half, y, 0f), 0.016f).Row(3, Vector3.Forward * ((front - back) / 4f)).Move(0f, 0f, back + (front - back) / 4f))
             .Add(Shapes.Box(0.04f, 0.2f, 0.05f, 0.01f).Move(half, y - 0.09f, back + 0.05f).Row(2, Vector3.Forward * (front - back - 0.1f)).MirrorX());
         var bar = Shapes.Box(half * 1.7f, 0.1f, 0.08f, 0.02f).Move(0f, y + 0.07f, front - 0.02f);
-        var lamps = Shapes.Sphere(0.04f, 12).Scale(1f, 1f, 0.4f).Move(-half * 0.6f, y + 0.07f, front + 0.02f).Row((int)RackLamps, Vector3.Right * (half * 0.4f));
+        // Each lamp's back half sits in the bar: a stand-in for afar leaves it out.
+        var lamp = Shapes.Sphere(0.04f, 12).Scale(1f, 1f, 0.4f);
+        var lamps = (IsFar ? lamp.Where((_, normal) => normal.Z > -0.2f) : lamp).Move(-half * 0.6f, y + 0.07f, front + 0.02f).Row((int)RackLamps, Vector3.Right * (half * 0.4f));
         return new PanelShapes().Add(Finish.Black, rack, bar).Add(Finish.Chrome, Shapes.Box(half * 1.72f, 0.015f, 0.085f).Move(0f, y + 0.125f, front - 0.02f)).Add(Finish.Lamp, lamps);
     }
 
@@ -114,11 +116,13 @@ static class Accessories
     /// <summary>A web of cord in a tube frame, across a rectangle in the plane through a corner along two edges.</summary>
     static Shape Net(Vector3 corner, Vector3 across, Vector3 up, int columns, int rows)
     {
+        // The strands' ends lie inside the frame: a stand-in for afar leaves their caps out.
         var net = new Shape();
+        Shape Strand(Vector3 from, Vector3 to) => Shapes.Tube([from, to], 0.006f, 4, caps: !IsFar);
         for (var i = 0; i <= columns; i++)
-            net.Add(Shapes.Rod(corner + across * i / columns, corner + across * i / columns + up, 0.006f, 4));
+            net.Add(Strand(corner + across * i / columns, corner + across * i / columns + up));
         for (var j = 0; j <= rows; j++)
-            net.Add(Shapes.Rod(corner + up * j / rows, corner + up * j / rows + across, 0.006f, 4));
+            net.Add(Strand(corner + up * j / rows, corner + up * j / rows + across));
         Vector3[] frame = [corner, corner + across, corner + across + up, corner + up, corner];
         return net.Add(Shapes.Tube(Paths.Rounded(frame, 0.05f, 2), 0.014f, 6));
     }
@@ -203,7 +207,10 @@ static class Accessories
         var (x, y) = (WidestBody + 0.04f, -0.13f);
         var rail = Paths.Rounded(Paths.Of((x - 0.12f, y, 0.98f), (x, y, 0.85f), (x, y, -0.45f), (x - 0.12f, y, -0.55f)), 0.1f, 4);
         var bar = Shapes.Tube(rail, 0.04f, 10).Subdivide(LongestEdge).Paint(Color.White);
-        var legs = Shapes.Beam(new Vector3(RailX, -0.08f, 0f), new Vector3(x - 0.02f, y, 0f), 0.05f, 0.06f).Row(3, Vector3.Forward * 0.55f).Move(0f, 0f, -0.4f);
+        // The legs' ends lie inside the frame's rail and the bar: a stand-in for afar leaves them out.
+        var (foot, head) = (new Vector3(RailX, -0.08f, 0f), new Vector3(x - 0.02f, y, 0f));
+        var leg = Shapes.Beam(foot, head, 0.05f, 0.06f);
+        var legs = (IsFar ? leg.Where((_, normal) => MathF.Abs(Vector3.Dot(normal, (head - foot).Normalized)) < 0.5f) : leg).Row(3, Vector3.Forward * 0.55f).Move(0f, 0f, -0.4f);
         var step = Shapes.Box(0.14f, 0.015f, 0.9f, 0.005f).Move(x - 0.06f, y + 0.04f, 0.2f);
         return new PanelShapes().Add(Finish.Paint, bar.MirrorX(), step.MirrorX().Paint(Color.White)).Add(Finish.Black, legs.MirrorX());
     }, () => Panel.MirroredProxy((new Vector3(WidestBody - 0.08f, -0.18f, -0.55f), new Vector3(WidestBody + 0.09f, -0.08f, 0.98f))));
