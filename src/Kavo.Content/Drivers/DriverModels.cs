@@ -468,8 +468,8 @@ static class DriverModels
 
     static Shape HelmetShell(string style)
     {
-        // Seen through the cab's glass the plain build's shell is a few pixels across: it goes round in fewer sides still.
-        Shape Egg(float grow) => Shapes.Sphere(1f, Detail.IsCoarse ? 24 : 32).Scale(s_shellRadii.X + grow, s_shellRadii.Y + grow, s_shellRadii.Z + grow).Move(s_shellCentre);
+        // Seen through the cab's glass the plain build's shell is a dozen pixels across: it goes round in ten sides.
+        Shape Egg(float grow) => Shapes.Sphere(1f, Detail.IsCoarse ? 20 : 32).Scale(s_shellRadii.X + grow, s_shellRadii.Y + grow, s_shellRadii.Z + grow).Move(s_shellCentre);
         Shape Cut(Shape sheet) => sheet.Clip(position => -OutsideOpening(style, position)).Clip(position => BelowEdge(style, position));
 
         // The shell has a wall: the paint outside, a dark padded lining inside and a rubber edge round every opening. The plain
