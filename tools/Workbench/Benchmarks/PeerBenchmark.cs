@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.IO;
 using System.Text.RegularExpressions;
+using Engine.Rendering;
 
 namespace Workbench.Benchmarks;
 
@@ -37,9 +38,11 @@ sealed partial class PeerBenchmark : IVariedBenchmark
             return;
         }
 
-        // Both sides run with the driver and the environment a player's would, the driver's count of drawing threads included.
+        // Both sides run with the driver and the environment a player's would: the game picks its own count of drawing threads
+        // unless the environment gives one, and the peer, which picks none, keeps the driver's default of one a core.
         var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
-        var peerThreads = RaceBenchmark.DrawingThreads();
+        var peerThreads = int.TryParse(Environment.GetEnvironmentVariable(SoftwareDrawingThreads.Variable), out var given) && given > 0
+            ? given : Environment.ProcessorCount;
         var logs = Directory.CreateDirectory(LogFolder()).FullName;
         List<double> ratios = [];
         var (ahead, pairs) = (0, int.TryParse(Variant, out var asked) && asked > 0 ? asked : Pairs);

@@ -212,8 +212,8 @@ sealed class RaceBenchmark : IBenchmark
         report.Add("software-frame-median" + suffix, BenchReport.Percentile(times, 50), "ms");
         report.Add("software-frame-p99" + suffix, BenchReport.Percentile(times, 99), "ms");
         report.Add("software-scene-scale" + suffix, RenderQuality.RenderScale, "of the window");
-        // The driver's drawing threads: the environment's count, or one a core.
-        report.Add("software-drawing-threads" + suffix, DrawingThreads(), "");
+        // The driver's drawing threads, the player's count or the engine's (one a core where neither could be given).
+        report.Add("software-drawing-threads" + suffix, DrawingThreads(), SoftwareDrawingThreads.IsPlayers ? "the player's" : "the engine's");
         // The main thread hands every draw to the driver, which shades its vertices there; the rest is the driver's drawing threads.
         if (ProcessorTime.HasThreadTime)
             report.Add("software-main-cpu" + suffix, main / frames, "ms/frame");
@@ -227,9 +227,8 @@ sealed class RaceBenchmark : IBenchmark
         report.Add("peak-memory" + suffix, OwnProcess.PeakMegabytes(), "MB");
     }
 
-    /// <summary>How many drawing threads the software driver starts with in this process.</summary>
-    public static int DrawingThreads() => int.TryParse(Environment.GetEnvironmentVariable("LP_NUM_THREADS"), out var count) && count > 0
-        ? count : Environment.ProcessorCount;
+    /// <summary>How many drawing threads the software driver of this process started with.</summary>
+    static int DrawingThreads() => SoftwareDrawingThreads.Count > 0 ? SoftwareDrawingThreads.Count : Environment.ProcessorCount;
 
     /// <summary>The triangles of the parts of a truck that a camera saw in the last frame, its shadow's stand-ins left out.</summary>
     static int DrawnTriangles(VehicleTruck truck) => truck.GetComponentsInChildren<MeshRenderer>()
