@@ -11,7 +11,7 @@ public class EngineHost : IDisposable
     readonly SynchronizationContext? m_outerContext = SynchronizationContext.Current;
     readonly List<EngineModule> m_modules = [];
     readonly int m_idleWorkers = IdleWorkers();
-    Task? m_registered;
+    Task? m_typesRead, m_registered;
     int m_startUpStepsLeft;
     bool m_stepping;
     bool m_hasQuit;
@@ -218,7 +218,7 @@ public class EngineHost : IDisposable
             module.Start(this);
         }
 
-        m_registered = registered;
+        (m_typesRead, m_registered) = (contentPacks, registered);
         if (Options.FirstPictureEarly && Options.Display != DisplayKind.None)
             m_startUpStepsLeft = 2;
         else
@@ -251,12 +251,15 @@ public class EngineHost : IDisposable
 
     void FinishStartUp()
     {
+        // The hooks before the first scene read none of the content, so they run while its packs may still be registering,
+        // once the assemblies' types, their hooks among them, are read.
+        m_typesRead!.GetAwaiter().GetResult();
+        Hooks.RunStartup(Assemblies, StartupStage.BeforeFirstScene);
         m_registered!.GetAwaiter().GetResult();
-        m_registered = null;
+        (m_typesRead, m_registered) = (null, null);
         Assets.AllowReplacing = true;
         Options.Content?.Invoke(Assets);
 
-        Hooks.RunStartup(Assemblies, StartupStage.BeforeFirstScene);
         if (Options.StartScene != null)
             SceneLoader.Load(Options.StartScene);
         Hooks.RunStartup(Assemblies, StartupStage.AfterFirstScene);
