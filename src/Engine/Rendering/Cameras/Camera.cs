@@ -46,6 +46,9 @@ public sealed partial class Camera : Behaviour
 
     /// <summary>Whether it has drawn a picture whose <see cref="DrawnBounds"/> are known.</summary>
     public bool HasDrawn { get; private set; }
+
+    /// <summary>Whether a projector lays its picture, so that it keeps <see cref="DrawnBounds"/>; no other camera spends the time.</summary>
+    internal bool NotesDrawn { get; set; }
     [field: Authored] public CameraClear Clear { get; set; }
     [field: Authored] public Color BackgroundColor { get; set; } = new(0.09f, 0.1f, 0.12f, 0);
 

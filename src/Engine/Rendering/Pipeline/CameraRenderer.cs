@@ -167,7 +167,8 @@ internal sealed class CameraRenderer
         var sorting = Stopwatch.GetTimestamp();
         m_list.SortForView(camera, m_view);
         RenderStats.CountCulling(sorting);
-        m_list.NoteDrawn(camera);
+        if (camera.NotesDrawn)
+            m_list.NoteDrawn(camera);
         DrawWithProjectors(m_list.Opaque, reflection, replacement);
         if (drawsSky)
         {

@@ -25,7 +25,16 @@ public sealed class Projector : Behaviour
     /// material must leave things as they are, as a shadow does: then only what lies under what the camera last drew, and
     /// past it from the projector, is drawn again, and nothing at all when it drew nothing.
     /// </summary>
-    public Camera? Picture { get; set; }
+    public Camera? Picture
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value != null)
+                value.NotesDrawn = true;
+        }
+    }
 
     /// <summary>How far round what the picture holds its material reads, in the picture's texels.</summary>
     public float PictureReach { get; set; } = 8;
@@ -64,9 +73,10 @@ public sealed class Projector : Behaviour
     internal static Matrix4x4? HeldArea(in Matrix4x4 worldToClip, IReadOnlyList<Bounds> boxes, float margin)
     {
         var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        foreach (var box in boxes)
+        // By index: a foreach through the interface would box the list's enumerator every frame.
+        for (var i = 0; i < boxes.Count; i++)
         {
-            var (min, max) = (box.Min, box.Max);
+            var (min, max) = (boxes[i].Min, boxes[i].Max);
             for (var corner = 0; corner < 8; corner++)
             {
                 var point = new Vector3((corner & 1) != 0 ? max.X : min.X, (corner & 2) != 0 ? max.Y : min.Y, (corner & 4) != 0 ? max.Z : min.Z);
