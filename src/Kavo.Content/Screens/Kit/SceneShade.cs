@@ -50,13 +50,17 @@ public sealed class SceneShade : UIBehaviour
     {
         if (main.TargetTexture != null || main.Clear > CameraClear.SolidColor || main.Viewport != new Rect(0, 0, 1, 1))
             return false;
-        foreach (var component in main.SceneObject.Components)
+        // By index, as it runs every frame: a foreach through the lists' interface would box their enumerators.
+        var components = main.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is IImageEffect and Behaviour { Enabled: true })
+            if (components[i] is IImageEffect and Behaviour { Enabled: true })
                 return false;
         }
-        foreach (var camera in Camera.All)
+        var cameras = Camera.All;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera != main && camera.TargetTexture == null && camera.Depth >= main.Depth)
                 return false;
         }
@@ -79,7 +83,8 @@ public sealed class SceneShade : UIBehaviour
         tint = tint.WithAlpha(tint.A * alpha);
         Color At(float along) => tint * Color.Lerp(from, to, along);
         // Corners from the lower left, round: the gradient runs from the bottom up, or from the left across.
-        Color[] colours = vertical ? [At(0), At(0), At(1), At(1)] : [At(0), At(1), At(1), At(0)];
+        Span<Color> colours = stackalloc Color[4];
+        (colours[0], colours[1], colours[2], colours[3]) = vertical ? (At(0), At(0), At(1), At(1)) : (At(0), At(1), At(1), At(0));
         var quad = m_quad ??= NewQuad();
         quad.SetVertices([new Vector3(rect.XMin, rect.YMin, 0), new Vector3(rect.XMax, rect.YMin, 0), new Vector3(rect.XMax, rect.YMax, 0), new Vector3(rect.XMin, rect.YMax, 0)]);
         quad.SetColors(colours);
