@@ -29,15 +29,11 @@ public class SkidmarksTests
     {
         using var host = new TestHost();
         var marks = new Skidmarks(4);
-        var (last, previous) = (-1, -1);
-        for (var i = 0; i < 4; i++)
-            marks.AddSkidMark(new Vector3(0f, 0f, i), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f);
+        var (last, previous) = LayStraight(marks, 4);
         Assert.Equal((-1, 2, 0), (last, previous, marks.numMarks));
 
         var big = new Skidmarks(1000);
-        (last, previous) = (-1, -1);
-        for (var i = 0; i < 500; i++)
-            big.AddSkidMark(new Vector3(0f, 0f, i), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f);
+        (last, previous) = LayStraight(big, 500);
         big.SetSkidmarkCount(100);
         Assert.Equal((100, 99), (big.maxMarks, big.numMarks));
 
@@ -45,6 +41,28 @@ public class SkidmarksTests
         Assert.True(big.AddSkidMark(new Vector3(0f, 0f, 600f), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f));
         Assert.True(big.AddSkidMark(new Vector3(0f, 0f, 601f), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f));
         Assert.Empty(host.TakeErrors());
+    }
+
+    [Fact]
+    public void TheMeshHandsOverOnlyTheSlotsTheRingHasFilled()
+    {
+        using var host = new TestHost();
+        var marks = new Skidmarks(1000);
+        LayStraight(marks, 30);
+        marks.SetSkidmarkCount(1000);
+        Assert.Equal(30 * 6, marks.Mesh.GetTriangles().Length);
+        Assert.Equal(marks.Triangles[..(30 * 6)].ToArray(), marks.Mesh.GetTriangles().ToArray());
+
+        marks.Clear();
+        Assert.Equal(0, marks.Mesh.GetTriangles().Length);
+
+        // Once the ring wraps every slot holds a section, the oldest fading.
+        var ring = new Skidmarks(8);
+        LayStraight(ring, 11);
+        ring.SetSkidmarkCount(8);
+        Assert.Equal(8 * 6, ring.Mesh.GetTriangles().Length);
+        ring.SetSkidmarkCount(5);
+        Assert.Equal(5 * 6, ring.Mesh.GetTriangles().Length);
     }
 
     [Fact]
@@ -93,5 +111,14 @@ public class SkidmarksTests
         Assert.NotEmpty(drawn);
         Assert.Contains(drawn, color => color.B > 0);
         Assert.True(marks.Mesh.Bounds.Extents.Length() > 2f);
+    }
+
+    /// <summary>One tyre's strip laid straight ahead a metre a section; its last two indices as the tyre keeps them.</summary>
+    static (int Last, int Previous) LayStraight(Skidmarks marks, int sections)
+    {
+        var (last, previous) = (-1, -1);
+        for (var i = 0; i < sections; i++)
+            marks.AddSkidMark(new Vector3(0f, 0f, i), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f);
+        return (last, previous);
     }
 }

@@ -104,6 +104,7 @@ public sealed partial class Skidmarks
         if (!continues)
             m_triangles.AsSpan(seg6, 6).Clear();
         section = new MarkSection(center, normal, posl, posr, uvYOffset, lastIndex, previousLastIndex);
+        m_reach = Math.Max(m_reach, n + 1);
     }
 
     /// <summary>The sections just ahead in the ring, which are the oldest, fade a little more with every new one.</summary>

@@ -35,6 +35,12 @@ public sealed partial class Skidmarks
     float m_lastUpdateTime;
     int m_lastIndex = -1;
 
+    /// <summary>
+    /// How many of the ring's slots have held a section since it was last cleared: only their triangles are handed over, since
+    /// the driver pays for the ring's empty ones as for any other.
+    /// </summary>
+    int m_reach;
+
     public Skidmarks(int maxMarks)
     {
         m_object = new SceneObject("Skidmarks");
@@ -87,9 +93,9 @@ public sealed partial class Skidmarks
     /// <summary>Hides every mark. The ring's data stays as it was until it is written over.</summary>
     public void Clear()
     {
-        (m_lastIndex, numMarks, m_boundsInitialized, m_changed) = (-1, 0, false, true);
+        (m_lastIndex, numMarks, m_boundsInitialized, m_changed, m_reach) = (-1, 0, false, true, 0);
         Array.Clear(m_triangles);
-        m_mesh.SetTriangles(m_triangles);
+        m_mesh.SetTriangles(default);
     }
 
     /// <summary>Resizes the ring, keeping the marks that fit.</summary>
@@ -102,6 +108,7 @@ public sealed partial class Skidmarks
         var (sections, vertices, normals, tangents, colors, uvs, triangles) = (m_skidmarks, m_vertices, m_normals, m_tangents, m_colors, m_uvs, m_triangles);
         maxMarks = count;
         numMarks = Math.Min(numMarks, count - 1);
+        m_reach = Math.Min(m_reach, count);
         m_lastIndex = numMarks - 1;
         EngineObject.Destroy(m_mesh);
         m_skidmarks = new MarkSection[count];
@@ -143,6 +150,8 @@ public sealed partial class Skidmarks
         MeasureBlocks();
 
         m_mesh = new Mesh("[GENERATED] SkidMarks");
+        // The whole ring's indices once, so that the handed-over part grows into room the mesh already has.
+        m_mesh.SetTriangles(m_triangles);
         Upload();
         m_object.GetComponent<MeshFilter>()!.SharedMesh = m_mesh;
     }
@@ -154,7 +163,7 @@ public sealed partial class Skidmarks
         m_mesh.SetTangents(m_tangents);
         m_mesh.SetColors(m_colors);
         m_mesh.SetUVs(0, m_uvs);
-        m_mesh.SetTriangles(m_triangles);
+        m_mesh.SetTriangles(m_triangles.AsSpan(0, 6 * m_reach));
         if (m_boundsInitialized)
             m_mesh.Bounds = m_bounds;
     }
