@@ -30,6 +30,8 @@ sealed class RaceBenchmark : IBenchmark
 
     const float StretchSeconds = 8f;
 
+    const string AudioDriverVariable = "SDL_AUDIO_DRIVER", SilentAudioDriver = "dummy";
+
     // The presets drawn in software besides the lowest, by the suffix of their lines: the middle one and the highest.
     public static readonly (string Suffix, int Preset)[] SoftwarePresets = [("-medium", 20), ("-high", 40)];
 
@@ -62,8 +64,12 @@ sealed class RaceBenchmark : IBenchmark
         // Asked for on its own, the processor's part leaves the drawn race out.
         if (OwnProcess.Part == FramesPart)
             return;
-        // The system's GL takes its software path only when told so before it loads.
+        // The system's GL takes its software path only when told so before it loads. The race plays its sound as the game
+        // does, its mix made on the audio library's own thread at a device's pace, into a device that plays it nowhere unless
+        // the environment names another.
         var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(AudioDriverVariable)))
+            software[AudioDriverVariable] = SilentAudioDriver;
         OwnProcess.Run(Name, SoftwarePart, software);
         // The benches draw offscreen, where the finished screen is never shown: a window adds its swap.
         if (PeerBenchmark.FindProgram("xvfb-run") is { } screen)
@@ -172,7 +178,8 @@ sealed class RaceBenchmark : IBenchmark
     /// </summary>
     static void MeasureSoftware(BenchReport report, string suffix, int? preset, float? seconds = null, DisplayKind display = DisplayKind.Offscreen)
     {
-        using var race = RunningRace.FlatOut(display, 1280, 720, DrawMode.Full, preset);
+        // The pairs with the peer stay silent, as the peer is.
+        using var race = RunningRace.FlatOut(display, 1280, 720, DrawMode.Full, preset, audio: OwnProcess.Part != PairPart);
         if (!SystemInfo.IsSoftwareRenderer)
             throw new WorkbenchException($"The race was to be drawn in software, but {SystemInfo.GraphicsDeviceName} drew it.");
         if ((Screen.Width, Screen.Height) != (1280, 720))
@@ -185,6 +192,7 @@ sealed class RaceBenchmark : IBenchmark
         var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
         List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [];
         var frames = 0;
+        var account = ThreadAccount.Start();
         var start = Stopwatch.GetTimestamp();
         var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
         for (var limit = (seconds ?? SoftwareRaceLimitSeconds) * 60; frames < limit && race.Drag != null; frames++)
@@ -218,6 +226,9 @@ sealed class RaceBenchmark : IBenchmark
         if (ProcessorTime.HasThreadTime)
             report.Add("software-main-cpu" + suffix, main / frames, "ms/frame");
         report.Add("software-cpu" + suffix, all / frames, "ms/frame");
+        // The same time split by what the threads do: what is neither the main thread nor the drawing threads' fill is a cost
+        // the player gets nothing for.
+        account?.Report(report, suffix, frames, DrawingThreads());
         // Of the main thread's frame, on the clock: the update before the drawing, and the views' culling and sorting.
         report.Add("software-update" + suffix, BenchReport.Percentile(updates, 50), "ms");
         report.Add("software-cull" + suffix, BenchReport.Percentile(culls, 50), "ms");

@@ -12,10 +12,13 @@ sealed class RunningRace : IDisposable
 
     readonly string m_folder = Directory.CreateTempSubdirectory("kavo-race-").FullName;
 
-    /// <summary>At the start of the race, before the green light; on a display, drawn without its pixels unless told otherwise.</summary>
-    public RunningRace(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null, int? preset = null)
+    /// <summary>
+    /// At the start of the race, before the green light; on a display, drawn without its pixels unless told otherwise; silent
+    /// unless told to play its sound on the audio device, as the game does.
+    /// </summary>
+    public RunningRace(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null, int? preset = null, bool audio = false)
     {
-        Host = new GameHost(Hosts.Options(display, width, height) with { DataFolder = m_folder, Clock = new VirtualClock(60) });
+        Host = new GameHost(Hosts.Options(display, width, height) with { DataFolder = m_folder, Clock = new VirtualClock(60), Audio = audio });
         // Drawn from the start, so that the first measured frame is not the one that uploads the whole level.
         Graphics.DrawMode = drawing ?? (display == DisplayKind.None ? DrawMode.CullOnly : DrawMode.NoRaster);
         Until(() => EngineObject.FindFirst<ZarvoFramework.Consent.TermsConfirmationMenuUI>() != null, "the terms never showed");
@@ -32,9 +35,9 @@ sealed class RunningRace : IDisposable
     public Drag? Drag => Phase.Current is Drag { HasReachedFinishLine: false } drag ? drag : null;
 
     /// <summary>With the throttle held since the start, a second after the green light.</summary>
-    public static RunningRace FlatOut(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null, int? preset = null)
+    public static RunningRace FlatOut(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null, int? preset = null, bool audio = false)
     {
-        var race = new RunningRace(display, width, height, drawing, preset);
+        var race = new RunningRace(display, width, height, drawing, preset, audio);
         InputFeed.Key(Key.W, true);
         race.Host.StepSeconds(4f);
         race.EnsureStillRacing();
