@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.IO;
 using System.Text.RegularExpressions;
-using Engine.Rendering;
 
 namespace Workbench.Benchmarks;
 
@@ -12,12 +11,23 @@ namespace Workbench.Benchmarks;
 /// a second and the processor's time a frame in the whole process, for each and as ratios. Where the peer is not installed it
 /// says so and stops. "peer:2" takes two pairs in place of five.
 /// </summary>
+/// <remarks>
+/// On the software renderer the peer often stands still for seconds to minutes soon after its start, from an empty home with
+/// nothing run before it and with any count of drawing threads: one of its drawing threads runs one of its own shaders alone,
+/// a loop that marches on until it reads something, while its main thread waits inside its text drawing for the frame to be
+/// done. Its figures are therefore taken over the stretches it ran, and a try that stands still too long is stopped and started
+/// again from an empty home, so that the pairs end in a sitting.
+/// </remarks>
 sealed partial class PeerBenchmark : IVariedBenchmark
 {
     // On a software renderer the peer's timed run counts its own clock, which falls behind the wall's at a few frames a
-    // second: its twenty seconds are some 3,000 frames, three to five minutes on a busy machine and about three at rest. That
-    // is most of a pair; the race's side measures a stretch of its race (see RaceBenchmark.PairPart).
-    const int Pairs = 5, PeerSeconds = 20, PeerLimitSeconds = 1800;
+    // second: its twenty seconds are some 3,000 frames, about a minute and a half when it does not stand still. That is most of
+    // a pair; the race's side measures a stretch of its race (see RaceBenchmark.PairPart).
+    const int Pairs = 5, PeerSeconds = 20, PeerLimitSeconds = 900;
+    // A try whose main thread has stood still this long in all is stopped and started again, up to so many tries in a pair. A
+    // stretch that outlasts a minute mostly runs on for many more: each frame of its start's boost stands still again.
+    const int StillBudgetSeconds = 90, PeerTries = 4;
+    const double WatchMilliseconds = 250;
     const string PeerProgram = "supertuxkart";
     static readonly string[] s_peerFolders = ["/usr/games", "/usr/local/games", "/usr/bin", "/usr/local/bin"];
 
@@ -41,60 +51,92 @@ sealed partial class PeerBenchmark : IVariedBenchmark
         // Both sides run with the driver and the environment a player's would: the game picks its own count of drawing threads
         // unless the environment gives one, and the peer, which picks none, keeps the driver's default of one a core.
         var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
-        var peerThreads = int.TryParse(Environment.GetEnvironmentVariable(SoftwareDrawingThreads.Variable), out var given) && given > 0
-            ? given : Environment.ProcessorCount;
         var logs = Directory.CreateDirectory(LogFolder()).FullName;
-        List<double> ratios = [];
-        var (ahead, pairs) = (0, int.TryParse(Variant, out var asked) && asked > 0 ? asked : Pairs);
-        var started = Stopwatch.GetTimestamp();
+        foreach (var kept in Directory.EnumerateDirectories(logs, "pair*"))
+            Directory.Delete(kept, recursive: true);
+        List<PairFigures> measured = [];
+        var pairs = int.TryParse(Variant, out var asked) && asked > 0 ? asked : Pairs;
+        var (started, ownThreads, peerThreads) = (Stopwatch.GetTimestamp(), 0.0, 0);
         for (var pair = 1; pair <= pairs; pair++)
         {
             var pairStarted = Stopwatch.GetTimestamp();
             Progress($"pair {pair} of {pairs}: the race");
             var lines = OwnProcess.Run("race", RaceBenchmark.PairPart, software);
             var (ownFps, ownCpu) = (Figure(lines, "race.software-fps"), Figure(lines, "race.software-cpu"));
+            ownThreads = Figure(lines, "race.software-drawing-threads");
             Progress($"pair {pair} of {pairs}: the peer, after {Stopwatch.GetElapsedTime(pairStarted).TotalMinutes:0.0} minutes of the race");
-            var peerRun = RunPeer(peer, screen, lineBuffered, Path.Combine(logs, $"pair{pair}"));
-            Progress($"pair {pair} of {pairs}: the peer drew {peerRun.Chose}; its log is in {peerRun.Log}");
-            report.Add($"pair{pair}.fps", ownFps, "frames/s");
-            report.Add($"pair{pair}.peer-fps", peerRun.Fps, "frames/s");
-            report.Add($"pair{pair}.cpu", ownCpu, "ms/frame");
-            report.Add($"pair{pair}.peer-cpu", peerRun.CpuMilliseconds, "ms/frame");
-            report.Add($"pair{pair}.main-cpu", Figure(lines, "race.software-main-cpu"), "ms/frame");
-            report.Add($"pair{pair}.peer-main-cpu", peerRun.MainMilliseconds, "ms/frame");
-            // The peer's frames can wait minutes on one drawing thread (see the performance guide): its time outside those waits.
-            report.Add($"pair{pair}.peer-stalled", peerRun.StillSeconds, "s");
-            report.Add($"pair{pair}.peer-longest-stall", peerRun.LongestStillSeconds, "s");
-            report.Add($"pair{pair}.peer-cpu-running", peerRun.RunningCpuMilliseconds, "ms/frame");
+            PeerRun? peerRun = null;
+            var tries = 0;
+            while (peerRun == null && tries < PeerTries)
+            {
+                tries++;
+                var attempt = RunPeer(peer, screen, lineBuffered, Path.Combine(logs, $"pair{pair}"));
+                peerThreads = Math.Max(peerThreads, attempt.DrawingThreads);
+                peerRun = attempt.Run;
+                if (peerRun != null)
+                    break;
+                // A stopped try's log is kept beside the one that counts.
+                var keptAs = Path.Combine(logs, $"pair{pair}-try{tries}");
+                Directory.Move(attempt.Log, keptAs);
+                Progress($"pair {pair} of {pairs}: the peer's try {tries} of {PeerTries} was stopped after {attempt.Seconds:0} s, its main thread having stood still {attempt.StillSeconds:0} s in all (the longest {attempt.LongestStillSeconds:0} s), "
+                    + (attempt.StillSeconds > StillBudgetSeconds ? $"past the {StillBudgetSeconds} s a try may" : $"and the try past {PeerLimitSeconds} s")
+                    + (tries < PeerTries ? "; it starts again from an empty home" : "; the pair is left out") + $"; its log is in {keptAs}");
+            }
+
+            report.Add($"pair{pair}.peer-tries", tries, $"of {PeerTries}");
             report.Add($"pair{pair}.load", Load(), "");
             report.Add($"pair{pair}.minutes", Stopwatch.GetElapsedTime(pairStarted).TotalMinutes, "for the pair");
-            ratios.Add(ownCpu / peerRun.CpuMilliseconds);
-            if (ownFps > peerRun.Fps)
-                ahead++;
-            if (pair == 1)
-            {
-                report.Add("drawing-threads", Figure(lines, "race.software-drawing-threads"), "the race's");
-                report.Add("peer-drawing-threads", peerThreads, "the peer's");
-            }
+            if (peerRun is not { } run)
+                continue;
+            Progress($"pair {pair} of {pairs}: the peer drew {run.Chose}; its log is in {run.Log}");
+            report.Add($"pair{pair}.fps", ownFps, "frames/s");
+            report.Add($"pair{pair}.peer-fps", run.Fps, "frames/s as it printed them");
+            report.Add($"pair{pair}.peer-fps-running", run.RunningFps, "frames/s over the stretches it ran");
+            report.Add($"pair{pair}.cpu", ownCpu, "ms/frame");
+            report.Add($"pair{pair}.peer-cpu", run.CpuMilliseconds, "ms/frame over its whole run");
+            report.Add($"pair{pair}.peer-cpu-running", run.RunningCpuMilliseconds, "ms/frame over the stretches it ran");
+            report.Add($"pair{pair}.main-cpu", Figure(lines, "race.software-main-cpu"), "ms/frame");
+            report.Add($"pair{pair}.peer-main-cpu", run.MainMilliseconds, "ms/frame");
+            report.Add($"pair{pair}.peer-stalled", run.StillSeconds, "s");
+            report.Add($"pair{pair}.peer-longest-stall", run.LongestStillSeconds, "s");
+            report.Add($"pair{pair}.cpu-ratio", ownCpu / run.RunningCpuMilliseconds, "of the peer's over the stretches it ran");
+            measured.Add(new(ownFps, run.RunningFps, run.Fps, ownCpu, run.RunningCpuMilliseconds, run.CpuMilliseconds));
         }
 
-        report.Add("pairs-ahead", ahead, $"of {pairs}");
+        report.Add("drawing-threads", ownThreads, "the race's");
+        report.Add("peer-drawing-threads", peerThreads, "the peer's");
         report.Add("minutes", Stopwatch.GetElapsedTime(started).TotalMinutes, "for all the pairs");
-        report.Add("cpu-ratio-median", BenchReport.Percentile(ratios, 50), "of the peer's");
-        report.Add("cpu-ratio-worst", ratios.Max(), "of the peer's");
+        if (measured.Count == 0)
+        {
+            Console.WriteLine($"peer: no pair of {pairs} was measured: the peer stood still past its limit in every try.");
+            return;
+        }
+
+        var verdict = PeerVerdict.Of(measured);
+        report.Add("pairs-ahead", verdict.Ahead, $"of {measured.Count}");
+        report.Add("pairs-ahead-as-printed", verdict.AheadAsPrinted, $"of {measured.Count}");
+        report.Add("cpu-ratio-median", verdict.MedianRatio, "of the peer's over the stretches it ran");
+        report.Add("cpu-ratio-worst", verdict.WorstRatio, "of the peer's over the stretches it ran");
+        report.Add("cpu-ratio-median-whole-run", verdict.MedianWholeRunRatio, "of the peer's over its whole run");
+        foreach (var line in verdict.Lines(pairs, (int)ownThreads, peerThreads))
+            Console.WriteLine($"peer: {line}");
     }
 
     /// <summary>
-    /// The peer's timed run: its frames a second as it prints them at the end, and the processor's time of its processes from
-    /// when its track is loaded to when it prints them, over its frames, so that its start is left out as the race's is.
+    /// A try of the peer's timed run. Its frames a second as it prints them at the end, and the processor's time of its
+    /// processes from when its track is loaded to when it prints them, over its frames, so that its start is left out as the
+    /// race's is; both also over the stretches it ran. A try whose main thread stands still longer in all than the budget, or
+    /// that runs past the limit, is stopped and has no figures.
     /// </summary>
-    static PeerRun RunPeer(string peer, string screen, string lineBuffered, string keptLog)
+    static PeerTry RunPeer(string peer, string screen, string lineBuffered, string keptLog)
     {
         // A home of its own for each run keeps its settings and caches out of the user's, and each run the same. Kept from one run
         // to the next, it held the textures the first run had packed, which a software renderer unpacks at every fetch: the
         // second run took over 25 minutes where the first took four. No sound device is given.
         var home = Directory.CreateTempSubdirectory("kavo-peer-");
         string? chose = null;
+        var watch = new PeerStillWatch(WatchMilliseconds);
+        var drawingThreads = 0;
         try
         {
             var start = new ProcessStartInfo(screen) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -108,8 +150,9 @@ sealed partial class PeerBenchmark : IVariedBenchmark
 
             using var child = Process.Start(start) ?? throw new WorkbenchException($"{peer} could not be started.");
             var gate = new object();
+            var own = new PeerProcess(child.Id, peer);
             double? loaded = null, ended = null, mainLoaded = null, mainEnded = null;
-            (int Frames, double Fps)? result = null;
+            (int Frames, double Seconds, double Fps)? result = null;
             void Read(string? line)
             {
                 if (line == null)
@@ -117,12 +160,13 @@ sealed partial class PeerBenchmark : IVariedBenchmark
                 lock (gate)
                 {
                     if (loaded == null && line.Contains(PeerTrackLoaded, StringComparison.Ordinal))
-                        (loaded, mainLoaded) = (TreeMilliseconds(child.Id), MainThreadMilliseconds(child.Id, peer));
+                        (loaded, mainLoaded) = (TreeMilliseconds(child.Id), own.MainThreadMilliseconds());
                     if (PeerFrames().Match(line) is { Success: true } match)
                     {
-                        (ended, mainEnded) = (TreeMilliseconds(child.Id), MainThreadMilliseconds(child.Id, peer));
+                        (ended, mainEnded) = (TreeMilliseconds(child.Id), own.MainThreadMilliseconds());
                         result = (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
-                            double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+                            double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture),
+                            double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));
                     }
                 }
             }
@@ -131,28 +175,30 @@ sealed partial class PeerBenchmark : IVariedBenchmark
             child.ErrorDataReceived += (_, line) => Read(line.Data);
             child.BeginOutputReadLine();
             child.BeginErrorReadLine();
-            // Watched every second for its main thread standing still while the rest of it works, as when one of its drawing
-            // threads holds up a frame alone: such stretches after its track is loaded are counted, and what they cost.
-            var (still, longestStill, stillSeconds, stillMilliseconds) = (0, 0, 0, 0.0);
-            var (lastMain, lastTree) = ((double?)null, 0.0);
-            for (var waited = 0; !child.WaitForExit(1000); waited++)
+            // Watched a quarter of a second at a time for its main thread standing still while the rest of it works.
+            var (lastMain, lastTree) = (own.MainThreadMilliseconds(), TreeMilliseconds(child.Id));
+            var (begun, lastSaid) = (Stopwatch.GetTimestamp(), 0);
+            while (!child.WaitForExit(TimeSpan.FromMilliseconds(WatchMilliseconds)))
             {
-                if (waited >= PeerLimitSeconds)
-                {
-                    child.Kill(entireProcessTree: true);
-                    throw new WorkbenchException($"{peer} did not end its timed run within {PeerLimitSeconds} s.");
-                }
-
-                var (main, tree) = (MainThreadMilliseconds(child.Id, peer), TreeMilliseconds(child.Id));
+                var (main, tree) = (own.MainThreadMilliseconds(), TreeMilliseconds(child.Id));
                 bool timing;
                 lock (gate)
                     timing = loaded != null && ended == null;
-                still = timing && main - lastMain < StillMilliseconds ? still + 1 : 0;
-                if (still > 0)
-                    (stillSeconds, stillMilliseconds) = (stillSeconds + 1, stillMilliseconds + Math.Max(0, tree - lastTree));
-                if (still > 0 && still % 60 == 0)
-                    Progress($"the peer's main thread has stood still for {still} s while a drawing thread works");
-                (longestStill, lastMain, lastTree) = (Math.Max(longestStill, still), main ?? lastMain, tree);
+                if (timing && drawingThreads == 0)
+                    drawingThreads = own.DrawingThreads();
+                var still = watch.Add(main is { } now && lastMain is { } before ? now - before : double.MaxValue, tree - lastTree, timing);
+                (lastMain, lastTree) = (main ?? lastMain, tree);
+                var stillFor = (int)watch.CurrentStillSeconds;
+                if (still && stillFor >= 60 && stillFor / 60 > lastSaid)
+                    Progress($"the peer's main thread has stood still for {stillFor} s while a drawing thread works ({watch.StillSeconds:0} s in all in this try)");
+                lastSaid = still ? Math.Max(lastSaid, stillFor / 60) : 0;
+                if (watch.StillSeconds > StillBudgetSeconds || Stopwatch.GetElapsedTime(begun).TotalSeconds > PeerLimitSeconds)
+                {
+                    child.Kill(entireProcessTree: true);
+                    child.WaitForExit();
+                    chose = KeepLog(home.FullName, keptLog);
+                    return new(null, Stopwatch.GetElapsedTime(begun).TotalSeconds, watch.StillSeconds, watch.LongestStillSeconds, drawingThreads, keptLog);
+                }
             }
 
             child.WaitForExit();
@@ -164,13 +210,15 @@ sealed partial class PeerBenchmark : IVariedBenchmark
                 // Its lines held back until its end would put both readings there.
                 if (to - from < figures.Frames)
                     throw new WorkbenchException($"{peer}'s lines came too late to time its frames: {to - from:0} ms for {figures.Frames} frames.");
-                return new(figures.Fps, (to - from) / figures.Frames, (mainEnded - mainLoaded ?? 0) / figures.Frames,
-                    (to - from - stillMilliseconds) / figures.Frames, stillSeconds, longestStill, chose, keptLog);
+                var run = new PeerRun(figures.Fps, watch.RunningFps(figures.Frames, figures.Seconds), (to - from) / figures.Frames,
+                    (mainEnded - mainLoaded ?? 0) / figures.Frames, watch.RunningMillisecondsPerFrame(to - from, figures.Frames),
+                    watch.StillSeconds, watch.LongestStillSeconds, chose, keptLog);
+                return new(run, Stopwatch.GetElapsedTime(begun).TotalSeconds, watch.StillSeconds, watch.LongestStillSeconds, drawingThreads, keptLog);
             }
         }
         finally
         {
-            // A run that failed or was stopped keeps its log too, for what it says of why.
+            // A run that failed keeps its log too, for what it says of why.
             if (chose == null)
                 KeepLog(home.FullName, keptLog);
             home.Delete(recursive: true);
@@ -178,16 +226,18 @@ sealed partial class PeerBenchmark : IVariedBenchmark
     }
 
     /// <summary>
-    /// A run of the peer: its frames a second, the processor's time a frame of its processes (its virtual screen's too) and of
-    /// its main thread, which hands its draws to the driver as the race's does, and of its processes outside the stretches
-    /// its main thread stood still; how long those stretches were in all and the longest; what it says it chose, and where
-    /// its log is kept.
+    /// A run of the peer: its frames a second as it printed them and over the stretches it ran, the processor's time a frame of
+    /// its processes (its virtual screen's too) over its whole run, of its main thread, which hands its draws to the driver as
+    /// the race's does, and of its processes over the stretches it ran; how long its main thread stood still in all and the
+    /// longest; what it says it chose, and where its log is kept.
     /// </summary>
-    readonly record struct PeerRun(double Fps, double CpuMilliseconds, double MainMilliseconds, double RunningCpuMilliseconds,
-        int StillSeconds, int LongestStillSeconds, string Chose, string Log);
+    readonly record struct PeerRun(double Fps, double RunningFps, double CpuMilliseconds, double MainMilliseconds, double RunningCpuMilliseconds,
+        double StillSeconds, double LongestStillSeconds, string Chose, string Log);
 
-    // Less than this of the processor in a second, and the peer's main thread is taken as standing still.
-    const double StillMilliseconds = 20;
+    /// <summary>
+    /// A try: its run, or none where it was stopped; how long it took and stood still; its drawing threads; where its log is.
+    /// </summary>
+    readonly record struct PeerTry(PeerRun? Run, double Seconds, double StillSeconds, double LongestStillSeconds, int DrawingThreads, string Log);
 
     /// <summary>
     /// Keeps the peer's own log and settings from its home, which goes with the run, beside the bench's and the list of what it
@@ -224,7 +274,7 @@ sealed partial class PeerBenchmark : IVariedBenchmark
     // What the peer prints once its track is loaded, and at the end of its timed run.
     const string PeerTrackLoaded = "Overall scene complexity";
 
-    [GeneratedRegex(@"Number of frames: (\d+) time [\d.]+, Average FPS: ([\d.]+)")]
+    [GeneratedRegex(@"Number of frames: (\d+) time ([\d.]+), Average FPS: ([\d.]+)")]
     private static partial Regex PeerFrames();
 
     /// <summary>The processor's time so far of a process and all those under it, from the system's table of processes.</summary>
@@ -265,43 +315,87 @@ sealed partial class PeerBenchmark : IVariedBenchmark
         return ticks * 1000.0 / TicksPerSecond;
     }
 
-    /// <summary>The processor's time so far of the main thread of the peer's own process, found under the one started.</summary>
-    static double? MainThreadMilliseconds(int root, string peer)
+    /// <summary>
+    /// The peer's own process, found under the one started (its virtual screen's launcher) once it is there: the processor's
+    /// time of its main thread, to the nanosecond where the system keeps that, and how many drawing threads the driver started.
+    /// </summary>
+    sealed class PeerProcess(int root, string peer)
     {
         // The system keeps the first fifteen characters of a program's name.
-        var name = Path.GetFileName(peer) is { Length: > 15 } longName ? longName[..15] : Path.GetFileName(peer);
-        foreach (var folder in Directory.EnumerateDirectories("/proc"))
+        readonly string _name = Path.GetFileName(peer) is { Length: > 15 } longName ? longName[..15] : Path.GetFileName(peer);
+        int? _id;
+
+        public double? MainThreadMilliseconds()
         {
+            if ((_id ??= Find()) is not { } id)
+                return null;
             try
             {
-                if (!int.TryParse(Path.GetFileName(folder), out var id) || File.ReadAllText(Path.Combine(folder, "comm")).Trim() != name
-                    || !Descends(id, root))
-                    continue;
-                var stat = File.ReadAllText(Path.Combine(folder, "task", Path.GetFileName(folder), "stat"));
+                var task = $"/proc/{id}/task/{id}";
+                if (File.Exists($"{task}/schedstat"))
+                    return long.Parse(File.ReadAllText($"{task}/schedstat").Split(' ')[0], CultureInfo.InvariantCulture) / 1e6;
+                var stat = File.ReadAllText($"{task}/stat");
                 var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
                 return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) * 1000.0 / TicksPerSecond;
             }
             catch (IOException)
             {
                 // It ended meanwhile.
+                return null;
             }
         }
 
-        return null;
-    }
-
-    static bool Descends(int id, int root)
-    {
-        for (var at = id; at > 1;)
+        /// <summary>The threads of its process that the software driver named as its drawing threads.</summary>
+        public int DrawingThreads()
         {
-            if (at == root)
-                return true;
-            var stat = File.ReadAllText($"/proc/{at}/stat");
-            at = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], CultureInfo.InvariantCulture);
+            if ((_id ??= Find()) is not { } id)
+                return 0;
+            try
+            {
+                return Directory.EnumerateDirectories($"/proc/{id}/task")
+                    .Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith(DrawingThreadName, StringComparison.Ordinal));
+            }
+            catch (IOException)
+            {
+                return 0;
+            }
         }
 
-        return false;
+        int? Find()
+        {
+            foreach (var folder in Directory.EnumerateDirectories("/proc"))
+            {
+                try
+                {
+                    if (int.TryParse(Path.GetFileName(folder), out var id) && File.ReadAllText(Path.Combine(folder, "comm")).Trim() == _name
+                        && Descends(id, root))
+                        return id;
+                }
+                catch (IOException)
+                {
+                    // It ended meanwhile.
+                }
+            }
+
+            return null;
+        }
+
+        static bool Descends(int id, int root)
+        {
+            for (var at = id; at > 1;)
+            {
+                if (at == root)
+                    return true;
+                var stat = File.ReadAllText($"/proc/{at}/stat");
+                at = int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[1], CultureInfo.InvariantCulture);
+            }
+
+            return false;
+        }
     }
+
+    // How the system's software driver names its drawing threads, each with its number after.
+    const string DrawingThreadName = "llvmpipe-";
 
     // The unit of the system's table of processes, which the kernel keeps at a hundred on every common build.
     const double TicksPerSecond = 100;
