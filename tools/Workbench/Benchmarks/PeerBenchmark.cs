@@ -97,6 +97,7 @@ sealed partial class PeerBenchmark : IVariedBenchmark
             report.Add($"pair{pair}.peer-cpu-running", run.RunningCpuMilliseconds, "ms/frame over the stretches it ran");
             report.Add($"pair{pair}.main-cpu", Figure(lines, "race.software-main-cpu"), "ms/frame");
             report.Add($"pair{pair}.peer-main-cpu", run.MainMilliseconds, "ms/frame");
+            report.Add($"pair{pair}.peer-screen-cpu", run.ScreenMilliseconds, "ms/frame");
             report.Add($"pair{pair}.peer-stalled", run.StillSeconds, "s");
             report.Add($"pair{pair}.peer-longest-stall", run.LongestStillSeconds, "s");
             report.Add($"pair{pair}.cpu-ratio", ownCpu / run.RunningCpuMilliseconds, "of the peer's over the stretches it ran");
@@ -151,7 +152,7 @@ sealed partial class PeerBenchmark : IVariedBenchmark
             using var child = Process.Start(start) ?? throw new WorkbenchException($"{peer} could not be started.");
             var gate = new object();
             var own = new PeerProcess(child.Id, peer);
-            double? loaded = null, ended = null, mainLoaded = null, mainEnded = null;
+            double? loaded = null, ended = null, mainLoaded = null, mainEnded = null, screenLoaded = null, screenEnded = null;
             (int Frames, double Seconds, double Fps)? result = null;
             void Read(string? line)
             {
@@ -160,10 +161,10 @@ sealed partial class PeerBenchmark : IVariedBenchmark
                 lock (gate)
                 {
                     if (loaded == null && line.Contains(PeerTrackLoaded, StringComparison.Ordinal))
-                        (loaded, mainLoaded) = (TreeMilliseconds(child.Id), own.MainThreadMilliseconds());
+                        (loaded, mainLoaded, screenLoaded) = (TreeMilliseconds(child.Id), own.MainThreadMilliseconds(), TreeMilliseconds(child.Id, ScreenProgram));
                     if (PeerFrames().Match(line) is { Success: true } match)
                     {
-                        (ended, mainEnded) = (TreeMilliseconds(child.Id), own.MainThreadMilliseconds());
+                        (ended, mainEnded, screenEnded) = (TreeMilliseconds(child.Id), own.MainThreadMilliseconds(), TreeMilliseconds(child.Id, ScreenProgram));
                         result = (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
                             double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture),
                             double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));
@@ -211,7 +212,7 @@ sealed partial class PeerBenchmark : IVariedBenchmark
                 if (to - from < figures.Frames)
                     throw new WorkbenchException($"{peer}'s lines came too late to time its frames: {to - from:0} ms for {figures.Frames} frames.");
                 var run = new PeerRun(figures.Fps, watch.RunningFps(figures.Frames, figures.Seconds), (to - from) / figures.Frames,
-                    (mainEnded - mainLoaded ?? 0) / figures.Frames, watch.RunningMillisecondsPerFrame(to - from, figures.Frames),
+                    (mainEnded - mainLoaded ?? 0) / figures.Frames, (screenEnded - screenLoaded ?? 0) / figures.Frames, watch.RunningMillisecondsPerFrame(to - from, figures.Frames),
                     watch.StillSeconds, watch.LongestStillSeconds, chose, keptLog);
                 return new(run, Stopwatch.GetElapsedTime(begun).TotalSeconds, watch.StillSeconds, watch.LongestStillSeconds, drawingThreads, keptLog);
             }
@@ -228,10 +229,11 @@ sealed partial class PeerBenchmark : IVariedBenchmark
     /// <summary>
     /// A run of the peer: its frames a second as it printed them and over the stretches it ran, the processor's time a frame of
     /// its processes (its virtual screen's too) over its whole run, of its main thread, which hands its draws to the driver as
-    /// the race's does, and of its processes over the stretches it ran; how long its main thread stood still in all and the
+    /// the race's does, of its virtual screen, which takes each finished picture from it, and of its processes over the
+    /// stretches it ran; how long its main thread stood still in all and the
     /// longest; what it says it chose, and where its log is kept.
     /// </summary>
-    readonly record struct PeerRun(double Fps, double RunningFps, double CpuMilliseconds, double MainMilliseconds, double RunningCpuMilliseconds,
+    readonly record struct PeerRun(double Fps, double RunningFps, double CpuMilliseconds, double MainMilliseconds, double ScreenMilliseconds, double RunningCpuMilliseconds,
         double StillSeconds, double LongestStillSeconds, string Chose, string Log);
 
     /// <summary>
@@ -271,14 +273,20 @@ sealed partial class PeerBenchmark : IVariedBenchmark
 
     static void Progress(string text) => Console.WriteLine($"peer: {DateTime.Now:HH:mm:ss} {text}");
 
+    // The virtual screen's server, as the system names its process.
+    const string ScreenProgram = "Xvfb";
+
     // What the peer prints once its track is loaded, and at the end of its timed run.
     const string PeerTrackLoaded = "Overall scene complexity";
 
     [GeneratedRegex(@"Number of frames: (\d+) time ([\d.]+), Average FPS: ([\d.]+)")]
     private static partial Regex PeerFrames();
 
-    /// <summary>The processor's time so far of a process and all those under it, from the system's table of processes.</summary>
-    static double TreeMilliseconds(int root)
+    /// <summary>
+    /// The processor's time so far of a process and all those under it, or of those of them with the name given, from the
+    /// system's table of processes.
+    /// </summary>
+    static double TreeMilliseconds(int root, string? named = null)
     {
         Dictionary<int, (int Parent, long Ticks)> all = [];
         foreach (var folder in Directory.EnumerateDirectories("/proc"))
@@ -290,8 +298,9 @@ sealed partial class PeerBenchmark : IVariedBenchmark
                 // The name, in brackets, may hold spaces: the fields are counted from after it.
                 var stat = File.ReadAllText(Path.Combine(folder, "stat"));
                 var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                var counted = named == null || stat[(stat.IndexOf('(') + 1)..stat.LastIndexOf(')')] == named;
                 all[id] = (int.Parse(fields[1], CultureInfo.InvariantCulture),
-                    long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture));
+                    counted ? long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture) : 0);
             }
             catch (IOException)
             {
