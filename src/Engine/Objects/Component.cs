@@ -59,6 +59,11 @@ public abstract class Component : EngineObject
 
     private protected virtual void Retire() { }
 
+    /// <summary>The object's layer has been set to another.</summary>
+    private protected virtual void OnLayerSet() { }
+
+    internal void AnnounceLayer() => OnLayerSet();
+
     private protected override void TearDown()
     {
         if (this is Transform)

@@ -36,6 +36,8 @@ public sealed partial class SceneObject : EngineObject
             if (m_layer == value)
                 return;
             m_layer = value;
+            for (var i = 0; i < m_components.Count; i++)
+                m_components[i].AnnounceLayer();
             if (Scene != null)
                 LayerChanged?.Invoke(this);
         }

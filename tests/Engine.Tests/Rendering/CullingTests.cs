@@ -70,8 +70,9 @@ public sealed class CullingTests : IDisposable
     /// <summary>
     /// A level of still props, some in copies and some too wide for a cell, with trucks' parts that keep moving, a prop that is
     /// pushed over once it has been filed, one whose mesh grows, one that gets another mesh, one that changes its copies, one
-    /// switched off and on and one put on a layer the cameras leave out: frame by frame, every view finds what the walk over
-    /// every renderer finds, in its order.
+    /// switched off and on and one put on a layer the cameras leave out, and filed props that are hidden, drawn by hand, made to
+    /// cast only, taken into a level of detail or let past their layer's distance: frame by frame, every view finds what the
+    /// walk over every renderer finds, in its order.
     /// </summary>
     [Fact]
     public void RenderersInViewAreThoseEachFoundAlone()
@@ -95,12 +96,21 @@ public sealed class CullingTests : IDisposable
         var (pushed, growing, swapped, toggled, hidden) = (props[0], props[1], props[2], props[3], props[4]);
         growing.GetComponent<MeshFilter>()!.Mesh = Primitives.Cube.Clone();
         var hiddenLayer = 5;
+        var (forcedOff, byHand, castsOnly, distant, near, far) = (props[5], props[6], props[7], props[8], props[9], props[11]);
+        var farLayer = 6;
+        foreach (var prop in props.Skip(20).Take(60))
+            prop.SceneObject.Layer = farLayer;
+        var detail = new SceneObject("Detail").AddComponent<LodGroup>();
 
         var cameras = Enumerable.Range(0, 3).Select(i =>
         {
             var camera = Stage.AddCamera(Color.Blue);
             (camera.FarClip, camera.FieldOfView) = (i == 2 ? 120 : 1000, 40 + 20 * i);
             camera.CullingMask = i == 1 ? LayerMask.All : ~LayerMask.Of(hiddenLayer);
+            (camera.DrawsShadowCasters, camera.LayerCullSpherical) = (i == 1, i == 2);
+            var distances = new float[32];
+            distances[farLayer] = 60 + 40 * i;
+            camera.LayerCullDistances = distances;
             return camera;
         }).ToList();
 
@@ -124,6 +134,17 @@ public sealed class CullingTests : IDisposable
             toggled.Enabled = frame is < 70 or > 100;
             if (frame == 95)
                 hidden.SceneObject.Layer = hiddenLayer;
+            forcedOff.ForceOff = frame is > 60 and < 110;
+            byHand.DrawnManually = frame > 65;
+            castsOnly.ShadowCasting = frame > 70 ? ShadowCasting.ShadowsOnly : ShadowCasting.On;
+            if (frame == 72)
+            {
+                distant.SceneObject.Layer = farLayer;
+                props[25].IgnoresLayerCullDistance = true;
+            }
+            if (frame == 78)
+                detail.SetLevels(new Lod(0.3f, near), new Lod(0.01f, far));
+
             m_host.Step();
 
             foreach (var (camera, i) in cameras.Select((camera, i) => (camera, i)))
@@ -141,9 +162,10 @@ public sealed class CullingTests : IDisposable
         }
 
         // The still props were filed, so the walk above went through cells and not one by one.
-        Assert.True(StillRenderers.Loose.Count < 100, $"{StillRenderers.Loose.Count} renderers were left loose");
-        Assert.DoesNotContain(props[10], StillRenderers.Loose);
-        Assert.Contains(parts[0], StillRenderers.Loose);
-        Assert.Contains(ground, StillRenderers.Loose);
+        Assert.True(StillRenderers.Loose.Length < 100, $"{StillRenderers.Loose.Length} renderers were left loose");
+        Assert.False(StillRenderers.IsLoose(props[10]));
+        Assert.False(StillRenderers.IsLoose(forcedOff));
+        Assert.True(StillRenderers.IsLoose(parts[0]));
+        Assert.True(StillRenderers.IsLoose(ground));
     }
 }

@@ -190,6 +190,7 @@ sealed class RaceBenchmark : IBenchmark
             throw new WorkbenchException($"The race was to be drawn on preset {wanted}, but it was on {quality}.");
 
         var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
+        var drag = race.Drag!;
         List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [];
         var frames = 0;
         var account = ThreadAccount.Start();
@@ -236,6 +237,12 @@ sealed class RaceBenchmark : IBenchmark
         report.Add("draw-calls-software" + suffix, BenchReport.Percentile(draws, 50), "calls");
         report.Add("player-truck-triangles" + suffix, BenchReport.Percentile(truckTriangles, 50), "");
         report.Add("peak-memory" + suffix, OwnProcess.PeakMegabytes(), "MB");
+        // The race runs on a fixed clock, so a change that leaves the game's logic alone leaves these to the last digit.
+        if (seconds == null)
+        {
+            report.Add("software-finish-time" + suffix, drag.PlayerResult.Splits.TotalRecordedTime * 1000.0, "ms");
+            report.Add("software-finish-gap" + suffix, Vector3.Distance(player.Transform.Position, drag.OpponentTruck.Transform.Position) * 1000.0, "mm");
+        }
     }
 
     /// <summary>How many drawing threads the software driver of this process started with.</summary>

@@ -42,17 +42,24 @@ internal sealed class DrawList
             m_taken = new ulong[Math.Max((active.Count + 63) / 64 * 2, 16)];
         var taken = m_taken.AsSpan(0, (active.Count + 63) / 64);
         taken.Clear();
-        foreach (var renderer in StillRenderers.Loose)
-            Take(renderer, camera, view, shadows, taken);
+        var (mask, drawsCasters) = (camera.CullingMask, camera.DrawsShadowCasters);
+        foreach (ref readonly var entry in StillRenderers.Loose)
+        {
+            if (entry.IsShownBy(mask, drawsCasters, view) && IsInReach(entry, entry.Renderer.Bounds, camera, view))
+                Take(entry.Renderer, taken);
+        }
 
-        var boxes = StillRenderers.Boxes;
+        var (boxes, layers) = (StillRenderers.Boxes, StillRenderers.Layers);
         for (var cell = 0; cell < boxes.Count; cell++)
         {
             // Only by more than a plane's rounding, so that what is in it would have failed the view one by one too.
-            if (view.Frustum.Holds(boxes[cell].Low, boxes[cell].High, 0, 0, CellMargin) < 0)
+            if ((layers[cell] & mask) == 0 || view.Frustum.Holds(boxes[cell].Low, boxes[cell].High, 0, 0, CellMargin) < 0)
                 continue;
-            foreach (var renderer in StillRenderers.Members(cell))
-                Take(renderer, camera, view, shadows, taken);
+            foreach (ref readonly var entry in StillRenderers.Members(cell))
+            {
+                if (entry.IsShownBy(mask, drawsCasters, view) && IsInReach(entry, entry.Bounds, camera, view))
+                    Take(entry.Renderer, taken);
+            }
         }
 
         for (var word = 0; word < taken.Length; word++)
@@ -64,10 +71,15 @@ internal sealed class DrawList
 
     const float CellMargin = 0.05f;
 
-    void Take(Renderer renderer, Camera camera, in RenderView view, SunShadows shadows, Span<ulong> taken)
+    static void Take(Renderer renderer, Span<ulong> taken) => taken[renderer.ActiveIndex >> 6] |= 1UL << renderer.ActiveIndex;
+
+    /// <summary>What <see cref="Finds"/> asks of where a renderer stands, with no sun shadows to cast into.</summary>
+    static bool IsInReach(in WalkEntry entry, in Bounds bounds, Camera camera, in RenderView view)
     {
-        if (Finds(renderer, camera, view, shadows, out _, out _))
-            taken[renderer.ActiveIndex >> 6] |= 1UL << renderer.ActiveIndex;
+        var distances = camera.LayerCullDistances;
+        if (distances[entry.Layer] > 0 && !entry.IgnoresDistance && DistanceTo(bounds, view, camera.LayerCullSpherical) > distances[entry.Layer])
+            return false;
+        return view.Frustum.Intersects(bounds);
     }
 
     /// <summary>The same as <see cref="Cull"/>, each renderer looked at by itself.</summary>

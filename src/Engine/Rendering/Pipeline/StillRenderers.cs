@@ -1,10 +1,13 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Rendering;
 
 /// <summary>
 /// The renderers that stand still, filed in cells across the level by where they stand, so that a view looks into the cells it
 /// touches and passes the others by; the rest, such as the trucks' parts, particles and skins, are looked at one by one in
 /// every view. A plain mesh or a set of copies that has stood still for a while is filed; one that moves, changes its mesh or
-/// its copies, or is switched off, leaves its cell at once, and so does one whose mesh's bounds may have changed.
+/// its copies, or is switched off, leaves its cell at once, and so does one whose mesh's bounds may have changed. What a view
+/// asks of each is kept beside the others' in a <see cref="WalkEntry"/>, so that passing one by costs no visit to the renderer.
 /// </summary>
 internal static class StillRenderers
 {
@@ -16,24 +19,31 @@ internal static class StillRenderers
     // Each frame looks at an eighth of the loose ones, and files one found unmoved this many times running: after about 30 frames.
     const int LookedAtEvery = 8, SettleLooks = 4;
 
-    static readonly List<Renderer> s_loose = [];
-    static readonly List<List<Renderer>> s_members = [];
+    static readonly List<WalkEntry> s_loose = [];
+    static readonly List<List<WalkEntry>> s_members = [];
     static readonly List<(Vector3 Low, Vector3 High)> s_boxes = [];
+    static readonly List<LayerMask> s_layers = [];
     static readonly Dictionary<(int X, int Z), int> s_cellAt = [];
     static int s_settledFrame = -1, s_seenEdits, s_next;
 
     /// <summary>The renderers in no cell.</summary>
-    public static List<Renderer> Loose => s_loose;
+    public static ReadOnlySpan<WalkEntry> Loose => CollectionsMarshal.AsSpan(s_loose);
 
     /// <summary>Each cell's box, around the bounds of everything ever filed there.</summary>
     public static List<(Vector3 Low, Vector3 High)> Boxes => s_boxes;
 
-    public static List<Renderer> Members(int cell) => s_members[cell];
+    /// <summary>Each cell's layers: those of everything ever filed there.</summary>
+    public static List<LayerMask> Layers => s_layers;
+
+    public static ReadOnlySpan<WalkEntry> Members(int cell) => CollectionsMarshal.AsSpan(s_members[cell]);
+
+    /// <summary>Whether it is among the loose ones, which every view looks at one by one.</summary>
+    public static bool IsLoose(Renderer renderer) => renderer.FiledCell < 0 && renderer.FiledSlot >= 0;
 
     public static void Add(Renderer renderer)
     {
         (renderer.FiledCell, renderer.FiledSlot, renderer.StillLooks) = (-1, s_loose.Count, 0);
-        s_loose.Add(renderer);
+        s_loose.Add(WalkEntry.Of(renderer, default));
     }
 
     public static void Remove(Renderer renderer)
@@ -58,6 +68,17 @@ internal static class StillRenderers
         Add(renderer);
     }
 
+    /// <summary>Takes in what the walk reads of a renderer once any of it has changed: its layer, its level of detail, its switches.</summary>
+    public static void Describe(Renderer renderer)
+    {
+        if (renderer.FiledSlot < 0)
+            return;
+        ref var entry = ref CollectionsMarshal.AsSpan(renderer.FiledCell < 0 ? s_loose : s_members[renderer.FiledCell])[renderer.FiledSlot];
+        entry = WalkEntry.Of(renderer, entry.Bounds);
+        if (renderer.FiledCell >= 0)
+            s_layers[renderer.FiledCell] |= 1 << entry.Layer;
+    }
+
     /// <summary>Once a frame files those that have stood still long enough; and at once, takes out those whose meshes changed.</summary>
     public static void Refresh()
     {
@@ -69,8 +90,9 @@ internal static class StillRenderers
                 var members = s_members[cell];
                 for (var i = members.Count - 1; i >= 0; i--)
                 {
-                    if (members[i].Bounds != members[i].FiledBounds || MeshOf(members[i]) != members[i].FiledMesh)
-                        Unfile(members[i]);
+                    var renderer = members[i].Renderer;
+                    if (renderer.Bounds != members[i].Bounds || MeshOf(renderer) != renderer.FiledMesh)
+                        Unfile(renderer);
                 }
             }
         }
@@ -82,7 +104,7 @@ internal static class StillRenderers
         for (var looks = (s_loose.Count + LookedAtEvery - 1) / LookedAtEvery; looks > 0 && s_loose.Count > 0; looks--)
         {
             s_next = (s_next + 1) % s_loose.Count;
-            Settle(s_loose[s_next]);
+            Settle(s_loose[s_next].Renderer);
         }
     }
 
@@ -110,6 +132,7 @@ internal static class StillRenderers
         {
             s_cellAt[key] = cell = s_boxes.Count;
             s_boxes.Add((bounds.Min, bounds.Max));
+            s_layers.Add(LayerMask.None);
             s_members.Add([]);
         }
         else
@@ -118,8 +141,10 @@ internal static class StillRenderers
         }
 
         TakeOut(s_loose, renderer.FiledSlot);
-        (renderer.FiledCell, renderer.FiledSlot, renderer.FiledBounds, renderer.FiledMesh) = (cell, s_members[cell].Count, bounds, mesh);
-        s_members[cell].Add(renderer);
+        (renderer.FiledCell, renderer.FiledSlot, renderer.FiledMesh) = (cell, s_members[cell].Count, mesh);
+        var entry = WalkEntry.Of(renderer, bounds);
+        s_members[cell].Add(entry);
+        s_layers[cell] |= 1 << entry.Layer;
         mesh.Watchers++;
         renderer.Transform.Moved += renderer.OnFiledMoved;
     }
@@ -132,11 +157,11 @@ internal static class StillRenderers
         _ => null,
     };
 
-    static void TakeOut(List<Renderer> list, int slot)
+    static void TakeOut(List<WalkEntry> list, int slot)
     {
         var last = list[^1];
         list[slot] = last;
-        last.FiledSlot = slot;
+        last.Renderer.FiledSlot = slot;
         list.RemoveAt(list.Count - 1);
     }
 
@@ -146,7 +171,37 @@ internal static class StillRenderers
         s_loose.Clear();
         s_members.Clear();
         s_boxes.Clear();
+        s_layers.Clear();
         s_cellAt.Clear();
         (s_settledFrame, s_seenEdits, s_next) = (-1, Mesh.WatchedEdits, 0);
     }
+}
+
+/// <summary>What a view asks of a renderer before it looks at where it stands, and for a filed one, where that is.</summary>
+internal readonly struct WalkEntry
+{
+    public readonly Renderer Renderer;
+    public readonly LodGroup? Lod;
+
+    /// <summary>Where a filed renderer stands, which stays as it is while it is filed; nothing for a loose one.</summary>
+    public readonly Bounds Bounds;
+
+    public readonly int LodLevels;
+    public readonly int Layer;
+    public readonly bool IsHidden, CastsOnly, IgnoresDistance;
+
+    WalkEntry(Renderer renderer, Bounds bounds)
+    {
+        (Renderer, Bounds, Layer) = (renderer, bounds, renderer.SceneObject.Layer);
+        (Lod, LodLevels) = (renderer.LodGroup, renderer.LodLevels);
+        IsHidden = renderer.ForceOff || renderer.DrawnManually;
+        CastsOnly = renderer.ShadowCasting == ShadowCasting.ShadowsOnly;
+        IgnoresDistance = renderer.IgnoresLayerCullDistance;
+    }
+
+    public static WalkEntry Of(Renderer renderer, Bounds bounds) => new(renderer, bounds);
+
+    /// <summary>Whether the view may show it as far as its settings go, wherever it stands.</summary>
+    public bool IsShownBy(LayerMask cullingMask, bool drawsCasters, in RenderView view) =>
+        !IsHidden && cullingMask.Contains(Layer) && (!CastsOnly || drawsCasters) && (Lod == null || (Lod.ShownLevels(view) & LodLevels) != 0);
 }

@@ -8,9 +8,7 @@ public abstract partial class Renderer
     /// <summary>Where <see cref="StillRenderers"/> keeps it: a cell and a slot in it, or a slot among the loose ones.</summary>
     internal int FiledCell = -1, FiledSlot = -1;
 
-    /// <summary>Its bounds and its mesh when it was filed in a cell, which must stay as they were while it is there.</summary>
-    internal Bounds FiledBounds;
-
+    /// <summary>Its mesh when it was filed in a cell, which must stay as it was while it is there, and so must its bounds.</summary>
     internal Mesh? FiledMesh;
 
     /// <summary>The version of its transform when last looked at loose, and how many looks since have found it the same.</summary>

@@ -16,15 +16,49 @@ public abstract partial class Renderer : Behaviour
     (int TransformVersion, Bounds Local, Bounds World)? m_boundsCache;
 
     /// <summary>Hides the renderer without disabling it, for code that must not disturb the owner's own switch.</summary>
-    public bool ForceOff { get; set; }
+    public bool ForceOff
+    {
+        get;
+        set
+        {
+            field = value;
+            StillRenderers.Describe(this);
+        }
+    }
 
     /// <summary>Cameras leave it alone; someone calls <see cref="Graphics.DrawRendererNow"/>, as a canvas does for all under it.</summary>
-    public bool DrawnManually { get => field || m_isOnCanvas; set; }
+    public bool DrawnManually
+    {
+        get => field || m_isOnCanvas;
+        set
+        {
+            field = value;
+            StillRenderers.Describe(this);
+        }
+    }
 
     /// <summary>Drawn however far it stands, past the distance at which its camera drops the rest of its layer.</summary>
-    [field: Authored] public bool IgnoresLayerCullDistance { get; set; }
+    [field: Authored]
+    public bool IgnoresLayerCullDistance
+    {
+        get;
+        set
+        {
+            field = value;
+            StillRenderers.Describe(this);
+        }
+    }
 
-    [field: Authored] public ShadowCasting ShadowCasting { get; set; } = ShadowCasting.On;
+    [field: Authored]
+    public ShadowCasting ShadowCasting
+    {
+        get;
+        set
+        {
+            field = value;
+            StillRenderers.Describe(this);
+        }
+    } = ShadowCasting.On;
     [field: Authored] public bool ReceiveShadows { get; set; } = true;
 
     /// <summary>Among transparent things of one queue, higher orders are drawn later whatever their distance.</summary>
@@ -125,7 +159,13 @@ public abstract partial class Renderer : Behaviour
     {
         m_lodLevels = (ReferenceEquals(group, m_lodGroup) ? m_lodLevels : 0) | 1 << level;
         m_lodGroup = group;
+        StillRenderers.Describe(this);
     }
+
+    internal LodGroup? LodGroup => m_lodGroup;
+
+    /// <summary>A bit for each of its group's levels that it belongs to.</summary>
+    internal int LodLevels => m_lodLevels;
 
     /// <summary>Whether a level-of-detail group shows and hides it.</summary>
     public bool IsInLodGroup => m_lodGroup != null;
@@ -136,11 +176,17 @@ public abstract partial class Renderer : Behaviour
     {
         m_activeIndex = s_active.Count;
         s_active.Add(this);
-        StillRenderers.Add(this);
         m_isOnCanvas = Canvas.Above(Transform) != null;
+        StillRenderers.Add(this);
     }
 
-    protected override void OnParentChanged() => m_isOnCanvas = Canvas.Above(Transform) != null;
+    protected override void OnParentChanged()
+    {
+        m_isOnCanvas = Canvas.Above(Transform) != null;
+        StillRenderers.Describe(this);
+    }
+
+    private protected override void OnLayerSet() => StillRenderers.Describe(this);
 
     protected override void OnDisable()
     {
