@@ -110,7 +110,7 @@ static class DriverModels
 
     public static SceneObject Gloves(string style, int suitId) => Worn<GloveEntity>($"{style} Gloves", $"Driver/Gloves/{style}", GloveParts, Trimmed(style));
 
-    public static SceneObject Shoes(string style, int suitId) => Worn<ShoeEntity>($"{style} Shoes", $"Driver/Shoes/{style}", ShoeParts, Trimmed(style));
+    public static SceneObject Shoes(string style, int suitId) => Worn<ShoeEntity>($"{style} Shoes", $"Driver/Shoes/{style}", () => InFootwell(ShoeParts), Trimmed(style));
 
     static SceneObject Worn<T>(string name, string key, Func<(Bone, Shape)[]> parts, Material material) where T : SkinnedMeshPartEntity
     {
@@ -157,18 +157,21 @@ static class DriverModels
     {
         var (racing, pro) = (style != "Overalls", style == "Pro");
         Vector3 At(Bone bone) => RestPosition(bone);
-        // A limb swells and narrows along its length as the muscle under the cloth does, by its profile of (along, girth).
+        // A limb swells and narrows along its length as the muscle under the cloth does, by its profile of (along, girth); the
+        // plain build follows the swell in fewer rings.
+        var rings = Detail.IsCoarse ? 4 : 7;
         Shape Limb(Bone from, Bone to, float radius, (float Along, float Girth)[] profile, int sides = 20) =>
-            Shapes.Tube([.. Enumerable.Range(0, 7).Select(step => Vector3.Lerp(At(from), At(to), step / 6f))], radius, sides, scale: t => Girth(profile, t));
+            Shapes.Tube([.. Enumerable.Range(0, rings).Select(step => Vector3.Lerp(At(from), At(to), step / (rings - 1f)))], radius, sides, scale: t => Girth(profile, t));
         Shape Band(Bone at, float radius, float length) => Shapes.Cylinder(radius, length, 14).Move(At(at)).Trim();
         // A flat strip down the outside of a limb, as wide as given from front to back, lying on the limb's swell.
         Shape OnOutside(Bone from, Bone to, float radius, (float Along, float Girth)[] profile, float width, float side)
         {
             var run = (At(to) - At(from)).Normalized;
             var across = Vector3.Cross(run, Vector3.Right).Normalized;
-            return Shapes.Loft([.. Enumerable.Range(0, 7).Select(step =>
+            return Shapes.Loft([.. Enumerable.Range(0, rings).Select(step =>
             {
-                var centre = Vector3.Lerp(At(from), At(to), step / 6f) + new Vector3(side * (radius * Girth(profile, step / 6f) + 0.001f), 0f, 0f);
+                var t = step / (rings - 1f);
+                var centre = Vector3.Lerp(At(from), At(to), t) + new Vector3(side * (radius * Girth(profile, t) + 0.001f), 0f, 0f);
                 return Outline.Rectangle(0.006f, width, 0f).Select(point => centre + new Vector3(point.X, 0f, 0f) + across * point.Y).ToArray();
             })]).Accent();
         }
@@ -176,7 +179,6 @@ static class DriverModels
         var hips = At(Bone.Hips);
         var chest = At(Bone.Chest);
         var torso = Shapes.Lathe(s_body, 20).Scale(1f, 1f, TorsoDepth).Move(hips);
-        var seat = Shapes.Sphere(0.15f, 16).Scale(0.95f, 0.42f, 0.7f).Move(hips + new Vector3(0f, 0.01f, 0f));
         // A racing suit's collar stands up round the neck, its top edge piped.
         var neckBase = hips + new Vector3(0f, 0.47f, 0.016f);
         var collar = new Shape(
@@ -213,25 +215,27 @@ static class DriverModels
         var elbowR = Shapes.Sphere(0.05f, 12).Move(At(Bone.ForearmR));
         var wristL = Band(Bone.HandL, 0.042f, 0.03f).Move(0f, 0.02f, 0f);
         var wristR = Band(Bone.HandR, 0.042f, 0.03f).Move(0f, 0.02f, 0f);
-        var ankleL = Band(Bone.FootL, 0.054f, 0.03f).Move(0f, 0.1f, 0f);
-        var ankleR = Band(Bone.FootR, 0.054f, 0.03f).Move(0f, 0.1f, 0f);
 
+        // The seat, the legs and their stripes, in the footwell; the order of the parts is their order in the decal atlas.
+        var legs = InFootwell(() => new (Bone, Shape)[]
+        {
+            (Bone.Hips, Shapes.Sphere(0.15f, 16).Scale(0.95f, 0.42f, 0.7f).Move(hips + new Vector3(0f, 0.01f, 0f))),
+            (Bone.ThighL, Limb(Bone.ThighL, Bone.ShinL, 0.088f, s_thigh)), (Bone.ThighL, Hip(Bone.ThighL)),
+            (Bone.ThighR, Limb(Bone.ThighR, Bone.ShinR, 0.088f, s_thigh)), (Bone.ThighR, Hip(Bone.ThighR)),
+            (Bone.ShinL, Limb(Bone.ShinL, Bone.FootL, 0.064f, s_shin)), (Bone.ShinL, Knee(Bone.ShinL)), (Bone.ShinL, Band(Bone.FootL, 0.054f, 0.03f).Move(0f, 0.1f, 0f)),
+            (Bone.ShinR, Limb(Bone.ShinR, Bone.FootR, 0.064f, s_shin)), (Bone.ShinR, Knee(Bone.ShinR)), (Bone.ShinR, Band(Bone.FootR, 0.054f, 0.03f).Move(0f, 0.1f, 0f)),
+            (Bone.ThighL, OnOutside(Bone.ThighL, Bone.ShinL, 0.088f, s_thigh, 0.035f, -1f)), (Bone.ThighR, OnOutside(Bone.ThighR, Bone.ShinR, 0.088f, s_thigh, 0.035f, 1f)),
+            (Bone.ShinL, OnOutside(Bone.ShinL, Bone.FootL, 0.064f, s_shin, 0.03f, -1f)), (Bone.ShinR, OnOutside(Bone.ShinR, Bone.FootR, 0.064f, s_shin, 0.03f, 1f)),
+        });
         var parts = new List<(Bone, Shape)>
         {
-            (Bone.Spine, torso), (Bone.Hips, seat), (Bone.Spine, zip), (Bone.Spine, yoke), (Bone.Spine, piping), (Bone.Neck, collar),
+            (Bone.Spine, torso), legs[0], (Bone.Spine, zip), (Bone.Spine, yoke), (Bone.Spine, piping), (Bone.Neck, collar),
             (Bone.UpperArmL, Limb(Bone.UpperArmL, Bone.ForearmL, 0.058f, s_upperArm)), (Bone.UpperArmL, Shoulder(Bone.UpperArmL)),
             (Bone.UpperArmR, Limb(Bone.UpperArmR, Bone.ForearmR, 0.058f, s_upperArm)), (Bone.UpperArmR, Shoulder(Bone.UpperArmR)),
             (Bone.ForearmL, Limb(Bone.ForearmL, Bone.HandL, 0.049f, s_forearm)), (Bone.ForearmL, elbowL), (Bone.ForearmL, wristL),
             (Bone.ForearmR, Limb(Bone.ForearmR, Bone.HandR, 0.049f, s_forearm)), (Bone.ForearmR, elbowR), (Bone.ForearmR, wristR),
-            (Bone.ThighL, Limb(Bone.ThighL, Bone.ShinL, 0.088f, s_thigh)), (Bone.ThighL, Hip(Bone.ThighL)),
-            (Bone.ThighR, Limb(Bone.ThighR, Bone.ShinR, 0.088f, s_thigh)), (Bone.ThighR, Hip(Bone.ThighR)),
-            (Bone.ShinL, Limb(Bone.ShinL, Bone.FootL, 0.064f, s_shin)), (Bone.ShinL, Knee(Bone.ShinL)), (Bone.ShinL, ankleL),
-            (Bone.ShinR, Limb(Bone.ShinR, Bone.FootR, 0.064f, s_shin)), (Bone.ShinR, Knee(Bone.ShinR)), (Bone.ShinR, ankleR),
         };
-        parts.Add((Bone.ThighL, OnOutside(Bone.ThighL, Bone.ShinL, 0.088f, s_thigh, 0.035f, -1f)));
-        parts.Add((Bone.ThighR, OnOutside(Bone.ThighR, Bone.ShinR, 0.088f, s_thigh, 0.035f, 1f)));
-        parts.Add((Bone.ShinL, OnOutside(Bone.ShinL, Bone.FootL, 0.064f, s_shin, 0.03f, -1f)));
-        parts.Add((Bone.ShinR, OnOutside(Bone.ShinR, Bone.FootR, 0.064f, s_shin, 0.03f, 1f)));
+        parts.AddRange(legs[1..]);
         if (racing)
         {
             parts.AddRange([(Bone.Spine, panels), (Bone.UpperArmL, armStripeL), (Bone.UpperArmR, armStripeR), (Bone.ForearmL, foreStripeL), (Bone.ForearmR, foreStripeR)]);
@@ -298,7 +302,8 @@ static class DriverModels
             Vector3 At(float x, float y, float z) => new(side * x, y, z);
             var palm = Shapes.Box(0.042f, 0.088f, 0.09f, 0.017f, 2).Move(At(0f, -0.055f, 0.002f));
             var backPad = Shapes.Box(0.012f, 0.05f, 0.07f, 0.005f, 2).Move(At(0.018f, -0.046f, 0.002f)).Accent();
-            var knuckles = new Shape(Enumerable.Range(0, 4).Select(knuckle =>
+            // The knuckle guard's moulding is under a pixel in the plain build, whose back pad covers the same.
+            var knuckles = new Shape(Enumerable.Range(0, Detail.IsCoarse ? 0 : 4).Select(knuckle =>
                 Shapes.Sphere(0.011f, 10).Scale(0.45f, 0.7f, 1f).Move(At(0.017f, -0.087f, 0.031f - 0.0205f * knuckle))));
             (float Across, float Length)[] spread = [(0.031f, 0.066f), (0.0105f, 0.074f), (-0.0105f, 0.07f), (-0.031f, 0.056f)];
             var fingers = new Shape(spread.Select(finger => Shapes.Tube(
@@ -324,6 +329,10 @@ static class DriverModels
             (-0.066f, 0.062f, -0.005f), (-0.055f, 0.082f, 0.02f), (0f, 0.092f, 0.02f), (0.05f, 0.098f, -0.004f), (0.1f, 0.1f, -0.03f), (0.122f, 0.098f, -0.035f),
             (0.128f, 0.097f, -0.036f), (0.145f, 0.092f, -0.04f), (0.175f, 0.074f, -0.046f), (0.19f, 0.05f, -0.054f),
         ];
+        // Under the dash a boot is a block of its outline, from heel to toe in a few square sections, without its laces.
+        var plain = Detail.IsUnderneath;
+        if (plain)
+            foot = [foot[0], foot[2], foot[4], foot[7], foot[9]];
         const float Floor = -0.08f, SoleTop = -0.066f;
         float TopAt(float along)
         {
@@ -334,7 +343,7 @@ static class DriverModels
         Vector3[] Section(Vector3 ankle, float along, float width, float bottom, float top)
         {
             var height = top - bottom;
-            return [.. Outline.Rectangle(width, height, MathF.Min(width, height) * 0.45f, 2).Select(point => ankle + new Vector3(point.X, bottom + height / 2f + point.Y, along))];
+            return [.. Outline.Rectangle(width, height, plain ? 0f : MathF.Min(width, height) * 0.45f, 2).Select(point => ankle + new Vector3(point.X, bottom + height / 2f + point.Y, along))];
         }
 
         Shape Shoe(Bone at)
@@ -349,7 +358,7 @@ static class DriverModels
             float[] eyelets = [0.035f, 0.055f, 0.075f, 0.095f];
             var laces = new Shape(eyelets.Select(along =>
                 Shapes.Box(0.034f, 0.005f, 0.01f, 0.002f).Rotate(-28f, 0f, 0f).Move(ankle + new Vector3(0f, TopAt(along) + 0.002f, along)))).Trim();
-            return new Shape(upper, sole, shaft, collar, laces);
+            return plain ? new Shape(upper, sole, shaft, collar) : new Shape(upper, sole, shaft, collar, laces);
         }
 
         return [(Bone.FootL, Shoe(Bone.FootL)), (Bone.FootR, Shoe(Bone.FootR))];
@@ -540,6 +549,12 @@ static class DriverModels
     /// <summary>The goggles' lens, in front of the eyes inside the frame.</summary>
     static Shape GoggleLens() =>
         Shapes.Lathe([(0.104f, -0.017f), (0.107f, 0f), (0.104f, 0.017f)], 18, degrees: 130f).Rotate(0f, 65f - 180f, 0f).Move(s_goggleCentre);
+
+    /// <summary>
+    /// Makes what lies in the footwell, the legs and the shoes: in the plain build as coarsely as the parts under a truck's body, since
+    /// from outside the cab they lie below the windows' sills and under the dash, in its shade, and show only through the windscreen.
+    /// </summary>
+    static T InFootwell<T>(Func<T> build) => Detail.IsCoarse ? Detail.Underneath(build) : build();
 
     /// <summary>Gives a skin or a mesh its plain build, which <paramref name="build"/> makes again with the modelling kit's coarse detail.</summary>
     static void WithPlainBuild(this Component piece, Func<Mesh> build)

@@ -221,6 +221,12 @@ public class TruckDetailTests
                 Assert.True(build.Plain!.Indices.Length < build.Own!.Indices.Length * 3 / 4, $"{build.Own.Name}: {build.Plain.Indices.Length / 3} of {build.Own.Indices.Length / 3} triangles");
                 Assert.Equal(build.Own.BindPoses, build.Plain.BindPoses);
                 Assert.Equal(build.Own.BoneWeights.Select(weight => weight.Bone0).Distinct().Order(), build.Plain.BoneWeights.Select(weight => weight.Bone0).Distinct().Order());
+                // However coarse, it fills the same room on the bones: the legs and boots in the footwell as much as the rest.
+                Assert.True(Vector3.Distance(build.Plain.Bounds.Min, build.Own.Bounds.Min) < 0.02f && Vector3.Distance(build.Plain.Bounds.Max, build.Own.Bounds.Max) < 0.02f,
+                    $"{build.Own.Name}: {build.Plain.Bounds} plainly against {build.Own.Bounds}");
+                // Its pieces take the same cells of the decal atlas on each bone, so a decal lands where it lies on the fine build.
+                if (build.TryGetComponent<SkinnedMeshRenderer>(out _))
+                    Assert.Equal(AtlasCells(build.Own), AtlasCells(build.Plain));
             });
 
             // Out of the truck, as in the garage, the driver is dressed in full again; so is one still in it once trucks are full.
@@ -295,6 +301,13 @@ public class TruckDetailTests
         Assert.Equal(0.1f, lod.lodHeights[2]);
         lod.SetLod(typeof(HoodData), 7);
         Assert.Equal(2, lod.LodSettings[typeof(HoodData)]);
+    }
+
+    /// <summary>Each bone with the cells of the decal atlas its vertices' second UVs fall in, a grid finer than the atlas's own.</summary>
+    static string[] AtlasCells(Mesh mesh)
+    {
+        var (uvs, weights) = (mesh.GetUVs(1).ToArray(), mesh.BoneWeights.ToArray());
+        return [.. uvs.Select((uv, i) => $"{weights[i].Bone0}:{(int)(uv.X * 8f)},{(int)(uv.Y / 0.19f)}").Distinct().Order()];
     }
 
     static int Triangles(Renderer renderer) =>
