@@ -259,7 +259,7 @@ public class EventLevelTests
 
     static IEnumerable<string> Corners(Mesh mesh)
     {
-        var (indices, vertices, normals, colors) = (mesh.GetTriangles(0).ToArray(), mesh.Vertices.ToArray(), mesh.Normals.ToArray(), mesh.Colors32.ToArray());
+        var (indices, vertices, normals, colors) = (mesh.Indices.ToArray(), mesh.Vertices.ToArray(), mesh.Normals.ToArray(), mesh.Colors32.ToArray());
         return indices.Select(i => $"{vertices[i]}/{normals[i]}/{colors[i]}");
     }
 

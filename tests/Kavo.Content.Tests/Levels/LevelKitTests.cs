@@ -261,6 +261,138 @@ public class LevelKitTests
         Assert.All(renderers, renderer => Assert.Same(material, renderer.SharedMaterial));
     }
 
+    /// <summary>
+    /// A triangle's wetness is judged from its corners' paint alone, and the ground's shader takes it on trust: a dry triangle
+    /// shows no mud anywhere, and a damp one's mud is never frayed, rutted, churned or under water, dries all over and never
+    /// shines, for every mix of its corners and every value of the noise. The sums here are the shader's own, step by step.
+    /// </summary>
+    [Fact]
+    public void AWetnessJudgedFromTheCornersHoldsWhereverTheShaderLooks()
+    {
+        // The levels' own paints: meadow, worn verge, gravel, a strip's lanes, a pit's spill and edge, puddles, ruts and churn.
+        Color32[] paints =
+        [
+            new(0, 127, 0, 255), new(58, 127, 0, 255), new(105, 127, 0, 255), new(107, 127, 0, 255), new(108, 127, 0, 255),
+            new(126, 127, 0, 255), new(148, 127, 40, 255), new(150, 127, 50, 255), new(162, 127, 30, 255), new(170, 127, 150, 255),
+            new(220, 127, 120, 255), new(235, 127, 110, 255), new(252, 30, 230, 255), new(236, 24, 240, 255), new(200, 200, 60, 255),
+            new(150, 110, 20, 255), new(140, 160, 20, 255), new(160, 127, 209, 255), new(162, 127, 10, 255), new(170, 127, 20, 255),
+            new(150, 127, 200, 255), new(150, 127, 218, 255), new(140, 117, 100, 255), new(140, 150, 60, 255),
+        ];
+        var random = new Random(7);
+        // Neighbouring corners mostly carry neighbouring paints of the list, and now and then any paint at all.
+        Color Corner(int near) => random.Next(10) == 0
+            ? new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255)
+            : paints[Math.Clamp(near + random.Next(-1, 2), 0, paints.Length - 1)];
+        float Noise() => random.Next(6) switch { 0 => 0f, 1 => 1f, _ => random.NextSingle() };
+        var seen = new int[3];
+        for (var triangle = 0; triangle < 20000; triangle++)
+        {
+            var near = random.Next(paints.Length);
+            var (a, b, c) = (Corner(near), Corner(near), Corner(near));
+            var wetness = GroundPieces.WetnessOf(a, b, c);
+            seen[(int)wetness]++;
+            for (var sample = 0; sample < 8; sample++)
+            {
+                var (u, v) = (random.NextSingle(), random.NextSingle());
+                if (u + v > 1f)
+                    (u, v) = (1f - u, 1f - v);
+                var mix = a * (1f - u - v) + b * u + c * v;
+                var (broad, fine) = (new Vector4(Noise(), Noise(), Noise(), Noise()), new Vector4(Noise(), Noise(), Noise(), Noise()));
+                var shaded = Mud(mix, broad, fine);
+                var where = $"{(Color32)a} {(Color32)b} {(Color32)c} at {u:0.00}, {v:0.00}: {shaded}";
+                if (wetness == GroundPieces.Wetness.Dry)
+                    Assert.True(shaded.Mud == 0f, where);
+                if (wetness != GroundPieces.Wetness.Damp)
+                    continue;
+                Assert.True(shaded.Fray == 0f && shaded.Rut == 0f && shaded.Churned == 0f && shaded.Water == 0f, where);
+                Assert.True(shaded.Dried == shaded.Mud && shaded.Sheen <= 0.02f, where);
+            }
+        }
+
+        Assert.All(seen, count => Assert.True(count > 1000, string.Join(", ", seen)));
+    }
+
+    static (float Mud, float Fray, float Rut, float Churned, float Water, float Dried, float Sheen) Mud(Color paint, Vector4 broad, Vector4 fine)
+    {
+        static float Step(float from, float to, float x)
+        {
+            var t = Math.Clamp((x - from) / (to - from), 0f, 1f);
+            return t * t * (3f - 2f * t);
+        }
+
+        var fray = (fine.X - 0.5f) * 0.35f * Step(0.64f, 0.76f, paint.R) * Math.Clamp((1f - paint.R) * 4f, 0f, 1f);
+        var mud = Step(0.55f, 0.9f, paint.R + (broad.Y - 0.5f) * 0.25f + fray);
+        var wet = Math.Clamp(paint.B * 1.4f, 0f, 1f) * mud;
+        var rut = mud * MathF.Max(1f - Step(0.05f, 0.45f, paint.G), Step(0.82f, 0.95f, paint.B));
+        var churned = mud * Step(0.6f, 0.8f, paint.G);
+        var edge = 1f - Step(0.78f, 0.97f, paint.R);
+        var dried = mud * Math.Clamp(MathF.Max(edge, Step(0.6f, 0.8f, broad.Z + fine.X * 0.25f - wet * 0.3f)) - MathF.Max(rut, churned) * 1.5f, 0f, 1f);
+        wet = MathF.Max(wet, churned * 0.8f) * (1f - dried);
+        var water = mud * Step(0.84f, 0.95f, paint.B);
+        var film = Step(0.3f, 0.7f, fine.Y * 0.7f + broad.Z * 0.6f - 0.15f);
+        var pooled = Math.Clamp(MathF.Max(wet, rut) * (0.5f + 0.5f * film) + (0.45f - fine.Y) * 0.5f * wet, 0f, 1f) * (1f - dried);
+        var standing = MathF.Max(rut * (0.5f + 0.5f * film) * (1f - dried), water);
+        return (mud, fray, rut, churned, water, dried, mud * MathF.Max(pooled * pooled * 0.6f, standing));
+    }
+
+    /// <summary>
+    /// A piece's triangles are drawn by wetness, a sub-mesh and a copy of the ground's material for each, and the joined mesh
+    /// draws each sub-mesh in its place; once the ground is painted wetter, a copy that could no longer show it gives way to the
+    /// material itself.
+    /// </summary>
+    [Fact]
+    public void PiecesDrawEachWetnessOfTheirPaintWithItsOwnMaterial()
+    {
+        using var host = new TestHost();
+        float[] lines = [.. Enumerable.Range(0, 49).Select(i => i * 2.5f)];
+        // Meadow to the left, a strip's damp lane in the middle, puddles to the right.
+        static Color32 Paint(float x, float z) => x < 40f ? new(30, 127, 0, 255) : x < 80f ? new(150, 127, 30, 255) : new(240, 40, 220, 255);
+        var whole = GroundGrid.Build("Ground", lines, lines, (_, _) => 0f, Paint);
+        var every = CoarseGrid.Every(lines.Length, 6);
+        var coarser = new GroundPieces.Coarser(48, new GroundPieces.Coarser.Level(0.5f, every, every, new(0.5f, 10))) { PieceTriangles = 600 };
+        var material = Terrain.Ground(Color.Hex(0x7F8C36), Color.Hex(0xA5825A), Color.Hex(0x4A3322), 0.8f);
+        var ground = new SceneObject("Ground");
+        var renderers = GroundPieces.Draw(ground, whole, material, coarser: coarser);
+        var drawn = ground.GetComponent<GroundPieces>()!;
+
+        GroundPieces.Wetness Expected(Material look) =>
+            look.IsKeywordEnabled("DRY") ? GroundPieces.Wetness.Dry : look.IsKeywordEnabled("DAMP") ? GroundPieces.Wetness.Damp : GroundPieces.Wetness.Shining;
+        void AssertDrawnByWetness(Func<Mesh, int, GroundPieces.Wetness> wetness)
+        {
+            foreach (var renderer in renderers)
+            {
+                var mesh = renderer.GetComponent<MeshFilter>()!.SharedMesh!;
+                Assert.Equal(mesh.SubMeshCount, renderer.SharedMaterials.Length);
+                for (var subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+                {
+                    Assert.True(renderer.SharedMaterials[subMesh].IsKeywordEnabled("GENTLE"));
+                    Assert.Equal(wetness(mesh, subMesh), Expected(renderer.SharedMaterials[subMesh]));
+                }
+            }
+        }
+
+        GroundPieces.Wetness Wettest(Mesh mesh, int subMesh)
+        {
+            var indices = mesh.GetTriangles(subMesh).ToArray();
+            return Enumerable.Range(0, indices.Length / 3).Min(t =>
+                GroundPieces.WetnessOf(mesh.GetColor(indices[t * 3]), mesh.GetColor(indices[t * 3 + 1]), mesh.GetColor(indices[t * 3 + 2])));
+        }
+
+        AssertDrawnByWetness(Wettest);
+        Assert.Equal(3, renderers.SelectMany(renderer => renderer.SharedMaterials).Select(Expected).Distinct().Count());
+        Assert.Contains(renderers, renderer => renderer.SharedMaterials.Length > 1);
+        // Every piece's triangles, sub-mesh by sub-mesh, are the joined mesh's in the same order.
+        Mesh[] pieces = [.. drawn.Pieces, .. drawn.CoarsePieces];
+        Vector3[][] Ranges(Mesh mesh) => [.. Enumerable.Range(0, mesh.SubMeshCount).Select(subMesh => mesh.GetTriangles(subMesh).ToArray().Select(index => mesh.Vertices[index]).ToArray())];
+        Assert.Equal(pieces.SelectMany(Ranges), Ranges(drawn.Joined!));
+        Assert.Equal(whole.GetTriangles(0).Length, drawn.Pieces.Sum(piece => piece.Indices.Length));
+
+        // Puddles painted over everything: nothing may be drawn dry or damp any more.
+        whole.SetColors(Enumerable.Repeat(new Color32(240, 40, 220, 255), whole.VertexCount).ToArray());
+        host.Step();
+        AssertDrawnByWetness((_, _) => GroundPieces.Wetness.Shining);
+    }
+
     static int[] TriangleNumbers(Mesh whole, (Mesh Piece, int[] From) piece)
     {
         var numbers = WholeTriangles(whole).Select((t, number) => (t, number)).ToDictionary(pair => pair.t, pair => pair.number);

@@ -66,8 +66,8 @@ public sealed partial class Mesh : EngineObject
 
     internal MeshBuffers? Buffers { get; set; }
 
-    /// <summary>The mesh and sub-mesh that draw this one in its place, set by <see cref="DrawFrom"/>.</summary>
-    internal (Mesh Mesh, SubMesh Range)? DrawnAs { get; private set; }
+    /// <summary>The mesh, and its sub-mesh that draws this one's first, that draw this one in its place, set by <see cref="DrawFrom"/>.</summary>
+    internal (Mesh Mesh, int FirstSubMesh)? DrawnAs { get; private set; }
     internal MeshStream IndexStream => m_indices;
 
     public ReadOnlySpan<Vector2> GetUVs(int set = 0) => UVStream(set).Read<Vector2>();
@@ -143,10 +143,11 @@ public sealed partial class Mesh : EngineObject
 
     /// <summary>
     /// Has renderers draw this mesh as a sub-mesh of <paramref name="joined"/>, which holds the same vertices among others', so
-    /// that neighbours drawn from one joined mesh with one material go in one draw. This mesh still gives the renderers' bounds,
-    /// and whatever reads its vertices; whoever changes them changes the joined mesh's too.
+    /// that neighbours drawn from one joined mesh with one material go in one draw; a mesh of several sub-meshes is drawn as
+    /// as many of the joined mesh's, from <paramref name="subMesh"/> on. This mesh still gives the renderers' bounds, and
+    /// whatever reads its vertices; whoever changes them changes the joined mesh's too.
     /// </summary>
-    public void DrawFrom(Mesh joined, int subMesh) => DrawnAs = (joined, joined.GetSubMesh(subMesh));
+    public void DrawFrom(Mesh joined, int subMesh) => DrawnAs = (joined, subMesh);
 
     /// <summary>Divides the present indices into sub-meshes.</summary>
     public void SetSubMeshes(params ReadOnlySpan<SubMesh> subMeshes)

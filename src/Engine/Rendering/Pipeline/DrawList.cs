@@ -328,7 +328,7 @@ internal sealed class DrawList
         var materials = renderer.SharedMaterials;
         if (materials.Length == 0 || renderer.GetMesh(camera) is not { SubMeshCount: > 0 } mesh)
             return;
-        var drawnAs = mesh.DrawnAs is { } joined && joined.Mesh != null ? joined : ((Mesh, SubMesh)?)null;
+        var drawnAs = mesh.DrawnAs is { } joined && joined.Mesh != null ? joined : ((Mesh, int)?)null;
         var bounds = renderer.Bounds;
         var item = new DrawItem
         {
@@ -348,7 +348,8 @@ internal sealed class DrawList
             if (materials[i] == null || renderer.DrawsInBatch(i))
                 continue;
             (item.Material, item.Queue, item.Block) = (materials[i], materials[i].RenderQueue, renderer.BlockFor(i)?.Table);
-            item.Range = drawnAs?.Item2 ?? mesh.GetSubMesh(Math.Min(i, mesh.SubMeshCount - 1));
+            var subMesh = Math.Min(i, mesh.SubMeshCount - 1);
+            item.Range = drawnAs is var (joinedMesh, first) ? joinedMesh.GetSubMesh(first + subMesh) : mesh.GetSubMesh(subMesh);
             m_items.Add(item);
         }
     }

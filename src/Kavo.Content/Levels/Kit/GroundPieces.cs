@@ -26,8 +26,10 @@ public sealed class GroundPieces : Behaviour
     (Mesh Piece, int[] From)[] m_pieces = [];
     (Mesh Piece, int[] From)[] m_coarse = [];
     (Mesh Joined, int[] From) m_joined;
-    (MeshRenderer Renderer, Mesh Mesh)[] m_renderers = [];
-    Material m_material = null!, m_gentle = null!;
+    (MeshRenderer Renderer, Mesh Mesh, Wetness[] Wetness)[] m_renderers = [];
+
+    /// <summary>The ground's material and its copies, by whether a piece is gentle and then by how wet its triangles may be.</summary>
+    Material[,] m_looks = null!;
 
     /// <summary>
     /// How a grid's pieces are drawn further off: on each level's kept lines once the piece fills less of the screen's height
@@ -66,6 +68,7 @@ public sealed class GroundPieces : Behaviour
             if (!only)
             {
                 var piece = Piece(mesh, name, range);
+                SortByWetness(piece.Item1);
                 split.Add(piece);
                 var fine = Drawn(child, piece.Item1, material, shadows);
                 renderers.Add(fine);
@@ -74,6 +77,7 @@ public sealed class GroundPieces : Behaviour
             foreach (var (level, at) in (coarser?.Levels ?? []).Select((level, at) => (level, at)))
             {
                 var stand = CoarseGrid.Build(mesh, coarser!.Columns, range, level.KeptColumns, level.KeptRows, level.Tolerance, $"{name} Far {at + 1}");
+                SortByWetness(stand.Mesh);
                 coarse.Add(stand);
                 var drawn = Drawn(only ? child : new SceneObject(stand.Mesh.Name, child.Transform) { Layer = ground.Layer }, stand.Mesh, material, shadows);
                 renderers.Add(drawn);
@@ -85,8 +89,8 @@ public sealed class GroundPieces : Behaviour
 
         (pieces.m_pieces, pieces.m_coarse) = ([.. split], [.. coarse]);
         pieces.m_joined = Join(mesh, [.. split, .. coarse]);
-        (pieces.m_material, pieces.m_gentle) = (material, Gentle(material));
-        pieces.m_renderers = [.. renderers.Select(renderer => (renderer, renderer.GetComponent<MeshFilter>()!.SharedMesh!))];
+        pieces.m_looks = Looks(material);
+        pieces.m_renderers = [.. renderers.Select(renderer => renderer.GetComponent<MeshFilter>()!.SharedMesh!).Select((mesh, at) => (renderers[at], mesh, WetnessOf(mesh)))];
         pieces.ChooseMaterials();
         return [.. renderers];
 
@@ -118,11 +122,110 @@ public sealed class GroundPieces : Behaviour
         ChooseMaterials();
     }
 
-    /// <summary>The ground's material, or its gentle copy on each piece whose normals all stand near enough to straight up.</summary>
+    /// <summary>
+    /// The ground's material, or its gentle copy on each piece whose normals all stand near enough to straight up; and for each
+    /// of a piece's sub-meshes, the copy that leaves out what its triangles' paint can never show, as long as it still cannot.
+    /// </summary>
     void ChooseMaterials()
     {
-        foreach (var (renderer, mesh) in m_renderers)
-            renderer.SharedMaterial = IsGentle(mesh.Normals) ? m_gentle : m_material;
+        foreach (var (renderer, mesh, wetness) in m_renderers)
+        {
+            var gentle = IsGentle(mesh.Normals) ? 1 : 0;
+            var materials = new Material[wetness.Length];
+            for (var subMesh = 0; subMesh < wetness.Length; subMesh++)
+                materials[subMesh] = m_looks[gentle, (int)(IsAsDry(mesh, subMesh, wetness[subMesh]) ? wetness[subMesh] : Wetness.Shining)];
+            renderer.SharedMaterials = materials;
+        }
+    }
+
+    /// <summary>
+    /// How much of the mud's working a triangle's corners' paint can call on, whatever the ground's noise makes of it between
+    /// them: red is mud, blue how wet it is, green a rut's height (as the ground's shader reads them).
+    /// </summary>
+    internal enum Wetness
+    {
+        /// <summary>Any mud: frayed, rutted, churned, under standing water or wet enough to shine.</summary>
+        Shining,
+
+        /// <summary>
+        /// Mud in places, but never frayed at its edge, rutted, churned or under water, so that it dries pale all over, and never
+        /// wet enough to shine where the ground is drawn plainly (the shader's <c>DAMP</c>).
+        /// </summary>
+        Damp,
+
+        /// <summary>Never any mud at all (the shader's <c>DRY</c>).</summary>
+        Dry,
+    }
+
+    /// <summary>
+    /// The wetness of a triangle whose corners have these colours. Each of the shader's sums is bounded, channel by channel, over
+    /// every mix of the corners and every value of its noise, with a little room for rounding.
+    /// </summary>
+    internal static Wetness WetnessOf(Color a, Color b, Color c)
+    {
+        var red = MathF.Max(a.R, MathF.Max(b.R, c.R));
+        // The broad noise moves the mud's edge by an eighth either way.
+        if (red + 0.125f < 0.545f)
+            return Wetness.Dry;
+        var (green, greenLeast, blue) = (MathF.Max(a.G, MathF.Max(b.G, c.G)), MathF.Min(a.G, MathF.Min(b.G, c.G)), MathF.Max(a.B, MathF.Max(b.B, c.B)));
+        // Fraying starts at 0.64 of red, and the pit's edge, where mud stays wet, at 0.78; a rut below 0.45 of green, churned
+        // mud above 0.6; standing water at 0.82 of blue. Mud that dries all over never shines: its sheen, the mud times the
+        // square of a pool that the drying thins twice, is at most 0.6 * 1.225² * m³(1 - m)⁴ for mud m, under 0.008.
+        return red > 0.635f || greenLeast < 0.455f || green > 0.595f || blue > 0.815f ? Wetness.Shining : Wetness.Damp;
+    }
+
+    static Wetness WetnessOf(Mesh mesh, ReadOnlySpan<int> indices, int triangle) =>
+        WetnessOf(mesh.GetColor(indices[triangle * 3]), mesh.GetColor(indices[triangle * 3 + 1]), mesh.GetColor(indices[triangle * 3 + 2]));
+
+    /// <summary>
+    /// Orders a piece's triangles from the wettest to the driest, keeping their order within each wetness, with a sub-mesh for
+    /// each wetness that they have.
+    /// </summary>
+    static void SortByWetness(Mesh piece)
+    {
+        var indices = piece.GetTriangles(0).ToArray();
+        var count = indices.Length / 3;
+        var wetness = new Wetness[count];
+        for (var t = 0; t < count; t++)
+            wetness[t] = WetnessOf(piece, indices, t);
+        var (sorted, subMeshes) = (new List<int>(indices.Length), new List<SubMesh>());
+        foreach (var kind in Enum.GetValues<Wetness>())
+        {
+            var start = sorted.Count;
+            for (var t = 0; t < count; t++)
+            {
+                if (wetness[t] == kind)
+                    sorted.AddRange(indices.AsSpan(t * 3, 3));
+            }
+            if (sorted.Count > start)
+                subMeshes.Add(new SubMesh(start, sorted.Count - start));
+        }
+
+        piece.SetIndices([.. sorted]);
+        piece.SetSubMeshes([.. subMeshes]);
+    }
+
+    /// <summary>The wetness of each of a sorted piece's sub-meshes: that of its wettest triangle.</summary>
+    static Wetness[] WetnessOf(Mesh piece) => [.. Enumerable.Range(0, piece.SubMeshCount).Select(subMesh =>
+    {
+        var indices = piece.GetTriangles(subMesh);
+        var wettest = Wetness.Dry;
+        for (var t = 0; t < indices.Length / 3; t++)
+            wettest = (Wetness)Math.Min((int)wettest, (int)WetnessOf(piece, indices, t));
+        return wettest;
+    })];
+
+    static bool IsAsDry(Mesh piece, int subMesh, Wetness wetness)
+    {
+        if (wetness == Wetness.Shining)
+            return true;
+        var indices = piece.GetTriangles(subMesh);
+        for (var t = 0; t < indices.Length / 3; t++)
+        {
+            if (WetnessOf(piece, indices, t) < wetness)
+                return false;
+        }
+        return true;
     }
 
     internal static bool IsGentle(ReadOnlySpan<Vector3> normals)
@@ -146,6 +249,31 @@ public sealed class GroundPieces : Behaviour
     }
 
     /// <summary>
+    /// The material and its gentle copy, each as it is and as copies for damp and dry triangles where its shader tells them
+    /// apart: the same picture, with less to work out for each pixel.
+    /// </summary>
+    static Material[,] Looks(Material material)
+    {
+        var looks = new Material[2, 3];
+        foreach (var (at, look) in new[] { material, Gentle(material) }.Index())
+        {
+            looks[at, (int)Wetness.Shining] = look;
+            foreach (var (wetness, keyword) in new[] { (Wetness.Damp, "DAMP"), (Wetness.Dry, "DRY") })
+            {
+                if (!material.Shader.Keywords.Contains(keyword))
+                {
+                    looks[at, (int)wetness] = look;
+                    continue;
+                }
+                var copy = new Material(look) { Name = $"{look.Name} {wetness}" };
+                copy.EnableKeyword(keyword);
+                looks[at, (int)wetness] = copy;
+            }
+        }
+        return looks;
+    }
+
+    /// <summary>
     /// One mesh that holds every piece at every level, a sub-mesh for each, which draws them in their place: the pieces that
     /// one view shows at one distance then go in one draw, each still culled and its level chosen by itself.
     /// </summary>
@@ -156,16 +284,19 @@ public sealed class GroundPieces : Behaviour
         var (indices, ranges, first) = (new List<int>(), new List<SubMesh>(), 0);
         foreach (var (piece, from) in pieces)
         {
-            ranges.Add(new SubMesh(indices.Count, piece.Indices.Length));
-            foreach (var index in piece.Indices)
-                indices.Add(index + first);
+            piece.DrawFrom(joined, ranges.Count);
+            for (var subMesh = 0; subMesh < piece.SubMeshCount; subMesh++)
+            {
+                var triangles = piece.GetTriangles(subMesh);
+                ranges.Add(new SubMesh(indices.Count, triangles.Length));
+                foreach (var index in triangles)
+                    indices.Add(index + first);
+            }
             first += from.Length;
         }
 
         joined.SetTriangles([.. indices]);
         joined.SetSubMeshes([.. ranges]);
-        for (var i = 0; i < pieces.Length; i++)
-            pieces[i].Piece.DrawFrom(joined, i);
         return (joined, [.. pieces.SelectMany(piece => piece.From)]);
     }
 

@@ -107,6 +107,16 @@ void main()
     vec4 grain = Triplanar(_Noise, v_position * 2.3, n);
 #endif
 
+    // The ground's pieces sort their triangles by what their corners' paint can show, whatever the noise does between them:
+    // DRY ones are painted too little red for any mud, and DAMP ones hold mud that is never frayed, rutted, churned or under
+    // standing water, and so dries pale all over, as a pit's edge does (and at the plain level never wets enough to shine).
+#if defined(DRY)
+    float mud = 0.0, wet = 0.0, rut = 0.0, churned = 0.0, dried = 0.0, water = 0.0;
+#elif defined(DAMP)
+    float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25);
+    float rut = 0.0, churned = 0.0, water = 0.0, dried = mud;
+    float wet = saturate(v_color.b * 1.4) * mud * (1.0 - dried);
+#else
     // Where the paint thickens into mud, as inside a pit's edge, the fine noise frays the line between them, so that mud never
     // ends on the straight edge of the mesh that carries it; ground that is all mud, or none, stays so.
     float fray = (fine.r - 0.5) * 0.35 * smoothstep(0.64, 0.76, v_color.r) * saturate((1.0 - v_color.r) * 4.0);
@@ -122,6 +132,7 @@ void main()
     wet = max(wet, churned * 0.8) * (1.0 - dried);
     // Standing water is one still sheet over dark silt, not a broken film: it mirrors evenly all over.
     float water = mud * smoothstep(0.84, 0.95, v_color.b);
+#endif
 
     float grass = saturate(_Grass * (0.6 + broad.r * 0.9) - fine.b * 0.35) * (1.0 - smoothstep(0.2, 0.6, v_color.r));
     vec3 dirt = ToLinear(_DirtColor.rgb) * (0.75 + 0.5 * broad.r) * (0.85 + 0.3 * grain.a);
@@ -160,10 +171,12 @@ void main()
 #ifdef LOW_QUALITY
     // Drawn plainly the ground is matt, but standing water and wet mud still mirror the sky and the sun: without that they
     // read as a flat dark patch. Only the wet part pays for it.
+#if !(defined(DAMP) || defined(DRY))
     float standing = max(rut * (0.5 + 0.5 * film) * (1.0 - dried), water);
     float sheen = mud * max(pooled * pooled * 0.6, standing);
     if (sheen > 0.02)
         mirrored = WetSheen(mix(MeshNormal(), vec3(0.0, 1.0, 0.0), 0.6 + 0.4 * standing), standing) * sheen;
+#endif
 #endif
     // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple.
     mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.5 * mud);
