@@ -99,14 +99,14 @@ public static class LightPosts
         [
             Shapes.Cylinder(0.07f, height, 8).Paint(0x8D9096).Move(0f, height / 2f, 0f),
             Shapes.Box(0.5f, boxHeight + 0.1f, 0.22f, radius: 0.03f).Paint(black).Move(0f, height + boxHeight / 2f, 0f),
-            Shapes.Box(0.7f, 0.08f, 0.7f).Paint(0x6E7176).Move(0f, 0.04f, 0f),
+            Shapes.Box(0.7f, 0.08f, 0.7f).Paint(0x6E7176).Move(0f, 0.04f, 0f).Where((_, normal) => normal.Y > -0.5f),
         ];
         for (var i = 0; i < lamps; i++)
         {
             var middle = height + boxHeight - Pitch / 2f - i * Pitch;
-            // A pale rim round each lens and a hood over it, on both faces.
-            parts.Add(Shapes.Cylinder(0.175f, 0.03f, 18).AlongZ().Paint(0xA4A8AE).Move(0f, middle, 0.12f).MirrorZ());
-            parts.Add(Shapes.Box(0.44f, 0.035f, 0.16f).Paint(black.Shaded(1.3f)).Move(0f, middle + 0.16f, 0.19f).MirrorZ());
+            // A pale rim round each lens and a hood over it, on both faces; the ends that lie against the box are not drawn.
+            parts.Add(Shapes.Cylinder(0.175f, 0.03f, 18).AlongZ().Where(FacingOut).Paint(0xA4A8AE).Move(0f, middle, 0.12f).MirrorZ());
+            parts.Add(Shapes.Box(0.44f, 0.035f, 0.16f).Where(FacingOut).Paint(black.Shaded(1.3f)).Move(0f, middle + 0.16f, 0.19f).MirrorZ());
         }
         return new Shape(parts);
     }
@@ -135,5 +135,9 @@ public static class LightPosts
         return on;
     }
 
-    static Shape Lens() => Shapes.Cylinder(0.14f, 0.05f, 18).AlongZ().Move(0f, 0f, 0.13f).MirrorZ();
+    /// <summary>A lens standing out of its rim, without the end inside the rim.</summary>
+    static Shape Lens() => Shapes.Cylinder(0.14f, 0.05f, 18).AlongZ().Where(FacingOut).Move(0f, 0f, 0.13f).MirrorZ();
+
+    /// <summary>Whether a face of a rim, lens or hood, built round its own middle and then set on the box's face, looks away from the box.</summary>
+    static bool FacingOut(Vector3 centre, Vector3 normal) => normal.Z > -0.5f;
 }
