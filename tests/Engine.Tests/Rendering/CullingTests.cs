@@ -102,6 +102,20 @@ public sealed class CullingTests : IDisposable
             prop.SceneObject.Layer = farLayer;
         var detail = new SceneObject("Detail").AddComponent<LodGroup>();
 
+        // Props of two and three levels, each level a renderer under the group's object; one is later forced to a level, one
+        // grows and one is switched off, which leaves its finest level shown at any distance.
+        var grouped = Enumerable.Range(0, 60).Select(i =>
+        {
+            var group = new SceneObject("Grouped").AddComponent<LodGroup>();
+            group.Transform.Position = new Vector3(Spread(random, 500), 0, Spread(random, 800));
+            group.Transform.LocalScale = new Vector3(1 + i % 3);
+            var levels = Enumerable.Range(0, 2 + i % 2).Select(level => Prop(new Vector3(0, level, 0), 1, group.Transform)).ToArray();
+            group.SetLevels(i % 2 == 0
+                ? [new Lod(0.2f, levels[0]), new Lod(0.02f, levels[1])]
+                : [new Lod(0.3f, levels[0]), new Lod(0.05f, levels[1]), new Lod(0.01f, levels[2])]);
+            return group;
+        }).ToList();
+
         var cameras = Enumerable.Range(0, 3).Select(i =>
         {
             var camera = Stage.AddCamera(Color.Blue);
@@ -144,6 +158,10 @@ public sealed class CullingTests : IDisposable
             }
             if (frame == 78)
                 detail.SetLevels(new Lod(0.3f, near), new Lod(0.01f, far));
+            grouped[0].ForceLevel(frame is > 66 and < 104 ? 1 : -1);
+            if (frame == 82)
+                grouped[1].Size = 40;
+            grouped[2].Enabled = frame is < 88 or > 112;
 
             m_host.Step();
 
