@@ -19,7 +19,7 @@ public static class Props
         var (post, rails) = (Bake.Mesh("Fence/Post", FencePost), Bake.Mesh("Fence/Rails", FenceRails));
         var (farPost, farRails) = (Bake.Mesh("Fence/Post Far", FarFencePost), Bake.Mesh("Fence/Rails Far", FarFenceRails));
         var material = Bake.Once("Fence/Wood", () => Materials.VertexColored(gloss: 0.12f));
-        // The far posts and rails are single faces, lit from whichever side is seen.
+        // The far rails are single faces, lit from whichever side is seen.
         var sheet = Bake.Once("Fence/Wood Both Sides", () => Materials.VertexColored(gloss: 0.12f).TwoSided());
         for (var i = 0; i + 1 < points.Count; i++)
         {
@@ -36,7 +36,7 @@ public static class Props
                 foreach (var end in p == count - 1 ? (float[])[-length / 2f, length / 2f] : [-length / 2f])
                 {
                     near.Add(Place(span, "Post", post, material, new Vector3(0f, 0f, end), Vector3.One));
-                    far.Add(Place(span, "Post Far", farPost, sheet, new Vector3(0f, 0f, end), Vector3.One));
+                    far.Add(Place(span, "Post Far", farPost, material, new Vector3(0f, 0f, end), Vector3.One));
                 }
                 near.Add(Place(span, "Rails", rails, material, Vector3.Zero, new Vector3(1f, 1f, length)));
                 far.Add(Place(span, "Rails Far", farRails, sheet, Vector3.Zero, new Vector3(1f, 1f, length)));
@@ -86,15 +86,10 @@ public static class Props
     }
 
     /// <summary>
-    /// A post afar, a pixel or less across: two faces crossed through its middle, each drawn from either side, one facing back
-    /// along the run as the post's own face does, which is the face a camera looking down a strip sees, and one across it, as
-    /// wide as the post and with no top to see.
+    /// A post afar, a pixel or less across: three sides round it and no top to see, one of them facing back along the run as the
+    /// post's own face does, which is the face a camera looking down a strip sees.
     /// </summary>
-    static Shape FarFencePost()
-    {
-        var face = Shapes.Quad(0.12f, 1.25f).Move(0f, 0.555f, 0f);
-        return new Shape(face.Copy(), face.Rotate(0f, 90f, 0f)).Paint(s_fenceWood.Shaded(0.92f));
-    }
+    static Shape FarFencePost() => Shapes.Lathe([(0.075f, -0.07f), (0.075f, 1.18f)], 3).Rotate(0f, 180f, 0f).Paint(s_fenceWood.Shaded(0.92f));
 
     /// <summary>
     /// The rails afar, where their top and ends are under a pixel: each a slab, a face drawn from either side, a little deeper
