@@ -125,8 +125,12 @@ public static partial class Graphics
     {
         if (!Rasterizes)
             return;
-        var read = source != null ? TextureStorage.Of(source).Framebuffer() : FrameRenderer.ScreenFramebuffer;
-        GpuState.Copy(read, from, target != null ? TextureStorage.Of(target).Framebuffer() : FrameRenderer.ScreenFramebuffer, to, depth);
+        var into = target != null ? TextureStorage.Of(target).Framebuffer() : FrameRenderer.ScreenFramebuffer;
+        var texture = target ?? (into != 0 ? FrameRenderer.ScreenTexture : null);
+        if (source != null && texture != null && SoftwareUpscale.Takes(source, texture, from, to, depth))
+            SoftwareUpscale.Copy(source, from, texture, to);
+        else
+            GpuState.Copy(source != null ? TextureStorage.Of(source).Framebuffer() : FrameRenderer.ScreenFramebuffer, from, into, to, depth);
         if (target != null)
             NoteDrawnInto(target);
     }

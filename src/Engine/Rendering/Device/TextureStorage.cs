@@ -83,6 +83,15 @@ internal sealed unsafe class TextureStorage : GpuResource
             GL.TexSubImage2D(FaceTarget(face), 0, 0, firstRow, (uint)texture.Width, (uint)rowCount, channels, type, address);
     }
 
+    /// <summary>Writes the pixels of one area of a plain texture's first level, row by row from its bottom.</summary>
+    public void WriteArea(Texture texture, PixelRect area, ReadOnlySpan<byte> pixels)
+    {
+        var (_, channels, type) = Describe(texture.Format);
+        Select();
+        fixed (byte* address = pixels)
+            GL.TexSubImage2D(m_target, 0, area.X, area.Y, (uint)area.Width, (uint)area.Height, channels, type, address);
+    }
+
     public void GenerateMips(Texture texture)
     {
         if (texture.MipCount == 1)

@@ -1,0 +1,190 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A picture scaled into a texture of another size on the engine's workers, for a software driver. The driver's own copy
+/// between two sizes runs every pixel through its texture sampling, which cost about an eighth of the lowest preset's frame to
+/// scale the scene up to the screen, where reading a picture back and writing one into a texture cost it next to nothing. So
+/// the picture is read back, each pixel of the larger one is blended from the four nearest of the smaller as the driver's
+/// filtered copy blends them, and the result is written into the target. A window's own picture cannot be written so, and
+/// keeps the driver's copy.
+/// </summary>
+internal static unsafe class SoftwareUpscale
+{
+    /// <summary>The weights' scale: 256 parts, so that a blend of two bytes' channels side by side in a word never overflows.</summary>
+    const int Parts = 256;
+
+    // Half a step in each of the two channels a word holds while they are blended, so that the blend rounds.
+    const uint Half = 0x00800080u;
+
+    static uint[] s_source = [], s_scaled = [];
+    static Axis? s_across, s_up;
+    static readonly Band[] s_bands = new Band[SoftwareDrawingThreads.Most];
+    static readonly CountdownEvent s_done = new(1);
+    static int s_sourceWidth, s_width;
+
+    /// <summary>Whether a copy from <paramref name="source"/> into <paramref name="target"/> is made here rather than by the driver.</summary>
+    public static bool Takes(RenderTexture source, RenderTexture target, PixelRect from, PixelRect to, bool depth) =>
+        Gpu.IsSoftware && !depth && source.Samples == 1 && source.Format == TextureFormat.Rgba32
+        && target is { Samples: 1, Format: TextureFormat.Rgba32, IsCube: false }
+        && (from.Width, from.Height) != (to.Width, to.Height) && from.Width > 0 && from.Height > 0 && to.Width > 0 && to.Height > 0;
+
+    /// <summary>Copies <paramref name="from"/> of the source into <paramref name="to"/> of the target, filtered.</summary>
+    public static void Copy(RenderTexture source, PixelRect from, RenderTexture target, PixelRect to)
+    {
+        var gl = Gpu.GL;
+        var (sourceWidth, sourceHeight, width, height) = (from.Width, from.Height, to.Width, to.Height);
+        if (s_source.Length < sourceWidth * sourceHeight)
+            s_source = GC.AllocateUninitializedArray<uint>(sourceWidth * sourceHeight, pinned: true);
+        if (s_scaled.Length < width * height)
+            s_scaled = GC.AllocateUninitializedArray<uint>(width * height, pinned: true);
+
+        // Reading waits for every pixel of the picture, as the driver's copy would have.
+        GpuState.BindFramebuffer(TextureStorage.Of(source).Framebuffer());
+        gl.PixelStore(PixelStoreParameter.PackRowLength, 0);
+        fixed (uint* pixels = s_source)
+            gl.ReadPixels(from.X, from.Y, (uint)sourceWidth, (uint)sourceHeight, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+
+        Scale(s_source, sourceWidth, sourceHeight, s_scaled, width, height);
+        TextureStorage.Of(target).WriteArea(target, to, MemoryMarshal.AsBytes(s_scaled.AsSpan(0, width * height)));
+    }
+
+    /// <summary>
+    /// Scales a picture of four bytes a pixel, row by row from its bottom, into another size, in bands of rows, one for each of
+    /// a software driver's drawing threads, on the workers; the caller waits without working.
+    /// </summary>
+    internal static void Scale(uint[] source, int sourceWidth, int sourceHeight, uint[] into, int width, int height)
+    {
+        (s_source, s_scaled, s_sourceWidth, s_width) = (source, into, sourceWidth, width);
+        s_across = Axis.For(s_across, sourceWidth, width);
+        s_up = Axis.For(s_up, sourceHeight, height);
+        var bands = Math.Clamp(SoftwareDrawingThreads.Count > 0 ? SoftwareDrawingThreads.Count : Environment.ProcessorCount / 2, 1, s_bands.Length);
+        bands = Math.Min(bands, height);
+        s_done.Reset(bands);
+        for (var i = 0; i < bands; i++)
+        {
+            var band = s_bands[i] ??= new Band();
+            (band.First, band.End) = (height * i / bands, height * (i + 1) / bands);
+            ThreadPool.UnsafeQueueUserWorkItem(band, preferLocal: false);
+        }
+
+        s_done.Wait();
+    }
+
+    /// <summary>
+    /// A run of the scaled picture's rows: first the rows of the source they read, each scaled across, then each row blended
+    /// from the two of those round it, which is the cheaper way round where the picture grows more than it is tall.
+    /// </summary>
+    sealed class Band : IThreadPoolWorkItem
+    {
+        public int First, End;
+        uint[] m_across = [];
+
+        public void Execute()
+        {
+            try
+            {
+                var (up, width) = (s_up!, s_width);
+                var (lowest, highest) = (up.Lower[First], up.Upper[End - 1]);
+                var rows = highest - lowest + 1;
+                if (m_across.Length < rows * width)
+                    m_across = new uint[rows * width];
+                for (var row = lowest; row <= highest; row++)
+                    ScaleAcross(s_source.AsSpan(row * s_sourceWidth, s_sourceWidth), m_across.AsSpan((row - lowest) * width, width));
+                for (var row = First; row < End; row++)
+                {
+                    BlendRows(m_across.AsSpan((up.Lower[row] - lowest) * width, width), m_across.AsSpan((up.Upper[row] - lowest) * width, width),
+                        (uint)up.Weight[row], s_scaled.AsSpan(row * width, width));
+                }
+            }
+            finally
+            {
+                s_done.Signal();
+            }
+        }
+    }
+
+    static void ScaleAcross(ReadOnlySpan<uint> line, Span<uint> output)
+    {
+        var along = s_across!;
+        var (left, right, across) = (along.Lower, along.Upper, along.Weight);
+        for (var x = 0; x < output.Length; x++)
+            output[x] = Blend(line[left[x]], line[right[x]], (uint)across[x]);
+    }
+
+    /// <summary>Two rows blended pixel by pixel, each channel by itself, several pixels at a time.</summary>
+    static void BlendRows(ReadOnlySpan<uint> lower, ReadOnlySpan<uint> upper, uint weight, Span<uint> into)
+    {
+        if (weight == 0)
+        {
+            lower.CopyTo(into);
+            return;
+        }
+
+        var x = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var (mask, high, half) = (new Vector<uint>(0x00FF00FFu), new Vector<uint>(0xFF00FF00u), new Vector<uint>(Half));
+            var (up, down) = (new Vector<uint>(weight), new Vector<uint>(Parts - weight));
+            for (; x + Vector<uint>.Count <= into.Length; x += Vector<uint>.Count)
+            {
+                var (a, b) = (new Vector<uint>(lower[x..]), new Vector<uint>(upper[x..]));
+                var redBlue = Vector.ShiftRightLogical((a & mask) * down + (b & mask) * up + half, 8) & mask;
+                var greenAlpha = (Vector.ShiftRightLogical(a, 8) & mask) * down + (Vector.ShiftRightLogical(b, 8) & mask) * up + half & high;
+                (redBlue | greenAlpha).CopyTo(into[x..]);
+            }
+        }
+
+        for (; x < into.Length; x++)
+            into[x] = Blend(lower[x], upper[x], weight);
+    }
+
+    /// <summary>Two pixels of four bytes blended by <paramref name="weight"/> parts of <see cref="Parts"/> of the second.</summary>
+    static uint Blend(uint a, uint b, uint weight)
+    {
+        var down = Parts - weight;
+        var redBlue = ((a & 0x00FF00FFu) * down + (b & 0x00FF00FFu) * weight + Half) >> 8 & 0x00FF00FFu;
+        var greenAlpha = ((a >> 8 & 0x00FF00FFu) * down + (b >> 8 & 0x00FF00FFu) * weight + Half) & 0xFF00FF00u;
+        return redBlue | greenAlpha;
+    }
+
+    /// <summary>
+    /// For each pixel along one side of the larger picture, the two pixels of the smaller one round its centre and the weight
+    /// of the second, the pictures' edges held as a filtered copy holds them.
+    /// </summary>
+    internal sealed class Axis
+    {
+        public readonly int From, To;
+        public readonly int[] Lower, Upper, Weight;
+
+        Axis(int from, int to)
+        {
+            (From, To) = (from, to);
+            (Lower, Upper, Weight) = (new int[to], new int[to], new int[to]);
+            for (var i = 0; i < to; i++)
+            {
+                var at = (i + 0.5) * from / to - 0.5;
+                var lower = (int)Math.Floor(at);
+                var weight = (int)Math.Round((at - lower) * Parts);
+                if (weight == Parts)
+                    (lower, weight) = (lower + 1, 0);
+                if (lower < 0)
+                    (lower, weight) = (0, 0);
+                if (lower >= from - 1)
+                    (lower, weight) = (from - 1, 0);
+                (Lower[i], Upper[i], Weight[i]) = (lower, Math.Min(lower + 1, from - 1), weight);
+            }
+        }
+
+        public static Axis For(Axis? kept, int from, int to) => kept != null && kept.From == from && kept.To == to ? kept : new Axis(from, to);
+    }
+
+    [ResetHook]
+    static void Reset()
+    {
+        (s_source, s_scaled, s_across, s_up) = ([], [], null, null);
+    }
+}
