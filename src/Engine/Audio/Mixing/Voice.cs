@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine.Audio.Mixing;
 
 /// <summary>One playing of one clip. The game and the audio thread share it under <see cref="VoiceMixer.Gate"/>.</summary>
@@ -131,7 +133,26 @@ internal sealed class Voice
         if (t == 0)
             return Read(samples, frame);
 
-        var (a, b, c, d) = (Read(samples, frame - 1), Read(samples, frame), Read(samples, frame + 1), Read(samples, frame + 2));
+        Vector2 a, b, c, d;
+        // Away from the clip's ends, where nearly every frame lies, the four neighbours are read straight, with no wrapping.
+        if (frame >= 1 && frame + 2 < m_clip.FrameCount)
+        {
+            if (m_clip.Channels == 1)
+            {
+                var mono = samples.AsSpan(frame - 1, 4);
+                (a, b, c, d) = (new Vector2(mono[0]), new Vector2(mono[1]), new Vector2(mono[2]), new Vector2(mono[3]));
+            }
+            else
+            {
+                var stereo = MemoryMarshal.Cast<float, Vector2>(samples.AsSpan(2 * frame - 2, 8));
+                (a, b, c, d) = (stereo[0], stereo[1], stereo[2], stereo[3]);
+            }
+        }
+        else
+        {
+            (a, b, c, d) = (Read(samples, frame - 1), Read(samples, frame), Read(samples, frame + 1), Read(samples, frame + 2));
+        }
+
         return b + 0.5f * t * (c - a + t * (2 * a - 5 * b + 4 * c - d + t * (3 * (b - c) + d - a)));
     }
 
