@@ -9,6 +9,9 @@ public sealed partial class SceneObject
     /// <summary>The components in the order they were added, the transform first.</summary>
     public IReadOnlyList<Component> Components => m_components;
 
+    /// <summary>Changes whenever a component is added, taken away or replaced, so that what is learnt of them can be kept.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     /// <summary>Adds a component, lets <paramref name="author"/> set its fields, and only then wakes it.</summary>
     public T AddComponent<T>(Action<T>? author = null) where T : Component
     {
@@ -133,7 +136,11 @@ public sealed partial class SceneObject
 
     internal int IndexOf(Component component) => m_components.IndexOf(component);
 
-    internal void Remove(Component component) => m_components.Remove(component);
+    internal void Remove(Component component)
+    {
+        m_components.Remove(component);
+        ComponentsVersion++;
+    }
 
     /// <summary>Adds a component without waking it.</summary>
     internal Component Attach(Type type, bool withRequirements = true)
@@ -151,6 +158,7 @@ public sealed partial class SceneObject
 
         var component = (Component)Activator.CreateInstance(type, nonPublic: true)!;
         component.SceneObject = this;
+        ComponentsVersion++;
         if (component is Transform replacement)
         {
             var previous = Transform;

@@ -170,6 +170,7 @@ public sealed partial class SceneObject : EngineObject
         foreach (var component in m_components)
             component.Bury();
         m_components.Clear();
+        ComponentsVersion++;
         ObjectIndex.Remove(this);
         IsDestroyed = true;
     }

@@ -376,6 +376,23 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
+    public void ListenersAddedToSomethingAlreadySeenAreToldFromThenOn()
+    {
+        var quad = Quad(Flat(Color.Red));
+        m_stage.Host.Step(2);
+        var (watcher, counter) = (quad.SceneObject.AddComponent<Watcher>(), quad.SceneObject.AddComponent<SeenCounter>());
+        m_stage.Host.Step(2);
+        Assert.Equal(2, counter.Seen);
+
+        quad.Transform.Position = Vector3.Back * 10;
+        m_stage.Host.Step(2);
+        quad.Transform.Position = Vector3.Zero;
+        m_stage.Host.Step(1);
+        Assert.Equal(["invisible", "visible"], watcher.Calls);
+        Assert.Equal(3, counter.Seen);
+    }
+
+    [Fact]
     public void ASteadyFrameAllocatesNothing()
     {
         RenderQuality.AntiAliasing = 4;
@@ -395,6 +412,13 @@ public sealed class SceneDrawingTests : IDisposable
         public Material? Material { get; set; }
 
         public void OnRenderImage(RenderTexture source, RenderTexture destination) => Graphics.Blit(source, destination, Material);
+    }
+
+    sealed class SeenCounter : Behaviour, IWillRenderHandler
+    {
+        public int Seen { get; private set; }
+
+        public void OnWillRenderObject(Camera? camera) => Seen++;
     }
 
     sealed class Watcher : Behaviour, IVisibilityHandler

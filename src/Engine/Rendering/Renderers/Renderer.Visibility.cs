@@ -5,6 +5,12 @@ public abstract partial class Renderer
     static readonly List<Renderer> s_visible = [];
 
     bool m_seenThisFrame;
+    int m_handlersFor = -1;
+    Listening m_handlers;
+
+    /// <summary>Which of the callbacks of being seen some component of the object takes.</summary>
+    [Flags]
+    enum Listening : byte { None, Visibility = 1, WillRender = 2 }
 
     /// <summary>Whether a camera saw it in the last frame that was drawn.</summary>
     public bool IsVisible { get; private set; }
@@ -24,7 +30,7 @@ public abstract partial class Renderer
             s_visible[i] = s_visible[^1];
             s_visible.RemoveAt(s_visible.Count - 1);
             renderer.IsVisible = false;
-            if (renderer != null)
+            if (renderer != null && (renderer.Listeners() & Listening.Visibility) != 0)
                 Handlers.Call<IVisibilityHandler, Camera?>(renderer.SceneObject, null, static (handler, _) => handler.OnBecameInvisible());
         }
     }
@@ -32,13 +38,30 @@ public abstract partial class Renderer
     internal void NoteSeenBy(Camera? camera)
     {
         m_seenThisFrame = true;
+        var listeners = Listeners();
         if (!IsVisible)
         {
             IsVisible = true;
             s_visible.Add(this);
-            Handlers.Call<IVisibilityHandler, Camera?>(SceneObject, null, static (handler, _) => handler.OnBecameVisible());
+            if ((listeners & Listening.Visibility) != 0)
+                Handlers.Call<IVisibilityHandler, Camera?>(SceneObject, null, static (handler, _) => handler.OnBecameVisible());
         }
 
-        Handlers.Call<IWillRenderHandler, Camera?>(SceneObject, camera, static (handler, viewer) => handler.OnWillRenderObject(viewer));
+        if ((listeners & Listening.WillRender) != 0)
+            Handlers.Call<IWillRenderHandler, Camera?>(SceneObject, camera, static (handler, viewer) => handler.OnWillRenderObject(viewer));
+    }
+
+    // Most objects have no component that listens, and looking through their components for one in every view was most of
+    // telling them they were seen; what they have is learnt again only once their components change.
+    Listening Listeners()
+    {
+        var owner = SceneObject;
+        if (owner.ComponentsVersion == m_handlersFor)
+            return m_handlers;
+        m_handlers = Listening.None;
+        foreach (var component in owner.Components)
+            m_handlers |= (component is IVisibilityHandler ? Listening.Visibility : 0) | (component is IWillRenderHandler ? Listening.WillRender : 0);
+        m_handlersFor = owner.ComponentsVersion;
+        return m_handlers;
     }
 }
