@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -111,7 +113,29 @@ internal static unsafe class SoftwareUpscale
     {
         var along = s_across!;
         var (left, right, across) = (along.Lower, along.Upper, along.Weight);
-        for (var x = 0; x < output.Length; x++)
+        var x = 0;
+        if (Avx2.IsSupported)
+        {
+            // Eight pixels at a time, each pair fetched from wherever it lies in the row.
+            var (mask, high, half, parts) = (Vector256.Create(0x00FF00FFu), Vector256.Create(0xFF00FF00u), Vector256.Create(Half), Vector256.Create((uint)Parts));
+            fixed (uint* row = line)
+            fixed (int* lower = left, upper = right, weights = across)
+            fixed (uint* into = output)
+            {
+                for (; x + Vector256<uint>.Count <= output.Length; x += Vector256<uint>.Count)
+                {
+                    var a = Avx2.GatherVector256(row, Avx.LoadVector256(lower + x), 4);
+                    var b = Avx2.GatherVector256(row, Avx.LoadVector256(upper + x), 4);
+                    var up = Avx.LoadVector256(weights + x).AsUInt32();
+                    var down = parts - up;
+                    var redBlue = Vector256.ShiftRightLogical((a & mask) * down + (b & mask) * up + half, 8) & mask;
+                    var greenAlpha = (Vector256.ShiftRightLogical(a, 8) & mask) * down + (Vector256.ShiftRightLogical(b, 8) & mask) * up + half & high;
+                    Avx.Store(into + x, redBlue | greenAlpha);
+                }
+            }
+        }
+
+        for (; x < output.Length; x++)
             output[x] = Blend(line[left[x]], line[right[x]], (uint)across[x]);
     }
 
