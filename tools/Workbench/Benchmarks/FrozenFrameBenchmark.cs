@@ -14,7 +14,8 @@ namespace Workbench.Benchmarks;
 /// <c>frozen:truck</c> lists instead what of the player's truck is drawn, part by part, and takes the frame whole and
 /// without that truck in turn. <c>frozen:shaders</c> takes it whole and without what each
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
-/// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process. <c>frozen:draws</c>
+/// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process, and
+/// <c>frozen:window:keyword:A,B</c> the same in a window. <c>frozen:draws</c>
 /// lists the frame's draws (<c>frozen:draws-start</c> at the start line), <c>frozen:overdraw</c> counts how often each pixel of
 /// the race camera's picture is filled, <c>frozen:lines:450,420</c> takes it with its scene drawn on each number of the
 /// window's lines in turn, and <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
@@ -104,12 +105,14 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     public void Run(BenchReport report)
     {
         var rest = m_rest;
-        if (OwnProcess.Part == WindowPart)
+        if (OwnProcess.Part == WindowPart && rest is { } inWindow && inWindow.StartsWith(WindowVariant + ":" + KeywordVariant, StringComparison.Ordinal))
+            MeasureKeywords(report, inWindow[(WindowVariant.Length + 1 + KeywordVariant.Length)..].Split(',', StringSplitOptions.RemoveEmptyEntries), m_preset, DisplayKind.Window);
+        else if (OwnProcess.Part == WindowPart)
             Measure(report, DisplayKind.Window);
-        else if (OwnProcess.Part != SoftwarePart && rest == WindowVariant)
+        else if (OwnProcess.Part != SoftwarePart && (rest == WindowVariant || rest != null && rest.StartsWith(WindowVariant + ":", StringComparison.Ordinal)))
         {
             if (PeerBenchmark.FindProgram("xvfb-run") is { } screen)
-                OwnProcess.Run(Name, WindowPart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" }, [screen, "-a", "-s", "-screen 0 1920x1080x24"]);
+                OwnProcess.Run(rest == WindowVariant ? Name : $"{Name}:{Variant}", WindowPart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" }, [screen, "-a", "-s", "-screen 0 1920x1080x24"]);
             else
                 Console.WriteLine("frozen: xvfb-run is not installed, which a window needs here; install it to measure one.");
         }
@@ -336,9 +339,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     }
 
     /// <summary>The frame as it is and with each of the keywords on alone, and each take against its round's whole frame.</summary>
-    static void MeasureKeywords(BenchReport report, string[] keywords, int? preset)
+    static void MeasureKeywords(BenchReport report, string[] keywords, int? preset, DisplayKind display = DisplayKind.Offscreen)
     {
-        using var race = Frozen(preset);
+        using var race = Frozen(preset, display);
         string[] takes = ["whole", .. keywords.Select(keyword => "with-" + keyword.ToLowerInvariant())];
         try
         {
