@@ -59,8 +59,9 @@ public abstract partial class Renderer
         if (owner.ComponentsVersion == m_handlersFor)
             return m_handlers;
         m_handlers = Listening.None;
-        foreach (var component in owner.Components)
-            m_handlers |= (component is IVisibilityHandler ? Listening.Visibility : 0) | (component is IWillRenderHandler ? Listening.WillRender : 0);
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+            m_handlers |= (components[i] is IVisibilityHandler ? Listening.Visibility : 0) | (components[i] is IWillRenderHandler ? Listening.WillRender : 0);
         m_handlersFor = owner.ComponentsVersion;
         return m_handlers;
     }
