@@ -338,19 +338,29 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         }
     }
 
-    /// <summary>The frame as it is and with each of the keywords on alone, and each take against its round's whole frame.</summary>
+    /// <summary>
+    /// The frame as it is and with each of the keywords on alone, and each take against its round's whole frame. With
+    /// <c>KAVO_BENCH_PICTURES</c> set, each take's frame is left there too.
+    /// </summary>
     static void MeasureKeywords(BenchReport report, string[] keywords, int? preset, DisplayKind display = DisplayKind.Offscreen)
     {
         using var race = Frozen(preset, display);
         string[] takes = ["whole", .. keywords.Select(keyword => "with-" + keyword.ToLowerInvariant())];
         try
         {
-            // Every variant compiled before the first round, so that no take waits for the compiler.
+            // Every variant compiled before the first round, so that no take waits for the compiler; with KAVO_BENCH_PICTURES
+            // set, each take's frame is left there to be compared.
+            var folder = Environment.GetEnvironmentVariable("KAVO_BENCH_PICTURES") is { Length: > 0 } given ? given : null;
             for (var take = 0; take < takes.Length; take++)
             {
                 for (var i = 0; i < keywords.Length; i++)
                     Shader.SetKeyword(keywords[i], take == i + 1);
                 race.Host.Step(SettleFrames);
+                if (folder != null)
+                {
+                    System.IO.Directory.CreateDirectory(folder);
+                    System.IO.File.WriteAllBytes(System.IO.Path.Combine(folder, $"frozen-{takes[take]}.png"), Graphics.CaptureScreen().EncodePng());
+                }
             }
 
             var samples = TakeInTurn(race, takes.Length, ShortRounds, take =>
