@@ -1,3 +1,4 @@
+using Kavo.Content.Levels.Kit;
 using Kavo.Content.Shaders;
 
 namespace Kavo.Content.Tests.Shaders;
@@ -65,6 +66,44 @@ public sealed class ShaderTests : IDisposable
         Assert.True(Look(24).R < flat / 2);
         net.MainTexture = Texture2D.Clear;
         Assert.Equal(flat, Look(24).R, 0.02f);
+    }
+
+    [Fact]
+    public void PlainGroundsHazeFromItsCornersMatchesTheHazeWorkedOutAtEachPixelOverTheFarCountry()
+    {
+        // The thickest haze in the game, over rolling ground laid on a level's own lines, whose cells widen with their distance
+        // from the park: blended from the corners, no cell shows a lighter middle or a seam against its neighbours.
+        RenderQuality.ShaderLevel = RenderQuality.LowShaderLevel;
+        LightingPresets.Create(LightingPresets.Night());
+        var lines = Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
+        var along = Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
+        var country = GroundGrid.Build("Country", lines, along, (x, z) => 4f * MathF.Sin(x * 0.01f) * MathF.Cos(z * 0.013f), (_, _) => new Color32(0, 128, 0, 255));
+        Primitives.Create("Country", country, Terrain.Ground(Color.Hex(0x6A8A3A), Color.Hex(0x8A6A48), Color.Hex(0x4A3A2C), 0.5f));
+        var camera = new SceneObject().AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 25f, 560f);
+        camera.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(new Vector3(0.3f, -0.12f, 1f)));
+
+        var fromCorners = Picture();
+        Shader.EnableKeyword("HAZE_PER_PIXEL");
+        try
+        {
+            var perPixel = Picture();
+            var worst = fromCorners.Zip(perPixel, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).Max();
+            Assert.InRange(worst, 0, 3);
+            // The haze is there at all: down the middle, the ground near the camera and far off differ by far more than that.
+            var column = Enumerable.Range(0, 48).Select(row => (int)perPixel[row * 48 + 24].G).ToArray();
+            Assert.True(column.Max() - column.Min() > 20);
+        }
+        finally
+        {
+            Shader.DisableKeyword("HAZE_PER_PIXEL");
+        }
+    }
+
+    Color32[] Picture()
+    {
+        m_host.Step();
+        return Graphics.CaptureScreen().GetPixels32();
     }
 
     Color Look(int row)

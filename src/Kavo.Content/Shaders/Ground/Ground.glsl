@@ -13,12 +13,25 @@
 #include "Lighting.glsl"
 
 varying vec4 v_color;
+#if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
+// Drawn plainly, the haze's colour and how thick the air is up to the point are worked out at the triangles' corners and
+// blended between them, and only how much that air hides is left to each pixel: the depth of air grows evenly enough across
+// the ground's cells, which widen with their distance, where the share it hides, which is not linear in it, would not. The
+// haze per pixel is kept behind HAZE_PER_PIXEL, to weigh the two against each other.
+varying vec4 v_haze;
+#endif
 
 #vertex
 void main()
 {
     v_color = a_color;
-    PassVertex(WorldPosition(a_position), WorldNormal(a_normal));
+    vec3 worldPosition = WorldPosition(a_position);
+#if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
+    vec3 toCamera = ToCamera(worldPosition);
+    float range = max(length(toCamera), 1e-4);
+    v_haze = vec4(HazeColor(toCamera / -range), _Fog.x * max(range - _Fog.y, 0.0));
+#endif
+    PassVertex(worldPosition, WorldNormal(a_normal));
 }
 
 #fragment
@@ -180,7 +193,11 @@ void main()
 #endif
     // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple.
     mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.5 * mud);
+#if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
+    o_color = vec4(Finish(scattered + mirrored, vec4(v_haze.rgb, 1.0 - exp(-v_haze.w))), s.alpha);
+#else
     o_color = vec4(Finish(scattered + mirrored, v_position), s.alpha);
+#endif
 #endif
 }
 
