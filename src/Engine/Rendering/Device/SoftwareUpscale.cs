@@ -28,6 +28,9 @@ internal static unsafe class SoftwareUpscale
     static readonly CountdownEvent s_done = new(1);
     static int s_sourceWidth, s_width;
 
+    // The bands take about a fifth of this on the clock when the workers are free.
+    const int WorkersMilliseconds = 2;
+
     /// <summary>Whether a copy from <paramref name="source"/> into <paramref name="target"/> is made here rather than by the driver.</summary>
     public static bool Takes(RenderTexture source, RenderTexture target, PixelRect from, PixelRect to, bool depth) =>
         Gpu.IsSoftware && !depth && source.Samples == 1 && source.Format == TextureFormat.Rgba32
@@ -56,7 +59,8 @@ internal static unsafe class SoftwareUpscale
 
     /// <summary>
     /// Scales a picture of four bytes a pixel, row by row from its bottom, into another size, in bands of rows, one for each of
-    /// a software driver's drawing threads, on the workers; the caller waits without working.
+    /// a software driver's drawing threads, on the workers. Should they be busy with long jobs of their own, such as a first
+    /// start's, the caller soon takes any band that none of them has started, so that the frame never waits long behind them.
     /// </summary>
     internal static void Scale(uint[] source, int sourceWidth, int sourceHeight, uint[] into, int width, int height)
     {
@@ -69,10 +73,14 @@ internal static unsafe class SoftwareUpscale
         for (var i = 0; i < bands; i++)
         {
             var band = s_bands[i] ??= new Band();
-            (band.First, band.End) = (height * i / bands, height * (i + 1) / bands);
+            band.Open(height * i / bands, height * (i + 1) / bands);
             ThreadPool.UnsafeQueueUserWorkItem(band, preferLocal: false);
         }
 
+        if (s_done.Wait(WorkersMilliseconds))
+            return;
+        for (var i = bands - 1; i >= 0; i--)
+            s_bands[i].TryRun();
         s_done.Wait();
     }
 
@@ -82,21 +90,34 @@ internal static unsafe class SoftwareUpscale
     /// </summary>
     sealed class Band : IThreadPoolWorkItem
     {
-        public int First, End;
+        int m_first, m_end, m_taken = 1;
         uint[] m_across = [];
 
-        public void Execute()
+        /// <summary>Sets the rows it covers, then lets it be taken; a band still queued from an earlier frame may take it too.</summary>
+        public void Open(int first, int end)
         {
+            (m_first, m_end) = (first, end);
+            Volatile.Write(ref m_taken, 0);
+        }
+
+        public void Execute() => TryRun();
+
+        /// <summary>Scales its rows unless someone already has.</summary>
+        public void TryRun()
+        {
+            if (Interlocked.Exchange(ref m_taken, 1) != 0)
+                return;
             try
             {
+                var (first, end) = (m_first, m_end);
                 var (up, width) = (s_up!, s_width);
-                var (lowest, highest) = (up.Lower[First], up.Upper[End - 1]);
+                var (lowest, highest) = (up.Lower[first], up.Upper[end - 1]);
                 var rows = highest - lowest + 1;
                 if (m_across.Length < rows * width)
                     m_across = new uint[rows * width];
                 for (var row = lowest; row <= highest; row++)
                     ScaleAcross(s_source.AsSpan(row * s_sourceWidth, s_sourceWidth), m_across.AsSpan((row - lowest) * width, width));
-                for (var row = First; row < End; row++)
+                for (var row = first; row < end; row++)
                 {
                     BlendRows(m_across.AsSpan((up.Lower[row] - lowest) * width, width), m_across.AsSpan((up.Upper[row] - lowest) * width, width),
                         (uint)up.Weight[row], s_scaled.AsSpan(row * width, width));
