@@ -50,19 +50,96 @@ public class SkidmarksTests
         var marks = new Skidmarks(1000);
         LayStraight(marks, 30);
         marks.SetSkidmarkCount(1000);
-        Assert.Equal(30 * 6, marks.Mesh.GetTriangles().Length);
-        Assert.Equal(marks.Triangles[..(30 * 6)].ToArray(), marks.Mesh.GetTriangles().ToArray());
+        // The strip's first two sections only start it, so their slots hold no quad.
+        Assert.Equal(marks.Triangles[12..(30 * 6)].ToArray(), HandedOver(marks));
 
         marks.Clear();
-        Assert.Equal(0, marks.Mesh.GetTriangles().Length);
+        Assert.Empty(HandedOver(marks));
+        Assert.All(Enumerable.Range(0, marks.RunCount), run => Assert.True(marks.RunRenderer(run).ForceOff));
 
-        // Once the ring wraps every slot holds a section, the oldest fading.
+        // Once the ring wraps, the strip starts again in its first slots and the older quads after them still show, fading.
         var ring = new Skidmarks(8);
         LayStraight(ring, 11);
         ring.SetSkidmarkCount(8);
-        Assert.Equal(8 * 6, ring.Mesh.GetTriangles().Length);
+        Assert.Equal(ring.Triangles[12..].ToArray(), HandedOver(ring));
         ring.SetSkidmarkCount(5);
-        Assert.Equal(5 * 6, ring.Mesh.GetTriangles().Length);
+        Assert.Equal(ring.Triangles[12..30].ToArray(), HandedOver(ring));
+    }
+
+    /// <summary>
+    /// The ring is drawn in runs of slots, each culled by its own bounds: a view draws the runs in front of it and none of those
+    /// behind, and a run's bounds hold its marks and no longer reach where the ring has written over them.
+    /// </summary>
+    [Fact]
+    public void ARunOutOfViewIsNotDrawnAndARunsBoundsHoldItsMarks()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        var marks = new Skidmarks(3 * Skidmarks.RunSections);
+        var run = Skidmarks.RunSections;
+        // A strip ahead of the camera fills the first run and one behind it the second, each a section 0.5 m on from the last.
+        LayStrip(marks, run, i => new Vector3(0f, 0f, 10f + i * 0.5f));
+        LayStrip(marks, run, i => new Vector3(2f, 0f, -10f - i * 0.5f));
+        marks.SetSkidmarkCount(marks.maxMarks);
+        Assert.Equal([false, false, true], Enumerable.Range(0, marks.RunCount).Select(r => marks.RunRenderer(r).ForceOff));
+        AssertRunsHoldTheirMarks(marks);
+
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(1f, 3f, 0f);
+        foreach (var (ahead, drawnRun) in (ReadOnlySpan<(Vector3, int)>)[(Vector3.UnitZ, 0), (-Vector3.UnitZ, 1)])
+        {
+            camera.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(ahead * 10f - Vector3.Up * 3f));
+            var recording = RenderStats.Recording = [];
+            try
+            {
+                host.Step();
+            }
+            finally
+            {
+                RenderStats.Recording = null;
+            }
+
+            var drawn = recording.Where(draw => draw.Mesh == marks.Mesh.Name).Sum(draw => draw.Triangles);
+            Assert.Equal(marks.RunRange(drawnRun).IndexCount / 3, drawn);
+        }
+
+        // A strip far off fills the last run and wraps over the first: that run's bounds follow its new marks alone.
+        LayStrip(marks, 2 * run + 4, i => new Vector3(300f, 0f, i * 0.5f));
+        marks.SetSkidmarkCount(marks.maxMarks);
+        AssertRunsHoldTheirMarks(marks);
+        Assert.True(marks.RunRenderer(0).Bounds.Min.X > 290f, $"{marks.RunRenderer(0).Bounds}");
+    }
+
+    /// <summary>Every quad of the ring is in its run's range, and the run's bounds hold the vertices it uses.</summary>
+    static void AssertRunsHoldTheirMarks(Skidmarks marks)
+    {
+        var vertices = marks.Mesh.Vertices;
+        for (var slot = 0; slot < marks.maxMarks; slot++)
+        {
+            var quad = marks.Triangles.Slice(6 * slot, 6);
+            if (quad[0] == quad[1])
+                continue;
+            var run = slot / Skidmarks.RunSections;
+            var (range, bounds) = (marks.RunRange(run), marks.RunRenderer(run).Bounds);
+            Assert.InRange(6 * slot, range.IndexStart, range.IndexStart + range.IndexCount - 6);
+            Assert.False(marks.RunRenderer(run).ForceOff);
+            foreach (var index in quad)
+            {
+                Assert.Equal(slot, index / 4);
+                Assert.True(bounds.Contains(vertices[index]), $"Run {run}: {vertices[index]} outside {bounds}.");
+            }
+        }
+    }
+
+    /// <summary>The indices that the runs drawn hand over, in the ring's order.</summary>
+    static int[] HandedOver(Skidmarks marks) =>
+        [.. Enumerable.Range(0, marks.RunCount).Where(run => !marks.RunRenderer(run).ForceOff)
+            .SelectMany(run => marks.Mesh.Indices.Slice(marks.RunRange(run).IndexStart, marks.RunRange(run).IndexCount).ToArray())];
+
+    static void LayStrip(Skidmarks marks, int sections, Func<int, Vector3> at)
+    {
+        var (last, previous) = (-1, -1);
+        for (var i = 0; i < sections; i++)
+            marks.AddSkidMark(at(i), Vector3.Up, 0.4f, 1.6f, false, ref last, ref previous, false, 1f, 1f);
     }
 
     [Fact]

@@ -2,7 +2,8 @@ namespace ZarvoFramework.Ground;
 
 /// <summary>
 /// The tyre tracks that wheels leave on firm ground: one mesh holding a ring of sections, each joined to its tyre's last one.
-/// Old marks fade as the ring wraps round, and the mesh is handed to the GPU at most twelve times a second.
+/// Old marks fade as the ring wraps round, and the mesh is handed to the GPU at most twelve times a second. It is drawn in
+/// runs of the ring's slots, each by a renderer of its own with its own bounds, so that a view leaves out the runs it can't see.
 /// </summary>
 public sealed partial class Skidmarks
 {
@@ -48,8 +49,7 @@ public sealed partial class Skidmarks
         m_material = new Material(Shader.Find("Zarvo Games/Effects/Skidmarks"));
         if (Resources.Load<Texture2D>("Tyres/Textures/burnout_normal") is { } burnout)
             m_material.SetTexture("_BurnoutBumpMap", burnout);
-        m_object.AddComponent<MeshFilter>();
-        m_object.AddComponent<MeshRenderer>(renderer => renderer.SharedMaterial = m_material);
+        m_probeAnchor = new SceneObject("Skidmarks Probe Anchor", m_object.Transform);
         this.maxMarks = Math.Clamp(maxMarks, 2, MaxSections);
         m_skidmarks = new MarkSection[this.maxMarks];
         BuildMesh();
@@ -95,7 +95,7 @@ public sealed partial class Skidmarks
     {
         (m_lastIndex, numMarks, m_boundsInitialized, m_changed, m_reach) = (-1, 0, false, true, 0);
         Array.Clear(m_triangles);
-        m_mesh.SetTriangles(default);
+        Upload();
     }
 
     /// <summary>Resizes the ring, keeping the marks that fit.</summary>
@@ -137,6 +137,8 @@ public sealed partial class Skidmarks
         if (m_object != null)
             EngineObject.Destroy(m_object);
         EngineObject.Destroy(m_mesh);
+        foreach (var run in m_runs)
+            EngineObject.Destroy(run.Stand);
     }
 
     void BuildMesh()
@@ -150,10 +152,8 @@ public sealed partial class Skidmarks
         MeasureBlocks();
 
         m_mesh = new Mesh("[GENERATED] SkidMarks");
-        // The whole ring's indices once, so that the handed-over part grows into room the mesh already has.
-        m_mesh.SetTriangles(m_triangles);
+        BuildRuns();
         Upload();
-        m_object.GetComponent<MeshFilter>()!.SharedMesh = m_mesh;
     }
 
     void Upload()
@@ -163,8 +163,8 @@ public sealed partial class Skidmarks
         m_mesh.SetTangents(m_tangents);
         m_mesh.SetColors(m_colors);
         m_mesh.SetUVs(0, m_uvs);
-        m_mesh.SetTriangles(m_triangles.AsSpan(0, 6 * m_reach));
         if (m_boundsInitialized)
             m_mesh.Bounds = m_bounds;
+        HandOverRuns();
     }
 }
