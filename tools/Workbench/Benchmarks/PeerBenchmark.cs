@@ -24,9 +24,10 @@ sealed partial class PeerBenchmark : IVariedBenchmark
     // second: its twenty seconds are some 3,000 frames, about a minute and a half when it does not stand still. That is most of
     // a pair; the race's side measures a stretch of its race (see RaceBenchmark.PairPart).
     const int Pairs = 5, PeerSeconds = 20, PeerLimitSeconds = 900;
-    // A try whose main thread has stood still this long in all is stopped and started again, up to so many tries in a pair. A
-    // stretch that outlasts a minute mostly runs on for many more: each frame of its start's boost stands still again.
-    const int StillBudgetSeconds = 90, PeerTries = 4;
+    // A try whose main thread has stood still this long in all is stopped and started again, up to so many tries in a pair.
+    // Nearly every try stands still a minute and a half or more in all, frame after frame from its start's boost, and a few
+    // for many minutes: the budget stops only those.
+    const int StillBudgetSeconds = 300, PeerTries = 2;
     const double WatchMilliseconds = 250;
     const string PeerProgram = "supertuxkart";
     static readonly string[] s_peerFolders = ["/usr/games", "/usr/local/games", "/usr/bin", "/usr/local/bin"];
