@@ -31,9 +31,12 @@ internal static unsafe class SoftwareUpscale
     // The bands take about a fifth of this on the clock when the workers are free.
     const int WorkersMilliseconds = 2;
 
-    /// <summary>Whether a copy from <paramref name="source"/> into <paramref name="target"/> is made here rather than by the driver.</summary>
+    /// <summary>
+    /// Whether a copy from <paramref name="source"/> into <paramref name="target"/> is made here rather than by the driver: not
+    /// while the workers have jobs waiting, as while a first start loads, which the bands would wait behind or hold up.
+    /// </summary>
     public static bool Takes(RenderTexture source, RenderTexture target, PixelRect from, PixelRect to, bool depth) =>
-        Gpu.IsSoftware && !depth && source.Samples == 1 && source.Format == TextureFormat.Rgba32
+        Gpu.IsSoftware && ThreadPool.PendingWorkItemCount == 0 && !depth && source.Samples == 1 && source.Format == TextureFormat.Rgba32
         && target is { Samples: 1, Format: TextureFormat.Rgba32, IsCube: false }
         && (from.Width, from.Height) != (to.Width, to.Height) && from.Width > 0 && from.Height > 0 && to.Width > 0 && to.Height > 0;
 
