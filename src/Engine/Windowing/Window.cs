@@ -25,6 +25,7 @@ internal static unsafe partial class Window
 
         var visible = options.Display == DisplayKind.Window;
         SoftwareDrawingThreads.Choose();
+        SoftwareSampling.Choose();
         StartVideo(options, visible);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);

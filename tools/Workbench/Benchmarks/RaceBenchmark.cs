@@ -223,6 +223,8 @@ sealed class RaceBenchmark : IBenchmark
         report.Add("software-scene-scale" + suffix, RenderQuality.RenderScale, "of the window");
         // The driver's drawing threads, the player's count or the engine's (one a core where neither could be given).
         report.Add("software-drawing-threads" + suffix, DrawingThreads(), SoftwareDrawingThreads.IsPlayers ? "the player's" : "the engine's");
+        // Whether the driver filters between a texture's levels as the engine tells it (1) or by its own or the player's choice (0).
+        report.Add("software-sampling" + suffix, SoftwareSampling.IsEngines ? 1 : 0, SoftwareSampling.IsEngines ? "the engine's" : "the driver's or the player's");
         // The main thread hands every draw to the driver, which shades its vertices there; the rest is the driver's drawing threads.
         if (ProcessorTime.HasThreadTime)
             report.Add("software-main-cpu" + suffix, main / frames, "ms/frame");

@@ -51,6 +51,7 @@ public static partial class SoftwareDrawingThreads
         _ = SetNative(Variable, Count.ToString(System.Globalization.CultureInfo.InvariantCulture), overwrite: 1);
     }
 
+    /// <summary>Sets a variable of the C library's environment, which the system's GL driver reads.</summary>
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetNative(string name, string value, int overwrite);
+    internal static partial int SetNative(string name, string value, int overwrite);
 }
