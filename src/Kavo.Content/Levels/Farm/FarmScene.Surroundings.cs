@@ -159,23 +159,28 @@ public sealed partial class FarmScene
             maxDistance: 160f, shadows: false);
     }
 
-    /// <summary>Tree lines at several depths, so that the haze lays them out in ranks before the hills.</summary>
+    /// <summary>
+    /// Tree lines at several depths, so that the haze lays them out in ranks before the hills. At the fewest trees half of each
+    /// line that frames the park stays, the barn's windbreak whole, and a third of the far ranks and copses, which still draw the
+    /// skyline.
+    /// </summary>
     static void Distance()
     {
         var leaves = Color.Hex(0x4E6A2A);
+        const float Framing = 0.5f, Skyline = 0.34f;
         List<Trees.Belt> belts =
         [
-            new([new(-124f, -150f), new(-128f, 200f), new(-118f, 640f)], 9f, 10f),
-            new([new(134f, -150f), new(136f, 60f), new(142f, 420f), new(126f, 640f)], 9f, 10f),
-            new([new(-300f, 720f), new(0f, 740f), new(300f, 700f)], 7f, 14f),
-            new([new(-260f, -175f), new(260f, -165f)], 7f, 12f),
-            new([new(-280f, -320f), new(-300f, 300f), new(-270f, 900f)], 10f, 25f),
-            new([new(340f, -320f), new(320f, 300f), new(350f, 900f)], 10f, 25f),
+            new([new(-124f, -150f), new(-128f, 200f), new(-118f, 640f)], 9f, 10f, Framing),
+            new([new(134f, -150f), new(136f, 60f), new(142f, 420f), new(126f, 640f)], 9f, 10f, Framing),
+            new([new(-300f, 720f), new(0f, 740f), new(300f, 700f)], 7f, 14f, Framing),
+            new([new(-260f, -175f), new(260f, -165f)], 7f, 12f, Framing),
+            new([new(-280f, -320f), new(-300f, 300f), new(-270f, 900f)], 10f, 25f, Skyline),
+            new([new(340f, -320f), new(320f, 300f), new(350f, 900f)], 10f, 25f, Skyline),
 
             // A windbreak behind the barn, and hedgerows between the fields beyond the tree lines.
-            new([new(s_barn.X + 18f, 100f), new(s_barn.X + 20f, 200f)], 4f, 3f),
-            new([new(-128f, 260f), new(-280f, 250f)], 6f, 2f),
-            new([new(130f, 300f), new(330f, 320f)], 6f, 2f),
+            new([new(s_barn.X + 18f, 100f), new(s_barn.X + 20f, 200f)], 4f, 3f, Kept: 1f),
+            new([new(-128f, 260f), new(-280f, 250f)], 6f, 2f, Framing),
+            new([new(130f, 300f), new(330f, 320f)], 6f, 2f, Framing),
         ];
 
         // Copses on the hills, thinning out where the slopes are farmed.
@@ -186,9 +191,9 @@ public sealed partial class FarmScene
             var reach = random.Range(330f, 1100f);
             var centre = new Vector2(MathF.Sin(angle) * reach * 1.1f, 270f + MathF.Cos(angle) * reach * 1.2f);
             var turn = new Vector2(MathF.Cos(angle * 3f), MathF.Sin(angle * 3f)) * random.Range(20f, 70f);
-            belts.Add(new Trees.Belt([centre - turn, centre + turn], 6f + reach / 150f, random.Range(10f, 30f)));
+            belts.Add(new Trees.Belt([centre - turn, centre + turn], 6f + reach / 150f, random.Range(10f, 30f), Skyline));
         }
-        Trees.Plant("Trees", belts, Height, leaves, seed: 1);
+        Trees.Woods("Trees", belts, Height, leaves, seed: 1);
     }
 
     /// <summary>True in the freestyle bowl or on the mud lane, or within a margin of them.</summary>

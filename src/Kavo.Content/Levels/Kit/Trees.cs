@@ -15,8 +15,15 @@ public static class Trees
     /// </summary>
     const float Outline = 500f;
 
-    /// <summary>A belt of trees along the points, spaced about <paramref name="Spacing"/> apart and staggered up to <paramref name="Depth"/> either side.</summary>
-    public readonly record struct Belt(IReadOnlyList<Vector2> Points, float Spacing, float Depth = 8f);
+    /// <summary>
+    /// A belt of trees along the points, spaced about <paramref name="Spacing"/> apart and staggered up to <paramref name="Depth"/>
+    /// either side. <paramref name="Kept"/> is the share of them that still stands when the player asks for the fewest trees:
+    /// all of those that frame the track or mark a landmark, fewer of a skyline's, which still reads as a line when thinned.
+    /// </summary>
+    public readonly record struct Belt(IReadOnlyList<Vector2> Points, float Spacing, float Depth = 8f, float Kept = 0.4f);
+
+    /// <summary>How many groups a level's trees come in, one for each step of the tree density above none.</summary>
+    public const int Groups = 4;
 
     /// <summary>A line of trees along the points, spaced about <paramref name="spacing"/> apart and staggered, on the ground.</summary>
     public static SceneObject Line(
@@ -26,10 +33,44 @@ public static class Trees
     /// <summary>Many belts drawn together, at the cost of one belt's draws.</summary>
     public static SceneObject Plant(string name, IReadOnlyList<Belt> belts, GroundGrid.Height height, Color leaves, long seed)
     {
-        var random = new Rng(seed);
-        List<Copies.Copy> broad = [], tall = [];
-        foreach (var (points, spacing, depth) in belts)
+        var group = new SceneObject(name);
+        Place(group, Looks(name, leaves), Sow(belts, height, seed, groups: 1)[0]);
+        return group;
+    }
+
+    /// <summary>
+    /// A level's woods, in as many groups as the tree density has steps, which its manager shows as the player's density asks:
+    /// the first holds each belt's <see cref="Belt.Kept"/> share and the others the rest in turn, so that each step adds trees
+    /// evenly along every belt. Each group costs a belt's draws.
+    /// </summary>
+    public static SceneObject Woods(string name, IReadOnlyList<Belt> belts, GroundGrid.Height height, Color leaves, long seed)
+    {
+        var woods = new SceneObject(name);
+        var sown = Sow(belts, height, seed, Groups);
+        var looks = Looks(name, leaves);
+        var groups = new SceneObject[Groups];
+        for (var i = 0; i < Groups; i++)
         {
+            groups[i] = new SceneObject($"{name} {i}");
+            groups[i].Transform.SetParent(woods.Transform, false);
+            Place(groups[i], looks, sown[i]);
+        }
+        woods.AddComponent<TreeManager>(manager => manager.trees = groups);
+        return woods;
+    }
+
+    /// <summary>Where each tree of the belts stands, broadleaf or poplar, dealt into the groups.</summary>
+    static (List<Copies.Copy> Broad, List<Copies.Copy> Tall)[] Sow(IReadOnlyList<Belt> belts, GroundGrid.Height height, long seed, int groups)
+    {
+        var random = new Rng(seed);
+        var sown = new (List<Copies.Copy> Broad, List<Copies.Copy> Tall)[groups];
+        for (var i = 0; i < groups; i++)
+            sown[i] = ([], []);
+        var rest = 0;
+        foreach (var (points, spacing, depth, kept) in belts)
+        {
+            // The kept share is taken evenly along each belt, a tree each time it adds up to a whole one; the rest are dealt round.
+            var share = 0f;
             for (var i = 0; i + 1 < points.Count; i++)
             {
                 var (from, to) = (points[i], points[i + 1]);
@@ -41,28 +82,52 @@ public static class Trees
                     var shade = random.Range(0.78f, 1.12f);
                     var tint = new Color(shade * random.Range(0.95f, 1.05f), shade, shade * random.Range(0.9f, 1.05f));
                     var copy = new Copies.Copy(new Vector3(at.X, height(at.X, at.Y) - 0.2f, at.Y), random.Range(0f, 360f), random.Range(0.8f, 1.3f), tint);
-                    (random.Value < 0.22f ? tall : broad).Add(copy);
+                    var into = 0;
+                    if (groups > 1 && (share += kept) < 1f)
+                        into = 1 + rest++ % (groups - 1);
+                    else if (groups > 1)
+                        share -= 1f;
+                    (random.Value < 0.22f ? sown[into].Tall : sown[into].Broad).Add(copy);
                 }
             }
         }
-        var group = new SceneObject(name);
+        return sown;
+    }
+
+    /// <summary>Each kind's levels of detail, nearest first, with the material they share.</summary>
+    readonly record struct Look(string Kind, Mesh[] Levels, Material Material);
+
+    static Look[] Looks(string name, Color leaves)
+    {
         var material = Materials.VertexColored(gloss: 0.08f);
-        foreach (var (kind, copies, levels) in (ValueTuple<string, List<Copies.Copy>, Shape[]>[])
-            [("Broadleaf", broad, [Broadleaf(leaves, 6, 6), Broadleaf(leaves, 5, FarTrunkSides, clumps: 2), FarBroadleaf(leaves)]),
-             ("Poplar", tall, [Poplar(leaves, 7, 5), Poplar(leaves, 5, FarTrunkSides), FarPoplar(leaves)])])
+        Mesh[] Levels(string kind, params Shape[] shapes) =>
+            [.. shapes.Select((shape, level) => shape.ToMesh($"{name} {kind}{Suffix(level)}"))];
+        return
+        [
+            new("Broadleaf", Levels("Broadleaf", Broadleaf(leaves, 6, 6), Broadleaf(leaves, 5, FarTrunkSides, clumps: 2), FarBroadleaf(leaves)), material),
+            new("Poplar", Levels("Poplar", Poplar(leaves, 7, 5), Poplar(leaves, 5, FarTrunkSides), FarPoplar(leaves)), material),
+        ];
+    }
+
+    static string Suffix(int level) => level switch { 0 => "", 1 => " Far", _ => $" Far {level}" };
+
+    /// <summary>The trees as copies, each kind in its levels of detail, under <paramref name="group"/>.</summary>
+    static void Place(SceneObject group, Look[] looks, (List<Copies.Copy> Broad, List<Copies.Copy> Tall) trees)
+    {
+        float[] from = [0f, Detail, Outline, float.PositiveInfinity];
+        foreach (var look in looks)
         {
-            float[] from = [0f, Detail, Outline, float.PositiveInfinity];
-            for (var level = 0; level < levels.Length; level++)
+            var copies = look.Kind == "Broadleaf" ? trees.Broad : trees.Tall;
+            if (copies.Count == 0)
+                continue;
+            for (var level = 0; level < look.Levels.Length; level++)
             {
-                var suffix = level switch { 0 => "", 1 => " Far", _ => $" Far {level}" };
                 // So far off, a tree's shadow is lost in the haze.
                 var drawn = Copies.Place(
-                    $"{name} {kind}{suffix}", levels[level].ToMesh($"{name} {kind}{suffix}"), material, copies, maxDistance: from[level + 1],
-                    shadows: level == 0, minDistance: from[level]);
+                    look.Levels[level].Name, look.Levels[level], look.Material, copies, maxDistance: from[level + 1], shadows: level == 0, minDistance: from[level]);
                 drawn.Transform.SetParent(group.Transform, false);
             }
         }
-        return group;
     }
 
     /// <summary>About 9 m tall: a short trunk under a crown of lumpy clumps, darker underneath.</summary>

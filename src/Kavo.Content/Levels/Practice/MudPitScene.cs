@@ -69,12 +69,13 @@ public sealed class MudPitScene : IContentPack
         Props.TyreWall("Tyre Wall", OnGround(-9f, 41f), OnGround(9f, 41f));
 
         // Hedgerow trees along the field's edges on the hills, and a copse or two, so that the pit lies in a field and not on a bare green.
-        Trees.Plant("Trees", [
-            new Trees.Belt([new(-110f, 95f), new(-40f, 80f), new(30f, 88f), new(115f, 70f)], 7f, 6f),
-            new Trees.Belt([new(-70f, -40f), new(-62f, 20f), new(-75f, 70f)], 8f, 5f),
-            new Trees.Belt([new(72f, -50f), new(65f, 10f), new(80f, 60f)], 8f, 5f),
-            new Trees.Belt([new(-40f, -90f), new(-10f, -100f)], 6f, 8f),
-            new Trees.Belt([new(45f, -85f), new(60f, -95f)], 6f, 8f),
+        // The park is small and its trees few, so half of each hedgerow and copse stays at the fewest trees.
+        Trees.Woods("Trees", [
+            new Trees.Belt([new(-110f, 95f), new(-40f, 80f), new(30f, 88f), new(115f, 70f)], 7f, 6f, 0.5f),
+            new Trees.Belt([new(-70f, -40f), new(-62f, 20f), new(-75f, 70f)], 8f, 5f, 0.5f),
+            new Trees.Belt([new(72f, -50f), new(65f, 10f), new(80f, 60f)], 8f, 5f, 0.5f),
+            new Trees.Belt([new(-40f, -90f), new(-10f, -100f)], 6f, 8f, 0.5f),
+            new Trees.Belt([new(45f, -85f), new(60f, -95f)], 6f, 8f, 0.5f),
         ], Height, Color.Hex(0x5E7A30), seed: 13);
 
         static Vector3 OnGround(float x, float z) => new(x, Height(x, z), z);
