@@ -6,11 +6,20 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>Grass tufts and stones strewn over the ground from a seed, merged into one mesh a patch so that they cost few draws.</summary>
 public static class Scatter
 {
+    /// <summary>
+    /// Where the grass of a field stands for the player's grass density to thin it: it is dealt, a tuft at a time, into as many
+    /// renderers as these points, under a grass manager that keeps those standing no closer than its spacing to one already kept.
+    /// From the first, 6, 3 and half a metre apart, they keep one renderer at the low density's 10 m, two at the medium's 5, three
+    /// at the high's 1 and all four at full, so that the tufts thin evenly over the whole field rather than leave bare patches,
+    /// each a draw at most.
+    /// </summary>
+    static readonly Vector3[] s_thinned = [Vector3.Zero, new(6f, 0f, 0f), new(3f, 0f, 0f), new(0.5f, 0f, 0f)];
+
     /// <summary>Tufts of crossed, leaning blades, greener at the tips, wherever <paramref name="keep"/> allows.</summary>
     public static SceneObject Grass(string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed)
     {
         var random = new Rng(seed);
-        List<Shape> tufts = [];
+        var tufts = Enumerable.Range(0, s_thinned.Length).Select(_ => new List<Shape>()).ToArray();
         for (var i = 0; i < count; i++)
         {
             float x = random.Range(min.X, max.X), z = random.Range(min.Y, max.Y);
@@ -18,13 +27,48 @@ public static class Scatter
                 continue;
             var size = random.Range(0.18f, 0.42f);
             var tint = Color.Lerp(Color.Hex(0x4F6B22), Color.Hex(0x8C9A3E), random.Value);
-            tufts.Add(Tuft(size, tint, random).Rotate(0f, random.Range(0f, 360f), 0f).Move(x, height(x, z) - 0.02f, z));
+            var layer = i % s_thinned.Length;
+            tufts[layer].Add(Tuft(size, tint, random).Rotate(0f, random.Range(0f, 360f), 0f).Move(new Vector3(x, height(x, z) - 0.02f, z) - s_thinned[layer]));
         }
         // Blades are lit like the ground they stand on, and neither cast nor take the sun's shadow: thin faces would shade themselves black.
-        var grass = Model(name, tufts, Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.6f));
-        var renderer = grass.GetComponent<MeshRenderer>()!;
-        (renderer.ShadowCasting, renderer.ReceiveShadows) = (ShadowCasting.Off, false);
-        return grass;
+        var material = Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.6f);
+        var field = new SceneObject(name);
+        field.AddComponent<GrassManager>();
+        for (var layer = 0; layer < s_thinned.Length; layer++)
+        {
+            if (tufts[layer].Count == 0)
+                continue;
+            var grass = Model(name, tufts[layer], material);
+            grass.Transform.SetParent(field.Transform, false);
+            grass.Transform.LocalPosition = s_thinned[layer];
+            var renderer = grass.GetComponent<MeshRenderer>()!;
+            (renderer.ShadowCasting, renderer.ReceiveShadows) = (ShadowCasting.Off, false);
+        }
+        return field;
+    }
+
+    /// <summary>
+    /// Copies of one tuft or clump under a grass manager, dealt in turn into renderers that it thins evenly (see
+    /// <see cref="s_thinned"/>): each drawn only within <paramref name="maxDistance"/> and casting and taking no shadow.
+    /// </summary>
+    public static SceneObject ThinnedCopies(string name, Mesh mesh, Material material, IReadOnlyList<Copies.Copy> copies, float maxDistance)
+    {
+        var field = new SceneObject(name);
+        field.AddComponent<GrassManager>();
+        for (var layer = 0; layer < s_thinned.Length; layer++)
+        {
+            var at = s_thinned[layer];
+            List<Copies.Copy> dealt = [];
+            for (var i = layer; i < copies.Count; i += s_thinned.Length)
+                dealt.Add(copies[i] with { Position = copies[i].Position - at });
+            if (dealt.Count == 0)
+                continue;
+            var renderer = Copies.Place(name, mesh, material, dealt, maxDistance, shadows: false);
+            renderer.ReceiveShadows = false;
+            renderer.Transform.SetParent(field.Transform, false);
+            renderer.Transform.LocalPosition = at;
+        }
+        return field;
     }
 
     /// <summary>
@@ -53,12 +97,10 @@ public static class Scatter
             tint = new Color(tint.R * shade.R / Paint, tint.G * shade.G / Paint, tint.B * shade.B / Paint, tint.A);
             copies.Add(new Copies.Copy(new Vector3(x, height(x, z) - 0.02f, z), random.Range(0f, 360f), random.Range(0.7f, 1.5f), tint));
         }
-        var group = new SceneObject(name);
         var material = Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.6f);
-        var renderer = Copies.Place(name + " Tufts", Tuft(0.3f, Color.White.Shaded(Paint), random).ToMesh(name), material, copies, maxDistance, shadows: false);
-        renderer.ReceiveShadows = false;
-        renderer.Transform.SetParent(group.Transform, false);
-        return group;
+        var field = new SceneObject(name);
+        ThinnedCopies(name + " Tufts", Tuft(0.3f, Color.White.Shaded(Paint), random).ToMesh(name), material, copies, maxDistance).Transform.SetParent(field.Transform, false);
+        return field;
     }
 
     /// <summary>Lumpy stones bedded into the ground.</summary>

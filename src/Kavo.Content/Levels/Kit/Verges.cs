@@ -57,9 +57,7 @@ public static class Verges
         for (var i = 0; i < Shapes; i++)
         {
             var clump = Clump(Color.Lerp(planting.Green, planting.Dry, i / (Shapes - 1f)), random).ToMesh("Verge Grass");
-            var renderer = Copies.Place("Verge Grass " + i, clump, material, copies[i], GrassDistance, shadows: false);
-            renderer.ReceiveShadows = false;
-            renderer.Transform.SetParent(group.Transform, false);
+            Scatter.ThinnedCopies("Verge Grass " + i, clump, material, copies[i], GrassDistance).Transform.SetParent(group.Transform, false);
         }
     }
 

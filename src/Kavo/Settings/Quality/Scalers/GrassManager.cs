@@ -1,6 +1,9 @@
 namespace Kavo;
 
-/// <summary>Thins the grass under it to the player's density: renderers closer than a spacing to one already kept are switched off.</summary>
+/// <summary>
+/// Thins the grass under it to the player's density: renderers closer than a spacing to one already kept are switched off. Its
+/// renderers are those that draw meshes, a mesh each or many copies of one.
+/// </summary>
 public sealed class GrassManager : Entity
 {
     public const float low = 10;
@@ -10,7 +13,7 @@ public sealed class GrassManager : Entity
 
     public void SetDensity(GrassDensity density)
     {
-        var renderers = GetComponentsInChildren<MeshRenderer>(true);
+        var renderers = GetComponentsInChildren<Renderer>(true).Where(renderer => renderer is MeshRenderer or InstancedRenderer).ToArray();
         if (density is GrassDensity.Off or GrassDensity.Full)
         {
             foreach (var renderer in renderers)
