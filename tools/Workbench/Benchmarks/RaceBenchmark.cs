@@ -64,12 +64,7 @@ sealed class RaceBenchmark : IBenchmark
         // Asked for on its own, the processor's part leaves the drawn race out.
         if (OwnProcess.Part == FramesPart)
             return;
-        // The system's GL takes its software path only when told so before it loads. The race plays its sound as the game
-        // does, its mix made on the audio library's own thread at a device's pace, into a device that plays it nowhere unless
-        // the environment names another.
-        var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(AudioDriverVariable)))
-            software[AudioDriverVariable] = SilentAudioDriver;
+        var software = SoftwareEnvironment();
         OwnProcess.Run(Name, SoftwarePart, software);
         // The benches draw offscreen, where the finished screen is never shown: a window adds its swap.
         if (PeerBenchmark.FindProgram("xvfb-run") is { } screen)
@@ -78,6 +73,19 @@ sealed class RaceBenchmark : IBenchmark
             Console.WriteLine("race: xvfb-run is not installed, so the race in a window is left out; install it to measure the window's share.");
         foreach (var (suffix, _) in SoftwarePresets)
             OwnProcess.Run(Name, SoftwarePart + suffix, software);
+    }
+
+    /// <summary>
+    /// The environment of a process drawn in software. The system's GL takes its software path only when told so before it
+    /// loads. The event plays its sound as the game does, its mix made on the audio library's own thread at a device's pace,
+    /// into a device that plays it nowhere unless the environment names another.
+    /// </summary>
+    public static Dictionary<string, string> SoftwareEnvironment()
+    {
+        var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(AudioDriverVariable)))
+            software[AudioDriverVariable] = SilentAudioDriver;
+        return software;
     }
 
     static void MeasureFrames(BenchReport report)
@@ -180,65 +188,18 @@ sealed class RaceBenchmark : IBenchmark
     {
         // The pairs with the peer stay silent, as the peer is.
         using var race = RunningRace.FlatOut(display, 1280, 720, DrawMode.Full, preset, audio: OwnProcess.Part != PairPart);
-        if (!SystemInfo.IsSoftwareRenderer)
-            throw new WorkbenchException($"The race was to be drawn in software, but {SystemInfo.GraphicsDeviceName} drew it.");
-        if ((Screen.Width, Screen.Height) != (1280, 720))
-            throw new WorkbenchException($"The race was to be drawn at 1280x720, but it was drawn at {Screen.Width}x{Screen.Height}.");
-        var quality = Context.Current.Get<IDatabase>().QualitySettings.Current.QualityPreset;
-        var wanted = preset ?? QualitySettings.QualitySettingPresets.Min(each => each.QualityPreset);
-        if (quality != wanted)
-            throw new WorkbenchException($"The race was to be drawn on preset {wanted}, but it was on {quality}.");
+        SoftwareFrames.EnsureDrawnInSoftware(preset);
 
         var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
         var drag = race.Drag!;
-        List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [];
-        var frames = 0;
-        var account = ThreadAccount.Start();
-        var start = Stopwatch.GetTimestamp();
-        var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
-        for (var limit = (seconds ?? SoftwareRaceLimitSeconds) * 60; frames < limit && race.Drag != null; frames++)
+        var limit = (seconds ?? SoftwareRaceLimitSeconds) * 60;
+        SoftwareFrames.Measure(report, suffix, race.Host, player, frame => frame < limit && race.Drag != null, () =>
         {
-            var frameStart = Stopwatch.GetTimestamp();
-            race.Host.Step();
-            times.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-            triangles.Add(RenderStats.Triangles);
-            culls.Add(RenderStats.CullMilliseconds);
-            updates.Add(GameLoop.UpdateMilliseconds);
-            draws.Add(RenderStats.DrawCalls);
-            if (frames % 30 == 0)
-                truckTriangles.Add(DrawnTriangles(player));
-        }
-
-        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        var (main, all) = (ProcessorTime.ThreadMilliseconds() - mainFrom, ProcessorTime.ProcessMilliseconds() - allFrom);
-        if (seconds == null && race.Drag != null)
-            throw new WorkbenchException($"The race did not reach the finish line within {SoftwareRaceLimitSeconds} s.");
-        if (seconds != null && race.Drag == null)
-            throw new WorkbenchException($"The race was over before {seconds} s of it were measured.");
-        report.Add("software-preset" + suffix, quality, "");
-        report.Add("software-fps" + suffix, frames / wall, "frames/s");
-        // How evenly the frames come: a frame on the clock, in the middle and near the longest.
-        report.Add("software-frame-median" + suffix, BenchReport.Percentile(times, 50), "ms");
-        report.Add("software-frame-p99" + suffix, BenchReport.Percentile(times, 99), "ms");
-        report.Add("software-scene-scale" + suffix, RenderQuality.RenderScale, "of the window");
-        // The driver's drawing threads, the player's count or the engine's (one a core where neither could be given).
-        report.Add("software-drawing-threads" + suffix, DrawingThreads(), SoftwareDrawingThreads.IsPlayers ? "the player's" : "the engine's");
-        // Whether the driver filters between a texture's levels as the engine tells it (1) or by its own or the player's choice (0).
-        report.Add("software-sampling" + suffix, SoftwareSampling.IsEngines ? 1 : 0, SoftwareSampling.IsEngines ? "the engine's" : "the driver's or the player's");
-        // The main thread hands every draw to the driver, which shades its vertices there; the rest is the driver's drawing threads.
-        if (ProcessorTime.HasThreadTime)
-            report.Add("software-main-cpu" + suffix, main / frames, "ms/frame");
-        report.Add("software-cpu" + suffix, all / frames, "ms/frame");
-        // The same time split by what the threads do: what is neither the main thread nor the drawing threads' fill is a cost
-        // the player gets nothing for.
-        account?.Report(report, suffix, frames, DrawingThreads());
-        // Of the main thread's frame, on the clock: the update before the drawing, and the views' culling and sorting.
-        report.Add("software-update" + suffix, BenchReport.Percentile(updates, 50), "ms");
-        report.Add("software-cull" + suffix, BenchReport.Percentile(culls, 50), "ms");
-        report.Add("triangles" + suffix, BenchReport.Percentile(triangles, 50), "a frame");
-        report.Add("draw-calls-software" + suffix, BenchReport.Percentile(draws, 50), "calls");
-        report.Add("player-truck-triangles" + suffix, BenchReport.Percentile(truckTriangles, 50), "");
-        report.Add("peak-memory" + suffix, OwnProcess.PeakMegabytes(), "MB");
+            if (seconds == null && race.Drag != null)
+                throw new WorkbenchException($"The race did not reach the finish line within {SoftwareRaceLimitSeconds} s.");
+            if (seconds != null && race.Drag == null)
+                throw new WorkbenchException($"The race was over before {seconds} s of it were measured.");
+        });
         // The race runs on a fixed clock, so a change that leaves the game's logic alone leaves these to the last digit.
         if (seconds == null)
         {
@@ -246,12 +207,4 @@ sealed class RaceBenchmark : IBenchmark
             report.Add("software-finish-gap" + suffix, Vector3.Distance(player.Transform.Position, drag.OpponentTruck.Transform.Position) * 1000.0, "mm");
         }
     }
-
-    /// <summary>How many drawing threads the software driver of this process started with.</summary>
-    static int DrawingThreads() => SoftwareDrawingThreads.Count > 0 ? SoftwareDrawingThreads.Count : Environment.ProcessorCount;
-
-    /// <summary>The triangles of the parts of a truck that a camera saw in the last frame, its shadow's stand-ins left out.</summary>
-    static int DrawnTriangles(VehicleTruck truck) => truck.GetComponentsInChildren<MeshRenderer>()
-        .Where(renderer => renderer.IsVisible && renderer.IsActiveAndEnabled && renderer.ShadowCasting != ShadowCasting.ShadowsOnly)
-        .Sum(renderer => renderer.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh != null ? filter.SharedMesh.Indices.Length / 3 : 0);
 }

@@ -5,7 +5,10 @@ using Directory = System.IO.Directory;
 
 namespace Workbench.Playing;
 
-/// <summary>The game booted on a fresh folder through the terms to its first race, as a newcomer starts it.</summary>
+/// <summary>
+/// The game booted on a fresh folder through the terms to its first race, as a newcomer starts it; or, with another event
+/// given, to that event in the race's place, with the same truck.
+/// </summary>
 sealed class RunningRace : IDisposable
 {
     const float BootLimitSeconds = 120f;
@@ -16,7 +19,8 @@ sealed class RunningRace : IDisposable
     /// At the start of the race, before the green light; on a display, drawn without its pixels unless told otherwise; silent
     /// unless told to play its sound on the audio device, as the game does.
     /// </summary>
-    public RunningRace(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null, int? preset = null, bool audio = false)
+    public RunningRace(DisplayKind display, int width = 1920, int height = 1080, DrawMode? drawing = null, int? preset = null, bool audio = false,
+        Func<CompetitorData, ICompetitorTruckSkillContext, IGameMode>? instead = null)
     {
         Host = new GameHost(Hosts.Options(display, width, height) with { DataFolder = m_folder, Clock = new VirtualClock(60), Audio = audio });
         // Drawn from the start, so that the first measured frame is not the one that uploads the whole level.
@@ -26,7 +30,10 @@ sealed class RunningRace : IDisposable
         if (preset is { } chosen)
             ChoosePreset(chosen);
         InputFeed.Tap(Key.Return);
-        Until(() => Phase.Current is Drag, "the race never started");
+        if (instead != null)
+            Workbench.Stages.BootedEvent.Replace(Host, instead);
+        else
+            Until(() => Phase.Current is Drag, "the race never started");
     }
 
     public EngineHost Host { get; }

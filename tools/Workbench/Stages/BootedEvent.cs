@@ -11,6 +11,12 @@ static class BootedEvent
         SceneLoader.Load("Scenes/" + BootScene.Name);
         Kavo.MenuInput.MenuBoot.Start();
         InputFeed.Tap(Key.Return);
+        Replace(host, mode);
+    }
+
+    /// <summary>Once the terms are taken, waits for the first race's fly-by and sets another event in its place.</summary>
+    public static void Replace(EngineHost host, Func<CompetitorData, ICompetitorTruckSkillContext, IGameMode> mode)
+    {
         if (!host.StepUntil(() => GameModeMachine.Mode is GameModeTutorialQuarterMile && Phase.Current is FlyBy, 90f))
             throw new WorkbenchException($"the first race never opened; at {Phase.Current?.GetType().Name ?? "no phase"}");
         var first = (GameModeTutorialQuarterMile)GameModeMachine.Mode!;

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using Kavo;
+
+namespace Workbench.Benchmarks;
+
+/// <summary>
+/// Frames of an event drawn whole in software, measured the same way whatever the event: frames a second, a frame on the clock,
+/// the processor's time a frame on the main thread and in the whole process and split by thread, the update's and the culling's
+/// medians, the triangles and draws a frame from every view, the player's truck's own triangles and the most memory the
+/// process held.
+/// </summary>
+static class SoftwareFrames
+{
+    /// <summary>Fails unless the system's GL drew in software, at 1280x720, on <paramref name="preset"/> or else the lowest.</summary>
+    public static void EnsureDrawnInSoftware(int? preset)
+    {
+        if (!SystemInfo.IsSoftwareRenderer)
+            throw new WorkbenchException($"The event was to be drawn in software, but {SystemInfo.GraphicsDeviceName} drew it.");
+        if ((Screen.Width, Screen.Height) != (1280, 720))
+            throw new WorkbenchException($"The event was to be drawn at 1280x720, but it was drawn at {Screen.Width}x{Screen.Height}.");
+        var quality = Context.Current.Get<IDatabase>().QualitySettings.Current.QualityPreset;
+        var wanted = preset ?? QualitySettings.QualitySettingPresets.Min(each => each.QualityPreset);
+        if (quality != wanted)
+            throw new WorkbenchException($"The event was to be drawn on preset {wanted}, but it was on {quality}.");
+    }
+
+    /// <summary>
+    /// Steps the host a frame at a time while <paramref name="next"/>, asked with the frame's number before it is stepped, says
+    /// so (it may press and let go of keys meanwhile, as a player does), then runs <paramref name="afterwards"/>, which may fail
+    /// the measure, and prints the lines, each name ending in <paramref name="suffix"/>.
+    /// </summary>
+    public static void Measure(BenchReport report, string suffix, EngineHost host, VehicleTruck player, Func<int, bool> next, Action? afterwards = null)
+    {
+        List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [];
+        var frames = 0;
+        var account = ThreadAccount.Start();
+        var start = Stopwatch.GetTimestamp();
+        var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
+        for (; next(frames); frames++)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            host.Step();
+            times.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            triangles.Add(RenderStats.Triangles);
+            culls.Add(RenderStats.CullMilliseconds);
+            updates.Add(GameLoop.UpdateMilliseconds);
+            draws.Add(RenderStats.DrawCalls);
+            if (frames % 30 == 0)
+                truckTriangles.Add(DrawnTriangles(player));
+        }
+
+        var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var (main, all) = (ProcessorTime.ThreadMilliseconds() - mainFrom, ProcessorTime.ProcessMilliseconds() - allFrom);
+        afterwards?.Invoke();
+        if (frames == 0)
+            throw new WorkbenchException("No frame was measured.");
+        report.Add("software-preset" + suffix, Context.Current.Get<IDatabase>().QualitySettings.Current.QualityPreset, "");
+        report.Add("software-fps" + suffix, frames / wall, "frames/s");
+        report.Add("software-frames" + suffix, frames, "measured");
+        // How evenly the frames come: a frame on the clock, in the middle and near the longest.
+        report.Add("software-frame-median" + suffix, BenchReport.Percentile(times, 50), "ms");
+        report.Add("software-frame-p99" + suffix, BenchReport.Percentile(times, 99), "ms");
+        report.Add("software-scene-scale" + suffix, RenderQuality.RenderScale, "of the window");
+        // The driver's drawing threads, the player's count or the engine's (one a core where neither could be given).
+        report.Add("software-drawing-threads" + suffix, DrawingThreads(), SoftwareDrawingThreads.IsPlayers ? "the player's" : "the engine's");
+        // Whether the driver filters between a texture's levels as the engine tells it (1) or by its own or the player's choice (0).
+        report.Add("software-sampling" + suffix, SoftwareSampling.IsEngines ? 1 : 0, SoftwareSampling.IsEngines ? "the engine's" : "the driver's or the player's");
+        // The main thread hands every draw to the driver, which shades its vertices there; the rest is the driver's drawing threads.
+        if (ProcessorTime.HasThreadTime)
+            report.Add("software-main-cpu" + suffix, main / frames, "ms/frame");
+        report.Add("software-cpu" + suffix, all / frames, "ms/frame");
+        // The same time split by what the threads do: what is neither the main thread nor the drawing threads' fill is a cost
+        // the player gets nothing for.
+        account?.Report(report, suffix, frames, DrawingThreads());
+        // Of the main thread's frame, on the clock: the update before the drawing, and the views' culling and sorting.
+        report.Add("software-update" + suffix, BenchReport.Percentile(updates, 50), "ms");
+        report.Add("software-cull" + suffix, BenchReport.Percentile(culls, 50), "ms");
+        report.Add("triangles" + suffix, BenchReport.Percentile(triangles, 50), "a frame");
+        report.Add("draw-calls-software" + suffix, BenchReport.Percentile(draws, 50), "calls");
+        report.Add("player-truck-triangles" + suffix, BenchReport.Percentile(truckTriangles, 50), "");
+        report.Add("peak-memory" + suffix, OwnProcess.PeakMegabytes(), "MB");
+    }
+
+    /// <summary>How many drawing threads the software driver of this process started with.</summary>
+    static int DrawingThreads() => SoftwareDrawingThreads.Count > 0 ? SoftwareDrawingThreads.Count : Environment.ProcessorCount;
+
+    /// <summary>The triangles of the parts of a truck that a camera saw in the last frame, its shadow's stand-ins left out.</summary>
+    static int DrawnTriangles(VehicleTruck truck) => truck.GetComponentsInChildren<MeshRenderer>()
+        .Where(renderer => renderer.IsVisible && renderer.IsActiveAndEnabled && renderer.ShadowCasting != ShadowCasting.ShadowsOnly)
+        .Sum(renderer => renderer.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh != null ? filter.SharedMesh.Indices.Length / 3 : 0);
+}
