@@ -10,7 +10,18 @@ public sealed partial class SceneObject
     public IReadOnlyList<Component> Components => m_components;
 
     /// <summary>Changes whenever a component is added, taken away or replaced, so that what is learnt of them can be kept.</summary>
-    internal int ComponentsVersion { get; private set; }
+    internal int ComponentsVersion
+    {
+        get;
+        private set
+        {
+            field = value;
+            ComponentEdits++;
+        }
+    }
+
+    /// <summary>Changes whenever any object's components change: while it stands, nothing learnt of any object's components is stale.</summary>
+    internal static int ComponentEdits { get; private set; }
 
     /// <summary>Adds a component, lets <paramref name="author"/> set its fields, and only then wakes it.</summary>
     public T AddComponent<T>(Action<T>? author = null) where T : Component

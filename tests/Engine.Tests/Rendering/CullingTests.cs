@@ -186,4 +186,92 @@ public sealed class CullingTests : IDisposable
         Assert.True(StillRenderers.IsLoose(parts[0]));
         Assert.True(StillRenderers.IsLoose(ground));
     }
+
+    /// <summary>
+    /// The draws kept for still props between views are those made anew, frame by frame, as the props' draws change without
+    /// their moving: a material set, one written into the live array, a block set and cleared, a material's queue changed,
+    /// shadows received, a sorting order, a shared mesh divided anew, a probe come and gone, a filter taken away, and a prop
+    /// moved, filed again elsewhere and seen there only later.
+    /// </summary>
+    [Fact]
+    public void DrawsKeptForStillRenderersAreThoseMadeAnew()
+    {
+        var random = new Random(11);
+        var (material, other, glass) = (new Material(Stage.FlatShader()), new Material(Stage.FlatShader()), new Material(Stage.FlatShader()));
+        var shared = Primitives.Cube.Clone();
+        var props = Enumerable.Range(0, 300).Select(i =>
+        {
+            var prop = Primitives.Create("Prop", i % 3 == 0 ? shared : Primitives.Cube, material);
+            (prop.Transform.Position, prop.Transform.LocalScale) = (new Vector3(Spread(random, 200), 0, Spread(random, 200)), new Vector3(1 + i % 4));
+            if (i % 7 == 0)
+                prop.SharedMaterials = [material, other];
+            return prop;
+        }).ToList();
+        var (swapped, written, blocked, queued, shaded, sorted, stripped, moved) = (props[1], props[2], props[4], props[5], props[7], props[8], props[10], props[11]);
+        queued.SharedMaterial = glass;
+        moved.Transform.Position = Vector3.Zero;
+        var probe = new SceneObject("Probe").AddComponent<ReflectionProbe>();
+        (probe.Size, probe.CustomTexture, probe.Enabled) = (new Vector3(120), Texture2D.Black, false);
+
+        var camera = Stage.AddCamera(Color.Blue);
+        camera.FarClip = 400;
+        var (kept, anew, shadows) = (new DrawList(), new DrawList { KeepsDraws = false }, new SunShadows());
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_Color", Color.Red);
+        for (var frame = 0; frame < 180; frame++)
+        {
+            if (frame == 50)
+                swapped.SharedMaterial = other;
+            if (frame == 55)
+                written.SharedMaterials[0] = other;
+            if (frame == 60)
+                blocked.SetPropertyBlock(block);
+            if (frame == 70)
+                blocked.SetPropertyBlock(null);
+            glass.RenderQueue = frame is > 62 and < 90 ? RenderQueue.Transparent : -1;
+            shaded.ReceiveShadows = frame is < 66 or > 96;
+            sorted.SortingOrder = frame / 40;
+            if (frame == 75)
+                shared.SetSubMeshes(new SubMesh(0, 18), new SubMesh(18, shared.Indices.Length - 18));
+            probe.Enabled = frame is > 80 and < 110;
+            if (frame == 85)
+                EngineObject.DestroyImmediate(stripped.GetComponent<MeshFilter>());
+            if (frame == 112)
+                moved.Transform.Position = new Vector3(300, 0, 0);
+
+            m_host.Step();
+
+            // Looking along the field from one side, then from the far side, where the moved prop stands; one view a frame.
+            var far = frame > 160;
+            camera.Transform.Position = far ? new Vector3(300 + Spread(random, 20), 3, -60) : new Vector3(Spread(random, 100), 3, -120);
+            camera.Transform.Rotation = Quaternion.Euler(10, (float)random.NextDouble() * 30 - 15, 0);
+            var view = RenderView.Of(camera);
+            foreach (var list in (DrawList[])[kept, anew])
+            {
+                list.Clear();
+                list.Cull(camera, view, shadows);
+                list.Build(camera, view, shadows);
+            }
+
+            Assert.True(anew.Built.Length > 0 || far, $"frame {frame} saw nothing");
+            Assert.Equal(Described(anew.Built), Described(kept.Built));
+        }
+
+        Assert.False(StillRenderers.IsLoose(props[3]));
+        Assert.False(StillRenderers.IsLoose(moved));
+    }
+
+    static List<string> Described(ReadOnlySpan<DrawItem> items)
+    {
+        List<string> described = [];
+        foreach (var item in items)
+        {
+            described.Add(
+                $"{item.Mesh.InstanceId} {item.Range} {item.Material.InstanceId} {item.Block?.GetHashCode()} {item.Probe?.InstanceId} " +
+                $"{item.Copies?.InstanceId} {item.Instance.X} {item.Instance.Y} {item.Instance.Z} {item.Bounds} {item.Layer} " +
+                $"{item.SortingOrder} {item.Queue} {item.Cascades} {item.IsVisible} {item.ReceivesShadows}");
+        }
+
+        return described;
+    }
 }

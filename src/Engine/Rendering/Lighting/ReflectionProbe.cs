@@ -101,6 +101,36 @@ public sealed class ReflectionProbe : Behaviour
         return best != null ? best.Texture : null;
     }
 
+    /// <summary>
+    /// Changes whenever <see cref="TextureAt"/> may answer otherwise for some point: a probe came or went, moved, grew or took
+    /// another picture. Each reading compares the probes with how they stood at the last, which for a handful costs nothing.
+    /// </summary>
+    internal static int Arrangement
+    {
+        get
+        {
+            var same = s_seen.Count == s_active.Count;
+            for (var i = 0; same && i < s_active.Count; i++)
+            {
+                var probe = s_active[i];
+                same = ReferenceEquals(s_seen[i].Probe, probe) && ReferenceEquals(s_seen[i].Texture, probe.Texture) && s_seen[i].Bounds == probe.Bounds;
+            }
+
+            if (!same)
+            {
+                s_seen.Clear();
+                foreach (var probe in s_active)
+                    s_seen.Add((probe, probe.Texture, probe.Bounds));
+                s_arrangement++;
+            }
+
+            return s_arrangement;
+        }
+    }
+
+    static readonly List<(ReflectionProbe Probe, Texture? Texture, Bounds Bounds)> s_seen = [];
+    static int s_arrangement;
+
     protected override void OnEnable()
     {
         s_active.Add(this);

@@ -116,6 +116,7 @@ public sealed partial class Mesh : EngineObject
         Changed(m_indices).Set(indices);
         m_subMeshes.Clear();
         m_subMeshes.Add(new SubMesh(0, indices.Length, topology));
+        NoteLayoutEdit();
     }
 
     /// <summary>Replaces one sub-mesh's triangles, adding empty sub-meshes up to it where needed.</summary>
@@ -139,6 +140,7 @@ public sealed partial class Mesh : EngineObject
         m_subMeshes[subMesh] = new SubMesh(old.IndexStart, triangles.Length);
         for (var i = subMesh + 1; i < m_subMeshes.Count; i++)
             m_subMeshes[i] = m_subMeshes[i] with { IndexStart = m_subMeshes[i].IndexStart + growth };
+        NoteLayoutEdit();
     }
 
     /// <summary>
@@ -147,7 +149,11 @@ public sealed partial class Mesh : EngineObject
     /// as many of the joined mesh's, from <paramref name="subMesh"/> on. This mesh still gives the renderers' bounds, and
     /// whatever reads its vertices; whoever changes them changes the joined mesh's too.
     /// </summary>
-    public void DrawFrom(Mesh joined, int subMesh) => DrawnAs = (joined, subMesh);
+    public void DrawFrom(Mesh joined, int subMesh)
+    {
+        DrawnAs = (joined, subMesh);
+        NoteLayoutEdit();
+    }
 
     /// <summary>Divides the present indices into sub-meshes.</summary>
     public void SetSubMeshes(params ReadOnlySpan<SubMesh> subMeshes)
@@ -161,6 +167,14 @@ public sealed partial class Mesh : EngineObject
         m_subMeshes.Clear();
         m_subMeshes.AddRange(subMeshes);
         Version++;
+        NoteLayoutEdit();
+    }
+
+    // The draws kept for still renderers hold their meshes' sub-meshes.
+    void NoteLayoutEdit()
+    {
+        if (Watchers > 0)
+            KeptDraws.ForgetAll();
     }
 
     /// <summary>Empties the mesh and keeps its memory for the next fill.</summary>
@@ -170,6 +184,7 @@ public sealed partial class Mesh : EngineObject
             stream.Clear();
         Changed(m_indices).Clear();
         m_subMeshes.Clear();
+        NoteLayoutEdit();
         BoneWeights = [];
         BindPoses = [];
         Bounds = default;
@@ -182,6 +197,7 @@ public sealed partial class Mesh : EngineObject
         Changed(m_indices).CopyFrom(other.m_indices);
         m_subMeshes.Clear();
         m_subMeshes.AddRange(other.m_subMeshes);
+        NoteLayoutEdit();
         BoneWeights = other.BoneWeights;
         BindPoses = other.BindPoses;
         Bounds = other.Bounds;
@@ -203,6 +219,7 @@ public sealed partial class Mesh : EngineObject
 
     protected override void OnDestroyed()
     {
+        NoteLayoutEdit();
         Buffers?.Release();
         Buffers = null;
     }

@@ -21,6 +21,12 @@ internal sealed class DrawList
 
     Span<DrawItem> Items => CollectionsMarshal.AsSpan(m_items);
 
+    /// <summary>Whether it takes the draws kept for still renderers, and keeps theirs; off, each is made anew and nothing kept.</summary>
+    internal bool KeepsDraws { get; init; } = true;
+
+    /// <summary>What <see cref="Build"/> made, in its order.</summary>
+    internal ReadOnlySpan<DrawItem> Built => Items;
+
     /// <summary>An item by the index that <see cref="Opaque"/> and <see cref="Transparent"/> give.</summary>
     public ref readonly DrawItem Item(int index) => ref Items[index];
 
@@ -130,13 +136,15 @@ internal sealed class DrawList
     {
         RendererBatch.RefreshAll();
         var picture = ++s_pictures;
+        var probes = ReflectionProbe.Arrangement;
         foreach (var (renderer, isVisible, cascades) in m_found)
         {
             if (renderer == null)
                 continue;
             if (renderer.Batch != null)
                 (renderer.FoundIn, renderer.FoundVisible, renderer.FoundCascades) = (picture, isVisible, cascades);
-            Add(renderer, camera, isVisible, cascades);
+            if (renderer.FiledCell < 0 || !KeepsDraws || !TakeKept(renderer, isVisible, cascades, probes))
+                Add(renderer, camera, isVisible, cascades, probes);
         }
 
         RendererBatch.AddDraws(m_items, picture);
@@ -323,12 +331,40 @@ internal sealed class DrawList
         m_opaqueCount = 0;
     }
 
-    void Add(Renderer renderer, Camera camera, bool isVisible, int cascades)
+    /// <summary>Adds the draws kept from the last view of a filed renderer, if they still stand.</summary>
+    bool TakeKept(Renderer renderer, bool isVisible, int cascades, int probes)
     {
+        if (renderer.Kept is not { } kept || !kept.Stand(renderer, probes))
+            return false;
+        foreach (var item in kept.Items)
+        {
+            // A material's queue may change without the renderer knowing.
+            m_items.Add(item with
+            {
+                Queue = item.Material.RenderQueue,
+                IsVisible = isVisible,
+                Cascades = cascades,
+                Probe = isVisible ? item.Probe : null,
+            });
+        }
+
+        return true;
+    }
+
+    void Add(Renderer renderer, Camera camera, bool isVisible, int cascades, int probes)
+    {
+        if (KeepsDraws)
+            renderer.Kept?.Forget();
         var materials = renderer.SharedMaterials;
         if (materials.Length == 0 || renderer.GetMesh(camera) is not { SubMeshCount: > 0 } mesh)
             return;
         var drawnAs = mesh.DrawnAs is { } joined && joined.Mesh != null ? joined : ((Mesh, int)?)null;
+
+        // A filed renderer stands still with its mesh as it was filed, so what it draws is kept for the next view; unless its
+        // mesh draws from a joined one, or its probe is chosen by a point that may move.
+        var keeps = KeepsDraws && isVisible && renderer.FiledCell >= 0 && mesh.DrawnAs == null && renderer.ProbeAnchor == null;
+        var keep = keeps ? renderer.Kept ??= new KeptDraws() : null;
+        keep?.Start(renderer, probes);
         var bounds = renderer.Bounds;
         var item = new DrawItem
         {
@@ -351,6 +387,7 @@ internal sealed class DrawList
             var subMesh = Math.Min(i, mesh.SubMeshCount - 1);
             item.Range = drawnAs is var (joinedMesh, first) ? joinedMesh.GetSubMesh(first + subMesh) : mesh.GetSubMesh(subMesh);
             m_items.Add(item);
+            keep?.Add(item);
         }
     }
 

@@ -65,6 +65,7 @@ internal static class StillRenderers
         if (renderer.FiledMesh != null)
             renderer.FiledMesh.Watchers--;
         renderer.FiledMesh = null;
+        renderer.Kept?.Forget();
         Add(renderer);
     }
 

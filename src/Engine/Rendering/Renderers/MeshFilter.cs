@@ -18,6 +18,13 @@ public sealed class MeshFilter : Component
         }
     }
 
+    // A filed renderer keeps the draws it made of this filter's mesh.
+    protected override void OnDestroyed()
+    {
+        if (SceneObject != null && TryGetComponent<MeshRenderer>(out var renderer))
+            StillRenderers.Unfile(renderer);
+    }
+
     /// <summary>A mesh that can be changed without touching other objects: reading this copies the shared one, once.</summary>
     public Mesh Mesh
     {

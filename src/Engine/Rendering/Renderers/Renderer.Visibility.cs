@@ -5,7 +5,7 @@ public abstract partial class Renderer
     static readonly List<Renderer> s_visible = [];
 
     bool m_seenThisFrame;
-    int m_handlersFor = -1;
+    int m_handlersFor = -1, m_handlersForEdits = -1;
     Listening m_handlers;
 
     /// <summary>Which of the callbacks of being seen some component of the object takes.</summary>
@@ -53,9 +53,13 @@ public abstract partial class Renderer
 
     // Most objects have no component that listens, and looking through their components for one in every view was most of
     // telling them they were seen; what they have is learnt again only once their components change.
+    // While no object's components changed at all, not even its own object is looked at, which in software costs a cache miss.
     Listening Listeners()
     {
+        if (SceneObject.ComponentEdits == m_handlersForEdits)
+            return m_handlers;
         var owner = SceneObject;
+        m_handlersForEdits = SceneObject.ComponentEdits;
         if (owner.ComponentsVersion == m_handlersFor)
             return m_handlers;
         m_handlers = Listening.None;

@@ -59,19 +59,34 @@ public abstract partial class Renderer : Behaviour
             StillRenderers.Describe(this);
         }
     } = ShadowCasting.On;
-    [field: Authored] public bool ReceiveShadows { get; set; } = true;
+    [field: Authored]
+    public bool ReceiveShadows
+    {
+        get;
+        set => (field, DrawVersion) = (value, DrawVersion + 1);
+    } = true;
 
     /// <summary>Among transparent things of one queue, higher orders are drawn later whatever their distance.</summary>
-    [field: Authored] public int SortingOrder { get; set; }
+    [field: Authored]
+    public int SortingOrder
+    {
+        get;
+        set => (field, DrawVersion) = (value, DrawVersion + 1);
+    }
 
     /// <summary>The point that chooses its reflection probe, instead of the centre of its bounds.</summary>
-    [field: Authored] public Transform? ProbeAnchor { get; set; }
+    [field: Authored]
+    public Transform? ProbeAnchor
+    {
+        get;
+        set => (field, DrawVersion) = (value, DrawVersion + 1);
+    }
 
     /// <summary>One for each sub-mesh; any further ones draw the last sub-mesh again. The array is live.</summary>
     public Material[] SharedMaterials
     {
         get => m_materials;
-        set => m_materials = [.. value];
+        set => (m_materials, DrawVersion) = ([.. value], DrawVersion + 1);
     }
 
     public Material? SharedMaterial
@@ -82,6 +97,7 @@ public abstract partial class Renderer : Behaviour
             if (m_materials.Length == 0)
                 m_materials = new Material[1];
             m_materials[0] = value!;
+            DrawVersion++;
         }
     }
 
@@ -94,7 +110,7 @@ public abstract partial class Renderer : Behaviour
                 OwnMaterial(i);
             return m_materials;
         }
-        set => (m_materials, m_ownMaterials) = ([.. value], [.. value]);
+        set => (m_materials, m_ownMaterials, DrawVersion) = ([.. value], [.. value], DrawVersion + 1);
     }
 
     public Material Material
@@ -128,6 +144,15 @@ public abstract partial class Renderer : Behaviour
 
     internal static List<Renderer> Active => s_active;
 
+    /// <summary>
+    /// Changes whenever something of the renderer itself that its draws are made of may have changed: its materials, blocks,
+    /// layer, shadows received, sorting order, probe anchor, or which of its materials a batch draws.
+    /// </summary>
+    internal int DrawVersion { get; private set; }
+
+    /// <summary>What its draws were when a view last made them, for a renderer that stands still; see <see cref="KeptDraws"/>.</summary>
+    internal KeptDraws? Kept;
+
     /// <summary>Fills the block with this renderer's overrides: all of them, or those for one material.</summary>
     public void GetPropertyBlock(MaterialPropertyBlock block, int materialIndex = -1)
     {
@@ -142,6 +167,7 @@ public abstract partial class Renderer : Behaviour
         if (materialIndex >= m_materialBlocks.Length)
             Array.Resize(ref m_materialBlocks, materialIndex + 1);
         ref var own = ref materialIndex < 0 ? ref m_block : ref m_materialBlocks[materialIndex];
+        DrawVersion++;
         if (block == null)
             own?.Clear();
         else
@@ -186,7 +212,11 @@ public abstract partial class Renderer : Behaviour
         StillRenderers.Describe(this);
     }
 
-    private protected override void OnLayerSet() => StillRenderers.Describe(this);
+    private protected override void OnLayerSet()
+    {
+        DrawVersion++;
+        StillRenderers.Describe(this);
+    }
 
     protected override void OnDisable()
     {
@@ -212,7 +242,7 @@ public abstract partial class Renderer : Behaviour
             return null;
         var own = OwnSlots();
         if (own[index] != m_materials[index])
-            m_materials[index] = own[index] = m_materials[index].Clone();
+            (m_materials[index], DrawVersion) = (own[index] = m_materials[index].Clone(), DrawVersion + 1);
         return own[index];
     }
 

@@ -62,6 +62,16 @@ public sealed partial class RendererBatch
 
         /// <summary>Its mesh no longer fits its place, or it is gone: it stays out until the parts are gathered again.</summary>
         public bool Lost;
+
+        (Look Look, int First, int Second, Vector4 A, Vector4 B)? m_vectors;
+
+        /// <summary>Its two part vectors as its look gives them, looked up again only once the look or the vectors asked for change.</summary>
+        public (Vector4 A, Vector4 B) Vectors(int[] partVectors)
+        {
+            if (m_vectors is not { } known || known.First != partVectors[0] || known.Second != partVectors[1] || known.Look != Look)
+                m_vectors = known = (Look, partVectors[0], partVectors[1], Look.Value(partVectors[0]).Vector, Look.Value(partVectors[1]).Vector);
+            return (known.A, known.B);
+        }
     }
 
     /// <summary>The parts of one look, drawn together.</summary>
@@ -168,8 +178,9 @@ public sealed partial class RendererBatch
                 return;
             var (found, visible, cascades) = (false, false, 0);
             var (bounds, probeAt) = (default(Bounds), Vector3.Zero);
+            // Rows past the last part are never written, and stay zero.
             var rows = m_rows.AsSpan();
-            rows.Clear();
+            rows[..(m_slots.Count * PartTableBuffer.RowsPerPart)].Clear();
             for (var i = 0; i < m_slots.Count; i++)
             {
                 var slot = m_slots[i];
@@ -181,8 +192,7 @@ public sealed partial class RendererBatch
                 var placement = new Instance(renderer.ObjectToWorld);
                 var at = i * PartTableBuffer.RowsPerPart;
                 (rows[at], rows[at + 1], rows[at + 2]) = (placement.X, placement.Y, placement.Z);
-                rows[at + 3] = slot.Look.Value(partVectors[0]).Vector;
-                rows[at + 4] = slot.Look.Value(partVectors[1]).Vector;
+                (rows[at + 3], rows[at + 4]) = slot.Vectors(partVectors);
                 var partBounds = renderer.Bounds;
                 if (renderer.FoundVisible && !visible)
                     probeAt = renderer.ProbeAnchor != null ? renderer.ProbeAnchor.Position : partBounds.Center;
