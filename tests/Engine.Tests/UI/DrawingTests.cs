@@ -58,6 +58,45 @@ public class DrawingTests
         Assert.True(Engine.UI.Batching.CanvasDrawer.Atlas.Generation > 1);
     }
 
+    [Theory]
+    [InlineData(ImageType.Bar, 30)]
+    [InlineData(ImageType.Bar, 52)]
+    [InlineData(ImageType.Sliced, 90)]
+    public void AFrameLeavesOutItsClearMiddleAndDrawsTheSameAsAWholeSprite(ImageType type, float height)
+    {
+        using var rig = new UIRig(DisplayKind.Offscreen);
+        rig.Add<Image>(0, 0, 1280, 720).Color = Color.Blue;
+        // A slanted line round a bar, or a rounded one round a panel: clear from a few units in.
+        var size = type == ImageType.Bar ? new Vector2(128, 96) : new Vector2(48);
+        void Draw(VectorCanvas canvas) => canvas.Fill(type == ImageType.Bar
+            ? VectorPath.Polygon(new(0, 96), new(20, 0), new(128, 0), new(108, 96)) - VectorPath.Polygon(new(3, 93.5f), new(22.5f, 2.5f), new(125, 2.5f), new(105.5f, 93.5f))
+            : VectorPath.Box(0, 0, 48, 48, 10) - VectorPath.Box(2, 2, 44, 44, 8), Color.White);
+        var border = type == ImageType.Bar ? new Padding(36, 0) : (Padding)16;
+        var frame = type == ImageType.Bar ? new Padding(36, 6) : (Padding)16;
+        Image Add(float y, Sprite sprite)
+        {
+            var image = rig.Add<Image>(100, y, 400, height);
+            (image.Sprite, image.Type, image.Color) = (sprite, type, Color.Red);
+            return image;
+        }
+
+        var framed = Add(100, new Sprite("Framed", size, Draw, border) { Frame = frame });
+        Add(300, new Sprite("Whole", size, Draw, border));
+        var shot = Shot(rig);
+
+        for (var y = 0; y < (int)height; y++)
+        {
+            for (var x = 95; x < 505; x++)
+                Assert.Equal(shot.GetPixel(x, 300 + y), shot.GetPixel(x, 100 + y));
+        }
+
+        var covered = 0f;
+        var quads = framed.GetMesh().Vertices;
+        for (var quad = 0; quad + 3 < quads.Length; quad += 4)
+            covered += MathF.Abs((quads[quad + 2].Position.X - quads[quad].Position.X) * (quads[quad + 2].Position.Y - quads[quad].Position.Y));
+        Assert.InRange(covered, 1, 400 * height * 0.45f);
+    }
+
     [Fact]
     public void AModelInARowIsLitClippedAndHiddenWithItsCanvas()
     {

@@ -97,10 +97,47 @@ public class Image : Graphic, ILayoutElement
             for (var x = 0; x < 3; x++)
             {
                 var cell = Rect.FromMinMax(cuts[x].X, cuts[y].Y, cuts[x + 1].X, cuts[y + 1].Y);
-                if (cell.Width > 0.001f && cell.Height > 0.001f)
-                    mesh.AddQuad(cell, Rect.FromMinMax(uvs[x].X, uvs[y].Y, uvs[x + 1].X, uvs[y + 1].Y), Color);
+                var cellUV = Rect.FromMinMax(uvs[x].X, uvs[y].Y, uvs[x + 1].X, uvs[y + 1].Y);
+                if (!(cell.Width > 0.001f && cell.Height > 0.001f))
+                    continue;
+                if (x == 1 && y == 1 && sprite.Frame != default)
+                    AddAroundClearMiddle(mesh, cell, cellUV, ClearMiddle(rect, sprite, pixels));
+                else
+                    mesh.AddQuad(cell, cellUV, Color);
             }
         }
+    }
+
+    /// <summary>What lies inside a frame sprite's frame, in whole pixels so that no pixel it touches is left out.</summary>
+    Rect ClearMiddle(Rect rect, Sprite sprite, Vector2 pixels)
+    {
+        var frame = sprite.Frame;
+        var low = Vector2.Round(new Vector2(frame.Left, frame.Bottom) * pixels / sprite.Size, MidpointRounding.ToPositiveInfinity);
+        var high = Vector2.Round(new Vector2(frame.Right, frame.Top) * pixels / sprite.Size, MidpointRounding.ToPositiveInfinity);
+        return Rect.FromMinMax(rect.Min + low / PixelsPerUnit, rect.Max - high / PixelsPerUnit);
+    }
+
+    /// <summary>The middle cell of a sliced sprite less what its frame leaves clear: up to four strips round it.</summary>
+    void AddAroundClearMiddle(UIMesh mesh, Rect cell, Rect uv, Rect clear)
+    {
+        var (from, to) = (Vector2.Max(cell.Min, clear.Min), Vector2.Min(cell.Max, clear.Max));
+        if (from.X >= to.X || from.Y >= to.Y)
+        {
+            mesh.AddQuad(cell, uv, Color);
+            return;
+        }
+
+        Vector2 At(Vector2 point) => uv.Min + (point - cell.Min) / cell.Size * uv.Size;
+        void Add(Vector2 min, Vector2 max)
+        {
+            if (max.X - min.X > 0.001f && max.Y - min.Y > 0.001f)
+                mesh.AddQuad(Rect.FromMinMax(min.X, min.Y, max.X, max.Y), Rect.FromMinMax(At(min).X, At(min).Y, At(max).X, At(max).Y), Color);
+        }
+
+        Add(cell.Min, new Vector2(cell.XMax, from.Y));
+        Add(new Vector2(cell.XMin, to.Y), cell.Max);
+        Add(new Vector2(cell.XMin, from.Y), new Vector2(from.X, to.Y));
+        Add(new Vector2(to.X, from.Y), new Vector2(cell.XMax, to.Y));
     }
 
     Rect FilledPart(Rect whole) => FillMethod switch

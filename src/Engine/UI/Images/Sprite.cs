@@ -47,6 +47,12 @@ public sealed class Sprite : EngineObject
     /// <summary>The edges that sliced images don't stretch, in the units of <see cref="Size"/>.</summary>
     public Padding Border { get; }
 
+    /// <summary>
+    /// For a frame whose middle is wholly clear, how far the frame reaches in from each edge, in the units of <see cref="Size"/>:
+    /// a sliced or bar image leaves the clear middle out, since blending pixels that show nothing costs as much as any others.
+    /// </summary>
+    public Padding Frame { get; init; }
+
     /// <summary>For vector art, a picture of it that is made on first use.</summary>
     public Texture Texture => m_texture != null || Drawing == null ? m_texture! : m_texture = Rasterise((int)Rect.Width, (int)Rect.Height);
 

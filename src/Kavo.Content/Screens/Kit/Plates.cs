@@ -15,16 +15,16 @@ public static class Plates
     static readonly SpriteCache s_cache = new();
 
     public static Sprite Panel => Sliced(() => Box(0, 0, 48, 48, Corner));
-    public static Sprite PanelHairline => Sliced(() => Box(0, 0, 48, 48, Corner) - Box(2, 2, 44, 44, Corner - 2));
-    public static Sprite PanelOutline => Sliced(() => Box(0, 0, 48, 48, Corner) - Box(Line, Line, 40, 40, Corner - Line));
+    public static Sprite PanelHairline => Sliced(() => Box(0, 0, 48, 48, Corner) - Box(2, 2, 44, 44, Corner - 2), frame: 16);
+    public static Sprite PanelOutline => Sliced(() => Box(0, 0, 48, 48, Corner) - Box(Line, Line, 40, 40, Corner - Line), frame: 16);
 
     /// <summary>A soft shadow or glow, for a rectangle 64 units larger on every side than what casts it.</summary>
     public static Sprite Shadow =>
         s_cache.Get(nameof(Shadow), new(288), c => c.Fill(Box(64, 64, 160, 160, Corner), Paint.Soft(Color.White, 21)), 128);
 
     public static Sprite Slant => Bar(() => Parallelogram(0));
-    public static Sprite SlantOutline => Bar(() => Parallelogram(0) - Parallelogram(Line));
-    public static Sprite SlantHairline => Bar(() => Parallelogram(0) - Parallelogram(2.5f));
+    public static Sprite SlantOutline => Bar(() => Parallelogram(0) - Parallelogram(Line), frame: Line + 4);
+    public static Sprite SlantHairline => Bar(() => Parallelogram(0) - Parallelogram(2.5f), frame: 6);
 
     /// <summary>Only the left edge of <see cref="Slant"/>, as a thick stroke.</summary>
     public static Sprite SlantEdge => Bar(() => Parallelogram(0) - Parallelogram(0).Moved(10, 0));
@@ -96,11 +96,17 @@ public static class Plates
     static VectorPath Parallelogram(float inset) =>
         Stroke(inset * (1 + Theme.Lean), BarWidth - BarHeight * Theme.Lean - 2 * inset, BarHeight - 2 * inset).Moved(0, inset);
 
-    static Sprite Whole(Vector2 size, Func<VectorPath> shape, Padding border = default, [CallerMemberName] string name = "") =>
-        s_cache.Get(name, size, canvas => canvas.Fill(shape(), Color.White), border);
+    static Sprite Whole(Vector2 size, Func<VectorPath> shape, Padding border = default, [CallerMemberName] string name = "", Padding frame = default) =>
+        s_cache.Get(name, size, canvas => canvas.Fill(shape(), Color.White), border, frame: frame);
 
-    static Sprite Sliced(Func<VectorPath> shape, [CallerMemberName] string name = "") => Whole(new(48), shape, 16, name);
+    /// <summary>A frame's <paramref name="frame"/> is how far in from the edges its line and its soft edge reach.</summary>
+    static Sprite Sliced(Func<VectorPath> shape, [CallerMemberName] string name = "", float frame = 0) =>
+        Whole(new(48), shape, 16, name, frame);
 
-    static Sprite Bar(Func<VectorPath> shape, float cap = BarCap, [CallerMemberName] string name = "") =>
-        Whole(new(BarWidth, BarHeight), shape, new Padding(cap, 0), name);
+    /// <summary>
+    /// A bar's ends hold its slant or round, so a frame's <paramref name="frame"/> reaches in from its top and bottom alone: the
+    /// middle between its ends is clear below and above it.
+    /// </summary>
+    static Sprite Bar(Func<VectorPath> shape, float cap = BarCap, [CallerMemberName] string name = "", float frame = 0) =>
+        Whole(new(BarWidth, BarHeight), shape, new Padding(cap, 0), name, frame > 0 ? new Padding(cap, frame) : default);
 }

@@ -13,8 +13,8 @@ sealed class SpriteCache
         owner.GetProperties(BindingFlags.Public | BindingFlags.Static).Where(p => p.PropertyType == typeof(Sprite))
             .Select(p => (Sprite)p.GetValue(null)!);
 
-    public Sprite Get(string name, Vector2 size, Action<VectorCanvas> draw, Padding border = default, bool soft = false) =>
+    public Sprite Get(string name, Vector2 size, Action<VectorCanvas> draw, Padding border = default, bool soft = false, Padding frame = default) =>
         m_sprites.TryGetValue(name, out var sprite) && sprite != null
             ? sprite
-            : m_sprites[name] = new Sprite(name, size, draw, border) { IsSoft = soft };
+            : m_sprites[name] = new Sprite(name, size, draw, border) { IsSoft = soft, Frame = frame };
 }
