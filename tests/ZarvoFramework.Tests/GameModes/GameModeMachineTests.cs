@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ZarvoFramework.Tests.Phases;
 
 namespace ZarvoFramework.Tests.GameModes;
@@ -63,6 +64,13 @@ public sealed class GameModeMachineTests : IDisposable
         m_host.Quit();
         Assert.Equal(["Strip quit", "pause destroyed", "root destroyed"], m_journal);
         Assert.Null(Phase.Current);
+    }
+
+    [Fact]
+    public void WhatALoadBuiltAndLetGoOfIsGoneWhenTheModeOpens()
+    {
+        Assert.True(m_host.StepUntil(() => m_garage.State == GameModeState.Opened));
+        Assert.False(m_garage.Leftover!.TryGetTarget(out _));
     }
 
     [Fact]
@@ -136,7 +144,18 @@ public sealed class GameModeMachineTests : IDisposable
         public int Frames { get; private set; }
         public int FramesBeforeOpen { get; private set; }
 
-        public override Task Load(IProgressTracker progress) => LoadLevelAsync(progress, scenes);
+        /// <summary>A picture's worth of bytes that the load read and let go of.</summary>
+        public WeakReference<byte[]>? Leftover { get; private set; }
+
+        public override Task Load(IProgressTracker progress)
+        {
+            Leftover = ReadAndLetGo();
+            return LoadLevelAsync(progress, scenes);
+        }
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        static WeakReference<byte[]> ReadAndLetGo() => new(new byte[4 << 20]);
+
         public override void OnFrame() => Frames++;
         public override void OnQuit() => journal.Add($"{this} quit");
         public override void Close() => journal.Add($"{this} close, cancelled: {CancellationToken.IsCancellationRequested}");
