@@ -68,17 +68,26 @@ public sealed class ShaderTests : IDisposable
         Assert.Equal(flat, Look(24).R, 0.02f);
     }
 
-    [Fact]
-    public void PlainGroundsHazeFromItsCornersMatchesTheHazeWorkedOutAtEachPixelOverTheFarCountry()
+    [Theory]
+    [InlineData(false, null, 0, 128, 0)]
+    [InlineData(true, null, 0, 128, 0)]
+    [InlineData(true, "DRY", 0, 128, 0)]
+    [InlineData(false, "DAMP", 150, 128, 80)]
+    public void PlainGroundsLightAndHazeFromItsCornersMatchWhatEachPixelWorksOutOverTheFarCountry(bool afternoon, string? wetness, byte red, byte green, byte blue)
     {
-        // The thickest haze in the game, over rolling ground laid on a level's own lines, whose cells widen with their distance
-        // from the park: blended from the corners, no cell shows a lighter middle or a seam against its neighbours.
-        RenderQuality.ShaderLevel = RenderQuality.LowShaderLevel;
-        LightingPresets.Create(LightingPresets.Night());
+        // The thickest haze in the game, or the afternoon sun across the hills, over rolling ground laid on a level's own lines,
+        // whose cells widen with their distance from the park: blended from the corners, no cell shows a lighter middle or a
+        // seam against its neighbours, on the whole ground as on its copies for dry and damp paint. Under the sun's own shadows
+        // the light stays at each pixel, so they are off, as on the presets that draw plainly.
+        (RenderQuality.ShaderLevel, RenderQuality.Shadows) = (RenderQuality.LowShaderLevel, ShadowFilter.Off);
+        LightingPresets.Create(afternoon ? LightingPresets.LateAfternoon() : LightingPresets.Night());
         var lines = Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
         var along = Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
-        var country = GroundGrid.Build("Country", lines, along, (x, z) => 4f * MathF.Sin(x * 0.01f) * MathF.Cos(z * 0.013f), (_, _) => new Color32(0, 128, 0, 255));
-        Primitives.Create("Country", country, Terrain.Ground(Color.Hex(0x6A8A3A), Color.Hex(0x8A6A48), Color.Hex(0x4A3A2C), 0.5f));
+        var country = GroundGrid.Build("Country", lines, along, (x, z) => 4f * MathF.Sin(x * 0.01f) * MathF.Cos(z * 0.013f), (_, _) => new Color32(red, green, blue, 255));
+        var material = Terrain.Ground(Color.Hex(0x6A8A3A), Color.Hex(0x8A6A48), Color.Hex(0x4A3A2C), 0.5f);
+        if (wetness != null)
+            material.EnableKeyword(wetness);
+        Primitives.Create("Country", country, material);
         var camera = new SceneObject().AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 25f, 560f);
         camera.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(new Vector3(0.3f, -0.12f, 1f)));
@@ -88,9 +97,11 @@ public sealed class ShaderTests : IDisposable
         try
         {
             var perPixel = Picture();
-            var worst = fromCorners.Zip(perPixel, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).Max();
-            Assert.InRange(worst, 0, 3);
-            // The haze is there at all: down the middle, the ground near the camera and far off differ by far more than that.
+            var apart = fromCorners.Zip(perPixel, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).ToArray();
+            // A pixel of the grain here and there where the two round the other way, never a cell or a band.
+            Assert.InRange(apart.Count(levels => levels > 1), 0, apart.Length / 100);
+            // The haze and the light are there at all: down the middle, the ground near the camera and far off differ by far
+            // more than that.
             var column = Enumerable.Range(0, 48).Select(row => (int)perPixel[row * 48 + 24].G).ToArray();
             Assert.True(column.Max() - column.Min() > 20);
         }

@@ -14,11 +14,24 @@
 
 varying vec4 v_color;
 #if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
-// Drawn plainly, the haze's colour and how thick the air is up to the point are worked out at the triangles' corners and
-// blended between them, and only how much that air hides is left to each pixel: the depth of air grows evenly enough across
-// the ground's cells, which widen with their distance, where the share it hides, which is not linear in it, would not. The
-// haze per pixel is kept behind HAZE_PER_PIXEL, to weigh the two against each other.
+// Drawn plainly, under no shadow of the sun's and no lamp, the ground is matt, so the light it gets follows its normal alone,
+// and its normals bend gently from corner to corner. The light and the haze are then worked out at the triangles' corners and
+// blended between them, folded into what the light leaves of the ground's own colour (v_lit, its w the share of the light
+// that the haze lets through) and what the haze lays over it (v_hazed), and each pixel only lays its colour under the two.
+// The share the haze hides is not linear in the depth of air, but across one of the ground's cells, which widen with their
+// distance, the depth of air changes by a few hundredths at most, where the curve is all but straight. LIGHT_PER_PIXEL
+// keeps the light at each pixel and only the haze's colour and the depth of air at the corners, and HAZE_PER_PIXEL both at
+// each pixel, to weigh the ways against each other.
+#if !defined(LIGHT_PER_PIXEL) && !defined(SHADOWS) && !defined(LOCAL_LIGHTS)
+#define LIGHT_AT_CORNERS 1
+varying vec4 v_lit;
+varying vec3 v_hazed;
+#else
+#define LIGHT_AT_CORNERS 0
 varying vec4 v_haze;
+#endif
+#else
+#define LIGHT_AT_CORNERS 0
 #endif
 
 #vertex
@@ -26,12 +39,24 @@ void main()
 {
     v_color = a_color;
     vec3 worldPosition = WorldPosition(a_position);
+    vec3 worldNormal = WorldNormal(a_normal);
 #if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
     vec3 toCamera = ToCamera(worldPosition);
     float range = max(length(toCamera), 1e-4);
-    v_haze = vec4(HazeColor(toCamera / -range), _Fog.x * max(range - _Fog.y, 0.0));
+    vec3 hazeColor = HazeColor(toCamera / -range);
+    float air = _Fog.x * max(range - _Fog.y, 0.0);
+#if LIGHT_AT_CORNERS
+    // As the matt surface is lit at a pixel: the ambient light from the way it faces and the sun on it, no shadow, no lamp.
+    vec3 light = AmbientLight(worldNormal) + _SunColor.rgb * saturate(dot(worldNormal, _SunDirection.xyz));
+    float through = exp(-air);
+    v_lit = vec4(light * through, through);
+    // A matt surface scatters a hundredth of the light over its colour, which the haze hides as it hides the rest.
+    v_hazed = light * (0.01 * through) + hazeColor * (1.0 - through);
+#else
+    v_haze = vec4(hazeColor, air);
 #endif
-    PassVertex(worldPosition, WorldNormal(a_normal));
+#endif
+    PassVertex(worldPosition, worldNormal);
 }
 
 #fragment
@@ -170,6 +195,9 @@ void main()
         albedo = mix(albedo, Strata(ToLinear(_GrassColor.rgb), ToLinear(_DirtColor.rgb), ToLinear(_MudColor.rgb), broad, fine, relief), steep);
 #endif
 
+#if LIGHT_AT_CORNERS
+    vec3 scattered = albedo * v_lit.rgb, mirrored = vec3(0.0);
+#else
     Surface s = NewSurface(albedo);
     // Where the film lies thickest the mud is a mirror in broken patches: that, not an even sheen, is what says wet.
     s.gloss = mix(mix(0.12, 0.22, grass), mix(mix(mix(0.3, 0.95, pooled * pooled) * (0.88 + 0.12 * fine.b), 0.14, dried), 0.97, water), mud);
@@ -181,6 +209,7 @@ void main()
 #endif
     vec3 scattered, mirrored;
     Illuminate(s, scattered, mirrored);
+#endif
 #ifdef LOW_QUALITY
     // Drawn plainly the ground is matt, but standing water and wet mud still mirror the sky and the sun: without that they
     // read as a flat dark patch. Only the wet part pays for it.
@@ -193,7 +222,9 @@ void main()
 #endif
     // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple.
     mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.5 * mud);
-#if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
+#if LIGHT_AT_CORNERS
+    o_color = vec4(Develop(scattered + mirrored * v_lit.w + v_hazed), 1.0);
+#elif defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
     o_color = vec4(Finish(scattered + mirrored, vec4(v_haze.rgb, 1.0 - exp(-v_haze.w))), s.alpha);
 #else
     o_color = vec4(Finish(scattered + mirrored, v_position), s.alpha);
