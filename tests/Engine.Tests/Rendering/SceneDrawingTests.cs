@@ -300,6 +300,21 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(0.45f, -0.45f, true)]
+    [InlineData(0.7f, 0f, false)]
+    [InlineData(-1.5f, 1.5f, false)]
+    public void AProjectorOverALargeMeshPaintsAllOfItsVolumeAndNoMore(float x, float y, bool inside)
+    {
+        var sheet = Primitives.Create("Sheet", ProjectedClipTests.Sheet(60), Flat(Color.Red));
+        sheet.Transform.Position = new Vector3(0.1f, 0, 0);
+        var projector = new SceneObject().AddComponent<Projector>();
+        (projector.Orthographic, projector.OrthographicSize, projector.Material) = (true, 0.5f, Flat(Color.Green));
+        projector.Transform.Position = Vector3.Back;
+        AssertColor(inside ? Color.Green : Color.Red, m_stage.See(x, y));
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void AProjectorWithAPictureRedrawsOnlyRoundWhatThatPictureHolds(bool holdsCaster)

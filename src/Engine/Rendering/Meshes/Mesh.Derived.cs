@@ -2,6 +2,20 @@ namespace Engine.Rendering;
 
 public sealed partial class Mesh
 {
+    /// <summary>
+    /// A mesh of the vertices of this one that <paramref name="picked"/> numbers, in that order and with every attribute they
+    /// have, joined by <paramref name="indices"/> into those, in one sub-mesh.
+    /// </summary>
+    internal Mesh Picked(ReadOnlySpan<int> picked, ReadOnlySpan<int> indices, MeshTopology topology = MeshTopology.Triangles)
+    {
+        var mesh = new Mesh(Name);
+        for (var slot = 0; slot < SlotCount; slot++)
+            mesh.Changed(mesh.m_streams[slot]).CopyPicked(m_streams[slot], picked);
+        mesh.SetIndices(indices, topology);
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
     public void RecalculateBounds()
     {
         m_boundsStale = true;

@@ -44,6 +44,17 @@ internal sealed class MeshStream
 
     public void Clear() => Resize(0, Stride);
 
+    /// <summary>The elements <paramref name="picked"/> numbers of <paramref name="other"/>, in that order, stored as they are there.</summary>
+    public void CopyPicked(MeshStream other, ReadOnlySpan<int> picked)
+    {
+        var stride = other.Stride;
+        Resize(other.Count > 0 ? picked.Length : 0, stride);
+        if (other.Count == 0)
+            return;
+        for (var i = 0; i < picked.Length; i++)
+            other.m_bytes.AsSpan(picked[i] * stride, stride).CopyTo(m_bytes.AsSpan(i * stride, stride));
+    }
+
     public void MarkClean() => DirtyStart = DirtyEnd = 0;
 
     void Resize(int count, int stride)

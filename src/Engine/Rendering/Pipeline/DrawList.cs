@@ -10,6 +10,7 @@ internal sealed class DrawList
     readonly List<ulong> m_keys = [];
     readonly List<int> m_order = [];
     readonly List<Instance> m_instances = [];
+    readonly List<SubMesh> m_clipped = [];
     readonly List<SubMesh> m_ranges = [];
     readonly Dictionary<ulong, ulong> m_nearest = [];
     static int s_pictures;
@@ -268,6 +269,15 @@ internal sealed class DrawList
             state.Scissor = scissor is { } outer ? Overlap(outer, area) : area;
             GatherInstances(order.Slice(i, 1), volume, view.Position);
             Graphics.SetKeywords(keywords | JoinedParts(item));
+            // A large plain range goes in only the triangles that may meet the volume.
+            if (item.Copies == null && item.Parts == null && m_instances.Count == 1
+                && ProjectedClip.Ranges(item.Mesh, item.Range, m_instances[0], volume, m_clipped) is { } clipped)
+            {
+                if (m_clipped.Count > 0)
+                    Graphics.Submit(clipped, m_clipped[0], CollectionsMarshal.AsSpan(m_instances), projector.Material!, block, more: CollectionsMarshal.AsSpan(m_clipped)[1..]);
+                continue;
+            }
+
             Graphics.Submit(item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), projector.Material!, block);
         }
 

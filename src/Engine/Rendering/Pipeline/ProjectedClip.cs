@@ -1,0 +1,189 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// The triangles of a large range of a mesh that a projector's volume reaches, to be drawn again under it. A truck's shadow
+/// darkens a few square metres of ground pieces tens of metres long, and a software driver sets up every triangle handed to it
+/// whether or not a pixel comes of it. So such a range is kept once as a mesh of its own, of the vertices it uses, with its
+/// triangles sorted into cells across its two widest sides; a volume then draws only the cells whose triangles' bounds it
+/// meets, each run of neighbouring cells as one range. A triangle outside the volume would add nothing,
+/// since the projector leaves everything outside its volume as it is.
+/// </summary>
+internal static class ProjectedClip
+{
+    /// <summary>Ranges of fewer triangles are drawn whole: cutting them would spare the driver less than a draw's own cost.</summary>
+    internal const int FewestTriangles = 192;
+
+    /// <summary>About so many triangles to a cell.</summary>
+    const int TrianglesPerCell = 24;
+
+    const int MostCellsASide = 32;
+
+    /// <summary>How many ranges are kept at once; the one used longest ago goes first.</summary>
+    internal const int MostKept = 48;
+
+    /// <summary>A mesh changed again within so many frames of its last cut is drawn whole from then on, as it changes too often.</summary>
+    const int ChangingFrames = 30;
+
+    sealed class Cut
+    {
+        /// <summary>None for a range that changes too often to be cut.</summary>
+        public required Mesh? Mesh;
+        public required int Version, Built;
+        public required Bounds[] Cells;
+        public required int[] Starts;
+        public Bounds[] Placed = [];
+        public Instance PlacedBy;
+        public int Used;
+    }
+
+    static readonly Dictionary<(Mesh Mesh, SubMesh Range), Cut> s_cuts = [];
+
+    internal static int Kept => s_cuts.Count;
+
+    /// <summary>
+    /// The ranges of a cut of <paramref name="mesh"/>'s <paramref name="range"/> that hold every triangle that may meet
+    /// <paramref name="volume"/>, placed by <paramref name="instance"/>, into <paramref name="ranges"/>, and the cut's mesh to draw them
+    /// from; null where the range is drawn whole (too small, not triangles, or changing every few frames). No ranges means nothing
+    /// of it lies in the volume.
+    /// </summary>
+    public static Mesh? Ranges(Mesh mesh, SubMesh range, in Instance instance, in Frustum volume, List<SubMesh> ranges)
+    {
+        ranges.Clear();
+        if (range.Topology != MeshTopology.Triangles || range.IndexCount < FewestTriangles * 3 || mesh.BoneWeights.Length > 0)
+            return null;
+        var frame = Time.FrameCount;
+        if (!s_cuts.TryGetValue((mesh, range), out var cut) || cut.Version != mesh.Version && cut.Mesh != null)
+        {
+            var changing = cut != null && frame - cut.Built < ChangingFrames;
+            if (cut != null)
+                Drop(mesh, range, cut);
+            cut = changing ? new Cut { Mesh = null, Version = mesh.Version, Built = frame, Cells = [], Starts = [0] } : Make(mesh, range, frame);
+            Keep(mesh, range, cut);
+        }
+
+        cut.Used = frame;
+        if (cut.Mesh == null)
+            return null;
+
+        if (cut.Placed.Length != cut.Cells.Length || !Same(cut.PlacedBy, instance))
+        {
+            var matrix = new Matrix4x4(
+                instance.X.X, instance.Y.X, instance.Z.X, 0,
+                instance.X.Y, instance.Y.Y, instance.Z.Y, 0,
+                instance.X.Z, instance.Y.Z, instance.Z.Z, 0,
+                instance.X.W, instance.Y.W, instance.Z.W, 1);
+            if (cut.Placed.Length != cut.Cells.Length)
+                cut.Placed = new Bounds[cut.Cells.Length];
+            for (var cell = 0; cell < cut.Cells.Length; cell++)
+                cut.Placed[cell] = cut.Cells[cell].Transformed(matrix);
+            cut.PlacedBy = instance;
+        }
+
+        for (var cell = 0; cell < cut.Cells.Length; cell++)
+        {
+            var (start, end) = (cut.Starts[cell], cut.Starts[cell + 1]);
+            if (start == end || !volume.Intersects(cut.Placed[cell]))
+                continue;
+            if (ranges.Count > 0 && ranges[^1].IndexStart + ranges[^1].IndexCount == start)
+                ranges[^1] = ranges[^1] with { IndexCount = ranges[^1].IndexCount + end - start };
+            else
+                ranges.Add(new SubMesh(start, end - start));
+        }
+
+        return cut.Mesh;
+    }
+
+    static bool Same(in Instance a, in Instance b) => a.X == b.X && a.Y == b.Y && a.Z == b.Z;
+
+    static void Keep(Mesh mesh, SubMesh range, Cut cut)
+    {
+        if (s_cuts.Count >= MostKept)
+        {
+            var oldest = s_cuts.MinBy(pair => pair.Value.Used);
+            Drop(oldest.Key.Mesh, oldest.Key.Range, oldest.Value);
+        }
+        s_cuts[(mesh, range)] = cut;
+    }
+
+    static void Drop(Mesh mesh, SubMesh range, Cut cut)
+    {
+        s_cuts.Remove((mesh, range));
+        if (cut.Mesh != null)
+            EngineObject.Destroy(cut.Mesh);
+    }
+
+    /// <summary>The range's triangles sorted into cells by their middles, each cell with the bounds of its triangles whole.</summary>
+    static Cut Make(Mesh source, SubMesh range, int frame)
+    {
+        var indices = source.Indices.Slice(range.IndexStart, range.IndexCount);
+        var vertices = source.Vertices;
+        var triangles = indices.Length / 3;
+        var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        var middles = new Vector3[triangles];
+        for (var t = 0; t < triangles; t++)
+        {
+            var (a, b, c) = (vertices[indices[t * 3]], vertices[indices[t * 3 + 1]], vertices[indices[t * 3 + 2]]);
+            middles[t] = (a + b + c) / 3;
+            (low, high) = (Vector3.Min(low, middles[t]), Vector3.Max(high, middles[t]));
+        }
+
+        // Across the two widest sides: the ground's cells lie across its length and breadth, not its height.
+        var size = Vector3.Max(high - low, new Vector3(1e-3f));
+        var (first, second) = size.X <= Math.Min(size.Y, size.Z) ? (1, 2) : size.Y <= size.Z ? (0, 2) : (0, 1);
+        var wanted = Math.Max(1f, triangles / (float)TrianglesPerCell);
+        var across = Math.Clamp((int)MathF.Round(MathF.Sqrt(wanted * size[first] / size[second])), 1, MostCellsASide);
+        var along = Math.Clamp((int)MathF.Round(wanted / across), 1, MostCellsASide);
+        int CellOf(Vector3 point)
+        {
+            var i = Math.Clamp((int)((point[first] - low[first]) / size[first] * across), 0, across - 1);
+            var j = Math.Clamp((int)((point[second] - low[second]) / size[second] * along), 0, along - 1);
+            // Row by row, so that the cells a small volume meets lie in a few runs.
+            return j * across + i;
+        }
+
+        var cells = across * along;
+        var starts = new int[cells + 1];
+        var cellOf = new int[triangles];
+        for (var t = 0; t < triangles; t++)
+            starts[(cellOf[t] = CellOf(middles[t])) + 1]++;
+        for (var cell = 0; cell < cells; cell++)
+            starts[cell + 1] += starts[cell];
+
+        var next = starts[..cells];
+        var sorted = new int[triangles * 3];
+        var bounds = new (Vector3 Low, Vector3 High)[cells];
+        Array.Fill(bounds, (new Vector3(float.MaxValue), new Vector3(float.MinValue)));
+        var renumbered = new Dictionary<int, int>();
+        List<int> picked = [];
+        for (var t = 0; t < triangles; t++)
+        {
+            var (cell, at) = (cellOf[t], next[cellOf[t]]++ * 3);
+            for (var corner = 0; corner < 3; corner++)
+            {
+                var vertex = indices[t * 3 + corner];
+                if (!renumbered.TryGetValue(vertex, out var kept))
+                {
+                    renumbered.Add(vertex, kept = picked.Count);
+                    picked.Add(vertex);
+                }
+                sorted[at + corner] = kept;
+                bounds[cell] = (Vector3.Min(bounds[cell].Low, vertices[vertex]), Vector3.Max(bounds[cell].High, vertices[vertex]));
+            }
+        }
+
+        var mesh = source.Picked(CollectionsMarshal.AsSpan(picked), sorted);
+        return new Cut
+        {
+            Mesh = mesh,
+            Version = source.Version,
+            Built = frame,
+            Cells = [.. bounds.Select(box => box.Low.X <= box.High.X ? Bounds.FromMinMax(box.Low, box.High) : default)],
+            Starts = [.. starts.Select(start => start * 3)],
+        };
+    }
+
+    [ResetHook]
+    static void Reset() => s_cuts.Clear();
+}

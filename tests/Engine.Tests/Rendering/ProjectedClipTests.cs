@@ -1,0 +1,137 @@
+namespace Engine.Tests.Rendering;
+
+public sealed class ProjectedClipTests : IDisposable
+{
+    readonly Stage m_stage = new(DisplayKind.None);
+
+    public void Dispose() => m_stage.Dispose();
+
+    /// <summary>A bumpy sheet of so many cells a side across four metres, facing the stage's camera, its UVs its place.</summary>
+    internal static Mesh Sheet(int cells, int seed = 1)
+    {
+        var random = new Random(seed);
+        var (vertices, uvs, indices) = (new List<Vector3>(), new List<Vector2>(), new List<int>());
+        for (var y = 0; y <= cells; y++)
+        {
+            for (var x = 0; x <= cells; x++)
+            {
+                var place = new Vector2(x, y) * (4f / cells) - new Vector2(2f);
+                vertices.Add(new Vector3(place, (float)random.NextDouble() * 0.05f));
+                uvs.Add(place);
+            }
+        }
+
+        for (var y = 0; y < cells; y++)
+        {
+            for (var x = 0; x < cells; x++)
+            {
+                var at = y * (cells + 1) + x;
+                indices.AddRange([at, at + cells + 1, at + 1, at + 1, at + cells + 1, at + cells + 2]);
+            }
+        }
+
+        var mesh = new Mesh("Sheet");
+        mesh.SetVertices(vertices.ToArray());
+        mesh.SetUVs(0, uvs.ToArray());
+        mesh.SetColors(Enumerable.Repeat(Color.White, vertices.Count).ToArray());
+        mesh.SetIndices(indices.ToArray());
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    /// <summary>A box looking along Z, as an orthographic projector's volume, of so many metres round a point.</summary>
+    static Frustum Volume(Vector2 at, float halfSize) =>
+        new(Projection.View(new Vector3(at, -1f), Quaternion.Identity) * Projection.Orthographic(halfSize, 1f, 0.1f, 3f));
+
+    static readonly Instance s_placed = new(Matrix4x4.CreateTranslation(0.3f, -0.2f, 0f));
+
+    [Theory]
+    [InlineData(0.013f, 0.021f, 0.31f)]
+    [InlineData(1.83f, -1.87f, 0.47f)]
+    [InlineData(-0.71f, 1.13f, 0.043f)]
+    [InlineData(0.52f, 0.49f, 1.47f)]
+    public void TheRangesHoldEveryTriangleThatMeetsTheVolumeAndLittleElse(float x, float y, float halfSize)
+    {
+        // Volumes whose sides lie off the sheet's lines, so that no triangle only touches one.
+        var sheet = Sheet(40);
+        var volume = Volume(new Vector2(x, y), halfSize);
+        var matrix = Matrix4x4.CreateTranslation(0.3f, -0.2f, 0f);
+        List<SubMesh> ranges = [];
+        var cut = ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges);
+        Assert.NotNull(cut);
+
+        // Each triangle of the cut by its corners' places, each vertex with the UV it came with.
+        var places = cut.Vertices;
+        var uvs = cut.GetUVs(0);
+        var drawnIndices = cut.Indices;
+        HashSet<(Vector3, Vector3, Vector3)> drawn = [];
+        foreach (var range in ranges)
+        {
+            for (var i = range.IndexStart; i < range.IndexStart + range.IndexCount; i += 3)
+                drawn.Add((places[drawnIndices[i]], places[drawnIndices[i + 1]], places[drawnIndices[i + 2]]));
+        }
+        for (var v = 0; v < places.Length; v++)
+            Assert.Equal(new Vector2(places[v].X, places[v].Y), uvs[v]);
+
+        var vertices = sheet.Vertices;
+        var indices = sheet.Indices;
+        var meets = 0;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]);
+            var world = Bounds.FromMinMax(Vector3.Min(a, Vector3.Min(b, c)), Vector3.Max(a, Vector3.Max(b, c))).Transformed(matrix);
+            if (!volume.Intersects(world))
+                continue;
+            meets++;
+            Assert.Contains((a, b, c), drawn);
+        }
+
+        Assert.True(meets > 0);
+        // A cell's worth of triangles round the volume's edge at most, beside those it meets.
+        Assert.InRange(drawn.Count, meets, meets * 2 + 400);
+        Assert.True(ranges.Count < 40, $"{ranges.Count} ranges");
+    }
+
+    [Fact]
+    public void AVolumeThatMissesTheRangeDrawsNothingOfIt()
+    {
+        var sheet = Sheet(40);
+        List<SubMesh> ranges = [new SubMesh(0, 3)];
+        Assert.NotNull(ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, Volume(new Vector2(9f, 9f), 0.5f), ranges));
+        Assert.Empty(ranges);
+    }
+
+    [Fact]
+    public void SmallRangesAndMeshesThatKeepChangingAreDrawnWhole()
+    {
+        List<SubMesh> ranges = [];
+        var small = Sheet(8);
+        Assert.True(small.Indices.Length / 3 < ProjectedClip.FewestTriangles);
+        Assert.Null(ProjectedClip.Ranges(small, small.GetSubMesh(0), s_placed, Volume(Vector2.Zero, 1f), ranges));
+
+        // A change long after the cut was made is taken in; another soon after that gives up on cutting it.
+        var sheet = Sheet(40);
+        var volume = Volume(new Vector2(-1.5f, -1.5f), 0.3f);
+        Assert.NotNull(ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges));
+        m_stage.Host.Step(40);
+        sheet.EditVertices()[0] += Vector3.Forward * 0.01f;
+        var cut = ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges);
+        Assert.NotNull(cut);
+        Assert.Contains(sheet.Vertices[0], cut.Vertices.ToArray());
+        sheet.EditVertices()[0] += Vector3.Forward * 0.01f;
+        Assert.Null(ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges));
+    }
+
+    [Fact]
+    public void OnlySoManyCutsAreKept()
+    {
+        List<SubMesh> ranges = [];
+        for (var i = 0; i < ProjectedClip.MostKept + 5; i++)
+        {
+            var sheet = Sheet(20, seed: i);
+            ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, Volume(Vector2.Zero, 1f), ranges);
+        }
+
+        Assert.Equal(ProjectedClip.MostKept, ProjectedClip.Kept);
+    }
+}
