@@ -45,13 +45,16 @@ public class ProjectedShadowTests
         var triangles = panel.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.Enabled && renderer.SceneObject.Layer == Layers.Shadow)
             .Sum(renderer => renderer.GetComponent<MeshFilter>()!.SharedMesh!.Indices.Length / 3);
 
-        // Now the panel's own meshes, as drawn close up, are the only casters.
+        // Now the panel's own meshes, as drawn close up, are the only casters. Its sheets are open, and a caster shows the faces it
+        // turns one way alone, so each is drawn from both sides.
         var renderers = panel.GetComponentsInChildren<MeshRenderer>(true);
         foreach (var renderer in renderers)
         {
             var drawn = renderer.SceneObject.Layer != Layers.Shadow && renderer.Name is not ("Far" or "Far Trim");
             renderer.Enabled = drawn;
             (renderer.SceneObject.Layer, renderer.ShadowCasting, renderer.SharedMaterial) = (Layers.Shadow, ShadowCasting.ShadowsOnly, BuiltInMaterials.Lit);
+            if (drawn && renderer.GetComponent<MeshFilter>() is { SharedMesh: { } mesh } filter)
+                filter.SharedMesh = BothSides(mesh);
         }
         if (panel.GetComponent<LodGroup>() is { } detail)
             detail.Enabled = false;
@@ -62,6 +65,21 @@ public class ProjectedShadowTests
         Assert.True(own.Count(covered => covered) > 500, $"{kind} covers {own.Count(covered => covered)} texels");
         Assert.True(differ < either * 0.08f, $"{kind}'s shadow differs from its outline in {differ} of {either} texels");
         Assert.InRange(triangles, 12, 200);
+    }
+
+    static Mesh BothSides(Mesh mesh)
+    {
+        var both = mesh.Clone();
+        for (var subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+        {
+            var triangles = mesh.GetTriangles(subMesh).ToArray();
+            var flipped = new int[triangles.Length];
+            for (var i = 0; i < triangles.Length; i += 3)
+                (flipped[i], flipped[i + 1], flipped[i + 2]) = (triangles[i], triangles[i + 2], triangles[i + 1]);
+            both.SetTriangles([.. triangles, .. flipped], subMesh);
+        }
+
+        return both;
     }
 
     static bool[] Covered(ProjectedShadow shadow) => [.. shadow.ShadowTexture!.ToTexture2D().GetPixels().Select(pixel => pixel.R > 0.5f)];
