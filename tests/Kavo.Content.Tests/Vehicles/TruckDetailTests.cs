@@ -173,11 +173,20 @@ public class TruckDetailTests
             var coil = truck.GetComponentsInChildren<MeshFilter>().First(filter => filter.SceneObject.Name == "Far" && filter.Transform.Parent!.SceneObject.Name == "Spring").SharedMesh!;
             Assert.True(coil.VertexCount < coil.Indices.Length / 3, $"{coil.VertexCount} corners for {coil.Indices.Length / 3} triangles");
 
+            // Every panel is told of a hit, as the truck's damage does, but only those it reached go back to their fine build: the
+            // bed, a couple of metres behind the bonnet, keeps its stand-in.
             var hood = bonnet.GetComponentInChildren<DamageTarget>()!;
-            hood.Collide(hood.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center, 1f, Vector3.Down, 3f, isReplay: false);
+            var bed = truck.Entities[typeof(RearData)].Single();
+            var bedPanel = bed.GetComponentInChildren<DamageTarget>()!;
+            var dent = truck.Transform.InverseTransformPoint(hood.Transform.TransformPoint(hood.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center));
+            foreach (var panel in truck.GetComponentsInChildren<DamageTarget>())
+                panel.Collide(panel.Transform.InverseTransformPoint(truck.Transform.TransformPoint(dent)), 1f, Vector3.Down, 3f, isReplay: false);
             Assert.True(hood.IsDented);
+            Assert.False(bedPanel.IsDented);
             var dented = Drawn();
             Assert.True(block.IsVisible, "a dented bonnet may gape: the engine shows again");
+            Assert.False(bedPanel.GetComponent<MeshRenderer>()!.IsVisible);
+            Assert.Contains(bed.GetComponentsInChildren<MeshRenderer>(), renderer => renderer.SceneObject.Name == "Far" && renderer.IsVisible);
             Assert.Single(primaries, renderer => renderer.IsVisible);
             QualitySettings.LightTrucks = false;
             var full = Drawn();

@@ -10,17 +10,19 @@ namespace Workbench.Benchmarks;
 /// the preset the game picks there (the lowest), the first race set aside for the event with the same truck, which a fixed script
 /// drives as a player would, its lines named as the race's are.
 /// </summary>
-abstract class EventBenchmark : IBenchmark
+abstract class EventBenchmark : IVariedBenchmark
 {
-    const string SoftwarePart = "software";
+    const string SoftwarePart = "software", DrawsPart = "software-draws";
 
     public abstract string Name { get; }
 
+    public string? Variant { private get; set; }
+
     public void Run(BenchReport report)
     {
-        if (OwnProcess.Part != SoftwarePart)
+        if (OwnProcess.Part is not (SoftwarePart or DrawsPart))
         {
-            OwnProcess.Run(Name, SoftwarePart, RaceBenchmark.SoftwareEnvironment());
+            OwnProcess.Run(Name, Variant == "draws" ? DrawsPart : SoftwarePart, RaceBenchmark.SoftwareEnvironment());
             return;
         }
 
@@ -47,6 +49,34 @@ abstract class EventBenchmark : IBenchmark
     {
         SoftwareFrames.EnsureDrawnInSoftware(null);
         return EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
+    }
+
+    /// <summary>
+    /// The event's frames measured as the race's drawn part measures them; with the variant "draws", its draws are listed as the
+    /// frozen frame's are instead, a frame's share over the same stretch.
+    /// </summary>
+    protected static void Measure(BenchReport report, EngineHost host, VehicleTruck player, Func<int, bool> next, Action afterwards)
+    {
+        if (OwnProcess.Part != DrawsPart)
+        {
+            SoftwareFrames.Measure(report, "", host, player, next, afterwards);
+            return;
+        }
+
+        var recording = RenderStats.Recording = [];
+        var frames = 0;
+        try
+        {
+            for (; next(frames); frames++)
+                host.Step();
+        }
+        finally
+        {
+            RenderStats.Recording = null;
+        }
+
+        afterwards();
+        FrozenFrameBenchmark.ReportDraws(report, recording, Math.Max(frames, 1));
     }
 
     /// <summary>
@@ -91,7 +121,7 @@ sealed class MudBogBenchmark : EventBenchmark
         InputFeed.Key(Key.W, true);
         host.StepSeconds(1f);
         bool Going() => Phase.Current == run && !run.HasReachedFinishLine;
-        SoftwareFrames.Measure(report, "", host, player, frame =>
+        Measure(report, host, player, frame =>
         {
             Picture(frame);
             return frame < LimitSeconds * 60 && Going();
@@ -154,7 +184,7 @@ sealed class FreestyleBenchmark : EventBenchmark
         }
 
         var askedAt = -60;
-        SoftwareFrames.Measure(report, "", host, player, frame =>
+        Measure(report, host, player, frame =>
         {
             Picture(frame);
             // As a player would, the driver presses the control the run's advice names once it says the truck is stuck.

@@ -24,22 +24,28 @@ sealed partial class FrozenFrameBenchmark
             Timescale.Set(1);
         }
 
-        report.Add("draws", recording.Count / (double)MeasuredFrames, "draws/frame");
-        report.Add("draws-triangles", recording.Sum(draw => (double)draw.Triangles) / MeasuredFrames, "triangles/frame");
-        report.Add("draws-main", recording.Sum(draw => draw.Microseconds) / MeasuredFrames / 1000, "ms/frame");
+        ReportDraws(report, recording, MeasuredFrames);
+    }
+
+    /// <summary>Draws recorded over so many frames, a frame's share: in all, by what they draw, then mesh by mesh.</summary>
+    internal static void ReportDraws(BenchReport report, List<DrawRecord> recording, int frames)
+    {
+        report.Add("draws", recording.Count / (double)frames, "draws/frame");
+        report.Add("draws-triangles", recording.Sum(draw => (double)draw.Triangles) / frames, "triangles/frame");
+        report.Add("draws-main", recording.Sum(draw => draw.Microseconds) / frames / 1000, "ms/frame");
         // What changes from one draw to the next, each of which the driver pays for when it checks its state again.
         var changes = recording.Zip(recording.Skip(1)).ToArray();
-        report.Add("draws-program-changes", changes.Count(pair => pair.First.ProgramId != pair.Second.ProgramId) / (double)MeasuredFrames, "a frame");
-        report.Add("draws-material-changes", changes.Count(pair => pair.First.MaterialId != pair.Second.MaterialId) / (double)MeasuredFrames, "a frame");
-        report.Add("draws-mesh-changes", changes.Count(pair => pair.First.MeshId != pair.Second.MeshId) / (double)MeasuredFrames, "a frame");
+        report.Add("draws-program-changes", changes.Count(pair => pair.First.ProgramId != pair.Second.ProgramId) / (double)frames, "a frame");
+        report.Add("draws-material-changes", changes.Count(pair => pair.First.MaterialId != pair.Second.MaterialId) / (double)frames, "a frame");
+        report.Add("draws-mesh-changes", changes.Count(pair => pair.First.MeshId != pair.Second.MeshId) / (double)frames, "a frame");
         void Print(string prefix, IEnumerable<IGrouping<string, DrawRecord>> groups)
         {
             foreach (var group in groups.OrderByDescending(group => group.Sum(draw => draw.Microseconds)))
             {
                 var line = prefix + group.Key.Replace(' ', '-');
-                report.Add(line + ".draws", group.Count() / (double)MeasuredFrames, "draws/frame");
-                report.Add(line + ".triangles", group.Sum(draw => (double)draw.Triangles) / MeasuredFrames, "triangles/frame");
-                report.Add(line + ".main", group.Sum(draw => draw.Microseconds) / MeasuredFrames / 1000, "ms/frame");
+                report.Add(line + ".draws", group.Count() / (double)frames, "draws/frame");
+                report.Add(line + ".triangles", group.Sum(draw => (double)draw.Triangles) / frames, "triangles/frame");
+                report.Add(line + ".main", group.Sum(draw => draw.Microseconds) / frames / 1000, "ms/frame");
             }
         }
 

@@ -14,13 +14,17 @@ public partial class DamageTarget
     [Transient] int m_normalsPass;
     [Transient] Vector3 m_directionDeform;
     [Transient] float m_directionClampedForce;
+    [Transient] bool m_markedThisHit;
 
     bool IsLive => IsSetupStarted && !IsSetupFailed && this != null;
 
-    /// <summary>Dents the panel at a point of its own space (or of the truck root's, when it is set to translate).</summary>
-    /// <summary>Whether a collision has reached it since it was made, replays included.</summary>
+    /// <summary>
+    /// Whether a collision has reached it since it was made, replays included: moved, scuffed or damaged any of it. A hit
+    /// elsewhere on the truck, which every panel is told of, leaves it as it was.
+    /// </summary>
     public bool IsDented { get; private set; }
 
+    /// <summary>Dents the panel at a point of its own space (or of the truck root's, when it is set to translate).</summary>
     public virtual void Collide(Vector3 localPosition, float deformRadiusModifier, Vector3 localDirection, float power, bool isReplay)
     {
         if (!IsLive)
@@ -32,8 +36,8 @@ public partial class DamageTarget
             CompleteNormalsProcessingJob();
             if (translateFromRoot)
                 (localPosition, localDirection) = FromRootSpace(localPosition, localDirection, isReplay);
-            DeformMesh(MathF.Abs(power) * m_collideMultiplier, localPosition, localDirection, deformRadiusModifier, localDirection, isReplay);
-            IsDented = true;
+            if (DeformMesh(MathF.Abs(power) * m_collideMultiplier, localPosition, localDirection, deformRadiusModifier, localDirection, isReplay))
+                IsDented = true;
         }
         catch (Exception exception)
         {
@@ -58,11 +62,12 @@ public partial class DamageTarget
 
     public static float LinearFalloff(float distance, float inverseRadius) => Math.Clamp(1 - distance * inverseRadius, 0, 1);
 
+    /// <summary>Dents the mesh about a point; true when the hit reached any of it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    void DeformMesh(float power, Vector3 position, Vector3 direction, float modifier, Vector3 spin, bool isReplay)
+    bool DeformMesh(float power, Vector3 position, Vector3 direction, float modifier, Vector3 spin, bool isReplay)
     {
         if (m_fallen || DidSetupFail || !m_skeletonBounds.Contains(position))
-            return;
+            return false;
 
         lastCollision = Time.Now;
         m_directionClampedForce = MathF.Min(m_maxSingleForce, power);
@@ -72,6 +77,7 @@ public partial class DamageTarget
             m_nodeBuffers[i].DamagedThisCollision = false;
 
         var (fullNodes, side, affected) = (0, 0f, false);
+        m_markedThisHit = false;
         var scale = Transform.LossyScale;
         foreach (var index in GetVertIndices(position))
         {
@@ -102,6 +108,7 @@ public partial class DamageTarget
             affected = added > 0;
             foreach (var vertex in m_skeleton[index].VertIndices)
                 affected |= DeformVertex(vertex, position, direction, modifier, scale, isReplay);
+            m_markedThisHit |= affected;
 
             word.Damage = damage;
             word.State = state;
@@ -114,13 +121,18 @@ public partial class DamageTarget
         if (!m_isFallAway || m_fallAwayCount < m_fallAwayHits)
         {
             if (!m_fallen && m_usePieces && pieceBreakMultiplier * minPieceBreak <= fullNodes)
+            {
                 ProcessDamagePiece(isReplay, side, isParentedPiece: false, parentNodeBuffer: null);
-            return;
+                return true;
+            }
+
+            return m_markedThisHit;
         }
 
         if (!m_fallen)
             FallOff(spin, isReplay);
         m_fallen = true;
+        return true;
     }
 
     /// <summary>Marks and pushes one vertex; true when it lies within the deformation's reach.</summary>
@@ -133,6 +145,7 @@ public partial class DamageTarget
             var green = m_colors[vertex].G + LinearFalloff(distance, m_decalSqrRadius) * m_directionClampedForce * -255;
             m_colors[vertex].G = (byte)MathF.Max(0, green);
             m_swapColours = true;
+            m_markedThisHit = true;
         }
 
         if (distance > m_deformRadiusX2)

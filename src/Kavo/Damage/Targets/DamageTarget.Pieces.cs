@@ -55,6 +55,8 @@ public partial class DamageTarget
         if (m_nodeBuffers.Length == 0 || m_skeleton.IsDefaultInstance)
             return default;
 
+        // A piece cut out leaves a hole, whichever panel's hit cut it.
+        IsDented = true;
         var helper = s_helperPool.Get();
         var entries = ListPool<TriangleBufferInfo>.Get();
         try
