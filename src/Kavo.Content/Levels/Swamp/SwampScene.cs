@@ -166,15 +166,15 @@ public sealed class SwampScene : IContentPack
     static void Woods(GroundGrid.Height height)
     {
         var leaves = Color.Hex(0x3E5026);
-        // Thick as they are, a third of the woods still walls the bayou in at the fewest trees, and a quarter of the far ranks.
+        // The woods wall the bayou in: at the fewest trees more than half of the near ring stays, and a third of the far ranks.
         List<Trees.Belt> belts =
         [
-            new([new(-150f, -120f), new(-160f, 200f), new(-150f, 700f)], 4f, 14f, 0.34f),
-            new([new(150f, -120f), new(160f, 200f), new(150f, 700f)], 4f, 14f, 0.34f),
-            new([new(-260f, -180f), new(0f, -190f), new(260f, -170f)], 4.5f, 20f, 0.34f),
-            new([new(-260f, 760f), new(0f, 780f), new(260f, 750f)], 4.5f, 20f, 0.34f),
-            new([new(-330f, -200f), new(-360f, 400f), new(-320f, 900f)], 6f, 40f, 0.25f),
-            new([new(330f, -200f), new(360f, 400f), new(320f, 900f)], 6f, 40f, 0.25f),
+            new([new(-150f, -120f), new(-160f, 200f), new(-150f, 700f)], 4f, 14f, 0.55f),
+            new([new(150f, -120f), new(160f, 200f), new(150f, 700f)], 4f, 14f, 0.55f),
+            new([new(-260f, -180f), new(0f, -190f), new(260f, -170f)], 4.5f, 20f, 0.55f),
+            new([new(-260f, 760f), new(0f, 780f), new(260f, 750f)], 4.5f, 20f, 0.55f),
+            new([new(-330f, -200f), new(-360f, 400f), new(-320f, 900f)], 6f, 40f, 0.34f),
+            new([new(330f, -200f), new(360f, 400f), new(320f, 900f)], 6f, 40f, 0.34f),
         ];
         Trees.Woods("Trees", belts, height, leaves, seed: 501);
 
