@@ -73,6 +73,32 @@ public sealed class TreeAndGrassDensityTests
         }
     }
 
+    [Fact]
+    public void WhatTheCameraDrawsFollowsBothDensitiesAtOnceAndComesBackWhole()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        SceneLoader.Load(FarmScene.Name);
+        host.Step();
+        var camera = EngineObject.FindAll<Camera>().Single(camera => camera.SceneObject.Tag == Camera.MainTag);
+        camera.Transform.Position = new Vector3(0f, 3.2f, -16f);
+        camera.Transform.LookAt(new Vector3(0f, 1.5f, 10f));
+        int Drawn(TreeDensity trees, GrassDensity grass)
+        {
+            QualitySettings.OnQualityOptionsChanged(null, With(trees, grass), shouldSave: false, default);
+            host.Step();
+            host.Step();
+            return RenderStats.Triangles;
+        }
+
+        var all = Drawn(TreeDensity.Full, GrassDensity.Full);
+        var fewest = Drawn(TreeDensity.Low, GrassDensity.Full);
+        var none = Drawn(TreeDensity.None, GrassDensity.Full);
+        var bare = Drawn(TreeDensity.None, GrassDensity.Off);
+        Assert.True(all > fewest && fewest > none && none > bare, $"{all}, {fewest}, {none}, {bare} triangles");
+        // Back to full, the same again, but for the few triangles of what settles meanwhile.
+        Assert.Equal(all, Drawn(TreeDensity.Full, GrassDensity.Full), tolerance: 50);
+    }
+
     /// <summary>Each field's tufts drawn at each density, as a share of all of them, and over how much of the field they stand.</summary>
     [Theory]
     [InlineData(GrassDensity.Off, 0f)]
