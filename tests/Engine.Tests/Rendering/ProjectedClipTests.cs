@@ -123,15 +123,31 @@ public sealed class ProjectedClipTests : IDisposable
     }
 
     [Fact]
-    public void OnlySoManyCutsAreKept()
+    public void OnlySoManyCutsAndVerticesAreKeptAndSoManyTrianglesCutAFrame()
     {
         List<SubMesh> ranges = [];
+        var volume = Volume(Vector2.Zero, 1f);
         for (var i = 0; i < ProjectedClip.MostKept + 5; i++)
         {
             var sheet = Sheet(20, seed: i);
-            ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, Volume(Vector2.Zero, 1f), ranges);
+            Assert.NotNull(ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges));
+            m_stage.Host.Step();
         }
-
         Assert.Equal(ProjectedClip.MostKept, ProjectedClip.Kept);
+
+        // Large ones: a frame cuts the first in full, and draws the next whole until a later frame.
+        var (first, second) = (Sheet(100, seed: 1), Sheet(100, seed: 2));
+        Assert.NotNull(ProjectedClip.Ranges(first, first.GetSubMesh(0), s_placed, volume, ranges));
+        Assert.Null(ProjectedClip.Ranges(second, second.GetSubMesh(0), s_placed, volume, ranges));
+        m_stage.Host.Step();
+        Assert.NotNull(ProjectedClip.Ranges(second, second.GetSubMesh(0), s_placed, volume, ranges));
+        for (var i = 0; i < 5; i++)
+        {
+            var sheet = Sheet(100, seed: 3 + i);
+            m_stage.Host.Step();
+            Assert.NotNull(ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges));
+            Assert.InRange(ProjectedClip.KeptVertices, 1, ProjectedClip.MostKeptVertices);
+        }
+        Assert.Equal(ProjectedClip.MostKeptVertices / first.VertexCount, ProjectedClip.Kept);
     }
 }

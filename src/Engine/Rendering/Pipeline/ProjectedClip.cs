@@ -20,8 +20,14 @@ internal static class ProjectedClip
 
     const int MostCellsASide = 32;
 
-    /// <summary>How many ranges are kept at once; the one used longest ago goes first.</summary>
-    internal const int MostKept = 48;
+    /// <summary>How many ranges are kept at once, and with how many vertices in all; the one used longest ago goes first.</summary>
+    internal const int MostKept = 48, MostKeptVertices = 65_536;
+
+    /// <summary>
+    /// How many triangles are cut in a frame at most: a range beyond that is drawn whole until a later frame, so that a projector
+    /// that first meets many large meshes at once, as a decal laid over a truck does, spreads the work over frames.
+    /// </summary>
+    internal const int MostCutAFrame = 8_192;
 
     /// <summary>A mesh changed again within so many frames of its last cut is drawn whole from then on, as it changes too often.</summary>
     const int ChangingFrames = 30;
@@ -39,8 +45,11 @@ internal static class ProjectedClip
     }
 
     static readonly Dictionary<(Mesh Mesh, SubMesh Range), Cut> s_cuts = [];
+    static int s_keptVertices, s_cutFrame, s_cutThisFrame;
 
     internal static int Kept => s_cuts.Count;
+
+    internal static int KeptVertices => s_keptVertices;
 
     /// <summary>
     /// The ranges of a cut of <paramref name="mesh"/>'s <paramref name="range"/> that hold every triangle that may meet
@@ -56,7 +65,12 @@ internal static class ProjectedClip
         var frame = Time.FrameCount;
         if (!s_cuts.TryGetValue((mesh, range), out var cut) || cut.Version != mesh.Version && cut.Mesh != null)
         {
+            if (s_cutFrame != frame)
+                (s_cutFrame, s_cutThisFrame) = (frame, 0);
             var changing = cut != null && frame - cut.Built < ChangingFrames;
+            if (!changing && (s_cutThisFrame + range.IndexCount / 3 > MostCutAFrame && s_cutThisFrame > 0 || range.IndexCount > MostKeptVertices))
+                return null;
+            s_cutThisFrame += range.IndexCount / 3;
             if (cut != null)
                 Drop(mesh, range, cut);
             cut = changing ? new Cut { Mesh = null, Version = mesh.Version, Built = frame, Cells = [], Starts = [0] } : Make(mesh, range, frame);
@@ -99,19 +113,23 @@ internal static class ProjectedClip
 
     static void Keep(Mesh mesh, SubMesh range, Cut cut)
     {
-        if (s_cuts.Count >= MostKept)
+        var vertices = cut.Mesh?.VertexCount ?? 0;
+        while (s_cuts.Count > 0 && (s_cuts.Count >= MostKept || s_keptVertices + vertices > MostKeptVertices))
         {
             var oldest = s_cuts.MinBy(pair => pair.Value.Used);
             Drop(oldest.Key.Mesh, oldest.Key.Range, oldest.Value);
         }
         s_cuts[(mesh, range)] = cut;
+        s_keptVertices += vertices;
     }
 
     static void Drop(Mesh mesh, SubMesh range, Cut cut)
     {
         s_cuts.Remove((mesh, range));
-        if (cut.Mesh != null)
-            EngineObject.Destroy(cut.Mesh);
+        if (cut.Mesh == null)
+            return;
+        s_keptVertices -= cut.Mesh.VertexCount;
+        EngineObject.Destroy(cut.Mesh);
     }
 
     /// <summary>The range's triangles sorted into cells by their middles, each cell with the bounds of its triangles whole.</summary>
@@ -185,5 +203,9 @@ internal static class ProjectedClip
     }
 
     [ResetHook]
-    static void Reset() => s_cuts.Clear();
+    static void Reset()
+    {
+        s_cuts.Clear();
+        (s_keptVertices, s_cutFrame, s_cutThisFrame) = (0, 0, 0);
+    }
 }
