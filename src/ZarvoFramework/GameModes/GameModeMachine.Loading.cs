@@ -75,13 +75,15 @@ public sealed partial class GameModeMachine
     /// A load leaves behind much that it made only to build the mode: files read whole, pictures and meshes before they were
     /// joined or cut. The large ones lie apart from the rest of the heap, which the runtime only looks through in its rare
     /// full collections, so they stayed for the whole of the mode, more of them the busier the processor was while it loaded
-    /// (the first race held 25 to 105 MB more of them at the line in some runs than in others). A full collection now, with the large
-    /// ones packed together, behind the loading screen, starts the mode with what it keeps; it takes 30 to 70 ms.
+    /// (the first race held 25 to 105 MB more of them at the line in some runs than in others). A full collection now, with the
+    /// large ones packed together, behind the loading screen, starts the mode with what it keeps; and since the runtime keeps
+    /// the room it freed for later unless told otherwise, the room is handed back too (the race's heap from 190 or 280 MB to
+    /// 148 MB). It takes 30 to 70 ms.
     /// </summary>
     static void LetGoOfLoadingLeftovers()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     static string DescribePreviousLoad() => s_loadTrace == null
