@@ -9,7 +9,7 @@ sealed class MudBoggingPack : IContentPack
     public const string PoleTemplate = "Events/MudBogging/Pole";
 
     const float PoleHeight = 2.4f, PoleRadius = 0.09f;
-    const int Bands = 6;
+    const int Bands = 6, PoleSides = 12;
 
     public void Register(AssetRegistry assets)
     {
@@ -23,17 +23,23 @@ sealed class MudBoggingPack : IContentPack
         });
     }
 
-    /// <summary>A post in bands of red and white, with a yellow pennant on top, that stands on the ground until a truck clips it.</summary>
+    /// <summary>
+    /// A post in bands of red and white, with a yellow pennant on top, that stands on the ground until a truck clips it. The bands
+    /// are open tubes: their ends meet one another, the foot below and the ball on top, so nothing shows of them whether the pole
+    /// stands or lies. The foot keeps its underside, which a fallen pole shows.
+    /// </summary>
     static SceneObject Pole()
     {
         var band = PoleHeight / Bands;
-        var post = Shapes.Cylinder(PoleRadius, band, 12).Paint(0xE8322A).Move(0f, band / 2f, 0f);
+        Shape Band(int i) => Shapes.Lathe([(PoleRadius, 0f), (PoleRadius, band)], PoleSides)
+            .Paint(Color.Hex(i % 2 == 0 ? 0xE8322Au : 0xF4F1EAu)).Move(0f, band * i, 0f);
+        var post = Band(0);
         for (var i = 1; i < Bands; i++)
-            post = post.Add(Shapes.Cylinder(PoleRadius, band, 12).Paint(Color.Hex(i % 2 == 0 ? 0xE8322Au : 0xF4F1EAu)).Move(0f, band * (i + 0.5f), 0f));
+            post = post.Add(Band(i));
         var cap = Shapes.Sphere(PoleRadius * 1.1f, 10).Paint(0x23262E).Move(0f, PoleHeight, 0f);
         var pennant = Shapes.Face(new Vector3(0f, PoleHeight - 0.05f, 0f), new Vector3(0.55f, PoleHeight - 0.22f, 0f), new Vector3(0f, PoleHeight - 0.4f, 0f))
             .Paint(0xFFC21A).TwoSided();
-        var foot = Shapes.Cylinder(PoleRadius * 2.2f, 0.06f, 12).Paint(0x3A3D44).Move(0f, 0.03f, 0f);
+        var foot = Shapes.Cylinder(PoleRadius * 2.2f, 0.06f, PoleSides).Paint(0x3A3D44).Move(0f, 0.03f, 0f);
 
         var pole = Models.Model("Mud Bogging Pole", post.Add(cap).Add(pennant).Add(foot).ToMesh("Mud Bogging Pole"), Materials.VertexColored(gloss: 0.45f));
         // Off the layers the wheels stand on, so a wheel that clips a pole knocks it down rather than climbing it.
