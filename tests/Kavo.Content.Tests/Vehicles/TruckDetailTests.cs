@@ -238,16 +238,23 @@ public class TruckDetailTests
                     Assert.Equal(AtlasCells(build.Own), AtlasCells(build.Plain));
             });
 
+            // Under the pickup's roof the driver's own shadow stand-in is not drawn: the cab's covers it from any sun.
+            var shadow = driver.GetComponentsInChildren<SkinnedMeshRenderer>().Single(skin => skin.ShadowCasting == ShadowCasting.ShadowsOnly);
+            bool ShadowHidden() => truck.GetComponentsInChildren<LodGroup>().Any(group => group.ForcedLevel >= group.Levels.Count && group.Levels.Any(level => level.Renderers.Contains(shadow)));
+            Assert.Equal(options == VehicleOptions.EventPlayer, ShadowHidden());
+
             // Out of the truck, as in the garage, the driver is dressed in full again; so is one still in it once trucks are full.
             truck.ExitTruck();
             host.Step(25);
             Assert.All(builds, build => Assert.Same(build.Own, Drawn(build)));
+            Assert.False(ShadowHidden());
             truck.EnterTruck(driver);
             host.Step(25);
             Assert.All(builds, build => Assert.Same(build.Plain, Drawn(build)));
             QualitySettings.LightTrucks = false;
             host.Step(2);
             Assert.All(builds, build => Assert.Same(build.Own, Drawn(build)));
+            Assert.False(ShadowHidden());
         }
         finally
         {

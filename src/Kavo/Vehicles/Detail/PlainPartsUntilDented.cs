@@ -25,7 +25,8 @@ public sealed class PlainPartsUntilDented : Behaviour
     readonly List<DamageTarget> m_targets = [];
     readonly PlainBuilds m_plainBuilds = new();
     readonly List<MeshRenderer> m_renderers = [], m_underBonnet = [];
-    LodGroup? m_bonnetGroup;
+    readonly List<SkinnedMeshRenderer> m_skins = [];
+    LodGroup? m_bonnetGroup, m_roofGroup;
     int m_frame;
     bool m_wasLight;
 
@@ -62,6 +63,7 @@ public sealed class PlainPartsUntilDented : Behaviour
 
         // A driver who has climbed out takes the fine attire along.
         changed |= m_plainBuilds.Show(this, plain: true);
+        HideShadowUnderRoof();
 
         if (HideUnderBonnet() || changed)
             Rejoin();
@@ -136,6 +138,31 @@ public sealed class PlainPartsUntilDented : Behaviour
         return changed;
     }
 
+    /// <summary>
+    /// Under a cab's roof the one at the wheel casts no shadow of their own: the cab's stand-in, which lies round them, darkens
+    /// all of theirs from any sun. In an open cab, or once the cab is gone, the driver's shadow is drawn again.
+    /// </summary>
+    void HideShadowUnderRoof()
+    {
+        SkinnedMeshRenderer? shadow = null;
+        if (GetComponentInChildren<CabinEntity>() is { WindowObjects.Length: > 0 } cab && Cover(Transform, cab, m_renderers) is { } room)
+        {
+            GetComponentsInChildren(false, m_skins);
+            shadow = m_skins.Find(skin => skin.ShadowCasting == ShadowCasting.ShadowsOnly && skin.GetComponentInParent<SuitEntity>() != null
+                && Inside(skin.LocalBounds.Transformed(skin.ObjectToWorld * Transform.WorldToLocal), room));
+        }
+
+        if (shadow == null && m_roofGroup == null)
+            return;
+        m_roofGroup ??= new SceneObject("Under the roof", Transform).AddComponent<LodGroup>();
+        m_roofGroup.SetLevels(new Lod(0f, shadow != null ? [shadow] : []));
+        // Forced to a level that holds nothing, the group draws none of it.
+        m_roofGroup.ForceLevel(shadow != null ? 1 : -1);
+    }
+
+    static bool Inside(in Bounds box, in Bounds room) =>
+        box.Min.X >= room.Min.X && box.Min.Y >= room.Min.Y && box.Min.Z >= room.Min.Z && box.Max.X <= room.Max.X && box.Max.Y <= room.Max.Y && box.Max.Z <= room.Max.Z;
+
     bool InOwnGroup(Renderer renderer) => m_bonnetGroup != null && m_bonnetGroup.Levels.Count > 0 && m_bonnetGroup.Levels[0].Renderers.Contains(renderer);
 
     /// <summary>
@@ -152,10 +179,10 @@ public sealed class PlainPartsUntilDented : Behaviour
             && box.Min.Z >= cover.Min.Z - BehindReach && box.Max.Y <= cover.Max.Y && box.Min.Y >= cover.Min.Y - BelowReach;
     }
 
-    /// <summary>The bonnet's box in the truck's space, from what of it is drawn; <paramref name="renderers"/> is a list to work in.</summary>
-    internal static Bounds? Cover(Transform truck, HoodEntity bonnet, List<MeshRenderer> renderers)
+    /// <summary>A part's box in the truck's space, such as the bonnet's, from what of it is drawn; <paramref name="renderers"/> is a list to work in.</summary>
+    internal static Bounds? Cover(Transform truck, Component part, List<MeshRenderer> renderers)
     {
-        bonnet.GetComponentsInChildren(false, renderers);
+        part.GetComponentsInChildren(false, renderers);
         var toTruck = truck.WorldToLocal;
         Bounds? cover = null;
         foreach (var renderer in renderers)
@@ -180,10 +207,12 @@ public sealed class PlainPartsUntilDented : Behaviour
 
         m_groups.Clear();
         m_plainBuilds.Release();
-        if (m_bonnetGroup != null)
+        foreach (var group in (LodGroup?[])[m_bonnetGroup, m_roofGroup])
         {
-            m_bonnetGroup.SetLevels();
-            m_bonnetGroup.ForceLevel(-1);
+            if (group == null)
+                continue;
+            group.SetLevels();
+            group.ForceLevel(-1);
         }
 
         Rejoin();
