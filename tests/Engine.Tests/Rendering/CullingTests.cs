@@ -71,8 +71,8 @@ public sealed class CullingTests : IDisposable
     /// A level of still props, some in copies and some too wide for a cell, with trucks' parts that keep moving, a prop that is
     /// pushed over once it has been filed, one whose mesh grows, one that gets another mesh, one that changes its copies, one
     /// switched off and on and one put on a layer the cameras leave out, and filed props that are hidden, drawn by hand, made to
-    /// cast only, taken into a level of detail or let past their layer's distance: frame by frame, every view finds what the
-    /// walk over every renderer finds, in its order.
+    /// cast only, taken into a level of detail or let past their layer's distance, and groups of levels moved and grown: frame
+    /// by frame, every view finds what the walk over every renderer finds, in its order.
     /// </summary>
     [Fact]
     public void RenderersInViewAreThoseEachFoundAlone()
@@ -161,6 +161,8 @@ public sealed class CullingTests : IDisposable
             grouped[0].ForceLevel(frame is > 66 and < 104 ? 1 : -1);
             if (frame == 82)
                 grouped[1].Size = 40;
+            if (frame == 84)
+                (grouped[3].Transform.Position, grouped[4].Transform.LocalScale) = (grouped[3].Transform.Position + new Vector3(0, 0, 250), new Vector3(12));
             grouped[2].Enabled = frame is < 88 or > 112;
 
             m_host.Step();

@@ -168,6 +168,23 @@ public sealed class SceneDrawingTests : IDisposable
     }
 
     [Fact]
+    public void LevelsOfDetailFollowTheGroupAsItAndWhatCarriesItMove()
+    {
+        var carrier = new SceneObject("Carrier").Transform;
+        var group = new SceneObject("Group", carrier).AddComponent<LodGroup>();
+        group.SetLevels(new Lod(0.5f, Quad(Flat(Color.Red), size: 4)), new Lod(0.1f, Quad(Flat(Color.Green), size: 4)));
+        foreach (var level in group.Levels)
+            level.Renderers[0].Transform.SetParent(group.Transform, worldPositionStays: false);
+        AssertColor(Color.Red, m_stage.See());
+        group.Transform.LocalPosition = new Vector3(0, 0, 7);
+        AssertColor(Color.Green, m_stage.See(0, 0, 7));
+        carrier.Position = new Vector3(0, 0, -7);
+        AssertColor(Color.Red, m_stage.See());
+        (carrier.Position, carrier.LocalScale) = (new Vector3(0, 0, -3), new Vector3(0.5f));
+        AssertColor(Color.Green, m_stage.See(0, 0, 0.5f));
+    }
+
+    [Fact]
     public void TheGroundsCoarserLevelsComeNearerByTheirOwnFactor()
     {
         var group = new SceneObject().AddComponent<LodGroup>(group => group.Ground = true);

@@ -59,12 +59,16 @@ internal sealed class DrawList
         var (boxes, layers) = (StillRenderers.Boxes, StillRenderers.Layers);
         for (var cell = 0; cell < boxes.Count; cell++)
         {
-            // Only by more than a plane's rounding, so that what is in it would have failed the view one by one too.
-            if ((layers[cell] & mask) == 0 || view.Frustum.Holds(boxes[cell].Low, boxes[cell].High, 0, 0, CellMargin) < 0)
+            // Only by more than a plane's rounding, so that what is in it would have failed the view one by one too; and a cell
+            // wholly inside by as much holds nothing that the view would leave out, so its members need no test of their own.
+            if ((layers[cell] & mask) == 0)
+                continue;
+            var holds = view.Frustum.Holds(boxes[cell].Low, boxes[cell].High, 0, 0, CellMargin);
+            if (holds < 0)
                 continue;
             foreach (ref readonly var entry in StillRenderers.Members(cell))
             {
-                if (entry.IsShownBy(mask, drawsCasters, view) && IsInReach(entry, entry.Bounds, camera, view))
+                if (entry.IsShownBy(mask, drawsCasters, view) && (holds > 0 ? IsNear(entry, entry.Bounds, camera, view) : IsInReach(entry, entry.Bounds, camera, view)))
                     Take(entry.Renderer, taken);
             }
         }
@@ -81,12 +85,14 @@ internal sealed class DrawList
     static void Take(Renderer renderer, Span<ulong> taken) => taken[renderer.ActiveIndex >> 6] |= 1UL << renderer.ActiveIndex;
 
     /// <summary>What <see cref="Finds"/> asks of where a renderer stands, with no sun shadows to cast into.</summary>
-    static bool IsInReach(in WalkEntry entry, in Bounds bounds, Camera camera, in RenderView view)
+    static bool IsInReach(in WalkEntry entry, in Bounds bounds, Camera camera, in RenderView view) =>
+        IsNear(entry, bounds, camera, view) && view.Frustum.Intersects(bounds);
+
+    /// <summary>Whether it lies within its layer's distance of the view.</summary>
+    static bool IsNear(in WalkEntry entry, in Bounds bounds, Camera camera, in RenderView view)
     {
         var distances = camera.LayerCullDistances;
-        if (distances[entry.Layer] > 0 && !entry.IgnoresDistance && DistanceTo(bounds, view, camera.LayerCullSpherical) > distances[entry.Layer])
-            return false;
-        return view.Frustum.Intersects(bounds);
+        return distances[entry.Layer] <= 0 || entry.IgnoresDistance || !(DistanceTo(bounds, view, camera.LayerCullSpherical) > distances[entry.Layer]);
     }
 
     /// <summary>The same as <see cref="Cull"/>, each renderer looked at by itself.</summary>

@@ -11,6 +11,10 @@ public sealed class LodGroup : Behaviour
     int m_viewId = -1;
     int m_shownLevels;
 
+    // Where its reference point stands in the world and how much its object is scaled, worked out again once it may have moved.
+    (Vector3 Local, Vector3 World, float Scale)? m_placed;
+    Action<Transform>? m_onMoved;
+
     /// <summary>The object's longest side, in local units.</summary>
     [field: Authored] public float Size { get; set; } = 1;
 
@@ -67,14 +71,25 @@ public sealed class LodGroup : Behaviour
         return m_shownLevels;
     }
 
+    protected override void OnEnable()
+    {
+        m_placed = null;
+        Transform.Moved += m_onMoved ??= _ => m_placed = null;
+    }
+
+    protected override void OnDisable() => Transform.Moved -= m_onMoved;
+
     static float Longest(Vector3 size) => Math.Max(Math.Abs(size.X), Math.Max(Math.Abs(size.Y), Math.Abs(size.Z)));
 
     int Choose(in RenderView view)
     {
         if (m_forcedLevel >= 0 || !Enabled)
             return 1 << Math.Max(m_forcedLevel, 0);
-        var distance = view.IsOrthographic ? 1 : Vector3.Distance(view.Position, Transform.TransformPoint(LocalReferencePoint));
-        var height = Size * Longest(Transform.LossyScale) * Math.Abs(view.Projection.M22) * RenderQuality.LodBias * (Ground ? RenderQuality.GroundLodBias : 1) / (2 * distance);
+        // Read from the group alone while it stands still, since its transform is elsewhere in memory.
+        if (m_placed is not { } placed || placed.Local != LocalReferencePoint)
+            m_placed = placed = (LocalReferencePoint, Transform.TransformPoint(LocalReferencePoint), Longest(Transform.LossyScale));
+        var distance = view.IsOrthographic ? 1 : Vector3.Distance(view.Position, placed.World);
+        var height = Size * placed.Scale * Math.Abs(view.Projection.M22) * RenderQuality.LodBias * (Ground ? RenderQuality.GroundLodBias : 1) / (2 * distance);
         for (var level = 0; level < m_levels.Length; level++)
         {
             if (height >= m_levels[level].ScreenHeight)
