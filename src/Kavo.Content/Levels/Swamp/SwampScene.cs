@@ -178,11 +178,14 @@ public sealed class SwampScene : IContentPack
         ];
         Trees.Woods("Trees", belts, height, leaves, seed: 501);
 
+        // Each pool's dead trees, reeds and pads are meshes of their own, so that the pools out of view are not drawn.
         var random = new Rng(502);
-        var snags = new Shape();
-        var reeds = new Shape();
-        foreach (var (centre, size) in s_pools)
+        var snagsOf = s_pools.Select(_ => new Shape()).ToArray();
+        var reedsOf = s_pools.Select(_ => new Shape()).ToArray();
+        for (var pool = 0; pool < s_pools.Length; pool++)
         {
+            var (centre, size) = s_pools[pool];
+            var (snags, reeds) = (snagsOf[pool], reedsOf[pool]);
             for (var i = 0; i < 6; i++)
             {
                 var at = centre + random.InsideUnitCircle * size * 0.35f;
@@ -224,10 +227,17 @@ public sealed class SwampScene : IContentPack
                 }
             }
         }
-        Models.Model("Snags", snags.ToMesh("Snags"), Materials.VertexColored(gloss: 0.1f));
-        LilyPads(random);
-        var reedModel = Models.Model("Reeds", reeds.ToMesh("Reeds"), Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.5f));
-        reedModel.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        var pools = new SceneObject("Pools");
+        var (deadWood, blades) = (Materials.VertexColored(gloss: 0.1f), Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.5f));
+        foreach (var snags in snagsOf)
+            Models.Model("Snags", snags.ToMesh("Snags"), deadWood).Transform.SetParent(pools.Transform, false);
+        LilyPads(random, pools);
+        foreach (var reeds in reedsOf)
+        {
+            var reedModel = Models.Model("Reeds", reeds.ToMesh("Reeds"), blades);
+            reedModel.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+            reedModel.Transform.SetParent(pools.Transform, false);
+        }
         bool Open(float x, float z) => Courses.Driven(x, z) < 0.05f && height(x, z) > 0f;
         // Sedge in the bayou stays dark and green to the tips, rather than drying to straw as a meadow does.
         Scatter.GrassCopies("Grass", new Vector2(-150f, -80f), new Vector2(150f, 640f), 30000, height, Open, seed: 503, maxDistance: 50f,
@@ -377,11 +387,12 @@ public sealed class SwampScene : IContentPack
     }
 
     /// <summary>Lily pads afloat in drifts on the open water of every pool, each a notched leaf, a few of them in flower.</summary>
-    static void LilyPads(Rng random)
+    static void LilyPads(Rng random, SceneObject pools)
     {
-        var pads = new Shape();
+        var material = Materials.VertexColored(gloss: 0.45f).TwoSided();
         foreach (var (centre, size) in s_pools)
         {
+            var pads = new Shape();
             for (var drift = 0; drift < 3; drift++)
             {
                 var middle = centre + random.InsideUnitCircle * size * 0.16f;
@@ -397,9 +408,10 @@ public sealed class SwampScene : IContentPack
                         pads.Add(Shapes.Cone(0.12f, 0.02f, 0.1f, 5).Paint(0xF2E6EA).Move(at.X, -0.33f, at.Y));
                 }
             }
+            var model = Models.Model("Lily Pads", pads.ToMesh("Lily Pads"), material);
+            model.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+            model.Transform.SetParent(pools.Transform, false);
         }
-        var model = Models.Model("Lily Pads", pads.ToMesh("Lily Pads"), Materials.VertexColored(gloss: 0.45f).TwoSided());
-        model.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
 
     static void Spectators(GroundGrid.Height height)
