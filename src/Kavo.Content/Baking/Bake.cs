@@ -114,9 +114,17 @@ public static class Bake
     static Shape ReadShape(BinaryReader reader)
     {
         var shape = new Shape();
-        shape.Vertices.AddRange(Read<Vertex>(reader));
-        shape.Indices.AddRange(Read<int>(reader));
+        ReadInto(reader, shape.Vertices);
+        ReadInto(reader, shape.Indices);
         return shape;
+    }
+
+    /// <summary>Straight into the list's own room, with no array of its own on the way.</summary>
+    static void ReadInto<T>(BinaryReader reader, List<T> list) where T : unmanaged
+    {
+        var count = reader.ReadInt32();
+        CollectionsMarshal.SetCount(list, count);
+        reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(list)));
     }
 
     static void Write<T>(BinaryWriter writer, ReadOnlySpan<T> values) where T : unmanaged

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.IO;
@@ -26,7 +27,10 @@ static class BakeCache
             return builder();
 
         if (TryLoad(PathOf(key)) is { } stored)
-            return read(new BinaryReader(stored));
+        {
+            using (stored)
+                return read(new BinaryReader(stored));
+        }
 
         var start = Stopwatch.GetTimestamp();
         var built = builder();
@@ -38,7 +42,7 @@ static class BakeCache
     /// <summary>What an earlier run stored under the key, if it is there and whole.</summary>
     public static bool TryGet<T>(string key, Func<BinaryReader, T> read, [MaybeNullWhen(false)] out T value)
     {
-        var stored = Application.IsPlaying ? TryLoad(PathOf(key)) : null;
+        using var stored = Application.IsPlaying ? TryLoad(PathOf(key)) : null;
         value = stored != null ? read(new BinaryReader(stored)) : default;
         return stored != null;
     }
@@ -58,17 +62,63 @@ static class BakeCache
 
     static byte[] Checksum(ReadOnlySpan<byte> data) => SHA256.HashData(data)[..ChecksumLength];
 
-    static MemoryStream? TryLoad(string path)
+    /// <summary>
+    /// The file at its start, once its checksum has been read through: the reader then reads it straight into what it makes.
+    /// Read whole into memory first, each file had been a copy as large as what was made of it, such as a song's samples,
+    /// left for the collector.
+    /// </summary>
+    static FileStream? TryLoad(string path)
     {
+        FileStream? file = null;
         try
         {
-            var bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
-            var length = bytes.Length - ChecksumLength;
-            return length > 0 && bytes.AsSpan(length).SequenceEqual(Checksum(bytes.AsSpan(0, length))) ? new MemoryStream(bytes, 0, length) : null;
+            if (!File.Exists(path))
+                return null;
+            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete, ChunkLength);
+            if (!IsWhole(file))
+            {
+                file.Dispose();
+                return null;
+            }
+
+            file.Position = 0;
+            return file;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            file?.Dispose();
             return null;
+        }
+    }
+
+    const int ChunkLength = 64 * 1024;
+
+    static bool IsWhole(FileStream file)
+    {
+        var length = file.Length - ChecksumLength;
+        if (length <= 0)
+            return false;
+
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkLength);
+        try
+        {
+            for (var left = length; left > 0;)
+            {
+                var read = file.Read(chunk, 0, (int)Math.Min(left, ChunkLength));
+                if (read == 0)
+                    return false;
+                hash.AppendData(chunk, 0, read);
+                left -= read;
+            }
+
+            Span<byte> stored = stackalloc byte[ChecksumLength];
+            file.ReadExactly(stored);
+            return stored.SequenceEqual(hash.GetHashAndReset().AsSpan(0, ChecksumLength));
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
         }
     }
 

@@ -1,3 +1,4 @@
+using Kavo.Content.Modelling;
 using Kavo.Content.Baking;
 using Kavo.Content.Textures;
 
@@ -5,8 +6,12 @@ namespace Kavo.Content.Tests.Baking;
 
 public class BakeTests
 {
-    [Fact]
-    public void SlowResultsComeFromDiskUnlessTheFileIsDamaged()
+    [Theory]
+    [InlineData("a flipped bit")]
+    [InlineData("cut short")]
+    [InlineData("its checksum alone")]
+    [InlineData("empty")]
+    public void SlowResultsComeFromDiskUnlessTheFileIsDamaged(string damage)
     {
         var folder = System.IO.Directory.CreateTempSubdirectory();
         using var host = new TestHost(new EngineOptions { CacheFolder = folder.FullName });
@@ -18,7 +23,13 @@ public class BakeTests
 
         var file = folder.GetFiles("*", System.IO.SearchOption.AllDirectories).Single().FullName;
         var bytes = System.IO.File.ReadAllBytes(file);
-        bytes[5] ^= 1;
+        bytes = damage switch
+        {
+            "a flipped bit" => [.. bytes[..5], (byte)(bytes[5] ^ 1), .. bytes[6..]],
+            "cut short" => bytes[..^1],
+            "its checksum alone" => bytes[^16..],
+            _ => [],
+        };
         System.IO.File.WriteAllBytes(file, bytes);
         Assert.Equal([1f, 2f], Load());
         Assert.Equal(2, builds);
@@ -30,6 +41,38 @@ public class BakeTests
             Thread.Sleep(20);
             return [1f, 2f];
         });
+    }
+
+    [Fact]
+    public void ShapesComeBackFromDiskAsTheyWereBuilt()
+    {
+        var folder = System.IO.Directory.CreateTempSubdirectory();
+        using var host = new TestHost(new EngineOptions { CacheFolder = folder.FullName });
+        Shape[] built = [Triangle(1f), new Shape(), Triangle(2f)];
+
+        var first = Load();
+        var second = Load();
+        Assert.NotSame(first, second);
+        Assert.Equal(built.Select(shape => (shape.Vertices.ToArray(), shape.Indices.ToArray())), second.Select(shape => (shape.Vertices.ToArray(), shape.Indices.ToArray())));
+        folder.Delete(recursive: true);
+
+        Shape[] Load() => Bake.Shapes("triangles", () =>
+        {
+            Thread.Sleep(20);
+            return built;
+        });
+
+        static Shape Triangle(float size)
+        {
+            var shape = new Shape();
+            shape.Vertices.AddRange([
+                new Vertex(Vector3.Zero, Vector3.Up, Vector2.Zero, new Color32(1, 2, 3, 4)),
+                new Vertex(new Vector3(size, 0, 0), Vector3.Up, Vector2.One, new Color32(5, 6, 7, 8), Slot: 2),
+                new Vertex(new Vector3(0, 0, size), Vector3.Up, new Vector2(0, 1), new Color32(9, 10, 11, 12), new Vector2(0.5f)),
+            ]);
+            shape.Indices.AddRange([0, 1, 2]);
+            return shape;
+        }
     }
 
     [Fact]
