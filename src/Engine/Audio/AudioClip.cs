@@ -7,6 +7,9 @@ public sealed class AudioClip : EngineObject
     Task? m_generating;
     volatile float[]? m_samples;
 
+    // Counts unloads, so that samples made for a clip that was unloaded meanwhile are not kept.
+    int m_unloads;
+
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = AudioOutput.SampleRate)
         : this(name, samples.Length / Math.Max(1, channels), channels, sampleRate) => m_samples = samples;
 
@@ -46,11 +49,28 @@ public sealed class AudioClip : EngineObject
     /// <summary>Starts making the samples of a deferred clip.</summary>
     public void Preload()
     {
-        if (m_generate != null)
-            m_generating ??= Task.Run(Generate);
+        if (m_generate == null)
+            return;
+        lock (m_generate)
+        {
+            var unloads = m_unloads;
+            m_generating ??= Task.Run(() => Generate(unloads));
+        }
     }
 
-    void Generate()
+    /// <summary>
+    /// Lets go of a deferred clip's samples, to be made again when it is next heard: a song's take tens of megabytes. Nothing
+    /// may be playing it.
+    /// </summary>
+    public void Unload()
+    {
+        if (m_generate == null)
+            return;
+        lock (m_generate)
+            (m_generating, m_samples, m_unloads) = (null, null, m_unloads + 1);
+    }
+
+    void Generate(int unloads)
     {
         float[] samples = [];
         try
@@ -63,6 +83,10 @@ public sealed class AudioClip : EngineObject
         }
 
         Array.Resize(ref samples, FrameCount * Channels);
-        m_samples = samples;
+        lock (m_generate!)
+        {
+            if (unloads == m_unloads)
+                m_samples = samples;
+        }
     }
 }

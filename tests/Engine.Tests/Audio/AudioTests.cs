@@ -145,6 +145,33 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(PlaylistState.Playing, player.State);
     }
 
+    [Fact]
+    public void A_song_faded_out_lets_go_of_its_samples_and_plays_whole_when_it_comes_round_again()
+    {
+        AudioListener.Volume = 0;
+        var made = new Dictionary<string, int> { ["a"] = 0, ["b"] = 0 };
+        var (a, b) = (Song("a"), Song("b"));
+        var player = new SceneObject("Music").AddComponent<PlaylistController>(music =>
+            (music.Playlists, music.CrossfadeSeconds) = ([new Playlist("all", new Song(a), new Song(b))], 0.25f));
+
+        player.PlaySong("a");
+        Listen(1.5f);
+        Assert.Equal(("b", PlaylistState.Playing), (player.CurrentSong!.Name, player.State));
+        Assert.Null(a.ReadySamples);
+        Assert.NotNull(b.ReadySamples);
+
+        // Round again: the first song made anew, and heard from its start.
+        Assert.All(Listen(0.6f).Left.Chunk(480).Skip(20), block => Assert.True(block.Max() > 0.1f));
+        Assert.Equal(("a", 2, 1), (player.CurrentSong!.Name, made["a"], made["b"]));
+        Assert.Null(b.ReadySamples);
+
+        AudioClip Song(string name) => AudioClip.Deferred(name, 1f, 1, 48000, () =>
+        {
+            made[name]++;
+            return Tone(name, 1f).Samples.ToArray();
+        });
+    }
+
     static AudioClip Tone(string name, float seconds, int rate = 48000) =>
         new(name, [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => 0.5f * (float)Math.Cos(Math.Tau * Hertz * i / rate))], 1, rate);
 

@@ -11,6 +11,9 @@ public sealed class PlaylistController : Behaviour
     public float Volume = 1;
     public float CrossfadeSeconds = 1.5f;
 
+    /// <summary>How long before a song's end the next one is made ready, and until then not held in memory.</summary>
+    public float PreloadSeconds = 20f;
+
     AudioSource? m_current;
     AudioSource? m_outgoing;
     float m_outgoingVolume;
@@ -107,6 +110,8 @@ public sealed class PlaylistController : Behaviour
         var length = CurrentSong.Clip.Length;
         if (!m_current!.IsPlaying || length - m_current.Time <= Math.Min(CrossfadeSeconds, length / 2))
             PlayNext();
+        else if (AudioOutput.HasDevice && length - m_current.Time <= PreloadSeconds && CurrentSongs() is { Count: > 0 } songs)
+            songs[(m_songIndex + 1) % songs.Count].Clip.Preload();
 
         m_fade = CrossfadeSeconds > 0 ? Math.Min(1, m_fade + Time.UnscaledDelta / CrossfadeSeconds) : 1;
         ApplyFade();
@@ -137,9 +142,6 @@ public sealed class PlaylistController : Behaviour
         m_current.IgnoreListenerVolume = true;
         m_current.Play();
         ApplyFade();
-
-        if (AudioOutput.HasDevice)
-            songs[(index + 1) % songs.Count].Clip.Preload();
         SongChanged?.Invoke(song);
     }
 
@@ -148,7 +150,15 @@ public sealed class PlaylistController : Behaviour
         var (rising, falling) = MathF.SinCos(m_fade * MathF.PI / 2);
         m_current!.Volume = Volume * CurrentSong!.Volume * rising;
         m_outgoing!.Volume = m_outgoingVolume * falling;
-        if (m_fade >= 1)
-            m_outgoing.Stop();
+        if (m_fade < 1)
+            return;
+
+        // The song faded out is let go of until it comes round again.
+        m_outgoing.Stop();
+        if (m_outgoing.Clip is { } done && done != m_current.Clip)
+        {
+            m_outgoing.Clip = null;
+            done.Unload();
+        }
     }
 }

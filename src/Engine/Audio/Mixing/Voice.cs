@@ -26,6 +26,7 @@ internal sealed class Voice
 
     public AudioClip Clip => m_clip;
     public bool IsFinished => m_finished;
+    public bool IsReleased => m_released;
 
     /// <summary>Whether its source has let go and it has fallen silent, so that it can be used again.</summary>
     public bool IsSpent => m_released && (m_finished || IsSilent || !m_configured);

@@ -49,10 +49,14 @@ internal static class VoiceMixer
         }
     }
 
+    /// <summary>Waits for the samples of what is heard; a voice whose source has let go is not made ready again.</summary>
     public static void WaitForClips()
     {
         foreach (var voice in s_playing)
-            _ = voice.Clip.Samples;
+        {
+            if (!voice.IsReleased)
+                _ = voice.Clip.Samples;
+        }
     }
 
     public static void Reset()
