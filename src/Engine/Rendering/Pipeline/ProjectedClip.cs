@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.Buffers;
 
 namespace Engine.Rendering;
 
@@ -132,74 +132,98 @@ internal static class ProjectedClip
         EngineObject.Destroy(cut.Mesh);
     }
 
-    /// <summary>The range's triangles sorted into cells by their middles, each cell with the bounds of its triangles whole.</summary>
+    /// <summary>
+    /// The range's triangles sorted into cells by their middles, each cell with the bounds of its triangles whole. Its working
+    /// arrays come from the shared pools, since ranges are cut now and then through a race as the shadow meets new ground:
+    /// what it keeps is the cut's mesh and its cells alone.
+    /// </summary>
     static Cut Make(Mesh source, SubMesh range, int frame)
     {
         var indices = source.Indices.Slice(range.IndexStart, range.IndexCount);
         var vertices = source.Vertices;
         var triangles = indices.Length / 3;
         var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
-        var middles = new Vector3[triangles];
-        for (var t = 0; t < triangles; t++)
+        var middles = ArrayPool<Vector3>.Shared.Rent(triangles);
+        var cellOf = ArrayPool<int>.Shared.Rent(triangles);
+        var sorted = ArrayPool<int>.Shared.Rent(triangles * 3);
+        var picked = ArrayPool<int>.Shared.Rent(Math.Min(indices.Length, vertices.Length));
+        // Each of the source's vertices' place in the cut, one more than it so that a cleared entry means none yet.
+        var renumbered = ArrayPool<int>.Shared.Rent(vertices.Length);
+        Array.Clear(renumbered, 0, vertices.Length);
+        try
         {
-            var (a, b, c) = (vertices[indices[t * 3]], vertices[indices[t * 3 + 1]], vertices[indices[t * 3 + 2]]);
-            middles[t] = (a + b + c) / 3;
-            (low, high) = (Vector3.Min(low, middles[t]), Vector3.Max(high, middles[t]));
-        }
-
-        // Across the two widest sides: the ground's cells lie across its length and breadth, not its height.
-        var size = Vector3.Max(high - low, new Vector3(1e-3f));
-        var (first, second) = size.X <= Math.Min(size.Y, size.Z) ? (1, 2) : size.Y <= size.Z ? (0, 2) : (0, 1);
-        var wanted = Math.Max(1f, triangles / (float)TrianglesPerCell);
-        var across = Math.Clamp((int)MathF.Round(MathF.Sqrt(wanted * size[first] / size[second])), 1, MostCellsASide);
-        var along = Math.Clamp((int)MathF.Round(wanted / across), 1, MostCellsASide);
-        int CellOf(Vector3 point)
-        {
-            var i = Math.Clamp((int)((point[first] - low[first]) / size[first] * across), 0, across - 1);
-            var j = Math.Clamp((int)((point[second] - low[second]) / size[second] * along), 0, along - 1);
-            // Row by row, so that the cells a small volume meets lie in a few runs.
-            return j * across + i;
-        }
-
-        var cells = across * along;
-        var starts = new int[cells + 1];
-        var cellOf = new int[triangles];
-        for (var t = 0; t < triangles; t++)
-            starts[(cellOf[t] = CellOf(middles[t])) + 1]++;
-        for (var cell = 0; cell < cells; cell++)
-            starts[cell + 1] += starts[cell];
-
-        var next = starts[..cells];
-        var sorted = new int[triangles * 3];
-        var bounds = new (Vector3 Low, Vector3 High)[cells];
-        Array.Fill(bounds, (new Vector3(float.MaxValue), new Vector3(float.MinValue)));
-        var renumbered = new Dictionary<int, int>();
-        List<int> picked = [];
-        for (var t = 0; t < triangles; t++)
-        {
-            var (cell, at) = (cellOf[t], next[cellOf[t]]++ * 3);
-            for (var corner = 0; corner < 3; corner++)
+            for (var t = 0; t < triangles; t++)
             {
-                var vertex = indices[t * 3 + corner];
-                if (!renumbered.TryGetValue(vertex, out var kept))
-                {
-                    renumbered.Add(vertex, kept = picked.Count);
-                    picked.Add(vertex);
-                }
-                sorted[at + corner] = kept;
-                bounds[cell] = (Vector3.Min(bounds[cell].Low, vertices[vertex]), Vector3.Max(bounds[cell].High, vertices[vertex]));
+                var (a, b, c) = (vertices[indices[t * 3]], vertices[indices[t * 3 + 1]], vertices[indices[t * 3 + 2]]);
+                middles[t] = (a + b + c) / 3;
+                (low, high) = (Vector3.Min(low, middles[t]), Vector3.Max(high, middles[t]));
             }
-        }
 
-        var mesh = source.Picked(CollectionsMarshal.AsSpan(picked), sorted);
-        return new Cut
+            // Across the two widest sides: the ground's cells lie across its length and breadth, not its height.
+            var size = Vector3.Max(high - low, new Vector3(1e-3f));
+            var (first, second) = size.X <= Math.Min(size.Y, size.Z) ? (1, 2) : size.Y <= size.Z ? (0, 2) : (0, 1);
+            var wanted = Math.Max(1f, triangles / (float)TrianglesPerCell);
+            var across = Math.Clamp((int)MathF.Round(MathF.Sqrt(wanted * size[first] / size[second])), 1, MostCellsASide);
+            var along = Math.Clamp((int)MathF.Round(wanted / across), 1, MostCellsASide);
+            int CellOf(Vector3 point)
+            {
+                var i = Math.Clamp((int)((point[first] - low[first]) / size[first] * across), 0, across - 1);
+                var j = Math.Clamp((int)((point[second] - low[second]) / size[second] * along), 0, along - 1);
+                // Row by row, so that the cells a small volume meets lie in a few runs.
+                return j * across + i;
+            }
+
+            var cells = across * along;
+            var starts = new int[cells + 1];
+            for (var t = 0; t < triangles; t++)
+                starts[(cellOf[t] = CellOf(middles[t])) + 1]++;
+            for (var cell = 0; cell < cells; cell++)
+                starts[cell + 1] += starts[cell];
+
+            Span<int> next = stackalloc int[cells];
+            starts.AsSpan(0, cells).CopyTo(next);
+            Span<(Vector3 Low, Vector3 High)> bounds = stackalloc (Vector3, Vector3)[cells];
+            bounds.Fill((new Vector3(float.MaxValue), new Vector3(float.MinValue)));
+            var count = 0;
+            for (var t = 0; t < triangles; t++)
+            {
+                var (cell, at) = (cellOf[t], next[cellOf[t]]++ * 3);
+                for (var corner = 0; corner < 3; corner++)
+                {
+                    var vertex = indices[t * 3 + corner];
+                    var kept = renumbered[vertex] - 1;
+                    if (kept < 0)
+                    {
+                        renumbered[vertex] = (kept = count) + 1;
+                        picked[count++] = vertex;
+                    }
+                    sorted[at + corner] = kept;
+                    bounds[cell] = (Vector3.Min(bounds[cell].Low, vertices[vertex]), Vector3.Max(bounds[cell].High, vertices[vertex]));
+                }
+            }
+
+            var boxes = new Bounds[cells];
+            for (var cell = 0; cell < cells; cell++)
+                boxes[cell] = bounds[cell].Low.X <= bounds[cell].High.X ? Bounds.FromMinMax(bounds[cell].Low, bounds[cell].High) : default;
+            for (var cell = 0; cell <= cells; cell++)
+                starts[cell] *= 3;
+            return new Cut
+            {
+                Mesh = source.Picked(picked.AsSpan(0, count), sorted.AsSpan(0, triangles * 3)),
+                Version = source.Version,
+                Built = frame,
+                Cells = boxes,
+                Starts = starts,
+            };
+        }
+        finally
         {
-            Mesh = mesh,
-            Version = source.Version,
-            Built = frame,
-            Cells = [.. bounds.Select(box => box.Low.X <= box.High.X ? Bounds.FromMinMax(box.Low, box.High) : default)],
-            Starts = [.. starts.Select(start => start * 3)],
-        };
+            ArrayPool<Vector3>.Shared.Return(middles);
+            ArrayPool<int>.Shared.Return(cellOf);
+            ArrayPool<int>.Shared.Return(sorted);
+            ArrayPool<int>.Shared.Return(picked);
+            ArrayPool<int>.Shared.Return(renumbered);
+        }
     }
 
     [ResetHook]
