@@ -181,9 +181,7 @@ public class EventLevelTests
     public void EveryViewStaysCheapEnoughToDrawInSoftware(string name)
     {
         using var host = new TestHost(display: DisplayKind.Offscreen);
-        SceneLoader.Load("Scenes/" + name);
-        host.Step();
-        var camera = EngineObject.FindAll<Camera>().Single(camera => camera.SceneObject.Tag == Camera.MainTag);
+        var camera = LoadedView.MainCamera(host, "Scenes/" + name);
         List<string> counts = [];
         foreach (var (from, at) in (ValueTuple<Vector3, Vector3>[])
             [(new(0f, 3.2f, -16f), new(0f, 1.5f, 10f)), (new(4f, 2.2f, 190f), new(2f, 1.5f, 260f)), (new(-52f, 3f, 80f), new(-72f, 0f, 130f)),

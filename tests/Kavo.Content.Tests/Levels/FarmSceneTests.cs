@@ -54,9 +54,7 @@ public class FarmSceneTests
     public void EveryViewStaysCheapEnoughToDrawInSoftware()
     {
         using var host = new TestHost(display: DisplayKind.Offscreen);
-        SceneLoader.Load(FarmScene.Name);
-        host.Step();
-        var camera = EngineObject.FindAll<Camera>().Single(camera => camera.SceneObject.Tag == Camera.MainTag);
+        var camera = LoadedView.MainCamera(host, FarmScene.Name);
         List<string> counts = [];
         foreach (var (from, at) in (ValueTuple<Vector3, Vector3>[])
             [(new(0f, 3.2f, -16f), new(0f, 1.5f, 10f)), (new(4f, 2.2f, 190f), new(2f, 1.5f, 260f)), (new(-22f, 4.8f, 30f), new(20f, 0f, 90f)), (new(60f, 90f, -80f), new(0f, 0f, 150f))])

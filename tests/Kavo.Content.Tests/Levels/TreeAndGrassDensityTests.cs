@@ -77,9 +77,7 @@ public sealed class TreeAndGrassDensityTests
     public void WhatTheCameraDrawsFollowsBothDensitiesAtOnceAndComesBackWhole()
     {
         using var host = new TestHost(display: DisplayKind.Offscreen);
-        SceneLoader.Load(FarmScene.Name);
-        host.Step();
-        var camera = EngineObject.FindAll<Camera>().Single(camera => camera.SceneObject.Tag == Camera.MainTag);
+        var camera = LoadedView.MainCamera(host, FarmScene.Name);
         camera.Transform.Position = new Vector3(0f, 3.2f, -16f);
         camera.Transform.LookAt(new Vector3(0f, 1.5f, 10f));
         int Drawn(TreeDensity trees, GrassDensity grass)
