@@ -80,7 +80,7 @@ public sealed partial class GameModeMachine
     /// the room it freed for later unless told otherwise, the room is handed back too (the race's heap from 190 or 280 MB to
     /// 148 MB). It takes 30 to 70 ms.
     /// </summary>
-    static void LetGoOfLoadingLeftovers()
+    public static void LetGoOfLoadingLeftovers()
     {
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

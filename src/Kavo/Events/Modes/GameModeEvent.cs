@@ -67,6 +67,9 @@ public abstract partial class GameModeEvent<T> : GameGlobalsGameModePhase, IOpti
         RememberWear(player.Truck);
         SendStartAnalytics();
         await LoadEventLevel(progress);
+        // What the level's load made only to build it goes before the event builds its own on top, so the two never stand
+        // in memory together (the swamp's freestyle run peaked there, above anything its drive reaches).
+        GameModeMachine.LetGoOfLoadingLeftovers();
         eventModule = CreateGameModule();
         using (progress.Step("Mud Initialization"))
             await Mud.WaitForInitialization();
