@@ -102,6 +102,44 @@ public sealed class ProjectedClipTests : IDisposable
     }
 
     [Fact]
+    public void ACutHoldsTheStreamsItsProjectorsReadAndNoOthers()
+    {
+        // A flat shader reads the places and the colours; a shaded one the places and the normals, and a decal's the UVs too.
+        var flat = Stage.FlatShader(color: "vec4(1.0)").StreamsRead;
+        var shaded = Shader.Parse("""
+            varying vec3 v_normal;
+            #vertex
+            void main() { v_normal = a_normal; gl_Position = ObjectToClip(a_position); }
+            #fragment
+            void main() { o_color = vec4(v_normal, 1.0); }
+            """).StreamsRead;
+        var decal = shaded | 1 << Mesh.FirstUVSlot;
+        static bool Reads(int streams, int slot) => (streams >> slot & 1) != 0;
+        Assert.Equal([true, false, false, true, false], new[] { Mesh.PositionSlot, Mesh.NormalSlot, Mesh.TangentSlot, Mesh.ColorSlot, Mesh.FirstUVSlot }.Select(slot => Reads(flat, slot)));
+        Assert.Equal([true, true, false, false, false], new[] { Mesh.PositionSlot, Mesh.NormalSlot, Mesh.TangentSlot, Mesh.ColorSlot, Mesh.FirstUVSlot }.Select(slot => Reads(shaded, slot)));
+
+        var sheet = Sheet(40);
+        var volume = Volume(new Vector2(0.5f, 0.5f), 0.4f);
+        List<SubMesh> ranges = [];
+        var first = ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges, shaded);
+        Assert.NotNull(first);
+        Assert.Equal(first.VertexCount, first.Normals.Length);
+        Assert.True(first.GetUVs(0).IsEmpty);
+        Assert.False(first.HasColors);
+        Assert.Same(first, ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges, shaded));
+
+        // A projector that reads more has the range cut again with its streams as well, and the first's keep theirs.
+        var second = ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges, decal);
+        Assert.NotNull(second);
+        Assert.NotSame(first, second);
+        Assert.NotEmpty(ranges);
+        Assert.Equal(second.VertexCount, second.Normals.Length);
+        for (var v = 0; v < second.VertexCount; v++)
+            Assert.Equal(new Vector2(second.Vertices[v].X, second.Vertices[v].Y), second.GetUVs(0)[v]);
+        Assert.Same(second, ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges, shaded));
+    }
+
+    [Fact]
     public void SmallRangesAndMeshesThatKeepChangingAreDrawnWhole()
     {
         List<SubMesh> ranges = [];

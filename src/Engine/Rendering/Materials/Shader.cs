@@ -16,6 +16,10 @@ public sealed class Shader : EngineObject
     readonly Dictionary<(int Pass, ulong Keywords), ShaderProgram?> m_variants = [];
     int m_maskedVersion = -1;
     ulong m_globalMask;
+    int? m_streamsRead;
+
+    /// <summary>The vertex attributes in the order of the mesh's slots, as the engine's include declares them.</summary>
+    static readonly string[] s_attributes = ["a_position", "a_normal", "a_tangent", "a_color", "a_uv0", "a_uv1", "a_uv2", "a_uv3"];
 
     internal Shader(ShaderSource source)
     {
@@ -38,6 +42,12 @@ public sealed class Shader : EngineObject
 
     internal ShaderSource Source { get; }
     internal int ShadowPass { get; }
+
+    /// <summary>
+    /// The mesh streams some pass of it may read, a bit to each of the mesh's slots; the positions always. A stream counts as read
+    /// wherever its attribute is named outside the engine's declarations of them, under any keyword, so none is ever missed.
+    /// </summary>
+    internal int StreamsRead => m_streamsRead ??= FindStreamsRead();
 
     public static Shader? Find(string name) => ShaderLibrary.Find(name);
 
@@ -92,6 +102,39 @@ public sealed class Shader : EngineObject
         for (var bit = 0; bit < Source.Keywords.Count; bit++)
             mask |= keywords.Contains(Source.Keywords[bit]) ? 1UL << bit : 0;
         return mask;
+    }
+
+    int FindStreamsRead()
+    {
+        var read = 1 << Mesh.PositionSlot;
+        foreach (var line in Source.Lines)
+        {
+            var text = line.Text.AsSpan().TrimStart();
+            if (text.StartsWith("layout") && text.Contains(" in ", StringComparison.Ordinal))
+                continue;
+            for (var slot = 0; slot < s_attributes.Length; slot++)
+            {
+                if (NamedIn(text, s_attributes[slot]))
+                    read |= 1 << slot;
+            }
+        }
+        return read;
+    }
+
+    /// <summary>Whether <paramref name="name"/> stands in <paramref name="text"/> as a word of its own.</summary>
+    static bool NamedIn(ReadOnlySpan<char> text, string name)
+    {
+        for (var at = text.IndexOf(name, StringComparison.Ordinal); at >= 0;)
+        {
+            var end = at + name.Length;
+            var before = at > 0 && (char.IsLetterOrDigit(text[at - 1]) || text[at - 1] == '_');
+            var after = end < text.Length && (char.IsLetterOrDigit(text[end]) || text[end] == '_');
+            if (!before && !after)
+                return true;
+            var next = text[end..].IndexOf(name, StringComparison.Ordinal);
+            at = next < 0 ? -1 : end + next;
+        }
+        return false;
     }
 
     /// <summary>The program for a material under the present global and pipeline keywords; null if it does not compile.</summary>

@@ -4,13 +4,18 @@ public sealed partial class Mesh
 {
     /// <summary>
     /// A mesh of the vertices of this one that <paramref name="picked"/> numbers, in that order and with every attribute they
-    /// have, joined by <paramref name="indices"/> into those, in one sub-mesh.
+    /// have of those <paramref name="streams"/> holds a bit for (a bit to each slot; the positions always), joined by
+    /// <paramref name="indices"/> into those, in one sub-mesh.
     /// </summary>
-    internal Mesh Picked(ReadOnlySpan<int> picked, ReadOnlySpan<int> indices, MeshTopology topology = MeshTopology.Triangles)
+    internal Mesh Picked(ReadOnlySpan<int> picked, ReadOnlySpan<int> indices, MeshTopology topology = MeshTopology.Triangles, int streams = ~0)
     {
         var mesh = new Mesh(Name);
+        streams |= 1 << PositionSlot;
         for (var slot = 0; slot < SlotCount; slot++)
-            mesh.Changed(mesh.m_streams[slot]).CopyPicked(m_streams[slot], picked);
+        {
+            if ((streams >> slot & 1) != 0)
+                mesh.Changed(mesh.m_streams[slot]).CopyPicked(m_streams[slot], picked);
+        }
         mesh.SetIndices(indices, topology);
         mesh.RecalculateBounds();
         return mesh;

@@ -277,7 +277,7 @@ internal sealed class DrawList
             Graphics.SetKeywords(keywords | JoinedParts(item));
             // A large plain range goes in only the triangles that may meet the volume.
             if (item.Copies == null && item.Parts == null && m_instances.Count == 1
-                && ProjectedClip.Ranges(item.Mesh, item.Range, m_instances[0], volume, m_clipped) is { } clipped)
+                && ProjectedClip.Ranges(item.Mesh, item.Range, m_instances[0], volume, m_clipped, projector.Material!.Shader.StreamsRead) is { } clipped)
             {
                 if (m_clipped.Count > 0)
                     Graphics.Submit(clipped, m_clipped[0], CollectionsMarshal.AsSpan(m_instances), projector.Material!, block, more: CollectionsMarshal.AsSpan(m_clipped)[1..]);

@@ -38,6 +38,9 @@ internal static class ProjectedClip
         public required Mesh? Mesh;
         public required int Version, Built;
         public required Bounds[] Cells;
+
+        /// <summary>The source's streams the cut's mesh holds, a bit to each slot.</summary>
+        public int Streams = ~0;
         public required int[] Starts;
         public Bounds[] Placed = [];
         public Instance PlacedBy;
@@ -55,25 +58,32 @@ internal static class ProjectedClip
     /// The ranges of a cut of <paramref name="mesh"/>'s <paramref name="range"/> that hold every triangle that may meet
     /// <paramref name="volume"/>, placed by <paramref name="instance"/>, into <paramref name="ranges"/>, and the cut's mesh to draw them
     /// from; null where the range is drawn whole (too small, not triangles, or changing every few frames). No ranges means nothing
-    /// of it lies in the volume.
+    /// of it lies in the volume. The cut's mesh holds only the vertex streams <paramref name="streams"/> holds a bit for (a bit to
+    /// each slot, as the projector's shader reads them), and those of any projector that met the range before.
     /// </summary>
-    public static Mesh? Ranges(Mesh mesh, SubMesh range, in Instance instance, in Frustum volume, List<SubMesh> ranges)
+    public static Mesh? Ranges(Mesh mesh, SubMesh range, in Instance instance, in Frustum volume, List<SubMesh> ranges, int streams = ~0)
     {
         ranges.Clear();
         if (range.Topology != MeshTopology.Triangles || range.IndexCount < FewestTriangles * 3 || mesh.BoneWeights.Length > 0)
             return null;
         var frame = Time.FrameCount;
-        if (!s_cuts.TryGetValue((mesh, range), out var cut) || cut.Version != mesh.Version && cut.Mesh != null)
+        s_cuts.TryGetValue((mesh, range), out var cut);
+        var stale = cut is { Mesh: not null } && cut.Version != mesh.Version;
+        // A projector that reads a stream the cut left out has it cut again with that stream too: the mesh has not changed.
+        var lacking = cut is { Mesh: not null } && (cut.Streams & streams) != streams;
+        if (cut == null || stale || lacking)
         {
             if (s_cutFrame != frame)
                 (s_cutFrame, s_cutThisFrame) = (frame, 0);
-            var changing = cut != null && frame - cut.Built < ChangingFrames;
+            var changing = stale && frame - cut!.Built < ChangingFrames;
+            if (lacking && !stale)
+                streams |= cut!.Streams;
             if (!changing && (s_cutThisFrame + range.IndexCount / 3 > MostCutAFrame && s_cutThisFrame > 0 || range.IndexCount > MostKeptVertices))
                 return null;
             s_cutThisFrame += range.IndexCount / 3;
             if (cut != null)
                 Drop(mesh, range, cut);
-            cut = changing ? new Cut { Mesh = null, Version = mesh.Version, Built = frame, Cells = [], Starts = [0] } : Make(mesh, range, frame);
+            cut = changing ? new Cut { Mesh = null, Version = mesh.Version, Built = frame, Cells = [], Starts = [0] } : Make(mesh, range, frame, streams);
             Keep(mesh, range, cut);
         }
 
@@ -137,7 +147,7 @@ internal static class ProjectedClip
     /// arrays come from the shared pools, since ranges are cut now and then through a race as the shadow meets new ground:
     /// what it keeps is the cut's mesh and its cells alone.
     /// </summary>
-    static Cut Make(Mesh source, SubMesh range, int frame)
+    static Cut Make(Mesh source, SubMesh range, int frame, int streams)
     {
         var indices = source.Indices.Slice(range.IndexStart, range.IndexCount);
         var vertices = source.Vertices;
@@ -209,7 +219,8 @@ internal static class ProjectedClip
                 starts[cell] *= 3;
             return new Cut
             {
-                Mesh = source.Picked(picked.AsSpan(0, count), sorted.AsSpan(0, triangles * 3)),
+                Mesh = source.Picked(picked.AsSpan(0, count), sorted.AsSpan(0, triangles * 3), streams: streams),
+                Streams = streams,
                 Version = source.Version,
                 Built = frame,
                 Cells = boxes,
