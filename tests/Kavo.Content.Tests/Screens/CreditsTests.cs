@@ -40,6 +40,25 @@ public class CreditsTests
             Assert.True(rect.X >= box.X && rect.XMax <= box.XMax && rect.Y >= box.Y && rect.YMax <= box.YMax, $"{rect} lies outside {box}"));
     }
 
+    [Fact]
+    public void TheLanguageChoiceLaysItsButtonsOutOnTheFrameItOpensAsTheyStay()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var menu = new LanguageSelectMenu([SystemLanguage.English, SystemLanguage.German, SystemLanguage.French], new Listener());
+        menu.SetActive(true);
+        var group = menu.UI.LanguageGroup;
+        Rect[] Places() => [.. group.GetComponentsInChildren<Button>().Select(button =>
+        {
+            var (rect, within) = (button.RectTransform.WorldRect, group.WorldRect);
+            return new Rect(rect.X - within.X, rect.Y - within.Y, rect.Width, rect.Height);
+        })];
+
+        host.Step();
+        var opening = Places();
+        host.StepSeconds(0.5f);
+        Assert.Equal(Places(), opening);
+    }
+
     sealed class Listener : Credits.IListener, LanguageSelectMenu.IListener
     {
         public void Back() { }

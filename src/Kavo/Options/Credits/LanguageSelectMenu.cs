@@ -21,6 +21,8 @@ public sealed class LanguageSelectMenu : GameMenu<LanguageSelectMenuUI>
             button.OnClick.AddListener(() => listener.OnLanguageSelected(language));
         }
 
+        // Destroyed only at the frame's end, the template would still take the grid's first place on the frame the menu opens.
+        ui.Template.SceneObject.SetActive(false);
         EngineObject.Destroy(ui.Template.SceneObject);
     }
 
