@@ -173,11 +173,26 @@ public class TruckDetailTests
             var coil = truck.GetComponentsInChildren<MeshFilter>().First(filter => filter.SceneObject.Name == "Far" && filter.Transform.Parent!.SceneObject.Name == "Spring").SharedMesh!;
             Assert.True(coil.VertexCount < coil.Indices.Length / 3, $"{coil.VertexCount} corners for {coil.Indices.Length / 3} triangles");
 
-            // Every panel is told of a hit, as the truck's damage does, but only those it reached go back to their fine build: the
-            // bed, a couple of metres behind the bonnet, keeps its stand-in.
+            // A whole panel's stand-in, closed sheets all round, leaves out the faces turned away; the panel's own build, which dents
+            // and may gape, draws both sides.
             var hood = bonnet.GetComponentInChildren<DamageTarget>()!;
             var bed = truck.Entities[typeof(RearData)].Single();
             var bedPanel = bed.GetComponentInChildren<DamageTarget>()!;
+            static CullMode Culling(Renderer renderer)
+            {
+                var material = renderer.SharedMaterial!;
+                var mode = material.GetFloat("_CullMode");
+                return (CullMode)(int)(mode >= 0f ? mode : material.GetFloat("_Cull"));
+            }
+
+            MeshRenderer StandIn(Component part) => part.GetComponentsInChildren<MeshRenderer>().First(renderer => renderer.SceneObject.Name == "Far");
+            var (bedStandIn, hoodStandIn) = (StandIn(bed), StandIn(bonnet));
+            Assert.Equal(CullMode.Off, Culling(bedPanel.GetComponent<MeshRenderer>()!));
+            Assert.Equal(CullMode.Back, Culling(bedStandIn));
+            Assert.Equal(CullMode.Back, Culling(hoodStandIn));
+
+            // Every panel is told of a hit, as the truck's damage does, but only those it reached go back to their fine build: the
+            // bed, a couple of metres behind the bonnet, keeps its stand-in.
             var dent = truck.Transform.InverseTransformPoint(hood.Transform.TransformPoint(hood.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center));
             foreach (var panel in truck.GetComponentsInChildren<DamageTarget>())
                 panel.Collide(panel.Transform.InverseTransformPoint(truck.Transform.TransformPoint(dent)), 1f, Vector3.Down, 3f, isReplay: false);
@@ -188,8 +203,11 @@ public class TruckDetailTests
             Assert.False(bedPanel.GetComponent<MeshRenderer>()!.IsVisible);
             Assert.Contains(bed.GetComponentsInChildren<MeshRenderer>(), renderer => renderer.SceneObject.Name == "Far" && renderer.IsVisible);
             Assert.Single(primaries, renderer => renderer.IsVisible);
+            Assert.Equal(CullMode.Off, Culling(hoodStandIn));
+            Assert.Equal(CullMode.Back, Culling(bedStandIn));
             QualitySettings.LightTrucks = false;
             var full = Drawn();
+            Assert.Equal(CullMode.Off, Culling(bedStandIn));
             Assert.True(light < dented && dented < full && 3 * light < 2 * full, $"light {light}, hood dented {dented}, full {full}");
         }
         finally

@@ -24,6 +24,7 @@ public sealed class PlainPartsUntilDented : Behaviour
     readonly List<LodGroup> m_groups = [];
     readonly List<DamageTarget> m_targets = [];
     readonly PlainBuilds m_plainBuilds = new();
+    readonly OneSidedStandIns m_oneSided = new();
     readonly List<MeshRenderer> m_renderers = [], m_underBonnet = [];
     readonly List<SkinnedMeshRenderer> m_skins = [];
     LodGroup? m_bonnetGroup, m_roofGroup;
@@ -53,12 +54,17 @@ public sealed class PlainPartsUntilDented : Behaviour
         GetComponentsInChildren(false, m_groups);
         var changed = false;
         var cover = ClosedBonnet();
+        m_oneSided.FindPanels(this);
         foreach (var group in m_groups)
         {
             // A piece with a stand-in that lies wholly under the closed bonnet, such as the headers in the bay, is drawn in neither
-            // build: forced past its last level, the group shows nothing.
-            if (IsFarStandIn(group))
-                changed |= Force(group, IsDented(group.SceneObject) ? -1 : cover is { } box && IsUnder(Transform, group, box) ? group.Levels.Count : group.Levels.Count - 1);
+            // build: forced past its last level, the group shows nothing. A stand-in drawn for a whole panel shows only its faces
+            // turned to the eye.
+            if (!IsFarStandIn(group))
+                continue;
+            var dented = IsDented(group.SceneObject);
+            changed |= Force(group, dented ? -1 : cover is { } box && IsUnder(Transform, group, box) ? group.Levels.Count : group.Levels.Count - 1);
+            changed |= m_oneSided.Show(group, oneSided: !dented);
         }
 
         // A driver who has climbed out takes the fine attire along.
@@ -206,6 +212,7 @@ public sealed class PlainPartsUntilDented : Behaviour
         }
 
         m_groups.Clear();
+        m_oneSided.Release();
         m_plainBuilds.Release();
         foreach (var group in (LodGroup?[])[m_bonnetGroup, m_roofGroup])
         {
