@@ -131,7 +131,7 @@ public sealed class ProjectedClipTests : IDisposable
         // A projector that reads more has the range cut again with its streams as well, and the first's keep theirs.
         var second = ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges, decal);
         Assert.NotNull(second);
-        Assert.NotSame(first, second);
+        Assert.Equal(1, ProjectedClip.Kept);
         Assert.NotEmpty(ranges);
         Assert.Equal(second.VertexCount, second.Normals.Length);
         for (var v = 0; v < second.VertexCount; v++)
@@ -161,17 +161,53 @@ public sealed class ProjectedClipTests : IDisposable
     }
 
     [Fact]
+    public void ACutNoProjectorDrawsIsLetGoAndItsMeshServesTheNextCut()
+    {
+        // A decal's projector cut the first sheet with its UVs; the shadow then moves on to a sheet further along.
+        var shaded = 1 << Mesh.PositionSlot | 1 << Mesh.NormalSlot;
+        var decal = shaded | 1 << Mesh.FirstUVSlot;
+        var volume = Volume(new Vector2(0.5f, 0.5f), 0.4f);
+        List<SubMesh> ranges = [];
+        var (behind, ahead) = (Sheet(40, seed: 1), Sheet(30, seed: 2));
+        var first = ProjectedClip.Ranges(behind, behind.GetSubMesh(0), s_placed, volume, ranges, decal);
+        Assert.NotNull(first);
+        Assert.False(first.GetUVs(0).IsEmpty);
+
+        m_stage.Host.Step(ProjectedClip.UnusedFrames + 1);
+        var next = ProjectedClip.Ranges(ahead, ahead.GetSubMesh(0), s_placed, volume, ranges, shaded);
+        Assert.Same(first, next);
+        Assert.Equal(1, ProjectedClip.Kept);
+        Assert.Equal(next!.VertexCount, ProjectedClip.KeptVertices);
+
+        // Filled from the sheet ahead alone, the UVs it no longer needs let go, and cut as a fresh mesh would be.
+        Assert.True(next.GetUVs(0).IsEmpty);
+        Assert.Equal(next.VertexCount, next.Normals.Length);
+        List<SubMesh> fresh = [];
+        ProjectedClip.Reset();
+        var made = ProjectedClip.Ranges(ahead, ahead.GetSubMesh(0), s_placed, volume, fresh, shaded);
+        Assert.NotSame(next, made);
+        Assert.Equal(made!.Vertices.ToArray(), next.Vertices.ToArray());
+        Assert.Equal(made.Normals.ToArray(), next.Normals.ToArray());
+        Assert.Equal(made.Indices.ToArray(), next.Indices.ToArray());
+        Assert.Equal(made.Bounds, next.Bounds);
+        Assert.Equal(fresh, ranges);
+    }
+
+    [Fact]
     public void OnlySoManyCutsAndVerticesAreKeptAndSoManyTrianglesCutAFrame()
     {
         List<SubMesh> ranges = [];
         var volume = Volume(Vector2.Zero, 1f);
+        // Eight small ones a frame, as many as a frame may cut, all drawn within the time a cut is kept unused.
         for (var i = 0; i < ProjectedClip.MostKept + 5; i++)
         {
             var sheet = Sheet(20, seed: i);
             Assert.NotNull(ProjectedClip.Ranges(sheet, sheet.GetSubMesh(0), s_placed, volume, ranges));
-            m_stage.Host.Step();
+            if (i % 8 == 7)
+                m_stage.Host.Step();
         }
         Assert.Equal(ProjectedClip.MostKept, ProjectedClip.Kept);
+        m_stage.Host.Step();
 
         // Large ones: a frame cuts the first in full, and draws the next whole until a later frame.
         var (first, second) = (Sheet(100, seed: 1), Sheet(100, seed: 2));

@@ -5,21 +5,29 @@ public sealed partial class Mesh
     /// <summary>
     /// A mesh of the vertices of this one that <paramref name="picked"/> numbers, in that order and with every attribute they
     /// have of those <paramref name="streams"/> holds a bit for (a bit to each slot; the positions always), joined by
-    /// <paramref name="indices"/> into those, in one sub-mesh.
+    /// <paramref name="indices"/> into those, in one sub-mesh. Given <paramref name="into"/>, a mesh made so before and no longer
+    /// needed, it is filled in that one's memory, and its streams that are not wanted now let go of theirs.
     /// </summary>
-    internal Mesh Picked(ReadOnlySpan<int> picked, ReadOnlySpan<int> indices, MeshTopology topology = MeshTopology.Triangles, int streams = ~0)
+    internal Mesh Picked(
+        ReadOnlySpan<int> picked, ReadOnlySpan<int> indices, MeshTopology topology = MeshTopology.Triangles, int streams = ~0, Mesh? into = null)
     {
-        var mesh = new Mesh(Name);
+        var mesh = into ?? new Mesh(Name);
+        mesh.Name = Name;
         streams |= 1 << PositionSlot;
         for (var slot = 0; slot < SlotCount; slot++)
         {
             if ((streams >> slot & 1) != 0)
                 mesh.Changed(mesh.m_streams[slot]).CopyPicked(m_streams[slot], picked);
+            else if (mesh.m_streams[slot].Capacity > 0)
+                mesh.Changed(mesh.m_streams[slot]).Release();
         }
         mesh.SetIndices(indices, topology);
         mesh.RecalculateBounds();
         return mesh;
     }
+
+    /// <summary>How many vertices and indices the mesh has room for before its storage must grow.</summary>
+    internal (int Vertices, int Indices) Room => (m_streams[PositionSlot].Capacity / (3 * sizeof(float)), m_indices.Capacity / sizeof(int));
 
     public void RecalculateBounds()
     {

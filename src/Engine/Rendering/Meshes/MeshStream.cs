@@ -44,6 +44,16 @@ internal sealed class MeshStream
 
     public void Clear() => Resize(0, Stride);
 
+    /// <summary>The bytes held, used or not.</summary>
+    public int Capacity => m_bytes.Length;
+
+    /// <summary>Empties the stream and lets go of its memory, where <see cref="Clear"/> keeps it for the next fill.</summary>
+    public void Release()
+    {
+        m_bytes = [];
+        (Count, DirtyStart, DirtyEnd) = (0, 0, 0);
+    }
+
     /// <summary>The elements <paramref name="picked"/> numbers of <paramref name="other"/>, in that order, stored as they are there.</summary>
     public void CopyPicked(MeshStream other, ReadOnlySpan<int> picked)
     {

@@ -32,27 +32,45 @@ internal static class ProjectedClip
     /// <summary>A mesh changed again within so many frames of its last cut is drawn whole from then on, as it changes too often.</summary>
     const int ChangingFrames = 30;
 
+    /// <summary>
+    /// A cut no projector has drawn for so many frames is let go, as a shadow leaves the ground behind it; its mesh and arrays
+    /// wait among the spares for the next range to be cut, so that a race that cuts the strip's ground as it goes does not make
+    /// new ones.
+    /// </summary>
+    internal const int UnusedFrames = 30;
+
+    /// <summary>How many let-go cuts are kept for the next, and how many vertices one may hold to be kept.</summary>
+    internal const int MostSpare = 16, MostSpareVertices = 2_048;
+
     sealed class Cut
     {
         /// <summary>None for a range that changes too often to be cut.</summary>
-        public required Mesh? Mesh;
-        public required int Version, Built;
-        public required Bounds[] Cells;
+        public Mesh? Mesh;
+        public int Version, Built;
+
+        /// <summary>The cells' bounds and their triangles' starts, of which the first <see cref="CellCount"/> are this cut's.</summary>
+        public Bounds[] Cells = [];
+        public int[] Starts = [0];
+        public int CellCount;
 
         /// <summary>The source's streams the cut's mesh holds, a bit to each slot.</summary>
         public int Streams = ~0;
-        public required int[] Starts;
         public Bounds[] Placed = [];
+        public bool IsPlaced;
         public Instance PlacedBy;
         public int Used;
     }
 
     static readonly Dictionary<(Mesh Mesh, SubMesh Range), Cut> s_cuts = [];
-    static int s_keptVertices, s_cutFrame, s_cutThisFrame;
+    static readonly List<Cut> s_spares = [];
+    static readonly List<(Mesh Mesh, SubMesh Range)> s_unused = [];
+    static int s_keptVertices, s_cutFrame, s_cutThisFrame, s_sweptFrame;
 
     internal static int Kept => s_cuts.Count;
 
     internal static int KeptVertices => s_keptVertices;
+
+    internal static int Spares => s_spares.Count;
 
     /// <summary>
     /// The ranges of a cut of <paramref name="mesh"/>'s <paramref name="range"/> that hold every triangle that may meet
@@ -67,6 +85,8 @@ internal static class ProjectedClip
         if (range.Topology != MeshTopology.Triangles || range.IndexCount < FewestTriangles * 3 || mesh.BoneWeights.Length > 0)
             return null;
         var frame = Time.FrameCount;
+        if (frame - s_sweptFrame >= UnusedFrames / 4 || frame < s_sweptFrame)
+            LetGoOfUnused(frame);
         s_cuts.TryGetValue((mesh, range), out var cut);
         var stale = cut is { Mesh: not null } && cut.Version != mesh.Version;
         // A projector that reads a stream the cut left out has it cut again with that stream too: the mesh has not changed.
@@ -83,7 +103,7 @@ internal static class ProjectedClip
             s_cutThisFrame += range.IndexCount / 3;
             if (cut != null)
                 Drop(mesh, range, cut);
-            cut = changing ? new Cut { Mesh = null, Version = mesh.Version, Built = frame, Cells = [], Starts = [0] } : Make(mesh, range, frame, streams);
+            cut = changing ? new Cut { Version = mesh.Version, Built = frame } : Make(mesh, range, frame, streams);
             Keep(mesh, range, cut);
         }
 
@@ -91,21 +111,21 @@ internal static class ProjectedClip
         if (cut.Mesh == null)
             return null;
 
-        if (cut.Placed.Length != cut.Cells.Length || !Same(cut.PlacedBy, instance))
+        if (!cut.IsPlaced || !Same(cut.PlacedBy, instance))
         {
             var matrix = new Matrix4x4(
                 instance.X.X, instance.Y.X, instance.Z.X, 0,
                 instance.X.Y, instance.Y.Y, instance.Z.Y, 0,
                 instance.X.Z, instance.Y.Z, instance.Z.Z, 0,
                 instance.X.W, instance.Y.W, instance.Z.W, 1);
-            if (cut.Placed.Length != cut.Cells.Length)
-                cut.Placed = new Bounds[cut.Cells.Length];
-            for (var cell = 0; cell < cut.Cells.Length; cell++)
+            if (cut.Placed.Length < cut.CellCount)
+                cut.Placed = new Bounds[cut.CellCount];
+            for (var cell = 0; cell < cut.CellCount; cell++)
                 cut.Placed[cell] = cut.Cells[cell].Transformed(matrix);
-            cut.PlacedBy = instance;
+            (cut.PlacedBy, cut.IsPlaced) = (instance, true);
         }
 
-        for (var cell = 0; cell < cut.Cells.Length; cell++)
+        for (var cell = 0; cell < cut.CellCount; cell++)
         {
             var (start, end) = (cut.Starts[cell], cut.Starts[cell + 1]);
             if (start == end || !volume.Intersects(cut.Placed[cell]))
@@ -139,7 +159,53 @@ internal static class ProjectedClip
         if (cut.Mesh == null)
             return;
         s_keptVertices -= cut.Mesh.VertexCount;
-        EngineObject.Destroy(cut.Mesh);
+        if (s_spares.Count < MostSpare && cut.Mesh.Room.Vertices <= MostSpareVertices)
+            s_spares.Add(cut);
+        else
+            EngineObject.Destroy(cut.Mesh);
+    }
+
+    /// <summary>Lets go of the cuts no projector has drawn for a while: their ground lies behind, or their mesh is gone.</summary>
+    static void LetGoOfUnused(int frame)
+    {
+        s_sweptFrame = frame;
+        foreach (var (key, cut) in s_cuts)
+        {
+            if (frame - cut.Used > UnusedFrames || frame < cut.Used || key.Mesh == null)
+                s_unused.Add(key);
+        }
+        foreach (var key in s_unused)
+            Drop(key.Mesh, key.Range, s_cuts[key]);
+        s_unused.Clear();
+    }
+
+    /// <summary>The spare whose mesh has room for so many vertices and indices with the least to spare, else the roomiest.</summary>
+    static Cut? TakeSpare(int vertices, int indices)
+    {
+        s_spares.RemoveAll(static spare => spare.Mesh == null);
+        var best = -1;
+        for (var i = 0; i < s_spares.Count; i++)
+        {
+            var room = s_spares[i].Mesh!.Room;
+            var fits = room.Vertices >= vertices && room.Indices >= indices;
+            if (best < 0)
+            {
+                best = i;
+                continue;
+            }
+
+            var bestRoom = s_spares[best].Mesh!.Room;
+            var bestFits = bestRoom.Vertices >= vertices && bestRoom.Indices >= indices;
+            if (fits ? !bestFits || room.Vertices + room.Indices < bestRoom.Vertices + bestRoom.Indices
+                : !bestFits && room.Vertices + room.Indices > bestRoom.Vertices + bestRoom.Indices)
+                best = i;
+        }
+
+        if (best < 0)
+            return null;
+        var spare = s_spares[best];
+        s_spares.RemoveAt(best);
+        return spare;
     }
 
     /// <summary>
@@ -184,7 +250,8 @@ internal static class ProjectedClip
             }
 
             var cells = across * along;
-            var starts = new int[cells + 1];
+            var starts = ArrayPool<int>.Shared.Rent(cells + 1);
+            starts.AsSpan(0, cells + 1).Clear();
             for (var t = 0; t < triangles; t++)
                 starts[(cellOf[t] = CellOf(middles[t])) + 1]++;
             for (var cell = 0; cell < cells; cell++)
@@ -212,20 +279,17 @@ internal static class ProjectedClip
                 }
             }
 
-            var boxes = new Bounds[cells];
+            var cut = TakeSpare(count, triangles * 3) ?? new Cut();
+            if (cut.Cells.Length < cells)
+                (cut.Cells, cut.Starts) = (new Bounds[cells], new int[cells + 1]);
             for (var cell = 0; cell < cells; cell++)
-                boxes[cell] = bounds[cell].Low.X <= bounds[cell].High.X ? Bounds.FromMinMax(bounds[cell].Low, bounds[cell].High) : default;
+                cut.Cells[cell] = bounds[cell].Low.X <= bounds[cell].High.X ? Bounds.FromMinMax(bounds[cell].Low, bounds[cell].High) : default;
             for (var cell = 0; cell <= cells; cell++)
-                starts[cell] *= 3;
-            return new Cut
-            {
-                Mesh = source.Picked(picked.AsSpan(0, count), sorted.AsSpan(0, triangles * 3), streams: streams),
-                Streams = streams,
-                Version = source.Version,
-                Built = frame,
-                Cells = boxes,
-                Starts = starts,
-            };
+                cut.Starts[cell] = starts[cell] * 3;
+            cut.Mesh = source.Picked(picked.AsSpan(0, count), sorted.AsSpan(0, triangles * 3), streams: streams, into: cut.Mesh);
+            (cut.CellCount, cut.Streams, cut.Version, cut.Built, cut.IsPlaced) = (cells, streams, source.Version, frame, false);
+            ArrayPool<int>.Shared.Return(starts);
+            return cut;
         }
         finally
         {
@@ -238,9 +302,10 @@ internal static class ProjectedClip
     }
 
     [ResetHook]
-    static void Reset()
+    internal static void Reset()
     {
         s_cuts.Clear();
-        (s_keptVertices, s_cutFrame, s_cutThisFrame) = (0, 0, 0);
+        s_spares.Clear();
+        (s_keptVertices, s_cutFrame, s_cutThisFrame, s_sweptFrame) = (0, 0, 0, 0);
     }
 }
