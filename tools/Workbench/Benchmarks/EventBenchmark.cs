@@ -12,7 +12,8 @@ namespace Workbench.Benchmarks;
 /// </summary>
 abstract class EventBenchmark : IVariedBenchmark
 {
-    const string SoftwarePart = "software", DrawsPart = "software-draws";
+    const string SoftwarePart = "software", DrawsPart = "software-draws", ShadersPart = "software-shaders", KeywordPart = "software-keyword:";
+    const string KeywordVariant = "keyword:";
 
     public abstract string Name { get; }
 
@@ -20,9 +21,16 @@ abstract class EventBenchmark : IVariedBenchmark
 
     public void Run(BenchReport report)
     {
-        if (OwnProcess.Part is not (SoftwarePart or DrawsPart))
+        if (OwnProcess.Part is not (SoftwarePart or DrawsPart or ShadersPart) && OwnProcess.Part?.StartsWith(KeywordPart, StringComparison.Ordinal) != true)
         {
-            OwnProcess.Run(Name, Variant == "draws" ? DrawsPart : SoftwarePart, RaceBenchmark.SoftwareEnvironment());
+            var part = Variant switch
+            {
+                "draws" => DrawsPart,
+                "shaders" => ShadersPart,
+                { } keywords when keywords.StartsWith(KeywordVariant, StringComparison.Ordinal) => KeywordPart + keywords[KeywordVariant.Length..],
+                _ => SoftwarePart,
+            };
+            OwnProcess.Run(Name, part, RaceBenchmark.SoftwareEnvironment());
             return;
         }
 
@@ -57,6 +65,12 @@ abstract class EventBenchmark : IVariedBenchmark
     /// </summary>
     protected static void Measure(BenchReport report, EngineHost host, VehicleTruck player, Func<int, bool> next, Action afterwards)
     {
+        if (OwnProcess.Part is { } held && (held == ShadersPart || held.StartsWith(KeywordPart, StringComparison.Ordinal)))
+        {
+            HeldTakes.Measure(report, host, next, held == ShadersPart ? null : held[KeywordPart.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries));
+            return;
+        }
+
         if (OwnProcess.Part != DrawsPart)
         {
             SoftwareFrames.Measure(report, "", host, player, next, afterwards);
