@@ -30,6 +30,28 @@ sealed class MudBoggingPack : IContentPack
     /// </summary>
     static SceneObject Pole()
     {
+        var material = Materials.VertexColored(gloss: 0.45f);
+        var pole = Models.Model("Mud Bogging Pole", PoleShape().ToMesh("Mud Bogging Pole"), material);
+        // A few metres off the pole is a few pixels wide, and goes round in half the sides.
+        var far = Models.Model("Mud Bogging Pole Far", Detail.Coarse(PoleShape).ToMesh("Mud Bogging Pole Far"), material);
+        pole.Add(far);
+        pole.AddComponent<LodGroup>(group => group.SetLevels(new Lod(NearPole, pole.GetComponent<MeshRenderer>()!), new Lod(0f, far.GetComponent<MeshRenderer>()!)));
+        // Off the layers the wheels stand on, so a wheel that clips a pole knocks it down rather than climbing it.
+        (pole.Layer, far.Layer) = (Layers.Dynamic, Layers.Dynamic);
+        // That layer thins out near the truck at short draw distances, but the next gate is what the driver steers for.
+        foreach (var renderer in pole.GetComponentsInChildren<MeshRenderer>())
+            renderer.IgnoresLayerCullDistance = true;
+        pole.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * PoleHeight / 2f, PoleRadius, PoleHeight));
+        pole.AddComponent<RigidBody>(body => body.Mass = 12f);
+        pole.AddComponent<MudBoggingPole>();
+        return pole;
+    }
+
+    /// <summary>The share of the screen's height a pole fills below which it takes its coarse build: about twenty metres off at half the draw distance, nearer at a shorter one.</summary>
+    const float NearPole = 0.12f;
+
+    static Shape PoleShape()
+    {
         var band = PoleHeight / Bands;
         Shape Band(int i) => Shapes.Lathe([(PoleRadius, 0f), (PoleRadius, band)], PoleSides)
             .Paint(Color.Hex(i % 2 == 0 ? 0xE8322Au : 0xF4F1EAu)).Move(0f, band * i, 0f);
@@ -40,15 +62,6 @@ sealed class MudBoggingPack : IContentPack
         var pennant = Shapes.Face(new Vector3(0f, PoleHeight - 0.05f, 0f), new Vector3(0.55f, PoleHeight - 0.22f, 0f), new Vector3(0f, PoleHeight - 0.4f, 0f))
             .Paint(0xFFC21A).TwoSided();
         var foot = Shapes.Cylinder(PoleRadius * 2.2f, 0.06f, PoleSides).Paint(0x3A3D44).Move(0f, 0.03f, 0f);
-
-        var pole = Models.Model("Mud Bogging Pole", post.Add(cap).Add(pennant).Add(foot).ToMesh("Mud Bogging Pole"), Materials.VertexColored(gloss: 0.45f));
-        // Off the layers the wheels stand on, so a wheel that clips a pole knocks it down rather than climbing it.
-        pole.Layer = Layers.Dynamic;
-        // That layer thins out near the truck at short draw distances, but the next gate is what the driver steers for.
-        pole.GetComponent<MeshRenderer>()!.IgnoresLayerCullDistance = true;
-        pole.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * PoleHeight / 2f, PoleRadius, PoleHeight));
-        pole.AddComponent<RigidBody>(body => body.Mass = 12f);
-        pole.AddComponent<MudBoggingPole>();
-        return pole;
+        return post.Add(cap).Add(pennant).Add(foot);
     }
 }

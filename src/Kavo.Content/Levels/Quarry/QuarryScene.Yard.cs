@@ -16,10 +16,9 @@ public sealed partial class QuarryScene
     {
         var yard = new Shape();
         var rocks = new Shape();
-        var belt = new Shape();
-        Belt(belt, height);
-        // The belt's shadow falls across the strip; the machines by the fences are grounded by the shade at their feet.
-        Models.Model("Belt", belt.ToMesh("Belt"), Materials.VertexColored(gloss: 0.3f)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+        // The belt's shadow falls across the strip; the machines by the fences are grounded by the shade at their feet. From
+        // afar the truss's posts and diagonals and the towers' braces are under a pixel, so its coarse build is chords and legs.
+        FarBuild.Model("Belt", () => Belt(height), Materials.VertexColored(gloss: 0.3f), fineWithin: 70f, shadows: false);
 
         Put(Excavator(35f), 33f, 134f, -120f);
         Put(Hauler(), 27f, 171f, 8f);
@@ -65,8 +64,10 @@ public sealed partial class QuarryScene
     /// The crusher's long belt out west across the strip to a bin over a heap of road stone: a steel truss high enough that a
     /// truck's camera passes well under it, on braced towers clear of the fences, with its loaded belt.
     /// </summary>
-    static void Belt(Shape belt, GroundGrid.Height height)
+    static Shape Belt(GroundGrid.Height height)
     {
+        var belt = new Shape();
+        var fine = !Detail.IsCoarse;
         // It leaves the crusher square across the strip and runs a little north on its way west, so that the fly-over's
         // swoop down the strip, which starts beside its far end, starts in the clear.
         const float from = 88f, to = -36f, low = 13.5f, rise = 1.5f, depth = 1.8f, half = 1.1f;
@@ -81,12 +82,14 @@ public sealed partial class QuarryScene
             foreach (var side in (float[])[-half, half])
             {
                 var (bottom, top) = (new Vector3(x, Under(x), Z(x) + side), new Vector3(x, Under(x) + depth, Z(x) + side));
-                belt.Add(Shapes.Beam(bottom, top, 0.12f, 0.12f).Paint(steel.Shaded(0.85f)));
+                if (fine)
+                    belt.Add(Shapes.Beam(bottom, top, 0.12f, 0.12f).Paint(steel.Shaded(0.85f)));
                 if (i == panels)
                     continue;
                 var (bottomNext, topNext) = (new Vector3(next, Under(next), Z(next) + side), new Vector3(next, Under(next) + depth, Z(next) + side));
                 belt.Add(Shapes.Beam(bottom, bottomNext, 0.2f, 0.2f).Paint(steel), Shapes.Beam(top, topNext, 0.2f, 0.2f).Paint(steel));
-                belt.Add(Shapes.Beam(i % 2 == 0 ? bottom : top, i % 2 == 0 ? topNext : bottomNext, 0.1f, 0.1f).Paint(steel.Shaded(0.8f)));
+                if (fine)
+                    belt.Add(Shapes.Beam(i % 2 == 0 ? bottom : top, i % 2 == 0 ? topNext : bottomNext, 0.1f, 0.1f).Paint(steel.Shaded(0.8f)));
             }
             if (i == panels)
                 continue;
@@ -104,7 +107,7 @@ public sealed partial class QuarryScene
                 belt.Add(Shapes.Beam(new Vector3(x + dx, ground, z + dz), new Vector3(x + dx * 0.8f, top, z + dz * 0.8f), 0.22f, 0.22f).Paint(steel.Shaded(0.9f)));
             for (var y = ground + 2f; y < top - 1f; y += 3.2f)
             {
-                foreach (var (dx, dz, ex, ez) in (ValueTuple<float, float, float, float>[])[(-1.2f, -1.6f, 1.2f, 1.6f), (1.2f, -1.6f, -1.2f, 1.6f)])
+                foreach (var (dx, dz, ex, ez) in fine ? (ValueTuple<float, float, float, float>[])[(-1.2f, -1.6f, 1.2f, 1.6f), (1.2f, -1.6f, -1.2f, 1.6f)] : [])
                     belt.Add(Shapes.Beam(new Vector3(x + dx, y, z + dz), new Vector3(x + ex, y + 3f, z + ez), 0.08f, 0.08f).Paint(steel.Shaded(0.75f)));
                 belt.Add(Shapes.Box(2.4f, 0.12f, 3.2f).Paint(steel.Shaded(0.8f)).Move(x, y, z));
             }
@@ -118,6 +121,7 @@ public sealed partial class QuarryScene
         foreach (var (dx, dz) in (ValueTuple<float, float>[])[(-2.2f, -2.2f), (2.2f, -2.2f), (2.2f, 2.2f), (-2.2f, 2.2f)])
             belt.Add(Shapes.Beam(bin + new Vector3(dx, 0f, dz), bin + new Vector3(dx, low + rise - 4f, dz), 0.25f, 0.25f).Paint(steel));
         belt.Add(Stockpile(9f, 6f, 77f, s_rock[2]).Move(bin.X - 1f, bin.Y, bin.Z));
+        return belt;
     }
 
     /// <summary>An excavator on its tracks, its house turned and its boom up, the bucket hanging over <paramref name="seed"/>'s side.</summary>

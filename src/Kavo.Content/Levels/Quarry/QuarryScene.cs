@@ -215,12 +215,34 @@ public sealed partial class QuarryScene : IContentPack
     /// </summary>
     static void Crusher(GroundGrid.Height height)
     {
+        // It stands well off every course, so it is mostly seen from afar, where its railings, its ladder and the trestles' ties
+        // are under a pixel and the lumps round its stockpiles specks: there it takes its coarse build, without them.
+        var model = FarBuild.Model("Crusher", () => Plant().ShadeFoot(4f, 0.7f), Shaders.Materials.VertexColored(gloss: 0.3f), fineWithin: 60f);
+        model.Transform.Position = s_crusher with { Y = height(s_crusher.X, s_crusher.Z) };
+
+        // The tower's shadow: its legs as four long streaks, and the house and hopper up on them as one patch thrown clear of its foot.
+        void Shadow(string name, Vector3 at, float feather, params Vector3[][] outline)
+        {
+            var caster = new SceneObject(name, model.Transform);
+            caster.Transform.LocalPosition = at;
+            PropShadow.Cast(caster, feather, outline);
+        }
+        foreach (var (x, z) in s_crusherLegs)
+            Shadow("Leg Shadow", new Vector3(x, 0f, z), 0.3f, PropShadow.Box(0.6f, 0.6f, 0f, 16f));
+        Shadow("Tower Shadow", Vector3.Zero, 1.2f, PropShadow.Box(7.6f, 7.6f, 8.5f, 16.4f), PropShadow.Box(8f, 8f, 22.3f, 22.7f), PropShadow.Ring(1.5f, 16.8f, 4));
+    }
+
+    static readonly (float X, float Z)[] s_crusherLegs = [(-4f, -4f), (4f, -4f), (4f, 4f), (-4f, 4f)];
+
+    /// <summary>The crusher's tower, house, short belts and their stockpiles, about its foot; coarsely without its finest parts.</summary>
+    static Shape Plant()
+    {
         var steel = Color.Hex(0xD8A23A);
         var rust = Color.Hex(0x8A4A2A);
         var belt = Color.Hex(0x1E1F22);
         var plant = new Shape();
-        var foot = s_crusher with { Y = height(s_crusher.X, s_crusher.Z) };
-        (float X, float Z)[] legs = [(-4f, -4f), (4f, -4f), (4f, 4f), (-4f, 4f)];
+        var fine = !Detail.IsCoarse;
+        var legs = s_crusherLegs;
         foreach (var (x, z) in legs)
             plant.Add(Shapes.Box(0.6f, 16f, 0.6f).Paint(steel).Move(x, 8f, z));
 
@@ -236,18 +258,21 @@ public sealed partial class QuarryScene : IContentPack
             }
         }
         plant.Add(Shapes.Box(9f, 0.4f, 9f).Paint(steel.Shaded(0.8f)).Move(0f, 16f, 0f));
-        foreach (var (x, z) in legs)
+        foreach (var (x, z) in fine ? legs : [])
             plant.Add(Shapes.Box(0.08f, 1.1f, 0.08f).Paint(steel).Move(x * 1.1f, 16.75f, z * 1.1f));
-        for (var side = 0; side < 4; side++)
+        for (var side = 0; side < (fine ? 4 : 0); side++)
         {
             var (from, to) = (legs[side], legs[(side + 1) % 4]);
             plant.Add(Shapes.Beam(new Vector3(from.X * 1.1f, 17.3f, from.Z * 1.1f), new Vector3(to.X * 1.1f, 17.3f, to.Z * 1.1f), 0.07f, 0.07f).Paint(steel));
             plant.Add(Shapes.Beam(new Vector3(from.X * 1.1f, 16.8f, from.Z * 1.1f), new Vector3(to.X * 1.1f, 16.8f, to.Z * 1.1f), 0.05f, 0.05f).Paint(steel));
         }
-        plant.Add(Shapes.Beam(new Vector3(4.5f, 0f, -4.6f), new Vector3(4.5f, 16.2f, -4.6f), 0.05f, 0.05f).Paint(steel.Shaded(0.7f)));
-        plant.Add(Shapes.Beam(new Vector3(3.9f, 0f, -4.6f), new Vector3(3.9f, 16.2f, -4.6f), 0.05f, 0.05f).Paint(steel.Shaded(0.7f)));
-        for (var y = 0.4f; y < 16f; y += 0.4f)
-            plant.Add(Shapes.Box(0.6f, 0.04f, 0.04f).Paint(steel.Shaded(0.7f)).Move(4.2f, y, -4.6f));
+        if (fine)
+        {
+            plant.Add(Shapes.Beam(new Vector3(4.5f, 0f, -4.6f), new Vector3(4.5f, 16.2f, -4.6f), 0.05f, 0.05f).Paint(steel.Shaded(0.7f)));
+            plant.Add(Shapes.Beam(new Vector3(3.9f, 0f, -4.6f), new Vector3(3.9f, 16.2f, -4.6f), 0.05f, 0.05f).Paint(steel.Shaded(0.7f)));
+            for (var y = 0.4f; y < 16f; y += 0.4f)
+                plant.Add(Shapes.Box(0.6f, 0.04f, 0.04f).Paint(steel.Shaded(0.7f)).Move(4.2f, y, -4.6f));
+        }
 
         // The hopper, stained by what has gone through it, on a collar.
         plant.Add(Shapes.Cone(1.5f, 5.5f, 6f, 4).Rotate(0f, 45f, 0f).Paint(rust).Move(0f, 19.4f, 0f));
@@ -285,24 +310,13 @@ public sealed partial class QuarryScene : IContentPack
                 var at = Vector3.Lerp(start, end, t) - Vector3.Up * 0.3f;
                 foreach (var edge in (float[])[-1f, 1f])
                     plant.Add(Shapes.Beam(at + across * 0.6f * edge, new Vector3(at.X, 0f, at.Z) + across * 1.6f * edge, 0.18f, 0.18f).Paint(steel.Shaded(0.8f)));
-                plant.Add(Shapes.Beam(at * 0.5f + across * 1.1f + new Vector3(at.X, 0f, at.Z) * 0.5f, at * 0.5f - across * 1.1f + new Vector3(at.X, 0f, at.Z) * 0.5f, 0.1f, 0.1f).Paint(steel.Shaded(0.75f)));
+                if (fine)
+                    plant.Add(Shapes.Beam(at * 0.5f + across * 1.1f + new Vector3(at.X, 0f, at.Z) * 0.5f, at * 0.5f - across * 1.1f + new Vector3(at.X, 0f, at.Z) * 0.5f, 0.1f, 0.1f).Paint(steel.Shaded(0.75f)));
             }
 
             plant.Add(Stockpile(14f, 11f, angle, s_rock[pile++ % s_rock.Length]).Move(end.X, 0f, end.Z));
         }
-        var model = Models.Model("Crusher", plant.ShadeFoot(4f, 0.7f).ToMesh("Crusher"), Shaders.Materials.VertexColored(gloss: 0.3f));
-        model.Transform.Position = foot;
-
-        // The tower's shadow: its legs as four long streaks, and the house and hopper up on them as one patch thrown clear of its foot.
-        void Shadow(string name, Vector3 at, float feather, params Vector3[][] outline)
-        {
-            var caster = new SceneObject(name, model.Transform);
-            caster.Transform.LocalPosition = at;
-            PropShadow.Cast(caster, feather, outline);
-        }
-        foreach (var (x, z) in legs)
-            Shadow("Leg Shadow", new Vector3(x, 0f, z), 0.3f, PropShadow.Box(0.6f, 0.6f, 0f, 16f));
-        Shadow("Tower Shadow", Vector3.Zero, 1.2f, PropShadow.Box(7.6f, 7.6f, 8.5f, 16.4f), PropShadow.Box(8f, 8f, 22.3f, 22.7f), PropShadow.Ring(1.5f, 16.8f, 4));
+        return plant;
     }
 
     /// <summary>What the crusher stockpiles, each from its foot to its crest: blue-grey crushed rock, buff sand and red road stone.</summary>
@@ -316,7 +330,8 @@ public sealed partial class QuarryScene : IContentPack
     /// </summary>
     static Shape Stockpile(float radius, float height, float seed, (Color Foot, Color Crest) rock)
     {
-        const int Around = 28, Rows = 11;
+        // Coarsely in half the sides and rows, which the pile's few pixels from afar can't tell apart.
+        int Around = Detail.Sides(28), Rows = Detail.IsCoarse ? 6 : 11;
         (float Reach, float Rise)[] profile = [(0f, 1f), (0.07f, 0.97f), (0.22f, 0.82f), (0.42f, 0.6f), (0.62f, 0.38f), (0.8f, 0.18f), (0.93f, 0.06f), (1.06f, -0.04f)];
         (float Reach, float Rise) Along(float t)
         {
@@ -357,9 +372,14 @@ public sealed partial class QuarryScene : IContentPack
             var reach = radius * random.Range(0.88f, 1.12f) * (1f + lobes * 0.95f);
             var size = random.Range(0.25f, 0.7f);
             var tone = Tone(new Vector3(reach, 0f, angle), 0.3f).Shaded(random.Range(0.8f, 1.1f));
-            heap.Add(Shapes.Sphere(size, 5).Scale(random.Range(0.9f, 1.3f), random.Range(0.5f, 0.8f), random.Range(0.8f, 1.2f))
+            var scale = new Vector3(random.Range(0.9f, 1.3f), random.Range(0.5f, 0.8f), random.Range(0.8f, 1.2f));
+            var (tilt, turn) = (random.Range(-15f, 15f), random.Range(0f, 360f));
+            // From afar only the biggest lumps are more than a speck.
+            if (Detail.IsCoarse && size < 0.55f)
+                continue;
+            heap.Add(Shapes.Sphere(size, 5).Scale(scale.X, scale.Y, scale.Z)
                 .Paint(vertex => tone.Shaded(0.8f + 0.25f * Scalar.Clamp01(vertex.Normal.Y * 0.5f + 0.5f)))
-                .Rotate(random.Range(-15f, 15f), random.Range(0f, 360f), 0f).Move(MathF.Cos(angle) * reach, size * 0.15f, MathF.Sin(angle) * reach));
+                .Rotate(tilt, turn, 0f).Move(MathF.Cos(angle) * reach, size * 0.15f, MathF.Sin(angle) * reach));
         }
         return heap;
     }

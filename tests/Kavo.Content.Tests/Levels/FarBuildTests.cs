@@ -1,0 +1,35 @@
+namespace Kavo.Content.Tests.Levels;
+
+/// <summary>The coarse builds that props give way to from afar: cheaper, and standing where the fine ones stand.</summary>
+public class FarBuildTests
+{
+    /// <summary>
+    /// Every prop of a level that has a build of its own for afar, and the mud lane's gate pole: the far build has fewer
+    /// triangles, and its bounds are the fine build's to a few per cent, so that nothing jumps or shrinks as the level changes.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(EventLevelTests.Levels), MemberType = typeof(EventLevelTests))]
+    public void FarBuildsAreCheaperAndStandWhereTheFineOnesDo(string name)
+    {
+        using var host = EventLevelTests.LoadLevel(name);
+        AssetsAPI.Keyed.Instantiate("Events/MudBogging/Pole");
+
+        var pairs = EngineObject.FindAll<LodGroup>()
+            .Where(group => group.Levels.Count == 2 && group.Levels.All(level => level.Renderers.Length == 1))
+            .Select(group => (Near: group.Levels[0].Renderers[0], Far: group.Levels[1].Renderers[0]))
+            .Where(pair => pair.Far.SceneObject.Name == pair.Near.SceneObject.Name + " Far")
+            .ToArray();
+        Assert.NotEmpty(pairs);
+        foreach (var (near, far) in pairs)
+        {
+            var label = near.SceneObject.Name;
+            Assert.True(Triangles(far) < Triangles(near), $"{label}: {Triangles(far)} triangles afar, {Triangles(near)} near.");
+            var (fine, coarse) = (near.Bounds, far.Bounds);
+            var size = fine.Size.Length();
+            Assert.True(Vector3.Distance(fine.Center, coarse.Center) < 0.05f * size, $"{label}: the far build stands {Vector3.Distance(fine.Center, coarse.Center):0.00} m off.");
+            Assert.InRange(coarse.Size.Length() / size, 0.9f, 1.05f);
+        }
+    }
+
+    static int Triangles(Renderer renderer) => renderer.GetComponent<MeshFilter>()!.SharedMesh!.GetTriangles(0).Length / 3;
+}
