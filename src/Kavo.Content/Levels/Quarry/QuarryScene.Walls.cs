@@ -11,8 +11,11 @@ public sealed partial class QuarryScene
     /// </summary>
     const int GroundBenches = 4;
 
-    /// <summary>Where the side walls' faces are cut across, a little behind the start line.</summary>
-    const float Split = -20f;
+    /// <summary>
+    /// Where the side walls' faces are cut across: a little behind the start line, then every stretch of the floor's length that a
+    /// view up the floor leaves behind it, or beside it where the wall stands well off to one side of the camera.
+    /// </summary>
+    static readonly float[] s_splits = [-20f, 145f, 310f, 475f];
 
     /// <summary>
     /// Beyond this distance from the floor the ground is the hidden slope under the upper benches; up to it, the last shelf the
@@ -40,9 +43,14 @@ public sealed partial class QuarryScene
     /// </summary>
     static void Walls(GroundGrid.Height height)
     {
-        // The faces are cut into pieces, so that a view up the strip leaves those behind it undrawn: each side wall in two at
-        // the start, the end walls whole.
-        (int Side, bool? Rear)[] pieces = [(0, true), (0, false), (1, null), (2, false), (2, true), (3, null)];
+        // The faces are cut into pieces, so that a view up the floor leaves those behind it undrawn: each side wall along its
+        // length, the end walls whole.
+        float[] cuts = [float.NegativeInfinity, .. s_splits, float.PositiveInfinity];
+        (int Side, (float From, float To)? Span)[] pieces =
+        [
+            .. Enumerable.Range(0, cuts.Length - 1).Select(i => (0, ((float, float)?)(cuts[i], cuts[i + 1]))), (1, null),
+            .. Enumerable.Range(0, cuts.Length - 1).Select(i => (2, ((float, float)?)(cuts[i], cuts[i + 1]))), (3, null),
+        ];
         var faces = pieces.Select(_ => new Shape()).ToArray();
         var shelves = new Shape();
         for (var bench = 0; bench < BenchCount; bench++)
@@ -59,7 +67,7 @@ public sealed partial class QuarryScene
                         continue;
                     faces[piece].Add(Band(side, [.. rows.Select(row => foot + row)], onGround ? 8f : 16f, (at, distance, along, inward) => onGround
                         ? at with { Y = height(at.X, at.Z) + 0.06f } + inward * 0.2f
-                        : at with { Y = Bench(distance, along) }, pieces[piece].Rear).Paint(vertex => tone.Shaded(Scalar.Lerp(0.62f, 1.05f, MathF.Sqrt(vertex.Uv.Y))))
+                        : at with { Y = Bench(distance, along) }, pieces[piece].Span).Paint(vertex => tone.Shaded(Scalar.Lerp(0.62f, 1.05f, MathF.Sqrt(vertex.Uv.Y))))
                         .MapUv(vertex => new Vector2(vertex.Uv.X / RockTile + bench * 0.37f, 0.03f + vertex.Uv.Y * 0.94f)));
                 }
                 if (onGround)
@@ -87,7 +95,7 @@ public sealed partial class QuarryScene
     /// is placed by <paramref name="place"/>, every <paramref name="step"/> metres or so, from its spot on the flat, its distance, where along the wall it lies and the way
     /// in towards the floor. Its uv holds the metres along the wall and runs from the band's foot to its top.
     /// </summary>
-    static Shape Band(int side, float[] distances, float step, Func<Vector3, float, float, Vector3, Vector3> place, bool? rear = null)
+    static Shape Band(int side, float[] distances, float step, Func<Vector3, float, float, Vector3, Vector3> place, (float From, float To)? span = null)
     {
         // Round the rectangle so that from the floor each side runs from left to right.
         var (from, to, inward) = side switch
@@ -99,17 +107,21 @@ public sealed partial class QuarryScene
         };
         var outward = new Vector2(-inward.X, -inward.Z);
         var along = Vector2.Normalize(to - from);
-        // A side wall's piece behind the start or ahead of it: its rows stop at the same line across.
-        var share = rear == null ? 1f : MathF.Abs((rear.Value ? Split - FloorSouth : FloorNorth - Split) / (FloorNorth - FloorSouth));
+        // A side wall's piece between two lines across the floor: its rows stop at the same lines, and only the first and the last
+        // run out to their ring's corners.
+        var share = span is { } cut ? (MathF.Min(cut.To, FloorNorth) - MathF.Max(cut.From, FloorSouth)) / (FloorNorth - FloorSouth) : 1f;
         var segments = Math.Max(2, (int)MathF.Ceiling(Vector2.Distance(from, to) * share / step));
         Vector3[][] rows = [.. distances.Select(distance =>
         {
             // Each row runs corner to corner of its own ring, so that the sides meet on the rectangle's diagonals.
             var (a, b) = (from + outward * distance - along * distance, to + outward * distance + along * distance);
-            if (rear != null)
+            if (span is { } within)
             {
                 var (south, north) = side == 0 ? (a, b) : (b, a);
-                (south, north) = rear.Value ? (south, north with { Y = Split }) : (south with { Y = Split }, north);
+                if (within.From > FloorSouth)
+                    south = south with { Y = within.From };
+                if (within.To < FloorNorth)
+                    north = north with { Y = within.To };
                 (a, b) = side == 0 ? (south, north) : (north, south);
             }
             return Enumerable.Range(0, segments + 1).Select(i =>
