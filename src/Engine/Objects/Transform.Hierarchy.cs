@@ -78,6 +78,7 @@ public partial class Transform
 
     internal void TakeOver(Transform previous)
     {
+        HandednessEdits++;
         (m_localPosition, m_localRotation, m_localScale) = (previous.m_localPosition, previous.m_localRotation, previous.m_localScale);
         (m_parent, m_children, m_version, Moved) = (previous.m_parent, previous.m_children, previous.m_version, previous.Moved);
         previous.MarkStale();
@@ -99,6 +100,7 @@ public partial class Transform
         var previous = m_parent;
         previous?.m_children!.Remove(this);
         m_parent = null;
+        HandednessEdits++;
         previous?.AnnounceChildren();
     }
 
@@ -121,6 +123,7 @@ public partial class Transform
             m_parent.m_children!.Remove(this);
 
         m_parent = parent;
+        HandednessEdits++;
         if (parent is null)
         {
             SceneObject.Scene?.Roots.Add(SceneObject);

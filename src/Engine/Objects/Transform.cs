@@ -52,6 +52,8 @@ public partial class Transform : Component
         {
             if (m_localScale == value)
                 return;
+            if (Handedness(m_localScale) != Handedness(value))
+                HandednessEdits++;
             m_localScale = value;
             MarkStale();
         }
@@ -110,6 +112,20 @@ public partial class Transform : Component
             return m_version;
         }
     }
+
+    /// <summary>
+    /// Counts the changes anywhere that may turn some world pose from right-handed to mirrored or back, or flatten it: a local
+    /// scale's handedness changed, or a transform moved in the hierarchy.
+    /// </summary>
+    internal static int HandednessEdits { get; private set; }
+
+    /// <summary>The sign of a scale's volume, with a scale too near flat to tell counted by itself.</summary>
+    static int Handedness(Vector3 scale) => (scale.X * scale.Y * scale.Z) switch
+    {
+        > 1e-6f => 1,
+        < -1e-6f => -1,
+        _ => 0,
+    };
 
     /// <summary>The version as last read, without reading the pose again: zero while the pose may have changed since.</summary>
     internal int SettledVersion => m_stale ? 0 : m_version;

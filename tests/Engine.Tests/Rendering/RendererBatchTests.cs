@@ -196,4 +196,38 @@ public sealed class RendererBatchTests : IDisposable
         for (var i = 0; i < parts.Length; i++)
             AssertColor(tints[i], m_stage.See(parts[i].Transform.Position.X));
     }
+
+    [Fact]
+    public void APartsChangesThatItsOwnSettingsDoNotCountAreFollowedInTheNextFrame()
+    {
+        var material = Flat(Color.White);
+        var parts = new[] { -2f, -1f, 1f, 2f }.Select(x => Part(material, x)).ToArray();
+        var holder = new SceneObject("Holder");
+        holder.Transform.SetParent(m_batch.Transform, worldPositionStays: false);
+        holder.Transform.Position = new Vector3(-1, 0, 0);
+        parts[1].Transform.SetParent(holder.Transform);
+        Settle();
+        Assert.Equal(1, DrawsOfAFrame());
+
+        // A material written into the live array, here one drawn later than the opaque ones, takes the part out of the draw.
+        parts[0].SharedMaterials[0] = new Material(material.Shader) { Color = Color.White, RenderQueue = RenderQueue.LastOpaque + 1 };
+        Assert.Equal(2, DrawsOfAFrame());
+        AssertColor(Color.Red, m_stage.See(-2));
+
+        // Mirrored by what holds it, the part faces the other way round and draws by itself.
+        holder.Transform.LocalScale = new Vector3(-1, 1, 1);
+        Assert.Equal(3, DrawsOfAFrame());
+        AssertColor(Color.Red, m_stage.See(-1));
+
+        parts[2].ShadowCasting = ShadowCasting.ShadowsOnly;
+        AssertColor(Color.Blue, m_stage.See(1));
+
+        var raised = Primitives.Quad.Clone();
+        var vertices = raised.EditVertices();
+        for (var i = 0; i < vertices.Length; i++)
+            vertices[i] += new Vector3(0, 1.5f, 0);
+        parts[3].GetComponent<MeshFilter>()!.SharedMesh = raised;
+        AssertColor(Color.Red, m_stage.See(2, 1.5f));
+        AssertColor(Color.Blue, m_stage.See(2));
+    }
 }

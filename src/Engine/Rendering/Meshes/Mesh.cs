@@ -64,6 +64,12 @@ public sealed partial class Mesh : EngineObject
     /// <summary>Counts the edits that may have moved the bounds of a mesh with watchers.</summary>
     internal static int WatchedEdits { get; private set; }
 
+    /// <summary>How many joined draws copy this mesh's vertices into theirs: any edit of it, or its end, tells them.</summary>
+    internal int JoinWatchers { get; set; }
+
+    /// <summary>Counts the edits and ends of meshes that joined draws copy.</summary>
+    internal static int JoinedEdits { get; private set; }
+
     internal MeshBuffers? Buffers { get; set; }
 
     /// <summary>The mesh, and its sub-mesh that draws this one's first, that draw this one in its place, set by <see cref="DrawFrom"/>.</summary>
@@ -167,7 +173,14 @@ public sealed partial class Mesh : EngineObject
         m_subMeshes.Clear();
         m_subMeshes.AddRange(subMeshes);
         Version++;
+        NoteJoinedEdit();
         NoteLayoutEdit();
+    }
+
+    void NoteJoinedEdit()
+    {
+        if (JoinWatchers > 0)
+            JoinedEdits++;
     }
 
     // The draws kept for still renderers hold their meshes' sub-meshes.
@@ -219,6 +232,7 @@ public sealed partial class Mesh : EngineObject
 
     protected override void OnDestroyed()
     {
+        NoteJoinedEdit();
         NoteLayoutEdit();
         Buffers?.Release();
         Buffers = null;
@@ -230,6 +244,7 @@ public sealed partial class Mesh : EngineObject
     MeshStream Changed(MeshStream stream)
     {
         Version++;
+        NoteJoinedEdit();
         return stream;
     }
 }

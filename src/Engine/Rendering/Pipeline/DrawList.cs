@@ -381,6 +381,9 @@ internal sealed class DrawList
         var keeps = KeepsDraws && isVisible && renderer.FiledCell >= 0 && mesh.DrawnAs == null && renderer.ProbeAnchor == null;
         var keep = keeps ? renderer.Kept ??= new KeptDraws() : null;
         keep?.Start(renderer, probes);
+        // A truck's part is most often drawn whole by its batch, and then has nothing of its own to draw.
+        if (renderer.BatchedMaterials != 0 && DrawsNothingOfItsOwn(renderer, materials))
+            return;
         var bounds = renderer.Bounds;
         var item = new DrawItem
         {
@@ -405,6 +408,17 @@ internal sealed class DrawList
             m_items.Add(item);
             keep?.Add(item);
         }
+    }
+
+    static bool DrawsNothingOfItsOwn(Renderer renderer, Material[] materials)
+    {
+        for (var i = 0; i < materials.Length; i++)
+        {
+            if (materials[i] != null && !renderer.DrawsInBatch(i))
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>

@@ -12,15 +12,20 @@ public sealed class MeshFilter : Component
         set
         {
             field = value;
+            Swaps++;
             // A renderer filed by where its mesh's bounds put it must be filed again.
             if (SceneObject != null && TryGetComponent<MeshRenderer>(out var renderer))
                 StillRenderers.Unfile(renderer);
         }
     }
 
+    /// <summary>Counts the meshes that filters were given anywhere, and the filters destroyed.</summary>
+    internal static int Swaps { get; private set; }
+
     // A filed renderer keeps the draws it made of this filter's mesh.
     protected override void OnDestroyed()
     {
+        Swaps++;
         if (SceneObject != null && TryGetComponent<MeshRenderer>(out var renderer))
             StillRenderers.Unfile(renderer);
     }

@@ -63,6 +63,24 @@ public sealed partial class RendererBatch
         /// <summary>Its mesh no longer fits its place, or it is gone: it stays out until the parts are gathered again.</summary>
         public bool Lost;
 
+        // The parts' edits counted everywhere and the renderer's draw version when its mesh and look were last looked at.
+        int m_seenEdits = -1, m_seenDrawVersion;
+
+        /// <summary>
+        /// Whether its mesh and look are surely as they were last seen: nothing that changes a part's mesh or handedness happened
+        /// anywhere, and its renderer's draws, shadow casting and material are as they were. Reads only the renderer and its material.
+        /// </summary>
+        public bool IsAsSeen(int edits)
+        {
+            var renderer = Renderer;
+            if (m_seenEdits != edits || renderer.IsDestroyed || renderer.DrawVersion != m_seenDrawVersion || renderer.ShadowCasting != Look.Casting)
+                return false;
+            var materials = renderer.SharedMaterials;
+            return Material < materials.Length && ReferenceEquals(materials[Material], Look.Material) && Look.Material.Version == Look.MaterialVersion;
+        }
+
+        public void Saw(int edits) => (m_seenEdits, m_seenDrawVersion) = (edits, Renderer.DrawVersion);
+
         (Look Look, int First, int Second, Vector4 A, Vector4 B)? m_vectors;
 
         /// <summary>Its two part vectors as its look gives them, looked up again only once the look or the vectors asked for change.</summary>
@@ -102,6 +120,7 @@ public sealed partial class RendererBatch
             var (vertices, indices) = (0, 0);
             foreach (var slot in m_slots)
             {
+                slot.Source.JoinWatchers++;
                 (slot.VertexStart, slot.IndexStart) = (vertices, indices);
                 slot.IndexCount = Triangles(slot).Length;
                 (vertices, indices) = (vertices + slot.VertexCount, indices + slot.IndexCount);
@@ -142,11 +161,13 @@ public sealed partial class RendererBatch
         }
 
         /// <summary>Follows the parts' changes; <paramref name="moved"/> tells that parts went in or out of the joined draw.</summary>
-        public void Refresh(int[] partVectors, ref bool moved, ref bool strays)
+        public void Refresh(int[] partVectors, int edits, ref bool moved, ref bool strays)
         {
             var judge = false;
             foreach (var slot in m_slots)
             {
+                if (!slot.Lost && slot.IsAsSeen(edits))
+                    continue;
                 if (!slot.Lost && (slot.Renderer == null || !StillFits(slot)))
                 {
                     (slot.Lost, slot.Joined, judge) = (true, false, true);
@@ -162,8 +183,12 @@ public sealed partial class RendererBatch
                     (slot.Lost, slot.Joined, judge) = (true, false, true);
                     Leave(slot);
                 }
-                else if (found != slot.Look)
-                    (slot.Look, judge) = (found, true);
+                else
+                {
+                    if (found != slot.Look)
+                        (slot.Look, judge) = (found, true);
+                    slot.Saw(edits);
+                }
             }
 
             if (judge)
@@ -249,7 +274,11 @@ public sealed partial class RendererBatch
             }
 
             if (m_mesh != null)
+            {
+                foreach (var slot in m_slots)
+                    slot.Source.JoinWatchers--;
                 EngineObject.Destroy(m_mesh);
+            }
             m_buffer?.Release();
             (m_mesh, m_buffer) = (null, null);
         }

@@ -91,12 +91,19 @@ public sealed partial class RendererBatch : Behaviour
         }
 
         bool moved = false, strays = false;
+        var edits = PartEdits;
         foreach (var group in m_groups)
-            group.Refresh(m_partVectors, ref moved, ref strays);
+            group.Refresh(m_partVectors, edits, ref moved, ref strays);
         m_quietFrames = moved ? 0 : m_quietFrames + 1;
         if (strays && m_quietFrames >= SettleFrames)
             (m_wantsGathering, m_waitedFrames) = (true, SettleFrames);
     }
+
+    /// <summary>
+    /// Changes whenever any part's mesh or handedness may have changed anywhere: a filter given another mesh or destroyed, a
+    /// joined mesh edited or destroyed, a scale mirrored or a transform moved in the hierarchy. Each counter only grows.
+    /// </summary>
+    static int PartEdits => unchecked(Mesh.JoinedEdits + MeshFilter.Swaps + Transform.HandednessEdits);
 
     void Gather()
     {
