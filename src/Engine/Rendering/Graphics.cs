@@ -32,6 +32,12 @@ public static partial class Graphics
     /// </summary>
     public static bool DrawsStraightIntoWindow { get; set; } = true;
 
+    /// <summary>
+    /// Whether a window a software driver draws is shown from the frame's finished picture, handed to the window system, where
+    /// it takes one. Off, the window is drawn as with a graphics card, so that a benchmark can weigh the one way against the other.
+    /// </summary>
+    public static bool ShowsSoftwareWindowFromPicture { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 
@@ -146,7 +152,7 @@ public static partial class Graphics
     [ResetHook]
     static void Reset()
     {
-        (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow) = (default, DrawMode.Full, false, true);
+        (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture) = (default, DrawMode.Full, false, true, true);
         s_blitBlock.Clear();
     }
 

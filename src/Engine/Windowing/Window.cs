@@ -47,6 +47,7 @@ internal static unsafe partial class Window
         IsVisible = visible;
         if (!visible)
             return;
+        ChoosePictures();
         SDL_SetWindowMinimumSize(Handle, MinimumWidth, MinimumHeight);
         SetVSync(Screen.VSync);
         ReadSize();
@@ -63,10 +64,13 @@ internal static unsafe partial class Window
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         s_context = null;
         Handle = null;
-        (s_videoStarted, IsVisible, IsMinimized) = (false, false, false);
+        (s_videoStarted, IsVisible, IsMinimized, s_showsPictures) = (false, false, false, false);
     }
 
-    /// <summary>Shows the frame: a screen drawn into a texture is copied into the window first. Offscreen, the driver finishes it.</summary>
+    /// <summary>
+    /// Shows the frame: a screen drawn into a texture is handed to the window system as it is where that is how this window is
+    /// shown, and otherwise copied into the window before the swap. Offscreen, the driver finishes it.
+    /// </summary>
     public static void Present(RenderTexture? screen)
     {
         // With no swap to wait for, frames would pile up in the driver and be timed wrongly.
@@ -76,6 +80,8 @@ internal static unsafe partial class Window
             return;
         }
 
+        if (screen != null && ShowsFromPicture && ShowPicture(screen))
+            return;
         if (screen != null)
             GpuState.Copy(TextureStorage.Of(screen).Framebuffer(), PixelRect.Of(screen), 0, PixelRect.Of(screen));
         SDL_GL_SwapWindow(Handle);

@@ -30,12 +30,15 @@ public sealed partial class WindowDrawingTests : IDisposable
 
     /// <summary>
     /// The scene straight into the window or drawn smaller and scaled into it, with an overlay that tests depth over part of
-    /// it and grabs what lies under it: the window, the capture at the frame's end and the capture after the swap all agree.
+    /// it and grabs what lies under it, the window drawn into or (a software driver's) shown from the frame's finished picture:
+    /// the window, the capture at the frame's end and the capture after the swap all agree.
     /// </summary>
     [Theory]
-    [InlineData(1f)]
-    [InlineData(0.5f)]
-    public void TheWindowShowsTheWholeFrameAndCapturesReadTheSameBeforeAndAfterTheSwap(float sceneScale)
+    [InlineData(1f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(1f, false)]
+    [InlineData(0.5f, false)]
+    public void TheWindowShowsTheWholeFrameAndCapturesReadTheSameBeforeAndAfterTheSwap(float sceneScale, bool fromPicture)
     {
         if (!Exists("Xvfb"))
             Assert.Skip("Needs Xvfb.");
@@ -46,6 +49,7 @@ public sealed partial class WindowDrawingTests : IDisposable
         using var host = new TestHost(new EngineOptions { Display = DisplayKind.Window, Width = Width, Height = Height });
         Assert.Equal((Width, Height), (Screen.Width, Screen.Height));
         RenderQuality.RenderScale = sceneScale;
+        Graphics.ShowsSoftwareWindowFromPicture = fromPicture;
         var camera = AddCamera(Color.Blue);
         camera.Transform.Position = new Vector3(0, 0, -2);
         // Taller than the view, with the background beside it, and a quad behind it that only the window's depth hides.
@@ -138,4 +142,28 @@ public sealed partial class WindowDrawingTests : IDisposable
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int unsetenv(string name);
+}
+
+/// <summary>A frame's picture laid out as the window system's pixels.</summary>
+public sealed class WindowPictureRowTests
+{
+    /// <summary>
+    /// Read red first, a pixel goes into a window laid out blue first with red and blue swapped, or as it is, always opaque,
+    /// each pixel of a row the length of several vectors and a remainder, so that neither way leaves a pixel out or moves one.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0x80332211u, 0xFF112233u)]
+    [InlineData(false, 0x80332211u, 0xFF332211u)]
+    [InlineData(true, 0x00FF0000u, 0xFF0000FFu)]
+    public void EachPixelOfARowTakesTheWindowsLayout(bool swapsRedAndBlue, uint read, uint shown)
+    {
+        var row = Enumerable.Range(0, 37).Select(i => i == 5 ? 0u : read).ToArray();
+        var into = new uint[row.Length + 1];
+
+        Window.CopyRow(row, into.AsSpan(0, row.Length), swapsRedAndBlue);
+
+        Assert.All(Enumerable.Range(0, row.Length).Where(i => i != 5), i => Assert.Equal(shown, into[i]));
+        Assert.Equal(0xFF000000u, into[5]);
+        Assert.Equal(0u, into[^1]);
+    }
 }

@@ -46,6 +46,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         Cameras = 16,
         /// <summary>The window's own picture as the screen: the frame is drawn into a texture and copied into the window.</summary>
         Straight = 32,
+        /// <summary>The frame's finished picture handed to the window system: the window is drawn as with a graphics card instead.</summary>
+        Picture = 64,
     }
 
     static readonly (string Line, Left Left)[] s_takes =
@@ -61,7 +63,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     ];
 
     // Taken only in a window, beside the others.
-    static readonly (string Line, Left Left) s_throughTexture = ("through-texture", Left.Straight);
+    static readonly (string Line, Left Left)[] s_windowTakes = [("into-window", Left.Picture), ("through-texture", Left.Straight | Left.Picture)];
+    const string WaysVariant = "window:ways";
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
     const string OverdrawVariant = "overdraw", LinesVariant = "lines:";
@@ -108,6 +111,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         var rest = m_rest;
         if (OwnProcess.Part == WindowPart && rest is { } inWindow && inWindow.StartsWith(WindowVariant + ":" + KeywordVariant, StringComparison.Ordinal))
             MeasureKeywords(report, inWindow[(WindowVariant.Length + 1 + KeywordVariant.Length)..].Split(',', StringSplitOptions.RemoveEmptyEntries), m_preset, DisplayKind.Window);
+        else if (OwnProcess.Part == WindowPart && rest == WaysVariant)
+            MeasureWindowWays(report);
         else if (OwnProcess.Part == WindowPart)
             Measure(report, DisplayKind.Window);
         else if (OwnProcess.Part != SoftwarePart && (rest == WindowVariant || rest != null && rest.StartsWith(WindowVariant + ":", StringComparison.Ordinal)))
@@ -197,9 +202,10 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             }
 
             Graphics.DrawsStraightIntoWindow = (left & Left.Straight) == 0;
+            Graphics.ShowsSoftwareWindowFromPicture = (left & Left.Picture) == 0;
         }
 
-        (string Line, Left Left)[] takes = display == DisplayKind.Window ? [.. s_takes, s_throughTexture] : s_takes;
+        (string Line, Left Left)[] takes = display == DisplayKind.Window ? [.. s_takes, .. s_windowTakes] : s_takes;
         var samples = takes.ToDictionary(take => take.Line, _ => (All: new List<double>(), Main: new List<double>(), Wall: new List<double>()));
         try
         {
@@ -383,6 +389,39 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         {
             foreach (var keyword in keywords)
                 Shader.DisableKeyword(keyword);
+            Timescale.Set(1);
+        }
+    }
+
+    /// <summary>
+    /// The frame in a window shown each of its ways in turn, in many short rounds: from its finished picture, drawn into the
+    /// window straight, and drawn into the screen's texture and copied into the window; each against the first, on the
+    /// processor and on the clock.
+    /// </summary>
+    static void MeasureWindowWays(BenchReport report)
+    {
+        using var race = Frozen(display: DisplayKind.Window);
+        (string Line, Left Left)[] ways = [("from-picture", Left.Nothing), .. s_windowTakes];
+        void SetUp(int take) => (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture) =
+            ((ways[take].Left & Left.Straight) == 0, (ways[take].Left & Left.Picture) == 0);
+        var clocks = ways.Select(_ => new List<double>()).ToArray();
+        try
+        {
+            var samples = TakeInTurn(race, ways.Length, ShortRounds, SetUp, (take, ms) => clocks[take].Add(ms),
+                settleFrames: ShortSettleFrames, measuredFrames: ShortFrames, alternate: true);
+            for (var take = 1; take < ways.Length; take++)
+            {
+                report.Add(ways[take].Line + "-ratio", BenchReport.Percentile([.. samples[take].All.Zip(samples[0].All, (with, without) => with / without)], 50), "x");
+                report.Add(ways[take].Line + "-total-ratio", samples[take].All.Sum() / samples[0].All.Sum(), "x");
+                report.Add(ways[take].Line + "-main-ratio", samples[take].Main.Sum() / samples[0].Main.Sum(), "x");
+            }
+            Report(report, [.. ways.Select(way => way.Line)], samples);
+            for (var take = 0; take < ways.Length; take++)
+                report.Add(ways[take].Line + "-wall", BenchReport.Percentile(clocks[take], 50), "ms/frame");
+        }
+        finally
+        {
+            (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture) = (true, true);
             Timescale.Set(1);
         }
     }

@@ -11,8 +11,8 @@ namespace Engine.Rendering;
 /// between two sizes runs every pixel through its texture sampling, which cost about an eighth of the lowest preset's frame to
 /// scale the scene up to the screen, where reading a picture back and writing one into a texture cost it next to nothing. So
 /// the picture is read back, each pixel of the larger one is blended from the four nearest of the smaller as the driver's
-/// filtered copy blends them, and the result is written into the target. A window's own picture cannot be written so, and
-/// keeps the driver's copy.
+/// filtered copy blends them, and the result is written into the target. A window's own picture cannot be written so: a
+/// window a software driver draws is drawn into the screen's texture as offscreen and shown from there (see Window).
 /// </summary>
 internal static unsafe class SoftwareUpscale
 {
@@ -24,12 +24,9 @@ internal static unsafe class SoftwareUpscale
 
     static uint[] s_source = [], s_scaled = [];
     static Axis? s_across, s_up;
-    static readonly Band[] s_bands = new Band[SoftwareDrawingThreads.Most];
-    static readonly CountdownEvent s_done = new(1);
+    static readonly uint[][] s_acrossRows = new uint[RowBands.Most][];
+    static readonly RowBands s_bands = new(static (band, first, end) => ScaleRows(band, first, end));
     static int s_sourceWidth, s_width;
-
-    // The bands take about a fifth of this on the clock when the workers are free.
-    const int WorkersMilliseconds = 2;
 
     /// <summary>
     /// Whether a copy from <paramref name="source"/> into <paramref name="target"/> is made here rather than by the driver: not
@@ -60,76 +57,33 @@ internal static unsafe class SoftwareUpscale
         TextureStorage.Of(target).WriteArea(target, to, MemoryMarshal.AsBytes(s_scaled.AsSpan(0, width * height)));
     }
 
-    /// <summary>
-    /// Scales a picture of four bytes a pixel, row by row from its bottom, into another size, in bands of rows, one for each of
-    /// a software driver's drawing threads, on the workers. Should they be busy with long jobs of their own, such as a first
-    /// start's, the caller soon takes any band that none of them has started, so that the frame never waits long behind them.
-    /// </summary>
+    /// <summary>Scales a picture of four bytes a pixel, row by row from its bottom, into another size, in bands of rows on the workers.</summary>
     internal static void Scale(uint[] source, int sourceWidth, int sourceHeight, uint[] into, int width, int height)
     {
         (s_source, s_scaled, s_sourceWidth, s_width) = (source, into, sourceWidth, width);
         s_across = Axis.For(s_across, sourceWidth, width);
         s_up = Axis.For(s_up, sourceHeight, height);
-        var bands = Math.Clamp(SoftwareDrawingThreads.Count > 0 ? SoftwareDrawingThreads.Count : Environment.ProcessorCount / 2, 1, s_bands.Length);
-        bands = Math.Min(bands, height);
-        s_done.Reset(bands);
-        for (var i = 0; i < bands; i++)
-        {
-            var band = s_bands[i] ??= new Band();
-            band.Open(height * i / bands, height * (i + 1) / bands);
-            ThreadPool.UnsafeQueueUserWorkItem(band, preferLocal: false);
-        }
-
-        if (s_done.Wait(WorkersMilliseconds))
-            return;
-        for (var i = bands - 1; i >= 0; i--)
-            s_bands[i].TryRun();
-        s_done.Wait();
+        s_bands.Run(height);
     }
 
     /// <summary>
     /// A run of the scaled picture's rows: first the rows of the source they read, each scaled across, then each row blended
     /// from the two of those round it, which is the cheaper way round where the picture grows more than it is tall.
     /// </summary>
-    sealed class Band : IThreadPoolWorkItem
+    static void ScaleRows(int band, int first, int end)
     {
-        int m_first, m_end, m_taken = 1;
-        uint[] m_across = [];
-
-        /// <summary>Sets the rows it covers, then lets it be taken; a band still queued from an earlier frame may take it too.</summary>
-        public void Open(int first, int end)
+        var (up, width) = (s_up!, s_width);
+        var (lowest, highest) = (up.Lower[first], up.Upper[end - 1]);
+        var rows = highest - lowest + 1;
+        var across = s_acrossRows[band];
+        if (across == null || across.Length < rows * width)
+            across = s_acrossRows[band] = new uint[rows * width];
+        for (var row = lowest; row <= highest; row++)
+            ScaleAcross(s_source.AsSpan(row * s_sourceWidth, s_sourceWidth), across.AsSpan((row - lowest) * width, width));
+        for (var row = first; row < end; row++)
         {
-            (m_first, m_end) = (first, end);
-            Volatile.Write(ref m_taken, 0);
-        }
-
-        public void Execute() => TryRun();
-
-        /// <summary>Scales its rows unless someone already has.</summary>
-        public void TryRun()
-        {
-            if (Interlocked.Exchange(ref m_taken, 1) != 0)
-                return;
-            try
-            {
-                var (first, end) = (m_first, m_end);
-                var (up, width) = (s_up!, s_width);
-                var (lowest, highest) = (up.Lower[first], up.Upper[end - 1]);
-                var rows = highest - lowest + 1;
-                if (m_across.Length < rows * width)
-                    m_across = new uint[rows * width];
-                for (var row = lowest; row <= highest; row++)
-                    ScaleAcross(s_source.AsSpan(row * s_sourceWidth, s_sourceWidth), m_across.AsSpan((row - lowest) * width, width));
-                for (var row = first; row < end; row++)
-                {
-                    BlendRows(m_across.AsSpan((up.Lower[row] - lowest) * width, width), m_across.AsSpan((up.Upper[row] - lowest) * width, width),
-                        (uint)up.Weight[row], s_scaled.AsSpan(row * width, width));
-                }
-            }
-            finally
-            {
-                s_done.Signal();
-            }
+            BlendRows(across.AsSpan((up.Lower[row] - lowest) * width, width), across.AsSpan((up.Upper[row] - lowest) * width, width),
+                (uint)up.Weight[row], s_scaled.AsSpan(row * width, width));
         }
     }
 
@@ -234,5 +188,6 @@ internal static unsafe class SoftwareUpscale
     static void Reset()
     {
         (s_source, s_scaled, s_across, s_up) = ([], [], null, null);
+        Array.Clear(s_acrossRows);
     }
 }

@@ -4,8 +4,9 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// Draws a frame: probes, cameras, then the overlay, into "the screen". In a window that is the window's own picture, shown
-/// by the swap at the frame's very end, so that nothing is copied on its way there; offscreen it is a texture. The texture
-/// is what a window's screen is read from once the swap has taken its picture: it is drawn again there when asked for.
+/// by the swap at the frame's very end, so that nothing is copied on its way there; offscreen it is a texture, and so it is
+/// for a window a software driver draws, which is shown from the texture's finished picture (see Window). The texture is
+/// what a window's screen is read from once the swap has taken its picture: it is drawn again there when asked for.
 /// </summary>
 internal static class FrameRenderer
 {
@@ -64,7 +65,7 @@ internal static class FrameRenderer
         var mode = Window.IsMinimized && Graphics.DrawMode < DrawMode.CullOnly ? DrawMode.CullOnly : Graphics.DrawMode;
         var timer = RenderStats.MeasureGpuTime && Gpu.IsAvailable ? s_timer ??= new GpuTimer() : null;
         timer?.Begin();
-        s_intoWindow = mode == DrawMode.Full && Window.IsVisible && Gpu.IsAvailable && Graphics.DrawsStraightIntoWindow;
+        s_intoWindow = mode == DrawMode.Full && Window.IsVisible && Gpu.IsAvailable && Graphics.DrawsStraightIntoWindow && !Window.ShowsFromPicture;
         if (mode != DrawMode.Off)
             Draw(mode);
         timer?.End();

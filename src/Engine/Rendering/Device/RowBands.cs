@@ -1,0 +1,73 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// Work on a picture's rows split into bands on the engine's workers, one for each of a software driver's drawing threads,
+/// which wait for the next frame meanwhile. Should the workers be busy with long jobs of their own, such as a first start's,
+/// the caller soon takes any band that none of them has started, so that the frame never waits long behind them.
+/// </summary>
+internal sealed class RowBands(Action<int, int, int> work)
+{
+    // The bands take about a fifth of this on the clock when the workers are free.
+    const int WorkersMilliseconds = 2;
+
+    readonly Band[] m_bands = new Band[SoftwareDrawingThreads.Most];
+    readonly CountdownEvent m_done = new(1);
+
+    /// <summary>Most bands there can be; a band's number is below it.</summary>
+    public static int Most => SoftwareDrawingThreads.Most;
+
+    /// <summary>
+    /// Runs the work once for each band of <paramref name="rows"/> rows (its number, its first row and the row after its last),
+    /// and returns once all are done; with <paramref name="onWorkers"/> false, on the caller alone in one band.
+    /// </summary>
+    public void Run(int rows, bool onWorkers = true)
+    {
+        var bands = onWorkers ? Math.Clamp(SoftwareDrawingThreads.Count > 0 ? SoftwareDrawingThreads.Count : Environment.ProcessorCount / 2, 1, m_bands.Length) : 1;
+        bands = Math.Min(bands, rows);
+        m_done.Reset(bands);
+        for (var i = 0; i < bands; i++)
+        {
+            var band = m_bands[i] ??= new Band(this, i);
+            band.Open(rows * i / bands, rows * (i + 1) / bands);
+            if (bands > 1)
+                ThreadPool.UnsafeQueueUserWorkItem(band, preferLocal: false);
+        }
+
+        if (bands > 1 && m_done.Wait(WorkersMilliseconds))
+            return;
+        for (var i = bands - 1; i >= 0; i--)
+            m_bands[i].TryRun();
+        m_done.Wait();
+    }
+
+    sealed class Band(RowBands owner, int number) : IThreadPoolWorkItem
+    {
+        int m_first, m_end, m_taken = 1;
+
+        /// <summary>Sets the rows it covers, then lets it be taken; a band still queued from an earlier frame may take it too.</summary>
+        public void Open(int first, int end)
+        {
+            (m_first, m_end) = (first, end);
+            Volatile.Write(ref m_taken, 0);
+        }
+
+        public void Execute() => TryRun();
+
+        /// <summary>Does its rows' work unless someone already has.</summary>
+        public void TryRun()
+        {
+            if (Interlocked.Exchange(ref m_taken, 1) != 0)
+                return;
+            try
+            {
+                owner.m_work(number, m_first, m_end);
+            }
+            finally
+            {
+                owner.m_done.Signal();
+            }
+        }
+    }
+
+    readonly Action<int, int, int> m_work = work;
+}

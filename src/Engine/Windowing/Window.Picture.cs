@@ -1,0 +1,116 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Engine.Windowing;
+
+/// <summary>
+/// A window a software driver draws is shown from the frame's finished picture. The driver copies a picture into the window's
+/// own only through its texture sampling, a pixel at a time, at the same size as dearly as between two, while reading a
+/// picture back costs it next to nothing. So the frame is drawn into the screen's texture as offscreen (the scene scaled up on
+/// the workers, the overlay over it), read back once it is done, and handed to the window system as the window's own pixels,
+/// in place of the driver's swap, which hands over its own copy the same way. Only where the window system takes a picture
+/// so (X) and in a layout of four bytes a pixel; elsewhere the window is drawn into straight.
+/// </summary>
+internal static unsafe partial class Window
+{
+    static bool s_showsPictures;
+    static uint[] s_picture = [];
+    static readonly RowBands s_rows = new(static (band, first, end) => CopyRows(band, first, end));
+    static (nint Pixels, int Pitch, int Width, int Height, bool Swaps) s_into;
+
+    /// <summary>Whether this frame is shown from its picture in the screen's texture rather than drawn into the window.</summary>
+    public static bool ShowsFromPicture => IsVisible && s_showsPictures && Graphics.ShowsSoftwareWindowFromPicture;
+
+    static void ChoosePictures()
+    {
+        s_showsPictures = Gpu.IsSoftware && SDL_GetCurrentVideoDriver() == "x11";
+        // The window's pixels go straight to the window system, not through a renderer of SDL's own on another context.
+        if (s_showsPictures)
+            SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
+    }
+
+    /// <summary>
+    /// Hands the screen's finished picture to the window system as the window's pixels; false where it cannot take this one,
+    /// such as just after a resize, when the window is drawn from it by the driver instead.
+    /// </summary>
+    static bool ShowPicture(RenderTexture screen)
+    {
+        var surface = SDL_GetWindowSurface(Handle);
+        if (surface == null)
+        {
+            s_showsPictures = false;
+            return false;
+        }
+
+        var (width, height) = (screen.Width, screen.Height);
+        if (surface->w != width || surface->h != height)
+            return false;
+        // Blue first in memory, as X's usual visuals lay a pixel out, or red first as the picture is read.
+        var swapsRedAndBlue = surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888;
+        if (!swapsRedAndBlue && surface->format is not (SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888))
+        {
+            s_showsPictures = false;
+            return false;
+        }
+
+        if (s_picture.Length < width * height)
+            s_picture = GC.AllocateUninitializedArray<uint>(width * height, pinned: true);
+        // Reading waits for every pixel of the frame, as the swap would have.
+        GpuState.BindFramebuffer(TextureStorage.Of(screen).Framebuffer());
+        Gpu.GL.PixelStore(PixelStoreParameter.PackRowLength, 0);
+        fixed (uint* pixels = s_picture)
+            Gpu.GL.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+
+        if (!SDL_LockSurface(surface))
+            return false;
+        try
+        {
+            // While the workers have jobs waiting, as through a first start, the bands would only wait behind them.
+            s_into = ((nint)surface->pixels, surface->pitch, width, height, swapsRedAndBlue);
+            s_rows.Run(height, onWorkers: ThreadPool.PendingWorkItemCount == 0);
+        }
+        finally
+        {
+            SDL_UnlockSurface(surface);
+        }
+
+        return SDL_UpdateWindowSurface(Handle);
+    }
+
+    /// <summary>The picture's rows, which run from the bottom up, into the window's, which run down, in bands on the workers.</summary>
+    static void CopyRows(int band, int first, int end)
+    {
+        var (pixels, pitch, width, height, swaps) = s_into;
+        for (var row = first; row < end; row++)
+            CopyRow(s_picture.AsSpan((height - 1 - row) * width, width), new Span<uint>((byte*)pixels + (long)row * pitch, width), swaps);
+    }
+
+    /// <summary>A row of pixels as the picture holds them (red first) into the window's layout, opaque.</summary>
+    internal static void CopyRow(ReadOnlySpan<uint> from, Span<uint> into, bool swapsRedAndBlue)
+    {
+        const uint Opaque = 0xFF000000u, Green = 0x0000FF00u, Red = 0x000000FFu;
+        var x = 0;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var (opaque, green, red) = (new Vector<uint>(Opaque), new Vector<uint>(Green), new Vector<uint>(Red));
+            var words = MemoryMarshal.Cast<uint, Vector<uint>>(from);
+            for (var i = 0; i < words.Length; i++, x += Vector<uint>.Count)
+            {
+                var pixel = words[i];
+                var laid = swapsRedAndBlue
+                    ? (pixel & green) | (Vector.ShiftRightLogical(pixel, 16) & red) | Vector.ShiftLeft(pixel & red, 16) | opaque
+                    : pixel | opaque;
+                laid.CopyTo(into[x..]);
+            }
+        }
+
+        for (; x < from.Length; x++)
+        {
+            var pixel = from[x];
+            into[x] = swapsRedAndBlue ? (pixel & Green) | (pixel >> 16 & Red) | (pixel & Red) << 16 | Opaque : pixel | Opaque;
+        }
+    }
+}
