@@ -216,6 +216,61 @@ public class TruckDetailTests
         }
     }
 
+    [Fact]
+    public void WithPlainDamageADentedPanelKeepsItsStandInDentedAlikeUntilAPieceIsCutOut()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        TruckDriving.LayGround();
+        QualitySettings.LightTrucks = true;
+        try
+        {
+            var quality = new QualitySettings(new QualitySettingsData()) { DamageQuality = DamageQuality.Low };
+            var truck = host.Run(VehicleTruck.Create(TruckDriving.Preset("starter_pickup"), quality, new NoAudio(), VehicleOptions.EventPlayer,
+                Vector3.Zero, Vector3.Forward, VehicleBuildParams.Default))!;
+            Assert.True(TruckDriving.Settle(host, truck));
+            var camera = new SceneObject("Camera").AddComponent<Camera>();
+            camera.Transform.Position = truck.Transform.Position + new Vector3(4f, 2f, -4f);
+            camera.Transform.LookAt(truck.Transform.Position);
+            var bonnet = truck.Entities[typeof(HoodData)].Single();
+            var block = truck.GetComponentInChildren<BlockEntity>()!.GetComponentInChildren<MeshRenderer>()!;
+            var bed = truck.Entities[typeof(RearData)].Single();
+            var panel = bed.GetComponentInChildren<DamageTarget>()!;
+            var standIn = bed.GetComponentsInChildren<MeshFilter>().First(filter => filter.SceneObject.Name == "Far");
+            var made = standIn.SharedMesh!;
+            host.Step(25);
+
+            // A dent in the bed's side moves the stand-in's corners there, and only there, by about what it moved the panel's own.
+            var side = made.Bounds.Max with { Y = made.Bounds.Center.Y, Z = made.Bounds.Center.Z };
+            var hit = truck.Transform.InverseTransformPoint(standIn.Transform.TransformPoint(side));
+            panel.Collide(panel.Transform.InverseTransformPoint(truck.Transform.TransformPoint(hit)), 1f, Vector3.Left, 0.3f, isReplay: false);
+            host.Step(25);
+            Assert.True(panel.IsDented);
+            Assert.False(panel.IsHoled);
+            Assert.False(panel.GetComponent<MeshRenderer>()!.IsVisible);
+            Assert.True(standIn.GetComponent<MeshRenderer>()!.IsVisible);
+            var dented = standIn.SharedMesh!;
+            Assert.NotSame(made, dented);
+            var moves = Enumerable.Range(0, made.VertexCount).Select(corner => (At: made.Vertices[corner], By: Vector3.Distance(made.Vertices[corner], dented.Vertices[corner]))).ToArray();
+            var deepest = panel.VertexOffsets.ToArray().Max(offset => ((Vector3)offset).Length());
+            Assert.InRange(moves.Max(move => move.By), deepest * 0.5f, deepest * 1.01f);
+            Assert.All(moves.Where(move => Vector3.Distance(move.At, side) > 1.5f), move => Assert.Equal(0f, move.By));
+            // A whole bonnet still closes the bay over the engine, however dented elsewhere.
+            Assert.False(block.IsVisible);
+
+            // Hit on until a piece comes out: the holes need the panel's own build.
+            for (var blow = 0; blow < 40 && !panel.IsHoled; blow++)
+                panel.Collide(panel.Transform.InverseTransformPoint(truck.Transform.TransformPoint(hit)), 1f, Vector3.Left, 3f, isReplay: false);
+            Assert.True(panel.IsHoled);
+            host.Step(25);
+            Assert.True(panel.GetComponent<MeshRenderer>()!.IsVisible);
+            Assert.False(standIn.GetComponent<MeshRenderer>()!.IsVisible);
+        }
+        finally
+        {
+            QualitySettings.LightTrucks = false;
+        }
+    }
+
     [Theory]
     [InlineData(VehicleOptions.EventPlayer)]
     [InlineData(VehicleOptions.EventAI)]

@@ -114,6 +114,18 @@ public partial class DamageTarget : Behaviour, PieceJointChecker.IListener, IDam
     public int ChildCount => m_childTargets.Count;
     public IReadOnlyList<DamageTarget> ChildTargets => m_childTargets;
     public ReadOnlySpan<Vector3> Vertices => m_vertices;
+
+    /// <summary>How far each vertex has been pushed from where it was made.</summary>
+    internal ReadOnlySpan<HalfVector3> VertexOffsets => m_vertexOffset;
+
+    /// <summary>Each vertex's damage colour: mud in red, scuffs in green, a torn edge in blue, occlusion in alpha.</summary>
+    internal ReadOnlySpan<Color32> VertexColors => m_colors;
+
+    /// <summary>Changes whenever the drawn mesh takes the panel's dents, scuffs or repairs.</summary>
+    internal int DrawnVersion => m_dataMesh != null ? m_dataMesh.Version : 0;
+
+    /// <summary>Whether a piece has been cut out of it or it has fallen off.</summary>
+    internal bool IsHoled => m_fallen || m_vertDestroyed.HasAnySet();
     public DamageSkeleton Skeleton { get => m_skeleton; set => m_skeleton = value; }
     public int ActiveNodeCount { get; set; }
     public DamageReplayData? Replayer { get; set; }

@@ -7,7 +7,8 @@ namespace Kavo;
 /// On light trucks the player's own truck is drawn from the coarser build its parts already carry for afar: the panels on their
 /// wider grid, the tyres with fewer sides and lugs, the wheels plainer. The chase camera sees the truck a few metres off, where
 /// the difference hardly shows, and the driver's vertex work is the dearest part of a frame. A panel that takes a dent goes back to
-/// its fine build, which is the one that dents. What lies wholly under a closed bonnet is not drawn at all while the bonnet is
+/// its fine build, which is the one that dents; where damage is not drawn in detail, as on the lowest preset, the stand-in takes the
+/// dents itself (<see cref="DentedStandIns"/>) until a piece is cut out. What lies wholly under a closed bonnet is not drawn at all while the bonnet is
 /// on and whole; whatever stands up through it, a blower or a scoop, still is. The attire of the one at the wheel, seen through
 /// the cab's windows, is drawn from its plain builds (<see cref="PlainBuild"/>). The photo mode, whose camera goes anywhere and close
 /// up, sees the truck in full.
@@ -25,6 +26,7 @@ public sealed class PlainPartsUntilDented : Behaviour
     readonly List<DamageTarget> m_targets = [];
     readonly PlainBuilds m_plainBuilds = new();
     readonly OneSidedStandIns m_oneSided = new();
+    readonly DentedStandIns m_dents = new();
     readonly List<MeshRenderer> m_renderers = [], m_underBonnet = [];
     readonly List<SkinnedMeshRenderer> m_skins = [];
     LodGroup? m_bonnetGroup, m_roofGroup;
@@ -49,23 +51,34 @@ public sealed class PlainPartsUntilDented : Behaviour
         }
 
         if (m_wasLight && ++m_frame < RescanFrames)
+        {
+            if (m_dents.Update())
+                Rejoin();
             return;
+        }
+
         (m_frame, m_wasLight) = (0, true);
         GetComponentsInChildren(false, m_groups);
         var changed = false;
         var cover = ClosedBonnet();
         m_oneSided.FindPanels(this);
+        var keepsStandIns = DentedStandIns.Applies(this);
         foreach (var group in m_groups)
         {
             // A piece with a stand-in that lies wholly under the closed bonnet, such as the headers in the bay, is drawn in neither
             // build: forced past its last level, the group shows nothing. A stand-in drawn for a whole panel shows only its faces
-            // turned to the eye.
+            // turned to the eye. Where damage is not drawn in detail, as on the lowest preset, a dented panel keeps its stand-in,
+            // dented alike, until a piece is cut out.
             if (!IsFarStandIn(group))
                 continue;
-            var dented = IsDented(group.SceneObject);
-            changed |= Force(group, dented ? -1 : cover is { } box && IsUnder(Transform, group, box) ? group.Levels.Count : group.Levels.Count - 1);
+            var (dented, holed) = Damage(group.SceneObject);
+            var fine = keepsStandIns ? holed : dented;
+            changed |= Force(group, fine ? -1 : cover is { } box && IsUnder(Transform, group, box) ? group.Levels.Count : group.Levels.Count - 1);
+            m_dents.Follow(group, follow: keepsStandIns && !holed);
             changed |= m_oneSided.Show(group, oneSided: !dented);
         }
+
+        changed |= m_dents.Update();
 
         // A driver who has climbed out takes the fine attire along.
         changed |= m_plainBuilds.Show(this, plain: true);
@@ -92,11 +105,17 @@ public sealed class PlainPartsUntilDented : Behaviour
             batch.Regroup();
     }
 
-    /// <summary>The box of the bonnet while it is on, closed and whole, in the truck's space.</summary>
+    /// <summary>
+    /// The box of the bonnet while it is on, closed and whole, in the truck's space. A dent may open the fine build's gaps; the
+    /// stand-in the lowest preset keeps for a dented bonnet stays closed until a piece is cut out of it.
+    /// </summary>
     Bounds? ClosedBonnet()
     {
         var bonnet = GetComponentInChildren<HoodEntity>();
-        return bonnet != null && !IsDented(bonnet.SceneObject) ? Cover(Transform, bonnet, m_renderers) : null;
+        if (bonnet == null)
+            return null;
+        var (dented, holed) = Damage(bonnet.SceneObject);
+        return !(DentedStandIns.Applies(this) ? holed : dented) ? Cover(Transform, bonnet, m_renderers) : null;
     }
 
     /// <summary>Whether every build a group holds lies wholly under the bonnet's box.</summary>
@@ -212,6 +231,7 @@ public sealed class PlainPartsUntilDented : Behaviour
         }
 
         m_groups.Clear();
+        m_dents.Release();
         m_oneSided.Release();
         m_plainBuilds.Release();
         foreach (var group in (LodGroup?[])[m_bonnetGroup, m_roofGroup])
@@ -232,15 +252,13 @@ public sealed class PlainPartsUntilDented : Behaviour
         return levels.Count == 3 && levels[2].Renderers.Length > 0 && levels[0].Renderers.AsSpan().SequenceEqual(levels[1].Renderers);
     }
 
-    bool IsDented(SceneObject part)
+    /// <summary>Whether any panel under the part was dented, and whether any had a piece cut out or fell off.</summary>
+    (bool Dented, bool Holed) Damage(SceneObject part)
     {
         part.GetComponentsInChildren(false, m_targets);
+        var (dented, holed) = (false, false);
         foreach (var target in m_targets)
-        {
-            if (target.IsDented)
-                return true;
-        }
-
-        return false;
+            (dented, holed) = (dented || target.IsDented, holed || target.IsHoled);
+        return (dented, holed);
     }
 }

@@ -11,6 +11,9 @@ public sealed partial class VehicleTruck
     FuelMixConfig m_fuelMixConfig = null!;
     bool m_animateDamage;
 
+    /// <summary>Whether its panels dent in the detail of the higher presets (<see cref="DamageQuality.High"/>).</summary>
+    internal bool DentsInDetail => m_animateDamage;
+
     /// <summary>Loads the base template ahead of the first truck, and holds it for the rest of the run.</summary>
     public static Task PreloadBaseTemplateAsync()
     {
