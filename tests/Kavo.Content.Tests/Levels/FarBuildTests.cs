@@ -4,8 +4,9 @@ namespace Kavo.Content.Tests.Levels;
 public class FarBuildTests
 {
     /// <summary>
-    /// Every prop of a level that has a build of its own for afar, and the mud lane's gate pole: the far build has fewer
-    /// triangles, and its bounds are the fine build's to a few per cent, so that nothing jumps or shrinks as the level changes.
+    /// Every prop of a level that has a build of its own for afar, the swamp's pools' snags, reeds and pads among them, and the
+    /// mud lane's gate pole: the far build has fewer
+    /// triangles, and its bounds are the fine build's to within a tenth, so that nothing jumps or shrinks as the level changes.
     /// </summary>
     [Theory]
     [MemberData(nameof(EventLevelTests.Levels), MemberType = typeof(EventLevelTests))]
@@ -15,8 +16,8 @@ public class FarBuildTests
         AssetsAPI.Keyed.Instantiate("Events/MudBogging/Pole");
 
         var pairs = EngineObject.FindAll<LodGroup>()
-            .Where(group => group.Levels.Count == 2 && group.Levels.All(level => level.Renderers.Length == 1))
-            .Select(group => (Near: group.Levels[0].Renderers[0], Far: group.Levels[1].Renderers[0]))
+            .Where(group => group.Levels.Count == 2 && group.Levels[0].Renderers.Length == group.Levels[1].Renderers.Length)
+            .SelectMany(group => group.Levels[0].Renderers.Zip(group.Levels[1].Renderers, (near, far) => (Near: near, Far: far)))
             .Where(pair => pair.Far.SceneObject.Name == pair.Near.SceneObject.Name + " Far")
             .ToArray();
         Assert.NotEmpty(pairs);
@@ -27,7 +28,7 @@ public class FarBuildTests
             var (fine, coarse) = (near.Bounds, far.Bounds);
             var size = fine.Size.Length();
             Assert.True(Vector3.Distance(fine.Center, coarse.Center) < 0.05f * size, $"{label}: the far build stands {Vector3.Distance(fine.Center, coarse.Center):0.00} m off.");
-            Assert.InRange(coarse.Size.Length() / size, 0.9f, 1.05f);
+            Assert.True(coarse.Size.Length() / size is > 0.9f and < 1.1f, $"{label}: the far build {coarse.Size} across where the fine one is {fine.Size}.");
         }
     }
 

@@ -21,11 +21,21 @@ public static class FarBuild
         var (near, far) = (model.GetComponent<MeshRenderer>()!, plain.GetComponent<MeshRenderer>()!);
         if (!shadows)
             (near.ShadowCasting, far.ShadowCasting) = (ShadowCasting.Off, ShadowCasting.Off);
-        var group = model.AddComponent<LodGroup>();
+        Levels(model, [near], [far], fineWithin);
+        return model;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="holder"/> a group that shows <paramref name="near"/> within about <paramref name="fineWithin"/> metres of
+    /// the middle of them all at half the draw distance, and <paramref name="far"/> beyond.
+    /// </summary>
+    public static LodGroup Levels(SceneObject holder, Renderer[] near, Renderer[] far, float fineWithin)
+    {
+        var group = holder.AddComponent<LodGroup>();
         // Measured once with both levels, so that the share is taken of the size the group goes by.
         group.SetLevels(new Lod(0f, near), new Lod(0f, far));
         group.SetLevels(new Lod(ScreenShare(group.Size, fineWithin), near), new Lod(0f, far));
-        return model;
+        return group;
     }
 
     /// <summary>The share of the screen's height that something <paramref name="size"/> metres long fills from <paramref name="distance"/> metres.</summary>

@@ -178,30 +178,38 @@ public sealed class SwampScene : IContentPack
         ];
         Trees.Woods("Trees", belts, height, leaves, seed: 501);
 
-        // Each pool's dead trees, reeds and pads are meshes of their own, so that the pools out of view are not drawn.
+        // Each pool's dead trees, reeds and pads are meshes of their own, so that the pools out of view are not drawn, and each has
+        // a sparser build for afar: its snags in fewer sides, fewer blades to a clump of reeds and plainer pads without flowers.
         var random = new Rng(502);
-        var snagsOf = s_pools.Select(_ => new Shape()).ToArray();
-        var reedsOf = s_pools.Select(_ => new Shape()).ToArray();
+        var pools = new SceneObject("Pools");
+        var (deadWood, blades) = (Materials.VertexColored(gloss: 0.1f), Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.5f));
+        var padMaterial = Materials.VertexColored(gloss: 0.45f).TwoSided();
+        var snagsOf = s_pools.Select(_ => (Near: new Shape(), Far: new Shape())).ToArray();
+        var reedsOf = s_pools.Select(_ => (Near: new Shape(), Far: new Shape())).ToArray();
         for (var pool = 0; pool < s_pools.Length; pool++)
         {
             var (centre, size) = s_pools[pool];
-            var (snags, reeds) = (snagsOf[pool], reedsOf[pool]);
+            var ((snags, farSnags), (reeds, farReeds)) = (snagsOf[pool], reedsOf[pool]);
             for (var i = 0; i < 6; i++)
             {
                 var at = centre + random.InsideUnitCircle * size * 0.35f;
                 var tall = random.Range(5f, 11f);
                 var bark = Color.Hex(0x5A5048).Shaded(random.Range(0.7f, 1f));
-                snags.Add(Shapes.Cone(0.45f, 0.12f, tall, 7).Paint(bark).Move(at.X, tall / 2f - 1.2f, at.Y));
+                // Its foot stands under the water, so it has none to draw.
+                foreach (var (into, sides) in (ValueTuple<Shape, int>[])[(snags, 7), (farSnags, 5)])
+                    into.Add(Shapes.Cone(0.45f, 0.12f, tall, sides).Where((_, normal) => normal.Y > -0.5f).Paint(bark).Move(at.X, tall / 2f - 1.2f, at.Y));
 
                 // A dead tree keeps a broken limb, reaching out and up.
                 var turn = random.Range(0f, MathF.Tau);
                 var from = new Vector3(at.X, random.Range(0.45f, 0.75f) * tall - 1.2f, at.Y);
                 var reach = new Vector3(MathF.Cos(turn), random.Range(0.5f, 1.1f), MathF.Sin(turn)) * random.Range(1.6f, 3f);
-                snags.Add(Shapes.Beam(from, from + reach, 0.14f, 0.14f).Paint(bark.Shaded(0.9f)));
+                var limb = Shapes.Beam(from, from + reach, 0.14f, 0.14f).Paint(bark.Shaded(0.9f));
+                snags.Add(limb);
+                farSnags.Add(limb);
             }
 
             // Reeds and cattails stand in beds along the water's edge, wherever it runs, so that the shore is a ragged fringe
-            // rather than a line; each blade is one thin leaning triangle.
+            // rather than a line; each blade is one thin leaning triangle. From afar a clump keeps four blades and one cattail.
             for (var clump = 0; clump < 24; clump++)
             {
                 var angle = (clump + random.Range(-0.3f, 0.3f)) / 24f * MathF.Tau;
@@ -217,26 +225,40 @@ public sealed class SwampScene : IContentPack
                     var tall = random.Range(1f, 2.3f);
                     var foot = new Vector3(at.X, MathF.Max(height(at.X, at.Y), -0.42f) - 0.05f, at.Y);
                     var colour = Color.Lerp(Color.Hex(0x4A5E22), Color.Hex(0x8A8A48), random.Value * random.Value).Shaded(random.Range(0.8f, 1.1f));
-                    reeds.Add(Shapes.Polygon([new(-0.05f, 0f), new(0.05f, 0f), new(random.Range(-0.08f, 0.08f), tall)]).Paint(colour)
-                        .Rotate(random.Range(-16f, 16f), random.Range(0f, 180f), random.Range(-16f, 16f)).Move(foot));
+                    var blade = Shapes.Polygon([new(-0.05f, 0f), new(0.05f, 0f), new(random.Range(-0.08f, 0.08f), tall)]).Paint(colour)
+                        .Rotate(random.Range(-16f, 16f), random.Range(0f, 180f), random.Range(-16f, 16f)).Move(foot);
+                    reeds.Add(blade);
+                    if (i < 4)
+                        farReeds.Add(blade);
                     if (i < 2)
                     {
-                        reeds.Add(Shapes.Quad(0.08f, 0.28f).Paint(0x4A3020).Move(0f, tall * 0.92f, 0f)
-                            .Rotate(random.Range(-6f, 6f), random.Range(0f, 180f), random.Range(-6f, 6f)).Move(foot));
+                        var cattail = Shapes.Quad(0.08f, 0.28f).Paint(0x4A3020).Move(0f, tall * 0.92f, 0f)
+                            .Rotate(random.Range(-6f, 6f), random.Range(0f, 180f), random.Range(-6f, 6f)).Move(foot);
+                        reeds.Add(cattail);
+                        if (i == 0)
+                            farReeds.Add(cattail);
                     }
                 }
             }
         }
-        var pools = new SceneObject("Pools");
-        var (deadWood, blades) = (Materials.VertexColored(gloss: 0.1f), Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.5f));
-        foreach (var snags in snagsOf)
-            Models.Model("Snags", snags.ToMesh("Snags"), deadWood).Transform.SetParent(pools.Transform, false);
-        LilyPads(random, pools);
-        foreach (var reeds in reedsOf)
+
+        var padsOf = s_pools.Select(pool => LilyPads(random, pool.Centre, pool.Size)).ToArray();
+        for (var pool = 0; pool < s_pools.Length; pool++)
         {
-            var reedModel = Models.Model("Reeds", reeds.ToMesh("Reeds"), blades);
-            reedModel.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-            reedModel.Transform.SetParent(pools.Transform, false);
+            var holder = new SceneObject("Pool", pools.Transform);
+            MeshRenderer Model(string name, Shape shape, Material material, bool shadows)
+            {
+                var model = Models.Model(name, shape.ToMesh(name), material);
+                model.Transform.SetParent(holder.Transform, false);
+                var renderer = model.GetComponent<MeshRenderer>()!;
+                if (!shadows)
+                    renderer.ShadowCasting = ShadowCasting.Off;
+                return renderer;
+            }
+            FarBuild.Levels(holder,
+                [Model("Snags", snagsOf[pool].Near, deadWood, true), Model("Reeds", reedsOf[pool].Near, blades, false), Model("Lily Pads", padsOf[pool].Near, padMaterial, false)],
+                [Model("Snags Far", snagsOf[pool].Far, deadWood, true), Model("Reeds Far", reedsOf[pool].Far, blades, false), Model("Lily Pads Far", padsOf[pool].Far, padMaterial, false)],
+                fineWithin: 60f);
         }
         bool Open(float x, float z) => Courses.Driven(x, z) < 0.05f && height(x, z) > 0f;
         // Sedge in the bayou stays dark and green to the tips, rather than drying to straw as a meadow does.
@@ -342,11 +364,16 @@ public sealed class SwampScene : IContentPack
         var (wood, hanging) = (Materials.VertexColored(gloss: 0.08f), Materials.VertexColored(gloss: 0.05f).TwoSided().With("_Translucency", 0.5f));
         for (var kind = 0; kind < Kinds; kind++)
         {
-            var (tree, moss) = Cypress(new Rng(508 + kind), s_crowns[kind]);
-            Copies.Place("Cypress " + kind, tree.ToMesh("Cypress"), wood, copies[kind]).Transform.SetParent(group.Transform, false);
+            var (tree, moss) = Cypress(new Rng(508 + kind), s_crowns[kind], far: false);
+            var (farTree, _) = Cypress(new Rng(508 + kind), s_crowns[kind], far: true);
+            Copies.Place("Cypress " + kind, tree.ToMesh("Cypress"), wood, copies[kind], maxDistance: CypressDetail).Transform.SetParent(group.Transform, false);
+            Copies.Place("Cypress " + kind + " Far", farTree.ToMesh("Cypress Far"), wood, copies[kind], minDistance: CypressDetail).Transform.SetParent(group.Transform, false);
             Copies.Place("Cypress Moss " + kind, moss.ToMesh("Cypress Moss"), hanging, copies[kind], maxDistance: 120f, shadows: false).Transform.SetParent(group.Transform, false);
         }
     }
+
+    /// <summary>How near a cypress is drawn with the knees round its foot, in metres at half the draw distance: beyond, they are a few pixels.</summary>
+    const float CypressDetail = 60f;
 
     /// <summary>
     /// The cypresses' crowns: one kind still green, and two turning as they do in the fall, to rust and to bronze, so that the
@@ -354,19 +381,24 @@ public sealed class SwampScene : IContentPack
     /// </summary>
     static readonly Color[] s_crowns = [Color.Hex(0x3A4A22), Color.Hex(0x9A4A1E), Color.Hex(0x8A6A26)];
 
-    /// <summary>One cypress about 12 m tall, its crown in <paramref name="leaves"/>, and the moss that hangs from it.</summary>
-    static (Shape Tree, Shape Moss) Cypress(Rng random, Color leaves)
+    /// <summary>
+    /// One cypress about 12 m tall, its crown in <paramref name="leaves"/>, and the moss that hangs from it; <paramref name="far"/>,
+    /// without the knees round its foot. The feet of its trunk and knees stand in the water and the ground, so none is drawn.
+    /// </summary>
+    static (Shape Tree, Shape Moss) Cypress(Rng random, Color leaves, bool far)
     {
         var tree = new Shape();
         var moss = new Shape();
         var tall = random.Range(10f, 14f);
         var bark = Color.Hex(0x6A5A4A);
-        tree.Add(Shapes.Cone(1.1f, 0.35f, 2.2f, 7).Paint(bark.Shaded(0.8f)).Move(0f, 1.1f, 0f));
-        tree.Add(Shapes.Cone(0.38f, 0.14f, tall, 6).Paint(bark).Move(0f, tall / 2f, 0f));
+        static bool Above(Vector3 centre, Vector3 normal) => normal.Y > -0.5f;
+        tree.Add(Shapes.Cone(1.1f, 0.35f, 2.2f, 7).Where(Above).Paint(bark.Shaded(0.8f)).Move(0f, 1.1f, 0f));
+        tree.Add(Shapes.Cone(0.38f, 0.14f, tall, 6).Where(Above).Paint(bark).Move(0f, tall / 2f, 0f));
         for (var k = 0; k < 4; k++)
         {
             var knee = Quaternion.Euler(0f, k * 90f + random.Range(-30f, 30f), 0f) * new Vector3(random.Range(1.4f, 2.6f), 0f, 0f);
-            tree.Add(Shapes.Cone(0.16f, 0.03f, 0.9f, 4).Paint(bark.Shaded(0.85f)).Move(knee + Vector3.Up * 0.4f));
+            if (!far)
+                tree.Add(Shapes.Cone(0.16f, 0.03f, 0.9f, 4).Where(Above).Paint(bark.Shaded(0.85f)).Move(knee + Vector3.Up * 0.4f));
         }
         for (var tier = 0; tier < 3; tier++)
         {
@@ -386,32 +418,31 @@ public sealed class SwampScene : IContentPack
         return (tree, moss);
     }
 
-    /// <summary>Lily pads afloat in drifts on the open water of every pool, each a notched leaf, a few of them in flower.</summary>
-    static void LilyPads(Rng random, SceneObject pools)
+    /// <summary>
+    /// Lily pads afloat in drifts on the open water of a pool, each a notched leaf, a few of them in flower; and the same pads for
+    /// afar, in fewer corners and without their flowers.
+    /// </summary>
+    static (Shape Near, Shape Far) LilyPads(Rng random, Vector2 centre, float size)
     {
-        var material = Materials.VertexColored(gloss: 0.45f).TwoSided();
-        foreach (var (centre, size) in s_pools)
+        var (pads, far) = (new Shape(), new Shape());
+        for (var drift = 0; drift < 3; drift++)
         {
-            var pads = new Shape();
-            for (var drift = 0; drift < 3; drift++)
+            var middle = centre + random.InsideUnitCircle * size * 0.16f;
+            for (var i = 0; i < 6; i++)
             {
-                var middle = centre + random.InsideUnitCircle * size * 0.16f;
-                for (var i = 0; i < 6; i++)
-                {
-                    var at = middle + random.InsideUnitCircle * 2.2f;
-                    var radius = random.Range(0.35f, 0.75f);
-                    Vector2[] leaf = [.. Enumerable.Range(0, 7).Select(k => Scalar.Lerp(0.35f, 6f, k / 6f)).Select(turn =>
-                        new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * radius), Vector2.Zero];
-                    var green = Color.Hex(0x4A6A2A).Shaded(random.Range(0.8f, 1.15f));
-                    pads.Add(Shapes.Polygon(leaf).Rotate(90f, random.Range(0f, 360f), 0f).Paint(green).Move(at.X, -0.38f, at.Y));
-                    if (random.Chance(0.12f))
-                        pads.Add(Shapes.Cone(0.12f, 0.02f, 0.1f, 5).Paint(0xF2E6EA).Move(at.X, -0.33f, at.Y));
-                }
+                var at = middle + random.InsideUnitCircle * 2.2f;
+                var radius = random.Range(0.35f, 0.75f);
+                Vector2[] Leaf(int corners) => [.. Enumerable.Range(0, corners).Select(k => Scalar.Lerp(0.35f, 6f, k / (corners - 1f))).Select(turn =>
+                    new Vector2(MathF.Cos(turn), MathF.Sin(turn)) * radius), Vector2.Zero];
+                var green = Color.Hex(0x4A6A2A).Shaded(random.Range(0.8f, 1.15f));
+                var (heading, flower) = (random.Range(0f, 360f), random.Chance(0.12f));
+                pads.Add(Shapes.Polygon(Leaf(7)).Rotate(90f, heading, 0f).Paint(green).Move(at.X, -0.38f, at.Y));
+                far.Add(Shapes.Polygon(Leaf(4)).Rotate(90f, heading, 0f).Paint(green).Move(at.X, -0.38f, at.Y));
+                if (flower)
+                    pads.Add(Shapes.Cone(0.12f, 0.02f, 0.1f, 5).Paint(0xF2E6EA).Move(at.X, -0.33f, at.Y));
             }
-            var model = Models.Model("Lily Pads", pads.ToMesh("Lily Pads"), material);
-            model.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
-            model.Transform.SetParent(pools.Transform, false);
         }
+        return (pads, far);
     }
 
     static void Spectators(GroundGrid.Height height)
