@@ -74,28 +74,24 @@ public sealed partial class QuarryScene
         float Under(float x) => low + rise * (from - x) / (from - to);
         float Z(float x) => Scalar.Lerp(300f, 330f, (from - x) / (from - to));
         var steel = s_steel;
+        // The truss runs straight, so each chord and the belt, loaded with red stone, are one beam from end to end.
+        Vector3 At(float x, float up, float side) => new(x, Under(x) + up, Z(x) + side);
+        foreach (var side in (float[])[-half, half])
+            belt.Add(Shapes.Beam(At(from, 0f, side), At(to, 0f, side), 0.2f, 0.2f).Paint(steel), Shapes.Beam(At(from, depth, side), At(to, depth, side), 0.2f, 0.2f).Paint(steel));
+        belt.Add(Shapes.Beam(At(from, 0.35f, -0.25f), At(to, 0.35f, -0.25f), 0.2f, 1f).Paint(0x1E1F22),
+            Shapes.Beam(At(from, 0.47f, -0.25f), At(to, 0.47f, -0.25f), 0.12f, 0.6f).Paint(0x8A4A2E));
         var panels = (int)((from - to) / 7.5f);
-        for (var i = 0; i <= panels; i++)
+        for (var i = 0; fine && i <= panels; i++)
         {
             var x = Scalar.Lerp(from, to, i / (float)panels);
             var next = Scalar.Lerp(from, to, (i + 1) / (float)panels);
             foreach (var side in (float[])[-half, half])
             {
-                var (bottom, top) = (new Vector3(x, Under(x), Z(x) + side), new Vector3(x, Under(x) + depth, Z(x) + side));
-                if (fine)
-                    belt.Add(Shapes.Beam(bottom, top, 0.12f, 0.12f).Paint(steel.Shaded(0.85f)));
-                if (i == panels)
-                    continue;
-                var (bottomNext, topNext) = (new Vector3(next, Under(next), Z(next) + side), new Vector3(next, Under(next) + depth, Z(next) + side));
-                belt.Add(Shapes.Beam(bottom, bottomNext, 0.2f, 0.2f).Paint(steel), Shapes.Beam(top, topNext, 0.2f, 0.2f).Paint(steel));
-                if (fine)
-                    belt.Add(Shapes.Beam(i % 2 == 0 ? bottom : top, i % 2 == 0 ? topNext : bottomNext, 0.1f, 0.1f).Paint(steel.Shaded(0.8f)));
+                var (bottom, top) = (At(x, 0f, side), At(x, depth, side));
+                belt.Add(Shapes.Beam(bottom, top, 0.12f, 0.12f).Paint(steel.Shaded(0.85f)));
+                if (i < panels)
+                    belt.Add(Shapes.Beam(i % 2 == 0 ? bottom : top, i % 2 == 0 ? At(next, depth, side) : At(next, 0f, side), 0.1f, 0.1f).Paint(steel.Shaded(0.8f)));
             }
-            if (i == panels)
-                continue;
-            // The belt, loaded with red stone.
-            var (a, b) = (new Vector3(x, Under(x) + 0.35f, Z(x) - 0.25f), new Vector3(next, Under(next) + 0.35f, Z(next) - 0.25f));
-            belt.Add(Shapes.Beam(a, b, 0.2f, 1f).Paint(0x1E1F22), Shapes.Beam(a + Vector3.Up * 0.12f, b + Vector3.Up * 0.12f, 0.12f, 0.6f).Paint(0x8A4A2E));
         }
 
         // Towers of four braced legs carry it, none inside the fences.

@@ -498,12 +498,15 @@ public sealed partial class QuarryScene : IContentPack
         Copies.Place("Beams", Beams().ToMesh("Beams"), material, [Lying(20f, 214f, 3f), Lying(-20f, 104f, -4f)], maxDistance: 120f);
     }
 
-    /// <summary>Too far off for the sun's shadows, a parked truck keeps a dark patch of shade right under it, so that it sits on its shelf.</summary>
-    static Shape Hauler() => new(
+    /// <summary>
+    /// Too far off for the sun's shadows, a parked truck keeps a dark patch of shade right under it, so that it sits on its shelf.
+    /// One parked up on the benches, 60 m and more from any course, has sharp edges: its rounding would be a pixel or two there.
+    /// </summary>
+    static Shape Hauler(bool afar = false) => new(
         Shapes.Quad(5f, 11f).Rotate(90f, 0f, 0f).Paint(0x2A1810).Move(0f, 0.3f, -0.2f),
-        Shapes.Box(5f, 2.4f, 9f, radius: 0.3f).Paint(s_machineYellow).Move(0f, 3.6f, -1f),
-        Shapes.Box(4.6f, 1.6f, 2.6f, radius: 0.2f).Paint(s_machineYellow.Shaded(0.9f)).Move(0f, 3.2f, 4.6f),
-        Shapes.Box(1.6f, 1.2f, 1.6f, radius: 0.1f).Paint(0x2A2B2E).Move(-1.2f, 4.6f, 4.8f),
+        Shapes.Box(5f, 2.4f, 9f, radius: afar ? 0f : 0.3f).Paint(s_machineYellow).Move(0f, 3.6f, -1f),
+        Shapes.Box(4.6f, 1.6f, 2.6f, radius: afar ? 0f : 0.2f).Paint(s_machineYellow.Shaded(0.9f)).Move(0f, 3.2f, 4.6f),
+        Shapes.Box(1.6f, 1.2f, 1.6f, radius: afar ? 0f : 0.1f).Paint(0x2A2B2E).Move(-1.2f, 4.6f, 4.8f),
         Shapes.Cylinder(1.4f, 1.1f, 10).AlongX().Paint(0x1E1F22).Move(-2.2f, 1.4f, 3.8f),
         Shapes.Cylinder(1.4f, 1.1f, 10).AlongX().Paint(0x1E1F22).Move(2.2f, 1.4f, 3.8f),
         Shapes.Cylinder(1.4f, 2.2f, 10).AlongX().Paint(0x1E1F22).Move(-1.8f, 1.4f, -3.2f),
@@ -516,7 +519,7 @@ public sealed partial class QuarryScene : IContentPack
         var haulers = new Shape();
         // They park along their shelf, well back from its lip, so that from above the shelf shows in front of their wheels.
         foreach (var (x, z, facing) in (ValueTuple<float, float, float>[])[(-166f, 118f, 0f), (-166f, 150f, 176f), (131f, 60f, 182f), (131f, 420f, 4f), (40f, 671f, 92f)])
-            haulers.Add(Hauler().ShadeFoot(2.5f, 0.6f).Rotate(0f, facing, 0f).Move(x, height(x, z) - 0.15f, z));
+            haulers.Add(Hauler(afar: true).ShadeFoot(2.5f, 0.6f).Rotate(0f, facing, 0f).Move(x, height(x, z) - 0.15f, z));
         Models.Model("Haul Trucks", haulers.ToMesh("Haul Trucks"), Shaders.Materials.VertexColored(gloss: 0.4f));
 
         // A safety berm of piled rock runs along the lip of the first shelf up each long wall, as on any haul road: it draws
