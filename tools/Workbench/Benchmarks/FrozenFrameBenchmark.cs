@@ -19,8 +19,8 @@ namespace Workbench.Benchmarks;
 /// lists the frame's draws (<c>frozen:draws-start</c> at the start line), <c>frozen:overdraw</c> counts how often each pixel of
 /// the race camera's picture is filled, <c>frozen:lines:450,420</c> takes it with its scene drawn on each number of the
 /// window's lines in turn, and <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
-/// material, shader or mesh, and <c>frozen:density</c> takes it with the level's trees and grass as the preset thins them, all of
-/// them and none. A variant that starts with <c>medium</c> or <c>high</c> holds the frame on the middle or
+/// material, shader or mesh, <c>frozen:density</c> takes it with the level's trees and grass as the preset thins them, all of
+/// them and none, and <c>frozen:props</c> without the level's props, all of them and each kind alone. A variant that starts with <c>medium</c> or <c>high</c> holds the frame on the middle or
 /// the highest preset (<c>frozen:high:shaders</c>); on its own it takes that frame whole and with one of the higher presets'
 /// dearer settings undone at a time.
 /// </summary>
@@ -158,6 +158,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             MeasureDrawCost(report, m_preset);
         else if (rest == DensityVariant)
             MeasureDensity(report, m_preset);
+        else if (rest == PropsVariant)
+            MeasureProps(report, m_preset);
         else if (rest != null)
             throw new WorkbenchException($"There is no frozen frame '{Variant}'.");
         else if (m_preset is { } preset)
