@@ -151,6 +151,9 @@ public static class FarmBuildings
     /// <summary>Metres within which a bale is drawn in full; beyond it its coarse build stands in.</summary>
     const float BaleDetail = 60f;
 
+    /// <summary>Metres beyond which a bale is four pixels across or fewer, where five sides round it keep its outline.</summary>
+    const float BaleOutline = 150f;
+
     /// <summary>Round bales of straw, on their sides, as copies.</summary>
 
     public static SceneObject Bales(string name, IReadOnlyList<(Vector3 Foot, float Heading)> bales, long seed)
@@ -162,8 +165,10 @@ public static class FarmBuildings
         var material = Materials.VertexColored(gloss: 0.05f);
         var renderer = Copies.Place(name, Bale().ToMesh(name), material, copies, maxDistance: BaleDetail);
         // Afar a bale is a few pixels across: half its sides and no rounded rims, a quarter of its triangles.
-        var distant = Copies.Place($"{name} Far", Detail.Coarse(Bale).ToMesh($"{name} Far"), material, copies, minDistance: BaleDetail);
+        var distant = Copies.Place($"{name} Far", Detail.Coarse(Bale).ToMesh($"{name} Far"), material, copies, maxDistance: BaleOutline, minDistance: BaleDetail);
         distant.Transform.SetParent(renderer.Transform, false);
+        var outline = Copies.Place($"{name} Far 2", Detail.Underneath(Bale).ToMesh($"{name} Far 2"), material, copies, minDistance: BaleOutline);
+        outline.Transform.SetParent(renderer.Transform, false);
         foreach (var (foot, heading) in bales)
         {
             var box = new SceneObject("Collider", renderer.Transform);
