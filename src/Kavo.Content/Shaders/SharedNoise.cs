@@ -27,6 +27,37 @@ public static class SharedNoise
         texture.SetPixels(s_pixels.Value);
     }
 
+    /// <summary>
+    /// The noise as a shader reads it at its finest level, from its texels as stored in a byte each, filtered between the four
+    /// nearest and wrapping round.
+    /// </summary>
+    public static Color Sample(Vector2 at)
+    {
+        var pixels = s_stored.Value;
+        var (x, y) = (at.X * Size - 0.5f, at.Y * Size - 0.5f);
+        var (left, bottom) = (MathF.Floor(x), MathF.Floor(y));
+        var (across, up) = (x - left, y - bottom);
+        var (x0, y0) = (Wrapped((int)left), Wrapped((int)bottom));
+        var (x1, y1) = ((x0 + 1) % Size, (y0 + 1) % Size);
+        return Color.Lerp(Color.Lerp(pixels[y0 * Size + x0], pixels[y0 * Size + x1], across), Color.Lerp(pixels[y1 * Size + x0], pixels[y1 * Size + x1], across), up);
+
+        static int Wrapped(int i) => (i % Size + Size) % Size;
+    }
+
+    static readonly Lazy<Color[]> s_stored = new(() => [.. s_pixels.Value.Select(pixel => (Color)(Color32)pixel)]);
+
+    /// <summary>Each channel's mean over the whole noise: what a shader reads of it from afar, at its last level.</summary>
+    public static Color Mean => s_mean.Value;
+
+    static readonly Lazy<Color> s_mean = new(() =>
+    {
+        var sum = Vector4.Zero;
+        foreach (var pixel in s_stored.Value)
+            sum += new Vector4(pixel.R, pixel.G, pixel.B, pixel.A);
+        sum /= s_stored.Value.Length;
+        return new Color(sum.X, sum.Y, sum.Z, sum.W);
+    });
+
     static Color[] Flat() => [.. Enumerable.Repeat(new Color(0.5f, 0.5f, 0.5f, 0.5f), Size * Size)];
 
     static Color[] Paint()

@@ -393,6 +393,90 @@ public class LevelKitTests
         AssertDrawnByWetness((_, _) => GroundPieces.Wetness.Shining);
     }
 
+    /// <summary>
+    /// Where the far country is laid from its map, a triangle wholly past one side of the park grown by the fields' blend is
+    /// drawn by the copy that reads only the map, and stays so however it is painted; one that reaches into the blend, or past
+    /// a corner of it from two sides, keeps the ground's own look.
+    /// </summary>
+    [Fact]
+    public void TheCountryBeyondTheFieldsBlendIsDrawnFromTheMapAloneWhateverItsPaint()
+    {
+        using var host = new TestHost();
+        float[] lines = [.. Enumerable.Range(0, 49).Select(i => i * 12.5f)];
+        var whole = GroundGrid.Build("Country", lines, lines, (_, _) => 0f, (_, _) => new Color32(30, 127, 0, 255));
+        var material = Terrain.Ground(Color.Hex(0x7F8C36), Color.Hex(0xA5825A), Color.Hex(0x4A3322), 0.8f);
+        material.SetFloat("_Farmland", 1f);
+        var park = new Vector4(0f, 0f, 200f, 250f);
+        material.SetVector("_FarmlandFrom", park);
+        material.EnableKeyword("FARMLAND");
+        var renderers = GroundPieces.Draw(new SceneObject("Country"), whole, material, coarser: new GroundPieces.Coarser(48,
+            new GroundPieces.Coarser.Level(float.PositiveInfinity, CoarseGrid.Every(lines.Length, 2), CoarseGrid.Every(lines.Length, 2), new(0.5f, 10)))
+        { PieceTriangles = 600 });
+        var beyond = park + new Vector4(-FarmlandMap.Blend, -FarmlandMap.Blend, FarmlandMap.Blend, FarmlandMap.Blend);
+
+        void AssertMappedWhereBeyond(GroundPieces.Wetness elsewhere)
+        {
+            var (mapped, near) = (0, 0);
+            foreach (var renderer in renderers)
+            {
+                var mesh = renderer.GetComponent<MeshFilter>()!.SharedMesh!;
+                for (var subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
+                {
+                    var look = renderer.SharedMaterials[subMesh];
+                    var indices = mesh.GetTriangles(subMesh).ToArray();
+                    for (var t = 0; t < indices.Length / 3; t++)
+                    {
+                        var (a, b, c) = (mesh.Vertices[indices[t * 3]], mesh.Vertices[indices[t * 3 + 1]], mesh.Vertices[indices[t * 3 + 2]]);
+                        var far = GroundPieces.IsBeyond(beyond, a, b, c);
+                        Assert.Equal(far, look.IsKeywordEnabled("MAPPED"));
+                        if (!far)
+                            Assert.Equal(elsewhere == GroundPieces.Wetness.Dry, look.IsKeywordEnabled("DRY"));
+                        (mapped, near) = far ? (mapped + 1, near) : (mapped, near + 1);
+                    }
+                }
+            }
+            Assert.True(mapped > 0 && near > 0);
+        }
+
+        AssertMappedWhereBeyond(GroundPieces.Wetness.Dry);
+        // Past the grown park's corner from two sides at once the triangle would cut across its corner: it is not beyond.
+        Assert.False(GroundPieces.IsBeyond(beyond, new Vector3(-200f, 0f, 100f), new Vector3(100f, 0f, -200f), new Vector3(-200f, 0f, -200f)));
+        Assert.True(GroundPieces.IsBeyond(beyond, new Vector3(-200f, 0f, 100f), new Vector3(-151f, 0f, -200f), new Vector3(-200f, 0f, -200f)));
+
+        // Puddles painted over everything: the far country still shows only its fields, the rest takes the whole shader again.
+        whole.SetColors(Enumerable.Repeat(new Color32(240, 40, 220, 255), whole.VertexCount).ToArray());
+        host.Step();
+        AssertMappedWhereBeyond(GroundPieces.Wetness.Shining);
+    }
+
+    /// <summary>
+    /// The map's hedges run along every field's side: walking straight across the country, its alpha's reach falls under the
+    /// hedge's line once for each field crossed, in a band a few metres wide, and stands well inside the fields between them, along a row of fields halfway between its sides.
+    /// </summary>
+    [Fact]
+    public void TheFarmlandMapsHedgesRunAlongEveryFieldsSide()
+    {
+        var turf = FarmlandMap.ToLinear(Color.Hex(0x7F8C36));
+        var dirt = FarmlandMap.ToLinear(Color.Hex(0xA5825A));
+        var (bands, inHedge, from, widest, deepest) = (0, false, 0f, 0f, 0f);
+        for (var x = 200f; x < 1400f; x += 0.5f)
+        {
+            var (colour, reach) = FarmlandMap.At(new Vector2(x, 937.5f), turf, dirt, Kavo.Content.Shaders.SharedNoise.Mean);
+            Assert.True(colour.X > 0f && colour.Y > colour.Z);
+            deepest = MathF.Max(deepest, reach);
+            var hedge = reach < 2.5f;
+            if (hedge && !inHedge)
+                (bands, from) = (bands + 1, x);
+            else if (!hedge && inHedge)
+                widest = MathF.Max(widest, x - from);
+            inHedge = hedge;
+        }
+        // Fields some 170 m across, their sides bent a little by the noise.
+        Assert.InRange(bands, 5, 10);
+        Assert.InRange(widest, 4f, 14f);
+        Assert.True(deepest > 40f);
+    }
+
     static int[] TriangleNumbers(Mesh whole, (Mesh Piece, int[] From) piece)
     {
         var numbers = WholeTriangles(whole).Select((t, number) => (t, number)).ToDictionary(pair => pair.t, pair => pair.number);

@@ -53,6 +53,8 @@ public static class EventLevel
         var paint = Paint(look.Paint, look.StripWater, look.StripGrass);
         var xs = look.Across ?? Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
         var zs = look.Along ?? Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
+        if (look.Farmland > 0f)
+            FarmlandMap.Lay(countryMaterial, look.Name, look.Grass, look.Dirt, new Vector2(xs[0], zs[0]), new Vector2(xs[^1], zs[^1]));
         var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z), coarser: ParkFarOff(xs, zs));
         foreach (var renderer in park.GetComponentsInChildren<MeshRenderer>())
             renderer.ShadowCasting = ShadowCasting.Off;

@@ -31,6 +31,9 @@ public sealed class GroundPieces : Behaviour
     /// <summary>The ground's material and its copies, by whether a piece is gentle and then by how wet its triangles may be.</summary>
     Material[,] m_looks = null!;
 
+    /// <summary>Where the material takes the country from its map alone, if it does: see <see cref="MappedBeyond"/>.</summary>
+    Vector4? m_mapped;
+
     /// <summary>
     /// How a grid's pieces are drawn further off: on each level's kept lines once the piece fills less of the screen's height
     /// than the level says. A level below every height (<see cref="float.PositiveInfinity"/>) is the only one ever drawn.
@@ -56,6 +59,7 @@ public sealed class GroundPieces : Behaviour
             return [ground.AddComponent<MeshRenderer>(renderer => (renderer.SharedMaterial, renderer.ShadowCasting) = (material, shadows))];
 
         var pieces = ground.AddComponent<GroundPieces>(pieces => (pieces.m_whole, pieces.m_drawn, pieces.m_drawnVersion) = (filter, mesh, mesh.Version));
+        var mapped = pieces.m_mapped = MappedBeyond(material);
         var only = coarser is { Levels: [{ Below: float.PositiveInfinity }] };
         List<(Mesh, int[])> split = [], coarse = [];
         List<MeshRenderer> renderers = [];
@@ -68,7 +72,7 @@ public sealed class GroundPieces : Behaviour
             if (!only)
             {
                 var piece = Piece(mesh, name, range);
-                SortByWetness(piece.Item1);
+                SortByWetness(piece.Item1, mapped);
                 split.Add(piece);
                 var fine = Drawn(child, piece.Item1, material, shadows);
                 renderers.Add(fine);
@@ -77,7 +81,7 @@ public sealed class GroundPieces : Behaviour
             foreach (var (level, at) in (coarser?.Levels ?? []).Select((level, at) => (level, at)))
             {
                 var stand = CoarseGrid.Build(mesh, coarser!.Columns, range, level.KeptColumns, level.KeptRows, level.Tolerance, $"{name} Far {at + 1}");
-                SortByWetness(stand.Mesh);
+                SortByWetness(stand.Mesh, mapped);
                 coarse.Add(stand);
                 var drawn = Drawn(only ? child : new SceneObject(stand.Mesh.Name, child.Transform) { Layer = ground.Layer }, stand.Mesh, material, shadows);
                 renderers.Add(drawn);
@@ -90,7 +94,7 @@ public sealed class GroundPieces : Behaviour
         (pieces.m_pieces, pieces.m_coarse) = ([.. split], [.. coarse]);
         pieces.m_joined = Join(mesh, [.. split, .. coarse]);
         pieces.m_looks = Looks(material);
-        pieces.m_renderers = [.. renderers.Select(renderer => renderer.GetComponent<MeshFilter>()!.SharedMesh!).Select((mesh, at) => (renderers[at], mesh, WetnessOf(mesh)))];
+        pieces.m_renderers = [.. renderers.Select(renderer => renderer.GetComponent<MeshFilter>()!.SharedMesh!).Select((mesh, at) => (renderers[at], mesh, WetnessOf(mesh, mapped)))];
         pieces.ChooseMaterials();
         return [.. renderers];
 
@@ -133,7 +137,7 @@ public sealed class GroundPieces : Behaviour
             var gentle = IsGentle(mesh.Normals) ? 1 : 0;
             var materials = new Material[wetness.Length];
             for (var subMesh = 0; subMesh < wetness.Length; subMesh++)
-                materials[subMesh] = m_looks[gentle, (int)(IsAsDry(mesh, subMesh, wetness[subMesh]) ? wetness[subMesh] : Wetness.Shining)];
+                materials[subMesh] = m_looks[gentle, (int)(IsAsDry(mesh, subMesh, wetness[subMesh], m_mapped) ? wetness[subMesh] : Wetness.Shining)];
             renderer.SharedMaterials = materials;
         }
     }
@@ -155,6 +159,12 @@ public sealed class GroundPieces : Behaviour
 
         /// <summary>Never any mud at all (the shader's <c>DRY</c>).</summary>
         Dry,
+
+        /// <summary>
+        /// Far out in the country, wholly beyond its fields' blend into the park, where they hide whatever the paint says (the
+        /// shader's <c>MAPPED</c>, where the material lays the fields from a map).
+        /// </summary>
+        Mapped,
     }
 
     /// <summary>
@@ -174,20 +184,42 @@ public sealed class GroundPieces : Behaviour
         return red > 0.635f || greenLeast < 0.455f || green > 0.595f || blue > 0.815f ? Wetness.Shining : Wetness.Damp;
     }
 
-    static Wetness WetnessOf(Mesh mesh, ReadOnlySpan<int> indices, int triangle) =>
-        WetnessOf(mesh.GetColor(indices[triangle * 3]), mesh.GetColor(indices[triangle * 3 + 1]), mesh.GetColor(indices[triangle * 3 + 2]));
+    static Wetness WetnessOf(Mesh mesh, ReadOnlySpan<int> indices, int triangle, Vector4? mapped)
+    {
+        var (a, b, c) = (indices[triangle * 3], indices[triangle * 3 + 1], indices[triangle * 3 + 2]);
+        if (mapped is { } beyond && IsBeyond(beyond, mesh.Vertices[a], mesh.Vertices[b], mesh.Vertices[c]))
+            return Wetness.Mapped;
+        return WetnessOf(mesh.GetColor(a), mesh.GetColor(b), mesh.GetColor(c));
+    }
+
+    /// <summary>
+    /// Where a material lays the far country from its map alone (the shader's <c>FARMLAND</c> in full, where it knows
+    /// <c>MAPPED</c>): the park's own ground as min x, min z, max x and max z, grown by the fields' blend into it.
+    /// </summary>
+    internal static Vector4? MappedBeyond(Material material)
+    {
+        if (!material.IsKeywordEnabled("FARMLAND") || !material.Shader.Keywords.Contains("MAPPED") || material.GetFloat("_Farmland") < 1f)
+            return null;
+        var blend = FarmlandMap.Blend;
+        return material.GetVector("_FarmlandFrom") + new Vector4(-blend, -blend, blend, blend);
+    }
+
+    /// <summary>Whether a triangle lies wholly past one side of <paramref name="bounds"/> (min x, min z, max x, max z).</summary>
+    internal static bool IsBeyond(Vector4 bounds, Vector3 a, Vector3 b, Vector3 c) =>
+        MathF.Max(a.X, MathF.Max(b.X, c.X)) <= bounds.X || MathF.Max(a.Z, MathF.Max(b.Z, c.Z)) <= bounds.Y
+        || MathF.Min(a.X, MathF.Min(b.X, c.X)) >= bounds.Z || MathF.Min(a.Z, MathF.Min(b.Z, c.Z)) >= bounds.W;
 
     /// <summary>
     /// Orders a piece's triangles from the wettest to the driest, keeping their order within each wetness, with a sub-mesh for
     /// each wetness that they have.
     /// </summary>
-    static void SortByWetness(Mesh piece)
+    static void SortByWetness(Mesh piece, Vector4? mapped)
     {
         var indices = piece.GetTriangles(0).ToArray();
         var count = indices.Length / 3;
         var wetness = new Wetness[count];
         for (var t = 0; t < count; t++)
-            wetness[t] = WetnessOf(piece, indices, t);
+            wetness[t] = WetnessOf(piece, indices, t, mapped);
         var (sorted, subMeshes) = (new List<int>(indices.Length), new List<SubMesh>());
         foreach (var kind in Enum.GetValues<Wetness>())
         {
@@ -206,23 +238,23 @@ public sealed class GroundPieces : Behaviour
     }
 
     /// <summary>The wetness of each of a sorted piece's sub-meshes: that of its wettest triangle.</summary>
-    static Wetness[] WetnessOf(Mesh piece) => [.. Enumerable.Range(0, piece.SubMeshCount).Select(subMesh =>
+    static Wetness[] WetnessOf(Mesh piece, Vector4? mapped) => [.. Enumerable.Range(0, piece.SubMeshCount).Select(subMesh =>
     {
         var indices = piece.GetTriangles(subMesh);
-        var wettest = Wetness.Dry;
+        var wettest = Wetness.Mapped;
         for (var t = 0; t < indices.Length / 3; t++)
-            wettest = (Wetness)Math.Min((int)wettest, (int)WetnessOf(piece, indices, t));
+            wettest = (Wetness)Math.Min((int)wettest, (int)WetnessOf(piece, indices, t, mapped));
         return wettest;
     })];
 
-    static bool IsAsDry(Mesh piece, int subMesh, Wetness wetness)
+    static bool IsAsDry(Mesh piece, int subMesh, Wetness wetness, Vector4? mapped)
     {
         if (wetness == Wetness.Shining)
             return true;
         var indices = piece.GetTriangles(subMesh);
         for (var t = 0; t < indices.Length / 3; t++)
         {
-            if (WetnessOf(piece, indices, t) < wetness)
+            if (WetnessOf(piece, indices, t, mapped) < wetness)
                 return false;
         }
         return true;
@@ -250,11 +282,12 @@ public sealed class GroundPieces : Behaviour
 
     /// <summary>
     /// The material and its gentle copy, each as it is and as copies for damp and dry triangles where its shader tells them
-    /// apart: the same picture, with less to work out for each pixel.
+    /// apart, and for the far country where the material lays it from a map: the same picture, with less to work out for each
+    /// pixel.
     /// </summary>
     static Material[,] Looks(Material material)
     {
-        var looks = new Material[2, 3];
+        var looks = new Material[2, 4];
         foreach (var (at, look) in new[] { material, Gentle(material) }.Index())
         {
             looks[at, (int)Wetness.Shining] = look;
@@ -268,6 +301,12 @@ public sealed class GroundPieces : Behaviour
                 var copy = new Material(look) { Name = $"{look.Name} {wetness}" };
                 copy.EnableKeyword(keyword);
                 looks[at, (int)wetness] = copy;
+            }
+            looks[at, (int)Wetness.Mapped] = looks[at, (int)Wetness.Dry];
+            if (MappedBeyond(material) != null)
+            {
+                looks[at, (int)Wetness.Mapped] = new Material(look) { Name = $"{look.Name} {Wetness.Mapped}" };
+                looks[at, (int)Wetness.Mapped].EnableKeyword("MAPPED");
             }
         }
         return looks;

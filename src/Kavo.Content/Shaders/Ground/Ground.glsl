@@ -9,6 +9,9 @@
 #property float _Grass 0          // how much of the ground is grass where there is no mud
 #property float _Farmland 0       // with FARMLAND: how strongly the far country is laid out in fields, hedges and woods
 #property vector _FarmlandFrom 0 0 0 0  // min x, min z, max x, max z of the ground that is the level's own; farmland lies beyond
+#property texture _FarmlandMap black    // with FARMLAND: the fields, hedges and woods, laid out once for the level
+#property vector _FarmlandArea 0 0 0 0  // the map's min x and min z, and one over its size across and along
+#property vector _FarmlandLeaves 0 0 0 0 // the hedges' green, linear
 #property float _Strata 0         // with STRATA: how strongly steep ground shows as cut rock laid in beds
 #include "Lighting.glsl"
 
@@ -60,36 +63,25 @@ void main()
 }
 
 #fragment
-// The far country of a farm, too far off to plant: fields in pasture green, hay gold and ploughed brown, with dark hedges along
-// their sides and woods on the hills. Each field is a cell of a grid bent by coarse noise, so that no two sides run quite true.
-vec3 Farmland(vec3 albedo, vec3 turf, vec3 dirt, float strength)
+// The far country of a farm, too far off to plant: fields in pasture green, hay gold and ploughed brown, with hedges along
+// their sides and woods on the hills, laid over the park's look from 10 m beyond it to all of it from 150 m. They come from
+// the level's map of them: its colour the fields' and the woods' (stored as its square root, which keeps the dark greens from
+// banding in a byte), its alpha how far in from a field's side a point lies, less the hedge's own width there, so that the
+// hedges keep their sharp sides however near they are seen. One read where working them out took four.
+vec3 Country()
+{
+    vec4 map = texture(_FarmlandMap, (v_position.xz - _FarmlandArea.xy) * _FarmlandArea.zw);
+    float reach = map.a * 12.0 - 2.0;
+    float blur = fwidth(reach) + 0.5;
+    float hedge = (1.0 - smoothstep(2.5 - blur, 2.5 + blur, reach)) * 0.5;
+    return mix(map.rgb * map.rgb, _FarmlandLeaves.rgb, hedge);
+}
+
+vec3 Farmland(vec3 albedo, float strength)
 {
     vec2 outside = max(max(_FarmlandFrom.xy - v_position.xz, v_position.xz - _FarmlandFrom.zw), vec2(0.0));
     float far = smoothstep(10.0, 150.0, max(outside.x, outside.y)) * strength;
-    if (far <= 0.0)
-        return albedo;
-    vec4 coarse = texture(_Noise, v_position.xz * 0.0021 + vec2(0.31, 0.67));
-    vec2 size = vec2(170.0, 125.0);
-    vec2 q = v_position.xz / size + (coarse.rg - 0.5) * 0.1;
-    vec2 cell = floor(q);
-    vec2 side = min(fract(q), 1.0 - fract(q)) * size;
-    vec4 pick = texture(_Noise, (cell + 0.5) * 0.173);
-    float kind = fract(pick.r * 7.0 + pick.g * 3.0);
-
-    vec3 hay = ToLinear(vec3(0.62, 0.55, 0.3));
-    vec3 field = kind < 0.42 ? turf * 1.05 : kind < 0.68 ? turf * vec3(0.86, 0.92, 0.8) : kind < 0.84 ? hay : dirt * 0.75;
-    // No two fields of a kind are quite the same shade.
-    field *= 0.92 + 0.16 * pick.a;
-
-    // Hedges and woods are the turf's own green a little deeper, mottled by their crowns, and the fields' sides run nearly
-    // true: from afar they read as field edges and copses, not as dark channels or cloud shadows wandering over the hills.
-    vec3 leaves = turf * vec3(0.62, 0.7, 0.5) * (0.85 + 0.3 * texture(_Noise, v_position.xz * 0.045).g);
-    float reach = min(side.x, side.y);
-    float blur = fwidth(reach) + 0.5;
-    float hedge = (1.0 - smoothstep(2.5 - blur, 2.5 + blur, reach - 2.0 * pick.b)) * 0.5;
-    float wood = smoothstep(0.72, 0.8, texture(_Noise, v_position.xz * 0.0021 + vec2(0.53, 0.11)).r) * 0.5;
-    vec3 country = mix(field, leaves, max(hedge, wood));
-    return mix(albedo, country, far);
+    return mix(albedo, Country(), far);
 }
 
 // Cut rock, where the ground stands steep: beds about a metre thick that wander a little up and down along the wall, each a
@@ -136,6 +128,13 @@ void main()
 {
 #ifndef PASS_SHADOW
     vec3 n = MeshNormal();
+#if defined(FARMLAND) && defined(MAPPED)
+    // Wholly beyond the fields' blend into the park, where they hide whatever the paint says, a piece's triangles take the
+    // country from its map alone, and read none of the ground's own noise.
+    vec4 broad = vec4(0.5), fine = vec4(0.5), grain = vec4(0.5);
+    float mud = 0.0, wet = 0.0, rut = 0.0, churned = 0.0, dried = 0.0, water = 0.0, grass = 0.0, film = 0.0, pooled = 0.0;
+    vec3 albedo = Country();
+#else
     vec4 broad = Triplanar(_Noise, v_position * 0.021, n);
     vec4 fine = Triplanar(_Noise, v_position * 0.37, n);
 #ifdef LOW_QUALITY
@@ -185,7 +184,8 @@ void main()
     // The fields and the rock beds are shaded only where a material asks for them: a processor that draws the pixels runs
     // every branch of a shader for a whole block of them, whether any pixel of the block takes it or not.
 #ifdef FARMLAND
-    albedo = Farmland(albedo, turf, dirt, _Farmland);
+    albedo = Farmland(albedo, _Farmland);
+#endif
 #endif
     float relief = 0.0, steep = 0.0;
 #ifdef STRATA
