@@ -47,14 +47,45 @@ static class BakeCache
         return stored != null;
     }
 
-    /// <summary>Keeps a result that was made some other way than through <see cref="Get"/>.</summary>
+    /// <summary>
+    /// Keeps a result that was made some other way than through <see cref="Get"/>. It is written straight into its file, its
+    /// checksum worked out on the way: gathered in memory first, a song's samples had stood there twice more beside the song
+    /// itself, as the gathering grew and then took the checksum, while the song was made.
+    /// </summary>
     public static void Put<T>(string key, T value, Action<BinaryWriter, T> write)
     {
         if (!Application.IsPlaying)
             return;
-        var body = new MemoryStream();
-        write(new BinaryWriter(body), value);
-        Store(PathOf(key), body);
+        var path = PathOf(key);
+        try
+        {
+            var folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var draft = $"{path}.{Guid.NewGuid():N}";
+            try
+            {
+                using (var file = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.None, ChunkLength))
+                {
+                    using var body = new ChecksummedStream(file);
+                    using (var writer = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true))
+                        write(writer, value);
+                    file.Write(body.Checksum());
+                }
+                File.Move(draft, path, overwrite: true);
+            }
+            finally
+            {
+                File.Delete(draft);
+            }
+
+            if (Interlocked.Exchange(ref s_swept, 1) != 0)
+                return;
+            foreach (var older in folder.Parent!.GetDirectories().Where(other => other.Name != s_build))
+                older.Delete(recursive: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Without a cache the next start is slower, and nothing else.
+        }
     }
 
     static string PathOf(string key) =>
@@ -122,24 +153,45 @@ static class BakeCache
         }
     }
 
-    static void Store(string path, MemoryStream body)
+    /// <summary>Passes what is written on to a file, working out the checksum of it all as it goes.</summary>
+    sealed class ChecksummedStream(Stream file) : Stream
     {
-        try
-        {
-            var folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var draft = $"{path}.{Guid.NewGuid():N}";
-            body.Write(Checksum(body.GetBuffer().AsSpan(0, (int)body.Length)));
-            File.WriteAllBytes(draft, body.GetBuffer().AsSpan(0, (int)body.Length));
-            File.Move(draft, path, overwrite: true);
+        readonly IncrementalHash m_hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
 
-            if (Interlocked.Exchange(ref s_swept, 1) != 0)
-                return;
-            foreach (var older in folder.Parent!.GetDirectories().Where(other => other.Name != s_build))
-                older.Delete(recursive: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        public byte[] Checksum() => m_hash.GetHashAndReset()[..ChecksumLength];
+
+        public override void Write(ReadOnlySpan<byte> buffer)
         {
-            // Without a cache the next start is slower, and nothing else.
+            m_hash.AppendData(buffer);
+            file.Write(buffer);
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void WriteByte(byte value) => Write([value]);
+
+        public override void Flush() => file.Flush();
+
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                m_hash.Dispose();
+            base.Dispose(disposing);
         }
     }
 }
