@@ -10,10 +10,17 @@ static class Band
         var lead = Notes(tune, melody, LeadNote).Drive(7f).HighPass(300f).LowPass(3400f, 1.1f).Echo(tune.StepSeconds * 1.5f, 0.3f, 0.5f);
         var centre = Drummer(tune).Add(bass.Drive(1.8f).LowPass(700f), gain: 0.3f).Add(lead, gain: 0.15f);
 
-        Wave[] sides = [.. Enumerable.Range(0, 2).Select(side => Rhythm(tune, riff, side).Add(centre).HighPass(32f).Drive(1.25f).Fade(0.004f, 0.02f).Normalise(0.5f))];
-        var stereo = new float[sides[0].Samples.Length * 2];
-        for (var i = 0; i < stereo.Length; i++)
-            stereo[i] = 0.85f * sides[i % 2].Samples[i / 2] + 0.15f * sides[1 - i % 2].Samples[i / 2];
+        // Each side is mixed in as soon as it is made, so that a song's worth of samples less stands in memory at once.
+        var stereo = new float[centre.Samples.Length * 2];
+        for (var side = 0; side < 2; side++)
+        {
+            var samples = Rhythm(tune, riff, side).Add(centre).HighPass(32f).Drive(1.25f).Fade(0.004f, 0.02f).Normalise(0.5f).Samples;
+            for (var i = 0; i < samples.Length; i++)
+            {
+                stereo[2 * i + side] += 0.85f * samples[i];
+                stereo[2 * i + 1 - side] += 0.15f * samples[i];
+            }
+        }
         return stereo;
     }
 
