@@ -78,6 +78,31 @@ public sealed class EventLoadingTests
         Assert.True(EngineObject.IsAlive(shown.Texture));
     }
 
+    [Fact]
+    public void TheFirstPictureIsLoadedOnlyWhereItIsShownAndGoesWithTheScreen()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        Context.Current.Bind<ILocalizer>(() => new Localizer());
+        var swamp = Infos.ByType<TipInfo>().First(tip => tip.ImageSource.Contains("Swamp"));
+        Assert.False(Resources.IsLoaded<Texture2D>(EventLoadingScreen.FirstPicture));
+
+        var tipped = EventLoadingScreen.Create(swamp);
+        host.Step(2);
+        Assert.False(Resources.IsLoaded<Texture2D>(EventLoadingScreen.FirstPicture));
+        tipped.Destroy();
+        host.Step();
+
+        // Without a tip, or before one comes, the screen shows its first picture; another tip's picture takes its place.
+        var plain = EventLoadingScreen.Create();
+        host.Step(2);
+        Assert.Same(Resources.Load<Texture2D>(EventLoadingScreen.FirstPicture), plain.backgroundImage.Texture);
+        plain.SetTip(swamp);
+        Assert.False(Resources.IsLoaded<Texture2D>(EventLoadingScreen.FirstPicture));
+        plain.Destroy();
+        host.Step();
+        Assert.False(Resources.IsLoaded<Texture2D>(swamp.ImageSource));
+    }
+
     sealed class Tracker(float smoothed) : IProgressTracker
     {
         public float SmoothedProgress => smoothed;

@@ -23,7 +23,8 @@ sealed class EventLoadingScreens : IContentPack
 
     static SceneObject Screen() => Screen<EventLoadingScreen>(view =>
     {
-        view.backgroundImage = New<RawImage>("Background").Fill().Set(image => image.Texture = Resources.Load<Texture2D>("Levels/Farm/Backdrop"));
+        // The picture comes with the screen's tip, so the template holds none of its own.
+        view.backgroundImage = New<RawImage>("Background").Fill();
         view.tipText = Body().Says("Worn parts lose up to a fifth of their power. Repair them before a big race.").Named("Tip");
         view.tipBackground = Panel(Tag("loading_tip"), view.tipText).Named("TipCard").Width(1100).Rect;
         view.progress = Figure("42", Theme.TitleSize).Named("Progress").Colored(Theme.Accent);

@@ -5,6 +5,9 @@ public sealed class EventLoadingScreen : LoadingScreenUI
 {
     public const string Key = "UI/EventLoadingScreen";
 
+    /// <summary>The picture the screen shows until a tip gives it another, and where the tip has none.</summary>
+    public const string FirstPicture = "Levels/Farm/Backdrop";
+
     // Figures for every whole per cent, so that the count allocates nothing while it runs.
     static readonly string[] s_percentages = [.. Enumerable.Range(0, 101).Select(percent => percent.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 
@@ -29,16 +32,34 @@ public sealed class EventLoadingScreen : LoadingScreenUI
     public void SetTip(TipInfo? tip)
     {
         tipBackground.SceneObject.SetActive(tip != null);
-        if (tip == null)
-            return;
+        if (tip != null)
+            Localizer.Set(tipText, new LanguageKey(tip.LanguageKey));
+        if (tip is { ImageSource.Length: > 0 })
+            Show(tip.ImageSource);
+        else if (backgroundImage.Texture == null)
+            Show(FirstPicture);
+    }
 
-        Localizer.Set(tipText, new LanguageKey(tip.LanguageKey));
-        if (string.IsNullOrEmpty(tip.ImageSource))
+    protected override void Start()
+    {
+        base.Start();
+        if (backgroundImage.Texture == null)
+            Show(FirstPicture);
+    }
+
+    /// <summary>
+    /// A picture that nothing else had loaded is a whole screen's worth of pixels to keep: it goes with the screen, or as soon as
+    /// the screen shows another. The screen's first picture is loaded only where it is shown, so that an event elsewhere does not
+    /// hold it.
+    /// </summary>
+    void Show(string key)
+    {
+        var shared = Resources.IsLoaded<Texture2D>(key);
+        if (Resources.Load<Texture2D>(key) is not { } picture)
             return;
-        // A picture that nothing else had loaded is a whole screen's worth of pixels to keep: it goes with the screen.
-        var shared = Resources.IsLoaded<Texture2D>(tip.ImageSource);
-        if (Resources.Load<Texture2D>(tip.ImageSource) is { } picture)
-            (backgroundImage.Texture, m_ownPicture) = (picture, shared ? null : picture);
+        if (m_ownPicture != null && m_ownPicture != picture)
+            Resources.Unload(m_ownPicture);
+        (backgroundImage.Texture, m_ownPicture) = (picture, shared ? (m_ownPicture == picture ? picture : null) : picture);
     }
 
     /// <summary>The whole per cent that a smoothed progress shows, rounded up.</summary>
