@@ -11,8 +11,8 @@ namespace Workbench.Benchmarks;
 /// the processor's time a frame in the whole process and on the main thread, and the main thread's time on the clock, the
 /// median of rounds taken in turn. In a process of its own, as the drawn race is. <c>frozen:window</c> draws it into a window
 /// on a virtual screen instead, and adds the frame drawn into the screen's texture and copied into the window.
-/// <c>frozen:truck</c> lists instead what of the player's truck is drawn, part by part, and takes the frame whole and
-/// without that truck in turn. <c>frozen:shaders</c> takes it whole and without what each
+/// <c>frozen:truck</c> lists instead what of the player's truck is drawn, part by part, and takes the frame whole, without
+/// that truck and with its panels' stand-ins drawing both sides, in turn. <c>frozen:shaders</c> takes it whole and without what each
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
 /// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process, and
 /// <c>frozen:window:keyword:A,B</c> the same in a window. <c>frozen:draws</c>
@@ -274,7 +274,10 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
                 renderer.Enabled = shown;
         }
 
-        var samples = new[] { "whole", "no-player-truck" }.ToDictionary(line => line, _ => (All: new List<double>(), Main: new List<double>()));
+        // The truck drawn, left out, and with its panels' stand-ins drawing both sides, as they did before they left out the faces
+        // turned away.
+        var takes = new[] { ("whole", true, true), ("no-player-truck", false, true), ("two-sided-stand-ins", true, false) };
+        var samples = takes.ToDictionary(take => take.Item1, _ => (All: new List<double>(), Main: new List<double>()));
         // What the driver's vertex stage did for the truck: a frame's count with it less one without it.
         var counter = new VertexCounter();
         var counted = new Dictionary<string, (long Submitted, long Shaded)>();
@@ -282,11 +285,12 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         {
             for (var round = 0; round < TruckRounds; round++)
             {
-                foreach (var (line, shown) in new[] { ("whole", true), ("no-player-truck", false) })
+                foreach (var (line, shown, oneSided) in takes)
                 {
                     Show(shown);
-                    // A batch gathers its parts again a moment after it comes back on.
-                    race.Host.Step(SettleFrames * 3);
+                    PlainPartsUntilDented.OneSidedStandIns = oneSided;
+                    // A batch gathers its parts again a moment after it comes back on, and after its parts change materials.
+                    race.Host.Step(SettleFrames * 6);
                     var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
                     race.Host.Step(MeasuredFrames);
                     samples[line].Main.Add((ProcessorTime.ThreadMilliseconds() - mainFrom) / MeasuredFrames);
@@ -300,6 +304,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         finally
         {
             Show(true);
+            PlainPartsUntilDented.OneSidedStandIns = true;
             Timescale.Set(1);
         }
 

@@ -30,6 +30,9 @@ public sealed class PlainPartsUntilDented : Behaviour
     readonly List<MeshRenderer> m_renderers = [], m_underBonnet = [];
     readonly List<SkinnedMeshRenderer> m_skins = [];
     LodGroup? m_bonnetGroup, m_roofGroup;
+
+    /// <summary>Whether whole panels' stand-ins leave out the faces turned away; off, they draw both sides as the panels do, to be weighed against.</summary>
+    internal static bool OneSidedStandIns { get; set; } = true;
     int m_frame;
     bool m_wasLight;
 
@@ -75,7 +78,7 @@ public sealed class PlainPartsUntilDented : Behaviour
             var fine = keepsStandIns ? holed : dented;
             changed |= Force(group, fine ? -1 : cover is { } box && IsUnder(Transform, group, box) ? group.Levels.Count : group.Levels.Count - 1);
             m_dents.Follow(group, follow: keepsStandIns && !holed);
-            changed |= m_oneSided.Show(group, oneSided: !dented);
+            changed |= m_oneSided.Show(group, oneSided: !dented && OneSidedStandIns);
         }
 
         changed |= m_dents.Update();
