@@ -22,7 +22,8 @@ public static class EventLevel
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
         float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f,
-        Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null, bool StripGrass = false, bool LaneLines = true);
+        Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null, bool StripGrass = false, bool LaneLines = true,
+        Func<float, float, bool>? Covered = null);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -58,7 +59,8 @@ public static class EventLevel
         var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z), coarser: ParkFarOff(xs, zs));
         foreach (var renderer in park.GetComponentsInChildren<MeshRenderer>())
             renderer.ShadowCasting = ShadowCasting.Off;
-        var country = GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z));
+        // Where the level's own models wholly cover the ground, such as the quarry's upper benches, the country leaves its cells out.
+        var country = GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z) && look.Covered?.Invoke(x, z) != true);
         var backdrop = new SceneObject("Country");
         GroundPieces.Draw(backdrop, country, countryMaterial, ShadowCasting.Off, Country(xs, zs));
         backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);

@@ -26,6 +26,19 @@ public sealed partial class QuarryScene
     /// <summary>The upper benches' model ends on the top shelf this far out, where the hidden slope comes up to meet it.</summary>
     static readonly float RimEnd = (BenchCount * BenchRise - BenchCount * BenchDepth * RimSlope + FaceFoot * BenchRise / BenchDepth + 2f) / (BenchRise / BenchDepth - RimSlope);
 
+    /// <summary>
+    /// Whether the ground's cell about a point lies wholly under the upper benches' model, between the last shelf the ground lays
+    /// out and the last of the walls' lines short of where the hidden slope comes up to meet the top shelf: nothing sees it.
+    /// </summary>
+    static bool Covered(float x, float z)
+    {
+        var from = FromFloor(x, z);
+        return from > HiddenFrom && from < s_coveredTo;
+    }
+
+    // After the rim's end, which it is worked out from.
+    static readonly float s_coveredTo = Wall(0f, 1f, GroundBenches, 1000f).Where(line => line <= RimEnd).Max();
+
     /// <summary>How many metres along a face one picture of its rock covers.</summary>
     const float RockTile = 24f;
 
