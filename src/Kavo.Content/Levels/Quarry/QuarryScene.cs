@@ -330,8 +330,9 @@ public sealed partial class QuarryScene : IContentPack
     /// </summary>
     static Shape Stockpile(float radius, float height, float seed, (Color Foot, Color Crest) rock)
     {
-        // Coarsely in half the sides and rows, which the pile's few pixels from afar can't tell apart.
-        int Around = Detail.Sides(28), Rows = Detail.IsCoarse ? 6 : 11;
+        // Its lobes and runnels keep every side and row from afar too: in fewer the heap reads as a cone, from the fly-over as from
+        // the floor.
+        const int Around = 28, Rows = 11;
         (float Reach, float Rise)[] profile = [(0f, 1f), (0.07f, 0.97f), (0.22f, 0.82f), (0.42f, 0.6f), (0.62f, 0.38f), (0.8f, 0.18f), (0.93f, 0.06f), (1.06f, -0.04f)];
         (float Reach, float Rise) Along(float t)
         {
