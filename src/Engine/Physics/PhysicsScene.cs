@@ -106,9 +106,13 @@ public sealed partial class PhysicsScene
             m_bodies.Sort(static (a, b) => (a.Depth, a.InstanceId).CompareTo((b.Depth, b.InstanceId)));
         }
 
+        // Most bodies of a level lie asleep, and their transforms are left unread.
         m_isWriting = true;
         foreach (var body in m_bodies)
-            body.Show(progress);
+        {
+            if (!body.IsPosed)
+                body.Show(progress);
+        }
         m_isWriting = false;
 
         foreach (var transform in m_written)

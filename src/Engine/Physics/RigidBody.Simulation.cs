@@ -10,6 +10,12 @@ public sealed partial class RigidBody
     Quaternion m_rotation, m_previousRotation, m_shownRotation;
     bool m_sleepRequested, m_wakeRequested, m_transformMoved, m_showsOwnPose;
 
+    // The transform shows the body's pose, which has nothing left to interpolate, and neither has moved since it was last shown.
+    bool m_posed;
+
+    /// <summary>Whether showing it would leave its transform as it is: a body asleep or held still is passed by.</summary>
+    internal bool IsPosed => m_posed;
+
     /// <summary>The solver's body, whose origin is the centre of mass.</summary>
     internal SolverBody Solid { get; private set; } = null!;
 
@@ -63,6 +69,7 @@ public sealed partial class RigidBody
 
     void OnMoved(Transform transform)
     {
+        m_posed = false;
         if (m_transformMoved || m_scene == null || m_scene.IsOwnWrite(transform))
             return;
         m_transformMoved = true;
@@ -152,7 +159,7 @@ public sealed partial class RigidBody
         m_angularVelocity = solid.AngularVelocity;
         m_rotation = solid.Orientation;
         m_position = (Vector3)solid.Position - m_rotation * m_solvedCenterOfMass;
-        m_showsOwnPose = false;
+        (m_showsOwnPose, m_posed) = (false, false);
         MoveColliders();
     }
 
@@ -168,7 +175,10 @@ public sealed partial class RigidBody
                 FollowTransform();
         }
         else if (exact && m_showsOwnPose && Transform.Position == m_shownPosition && Transform.Rotation == m_shownRotation)
+        {
+            m_posed = m_previousPosition == m_position && m_previousRotation == m_rotation;
             return;
+        }
         else if (exact)
             Transform.SetPositionAndRotation(m_position, m_rotation);
         else
@@ -187,7 +197,7 @@ public sealed partial class RigidBody
         m_position = m_previousPosition = m_shownPosition = Transform.Position;
         m_shownRotation = Transform.Rotation;
         m_rotation = m_previousRotation = Quaternion.Normalize(m_shownRotation);
-        m_showsOwnPose = true;
+        (m_showsOwnPose, m_posed) = (true, false);
         m_wakeRequested |= !m_sleepRequested;
         PlaceSolid();
         MoveColliders();
@@ -216,6 +226,7 @@ public sealed partial class RigidBody
 
     void ApplySettings()
     {
+        m_posed = false;
         var type = m_isKinematic ? MotionType.Static : MotionType.Dynamic;
         if (Solid.MotionType != type)
             Solid.MotionType = type;

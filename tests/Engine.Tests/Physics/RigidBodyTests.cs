@@ -92,4 +92,33 @@ public class RigidBodyTests
         Assert.Equal((Vector3.Zero, Vector3.Zero), (body.Position, body.Velocity));
         Assert.Single(host.TakeErrors());
     }
+
+    [Fact]
+    public void BodiesAsleepAreLeftAsTheyLieUntilTheyOrWhatHoldsThemMove()
+    {
+        using var host = new TestHost(framesPerSecond: 144);
+        Floor(asMesh: false);
+        var holder = At(Vector3.Zero);
+        RigidBody moved = Crate(Vector3.Up * 0.5f), held = Crate(new Vector3(3f, 0.5f, 0f), parent: holder.Transform);
+        var pushed = Crate(new Vector3(-3f, 5f, 0f));
+        (pushed.Interpolate, pushed.UseGravity) = (true, false);
+        host.Step(600);
+        Assert.True(moved.IsSleeping && held.IsSleeping && pushed.IsSleeping);
+
+        moved.Transform.Position = new Vector3(0f, 0.5f, 4f);
+        holder.Transform.Position = new Vector3(0f, 0f, 2f);
+        pushed.AddForce(Vector3.Left * 100f, ForceMode.Impulse);
+        host.Step();
+        Near(new Vector3(0f, 0.5f, 4f), moved.Transform.Position, 0.02f);
+        Near(new Vector3(3f, 0.5f, 2f), held.Transform.Position, 0.02f);
+
+        // Gliding evenly, in the frames between the steps too.
+        host.Step();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            var before = pushed.Transform.Position.X;
+            host.Step();
+            Assert.Equal(-10f / 144f, pushed.Transform.Position.X - before, 0.005f);
+        }
+    }
 }
