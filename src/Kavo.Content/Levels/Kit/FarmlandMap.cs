@@ -14,8 +14,12 @@ namespace Kavo.Content.Levels.Kit;
 /// </summary>
 public static class FarmlandMap
 {
-    /// <summary>Texels across and along: some 2.7 m each over the farm's country, where a hedge is some 5 to 9 m wide.</summary>
-    public const int Size = 1024;
+    /// <summary>
+    /// Texels across and along: some 5.5 m each over the farm's country, where a field is 170 by 125 m and a hedge 5 to 9 m
+    /// wide. The hedges' sides come from the alpha's reach, which filters smoothly, and a field's colour runs into its
+    /// neighbour's only under the hedge between them; at twice as many the pictures came out the same.
+    /// </summary>
+    public const int Size = 512;
 
     /// <summary>How far in from a field's side the alpha reaches: from 2 m outside it, for the widest hedge, to 10 m inside.</summary>
     public const float ReachFrom = -2f, ReachSpan = 12f;
