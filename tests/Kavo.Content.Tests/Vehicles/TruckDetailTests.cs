@@ -1,6 +1,7 @@
 using Kavo.Content.Driving;
 using Kavo.Damage;
 using Kavo.Entities.Attire;
+using Kavo.Entities.Bodywork;
 using Kavo.Entities.EngineBay;
 
 namespace Kavo.Content.Tests.Vehicles;
@@ -174,7 +175,7 @@ public class TruckDetailTests
             Assert.True(coil.VertexCount < coil.Indices.Length / 3, $"{coil.VertexCount} corners for {coil.Indices.Length / 3} triangles");
 
             // A whole panel's stand-in, closed sheets all round, leaves out the faces turned away; the panel's own build, which dents
-            // and may gape, draws both sides.
+            // and may gape, draws both sides, and so does the cab's stand-in, a skin whose inside shows through the windows and arches.
             var hood = bonnet.GetComponentInChildren<DamageTarget>()!;
             var bed = truck.Entities[typeof(RearData)].Single();
             var bedPanel = bed.GetComponentInChildren<DamageTarget>()!;
@@ -190,6 +191,7 @@ public class TruckDetailTests
             Assert.Equal(CullMode.Off, Culling(bedPanel.GetComponent<MeshRenderer>()!));
             Assert.Equal(CullMode.Back, Culling(bedStandIn));
             Assert.Equal(CullMode.Back, Culling(hoodStandIn));
+            Assert.Equal(CullMode.Off, Culling(StandIn(truck.GetComponentInChildren<CabinEntity>()!)));
 
             // Every panel is told of a hit, as the truck's damage does, but only those it reached go back to their fine build: the
             // bed, a couple of metres behind the bonnet, keeps its stand-in.

@@ -1,4 +1,5 @@
 using Kavo.Damage;
+using Kavo.Entities.Bodywork;
 
 namespace Kavo;
 
@@ -7,7 +8,8 @@ namespace Kavo;
 /// a piece cut out shows the sheet's back, and a cab's inside shows through its windows. A panel's plain stand-in shares those
 /// materials but is closed, each sheet pressed with a face, a back and an edge between, so while it stands in for its panel it
 /// takes a twin of each that leaves out the faces turned away: the software renderer no longer sets up, covers and tests a
-/// truck's hidden backs.
+/// truck's hidden backs. The cab's stand-in is no such sheet but a skin without a back, whose inside is its faces' backs, seen
+/// through the windows and up under the wheel arches, so it keeps both sides.
 /// </summary>
 internal sealed class OneSidedStandIns
 {
@@ -36,6 +38,7 @@ internal sealed class OneSidedStandIns
     /// </summary>
     public bool Show(LodGroup group, bool oneSided)
     {
+        oneSided &= group.GetComponentInParent<CabinEntity>() == null;
         var changed = false;
         foreach (var renderer in group.Levels[^1].Renderers)
         {
