@@ -12,7 +12,7 @@ internal sealed class DrawList
     readonly List<Instance> m_instances = [];
     readonly List<SubMesh> m_clipped = [];
     readonly List<SubMesh> m_ranges = [];
-    readonly Dictionary<ulong, ulong> m_nearest = [];
+    readonly NearestBands m_nearestBands = new();
     static int s_pictures;
     ulong[] m_taken = [];
     int m_opaqueCount;
@@ -178,34 +178,9 @@ internal sealed class DrawList
             m_order.Add(i);
         }
 
-        DrawCopiesWithNearest();
+        // Copies of one mesh and material that lie at different distances go with the nearest of them, so that they are one draw.
+        m_nearestBands.Apply(CollectionsMarshal.AsSpan(m_keys), CollectionsMarshal.AsSpan(m_order), Items);
         CollectionsMarshal.AsSpan(m_keys).Sort(CollectionsMarshal.AsSpan(m_order));
-    }
-
-    /// <summary>
-    /// Copies of one mesh and material that lie at different distances go with the nearest of them, so that they are one draw
-    /// and not one for each band of distance.
-    /// </summary>
-    void DrawCopiesWithNearest()
-    {
-        const ulong Band = 0x3FUL << 45;
-        var keys = CollectionsMarshal.AsSpan(m_keys);
-        var order = CollectionsMarshal.AsSpan(m_order);
-        var items = Items;
-        m_nearest.Clear();
-        for (var i = 0; i < keys.Length; i++)
-        {
-            if (items[order[i]].Queue > RenderQueue.LastOpaque)
-                continue;
-            ref var nearest = ref CollectionsMarshal.GetValueRefOrAddDefault(m_nearest, keys[i] & ~Band, out var found);
-            nearest = found ? Math.Min(nearest, keys[i] & Band) : keys[i] & Band;
-        }
-
-        for (var i = 0; i < keys.Length; i++)
-        {
-            if (items[order[i]].Queue <= RenderQueue.LastOpaque)
-                keys[i] = keys[i] & ~Band | m_nearest[keys[i] & ~Band];
-        }
     }
 
     public void Draw(ReadOnlySpan<int> order, in RenderView view, Texture sky, Shader? replacement)
