@@ -3,9 +3,13 @@ namespace Engine.Audio;
 /// <summary>A mono or stereo sound in memory, as interleaved samples from -1 to 1.</summary>
 public sealed class AudioClip : EngineObject
 {
-    Func<float[]>? m_generate;
+    Func<short[]>? m_generate;
     Task? m_generating;
     volatile float[]? m_samples;
+
+    // A deferred clip's samples once made, in sixteen bits: a song's are tens of megabytes as floats, and the radio holds two
+    // while one fades into the next.
+    volatile short[]? m_packed;
 
     // Counts unloads, so that samples made for a clip that was unloaded meanwhile are not kept.
     int m_unloads;
@@ -29,22 +33,48 @@ public sealed class AudioClip : EngineObject
     /// <summary>In seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
-    /// <summary>The samples, waiting for those of a deferred clip.</summary>
+    /// <summary>The samples, waiting for those of a deferred clip, which are unpacked anew at each call.</summary>
     public ReadOnlySpan<float> Samples
     {
         get
         {
-            Preload();
-            m_generating?.Wait();
-            return m_samples;
+            WaitUntilMade();
+            return m_samples ?? Unpacked(m_packed);
         }
     }
 
+    /// <summary>The samples of a clip made whole, as floats; none for a deferred clip, whose samples are packed.</summary>
     internal float[]? ReadySamples => m_samples;
+
+    /// <summary>A deferred clip's samples once made, from -32767 to 32767.</summary>
+    internal short[]? ReadyPacked => m_packed;
+
+    /// <summary>Whether the samples can be heard without waiting.</summary>
+    internal bool IsMade => m_samples != null || m_packed != null;
+
+    /// <summary>Starts making a deferred clip's samples, if they are not made yet, and waits for them.</summary>
+    public void WaitUntilMade()
+    {
+        Preload();
+        m_generating?.Wait();
+    }
 
     /// <summary>A clip whose samples are made on a worker thread when it is first heard, and cut or padded to its length.</summary>
     public static AudioClip Deferred(string name, float seconds, int channels, int sampleRate, Func<float[]> generate) =>
-        new(name, (int)Math.Round((double)seconds * sampleRate), channels, sampleRate) { m_generate = generate };
+        DeferredPacked(name, seconds, channels, sampleRate, () => Pack(generate()));
+
+    /// <summary>A deferred clip whose samples are made packed, as <see cref="Pack"/> packs them, which spares a copy as floats.</summary>
+    public static AudioClip DeferredPacked(string name, float seconds, int channels, int sampleRate, Func<short[]> generatePacked) =>
+        new(name, (int)Math.Round((double)seconds * sampleRate), channels, sampleRate) { m_generate = generatePacked };
+
+    /// <summary>Samples from -1 to 1 in sixteen bits, as a deferred clip keeps them.</summary>
+    public static short[] Pack(ReadOnlySpan<float> samples)
+    {
+        var packed = new short[samples.Length];
+        for (var i = 0; i < packed.Length; i++)
+            packed[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * PackedScale);
+        return packed;
+    }
 
     /// <summary>Starts making the samples of a deferred clip.</summary>
     public void Preload()
@@ -67,12 +97,12 @@ public sealed class AudioClip : EngineObject
         if (m_generate == null)
             return;
         lock (m_generate)
-            (m_generating, m_samples, m_unloads) = (null, null, m_unloads + 1);
+            (m_generating, m_packed, m_unloads) = (null, null, m_unloads + 1);
     }
 
     void Generate(int unloads)
     {
-        float[] samples = [];
+        short[] samples = [];
         try
         {
             samples = m_generate!();
@@ -86,7 +116,18 @@ public sealed class AudioClip : EngineObject
         lock (m_generate!)
         {
             if (unloads == m_unloads)
-                m_samples = samples;
+                m_packed = samples;
         }
+    }
+
+    /// <summary>What a packed sample of full scale holds.</summary>
+    internal const float PackedScale = short.MaxValue;
+
+    static float[] Unpacked(short[]? packed)
+    {
+        var samples = new float[packed?.Length ?? 0];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = packed![i] / PackedScale;
+        return samples;
     }
 }

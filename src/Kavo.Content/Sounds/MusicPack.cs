@@ -20,7 +20,8 @@ sealed class MusicPack : IContentPack
             assets.Keyed(tune.ArtKey, () => Sleeve(Color.Hex(tune.Color), rays: 7 + index * 3));
     }
 
-    static Song Song(Tune tune) => new(AudioClip.Deferred(tune.Title, tune.Seconds, 2, Wave.Rate, () => Bake.Values($"music/{tune.Title}", () => Band.Play(tune))))
+    // Baked and held in sixteen bits, half the floats' memory; read from the cache straight into what the radio plays.
+    static Song Song(Tune tune) => new(AudioClip.DeferredPacked(tune.Title, tune.Seconds, 2, Wave.Rate, () => Bake.Values($"music/{tune.Title}", () => AudioClip.Pack(Band.Play(tune)))))
     {
         Metadata = { ["TrackName"] = tune.Title, ["Artist"] = tune.Artist, ["Album"] = tune.Album, ["AlbumArtSource"] = tune.ArtKey },
     };

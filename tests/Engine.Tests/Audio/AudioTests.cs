@@ -146,6 +146,36 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void A_deferred_clip_keeps_its_samples_in_sixteen_bits_and_sounds_as_the_floats_did()
+    {
+        var whole = Tone("whole", 0.25f, 22050);
+        var deferred = AudioClip.Deferred("deferred", 0.25f, 1, 22050, () => whole.Samples.ToArray());
+        deferred.WaitUntilMade();
+        Assert.Null(deferred.ReadySamples);
+        Assert.Equal(whole.Samples.Length, deferred.ReadyPacked!.Length);
+        Assert.InRange(whole.Samples.ToArray().Zip(deferred.Samples.ToArray()).Max(pair => Math.Abs(pair.First - pair.Second)), 0f, 0.5f / AudioClip.PackedScale);
+
+        // Heard at a pitch that falls between samples, so that the neighbours are blended, and round past the loop's end.
+        float[] Heard(AudioClip clip)
+        {
+            var source = Playing(clip);
+            source.Pitch = 1.37f;
+            var left = Listen(0.6f).Left;
+            EngineObject.Destroy(source.SceneObject);
+            m_host.Step();
+            return left;
+        }
+
+        // Each started where the mixer then stood, so the two are matched at the offset where they agree best.
+        var (expected, heard) = (Heard(whole), Heard(deferred));
+        Assert.True(expected.Max() > 0.1f);
+        const int From = 4_000, Span = 16_000;
+        var closest = Enumerable.Range(-2_000, 4_001).Min(offset =>
+            Enumerable.Range(From, Span).Max(i => Math.Abs(expected[i] - heard[i + offset])));
+        Assert.InRange(closest, 0f, 1e-4f);
+    }
+
+    [Fact]
     public void A_song_faded_out_lets_go_of_its_samples_and_plays_whole_when_it_comes_round_again()
     {
         AudioListener.Volume = 0;
@@ -157,13 +187,13 @@ public sealed class AudioTests : IDisposable
         player.PlaySong("a");
         Listen(1.5f);
         Assert.Equal(("b", PlaylistState.Playing), (player.CurrentSong!.Name, player.State));
-        Assert.Null(a.ReadySamples);
-        Assert.NotNull(b.ReadySamples);
+        Assert.False(a.IsMade);
+        Assert.True(b.IsMade);
 
         // Round again: the first song made anew, and heard from its start.
         Assert.All(Listen(0.6f).Left.Chunk(480).Skip(20), block => Assert.True(block.Max() > 0.1f));
         Assert.Equal(("a", 2, 1), (player.CurrentSong!.Name, made["a"], made["b"]));
-        Assert.Null(b.ReadySamples);
+        Assert.False(b.IsMade);
 
         AudioClip Song(string name) => AudioClip.Deferred(name, 1f, 1, 48000, () =>
         {

@@ -74,7 +74,7 @@ internal sealed class Voice
         {
             m_released = true;
             m_targetGains = Vector2.Zero;
-            if (m_delayFrames > 0 || m_clip.ReadySamples == null)
+            if (m_delayFrames > 0 || !m_clip.IsMade)
                 m_gains = Vector2.Zero;
         }
     }
@@ -89,8 +89,9 @@ internal sealed class Voice
 
     public void AddTo(Span<Vector2> output)
     {
-        if (!m_configured || m_finished || m_clip.ReadySamples is not { } samples)
+        if (!m_configured || m_finished || !m_clip.IsMade)
             return;
+        var (samples, packed) = (m_clip.ReadySamples, m_clip.ReadyPacked);
 
         if (IsSilent)
         {
@@ -102,7 +103,7 @@ internal sealed class Voice
         {
             m_gains += (m_targetGains - m_gains) * GlidePerFrame;
             m_step += (m_targetStep - m_step) * GlidePerFrame;
-            output[i] += Interpolate(samples) * m_gains;
+            output[i] += (samples != null ? Interpolate(samples) : Interpolate(packed!)) * m_gains;
             Move(m_step);
         }
     }
@@ -154,19 +155,37 @@ internal sealed class Voice
             (a, b, c, d) = (Read(samples, frame - 1), Read(samples, frame), Read(samples, frame + 1), Read(samples, frame + 2));
         }
 
-        return b + 0.5f * t * (c - a + t * (2 * a - 5 * b + 4 * c - d + t * (3 * (b - c) + d - a)));
+        return Cubic(a, b, c, d, t);
     }
 
-    Vector2 Read(float[] samples, int frame)
+    // A deferred clip's packed samples, read one neighbour at a time: only songs are packed, and they are few.
+    Vector2 Interpolate(short[] packed)
+    {
+        var frame = (int)m_position;
+        var t = (float)(m_position - frame);
+        return t == 0 ? Read(packed, frame) : Cubic(Read(packed, frame - 1), Read(packed, frame), Read(packed, frame + 1), Read(packed, frame + 2), t);
+    }
+
+    static Vector2 Cubic(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float t) =>
+        b + 0.5f * t * (c - a + t * (2 * a - 5 * b + 4 * c - d + t * (3 * (b - c) + d - a)));
+
+    Vector2 Read(float[] samples, int frame) =>
+        !Wrap(ref frame) ? Vector2.Zero
+        : m_clip.Channels == 1 ? new Vector2(samples[frame]) : new Vector2(samples[2 * frame], samples[2 * frame + 1]);
+
+    Vector2 Read(short[] packed, int frame) =>
+        !Wrap(ref frame) ? Vector2.Zero
+        : (m_clip.Channels == 1 ? new Vector2(packed[frame]) : new Vector2(packed[2 * frame], packed[2 * frame + 1])) / AudioClip.PackedScale;
+
+    /// <summary>Brings a frame past either end round into the clip where it loops; false where it does not, and is silent there.</summary>
+    bool Wrap(ref int frame)
     {
         var count = m_clip.FrameCount;
-        if ((uint)frame >= count)
-        {
-            if (!m_loop)
-                return Vector2.Zero;
-            frame = (frame + count) % count;
-        }
-
-        return m_clip.Channels == 1 ? new Vector2(samples[frame]) : new Vector2(samples[2 * frame], samples[2 * frame + 1]);
+        if ((uint)frame < count)
+            return true;
+        if (!m_loop)
+            return false;
+        frame = (frame + count) % count;
+        return true;
     }
 }

@@ -55,7 +55,7 @@ internal static class VoiceMixer
         foreach (var voice in s_playing)
         {
             if (!voice.IsReleased)
-                _ = voice.Clip.Samples;
+                voice.Clip.WaitUntilMade();
         }
     }
 
