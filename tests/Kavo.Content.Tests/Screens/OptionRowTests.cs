@@ -49,4 +49,51 @@ public class OptionRowTests
         toggle.Enable();
         Assert.True(toggle.arrowPanel.ActiveSelf);
     }
+
+    // A row's label turns dark exactly while its plate lights up; a dark label on a dark plate is unreadable.
+    [Fact]
+    public void TheLabelAndThePlateLightTogetherAfterAClickAHoverAndTheKeys()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        OptionsMenuRowList first = null!, second = null!;
+        EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ => Layer(Column(
+            first = ListRow("First", "Low", "High"),
+            second = ListRow("Second", "Low", "High")).Width(1000).At(Alignment.Center)))));
+        host.StepSeconds(0.3f);
+
+        var seen = new List<(string Step, bool FirstLabel, bool FirstPlate, bool SecondLabel, bool SecondPlate)>();
+        void Look(string step)
+        {
+            do
+                host.Step();
+            while (!InputFeed.IsIdle);
+            host.StepSeconds(0.5f);
+            seen.Add((step, Dark(first.RowText), Lit(first), Dark(second.RowText), Lit(second)));
+        }
+
+        InputFeed.Click(Centre(first.RowText));
+        Look("clicked, the pointer on it");
+        InputFeed.MouseMove(new Vector2(5, 5));
+        Look("clicked, the pointer gone");
+        InputFeed.MouseMove(Centre(second.RowText));
+        Look("hovered");
+        InputFeed.MouseMove(new Vector2(5, 5));
+        InputFeed.Tap(Key.DownArrow);
+        Look("a key moved the focus");
+
+        Assert.Equal(
+        [
+            ("clicked, the pointer on it", true, true, false, false),
+            ("clicked, the pointer gone", false, false, false, false),
+            ("hovered", false, false, true, true),
+            ("a key moved the focus", false, false, true, true),
+        ], seen);
+    }
+
+    static Vector2 Centre(Component component) => ((RectTransform)component.Transform).WorldRect.Center;
+
+    static bool Dark(Graphic label) => label.Color.R < 0.5f;
+
+    static bool Lit(Selectable row) => row.TargetGraphic!.Tint.R > 0.5f;
 }

@@ -1,7 +1,10 @@
 namespace ZarvoFramework.Menus.Options;
 
-/// <summary>One row of an options screen: a label, a value that left and right change, and a reason shown while it is disabled.</summary>
-public abstract class OptionsMenuRowComponent : ConduitPanel
+/// <summary>
+/// One row of an options screen: a label, a value that left and right change, and a reason shown while it is disabled. The
+/// label turns dark exactly while the plate lights up, as it follows the look that the control shows rather than its events.
+/// </summary>
+public abstract class OptionsMenuRowComponent : ConduitPanel, ISelectionStateView
 {
     internal Color normalColour = Color.White;
     internal Color highlightedColour = Color.White;
@@ -44,42 +47,34 @@ public abstract class OptionsMenuRowComponent : ConduitPanel
 
     public void SetInteractable(bool interactable) => (Enabled, Interactable) = (interactable, interactable);
 
-    public override void OnSelect(BaseEventData eventData)
-    {
-        base.OnSelect(eventData);
-        Highlight(true);
-    }
-
-    public override void OnDeselect(BaseEventData eventData)
-    {
-        base.OnDeselect(eventData);
-        Highlight(false);
-    }
-
     // The pad's shortcuts arrive as pointer events too, and must not light the row under a pointer that isn't there.
     public override void OnPointerEnter(PointerEventData eventData)
     {
         if (eventData is not VirtualPointerEventData)
-            Highlight(true);
+            base.OnPointerEnter(eventData);
     }
 
     public override void OnPointerExit(PointerEventData eventData)
     {
         if (eventData is not VirtualPointerEventData)
-            Highlight(false);
+            base.OnPointerExit(eventData);
     }
+
+    // Switched off, the row is no longer among the views that it tells, so it puts its label back itself.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Highlight(false);
+    }
+
+    void ISelectionStateView.ShowState(SelectionState state, bool instant) =>
+        Highlight(state is SelectionState.Highlighted or SelectionState.Pressed or SelectionState.Selected);
 
     protected override void Awake()
     {
         base.Awake();
         leftArrowButton?.OnClick.AddListener(() => ArrowPressed(MoveLeft));
         rightArrowButton?.OnClick.AddListener(() => ArrowPressed(MoveRight));
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Highlight(false);
     }
 
     protected virtual void Highlight(bool highlighted)

@@ -30,20 +30,6 @@ public class OptionsMenuRowDoubleButton : OptionsMenuRowComponent
         }
     }
 
-    public override void OnPointerEnter(PointerEventData eventData)
-    {
-        base.OnPointerEnter(eventData);
-        if (eventData is not VirtualPointerEventData)
-            rightLabel.Color = Color.Black;
-    }
-
-    public override void OnPointerExit(PointerEventData eventData)
-    {
-        base.OnPointerExit(eventData);
-        if (eventData is not VirtualPointerEventData)
-            rightLabel.Color = Color.White;
-    }
-
     protected override void Awake()
     {
         base.Awake();
