@@ -117,7 +117,11 @@ public class MudTests
         Assert.All(standIn.Mesh.Vertices.ToArray(), point => Assert.Contains(point, finePoints));
 
         var levels = mud.GetComponent<LodGroup>()!.Levels;
-        Assert.Same(mud.GetComponent<MeshRenderer>(), Assert.Single(levels[0].Renderers));
+        // Near, the patch is drawn in tiles where it is large enough, else whole.
+        Renderer[] near = mud.Tiles.Any()
+            ? [.. mud.Tiles.Select(tile => tile.Mesh).Select(mesh => levels[0].Renderers.Single(renderer => renderer.GetComponent<MeshFilter>()!.SharedMesh == mesh))]
+            : [mud.GetComponent<MeshRenderer>()!];
+        Assert.Equal(near.ToHashSet(), levels[0].Renderers.ToHashSet());
         var far = Assert.Single(levels[^1].Renderers);
         Assert.Same(standIn.Mesh, far.GetComponent<MeshFilter>()!.SharedMesh);
         Assert.Equal(mud.SceneObject.Layer, far.SceneObject.Layer);
@@ -152,6 +156,57 @@ public class MudTests
             host.Step();
             Assert.Equal(point - new Vector3(0f, 0.2f, 0f), followed.Vertices[followed.VertexCount / 2]);
         }
+    }
+
+    /// <summary>
+    /// A large patch is drawn in tiles that hold every one of its triangles once, their vertices copies of its own. A press
+    /// writes again only the tiles holding a vertex it moved or shaded anew; every tile, on either side of a seam, then shows
+    /// each of its vertices just as the patch's own mesh has it.
+    /// </summary>
+    [Fact]
+    public void APressRewritesOnlyTheTilesItTouchedAndTheSeamsStayShut()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        ProvingGround.Lay(10, 4f, (_, _) => 0f);
+        var mud = MudPit.Lay("Tiled", new Vector2(-5f, 0f), new Vector2(5f, 20f), (x, z) => 0.05f * MathF.Sin(x + z), new Material("Kavo/Ground"), visibleCell: 0.2f);
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 12f, -6f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 10f));
+        Assert.True(host.StepUntil(() => mud.IsSetupCompleted, 10f), mud.SetupError ?? "The mud never became ready.");
+        host.Step();
+
+        var whole = mud.GetComponent<MeshFilter>()!.SharedMesh!;
+        var tiles = mud.Tiles.ToArray();
+        Assert.True(tiles.Length > 4, $"{tiles.Length} tiles");
+        Assert.True(mud.GetComponent<MeshRenderer>()!.ForceOff);
+        Assert.All(tiles, tile => Assert.InRange(tile.Mesh.GetTriangles(0).Length / 3, 1, 2 * Mud.TileTriangles));
+        int[] Corners((Mesh Mesh, int[] From) tile) => [.. tile.Mesh.GetTriangles(0).ToArray().Select(index => tile.From[index])];
+        var drawn = tiles.SelectMany(tile => Corners(tile).Chunk(3).Select(triangle => (triangle[0], triangle[1], triangle[2]))).ToList();
+        var own = whole.GetTriangles(0).ToArray().Chunk(3).Select(triangle => (triangle[0], triangle[1], triangle[2])).ToList();
+        Assert.Equal(own.Count, drawn.Count);
+        Assert.Equal(own.ToHashSet(), drawn.ToHashSet());
+
+        var versions = tiles.Select(tile => tile.Mesh.Version).ToArray();
+        var before = mud.Vertices.ToArray();
+        var (point, impact) = (new Vector3(0.1f, 0f, 10.1f), ImpactData.Circle(1500f, 0.25f, 0f, 0.15f, Vector3.UnitZ, 1f, 1f));
+        mud.DeformAtPointImmediate(point, Vector3.Down, impact);
+        mud.ApplyMeshDeformationImmediate();
+        host.Step();
+
+        var moved = Enumerable.Range(0, before.Length).Where(i => mud.Vertices[i] != before[i]).ToHashSet();
+        Assert.NotEmpty(moved);
+        var rewritten = Enumerable.Range(0, tiles.Length).Where(k => tiles[k].Mesh.Version != versions[k]).ToArray();
+        Assert.InRange(rewritten.Length, 1, tiles.Length / 2);
+        Assert.All(Enumerable.Range(0, tiles.Length).Where(k => tiles[k].From.Any(moved.Contains)), k => Assert.Contains(k, rewritten));
+        Assert.All(tiles, tile =>
+        {
+            for (var i = 0; i < tile.From.Length; i++)
+            {
+                Assert.Equal(whole.Vertices[tile.From[i]], tile.Mesh.Vertices[i]);
+                Assert.Equal(whole.Normals[tile.From[i]], tile.Mesh.Normals[i]);
+                Assert.Equal(whole.Colors32[tile.From[i]], tile.Mesh.Colors32[i]);
+            }
+        });
     }
 
     [Fact]

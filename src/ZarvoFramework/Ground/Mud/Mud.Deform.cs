@@ -60,6 +60,7 @@ public sealed partial class Mud
             var alpha = Scalar.MoveTowards(color.A / 255f, raised, alphaTime);
             m_nativeColors32[i] = color with { G = (byte)(raised * 255f), A = (byte)MathF.Round(alpha * 255f, MidpointRounding.ToEven) };
             m_nativeVertices[i] = rest + offset;
+            MarkTiles(i);
             if (!m_nativeNormalsDirty[i])
                 m_dirtyVertices.Add(i);
             m_nativeNormalsDirty[i] = true;
@@ -146,7 +147,10 @@ public sealed partial class Mud
             }
         }
         foreach (var corner in m_normalVertices)
+        {
             m_nativeNormals[corner] = Normalized(m_nativeNormals[corner]);
+            MarkTiles(corner);
+        }
         m_recalcNormalTris.Clear();
         m_hasUpdated = true;
     }
@@ -167,6 +171,7 @@ public sealed partial class Mud
         }
         for (var i = 0; i < m_nativeNormals.Length; i++)
             m_nativeNormals[i] = Normalized(m_nativeNormals[i]);
+        MarkAllTiles();
         m_hasUpdated = true;
     }
 
@@ -188,6 +193,7 @@ public sealed partial class Mud
 
     internal void OnStitchApplied()
     {
+        MarkAllTiles();
         m_hasUpdated = true;
         UploadVisibleMesh();
     }
@@ -210,13 +216,13 @@ public sealed partial class Mud
         ApplyMeshDeformation();
     }
 
-    /// <summary>Hands what has changed to the GPU while the patch is in view, and to the physics always.</summary>
+    /// <summary>Hands what has changed to the GPU while the patch or a tile of it is in view, and to the physics always.</summary>
     public void ApplyMeshDeformation()
     {
         if (!m_hasUpdated || !IsInternalSetupCompleted)
             return;
 
-        if (m_isVisible)
+        if (IsSeen())
         {
             UploadVisibleMesh();
             m_hasUpdated = false;
@@ -233,6 +239,7 @@ public sealed partial class Mud
     {
         m_dataMesh!.SetNormals().Complete();
         m_dataMesh.UploadAllData(includeIndices: false);
+        UploadTiles();
     }
 
     /// <summary>Gathers, once each, the vertices of the triangles in the cells that a footprint may reach, and marks those triangles for new normals.</summary>

@@ -203,6 +203,7 @@ public sealed partial class Mud
         if (isDestroying)
             return;
         m_dataMesh!.UploadVertData();
+        BuildTiles();
         m_hasUpdated = true;
         ApplyMeshDeformation();
     }

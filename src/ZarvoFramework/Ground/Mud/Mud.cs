@@ -96,6 +96,7 @@ public sealed partial class Mud : Surface, ICollisionListener, IVisibilityHandle
         CompleteSetupJobs(isDestroying: true);
         FailSetup("The mud patch was destroyed before it was ready.");
         m_dataMesh?.Dispose();
+        DestroyTiles();
     }
 
     void FailSetup(string message)
