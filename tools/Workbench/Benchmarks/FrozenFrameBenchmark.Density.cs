@@ -30,21 +30,7 @@ sealed partial class FrozenFrameBenchmark
 
         try
         {
-            for (var take = 0; take < takes.Length; take++)
-            {
-                SetUp(take);
-                race.Host.Step(SettleFrames);
-                report.Add(takes[take].Line + "-triangles", RenderStats.Triangles, "a frame");
-                report.Add(takes[take].Line + "-draws", RenderStats.DrawCalls, "a frame");
-            }
-
-            var samples = TakeInTurn(race, takes.Length, ShortRounds, SetUp, settleFrames: ShortSettleFrames, measuredFrames: ShortFrames, alternate: true);
-            for (var take = 1; take < takes.Length; take++)
-            {
-                report.Add(takes[take].Line + "-ratio", BenchReport.Percentile([.. samples[take].All.Zip(samples[0].All, (with, without) => with / without)], 50), "x");
-                report.Add(takes[take].Line + "-main-ratio", BenchReport.Percentile([.. samples[take].Main.Zip(samples[0].Main, (with, without) => with / without)], 50), "x");
-            }
-            Report(report, [.. takes.Select(take => take.Line)], samples);
+            CountAndTakeInTurn(report, race, [.. takes.Select(take => take.Line)], SetUp);
         }
         finally
         {

@@ -322,10 +322,12 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         }
     }
 
-    /// <summary>The frame whole and without the renderers and projectors that draw with each shader in it, one at a time.</summary>
-    static void MeasureByShader(BenchReport report, int? preset)
+    /// <summary>
+    /// The takes of a scene whole and without what each shader in it draws, and the way to hide one shader's renderers and
+    /// projectors (none with <c>null</c>).
+    /// </summary>
+    internal static (string[] Takes, string[] Shaders, Action<string?> Hide) ShaderTakes()
     {
-        using var race = Frozen(preset);
         var renderers = EngineObject.FindAll<Renderer>().Where(renderer => !renderer.ForceOff).ToArray();
         var projectors = EngineObject.FindAll<Projector>().Where(projector => projector.Enabled).ToArray();
         var shaders = renderers.SelectMany(renderer => renderer.SharedMaterials).Concat(projectors.Select(projector => projector.Material))
@@ -338,10 +340,18 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
                 projector.Enabled = projector.Material == null || projector.Material.Shader.Name != shader;
         }
 
-        string[] takes = ["whole", .. shaders.Select(shader => "no-" + shader.Replace(' ', '-').Replace('/', '-').ToLowerInvariant())];
+
+        return (["whole", .. shaders.Select(shader => "no-" + shader.Replace(' ', '-').Replace('/', '-').ToLowerInvariant())], shaders, Hide);
+    }
+
+    /// <summary>The frame whole and without the renderers and projectors that draw with each shader in it, one at a time.</summary>
+    static void MeasureByShader(BenchReport report, int? preset)
+    {
+        using var race = Frozen(preset);
+        var (takes, shaders, hide) = ShaderTakes();
         try
         {
-            var samples = TakeInTurn(race, takes.Length, ShortRounds / 2, take => Hide(take == 0 ? null : shaders[take - 1]),
+            var samples = TakeInTurn(race, takes.Length, ShortRounds / 2, take => hide(take == 0 ? null : shaders[take - 1]),
                 settleFrames: ShortSettleFrames, measuredFrames: ShortFrames, alternate: true);
             for (var take = 1; take < takes.Length; take++)
                 report.Add(takes[take] + "-total-ratio", samples[take].All.Sum() / samples[0].All.Sum(), "x");
@@ -349,7 +359,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         }
         finally
         {
-            Hide(null);
+            hide(null);
             Timescale.Set(1);
         }
     }
@@ -508,9 +518,30 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         }
     }
 
+    /// <summary>Each take's triangles and draws, then its processor time in short rounds taken in turn, each against the first take of its round.</summary>
+    static (List<double> All, List<double> Main)[] CountAndTakeInTurn(BenchReport report, RunningRace race, string[] lines, Action<int> setUp)
+    {
+        for (var take = 0; take < lines.Length; take++)
+        {
+            setUp(take);
+            race.Host.Step(SettleFrames);
+            report.Add(lines[take] + "-triangles", RenderStats.Triangles, "a frame");
+            report.Add(lines[take] + "-draws", RenderStats.DrawCalls, "a frame");
+        }
+
+        var samples = TakeInTurn(race, lines.Length, ShortRounds, setUp, settleFrames: ShortSettleFrames, measuredFrames: ShortFrames, alternate: true);
+        Report(report, lines, samples, ratios: true);
+        return samples;
+    }
+
     /// <summary>Each take's processor time a frame, in the whole process and on the main thread, in rounds taken in turn.</summary>
     static (List<double> All, List<double> Main)[] TakeInTurn(RunningRace race, int takes, int rounds, Action<int> setUp,
         Action<int, double>? clock = null, int settleFrames = SettleFrames, int measuredFrames = MeasuredFrames, bool alternate = false)
+        => TakeInTurn(race.Host, takes, rounds, setUp, clock, settleFrames, measuredFrames, alternate);
+
+    /// <summary>The same rounds for any held scene stepped by <paramref name="host"/>.</summary>
+    internal static (List<double> All, List<double> Main)[] TakeInTurn(EngineHost host, int takes, int rounds, Action<int> setUp,
+        Action<int, double>? clock, int settleFrames, int measuredFrames, bool alternate)
     {
         var samples = Enumerable.Range(0, takes).Select(_ => (All: new List<double>(), Main: new List<double>())).ToArray();
         for (var round = 0; round < rounds; round++)
@@ -520,9 +551,9 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
                 // Every other round backwards, so that no take always follows the same one.
                 var take = alternate && round % 2 == 1 ? takes - 1 - step : step;
                 setUp(take);
-                race.Host.Step(settleFrames);
+                host.Step(settleFrames);
                 var (mainFrom, allFrom, clockFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds(), Stopwatch.GetTimestamp());
-                race.Host.Step(measuredFrames);
+                host.Step(measuredFrames);
                 clock?.Invoke(take, Stopwatch.GetElapsedTime(clockFrom).TotalMilliseconds / measuredFrames);
                 samples[take].Main.Add((ProcessorTime.ThreadMilliseconds() - mainFrom) / measuredFrames);
                 samples[take].All.Add((ProcessorTime.ProcessMilliseconds() - allFrom) / measuredFrames);
@@ -532,13 +563,18 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         return samples;
     }
 
-    static void Report(BenchReport report, string[] takes, (List<double> All, List<double> Main)[] samples)
+    /// <summary>Each take's medians, and with <paramref name="ratios"/> each against the first take of its round, which holds better than either figure alone on a busy machine.</summary>
+    internal static void Report(BenchReport report, string[] takes, (List<double> All, List<double> Main)[] samples, bool ratios = false)
     {
         for (var take = 0; take < takes.Length; take++)
         {
             report.Add(takes[take] + "-cpu", BenchReport.Percentile(samples[take].All, 50), "ms/frame");
             if (ProcessorTime.HasThreadTime)
                 report.Add(takes[take] + "-main-cpu", BenchReport.Percentile(samples[take].Main, 50), "ms/frame");
+            if (!ratios || take == 0)
+                continue;
+            report.Add(takes[take] + "-ratio", BenchReport.Percentile([.. samples[take].All.Zip(samples[0].All, (with, without) => with / without)], 50), "x");
+            report.Add(takes[take] + "-main-ratio", BenchReport.Percentile([.. samples[take].Main.Zip(samples[0].Main, (with, without) => with / without)], 50), "x");
         }
     }
 

@@ -35,26 +35,14 @@ static class HeldTakes
 
     static void ByShader(BenchReport report, EngineHost host)
     {
-        var renderers = EngineObject.FindAll<Renderer>().Where(renderer => !renderer.ForceOff).ToArray();
-        var projectors = EngineObject.FindAll<Projector>().Where(projector => projector.Enabled).ToArray();
-        var shaders = renderers.SelectMany(renderer => renderer.SharedMaterials).Concat(projectors.Select(projector => projector.Material))
-            .Where(material => material != null).Select(material => material!.Shader.Name).Distinct().Order().ToArray();
-        void Hide(string? shader)
-        {
-            foreach (var renderer in renderers)
-                renderer.ForceOff = renderer.SharedMaterials.Any(material => material != null && material.Shader.Name == shader);
-            foreach (var projector in projectors)
-                projector.Enabled = projector.Material == null || projector.Material.Shader.Name != shader;
-        }
-
-        string[] takes = ["whole", .. shaders.Select(shader => "no-" + shader.Replace(' ', '-').Replace('/', '-').ToLowerInvariant())];
+        var (takes, shaders, hide) = FrozenFrameBenchmark.ShaderTakes();
         try
         {
-            Report(report, takes, InTurn(host, takes.Length, take => Hide(take == 0 ? null : shaders[take - 1])));
+            Report(report, takes, InTurn(host, takes.Length, take => hide(take == 0 ? null : shaders[take - 1])));
         }
         finally
         {
-            Hide(null);
+            hide(null);
         }
     }
 
@@ -85,37 +73,8 @@ static class HeldTakes
     }
 
     static (List<double> All, List<double> Main)[] InTurn(EngineHost host, int takes, Action<int> setUp)
-    {
-        var samples = Enumerable.Range(0, takes).Select(_ => (All: new List<double>(), Main: new List<double>())).ToArray();
-        for (var round = 0; round < Rounds; round++)
-        {
-            for (var step = 0; step < takes; step++)
-            {
-                var take = round % 2 == 1 ? takes - 1 - step : step;
-                setUp(take);
-                host.Step(SettleFrames);
-                var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
-                host.Step(MeasuredFrames);
-                samples[take].Main.Add((ProcessorTime.ThreadMilliseconds() - mainFrom) / MeasuredFrames);
-                samples[take].All.Add((ProcessorTime.ProcessMilliseconds() - allFrom) / MeasuredFrames);
-            }
-        }
+        => FrozenFrameBenchmark.TakeInTurn(host, takes, Rounds, setUp, null, SettleFrames, MeasuredFrames, alternate: true);
 
-        return samples;
-    }
-
-    /// <summary>Each take's medians, and against the whole frame of its round, which holds better than either figure alone on a busy machine.</summary>
     static void Report(BenchReport report, string[] takes, (List<double> All, List<double> Main)[] samples)
-    {
-        for (var take = 0; take < takes.Length; take++)
-        {
-            report.Add(takes[take] + "-cpu", BenchReport.Percentile(samples[take].All, 50), "ms/frame");
-            if (ProcessorTime.HasThreadTime)
-                report.Add(takes[take] + "-main-cpu", BenchReport.Percentile(samples[take].Main, 50), "ms/frame");
-            if (take == 0)
-                continue;
-            report.Add(takes[take] + "-ratio", BenchReport.Percentile([.. samples[take].All.Zip(samples[0].All, (with, without) => with / without)], 50), "x");
-            report.Add(takes[take] + "-main-ratio", BenchReport.Percentile([.. samples[take].Main.Zip(samples[0].Main, (with, without) => with / without)], 50), "x");
-        }
-    }
+        => FrozenFrameBenchmark.Report(report, takes, samples, ratios: true);
 }
