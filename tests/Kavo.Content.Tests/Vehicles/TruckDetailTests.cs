@@ -218,21 +218,28 @@ public class TruckDetailTests
         }
     }
 
+    /// <summary>A settled truck whose damage is not drawn in detail, as on the lowest preset, seen from <paramref name="eye"/> off it.</summary>
+    static VehicleTruck WithPlainDamage(TestHost host, string preset, Vector3 eye)
+    {
+        TruckDriving.LayGround();
+        var quality = new QualitySettings(new QualitySettingsData()) { DamageQuality = DamageQuality.Low };
+        var truck = host.Run(VehicleTruck.Create(TruckDriving.Preset(preset), quality, new NoAudio(), VehicleOptions.EventPlayer,
+            Vector3.Zero, Vector3.Forward, VehicleBuildParams.Default))!;
+        Assert.True(TruckDriving.Settle(host, truck));
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.Transform.Position = truck.Transform.Position + eye;
+        camera.Transform.LookAt(truck.Transform.Position);
+        return truck;
+    }
+
     [Fact]
     public void WithPlainDamageADentedPanelKeepsItsStandInDentedAlikeUntilAPieceIsCutOut()
     {
         using var host = new TestHost(display: DisplayKind.Offscreen);
-        TruckDriving.LayGround();
         QualitySettings.LightTrucks = true;
         try
         {
-            var quality = new QualitySettings(new QualitySettingsData()) { DamageQuality = DamageQuality.Low };
-            var truck = host.Run(VehicleTruck.Create(TruckDriving.Preset("starter_pickup"), quality, new NoAudio(), VehicleOptions.EventPlayer,
-                Vector3.Zero, Vector3.Forward, VehicleBuildParams.Default))!;
-            Assert.True(TruckDriving.Settle(host, truck));
-            var camera = new SceneObject("Camera").AddComponent<Camera>();
-            camera.Transform.Position = truck.Transform.Position + new Vector3(4f, 2f, -4f);
-            camera.Transform.LookAt(truck.Transform.Position);
+            var truck = WithPlainDamage(host, "starter_pickup", new Vector3(4f, 2f, -4f));
             var bonnet = truck.Entities[typeof(HoodData)].Single();
             var block = truck.GetComponentInChildren<BlockEntity>()!.GetComponentInChildren<MeshRenderer>()!;
             var bed = truck.Entities[typeof(RearData)].Single();
@@ -266,6 +273,39 @@ public class TruckDetailTests
             host.Step(25);
             Assert.True(panel.GetComponent<MeshRenderer>()!.IsVisible);
             Assert.False(standIn.GetComponent<MeshRenderer>()!.IsVisible);
+        }
+        finally
+        {
+            QualitySettings.LightTrucks = false;
+        }
+    }
+
+    [Fact]
+    public void WithPlainDamageATubeBumperDentedBetweenItsStandInsCornersGoesBackToItsOwnBuild()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        QualitySettings.LightTrucks = true;
+        try
+        {
+            var truck = WithPlainDamage(host, "tier2_01", new Vector3(3f, 1.5f, 6f));
+            var bumper = truck.GetComponentInChildren<FrontBumperEntity>()!;
+            var panel = bumper.GetComponent<DamageTarget>()!;
+            var standIn = bumper.GetComponentsInChildren<MeshFilter>().First(filter => filter.SceneObject.Name == "Far");
+            host.Step(25);
+            Assert.True(standIn.GetComponent<MeshRenderer>()!.IsVisible);
+
+            // The stand-in draws the bar's tubes and its plate whole, from their ends: a blow on the middle of its face moves the
+            // build where the stand-in has no corners, so the bar is drawn from its own build, dented, not from a stand-in torn apart.
+            var made = standIn.SharedMesh!;
+            var face = made.Bounds.Center with { Z = made.Bounds.Max.Z };
+            var hit = truck.Transform.InverseTransformPoint(standIn.Transform.TransformPoint(face));
+            panel.Collide(panel.Transform.InverseTransformPoint(truck.Transform.TransformPoint(hit)), 1f, -Vector3.Forward, 0.3f, isReplay: false);
+            host.Step(25);
+            Assert.True(panel.IsDented);
+            Assert.False(panel.IsHoled);
+            Assert.True(panel.GetComponent<MeshRenderer>()!.IsVisible);
+            Assert.False(standIn.GetComponent<MeshRenderer>()!.IsVisible);
+            Assert.Same(made, standIn.SharedMesh);
         }
         finally
         {

@@ -8,13 +8,21 @@ namespace Kavo;
 /// corner of the panel's own build that faces the same way, takes that corner's mud, scuffs and bare metal, and the corners that
 /// moved are shaded again from their faces. The stand-in's corners lie on the same sheet as the fine build's, a grid a little
 /// over twice as wide, so a dent shows where it struck and as deep, with its folds a little broader. A panel with a piece cut out
-/// of it, or fallen off, goes back to its own build for the holes.
+/// of it, or fallen off, goes back to its own build for the holes; so does one dented where its stand-in has no corners near, as a
+/// bar's tubes and plate, which the stand-in draws whole from their ends.
 /// </summary>
 internal sealed class DentedStandIns
 {
     // The fine build's corners are looked up in cells a little wider than its grid, and a stand-in's corner follows one that
     // faces within about 70 degrees of its own way, so that a sheet's face never follows its back a couple of centimetres behind.
     const float Cell = 0.15f, SameWay = 0.35f;
+
+    // Corners closer than a tenth of a millimetre are one spot: a seam split in two for its shading still joins its pieces.
+    const float Weld = 1e-4f;
+
+    // A sheet's stand-in has a corner within about 17 cm of every corner of its fine build; a corner of the build with none of the
+    // stand-in's within this reach that moves more than a couple of centimetres makes a dent the stand-in cannot show.
+    const float Reach = 0.2f, Unseen = 0.02f;
 
     sealed class Follower(MeshFilter filter, Mesh own, DamageTarget[] targets)
     {
@@ -28,6 +36,10 @@ internal sealed class DentedStandIns
         public int[] Target = [], Corner = [];
         public int[][] Faces = [];
         public Matrix4x4[] ToStandIn = [];
+
+        // The corners of the panels' builds that no corner of the stand-in is near, and whether a dent has moved one of them.
+        public (int Target, int Corner)[] Unshown = [];
+        public bool CannotShow;
     }
 
     readonly Dictionary<MeshFilter, Follower> m_followers = [];
@@ -70,10 +82,29 @@ internal sealed class DentedStandIns
         }
     }
 
+    /// <summary>Whether a dent has landed where one of the group's stand-ins has no corners to show it since <see cref="Update"/> last ran.</summary>
+    public bool GaveUp { get; private set; }
+
+    /// <summary>
+    /// Whether the group's stand-in shows its panels' dents: false once a dent lands where it has no corners to show it, as on a
+    /// bar's long tube or its plate, and the panel must be drawn from its own build.
+    /// </summary>
+    public bool Shows(LodGroup group)
+    {
+        foreach (var renderer in group.Levels[^1].Renderers)
+        {
+            if (renderer != null && renderer.TryGetComponent<MeshFilter>(out var filter) && m_followers.TryGetValue(filter, out var follower) && follower.CannotShow)
+                return false;
+        }
+
+        return true;
+    }
+
     /// <summary>Brings every stand-in up to date with its panels' dents; true when one took a mesh of its own, which the joined draws must gather again.</summary>
     public bool Update()
     {
         var swapped = false;
+        GaveUp = false;
         m_gone.Clear();
         foreach (var (filter, follower) in m_followers)
         {
@@ -83,7 +114,10 @@ internal sealed class DentedStandIns
                 continue;
             }
 
+            if (follower.CannotShow)
+                continue;
             swapped |= Update(follower);
+            GaveUp |= follower.CannotShow;
         }
 
         foreach (var filter in m_gone)
@@ -128,10 +162,24 @@ internal sealed class DentedStandIns
         if (!dented && follower.Dented == null)
             return false;
 
+        if (follower.Target.Length == 0)
+            Map(follower);
+        foreach (var (t, corner) in follower.Unshown)
+        {
+            if (((Vector3)follower.Targets[t].VertexOffsets[corner]).LengthSquared() <= Unseen * Unseen)
+                continue;
+            follower.CannotShow = true;
+            if (follower.Dented == null)
+                return false;
+            follower.Filter.SharedMesh = follower.Own;
+            EngineObject.Destroy(follower.Dented);
+            follower.Dented = null;
+            return true;
+        }
+
         var swapped = false;
         if (follower.Dented == null)
         {
-            Map(follower);
             follower.Dented = follower.Own.Clone();
             follower.Dented.Name = follower.Own.Name + " dented";
             follower.Filter.SharedMesh = follower.Dented;
@@ -142,7 +190,13 @@ internal sealed class DentedStandIns
         return swapped;
     }
 
-    /// <summary>Finds for each corner of the stand-in the nearest corner of its panels' own builds, as they were made, that faces its way.</summary>
+    /// <summary>
+    /// Finds for each corner of the stand-in the nearest corner of its panels' own builds, as they were made, that faces its way
+    /// and lies on the same piece. Where thin pieces lie close, as a bar's rod behind its plate or a tube beside another, the nearest
+    /// corner may be a neighbour's: so each piece of the stand-in (its corners joined by faces) first finds the piece of the build
+    /// most of its corners lie nearest, then follows only that piece's corners. It notes too the corners of the pieces followed that
+    /// lie far from any of the stand-in's: a dent there is one the stand-in cannot show.
+    /// </summary>
     static void Map(Follower follower)
     {
         var own = follower.Own;
@@ -151,10 +205,9 @@ internal sealed class DentedStandIns
         follower.Target = new int[own.VertexCount];
         follower.Corner = new int[own.VertexCount];
         follower.ToStandIn = new Matrix4x4[follower.Targets.Length];
-        var best = new float[own.VertexCount];
-        Array.Fill(follower.Target, -1);
-        Array.Fill(best, float.MaxValue);
+        var builds = new Build?[follower.Targets.Length];
         var standIn = follower.Filter.Transform;
+        var pieceCount = 0;
         for (var t = 0; t < follower.Targets.Length; t++)
         {
             var target = follower.Targets[t];
@@ -162,43 +215,46 @@ internal sealed class DentedStandIns
             Matrix4x4.Invert(toTarget, out follower.ToStandIn[t]);
             var vertices = target.Vertices;
             var offsets = target.VertexOffsets;
-            var targetNormals = target.MainRenderer!.GetComponent<MeshFilter>()!.SharedMesh!.Normals;
-            if (offsets.Length != vertices.Length || targetNormals.Length != vertices.Length)
+            var mesh = target.MainRenderer!.GetComponent<MeshFilter>()!.SharedMesh!;
+            if (offsets.Length != vertices.Length || mesh.Normals.Length != vertices.Length || mesh.VertexCount != vertices.Length)
                 continue;
-            var cells = new Dictionary<(int, int, int), List<int>>();
+            var made = new Vector3[vertices.Length];
             for (var v = 0; v < vertices.Length; v++)
-            {
-                var made = vertices[v] - (Vector3)offsets[v];
-                var key = CellOf(made);
-                if (!cells.TryGetValue(key, out var list))
-                    cells[key] = list = [];
-                list.Add(v);
-            }
-
-            for (var corner = 0; corner < positions.Length; corner++)
-            {
-                var at = Vector3.Transform(positions[corner], toTarget);
-                var facing = Vector3.Normalize(Vector3.TransformNormal(normals[corner], toTarget));
-                var (x, y, z) = CellOf(at);
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    for (var dy = -1; dy <= 1; dy++)
-                    {
-                        for (var dz = -1; dz <= 1; dz++)
-                        {
-                            if (!cells.TryGetValue((x + dx, y + dy, z + dz), out var list))
-                                continue;
-                            foreach (var v in list)
-                            {
-                                var distance = Vector3.DistanceSquared(vertices[v] - (Vector3)offsets[v], at);
-                                if (distance < best[corner] && Vector3.Dot(targetNormals[v], facing) > SameWay)
-                                    (best[corner], follower.Target[corner], follower.Corner[corner]) = (distance, t, v);
-                            }
-                        }
-                    }
-                }
-            }
+                made[v] = vertices[v] - (Vector3)offsets[v];
+            var (pieces, count) = Pieces(made, mesh.Indices);
+            for (var v = 0; v < pieces.Length; v++)
+                pieces[v] += pieceCount;
+            pieceCount += count;
+            builds[t] = new Build(toTarget, made, mesh.Normals.ToArray(), pieces, CellsOf(made));
         }
+
+        // The nearest corner of any piece, then the piece of the build each piece of the stand-in follows.
+        var (ownPieces, ownCount) = Pieces(positions, own.Indices);
+        Nearest(follower, builds, positions, normals, []);
+        var votes = new Dictionary<(int, int), int>();
+        for (var corner = 0; corner < positions.Length; corner++)
+        {
+            var t = follower.Target[corner];
+            if (t < 0)
+                continue;
+            var key = (ownPieces[corner], builds[t]!.Pieces[follower.Corner[corner]]);
+            votes[key] = votes.GetValueOrDefault(key) + 1;
+        }
+
+        var follows = new int[ownCount];
+        Array.Fill(follows, -1);
+        var most = new int[ownCount];
+        foreach (var ((piece, theirs), count) in votes)
+        {
+            if (count > most[piece])
+                (most[piece], follows[piece]) = (count, theirs);
+        }
+
+        var only = new int[positions.Length];
+        for (var corner = 0; corner < positions.Length; corner++)
+            only[corner] = follows[ownPieces[corner]];
+        Nearest(follower, builds, positions, normals, only);
+        follower.Unshown = Unshown(builds, positions, only);
 
         // The faces round each corner, to shade it again once it moves.
         var indices = own.Indices;
@@ -210,6 +266,163 @@ internal sealed class DentedStandIns
         }
 
         follower.Faces = [.. faces.Select(list => list?.ToArray() ?? [])];
+    }
+
+    sealed record Build(Matrix4x4 ToTarget, Vector3[] Made, Vector3[] Normals, int[] Pieces, Dictionary<(int, int, int), List<int>> Cells);
+
+    static Dictionary<(int, int, int), List<int>> CellsOf(ReadOnlySpan<Vector3> points)
+    {
+        var cells = new Dictionary<(int, int, int), List<int>>();
+        for (var v = 0; v < points.Length; v++)
+        {
+            var key = CellOf(points[v]);
+            if (!cells.TryGetValue(key, out var list))
+                cells[key] = list = [];
+            list.Add(v);
+        }
+
+        return cells;
+    }
+
+    /// <summary>
+    /// Finds for each corner of the stand-in the nearest corner of the builds within a cell or so that faces its way, and, where
+    /// <paramref name="only"/> names one, lies on that piece; a corner that finds none follows nothing and stays as made.
+    /// </summary>
+    static void Nearest(Follower follower, Build?[] builds, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, int[] only)
+    {
+        var best = new float[positions.Length];
+        Array.Fill(follower.Target, -1);
+        Array.Fill(best, float.MaxValue);
+        for (var t = 0; t < builds.Length; t++)
+        {
+            if (builds[t] is not { } build)
+                continue;
+            for (var corner = 0; corner < positions.Length; corner++)
+            {
+                var piece = only.Length > 0 ? only[corner] : -1;
+                if (only.Length > 0 && piece < 0)
+                    continue;
+                var at = Vector3.Transform(positions[corner], build.ToTarget);
+                var facing = Vector3.Normalize(Vector3.TransformNormal(normals[corner], build.ToTarget));
+                foreach (var v in Around(build.Cells, at))
+                {
+                    if (piece >= 0 && build.Pieces[v] != piece)
+                        continue;
+                    var distance = Vector3.DistanceSquared(build.Made[v], at);
+                    if (distance < best[corner] && Vector3.Dot(build.Normals[v], facing) > SameWay)
+                        (best[corner], follower.Target[corner], follower.Corner[corner]) = (distance, t, v);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The corners of the pieces the stand-in follows with none of the stand-in's own corners on that piece within reach: a long
+    /// tube, a rod or a plate the stand-in draws whole, from its ends, has no corner in between to take a dent there.
+    /// </summary>
+    static (int Target, int Corner)[] Unshown(Build?[] builds, ReadOnlySpan<Vector3> positions, int[] only)
+    {
+        var unshown = new List<(int, int)>();
+        for (var t = 0; t < builds.Length; t++)
+        {
+            if (builds[t] is not { } build)
+                continue;
+            var followed = new HashSet<int>(only.Where(piece => piece >= 0));
+            var at = new Vector3[positions.Length];
+            for (var corner = 0; corner < positions.Length; corner++)
+                at[corner] = Vector3.Transform(positions[corner], build.ToTarget);
+            var cells = CellsOf(at);
+            for (var v = 0; v < build.Made.Length; v++)
+            {
+                if (!followed.Contains(build.Pieces[v]))
+                    continue;
+                var near = false;
+                foreach (var corner in Around(cells, build.Made[v]))
+                {
+                    if (only[corner] == build.Pieces[v] && Vector3.DistanceSquared(at[corner], build.Made[v]) <= Reach * Reach)
+                    {
+                        near = true;
+                        break;
+                    }
+                }
+
+                if (!near)
+                    unshown.Add((t, v));
+            }
+        }
+
+        return [.. unshown];
+    }
+
+    /// <summary>The points in the cell round <paramref name="point"/> and its neighbours.</summary>
+    static IEnumerable<int> Around(Dictionary<(int, int, int), List<int>> cells, Vector3 point)
+    {
+        var (x, y, z) = CellOf(point);
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                for (var dz = -1; dz <= 1; dz++)
+                {
+                    if (!cells.TryGetValue((x + dx, y + dy, z + dz), out var list))
+                        continue;
+                    foreach (var v in list)
+                        yield return v;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Numbers the mesh's pieces: corners joined by a face, or lying on the same spot as a seam's split corners do, are one piece.
+    /// </summary>
+    internal static (int[] Pieces, int Count) Pieces(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices)
+    {
+        var parent = new int[positions.Length];
+        for (var v = 0; v < parent.Length; v++)
+            parent[v] = v;
+        var spots = new Dictionary<(int, int, int), int>(positions.Length);
+        for (var v = 0; v < positions.Length; v++)
+        {
+            var p = positions[v];
+            var spot = ((int)MathF.Round(p.X / Weld), (int)MathF.Round(p.Y / Weld), (int)MathF.Round(p.Z / Weld));
+            if (spots.TryGetValue(spot, out var first))
+                Join(parent, first, v);
+            else
+                spots[spot] = v;
+        }
+
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            Join(parent, indices[i], indices[i + 1]);
+            Join(parent, indices[i], indices[i + 2]);
+        }
+
+        var pieces = new int[positions.Length];
+        var numbers = new Dictionary<int, int>();
+        for (var v = 0; v < positions.Length; v++)
+        {
+            var root = Root(parent, v);
+            if (!numbers.TryGetValue(root, out var number))
+                numbers[root] = number = numbers.Count;
+            pieces[v] = number;
+        }
+
+        return (pieces, numbers.Count);
+    }
+
+    static int Root(int[] parent, int v)
+    {
+        while (parent[v] != v)
+            v = parent[v] = parent[parent[v]];
+        return v;
+    }
+
+    static void Join(int[] parent, int a, int b)
+    {
+        var (ra, rb) = (Root(parent, a), Root(parent, b));
+        if (ra != rb)
+            parent[Math.Max(ra, rb)] = Math.Min(ra, rb);
     }
 
     static (int, int, int) CellOf(Vector3 point) => ((int)MathF.Floor(point.X / Cell), (int)MathF.Floor(point.Y / Cell), (int)MathF.Floor(point.Z / Cell));
