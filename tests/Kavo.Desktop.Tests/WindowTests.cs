@@ -55,8 +55,11 @@ public sealed class WindowTests : IDisposable
             Assert.Skip("Needs Xvfb and xwininfo.");
 
         var display = StartScreen();
-        StartGame(display);
-        WaitFor(() => WindowNamed(display, "Kavo"), TimeSpan.FromSeconds(120), "the first game");
+        var first = StartGame(display);
+        // A first game that stops before its window shows fails here at once, with what it said, not after the wait.
+        WaitFor(() => first.HasExited
+            ? throw new InvalidOperationException($"The first game stopped with {first.ExitCode} before its window showed: {first.StandardError.ReadToEnd()}")
+            : WindowNamed(display, "Kavo"), TimeSpan.FromSeconds(120), "the first game");
         var second = StartGame(display);
 
         WaitFor(() => WindowNamed(display, "Kavo can't start"), TimeSpan.FromSeconds(60), "the second game's message");
