@@ -25,6 +25,18 @@ public static partial class Graphics
         BuiltInMaterials.Copy.SetTextureTiling("_MainTex", Vector2.One);
     }
 
+    /// <summary>
+    /// Copies a block of the source's pixels as they are into the target, with its lower left corner at (<paramref name="toX"/>,
+    /// <paramref name="toY"/>): no shader and no filtering, which a software driver does far faster than a drawn copy.
+    /// </summary>
+    public static void CopyPixels(RenderTexture source, int x, int y, int width, int height, RenderTexture target, int toX = 0, int toY = 0)
+    {
+        if (!IsDrawing)
+            return;
+        using var saved = SaveState();
+        CopyArea(source, new PixelRect(x, y, width, height), target, new PixelRect(toX, toY, width, height));
+    }
+
     /// <summary>Copies what has been drawn so far in the viewport, scaled to the texture.</summary>
     public static void GrabScreen(RenderTexture target) => CopyArea(s_state.Target, s_state.Viewport, target, PixelRect.Of(target));
 

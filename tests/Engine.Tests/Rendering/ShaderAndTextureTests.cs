@@ -85,6 +85,33 @@ public sealed class ShaderAndTextureTests : IDisposable
     }
 
     [Fact]
+    public void ACopiedBlockOfPixelsLandsWhereAskedAndLeavesTheRest()
+    {
+        var colours = Enumerable.Range(0, 24).Select(i => new Color32((byte)(10 * i), (byte)(250 - 10 * i), (byte)(i % 3 * 100), (byte)(20 + i))).ToArray();
+        var image = new Texture2D(6, 4) { Filter = FilterMode.Point };
+        image.SetPixels32(colours);
+        image.Apply();
+        var (source, target) = (new RenderTexture(6, 4), new RenderTexture(4, 3));
+        Graphics.Blit(image, source);
+        var blank = new Texture2D(1, 1);
+        blank.SetPixel(0, 0, new Color32(1, 2, 3, 4));
+        blank.Apply();
+        Graphics.Blit(blank, target);
+
+        Graphics.CopyPixels(source, 2, 1, 3, 2, target, toX: 1, toY: 0);
+
+        var copied = target.ToTexture2D().GetPixels32();
+        for (var y = 0; y < 3; y++)
+        {
+            for (var x = 0; x < 4; x++)
+            {
+                var expected = x >= 1 && y < 2 ? colours[(y + 1) * 6 + x + 1] : new Color32(1, 2, 3, 4);
+                Assert.True(expected.Equals(copied[y * 4 + x]), $"({x}, {y}): expected {expected}, saw {copied[y * 4 + x]}");
+            }
+        }
+    }
+
+    [Fact]
     public void APictureFileKeepsItsWayUpAndRubbishIsRefused()
     {
         var source = new Texture2D(2, 3);

@@ -6,7 +6,7 @@ namespace Workbench.Benchmarks;
 
 /// <summary>
 /// What decals cost: thirty baked onto a garage truck, and the same thirty again, which the kept bake answers; then again with the bake
-/// forgotten, drawn from the images in the truck's cache.
+/// forgotten, drawn from the images in the truck's cache. With <c>KAVO_BENCH_PICTURES</c> set, the first bake's layers are left there.
 /// </summary>
 sealed class DecalBenchmark : IBenchmark
 {
@@ -29,12 +29,29 @@ sealed class DecalBenchmark : IBenchmark
         truck.DecalCache!.Clear();
 
         report.Add("bake30", Bake(host, truck, decals), "ms");
+        LeavePictures(truck);
         var cached = decals.Count(decal => truck.DecalCache!.TryGetCachedTexture(decal, out _));
         report.Add("rebake30", Bake(host, truck, decals), "ms");
         report.Add("rebake30_cached", cached, "decals");
         BakedLiveries.Clear();
         report.Add("rebake30_drawn", Bake(host, truck, decals), "ms");
         images.ForEach(image => image.Dispose());
+    }
+
+    /// <summary>With <c>KAVO_BENCH_PICTURES</c> set, the layers of the first bake are left there, to be compared with another build's.</summary>
+    static void LeavePictures(VehicleTruck truck)
+    {
+        if (Environment.GetEnvironmentVariable("KAVO_BENCH_PICTURES") is not { Length: > 0 } folder)
+            return;
+        System.IO.Directory.CreateDirectory(folder);
+        for (var layer = 0; layer < truck.LayerCount; layer++)
+        {
+            if (truck.GetDecalLayerTexture(layer) is not { } texture)
+                continue;
+            var picture = texture.ToTexture2D();
+            System.IO.File.WriteAllBytes(System.IO.Path.Combine(folder, $"decal-layer-{layer}.png"), picture.EncodePng());
+            EngineObject.Destroy(picture);
+        }
     }
 
     static double Bake(EngineHost host, VehicleTruck truck, List<DecalPlacement> decals)

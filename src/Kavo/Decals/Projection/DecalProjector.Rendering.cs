@@ -78,7 +78,9 @@ public sealed partial class DecalProjector
         var under = RenderTexture.GetTemporary(area.Width, area.Height, 0, destination.Format).Watch();
         try
         {
-            Graphics.Blit(destination, under, new Vector2(area.Width, area.Height) / size, new Vector2(area.X, area.Y) / size);
+            // Copied as it is rather than drawn: a drawn copy runs every texel through the driver's sampling, which cost a software
+            // driver about a fifth of a bake.
+            Graphics.CopyPixels(destination, area.X, area.Y, area.Width, area.Height, under);
             Previous = under;
             var (from, extent) = (new Vector2(area.X, area.Y) / size, new Vector2(area.Width, area.Height) / size);
             Material.SetVector(s_areaId, new Vector4(from.X, from.Y, extent.X, extent.Y));
