@@ -228,6 +228,38 @@ public class LevelKitTests
     }
 
     /// <summary>
+    /// A piece that follows a mesh changing every frame, as a mud patch's stand-in does, writes over its own arrays and allocates
+    /// nothing; its bounds stay those of its vertices. A piece not yet holding one of each takes them anew.
+    /// </summary>
+    [Fact]
+    public void APieceFollowsItsMeshInPlace()
+    {
+        float[] lines = [.. Enumerable.Range(0, 9).Select(i => i * 1f)];
+        var whole = GroundGrid.Build("Ground", lines, lines, (x, z) => 0.1f * x, (x, z) => new Color32((byte)(x * 20f), 127, (byte)(z * 20f), 255));
+        int[] from = [0, 5, 17, 40, 80];
+        var (piece, empty) = (new Mesh("Piece"), new Mesh("Empty"));
+        GroundPieces.CopyVertices(whole, piece, from);
+        GroundPieces.FollowVertices(whole, piece, from);
+
+        whole.EditVertices(17, 1)[0] += new Vector3(0f, 2f, 0f);
+        whole.EditNormals(40, 1)[0] = Vector3.Right;
+        whole.EditColors32(80, 1)[0] = new Color32(1, 2, 3, 4);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        GroundPieces.FollowVertices(whole, piece, from);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        GroundPieces.FollowVertices(whole, empty, from);
+
+        foreach (var mesh in (Mesh[])[piece, empty])
+        {
+            Assert.Equal(from.Select(i => whole.Vertices[i]), mesh.Vertices.ToArray());
+            Assert.Equal(from.Select(i => whole.Normals[i]), mesh.Normals.ToArray());
+            Assert.Equal(from.Select(i => whole.Colors32[i]), mesh.Colors32.ToArray());
+            Assert.Equal(from.Select(i => whole.GetUVs(0)[i]), mesh.GetUVs(0).ToArray());
+            Assert.Equal(Bounds.Around(mesh.Vertices), mesh.Bounds);
+        }
+    }
+
+    /// <summary>
     /// Pieces whose normals all stand near straight up take a copy of the ground's material that reads its textures from above
     /// alone and leaves out the rock beds; steeper pieces keep the material itself, as does a gentle piece that the ground's
     /// change tips further.

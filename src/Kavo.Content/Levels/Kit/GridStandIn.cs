@@ -103,7 +103,7 @@ public sealed class GridStandIn : Behaviour
         if (m_fine.SharedMesh is not { } fine || (fine == m_followed && fine.Version == m_followedVersion))
             return;
         foreach (var (mesh, from) in m_standIns)
-            GroundPieces.CopyVertices(fine, mesh, from);
+            GroundPieces.FollowVertices(fine, mesh, from);
         (m_followed, m_followedVersion) = (fine, fine.Version);
     }
 }

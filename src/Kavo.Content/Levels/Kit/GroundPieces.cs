@@ -489,6 +489,57 @@ public sealed class GroundPieces : Behaviour
         }
     }
 
+    /// <summary>
+    /// Writes the vertices <paramref name="from"/> numbers of <paramref name="mesh"/> over those of <paramref name="piece"/>, in
+    /// the piece's own arrays wherever they already hold as many of the same kind, so that a piece that follows a mesh changing
+    /// every frame allocates nothing; its bounds are set anew only where they moved.
+    /// </summary>
+    internal static void FollowVertices(Mesh mesh, Mesh piece, int[] from)
+    {
+        var vertices = piece.VertexCount == from.Length && from.Length > 0 ? piece.EditVertices() : default;
+        if (vertices.Length != from.Length || from.Length == 0)
+        {
+            CopyVertices(mesh, piece, from);
+            return;
+        }
+
+        var source = mesh.Vertices;
+        Vector3 low = source[from[0]], high = low;
+        for (var i = 0; i < from.Length; i++)
+        {
+            var point = vertices[i] = source[from[i]];
+            (low, high) = (Vector3.MinNative(low, point), Vector3.MaxNative(high, point));
+        }
+        // As the mesh would have worked them out from its vertices; an edit in place leaves them where they were.
+        if (Bounds.FromMinMax(low, high) is var bounds && bounds != piece.Bounds)
+            piece.Bounds = bounds;
+        if (mesh.Normals.Length > 0 && !Follow(mesh.Normals, piece.Normals.Length == from.Length ? piece.EditNormals() : default, from))
+            piece.SetNormals(Pick(mesh.Normals, from));
+        if (mesh.Tangents.Length > 0 && !Follow(mesh.Tangents, piece.Tangents.Length == from.Length ? piece.EditTangents() : default, from))
+            piece.SetTangents(Pick(mesh.Tangents, from));
+        if (mesh.HasFloatColors && !Follow(mesh.Colors, piece.Colors.Length == from.Length ? piece.EditColors() : default, from))
+            piece.SetColors(Pick(mesh.Colors, from));
+        else if (!mesh.HasFloatColors && mesh.HasColors && !Follow(mesh.Colors32, piece.Colors32.Length == from.Length ? piece.EditColors32() : default, from))
+            piece.SetColors(Pick(mesh.Colors32, from));
+        for (var set = 0; set < Mesh.UVSetCount; set++)
+        {
+            if (mesh.GetWideUVs(set).Length > 0)
+                piece.SetUVs(set, Pick(mesh.GetWideUVs(set), from));
+            else if (mesh.GetUVs(set).Length > 0 && !Follow(mesh.GetUVs(set), piece.GetUVs(set).Length == from.Length ? piece.EditUVs(set) : default, from))
+                piece.SetUVs(set, Pick(mesh.GetUVs(set), from));
+        }
+    }
+
+    /// <summary>Picks into <paramref name="into"/> where it holds one for each; false, and nothing written, where it doesn't.</summary>
+    static bool Follow<T>(ReadOnlySpan<T> values, Span<T> into, int[] from)
+    {
+        if (into.Length != from.Length)
+            return false;
+        for (var i = 0; i < from.Length; i++)
+            into[i] = values[from[i]];
+        return true;
+    }
+
     static T[] Pick<T>(ReadOnlySpan<T> values, int[] from)
     {
         var picked = new T[from.Length];
