@@ -1,6 +1,7 @@
 using Kavo.Content.Levels.Kit;
 using Kavo.Content.Levels.Quarry;
 using Kavo.Content.Levels.Stadium;
+using Kavo.Content.Tests.Modelling;
 using Kavo.Damage;
 
 namespace Kavo.Content.Tests.Levels;
@@ -226,7 +227,7 @@ public class EventLevelTests
 
     /// <summary>
     /// A level's ground is drawn in pieces, which must show the ground as it is once its borders have been joined to the mud's,
-    /// and its collider the whole of it.
+    /// but for what the level's own models wholly cover, and its collider the whole of it.
     /// </summary>
     [Theory]
     [MemberData(nameof(Levels))]
@@ -248,17 +249,95 @@ public class EventLevelTests
             Assert.Null(ground.GetComponent<MeshRenderer>());
             Assert.Equal(pieces.Length + coarse.Length, ground.GetComponentsInChildren<MeshRenderer>().Count(renderer => renderer.SceneObject.Layer == ground.Layer));
             if (pieces.Length > 0)
-                Assert.Equal(Corners(whole).Order(), pieces.SelectMany(Corners).Order());
+                Assert.Equal(Corners(whole, drawn.Hidden).Order(), pieces.SelectMany(piece => Corners(piece)).Order());
             // The coarse pieces are drawn on the whole's own vertices, joined borders and all.
             var vertices = Corners(whole).ToHashSet();
             Assert.All(coarse, piece => Assert.Subset(vertices, Corners(piece).ToHashSet()));
         }
     }
 
-    static IEnumerable<string> Corners(Mesh mesh)
+    /// <summary>Each triangle's corners, but for those whose middles lie where <paramref name="hidden"/> says.</summary>
+    static IEnumerable<string> Corners(Mesh mesh, Func<float, float, bool>? hidden = null)
     {
         var (indices, vertices, normals, colors) = (mesh.Indices.ToArray(), mesh.Vertices.ToArray(), mesh.Normals.ToArray(), mesh.Colors32.ToArray());
-        return indices.Select(i => $"{vertices[i]}/{normals[i]}/{colors[i]}");
+        return indices.Where((_, at) => hidden == null || !GroundPieces.IsHidden(mesh, at / 3, hidden)).Select(i => $"{vertices[i]}/{normals[i]}/{colors[i]}");
+    }
+
+    /// <summary>
+    /// The quarry leaves undrawn the ground behind its lower faces' rock and under its upper benches: every line of sight from the
+    /// floor, the fly-over's height or the drone's that passes where that ground lies meets the rock or drawn ground first or
+    /// close behind it, so that nothing beyond shows through a gap. Lines are drawn to points all over the hidden ground, its
+    /// edges included, where a gap between the rock and the shelves would open.
+    /// </summary>
+    [Fact]
+    public void TheQuarrysUndrawnGroundShowsNoGapFromAnywhereACameraGoes()
+    {
+        using var host = LoadLevel(QuarryScene.Name);
+        host.StepSeconds(1f);
+        var grounds = EngineObject.FindAll<GroundPieces>();
+        var hidden = grounds.Select(pieces => pieces.Hidden).Distinct().Single()!;
+        List<Vector3> targets = [];
+        foreach (var whole in grounds.Select(pieces => pieces.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!))
+        {
+            var (indices, vertices) = (whole.GetTriangles(0).ToArray(), whole.Vertices.ToArray());
+            var shown = Enumerable.Range(0, indices.Length / 3).Where(t => GroundPieces.IsHidden(whole, t, hidden)).ToArray();
+            Assert.True(shown.Length > 1000, $"{whole.Name} leaves only {shown.Length} triangles undrawn.");
+            foreach (var t in shown.Where((_, at) => at % 37 == 0))
+            {
+                var (a, b, c) = (vertices[indices[t * 3]], vertices[indices[t * 3 + 1]], vertices[indices[t * 3 + 2]]);
+                var middle = (a + b + c) / 3f;
+                targets.AddRange(middle, Vector3.Lerp(middle, a, 0.97f), Vector3.Lerp(middle, b, 0.97f), Vector3.Lerp(middle, c, 0.97f));
+            }
+        }
+
+        var rock = EngineObject.FindAll<MeshFilter>().Where(filter => filter.SharedMesh?.Name is { } mesh && (mesh.StartsWith("Rock Faces", StringComparison.Ordinal) || mesh == "Upper Shelves"))
+            .SelectMany(filter => Triangles(filter.SharedMesh!, filter.Transform.LocalToWorld)).ToArray();
+        Assert.NotEmpty(rock);
+        var ground = LayerMask.GetMask("Default", "T4m");
+        Vector3[] eyes =
+        [
+            new(0f, 2.5f, -20f), new(-60f, 2.5f, 100f), new(-110f, 3f, 300f), new(80f, 2f, 450f), new(0f, 3f, 620f), new(60f, 90f, -80f),
+            new(-50f, 40f, 250f), new(0f, 120f, 500f), new(90f, 20f, -60f), new(-130f, 1.5f, -65f),
+        ];
+        List<string> gaps = [];
+        foreach (var eye in eyes)
+        {
+            foreach (var target in targets)
+            {
+                var toward = target - eye;
+                var (distance, direction) = (toward.Length(), Vector3.Normalize(toward));
+                var seen = FirstSeen(eye, direction);
+                // Looking up, where the ground left undrawn stood a hair over the rock's rim, the walls further up show instead.
+                if (seen > distance + 1.5f && !(direction.Y > 0f && seen < float.PositiveInfinity))
+                    gaps.Add($"{target} from {eye}: {seen - distance} m beyond");
+            }
+        }
+        Assert.True(gaps.Count == 0, $"{gaps.Count} lines of sight pass through the undrawn ground, such as {string.Join("; ", gaps.Take(8))}.");
+
+        // How far off the first thing drawn lies along a line of sight: the rock, or the ground where it is drawn.
+        float FirstSeen(Vector3 eye, Vector3 direction)
+        {
+            var first = float.PositiveInfinity;
+            foreach (var (a, b, c) in rock)
+            {
+                if (Rays.Meets(eye, direction, a, b, c) is { } along)
+                    first = MathF.Min(first, along);
+            }
+            for (var (from, gone) = (eye, 0f); gone < first && PhysicsEx.Raycast(from, direction, out var hit, first - gone, ground);)
+            {
+                if (!hidden(hit.Point.X, hit.Point.Z))
+                    return gone + hit.Distance;
+                (from, gone) = (hit.Point + direction * 0.01f, gone + hit.Distance + 0.01f);
+            }
+            return first;
+        }
+    }
+
+    static IEnumerable<(Vector3, Vector3, Vector3)> Triangles(Mesh mesh, Matrix4x4 toWorld)
+    {
+        var (indices, vertices) = (mesh.Indices.ToArray(), mesh.Vertices.ToArray());
+        for (var k = 0; k + 2 < indices.Length; k += 3)
+            yield return (Vector3.Transform(vertices[indices[k]], toWorld), Vector3.Transform(vertices[indices[k + 1]], toWorld), Vector3.Transform(vertices[indices[k + 2]], toWorld));
     }
 
     /// <summary>

@@ -17,7 +17,8 @@ public static class EventLevel
     /// puddles in the wheel tracks and mud round them, so that the racing line itself says what country it crosses. Its mud lane
     /// is worn as <paramref name="Lane"/> says, or by a seed of its own. A country strip (<paramref name="StripGrass"/>) is a pair of
     /// dirt tracks with grass between and beside them and tyre lines worn into each. A strip without <paramref name="LaneLines"/> has
-    /// no chalk but its start and finish lines.
+    /// no chalk but its start and finish lines. Ground that the level's own models wholly cover (<paramref name="Covered"/>) is
+    /// drawn nowhere, though the colliders keep it.
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
@@ -56,13 +57,14 @@ public static class EventLevel
         var zs = look.Along ?? Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
         if (look.Farmland > 0f)
             FarmlandMap.Lay(countryMaterial, look.Name, look.Grass, look.Dirt, new Vector2(xs[0], zs[0]), new Vector2(xs[^1], zs[^1]));
-        var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z), coarser: ParkFarOff(xs, zs));
+        // Where the level's own models wholly cover the ground, such as the quarry's rock faces and upper benches, neither the
+        // park nor the country draws it; their colliders keep it.
+        var park = Terrain.Lay("Ground", xs, zs, height, paint, material, keep: (x, z) => InPark(x, z) && !Courses.InMud(x, z), coarser: ParkFarOff(xs, zs), hidden: look.Covered);
         foreach (var renderer in park.GetComponentsInChildren<MeshRenderer>())
             renderer.ShadowCasting = ShadowCasting.Off;
-        // Where the level's own models wholly cover the ground, such as the quarry's upper benches, the country leaves its cells out.
-        var country = GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z) && look.Covered?.Invoke(x, z) != true);
+        var country = GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z));
         var backdrop = new SceneObject("Country");
-        GroundPieces.Draw(backdrop, country, countryMaterial, ShadowCasting.Off, Country(xs, zs));
+        GroundPieces.Draw(backdrop, country, countryMaterial, ShadowCasting.Off, Country(xs, zs), look.Covered);
         backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);
         Courses.MudLane(height, material, look.MudWetness, look.Lane ?? new WornMud(look.Name.Sum(letter => letter)));
         Pond.Lay("Pond", PondCentre, PondSize, PondSurface, Color.Lerp(look.Mud, look.Dirt, 0.4f));

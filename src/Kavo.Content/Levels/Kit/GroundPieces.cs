@@ -49,16 +49,21 @@ public sealed class GroundPieces : Behaviour
 
     /// <summary>
     /// Draws <paramref name="mesh"/> on <paramref name="ground"/>: on the object itself when it is small enough, otherwise in
-    /// pieces on children of the same layer, each coarser further off where <paramref name="coarser"/> says how.
+    /// pieces on children of the same layer, each coarser further off where <paramref name="coarser"/> says how. The pieces
+    /// leave out the triangles whose middles lie where <paramref name="hidden"/> says the level's own models wholly cover the
+    /// ground; the whole mesh keeps them, for its collider.
     /// </summary>
-    public static MeshRenderer[] Draw(SceneObject ground, Mesh mesh, Material material, ShadowCasting shadows = ShadowCasting.On, Coarser? coarser = null)
+    public static MeshRenderer[] Draw(
+        SceneObject ground, Mesh mesh, Material material, ShadowCasting shadows = ShadowCasting.On, Coarser? coarser = null, Func<float, float, bool>? hidden = null)
     {
         var filter = ground.AddComponent<MeshFilter>(filter => filter.SharedMesh = mesh);
         var ranges = SplitTriangles(mesh, coarser?.PieceTriangles ?? Triangles, coarser);
-        if (ranges.Count == 1 && coarser == null)
+        if (ranges.Count == 1 && coarser == null && hidden == null)
             return [ground.AddComponent<MeshRenderer>(renderer => (renderer.SharedMaterial, renderer.ShadowCasting) = (material, shadows))];
+        if (hidden != null)
+            ranges = [.. ranges.Select(range => Shown(mesh, range, hidden)).Where(range => range.Length > 0)];
 
-        var pieces = ground.AddComponent<GroundPieces>(pieces => (pieces.m_whole, pieces.m_drawn, pieces.m_drawnVersion) = (filter, mesh, mesh.Version));
+        var pieces = ground.AddComponent<GroundPieces>(pieces => (pieces.m_whole, pieces.m_drawn, pieces.m_drawnVersion, pieces.Hidden) = (filter, mesh, mesh.Version, hidden));
         var mapped = pieces.m_mapped = MappedBeyond(material);
         var only = coarser is { Levels: [{ Below: float.PositiveInfinity }] };
         List<(Mesh, int[])> split = [], coarse = [];
@@ -104,6 +109,20 @@ public sealed class GroundPieces : Behaviour
             return on.AddComponent<MeshRenderer>(renderer => (renderer.SharedMaterial, renderer.ShadowCasting) = (material, shadows));
         }
     }
+
+    /// <summary>Where the level's own models wholly cover the ground, which the pieces leave out, if anywhere.</summary>
+    public Func<float, float, bool>? Hidden { get; private set; }
+
+    /// <summary>Whether a triangle of the mesh lies where <paramref name="hidden"/> says, by its middle.</summary>
+    public static bool IsHidden(Mesh mesh, int triangle, Func<float, float, bool> hidden)
+    {
+        var indices = mesh.GetTriangles(0);
+        var vertices = mesh.Vertices;
+        var middle = (vertices[indices[triangle * 3]] + vertices[indices[triangle * 3 + 1]] + vertices[indices[triangle * 3 + 2]]) / 3f;
+        return hidden(middle.X, middle.Z);
+    }
+
+    static int[] Shown(Mesh mesh, int[] triangles, Func<float, float, bool> hidden) => [.. triangles.Where(triangle => !IsHidden(mesh, triangle, hidden))];
 
     /// <summary>The pieces, which are the ground's triangles in the ground's own order within each.</summary>
     public IEnumerable<Mesh> Pieces => m_pieces.Select(piece => piece.Piece);

@@ -9,11 +9,15 @@ public static class Terrain
         Func<float, float, bool>? keep = null, float grip = 0.8f)
         => Lay(name, GroundGrid.Build(name, min, max, cell, height, paint, keep), material, grip);
 
-    /// <summary>Firm ground on a grid of its own lines, finer where it is driven on, and drawn coarser further off where <paramref name="coarser"/> says how.</summary>
+    /// <summary>
+    /// Firm ground on a grid of its own lines, finer where it is driven on, and drawn coarser further off where
+    /// <paramref name="coarser"/> says how; where <paramref name="hidden"/> says the level's models wholly cover it, only its
+    /// collider has it.
+    /// </summary>
     public static SceneObject Lay(
         string name, float[] xs, float[] zs, GroundGrid.Height height, GroundGrid.Paint paint, Material material,
-        Func<float, float, bool>? keep = null, float grip = 0.8f, GroundPieces.Coarser? coarser = null)
-        => Lay(name, GroundGrid.Build(name, xs, zs, height, paint, keep), material, grip, coarser);
+        Func<float, float, bool>? keep = null, float grip = 0.8f, GroundPieces.Coarser? coarser = null, Func<float, float, bool>? hidden = null)
+        => Lay(name, GroundGrid.Build(name, xs, zs, height, paint, keep), material, grip, coarser, hidden);
 
     /// <summary>Lines from <paramref name="from"/> to <paramref name="to"/>: <paramref name="fine"/> apart inside the band, then each gap wider by <paramref name="growth"/>.</summary>
     public static float[] Lines(float from, float to, float bandFrom, float bandTo, float fine, float growth = 1.18f)
@@ -27,10 +31,10 @@ public static class Terrain
         return [.. lines];
     }
 
-    static SceneObject Lay(string name, Mesh mesh, Material material, float grip, GroundPieces.Coarser? coarser = null)
+    static SceneObject Lay(string name, Mesh mesh, Material material, float grip, GroundPieces.Coarser? coarser = null, Func<float, float, bool>? hidden = null)
     {
         var ground = new SceneObject(name) { Layer = Layers.T4m };
-        GroundPieces.Draw(ground, mesh, material, coarser: coarser);
+        GroundPieces.Draw(ground, mesh, material, coarser: coarser, hidden: hidden);
         ground.AddComponent<MeshCollider>(collider => collider.SharedMesh = mesh);
         ground.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip) = (grip, grip));
         return ground;

@@ -28,12 +28,18 @@ public sealed partial class QuarryScene
 
     /// <summary>
     /// Whether the ground's cell about a point lies wholly under the upper benches' model, between the last shelf the ground lays
-    /// out and the last of the walls' lines short of where the hidden slope comes up to meet the top shelf: nothing sees it.
+    /// out and the last of the walls' lines short of where the hidden slope comes up to meet the top shelf, or behind the lower
+    /// half of a lower face's rock: nothing sees it. The upper half stays, since the rock's top edge follows the ground's own
+    /// only between the rock's points, and a look down past the edge would meet nothing where the ground stood a hair higher.
     /// </summary>
     static bool Covered(float x, float z)
     {
         var from = FromFloor(x, z);
-        return from > HiddenFrom && from < s_coveredTo;
+        if (from > HiddenFrom && from < s_coveredTo)
+            return true;
+        var step = MathF.Floor(from / BenchDepth);
+        var within = from - step * BenchDepth;
+        return from > 0f && step < GroundBenches && within > FaceFoot && within < (FaceFoot + FaceTop) / 2f;
     }
 
     // After the rim's end, which it is worked out from.
@@ -79,8 +85,8 @@ public sealed partial class QuarryScene
                     if (pieces[piece].Side != side)
                         continue;
                     faces[piece].Add(Band(side, [.. rows.Select(row => foot + row)], onGround ? 8f : 16f, (at, distance, along, inward) => onGround
-                        ? at with { Y = height(at.X, at.Z) + 0.06f } + inward * 0.2f
-                        : at with { Y = Bench(distance, along) }, pieces[piece].Span).Paint(vertex => tone.Shaded(Scalar.Lerp(0.62f, 1.05f, MathF.Sqrt(vertex.Uv.Y))))
+                        ? OnGround(at, distance - foot, inward)
+                        : at with { Y = Bench(distance, along) - (bench == GroundBenches && IsFoot(distance - foot) ? Sunk : 0f) }, pieces[piece].Span).Paint(vertex => tone.Shaded(Scalar.Lerp(0.62f, 1.05f, MathF.Sqrt(vertex.Uv.Y))))
                         .MapUv(vertex => new Vector2(vertex.Uv.X / RockTile + bench * 0.37f, 0.03f + vertex.Uv.Y * 0.94f)));
                 }
                 if (onGround)
@@ -97,7 +103,18 @@ public sealed partial class QuarryScene
             Models.Model("Rock Faces", faces[piece].ToMesh($"Rock Faces {piece + 1}"), material).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         var tops = Models.Model("Upper Shelves", shelves.ToMesh("Upper Shelves"), Materials.VertexColored(gloss: 0.1f).TwoSided());
         tops.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+
+        // A lower face's rock stands just proud of the ground's own face, which it hides, its foot sunk into the shelf below, so
+        // that no line of sight passes under the rock to the ground behind it, which is left undrawn; so does the foot of the
+        // lowest of the upper benches, which stands on the last shelf the ground lays out, over the hidden slope.
+        Vector3 OnGround(Vector3 at, float within, Vector3 inward) =>
+            at with { Y = height(at.X, at.Z) + (IsFoot(within) ? -Sunk : 0.06f) } + inward * 0.2f;
+
+        static bool IsFoot(float within) => within < (FaceFoot + FaceTop) / 2f - 1f;
     }
+
+    /// <summary>How far the foot of a face standing on the ground is sunk into it, deeper than the ground's bumps between its lines.</summary>
+    const float Sunk = 0.3f;
 
     /// <summary>Each bench's rock a little warmer or cooler than the next, so that the walls read as stepped from afar.</summary>
     static readonly Color[] s_benchTones =
