@@ -50,8 +50,18 @@ internal sealed class DrawList
         var taken = m_taken.AsSpan(0, (active.Count + 63) / 64);
         taken.Clear();
         var (mask, drawsCasters) = (camera.CullingMask, camera.DrawsShadowCasters);
-        foreach (ref readonly var entry in StillRenderers.Loose)
+        var loose = StillRenderers.Loose;
+        for (var i = 0; i < loose.Length; i++)
         {
+            ref readonly var entry = ref loose[i];
+            // Most of them are trucks' parts that move in every frame, each reached through its object, transform, filter and
+            // mesh: those are asked for a step at a time, a few renderers ahead.
+            if (i + 3 * Step < loose.Length)
+                loose[i + 3 * Step].Fetch();
+            if (i + 2 * Step < loose.Length)
+                loose[i + 2 * Step].FetchLinked(mask);
+            if (i + Step < loose.Length)
+                loose[i + Step].FetchFurther(mask);
             if (entry.IsShownBy(mask, drawsCasters, view) && IsInReach(entry, entry.Renderer.Bounds, camera, view))
                 Take(entry.Renderer, taken);
         }
@@ -66,8 +76,12 @@ internal sealed class DrawList
             var holds = view.Frustum.Holds(boxes[cell].Low, boxes[cell].High, 0, 0, CellMargin);
             if (holds < 0)
                 continue;
-            foreach (ref readonly var entry in StillRenderers.Members(cell))
+            var members = StillRenderers.Members(cell);
+            for (var i = 0; i < members.Length; i++)
             {
+                ref readonly var entry = ref members[i];
+                if (i + 2 * Step < members.Length)
+                    members[i + 2 * Step].Fetch();
                 if (entry.IsShownBy(mask, drawsCasters, view) && (holds > 0 ? IsNear(entry, entry.Bounds, camera, view) : IsInReach(entry, entry.Bounds, camera, view)))
                     Take(entry.Renderer, taken);
             }
@@ -81,6 +95,9 @@ internal sealed class DrawList
     }
 
     const float CellMargin = 0.05f;
+
+    // How many renderers ahead, a step at a time, a walk asks for the memory it will read; see CacheLines.
+    const int Step = 3;
 
     static void Take(Renderer renderer, Span<ulong> taken) => taken[renderer.ActiveIndex >> 6] |= 1UL << renderer.ActiveIndex;
 
@@ -144,8 +161,16 @@ internal sealed class DrawList
         RendererBatch.RefreshAll();
         var picture = ++s_pictures;
         var probes = ReflectionProbe.Arrangement;
-        foreach (var (renderer, isVisible, cascades) in m_found)
+        var found = CollectionsMarshal.AsSpan(m_found);
+        for (var i = 0; i < found.Length; i++)
         {
+            var (renderer, isVisible, cascades) = found[i];
+            if (i + 3 * Step < found.Length)
+                CacheLines.Fetch(found[i + 3 * Step].Renderer, 4);
+            if (i + 2 * Step < found.Length)
+                found[i + 2 * Step].Renderer?.FetchLinked();
+            if (i + Step < found.Length)
+                found[i + Step].Renderer?.FetchFurther();
             if (renderer == null)
                 continue;
             if (renderer.Batch != null)

@@ -22,6 +22,13 @@ internal sealed class KeptDraws
 
     public ReadOnlySpan<DrawItem> Items => m_items.AsSpan(0, m_count);
 
+    /// <summary>Asks for what <see cref="Stand"/> and the items read, before they are read.</summary>
+    public void Fetch()
+    {
+        CacheLines.Fetch(m_materials, 1);
+        CacheLines.Fetch(m_items, Math.Min(m_count * 3 + 1, 6));
+    }
+
     /// <summary>Whether the draws kept still stand, as they do while nothing they were made of has changed.</summary>
     public bool Stand(Renderer renderer, int probes)
     {

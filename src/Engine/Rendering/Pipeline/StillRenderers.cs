@@ -19,6 +19,9 @@ internal static class StillRenderers
     // Each frame looks at an eighth of the loose ones, and files one found unmoved this many times running: after about 30 frames.
     const int LookedAtEvery = 8, SettleLooks = 4;
 
+    // How many renderers ahead the looks ask for their memory, a step at a time; see CacheLines.
+    const int Step = 3;
+
     static readonly List<WalkEntry> s_loose = [];
     static readonly List<List<WalkEntry>> s_members = [];
     static readonly List<(Vector3 Low, Vector3 High)> s_boxes = [];
@@ -105,6 +108,9 @@ internal static class StillRenderers
         for (var looks = (s_loose.Count + LookedAtEvery - 1) / LookedAtEvery; looks > 0 && s_loose.Count > 0; looks--)
         {
             s_next = (s_next + 1) % s_loose.Count;
+            CacheLines.Fetch(s_loose[(s_next + 3 * Step) % s_loose.Count].Renderer, 4);
+            s_loose[(s_next + 2 * Step) % s_loose.Count].Renderer.FetchLinked();
+            s_loose[(s_next + Step) % s_loose.Count].Renderer.FetchFurther();
             Settle(s_loose[s_next].Renderer);
         }
     }
@@ -201,6 +207,34 @@ internal readonly struct WalkEntry
     }
 
     public static WalkEntry Of(Renderer renderer, Bounds bounds) => new(renderer, bounds);
+
+    /// <summary>Asks for the memory that <see cref="IsShownBy"/> and the renderer's bounds read, a few entries before they are read.</summary>
+    public void Fetch()
+    {
+        CacheLines.Fetch(Lod);
+        CacheLines.Fetch(Renderer, 4);
+    }
+
+    /// <summary>The next steps after <see cref="Fetch"/>, each a few entries later, for one the view may show.</summary>
+    public void FetchLinked(LayerMask cullingMask)
+    {
+        if (!IsHidden && cullingMask.Contains(Layer))
+        {
+            Renderer.FetchLinked();
+            if (Lod != null)
+                CacheLines.Fetch(Lod.SceneObject);
+        }
+    }
+
+    public void FetchFurther(LayerMask cullingMask)
+    {
+        if (!IsHidden && cullingMask.Contains(Layer))
+        {
+            Renderer.FetchFurther();
+            if (Lod?.SceneObject is { } owner)
+                CacheLines.Fetch(owner.Transform, 4);
+        }
+    }
 
     /// <summary>Whether the view may show it as far as its settings go, wherever it stands.</summary>
     public bool IsShownBy(LayerMask cullingMask, bool drawsCasters, in RenderView view) =>

@@ -5,6 +5,10 @@ public sealed class MeshRenderer : Renderer
 {
     MeshFilter? m_filter;
 
+    private protected override void FetchMeshSource() => CacheLines.Fetch(m_filter);
+
+    private protected override void FetchMesh() => CacheLines.Fetch(m_filter?.SharedMesh);
+
     public override Bounds LocalBounds => GetMesh(null) is { } mesh ? mesh.Bounds : default;
 
     protected internal override Mesh? GetMesh(Camera? camera)

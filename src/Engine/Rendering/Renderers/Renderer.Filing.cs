@@ -16,6 +16,31 @@ public abstract partial class Renderer
 
     Action<Transform>? m_onFiledMoved;
 
+    /// <summary>
+    /// Asks for the memory that a view reads through this renderer once its own has come: its object, materials and kept draws,
+    /// and what its mesh comes from. See <see cref="CacheLines"/>.
+    /// </summary>
+    internal void FetchLinked()
+    {
+        CacheLines.Fetch(SceneObject);
+        CacheLines.Fetch(m_materials, 1);
+        CacheLines.Fetch(Kept);
+        FetchMeshSource();
+    }
+
+    /// <summary>The next step after <see cref="FetchLinked"/>: its transform, its mesh, and its kept draws' own arrays.</summary>
+    internal void FetchFurther()
+    {
+        if (SceneObject is { } owner)
+            CacheLines.Fetch(owner.Transform, 4);
+        FetchMesh();
+        Kept?.Fetch();
+    }
+
+    private protected virtual void FetchMeshSource() { }
+
+    private protected virtual void FetchMesh() { }
+
     /// <summary>Leaves its cell as soon as its transform moves.</summary>
     internal Action<Transform> OnFiledMoved => m_onFiledMoved ??= _ => StillRenderers.Unfile(this);
 }

@@ -79,6 +79,17 @@ public sealed partial class RendererBatch
             return Material < materials.Length && ReferenceEquals(materials[Material], Look.Material) && Look.Material.Version == Look.MaterialVersion;
         }
 
+        /// <summary>Asks for the memory of its renderer's materials, which <see cref="IsAsSeen"/> reads.</summary>
+        public void FetchMaterials()
+        {
+            if (Renderer is { } renderer && renderer.SharedMaterials is var materials)
+            {
+                CacheLines.Fetch(materials, 1);
+                if (Material < materials.Length)
+                    CacheLines.Fetch(materials[Material]);
+            }
+        }
+
         public void Saw(int edits) => (m_seenEdits, m_seenDrawVersion) = (edits, Renderer.DrawVersion);
 
         (Look Look, int First, int Second, Vector4 A, Vector4 B)? m_vectors;
@@ -164,8 +175,12 @@ public sealed partial class RendererBatch
         public void Refresh(int[] partVectors, int edits, ref bool moved, ref bool strays)
         {
             var judge = false;
-            foreach (var slot in m_slots)
+            for (var i = 0; i < m_slots.Count; i++)
             {
+                var slot = m_slots[i];
+                FetchAhead(i);
+                if (i + Step < m_slots.Count)
+                    m_slots[i + Step].FetchMaterials();
                 if (!slot.Lost && slot.IsAsSeen(edits))
                     continue;
                 if (!slot.Lost && (slot.Renderer == null || !StillFits(slot)))
@@ -197,6 +212,15 @@ public sealed partial class RendererBatch
             strays |= m_slots.Exists(slot => !slot.Joined);
         }
 
+        // Each part's slot, renderer and materials lie elsewhere in memory: a walk over them asks for them a few parts ahead.
+        void FetchAhead(int i)
+        {
+            if (i + 3 * Step < m_slots.Count)
+                CacheLines.Fetch(m_slots[i + 3 * Step]);
+            if (i + 2 * Step < m_slots.Count)
+                CacheLines.Fetch(m_slots[i + 2 * Step].Renderer, 4);
+        }
+
         public void AddDraw(List<DrawItem> items, int picture, int[] partVectors)
         {
             if (m_mesh == null || m_reference >= m_slots.Count || !m_slots[m_reference].Joined)
@@ -209,6 +233,10 @@ public sealed partial class RendererBatch
             for (var i = 0; i < m_slots.Count; i++)
             {
                 var slot = m_slots[i];
+                // And the transform of each part the picture found, whose placement goes in the table.
+                FetchAhead(i);
+                if (i + Step < m_slots.Count && m_slots[i + Step].Renderer is { } next && next.FoundIn == picture && next.SceneObject is { } owner)
+                    CacheLines.Fetch(owner.Transform, 4);
                 var renderer = slot.Renderer;
                 if (!slot.Joined || renderer.FoundIn != picture)
                     continue;

@@ -11,6 +11,9 @@ public sealed partial class RendererBatch : Behaviour
     // went its own way. A truck that is still being put together or faded in meanwhile draws as before.
     const int SettleFrames = 30;
 
+    // How many parts ahead, a step at a time, a walk over them asks for the memory it will read; see CacheLines.
+    const int Step = 3;
+
     static readonly List<RendererBatch> s_active = [];
 
     readonly List<Group> m_groups = [];
