@@ -213,6 +213,9 @@ sealed class FreestyleBenchmark : EventBenchmark
         {
             if (Phase.Current != run)
                 throw new WorkbenchException($"The run was over before {MeasuredSeconds} s of it were measured.");
+            // The run plays on a fixed clock, so a change that leaves the game's logic alone leaves these to the last digit.
+            report.Add("software-points", run.Tricks?.Total ?? 0, "points");
+            report.Add("software-end-place", player.Transform.Position.Length() * 1000.0, "mm from the origin");
         });
     }
 }
