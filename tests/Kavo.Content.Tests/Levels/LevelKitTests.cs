@@ -566,6 +566,27 @@ public class LevelKitTests
         Assert.Equal(4.55f, hit.Distance, 0.1f);
     }
 
+    // The bowl's bank is slick for a truck's body, but what a truck knocks onto it must still come to rest there: a panel that
+    // glided on over it as on ice would slide for seconds on end and never fall asleep.
+    [Fact]
+    public void APanelKnockedOntoTheSlickBankComesToRestOnIt()
+    {
+        using var host = new TestHost();
+        var top = EventLevel.BankHeight;
+        Ramps.Bank("Bank", new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 40f), Vector3.Right, EventLevel.BankWidth, top, 5f, Color.Hex(0x7A5A3C));
+        var fence = Smashables.Fence("Fence", new Vector3(-1f, top, 10f), new Vector3(-1f, top, 30f), Color.White);
+        host.Step();
+
+        var panel = fence.GetComponentsInChildren<RigidBody>()[3];
+        var start = panel.Position;
+        panel.Velocity = new Vector3(-1f, 0f, 4f);
+        host.StepSeconds(5f);
+
+        Assert.True(panel.IsSleeping, $"the panel still moves at {panel.Velocity.Length():0.00} m/s");
+        Assert.True(Vector3.Distance(panel.Position, start) < 3f, $"the panel slid {Vector3.Distance(panel.Position, start):0.0} m");
+        Assert.Equal(top, panel.Position.Y, 0.3f);
+    }
+
     // The bowl's wall leans over the bowl, above the blocks, so that a truck pushed into it is pressed down rather than lifted.
     [Fact]
     public void TheBowlWallLeansOverTheBowl()

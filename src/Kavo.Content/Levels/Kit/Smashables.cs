@@ -16,6 +16,14 @@ public static class Smashables
     /// </summary>
     const float NearCone = 0.04f, FarCone = 0.004f;
 
+    static readonly Lazy<PhysicsMaterial> s_rough = new(() => new PhysicsMaterial { FrictionCombine = MaterialCombine.Maximum });
+
+    /// <summary>
+    /// What cones, panels and caravans are made of: their own grip wins over the slick banks and barriers, which are slick for a
+    /// truck's body, so that a panel knocked onto the bank comes to rest there instead of gliding on over it as on ice.
+    /// </summary>
+    static PhysicsMaterial Rough => s_rough.Value;
+
     /// <summary>
     /// A traffic cone: a square rubber base with a raised collar, and a tapering orange body with a wide and a narrow white band
     /// on its own surface, so that the bands read as stripes and not as rings slipped over it. It ends in a rounded tip.
@@ -49,7 +57,7 @@ public static class Smashables
         (cone.Layer, far.Layer) = (Layers.Destructable, Layers.Destructable);
         cone.Transform.Parent = parent;
         cone.Transform.Position = foot;
-        cone.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.35f, 0f), new Vector3(0.34f, 0.7f, 0.34f)));
+        cone.AddComponent<BoxCollider>(box => (box.Center, box.Size, box.Material) = (new Vector3(0f, 0.35f, 0f), new Vector3(0.34f, 0.7f, 0.34f), Rough));
         cone.AddComponent<RigidBody>(body => body.Mass = 3f);
         cone.AddComponent<DestructableCone>();
         PropShadow.Cast(cone, 0.1f, PropShadow.Ring(0.22f, 0.02f), PropShadow.Ring(0.05f, 0.68f, 4));
@@ -85,7 +93,7 @@ public static class Smashables
             piece.Layer = Layers.Destructable;
             piece.Transform.SetParent(fence.Transform, worldPositionStays: false);
             piece.Transform.SetPositionAndRotation(at, facing * Quaternion.Euler(0f, 90f, 0f) * Quaternion.Euler(0f, -90f, 0f));
-            piece.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.72f, 0f), new Vector3(0.1f, 0.6f, length - 0.1f)));
+            piece.AddComponent<BoxCollider>(box => (box.Center, box.Size, box.Material) = (new Vector3(0f, 0.72f, 0f), new Vector3(0.1f, 0.6f, length - 0.1f), Rough));
             piece.AddComponent<RigidBody>(body => body.Mass = 25f);
             piece.AddComponent<DestructableFence>();
             var post = Vector3.Lerp(from, to, i / (float)count);
@@ -116,7 +124,7 @@ public static class Smashables
         caravan.Add(Models.Model(name + " Chassis", chassis.ToMesh(name + " Chassis"), Materials.VertexColored(gloss: 0.3f)));
         caravan.Layer = Layers.Destructable;
         // The chassis' collider reaches down to the bottom of the wheels, so that the caravan stands on them rather than sunk to its axles.
-        caravan.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, (Floor + 0.15f) / 2f, 0f), new Vector3(Width, Floor + 0.15f, Length)));
+        caravan.AddComponent<BoxCollider>(box => (box.Center, box.Size, box.Material) = (new Vector3(0f, (Floor + 0.15f) / 2f, 0f), new Vector3(Width, Floor + 0.15f, Length), Rough));
         var body = caravan.AddComponent<RigidBody>(rigid => rigid.Mass = 500f);
 
         var wall = Floor + 0.06f + Height / 2f;
@@ -134,7 +142,7 @@ public static class Smashables
             piece.Layer = Layers.Destructable;
             piece.Transform.SetParent(caravan.Transform, worldPositionStays: false);
             piece.Transform.LocalPosition = at;
-            piece.AddComponent<BoxCollider>(box => box.Size = size);
+            piece.AddComponent<BoxCollider>(box => (box.Size, box.Material) = (size, Rough));
             piece.AddComponent<RigidBody>(rigid => rigid.Mass = 40f);
             piece.AddComponent<FixedJoint>(joint => joint.ConnectedBody = body);
             piece.AddComponent<JointBreakListener>();
