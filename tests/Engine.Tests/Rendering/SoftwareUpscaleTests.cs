@@ -14,6 +14,8 @@ public sealed class SoftwareUpscaleTests
     [InlineData(2, 1, 5, 3)]
     [InlineData(1, 1, 4, 4)]
     [InlineData(9, 9, 4, 4)]
+    [InlineData(12, 3, 16, 5)]
+    [InlineData(40, 9, 16, 4)]
     public void EachPixelIsTheFourNearestBlendedAsAFilteredCopyBlendsThem(int sourceWidth, int sourceHeight, int width, int height)
     {
         var random = new Random(sourceWidth * 31 + height);

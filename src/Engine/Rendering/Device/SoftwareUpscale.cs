@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 using System.Runtime.InteropServices;
@@ -94,27 +95,53 @@ internal static unsafe class SoftwareUpscale
         var x = 0;
         if (Avx2.IsSupported)
         {
-            // Eight pixels at a time, each pair fetched from wherever it lies in the row.
-            var (mask, high, half, parts) = (Vector256.Create(0x00FF00FFu), Vector256.Create(0xFF00FF00u), Vector256.Create(Half), Vector256.Create((uint)Parts));
+            // Eight pixels at a time: where the pairs they are blended from lie within eight neighbours of the row, as they do
+            // wherever it grows, those are read at once and put in place, and elsewhere each is fetched from wherever it lies,
+            // which costs several times as much. The weights go in both halves of each word, as the halves are multiplied.
+            var (mask, high, half, parts) = (Vector256.Create(0x00FF00FFu), Vector256.Create(0xFF00FF00u), Vector256.Create(Half), Vector256.Create(Parts * 0x10001u));
+            var (starts, picks) = (along.GroupStart, along.GroupPicks);
             fixed (uint* row = line)
-            fixed (int* lower = left, upper = right, weights = across)
+            fixed (int* lower = left, upper = right, weights = across, placed = picks)
             fixed (uint* into = output)
             {
                 for (; x + Vector256<uint>.Count <= output.Length; x += Vector256<uint>.Count)
                 {
-                    var a = Avx2.GatherVector256(row, Avx.LoadVector256(lower + x), 4);
-                    var b = Avx2.GatherVector256(row, Avx.LoadVector256(upper + x), 4);
+                    var group = x / Vector256<uint>.Count;
+                    Vector256<uint> a, b;
+                    if (starts[group] is var start and >= 0)
+                    {
+                        var near = Avx.LoadVector256(row + start);
+                        a = Avx2.PermuteVar8x32(near, Avx.LoadVector256(placed + group * 16).AsUInt32());
+                        b = Avx2.PermuteVar8x32(near, Avx.LoadVector256(placed + group * 16 + 8).AsUInt32());
+                    }
+                    else
+                    {
+                        a = Avx2.GatherVector256(row, Avx.LoadVector256(lower + x), 4);
+                        b = Avx2.GatherVector256(row, Avx.LoadVector256(upper + x), 4);
+                    }
+
                     var up = Avx.LoadVector256(weights + x).AsUInt32();
-                    var down = parts - up;
-                    var redBlue = Vector256.ShiftRightLogical((a & mask) * down + (b & mask) * up + half, 8) & mask;
-                    var greenAlpha = (Vector256.ShiftRightLogical(a, 8) & mask) * down + (Vector256.ShiftRightLogical(b, 8) & mask) * up + half & high;
-                    Avx.Store(into + x, redBlue | greenAlpha);
+                    up |= Avx2.ShiftLeftLogical(up, 16);
+                    Avx.Store(into + x, Blend(a, b, parts - up, up, mask, high, half));
                 }
             }
         }
 
         for (; x < output.Length; x++)
             output[x] = Blend(line[left[x]], line[right[x]], (uint)across[x]);
+    }
+
+    /// <summary>
+    /// Eight pixels blended, each channel by itself, by weights in parts of <see cref="Parts"/>: the two channels that each
+    /// mask keeps lie in the halves of a word, multiplied as halves, where neither product nor their sum can carry over.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<uint> Blend(Vector256<uint> a, Vector256<uint> b, Vector256<uint> down, Vector256<uint> up, Vector256<uint> mask, Vector256<uint> high, Vector256<uint> half)
+    {
+        var (downs, ups) = (down.AsUInt16(), up.AsUInt16());
+        var redBlue = Avx2.ShiftRightLogical(Avx2.Add(Avx2.Add(Avx2.MultiplyLow((a & mask).AsUInt16(), downs), Avx2.MultiplyLow((b & mask).AsUInt16(), ups)), half.AsUInt16()), 8).AsUInt32();
+        var greenAlpha = Avx2.Add(Avx2.Add(Avx2.MultiplyLow((Avx2.ShiftRightLogical(a, 8) & mask).AsUInt16(), downs), Avx2.MultiplyLow((Avx2.ShiftRightLogical(b, 8) & mask).AsUInt16(), ups)), half.AsUInt16()).AsUInt32() & high;
+        return redBlue | greenAlpha;
     }
 
     /// <summary>Two rows blended pixel by pixel, each channel by itself, several pixels at a time.</summary>
@@ -127,7 +154,18 @@ internal static unsafe class SoftwareUpscale
         }
 
         var x = 0;
-        if (Vector.IsHardwareAccelerated)
+        if (Avx2.IsSupported)
+        {
+            // Each weight in both halves of a word, as the halves are multiplied.
+            var (mask, high, half) = (Vector256.Create(0x00FF00FFu), Vector256.Create(0xFF00FF00u), Vector256.Create(Half));
+            var (up, down) = (Vector256.Create(weight * 0x10001u), Vector256.Create((Parts - weight) * 0x10001u));
+            fixed (uint* below = lower, above = upper, blended = into)
+            {
+                for (; x + Vector256<uint>.Count <= into.Length; x += Vector256<uint>.Count)
+                    Avx.Store(blended + x, Blend(Avx.LoadVector256(below + x), Avx.LoadVector256(above + x), down, up, mask, high, half));
+            }
+        }
+        else if (Vector.IsHardwareAccelerated)
         {
             var (mask, high, half) = (new Vector<uint>(0x00FF00FFu), new Vector<uint>(0xFF00FF00u), new Vector<uint>(Half));
             var (up, down) = (new Vector<uint>(weight), new Vector<uint>(Parts - weight));
@@ -162,10 +200,17 @@ internal static unsafe class SoftwareUpscale
         public readonly int From, To;
         public readonly int[] Lower, Upper, Weight;
 
+        /// <summary>
+        /// For each eight pixels in turn, the first of eight neighbours of the smaller picture that holds all that they are
+        /// blended from, or -1 where none does, and where in those eight each pixel's two lie (eight lower, then eight upper).
+        /// </summary>
+        public readonly int[] GroupStart, GroupPicks;
+
         Axis(int from, int to)
         {
             (From, To) = (from, to);
             (Lower, Upper, Weight) = (new int[to], new int[to], new int[to]);
+            (GroupStart, GroupPicks) = (new int[to / 8], new int[to / 8 * 16]);
             for (var i = 0; i < to; i++)
             {
                 var at = (i + 0.5) * from / to - 0.5;
@@ -178,6 +223,14 @@ internal static unsafe class SoftwareUpscale
                 if (lower >= from - 1)
                     (lower, weight) = (from - 1, 0);
                 (Lower[i], Upper[i], Weight[i]) = (lower, Math.Min(lower + 1, from - 1), weight);
+            }
+
+            for (var group = 0; group < GroupStart.Length; group++)
+            {
+                var start = Lower[group * 8];
+                GroupStart[group] = Upper[group * 8 + 7] - start < 8 && start + 8 <= from ? start : -1;
+                for (var i = 0; i < 8; i++)
+                    (GroupPicks[group * 16 + i], GroupPicks[group * 16 + 8 + i]) = (Lower[group * 8 + i] - start, Upper[group * 8 + i] - start);
             }
         }
 
