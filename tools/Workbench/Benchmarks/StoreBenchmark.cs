@@ -20,7 +20,7 @@ sealed class StoreBenchmark : IBenchmark
         Database.RegisterTable(typeof(IRecords));
         try
         {
-            var database = Open(root);
+            var database = Open(host, root);
             var saves = Enumerable.Range(0, RecordCount).Select(NewRecord)
                 .Select(record => BenchReport.Milliseconds(() => database.Upsert<IRecords>(record))).Order().ToArray();
             var again = NewRecord(RecordCount);
@@ -30,7 +30,7 @@ sealed class StoreBenchmark : IBenchmark
             report.Add("save", saves[RecordCount / 2], "ms");
             report.Add("save_p99", saves[RecordCount * 99 / 100], "ms");
             report.Add("save_allocated", allocated / 1024, "kB");
-            report.Add("open", BenchReport.Milliseconds(() => Open(root)), "ms");
+            report.Add("open", BenchReport.Milliseconds(() => Open(host, root)), "ms");
         }
         finally
         {
@@ -38,10 +38,14 @@ sealed class StoreBenchmark : IBenchmark
         }
     }
 
-    static Database Open(string root)
+    /// <summary>
+    /// Opens the records as a start does, the host's frames running meanwhile: on the host's virtual clock the read on the workers is
+    /// seen to end as the next frame begins, so a bare wait for it would never return.
+    /// </summary>
+    static Database Open(EngineHost host, string root)
     {
         var database = new Database(new BufferedFileSystemStorage(root), DatabaseSerializer.BinarySerializer);
-        database.Open().Wait();
+        host.Run(database.Open());
         return database;
     }
 
