@@ -19,6 +19,17 @@ public class LoopTests
         Assert.Equal(string.Concat(Enumerable.Repeat("tFtFtFtFtFt", 10)), calls);
     }
 
+    /// <summary>An empty scene's frames, past the seconds after which the engine looks at how short of memory the system is.</summary>
+    [Fact]
+    public void QuietFramesAllocateNothingOnTheMainThreadEvenWhenMemoryIsLookedAt()
+    {
+        using var host = new TestHost();
+        host.Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(60 * 25);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>A start that shows its first picture early: the blank picture first, then the content and hooks, then the loop's frames.</summary>
     [Fact]
     public void AnEarlyFirstPictureComesBeforeTheStartUpAndTheLoopAfterIt()
