@@ -389,18 +389,22 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
                 }
             }
 
+            var clocks = takes.Select(_ => new List<double>()).ToArray();
             var samples = TakeInTurn(race, takes.Length, ShortRounds, take =>
             {
                 for (var i = 0; i < keywords.Length; i++)
                     Shader.SetKeyword(keywords[i], take == i + 1);
-            }, settleFrames: ShortSettleFrames, measuredFrames: ShortFrames, alternate: true);
+            }, (take, ms) => clocks[take].Add(ms), settleFrames: ShortSettleFrames, measuredFrames: ShortFrames, alternate: true);
             // Against the whole frame of the same round, which holds better than either figure alone on a busy machine.
             for (var take = 1; take < takes.Length; take++)
             {
                 report.Add(takes[take] + "-ratio", BenchReport.Percentile([.. samples[take].All.Zip(samples[0].All, (with, without) => with / without)], 50), "x");
                 report.Add(takes[take] + "-total-ratio", samples[take].All.Sum() / samples[0].All.Sum(), "x");
+                report.Add(takes[take] + "-wall-ratio", BenchReport.Percentile([.. clocks[take].Zip(clocks[0], (with, without) => with / without)], 50), "x");
             }
             Report(report, takes, samples);
+            for (var take = 0; take < takes.Length; take++)
+                report.Add(takes[take] + "-wall", BenchReport.Percentile(clocks[take], 50), "ms/frame");
         }
         finally
         {
