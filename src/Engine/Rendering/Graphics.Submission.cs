@@ -43,9 +43,11 @@ public static partial class Graphics
 
             // Binding textures may create render textures, which moves the framebuffer binding: the target comes after.
             program.Bind(material, block, s_state, replacement);
+            var state = shader.Source.Passes[index];
+            if (HeldScene.Holds && s_state.Target == null)
+                HeldScene.Cover(mesh, range, more, instances, shader, s_state.View.ViewProjection, s_state.Viewport, s_state.Scissor);
             BindTarget();
             UploadUniforms();
-            var state = shader.Source.Passes[index];
             if (s_screenDepthStale && s_state.Target == null && (state.WritesDepth || state.DepthTest != DepthFunction.Always))
                 ClearStaleScreenDepth();
             GpuState.SetPass(state);
@@ -85,6 +87,8 @@ public static partial class Graphics
     {
         if (!Rasterizes)
             return;
+        if (color.HasValue && s_state.Target == null)
+            HeldScene.Complete();
         BindTarget();
         GpuState.Clear(color, depth);
         s_screenDepthStale &= !(depth && s_state.Target == null && s_state.Scissor == null);
@@ -127,6 +131,10 @@ public static partial class Graphics
             return;
         var into = target != null ? TextureStorage.Of(target).Framebuffer() : FrameRenderer.ScreenFramebuffer;
         var texture = target ?? (into != 0 ? FrameRenderer.ScreenTexture : null);
+        if (target == null && source != null && texture != null && HeldScene.TryHold(source, from, texture, to))
+            return;
+        if (source == null || target == null)
+            HeldScene.Complete();
         if (source != null && texture != null && SoftwareUpscale.Takes(source, texture, from, to, depth))
             SoftwareUpscale.Copy(source, from, texture, to);
         else

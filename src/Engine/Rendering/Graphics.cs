@@ -38,6 +38,12 @@ public static partial class Graphics
     /// </summary>
     public static bool ShowsSoftwareWindowFromPicture { get; set; } = true;
 
+    /// <summary>
+    /// Whether a window shown from its finished picture holds the scene, and writes it into the screen's texture only where the
+    /// overlay draws over it. Off, the whole scene is written there, so that a benchmark can weigh the one way against the other.
+    /// </summary>
+    public static bool HoldsSoftwareWindowScene { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 
@@ -152,7 +158,7 @@ public static partial class Graphics
     [ResetHook]
     static void Reset()
     {
-        (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture) = (default, DrawMode.Full, false, true, true);
+        (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
         s_blitBlock.Clear();
     }
 

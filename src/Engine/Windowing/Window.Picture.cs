@@ -11,15 +11,16 @@ namespace Engine.Windowing;
 /// own only through its texture sampling, a pixel at a time, at the same size as dearly as between two, while reading a
 /// picture back costs it next to nothing. So the frame is drawn into the screen's texture as offscreen (the scene scaled up on
 /// the workers, the overlay over it), read back once it is done, and handed to the window system as the window's own pixels,
-/// in place of the driver's swap, which hands over its own copy the same way. Only where the window system takes a picture
-/// so (X) and in a layout of four bytes a pixel; elsewhere the window is drawn into straight.
+/// in place of the driver's swap, which hands over its own copy the same way; where the scene is held in memory (see
+/// HeldScene), only the tiles the overlay drew over are read back, and the rest comes from the scene. Only where the window
+/// system takes a picture so (X) and in a layout of four bytes a pixel; elsewhere the window is drawn into straight.
 /// </summary>
 internal static unsafe partial class Window
 {
     static bool s_showsPictures;
     static uint[] s_picture = [];
     static readonly RowBands s_rows = new(static (band, first, end) => CopyRows(band, first, end));
-    static (nint Pixels, int Pitch, int Width, int Height, bool Swaps) s_into;
+    static (nint Pixels, int Pitch, int Width, int Height, bool Swaps, bool OverScene) s_into;
 
     /// <summary>Whether this frame is shown from its picture in the screen's texture rather than drawn into the window.</summary>
     public static bool ShowsFromPicture => IsVisible && s_showsPictures && Graphics.ShowsSoftwareWindowFromPicture;
@@ -58,18 +59,23 @@ internal static unsafe partial class Window
 
         if (s_picture.Length < width * height)
             s_picture = GC.AllocateUninitializedArray<uint>(width * height, pinned: true);
-        // Reading waits for every pixel of the frame, as the swap would have.
-        GpuState.BindFramebuffer(TextureStorage.Of(screen).Framebuffer());
-        Gpu.GL.PixelStore(PixelStoreParameter.PackRowLength, 0);
-        fixed (uint* pixels = s_picture)
-            Gpu.GL.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        // Reading waits for every pixel of the frame, as the swap would have; over a scene held apart, only the tiles written.
+        if (HeldScene.Holds)
+            HeldScene.ReadWritten(s_picture);
+        else
+        {
+            GpuState.BindFramebuffer(TextureStorage.Of(screen).Framebuffer());
+            Gpu.GL.PixelStore(PixelStoreParameter.PackRowLength, 0);
+            fixed (uint* pixels = s_picture)
+                Gpu.GL.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        }
 
         if (!SDL_LockSurface(surface))
             return false;
         try
         {
             // While the workers have jobs waiting, as through a first start, the bands would only wait behind them.
-            s_into = ((nint)surface->pixels, surface->pitch, width, height, swapsRedAndBlue);
+            s_into = ((nint)surface->pixels, surface->pitch, width, height, swapsRedAndBlue, HeldScene.Holds);
             s_rows.Run(height, onWorkers: ThreadPool.PendingWorkItemCount == 0);
         }
         finally
@@ -80,12 +86,29 @@ internal static unsafe partial class Window
         return SDL_UpdateWindowSurface(Handle);
     }
 
-    /// <summary>The picture's rows, which run from the bottom up, into the window's, which run down, in bands on the workers.</summary>
+    /// <summary>
+    /// The picture's rows, which run from the bottom up, into the window's, which run down, in bands on the workers; over a scene
+    /// held apart, the picture's pixels where the scene was written into the screen for the overlay, and the scene's elsewhere.
+    /// </summary>
     static void CopyRows(int band, int first, int end)
     {
-        var (pixels, pitch, width, height, swaps) = s_into;
+        var (pixels, pitch, width, height, swaps, overScene) = s_into;
+        var scene = overScene ? HeldScene.Scene : default;
+        var tile = overScene ? HeldScene.ColumnsOfTile : width;
         for (var row = first; row < end; row++)
-            CopyRow(s_picture.AsSpan((height - 1 - row) * width, width), new Span<uint>((byte*)pixels + (long)row * pitch, width), swaps);
+        {
+            var (from, read) = ((height - 1 - row) * width, height - 1 - row);
+            var into = new Span<uint>((byte*)pixels + (long)row * pitch, width);
+            for (var x = 0; x < width;)
+            {
+                var written = !overScene || HeldScene.IsWritten(read, x);
+                var stop = Math.Min(x + tile, width);
+                while (stop < width && (!overScene || HeldScene.IsWritten(read, stop)) == written)
+                    stop = Math.Min(stop + tile, width);
+                CopyRow(written ? s_picture.AsSpan(from + x, stop - x) : scene.Slice(from + x, stop - x), into[x..stop], swaps);
+                x = stop;
+            }
+        }
     }
 
     /// <summary>A row of pixels as the picture holds them (red first) into the window's layout, opaque.</summary>

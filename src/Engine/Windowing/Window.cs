@@ -83,7 +83,11 @@ internal static unsafe partial class Window
         if (screen != null && ShowsFromPicture && ShowPicture(screen))
             return;
         if (screen != null)
+        {
+            HeldScene.Complete();
             GpuState.Copy(TextureStorage.Of(screen).Framebuffer(), PixelRect.Of(screen), 0, PixelRect.Of(screen));
+        }
+
         SDL_GL_SwapWindow(Handle);
     }
 

@@ -40,13 +40,7 @@ public sealed partial class WindowDrawingTests : IDisposable
     [InlineData(0.5f, false)]
     public void TheWindowShowsTheWholeFrameAndCapturesReadTheSameBeforeAndAfterTheSwap(float sceneScale, bool fromPicture)
     {
-        if (!Exists("Xvfb"))
-            Assert.Skip("Needs Xvfb.");
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER")))
-            Assert.Skip("Needs X, where the window is told to open.");
-        setenv("DISPLAY", StartScreen(), 1);
-
-        using var host = new TestHost(new EngineOptions { Display = DisplayKind.Window, Width = Width, Height = Height });
+        using var host = OpenWindow();
         Assert.Equal((Width, Height), (Screen.Width, Screen.Height));
         RenderQuality.RenderScale = sceneScale;
         Graphics.ShowsSoftwareWindowFromPicture = fromPicture;
@@ -88,6 +82,74 @@ public sealed partial class WindowDrawingTests : IDisposable
         }
 
         AssertColor(Color.Blue, grabbed.ToTexture2D().GetPixel(0, 7));
+    }
+
+    /// <summary>
+    /// A translucent overlay over a scene drawn smaller and scaled into the window, alone or with a draw after it that multiplies
+    /// what lies under it: the window and both captures show the overlay blended over the scene as if it had been drawn there.
+    /// </summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void ATranslucentOverlayShowsOverTheScaledScene(bool fromPicture, bool multiplies)
+    {
+        using var host = OpenWindow();
+        RenderQuality.RenderScale = 0.5f;
+        Graphics.ShowsSoftwareWindowFromPicture = fromPicture;
+        var camera = AddCamera(Color.Blue);
+        camera.Transform.Position = new Vector3(0, 0, -2);
+        Quad(Flat(Color.Red), default, 3);
+        // Drawn where its mesh lies, as the interface is, and so read back only there.
+        var veil = new Material(FlatShader("#queue Overlay\n#blend Alpha\n#zwrite Off\n#ztest Always")) { Color = new Color(1, 1, 1, 0.5f) };
+        var tint = new Material(FlatShader("#blend Multiply\n#zwrite Off\n#ztest Always")) { Color = new Color(0.5f, 1, 1) };
+        // The lower two thirds of the window, the scene's quad and the background beside it, and a patch at the top, which leaves
+        // the scene between the two as it is.
+        var (sceneX, sceneY) = (Width / 2 + 100, Height / 2 + 50);
+        var area = Matrix4x4.CreateScale(Width, 240, 1) * Matrix4x4.CreateTranslation(Width / 2, 120, 0);
+        var patch = Matrix4x4.CreateScale(60, 40, 1) * Matrix4x4.CreateTranslation(sceneX, Height - 20, 0);
+        Graphics.Overlay += () =>
+        {
+            Graphics.DrawMeshNow(Primitives.Quad, area, veil);
+            Graphics.DrawMeshNow(Primitives.Quad, patch, veil);
+            if (multiplies)
+                Graphics.DrawMeshNow(Primitives.Quad, area, tint);
+        };
+
+        // The window shows a frame that nothing read before its swap; a capture at a frame's end comes after.
+        host.Step(3);
+        var (overScene, overBackground) = multiplies ? (new Color(0.5f, 0.5f, 0.5f), new Color(0.25f, 0.5f, 1)) : (new Color(1, 0.5f, 0.5f), new Color(0.5f, 0.5f, 1));
+        var window = WaitForWindow(frame => IsNear(overScene, frame.Pixel(sceneX, Height - 1 - sceneY)));
+        var afterTheSwap = Graphics.CaptureScreen();
+        var atTheEnd = host.Run(async () =>
+        {
+            await Wait.EndOfFrame();
+            return Graphics.CaptureScreen();
+        });
+
+        (string Where, int X, int Y, Color Colour)[] spots =
+        [
+            ("the overlay over the scene", sceneX, sceneY, overScene), ("the overlay over the background", 40, Height / 2, overBackground),
+            ("the scene between the two", sceneX, 300, Color.Red), ("the background above the overlay", 40, 300, Color.Blue),
+            ("the patch over the scene", sceneX, Height - 10, new Color(1, 0.5f, 0.5f)),
+        ];
+        foreach (var (where, x, y, colour) in spots)
+        {
+            Assert.True(IsNear(colour, window.Pixel(x, Height - 1 - y)), $"The window showed {window.Pixel(x, Height - 1 - y)} at {where}.");
+            AssertColor(colour, atTheEnd.GetPixel(x, y));
+            AssertColor(colour, afterTheSwap.GetPixel(x, y));
+        }
+    }
+
+    /// <summary>The game's window on a virtual screen of its own; the test is skipped where there can be none.</summary>
+    TestHost OpenWindow()
+    {
+        if (!Exists("Xvfb"))
+            Assert.Skip("Needs Xvfb.");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEO_DRIVER")))
+            Assert.Skip("Needs X, where the window is told to open.");
+        setenv("DISPLAY", StartScreen(), 1);
+        return new TestHost(new EngineOptions { Display = DisplayKind.Window, Width = Width, Height = Height });
     }
 
     string StartScreen()

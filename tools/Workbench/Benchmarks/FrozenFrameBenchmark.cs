@@ -48,6 +48,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         Straight = 32,
         /// <summary>The frame's finished picture handed to the window system: the window is drawn as with a graphics card instead.</summary>
         Picture = 64,
+        /// <summary>The scene kept apart from the overlay until both go into the window: it is written into the screen's texture under it instead.</summary>
+        HeldScene = 128,
     }
 
     static readonly (string Line, Left Left)[] s_takes =
@@ -63,7 +65,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     ];
 
     // Taken only in a window, beside the others.
-    static readonly (string Line, Left Left)[] s_windowTakes = [("into-window", Left.Picture), ("through-texture", Left.Straight | Left.Picture)];
+    static readonly (string Line, Left Left)[] s_windowTakes =
+        [("into-window", Left.Picture), ("through-texture", Left.Straight | Left.Picture), ("scene-written", Left.HeldScene)];
     const string WaysVariant = "window:ways";
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
@@ -205,6 +208,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
 
             Graphics.DrawsStraightIntoWindow = (left & Left.Straight) == 0;
             Graphics.ShowsSoftwareWindowFromPicture = (left & Left.Picture) == 0;
+            Graphics.HoldsSoftwareWindowScene = (left & Left.HeldScene) == 0;
         }
 
         (string Line, Left Left)[] takes = display == DisplayKind.Window ? [.. s_takes, .. s_windowTakes] : s_takes;
@@ -423,8 +427,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     {
         using var race = Frozen(display: DisplayKind.Window);
         (string Line, Left Left)[] ways = [("from-picture", Left.Nothing), .. s_windowTakes];
-        void SetUp(int take) => (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture) =
-            ((ways[take].Left & Left.Straight) == 0, (ways[take].Left & Left.Picture) == 0);
+        void SetUp(int take) => (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene) =
+            ((ways[take].Left & Left.Straight) == 0, (ways[take].Left & Left.Picture) == 0, (ways[take].Left & Left.HeldScene) == 0);
         var clocks = ways.Select(_ => new List<double>()).ToArray();
         try
         {
@@ -442,7 +446,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         }
         finally
         {
-            (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture) = (true, true);
+            (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene) = (true, true, true);
             Timescale.Set(1);
         }
     }

@@ -23,7 +23,7 @@ internal static unsafe class SoftwareUpscale
     // Half a step in each of the two channels a word holds while they are blended, so that the blend rounds.
     const uint Half = 0x00800080u;
 
-    static uint[] s_source = [], s_scaled = [];
+    static uint[] s_source = [], s_scaled = [], s_into = [];
     static Axis? s_across, s_up;
     static readonly uint[][] s_acrossRows = new uint[RowBands.Most][];
     static readonly RowBands s_bands = new(static (band, first, end) => ScaleRows(band, first, end));
@@ -41,27 +41,31 @@ internal static unsafe class SoftwareUpscale
     /// <summary>Copies <paramref name="from"/> of the source into <paramref name="to"/> of the target, filtered.</summary>
     public static void Copy(RenderTexture source, PixelRect from, RenderTexture target, PixelRect to)
     {
-        var gl = Gpu.GL;
-        var (sourceWidth, sourceHeight, width, height) = (from.Width, from.Height, to.Width, to.Height);
+        if (s_scaled.Length < to.Width * to.Height)
+            s_scaled = GC.AllocateUninitializedArray<uint>(to.Width * to.Height, pinned: true);
+        ReadScaled(source, from, s_scaled, to.Width, to.Height);
+        TextureStorage.Of(target).WriteArea(target, to, MemoryMarshal.AsBytes(s_scaled.AsSpan(0, to.Width * to.Height)));
+    }
+
+    /// <summary>Reads <paramref name="from"/> of the source back and scales it into a picture of the given size, rows from its bottom.</summary>
+    public static void ReadScaled(RenderTexture source, PixelRect from, uint[] into, int width, int height)
+    {
+        var (sourceWidth, sourceHeight) = (from.Width, from.Height);
         if (s_source.Length < sourceWidth * sourceHeight)
             s_source = GC.AllocateUninitializedArray<uint>(sourceWidth * sourceHeight, pinned: true);
-        if (s_scaled.Length < width * height)
-            s_scaled = GC.AllocateUninitializedArray<uint>(width * height, pinned: true);
 
         // Reading waits for every pixel of the picture, as the driver's copy would have.
         GpuState.BindFramebuffer(TextureStorage.Of(source).Framebuffer());
-        gl.PixelStore(PixelStoreParameter.PackRowLength, 0);
+        Gpu.GL.PixelStore(PixelStoreParameter.PackRowLength, 0);
         fixed (uint* pixels = s_source)
-            gl.ReadPixels(from.X, from.Y, (uint)sourceWidth, (uint)sourceHeight, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
-
-        Scale(s_source, sourceWidth, sourceHeight, s_scaled, width, height);
-        TextureStorage.Of(target).WriteArea(target, to, MemoryMarshal.AsBytes(s_scaled.AsSpan(0, width * height)));
+            Gpu.GL.ReadPixels(from.X, from.Y, (uint)sourceWidth, (uint)sourceHeight, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        Scale(s_source, sourceWidth, sourceHeight, into, width, height);
     }
 
     /// <summary>Scales a picture of four bytes a pixel, row by row from its bottom, into another size, in bands of rows on the workers.</summary>
     internal static void Scale(uint[] source, int sourceWidth, int sourceHeight, uint[] into, int width, int height)
     {
-        (s_source, s_scaled, s_sourceWidth, s_width) = (source, into, sourceWidth, width);
+        (s_source, s_into, s_sourceWidth, s_width) = (source, into, sourceWidth, width);
         s_across = Axis.For(s_across, sourceWidth, width);
         s_up = Axis.For(s_up, sourceHeight, height);
         s_bands.Run(height);
@@ -84,7 +88,7 @@ internal static unsafe class SoftwareUpscale
         for (var row = first; row < end; row++)
         {
             BlendRows(across.AsSpan((up.Lower[row] - lowest) * width, width), across.AsSpan((up.Upper[row] - lowest) * width, width),
-                (uint)up.Weight[row], s_scaled.AsSpan(row * width, width));
+                (uint)up.Weight[row], s_into.AsSpan(row * width, width));
         }
     }
 
@@ -240,7 +244,7 @@ internal static unsafe class SoftwareUpscale
     [ResetHook]
     static void Reset()
     {
-        (s_source, s_scaled, s_across, s_up) = ([], [], null, null);
+        (s_source, s_scaled, s_into, s_across, s_up) = ([], [], [], null, null);
         Array.Clear(s_acrossRows);
     }
 }

@@ -56,6 +56,7 @@ internal static class FrameRenderer
         var screen = ScreenTexture;
         if (!s_screenIsDrawn && !s_inFrame)
             Draw(DrawMode.Full);
+        HeldScene.Complete();
         return TextureStorage.Of(screen).Framebuffer();
     }
 
@@ -66,8 +67,18 @@ internal static class FrameRenderer
         var timer = RenderStats.MeasureGpuTime && Gpu.IsAvailable ? s_timer ??= new GpuTimer() : null;
         timer?.Begin();
         s_intoWindow = mode == DrawMode.Full && Window.IsVisible && Gpu.IsAvailable && Graphics.DrawsStraightIntoWindow && !Window.ShowsFromPicture;
-        if (mode != DrawMode.Off)
-            Draw(mode);
+        // A frame shown from its picture holds its scene, written into the screen's texture only where the overlay draws over it.
+        HeldScene.Drop();
+        HeldScene.MayHold = mode == DrawMode.Full && Gpu.IsAvailable && Window.ShowsFromPicture && Graphics.HoldsSoftwareWindowScene;
+        try
+        {
+            if (mode != DrawMode.Off)
+                Draw(mode);
+        }
+        finally
+        {
+            HeldScene.MayHold = false;
+        }
         timer?.End();
 
         s_screenIsDrawn = mode == DrawMode.Full && !s_intoWindow;
