@@ -552,10 +552,10 @@ public class LevelKitTests
         Assert.Equal(8, spans.Length);
         Assert.All(spans, span => Assert.True(span.Mass < 100f && span.IsSleeping && !span.IsKinematic));
         Assert.Equal(spans.Length, fence.GetComponentsInChildren<BoxCollider>().Length);
-        // Every post and every pair of rails is a copy of one mesh, and of one more afar, the rails stretched to the span; each run
-        // ends in a post of its own.
+        // Every post and every pair of rails is a copy of one mesh, the rails stretched to the span, and each stretch afar a copy
+        // of one more; each stretch ends in a post of its own.
         var pieces = fence.GetComponentsInChildren<MeshFilter>();
-        Assert.Equal(4, pieces.Select(piece => piece.SharedMesh).Distinct().Count());
+        Assert.Equal(3, pieces.Select(piece => piece.SharedMesh).Distinct().Count());
         Assert.Equal(spans.Length + 2, pieces.Count(piece => piece.SceneObject.Name == "Post"));
         Assert.All(spans, span => Assert.Equal(span.GetComponent<BoxCollider>()!.Size.Z, span.GetComponentsInChildren<Transform>().Single(piece => piece.Name == "Rails").LocalScale.Z, 3));
 

@@ -85,26 +85,66 @@ public sealed class PropDetailTests
         }
     }
 
+    /// <summary>
+    /// Afar, each stretch of a fence between two of its points is one copy in at most half its spans' triangles, standing their
+    /// posts and rails where they stand near; its spans choose their level together, from the stretch's middle, so that the copy
+    /// stands in for all of them at once. Left alone, a stretch stays whole; once a span of it is knocked, its copy goes and
+    /// each of its spans takes a far build of its own, where it lies, while the other stretches stay as they were.
+    /// </summary>
     [Fact]
-    public void AFenceSpanAfarStandsItsPostsAndRailsInTheSamePlacesInAtMostHalfTheTriangles()
+    public void AFenceStretchAfarIsOneCopyOfItsSpansUntilOneIsKnocked()
     {
         using var host = new TestHost();
-        var fence = Props.Fence("Fence", [Vector3.Zero, new Vector3(0f, 0f, 12f)], spacing: 4f);
-
-        foreach (var group in fence.GetComponentsInChildren<LodGroup>())
+        var fence = Props.Fence("Fence", [Vector3.Zero, new Vector3(0f, 0f, 12f), new Vector3(8f, 0f, 12f)], spacing: 4f);
+        host.StepSeconds(1f);
+        var stretches = fence.GetComponent<FenceStretches>()!.Stretches;
+        Assert.Equal(2, stretches.Count);
+        foreach (var stretch in stretches)
         {
-            var (near, far) = (group.Levels[0].Renderers, group.Levels[1].Renderers);
-            Assert.Equal(0f, group.Levels[^1].ScreenHeight);
-            Assert.True(far.Sum(Triangles) * 2 <= near.Sum(Triangles), $"{far.Sum(Triangles)} triangles afar against {near.Sum(Triangles)} near");
-            // Post for post and rail for rail, each afar where it stands near and as long.
-            Assert.Equal(near.Length, far.Length);
-            foreach (var (close, plain) in near.Zip(far))
+            Assert.True(stretch.IsWhole);
+            var groups = stretch.Spans.ToArray();
+            Assert.Equal([stretch.Far], groups[0].Levels[^1].Renderers);
+            Assert.All(groups.Skip(1), group => Assert.Empty(group.Levels[^1].Renderers));
+            Assert.All(groups, group => Assert.Equal(0f, group.Levels[^1].ScreenHeight));
+            var middle = groups[0].Transform.TransformPoint(groups[0].LocalReferencePoint);
+            Assert.All(groups, group =>
             {
-                Assert.Equal(close.Bounds.Center.Z, plain.Bounds.Center.Z, 0.05f);
-                Assert.Equal(close.Bounds.Size.Z, plain.Bounds.Size.Z, 0.2f);
+                Assert.Equal(groups[0].Size, group.Size);
+                Assert.True(Vector3.Distance(middle, group.Transform.TransformPoint(group.LocalReferencePoint)) < 1e-3f);
+            });
+
+            var near = groups.SelectMany(group => group.Levels[0].Renderers).ToArray();
+            Assert.True(Triangles(stretch.Far) * 2 <= near.Sum(Triangles), $"{Triangles(stretch.Far)} triangles afar against {near.Sum(Triangles)} near");
+            AssertStandsAlike(near, stretch.Far);
+        }
+
+        // A long run between two points is cut into stretches as even as may be.
+        var cut = Props.Fence("Long", [new Vector3(20f, 0f, 0f), new Vector3(20f, 0f, 60f)], spacing: 3f).GetComponent<FenceStretches>()!.Stretches;
+        Assert.Equal([6, 7, 7], cut.Select(stretch => stretch.Spans.Count()));
+
+        var knocked = stretches[0].Spans.ElementAt(1).Transform;
+        knocked.Position += new Vector3(2f, 0f, 0f);
+        host.Step();
+        host.Step();
+        Assert.False(stretches[0].IsWhole);
+        Assert.False(stretches[0].Far.Enabled);
+        Assert.True(stretches[1].IsWhole);
+        foreach (var group in stretches[0].Spans)
+        {
+            var far = Assert.Single(group.Levels[^1].Renderers);
+            Assert.Same(group.Transform, far.Transform.Parent);
+            AssertStandsAlike(group.Levels[0].Renderers, far);
+        }
+
+        static void AssertStandsAlike(Renderer[] near, Renderer far)
+        {
+            var close = near.Select(renderer => renderer.Bounds).Aggregate((all, one) => { all.Encapsulate(one); return all; });
+            foreach (var axis in (int[])[0, 1, 2])
+            {
+                Assert.Equal(close.Center[axis], far.Bounds.Center[axis], 0.05f);
+                Assert.Equal(close.Size[axis], far.Bounds.Size[axis], 0.2f);
             }
         }
-        Assert.Equal(3, fence.GetComponentsInChildren<LodGroup>().Length);
     }
 
     // A split post afar lights as it does near: its far lenses go with the lamp that the split switches.

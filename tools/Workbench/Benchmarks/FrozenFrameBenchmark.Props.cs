@@ -16,7 +16,7 @@ sealed partial class FrozenFrameBenchmark
         ("no-hedges", ["Hedge", "Bush"]),
         ("no-maize", ["Maize"]),
         ("no-fences", ["Fence"]),
-        ("no-far-fences", ["Fence/Post Far", "Fence/Rails Far"]),
+        ("no-far-fences", ["Fence/Stretch Far", "Fence/Span Far"]),
         ("no-lamps", ["Light Post", "Amber", "Green", "Red", "Yellow", "Split", "Start Lights"]),
         ("no-poles-and-flags", ["Light Pole", "Flag"]),
         ("no-signs-and-stands", ["Banners", "Finish Gantry", "Start Gantry", "Stand", "Chalk", "Sign"]),

@@ -11,44 +11,64 @@ public static class Props
     /// Weathered posts every few metres along the points, with two rails between them. Each span of rails and its two posts is
     /// a light loose body that lies still until a truck meets it: a truck shoves through a farm fence, or brushes it aside.
     /// Every post in a level, and every pair of rails stretched to its span's length, is a copy of one mesh, so that all its
-    /// fences are drawn in two draws, and in two more where they run off into the distance.
+    /// fences are drawn in two draws. Where a stretch between two points runs off into the distance, it is a copy of one mesh
+    /// for the whole stretch, its rails whole and its posts a pixel or less across, in a draw or two more; once a span of it
+    /// is knocked, each of its spans takes a far build of its own.
     /// </summary>
     public static SceneObject Fence(string name, IReadOnlyList<Vector3> points, float spacing = 2.5f)
     {
         var fence = new SceneObject(name) { Layer = Layers.Default };
         var (post, rails) = (Bake.Mesh("Fence/Post", FencePost), Bake.Mesh("Fence/Rails", FenceRails));
-        var (farPost, farRails) = (Bake.Mesh("Fence/Post Far", FarFencePost), Bake.Mesh("Fence/Rails Far", FarFenceRails));
         var material = Bake.Once("Fence/Wood", () => Materials.VertexColored(gloss: 0.12f));
-        // The far rails are single faces, lit from whichever side is seen.
+        // Afar the posts and rails are single faces, lit from whichever side is seen.
         var sheet = Bake.Once("Fence/Wood Both Sides", () => Materials.VertexColored(gloss: 0.12f).TwoSided());
+        var stretches = fence.AddComponent<FenceStretches>();
         for (var i = 0; i + 1 < points.Count; i++)
         {
             var (from, to) = (points[i], points[i + 1]);
             var count = Math.Max(1, (int)MathF.Round(Vector3.Distance(from, to) / spacing));
             var length = Vector3.Distance(from, to) / count;
             var facing = Quaternion.LookRotation(to - from);
-            for (var p = 0; p < count; p++)
+            // Stretches and spans alike of one length share their far builds, made for it to the centimetre and stretched the rest.
+            var built = MathF.Max(0.01f, MathF.Round(length * 100f) / 100f);
+            // A long run between two points is cut into stretches as even as may be, none of them much longer than a farm's fence
+            // between its points, so that a stretch's nearest span is never far nearer than its middle.
+            var cuts = (count + MostInStretch - 1) / MostInStretch;
+            for (var cut = 0; cut < cuts; cut++)
             {
-                // Each span carries the post at its start; the last of a run carries the run's end post as well.
-                var span = new SceneObject("Span", fence.Transform);
-                span.Transform.SetPositionAndRotation(Vector3.Lerp(from, to, (p + 0.5f) / count), facing);
-                List<Renderer> near = [], far = [];
-                foreach (var end in p == count - 1 ? (float[])[-length / 2f, length / 2f] : [-length / 2f])
+                var (first, end) = (count * cut / cuts, count * (cut + 1) / cuts);
+                var (spans, middle) = (end - first, Vector3.Lerp(from, to, (first + end) / 2f / count));
+                var whole = Models.Model("Stretch Far", Bake.Mesh(FormattableString.Invariant($"Fence/Stretch Far {spans} x {built:0.00} m"), () => FarFenceStretch(spans, built)), sheet);
+                whole.Transform.SetParent(fence.Transform, worldPositionStays: false);
+                (whole.Transform.LocalPosition, whole.Transform.LocalRotation, whole.Transform.LocalScale) = (middle, facing, new Vector3(1f, 1f, length / built));
+                var stretch = stretches.Add(whole.GetComponent<MeshRenderer>()!, FenceDetail);
+                for (var p = first; p < end; p++)
                 {
-                    near.Add(Place(span, "Post", post, material, new Vector3(0f, 0f, end), Vector3.One));
-                    far.Add(Place(span, "Post Far", farPost, material, new Vector3(0f, 0f, end), Vector3.One));
+                    // Each span carries the post at its start; the last between two points carries the end post as well.
+                    var span = new SceneObject("Span", fence.Transform);
+                    span.Transform.SetPositionAndRotation(Vector3.Lerp(from, to, (p + 0.5f) / count), facing);
+                    List<Renderer> near = [];
+                    var last = p == count - 1;
+                    foreach (var at in last ? (float[])[-length / 2f, length / 2f] : [-length / 2f])
+                        near.Add(Place(span, "Post", post, material, new Vector3(0f, 0f, at), Vector3.One));
+                    near.Add(Place(span, "Rails", rails, material, Vector3.Zero, new Vector3(1f, 1f, length)));
+                    var farSpan = FormattableString.Invariant($"Fence/Span Far {built:0.00} m{(last ? " Ended" : "")}");
+                    Renderer Far() => Place(span, "Span Far", Bake.Mesh(farSpan, () => FarFenceSpan(built, last)), sheet, Vector3.Zero, new Vector3(1f, 1f, length / built));
+                    // Once a rail's depth is a pixel or less on the lowest preset's scene, the span takes its plainer build: every
+                    // span of a stretch at once, where the stretch's middle stands, so that the stretch's copy stands in for them all.
+                    stretch.Add(span.Transform, span.AddComponent<LodGroup>(), [.. near], Far, length);
+                    span.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 1.2f, length)));
+                    span.AddComponent<RigidBody>(body => body.Mass = FenceSpanMass);
+                    span.AddComponent<DestructableFence>();
                 }
-                near.Add(Place(span, "Rails", rails, material, Vector3.Zero, new Vector3(1f, 1f, length)));
-                far.Add(Place(span, "Rails Far", farRails, sheet, Vector3.Zero, new Vector3(1f, 1f, length)));
-                // Once a rail's depth is a pixel or less on the lowest preset's scene, the span takes its plainer build.
-                span.AddComponent<LodGroup>(group => group.SetLevels(new Lod(FenceDetail * length, [.. near]), new Lod(0f, [.. far])));
-                span.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, 0.6f, 0f), new Vector3(0.15f, 1.2f, length)));
-                span.AddComponent<RigidBody>(body => body.Mass = FenceSpanMass);
-                span.AddComponent<DestructableFence>();
+                stretch.Join(middle + Vector3.Up * 0.6f, spans * length);
             }
         }
         return fence;
     }
+
+    /// <summary>The most spans a stretch drawn afar as one holds.</summary>
+    const int MostInStretch = 8;
 
     static MeshRenderer Place(SceneObject span, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale)
     {
@@ -86,21 +106,32 @@ public static class Props
     }
 
     /// <summary>
-    /// A post afar, a pixel or less across: three sides round it and no top to see, one of them facing back along the run as the
-    /// post's own face does, which is the face a camera looking down a strip sees.
+    /// A span afar, <paramref name="length"/> long, drawn from either side: the post at its start (and at its end, for the last
+    /// between two points), a pixel or less across, is two faces crossed, one facing back along the run as the post's own face does,
+    /// which is the face a camera looking down a strip sees, and one facing across it; the rails, whose top and ends are under
+    /// a pixel, are each a slab a little deeper than the rail, since a rail seen along the fence also shows the width the slab
+    /// has not.
     /// </summary>
-    static Shape FarFencePost() => Shapes.Lathe([(0.075f, -0.07f), (0.075f, 1.18f)], 3).Rotate(0f, 180f, 0f).Paint(s_fenceWood.Shaded(0.92f));
+    static Shape FarFenceSpan(float length, bool ended) => FarFence(ended ? [-length / 2f, length / 2f] : [-length / 2f], length);
 
     /// <summary>
-    /// The rails afar, where their top and ends are under a pixel: each a slab, a face drawn from either side, a little deeper
-    /// than the rail, since a rail seen along the fence also shows the width the slab has not.
+    /// A stretch of so many spans afar, as its spans are each: its posts at every span's ends, the last one standing where the
+    /// next stretch's first does, if there is one, so that all the stretches of one length are copies of one mesh; its rails whole.
     /// </summary>
-    static Shape FarFenceRails()
+    static Shape FarFenceStretch(int spans, float length) =>
+        FarFence([.. Enumerable.Range(0, spans + 1).Select(post => (post - spans / 2f) * length)], spans * length);
+
+    static Shape FarFence(float[] posts, float length)
     {
-        var rails = new Shape();
+        var far = new Shape();
+        foreach (var post in posts)
+        {
+            foreach (var turn in (float[])[0f, 90f])
+                far.Add(Shapes.Quad(0.14f, 1.25f).Rotate(0f, turn, 0f).Paint(s_fenceWood.Shaded(0.92f)).Move(0f, 0.555f, post));
+        }
         foreach (var rail in (float[])[0.55f, 1.0f])
-            rails.Add(Shapes.Quad(1f, 0.14f).Rotate(0f, 90f, 0f).Paint(s_fenceWood).Move(0f, rail, 0f));
-        return rails;
+            far.Add(Shapes.Quad(length, 0.14f).Rotate(0f, 90f, 0f).Paint(s_fenceWood).Move(0f, rail, 0f));
+        return far;
     }
 
     /// <summary>The share of the screen's height a tyre wall's width fills, below which its tyres go round in fewer sides.</summary>
