@@ -10,6 +10,9 @@ public class PushTruckEntity : Entity, ICollisionListener
     const float ResultsSeconds = 10;
     const float AngularDragFactor = 1000;
 
+    /// <summary>A change of speed, in m/s or radians a second, below which the drag leaves the body's motion as it is.</summary>
+    const float NegligibleChange = 1e-3f;
+
     internal float m_mass = 1;
     internal float m_incorrectAxisDragMultiplier = 0.75f;
     internal float m_incorrectAxisAngularDragMultiplier = 0.25f;
@@ -65,11 +68,17 @@ public class PushTruckEntity : Entity, ICollisionListener
         SetColor(Color.Yellow);
     }
 
-    // Stands in for tyres: the truck rolls freely, but resists sliding sideways and turning.
+    // Stands in for tyres: the truck rolls freely, but resists sliding sideways and turning. A change too small to matter is left
+    // alone, since setting a body's motion keeps it awake: a pickup standing still must be free to fall asleep.
     protected override void FixedUpdate()
     {
-        m_body.Velocity = ScaleLocally(m_body.Velocity, new Vector3(m_incorrectAxisDragMultiplier, 1, 1));
-        m_body.AngularVelocity = ScaleLocally(m_body.AngularVelocity, new Vector3(1, m_incorrectAxisAngularDragMultiplier, 1));
+        var (velocity, spin) = (m_body.Velocity, m_body.AngularVelocity);
+        var dragged = ScaleLocally(velocity, new Vector3(m_incorrectAxisDragMultiplier, 1, 1));
+        var held = ScaleLocally(spin, new Vector3(1, m_incorrectAxisAngularDragMultiplier, 1));
+        if (Vector3.DistanceSquared(dragged, velocity) > NegligibleChange * NegligibleChange)
+            m_body.Velocity = dragged;
+        if (Vector3.DistanceSquared(held, spin) > NegligibleChange * NegligibleChange)
+            m_body.AngularVelocity = held;
     }
 
     protected override void Update()

@@ -604,6 +604,23 @@ public class LevelKitTests
         }
     }
 
+    // The pickup's stand-in for tyres drags at its motion every step; one left standing must still fall asleep, and one shoved
+    // rolls on and is dragged as before.
+    [Fact]
+    public void APushPickupLeftStandingFallsAsleepAndAShovedOneRollsOn()
+    {
+        using var host = new TestHost();
+        new SceneObject("Ground").AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f)));
+        var pickup = PushTrucks.Pickup("Pickup", Vector3.Zero, 0f, Color.Hex(0x6E8C9A)).GetComponent<RigidBody>()!;
+        host.StepSeconds(3f);
+        Assert.True(pickup.IsSleeping, $"the pickup still moves at {pickup.Velocity.Length():0.0000} m/s");
+
+        pickup.Velocity = new Vector3(1f, 0f, 3f);
+        host.StepSeconds(0.2f);
+        Assert.False(pickup.IsSleeping);
+        Assert.True(pickup.Velocity.Z > 1f && MathF.Abs(pickup.Velocity.X) < 0.1f, $"the pickup rolls at {pickup.Velocity}");
+    }
+
     // Text reads looking along its own +z: each face of the push pickup's board must stand on the side its reader looks from,
     // in front of the board rather than behind it, where it would show mirrored.
     [Fact]
