@@ -92,6 +92,31 @@ public sealed class MudLookTests
         host.TakeErrors();
     }
 
+    /// <summary>The wheels report dry ground all along, which leaves the dry truck as it was: nothing is written over its renderers.</summary>
+    [Fact]
+    public void ADryTruckStandingOnDryGroundIsNotRepaintedWithTheSameMud()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("tier2_01"));
+        host.StepSeconds(0.5f);
+        var painted = truck.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.HasPropertyBlock).ToList();
+        Assert.NotEmpty(painted);
+        var marked = new MaterialPropertyBlock();
+        marked.SetFloat(s_mudCoverage, 0.9f);
+        foreach (var renderer in painted)
+            renderer.SetPropertyBlock(marked);
+
+        host.StepSeconds(1f);
+        var block = new MaterialPropertyBlock();
+        Assert.All(painted, renderer =>
+        {
+            renderer.GetPropertyBlock(block);
+            Assert.Equal(0.9f, block.GetFloat(s_mudCoverage));
+        });
+        host.TakeErrors();
+    }
+
     [Fact]
     public void MudClimbsFromTheSillsToTheRoofInEveryPartsOwnSpace()
     {

@@ -22,28 +22,31 @@ public sealed class TruckBodyMudEffects : TruckCleanableMudEffects, TruckWheelMu
     public override float MudCoverage
     {
         get => m_mudData?.BodyMudCoverage ?? 0;
-        set => SetRecord(value, (data, v) => data.BodyMudCoverage = v, 1);
+        set => SetRecord(MudCoverage, value, (data, v) => data.BodyMudCoverage = v, 1);
     }
 
     public override float Wetness
     {
         get => m_mudData?.BodyWetness ?? 0;
-        set => SetRecord(value, (data, v) => data.BodyWetness = v, 1);
+        set => SetRecord(Wetness, value, (data, v) => data.BodyWetness = v, 1);
     }
 
     /// <summary>May always reach 0.75, and beyond that only as far as the body's own coverage.</summary>
     public float UnderCarriageCoverage
     {
         get => m_mudData?.UnderCarriageMud ?? 0;
-        set => SetRecord(value, (data, v) => data.UnderCarriageMud = v, MathF.Max(MudCoverage, MAX_UNDERCARRIAGE_VALUE));
+        set => SetRecord(UnderCarriageCoverage, value, (data, v) => data.UnderCarriageMud = v, MathF.Max(MudCoverage, MAX_UNDERCARRIAGE_VALUE));
     }
 
-    void SetRecord(float value, Action<TruckMudData, float> set, float most)
+    // A value that stays as it was, such as a dry body drying further, asks for no write: the write goes over every renderer of
+    // the truck, which costs the main thread half a millisecond and at times several.
+    void SetRecord(float current, float value, Action<TruckMudData, float> set, float most)
     {
         if (m_mudData == null)
             return;
-        set(m_mudData, Math.Clamp(value, 0, most));
-        if (m_effectsEnabled)
+        var clamped = Math.Clamp(value, 0, most);
+        set(m_mudData, clamped);
+        if (m_effectsEnabled && clamped != current)
             QueueUpdate();
     }
 

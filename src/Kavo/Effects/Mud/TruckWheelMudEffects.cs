@@ -33,8 +33,10 @@ public sealed class TruckWheelMudEffects : TruckMudEffectsBase, VehicleTruck.IWh
         {
             if (m_mudData == null || m_wheelIndex < 0)
                 return;
+            // A value that stays as it was, such as a dry tyre drying further, asks for no write of the wheel's renderers.
+            var changed = Scalar.Clamp01(value) != MudCoverage;
             m_mudData.SetWheelMudCoverage(m_wheelIndex, Scalar.Clamp01(value));
-            if (m_effectsEnabled)
+            if (m_effectsEnabled && changed)
                 QueueUpdate();
         }
     }
@@ -46,8 +48,10 @@ public sealed class TruckWheelMudEffects : TruckMudEffectsBase, VehicleTruck.IWh
         {
             if (m_mudData == null || m_wheelIndex < 0)
                 return;
+            // A value that stays as it was, such as a dry tyre drying further, asks for no write of the wheel's renderers.
+            var changed = Scalar.Clamp01(value) != Wetness;
             m_mudData.SetWheelWetness(m_wheelIndex, Scalar.Clamp01(value));
-            if (m_effectsEnabled)
+            if (m_effectsEnabled && changed)
                 QueueUpdate();
         }
     }
