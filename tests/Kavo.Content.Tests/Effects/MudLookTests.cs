@@ -8,6 +8,13 @@ public sealed class MudLookTests
     static readonly int s_mudCoverage = Shader.PropertyId("_MudCoverage");
     static readonly int s_mudHeights = Shader.PropertyId("_MudHeights"), s_mudUp = Shader.PropertyId("_MudUp");
 
+    /// <summary>A clean and dry truck on the proving ground.</summary>
+    static VehicleTruck SpawnOnGround(TestHost host)
+    {
+        TruckDriving.LayGround();
+        return TruckDriving.Spawn(host, TruckDriving.Preset("tier2_01"));
+    }
+
     [Fact]
     public void ASpinningWheelInMudCoatsItselfAndTheUndersideAndTheMudComesBackFromTheSave()
     {
@@ -61,8 +68,7 @@ public sealed class MudLookTests
     public void TheSeatedDriverGetsWetFromItsTrucksWheelsOnlyWhileTheirMudGoesUnderTheTruck()
     {
         using var host = new TestHost();
-        TruckDriving.LayGround();
-        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("tier2_01"));
+        var truck = SpawnOnGround(host);
         var driver = new SceneObject("Driver").AddComponent<TruckDriverMudEffects>();
         var suit = new SceneObject("Suit", driver.Transform).AddComponent<MeshRenderer>();
         driver.Transform.SetParent(truck.Transform);
@@ -97,8 +103,7 @@ public sealed class MudLookTests
     public void ADryTruckStandingOnDryGroundIsNotRepaintedWithTheSameMud()
     {
         using var host = new TestHost();
-        TruckDriving.LayGround();
-        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("tier2_01"));
+        var truck = SpawnOnGround(host);
         host.StepSeconds(0.5f);
         var painted = truck.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.HasPropertyBlock).ToList();
         Assert.NotEmpty(painted);
@@ -121,8 +126,7 @@ public sealed class MudLookTests
     public void MudClimbsFromTheSillsToTheRoofInEveryPartsOwnSpace()
     {
         using var host = new TestHost();
-        TruckDriving.LayGround();
-        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("tier2_01"));
+        var truck = SpawnOnGround(host);
         host.Step(3);
         truck.GetComponent<TruckBodyMudEffects>()!.MudCoverage = 0.5f;
         host.StepSeconds(0.4f);
