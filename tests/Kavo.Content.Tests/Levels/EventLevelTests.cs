@@ -265,8 +265,8 @@ public class EventLevelTests
 
     /// <summary>
     /// The quarry leaves undrawn the ground behind its lower faces' rock and under its upper benches: every line of sight from the
-    /// floor, the fly-over's height or the drone's that passes where that ground lies meets the rock or drawn ground first or
-    /// close behind it, so that nothing beyond shows through a gap. Lines are drawn to points all over the hidden ground, its
+    /// floor, the fly-over's height or the drone's, over the pit or over a shelf behind its walls, that passes where that ground
+    /// lies meets the rock or drawn ground first or close behind it, so that nothing beyond shows through a gap. Lines are drawn to points all over the hidden ground, its
     /// edges included, where a gap between the rock and the shelves would open.
     /// </summary>
     [Fact]
@@ -297,7 +297,7 @@ public class EventLevelTests
         Vector3[] eyes =
         [
             new(0f, 2.5f, -20f), new(-60f, 2.5f, 100f), new(-110f, 3f, 300f), new(80f, 2f, 450f), new(0f, 3f, 620f), new(60f, 90f, -80f),
-            new(-50f, 40f, 250f), new(0f, 120f, 500f), new(90f, 20f, -60f), new(-130f, 1.5f, -65f),
+            new(-50f, 40f, 250f), new(0f, 120f, 500f), new(90f, 20f, -60f), new(-130f, 1.5f, -65f), new(-165f, 120f, 300f), new(-20f, 60f, 700f),
         ];
         List<string> gaps = [];
         foreach (var eye in eyes)

@@ -28,9 +28,9 @@ public sealed partial class QuarryScene
 
     /// <summary>
     /// Whether the ground's cell about a point lies wholly under the upper benches' model, between the last shelf the ground lays
-    /// out and the last of the walls' lines short of where the hidden slope comes up to meet the top shelf, or behind the lower
-    /// half of a lower face's rock: nothing sees it. The upper half stays, since the rock's top edge follows the ground's own
-    /// only between the rock's points, and a look down past the edge would meet nothing where the ground stood a hair higher.
+    /// out and the last of the walls' lines short of where the hidden slope comes up to meet the top shelf, or behind a lower
+    /// face's rock, between its foot and its top: nothing sees it. At the corners, where the two walls' rock meets at its top
+    /// edge, each raised over the shelf by itself, the upper half of the ground behind the rock stays.
     /// </summary>
     static bool Covered(float x, float z)
     {
@@ -39,7 +39,8 @@ public sealed partial class QuarryScene
             return true;
         var step = MathF.Floor(from / BenchDepth);
         var within = from - step * BenchDepth;
-        return from > 0f && step < GroundBenches && within > FaceFoot && within < (FaceFoot + FaceTop) / 2f;
+        var corner = MathF.Max(x - FloorEast, FloorWest - x) > 0f && MathF.Max(FloorSouth - z, z - FloorNorth) > 0f;
+        return from > 0f && step < GroundBenches && within > FaceFoot && within < (corner ? (FaceFoot + FaceTop) / 2f : FaceTop);
     }
 
     // After the rim's end, which it is worked out from.
@@ -62,6 +63,7 @@ public sealed partial class QuarryScene
     /// </summary>
     static void Walls(GroundGrid.Height height)
     {
+        var (xs, zs) = (Across(), Along());
         // The faces are cut into pieces, so that a view up the floor leaves those behind it undrawn: each side wall along its
         // length, the end walls whole.
         float[] cuts = [float.NegativeInfinity, .. s_splits, float.PositiveInfinity];
@@ -86,8 +88,17 @@ public sealed partial class QuarryScene
                         continue;
                     faces[piece].Add(Band(side, [.. rows.Select(row => foot + row)], onGround ? 8f : 16f, (at, distance, along, inward) => onGround
                         ? OnGround(at, distance - foot, inward)
-                        : at with { Y = Bench(distance, along) - (bench == GroundBenches && IsFoot(distance - foot) ? Sunk : 0f) }, pieces[piece].Span).Paint(vertex => tone.Shaded(Scalar.Lerp(0.62f, 1.05f, MathF.Sqrt(vertex.Uv.Y))))
+                        : at with { Y = Bench(distance, along) - (bench == GroundBenches && IsFoot(distance - foot) ? Sunk : 0f) }, pieces[piece].Span,
+                        finish: onGround ? rows => OverTheShelf(rows[^1], side is 0 or 2 ? zs : xs, side is 0 or 2) : null).Paint(vertex => tone.Shaded(Scalar.Lerp(0.62f, 1.05f, MathF.Sqrt(vertex.Uv.Y))))
                         .MapUv(vertex => new Vector2(vertex.Uv.X / RockTile + bench * 0.37f, 0.03f + vertex.Uv.Y * 0.94f)));
+                    // From the top edge the rock's rim runs down into the shelf above, so that a look along the wall from over the
+                    // shelf meets the rim under the edge, where the ground behind the rock is left undrawn.
+                    if (onGround)
+                    {
+                        faces[piece].Add(Band(side, [foot + FaceTop, foot + FaceTop], 8f, (at, _, _, _) => at with { Y = height(at.X, at.Z) + Over }, pieces[piece].Span,
+                            [0f, RimOver], rows => { OverTheShelf(rows[0], side is 0 or 2 ? zs : xs, side is 0 or 2); Sink(rows[1]); })
+                            .Paint(tone.Shaded(1.05f)).MapUv(vertex => new Vector2(vertex.Uv.X / RockTile + bench * 0.37f, 0.97f)));
+                    }
                 }
                 if (onGround)
                     continue;
@@ -104,14 +115,57 @@ public sealed partial class QuarryScene
         var tops = Models.Model("Upper Shelves", shelves.ToMesh("Upper Shelves"), Materials.VertexColored(gloss: 0.1f).TwoSided());
         tops.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
-        // A lower face's rock stands just proud of the ground's own face, which it hides, its foot sunk into the shelf below, so
-        // that no line of sight passes under the rock to the ground behind it, which is left undrawn; so does the foot of the
-        // lowest of the upper benches, which stands on the last shelf the ground lays out, over the hidden slope.
+        // A lower face's rock stands just proud of the ground's own face, which it hides, left undrawn: its foot sunk into the shelf
+        // below, so that no line of sight passes under the rock, and its top edge just over the edge of the shelf above, so that
+        // a look down past it meets the shelf; the foot of the lowest of the upper benches, which stands on the last shelf the
+        // ground lays out over the hidden slope, is sunk too.
         Vector3 OnGround(Vector3 at, float within, Vector3 inward) =>
-            at with { Y = height(at.X, at.Z) + (IsFoot(within) ? -Sunk : 0.06f) } + inward * 0.2f;
+            IsTop(within) ? at with { Y = height(at.X, at.Z) + Over } : at with { Y = height(at.X, at.Z) + (IsFoot(within) ? -Sunk : Over) } + inward * 0.2f;
+
+        // The top edge runs straight between its points, the shelf's edge between the ground's lines that cross it: wherever the
+        // shelf's edge would stand over the rock's, the rock's points are raised over it.
+        void OverTheShelf(Vector3[] top, float[] lines, bool alongZ)
+        {
+            float Along(Vector3 point) => alongZ ? point.Z : point.X;
+            float Edge(Vector3 on, float along) => alongZ ? height(on.X, along) : height(along, on.Z);
+            // The shelf's edge as the ground lays it, straight between its lines.
+            float Shelf(Vector3 on, float along)
+            {
+                var next = Math.Clamp(Array.FindIndex(lines, line => line >= along), 1, lines.Length - 1);
+                var (a, b) = (lines[next - 1], lines[next]);
+                return Scalar.Lerp(Edge(on, a), Edge(on, b), b > a ? Math.Clamp((along - a) / (b - a), 0f, 1f) : 0f);
+            }
+
+            var lacks = new float[top.Length - 1];
+            for (var i = 0; i + 1 < top.Length; i++)
+            {
+                var (p, q) = (top[i], top[i + 1]);
+                var (u, v) = (Along(p), Along(q));
+                float Chord(float along) => Scalar.Lerp(p.Y, q.Y, (along - u) / (v - u));
+                foreach (var along in lines.Where(line => line > MathF.Min(u, v) && line < MathF.Max(u, v)).Append(u).Append(v))
+                    lacks[i] = MathF.Max(lacks[i], Shelf(p, along) + Over / 2f - Chord(along));
+            }
+            for (var i = 0; i < top.Length; i++)
+                top[i].Y += MathF.Max(i > 0 ? lacks[i - 1] : 0f, i < lacks.Length ? lacks[i] : 0f);
+        }
+
+        // The rim's far edge lies under the shelf, however the ground bumps between its lines.
+        void Sink(Vector3[] edge)
+        {
+            for (var i = 0; i < edge.Length; i++)
+                edge[i].Y = height(edge[i].X, edge[i].Z) - Sunk;
+        }
 
         static bool IsFoot(float within) => within < (FaceFoot + FaceTop) / 2f - 1f;
+
+        static bool IsTop(float within) => within > (FaceFoot + FaceTop) / 2f + 1f;
     }
+
+    /// <summary>How far a lower face's rock stands over the ground it hides, in metres.</summary>
+    const float Over = 0.06f;
+
+    /// <summary>How far past the shelf's edge a lower face's rim runs down under the shelf, in metres.</summary>
+    const float RimOver = 0.3f;
 
     /// <summary>How far the foot of a face standing on the ground is sunk into it, deeper than the ground's bumps between its lines.</summary>
     const float Sunk = 0.3f;
@@ -123,9 +177,13 @@ public sealed partial class QuarryScene
     /// <summary>
     /// A band round the quarry along one side of its rectangle, through the given distances out from the floor's edge; each point
     /// is placed by <paramref name="place"/>, every <paramref name="step"/> metres or so, from its spot on the flat, its distance, where along the wall it lies and the way
-    /// in towards the floor. Its uv holds the metres along the wall and runs from the band's foot to its top.
+    /// in towards the floor, and laid further out by <paramref name="reach"/> on the ring that far out, so that the sides still meet
+    /// at the corners; then the rows may be <paramref name="finish"/>ed together. Its uv holds the metres along the wall and runs
+    /// from the band's foot to its top.
     /// </summary>
-    static Shape Band(int side, float[] distances, float step, Func<Vector3, float, float, Vector3, Vector3> place, (float From, float To)? span = null)
+    static Shape Band(
+        int side, float[] distances, float step, Func<Vector3, float, float, Vector3, Vector3> place, (float From, float To)? span = null,
+        float[]? reach = null, Action<Vector3[][]>? finish = null)
     {
         // Round the rectangle so that from the floor each side runs from left to right.
         var (from, to, inward) = side switch
@@ -141,7 +199,7 @@ public sealed partial class QuarryScene
         // run out to their ring's corners.
         var share = span is { } cut ? (MathF.Min(cut.To, FloorNorth) - MathF.Max(cut.From, FloorSouth)) / (FloorNorth - FloorSouth) : 1f;
         var segments = Math.Max(2, (int)MathF.Ceiling(Vector2.Distance(from, to) * share / step));
-        Vector3[][] rows = [.. distances.Select(distance =>
+        Vector3[][] rows = [.. distances.Select((distance, row) =>
         {
             // Each row runs corner to corner of its own ring, so that the sides meet on the rectangle's diagonals.
             var (a, b) = (from + outward * distance - along * distance, to + outward * distance + along * distance);
@@ -154,12 +212,15 @@ public sealed partial class QuarryScene
                     north = north with { Y = within.To };
                 (a, b) = side == 0 ? (south, north) : (north, south);
             }
+            var (outerA, outerB) = (a + (outward - along) * (reach?[row] ?? 0f), b + (outward + along) * (reach?[row] ?? 0f));
             return Enumerable.Range(0, segments + 1).Select(i =>
             {
                 var flat = Vector2.Lerp(a, b, i / (float)segments);
-                return place(new Vector3(flat.X, 0f, flat.Y), distance, side is 0 or 2 ? flat.Y : flat.X, inward);
+                var laid = Vector2.Lerp(outerA, outerB, i / (float)segments) - flat;
+                return place(new Vector3(flat.X, 0f, flat.Y), distance, side is 0 or 2 ? flat.Y : flat.X, inward) + new Vector3(laid.X, 0f, laid.Y);
             }).ToArray();
         })];
+        finish?.Invoke(rows);
         // The rock's picture is laid out by the metres along the wall, so that the pieces meet and the joints stand upright.
         return Shapes.Skin(rows, creaseDegrees: 50f).MapUv(vertex => vertex.Uv with { X = Vector2.Dot(new Vector2(vertex.Position.X, vertex.Position.Z), along) });
     }
