@@ -109,7 +109,7 @@ public static partial class Graphics
     /// <summary>Draws a renderer with its own materials, and tells it that it is being seen.</summary>
     public static void DrawRendererNow(Renderer renderer)
     {
-        if (renderer.ForceOff)
+        if (renderer.IsHidden)
             return;
         var camera = FrameRenderer.CameraForCallbacks;
         renderer.NoteSeenBy(camera);
@@ -129,7 +129,7 @@ public static partial class Graphics
     /// </summary>
     public static void DrawRendererNow(Renderer renderer, Material material, int subMesh, int pass = -1)
     {
-        if (!IsDrawing || renderer == null || renderer.ForceOff || material == null)
+        if (!IsDrawing || renderer == null || renderer.IsHidden || material == null)
             return;
         if (renderer.GetMesh(FrameRenderer.CameraForCallbacks) is { } mesh && subMesh >= 0 && subMesh < mesh.SubMeshCount)
             Submit(mesh, mesh.GetSubMesh(subMesh), [new Instance(renderer.ObjectToWorld)], material, null, pass);

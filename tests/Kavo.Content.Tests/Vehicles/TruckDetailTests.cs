@@ -323,16 +323,7 @@ public class TruckDetailTests
         QualitySettings.LightTrucks = true;
         try
         {
-            var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"), options);
-            var data = new DriverData(DriverInfo.GetDefault())
-            {
-                Suit = new SuitData(Infos.ById<SuitInfo>(1)),
-                Helmet = new HelmetData(Infos.ById<HelmetInfo>(1)),
-                Gloves = new GloveData(Infos.ById<GloveInfo>(1)),
-                Shoes = new ShoeData(Infos.ById<ShoeInfo>(1)),
-            };
-            var driver = host.Run(DriverAvatar.Create(new Driver(data), new QualitySettings(new QualitySettingsData()), buildDecals: false))!;
-            truck.EnterTruck(driver);
+            var (truck, driver) = SeatDriver(host, options);
             host.Step(25);
 
             // The suit, its patches, the gloves, the shoes, the helmet's shell and the hood under it.
@@ -370,6 +361,65 @@ public class TruckDetailTests
             host.Step(2);
             Assert.All(builds, build => Assert.Same(build.Own, Drawn(build)));
             Assert.False(ShadowHidden());
+        }
+        finally
+        {
+            QualitySettings.LightTrucks = false;
+        }
+    }
+
+    /// <summary>A pickup with a driver in full attire at the wheel.</summary>
+    static (VehicleTruck Truck, DriverAvatar Driver) SeatDriver(TestHost host, VehicleOptions options)
+    {
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset("starter_pickup"), options);
+        var data = new DriverData(DriverInfo.GetDefault())
+        {
+            Suit = new SuitData(Infos.ById<SuitInfo>(1)),
+            Helmet = new HelmetData(Infos.ById<HelmetInfo>(1)),
+            Gloves = new GloveData(Infos.ById<GloveInfo>(1)),
+            Shoes = new ShoeData(Infos.ById<ShoeInfo>(1)),
+        };
+        var driver = host.Run(DriverAvatar.Create(new Driver(data), new QualitySettings(new QualitySettingsData()), buildDecals: false))!;
+        truck.EnterTruck(driver);
+        return (truck, driver);
+    }
+
+    [Theory]
+    [InlineData(VehicleOptions.EventPlayer)]
+    [InlineData(VehicleOptions.EventAI)]
+    public void LightTrucksLeaveOutTheDriverWhileTheCabHidesThemFromTheCameraAndNotThroughItsWindows(VehicleOptions options)
+    {
+        using var host = new TestHost(new EngineOptions { Display = DisplayKind.Offscreen, Width = 320, Height = 180 });
+        TruckDriving.LayGround();
+        QualitySettings.LightTrucks = true;
+        try
+        {
+            var (truck, driver) = SeatDriver(host, options);
+            var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+            var drawn = driver.GetComponentsInChildren<Renderer>().Where(renderer => renderer.ShadowCasting != ShadowCasting.ShadowsOnly).ToArray();
+            void LookFrom(Vector3 offset)
+            {
+                var at = truck.Transform.Position + Vector3.Up;
+                camera.Transform.Position = at + truck.Transform.Rotation * offset;
+                camera.Transform.LookAt(at);
+                host.Step(25);
+            }
+
+            // From behind and above, as the chase camera looks, the cab's back and roof hide the driver; through a side window,
+            // from the front or once out of the truck, they are drawn, among the opaque scene again once out.
+            LookFrom(new Vector3(0, 2, -7));
+            Assert.All(drawn, renderer => Assert.True(renderer.Covered, renderer.Name));
+            foreach (var offset in (Vector3[])[new(-5, 0.6f, 0), new(0, 1, 7)])
+            {
+                LookFrom(offset);
+                Assert.All(drawn, renderer => Assert.False(renderer.Covered, renderer.Name));
+            }
+
+            LookFrom(new Vector3(0, 2, -7));
+            truck.ExitTruck();
+            host.Step(25);
+            Assert.All(drawn, renderer => Assert.False(renderer.Covered, renderer.Name));
+            Assert.All(drawn.SelectMany(renderer => renderer.SharedMaterials), material => Assert.True(material.RenderQueue <= RenderQueue.LastOpaque));
         }
         finally
         {

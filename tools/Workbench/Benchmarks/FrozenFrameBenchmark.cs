@@ -278,9 +278,15 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
                 renderer.Enabled = shown;
         }
 
-        // The truck drawn, left out, and with its panels' stand-ins drawing both sides, as they did before they left out the faces
-        // turned away.
-        var takes = new[] { ("whole", true, true), ("no-player-truck", false, true), ("two-sided-stand-ins", true, false) };
+        // The truck drawn, left out, with its panels' stand-ins drawing both sides, as they did before they left out the faces
+        // turned away, and with its driver drawn even where the cab hides them, as before they were left out.
+        var takes = new[]
+        {
+            ("whole", true, true, true), ("no-player-truck", false, true, true), ("two-sided-stand-ins", true, false, true),
+            ("uncovered-driver", true, true, false),
+        };
+        var plain = player.GetComponent<PlainPartsUntilDented>();
+        var covered = 0;
         var samples = takes.ToDictionary(take => take.Item1, _ => (All: new List<double>(), Main: new List<double>()));
         // What the driver's vertex stage did for the truck: a frame's count with it less one without it.
         var counter = new VertexCounter();
@@ -289,10 +295,11 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         {
             for (var round = 0; round < TruckRounds; round++)
             {
-                foreach (var (line, shown, oneSided) in takes)
+                foreach (var (line, shown, oneSided, leavesDriverOut) in takes)
                 {
                     Show(shown);
                     PlainPartsUntilDented.OneSidedStandIns = oneSided;
+                    PlainPartsUntilDented.LeavesCoveredDriverOut = leavesDriverOut;
                     // A batch gathers its parts again a moment after it comes back on, and after its parts change materials.
                     race.Host.Step(SettleFrames * 6);
                     var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
@@ -302,6 +309,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
                     counter.Start();
                     race.Host.Step();
                     counted[line] = counter.Stop();
+                    covered += line == "whole" && plain is { IsDriverCovered: true } ? 1 : 0;
                 }
             }
         }
@@ -309,6 +317,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         {
             Show(true);
             PlainPartsUntilDented.OneSidedStandIns = true;
+            PlainPartsUntilDented.LeavesCoveredDriverOut = true;
             Timescale.Set(1);
         }
 
@@ -317,6 +326,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             report.Add("truck-vertices-submitted", counted["whole"].Submitted - counted["no-player-truck"].Submitted, "a frame");
             report.Add("truck-vertices-shaded", counted["whole"].Shaded - counted["no-player-truck"].Shaded, "a frame");
         }
+
+        report.Add("driver-covered", (double)covered / TruckRounds, "of the whole frames counted");
 
         foreach (var (line, (all, main)) in samples)
         {

@@ -89,6 +89,7 @@ public static class Gpu
                 case GpuObjectKind.Renderbuffer: GL.DeleteRenderbuffer(entry.Id); break;
                 case GpuObjectKind.Framebuffer: GL.DeleteFramebuffer(entry.Id); break;
                 case GpuObjectKind.Program: GL.DeleteProgram(entry.Id); break;
+                case GpuObjectKind.Query: GL.DeleteQuery(entry.Id); break;
             }
 
             // The driver hands the same number to the next new object.

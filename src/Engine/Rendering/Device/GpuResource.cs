@@ -8,6 +8,7 @@ internal enum GpuObjectKind
     Renderbuffer,
     Framebuffer,
     Program,
+    Query,
 }
 
 /// <summary>Owns OpenGL objects, and frees them when released or when nothing refers to it any more.</summary>

@@ -136,7 +136,7 @@ internal sealed class DrawList
     {
         (isVisible, cascades) = (false, 0);
         var layer = renderer.SceneObject.Layer;
-        if (renderer.ForceOff || renderer.DrawnManually || !camera.CullingMask.Contains(layer) || !renderer.IsInShownLod(view))
+        if (renderer.IsHidden || renderer.DrawnManually || !camera.CullingMask.Contains(layer) || !renderer.IsInShownLod(view))
             return false;
         var bounds = renderer.Bounds;
         var distances = camera.LayerCullDistances;

@@ -201,7 +201,7 @@ internal readonly struct WalkEntry
     {
         (Renderer, Bounds, Layer) = (renderer, bounds, renderer.SceneObject.Layer);
         (Lod, LodLevels) = (renderer.LodGroup, renderer.LodLevels);
-        IsHidden = renderer.ForceOff || renderer.DrawnManually;
+        IsHidden = renderer.IsHidden || renderer.DrawnManually;
         CastsOnly = renderer.ShadowCasting == ShadowCasting.ShadowsOnly;
         IgnoresDistance = renderer.IgnoresLayerCullDistance;
     }

@@ -26,6 +26,25 @@ public abstract partial class Renderer : Behaviour
         }
     }
 
+    /// <summary>
+    /// Hidden while something in front of it covers it from the camera that sees it, as a <see cref="CoverTest"/> finds; kept
+    /// apart from <see cref="ForceOff"/>, which its owner switches for reasons of its own.
+    /// </summary>
+    public bool Covered
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            StillRenderers.Describe(this);
+        }
+    }
+
+    /// <summary>Whether cameras leave it out whatever they see: switched off, or covered.</summary>
+    internal bool IsHidden => ForceOff || Covered;
+
     /// <summary>Cameras leave it alone; someone calls <see cref="Graphics.DrawRendererNow"/>, as a canvas does for all under it.</summary>
     public bool DrawnManually
     {
@@ -135,6 +154,16 @@ public abstract partial class Renderer : Behaviour
     }
 
     public virtual Matrix4x4 ObjectToWorld => Transform.LocalToWorld;
+
+    /// <summary>Adds boxes that together hold all it draws, each grown by <paramref name="margin"/>, as a cube's placements.</summary>
+    internal virtual void AddBoxes(List<Instance> boxes, float margin) => boxes.Add(Box(LocalBounds, margin, ObjectToWorld));
+
+    /// <summary>The placement of a cube a unit across that fills the box, grown by the margin, where <paramref name="toWorld"/> puts it.</summary>
+    private protected static Instance Box(Bounds box, float margin, in Matrix4x4 toWorld)
+    {
+        box.Expand(2 * margin);
+        return new Instance(Matrix4x4.CreateScale(box.Size) * Matrix4x4.CreateTranslation(box.Center) * toWorld);
+    }
     public bool HasPropertyBlock => m_block is { IsEmpty: false };
 
     internal bool IsInFinestLod => m_lodGroup == null || (m_lodLevels & 1) != 0;

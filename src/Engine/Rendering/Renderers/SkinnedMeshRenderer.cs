@@ -136,6 +136,24 @@ public sealed class SkinnedMeshRenderer : Renderer
         return total ?? default;
     }
 
+    /// <summary>A box round each bone's share of the skin as it stands, since one box round the whole seated figure lies far wider.</summary>
+    internal override void AddBoxes(List<Instance> boxes, float margin)
+    {
+        if (!IsSkinned)
+        {
+            base.AddBoxes(boxes, margin);
+            return;
+        }
+
+        NoticeMeshChange();
+        var bindPoses = SharedMesh!.BindPoses;
+        for (var bone = 0; bone < m_boneBounds.Length && bone < Bones.Length; bone++)
+        {
+            if (m_boneBounds[bone].Extents.X >= 0 && Bones[bone] != null)
+                boxes.Add(Box(m_boneBounds[bone], margin, bindPoses[bone] * Bones[bone].LocalToWorld));
+        }
+    }
+
     void UpdateBoneMatrices()
     {
         var bindPoses = SharedMesh!.BindPoses;

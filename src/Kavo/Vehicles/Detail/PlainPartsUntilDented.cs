@@ -10,7 +10,8 @@ namespace Kavo;
 /// its fine build, which is the one that dents; where damage is not drawn in detail, as on the lowest preset, the stand-in takes the
 /// dents itself (<see cref="DentedStandIns"/>) until a piece is cut out or a dent lands where it has no corners to show it. What lies wholly under a closed bonnet is not drawn at all while the bonnet is
 /// on and whole; whatever stands up through it, a blower or a scoop, still is. The attire of the one at the wheel, seen through
-/// the cab's windows, is drawn from its plain builds (<see cref="PlainBuild"/>). The photo mode, whose camera goes anywhere and close
+/// the cab's windows, is drawn from its plain builds (<see cref="PlainBuild"/>), and not at all while what the camera sees in
+/// front of them hides them (<see cref="CoveredDriver"/>). The photo mode, whose camera goes anywhere and close
 /// up, sees the truck in full.
 /// </summary>
 public sealed class PlainPartsUntilDented : Behaviour
@@ -27,14 +28,21 @@ public sealed class PlainPartsUntilDented : Behaviour
     readonly PlainBuilds m_plainBuilds = new();
     readonly OneSidedStandIns m_oneSided = new();
     readonly DentedStandIns m_dents = new();
+    readonly CoveredDriver m_driver = new();
     readonly List<MeshRenderer> m_renderers = [], m_underBonnet = [];
     readonly List<SkinnedMeshRenderer> m_skins = [];
     LodGroup? m_bonnetGroup, m_roofGroup;
 
     /// <summary>Whether whole panels' stand-ins leave out the faces turned away; off, they draw both sides as the panels do, to be weighed against.</summary>
     internal static bool OneSidedStandIns { get; set; } = true;
+
+    /// <summary>Whether the one at the wheel is left out while the camera cannot see them; off, always drawn, to be weighed against.</summary>
+    internal static bool LeavesCoveredDriverOut { get; set; } = true;
     int m_frame;
     bool m_wasLight;
+
+    /// <summary>Whether the one at the wheel was left out of the last frame, hidden from the camera.</summary>
+    internal bool IsDriverCovered => m_driver.IsCovered;
 
     protected override void OnDisable()
     {
@@ -53,6 +61,10 @@ public sealed class PlainPartsUntilDented : Behaviour
             return;
         }
 
+        if (LeavesCoveredDriverOut)
+            m_driver.Update();
+        else if (m_driver.Release())
+            Rejoin();
         if (m_wasLight && ++m_frame < RescanFrames)
         {
             if (m_dents.Update())
@@ -91,6 +103,8 @@ public sealed class PlainPartsUntilDented : Behaviour
         // A driver who has climbed out takes the fine attire along.
         changed |= m_plainBuilds.Show(this, plain: true);
         HideShadowUnderRoof();
+        if (LeavesCoveredDriverOut)
+            changed |= m_driver.Find(this);
 
         if (HideUnderBonnet() || changed)
             Rejoin();
@@ -242,6 +256,7 @@ public sealed class PlainPartsUntilDented : Behaviour
         m_dents.Release();
         m_oneSided.Release();
         m_plainBuilds.Release();
+        m_driver.Release();
         foreach (var group in (LodGroup?[])[m_bonnetGroup, m_roofGroup])
         {
             if (group == null)

@@ -4,8 +4,8 @@ namespace Kavo;
 /// Draws a computer opponent's truck with three levels of detail: each kind of part is drawn in the levels up to its own,
 /// so that small parts drop away with distance. The cab's wheel, seat and cockpit, and the parts with a plainer stand-in for afar,
 /// bring groups of their own, merged into this one; so does a kind of part left out of the list that brings one. What lies wholly
-/// under a closed bonnet is drawn in no level, and on light trucks the one at the wheel wears the plain builds of the attire, as
-/// on the player's truck (see <see cref="PlainPartsUntilDented"/>).
+/// under a closed bonnet is drawn in no level, and on light trucks the one at the wheel wears the plain builds of the attire and
+/// is left out while the camera cannot see them, as on the player's truck (see <see cref="PlainPartsUntilDented"/>).
 /// </summary>
 public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
 {
@@ -52,6 +52,7 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
     readonly HashSet<Type> m_ownGroupKinds = [];
     readonly List<MeshRenderer> m_bonnetRenderers = [];
     readonly PlainBuilds m_plainBuilds = new();
+    readonly CoveredDriver m_driver = new();
     LodGroup? m_underBonnet;
     HoodEntity? m_bonnet;
     int m_frame;
@@ -194,6 +195,10 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
     {
         // A change of the settings shows at once; a driver climbing in or out within a moment.
         var light = QualitySettings.LightTrucks;
+        if (light && PlainPartsUntilDented.LeavesCoveredDriverOut)
+            m_driver.Update();
+        else
+            m_driver.Release();
         if (!lodInitialized || ++m_frame < RescanFrames && light == m_wasLight)
             return;
         (m_frame, m_wasLight) = (0, light);
@@ -201,6 +206,8 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
             CreateLodGroup(cachedEntities, cachedEngine);
         // The seated driver's attire in its plain builds on light trucks; one who has climbed out takes the own along.
         m_plainBuilds.Show(this, light);
+        if (light && PlainPartsUntilDented.LeavesCoveredDriverOut)
+            m_driver.Find(this);
     }
 
     /// <summary>
@@ -233,6 +240,7 @@ public sealed class VehicleLODController : Behaviour, QualitySettings.IChanged
 
     public void DisableLod()
     {
+        m_driver.Release();
         if (!lodInitialized)
             return;
         if (lodGroup != null)
