@@ -416,6 +416,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
                 report.Add(takes[take] + "-ratio", BenchReport.Percentile([.. samples[take].All.Zip(samples[0].All, (with, without) => with / without)], 50), "x");
                 report.Add(takes[take] + "-total-ratio", samples[take].All.Sum() / samples[0].All.Sum(), "x");
                 report.Add(takes[take] + "-wall-ratio", BenchReport.Percentile([.. clocks[take].Zip(clocks[0], (with, without) => with / without)], 50), "x");
+                report.Add(takes[take] + "-main-ratio", BenchReport.Percentile([.. samples[take].Main.Zip(samples[0].Main, (with, without) => with / without)], 50), "x");
+                report.Add(takes[take] + "-main-total-ratio", samples[take].Main.Sum() / samples[0].Main.Sum(), "x");
             }
             Report(report, takes, samples);
             for (var take = 0; take < takes.Length; take++)
