@@ -29,6 +29,9 @@ public class JointDestructible : Destructable
     protected readonly List<FixedJoint> joints = [];
     protected bool jointsWeakened;
 
+    // Pairs of colliders of pieces held to the same body, which pass through each other until one of them comes off.
+    readonly List<(Collider, Collider)> m_heldApart = [];
+
     protected static int GroundLayer => s_groundLayer < 0 ? s_groundLayer = Layers.NameToLayer("T4m") : s_groundLayer;
 
     public bool StructureDestroyed => isDestroyed;
@@ -51,6 +54,46 @@ public class JointDestructible : Destructable
         joints.AddRange(GetComponentsInChildren<FixedJoint>());
         jointCount = joints.Count;
         SetBreaks();
+        HoldPiecesApart();
+        // Each piece learns its structure while it still lies under it: a caravan's pieces are set loose from it once it starts.
+        foreach (var listener in GetComponentsInChildren<JointBreakListener>())
+            _ = listener.Structure;
+    }
+
+    /// <summary>
+    /// Pieces held by their joints to the same body move as one with it, yet their edges meet: left to touch, a caravan's sides,
+    /// ends and roof would push at one another every step for as long as it moves. They pass through each other while both
+    /// hold, and meet again once either comes off.
+    /// </summary>
+    void HoldPiecesApart()
+    {
+        for (var i = 0; i < joints.Count; i++)
+        {
+            for (var j = i + 1; j < joints.Count; j++)
+            {
+                if (joints[i].ConnectedBody is not { } body || joints[j].ConnectedBody != body || joints[i].SceneObject == joints[j].SceneObject)
+                    continue;
+                foreach (var a in joints[i].GetComponents<Collider>())
+                {
+                    foreach (var b in joints[j].GetComponents<Collider>())
+                    {
+                        PhysicsScene.Default.IgnoreCollision(a, b);
+                        m_heldApart.Add((a, b));
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Lets a piece that has come off meet the others again.</summary>
+    void LetPieceMeet(Transform piece)
+    {
+        foreach (var (a, b) in m_heldApart)
+        {
+            if (a != null && b != null && (a.Transform == piece || b.Transform == piece))
+                PhysicsScene.Default.IgnoreCollision(a, b, ignore: false);
+        }
+        m_heldApart.RemoveAll(pair => pair.Item1 == null || pair.Item2 == null || pair.Item1.Transform == piece || pair.Item2.Transform == piece);
     }
 
     public virtual void SetBreaks()
@@ -88,6 +131,7 @@ public class JointDestructible : Destructable
 
     public virtual void BreakJoint(Transform piece)
     {
+        LetPieceMeet(piece);
         if (m_audio != null && !string.IsNullOrEmpty(audioClipGroup) && Time.Now >= nextSoundTime)
         {
             m_audio.PlayOneShotAtLocation(audioClipGroup, piece.Position);
