@@ -230,4 +230,43 @@ public sealed class RendererBatchTests : IDisposable
         AssertColor(Color.Red, m_stage.See(2, 1.5f));
         AssertColor(Color.Blue, m_stage.See(2));
     }
+
+    [Fact]
+    public void ABlockWrittenAgainWithTheValuesItHoldsChangesNothingAndNewValuesStillShow()
+    {
+        var material = Flat(Color.White);
+        var parts = new[] { -1f, 1f }.Select(x => Part(material, x)).ToArray();
+        Settle();
+        Assert.Equal(1, DrawsOfAFrame());
+
+        // Each block as a truck's mud writes them, read back, set and handed over again; and none where none was held.
+        var cases = new (string Name, Action<MeshRenderer> Write, bool Changes)[]
+        {
+            ("the same values", part => part.SetPropertyBlock(Block(Color.Red)), false),
+            ("the same, for one material", part => part.SetPropertyBlock(Block(Color.Red), 0), true),
+            ("the same again, for one material", part => part.SetPropertyBlock(Block(Color.Red), 0), false),
+            ("none for a material that had none", part => part.SetPropertyBlock(null, 1), false),
+            ("another value", part => part.SetPropertyBlock(Block(Color.Green)), true),
+            ("another property", part => part.SetPropertyBlock(Block(Color.Green, ("_Glow", 1f))), true),
+        };
+        foreach (var (name, write, changes) in cases)
+        {
+            var before = parts[0].DrawVersion;
+            write(parts[0]);
+            Assert.True(changes == (parts[0].DrawVersion != before), name);
+        }
+
+        parts[0].SetPropertyBlock(null, 0);
+        AssertColor(Color.Green, m_stage.See(-1));
+        AssertColor(Color.Red, m_stage.See(1));
+    }
+
+    static MaterialPropertyBlock Block(Color color, params (string Name, float Value)[] more)
+    {
+        var block = new MaterialPropertyBlock();
+        block.SetColor("_Color", color);
+        foreach (var (name, value) in more)
+            block.SetFloat(name, value);
+        return block;
+    }
 }

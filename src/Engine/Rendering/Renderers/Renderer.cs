@@ -190,12 +190,18 @@ public abstract partial class Renderer : Behaviour
             block.CopyFrom(own);
     }
 
-    /// <summary>Takes a copy of the block; null removes the overrides. One given for a single material replaces the general one there.</summary>
+    /// <summary>
+    /// Takes a copy of the block; null removes the overrides. One given for a single material replaces the general one there.
+    /// A block that holds just the values already taken changes nothing, and its draws stand as they were.
+    /// </summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block, int materialIndex = -1)
     {
         if (materialIndex >= m_materialBlocks.Length)
             Array.Resize(ref m_materialBlocks, materialIndex + 1);
         ref var own = ref materialIndex < 0 ? ref m_block : ref m_materialBlocks[materialIndex];
+        // A truck's mud hands every part its block again when any of the truck's mud changes, some with the values they hold.
+        if (block == null ? own is null or { IsEmpty: true } : own != null && own.Table.HasSameValues(block.Table))
+            return;
         DrawVersion++;
         if (block == null)
             own?.Clear();
