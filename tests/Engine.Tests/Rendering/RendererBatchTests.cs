@@ -155,6 +155,16 @@ public sealed class RendererBatchTests : IDisposable
         m_batch.Layers = LayerMask.All;
         Settle();
         Assert.Equal((2, 4), (m_batch.DrawCount, m_batch.JoinedCount));
+
+        // A picture of some layers draws the joined draws of those alone.
+        m_stage.Camera.CullingMask = LayerMask.Of(5);
+        Assert.Equal(1, DrawsOfAFrame());
+        AssertColor(Color.Blue, m_stage.See(-2));
+        AssertColor(Color.Red, m_stage.See(2));
+        m_stage.Camera.CullingMask = ~LayerMask.Of(5);
+        Assert.Equal(1, DrawsOfAFrame());
+        AssertColor(Color.Red, m_stage.See(-2));
+        AssertColor(Color.Blue, m_stage.See(2));
     }
 
     [Fact]

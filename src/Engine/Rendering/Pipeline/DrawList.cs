@@ -179,7 +179,7 @@ internal sealed class DrawList
                 Add(renderer, camera, isVisible, cascades, probes);
         }
 
-        RendererBatch.AddDraws(m_items, picture);
+        RendererBatch.AddDraws(m_items, picture, camera.CullingMask);
 
         foreach (var item in FrameRenderer.LooseDraws.Items)
         {

@@ -221,6 +221,9 @@ public sealed partial class RendererBatch
                 CacheLines.Fetch(m_slots[i + 2 * Step].Renderer, 4);
         }
 
+        /// <summary>Whether a picture of these layers may find any of its joined parts, all of which share the layer of its look.</summary>
+        public bool MayShowIn(LayerMask shown) => m_reference < m_slots.Count && shown.Contains(m_slots[m_reference].Look.Layer);
+
         public void AddDraw(List<DrawItem> items, int picture, int[] partVectors)
         {
             if (m_mesh == null || m_reference >= m_slots.Count || !m_slots[m_reference].Joined)

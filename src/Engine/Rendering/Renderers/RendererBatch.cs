@@ -72,13 +72,19 @@ public sealed partial class RendererBatch : Behaviour
             batch.Refresh();
     }
 
-    /// <summary>Adds the joined draws that have parts in the picture; <paramref name="picture"/> is what the parts were found in.</summary>
-    internal static void AddDraws(List<DrawItem> items, int picture)
+    /// <summary>
+    /// Adds the joined draws that have parts in the picture; <paramref name="picture"/> is what the parts were found in, and
+    /// <paramref name="shown"/> the layers it shows: a draw of another layer is passed by without a look at its parts.
+    /// </summary>
+    internal static void AddDraws(List<DrawItem> items, int picture, LayerMask shown)
     {
         foreach (var batch in s_active)
         {
             foreach (var group in batch.m_groups)
-                group.AddDraw(items, picture, batch.m_partVectors);
+            {
+                if (group.MayShowIn(shown))
+                    group.AddDraw(items, picture, batch.m_partVectors);
+            }
         }
     }
 
