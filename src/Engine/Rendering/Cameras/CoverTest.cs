@@ -52,8 +52,11 @@ public sealed class CoverTest : Behaviour, ICameraHooks
             return;
         m_boxes.Clear();
         Bounds? around = null;
-        foreach (var renderer in Renderers)
+        // By index, since walking the list through its interface would allocate an enumerator every frame.
+        var renderers = Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (renderer == null || !renderer.IsActiveAndEnabled || renderer.ForceOff)
                 continue;
             renderer.AddBoxes(m_boxes, Margin);
