@@ -33,14 +33,16 @@ static class SoftwareFrames
     {
         List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [];
         var frames = 0;
+        long allocated = 0;
         var account = ThreadAccount.Start();
         var start = Stopwatch.GetTimestamp();
         var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
         for (; next(frames); frames++)
         {
-            var frameStart = Stopwatch.GetTimestamp();
+            var (frameStart, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
             host.Step();
             times.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             triangles.Add(RenderStats.Triangles);
             culls.Add(RenderStats.CullMilliseconds);
             updates.Add(GameLoop.UpdateMilliseconds);
@@ -69,6 +71,8 @@ static class SoftwareFrames
         if (ProcessorTime.HasThreadTime)
             report.Add("software-main-cpu" + suffix, main / frames, "ms/frame");
         report.Add("software-cpu" + suffix, all / frames, "ms/frame");
+        // What the main thread's frames allocate, the picture taken between them left out.
+        report.Add("software-allocated" + suffix, allocated / (double)frames, "B/frame");
         // The same time split by what the threads do: what is neither the main thread nor the drawing threads' fill is a cost
         // the player gets nothing for.
         account?.Report(report, suffix, frames, DrawingThreads());
