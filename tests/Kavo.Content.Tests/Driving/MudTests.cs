@@ -209,6 +209,61 @@ public class MudTests
         });
     }
 
+    /// <summary>
+    /// A press hands the patch's own mesh and its stand-ins only the vertices near it, written in place: a vertex far off that
+    /// something else wrote keeps what it was given, while every vertex the press moved shows as the patch has it. A press
+    /// once the patch has been pressed before allocates nothing.
+    /// </summary>
+    [Fact]
+    public void APressHandsOverOnlyWhatItChangedInPlaceAndAllocatesNothing()
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        ProvingGround.Lay(10, 4f, (_, _) => 0f);
+        var mud = MudPit.Lay("Pressed", new Vector2(-5f, 0f), new Vector2(5f, 20f), (x, z) => 0.05f * MathF.Sin(x + z), new Material("Kavo/Ground"), visibleCell: 0.2f,
+            farCells: (0.4f, 2f));
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 12f, -6f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, 10f));
+        Assert.True(host.StepUntil(() => mud.IsSetupCompleted, 10f), mud.SetupError ?? "The mud never became ready.");
+        host.Step();
+
+        var impact = ImpactData.Circle(1500f, 0.25f, 0f, 0.15f, Vector3.UnitZ, 1f, 1f);
+        void Press(float z)
+        {
+            mud.DeformAtPointImmediate(new Vector3(0.1f, 0f, z), Vector3.Down, impact);
+            mud.ApplyMeshDeformationImmediate();
+        }
+        Press(10.1f);
+        host.Step();
+
+        var whole = mud.GetComponent<MeshFilter>()!.SharedMesh!;
+        var standIn = mud.GetComponent<GridStandIn>()!;
+        Mesh[] meshes = [whole, standIn.Mesh, standIn.Between!];
+        var marker = new Vector3(99f, 99f, 99f);
+        foreach (var mesh in meshes)
+            mesh.EditVertices(0, 1)[0] = marker;
+        host.Step();
+        foreach (var mesh in meshes)
+            mesh.EditVertices(0, 1)[0] = marker;
+
+        var before = mud.Vertices.ToArray();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Press(10.5f);
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        host.Step();
+
+        Assert.Equal(0, allocated);
+        var moved = Enumerable.Range(0, before.Length).Where(i => mud.Vertices[i] != before[i]).ToArray();
+        Assert.NotEmpty(moved);
+        Assert.All(meshes, mesh => Assert.Equal(marker, mesh.Vertices[0]));
+        Assert.All(moved, i => Assert.Equal(mud.Vertices[i], whole.Vertices[i]));
+        var finePoints = mud.Vertices.ToArray().ToHashSet();
+        Assert.All(meshes[1..], mesh => Assert.All(mesh.Vertices[1..].ToArray(), point => Assert.Contains(point, finePoints)));
+        // The bounds still hold every vertex, the rut's bottom among them.
+        Assert.All(meshes, mesh => Assert.All(mesh.Vertices[1..].ToArray(), point =>
+            Assert.True(point.Y >= mesh.Bounds.Min.Y - 1e-5f && point.Y <= mesh.Bounds.Max.Y + 1e-5f, $"{point} outside {mesh.Bounds}")));
+    }
+
     [Fact]
     public void MudThatCannotBeSetUpSaysWhyAndLetsTheLoadFinish()
     {

@@ -143,7 +143,26 @@ sealed class MudBogBenchmark : EventBenchmark
         {
             if (Going())
                 throw new WorkbenchException($"The truck did not reach the end of the lane within {LimitSeconds} s.");
+            report.Add("software-mud-heights", MudHeights(), "hash");
         });
+    }
+
+    /// <summary>
+    /// A hash of every mud vertex's place at the end of the run, which a change that leaves the ruts alone leaves as it was; the
+    /// run is on a fixed clock.
+    /// </summary>
+    static double MudHeights()
+    {
+        var hash = 2166136261u;
+        foreach (var patch in EngineObject.FindAll<ZarvoFramework.Ground.Mud>().OrderBy(patch => patch.Name, StringComparer.Ordinal))
+        {
+            foreach (var point in patch.Vertices)
+            {
+                foreach (var value in (ReadOnlySpan<float>)[point.X, point.Y, point.Z])
+                    hash = (hash ^ BitConverter.SingleToUInt32Bits(value)) * 16777619u;
+            }
+        }
+        return hash;
     }
 }
 

@@ -47,6 +47,8 @@ public sealed class GridStandIn : Behaviour
         var standIn = ground.AddComponent<GridStandIn>(standIn =>
             (standIn.m_fine, standIn.m_standIns, standIn.m_followed, standIn.m_followedVersion) = (fine, [.. standIns], fine.SharedMesh, fine.SharedMesh.Version));
         ground.AddComponent<LodGroup>().SetLevels([.. levels]);
+        if (ground.GetComponent<Mud>() is { } mud)
+            mud.VerticesWritten += standIn.Follow;
         return standIn;
 
         MeshRenderer Drawn(Mesh mesh)
@@ -96,6 +98,53 @@ public sealed class GridStandIn : Behaviour
         if (lines[^1] != cells)
             lines.Add(cells);
         return [.. lines];
+    }
+
+    /// <summary>
+    /// Writes again, in place, only the stand-ins' vertices that copy the fine mesh's run from <paramref name="start"/> on, which
+    /// its mud has just written; their bounds grow to take them in.
+    /// </summary>
+    void Follow(int start, int count)
+    {
+        if (m_fine == null || m_fine.SharedMesh is not { } fine)
+            return;
+        if (fine != m_followed)
+        {
+            LateUpdate();
+            return;
+        }
+
+        ReadOnlySpan<Vector3> vertices = fine.Vertices, normals = fine.Normals;
+        var colors = fine.Colors32;
+        foreach (var (mesh, from) in m_standIns)
+        {
+            int first = Array.BinarySearch(from, start), last = Array.BinarySearch(from, start + count);
+            (first, last) = (first < 0 ? ~first : first, last < 0 ? ~last : last);
+            if (last <= first || mesh.VertexCount != from.Length)
+                continue;
+
+            var bounds = mesh.Bounds;
+            var (low, high) = (bounds.Min, bounds.Max);
+            var points = mesh.EditVertices(first, last - first);
+            for (var i = first; i < last; i++)
+            {
+                var point = points[i - first] = vertices[from[i]];
+                (low, high) = (Vector3.MinNative(low, point), Vector3.MaxNative(high, point));
+            }
+            if (normals.Length > 0 && mesh.Normals.Length == from.Length)
+                Pick(normals, mesh.EditNormals(first, last - first), from, first);
+            if (colors.Length > 0 && mesh.Colors32.Length == from.Length)
+                Pick(colors, mesh.EditColors32(first, last - first), from, first);
+            if (low != bounds.Min || high != bounds.Max)
+                mesh.Bounds = Bounds.FromMinMax(low, high);
+        }
+        m_followedVersion = fine.Version;
+
+        static void Pick<T>(ReadOnlySpan<T> values, Span<T> into, int[] from, int first)
+        {
+            for (var i = 0; i < into.Length; i++)
+                into[i] = values[from[first + i]];
+        }
     }
 
     protected override void LateUpdate()

@@ -61,6 +61,7 @@ public sealed partial class Mud
             m_nativeColors32[i] = color with { G = (byte)(raised * 255f), A = (byte)MathF.Round(alpha * 255f, MidpointRounding.ToEven) };
             m_nativeVertices[i] = rest + offset;
             MarkTiles(i);
+            MarkMoved(i);
             if (!m_nativeNormalsDirty[i])
                 m_dirtyVertices.Add(i);
             m_nativeNormalsDirty[i] = true;
@@ -150,6 +151,7 @@ public sealed partial class Mud
         {
             m_nativeNormals[corner] = Normalized(m_nativeNormals[corner]);
             MarkTiles(corner);
+            MarkShaded(corner);
         }
         m_recalcNormalTris.Clear();
         m_hasUpdated = true;
@@ -171,7 +173,7 @@ public sealed partial class Mud
         }
         for (var i = 0; i < m_nativeNormals.Length; i++)
             m_nativeNormals[i] = Normalized(m_nativeNormals[i]);
-        MarkAllTiles();
+        MarkAllChanged();
         m_hasUpdated = true;
     }
 
@@ -193,7 +195,7 @@ public sealed partial class Mud
 
     internal void OnStitchApplied()
     {
-        MarkAllTiles();
+        MarkAllChanged();
         m_hasUpdated = true;
         UploadVisibleMesh();
     }
@@ -237,9 +239,114 @@ public sealed partial class Mud
 
     void UploadVisibleMesh()
     {
-        m_dataMesh!.SetNormals().Complete();
-        m_dataMesh.UploadAllData(includeIndices: false);
+        if (m_allChanged)
+        {
+            m_dataMesh!.SetNormals().Complete();
+            m_dataMesh.UploadAllData(includeIndices: false);
+            ForgetChanges();
+            UploadTiles();
+            VerticesWritten?.Invoke(0, m_vertCount);
+            return;
+        }
+
+        // Only the runs of vertices that a press moved or shaded anew are written, in the mesh's own arrays.
+        var mesh = m_dataMesh!.Mesh;
+        var gpuNormals = m_dataMesh.GPUNormals;
+        foreach (var run in m_shadedRuns)
+        {
+            var (start, count) = Run(run);
+            var normals = mesh.EditNormals(start, count);
+            for (var i = 0; i < count; i++)
+                normals[i] = gpuNormals[start + i] = GPUDataMesh.Float3ToHalf3(m_nativeNormals[start + i]);
+        }
+        if (m_movedRuns.Count > 0)
+        {
+            var bounds = mesh.Bounds;
+            var (low, high) = (bounds.Min, bounds.Max);
+            foreach (var run in m_movedRuns)
+            {
+                var (start, count) = Run(run);
+                m_nativeVertices.AsSpan(start, count).CopyTo(mesh.EditVertices(start, count));
+                m_nativeColors32.AsSpan(start, count).CopyTo(mesh.EditColors32(start, count));
+                foreach (var point in m_nativeVertices.AsSpan(start, count))
+                    (low, high) = (Vector3.MinNative(low, point), Vector3.MaxNative(high, point));
+            }
+            // An edit in place leaves the bounds where they were: they grow to take in a rim pushed up or a rut pressed below them.
+            if (low != bounds.Min || high != bounds.Max)
+                mesh.Bounds = Bounds.FromMinMax(low, high);
+        }
         UploadTiles();
+        if (VerticesWritten != null)
+        {
+            foreach (var run in m_movedRuns)
+                VerticesWritten(Run(run).Start, Run(run).Count);
+            foreach (var run in m_shadedRuns)
+            {
+                if (!m_runMoved[run])
+                    VerticesWritten(Run(run).Start, Run(run).Count);
+            }
+        }
+        ForgetChanges();
+    }
+
+    /// <summary>
+    /// Told, on the main thread, of each run of the patch's vertices (its first and how many) whose position, normal or colour
+    /// was just handed to its mesh; everything from the first vertex on when the whole mesh was.
+    /// </summary>
+    public event Action<int, int>? VerticesWritten;
+
+    /// <summary>Presses are handed to the mesh in runs of this many vertices, each written whole where any vertex of it changed.</summary>
+    public const int RunVertices = 64;
+
+    readonly List<int> m_movedRuns = new(256), m_shadedRuns = new(256);
+    bool[] m_runMoved = [], m_runShaded = [];
+    bool m_allChanged = true;
+
+    (int Start, int Count) Run(int run) => (run * RunVertices, Math.Min(RunVertices, m_vertCount - run * RunVertices));
+
+    void MarkMoved(int vertex)
+    {
+        EnsureRuns();
+        var run = vertex / RunVertices;
+        if (m_runMoved[run])
+            return;
+        m_runMoved[run] = true;
+        m_movedRuns.Add(run);
+    }
+
+    void MarkShaded(int vertex)
+    {
+        EnsureRuns();
+        var run = vertex / RunVertices;
+        if (m_runShaded[run])
+            return;
+        m_runShaded[run] = true;
+        m_shadedRuns.Add(run);
+    }
+
+    void EnsureRuns()
+    {
+        var runs = (m_vertCount + RunVertices - 1) / RunVertices;
+        if (m_runMoved.Length != runs)
+            (m_runMoved, m_runShaded) = (new bool[runs], new bool[runs]);
+    }
+
+    /// <summary>The whole mesh is handed over again at the next upload, and every tile written.</summary>
+    void MarkAllChanged()
+    {
+        MarkAllTiles();
+        m_allChanged = true;
+    }
+
+    void ForgetChanges()
+    {
+        foreach (var run in m_movedRuns)
+            m_runMoved[run] = false;
+        foreach (var run in m_shadedRuns)
+            m_runShaded[run] = false;
+        m_movedRuns.Clear();
+        m_shadedRuns.Clear();
+        m_allChanged = false;
     }
 
     /// <summary>Gathers, once each, the vertices of the triangles in the cells that a footprint may reach, and marks those triangles for new normals.</summary>

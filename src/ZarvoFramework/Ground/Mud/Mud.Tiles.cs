@@ -179,14 +179,33 @@ public sealed partial class Mud
         m_tilesDirty = false;
     }
 
+    /// <summary>Writes a tile from the patch's arrays, in its mesh's own arrays once it has them, and its bounds anew.</summary>
     void WriteTile(Tile tile)
     {
-        var (from, normals) = (tile.From, m_dataMesh!.GPUNormals);
-        for (var i = 0; i < from.Length; i++)
-            (tile.Vertices[i], tile.Normals[i], tile.Colors[i]) = (m_nativeVertices[from[i]], normals[from[i]], m_nativeColors32[from[i]]);
-        tile.Mesh.SetVertices(tile.Vertices);
-        tile.Mesh.SetNormals(tile.Normals);
-        tile.Mesh.SetColors(tile.Colors);
+        var (from, normals, mesh) = (tile.From, m_dataMesh!.GPUNormals, tile.Mesh);
+        if (mesh.VertexCount != from.Length)
+        {
+            for (var i = 0; i < from.Length; i++)
+                (tile.Vertices[i], tile.Normals[i], tile.Colors[i]) = (m_nativeVertices[from[i]], normals[from[i]], m_nativeColors32[from[i]]);
+            mesh.SetVertices(tile.Vertices);
+            mesh.SetNormals(tile.Normals);
+            mesh.SetColors(tile.Colors);
+        }
+        else
+        {
+            Span<Vector3> vertices = mesh.EditVertices(), tileNormals = mesh.EditNormals();
+            var colors = mesh.EditColors32();
+            Vector3 low = m_nativeVertices[from[0]], high = low;
+            for (var i = 0; i < from.Length; i++)
+            {
+                var point = vertices[i] = m_nativeVertices[from[i]];
+                (tileNormals[i], colors[i]) = (normals[from[i]], m_nativeColors32[from[i]]);
+                (low, high) = (Vector3.MinNative(low, point), Vector3.MaxNative(high, point));
+            }
+            // As the mesh would have worked them out from its vertices, which an edit in place doesn't.
+            if (Bounds.FromMinMax(low, high) is var bounds && bounds != mesh.Bounds)
+                mesh.Bounds = bounds;
+        }
         tile.Dirty = false;
     }
 
