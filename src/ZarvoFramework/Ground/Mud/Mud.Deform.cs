@@ -282,7 +282,7 @@ public sealed partial class Mud
                 VerticesWritten(Run(run).Start, Run(run).Count);
             foreach (var run in m_shadedRuns)
             {
-                if (!m_runMoved[run])
+                if (m_runMoved.Length == 0 || !m_runMoved[run])
                     VerticesWritten(Run(run).Start, Run(run).Count);
             }
         }
@@ -304,31 +304,20 @@ public sealed partial class Mud
 
     (int Start, int Count) Run(int run) => (run * RunVertices, Math.Min(RunVertices, m_vertCount - run * RunVertices));
 
-    void MarkMoved(int vertex)
-    {
-        EnsureRuns();
-        var run = vertex / RunVertices;
-        if (m_runMoved[run])
-            return;
-        m_runMoved[run] = true;
-        m_movedRuns.Add(run);
-    }
+    void MarkMoved(int vertex) => Mark(ref m_runMoved, m_movedRuns, vertex);
 
-    void MarkShaded(int vertex)
-    {
-        EnsureRuns();
-        var run = vertex / RunVertices;
-        if (m_runShaded[run])
-            return;
-        m_runShaded[run] = true;
-        m_shadedRuns.Add(run);
-    }
+    void MarkShaded(int vertex) => Mark(ref m_runShaded, m_shadedRuns, vertex);
 
-    void EnsureRuns()
+    /// <summary>Notes the vertex's run in the list once, until the next upload.</summary>
+    void Mark(ref bool[] marked, List<int> runs, int vertex)
     {
-        var runs = (m_vertCount + RunVertices - 1) / RunVertices;
-        if (m_runMoved.Length != runs)
-            (m_runMoved, m_runShaded) = (new bool[runs], new bool[runs]);
+        if (marked.Length == 0)
+            marked = new bool[(m_vertCount + RunVertices - 1) / RunVertices];
+        var run = vertex / RunVertices;
+        if (marked[run])
+            return;
+        marked[run] = true;
+        runs.Add(run);
     }
 
     /// <summary>The whole mesh is handed over again at the next upload, and every tile written.</summary>
