@@ -631,6 +631,26 @@ public class LevelKitTests
         Assert.Equal(height, roof.Position.Y, 0.15f);
     }
 
+    // A caravan holds whole while it settles, but a truck driven into it once it has settled knocks pieces off: it is one of
+    // the things freestyle scores.
+    [Fact]
+    public void ACaravanRammedByATruckComesApart()
+    {
+        using var host = new TestHost();
+        TruckDriving.LayGround();
+        var caravan = Smashables.Caravan("Caravan", Vector3.Zero, 0f, Color.Hex(0x2E6FB0));
+        var wreck = caravan.GetComponent<DestructableCaravan>()!;
+        host.StepSeconds(1.5f);
+        Assert.Equal(5, wreck.ConnectedJoints.Count());
+
+        var ram = new SceneObject("Ram") { Transform = { Position = new Vector3(0f, 0.9f, -9f) } };
+        ram.AddComponent<BoxCollider>(box => box.Size = new Vector3(2.2f, 1.6f, 4.5f));
+        var body = ram.AddComponent<RigidBody>(rigid => rigid.Mass = 2500f);
+        body.Velocity = Vector3.Forward * 9f;
+        host.StepSeconds(1.5f);
+        Assert.True(wreck.ConnectedJoints.Count() < 5, "every piece still holds to the chassis");
+    }
+
     // The pickup's stand-in for tyres drags at its motion every step; one left standing must still fall asleep, and one shoved
     // rolls on and is dragged as before.
     [Fact]

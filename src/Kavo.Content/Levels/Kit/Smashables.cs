@@ -113,6 +113,8 @@ public static class Smashables
     public static SceneObject Caravan(string name, Vector3 foot, float facing, Color stripe)
     {
         const float Width = 2.2f, Length = 4.8f, Height = 2.1f, Floor = 0.45f;
+        // What pulls a side, an end or the roof off its chassis: far above its own weight, well below a truck's shove.
+        const float PieceHold = 3000f;
         var cream = Color.Hex(0xEDE6D2);
         var caravan = new SceneObject(name);
         caravan.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
@@ -144,7 +146,9 @@ public static class Smashables
             piece.Transform.LocalPosition = at;
             piece.AddComponent<BoxCollider>(box => (box.Size, box.Material) = (size, Rough));
             piece.AddComponent<RigidBody>(rigid => rigid.Mass = 40f);
-            piece.AddComponent<FixedJoint>(joint => joint.ConnectedBody = body);
+            // Each joint carries its own limit, which the caravan takes up once it turns breakable: a joint left at the default
+            // would hold against any truck, and the caravan would never come apart.
+            piece.AddComponent<FixedJoint>(joint => (joint.ConnectedBody, joint.BreakForce) = (body, PieceHold));
             piece.AddComponent<JointBreakListener>();
             piece.AddComponent<CollisionForwarder>();
         }
