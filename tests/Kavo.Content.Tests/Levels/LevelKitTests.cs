@@ -297,8 +297,8 @@ public class LevelKitTests
 
     /// <summary>
     /// A triangle's wetness is judged from its corners' paint alone, and the ground's shader takes it on trust: a dry triangle
-    /// shows no mud anywhere, and a damp one's mud is never frayed, rutted, churned or under water, dries all over and never
-    /// shines, for every mix of its corners and every value of the noise. The sums here are the shader's own, step by step.
+    /// shows no mud anywhere, a damp one's mud is never frayed, rutted, churned or under water, dries all over and never
+    /// shines, and a matt one's never shines, frayed or not, for every mix of its corners and every value of the noise. The sums here are the shader's own, step by step.
     /// </summary>
     [Fact]
     public void AWetnessJudgedFromTheCornersHoldsWhereverTheShaderLooks()
@@ -318,7 +318,7 @@ public class LevelKitTests
             ? new Color32((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256), 255)
             : paints[Math.Clamp(near + random.Next(-1, 2), 0, paints.Length - 1)];
         float Noise() => random.Next(6) switch { 0 => 0f, 1 => 1f, _ => random.NextSingle() };
-        var seen = new int[3];
+        var seen = new int[4];
         for (var triangle = 0; triangle < 20000; triangle++)
         {
             var near = random.Next(paints.Length);
@@ -336,6 +336,8 @@ public class LevelKitTests
                 var where = $"{(Color32)a} {(Color32)b} {(Color32)c} at {u:0.00}, {v:0.00}: {shaded}";
                 if (wetness == GroundPieces.Wetness.Dry)
                     Assert.True(shaded.Mud == 0f, where);
+                if (wetness == GroundPieces.Wetness.Matt)
+                    Assert.True(shaded.Sheen <= 0.02f, where);
                 if (wetness != GroundPieces.Wetness.Damp)
                     continue;
                 Assert.True(shaded.Fray == 0f && shaded.Rut == 0f && shaded.Churned == 0f && shaded.Water == 0f, where);
@@ -390,7 +392,8 @@ public class LevelKitTests
         var drawn = ground.GetComponent<GroundPieces>()!;
 
         GroundPieces.Wetness Expected(Material look) =>
-            look.IsKeywordEnabled("DRY") ? GroundPieces.Wetness.Dry : look.IsKeywordEnabled("DAMP") ? GroundPieces.Wetness.Damp : GroundPieces.Wetness.Shining;
+            look.IsKeywordEnabled("DRY") ? GroundPieces.Wetness.Dry : look.IsKeywordEnabled("DAMP") ? GroundPieces.Wetness.Damp
+            : look.IsKeywordEnabled("MATT") ? GroundPieces.Wetness.Matt : GroundPieces.Wetness.Shining;
         void AssertDrawnByWetness(Func<Mesh, int, GroundPieces.Wetness> wetness)
         {
             foreach (var renderer in renderers)

@@ -171,6 +171,12 @@ public sealed class GroundPieces : Behaviour
         Shining,
 
         /// <summary>
+        /// Mud that may be frayed at its edge, but is never rutted, churned or under water, nor in from a pit's edge where mud stays
+        /// wet, and so dries all over and never shines where the ground is drawn plainly (the shader's <c>MATT</c>).
+        /// </summary>
+        Matt,
+
+        /// <summary>
         /// Mud in places, but never frayed at its edge, rutted, churned or under water, so that it dries pale all over, and never
         /// wet enough to shine where the ground is drawn plainly (the shader's <c>DAMP</c>).
         /// </summary>
@@ -199,8 +205,10 @@ public sealed class GroundPieces : Behaviour
         var (green, greenLeast, blue) = (MathF.Max(a.G, MathF.Max(b.G, c.G)), MathF.Min(a.G, MathF.Min(b.G, c.G)), MathF.Max(a.B, MathF.Max(b.B, c.B)));
         // Fraying starts at 0.64 of red, and the pit's edge, where mud stays wet, at 0.78; a rut below 0.45 of green, churned
         // mud above 0.6; standing water at 0.82 of blue. Mud that dries all over never shines: its sheen, the mud times the
-        // square of a pool that the drying thins twice, is at most 0.6 * 1.225² * m³(1 - m)⁴ for mud m, under 0.008.
-        return red > 0.635f || greenLeast < 0.455f || green > 0.595f || blue > 0.815f ? Wetness.Shining : Wetness.Damp;
+        // square of a pool that the drying thins twice, is at most 0.6 * 1.225² * m³(1 - m)⁴ for mud m, under 0.008, frayed or not.
+        if (greenLeast < 0.455f || green > 0.595f || blue > 0.815f || red > 0.775f)
+            return Wetness.Shining;
+        return red > 0.635f ? Wetness.Matt : Wetness.Damp;
     }
 
     static Wetness WetnessOf(Mesh mesh, ReadOnlySpan<int> indices, int triangle, Vector4? mapped)
@@ -306,11 +314,11 @@ public sealed class GroundPieces : Behaviour
     /// </summary>
     static Material[,] Looks(Material material)
     {
-        var looks = new Material[2, 4];
+        var looks = new Material[2, 5];
         foreach (var (at, look) in new[] { material, Gentle(material) }.Index())
         {
             looks[at, (int)Wetness.Shining] = look;
-            foreach (var (wetness, keyword) in new[] { (Wetness.Damp, "DAMP"), (Wetness.Dry, "DRY") })
+            foreach (var (wetness, keyword) in new[] { (Wetness.Matt, "MATT"), (Wetness.Damp, "DAMP"), (Wetness.Dry, "DRY") })
             {
                 if (!material.Shader.Keywords.Contains(keyword))
                 {

@@ -212,8 +212,10 @@ void main()
 #endif
 #ifdef LOW_QUALITY
     // Drawn plainly the ground is matt, but standing water and wet mud still mirror the sky and the sun: without that they
-    // read as a flat dark patch. Only the wet part pays for it.
-#if !(defined(DAMP) || defined(DRY))
+    // read as a flat dark patch. The drawing threads work it out for every pixel the material draws, whether the pixel shines
+    // or not, so ground that never can is drawn without it: damp, dry, and MATT, mud frayed at its edge but all dried there.
+    // SHEEN_EVERYWHERE works it out for MATT ground all the same, to weigh the ways against each other.
+#if !(defined(DAMP) || defined(DRY) || defined(MATT) && !defined(SHEEN_EVERYWHERE))
     float standing = max(rut * (0.5 + 0.5 * film) * (1.0 - dried), water);
     float sheen = mud * max(pooled * pooled * 0.6, standing);
     if (sheen > 0.02)
