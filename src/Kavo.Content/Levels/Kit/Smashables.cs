@@ -19,8 +19,10 @@ public static class Smashables
     static readonly Lazy<PhysicsMaterial> s_rough = new(() => new PhysicsMaterial { FrictionCombine = MaterialCombine.Maximum });
 
     /// <summary>
-    /// What cones, panels and caravans are made of: their own grip wins over the slick banks and barriers, which are slick for a
-    /// truck's body, so that a panel knocked onto the bank comes to rest there instead of gliding on over it as on ice.
+    /// What cones and fence panels are made of: their own grip wins over the slick banks and barriers, which are slick for a
+    /// truck's body, so that a panel knocked onto the bank comes to rest there instead of gliding on over it as on ice. A
+    /// caravan keeps the slick barriers' way, as a truck's body does: one shoved against the bowl's wall slides along it
+    /// rather than climbing it with the truck behind.
     /// </summary>
     static PhysicsMaterial Rough => s_rough.Value;
 
@@ -126,7 +128,7 @@ public static class Smashables
         caravan.Add(Models.Model(name + " Chassis", chassis.ToMesh(name + " Chassis"), Materials.VertexColored(gloss: 0.3f)));
         caravan.Layer = Layers.Destructable;
         // The chassis' collider reaches down to the bottom of the wheels, so that the caravan stands on them rather than sunk to its axles.
-        caravan.AddComponent<BoxCollider>(box => (box.Center, box.Size, box.Material) = (new Vector3(0f, (Floor + 0.15f) / 2f, 0f), new Vector3(Width, Floor + 0.15f, Length), Rough));
+        caravan.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, (Floor + 0.15f) / 2f, 0f), new Vector3(Width, Floor + 0.15f, Length)));
         var body = caravan.AddComponent<RigidBody>(rigid => rigid.Mass = 500f);
 
         var wall = Floor + 0.06f + Height / 2f;
@@ -144,7 +146,7 @@ public static class Smashables
             piece.Layer = Layers.Destructable;
             piece.Transform.SetParent(caravan.Transform, worldPositionStays: false);
             piece.Transform.LocalPosition = at;
-            piece.AddComponent<BoxCollider>(box => (box.Size, box.Material) = (size, Rough));
+            piece.AddComponent<BoxCollider>(box => box.Size = size);
             piece.AddComponent<RigidBody>(rigid => rigid.Mass = 40f);
             // Each joint carries its own limit, which the caravan takes up once it turns breakable: a joint left at the default
             // would hold against any truck, and the caravan would never come apart.
