@@ -2,12 +2,8 @@ using static Engine.Tests.Rendering.Stage;
 
 namespace Engine.Tests.Rendering;
 
-public sealed class CoverTestTests : IDisposable
+public sealed class CoverTestTests : StageTests
 {
-    readonly Stage m_stage = new();
-
-    public void Dispose() => m_stage.Dispose();
-
     [Theory]
     // A wall between the camera and the cube hides it; beside the wall, in the open or round the camera it shows.
     [InlineData(0f, 2f, true, true)]

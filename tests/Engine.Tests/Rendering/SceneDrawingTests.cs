@@ -2,12 +2,8 @@ using static Engine.Tests.Rendering.Stage;
 
 namespace Engine.Tests.Rendering;
 
-public sealed class SceneDrawingTests : IDisposable
+public sealed class SceneDrawingTests : StageTests
 {
-    readonly Stage m_stage = new();
-
-    public void Dispose() => m_stage.Dispose();
-
     [Fact]
     public void RightAndUpAppearRightAndUp()
     {

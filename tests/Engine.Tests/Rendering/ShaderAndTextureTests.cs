@@ -2,12 +2,8 @@ using static Engine.Tests.Rendering.Stage;
 
 namespace Engine.Tests.Rendering;
 
-public sealed class ShaderAndTextureTests : IDisposable
+public sealed class ShaderAndTextureTests : StageTests
 {
-    readonly Stage m_stage = new();
-
-    public void Dispose() => m_stage.Dispose();
-
     [Fact]
     public void MistakesNameTheirFileAndLine()
     {

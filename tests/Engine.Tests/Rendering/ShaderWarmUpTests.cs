@@ -6,12 +6,8 @@ namespace Engine.Tests.Rendering;
 /// Behind a cover, a scene's first compiles come one a frame and what waits for them is left out, never lost: the probe's picture
 /// is taken again until it is whole, and a picture drawn by hand is always whole.
 /// </summary>
-public sealed class ShaderWarmUpTests : IDisposable
+public sealed class ShaderWarmUpTests : StageTests
 {
-    readonly Stage m_stage = new();
-
-    public void Dispose() => m_stage.Dispose();
-
     // Each its own shader, so that each needs a compile of its own.
     static MeshRenderer Marker(Color color, Vector3 position, string name) =>
         Quad(new Material(FlatShader($"// {name}")) { Color = color }, position);

@@ -57,3 +57,11 @@ sealed class Stage : IDisposable
 
     public void Dispose() => Host.Dispose();
 }
+
+/// <summary>A test class whose tests each draw on a stage of their own, let go when the test ends.</summary>
+public abstract class StageTests : IDisposable
+{
+    private protected readonly Stage m_stage = new();
+
+    public void Dispose() => m_stage.Dispose();
+}

@@ -609,15 +609,19 @@ public class LevelKitTests
         }
     }
 
+    static DestructableCaravan CaravanOnTheGround()
+    {
+        TruckDriving.LayGround();
+        return Smashables.Caravan("Caravan", Vector3.Zero, 0f, Color.Hex(0x2E6FB0)).GetComponent<DestructableCaravan>()!;
+    }
+
     // A whole caravan's sides, ends and roof are held to its chassis and touch along their edges, and pass through one another
     // while they hold: it still settles and falls asleep, and a piece that comes off lands on the rest instead of falling through.
     [Fact]
     public void ACaravanSettlesWholeAndAPieceThatComesOffLandsOnTheRest()
     {
         using var host = new TestHost();
-        TruckDriving.LayGround();
-        var caravan = Smashables.Caravan("Caravan", Vector3.Zero, 0f, Color.Hex(0x2E6FB0));
-        var wreck = caravan.GetComponent<DestructableCaravan>()!;
+        var wreck = CaravanOnTheGround();
         var pieces = wreck.ConnectedJoints.Select(joint => joint.GetComponent<RigidBody>()!).ToArray();
         Assert.Equal(5, pieces.Length);
         host.StepSeconds(1.5f);
@@ -640,9 +644,7 @@ public class LevelKitTests
     public void ACaravanRammedByATruckComesApart()
     {
         using var host = new TestHost();
-        TruckDriving.LayGround();
-        var caravan = Smashables.Caravan("Caravan", Vector3.Zero, 0f, Color.Hex(0x2E6FB0));
-        var wreck = caravan.GetComponent<DestructableCaravan>()!;
+        var wreck = CaravanOnTheGround();
         host.StepSeconds(1.5f);
         Assert.Equal(5, wreck.ConnectedJoints.Count());
 
