@@ -6,7 +6,8 @@ public partial class Vehicle
 
     /// <summary>
     /// Draws the parts that look alike together, a draw for each look, once parts have come or gone. Mud climbs each part from
-    /// the truck's bottom by the part's own up and span, so those two may differ within a draw.
+    /// the truck's bottom by the part's own up and span, so those two may differ within a draw, and with them how muddy and wet
+    /// the part is, which they carry: a wheel coated in the lane still draws with the clean body.
     /// </summary>
     void JoinDraws()
     {
@@ -15,7 +16,7 @@ public partial class Vehicle
         if (m_joinedDraws == null)
         {
             m_joinedDraws = SceneObject.AddComponent<RendererBatch>();
-            m_joinedDraws.SetPartVectors("_MudUp", "_MudHeights");
+            m_joinedDraws.SetPartVectors("_MudUp", "_MudHeights", "_MudCoverage", "_Wetness");
             SceneObject.AddComponent<PlainPartsUntilDented>();
         }
 

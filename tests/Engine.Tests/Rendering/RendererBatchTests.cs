@@ -168,31 +168,37 @@ public sealed class RendererBatchTests : IDisposable
     }
 
     [Fact]
-    public void PartVectorsMayDifferWithinADrawAndMirroredPartsDrawApart()
+    public void PartVectorsAndWhatTheyCarryMayDifferWithinADrawAndMirroredPartsDrawApart()
     {
+        // The shade also rides in the second vector, which a joined draw reads in its place.
         var tinted = new Material(Shader.Parse("""
             #property color _Tint 1 1 1 1
+            #property float _Shade 1
+            #property vector _Carrier 1 0 0 0
             varying vec4 v_color;
             #vertex
             void main()
             {
             #ifdef PART_TABLE
-                v_color = PartVector(0);
+                v_color = PartVector(0) * PartVector(1).x;
             #else
-                v_color = _Tint;
+                v_color = _Tint * _Shade;
             #endif
                 gl_Position = ObjectToClip(a_position);
             }
             #fragment
             void main() { o_color = v_color; }
             """));
-        m_batch.SetPartVectors("_Tint", null);
+        m_batch.SetPartVectors("_Tint", "_Carrier", "_Shade");
         Color[] tints = [Color.Red, Color.Green, Color.Yellow, Color.White];
+        float[] shades = [1f, 0.5f, 1f, 0.5f];
         var parts = new[] { -2f, -1f, 1f, 2f }.Select(x => Part(tinted, x)).ToArray();
         for (var i = 0; i < parts.Length; i++)
         {
             var block = new MaterialPropertyBlock();
             block.SetColor("_Tint", tints[i]);
+            block.SetFloat("_Shade", shades[i]);
+            block.SetVector("_Carrier", new Vector4(shades[i], 0, 0, 0));
             parts[i].SetPropertyBlock(block);
 
             // A mirrored quad still shows its front, as it does when drawn by itself.
@@ -204,7 +210,7 @@ public sealed class RendererBatchTests : IDisposable
         Assert.Equal(2, DrawsOfAFrame());
         Assert.Equal((2, 4), (m_batch.DrawCount, m_batch.JoinedCount));
         for (var i = 0; i < parts.Length; i++)
-            AssertColor(tints[i], m_stage.See(parts[i].Transform.Position.X));
+            AssertColor(tints[i] * shades[i], m_stage.See(parts[i].Transform.Position.X));
     }
 
     [Fact]

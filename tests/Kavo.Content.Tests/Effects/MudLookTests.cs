@@ -65,6 +65,25 @@ public sealed class MudLookTests
     }
 
     [Fact]
+    public void AWheelCoatedInMudStillDrawsInTheCleanTrucksJoinedDraws()
+    {
+        using var host = new TestHost(new EngineOptions { Display = DisplayKind.Offscreen, Width = 48, Height = 48 });
+        var truck = SpawnOnGround(host);
+        new SceneObject("Camera").AddComponent<Camera>().Transform.Position = new Vector3(0, 2, -8);
+        host.StepSeconds(1f);
+        var batch = truck.GetComponent<RendererBatch>()!;
+        var gathered = (batch.DrawCount, batch.JoinedCount);
+        Assert.True(gathered.JoinedCount > 10, $"{gathered.JoinedCount} parts joined");
+
+        var wheel = truck.GetComponentsInChildren<TruckWheelMudEffects>().First();
+        (wheel.MudCoverage, wheel.Wetness) = (0.8f, 1f);
+        truck.GetComponent<TruckBodyMudEffects>()!.AddUnderCarriageMudCoverage(0.3f);
+        host.StepSeconds(1.5f);
+        Assert.Equal(gathered, (batch.DrawCount, batch.JoinedCount));
+        host.TakeErrors();
+    }
+
+    [Fact]
     public void TheSeatedDriverGetsWetFromItsTrucksWheelsOnlyWhileTheirMudGoesUnderTheTruck()
     {
         using var host = new TestHost();

@@ -32,14 +32,14 @@ public sealed partial class RendererBatch
         public PropertyValue Value(int id) =>
             Block != null && Block.TryGet(id, out var value) || Material.TryGet(id, out value) ? value : default;
 
-        // Every property named in the table has the same value in both.
+        // Every property named in the table has the same value in both, but for the part vectors and what they carry.
         bool Agrees(PropertyTable? table, in Look other, int[] partVectors)
         {
             if (table == null)
                 return true;
             foreach (var id in table.Ids)
             {
-                if (id != partVectors[0] && id != partVectors[1] && !PropertyTable.Same(Value(id), other.Value(id)))
+                if (!PropertyTable.Same(Value(id), other.Value(id)) && Array.IndexOf(partVectors, id) < 0)
                     return false;
             }
 

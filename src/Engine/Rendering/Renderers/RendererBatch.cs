@@ -18,7 +18,8 @@ public sealed partial class RendererBatch : Behaviour
 
     readonly List<Group> m_groups = [];
     readonly List<MeshRenderer> m_gathered = [];
-    readonly int[] m_partVectors = [0, 0];
+    // The two part vectors' ids, then those of the properties that travel inside them.
+    int[] m_partVectors = [0, 0];
     int m_refreshedFrame = -1, m_quietFrames, m_waitedFrames;
     bool m_wantsGathering = true;
 
@@ -41,12 +42,13 @@ public sealed partial class RendererBatch : Behaviour
 
     /// <summary>
     /// Two properties that may differ from part to part in one draw, such as a direction in each part's own space; the shaders
-    /// read them as PartVector(0) and PartVector(1). Any other property that differs keeps parts in draws of their own.
+    /// read them as PartVector(0) and PartVector(1). Any other property that differs keeps parts in draws of their own, but for
+    /// those named in <paramref name="carried"/>: their values travel inside the two vectors too, where the shaders of a joined
+    /// draw read them in place of the properties themselves.
     /// </summary>
-    public void SetPartVectors(string? first, string? second)
+    public void SetPartVectors(string? first, string? second, params string[] carried)
     {
-        m_partVectors[0] = first != null ? Shader.PropertyId(first) : 0;
-        m_partVectors[1] = second != null ? Shader.PropertyId(second) : 0;
+        m_partVectors = [first != null ? Shader.PropertyId(first) : 0, second != null ? Shader.PropertyId(second) : 0, .. carried.Select(Shader.PropertyId)];
         Regroup();
     }
 

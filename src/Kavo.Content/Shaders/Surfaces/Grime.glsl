@@ -10,8 +10,10 @@
 varying vec3 v_local;
 varying vec3 v_localNormal;
 #ifdef PART_TABLE
-// Parts drawn together each have their own up and span, in the part table's first and second vectors.
+// Parts drawn together each have their own up and span, in the part table's first and second vectors, and their own mud and
+// wetness in the places those leave spare.
 varying float v_grimeHeight;
+flat varying vec2 v_grimeCoat;
 #endif
 
 #vertex
@@ -28,6 +30,7 @@ void PassGrime()
     v_localNormal = a_normal;
 #ifdef PART_TABLE
     v_grimeHeight = HeightInSpan(v_local, PartVector(0), PartVector(1));
+    v_grimeCoat = vec2(PartVector(0).w, PartVector(1).z);
 #endif
 }
 
@@ -49,9 +52,14 @@ float GrimeHeight()
 // as mud thrown up by the tyres lands. A splat is mud that was put in one place, from 0 to 1.
 void AddMud(inout Surface s, vec4 noise, float splat)
 {
-    float wet = saturate(_Wetness * 2.0 - 1.0);
+#ifdef PART_TABLE
+    float coverage = v_grimeCoat.x, wetness = v_grimeCoat.y;
+#else
+    float coverage = _MudCoverage, wetness = _Wetness;
+#endif
+    float wet = saturate(wetness * 2.0 - 1.0);
     float height = GrimeHeight() * 2.0 - 1.0;
-    float amount = max(_MudCoverage * (1.0 - _MudShed) * (1.0 - (0.45 * s.normal.y + 1.6 * height) * (1.4 - _MudCoverage)), splat);
+    float amount = max(coverage * (1.0 - _MudShed) * (1.0 - (0.45 * s.normal.y + 1.6 * height) * (1.4 - coverage)), splat);
 #ifdef LOW_QUALITY
     // Without the fine noise the drops would come out as even spots, so the edge follows the broad noise alone.
     float drops = 0.5 + (noise.b - 0.5) * 0.3;

@@ -69,22 +69,23 @@ public abstract class TruckMudEffectsBase : Behaviour
         block.SetFloat(SHADER_PROP_WETNESS, wet);
         block.SetFloat(SHADER_PROP_MUD_COVERAGE, mud);
         block.SetColor(SHADER_PROP_MUD_COLOR, mudColor);
-        if (m_heightRoot != null)
-            SetHeights(renderer.Transform, m_heightRoot, m_heightSpan, block);
+        var (up, heights) = m_heightRoot != null ? Heights(renderer.Transform, m_heightRoot, m_heightSpan) : (Vector3.Up, Vector2.Zero);
+        // The mud and the wetness ride along in the spare places, so that parts drawn together may differ in them too.
+        block.SetVector(s_mudUpId, new Vector4(up, mud));
+        block.SetVector(s_mudHeightsId, new Vector4(heights, wet, 0f));
         renderer.SetPropertyBlock(block);
     }
 
     /// <summary>
-    /// Gives the shader the truck's up and its lowest and highest points in the part's own space, scaled as the shader scales a
-    /// vertex, so that a part tilted in the truck still has its mud climb from the truck's bottom rather than its own.
+    /// The truck's up and its lowest and highest points in the part's own space, scaled as the shader scales a vertex, so that
+    /// a part tilted in the truck still has its mud climb from the truck's bottom rather than its own.
     /// </summary>
-    static void SetHeights(Transform part, Transform root, Vector2 span, MaterialPropertyBlock block)
+    static (Vector3 Up, Vector2 Heights) Heights(Transform part, Transform root, Vector2 span)
     {
         var scale = part.LossyScale.X;
         var up = Vector3.Normalize(part.InverseTransformDirection(root.Up));
         float Along(float y) => Vector3.Dot(part.InverseTransformPoint(root.TransformPoint(new Vector3(0f, y, 0f))) * scale, up);
-        block.SetVector(s_mudUpId, new Vector4(up, 0f));
-        block.SetVector(s_mudHeightsId, new Vector4(Along(span.X), Along(span.Y), 0f, 0f));
+        return (up, new Vector2(Along(span.X), Along(span.Y)));
     }
 
     protected void UpdateEffects<T>(IReadOnlyList<T>? renderers, MaterialPropertyBlock? block, float wet, float mud) where T : Renderer
