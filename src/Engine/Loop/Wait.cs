@@ -38,6 +38,13 @@ public static class Wait
 
     public static Task While(Func<bool> condition, CancellationToken token = default) => Until(() => !condition(), token);
 
+    /// <summary>
+    /// Runs the step now and then once a frame at the update for as long as it returns true, as a loop that awaits the next
+    /// frame after each pass would, but with one wait in all rather than one a frame.
+    /// </summary>
+    public static Task EachFrame(Func<bool> step, CancellationToken token = default) =>
+        step() ? Add(LoopPoint.Update, new Waiter { Frame = Time.FrameCount + 1, Step = step, Token = token }) : Task.CompletedTask;
+
     public static ThreadSwitch MainThread() => new(toMainThread: true);
 
     public static ThreadSwitch WorkerThread() => new(toMainThread: false);
@@ -107,6 +114,9 @@ public static class Wait
         public int Frame;
         public double GameTime, RealTime;
         public Func<bool>? Condition;
+
+        // Run once a frame for as long as it returns true.
+        public Func<bool>? Step;
         public CancellationToken Token;
 
         public bool TryFinish()
@@ -120,6 +130,11 @@ public static class Wait
             {
                 if (Condition?.Invoke() == false)
                     return false;
+                if (Step?.Invoke() == true)
+                {
+                    Frame = Time.FrameCount + 1;
+                    return false;
+                }
             }
             catch (Exception exception)
             {

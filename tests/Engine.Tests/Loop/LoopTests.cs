@@ -141,6 +141,31 @@ public class LoopTests
     }
 
     [Fact]
+    public void AStepRunsNowThenOnceAFrameUntilItStopsWithoutAllocatingAndACancelledOneEndsAtItsNextCheck()
+    {
+        using var host = new TestHost();
+        host.Step(10);
+        List<int> frames = new(8);
+        var counted = Wait.EachFrame(() =>
+        {
+            frames.Add(Time.FrameCount);
+            return frames.Count < 4;
+        });
+        using var cancellation = new CancellationTokenSource();
+        var endless = Wait.EachFrame(() => true, cancellation.Token);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(counted.IsCompletedSuccessfully);
+        Assert.Equal(Enumerable.Range(frames[0], 4), frames);
+
+        cancellation.Cancel();
+        host.Step();
+        Assert.True(endless.IsCanceled);
+        Assert.True(Wait.EachFrame(() => false, cancellation.Token).IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void AwaitsComeBackToTheMainThreadAtThePointAskedFor()
     {
         using var host = new TestHost();

@@ -73,8 +73,10 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
 
     protected override async Task RunGameplayLoop(CancellationToken token)
     {
-        while (!token.IsCancellationRequested && timer.HasRemainingTime && !playerTruck.AllWheelsBroken && !hasReachedFinishLine)
+        await Wait.EachFrame(() =>
         {
+            if (token.IsCancellationRequested || !timer.HasRemainingTime || playerTruck.AllWheelsBroken || hasReachedFinishLine)
+                return false;
             m_timeTaken = timer.ElapsedTime;
             modeHud?.SetTime(m_timeTaken, true);
             if (!m_countdownPlayed && timer.RemainingTime <= CountdownSeconds)
@@ -82,8 +84,8 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
                 m_countdownPlayed = true;
                 EventSounds?.PlayCountdown();
             }
-            await Wait.NextFrame(token);
-        }
+            return true;
+        }, token);
 
         // The clock stops where the run stopped: at the finish line, or at the full time when it ran out.
         if (!token.IsCancellationRequested)
