@@ -248,6 +248,41 @@ public sealed class RendererBatchTests : IDisposable
     }
 
     [Fact]
+    public void PartsGatheredAgainAfterAPartTookAnotherMeshFillTheJoinedMeshesTheyHadInPlace()
+    {
+        // Parts of two looks, each with a sphere's worth of vertices, as a truck's panels are.
+        var (white, grey) = (Flat(Color.White), Flat(Color.Green));
+        var parts = Enumerable.Range(0, 16).Select(i =>
+        {
+            var part = Primitives.Create("Panel", Primitives.Sphere.Clone(), i % 2 == 0 ? white : grey, m_batch.Transform);
+            part.Transform.Position = new Vector3(i - 7.5f, 0, 0);
+            return part;
+        }).ToArray();
+        Settle();
+        Assert.Equal((2, 16), (m_batch.DrawCount, m_batch.JoinedCount));
+
+        // A dented panel draws from a copy of its mesh of its own, moved, until the parts are gathered again with it.
+        var dented = Primitives.Sphere.Clone();
+        var vertices = dented.EditVertices();
+        for (var i = 0; i < vertices.Length; i++)
+            vertices[i] += new Vector3(0, 1.5f, 0);
+        parts[8].GetComponent<MeshFilter>()!.SharedMesh = dented;
+        m_stage.Host.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Settle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(2, DrawsOfAFrame());
+        Assert.Equal((2, 16), (m_batch.DrawCount, m_batch.JoinedCount));
+        AssertColor(Color.White, m_stage.See(0.5f, 1.5f));
+        AssertColor(Color.Blue, m_stage.See(0.5f));
+        AssertColor(Color.Green, m_stage.See(-0.5f));
+
+        // The joined meshes hold every part's positions, normals and part numbers at the least.
+        var joinedBytes = 16 * Primitives.Sphere.VertexCount * (12 + 12 + 16);
+        Assert.InRange(allocated, 0, joinedBytes / 8);
+    }
+
+    [Fact]
     public void ABlockWrittenAgainWithTheValuesItHoldsChangesNothingAndNewValuesStillShow()
     {
         var material = Flat(Color.White);

@@ -114,19 +114,38 @@ public sealed partial class RendererBatch
         Mesh? m_mesh;
         PartTableBuffer? m_buffer;
         int m_reference, m_joined;
+        bool m_built;
 
         public int Count => m_slots.Count;
 
         public int JoinedCount => m_joined;
+
+        /// <summary>The vertices of its parts together.</summary>
+        public int VertexCount
+        {
+            get
+            {
+                var count = 0;
+                foreach (var slot in m_slots)
+                    count += slot.VertexCount;
+                return count;
+            }
+        }
+
+        /// <summary>How many vertices a joined mesh holds room for.</summary>
+        public static int Room(Mesh mesh) => mesh.Stream(Mesh.PositionSlot).Capacity / (sizeof(float) * 3);
 
         public bool Takes(Renderer renderer, int material, int[] partVectors) =>
             m_slots.Count < PartTableBuffer.Parts && Look.Of(renderer, material) is { } look && look.IsLike(m_slots[0].Look, partVectors);
 
         public void Add(Renderer renderer, int material, Mesh mesh) => m_slots.Add(new Slot(renderer, material, mesh, Look.Of(renderer, material)!.Value));
 
-        public void Build()
+        /// <summary>Joins its parts' meshes into one: into <paramref name="spare"/>, a joined mesh of an earlier gathering, where given.</summary>
+        public void Build(Mesh? spare)
         {
-            m_mesh = new Mesh("Joined parts");
+            spare?.Clear();
+            m_mesh = spare ?? new Mesh("Joined parts");
+            m_built = true;
             PlanStreams();
             var (vertices, indices) = (0, 0);
             foreach (var slot in m_slots)
@@ -296,20 +315,37 @@ public sealed partial class RendererBatch
                 m_buffer.Bind();
         }
 
-        public void Release()
+        /// <summary>Lets its parts go, keeping its joined mesh and its table for the next gathering.</summary>
+        public void Leave()
         {
-            foreach (var slot in m_slots)
-            {
-                if (slot.Renderer != null && slot.Renderer.Batch == owner)
-                    (slot.Renderer.Batch, slot.Renderer.BatchedMaterials) = (null, 0);
-            }
-
-            if (m_mesh != null)
+            if (m_built)
             {
                 foreach (var slot in m_slots)
+                {
+                    if (slot.Renderer != null && slot.Renderer.Batch == owner)
+                        (slot.Renderer.Batch, slot.Renderer.BatchedMaterials) = (null, 0);
                     slot.Source.JoinWatchers--;
-                EngineObject.Destroy(m_mesh);
+                }
             }
+
+            m_slots.Clear();
+            Array.Clear(m_rows);
+            (m_built, m_reference, m_joined) = (false, 0, 0);
+        }
+
+        /// <summary>Hands over its joined mesh, for another group to fill.</summary>
+        public Mesh? TakeMesh()
+        {
+            var mesh = m_mesh;
+            m_mesh = null;
+            return mesh;
+        }
+
+        public void Release()
+        {
+            Leave();
+            if (m_mesh != null)
+                EngineObject.Destroy(m_mesh);
             m_buffer?.Release();
             (m_mesh, m_buffer) = (null, null);
         }

@@ -17,6 +17,12 @@ public sealed partial class RendererBatch : Behaviour
     static readonly List<RendererBatch> s_active = [];
 
     readonly List<Group> m_groups = [];
+
+    // A truck whose parts change as it takes its dents is gathered again and again: the groups and joined meshes of the last
+    // gathering are filled again in the memory they have, rather than a truck's worth of vertices made anew each time.
+    readonly List<Group> m_spare = [];
+    readonly List<Mesh> m_spareMeshes = [];
+    readonly List<Group> m_bySize = [];
     readonly List<MeshRenderer> m_gathered = [];
     // The two part vectors' ids, then those of the properties that travel inside them.
     int[] m_partVectors = [0, 0];
@@ -65,6 +71,9 @@ public sealed partial class RendererBatch : Behaviour
     {
         s_active.Remove(this);
         Release();
+        foreach (var group in m_spare)
+            group.Release();
+        m_spare.Clear();
     }
 
     /// <summary>Brings every batch up to date with its parts, once a frame, before the first picture takes its draws.</summary>
@@ -118,11 +127,19 @@ public sealed partial class RendererBatch : Behaviour
 
     void Gather()
     {
-        Release();
+        foreach (var group in m_groups)
+        {
+            group.Leave();
+            if (group.TakeMesh() is { } kept)
+                m_spareMeshes.Add(kept);
+        }
+
+        m_spare.AddRange(m_groups);
+        m_groups.Clear();
         (m_wantsGathering, m_quietFrames) = (false, 0);
         m_gathered.Clear();
         GetComponentsInChildren(true, m_gathered);
-        List<Group> forming = [];
+        var forming = m_groups;
         foreach (var renderer in m_gathered)
         {
             if (!CanJoin(renderer, out var mesh))
@@ -134,20 +151,78 @@ public sealed partial class RendererBatch : Behaviour
                 if (material == null || material.RenderQueue > RenderQueue.LastOpaque || mesh.GetSubMesh(Math.Min(i, mesh.SubMeshCount - 1)) is not
                     { Topology: MeshTopology.Triangles, IndexCount: > 0 })
                     continue;
-                var group = forming.Find(group => group.Takes(renderer, i, m_partVectors));
+                var group = Taking(forming, renderer, i);
                 if (group == null)
-                    forming.Add(group = new Group(this));
+                    forming.Add(group = Spare());
                 group.Add(renderer, i, mesh);
             }
         }
 
+        // A look that only one part has draws by itself.
+        for (var i = forming.Count - 1; i >= 0; i--)
+        {
+            if (forming[i].Count < 2)
+            {
+                forming[i].Leave();
+                m_spare.Add(forming[i]);
+                forming.RemoveAt(i);
+            }
+        }
+
+        // The largest first, so that each takes the room that fits it best.
+        m_bySize.Clear();
         foreach (var group in forming)
         {
-            if (group.Count < 2)
-                continue;
-            group.Build();
-            m_groups.Add(group);
+            var at = m_bySize.Count;
+            while (at > 0 && m_bySize[at - 1].VertexCount < group.VertexCount)
+                at--;
+            m_bySize.Insert(at, group);
         }
+
+        foreach (var group in m_bySize)
+            group.Build(SpareMesh(group.VertexCount));
+        m_bySize.Clear();
+        foreach (var mesh in m_spareMeshes)
+            Destroy(mesh);
+        m_spareMeshes.Clear();
+    }
+
+    Group? Taking(List<Group> forming, MeshRenderer renderer, int material)
+    {
+        foreach (var group in forming)
+        {
+            if (group.Takes(renderer, material, m_partVectors))
+                return group;
+        }
+
+        return null;
+    }
+
+    Group Spare()
+    {
+        if (m_spare.Count == 0)
+            return new Group(this);
+        var group = m_spare[^1];
+        m_spare.RemoveAt(m_spare.Count - 1);
+        return group;
+    }
+
+    /// <summary>The joined mesh of the last gathering that holds so many vertices in the least room, else the largest, else none.</summary>
+    Mesh? SpareMesh(int vertices)
+    {
+        var (best, room) = (-1, 0);
+        for (var i = 0; i < m_spareMeshes.Count; i++)
+        {
+            var held = Group.Room(m_spareMeshes[i]);
+            if (best < 0 || (held >= vertices ? room < vertices || held < room : room < vertices && held > room))
+                (best, room) = (i, held);
+        }
+
+        if (best < 0)
+            return null;
+        var mesh = m_spareMeshes[best];
+        m_spareMeshes.RemoveAt(best);
+        return mesh;
     }
 
     bool CanJoin(MeshRenderer renderer, out Mesh mesh)

@@ -354,22 +354,30 @@ internal sealed class DentedStandIns
         return [.. unshown];
     }
 
-    /// <summary>The points in the cell round <paramref name="point"/> and its neighbours.</summary>
-    static IEnumerable<int> Around(Dictionary<(int, int, int), List<int>> cells, Vector3 point)
+    /// <summary>The points in the cell round <paramref name="point"/> and its neighbours, walked without a list of them made.</summary>
+    static CellsAround Around(Dictionary<(int, int, int), List<int>> cells, Vector3 point) => new(cells, CellOf(point));
+
+    struct CellsAround(Dictionary<(int, int, int), List<int>> cells, (int X, int Y, int Z) at)
     {
-        var (x, y, z) = CellOf(point);
-        for (var dx = -1; dx <= 1; dx++)
+        const int Cells = 27;
+        int m_cell = -1, m_index;
+        List<int>? m_points;
+
+        public readonly CellsAround GetEnumerator() => this;
+
+        public readonly int Current => m_points![m_index];
+
+        public bool MoveNext()
         {
-            for (var dy = -1; dy <= 1; dy++)
+            while (m_points == null || ++m_index >= m_points.Count)
             {
-                for (var dz = -1; dz <= 1; dz++)
-                {
-                    if (!cells.TryGetValue((x + dx, y + dy, z + dz), out var list))
-                        continue;
-                    foreach (var v in list)
-                        yield return v;
-                }
+                if (++m_cell >= Cells)
+                    return false;
+                var near = (at.X + m_cell / 9 - 1, at.Y + m_cell / 3 % 3 - 1, at.Z + m_cell % 3 - 1);
+                (m_points, m_index) = (cells.TryGetValue(near, out var points) ? points : null, -1);
             }
+
+            return true;
         }
     }
 
