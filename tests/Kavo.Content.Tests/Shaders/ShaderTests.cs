@@ -24,6 +24,16 @@ public sealed class ShaderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheGroundIsDrawnAfterEverythingElseOpaque()
+    {
+        // What stands on the ground hides the ground's pixels before they are shaded only when it is drawn first.
+        var ground = Shader.Require("Kavo/Ground").RenderQueue;
+        Assert.InRange(ground, RenderQueue.Geometry + 1, RenderQueue.LastOpaque);
+        foreach (var shader in Shader.Names.Select(Shader.Require).Where(shader => shader.Name != "Kavo/Ground"))
+            Assert.False(shader.RenderQueue >= ground && shader.RenderQueue <= RenderQueue.LastOpaque, shader.Name);
+    }
+
     [Theory]
     [InlineData(RenderQuality.LowShaderLevel)]
     [InlineData(RenderQuality.HighShaderLevel)]

@@ -3,6 +3,9 @@
 // Red is mud, blue how wet it is (past 0.8, water standing on it), green the height code of a rut (low is pressed down), alpha 0
 // an open border.
 #tag RenderType Opaque
+// After everything else opaque, which mostly stands on the ground or beyond it: the ground's pixels that a prop, a truck or a
+// fence hides then fail the depth test before they are shaded, where drawn first they were shaded and then drawn over.
+#queue Geometry+1
 #property color _GrassColor 0.33 0.42 0.16 1
 #property color _DirtColor 0.47 0.36 0.24 1
 #property color _MudColor 0.24 0.16 0.10 1
