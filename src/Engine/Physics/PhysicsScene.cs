@@ -1,5 +1,6 @@
 using Engine.Physics.Contacts;
 using Engine.Physics.Geometry;
+using Engine.Rendering;
 using Jitter2;
 using SolverBody = Jitter2.Dynamics.RigidBody;
 
@@ -108,10 +109,11 @@ public sealed partial class PhysicsScene
 
         // Most bodies of a level lie asleep, and their transforms are left unread.
         m_isWriting = true;
-        foreach (var body in m_bodies)
+        for (var i = 0; i < m_bodies.Count; i++)
         {
-            if (!body.IsPosed)
-                body.Show(progress);
+            FetchAhead(m_bodies, i);
+            if (!m_bodies[i].IsPosed)
+                m_bodies[i].Show(progress);
         }
         m_isWriting = false;
 
@@ -199,18 +201,39 @@ public sealed partial class PhysicsScene
             wheel.Step(dt);
         foreach (var joint in m_joints)
             joint.BeginStep();
-        foreach (var body in m_bodies)
+        for (var i = 0; i < m_bodies.Count; i++)
         {
-            body.BeginStep(dt, Gravity);
-            body.SleepIfRequested();
+            FetchAhead(m_bodies, i, withSolid: true);
+            m_bodies[i].BeginStep(dt, Gravity);
+            m_bodies[i].SleepIfRequested();
         }
 
         m_contacts.Find(m_bodies, dt);
         World.Step(dt, multiThread: false);
         m_contacts.ReadResults();
-        foreach (var body in m_bodies)
-            body.EndStep();
+        for (var i = 0; i < m_bodies.Count; i++)
+        {
+            FetchAhead(m_bodies, i, withSolid: true);
+            m_bodies[i].EndStep();
+        }
     }
+
+    /// <summary>
+    /// Asks for the memory of the bodies a few places ahead of a walk over every body, and with <paramref name="withSolid"/> for
+    /// the solver's body of a nearer one, whose holder has arrived by then. Most bodies lie asleep and are barely looked at, so
+    /// such a walk spends its time waiting for each one's memory in turn, which the drawing threads keep pushing out of the cache;
+    /// asked for ahead, the waits overlap.
+    /// </summary>
+    internal static void FetchAhead(List<RigidBody> bodies, int index, bool withSolid = false)
+    {
+        if (index + BodiesAhead < bodies.Count)
+            CacheLines.Fetch(bodies[index + BodiesAhead], BodyLines);
+        if (withSolid && index + SolidsAhead < bodies.Count)
+            CacheLines.Fetch(bodies[index + SolidsAhead].Solid);
+    }
+
+    // A body's fields that a walk reads reach past its first three lines.
+    const int BodiesAhead = 8, SolidsAhead = 4, BodyLines = 4;
 
     void BreakJoints(float dt)
     {

@@ -47,8 +47,10 @@ sealed class ContactFinder(World world, BroadPhase broadPhase)
     public void Find(List<RigidBody> bodies, float dt)
     {
         m_step++;
-        foreach (var body in bodies)
+        for (var i = 0; i < bodies.Count; i++)
         {
+            PhysicsScene.FetchAhead(bodies, i);
+            var body = bodies[i];
             if (!body.IsAwake)
                 continue;
             foreach (var collider in body.Colliders)
