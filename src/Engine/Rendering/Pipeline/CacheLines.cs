@@ -20,4 +20,15 @@ internal static class CacheLines
         for (var line = 0; line < lines; line++)
             Sse.Prefetch0(address + line * 64);
     }
+
+    /// <summary>The first <paramref name="lines"/> lines of 64 bytes from where the span starts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Fetch<T>(ReadOnlySpan<T> span, int lines)
+    {
+        if (!Sse.IsSupported || span.IsEmpty)
+            return;
+        var address = (byte*)Unsafe.AsPointer(ref Unsafe.AsRef(in span[0]));
+        for (var line = 0; line < lines; line++)
+            Sse.Prefetch0(address + line * 64);
+    }
 }

@@ -13,6 +13,7 @@ internal sealed class DrawList
     readonly List<SubMesh> m_clipped = [];
     readonly List<SubMesh> m_ranges = [];
     readonly NearestBands m_nearestBands = new();
+    readonly List<int> m_cells = [], m_shown = [];
     static int s_pictures;
     ulong[] m_taken = [];
     int m_opaqueCount;
@@ -49,44 +50,8 @@ internal sealed class DrawList
             m_taken = new ulong[Math.Max((active.Count + 63) / 64 * 2, 16)];
         var taken = m_taken.AsSpan(0, (active.Count + 63) / 64);
         taken.Clear();
-        var (mask, drawsCasters) = (camera.CullingMask, camera.DrawsShadowCasters);
-        var loose = StillRenderers.Loose;
-        for (var i = 0; i < loose.Length; i++)
-        {
-            ref readonly var entry = ref loose[i];
-            // Most of them are trucks' parts that move in every frame, each reached through its object, transform, filter and
-            // mesh: those are asked for a step at a time, a few renderers ahead.
-            if (i + 3 * Step < loose.Length)
-                loose[i + 3 * Step].Fetch();
-            if (i + 2 * Step < loose.Length)
-                loose[i + 2 * Step].FetchLinked(mask);
-            if (i + Step < loose.Length)
-                loose[i + Step].FetchFurther(mask);
-            if (entry.IsShownBy(mask, drawsCasters, view) && IsInReach(entry, entry.Renderer.Bounds, camera, view))
-                Take(entry.Renderer, taken);
-        }
-
-        var (boxes, layers) = (StillRenderers.Boxes, StillRenderers.Layers);
-        for (var cell = 0; cell < boxes.Count; cell++)
-        {
-            // Only by more than a plane's rounding, so that what is in it would have failed the view one by one too; and a cell
-            // wholly inside by as much holds nothing that the view would leave out, so its members need no test of their own.
-            if ((layers[cell] & mask) == 0)
-                continue;
-            var holds = view.Frustum.Holds(boxes[cell].Low, boxes[cell].High, 0, 0, CellMargin);
-            if (holds < 0)
-                continue;
-            var members = StillRenderers.Members(cell);
-            for (var i = 0; i < members.Length; i++)
-            {
-                ref readonly var entry = ref members[i];
-                if (i + 2 * Step < members.Length)
-                    members[i + 2 * Step].Fetch();
-                if (entry.IsShownBy(mask, drawsCasters, view) && (holds > 0 ? IsNear(entry, entry.Bounds, camera, view) : IsInReach(entry, entry.Bounds, camera, view)))
-                    Take(entry.Renderer, taken);
-            }
-        }
-
+        CullLoose(camera, view, taken);
+        CullCells(camera, view, taken);
         for (var word = 0; word < taken.Length; word++)
         {
             for (var bits = taken[word]; bits != 0; bits &= bits - 1)
@@ -96,10 +61,95 @@ internal sealed class DrawList
 
     const float CellMargin = 0.05f;
 
+    /// <summary>
+    /// Takes what the view finds of the loose renderers: first those it may show as far as their settings go, which the walk
+    /// reads beside each other, and then where each of those stands, which reads the renderer itself and its transform, asked
+    /// for a few of them ahead; among the first, most are the trucks' parts at a level of detail that is not shown.
+    /// </summary>
+    void CullLoose(Camera camera, in RenderView view, Span<ulong> taken)
+    {
+        var (mask, drawsCasters) = (camera.CullingMask, camera.DrawsShadowCasters);
+        var loose = StillRenderers.Loose;
+        m_shown.Clear();
+        for (var i = 0; i < loose.Length; i++)
+        {
+            if (i + 2 * Step < loose.Length)
+                loose[i + 2 * Step].FetchLod(mask);
+            if (i + Step < loose.Length)
+                loose[i + Step].FetchLevels(mask);
+            if (loose[i].IsShownBy(mask, drawsCasters, view))
+                m_shown.Add(i);
+        }
+
+        var shown = CollectionsMarshal.AsSpan(m_shown);
+        for (var i = 0; i < shown.Length; i++)
+        {
+            // Most of them are trucks' parts that move in every frame, each reached through its object, transform, filter and
+            // mesh: those are asked for a step at a time, a few renderers ahead.
+            if (i + 3 * Step < shown.Length)
+                CacheLines.Fetch(loose[shown[i + 3 * Step]].Renderer, 4);
+            if (i + 2 * Step < shown.Length)
+                loose[shown[i + 2 * Step]].Renderer.FetchLinked();
+            if (i + Step < shown.Length)
+                loose[shown[i + Step]].Renderer.FetchFurther();
+            ref readonly var entry = ref loose[shown[i]];
+            if (IsInReach(entry, entry.Renderer.Bounds, camera, view))
+                Take(entry.ActiveIndex, taken);
+        }
+    }
+
+    /// <summary>
+    /// Takes what the view finds of the still renderers in the cells it touches: the cells first, so that each one's members are
+    /// asked for while those of the one before are looked at, and then their members, whose bounds lie beside them.
+    /// </summary>
+    void CullCells(Camera camera, in RenderView view, Span<ulong> taken)
+    {
+        var (mask, drawsCasters) = (camera.CullingMask, camera.DrawsShadowCasters);
+        var (boxes, layers) = (StillRenderers.Boxes, StillRenderers.Layers);
+        m_cells.Clear();
+        for (var cell = 0; cell < boxes.Count; cell++)
+        {
+            // Only by more than a plane's rounding, so that what is in it would have failed the view one by one too; and a cell
+            // wholly inside by as much holds nothing that the view would leave out, so its members need no test of their own.
+            if ((layers[cell] & mask) == 0)
+                continue;
+            var holds = view.Frustum.Holds(boxes[cell].Low, boxes[cell].High, 0, 0, CellMargin);
+            if (holds >= 0)
+                m_cells.Add(cell << 1 | (holds > 0 ? 1 : 0));
+        }
+
+        var cells = CollectionsMarshal.AsSpan(m_cells);
+        if (cells.Length > 0)
+            StillRenderers.FetchMembers(cells[0] >> 1, 4);
+        if (cells.Length > 1)
+            StillRenderers.FetchCell(cells[1] >> 1);
+        for (var k = 0; k < cells.Length; k++)
+        {
+            if (k + 2 < cells.Length)
+                StillRenderers.FetchCell(cells[k + 2] >> 1);
+            if (k + 1 < cells.Length)
+                StillRenderers.FetchMembers(cells[k + 1] >> 1, 4);
+            var inside = (cells[k] & 1) != 0;
+            var members = StillRenderers.Members(cells[k] >> 1);
+            for (var i = 0; i < Math.Min(2 * Step, members.Length); i++)
+                members[i].FetchLod();
+            for (var i = 0; i < members.Length; i++)
+            {
+                ref readonly var entry = ref members[i];
+                if (i + 2 * Step < members.Length)
+                    members[i + 2 * Step].FetchLod();
+                if (i + Step < members.Length)
+                    members[i + Step].FetchLevels();
+                if (entry.IsShownBy(mask, drawsCasters, view) && (inside ? IsNear(entry, entry.Bounds, camera, view) : IsInReach(entry, entry.Bounds, camera, view)))
+                    Take(entry.ActiveIndex, taken);
+            }
+        }
+    }
+
     // How many renderers ahead, a step at a time, a walk asks for the memory it will read; see CacheLines.
     const int Step = 3;
 
-    static void Take(Renderer renderer, Span<ulong> taken) => taken[renderer.ActiveIndex >> 6] |= 1UL << renderer.ActiveIndex;
+    static void Take(int activeIndex, Span<ulong> taken) => taken[activeIndex >> 6] |= 1UL << activeIndex;
 
     /// <summary>What <see cref="Finds"/> asks of where a renderer stands, with no sun shadows to cast into.</summary>
     static bool IsInReach(in WalkEntry entry, in Bounds bounds, Camera camera, in RenderView view) =>

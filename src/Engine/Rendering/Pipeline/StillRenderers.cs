@@ -40,6 +40,12 @@ internal static class StillRenderers
 
     public static ReadOnlySpan<WalkEntry> Members(int cell) => CollectionsMarshal.AsSpan(s_members[cell]);
 
+    /// <summary>Asks for the memory of a cell's list of members, which <see cref="FetchMembers"/> reads.</summary>
+    public static void FetchCell(int cell) => CacheLines.Fetch(s_members[cell], 1);
+
+    /// <summary>Asks for the first lines of a cell's members, once its list has come.</summary>
+    public static void FetchMembers(int cell, int lines) => CacheLines.Fetch(Members(cell), lines);
+
     /// <summary>Whether it is among the loose ones, which every view looks at one by one.</summary>
     public static bool IsLoose(Renderer renderer) => renderer.FiledCell < 0 && renderer.FiledSlot >= 0;
 
@@ -195,12 +201,16 @@ internal readonly struct WalkEntry
 
     public readonly int LodLevels;
     public readonly int Layer;
+
+    /// <summary>The renderer's <see cref="Renderer.ActiveIndex"/>, so that taking a filed one found needs no visit to it.</summary>
+    public readonly int ActiveIndex;
+
     public readonly bool IsHidden, CastsOnly, IgnoresDistance;
 
     WalkEntry(Renderer renderer, Bounds bounds)
     {
         (Renderer, Bounds, Layer) = (renderer, bounds, renderer.SceneObject.Layer);
-        (Lod, LodLevels) = (renderer.LodGroup, renderer.LodLevels);
+        (Lod, LodLevels, ActiveIndex) = (renderer.LodGroup, renderer.LodLevels, renderer.ActiveIndex);
         IsHidden = renderer.IsHidden || renderer.DrawnManually;
         CastsOnly = renderer.ShadowCasting == ShadowCasting.ShadowsOnly;
         IgnoresDistance = renderer.IgnoresLayerCullDistance;
@@ -208,32 +218,27 @@ internal readonly struct WalkEntry
 
     public static WalkEntry Of(Renderer renderer, Bounds bounds) => new(renderer, bounds);
 
-    /// <summary>Asks for the memory that <see cref="IsShownBy"/> and the renderer's bounds read, a few entries before they are read.</summary>
-    public void Fetch()
-    {
-        CacheLines.Fetch(Lod);
-        CacheLines.Fetch(Renderer, 4);
-    }
+    /// <summary>
+    /// Asks for the memory that <see cref="IsShownBy"/> reads beyond the entry, its group of levels, a few entries before it is
+    /// read. A walk asks for nothing it will not read: a line asked for in vain holds up the processor all the same once it
+    /// has too many asked for at once.
+    /// </summary>
+    public void FetchLod() => CacheLines.Fetch(Lod);
 
-    /// <summary>The next steps after <see cref="Fetch"/>, each a few entries later, for one the view may show.</summary>
-    public void FetchLinked(LayerMask cullingMask)
+    /// <summary>The same, only where the view may show it as far as its layer and switches go.</summary>
+    public void FetchLod(LayerMask cullingMask)
     {
         if (!IsHidden && cullingMask.Contains(Layer))
-        {
-            Renderer.FetchLinked();
-            if (Lod != null)
-                CacheLines.Fetch(Lod.SceneObject);
-        }
+            CacheLines.Fetch(Lod);
     }
 
-    public void FetchFurther(LayerMask cullingMask)
+    /// <summary>The step after <see cref="FetchLod()"/>, a few entries later: what its group reads to choose its levels.</summary>
+    public void FetchLevels() => Lod?.FetchLevels();
+
+    public void FetchLevels(LayerMask cullingMask)
     {
         if (!IsHidden && cullingMask.Contains(Layer))
-        {
-            Renderer.FetchFurther();
-            if (Lod?.SceneObject is { } owner)
-                CacheLines.Fetch(owner.Transform, 4);
-        }
+            Lod?.FetchLevels();
     }
 
     /// <summary>Whether the view may show it as far as its settings go, wherever it stands.</summary>

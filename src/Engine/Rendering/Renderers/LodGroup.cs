@@ -63,6 +63,9 @@ public sealed class LodGroup : Behaviour
             (LocalReferencePoint, Size) = (bounds.Center, Longest(bounds.Size));
     }
 
+    /// <summary>Asks for the memory of its levels, which choosing them reads once the group's own has come; see CacheLines.</summary>
+    internal void FetchLevels() => CacheLines.Fetch(m_levels, 1);
+
     /// <summary>A bit for each level that the view draws.</summary>
     internal int ShownLevels(in RenderView view)
     {

@@ -262,6 +262,9 @@ public abstract partial class Renderer : Behaviour
         (s_active[m_activeIndex], last.m_activeIndex) = (last, m_activeIndex);
         s_active.RemoveAt(s_active.Count - 1);
         m_activeIndex = -1;
+        // The walk keeps each one's place beside it.
+        if (last != this)
+            StillRenderers.Describe(last);
     }
 
     Material[] OwnSlots()
