@@ -16,8 +16,9 @@ internal static class StillRenderers
     // Something wider than a few cells is as often in view as not, and is looked at by itself.
     const float Widest = CellSize * 4f;
 
-    // Each frame looks at an eighth of the loose ones, and files one found unmoved this many times running: after about 30 frames.
-    const int LookedAtEvery = 8, SettleLooks = 4;
+    // Each frame looks at a sixteenth of the loose ones, and files one found unmoved this many times running: after 32 to 48
+    // frames. Most of them are trucks' parts, found moved at every look, and each look costs a few waits for memory.
+    const int LookedAtEvery = 16, SettleLooks = 2;
 
     // How many renderers ahead the looks ask for their memory, a step at a time; see CacheLines.
     const int Step = 3;
@@ -115,25 +116,29 @@ internal static class StillRenderers
         {
             s_next = (s_next + 1) % s_loose.Count;
             CacheLines.Fetch(s_loose[(s_next + 3 * Step) % s_loose.Count].Renderer, 4);
-            s_loose[(s_next + 2 * Step) % s_loose.Count].Renderer.FetchLinked();
-            s_loose[(s_next + Step) % s_loose.Count].Renderer.FetchFurther();
+            s_loose[(s_next + 2 * Step) % s_loose.Count].Renderer.FetchObject();
+            s_loose[(s_next + Step) % s_loose.Count].Renderer.FetchTransform();
             Settle(s_loose[s_next].Renderer);
         }
     }
 
     static void Settle(Renderer renderer)
     {
-        if (MeshOf(renderer) is not { } mesh)
-            return;
-        // Read as it stands, since reading a pose anew can tell others of a move that they would otherwise hear of later.
+        // Read as it stands, since reading a pose anew can tell others of a move that they would otherwise hear of later. Its
+        // mesh is asked for only once it stood still, since most that are looked at have moved.
         var version = renderer.Transform.SettledVersion;
         if (version == 0 || version != renderer.LooseVersion)
         {
             (renderer.LooseVersion, renderer.StillLooks) = (version, 0);
             return;
         }
-        if (++renderer.StillLooks < SettleLooks)
+        if (++renderer.StillLooks < SettleLooks || MeshOf(renderer) is not { } mesh)
             return;
+        File(renderer, mesh);
+    }
+
+    static void File(Renderer renderer, Mesh mesh)
+    {
 
         var bounds = renderer.Bounds;
         if (!float.IsFinite(bounds.Center.X + bounds.Center.Z + bounds.Extents.X + bounds.Extents.Y + bounds.Extents.Z)

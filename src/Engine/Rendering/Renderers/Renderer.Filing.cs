@@ -37,6 +37,15 @@ public abstract partial class Renderer
         Kept?.Fetch();
     }
 
+    /// <summary>Asks for its object, and then in a later step its transform: what a look at whether it moved reads.</summary>
+    internal void FetchObject() => CacheLines.Fetch(SceneObject);
+
+    internal void FetchTransform()
+    {
+        if (SceneObject is { } owner)
+            CacheLines.Fetch(owner.Transform, 4);
+    }
+
     private protected virtual void FetchMeshSource() { }
 
     private protected virtual void FetchMesh() { }

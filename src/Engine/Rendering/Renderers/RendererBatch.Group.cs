@@ -55,7 +55,15 @@ public sealed partial class RendererBatch
         public readonly Mesh Source = source;
         public readonly int VertexCount = source.VertexCount;
         public int SourceVersion = source.Version, VertexStart, IndexStart, IndexCount;
-        public Look Look = look;
+
+        /// <summary>Taken in again whenever anything of it changes, which <see cref="LookStamp"/> counts.</summary>
+        public Look Look
+        {
+            get;
+            set => (field, LookStamp) = (value, LookStamp + 1);
+        } = look;
+
+        public int LookStamp;
 
         /// <summary>Drawn in the joined draw; otherwise by itself, as any renderer.</summary>
         public bool Joined = true;
@@ -92,13 +100,13 @@ public sealed partial class RendererBatch
 
         public void Saw(int edits) => (m_seenEdits, m_seenDrawVersion) = (edits, Renderer.DrawVersion);
 
-        (Look Look, int First, int Second, Vector4 A, Vector4 B)? m_vectors;
+        (int Stamp, int First, int Second, Vector4 A, Vector4 B)? m_vectors;
 
         /// <summary>Its two part vectors as its look gives them, looked up again only once the look or the vectors asked for change.</summary>
         public (Vector4 A, Vector4 B) Vectors(int[] partVectors)
         {
-            if (m_vectors is not { } known || known.First != partVectors[0] || known.Second != partVectors[1] || known.Look != Look)
-                m_vectors = known = (Look, partVectors[0], partVectors[1], Look.Value(partVectors[0]).Vector, Look.Value(partVectors[1]).Vector);
+            if (m_vectors is not { } known || known.First != partVectors[0] || known.Second != partVectors[1] || known.Stamp != LookStamp)
+                m_vectors = known = (LookStamp, partVectors[0], partVectors[1], Look.Value(partVectors[0]).Vector, Look.Value(partVectors[1]).Vector);
             return (known.A, known.B);
         }
     }
