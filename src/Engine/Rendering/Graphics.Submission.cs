@@ -53,7 +53,8 @@ public static partial class Graphics
             GpuState.SetPass(state);
             if (state.BlendProperties.Length == 2)
                 GpuState.OverrideBlend(BlendOf(state, material, block));
-            GpuState.SetCulling(CullModeOf(state, material, block), instances[0].IsMirrored != s_state.Mirrored);
+            var cull = CullModeOf(state, material, block);
+            GpuState.SetCulling(cull, instances[0].IsMirrored != s_state.Mirrored);
             var countsPixels = since != 0 && RenderStats.CountsPixels && Rasterizes && PixelCounter.IsSupported;
             if (countsPixels)
                 PixelCounter.Start();
@@ -64,7 +65,18 @@ public static partial class Graphics
                 triangles += other.IndexCount / 3;
             RenderStats.Count(triangles);
             if (since != 0)
+            {
                 RenderStats.Record(mesh, material, program, triangles, instances.Length, since, pixels);
+                if (RenderStats.SortsTriangles && RenderStats.Recording is { Count: > 0 } recording)
+                {
+                    recording[^1] = recording[^1] with
+                    {
+                        Fates = TriangleFates.Of(
+                            mesh, range, more, instances, s_state.View.ViewProjection, s_state.Viewport, cull,
+                            instances[0].IsMirrored != s_state.Mirrored, (keywords & PipelineKeywords.PartTable) != 0),
+                    };
+                }
+            }
             if (Gpu.IsSoftware && Rasterizes)
                 HandOver(triangles);
         }

@@ -40,6 +40,12 @@ public static partial class RenderStats
 
     public static bool CanCountPixels => PixelCounter.IsSupported;
 
+    /// <summary>
+    /// While set beside <see cref="Recording"/>, each draw also sorts its triangles by what becomes of them in its picture
+    /// (<see cref="DrawRecord.Fates"/>), which is far slower than the draw itself, and left out of its time.
+    /// </summary>
+    public static bool SortsTriangles { get; set; }
+
     internal static void Count(int triangles) => (s_drawCalls, s_triangles) = (s_drawCalls + 1, s_triangles + triangles);
 
     /// <summary>A mark to measure a draw from, in 100 ns ticks; zero while nothing records.</summary>
@@ -87,7 +93,7 @@ public static partial class RenderStats
 
     [ResetHook]
     static void Reset() =>
-        (DrawCalls, Triangles, s_drawCalls, s_triangles, GpuMilliseconds, MeasureGpuTime, Recording, CountsPixels, s_cullTicks) = (0, 0, 0, 0, 0, false, null, false, 0);
+        (DrawCalls, Triangles, s_drawCalls, s_triangles, GpuMilliseconds, MeasureGpuTime, Recording, CountsPixels, SortsTriangles, s_cullTicks) = (0, 0, 0, 0, 0, false, null, false, false, 0);
 }
 
 /// <summary>One draw: what it drew with, into which texture (empty for the screen), how much, and its time on the calling thread.</summary>
@@ -108,4 +114,7 @@ public readonly record struct DrawRecord(
 
     /// <summary>The pixels that passed its depth test.</summary>
     public long PixelsPassed { get; init; }
+
+    /// <summary>What became of its triangles, while <see cref="RenderStats.SortsTriangles"/>.</summary>
+    public TriangleFates Fates { get; init; }
 }

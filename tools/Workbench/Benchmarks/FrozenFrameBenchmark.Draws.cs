@@ -1,3 +1,4 @@
+using Workbench.Playing;
 using ZarvoFramework.Timing;
 
 namespace Workbench.Benchmarks;
@@ -25,6 +26,54 @@ sealed partial class FrozenFrameBenchmark
         }
 
         ReportDraws(report, recording, MeasuredFrames);
+    }
+
+    const string TrianglesVariant = "triangles";
+
+    /// <summary>
+    /// What becomes of one frame's triangles in the pictures they are drawn into, as the driver's own tests sort them before
+    /// filling: in all, by what the draws draw, then mesh by mesh, largest first.
+    /// </summary>
+    static void SortTriangles(BenchReport report, int? preset)
+    {
+        using var race = Frozen(preset);
+        race.Host.Step(SettleFrames);
+        List<DrawRecord> recording;
+        try
+        {
+            recording = RecordOneFrame(race, sortsTriangles: true);
+        }
+        finally
+        {
+            Timescale.Set(1);
+        }
+
+        static string Described(TriangleFates fates) => FormattableString.Invariant(
+            $"triangles: {fates.Outside} outside, {fates.TurnedAway} turned away, {fates.NoPixel} on no pixel, {fates.UnderAPixel} under a pixel, {fates.Rest} the rest, {fates.Unplaced} placed by a table");
+        var all = recording.Aggregate(new TriangleFates(), (sum, draw) => sum + draw.Fates);
+        report.Add("triangles", recording.Sum(draw => (double)draw.Triangles), Described(all));
+        foreach (var (prefix, groups) in new[] { ("kind.", recording.GroupBy(KindOf)), ("draw.", recording.GroupBy(draw => $"{draw.Mesh}|{draw.Shader}|{(draw.Target == "" ? "screen" : draw.Target)}")) })
+        {
+            foreach (var group in groups.OrderByDescending(group => group.Sum(draw => draw.Triangles)))
+                report.Add(prefix + group.Key.Replace(' ', '-'), group.Sum(draw => (double)draw.Triangles), Described(group.Aggregate(new TriangleFates(), (sum, draw) => sum + draw.Fates)));
+        }
+    }
+
+    /// <summary>The draws of one frame, each counting the pixels it fills or sorting its triangles as asked.</summary>
+    static List<DrawRecord> RecordOneFrame(RunningRace race, bool countsPixels = false, bool sortsTriangles = false)
+    {
+        var recording = RenderStats.Recording = [];
+        (RenderStats.CountsPixels, RenderStats.SortsTriangles) = (countsPixels, sortsTriangles);
+        try
+        {
+            race.Host.Step();
+        }
+        finally
+        {
+            (RenderStats.Recording, RenderStats.CountsPixels, RenderStats.SortsTriangles) = (null, false, false);
+        }
+
+        return recording;
     }
 
     /// <summary>Draws recorded over so many frames, a frame's share: in all, by what they draw, then mesh by mesh.</summary>
@@ -66,15 +115,13 @@ sealed partial class FrozenFrameBenchmark
         race.Host.Step(SettleFrames);
         if (!RenderStats.CanCountPixels)
             throw new WorkbenchException("The driver keeps no statistics of its pipeline, so the pixels it shades cannot be counted.");
-        var recording = RenderStats.Recording = [];
-        RenderStats.CountsPixels = true;
+        List<DrawRecord> recording;
         try
         {
-            race.Host.Step();
+            recording = RecordOneFrame(race, countsPixels: true);
         }
         finally
         {
-            (RenderStats.Recording, RenderStats.CountsPixels) = (null, false);
             foreach (var keyword in keywords)
                 Shader.DisableKeyword(keyword);
             Timescale.Set(1);

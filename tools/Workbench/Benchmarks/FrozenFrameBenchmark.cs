@@ -16,7 +16,7 @@ namespace Workbench.Benchmarks;
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
 /// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process, and
 /// <c>frozen:window:keyword:A,B</c> the same in a window. <c>frozen:draws</c>
-/// lists the frame's draws (<c>frozen:draws-start</c> at the start line), <c>frozen:overdraw</c> counts how often each pixel of
+/// lists the frame's draws (<c>frozen:draws-start</c> at the start line), <c>frozen:triangles</c> what becomes of their triangles, <c>frozen:overdraw</c> counts how often each pixel of
 /// the race camera's picture is filled, <c>frozen:lines:450,420</c> takes it with its scene drawn on each number of the
 /// window's lines in turn, and <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
 /// material, shader or mesh, <c>frozen:density</c> takes it with the level's trees and grass as the preset thins them, all of
@@ -155,6 +155,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             MeasureLines(report, heights[LinesVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray(), m_preset);
         else if (rest is "draws" or "draws-start")
             ListDraws(report, m_preset, atStart: rest == "draws-start");
+        else if (rest == TrianglesVariant)
+            SortTriangles(report, m_preset);
         else if (rest is { } counted && (counted == OverdrawVariant || counted.StartsWith(OverdrawVariant + ":", StringComparison.Ordinal)))
             CountOverdraw(report, m_preset, counted.Split(':', StringSplitOptions.RemoveEmptyEntries).Skip(1).ToArray());
         else if (rest == "draw-cost")
