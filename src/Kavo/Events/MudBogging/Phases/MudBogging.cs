@@ -23,7 +23,10 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
     LineManager? lineManager;
     DragCheckpointManager? checkpointManager;
     MudBoggingScorer? scorer;
-    CancellationTokenSource? trickHideCancelSource;
+    // When the trick panel goes, the wait that hides it then, and the run it belongs to.
+    double m_trickHideAt;
+    int m_trickHideFrame, m_runObjects, m_trickHidingFor;
+    Task? m_trickHiding;
     float validDirectionTime, invalidDirectionTime;
     float timePenalty;
     bool hasReachedFinishLine;
@@ -221,17 +224,21 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
         HideTrickPanelWithDelay(TrickPanelSeconds);
     }
 
+    // A trick that scores asks again every frame, each time putting the panel's going back: one wait follows the last ask.
     void HideTrickPanelWithDelay(float delay)
     {
-        trickHideCancelSource?.Cancel();
-        trickHideCancelSource = new CancellationTokenSource();
-        HideTrickPanel(delay, trickHideCancelSource.Token).Forget();
+        (m_trickHideAt, m_trickHideFrame) = (Time.NowAsDouble + delay, Time.FrameCount + 1);
+        if (m_trickHiding is { IsCompleted: false } && m_trickHidingFor == m_runObjects)
+            return;
+        m_trickHidingFor = m_runObjects;
+        m_trickHiding = HideTrickPanel(m_runObjects);
+        m_trickHiding.Forget();
     }
 
-    async Task HideTrickPanel(float delay, CancellationToken token)
+    async Task HideTrickPanel(int runObjects)
     {
-        await Wait.Seconds(delay, token);
-        if (!token.IsCancellationRequested)
+        await Wait.Until(() => runObjects != m_runObjects || Time.FrameCount >= m_trickHideFrame && Time.NowAsDouble + 1e-6 >= m_trickHideAt);
+        if (runObjects == m_runObjects)
             modeHud?.HideTrickStatus(0.5f);
     }
 
@@ -302,7 +309,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
         }
         if (waypoints != null)
             EngineObject.Destroy(waypoints.SceneObject);
-        trickHideCancelSource?.Cancel();
+        m_runObjects++;
         modeHud?.Destroy();
         arrowHud?.Destroy();
         startLights.Destroy();
