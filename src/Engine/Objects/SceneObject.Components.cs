@@ -23,6 +23,12 @@ public sealed partial class SceneObject
     /// <summary>Changes whenever any object's components change: while it stands, nothing learnt of any object's components is stale.</summary>
     internal static int ComponentEdits { get; private set; }
 
+    /// <summary>
+    /// Changes whenever any object's components change or any transform moves in the hierarchy: while it stands, whatever was
+    /// gathered from a tree of objects, inactive ones included, is what the tree still holds.
+    /// </summary>
+    public static int TreeEdits => unchecked(ComponentEdits + Transform.HandednessEdits);
+
     /// <summary>Adds a component, lets <paramref name="author"/> set its fields, and only then wakes it.</summary>
     public T AddComponent<T>(Action<T>? author = null) where T : Component
     {

@@ -57,6 +57,36 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void WhatATreeHoldsCountsAsChangedAfterEveryEditOfComponentsOrParents()
+    {
+        using var host = new TestHost();
+        var (root, other) = (new SceneObject("root"), new SceneObject("other"));
+        var child = new SceneObject("child");
+        child.Transform.SetParent(root.Transform);
+        var added = child.AddComponent<Recorder>();
+        host.Step();
+
+        Action[] edits =
+        [
+            () => child.AddComponent<Recorder>(),
+            () => EngineObject.DestroyImmediate(added),
+            () => child.Transform.SetParent(other.Transform),
+            () => EngineObject.DestroyImmediate(child),
+        ];
+        foreach (var edit in edits)
+        {
+            var before = SceneObject.TreeEdits;
+            edit();
+            Assert.NotEqual(before, SceneObject.TreeEdits);
+        }
+
+        var settled = SceneObject.TreeEdits;
+        root.Transform.LocalPosition = Vector3.One;
+        root.SetActive(false);
+        Assert.Equal(settled, SceneObject.TreeEdits);
+    }
+
+    [Fact]
     public void ACopyRemapsInnerReferencesSharesOuterOnesAndLeavesRunTimeStateBehind()
     {
         using var host = new TestHost();

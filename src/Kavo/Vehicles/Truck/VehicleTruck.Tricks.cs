@@ -4,6 +4,9 @@ namespace Kavo;
 
 public sealed partial class VehicleTruck : VehicleTricks.IVehicleTarget
 {
+    [Transient] readonly List<DamageTarget> m_panels = [];
+    [Transient] int? m_panelsGatheredAt;
+
     /// <summary>Tricks wait this long after a respawn, in seconds of game time.</summary>
     const float TrickGraceSeconds = 1f;
 
@@ -81,7 +84,23 @@ public sealed partial class VehicleTruck : VehicleTricks.IVehicleTarget
     public int GetDidLoseWheel() => m_wheelsLost;
     public bool GetWheelAttached(int index) => !PhysicsWheels[index].broken;
     public bool GetDidCollide() => m_didCollide;
-    public int GetShatteredPieceCount() => DamageUtility.GetPieceCount(Transform);
+
+    /// <summary>
+    /// Asked for every frame of a run once the truck has hit something: its panels are gathered from the whole truck again only
+    /// after some object's components or some transform's place in the hierarchy changed, and their pieces counted.
+    /// </summary>
+    public int GetShatteredPieceCount()
+    {
+        if (m_panelsGatheredAt != SceneObject.TreeEdits)
+        {
+            DamageUtility.GetAllDamageTargets(Transform, m_panels);
+            m_panelsGatheredAt = SceneObject.TreeEdits;
+        }
+        var count = 0;
+        foreach (var panel in m_panels)
+            count += panel.BrokenPieces.Count;
+        return count;
+    }
 
     public float GetAirbourneTime(int wheel)
     {
