@@ -44,6 +44,13 @@ public static partial class Graphics
     /// </summary>
     public static bool HoldsSoftwareWindowScene { get; set; } = true;
 
+    /// <summary>
+    /// Whether a held scene is laid into the window's own pixels on the workers as soon as it is scaled, while the overlay is
+    /// drawn. Off, it is laid there with the overlay's tiles once the frame is done, so that a benchmark can weigh the one way
+    /// against the other.
+    /// </summary>
+    public static bool LaysSoftwareWindowSceneEarly { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 
@@ -159,6 +166,7 @@ public static partial class Graphics
     static void Reset()
     {
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
+        LaysSoftwareWindowSceneEarly = true;
         s_blitBlock.Clear();
     }
 

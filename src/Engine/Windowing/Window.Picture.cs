@@ -13,14 +13,20 @@ namespace Engine.Windowing;
 /// the workers, the overlay over it), read back once it is done, and handed to the window system as the window's own pixels,
 /// in place of the driver's swap, which hands over its own copy the same way; where the scene is held in memory (see
 /// HeldScene), only the tiles the overlay drew over are read back, and the rest comes from the scene. Only where the window
-/// system takes a picture so (X) and in a layout of four bytes a pixel; elsewhere the window is drawn into straight.
+/// system takes a picture so (X) and in a layout of four bytes a pixel; elsewhere the window is drawn into straight. A held
+/// scene is laid into the window's pixels on the workers as soon as it is scaled, while the overlay is drawn, so that once the
+/// frame is done only the tiles the overlay drew over are left to lay.
 /// </summary>
 internal static unsafe partial class Window
 {
     static bool s_showsPictures;
     static uint[] s_picture = [];
     static readonly RowBands s_rows = new(static (band, first, end) => CopyRows(band, first, end));
+    static readonly RowBands s_sceneRows = new(static (_, first, end) => LaySceneRows(first, end));
     static (nint Pixels, int Pitch, int Width, int Height, bool Swaps, bool OverScene) s_into;
+    // Where the held scene of this frame was laid, while or once its bands run; no pixels where it was not.
+    static (nint Pixels, int Pitch, int Width, int Height, bool Swaps) s_sceneInto;
+    static bool s_writtenOnly;
 
     /// <summary>Whether this frame is shown from its picture in the screen's texture rather than drawn into the window.</summary>
     public static bool ShowsFromPicture => IsVisible && s_showsPictures && Graphics.ShowsSoftwareWindowFromPicture;
@@ -39,23 +45,14 @@ internal static unsafe partial class Window
     /// </summary>
     static bool ShowPicture(RenderTexture screen)
     {
-        var surface = SDL_GetWindowSurface(Handle);
+        var surface = WindowPixels(screen.Width, screen.Height, out var swapsRedAndBlue);
         if (surface == null)
         {
-            s_showsPictures = false;
+            JoinLaidScene();
             return false;
         }
 
         var (width, height) = (screen.Width, screen.Height);
-        if (surface->w != width || surface->h != height)
-            return false;
-        // Blue first in memory, as X's usual visuals lay a pixel out, or red first as the picture is read.
-        var swapsRedAndBlue = surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888;
-        if (!swapsRedAndBlue && surface->format is not (SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888))
-        {
-            s_showsPictures = false;
-            return false;
-        }
 
         if (s_picture.Length < width * height)
             s_picture = GC.AllocateUninitializedArray<uint>(width * height, pinned: true);
@@ -70,12 +67,16 @@ internal static unsafe partial class Window
                 Gpu.GL.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         }
 
+        // The scene laid already, into these very pixels, leaves only the tiles the overlay drew over.
+        var laid = s_sceneInto == ((nint)surface->pixels, surface->pitch, width, height, swapsRedAndBlue) && HeldScene.Holds;
+        JoinLaidScene();
         if (!SDL_LockSurface(surface))
             return false;
         try
         {
             // While the workers have jobs waiting, as through a first start, the bands would only wait behind them.
             s_into = ((nint)surface->pixels, surface->pitch, width, height, swapsRedAndBlue, HeldScene.Holds);
+            s_writtenOnly = laid;
             s_rows.Run(height, onWorkers: ThreadPool.PendingWorkItemCount == 0);
         }
         finally
@@ -87,12 +88,74 @@ internal static unsafe partial class Window
     }
 
     /// <summary>
+    /// The window system's pixels for the window, where they are as large as the picture and laid out as it can copy into;
+    /// null otherwise, and where the window system takes no picture so, the window is drawn into from then on.
+    /// </summary>
+    static SDL_Surface* WindowPixels(int width, int height, out bool swapsRedAndBlue)
+    {
+        swapsRedAndBlue = false;
+        var surface = SDL_GetWindowSurface(Handle);
+        if (surface == null)
+        {
+            s_showsPictures = false;
+            return null;
+        }
+
+        if (surface->w != width || surface->h != height)
+            return null;
+        // Blue first in memory, as X's usual visuals lay a pixel out, or red first as the picture is read.
+        swapsRedAndBlue = surface->format is SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ARGB8888;
+        if (!swapsRedAndBlue && surface->format is not (SDL_PixelFormat.SDL_PIXELFORMAT_XBGR8888 or SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888))
+        {
+            s_showsPictures = false;
+            return null;
+        }
+
+        return surface;
+    }
+
+    /// <summary>
+    /// Starts laying the scene just held, <paramref name="width"/> by <paramref name="height"/>, into the window's pixels on the
+    /// workers, while the frame goes on with the overlay; the picture's tiles the overlay drew over are laid over it once the
+    /// frame is done. Not where the pixels must be locked before they are written, nor while the workers have jobs waiting.
+    /// </summary>
+    internal static void LayHeldScene(int width, int height)
+    {
+        JoinLaidScene();
+        if (!ShowsFromPicture || !Graphics.LaysSoftwareWindowSceneEarly || ThreadPool.PendingWorkItemCount != 0)
+            return;
+        var surface = WindowPixels(width, height, out var swapsRedAndBlue);
+        if (surface == null || SDL_MUSTLOCK(surface))
+            return;
+        s_sceneInto = ((nint)surface->pixels, surface->pitch, width, height, swapsRedAndBlue);
+        s_sceneRows.Start(height);
+    }
+
+    /// <summary>Waits for the held scene's bands, if they run: before anything else reads the scene or touches the window's pixels.</summary>
+    internal static void JoinLaidScene()
+    {
+        s_sceneRows.Join();
+        s_sceneInto = default;
+    }
+
+    /// <summary>The held scene's rows, which run from the bottom up, into the window's, which run down.</summary>
+    static void LaySceneRows(int first, int end)
+    {
+        var (pixels, pitch, width, height, swaps) = s_sceneInto;
+        var scene = HeldScene.Scene;
+        for (var row = first; row < end; row++)
+            CopyRow(scene.Slice((height - 1 - row) * width, width), new Span<uint>((byte*)pixels + (long)row * pitch, width), swaps);
+    }
+
+    /// <summary>
     /// The picture's rows, which run from the bottom up, into the window's, which run down, in bands on the workers; over a scene
     /// held apart, the picture's pixels where the scene was written into the screen for the overlay, and the scene's elsewhere.
     /// </summary>
     static void CopyRows(int band, int first, int end)
     {
         var (pixels, pitch, width, height, swaps, overScene) = s_into;
+        // Where the scene was laid already, what is not written is left as it is.
+        var writtenOnly = s_writtenOnly && overScene;
         var scene = overScene ? HeldScene.Scene : default;
         var tile = overScene ? HeldScene.ColumnsOfTile : width;
         for (var row = first; row < end; row++)
@@ -105,7 +168,10 @@ internal static unsafe partial class Window
                 var stop = Math.Min(x + tile, width);
                 while (stop < width && (!overScene || HeldScene.IsWritten(read, stop)) == written)
                     stop = Math.Min(stop + tile, width);
-                CopyRow(written ? s_picture.AsSpan(from + x, stop - x) : scene.Slice(from + x, stop - x), into[x..stop], swaps);
+                if (written)
+                    CopyRow(s_picture.AsSpan(from + x, stop - x), into[x..stop], swaps);
+                else if (!writtenOnly)
+                    CopyRow(scene.Slice(from + x, stop - x), into[x..stop], swaps);
                 x = stop;
             }
         }

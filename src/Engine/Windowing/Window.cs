@@ -55,6 +55,7 @@ internal static unsafe partial class Window
 
     public static void Close()
     {
+        JoinLaidScene();
         Gpu.Stop();
         if (s_context != null)
             SDL_GL_DestroyContext(s_context);
@@ -93,6 +94,8 @@ internal static unsafe partial class Window
 
     public static void OnEvent(in SDL_Event sdlEvent)
     {
+        // An event may change the window's pixels, which nothing may still be writing.
+        JoinLaidScene();
         switch (sdlEvent.Type)
         {
             case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:

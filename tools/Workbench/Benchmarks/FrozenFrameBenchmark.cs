@@ -50,6 +50,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         Picture = 64,
         /// <summary>The scene kept apart from the overlay until both go into the window: it is written into the screen's texture under it instead.</summary>
         HeldScene = 128,
+        /// <summary>The held scene laid into the window's pixels while the overlay is drawn: it is laid with the overlay's tiles after the frame instead.</summary>
+        EarlyScene = 256,
     }
 
     static readonly (string Line, Left Left)[] s_takes =
@@ -66,7 +68,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
 
     // Taken only in a window, beside the others.
     static readonly (string Line, Left Left)[] s_windowTakes =
-        [("into-window", Left.Picture), ("through-texture", Left.Straight | Left.Picture), ("scene-written", Left.HeldScene)];
+        [("into-window", Left.Picture), ("through-texture", Left.Straight | Left.Picture), ("scene-written", Left.HeldScene), ("scene-laid-late", Left.EarlyScene)];
     const string WaysVariant = "window:ways";
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
@@ -211,6 +213,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             Graphics.DrawsStraightIntoWindow = (left & Left.Straight) == 0;
             Graphics.ShowsSoftwareWindowFromPicture = (left & Left.Picture) == 0;
             Graphics.HoldsSoftwareWindowScene = (left & Left.HeldScene) == 0;
+            Graphics.LaysSoftwareWindowSceneEarly = (left & Left.EarlyScene) == 0;
         }
 
         (string Line, Left Left)[] takes = display == DisplayKind.Window ? [.. s_takes, .. s_windowTakes] : s_takes;
@@ -442,8 +445,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     {
         using var race = Frozen(display: DisplayKind.Window);
         (string Line, Left Left)[] ways = [("from-picture", Left.Nothing), .. s_windowTakes];
-        void SetUp(int take) => (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene) =
-            ((ways[take].Left & Left.Straight) == 0, (ways[take].Left & Left.Picture) == 0, (ways[take].Left & Left.HeldScene) == 0);
+        void SetUp(int take) => (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene, Graphics.LaysSoftwareWindowSceneEarly) =
+            ((ways[take].Left & Left.Straight) == 0, (ways[take].Left & Left.Picture) == 0, (ways[take].Left & Left.HeldScene) == 0, (ways[take].Left & Left.EarlyScene) == 0);
         var clocks = ways.Select(_ => new List<double>()).ToArray();
         try
         {
@@ -461,7 +464,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         }
         finally
         {
-            (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene) = (true, true, true);
+            (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene, Graphics.LaysSoftwareWindowSceneEarly) = (true, true, true, true);
             Timescale.Set(1);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Windowing;
 using Silk.NET.OpenGL;
 
 namespace Engine.Rendering;
@@ -42,6 +43,8 @@ internal static unsafe class HeldScene
         if (!MayHold || to != PixelRect.Of(screen) || !SoftwareUpscale.Takes(source, screen, from, to, depth: false))
             return false;
         var (width, height) = (screen.Width, screen.Height);
+        // The scene of a frame before may still be on its way into the window.
+        Window.JoinLaidScene();
         if (s_scene.Length < width * height)
             s_scene = GC.AllocateUninitializedArray<uint>(width * height, pinned: true);
         SoftwareUpscale.ReadScaled(source, from, s_scene, width, height);
@@ -63,6 +66,7 @@ internal static unsafe class HeldScene
         s_foreseen.CopyTo(s_due);
         s_anyDue = true;
         WriteDue();
+        Window.LayHeldScene(width, height);
         return true;
     }
 
@@ -258,6 +262,7 @@ internal static unsafe class HeldScene
     [ResetHook]
     static void Reset()
     {
+        Window.JoinLaidScene();
         (s_scene, s_screen, s_columns, s_rows, Holds, MayHold) = ([], null, 0, 0, false, false);
         (s_written, s_reached, s_foreseen, s_due, s_anyDue) = ([], [], [], [], false);
         s_areas.Clear();

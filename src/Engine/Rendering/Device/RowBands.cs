@@ -22,9 +22,23 @@ internal sealed class RowBands(Action<int, int, int> work)
     /// </summary>
     public void Run(int rows, bool onWorkers = true)
     {
+        Start(rows, onWorkers);
+        Join();
+    }
+
+    /// <summary>
+    /// Hands the bands of <paramref name="rows"/> rows to the workers and returns at once, the caller going on with its own work
+    /// until it joins them; with <paramref name="onWorkers"/> false, or with one band alone, it is done on the caller at once.
+    /// </summary>
+    public void Start(int rows, bool onWorkers = true)
+    {
+        Join();
         var bands = onWorkers ? Math.Clamp(SoftwareDrawingThreads.Count > 0 ? SoftwareDrawingThreads.Count : Environment.ProcessorCount / 2, 1, m_bands.Length) : 1;
         bands = Math.Min(bands, rows);
+        if (bands <= 0)
+            return;
         m_done.Reset(bands);
+        m_bandCount = bands;
         for (var i = 0; i < bands; i++)
         {
             var band = m_bands[i] ??= new Band(this, i);
@@ -33,12 +47,25 @@ internal sealed class RowBands(Action<int, int, int> work)
                 ThreadPool.UnsafeQueueUserWorkItem(band, preferLocal: false);
         }
 
+        if (bands == 1)
+            Join();
+    }
+
+    /// <summary>Returns once every band started is done, taking any that no worker has started after a short wait.</summary>
+    public void Join()
+    {
+        var bands = m_bandCount;
+        if (bands == 0)
+            return;
+        m_bandCount = 0;
         if (bands > 1 && m_done.Wait(WorkersMilliseconds))
             return;
         for (var i = bands - 1; i >= 0; i--)
             m_bands[i].TryRun();
         m_done.Wait();
     }
+
+    int m_bandCount;
 
     sealed class Band(RowBands owner, int number) : IThreadPoolWorkItem
     {
