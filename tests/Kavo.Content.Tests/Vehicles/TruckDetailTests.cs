@@ -281,7 +281,7 @@ public class TruckDetailTests
     }
 
     [Fact]
-    public void WithPlainDamageATubeBumperDentedBetweenItsStandInsCornersGoesBackToItsOwnBuild()
+    public void WithPlainDamageATubeBumperDentedBetweenItsStandInsCornersKeepsAFinerStandInThatShowsTheDent()
     {
         using var host = new TestHost(display: DisplayKind.Offscreen);
         QualitySettings.LightTrucks = true;
@@ -295,7 +295,8 @@ public class TruckDetailTests
             Assert.True(standIn.GetComponent<MeshRenderer>()!.IsVisible);
 
             // The stand-in draws the bar's tubes and its plate whole, from their ends: a blow on the middle of its face moves the
-            // build where the stand-in has no corners, so the bar is drawn from its own build, dented, not from a stand-in torn apart.
+            // build where the stand-in has no corners, so the stand-in's long faces are split for corners there, which take the
+            // dent, at a fraction of the triangles of the bar's own build.
             var made = standIn.SharedMesh!;
             var face = made.Bounds.Center with { Z = made.Bounds.Max.Z };
             var hit = truck.Transform.InverseTransformPoint(standIn.Transform.TransformPoint(face));
@@ -303,9 +304,19 @@ public class TruckDetailTests
             host.Step(25);
             Assert.True(panel.IsDented);
             Assert.False(panel.IsHoled);
-            Assert.True(panel.GetComponent<MeshRenderer>()!.IsVisible);
-            Assert.False(standIn.GetComponent<MeshRenderer>()!.IsVisible);
-            Assert.Same(made, standIn.SharedMesh);
+            Assert.False(panel.GetComponent<MeshRenderer>()!.IsVisible);
+            Assert.True(standIn.GetComponent<MeshRenderer>()!.IsVisible);
+            var dented = standIn.SharedMesh!;
+            var own = panel.GetComponent<MeshFilter>()!.SharedMesh!;
+            Assert.InRange(dented.Indices.Length, made.Indices.Length + 1, own.Indices.Length / 2);
+
+            // The corner that moved most, by about what the bar's own build did, is one of those the split added.
+            var deepest = panel.VertexOffsets.ToArray().Max(offset => ((Vector3)offset).Length());
+            var finer = FinerStandIn.Of(made, DentedStandIns.Longest)!.Vertices.ToArray();
+            var moves = dented.Vertices.ToArray().Select((corner, i) => (By: Vector3.Distance(corner, finer[i]), Corner: i)).ToArray();
+            var most = moves.MaxBy(move => move.By);
+            Assert.InRange(most.By, deepest * 0.5f, deepest * 1.01f);
+            Assert.True(most.Corner >= made.VertexCount);
         }
         finally
         {

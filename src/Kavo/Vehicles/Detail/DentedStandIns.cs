@@ -7,9 +7,11 @@ namespace Kavo;
 /// Where its damage is not drawn in detail, as on the lowest preset, a dented panel keeps its plain stand-in, which takes the dents: each of its corners moves as the nearest
 /// corner of the panel's own build that faces the same way, takes that corner's mud, scuffs and bare metal, and the corners that
 /// moved are shaded again from their faces. The stand-in's corners lie on the same sheet as the fine build's, a grid a little
-/// over twice as wide, so a dent shows where it struck and as deep, with its folds a little broader. A panel with a piece cut out
-/// of it, or fallen off, goes back to its own build for the holes; so does one dented where its stand-in has no corners near, as a
-/// bar's tubes and plate, which the stand-in draws whole from their ends.
+/// over twice as wide, so a dent shows where it struck and as deep, with its folds a little broader. Where a dent lands between
+/// the stand-in's corners, as across a bed's floor or on a bar's tubes and plate, which the stand-in draws whole from their ends,
+/// the stand-in's long faces are split for corners there (<see cref="FinerStandIn"/>), still a fraction of the panel's own build.
+/// A panel with a piece cut out of it, or fallen off, goes back to its own build for the holes, as does one dented where even
+/// the finer stand-in has no corners near.
 /// </summary>
 internal sealed class DentedStandIns
 {
@@ -24,10 +26,18 @@ internal sealed class DentedStandIns
     // stand-in's within this reach that moves more than a couple of centimetres makes a dent the stand-in cannot show.
     const float Reach = 0.2f, Unseen = 0.02f;
 
+    // A stand-in with a dent between its corners, across a bed's floor or along a bumper's tube, has its faces split until no
+    // edge is longer than this: every point of a face then lies within about 17 cm of one of its corners.
+    internal const float Longest = 0.3f;
+
     sealed class Follower(MeshFilter filter, Mesh own, DamageTarget[] targets)
     {
         public readonly MeshFilter Filter = filter;
         public readonly Mesh Own = own;
+
+        // What the dented copy is made from and follows: the stand-in, or once a dent landed between its corners its finer copy.
+        public Mesh Shape = own;
+        public Mesh? Finer;
         public readonly DamageTarget[] Targets = targets;
         public readonly int[] Versions = [.. targets.Select(_ => -1)];
         public Mesh? Dented;
@@ -36,6 +46,7 @@ internal sealed class DentedStandIns
         public int[] Target = [], Corner = [];
         public int[][] Faces = [];
         public Matrix4x4[] ToStandIn = [];
+        public Build?[]? Builds;
 
         // The corners of the panels' builds that no corner of the stand-in is near, and whether a dent has moved one of them.
         public (int Target, int Corner)[] Unshown = [];
@@ -135,7 +146,11 @@ internal sealed class DentedStandIns
 
     void LetGo(MeshFilter filter)
     {
-        if (!m_followers.Remove(filter, out var follower) || follower.Dented == null)
+        if (!m_followers.Remove(filter, out var follower))
+            return;
+        if (follower.Finer != null)
+            EngineObject.Destroy(follower.Finer);
+        if (follower.Dented == null)
             return;
         if (filter != null && filter.SharedMesh == follower.Dented)
             filter.SharedMesh = follower.Own;
@@ -164,23 +179,34 @@ internal sealed class DentedStandIns
 
         if (follower.Target.Length == 0)
             Map(follower);
-        foreach (var (t, corner) in follower.Unshown)
+        var swapped = false;
+        // A dent between the stand-in's corners: its long faces are split for corners there, once, and followed afresh.
+        if (HasUnshownDent(follower) && follower.Finer == null && FinerStandIn.Of(follower.Own, Longest) is { } finer)
         {
-            if (((Vector3)follower.Targets[t].VertexOffsets[corner]).LengthSquared() <= Unseen * Unseen)
-                continue;
+            (follower.Finer, follower.Shape) = (finer, finer);
+            Map(follower);
+            if (follower.Dented != null)
+            {
+                follower.Filter.SharedMesh = follower.Own;
+                EngineObject.Destroy(follower.Dented);
+                (follower.Dented, swapped) = (null, true);
+            }
+        }
+
+        if (HasUnshownDent(follower))
+        {
             follower.CannotShow = true;
             if (follower.Dented == null)
-                return false;
+                return swapped;
             follower.Filter.SharedMesh = follower.Own;
             EngineObject.Destroy(follower.Dented);
             follower.Dented = null;
             return true;
         }
 
-        var swapped = false;
         if (follower.Dented == null)
         {
-            follower.Dented = follower.Own.Clone();
+            follower.Dented = follower.Shape.Clone();
             follower.Dented.Name = follower.Own.Name + " dented";
             follower.Filter.SharedMesh = follower.Dented;
             swapped = true;
@@ -188,6 +214,18 @@ internal sealed class DentedStandIns
 
         Bend(follower);
         return swapped;
+    }
+
+    /// <summary>Whether a corner of the panels' builds that none of the stand-in's lies near has moved far enough to show.</summary>
+    static bool HasUnshownDent(Follower follower)
+    {
+        foreach (var (t, corner) in follower.Unshown)
+        {
+            if (((Vector3)follower.Targets[t].VertexOffsets[corner]).LengthSquared() > Unseen * Unseen)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>
@@ -199,34 +237,12 @@ internal sealed class DentedStandIns
     /// </summary>
     static void Map(Follower follower)
     {
-        var own = follower.Own;
+        var own = follower.Shape;
         var positions = own.Vertices;
         var normals = own.Normals;
         follower.Target = new int[own.VertexCount];
         follower.Corner = new int[own.VertexCount];
-        follower.ToStandIn = new Matrix4x4[follower.Targets.Length];
-        var builds = new Build?[follower.Targets.Length];
-        var standIn = follower.Filter.Transform;
-        var pieceCount = 0;
-        for (var t = 0; t < follower.Targets.Length; t++)
-        {
-            var target = follower.Targets[t];
-            var toTarget = standIn.LocalToWorld * target.Transform.WorldToLocal;
-            Matrix4x4.Invert(toTarget, out follower.ToStandIn[t]);
-            var vertices = target.Vertices;
-            var offsets = target.VertexOffsets;
-            var mesh = target.MainRenderer!.GetComponent<MeshFilter>()!.SharedMesh!;
-            if (offsets.Length != vertices.Length || mesh.Normals.Length != vertices.Length || mesh.VertexCount != vertices.Length)
-                continue;
-            var made = new Vector3[vertices.Length];
-            for (var v = 0; v < vertices.Length; v++)
-                made[v] = vertices[v] - (Vector3)offsets[v];
-            var (pieces, count) = Pieces(made, mesh.Indices);
-            for (var v = 0; v < pieces.Length; v++)
-                pieces[v] += pieceCount;
-            pieceCount += count;
-            builds[t] = new Build(toTarget, made, mesh.Normals.ToArray(), pieces, CellsOf(made));
-        }
+        var builds = follower.Builds ??= MadeBuilds(follower);
 
         // The nearest corner of any piece, then the piece of the build each piece of the stand-in follows.
         var (ownPieces, ownCount) = Pieces(positions, own.Indices);
@@ -268,7 +284,37 @@ internal sealed class DentedStandIns
         follower.Faces = [.. faces.Select(list => list?.ToArray() ?? [])];
     }
 
-    sealed record Build(Matrix4x4 ToTarget, Vector3[] Made, Vector3[] Normals, int[] Pieces, Dictionary<(int, int, int), List<int>> Cells);
+    /// <summary>The panels' builds as they were made, their pieces and cells, which the stand-in and its finer copy both follow.</summary>
+    static Build?[] MadeBuilds(Follower follower)
+    {
+        follower.ToStandIn = new Matrix4x4[follower.Targets.Length];
+        var builds = new Build?[follower.Targets.Length];
+        var standIn = follower.Filter.Transform;
+        var pieceCount = 0;
+        for (var t = 0; t < follower.Targets.Length; t++)
+        {
+            var target = follower.Targets[t];
+            var toTarget = standIn.LocalToWorld * target.Transform.WorldToLocal;
+            Matrix4x4.Invert(toTarget, out follower.ToStandIn[t]);
+            var vertices = target.Vertices;
+            var offsets = target.VertexOffsets;
+            var mesh = target.MainRenderer!.GetComponent<MeshFilter>()!.SharedMesh!;
+            if (offsets.Length != vertices.Length || mesh.Normals.Length != vertices.Length || mesh.VertexCount != vertices.Length)
+                continue;
+            var made = new Vector3[vertices.Length];
+            for (var v = 0; v < vertices.Length; v++)
+                made[v] = vertices[v] - (Vector3)offsets[v];
+            var (pieces, count) = Pieces(made, mesh.Indices);
+            for (var v = 0; v < pieces.Length; v++)
+                pieces[v] += pieceCount;
+            pieceCount += count;
+            builds[t] = new Build(toTarget, made, mesh.Normals.ToArray(), pieces, CellsOf(made));
+        }
+
+        return builds;
+    }
+
+    internal sealed record Build(Matrix4x4 ToTarget, Vector3[] Made, Vector3[] Normals, int[] Pieces, Dictionary<(int, int, int), List<int>> Cells);
 
     static Dictionary<(int, int, int), List<int>> CellsOf(ReadOnlySpan<Vector3> points)
     {
@@ -439,7 +485,7 @@ internal sealed class DentedStandIns
     static void Bend(Follower follower)
     {
         var mesh = follower.Dented!;
-        var own = follower.Own;
+        var own = follower.Shape;
         var made = own.Vertices;
         var madeNormals = own.Normals;
         var positions = mesh.EditVertices();

@@ -8,7 +8,7 @@ namespace Kavo;
 /// wider grid, the tyres with fewer sides and lugs, the wheels plainer. The chase camera sees the truck a few metres off, where
 /// the difference hardly shows, and the driver's vertex work is the dearest part of a frame. A panel that takes a dent goes back to
 /// its fine build, which is the one that dents; where damage is not drawn in detail, as on the lowest preset, the stand-in takes the
-/// dents itself (<see cref="DentedStandIns"/>) until a piece is cut out or a dent lands where it has no corners to show it. What lies wholly under a closed bonnet is not drawn at all while the bonnet is
+/// dents itself (<see cref="DentedStandIns"/>), its long faces split where a dent lands between its corners, until a piece is cut out. What lies wholly under a closed bonnet is not drawn at all while the bonnet is
 /// on and whole; whatever stands up through it, a blower or a scoop, still is. The attire of the one at the wheel, seen through
 /// the cab's windows, is drawn from its plain builds (<see cref="PlainBuild"/>), and not at all while what the camera sees in
 /// front of them hides them (<see cref="CoveredDriver"/>). The photo mode, whose camera goes anywhere and close
@@ -86,7 +86,7 @@ public sealed class PlainPartsUntilDented : Behaviour
             // A piece with a stand-in that lies wholly under the closed bonnet, such as the headers in the bay, is drawn in neither
             // build: forced past its last level, the group shows nothing. A stand-in drawn for a whole panel shows only its faces
             // turned to the eye. Where damage is not drawn in detail, as on the lowest preset, a dented panel keeps its stand-in,
-            // dented alike, until a piece is cut out or a dent lands where the stand-in has no corners to show it.
+            // dented alike, until a piece is cut out.
             if (!IsFarStandIn(group))
                 continue;
             var (dented, holed) = Damage(group.SceneObject);
