@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine.Rendering;
 
 namespace Engine.Objects;
 
@@ -17,6 +18,8 @@ sealed class UpdateList(int slot, string methodName, Action<Behaviour> callback)
     public static readonly UpdateList Update = new(2, nameof(Update), Behaviour.s_update);
     public static readonly UpdateList LateUpdate = new(3, nameof(LateUpdate), Behaviour.s_lateUpdate);
     public static readonly UpdateList[] All = [FixedUpdate, Tick, Update, LateUpdate];
+
+    const int BehavioursAhead = 4;
 
     readonly SortedList<int, List<Behaviour?>> m_byOrder = [];
 
@@ -48,6 +51,9 @@ sealed class UpdateList(int slot, string methodName, Action<Behaviour> callback)
         int due = members.Count, kept = 0;
         for (var i = 0; i < members.Count; i++)
         {
+            // The drawing empties the cache between one frame's behaviours and the next's: each is asked for a few ahead.
+            if (i + BehavioursAhead < members.Count)
+                CacheLines.Fetch(members[i + BehavioursAhead]);
             if (members[i] is not { } behaviour)
                 continue;
             if (kept != i)
