@@ -89,9 +89,9 @@ internal sealed class DrawList
             if (i + 3 * Step < shown.Length)
                 CacheLines.Fetch(loose[shown[i + 3 * Step]].Renderer, 4);
             if (i + 2 * Step < shown.Length)
-                loose[shown[i + 2 * Step]].Renderer.FetchLinked();
+                loose[shown[i + 2 * Step]].Renderer.FetchPlace();
             if (i + Step < shown.Length)
-                loose[shown[i + Step]].Renderer.FetchFurther();
+                loose[shown[i + Step]].Renderer.FetchPlaceFurther();
             ref readonly var entry = ref loose[shown[i]];
             if (IsInReach(entry, entry.Renderer.Bounds, camera, view))
                 Take(entry.ActiveIndex, taken);
@@ -224,7 +224,12 @@ internal sealed class DrawList
             if (renderer == null)
                 continue;
             if (renderer.Batch != null)
+            {
                 (renderer.FoundIn, renderer.FoundVisible, renderer.FoundCascades) = (picture, isVisible, cascades);
+                // A loose truck's part that its batch draws whole has nothing of its own to draw, whatever its mesh.
+                if (renderer.FiledCell < 0 && renderer.BatchedMaterials != 0 && DrawsNothingOfItsOwn(renderer, renderer.SharedMaterials))
+                    continue;
+            }
             if (renderer.FiledCell < 0 || !KeepsDraws || !TakeKept(renderer, isVisible, cascades, probes))
                 Add(renderer, camera, isVisible, cascades, probes);
         }

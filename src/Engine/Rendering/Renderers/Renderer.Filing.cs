@@ -46,6 +46,22 @@ public abstract partial class Renderer
             CacheLines.Fetch(owner.Transform, 4);
     }
 
+    /// <summary>
+    /// Asks for what its bounds read once its own memory has come, its object and what its mesh comes from; and in a later step
+    /// its transform and its mesh. See <see cref="CacheLines"/>.
+    /// </summary>
+    internal void FetchPlace()
+    {
+        CacheLines.Fetch(SceneObject);
+        FetchMeshSource();
+    }
+
+    internal void FetchPlaceFurther()
+    {
+        FetchTransform();
+        FetchMesh();
+    }
+
     private protected virtual void FetchMeshSource() { }
 
     private protected virtual void FetchMesh() { }
