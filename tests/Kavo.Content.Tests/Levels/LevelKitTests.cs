@@ -70,13 +70,15 @@ public class LevelKitTests
     /// <summary>
     /// Pieces of a holed, hilly grid drawn each at a level of its own, fine or coarse, meet without a crack: every edge of one
     /// triangle is another's turned round, but for the ground's own open border, and the pieces together cover the ground's area
-    /// once, every triangle facing up.
+    /// once, every triangle facing up; also where the coarsest level falls back to the one before it rather than to the fine cells.
     /// </summary>
     [Theory]
-    [InlineData(0.05f, 8)]
-    [InlineData(0.5f, 40)]
-    [InlineData(100f, 255)]
-    public void CoarsePiecesMeetEveryNeighbourWithoutACrack(float height, int colour)
+    [InlineData(0.05f, 8, false)]
+    [InlineData(0.5f, 40, false)]
+    [InlineData(100f, 255, false)]
+    [InlineData(0.05f, 8, true)]
+    [InlineData(0.5f, 40, true)]
+    public void CoarsePiecesMeetEveryNeighbourWithoutACrack(float height, int colour, bool fallsBack)
     {
         var xs = Terrain.Lines(-60f, 60f, -20f, 20f, 2f, growth: 1.3f);
         var zs = Terrain.Lines(-80f, 90f, -30f, 40f, 4f, growth: 1.3f);
@@ -86,16 +88,20 @@ public class LevelKitTests
         var pieces = GroundPieces.Split(whole, 300);
         Assert.True(pieces.Length > 4);
 
-        int[][] levels = [CoarseGrid.Every(xs.Length, 2), CoarseGrid.Every(xs.Length, 5)];
-        int[][] rows = [CoarseGrid.Spaced(zs, 12f), CoarseGrid.Spaced(zs, 30f)];
+        // A level that falls back to another lies on lines that one holds too.
+        int[][] levels = [CoarseGrid.Every(xs.Length, 2), CoarseGrid.Every(xs.Length, fallsBack ? 6 : 5)];
+        int[][] rows = [fallsBack ? CoarseGrid.Both(CoarseGrid.Spaced(zs, 12f), CoarseGrid.Spaced(zs, 30f)) : CoarseGrid.Spaced(zs, 12f), CoarseGrid.Spaced(zs, 30f)];
+        var tolerance = new CoarseGrid.Tolerance(height, colour);
+        int[] Corners((Mesh Mesh, int[] From) built) => [.. built.Mesh.GetTriangles(0).ToArray().Select(vertex => built.From[vertex])];
         List<(int A, int B, int C)> drawn = [];
         foreach (var (piece, index) in pieces.Select((piece, index) => (piece, index)))
         {
             // Each piece's triangles by their numbers in the whole, found by their corners.
             var numbers = TriangleNumbers(whole, piece);
             var level = index % 3;
+            var finer = level == 2 && fallsBack ? Corners(CoarseGrid.Build(whole, xs.Length - 1, numbers, levels[0], rows[0], tolerance, "Finer")) : [];
             var (mesh, from) = level == 0 ? (piece.Piece, piece.From)
-                : CoarseGrid.Build(whole, xs.Length - 1, numbers, levels[level - 1], rows[level - 1], new CoarseGrid.Tolerance(height, colour), "Far");
+                : CoarseGrid.Build(whole, xs.Length - 1, numbers, levels[level - 1], rows[level - 1], tolerance, "Far", finer);
             var indices = mesh.GetTriangles(0).ToArray();
             for (var t = 0; t < indices.Length; t += 3)
                 drawn.Add((from[indices[t]], from[indices[t + 1]], from[indices[t + 2]]));

@@ -45,16 +45,19 @@ public static class CoarseGrid
     /// <summary>The lines of both, so that a finer level's cells never straddle a coarser one's lines.</summary>
     public static int[] Both(int[] some, int[] others) => [.. some.Union(others).Order()];
 
-    enum Cell : byte { Empty, Fine, Coarse }
+    enum Cell : byte { Empty, Fine, Coarse, Finer }
 
     /// <summary>
     /// The coarse stand-in for <paramref name="triangles"/> (numbers of triangles of <paramref name="whole"/>, a grid of
     /// <paramref name="columns"/> cells across laid row by row as <see cref="GroundGrid"/> lays it) on the lines
     /// <paramref name="keptColumns"/> and <paramref name="keptRows"/> number, each with the vertices it uses and where in the
-    /// whole mesh they come from.
+    /// whole mesh they come from. A coarse cell that cannot stand in for its ground is drawn as <paramref name="finer"/> draws it
+    /// (the corners, numbered in the whole mesh, of a finer level's triangles over the same part, on lines that hold these),
+    /// or with the fine triangles where none is given.
     /// </summary>
     public static (Mesh Mesh, int[] From) Build(
-        Mesh whole, int columns, ReadOnlySpan<int> triangles, int[] keptColumns, int[] keptRows, Tolerance tolerance, string name)
+        Mesh whole, int columns, ReadOnlySpan<int> triangles, int[] keptColumns, int[] keptRows, Tolerance tolerance, string name,
+        ReadOnlySpan<int> finer = default)
     {
         var indices = whole.GetTriangles(0);
         var vertices = whole.Vertices.ToArray();
@@ -89,6 +92,25 @@ public static class CoarseGrid
             cells[coarse] = Whole(a, b) && Flat(a, b) ? Cell.Coarse : Cell.Fine;
         }
 
+        // Where a whole cell cannot go coarse it is drawn as the finer level draws it, if one is given; else with its fine cells.
+        var finerIn = new Dictionary<int, List<int>>();
+        for (var t = 0; t + 2 < finer.Length; t += 3)
+        {
+            int row = int.MaxValue, column = int.MaxValue;
+            for (var corner = 0; corner < 3; corner++)
+                (row, column) = (Math.Min(row, finer[t + corner] / across), Math.Min(column, finer[t + corner] % across));
+            var coarse = rowOf[row] * coarseColumns + columnOf[column];
+            if (!finerIn.TryGetValue(coarse, out var corners))
+                finerIn.Add(coarse, corners = []);
+            corners.AddRange(finer[t], finer[t + 1], finer[t + 2]);
+        }
+        var finerUses = finerIn.ToDictionary(pair => pair.Key, pair => pair.Value.ToHashSet());
+        foreach (var coarse in inCoarse.Keys)
+        {
+            if (cells[coarse] == Cell.Fine && finerIn.ContainsKey(coarse) && Whole(coarse % coarseColumns, coarse / coarseColumns))
+                cells[coarse] = Cell.Finer;
+        }
+
         // A coarse cell that can't be cut into triangles for the fine vertices its sides must keep is drawn fine, which may
         // give its neighbours more to keep in turn.
         List<int> emitted = [];
@@ -97,7 +119,11 @@ public static class CoarseGrid
             changed = false;
             foreach (var coarse in inCoarse.Keys)
             {
-                if (cells[coarse] == Cell.Coarse && !Cut(coarse % coarseColumns, coarse / coarseColumns, emitted))
+                var (a, b) = (coarse % coarseColumns, coarse / coarseColumns);
+                if (cells[coarse] == Cell.Coarse && !Cut(a, b, emitted))
+                    (cells[coarse], changed) = (finerIn.ContainsKey(coarse) && Whole(a, b) ? Cell.Finer : Cell.Fine, true);
+                // The finer level's cells may leave out fine vertices along a side that fine cells beyond it keep.
+                else if (cells[coarse] == Cell.Finer && !MeetsFineNeighbours(a, b))
                     (cells[coarse], changed) = (Cell.Fine, true);
             }
         }
@@ -107,6 +133,8 @@ public static class CoarseGrid
         {
             if (cells[coarse] == Cell.Coarse)
                 Cut(coarse % coarseColumns, coarse / coarseColumns, emitted);
+            else if (cells[coarse] == Cell.Finer)
+                emitted.AddRange(finerIn[coarse]);
             else
             {
                 foreach (var t in list)
@@ -183,6 +211,36 @@ public static class CoarseGrid
         // A side keeps its fine vertices unless the cell beyond it is coarse too.
         bool Open(int a, int b) => a < 0 || b < 0 || a >= coarseColumns || b >= coarseRows || cells[b * coarseColumns + a] != Cell.Coarse;
 
+        // Of a side's fine vertices, those the cell beyond draws with: none but the corners where it is coarse, those of the finer
+        // level where it is drawn so, and every one elsewhere.
+        bool Keeps(int a, int b, int vertex)
+        {
+            if (a < 0 || b < 0 || a >= coarseColumns || b >= coarseRows)
+                return true;
+            var beyond = b * coarseColumns + a;
+            return cells[beyond] switch { Cell.Coarse => false, Cell.Finer => finerUses[beyond].Contains(vertex), _ => true };
+        }
+
+        // Whether the finer level's cells keep every fine vertex along the sides that fine cells of this part lie beyond.
+        bool MeetsFineNeighbours(int a, int b)
+        {
+            var (c0, c1, r0, r1) = (keptColumns[a], keptColumns[a + 1], keptRows[b], keptRows[b + 1]);
+            var uses = finerUses[b * coarseColumns + a];
+            bool IsFine(int beyondA, int beyondB) =>
+                beyondA >= 0 && beyondB >= 0 && beyondA < coarseColumns && beyondB < coarseRows && cells[beyondB * coarseColumns + beyondA] == Cell.Fine;
+            for (var row = r0; row <= r1; row++)
+            {
+                if (IsFine(a - 1, b) && !uses.Contains(Vertex(row, c0)) || IsFine(a + 1, b) && !uses.Contains(Vertex(row, c1)))
+                    return false;
+            }
+            for (var column = c0; column <= c1; column++)
+            {
+                if (IsFine(a, b - 1) && !uses.Contains(Vertex(r0, column)) || IsFine(a, b + 1) && !uses.Contains(Vertex(r1, column)))
+                    return false;
+            }
+            return true;
+        }
+
         bool Cut(int a, int b, List<int> into)
         {
             var (c0, c1, r0, r1) = (keptColumns[a], keptColumns[a + 1], keptRows[b], keptRows[b + 1]);
@@ -199,21 +257,27 @@ public static class CoarseGrid
             }
 
             // The ring clockwise from above, from the corner at the cell's first row and column: up its first column, along its
-            // last row, down its last column and back along its first row.
+            // last row, down its last column and back along its first row, each side with the vertices the cell beyond it keeps.
             List<int> ring = [];
             var corners = new int[4];
-            corners[0] = ring.Count;
-            for (var row = r0; row < r1; row += left ? 1 : r1 - r0)
-                ring.Add(Vertex(row, c0));
-            corners[1] = ring.Count;
-            for (var column = c0; column < c1; column += top ? 1 : c1 - c0)
-                ring.Add(Vertex(r1, column));
-            corners[2] = ring.Count;
-            for (var row = r1; row > r0; row -= right ? 1 : r1 - r0)
-                ring.Add(Vertex(row, c1));
-            corners[3] = ring.Count;
-            for (var column = c1; column > c0; column -= bottom ? 1 : c1 - c0)
-                ring.Add(Vertex(r0, column));
+            var ringed = new bool[4];
+            void Side(int side, int count, Func<int, int> vertexAt, int beyondA, int beyondB)
+            {
+                corners[side] = ring.Count;
+                ring.Add(vertexAt(0));
+                for (var step = 1; step < count; step++)
+                {
+                    if (!Keeps(beyondA, beyondB, vertexAt(step)))
+                        continue;
+                    ring.Add(vertexAt(step));
+                    ringed[side] = true;
+                }
+            }
+            Side(0, r1 - r0, step => Vertex(r0 + step, c0), a - 1, b);
+            Side(1, c1 - c0, step => Vertex(r1, c0 + step), a, b + 1);
+            Side(2, r1 - r0, step => Vertex(r1 - step, c1), a + 1, b);
+            Side(3, c1 - c0, step => Vertex(r0, c1 - step), a, b - 1);
+            (left, top, right, bottom) = (ringed[0], ringed[1], ringed[2], ringed[3]);
 
             // Fanned from a corner whose two sides are plain, or else from a fine vertex inside the cell.
             bool[] plain = [!left && !bottom, !left && !top, !top && !right, !right && !bottom];

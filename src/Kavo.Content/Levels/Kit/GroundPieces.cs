@@ -83,9 +83,12 @@ public sealed class GroundPieces : Behaviour
                 renderers.Add(fine);
                 levels.Add(new Lod(coarser?.Levels[0].Below ?? 0f, fine));
             }
+            // Each level falls back to the one before it wherever its own cells cannot stand in, rather than to the fine cells.
+            int[] finer = [];
             foreach (var (level, at) in (coarser?.Levels ?? []).Select((level, at) => (level, at)))
             {
-                var stand = CoarseGrid.Build(mesh, coarser!.Columns, range, level.KeptColumns, level.KeptRows, level.Tolerance, $"{name} Far {at + 1}");
+                var stand = CoarseGrid.Build(mesh, coarser!.Columns, range, level.KeptColumns, level.KeptRows, level.Tolerance, $"{name} Far {at + 1}", finer);
+                finer = [.. stand.Mesh.GetTriangles(0).ToArray().Select(vertex => stand.From[vertex])];
                 SortByWetness(stand.Mesh, mapped);
                 coarse.Add(stand);
                 var drawn = Drawn(only ? child : new SceneObject(stand.Mesh.Name, child.Transform) { Layer = ground.Layer }, stand.Mesh, material, shadows);
