@@ -24,6 +24,7 @@ public sealed class ParticleRenderer : Renderer
 
     ParticleSystem? m_system;
     Mesh? m_mesh;
+    int m_room;
 
     public ParticleRenderer() => ShadowCasting = ShadowCasting.Off;
 
@@ -54,13 +55,39 @@ public sealed class ParticleRenderer : Renderer
         for (var i = 0; i < count; i++)
             WriteQuad(4 * i, system, system.Particles[s_order[i]]);
 
-        m_mesh ??= new Mesh("Particles");
+        if (m_mesh == null)
+        {
+            m_mesh = new Mesh("Particles");
+            if (m_room > 0)
+                FillRoom(m_mesh);
+        }
         m_mesh.SetVertices(s_centres.AsSpan(0, 4 * count));
         m_mesh.SetColors(s_colors.AsSpan(0, 4 * count));
         m_mesh.SetUVs(0, s_corners.AsSpan(0, 4 * count));
         m_mesh.SetUVs(1, s_stretches.AsSpan(0, 4 * count));
         m_mesh.SetIndices(s_indices.AsSpan(0, 6 * count));
         return m_mesh;
+    }
+
+    /// <summary>
+    /// Makes room in the shared arrays now for drawing that many particles, and in its mesh once it makes one: at that size at
+    /// once, rather than growing step by step as a burst fills.
+    /// </summary>
+    internal void MakeRoom(int particles)
+    {
+        Reserve(particles);
+        m_room = Math.Max(m_room, particles);
+    }
+
+    // Filled once at their full length, the mesh's streams keep that room when the drawing sets fewer.
+    void FillRoom(Mesh mesh)
+    {
+        var corners = 4 * m_room;
+        mesh.SetVertices(s_centres.AsSpan(0, corners));
+        mesh.SetColors(s_colors.AsSpan(0, corners));
+        mesh.SetUVs(0, s_corners.AsSpan(0, corners));
+        mesh.SetUVs(1, s_stretches.AsSpan(0, corners));
+        mesh.SetIndices(s_indices.AsSpan(0, 6 * m_room));
     }
 
     protected override void OnDestroy()

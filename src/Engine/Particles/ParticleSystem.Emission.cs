@@ -10,6 +10,18 @@ public sealed partial class ParticleSystem
     Vector3? m_lastOrigin;
     Vector3 m_emitterVelocity;
 
+    /// <summary>
+    /// Makes room now for as many particles as it may hold, and its renderer for drawing them, so that a burst to come, such as a
+    /// tyre's first spray in mud, takes no memory on the way.
+    /// </summary>
+    public void Reserve()
+    {
+        if (m_particles.Length < MaxParticles)
+            Array.Resize(ref m_particles, MaxParticles);
+        if (TryGetComponent<ParticleRenderer>(out var renderer))
+            renderer.MakeRoom(MaxParticles);
+    }
+
     /// <summary>Emits that many from the shape now, whether or not the system is playing.</summary>
     public void Emit(int count) => EmitAt(Transform.Position, Transform.Rotation, count);
 

@@ -86,6 +86,28 @@ public sealed class ParticleSystemTests
         Assert.All(hits, hit => Assert.Equal(2.5f, hit.Point.Z, 0.01f));
     }
 
+    [Fact]
+    public void A_system_that_made_room_for_its_most_fills_in_view_without_growing_its_memory()
+    {
+        long Filling(bool reserved)
+        {
+            using var host = new TestHost(display: DisplayKind.Offscreen);
+            new SceneObject("Camera").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
+            var system = Create(s => (s.EmissionRate, s.MaxParticles, s.StartLifetime, s.StartSpeed) = (200, 400, 10, 0.5f));
+            if (reserved)
+                system.Reserve();
+            host.Step(30);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.StepSeconds(2f);
+            Assert.Equal(400, system.ParticleCount);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        // The particles and their mesh would grow by some 40 KB on the way; what is left is the host's own.
+        var (grown, reserved) = (Filling(reserved: false), Filling(reserved: true));
+        Assert.True(grown > 20_000 && reserved < 1_000, $"{grown} B growing, {reserved} B with room made");
+    }
+
     static ParticleSystem Create(Action<ParticleSystem> author, Transform? parent = null) =>
         new SceneObject("Effect", parent).AddComponent(author);
 }

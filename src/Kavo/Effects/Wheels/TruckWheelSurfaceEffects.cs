@@ -145,6 +145,9 @@ public sealed partial class TruckWheelSurfaceEffects : Behaviour,
             return;
         }
 
+        // What the tyres throw up comes in bursts the moment they meet mud or dust, in the middle of a run: room for it is made now.
+        chunks?.Reserve();
+        dust?.Reserve();
         if (chunks != null)
         {
             m_mudChunks = chunks;
