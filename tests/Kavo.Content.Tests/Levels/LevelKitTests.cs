@@ -598,6 +598,27 @@ public class LevelKitTests
         Assert.Equal(top, panel.Position.Y, 0.3f);
     }
 
+    // The bowl's fence panels and a run of cones are copies of one mesh in one material each, so that those in view go to the
+    // driver in one draw rather than one apiece.
+    [Fact]
+    public void TheBowlsFencePanelsAndARunOfConesAreCopiesOfOneMeshAndMaterial()
+    {
+        using var host = new TestHost();
+        var fence = Smashables.Fence("Fence", Vector3.Zero, new Vector3(0f, 0f, 20f), Color.White);
+        var cones = new SceneObject("Cones");
+        Smashables.Cones(Enumerable.Range(0, 5).Select(i => new Vector3(3f, 0f, i * 4f)), cones.Transform);
+        host.Step();
+
+        var panels = fence.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.SceneObject.Name == "Panel").ToArray();
+        var near = cones.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.SceneObject.Name == "Cone").ToArray();
+        foreach (var (what, renderers) in (ReadOnlySpan<(string, MeshRenderer[])>)[("panels", panels), ("cones", near)])
+        {
+            Assert.True(renderers.Length > 4, what);
+            Assert.Single(renderers.Select(renderer => renderer.GetComponent<MeshFilter>()!.SharedMesh).Distinct());
+            Assert.Single(renderers.Select(renderer => renderer.SharedMaterial).Distinct());
+        }
+    }
+
     // The bowl's wall leans over the bowl, above the blocks, so that a truck pushed into it is pressed down rather than lifted.
     [Fact]
     public void TheBowlWallLeansOverTheBowl()

@@ -46,10 +46,13 @@ public static class Smashables
         return cone.ToMesh("Cone");
     }
 
-    /// <summary>A traffic cone on the Destructable layer, which trucks knock over without a dent.</summary>
-    public static SceneObject Cone(Vector3 foot, Transform? parent = null)
+    /// <summary>
+    /// A traffic cone on the Destructable layer, which trucks knock over without a dent; cones given one <paramref name="material"/>
+    /// go to the driver as copies in one draw.
+    /// </summary>
+    public static SceneObject Cone(Vector3 foot, Transform? parent = null, Material? material = null)
     {
-        var material = Materials.VertexColored(gloss: 0.4f);
+        material ??= ConeMaterial();
         var cone = Models.Model("Cone", s_cone.Value, material);
         var far = Models.Model("Far Cone", s_farCone.Value, material);
         // Cones score, so the far one stays in sight at the shortest draw distance until its group drops it for being too small.
@@ -66,11 +69,14 @@ public static class Smashables
         return cone;
     }
 
-    /// <summary>Cones every few metres along a line, for gates and chicanes.</summary>
+    static Material ConeMaterial() => Materials.VertexColored(gloss: 0.4f);
+
+    /// <summary>Cones every few metres along a line, for gates and chicanes, all of one material.</summary>
     public static void Cones(IEnumerable<Vector3> feet, Transform? parent = null)
     {
+        var material = ConeMaterial();
         foreach (var foot in feet)
-            Cone(foot, parent);
+            Cone(foot, parent, material);
     }
 
     /// <summary>
@@ -88,10 +94,12 @@ public static class Smashables
             Shapes.Box(0.05f, 0.6f, 0.08f).Paint(paint.Shaded(0.85f)).Move(0f, 0.72f, -length / 4f),
             Shapes.Box(0.05f, 0.6f, 0.08f).Paint(paint.Shaded(0.85f)).Move(0f, 0.72f, length / 4f)).ToMesh(name);
         var posts = new Shape();
+        // One material for the run's panels, which share their mesh too: those in view go to the driver as copies in one draw.
+        var material = Materials.VertexColored(gloss: 0.2f);
         for (var i = 0; i < count; i++)
         {
             var at = Vector3.Lerp(from, to, (i + 0.5f) / count);
-            var piece = Models.Model("Panel", mesh, Materials.VertexColored(gloss: 0.2f));
+            var piece = Models.Model("Panel", mesh, material);
             piece.Layer = Layers.Destructable;
             piece.Transform.SetParent(fence.Transform, worldPositionStays: false);
             piece.Transform.SetPositionAndRotation(at, facing * Quaternion.Euler(0f, 90f, 0f) * Quaternion.Euler(0f, -90f, 0f));
