@@ -21,17 +21,25 @@ public sealed class CanvasGroup : Behaviour
     } = true;
 
     /// <summary>When off, pointers pass through the group's graphics.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts { get; set => Raycaster.Edit(ref field, value); } = true;
 
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups { get; set => Raycaster.Edit(ref field, value); }
 
     public static bool AllowsInteraction(Transform transform) => AllAbove(transform, static group => group.Interactable);
 
     public static bool AllowsRaycasts(Transform transform) => AllAbove(transform, static group => group.BlocksRaycasts);
 
-    protected override void OnEnable() => NotifyIfRestricting();
+    protected override void OnEnable()
+    {
+        Raycaster.Edits++;
+        NotifyIfRestricting();
+    }
 
-    protected override void OnDisable() => NotifyIfRestricting();
+    protected override void OnDisable()
+    {
+        Raycaster.Edits++;
+        NotifyIfRestricting();
+    }
 
     static bool AllAbove(Transform? transform, Func<CanvasGroup, bool> allows)
     {

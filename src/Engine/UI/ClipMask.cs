@@ -5,7 +5,7 @@ namespace Engine.UI;
 public sealed class ClipMask : UIBehaviour
 {
     /// <summary>Shrinks the visible area, or grows it when negative.</summary>
-    public Padding Padding { get; set; }
+    public Padding Padding { get; set => Raycaster.Edit(ref field, value); }
 
     /// <summary>The distances over which graphics fade out towards the sides and towards the top and bottom.</summary>
     public Vector2 Softness { get; set; }

@@ -129,6 +129,7 @@ public sealed partial class RectTransform : Transform
             return;
 
         m_rect = rect;
+        Events.Raycaster.Edits++;
         for (var i = 0; i < ChildCount; i++)
             (GetChild(i) as RectTransform)?.Resolve();
         foreach (var behaviour in new Enabled<UIBehaviour>(SceneObject))

@@ -10,26 +10,51 @@ public class EventTests
         return clicks;
     }
 
+    /// <summary>Each change is made before the pointer comes, and again once it has rested on the spot long enough for the
+    /// hovered button's fade to end, after which the canvases list the same every frame.</summary>
     [Theory]
     [InlineData("nothing", "1")]
     [InlineData("canvas", "0")]
     [InlineData("group", "0")]
     [InlineData("mask", "0")]
+    [InlineData("padding", "0")]
     [InlineData("order", "0")]
+    [InlineData("target", "0")]
+    [InlineData("moved", "0")]
     [InlineData("disabled", "")]
     public void OnlyTheTopmostVisibleControlIsClicked(string change, string expected)
     {
-        using var rig = new UIRig();
-        var upper = UIRig.NewCanvas(5);
-        var mask = rig.Add<ClipMask>(0, 0, change == "mask" ? 120 : 400, 400, upper);
-        var clicks = Record(rig.Add<Button>(100, 100, 100, 100), rig.Add<Button>(100, 100, 100, 100, mask));
-        var group = upper.SceneObject.AddComponent<CanvasGroup>();
-        (upper.Enabled, upper.SortingOrder) = (change != "canvas", change == "order" ? -1 : 5);
-        (group.BlocksRaycasts, group.Interactable) = (change != "group", change != "disabled");
+        foreach (var held in (bool[])[false, true])
+        {
+            using var rig = new UIRig();
+            var upper = UIRig.NewCanvas(5);
+            var mask = rig.Add<ClipMask>(0, 0, 400, 400, upper);
+            Button[] buttons = [rig.Add<Button>(100, 100, 100, 100), rig.Add<Button>(100, 100, 100, 100, mask)];
+            var clicks = Record(buttons);
+            var group = upper.SceneObject.AddComponent<CanvasGroup>();
+            if (held)
+            {
+                InputFeed.MouseMove(new Vector2(150, 150));
+                for (var frame = 0; frame < 60; frame++)
+                    rig.Host.Step();
+            }
 
-        rig.Click(150, 150);
+            switch (change)
+            {
+                case "canvas": upper.Enabled = false; break;
+                case "group": group.BlocksRaycasts = false; break;
+                case "mask": mask.RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(60, 200), new Vector2(120, 400)); break;
+                case "padding": mask.Padding = new Padding(300, 0, 0, 0); break;
+                case "order": upper.SortingOrder = -1; break;
+                case "target": buttons[1].TargetGraphic!.RaycastTarget = false; break;
+                case "moved": buttons[1].RectTransform.Set(Vector2.Zero, Vector2.Zero, new Vector2(350, 350), new Vector2(100, 100)); break;
+                case "disabled": group.Interactable = false; break;
+            }
 
-        Assert.Equal(expected, string.Concat(clicks));
+            rig.Click(150, 150);
+
+            Assert.True(expected == string.Concat(clicks), $"{change}, the pointer {(held ? "held there" : "coming")}: {string.Concat(clicks)}");
+        }
     }
 
     [Fact]

@@ -9,12 +9,16 @@ internal static class CanvasCollector
     public static readonly Rect Unclipped = new(-1e5f, -1e5f, 2e5f, 2e5f);
 
     static readonly List<Graphic> s_cullChanged = [];
+    static readonly List<CanvasLayer> s_lastLayers = [];
 
     /// <summary>What is inherited on the way down.</summary>
     record struct Context(Canvas Canvas, CanvasLayer Layer, float Scale, float Alpha, Rect Clip, Vector2 Softness);
 
     /// <summary>In drawing order.</summary>
     public static List<CanvasLayer> Layers { get; } = [];
+
+    /// <summary>Counts the walks that changed what a pointer could hit from the walk before (see <see cref="CanvasLayer.HitsChanged"/>).</summary>
+    public static int Changes { get; private set; }
 
     public static void Collect(List<Canvas> canvases)
     {
@@ -27,8 +31,19 @@ internal static class CanvasCollector
                 Visit(canvas.Transform, new Context(canvas, BeginLayer(canvas), canvas.ScaleFactor, 1, Unclipped, default));
         }
 
+        var changed = Layers.Count != s_lastLayers.Count;
         for (var i = 0; i < Layers.Count; i++)
+        {
             Layers[i].End(order: i);
+            changed = changed || Layers[i].HitsChanged || !ReferenceEquals(Layers[i], s_lastLayers[i]);
+        }
+
+        if (changed)
+        {
+            Changes++;
+            s_lastLayers.Clear();
+            s_lastLayers.AddRange(Layers);
+        }
 
         // Listeners may change the tree, so they wait until the walk is over.
         foreach (var graphic in s_cullChanged)
@@ -131,5 +146,7 @@ internal static class CanvasCollector
     {
         Layers.Clear();
         s_cullChanged.Clear();
+        s_lastLayers.Clear();
+        Changes++;
     }
 }

@@ -19,11 +19,18 @@ internal sealed class CanvasLayer
     public int SortingOrder { get; private set; }
     public int Order { get; private set; }
     public int Count { get; private set; }
+
+    /// <summary>
+    /// Whether the last walk changed what the pointer could hit here from the walk before: a target listed, placed or clipped
+    /// otherwise, or the layer in another order. Colours and meshes don't count.
+    /// </summary>
+    public bool HitsChanged { get; private set; }
+
     public Mesh Mesh => m_mesh ??= new Mesh("Canvas");
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(m_items);
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(m_batches);
 
-    public void Begin(int sortingOrder) => (SortingOrder, Count) = (sortingOrder, 0);
+    public void Begin(int sortingOrder) => (HitsChanged, SortingOrder, Count) = (sortingOrder != SortingOrder, sortingOrder, 0);
 
     public void Add(in DrawItem item)
     {
@@ -31,12 +38,19 @@ internal sealed class CanvasLayer
             m_items.Add(default);
 
         ref var known = ref CollectionsMarshal.AsSpan(m_items)[Count++];
-        if (known != item)
-            (known, m_isDirty) = (item, true);
+        if (known == item)
+            return;
+
+        HitsChanged = HitsChanged || (IsTarget(known.Graphic) || IsTarget(item.Graphic)) && (!ReferenceEquals(known.Graphic, item.Graphic)
+            || known.PoseVersion != item.PoseVersion || known.Clip != item.Clip);
+        (known, m_isDirty) = (item, true);
     }
+
+    static bool IsTarget(Graphic? graphic) => graphic is { RaycastTarget: true };
 
     public void End(int order)
     {
+        HitsChanged |= order != Order || Count < m_items.Count;
         Order = order;
         m_isDirty |= Count < m_items.Count;
         CollectionsMarshal.SetCount(m_items, Count);

@@ -11,6 +11,8 @@ public class GraphicRaycaster : Raycaster
 
     Canvas Canvas => m_canvas ??= GetComponent<Canvas>()!;
 
+    internal override bool HitsFollowCanvases => true;
+
     public override void Raycast(PointerEventData eventData, List<RaycastResult> results)
     {
         var graphics = Canvas.Graphics;

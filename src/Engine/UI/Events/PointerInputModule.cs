@@ -1,3 +1,5 @@
+using Engine.UI.Batching;
+
 namespace Engine.UI.Events;
 
 /// <summary>Base of the input modules that serve mouse and touch: it keeps each pointer's state and offers the steps of handling it.</summary>
@@ -5,6 +7,7 @@ public abstract partial class PointerInputModule : UIInputModule
 {
     readonly Dictionary<int, PointerEventData> m_pointers = [];
     readonly List<RaycastResult> m_hits = [];
+    (Vector2 Position, int Walks, int Edits)? m_lastSearch;
 
     /// <summary>The pointers that are known, by id.</summary>
     protected Dictionary<int, PointerEventData> Pointers => m_pointers;
@@ -55,8 +58,26 @@ public abstract partial class PointerInputModule : UIInputModule
     /// <summary>The topmost thing under a pointer.</summary>
     protected RaycastResult Raycast(PointerEventData data)
     {
-        EventSystem.RaycastAll(data, m_hits);
+        // A pointer held still over canvases that list what they did before finds what it found before.
+        var search = (data.Position, CanvasCollector.Changes, Raycaster.Edits);
+        if (m_lastSearch != search || !HitsFollowCanvases())
+        {
+            EventSystem.RaycastAll(data, m_hits);
+            m_lastSearch = search;
+        }
+
         return m_hits.Count > 0 ? m_hits[0] : default;
+    }
+
+    static bool HitsFollowCanvases()
+    {
+        for (var i = 0; i < Raycaster.All.Count; i++)
+        {
+            if (!Raycaster.All[i].HitsFollowCanvases)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>Sends enter and exit for what the pointer is over now.</summary>

@@ -17,13 +17,13 @@ public abstract partial class Graphic : UIBehaviour
     /// <summary>A material of its own costs the graphic a draw call. Its shader gets the graphic's texture as _MainTex.</summary>
     public Material? Material { get; set => SetVisual(ref field, value); }
 
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget { get; set => Raycaster.Edit(ref field, value); } = true;
 
     /// <summary>Shrinks the area that the pointer hits, or grows it when negative.</summary>
-    public Padding RaycastPadding { get; set; }
+    public Padding RaycastPadding { get; set => Raycaster.Edit(ref field, value); }
 
     /// <summary>Whether clip masks above it apply.</summary>
-    public bool Maskable { get; set; } = true;
+    public bool Maskable { get; set => Raycaster.Edit(ref field, value); } = true;
 
     /// <summary>Raised with true when a mask comes to hide all of the graphic, and with false when it shows again.</summary>
     public WiredEvent<bool> OnCullStateChanged { get; set; } = new();
@@ -108,9 +108,14 @@ public abstract partial class Graphic : UIBehaviour
     {
         SetVerticesDirty();
         SetLayoutDirty();
+        Raycaster.Edits++;
     }
 
-    protected override void OnDisable() => LayoutRebuilder.MarkDirty(RectTransform);
+    protected override void OnDisable()
+    {
+        LayoutRebuilder.MarkDirty(RectTransform);
+        Raycaster.Edits++;
+    }
 
     protected override void OnRectSizeChanged()
     {
