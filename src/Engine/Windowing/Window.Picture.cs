@@ -74,10 +74,11 @@ internal static unsafe partial class Window
             return false;
         try
         {
-            // While the workers have jobs waiting, as through a first start, the bands would only wait behind them.
+            // While the workers have jobs waiting, as through a first start, the bands would only wait behind them; the overlay's
+            // tiles alone over a scene laid already are too few to be worth waking them for.
             s_into = ((nint)surface->pixels, surface->pitch, width, height, swapsRedAndBlue, HeldScene.Holds);
             s_writtenOnly = laid;
-            s_rows.Run(height, onWorkers: ThreadPool.PendingWorkItemCount == 0);
+            s_rows.Run(height, onWorkers: !laid && ThreadPool.PendingWorkItemCount == 0);
         }
         finally
         {
