@@ -43,6 +43,41 @@ public sealed partial class PhysicsScene
         return found;
     }
 
+    /// <summary>
+    /// Lists, in the order a cast meets them, the colliders that a ray from the origin no longer than the reach could hit, so
+    /// that several rays from one point search the scene once (see <see cref="RaycastAmong"/>).
+    /// </summary>
+    public void CollidersWithin(Vector3 origin, float reach, List<Collider> found)
+    {
+        SyncTransforms();
+        if (float.IsNaN(origin.X + origin.Y + origin.Z + reach))
+            found.Clear();
+        else
+            m_broadPhase.Collect(new Box3(origin - new Vector3(reach), origin + new Vector3(reach)), found);
+    }
+
+    /// <summary>
+    /// Casts a ray as <see cref="Raycast(Vector3, Vector3, out RaycastHit, float, int, TriggerRule)"/> does, among colliders that
+    /// <see cref="CollidersWithin"/> listed from the same origin with a reach of at least the distance, and with the same hit.
+    /// </summary>
+    public bool RaycastAmong(
+        List<Collider> candidates, Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance,
+        int layerMask = DefaultRaycastLayers, TriggerRule triggers = TriggerRule.UseGlobal)
+    {
+        hit = default;
+        direction = direction.Normalized;
+        if (direction == Vector3.Zero)
+            return false;
+
+        var found = false;
+        foreach (var collider in candidates)
+        {
+            if (Passes(collider, layerMask, triggers) && collider.Cast(origin, direction, 0f, maxDistance, ref hit))
+                (found, maxDistance) = (true, hit.Distance);
+        }
+        return found;
+    }
+
     /// <summary>Fills the buffer with one hit per collider, nearest first, and returns how many there are.</summary>
     public int RaycastAll(
         Vector3 origin, Vector3 direction, Span<RaycastHit> hits,

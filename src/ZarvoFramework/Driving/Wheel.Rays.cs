@@ -31,6 +31,9 @@ public sealed partial class Wheel
 
     public RayData[] rayDatas { get; private set; } = [];
 
+    // What the wheel's rays could meet, searched for once a step for all of them.
+    readonly List<Collider> m_nearby = [];
+
     public SurfaceHit CurrentSurface => rayDatas.Length > 0 ? rayDatas[importantRay].surfaceHit : default;
 
     /// <summary>Quality 0, 1 and 2 cast 1, 3 and 7 rays; any other casts 5.</summary>
@@ -70,6 +73,7 @@ public sealed partial class Wheel
         var fan = LeanOfFan() * Transform.Rotation;
         RaySum tire = default, bounce = default, stop = default, road = default;
         averageNormal = Vector3.Zero;
+        PhysicsEx.CurrentPhysicsScene.CollidersWithin(pos, wheelRadius + OVERCAST, m_nearby);
         for (var i = displayPhysics ? importantRay : rayDatas.Length - 1; i >= 0; i--)
         {
             ref var ray = ref rayDatas[i];
@@ -96,7 +100,8 @@ public sealed partial class Wheel
     {
         ref var ray = ref rayDatas[index];
         var isMain = index == importantRay;
-        var hit = Surfaces.Raycast(pos, direction, wheelRadius, isMain ? OVERCAST : 0f, layerMask, isMain ? impact : ImpactData.None, ref ray.surfaceHit);
+        var hit = Surfaces.Raycast(
+            m_nearby, pos, direction, wheelRadius, isMain ? OVERCAST : 0f, layerMask, isMain ? impact : ImpactData.None, ref ray.surfaceHit);
         ray.wheelImpulse = null;
         if (!hit)
             ray.tireSpringLength = sidewallHeight;

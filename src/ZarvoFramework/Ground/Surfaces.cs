@@ -59,9 +59,18 @@ public static partial class Surfaces
 
     /// <summary>Casts a wheel's ray. A hit in the overcast beyond the distance is recorded too, though on hard ground it doesn't touch.</summary>
     public static bool Raycast(
-        Vector3 position, Vector3 direction, float distance, float overcast, int layerMask, in ImpactData impact, ref SurfaceHit surfaceHit)
+        Vector3 position, Vector3 direction, float distance, float overcast, int layerMask, in ImpactData impact, ref SurfaceHit surfaceHit) =>
+        Raycast(null, position, direction, distance, overcast, layerMask, impact, ref surfaceHit);
+
+    /// <summary>The same among the colliders that the physics listed within reach of the position, when given.</summary>
+    public static bool Raycast(
+        List<Collider>? nearby, Vector3 position, Vector3 direction, float distance, float overcast, int layerMask, in ImpactData impact,
+        ref SurfaceHit surfaceHit)
     {
-        if (!PhysicsEx.Raycast(position, direction, out var hit, distance + overcast, layerMask))
+        var hit = default(RaycastHit);
+        if (nearby is null
+            ? !PhysicsEx.Raycast(position, direction, out hit, distance + overcast, layerMask)
+            : !PhysicsEx.CurrentPhysicsScene.RaycastAmong(nearby, position, direction, out hit, distance + overcast, layerMask))
         {
             surfaceHit.travelDistance = surfaceHit.timeOnSurface = 0f;
             return false;

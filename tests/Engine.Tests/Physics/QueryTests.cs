@@ -31,6 +31,37 @@ public class QueryTests
     }
 
     [Fact]
+    public void RaysAmongTheCollidersListedNearTheirOriginHitAsRaysThroughTheWholeScene()
+    {
+        using var host = new TestHost();
+        At(Vector3.Zero).AddComponent<MeshCollider>(collider => collider.SharedMesh = Grid(20, 0.5f, (x, z) => 0.2f * MathF.Sin(x + z)));
+        // A second ground over the first meets it along lines, where two colliders lie at the same distance.
+        At(Vector3.Right * 0.25f)
+            .AddComponent<MeshCollider>(collider => collider.SharedMesh = Grid(20, 0.5f, (x, z) => 0.2f * MathF.Sin(x + z + 0.25f)));
+        string[] kinds = ["box", "sphere", "capsule", "hull"];
+        for (var i = 0; i < 12; i++)
+            AddShape(At(new Vector3(i % 4 - 1.5f, 0.3f * (i / 4), i / 4 - 1f)), kinds[i % 4]);
+        At(new Vector3(0f, 0.4f, 0.5f)).With<SphereCollider>(sphere => sphere.IsTrigger = true);
+        Run(1);
+
+        List<Collider> nearby = [];
+        var random = new Random(7);
+        for (var origin = 0; origin < 40; origin++)
+        {
+            var from = new Vector3(random.NextSingle() * 4f - 2f, random.NextSingle() * 1.5f, random.NextSingle() * 3f - 1.5f);
+            World.CollidersWithin(from, 1.5f, nearby);
+            for (var ray = 0; ray < 12; ray++)
+            {
+                var direction = ray == 0 ? Vector3.Down : new Vector3(random.NextSingle() - 0.5f, -random.NextSingle(), random.NextSingle() - 0.5f);
+                var (reach, mask) = (ray % 3 == 0 ? 1.5f : 0.6f, ray % 4 == 0 ? 1 : PhysicsScene.DefaultRaycastLayers);
+                var whole = World.Raycast(from, direction, out var expected, reach, mask);
+                var among = World.RaycastAmong(nearby, from, direction, out var hit, reach, mask);
+                Assert.Equal((whole, expected), (among, hit));
+            }
+        }
+    }
+
+    [Fact]
     public void MeshesAreOneSidedAlsoWhenMirroredAndNameTheTriangle()
     {
         using var host = new TestHost();
