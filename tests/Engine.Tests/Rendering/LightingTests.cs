@@ -46,6 +46,16 @@ public sealed class LightingTests : IDisposable
     }
 
     [Fact]
+    public void ALampLightsTheEdgeOfSomethingLargeThatItsRangeReaches()
+    {
+        var dark = m_stage.See(2);
+        var lamp = new SceneObject().AddComponent<Light>();
+        (lamp.Color, lamp.Range, lamp.Transform.Position) = (Color.Red, 1.5f, new Vector3(2, 0, 0) + Vector3.Back * 0.5f);
+        Assert.True(m_stage.See(2).R > dark.R + 0.3f);
+        AssertColor(dark, m_stage.See(-2));
+    }
+
+    [Fact]
     public void FogHidesTheDistanceUnlessQualityTurnsItOff()
     {
         var clear = m_stage.See();

@@ -5,6 +5,10 @@ internal static class LightingSetup
 {
     static readonly List<(float Rank, Light Light)> s_candidates = [];
 
+    // The lamps in the uniforms: where each stands, and in w its range squared, past which it gives no light at all.
+    static readonly Vector4[] s_lamps = new Vector4[LightingUniforms.MaxLocalLights];
+    static int s_lampCount;
+
     /// <summary>Sets the sun, ambient light and fog, with no lamps and no shadows, and returns what to reflect.</summary>
     public static Texture Apply(RenderSettings settings, Light? sun)
     {
@@ -29,6 +33,7 @@ internal static class LightingSetup
     {
         ref var state = ref Graphics.EditState();
         (state.Keywords, state.ShadowMap, state.Reflection) = (PipelineKeywords.None, null, null);
+        s_lampCount = 0;
         var hasSun = sun != null;
         state.Lighting = new LightingUniforms
         {
@@ -62,14 +67,33 @@ internal static class LightingSetup
         ref var state = ref Graphics.EditState();
         state.Lighting.Grade.Z = count;
         state.Keywords |= count > 0 ? PipelineKeywords.LocalLights : 0;
+        s_lampCount = count;
         for (var i = 0; i < count; i++)
         {
             var light = s_candidates[i].Light;
+            s_lamps[i] = new Vector4(light.Transform.Position, light.Range * light.Range);
             var (coneScale, coneOffset) = Cone(light);
             state.Lighting.LightPositions[i] = new Vector4(light.Transform.Position, 1 / (light.Range * light.Range));
             state.Lighting.LightColors[i] = Radiance(light.Color, light.Intensity) with { W = coneScale };
             state.Lighting.LightDirections[i] = new Vector4(-light.Transform.Forward, coneOffset);
         }
+    }
+
+    /// <summary>
+    /// Whether any lamp in the uniforms reaches into <paramref name="bounds"/>. A lamp gives no light past its range, so what
+    /// lies wholly beyond every lamp's is drawn without lamps and looks the same: a processor that fills the pixels then spares
+    /// the lamps' loop in each of them, and the plain ground takes its light from its triangles' corners again.
+    /// </summary>
+    public static bool LampsReach(in Bounds bounds)
+    {
+        for (var i = 0; i < s_lampCount; i++)
+        {
+            var lamp = s_lamps[i];
+            if (bounds.SqrDistance(new Vector3(lamp.X, lamp.Y, lamp.Z)) < lamp.W)
+                return true;
+        }
+
+        return false;
     }
 
     static Vector4 Radiance(Color color, float intensity) => new(color.Linear.Rgb * intensity, 0);
@@ -85,5 +109,9 @@ internal static class LightingSetup
     }
 
     [ResetHook]
-    static void Reset() => s_candidates.Clear();
+    static void Reset()
+    {
+        s_candidates.Clear();
+        s_lampCount = 0;
+    }
 }

@@ -271,10 +271,12 @@ internal sealed class DrawList
             ref var item = ref Items[order[0]];
             var taken = GatherInstances(order, view.Frustum, view.Position, exact: replacement != null);
             taken = taken == 1 ? GatherRanges(order) : NoMoreRanges(taken);
+            var drawn = item.ReceivesShadows ? keywords : keywords & ~(PipelineKeywords.Shadows | PipelineKeywords.SoftShadows);
+            if ((keywords & PipelineKeywords.LocalLights) != 0 && !LampsReach(order[..taken]))
+                drawn &= ~PipelineKeywords.LocalLights;
             order = order[taken..];
             Graphics.SetReflection(item.Probe ?? sky);
-            Graphics.SetKeywords(
-                (item.ReceivesShadows ? keywords : keywords & ~(PipelineKeywords.Shadows | PipelineKeywords.SoftShadows)) | JoinedParts(item));
+            Graphics.SetKeywords(drawn | JoinedParts(item));
             Graphics.Submit(
                 item.Mesh, item.Range, CollectionsMarshal.AsSpan(m_instances), item.Material, item.Block, replacement: replacement,
                 more: CollectionsMarshal.AsSpan(m_ranges));
@@ -282,6 +284,18 @@ internal sealed class DrawList
 
         Graphics.SetReflection(sky);
         Graphics.SetKeywords(keywords);
+    }
+
+    /// <summary>Whether a lamp reaches any of the items drawn together: those beyond every lamp's range are drawn without lamps.</summary>
+    bool LampsReach(ReadOnlySpan<int> taken)
+    {
+        foreach (var index in taken)
+        {
+            if (LightingSetup.LampsReach(Items[index].Bounds))
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>Replaces the order of <see cref="SortForView"/>, so shadows come first.</summary>
