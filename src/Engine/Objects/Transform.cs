@@ -193,9 +193,18 @@ public partial class Transform : Component
             return;
         m_stale = true;
         Moved?.Invoke(this);
-        for (var i = 0; i < ChildCount; i++)
-            m_children![i].MarkStale();
+        if (m_children is not { Count: > 0 } children)
+            return;
+
+        // After the drawing each child is a wait for memory of its own: all are asked for before the first is marked.
+        for (var i = 0; i < children.Count; i++)
+            Rendering.CacheLines.Fetch(children[i], ChildLines);
+        for (var i = 0; i < children.Count; i++)
+            children[i].MarkStale();
     }
+
+    // A transform's fields, its pose, its matrix and its place in the hierarchy, in lines of 64 bytes.
+    const int ChildLines = 4;
 
     void Refresh()
     {
