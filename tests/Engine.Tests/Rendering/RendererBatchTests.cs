@@ -31,6 +31,15 @@ public sealed class RendererBatchTests : IDisposable
         return RenderStats.DrawCalls;
     }
 
+    /// <summary>Four parts alike in a row, settled into one draw.</summary>
+    MeshRenderer[] JoinedParts(Material material)
+    {
+        var parts = new[] { -2f, -1f, 1f, 2f }.Select(x => Part(material, x)).ToArray();
+        Settle();
+        Assert.Equal(1, DrawsOfAFrame());
+        return parts;
+    }
+
     [Fact]
     public void PartsThatLookAlikeShareADrawYetMoveBendAndHideOneByOne()
     {
@@ -61,10 +70,7 @@ public sealed class RendererBatchTests : IDisposable
     [Fact]
     public void APartThatChangesItsLookDrawsByItselfAtOnceAndJoinsItsLikesOnceSettled()
     {
-        var material = Flat(Color.White);
-        var parts = new[] { -2f, -1f, 1f, 2f }.Select(x => Part(material, x)).ToArray();
-        Settle();
-        Assert.Equal(1, DrawsOfAFrame());
+        var parts = JoinedParts(Flat(Color.White));
 
         var green = new MaterialPropertyBlock();
         green.SetColor("_Color", Color.Green);
@@ -245,6 +251,30 @@ public sealed class RendererBatchTests : IDisposable
         parts[3].GetComponent<MeshFilter>()!.SharedMesh = raised;
         AssertColor(Color.Red, m_stage.See(2, 1.5f));
         AssertColor(Color.Blue, m_stage.See(2));
+    }
+
+    /// <summary>
+    /// While nothing of the parts' renderers changes, what they draw with may still change under them: their material edited
+    /// in place, and a part destroyed, each after frames in which nothing changed at all.
+    /// </summary>
+    [Fact]
+    public void AMaterialEditedInPlaceAndAPartDestroyedAreFollowedAfterQuietFrames()
+    {
+        var material = Flat(Color.White);
+        var parts = JoinedParts(material);
+
+        material.RenderQueue = RenderQueue.LastOpaque + 1;
+        Assert.Equal(4, DrawsOfAFrame());
+        AssertColor(Color.Red, m_stage.See(1));
+        material.RenderQueue = -1;
+        Assert.Equal(1, DrawsOfAFrame());
+
+        m_stage.Host.Step(3);
+        EngineObject.DestroyImmediate(parts[0]);
+        Assert.Equal(1, DrawsOfAFrame());
+        AssertColor(Color.Blue, m_stage.See(-2));
+        AssertColor(Color.Red, m_stage.See(-1));
+        Assert.Equal((1, 3), (m_batch.DrawCount, m_batch.JoinedCount));
     }
 
     [Fact]

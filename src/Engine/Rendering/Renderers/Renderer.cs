@@ -75,6 +75,7 @@ public abstract partial class Renderer : Behaviour
         set
         {
             field = value;
+            Batch?.NotePartEdit();
             StillRenderers.Describe(this);
         }
     } = ShadowCasting.On;
@@ -177,7 +178,15 @@ public abstract partial class Renderer : Behaviour
     /// Changes whenever something of the renderer itself that its draws are made of may have changed: its materials, blocks,
     /// layer, shadows received, sorting order, probe anchor, or which of its materials a batch draws.
     /// </summary>
-    internal int DrawVersion { get; private set; }
+    internal int DrawVersion
+    {
+        get;
+        private set
+        {
+            field = value;
+            Batch?.NotePartEdit();
+        }
+    }
 
     /// <summary>What its draws were when a view last made them, for a renderer that stands still; see <see cref="KeptDraws"/>.</summary>
     internal KeptDraws? Kept;
@@ -266,6 +275,8 @@ public abstract partial class Renderer : Behaviour
         if (last != this)
             StillRenderers.Describe(last);
     }
+
+    protected override void OnDestroyed() => Batch?.NotePartEdit();
 
     Material[] OwnSlots()
     {

@@ -71,8 +71,10 @@ public sealed partial class RendererBatch
         /// <summary>Its mesh no longer fits its place, or it is gone: it stays out until the parts are gathered again.</summary>
         public bool Lost;
 
-        // The parts' edits counted everywhere and the renderer's draw version when its mesh and look were last looked at.
+        // The parts' edits counted everywhere, the renderer's draw version and its live array of materials when its mesh and
+        // look were last looked at.
         int m_seenEdits = -1, m_seenDrawVersion;
+        Material[] m_seenMaterials = [];
 
         /// <summary>
         /// Whether its mesh and look are surely as they were last seen: nothing that changes a part's mesh or handedness happened
@@ -87,6 +89,16 @@ public sealed partial class RendererBatch
             return Material < materials.Length && ReferenceEquals(materials[Material], Look.Material) && Look.Material.Version == Look.MaterialVersion;
         }
 
+        /// <summary>
+        /// Whether its material is as it was last seen, once it is known that nothing else of its renderer changed since: the
+        /// one in the live array it was seen with, and that material's version. Reads only the array and its material.
+        /// </summary>
+        public bool HasMaterialAsSeen() =>
+            Material < m_seenMaterials.Length && ReferenceEquals(m_seenMaterials[Material], Look.Material) && Look.Material.Version == Look.MaterialVersion;
+
+        /// <summary>Asks for the memory of the live array it was seen with, which <see cref="HasMaterialAsSeen"/> reads.</summary>
+        public void FetchSeenMaterials() => CacheLines.Fetch(m_seenMaterials, 1);
+
         /// <summary>Asks for the memory of its renderer's materials, which <see cref="IsAsSeen"/> reads.</summary>
         public void FetchMaterials()
         {
@@ -98,7 +110,7 @@ public sealed partial class RendererBatch
             }
         }
 
-        public void Saw(int edits) => (m_seenEdits, m_seenDrawVersion) = (edits, Renderer.DrawVersion);
+        public void Saw(int edits) => (m_seenEdits, m_seenDrawVersion, m_seenMaterials) = (edits, Renderer.DrawVersion, Renderer.SharedMaterials);
 
         (int Stamp, int First, int Second, Vector4 A, Vector4 B)? m_vectors;
 
@@ -199,15 +211,28 @@ public sealed partial class RendererBatch
         }
 
         /// <summary>Follows the parts' changes; <paramref name="moved"/> tells that parts went in or out of the joined draw.</summary>
-        public void Refresh(int[] partVectors, int edits, ref bool moved, ref bool strays)
+        public void Refresh(int[] partVectors, int edits, bool quiet, ref bool moved, ref bool strays)
         {
             var judge = false;
             for (var i = 0; i < m_slots.Count; i++)
             {
                 var slot = m_slots[i];
-                FetchAhead(i);
-                if (i + Step < m_slots.Count)
-                    m_slots[i + Step].FetchMaterials();
+                if (quiet)
+                {
+                    // Nothing of the parts' renderers changed but perhaps their live arrays: only those are looked at.
+                    if (i + 2 * Step < m_slots.Count)
+                        CacheLines.Fetch(m_slots[i + 2 * Step]);
+                    if (i + Step < m_slots.Count)
+                        m_slots[i + Step].FetchSeenMaterials();
+                    if (slot.Lost || slot.HasMaterialAsSeen())
+                        continue;
+                }
+                else
+                {
+                    FetchAhead(i);
+                    if (i + Step < m_slots.Count)
+                        m_slots[i + Step].FetchMaterials();
+                }
                 if (!slot.Lost && slot.IsAsSeen(edits))
                     continue;
                 if (!slot.Lost && (slot.Renderer == null || !StillFits(slot)))

@@ -27,6 +27,10 @@ public sealed partial class RendererBatch : Behaviour
     // The two part vectors' ids, then those of the properties that travel inside them.
     int[] m_partVectors = [0, 0];
     int m_refreshedFrame = -1, m_quietFrames, m_waitedFrames;
+
+    // What its parts' renderers changed of themselves, counted as they change, and the count and the parts' edits everywhere
+    // when its parts were last looked at one by one.
+    int m_partEdits, m_seenPartEdits = -1, m_seenEdits = -1;
     bool m_wantsGathering = true;
 
     /// <summary>The layers whose parts it gathers; the others draw by themselves.</summary>
@@ -57,6 +61,12 @@ public sealed partial class RendererBatch : Behaviour
         m_partVectors = [first != null ? Shader.PropertyId(first) : 0, second != null ? Shader.PropertyId(second) : 0, .. carried.Select(Shader.PropertyId)];
         Regroup();
     }
+
+    /// <summary>
+    /// Told by a part's renderer that something a look is made of changed of it: its draws, its shadow casting, or its being
+    /// destroyed. Every renderer in a joined draw of this batch has it as its <see cref="Renderer.Batch"/>.
+    /// </summary>
+    internal void NotePartEdit() => m_partEdits++;
 
     /// <summary>Gathers the parts again once they settle; for when parts were added, swapped or taken away.</summary>
     public void Regroup() => (m_wantsGathering, m_waitedFrames) = (true, 0);
@@ -112,8 +122,12 @@ public sealed partial class RendererBatch : Behaviour
 
         bool moved = false, strays = false;
         var edits = PartEdits;
+        // While no part's renderer changed anything of itself and no part's mesh or handedness changed anywhere, only the
+        // materials that the parts' live arrays hold, and those materials' versions, may have changed.
+        var quiet = m_seenPartEdits == m_partEdits && m_seenEdits == edits;
         foreach (var group in m_groups)
-            group.Refresh(m_partVectors, edits, ref moved, ref strays);
+            group.Refresh(m_partVectors, edits, quiet, ref moved, ref strays);
+        (m_seenPartEdits, m_seenEdits) = (m_partEdits, edits);
         m_quietFrames = moved ? 0 : m_quietFrames + 1;
         if (strays && m_quietFrames >= SettleFrames)
             (m_wantsGathering, m_waitedFrames) = (true, SettleFrames);
@@ -136,7 +150,7 @@ public sealed partial class RendererBatch : Behaviour
 
         m_spare.AddRange(m_groups);
         m_groups.Clear();
-        (m_wantsGathering, m_quietFrames) = (false, 0);
+        (m_wantsGathering, m_quietFrames, m_seenPartEdits) = (false, 0, -1);
         m_gathered.Clear();
         GetComponentsInChildren(true, m_gathered);
         var forming = m_groups;
