@@ -5,6 +5,9 @@ public partial class Transform
     Transform? m_parent;
     List<Transform>? m_children;
 
+    // Counts the edits of the children at any depth below, so that a list kept of the tree knows when it is out of date.
+    int m_treeEdits;
+
     /// <summary>Setting this keeps the world pose.</summary>
     public Transform? Parent { get => m_parent; set => SetParent(value); }
 
@@ -23,7 +26,10 @@ public partial class Transform
             if (m_parent is null)
                 Move(SceneObject.Scene?.Roots, SceneObject, value);
             else if (Move(m_parent.m_children, this, value))
+            {
+                m_parent.NoteTreeEdit();
                 m_parent.AnnounceChildren();
+            }
         }
     }
 
@@ -85,7 +91,10 @@ public partial class Transform
         previous.Bury();
 
         if (m_parent is not null)
+        {
             m_parent.m_children![m_parent.m_children.IndexOf(previous)] = this;
+            m_parent.NoteTreeEdit();
+        }
         foreach (var child in Children)
             child.m_parent = this;
         OnHierarchyChanged(keptWorldPose: false);
@@ -99,6 +108,7 @@ public partial class Transform
     {
         var previous = m_parent;
         previous?.m_children!.Remove(this);
+        previous?.NoteTreeEdit();
         m_parent = null;
         HandednessEdits++;
         previous?.AnnounceChildren();
@@ -120,7 +130,10 @@ public partial class Transform
         if (m_parent is null)
             SceneObject.Scene?.Roots.Remove(SceneObject);
         else
+        {
             m_parent.m_children!.Remove(this);
+            m_parent.NoteTreeEdit();
+        }
 
         m_parent = parent;
         HandednessEdits++;
@@ -131,6 +144,7 @@ public partial class Transform
         else
         {
             (parent.m_children ??= []).Add(this);
+            parent.NoteTreeEdit();
             SceneObject.SetScene(parent.SceneObject.Scene);
         }
         MarkStale();
@@ -141,6 +155,12 @@ public partial class Transform
         SetPositionAndRotation(position, rotation);
         LocalScale = Vector3.One;
         LocalScale = Divide(scale, LossyScale);
+    }
+
+    void NoteTreeEdit()
+    {
+        for (var transform = this; transform is not null; transform = transform.m_parent)
+            transform.m_treeEdits++;
     }
 
     void AnnounceChildren()

@@ -15,6 +15,7 @@ public partial class Transform : Component
     Vector3 m_mirroring;
     bool m_stale = true;
     int m_version;
+    Walk? m_walk;
 
     protected internal Transform() { }
 
@@ -191,20 +192,121 @@ public partial class Transform : Component
     {
         if (m_stale)
             return;
+        if (m_walk is { Entries: { } entries } walk && walk.Edits == m_treeEdits)
+        {
+            MarkStaleAlong(entries);
+            return;
+        }
+
+        var marked = MarkStaleBelow();
+        if (marked < WalkedTree)
+            return;
+
+        // A large tree marked whole twice with the same members keeps its walk, which is taken in order from then on.
+        if (m_walk is { } seen && seen.Edits == m_treeEdits)
+            seen.Entries = ListTree();
+        else
+            m_walk = new Walk(m_treeEdits);
+    }
+
+    /// <summary>Marks this transform and all below it that were not stale yet, and counts them.</summary>
+    int MarkStaleBelow()
+    {
+        if (m_stale)
+            return 0;
         m_stale = true;
         Moved?.Invoke(this);
         if (m_children is not { Count: > 0 } children)
-            return;
+            return 1;
 
         // After the drawing each child is a wait for memory of its own: all are asked for before the first is marked.
         for (var i = 0; i < children.Count; i++)
             Rendering.CacheLines.Fetch(children[i], ChildLines);
+        var marked = 1;
         for (var i = 0; i < children.Count; i++)
-            children[i].MarkStale();
+            marked += children[i].MarkStaleBelow();
+        return marked;
+    }
+
+    /// <summary>
+    /// The same marking as <see cref="MarkStaleBelow"/>, in the same order, along the kept list of the tree: each transform is
+    /// asked for a few ahead, where the walk down the tree waits for every child list and every child in turn.
+    /// </summary>
+    void MarkStaleAlong(WalkEntry[] entries)
+    {
+        var edits = m_treeEdits;
+        m_stale = true;
+        Moved?.Invoke(this);
+        for (var i = 0; i < entries.Length;)
+        {
+            if (i + TransformsAhead < entries.Length)
+                entries[i + TransformsAhead].Transform.FetchOwnLines();
+            var transform = entries[i].Transform;
+            if (transform.m_stale)
+            {
+                i = entries[i].End;
+                continue;
+            }
+
+            transform.m_stale = true;
+            transform.Moved?.Invoke(transform);
+            i++;
+            if (m_treeEdits != edits)
+            {
+                // A listener moved something in the tree: the rest is marked down the tree as it now stands. What came into
+                // it meanwhile was marked as it came.
+                m_walk = null;
+                for (; i < entries.Length; i++)
+                {
+                    if (entries[i].Transform.IsChildOf(this))
+                        entries[i].Transform.MarkStaleBelow();
+                }
+                return;
+            }
+        }
+    }
+
+    /// <summary>Everything below, parents before their children, each with where its own descendants end.</summary>
+    WalkEntry[] ListTree()
+    {
+        var entries = new List<WalkEntry>();
+        void Add(Transform transform)
+        {
+            var at = entries.Count;
+            entries.Add(new WalkEntry(transform, 0));
+            for (var i = 0; i < transform.ChildCount; i++)
+                Add(transform.m_children![i]);
+            entries[at] = new WalkEntry(transform, entries.Count);
+        }
+
+        for (var i = 0; i < ChildCount; i++)
+            Add(m_children![i]);
+        return [.. entries];
+    }
+
+    /// <summary>The lines that a marking reads: its listeners, near the start of its own fields, and its flag, near their end.</summary>
+    unsafe void FetchOwnLines()
+    {
+        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported)
+            return;
+        System.Runtime.Intrinsics.X86.Sse.Prefetch0(System.Runtime.CompilerServices.Unsafe.AsPointer(ref m_parent));
+        System.Runtime.Intrinsics.X86.Sse.Prefetch0(System.Runtime.CompilerServices.Unsafe.AsPointer(ref m_stale));
     }
 
     // A transform's fields, its pose, its matrix and its place in the hierarchy, in lines of 64 bytes.
     const int ChildLines = 4;
+
+    // The trees of the trucks' bodies, some hundreds of parts, are marked whole every frame once the drawing has read them.
+    const int WalkedTree = 16, TransformsAhead = 8;
+
+    /// <summary>A kept list of a tree's transforms, good while the tree's own count of edits stays as it was.</summary>
+    sealed class Walk(int edits)
+    {
+        public readonly int Edits = edits;
+        public WalkEntry[]? Entries;
+    }
+
+    readonly record struct WalkEntry(Transform Transform, int End);
 
     void Refresh()
     {
