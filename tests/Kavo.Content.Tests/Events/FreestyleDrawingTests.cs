@@ -68,4 +68,22 @@ public sealed class FreestyleDrawingTests : IDisposable
         Assert.True(fastest < 0.02f && furthest < 0.005f, $"an axle slid along the ground, at {fastest * 100f:F1} cm/s and {furthest * 1000f:F1} mm at most:\n{summary}");
         Assert.Empty(host.TakeErrors());
     }
+
+    /// <summary>
+    /// The run's own frames, drawn, with the truck standing on its spawn, allocate nothing: the clock, the hints and the bonus
+    /// meter follow the run without a wait of their own each frame.
+    /// </summary>
+    [Fact]
+    public void AStandingRunsFramesAllocateNothing()
+    {
+        using var host = BootedGame.Start(m_folder, out var race, DisplayKind.Offscreen);
+        BootedGame.ToFreestyleStart(host, race, 5);
+        ((RaceStart)Phase.Current!).ContinueButton();
+        Assert.IsType<Kavo.Phases.Freestyle>(Phase.Current);
+        host.Step(300);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Empty(host.TakeErrors());
+    }
 }

@@ -35,6 +35,8 @@ static class SoftwareFrames
         var frames = 0;
         long allocated = 0;
         var account = ThreadAccount.Start();
+        using var census = AllocationCensus.StartIfAsked();
+        census?.Begin();
         var start = Stopwatch.GetTimestamp();
         var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
         for (; next(frames); frames++)
@@ -52,6 +54,7 @@ static class SoftwareFrames
         }
 
         var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        census?.Report(report, frames);
         var (main, all) = (ProcessorTime.ThreadMilliseconds() - mainFrom, ProcessorTime.ProcessMilliseconds() - allFrom);
         afterwards?.Invoke();
         if (frames == 0)

@@ -144,9 +144,10 @@ public sealed class PlainPartsUntilDented : Behaviour
     static bool IsUnder(Transform truck, LodGroup group, Bounds cover)
     {
         var any = false;
-        foreach (var level in group.Levels)
+        var levels = group.Levels;
+        for (var i = 0; i < levels.Count; i++)
         {
-            foreach (var renderer in level.Renderers)
+            foreach (var renderer in levels[i].Renderers)
             {
                 if (renderer == null)
                     continue;
@@ -179,7 +180,8 @@ public sealed class PlainPartsUntilDented : Behaviour
         var changed = hidden != m_underBonnet.Count || m_bonnetGroup == null || m_bonnetGroup.Levels.Count == 0
             || !m_bonnetGroup.Levels[0].Renderers.AsSpan().SequenceEqual(CollectionsMarshal.AsSpan(m_underBonnet));
         m_bonnetGroup ??= new SceneObject("Under the bonnet", Transform).AddComponent<LodGroup>();
-        m_bonnetGroup.SetLevels(new Lod(0f, [.. m_underBonnet]));
+        if (changed)
+            m_bonnetGroup.SetLevels(new Lod(0f, [.. m_underBonnet]));
         // Forced to a level that holds nothing, the group draws none of them.
         m_bonnetGroup.ForceLevel(m_underBonnet.Count > 0 ? 1 : -1);
         return changed;
@@ -195,14 +197,24 @@ public sealed class PlainPartsUntilDented : Behaviour
         if (GetComponentInChildren<CabinEntity>() is { WindowObjects.Length: > 0 } cab && Cover(Transform, cab, m_renderers) is { } room)
         {
             GetComponentsInChildren(false, m_skins);
-            shadow = m_skins.Find(skin => skin.ShadowCasting == ShadowCasting.ShadowsOnly && skin.GetComponentInParent<SuitEntity>() != null
-                && Inside(skin.LocalBounds.Transformed(skin.ObjectToWorld * Transform.WorldToLocal), room));
+            foreach (var skin in m_skins)
+            {
+                if (skin.ShadowCasting == ShadowCasting.ShadowsOnly && skin.GetComponentInParent<SuitEntity>() != null
+                    && Inside(skin.LocalBounds.Transformed(skin.ObjectToWorld * Transform.WorldToLocal), room))
+                {
+                    shadow = skin;
+                    break;
+                }
+            }
         }
 
         if (shadow == null && m_roofGroup == null)
             return;
         m_roofGroup ??= new SceneObject("Under the roof", Transform).AddComponent<LodGroup>();
-        m_roofGroup.SetLevels(new Lod(0f, shadow != null ? [shadow] : []));
+        // Set again only when it changes, as setting the levels makes them afresh.
+        var held = m_roofGroup.Levels.Count > 0 ? m_roofGroup.Levels[0].Renderers : [];
+        if (held.Length != (shadow != null ? 1 : 0) || shadow != null && held[0] != shadow)
+            m_roofGroup.SetLevels(new Lod(0f, shadow != null ? [shadow] : []));
         // Forced to a level that holds nothing, the group draws none of it.
         m_roofGroup.ForceLevel(shadow != null ? 1 : -1);
     }

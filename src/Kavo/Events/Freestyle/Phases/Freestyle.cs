@@ -132,8 +132,11 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
 
     protected override async Task RunGameplayLoop(CancellationToken token)
     {
-        while (!token.IsCancellationRequested && timer.HasRemainingTime && !playerTruck.AllWheelsBroken && freestyleHud != null)
+        // One wait for the whole run rather than one a frame.
+        await Wait.EachFrame(() =>
         {
+            if (token.IsCancellationRequested || !timer.HasRemainingTime || playerTruck.AllWheelsBroken || freestyleHud == null)
+                return false;
             UpdateBonusTime();
             if (!m_countdownPlayed && timer.RemainingTime < CountdownSeconds)
             {
@@ -147,8 +150,8 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
             }
             freestyleHud.SetTime(timer.RemainingTime, true);
             UpdateHint();
-            await Wait.NextFrame(token);
-        }
+            return true;
+        }, token);
 
         EventSounds?.StopCountdown();
         freestyleHud?.ShowHint(null);

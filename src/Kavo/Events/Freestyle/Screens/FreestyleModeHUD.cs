@@ -7,8 +7,8 @@ public sealed class FreestyleModeHUD : ScoreRankedEventHUD<FreestyleModeHUDUI>
 
     float startPercent, targetPercent, currentPercent;
     readonly float lerpTime = 1;
-    float timer;
-    Task? lerpTask;
+    float timer = float.PositiveInfinity;
+    int m_setAt;
 
     public FreestyleModeHUD(float trickThreshold) : base(Key)
     {
@@ -20,33 +20,36 @@ public sealed class FreestyleModeHUD : ScoreRankedEventHUD<FreestyleModeHUDUI>
         ui.BonusMarkerActive.Enabled = false;
         ui.BonusMarker.Enabled = true;
         Prewarm().WrapErrors();
+        Wait.EachFrame(EaseMeter).Forget();
     }
 
     public float CurrentPercent => currentPercent;
 
     public void SetBonusProgress(float percent)
     {
+        // A meter at rest starts easing on the next frame; one on its way goes on from where it stands.
+        if (timer > lerpTime)
+            m_setAt = Time.FrameCount;
         timer = 0;
         startPercent = currentPercent;
         targetPercent = percent;
-        if (lerpTask is not { IsCompleted: false })
-            lerpTask = LerpMeter();
     }
 
-    async Task LerpMeter()
+    // The meter eases on the frames after each new value, followed by one wait for the HUD's whole life rather than one for
+    // each value.
+    bool EaseMeter()
     {
-        while (timer <= lerpTime)
-        {
-            await Wait.NextFrame();
-            if (IsDestroyed)
-                return;
-            currentPercent = startPercent + (targetPercent - startPercent) * Scalar.Clamp01(timer / lerpTime);
-            timer += Time.Delta;
-            ui.BonusProgress.FillAmount = currentPercent;
-            var x = ui.BonusProgress.RectTransform.Rect.Width * currentPercent;
-            ui.BonusMarker.RectTransform.AnchoredPosition = new Vector2(x, 0);
-            ui.BonusMarkerActive.RectTransform.AnchoredPosition = new Vector2(x, 0);
-        }
+        if (IsDestroyed)
+            return false;
+        if (timer > lerpTime || Time.FrameCount <= m_setAt)
+            return true;
+        currentPercent = startPercent + (targetPercent - startPercent) * Scalar.Clamp01(timer / lerpTime);
+        timer += Time.Delta;
+        ui.BonusProgress.FillAmount = currentPercent;
+        var x = ui.BonusProgress.RectTransform.Rect.Width * currentPercent;
+        ui.BonusMarker.RectTransform.AnchoredPosition = new Vector2(x, 0);
+        ui.BonusMarkerActive.RectTransform.AnchoredPosition = new Vector2(x, 0);
+        return true;
     }
 
     public void SetBonusTime(bool on)

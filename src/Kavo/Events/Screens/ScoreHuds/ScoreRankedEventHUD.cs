@@ -20,7 +20,7 @@ public abstract class ScoreRankedEventHUD<TView> : ScoreEventHUD<TView> where TV
     {
         if (hint is { Key: null })
             hint = null;
-        if (ui.Hint == null || Equals(hint, ShownHint))
+        if (ui.Hint == null || hint == ShownHint)
             return;
         ShownHint = hint;
         if (hint is { } shown)
