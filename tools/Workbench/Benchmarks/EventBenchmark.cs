@@ -13,7 +13,8 @@ namespace Workbench.Benchmarks;
 abstract class EventBenchmark : IVariedBenchmark
 {
     const string SoftwarePart = "software", DrawsPart = "software-draws", ShadersPart = "software-shaders", KeywordPart = "software-keyword:";
-    const string KeywordVariant = "keyword:";
+    const string SwitchPart = "software-switch:", TrianglesPart = "software-triangles";
+    const string KeywordVariant = "keyword:", SwitchVariant = "switch:";
 
     public abstract string Name { get; }
 
@@ -21,13 +22,16 @@ abstract class EventBenchmark : IVariedBenchmark
 
     public void Run(BenchReport report)
     {
-        if (OwnProcess.Part is not (SoftwarePart or DrawsPart or ShadersPart) && OwnProcess.Part?.StartsWith(KeywordPart, StringComparison.Ordinal) != true)
+        if (OwnProcess.Part is not (SoftwarePart or DrawsPart or ShadersPart or TrianglesPart) && OwnProcess.Part?.StartsWith(KeywordPart, StringComparison.Ordinal) != true
+            && OwnProcess.Part?.StartsWith(SwitchPart, StringComparison.Ordinal) != true)
         {
             var part = Variant switch
             {
                 "draws" => DrawsPart,
                 "shaders" => ShadersPart,
+                "triangles" => TrianglesPart,
                 { } keywords when keywords.StartsWith(KeywordVariant, StringComparison.Ordinal) => KeywordPart + keywords[KeywordVariant.Length..],
+                { } switches when switches.StartsWith(SwitchVariant, StringComparison.Ordinal) => SwitchPart + switches[SwitchVariant.Length..],
                 _ => SoftwarePart,
             };
             OwnProcess.Run(Name, part, RaceBenchmark.SoftwareEnvironment());
@@ -71,6 +75,18 @@ abstract class EventBenchmark : IVariedBenchmark
             return;
         }
 
+        if (OwnProcess.Part is { } switched && switched.StartsWith(SwitchPart, StringComparison.Ordinal))
+        {
+            HeldTakes.MeasureSwitches(report, host, next, switched[SwitchPart.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries));
+            return;
+        }
+
+        if (OwnProcess.Part == TrianglesPart)
+        {
+            SortTriangles(report, host, next, afterwards);
+            return;
+        }
+
         if (OwnProcess.Part != DrawsPart)
         {
             SoftwareFrames.Measure(report, "", host, player, next, afterwards);
@@ -91,6 +107,44 @@ abstract class EventBenchmark : IVariedBenchmark
 
         afterwards();
         FrozenFrameBenchmark.ReportDraws(report, recording, Math.Max(frames, 1));
+    }
+
+    // One frame in so many of the stretch has its triangles sorted, which takes it far longer than the others.
+    const int SortedFrames = 40;
+
+    /// <summary>
+    /// What becomes of the stretch's triangles in the pictures they are drawn into, as the frozen frame's are sorted: one frame in
+    /// every <see cref="SortedFrames"/>, a frame's share of them.
+    /// </summary>
+    static void SortTriangles(BenchReport report, EngineHost host, Func<int, bool> next, Action afterwards)
+    {
+        var recording = new List<DrawRecord>();
+        var (frames, sorted) = (0, 0);
+        for (; next(frames); frames++)
+        {
+            if (frames % SortedFrames != 0)
+            {
+                host.Step();
+                continue;
+            }
+
+            var frame = RenderStats.Recording = [];
+            RenderStats.SortsTriangles = true;
+            try
+            {
+                host.Step();
+            }
+            finally
+            {
+                (RenderStats.Recording, RenderStats.SortsTriangles) = (null, false);
+            }
+
+            recording.AddRange(frame);
+            sorted++;
+        }
+
+        afterwards();
+        FrozenFrameBenchmark.ReportFates(report, recording, Math.Max(sorted, 1));
     }
 
     /// <summary>

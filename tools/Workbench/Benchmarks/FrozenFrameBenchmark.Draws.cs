@@ -48,14 +48,20 @@ sealed partial class FrozenFrameBenchmark
             Timescale.Set(1);
         }
 
-        static string Described(TriangleFates fates) => FormattableString.Invariant(
-            $"triangles: {fates.Outside} outside, {fates.TurnedAway} turned away, {fates.NoPixel} on no pixel, {fates.UnderAPixel} under a pixel, {fates.Rest} the rest, {fates.Unplaced} placed by a table");
+        ReportFates(report, recording, 1);
+    }
+
+    /// <summary>Recorded draws' triangles by their fates, a frame's share of so many frames: in all, by kind, then mesh by mesh.</summary>
+    internal static void ReportFates(BenchReport report, List<DrawRecord> recording, int frames)
+    {
+        string Described(TriangleFates fates) => FormattableString.Invariant(
+            $"triangles: {fates.Outside / frames} outside, {fates.TurnedAway / frames} turned away, {fates.NoPixel / frames} on no pixel, {fates.UnderAPixel / frames} under a pixel, {fates.Rest / frames} the rest, {fates.Unplaced / frames} placed by a table");
         var all = recording.Aggregate(new TriangleFates(), (sum, draw) => sum + draw.Fates);
-        report.Add("triangles", recording.Sum(draw => (double)draw.Triangles), Described(all));
+        report.Add("triangles", recording.Sum(draw => (double)draw.Triangles) / frames, Described(all));
         foreach (var (prefix, groups) in new[] { ("kind.", recording.GroupBy(KindOf)), ("draw.", recording.GroupBy(draw => $"{draw.Mesh}|{draw.Shader}|{(draw.Target == "" ? "screen" : draw.Target)}")) })
         {
             foreach (var group in groups.OrderByDescending(group => group.Sum(draw => draw.Triangles)))
-                report.Add(prefix + group.Key.Replace(' ', '-'), group.Sum(draw => (double)draw.Triangles), Described(group.Aggregate(new TriangleFates(), (sum, draw) => sum + draw.Fates)));
+                report.Add(prefix + group.Key.Replace(' ', '-'), group.Sum(draw => (double)draw.Triangles) / frames, Described(group.Aggregate(new TriangleFates(), (sum, draw) => sum + draw.Fates)));
         }
     }
 

@@ -33,6 +33,53 @@ static class HeldTakes
         }
     }
 
+    /// <summary>The same held frame as it is and with each of the switches named on alone (see <see cref="HeldSwitches"/>).</summary>
+    public static void MeasureSwitches(BenchReport report, EngineHost host, Func<int, bool> next, string[] names)
+    {
+        for (var frame = 0; frame < HoldAt && next(frame); frame++)
+            host.Step();
+        Timescale.Set(0);
+        var switches = names.Select(name => HeldSwitches.Of(name, host)).ToArray();
+        void Set(int take)
+        {
+            // Off first, so that no two are ever on together.
+            for (var i = 0; i < switches.Length; i++)
+            {
+                if (take != i + 1)
+                    switches[i](false);
+            }
+            if (take > 0)
+                switches[take - 1](true);
+        }
+
+        string[] takes = ["whole", .. names.Select(name => "with-" + name)];
+        var walls = takes.Select(_ => new List<double>()).ToArray();
+        try
+        {
+            for (var take = 0; take < takes.Length; take++)
+            {
+                Set(take);
+                host.Step(WarmFrames);
+                report.Add(takes[take] + "-triangles", RenderStats.Triangles, "a frame");
+                report.Add(takes[take] + "-draws", RenderStats.DrawCalls, "a frame");
+            }
+
+            var samples = FrozenFrameBenchmark.TakeInTurn(host, takes.Length, Rounds, Set, (take, ms) => walls[take].Add(ms), SettleFrames, MeasuredFrames, alternate: true);
+            Report(report, takes, samples);
+            for (var take = 0; take < takes.Length; take++)
+            {
+                report.Add(takes[take] + "-wall", BenchReport.Percentile(walls[take], 50), "ms/frame");
+                if (take > 0)
+                    report.Add(takes[take] + "-wall-ratio", BenchReport.Percentile([.. walls[take].Zip(walls[0], (with, without) => with / without)], 50), "x");
+            }
+        }
+        finally
+        {
+            Set(0);
+            Timescale.Set(1);
+        }
+    }
+
     static void ByShader(BenchReport report, EngineHost host)
     {
         var (takes, shaders, hide) = FrozenFrameBenchmark.ShaderTakes();
