@@ -6,7 +6,8 @@ namespace Workbench.Benchmarks;
 /// Ways of drawing an event held still that the game no longer takes, each switched on alone in a take of its own, so that a
 /// change is weighed against its old way in one process: <c>ground-first</c>, the ground drawn among the other opaque draws
 /// rather than after them; <c>split-by-mud</c>, a truck's parts that differ in how muddy or wet they are kept apart in draws of
-/// their own, as before their mud rode in their part vectors.
+/// their own, as before their mud rode in their part vectors; <c>hide-Name</c>, the renderers of the objects whose names start
+/// so left out.
 /// </summary>
 static class HeldSwitches
 {
@@ -17,8 +18,29 @@ static class HeldSwitches
     {
         "ground-first" => GroundFirst(),
         "split-by-mud" => on => SplitByMud(on, host),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are ground-first and split-by-mud."),
+        _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ')),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are ground-first, split-by-mud and hide-<name>."),
     };
+
+    const string HidePrefix = "hide-";
+
+    /// <summary>
+    /// What the renderers cost whose objects' or meshes' names start with <paramref name="start"/> (an underscore for a space), left out
+    /// as a bound of what drawing them otherwise could spare.
+    /// </summary>
+    static Action<bool> Hide(string start)
+    {
+        bool Named(string? name) => name?.StartsWith(start, StringComparison.Ordinal) == true;
+        var renderers = EngineObject.FindAll<Renderer>()
+            .Where(renderer => !renderer.ForceOff && (Named(renderer.SceneObject.Name) || Named(renderer.SceneObject.GetComponent<MeshFilter>()?.SharedMesh?.Name))).ToArray();
+        if (renderers.Length == 0)
+            throw new WorkbenchException($"No renderer's object or mesh is named '{start}...'.");
+        return on =>
+        {
+            foreach (var renderer in renderers)
+                renderer.ForceOff = on;
+        };
+    }
 
     static Action<bool> GroundFirst()
     {
