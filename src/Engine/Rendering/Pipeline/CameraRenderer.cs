@@ -228,8 +228,11 @@ internal sealed class CameraRenderer
             picture = smoothed;
         }
 
-        foreach (var effect in m_effects)
+        for (var i = 0; i < m_effects.Count; i++)
         {
+            var effect = m_effects[i];
+            while (i + 1 < m_effects.Count && effect.TakesOn(m_effects[i + 1]))
+                i++;
             spare ??= Twin();
             try
             {
