@@ -89,15 +89,8 @@ public sealed partial class RendererBatch
             return Material < materials.Length && ReferenceEquals(materials[Material], Look.Material) && Look.Material.Version == Look.MaterialVersion;
         }
 
-        /// <summary>
-        /// Whether its material is as it was last seen, once it is known that nothing else of its renderer changed since: the
-        /// one in the live array it was seen with, and that material's version. Reads only the array and its material.
-        /// </summary>
-        public bool HasMaterialAsSeen() =>
-            Material < m_seenMaterials.Length && ReferenceEquals(m_seenMaterials[Material], Look.Material) && Look.Material.Version == Look.MaterialVersion;
-
-        /// <summary>Asks for the memory of the live array it was seen with, which <see cref="HasMaterialAsSeen"/> reads.</summary>
-        public void FetchSeenMaterials() => CacheLines.Fetch(m_seenMaterials, 1);
+        /// <summary>What <see cref="Seen.IsAsSeen"/> reads of it, as it stands, to be kept beside the other parts' in its group.</summary>
+        public Seen AsSeen => new(m_seenMaterials, Material, Look.Material, Look.MaterialVersion, Lost);
 
         /// <summary>Asks for the memory of its renderer's materials, which <see cref="IsAsSeen"/> reads.</summary>
         public void FetchMaterials()
@@ -123,6 +116,20 @@ public sealed partial class RendererBatch
         }
     }
 
+    /// <summary>
+    /// What a part was last seen with: the live array of its renderer's materials, its material's place there, that material and
+    /// its version; and whether it is lost.
+    /// </summary>
+    internal readonly record struct Seen(Material[]? Materials, int Index, Material? Material, int Version, bool Lost)
+    {
+        /// <summary>
+        /// Whether its material is as it was last seen, once it is known that nothing else of its renderer changed since: the
+        /// one in the live array it was seen with, and that material's version. Reads only the array and its material.
+        /// </summary>
+        public bool IsAsSeen() =>
+            Materials != null && Index < Materials.Length && ReferenceEquals(Materials[Index], Material) && Material!.Version == Version;
+    }
+
     /// <summary>The parts of one look, drawn together.</summary>
     internal sealed class Group(RendererBatch owner)
     {
@@ -131,6 +138,10 @@ public sealed partial class RendererBatch
         readonly List<Slot> m_slots = [];
         readonly Vector4[] m_rows = new Vector4[PartTableBuffer.Parts * PartTableBuffer.RowsPerPart];
         readonly int[] m_strides = new int[Mesh.SlotCount];
+
+        // What each part was last seen with, side by side, so that a quiet frame's look at them does not visit the parts.
+        readonly Seen[] m_seen = new Seen[PartTableBuffer.Parts];
+        bool m_straysKnown, m_hasStrays;
         Mesh? m_mesh;
         PartTableBuffer? m_buffer;
         int m_reference, m_joined;
@@ -216,15 +227,12 @@ public sealed partial class RendererBatch
             var judge = false;
             for (var i = 0; i < m_slots.Count; i++)
             {
-                var slot = m_slots[i];
                 if (quiet)
                 {
                     // Nothing of the parts' renderers changed but perhaps their live arrays: only those are looked at.
-                    if (i + 2 * Step < m_slots.Count)
-                        CacheLines.Fetch(m_slots[i + 2 * Step]);
                     if (i + Step < m_slots.Count)
-                        m_slots[i + Step].FetchSeenMaterials();
-                    if (slot.Lost || slot.HasMaterialAsSeen())
+                        CacheLines.Fetch(m_seen[i + Step].Materials, 1);
+                    if (m_seen[i].Lost || m_seen[i].IsAsSeen())
                         continue;
                 }
                 else
@@ -233,35 +241,45 @@ public sealed partial class RendererBatch
                     if (i + Step < m_slots.Count)
                         m_slots[i + Step].FetchMaterials();
                 }
-                if (!slot.Lost && slot.IsAsSeen(edits))
-                    continue;
-                if (!slot.Lost && (slot.Renderer == null || !StillFits(slot)))
-                {
-                    (slot.Lost, slot.Joined, judge) = (true, false, true);
-                    if (slot.Renderer != null)
-                        Leave(slot);
-                }
 
-                if (slot.Lost)
-                    continue;
-                var look = Look.Of(slot.Renderer!, slot.Material);
-                if (look is not { } found)
-                {
-                    (slot.Lost, slot.Joined, judge) = (true, false, true);
-                    Leave(slot);
-                }
-                else
-                {
-                    if (found != slot.Look)
-                        (slot.Look, judge) = (found, true);
-                    slot.Saw(edits);
-                }
+                RefreshPart(m_slots[i], edits, ref judge);
+                m_seen[i] = m_slots[i].AsSeen;
             }
 
             if (judge)
                 moved |= Judge(partVectors);
+            // Only a look judged again, or a part lost, which judges again, changes which parts are joined.
+            if (judge || !m_straysKnown)
+                (m_hasStrays, m_straysKnown) = (m_slots.Exists(slot => !slot.Joined), true);
+            strays |= m_hasStrays;
+        }
 
-            strays |= m_slots.Exists(slot => !slot.Joined);
+        /// <summary>Looks at a part again, where what it was seen with may have changed; <paramref name="judge"/> tells that its draw must be judged again.</summary>
+        void RefreshPart(Slot slot, int edits, ref bool judge)
+        {
+            if (!slot.Lost && slot.IsAsSeen(edits))
+                return;
+            if (!slot.Lost && (slot.Renderer == null || !StillFits(slot)))
+            {
+                (slot.Lost, slot.Joined, judge) = (true, false, true);
+                if (slot.Renderer != null)
+                    Leave(slot);
+            }
+
+            if (slot.Lost)
+                return;
+            var look = Look.Of(slot.Renderer!, slot.Material);
+            if (look is not { } found)
+            {
+                (slot.Lost, slot.Joined, judge) = (true, false, true);
+                Leave(slot);
+            }
+            else
+            {
+                if (found != slot.Look)
+                    (slot.Look, judge) = (found, true);
+                slot.Saw(edits);
+            }
         }
 
         // Each part's slot, renderer and materials lie elsewhere in memory: a walk over them asks for them a few parts ahead.
@@ -363,6 +381,8 @@ public sealed partial class RendererBatch
 
             m_slots.Clear();
             Array.Clear(m_rows);
+            Array.Clear(m_seen);
+            m_straysKnown = false;
             (m_built, m_reference, m_joined) = (false, 0, 0);
         }
 
