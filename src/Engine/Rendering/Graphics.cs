@@ -51,6 +51,13 @@ public static partial class Graphics
     /// </summary>
     public static bool LaysSoftwareWindowSceneEarly { get; set; } = true;
 
+    /// <summary>
+    /// Whether a held scene laid early is laid on two workers, and only in the tiles the overlay has not drawn over yet. Off,
+    /// it is laid whole on as many workers as the driver has drawing threads, so that a benchmark can weigh the one way against
+    /// the other.
+    /// </summary>
+    public static bool LaysSoftwareWindowSceneLightly { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 
@@ -166,7 +173,7 @@ public static partial class Graphics
     static void Reset()
     {
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
-        LaysSoftwareWindowSceneEarly = true;
+        (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly) = (true, true);
         s_blitBlock.Clear();
     }
 

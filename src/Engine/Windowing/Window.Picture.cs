@@ -26,7 +26,11 @@ internal static unsafe partial class Window
     static (nint Pixels, int Pitch, int Width, int Height, bool Swaps, bool OverScene) s_into;
     // Where the held scene of this frame was laid, while or once its bands run; no pixels where it was not.
     static (nint Pixels, int Pitch, int Width, int Height, bool Swaps) s_sceneInto;
-    static bool s_writtenOnly;
+    static bool s_writtenOnly, s_laysLightly;
+
+    // Workers enough to lay a held scene while the overlay is drawn, which takes several times as long: each band more wakes
+    // one more worker beside the driver's drawing threads, which are then drawing the overlay.
+    const int LayingBands = 2;
 
     /// <summary>Whether this frame is shown from its picture in the screen's texture rather than drawn into the window.</summary>
     public static bool ShowsFromPicture => IsVisible && s_showsPictures && Graphics.ShowsSoftwareWindowFromPicture;
@@ -129,7 +133,9 @@ internal static unsafe partial class Window
         if (surface == null || SDL_MUSTLOCK(surface))
             return;
         s_sceneInto = ((nint)surface->pixels, surface->pitch, width, height, swapsRedAndBlue);
-        s_sceneRows.Start(height);
+        // The tiles the overlay has drawn over already are laid from its picture once the frame is done, whatever is laid there now.
+        s_laysLightly = Graphics.LaysSoftwareWindowSceneLightly;
+        s_sceneRows.Start(height, most: s_laysLightly ? LayingBands : int.MaxValue);
     }
 
     /// <summary>Waits for the held scene's bands, if they run: before anything else reads the scene or touches the window's pixels.</summary>
@@ -139,10 +145,19 @@ internal static unsafe partial class Window
         s_sceneInto = default;
     }
 
-    /// <summary>The held scene's rows, which run from the bottom up, into the window's, which run down.</summary>
+    /// <summary>
+    /// The held scene's rows, which run from the bottom up, into the window's, which run down: laid lightly, only where the
+    /// overlay has not drawn over it yet.
+    /// </summary>
     static void LaySceneRows(int first, int end)
     {
         var (pixels, pitch, width, height, swaps) = s_sceneInto;
+        if (s_laysLightly)
+        {
+            LayRows(first, end, s_sceneInto, overScene: true, fromPicture: false, fromScene: true);
+            return;
+        }
+
         var scene = HeldScene.Scene;
         for (var row = first; row < end; row++)
             CopyRow(scene.Slice((height - 1 - row) * width, width), new Span<uint>((byte*)pixels + (long)row * pitch, width), swaps);
@@ -156,26 +171,66 @@ internal static unsafe partial class Window
     {
         var (pixels, pitch, width, height, swaps, overScene) = s_into;
         // Where the scene was laid already, what is not written is left as it is.
-        var writtenOnly = s_writtenOnly && overScene;
+        LayRows(first, end, (pixels, pitch, width, height, swaps), overScene, fromPicture: true, fromScene: !(s_writtenOnly && overScene));
+    }
+
+    /// <summary>
+    /// Rows of the window's pixels, <paramref name="first"/> down to the row before <paramref name="end"/>: from the picture where
+    /// the scene held apart was written into the screen (everywhere, where none is held) if <paramref name="fromPicture"/>, and
+    /// from the scene elsewhere if <paramref name="fromScene"/>; the rest left as it is.
+    /// </summary>
+    static void LayRows(int first, int end, (nint Pixels, int Pitch, int Width, int Height, bool Swaps) into, bool overScene, bool fromPicture, bool fromScene)
+    {
+        var (pixels, pitch, width, height, swaps) = into;
         var scene = overScene ? HeldScene.Scene : default;
-        var tile = overScene ? HeldScene.ColumnsOfTile : width;
+        var rowsOfTile = overScene ? HeldScene.RowsOfTile : height;
+        Span<int> stops = stackalloc int[width / HeldScene.ColumnsOfTile + 2];
+        var (stretches, startsWritten, tileRow) = (0, false, -1);
         for (var row = first; row < end; row++)
         {
-            var (from, read) = ((height - 1 - row) * width, height - 1 - row);
-            var into = new Span<uint>((byte*)pixels + (long)row * pitch, width);
-            for (var x = 0; x < width;)
+            var read = height - 1 - row;
+            // Every row of a row of tiles is written in the very same stretches.
+            if (read / rowsOfTile != tileRow)
             {
-                var written = !overScene || HeldScene.IsWritten(read, x);
-                var stop = Math.Min(x + tile, width);
-                while (stop < width && (!overScene || HeldScene.IsWritten(read, stop)) == written)
-                    stop = Math.Min(stop + tile, width);
-                if (written)
-                    CopyRow(s_picture.AsSpan(from + x, stop - x), into[x..stop], swaps);
-                else if (!writtenOnly)
-                    CopyRow(scene.Slice(from + x, stop - x), into[x..stop], swaps);
+                tileRow = read / rowsOfTile;
+                stretches = Stretches(read, width, overScene, stops, out startsWritten);
+            }
+
+            var from = read * width;
+            var laid = new Span<uint>((byte*)pixels + (long)row * pitch, width);
+            var (x, written) = (0, startsWritten);
+            for (var stretch = 0; stretch < stretches; stretch++, written = !written)
+            {
+                var stop = stops[stretch];
+                if (written && fromPicture)
+                    CopyRow(s_picture.AsSpan(from + x, stop - x), laid[x..stop], swaps);
+                else if (!written && fromScene)
+                    CopyRow(scene.Slice(from + x, stop - x), laid[x..stop], swaps);
                 x = stop;
             }
         }
+    }
+
+    /// <summary>
+    /// Where a row (from the bottom) turns from written into the screen to not or back, and its end, in pixels; the whole row
+    /// one written stretch where no scene is held apart.
+    /// </summary>
+    static int Stretches(int read, int width, bool overScene, Span<int> stops, out bool startsWritten)
+    {
+        startsWritten = !overScene || HeldScene.IsWritten(read, 0);
+        var count = 0;
+        if (overScene)
+        {
+            var written = startsWritten;
+            for (var x = HeldScene.ColumnsOfTile; x < width; x += HeldScene.ColumnsOfTile)
+            {
+                if (HeldScene.IsWritten(read, x) != written)
+                    (stops[count++], written) = (x, !written);
+            }
+        }
+
+        stops[count++] = width;
+        return count;
     }
 
     /// <summary>A row of pixels as the picture holds them (red first) into the window's layout, opaque.</summary>

@@ -94,12 +94,8 @@ public sealed partial class WindowDrawingTests : IDisposable
     [InlineData(false, false)]
     public void ATranslucentOverlayShowsOverTheScaledScene(bool fromPicture, bool multiplies)
     {
-        using var host = OpenWindow();
-        RenderQuality.RenderScale = 0.5f;
+        using var host = OpenScaledScene();
         Graphics.ShowsSoftwareWindowFromPicture = fromPicture;
-        var camera = AddCamera(Color.Blue);
-        camera.Transform.Position = new Vector3(0, 0, -2);
-        Quad(Flat(Color.Red), default, 3);
         // Drawn where its mesh lies, as the interface is, and so read back only there.
         var veil = new Material(FlatShader("#queue Overlay\n#blend Alpha\n#zwrite Off\n#ztest Always")) { Color = new Color(1, 1, 1, 0.5f) };
         var tint = new Material(FlatShader("#blend Multiply\n#zwrite Off\n#ztest Always")) { Color = new Color(0.5f, 1, 1) };
@@ -139,6 +135,44 @@ public sealed partial class WindowDrawingTests : IDisposable
             AssertColor(colour, atTheEnd.GetPixel(x, y));
             AssertColor(colour, afterTheSwap.GetPixel(x, y));
         }
+    }
+
+    /// <summary>
+    /// A patch of the overlay over the scaled scene that moves between frames, the scene laid into the window beside the tiles the
+    /// overlay reached the frame before or over them: the window shows the patch where it is now and the scene where it was.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnOverlayThatMovesLeavesNothingBehindInTheWindow(bool lightly)
+    {
+        using var host = OpenScaledScene();
+        Graphics.LaysSoftwareWindowSceneLightly = lightly;
+        var patch = new Material(FlatShader("#queue Overlay\n#zwrite Off\n#ztest Always")) { Color = Color.Green };
+        var (before, after, y) = (Width / 2 - 100, Width / 2 + 100, Height / 2);
+        var x = before;
+        Graphics.Overlay += () => Graphics.DrawMeshNow(Primitives.Quad, Matrix4x4.CreateScale(40, 40, 1) * Matrix4x4.CreateTranslation(x, y, 0), patch);
+
+        host.Step(3);
+        var first = WaitForWindow(frame => IsNear(Color.Green, frame.Pixel(before, Height - 1 - y)));
+        x = after;
+        host.Step(3);
+        var window = WaitForWindow(frame => IsNear(Color.Green, frame.Pixel(after, Height - 1 - y)));
+
+        Assert.True(IsNear(Color.Red, first.Pixel(after, Height - 1 - y)), $"The window showed {first.Pixel(after, Height - 1 - y)} where the patch was to go.");
+        Assert.True(IsNear(Color.Green, window.Pixel(after, Height - 1 - y)), $"The window showed {window.Pixel(after, Height - 1 - y)} where the patch is.");
+        Assert.True(IsNear(Color.Red, window.Pixel(before, Height - 1 - y)), $"The window showed {window.Pixel(before, Height - 1 - y)} where the patch was.");
+    }
+
+    /// <summary>The window with its scene drawn at half its size and scaled up: a red quad, taller than the view, over blue.</summary>
+    TestHost OpenScaledScene()
+    {
+        var host = OpenWindow();
+        RenderQuality.RenderScale = 0.5f;
+        var camera = AddCamera(Color.Blue);
+        camera.Transform.Position = new Vector3(0, 0, -2);
+        Quad(Flat(Color.Red), default, 3);
+        return host;
     }
 
     /// <summary>The game's window on a virtual screen of its own; the test is skipped where there can be none.</summary>

@@ -52,6 +52,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         HeldScene = 128,
         /// <summary>The held scene laid into the window's pixels while the overlay is drawn: it is laid with the overlay's tiles after the frame instead.</summary>
         EarlyScene = 256,
+        /// <summary>The held scene laid on two workers where the overlay has not drawn yet: it is laid whole on as many as the driver's drawing threads instead.</summary>
+        LightLay = 512,
     }
 
     static readonly (string Line, Left Left)[] s_takes =
@@ -68,7 +70,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
 
     // Taken only in a window, beside the others.
     static readonly (string Line, Left Left)[] s_windowTakes =
-        [("into-window", Left.Picture), ("through-texture", Left.Straight | Left.Picture), ("scene-written", Left.HeldScene), ("scene-laid-late", Left.EarlyScene)];
+        [("into-window", Left.Picture), ("through-texture", Left.Straight | Left.Picture), ("scene-written", Left.HeldScene), ("scene-laid-late", Left.EarlyScene), ("scene-laid-whole", Left.LightLay)];
     const string WaysVariant = "window:ways";
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
@@ -214,6 +216,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             Graphics.ShowsSoftwareWindowFromPicture = (left & Left.Picture) == 0;
             Graphics.HoldsSoftwareWindowScene = (left & Left.HeldScene) == 0;
             Graphics.LaysSoftwareWindowSceneEarly = (left & Left.EarlyScene) == 0;
+            Graphics.LaysSoftwareWindowSceneLightly = (left & Left.LightLay) == 0;
         }
 
         (string Line, Left Left)[] takes = display == DisplayKind.Window ? [.. s_takes, .. s_windowTakes] : s_takes;
@@ -445,8 +448,14 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     {
         using var race = Frozen(display: DisplayKind.Window);
         (string Line, Left Left)[] ways = [("from-picture", Left.Nothing), .. s_windowTakes];
-        void SetUp(int take) => (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene, Graphics.LaysSoftwareWindowSceneEarly) =
-            ((ways[take].Left & Left.Straight) == 0, (ways[take].Left & Left.Picture) == 0, (ways[take].Left & Left.HeldScene) == 0, (ways[take].Left & Left.EarlyScene) == 0);
+        void SetUp(int take)
+        {
+            var left = ways[take].Left;
+            (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene) =
+                ((left & Left.Straight) == 0, (left & Left.Picture) == 0, (left & Left.HeldScene) == 0);
+            (Graphics.LaysSoftwareWindowSceneEarly, Graphics.LaysSoftwareWindowSceneLightly) = ((left & Left.EarlyScene) == 0, (left & Left.LightLay) == 0);
+        }
+
         var clocks = ways.Select(_ => new List<double>()).ToArray();
         try
         {
@@ -464,7 +473,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         }
         finally
         {
-            (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene, Graphics.LaysSoftwareWindowSceneEarly) = (true, true, true, true);
+            (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene) = (true, true, true);
+            (Graphics.LaysSoftwareWindowSceneEarly, Graphics.LaysSoftwareWindowSceneLightly) = (true, true);
             Timescale.Set(1);
         }
     }

@@ -112,6 +112,9 @@ internal static unsafe class HeldScene
     /// <summary>The columns of one tile, and so the stretch of a row that is all one or all the other.</summary>
     public static int ColumnsOfTile => TileWidth;
 
+    /// <summary>The rows of one tile, and so how many rows in turn are written in the very same stretches.</summary>
+    public static int RowsOfTile => TileHeight;
+
     /// <summary>Reads the written tiles back, each where it lies in a picture of the screen's size.</summary>
     public static void ReadWritten(uint[] into)
     {

@@ -29,12 +29,13 @@ internal sealed class RowBands(Action<int, int, int> work)
     /// <summary>
     /// Hands the bands of <paramref name="rows"/> rows to the workers and returns at once, the caller going on with its own work
     /// until it joins them; with <paramref name="onWorkers"/> false, or with one band alone, it is done on the caller at once.
+    /// At most <paramref name="most"/> bands, where the work has time enough on fewer workers than there are drawing threads.
     /// </summary>
-    public void Start(int rows, bool onWorkers = true)
+    public void Start(int rows, bool onWorkers = true, int most = int.MaxValue)
     {
         Join();
         var bands = onWorkers ? Math.Clamp(SoftwareDrawingThreads.Count > 0 ? SoftwareDrawingThreads.Count : Environment.ProcessorCount / 2, 1, m_bands.Length) : 1;
-        bands = Math.Min(bands, rows);
+        bands = Math.Min(Math.Min(bands, most), rows);
         if (bands <= 0)
             return;
         m_done.Reset(bands);
