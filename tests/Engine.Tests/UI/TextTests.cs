@@ -76,6 +76,25 @@ public class TextTests
         Assert.True(label.IsCut);
     }
 
+    /// <summary>Each font sets aside its own ellipsis, the same however many texts it shapes.</summary>
+    [Fact]
+    public void EachFontKeepsItsOwnEllipsis()
+    {
+        using var host = new TestHost();
+        Font[] fonts = [Font.Default, new Font("Wide") { Width = 1.5f }, Font.Plain(FontWeight.Bold), new Font("Spaced") { Tracking = 0.1f }];
+        float[] Ellipses() => [.. fonts.Select(font =>
+        {
+            var layout = new TextLayout();
+            layout.Shape("12", font, richText: false, rightToLeft: false);
+            return layout.Ellipsis.Advance;
+        })];
+
+        var first = Ellipses();
+        Assert.Equal(first.Length, first.Distinct().Count());
+        Assert.Equal(first[0] * 1.5f, first[1], 0.001f);
+        Assert.Equal(first, Ellipses());
+    }
+
     [Theory]
     [InlineData("", 1)]
     [InlineData("one<br>two\n", 3)]

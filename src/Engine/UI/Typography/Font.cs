@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Engine.UI.Typography;
@@ -25,6 +26,9 @@ public sealed class Font : EngineObject
     Font? m_bold;
     Font? m_italic;
     BakedFont? m_baked;
+
+    /// <summary>The ellipsis in this font, as shaping sets it aside for a text too long for its box.</summary>
+    internal StrongBox<Glyph>? ShapedEllipsis { get; set; }
 
     public Font(string name) => Name = name;
 

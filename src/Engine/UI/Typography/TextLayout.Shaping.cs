@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using HarfBuzz = HarfBuzzSharp;
 
@@ -27,10 +28,15 @@ internal sealed partial class TextLayout
         m_sourceLength = source.Length;
         m_glyphs.Clear();
 
-        // The ellipsis is shaped first and set aside for when the text turns out too long.
-        AddRun("…", 0, 1, Typeface.For(font.Weight, '…'), 0, new TextStyle(font));
-        m_ellipsis = m_glyphs[0];
-        m_glyphs.Clear();
+        // The ellipsis is shaped once for each font and set aside for when a text turns out too long: a text shaped again and
+        // again, such as a figure that changes every frame, shapes its own characters alone.
+        if (font.ShapedEllipsis is not { } ellipsis)
+        {
+            AddRun("…", 0, 1, Typeface.For(font.Weight, '…'), 0, new TextStyle(font));
+            font.ShapedEllipsis = ellipsis = new StrongBox<Glyph>(m_glyphs[0]);
+            m_glyphs.Clear();
+        }
+        m_ellipsis = ellipsis.Value;
 
         for (int start = 0, end; start < characters.Length; start = end)
         {
