@@ -9,6 +9,9 @@ public sealed partial class SceneObject
     /// <summary>The components in the order they were added, the transform first.</summary>
     public IReadOnlyList<Component> Components => m_components;
 
+    /// <summary>The same list, for walks that read it every frame.</summary>
+    internal List<Component> ComponentList => m_components;
+
     /// <summary>Changes whenever a component is added, taken away or replaced, so that what is learnt of them can be kept.</summary>
     internal int ComponentsVersion
     {

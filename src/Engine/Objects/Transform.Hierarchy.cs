@@ -17,6 +17,9 @@ public partial class Transform
 
     public IReadOnlyList<Transform> Children => m_children ?? (IReadOnlyList<Transform>)[];
 
+    /// <summary>The same list, or none while there are no children, for walks that read it every frame.</summary>
+    internal List<Transform>? ChildList => m_children;
+
     /// <summary>The place among the parent's children, or among the scene's roots.</summary>
     public int SiblingIndex
     {

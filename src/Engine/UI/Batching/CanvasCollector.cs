@@ -1,3 +1,7 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Engine.UI.Batching;
 
 /// <summary>
@@ -11,6 +15,13 @@ internal static class CanvasCollector
     static readonly List<Graphic> s_cullChanged = [];
     static readonly List<CanvasLayer> s_lastLayers = [];
 
+    // Where the last walk read, line by line, and this one's so far. The tree is nearly always the same from one frame to the
+    // next, and after the drawing every object is a wait for memory, one after the other down the tree: each walk asks for the
+    // lines the last one read a few ahead of where it is. An address that has gone stale since is only a line asked for in vain.
+    static nint[] s_lastRead = [], s_read = new nint[1024];
+    static int s_lastReadCount, s_readCount;
+    const int LinesAhead = 24;
+
     /// <summary>What is inherited on the way down.</summary>
     record struct Context(Canvas Canvas, CanvasLayer Layer, float Scale, float Alpha, Rect Clip, Vector2 Softness);
 
@@ -22,6 +33,9 @@ internal static class CanvasCollector
 
     public static void Collect(List<Canvas> canvases)
     {
+        (s_lastRead, s_read, s_lastReadCount, s_readCount) = (s_read, s_lastRead, s_readCount, 0);
+        if (s_read.Length < s_lastRead.Length)
+            s_read = new nint[s_lastRead.Length];
         Layers.Clear();
         foreach (var canvas in canvases)
             canvas.Members.Clear();
@@ -68,7 +82,13 @@ internal static class CanvasCollector
 
     static void Visit(Transform transform, Context context)
     {
-        var components = transform.SceneObject.Components;
+        Read(transform, TransformLines);
+        Read(transform.SceneObject, 1);
+        var components = transform.SceneObject.ComponentList;
+        Read(components, 1);
+        Read(CollectionsMarshal.AsSpan(components));
+        for (var i = 0; i < components.Count; i++)
+            Read(components[i], 1);
         Graphic? graphic = null;
         Renderer? model = null;
         ClipMask? mask = null;
@@ -104,11 +124,44 @@ internal static class CanvasCollector
         if (mask is not null)
             (context.Clip, context.Softness) = (context.Clip.Intersection(mask.ScreenRect), mask.Softness * context.Scale);
 
-        for (var i = 0; i < transform.ChildCount; i++)
+        var children = transform.ChildList;
+        if (children is null)
+            return;
+        Read(children, 1);
+        Read(CollectionsMarshal.AsSpan(children));
+        for (var i = 0; i < children.Count; i++)
         {
-            if (transform.GetChild(i) is { SceneObject.ActiveSelf: true } child)
+            if (children[i] is { SceneObject.ActiveSelf: true } child)
                 Visit(child, context);
         }
+    }
+
+    // A rectangle's fields, its pose, its matrix and its place in the hierarchy, in lines of 64 bytes.
+    const int TransformLines = 4;
+
+    /// <summary>Notes that the walk reads an object's first lines, and asks for the last walk's lines a few ahead.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static void Read(object target, int lines)
+    {
+        var address = Unsafe.As<object, nint>(ref target);
+        for (var line = 0; line < lines; line++)
+            Read(address + line * 64);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static unsafe void Read<T>(Span<T> items)
+    {
+        if (!items.IsEmpty)
+            Read((nint)Unsafe.AsPointer(ref items[0]));
+    }
+
+    static unsafe void Read(nint address)
+    {
+        if (s_readCount == s_read.Length)
+            Array.Resize(ref s_read, s_read.Length * 2);
+        s_read[s_readCount] = address;
+        if (++s_readCount + LinesAhead < s_lastReadCount && Sse.IsSupported)
+            Sse.Prefetch0((void*)s_lastRead[s_readCount + LinesAhead]);
     }
 
     static void Add(Graphic graphic, in Context context)
