@@ -37,7 +37,21 @@ public sealed class Canvas : UIBehaviour
 
     [field: Transient] internal CanvasLayer OwnLayer => field ??= new CanvasLayer();
 
-    Canvas? ParentCanvas => Above(Transform.Parent);
+    // The nearest canvas above, found anew only once some object's components or some transform's place in the hierarchy
+    // changed: the walk of the canvases asks every frame, and each step up reads an object's components.
+    [Transient] Canvas? m_parentCanvas;
+    [Transient] int m_parentCanvasFoundAt;
+    [Transient] bool m_parentCanvasFound;
+
+    Canvas? ParentCanvas
+    {
+        get
+        {
+            if (!m_parentCanvasFound || m_parentCanvasFoundAt != SceneObject.TreeEdits)
+                (m_parentCanvas, m_parentCanvasFoundAt, m_parentCanvasFound) = (Above(Transform.Parent), SceneObject.TreeEdits, true);
+            return m_parentCanvas;
+        }
+    }
 
     /// <summary>The nearest canvas on or above a transform, enabled or not.</summary>
     public static Canvas? Above(Transform? transform)

@@ -34,6 +34,30 @@ public class DrawingTests
         AssertNear(Color.Blue, Shot(rig).GetPixel(199, 120));
     }
 
+    /// <summary>A canvas knows the canvas above it again after every edit of parents or components between frames.</summary>
+    [Fact]
+    public void ANestedCanvasFollowsItsParentsAndTheirCanvases()
+    {
+        using var rig = new UIRig();
+        var (nested, holder) = (rig.Add<Canvas>(0, 0, 100, 100), new SceneObject("Holder"));
+        (Action Edit, Func<Canvas?> Above)[] edits =
+        [
+            (() => { }, () => rig.Canvas),
+            (() => nested.Transform.SetParent(holder.Transform), () => null),
+            (() => holder.AddComponent<Canvas>(), holder.GetComponent<Canvas>),
+            (() => EngineObject.DestroyImmediate(holder.GetComponent<Canvas>()!), () => null),
+            (() => holder.Transform.SetParent(rig.Canvas.Transform), () => rig.Canvas),
+        ];
+        foreach (var (edit, above) in edits)
+        {
+            edit();
+            rig.Host.Step();
+            var root = above();
+            Assert.Equal(root == null, nested.IsRootCanvas);
+            Assert.Same(root ?? nested, nested.RootCanvas);
+        }
+    }
+
     [Fact]
     public void VectorArtStaysSharpOnHalfPixelsAndSurvivesAFullAtlas()
     {
