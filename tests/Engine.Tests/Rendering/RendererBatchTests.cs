@@ -312,6 +312,47 @@ public sealed class RendererBatchTests : IDisposable
         Assert.InRange(allocated, 0, joinedBytes / 8);
     }
 
+    /// <summary>
+    /// A look that joins the truck at a size between the others' takes a joined mesh of its own: the smaller looks keep the
+    /// meshes they fit instead of each taking the next one down and growing it, as a truck's panels do as they dent one by one.
+    /// </summary>
+    [Fact]
+    public void ANewLookGatheredAmongOthersLeavesTheirJoinedMeshesAsTheyWere()
+    {
+        var made = 0;
+        void Parts(int count, Color color)
+        {
+            var material = Flat(color);
+            for (var i = 0; i < count; i++)
+            {
+                var part = Primitives.Create("Panel", Primitives.Sphere.Clone(), material, m_batch.Transform);
+                part.Transform.Position = new Vector3(made++ * 1.5f - 20f, 0, 0);
+            }
+        }
+
+        // Looks of eight, six, five, four, three and two spheres' worth of vertices.
+        foreach (var (count, color) in new[] { (8, Color.White), (6, Color.Green), (5, Color.Red), (4, Color.Blue), (3, Color.Yellow), (2, Color.Cyan) })
+            Parts(count, color);
+        Settle();
+        Assert.Equal((6, 28), (m_batch.DrawCount, m_batch.JoinedCount));
+
+        Parts(7, Color.Magenta);
+        m_batch.Regroup();
+        m_stage.Host.Step();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Settle();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((7, 35), (m_batch.DrawCount, m_batch.JoinedCount));
+
+        // The new look's own mesh holds its seven spheres' streams, their part numbers and their indices, and little more; had
+        // each smaller look grown the next one down, the streams of some fourteen spheres more would have been made.
+        var sphere = Primitives.Sphere;
+        var joined = sphere.VertexCount * 16 + sphere.Indices.Length * sizeof(int);
+        for (var slot = 0; slot < Mesh.SlotCount; slot++)
+            joined += sphere.Stream(slot).Bytes.Length;
+        Assert.InRange(allocated, 7 * joined, 9 * joined);
+    }
+
     [Fact]
     public void ABlockWrittenAgainWithTheValuesItHoldsChangesNothingAndNewValuesStillShow()
     {

@@ -163,8 +163,23 @@ public sealed partial class RendererBatch
             }
         }
 
-        /// <summary>How many vertices a joined mesh holds room for.</summary>
-        public static int Room(Mesh mesh) => mesh.Stream(Mesh.PositionSlot).Capacity / (sizeof(float) * 3);
+        /// <summary>
+        /// How many bytes a joined mesh of an earlier gathering lacks to hold this group's parts, stream by stream and its
+        /// indices too: a spare that lacks none is filled without making any stream afresh.
+        /// </summary>
+        public int Shortfall(Mesh mesh)
+        {
+            PlanStreams();
+            var (vertices, indices) = (0, 0);
+            foreach (var slot in m_slots)
+                (vertices, indices) = (vertices + slot.VertexCount, indices + Triangles(slot).Length);
+            m_strides[Mesh.PositionSlot] = sizeof(float) * 3;
+            m_strides[Mesh.FirstUVSlot + Mesh.UVSetCount - 1] = sizeof(float) * 4;
+            var lacking = Math.Max(0, indices * sizeof(int) - mesh.IndexStream.Capacity);
+            for (var stream = 0; stream < Mesh.SlotCount; stream++)
+                lacking += Math.Max(0, m_strides[stream] * vertices - mesh.Stream(stream).Capacity);
+            return lacking;
+        }
 
         public bool Takes(Renderer renderer, int material, int[] partVectors) =>
             m_slots.Count < PartTableBuffer.Parts && Look.Of(renderer, material) is { } look && look.IsLike(m_slots[0].Look, partVectors);

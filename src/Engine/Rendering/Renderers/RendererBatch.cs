@@ -23,6 +23,7 @@ public sealed partial class RendererBatch : Behaviour
     readonly List<Group> m_spare = [];
     readonly List<Mesh> m_spareMeshes = [];
     readonly List<Group> m_bySize = [];
+    readonly List<Mesh?> m_picked = [];
     readonly List<MeshRenderer> m_gathered = [];
     // The two part vectors' ids, then those of the properties that travel inside them.
     int[] m_partVectors = [0, 0];
@@ -193,8 +194,16 @@ public sealed partial class RendererBatch : Behaviour
             m_bySize.Insert(at, group);
         }
 
+        // Each group first takes a spare its streams already fit, the largest groups first, so that one group grown or new
+        // does not push every smaller one onto a spare a little too small; only those that fit none take what is left.
+        m_picked.Clear();
         foreach (var group in m_bySize)
-            group.Build(SpareMesh(group.VertexCount));
+            m_picked.Add(SpareMesh(group, fitting: true));
+        for (var i = 0; i < m_bySize.Count; i++)
+            m_picked[i] ??= SpareMesh(m_bySize[i], fitting: false);
+        for (var i = 0; i < m_bySize.Count; i++)
+            m_bySize[i].Build(m_picked[i]);
+        m_picked.Clear();
         m_bySize.Clear();
         foreach (var mesh in m_spareMeshes)
             Destroy(mesh);
@@ -221,15 +230,20 @@ public sealed partial class RendererBatch : Behaviour
         return group;
     }
 
-    /// <summary>The joined mesh of the last gathering that holds so many vertices in the least room, else the largest, else none.</summary>
-    Mesh? SpareMesh(int vertices)
+    /// <summary>
+    /// The joined mesh of the last gathering that holds the group's streams in the least room; unless only those that fit are
+    /// <paramref name="fitting"/>, else the one that lacks least; else none.
+    /// </summary>
+    Mesh? SpareMesh(Group group, bool fitting)
     {
-        var (best, room) = (-1, 0);
+        var (best, lacking, held) = (-1, 0, 0L);
         for (var i = 0; i < m_spareMeshes.Count; i++)
         {
-            var held = Group.Room(m_spareMeshes[i]);
-            if (best < 0 || (held >= vertices ? room < vertices || held < room : room < vertices && held > room))
-                (best, room) = (i, held);
+            var (shortfall, room) = (group.Shortfall(m_spareMeshes[i]), Capacity(m_spareMeshes[i]));
+            if (fitting && shortfall > 0)
+                continue;
+            if (best < 0 || shortfall < lacking || shortfall == lacking && room < held)
+                (best, lacking, held) = (i, shortfall, room);
         }
 
         if (best < 0)
@@ -237,6 +251,14 @@ public sealed partial class RendererBatch : Behaviour
         var mesh = m_spareMeshes[best];
         m_spareMeshes.RemoveAt(best);
         return mesh;
+    }
+
+    static long Capacity(Mesh mesh)
+    {
+        long bytes = mesh.IndexStream.Capacity;
+        for (var stream = 0; stream < Mesh.SlotCount; stream++)
+            bytes += mesh.Stream(stream).Capacity;
+        return bytes;
     }
 
     bool CanJoin(MeshRenderer renderer, out Mesh mesh)
