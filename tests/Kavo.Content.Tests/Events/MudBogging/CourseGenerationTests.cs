@@ -28,6 +28,22 @@ public class CourseGenerationTests
     }
 
     [Fact]
+    public void EveryGatesPolesShareTheirMeshesAndMaterialSoThoseInViewGoToTheDriverAsCopies()
+    {
+        using var host = new TestHost();
+        MudCourse.LayGround((20, 60));
+        var line = MudCourse.Line();
+        host.Run(Mud.WaitForInitialization());
+        var gates = MudCourse.Generate(host, line);
+        var renderers = gates.SelectMany(gate => (MudBoggingPole[])[gate.LeftPole, gate.RightPole])
+            .SelectMany(pole => pole.GetComponentsInChildren<MeshRenderer>()).ToArray();
+
+        Assert.True(renderers.Length >= 8, $"{renderers.Length} renderers");
+        Assert.Single(renderers.Select(renderer => renderer.SharedMaterial).Distinct());
+        Assert.Equal(2, renderers.Select(renderer => renderer.GetComponent<MeshFilter>()!.SharedMesh).Distinct().Count());
+    }
+
+    [Fact]
     public void NoGateStandsFromATakeOffToSixMetresPastItsLanding()
     {
         using var host = new TestHost();
