@@ -263,13 +263,6 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         host.Name = OfferwallSdk.HostName;
         EngineObject.KeepAcrossScenes(host);
 
-        var storage = Platform.Current.GetLocalStorage();
-        SaveRefusalNotice.Watch(storage);
-        var storageLoad = storage.Load();
-        var advertsCreation = AdvertPlatformFactory.Create();
-        // The yard's list prices every truck; it is put together on a worker while the save is read, not on the garage's first frame.
-        var storeTrucks = PrepareStoreTrucks();
-
         var configuration = new GameConfigurationSettings.Factory();
         services.Bind<IConfigSettingsFactory<IScreenRecordingReporterConfiguration>>(configuration);
         services.Bind<IConfigSettingsFactory<ICrashReportConfiguration>>(configuration);
@@ -283,18 +276,29 @@ public sealed class KavoBootstrapper : GameModeMachine.Bootstrap
         var remoteStorage = new RemoteStorage(services.Get<NativePlatform>(), Platform.Current.GetLocalBackupPath()) { BlockScheduledSaves = true };
         services.Bind<IRemoteStorage>(remoteStorage);
         services.Bind(remoteStorage);
-
-        OnScreenVirtualKeyboard.Load();
-        FullscreenSpinnerMenu.Prepare();
-
         services.Bind<IBreadcrumbs>(new CrashReportBreadcrumbs());
         services.Bind(OfferwallFactory.CreateService());
+
+        // On a first start the rest takes several tenths of a second on the main thread, most of it the runtime readying code
+        // that runs there for the first time: it goes a part a frame, so that the logo's screen never stands still that long.
+        await Wait.NextFrame();
+        var storage = Platform.Current.GetLocalStorage();
+        SaveRefusalNotice.Watch(storage);
+        var storageLoad = storage.Load();
+        var advertsCreation = AdvertPlatformFactory.Create();
+        // The yard's list prices every truck; it is put together on a worker while the save is read, not on the garage's first frame.
+        var storeTrucks = PrepareStoreTrucks();
+
+        await Wait.NextFrame();
+        OnScreenVirtualKeyboard.Load();
+        FullscreenSpinnerMenu.Prepare();
 
         await storageLoad;
         services.Bind(storage);
         isNewInstall = IsNewInstall(storage);
         ZarvoLog.LogInfo($"isNewInstall: {isNewInstall}");
 
+        await Wait.NextFrame();
         var database = await GameDatabase.Load(storage, backupBeforeUpgrading: !isNewInstall, remoteStorage);
         services.Bind<IDatabase>(database);
         services.Bind(() => services.Get<IDatabase>().Profile);

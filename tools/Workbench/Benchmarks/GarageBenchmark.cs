@@ -86,6 +86,7 @@ sealed class GarageBenchmark : IBenchmark
             FirstPictureEarly = true,
         });
         var (longestFrame, barStill, lastPicture) = (0.0, 0.0, -1);
+        var (frame, longestNumber, longestEnded, longestPhase) = (0, 0, 0.0, "");
         // Until the logo's screen shows, nothing moves: the window's first, blank picture counts as the bar standing still.
         var (bar, barMoved, frameStart) = (-1f, launched, launched);
         while (Phase.GetActivePhase() is not GarageEntry)
@@ -94,7 +95,9 @@ sealed class GarageBenchmark : IBenchmark
                 throw new WorkbenchException($"The garage hub did not open within {StartLimitSeconds} s of a first start.");
             host.Step();
             var now = Stopwatch.GetTimestamp();
-            longestFrame = Math.Max(longestFrame, Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds);
+            frame++;
+            if (Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds is var took && took > longestFrame)
+                (longestFrame, longestNumber, longestEnded, longestPhase) = (took, frame, Stopwatch.GetElapsedTime(launched, now).TotalSeconds, PhaseName());
             frameStart = now;
 
             // Once the logo's screen has made way for the garage, which is drawn in every frame, there is no bar left to stand still.
@@ -114,8 +117,13 @@ sealed class GarageBenchmark : IBenchmark
 
         report.Add("first-start", OwnProcess.SecondsSinceStart(), "s");
         report.Add("first-start-longest-frame", longestFrame, "s");
+        // Which frame that was, counted from the first step, and when it ended since the process started, in which phase.
+        report.Add("first-start-longest-frame-number", longestNumber, $"in {longestPhase}");
+        report.Add("first-start-longest-frame-ended", longestEnded, "s");
         report.Add("first-start-bar-still", barStill, "s");
     }
+
+    static string PhaseName() => Phase.GetActivePhase()?.GetType().Name ?? "no phase";
 
     /// <summary>Leaves the garage for a drag event and comes back, twenty times, timing each way and weighing what stays behind.</summary>
     static void RoundTrips(EngineHost host, BenchReport report)
