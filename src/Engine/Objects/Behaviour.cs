@@ -18,11 +18,16 @@ public abstract class Behaviour : Component
         get => m_enabled;
         set
         {
+            if (m_enabled != value)
+                Switches++;
             m_enabled = value;
             if (m_awake)
                 Synchronise();
         }
     }
+
+    /// <summary>Counts the switches of any behaviour on or off: while it stands, every behaviour is switched as it was.</summary>
+    internal static int Switches { get; private set; }
 
     /// <summary>True from just before <c>OnEnable</c> until just before <c>OnDisable</c>.</summary>
     [field: Transient]

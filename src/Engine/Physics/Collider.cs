@@ -19,7 +19,23 @@ public abstract class Collider : Behaviour
 
     public PhysicsMaterial? Material { get => m_material; set => m_material = value; }
 
-    public RigidBody? AttachedBody => RigidBody.Above(Transform);
+    public RigidBody? AttachedBody
+    {
+        get
+        {
+            // A moved collider asks for its body again every time it refreshes, and each step up the hierarchy reads an
+            // object's components: the body is found anew only once some object's components, some transform's place in the
+            // hierarchy or some behaviour's switch changed anywhere.
+            var edits = unchecked(SceneObject.TreeEdits + Behaviour.Switches);
+            if (!m_attachedBodyFound || m_attachedBodyFoundAt != edits)
+                (m_attachedBody, m_attachedBodyFoundAt, m_attachedBodyFound) = (RigidBody.Above(Transform), edits, true);
+            return m_attachedBody;
+        }
+    }
+
+    [Transient] RigidBody? m_attachedBody;
+    [Transient] int m_attachedBodyFoundAt;
+    [Transient] bool m_attachedBodyFound;
 
     /// <summary>The box around the shape in the world; empty while the collider is switched off.</summary>
     public Bounds Bounds => IsReady() ? Bounds.FromMinMax(Proxy.Box.Min, Proxy.Box.Max) : new Bounds(Transform.Position, Vector3.Zero);

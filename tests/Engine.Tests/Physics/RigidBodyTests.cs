@@ -121,4 +121,33 @@ public class RigidBodyTests
             Assert.Equal(-10f / 144f, pushed.Transform.Position.X - before, 0.005f);
         }
     }
+
+    /// <summary>A collider belongs to the nearest body switched on above it, again after every edit of bodies or parents.</summary>
+    [Fact]
+    public void AColliderFollowsTheBodiesAboveItThroughEveryEdit()
+    {
+        using var host = new TestHost();
+        RigidBody outer = Crate(Vector3.Zero), inner = Crate(Vector3.Up, parent: outer.Transform);
+        var other = Crate(Vector3.Right * 5f).SceneObject;
+        var collider = At(Vector3.Forward, inner.Transform).AddComponent<BoxCollider>();
+        (Action Edit, Func<RigidBody?> Body)[] edits =
+        [
+            (() => { }, () => inner),
+            (() => inner.Enabled = false, () => outer),
+            (() => inner.Enabled = true, () => inner),
+            (() => collider.Transform.SetParent(other.Transform), other.GetComponent<RigidBody>),
+            (() => EngineObject.DestroyImmediate(other.GetComponent<RigidBody>()!), () => null),
+            (() => other.Transform.SetParent(inner.Transform), () => inner),
+            (() => other.AddComponent<RigidBody>(), other.GetComponent<RigidBody>),
+        ];
+        foreach (var (edit, body) in edits)
+        {
+            edit();
+            collider.Transform.LocalPosition += Vector3.Forward;
+            Run(1);
+            Assert.Same(body(), collider.AttachedBody);
+            if (body() is { } owner)
+                Assert.Contains(collider, owner.Colliders);
+        }
+    }
 }
