@@ -7,7 +7,7 @@ namespace Workbench.Benchmarks;
 /// change is weighed against its old way in one process: <c>ground-first</c>, the ground drawn among the other opaque draws
 /// rather than after them; <c>split-by-mud</c>, a truck's parts that differ in how muddy or wet they are kept apart in draws of
 /// their own, as before their mud rode in their part vectors; <c>hide-Name</c>, the renderers of the objects whose names start
-/// so left out; <c>own-pole-materials</c>, the mud bog's gate poles each with a material of its own, as when each drew by itself.
+/// so left out.
 /// </summary>
 static class HeldSwitches
 {
@@ -18,9 +18,8 @@ static class HeldSwitches
     {
         "ground-first" => GroundFirst(),
         "split-by-mud" => on => SplitByMud(on, host),
-        "own-pole-materials" => OwnPoleMaterials(),
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ')),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are ground-first, split-by-mud, own-pole-materials and hide-<name>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are ground-first, split-by-mud and hide-<name>."),
     };
 
     const string HidePrefix = "hide-";
@@ -40,18 +39,6 @@ static class HeldSwitches
         {
             foreach (var renderer in renderers)
                 renderer.ForceOff = on;
-        };
-    }
-
-    static Action<bool> OwnPoleMaterials()
-    {
-        var poles = EngineObject.FindAll<MeshRenderer>().Where(renderer => renderer.SceneObject.Name.StartsWith("Mud Bogging Pole", StringComparison.Ordinal)).ToArray();
-        var shared = poles.Select(renderer => renderer.SharedMaterial).ToArray();
-        var own = shared.Select(material => material != null ? new Material(material) : null).ToArray();
-        return on =>
-        {
-            for (var i = 0; i < poles.Length; i++)
-                poles[i].SharedMaterial = on ? own[i] : shared[i];
         };
     }
 

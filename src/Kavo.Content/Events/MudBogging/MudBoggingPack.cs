@@ -30,11 +30,10 @@ sealed class MudBoggingPack : IContentPack
     /// </summary>
     static SceneObject Pole()
     {
-        // Every gate's poles share their meshes and their material, so that those in view go to the driver as copies in one draw.
-        var material = Bake.Once(PoleTemplate, () => Materials.VertexColored(gloss: 0.45f));
-        var pole = Models.Model("Mud Bogging Pole", Bake.Mesh("Mud Bogging Pole", PoleShape), material);
+        var material = Materials.VertexColored(gloss: 0.45f);
+        var pole = Models.Model("Mud Bogging Pole", PoleShape().ToMesh("Mud Bogging Pole"), material);
         // A few metres off the pole is a few pixels wide, and goes round in half the sides.
-        var far = Models.Model("Mud Bogging Pole Far", Bake.Mesh("Mud Bogging Pole Far", () => Detail.Coarse(PoleShape)), material);
+        var far = Models.Model("Mud Bogging Pole Far", Detail.Coarse(PoleShape).ToMesh("Mud Bogging Pole Far"), material);
         pole.Add(far);
         pole.AddComponent<LodGroup>(group => group.SetLevels(new Lod(NearPole, pole.GetComponent<MeshRenderer>()!), new Lod(0f, far.GetComponent<MeshRenderer>()!)));
         // Off the layers the wheels stand on, so a wheel that clips a pole knocks it down rather than climbing it.

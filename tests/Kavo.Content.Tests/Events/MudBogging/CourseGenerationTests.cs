@@ -3,7 +3,7 @@ namespace Kavo.Content.Tests.Events.MudBogging;
 public class CourseGenerationTests
 {
     [Fact]
-    public void GatesStandOnlyInTheMudAboutTenMetresApartWithTheirPolesOnTheGroundEitherSideOfTheLineAllAlike()
+    public void GatesStandOnlyInTheMudAboutTenMetresApartWithTheirPolesOnTheGroundEitherSideOfTheLine()
     {
         using var host = new TestHost();
         MudCourse.LayGround((20, 60), (100, 101), (240, 270));
@@ -25,11 +25,6 @@ public class CourseGenerationTests
             Assert.True(left.X < -1.5f && right.X > 1.5f, $"poles at {left} and {right}");
             Assert.True(gate.GateActive);
         }
-
-        // Every pole takes the same meshes and material, so that those in view go to the driver as copies in one draw.
-        var renderers = gates.SelectMany(gate => (MudBoggingPole[])[gate.LeftPole, gate.RightPole]).SelectMany(pole => pole.GetComponentsInChildren<MeshRenderer>()).ToArray();
-        Assert.Single(renderers.Select(renderer => renderer.SharedMaterial).Distinct());
-        Assert.Equal(2, renderers.Select(renderer => renderer.GetComponent<MeshFilter>()!.SharedMesh).Distinct().Count());
     }
 
     [Fact]
