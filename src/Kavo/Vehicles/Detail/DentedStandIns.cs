@@ -247,7 +247,8 @@ internal sealed class DentedStandIns
         // The nearest corner of any piece, then the piece of the build each piece of the stand-in follows.
         var (ownPieces, ownCount) = Pieces(positions, own.Indices);
         Nearest(follower, builds, positions, normals, []);
-        var votes = new Dictionary<(int, int), int>();
+        var votes = t_votes ??= [];
+        votes.Clear();
         for (var corner = 0; corner < positions.Length; corner++)
         {
             var t = follower.Target[corner];
@@ -272,16 +273,24 @@ internal sealed class DentedStandIns
         Nearest(follower, builds, positions, normals, only);
         follower.Unshown = Unshown(builds, positions, only);
 
-        // The faces round each corner, to shade it again once it moves.
+        // The faces round each corner, to shade it again once it moves: counted first, so that each corner's are made at their size.
         var indices = own.Indices;
-        var faces = new List<int>[own.VertexCount];
+        var counts = new int[own.VertexCount];
+        foreach (var corner in indices)
+            counts[corner]++;
+        var faces = new int[own.VertexCount][];
+        for (var corner = 0; corner < faces.Length; corner++)
+            (faces[corner], counts[corner]) = (counts[corner] > 0 ? new int[counts[corner]] : [], 0);
         for (var face = 0; face < indices.Length / 3; face++)
         {
             for (var k = 0; k < 3; k++)
-                (faces[indices[face * 3 + k]] ??= []).Add(face);
+            {
+                var corner = indices[face * 3 + k];
+                faces[corner][counts[corner]++] = face;
+            }
         }
 
-        follower.Faces = [.. faces.Select(list => list?.ToArray() ?? [])];
+        follower.Faces = faces;
     }
 
     /// <summary>The panels' builds as they were made, their pieces and cells, which the stand-in and its finer copy both follow.</summary>
@@ -314,17 +323,38 @@ internal sealed class DentedStandIns
         return builds;
     }
 
-    internal sealed record Build(Matrix4x4 ToTarget, Vector3[] Made, Vector3[] Normals, int[] Pieces, Dictionary<(int, int, int), List<int>> Cells);
+    internal sealed record Build(Matrix4x4 ToTarget, Vector3[] Made, Vector3[] Normals, int[] Pieces, Cells Cells);
 
-    static Dictionary<(int, int, int), List<int>> CellsOf(ReadOnlySpan<Vector3> points)
+    /// <summary>Points filed by the cell they lie in: each cell's run of them in one array, in the order they come.</summary>
+    internal sealed class Cells
     {
-        var cells = new Dictionary<(int, int, int), List<int>>();
+        public readonly Dictionary<(int, int, int), (int Start, int Count)> Runs = [];
+        public int[] Points = [];
+    }
+
+    /// <summary>The points filed by cell, into <paramref name="into"/> where given (its room kept), else into cells of their own.</summary>
+    static Cells CellsOf(ReadOnlySpan<Vector3> points, Cells? into = null)
+    {
+        // Counted first, then each cell's run laid out after the last one's and filled.
+        var cells = into ?? new Cells();
+        var runs = cells.Runs;
+        runs.Clear();
+        for (var v = 0; v < points.Length; v++)
+            CollectionsMarshal.GetValueRefOrAddDefault(runs, CellOf(points[v]), out _).Count++;
+        var start = 0;
+        foreach (var key in runs.Keys)
+        {
+            ref var run = ref CollectionsMarshal.GetValueRefOrNullRef(runs, key);
+            (run.Start, run.Count, start) = (start, 0, start + run.Count);
+        }
+
+        if (cells.Points.Length < points.Length)
+            cells.Points = new int[points.Length];
+        var filed = cells.Points;
         for (var v = 0; v < points.Length; v++)
         {
-            var key = CellOf(points[v]);
-            if (!cells.TryGetValue(key, out var list))
-                cells[key] = list = [];
-            list.Add(v);
+            ref var run = ref CollectionsMarshal.GetValueRefOrNullRef(runs, CellOf(points[v]));
+            filed[run.Start + run.Count++] = v;
         }
 
         return cells;
@@ -336,9 +366,11 @@ internal sealed class DentedStandIns
     /// </summary>
     static void Nearest(Follower follower, Build?[] builds, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, int[] only)
     {
-        var best = new float[positions.Length];
+        if ((t_best ??= []).Length < positions.Length)
+            t_best = new float[positions.Length];
+        var best = t_best.AsSpan(0, positions.Length);
         Array.Fill(follower.Target, -1);
-        Array.Fill(best, float.MaxValue);
+        best.Fill(float.MaxValue);
         for (var t = 0; t < builds.Length; t++)
         {
             if (builds[t] is not { } build)
@@ -368,16 +400,26 @@ internal sealed class DentedStandIns
     /// </summary>
     static (int Target, int Corner)[] Unshown(Build?[] builds, ReadOnlySpan<Vector3> positions, int[] only)
     {
-        var unshown = new List<(int, int)>();
+        var unshown = t_unshown ??= [];
+        var followed = t_followed ??= [];
+        unshown.Clear();
+        followed.Clear();
+        foreach (var piece in only)
+        {
+            if (piece >= 0)
+                followed.Add(piece);
+        }
+
+        if ((t_at ??= []).Length < positions.Length)
+            t_at = new Vector3[positions.Length];
+        var at = t_at;
         for (var t = 0; t < builds.Length; t++)
         {
             if (builds[t] is not { } build)
                 continue;
-            var followed = new HashSet<int>(only.Where(piece => piece >= 0));
-            var at = new Vector3[positions.Length];
             for (var corner = 0; corner < positions.Length; corner++)
                 at[corner] = Vector3.Transform(positions[corner], build.ToTarget);
-            var cells = CellsOf(at);
+            var cells = CellsOf(at.AsSpan(0, positions.Length), t_cells ??= new Cells());
             for (var v = 0; v < build.Made.Length; v++)
             {
                 if (!followed.Contains(build.Pieces[v]))
@@ -401,26 +443,26 @@ internal sealed class DentedStandIns
     }
 
     /// <summary>The points in the cell round <paramref name="point"/> and its neighbours, walked without a list of them made.</summary>
-    static CellsAround Around(Dictionary<(int, int, int), List<int>> cells, Vector3 point) => new(cells, CellOf(point));
+    static CellsAround Around(Cells cells, Vector3 point) => new(cells, CellOf(point));
 
-    struct CellsAround(Dictionary<(int, int, int), List<int>> cells, (int X, int Y, int Z) at)
+    struct CellsAround(Cells cells, (int X, int Y, int Z) at)
     {
-        const int Cells = 27;
-        int m_cell = -1, m_index;
-        List<int>? m_points;
+        const int Neighbours = 27;
+        int m_cell = -1, m_index, m_end;
 
         public readonly CellsAround GetEnumerator() => this;
 
-        public readonly int Current => m_points![m_index];
+        public readonly int Current => cells.Points[m_index];
 
         public bool MoveNext()
         {
-            while (m_points == null || ++m_index >= m_points.Count)
+            while (++m_index >= m_end)
             {
-                if (++m_cell >= Cells)
+                if (++m_cell >= Neighbours)
                     return false;
                 var near = (at.X + m_cell / 9 - 1, at.Y + m_cell / 3 % 3 - 1, at.Z + m_cell % 3 - 1);
-                (m_points, m_index) = (cells.TryGetValue(near, out var points) ? points : null, -1);
+                var (start, count) = cells.Runs.TryGetValue(near, out var run) ? run : (0, 0);
+                (m_index, m_end) = (start - 1, start + count);
             }
 
             return true;
@@ -432,10 +474,15 @@ internal sealed class DentedStandIns
     /// </summary>
     internal static (int[] Pieces, int Count) Pieces(ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices)
     {
-        var parent = new int[positions.Length];
+        // The working room is kept from one call to the next, as the panels of a truck are mapped one after another.
+        if ((t_parent ??= []).Length < positions.Length)
+            t_parent = new int[positions.Length];
+        var parent = t_parent.AsSpan(0, positions.Length);
         for (var v = 0; v < parent.Length; v++)
             parent[v] = v;
-        var spots = new Dictionary<(int, int, int), int>(positions.Length);
+        var spots = t_spots ??= [];
+        spots.Clear();
+        spots.EnsureCapacity(positions.Length);
         for (var v = 0; v < positions.Length; v++)
         {
             var p = positions[v];
@@ -453,7 +500,8 @@ internal sealed class DentedStandIns
         }
 
         var pieces = new int[positions.Length];
-        var numbers = new Dictionary<int, int>();
+        var numbers = t_numbers ??= [];
+        numbers.Clear();
         for (var v = 0; v < positions.Length; v++)
         {
             var root = Root(parent, v);
@@ -465,14 +513,25 @@ internal sealed class DentedStandIns
         return (pieces, numbers.Count);
     }
 
-    static int Root(int[] parent, int v)
+    [ThreadStatic] static int[]? t_parent;
+    [ThreadStatic] static bool[]? t_moved;
+    [ThreadStatic] static float[]? t_best;
+    [ThreadStatic] static Vector3[]? t_at;
+    [ThreadStatic] static Cells? t_cells;
+    [ThreadStatic] static List<(int, int)>? t_unshown;
+    [ThreadStatic] static HashSet<int>? t_followed;
+    [ThreadStatic] static Dictionary<(int, int), int>? t_votes;
+    [ThreadStatic] static Dictionary<(int, int, int), int>? t_spots;
+    [ThreadStatic] static Dictionary<int, int>? t_numbers;
+
+    static int Root(Span<int> parent, int v)
     {
         while (parent[v] != v)
             v = parent[v] = parent[parent[v]];
         return v;
     }
 
-    static void Join(int[] parent, int a, int b)
+    static void Join(Span<int> parent, int a, int b)
     {
         var (ra, rb) = (Root(parent, a), Root(parent, b));
         if (ra != rb)
@@ -489,7 +548,9 @@ internal sealed class DentedStandIns
         var made = own.Vertices;
         var madeNormals = own.Normals;
         var positions = mesh.EditVertices();
-        var moved = new bool[positions.Length];
+        if ((t_moved ??= []).Length < positions.Length)
+            t_moved = new bool[positions.Length];
+        var moved = t_moved.AsSpan(0, positions.Length);
         for (var corner = 0; corner < positions.Length; corner++)
         {
             var t = follower.Target[corner];
@@ -536,7 +597,7 @@ internal sealed class DentedStandIns
         mesh.RecalculateBounds();
     }
 
-    static bool Touches(int[] faces, ReadOnlySpan<int> indices, bool[] moved)
+    static bool Touches(int[] faces, ReadOnlySpan<int> indices, ReadOnlySpan<bool> moved)
     {
         foreach (var face in faces)
         {
