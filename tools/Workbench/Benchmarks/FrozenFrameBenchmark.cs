@@ -15,7 +15,9 @@ namespace Workbench.Benchmarks;
 /// that truck and with its panels' stand-ins drawing both sides, in turn. <c>frozen:shaders</c> takes it whole and without what each
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
 /// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process, and
-/// <c>frozen:window:keyword:A,B</c> the same in a window. <c>frozen:draws</c>
+/// <c>frozen:window:keyword:A,B</c> the same in a window; <c>frozen:switch:A,B</c> takes it as it is and with each of the
+/// workbench's old ways named switched back on alone (see <see cref="HeldSwitches"/>), and <c>frozen:switch-start:A,B</c>
+/// the same at the start line a second before the lights. <c>frozen:draws</c>
 /// lists the frame's draws (<c>frozen:draws-start</c> at the start line), <c>frozen:triangles</c> what becomes of their triangles, <c>frozen:overdraw</c> counts how often each pixel of
 /// the race camera's picture is filled, <c>frozen:lines:450,420</c> takes it with its scene drawn on each number of the
 /// window's lines in turn, and <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
@@ -74,6 +76,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     const string WaysVariant = "window:ways";
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
+    const string SwitchVariant = "switch:", SwitchAtStartVariant = "switch-start:";
     const string OverdrawVariant = "overdraw", LinesVariant = "lines:";
     const string CensusAtStartVariant = "census-start", ShadowVariant = "shadow", OpponentVariant = "opponent";
     const int TruckRounds = 5, PresetRounds = 5;
@@ -150,6 +153,13 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             using var race = Frozen(m_preset);
             FrozenShadowTakes.Measure(report, race);
             Timescale.Set(1);
+        }
+        else if (rest is { } switched && (switched.StartsWith(SwitchVariant, StringComparison.Ordinal) || switched.StartsWith(SwitchAtStartVariant, StringComparison.Ordinal)))
+        {
+            var atStart = switched.StartsWith(SwitchAtStartVariant, StringComparison.Ordinal);
+            using var race = Frozen(m_preset, atStart: atStart);
+            var names = switched[(atStart ? SwitchAtStartVariant : SwitchVariant).Length..];
+            HeldTakes.MeasureSwitches(report, race.Host, _ => false, names.Split(',', StringSplitOptions.RemoveEmptyEntries));
         }
         else if (rest == ShadersVariant)
             MeasureByShader(report, m_preset);

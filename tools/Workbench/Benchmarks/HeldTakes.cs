@@ -33,7 +33,10 @@ static class HeldTakes
         }
     }
 
-    /// <summary>The same held frame as it is and with each of the switches named on alone (see <see cref="HeldSwitches"/>).</summary>
+    /// <summary>
+    /// The same held frame as it is and with each of the switches named on alone (see <see cref="HeldSwitches"/>), each take's
+    /// frame left in the folder that <c>KAVO_BENCH_PICTURES</c> names.
+    /// </summary>
     public static void MeasureSwitches(BenchReport report, EngineHost host, Func<int, bool> next, string[] names)
     {
         for (var frame = 0; frame < HoldAt && next(frame); frame++)
@@ -54,21 +57,31 @@ static class HeldTakes
 
         string[] takes = ["whole", .. names.Select(name => "with-" + name)];
         var walls = takes.Select(_ => new List<double>()).ToArray();
+        var culls = takes.Select(_ => new List<double>()).ToArray();
         try
         {
             for (var take = 0; take < takes.Length; take++)
             {
                 Set(take);
                 host.Step(WarmFrames);
+                // With a folder in KAVO_BENCH_PICTURES, each take's frame is left there, to be compared by eye.
+                if (Environment.GetEnvironmentVariable("KAVO_BENCH_PICTURES") is { Length: > 0 } folder && Graphics.IsAvailable)
+                    Pictures.Photographer.Save(Graphics.CaptureScreen(), System.IO.Path.Combine(folder, $"{takes[take]}.png"));
                 report.Add(takes[take] + "-triangles", RenderStats.Triangles, "a frame");
                 report.Add(takes[take] + "-draws", RenderStats.DrawCalls, "a frame");
             }
 
-            var samples = FrozenFrameBenchmark.TakeInTurn(host, takes.Length, Rounds, Set, (take, ms) => walls[take].Add(ms), SettleFrames, MeasuredFrames, alternate: true);
+            var samples = FrozenFrameBenchmark.TakeInTurn(host, takes.Length, Rounds, Set, (take, ms) =>
+            {
+                walls[take].Add(ms);
+                culls[take].Add(RenderStats.CullMilliseconds);
+            }, SettleFrames, MeasuredFrames, alternate: true);
             Report(report, takes, samples);
             for (var take = 0; take < takes.Length; take++)
             {
                 report.Add(takes[take] + "-wall", BenchReport.Percentile(walls[take], 50), "ms/frame");
+                // The views' culling, sorting and gathering in the last frame of each round's take, on the clock.
+                report.Add(takes[take] + "-cull", BenchReport.Percentile(culls[take], 50), "ms");
                 if (take > 0)
                     report.Add(takes[take] + "-wall-ratio", BenchReport.Percentile([.. walls[take].Zip(walls[0], (with, without) => with / without)], 50), "x");
             }
