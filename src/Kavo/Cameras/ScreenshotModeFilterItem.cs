@@ -25,7 +25,7 @@ public sealed class ScreenshotModeFilterItem : Behaviour
         foreach (var filter in m_filters)
         {
             var handled = m_cam.HandleRenderImageEvent(
-                (camera, source, destination) => filter.DoRenderImage(camera, source, destination), filter, next => filter.TakesOn(next), filter.SmoothsEdges);
+                (camera, source, destination) => filter.DoRenderImage(camera, source, destination), filter, next => filter.TakesOn(next));
             if (handled is { } handler)
                 m_renderHandlers.Add(handler);
         }

@@ -6,20 +6,17 @@ public sealed class RenderImageEventHandler : Behaviour, IImageEffect
     Camera? m_cam;
     Action<Camera, RenderTexture, RenderTexture?>? m_onRenderImage;
     Func<IImageEffect, bool>? m_takesOn;
-    Func<bool>? m_smoothsEdges;
 
     /// <summary>What the images are handed to, if it was named: an effect after this one may be asked for it.</summary>
     public object? Source { get; private set; }
 
     /// <param name="takesOn">Whether the callback also does the work of the effect after this one (see <see cref="IImageEffect.TakesOn"/>).</param>
-    /// <param name="smoothsEdges">Whether the callback smooths the edges of its picture as it reads it (see <see cref="IImageEffect.SmoothsEdges"/>).</param>
     public static RenderImageEventHandler? Create(
-        Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback, object? source = null, Func<IImageEffect, bool>? takesOn = null,
-        Func<bool>? smoothsEdges = null) =>
+        Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback, object? source = null, Func<IImageEffect, bool>? takesOn = null) =>
         camera == null
             ? null
             : camera.SceneObject.AddComponent<RenderImageEventHandler>(handler =>
-                (handler.m_cam, handler.m_onRenderImage, handler.Source, handler.m_takesOn, handler.m_smoothsEdges) = (camera, callback, source, takesOn, smoothsEdges));
+                (handler.m_cam, handler.m_onRenderImage, handler.Source, handler.m_takesOn) = (camera, callback, source, takesOn));
 
     public void OnRenderImage(RenderTexture source, RenderTexture? destination)
     {
@@ -30,8 +27,6 @@ public sealed class RenderImageEventHandler : Behaviour, IImageEffect
     }
 
     public bool TakesOn(IImageEffect next) => m_takesOn != null && m_onRenderImage != null && m_takesOn(next);
-
-    public bool SmoothsEdges() => m_smoothsEdges != null && m_onRenderImage != null && m_smoothsEdges();
 
     protected override void Start()
     {
@@ -47,7 +42,6 @@ public sealed class RenderImageEventHandler : Behaviour, IImageEffect
 public static class CameraExtensions
 {
     public static RenderImageEventHandler? HandleRenderImageEvent(
-        this Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback, object? source = null, Func<IImageEffect, bool>? takesOn = null,
-        Func<bool>? smoothsEdges = null) =>
-        RenderImageEventHandler.Create(camera, callback, source, takesOn, smoothsEdges);
+        this Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback, object? source = null, Func<IImageEffect, bool>? takesOn = null) =>
+        RenderImageEventHandler.Create(camera, callback, source, takesOn);
 }

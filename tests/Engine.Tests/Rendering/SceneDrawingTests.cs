@@ -290,39 +290,6 @@ public sealed class SceneDrawingTests : StageTests
         AssertColor(Color.Blue, picture.GetPixel(2, 2));
     }
 
-    /// <summary>
-    /// The first effect may smooth the edges as it reads the picture, where the processor fills the pixels: the camera then
-    /// leaves out its own pass for them, and the picture is the same as the smoothing's own pass and a plain copy after it.
-    /// </summary>
-    [Fact]
-    public void AnEffectThatSmoothsEdgesAsItReadsLeavesOutTheCamerasPassForThem()
-    {
-        RenderQuality.AntiAliasing = 4;
-        Quad(Flat(Color.White), size: 3).Transform.EulerAngles = new Vector3(0, 0, 20);
-        var effect = m_stage.Camera.SceneObject.AddComponent<BlitEffect>();
-        (Texture2D Picture, int Draws) Take(bool smooths)
-        {
-            (effect.Material, effect.Smooths) = smooths
-                ? (Effect("SmoothedTexel(_MainTex, _MainTex_TexelSize.xy, v_uv)", "#include \"EdgeSmoothing.glsl\""), true)
-                : (null, false);
-            m_stage.Host.Step(2);
-            return (Graphics.CaptureScreen(), RenderStats.DrawCalls);
-        }
-
-        var ((apart, apartDraws), (read, readDraws)) = (Take(smooths: false), Take(smooths: true));
-        Assert.Equal(Gpu.IsSoftware ? 1 : 0, apartDraws - readDraws);
-        var softened = 0;
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                AssertColor(apart.GetPixel(x, y), read.GetPixel(x, y));
-                softened += read.GetPixel(x, y).R is > 0.15f and < 0.85f ? 1 : 0;
-            }
-        }
-        Assert.True(softened > 40, $"{softened} pixels between the quad's white and the blue behind it");
-    }
-
     [Fact]
     public void ATransparentShaderSeesTheDepthOfTheOpaqueSceneBehindIt()
     {
@@ -496,7 +463,6 @@ public sealed class SceneDrawingTests : StageTests
     {
         public Material? Material { get; set; }
         public BlitEffect? Takes { get; set; }
-        public bool Smooths { get; set; }
         public int Pictures { get; private set; }
 
         public void OnRenderImage(RenderTexture source, RenderTexture destination)
@@ -506,8 +472,6 @@ public sealed class SceneDrawingTests : StageTests
         }
 
         public bool TakesOn(IImageEffect next) => ReferenceEquals(next, Takes);
-
-        public bool SmoothsEdges() => Smooths;
     }
 
     sealed class SeenCounter : Behaviour, IWillRenderHandler

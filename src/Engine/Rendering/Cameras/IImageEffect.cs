@@ -13,11 +13,4 @@ public interface IImageEffect
     /// it declines; an effect that takes one on does its work in that picture's <see cref="OnRenderImage"/>.
     /// </summary>
     bool TakesOn(IImageEffect next) => false;
-
-    /// <summary>
-    /// Whether this effect, the first, smooths the edges of the picture it is handed as it reads it (with <c>SmoothedTexel</c>),
-    /// in place of the pass of its own that the camera gives it first where the processor fills the pixels and anti-aliasing is
-    /// on. Asked before each such picture; an effect that answers yes smooths it in that picture's <see cref="OnRenderImage"/>.
-    /// </summary>
-    bool SmoothsEdges() => false;
 }

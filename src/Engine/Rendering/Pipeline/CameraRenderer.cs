@@ -221,7 +221,7 @@ internal sealed class CameraRenderer
             Graphics.CopyArea(picture, whole, resolved, whole);
             picture = resolved;
         }
-        if (m_smoothsEdges && !(m_effects.Count > 0 && m_effects[0].SmoothsEdges()))
+        if (m_smoothsEdges)
         {
             var smoothed = Twin();
             Graphics.Blit(picture, smoothed, BuiltInMaterials.SmoothEdges);

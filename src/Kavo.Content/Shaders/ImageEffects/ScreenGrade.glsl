@@ -1,7 +1,6 @@
 #shader "Hidden/ScreenGrade"
 #include "ImageEffect.glsl"
 #include "GradeSteps.glsl"
-#include "EdgeSmoothing.glsl"
 #property float _Aberration 0.004
 
 // One shader for the three small grades: darkened corners, black and white levels, and colour fringes at the edges.
@@ -9,11 +8,7 @@
 #fragment
 void main()
 {
-#if defined(SMOOTHS_SOURCE)
-    vec4 c = SmoothedTexel(_MainTex, _MainTex_TexelSize.xy, v_uv);
-#else
     vec4 c = texture(_MainTex, v_uv);
-#endif
 #if defined(PASS_VIGNETTE)
     o_color = vec4(TakenGrades(Vignette(c.rgb, v_uv), v_uv), c.a);
 #elif defined(PASS_LEVELS)

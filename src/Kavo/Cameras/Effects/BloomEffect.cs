@@ -23,7 +23,6 @@ public sealed class BloomEffect : ScreenFilterBase
     Material? bloom;
     readonly RenderTexture?[] m_levels = new RenderTexture?[MAXIMUM_LEVELS];
     readonly TakenGrades m_taken = new();
-    bool m_smoothsSource;
 
     /// <summary>Takes another glow's look, as a room hands its own to the camera that films it.</summary>
     public void CopySettingsFrom(BloomEffect other) =>
@@ -66,7 +65,6 @@ public sealed class BloomEffect : ScreenFilterBase
             else
             {
                 material.SetTexture(s_sourceTex, source);
-                material.SetKeyword(SmoothsSourceKeyword, m_smoothsSource);
                 m_taken.Apply(material);
                 Graphics.Blit(current, destination, material, ApplyBloomPass);
             }
@@ -77,14 +75,9 @@ public sealed class BloomEffect : ScreenFilterBase
         finally
         {
             m_taken.Clear(material);
-            material.SetKeyword(SmoothsSourceKeyword, m_smoothsSource = false);
         }
     }
 
     // Adding the glow back ends on each pixel's colour, so the grades after it are done in the same pass.
     protected override bool DoesWorkOf(ScreenFilterBase next) => !debug && m_taken.TryTake(next);
-
-    // The glow is drawn from the picture as it came, and added back over it smoothed: the smoothing moves too few pixels, and
-    // too little, for a glow blurred over many to show it.
-    protected override bool SmoothsEdgesOfSource() => m_smoothsSource = !debug;
 }

@@ -22,7 +22,6 @@ public sealed class GradeEffect : ScreenFilterBase
     [Authored] internal float aberration = 0.004f;
     Material? m_material;
     readonly TakenGrades m_taken = new();
-    bool m_smoothsSource;
 
     internal Kind Grade => kind;
 
@@ -35,21 +34,16 @@ public sealed class GradeEffect : ScreenFilterBase
             SetLevels(material);
             material.SetFloat(s_aberration, aberration);
             m_taken.Apply(material);
-            material.SetKeyword(SmoothsSourceKeyword, m_smoothsSource);
             Graphics.Blit(source, destination, material, (int)kind);
         }
         finally
         {
             m_taken.Clear(material);
-            material.SetKeyword(SmoothsSourceKeyword, m_smoothsSource = false);
         }
     }
 
     // The corners' darkening ends on each pixel's colour, so it can take on the levels after it; the levels would have to come first.
     protected override bool DoesWorkOf(ScreenFilterBase next) => kind == Kind.Vignette && m_taken.TryTake(next, vignetteToo: false);
-
-    // The fringes read the picture off their own pixel, where it would have to be smoothed too.
-    protected override bool SmoothsEdgesOfSource() => m_smoothsSource = kind != Kind.ChromaticAberration;
 
     internal void SetVignette(Material material)
     {
