@@ -24,9 +24,7 @@ public sealed class ScreenshotModeFilterItem : Behaviour
         RemoveHandlers();
         foreach (var filter in m_filters)
         {
-            var handled = m_cam.HandleRenderImageEvent(
-                (camera, source, destination) => filter.DoRenderImage(camera, source, destination), filter, next => filter.TakesOn(next));
-            if (handled is { } handler)
+            if (m_cam.HandleRenderImageEvent((camera, source, destination) => filter.DoRenderImage(camera, source, destination)) is { } handler)
                 m_renderHandlers.Add(handler);
         }
     }

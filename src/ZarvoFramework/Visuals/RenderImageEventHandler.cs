@@ -5,18 +5,11 @@ public sealed class RenderImageEventHandler : Behaviour, IImageEffect
 {
     Camera? m_cam;
     Action<Camera, RenderTexture, RenderTexture?>? m_onRenderImage;
-    Func<IImageEffect, bool>? m_takesOn;
 
-    /// <summary>What the images are handed to, if it was named: an effect after this one may be asked for it.</summary>
-    public object? Source { get; private set; }
-
-    /// <param name="takesOn">Whether the callback also does the work of the effect after this one (see <see cref="IImageEffect.TakesOn"/>).</param>
-    public static RenderImageEventHandler? Create(
-        Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback, object? source = null, Func<IImageEffect, bool>? takesOn = null) =>
+    public static RenderImageEventHandler? Create(Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback) =>
         camera == null
             ? null
-            : camera.SceneObject.AddComponent<RenderImageEventHandler>(handler =>
-                (handler.m_cam, handler.m_onRenderImage, handler.Source, handler.m_takesOn) = (camera, callback, source, takesOn));
+            : camera.SceneObject.AddComponent<RenderImageEventHandler>(handler => (handler.m_cam, handler.m_onRenderImage) = (camera, callback));
 
     public void OnRenderImage(RenderTexture source, RenderTexture? destination)
     {
@@ -25,8 +18,6 @@ public sealed class RenderImageEventHandler : Behaviour, IImageEffect
         else
             m_onRenderImage(m_cam!, source, destination);
     }
-
-    public bool TakesOn(IImageEffect next) => m_takesOn != null && m_onRenderImage != null && m_takesOn(next);
 
     protected override void Start()
     {
@@ -41,7 +32,6 @@ public sealed class RenderImageEventHandler : Behaviour, IImageEffect
 /// <summary>Filters a camera's image.</summary>
 public static class CameraExtensions
 {
-    public static RenderImageEventHandler? HandleRenderImageEvent(
-        this Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback, object? source = null, Func<IImageEffect, bool>? takesOn = null) =>
-        RenderImageEventHandler.Create(camera, callback, source, takesOn);
+    public static RenderImageEventHandler? HandleRenderImageEvent(this Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback) =>
+        RenderImageEventHandler.Create(camera, callback);
 }

@@ -242,30 +242,6 @@ public sealed class SceneDrawingTests : StageTests
     }
 
     /// <summary>
-    /// An effect that takes on the one after it does both in its own pass and leaves the other out of the picture; the chain
-    /// goes on after it, and an effect that declines changes nothing.
-    /// </summary>
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AnEffectThatTakesOnTheNextDoesBothInOnePass(bool takesOn)
-    {
-        Quad(Flat(Color.Red), size: 2);
-        var components = m_stage.Camera.SceneObject;
-        // Red turns blue in each turn of the channels, green in two; the last effect inverts it to magenta.
-        var first = components.AddComponent<BlitEffect>();
-        var second = components.AddComponent<BlitEffect>();
-        var third = components.AddComponent<BlitEffect>();
-        (first.Material, first.Takes) = (Effect(takesOn ? "texture(_MainTex, v_uv).brga" : "texture(_MainTex, v_uv).gbra"), takesOn ? second : null);
-        second.Material = Effect("texture(_MainTex, v_uv).gbra");
-        third.Material = Effect("vec4(1.0 - texture(_MainTex, v_uv).rgb, 1.0)");
-
-        AssertColor(Color.Magenta, m_stage.See());
-        Assert.True(first.Pictures > 0);
-        Assert.Equal((takesOn ? 0 : first.Pictures, first.Pictures), (second.Pictures, third.Pictures));
-    }
-
-    /// <summary>
     /// Anti-aliasing softens a slanted edge, by multisampling on a graphics card and by smoothing the finished picture where
     /// the processor fills the pixels; either way the flat colours on both sides stay exactly as they were drawn.
     /// </summary>
@@ -462,16 +438,8 @@ public sealed class SceneDrawingTests : StageTests
     sealed class BlitEffect : Behaviour, IImageEffect
     {
         public Material? Material { get; set; }
-        public BlitEffect? Takes { get; set; }
-        public int Pictures { get; private set; }
 
-        public void OnRenderImage(RenderTexture source, RenderTexture destination)
-        {
-            Pictures++;
-            Graphics.Blit(source, destination, Material);
-        }
-
-        public bool TakesOn(IImageEffect next) => ReferenceEquals(next, Takes);
+        public void OnRenderImage(RenderTexture source, RenderTexture destination) => Graphics.Blit(source, destination, Material);
     }
 
     sealed class SeenCounter : Behaviour, IWillRenderHandler

@@ -228,11 +228,8 @@ internal sealed class CameraRenderer
             picture = smoothed;
         }
 
-        for (var i = 0; i < m_effects.Count; i++)
+        foreach (var effect in m_effects)
         {
-            var effect = m_effects[i];
-            while (i + 1 < m_effects.Count && effect.TakesOn(m_effects[i + 1]))
-                i++;
             spare ??= Twin();
             try
             {

@@ -1,6 +1,5 @@
 #shader "Hidden/Bloom"
 #include "ImageEffect.glsl"
-#include "GradeSteps.glsl"
 #property texture _SourceTex black
 #property vector _Filter 1 0.5 1 0.5
 #property float _Intensity 1
@@ -35,7 +34,7 @@ void main()
     o_color = vec4(Box(v_uv, 0.5), 1.0);
 #elif defined(PASS_APPLY)
     vec4 source = texture(_SourceTex, v_uv);
-    o_color = vec4(TakenGrades(source.rgb + _Intensity * Box(v_uv, 0.5), v_uv), source.a);
+    o_color = vec4(source.rgb + _Intensity * Box(v_uv, 0.5), source.a);
 #else
     o_color = vec4(_Intensity * Box(v_uv, 0.5), 1.0);
 #endif

@@ -21,35 +21,14 @@ public sealed class GradeEffect : ScreenFilterBase
 
     [Authored] internal float aberration = 0.004f;
     Material? m_material;
-    readonly TakenGrades m_taken = new();
-
-    internal Kind Grade => kind;
 
     public override void DoRenderImage(Camera cam, RenderTexture source, RenderTexture? destination)
     {
         var material = MaterialFor(ref m_material, gradeShader, "Hidden/ScreenGrade");
-        try
-        {
-            SetVignette(material);
-            SetLevels(material);
-            material.SetFloat(s_aberration, aberration);
-            m_taken.Apply(material);
-            Graphics.Blit(source, destination, material, (int)kind);
-        }
-        finally
-        {
-            m_taken.Clear(material);
-        }
-    }
-
-    // The corners' darkening ends on each pixel's colour, so it can take on the levels after it; the levels would have to come first.
-    protected override bool DoesWorkOf(ScreenFilterBase next) => kind == Kind.Vignette && m_taken.TryTake(next, vignetteToo: false);
-
-    internal void SetVignette(Material material)
-    {
         material.SetFloat(s_vignette, vignette);
         material.SetFloat(s_softness, vignetteSoftness);
+        material.SetVector(s_levels, levels);
+        material.SetFloat(s_aberration, aberration);
+        Graphics.Blit(source, destination, material, (int)kind);
     }
-
-    internal void SetLevels(Material material) => material.SetVector(s_levels, levels);
 }

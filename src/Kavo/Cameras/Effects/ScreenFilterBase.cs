@@ -15,18 +15,6 @@ public abstract class ScreenFilterBase : Behaviour, IImageEffect
             Graphics.Blit(source, destination);
     }
 
-    /// <summary>Whether this filter does the work of the effect after it in its own pass (see <see cref="IImageEffect.TakesOn"/>).</summary>
-    public bool TakesOn(IImageEffect next) => FilterOf(next) is { } filter && DoesWorkOf(filter);
-
-    // Called by the camera itself only where it is the camera's own, as the picture is.
-    bool IImageEffect.TakesOn(IImageEffect next) => TryGetComponent<Camera>(out _) && TakesOn(next);
-
-    /// <summary>Whether this filter's next picture does <paramref name="next"/>'s work too, which it then keeps for that picture.</summary>
-    protected virtual bool DoesWorkOf(ScreenFilterBase next) => false;
-
-    /// <summary>The filter an effect is or hands its images to.</summary>
-    static ScreenFilterBase? FilterOf(IImageEffect effect) => effect as ScreenFilterBase ?? (effect as RenderImageEventHandler)?.Source as ScreenFilterBase;
-
     protected static Material MaterialFor(ref Material? material, Shader? authored, string fallbackName) =>
         material ??= new Material(authored ?? Shader.Find(fallbackName) ?? throw new InvalidOperationException($"There is no shader '{fallbackName}'."));
 }
