@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kavo;
 
 /// <summary>
@@ -24,9 +26,11 @@ internal static class FinerStandIn
         }
 
         var split = false;
+        var middles = new Dictionary<(int, int), int>();
         for (var pass = 0; pass < MostPasses; pass++)
         {
-            var middles = new Dictionary<(int, int), int>();
+            // Each pass finds the middles of the edges as they are after the last one.
+            middles.Clear();
             var any = false;
             foreach (var triangles in subMeshes)
                 any |= Split(triangles, positions, halves, middles, longest * longest);
@@ -38,7 +42,7 @@ internal static class FinerStandIn
         if (!split)
             return null;
         var finer = new Mesh(mesh.Name + " finer");
-        finer.SetVertices(positions.ToArray());
+        finer.SetVertices(CollectionsMarshal.AsSpan(positions));
         if (mesh.Normals.Length == mesh.VertexCount)
             finer.SetNormals(Halved(mesh.Normals, halves, (a, b) => (a + b).LengthSquared() > float.Epsilon ? Vector3.Normalize(a + b) : a));
         if (mesh.Tangents.Length == mesh.VertexCount)
@@ -55,7 +59,7 @@ internal static class FinerStandIn
                 finer.SetUVs(set, Halved(mesh.GetWideUVs(set), halves, (a, b) => (a + b) * 0.5f));
         }
 
-        var indices = new List<int>();
+        var indices = new List<int>(subMeshes.Sum(triangles => triangles.Count));
         var ranges = new SubMesh[subMeshes.Length];
         for (var s = 0; s < subMeshes.Length; s++)
         {
@@ -63,7 +67,7 @@ internal static class FinerStandIn
             indices.AddRange(subMeshes[s]);
         }
 
-        finer.SetIndices(indices.ToArray());
+        finer.SetIndices(CollectionsMarshal.AsSpan(indices));
         finer.SetSubMeshes(ranges);
         return finer;
     }
