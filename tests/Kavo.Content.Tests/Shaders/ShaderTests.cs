@@ -127,6 +127,50 @@ public sealed class ShaderTests : IDisposable
         return Graphics.CaptureScreen().GetPixels32();
     }
 
+    [Fact]
+    public void TheSkyReadFromItsPictureLooksAsTheSkyShadedAtEachPixel()
+    {
+        // Into the sun, up high, along the horizon and away from the sun, under a high sun and a low one.
+        foreach (var light in new[] { LightingPresets.LateAfternoon(), LightingPresets.SwampDusk() })
+        {
+            LightingPresets.Create(light);
+            // As narrow as the game's view is fine, pixel for pixel.
+            var camera = new SceneObject().AddComponent<Camera>();
+            camera.FieldOfView = 3;
+            var sun = light.SunDirection;
+            foreach (var forward in new[] { sun, Vector3.Normalize(sun + Vector3.Up * 2), new Vector3(sun.X, 0.05f, sun.Z), new Vector3(-sun.X, 0.2f, -sun.Z) })
+            {
+                camera.Transform.Forward = Vector3.Normalize(forward);
+                var fromPicture = Screen();
+                Shader.SetKeyword(SkyShaded, true);
+                var shaded = Screen();
+                Shader.SetKeyword(SkyShaded, false);
+                var (most, sum) = (0f, 0f);
+                for (var y = 0; y < shaded.Height; y++)
+                {
+                    for (var x = 0; x < shaded.Width; x++)
+                    {
+                        var (a, b) = (fromPicture.GetPixel(x, y), shaded.GetPixel(x, y));
+                        var difference = MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B)));
+                        (most, sum) = (MathF.Max(most, difference), sum + difference);
+                    }
+                }
+
+                Assert.True(most < 0.08f && sum / (shaded.Width * shaded.Height) < 0.02f, $"{forward}: at most {most}, {sum / (shaded.Width * shaded.Height)} on average");
+            }
+
+            EngineObject.DestroyImmediate(camera.SceneObject);
+        }
+    }
+
+    const string SkyShaded = "SKY_SHADED";
+
+    Texture2D Screen()
+    {
+        m_host.Step();
+        return Graphics.CaptureScreen();
+    }
+
     Color Look(int row)
     {
         m_host.Step();

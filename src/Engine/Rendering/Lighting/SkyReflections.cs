@@ -12,10 +12,10 @@ internal static class SkyReflections
     public static RenderTexture CreateCube(string name, int size) =>
         new(size, size, 24) { Name = name, IsCube = true, UseMips = true, AutoGenerateMips = false, Filter = FilterMode.Trilinear };
 
-    public static void DrawSky(Material sky)
+    public static void DrawSky(Material sky, MaterialPropertyBlock? block = null)
     {
         var eye = Graphics.State.View.CameraPosition.AsVector3();
-        Graphics.DrawMeshNow(Dome, Matrix4x4.CreateScale(100) * Matrix4x4.CreateTranslation(eye), sky);
+        Graphics.DrawMeshNow(Dome, Matrix4x4.CreateScale(100) * Matrix4x4.CreateTranslation(eye), sky, block: block);
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ internal sealed class CameraRenderer
     readonly List<RenderTexture> m_borrowed = [];
     Camera m_camera = null!;
     RenderView m_view;
+    MaterialPropertyBlock? m_skyPicture;
     RenderTexture? m_depthCanvas;
     bool m_smoothsEdges;
 
@@ -98,6 +99,7 @@ internal sealed class CameraRenderer
         m_view.Apply();
         (Graphics.EditState().DepthTexture, Graphics.EditState().DepthSource) = (null, null);
         var sky = LightingSetup.Apply(settings, sun);
+        m_skyPicture = DrawsSky(settings) ? SkyPictures.For(settings.Sky!) : null;
         if (m_shadows.Count > 0)
         {
             var map = Keep(m_shadows.BorrowMap());
@@ -157,7 +159,7 @@ internal sealed class CameraRenderer
     {
         var camera = m_camera;
         var replacement = camera.ReplacementShader != null ? camera.ReplacementShader : null;
-        var drawsSky = camera.Clear == CameraClear.Sky && settings.Sky != null && !m_view.IsOrthographic && replacement == null;
+        var drawsSky = DrawsSky(settings);
         m_view.Apply();
         // The sky's dome covers every pixel that nothing else does, so the colour needs no clear under it.
         var clearsColour = camera.Clear == CameraClear.SolidColor || camera.Clear == CameraClear.Sky && !drawsSky;
@@ -173,7 +175,7 @@ internal sealed class CameraRenderer
         if (drawsSky)
         {
             using var spread = ShaderWarmUp.SceneDraws();
-            SkyReflections.DrawSky(settings.Sky!);
+            SkyReflections.DrawSky(settings.Sky!, m_skyPicture);
         }
         if (replacement == null)
             camera.RaiseAfterOpaque();
@@ -188,6 +190,9 @@ internal sealed class CameraRenderer
 
         DrawWithProjectors(m_list.Transparent, reflection, replacement);
     }
+
+    bool DrawsSky(RenderSettings settings) =>
+        m_camera.Clear == CameraClear.Sky && settings.Sky != null && !m_view.IsOrthographic && m_camera.ReplacementShader == null;
 
     void DrawWithProjectors(ReadOnlySpan<int> items, Texture reflection, Shader? replacement)
     {
