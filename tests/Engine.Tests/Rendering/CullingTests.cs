@@ -68,7 +68,7 @@ public sealed class CullingTests : IDisposable
     }
 
     /// <summary>
-    /// A level of still props, some in copies and some too wide for a cell, with trucks' parts that keep moving, a prop that is
+    /// A level of still props, some in copies and some too wide for a cell of their own, with trucks' parts that keep moving, a prop that is
     /// pushed over once it has been filed, one whose mesh grows, one that gets another mesh, one that changes its copies, one
     /// switched off and on and one put on a layer the cameras leave out, and filed props that are hidden, drawn by hand, made to
     /// cast only, taken into a level of detail or let past their layer's distance, and groups of levels moved and grown: frame
@@ -186,30 +186,34 @@ public sealed class CullingTests : IDisposable
         Assert.False(StillRenderers.IsLoose(props[10]));
         Assert.False(StillRenderers.IsLoose(forcedOff));
         Assert.True(StillRenderers.IsLoose(parts[0]));
-        Assert.True(StillRenderers.IsLoose(ground));
+        Assert.False(StillRenderers.IsLoose(ground));
     }
 
     /// <summary>
     /// The draws kept for still props between views are those made anew, frame by frame, as the props' draws change without
     /// their moving: a material set, one written into the live array, a block set and cleared, a material's queue changed,
-    /// shadows received, a sorting order, a shared mesh divided anew, a probe come and gone, a filter taken away, and a prop
-    /// moved, filed again elsewhere and seen there only later.
+    /// shadows received, a sorting order, a shared mesh divided anew, the joined mesh that some draw from divided anew and then
+    /// destroyed, a probe come and gone, a filter taken away, and a prop moved, filed again elsewhere and seen there only later;
+    /// and a strip too wide for a cell, whose draws are kept all the same.
     /// </summary>
     [Fact]
     public void DrawsKeptForStillRenderersAreThoseMadeAnew()
     {
         var random = new Random(11);
         var (material, other, glass) = (new Material(Stage.FlatShader()), new Material(Stage.FlatShader()), new Material(Stage.FlatShader()));
-        var shared = Primitives.Cube.Clone();
+        var (shared, piece, joined) = (Primitives.Cube.Clone(), Primitives.Cube.Clone(), Primitives.Cube.Clone());
+        piece.DrawFrom(joined, 0);
         var props = Enumerable.Range(0, 300).Select(i =>
         {
-            var prop = Primitives.Create("Prop", i % 3 == 0 ? shared : Primitives.Cube, material);
+            var prop = Primitives.Create("Prop", i % 3 == 0 ? shared : i % 5 == 4 ? piece : Primitives.Cube, material);
             (prop.Transform.Position, prop.Transform.LocalScale) = (new Vector3(Spread(random, 200), 0, Spread(random, 200)), new Vector3(1 + i % 4));
             if (i % 7 == 0)
                 prop.SharedMaterials = [material, other];
             return prop;
         }).ToList();
         var (swapped, written, blocked, queued, shaded, sorted, stripped, moved) = (props[1], props[2], props[4], props[5], props[7], props[8], props[10], props[11]);
+        var strip = Primitives.Create("Strip", Primitives.Cube, material);
+        (strip.Transform.Position, strip.Transform.LocalScale) = (new Vector3(0, 0, -40), new Vector3(300, 1, 4));
         queued.SharedMaterial = glass;
         moved.Transform.Position = Vector3.Zero;
         var probe = new SceneObject("Probe").AddComponent<ReflectionProbe>();
@@ -235,6 +239,10 @@ public sealed class CullingTests : IDisposable
             sorted.SortingOrder = frame / 40;
             if (frame == 75)
                 shared.SetSubMeshes(new SubMesh(0, 18), new SubMesh(18, shared.Indices.Length - 18));
+            if (frame == 100)
+                joined.SetSubMeshes(new SubMesh(0, 12), new SubMesh(12, joined.Indices.Length - 12));
+            if (frame == 130)
+                EngineObject.DestroyImmediate(joined);
             probe.Enabled = frame is > 80 and < 110;
             if (frame == 85)
                 EngineObject.DestroyImmediate(stripped.GetComponent<MeshFilter>());
@@ -261,6 +269,7 @@ public sealed class CullingTests : IDisposable
 
         Assert.False(StillRenderers.IsLoose(props[3]));
         Assert.False(StillRenderers.IsLoose(moved));
+        Assert.False(StillRenderers.IsLoose(strip));
     }
 
     static List<string> Described(ReadOnlySpan<DrawItem> items)

@@ -183,9 +183,13 @@ public sealed partial class Mesh : EngineObject
             JoinedEdits++;
     }
 
+    /// <summary>Counts the edits of its sub-meshes and its end, which the draws kept from a joined mesh look at.</summary>
+    internal int LayoutEdits { get; private set; }
+
     // The draws kept for still renderers hold their meshes' sub-meshes.
     void NoteLayoutEdit()
     {
+        LayoutEdits++;
         if (Watchers > 0)
             KeptDraws.ForgetAll();
     }

@@ -445,11 +445,11 @@ internal sealed class DrawList
             return;
         var drawnAs = mesh.DrawnAs is { } joined && joined.Mesh != null ? joined : ((Mesh, int)?)null;
 
-        // A filed renderer stands still with its mesh as it was filed, so what it draws is kept for the next view; unless its
-        // mesh draws from a joined one, or its probe is chosen by a point that may move.
-        var keeps = KeepsDraws && isVisible && renderer.FiledCell >= 0 && mesh.DrawnAs == null && renderer.ProbeAnchor == null;
+        // A filed renderer stands still with its mesh as it was filed, so what it draws is kept for the next view, while the
+        // joined mesh that its mesh may draw from keeps its sub-meshes; unless its probe is chosen by a point that may move.
+        var keeps = KeepsDraws && isVisible && renderer.FiledCell >= 0 && renderer.ProbeAnchor == null;
         var keep = keeps ? renderer.Kept ??= new KeptDraws() : null;
-        keep?.Start(renderer, probes);
+        keep?.Start(renderer, probes, drawnAs?.Item1);
         // A truck's part is most often drawn whole by its batch, and then has nothing of its own to draw.
         if (renderer.BatchedMaterials != 0 && DrawsNothingOfItsOwn(renderer, materials))
             return;

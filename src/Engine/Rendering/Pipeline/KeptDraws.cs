@@ -4,7 +4,8 @@ namespace Engine.Rendering;
 /// The draws a view last made of a renderer that stands still, kept beside it so that the next view that finds it takes them
 /// as they are rather than asking its mesh, materials, transform and probe again, which in software costs a cache miss each.
 /// They stand while the renderer stays filed, its <see cref="Renderer.DrawVersion"/> and materials are as they were, and
-/// nothing that any kept draw holds has changed elsewhere: a filed mesh's sub-meshes, or the reflection probes.
+/// nothing that any kept draw holds has changed elsewhere: a filed mesh's sub-meshes, the sub-meshes of the joined mesh it
+/// draws from, or the reflection probes.
 /// </summary>
 internal sealed class KeptDraws
 {
@@ -12,7 +13,8 @@ internal sealed class KeptDraws
 
     DrawItem[] m_items = new DrawItem[1];
     Material[] m_materials = [];
-    int m_count, m_epoch, m_version, m_probes;
+    Mesh? m_drawnFrom;
+    int m_count, m_epoch, m_version, m_probes, m_drawnFromEdits;
 
     /// <summary>What a kept draw holds of something shared changed somewhere: every renderer makes its draws anew.</summary>
     public static void ForgetAll() => s_epoch++;
@@ -32,7 +34,8 @@ internal sealed class KeptDraws
     /// <summary>Whether the draws kept still stand, as they do while nothing they were made of has changed.</summary>
     public bool Stand(Renderer renderer, int probes)
     {
-        if (m_epoch != s_epoch || m_version != renderer.DrawVersion || m_probes != probes)
+        if (m_epoch != s_epoch || m_version != renderer.DrawVersion || m_probes != probes
+            || m_drawnFrom is { } drawnFrom && (drawnFrom.IsDestroyed || drawnFrom.LayoutEdits != m_drawnFromEdits))
             return false;
         var materials = renderer.SharedMaterials;
         if (materials.Length != m_materials.Length)
@@ -46,10 +49,14 @@ internal sealed class KeptDraws
         return true;
     }
 
-    /// <summary>Starts keeping the draws of the renderer as it is now; <see cref="Add"/> then takes them one by one.</summary>
-    public void Start(Renderer renderer, int probes)
+    /// <summary>
+    /// Starts keeping the draws of the renderer as it is now, its mesh drawn from <paramref name="drawnFrom"/> if that is a
+    /// joined one; <see cref="Add"/> then takes them one by one.
+    /// </summary>
+    public void Start(Renderer renderer, int probes, Mesh? drawnFrom)
     {
         (m_epoch, m_version, m_probes, m_count) = (s_epoch, renderer.DrawVersion, probes, 0);
+        (m_drawnFrom, m_drawnFromEdits) = (drawnFrom, drawnFrom?.LayoutEdits ?? 0);
         var materials = renderer.SharedMaterials;
         if (m_materials.Length != materials.Length)
             m_materials = new Material[materials.Length];

@@ -13,8 +13,10 @@ internal static class StillRenderers
 {
     const float CellSize = 24f;
 
-    // Something wider than a few cells is as often in view as not, and is looked at by itself.
+    // Something wider than a few cells is as often in view as not: such things share a cell of their own, which a view always
+    // looks into, so that each is still looked at by itself but from its entry, and keeps its draws as the others do.
     const float Widest = CellSize * 4f;
+    static readonly (int X, int Z) WideCell = (int.MinValue, int.MinValue);
 
     // Each frame looks at a sixteenth of the loose ones, and files one found unmoved this many times running: after 32 to 48
     // frames. Most of them are trucks' parts, found moved at every look, and each look costs a few waits for memory.
@@ -139,13 +141,13 @@ internal static class StillRenderers
 
     static void File(Renderer renderer, Mesh mesh)
     {
-
         var bounds = renderer.Bounds;
-        if (!float.IsFinite(bounds.Center.X + bounds.Center.Z + bounds.Extents.X + bounds.Extents.Y + bounds.Extents.Z)
-            || bounds.Extents.X > Widest || bounds.Extents.Z > Widest)
+        if (!float.IsFinite(bounds.Center.X + bounds.Center.Z + bounds.Extents.X + bounds.Extents.Y + bounds.Extents.Z))
             return;
 
-        var key = ((int)MathF.Floor(bounds.Center.X / CellSize), (int)MathF.Floor(bounds.Center.Z / CellSize));
+        var key = bounds.Extents.X > Widest || bounds.Extents.Z > Widest
+            ? WideCell
+            : ((int)MathF.Floor(bounds.Center.X / CellSize), (int)MathF.Floor(bounds.Center.Z / CellSize));
         if (!s_cellAt.TryGetValue(key, out var cell))
         {
             s_cellAt[key] = cell = s_boxes.Count;
