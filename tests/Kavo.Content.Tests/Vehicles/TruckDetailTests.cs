@@ -233,7 +233,7 @@ public class TruckDetailTests
     }
 
     [Fact]
-    public void WithPlainDamageADentedPanelKeepsItsStandInDentedAlikeUntilAPieceIsCutOut()
+    public void WithPlainDamageADentedPanelKeepsItsStandInDentedAndCutAlike()
     {
         using var host = new TestHost(display: DisplayKind.Offscreen);
         QualitySettings.LightTrucks = true;
@@ -266,19 +266,31 @@ public class TruckDetailTests
             // A whole bonnet still closes the bay over the engine, however dented elsewhere.
             Assert.False(block.IsVisible);
 
-            // Hit on until a piece comes out: the holes need the panel's own build.
+            // Hit on until a piece comes out: the stand-in stays and leaves out its faces over the hole, round where the blows
+            // landed, and no others.
             for (var blow = 0; blow < 40 && !panel.IsHoled; blow++)
                 panel.Collide(panel.Transform.InverseTransformPoint(truck.Transform.TransformPoint(hit)), 1f, Vector3.Left, 3f, isReplay: false);
             Assert.True(panel.IsHoled);
             host.Step(25);
-            Assert.True(panel.GetComponent<MeshRenderer>()!.IsVisible);
-            Assert.False(standIn.GetComponent<MeshRenderer>()!.IsVisible);
+            Assert.False(panel.GetComponent<MeshRenderer>()!.IsVisible);
+            Assert.True(standIn.GetComponent<MeshRenderer>()!.IsVisible);
+            var cut = standIn.SharedMesh!;
+            // Dented between its corners, the stand-in follows its finer copy instead, and is cut from that.
+            var shape = truck.GetComponent<PlainPartsUntilDented>()!.StandInShape(standIn)!;
+            var kept = Enumerable.Range(0, cut.Indices.Length / 3).Select(face => Face(cut.Indices, face)).ToHashSet();
+            var gone = Enumerable.Range(0, shape.Indices.Length / 3).Select(face => Face(shape.Indices, face)).Where(face => !kept.Contains(face)).ToArray();
+            Assert.NotEmpty(gone);
+            Assert.All(gone, face => Assert.InRange(Vector3.Distance(shape.Vertices[face.A], side), 0f, 1.5f));
+            // Every face left is one of the stand-in's own, its corners numbered as they were.
+            Assert.Equal(shape.Indices.Length / 3 - gone.Length, kept.Count);
         }
         finally
         {
             QualitySettings.LightTrucks = false;
         }
     }
+
+    static (int A, int B, int C) Face(ReadOnlySpan<int> indices, int face) => (indices[face * 3], indices[face * 3 + 1], indices[face * 3 + 2]);
 
     [Fact]
     public void WithPlainDamageATubeBumperDentedBetweenItsStandInsCornersKeepsAFinerStandInThatShowsTheDent()
@@ -312,7 +324,7 @@ public class TruckDetailTests
 
             // The corner that moved most, by about what the bar's own build did, is one of those the split added.
             var deepest = panel.VertexOffsets.ToArray().Max(offset => ((Vector3)offset).Length());
-            var finer = FinerStandIn.Of(made, DentedStandIns.Longest)!.Vertices.ToArray();
+            var finer = truck.GetComponent<PlainPartsUntilDented>()!.StandInShape(standIn)!.Vertices.ToArray();
             var moves = dented.Vertices.ToArray().Select((corner, i) => (By: Vector3.Distance(corner, finer[i]), Corner: i)).ToArray();
             var most = moves.MaxBy(move => move.By);
             Assert.InRange(most.By, deepest * 0.5f, deepest * 1.01f);

@@ -53,6 +53,44 @@ public sealed class FinerStandInTests
     }
 
     [Fact]
+    public void SplitRoundAPointOnlyTheEdgesPassingNearItAreShortAndTheBoxStaysClosed()
+    {
+        var box = Box();
+        // Near one end of the box's top, two metres by one.
+        var point = new Vector3(-0.9f, 0.2f, 0f);
+        var finer = FinerStandIn.Of(box, Longest, [point], Longest)!;
+        var (positions, indices) = (finer.Vertices.ToArray(), finer.Indices.ToArray());
+        Assert.InRange(indices.Length, box.Indices.Length + 1, FinerStandIn.Of(box, Longest)!.Indices.Length / 2);
+
+        var edges = new Dictionary<(Vector3, Vector3), int>();
+        var longFar = 0;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var (a, b, c) = (positions[indices[i]], positions[indices[i + 1]], positions[indices[i + 2]]);
+            foreach (var (from, to) in (ReadOnlySpan<(Vector3, Vector3)>)[(a, b), (b, c), (c, a)])
+            {
+                if (Distance(point, from, to) <= Longest)
+                    Assert.InRange(Vector3.Distance(from, to), 0f, Longest + 1e-4f);
+                else
+                    longFar += Vector3.Distance(from, to) > Longest ? 1 : 0;
+                var key = (Round(from), Round(to));
+                edges[key] = edges.GetValueOrDefault(key) + 1;
+            }
+        }
+
+        // The far end keeps its long edges, and no split edge leaves a gap beside a face that was not split.
+        Assert.True(longFar > 0);
+        Assert.All(edges, edge => Assert.Equal((1, 1), (edge.Value, edges.GetValueOrDefault((edge.Key.Item2, edge.Key.Item1)))));
+    }
+
+    static float Distance(Vector3 point, Vector3 from, Vector3 to)
+    {
+        var along = to - from;
+        var t = Math.Clamp(Vector3.Dot(point - from, along) / along.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(from + along * t, point);
+    }
+
+    [Fact]
     public void AMeshWithNoEdgeTooLongHasNoFinerCopy() => Assert.Null(FinerStandIn.Of(Primitives.Cube, Longest * 10));
 
     static Vector3 Round(Vector3 point) => new(MathF.Round(point.X, 4), MathF.Round(point.Y, 4), MathF.Round(point.Z, 4));

@@ -126,6 +126,9 @@ public partial class DamageTarget : Behaviour, PieceJointChecker.IListener, IDam
 
     /// <summary>Whether a piece has been cut out of it or it has fallen off.</summary>
     internal bool IsHoled => m_fallen || m_vertDestroyed.HasAnySet();
+
+    /// <summary>Whether a corner went with a piece cut out of the panel.</summary>
+    internal bool IsCutOut(int vertex) => vertex < m_vertDestroyed.Length && m_vertDestroyed[vertex];
     public DamageSkeleton Skeleton { get => m_skeleton; set => m_skeleton = value; }
     public int ActiveNodeCount { get; set; }
     public DamageReplayData? Replayer { get; set; }

@@ -9,9 +9,10 @@ namespace Kavo;
 /// moved are shaded again from their faces. The stand-in's corners lie on the same sheet as the fine build's, a grid a little
 /// over twice as wide, so a dent shows where it struck and as deep, with its folds a little broader. Where a dent lands between
 /// the stand-in's corners, as across a bed's floor or on a bar's tubes and plate, which the stand-in draws whole from their ends,
-/// the stand-in's long faces are split for corners there (<see cref="FinerStandIn"/>), still a fraction of the panel's own build.
-/// A panel with a piece cut out of it, or fallen off, goes back to its own build for the holes, as does one dented where even
-/// the finer stand-in has no corners near.
+/// the stand-in's long faces round the dent are split for corners there (<see cref="FinerStandIn"/>), still a fraction of the
+/// panel's own build, and split again round each later dent between them. Where a piece is cut out of a panel, the stand-in
+/// leaves out its faces over the hole, so that it shows the hole where the panel has it. A panel that fell off goes back to its
+/// own build, which falls with it, as does one dented where even the finer stand-in has no corners near.
 /// </summary>
 internal sealed class DentedStandIns
 {
@@ -27,20 +28,35 @@ internal sealed class DentedStandIns
     const float Reach = 0.2f, Unseen = 0.02f;
 
     // A stand-in with a dent between its corners, across a bed's floor or along a bumper's tube, has its faces split until no
-    // edge is longer than this: every point of a face then lies within about 17 cm of one of its corners.
+    // edge that passes within this of the dent is longer than this: every point of a face there then lies within about 17 cm of
+    // one of its corners.
     internal const float Longest = 0.3f;
+
+    // So many dents between its corners are each split round; the one after that splits the whole stand-in, for good.
+    const int MostSplits = 4;
+
+    // The dents' points kept to split round, one for each cell of this size.
+    const float DentCell = 0.1f;
 
     sealed class Follower(MeshFilter filter, Mesh own, DamageTarget[] targets)
     {
         public readonly MeshFilter Filter = filter;
         public readonly Mesh Own = own;
 
-        // What the dented copy is made from and follows: the stand-in, or once a dent landed between its corners its finer copy.
+        // What the dented copy is made from and follows: the stand-in, or once a dent landed between its corners its finer copy,
+        // split round the points of such dents so far, or at last everywhere.
         public Mesh Shape = own;
         public Mesh? Finer;
+        public readonly List<Vector3> DentPoints = [];
+        public int Splits;
         public readonly DamageTarget[] Targets = targets;
         public readonly int[] Versions = [.. targets.Select(_ => -1)];
         public Mesh? Dented;
+
+        // For each of the stand-in's faces, the panel and corner nearest the middle of its longest edge (-1 for none), and how many
+        // of its faces the dented copy leaves out for the pieces cut out of its panels.
+        public int[] FaceTarget = [], FaceCorner = [];
+        public int Cut;
 
         // For each of the stand-in's corners, the panel and corner it follows (-1 for none), and the faces round it.
         public int[] Target = [], Corner = [];
@@ -92,6 +108,9 @@ internal sealed class DentedStandIns
                 m_followers[filter] = new Follower(filter, own, [.. m_targets]);
         }
     }
+
+    /// <summary>What the stand-in's dented copy is made from: its own mesh, or its finer copy; null when it follows no panel.</summary>
+    internal Mesh? ShapeOf(MeshFilter filter) => m_followers.TryGetValue(filter, out var follower) ? follower.Shape : null;
 
     /// <summary>Whether a dent has landed where one of the group's stand-ins has no corners to show it since <see cref="Update"/> last ran.</summary>
     public bool GaveUp { get; private set; }
@@ -180,9 +199,12 @@ internal sealed class DentedStandIns
         if (follower.Target.Length == 0)
             Map(follower);
         var swapped = false;
-        // A dent between the stand-in's corners: its long faces are split for corners there, once, and followed afresh.
-        if (HasUnshownDent(follower) && follower.Finer == null && FinerStandIn.Of(follower.Own, Longest) is { } finer)
+        // A dent between the stand-in's corners: its long faces round that dent and the ones before are split for corners there,
+        // and followed afresh; should that still leave it between corners, the whole stand-in is split.
+        while (HasUnshownDent(follower) && follower.Splits <= MostSplits && Finer(follower) is { } finer)
         {
+            if (follower.Finer != null)
+                EngineObject.Destroy(follower.Finer);
             (follower.Finer, follower.Shape) = (finer, finer);
             Map(follower);
             if (follower.Dented != null)
@@ -208,6 +230,7 @@ internal sealed class DentedStandIns
         {
             follower.Dented = follower.Shape.Clone();
             follower.Dented.Name = follower.Own.Name + " dented";
+            follower.Cut = 0;
             follower.Filter.SharedMesh = follower.Dented;
             swapped = true;
         }
@@ -216,12 +239,50 @@ internal sealed class DentedStandIns
         return swapped;
     }
 
+    /// <summary>
+    /// The stand-in split round the points of the dents between its corners so far, the one just landed among them; everywhere
+    /// after <see cref="MostSplits"/> of them, or where the dent adds no point to split round; null when nothing was split.
+    /// </summary>
+    static Mesh? Finer(Follower follower)
+    {
+        if (++follower.Splits > MostSplits)
+            return FinerStandIn.Of(follower.Own, Longest);
+        var before = follower.DentPoints.Count;
+        var cells = t_dentCells ??= [];
+        cells.Clear();
+        foreach (var point in follower.DentPoints)
+            cells.Add(DentCellOf(point));
+        foreach (var (t, corner) in follower.Unshown)
+        {
+            var target = follower.Targets[t];
+            if (target.IsCutOut(corner) || ((Vector3)target.VertexOffsets[corner]).LengthSquared() <= Unseen * Unseen || follower.Builds?[t] is not { } build)
+                continue;
+            var point = Vector3.Transform(build.Made[corner], follower.ToStandIn[t]);
+            if (cells.Add(DentCellOf(point)))
+                follower.DentPoints.Add(point);
+        }
+
+        if (follower.DentPoints.Count == before)
+        {
+            follower.Splits = MostSplits + 1;
+            return FinerStandIn.Of(follower.Own, Longest);
+        }
+
+        return FinerStandIn.Of(follower.Own, Longest, follower.DentPoints, Longest);
+    }
+
+    static (int, int, int) DentCellOf(Vector3 point) =>
+        ((int)MathF.Floor(point.X / DentCell), (int)MathF.Floor(point.Y / DentCell), (int)MathF.Floor(point.Z / DentCell));
+
+    [ThreadStatic] static HashSet<(int, int, int)>? t_dentCells;
+
     /// <summary>Whether a corner of the panels' builds that none of the stand-in's lies near has moved far enough to show.</summary>
     static bool HasUnshownDent(Follower follower)
     {
         foreach (var (t, corner) in follower.Unshown)
         {
-            if (((Vector3)follower.Targets[t].VertexOffsets[corner]).LengthSquared() > Unseen * Unseen)
+            // A corner that went with a piece cut out shows nowhere.
+            if (!follower.Targets[t].IsCutOut(corner) && ((Vector3)follower.Targets[t].VertexOffsets[corner]).LengthSquared() > Unseen * Unseen)
                 return true;
         }
 
@@ -291,6 +352,39 @@ internal sealed class DentedStandIns
         }
 
         follower.Faces = faces;
+        NearestToFaces(follower, builds, positions, indices);
+    }
+
+    /// <summary>
+    /// Finds for each face of the stand-in the corner of the panels' builds, as they were made, nearest the middle of its longest
+    /// edge, whichever way it faces: where that corner went with a piece cut out, the face lies over the hole. The two halves of
+    /// one of the stand-in's squares share that edge, so they go together, and a hole's edge runs along the squares' sides
+    /// rather than in teeth across them.
+    /// </summary>
+    static void NearestToFaces(Follower follower, Build?[] builds, ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> indices)
+    {
+        var count = indices.Length / 3;
+        (follower.FaceTarget, follower.FaceCorner) = (new int[count], new int[count]);
+        Array.Fill(follower.FaceTarget, -1);
+        for (var face = 0; face < count; face++)
+        {
+            var (a, b, c) = (positions[indices[face * 3]], positions[indices[face * 3 + 1]], positions[indices[face * 3 + 2]]);
+            var (ab, bc, ca) = (Vector3.DistanceSquared(a, b), Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a));
+            var middle = ab >= bc && ab >= ca ? (a + b) / 2f : bc >= ca ? (b + c) / 2f : (c + a) / 2f;
+            var best = float.MaxValue;
+            for (var t = 0; t < builds.Length; t++)
+            {
+                if (builds[t] is not { } build)
+                    continue;
+                var at = Vector3.Transform(middle, build.ToTarget);
+                foreach (var v in Around(build.Cells, at))
+                {
+                    var distance = Vector3.DistanceSquared(build.Made[v], at);
+                    if (distance < best)
+                        (best, follower.FaceTarget[face], follower.FaceCorner[face]) = (distance, t, v);
+                }
+            }
+        }
     }
 
     /// <summary>The panels' builds as they were made, their pieces and cells, which the stand-in and its finer copy both follow.</summary>
@@ -573,8 +667,9 @@ internal sealed class DentedStandIns
             }
         }
 
-        // A corner that did not move keeps its own shading, as made; one that did is shaded from the faces round it.
-        var indices = mesh.Indices;
+        // A corner that did not move keeps its own shading, as made; one that did is shaded from the faces round it, numbered as
+        // the stand-in's own are, whichever of them the copy leaves out.
+        var indices = own.Indices;
         var normals = mesh.EditNormals();
         for (var corner = 0; corner < normals.Length; corner++)
         {
@@ -594,8 +689,45 @@ internal sealed class DentedStandIns
             normals[corner] = sum.LengthSquared() > float.Epsilon ? Vector3.Normalize(sum) : madeNormals[corner];
         }
 
+        CutOut(follower, mesh);
         mesh.RecalculateBounds();
     }
+
+    /// <summary>
+    /// Leaves out of the dented copy the stand-in's faces whose middles lie nearest a corner that went with a piece cut out of its
+    /// panel, as the panel's own build leaves out the faces that went with it; written again only when that changes.
+    /// </summary>
+    static void CutOut(Follower follower, Mesh mesh)
+    {
+        var own = follower.Shape;
+        var cut = 0;
+        for (var face = 0; face < follower.FaceTarget.Length; face++)
+            cut += IsCut(follower, face) ? 1 : 0;
+
+        if (cut == follower.Cut)
+            return;
+        follower.Cut = cut;
+        var kept = t_kept ??= [];
+        for (var subMesh = 0; subMesh < own.SubMeshCount; subMesh++)
+        {
+            kept.Clear();
+            // The stand-in's faces are numbered by where they lie in its indices.
+            var first = own.GetSubMesh(subMesh).IndexStart / 3;
+            var triangles = own.GetTriangles(subMesh);
+            for (var i = 0; i + 2 < triangles.Length; i += 3)
+            {
+                if (!IsCut(follower, first + i / 3))
+                    kept.AddRange(triangles.Slice(i, 3));
+            }
+
+            mesh.SetTriangles(CollectionsMarshal.AsSpan(kept), subMesh);
+        }
+    }
+
+    static bool IsCut(Follower follower, int face) =>
+        follower.FaceTarget[face] is var t and >= 0 && follower.Targets[t].IsCutOut(follower.FaceCorner[face]);
+
+    [ThreadStatic] static List<int>? t_kept;
 
     static bool Touches(int[] faces, ReadOnlySpan<int> indices, ReadOnlySpan<bool> moved)
     {

@@ -3,17 +3,21 @@ using System.Runtime.InteropServices;
 namespace Kavo;
 
 /// <summary>
-/// A stand-in's mesh with its long edges split until none is longer than a given length: each edge too long gets a corner at
-/// its middle, its neighbours' faces split with it so that no gap opens, and every stream the corner's ends have is carried
-/// over halfway between them. Flat and as it was while undented, it has corners enough between its ends to take a dent.
+/// A stand-in's mesh with its long edges split until none is longer than a given length, or only those of the faces that come
+/// near given points, such as where a dent landed: each edge too long gets a corner at its middle, its neighbours' faces split with it so
+/// that no gap opens, and every stream the corner's ends have is carried over halfway between them. Flat and as it was while
+/// undented, it has corners enough between its ends to take a dent.
 /// </summary>
 internal static class FinerStandIn
 {
     // Splitting halves an edge each time: a stand-in's longest edge, across a bed or along a bumper's tube, is a couple of metres.
     const int MostPasses = 6;
 
-    /// <summary>The finer copy of <paramref name="mesh"/>, or null when none of its edges is longer than <paramref name="longest"/>.</summary>
-    public static Mesh? Of(Mesh mesh, float longest)
+    /// <summary>
+    /// The finer copy of <paramref name="mesh"/>, or null when none of its edges is longer than <paramref name="longest"/>; with
+    /// <paramref name="near"/>, only the edges of faces that may come within <paramref name="reach"/> of one of those points are split.
+    /// </summary>
+    public static Mesh? Of(Mesh mesh, float longest, IReadOnlyList<Vector3>? near = null, float reach = 0f)
     {
         var positions = new List<Vector3>(mesh.Vertices.ToArray());
         var halves = new List<(int A, int B)>();
@@ -32,8 +36,10 @@ internal static class FinerStandIn
             // Each pass finds the middles of the edges as they are after the last one.
             middles.Clear();
             var any = false;
+            // Chosen over every sub-mesh at once, so that faces of two that meet along an edge agree on it.
+            var chosen = near != null ? NearEdges(subMeshes, positions, near, reach) : null;
             foreach (var triangles in subMeshes)
-                any |= Split(triangles, positions, halves, middles, longest * longest);
+                any |= Split(triangles, positions, halves, middles, longest * longest, chosen);
             split |= any;
             if (!any)
                 break;
@@ -74,9 +80,11 @@ internal static class FinerStandIn
 
     /// <summary>
     /// Splits each face with an edge longer than the reach (squared) once: into two, three or four faces turned as it was, as one,
-    /// two or three of its edges are too long; true when any was.
+    /// two or three of its edges are too long; true when any was. With edges <paramref name="chosen"/>, only those count as too
+    /// long, so that the face beside one, chosen or not, splits it too and no gap opens.
     /// </summary>
-    static bool Split(List<int> triangles, List<Vector3> positions, List<(int A, int B)> halves, Dictionary<(int, int), int> middles, float reach)
+    static bool Split(List<int> triangles, List<Vector3> positions, List<(int A, int B)> halves, Dictionary<(int, int), int> middles, float reach,
+        HashSet<(Spot, Spot)>? chosen)
     {
         var count = triangles.Count;
         var any = false;
@@ -125,7 +133,8 @@ internal static class FinerStandIn
 
         return any;
 
-        bool Long(int from, int to) => Vector3.DistanceSquared(positions[from], positions[to]) > reach;
+        bool Long(int from, int to) =>
+            Vector3.DistanceSquared(positions[from], positions[to]) > reach && (chosen == null || chosen.Contains(Edge(positions[from], positions[to])));
 
         int Middle(int from, int to)
         {
@@ -148,6 +157,49 @@ internal static class FinerStandIn
             triangles.Add(y);
             triangles.Add(z);
         }
+    }
+
+    /// <summary>
+    /// The edges of the faces whose bounding spheres, round their middles, come within <paramref name="reach"/> of one of the
+    /// points: a face that may hold a point near the dent, whose edges, split, give it corners there. An edge is named by where
+    /// its ends lie, so that the faces either side of a seam, whose corners there are split in two for their shading, agree on it.
+    /// </summary>
+    static HashSet<(Spot, Spot)> NearEdges(List<int>[] subMeshes, List<Vector3> positions, IReadOnlyList<Vector3> near, float reach)
+    {
+        var edges = new HashSet<(Spot, Spot)>();
+        foreach (var triangles in subMeshes)
+        {
+            for (var i = 0; i + 2 < triangles.Count; i += 3)
+            {
+                var (a, b, c) = (positions[triangles[i]], positions[triangles[i + 1]], positions[triangles[i + 2]]);
+                var middle = (a + b + c) / 3f;
+                var round = MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(middle, a), MathF.Max(Vector3.DistanceSquared(middle, b), Vector3.DistanceSquared(middle, c))));
+                foreach (var point in near)
+                {
+                    if (Vector3.Distance(point, middle) > round + reach)
+                        continue;
+                    edges.Add(Edge(a, b));
+                    edges.Add(Edge(b, c));
+                    edges.Add(Edge(c, a));
+                    break;
+                }
+            }
+        }
+
+        return edges;
+    }
+
+    // Corners closer than a tenth of a millimetre are one spot, as a seam's split corners are.
+    const float Weld = 1e-4f;
+
+    internal readonly record struct Spot(int X, int Y, int Z);
+
+    static Spot SpotOf(Vector3 point) => new((int)MathF.Round(point.X / Weld), (int)MathF.Round(point.Y / Weld), (int)MathF.Round(point.Z / Weld));
+
+    static (Spot, Spot) Edge(Vector3 from, Vector3 to)
+    {
+        var (a, b) = (SpotOf(from), SpotOf(to));
+        return (a.X, a.Y, a.Z).CompareTo((b.X, b.Y, b.Z)) <= 0 ? (a, b) : (b, a);
     }
 
     /// <summary>A stream's values for the finer mesh: the mesh's own, then each new corner's from the two it lies between.</summary>

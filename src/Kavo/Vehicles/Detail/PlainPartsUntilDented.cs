@@ -8,7 +8,8 @@ namespace Kavo;
 /// wider grid, the tyres with fewer sides and lugs, the wheels plainer. The chase camera sees the truck a few metres off, where
 /// the difference hardly shows, and the driver's vertex work is the dearest part of a frame. A panel that takes a dent goes back to
 /// its fine build, which is the one that dents; where damage is not drawn in detail, as on the lowest preset, the stand-in takes the
-/// dents itself (<see cref="DentedStandIns"/>), its long faces split where a dent lands between its corners, until a piece is cut out. What lies wholly under a closed bonnet is not drawn at all while the bonnet is
+/// dents itself (<see cref="DentedStandIns"/>), its long faces split where a dent lands between its corners, and shows the holes of
+/// pieces cut out, until the panel falls off. What lies wholly under a closed bonnet is not drawn at all while the bonnet is
 /// on and whole; whatever stands up through it, a blower or a scoop, still is. The attire of the one at the wheel, seen through
 /// the cab's windows, is drawn from its plain builds (<see cref="PlainBuild"/>), and not at all while what the camera sees in
 /// front of them hides them (<see cref="CoveredDriver"/>). The photo mode, whose camera goes anywhere and close
@@ -40,6 +41,9 @@ public sealed class PlainPartsUntilDented : Behaviour
     internal static bool LeavesCoveredDriverOut { get; set; } = true;
     int m_frame;
     bool m_wasLight;
+
+    /// <summary>What a stand-in's dented copy is made from: its own mesh, or its finer copy; null while it follows no panel.</summary>
+    internal Mesh? StandInShape(MeshFilter standIn) => m_dents.ShapeOf(standIn);
 
     /// <summary>Whether the one at the wheel was left out of the last frame, hidden from the camera.</summary>
     internal bool IsDriverCovered => m_driver.IsCovered;
@@ -86,12 +90,12 @@ public sealed class PlainPartsUntilDented : Behaviour
             // A piece with a stand-in that lies wholly under the closed bonnet, such as the headers in the bay, is drawn in neither
             // build: forced past its last level, the group shows nothing. A stand-in drawn for a whole panel shows only its faces
             // turned to the eye. Where damage is not drawn in detail, as on the lowest preset, a dented panel keeps its stand-in,
-            // dented alike, until a piece is cut out.
+            // dented and cut alike, until it falls off.
             if (!IsFarStandIn(group))
                 continue;
-            var (dented, holed) = Damage(group.SceneObject);
-            m_dents.Follow(group, follow: keepsStandIns && !holed);
-            var fine = keepsStandIns ? holed || !m_dents.Shows(group) : dented;
+            var (dented, _, fallen) = Damage(group.SceneObject);
+            m_dents.Follow(group, follow: keepsStandIns && !fallen);
+            var fine = keepsStandIns ? fallen || !m_dents.Shows(group) : dented;
             changed |= Force(group, fine ? -1 : cover is { } box && IsUnder(Transform, group, box) ? group.Levels.Count : group.Levels.Count - 1);
             changed |= m_oneSided.Show(group, oneSided: !dented && OneSidedStandIns);
         }
@@ -136,7 +140,7 @@ public sealed class PlainPartsUntilDented : Behaviour
         var bonnet = GetComponentInChildren<HoodEntity>();
         if (bonnet == null)
             return null;
-        var (dented, holed) = Damage(bonnet.SceneObject);
+        var (dented, holed, _) = Damage(bonnet.SceneObject);
         return !(DentedStandIns.Applies(this) ? holed : dented) ? Cover(Transform, bonnet, m_renderers) : null;
     }
 
@@ -287,13 +291,13 @@ public sealed class PlainPartsUntilDented : Behaviour
         return levels.Count == 3 && levels[2].Renderers.Length > 0 && levels[0].Renderers.AsSpan().SequenceEqual(levels[1].Renderers);
     }
 
-    /// <summary>Whether any panel under the part was dented, and whether any had a piece cut out or fell off.</summary>
-    (bool Dented, bool Holed) Damage(SceneObject part)
+    /// <summary>Whether any panel under the part was dented, whether any had a piece cut out or fell off, and whether any fell off.</summary>
+    (bool Dented, bool Holed, bool Fallen) Damage(SceneObject part)
     {
         part.GetComponentsInChildren(false, m_targets);
-        var (dented, holed) = (false, false);
+        var (dented, holed, fallen) = (false, false, false);
         foreach (var target in m_targets)
-            (dented, holed) = (dented || target.IsDented, holed || target.IsHoled);
-        return (dented, holed);
+            (dented, holed, fallen) = (dented || target.IsDented, holed || target.IsHoled, fallen || target.HasFallen);
+        return (dented, holed, fallen);
     }
 }
