@@ -66,6 +66,37 @@ public sealed class LightingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0f, 0f, 1f, true)]
+    [InlineData(1f, 10f, 1f, true)]
+    [InlineData(1f, 10f, 30f, false)]
+    [InlineData(1f, 3f, 1f, false)]
+    public void WhatLiesWhollyNearerThanTheHazeStartsIsDrawnInClearAir(float density, float start, float size, bool clear)
+    {
+        // Red where the draw was told that the haze lays nothing over it, green where it works the haze out.
+        var shader = Shader.Parse("""
+            #vertex
+            void main() { gl_Position = ObjectToClip(a_position); }
+            #fragment
+            void main()
+            {
+            #ifdef CLEAR_AIR
+                o_color = vec4(1.0, 0.0, 0.0, 1.0);
+            #else
+                o_color = vec4(0.0, 1.0, 0.0, 1.0);
+            #endif
+            }
+            """);
+        // Four metres before the camera, its farthest corner further by half its size across and up.
+        Quad(new Material(shader), Vector3.Back, size);
+        (m_settings.FogDensity, m_settings.FogStart) = (density, start);
+        AssertColor(clear ? Color.Red : Color.Green, m_stage.See(0, 0, -1));
+
+        // Without the haze the air is clear at any distance.
+        RenderQuality.Fog = false;
+        AssertColor(Color.Red, m_stage.See(0, 0, -1));
+    }
+
+    [Theory]
     [InlineData(1, 0, 0)]
     [InlineData(-1, 0, 0)]
     [InlineData(0, 1, 0)]

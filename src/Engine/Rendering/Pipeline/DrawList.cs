@@ -266,6 +266,7 @@ internal sealed class DrawList
     public void Draw(ReadOnlySpan<int> order, in RenderView view, Texture sky, Shader? replacement)
     {
         var keywords = Graphics.State.Keywords;
+        var clearAir = ClearAirReach(view);
         while (!order.IsEmpty)
         {
             ref var item = ref Items[order[0]];
@@ -274,6 +275,8 @@ internal sealed class DrawList
             var drawn = item.ReceivesShadows ? keywords : keywords & ~(PipelineKeywords.Shadows | PipelineKeywords.SoftShadows);
             if ((keywords & PipelineKeywords.LocalLights) != 0 && !LampsReach(order[..taken]))
                 drawn &= ~PipelineKeywords.LocalLights;
+            if (clearAir > 0 && InClearAir(order[..taken], view.Position, clearAir))
+                drawn |= PipelineKeywords.ClearAir;
             order = order[taken..];
             Graphics.SetReflection(item.Probe ?? sky);
             Graphics.SetKeywords(drawn | JoinedParts(item));
@@ -284,6 +287,34 @@ internal sealed class DrawList
 
         Graphics.SetReflection(sky);
         Graphics.SetKeywords(keywords);
+    }
+
+    /// <summary>
+    /// How far from the eye the air is clear, as the shaders work out the haze: none until its start, whatever its density, and
+    /// everywhere where there is none. A metre is kept in hand for the shaders' rounding and for meshes that bulge a little past
+    /// their bounds. Zero for an orthographic view, whose haze the shaders work out along the view instead.
+    /// </summary>
+    static float ClearAirReach(in RenderView view)
+    {
+        if (view.IsOrthographic)
+            return 0;
+        var fog = Graphics.State.Lighting.Fog;
+        return fog.X <= 0 ? float.PositiveInfinity : fog.Y - 1f;
+    }
+
+    /// <summary>Whether every item drawn together lies wholly within <paramref name="reach"/> of the eye, where the haze lays nothing.</summary>
+    bool InClearAir(ReadOnlySpan<int> taken, Vector3 eye, float reach)
+    {
+        foreach (var index in taken)
+        {
+            // The farthest corner of the box from the eye.
+            ref readonly var bounds = ref Items[index].Bounds;
+            var far = Vector3.Abs(bounds.Center - eye) + bounds.Extents;
+            if (far.LengthSquared() >= reach * reach)
+                return false;
+        }
+
+        return true;
     }
 
     /// <summary>Whether a lamp reaches any of the items drawn together: those beyond every lamp's range are drawn without lamps.</summary>

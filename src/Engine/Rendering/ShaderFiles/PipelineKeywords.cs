@@ -12,4 +12,10 @@ internal enum PipelineKeywords
 
     /// <summary>Parts drawn together, each vertex placed by its own row of a table (see RendererBatch).</summary>
     PartTable = 16,
+
+    /// <summary>
+    /// A draw that lies wholly nearer than the haze starts, so that the haze lays nothing over any of its pixels: a shader that
+    /// tests it leaves the haze out rather than working it out to nothing at every pixel.
+    /// </summary>
+    ClearAir = 32,
 }

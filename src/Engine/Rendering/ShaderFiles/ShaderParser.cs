@@ -152,7 +152,7 @@ internal sealed partial class ShaderParser
             var bit = m_source.Keywords.IndexOf(keyword);
             if (bit >= MaxKeywords)
                 throw new FormatException($"A shader can test {MaxKeywords} names at most.");
-            if (1UL << bit <= (ulong)PipelineKeywords.PartTable)
+            if (1UL << bit <= (ulong)PipelineKeywords.ClearAir)
                 m_source.PipelineKeywords |= (PipelineKeywords)(1 << bit);
         }
     }

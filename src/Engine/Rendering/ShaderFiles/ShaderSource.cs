@@ -12,7 +12,7 @@ internal sealed class ShaderSource
     public Dictionary<int, string> TextureDefaults { get; } = [];
 
     /// <summary>A keyword's index is its bit in a mask. The list starts with the <see cref="Rendering.PipelineKeywords"/>.</summary>
-    public List<string> Keywords { get; } = ["SHADOWS", "SOFT_SHADOWS", "LOCAL_LIGHTS", "LOW_QUALITY", "PART_TABLE"];
+    public List<string> Keywords { get; } = ["SHADOWS", "SOFT_SHADOWS", "LOCAL_LIGHTS", "LOW_QUALITY", "PART_TABLE", "CLEAR_AIR"];
 
     /// <summary>Those that the source really tests, so that the others cause no needless variants.</summary>
     public PipelineKeywords PipelineKeywords { get; set; }

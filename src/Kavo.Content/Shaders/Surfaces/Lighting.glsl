@@ -152,9 +152,16 @@ void Illuminate(Surface s, out vec3 scattered, out vec3 mirrored)
 #endif
 }
 
-vec4 Shade(Surface s)
+// The light a surface sends towards the eye, before the haze lays its own over it.
+vec3 Shaded(Surface s)
 {
     vec3 scattered, mirrored;
     Illuminate(s, scattered, mirrored);
-    return vec4(Finish(scattered + mirrored + s.emission, v_position), s.alpha);
+    return scattered + mirrored + s.emission;
 }
+
+vec4 Shade(Surface s) { return vec4(Finish(Shaded(s), v_position), s.alpha); }
+
+// As Shade, for a draw that lies wholly nearer than the haze starts, where the haze lays nothing over any of its pixels: the
+// drawing threads are spared working it out to nothing at every one.
+vec4 ShadeInClearAir(Surface s) { return vec4(Develop(Shaded(s)), s.alpha); }

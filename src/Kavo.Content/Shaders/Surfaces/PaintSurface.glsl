@@ -126,5 +126,10 @@ void main()
 #ifdef SEE_THROUGH
     s.alpha = _Color1.a;
 #endif
+    // HAZE_EVERYWHERE works the haze out all the same, to weigh the ways against each other.
+#if defined(CLEAR_AIR) && !defined(HAZE_EVERYWHERE)
+    o_color = ShadeInClearAir(s);
+#else
     o_color = Shade(s);
+#endif
 }

@@ -94,6 +94,11 @@ void main()
     float rim = 1.0 - saturate(dot(s.normal, normalize(ToCamera(v_position))));
     s.emission += ToLinear(_OutlineColor.rgb) * _Outline * rim * rim;
 #endif
+    // HAZE_EVERYWHERE works the haze out all the same, to weigh the ways against each other.
+#if defined(CLEAR_AIR) && !defined(HAZE_EVERYWHERE)
+    o_color = ShadeInClearAir(s);
+#else
     o_color = Shade(s);
+#endif
 #endif
 }
