@@ -79,17 +79,22 @@ public sealed class ShaderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, null, 0, 128, 0)]
-    [InlineData(true, null, 0, 128, 0)]
-    [InlineData(true, "DRY", 0, 128, 0)]
-    [InlineData(false, "DAMP", 150, 128, 80)]
-    public void PlainGroundsLightAndHazeFromItsCornersMatchWhatEachPixelWorksOutOverTheFarCountry(bool afternoon, string? wetness, byte red, byte green, byte blue)
+    [InlineData(false, false, null, 0, 128, 0)]
+    [InlineData(false, true, null, 0, 128, 0)]
+    [InlineData(false, true, "DRY", 0, 128, 0)]
+    [InlineData(false, false, "DAMP", 150, 128, 80)]
+    [InlineData(true, true, "DRY", 0, 128, 0)]
+    [InlineData(true, true, "DAMP", 150, 128, 80)]
+    [InlineData(true, false, "DAMP", 150, 128, 80)]
+    public void WhatTheGroundWorksOutAtItsCornersMatchesWhatEachPixelWorksOutOverTheFarCountry(bool higherLevel, bool afternoon, string? wetness, byte red, byte green, byte blue)
     {
         // The thickest haze in the game, or the afternoon sun across the hills, over rolling ground laid on a level's own lines,
         // whose cells widen with their distance from the park: blended from the corners, no cell shows a lighter middle or a
-        // seam against its neighbours, on the whole ground as on its copies for dry and damp paint. Under the sun's own shadows
-        // the light stays at each pixel, so they are off, as on the presets that draw plainly.
-        (RenderQuality.ShaderLevel, RenderQuality.Shadows) = (RenderQuality.LowShaderLevel, ShadowFilter.Off);
+        // seam against its neighbours, on the whole ground as on its copies for dry and damp paint: drawn plainly its haze and
+        // light, at the higher level the blurred surroundings that dry and damp ground mirrors. Under the sun's own shadows the
+        // light stays at each pixel, so they are off, as on the presets that draw in software.
+        RenderQuality.ShaderLevel = higherLevel ? RenderQuality.HighShaderLevel : RenderQuality.LowShaderLevel;
+        RenderQuality.Shadows = ShadowFilter.Off;
         LightingPresets.Create(afternoon ? LightingPresets.LateAfternoon() : LightingPresets.Night());
         var lines = Terrain.Lines(-1400f, 1400f, -140f, 110f, 2.5f, growth: 1.2f);
         var along = Terrain.Lines(-1000f, 1800f, -60f, 600f, 5f, growth: 1.2f);
@@ -103,7 +108,9 @@ public sealed class ShaderTests : IDisposable
         camera.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(new Vector3(0.3f, -0.12f, 1f)));
 
         var fromCorners = Picture();
-        Shader.EnableKeyword("HAZE_PER_PIXEL");
+        string[] perPixelWays = ["HAZE_PER_PIXEL", "PROBE_PER_PIXEL"];
+        foreach (var way in perPixelWays)
+            Shader.EnableKeyword(way);
         try
         {
             var perPixel = Picture();
@@ -117,7 +124,8 @@ public sealed class ShaderTests : IDisposable
         }
         finally
         {
-            Shader.DisableKeyword("HAZE_PER_PIXEL");
+            foreach (var way in perPixelWays)
+                Shader.DisableKeyword(way);
         }
     }
 

@@ -16,6 +16,17 @@
 #property vector _FarmlandArea 0 0 0 0  // the map's min x and min z, and one over its size across and along
 #property vector _FarmlandLeaves 0 0 0 0 // the hedges' green, linear
 #property float _Strata 0         // with STRATA: how strongly steep ground shows as cut rock laid in beds
+// Dry and damp ground never shines: the most it mirrors of its surroundings, at a grazing look, is a few hundredths of them,
+// blurred by its roughness to the probe's broadest levels. Those are read at the triangles' corners and blended between them,
+// so that the drawing threads make no cube fetch for each of its pixels, the dearest thing they do for it; within a cell the
+// blurred probe changes by less than a level of the picture. PROBE_PER_PIXEL reads it at each pixel, to weigh the ways.
+#if !defined(LOW_QUALITY) && !defined(PASS_SHADOW) && (defined(DRY) || defined(DAMP)) && !defined(PROBE_PER_PIXEL)
+#define PROBE_AT_CORNERS 1
+#define GIVEN_SURROUNDINGS v_surroundings
+varying vec3 v_surroundings;
+#else
+#define PROBE_AT_CORNERS 0
+#endif
 #include "Lighting.glsl"
 
 varying vec4 v_color;
@@ -41,6 +52,9 @@ varying vec4 v_haze;
 #endif
 
 #vertex
+#if PROBE_AT_CORNERS
+uniform samplerCube _Reflection;
+#endif
 void main()
 {
     v_color = a_color;
@@ -61,6 +75,12 @@ void main()
 #else
     v_haze = vec4(hazeColor, air);
 #endif
+#endif
+#if PROBE_AT_CORNERS
+    // The level a pixel reads for the roughness of dry earth, grass and dried mud (0.78 to 0.88), as the fragment stage's
+    // reflection works it out.
+    vec3 toEye = normalize(ToCamera(worldPosition));
+    v_surroundings = UndoToneMap(ToLinear(textureLod(_Reflection, reflect(-toEye, worldNormal), 5.57).rgb)) * _Grade.y;
 #endif
     PassVertex(worldPosition, worldNormal);
 }

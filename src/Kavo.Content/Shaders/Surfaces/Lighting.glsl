@@ -138,7 +138,12 @@ void Illuminate(Surface s, out vec3 scattered, out vec3 mirrored)
 #if SHINES
     scattered = s.albedo * (1.0 - s.metallic) * arriving;
     vec3 grazingReflectance = max(reflectance, saturate(s.gloss * s.gloss * Luminance(s.specular) * 20.0));
+    // A surface that never shines may hand in its surroundings' light, worked out more cheaply than at each pixel.
+#ifdef GIVEN_SURROUNDINGS
+    vec3 surroundings = vec3(GIVEN_SURROUNDINGS) * s.occlusion;
+#else
     vec3 surroundings = ReflectedLight(reflect(-toEye, s.normal), roughness) * s.occlusion;
+#endif
     mirrored = reflectance * highlight + mix(reflectance, grazingReflectance, Grazing(s.normal, toEye)) * surroundings;
 #ifdef CLEAR_COAT
     float varnish = s.coat * mix(0.06, 0.8, Grazing(meshNormal, toEye));
