@@ -166,7 +166,9 @@ internal static class FinerStandIn
     /// </summary>
     static HashSet<(Spot, Spot)> NearEdges(List<int>[] subMeshes, List<Vector3> positions, IReadOnlyList<Vector3> near, float reach)
     {
-        var edges = new HashSet<(Spot, Spot)>();
+        // Kept from one pass and one stand-in to the next.
+        var edges = t_edges ??= [];
+        edges.Clear();
         foreach (var triangles in subMeshes)
         {
             for (var i = 0; i + 2 < triangles.Count; i += 3)
@@ -174,9 +176,9 @@ internal static class FinerStandIn
                 var (a, b, c) = (positions[triangles[i]], positions[triangles[i + 1]], positions[triangles[i + 2]]);
                 var middle = (a + b + c) / 3f;
                 var round = MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(middle, a), MathF.Max(Vector3.DistanceSquared(middle, b), Vector3.DistanceSquared(middle, c))));
-                foreach (var point in near)
+                for (var k = 0; k < near.Count; k++)
                 {
-                    if (Vector3.Distance(point, middle) > round + reach)
+                    if (Vector3.Distance(near[k], middle) > round + reach)
                         continue;
                     edges.Add(Edge(a, b));
                     edges.Add(Edge(b, c));
@@ -188,6 +190,8 @@ internal static class FinerStandIn
 
         return edges;
     }
+
+    [ThreadStatic] static HashSet<(Spot, Spot)>? t_edges;
 
     // Corners closer than a tenth of a millimetre are one spot, as a seam's split corners are.
     const float Weld = 1e-4f;
