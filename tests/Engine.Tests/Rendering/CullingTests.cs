@@ -71,8 +71,9 @@ public sealed class CullingTests : IDisposable
     /// A level of still props, some in copies and some too wide for a cell of their own, with trucks' parts that keep moving, a prop that is
     /// pushed over once it has been filed, one whose mesh grows, one that gets another mesh, one that changes its copies, one
     /// switched off and on and one put on a layer the cameras leave out, and filed props that are hidden, drawn by hand, made to
-    /// cast only, taken into a level of detail or let past their layer's distance, and groups of levels moved and grown: frame
-    /// by frame, every view finds what the walk over every renderer finds, in its order.
+    /// cast only, taken into a level of detail or let past their layer's distance, and groups of levels moved, grown, forced,
+    /// made ground, given another reference point and biased anew: frame by frame, every view finds what the walk over every
+    /// renderer finds, in its order.
     /// </summary>
     [Fact]
     public void RenderersInViewAreThoseEachFoundAlone()
@@ -164,6 +165,12 @@ public sealed class CullingTests : IDisposable
             if (frame == 84)
                 (grouped[3].Transform.Position, grouped[4].Transform.LocalScale) = (grouped[3].Transform.Position + new Vector3(0, 0, 250), new Vector3(12));
             grouped[2].Enabled = frame is < 88 or > 112;
+            if (frame == 86)
+                grouped[5].Ground = true;
+            if (frame == 92)
+                grouped[6].LocalReferencePoint = new Vector3(0, 0, 30);
+            RenderQuality.GroundLodBias = frame is > 89 and < 99 ? 0.3f : 1;
+            RenderQuality.LodBias = frame is > 94 and < 106 ? 0.4f : 1;
 
             m_host.Step();
 

@@ -214,10 +214,15 @@ internal readonly struct WalkEntry
 
     public readonly bool IsHidden, CastsOnly, IgnoresDistance;
 
+    /// <summary>What a filed renderer keeps of its group of levels, so that a view passes it by without a visit to the group.</summary>
+    public readonly LodPlace Place;
+
     WalkEntry(Renderer renderer, Bounds bounds)
     {
         (Renderer, Bounds, Layer) = (renderer, bounds, renderer.SceneObject.Layer);
         (Lod, LodLevels, ActiveIndex) = (renderer.LodGroup, renderer.LodLevels, renderer.ActiveIndex);
+        if (Lod != null && renderer.FiledCell >= 0)
+            Place = Lod.Place(LodLevels);
         IsHidden = renderer.IsHidden || renderer.DrawnManually;
         CastsOnly = renderer.ShadowCasting == ShadowCasting.ShadowsOnly;
         IgnoresDistance = renderer.IgnoresLayerCullDistance;
@@ -230,7 +235,11 @@ internal readonly struct WalkEntry
     /// read. A walk asks for nothing it will not read: a line asked for in vain holds up the processor all the same once it
     /// has too many asked for at once.
     /// </summary>
-    public void FetchLod() => CacheLines.Fetch(Lod);
+    public void FetchLod()
+    {
+        if (Place.Kind == 0)
+            CacheLines.Fetch(Lod);
+    }
 
     /// <summary>The same, only where the view may show it as far as its layer and switches go.</summary>
     public void FetchLod(LayerMask cullingMask)
@@ -240,7 +249,11 @@ internal readonly struct WalkEntry
     }
 
     /// <summary>The step after <see cref="FetchLod()"/>, a few entries later: what its group reads to choose its levels.</summary>
-    public void FetchLevels() => Lod?.FetchLevels();
+    public void FetchLevels()
+    {
+        if (Place.Kind == 0)
+            Lod?.FetchLevels();
+    }
 
     public void FetchLevels(LayerMask cullingMask)
     {
@@ -250,5 +263,6 @@ internal readonly struct WalkEntry
 
     /// <summary>Whether the view may show it as far as its settings go, wherever it stands.</summary>
     public bool IsShownBy(LayerMask cullingMask, bool drawsCasters, in RenderView view) =>
-        !IsHidden && cullingMask.Contains(Layer) && (!CastsOnly || drawsCasters) && (Lod == null || (Lod.ShownLevels(view) & LodLevels) != 0);
+        !IsHidden && cullingMask.Contains(Layer) && (!CastsOnly || drawsCasters)
+        && (Lod == null || (Place.Kind != 0 ? Place.IsShownBy(view) : (Lod.ShownLevels(view) & LodLevels) != 0));
 }
