@@ -28,6 +28,9 @@ public static partial class Graphics
     {
         if (!IsDrawing || range.IndexCount == 0 || instances.IsEmpty)
             return;
+        // Before anything is bound: showing the frame before binds what it reads.
+        if (s_state.Target == null)
+            FrameRenderer.ShowLateFrame();
         var shader = replacement ?? material.Shader;
         if (pass >= shader.PassCount)
             throw new ArgumentOutOfRangeException(nameof(pass), $"Shader '{shader.Name}' has {shader.PassCount} passes.");
@@ -99,6 +102,8 @@ public static partial class Graphics
     {
         if (!Rasterizes)
             return;
+        if (s_state.Target == null)
+            FrameRenderer.ShowLateFrame();
         if (color.HasValue && s_state.Target == null)
             HeldScene.Complete();
         BindTarget();
@@ -141,6 +146,8 @@ public static partial class Graphics
     {
         if (!Rasterizes)
             return;
+        if (source == null || target == null)
+            FrameRenderer.ShowLateFrame();
         var into = target != null ? TextureStorage.Of(target).Framebuffer() : FrameRenderer.ScreenFramebuffer;
         var texture = target ?? (into != 0 ? FrameRenderer.ScreenTexture : null);
         if (target == null && source != null && texture != null && HeldScene.TryHold(source, from, texture, to))

@@ -58,6 +58,13 @@ public static partial class Graphics
     /// </summary>
     public static bool LaysSoftwareWindowSceneLightly { get; set; } = true;
 
+    /// <summary>
+    /// Whether a software driver's frame drawn into the screen's texture is shown once the next frame first needs the screen,
+    /// its last draws filled while the next one is updated and sent. Off, it is shown as soon as it is over, waiting for every
+    /// pixel, so that a benchmark can weigh the one way against the other.
+    /// </summary>
+    public static bool ShowsSoftwareFrameLate { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 
@@ -173,7 +180,7 @@ public static partial class Graphics
     static void Reset()
     {
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
-        (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly) = (true, true);
+        (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate) = (true, true, true);
         s_blitBlock.Clear();
     }
 

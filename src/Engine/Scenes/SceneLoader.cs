@@ -79,6 +79,8 @@ public static class SceneLoader
         var outer = IsActivating;
         IsActivating = true;
         Engine.Rendering.ShaderWarmUp.HoldThisFrame();
+        // Building a scene can hold the main thread a while: the last frame, a loading screen's say, is shown before, not after.
+        Engine.Rendering.FrameRenderer.ShowLateFrame();
         try
         {
             return Build(entry, mode);

@@ -94,7 +94,8 @@ internal static unsafe partial class Window
 
     public static void OnEvent(in SDL_Event sdlEvent)
     {
-        // An event may change the window's pixels, which nothing may still be writing.
+        // An event may change the window or its pixels: the frame still to be shown goes first, and nothing may still be writing.
+        FrameRenderer.ShowLateFrame();
         JoinLaidScene();
         switch (sdlEvent.Type)
         {

@@ -164,6 +164,31 @@ public sealed partial class WindowDrawingTests : IDisposable
         Assert.True(IsNear(Color.Red, window.Pixel(before, Height - 1 - y)), $"The window showed {window.Pixel(before, Height - 1 - y)} where the patch was.");
     }
 
+    /// <summary>
+    /// A software driver's frame is shown late, once the next frame first needs the screen (a graphics card's at once): the
+    /// window never shows a frame older than the one before, and a capture between frames reads the last frame and has the
+    /// window show it.
+    /// </summary>
+    [Fact]
+    public void AFrameShownLateIsShownOnceTheNextNeedsTheScreenAndACaptureReadsItsOwn()
+    {
+        using var host = OpenWindow();
+        var late = SystemInfo.IsSoftwareRenderer;
+        var camera = AddCamera(Color.Blue);
+        host.Step(3);
+        camera.BackgroundColor = Color.Green;
+        host.Step();
+        // Away from the pointer, which rests in the middle of the screen.
+        var (x, y) = (40, Height / 2);
+        var shown = WaitForWindow(frame => IsNear(late ? Color.Blue : Color.Green, frame.Pixel(x, y)));
+        var captured = Graphics.CaptureScreen();
+        var afterwards = WaitForWindow(frame => IsNear(Color.Green, frame.Pixel(x, y)));
+
+        Assert.True(IsNear(late ? Color.Blue : Color.Green, shown.Pixel(x, y)), $"The window showed {shown.Pixel(x, y)} after the green frame.");
+        AssertColor(Color.Green, captured.GetPixel(x, y));
+        Assert.True(IsNear(Color.Green, afterwards.Pixel(x, y)), $"The window showed {afterwards.Pixel(x, y)} once the screen was captured.");
+    }
+
     /// <summary>The window with its scene drawn at half its size and scaled up: a red quad, taller than the view, over blue.</summary>
     TestHost OpenScaledScene()
     {

@@ -6,8 +6,9 @@ namespace Workbench.Benchmarks;
 /// Ways of drawing an event held still that the game no longer takes, each switched on alone in a take of its own, so that a
 /// change is weighed against its old way in one process: <c>ground-first</c>, the ground drawn among the other opaque draws
 /// rather than after them; <c>split-by-mud</c>, a truck's parts that differ in how muddy or wet they are kept apart in draws of
-/// their own, as before their mud rode in their part vectors; <c>hide-Name</c>, the renderers of the objects whose names start
-/// so left out.
+/// their own, as before their mud rode in their part vectors; <c>show-at-once</c>, a software driver's frame shown as soon as it
+/// is over, waiting for every pixel, rather than once the next frame first needs the screen; <c>hide-Name</c>, the renderers
+/// of the objects whose names start so left out.
 /// </summary>
 static class HeldSwitches
 {
@@ -18,8 +19,9 @@ static class HeldSwitches
     {
         "ground-first" => GroundFirst(),
         "split-by-mud" => on => SplitByMud(on, host),
+        "show-at-once" => static on => Graphics.ShowsSoftwareFrameLate = !on,
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ')),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are ground-first, split-by-mud and hide-<name>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are ground-first, split-by-mud, show-at-once and hide-<name>."),
     };
 
     const string HidePrefix = "hide-";

@@ -7,6 +7,8 @@ namespace Engine.Rendering;
 /// by the swap at the frame's very end, so that nothing is copied on its way there; offscreen it is a texture, and so it is
 /// for a window a software driver draws, which is shown from the texture's finished picture (see Window). The texture is
 /// what a window's screen is read from once the swap has taken its picture: it is drawn again there when asked for.
+/// A software driver's frame drawn into the texture is shown late, once the next frame first needs the screen (see
+/// <see cref="ShowLateFrame"/>), so that its last draws are filled while the next frame is updated and sent.
 /// </summary>
 internal static class FrameRenderer
 {
@@ -14,6 +16,10 @@ internal static class FrameRenderer
     static RenderTexture? s_screen;
     static GpuTimer? s_timer;
     static bool s_screenIsDrawn, s_inFrame, s_framePending;
+
+    // A frame over whose picture in the screen's texture is still to be shown: the driver's drawing threads may still be
+    // filling its last draws.
+    static RenderTexture? s_lateFrame;
 
     // From the start of a frame drawn into the window until its swap, the window's own picture is the screen.
     static bool s_intoWindow;
@@ -34,6 +40,7 @@ internal static class FrameRenderer
     {
         get
         {
+            ShowLateFrame();
             if (s_screen != null && (s_screen.Width, s_screen.Height) == (Screen.Width, Screen.Height))
                 return s_screen;
             EngineObject.DestroyImmediate(s_screen);
@@ -51,6 +58,7 @@ internal static class FrameRenderer
     /// </summary>
     public static uint DrawnScreenFramebuffer()
     {
+        ShowLateFrame();
         if (s_intoWindow)
             return 0;
         var screen = ScreenTexture;
@@ -67,8 +75,10 @@ internal static class FrameRenderer
         var timer = RenderStats.MeasureGpuTime && Gpu.IsAvailable ? s_timer ??= new GpuTimer() : null;
         timer?.Begin();
         s_intoWindow = mode == DrawMode.Full && Window.IsVisible && Gpu.IsAvailable && Graphics.DrawsStraightIntoWindow && !Window.ShowsFromPicture;
-        // A frame shown from its picture holds its scene, written into the screen's texture only where the overlay draws over it.
-        HeldScene.Drop();
+        // A frame shown from its picture holds its scene, written into the screen's texture only where the overlay draws over it;
+        // the frame before, if it is still to be shown, holds its own until then.
+        if (s_lateFrame == null)
+            HeldScene.Drop();
         HeldScene.MayHold = mode == DrawMode.Full && Gpu.IsAvailable && Window.ShowsFromPicture && Graphics.HoldsSoftwareWindowScene;
         try
         {
@@ -93,14 +103,39 @@ internal static class FrameRenderer
         s_framePending = mode == DrawMode.Full;
     }
 
-    /// <summary>Shows the frame once it is over: the window swaps, or offscreen, the driver finishes it.</summary>
+    /// <summary>
+    /// Shows the frame once it is over: the window swaps, or offscreen, the driver finishes it. A software driver's frame in the
+    /// screen's texture is left to be shown late instead.
+    /// </summary>
     public static void ShowFrame()
     {
+        ShowLateFrame();
         if (!s_framePending)
             return;
         s_framePending = false;
-        Window.Present(s_intoWindow ? null : ScreenTexture);
+        if (!s_intoWindow && Gpu.IsSoftware && Graphics.ShowsSoftwareFrameLate)
+            s_lateFrame = ScreenTexture;
+        else
+            Window.Present(s_intoWindow ? null : ScreenTexture);
         s_intoWindow = false;
+    }
+
+    /// <summary>
+    /// Shows the frame left to be shown late, if any. Showing waits for every pixel of the picture, which a software driver's
+    /// drawing threads fill only after the main thread has sent the draws: the frame's last draws, the overlay's above all,
+    /// are filled meanwhile, while the next frame is updated, culled and sent. Whatever next reads or writes the screen, or
+    /// changes the window, shows it first, so that the picture shown is the frame's own; the next frame's scene copied into
+    /// the screen is the first such, by when its own waits have let the drawing threads finish the frame before.
+    /// </summary>
+    internal static void ShowLateFrame()
+    {
+        if (s_lateFrame is not { } late)
+            return;
+        s_lateFrame = null;
+        if (late != null && Gpu.IsAvailable)
+            Window.Present(late);
+        if (s_inFrame)
+            HeldScene.Drop();
     }
 
     static void Draw(DrawMode mode)
@@ -181,7 +216,7 @@ internal static class FrameRenderer
     [ResetHook]
     static void Reset()
     {
-        (s_screen, s_timer, s_screenIsDrawn, s_framePending, s_intoWindow) = (null, null, false, false, false);
+        (s_screen, s_timer, s_screenIsDrawn, s_framePending, s_intoWindow, s_lateFrame) = (null, null, false, false, false, null);
         Overlays.Clear();
         LooseDraws.Clear();
     }
