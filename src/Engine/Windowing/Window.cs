@@ -95,7 +95,10 @@ internal static unsafe partial class Window
     public static void OnEvent(in SDL_Event sdlEvent)
     {
         // An event may change the window or its pixels: the frame still to be shown goes first, and nothing may still be writing.
-        FrameRenderer.ShowLateFrame();
+        // The player's keys, pointer, pads and touches change neither, and come at nearly every frame while driving: they leave
+        // the frame to be shown once the next one first needs the screen, its last draws filled meanwhile.
+        if (!IsInput(sdlEvent.Type))
+            FrameRenderer.ShowLateFrame();
         JoinLaidScene();
         switch (sdlEvent.Type)
         {
@@ -116,6 +119,9 @@ internal static unsafe partial class Window
                 break;
         }
     }
+
+    // Keyboard, text, pointer, joysticks, pads and touches, which the window system numbers together before the clipboard's.
+    static bool IsInput(SDL_EventType type) => type is >= SDL_EventType.SDL_EVENT_KEY_DOWN and < SDL_EventType.SDL_EVENT_CLIPBOARD_UPDATE;
 
     static void StartVideo(EngineOptions options, bool visible)
     {

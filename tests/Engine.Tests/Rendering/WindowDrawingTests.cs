@@ -189,6 +189,29 @@ public sealed partial class WindowDrawingTests : IDisposable
         Assert.True(IsNear(Color.Green, afterwards.Pixel(x, y)), $"The window showed {afterwards.Pixel(x, y)} once the screen was captured.");
     }
 
+    /// <summary>
+    /// The player's input, which comes at nearly every frame, leaves a software driver's frame to be shown late; an event about
+    /// the window shows it first.
+    /// </summary>
+    [Fact]
+    public void InputLeavesAFrameShownLateToBeShownLateAndAWindowEventShowsIt()
+    {
+        using var host = OpenWindow();
+        AddCamera(Color.Blue);
+        host.Step(2);
+        var late = SystemInfo.IsSoftwareRenderer;
+
+        foreach (var input in (ReadOnlySpan<SDL.SDL_EventType>)[SDL.SDL_EventType.SDL_EVENT_MOUSE_MOTION, SDL.SDL_EventType.SDL_EVENT_KEY_DOWN,
+                     SDL.SDL_EventType.SDL_EVENT_GAMEPAD_AXIS_MOTION, SDL.SDL_EventType.SDL_EVENT_JOYSTICK_AXIS_MOTION])
+        {
+            Engine.Windowing.Window.OnEvent(new SDL.SDL_Event { type = (uint)input });
+            Assert.True(late == FrameRenderer.HasLateFrame, $"After {input} a frame was {(FrameRenderer.HasLateFrame ? "" : "not ")}still to be shown.");
+        }
+
+        Engine.Windowing.Window.OnEvent(new SDL.SDL_Event { type = (uint)SDL.SDL_EventType.SDL_EVENT_WINDOW_EXPOSED });
+        Assert.False(FrameRenderer.HasLateFrame);
+    }
+
     /// <summary>The window with its scene drawn at half its size and scaled up: a red quad, taller than the view, over blue.</summary>
     TestHost OpenScaledScene()
     {

@@ -120,6 +120,9 @@ internal static class FrameRenderer
         s_intoWindow = false;
     }
 
+    /// <summary>Whether a frame is over and still to be shown.</summary>
+    internal static bool HasLateFrame => s_lateFrame != null;
+
     /// <summary>
     /// Shows the frame left to be shown late, if any. Showing waits for every pixel of the picture, which a software driver's
     /// drawing threads fill only after the main thread has sent the draws: the frame's last draws, the overlay's above all,
