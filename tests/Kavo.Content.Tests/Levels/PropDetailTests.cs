@@ -187,6 +187,27 @@ public sealed class PropDetailTests
             Assert.Equal(groups[i - 1].Levels[0].Renderers[0].Bounds.Max.Z, groups[i].Levels[0].Renderers[0].Bounds.Min.Z, 0.01f);
     }
 
+    // Stones laid in pieces are the same stones as laid in one model, each piece no longer than asked along Z and drawn only
+    // while it fills the share of the screen it fills from so far off.
+    [Fact]
+    public void StonesLaidInPiecesAreTheSameStonesEachPieceDrawnOnlyNear()
+    {
+        using var host = new TestHost();
+        bool Keep(float x, float _) => MathF.Abs(x) > 2f;
+        var whole = Scatter.Stones("Whole", new Vector2(-10f, 0f), new Vector2(10f, 300f), 200, (_, _) => 0f, Keep, seed: 5);
+        var laid = Scatter.Stones("Laid", new Vector2(-10f, 0f), new Vector2(10f, 300f), 200, (_, _) => 0f, Keep, seed: 5, pieces: (40f, 100f));
+
+        var pieces = laid.GetComponentsInChildren<MeshRenderer>();
+        Assert.InRange(pieces.Length, 7, 8);
+        Assert.Equal(Triangles(whole.GetComponent<MeshRenderer>()!), pieces.Sum(Triangles));
+        foreach (var piece in pieces)
+        {
+            Assert.InRange(piece.Bounds.Size.Z, 1f, 40.6f);
+            var level = Assert.Single(piece.GetComponent<LodGroup>()!.Levels);
+            Assert.Equal(FarBuild.ScreenShare(piece.GetComponent<LodGroup>()!.Size, 100f), level.ScreenHeight, 1e-6f);
+        }
+    }
+
     static int Triangles(Renderer level) => level.TryGetComponent<MeshFilter>(out var filter) ? filter.SharedMesh!.Indices.Length / 3 : 0;
 
     static int Triangles(InstancedRenderer level) => level.SharedMesh!.Indices.Length / 3;

@@ -8,7 +8,8 @@ namespace Workbench.Benchmarks;
 /// rather than after them; <c>split-by-mud</c>, a truck's parts that differ in how muddy or wet they are kept apart in draws of
 /// their own, as before their mud rode in their part vectors; <c>show-at-once</c>, a software driver's frame shown as soon as it
 /// is over, waiting for every pixel, rather than once the next frame first needs the screen; <c>hide-Name</c>, the renderers
-/// of the objects whose names start so left out.
+/// of the objects whose names start so left out; <c>joined-Name</c>, the models of that name drawn as one model again, as
+/// before a prop was laid in pieces, and <c>joined-A+B</c> those of each name at once.
 /// </summary>
 static class HeldSwitches
 {
@@ -21,10 +22,36 @@ static class HeldSwitches
         "split-by-mud" => on => SplitByMud(on, host),
         "show-at-once" => static on => Graphics.ShowsSoftwareFrameLate = !on,
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ')),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are ground-first, split-by-mud, show-at-once and hide-<name>."),
+        _ when name.StartsWith(JoinedPrefix, StringComparison.Ordinal) => Joined(name[JoinedPrefix.Length..].Replace('_', ' ').Split('+')),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are ground-first, split-by-mud, show-at-once, hide-<name> and joined-<name>."),
     };
 
-    const string HidePrefix = "hide-";
+    const string HidePrefix = "hide-", JoinedPrefix = "joined-";
+
+    /// <summary>The models of each of <paramref name="names"/> (an underscore for a space) joined into one, drawn in their stead.</summary>
+    static Action<bool> Joined(string[] names)
+    {
+        var switches = names.Select(Joined).ToArray();
+        return on => Array.ForEach(switches, turn => turn(on));
+    }
+
+    static Action<bool> Joined(string name)
+    {
+        var pieces = EngineObject.FindAll<MeshRenderer>().Where(renderer => !renderer.ForceOff && renderer.SceneObject.Name == name).ToArray();
+        if (pieces.Length < 2)
+            throw new WorkbenchException($"There are {pieces.Length} models named '{name}', too few to join.");
+        var mesh = Mesh.Combine([.. pieces.Select(piece => new MeshPart(piece.SceneObject.GetComponent<MeshFilter>()!.SharedMesh!, piece.ObjectToWorld))], name: name);
+        var joined = new SceneObject(name + " Joined").With<MeshFilter>(filter => filter.SharedMesh = mesh)
+            .With<MeshRenderer>(renderer => renderer.SharedMaterials = pieces[0].SharedMaterials).GetComponent<MeshRenderer>()!;
+        joined.ShadowCasting = pieces[0].ShadowCasting;
+        joined.ForceOff = true;
+        return on =>
+        {
+            joined.ForceOff = !on;
+            foreach (var piece in pieces)
+                piece.ForceOff = on;
+        };
+    }
 
     /// <summary>
     /// What the renderers cost whose objects' or meshes' names start with <paramref name="start"/> (an underscore for a space), left out

@@ -103,8 +103,13 @@ public static class Scatter
         return field;
     }
 
-    /// <summary>Lumpy stones bedded into the ground.</summary>
-    public static SceneObject Stones(string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed)
+    /// <summary>
+    /// Lumpy stones bedded into the ground. With <paramref name="pieces"/> they are laid in models of their own, each so many metres
+    /// along Z, each drawn only within about so many metres of its middle at half the draw distance (nearer at a shorter one): a
+    /// stone further off is a pixel or two, and costs the driver its corners all the same.
+    /// </summary>
+    public static SceneObject Stones(string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed,
+        (float Length, float DrawnWithin)? pieces = null)
     {
         // The stones' shapes draw on a second sequence, so that they lie where they always have.
         var (random, looks) = (new Rng(seed), new Rng(seed + 1));
@@ -125,7 +130,21 @@ public static class Scatter
                 .Paint(vertex => new Color(grey, grey * 0.96f, grey * warmth).Shaded(0.6f + 0.4f * Scalar.Clamp01(vertex.Position.Y / (size * lift) + 0.5f)));
             stones.Add(stone.Rotate(looks.Range(-12f, 12f), random.Range(0f, 360f), 0f).Move(x, height(x, z) - size * lift * 0.25f, z));
         }
-        return Model(name, stones, Materials.VertexColored(gloss: 0.25f));
+        var material = Materials.VertexColored(gloss: 0.25f);
+        if (pieces is not { } laid)
+            return Model(name, stones, material);
+
+        var field = new SceneObject(name);
+        foreach (var piece in stones.GroupBy(stone => MathF.Floor((stone.Bounds.Center.Z - min.Y) / laid.Length)))
+        {
+            var model = Model(name, [.. piece], material);
+            model.Transform.SetParent(field.Transform, false);
+            var group = model.AddComponent<LodGroup>();
+            var renderer = model.GetComponent<MeshRenderer>()!;
+            group.SetLevels(new Lod(0f, renderer));
+            group.SetLevels(new Lod(FarBuild.ScreenShare(group.Size, laid.DrawnWithin), renderer));
+        }
+        return field;
     }
 
     static Shape Tuft(float size, Color tint, Rng random)

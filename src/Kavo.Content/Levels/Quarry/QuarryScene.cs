@@ -556,6 +556,6 @@ public sealed partial class QuarryScene : IContentPack
         }
         Models.Model("Boulders", boulders.ShadeFoot(1f, 0.7f).ToMesh("Boulders"), Shaders.Materials.VertexColored(gloss: 0.2f));
         Scatter.Stones("Stones", new Vector2(-Courses.FenceX, -30f), new Vector2(Courses.FenceX, Courses.EndWallZ), 260, height,
-            (x, _) => MathF.Abs(x) is > Courses.StripHalfWidth + 0.3f and < Courses.FenceX + 0.2f, seed: 432);
+            (x, _) => MathF.Abs(x) is > Courses.StripHalfWidth + 0.3f and < Courses.FenceX + 0.2f, seed: 432, pieces: (40f, 100f));
     }
 }
