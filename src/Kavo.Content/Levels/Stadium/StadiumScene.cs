@@ -357,12 +357,18 @@ public sealed partial class StadiumScene : IContentPack
             Shapes.Box(40f, 20f, 1.2f).Paint(0x1C1D21).Move(0f, 30f, 0f),
             Shapes.Box(1.2f, 22f, 1.2f).Paint(0x6A6E74).Move(-16f, 11f, 0.5f),
             Shapes.Box(1.2f, 22f, 1.2f).Paint(0x6A6E74).Move(16f, 11f, 0.5f),
-            Shapes.Box(40.5f, 1.2f, 1.4f).Paint(0xFFC21A).Move(0f, 40.4f, 0f));
+            Shapes.Box(40.5f, 1.2f, 1.4f).Paint(0xFFC21A).Move(0f, 40.4f, 0f),
+            // A bezel round the picture, so that the picture can stand well proud of the box's face (close to it the
+            // two take turns in the depth test from across the arena) without a gap showing from the side.
+            Shapes.Box(40f, 1f, 0.4f).Paint(0x1C1D21).Move(0f, 39.5f, -0.8f),
+            Shapes.Box(40f, 1f, 0.4f).Paint(0x1C1D21).Move(0f, 20.5f, -0.8f),
+            Shapes.Box(1f, 18f, 0.4f).Paint(0x1C1D21).Move(-19.5f, 30f, -0.8f),
+            Shapes.Box(1f, 18f, 0.4f).Paint(0x1C1D21).Move(19.5f, 30f, -0.8f));
         var model = Models.Model("Big Screen", frame.ToMesh("Big Screen"), Materials.VertexColored(gloss: 0.3f));
         model.Transform.Position = s_screen;
         var picture = Models.Model("Screen Picture", Shapes.Quad(38f, 18f).ToMesh("Screen Picture"), Materials.Unlit(Color.White, ScreenPicture()));
         picture.Transform.SetParent(model.Transform, worldPositionStays: false);
-        picture.Transform.LocalPosition = new Vector3(0f, 30f, -0.62f);
+        picture.Transform.LocalPosition = new Vector3(0f, 30f, -0.9f);
         picture.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
     }
 
