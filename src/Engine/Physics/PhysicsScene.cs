@@ -20,6 +20,9 @@ public sealed partial class PhysicsScene
     readonly List<Joint> m_joints = [], m_brokenJoints = [];
     readonly List<WheelCollider> m_wheels = [];
     readonly List<Transform> m_written = [];
+
+    // Whether each body, in the order of the walk, is posed: the walk reads these side by side and visits only the others.
+    bool[] m_posed = new bool[64];
     uint m_lastColliderKey;
     bool m_needsSync, m_bodyOrderIsStale, m_isSimulating, m_isWriting;
 
@@ -105,14 +108,17 @@ public sealed partial class PhysicsScene
             foreach (var body in m_bodies)
                 body.FindParentBody();
             m_bodies.Sort(static (a, b) => (a.Depth, a.InstanceId).CompareTo((b.Depth, b.InstanceId)));
+            Renumber(0);
         }
 
-        // Most bodies of a level lie asleep, and their transforms are left unread.
+        // Most bodies of a level lie asleep, and are passed by without a visit. Showing one may move those below it, which come
+        // later in the walk, so each note is read as the walk reaches it.
         m_isWriting = true;
         for (var i = 0; i < m_bodies.Count; i++)
         {
-            FetchAhead(m_bodies, i);
-            if (!m_bodies[i].IsPosed)
+            if (i + BodiesAhead < m_bodies.Count && !m_posed[i + BodiesAhead])
+                CacheLines.Fetch(m_bodies[i + BodiesAhead], BodyLines);
+            if (!m_posed[i])
                 m_bodies[i].Show(progress);
         }
         m_isWriting = false;
@@ -133,9 +139,31 @@ public sealed partial class PhysicsScene
     /// <summary>A transform that has reported a move keeps quiet until its pose is read.</summary>
     internal static void ListenAgain(Transform transform) => _ = transform.Version;
 
+    /// <summary>Keeps the walk's note of whether a body is posed.</summary>
+    internal void NotePosed(RigidBody body, bool posed)
+    {
+        // A body may outlive the scene that numbered it, or be noted while a removal renumbers the walk.
+        var slot = body.SceneSlot;
+        if ((uint)slot < (uint)m_bodies.Count && ReferenceEquals(m_bodies[slot], body))
+            m_posed[slot] = posed;
+    }
+
+    /// <summary>Gives the bodies from <paramref name="first"/> on their places, and the walk their notes.</summary>
+    void Renumber(int first)
+    {
+        if (m_posed.Length < m_bodies.Count)
+            Array.Resize(ref m_posed, Math.Max(m_bodies.Count, m_posed.Length * 2));
+        for (var i = first; i < m_bodies.Count; i++)
+        {
+            m_bodies[i].SceneSlot = i;
+            m_posed[i] = m_bodies[i].IsPosed;
+        }
+    }
+
     internal SolverBody Add(RigidBody body)
     {
         m_bodies.Add(body);
+        Renumber(m_bodies.Count - 1);
         InvalidateBodyOrder();
         return World.CreateRigidBody();
     }
@@ -150,7 +178,13 @@ public sealed partial class PhysicsScene
         while (body.Joints.Count > 0)
             body.Joints[^1].Disconnect();
 
-        m_bodies.Remove(body);
+        var slot = m_bodies.IndexOf(body);
+        if (slot >= 0)
+        {
+            m_bodies.RemoveAt(slot);
+            Renumber(slot);
+        }
+        body.SceneSlot = -1;
         InvalidateBodyOrder();
         if (!World.IsDisposed)
             World.Remove(body.Solid);

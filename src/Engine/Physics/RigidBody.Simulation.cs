@@ -14,7 +14,18 @@ public sealed partial class RigidBody
     bool m_posed;
 
     /// <summary>Whether showing it would leave its transform as it is: a body asleep or held still is passed by.</summary>
-    internal bool IsPosed => m_posed;
+    internal bool IsPosed
+    {
+        get => m_posed;
+        private set
+        {
+            m_posed = value;
+            m_scene?.NotePosed(this, value);
+        }
+    }
+
+    /// <summary>Its place among the scene's bodies, in the order they are shown; -1 outside the simulation.</summary>
+    internal int SceneSlot { get; set; } = -1;
 
     /// <summary>The solver's body, whose origin is the centre of mass.</summary>
     internal SolverBody Solid { get; private set; } = null!;
@@ -69,7 +80,7 @@ public sealed partial class RigidBody
 
     void OnMoved(Transform transform)
     {
-        m_posed = false;
+        IsPosed = false;
         if (m_transformMoved || m_scene == null || m_scene.IsOwnWrite(transform))
             return;
         m_transformMoved = true;
@@ -159,7 +170,7 @@ public sealed partial class RigidBody
         m_angularVelocity = solid.AngularVelocity;
         m_rotation = solid.Orientation;
         m_position = (Vector3)solid.Position - m_rotation * m_solvedCenterOfMass;
-        (m_showsOwnPose, m_posed) = (false, false);
+        (m_showsOwnPose, IsPosed) = (false, false);
         MoveColliders();
     }
 
@@ -176,7 +187,7 @@ public sealed partial class RigidBody
         }
         else if (exact && m_showsOwnPose && Transform.Position == m_shownPosition && Transform.Rotation == m_shownRotation)
         {
-            m_posed = m_previousPosition == m_position && m_previousRotation == m_rotation;
+            IsPosed = m_previousPosition == m_position && m_previousRotation == m_rotation;
             return;
         }
         else if (exact)
@@ -197,7 +208,7 @@ public sealed partial class RigidBody
         m_position = m_previousPosition = m_shownPosition = Transform.Position;
         m_shownRotation = Transform.Rotation;
         m_rotation = m_previousRotation = Quaternion.Normalize(m_shownRotation);
-        (m_showsOwnPose, m_posed) = (true, false);
+        (m_showsOwnPose, IsPosed) = (true, false);
         m_wakeRequested |= !m_sleepRequested;
         PlaceSolid();
         MoveColliders();
@@ -226,7 +237,7 @@ public sealed partial class RigidBody
 
     void ApplySettings()
     {
-        m_posed = false;
+        IsPosed = false;
         var type = m_isKinematic ? MotionType.Static : MotionType.Dynamic;
         if (Solid.MotionType != type)
             Solid.MotionType = type;

@@ -99,11 +99,15 @@ public class RigidBodyTests
         using var host = new TestHost(framesPerSecond: 144);
         Floor(asMesh: false);
         var holder = At(Vector3.Zero);
+        var gone = Crate(new Vector3(6f, 0.5f, 0f));
         RigidBody moved = Crate(Vector3.Up * 0.5f), held = Crate(new Vector3(3f, 0.5f, 0f), parent: holder.Transform);
         var pushed = Crate(new Vector3(-3f, 5f, 0f));
         (pushed.Interpolate, pushed.UseGravity) = (true, false);
         host.Step(600);
         Assert.True(moved.IsSleeping && held.IsSleeping && pushed.IsSleeping);
+
+        // One that goes moves the others' places in the walk that shows them.
+        gone.Enabled = false;
 
         moved.Transform.Position = new Vector3(0f, 0.5f, 4f);
         holder.Transform.Position = new Vector3(0f, 0f, 2f);
