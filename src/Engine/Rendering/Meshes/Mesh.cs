@@ -59,10 +59,18 @@ public sealed partial class Mesh : EngineObject
     }
 
     /// <summary>How many renderers filed by where they stand draw this mesh: an edit that may move its bounds tells them.</summary>
-    internal int Watchers { get; set; }
+    internal int Watchers => m_filedBy?.Count ?? 0;
 
-    /// <summary>Counts the edits that may have moved the bounds of a mesh with watchers.</summary>
-    internal static int WatchedEdits { get; private set; }
+    /// <summary>The renderers filed by where they stand that draw this mesh.</summary>
+    internal List<Renderer> FiledBy => m_filedBy ??= [];
+
+    /// <summary>The meshes with watchers whose bounds may have moved since the watchers last looked, each once.</summary>
+    internal static List<Mesh> WatchedEdits { get; } = [];
+
+    /// <summary>Whether it is among <see cref="WatchedEdits"/>.</summary>
+    internal bool IsWatchedEdit { get; set; }
+
+    List<Renderer>? m_filedBy;
 
     /// <summary>How many joined draws copy this mesh's vertices into theirs: any edit of it, or its end, tells them.</summary>
     internal int JoinWatchers { get; set; }
@@ -95,8 +103,11 @@ public sealed partial class Mesh : EngineObject
 
     void NoteBoundsEdit()
     {
-        if (Watchers > 0)
-            WatchedEdits++;
+        if (Watchers > 0 && !IsWatchedEdit)
+        {
+            IsWatchedEdit = true;
+            WatchedEdits.Add(this);
+        }
     }
 
     public void SetNormals(ReadOnlySpan<Vector3> normals) => Changed(m_streams[NormalSlot]).Set(normals);
@@ -186,12 +197,16 @@ public sealed partial class Mesh : EngineObject
     /// <summary>Counts the edits of its sub-meshes and its end, which the draws kept from a joined mesh look at.</summary>
     internal int LayoutEdits { get; private set; }
 
-    // The draws kept for still renderers hold their meshes' sub-meshes.
+    // The draws kept for still renderers hold their meshes' sub-meshes: those of the renderers filed with this mesh are made
+    // anew. Those drawn from it as a joined mesh look at its count of edits themselves.
     void NoteLayoutEdit()
     {
         LayoutEdits++;
-        if (Watchers > 0)
-            KeptDraws.ForgetAll();
+        if (m_filedBy != null)
+        {
+            foreach (var renderer in m_filedBy)
+                renderer.Kept?.Forget();
+        }
     }
 
     /// <summary>Empties the mesh and keeps its memory for the next fill.</summary>

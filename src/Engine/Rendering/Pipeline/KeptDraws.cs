@@ -16,9 +16,6 @@ internal sealed class KeptDraws
     Mesh? m_drawnFrom;
     int m_count, m_epoch, m_version, m_probes, m_drawnFromEdits;
 
-    /// <summary>What a kept draw holds of something shared changed somewhere: every renderer makes its draws anew.</summary>
-    public static void ForgetAll() => s_epoch++;
-
     /// <summary>Makes this renderer's draws anew the next time.</summary>
     public void Forget() => m_epoch = 0;
 

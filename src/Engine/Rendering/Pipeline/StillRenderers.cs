@@ -30,7 +30,7 @@ internal static class StillRenderers
     static readonly List<(Vector3 Low, Vector3 High)> s_boxes = [];
     static readonly List<LayerMask> s_layers = [];
     static readonly Dictionary<(int X, int Z), int> s_cellAt = [];
-    static int s_settledFrame = -1, s_seenEdits, s_next;
+    static int s_settledFrame = -1, s_next;
 
     /// <summary>The renderers in no cell.</summary>
     public static ReadOnlySpan<WalkEntry> Loose => CollectionsMarshal.AsSpan(s_loose);
@@ -74,8 +74,7 @@ internal static class StillRenderers
             return;
         TakeOut(s_members[renderer.FiledCell], renderer.FiledSlot);
         renderer.Transform.Moved -= renderer.OnFiledMoved;
-        if (renderer.FiledMesh != null)
-            renderer.FiledMesh.Watchers--;
+        renderer.FiledMesh?.FiledBy.Remove(renderer);
         renderer.FiledMesh = null;
         renderer.Kept?.Forget();
         Add(renderer);
@@ -95,20 +94,21 @@ internal static class StillRenderers
     /// <summary>Once a frame files those that have stood still long enough; and at once, takes out those whose meshes changed.</summary>
     public static void Refresh()
     {
-        if (Mesh.WatchedEdits != s_seenEdits)
+        // Only the renderers of a mesh that was edited are looked at: in the race, the guide's each time it is laid again, where
+        // a look at every filed renderer cost such a frame a millisecond or more.
+        var edited = Mesh.WatchedEdits;
+        for (var k = 0; k < edited.Count; k++)
         {
-            s_seenEdits = Mesh.WatchedEdits;
-            for (var cell = 0; cell < s_members.Count; cell++)
+            edited[k].IsWatchedEdit = false;
+            var filed = edited[k].FiledBy;
+            for (var i = filed.Count - 1; i >= 0; i--)
             {
-                var members = s_members[cell];
-                for (var i = members.Count - 1; i >= 0; i--)
-                {
-                    var renderer = members[i].Renderer;
-                    if (renderer.Bounds != members[i].Bounds || MeshOf(renderer) != renderer.FiledMesh)
-                        Unfile(renderer);
-                }
+                var renderer = filed[i];
+                if (renderer.Bounds != s_members[renderer.FiledCell][renderer.FiledSlot].Bounds || MeshOf(renderer) != renderer.FiledMesh)
+                    Unfile(renderer);
             }
         }
+        edited.Clear();
 
         if (Time.FrameCount == s_settledFrame)
             return;
@@ -165,7 +165,7 @@ internal static class StillRenderers
         var entry = WalkEntry.Of(renderer, bounds);
         s_members[cell].Add(entry);
         s_layers[cell] |= 1 << entry.Layer;
-        mesh.Watchers++;
+        mesh.FiledBy.Add(renderer);
         renderer.Transform.Moved += renderer.OnFiledMoved;
     }
 
@@ -193,7 +193,10 @@ internal static class StillRenderers
         s_boxes.Clear();
         s_layers.Clear();
         s_cellAt.Clear();
-        (s_settledFrame, s_seenEdits, s_next) = (-1, Mesh.WatchedEdits, 0);
+        foreach (var mesh in Mesh.WatchedEdits)
+            mesh.IsWatchedEdit = false;
+        Mesh.WatchedEdits.Clear();
+        (s_settledFrame, s_next) = (-1, 0);
     }
 }
 
