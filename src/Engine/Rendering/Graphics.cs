@@ -65,6 +65,13 @@ public static partial class Graphics
     /// </summary>
     public static bool ShowsSoftwareFrameLate { get; set; } = true;
 
+    /// <summary>
+    /// Whether a camera's image effects may do the work of the one after them, or smooth the edges as they read the picture, in
+    /// their own pass. Off, each effect and the smoothing draw a pass of their own, so that a benchmark can weigh the one way
+    /// against the other.
+    /// </summary>
+    public static bool FoldsImageEffects { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 
@@ -180,7 +187,7 @@ public static partial class Graphics
     static void Reset()
     {
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
-        (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate) = (true, true, true);
+        (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate, FoldsImageEffects) = (true, true, true, true);
         s_blitBlock.Clear();
     }
 

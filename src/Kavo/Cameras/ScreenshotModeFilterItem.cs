@@ -24,7 +24,9 @@ public sealed class ScreenshotModeFilterItem : Behaviour
         RemoveHandlers();
         foreach (var filter in m_filters)
         {
-            if (m_cam.HandleRenderImageEvent((camera, source, destination) => filter.DoRenderImage(camera, source, destination)) is { } handler)
+            var handled = m_cam.HandleRenderImageEvent(
+                (camera, source, destination) => filter.DoRenderImage(camera, source, destination), filter, next => filter.TakesOn(next), filter.SmoothsEdges);
+            if (handled is { } handler)
                 m_renderHandlers.Add(handler);
         }
     }

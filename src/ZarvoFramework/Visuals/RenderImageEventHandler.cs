@@ -5,11 +5,21 @@ public sealed class RenderImageEventHandler : Behaviour, IImageEffect
 {
     Camera? m_cam;
     Action<Camera, RenderTexture, RenderTexture?>? m_onRenderImage;
+    Func<IImageEffect, bool>? m_takesOn;
+    Func<bool>? m_smoothsEdges;
 
-    public static RenderImageEventHandler? Create(Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback) =>
+    /// <summary>What the images are handed to, if it was named: an effect after this one may be asked for it.</summary>
+    public object? Source { get; private set; }
+
+    /// <param name="takesOn">Whether the callback also does the work of the effect after this one (see <see cref="IImageEffect.TakesOn"/>).</param>
+    /// <param name="smoothsEdges">Whether the callback smooths the edges of its picture as it reads it (see <see cref="IImageEffect.SmoothsEdges"/>).</param>
+    public static RenderImageEventHandler? Create(
+        Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback, object? source = null, Func<IImageEffect, bool>? takesOn = null,
+        Func<bool>? smoothsEdges = null) =>
         camera == null
             ? null
-            : camera.SceneObject.AddComponent<RenderImageEventHandler>(handler => (handler.m_cam, handler.m_onRenderImage) = (camera, callback));
+            : camera.SceneObject.AddComponent<RenderImageEventHandler>(handler =>
+                (handler.m_cam, handler.m_onRenderImage, handler.Source, handler.m_takesOn, handler.m_smoothsEdges) = (camera, callback, source, takesOn, smoothsEdges));
 
     public void OnRenderImage(RenderTexture source, RenderTexture? destination)
     {
@@ -18,6 +28,10 @@ public sealed class RenderImageEventHandler : Behaviour, IImageEffect
         else
             m_onRenderImage(m_cam!, source, destination);
     }
+
+    public bool TakesOn(IImageEffect next) => m_takesOn != null && m_onRenderImage != null && m_takesOn(next);
+
+    public bool SmoothsEdges() => m_smoothsEdges != null && m_onRenderImage != null && m_smoothsEdges();
 
     protected override void Start()
     {
@@ -32,6 +46,8 @@ public sealed class RenderImageEventHandler : Behaviour, IImageEffect
 /// <summary>Filters a camera's image.</summary>
 public static class CameraExtensions
 {
-    public static RenderImageEventHandler? HandleRenderImageEvent(this Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback) =>
-        RenderImageEventHandler.Create(camera, callback);
+    public static RenderImageEventHandler? HandleRenderImageEvent(
+        this Camera? camera, Action<Camera, RenderTexture, RenderTexture?> callback, object? source = null, Func<IImageEffect, bool>? takesOn = null,
+        Func<bool>? smoothsEdges = null) =>
+        RenderImageEventHandler.Create(camera, callback, source, takesOn, smoothsEdges);
 }

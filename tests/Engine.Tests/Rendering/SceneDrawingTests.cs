@@ -242,6 +242,30 @@ public sealed class SceneDrawingTests : StageTests
     }
 
     /// <summary>
+    /// An effect that takes on the one after it does both in its own pass and leaves the other out of the picture; the chain
+    /// goes on after it, and an effect that declines changes nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEffectThatTakesOnTheNextDoesBothInOnePass(bool takesOn)
+    {
+        Quad(Flat(Color.Red), size: 2);
+        var components = m_stage.Camera.SceneObject;
+        // Red turns blue in each turn of the channels, green in two; the last effect inverts it to magenta.
+        var first = components.AddComponent<BlitEffect>();
+        var second = components.AddComponent<BlitEffect>();
+        var third = components.AddComponent<BlitEffect>();
+        (first.Material, first.Takes) = (Effect(takesOn ? "texture(_MainTex, v_uv).brga" : "texture(_MainTex, v_uv).gbra"), takesOn ? second : null);
+        second.Material = Effect("texture(_MainTex, v_uv).gbra");
+        third.Material = Effect("vec4(1.0 - texture(_MainTex, v_uv).rgb, 1.0)");
+
+        AssertColor(Color.Magenta, m_stage.See());
+        Assert.True(first.Pictures > 0);
+        Assert.Equal((takesOn ? 0 : first.Pictures, first.Pictures), (second.Pictures, third.Pictures));
+    }
+
+    /// <summary>
     /// Anti-aliasing softens a slanted edge, by multisampling on a graphics card and by smoothing the finished picture where
     /// the processor fills the pixels; either way the flat colours on both sides stay exactly as they were drawn.
     /// </summary>
@@ -264,6 +288,39 @@ public sealed class SceneDrawingTests : StageTests
         Assert.True(softens ? between > 40 : between == 0, $"{between} pixels between the quad's white and the blue behind it");
         AssertColor(Color.White, picture.GetPixel(Size / 2, Size / 2));
         AssertColor(Color.Blue, picture.GetPixel(2, 2));
+    }
+
+    /// <summary>
+    /// The first effect may smooth the edges as it reads the picture, where the processor fills the pixels: the camera then
+    /// leaves out its own pass for them, and the picture is the same as the smoothing's own pass and a plain copy after it.
+    /// </summary>
+    [Fact]
+    public void AnEffectThatSmoothsEdgesAsItReadsLeavesOutTheCamerasPassForThem()
+    {
+        RenderQuality.AntiAliasing = 4;
+        Quad(Flat(Color.White), size: 3).Transform.EulerAngles = new Vector3(0, 0, 20);
+        var effect = m_stage.Camera.SceneObject.AddComponent<BlitEffect>();
+        (Texture2D Picture, int Draws) Take(bool smooths)
+        {
+            (effect.Material, effect.Smooths) = smooths
+                ? (Effect("SmoothedTexel(_MainTex, _MainTex_TexelSize.xy, v_uv)", "#include \"EdgeSmoothing.glsl\""), true)
+                : (null, false);
+            m_stage.Host.Step(2);
+            return (Graphics.CaptureScreen(), RenderStats.DrawCalls);
+        }
+
+        var ((apart, apartDraws), (read, readDraws)) = (Take(smooths: false), Take(smooths: true));
+        Assert.Equal(Gpu.IsSoftware ? 1 : 0, apartDraws - readDraws);
+        var softened = 0;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                AssertColor(apart.GetPixel(x, y), read.GetPixel(x, y));
+                softened += read.GetPixel(x, y).R is > 0.15f and < 0.85f ? 1 : 0;
+            }
+        }
+        Assert.True(softened > 40, $"{softened} pixels between the quad's white and the blue behind it");
     }
 
     [Fact]
@@ -438,8 +495,19 @@ public sealed class SceneDrawingTests : StageTests
     sealed class BlitEffect : Behaviour, IImageEffect
     {
         public Material? Material { get; set; }
+        public BlitEffect? Takes { get; set; }
+        public bool Smooths { get; set; }
+        public int Pictures { get; private set; }
 
-        public void OnRenderImage(RenderTexture source, RenderTexture destination) => Graphics.Blit(source, destination, Material);
+        public void OnRenderImage(RenderTexture source, RenderTexture destination)
+        {
+            Pictures++;
+            Graphics.Blit(source, destination, Material);
+        }
+
+        public bool TakesOn(IImageEffect next) => ReferenceEquals(next, Takes);
+
+        public bool SmoothsEdges() => Smooths;
     }
 
     sealed class SeenCounter : Behaviour, IWillRenderHandler

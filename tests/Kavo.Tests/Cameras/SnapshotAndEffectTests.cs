@@ -13,6 +13,54 @@ public sealed class SnapshotAndEffectTests
         Assert.Equal(lastPass, last, 1e-4f);
     }
 
+    /// <summary>
+    /// The grades that come right after the glow, or the levels right after the corners, are done in that filter's own pass:
+    /// the picture is the same as when each filter draws its own, with a plain copy between them so that none is taken on.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Chains))]
+    public void GradesTakenOnDrawTheSamePictureAsEachAlone(string chain, int passesSaved)
+    {
+        using var host = new TestHost(new EngineOptions { Display = DisplayKind.Offscreen, Width = 64, Height = 48 });
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        (camera.Clear, camera.BackgroundColor) = (CameraClear.SolidColor, new Color(0.8f, 0.45f, 0.2f));
+        (Texture2D, int Draws) Picture(bool apart)
+        {
+            var filters = new List<ScreenFilterBase>();
+            foreach (var name in chain.Split(' '))
+            {
+                if (apart && filters.Count > 0)
+                    filters.Add(camera.SceneObject.AddComponent<PlainCopy>());
+                filters.Add(name == "bloom"
+                    ? camera.SceneObject.AddComponent<BloomEffect>()
+                    : camera.SceneObject.AddComponent<GradeEffect>(grade => grade.kind = name == "vignette" ? GradeEffect.Kind.Vignette : GradeEffect.Kind.Levels));
+            }
+
+            // The first frame also draws the sky for reflections.
+            host.Step(2);
+            var (picture, draws) = (Graphics.CaptureScreen(), RenderStats.DrawCalls);
+            filters.ForEach(EngineObject.DestroyImmediate);
+            return (picture, draws);
+        }
+
+        var ((taken, takenDraws), (apart, apartDraws)) = (Picture(apart: false), Picture(apart: true));
+        Assert.Equal(chain.Split(' ').Length - 1 + passesSaved, apartDraws - takenDraws);
+        foreach (var (x, y) in new[] { (32, 24), (1, 1), (62, 46), (10, 24), (32, 3) })
+        {
+            var (seen, expected) = (taken.GetPixel(x, y), apart.GetPixel(x, y));
+            Assert.True(Vector3.Distance(seen.Rgb, expected.Rgb) < 0.01f, $"At {x}, {y}: {seen} where each alone draws {expected}.");
+        }
+        Assert.NotEqual(apart.GetPixel(32, 24), apart.GetPixel(1, 1));
+    }
+
+    /// <summary>Each chain of filters, and how many passes taking the grades on saves it.</summary>
+    public static TheoryData<string, int> Chains => new()
+    {
+        { "bloom vignette levels", 2 }, { "bloom levels vignette", 1 }, { "vignette levels", 1 }, { "levels vignette bloom", 0 },
+    };
+
+    sealed class PlainCopy : ScreenFilterBase;
+
     [Fact]
     public void TheSnapshotCameraStandsFourToSevenMetresOutInTheOpenAndAtTheFarthestWallWhenHemmedIn()
     {

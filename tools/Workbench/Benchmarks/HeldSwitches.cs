@@ -7,9 +7,10 @@ namespace Workbench.Benchmarks;
 /// change is weighed against its old way in one process: <c>ground-first</c>, the ground drawn among the other opaque draws
 /// rather than after them; <c>split-by-mud</c>, a truck's parts that differ in how muddy or wet they are kept apart in draws of
 /// their own, as before their mud rode in their part vectors; <c>show-at-once</c>, a software driver's frame shown as soon as it
-/// is over, waiting for every pixel, rather than once the next frame first needs the screen; <c>hide-Name</c>, the renderers
-/// of the objects whose names start so left out; <c>joined-Name</c>, the models of that name drawn as one model again, as
-/// before a prop was laid in pieces, and <c>joined-A+B</c> those of each name at once.
+/// is over, waiting for every pixel, rather than once the next frame first needs the screen; <c>effects-apart</c>, each of a
+/// camera's image effects and the edges' smoothing in a pass of its own, none taking on the work of the next; <c>hide-Name</c>,
+/// the renderers of the objects whose names start so left out; <c>joined-Name</c>, the models of that name drawn as one model
+/// again, as before a prop was laid in pieces, and <c>joined-A+B</c> those of each name at once.
 /// </summary>
 static class HeldSwitches
 {
@@ -21,9 +22,10 @@ static class HeldSwitches
         "ground-first" => GroundFirst(),
         "split-by-mud" => on => SplitByMud(on, host),
         "show-at-once" => static on => Graphics.ShowsSoftwareFrameLate = !on,
+        "effects-apart" => static on => Graphics.FoldsImageEffects = !on,
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ')),
         _ when name.StartsWith(JoinedPrefix, StringComparison.Ordinal) => Joined(name[JoinedPrefix.Length..].Replace('_', ' ').Split('+')),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are ground-first, split-by-mud, show-at-once, hide-<name> and joined-<name>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are ground-first, split-by-mud, show-at-once, effects-apart, hide-<name> and joined-<name>."),
     };
 
     const string HidePrefix = "hide-", JoinedPrefix = "joined-";

@@ -226,15 +226,18 @@ internal sealed class CameraRenderer
             Graphics.CopyArea(picture, whole, resolved, whole);
             picture = resolved;
         }
-        if (m_smoothsEdges)
+        if (m_smoothsEdges && !(Graphics.FoldsImageEffects && m_effects.Count > 0 && m_effects[0].SmoothsEdges()))
         {
             var smoothed = Twin();
             Graphics.Blit(picture, smoothed, BuiltInMaterials.SmoothEdges);
             picture = smoothed;
         }
 
-        foreach (var effect in m_effects)
+        for (var i = 0; i < m_effects.Count; i++)
         {
+            var effect = m_effects[i];
+            while (Graphics.FoldsImageEffects && i + 1 < m_effects.Count && effect.TakesOn(m_effects[i + 1]))
+                i++;
             spare ??= Twin();
             try
             {

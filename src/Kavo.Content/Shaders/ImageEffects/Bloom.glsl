@@ -1,5 +1,7 @@
 #shader "Hidden/Bloom"
 #include "ImageEffect.glsl"
+#include "GradeSteps.glsl"
+#include "EdgeSmoothing.glsl"
 #property texture _SourceTex black
 #property vector _Filter 1 0.5 1 0.5
 #property float _Intensity 1
@@ -32,9 +34,12 @@ void main()
     o_color = vec4(Box(v_uv, 1.0), 1.0);
 #elif defined(PASS_UP)
     o_color = vec4(Box(v_uv, 0.5), 1.0);
+#elif defined(PASS_APPLY) && defined(SMOOTHS_SOURCE)
+    vec4 source = SmoothedTexel(_SourceTex, _SourceTex_TexelSize.xy, v_uv);
+    o_color = vec4(TakenGrades(source.rgb + _Intensity * Box(v_uv, 0.5), v_uv), source.a);
 #elif defined(PASS_APPLY)
     vec4 source = texture(_SourceTex, v_uv);
-    o_color = vec4(source.rgb + _Intensity * Box(v_uv, 0.5), source.a);
+    o_color = vec4(TakenGrades(source.rgb + _Intensity * Box(v_uv, 0.5), v_uv), source.a);
 #else
     o_color = vec4(_Intensity * Box(v_uv, 0.5), 1.0);
 #endif

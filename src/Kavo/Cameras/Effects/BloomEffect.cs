@@ -22,6 +22,8 @@ public sealed class BloomEffect : ScreenFilterBase
     [Authored] internal bool debug;
     Material? bloom;
     readonly RenderTexture?[] m_levels = new RenderTexture?[MAXIMUM_LEVELS];
+    readonly TakenGrades m_taken = new();
+    bool m_smoothsSource;
 
     /// <summary>Takes another glow's look, as a room hands its own to the camera that films it.</summary>
     public void CopySettingsFrom(BloomEffect other) =>
@@ -34,38 +36,55 @@ public sealed class BloomEffect : ScreenFilterBase
         material.SetVector(s_filter, new Vector4(threshold, threshold - knee, 2 * knee, 0.25f / (knee + 0.00001f)));
         material.SetFloat(s_intensity, Scalar.GammaToLinear(intensity));
 
-        var (width, height) = (source.Width / 2, source.Height / 2);
-        var current = m_levels[0] = RenderTexture.GetTemporary(Math.Max(width, 1), Math.Max(height, 1), 0, source.Format);
-        Graphics.Blit(source, current, material, BoxDownPrefilterPass);
-        var count = 1;
-        for (; count < Math.Min(iterations, MAXIMUM_LEVELS); count++)
+        try
         {
-            (width, height) = (width / 2, height / 2);
-            if (height < 2)
-                break;
-            var next = m_levels[count] = RenderTexture.GetTemporary(width, height, 0, source.Format);
-            Graphics.Blit(current, next, material, BoxDownPass);
-            current = next;
-        }
+            var (width, height) = (source.Width / 2, source.Height / 2);
+            var current = m_levels[0] = RenderTexture.GetTemporary(Math.Max(width, 1), Math.Max(height, 1), 0, source.Format);
+            Graphics.Blit(source, current, material, BoxDownPrefilterPass);
+            var count = 1;
+            for (; count < Math.Min(iterations, MAXIMUM_LEVELS); count++)
+            {
+                (width, height) = (width / 2, height / 2);
+                if (height < 2)
+                    break;
+                var next = m_levels[count] = RenderTexture.GetTemporary(width, height, 0, source.Format);
+                Graphics.Blit(current, next, material, BoxDownPass);
+                current = next;
+            }
 
-        for (var level = count - 2; level >= 0; level--)
-        {
-            var larger = m_levels[level]!;
-            Graphics.Blit(current, larger, material, BoxUpPass);
+            for (var level = count - 2; level >= 0; level--)
+            {
+                var larger = m_levels[level]!;
+                Graphics.Blit(current, larger, material, BoxUpPass);
+                RenderTexture.ReleaseTemporary(current);
+                m_levels[level + 1] = null;
+                current = larger;
+            }
+
+            if (debug)
+                Graphics.Blit(current, destination, material, DebugBloomPass);
+            else
+            {
+                material.SetTexture(s_sourceTex, source);
+                material.SetKeyword(SmoothsSourceKeyword, m_smoothsSource);
+                m_taken.Apply(material);
+                Graphics.Blit(current, destination, material, ApplyBloomPass);
+            }
+
             RenderTexture.ReleaseTemporary(current);
-            m_levels[level + 1] = null;
-            current = larger;
+            m_levels[0] = null;
         }
-
-        if (debug)
-            Graphics.Blit(current, destination, material, DebugBloomPass);
-        else
+        finally
         {
-            material.SetTexture(s_sourceTex, source);
-            Graphics.Blit(current, destination, material, ApplyBloomPass);
+            m_taken.Clear(material);
+            material.SetKeyword(SmoothsSourceKeyword, m_smoothsSource = false);
         }
-
-        RenderTexture.ReleaseTemporary(current);
-        m_levels[0] = null;
     }
+
+    // Adding the glow back ends on each pixel's colour, so the grades after it are done in the same pass.
+    protected override bool DoesWorkOf(ScreenFilterBase next) => !debug && m_taken.TryTake(next);
+
+    // The glow is drawn from the picture as it came, and added back over it smoothed: the smoothing moves too few pixels, and
+    // too little, for a glow blurred over many to show it.
+    protected override bool SmoothsEdgesOfSource() => m_smoothsSource = !debug;
 }

@@ -21,14 +21,41 @@ public sealed class GradeEffect : ScreenFilterBase
 
     [Authored] internal float aberration = 0.004f;
     Material? m_material;
+    readonly TakenGrades m_taken = new();
+    bool m_smoothsSource;
+
+    internal Kind Grade => kind;
 
     public override void DoRenderImage(Camera cam, RenderTexture source, RenderTexture? destination)
     {
         var material = MaterialFor(ref m_material, gradeShader, "Hidden/ScreenGrade");
+        try
+        {
+            SetVignette(material);
+            SetLevels(material);
+            material.SetFloat(s_aberration, aberration);
+            m_taken.Apply(material);
+            material.SetKeyword(SmoothsSourceKeyword, m_smoothsSource);
+            Graphics.Blit(source, destination, material, (int)kind);
+        }
+        finally
+        {
+            m_taken.Clear(material);
+            material.SetKeyword(SmoothsSourceKeyword, m_smoothsSource = false);
+        }
+    }
+
+    // The corners' darkening ends on each pixel's colour, so it can take on the levels after it; the levels would have to come first.
+    protected override bool DoesWorkOf(ScreenFilterBase next) => kind == Kind.Vignette && m_taken.TryTake(next, vignetteToo: false);
+
+    // The fringes read the picture off their own pixel, where it would have to be smoothed too.
+    protected override bool SmoothsEdgesOfSource() => m_smoothsSource = kind != Kind.ChromaticAberration;
+
+    internal void SetVignette(Material material)
+    {
         material.SetFloat(s_vignette, vignette);
         material.SetFloat(s_softness, vignetteSoftness);
-        material.SetVector(s_levels, levels);
-        material.SetFloat(s_aberration, aberration);
-        Graphics.Blit(source, destination, material, (int)kind);
     }
+
+    internal void SetLevels(Material material) => material.SetVector(s_levels, levels);
 }
