@@ -59,6 +59,13 @@ public static partial class Graphics
     public static bool LaysSoftwareWindowSceneLightly { get; set; } = true;
 
     /// <summary>
+    /// Whether the player's input leaves a held scene laid into the window's pixels as it is, so that the frame still lays only
+    /// the overlay's tiles over it. Off, a frame that input came after is laid whole again, so that a benchmark can weigh the one
+    /// way against the other.
+    /// </summary>
+    public static bool KeepsSoftwareWindowSceneOnInput { get; set; } = true;
+
+    /// <summary>
     /// Whether a software driver's frame drawn into the screen's texture is shown once the next frame first needs the screen,
     /// its last draws filled while the next one is updated and sent. Off, it is shown as soon as it is over, waiting for every
     /// pixel, so that a benchmark can weigh the one way against the other.
@@ -188,6 +195,7 @@ public static partial class Graphics
     {
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
         (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate, FoldsImageEffects) = (true, true, true, true);
+        KeepsSoftwareWindowSceneOnInput = true;
         s_blitBlock.Clear();
     }
 

@@ -146,6 +146,12 @@ internal static unsafe partial class Window
     }
 
     /// <summary>
+    /// Waits for the held scene's bands, if they run, where nothing is to move the window's pixels, as for the player's input:
+    /// what they laid there stays laid, and the frame leaves only the overlay's tiles to lay.
+    /// </summary>
+    static void WaitForLaidScene() => s_sceneRows.Join();
+
+    /// <summary>
     /// The held scene's rows, which run from the bottom up, into the window's, which run down: laid lightly, only where the
     /// overlay has not drawn over it yet.
     /// </summary>

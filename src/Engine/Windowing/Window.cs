@@ -96,10 +96,14 @@ internal static unsafe partial class Window
     {
         // An event may change the window or its pixels: the frame still to be shown goes first, and nothing may still be writing.
         // The player's keys, pointer, pads and touches change neither, and come at nearly every frame while driving: they leave
-        // the frame to be shown once the next one first needs the screen, its last draws filled meanwhile.
+        // the frame to be shown once the next one first needs the screen, its last draws filled meanwhile, and the scene laid
+        // into the window's pixels as it is, so that the frame still lays only the overlay's tiles over it.
         if (!IsInput(sdlEvent.Type))
             FrameRenderer.ShowLateFrame();
-        JoinLaidScene();
+        if (IsInput(sdlEvent.Type) && Graphics.KeepsSoftwareWindowSceneOnInput)
+            WaitForLaidScene();
+        else
+            JoinLaidScene();
         switch (sdlEvent.Type)
         {
             case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:

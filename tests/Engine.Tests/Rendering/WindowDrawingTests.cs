@@ -139,12 +139,14 @@ public sealed partial class WindowDrawingTests : IDisposable
 
     /// <summary>
     /// A patch of the overlay over the scaled scene that moves between frames, the scene laid into the window beside the tiles the
-    /// overlay reached the frame before or over them: the window shows the patch where it is now and the scene where it was.
+    /// overlay reached the frame before or over them, with the player's input before every frame or none: the window shows the
+    /// patch where it is now and the scene where it was.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AnOverlayThatMovesLeavesNothingBehindInTheWindow(bool lightly)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AnOverlayThatMovesLeavesNothingBehindInTheWindow(bool lightly, bool withInput)
     {
         using var host = OpenScaledScene();
         Graphics.LaysSoftwareWindowSceneLightly = lightly;
@@ -156,7 +158,14 @@ public sealed partial class WindowDrawingTests : IDisposable
         host.Step(3);
         var first = WaitForWindow(frame => IsNear(Color.Green, frame.Pixel(before, Height - 1 - y)));
         x = after;
-        host.Step(3);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            // A key held, as it repeats while the player drives, between a frame and the next one's show.
+            if (withInput)
+                Engine.Windowing.Window.OnEvent(new SDL.SDL_Event { type = (uint)SDL.SDL_EventType.SDL_EVENT_KEY_DOWN });
+            host.Step();
+        }
+
         var window = WaitForWindow(frame => IsNear(Color.Green, frame.Pixel(after, Height - 1 - y)));
 
         Assert.True(IsNear(Color.Red, first.Pixel(after, Height - 1 - y)), $"The window showed {first.Pixel(after, Height - 1 - y)} where the patch was to go.");

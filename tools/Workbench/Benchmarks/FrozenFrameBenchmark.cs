@@ -56,6 +56,10 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         EarlyScene = 256,
         /// <summary>The held scene laid on two workers where the overlay has not drawn yet: it is laid whole on as many as the driver's drawing threads instead.</summary>
         LightLay = 512,
+        /// <summary>No input between frames: a held key's repeat comes before every frame instead, as while the player drives.</summary>
+        Calm = 1024,
+        /// <summary>The scene laid into the window kept through the player's input: the frame after it is laid whole again instead.</summary>
+        KeptOnInput = 2048,
     }
 
     static readonly (string Line, Left Left)[] s_takes =
@@ -72,7 +76,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
 
     // Taken only in a window, beside the others.
     static readonly (string Line, Left Left)[] s_windowTakes =
-        [("into-window", Left.Picture), ("through-texture", Left.Straight | Left.Picture), ("scene-written", Left.HeldScene), ("scene-laid-late", Left.EarlyScene), ("scene-laid-whole", Left.LightLay)];
+        [("into-window", Left.Picture), ("through-texture", Left.Straight | Left.Picture), ("scene-written", Left.HeldScene), ("scene-laid-late", Left.EarlyScene), ("scene-laid-whole", Left.LightLay),
+            ("key-repeats", Left.Calm), ("key-repeats-laid-again", Left.Calm | Left.KeptOnInput)];
     const string WaysVariant = "window:ways";
 
     const string TruckVariant = "truck", CensusVariant = "census", ShadersVariant = "shaders", KeywordVariant = "keyword:";
@@ -209,6 +214,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         var cameras = Camera.All.ToArray();
         var (masks, clears) = (cameras.Select(camera => camera.CullingMask).ToArray(), cameras.Select(camera => camera.Clear).ToArray());
         var canvases = EngineObject.FindAll<Canvas>().Where(canvas => canvas.Enabled).ToArray();
+        var repeater = KeyRepeater.Add();
         void Leave(Left left)
         {
             foreach (var canvas in canvases)
@@ -227,6 +233,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             Graphics.HoldsSoftwareWindowScene = (left & Left.HeldScene) == 0;
             Graphics.LaysSoftwareWindowSceneEarly = (left & Left.EarlyScene) == 0;
             Graphics.LaysSoftwareWindowSceneLightly = (left & Left.LightLay) == 0;
+            Graphics.KeepsSoftwareWindowSceneOnInput = (left & Left.KeptOnInput) == 0;
+            repeater.Enabled = (left & Left.Calm) != 0;
         }
 
         (string Line, Left Left)[] takes = display == DisplayKind.Window ? [.. s_takes, .. s_windowTakes] : s_takes;
@@ -458,12 +466,15 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     {
         using var race = Frozen(display: DisplayKind.Window);
         (string Line, Left Left)[] ways = [("from-picture", Left.Nothing), .. s_windowTakes];
+        var repeater = KeyRepeater.Add();
         void SetUp(int take)
         {
             var left = ways[take].Left;
             (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene) =
                 ((left & Left.Straight) == 0, (left & Left.Picture) == 0, (left & Left.HeldScene) == 0);
             (Graphics.LaysSoftwareWindowSceneEarly, Graphics.LaysSoftwareWindowSceneLightly) = ((left & Left.EarlyScene) == 0, (left & Left.LightLay) == 0);
+            Graphics.KeepsSoftwareWindowSceneOnInput = (left & Left.KeptOnInput) == 0;
+            repeater.Enabled = (left & Left.Calm) != 0;
         }
 
         var clocks = ways.Select(_ => new List<double>()).ToArray();
@@ -485,7 +496,38 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         {
             (Graphics.DrawsStraightIntoWindow, Graphics.ShowsSoftwareWindowFromPicture, Graphics.HoldsSoftwareWindowScene) = (true, true, true);
             (Graphics.LaysSoftwareWindowSceneEarly, Graphics.LaysSoftwareWindowSceneLightly) = (true, true);
+            (Graphics.KeepsSoftwareWindowSceneOnInput, repeater.Enabled) = (true, false);
             Timescale.Set(1);
+        }
+    }
+
+    /// <summary>
+    /// Hands the window the repeat of the throttle's key, held, before every frame while it is enabled, as the window system does
+    /// while the player drives with the keys: through the window's own events, where the frame's showing hears of them.
+    /// </summary>
+    sealed class KeyRepeater : Behaviour
+    {
+        public static KeyRepeater Add()
+        {
+            var repeater = new SceneObject("Key Repeater").AddComponent<KeyRepeater>();
+            repeater.Enabled = false;
+            return repeater;
+        }
+
+        protected override unsafe void Update()
+        {
+            var repeat = new SDL.SDL_Event
+            {
+                key = new SDL.SDL_KeyboardEvent
+                {
+                    type = SDL.SDL_EventType.SDL_EVENT_KEY_DOWN,
+                    scancode = SDL.SDL_Scancode.SDL_SCANCODE_W,
+                    key = (SDL.SDL_Keycode)SDL.SDL3.SDLK_W,
+                    down = true,
+                    repeat = true,
+                },
+            };
+            SDL.SDL3.SDL_PushEvent(&repeat);
         }
     }
 
