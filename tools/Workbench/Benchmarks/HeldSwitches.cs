@@ -4,13 +4,17 @@ namespace Workbench.Benchmarks;
 
 /// <summary>
 /// Ways of drawing an event held still that the game no longer takes, each switched on alone in a take of its own, so that a
-/// change is weighed against its old way in one process: <c>ground-first</c>, the ground drawn among the other opaque draws
-/// rather than after them; <c>split-by-mud</c>, a truck's parts that differ in how muddy or wet they are kept apart in draws of
-/// their own, as before their mud rode in their part vectors; <c>show-at-once</c>, a software driver's frame shown as soon as it
-/// is over, waiting for every pixel, rather than once the next frame first needs the screen; <c>effects-apart</c>, each of a
-/// camera's image effects and the edges' smoothing in a pass of its own, none taking on the work of the next; <c>hide-Name</c>,
-/// the renderers of the objects whose names start so left out; <c>joined-Name</c>, the models of that name drawn as one model
-/// again, as before a prop was laid in pieces, and <c>joined-A+B</c> those of each name at once.
+/// change is weighed against its old way in one process: <c>same</c>, a take that changes nothing, for the scatter;
+/// <c>ground-first</c>, the ground drawn among the other opaque draws rather than after them; <c>split-by-mud</c>, a truck's
+/// parts that differ in how muddy or wet they are kept apart in draws of their own, as before their mud rode in their part
+/// vectors; <c>show-at-once</c>, a software driver's frame shown as soon as it is over, waiting for every pixel, rather than
+/// once the next frame first needs the screen; <c>effects-apart</c>, each of a camera's image effects and the edges' smoothing
+/// in a pass of its own, none taking on the work of the next; <c>hide-Name</c>, the renderers of the objects or meshes whose
+/// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>joined-Name</c>, the models of that name drawn
+/// as one model again, as before a prop was laid in pieces, and <c>joined-A+B</c> those of each name at once;
+/// <c>unshared-Name</c>, the copies of the mesh of that name that the camera draws joined into one model;
+/// <c>one-material-Name</c>, the copies of the objects whose names start so all drawn with one material;
+/// <c>shadow-picture-N</c>, the trucks' shadow drawn into a picture of N texels a side.
 /// </summary>
 static class HeldSwitches
 {
@@ -23,12 +27,101 @@ static class HeldSwitches
         "split-by-mud" => on => SplitByMud(on, host),
         "show-at-once" => static on => Graphics.ShowsSoftwareFrameLate = !on,
         "effects-apart" => static on => Graphics.FoldsImageEffects = !on,
-        _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ')),
+        "same" => Unchanged,
+        _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(JoinedPrefix, StringComparison.Ordinal) => Joined(name[JoinedPrefix.Length..].Replace('_', ' ').Split('+')),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are ground-first, split-by-mud, show-at-once, effects-apart, hide-<name> and joined-<name>."),
+        _ when name.StartsWith(OneMaterialPrefix, StringComparison.Ordinal) => OneMaterial(name[OneMaterialPrefix.Length..].Replace('_', ' ')),
+        _ when name.StartsWith(UnsharedPrefix, StringComparison.Ordinal) => Unshared(name[UnsharedPrefix.Length..].Replace('_', ' ')),
+        _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, show-at-once, effects-apart, hide-<name>, joined-<name>, unshared-<mesh>, one-material-<name> and shadow-picture-<side>."),
     };
 
-    const string HidePrefix = "hide-", JoinedPrefix = "joined-";
+    /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>
+    static void Unchanged(bool on)
+    {
+    }
+
+    const string HidePrefix = "hide-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", UnsharedPrefix = "unshared-", OneMaterialPrefix = "one-material-";
+
+    /// <summary>The copies whose objects' names start with <paramref name="start"/> all drawn with the first one's material.</summary>
+    static Action<bool> OneMaterial(string start)
+    {
+        var copies = EngineObject.FindAll<InstancedRenderer>().Where(renderer => !renderer.ForceOff && renderer.SceneObject.Name.StartsWith(start, StringComparison.Ordinal)).ToArray();
+        if (copies.Length < 2)
+            throw new WorkbenchException($"There are {copies.Length} copied renderers named '{start}...', too few to share a material.");
+        var own = copies.Select(renderer => renderer.SharedMaterial).ToArray();
+        return on =>
+        {
+            for (var i = 0; i < copies.Length; i++)
+                copies[i].SharedMaterial = on ? own[0] : own[i];
+        };
+    }
+
+    /// <summary>
+    /// The copies of the mesh named <paramref name="name"/> (an underscore for a space) that the main camera draws from where it
+    /// stands now, each tinted as its copy is, joined into one model drawn in their stead: what the copies cost as copies.
+    /// </summary>
+    static Action<bool> Unshared(string name)
+    {
+        var copies = EngineObject.FindAll<InstancedRenderer>().Where(renderer => !renderer.ForceOff && renderer.SharedMesh?.Name == name).ToArray();
+        if (copies.Length == 0)
+            throw new WorkbenchException($"No copies are of a mesh named '{name}'.");
+        var camera = Camera.Main ?? throw new WorkbenchException("There is no main camera to draw the copies from.");
+        var (frustum, eye) = (new Frustum(camera.WorldToCamera * camera.ProjectionMatrix), camera.Transform.Position);
+        List<MeshRenderer> joined = [];
+        foreach (var renderer in copies)
+        {
+            var (mesh, reach, toWorld) = (renderer.SharedMesh!, renderer.MaxDistance * RenderQuality.LodBias, renderer.Transform.LocalToWorld);
+            List<MeshPart> parts = [];
+            List<Color> tints = [];
+            for (var i = 0; i < renderer.Count; i++)
+            {
+                var matrix = renderer.Matrices[i] * toWorld;
+                var box = mesh.Bounds.Transformed(matrix);
+                if (Vector3.Distance(box.Center, eye) >= reach || !frustum.Intersects(box.Center, box.Extents.Length()))
+                    continue;
+                parts.Add(new MeshPart(mesh, matrix));
+                tints.Add(i < renderer.Tints.Length ? renderer.Tints[i] : Color.White);
+            }
+            if (parts.Count == 0)
+                continue;
+            var combined = Mesh.Combine(parts, name: name + " Unshared");
+            var colours = new Color[combined.VertexCount];
+            for (var part = 0; part < parts.Count; part++)
+            {
+                for (var vertex = 0; vertex < mesh.VertexCount; vertex++)
+                    colours[part * mesh.VertexCount + vertex] = mesh.GetColor(vertex) * tints[part];
+            }
+            combined.SetColors(colours);
+            var model = new SceneObject(name + " Unshared").With<MeshFilter>(filter => filter.SharedMesh = combined)
+                .With<MeshRenderer>(drawn => drawn.SharedMaterials = renderer.SharedMaterials).GetComponent<MeshRenderer>()!;
+            (model.ShadowCasting, model.ForceOff) = (renderer.ShadowCasting, true);
+            joined.Add(model);
+        }
+
+        return on =>
+        {
+            foreach (var model in joined)
+                model.ForceOff = !on;
+            foreach (var renderer in copies)
+                renderer.ForceOff = on;
+        };
+    }
+
+    /// <summary>The trucks' shadow drawn into a picture of <paramref name="side"/> texels a side, as the preset's resolution asks.</summary>
+    static Action<bool> ShadowPicture(int side)
+    {
+        var shadow = EngineObject.FindFirst<ZarvoFramework.Shadows.ProjectedShadow>() ?? throw new WorkbenchException("There is no projected shadow to draw at another size.");
+        var resolution = shadow.Resolution;
+        return on =>
+        {
+            var wanted = on ? side : resolution;
+            if (shadow.Resolution == wanted)
+                return;
+            shadow.Resolution = wanted;
+            shadow.ApplyChanges();
+        };
+    }
 
     /// <summary>The models of each of <paramref name="names"/> (an underscore for a space) joined into one, drawn in their stead.</summary>
     static Action<bool> Joined(string[] names)
@@ -56,22 +149,31 @@ static class HeldSwitches
     }
 
     /// <summary>
-    /// What the renderers cost whose objects' or meshes' names start with <paramref name="start"/> (an underscore for a space), left out
-    /// as a bound of what drawing them otherwise could spare.
+    /// What the renderers cost whose objects' or meshes' names start with one of <paramref name="starts"/> (an underscore for a
+    /// space), left out as a bound of what drawing them otherwise could spare.
     /// </summary>
-    static Action<bool> Hide(string start)
+    static Action<bool> Hide(string[] starts)
     {
-        bool Named(string? name) => name?.StartsWith(start, StringComparison.Ordinal) == true;
-        var renderers = EngineObject.FindAll<Renderer>()
-            .Where(renderer => !renderer.ForceOff && (Named(renderer.SceneObject.Name) || Named(renderer.SceneObject.GetComponent<MeshFilter>()?.SharedMesh?.Name))).ToArray();
-        if (renderers.Length == 0)
-            throw new WorkbenchException($"No renderer's object or mesh is named '{start}...'.");
+        Renderer[] renderers = [];
+        foreach (var start in starts)
+        {
+            bool Named(string? name) => name?.StartsWith(start, StringComparison.Ordinal) == true;
+            var named = EngineObject.FindAll<Renderer>()
+                .Where(renderer => !renderer.ForceOff && (Named(renderer.SceneObject.Name) || Named(MeshName(renderer)))).ToArray();
+            if (named.Length == 0)
+                throw new WorkbenchException($"No renderer's object or mesh is named '{start}...'.");
+            renderers = [.. renderers, .. named];
+        }
         return on =>
         {
             foreach (var renderer in renderers)
                 renderer.ForceOff = on;
         };
     }
+
+    /// <summary>The mesh a renderer draws, a copied one's too.</summary>
+    static string? MeshName(Renderer renderer) =>
+        renderer is InstancedRenderer copies ? copies.SharedMesh?.Name : renderer.SceneObject.GetComponent<MeshFilter>()?.SharedMesh?.Name;
 
     static Action<bool> GroundFirst()
     {

@@ -31,6 +31,12 @@ public sealed partial class InstancedRenderer : Renderer
     [field: Authored] public float Density { get; set; } = 1;
 
     public int Count => m_matrices.Length;
+
+    /// <summary>Each copy's place in this object's space, as given.</summary>
+    public ReadOnlySpan<Matrix4x4> Matrices => m_matrices;
+
+    /// <summary>Each copy's tint, as given; white for a copy past their end.</summary>
+    public ReadOnlySpan<Color> Tints => m_tints;
     public override Matrix4x4 ObjectToWorld => Matrix4x4.Identity;
     public override Bounds Bounds => LocalBounds;
 
