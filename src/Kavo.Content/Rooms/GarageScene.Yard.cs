@@ -11,10 +11,37 @@ public sealed partial class GarageScene
     /// <summary>
     /// The player's own land round the building: grass that rolls a little away from the walls, a gravel apron before the door,
     /// the box the editor's and the photo mode's drone keep inside, where the editor starts looking from, and two things that
-    /// stood there first: a pump that stays, and a tyre stack that may go.
+    /// stood there first: a pump that stays, and a tyre stack that may go. The ground and what closes it in are laid a frame
+    /// after the room wakes (see <see cref="LayGroundLater"/>).
     /// </summary>
     static void Yard(Room room, Transform parent)
     {
+        var halfDepth = room.Depth / 2f;
+        // The drone of the photo mode and the farm editor keeps over the yard, clear of the ground.
+        new SceneObject("Drone Bounds", parent).AddComponent<Kavo.RuntimeEditor.RoamingCameraBounds>(bounds => bounds.m_worldBounds =
+            new Bounds(new Vector3(0f, 16f, 0f), new Vector3(YardHalf * 2f, 31f, YardHalf * 2f)));
+
+        var eye = new Vector3(-6f, 11f, halfDepth + 22f);
+        var marker = new SceneObject("DefaultSceneEditorCamPosition", parent);
+        marker.Transform.SetPositionAndRotation(eye, Quaternion.LookRotation(new Vector3(0f, 1f, halfDepth + 4f) - eye));
+
+        var halfWidth = room.Width / 2f;
+        Predefined("WaterTrough", "yard_trough", new Vector3(halfWidth + 3f, 0f, halfDepth + 4f), 90f, protect: true);
+        Predefined("TyreStack", "yard_tyres", new Vector3(-halfWidth - 2.5f, 0f, halfDepth + 2f), 0f, protect: false);
+        Predefined("HayBaleRound", "yard_bale", new Vector3(-halfWidth - 4f, 0f, -2f), 30f, protect: false);
+        LayGroundLater(room, parent).Forget();
+    }
+
+    /// <summary>
+    /// The yard's ground, its trees and its grass, laid in the frame after the room wakes, under the garage's root, unless the room
+    /// has gone by then. From inside they show only through the door, nothing stands on them while the garage loads, and the frame a
+    /// room wakes in, which builds everything else in it at once, is the longest of a first start.
+    /// </summary>
+    static async Task LayGroundLater(Room room, Transform parent)
+    {
+        await Wait.NextFrame();
+        if (!EngineObject.IsAlive(parent))
+            return;
         var (halfWidth, halfDepth) = (room.Width / 2f, room.Depth / 2f);
         float Height(float x, float z)
         {
@@ -32,18 +59,6 @@ public sealed partial class GarageScene
         var material = Terrain.Ground(Color.Hex(0x6F8A36), Color.Hex(0xA08A66), Color.Hex(0x4A3322), grassCover: 0.85f);
         var ground = Terrain.Lay("Yard Ground", new Vector2(-YardHalf, -YardHalf), new Vector2(YardHalf, YardHalf), 1.5f, Height, Paint, material);
         ground.Transform.SetParent(parent, worldPositionStays: true);
-
-        // The drone of the photo mode and the farm editor keeps over the yard, clear of the ground.
-        new SceneObject("Drone Bounds", parent).AddComponent<Kavo.RuntimeEditor.RoamingCameraBounds>(bounds => bounds.m_worldBounds =
-            new Bounds(new Vector3(0f, 16f, 0f), new Vector3(YardHalf * 2f, 31f, YardHalf * 2f)));
-
-        var eye = new Vector3(-6f, 11f, halfDepth + 22f);
-        var marker = new SceneObject("DefaultSceneEditorCamPosition", parent);
-        marker.Transform.SetPositionAndRotation(eye, Quaternion.LookRotation(new Vector3(0f, 1f, halfDepth + 4f) - eye));
-
-        Predefined("WaterTrough", "yard_trough", new Vector3(halfWidth + 3f, 0f, halfDepth + 4f), 90f, protect: true);
-        Predefined("TyreStack", "yard_tyres", new Vector3(-halfWidth - 2.5f, 0f, halfDepth + 2f), 0f, protect: false);
-        Predefined("HayBaleRound", "yard_bale", new Vector3(-halfWidth - 4f, 0f, -2f), 30f, protect: false);
         Surroundings(room, Height, parent);
     }
 

@@ -154,6 +154,25 @@ public class RoomSceneTests
     }
 
     [Fact]
+    public void TheYardsGroundIsLaidUnderItsRoomAFrameAfterTheRoomWakesAndNotForARoomThatHasGone()
+    {
+        using var host = new TestHost();
+        static SceneObject[] YardGrounds() => [.. EngineObject.FindAll<MeshCollider>().Where(collider => collider.Name == "Yard Ground").Select(collider => collider.SceneObject)];
+
+        // The first room is replaced before its next frame, so only the second lays its ground.
+        SceneLoader.Load("Scenes/" + GarageScene.Rooms[0].Name);
+        var room = SceneLoader.Load("Scenes/" + GarageScene.Rooms[1].Name);
+        Assert.Empty(YardGrounds());
+        host.Step(2);
+
+        var ground = Assert.Single(YardGrounds());
+        Assert.Same(room, ground.Scene);
+        Assert.Same(EngineObject.FindAll<Kavo.Garage>().Single().Transform, ground.Transform.Parent);
+        // The truck's wheels and the farm's props find it from above the yard, beyond the building's walls.
+        Assert.True(PhysicsEx.Raycast(new Vector3(0f, 20f, 30f), Vector3.Down, out _, 40f, new LayerMask(GameLayers.Masks.GroundingLayers)));
+    }
+
+    [Fact]
     public void EachYardAreaHasGroundUnderItsSpawnAndTheYardStandsApartFromTheGarage()
     {
         using var host = new TestHost();
