@@ -97,7 +97,14 @@ public static class Wait
     static void Enlist(LoopPoint point, Waiter waiter)
     {
         lock (s_gate)
-            s_waiting[(int)point].Add(waiter);
+        {
+            var waiting = s_waiting[(int)point];
+            waiting.Add(waiter);
+            // The spare list takes this one's place at the next resume, and each waiter that waits on goes into it: it is kept
+            // as large, so that a frame that resumes the same waiters allocates nothing, the first one after they came included.
+            if (s_spare.Capacity < waiting.Count)
+                s_spare.Capacity = waiting.Capacity;
+        }
     }
 
     [ResetHook]
