@@ -218,7 +218,24 @@ public class TruckDetailTests
         }
     }
 
-    /// <summary>A settled truck whose damage is not drawn in detail, as on the lowest preset, seen from <paramref name="eye"/> off it.</summary>
+    /// <summary>
+    /// Runs <paramref name="test"/> with light trucks on a settled one whose damage is not drawn in detail, as on the lowest preset,
+    /// seen from <paramref name="eye"/> off it.
+    /// </summary>
+    static void OnLightTruck(string preset, Vector3 eye, Action<TestHost, VehicleTruck> test)
+    {
+        using var host = new TestHost(display: DisplayKind.Offscreen);
+        QualitySettings.LightTrucks = true;
+        try
+        {
+            test(host, WithPlainDamage(host, preset, eye));
+        }
+        finally
+        {
+            QualitySettings.LightTrucks = false;
+        }
+    }
+
     static VehicleTruck WithPlainDamage(TestHost host, string preset, Vector3 eye)
     {
         TruckDriving.LayGround();
@@ -235,11 +252,8 @@ public class TruckDetailTests
     [Fact]
     public void WithPlainDamageADentedPanelKeepsItsStandInDentedAndCutAlike()
     {
-        using var host = new TestHost(display: DisplayKind.Offscreen);
-        QualitySettings.LightTrucks = true;
-        try
+        OnLightTruck("starter_pickup", new Vector3(4f, 2f, -4f), (host, truck) =>
         {
-            var truck = WithPlainDamage(host, "starter_pickup", new Vector3(4f, 2f, -4f));
             var bonnet = truck.Entities[typeof(HoodData)].Single();
             var block = truck.GetComponentInChildren<BlockEntity>()!.GetComponentInChildren<MeshRenderer>()!;
             var bed = truck.Entities[typeof(RearData)].Single();
@@ -283,11 +297,44 @@ public class TruckDetailTests
             Assert.All(gone, face => Assert.InRange(Vector3.Distance(shape.Vertices[face.A], side), 0f, 1.5f));
             // Every face left is one of the stand-in's own, its corners numbered as they were.
             Assert.Equal(shape.Indices.Length / 3 - gone.Length, kept.Count);
-        }
-        finally
+        });
+    }
+
+    /// <summary>
+    /// A blow that dents two panels at once maps one stand-in onto its panel in a frame, as each costs milliseconds, and the other
+    /// in the frame after: both then show their dents.
+    /// </summary>
+    [Fact]
+    public void WithPlainDamageTwoPanelsDentedAtOnceAreMappedOneAFrame()
+    {
+        OnLightTruck("starter_pickup", new Vector3(4f, 2f, -4f), (host, truck) =>
         {
-            QualitySettings.LightTrucks = false;
-        }
+            // The bed's side struck from the left, the bonnet's top from above.
+            (Type Part, Func<Bounds, Vector3> Spot, Vector3 Way)[] blows =
+            [
+                (typeof(RearData), box => box.Max with { Y = box.Center.Y, Z = box.Center.Z }, Vector3.Left),
+            (typeof(HoodData), box => box.Max with { X = box.Center.X, Z = box.Center.Z }, Vector3.Down),
+        ];
+            var standIns = blows.Select(blow => truck.Entities[blow.Part].Single().GetComponentsInChildren<MeshFilter>().First(filter => filter.SceneObject.Name == "Far")).ToArray();
+            var made = standIns.Select(standIn => standIn.SharedMesh!).ToArray();
+            host.Step(25);
+
+            foreach (var (blow, standIn) in blows.Zip(standIns))
+            {
+                var panel = truck.Entities[blow.Part].Single().GetComponentInChildren<DamageTarget>()!;
+                var spot = standIn.Transform.TransformPoint(blow.Spot(made[Array.IndexOf(standIns, standIn)].Bounds));
+                panel.Collide(panel.Transform.InverseTransformPoint(spot), 1f, blow.Way, 0.3f, isReplay: false);
+                Assert.True(panel.IsDented);
+            }
+
+            int Dented() => standIns.Zip(made).Count(pair => pair.First.SharedMesh != pair.Second);
+            var frames = 0;
+            while (Dented() == 0 && frames++ < 25)
+                host.Step();
+            Assert.Equal(1, Dented());
+            host.Step();
+            Assert.Equal(2, Dented());
+        });
     }
 
     static (int A, int B, int C) Face(ReadOnlySpan<int> indices, int face) => (indices[face * 3], indices[face * 3 + 1], indices[face * 3 + 2]);
@@ -295,11 +342,8 @@ public class TruckDetailTests
     [Fact]
     public void WithPlainDamageATubeBumperDentedBetweenItsStandInsCornersKeepsAFinerStandInThatShowsTheDent()
     {
-        using var host = new TestHost(display: DisplayKind.Offscreen);
-        QualitySettings.LightTrucks = true;
-        try
+        OnLightTruck("tier2_01", new Vector3(3f, 1.5f, 6f), (host, truck) =>
         {
-            var truck = WithPlainDamage(host, "tier2_01", new Vector3(3f, 1.5f, 6f));
             var bumper = truck.GetComponentInChildren<FrontBumperEntity>()!;
             var panel = bumper.GetComponent<DamageTarget>()!;
             var standIn = bumper.GetComponentsInChildren<MeshFilter>().First(filter => filter.SceneObject.Name == "Far");
@@ -329,11 +373,7 @@ public class TruckDetailTests
             var most = moves.MaxBy(move => move.By);
             Assert.InRange(most.By, deepest * 0.5f, deepest * 1.01f);
             Assert.True(most.Corner >= made.VertexCount);
-        }
-        finally
-        {
-            QualitySettings.LightTrucks = false;
-        }
+        });
     }
 
     [Theory]

@@ -25,4 +25,41 @@ public sealed class DentedStandInTests
         Assert.Equal(pieces, again);
         Assert.InRange(allocated, 0, positions.Length * sizeof(int) + 64);
     }
+
+    /// <summary>
+    /// The points round a spot are those in its cell and the 26 round it, walked cell by cell in the order of x, then y, then z,
+    /// and in each cell in the order they were filed, so that of equally near points the nearest found is always the same one;
+    /// filing again into the same room gives the same, and a spot off the grid or far from it finds nothing.
+    /// </summary>
+    [Fact]
+    public void PointsRoundASpotAreThoseOfItsCellAndItsNeighboursInTheOrderTheyCome()
+    {
+        var random = new Random(7);
+        var points = Enumerable.Range(0, 400).Select(_ => new Vector3(random.NextSingle() * 1.2f - 0.6f, random.NextSingle() * 0.5f, random.NextSingle() * 0.9f + 2f)).ToArray();
+        points[17] = points[3]; // one spot twice, as a seam's split corners are
+        static (int, int, int) CellOf(Vector3 p) =>
+            ((int)MathF.Floor(p.X / DentedStandIns.Cell), (int)MathF.Floor(p.Y / DentedStandIns.Cell), (int)MathF.Floor(p.Z / DentedStandIns.Cell));
+
+        var room = new DentedStandIns.Cells();
+        foreach (var filing in (Vector3[][])[points, [.. points.Take(50)], points])
+        {
+            var cells = DentedStandIns.CellsOf(filing, room);
+            Assert.Same(room, cells);
+            foreach (var spot in (Vector3[])[.. filing.Take(40), new(-0.65f, 0.1f, 2.1f), new(0.7f, 0.55f, 2.95f), new(5f, 0f, 0f), new(float.NaN, 0f, 0f)])
+            {
+                var at = CellOf(spot);
+                var expected = new List<int>();
+                for (var near = 0; near < 27; near++)
+                {
+                    var cell = (at.Item1 + near / 9 - 1, at.Item2 + near / 3 % 3 - 1, at.Item3 + near % 3 - 1);
+                    expected.AddRange(Enumerable.Range(0, filing.Length).Where(v => !float.IsNaN(spot.X) && CellOf(filing[v]) == cell));
+                }
+
+                var found = new List<int>();
+                foreach (var v in DentedStandIns.Around(cells, spot))
+                    found.Add(v);
+                Assert.Equal(expected, found);
+            }
+        }
+    }
 }

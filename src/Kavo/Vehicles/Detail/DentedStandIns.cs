@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Kavo.Damage;
 
@@ -18,7 +19,8 @@ internal sealed class DentedStandIns
 {
     // The fine build's corners are looked up in cells a little wider than its grid, and a stand-in's corner follows one that
     // faces within about 70 degrees of its own way, so that a sheet's face never follows its back a couple of centimetres behind.
-    const float Cell = 0.15f, SameWay = 0.35f;
+    internal const float Cell = 0.15f;
+    const float SameWay = 0.35f;
 
     // Corners closer than a tenth of a millimetre are one spot: a seam split in two for its shading still joins its pieces.
     const float Weld = 1e-4f;
@@ -52,6 +54,9 @@ internal sealed class DentedStandIns
         public readonly DamageTarget[] Targets = targets;
         public readonly int[] Versions = [.. targets.Select(_ => -1)];
         public Mesh? Dented;
+
+        // What the dented copy was made from: the stand-in's shape before its last split, until it is made again.
+        public Mesh? DentedFrom;
 
         // For each of the stand-in's faces, the panel and corner nearest the middle of its longest edge (-1 for none), and how many
         // of its faces the dented copy leaves out for the pieces cut out of its panels.
@@ -136,6 +141,9 @@ internal sealed class DentedStandIns
         var swapped = false;
         GaveUp = false;
         m_gone.Clear();
+        // One blow dents several panels at once, and mapping a stand-in onto them costs milliseconds: a frame maps one, and the
+        // others show their dents a frame or two later.
+        var mapped = false;
         foreach (var (filter, follower) in m_followers)
         {
             if (filter == null)
@@ -146,7 +154,7 @@ internal sealed class DentedStandIns
 
             if (follower.CannotShow)
                 continue;
-            swapped |= Update(follower);
+            swapped |= Update(follower, ref mapped);
             GaveUp |= follower.CannotShow;
         }
 
@@ -176,7 +184,11 @@ internal sealed class DentedStandIns
         EngineObject.Destroy(follower.Dented);
     }
 
-    static bool Update(Follower follower)
+    /// <summary>
+    /// Brings a stand-in up to date with its panels' dents, unless it must be mapped onto them again and <paramref name="mapped"/>
+    /// says a stand-in was this frame: then it is left for the next. True when it took a mesh of its own or gave one back.
+    /// </summary>
+    static bool Update(Follower follower, ref bool mapped)
     {
         var (changed, dented) = (false, false);
         for (var i = 0; i < follower.Targets.Length; i++)
@@ -190,46 +202,60 @@ internal sealed class DentedStandIns
 
         if (!changed)
             return false;
-        for (var i = 0; i < follower.Targets.Length; i++)
-            follower.Versions[i] = follower.Targets[i].DrawnVersion;
         // A panel that was never hit draws its stand-in as it was made.
         if (!dented && follower.Dented == null)
-            return false;
-
-        if (follower.Target.Length == 0)
-            Map(follower);
-        var swapped = false;
-        // A dent between the stand-in's corners: its long faces round that dent and the ones before are split for corners there,
-        // and followed afresh; should that still leave it between corners, the whole stand-in is split.
-        while (HasUnshownDent(follower) && follower.Splits <= MostSplits && Finer(follower) is { } finer)
         {
-            if (follower.Finer != null)
-                EngineObject.Destroy(follower.Finer);
-            (follower.Finer, follower.Shape) = (finer, finer);
+            MarkSeen(follower);
+            return false;
+        }
+
+        // Each mapping onto the panels costs a frame milliseconds: the first one, then each split round a dent between the
+        // stand-in's corners (its long faces round that dent and the ones before split for corners there, and followed afresh;
+        // should that still leave it between corners, the whole stand-in split), one a frame, the dented copy made before still
+        // shown meanwhile.
+        if (follower.Target.Length == 0)
+        {
+            if (mapped)
+                return false;
+            mapped = true;
             Map(follower);
-            if (follower.Dented != null)
+        }
+
+        if (HasUnshownDent(follower) && follower.Splits <= MostSplits)
+        {
+            if (mapped)
+                return false;
+            mapped = true;
+            if (Finer(follower) is { } finer)
             {
-                follower.Filter.SharedMesh = follower.Own;
-                EngineObject.Destroy(follower.Dented);
-                (follower.Dented, swapped) = (null, true);
+                if (follower.Finer != null)
+                    EngineObject.Destroy(follower.Finer);
+                (follower.Finer, follower.Shape) = (finer, finer);
+                Map(follower);
+                if (HasUnshownDent(follower) && follower.Splits <= MostSplits)
+                    return false;
             }
         }
 
-        if (HasUnshownDent(follower))
+        MarkSeen(follower);
+        var swapped = false;
+        follower.CannotShow = HasUnshownDent(follower);
+        // A copy of the shape before the last split goes, as does that of a stand-in that cannot show its panels' dents.
+        if (follower.Dented != null && (follower.CannotShow || follower.DentedFrom != follower.Shape))
         {
-            follower.CannotShow = true;
-            if (follower.Dented == null)
-                return swapped;
             follower.Filter.SharedMesh = follower.Own;
             EngineObject.Destroy(follower.Dented);
-            follower.Dented = null;
-            return true;
+            (follower.Dented, swapped) = (null, true);
         }
+
+        if (follower.CannotShow)
+            return swapped;
 
         if (follower.Dented == null)
         {
             follower.Dented = follower.Shape.Clone();
             follower.Dented.Name = follower.Own.Name + " dented";
+            follower.DentedFrom = follower.Shape;
             follower.Cut = 0;
             follower.Filter.SharedMesh = follower.Dented;
             swapped = true;
@@ -237,6 +263,12 @@ internal sealed class DentedStandIns
 
         Bend(follower);
         return swapped;
+    }
+
+    static void MarkSeen(Follower follower)
+    {
+        for (var i = 0; i < follower.Targets.Length; i++)
+            follower.Versions[i] = follower.Targets[i].DrawnVersion;
     }
 
     /// <summary>
@@ -315,7 +347,7 @@ internal sealed class DentedStandIns
             var t = follower.Target[corner];
             if (t < 0)
                 continue;
-            var key = (ownPieces[corner], builds[t]!.Pieces[follower.Corner[corner]]);
+            var key = (ownPieces[corner], builds[t]!.PieceOf(follower.Corner[corner]));
             votes[key] = votes.GetValueOrDefault(key) + 1;
         }
 
@@ -377,12 +409,8 @@ internal sealed class DentedStandIns
                 if (builds[t] is not { } build)
                     continue;
                 var at = Vector3.Transform(middle, build.ToTarget);
-                foreach (var v in Around(build.Cells, at))
-                {
-                    var distance = Vector3.DistanceSquared(build.Made[v], at);
-                    if (distance < best)
-                        (best, follower.FaceTarget[face], follower.FaceCorner[face]) = (distance, t, v);
-                }
+                if (NearestIn(build, at, anyWay: true, default, -1, ref best) is var v and >= 0)
+                    (follower.FaceTarget[face], follower.FaceCorner[face]) = (t, v);
             }
         }
     }
@@ -399,59 +427,128 @@ internal sealed class DentedStandIns
             var target = follower.Targets[t];
             var toTarget = standIn.LocalToWorld * target.Transform.WorldToLocal;
             Matrix4x4.Invert(toTarget, out follower.ToStandIn[t]);
-            var vertices = target.Vertices;
-            var offsets = target.VertexOffsets;
-            var mesh = target.MainRenderer!.GetComponent<MeshFilter>()!.SharedMesh!;
-            if (offsets.Length != vertices.Length || mesh.Normals.Length != vertices.Length || mesh.VertexCount != vertices.Length)
+            if (MadeBuildOf(target) is not { } made)
                 continue;
-            var made = new Vector3[vertices.Length];
-            for (var v = 0; v < vertices.Length; v++)
-                made[v] = vertices[v] - (Vector3)offsets[v];
-            var (pieces, count) = Pieces(made, mesh.Indices);
-            for (var v = 0; v < pieces.Length; v++)
-                pieces[v] += pieceCount;
-            pieceCount += count;
-            builds[t] = new Build(toTarget, made, mesh.Normals.ToArray(), pieces, CellsOf(made));
+            builds[t] = new Build(toTarget, made, pieceCount);
+            pieceCount += made.PieceCount;
         }
 
         return builds;
     }
 
-    internal sealed record Build(Matrix4x4 ToTarget, Vector3[] Made, Vector3[] Normals, int[] Pieces, Cells Cells);
-
-    /// <summary>Points filed by the cell they lie in: each cell's run of them in one array, in the order they come.</summary>
-    internal sealed class Cells
+    /// <summary>
+    /// A panel's build as it was made, its pieces numbered and its corners filed by cell, made once for every stand-in that
+    /// follows the panel, as a part's stand-in and its trim's both do; null where the build and the panel's corners disagree.
+    /// </summary>
+    static MadeBuild? MadeBuildOf(DamageTarget target)
     {
-        public readonly Dictionary<(int, int, int), (int Start, int Count)> Runs = [];
-        public int[] Points = [];
+        var vertices = target.Vertices;
+        var offsets = target.VertexOffsets;
+        var mesh = target.MainRenderer!.GetComponent<MeshFilter>()!.SharedMesh!;
+        if (offsets.Length != vertices.Length || mesh.Normals.Length != vertices.Length || mesh.VertexCount != vertices.Length)
+            return null;
+        if (s_madeBuilds.TryGetValue(target, out var known) && known.Mesh == mesh && known.Corners.Length == vertices.Length)
+            return known;
+        var made = new Vector3[vertices.Length];
+        for (var v = 0; v < vertices.Length; v++)
+            made[v] = vertices[v] - (Vector3)offsets[v];
+        var (pieces, count) = Pieces(made, mesh.Indices);
+        var build = new MadeBuild(mesh, made, mesh.Normals.ToArray(), pieces, count, CellsOf(made));
+        s_madeBuilds.AddOrUpdate(target, build);
+        return build;
     }
 
-    /// <summary>The points filed by cell, into <paramref name="into"/> where given (its room kept), else into cells of their own.</summary>
-    static Cells CellsOf(ReadOnlySpan<Vector3> points, Cells? into = null)
+    static readonly ConditionalWeakTable<DamageTarget, MadeBuild> s_madeBuilds = [];
+
+    internal sealed record MadeBuild(Mesh Mesh, Vector3[] Corners, Vector3[] Normals, int[] Pieces, int PieceCount, Cells Cells);
+
+    /// <summary>A panel's build as made, placed in a stand-in's space, its pieces numbered after those of the panels before it.</summary>
+    internal sealed record Build(Matrix4x4 ToTarget, MadeBuild Shared, int FirstPiece)
     {
-        // Counted first, then each cell's run laid out after the last one's and filled.
+        public Vector3[] Made => Shared.Corners;
+        public Vector3[] Normals => Shared.Normals;
+        public Cells Cells => Shared.Cells;
+
+        public int PieceOf(int corner) => Shared.Pieces[corner] + FirstPiece;
+    }
+
+    /// <summary>
+    /// Points filed by the cell they lie in, on a grid over their box: each cell's run of them in one array, in the order they come,
+    /// the cells laid out along z, then y, then x, so that three cells side by side along z are one run.
+    /// </summary>
+    internal sealed class Cells
+    {
+        public (int X, int Y, int Z) Min, Size;
+
+        // Where each cell's run starts, and after the last one the number of points filed.
+        public int[] Starts = [];
+        public int[] Points = [];
+
+        public int IndexOf(int x, int y, int z) => (x * Size.Y + y) * Size.Z + z;
+    }
+
+    // A grid of more cells than this is not a panel's: a panel some metres across has a few thousand.
+    const long MostCells = 1 << 24;
+
+    /// <summary>The points filed by cell, into <paramref name="into"/> where given (its room kept), else into cells of their own.</summary>
+    internal static Cells CellsOf(ReadOnlySpan<Vector3> points, Cells? into = null)
+    {
         var cells = into ?? new Cells();
-        var runs = cells.Runs;
-        runs.Clear();
-        for (var v = 0; v < points.Length; v++)
-            CollectionsMarshal.GetValueRefOrAddDefault(runs, CellOf(points[v]), out _).Count++;
-        var start = 0;
-        foreach (var key in runs.Keys)
+        var (min, max) = ((int.MaxValue, int.MaxValue, int.MaxValue), (int.MinValue, int.MinValue, int.MinValue));
+        foreach (var point in points)
         {
-            ref var run = ref CollectionsMarshal.GetValueRefOrNullRef(runs, key);
-            (run.Start, run.Count, start) = (start, 0, start + run.Count);
+            if (!float.IsFinite(point.X + point.Y + point.Z))
+                continue;
+            var (x, y, z) = CellOf(point);
+            min = (Math.Min(min.Item1, x), Math.Min(min.Item2, y), Math.Min(min.Item3, z));
+            max = (Math.Max(max.Item1, x), Math.Max(max.Item2, y), Math.Max(max.Item3, z));
         }
 
+        if (min.Item1 > max.Item1)
+            (min, max) = ((0, 0, 0), (-1, -1, -1));
+        var size = (max.Item1 - min.Item1 + 1, max.Item2 - min.Item2 + 1, max.Item3 - min.Item3 + 1);
+        var count = (long)size.Item1 * size.Item2 * size.Item3;
+        if (count > MostCells)
+            throw new InvalidOperationException($"The points to be filed span {size.Item1} x {size.Item2} x {size.Item3} cells of {Cell} m, more than any panel.");
+        (cells.Min, cells.Size) = (min, size);
+
+        // Counted first, then each cell's run laid out after the last one's and filled.
+        if (cells.Starts.Length < count + 1)
+            cells.Starts = new int[count + 1];
+        var starts = cells.Starts.AsSpan(0, (int)count + 1);
+        starts.Clear();
+        for (var v = 0; v < points.Length; v++)
+        {
+            if (Index(cells, points[v]) is var at and >= 0)
+                starts[at + 1]++;
+        }
+
+        for (var i = 1; i < starts.Length; i++)
+            starts[i] += starts[i - 1];
         if (cells.Points.Length < points.Length)
             cells.Points = new int[points.Length];
+        // Each cell's next free place, kept in the start of the cell after it until the fill ends, then moved back.
         var filed = cells.Points;
         for (var v = 0; v < points.Length; v++)
         {
-            ref var run = ref CollectionsMarshal.GetValueRefOrNullRef(runs, CellOf(points[v]));
-            filed[run.Start + run.Count++] = v;
+            if (Index(cells, points[v]) is var at and >= 0)
+                filed[starts[at]++] = v;
         }
 
+        for (var i = starts.Length - 1; i > 0; i--)
+            starts[i] = starts[i - 1];
+        starts[0] = 0;
         return cells;
+    }
+
+    /// <summary>The cell of the grid a point lies in, -1 outside it.</summary>
+    static int Index(Cells cells, Vector3 point)
+    {
+        if (!float.IsFinite(point.X + point.Y + point.Z))
+            return -1;
+        var (x, y, z) = CellOf(point);
+        (x, y, z) = (x - cells.Min.X, y - cells.Min.Y, z - cells.Min.Z);
+        return (uint)x < (uint)cells.Size.X && (uint)y < (uint)cells.Size.Y && (uint)z < (uint)cells.Size.Z ? cells.IndexOf(x, y, z) : -1;
     }
 
     /// <summary>
@@ -472,20 +569,84 @@ internal sealed class DentedStandIns
             for (var corner = 0; corner < positions.Length; corner++)
             {
                 var piece = only.Length > 0 ? only[corner] : -1;
-                if (only.Length > 0 && piece < 0)
+                // The pieces are numbered build after build: one of another build's has no corner here.
+                if (only.Length > 0 && (piece < build.FirstPiece || piece >= build.FirstPiece + build.Shared.PieceCount))
                     continue;
                 var at = Vector3.Transform(positions[corner], build.ToTarget);
                 var facing = Vector3.Normalize(Vector3.TransformNormal(normals[corner], build.ToTarget));
-                foreach (var v in Around(build.Cells, at))
-                {
-                    if (piece >= 0 && build.Pieces[v] != piece)
-                        continue;
-                    var distance = Vector3.DistanceSquared(build.Made[v], at);
-                    if (distance < best[corner] && Vector3.Dot(build.Normals[v], facing) > SameWay)
-                        (best[corner], follower.Target[corner], follower.Corner[corner]) = (distance, t, v);
-                }
+                if (NearestIn(build, at, anyWay: false, facing, piece, ref best[corner]) is var v and >= 0)
+                    (follower.Target[corner], follower.Corner[corner]) = (t, v);
             }
         }
+    }
+
+    /// <summary>
+    /// The corner of the build in the cell round <paramref name="at"/> and its neighbours nearer than <paramref name="best"/>, on
+    /// <paramref name="piece"/> where one is named and, unless <paramref name="anyWay"/>, facing within <see cref="SameWay"/> of
+    /// <paramref name="facing"/>, which it then makes the new best; -1 for none. Of equally near corners it is the first met in the cells' order,
+    /// as a walk of all of them finds: the nearest's distance is found first, starting in the cell itself and passing by every
+    /// cell that lies farther off than the nearest found so far, then the first corner at that distance.
+    /// </summary>
+    static int NearestIn(Build build, Vector3 at, bool anyWay, Vector3 facing, int piece, ref float best)
+    {
+        var cells = build.Cells;
+        var (made, normals) = (build.Made, build.Normals);
+        var (x, y, z) = CellOf(at);
+        var found = best;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var n = -1; n < Neighbours; n++)
+            {
+                // The first pass looks in the cell itself first, the second in the cells' order.
+                if (n < 0 ? pass > 0 : n == Own && pass == 0)
+                    continue;
+                var near = n < 0 ? Own : n;
+                var (cx, cy, cz) = (x + near / 9 - 1, y + near / 3 % 3 - 1, z + near % 3 - 1);
+                var (gx, gy, gz) = (cx - cells.Min.X, cy - cells.Min.Y, cz - cells.Min.Z);
+                if ((uint)gx >= (uint)cells.Size.X || (uint)gy >= (uint)cells.Size.Y || (uint)gz >= (uint)cells.Size.Z)
+                    continue;
+                if (BoxDistanceSquared(cx, cy, cz, at) > found)
+                    continue;
+                var cell = cells.IndexOf(gx, gy, gz);
+                for (var i = cells.Starts[cell]; i < cells.Starts[cell + 1]; i++)
+                {
+                    var v = cells.Points[i];
+                    if (piece >= 0 && build.PieceOf(v) != piece)
+                        continue;
+                    var distance = Vector3.DistanceSquared(made[v], at);
+                    if (pass == 0 ? distance < found : distance == found)
+                    {
+                        if (!anyWay && !(Vector3.Dot(normals[v], facing) > SameWay))
+                            continue;
+                        if (pass > 0)
+                        {
+                            best = found;
+                            return v;
+                        }
+
+                        found = distance;
+                    }
+                }
+            }
+
+            if (found >= best)
+                return -1;
+        }
+
+        return -1;
+    }
+
+    const int Neighbours = 27, Own = 13;
+
+    // A point filed in a cell may lie a rounding past its sides.
+    const float CellSlack = 1e-4f;
+
+    /// <summary>How near a point comes to a cell, the cell taken a little larger than it is: never farther than any point in it.</summary>
+    static float BoxDistanceSquared(int x, int y, int z, Vector3 at)
+    {
+        var low = new Vector3(x, y, z) * Cell - new Vector3(CellSlack);
+        var high = low + new Vector3(Cell + 2 * CellSlack);
+        return Vector3.DistanceSquared(Vector3.Clamp(at, low, high), at);
     }
 
     /// <summary>
@@ -516,12 +677,12 @@ internal sealed class DentedStandIns
             var cells = CellsOf(at.AsSpan(0, positions.Length), t_cells ??= new Cells());
             for (var v = 0; v < build.Made.Length; v++)
             {
-                if (!followed.Contains(build.Pieces[v]))
+                if (!followed.Contains(build.PieceOf(v)))
                     continue;
                 var near = false;
                 foreach (var corner in Around(cells, build.Made[v]))
                 {
-                    if (only[corner] == build.Pieces[v] && Vector3.DistanceSquared(at[corner], build.Made[v]) <= Reach * Reach)
+                    if (only[corner] == build.PieceOf(v) && Vector3.DistanceSquared(at[corner], build.Made[v]) <= Reach * Reach)
                     {
                         near = true;
                         break;
@@ -537,12 +698,20 @@ internal sealed class DentedStandIns
     }
 
     /// <summary>The points in the cell round <paramref name="point"/> and its neighbours, walked without a list of them made.</summary>
-    static CellsAround Around(Cells cells, Vector3 point) => new(cells, CellOf(point));
-
-    struct CellsAround(Cells cells, (int X, int Y, int Z) at)
+    internal static CellsAround Around(Cells cells, Vector3 point)
     {
-        const int Neighbours = 27;
-        int m_cell = -1, m_index, m_end;
+        var (x, y, z) = float.IsFinite(point.X + point.Y + point.Z) ? CellOf(point) : (int.MinValue / 2, 0, 0);
+        return new(cells, ((long)x - cells.Min.X, (long)y - cells.Min.Y, (long)z - cells.Min.Z));
+    }
+
+    /// <summary>
+    /// The runs of the nine rows of cells along z round a cell, each row's three cells (those on the grid) one run, in the order
+    /// of x, then y, then z: the order in which the nearest of equally near points is the first one met.
+    /// </summary>
+    internal struct CellsAround(Cells cells, (long X, long Y, long Z) at)
+    {
+        const int Rows = 9;
+        int m_row = -1, m_index, m_end;
 
         public readonly CellsAround GetEnumerator() => this;
 
@@ -552,11 +721,14 @@ internal sealed class DentedStandIns
         {
             while (++m_index >= m_end)
             {
-                if (++m_cell >= Neighbours)
+                if (++m_row >= Rows)
                     return false;
-                var near = (at.X + m_cell / 9 - 1, at.Y + m_cell / 3 % 3 - 1, at.Z + m_cell % 3 - 1);
-                var (start, count) = cells.Runs.TryGetValue(near, out var run) ? run : (0, 0);
-                (m_index, m_end) = (start - 1, start + count);
+                var (x, y) = (at.X + m_row / 3 - 1, at.Y + m_row % 3 - 1);
+                var (low, high) = (Math.Max(at.Z - 1, 0), Math.Min(at.Z + 1, cells.Size.Z - 1));
+                if (x < 0 || x >= cells.Size.X || y < 0 || y >= cells.Size.Y || low > high)
+                    continue;
+                var row = cells.IndexOf((int)x, (int)y, 0);
+                (m_index, m_end) = (cells.Starts[row + (int)low] - 1, cells.Starts[row + (int)high + 1]);
             }
 
             return true;
