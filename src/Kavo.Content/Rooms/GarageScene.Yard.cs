@@ -26,22 +26,42 @@ public sealed partial class GarageScene
         marker.Transform.SetPositionAndRotation(eye, Quaternion.LookRotation(new Vector3(0f, 1f, halfDepth + 4f) - eye));
 
         var halfWidth = room.Width / 2f;
-        Predefined("WaterTrough", "yard_trough", new Vector3(halfWidth + 3f, 0f, halfDepth + 4f), 90f, protect: true);
-        Predefined("TyreStack", "yard_tyres", new Vector3(-halfWidth - 2.5f, 0f, halfDepth + 2f), 0f, protect: false);
-        Predefined("HayBaleRound", "yard_bale", new Vector3(-halfWidth - 4f, 0f, -2f), 30f, protect: false);
-        LayGroundLater(room, parent).Forget();
+        var held = new List<RigidBody>();
+        Predefined("WaterTrough", "yard_trough", new Vector3(halfWidth + 3f, 0f, halfDepth + 4f), 90f, protect: true, held);
+        Predefined("TyreStack", "yard_tyres", new Vector3(-halfWidth - 2.5f, 0f, halfDepth + 2f), 0f, protect: false, held);
+        Predefined("HayBaleRound", "yard_bale", new Vector3(-halfWidth - 4f, 0f, -2f), 30f, protect: false, held);
+        LayGroundLater(room, parent, held).Forget();
     }
 
     /// <summary>
     /// The yard's ground, its trees and its grass, laid in the frame after the room wakes, under the garage's root, unless the room
-    /// has gone by then. From inside they show only through the door, nothing stands on them while the garage loads, and the frame a
-    /// room wakes in, which builds everything else in it at once, is the longest of a first start.
+    /// has gone by then. From inside they show only through the door, and the frame a room wakes in, which builds everything else
+    /// in it at once, is the longest of a first start. The props the yard starts with that fall and roll are held still until then
+    /// (<paramref name="held"/>): the steps of the physics in the next frame, five after so long a one, come before its update.
     /// </summary>
-    static async Task LayGroundLater(Room room, Transform parent)
+    static async Task LayGroundLater(Room room, Transform parent, List<RigidBody> held)
     {
         await Wait.NextFrame();
-        if (!EngineObject.IsAlive(parent))
-            return;
+        try
+        {
+            if (EngineObject.IsAlive(parent))
+                LayGround(room, parent);
+        }
+        finally
+        {
+            foreach (var body in held)
+            {
+                if (EngineObject.IsAlive(body))
+                {
+                    body.IsKinematic = false;
+                    body.WakeUp();
+                }
+            }
+        }
+    }
+
+    static void LayGround(Room room, Transform parent)
+    {
         var (halfWidth, halfDepth) = (room.Width / 2f, room.Depth / 2f);
         float Height(float x, float z)
         {
@@ -62,13 +82,24 @@ public sealed partial class GarageScene
         Surroundings(room, Height, parent);
     }
 
-    /// <summary>A prop the yard starts with, at the scene root where the editor finds it by its lasting identifier.</summary>
-    static void Predefined(string id, string objectId, Vector3 at, float facing, bool protect)
+    /// <summary>
+    /// A prop the yard starts with, at the scene root where the editor finds it by its lasting identifier; its bodies that fall
+    /// held still, and added to <paramref name="held"/>, until the ground is laid under them.
+    /// </summary>
+    static void Predefined(string id, string objectId, Vector3 at, float facing, bool protect, List<RigidBody> held)
     {
         var prop = AssetsAPI.Keyed.Instantiate(FarmProps.Key(id));
         prop.Name = Language.GetTranslation(new LanguageKey(FarmProps.NameKey(id)));
         prop.Transform.SetPositionAndRotation(at, Quaternion.Euler(0f, facing, 0f));
         var entity = prop.GetComponent<RuntimeEditableEntity>()!;
         (entity.m_predefinedObjectId, entity.m_dontAllowDelete) = (objectId, protect);
+        foreach (var body in prop.GetComponentsInChildren<RigidBody>())
+        {
+            if (!body.IsKinematic)
+            {
+                body.IsKinematic = true;
+                held.Add(body);
+            }
+        }
     }
 }

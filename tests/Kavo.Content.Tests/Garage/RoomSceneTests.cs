@@ -172,6 +172,31 @@ public class RoomSceneTests
         Assert.True(PhysicsEx.Raycast(new Vector3(0f, 20f, 30f), Vector3.Down, out _, 40f, new LayerMask(GameLayers.Masks.GroundingLayers)));
     }
 
+    /// <summary>
+    /// The props the yard starts with that fall and roll hold still until the ground is laid under them, even where the frames
+    /// after the room's waking are slow enough for several steps of the physics each, as in a first start; then they settle on it.
+    /// </summary>
+    [Fact]
+    public void TheYardsLoosePropsHoldStillUntilItsGroundIsLaid()
+    {
+        using var host = new TestHost(framesPerSecond: 10);
+        SceneLoader.Load("Scenes/" + GarageScene.Rooms[0].Name);
+        var props = EngineObject.FindAll<RigidBody>().Where(body => body.Transform.Parent == null).ToArray();
+        var placed = props.Select(body => body.Transform.Position.Y).ToArray();
+        Assert.NotEmpty(props);
+
+        for (var frame = 0; frame < 20; frame++)
+        {
+            host.Step();
+            for (var i = 0; i < props.Length; i++)
+                Assert.True(props[i].Transform.Position.Y > placed[i] - 0.005f, $"{props[i].Name} sank to {props[i].Transform.Position.Y} in frame {frame}, set at {placed[i]}.");
+        }
+
+        var loose = Assert.Single(props, body => !body.IsKinematic);
+        Assert.True(PhysicsEx.Raycast(loose.Transform.Position + Vector3.Up * 0.3f, Vector3.Down, out var under, 1f, new LayerMask(GameLayers.Masks.GroundingLayers)));
+        Assert.Equal(under.Point.Y, loose.Transform.Position.Y, 0.02f);
+    }
+
     [Fact]
     public void EachYardAreaHasGroundUnderItsSpawnAndTheYardStandsApartFromTheGarage()
     {
