@@ -13,6 +13,8 @@ namespace Workbench.Benchmarks;
 /// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>joined-Name</c>, the models of that name drawn
 /// as one model again, as before a prop was laid in pieces, and <c>joined-A+B</c> those of each name at once;
 /// <c>unshared-Name</c>, the copies of the mesh of that name that the camera draws joined into one model;
+/// <c>one-draw-Name</c>, those copies joined into one model whichever of their looks' renderers they are copies of, and
+/// <c>one-draw-A+B</c> each name's so at once;
 /// <c>one-material-Name</c>, the copies of the objects whose names start so all drawn with one material;
 /// <c>shadow-picture-N</c>, the trucks' shadow drawn into a picture of N texels a side.
 /// </summary>
@@ -31,9 +33,10 @@ static class HeldSwitches
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(JoinedPrefix, StringComparison.Ordinal) => Joined(name[JoinedPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(OneMaterialPrefix, StringComparison.Ordinal) => OneMaterial(name[OneMaterialPrefix.Length..].Replace('_', ' ')),
-        _ when name.StartsWith(UnsharedPrefix, StringComparison.Ordinal) => Unshared(name[UnsharedPrefix.Length..].Replace('_', ' ')),
+        _ when name.StartsWith(UnsharedPrefix, StringComparison.Ordinal) => Unshared(name[UnsharedPrefix.Length..].Replace('_', ' '), together: false),
+        _ when name.StartsWith(OneDrawPrefix, StringComparison.Ordinal) => OneDraw(name[OneDrawPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, show-at-once, effects-apart, hide-<name>, joined-<name>, unshared-<mesh>, one-material-<name> and shadow-picture-<side>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, show-at-once, effects-apart, hide-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name> and shadow-picture-<side>."),
     };
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>
@@ -41,7 +44,8 @@ static class HeldSwitches
     {
     }
 
-    const string HidePrefix = "hide-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", UnsharedPrefix = "unshared-", OneMaterialPrefix = "one-material-";
+    const string HidePrefix = "hide-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", UnsharedPrefix = "unshared-", OneDrawPrefix = "one-draw-",
+        OneMaterialPrefix = "one-material-";
 
     /// <summary>The copies whose objects' names start with <paramref name="start"/> all drawn with the first one's material.</summary>
     static Action<bool> OneMaterial(string start)
@@ -57,11 +61,20 @@ static class HeldSwitches
         };
     }
 
+    /// <summary>The copies of each of <paramref name="names"/> joined into one model a name, all their renderers' together.</summary>
+    static Action<bool> OneDraw(string[] names)
+    {
+        var switches = names.Select(name => Unshared(name, together: true)).ToArray();
+        return on => Array.ForEach(switches, turn => turn(on));
+    }
+
     /// <summary>
     /// The copies of the mesh named <paramref name="name"/> (an underscore for a space) that the main camera draws from where it
-    /// stands now, each tinted as its copy is, joined into one model drawn in their stead: what the copies cost as copies.
+    /// stands now, each tinted as its copy is, joined into one model drawn in their stead: what the copies cost as copies. Each
+    /// renderer's copies make a model of their own, or with <paramref name="together"/> all of them one model, drawn with the
+    /// first renderer's material.
     /// </summary>
-    static Action<bool> Unshared(string name)
+    static Action<bool> Unshared(string name, bool together)
     {
         var copies = EngineObject.FindAll<InstancedRenderer>().Where(renderer => !renderer.ForceOff && renderer.SharedMesh?.Name == name).ToArray();
         if (copies.Length == 0)
@@ -69,34 +82,43 @@ static class HeldSwitches
         var camera = Camera.Main ?? throw new WorkbenchException("There is no main camera to draw the copies from.");
         var (frustum, eye) = (new Frustum(camera.WorldToCamera * camera.ProjectionMatrix), camera.Transform.Position);
         List<MeshRenderer> joined = [];
+        List<MeshPart> parts = [];
+        List<Color> colours = [];
         foreach (var renderer in copies)
         {
-            var (mesh, reach, toWorld) = (renderer.SharedMesh!, renderer.MaxDistance * RenderQuality.LodBias, renderer.Transform.LocalToWorld);
-            List<MeshPart> parts = [];
-            List<Color> tints = [];
-            for (var i = 0; i < renderer.Count; i++)
+            var (mesh, toWorld) = (renderer.SharedMesh!, renderer.Transform.LocalToWorld);
+            var (near, reach) = (renderer.MinDistance * RenderQuality.LodBias, renderer.MaxDistance * RenderQuality.LodBias);
+            var count = (int)(renderer.Count * Math.Clamp(renderer.Density, 0, 1));
+            for (var i = 0; i < count; i++)
             {
                 var matrix = renderer.Matrices[i] * toWorld;
                 var box = mesh.Bounds.Transformed(matrix);
-                if (Vector3.Distance(box.Center, eye) >= reach || !frustum.Intersects(box.Center, box.Extents.Length()))
+                var distance = Vector3.Distance(box.Center, eye);
+                if (distance < near || distance >= reach || !frustum.Intersects(box.Center, box.Extents.Length()))
                     continue;
                 parts.Add(new MeshPart(mesh, matrix));
-                tints.Add(i < renderer.Tints.Length ? renderer.Tints[i] : Color.White);
-            }
-            if (parts.Count == 0)
-                continue;
-            var combined = Mesh.Combine(parts, name: name + " Unshared");
-            var colours = new Color[combined.VertexCount];
-            for (var part = 0; part < parts.Count; part++)
-            {
+                var tint = i < renderer.Tints.Length ? renderer.Tints[i] : Color.White;
                 for (var vertex = 0; vertex < mesh.VertexCount; vertex++)
-                    colours[part * mesh.VertexCount + vertex] = mesh.GetColor(vertex) * tints[part];
+                    colours.Add(mesh.GetColor(vertex) * tint);
             }
-            combined.SetColors(colours);
+            if (!together)
+                Join(renderer);
+        }
+        if (together)
+            Join(copies[0]);
+
+        void Join(InstancedRenderer renderer)
+        {
+            if (parts.Count == 0)
+                return;
+            var combined = Mesh.Combine(parts, name: name + " Unshared");
+            combined.SetColors((ReadOnlySpan<Color>)colours.ToArray());
             var model = new SceneObject(name + " Unshared").With<MeshFilter>(filter => filter.SharedMesh = combined)
                 .With<MeshRenderer>(drawn => drawn.SharedMaterials = renderer.SharedMaterials).GetComponent<MeshRenderer>()!;
             (model.ShadowCasting, model.ForceOff) = (renderer.ShadowCasting, true);
             joined.Add(model);
+            parts.Clear();
+            colours.Clear();
         }
 
         return on =>
