@@ -339,17 +339,22 @@ public class TruckDetailTests
 
     static (int A, int B, int C) Face(ReadOnlySpan<int> indices, int face) => (indices[face * 3], indices[face * 3 + 1], indices[face * 3 + 2]);
 
-    [Fact]
-    public void WithPlainDamageATubeBumperDentedBetweenItsStandInsCornersKeepsAFinerStandInThatShowsTheDent()
-    {
+    /// <summary>A light truck whose front bumper is a bar of tubes and a plate, its stand-in drawn in its place.</summary>
+    static void OnTubeBumper(Action<TestHost, VehicleTruck, DamageTarget, MeshFilter> test) =>
         OnLightTruck("tier2_01", new Vector3(3f, 1.5f, 6f), (host, truck) =>
         {
             var bumper = truck.GetComponentInChildren<FrontBumperEntity>()!;
-            var panel = bumper.GetComponent<DamageTarget>()!;
             var standIn = bumper.GetComponentsInChildren<MeshFilter>().First(filter => filter.SceneObject.Name == "Far");
             host.Step(25);
             Assert.True(standIn.GetComponent<MeshRenderer>()!.IsVisible);
+            test(host, truck, bumper.GetComponent<DamageTarget>()!, standIn);
+        });
 
+    [Fact]
+    public void WithPlainDamageATubeBumperDentedBetweenItsStandInsCornersKeepsAFinerStandInThatShowsTheDent()
+    {
+        OnTubeBumper((host, truck, panel, standIn) =>
+        {
             // The stand-in draws the bar's tubes and its plate whole, from their ends: a blow on the middle of its face moves the
             // build where the stand-in has no corners, so the stand-in's long faces are split for corners there, which take the
             // dent, at a fraction of the triangles of the bar's own build.
@@ -373,6 +378,49 @@ public class TruckDetailTests
             var most = moves.MaxBy(move => move.By);
             Assert.InRange(most.By, deepest * 0.5f, deepest * 1.01f);
             Assert.True(most.Corner >= made.VertexCount);
+        });
+    }
+
+    /// <summary>
+    /// A stand-in dented first where it has corners, and so copied as it was made, that a later dent between its corners splits,
+    /// is copied afresh from its finer shape, as the copy of the shape before has too few corners to follow it, and keeps both dents.
+    /// </summary>
+    [Fact]
+    public void WithPlainDamageATubeBumperDentedAtItsEndAndThenInItsMiddleIsCopiedAgainFromItsFinerStandIn()
+    {
+        OnTubeBumper((host, truck, panel, standIn) =>
+        {
+            var parts = truck.GetComponent<PlainPartsUntilDented>()!;
+            var made = standIn.SharedMesh!;
+            (Mesh Copy, Mesh Shape, float[] Moves) Strike(Vector3 spot)
+            {
+                var hit = truck.Transform.InverseTransformPoint(standIn.Transform.TransformPoint(spot));
+                panel.Collide(panel.Transform.InverseTransformPoint(truck.Transform.TransformPoint(hit)), 1f, -Vector3.Forward, 0.3f, isReplay: false);
+                host.Step(25);
+                Assert.False(panel.GetComponent<MeshRenderer>()!.IsVisible);
+                Assert.True(standIn.GetComponent<MeshRenderer>()!.IsVisible);
+                var (copy, shape) = (standIn.SharedMesh!, parts.StandInShape(standIn)!);
+                Assert.Equal(shape.VertexCount, copy.VertexCount);
+                Assert.Equal(shape.Indices.ToArray(), copy.Indices.ToArray());
+                return (copy, shape, [.. Enumerable.Range(0, shape.VertexCount).Select(i => Vector3.Distance(copy.Vertices[i], shape.Vertices[i]))]);
+            }
+
+            // Struck at its end, where the stand-in has corners, it is copied as made.
+            var first = Strike(made.Bounds.Max);
+            Assert.True(panel.IsDented);
+            Assert.NotSame(made, first.Copy);
+            Assert.Same(made, first.Shape);
+            var end = Array.IndexOf(first.Moves, first.Moves.Max());
+            Assert.True(first.Moves[end] > 0.02f);
+
+            // Struck in its middle, between its corners, it is split there and copied again: the corners the split added take the
+            // new dent, and the end's corners keep the first.
+            var second = Strike(made.Bounds.Center with { Z = made.Bounds.Max.Z });
+            Assert.NotSame(first.Copy, second.Copy);
+            Assert.NotSame(made, second.Shape);
+            Assert.InRange(second.Shape.VertexCount, made.VertexCount + 1, int.MaxValue);
+            Assert.True(second.Moves.Skip(made.VertexCount).Max() > 0.02f);
+            Assert.InRange(second.Moves[end], first.Moves[end] * 0.9f, float.MaxValue);
         });
     }
 
