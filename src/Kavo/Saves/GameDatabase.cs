@@ -69,7 +69,9 @@ public sealed partial class GameDatabase(bool strictSerialization = false) : IDa
         RestoreLostVersionStamp(storage);
         var preloadMeta = StorageUtility.GetMetaData(storage);
 
-        var overlay = await StorageUtility.Upgrade(storage, UpgraderChain.All, strictSerialization);
+        var overlay = recoveryMode
+            ? await UpgradeDroppingDamage(storage)
+            : await StorageUtility.Upgrade(storage, UpgraderChain.All, strictSerialization);
         LogTiming("StorageUtility.Upgrade", watch);
         if (overlay is not null)
         {
@@ -110,6 +112,25 @@ public sealed partial class GameDatabase(bool strictSerialization = false) : IDa
         m_database.Drop<Indexes.HighScores>();
     });
 
+    // An older save's damaged record stops its upgrade before the open could pass it by, so in recovery it is dropped here as the
+    // open drops one of this version's; the player was asked first, and a copy of the whole save was kept.
+    async Task<UpgradeMemoryStorage?> UpgradeDroppingDamage(IStorage storage)
+    {
+        while (true)
+        {
+            try
+            {
+                return await StorageUtility.Upgrade(storage, UpgraderChain.All, strictSerialization);
+            }
+            catch (StorageUpgradeException e) when (e.LastReadKey is { } key && IsDeserializationException(e) && storage.Exists(key)
+                && !key.Equals(StorageUtility.MetaStorageKey))
+            {
+                Log.Warning($"[Recovery Mode] '{key}' can't be read to be upgraded, and is dropped: {e.InnerException?.Message}");
+                storage.Delete(key);
+            }
+        }
+    }
+
     // Damage that showed only when a truck was first read would stop the game at every start, past the dialog that can mend it.
     static async Task<Database> Open(IStorage storage, bool skipCorruptEntries)
     {
@@ -137,6 +158,10 @@ public sealed partial class GameDatabase(bool strictSerialization = false) : IDa
 
         RemoveOrphanedIcons("TruckIcons", [.. GetTruckIndexes(id).Select(truck => truck.TruckID)]);
         RemoveOrphanedIcons("TrailerIcons", [.. GetTrailerIndexes(id).Select(trailer => trailer.TrailerID)]);
+
+        // The profile's slots now name only the trucks that were kept; left unsaved, the next start would ask about the save again.
+        if (recoveryMode)
+            SaveProfile();
     }
 
     void LoadSettings(long profileID)

@@ -76,13 +76,14 @@ public static class StorageUtility
         var name = upgrader.GetType().FullName;
         ZarvoLog.LogInfo($"Upgrading storage with the {name} upgrader.");
         using var strictness = strictSerialization ? SerializerConfig.GetStrictDeserializationToken() : null;
+        overlay.LastReadKey = null;
         try
         {
             upgrader.UpgradeData(overlay);
         }
         catch (Exception e) when (!e.IsUnsafeException())
         {
-            throw new StorageUpgradeException($"Failed to execute storage upgrader {upgrader.Version} of type {name}.", e);
+            throw new StorageUpgradeException($"Failed to execute storage upgrader {upgrader.Version} of type {name}.", e) { LastReadKey = overlay.LastReadKey };
         }
     }
 

@@ -20,6 +20,10 @@ public sealed class UpgradeMemoryStorage : IStorage
     }
 
     public int KeyCount => m_workingStorage.GetKeys().Count();
+
+    /// <summary>The key of the latest read, so that the record an upgrader could not parse can be named.</summary>
+    public StorageKey? LastReadKey { get; set; }
+
     public bool HasModifications => m_status.Count > 0;
 
     /// <summary>Applies the changes to the target in one swap: half an upgrade under the old version would be upgraded twice.</summary>
@@ -46,15 +50,15 @@ public sealed class UpgradeMemoryStorage : IStorage
     public IEnumerable<StorageKey> GetOriginalKeys() => m_originalDataStorage.GetKeys();
 
     /// <summary>Reads a value as it was before any upgrader ran.</summary>
-    public int ReadFromOriginalData(StorageKey path, ref byte[] buffer) => m_originalDataStorage.Read(path, ref buffer);
+    public int ReadFromOriginalData(StorageKey path, ref byte[] buffer) => m_originalDataStorage.Read(Reading(path), ref buffer);
 
-    public byte[]? Read(StorageKey path) => m_workingStorage.Read(path);
+    public byte[]? Read(StorageKey path) => m_workingStorage.Read(Reading(path));
 
-    public int Read(StorageKey path, ref byte[] buffer) => m_workingStorage.Read(path, ref buffer);
+    public int Read(StorageKey path, ref byte[] buffer) => m_workingStorage.Read(Reading(path), ref buffer);
 
-    public bool Read(StorageKey path, [NotNullWhen(true)] out Stream? stream) => m_workingStorage.Read(path, out stream);
+    public bool Read(StorageKey path, [NotNullWhen(true)] out Stream? stream) => m_workingStorage.Read(Reading(path), out stream);
 
-    public Stream GetStream(StorageKey path) => m_workingStorage.GetStream(path);
+    public Stream GetStream(StorageKey path) => m_workingStorage.GetStream(Reading(path));
 
     public bool Exists(StorageKey path) => m_workingStorage.Exists(path);
 
@@ -85,6 +89,8 @@ public sealed class UpgradeMemoryStorage : IStorage
         m_status.Clear();
         m_workingStorage.Restore(backup);
     }
+
+    StorageKey Reading(StorageKey path) => LastReadKey = path;
 
     public Task Load() => Task.CompletedTask;
 

@@ -42,6 +42,11 @@ public sealed class DamagedSaveTests : SaveFolder
                 Assert.NotNull(database.GetTruck(id, database.Profile.ProfileID).Chassis);
             database.Close();
 
+            // The repair is on the disk: the next start opens the save without asking again.
+            var reopened = m_host.Run(GameDatabase.Load(OpenStorage(), backupBeforeUpgrading: false, null));
+            Assert.Equal(kept.Order(), reopened.Profile.Trucks.Select(truck => truck.TruckID).Order());
+            reopened.Close();
+
             Directory.Delete(DataFolder, recursive: true);
             foreach (var (path, bytes) in pristine)
                 AtomicFile.Write(path, bytes);

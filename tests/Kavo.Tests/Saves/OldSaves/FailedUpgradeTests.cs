@@ -1,6 +1,7 @@
 using System.IO;
 using System.Text;
 using Kavo.DatabaseUpgraders;
+using RevavUvize.UserInterface.Dialogs;
 
 namespace Kavo.Tests.Saves.OldSaves;
 
@@ -62,5 +63,44 @@ public sealed class FailedUpgradeTests : SaveFolder
         Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
         Assert.Equal(12, StorageUtility.GetMetaData(OpenStorage()).CurrentDbVersion);
         Assert.DoesNotContain(m_host.Logged, entry => entry.Message.Contains(nameof(Upgrader_FixColorableDatas), StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// One record of an older save that no longer reads stops its upgrade, so the player is asked; repairing it at the player's
+    /// word drops that record, upgrades the rest and keeps the other trucks, as it does for a save of this version.
+    /// </summary>
+    [Theory]
+    [InlineData(14)]
+    [InlineData(31)]
+    public void AnOldSaveWithADamagedTruckIsRepairedAroundItAtThePlayersWord(int version)
+    {
+        var records = OldSave.Write(version);
+        var damaged = Database.KeyOf(typeof(Indexes.Trucks), 2);
+        records[damaged] = [.. records[damaged].Take(records[damaged].Length / 2)];
+        var storage = OpenStorage();
+        storage.Restore(records);
+        storage.Save();
+
+        var asked = 0;
+        BackupDialogs.AskAboutDamagedSave = () => ++asked == 1
+            ? Task.FromResult(ThreeDialogResult.First)
+            : throw new OperationCanceledException("The repair failed, and the player was asked again.");
+        var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), Path.Combine(m_root, "saves"));
+        Context.Current.Bind<IRemoteStorage>(backups);
+        var database = m_host.Run(GameDatabase.Load(OpenStorage(), backupBeforeUpgrading: false, backups));
+        m_host.TakeErrors();
+
+        Assert.Equal(1, asked);
+        var kept = database.Profile.Trucks.Select(truck => truck.TruckID).ToArray();
+        Assert.Contains(OldSave.RustyId, kept);
+        Assert.DoesNotContain(OldSave.MudHogId, kept);
+        Assert.NotNull(database.GetTruck(OldSave.RustyId, database.Profile.ProfileID).Chassis);
+        database.Close();
+        backups.Dispose();
+
+        // The repaired save is of this version and opens again without a question.
+        Assert.Equal(GameDatabase.CurrentGameDataVersion, StorageUtility.GetMetaData(OpenStorage()).CurrentDbVersion);
+        m_host.Run(GameDatabase.Load(OpenStorage(), backupBeforeUpgrading: false, null)).Close();
+        Assert.Equal(1, asked);
     }
 }
