@@ -68,7 +68,12 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
             if (!skipCorruptEntries)
                 throw damage!;
             if (damage!.IsPartial)
+            {
+                // What reads is written back without the rest, or the next open would find the same damage and ask again.
+                Store(entry, GetData<IIndex>(entry));
                 continue;
+            }
+
             m_storage.Delete(entry.StorageKey);
             table.Items.Remove(entry);
         }

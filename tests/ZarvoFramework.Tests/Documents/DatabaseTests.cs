@@ -60,11 +60,13 @@ public sealed class DatabaseTests : IDisposable
         Assert.Equal((false, true), (m_storage.Exists(damaged), m_storage.Exists(stray)));
     }
 
-    /// <summary>A part of a type that saved data may not name is dropped from its record: the check calls that damage, and a repair keeps the rest.</summary>
+    /// <summary>
+    /// A part of a type that saved data may not name is dropped from its record: the check calls that damage, and a repair keeps
+    /// the rest and writes it back, so that the next check finds none.
+    /// </summary>
     [Fact]
     public void ARecordThatLosesAPartOfARefusedTypeIsDamageThatARepairKeeps()
     {
-        Open(m_storage).Upsert<ICrates>([new Crate { Content = "kept", Parts = ["tag", new CrateLabel { Text = "lid" }] }, new Crate()]);
         // As a save from a release whose type later came off the list reads.
         RecordTypes.AddAlias(typeof(CrateLabel).FullName!, typeof(CrateLock));
         try
@@ -84,12 +86,20 @@ public sealed class DatabaseTests : IDisposable
         // Checked after the open, and while opening from the same read of each file.
         foreach (var whileOpening in new[] { false, true })
         {
+            RecordTypes.AddAlias(typeof(CrateLabel).FullName!, typeof(CrateLabel));
+            m_storage.DeleteAll();
+            Open(m_storage).Upsert<ICrates>([new Crate { Content = "kept", Parts = ["tag", new CrateLabel { Text = "lid" }] }, new Crate()]);
+            RecordTypes.AddAlias(typeof(CrateLabel).FullName!, typeof(CrateLock));
+
             var damage = Assert.Throws<Database.EntryNotFoundException>(() => Verified(m_storage, whileOpening: whileOpening));
             Assert.True(damage.IsPartial, damage.Message);
             var repaired = Verified(m_storage, skipCorruptEntries: true, whileOpening);
             Assert.Equal(2, repaired.Count<ICrates>());
             var kept = repaired.FirstOrDefault<ICrates, Crate>(index => index.AutoId == 1)!;
             Assert.Equal(("kept", "tag"), (kept.Content, kept.Parts.FirstOrDefault()));
+
+            var reopened = Verified(m_storage, whileOpening: whileOpening).FirstOrDefault<ICrates, Crate>(index => index.AutoId == 1)!;
+            Assert.Equal(("kept", "tag"), (reopened.Content, reopened.Parts.FirstOrDefault()));
         }
     }
 
