@@ -61,11 +61,29 @@ public sealed partial class GameInputModule
                 m_nextMoveRepeatTime = Time.UnscaledNow + (m_movementRepeatCounter++ == 0 ? moveRepeatFirstDuration : moveRepeatDelayDuration);
                 return;
             }
+
+            // An arrow or stick held where there is nothing to move between, as the throttle's arrow and the steering stick are
+            // while driving, is spent until it is let go: held on into a pause menu it would land and repeat there, and it would
+            // cancel out the opposite press that the player makes to move.
+            if (m_pressedObject == null)
+            {
+                SpendHeldDirections();
+                return;
+            }
         }
         m_standIn = null;
         var move = new VirtualAxisEventData(EventSystem, GetAxisEventData(m_thisVectorState, 0.5f), m_actions.Move.Value);
         UIEvents.Execute(EventSystem.SelectedObject ?? m_pressedObject, move, UIEvents.Move);
         m_nextMoveRepeatTime = Time.UnscaledNow + (m_movementRepeatCounter++ == 0 ? moveRepeatFirstDuration : moveRepeatDelayDuration);
+    }
+
+    void SpendHeldDirections()
+    {
+        var move = m_actions.Move;
+        move.Left.ClearInputState();
+        move.Right.ClearInputState();
+        move.Down.ClearInputState();
+        move.Up.ClearInputState();
     }
 
     /// <summary>What Enter presses. A control that was merely clicked shows no focus, so the screen's main action comes before it.</summary>

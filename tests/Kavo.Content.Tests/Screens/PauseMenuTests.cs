@@ -1,3 +1,5 @@
+using Kavo.MenuInput;
+
 namespace Kavo.Content.Tests.Screens;
 
 /// <summary>The pause menu, built from its template.</summary>
@@ -33,6 +35,44 @@ public class PauseMenuTests
         Assert.Same(choices, menu.Listener);
         Assert.Equal("Paused", ui.Title.Text);
         Assert.Equal(["Resume", "Retry", "End run", "Options", "Back to garage", "Photos"], rows.Select(row => row.RowText.Text));
+        menu.Destroy();
+    }
+
+    /// <summary>
+    /// The throttle's arrow or the steering stick, held while driving and on through the pause, neither moves the focus nor
+    /// cancels the Down that the player presses in the menu.
+    /// </summary>
+    [Theory, InlineData("keys"), InlineData("pad")]
+    public void ADirectionHeldFromDrivingIntoThePauseLeavesTheFirstDownItsMove(string device)
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        new SceneObject("Events").AddComponent<GameInputModule>();
+        var pad = InputFeed.AttachPad();
+        host.Step(2);
+        Action<bool> hold = device == "keys" ? down => InputFeed.Key(Key.UpArrow, down) : down => InputFeed.Pad(pad, PadControl.LeftStickLeft, down ? 1 : 0);
+        Action down = device == "keys" ? () => InputFeed.Tap(Key.DownArrow) : () => InputFeed.Tap(pad, PadControl.DPadDown);
+        hold(true);
+        host.StepSeconds(1);
+
+        var menu = new PauseMenu(new Choices());
+        menu.SetActive(true);
+        host.StepSeconds(1);
+        string? Focused() => EventSystem.Current!.SelectedObject?.GetComponent<OptionsMenuRowButton>()?.RowText.Text;
+
+        // Keys show their focus from the first arrow on; a pad holds one from the start.
+        Assert.Equal(device == "keys" ? null : "Resume", Focused());
+        string?[] seen = new string?[2];
+        for (var press = 0; press < seen.Length; press++)
+        {
+            down();
+            host.StepSeconds(0.4f);
+            seen[press] = Focused();
+        }
+
+        Assert.Equal(device == "keys" ? ["Resume", "Options"] : ["Options", "Photos"], seen);
+        hold(false);
+        host.StepSeconds(1);
+        Assert.Equal(seen[^1], Focused());
         menu.Destroy();
     }
 }

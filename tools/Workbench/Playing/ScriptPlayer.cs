@@ -352,7 +352,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
         Console.WriteLine($"time: {Time.UnscaledNow:0.0} s, mode: {ScreenReader.Mode}, phases: {string.Join(" < ", ScreenReader.Phases)}");
         Console.WriteLine($"texts: {string.Join(" | ", ScreenReader.Texts)}");
         Console.WriteLine($"buttons: {string.Join(" | ", ScreenReader.Controls.Select(ScreenReader.Describe))}");
-        Console.WriteLine($"focus: {(selected != null ? selected.Name : "none")}");
+        Console.WriteLine($"focus: {(selected == null ? "none" : selected.GetComponent<Selectable>() is { } control ? ScreenReader.Describe(control) : selected.Name)}");
         if (ScreenReader.TruckState() is { } truck)
             Console.WriteLine($"truck: {truck}");
         if (ScreenReader.Frames() is [_, ..] frames)
