@@ -23,6 +23,27 @@ public class BreakdownTests
     }
 
     [Fact]
+    public void EnterSkipsTheCountAndTheNextEnterGoesOn()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var nexts = 0;
+        var view = MudBoggingBreakdownUI.CreateBreakdownUI(Infos.ByType<LevelInfo>().First(), _ => nexts++, breakdown => breakdown.ShowAllStats(true))!;
+        view.ShowResults(9, 0, 1.9f, 332, 11.8f, 0);
+        host.StepSeconds(1);
+
+        InputFeed.Tap(Key.Return);
+        host.StepSeconds(0.4f);
+        Assert.True(view.NextButton.SceneObject.ActiveSelf, "The first Enter skips the count.");
+        Assert.Equal("332", view.TotalScore.Text);
+
+        InputFeed.Tap(Key.Return);
+        host.StepSeconds(0.4f);
+        Assert.Equal(1, nexts);
+        EngineObject.Destroy(view.SceneObject);
+    }
+
+    [Fact]
     public void ASkipWhileTheTotalCountsUpShowsTheWholeTotal()
     {
         using var host = new TestHost();

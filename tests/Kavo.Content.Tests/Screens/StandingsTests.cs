@@ -84,6 +84,34 @@ public sealed class StandingsTests : IDisposable
         }
     }
 
+    /// <summary>The board shows the whole field and has nothing to scroll, so no arrow puts the focus on it, where it would show nowhere and take the press meant to go on.</summary>
+    [Theory, InlineData("keys"), InlineData("pad")]
+    public void EveryArrowKeepsTheFocusOnTheButtonsAndThePressGoesOn(string device)
+    {
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var pad = InputFeed.AttachPad();
+        var board = EventLeaderboardUI.CreateEventLeaderboard(Level)!;
+        board.SetScores(12, (_, _, _) => { });
+        var continued = 0;
+        board.ContinueHandler = _ => continued++;
+        m_host.StepSeconds(1);
+
+        Action<Key, PadControl> tap = device == "keys" ? (key, _) => InputFeed.Tap(key) : (_, control) => InputFeed.Tap(pad, control);
+        (Key, PadControl)[] arrows = [(Key.UpArrow, PadControl.DPadUp), (Key.LeftArrow, PadControl.DPadLeft), (Key.RightArrow, PadControl.DPadRight),
+            (Key.DownArrow, PadControl.DPadDown), (Key.LeftArrow, PadControl.DPadLeft), (Key.UpArrow, PadControl.DPadUp)];
+        foreach (var (key, control) in arrows)
+        {
+            tap(key, control);
+            m_host.StepSeconds(0.4f);
+            var focused = EventSystem.Current!.SelectedObject;
+            Assert.True(focused == board.Next.SceneObject || focused == board.SkipButton.SceneObject, $"{key} put the focus on {focused?.Name ?? "nothing"}.");
+        }
+
+        tap(Key.Return, PadControl.Action1);
+        m_host.StepSeconds(0.4f);
+        Assert.Equal(1, continued);
+    }
+
     [Fact]
     public void ScoreColumnsThatNoEventNamedHaveNoHeader()
     {

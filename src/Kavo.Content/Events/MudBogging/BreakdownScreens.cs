@@ -25,7 +25,8 @@ static class BreakdownScreens
         ui.m_timeBonus = Value("x1.4").Colored(Theme.Accent);
         ui.m_totalScore = Figure("1,260", Theme.TitleSize).Colored(Theme.Accent).Named("TotalScore");
 
-        ui.skipButton = Button("menu_skip", Icons.Forward);
+        // Skip stands alone while the rows come in, so Enter presses it as the pad's first button does, rather than only lighting it.
+        ui.skipButton = Button("menu_skip", Icons.Forward).FocusedFirst();
         ui.nextButton = MainButton("menu_next", Icons.Right);
         var panel = Panel(
             ui.titleText,

@@ -11,7 +11,8 @@ namespace Kavo.Content.Screens.Events;
 static class CareerStandingsScreen
 {
     const float BoardWidth = 1200, RowHeight = 76, PlaceWidth = 160, PointsWidth = 260;
-    // A whole field of twelve fits, so the leaders show with the player wherever the player stands.
+    // A whole field of twelve fits, so the leaders show with the player wherever the player stands, and the board takes no
+    // focus from keys or pad, as it has nothing to scroll.
     const int RowsShown = 12;
 
     public static SceneObject CareerStandings() => Screen<CareerStandingsUI>(ui =>
@@ -21,7 +22,7 @@ static class CareerStandingsScreen
         ui.pointsTitle = Tag().Says("Points").Aligned(Alignment.Right);
         var headers = Columns(ui.place, ui.m_name, ui.pointsTitle).Named("Headers").Height(56);
         ui.scoreTemplate = ScoreRow();
-        ui.scroll = SnapColumn(new Vector2(BoardWidth - 64, RowHeight), RowsShown, ui.scoreTemplate);
+        ui.scroll = SnapColumn(new Vector2(BoardWidth - 64, RowHeight), RowsShown, ui.scoreTemplate).Unfocusable();
         ui.listArea = (RectTransform)ui.scroll.Transform.Find("Viewport/Content")!;
         var board = Panel(headers, Divider(), ui.scroll).Named("Board").Width(BoardWidth).Blocking().SlidesIn(-48, 0);
 

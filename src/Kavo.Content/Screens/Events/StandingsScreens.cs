@@ -11,7 +11,8 @@ static class StandingsScreens
 {
     // The board and the card beside it share a 4:3 screen without touching.
     const float BoardWidth = 1200, RowHeight = 76, PlaceWidth = 160, ScoreWidth = 260, SideWidth = 560;
-    // A whole field of twelve fits, so the leaders show with the player wherever the player finished.
+    // A whole field of twelve fits, so the leaders show with the player wherever the player finished, and the board never
+    // needs the keys' or the pad's focus to scroll: held there, the focus would show nowhere and Enter would press nothing.
     const int RowsShown = 12;
 
     public static SceneObject EventLeaderboard() => Screen<EventLeaderboardUI>(ui =>
@@ -24,7 +25,7 @@ static class StandingsScreens
         var headers = Columns(ui.place, ui.m_name, ui.leftColumnTitle, ui.rightColumnTitle).Named("Headers").Height(56);
 
         ui.scoreTemplate = ScoreRow();
-        ui.scroll = SnapColumn(new Vector2(BoardWidth - 64, RowHeight), RowsShown, ui.scoreTemplate);
+        ui.scroll = SnapColumn(new Vector2(BoardWidth - 64, RowHeight), RowsShown, ui.scoreTemplate).Unfocusable();
         ui.listArea = (RectTransform)ui.scroll.Transform.Find("Viewport/Content")!;
         var board = Panel(headers, Divider(), ui.scroll).Named("Board").Width(BoardWidth).Blocking().SlidesIn(-48, 0);
 
