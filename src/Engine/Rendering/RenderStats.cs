@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 public static partial class RenderStats
 {
     static int s_drawCalls, s_triangles;
-    static long s_cullTicks;
+    static long s_cullTicks, s_fillWaitTicks, s_bandWaitTicks;
 
     public static int DrawCalls { get; private set; }
     public static int Triangles { get; private set; }
@@ -23,6 +23,21 @@ public static partial class RenderStats
 
     /// <summary>Adds the time since a timestamp taken with <see cref="Stopwatch.GetTimestamp"/> to the frame's culling.</summary>
     internal static void CountCulling(long since) => s_cullTicks += Stopwatch.GetTimestamp() - since;
+
+    /// <summary>
+    /// The main thread's time in the last frame, on the clock, in the driver's calls that wait for every pixel handed over so far:
+    /// a frame's finish, and a picture read back. In software that is the drawing threads' fill it waits for.
+    /// </summary>
+    public static double FillWaitMilliseconds { get; private set; }
+
+    /// <summary>The main thread's time in the last frame, on the clock, waiting for the workers' bands of a picture's rows.</summary>
+    public static double BandWaitMilliseconds { get; private set; }
+
+    /// <summary>Adds the time since a timestamp taken with <see cref="Stopwatch.GetTimestamp"/> to the frame's waits for the fill.</summary>
+    internal static void CountFillWait(long since) => s_fillWaitTicks += Stopwatch.GetTimestamp() - since;
+
+    /// <summary>Adds the time since a timestamp taken with <see cref="Stopwatch.GetTimestamp"/> to the frame's waits for bands.</summary>
+    internal static void CountBandWait(long since) => s_bandWaitTicks += Stopwatch.GetTimestamp() - since;
 
     /// <summary>
     /// While set, every draw is written down here as it is sent, with the processor's time the calling thread spent on it:
@@ -78,6 +93,8 @@ public static partial class RenderStats
     {
         (DrawCalls, Triangles, s_drawCalls, s_triangles) = (s_drawCalls, s_triangles, 0, 0);
         (CullMilliseconds, s_cullTicks) = (s_cullTicks * 1000.0 / Stopwatch.Frequency, 0);
+        (FillWaitMilliseconds, s_fillWaitTicks) = (s_fillWaitTicks * 1000.0 / Stopwatch.Frequency, 0);
+        (BandWaitMilliseconds, s_bandWaitTicks) = (s_bandWaitTicks * 1000.0 / Stopwatch.Frequency, 0);
     }
 
     const int ThreadClock = 3;
@@ -92,8 +109,11 @@ public static partial class RenderStats
     private static partial int ClockGetTime(int clock, out TimeSpec time);
 
     [ResetHook]
-    static void Reset() =>
+    static void Reset()
+    {
         (DrawCalls, Triangles, s_drawCalls, s_triangles, GpuMilliseconds, MeasureGpuTime, Recording, CountsPixels, SortsTriangles, s_cullTicks) = (0, 0, 0, 0, 0, false, null, false, false, 0);
+        (FillWaitMilliseconds, BandWaitMilliseconds, s_fillWaitTicks, s_bandWaitTicks) = (0, 0, 0, 0);
+    }
 }
 
 /// <summary>One draw: what it drew with, into which texture (empty for the screen), how much, and its time on the calling thread.</summary>

@@ -61,6 +61,7 @@ internal static unsafe partial class Window
         if (s_picture.Length < width * height)
             s_picture = GC.AllocateUninitializedArray<uint>(width * height, pinned: true);
         // Reading waits for every pixel of the frame, as the swap would have; over a scene held apart, only the tiles written.
+        var waited = System.Diagnostics.Stopwatch.GetTimestamp();
         if (HeldScene.Holds)
             HeldScene.ReadWritten(s_picture);
         else
@@ -70,6 +71,8 @@ internal static unsafe partial class Window
             fixed (uint* pixels = s_picture)
                 Gpu.GL.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         }
+
+        RenderStats.CountFillWait(waited);
 
         // The scene laid already, into these very pixels, leaves only the tiles the overlay drew over.
         var laid = s_sceneInto == ((nint)surface->pixels, surface->pitch, width, height, swapsRedAndBlue) && HeldScene.Holds;

@@ -77,7 +77,9 @@ internal static unsafe partial class Window
         // With no swap to wait for, frames would pile up in the driver and be timed wrongly.
         if (!IsVisible)
         {
+            var waited = System.Diagnostics.Stopwatch.GetTimestamp();
             Gpu.GL.Finish();
+            RenderStats.CountFillWait(waited);
             return;
         }
 

@@ -62,10 +62,13 @@ sealed partial class PeerBenchmark : IVariedBenchmark
         {
             var pairStarted = Stopwatch.GetTimestamp();
             Progress($"pair {pair} of {pairs}: the race");
+            // The load as each side starts, beside the pair's at its end: each side's own figures move with the load it ran at.
+            var raceLoad = Load();
             var lines = OwnProcess.Run("race", RaceBenchmark.PairPart, software);
             var (ownFps, ownCpu) = (Figure(lines, "race.software-fps"), Figure(lines, "race.software-cpu"));
             ownThreads = Figure(lines, "race.software-drawing-threads");
             Progress($"pair {pair} of {pairs}: the peer, after {Stopwatch.GetElapsedTime(pairStarted).TotalMinutes:0.0} minutes of the race");
+            var peerLoad = Load();
             PeerRun? peerRun = null;
             var tries = 0;
             while (peerRun == null && tries < PeerTries)
@@ -85,7 +88,9 @@ sealed partial class PeerBenchmark : IVariedBenchmark
             }
 
             report.Add($"pair{pair}.peer-tries", tries, $"of {PeerTries}");
-            report.Add($"pair{pair}.load", Load(), "");
+            report.Add($"pair{pair}.load", Load(), "at the pair's end");
+            report.Add($"pair{pair}.race-load", raceLoad, "as the race started");
+            report.Add($"pair{pair}.peer-load", peerLoad, "as the peer started");
             report.Add($"pair{pair}.minutes", Stopwatch.GetElapsedTime(pairStarted).TotalMinutes, "for the pair");
             if (peerRun is not { } run)
                 continue;

@@ -31,7 +31,7 @@ static class SoftwareFrames
     /// </summary>
     public static void Measure(BenchReport report, string suffix, EngineHost host, VehicleTruck player, Func<int, bool> next, Action? afterwards = null)
     {
-        List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [];
+        List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [], fillWaits = [], bandWaits = [];
         var frames = 0;
         long allocated = 0;
         var account = ThreadAccount.Start();
@@ -48,6 +48,8 @@ static class SoftwareFrames
             triangles.Add(RenderStats.Triangles);
             culls.Add(RenderStats.CullMilliseconds);
             updates.Add(GameLoop.UpdateMilliseconds);
+            fillWaits.Add(RenderStats.FillWaitMilliseconds);
+            bandWaits.Add(RenderStats.BandWaitMilliseconds);
             draws.Add(RenderStats.DrawCalls);
             if (frames % 30 == 0)
                 truckTriangles.Add(DrawnTriangles(player));
@@ -82,6 +84,10 @@ static class SoftwareFrames
         // Of the main thread's frame, on the clock: the update before the drawing, and the views' culling and sorting.
         report.Add("software-update" + suffix, BenchReport.Percentile(updates, 50), "ms");
         report.Add("software-cull" + suffix, BenchReport.Percentile(culls, 50), "ms");
+        // Where the main thread's frame waits on the clock: for the drawing threads' fill (the finish, a picture read back) and
+        // for the workers' bands (the bands it takes itself in them), each a frame's mean, since a frame's waits come unevenly.
+        report.Add("software-wait-fill" + suffix, fillWaits.Average(), "ms/frame");
+        report.Add("software-wait-bands" + suffix, bandWaits.Average(), "ms/frame");
         report.Add("triangles" + suffix, BenchReport.Percentile(triangles, 50), "a frame");
         report.Add("draw-calls-software" + suffix, BenchReport.Percentile(draws, 50), "calls");
         report.Add("player-truck-triangles" + suffix, BenchReport.Percentile(truckTriangles, 50), "");

@@ -59,6 +59,14 @@ internal sealed class RowBands(Action<int, int, int> work)
         if (bands == 0)
             return;
         m_bandCount = 0;
+        // On the clock, with whatever bands the caller takes itself.
+        var waited = System.Diagnostics.Stopwatch.GetTimestamp();
+        JoinBands(bands);
+        RenderStats.CountBandWait(waited);
+    }
+
+    void JoinBands(int bands)
+    {
         if (bands > 1 && m_done.Wait(WorkersMilliseconds))
             return;
         for (var i = bands - 1; i >= 0; i--)
