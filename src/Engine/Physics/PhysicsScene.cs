@@ -21,10 +21,11 @@ public sealed partial class PhysicsScene
     readonly List<WheelCollider> m_wheels = [];
     readonly List<Transform> m_written = [];
 
-    // Whether each body, in the order of the walk, is posed: the walk reads these side by side and visits only the others.
-    bool[] m_posed = new bool[64];
+    // Whether each body, in the order of the walk, is posed, and whether it is idle: the walks read these side by side and
+    // visit only the others.
+    bool[] m_posed = new bool[64], m_idle = new bool[64];
     uint m_lastColliderKey;
-    bool m_needsSync, m_bodyOrderIsStale, m_isSimulating, m_isWriting;
+    bool m_needsSync, m_bodyOrderIsStale, m_isSimulating, m_isWriting, m_solverWoken;
 
     PhysicsScene()
     {
@@ -148,15 +149,44 @@ public sealed partial class PhysicsScene
             m_posed[slot] = posed;
     }
 
-    /// <summary>Gives the bodies from <paramref name="first"/> on their places, and the walk their notes.</summary>
+    /// <summary>Keeps the step's note of whether a body is idle.</summary>
+    internal void NoteIdle(RigidBody body, bool idle)
+    {
+        var slot = body.SceneSlot;
+        if ((uint)slot < (uint)m_bodies.Count && ReferenceEquals(m_bodies[slot], body))
+            m_idle[slot] = idle;
+    }
+
+    /// <summary>A body's waking has woken the solver's bodies it touches or is jointed to, which the step must visit.</summary>
+    internal void NoteSolverWoken() => m_solverWoken = true;
+
+    /// <summary>Gives the bodies from <paramref name="first"/> on their places, and the walks their notes.</summary>
     void Renumber(int first)
     {
         if (m_posed.Length < m_bodies.Count)
+        {
             Array.Resize(ref m_posed, Math.Max(m_bodies.Count, m_posed.Length * 2));
+            Array.Resize(ref m_idle, m_posed.Length);
+        }
         for (var i = first; i < m_bodies.Count; i++)
         {
             m_bodies[i].SceneSlot = i;
             m_posed[i] = m_bodies[i].IsPosed;
+            m_idle[i] = m_bodies[i].IsIdle;
+        }
+    }
+
+    /// <summary>
+    /// No body that the solver holds awake is idle: the solver wakes a sleeping body by itself where an awake one touches it,
+    /// or is jointed to it, or wakes up beside it.
+    /// </summary>
+    void StirSolversAwake()
+    {
+        m_solverWoken = false;
+        foreach (var solid in World.RigidBodies.Active)
+        {
+            if (solid.Tag is RigidBody { IsIdle: true } body)
+                body.IsIdle = false;
         }
     }
 
@@ -165,7 +195,9 @@ public sealed partial class PhysicsScene
         m_bodies.Add(body);
         Renumber(m_bodies.Count - 1);
         InvalidateBodyOrder();
-        return World.CreateRigidBody();
+        var solid = World.CreateRigidBody();
+        solid.Tag = body;
+        return solid;
     }
 
     internal void Remove(RigidBody body)
@@ -235,34 +267,45 @@ public sealed partial class PhysicsScene
             wheel.Step(dt);
         foreach (var joint in m_joints)
             joint.BeginStep();
+
+        // Most bodies of a level lie idle, and are passed by: what they would do they did when they came to rest. A body woken
+        // in the walk may wake the solver's bodies it touches, those after it in the walk among them, which are visited then.
+        StirSolversAwake();
         for (var i = 0; i < m_bodies.Count; i++)
         {
-            FetchAhead(m_bodies, i, withSolid: true);
+            if (m_idle[i])
+                continue;
+            FetchAhead(m_bodies, m_idle, i, withSolid: true);
             m_bodies[i].BeginStep(dt, Gravity);
             m_bodies[i].SleepIfRequested();
+            if (m_solverWoken)
+                StirSolversAwake();
         }
 
-        m_contacts.Find(m_bodies, dt);
+        m_contacts.Find(m_bodies, m_idle, dt);
         World.Step(dt, multiThread: false);
         m_contacts.ReadResults();
+        StirSolversAwake();
         for (var i = 0; i < m_bodies.Count; i++)
         {
-            FetchAhead(m_bodies, i, withSolid: true);
+            if (m_idle[i])
+                continue;
+            FetchAhead(m_bodies, m_idle, i, withSolid: true);
             m_bodies[i].EndStep();
         }
     }
 
     /// <summary>
-    /// Asks for the memory of the bodies a few places ahead of a walk over every body, and with <paramref name="withSolid"/> for
-    /// the solver's body of a nearer one, whose holder has arrived by then. Most bodies lie asleep and are barely looked at, so
-    /// such a walk spends its time waiting for each one's memory in turn, which the drawing threads keep pushing out of the cache;
+    /// Asks for the memory of the bodies a few places ahead of a walk that passes idle bodies by, and with
+    /// <paramref name="withSolid"/> for the solver's body of a nearer one, whose holder has arrived by then. What is left of such a
+    /// walk is mostly waiting for each visited body's memory in turn, which the drawing threads keep pushing out of the cache;
     /// asked for ahead, the waits overlap.
     /// </summary>
-    internal static void FetchAhead(List<RigidBody> bodies, int index, bool withSolid = false)
+    internal static void FetchAhead(List<RigidBody> bodies, bool[] idle, int index, bool withSolid = false)
     {
-        if (index + BodiesAhead < bodies.Count)
+        if (index + BodiesAhead < bodies.Count && !idle[index + BodiesAhead])
             CacheLines.Fetch(bodies[index + BodiesAhead], BodyLines);
-        if (withSolid && index + SolidsAhead < bodies.Count)
+        if (withSolid && index + SolidsAhead < bodies.Count && !idle[index + SolidsAhead])
             CacheLines.Fetch(bodies[index + SolidsAhead].Solid);
     }
 

@@ -13,6 +13,9 @@ public sealed partial class RigidBody
     // The transform shows the body's pose, which has nothing left to interpolate, and neither has moved since it was last shown.
     bool m_posed;
 
+    // Asleep or held still, at rest, with nothing asked of it since its last step began: its next step would leave it as it is.
+    bool m_idle;
+
     /// <summary>Whether showing it would leave its transform as it is: a body asleep or held still is passed by.</summary>
     internal bool IsPosed
     {
@@ -21,6 +24,22 @@ public sealed partial class RigidBody
         {
             m_posed = value;
             m_scene?.NotePosed(this, value);
+        }
+    }
+
+    /// <summary>
+    /// Whether starting and ending a step would leave it as it is: asleep or held still, at rest, with no force, wake or sleep
+    /// asked of it and its pose its own since the last step began. The step passes such a body by until something changes that.
+    /// </summary>
+    internal bool IsIdle
+    {
+        get => m_idle;
+        set
+        {
+            if (m_idle == value)
+                return;
+            m_idle = value;
+            m_scene?.NoteIdle(this, value);
         }
     }
 
@@ -72,7 +91,7 @@ public sealed partial class RigidBody
         ReattachColliders();
         m_scene.Remove(this);
         m_scene = null;
-        IsAwake = false;
+        (IsAwake, m_idle) = (false, false);
         m_velocity = m_angularVelocity = m_force = m_torque = Vector3.Zero;
     }
 
@@ -126,7 +145,10 @@ public sealed partial class RigidBody
         VelocityBeforeStep = m_velocity;
         IsAwake = !m_isKinematic && !IsSleeping;
         if (m_wakeRequested && IsAwake)
+        {
             Solid.SetActivationState(true);
+            m_scene?.NoteSolverWoken();
+        }
         m_wakeRequested = false;
 
         if (IsAwake)
@@ -150,6 +172,8 @@ public sealed partial class RigidBody
         if (m_sleepRequested && !m_isKinematic)
             Solid.World.ForceSleepIsland(Solid.Island);
         m_sleepRequested = false;
+        // Putting another body to sleep may stop this one with it, and its step's end must still take its velocity away.
+        IsIdle = !IsAwake && m_velocity == Vector3.Zero && m_angularVelocity == Vector3.Zero;
     }
 
     /// <summary>Where the solver has just taken a point of the body.</summary>
@@ -208,7 +232,7 @@ public sealed partial class RigidBody
         m_position = m_previousPosition = m_shownPosition = Transform.Position;
         m_shownRotation = Transform.Rotation;
         m_rotation = m_previousRotation = Quaternion.Normalize(m_shownRotation);
-        (m_showsOwnPose, IsPosed) = (true, false);
+        (m_showsOwnPose, IsPosed, IsIdle) = (true, false, false);
         m_wakeRequested |= !m_sleepRequested;
         PlaceSolid();
         MoveColliders();
@@ -237,7 +261,7 @@ public sealed partial class RigidBody
 
     void ApplySettings()
     {
-        IsPosed = false;
+        (IsPosed, IsIdle) = (false, false);
         var type = m_isKinematic ? MotionType.Static : MotionType.Dynamic;
         if (Solid.MotionType != type)
             Solid.MotionType = type;

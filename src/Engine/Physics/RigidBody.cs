@@ -164,12 +164,14 @@ public sealed partial class RigidBody : Behaviour
         m_sleepRequested = true;
         m_wakeRequested = false;
         m_velocity = m_angularVelocity = m_force = m_torque = Vector3.Zero;
+        IsIdle = false;
     }
 
     public void WakeUp()
     {
         m_sleepRequested = false;
         m_wakeRequested = true;
+        IsIdle = false;
     }
 
     bool Accepts(Vector3 push)

@@ -126,6 +126,64 @@ public class RigidBodyTests
         }
     }
 
+    /// <summary>
+    /// A step passes a body at rest by; whatever reaches it must still wake it in the step it happens: a crate sliding into it, a
+    /// push, a joint to a body that moves, the crate it lies on taken away or pushed, or its being moved; and one put to sleep
+    /// puts to sleep what it touches, which stops however it moved. Every step each body shows what the solver made of it, none
+    /// that the solver holds awake is passed by, and none asleep moves.
+    /// </summary>
+    [Theory]
+    [InlineData("hit"), InlineData("push"), InlineData("joint"), InlineData("neighbour gone"), InlineData("neighbour pushed"), InlineData("moved")]
+    [InlineData("sleep below"), InlineData("sleep above")]
+    public void AnIdleBodyWakesInTheStepThatReachesIt(string wake)
+    {
+        using var host = new TestHost();
+        Floor(asMesh: false);
+        RigidBody below = Crate(new Vector3(0f, 0.5f, 0f)), above = Crate(new Vector3(0f, 1.5f, 0f), size: new Vector3(0.8f, 1f, 0.8f));
+        RigidBody mover = Crate(new Vector3(-4f, 0.5f, 0f), size: new Vector3(1f, 0.6f, 1f)), floating = Crate(new Vector3(4f, 3f, 0f));
+        floating.Sleep();
+        Run(300);
+        RigidBody[] all = [below, above, mover, floating];
+        Assert.All(all, body => Assert.True(body.IsSleeping && body.IsIdle));
+
+        var sleeper = wake switch { "moved" => floating, "neighbour gone" or "neighbour pushed" => above, _ => below };
+        Action reach = wake switch
+        {
+            "hit" => () => mover.Velocity = Vector3.Right * 12f,
+            "push" or "neighbour pushed" => () => below.AddForce(Vector3.Right * 40f, ForceMode.Impulse),
+            "joint" => () =>
+            {
+                (mover.UseGravity, mover.Velocity) = (false, Vector3.Up * 3f);
+                below.SceneObject.AddComponent<FixedJoint>(weld => weld.ConnectedBody = mover);
+            },
+            "neighbour gone" => () => below.Transform.Position = new Vector3(20f, 0.5f, 0f),
+            "moved" => () => floating.Transform.Position += Vector3.Up,
+            _ => () => below.AddForce(Vector3.Right * 20f, ForceMode.Impulse),
+        };
+        reach();
+        var start = sleeper.Position;
+        var woke = false;
+        for (var step = 0; step < 25; step++)
+        {
+            if (step == 3 && wake.StartsWith("sleep", StringComparison.Ordinal))
+                (wake == "sleep below" ? below : above).Sleep();
+            Run(1);
+            foreach (var body in all)
+            {
+                if (body.Solid.IsActive)
+                    Assert.Equal((Vector3)body.Solid.Velocity, body.Velocity);
+                Assert.False(body.IsIdle && body.Solid.IsActive);
+                if (body.IsSleeping)
+                    Assert.Equal((Vector3.Zero, Vector3.Zero), (body.Velocity, body.AngularVelocity));
+            }
+            woke |= sleeper.IsAwake;
+        }
+
+        Assert.True(woke && Vector3.Distance(start, sleeper.Position) > 0.05f, $"{wake}: {start} to {sleeper.Position}");
+        if (wake.StartsWith("sleep", StringComparison.Ordinal))
+            Assert.True(below.IsSleeping && above.IsSleeping);
+    }
+
     /// <summary>A collider belongs to the nearest body switched on above it, again after every edit of bodies or parents.</summary>
     [Fact]
     public void AColliderFollowsTheBodiesAboveItThroughEveryEdit()

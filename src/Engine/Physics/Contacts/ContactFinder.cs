@@ -44,12 +44,15 @@ sealed class ContactFinder(World world, BroadPhase broadPhase)
         }
     }
 
-    public void Find(List<RigidBody> bodies, float dt)
+    /// <summary>Tests the colliders of every awake body and every other one stirred; an idle body is never awake.</summary>
+    public void Find(List<RigidBody> bodies, bool[] idle, float dt)
     {
         m_step++;
         for (var i = 0; i < bodies.Count; i++)
         {
-            PhysicsScene.FetchAhead(bodies, i);
+            if (idle[i])
+                continue;
+            PhysicsScene.FetchAhead(bodies, idle, i);
             var body = bodies[i];
             if (!body.IsAwake)
                 continue;
