@@ -70,7 +70,7 @@ public sealed class PadFocusTests : IDisposable
     }
 
     [Fact]
-    public void OnTheHubTheStickReachesTheTrucksRenameButtonAboveTheMenu()
+    public void OnTheHubTheStickReachesTheTrucksCardButtonsAboveTheMenu()
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
         var pad = AttachPadAndShowFocus(host);
@@ -78,7 +78,10 @@ public sealed class PadFocusTests : IDisposable
             Tap(host, pad, PadControl.DPadUp);
         Assert.Equal("menu_upgrades", Focused());
 
+        // The camera stands first on the card's row, straight above the menu, and rename beside it.
         Tap(host, pad, PadControl.DPadUp);
+        Assert.Equal("Screenshot", Focused());
+        Tap(host, pad, PadControl.DPadRight);
         Assert.Equal("Rename", Focused());
         Tap(host, pad, PadControl.Action1);
         host.StepSeconds(1f);

@@ -22,6 +22,41 @@ public sealed class TruckCardTests
             $"The price needs {price.PreferredWidth} but is given {price.RectTransform.Rect.Width}, so it is cut short.");
     }
 
+    sealed class Photos : TruckStatsPopup.IListener
+    {
+        public int Taken;
+        public void TakeScreenshot() => Taken++;
+        public void RenameTruck() { }
+        public void RepairTruck() { }
+        public void CarwashTruck() { }
+    }
+
+    /// <summary>On the hub, where rename shows, keys and pad reach the camera beside it; on the other screens it keeps out of the lists' way.</summary>
+    [Fact]
+    public void TheCameraIsReachedFromRenameOnTheHubAndNowhereElse()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var photos = new Photos();
+        var card = new TruckStatsPopup(photos);
+        card.SetActive(true);
+        card.ShowStats(true);
+        card.ShowScreenshotButton(true);
+        card.ShowRenameButton(true);
+        host.StepSeconds(1);
+
+        EventSystem.Current!.SetSelected(card.UI.RenameButton.SceneObject);
+        InputFeed.Tap(Key.LeftArrow);
+        host.StepSeconds(0.4f);
+        Assert.Same(card.UI.ScreenshotButton.SceneObject, EventSystem.Current.SelectedObject);
+        InputFeed.Tap(Key.Return);
+        host.StepSeconds(0.4f);
+        Assert.Equal(1, photos.Taken);
+
+        card.ShowRenameButton(false);
+        Assert.False(card.UI.ScreenshotButton.CanTakeFocus());
+    }
+
     [Fact]
     public void ThePriceRegroupsItsFiguresAsSoonAsTheLanguageChanges()
     {

@@ -119,7 +119,15 @@ public class TruckStatsPopup : GameMenu<TruckStatsPopupUI>
         UpdateScreenshotButton();
     }
 
-    public void ShowRenameButton(bool shown) => ui.RenameContentRoot.SetActive(shown);
+    /// <summary>
+    /// Rename shows only on the hub, where the stick reaches the card's buttons from the menu beneath it; the camera beside it
+    /// is reached there too, and elsewhere keeps out of the way of the lists below the card.
+    /// </summary>
+    public void ShowRenameButton(bool shown)
+    {
+        ui.RenameContentRoot.SetActive(shown);
+        ui.ScreenshotButton.Navigation = shown ? Navigation.Automatic : Navigation.None;
+    }
 
     public void ShowRepairButton(bool shown) => ui.RepairShortcutButton.SceneObject.SetActive(shown);
 
