@@ -259,20 +259,32 @@ public sealed class GarageHubTests : IDisposable
         AssertInside("after the swap");
     }
 
+    /// <summary>
+    /// The truck list is a page of its own: the hub's buttons and its top bar go while it is open, so no icon lies over its
+    /// title nor takes the focus from it, the wallet over it covers none of its text, and all come back when it is closed.
+    /// </summary>
     [Fact]
-    public void ClosingTheTruckListBringsBackTheHubsButtons()
+    public void TheTruckListTakesThePlaceOfTheHubsButtonsAndTopBarUntilItIsClosed()
     {
         using var host = Boot(SystemLanguage.English);
         var hub = Active<GarageEntry>(host);
         hub.Menu.UI.TruckInventoryButton.OnClick.Invoke();
         host.StepSeconds(0.5f);
-        Assert.False(Shown(hub));
+        Assert.False(Shown(hub.Menu.UI.UpgradesButton));
+        Assert.False(Shown(hub.TopBar.UI.Options));
 
-        Assert.IsType<GameModeGarage>(GameModeMachine.Mode).TruckInventory!.UI.CloseButton.OnClick.Invoke();
+        var list = Assert.IsType<GameModeGarage>(GameModeMachine.Mode).TruckInventory!.UI;
+        var wallet = ((RectTransform)EngineObject.FindFirst<WalletUI>()!.Transform.Find("Layer/Chip")!).WorldRect;
+        var covered = list.GetComponentsInChildren<TextLabel>().Where(label => label.IsActiveAndEnabled && label.Text.Length > 0
+            && ((RectTransform)label.Transform).WorldRect.Overlaps(wallet)).Select(label => label.Text);
+        Assert.Empty(covered);
+
+        list.CloseButton.OnClick.Invoke();
         host.StepSeconds(0.5f);
-        Assert.True(Shown(hub));
+        Assert.True(Shown(hub.Menu.UI.UpgradesButton));
+        Assert.True(Shown(hub.TopBar.UI.Options));
 
-        static bool Shown(GarageEntry hub) => Canvas.Above(hub.Menu.UI.UpgradesButton.Transform) is { IsVisible: true };
+        static bool Shown(Component control) => control.SceneObject.ActiveInHierarchy && Canvas.Above(control.Transform) is { IsVisible: true };
     }
 
     [Fact]

@@ -50,8 +50,9 @@ static class InventoryScreens
         var head = Row(Header(Title("menu_my_trucks")), Stat(ui.m_truckCountLabel, ui.m_truckCountText), Spacer(), ui.truckSortDropdown, ui.sortDescendingToggle)
             .Named("Head").Height(128);
         var list = Column(head, ui.truckPreviewScroll).Named("Trucks").Wide().Tall();
+        // The page starts below the wallet, which stays at the top right over it, as every garage screen's cards do.
         return Wallpaper(
-            Row(Theme.Edge, list, tiers.Tall()).Named("Body").Fill(new Padding(Theme.Edge, Theme.Edge, Theme.Edge, 208)),
+            Row(Theme.Edge, list, tiers.Tall()).Named("Body").Fill(new Padding(Theme.Edge, Theme.Edge, Theme.Edge + 112, 208)),
             ui.closeButton.AtEdge(Alignment.BottomLeft),
             Area(ui.spinner).Fill(),
             ui.foreGroundBlocker);

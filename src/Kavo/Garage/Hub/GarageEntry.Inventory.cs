@@ -2,25 +2,24 @@ namespace Kavo;
 
 public sealed partial class GarageEntry
 {
+    bool m_inventoryShown;
+
     /// <summary>Shows another truck of the player's.</summary>
     public void SelectTruck(Indexes.Trucks truck, bool showSpinner)
     {
         ShowInventory(false);
-        mainMenu.SetActive(true);
         TrySwapIndex(profile.Trucks.SelectedIndex, profile.Trucks.IndexOf(truck), showSpinner);
     }
 
     public void OnEmptySlotSelected(StoreTruckPreset preset)
     {
         ShowInventory(false);
-        mainMenu.SetActive(true);
         EndIfActive(new BuyTruck(preset, exitToMainMenu: true));
     }
 
     void TruckInventoryMenu.IListener.UpgradeGarage()
     {
         ShowInventory(false);
-        mainMenu.SetActive(true);
         if (IsActivePhase)
             End(new UpgradeGarage());
         else
@@ -28,12 +27,7 @@ public sealed partial class GarageEntry
     }
 
     /// <summary>The main buttons come back with the list gone, as after every other way out of it; without them the hub has no way on.</summary>
-    public void OnClose()
-    {
-        ShowInventory(false);
-        if (!mainMenu.IsDestroyed)
-            mainMenu.SetActive(true);
-    }
+    public void OnClose() => ShowInventory(false);
 
     public bool IsTruckFocused(Indexes.Trucks truck) => profile.Trucks.Selected is { } selected && selected.TruckID == truck.TruckID;
 
@@ -44,16 +38,21 @@ public sealed partial class GarageEntry
         RefreshButtons();
     }
 
-    /// <summary>The list of trucks stands in for the main buttons while it is open.</summary>
+    /// <summary>
+    /// The list of trucks stands in for the main buttons and the top bar while it is open: a page of its own, as the trailers'
+    /// list is, with no hub icons over its title for the keys and the pad to wander to. They come back as it closes.
+    /// </summary>
     void ShowInventory(bool shown)
     {
-        if (truckInventory == null || truckInventory.IsDestroyed)
+        if (truckInventory == null || truckInventory.IsDestroyed || m_inventoryShown == shown)
             return;
+        m_inventoryShown = shown;
         truckInventory.SetActive(shown);
         if (shown)
-        {
             truckInventory.SetTrucks();
-            mainMenu.SetActive(false);
-        }
+        if (!mainMenu.IsDestroyed)
+            mainMenu.SetActive(!shown);
+        if (!topBar.IsDestroyed)
+            topBar.SetActive(!shown);
     }
 }

@@ -178,11 +178,12 @@ public sealed partial class GarageEntry : GaragePhase, MainMenu.IListener, MainM
 
     protected override void OnHide()
     {
+        // The list first, for closing it brings the hub's own menus back, which go next.
+        ShowInventory(false);
         topBar.SetActive(false);
         mainMenu.SetActive(false);
         ShowSwapArrows(false);
         mainMenuController.Enabled = false;
-        ShowInventory(false);
     }
 
     protected override void Close()
