@@ -17,6 +17,10 @@ public sealed partial class BufferedFileSystemStorage
 
     // Only the newest change of a key is kept, and it stays here until it is on disk.
     readonly Dictionary<StorageKey, Change> m_queued = [];
+
+    // A whole content that the disk refused to take in place of the files. Until it is on the disk it is read in their place,
+    // and the queued changes, which were made on top of it, wait behind it.
+    Dictionary<StorageKey, byte[]>? m_waiting;
     long m_nextOrder;
     Task? m_scheduledRun;
     bool m_isRefused;
@@ -126,6 +130,9 @@ public sealed partial class BufferedFileSystemStorage
     {
         lock (m_diskLock)
         {
+            if (m_waiting is { } waiting && TryReplaceWithWaiting(waiting) is { } refused)
+                return refused;
+
             Change[] changes;
             bool probeDue;
             lock (m_stateLock)
@@ -162,6 +169,28 @@ public sealed partial class BufferedFileSystemStorage
         }
     }
 
+    Exception? TryReplaceWithWaiting(Dictionary<StorageKey, byte[]> waiting)
+    {
+        try
+        {
+            m_folder.ReplaceAll(waiting);
+        }
+        catch (Exception e) when (SaveDisk.IsDiskFault(e))
+        {
+            TellRefusal(e);
+            return e;
+        }
+
+        lock (m_stateLock)
+        {
+            m_waiting = null;
+            if (m_queued.Count == 0)
+                s_unsaved.TryRemove(this, out _);
+        }
+
+        return null;
+    }
+
     Exception? Probe()
     {
         try
@@ -179,7 +208,7 @@ public sealed partial class BufferedFileSystemStorage
     {
         bool drained;
         lock (m_stateLock)
-            drained = m_queued.Count == 0;
+            drained = m_queued.Count == 0 && m_waiting is null;
         if (diskFault is not null && !m_isRefused)
         {
             m_isRefused = true;
@@ -196,6 +225,13 @@ public sealed partial class BufferedFileSystemStorage
     {
         lock (m_diskLock)
         {
+            // Nothing can be on the disk before the content that waits there: the change waits behind it.
+            if (m_waiting is not null)
+            {
+                Enqueue(key, bytes);
+                return;
+            }
+
             var superseded = FindQueued(key);
             Apply(key, bytes);
             lock (m_stateLock)
@@ -236,18 +272,21 @@ public sealed partial class BufferedFileSystemStorage
         {
             if (m_queued.GetValueOrDefault(change.Key) == change)
                 m_queued.Remove(change.Key);
-            if (m_queued.Count == 0)
+            if (m_queued.Count == 0 && m_waiting is null)
                 s_unsaved.TryRemove(this, out _);
         }
     }
 
-    void StartOverWith(HashSet<StorageKey> keys)
+    void StartOverWith(HashSet<StorageKey> keys, Dictionary<StorageKey, byte[]>? waiting = null)
     {
         lock (m_stateLock)
         {
-            m_keys = keys;
+            (m_keys, m_waiting) = (keys, waiting);
             m_queued.Clear();
-            s_unsaved.TryRemove(this, out _);
+            if (waiting is null)
+                s_unsaved.TryRemove(this, out _);
+            else
+                s_unsaved[this] = true;
         }
     }
 

@@ -39,7 +39,18 @@ public sealed partial class BufferedFileSystemStorage : IStorage
     public Stream GetStream(StorageKey path) =>
         StreamOver(Find(path) ?? throw new FileNotFoundException($"Nothing is stored under '{path}'.", m_folder.PathOf(path)));
 
-    public bool Exists(StorageKey path) => FindQueued(path) is { } change ? change.Bytes?.Count > 0 : m_folder.HasValue(path);
+    public bool Exists(StorageKey path)
+    {
+        lock (m_stateLock)
+        {
+            if (m_queued.GetValueOrDefault(path) is { } change)
+                return change.Bytes?.Count > 0;
+            if (m_waiting is { } waiting)
+                return waiting.GetValueOrDefault(path) is { Length: > 0 };
+        }
+
+        return m_folder.HasValue(path);
+    }
 
     public IEnumerable<StorageKey> GetKeys()
     {
@@ -90,9 +101,22 @@ public sealed partial class BufferedFileSystemStorage : IStorage
 
         lock (m_diskLock)
         {
-            for (var attempt = 1; !TryReplaceAll(backup, isLastAttempt: attempt == RestoreAttempts); attempt++)
-                Thread.Sleep(attempt);
-            StartOverWith([.. backup.Keys]);
+            try
+            {
+                for (var attempt = 1; !TryReplaceAll(backup, isLastAttempt: attempt == RestoreAttempts); attempt++)
+                    Thread.Sleep(attempt);
+                StartOverWith([.. backup.Keys]);
+            }
+            catch (Exception e) when (e is UnauthorizedAccessException || ProjectIgnoreExceptions.IsDiskFullException(e))
+            {
+                // A full or read-only disk: the old files are still whole, and the new content waits whole, as a refused change
+                // does, to be tried again. Content that no disk could hold, such as a file and a folder of one name, fails here.
+                Log.Warning($"The save's new content can't be written to {m_folder.Root} yet, and waits: {e.Message}");
+                StartOverWith([.. backup.Keys], waiting: backup.ToDictionary(entry => entry.Key, entry => entry.Value.ToArray()));
+                TellRefusal(e);
+                lock (m_stateLock)
+                    m_scheduledRun ??= RunSoon(RetryMilliseconds);
+            }
         }
     }
 
@@ -124,7 +148,18 @@ public sealed partial class BufferedFileSystemStorage : IStorage
 
     static MemoryStream StreamOver(byte[] bytes) => new(bytes, 0, bytes.Length, writable: false, publiclyVisible: true);
 
-    byte[]? Find(StorageKey key) => FindQueued(key) is { } change ? change.Bytes?.ToArray() : m_folder.Read(key);
+    byte[]? Find(StorageKey key)
+    {
+        lock (m_stateLock)
+        {
+            if (m_queued.GetValueOrDefault(key) is { } change)
+                return change.Bytes?.ToArray();
+            if (m_waiting is { } waiting)
+                return waiting.GetValueOrDefault(key) is { Length: > 0 } bytes ? bytes.ToArray() : null;
+        }
+
+        return m_folder.Read(key);
+    }
 
     bool TryReplaceAll(IReadOnlyDictionary<StorageKey, byte[]> backup, bool isLastAttempt)
     {
@@ -133,7 +168,8 @@ public sealed partial class BufferedFileSystemStorage : IStorage
             m_folder.ReplaceAll(backup);
             return true;
         }
-        catch (IOException e)
+        // A full disk stays full however soon it is asked again, and is the player's to clear: it is no fault to report.
+        catch (IOException e) when (!ProjectIgnoreExceptions.IsDiskFullException(e))
         {
             Log.Exception(e);
             if (isLastAttempt)

@@ -43,7 +43,15 @@ public sealed class UpgradeMemoryStorage : IStorage
             target.Restore(content);
         }
 
-        target.Save();
+        try
+        {
+            target.Save();
+        }
+        catch (Exception e) when (SaveDisk.IsDiskFault(e))
+        {
+            // A full or read-only disk: the upgraded save waits whole with the other refused changes, and the player has been told.
+            Log.Warning($"The upgraded save waits for the disk: {e.Message}");
+        }
     }
 
     /// <summary>The keys as they were before any upgrader ran, those since deleted included.</summary>

@@ -84,6 +84,35 @@ public sealed class RefusingDiskTests : IDisposable
         Assert.Equal(["trucks/1"], Directory.GetFiles(m_folder.Root, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(m_folder["data"], file)));
     }
 
+    /// <summary>
+    /// A whole new content that the disk refuses, as an upgraded save can be, waits whole as refused changes do: it is read at once,
+    /// the old files stay whole until all of it is on the disk, and a change made meanwhile lands after it.
+    /// </summary>
+    [Theory, InlineData(Fault.ReadOnly, "refused UnauthorizedAccessException"), InlineData(Fault.FullPartWay, "refused IOException")]
+    public void ARefusedRestoreWaitsWholeAndLandsWholeOnceTheDiskIsBack(Fault fault, string told)
+    {
+        var other = new StorageKey("trucks", "2");
+        m_disk.Fault = fault;
+        m_storage.Restore(new Dictionary<StorageKey, byte[]> { [s_truck] = [9, 9], [other] = [7] });
+        m_storage.Write(other, [8]);
+        Assert.ThrowsAny<Exception>(m_storage.Save);
+
+        Assert.Equal([told], Told());
+        Assert.Equal([9, 9], m_storage.Read(s_truck));
+        Assert.Equal([8], m_storage.Read(other));
+        var killedNow = new BufferedFileSystemStorage(m_folder["data"]);
+        Assert.Equal([s_truck], killedNow.GetKeys());
+        Assert.Equal([1, 2, 3, 4], killedNow.Read(s_truck));
+
+        m_disk.Fault = Fault.None;
+        Assert.True(SpinWait.SpinUntil(() => Told().Length > 1, 20_000));
+        Assert.Equal([told, "resumed"], Told());
+        var landed = new BufferedFileSystemStorage(m_folder["data"]);
+        Assert.Equal([s_truck, other], landed.GetKeys().OrderBy(key => key.ToString()));
+        Assert.Equal([9, 9], landed.Read(s_truck));
+        Assert.Equal([8], landed.Read(other));
+    }
+
     [Fact]
     public void AFolderThatCantBeMadeOpensEmptyAndRefusesWithoutAnError()
     {
