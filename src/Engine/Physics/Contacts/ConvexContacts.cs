@@ -34,7 +34,7 @@ static class ConvexContacts
             return true;
         }
 
-        var overlaps = NarrowPhase.MprEpa(core, new ConvexSupport(b.Points, Padding), JQuaternion.Identity, offset, out _, out onB, out normal, out var depth);
+        var overlaps = NarrowPhase.MprEpa(core, b.RoundedBy(Padding), JQuaternion.Identity, offset, out _, out onB, out normal, out var depth);
         contact = new Contact(onB + normal * (Padding - b.Radius), normal, Padding - depth - radius - b.Radius);
         return overlaps;
     }

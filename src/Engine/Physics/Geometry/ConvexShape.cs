@@ -16,6 +16,9 @@ sealed class ConvexShape
     static readonly Vector3[] s_hullDirections = [.. HullDirections()];
 
     Vector3[] m_pointsOnBody = [];
+
+    // The points again side by side, for a shape of a few: see ConvexSupport.
+    float[]? m_lanes;
     JSymmetricMatrix m_spread;
     bool m_isBox;
 
@@ -31,8 +34,11 @@ sealed class ConvexShape
     public Vector3 CenterOnBody { get; private set; }
     public float Volume { get; private set; }
 
-    public ConvexSupport Core => new(Points, 0f);
-    public ConvexSupport Support => new(Points, Radius);
+    public ConvexSupport Core => new(Points, 0f, m_lanes);
+    public ConvexSupport Support => new(Points, Radius, m_lanes);
+
+    /// <summary>The shape's points rounded by another radius.</summary>
+    public ConvexSupport RoundedBy(float radius) => new(Points, radius, m_lanes);
 
     /// <summary>Thins a mesh out to the vertices that stick out farthest in directions all around.</summary>
     public static Vector3[] OutermostPoints(ReadOnlySpan<Vector3> vertices)
@@ -102,6 +108,8 @@ sealed class ConvexShape
             box = box.With(Center + Points[i]);
             reachSquared = float.MaxNative(reachSquared, Points[i].LengthSquared());
         }
+        if (m_lanes != null)
+            ConvexSupport.Fill(Points, m_lanes);
         Reach = MathF.Sqrt(reachSquared) + Radius;
         return box.Grown(Radius);
     }
@@ -139,7 +147,7 @@ sealed class ConvexShape
     {
         // The search is iterative, and more precise from close by.
         var skipped = MathF.Max(0f, -Vector3.Dot(start, direction) - Reach - radius - 1f);
-        var found = NarrowPhase.RayCast(new ConvexSupport(Points, radius), start + direction * skipped, direction, out distance, out var outward);
+        var found = NarrowPhase.RayCast(RoundedBy(radius), start + direction * skipped, direction, out distance, out var outward);
         found &= distance > 0f;
         distance += skipped;
         normal = outward;
@@ -178,7 +186,10 @@ sealed class ConvexShape
     void Resize(int count, float radius)
     {
         if (Points.Length != count)
+        {
             (Points, m_pointsOnBody) = (new Vector3[count], new Vector3[count]);
+            m_lanes = count <= ConvexSupport.Lanes ? new float[3 * ConvexSupport.Lanes] : null;
+        }
         Radius = radius;
         m_isBox = false;
     }
