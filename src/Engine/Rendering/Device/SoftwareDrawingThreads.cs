@@ -26,11 +26,13 @@ public static partial class SoftwareDrawingThreads
     public static bool IsPlayers { get; private set; }
 
     /// <summary>
-    /// The engine's count for a machine of so many cores: half of them, rounded up, within <see cref="Fewest"/> and
-    /// <see cref="Most"/>. The other half is left to the thread that hands the driver its draws, to the game's own workers and
-    /// to the rest of the machine; fewer still made the lowest preset cheaper but left the highest short of threads to fill.
+    /// The engine's count for a machine of so many cores: two fifths of them, rounded up, within <see cref="Fewest"/> and
+    /// <see cref="Most"/>. The rest is left to the thread that hands the driver its draws, to the game's own workers and to
+    /// the rest of the machine. Every pass waits for the last of the threads to finish its share, so a thread kept off its core
+    /// holds up the frame, and each thread more costs processor time of its own; fewer still left the highest preset short of
+    /// threads to fill.
     /// </summary>
-    public static int For(int cores) => Math.Clamp((cores + 1) / 2, Fewest, Most);
+    public static int For(int cores) => Math.Clamp((cores * 2 + 4) / 5, Fewest, Most);
 
     /// <summary>Sets the count for the driver, unless the player has; called before the driver starts.</summary>
     internal static void Choose()
