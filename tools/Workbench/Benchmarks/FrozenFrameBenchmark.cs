@@ -12,7 +12,7 @@ namespace Workbench.Benchmarks;
 /// median of rounds taken in turn. In a process of its own, as the drawn race is. <c>frozen:window</c> draws it into a window
 /// on a virtual screen instead, and adds the frame drawn into the screen's texture and copied into the window.
 /// <c>frozen:truck</c> lists instead what of the player's truck is drawn, part by part, and takes the frame whole, without
-/// that truck and with its panels' stand-ins drawing both sides, in turn. <c>frozen:shaders</c> takes it whole and without what each
+/// that truck and with its panels' stand-ins drawing both sides, in turn; <c>frozen:unseen</c> what of it no look from any side shows a pixel of. <c>frozen:shaders</c> takes it whole and without what each
 /// shader in it draws, one shader at a time; <c>frozen:keyword:A,B</c> takes it as it is and with each of the global shader
 /// keywords named switched on, alone, to weigh a shader's new way against its old one in the same process, and
 /// <c>frozen:window:keyword:A,B</c> the same in a window; <c>frozen:switch:A,B</c> takes it as it is and with each of the
@@ -141,6 +141,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             OwnProcess.Run(Variant is { } variant ? $"{Name}:{variant}" : Name, SoftwarePart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
         else if (rest == TruckVariant)
             MeasureTruck(report, m_preset);
+        else if (rest == UnseenVariant)
+            MeasureUnseen(report, m_preset);
         else if (rest is CensusVariant or CensusAtStartVariant)
         {
             using var race = Frozen(m_preset, atStart: rest == CensusAtStartVariant);

@@ -52,12 +52,15 @@ static class WheelModels
     static Shape Far(string style)
     {
         var lip = HalfWidth - 0.018f;
-        var barrel = Hardware.Turned(14, (Radius + 0.02f, lip), (Radius - 0.012f, lip), (FaceRadius + 0.012f, lip - 0.05f), (FaceRadius, 0.05f - lip), (Radius, -HalfWidth))
+        // A beadlock's ring lies over the whole of the lip's flat, which is left out under it.
+        var ringed = style is "Beadlock" or "Forged";
+        (float, float)[] profile = [(Radius + 0.02f, lip), (Radius - 0.012f, lip), (FaceRadius + 0.012f, lip - 0.05f), (FaceRadius, 0.05f - lip), (Radius, -HalfWidth)];
+        var barrel = Hardware.Turned(14, ringed ? profile[1..] : profile)
             .Occlude(vertex => Scalar.Lerp(0.3f, 1f, MathF.Abs(vertex.Position.Z) / lip));
         var well = Flat(Outline.Circle(FaceRadius, 12), []).Move(0f, 0f, FaceZ - 0.04f).Trim();
         barrel.Add(well, Faces[style](true), Hardware.Turned(8, (0.15f, FaceZ + 0.035f), (0.135f, FaceZ + 0.08f), (0f, FaceZ + 0.08f)));
         // A beadlock's ring is the brightest thing on a dark rim, so it stays.
-        return style is "Beadlock" or "Forged"
+        return ringed
             ? barrel.Add(Hardware.Turned(14, (Radius + 0.035f, lip - 0.02f), (Radius + 0.03f, lip + 0.006f), (Radius - 0.04f, lip + 0.006f), (Radius - 0.045f, lip - 0.03f)).Accent())
             : barrel;
     }
