@@ -86,12 +86,19 @@ public sealed partial class GameInputModule
         move.Up.ClearInputState();
     }
 
-    /// <summary>What Enter presses. A control that was merely clicked shows no focus, so the screen's main action comes before it.</summary>
+    /// <summary>
+    /// What Enter presses. A control that was merely clicked shows no focus, and a list whose rows answer no press, such as a
+    /// board of standings, only scrolls, so the screen's main action comes before either.
+    /// </summary>
     Selectable? FocusedOrDefault()
     {
         var focused = Focused is { } control && !control.IsCovered() ? control : null;
-        return focused != null && !EventSystem.WasSelectedByPointer ? focused : FindFocusable(defaultOnly: true, forEnter: true) ?? focused;
+        var pressable = focused != null && !EventSystem.WasSelectedByPointer && !OnlyScrolls(focused);
+        return pressable ? focused : FindFocusable(defaultOnly: true, forEnter: true) ?? focused;
     }
+
+    static bool OnlyScrolls(Selectable control) =>
+        control is ScrollRectSnap list && list.GetInternalSelection()?.GetComponent<IPointerClickHandler>() == null;
 
     void KeepFocusReachable()
     {
@@ -102,9 +109,12 @@ public sealed partial class GameInputModule
             EventSystem.SetSelected(null);
         }
 
-        // A pad always holds a focus. Keys show theirs from the first arrow on, and get it back as soon as what covered it has gone,
-        // so that the next arrow moves on from there and Enter presses what the player was on.
-        if (EventSystem.SelectedObject == null && (CurrentDeviceClass == DeviceClass.Controller || (CurrentDeviceClass == DeviceClass.Keyboard && CanRestoreInterrupted())))
+        // A pad always holds a focus. Keys hold theirs on a screen's main control as soon as it opens, so that the first arrow
+        // moves on from it, as in a pause menu opened by Escape; on a screen with no main control, such as a list of choices, they
+        // show theirs from the first arrow on. They get it back as soon as what covered it has gone, so that the next arrow moves on
+        // from there and Enter presses what the player was on.
+        if (EventSystem.SelectedObject == null && (CurrentDeviceClass == DeviceClass.Controller
+            || (CurrentDeviceClass == DeviceClass.Keyboard && (CanRestoreInterrupted() || FindFocusable(defaultOnly: true) != null))))
             TryUpdateSelectedObject();
         else if (m_standIn != null && EventSystem.SelectedObject != m_standIn)
             m_standIn = null;

@@ -202,6 +202,40 @@ public sealed class CareerMenuTests : IDisposable
         Assert.Equal(focus, CareerEventSelect.GetFocusRow(scores));
     }
 
+    sealed class Choices : EventSelectMenu.IListener
+    {
+        public int Races;
+        public void Back() { }
+        public void Left() { }
+        public void Right() { }
+        public void Select() => Races++;
+    }
+
+    /// <summary>The standings scroll under keys and pad, but their rows answer no press: Enter or A there races, as anywhere on the screen.</summary>
+    [Theory, InlineData("keys"), InlineData("pad")]
+    public void APressWithTheFocusOnTheStandingsRaces(string device)
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var pad = InputFeed.AttachPad();
+        var choices = new Choices();
+        var menu = new CareerEventSelect(1, 3, choices);
+        menu.SetActive(true);
+        menu.ShowCareerInformation([.. Enumerable.Range(0, 12).Select(i => new CareerScore("Racer " + i, 12 - i, i == 9))]);
+        // A pad's first press after the mouse only shows where the focus is.
+        if (device == "pad")
+            InputFeed.Tap(pad, PadControl.LeftStickButton);
+        host.StepSeconds(1);
+
+        EventSystem.Current!.SetSelected(menu.UI.Scroll.SceneObject);
+        if (device == "keys")
+            InputFeed.Tap(Key.Return);
+        else
+            InputFeed.Tap(pad, PadControl.Action1);
+        host.StepSeconds(0.5f);
+        Assert.Equal(1, choices.Races);
+    }
+
     EventTypeCareer OpenCareers(TestHost host)
     {
         host.StepSeconds(0.2f);

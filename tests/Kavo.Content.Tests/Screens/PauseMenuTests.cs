@@ -39,19 +39,26 @@ public class PauseMenuTests
     }
 
     /// <summary>
-    /// The throttle's arrow or the steering stick, held while driving and on through the pause, neither moves the focus nor
-    /// cancels the Down that the player presses in the menu.
+    /// A pause menu opened by keys or pad holds the focus on Resume from the start, so the first Down moves on to Options. The
+    /// throttle's arrow or the steering stick, held while driving and on through the pause, neither moves the focus nor cancels
+    /// the Down that the player presses.
     /// </summary>
-    [Theory, InlineData("keys"), InlineData("pad")]
-    public void ADirectionHeldFromDrivingIntoThePauseLeavesTheFirstDownItsMove(string device)
+    [Theory, InlineData("keys", false), InlineData("keys", true), InlineData("pad", false), InlineData("pad", true)]
+    public void TheFirstDownInAPauseMenuMovesOnFromResume(string device, bool heldFromDriving)
     {
         using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
         new SceneObject("Events").AddComponent<GameInputModule>();
         var pad = InputFeed.AttachPad();
         host.Step(2);
-        Action<bool> hold = device == "keys" ? down => InputFeed.Key(Key.UpArrow, down) : down => InputFeed.Pad(pad, PadControl.LeftStickLeft, down ? 1 : 0);
-        Action down = device == "keys" ? () => InputFeed.Tap(Key.DownArrow) : () => InputFeed.Tap(pad, PadControl.DPadDown);
-        hold(true);
+        var keys = device == "keys";
+        Action<bool> hold = keys ? down => InputFeed.Key(Key.UpArrow, down) : down => InputFeed.Pad(pad, PadControl.LeftStickLeft, down ? 1 : 0);
+        Action down = keys ? () => InputFeed.Tap(Key.DownArrow) : () => InputFeed.Tap(pad, PadControl.DPadDown);
+        if (heldFromDriving)
+            hold(true);
+        else if (keys)
+            InputFeed.Tap(Key.Escape);
+        else
+            InputFeed.Tap(pad, PadControl.Start);
         host.StepSeconds(1);
 
         var menu = new PauseMenu(new Choices());
@@ -59,8 +66,7 @@ public class PauseMenuTests
         host.StepSeconds(1);
         string? Focused() => EventSystem.Current!.SelectedObject?.GetComponent<OptionsMenuRowButton>()?.RowText.Text;
 
-        // Keys show their focus from the first arrow on; a pad holds one from the start.
-        Assert.Equal(device == "keys" ? null : "Resume", Focused());
+        Assert.Equal("Resume", Focused());
         string?[] seen = new string?[2];
         for (var press = 0; press < seen.Length; press++)
         {
@@ -69,7 +75,7 @@ public class PauseMenuTests
             seen[press] = Focused();
         }
 
-        Assert.Equal(device == "keys" ? ["Resume", "Options"] : ["Options", "Photos"], seen);
+        Assert.Equal(["Options", "Photos"], seen);
         hold(false);
         host.StepSeconds(1);
         Assert.Equal(seen[^1], Focused());
