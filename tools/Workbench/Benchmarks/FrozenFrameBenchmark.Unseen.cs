@@ -73,7 +73,7 @@ sealed partial class FrozenFrameBenchmark
             var ring = MathF.Sqrt(1 - y * y);
             var turn = k * MathF.PI * (3 - MathF.Sqrt(5));
             var towards = new Vector3(MathF.Cos(turn) * ring, y, MathF.Sin(turn) * ring);
-            var up = MathF.Abs(towards.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY;
+            var up = MathF.Abs(towards.Y) > 0.99f ? new Vector3(1, 0, 0) : new Vector3(0, 1, 0);
             Matrix4x4 view, projection;
             if (look / Directions >= 3)
             {
