@@ -5,16 +5,17 @@ namespace Workbench.Benchmarks;
 
 sealed partial class FrozenFrameBenchmark
 {
-    const string UnseenVariant = "unseen";
+    const string UnseenVariant = "unseen", UnseenOpponentVariant = "unseen-opponent";
 
     /// <summary>
-    /// The player's truck as the race draws it, looked at from every side, from afar and close by, each triangle laid into a
-    /// picture with depth as the driver lays it: what no look shows a pixel of, part by part.
+    /// The player's truck as the race draws it, or the opponent's at the start line beside it, looked at from every side, from
+    /// afar and close by, each triangle laid into a picture with depth as the driver lays it: what no look shows a pixel of,
+    /// part by part.
     /// </summary>
-    static void MeasureUnseen(BenchReport report, int? preset)
+    static void MeasureUnseen(BenchReport report, int? preset, bool opponent = false)
     {
-        using var race = Frozen(preset);
-        var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
+        using var race = Frozen(preset, atStart: opponent);
+        var player = EngineObject.FindAll<VehicleTruck>().First(truck => (truck.Options & VehicleOptions.EventPlayer) != 0 != opponent);
         race.Host.Step(SettleFrames);
         var triangles = new List<(Vector3 A, Vector3 B, Vector3 C, bool TwoSided, bool Covers, int Part)>();
         var local = new List<(Vector3 A, Vector3 B, Vector3 C)>();

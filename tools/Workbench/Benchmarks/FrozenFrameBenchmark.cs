@@ -141,8 +141,8 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
             OwnProcess.Run(Variant is { } variant ? $"{Name}:{variant}" : Name, SoftwarePart, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
         else if (rest == TruckVariant)
             MeasureTruck(report, m_preset);
-        else if (rest == UnseenVariant)
-            MeasureUnseen(report, m_preset);
+        else if (rest is UnseenVariant or UnseenOpponentVariant)
+            MeasureUnseen(report, m_preset, opponent: rest == UnseenOpponentVariant);
         else if (rest is CensusVariant or CensusAtStartVariant)
         {
             using var race = Frozen(m_preset, atStart: rest == CensusAtStartVariant);
