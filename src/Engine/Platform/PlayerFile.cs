@@ -13,6 +13,8 @@ public static partial class PlayerFile
     /// <summary>Far above the largest backup of a played save, and small enough to hold in memory.</summary>
     public const long MaxBytes = 256L << 20;
 
+    const int MaxSetAsideCopies = 100;
+
     const int ReadOnly = 0, NoControllingTerminal = 0x100, NonBlocking = 0x800, CloseOnExec = 0x80000;
     const int EmptyPath = 0x1000, WantType = 0x1, TypeMask = 0xF000, RegularType = 0x8000;
     const int ModeOffset = 28, StatusSize = 256;
@@ -59,6 +61,35 @@ public static partial class PlayerFile
         {
             return -1;
         }
+    }
+
+    /// <summary>
+    /// Moves a file that can't be read to a name beside it that no start reads, so that what it holds can still be looked at or
+    /// put back by hand rather than being written over. Returns that name, or null when it could not be moved.
+    /// </summary>
+    public static string? SetAside(string path)
+    {
+        for (var attempt = 0; attempt < MaxSetAsideCopies; attempt++)
+        {
+            var aside = attempt == 0 ? path + ".damaged" : $"{path}.damaged.{attempt}";
+            if (File.Exists(aside) || Directory.Exists(aside) || new FileInfo(aside).LinkTarget != null)
+                continue;
+            try
+            {
+                if (Directory.Exists(path))
+                    Directory.Move(path, aside);
+                else
+                    File.Move(path, aside);
+                return aside;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The unreadable '{path}' can't be kept as {aside}: {exception.Message}");
+                return null;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Null when there is no such file.</summary>

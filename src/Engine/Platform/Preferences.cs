@@ -9,7 +9,6 @@ public static class Preferences
 {
     const string FileName = "preferences.json";
     const long MaxBytes = 16L << 20;
-    const int MaxSetAsideCopies = 100;
 
     static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
@@ -73,7 +72,7 @@ public static class Preferences
         {
             Log.Warning($"The preferences in {s_path} can't be read, so the defaults apply: {exception.Message}");
             if (exception is not UnauthorizedAccessException)
-                SetAside = PutAside(s_path);
+                SetAside = PlayerFile.SetAside(s_path);
         }
     }
 
@@ -107,32 +106,6 @@ public static class Preferences
         if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
             throw new JsonException("The preferences do not end where their object does.");
         return values;
-    }
-
-    // Kept beside, under a name no start reads, so that the settings it holds can still be looked at or put back by hand.
-    static string? PutAside(string path)
-    {
-        for (var attempt = 0; attempt < MaxSetAsideCopies; attempt++)
-        {
-            var aside = attempt == 0 ? path + ".damaged" : $"{path}.damaged.{attempt}";
-            if (File.Exists(aside) || Directory.Exists(aside) || new FileInfo(aside).LinkTarget != null)
-                continue;
-            try
-            {
-                if (Directory.Exists(path))
-                    Directory.Move(path, aside);
-                else
-                    File.Move(path, aside);
-                return aside;
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"The unreadable preferences can't be kept as {aside}: {exception.Message}");
-                return null;
-            }
-        }
-
-        return null;
     }
 
     static string? Get(string key)

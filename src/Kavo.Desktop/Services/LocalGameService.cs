@@ -92,7 +92,9 @@ public sealed partial class LocalGameService : IGameServiceLibrary
         }
         catch (Exception exception) when (exception is JsonException or UnreadableFileException)
         {
-            Log.Warning($"The game service's record was damaged and starts again: {exception.Message}");
+            // Kept beside, since the next achievement or score would write over it.
+            var aside = PlayerFile.SetAside(RecordPath);
+            Log.Warning($"The game service's record was damaged and starts again{(aside is null ? "" : ", the damaged one kept as " + aside)}: {exception.Message}");
             return new Record();
         }
     }

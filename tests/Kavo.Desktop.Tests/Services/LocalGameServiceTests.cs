@@ -63,6 +63,23 @@ public sealed class LocalGameServiceTests : IDisposable
         }
     }
 
+    /// <summary>A record that can't be read starts the lists afresh, and is kept beside them rather than written over.</summary>
+    [Fact]
+    public void ADamagedRecordIsKeptBesideAndNotWrittenOver()
+    {
+        using var host = new TestHost();
+        const string Damaged = "{\"Achievements\": {\"achievement_big_air\": 45";
+        var record = Path.Combine(m_folder, "record.json");
+        File.WriteAllText(record, Damaged);
+
+        var service = new LocalGameService(m_folder, _ => false);
+        Assert.Empty(service.Achievements);
+        service.ReportProgress("achievement_the_journey_begins", 100, _ => { });
+
+        Assert.Equal(Damaged, File.ReadAllText(record + ".damaged"));
+        Assert.Equal(100, new LocalGameService(m_folder, _ => false).Achievements["achievement_the_journey_begins"]);
+    }
+
     [Fact]
     public void SavedGamesAreFilesInThePlayersFolderAndNoNameLeadsOutOfIt()
     {
