@@ -146,16 +146,18 @@ public class RigidBodyTests
         RigidBody[] all = [below, above, mover, floating];
         Assert.All(all, body => Assert.True(body.IsSleeping && body.IsIdle));
 
+        void Weld()
+        {
+            (mover.UseGravity, mover.Velocity) = (false, Vector3.Up * 3f);
+            below.SceneObject.AddComponent<FixedJoint>(weld => weld.ConnectedBody = mover);
+        }
+
         var sleeper = wake switch { "moved" => floating, "neighbour gone" or "neighbour pushed" => above, _ => below };
         Action reach = wake switch
         {
             "hit" => () => mover.Velocity = Vector3.Right * 12f,
             "push" or "neighbour pushed" => () => below.AddForce(Vector3.Right * 40f, ForceMode.Impulse),
-            "joint" => () =>
-            {
-                (mover.UseGravity, mover.Velocity) = (false, Vector3.Up * 3f);
-                below.SceneObject.AddComponent<FixedJoint>(weld => weld.ConnectedBody = mover);
-            },
+            "joint" => Weld,
             "neighbour gone" => () => below.Transform.Position = new Vector3(20f, 0.5f, 0f),
             "moved" => () => floating.Transform.Position += Vector3.Up,
             _ => () => below.AddForce(Vector3.Right * 20f, ForceMode.Impulse),
