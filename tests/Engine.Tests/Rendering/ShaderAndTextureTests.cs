@@ -43,6 +43,31 @@ public sealed class ShaderAndTextureTests : StageTests
     }
 
     [Fact]
+    public void ATestCarriedOnToTheNextLineFindsItsNames()
+    {
+        var shader = Shader.Parse("""
+            #include "ImageEffect.glsl"
+            #fragment
+            #if defined(WARM) && \
+                !defined(DUSK)
+            void main() { o_color = vec4(1, 0, 0, 1); }
+            #else
+            void main() { o_color = vec4(0, 0, 0, 1); }
+            #endif
+            """);
+        Assert.Contains("WARM", shader.Keywords);
+        Assert.Contains("DUSK", shader.Keywords);
+        var material = new Material(shader);
+        material.EnableKeyword("WARM");
+        var target = new RenderTexture(2, 2);
+        Graphics.Blit(null, target, material);
+        AssertColor(Color.Red, target.ToTexture2D().GetPixel(0, 0));
+        material.EnableKeyword("DUSK");
+        Graphics.Blit(null, target, material);
+        AssertColor(Color.Black, target.ToTexture2D().GetPixel(0, 0));
+    }
+
+    [Fact]
     public void ABlitDrawsOnePassOrAllOfThem()
     {
         var material = new Material(Shader.Parse("""

@@ -43,12 +43,18 @@ internal sealed partial class ShaderParser
     void Read(string file, string text)
     {
         var number = 0;
+        // A line of GLSL's own directives that ends in a backslash goes on on the next, whose names an #if tests as well.
+        var continued = false;
         foreach (var line in text.ReplaceLineEndings("\n").Split('\n'))
         {
             number++;
             try
             {
-                var code = line.AsSpan().TrimStart().StartsWith('#') ? ApplyDirective(line, file) : line;
+                var isDirective = !continued && line.AsSpan().TrimStart().StartsWith('#');
+                if (continued)
+                    NoteKeywords(line);
+                var code = isDirective ? ApplyDirective(line, file) : line;
+                continued = (continued || isDirective && code != null) && line.AsSpan().TrimEnd().EndsWith('\\');
                 if (!string.IsNullOrWhiteSpace(code))
                     m_source.Lines.Add(new SourceLine(code, file, number, PassIndex, m_stages));
             }
