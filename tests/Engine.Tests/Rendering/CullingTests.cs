@@ -73,10 +73,13 @@ public sealed class CullingTests : IDisposable
     /// switched off and on and one put on a layer the cameras leave out, and filed props that are hidden, drawn by hand, made to
     /// cast only, taken into a level of detail or let past their layer's distance, and groups of levels moved, grown, forced,
     /// made ground, given another reference point and biased anew: frame by frame, every view finds what the walk over every
-    /// renderer finds, in its order.
+    /// renderer finds, in its order; with cameras that jump about, and with cameras that drift a little each frame, whose views
+    /// take again what the cells wholly inside them gave the frame before while their members change.
     /// </summary>
-    [Fact]
-    public void RenderersInViewAreThoseEachFoundAlone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RenderersInViewAreThoseEachFoundAlone(bool drifting)
     {
         var random = new Random(7);
         var material = new Material(Stage.FlatShader());
@@ -130,6 +133,9 @@ public sealed class CullingTests : IDisposable
         }).ToList();
 
         var (list, shadows) = (new DrawList(), new SunShadows());
+        var takenBefore = KeptCells.Taken;
+        foreach (var (camera, i) in cameras.Select((camera, i) => (camera, i)).Where(_ => drifting))
+            camera.Transform.Position = new Vector3(Spread(random, 300), 2 + i * 20, Spread(random, 500));
         for (var frame = 0; frame < 120; frame++)
         {
             truck.Position = new Vector3(0, 0, frame * 3f - 100);
@@ -176,8 +182,18 @@ public sealed class CullingTests : IDisposable
 
             foreach (var (camera, i) in cameras.Select((camera, i) => (camera, i)))
             {
-                camera.Transform.Position = new Vector3(Spread(random, 300), 2 + i * 20, Spread(random, 500));
-                camera.Transform.Rotation = Quaternion.Euler((float)random.NextDouble() * 40, (float)random.NextDouble() * 360, 0);
+                if (drifting)
+                {
+                    // Now and then a step past a group's turn from one level to the next or a layer's distance, mostly not.
+                    camera.Transform.Position += new Vector3(Spread(random, 2), 0, Spread(random, 2) + (frame % 10 == 0 ? 8 : 0));
+                    camera.Transform.Rotation = Quaternion.Euler(10, frame * 3 + i * 120, 0);
+                }
+                else
+                {
+                    camera.Transform.Position = new Vector3(Spread(random, 300), 2 + i * 20, Spread(random, 500));
+                    camera.Transform.Rotation = Quaternion.Euler((float)random.NextDouble() * 40, (float)random.NextDouble() * 360, 0);
+                }
+
                 var view = RenderView.Of(camera);
                 list.Clear();
                 list.Cull(camera, view, shadows);
@@ -194,6 +210,8 @@ public sealed class CullingTests : IDisposable
         Assert.False(StillRenderers.IsLoose(forcedOff));
         Assert.True(StillRenderers.IsLoose(parts[0]));
         Assert.False(StillRenderers.IsLoose(ground));
+        if (drifting)
+            Assert.True(KeptCells.Taken - takenBefore > 200, $"the drifting views took {KeptCells.Taken - takenBefore} kept cells");
     }
 
     /// <summary>
@@ -277,6 +295,47 @@ public sealed class CullingTests : IDisposable
         Assert.False(StillRenderers.IsLoose(props[3]));
         Assert.False(StillRenderers.IsLoose(moved));
         Assert.False(StillRenderers.IsLoose(strip));
+    }
+
+    /// <summary>
+    /// What a camera keeps of each cell's members is what was noted last, as more props are filed in the cells again and again,
+    /// their rooms move to the end of the pool, and the rooms are laid anew in the cells' order once those left behind pile up.
+    /// </summary>
+    [Fact]
+    public void KeptCellsTakeWhatWasNotedLast()
+    {
+        var material = new Material(Stage.FlatShader());
+        var camera = Stage.AddCamera(Color.Blue);
+        var (view, kept) = (RenderView.Of(camera), new KeptCells());
+        for (var round = 1; round <= 8; round++)
+        {
+            // Ten more props in each of sixteen cells, filed once they have stood still a while.
+            for (var i = 0; i < 16 * 10; i++)
+                Primitives.Create("Prop", Primitives.Cube, material).Transform.Position = new Vector3(i / 10 * 48 + 12, 0, i % 10 * 2 + round * 0.1f + 2);
+            m_host.Step(100);
+            Assert.True(StillRenderers.Loose.Length < 10, $"{StillRenderers.Loose.Length} props were left loose");
+            var cells = Enumerable.Range(0, StillRenderers.Boxes.Count).Where(cell => StillRenderers.Members(cell).Length > 0).ToList();
+            Assert.Equal(16, cells.Count);
+
+            // The cells noted from the last, each of a different share of its members.
+            int Noted(int cell) => Math.Min(StillRenderers.Members(cell).Length, (round * 7 + cell * 3) % 23);
+            foreach (var cell in Enumerable.Reverse(cells))
+            {
+                var members = StillRenderers.Members(cell);
+                kept.Start(cell);
+                for (var slot = 0; slot < Noted(cell); slot++)
+                    kept.Note(slot, members[slot].ActiveIndex);
+                kept.End(view.Position, float.PositiveInfinity);
+            }
+
+            foreach (var cell in cells)
+            {
+                var taken = new ulong[(Renderer.Active.Count + 63) / 64];
+                Assert.True(kept.TryTake(cell, true, view, taken));
+                var expected = StillRenderers.Members(cell)[..Noted(cell)].ToArray().Select(entry => entry.ActiveIndex).Order();
+                Assert.Equal(expected, Enumerable.Range(0, Renderer.Active.Count).Where(index => (taken[index >> 6] >> index & 1) != 0));
+            }
+        }
     }
 
     static List<string> Described(ReadOnlySpan<DrawItem> items)

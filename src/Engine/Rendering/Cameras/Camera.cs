@@ -12,6 +12,11 @@ public sealed partial class Camera : Behaviour
     Matrix4x4? m_projection;
     readonly List<Bounds> m_drawn = [];
 
+    /// <summary>What its views last let through of the cells of still renderers, and the last frame in which it culled.</summary>
+    internal KeptCells? KeptCells;
+
+    internal int CulledFrame = int.MinValue;
+
     public static event Action<Camera>? PreCull;
     public static event Action<Camera>? PreRender;
     public static event Action<Camera>? PostRender;

@@ -100,12 +100,15 @@ internal sealed class DrawList
 
     /// <summary>
     /// Takes what the view finds of the still renderers in the cells it touches: the cells first, so that each one's members are
-    /// asked for while those of the one before are looked at, and then their members, whose bounds lie beside them.
+    /// asked for while those of the one before are looked at, and then their members, whose bounds lie beside them. Which of a
+    /// cell's members its levels of detail and its layers' distances let through is kept with the camera, and taken again while
+    /// the eye stays near enough, only those of a cell across the view's edge tested against it; see <see cref="KeptCells"/>.
     /// </summary>
     void CullCells(Camera camera, in RenderView view, Span<ulong> taken)
     {
-        var (mask, drawsCasters) = (camera.CullingMask, camera.DrawsShadowCasters);
+        var mask = camera.CullingMask;
         var (boxes, layers) = (StillRenderers.Boxes, StillRenderers.Layers);
+        var kept = KeptBy(camera, view);
         m_cells.Clear();
         for (var cell = 0; cell < boxes.Count; cell++)
         {
@@ -114,6 +117,8 @@ internal sealed class DrawList
             if ((layers[cell] & mask) == 0)
                 continue;
             var holds = view.Frustum.Holds(boxes[cell].Low, boxes[cell].High, 0, 0, CellMargin);
+            if (holds >= 0 && kept != null && kept.TryTake(cell, holds > 0, view, taken))
+                continue;
             if (holds >= 0)
                 m_cells.Add(cell << 1 | (holds > 0 ? 1 : 0));
         }
@@ -133,17 +138,50 @@ internal sealed class DrawList
             var members = StillRenderers.Members(cells[k] >> 1);
             for (var i = 0; i < Math.Min(2 * Step, members.Length); i++)
                 members[i].FetchLod();
-            for (var i = 0; i < members.Length; i++)
-            {
-                ref readonly var entry = ref members[i];
-                if (i + 2 * Step < members.Length)
-                    members[i + 2 * Step].FetchLod();
-                if (i + Step < members.Length)
-                    members[i + Step].FetchLevels();
-                if (entry.IsShownBy(mask, drawsCasters, view) && (inside ? IsNear(entry, entry.Bounds, camera, view) : IsInReach(entry, entry.Bounds, camera, view)))
-                    Take(entry.ActiveIndex, taken);
-            }
+            WalkCell(cells[k] >> 1, inside, members, kept, camera, view, taken);
         }
+    }
+
+    /// <summary>What the camera keeps of the cells; nothing for a camera that did not cull in the frame before, such as a photo's.</summary>
+    static KeptCells? KeptBy(Camera camera, in RenderView view)
+    {
+        var (frame, last) = (Time.FrameCount, camera.CulledFrame);
+        camera.CulledFrame = frame;
+        if (camera.KeptCells == null && last < frame - 1)
+            return null;
+        var kept = camera.KeptCells ??= new KeptCells();
+        kept.Begin(camera, view);
+        return kept;
+    }
+
+    /// <summary>
+    /// Takes those of a cell's members that the view finds, and keeps those that their levels of detail and their layers'
+    /// distances let through, and for how far, where the camera keeps its cells.
+    /// </summary>
+    static void WalkCell(int cell, bool inside, ReadOnlySpan<WalkEntry> members, KeptCells? kept, Camera camera, in RenderView view, Span<ulong> taken)
+    {
+        var (mask, drawsCasters) = (camera.CullingMask, camera.DrawsShadowCasters);
+        var leeway = float.PositiveInfinity;
+        kept?.Start(cell);
+        for (var i = 0; i < members.Length; i++)
+        {
+            ref readonly var entry = ref members[i];
+            if (i + 2 * Step < members.Length)
+                members[i + 2 * Step].FetchLod();
+            if (i + Step < members.Length)
+                members[i + Step].FetchLevels();
+            if (entry.IsShownBy(mask, drawsCasters, view) && IsNear(entry, entry.Bounds, camera, view))
+            {
+                if (inside || view.Frustum.Intersects(entry.Bounds))
+                    Take(entry.ActiveIndex, taken);
+                kept?.Note(i, entry.ActiveIndex);
+            }
+
+            if (kept != null && leeway > 0)
+                leeway = Math.Min(leeway, KeptCells.Leeway(entry, camera, view));
+        }
+
+        kept?.End(view.Position, leeway);
     }
 
     // How many renderers ahead, a step at a time, a walk asks for the memory it will read; see CacheLines.

@@ -29,8 +29,9 @@ internal static class StillRenderers
     static readonly List<List<WalkEntry>> s_members = [];
     static readonly List<(Vector3 Low, Vector3 High)> s_boxes = [];
     static readonly List<LayerMask> s_layers = [];
+    static readonly List<int> s_versions = [];
     static readonly Dictionary<(int X, int Z), int> s_cellAt = [];
-    static int s_settledFrame = -1, s_next;
+    static int s_settledFrame = -1, s_next, s_epoch, s_filed;
 
     /// <summary>The renderers in no cell.</summary>
     public static ReadOnlySpan<WalkEntry> Loose => CollectionsMarshal.AsSpan(s_loose);
@@ -42,6 +43,15 @@ internal static class StillRenderers
     public static List<LayerMask> Layers => s_layers;
 
     public static ReadOnlySpan<WalkEntry> Members(int cell) => CollectionsMarshal.AsSpan(s_members[cell]);
+
+    /// <summary>Changes whenever anything of a cell's members that the walk reads may have changed: one came, went or was described anew.</summary>
+    public static int CellVersion(int cell) => s_versions[cell];
+
+    /// <summary>How many renderers the cells hold.</summary>
+    public static int FiledCount => s_filed;
+
+    /// <summary>Changes whenever the cells are all made anew, so that a cell's number may stand for another.</summary>
+    public static int Epoch => s_epoch;
 
     /// <summary>Asks for the memory of a cell's list of members, which <see cref="FetchMembers"/> reads.</summary>
     public static void FetchCell(int cell) => CacheLines.Fetch(s_members[cell], 1);
@@ -73,6 +83,8 @@ internal static class StillRenderers
         if (renderer.FiledCell < 0)
             return;
         TakeOut(s_members[renderer.FiledCell], renderer.FiledSlot);
+        s_versions[renderer.FiledCell]++;
+        s_filed--;
         renderer.Transform.Moved -= renderer.OnFiledMoved;
         renderer.FiledMesh?.FiledBy.Remove(renderer);
         renderer.FiledMesh = null;
@@ -87,8 +99,10 @@ internal static class StillRenderers
             return;
         ref var entry = ref CollectionsMarshal.AsSpan(renderer.FiledCell < 0 ? s_loose : s_members[renderer.FiledCell])[renderer.FiledSlot];
         entry = WalkEntry.Of(renderer, entry.Bounds);
-        if (renderer.FiledCell >= 0)
-            s_layers[renderer.FiledCell] |= 1 << entry.Layer;
+        if (renderer.FiledCell < 0)
+            return;
+        s_layers[renderer.FiledCell] |= 1 << entry.Layer;
+        s_versions[renderer.FiledCell]++;
     }
 
     /// <summary>Once a frame files those that have stood still long enough; and at once, takes out those whose meshes changed.</summary>
@@ -153,6 +167,7 @@ internal static class StillRenderers
             s_cellAt[key] = cell = s_boxes.Count;
             s_boxes.Add((bounds.Min, bounds.Max));
             s_layers.Add(LayerMask.None);
+            s_versions.Add(0);
             s_members.Add([]);
         }
         else
@@ -165,6 +180,8 @@ internal static class StillRenderers
         var entry = WalkEntry.Of(renderer, bounds);
         s_members[cell].Add(entry);
         s_layers[cell] |= 1 << entry.Layer;
+        s_versions[cell]++;
+        s_filed++;
         mesh.FiledBy.Add(renderer);
         renderer.Transform.Moved += renderer.OnFiledMoved;
     }
@@ -192,7 +209,9 @@ internal static class StillRenderers
         s_members.Clear();
         s_boxes.Clear();
         s_layers.Clear();
+        s_versions.Clear();
         s_cellAt.Clear();
+        (s_epoch, s_filed) = (s_epoch + 1, 0);
         foreach (var mesh in Mesh.WatchedEdits)
             mesh.IsWatchedEdit = false;
         Mesh.WatchedEdits.Clear();

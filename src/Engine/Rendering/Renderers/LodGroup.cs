@@ -205,4 +205,23 @@ internal readonly record struct LodPlace(byte Kind, Vector3 Point = default, flo
         var height = Reach * Math.Abs(view.Projection.M22) * RenderQuality.LodBias * (Ground ? RenderQuality.GroundLodBias : 1) / (2 * distance);
         return height >= Low && !(height >= High);
     }
+
+    /// <summary>
+    /// For a band seen in perspective, how far the view's eye may move before <see cref="IsShownBy"/> may answer otherwise: the
+    /// group's distance from the eye against the distances at which its screen height meets the band's ends.
+    /// </summary>
+    public float Leeway(in RenderView view)
+    {
+        // The screen height at a unit's distance: the height at any other is this over the distance.
+        var distance = Vector3.Distance(view.Position, Point);
+        var atUnit = Reach * Math.Abs(view.Projection.M22) * RenderQuality.LodBias * (Ground ? RenderQuality.GroundLodBias : 1) / 2;
+        if (!(atUnit > 0) || !float.IsFinite(atUnit))
+            return 0;
+        var leeway = float.PositiveInfinity;
+        if (Low > 0)
+            leeway = KeptCells.Within(distance, atUnit / Low);
+        if (High > 0 && float.IsFinite(High))
+            leeway = Math.Min(leeway, KeptCells.Within(distance, atUnit / High));
+        return leeway;
+    }
 }
