@@ -15,6 +15,13 @@ public sealed class PadHint : Behaviour
 
     protected override void OnEnable() => m_shown = null;
 
+    /// <summary>Puts other words up, for the keys and for a pad, from the next frame.</summary>
+    public void Say(string keys, string pad, params PadControl[] padButtons)
+    {
+        (keysKey, padKey, buttons) = (keys, pad, padButtons);
+        m_shown = null;
+    }
+
     protected override void LateUpdate()
     {
         if (label == null)

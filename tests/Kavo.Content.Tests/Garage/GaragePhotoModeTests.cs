@@ -2,7 +2,10 @@ using System.IO;
 
 namespace Kavo.Content.Tests.Garage;
 
-/// <summary>The camera on the truck's card opens the photo mode round the truck in the garage, and Escape leaves it for the hub.</summary>
+/// <summary>
+/// The camera on the truck's card opens the photo mode round the truck in the garage, and Escape leaves it for the hub. By keys
+/// alone the player zooms, flies the drone, opens the filters and takes the photo, and the screen names those keys.
+/// </summary>
 public sealed class GaragePhotoModeTests : IDisposable
 {
     readonly string m_folder = Directory.CreateTempSubdirectory("kavo-garage-photo-").FullName;
@@ -30,4 +33,73 @@ public sealed class GaragePhotoModeTests : IDisposable
         Assert.Same(hub, Phase.GetActivePhase());
         Assert.Empty(EngineObject.FindAll<RevavUvize.UserInterface.Dialogs.ConfirmDialog>());
     }
+
+    [Fact]
+    public void ByKeysPlusAndMinusZoomXFliesTheDroneYShowsTheFiltersEnterTakesThePhotoAndTheHintsNameThoseKeys()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        GarageBoot.Active<GarageEntry>(host);
+        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        garage.TruckStats!.UI.ScreenshotButton.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 2f));
+        host.StepSeconds(0.3f);
+        var mode = ScreenshotMode.Regular!;
+        Assert.Contains("arrows", mode.statusText!.Text);
+        Assert.Contains("+ and -", mode.statusText.Text);
+        Assert.Equal(["Enter", "X", "Y"], KeyCaps(mode));
+
+        // Held, plus brings the camera in towards the truck and minus takes it back out.
+        var orbit = mode.Orbit!;
+        foreach (var (key, closer) in new[] { (Key.EqualsSign, true), (Key.Minus, false), (Key.PadPlus, true) })
+        {
+            var before = orbit.NormalizedCameraDistance;
+            InputFeed.Key(key, true);
+            host.StepSeconds(0.3f);
+            InputFeed.Key(key, false);
+            host.StepSeconds(0.1f);
+            Assert.True(closer ? orbit.NormalizedCameraDistance < before - 0.05f : orbit.NormalizedCameraDistance > before + 0.05f,
+                $"{key} left the distance at {orbit.NormalizedCameraDistance} from {before}");
+        }
+
+        InputFeed.Tap(Key.X);
+        Assert.True(host.StepUntil(() => mode.IsDroneMode, 1f), "X flew no drone");
+        Assert.Contains("drone", mode.statusText.Text);
+        InputFeed.Tap(Key.X);
+        Assert.True(host.StepUntil(() => !mode.IsDroneMode, 1f), "X did not bring the camera back round the truck");
+        host.StepSeconds(0.1f);
+        Assert.Contains("+ and -", mode.statusText.Text);
+
+        InputFeed.Tap(Key.Y);
+        Assert.True(host.StepUntil(() => mode.filterUI.canvas.Enabled, 1f), "Y opened no filters");
+        InputFeed.Tap(Key.Y);
+        Assert.True(host.StepUntil(() => !mode.filterUI.canvas.Enabled, 1f), "Y left the filters open");
+
+        // With a pad in the player's hands the hint names its triggers, and the caps show its buttons instead of the keys.
+        var pad = InputFeed.AttachPad();
+        InputFeed.Tap(pad, PadControl.DPadUp);
+        host.StepSeconds(0.2f);
+        Assert.Contains(PadControl.LeftTrigger.GetDisplayName(pad.Style), mode.statusText.Text);
+        Assert.Empty(KeyCaps(mode));
+        InputFeed.Detach(pad);
+        InputFeed.Tap(Key.LeftArrow);
+        host.StepSeconds(0.2f);
+        Assert.Contains("arrows", mode.statusText.Text);
+
+        Graphics.DrawMode = DrawMode.Full;
+        InputFeed.Tap(Key.Return);
+        var reviewed = host.StepUntil(() => mode.IsReviewing, 1f);
+        Graphics.DrawMode = DrawMode.CullOnly;
+        Assert.True(reviewed, "Enter took no photo");
+        for (var presses = 0; presses < 3 && ScreenshotMode.IsRunning; presses++)
+        {
+            InputFeed.Tap(Key.Escape);
+            host.StepSeconds(0.3f);
+        }
+        Assert.False(ScreenshotMode.IsRunning);
+    }
+
+    // The keys that the bar's caps name now, in order.
+    static string[] KeyCaps(ScreenshotMode mode) =>
+        [.. mode.menubarUI.GetComponentsInChildren<ControlPrompt>().Select(cap => cap.keyText!)
+            .Where(text => text.SceneObject.ActiveInHierarchy).Select(text => text.Text).Order()];
 }

@@ -12,7 +12,7 @@ namespace Kavo.Content.Screens.Photos;
 /// </summary>
 static class PhotoModeScreen
 {
-    const float DialSize = 150, FilterPanelWidth = 840;
+    const float DialSize = 150, FilterPanelWidth = 840, CapSize = 48;
 
     static readonly (string Key, Func<SceneObject, ScreenFilterBase> Add)[] s_filters =
     [
@@ -80,15 +80,15 @@ static class PhotoModeScreen
         // The stick turns the camera here, so no button takes the focus; the pad reaches the shutter by A and leaves by B.
         mode.closeButton = BackButton().Unfocusable();
         mode.cameraModeText = Strong().Says("Camera Mode").Named("CameraMode");
-        mode.cameraModeButton = Button("", Icons.Drone).Named("Drone").Unfocusable().Shortcut(ActionableType.Action3);
+        mode.cameraModeButton = KeyCap(Button("", Icons.Drone).Named("Drone").Unfocusable(), ActionableType.Action3, Key.X, PadControl.Action3);
         mode.cameraModeButton.FirstLabel.Says("Drone");
-        mode.filterButton = Button("photomode_filters", Icons.Layers).Named("Filters").Says("Filters").Unfocusable().Shortcut(ActionableType.Action4);
-        mode.captureButton = MainButton("", Icons.Camera, focusedFirst: false).Named("Shutter").Unfocusable().Shortcut(ActionableType.Action1);
+        mode.filterButton = KeyCap(Button("photomode_filters", Icons.Layers).Named("Filters").Says("Filters").Unfocusable(), ActionableType.Action4, Key.Y, PadControl.Action4);
+        mode.captureButton = KeyCap(MainButton("", Icons.Camera, focusedFirst: false).Named("Shutter").Unfocusable(), ActionableType.Action1, Key.Return, PadControl.Action1);
         mode.captureButton.FirstLabel.Says("Take photo");
         mode.sliderOnFOVChange = Dial("FieldOfView");
         mode.circularSliderTilt = Dial("Tilt");
         mode.circularSliderTilt.WholeNumbers = true;
-        mode.statusText = Body("photomode_hint").Says("Drag or use a stick to look around; scroll or use the triggers to zoom.").Centered();
+        mode.statusText = Body("photomode_hint").Says("Drag or use the arrows to look around; scroll or use + and - to zoom.").Centered();
         var dials = Row(40,
             Column(4, mode.sliderOnFOVChange, Tag("photomode_field_of_view").Says("Field of view").Centered(),
                 Readout(null, mode.thisCamera, mode.droneCamera.droneCam)).Named("FieldOfViewDial"),
@@ -99,10 +99,32 @@ static class PhotoModeScreen
             Shade(Alignment.Top, 220, 0.45f),
             chip.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             // On a plate of its own, one line, so that it reads over a bright sky as over a dark stand.
-            Row(mode.statusText).Named("Hint").Pad(28, 12).On(Plates.Panel, Theme.Panel).Fitted().At(Alignment.Top, 0, Theme.Edge),
-            Row(24, mode.closeButton, mode.cameraModeButton, mode.filterButton).AtEdge(Alignment.BottomLeft),
-            dials.At(Alignment.Bottom, 0, Theme.Edge - 20),
+            // Its words name the keys, or the pad's buttons while a pad is in use.
+            Row(mode.statusText).Named("Hint").Pad(28, 12).On(Plates.Panel, Theme.Panel).Fitted().At(Alignment.Top, 0, Theme.Edge).ShrinksOnNarrowScreens(0.8f)
+                .Set(hint => hint.SceneObject.AddComponent<PadHint>(words => (words.label, words.keysKey, words.padKey, words.buttons) =
+                    (mode.statusText, "photomode_hint", "photomode_hint_pad", [PadControl.LeftTrigger, PadControl.RightTrigger]))),
+            // On a screen narrower than 16:9 the hint, the buttons and the dials shrink towards their places, so that on 4:3 the hint
+            // clears the mode's chip and the drone's keys, and the dials clear the buttons.
+            Row(24, mode.closeButton, mode.cameraModeButton, mode.filterButton).AtEdge(Alignment.BottomLeft).ShrinksOnNarrowScreens(0.75f),
+            dials.At(Alignment.Bottom, 0, Theme.Edge - 20).ShrinksOnNarrowScreens(0.8f),
             mode.captureButton.AtEdge(Alignment.BottomRight).SlidesIn(48, 0));
+    }
+
+    /// <summary>
+    /// Gives the button its pad button and key, and a cap on its corner that names the key while the keys are in use and shows
+    /// the pad button's picture while a pad is, as the race's buttons do.
+    /// </summary>
+    static ButtonExtended KeyCap(ButtonExtended button, ActionableType action, Key key, PadControl pad)
+    {
+        button.Shortcut(action, prompt: false);
+        var text = Tag().Says(ControlPrompt.Label(key)).Colored(Theme.Text).Named("KeyText");
+        var image = Picture().Named("PadImage").Size(CapSize + 8);
+        image.SceneObject.SetActive(false);
+        var cap = Row(text).Named("KeyCap").Pad(14, 0).Centered().Height(CapSize).On(Plates.Panel, Theme.Panel)
+            .At(Alignment.TopLeft, -4, -CapSize * 0.5f);
+        button.Holding(cap, image.At(Alignment.TopLeft, -8, -CapSize * 0.6f));
+        cap.Ensure<ControlPrompt>().Set(prompt => (prompt.key, prompt.padButton, prompt.keyText, prompt.padImage) = (key, pad, text, image));
+        return button;
     }
 
     /// <summary>The dial's figure in degrees, which follows it as it turns.</summary>
@@ -160,6 +182,6 @@ static class PhotoModeScreen
     static Component DroneKeys() => Layer(
         Panel(
             Tag("photomode_drone_controls").Says("Drone").Colored(Theme.Accent),
-            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z or the bumpers to rise and sink; drag or the right stick to look.").Width(560))
-            .Named("DroneHelp").At(Alignment.TopRight, Theme.Edge, Theme.Edge));
+            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z or the bumpers to rise and sink; drag or the right stick to look.").Width(500))
+            .Named("DroneHelp").At(Alignment.TopRight, Theme.Edge, Theme.Edge).ShrinksOnNarrowScreens(0.85f));
 }

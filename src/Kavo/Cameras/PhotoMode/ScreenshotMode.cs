@@ -24,6 +24,9 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
 
     /// <summary>Degrees of turn a second while an arrow key is held or the left stick is pushed, round the truck.</summary>
     const float KeyTurnRate = 90;
+
+    /// <summary>Of the orbit's whole reach, how much a second the zoom keys cover while held.</summary>
+    const float KeyZoomRate = 0.8f;
     const float StickRestLength = 0.2f;
 
     static bool onScreenshotMode;
@@ -214,7 +217,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         cam.Enabled = false;
         thisCamera.Enabled = true;
         controller.Enabled = true;
-        SetStatus("photomode_hint");
+        SetOrbitStatus();
         PauseAudio(true);
         return result;
     }
@@ -266,6 +269,11 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         var turn = new Vector2(Axis(Engine.Input.Key.RightArrow, Engine.Input.Key.LeftArrow), Axis(Engine.Input.Key.UpArrow, Engine.Input.Key.DownArrow)) + stick;
         if (turn != Vector2.Zero)
             MoveCamera(turn * KeyTurnRate * Time.UnscaledDelta * 0.5f);
+
+        // Plus and minus zoom, as the triggers and the wheel do; the keypad's as well as the row's.
+        var zoom = Math.Clamp(Axis(Engine.Input.Key.EqualsSign, Engine.Input.Key.Minus) + Axis(Engine.Input.Key.PadPlus, Engine.Input.Key.PadMinus), -1, 1);
+        if (zoom != 0)
+            ZoomCamera(zoom * KeyZoomRate * Time.UnscaledDelta);
     }
 
     protected override void LateUpdate()
@@ -339,7 +347,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
             filterUI.canvas.Enabled = false;
             cameraModeText.Text = "Drone Mode";
             droneCamera.SetRotationPosition(lastPosition, lastRotation);
-            SetStatus("photomode_drone_hint");
+            SetStatus("photomode_drone_hint", "photomode_drone_hint");
         }
         else
         {
@@ -348,7 +356,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
             dronecontrolUI.Enabled = false;
             filterUI.canvas.Enabled = m_filterWindowOpen;
             cameraModeText.Text = "Camera Mode";
-            SetStatus("photomode_hint");
+            SetOrbitStatus();
         }
     }
 
@@ -416,11 +424,18 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
 
     static float Axis(Engine.Input.Key positive, Engine.Input.Key negative) => (Keyboard.IsHeld(positive) ? 1 : 0) - (Keyboard.IsHeld(negative) ? 1 : 0);
 
-    void SetStatus(LanguageKey key)
+    // The orbit's hint names the keys or the pad's buttons, whichever is in the player's hands; the drone's says the same to both.
+    void SetStatus(string key, string padKey, params PadControl[] padButtons)
     {
-        if (statusText != null)
+        if (statusText == null)
+            return;
+        if (statusText.GetComponentInParent<PadHint>() is { } hint)
+            hint.Say(key, padKey, padButtons);
+        else
             Localizer.Set(statusText, key);
     }
+
+    void SetOrbitStatus() => SetStatus("photomode_hint", "photomode_hint_pad", PadControl.LeftTrigger, PadControl.RightTrigger);
 
     public void OnPropertyValueChanged(FilterProperty property) { }
 

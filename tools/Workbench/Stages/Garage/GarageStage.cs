@@ -9,7 +9,7 @@ namespace Workbench.Stages.Garage;
 /// "photos" the photo wall, "options" the options, "upgrades" the upgrade categories, "yard" the truck yard, "tools" the tool shop and "sell" the truck sale, from the hub; "parts" and "panels" the part categories, "wheels" the wheel slots, "engines" the engine kinds and "radiators" the radiator shop, through the upgrades; "fleet" the hub with two trucks and the arrows between them; "trailers" the trailer list; "repairs" and "carwash" from the truck's card, and "showroom" the show room with the shown truck on its middle spot.
 /// "frame.FrontBumperInfo" frames one part category's card, from the parts or else the panels; "suitdecals" and "helmetdecals" open the
 /// driver's decal editor on the suit or the helmet. "rewards" the daily rewards, "rewards.claimed" after the first day's claim,
-/// "rewards.truck" the celebration of the third day's truck; "photo" the photo mode from the truck's card; "crates" the crates held, "crates.pick" a crate opened, "crates.won" its prize.
+/// "rewards.truck" the celebration of the third day's truck; "photo" the photo mode from the truck's card, "photo.drone" with its drone flying and "photo.filters" with its filter window open; "crates" the crates held, "crates.pick" a crate opened, "crates.won" its prize.
 /// </summary>
 sealed class GarageStage : IStage
 {
@@ -22,7 +22,7 @@ sealed class GarageStage : IStage
         GarageBenchmark.Seed(host, Application.PersistentDataPath, variant == "fleet" ? 2 : 1,
             variant.StartsWith("crates", StringComparison.Ordinal) ? new Dictionary<int, int> { [1] = 2, [2] = 1, [3] = 1 } : null);
         GarageBenchmark.Boot(host);
-        if (variant.StartsWith("rewards", StringComparison.Ordinal) || variant.StartsWith("crates", StringComparison.Ordinal) || variant == "photo")
+        if (variant.StartsWith("rewards", StringComparison.Ordinal) || variant.StartsWith("crates", StringComparison.Ordinal) || variant.StartsWith("photo", StringComparison.Ordinal) && variant != "photos")
         {
             RewardStages.Open(host, (GarageEntry)Phase.GetActivePhase()!, variant);
             return null;

@@ -9,10 +9,17 @@ static class RewardStages
 {
     public static void Open(EngineHost host, GarageEntry hub, string variant)
     {
-        if (variant == "photo")
+        if (variant.StartsWith("photo", StringComparison.Ordinal))
         {
             ((TruckStatsPopup.IListener)GameModeMachine.Mode!).TakeScreenshot();
             host.StepSeconds(1.5f);
+            if (variant == "photo.drone")
+                ScreenshotMode.Regular!.CameraModeToggleButton();
+            else if (variant == "photo.filters")
+                ScreenshotMode.Regular!.FilterWindowToggleButton();
+            else if (variant != "photo")
+                throw new WorkbenchException($"The photo mode has no stage '{variant}'.");
+            host.StepSeconds(0.5f);
             return;
         }
         if (variant.StartsWith("rewards", StringComparison.Ordinal))
