@@ -4,7 +4,7 @@ namespace Kavo.Content.Tests.Garage;
 
 /// <summary>
 /// The camera on the truck's card opens the photo mode round the truck in the garage, and Escape leaves it for the hub. By keys
-/// alone the player zooms, flies the drone, opens the filters and takes the photo, and the screen names those keys.
+/// alone the player zooms, flies and turns the drone, opens the filters and takes the photo, and the screen names those keys.
 /// </summary>
 public sealed class GaragePhotoModeTests : IDisposable
 {
@@ -35,7 +35,7 @@ public sealed class GaragePhotoModeTests : IDisposable
     }
 
     [Fact]
-    public void ByKeysPlusAndMinusZoomXFliesTheDroneYShowsTheFiltersEnterTakesThePhotoAndTheHintsNameThoseKeys()
+    public void ByKeysPlusAndMinusZoomXFliesTheDroneTheArrowsTurnItYShowsTheFiltersEnterTakesThePhotoAndTheHintsNameThoseKeys()
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
         GarageBoot.Active<GarageEntry>(host);
@@ -64,6 +64,21 @@ public sealed class GaragePhotoModeTests : IDisposable
         InputFeed.Tap(Key.X);
         Assert.True(host.StepUntil(() => mode.IsDroneMode, 1f), "X flew no drone");
         Assert.Contains("drone", mode.statusText.Text);
+
+        // In the drone the arrows look round, as round the truck they turn the camera; W, A, S and D fly it.
+        var drone = mode.Drone.Transform;
+        var (place, facing) = (drone.Position, drone.Forward);
+        InputFeed.Key(Key.LeftArrow, true);
+        host.StepSeconds(0.5f);
+        InputFeed.Key(Key.LeftArrow, false);
+        host.StepSeconds(0.1f);
+        Assert.True(Vector3.Dot(facing, drone.Forward) < 0.99f, "the left arrow did not turn the drone");
+        Assert.True(Vector3.Distance(place, drone.Position) < 0.05f, "the left arrow flew the drone");
+        InputFeed.Key(Key.W, true);
+        host.StepSeconds(0.3f);
+        InputFeed.Key(Key.W, false);
+        host.StepSeconds(0.1f);
+        Assert.True(Vector3.Distance(place, drone.Position) > 0.5f, "W did not fly the drone");
         InputFeed.Tap(Key.X);
         Assert.True(host.StepUntil(() => !mode.IsDroneMode, 1f), "X did not bring the camera back round the truck");
         host.StepSeconds(0.1f);

@@ -38,7 +38,7 @@ static class PhotoModeScreen
             (camera.NearClip, camera.FarClip, camera.Clear, camera.FieldOfView, camera.Enabled) = (0.2f, 1500, CameraClear.Sky, 50, false));
         var droneObject = Child(root, "Drone");
         var droneLens = droneObject.AddComponent<Camera>(camera => (camera.NearClip, camera.FarClip, camera.Enabled) = (0.2f, 1500, false));
-        var drone = droneObject.AddComponent<DroneCamera>(flier => flier.droneCam = droneLens);
+        var drone = droneObject.AddComponent<DroneCamera>(flier => (flier.droneCam, flier.m_arrowsFly) = (droneLens, false));
 
         var filters = Child(root, "Filters");
         var items = s_filters.Select(filter =>
@@ -182,6 +182,6 @@ static class PhotoModeScreen
     static Component DroneKeys() => Layer(
         Panel(
             Tag("photomode_drone_controls").Says("Drone").Colored(Theme.Accent),
-            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z or the bumpers to rise and sink; drag or the right stick to look.").Width(500))
+            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z or the bumpers to rise and sink; drag, the arrows or the right stick to look.").Width(500))
             .Named("DroneHelp").At(Alignment.TopRight, Theme.Edge, Theme.Edge).ShrinksOnNarrowScreens(0.85f));
 }

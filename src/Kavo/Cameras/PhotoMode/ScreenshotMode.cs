@@ -27,6 +27,9 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
 
     /// <summary>Of the orbit's whole reach, how much a second the zoom keys cover while held.</summary>
     const float KeyZoomRate = 0.8f;
+
+    /// <summary>The drone's look input while an arrow key is held: about a quarter turn a second at the widest view.</summary>
+    const float KeyLookInput = 0.45f;
     const float StickRestLength = 0.2f;
 
     static bool onScreenshotMode;
@@ -257,16 +260,20 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
             m_stickHeldSinceOpened = stick.Length() > StickRestLength;
         if (m_stickHeldSinceOpened)
             stick = Vector2.Zero;
+        var arrows = new Vector2(Axis(Engine.Input.Key.RightArrow, Engine.Input.Key.LeftArrow), Axis(Engine.Input.Key.UpArrow, Engine.Input.Key.DownArrow));
         if (onDroneMode)
         {
-            // The bumpers rise and sink, as Q and Z do and as they fly the yard editor's drone.
+            // The bumpers rise and sink, as Q and Z do and as they fly the yard editor's drone. W, A, S and D fly it, and the
+            // arrows look round as they turn the orbit, as the right stick and a drag do.
             droneCamera.MovementInput = stick;
             droneCamera.LiftInput = InputDevices.Pad is { } lifting ? lifting.GetValue(PadControl.RightBumper) - lifting.GetValue(PadControl.LeftBumper) : 0;
+            if (arrows != Vector2.Zero)
+                droneCamera.LookInput = arrows * KeyLookInput;
             return;
         }
 
         // Round the truck the arrows and the left stick turn the orbit too, as the right stick and a drag do.
-        var turn = new Vector2(Axis(Engine.Input.Key.RightArrow, Engine.Input.Key.LeftArrow), Axis(Engine.Input.Key.UpArrow, Engine.Input.Key.DownArrow)) + stick;
+        var turn = arrows + stick;
         if (turn != Vector2.Zero)
             MoveCamera(turn * KeyTurnRate * Time.UnscaledDelta * 0.5f);
 

@@ -17,6 +17,9 @@ public class DroneCamera : Behaviour
     [Authored] internal float m_boundsFocusViewportRegion = 0.5f;
     [Authored] internal Vector2 m_focusLerpTime = new(0.25f, 1);
 
+    /// <summary>Whether the arrows fly it as W, A, S and D do; where they look round instead, whoever holds the drone reads them.</summary>
+    [Authored] internal bool m_arrowsFly = true;
+
     DroneInput? m_input;
     float defaultTurnSensitivity;
     Routine? m_focus;
@@ -69,7 +72,7 @@ public class DroneCamera : Behaviour
 
     protected override void Awake()
     {
-        m_input = new DroneInput();
+        m_input = new DroneInput(m_arrowsFly);
         defaultTurnSensitivity = turnSensitivtyY;
     }
 
@@ -164,15 +167,15 @@ public class DroneCamera : Behaviour
         m_focus = null;
     }
 
-    /// <summary>The drone's keys: W, S, A and D or the arrows to drive and strafe, Q and Z to rise and sink.</summary>
+    /// <summary>The drone's keys: W, S, A and D, and the arrows unless they look round, to drive and strafe, Q and Z to rise and sink.</summary>
     public sealed class DroneInput : ActionSet
     {
-        public DroneInput()
+        public DroneInput(bool arrowsFly = true)
         {
-            var throttle = Bind(CreateAction("Throttle"), Key.W, Key.UpArrow);
-            var reverse = Bind(CreateAction("Reverse"), Key.S, Key.DownArrow);
-            var left = Bind(CreateAction("StrafeLeft"), Key.A, Key.LeftArrow);
-            var right = Bind(CreateAction("StrafeRight"), Key.D, Key.RightArrow);
+            var throttle = Bind(CreateAction("Throttle"), Key.W, arrowsFly ? Key.UpArrow : Key.None);
+            var reverse = Bind(CreateAction("Reverse"), Key.S, arrowsFly ? Key.DownArrow : Key.None);
+            var left = Bind(CreateAction("StrafeLeft"), Key.A, arrowsFly ? Key.LeftArrow : Key.None);
+            var right = Bind(CreateAction("StrafeRight"), Key.D, arrowsFly ? Key.RightArrow : Key.None);
             var up = Bind(CreateAction("LiftUp"), Key.Q);
             var down = Bind(CreateAction("LiftDown"), Key.Z);
             Drive = CreateAxis(reverse, throttle);
@@ -187,7 +190,10 @@ public class DroneCamera : Behaviour
         static InputAction Bind(InputAction action, params ReadOnlySpan<Key> keys)
         {
             foreach (var key in keys)
-                action.AddDefaultBinding(key);
+            {
+                if (key != Key.None)
+                    action.AddDefaultBinding(key);
+            }
             return action;
         }
     }
