@@ -29,7 +29,9 @@ public partial class DamageTarget
         m_rbody = GetComponentInParent<RigidBody>();
         var material = m_meshRenderer != null ? m_meshRenderer.SharedMaterial : null;
         m_reverseFacing = material != null && material.Shader.Name.EndsWith("Paint", StringComparison.Ordinal);
-        if (!Platform.Current.IsMobile && material != null)
+        // A dent can turn a panel's inside towards the eye, so both sides are drawn. Glass is modelled with both its faces
+        // already: drawn on both sides too, its two faces fight for every pixel, tint it twice and hatch it with stripes.
+        if (!Platform.Current.IsMobile && material != null && !isWindow)
             material.SetInt("_Cull", 0);
 
         m_deformDistance = maxDeformDistance;
