@@ -219,6 +219,38 @@ public class TrickKindTests
         Assert.Equal(500, wheelie.PendingScore);
     }
 
+    sealed class PlateLog : TricksMultiplier.IListener
+    {
+        public readonly List<string> Lines = [];
+        public void Updated(int score, Trick trick) { }
+        public void Started(int score, Trick trick, int multiplier) =>
+            Lines.Add($"started {trick.Name} {((TrickDistanceUnit)trick).Distance:0.0}");
+        public void BeginSucceeded(float fadeTime) { }
+        public void Succeeded(int total) { }
+        public void Failed() { }
+    }
+
+    [Fact]
+    public void ASkyWheeliesPlateStartsAtItsInitialDistanceEveryTime()
+    {
+        using var host = new TestHost();
+        var truck = new StagedTruck();
+        var log = new PlateLog();
+        var tricks = TricksMultiplier.CreateMultiplierTricks(truck, log);
+        host.StepSeconds(0.1f);
+        for (var flight = 0; flight < 2; flight++)
+        {
+            s_stunts["Sky Wheelie"](host, truck, tricks);
+            truck.Velocity = Vector3.Forward * 8;
+            host.StepSeconds(1f);
+            truck.Velocity = Vector3.Zero;
+            Stunts.Pose(truck, Stunts.NoseUp(0));
+            truck.SetAllWheels(true);
+            host.StepSeconds(3f);
+        }
+        Assert.Equal(["started Sky Wheelie 0.5", "started Sky Wheelie 0.5"], log.Lines.Where(line => line.StartsWith("started Sky")));
+    }
+
     [Fact]
     public void SmashingOneStructureTwiceCountsOnce()
     {

@@ -37,6 +37,8 @@ public sealed class TrickSkyWheelie : TrickDistanceUnit
         distance = SkyWheelieInitialDistance;
         PendingScore = SkyWheelieInitialScore;
         distanceScore = 0;
+        // The plate is drawn as the trick starts, before its first scoring: it shows the distance the trick starts from.
+        stat = distance;
     }
 
     public override void Scoring()
