@@ -49,9 +49,15 @@ public sealed partial class GameInputModule
 
     bool ProcessAction(ActionableType type)
     {
-        // An open drop-down closes before its screen does.
-        if (type == ActionableType.Cancel && UIEvents.Execute(EventSystem.SelectedObject, GetBaseEventData(), UIEvents.Cancel))
-            return true;
+        // An open drop-down closes before its screen does. Only a handler that spends the press keeps it from the screen: a
+        // closed drop-down, or anything else that merely listens for back, lets the screen's own back answer.
+        if (type == ActionableType.Cancel)
+        {
+            var cancel = GetBaseEventData();
+            UIEvents.Execute(EventSystem.SelectedObject, cancel, UIEvents.Cancel);
+            if (cancel.Used)
+                return true;
+        }
 
         var target = Actionables.GetCurrentActionable(type) ?? (type == ActionableType.Confirm ? FocusedOrDefault() : null);
 

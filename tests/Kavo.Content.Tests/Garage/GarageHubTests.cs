@@ -287,6 +287,48 @@ public sealed class GarageHubTests : IDisposable
         static bool Shown(Component control) => control.SceneObject.ActiveInHierarchy && Canvas.Above(control.Transform) is { IsVisible: true };
     }
 
+    /// <summary>
+    /// Back on the truck list's sort box closes its open list of orders first and leaves the page open; with the list closed,
+    /// the next back leaves the page, as it does from a truck slot, by keys and by pad alike.
+    /// </summary>
+    [Theory, InlineData("keys"), InlineData("pad")]
+    public void BackOnTheClosedSortBoxLeavesTheTruckListAndOnItsOpenListClosesOnlyThat(string device)
+    {
+        using var host = Boot(SystemLanguage.English, trucks: 2);
+        var pad = InputFeed.AttachPad();
+        var keys = device == "keys";
+        void Press(Key key, PadControl control)
+        {
+            if (keys)
+                InputFeed.Tap(key);
+            else
+                InputFeed.Tap(pad, control);
+            host.StepSeconds(0.4f);
+        }
+
+        if (!keys)
+            Press(Key.None, PadControl.DPadUp);
+        var hub = Active<GarageEntry>(host);
+        hub.Menu.UI.TruckInventoryButton.OnClick.Invoke();
+        host.StepSeconds(1f);
+        var list = Assert.IsType<GameModeGarage>(GameModeMachine.Mode).TruckInventory!.UI;
+        var sort = list.TruckSortDropdown;
+        sort.Select();
+        host.StepSeconds(0.4f);
+        bool ListOpen() => list.SceneObject.ActiveInHierarchy && Canvas.Above(list.Transform) is { IsVisible: true };
+
+        Press(Key.Return, PadControl.Action1);
+        Assert.True(sort.IsExpanded, "the sort box opens its list of orders");
+        Press(Key.Escape, PadControl.Action2);
+        Assert.Equal((false, true), (sort.IsExpanded, ListOpen()));
+        Assert.Same(sort.SceneObject, EventSystem.Current!.SelectedObject);
+
+        Press(Key.Escape, PadControl.Action2);
+        host.StepSeconds(0.5f);
+        Assert.False(ListOpen(), "back on the closed sort box leaves the truck list");
+        Assert.Same(hub, Active<GarageEntry>(host));
+    }
+
     [Fact]
     public void TheTrailerListOpensOverTheHubLeadsToTheTowbarShopAndBackOrAChoiceReturnsToIt()
     {

@@ -55,7 +55,15 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
 
     public virtual void OnSubmit(BaseEventData eventData) => Show();
 
-    public virtual void OnCancel(BaseEventData eventData) => Hide();
+    /// <summary>Closes the open list and spends the press; a closed drop-down leaves it to its screen.</summary>
+    public virtual void OnCancel(BaseEventData eventData)
+    {
+        if (!IsExpanded)
+            return;
+
+        eventData.Use();
+        Hide();
+    }
 
     public void Show()
     {
