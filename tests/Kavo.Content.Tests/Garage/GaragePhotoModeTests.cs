@@ -34,6 +34,20 @@ public sealed class GaragePhotoModeTests : IDisposable
         Assert.Empty(EngineObject.FindAll<RevavUvize.UserInterface.Dialogs.ConfirmDialog>());
     }
 
+    [Theory, InlineData(SystemLanguage.English, "Take photo", "Drone"), InlineData(SystemLanguage.German, "Foto machen", "Drohne")]
+    public void TheShutterAndTheDroneAreLabelledInThePlayersLanguage(SystemLanguage language, string shutter, string drone)
+    {
+        using var host = GarageBoot.Boot(m_folder, language);
+        GarageBoot.Active<GarageEntry>(host);
+        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        garage.TruckStats!.UI.ScreenshotButton.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 2f));
+        host.StepSeconds(0.3f);
+        var mode = ScreenshotMode.Regular!;
+        Assert.Contains(shutter, mode.captureButton.GetComponentsInChildren<TextLabel>().Select(label => label.Text));
+        Assert.Contains(drone, mode.cameraModeButton.GetComponentsInChildren<TextLabel>().Select(label => label.Text));
+    }
+
     [Fact]
     public void ByKeysPlusAndMinusZoomXFliesTheDroneTheArrowsTurnItYShowsTheFiltersEnterTakesThePhotoAndTheHintsNameThoseKeys()
     {

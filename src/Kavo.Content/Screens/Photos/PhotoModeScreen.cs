@@ -80,10 +80,10 @@ static class PhotoModeScreen
         // The stick turns the camera here, so no button takes the focus; the pad reaches the shutter by A and leaves by B.
         mode.closeButton = BackButton().Unfocusable();
         mode.cameraModeText = Strong().Says("Camera Mode").Named("CameraMode");
-        mode.cameraModeButton = KeyCap(Button("", Icons.Drone).Named("Drone").Unfocusable(), ActionableType.Action3, Key.X, PadControl.Action3);
+        mode.cameraModeButton = KeyCap(Button("photomode_drone_controls", Icons.Drone).Named("Drone").Unfocusable(), ActionableType.Action3, Key.X, PadControl.Action3);
         mode.cameraModeButton.FirstLabel.Says("Drone");
         mode.filterButton = KeyCap(Button("photomode_filters", Icons.Layers).Named("Filters").Says("Filters").Unfocusable(), ActionableType.Action4, Key.Y, PadControl.Action4);
-        mode.captureButton = KeyCap(MainButton("", Icons.Camera, focusedFirst: false).Named("Shutter").Unfocusable(), ActionableType.Action1, Key.Return, PadControl.Action1);
+        mode.captureButton = KeyCap(MainButton("photomode_take", Icons.Camera, focusedFirst: false).Named("Shutter").Unfocusable(), ActionableType.Action1, Key.Return, PadControl.Action1);
         mode.captureButton.FirstLabel.Says("Take photo");
         mode.sliderOnFOVChange = Dial("FieldOfView");
         mode.circularSliderTilt = Dial("Tilt");
