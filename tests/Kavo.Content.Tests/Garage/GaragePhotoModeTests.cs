@@ -38,12 +38,7 @@ public sealed class GaragePhotoModeTests : IDisposable
     public void TheShutterAndTheDroneAreLabelledInThePlayersLanguage(SystemLanguage language, string shutter, string drone)
     {
         using var host = GarageBoot.Boot(m_folder, language);
-        GarageBoot.Active<GarageEntry>(host);
-        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
-        garage.TruckStats!.UI.ScreenshotButton.OnClick.Invoke();
-        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 2f));
-        host.StepSeconds(0.3f);
-        var mode = ScreenshotMode.Regular!;
+        var mode = OpenFromTheCard(host);
         Assert.Contains(shutter, mode.captureButton.GetComponentsInChildren<TextLabel>().Select(label => label.Text));
         Assert.Contains(drone, mode.cameraModeButton.GetComponentsInChildren<TextLabel>().Select(label => label.Text));
     }
@@ -52,12 +47,7 @@ public sealed class GaragePhotoModeTests : IDisposable
     public void ByKeysPlusAndMinusZoomXFliesTheDroneTheArrowsTurnItYShowsTheFiltersEnterTakesThePhotoAndTheHintsNameThoseKeys()
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        GarageBoot.Active<GarageEntry>(host);
-        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
-        garage.TruckStats!.UI.ScreenshotButton.OnClick.Invoke();
-        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 2f));
-        host.StepSeconds(0.3f);
-        var mode = ScreenshotMode.Regular!;
+        var mode = OpenFromTheCard(host);
         Assert.Contains("arrows", mode.statusText!.Text);
         Assert.Contains("+ and -", mode.statusText.Text);
         Assert.Equal(["Enter", "X", "Y"], KeyCaps(mode));
@@ -131,4 +121,15 @@ public sealed class GaragePhotoModeTests : IDisposable
     static string[] KeyCaps(ScreenshotMode mode) =>
         [.. mode.menubarUI.GetComponentsInChildren<ControlPrompt>().Select(cap => cap.keyText!)
             .Where(text => text.SceneObject.ActiveInHierarchy).Select(text => text.Text).Order()];
+
+    // Opens the photo mode from the camera on the hub's truck card.
+    static ScreenshotMode OpenFromTheCard(TestHost host)
+    {
+        GarageBoot.Active<GarageEntry>(host);
+        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        garage.TruckStats!.UI.ScreenshotButton.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 2f));
+        host.StepSeconds(0.3f);
+        return ScreenshotMode.Regular!;
+    }
 }
