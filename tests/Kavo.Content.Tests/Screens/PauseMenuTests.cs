@@ -81,4 +81,35 @@ public class PauseMenuTests
         Assert.Equal(seen[^1], Focused());
         menu.Destroy();
     }
+
+    /// <summary>
+    /// A run resumed from its pause menu forgets the row the focus was on, so the next pause opens on Resume and Enter resumes;
+    /// the menu hidden for the options keeps it, so their back returns to Options.
+    /// </summary>
+    [Theory, InlineData(true), InlineData(false)]
+    public void TheNextPauseOpensOnResumeWhileTheOptionsReturnToTheirRow(bool resumed)
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        new SceneObject("Events").AddComponent<GameInputModule>();
+        host.Step(2);
+        InputFeed.Tap(Key.Escape);
+        host.StepSeconds(1);
+        var menu = new PauseMenu(new Choices());
+        menu.SetActive(true);
+        host.StepSeconds(1);
+        string? Focused() => EventSystem.Current!.SelectedObject?.GetComponent<OptionsMenuRowButton>()?.RowText.Text;
+        InputFeed.Tap(Key.DownArrow);
+        host.StepSeconds(0.4f);
+        Assert.Equal("Options", Focused());
+
+        if (resumed)
+            menu.Close();
+        else
+            menu.SetActive(false);
+        host.StepSeconds(1);
+        menu.SetActive(true);
+        host.StepSeconds(1);
+        Assert.Equal(resumed ? "Resume" : "Options", Focused());
+        menu.Destroy();
+    }
 }

@@ -26,8 +26,10 @@ public sealed class EventPauseHandler : GameBaseEventPauseHandler, PauseMenu.ILi
 
     protected override void OnPauseSet(bool paused)
     {
-        if (!m_pauseMenu.IsDestroyed)
-            m_pauseMenu.SetActive(paused);
+        if (!m_pauseMenu.IsDestroyed && paused)
+            m_pauseMenu.SetActive(true);
+        else if (!m_pauseMenu.IsDestroyed)
+            m_pauseMenu.Close();
         m_options.Show(false);
     }
 
@@ -44,7 +46,7 @@ public sealed class EventPauseHandler : GameBaseEventPauseHandler, PauseMenu.ILi
     public void Resume()
     {
         SetPauseDelayed(false);
-        m_pauseMenu.SetActive(false);
+        m_pauseMenu.Close();
     }
 
     public void Retry() => ShowQuitConfirmation(EventQuitType.Retry);

@@ -21,6 +21,17 @@ public sealed class PauseMenu : GameMenu<PauseMenuUI>
 
     public IListener Listener => m_listener;
 
+    /// <summary>
+    /// Hides the menu as the run goes on, forgetting the row the focus was on, so that the next pause starts on Resume again;
+    /// hidden for the options, the menu keeps it, so that their back returns to the row they were opened from.
+    /// </summary>
+    public void Close()
+    {
+        if (EventSystem.Current is { SelectedObject: { } focused } events && focused.Transform.IsChildOf(UI.Transform))
+            events.SetSelected(null);
+        SetActive(false);
+    }
+
     void Bind(OptionsMenuRowButton row, Action action, string key)
     {
         row.OnClick.AddListener(action);
