@@ -29,9 +29,10 @@ static class Program
         var fov = new Option<float?>("--fov") { Description = "Its vertical field of view" };
         var wait = new Option<float>("--wait") { Description = "Seconds that pass before the picture", DefaultValueFactory = _ => 0.6f };
         var low = new Option<bool>("--low") { Description = "Draw on the lowest preset, as --preset low" };
-        return Running(new Command("shot", "Draws a screen, a model, a texture, a scene or a stage") { key, file, s_size, from, at, fov, wait, low, s_preset }, given =>
+        var language = new Option<string?>("--language") { Description = "The language the screens speak, by name (English, German) as the options list them; English by default" };
+        return Running(new Command("shot", "Draws a screen, a model, a texture, a scene or a stage") { key, file, s_size, from, at, fov, wait, low, s_preset, language }, given =>
             new Photographer(Size(given), Point(given.GetValue(from)), Point(given.GetValue(at)), given.GetValue(fov), given.GetValue(wait),
-                    given.GetValue(low) ? "low" : given.GetValue(s_preset))
+                    given.GetValue(low) ? "low" : given.GetValue(s_preset), Spoken(given.GetValue(language)))
                 .Shoot(given.GetRequiredValue(key).Split(','), given.GetRequiredValue(file)));
     }
 
@@ -42,7 +43,7 @@ static class Program
         {
             foreach (var (scene, from, at) in Kavo.Content.Levels.Kit.LevelCards.Views)
             {
-                new Photographer(new Vector2Int(Kavo.Content.Levels.Kit.LevelCards.Width, Kavo.Content.Levels.Kit.LevelCards.Height), from, at, null, 0.6f, null)
+                new Photographer(new Vector2Int(Kavo.Content.Levels.Kit.LevelCards.Width, Kavo.Content.Levels.Kit.LevelCards.Height), from, at, null, 0.6f, null, SystemLanguage.English)
                     .Shoot(["Scenes/" + scene], System.IO.Path.Combine(given.GetRequiredValue(folder), Kavo.Content.Levels.Kit.LevelCards.File(scene)));
             }
         });
@@ -172,6 +173,12 @@ static class Program
         given.GetRequiredValue(s_size).Split('x') is [var x, var y] && int.TryParse(x, out var width) && int.TryParse(y, out var height) && Math.Min(width, height) > 0
             ? new Vector2Int(width, height)
             : throw new WorkbenchException("A size is written like 1280x720.");
+
+    /// <summary>A language by its name; whether the game ships it is known once the engine runs.</summary>
+    static SystemLanguage Spoken(string? name) =>
+        name == null ? SystemLanguage.English
+        : Enum.TryParse<SystemLanguage>(name, ignoreCase: true, out var language) && language != SystemLanguage.Unknown && !int.TryParse(name, out _) ? language
+        : throw new WorkbenchException($"'{name}' names no language; write it as the options list it, such as German.");
 
     static Vector3? Point(string? text)
     {

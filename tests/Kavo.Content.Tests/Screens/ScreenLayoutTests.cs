@@ -176,6 +176,40 @@ public class ScreenLayoutTests
         }
     }
 
+    /// <summary>The event picker's towing tiles say in full why the trailer can't come, in every language and on 16:9 and 4:3.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheTowingTilesNotesShowWholeInEveryLanguage(int width, int height)
+    {
+        using var host = new TestHost(new EngineOptions { Width = width, Height = height });
+        try
+        {
+            foreach (var language in Language.SupportedLanguages.Where(language => language != SystemLanguage.Unknown))
+            {
+                Language.SetLanguage(language);
+                foreach (var state in new[] { TowingEventAvailabilityState.NoTrailerSelected, TowingEventAvailabilityState.NoTowbarEquipped })
+                {
+                    var screen = AssetsAPI.Instantiate(GameModeSelect.Key);
+                    screen.SetActive(true);
+                    var notes = screen.GetComponentsInChildren<GameModeTowingAvailabilityLocalization>(true);
+                    Assert.NotEmpty(notes);
+                    foreach (var note in notes)
+                        note.OnSetTowingAvailability(state);
+                    host.StepSeconds(0.3f);
+
+                    Assert.All(screen.GetComponentsInChildren<TextLabel>().Where(label => label.Text.Length > 0), label =>
+                        Assert.False(label.IsCut, $"In {language}, \"{label.Text}\" is cut short."));
+                    EngineObject.Destroy(screen);
+                }
+            }
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
     /// <summary>The remapping list shows two key names to a row, and the longest of them is read whole.</summary>
     [Fact]
     public void TheRemappingListShowsLongKeyNamesWhole()

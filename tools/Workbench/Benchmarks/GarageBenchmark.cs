@@ -174,11 +174,14 @@ sealed class GarageBenchmark : IBenchmark
         report.Add("memory-growth-late", (afterAll.Bytes - afterHalf.Bytes) / (1024.0 * 1024.0), "MB");
     }
 
-    /// <summary>A saved game in English with one starter truck (or more), past the tutorial and the terms, in the host's player folder.</summary>
+    /// <summary>The language of the saved games that <see cref="Seed"/> writes; a picture in another language sets it.</summary>
+    public static SystemLanguage SeedLanguage { get; set; } = SystemLanguage.English;
+
+    /// <summary>A saved game in <see cref="SeedLanguage"/> with one starter truck (or more), past the tutorial and the terms, in the host's player folder.</summary>
     public static void Seed(EngineHost host, string folder, int trucks = 1, IReadOnlyDictionary<int, int>? crates = null, bool allDecals = false)
     {
         var database = host.Run(SampleSave.Open(trucks: trucks, storage: Platform.Current.GetLocalStorage(), crates: crates, allDecals: allDecals));
-        database.GeneralSettings.CurrentLanguage = SystemLanguage.English;
+        database.GeneralSettings.CurrentLanguage = SeedLanguage;
         database.SaveGeneralSettings();
         database.Close();
         Preferences.SetInt(ZarvoFramework.Consent.Privacy.ConsentKey, 1);

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Engine.UI.Images;
+using Workbench.Benchmarks;
 using Workbench.Stages;
 using Directory = System.IO.Directory;
 using File = System.IO.File;
@@ -9,7 +10,8 @@ namespace Workbench.Pictures;
 
 /// <summary>Takes pictures of assets and stages.</summary>
 /// <param name="preset">The graphics preset's name or number; the highest when none is given.</param>
-sealed class Photographer(Vector2Int size, Vector3? from, Vector3? at, float? fieldOfView, float waitSeconds, string? preset)
+/// <param name="language">The language the screens speak, the saved game's included.</param>
+sealed class Photographer(Vector2Int size, Vector3? from, Vector3? at, float? fieldOfView, float waitSeconds, string? preset, SystemLanguage language)
 {
     static readonly (float Pitch, float Yaw)[] s_modelViews = [(12f, 215f), (3f, 270f), (20f, 40f), (-8f, 160f)];
 
@@ -90,6 +92,10 @@ sealed class Photographer(Vector2Int size, Vector3? from, Vector3? at, float? fi
     Texture2D Shoot(string key, Vector2Int cell, bool fourViews)
     {
         using var host = Hosts.Start(DisplayKind.Offscreen, cell.X, cell.Y);
+        if (!Language.SupportedLanguages.Contains(language))
+            throw new WorkbenchException($"The game speaks no {language}. It speaks: {string.Join(", ", Language.SupportedLanguages)}.");
+        GarageBenchmark.SeedLanguage = language;
+        Language.SetLanguage(language);
         var drawnOn = preset == null ? PicturePreset.Highest : PicturePreset.Parse(preset);
         drawnOn.Hold();
         Graphics.DrawMode = DrawMode.CullOnly;

@@ -133,12 +133,13 @@ static class EventSelectScreens
     /// <summary>A tile that tows: the trailer beside the kind's icon, "with trailer" under the name, and the note when towing is not possible.</summary>
     static ButtonExtended TowingTile(Sprite icon, string label, out GameModeTowingAvailabilityLocalization notice)
     {
-        var trailer = Icon(Icons.Trailer, 72, Theme.Accent);
+        var trailer = Icon(Icons.Trailer, 60, Theme.Accent);
         var text = Caption().Says("Fit a towbar first").Colored(Theme.Bad).Centered();
         var note = text.SceneObject.AddComponent<GameModeTowingAvailabilityLocalization>();
         note.m_text = text;
         notice = note;
-        return TileButton(Row(8, Icon(icon, 88, Theme.Accent), trailer).Centered(), Gap(8), Subheading().Says(label).Centered().Named("Name"),
-            Caption("event_with_trailer").Centered(), text).Size(236, 280);
+        // Smaller icons and a tight column leave the note two lines, which a longer language needs.
+        return TileButton(Row(8, Icon(icon, 72, Theme.Accent), trailer).Centered(),
+            Column(0, Subheading().Says(label).Centered().Named("Name"), Caption("event_with_trailer").OneLine().Centered(), text.Tall()).Tall()).Size(236, 280);
     }
 }
