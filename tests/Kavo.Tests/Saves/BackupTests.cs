@@ -7,6 +7,8 @@ namespace Kavo.Tests.Saves;
 public sealed class BackupTests : SaveFolder
 {
     readonly List<LanguageKey> m_asked = [];
+    readonly HashSet<string> m_agreed = [];
+    readonly RefusingDisk m_backupDisk = new();
 
     // A backup takes a picture of the screen, and without one it reports the picture missing.
     public BackupTests() : base(DisplayKind.Offscreen)
@@ -14,7 +16,7 @@ public sealed class BackupTests : SaveFolder
         BackupDialogs.Confirm = (message, _, _, _) =>
         {
             m_asked.Add(message);
-            return Task.FromResult(ConfirmDialogResult.Denied);
+            return Task.FromResult(m_agreed.Contains(message.Key ?? "") ? ConfirmDialogResult.Confirmed : ConfirmDialogResult.Denied);
         };
         BackupDialogs.Inform = (message, _) =>
         {
@@ -49,6 +51,72 @@ public sealed class BackupTests : SaveFolder
         Assert.Equal(before, (database.Profile.Cash, Trucks(database)));
         Assert.Equal(before, ReopenedState());
         Assert.Empty(m_asked);
+    }
+
+    /// <summary>
+    /// The save that a restored backup or a new garage takes the place of is kept first as the newest requested backup, beside the
+    /// one restored, so that a player who chose wrongly can go back to it.
+    /// </summary>
+    [Theory, InlineData("backup"), InlineData("new garage")]
+    public void TheReplacedSaveIsKeptAsABackupToGoBackTo(string choice)
+    {
+        Played(2);
+        var (database, backups) = Open();
+        Assert.True(m_host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: false)));
+        var backup = Directory.GetFiles(BackupFolder, "*.sav").Single();
+        var backupBytes = File.ReadAllBytes(backup);
+
+        database.Profile.Cash = 5;
+        AddStarter(database);
+        database.SaveProfile();
+        var replaced = (database.Profile.Cash, Trucks(database));
+
+        m_agreed.Add("popup_create_new_save");
+        var restore = backups.RestoreBackupToDatabase(database, () => { }, () => Assert.Fail("cancelled"));
+        ChooseInMenu(Choice(choice));
+        m_host.Run(restore);
+        Assert.NotEqual(replaced, (database.Profile.Cash, Trucks(database)));
+
+        // The backup restored stays as it was, even when it was made in the same second.
+        Assert.Equal(backupBytes, File.ReadAllBytes(backup));
+        var listed = m_host.Run(backups.LocalStorageTarget.GetSaveFilesAsync(repoll: true)).files.OrderBy(file => file.CreationTime).ToArray();
+        Assert.Equal(["manual_save", "backup_pre_restore"], listed.Select(file => file.Description));
+        Assert.StartsWith("save_", listed[1].Name);
+        Assert.Equal((3, 5), (listed[1].TruckCount, listed[1].TotalCash));
+
+        var back = backups.RestoreBackupToDatabase(database, () => { }, () => Assert.Fail("cancelled"));
+        ChooseInMenu(menu => menu.m_select);
+        m_host.Run(back);
+        Assert.Equal(replaced, (database.Profile.Cash, Trucks(database)));
+        Assert.Equal(replaced, ReopenedState());
+        Assert.Empty(m_host.TakeErrors());
+    }
+
+    /// <summary>When the save about to be replaced can't be kept, nothing replaces it, and the player is told why.</summary>
+    [Theory, InlineData("backup"), InlineData("new garage")]
+    public void ASaveThatCanNotBeKeptIsNotReplaced(string choice)
+    {
+        Played(2);
+        var (database, backups) = Open();
+        Assert.True(m_host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: false)));
+        database.Profile.Cash = 5;
+        database.SaveProfile();
+        var live = (database.Profile.Cash, Trucks(database));
+
+        m_backupDisk.Refusal = new IOException("No space left on device", 28);
+        m_agreed.Add("popup_create_new_save");
+        var reloaded = 0;
+        var restore = backups.RestoreBackupToDatabase(database, () => reloaded++, () => Assert.Fail("cancelled"));
+        ChooseInMenu(Choice(choice));
+        m_host.Run(restore);
+
+        Assert.Equal(0, reloaded);
+        var told = choice == "backup" ? (LanguageKey)Assert.Single(m_asked, asked => asked.Key == "remote_save_failed_load").GetArgument(0)! : Assert.Single(m_told);
+        Assert.Equal("remote_save_current_not_kept", told.Key);
+        Assert.Equal(live, (database.Profile.Cash, Trucks(database)));
+        database.Close();
+        Assert.Equal(live, ReopenedState());
+        Assert.Single(Directory.GetFiles(BackupFolder, "*.sav"));
     }
 
     public static TheoryData<string> Damage => ["garbled archive", "empty archive", "garbled record", "escaping key", "no payload", "truncated"];
@@ -179,15 +247,32 @@ public sealed class BackupTests : SaveFolder
     (GameDatabase Database, RemoteStorage Backups) Open()
     {
         var database = Reopen();
-        var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), BackupFolder);
+        var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), BackupFolder, m_backupDisk);
         Context.Current.Bind<IRemoteStorage>(backups);
         return (database, backups);
     }
 
-    void ChooseInMenu(Func<SaveSelectMenu, Button> button)
+    void ChooseInMenu(params Func<SaveSelectMenu, Button>[] buttons)
     {
         m_host.Run(Wait.Until(() => UI.Get<SaveSelectMenu>() != null));
-        button(UI.Get<SaveSelectMenu>()!).OnClick.Invoke();
+        foreach (var button in buttons)
+            button(UI.Get<SaveSelectMenu>()!).OnClick.Invoke();
+    }
+
+    // The menu opens on the newest backup, with the new garage after it.
+    static Func<SaveSelectMenu, Button>[] Choice(string choice) =>
+        choice == "backup" ? [menu => menu.m_select] : [menu => menu.m_next, menu => menu.m_select];
+
+    sealed class RefusingDisk : SaveDisk
+    {
+        public Exception? Refusal;
+
+        public override void WriteThrough(string path, ReadOnlySpan<byte> bytes)
+        {
+            if (Refusal is { } refusal)
+                throw refusal;
+            base.WriteThrough(path, bytes);
+        }
     }
 
     (long, string) ReopenedState()

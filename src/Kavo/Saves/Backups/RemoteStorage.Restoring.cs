@@ -4,7 +4,11 @@ namespace Kavo;
 
 public sealed partial class RemoteStorage
 {
+    const string ReplacedSaveDescription = "backup_pre_restore";
+    const string ReplacedSaveNotKept = "remote_save_current_not_kept";
+
     static readonly LoadResult s_readFailure = new(ERemoteTaskStatus.OtherError, "remote_save_read_failed", true);
+    static readonly LoadResult s_notKept = new(ERemoteTaskStatus.OtherError, ReplacedSaveNotKept, true);
 
     /// <summary>Lets the player pick a backup and copies it into the local save, without opening it. False when nothing changed.</summary>
     public async Task<bool> RestoreBackup()
@@ -32,6 +36,12 @@ public sealed partial class RemoteStorage
                 await LoadSelectedFile(selection.target!, selection.SelectedSave!, allowRetry: true, database, OnLoadBackup);
                 break;
             case SaveSelect.SelectedAction.CreateNew:
+                if (!await KeepReplacedSaveQueued())
+                {
+                    await BackupDialogs.Inform(ReplacedSaveNotKept, CancellationToken.None);
+                    break;
+                }
+
                 LocalStorage.DeleteAll();
                 database.Close();
                 if (await database.LoadSingleAttempt(LocalStorage, backupBeforeUpgrading: false))
@@ -149,6 +159,9 @@ public sealed partial class RemoteStorage
             return s_readFailure;
         }
 
+        if (!await KeepReplacedSave())
+            return s_notKept;
+
         var restored = false;
         try
         {
@@ -170,6 +183,43 @@ public sealed partial class RemoteStorage
 
         OnLoadBackup();
         return result;
+    }
+
+    async Task<bool> KeepReplacedSaveQueued()
+    {
+        await m_resetEvent.WaitAsync();
+        try
+        {
+            return await KeepReplacedSave();
+        }
+        finally
+        {
+            m_resetEvent.Release();
+        }
+    }
+
+    /// <summary>
+    /// The running game's save, kept in the local folder as one more requested backup before a restore or a new start replaces it,
+    /// so that a player who chose wrongly can go back to it. False when it could not be kept; then nothing may replace it.
+    /// The caller holds the operation queue.
+    /// </summary>
+    async Task<bool> KeepReplacedSave()
+    {
+        if (!LocalStorage.GetKeys().Any())
+            return true;
+
+        // A backup of the same second would be written over, and that may be the very backup being restored.
+        var listing = await m_localStorageTarget.GetSaveFilesAsync(repoll: false);
+        var taken = listing.status == ERemoteTaskStatus.Success ? listing.files.Select(file => file.Name).ToHashSet() : [];
+        foreach (var file in listing.files)
+            file.Dispose();
+        var time = DateTime.UtcNow;
+        while (taken.Contains(RequestedSaveName(time)))
+            time = time.AddSeconds(1);
+
+        // One without its picture still holds the whole save.
+        var result = await SaveInternal(RequestedSaveName(time), ReplacedSaveDescription, m_localStorageTarget);
+        return result.status is ERemoteTaskStatus.Success or ERemoteTaskStatus.ScreenshotError;
     }
 
     static async Task<byte[]> Decompress(byte[] input)

@@ -12,7 +12,7 @@ public sealed partial class RemoteStorage
     /// <summary>False when the save failed and the player did not ask to try again.</summary>
     public Task<bool> Save(IStorageBackupTarget target, string saveDescription, bool retryOnFailure, bool showBlockingMessage)
     {
-        var filename = "save_" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var filename = RequestedSaveName(DateTime.UtcNow);
         var message = showBlockingMessage ? RemoteTaskMessage.Show("online_services_sync") : null;
         var completion = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         Save(target, filename, saveDescription, completion, retryOnFailure).WrapErrors();
@@ -106,6 +106,8 @@ public sealed partial class RemoteStorage
         foreach (var file in surplus)
             await DeleteFileInternal(target, file);
     }
+
+    static string RequestedSaveName(DateTime time) => "save_" + time.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 
     static bool IsManualSave(ISaveFileHandle file) => file.Name.StartsWith("save_", StringComparison.Ordinal);
 

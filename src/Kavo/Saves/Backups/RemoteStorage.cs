@@ -19,10 +19,11 @@ public sealed partial class RemoteStorage : IRemoteStorage, IDisposable
     CancellationTokenSource m_scheduledSaveBlockingSource;
     bool m_disposed;
 
-    public RemoteStorage(NativePlatform nativePlatform, string localBackupFolder)
+    /// <param name="localBackupDisk">How the local folder's files reach the device; the system's by default.</param>
+    public RemoteStorage(NativePlatform nativePlatform, string localBackupFolder, SaveDisk? localBackupDisk = null)
     {
         m_nativePlatform = Enforce.Argument.IsNotNull(nativePlatform);
-        m_localStorageTarget = new RemoteStorageLocal(localBackupFolder);
+        m_localStorageTarget = new RemoteStorageLocal(localBackupFolder, localBackupDisk);
         MaintainLegacyCloudStorageSettings();
         m_scheduledSaveBlockingSource = new CancellationTokenSource();
         m_autosaveScheduler = new ScheduledCallbackInvoker<string>(
