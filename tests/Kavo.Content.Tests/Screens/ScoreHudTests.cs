@@ -234,4 +234,71 @@ public class ScoreHudTests
         freestyle.Destroy();
         mud.Destroy();
     }
+
+    /// <summary>
+    /// The longest advice in every language stays whole and clear of the key caps along the bottom edge and of the HUD's other
+    /// plates, on 16:9 and on 4:3, with the keyboard's hints of the lower right corner showing and the respawn's beside them.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheAdviceStaysWholeAndClearOfTheKeyCapsAndPlates(int width, int height)
+    {
+        using var host = new TestHost(new EngineOptions { Width = width, Height = height });
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var settings = ControlsSettings.CreateFromData(new ControlsSettingsData());
+        settings.ControlType = ControlType.Keyboard;
+        var controls = new InGameControls(settings, null, null);
+        controls.SetActive(true);
+        var freestyle = new FreestyleModeHUD(0.75f);
+        var mud = new MudBoggingModeHUD();
+        freestyle.SetActive(true);
+        mud.SetActive(true);
+        host.Step(2);
+        InputFeed.Tap(Key.W);
+        host.Step(3);
+        controls.UI.Respawn.SceneObject.SetActive(true);
+        host.Step(2);
+        Assert.True(controls.UI.GetComponentInChildren<KeyHintLayout>()!.ShowsHints);
+
+        var caps = controls.UI.GetComponentsInChildren<ControlPrompt>().Select(cap => (cap.SceneObject.Name + " of " + cap.Transform.Parent!.Name, RectTransform: (RectTransform)cap.Transform)).ToArray();
+        Assert.True(caps.Length >= 6);
+        (ScoreRankedEventHUDUI Ui, Action<LanguageKey?> Show, LanguageKey[] Hints)[] huds =
+        [
+            (freestyle.UI, freestyle.ShowHint, [new("freestyle_hint_start"), new("freestyle_hint_stuck", "Right Shift")]),
+            (mud.UI, mud.ShowHint, [new("mudbogging_off_lane")]),
+        ];
+        try
+        {
+            foreach (var language in Language.SupportedLanguages.Where(language => language != SystemLanguage.Unknown))
+            {
+                Language.SetLanguage(language);
+                foreach (var (ui, show, hints) in huds)
+                {
+                    foreach (var hint in hints)
+                    {
+                        show(hint);
+                        host.Step(2);
+                        var plate = ui.Hint!.Transform.Parent!.GetComponent<RectTransform>()!;
+                        Assert.False(ui.Hint.IsCut, $"In {language}, \"{ui.Hint.Text}\" is cut short.");
+                        Assert.All(caps, cap => Assert.False(plate.WorldRect.Overlaps(cap.RectTransform.WorldRect),
+                            $"In {language} at {width}x{height}, \"{ui.Hint.Text}\" at {plate.WorldRect} covers the {cap.Item1} at {cap.RectTransform.WorldRect}."));
+                        var others = ui.GetComponentsInChildren<Image>().Where(image => image.Sprite == Kavo.Content.Screens.Kit.Plates.Slant && !image.RectTransform.IsChildOf(plate)
+                            && image.RectTransform.WorldRect.Width < width * 0.9f).ToArray();
+                        Assert.All(others, other => Assert.False(plate.WorldRect.Overlaps(other.RectTransform.WorldRect),
+                            $"In {language}, the advice at {plate.WorldRect} lies over {other.SceneObject.Name} at {other.RectTransform.WorldRect}."));
+                        Assert.InRange(plate.WorldRect.XMin, 0f, width);
+                        Assert.InRange(plate.WorldRect.XMax, 0f, width);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+            controls.Destroy();
+            freestyle.Destroy();
+            mud.Destroy();
+        }
+    }
 }

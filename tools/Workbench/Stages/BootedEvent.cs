@@ -22,6 +22,8 @@ static class BootedEvent
         var first = (GameModeTutorialQuarterMile)GameModeMachine.Mode!;
         ((GameModuleTutorialQuarterMile)first.Module!).DestroyTutorialTrucks();
         Phase.Current?.Root.Prune();
+        // A first start speaks English until the player picks; a picture in another language speaks it from the event on.
+        Language.SetLanguage(Benchmarks.GarageBenchmark.SeedLanguage);
         host.Step();
         GameModeMachine.Load(mode(first.PlayerCompetitor, first.SkillContext));
     }

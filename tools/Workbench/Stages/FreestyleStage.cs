@@ -5,7 +5,8 @@ namespace Workbench.Stages;
 
 /// <summary>
 /// The quarry's freestyle event in the booted game, driven with the throttle held and the wheel turned now and then:
-/// "freestyle:intro", "freestyle:start", "freestyle:mid" and "freestyle:results"; "freestyle:mid@Stadium" on another level.
+/// "freestyle:intro", "freestyle:start", "freestyle:mid" and "freestyle:results"; "freestyle:advice" the opening advice over the
+/// row of key caps that a key leaves; "freestyle:mid@Stadium" on another level.
 /// </summary>
 sealed class FreestyleStage : IStage
 {
@@ -30,6 +31,14 @@ sealed class FreestyleStage : IStage
         if (variant == "start")
         {
             host.StepSeconds(1.8f);
+            return null;
+        }
+        if (variant == "advice")
+        {
+            // A key pressed once turns the on-screen buttons into the row of key caps, under which the advice has to fit.
+            host.StepSeconds(1.8f);
+            InputFeed.Tap(Key.A);
+            host.StepSeconds(2f);
             return null;
         }
 

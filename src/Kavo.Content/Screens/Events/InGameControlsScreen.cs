@@ -11,7 +11,13 @@ namespace Kavo.Content.Screens.Events;
 static class InGameControlsScreen
 {
     const float MenuSize = 110, SideSize = 120, PedalSize = 220;
-    const float NarrowCornerScale = 0.7f;
+    internal const float NarrowCornerScale = 0.7f;
+
+    /// <summary>
+    /// How far in from the right edge the row of hints along the bottom reaches with four of them, the keyboard's and the pad's
+    /// three and the respawn: its last slot, and half a button with its cap and a gap beyond it.
+    /// </summary>
+    internal static float CornerHintsReach => -(KeyHintLayout.FirstCornerSlot.X + 3 * KeyHintLayout.CornerSlotStep.X) + 70f;
 
     public static SceneObject InGameControls() => Screen<InGameControlsUI>(ui =>
     {

@@ -16,11 +16,17 @@ public sealed class NarrowScreenScale : UIBehaviour
 
     protected override void LateUpdate() => Fit();
 
-    void Fit()
+    /// <summary>The scale of a piece that shrinks to <paramref name="smallest"/> at 4:3, on the present screen.</summary>
+    public static float On(float smallest)
     {
         var aspect = Screen.Width / (float)Math.Max(Screen.Height, 1);
         var narrowness = Scalar.Clamp01((WideAspect - aspect) / (WideAspect - NarrowAspect));
-        var scale = Scalar.Lerp(1f, m_smallest, narrowness);
+        return Scalar.Lerp(1f, smallest, narrowness);
+    }
+
+    void Fit()
+    {
+        var scale = On(m_smallest);
         if (RectTransform.LocalScale.X != scale)
             RectTransform.LocalScale = new Vector3(scale, scale, 1f);
     }

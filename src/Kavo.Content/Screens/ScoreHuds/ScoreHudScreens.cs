@@ -14,7 +14,7 @@ namespace Kavo.Content.Screens.ScoreHuds;
 static class ScoreHudScreens
 {
     // The meter is narrow enough to stay clear of the clock on a 4:3 screen.
-    const float FigureSize = 88, ScoreHeight = 80, MeterWidth = 432, MeterHeight = 28, HintBottom = 48;
+    const float FigureSize = 88, ScoreHeight = 80, MeterWidth = 432, MeterHeight = 28, HintBottom = 48, HintPadding = 48;
 
     // The trick plate is kept low in height: the chase view's truck reaches up to about 28 % of the screen from the top.
     const float MultiplierSize = 72, TrickPadding = 16;
@@ -43,8 +43,8 @@ static class ScoreHudScreens
         ui.trickBackdrop = parts.TrickPlate;
 
         // Advice, low in the middle, under the truck: how to score as the run starts, and how to get going again when stuck.
-        ui.hint = Subheading().Says("Jump the ramps").Colored(Theme.Text).Named("Hint");
-        var hint = Row(0, ui.hint).Named("HintPlate").Pad(48, 14).Centered().OnHudPlate().At(Alignment.Bottom, 0, HintBottom);
+        ui.hint = Advice("Jump the ramps");
+        var hint = Row(0, ui.hint).Named("HintPlate").Pad(HintPadding, 14).Centered().OnHudPlate().At(Alignment.Bottom, 0, HintBottom);
         return [meter, hint];
     }, ranked: true);
 
@@ -60,10 +60,15 @@ static class ScoreHudScreens
         ui.penaltySplash = penalty.Rect;
 
         // Low in the middle, under the truck, as freestyle's advice: what to do once the truck has left the lane.
-        ui.hint = Subheading().Says("Off the lane").Colored(Theme.Text).Named("Hint");
-        var hint = Row(0, ui.hint).Named("HintPlate").Pad(48, 14).Centered().OnHudPlate().At(Alignment.Bottom, 0, HintBottom);
+        ui.hint = Advice("Off the lane");
+        var hint = Row(0, ui.hint).Named("HintPlate").Pad(HintPadding, 14).Centered().OnHudPlate().At(Alignment.Bottom, 0, HintBottom);
         return [penalty.At(Alignment.Top, 0, PenaltyTop), hint];
     }, ranked: true);
+
+    /// <summary>A line of advice at the foot of the screen, which wraps before it reaches the key caps of the corner.</summary>
+    static TextLabel Advice(string sample) => Subheading().Wrapped().Says(sample).Colored(Theme.Text).Centered().Named("Hint")
+        .Set(label => label.SceneObject.AddComponent<ClearOfTheCorners>(clear =>
+            (clear.m_reach, clear.m_narrowScale, clear.m_padding) = (InGameControlsScreen.CornerHintsReach, InGameControlsScreen.NarrowCornerScale, HintPadding)));
 
     public static SceneObject PracticeHud() => Build<PracticeEventHUDUI>((_, _) => [], ranked: false);
 

@@ -1,0 +1,37 @@
+namespace Kavo.Content.Screens.Kit;
+
+/// <summary>
+/// Keeps a label in the middle of the screen narrower than the space that the key caps of the lower right corner leave it, on
+/// either side alike so that it stays centred: a longer text wraps onto a further line rather than running under them.
+/// </summary>
+public sealed class ClearOfTheCorners : LayoutBehaviour, ILayoutElement
+{
+    /// <summary>How far the corner's row reaches in from the screen's edge at 16:9, in canvas units, and how it shrinks at 4:3.</summary>
+    [Authored] internal float m_reach, m_narrowScale = 1f;
+
+    /// <summary>What the label's own plate adds on each side.</summary>
+    [Authored] internal float m_padding;
+
+    [Transient] float m_limit = -1;
+    [Transient] Canvas? m_canvas;
+
+    public int LayoutPriority => 1;
+
+    public float PreferredWidth => GetComponent<TextLabel>() is { } label ? MathF.Min(label.PreferredWidth, Limit()) : -1;
+
+    public float MinWidth => -1;
+
+    protected override void LateUpdate()
+    {
+        if (m_limit != Limit())
+            SetDirty();
+    }
+
+    float Limit()
+    {
+        m_canvas ??= GetComponentInParent<Canvas>();
+        var canvas = m_canvas?.RectTransform.Rect.Width ?? 0f;
+        m_limit = MathF.Max(canvas - 2f * (m_reach * NarrowScreenScale.On(m_narrowScale) + m_padding), 0f);
+        return m_limit;
+    }
+}
