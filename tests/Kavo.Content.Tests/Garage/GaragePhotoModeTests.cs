@@ -34,14 +34,34 @@ public sealed class GaragePhotoModeTests : IDisposable
         Assert.Empty(EngineObject.FindAll<RevavUvize.UserInterface.Dialogs.ConfirmDialog>());
     }
 
-    [Theory, InlineData(SystemLanguage.English, "Take photo", "Drone"), InlineData(SystemLanguage.German, "Foto machen", "Drohne")]
-    public void TheShutterAndTheDroneAreLabelledInThePlayersLanguage(SystemLanguage language, string shutter, string drone)
+    [Theory]
+    [InlineData(SystemLanguage.English, "Take photo", "Drone", "Camera Mode", "Drone Mode")]
+    [InlineData(SystemLanguage.German, "Foto machen", "Drohne", "Kameramodus", "Drohnenmodus")]
+    public void TheShutterTheDroneAndTheModeAreLabelledInThePlayersLanguage(SystemLanguage language, string shutter, string drone, string orbiting, string flying)
     {
         using var host = GarageBoot.Boot(m_folder, language);
         var mode = OpenFromTheCard(host);
         Assert.Contains(shutter, mode.captureButton.GetComponentsInChildren<TextLabel>().Select(label => label.Text));
         Assert.Contains(drone, mode.cameraModeButton.GetComponentsInChildren<TextLabel>().Select(label => label.Text));
+        Assert.Equal(orbiting, mode.cameraModeText.Text);
+        InputFeed.Tap(Key.X);
+        Assert.True(host.StepUntil(() => mode.IsDroneMode, 1f), "X flew no drone");
+        Assert.Equal(flying, mode.cameraModeText.Text);
+
+        // The hint along the top, the longest in the drone, keeps clear of the mode's chip and of the drone's keys, on 16:9 and 4:3.
+        foreach (var (width, height) in new[] { (1280, 720), (1024, 768) })
+        {
+            Engine.Windowing.Screen.SetResolution(width, height, ScreenMode.Windowed);
+            host.StepSeconds(0.3f);
+            var hint = Piece(mode.menubarUI.SceneObject, "Hint");
+            Assert.False(mode.statusText!.IsCut, $"\"{mode.statusText.Text}\" is cut short.");
+            foreach (var other in new[] { Piece(mode.menubarUI.SceneObject, "Mode"), Piece(mode.dronecontrolUI.SceneObject, "DroneHelp") })
+                Assert.False(hint.Overlaps(other), $"At {width}x{height} the hint at {hint} runs into {other}.");
+        }
     }
+
+    static Rect Piece(SceneObject screen, string name) =>
+        screen.GetComponentsInChildren<RectTransform>().First(piece => piece.SceneObject.Name == name).WorldRect;
 
     [Fact]
     public void ByKeysPlusAndMinusZoomXFliesTheDroneTheArrowsTurnItYShowsTheFiltersEnterTakesThePhotoAndTheHintsNameThoseKeys()
@@ -50,7 +70,7 @@ public sealed class GaragePhotoModeTests : IDisposable
         var mode = OpenFromTheCard(host);
         Assert.Contains("arrows", mode.statusText!.Text);
         Assert.Contains("+ and -", mode.statusText.Text);
-        Assert.Equal(["Enter", "X", "Y"], KeyCaps(mode));
+        Assert.Equal(["Enter", "Esc", "X", "Y"], KeyCaps(mode));
 
         // Held, plus brings the camera in towards the truck and minus takes it back out.
         var orbit = mode.Orbit!;

@@ -78,7 +78,9 @@ static class PhotoModeScreen
     static Component MenuBar(ScreenshotMode mode)
     {
         // The stick turns the camera here, so no button takes the focus; the pad reaches the shutter by A and leaves by B.
-        mode.closeButton = BackButton().Unfocusable();
+        // Escape goes back as anywhere else, and its cap names it as the other buttons' caps name theirs.
+        mode.closeButton = KeyCap(Button("menu_back", Icons.Left).Named("Back").Unfocusable(), ActionableType.Cancel, Key.Escape, PadControl.Action2)
+            .Set(back => back.Ensure<UIButtonSound>().SoundCache = ButtonSounds.Back);
         mode.cameraModeText = Strong().Says("Camera Mode").Named("CameraMode");
         mode.cameraModeButton = KeyCap(Button("photomode_drone_controls", Icons.Drone).Named("Drone").Unfocusable(), ActionableType.Action3, Key.X, PadControl.Action3);
         mode.cameraModeButton.FirstLabel.Says("Drone");
@@ -88,7 +90,10 @@ static class PhotoModeScreen
         mode.sliderOnFOVChange = Dial("FieldOfView");
         mode.circularSliderTilt = Dial("Tilt");
         mode.circularSliderTilt.WholeNumbers = true;
-        mode.statusText = Body("photomode_hint").Says("Drag or use the arrows to look around; scroll or use + and - to zoom.").Centered();
+        // A longer text wraps before it reaches the mode's chip or the drone's keys.
+        mode.statusText = Body("photomode_hint").Says("Drag or use the arrows to look around; scroll or use + and - to zoom.").Centered()
+            .Set(label => label.SceneObject.AddComponent<ClearOfTheCorners>(clear =>
+                (clear.m_reach, clear.m_narrowScale, clear.m_padding) = (DroneKeysReach, DroneKeysNarrowScale, HintPadding)));
         var dials = Row(40,
             Column(4, mode.sliderOnFOVChange, Tag("photomode_field_of_view").Says("Field of view").Centered(),
                 Readout(null, mode.thisCamera, mode.droneCamera.droneCam)).Named("FieldOfViewDial"),
@@ -100,12 +105,12 @@ static class PhotoModeScreen
             chip.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
             // On a plate of its own, one line, so that it reads over a bright sky as over a dark stand.
             // Its words name the keys, or the pad's buttons while a pad is in use.
-            Row(mode.statusText).Named("Hint").Pad(28, 12).On(Plates.Panel, Theme.Panel).Fitted().At(Alignment.Top, 0, Theme.Edge).ShrinksOnNarrowScreens(0.8f)
+            Row(mode.statusText).Named("Hint").Pad(HintPadding, 12).On(Plates.Panel, Theme.Panel).Fitted().At(Alignment.Top, 0, Theme.Edge).ShrinksOnNarrowScreens(0.8f)
                 .Set(hint => hint.SceneObject.AddComponent<PadHint>(words => (words.label, words.keysKey, words.padKey, words.buttons) =
                     (mode.statusText, "photomode_hint", "photomode_hint_pad", [PadControl.LeftTrigger, PadControl.RightTrigger]))),
             // On a screen narrower than 16:9 the hint, the buttons and the dials shrink towards their places, so that on 4:3 the hint
             // clears the mode's chip and the drone's keys, and the dials clear the buttons.
-            Row(24, mode.closeButton, mode.cameraModeButton, mode.filterButton).AtEdge(Alignment.BottomLeft).ShrinksOnNarrowScreens(0.75f),
+            Row(24, mode.closeButton, mode.cameraModeButton, mode.filterButton).AtEdge(Alignment.BottomLeft).ShrinksOnNarrowScreens(0.7f),
             dials.At(Alignment.Bottom, 0, Theme.Edge - 20).ShrinksOnNarrowScreens(0.8f),
             mode.captureButton.AtEdge(Alignment.BottomRight).SlidesIn(48, 0));
     }
@@ -182,6 +187,11 @@ static class PhotoModeScreen
     static Component DroneKeys() => Layer(
         Panel(
             Tag("photomode_drone_controls").Says("Drone").Colored(Theme.Accent),
-            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z or the bumpers to rise and sink; drag, the arrows or the right stick to look.").Width(500))
-            .Named("DroneHelp").At(Alignment.TopRight, Theme.Edge, Theme.Edge).ShrinksOnNarrowScreens(0.85f));
+            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z or the bumpers to rise and sink; drag, the arrows or the right stick to look.").Width(DroneKeysWidth))
+            .Named("DroneHelp").At(Alignment.TopRight, Theme.Edge, Theme.Edge).ShrinksOnNarrowScreens(DroneKeysNarrowScale));
+
+    const float DroneKeysWidth = 500, DroneKeysNarrowScale = 0.85f, HintPadding = 28;
+
+    /// <summary>How far in from the right edge the drone's keys reach: the edge, the panel with its padding and a gap.</summary>
+    const float DroneKeysReach = Theme.Edge + DroneKeysWidth + 2 * 32 + 24;
 }

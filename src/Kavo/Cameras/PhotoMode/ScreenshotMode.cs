@@ -220,6 +220,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         cam.Enabled = false;
         thisCamera.Enabled = true;
         controller.Enabled = true;
+        cameraModeText.Text = Language.GetTranslation(CameraModeKey);
         SetOrbitStatus();
         PauseAudio(true);
         return result;
@@ -352,7 +353,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
             onLastRot = true;
             dronecontrolUI.Enabled = true;
             filterUI.canvas.Enabled = false;
-            cameraModeText.Text = "Drone Mode";
+            cameraModeText.Text = Language.GetTranslation(DroneModeKey);
             droneCamera.SetRotationPosition(lastPosition, lastRotation);
             SetStatus("photomode_drone_hint", "photomode_drone_hint");
         }
@@ -362,7 +363,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
             onLastRot = false;
             dronecontrolUI.Enabled = false;
             filterUI.canvas.Enabled = m_filterWindowOpen;
-            cameraModeText.Text = "Camera Mode";
+            cameraModeText.Text = Language.GetTranslation(CameraModeKey);
             SetOrbitStatus();
         }
     }
@@ -377,7 +378,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
     public void OnCancelScreenshotMode()
     {
         OnBackReview();
-        cameraModeText.Text = "Camera Mode";
+        cameraModeText.Text = Language.GetTranslation(CameraModeKey);
         screenshotCounter = 0;
         if (cam != null)
             cam.Enabled = true;
@@ -441,6 +442,8 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         else
             Localizer.Set(statusText, key);
     }
+
+    const string CameraModeKey = "photomode_camera_mode", DroneModeKey = "photomode_drone_mode";
 
     void SetOrbitStatus() => SetStatus("photomode_hint", "photomode_hint_pad", PadControl.LeftTrigger, PadControl.RightTrigger);
 
