@@ -7,7 +7,7 @@ public static class InputFeed
     enum Kind { Key, KeyRepeat, Text, MouseMove, MouseButton, Scroll, Touch, Pad, Attach, Detach }
 
     readonly record struct Entry(
-        Kind Kind, int Code = 0, float Value = 0, Vector2 Point = default, Vector2? Delta = null, InputDevice? Device = null);
+        Kind Kind, int Code = 0, float Value = 0, Vector2 Point = default, Vector2? Delta = null, InputDevice? Device = null, char Character = '\0');
 
     static readonly Queue<Entry> s_queue = new(256);
 
@@ -15,6 +15,9 @@ public static class InputFeed
     public static bool IsIdle => s_queue.Count == 0;
 
     public static void Key(Key key, bool down) => s_queue.Enqueue(new Entry(Kind.Key, (int)key, down ? 1 : 0));
+
+    /// <summary>A key, with the character it types without a modifier in the player's layout, as a system names it.</summary>
+    public static void Key(Key key, bool down, char character) => s_queue.Enqueue(new Entry(Kind.Key, (int)key, down ? 1 : 0, Character: character));
     public static void KeyRepeat(Key key) => s_queue.Enqueue(new Entry(Kind.KeyRepeat, (int)key));
 
     /// <summary>Presses the key for one frame.</summary>
@@ -84,6 +87,7 @@ public static class InputFeed
         switch (entry.Kind)
         {
             case Kind.Key:
+                Keyboard.Name((Key)entry.Code, entry.Character);
                 return Keyboard.TryApply((Key)entry.Code, entry.Value != 0);
             case Kind.MouseMove:
                 return Mouse.TryMove(entry.Point, entry.Delta);

@@ -11,6 +11,7 @@ public static class Keyboard
 
     static readonly ButtonBank s_keys = new(KeyCount);
     static readonly bool[] s_repeated = new bool[KeyCount];
+    static readonly char[] s_characters = UsLayout();
     static readonly List<char> s_text = [];
     static string s_clipboard = "";
 
@@ -43,6 +44,53 @@ public static class Keyboard
     public static bool IsHeld(Key key) => s_keys.IsHeld((int)key);
     public static bool WasPressed(Key key) => s_keys.WasPressed((int)key);
     public static bool WasReleased(Key key) => s_keys.WasReleased((int)key);
+
+    /// <summary>
+    /// The character that a key types without a modifier in the player's layout, as the system last named it; a US keyboard's
+    /// until it does, and none for a key that types nothing. Keys stay named for their place, so that W, A, S and D lie
+    /// together everywhere; a key that stands for what its cap shows, such as plus, is found by this instead.
+    /// </summary>
+    public static char CharacterOf(Key key) => (uint)key < KeyCount ? s_characters[(int)key] : '\0';
+
+    /// <summary>Whether a key that types this character is held.</summary>
+    public static bool IsCharacterHeld(char character) => FindHeld(character, pressed: false);
+
+    /// <summary>Whether a key that types this character went down in this frame.</summary>
+    public static bool WasCharacterPressed(char character) => FindHeld(character, pressed: true);
+
+    static bool FindHeld(char character, bool pressed)
+    {
+        for (var key = 0; key < KeyCount; key++)
+        {
+            if (s_characters[key] == character && (pressed ? s_keys.WasPressed(key) : s_keys.IsHeld(key)))
+                return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Learns what a key types in the player's layout, as the system tells with each press.</summary>
+    internal static void Name(Key key, char character)
+    {
+        if ((uint)key < KeyCount && character != '\0')
+            s_characters[(int)key] = character;
+    }
+
+    static char[] UsLayout()
+    {
+        var characters = new char[KeyCount];
+        characters[(int)Key.Space] = ' ';
+        for (var i = 0; i < 10; i++)
+            (characters[(int)Key.Key0 + i], characters[(int)Key.Pad0 + i]) = ((char)('0' + i), (char)('0' + i));
+        for (var i = 0; i < 26; i++)
+            characters[(int)Key.A + i] = (char)('a' + i);
+        foreach (var (index, character) in "-=[]\\;',./".Index())
+            characters[(int)Key.Minus + index] = character;
+        characters[(int)Key.Backquote] = '`';
+        foreach (var (index, character) in "/*-+.".Index())
+            characters[(int)Key.PadDivide + index] = character;
+        return characters;
+    }
 
     /// <summary>Whether the key went down or auto-repeated in this frame.</summary>
     public static bool WasTyped(Key key) => WasPressed(key) || ((uint)key < KeyCount && s_repeated[(int)key]);
@@ -90,6 +138,7 @@ public static class Keyboard
     {
         BeginFrame();
         s_keys.Reset();
+        UsLayout().CopyTo(s_characters);
         s_clipboard = "";
         TextEntry = false;
     }

@@ -46,6 +46,32 @@ public sealed class InputFeedTests : IDisposable
     }
 
     [Fact]
+    public void A_key_is_found_by_what_it_types_in_the_players_layout_and_a_US_keyboards_until_the_system_names_it()
+    {
+        Assert.Equal('=', Keyboard.CharacterOf(Key.EqualsSign));
+        Assert.Equal('+', Keyboard.CharacterOf(Key.PadPlus));
+        Assert.Equal('\0', Keyboard.CharacterOf(Key.Escape));
+
+        // A German keyboard: plus right of Ü, where a US one has its right bracket, and ß where it has minus.
+        InputFeed.Key(Key.RightBracket, true, '+');
+        InputFeed.Key(Key.Minus, true, 'ß');
+        m_host.Step();
+        Assert.True(Keyboard.IsCharacterHeld('+') && Keyboard.WasCharacterPressed('+'));
+        Assert.False(Keyboard.IsCharacterHeld('-'));
+        Assert.True(Keyboard.IsCharacterHeld('ß'));
+        m_host.Step();
+        Assert.True(Keyboard.IsCharacterHeld('+'));
+        Assert.False(Keyboard.WasCharacterPressed('+'));
+
+        // A key the system names no character for, as it names none for the keypad's, keeps the one it had.
+        InputFeed.Key(Key.RightBracket, false, '+');
+        InputFeed.Key(Key.PadMinus, true, '\0');
+        m_host.Step();
+        Assert.False(Keyboard.IsCharacterHeld('+'));
+        Assert.True(Keyboard.IsCharacterHeld('-'));
+    }
+
+    [Fact]
     public void A_click_stays_where_it_was_made()
     {
         InputFeed.Click(new Vector2(10, 20));

@@ -72,17 +72,25 @@ public sealed class GaragePhotoModeTests : IDisposable
         Assert.Contains("+ and -", mode.statusText.Text);
         Assert.Equal(["Enter", "Esc", "X", "Y"], KeyCaps(mode));
 
-        // Held, plus brings the camera in towards the truck and minus takes it back out.
+        // Held, plus brings the camera in towards the truck and minus takes it back out: the keys that type them, on a US keyboard
+        // the row's = and - and on a German one the + right of Ü and the - right of the full stop, and the keypad's on both. The
+        // German key where a US keyboard has its minus types ß, and zooms nothing.
         var orbit = mode.Orbit!;
-        foreach (var (key, closer) in new[] { (Key.EqualsSign, true), (Key.Minus, false), (Key.PadPlus, true) })
+        var keys = new (Key Key, char Typed, int Closer)[]
+        {
+            (Key.EqualsSign, '=', 1), (Key.Minus, '-', -1), (Key.PadPlus, '\0', 1), (Key.PadMinus, '\0', -1),
+            (Key.RightBracket, '+', 1), (Key.Slash, '-', -1), (Key.Minus, 'ß', 0), (Key.EqualsSign, '´', 0),
+        };
+        foreach (var (key, typed, closer) in keys)
         {
             var before = orbit.NormalizedCameraDistance;
-            InputFeed.Key(key, true);
+            InputFeed.Key(key, true, typed);
             host.StepSeconds(0.3f);
-            InputFeed.Key(key, false);
+            InputFeed.Key(key, false, typed);
             host.StepSeconds(0.1f);
-            Assert.True(closer ? orbit.NormalizedCameraDistance < before - 0.05f : orbit.NormalizedCameraDistance > before + 0.05f,
-                $"{key} left the distance at {orbit.NormalizedCameraDistance} from {before}");
+            var moved = orbit.NormalizedCameraDistance - before;
+            Assert.True(closer switch { 1 => moved < -0.05f, -1 => moved > 0.05f, _ => MathF.Abs(moved) < 0.01f },
+                $"{key} typing '{typed}' left the distance at {orbit.NormalizedCameraDistance} from {before}");
         }
 
         InputFeed.Tap(Key.X);

@@ -119,8 +119,11 @@ internal static unsafe class SdlInput
         if (e.repeat)
             InputFeed.KeyRepeat(key);
         else
-            InputFeed.Key(key, e.down);
+            InputFeed.Key(key, e.down, Typed(e.key));
     }
+
+    // A key that types a character has that character's code; the others, such as the keypad's, carry a flag and keep their own.
+    static char Typed(SDL_Keycode code) => (uint)code is >= 0x20 and < 0xD800 and not 0x7F ? (char)(uint)code : '\0';
 
     static void HandleMotion(in SDL_MouseMotionEvent e)
     {

@@ -241,9 +241,10 @@ public sealed class AttachmentEditor : Behaviour
             ToggleResize();
         else if (Keyboard.WasPressed(Key.R))
             Turn(Keyboard.Shift ? -TurnStep : TurnStep);
-        else if (Keyboard.WasPressed(Key.EqualsSign) || Keyboard.WasPressed(Key.PadPlus))
+        // Plus and minus by what the keys type in the player's layout, as photo mode zooms.
+        else if (Keyboard.WasCharacterPressed('+') || Keyboard.WasCharacterPressed('='))
             Scale(ScaleStep);
-        else if (Keyboard.WasPressed(Key.Minus) || Keyboard.WasPressed(Key.PadMinus))
+        else if (Keyboard.WasCharacterPressed('-'))
             Scale(1 / ScaleStep);
     }
 

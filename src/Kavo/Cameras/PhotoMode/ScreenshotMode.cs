@@ -278,8 +278,9 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         if (turn != Vector2.Zero)
             MoveCamera(turn * KeyTurnRate * Time.UnscaledDelta * 0.5f);
 
-        // Plus and minus zoom, as the triggers and the wheel do; the keypad's as well as the row's.
-        var zoom = Math.Clamp(Axis(Engine.Input.Key.EqualsSign, Engine.Input.Key.Minus) + Axis(Engine.Input.Key.PadPlus, Engine.Input.Key.PadMinus), -1, 1);
+        // Plus and minus zoom, as the triggers and the wheel do: the keys that type them in the player's layout, the keypad's as
+        // well as the row's, and the key that shares plus on a US keyboard, which types equals.
+        var zoom = (Keyboard.IsCharacterHeld('+') || Keyboard.IsCharacterHeld('=') ? 1 : 0) - (Keyboard.IsCharacterHeld('-') ? 1 : 0);
         if (zoom != 0)
             ZoomCamera(zoom * KeyZoomRate * Time.UnscaledDelta);
     }
