@@ -7,9 +7,15 @@ public static partial class Graphics
     static UniformBlock<ViewUniforms>? s_viewBlock;
     static UniformBlock<LightingUniforms>? s_lightingBlock;
 
-    // A driver that draws on the processor starts filling a batch of draws only once it is handed over, and reading the picture
-    // waits for the whole batch: handed over in parts, its threads fill the first while the rest are still being sent.
-    const int SoftwareBatchTriangles = 12_000;
+    /// <summary>
+    /// A driver that draws on the processor starts filling a batch of draws only once it is handed over, and reading the picture
+    /// waits for the whole batch: handed over in parts of about this many triangles, its threads fill the first while the rest
+    /// are still being sent. Zero hands nothing over before the picture is read, so that a benchmark can weigh the ways.
+    /// </summary>
+    public static int SoftwareBatchTriangles { get; set; } = DefaultSoftwareBatchTriangles;
+
+    /// <summary>The parts the game hands over in, in triangles.</summary>
+    public const int DefaultSoftwareBatchTriangles = 12_000;
     static int s_unflushedTriangles;
 
     // The overlay's depth starts cleared, but the interface neither tests nor writes depth, and a clear of the whole window
@@ -88,7 +94,7 @@ public static partial class Graphics
     static void HandOver(int triangles)
     {
         s_unflushedTriangles += triangles;
-        if (s_unflushedTriangles < SoftwareBatchTriangles)
+        if (s_unflushedTriangles < SoftwareBatchTriangles || SoftwareBatchTriangles <= 0)
             return;
         s_unflushedTriangles = 0;
         Gpu.GL.Flush();

@@ -195,7 +195,7 @@ public static partial class Graphics
     {
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
         (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate, FoldsImageEffects) = (true, true, true, true);
-        KeepsSoftwareWindowSceneOnInput = true;
+        (KeepsSoftwareWindowSceneOnInput, SoftwareBatchTriangles) = (true, DefaultSoftwareBatchTriangles);
         s_blitBlock.Clear();
     }
 

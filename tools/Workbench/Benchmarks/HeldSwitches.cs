@@ -10,13 +10,15 @@ namespace Workbench.Benchmarks;
 /// vectors; <c>show-at-once</c>, a software driver's frame shown as soon as it is over, waiting for every pixel, rather than
 /// once the next frame first needs the screen; <c>effects-apart</c>, each of a camera's image effects and the edges' smoothing
 /// in a pass of its own, none taking on the work of the next; <c>hide-Name</c>, the renderers of the objects or meshes whose
-/// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>joined-Name</c>, the models of that name drawn
+/// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>hide-under-Name</c>, the renderers under an object
+/// whose name starts so, and <c>hide-under-A+B</c> those under each; <c>joined-Name</c>, the models of that name drawn
 /// as one model again, as before a prop was laid in pieces, and <c>joined-A+B</c> those of each name at once;
 /// <c>unshared-Name</c>, the copies of the mesh of that name that the camera draws joined into one model;
 /// <c>one-draw-Name</c>, those copies joined into one model whichever of their looks' renderers they are copies of, and
 /// <c>one-draw-A+B</c> each name's so at once;
 /// <c>one-material-Name</c>, the copies of the objects whose names start so all drawn with one material;
-/// <c>shadow-picture-N</c>, the trucks' shadow drawn into a picture of N texels a side.
+/// <c>shadow-picture-N</c>, the trucks' shadow drawn into a picture of N texels a side; <c>hand-over-N</c>, a software driver
+/// handed the scene's draws in parts of N triangles, none before the picture is read with 0.
 /// </summary>
 static class HeldSwitches
 {
@@ -30,13 +32,16 @@ static class HeldSwitches
         "show-at-once" => static on => Graphics.ShowsSoftwareFrameLate = !on,
         "effects-apart" => static on => Graphics.FoldsImageEffects = !on,
         "same" => Unchanged,
+        _ when name.StartsWith(HideUnderPrefix, StringComparison.Ordinal) => HideUnder(name[HideUnderPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(JoinedPrefix, StringComparison.Ordinal) => Joined(name[JoinedPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(OneMaterialPrefix, StringComparison.Ordinal) => OneMaterial(name[OneMaterialPrefix.Length..].Replace('_', ' ')),
         _ when name.StartsWith(UnsharedPrefix, StringComparison.Ordinal) => Unshared(name[UnsharedPrefix.Length..].Replace('_', ' '), together: false),
         _ when name.StartsWith(OneDrawPrefix, StringComparison.Ordinal) => OneDraw(name[OneDrawPrefix.Length..].Replace('_', ' ').Split('+')),
+        _ when name.StartsWith(HandOverPrefix, StringComparison.Ordinal) && int.TryParse(name[HandOverPrefix.Length..], out var triangles) && triangles >= 0
+            => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, show-at-once, effects-apart, hide-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name> and shadow-picture-<side>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, show-at-once, effects-apart, hide-<name>, hide-under-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side> and hand-over-<triangles>."),
     };
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>
@@ -44,7 +49,7 @@ static class HeldSwitches
     {
     }
 
-    const string HidePrefix = "hide-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", UnsharedPrefix = "unshared-", OneDrawPrefix = "one-draw-",
+    const string HidePrefix = "hide-", HideUnderPrefix = "hide-under-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", UnsharedPrefix = "unshared-", OneDrawPrefix = "one-draw-", HandOverPrefix = "hand-over-",
         OneMaterialPrefix = "one-material-";
 
     /// <summary>The copies whose objects' names start with <paramref name="start"/> all drawn with the first one's material.</summary>
@@ -174,16 +179,25 @@ static class HeldSwitches
     /// What the renderers cost whose objects' or meshes' names start with one of <paramref name="starts"/> (an underscore for a
     /// space), left out as a bound of what drawing them otherwise could spare.
     /// </summary>
-    static Action<bool> Hide(string[] starts)
+    static Action<bool> Hide(string[] starts) => LeftOut(starts, "No renderer's object or mesh is named '{0}...'.", static (renderer, start) =>
+        renderer.SceneObject.Name.StartsWith(start, StringComparison.Ordinal) || MeshName(renderer)?.StartsWith(start, StringComparison.Ordinal) == true);
+
+    /// <summary>
+    /// What the renderers cost that lie under an object whose name starts with one of <paramref name="starts"/> (an underscore for
+    /// a space), such as a truck's parts under its body, however their own objects and meshes are named.
+    /// </summary>
+    static Action<bool> HideUnder(string[] starts) =>
+        LeftOut(starts, "No renderer lies under an object named '{0}...'.", static (renderer, start) => IsUnder(renderer.Transform, start));
+
+    /// <summary>The renderers that <paramref name="matches"/> one of <paramref name="starts"/>, each name finding some, left out while on.</summary>
+    static Action<bool> LeftOut(string[] starts, string noneFound, Func<Renderer, string, bool> matches)
     {
         Renderer[] renderers = [];
         foreach (var start in starts)
         {
-            bool Named(string? name) => name?.StartsWith(start, StringComparison.Ordinal) == true;
-            var named = EngineObject.FindAll<Renderer>()
-                .Where(renderer => !renderer.ForceOff && (Named(renderer.SceneObject.Name) || Named(MeshName(renderer)))).ToArray();
+            var named = EngineObject.FindAll<Renderer>().Where(renderer => !renderer.ForceOff && matches(renderer, start)).ToArray();
             if (named.Length == 0)
-                throw new WorkbenchException($"No renderer's object or mesh is named '{start}...'.");
+                throw new WorkbenchException(string.Format(System.Globalization.CultureInfo.InvariantCulture, noneFound, start));
             renderers = [.. renderers, .. named];
         }
         return on =>
@@ -191,6 +205,16 @@ static class HeldSwitches
             foreach (var renderer in renderers)
                 renderer.ForceOff = on;
         };
+    }
+
+    static bool IsUnder(Transform? transform, string start)
+    {
+        for (; transform != null; transform = transform.Parent)
+        {
+            if (transform.SceneObject.Name.StartsWith(start, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>The mesh a renderer draws, a copied one's too.</summary>
