@@ -86,6 +86,13 @@ public sealed partial class GameModeGarage : GameModeGarageListenerBase
     /// <summary>Back from a test drive the tuning screen opens again with what was pending; a changed truck gets the hub instead.</summary>
     void ReopenTuningAfterTestDrive(TestDriveAdjustedTruckState tuning)
     {
+        // A backup restored or a save imported during the drive brought other trucks; the tuning was for one that is gone.
+        if (tuning.Truck != profile.Trucks.Selected)
+        {
+            OpenGarageEntry(firstEntry: true);
+            return;
+        }
+
         try
         {
             OpenAdjustmentsPhase(tuning);

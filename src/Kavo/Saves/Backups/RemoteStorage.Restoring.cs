@@ -42,6 +42,7 @@ public sealed partial class RemoteStorage
                     break;
                 }
 
+                ClearPlayerTruck();
                 LocalStorage.DeleteAll();
                 database.Close();
                 if (await database.LoadSingleAttempt(LocalStorage, backupBeforeUpgrading: false))
@@ -166,6 +167,7 @@ public sealed partial class RemoteStorage
         try
         {
             storage.Restore(records);
+            ClearPlayerTruck();
             database.Close();
             restored = await database.LoadSingleAttempt(storage, backupBeforeUpgrading: false);
         }
@@ -184,6 +186,10 @@ public sealed partial class RemoteStorage
         OnLoadBackup();
         return result;
     }
+
+    // The truck and driver built from the replaced save would be taken for the new save's, as they share its ids, and show and
+    // save parts the new one doesn't have; they are hidden at once and go a moment later.
+    static void ClearPlayerTruck() => Player.Clear(1000);
 
     async Task<bool> KeepReplacedSaveQueued()
     {

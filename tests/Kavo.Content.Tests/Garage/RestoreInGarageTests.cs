@@ -1,0 +1,62 @@
+using System.IO;
+using Kavo.Content.Tests.Vehicles;
+using RevavUvize.UserInterface.Dialogs;
+
+namespace Kavo.Content.Tests.Garage;
+
+/// <summary>A backup restored from the garage's options, as the player reaches it.</summary>
+public sealed class RestoreInGarageTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-restore-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    /// <summary>
+    /// The garage that opens on a restored backup shows the truck as the backup holds it, and goes on saving that one: the truck
+    /// that stood there, with the parts fitted since, is taken down rather than kept because it is the same truck. So too when
+    /// the backup is restored from a drive's pause, which leads back to the garage.
+    /// </summary>
+    [Theory, InlineData("garage"), InlineData("test drive")]
+    public void TheGarageOnARestoredBackupShowsTheBackupsTruckAndNotTheOneItReplaced(string from)
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var backups = Context.Current.Get<RemoteStorage>();
+        var database = Context.Current.Get<IDatabase>();
+        var truck = database.Profile.Trucks.Selected!;
+        var backedUp = truck.GetEquipped(typeof(WheelFrontData))!.Info;
+        host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: false));
+
+        TruckDriving.FitAnother<WheelFrontData>(truck);
+        database.SaveTruck(truck);
+        var replaced = Player.Vehicle!;
+        Assert.True(host.Run(replaced.SetEquipment(truck)));
+        Assert.NotEqual(backedUp, replaced.GetEquipped(typeof(WheelFrontData))!.Info);
+
+        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        IOptionsListener options = garage;
+        if (from == "test drive")
+        {
+            ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+            GarageBoot.Active<Kavo.Phases.UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Setup);
+            Assert.True(host.StepUntil(() => Phase.GetActivePhase() is GarageAdjustments, 20f));
+            ((GarageAdjustments)Phase.GetActivePhase()!).TestDrive();
+            GarageBoot.Active<EventSelectTestDrive>(host).Select();
+            Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeTestDrive { State: GameModeState.Opened } && Player.Vehicle != null, 60f));
+            replaced = Player.Vehicle!;
+            options = (GameModeTestDrive)GameModeMachine.Mode!;
+        }
+
+        BackupDialogs.Confirm = (_, _, _, _) => Task.FromResult(ConfirmDialogResult.Confirmed);
+        options.OnRestoreBackup();
+        Assert.True(host.StepUntil(() => UI.Get<SaveSelectMenu>() != null, 10f));
+        UI.Get<SaveSelectMenu>()!.m_select.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened } again && again != garage
+            && Player.Vehicle != null, 60f), string.Join("\n", host.Logged.TakeLast(10)));
+        host.StepSeconds(1.5f);
+
+        Assert.Equal(backedUp, database.Profile.Trucks.Selected!.GetEquipped(typeof(WheelFrontData))!.Info);
+        Assert.True(replaced == null, "the replaced save's truck still stands in the garage");
+        Assert.Equal(backedUp, Player.Vehicle!.GetEquipped(typeof(WheelFrontData))!.Info);
+        GarageBoot.Active<GarageEntry>(host);
+    }
+}
