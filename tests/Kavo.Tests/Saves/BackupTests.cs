@@ -63,8 +63,17 @@ public sealed class BackupTests : SaveFolder
         Played(2);
         var (database, backups) = Open();
         Assert.True(m_host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: false)));
-        var backup = Directory.GetFiles(BackupFolder, "*.sav").Single();
-        var backupBytes = File.ReadAllBytes(backup);
+        // Copies of it under the names of the seconds to come: the save kept must take a name of its own, and write over none.
+        var made = Path.GetFileNameWithoutExtension(Directory.GetFiles(BackupFolder, "*.sav").Single());
+        var now = DateTime.UtcNow;
+        for (var second = 0; second <= 5; second++)
+        {
+            var name = "save_" + now.AddSeconds(second).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            foreach (var file in Directory.GetFiles(BackupFolder, made + ".*").Where(_ => name != made))
+                File.Copy(file, Path.Combine(BackupFolder, name + Path.GetExtension(file)));
+        }
+
+        var before = Directory.GetFiles(BackupFolder).ToDictionary(file => file, File.ReadAllBytes);
 
         database.Profile.Cash = 5;
         AddStarter(database);
@@ -77,12 +86,11 @@ public sealed class BackupTests : SaveFolder
         m_host.Run(restore);
         Assert.NotEqual(replaced, (database.Profile.Cash, Trucks(database)));
 
-        // The backup restored stays as it was, even when it was made in the same second.
-        Assert.Equal(backupBytes, File.ReadAllBytes(backup));
+        Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
         var listed = m_host.Run(backups.LocalStorageTarget.GetSaveFilesAsync(repoll: true)).files.OrderBy(file => file.CreationTime).ToArray();
-        Assert.Equal(["manual_save", "backup_pre_restore"], listed.Select(file => file.Description));
-        Assert.StartsWith("save_", listed[1].Name);
-        Assert.Equal((3, 5), (listed[1].TruckCount, listed[1].TotalCash));
+        Assert.Equal([.. Enumerable.Repeat("manual_save", listed.Length - 1), "backup_pre_restore"], listed.Select(file => file.Description));
+        Assert.StartsWith("save_", listed[^1].Name);
+        Assert.Equal((3, 5), (listed[^1].TruckCount, listed[^1].TotalCash));
 
         var back = backups.RestoreBackupToDatabase(database, () => { }, () => Assert.Fail("cancelled"));
         ChooseInMenu(menu => menu.m_select);
