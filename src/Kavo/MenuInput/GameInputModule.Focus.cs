@@ -23,17 +23,50 @@ public sealed partial class GameInputModule
 
     static bool IsSideways(Vector2 direction) => MathF.Abs(direction.X) > MathF.Abs(direction.Y);
 
+    // The enabled controls marked as a screen's main one, in the order of Selectable.All, gathered again only once a control has
+    // been enabled or disabled or some object's components have changed: keys with nothing focused ask for them every frame,
+    // and asking each control for its mark cost far more than asking the few marked whether they can take the focus.
+    readonly List<(Selectable Control, DefaultFocus Mark)> m_marked = [];
+    (int Controls, int Tree)? m_markedAt;
+
     /// <summary>The first control that can take the focus; with <paramref name="defaultOnly"/> the first marked to, and for Enter not one that only a pad starts on.</summary>
-    static Selectable? FindFocusable(bool defaultOnly, bool forEnter = false)
+    Selectable? FindFocusable(bool defaultOnly, bool forEnter = false)
     {
+        if (defaultOnly)
+        {
+            foreach (var (control, mark) in Marked())
+            {
+                if (!(forEnter && mark.PadStartOnly) && control.CanTakeFocus())
+                    return control;
+            }
+
+            return null;
+        }
+
         for (var i = 0; i < Selectable.All.Count; i++)
         {
-            var control = Selectable.All[i];
-            if ((!defaultOnly || (control.TryGetComponent<DefaultFocus>(out var mark) && !(forEnter && mark.PadStartOnly))) && control.CanTakeFocus())
-                return control;
+            if (Selectable.All[i].CanTakeFocus())
+                return Selectable.All[i];
         }
 
         return null;
+    }
+
+    List<(Selectable Control, DefaultFocus Mark)> Marked()
+    {
+        var now = (Selectable.AllEdits, SceneObject.TreeEdits);
+        if (m_markedAt == now)
+            return m_marked;
+
+        m_marked.Clear();
+        for (var i = 0; i < Selectable.All.Count; i++)
+        {
+            if (Selectable.All[i].TryGetComponent<DefaultFocus>(out var mark))
+                m_marked.Add((Selectable.All[i], mark));
+        }
+
+        m_markedAt = now;
+        return m_marked;
     }
 
     void UpdateInputState()

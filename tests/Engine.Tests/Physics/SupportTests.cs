@@ -1,3 +1,4 @@
+using Engine.Physics.Contacts;
 using Engine.Physics.Geometry;
 
 namespace Engine.Tests.Physics;
@@ -36,5 +37,69 @@ public class SupportTests
                     Assert.Equal(inTurn.Farthest(direction), inLanes.Farthest(direction));
             }
         }
+    }
+
+    /// <summary>
+    /// A pair that some axis keeps apart is one in which the measure and the sweep find nothing, now or ahead within the travel:
+    /// boxes, flat panels, capsules, balls and hulls, turned every way and set down from overlapping to well apart, still or
+    /// moving; and the test does pass by most of the panels lying side by side, while it never parts two that touch.
+    /// </summary>
+    [Fact]
+    public void ShapesKeptApartAlongAnAxisHaveNoContactToFind()
+    {
+        var random = new Random(11);
+        Vector3 Any() => new(random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f, random.NextSingle() * 2f - 1f);
+        Quaternion Turn() => Quaternion.Normalize(new Quaternion(Any(), random.NextSingle() * 2f - 1f));
+        Func<ConvexShape>[] kinds =
+        [
+            () => Box(new Vector3(0.5f, 0.5f, 0.5f)),
+            () => Box(new Vector3(1.2f, 0.6f, 0.03f)),
+            () => Shape(shape => shape.SetCapsule(Vector3.Zero, new Vector3(0f, 0.4f, 0f), 0.2f)),
+            () => Shape(shape => shape.SetCapsule(Vector3.Zero, Vector3.Zero, 0.3f)),
+            () => Shape(shape => shape.SetHull([.. Enumerable.Range(0, 7).Select(_ => Any() * 0.6f)], Matrix4x4.Identity)),
+        ];
+
+        var (parted, apart) = (0, 0);
+        for (var i = 0; i < 20000; i++)
+        {
+            ConvexShape a = kinds[random.Next(kinds.Length)](), b = kinds[random.Next(kinds.Length)]();
+            a.Place(Matrix4x4.CreateFromQuaternion(Turn()));
+            var offset = Vector3.Normalize(Any() + new Vector3(0f, 1e-3f, 0f)) * random.NextSingle() * (a.Reach + 1.5f);
+            b.Place(Matrix4x4.CreateFromQuaternion(Turn()) * Matrix4x4.CreateTranslation(offset));
+            var travel = random.Next(3) == 0 ? Vector3.Zero : Any() * 0.3f;
+            var found = Finds(a, b, offset, travel);
+            apart += found ? 0 : 1;
+            if (!ConvexShape.AreParted(a, b, offset, travel, ConvexContacts.PartedBy))
+                continue;
+            parted++;
+            Assert.False(found, $"Pair {i} was parted along an axis, yet a contact was found.");
+        }
+
+        Assert.InRange(parted, apart / 2, apart);
+
+        var (left, right) = (Box(new Vector3(1.2f, 0.6f, 0.03f)), Box(new Vector3(1.2f, 0.6f, 0.03f)));
+        var lean = Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromYawPitchRoll(0.7f, 0.2f, 0f));
+        left.Place(lean);
+        foreach (var (along, expected) in ((float, bool)[])[(0.1f, true), (0.06f + ConvexContacts.PartedBy * 1.5f, true), (0.06f + Contact.Skin * 0.5f, false), (0.05f, false)])
+        {
+            var offset = Vector3.TransformNormal(new Vector3(0.2f, 0.1f, along), lean);
+            right.Place(lean * Matrix4x4.CreateTranslation(offset));
+            Assert.Equal(expected, ConvexShape.AreParted(left, right, offset, Vector3.Zero, ConvexContacts.PartedBy));
+            Assert.Equal(!expected, Finds(left, right, offset, Vector3.Zero));
+        }
+
+        static ConvexShape Box(Vector3 extents) => Shape(shape => shape.SetBox(new Bounds(Vector3.Zero, extents * 2f), Matrix4x4.Identity));
+
+        static ConvexShape Shape(Action<ConvexShape> set)
+        {
+            var shape = new ConvexShape();
+            set(shape);
+            return shape;
+        }
+
+        // What the search for contacts asks of a pair beyond the test along axes: a contact now, or one within the travel.
+        static bool Finds(ConvexShape a, ConvexShape b, Vector3 offset, Vector3 travel) =>
+            ConvexContacts.Measure(a.Core, a.Radius, b, offset, out var contact)
+            && (contact.Gap <= Contact.Skin || ConvexContacts.Predict(a.Support, b, offset, travel, out _));
     }
 }

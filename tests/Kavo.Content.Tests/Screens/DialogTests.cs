@@ -261,6 +261,42 @@ public sealed class DialogTests : IDisposable
         Assert.Equal("Freestyle", Focused());
     }
 
+    /// <summary>
+    /// Keys with nothing focused take a screen's main control as soon as it can take the focus, however many frames it could not:
+    /// what they found of the screens before never stands in for what is there now.
+    /// </summary>
+    [Fact]
+    public void KeysTakeTheMainControlOnceItIsMarkedAndUncoveredOrAScreenOpenedOverItBringsOne()
+    {
+        var cover = EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ => Wallpaper(), SortOrder.Overlay)));
+        ButtonExtended go = null!;
+        var over = EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ => Page(
+            Title().Says("Ready?"), null, go = MainButton().Says("Go")), SortOrder.Dialog)));
+        over.SetActive(false);
+        EngineObject.DestroyImmediate(m_beneathAction.GetComponent<DefaultFocus>());
+        GameInputModule.Current!.CurrentDeviceClass = DeviceClass.Keyboard;
+        SceneObject? Focused() => EventSystem.Current!.SelectedObject;
+
+        // Unmarked, or marked but covered, the main control leaves the focus to the first arrow for as long as it stays so;
+        // uncovered, it takes the focus at once.
+        m_host.StepSeconds(0.5f);
+        Assert.Null(Focused());
+        m_beneathAction.FocusedFirst();
+        m_host.StepSeconds(0.5f);
+        Assert.Null(Focused());
+        cover.SetActive(false);
+        m_host.Step(3);
+        Assert.Equal(m_beneathAction.SceneObject, Focused());
+
+        // Covered again, it loses the focus; a screen opened over the cover brings its own main control, which takes it.
+        cover.SetActive(true);
+        m_host.StepSeconds(0.5f);
+        Assert.Null(Focused());
+        over.SetActive(true);
+        m_host.Step(3);
+        Assert.Equal(go.SceneObject, Focused());
+    }
+
     [Fact]
     public void ADialogCancelledBeforeItOpensClosesOnceAndNeverComesBack()
     {

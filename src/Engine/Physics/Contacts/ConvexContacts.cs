@@ -10,9 +10,17 @@ static class ConvexContacts
     // Closer than this, the direction between two nearest points is mostly rounding error.
     public const float Padding = 0.005f;
 
+    // How much farther apart than the skin a pair must be kept along an axis to be passed by unmeasured: far more than the
+    // rounding of the measure or the sweep, which then could find nothing either.
+    internal const float PartedBy = Contact.Skin + 1e-3f;
+
     public static void Find(ConvexShape a, ConvexShape b, in Travel travel, List<Contact> contacts)
     {
         var offset = b.Center - a.Center;
+        // Most pairs that the broad phase hands on, such as fence panels lying side by side, are plainly apart along their
+        // faces: nothing the measure and the sweep below could find.
+        if (ConvexShape.AreParted(a, b, offset, travel.Linear, PartedBy))
+            return;
         if (!Measure(a.Core, a.Radius, b, offset, out var contact))
             return;
         if (contact.Gap > Contact.Skin && !Predict(a.Support, b, offset, travel.Linear, out contact))

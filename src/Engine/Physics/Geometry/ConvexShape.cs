@@ -114,6 +114,43 @@ sealed class ConvexShape
         return box.Grown(Radius);
     }
 
+    /// <summary>
+    /// Whether one of a few axes (the line between the centres, and a box's faces) keeps the two shapes farther apart than
+    /// <paramref name="gap"/> all along B's travel from its offset from A: such a pair has no contact to find, nor one ahead.
+    /// </summary>
+    public static bool AreParted(ConvexShape a, ConvexShape b, Vector3 offset, Vector3 travel, float gap)
+    {
+        if (Parted(a, b, offset, travel, offset, gap))
+            return true;
+        if (a.m_isBox && a.PartedByFaces(a, b, offset, travel, gap))
+            return true;
+        return b.m_isBox && b.PartedByFaces(a, b, offset, travel, gap);
+    }
+
+    bool PartedByFaces(ConvexShape a, ConvexShape b, Vector3 offset, Vector3 travel, float gap)
+    {
+        Vector3 x = Points[1] - Points[0], y = Points[2] - Points[0], z = Points[4] - Points[0];
+        return Parted(a, b, offset, travel, Vector3.Cross(y, z), gap) || Parted(a, b, offset, travel, Vector3.Cross(z, x), gap)
+            || Parted(a, b, offset, travel, Vector3.Cross(x, y), gap);
+    }
+
+    static bool Parted(ConvexShape a, ConvexShape b, Vector3 offset, Vector3 travel, Vector3 axis, float gap)
+    {
+        var length = axis.Length();
+        if (!(length > 1e-6f))
+            return false;
+        axis /= length;
+        var apart = Vector3.Dot(offset, axis);
+        if (apart < 0f)
+            (axis, apart) = (-axis, -apart);
+        var (ofA, ofB) = (float.MinValue, float.MinValue);
+        foreach (var point in a.Points)
+            ofA = MathF.Max(ofA, Vector3.Dot(point, axis));
+        foreach (var point in b.Points)
+            ofB = MathF.Max(ofB, -Vector3.Dot(point, axis));
+        return apart - ofA - ofB - a.Radius - b.Radius + MathF.Min(0f, Vector3.Dot(travel, axis)) > gap;
+    }
+
     public Vector3 ClosestPoint(Vector3 point)
     {
         var apart = NarrowPhase.Distance(

@@ -15,6 +15,9 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
     /// <summary>Every enabled control, in the order of enabling.</summary>
     public static IReadOnlyList<Selectable> All => s_all;
 
+    /// <summary>Changes whenever a control is enabled or disabled, so that what was gathered from <see cref="All"/> can be kept.</summary>
+    public static int AllEdits { get; private set; }
+
     public bool Interactable
     {
         get;
@@ -90,6 +93,7 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
     protected override void OnEnable()
     {
         s_all.Add(this);
+        AllEdits++;
         m_hasSelection = EventSystem.Current is { } system && system.SelectedObject == SceneObject;
         m_groupsAllowInteraction = CanvasGroup.AllowsInteraction(Transform);
         DoStateTransition(CurrentState, instant: true);
@@ -98,6 +102,7 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
     protected override void OnDisable()
     {
         s_all.Remove(this);
+        AllEdits++;
         m_isPointerInside = m_isPointerDown = m_hasSelection = false;
         ShowState(SelectionState.Normal, instant: true);
     }
@@ -151,5 +156,9 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
     }
 
     [ResetHook]
-    static void Reset() => s_all.Clear();
+    static void Reset()
+    {
+        s_all.Clear();
+        AllEdits++;
+    }
 }
