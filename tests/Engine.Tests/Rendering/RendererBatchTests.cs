@@ -144,6 +144,29 @@ public sealed class RendererBatchTests : IDisposable
         AssertColor(Color.Red, m_stage.See(2));
     }
 
+    /// <summary>
+    /// A truck wholly out of a picture sends nothing there, yet a part of it that comes into view shows in the next frame, and a
+    /// second picture of the same frame that sees the rest draws the rest: what a picture found of the truck is its own.
+    /// </summary>
+    [Fact]
+    public void ATruckOutOfOnePictureDrawsThePartsItFindsThereAndTheRestInAnother()
+    {
+        var parts = JoinedParts(Flat(Color.White));
+        m_batch.Transform.Position = new Vector3(40, 0, 0);
+        Assert.Equal(0, DrawsOfAFrame());
+
+        parts[1].Transform.Position = Vector3.Zero;
+        Assert.Equal(1, DrawsOfAFrame());
+        AssertColor(Color.Red, m_stage.See());
+
+        var beside = AddCamera(Color.Black);
+        (beside.TargetTexture, beside.Transform.Position) = (new RenderTexture(32, 32, 16), new Vector3(40, 0, -5));
+        Assert.Equal(2, DrawsOfAFrame());
+        parts[1].Transform.LocalPosition = new Vector3(-1, 0, 0);
+        Assert.Equal(1, DrawsOfAFrame());
+        AssertColor(Color.Blue, m_stage.See());
+    }
+
     [Fact]
     public void ABatchHeldToSomeLayersLeavesThePartsOnOthersToDrawByThemselves()
     {

@@ -264,6 +264,7 @@ internal sealed class DrawList
             if (renderer.Batch != null)
             {
                 (renderer.FoundIn, renderer.FoundVisible, renderer.FoundCascades) = (picture, isVisible, cascades);
+                renderer.Batch.FoundIn = picture;
                 // A loose truck's part that its batch draws whole has nothing of its own to draw, whatever its mesh.
                 if (renderer.FiledCell < 0 && renderer.BatchedMaterials != 0 && DrawsNothingOfItsOwn(renderer, renderer.SharedMaterials))
                     continue;

@@ -29,6 +29,9 @@ public sealed partial class RendererBatch : Behaviour
     int[] m_partVectors = [0, 0];
     int m_refreshedFrame = -1, m_quietFrames, m_waitedFrames;
 
+    /// <summary>The last picture that found any of its parts, as <see cref="Renderer.FoundIn"/> counts them.</summary>
+    internal int FoundIn;
+
     // What its parts' renderers changed of themselves, counted as they change, and the count and the parts' edits everywhere
     // when its parts were last looked at one by one.
     int m_partEdits, m_seenPartEdits = -1, m_seenEdits = -1;
@@ -102,6 +105,9 @@ public sealed partial class RendererBatch : Behaviour
     {
         foreach (var batch in s_active)
         {
+            // A truck out of the picture has none of its parts found there, and its draws are passed by without a look at them.
+            if (batch.FoundIn != picture)
+                continue;
             foreach (var group in batch.m_groups)
             {
                 if (group.MayShowIn(shown))
