@@ -13,6 +13,7 @@ public sealed partial class GameInputModule : CustomStandaloneInputModule, Devic
     InputModuleActions m_actions = null!;
     DeviceManager m_deviceManager = null!;
     bool m_lastActivePointerWasMouse = true;
+    bool m_pointing = true;
 
     public static event Action? OnActiveDeviceLost;
     public static event Action? OnLostDeviceFound;
@@ -41,6 +42,7 @@ public sealed partial class GameInputModule : CustomStandaloneInputModule, Devic
     public override void UpdateModule()
     {
         base.UpdateModule();
+        FollowPointer();
         UpdateInputState();
         loadingCover?.Enabled = GameModeMachine.IsLoading;
     }
@@ -130,6 +132,26 @@ public sealed partial class GameInputModule : CustomStandaloneInputModule, Devic
             EventSystem.SetSelected(UIEvents.FindHandler<ISelectHandler>(data.EnteredObject), data);
     }
 
+    /// <summary>
+    /// The pointer shows, and lights what it rests on, while the player works it; a key or a pad's button hides both until it
+    /// moves again, so that only the focus is lit and no arrow sits in the middle of the road while driving by keys.
+    /// </summary>
+    void FollowPointer()
+    {
+        var pointing = m_pointing;
+        if (MouseMoved || Mouse.WasPressed(MouseButton.Left) || Mouse.WasPressed(MouseButton.Right) || Mouse.Scroll != Vector2.Zero || Touchscreen.Count > 0)
+            pointing = true;
+        else if (Keyboard.AnyPressed || InputDevices.Active.Class == DeviceClass.Controller)
+            pointing = false;
+        // The yard editor's cursor, which a pad drives, lights what it rests on as the pointer does.
+        Selectable.HoverShown = pointing || Kavo.RuntimeEditor.PadCursor.IsDriving;
+        if (pointing == m_pointing)
+            return;
+
+        m_pointing = pointing;
+        Mouse.CursorVisible = pointing;
+    }
+
     static bool IsDesk(DeviceClass deviceClass) => deviceClass is DeviceClass.Keyboard or DeviceClass.Mouse;
 
     /// <summary>Tells whether the player has turned to another kind of device. Keyboard and mouse are one kind.</summary>
@@ -142,7 +164,6 @@ public sealed partial class GameInputModule : CustomStandaloneInputModule, Devic
         if (now == old || (IsDesk(now) && IsDesk(old)))
             return false;
 
-        Mouse.CursorVisible = now != DeviceClass.Controller;
         if (now == DeviceClass.Controller)
         {
             ZarvoLog.LogInfo("Switching to controller");

@@ -62,4 +62,55 @@ public class ButtonLookTests
         Assert.Equal((true, false), (on.Enabled, off.Enabled));
         Assert.Equal(Color.Hex(0xFFC21A), on.Tint);
     }
+
+    /// <summary>
+    /// The pointer resting over a row lights it only while the player works the pointer: once a key moves the focus the hover
+    /// looks like nothing and the arrow hides, so one row alone is lit, until the pointer moves again.
+    /// </summary>
+    [Fact]
+    public void ThePointersHoverLooksLikeNoFocusWhileKeysAreInUseUntilThePointerMovesAgain()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var screen = EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ =>
+            Column(24, Button().Says("Language").Named("First"), Button().Says("Back up my garage").Named("Second")).At(Alignment.Center))));
+        var buttons = screen.GetComponentsInChildren<ButtonExtended>();
+        var (first, second) = (buttons.Single(button => button.Name == "First"), buttons.Single(button => button.Name == "Second"));
+        host.StepSeconds(0.3f);
+
+        InputFeed.MouseMove(second.RectTransform.WorldRect.Center);
+        host.Step(3);
+        Assert.Equal(SelectionState.Highlighted, second.CurrentState);
+        Assert.True(Mouse.CursorVisible);
+
+        first.Select();
+        InputFeed.Tap(Key.UpArrow);
+        host.Step(3);
+        Assert.Equal(SelectionState.Selected, first.CurrentState);
+        Assert.Equal(SelectionState.Normal, second.CurrentState);
+        Assert.False(Mouse.CursorVisible);
+
+        InputFeed.MouseMove(second.RectTransform.WorldRect.Center + new Vector2(4, 0));
+        host.Step(3);
+        Assert.Equal(SelectionState.Highlighted, second.CurrentState);
+        Assert.True(Mouse.CursorVisible);
+    }
+
+    /// <summary>The box that has the focus says so in its label's colour, where its outline alone read like the ticks beside it.</summary>
+    [Fact]
+    public void TheFocusedCheckboxLightsItsLabel()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var boxes = EngineObject.Instantiate(Template.Create(() => Screen<CanvasGroup>(_ =>
+            Row(32, Checkbox().Says("Snap"), Checkbox().Says("Grid")).At(Alignment.Center)))).GetComponentsInChildren<Toggle>();
+        host.StepSeconds(0.3f);
+        TextLabel Label(Toggle box) => box.GetComponentInChildren<TextLabel>()!;
+        Assert.All(boxes, box => Assert.Equal(Theme.Text, Label(box).Tint));
+
+        boxes[1].Select();
+        host.StepSeconds(0.3f);
+        Assert.Equal(Theme.Accent, Label(boxes[1]).Tint);
+        Assert.Equal(Theme.Text, Label(boxes[0]).Tint);
+    }
 }

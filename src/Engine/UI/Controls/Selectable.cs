@@ -8,6 +8,7 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
     static readonly List<Selectable> s_all = [];
 
     [Transient] bool m_isPointerInside;
+    [Transient] bool m_isLitAsFocus;
     [Transient] bool m_isPointerDown;
     [Transient] bool m_hasSelection;
     [Transient] bool m_groupsAllowInteraction = true;
@@ -17,6 +18,25 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
 
     /// <summary>Changes whenever a control is enabled or disabled, so that what was gathered from <see cref="All"/> can be kept.</summary>
     public static int AllEdits { get; private set; }
+
+    /// <summary>
+    /// Whether the control under the pointer shows that it is; off while the player works the screen by keys or a pad, so that
+    /// the pointer left resting over a row does not light it as a second focus.
+    /// </summary>
+    public static bool HoverShown
+    {
+        get;
+        set
+        {
+            if (!Change(ref field, value))
+                return;
+            foreach (var control in s_all)
+            {
+                if (control.m_isPointerInside)
+                    control.RefreshState();
+            }
+        }
+    } = true;
 
     public bool Interactable
     {
@@ -45,10 +65,13 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
         !IsInteractable() ? SelectionState.Disabled
         : m_isPointerDown ? SelectionState.Pressed
         : m_hasSelection ? SelectionState.Selected
-        : m_isPointerInside ? SelectionState.Highlighted
+        : IsLit ? SelectionState.Highlighted
         : SelectionState.Normal;
 
-    protected bool IsHighlighted => IsUsable && m_isPointerInside && !m_isPointerDown && !m_hasSelection;
+    protected bool IsHighlighted => IsUsable && IsLit && !m_isPointerDown && !m_hasSelection;
+
+    // By the pointer resting on it while its hover shows, or by code lighting it as the focus.
+    bool IsLit => m_isPointerInside && HoverShown || m_isLitAsFocus;
     protected bool IsPressed => IsUsable && m_isPointerDown;
 
     /// <summary>Active, enabled and interactable.</summary>
@@ -76,9 +99,9 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
             Track(ref m_isPointerDown, false);
     }
 
-    public virtual void OnPointerEnter(PointerEventData eventData) => Track(ref m_isPointerInside, true);
+    public virtual void OnPointerEnter(PointerEventData eventData) => Track(ref (eventData.FromPointer ? ref m_isPointerInside : ref m_isLitAsFocus), true);
 
-    public virtual void OnPointerExit(PointerEventData eventData) => Track(ref m_isPointerInside, false);
+    public virtual void OnPointerExit(PointerEventData eventData) => Track(ref (eventData.FromPointer ? ref m_isPointerInside : ref m_isLitAsFocus), false);
 
     public virtual void OnSelect(BaseEventData eventData) => Track(ref m_hasSelection, true);
 
@@ -103,7 +126,7 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
     {
         s_all.Remove(this);
         AllEdits++;
-        m_isPointerInside = m_isPointerDown = m_hasSelection = false;
+        m_isPointerInside = m_isLitAsFocus = m_isPointerDown = m_hasSelection = false;
         ShowState(SelectionState.Normal, instant: true);
     }
 
@@ -129,7 +152,7 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
     {
         // A control that was merely clicked should not stay lit after the pointer has left.
         var wasClicked = state == SelectionState.Selected && this is not InputField && EventSystem.Current is { WasSelectedByPointer: true };
-        var look = !wasClicked ? state : m_isPointerInside ? SelectionState.Highlighted : SelectionState.Normal;
+        var look = !wasClicked ? state : IsLit ? SelectionState.Highlighted : SelectionState.Normal;
         foreach (var view in new Enabled<ISelectionStateView>(SceneObject))
             view.ShowState(look, instant);
 
@@ -160,5 +183,6 @@ public partial class Selectable : UIBehaviour, IPointerDownHandler, IPointerUpHa
     {
         s_all.Clear();
         AllEdits++;
+        HoverShown = true;
     }
 }

@@ -13,6 +13,15 @@ public class PointerEventData(EventSystem? eventSystem) : BaseEventData(eventSys
     /// <summary>Negative for mouse buttons; fingers count from 0.</summary>
     public int PointerId { get; set; }
 
+    /// <summary>
+    /// Whether a mouse or a finger sent it. Code that lights a control as keys or a pad reach it, or presses it for them, sends
+    /// pointer events too; those light the control whether or not the pointer's hover shows.
+    /// </summary>
+    public virtual bool FromPointer => !LightsFocus;
+
+    /// <summary>Set on the events by which code lights a control as the focus reaches it.</summary>
+    public bool LightsFocus { get; init; }
+
     public PointerButton Button { get; set; }
     public Vector2 Position { get; set; }
     public Vector2 Delta { get; set; }

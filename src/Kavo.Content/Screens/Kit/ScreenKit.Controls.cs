@@ -4,14 +4,20 @@ public static partial class ScreenKit
 {
     static readonly ColorBlock s_handleColors = new(Theme.Text, Color.White, Theme.AccentDeep, Theme.Accent, Theme.Muted);
 
+    // A box's label lights in the accent colour while it has the focus, so that keys show which box Enter ticks: its outline
+    // alone, beside the ticks of the same colour, is too little to tell by.
+    static readonly ColorBlock s_checkboxLettering = new(Theme.Text, Color.White, Theme.Accent, Theme.Accent, Theme.Muted);
+
     /// <summary>A box with a tick, and its label.</summary>
     public static Toggle Checkbox(string key = "")
     {
         var (tick, outline) = (Icon(Icons.Check, 40, Theme.Accent).At(Alignment.Center), Plate(Plates.PanelOutline, Color.White).Fill());
         var box = Plate(Plates.Panel, Theme.Well).Size(60).Holding(outline, tick);
-        var toggle = Row(24, box, Strong(key)).Named(key.Length > 0 ? key : "Checkbox").Height(72).Blocking().Ensure<Toggle>();
+        var label = Strong(key).Colored(Color.White);
+        var toggle = Row(24, box, label).Named(key.Length > 0 ? key : "Checkbox").Height(72).Blocking().Ensure<Toggle>();
         (toggle.Graphic, toggle.TargetGraphic, toggle.Transition) = (tick, toggle.Ensure<HitArea>(), SelectableTransition.None);
         toggle.Ensure<StateColors>().Set(outline, ButtonStyle.Tile.Outline with { Normal = Theme.Muted });
+        toggle.Ensure<StateColors>().Set(label, s_checkboxLettering);
         return toggle;
     }
 

@@ -10,7 +10,7 @@ public static class GameObjectSelectionUtility
         if (target == null)
             return;
 
-        var pointer = new PointerEventData(EventSystem.Current) { Position = target.Transform.Position.AsVector2() };
+        var pointer = new PointerEventData(EventSystem.Current) { Position = target.Transform.Position.AsVector2(), LightsFocus = true };
         s_selectedItems.RemoveAll(item => item == null || item == target);
         if (highlighted)
         {

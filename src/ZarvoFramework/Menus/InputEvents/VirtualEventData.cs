@@ -7,6 +7,9 @@ public class VirtualPointerEventData(EventSystem? eventSystem, ActionableType ty
 
     /// <summary>A shortcut leaves the focus where the player put it.</summary>
     public override bool TakesSelection => false;
+
+    /// <summary>Keys and pad buttons press a shortcut, and its look shows though the pointer's hover may not.</summary>
+    public override bool FromPointer => false;
 }
 
 /// <summary>A move by stick, d-pad or arrow keys.</summary>
