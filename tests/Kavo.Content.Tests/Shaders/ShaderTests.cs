@@ -1,5 +1,7 @@
 using Kavo.Content.Levels.Kit;
+using Kavo.Content.Modelling;
 using Kavo.Content.Shaders;
+using Kavo.Content.Trucks.Bodywork;
 
 namespace Kavo.Content.Tests.Shaders;
 
@@ -133,6 +135,33 @@ public sealed class ShaderTests : IDisposable
     {
         m_host.Step();
         return Graphics.CaptureScreen().GetPixels32();
+    }
+
+    /// <summary>
+    /// From the driver's seat a pane's inner face lets the road through nearly whole and mirrors little of the sky; its outer face,
+    /// and the inner face of a far pane seen through the cab from outside, hide most of what lies behind.
+    /// </summary>
+    [Fact]
+    public void GlassIsClearFromWithinTheCabAndTintedFromOutside()
+    {
+        LightingPresets.Create(LightingPresets.LateAfternoon());
+        new SceneObject().AddComponent<Camera>();
+        var behind = Primitives.Create("Road", Primitives.Quad, Materials.Unlit(Color.White)).Transform;
+        (behind.Position, behind.LocalScale) = (Vector3.Forward * 10f, Vector3.One * 40f);
+        var road = Look(24).R;
+
+        float Through(Color face, float distance)
+        {
+            var pane = Shapes.Quad(3f, 3f).FacingAwayFrom(Vector3.Forward * 100f).Move(0f, 0f, distance).Paint(face);
+            var glass = Primitives.Create("Pane", Shape.ToMesh("Pane", pane), Materials.Glass());
+            var seen = Look(24).R;
+            EngineObject.DestroyImmediate(glass.SceneObject);
+            return seen;
+        }
+
+        Assert.True(Through(Panel.InnerFace, 0.8f) is var within && within > 0.75f * road, $"{within} of {road} from within");
+        Assert.True(Through(Color.White, 0.8f) is var outside && outside < 0.5f * road, $"{outside} of {road} from outside");
+        Assert.True(Through(Panel.InnerFace, 4f) is var far && far < 0.5f * road, $"{far} of {road} through a far pane");
     }
 
     [Fact]

@@ -90,6 +90,81 @@ public class BodyworkTests
     }
 
     /// <summary>
+    /// A pane is built with a face each way and drawn on its one side, whatever its panel's damage set-up does to the panel's own
+    /// sides: a ray through the glass from either side meets, where it passes through, one face that the draw keeps, so no two
+    /// fight for the same pixels; and from within the cab, the canopy or the cap that face is the inner one, which the glass
+    /// shader clears, even after a repair has put its colours back.
+    /// </summary>
+    [Fact]
+    public void EachPaneShowsOneFaceToEitherSideOnceItsPanelIsSetUp()
+    {
+        using var host = new TestHost(assets => new BodyworkPack().Register(assets));
+        var glazed = 0;
+        foreach (var entry in host.Assets.KeyedCatalog.Entries.Where(entry => s_bodyLayer.Concat(s_accessoryLayer).Any(kind => entry.Key.StartsWith($"Parts/{kind}/"))))
+        {
+            var panel = AssetsAPI.Keyed.Instantiate(entry.Key);
+            panel.SetActive(true);
+            host.Step(2);
+            var panes = panel.GetComponentsInChildren<MudDamageTarget>(includeInactive: true).Where(target => target.IsWindow).ToArray();
+            if (panes.Length == 0)
+            {
+                EngineObject.DestroyImmediate(panel);
+                continue;
+            }
+
+            glazed++;
+            if (panel.GetComponent<MeshRenderer>() is { } sheet && panel.GetComponent<MudDamageTarget>() != null)
+                Assert.Equal(CullMode.Off, Culling(sheet.SharedMaterial!));
+            var faces = new List<(Vector3 A, Vector3 B, Vector3 C, Vector3 Normal, byte Alpha, CullMode Cull)>();
+            foreach (var pane in panes)
+            {
+                var cull = Culling(pane.GetComponent<MeshRenderer>()!.SharedMaterial!);
+                Assert.Equal(CullMode.Back, cull);
+                pane.CompleteSetupJobs();
+                pane.RepairDamage(animate: false);
+                var mesh = pane.GetComponent<MeshFilter>()!.SharedMesh!;
+                var (points, normals, colors) = (mesh.Vertices.ToArray(), mesh.Normals.ToArray(), mesh.Colors32.ToArray());
+                foreach (var corner in mesh.Indices.ToArray().Chunk(3))
+                {
+                    Assert.True(colors[corner[0]].A == colors[corner[1]].A && colors[corner[1]].A == colors[corner[2]].A, $"{pane.Name} of {panel.Name} has a face half inner");
+                    faces.Add((points[corner[0]], points[corner[1]], points[corner[2]], (normals[corner[0]] + normals[corner[1]] + normals[corner[2]]).Normalized,
+                        colors[corner[0]].A, cull));
+                }
+            }
+
+            // The cab's, the canopy's and the cap's sheets enclose what they hold; a door's windows lie in its own sheet.
+            var inside = panel.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Center;
+            var enclosing = !entry.Key.StartsWith("Parts/TrayDoor/", StringComparison.Ordinal);
+            // Through a few faces of every pane, from a hand's breadth off either side.
+            const float Off = 0.1f;
+            for (var i = 0; i < faces.Count; i += Math.Max(faces.Count / 40, 1))
+            {
+                var through = (faces[i].A + faces[i].B + faces[i].C) / 3f;
+                foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
+                {
+                    var (origin, look) = (through + faces[i].Normal * (side * Off), faces[i].Normal * -side);
+                    var kept = faces.Where(face => Rays.Meets(origin, look, face.A, face.B, face.C) is { } distance && MathF.Abs(distance - Off) < 0.002f
+                        && (face.Cull == CullMode.Off || (Vector3.Dot(face.Normal, look) < 0f) == (face.Cull == CullMode.Back))).ToArray();
+                    Assert.True(kept.Length == 1, $"{panel.Name}: {kept.Length} faces drawn at one place from {origin}");
+                    if (enclosing)
+                    {
+                        var fromWithin = Vector3.Dot(origin - through, inside - through) > 0f;
+                        Assert.True((kept[0].Alpha == 0) == fromWithin, $"{panel.Name}: the face seen from {(fromWithin ? "within" : "outside")} at {origin} has alpha {kept[0].Alpha}");
+                    }
+                }
+            }
+
+            EngineObject.DestroyImmediate(panel);
+        }
+
+        Assert.True(glazed >= 4, $"{glazed} panels with glass");
+    }
+
+    /// <summary>The side a truck's material leaves out, read as the draw reads it: the first of its properties that names one.</summary>
+    static CullMode Culling(Material material) =>
+        (CullMode)new[] { "_CullMode", "_Cull" }.Where(material.HasProperty).Select(material.GetFloat).First(value => value >= 0f);
+
+    /// <summary>
     /// Looked at from above a bonnet, and from the front a grille, the stand-in for afar meets rays where the panel itself does and on
     /// the same finish, so that from race distance the face keeps its lamps, its opening and its bars, and the bonnet no crease.
     /// </summary>

@@ -7,8 +7,9 @@ namespace Workbench.Stages;
 /// <summary>
 /// A drag event on the farm strip in the booted game, the throttle held as a player would: "race:flyby", "race:start",
 /// "race:mid", "race:arrow", "race:results", "race:bracket", "race:standings", and "race:tutorial" for the first race's lights;
-/// "race:shot" for the camera's opening shot at the spawn, left to run for the picture's wait; "race:mid@Stadium" runs it on
-/// another level.
+/// "race:shot" for the camera's opening shot at the spawn, left to run for the picture's wait; "race:cockpit" and "race:cabin"
+/// the view from the driver's eyes and from the cab's seat at about the moment of "race:mid", reached by C as a player reaches
+/// them; "race:mid@Stadium" runs it on another level.
 /// </summary>
 sealed class DragRaceStage : IStage
 {
@@ -79,6 +80,20 @@ sealed class DragRaceStage : IStage
         if (variant == "mid")
         {
             host.StepSeconds(7f);
+            return null;
+        }
+        if (variant is "cockpit" or "cabin")
+        {
+            host.StepSeconds(6f);
+            var wanted = variant == "cockpit" ? VehicleCameraMode.Driver : VehicleCameraMode.Cabin;
+            for (var presses = 0; drag.GetCurrentCameraMode() != wanted; presses++)
+            {
+                if (presses > 8)
+                    throw new WorkbenchException($"C never reached the {wanted} camera");
+                InputFeed.Tap(Key.C);
+                host.StepSeconds(0.2f);
+            }
+            host.StepSeconds(1f);
             return null;
         }
 

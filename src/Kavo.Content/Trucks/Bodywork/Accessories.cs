@@ -18,7 +18,7 @@ static class Accessories
             (new Vector3(-body.RoofHalfWidth + 0.1f, body.Roof, body.RoofBack + 0.05f), new Vector3(body.RoofHalfWidth - 0.1f, body.Roof + 0.16f, body.ScreenTop))))
         : Panel.Build<BodyEntity>($"Top/{body.Name}", paint, Slot.Top, () => new PanelShapes().Add(Finish.Paint, Cap(body, body.ScreenTop - 0.1f, body.Tail + 0.02f, body.Belt, body.Roof + 0.02f, window: true).Pressed(0.02f)),
             () => Panel.Proxy((new Vector3(-body.HalfWidth, body.Belt, body.Tail), new Vector3(body.HalfWidth, body.Roof + 0.02f, body.ScreenTop))),
-            (_, root) => Panel.Glass(root, $"Top/{body.Name}/Glass", () => CapGlass(body, body.ScreenTop - 0.1f, body.Tail + 0.02f, body.Belt, body.Roof + 0.02f)));
+            (_, root) => CapPanes(root, $"Top/{body.Name}/Glass", body, body.ScreenTop - 0.1f, body.Tail + 0.02f, body.Belt, body.Roof + 0.02f));
 
     static PanelShapes RoofRack(BodyStyle body)
     {
@@ -68,6 +68,9 @@ static class Accessories
         return shell.Clip(point => MathF.Max(-Side(point), -Back(point)));
     }
 
+    static SceneObject CapPanes(SceneObject root, string key, BodyStyle body, float front, float back, float bottom, float top) =>
+        Panel.Glass(root, key, new Vector3(0f, (bottom + top) / 2f, (front + back) / 2f), () => CapGlass(body, front, back, bottom, top));
+
     static Shape CapGlass(BodyStyle body, float front, float back, float bottom, float top)
     {
         var (width, roofWidth) = (body.HalfWidth - 0.02f, body.RoofHalfWidth - 0.04f);
@@ -89,7 +92,7 @@ static class Accessories
         var key = $"Canopy/{body.Name}";
         return Panel.Build<BodyEntity>(key, paint, Slot.Canopy, () => new PanelShapes().Add(Finish.Paint, Cap(body, front, back, bottom, top, window: true).Pressed(0.02f)),
             () => Panel.Proxy((new Vector3(-body.HalfWidth, bottom, back), new Vector3(body.HalfWidth, top, front))),
-            (_, root) => Panel.Glass(root, $"{key}/Glass", () => CapGlass(body, front, back, bottom, top)));
+            (_, root) => CapPanes(root, $"{key}/Glass", body, front, back, bottom, top));
     }
 
     public static SceneObject Wing(BodyStyle body, uint paint) => Panel.Build<BodyEntity>($"Wing/{body.Name}", paint, Slot.Canopy, () =>

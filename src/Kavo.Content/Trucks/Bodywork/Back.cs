@@ -161,7 +161,7 @@ static class Back
         }, (_, root) =>
         {
             if (body.Rear == RearKind.Box)
-                Panel.Glass(root, $"TrayDoor/{body.Name}/Windows", () => GateSheet(body).Clip(point => DoorWindow(body, point)).Inflate(-0.02f).TwoSided());
+                Panel.Glass(root, $"TrayDoor/{body.Name}/Windows", new Vector3(0f, GateSize(body).Bottom, 0f), () => GateSheet(body).Clip(point => DoorWindow(body, point)).Inflate(-0.02f).TwoSided());
         });
 
     static (float Half, float Bottom, float Top) GateSize(BodyStyle body) => body.Rear switch

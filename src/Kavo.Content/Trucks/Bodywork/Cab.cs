@@ -15,10 +15,11 @@ static class Cab
         var key = $"Cabin/{body.Name}{variant}";
         return Panel.Build<CabinEntity>(key, paint, DecalAtlas.Slot.Cabin, () => Shell(style), () => Proxy(style), (entity, root) =>
         {
-            entity.WindshieldObject = Panel.Glass(root, $"{key}/Windshield", () => Pane(style, Windscreen));
+            var inside = Inside(style);
+            entity.WindshieldObject = Panel.Glass(root, $"{key}/Windshield", inside, () => Pane(style, Windscreen));
             // The side and back windows come and go together, so they are one object and one draw call.
             entity.WindowObjects = style.HasRoof
-                ? [Panel.Glass(root, $"{key}/Windows", () => new Shape(
+                ? [Panel.Glass(root, $"{key}/Windows", inside, () => new Shape(
                     Pane(style, SideWindow, -1f), Pane(style, SideWindow, 1f), style.Rear != RearKind.Box ? Pane(style, BackWindow) : new Shape()))]
                 : [];
         });
@@ -30,12 +31,15 @@ static class Cab
             (new Vector3(-body.RoofHalfWidth, body.Belt, body.CabBack + 0.1f), new Vector3(body.RoofHalfWidth, body.Roof, body.ScreenTop)))
         : Panel.Proxy((new Vector3(-body.HalfWidth, body.Rocker + 0.2f, body.CabBack), new Vector3(body.HalfWidth, body.Belt, body.Cowl)));
 
+    /// <summary>A point inside the cab, at the waist between its back and the cowl, that every panel and pane faces away from.</summary>
+    static Vector3 Inside(BodyStyle body) => new(0f, body.Belt, (body.Cowl + body.CabBack) / 2f);
+
     static float Back(BodyStyle body) => body.Rear == RearKind.Box || !body.HasRoof ? body.CabBack + Gap : body.CabBack;
 
     static PanelShapes Shell(BodyStyle body)
     {
         var shapes = new PanelShapes();
-        var inside = new Vector3(0f, body.Belt, (body.Cowl + body.CabBack) / 2f);
+        var inside = Inside(body);
         var rounded = body.HasRoof && body.Rear != RearKind.Box;
         var (from, to) = (Back(body), body.Cowl - Gap);
         var door = Surface(to - from, body.Belt - body.Rocker + 0.05f, (u, v) => Door(body, Scalar.Lerp(from, to, u), v, rounded)).FacingAwayFrom(inside);
@@ -146,7 +150,7 @@ static class Cab
     /// <summary>Glass set a little in from the opening that a window function cuts.</summary>
     static Shape Pane(BodyStyle body, Func<BodyStyle, Vector3, float, float> window, float side = 0f)
     {
-        var (from, inside) = (Back(body), new Vector3(0f, body.Belt, (body.Cowl + body.CabBack) / 2f));
+        var (from, inside) = (Back(body), Inside(body));
         if (!body.HasRoof)
         {
             var (bottom, top) = (new Vector3(0f, body.Belt + 0.06f, body.Cowl - 0.1f), new Vector3(0f, body.Roof - 0.06f, body.ScreenTop - 0.08f));
@@ -176,7 +180,7 @@ static class Cab
     /// </summary>
     static Shape Backing(BodyStyle body)
     {
-        var (from, inside) = (Back(body), new Vector3(0f, body.Belt, (body.Cowl + body.CabBack) / 2f));
+        var (from, inside) = (Back(body), Inside(body));
         // A stand-in for afar takes the tint from a coarse grid over the back's flat slope alone.
         var sheet = IsFar ? BackSlope(body, from, 2, 12) : Shapes.Surface(24, 24, (u, v) => Greenhouse(body, Scalar.Lerp(from, body.Cowl, u), v));
         return sheet.FacingAwayFrom(inside).BothSides()

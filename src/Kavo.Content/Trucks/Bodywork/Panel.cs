@@ -83,10 +83,17 @@ static class Panel
             [.. trim.Select(i => (Finish)i)]);
     }
 
-    /// <summary>A pane of glass, set into its panel.</summary>
-    public static SceneObject Glass(SceneObject panel, string key, Func<Shape> pane)
+    /// <summary>The colour of a pane's inner face, which the glass shader tells from its outer one by the alpha.</summary>
+    public static readonly Color InnerFace = Color.White with { A = 0f };
+
+    /// <summary>
+    /// A pane of glass, set into its panel, built with a face each way: the faces that look in towards <paramref name="inside"/>
+    /// take <see cref="InnerFace"/>, so that the glass is clearer from within than from outside.
+    /// </summary>
+    public static SceneObject Glass(SceneObject panel, string key, Vector3 inside, Func<Shape> pane)
     {
-        var glass = Model(key.Split('/')[^1], Bake.Mesh($"Body/{key}", () => pane().Paint(Color.White)), Finishes.Glass);
+        var glass = Model(key.Split('/')[^1], Bake.Mesh($"Body/{key}", () =>
+            pane().Paint(vertex => Vector3.Dot(vertex.Normal, inside - vertex.Position) > 0f ? InnerFace : Color.White)), Finishes.Glass);
         glass.Tag = "Window";
         glass.AddComponent<MudDamageTarget>(target => target.isWindow = true);
         panel.Add(glass);

@@ -76,7 +76,21 @@ public partial class DamageTarget
             Log.Error("DamageTarget.ResetAllMissing failed to set mesh triangles; mesh filter or the contained mesh is null.", this);
     }
 
-    public virtual void ResetVertexColors() => Array.Fill(m_colors, new Color32(255, 255, 255, 255));
+    /// <summary>
+    /// Puts back the colours the panel's mesh was made with: clean and whole, with what its alpha holds, such as which faces of a
+    /// pane look into the cab.
+    /// </summary>
+    public virtual void ResetVertexColors()
+    {
+        var original = m_originalMesh;
+        if (original == null || !original.HasColors || original.VertexCount != m_colors.Length)
+        {
+            Array.Fill(m_colors, new Color32(255, 255, 255, 255));
+            return;
+        }
+        for (var i = 0; i < m_colors.Length; i++)
+            m_colors[i] = (Color32)original.GetColor(i);
+    }
 
     /// <summary>Hides or shows the pieces that this panel shed; the panel itself is left alone.</summary>
     public void SetVisibility(bool visible)

@@ -97,8 +97,7 @@ public partial class DamageTarget
         m_vertices = original.Vertices.ToArray();
         m_normals = original.Normals.Length == m_verticesLength ? original.Normals.ToArray() : new Vector3[m_verticesLength];
         m_colors = new Color32[m_verticesLength];
-        for (var i = 0; i < m_verticesLength; i++)
-            m_colors[i] = original.HasColors ? (Color32)original.GetColor(i) : new Color32(255, 255, 255, 255);
+        ResetVertexColors();
         m_triangles = original.Indices.ToArray();
         m_totalTriangles = m_triangles.Length;
 
