@@ -213,8 +213,9 @@ static class DriverModels
             : Shapes.Sphere(0.066f, 14).Move(At(shin));
         var elbowL = Shapes.Sphere(0.05f, 12).Move(At(Bone.ForearmL));
         var elbowR = Shapes.Sphere(0.05f, 12).Move(At(Bone.ForearmR));
-        var wristL = Band(Bone.HandL, 0.042f, 0.03f).Move(0f, 0.02f, 0f);
-        var wristR = Band(Bone.HandR, 0.042f, 0.03f).Move(0f, 0.02f, 0f);
+        // The sleeve's cuff sits just proud of the forearm, under the glove's gauntlet.
+        var wristL = Band(Bone.HandL, 0.037f, 0.03f).Move(0f, 0.02f, 0f);
+        var wristR = Band(Bone.HandR, 0.037f, 0.03f).Move(0f, 0.02f, 0f);
 
         // The seat, the legs and their stripes, in the footwell; the order of the parts is their order in the decal atlas.
         var legs = InFootwell(() => new (Bone, Shape)[]
@@ -297,6 +298,8 @@ static class DriverModels
         // The hand hangs down from the wrist with the palm towards the body and the thumb forward; the fingers curl in as a hand at
         // rest does, and round the rim of the wheel when driving.
         // A driving glove is padded: a full palm, thick fingers, a moulded guard over the knuckles and a gauntlet with a strap.
+        // Built round the wrist and a little over life size, as the padding makes a driver's hands look.
+        const float Padded = 1.12f;
         Shape Hand(Bone hand, float side)
         {
             Vector3 At(float x, float y, float z) => new(side * x, y, z);
@@ -311,14 +314,22 @@ static class DriverModels
                     At(-0.036f, -0.09f - finger.Length * 0.92f, finger.Across * 0.92f)],
                 0.0118f, 10, scale: t => 1f - 0.1f * t)));
             var thumb = Shapes.Tube([At(-0.004f, -0.03f, 0.038f), At(-0.01f, -0.064f, 0.06f), At(-0.021f, -0.092f, 0.066f)], 0.0132f, 10, scale: t => 1f - 0.1f * t);
-            // The gauntlet runs up over the sleeve's cuff, so that the two never cut through each other.
-            var gauntlet = Shapes.Cone(0.047f, 0.043f, 0.054f, 16).Scale(1f, 1f, 1.05f).Move(0f, 0.006f, 0f).Accent();
-            var strap = Shapes.Cylinder(0.049f, 0.012f, 16, 0.004f).Scale(1f, 1f, 1.05f).Move(0f, -0.012f, 0f).Trim();
-            // Built round the wrist and a little over life size, as the padding makes a driver's hands look.
-            return new Shape(palm, backPad, knuckles, fingers, thumb, gauntlet, strap).Scale(1.12f).Move(RestPosition(hand));
+            return new Shape(palm, backPad, knuckles, fingers, thumb).Scale(Padded).Move(RestPosition(hand));
         }
 
-        return [(Bone.HandL, Hand(Bone.HandL, -1f)), (Bone.HandR, Hand(Bone.HandR, 1f))];
+        // The gauntlet narrows to a wrist above the palm, flares up over the sleeve's cuff, so that the two never cut through each
+        // other, and rolls in onto the sleeve at its top. It goes with the forearm, as a cuff does, and the hand bends below it:
+        // from the driver's eyes, which look down the arms at the wheel, it reads as a cuff round the sleeve, where one that went
+        // with the bent hand stood out across the arm like the open end of a tube.
+        // The plain build takes the wrist, the flare and the top in as many rings as a plain cone has.
+        (float, float)[] cuff = Detail.IsCoarse
+            ? [(0f, -0.018f), (0.031f, -0.018f), (0.04f, 0.035f), (0f, 0.04f)]
+            : [(0f, -0.018f), (0.03f, -0.018f), (0.032f, -0.008f), (0.035f, 0.004f), (0.039f, 0.027f), (0.04f, 0.035f), (0.038f, 0.04f), (0f, 0.042f)];
+        Shape Gauntlet(Bone hand) => new Shape(
+            Shapes.Lathe(cuff, 16).Accent(),
+            Shapes.Cylinder(0.0345f, 0.01f, 16, 0.003f).Move(0f, -0.005f, 0f).Trim()).Scale(1f, 1f, 1.05f).Scale(Padded).Move(RestPosition(hand));
+
+        return [(Bone.HandL, Hand(Bone.HandL, -1f)), (Bone.ForearmL, Gauntlet(Bone.HandL)), (Bone.HandR, Hand(Bone.HandR, 1f)), (Bone.ForearmR, Gauntlet(Bone.HandR))];
     }
 
     static (Bone, Shape)[] ShoeParts()
