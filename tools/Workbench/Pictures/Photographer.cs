@@ -101,6 +101,8 @@ sealed class Photographer(Vector2Int size, Vector3? from, Vector3? at, float? fi
         Graphics.DrawMode = DrawMode.CullOnly;
 
         var model = SetUp(host, key);
+        // A stage that boots the game to its first start speaks English until the player picks; the picture speaks its own.
+        Language.SetLanguage(language);
         if (model != null)
             Studio.Light(model);
         drawnOn.ApplyWithoutSave(cell.Y);
