@@ -132,6 +132,30 @@ public sealed class DialogTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheAnswerEnterPressesIsLit()
+    {
+        static bool Lit(Selectable answer) => answer.TargetGraphic!.Tint == Theme.Accent || answer.TargetGraphic.Tint == Theme.AccentBright;
+
+        ConfirmDialogBuilder.CreateYesNo(LanguageKey.Raw("Sell the Swamp Thing?")).BuildAwaitResult(out var plain);
+        m_host.StepSeconds(0.5f);
+        Assert.True(Lit(plain.m_yesButton), "A yes on Enter is lit.");
+        Assert.False(Lit(plain.m_noButton));
+        Tap(Key.Escape);
+        m_host.StepSeconds(0.5f);
+
+        // A question that starts on no leaves Enter to the focus, so the lit answer follows the focus.
+        ConfirmDialogBuilder.CreateYesNo(LanguageKey.Raw("Quit the game?")).WithDenyFocused().BuildAwaitResult(out var careful);
+        m_host.StepSeconds(0.5f);
+        Assert.Equal(careful.m_noButton.SceneObject, EventSystem.Current!.SelectedObject);
+        Assert.True(Lit(careful.m_noButton), "The focused no is lit.");
+        Assert.False(Lit(careful.m_yesButton), "The yes beside it looks as any other answer.");
+        Tap(PadControl.DPadRight);
+        m_host.StepSeconds(0.5f);
+        Assert.True(Lit(careful.m_yesButton), "The focus lights the yes once it moves there.");
+        Assert.False(Lit(careful.m_noButton));
+    }
+
+    [Fact]
     public void ALockedButtonShowsNoPadButtonPictureAndShowsItAgainOnceFreed()
     {
         var prompt = m_beneathShortcut.Transform.Find("Prompt")!.GetComponent<Image>()!;

@@ -29,9 +29,10 @@ static class DialogFrame
     /// <summary>The lines of text above a dialog's buttons.</summary>
     public static TextLabel Message(string sample, float size = Theme.BodySize) => Body().Named("Message").Sized(size).Says(sample);
 
-    /// <summary>The answer that goes on: on the right, lit, and on Enter or the pad's confirm button.</summary>
+    /// <summary>The answer that goes on: on the right, lit while it is on Enter or the pad's confirm button.</summary>
     public static ButtonExtended Accept(string sample) =>
-        MainButton().Says(sample).Named("Accept").Height(Theme.ButtonHeight).MinWidth(280).Shortcut(ActionableType.Confirm);
+        MainButton().Says(sample).Named("Accept").Height(Theme.ButtonHeight).MinWidth(280).Shortcut(ActionableType.Confirm)
+            .Set(button => button.Ensure<LitWhileEnterAnswers>());
 
     /// <summary>The answer that backs out: on Escape and the pad's back button.</summary>
     public static ButtonExtended Decline(string sample) => Button().Says(sample).Named("Decline").MinWidth(240).GoesBack();
