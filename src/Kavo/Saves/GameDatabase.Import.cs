@@ -77,8 +77,7 @@ public sealed partial class GameDatabase
             return await Refuse("the current save could not be backed up");
 
         local.Restore(imported.Backup());
-        // The truck built from the replaced save must not be taken for the imported save's truck of the same id.
-        Player.Clear(1000);
+        RemoteStorage.ClearPlayerEntities();
         var database = services.Get<IDatabase>();
         database.Close();
         var reloaded = await database.LoadSingleAttempt(local, backupBeforeUpgrading: false);

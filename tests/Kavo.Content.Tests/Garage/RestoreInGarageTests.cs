@@ -59,4 +59,36 @@ public sealed class RestoreInGarageTests : IDisposable
         Assert.Equal(backedUp, Player.Vehicle!.GetEquipped(typeof(WheelFrontData))!.Info);
         GarageBoot.Active<GarageEntry>(host);
     }
+
+    /// <summary>
+    /// A trailer hitched in the garage is built again from the restored backup, which may hold other decals on it: the one that
+    /// stood there, made from the replaced save, is taken down with the truck.
+    /// </summary>
+    [Fact]
+    public void AHitchedTrailerIsBuiltAgainFromTheRestoredBackup()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var backups = Context.Current.Get<RemoteStorage>();
+        var database = Context.Current.Get<IDatabase>();
+        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        var preset = KeyedAssets.Get<StoreTrailerPresetManifest>(StoreTrailerPresetManifest.CompetitorsKey).Entries.First();
+        var trailer = TruckGenerator.CreateTrailer(preset).GetValueOrThrow();
+        database.SaveTrailer(trailer);
+        database.SaveTrailerDecals(trailer);
+        garage.OnTrailerSelected(trailer);
+        Assert.True(host.StepUntil(() => Player.Trailer != null, 30f));
+        var replaced = Player.Trailer!;
+        host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: false));
+
+        BackupDialogs.Confirm = (_, _, _, _) => Task.FromResult(ConfirmDialogResult.Confirmed);
+        ((IOptionsListener)garage).OnRestoreBackup();
+        Assert.True(host.StepUntil(() => UI.Get<SaveSelectMenu>() != null, 10f));
+        UI.Get<SaveSelectMenu>()!.m_select.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened } again && again != garage
+            && Player.Trailer != null, 60f), string.Join("\n", host.Logged.TakeLast(10)));
+        host.StepSeconds(1.5f);
+
+        Assert.True(replaced == null, "the replaced save's trailer still stands in the garage");
+        Assert.Equal(trailer.TrailerID, Player.Trailer!.TrailerID);
+    }
 }

@@ -42,7 +42,7 @@ public sealed partial class RemoteStorage
                     break;
                 }
 
-                ClearPlayerTruck();
+                ClearPlayerEntities();
                 LocalStorage.DeleteAll();
                 database.Close();
                 if (await database.LoadSingleAttempt(LocalStorage, backupBeforeUpgrading: false))
@@ -167,7 +167,7 @@ public sealed partial class RemoteStorage
         try
         {
             storage.Restore(records);
-            ClearPlayerTruck();
+            ClearPlayerEntities();
             database.Close();
             restored = await database.LoadSingleAttempt(storage, backupBeforeUpgrading: false);
         }
@@ -187,9 +187,20 @@ public sealed partial class RemoteStorage
         return result;
     }
 
-    // The truck and driver built from the replaced save would be taken for the new save's, as they share its ids, and show and
-    // save parts the new one doesn't have; they are hidden at once and go a moment later.
-    static void ClearPlayerTruck() => Player.Clear(1000);
+    /// <summary>
+    /// The truck, driver and trailer built from a save that is being replaced would be taken for the new save's, as they share its
+    /// ids, and show and save parts and decals the new one doesn't have; they are hidden at once and go a moment later.
+    /// </summary>
+    internal static void ClearPlayerEntities()
+    {
+        Player.Clear(1000);
+        if (Player.Trailer is { } trailer)
+        {
+            Player.Trailer = null;
+            trailer.SceneObject.SetActive(false);
+            EngineObject.Destroy(trailer.SceneObject, 1f);
+        }
+    }
 
     async Task<bool> KeepReplacedSaveQueued()
     {
