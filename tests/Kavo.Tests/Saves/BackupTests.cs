@@ -81,10 +81,16 @@ public sealed class BackupTests : SaveFolder
         var replaced = (database.Profile.Cash, Trucks(database));
 
         m_agreed.Add("popup_create_new_save");
-        var restore = backups.RestoreBackupToDatabase(database, () => { }, () => Assert.Fail("cancelled"));
+        var reloaded = 0;
+        var restore = backups.RestoreBackupToDatabase(database, () => reloaded++, () => Assert.Fail("cancelled"));
         ChooseInMenu(Choice(choice));
         m_host.Run(restore);
-        Assert.NotEqual(replaced, (database.Profile.Cash, Trucks(database)));
+        Assert.Equal(1, reloaded);
+        Assert.Equal(choice == "backup" ? 2 : 0, database.Profile.Trucks.Count);
+
+        // What was loaded is left in the cache folder under the backup's name and time.
+        var cached = Directory.GetFiles(Application.TemporaryCachePath, "save_*.zip");
+        Assert.Equal(choice == "backup" ? 1 : 0, cached.Length);
 
         Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
         var listed = m_host.Run(backups.LocalStorageTarget.GetSaveFilesAsync(repoll: true)).files.OrderBy(file => file.CreationTime).ToArray();
