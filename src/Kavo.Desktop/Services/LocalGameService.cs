@@ -16,13 +16,18 @@ public sealed partial class LocalGameService : IGameServiceLibrary
 
     const long MaxRecordBytes = 16 << 20;
 
-    static readonly JsonSerializerOptions s_json = new() { WriteIndented = true };
+    // A list given as null is damage, as one cut short is.
+    static readonly JsonSerializerOptions s_json = new() { WriteIndented = true, RespectNullableAnnotations = true };
 
     readonly string m_folder;
     readonly Func<string, bool> m_lowerIsBetter;
     readonly LocalPlayer m_player = new();
     readonly SavedGameFolder m_savedGames;
     Record m_record;
+
+    // The record on disk could not be read for another reason than damage, such as a program that holds it: it stays as it is,
+    // and what this run earns is not written over it.
+    bool m_recordUnreachable;
 
     /// <param name="lowerIsBetter">Whether a board ranks its lowest score first, as a board of times does.</param>
     public LocalGameService(string folder, Func<string, bool> lowerIsBetter)
@@ -97,10 +102,18 @@ public sealed partial class LocalGameService : IGameServiceLibrary
             Log.Warning($"The game service's record was damaged and starts again{(aside is null ? "" : ", the damaged one kept as " + aside)}: {exception.Message}");
             return new Record();
         }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The game service's record can't be read now, and is left as it is while this run keeps its lists apart: {exception.Message}");
+            m_recordUnreachable = true;
+            return new Record();
+        }
     }
 
     bool Save()
     {
+        if (m_recordUnreachable)
+            return false;
         try
         {
             AtomicFile.Write(RecordPath, JsonSerializer.SerializeToUtf8Bytes(m_record, s_json));

@@ -64,20 +64,47 @@ public sealed class LocalGameServiceTests : IDisposable
     }
 
     /// <summary>A record that can't be read starts the lists afresh, and is kept beside them rather than written over.</summary>
-    [Fact]
-    public void ADamagedRecordIsKeptBesideAndNotWrittenOver()
+    [Theory]
+    [InlineData("{\"Achievements\": {\"achievement_big_air\": 45")]
+    [InlineData("{\"Achievements\": null, \"Scores\": {}}")]
+    public void ADamagedRecordIsKeptBesideAndNotWrittenOver(string damaged)
     {
         using var host = new TestHost();
-        const string Damaged = "{\"Achievements\": {\"achievement_big_air\": 45";
         var record = Path.Combine(m_folder, "record.json");
-        File.WriteAllText(record, Damaged);
+        File.WriteAllText(record, damaged);
 
         var service = new LocalGameService(m_folder, _ => false);
         Assert.Empty(service.Achievements);
         service.ReportProgress("achievement_the_journey_begins", 100, _ => { });
 
-        Assert.Equal(Damaged, File.ReadAllText(record + ".damaged"));
+        Assert.Equal(damaged, File.ReadAllText(record + ".damaged"));
         Assert.Equal(100, new LocalGameService(m_folder, _ => false).Achievements["achievement_the_journey_begins"]);
+    }
+
+    /// <summary>
+    /// A record that another program holds for itself can't be read now, and is no damage: the run starts with empty lists and
+    /// does not write them over it, so that the next run reads it whole.
+    /// </summary>
+    [Fact]
+    public void ARecordHeldByAnotherProgramIsLeftAsItIs()
+    {
+        using var host = new TestHost();
+        const string Kept = "{\"Achievements\": {\"achievement_big_air\": 45}, \"Scores\": {}}";
+        var record = Path.Combine(m_folder, "record.json");
+        File.WriteAllText(record, Kept);
+
+        using (new FileStream(record, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            var service = new LocalGameService(m_folder, _ => false);
+            Assert.Empty(service.Achievements);
+            var saved = true;
+            service.ReportProgress("achievement_the_journey_begins", 100, written => saved = written);
+            Assert.False(saved);
+        }
+
+        Assert.Equal(Kept, File.ReadAllText(record));
+        Assert.False(File.Exists(record + ".damaged"));
+        Assert.Equal(45, new LocalGameService(m_folder, _ => false).Achievements["achievement_big_air"]);
     }
 
     [Fact]
