@@ -34,6 +34,8 @@ static class SoftwareFrames
         List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [], fillWaits = [], bandWaits = [];
         var frames = 0;
         long allocated = 0;
+        // The most memory held before the first measured frame: the load's, and the event's until the stretch begins.
+        var loadedPeak = OwnProcess.PeakMegabytes();
         var account = ThreadAccount.Start();
         using var census = AllocationCensus.StartIfAsked();
         census?.Begin();
@@ -92,6 +94,11 @@ static class SoftwareFrames
         report.Add("draw-calls-software" + suffix, BenchReport.Percentile(draws, 50), "calls");
         report.Add("player-truck-triangles" + suffix, BenchReport.Percentile(truckTriangles, 50), "");
         report.Add("peak-memory" + suffix, OwnProcess.PeakMegabytes(), "MB");
+        report.Add("peak-memory-loaded" + suffix, loadedPeak, "MB");
+        // What the collector holds from the system at the end, of which the heap it found at its last collection.
+        var managed = GC.GetGCMemoryInfo();
+        report.Add("managed-committed" + suffix, managed.TotalCommittedBytes / (1024.0 * 1024.0), "MB");
+        report.Add("managed-heap" + suffix, managed.HeapSizeBytes / (1024.0 * 1024.0), "MB");
     }
 
     /// <summary>How many drawing threads the software driver of this process started with.</summary>
