@@ -79,6 +79,12 @@ public static partial class Graphics
     /// </summary>
     public static bool FoldsImageEffects { get; set; } = true;
 
+    /// <summary>
+    /// Whether a picture sends the tables of its joined draws, the places of their parts, to the driver together. Off, each
+    /// table is sent by itself into a buffer of its own, so that a benchmark can weigh the one way against the other.
+    /// </summary>
+    public static bool SendsPartTablesTogether { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 
@@ -195,6 +201,7 @@ public static partial class Graphics
     {
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
         (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate, FoldsImageEffects) = (true, true, true, true);
+        SendsPartTablesTogether = true;
         (KeepsSoftwareWindowSceneOnInput, SoftwareBatchTriangles) = (true, DefaultSoftwareBatchTriangles);
         s_blitBlock.Clear();
     }

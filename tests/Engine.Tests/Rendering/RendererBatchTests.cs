@@ -167,6 +167,44 @@ public sealed class RendererBatchTests : IDisposable
         AssertColor(Color.Blue, m_stage.See());
     }
 
+    /// <summary>
+    /// Two trucks' joined draws in one picture each read their own parts' places, also once the first is out of the picture and
+    /// the second's table comes first, and as their parts move from frame to frame.
+    /// </summary>
+    [Fact]
+    public void TwoTrucksInAPictureEachDrawTheirPartsWhereTheyAreAsTheyMove()
+    {
+        var red = JoinedParts(Flat(Color.White));
+        var other = new SceneObject("Other truck").AddComponent<RendererBatch>();
+        var greenMaterial = Flat(Color.Green);
+        var green = new[] { -0.5f, 0.5f }.Select(x =>
+        {
+            var part = Primitives.Create("Part", Primitives.Quad.Clone(), greenMaterial, other.Transform);
+            part.Transform.Position = new Vector3(x, 1.5f, 0);
+            return part;
+        }).ToArray();
+        Settle();
+        Assert.Equal((1, 2), (m_batch.DrawCount, DrawsOfAFrame()));
+        Assert.Equal(1, other.DrawCount);
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            red[0].Transform.Position = new Vector3(-2, -1.5f + frame * 0.5f, 0);
+            green[1].Transform.Position = new Vector3(1.5f, 1.5f - frame * 0.3f, 0);
+            AssertColor(Color.Red, m_stage.See(-2, -1.5f + frame * 0.5f));
+            AssertColor(Color.Green, m_stage.See(1.5f, 1.5f - frame * 0.3f));
+            AssertColor(Color.Green, m_stage.See(-0.5f, 1.5f));
+            AssertColor(Color.Red, m_stage.See(1));
+        }
+
+        m_batch.Transform.Position = new Vector3(40, 0, 0);
+        green[0].Transform.Position = new Vector3(0, -1, 0);
+        AssertColor(Color.Green, m_stage.See(0, -1));
+        AssertColor(Color.Green, m_stage.See(1.5f, 0.9f));
+        AssertColor(Color.Blue, m_stage.See(1));
+        Assert.Equal(1, RenderStats.DrawCalls);
+    }
+
     [Fact]
     public void ABatchHeldToSomeLayersLeavesThePartsOnOthersToDrawByThemselves()
     {

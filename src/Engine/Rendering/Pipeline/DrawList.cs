@@ -13,6 +13,7 @@ internal sealed class DrawList
     readonly List<SubMesh> m_clipped = [];
     readonly List<SubMesh> m_ranges = [];
     readonly NearestBands m_nearestBands = new();
+    readonly PartTables m_tables = new();
     readonly List<int> m_cells = [], m_shown = [];
     static int s_pictures;
     ulong[] m_taken = [];
@@ -273,7 +274,7 @@ internal sealed class DrawList
                 Add(renderer, camera, isVisible, cascades, probes);
         }
 
-        RendererBatch.AddDraws(m_items, picture, camera.CullingMask);
+        RendererBatch.AddDraws(m_items, picture, camera.CullingMask, m_tables);
 
         foreach (var item in FrameRenderer.LooseDraws.Items)
         {

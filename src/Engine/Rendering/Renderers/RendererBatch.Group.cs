@@ -136,14 +136,16 @@ public sealed partial class RendererBatch
         static readonly Instance s_upright = new(Matrix4x4.Identity), s_mirrored = new(Matrix4x4.CreateScale(-1, 1, 1));
 
         readonly List<Slot> m_slots = [];
-        readonly Vector4[] m_rows = new Vector4[PartTableBuffer.Parts * PartTableBuffer.RowsPerPart];
         readonly int[] m_strides = new int[Mesh.SlotCount];
 
         // What each part was last seen with, side by side, so that a quiet frame's look at them does not visit the parts.
         readonly Seen[] m_seen = new Seen[PartTableBuffer.Parts];
         bool m_straysKnown, m_hasStrays;
         Mesh? m_mesh;
-        PartTableBuffer? m_buffer;
+
+        // Where the table of its last draw added was laid.
+        PartTables? m_tables;
+        int m_tableStart;
         int m_reference, m_joined;
         bool m_built;
 
@@ -309,15 +311,13 @@ public sealed partial class RendererBatch
         /// <summary>Whether a picture of these layers may find any of its joined parts, all of which share the layer of its look.</summary>
         public bool MayShowIn(LayerMask shown) => m_reference < m_slots.Count && shown.Contains(m_slots[m_reference].Look.Layer);
 
-        public void AddDraw(List<DrawItem> items, int picture, int[] partVectors)
+        public void AddDraw(List<DrawItem> items, int picture, int[] partVectors, PartTables tables)
         {
             if (m_mesh == null || m_reference >= m_slots.Count || !m_slots[m_reference].Joined)
                 return;
             var (found, visible, cascades) = (false, false, 0);
             var (bounds, probeAt) = (default(Bounds), Vector3.Zero);
-            // Rows past the last part are never written, and stay zero.
-            var rows = m_rows.AsSpan();
-            rows[..(m_slots.Count * PartTableBuffer.RowsPerPart)].Clear();
+            var rows = tables.Take(m_slots.Count * PartTableBuffer.RowsPerPart, out var start);
             for (var i = 0; i < m_slots.Count; i++)
             {
                 var slot = m_slots[i];
@@ -346,13 +346,8 @@ public sealed partial class RendererBatch
 
             if (!found)
                 return;
-            if (Gpu.IsAvailable)
-            {
-                if (m_buffer is not { IsLive: true })
-                    m_buffer = new PartTableBuffer();
-                m_buffer.Upload(rows);
-            }
-
+            tables.Keep(start, rows.Length);
+            (m_tables, m_tableStart) = (tables, start);
             var reference = m_slots[m_reference];
             var look = reference.Look;
             items.Add(new DrawItem
@@ -375,13 +370,9 @@ public sealed partial class RendererBatch
         }
 
         /// <summary>Makes the table of the last draw added the one that the shaders read.</summary>
-        public void Bind()
-        {
-            if (Gpu.IsAvailable && m_buffer is { IsLive: true })
-                m_buffer.Bind();
-        }
+        public void Bind() => m_tables?.Bind(m_tableStart);
 
-        /// <summary>Lets its parts go, keeping its joined mesh and its table for the next gathering.</summary>
+        /// <summary>Lets its parts go, keeping its joined mesh for the next gathering.</summary>
         public void Leave()
         {
             if (m_built)
@@ -395,7 +386,6 @@ public sealed partial class RendererBatch
             }
 
             m_slots.Clear();
-            Array.Clear(m_rows);
             Array.Clear(m_seen);
             m_straysKnown = false;
             (m_built, m_reference, m_joined) = (false, 0, 0);
@@ -414,8 +404,7 @@ public sealed partial class RendererBatch
             Leave();
             if (m_mesh != null)
                 EngineObject.Destroy(m_mesh);
-            m_buffer?.Release();
-            (m_mesh, m_buffer) = (null, null);
+            (m_mesh, m_tables) = (null, null);
         }
 
         // The first opaque part still in place sets the look; the others join it if they still look like it. One that is fading

@@ -101,8 +101,9 @@ public sealed partial class RendererBatch : Behaviour
     /// Adds the joined draws that have parts in the picture; <paramref name="picture"/> is what the parts were found in, and
     /// <paramref name="shown"/> the layers it shows: a draw of another layer is passed by without a look at its parts.
     /// </summary>
-    internal static void AddDraws(List<DrawItem> items, int picture, LayerMask shown)
+    internal static void AddDraws(List<DrawItem> items, int picture, LayerMask shown, PartTables tables)
     {
+        tables.Start();
         foreach (var batch in s_active)
         {
             // A truck out of the picture has none of its parts found there, and its draws are passed by without a look at them.
@@ -111,9 +112,11 @@ public sealed partial class RendererBatch : Behaviour
             foreach (var group in batch.m_groups)
             {
                 if (group.MayShowIn(shown))
-                    group.AddDraw(items, picture, batch.m_partVectors);
+                    group.AddDraw(items, picture, batch.m_partVectors, tables);
             }
         }
+
+        tables.Send();
     }
 
     void Refresh()
