@@ -34,6 +34,8 @@ internal static unsafe partial class Window
 
     public static void SetMode(Resolution resolution, ScreenMode mode)
     {
+        // A new size or mode may give the window new pixels and free the old, which the held scene's bands may still be laying.
+        JoinLaidScene();
         SDL_DisplayMode closest;
         var switchesDisplay = mode == ScreenMode.Fullscreen && SDL_GetClosestFullscreenDisplayMode(
             SDL_GetDisplayForWindow(Handle), resolution.Width, resolution.Height, resolution.RefreshRate, true, &closest);

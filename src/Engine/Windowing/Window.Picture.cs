@@ -49,15 +49,7 @@ internal static unsafe partial class Window
     /// </summary>
     static bool ShowPicture(RenderTexture screen)
     {
-        var surface = WindowPixels(screen.Width, screen.Height, out var swapsRedAndBlue);
-        if (surface == null)
-        {
-            JoinLaidScene();
-            return false;
-        }
-
         var (width, height) = (screen.Width, screen.Height);
-
         if (s_picture.Length < width * height)
             s_picture = GC.AllocateUninitializedArray<uint>(width * height, pinned: true);
         // Reading waits for every pixel of the frame, as the swap would have; over a scene held apart, only the tiles written.
@@ -73,6 +65,15 @@ internal static unsafe partial class Window
         }
 
         RenderStats.CountFillWait(waited);
+
+        // Asking for the window's pixels after a resize frees the old ones, which the held scene's bands may still be laying.
+        WaitForLaidScene();
+        var surface = WindowPixels(width, height, out var swapsRedAndBlue);
+        if (surface == null)
+        {
+            JoinLaidScene();
+            return false;
+        }
 
         // The scene laid already, into these very pixels, leaves only the tiles the overlay drew over.
         var laid = s_sceneInto == ((nint)surface->pixels, surface->pitch, width, height, swapsRedAndBlue) && HeldScene.Holds;
