@@ -23,15 +23,23 @@ public sealed class LitWhileEnterAnswers : Behaviour
             Restyle();
     }
 
+    // Found once: the answer's shortcuts don't change, only whether its Enter is switched on.
+    Actionable? m_enter;
+    bool m_looked;
+
     bool AnswersEnter()
     {
-        foreach (var shortcut in GetComponents<Actionable>())
+        if (!m_looked)
         {
-            if (shortcut.Action == ActionableType.Confirm && shortcut.Enabled)
-                return true;
+            m_looked = true;
+            foreach (var shortcut in GetComponents<Actionable>())
+            {
+                if (shortcut.Action == ActionableType.Confirm)
+                    m_enter = shortcut;
+            }
         }
 
-        return false;
+        return m_enter is { Enabled: true };
     }
 
     void Restyle()
