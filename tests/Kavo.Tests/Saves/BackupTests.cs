@@ -81,6 +81,8 @@ public sealed class BackupTests : SaveFolder
         var replaced = (database.Profile.Cash, Trucks(database));
 
         m_agreed.Add("popup_create_new_save");
+        // The cache folder is shared with other tests' restores: only what this one leaves there counts.
+        var cachedBefore = Directory.GetFiles(Application.TemporaryCachePath, "save_*.zip").ToDictionary(file => file, File.GetLastWriteTimeUtc);
         var reloaded = 0;
         var restore = backups.RestoreBackupToDatabase(database, () => reloaded++, () => Assert.Fail("cancelled"));
         ChooseInMenu(Choice(choice));
@@ -89,7 +91,8 @@ public sealed class BackupTests : SaveFolder
         Assert.Equal(choice == "backup" ? 2 : 0, database.Profile.Trucks.Count);
 
         // What was loaded is left in the cache folder under the backup's name and time.
-        var cached = Directory.GetFiles(Application.TemporaryCachePath, "save_*.zip");
+        var cached = Directory.GetFiles(Application.TemporaryCachePath, "save_*.zip")
+            .Where(file => !cachedBefore.TryGetValue(file, out var written) || written != File.GetLastWriteTimeUtc(file)).ToArray();
         Assert.Equal(choice == "backup" ? 1 : 0, cached.Length);
 
         Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
