@@ -75,10 +75,24 @@ public sealed partial class RemoteStorageLocal : IStorageBackupTarget
         }
     }
 
+    /// <summary>A file that the disk won't let go is told as the part of the slot it is, and what is left of the slot stays.</summary>
     public Task<DeleteResult> DeleteAsync(ISaveFileHandle saveFile)
     {
-        foreach (var extension in (ReadOnlySpan<string>)[DataExtension, MetadataExtension, ScreenshotExtension])
-            File.Delete(Path.ChangeExtension(((LocalSaveHandle)saveFile).FullName, extension));
+        foreach (var (extension, status) in (ReadOnlySpan<(string, ERemoteTaskStatus)>)
+            [(DataExtension, ERemoteTaskStatus.OtherError), (MetadataExtension, ERemoteTaskStatus.MetadataError), (ScreenshotExtension, ERemoteTaskStatus.ScreenshotError)])
+        {
+            var file = Path.ChangeExtension(((LocalSaveHandle)saveFile).FullName, extension);
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"Could not delete '{file}': {e.Message}");
+                return Task.FromResult(new DeleteResult(status, e.Message, false));
+            }
+        }
+
         return Task.FromResult(new DeleteResult());
     }
 

@@ -228,7 +228,13 @@ public sealed class BackupTests : SaveFolder
         }
 
         m_host.Run(target.SaveAsync("mine", "manual_save", [1], start, null, 1, 1));
+        // An old backup whose details the disk won't let go: the new backup is made all the same, and says so.
+        var stuck = Path.Combine(BackupFolder, "save_00.meta");
+        File.Delete(stuck);
+        Directory.CreateDirectory(stuck);
         Assert.True(m_host.Run(backups.Save(target, "manual_save", retryOnFailure: false, showBlockingMessage: false)));
+        Assert.Empty(m_asked);
+        Assert.True(Directory.Exists(stuck));
 
         var names = Directory.GetFiles(BackupFolder, "*.sav").Select(Path.GetFileNameWithoutExtension).ToArray();
         Assert.Equal(7, names.Count(name => name!.StartsWith("autosave_")));

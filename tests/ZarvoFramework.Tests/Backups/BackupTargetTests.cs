@@ -61,6 +61,13 @@ public sealed class BackupTargetTests : IDisposable
         var slot = Assert.Single(List(target));
         Assert.Equal(("No metadata file found.", 1L), (slot.Description, slot.FileSize));
         Assert.Equal([7], m_host.Run(target.LoadAsync(slot)).data);
+
+        // Details that the disk won't let go are told as the details, as a result and not a fault.
+        File.Delete(m_folder["save.1.meta"]);
+        Directory.CreateDirectory(m_folder["save.1.meta"]);
+        var deleted = m_host.Run(target.DeleteAsync(slot));
+        Assert.Equal((ERemoteTaskStatus.MetadataError, "remote_save_failed_metadata_delete"), (deleted.status, deleted.errorLanguageKey));
+        Assert.Empty(List(target));
     }
 
     [Fact]

@@ -95,16 +95,31 @@ public sealed partial class RemoteStorage
         }
     }
 
+    /// <summary>
+    /// Old backups that can't be deleted are only written to the log: the backup just made is whole all the same, and its own
+    /// outcome is what the player is told.
+    /// </summary>
     static async Task DeleteOldestSavesAsync(IStorageBackupTarget target)
     {
-        var listing = await target.GetSaveFilesAsync(repoll: false);
-        if (listing.status != ERemoteTaskStatus.Success)
-            return;
+        try
+        {
+            var listing = await target.GetSaveFilesAsync(repoll: false);
+            if (listing.status != ERemoteTaskStatus.Success)
+                return;
 
-        var newestFirst = listing.files.OrderByDescending(file => file.CreationTime).ToArray();
-        var surplus = newestFirst.Where(IsAutoSave).Skip(KeptAutosaves).Union(newestFirst.Where(IsManualSave).Skip(KeptRequestedSaves));
-        foreach (var file in surplus)
-            await DeleteFileInternal(target, file);
+            var newestFirst = listing.files.OrderByDescending(file => file.CreationTime).ToArray();
+            var surplus = newestFirst.Where(IsAutoSave).Skip(KeptAutosaves).Union(newestFirst.Where(IsManualSave).Skip(KeptRequestedSaves));
+            foreach (var file in surplus)
+            {
+                var deleted = await DeleteFileInternal(target, file);
+                if (deleted.status != ERemoteTaskStatus.Success)
+                    Log.Warning($"The old backup {file.Name} could not be deleted: {deleted.message}");
+            }
+        }
+        catch (Exception e) when (!e.IsUnsafeException())
+        {
+            Log.Warning("Old backups could not be pruned: " + e.Message);
+        }
     }
 
     static string RequestedSaveName(DateTime time) => "save_" + time.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
