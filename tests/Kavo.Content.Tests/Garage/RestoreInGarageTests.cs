@@ -91,4 +91,45 @@ public sealed class RestoreInGarageTests : IDisposable
         Assert.True(replaced == null, "the replaced save's trailer still stands in the garage");
         Assert.Equal(trailer.TrailerID, Player.Trailer!.TrailerID);
     }
+
+    /// <summary>
+    /// A backup whose profile names a truck that it doesn't hold reads well, and fails only as the game opens on it: the save it
+    /// was to replace comes back, the player is told so, and the garage stands again on it, truck and all.
+    /// </summary>
+    [Fact]
+    public void ABackupThatDoesNotOpenLeavesTheGarageAndItsTruckAsTheyWere()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        var backups = Context.Current.Get<RemoteStorage>();
+        var database = Context.Current.Get<IDatabase>();
+        var records = Context.Current.Get<IStorage>().Backup();
+        records.Remove(records.Keys.First(key => key[0].EndsWith(".Trucks", StringComparison.Ordinal)));
+        host.Run(backups.LocalStorageTarget.SaveAsync("save_20260101-120000", "manual_save", RemoteStorage.WritePayload(records), DateTime.UtcNow, null, 1, 1));
+
+        database.Profile.Cash = 777;
+        database.SaveProfile();
+        var truck = database.Profile.Trucks.Selected!;
+        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        var told = new List<LanguageKey>();
+        BackupDialogs.Confirm = (message, _, _, _) =>
+            Task.FromResult(message.Key == "remote_save_restore_confirm" ? ConfirmDialogResult.Confirmed : ConfirmDialogResult.Denied);
+        BackupDialogs.Inform = (message, _) =>
+        {
+            told.Add(message);
+            return Task.CompletedTask;
+        };
+        ((IOptionsListener)garage).OnRestoreBackup();
+        Assert.True(host.StepUntil(() => UI.Get<SaveSelectMenu>() != null, 10f));
+        UI.Get<SaveSelectMenu>()!.m_select.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened } again && again != garage
+            && Player.Vehicle != null, 60f), string.Join("\n", host.Logged.TakeLast(10)));
+        host.StepSeconds(1.5f);
+        host.TakeErrors();
+
+        Assert.Equal("remote_save_not_opened", Assert.Single(told).Key);
+        Assert.Equal(777, database.Profile.Cash);
+        Assert.True(Player.Vehicle!.MatchesTruck(database.Profile.Trucks.Selected));
+        Assert.Equal(truck.TruckID, database.Profile.Trucks.Selected!.TruckID);
+        GarageBoot.Active<GarageEntry>(host);
+    }
 }

@@ -6,9 +6,12 @@ public sealed partial class RemoteStorage
 {
     const string ReplacedSaveDescription = "backup_pre_restore";
     const string ReplacedSaveNotKept = "remote_save_current_not_kept";
+    const string NewGarageNotStarted = "remote_save_new_not_started";
+    const string BackupNotOpened = "remote_save_not_opened";
 
     static readonly LoadResult s_readFailure = new(ERemoteTaskStatus.OtherError, "remote_save_read_failed", true);
     static readonly LoadResult s_notKept = new(ERemoteTaskStatus.OtherError, ReplacedSaveNotKept, true);
+    static readonly LoadResult s_notOpened = new(ERemoteTaskStatus.OtherError, BackupNotOpened, true);
 
     /// <summary>Lets the player pick a backup and copies it into the local save, without opening it. False when nothing changed.</summary>
     public async Task<bool> RestoreBackup()
@@ -42,13 +45,12 @@ public sealed partial class RemoteStorage
                     break;
                 }
 
-                ClearPlayerEntities();
-                LocalStorage.DeleteAll();
-                database.Close();
-                if (await database.LoadSingleAttempt(LocalStorage, backupBeforeUpgrading: false))
+                if (!await ReplaceLiveSave(database, storage => storage.DeleteAll(), OnLoadBackup))
+                {
+                    await BackupDialogs.Inform(NewGarageNotStarted, CancellationToken.None);
                     OnLoadBackup();
-                else
-                    await BackupDialogs.Inform(s_readFailure.fullErrorMessageKey(), CancellationToken.None);
+                }
+
                 break;
             default:
                 OnCancel?.Invoke();
@@ -94,7 +96,15 @@ public sealed partial class RemoteStorage
 
             if (result.status == ERemoteTaskStatus.Success)
                 return true;
-            if (!allowRetry)
+            if (result == s_notOpened)
+            {
+                // Loading it again would fail again: the player is told that the garage is as it was, and then it is built again.
+                spinner.Hide();
+                message.Hide();
+                await BackupDialogs.Inform(BackupNotOpened, CancellationToken.None);
+                OnLoadBackup?.Invoke();
+            }
+            else if (!allowRetry)
             {
                 // Nothing offers to try again here, so the player is at least told why the backup did not load.
                 spinner.Hide();
@@ -140,8 +150,6 @@ public sealed partial class RemoteStorage
         if (result.status != ERemoteTaskStatus.Success)
             return result;
 
-        var storage = LocalStorage;
-        var snapshot = storage.Backup();
         if (result.data is not { Length: > 0 } archive)
             return s_readFailure;
 
@@ -163,28 +171,43 @@ public sealed partial class RemoteStorage
         if (!await KeepReplacedSave())
             return s_notKept;
 
-        var restored = false;
+        return await ReplaceLiveSave(database, storage => storage.Restore(records), OnLoadBackup) ? result : s_notOpened;
+    }
+
+    /// <summary>
+    /// Puts other content in the place of the running game's save and reopens the game over it, then calls
+    /// <paramref name="OnLoadBackup"/>. Content that won't open gives way to the save as it was, which the game is reopened over,
+    /// and false is returned: the truck, driver and trailer are down and the database holds new objects, so the caller tells
+    /// the player and then has the garage built again from the save as it was.
+    /// </summary>
+    async Task<bool> ReplaceLiveSave(IDatabase database, Action<IStorage> replace, Action OnLoadBackup)
+    {
+        var storage = LocalStorage;
+        var snapshot = storage.Backup();
+        var replaced = false;
         try
         {
-            storage.Restore(records);
+            replace(storage);
             ClearPlayerEntities();
             database.Close();
-            restored = await database.LoadSingleAttempt(storage, backupBeforeUpgrading: false);
+            replaced = await database.LoadSingleAttempt(storage, backupBeforeUpgrading: false);
         }
         catch (Exception e) when (!e.IsUnsafeException())
         {
             Log.Exception(e);
         }
 
-        if (!restored)
+        if (!replaced)
         {
+            Log.Warning("The new content did not open, so the save it was to replace is put back.");
             storage.Restore(snapshot);
+            database.Close();
             await database.LoadSingleAttempt(storage, backupBeforeUpgrading: false);
-            return s_readFailure;
+            return false;
         }
 
         OnLoadBackup();
-        return result;
+        return true;
     }
 
     /// <summary>
