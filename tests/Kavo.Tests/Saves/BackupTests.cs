@@ -214,6 +214,26 @@ public sealed class BackupTests : SaveFolder
         Assert.False(m_host.Run(restore));
     }
 
+    /// <summary>The options' upload says so once it is made; one that fails says why and offers to try again, and nothing more.</summary>
+    [Fact]
+    public void AnUploadSaysWhetherItWasMade()
+    {
+        Played(1);
+        var (_, backups) = Open();
+        Context.Current.Bind<ILocalizer>(() => new Localizer());
+        Assert.True(m_host.Run(backups.Upload()));
+        m_host.Run(Wait.Frames(2));
+        Assert.Equal("Your garage is backed up.", UI.Get<ZarvoFramework.Menus.Notifications.NotificationDropdownUI>()?.MessageText.Text);
+        Assert.True(m_host.StepUntil(() => UI.Get<ZarvoFramework.Menus.Notifications.NotificationDropdownUI>() == null, 10f));
+        Assert.Single(Directory.GetFiles(BackupFolder, "*.sav"));
+
+        m_backupDisk.Refusal = new IOException("No space left on device", 28);
+        Assert.False(m_host.Run(backups.Upload()));
+        Assert.Equal("remote_save_failed_save", Assert.Single(m_asked).Key);
+        m_host.Run(Wait.Frames(2));
+        Assert.Null(UI.Get<ZarvoFramework.Menus.Notifications.NotificationDropdownUI>());
+    }
+
     [Fact]
     public void BackupsArePrunedByKindAndOthersAreLeftAlone()
     {

@@ -55,7 +55,7 @@ public abstract partial class GameModeEvent<T>
     {
         try
         {
-            await remoteStorage.Save("manual_save", retryOnFailure: true);
+            await remoteStorage.Upload();
         }
         catch (Exception failure) when (failure is not OperationCanceledException)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ZarvoFramework.Menus.Notifications;
 
 namespace Kavo;
 
@@ -6,6 +7,23 @@ public sealed partial class RemoteStorage
 {
     const int KeptRequestedSaves = 10;
     const int KeptAutosaves = 7;
+
+    const string UploadDescription = "manual_save";
+    const string UploadedNotice = "remote_save_success";
+    const float UploadedNoticeSeconds = 2.5f;
+
+    /// <summary>
+    /// The options' upload to the current target. A banner says that it is being made, a notice then says that it was; a failure
+    /// is told with the offer to try again. False when it was not made.
+    /// </summary>
+    public async Task<bool> Upload()
+    {
+        if (!await Save(UploadDescription, retryOnFailure: true))
+            return false;
+
+        NotificationDropdown.CreatePopup(UploadedNotice, progress: false, animate: true, UploadedNoticeSeconds, TimeScalingMode.Unscaled).WrapErrors();
+        return true;
+    }
 
     public Task<bool> Save(string saveDescription, bool retryOnFailure) => Save(CurrentStorageTarget, saveDescription, retryOnFailure, showBlockingMessage: true);
 

@@ -64,7 +64,7 @@ public abstract partial class GameModeGarageBase : IOptionsListener, OptionsScre
         ReloadGarage();
     });
 
-    public void OnUploadCloudSave() => remoteStorage.Save("manual_save", retryOnFailure: true).WrapErrors();
+    public void OnUploadCloudSave() => remoteStorage.Upload().WrapErrors();
 
     public void OnCloudSaveToggled(bool enabled) => remoteStorage.SetCloudSavingEnabled(enabled);
 
