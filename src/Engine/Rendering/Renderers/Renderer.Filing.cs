@@ -18,19 +18,36 @@ public abstract partial class Renderer
 
     /// <summary>
     /// Asks for the memory that a view reads through this renderer once its own has come: its object, materials and kept draws,
-    /// and what its mesh comes from. See <see cref="CacheLines"/>.
+    /// and what its mesh comes from; for a filed one with kept draws, only its materials and those draws, which is all that
+    /// taking them reads. See <see cref="CacheLines"/>.
     /// </summary>
     internal void FetchLinked()
     {
+        if (FiledCell >= 0 && Kept != null)
+        {
+            CacheLines.Fetch(m_materials, 1);
+            CacheLines.Fetch(Kept);
+            return;
+        }
+
         CacheLines.Fetch(SceneObject);
         CacheLines.Fetch(m_materials, 1);
         CacheLines.Fetch(Kept);
         FetchMeshSource();
     }
 
-    /// <summary>The next step after <see cref="FetchLinked"/>: its transform, its mesh, and its kept draws' own arrays.</summary>
+    /// <summary>
+    /// The next step after <see cref="FetchLinked"/>: its transform, its mesh, and its kept draws' own arrays; for a filed one
+    /// with kept draws only the latter, since its transform and mesh, four lines and more, are read only if they no longer stand.
+    /// </summary>
     internal void FetchFurther()
     {
+        if (FiledCell >= 0 && Kept != null)
+        {
+            Kept.Fetch();
+            return;
+        }
+
         if (SceneObject is { } owner)
             CacheLines.Fetch(owner.Transform, 4);
         FetchMesh();
