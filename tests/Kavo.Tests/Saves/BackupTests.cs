@@ -81,6 +81,9 @@ public sealed class BackupTests : SaveFolder
         var replaced = (database.Profile.Cash, Trucks(database));
 
         m_agreed.Add("popup_create_new_save");
+        // The scene behind the question and the notices: the kept save's picture is of it, not of them.
+        new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>(camera =>
+            (camera.Clear, camera.BackgroundColor) = (CameraClear.SolidColor, new Color(0f, 1f, 0f, 1f)));
         // The cache folder is shared with other tests' restores: only what this one leaves there counts.
         var cachedBefore = Directory.GetFiles(Application.TemporaryCachePath, "save_*.zip").ToDictionary(file => file, File.GetLastWriteTimeUtc);
         var reloaded = 0;
@@ -100,6 +103,9 @@ public sealed class BackupTests : SaveFolder
         Assert.Equal([.. Enumerable.Repeat("manual_save", listed.Length - 1), "backup_pre_restore"], listed.Select(file => file.Description));
         Assert.StartsWith("save_", listed[^1].Name);
         Assert.Equal((3, 5), (listed[^1].TruckCount, listed[^1].TotalCash));
+        var picture = m_host.Run(listed[^1].LoadScreenshotAsync())!;
+        var middle = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+        Assert.True(middle.G > 0.9f && middle.R < 0.1f && middle.B < 0.1f, $"the kept save's picture is {middle} in the middle");
 
         var back = backups.RestoreBackupToDatabase(database, () => { }, () => Assert.Fail("cancelled"));
         ChooseInMenu(menu => menu.m_select);

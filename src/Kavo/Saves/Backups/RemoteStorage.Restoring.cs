@@ -257,8 +257,9 @@ public sealed partial class RemoteStorage
         while (taken.Contains(RequestedSaveName(time)))
             time = time.AddSeconds(1);
 
+        // It is made from the options, under the question and the notices, so its picture is of the garage behind them.
         // One without its picture still holds the whole save.
-        var result = await SaveInternal(RequestedSaveName(time), ReplacedSaveDescription, m_localStorageTarget);
+        var result = await SaveInternal(RequestedSaveName(time), ReplacedSaveDescription, m_localStorageTarget, viewOnly: true);
         return result.status is ERemoteTaskStatus.Success or ERemoteTaskStatus.ScreenshotError;
     }
 

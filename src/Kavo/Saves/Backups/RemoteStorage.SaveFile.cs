@@ -17,6 +17,18 @@ public sealed partial class RemoteStorage
 
         public async Task CaptureScreenshot() => SetScreenshot(await Screenshot.Capture(ScreenshotHeight));
 
+        /// <summary>
+        /// The scene as the game's camera sees it, without the menus, questions and notices over it: the garage and its truck, as a
+        /// backup made from the garage shows them. The screen when there is no such camera.
+        /// </summary>
+        public async Task CaptureView()
+        {
+            if (Camera.Main is { } camera)
+                SetScreenshot(Screenshot.CaptureView(camera, ScreenshotHeight));
+            else
+                await CaptureScreenshot();
+        }
+
         public void SetScreenshot(Texture2D? picture)
         {
             if (screenshot != null)

@@ -80,7 +80,8 @@ public sealed partial class RemoteStorage
     static Task<ConfirmDialogResult> ShowErrorMessageAsync(RemoteTaskResult result) =>
         BackupDialogs.Confirm(result.fullErrorMessageKey(), "menu_retry", "menu_cancel", CancellationToken.None);
 
-    async Task<SaveResult> SaveInternal(string filename, string saveDescription, IStorageBackupTarget target)
+    /// <param name="viewOnly">The picture is of what the game's camera sees, leaving out the screens over it.</param>
+    async Task<SaveResult> SaveInternal(string filename, string saveDescription, IStorageBackupTarget target, bool viewOnly = false)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(filename);
@@ -95,7 +96,7 @@ public sealed partial class RemoteStorage
         try
         {
             using var file = new SaveFile(filename, saveDescription);
-            await file.CaptureScreenshot();
+            await (viewOnly ? file.CaptureView() : file.CaptureScreenshot());
             file.SerializeData(LocalStorage);
             var result = await file.Save(target);
             await DeleteOldestSavesAsync(target);
