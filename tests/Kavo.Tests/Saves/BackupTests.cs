@@ -101,7 +101,8 @@ public sealed class BackupTests : SaveFolder
         Assert.All(before, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
         var listed = m_host.Run(backups.LocalStorageTarget.GetSaveFilesAsync(repoll: true)).files.OrderBy(file => file.CreationTime).ToArray();
         Assert.Equal([.. Enumerable.Repeat("manual_save", listed.Length - 1), "backup_pre_restore"], listed.Select(file => file.Description));
-        Assert.StartsWith("save_", listed[^1].Name);
+        // Its time is the one its name gives, past those taken, so that the list tells it from the backups of the seconds before.
+        Assert.Equal(listed[^1].Name, "save_" + listed[^1].CreationTime.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture));
         Assert.Equal((3, 5), (listed[^1].TruckCount, listed[^1].TotalCash));
         var picture = m_host.Run(listed[^1].LoadScreenshotAsync())!;
         var middle = picture.GetPixel(picture.Width / 2, picture.Height / 2);

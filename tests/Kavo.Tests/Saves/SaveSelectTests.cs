@@ -33,6 +33,23 @@ public sealed class SaveSelectTests : IDisposable
         Assert.True(m_menu.Destroyed);
     }
 
+    /// <summary>Backups made within one minute, as two restores in a row keep, tell their seconds apart; the others give the minute.</summary>
+    [Fact]
+    public void BackupsOfOneMinuteTellTheirSecondsApart()
+    {
+        var minute = s_day.AddDays(1);
+        var select = Open(new()
+        {
+            [m_local] = [new Handle("first", minute.AddSeconds(5), 1), new Handle("second", minute.AddSeconds(40), 1), Save("other", 2)],
+        });
+
+        var dates = select.Slots.Take(3).Select(slot => slot.DateText).ToArray();
+        Assert.Equal(3, dates.Distinct().Count());
+        var local = Language.GetDateTimeFormatInfo();
+        Assert.Equal(minute.AddSeconds(40).ToLocalTime().ToString("F", local), dates[1]);
+        Assert.Equal(s_day.AddDays(2).ToLocalTime().ToString("f", local), dates[2]);
+    }
+
     [Fact]
     public void WithNoSavesOnlyANewSaveCanBeChosenAndOnlyWhenConfirmed()
     {

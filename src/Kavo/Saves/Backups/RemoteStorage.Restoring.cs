@@ -248,7 +248,8 @@ public sealed partial class RemoteStorage
         if (!LocalStorage.GetKeys().Any())
             return true;
 
-        // A backup of the same second would be written over, and that may be the very backup being restored.
+        // A backup of the same second would be written over, and that may be the very backup being restored. The one kept takes
+        // the next free second for its name and its time alike, so that the list tells the two apart.
         var listing = await m_localStorageTarget.GetSaveFilesAsync(repoll: false);
         var taken = listing.status == ERemoteTaskStatus.Success ? listing.files.Select(file => file.Name).ToHashSet() : [];
         foreach (var file in listing.files)
@@ -259,7 +260,7 @@ public sealed partial class RemoteStorage
 
         // It is made from the options, under the question and the notices, so its picture is of the garage behind them.
         // One without its picture still holds the whole save.
-        var result = await SaveInternal(RequestedSaveName(time), ReplacedSaveDescription, m_localStorageTarget, viewOnly: true);
+        var result = await SaveInternal(RequestedSaveName(time), ReplacedSaveDescription, m_localStorageTarget, viewOnly: true, time);
         return result.status is ERemoteTaskStatus.Success or ERemoteTaskStatus.ScreenshotError;
     }
 

@@ -7,11 +7,12 @@ public sealed partial class RemoteStorage
     const string PayloadExtension = ".sav";
 
     /// <summary>One backup being made: the whole save as one archive, with a picture of the screen.</summary>
-    public sealed class SaveFile(string name, string description) : IDisposable
+    /// <param name="creationTime">When it is taken to be made, now when not given.</param>
+    public sealed class SaveFile(string name, string description, DateTime? creationTime = null) : IDisposable
     {
         public readonly string name = name;
         public readonly string description = description;
-        public readonly DateTime creationTime = DateTime.UtcNow;
+        public readonly DateTime creationTime = creationTime ?? DateTime.UtcNow;
         public Texture2D? screenshot;
         public byte[] data = [];
 

@@ -81,7 +81,9 @@ public sealed partial class RemoteStorage
         BackupDialogs.Confirm(result.fullErrorMessageKey(), "menu_retry", "menu_cancel", CancellationToken.None);
 
     /// <param name="viewOnly">The picture is of what the game's camera sees, leaving out the screens over it.</param>
-    async Task<SaveResult> SaveInternal(string filename, string saveDescription, IStorageBackupTarget target, bool viewOnly = false)
+    /// <param name="creationTime">The time it is listed at, now when not given.</param>
+    async Task<SaveResult> SaveInternal(
+        string filename, string saveDescription, IStorageBackupTarget target, bool viewOnly = false, DateTime? creationTime = null)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(filename);
@@ -95,7 +97,7 @@ public sealed partial class RemoteStorage
         var spinner = CloudSaveSpinner.Show("syncing");
         try
         {
-            using var file = new SaveFile(filename, saveDescription);
+            using var file = new SaveFile(filename, saveDescription, creationTime);
             await (viewOnly ? file.CaptureView() : file.CaptureScreenshot());
             file.SerializeData(LocalStorage);
             var result = await file.Save(target);

@@ -1,11 +1,12 @@
 namespace Kavo;
 
 /// <summary>A backup in the save selection.</summary>
-public sealed class SaveFileSlot(ISaveFileHandle saveFile) : ISaveFileSlot
+/// <param name="withSeconds">The time is given to the second, for a backup that another made in the same minute would read like.</param>
+public sealed class SaveFileSlot(ISaveFileHandle saveFile, bool withSeconds = false) : ISaveFileSlot
 {
     readonly ISaveFileHandle m_saveFile = saveFile ?? throw new ArgumentNullException(nameof(saveFile));
 
-    public string DateText => m_saveFile.CreationTime.ToLocalTime().ToString("f", Language.GetDateTimeFormatInfo());
+    public string DateText => m_saveFile.CreationTime.ToLocalTime().ToString(withSeconds ? "F" : "f", Language.GetDateTimeFormatInfo());
     public string Description => m_saveFile.Description;
     public ISaveFileHandle SaveFile => m_saveFile;
 

@@ -19,7 +19,10 @@ public sealed class SaveSelect : SaveSelectMenu.IListener
         var saves = saveFiles.SelectMany(pair => pair.Value.Select(save => (Target: pair.Key, Save: save))).OrderBy(entry => entry.Save.CreationTime).ToArray();
         foreach (var (target, save) in saves)
             m_storageTargetLookup[save] = target;
-        m_saveFileSlots = [.. saves.Select(entry => (ISaveFileSlot)new SaveFileSlot(entry.Save)), new NewSaveSlot()];
+        // Backups of one minute, as two restores in a row keep, would read alike: theirs tell the seconds too.
+        var alike = saves.GroupBy(entry => new SaveFileSlot(entry.Save).DateText).Where(minute => minute.Count() > 1)
+            .SelectMany(minute => minute).Select(entry => entry.Save).ToHashSet();
+        m_saveFileSlots = [.. saves.Select(entry => (ISaveFileSlot)new SaveFileSlot(entry.Save, alike.Contains(entry.Save))), new NewSaveSlot()];
         m_currentIndex = Math.Max(m_saveFileSlots.Count - 2, 0);
         m_saveSelectMenu = createMenu(m_saveFileSlots.Count, this);
         ShowCurrent();
