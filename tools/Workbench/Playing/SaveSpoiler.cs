@@ -8,7 +8,7 @@ namespace Workbench.Playing;
 /// <summary>Spoils the sample save in a player folder, as a newer game, a failing disk or a careless hand would, before a start on it.</summary>
 static class SaveSpoiler
 {
-    public static readonly string[] Kinds = ["newer-save", "lost-truck", "unreadable-preferences", "unreadable-backup", "unopenable-backup"];
+    public static readonly string[] Kinds = ["newer-save", "lost-truck", "unreadable-preferences", "unreadable-backup", "unopenable-backup", "stuck-old-backup"];
 
     public static void Spoil(string playerFolder, string kind)
     {
@@ -40,23 +40,37 @@ static class SaveSpoiler
                 var records = storage.Backup();
                 storage.Close();
                 records.Remove(records.Keys.First(key => key[0] == typeof(Kavo.Indexes.Trucks).FullName));
-                var payload = RemoteStorage.WritePayload(records);
-                var slot = Path.Combine(playerFolder, "saves", "save_20260101-120000");
-                Directory.CreateDirectory(Path.GetDirectoryName(slot)!);
-                File.WriteAllBytes(slot + ".sav", payload);
-                File.WriteAllText(slot + ".meta", new ZarvoFramework.Backups.SaveMetadata
-                {
-                    Description = "manual_save",
-                    CreationTime = DateTime.UtcNow,
-                    GameDbVersion = GameDatabase.CurrentGameDataVersion,
-                    FileSize = payload.Length,
-                    GameVersion = Application.Version,
-                    TruckCount = 1,
-                    TotalCash = 1,
-                }.ToJson());
+                PlantBackup(playerFolder, "save_20260101-120000", RemoteStorage.WritePayload(records), DateTime.UtcNow);
+                break;
+            case "stuck-old-backup":
+                // As many backups by hand as are kept, of the save as it is, and the oldest one's picture is a folder that no delete
+                // takes away: the next backup kept prunes it.
+                var sample = new BufferedFileSystemStorage(data);
+                var saved = RemoteStorage.WritePayload(sample.Backup());
+                sample.Close();
+                for (var day = 1; day <= 10; day++)
+                    PlantBackup(playerFolder, $"save_202601{day:00}-120000", saved, new DateTime(2026, 1, day, 12, 0, 0, DateTimeKind.Utc));
+                Directory.CreateDirectory(Path.Combine(playerFolder, "saves", "save_20260101-120000.jpg"));
                 break;
             default:
                 throw new FormatException($"there is no spoiling '{kind}'; there are {string.Join(", ", Kinds)}");
         }
+    }
+
+    static void PlantBackup(string playerFolder, string name, byte[] payload, DateTime made)
+    {
+        var slot = Path.Combine(playerFolder, "saves", name);
+        Directory.CreateDirectory(Path.GetDirectoryName(slot)!);
+        File.WriteAllBytes(slot + ".sav", payload);
+        File.WriteAllText(slot + ".meta", new ZarvoFramework.Backups.SaveMetadata
+        {
+            Description = "manual_save",
+            CreationTime = made,
+            GameDbVersion = GameDatabase.CurrentGameDataVersion,
+            FileSize = payload.Length,
+            GameVersion = Application.Version,
+            TruckCount = 1,
+            TotalCash = 1,
+        }.ToJson());
     }
 }
