@@ -165,9 +165,17 @@ public static class Language
     static void SetLanguageInternal(SystemLanguage language)
     {
         s_current = FindSupportedLanguage(language, out var info) ? info : throw new NotSupportedException($"Unable to load unsupported language {language}.");
+        FormatIn(info.Culture);
         Bug.SetTag("zarvoframework_language", info.IsoCode, "app");
         Log.Info($"[SetLanguageInternal] Language set: {info.IsoCode}");
     }
+
+    /// <summary>
+    /// Numbers and dates that the screens format in the current culture read as the language does, wherever the machine's own
+    /// culture would have them: on every thread that hasn't picked a culture of its own, the workers included, and whichever
+    /// routine chose the language. What is written for machines names the invariant culture and stays as it is.
+    /// </summary>
+    static void FormatIn(CultureInfo? culture) => CultureInfo.DefaultThreadCurrentCulture = culture;
 
     static ArrayBag<object?> GetArgsBuffer(int count) => s_argBuffers.TryGetValue(count, out var pool) ? pool : s_argBuffers[count] = new(count);
 
@@ -189,5 +197,9 @@ public static class Language
     }
 
     [ResetHook]
-    static void Reset() => (s_supported, s_localizationServices, s_current, OnLanguageChanged) = (null, [], LanguageInfo.Unknown, null);
+    static void Reset()
+    {
+        (s_supported, s_localizationServices, s_current, OnLanguageChanged) = (null, [], LanguageInfo.Unknown, null);
+        FormatIn(null);
+    }
 }

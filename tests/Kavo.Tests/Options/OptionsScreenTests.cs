@@ -43,10 +43,15 @@ public sealed class OptionsScreenTests : Saves.SaveFolder
         m_host.Step(2);
     }
 
-    [Fact]
-    public void EveryChoiceAppliesOnDoneAndIsThereAfterARestart()
+    // In German the current culture writes a decimal comma, which the save must never take in.
+    [Theory]
+    [InlineData(SystemLanguage.English)]
+    [InlineData(SystemLanguage.German)]
+    public void EveryChoiceAppliesOnDoneAndIsThereAfterARestart(SystemLanguage language)
     {
         var database = Open();
+        database.GeneralSettings.CurrentLanguage = language;
+        Language.SetLanguage(language);
         var director = CameraDirector.CreateCameraDirector(database.QualitySettings, new CameraStatic("view", Vector3.Zero, Quaternion.Identity, 60));
         var options = Screen(database);
         var lowest = QualitySettings.QualitySettingPresets.Min(preset => preset.QualityPreset);
@@ -81,6 +86,7 @@ public sealed class OptionsScreenTests : Saves.SaveFolder
         Assert.Equal((1024, 768), (reopened.DisplaySettings.DesiredResolutionX, reopened.DisplaySettings.DesiredResolutionY));
         Assert.Equal(UnitSettingsState.Imperial, reopened.GeneralSettings.SettingsState);
         Assert.Equal((0.25f, 0.4f), (reopened.AudioSettings.MusicVolume, reopened.AudioSettings.SfxVolume));
+        Assert.Equal(language, reopened.GeneralSettings.CurrentLanguage);
     }
 
     [Fact]

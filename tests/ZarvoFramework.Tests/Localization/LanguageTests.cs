@@ -34,6 +34,27 @@ public class LanguageTests
     }
 
     [Fact]
+    public void NumbersOnEveryThreadReadAsTheLanguageWritesThemUntilTheGameEnds()
+    {
+        static string Figures() => string.Format("{0:0.000} s, {1:N0} $", 85.006f, 1000);
+        var before = Figures();
+        using (var host = Start())
+        {
+            Language.SetLanguage(SystemLanguage.German);
+            Assert.Equal("85,006 s, 1.000 $", Figures());
+            Assert.Equal("85,006 s, 1.000 $", Task.Run(Figures).GetAwaiter().GetResult());
+            var onThread = "";
+            var thread = new Thread(() => onThread = Figures());
+            thread.Start();
+            thread.Join();
+            Assert.Equal("85,006 s, 1.000 $", onThread);
+            Language.SetLanguage(SystemLanguage.English);
+            Assert.Equal("85.006 s, 1,000 $", Figures());
+        }
+        Assert.Equal(before, Figures());
+    }
+
+    [Fact]
     public void MistakesAreNamed()
     {
         using var host = Start(german: "ok=A\r\n  \n=x\nok=B");

@@ -23,6 +23,8 @@ sealed class DragRaceStage : IStage
         InputFeed.Tap(Key.Return);
         Until(host, () => GameModeMachine.Mode is GameModeTutorialQuarterMile && Phase.Current is FlyBy, 90f, "the first race never opened");
         var first = (GameModeTutorialQuarterMile)GameModeMachine.Mode!;
+        // A first start speaks English until the player picks; a picture in another language speaks it, figures and all, from here.
+        Language.SetLanguage(Benchmarks.GarageBenchmark.SeedLanguage);
         if (variant != "tutorial")
         {
             // Another event over the first race: its trucks and screens make way first.
