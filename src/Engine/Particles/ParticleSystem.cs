@@ -31,8 +31,31 @@ public sealed partial class ParticleSystem : Behaviour
     internal float LargestSize { get; private set; }
     internal float HighestSpeed { get; private set; }
 
-    // Its own, so that the effects quality never changes what happens in the game.
-    Rng Random => m_rng ??= new Rng(InstanceId);
+    // Its own, so that the effects quality never changes what happens in the game, and seeded by where the system stands, so
+    // that the same scene puffs the same smoke however many objects the process made before it.
+    Rng Random => m_rng ??= new Rng(SeedOf(Transform));
+
+    /// <summary>
+    /// A seed from the system's place in its tree, names and places among siblings, and from where it stands when it first
+    /// emits, to the millimetre: two wheels' dust, or two trucks', differ, and a scene built again gives its own again.
+    /// </summary>
+    internal static long SeedOf(Transform transform)
+    {
+        var hash = 0xCBF29CE484222325;
+        void Mix(int value) => hash = (hash ^ (uint)value) * 0x100000001B3;
+
+        for (var at = transform; at != null; at = at.Parent)
+        {
+            foreach (var character in at.SceneObject.Name)
+                Mix(character);
+            Mix(at.Parent != null ? at.SiblingIndex : -1);
+        }
+        var position = transform.Position * 1000f;
+        Mix((int)MathF.Round(position.X));
+        Mix((int)MathF.Round(position.Y));
+        Mix((int)MathF.Round(position.Z));
+        return (long)hash;
+    }
 
     /// <summary>Starts a round of emission, unless one is under way.</summary>
     public void Play(bool withChildren = true) => Visit(Transform, withChildren, system => system.Begin());

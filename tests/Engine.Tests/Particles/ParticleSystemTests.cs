@@ -108,6 +108,26 @@ public sealed class ParticleSystemTests
         Assert.True(grown > 20_000 && reserved < 1_000, $"{grown} B growing, {reserved} B with room made");
     }
 
+    [Fact]
+    public void The_same_scene_puffs_the_same_particles_whatever_was_made_before_and_two_emitters_puff_their_own()
+    {
+        static Vector3[] Puffs(int madeBefore)
+        {
+            using var host = new TestHost();
+            for (var i = 0; i < madeBefore; i++)
+                new SceneObject("Before");
+            var systems = new[] { -1f, 1f }.Select(x => Create(s => (s.EmissionRate, s.Shape, s.StartSpeed) = (50, ParticleShape.Cone(30), 3)))
+                .ToArray();
+            systems[1].Transform.Position = new Vector3(1, 0, 0);
+            host.StepSeconds(0.5f);
+            return [.. systems.SelectMany(system => system.Particles.ToArray().Select(particle => particle.Position - system.Transform.Position))];
+        }
+
+        var first = Puffs(0);
+        Assert.Equal(first, Puffs(37));
+        Assert.NotEqual(first[..(first.Length / 2)], first[(first.Length / 2)..]);
+    }
+
     static ParticleSystem Create(Action<ParticleSystem> author, Transform? parent = null) =>
         new SceneObject("Effect", parent).AddComponent(author);
 }
