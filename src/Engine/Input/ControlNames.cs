@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Engine.Input;
@@ -5,9 +6,15 @@ namespace Engine.Input;
 /// <summary>The names of keys and pad controls as a player reads them.</summary>
 public static partial class ControlNames
 {
+    /// <summary>
+    /// A key by what its cap shows in the player's layout: the key in Y's place reads Z on a German keyboard, and a sign that
+    /// only a US keyboard prints in that place reads as its own character, while the digits, the keypad's and the named keys
+    /// keep their names.
+    /// </summary>
     public static string GetDisplayName(this Key key) => key switch
     {
-        >= Key.Key0 and <= Key.Key9 => (key - Key.Key0).ToString(),
+        (>= Key.A and <= Key.Z) or (>= Key.Minus and <= Key.Slash) or Key.Backquote when Printed(key) is { } printed => printed,
+        >= Key.Key0 and <= Key.Key9 => (key - Key.Key0).ToString(CultureInfo.InvariantCulture),
         >= Key.F1 and <= Key.F12 => key.ToString(),
         >= Key.Pad0 and <= Key.PadEnter => "Num " + key.ToString()[3..],
         Key.Return => "Enter",
@@ -42,6 +49,22 @@ public static partial class ControlNames
             _ => control.GetDisplayName(),
         };
     }
+
+    // What the layout's key types, when that is a letter or differs from a US keyboard's sign in its place.
+    static string? Printed(Key key)
+    {
+        var typed = Keyboard.CharacterOf(key);
+        if (typed == '\0' || char.IsWhiteSpace(typed) || char.IsControl(typed) || (!char.IsLetter(typed) && typed == UsSign(key)))
+            return null;
+        return char.ToUpperInvariant(typed).ToString();
+    }
+
+    static char UsSign(Key key) => key switch
+    {
+        >= Key.Minus and <= Key.Slash => "-=[]\\;',./"[key - Key.Minus],
+        Key.Backquote => '`',
+        _ => '\0',
+    };
 
     static readonly string[] s_letters = ["A", "B", "X", "Y"];
     static readonly string[] s_shapes = ["Cross", "Circle", "Square", "Triangle"];

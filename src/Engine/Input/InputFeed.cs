@@ -4,7 +4,7 @@ namespace Engine.Input;
 /// <remarks>A button changes at most once a frame and whatever follows waits its turn, so the quickest tap is still seen.</remarks>
 public static class InputFeed
 {
-    enum Kind { Key, KeyRepeat, Text, MouseMove, MouseButton, Scroll, Touch, Pad, Attach, Detach }
+    enum Kind { Key, Layout, KeyRepeat, Text, MouseMove, MouseButton, Scroll, Touch, Pad, Attach, Detach }
 
     readonly record struct Entry(
         Kind Kind, int Code = 0, float Value = 0, Vector2 Point = default, Vector2? Delta = null, InputDevice? Device = null, char Character = '\0');
@@ -18,6 +18,9 @@ public static class InputFeed
 
     /// <summary>A key, with the character it types without a modifier in the player's layout, as a system names it.</summary>
     public static void Key(Key key, bool down, char character) => s_queue.Enqueue(new Entry(Kind.Key, (int)key, down ? 1 : 0, Character: character));
+    /// <summary>Names the character a key types without a modifier in the player's layout, as a system tells before any press.</summary>
+    public static void Layout(Key key, char character) => s_queue.Enqueue(new Entry(Kind.Layout, (int)key, Character: character));
+
     public static void KeyRepeat(Key key) => s_queue.Enqueue(new Entry(Kind.KeyRepeat, (int)key));
 
     /// <summary>Presses the key for one frame.</summary>
@@ -97,6 +100,9 @@ public static class InputFeed
                 return Touchscreen.TryApply(entry.Code, entry.Point, (TouchPhase)entry.Value);
             case Kind.Pad:
                 return entry.Device!.TryApply((PadControl)entry.Code, entry.Value);
+            case Kind.Layout:
+                Keyboard.Name((Key)entry.Code, entry.Character);
+                break;
             case Kind.KeyRepeat:
                 Keyboard.Repeat((Key)entry.Code);
                 break;

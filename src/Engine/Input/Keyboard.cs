@@ -69,11 +69,16 @@ public static class Keyboard
         return false;
     }
 
-    /// <summary>Learns what a key types in the player's layout, as the system tells with each press.</summary>
+    /// <summary>Counts the changes to what the keys type, so that a text naming keys knows when to name them again.</summary>
+    public static int LayoutVersion { get; private set; }
+
+    /// <summary>Learns what a key types in the player's layout, as the system tells before any press and with each press.</summary>
     internal static void Name(Key key, char character)
     {
-        if ((uint)key < KeyCount && character != '\0')
-            s_characters[(int)key] = character;
+        if ((uint)key >= KeyCount || character == '\0' || s_characters[(int)key] == character)
+            return;
+        s_characters[(int)key] = character;
+        LayoutVersion++;
     }
 
     static char[] UsLayout()
@@ -139,6 +144,7 @@ public static class Keyboard
         BeginFrame();
         s_keys.Reset();
         UsLayout().CopyTo(s_characters);
+        LayoutVersion++;
         s_clipboard = "";
         TextEntry = false;
     }

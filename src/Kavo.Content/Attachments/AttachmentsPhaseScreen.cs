@@ -198,8 +198,8 @@ sealed class AttachmentsPhaseScreen : IContentPack
         // Its words name the pad's buttons while a pad is in use.
         var hintText = Caption("attachments_hint").OneLine();
         var hint = Row(hintText).Named("Hint").Pad(28, 10).Centered().On(Plates.Panel, Theme.Well);
-        hint.SceneObject.AddComponent<PadHint>(words => (words.label, words.keysKey, words.padKey, words.buttons) =
-            (hintText, "attachments_hint", "attachments_hint_pad", [PadControl.Action1, PadControl.Action4, PadControl.LeftBumper, PadControl.RightBumper, PadControl.Action3]));
+        hint.SceneObject.AddComponent<PadHint>(words => (words.label, words.keysKey, words.keys, words.padKey, words.buttons) =
+            (hintText, "attachments_hint", [Key.B, Key.R], "attachments_hint_pad", [PadControl.Action1, PadControl.Action4, PadControl.LeftBumper, PadControl.RightBumper, PadControl.Action3]));
         ui.m_hint = hint;
         return Layer(
             Shade(Alignment.Top, 220, 0.5f),

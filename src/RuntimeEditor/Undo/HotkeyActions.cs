@@ -33,15 +33,15 @@ public sealed class HotkeyActions : Behaviour
 
         if (Keyboard.Control)
         {
-            // Shift with Z makes again, as on most desktops.
-            if (Keyboard.WasPressed(Key.Z))
+            // Shift with Z makes again, as on most desktops; the letters are the ones the keys type, wherever they lie.
+            if (Keyboard.WasCharacterPressed('z'))
             {
                 if (Keyboard.Shift)
                     InvokeRedoEvent();
                 else
                     InvokeUndoEvent();
             }
-            else if (Keyboard.WasPressed(Key.Y))
+            else if (Keyboard.WasCharacterPressed('y'))
             {
                 InvokeRedoEvent();
             }

@@ -145,6 +145,37 @@ public sealed class GaragePhotoModeTests : IDisposable
         Assert.False(ScreenshotMode.IsRunning);
     }
 
+    [Fact]
+    public void OnAGermanKeyboardTheCapsAndTheDronesKeysNameWhatTheKeysShowAndThoseKeysWork()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.German);
+        var mode = OpenFromTheCard(host);
+        string DroneKeys() => mode.dronecontrolUI.GetComponentsInChildren<TextLabel>().Single(label => label.Text.Contains("Stick")).Text;
+        Assert.Equal(["Enter", "Esc", "X", "Y"], KeyCaps(mode));
+        Assert.StartsWith("W A S D oder der linke Stick zum Fliegen, Q und Z oder", DroneKeys());
+
+        // The system names the layout before any key is pressed, and names it again when the player switches it.
+        foreach (var (key, typed) in new[] { (Key.Y, 'z'), (Key.Z, 'y') })
+            InputFeed.Layout(key, typed);
+        host.StepSeconds(0.1f);
+        Assert.Equal(["Enter", "Esc", "X", "Z"], KeyCaps(mode));
+        Assert.StartsWith("W A S D oder der linke Stick zum Fliegen, Q und Y oder", DroneKeys());
+
+        InputFeed.Tap(Key.Y);
+        Assert.True(host.StepUntil(() => mode.filterUI.canvas.Enabled, 1f), "the key that shows Z opened no filters");
+        InputFeed.Tap(Key.Y);
+        Assert.True(host.StepUntil(() => !mode.filterUI.canvas.Enabled, 1f), "the key that shows Z left the filters open");
+        InputFeed.Tap(Key.X);
+        Assert.True(host.StepUntil(() => mode.IsDroneMode, 1f), "X flew no drone");
+        var drone = mode.Drone.Transform;
+        var height = drone.Position.Y;
+        InputFeed.Key(Key.Z, true);
+        host.StepSeconds(0.3f);
+        InputFeed.Key(Key.Z, false);
+        host.StepSeconds(0.1f);
+        Assert.True(drone.Position.Y < height - 0.1f, "the key that shows Y did not sink the drone");
+    }
+
     // The keys that the bar's caps name now, in order.
     static string[] KeyCaps(ScreenshotMode mode) =>
         [.. mode.menubarUI.GetComponentsInChildren<ControlPrompt>().Select(cap => cap.keyText!)

@@ -40,7 +40,13 @@ public sealed class HistoryShortcutsTests : IDisposable
         Press(Key.Control, Key.Z);
         Keyboard.TextEntry = false;
 
-        Assert.Equal(["undo", "redo", "redo", "delete", "focus"], heard);
+        // On a German keyboard Z and Y swap places: the shortcuts follow the letters on the caps.
+        InputFeed.Layout(Key.Y, 'z');
+        InputFeed.Layout(Key.Z, 'y');
+        Press(Key.Control, Key.Y);
+        Press(Key.Control, Key.Z);
+
+        Assert.Equal(["undo", "redo", "redo", "delete", "focus", "undo", "redo"], heard);
     }
 
     [Fact]

@@ -30,6 +30,7 @@ internal static unsafe class SdlInput
         SdlPads.Start();
         SdlEvents.Received += Handle;
         IsRunning = true;
+        ReadLayout();
 
         using var devices = SDL_GetTouchDevices();
         for (var i = 0; i < (devices?.Count ?? 0); i++)
@@ -53,6 +54,9 @@ internal static unsafe class SdlInput
         {
             case SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_KEY_UP:
                 HandleKey(e.key);
+                break;
+            case SDL_EventType.SDL_EVENT_KEYMAP_CHANGED:
+                ReadLayout();
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 InputFeed.Text(Encoding.UTF8.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(e.text.text)));
@@ -120,6 +124,19 @@ internal static unsafe class SdlInput
             InputFeed.KeyRepeat(key);
         else
             InputFeed.Key(key, e.down, Typed(e.key));
+    }
+
+    /// <summary>
+    /// Asks the system what every key types in the player's layout, so that the caps name the keys as they are printed before
+    /// any is pressed: the key in Y's place reads Z on a German keyboard.
+    /// </summary>
+    static void ReadLayout()
+    {
+        for (var code = SDL_Scancode.SDL_SCANCODE_UNKNOWN; code < SDL_Scancode.SDL_SCANCODE_COUNT; code++)
+        {
+            if (SdlKeys.ToKey(code) is var key and not Key.None)
+                InputFeed.Layout(key, Typed(SDL_GetKeyFromScancode(code, SDL_Keymod.SDL_KMOD_NONE, false)));
+        }
     }
 
     // A key that types a character has that character's code; the others, such as the keypad's, carry a flag and keep their own.

@@ -25,7 +25,7 @@ static class CarwashScreens
             Row(20, Icon(Icons.Mud, 56, Theme.Accent), ui.mudCoverageText).Height(80),
             Row(16, Icon(Icons.Wash, 36, Theme.Secondary), ui.hoseStatusText).Height(56),
             Divider(),
-            Caption("carwash_aim_hint")).Width(600);
+            Caption("carwash_aim_hint").NamingKeys(Key.W, Key.A, Key.S, Key.D)).Width(600);
         return Page(Header(Title("carwash_title").Says("Carwash")), ui.cancelButton, ui.toggleHoseButton,
             card.At(Alignment.TopLeft, Theme.Edge, Theme.Edge + 160).Blocking().SlidesIn(-48, 0));
     });

@@ -26,6 +26,14 @@ public static partial class ScreenKit
     public static TextLabel Figure(string sample = "", float size = Theme.ButtonSize) =>
         Label("", Fonts.Figures, size, Theme.Text).OneLine().Says(sample);
 
+    /// <summary>Running text that names keys: its key's words filled with the keys' caps as the player's layout prints them.</summary>
+    public static TextLabel NamingKeys(this TextLabel label, params Key[] keys)
+    {
+        var key = label.GetComponent<LocalizedText>()?.LocalizationKey ?? "";
+        label.SceneObject.AddComponent<PadHint>(hint => (hint.label, hint.keysKey, hint.keys) = (label, key, keys));
+        return label;
+    }
+
     public static TextLabel Label(string key, Font font, float size, Color color)
     {
         var label = New<TextLabel>(key.Length > 0 ? key : "Label").Sized(size);

@@ -187,7 +187,8 @@ static class PhotoModeScreen
     static Component DroneKeys() => Layer(
         Panel(
             Tag("photomode_drone_controls").Says("Drone").Colored(Theme.Accent),
-            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z or the bumpers to rise and sink; drag, the arrows or the right stick to look.").Width(DroneKeysWidth))
+            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z or the bumpers to rise and sink; drag, the arrows or the right stick to look.").Width(DroneKeysWidth)
+                .NamingKeys(Key.W, Key.A, Key.S, Key.D, Key.Q, Key.Z))
             .Named("DroneHelp").At(Alignment.TopRight, Theme.Edge, Theme.Edge).ShrinksOnNarrowScreens(DroneKeysNarrowScale));
 
     const float DroneKeysWidth = 500, DroneKeysNarrowScale = 0.85f, HintPadding = 28;

@@ -218,16 +218,17 @@ public sealed class AttachmentEditor : Behaviour
     {
         if (Mouse.IsHeld(MouseButton.Right))
             return;
+        // Undo and redo go by the letters the keys type, as everywhere else: on a German keyboard Z and Y swap places.
         if (Keyboard.Control)
         {
-            if (Keyboard.WasPressed(Key.Z))
+            if (Keyboard.WasCharacterPressed('z'))
             {
                 if (Keyboard.Shift)
                     UndoManager.Redo();
                 else
                     UndoManager.Undo();
             }
-            else if (Keyboard.WasPressed(Key.Y))
+            else if (Keyboard.WasCharacterPressed('y'))
             {
                 UndoManager.Redo();
             }

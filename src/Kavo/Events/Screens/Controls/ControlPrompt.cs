@@ -13,6 +13,7 @@ public sealed class ControlPrompt : Behaviour
 
     [Transient] DeviceClass m_shownFor = (DeviceClass)(-1);
     [Transient] DeviceStyle m_shownStyle;
+    [Transient] int m_shownLayout;
 
     public Key Key => key;
     public PadControl PadButton => padButton;
@@ -29,9 +30,9 @@ public sealed class ControlPrompt : Behaviour
     protected override void Update()
     {
         var device = InputDevices.Active;
-        if (device.Class == m_shownFor && device.Style == m_shownStyle)
+        if (device.Class == m_shownFor && device.Style == m_shownStyle && Keyboard.LayoutVersion == m_shownLayout)
             return;
-        (m_shownFor, m_shownStyle) = (device.Class, device.Style);
+        (m_shownFor, m_shownStyle, m_shownLayout) = (device.Class, device.Style, Keyboard.LayoutVersion);
 
         var icon = device.Class == DeviceClass.Controller && padButton != PadControl.None ? Actionables.GetDeviceIconSet(device).GetIcon(padButton) : null;
         var pad = icon != null && padImage != null;
@@ -49,7 +50,7 @@ public sealed class ControlPrompt : Behaviour
         }
     }
 
-    /// <summary>A key's name as short as a key cap has room for.</summary>
+    /// <summary>A key's name as short as a key cap has room for, as the player's layout prints it.</summary>
     public static string Label(Key key) => key switch
     {
         Key.Escape => "Esc",
