@@ -141,6 +141,20 @@ public sealed class TuningTests : IDisposable
     }
 
     [Fact]
+    public void TheFrictionOverridesKeepTheirRowsWhenTheLanguageChangesBetweenOpenings()
+    {
+        var ids = m_tuning.Adjustables.Select(context => context.AdjustableID).ToArray();
+        m_tuning.Cancel();
+        m_tuning.Prune();
+
+        // German writes the ids' two decimals with a comma; the truck's parts named theirs in English.
+        Language.SetLanguage(SystemLanguage.German);
+        var reopened = Open();
+        Assert.Equal(ids, reopened.Adjustables.Select(context => context.AdjustableID));
+        Assert.Contains(reopened.Adjustables, context => context.Adjustable is LateralFrictionOverrideAdjustable);
+    }
+
+    [Fact]
     public void ReopeningWithRestoredStatesShowsThemEnablesApplyAndPreviewsThemAtTheEndOfTheFrame()
     {
         var (context, _) = Slider(candidate => candidate.Adjustable is not FrictionOverrideAdjustable && candidate.Adjustable.Max > candidate.Adjustable.Min);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kavo;
 
 public abstract partial class TyreData
@@ -96,7 +98,7 @@ public abstract partial class TyreData
         });
 
     public LateralFrictionOverrideAdjustable[] LateralFrictionOverrideAdjustables => Cached(id => s_lateralFrictionOverrides
-        .Select((row, index) => new LateralFrictionOverrideAdjustable($"{id}_{index:N}", row.Key, IsFront, index)
+        .Select((row, index) => new LateralFrictionOverrideAdjustable(OverrideId(id, index), row.Key, IsFront, index)
         {
             Range = (row.Min, row.Max, (row.Max - row.Min) / FrictionOverrideSteps, 0),
             DefaultFrictionSource = () => SelectedPhysics.GetDefaultLateralOverrides()[index],
@@ -106,7 +108,7 @@ public abstract partial class TyreData
         .ToArray());
 
     public LongitudinalFrictionOverrideAdjustable[] LongitudinalFrictionOverrideAdjustables => Cached(id => s_longitudinalFrictionOverrides
-        .Select((row, index) => new LongitudinalFrictionOverrideAdjustable($"{id}_{index:N}", row.Key, IsFront, index)
+        .Select((row, index) => new LongitudinalFrictionOverrideAdjustable(OverrideId(id, index), row.Key, IsFront, index)
         {
             Range = (row.Min, row.Max, (row.Max - row.Min) / FrictionOverrideSteps, 0),
             DefaultFrictionSource = () => SelectedPhysics.GetDefaultLongitudinalOverrides()[index],
@@ -114,6 +116,10 @@ public abstract partial class TyreData
             ApplyValueAction = (tyre, value) => ((TyreData)tyre).LongitudinalFrictionOverrides[index] = value,
         })
         .ToArray());
+
+    // An override's id names its place with two decimals, as 2.00, in whatever language the game speaks: a restored or saved
+    // tuning finds its rows by it.
+    static string OverrideId(string id, int index) => string.Create(CultureInfo.InvariantCulture, $"{id}_{index:N}");
 
     // The overrides' defaults follow the preset that the player is looking at, before it is bought.
     TyrePhysics SelectedPhysics => GetPhysics((int)BasePhysicsAdjustable.Value, IsFront);
