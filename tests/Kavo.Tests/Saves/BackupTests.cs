@@ -13,10 +13,17 @@ public sealed class BackupTests : SaveFolder
     // A backup takes a picture of the screen, and without one it reports the picture missing.
     public BackupTests() : base(DisplayKind.Offscreen)
     {
-        BackupDialogs.Confirm = (message, _, _, _) =>
+        BackupDialogs.Confirm = async (message, _, _, _) =>
         {
             m_asked.Add(message);
-            return Task.FromResult(m_agreed.Contains(message.Key ?? "") ? ConfirmDialogResult.Confirmed : ConfirmDialogResult.Denied);
+            if (message.Key == "remote_save_failed_load")
+            {
+                // What is drawn under the question once it is up.
+                await Wait.Frames(1);
+                m_noticesUnderQuestions |= Shown<CloudSaveSpinner>() || Shown<RemoteTaskMessage>();
+            }
+
+            return m_agreed.Contains(message.Key ?? "") ? ConfirmDialogResult.Confirmed : ConfirmDialogResult.Denied;
         };
         BackupDialogs.Inform = (message, _) =>
         {
@@ -26,8 +33,11 @@ public sealed class BackupTests : SaveFolder
     }
 
     readonly List<LanguageKey> m_told = [];
+    bool m_noticesUnderQuestions;
 
     string BackupFolder => Path.Combine(m_root, "saves");
+
+    static bool Shown<T>() where T : UI => UI.Get<T>()?.GetComponent<Canvas>() is { Enabled: true };
 
     [Fact]
     public void ABackupBringsBackTheEarlierSaveThroughTheSelectionMenu()
@@ -168,6 +178,7 @@ public sealed class BackupTests : SaveFolder
 
         Assert.Equal(0, reloaded);
         Assert.Equal("remote_save_failed_load", Assert.Single(m_asked).Key);
+        Assert.False(m_noticesUnderQuestions, "the notices of the restore stay up under its failure");
         Assert.Equal(live, (database.Profile.Cash, Trucks(database)));
         database.Close();
         Assert.Equal(files.Keys.Order(), Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories).Order());

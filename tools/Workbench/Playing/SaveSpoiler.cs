@@ -8,7 +8,7 @@ namespace Workbench.Playing;
 /// <summary>Spoils the sample save in a player folder, as a newer game, a failing disk or a careless hand would, before a start on it.</summary>
 static class SaveSpoiler
 {
-    public static readonly string[] Kinds = ["newer-save", "lost-truck", "unreadable-preferences", "unreadable-backup", "unopenable-backup", "stuck-old-backup"];
+    public static readonly string[] Kinds = ["newer-save", "lost-truck", "unreadable-preferences", "unreadable-backup", "unopenable-backup", "stuck-old-backup", "damaged-backup"];
 
     public static void Spoil(string playerFolder, string kind)
     {
@@ -41,6 +41,16 @@ static class SaveSpoiler
                 storage.Close();
                 records.Remove(records.Keys.First(key => key[0] == typeof(Kavo.Indexes.Trucks).FullName));
                 PlantBackup(playerFolder, "save_20260101-120000", RemoteStorage.WritePayload(records), DateTime.UtcNow);
+                break;
+            case "damaged-backup":
+                // A backup of the save in which one record, the truck's, is garbled.
+                var whole = new BufferedFileSystemStorage(data);
+                var kept = whole.Backup();
+                whole.Close();
+                var truck = kept[kept.Keys.First(key => key[0] == typeof(Kavo.Indexes.Trucks).FullName)];
+                for (var i = truck.Length / 3; i < truck.Length; i += 3)
+                    truck[i] ^= 0x5A;
+                PlantBackup(playerFolder, "save_20260101-120000", RemoteStorage.WritePayload(kept), DateTime.UtcNow);
                 break;
             case "stuck-old-backup":
                 // As many backups by hand as are kept, of the save as it is, and the oldest one's picture is a folder that no delete

@@ -96,19 +96,19 @@ public sealed partial class RemoteStorage
 
             if (result.status == ERemoteTaskStatus.Success)
                 return true;
+
+            // Nothing is being done while the player reads why: the notices of the work give way to the answer.
+            spinner.Hide();
+            message.Hide();
             if (result == s_notOpened)
             {
                 // Loading it again would fail again: the player is told that the garage is as it was, and then it is built again.
-                spinner.Hide();
-                message.Hide();
                 await BackupDialogs.Inform(BackupNotOpened, CancellationToken.None);
                 OnLoadBackup?.Invoke();
             }
             else if (!allowRetry)
             {
                 // Nothing offers to try again here, so the player is at least told why the backup did not load.
-                spinner.Hide();
-                message.Hide();
                 await BackupDialogs.Inform(result.fullErrorMessageKey(), CancellationToken.None);
             }
             else if (await ShowErrorMessageAsync(result) == ConfirmDialogResult.Confirmed)
