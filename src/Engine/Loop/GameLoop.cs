@@ -6,11 +6,19 @@ namespace Engine.Loop;
 public static class GameLoop
 {
     static readonly Action?[] s_subscribers = new Action?[Enum.GetValues<LoopPoint>().Length];
+    static readonly double[] s_pointMilliseconds = new double[Enum.GetValues<LoopPoint>().Length];
 
     public static LoopPoint CurrentPoint { get; private set; }
 
     /// <summary>The last frame's time on the clock from its start until its drawing: input, physics, behaviours, animation and layout.</summary>
     public static double UpdateMilliseconds { get; private set; }
+
+    /// <summary>
+    /// The last frame's time on the clock at one point of the loop, its behaviours, subscribers and awaiters together, added up
+    /// over every time the point came round in the frame (a frame may take several fixed steps, or none). The update's points
+    /// are those before <see cref="LoopPoint.Draw"/>; a point's time for the frame in progress is still being counted.
+    /// </summary>
+    public static double PointMilliseconds(LoopPoint point) => s_pointMilliseconds[(int)point];
 
     /// <summary>
     /// Runs once a frame is over, after whatever awaited its end, and before its destroys: the window's swap comes here, so
@@ -26,6 +34,7 @@ public static class GameLoop
     internal static void RunFrame()
     {
         var start = Stopwatch.GetTimestamp();
+        Array.Clear(s_pointMilliseconds);
         Time.BeginFrame();
         Run(LoopPoint.Input);
         Run(LoopPoint.EarlyUpdate);
@@ -58,6 +67,7 @@ public static class GameLoop
 
     static void Run(LoopPoint point, UpdateList? behaviours = null)
     {
+        var start = Stopwatch.GetTimestamp();
         CurrentPoint = point;
         Activation.RunStarts();
         behaviours?.Run();
@@ -69,12 +79,14 @@ public static class GameLoop
             Jobs.EndSentWork();
         if (point is LoopPoint.EarlyUpdate or LoopPoint.Update or LoopPoint.LateUpdate)
             MainThreadContext.Instance?.RunPosted();
+        s_pointMilliseconds[(int)point] += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     [ResetHook]
     static void Reset()
     {
         Array.Clear(s_subscribers);
+        Array.Clear(s_pointMilliseconds);
         FrameOver = null;
     }
 }

@@ -19,6 +19,30 @@ public class LoopTests
         Assert.Equal(string.Concat(Enumerable.Repeat("tFtFtFtFtFt", 10)), calls);
     }
 
+    /// <summary>At 30 frames a second a frame takes one or two fixed steps: a point's time is its own frame's, over each step.</summary>
+    [Fact]
+    public void APointsTimeIsItsFramesAddedUpOverEveryTimeItCameRound()
+    {
+        using var host = new TestHost(framesPerSecond: 30);
+        var steps = 0;
+        GameLoop.Subscribe(LoopPoint.FixedUpdate, () =>
+        {
+            steps++;
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
+            while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < 2.0)
+                Thread.SpinWait(100);
+        });
+        var most = 0;
+        for (var frame = 0; frame < 6; frame++)
+        {
+            steps = 0;
+            host.Step();
+            most = Math.Max(most, steps);
+            Assert.InRange(GameLoop.PointMilliseconds(LoopPoint.FixedUpdate), 2.0 * steps, GameLoop.UpdateMilliseconds);
+        }
+        Assert.Equal(2, most);
+    }
+
     /// <summary>An empty scene's frames, past the seconds after which the engine looks at how short of memory the system is.</summary>
     [Fact]
     public void QuietFramesAllocateNothingOnTheMainThreadEvenWhenMemoryIsLookedAt()

@@ -32,6 +32,9 @@ static class SoftwareFrames
     public static void Measure(BenchReport report, string suffix, EngineHost host, VehicleTruck player, Func<int, bool> next, Action? afterwards = null)
     {
         List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [], fillWaits = [], bandWaits = [];
+        var stages = new List<double>[s_stages.Length];
+        for (var i = 0; i < stages.Length; i++)
+            stages[i] = [];
         var frames = 0;
         long allocated = 0;
         // The most memory held before the first measured frame: the load's, and the event's until the stretch begins.
@@ -50,6 +53,8 @@ static class SoftwareFrames
             triangles.Add(RenderStats.Triangles);
             culls.Add(RenderStats.CullMilliseconds);
             updates.Add(GameLoop.UpdateMilliseconds);
+            for (var i = 0; i < stages.Length; i++)
+                stages[i].Add(StageMilliseconds(s_stages[i].Points));
             fillWaits.Add(RenderStats.FillWaitMilliseconds);
             bandWaits.Add(RenderStats.BandWaitMilliseconds);
             draws.Add(RenderStats.DrawCalls);
@@ -86,6 +91,9 @@ static class SoftwareFrames
         // Of the main thread's frame, on the clock: the update before the drawing, and the views' culling and sorting.
         report.Add("software-update" + suffix, BenchReport.Percentile(updates, 50), "ms");
         report.Add("software-cull" + suffix, BenchReport.Percentile(culls, 50), "ms");
+        // The update's stages, each its own median: they need not add up to the update's.
+        for (var i = 0; i < stages.Length; i++)
+            report.Add($"software-update-{s_stages[i].Name}{suffix}", BenchReport.Percentile(stages[i], 50), "ms");
         // Where the main thread's frame waits on the clock: for the drawing threads' fill (the finish, a picture read back) and
         // for the workers' bands (the bands it takes itself in them), each a frame's mean, since a frame's waits come unevenly.
         report.Add("software-wait-fill" + suffix, fillWaits.Average(), "ms/frame");
@@ -99,6 +107,29 @@ static class SoftwareFrames
         var managed = GC.GetGCMemoryInfo();
         report.Add("managed-committed" + suffix, managed.TotalCommittedBytes / (1024.0 * 1024.0), "MB");
         report.Add("managed-heap" + suffix, managed.HeapSizeBytes / (1024.0 * 1024.0), "MB");
+    }
+
+    /// <summary>
+    /// The update's stages in the loop's order: the input and whatever was posted (the poses shown again for the fixed steps
+    /// among it), the fixed steps' input and behaviours, the physics steps, the ticks, the behaviours of the frame from the
+    /// interpolated poses to the late ones, animation among them, and the interface's layout.
+    /// </summary>
+    static readonly (string Name, LoopPoint[] Points)[] s_stages =
+    [
+        ("input", [LoopPoint.Input, LoopPoint.EarlyUpdate]),
+        ("fixed", [LoopPoint.FixedInput, LoopPoint.FixedUpdate]),
+        ("physics", [LoopPoint.PhysicsStep]),
+        ("tick", [LoopPoint.Tick]),
+        ("behaviours", [LoopPoint.Interpolation, LoopPoint.Update, LoopPoint.Animation, LoopPoint.PreLateUpdate, LoopPoint.LateUpdate, LoopPoint.PostLateUpdate]),
+        ("layout", [LoopPoint.Layout]),
+    ];
+
+    static double StageMilliseconds(LoopPoint[] points)
+    {
+        var sum = 0.0;
+        foreach (var point in points)
+            sum += GameLoop.PointMilliseconds(point);
+        return sum;
     }
 
     /// <summary>How many drawing threads the software driver of this process started with.</summary>
