@@ -76,17 +76,17 @@ public sealed partial class GameDatabase
         if (!services.TryGet(out IRemoteStorage? backups) || !await backups.Save(backups.LocalStorageTarget, ImportBackupDescription, false, false))
             return await Refuse("the current save could not be backed up");
 
-        local.Restore(imported.Backup());
-        RemoteStorage.ClearPlayerEntities();
+        // One that won't open after all gives way to the save as it was, and the player hears so before the garage is built again.
         var database = services.Get<IDatabase>();
-        database.Close();
-        var reloaded = await database.LoadSingleAttempt(local, backupBeforeUpgrading: false);
+        var reloaded = await RemoteStorage.ReplaceLiveSave(local, database, storage => storage.Restore(imported.Backup()), () => { });
         ZarvoLog.LogInfo($"[GameDatabase] Database deeplink completed with success: {reloaded}");
+        if (!reloaded)
+            await Refuse("the database from the link did not open, and the save as it was is back");
 
         Phase.Current?.Root.Prune();
         if (GameModeMachine.Mode != null)
             GameModeMachine.Load(GaragePicker.GetGameMode());
-        return true;
+        return reloaded;
     }
 
     static async Task<bool> Refuse(string reason)

@@ -180,9 +180,12 @@ public sealed partial class RemoteStorage
     /// and false is returned: the truck, driver and trailer are down and the database holds new objects, so the caller tells
     /// the player and then has the garage built again from the save as it was.
     /// </summary>
-    async Task<bool> ReplaceLiveSave(IDatabase database, Action<IStorage> replace, Action OnLoadBackup)
+    Task<bool> ReplaceLiveSave(IDatabase database, Action<IStorage> replace, Action OnLoadBackup) =>
+        ReplaceLiveSave(LocalStorage, database, replace, OnLoadBackup);
+
+    /// <inheritdoc cref="ReplaceLiveSave(IDatabase, Action{IStorage}, Action)"/>
+    internal static async Task<bool> ReplaceLiveSave(IStorage storage, IDatabase database, Action<IStorage> replace, Action OnLoadBackup)
     {
-        var storage = LocalStorage;
         var snapshot = storage.Backup();
         var replaced = false;
         try

@@ -167,6 +167,28 @@ public sealed class DatabaseImportTests : IDisposable
         m_host.TakeErrors();
     }
 
+    /// <summary>
+    /// An archive proven readable that the game can't open on, as its profile names a truck that it doesn't hold: the save as it was
+    /// comes back, and the game is open on it again.
+    /// </summary>
+    [Fact]
+    public void AnArchiveThatDoesNotOpenGivesTheSaveBack()
+    {
+        var files = Start(debugTools: true, []);
+        var records = Context.Current.Get<IStorage>().Backup();
+        records.Remove(records.Keys.First(key => key[0] == typeof(Indexes.Trucks).FullName));
+        var archive = Zip([.. records.Select(record => ("data/" + record.Key, record.Value, false))]);
+        GameDatabase.FetchArchive = (_, _) => Task.FromResult(archive);
+        var database = Context.Current.Get<IDatabase>();
+        var trucks = database.Profile.Trucks.Select(truck => truck.TruckID).ToArray();
+
+        Assert.False(m_host.Run(GameDatabase.OnDeepLinkReceived(Link)));
+        m_host.TakeErrors();
+        Assert.Equal(trucks, database.Profile.Trucks.Select(truck => truck.TruckID));
+        Context.Current.Get<IStorage>().Save();
+        Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
+    }
+
     static byte[] Hostile(string kind)
     {
         var meta = new StorageUtility.Meta { CurrentDbVersion = 38 }.ToBytes();
