@@ -109,7 +109,12 @@ public static class Bake
 
     /// <summary>Samples, heights or other plain values from the disk cache; not kept in memory.</summary>
     public static T[] Values<T>(string key, Func<T[]> builder) where T : unmanaged =>
-        BakeCache.Get($"{typeof(T).Name}/{key}", builder, (writer, values) => Write<T>(writer, values), Read<T>);
+        BakeCache.Get(ValuesKey<T>(key), builder, (writer, values) => Write<T>(writer, values), Read<T>);
+
+    /// <summary>Whether the disk cache holds the values of <see cref="Values"/> under the key, so that asking for them reads them.</summary>
+    public static bool HoldsValues<T>(string key) where T : unmanaged => BakeCache.Holds(ValuesKey<T>(key));
+
+    static string ValuesKey<T>(string key) => $"{typeof(T).Name}/{key}";
 
     static Shape ReadShape(BinaryReader reader)
     {

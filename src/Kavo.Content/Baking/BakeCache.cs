@@ -47,6 +47,9 @@ static class BakeCache
         return stored != null;
     }
 
+    /// <summary>Whether an earlier run stored something under the key, whole or not, without reading it.</summary>
+    public static bool Holds(string key) => Application.IsPlaying && File.Exists(PathOf(key));
+
     /// <summary>
     /// Keeps a result that was made some other way than through <see cref="Get"/>. It is written straight into its file, its
     /// checksum worked out on the way: gathered in memory first, a song's samples had stood there twice more beside the song

@@ -21,10 +21,18 @@ sealed class MusicPack : IContentPack
     }
 
     // Baked and held in sixteen bits, half the floats' memory; read from the cache straight into what the radio plays.
-    static Song Song(Tune tune) => new(AudioClip.DeferredPacked(tune.Title, tune.Seconds, 2, Wave.Rate, () => Bake.Values($"music/{tune.Title}", () => AudioClip.Pack(Band.Play(tune)))))
+    static Song Song(Tune tune) => new(AudioClip.DeferredPacked(tune.Title, tune.Seconds, 2, Wave.Rate, () => Bake.Values(SongKey(tune.Title), () => AudioClip.Pack(Band.Play(tune)))))
     {
         Metadata = { ["TrackName"] = tune.Title, ["Artist"] = tune.Artist, ["Album"] = tune.Album, ["AlbumArtSource"] = tune.ArtKey },
     };
+
+    /// <summary>
+    /// Whether the disk cache holds the song of this title, which the radio then reads as it comes up; otherwise it plays the song
+    /// through from its notes on a worker, which takes seconds of processor.
+    /// </summary>
+    public static bool IsBaked(string title) => Bake.HoldsValues<short>(SongKey(title));
+
+    static string SongKey(string title) => $"music/{title}";
 
     /// <summary>A lugged tyre, as a record, in front of a sunburst.</summary>
     static Sprite Sleeve(Color color, int rays) => new(Picture.Paint((int)SleeveSize, (u, v) =>

@@ -44,6 +44,27 @@ public class BakeTests
     }
 
     [Fact]
+    public void TheCacheSaysWhetherItHoldsValuesWithoutReadingThem()
+    {
+        var folder = System.IO.Directory.CreateTempSubdirectory();
+        using var host = new TestHost(new EngineOptions { CacheFolder = folder.FullName });
+        Assert.False(Bake.HoldsValues<short>("slow"));
+
+        Bake.Values<short>("quick", () => [1]);
+        Bake.Values<short>("slow", () =>
+        {
+            Thread.Sleep(20);
+            return [1, 2];
+        });
+
+        // What was quick to make is made again rather than kept, and the values' type is part of the key.
+        Assert.False(Bake.HoldsValues<short>("quick"));
+        Assert.True(Bake.HoldsValues<short>("slow"));
+        Assert.False(Bake.HoldsValues<float>("slow"));
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
     public void ShapesComeBackFromDiskAsTheyWereBuilt()
     {
         var folder = System.IO.Directory.CreateTempSubdirectory();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Audio.Library;
 using Kavo;
 
 namespace Workbench.Benchmarks;
@@ -37,6 +38,7 @@ static class SoftwareFrames
             stages[i] = [];
         var frames = 0;
         long allocated = 0;
+        var songsMade = BakeSongs();
         // The most memory held before the first measured frame: the load's, and the event's until the stretch begins.
         var loadedPeak = OwnProcess.PeakMegabytes();
         var account = ThreadAccount.Start();
@@ -71,6 +73,8 @@ static class SoftwareFrames
         report.Add("software-preset" + suffix, Context.Current.Get<IDatabase>().QualitySettings.Current.QualityPreset, "");
         report.Add("software-fps" + suffix, frames / wall, "frames/s");
         report.Add("software-frames" + suffix, frames, "measured");
+        // The radio's songs that the disk cache lacked, made before the stretch rather than on a worker within it.
+        report.Add("software-songs-made" + suffix, songsMade, "before the stretch");
         // How evenly the frames come: a frame on the clock, in the middle and near the longest.
         report.Add("software-frame-median" + suffix, BenchReport.Percentile(times, 50), "ms");
         report.Add("software-frame-p99" + suffix, BenchReport.Percentile(times, 99), "ms");
@@ -130,6 +134,29 @@ static class SoftwareFrames
         foreach (var point in points)
             sum += GameLoop.PointMilliseconds(point);
         return sum;
+    }
+
+    /// <summary>
+    /// Makes now the radio's songs that the disk cache lacks, and lets each go again. The radio makes its next song 20 s before
+    /// the one it plays ends, reckoned on the audio device's clock since the game started, so whether that falls in the measured
+    /// stretch goes by how long the load took; a song that the cache lacks, as after any build of the content, is played through
+    /// from its notes on a worker, 1.7 to 2.6 s of processor, where one read from the cache takes milliseconds.
+    /// </summary>
+    static int BakeSongs()
+    {
+        if (EngineObject.FindFirst<PlaylistController>() is not { } radio)
+            return 0;
+        var made = 0;
+        foreach (var song in radio.Playlists.SelectMany(playlist => playlist.Songs))
+        {
+            // A song made in this process is in the cache already, the one playing too.
+            if (song.Clip == radio.CurrentClip || Kavo.Content.Sounds.MusicPack.IsBaked(song.Name))
+                continue;
+            song.Clip.WaitUntilMade();
+            song.Clip.Unload();
+            made++;
+        }
+        return made;
     }
 
     /// <summary>How many drawing threads the software driver of this process started with.</summary>
