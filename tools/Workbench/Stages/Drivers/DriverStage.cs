@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kavo;
 using Kavo.Entities.Attire;
 using Workbench.Stages.Trucks;
@@ -15,8 +16,8 @@ sealed class DriverStage : IStage
     public SceneObject? SetUp(EngineHost host, string variant)
     {
         var parts = (string.IsNullOrEmpty(variant) ? "starter_pickup" : variant).Split('/');
-        var steer = parts.Length > 1 && float.TryParse(parts[1], out var angle) ? angle : 0f;
-        var attire = parts.Length > 1 && int.TryParse(parts[1], out var set) && set is >= 1 and <= 3 ? set : 1;
+        var steer = parts.Length > 1 && float.TryParse(parts[1], CultureInfo.InvariantCulture, out var angle) ? angle : 0f;
+        var attire = parts.Length > 1 && int.TryParse(parts[1], CultureInfo.InvariantCulture, out var set) && set is >= 1 and <= 3 ? set : 1;
         var quality = new QualitySettings(new QualitySettingsData());
         var driver = host.Run(DriverAvatar.Create(new Driver(Dressed(attire)), quality, buildDecals: false))!;
 
