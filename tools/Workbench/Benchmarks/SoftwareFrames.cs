@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Audio;
 using Engine.Audio.Library;
 using Kavo;
 
@@ -140,11 +141,12 @@ static class SoftwareFrames
     /// Makes now the radio's songs that the disk cache lacks, and lets each go again. The radio makes its next song 20 s before
     /// the one it plays ends, reckoned on the audio device's clock since the game started, so whether that falls in the measured
     /// stretch goes by how long the load took; a song that the cache lacks, as after any build of the content, is played through
-    /// from its notes on a worker, 1.7 to 2.6 s of processor, where one read from the cache takes milliseconds.
+    /// from its notes on a worker, 1.7 to 2.6 s of processor, where one read from the cache takes milliseconds. A silent part,
+    /// such as the pairs with the peer, has no device, and its radio makes no next song.
     /// </summary>
     static int BakeSongs()
     {
-        if (EngineObject.FindFirst<PlaylistController>() is not { } radio)
+        if (!AudioOutput.HasDevice || EngineObject.FindFirst<PlaylistController>() is not { } radio)
             return 0;
         var made = 0;
         foreach (var song in radio.Playlists.SelectMany(playlist => playlist.Songs))
