@@ -151,6 +151,9 @@ public sealed partial class RendererBatch
 
         public int Count => m_slots.Count;
 
+        /// <summary>What each part was last seen with, in the order of its parts.</summary>
+        public ReadOnlySpan<Seen> SeenParts => m_seen.AsSpan(0, m_slots.Count);
+
         public int JoinedCount => m_joined;
 
         /// <summary>The vertices of its parts together.</summary>

@@ -29,6 +29,15 @@ public sealed partial class RendererBatch : Behaviour
     int[] m_partVectors = [0, 0];
     int m_refreshedFrame = -1, m_quietFrames, m_waitedFrames;
 
+    // What the groups last saw of their parts, side by side in the groups' order, and whether any group then had parts
+    // drawn by themselves; kept once the groups have looked at their parts, and forgotten as they are gathered again.
+    Seen[] m_seen = [];
+    int m_seenCount;
+    bool m_seenKept, m_seenStrays;
+
+    // How many parts ahead the quiet look asks for a part's live array of materials: each look is short, so further than a step.
+    const int SeenAhead = 8;
+
     /// <summary>The last picture that found any of its parts, as <see cref="Renderer.FoundIn"/> counts them.</summary>
     internal int FoundIn;
 
@@ -135,12 +144,58 @@ public sealed partial class RendererBatch : Behaviour
         // While no part's renderer changed anything of itself and no part's mesh or handedness changed anywhere, only the
         // materials that the parts' live arrays hold, and those materials' versions, may have changed.
         var quiet = m_seenPartEdits == m_partEdits && m_seenEdits == edits;
+        if (quiet && AllAsSeen())
+        {
+            // No part's material changed either: the groups would find nothing to look at again, and their strays stand.
+            m_quietFrames++;
+            if (m_seenStrays && m_quietFrames >= SettleFrames)
+                (m_wantsGathering, m_waitedFrames) = (true, SettleFrames);
+            return;
+        }
+
         foreach (var group in m_groups)
             group.Refresh(m_partVectors, edits, quiet, ref moved, ref strays);
         (m_seenPartEdits, m_seenEdits) = (m_partEdits, edits);
+        KeepSeen(strays);
         m_quietFrames = moved ? 0 : m_quietFrames + 1;
         if (strays && m_quietFrames >= SettleFrames)
             (m_wantsGathering, m_waitedFrames) = (true, SettleFrames);
+    }
+
+    /// <summary>
+    /// Whether every joined part's material is as its group last saw it, read from the copy of what the groups saw laid side
+    /// by side, so that a quiet frame visits no group; false while there is no such copy.
+    /// </summary>
+    bool AllAsSeen()
+    {
+        if (!m_seenKept)
+            return false;
+        var seen = m_seen.AsSpan(0, m_seenCount);
+        for (var i = 0; i < seen.Length; i++)
+        {
+            if (i + SeenAhead < seen.Length)
+                CacheLines.Fetch(seen[i + SeenAhead].Materials, 1);
+            if (!seen[i].Lost && !seen[i].IsAsSeen())
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Copies what the groups saw of their parts side by side, with whether any group had parts of its own.</summary>
+    void KeepSeen(bool strays)
+    {
+        m_seenCount = 0;
+        foreach (var group in m_groups)
+        {
+            var parts = group.SeenParts;
+            if (m_seen.Length < m_seenCount + parts.Length)
+                Array.Resize(ref m_seen, Math.Max(m_seen.Length * 2, m_seenCount + parts.Length));
+            parts.CopyTo(m_seen.AsSpan(m_seenCount));
+            m_seenCount += parts.Length;
+        }
+
+        (m_seenKept, m_seenStrays) = (true, strays);
     }
 
     /// <summary>
@@ -151,6 +206,7 @@ public sealed partial class RendererBatch : Behaviour
 
     void Gather()
     {
+        m_seenKept = false;
         foreach (var group in m_groups)
         {
             group.Leave();
@@ -279,6 +335,8 @@ public sealed partial class RendererBatch : Behaviour
 
     void Release()
     {
+        m_seenKept = false;
+        Array.Clear(m_seen);
         foreach (var group in m_groups)
             group.Release();
         m_groups.Clear();
