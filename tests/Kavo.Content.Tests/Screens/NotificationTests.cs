@@ -35,5 +35,21 @@ public class NotificationTests
         Assert.Empty(EngineObject.FindAll<NotificationDropdownUI>());
     }
 
+    /// <summary>A notice at rest keeps clear of the options' title and tabs, which sit at the top of the screen beneath it.</summary>
+    [Theory, InlineData(1280, 720), InlineData(1024, 768)]
+    public void AShownNoticeCoversNoneOfTheOptionsTabs(int width, int height)
+    {
+        using var host = new TestHost(new EngineOptions { Width = width, Height = height });
+        Context.Current.Bind<ILocalizer>(() => new Localizer());
+        var options = EngineObject.Instantiate(Template.Create(Content.Screens.Options.OptionsScreens.TabBar)).GetComponent<OptionsMenuUI>()!;
+        var notice = new NotificationDropdown();
+        notice.Popup(LanguageKey.Raw("Your garage is backed up."), progress: false, animate: true);
+        host.StepSeconds(0.5f);
+
+        var rect = ((RectTransform)notice.UI.Transform.Find("Layer/Notice")!).WorldRect;
+        Assert.All(new Component[] { options.GeneralButton, options.ControlsButton, options.GraphicsButton, options.AudioButton },
+            tab => Assert.False(((RectTransform)tab.Transform).WorldRect.Overlaps(rect), $"{tab.SceneObject.Name} {((RectTransform)tab.Transform).WorldRect} under {rect}"));
+    }
+
     static float NoticeAlpha(NotificationDropdown notice) => notice.UI.Transform.Find("Layer/Notice")!.GetComponent<CanvasGroup>()!.Alpha;
 }

@@ -7,7 +7,9 @@ namespace Kavo.Content.Screens.Notices;
 static class NotificationDropdownScreen
 {
     const string Notice = "Layer/Notice";
-    const float Rise = 240, InSeconds = 0.25f, OutSeconds = 0.2f;
+    // It rests below the screens' top bars, the options' title and tabs among them, so that it covers none of their labels.
+    const float Top = 200;
+    const float Rise = 240 + Top, InSeconds = 0.25f, OutSeconds = 0.2f;
 
     static readonly AnimatedProperty<float> s_alpha = AnimatedProperty.Of<CanvasGroup>(group => group.Alpha, (group, alpha) => group.Alpha = alpha);
 
@@ -21,7 +23,7 @@ static class NotificationDropdownScreen
             (ui.messageText, ui.progressIndicator, ui.messageCanvasGroup) = (message, spinner.SceneObject, line);
             var notice = Panel(line.Rect).Named("Notice").Pad(new Padding(40, 40, 24, 24)).Colored(Theme.Raised).Ensure<CanvasGroup>();
             notice.Holding(Plate(null, Theme.Accent).Named("Accent").Dock(Alignment.Bottom, 4));
-            return Layer(notice.Rect.At(Alignment.Top, 0, 32));
+            return Layer(notice.Rect.At(Alignment.Top, 0, Top));
         }, SortOrder.Notification);
 
         var animator = root.AddComponent<Animator>();
