@@ -140,6 +140,8 @@ public sealed class DialogTests : IDisposable
         m_host.StepSeconds(0.5f);
         Assert.True(Lit(plain.m_yesButton), "A yes on Enter is lit.");
         Assert.False(Lit(plain.m_noButton));
+        // Its pad button's picture keeps the light cap and dark letter that it has on every other button.
+        Assert.Equal(Color.White, plain.m_yesButton.Transform.Find("Prompt")!.GetComponent<Image>()!.Tint);
         Tap(Key.Escape);
         m_host.StepSeconds(0.5f);
 
@@ -152,6 +154,7 @@ public sealed class DialogTests : IDisposable
         Tap(PadControl.DPadRight);
         m_host.StepSeconds(0.5f);
         Assert.True(Lit(careful.m_yesButton), "The focus lights the yes once it moves there.");
+        Assert.Equal(Color.White, careful.m_yesButton.Transform.Find("Prompt")!.GetComponent<Image>()!.Tint);
         Assert.False(Lit(careful.m_noButton));
     }
 

@@ -55,7 +55,8 @@ public sealed class LitWhileEnterAnswers : Behaviour
                 states.Set(graphic, style.Plate);
             else if (graphic.SceneObject.Name == "Outline")
                 states.Set(graphic, style.Outline);
-            else if (graphic.SceneObject.Name != "FocusRing")
+            // The pad button's picture keeps its own colours, which read on the lit plate and the dark one alike.
+            else if (graphic.SceneObject.Name is not ("FocusRing" or "Prompt"))
                 states.Set(graphic, style.Lettering);
         }
 
