@@ -63,6 +63,8 @@ public sealed class HintAndSlideDialogTests : IDisposable
         Assert.Equal(x, hint.UI.MessageBox.AnchoredPosition.X, 1);
         Assert.Equal(y, hint.UI.MessageBox.AnchoredPosition.Y, 1);
         Assert.False(hint.UI.ContinueButton.SceneObject.ActiveSelf);
+        // The card's tag is read from the game's texts, as the other words are, and the font capitalises it.
+        Assert.Equal("Tip", hint.UI.MessageBox.Find("Card/Tag")!.GetComponentInChildren<TextLabel>()!.Text);
         if (mode == TextBoxMode.Mini)
             Assert.Equal(new Vector2(1350, 450), hint.UI.MessageBox.SizeDelta);
         hint.Destroy();

@@ -42,7 +42,7 @@ static class HintScreens
     /// </summary>
     static RectTransform HintBox(TextLabel message, Button next)
     {
-        var tag = Row(12, Icon(Icons.Info, 40, Theme.Accent), Tag().Says("TIP").Colored(Theme.Accent)).Named("Tag").Height(48);
+        var tag = Row(12, Icon(Icons.Info, 40, Theme.Accent), Tag("hint_tip").Colored(Theme.Accent)).Named("Tag").Height(48);
         // The plates come first, under the text; standing out of the layout, they cover the card whatever its size.
         var card = Column(24,
             Plate(Plates.Shadow, Color.Black.WithAlpha(0.55f)).Fill(new Padding(-56, -56, -40, -72)),
