@@ -22,6 +22,29 @@ public sealed class TruckCardTests
             $"The price needs {price.PreferredWidth} but is given {price.RectTransform.Rect.Width}, so it is cut short.");
     }
 
+    /// <summary>On the hub the card at the top right and the stack of the truck's buttons beneath it lie apart, at 16:9 and 4:3.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheCardOnTheHubStaysClearOfTheButtonsBeneathIt(int width, int height)
+    {
+        using var host = new TestHost(new EngineOptions { Width = width, Height = height });
+        var card = AssetsAPI.Instantiate("UI/TruckStatsPopup");
+        card.SetActive(true);
+        var pieces = card.GetComponentsInChildren<RectTransform>(true);
+        foreach (var shortcut in new[] { "Screenshot", "RenameRoot", "Rename", "Repair" })
+            pieces.First(piece => piece.SceneObject.Name == shortcut).SceneObject.SetActive(true);
+        // With a truck the hub offers everything but buying one.
+        var hub = AssetsAPI.Instantiate(MainMenu.Key).GetComponent<MainMenuUI>()!;
+        hub.BuyTruckButton.SceneObject.SetActive(false);
+        host.StepSeconds(0.5f);
+
+        var panel = ((RectTransform)pieces.First(piece => piece.SceneObject.Name == "Foot").Transform.Parent!).WorldRect;
+        var buttons = hub.GetComponentsInChildren<ButtonExtended>().Where(button => button.SceneObject.ActiveInHierarchy);
+        Assert.All(buttons, button => Assert.False(button.RectTransform.WorldRect.Overlaps(panel),
+            $"{button.SceneObject.Name} at {button.RectTransform.WorldRect.YMax} runs into the card down to {panel.YMin}"));
+    }
+
     sealed class Photos : TruckStatsPopup.IListener
     {
         public int Taken;

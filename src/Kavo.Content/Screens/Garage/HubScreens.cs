@@ -11,27 +11,29 @@ static class HubScreens
 {
     const float ColumnWidth = 560;
     const float IconSize = 88;
+    // Low enough that the stack stays clear of the truck's card above it, its maker's logo and all, at 16:9 too.
+    const float StackButtonHeight = 76;
 
     public static SceneObject MainMenu() => Screen<MainMenuUI>(ui =>
     {
-        ui.upgradesButton = Button("menu_upgrades", Icons.Upgrade).Wide();
-        ui.truckInventoryButton = Button("menu_vehicle", Icons.Truck).Wide();
-        ui.m_trailerInventoryButton = Button("menu_trailers", Icons.Trailer).Wide();
-        ui.galleryButton = Button("menu_photos", Icons.Photo).Wide();
-        ui.m_farmButton = Button("menu_farm", Icons.Terrain).Named("Build yard").Wide();
-        ui.buyTruckButton = Button("menu_buy_truck", Icons.Cart).Wide();
-        ui.m_playButton = MainButton("menu_play", Icons.Play).Wide().Height(128);
+        ui.upgradesButton = Button("menu_upgrades", Icons.Upgrade).Wide().Height(StackButtonHeight);
+        ui.truckInventoryButton = Button("menu_vehicle", Icons.Truck).Wide().Height(StackButtonHeight);
+        ui.m_trailerInventoryButton = Button("menu_trailers", Icons.Trailer).Wide().Height(StackButtonHeight);
+        ui.galleryButton = Button("menu_photos", Icons.Photo).Wide().Height(StackButtonHeight);
+        ui.m_farmButton = Button("menu_farm", Icons.Terrain).Named("Build yard").Wide().Height(StackButtonHeight);
+        ui.buyTruckButton = Button("menu_buy_truck", Icons.Cart).Wide().Height(StackButtonHeight);
+        ui.m_playButton = MainButton("menu_play", Icons.Play).Wide();
         ui.truckOfferSprite = New<RawImage>("Offer Picture").Size(360, 200);
         ui.truckOfferButton = TileButton(ui.truckOfferSprite, Caption().Says("Buy for 30,000").Centered()).Named("Offer").Hidden();
 
-        var buttons = Column(16,
+        var buttons = Column(12,
             ui.upgradesButton,
             ui.truckInventoryButton,
             ui.m_trailerInventoryButton,
             ui.galleryButton,
             ui.m_farmButton,
             ui.buyTruckButton,
-            Gap(16),
+            Gap(8),
             ui.m_playButton).Width(ColumnWidth);
         return Layer(
             Shade(Alignment.Right, 900, 0.55f),
