@@ -48,6 +48,15 @@ public sealed class BackupChoiceKeysTests : IDisposable
             Tap(PadControl.DPadLeft);
         Assert.Contains("100,000", menu.m_description.Text);
 
+        // At the oldest the arrow has no page to turn, and the focus stays where it was rather than walking onto delete.
+        var focused = EventSystem.Current!.SelectedObject;
+        if (way == "keys")
+            Tap(Key.LeftArrow);
+        else
+            Tap(PadControl.DPadLeft);
+        Assert.Contains("100,000", menu.m_description.Text);
+        Assert.Equal(focused, EventSystem.Current!.SelectedObject);
+
         if (way == "keys")
             Tap(Key.X);
         else

@@ -26,10 +26,13 @@ static class SaveScreens
             menu.m_description = Strong().Centered(),
             menu.m_date = Caption().Centered(),
             menu.m_futureVersionHint = Caption().Colored(Theme.Accent).Hidden()),
-        menu.m_cancel = BackButton("menu_cancel"),
-        // The arrows page through the backups, so keys and pads reach delete by its own button.
-        menu.m_delete = DangerButton("menu_delete", Icons.Trash).Shortcut(ActionableType.Action3),
-        menu.m_select = MainButton("menu_select", Icons.Download).Height(Theme.ButtonHeight).FocusedFirst())), SortOrder.Dialog);
+        // The arrows page through the backups, so keys and pads reach delete by its own button, and cancel by back; at the
+        // first or last backup an arrow leaves the focus where it is rather than walking it along the answers.
+        menu.m_cancel = BackButton("menu_cancel").Set(PagedOnly),
+        menu.m_delete = DangerButton("menu_delete", Icons.Trash).Shortcut(ActionableType.Action3).Set(PagedOnly),
+        menu.m_select = MainButton("menu_select", Icons.Download).Height(Theme.ButtonHeight).FocusedFirst().Set(PagedOnly))), SortOrder.Dialog);
+
+    static void PagedOnly(Selectable answer) => answer.Navigation = new Navigation(NavigationMode.Vertical);
 
     public static SceneObject CloudSaveSpinner() => Screen<CloudSaveSpinner>(spinner => Layer(
         Row(16, Spinner(56), spinner.m_label = Strong()).Pad(24, 12).On(Plates.Pill, Color.Hex(0x1A1C23).WithAlpha(0.9f))
