@@ -18,7 +18,8 @@ public sealed partial class RemoteStorage
     /// </summary>
     public async Task<bool> Upload()
     {
-        if (!await Save(UploadDescription, retryOnFailure: true))
+        // Made from the options, under their banner: its picture is of the garage behind them, as a kept backup's is.
+        if (!await Save(CurrentStorageTarget, UploadDescription, retryOnFailure: true, showBlockingMessage: true, viewOnly: true))
             return false;
 
         NotificationDropdown.CreatePopup(UploadedNotice, progress: false, animate: true, UploadedNoticeSeconds, TimeScalingMode.Unscaled).WrapErrors();
@@ -28,12 +29,15 @@ public sealed partial class RemoteStorage
     public Task<bool> Save(string saveDescription, bool retryOnFailure) => Save(CurrentStorageTarget, saveDescription, retryOnFailure, showBlockingMessage: true);
 
     /// <summary>False when the save failed and the player did not ask to try again.</summary>
-    public Task<bool> Save(IStorageBackupTarget target, string saveDescription, bool retryOnFailure, bool showBlockingMessage)
+    public Task<bool> Save(IStorageBackupTarget target, string saveDescription, bool retryOnFailure, bool showBlockingMessage) =>
+        Save(target, saveDescription, retryOnFailure, showBlockingMessage, viewOnly: false);
+
+    Task<bool> Save(IStorageBackupTarget target, string saveDescription, bool retryOnFailure, bool showBlockingMessage, bool viewOnly)
     {
         var filename = RequestedSaveName(DateTime.UtcNow);
         var message = showBlockingMessage ? RemoteTaskMessage.Show("online_services_sync") : null;
         var completion = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Save(target, filename, saveDescription, completion, retryOnFailure).WrapErrors();
+        Save(target, filename, saveDescription, completion, retryOnFailure, viewOnly).WrapErrors();
         completion.Task.ContinueWith(_ => MainThread.Invoke(() => message?.Dispose()), TaskScheduler.Default).Unwrap().WrapErrors();
         return completion.Task;
     }
@@ -51,13 +55,14 @@ public sealed partial class RemoteStorage
         }
     }
 
-    async Task Save(IStorageBackupTarget target, string filename, string description, TaskCompletionSource<bool> completion, bool retryOnFailure)
+    async Task Save(IStorageBackupTarget target, string filename, string description, TaskCompletionSource<bool> completion, bool retryOnFailure,
+        bool viewOnly)
     {
         SaveResult result;
         await m_resetEvent.WaitAsync();
         try
         {
-            result = await SaveInternal(filename, description, target);
+            result = await SaveInternal(filename, description, target, viewOnly);
         }
         catch (Exception e)
         {
@@ -72,7 +77,7 @@ public sealed partial class RemoteStorage
         if (result.status == ERemoteTaskStatus.Success)
             completion.TrySetResult(true);
         else if (retryOnFailure && await ShowErrorMessageAsync(result) == ConfirmDialogResult.Confirmed)
-            Save(target, filename, description, completion, retryOnFailure: true).WrapErrors();
+            Save(target, filename, description, completion, retryOnFailure: true, viewOnly).WrapErrors();
         else
             completion.TrySetResult(false);
     }
