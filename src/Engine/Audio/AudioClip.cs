@@ -14,6 +14,11 @@ public sealed class AudioClip : EngineObject
     // Counts unloads, so that samples made for a clip that was unloaded meanwhile are not kept.
     int m_unloads;
 
+    // The samples of the last song let go of, lent to the next song read. Each song had room of its own, 6 to 10 MB among the
+    // large objects, which only a full collection sweeps and a race brings none: a slow race, whose radio goes round on the
+    // device's clock while the race goes on its own, held every song it had heard.
+    static short[]? s_room;
+
     public AudioClip(string name, float[] samples, int channels = 1, int sampleRate = AudioOutput.SampleRate)
         : this(name, samples.Length / Math.Max(1, channels), channels, sampleRate) => m_samples = samples;
 
@@ -39,7 +44,7 @@ public sealed class AudioClip : EngineObject
         get
         {
             WaitUntilMade();
-            return m_samples ?? Unpacked(m_packed);
+            return m_samples ?? Unpacked(m_packed, FrameCount * Channels);
         }
     }
 
@@ -63,7 +68,11 @@ public sealed class AudioClip : EngineObject
     public static AudioClip Deferred(string name, float seconds, int channels, int sampleRate, Func<float[]> generate) =>
         DeferredPacked(name, seconds, channels, sampleRate, () => Pack(generate()));
 
-    /// <summary>A deferred clip whose samples are made packed, as <see cref="Pack"/> packs them, which spares a copy as floats.</summary>
+    /// <summary>
+    /// A deferred clip whose samples are made packed, as <see cref="Pack"/> packs them, which spares a copy as floats. The
+    /// samples made are the clip's own from then on: once it is unloaded they are lent to the next clip read into
+    /// <see cref="PackedRoom"/>.
+    /// </summary>
     public static AudioClip DeferredPacked(string name, float seconds, int channels, int sampleRate, Func<short[]> generatePacked) =>
         new(name, (int)Math.Round((double)seconds * sampleRate), channels, sampleRate) { m_generate = generatePacked };
 
@@ -74,6 +83,27 @@ public sealed class AudioClip : EngineObject
         for (var i = 0; i < packed.Length; i++)
             packed[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * PackedScale);
         return packed;
+    }
+
+    /// <summary>
+    /// Room for at least <paramref name="length"/> packed samples: that of the largest clip unloaded since, when it is large
+    /// enough, or else new. Whatever lies past a clip's own samples is never heard.
+    /// </summary>
+    public static short[] PackedRoom(int length)
+    {
+        var room = Interlocked.Exchange(ref s_room, null);
+        if (room != null && room.Length >= length)
+            return room;
+        if (room != null)
+            Lend(room);
+        return new short[length];
+    }
+
+    static void Lend(short[]? samples)
+    {
+        var kept = Volatile.Read(ref s_room);
+        if (samples != null && (kept == null || kept.Length < samples.Length))
+            Interlocked.CompareExchange(ref s_room, samples, kept);
     }
 
     /// <summary>Starts making the samples of a deferred clip.</summary>
@@ -97,7 +127,10 @@ public sealed class AudioClip : EngineObject
         if (m_generate == null)
             return;
         lock (m_generate)
+        {
+            Lend(m_packed);
             (m_generating, m_packed, m_unloads) = (null, null, m_unloads + 1);
+        }
     }
 
     void Generate(int unloads)
@@ -112,20 +145,24 @@ public sealed class AudioClip : EngineObject
             Log.Exception(exception);
         }
 
-        Array.Resize(ref samples, FrameCount * Channels);
+        // Room lent by another song may be longer than this one; the mixer reads no further than its frames.
+        if (samples.Length < FrameCount * Channels)
+            Array.Resize(ref samples, FrameCount * Channels);
         lock (m_generate!)
         {
             if (unloads == m_unloads)
                 m_packed = samples;
+            else
+                Lend(samples);
         }
     }
 
     /// <summary>What a packed sample of full scale holds.</summary>
     internal const float PackedScale = short.MaxValue;
 
-    static float[] Unpacked(short[]? packed)
+    static float[] Unpacked(short[]? packed, int length)
     {
-        var samples = new float[packed?.Length ?? 0];
+        var samples = new float[packed == null ? 0 : length];
         for (var i = 0; i < samples.Length; i++)
             samples[i] = packed![i] / PackedScale;
         return samples;

@@ -107,9 +107,13 @@ public static class Bake
 
     static Picture ReadPicture(BinaryReader reader) => new(reader.ReadInt32(), reader.ReadInt32(), Read<Color32>(reader));
 
-    /// <summary>Samples, heights or other plain values from the disk cache; not kept in memory.</summary>
-    public static T[] Values<T>(string key, Func<T[]> builder) where T : unmanaged =>
-        BakeCache.Get(ValuesKey<T>(key), builder, (writer, values) => Write<T>(writer, values), Read<T>);
+    /// <summary>
+    /// Samples, heights or other plain values from the disk cache; not kept in memory. Read from the cache, they go into the
+    /// <paramref name="room"/> asked of for their count, where one is given, with whatever lies past them cleared.
+    /// </summary>
+    public static T[] Values<T>(string key, Func<T[]> builder, Func<int, T[]>? room = null) where T : unmanaged =>
+        BakeCache.Get(ValuesKey<T>(key), builder, (writer, values) => Write<T>(writer, values),
+            reader => room == null ? Read<T>(reader) : ReadIntoRoom(reader, room));
 
     /// <summary>Whether the disk cache holds the values of <see cref="Values"/> under the key, so that asking for them reads them.</summary>
     public static bool HoldsValues<T>(string key) where T : unmanaged => BakeCache.Holds(ValuesKey<T>(key));
@@ -136,6 +140,15 @@ public static class Bake
     {
         writer.Write(values.Length);
         writer.Write(MemoryMarshal.AsBytes(values));
+    }
+
+    static T[] ReadIntoRoom<T>(BinaryReader reader, Func<int, T[]> room) where T : unmanaged
+    {
+        var count = reader.ReadInt32();
+        var values = room(count);
+        reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(values.AsSpan(0, count)));
+        values.AsSpan(count).Clear();
+        return values;
     }
 
     static T[] Read<T>(BinaryReader reader) where T : unmanaged

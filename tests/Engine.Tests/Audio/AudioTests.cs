@@ -202,6 +202,40 @@ public sealed class AudioTests : IDisposable
         });
     }
 
+    [Fact]
+    public void A_song_let_go_of_lends_its_room_to_the_next_one_read_which_sounds_only_its_own_length()
+    {
+        // Longer than any song the other cases let go of, so that its room is the one kept.
+        var first = AudioClip.DeferredPacked("first", 2f, 1, 96000, () => Enumerable.Repeat((short)1000, 192_000).ToArray());
+        first.WaitUntilMade();
+        var room = first.ReadyPacked!;
+        first.Unload();
+
+        var second = AudioClip.DeferredPacked("second", 0.5f, 1, 96000, () =>
+        {
+            var samples = AudioClip.PackedRoom(48_000);
+            samples.AsSpan(0, 48_000).Fill(2000);
+            return samples;
+        });
+        second.WaitUntilMade();
+        Assert.Same(room, second.ReadyPacked);
+        Assert.Equal(48_000, second.Samples.Length);
+        Assert.All(second.Samples.ToArray(), sample => Assert.Equal(2000 / AudioClip.PackedScale, sample));
+
+        // Heard round its loop, nothing of the first song's tail comes through.
+        var source = Playing(second);
+        var heard = Listen(0.6f).Left.Skip(4_800).ToArray();
+        EngineObject.Destroy(source.SceneObject);
+        m_host.Step();
+        Assert.True(heard.Min() > 0.01f);
+        Assert.InRange(heard.Max() - heard.Min(), 0f, 1e-3f);
+
+        // A room too small for what is asked is kept for later, and new room made.
+        var larger = AudioClip.PackedRoom(room.Length + 1);
+        Assert.NotSame(room, larger);
+        Assert.Equal(room.Length + 1, larger.Length);
+    }
+
     static AudioClip Tone(string name, float seconds, int rate = 48000) =>
         new(name, [.. Enumerable.Range(0, (int)(seconds * rate)).Select(i => 0.5f * (float)Math.Cos(Math.Tau * Hertz * i / rate))], 1, rate);
 

@@ -65,6 +65,32 @@ public class BakeTests
     }
 
     [Fact]
+    public void ValuesReadIntoLentRoomFillItsStartAndClearWhatLiesPast()
+    {
+        var folder = System.IO.Directory.CreateTempSubdirectory();
+        using var host = new TestHost(new EngineOptions { CacheFolder = folder.FullName });
+        short[] lent = [9, 9, 9, 9, 9];
+        var asked = new List<int>();
+
+        Assert.Equal([1, 2, 3], Load());
+        var read = Load();
+        Assert.Same(lent, read);
+        Assert.Equal([1, 2, 3, 0, 0], read);
+        Assert.Equal([3], asked);
+        folder.Delete(recursive: true);
+
+        short[] Load() => Bake.Values<short>("lent", () =>
+        {
+            Thread.Sleep(20);
+            return [1, 2, 3];
+        }, count =>
+        {
+            asked.Add(count);
+            return lent;
+        });
+    }
+
+    [Fact]
     public void ShapesComeBackFromDiskAsTheyWereBuilt()
     {
         var folder = System.IO.Directory.CreateTempSubdirectory();
