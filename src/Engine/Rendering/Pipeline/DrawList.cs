@@ -188,6 +188,9 @@ internal sealed class DrawList
     // How many renderers ahead, a step at a time, a walk asks for the memory it will read; see CacheLines.
     const int Step = 3;
 
+    // How many items ahead the sorting keys ask for their meshes and materials.
+    const int SortAhead = 4;
+
     static void Take(int activeIndex, Span<ulong> taken) => taken[activeIndex >> 6] |= 1UL << activeIndex;
 
     /// <summary>What <see cref="Finds"/> asks of where a renderer stands, with no sun shadows to cast into.</summary>
@@ -289,6 +292,13 @@ internal sealed class DrawList
         var tag = camera.ReplacementShader != null ? camera.ReplacementTag : "";
         for (var i = 0; i < m_items.Count; i++)
         {
+            // A key reads each item's mesh and material, which lie elsewhere in memory: asked for a few items ahead.
+            if (i + SortAhead < m_items.Count)
+            {
+                CacheLines.Fetch(Items[i + SortAhead].Mesh, 1);
+                CacheLines.Fetch(Items[i + SortAhead].Material, 1);
+            }
+
             ref var item = ref Items[i];
             if (!item.IsVisible || tag != "" && item.Material.GetTag(tag) != camera.ReplacementShader!.GetTag(tag))
                 continue;
