@@ -9,11 +9,7 @@ public sealed class TruckCardTests
     public void APriceOfSixFiguresStaysWholeBesideEveryShortcut(int width, int height)
     {
         using var host = new TestHost(new EngineOptions { Width = width, Height = height });
-        var card = AssetsAPI.Instantiate("UI/TruckStatsPopup");
-        card.SetActive(true);
-        var pieces = card.GetComponentsInChildren<RectTransform>(true);
-        foreach (var shortcut in new[] { "Screenshot", "RenameRoot", "Rename", "Repair", "Carwash" })
-            pieces.First(piece => piece.SceneObject.Name == shortcut).SceneObject.SetActive(true);
+        var pieces = CardWith("Screenshot", "RenameRoot", "Rename", "Repair", "Carwash");
         var price = pieces.First(piece => piece.SceneObject.Name == "Price").GetComponent<TextLabel>()!;
         price.Text = "$100,000";
         host.StepSeconds(0.5f);
@@ -29,11 +25,7 @@ public sealed class TruckCardTests
     public void TheCardOnTheHubStaysClearOfTheButtonsBeneathIt(int width, int height)
     {
         using var host = new TestHost(new EngineOptions { Width = width, Height = height });
-        var card = AssetsAPI.Instantiate("UI/TruckStatsPopup");
-        card.SetActive(true);
-        var pieces = card.GetComponentsInChildren<RectTransform>(true);
-        foreach (var shortcut in new[] { "Screenshot", "RenameRoot", "Rename", "Repair" })
-            pieces.First(piece => piece.SceneObject.Name == shortcut).SceneObject.SetActive(true);
+        var pieces = CardWith("Screenshot", "RenameRoot", "Rename", "Repair");
         // With a truck the hub offers everything but buying one.
         var hub = AssetsAPI.Instantiate(MainMenu.Key).GetComponent<MainMenuUI>()!;
         hub.BuyTruckButton.SceneObject.SetActive(false);
@@ -43,6 +35,17 @@ public sealed class TruckCardTests
         var buttons = hub.GetComponentsInChildren<ButtonExtended>().Where(button => button.SceneObject.ActiveInHierarchy);
         Assert.All(buttons, button => Assert.False(button.RectTransform.WorldRect.Overlaps(panel),
             $"{button.SceneObject.Name} at {button.RectTransform.WorldRect.YMax} runs into the card down to {panel.YMin}"));
+    }
+
+    /// <summary>The card shown, with the shortcuts named and the pieces it is made of.</summary>
+    static RectTransform[] CardWith(params string[] shortcuts)
+    {
+        var card = AssetsAPI.Instantiate("UI/TruckStatsPopup");
+        card.SetActive(true);
+        var pieces = card.GetComponentsInChildren<RectTransform>(true);
+        foreach (var shortcut in shortcuts)
+            pieces.First(piece => piece.SceneObject.Name == shortcut).SceneObject.SetActive(true);
+        return pieces;
     }
 
     sealed class Photos : TruckStatsPopup.IListener
