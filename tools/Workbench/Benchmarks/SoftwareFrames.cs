@@ -157,6 +157,9 @@ static class SoftwareFrames
             song.Clip.WaitUntilMade();
             song.Clip.Unload();
             made++;
+            // A song played through from its notes leaves five tracks and a stereo mix of its whole length behind, some 65 MB
+            // among the large objects, which the next song's stood on and the stretch then kept.
+            ZarvoFramework.GameModes.GameModeMachine.LetGoOfLoadingLeftovers();
         }
         return made;
     }
