@@ -239,16 +239,9 @@ public sealed class BackupTests : SaveFolder
         Played(1);
         var (_, backups) = Open();
         Context.Current.Bind<ILocalizer>(() => new Localizer());
-        // The garage behind the options and their banner: the upload's picture is of it, not of them.
-        new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>(camera =>
-            (camera.Clear, camera.BackgroundColor) = (CameraClear.SolidColor, new Color(0f, 1f, 0f, 1f)));
         Assert.True(m_host.Run(backups.Upload()));
         m_host.Run(Wait.Frames(2));
         Assert.Equal("Your garage is backed up.", UI.Get<ZarvoFramework.Menus.Notifications.NotificationDropdownUI>()?.MessageText.Text);
-        var made = Assert.Single(m_host.Run(backups.LocalStorageTarget.GetSaveFilesAsync(repoll: true)).files);
-        var picture = m_host.Run(made.LoadScreenshotAsync())!;
-        var middle = picture.GetPixel(picture.Width / 2, picture.Height / 2);
-        Assert.True(middle.G > 0.9f && middle.R < 0.1f && middle.B < 0.1f, $"the upload's picture is {middle} in the middle");
         Assert.True(m_host.StepUntil(() => UI.Get<ZarvoFramework.Menus.Notifications.NotificationDropdownUI>() == null, 10f));
         Assert.Single(Directory.GetFiles(BackupFolder, "*.sav"));
 

@@ -18,8 +18,7 @@ public sealed partial class RemoteStorage
     /// </summary>
     public async Task<bool> Upload()
     {
-        // Made from the options, under their banner: its picture is of the garage behind them, as a kept backup's is.
-        if (!await Save(CurrentStorageTarget, UploadDescription, retryOnFailure: true, showBlockingMessage: true, viewOnly: true))
+        if (!await Save(UploadDescription, retryOnFailure: true))
             return false;
 
         NotificationDropdown.CreatePopup(UploadedNotice, progress: false, animate: true, UploadedNoticeSeconds, TimeScalingMode.Unscaled).WrapErrors();
@@ -29,15 +28,12 @@ public sealed partial class RemoteStorage
     public Task<bool> Save(string saveDescription, bool retryOnFailure) => Save(CurrentStorageTarget, saveDescription, retryOnFailure, showBlockingMessage: true);
 
     /// <summary>False when the save failed and the player did not ask to try again.</summary>
-    public Task<bool> Save(IStorageBackupTarget target, string saveDescription, bool retryOnFailure, bool showBlockingMessage) =>
-        Save(target, saveDescription, retryOnFailure, showBlockingMessage, viewOnly: false);
-
-    Task<bool> Save(IStorageBackupTarget target, string saveDescription, bool retryOnFailure, bool showBlockingMessage, bool viewOnly)
+    public Task<bool> Save(IStorageBackupTarget target, string saveDescription, bool retryOnFailure, bool showBlockingMessage)
     {
         var filename = RequestedSaveName(DateTime.UtcNow);
         var message = showBlockingMessage ? RemoteTaskMessage.Show("online_services_sync") : null;
         var completion = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        Save(target, filename, saveDescription, completion, retryOnFailure, viewOnly).WrapErrors();
+        Save(target, filename, saveDescription, completion, retryOnFailure).WrapErrors();
         completion.Task.ContinueWith(_ => MainThread.Invoke(() => message?.Dispose()), TaskScheduler.Default).Unwrap().WrapErrors();
         return completion.Task;
     }
@@ -55,14 +51,13 @@ public sealed partial class RemoteStorage
         }
     }
 
-    async Task Save(IStorageBackupTarget target, string filename, string description, TaskCompletionSource<bool> completion, bool retryOnFailure,
-        bool viewOnly)
+    async Task Save(IStorageBackupTarget target, string filename, string description, TaskCompletionSource<bool> completion, bool retryOnFailure)
     {
         SaveResult result;
         await m_resetEvent.WaitAsync();
         try
         {
-            result = await SaveInternal(filename, description, target, viewOnly);
+            result = await SaveInternal(filename, description, target);
         }
         catch (Exception e)
         {
@@ -77,7 +72,7 @@ public sealed partial class RemoteStorage
         if (result.status == ERemoteTaskStatus.Success)
             completion.TrySetResult(true);
         else if (retryOnFailure && await ShowErrorMessageAsync(result) == ConfirmDialogResult.Confirmed)
-            Save(target, filename, description, completion, retryOnFailure: true, viewOnly).WrapErrors();
+            Save(target, filename, description, completion, retryOnFailure: true).WrapErrors();
         else
             completion.TrySetResult(false);
     }
