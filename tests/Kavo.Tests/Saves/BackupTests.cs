@@ -153,6 +153,39 @@ public sealed class BackupTests : SaveFolder
         Assert.Single(Directory.GetFiles(BackupFolder, "*.sav"));
     }
 
+    /// <summary>
+    /// A new garage that can't be started, as when the emptied save refuses its first records, gives way to the save it was to
+    /// replace: the player is told so, and the game goes on with the cash and trucks from before.
+    /// </summary>
+    [Fact]
+    public void ANewGarageThatWontStartPutsTheSaveBefore()
+    {
+        Played(2);
+        var storage = new RefusingWhenEmptied(OpenStorage());
+        var database = Reopen(storage);
+        var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), BackupFolder, m_backupDisk);
+        Context.Current.Bind<IRemoteStorage>(backups);
+        Assert.True(m_host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: false)));
+        database.Profile.Cash = 5;
+        database.SaveProfile();
+        var live = (database.Profile.Cash, Trucks(database));
+
+        m_agreed.Add("popup_create_new_save");
+        var reloaded = 0;
+        var restore = backups.RestoreBackupToDatabase(database, () => reloaded++, () => Assert.Fail("cancelled"));
+        ChooseInMenu(Choice("new garage"));
+        m_host.Run(restore);
+        m_host.TakeErrors();
+
+        Assert.True(storage.Refused > 0, "the new garage was never refused");
+        Assert.Equal("remote_save_new_not_started", Assert.Single(m_told).Key);
+        Assert.Equal(1, reloaded);
+        Assert.Equal(live, (database.Profile.Cash, Trucks(database)));
+        database.Close();
+        storage.Save();
+        Assert.Equal(live, ReopenedState());
+    }
+
     public static TheoryData<string> Damage => ["garbled archive", "empty archive", "garbled record", "escaping key", "no payload", "truncated"];
 
     [Theory, MemberData(nameof(Damage))]
@@ -284,6 +317,31 @@ public sealed class BackupTests : SaveFolder
         Assert.Contains("save_01", names);
     }
 
+    /// <summary>
+    /// A target that can't let an old backup go, as a cloud one may refuse or throw, leaves the new backup made and reported so;
+    /// the old one is named in the log.
+    /// </summary>
+    [Theory, InlineData("refuses"), InlineData("throws")]
+    public void AnOldBackupThatCanNotBeDeletedLeavesTheNewOneMade(string delete)
+    {
+        Played(1);
+        var (_, backups) = Open();
+        var start = new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        for (var day = 0; day < 10; day++)
+            m_host.Run(backups.LocalStorageTarget.SaveAsync($"save_{day:00}", "manual_save", [1], start.AddDays(day), null, 1, 1));
+        var target = new UndeletingTarget(backups.LocalStorageTarget, delete == "throws");
+
+        Assert.True(m_host.Run(backups.Save(target, "manual_save", retryOnFailure: false, showBlockingMessage: false)));
+
+        Assert.Empty(m_asked);
+        Assert.Equal("save_00", Assert.Single(target.Asked));
+        var names = Directory.GetFiles(BackupFolder, "*.sav").Select(Path.GetFileNameWithoutExtension).ToArray();
+        Assert.Equal(11, names.Length);
+        Assert.Contains("save_00", names);
+        var warning = delete == "throws" ? "Old backups could not be pruned: quota exceeded" : "The old backup save_00 could not be deleted: quota exceeded";
+        Assert.Contains(m_host.Logged, entry => entry.Severity == LogSeverity.Warning && entry.Message == warning);
+    }
+
     [Fact]
     public void TheAutosaveSwitchIsKeptAndDroppingADelayedSaveKeepsAutosavesGoing()
     {
@@ -334,6 +392,73 @@ public sealed class BackupTests : SaveFolder
                 throw refusal;
             base.WriteThrough(path, bytes);
         }
+    }
+
+    sealed class UndeletingTarget(IStorageBackupTarget inner, bool throws) : IStorageBackupTarget
+    {
+        public List<string> Asked { get; } = [];
+
+        public Task<SaveResult> SaveAsync(
+            string filename, string description, byte[] data, DateTime creationTime, Texture2D? screenshot, int truckCount, int totalCash) =>
+            inner.SaveAsync(filename, description, data, creationTime, screenshot, truckCount, totalCash);
+
+        public Task<LoadResult> LoadAsync(ISaveFileHandle saveFile) => inner.LoadAsync(saveFile);
+
+        public Task<GetFilesResult> GetSaveFilesAsync(bool repoll) => inner.GetSaveFilesAsync(repoll);
+
+        public Task<DeleteResult> DeleteAsync(ISaveFileHandle saveFile)
+        {
+            Asked.Add(saveFile.Name);
+            return throws
+                ? throw new IOException("quota exceeded")
+                : Task.FromResult(new DeleteResult(ERemoteTaskStatus.OtherError, "quota exceeded", false));
+        }
+    }
+
+    /// <summary>The save's storage, which refuses every write from the moment it is emptied until a whole save is put back.</summary>
+    sealed class RefusingWhenEmptied(IStorage inner) : IStorage
+    {
+        bool m_emptied;
+
+        public int Refused { get; private set; }
+
+        public void Write(StorageKey path, byte[] bytes, int offset, int count)
+        {
+            if (m_emptied)
+            {
+                Refused++;
+                throw new IOException("No space left on device", 28);
+            }
+
+            inner.Write(path, bytes, offset, count);
+        }
+
+        public void DeleteAll()
+        {
+            inner.DeleteAll();
+            m_emptied = true;
+        }
+
+        public void Restore(IReadOnlyDictionary<StorageKey, byte[]> backup)
+        {
+            m_emptied = false;
+            inner.Restore(backup);
+        }
+
+        public void BeginTransaction() => inner.BeginTransaction();
+        public void Commit() => inner.Commit();
+        public byte[]? Read(StorageKey path) => inner.Read(path);
+        public Stream GetStream(StorageKey path) => inner.GetStream(path);
+        public int Read(StorageKey path, ref byte[] buffer) => inner.Read(path, ref buffer);
+        public bool Read(StorageKey path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Stream? stream) => inner.Read(path, out stream);
+        public bool Exists(StorageKey path) => inner.Exists(path);
+        public void Delete(StorageKey path) => inner.Delete(path);
+        public Task Load() => inner.Load();
+        public void Save() => inner.Save();
+        public Dictionary<StorageKey, byte[]> Backup() => inner.Backup();
+        public void Close() => inner.Close();
+        public IEnumerable<StorageKey> GetKeys() => inner.GetKeys();
+        public bool ReadsConcurrently => inner.ReadsConcurrently;
     }
 
     (long, string) ReopenedState()
