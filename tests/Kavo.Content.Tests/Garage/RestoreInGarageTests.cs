@@ -47,12 +47,7 @@ public sealed class RestoreInGarageTests : IDisposable
         }
 
         BackupDialogs.Confirm = (_, _, _, _) => Task.FromResult(ConfirmDialogResult.Confirmed);
-        options.OnRestoreBackup();
-        Assert.True(host.StepUntil(() => UI.Get<SaveSelectMenu>() != null, 10f));
-        UI.Get<SaveSelectMenu>()!.m_select.OnClick.Invoke();
-        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened } again && again != garage
-            && Player.Vehicle != null, 60f), string.Join("\n", host.Logged.TakeLast(10)));
-        host.StepSeconds(1.5f);
+        RestoreFromTheOptions(host, options, garage, () => Player.Vehicle != null);
 
         Assert.Equal(backedUp, database.Profile.Trucks.Selected!.GetEquipped(typeof(WheelFrontData))!.Info);
         Assert.True(replaced == null, "the replaced save's truck still stands in the garage");
@@ -81,12 +76,7 @@ public sealed class RestoreInGarageTests : IDisposable
         host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: false));
 
         BackupDialogs.Confirm = (_, _, _, _) => Task.FromResult(ConfirmDialogResult.Confirmed);
-        ((IOptionsListener)garage).OnRestoreBackup();
-        Assert.True(host.StepUntil(() => UI.Get<SaveSelectMenu>() != null, 10f));
-        UI.Get<SaveSelectMenu>()!.m_select.OnClick.Invoke();
-        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened } again && again != garage
-            && Player.Trailer != null, 60f), string.Join("\n", host.Logged.TakeLast(10)));
-        host.StepSeconds(1.5f);
+        RestoreFromTheOptions(host, garage, garage, () => Player.Trailer != null);
 
         Assert.True(replaced == null, "the replaced save's trailer still stands in the garage");
         Assert.Equal(trailer.TrailerID, Player.Trailer!.TrailerID);
@@ -118,12 +108,7 @@ public sealed class RestoreInGarageTests : IDisposable
             told.Add(message);
             return Task.CompletedTask;
         };
-        ((IOptionsListener)garage).OnRestoreBackup();
-        Assert.True(host.StepUntil(() => UI.Get<SaveSelectMenu>() != null, 10f));
-        UI.Get<SaveSelectMenu>()!.m_select.OnClick.Invoke();
-        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened } again && again != garage
-            && Player.Vehicle != null, 60f), string.Join("\n", host.Logged.TakeLast(10)));
-        host.StepSeconds(1.5f);
+        RestoreFromTheOptions(host, garage, garage, () => Player.Vehicle != null);
         host.TakeErrors();
 
         Assert.Equal("remote_save_not_opened", Assert.Single(told).Key);
@@ -131,5 +116,16 @@ public sealed class RestoreInGarageTests : IDisposable
         Assert.True(Player.Vehicle!.MatchesTruck(database.Profile.Trucks.Selected));
         Assert.Equal(truck.TruckID, database.Profile.Trucks.Selected!.TruckID);
         GarageBoot.Active<GarageEntry>(host);
+    }
+
+    /// <summary>Restores the newest backup from the options, and waits on the garage that opens again on it with what should stand there.</summary>
+    static void RestoreFromTheOptions(TestHost host, IOptionsListener options, GameModeGarage garage, Func<bool> standing)
+    {
+        options.OnRestoreBackup();
+        Assert.True(host.StepUntil(() => UI.Get<SaveSelectMenu>() != null, 10f));
+        UI.Get<SaveSelectMenu>()!.m_select.OnClick.Invoke();
+        Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened } again && again != garage
+            && standing(), 60f), string.Join("\n", host.Logged.TakeLast(10)));
+        host.StepSeconds(1.5f);
     }
 }
