@@ -106,6 +106,10 @@ public sealed class AudioClip : EngineObject
             Interlocked.CompareExchange(ref s_room, samples, kept);
     }
 
+    // The room lent goes with the host, so that one game's songs neither hold memory past it nor decide what the next one is lent.
+    [ResetHook]
+    static void Reset() => Volatile.Write(ref s_room, null);
+
     /// <summary>Starts making the samples of a deferred clip.</summary>
     public void Preload()
     {

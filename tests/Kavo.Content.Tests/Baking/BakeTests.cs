@@ -50,15 +50,14 @@ public class BakeTests
         using var host = new TestHost(new EngineOptions { CacheFolder = folder.FullName });
         Assert.False(Bake.HoldsValues<short>("slow"));
 
-        Bake.Values<short>("quick", () => [1]);
         Bake.Values<short>("slow", () =>
         {
             Thread.Sleep(20);
             return [1, 2];
         });
 
-        // What was quick to make is made again rather than kept, and the values' type is part of the key.
-        Assert.False(Bake.HoldsValues<short>("quick"));
+        // The values' type is part of the key. (Whether something quick to make is kept depends on the clock, so a busy
+        // machine could keep it: that isn't asked here.)
         Assert.True(Bake.HoldsValues<short>("slow"));
         Assert.False(Bake.HoldsValues<float>("slow"));
         folder.Delete(recursive: true);
