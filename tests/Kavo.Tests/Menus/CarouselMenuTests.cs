@@ -53,6 +53,24 @@ public sealed class CarouselMenuTests : IDisposable
     }
 
     [Fact]
+    public void AQuickHideAndShowStartsAgainFromTheFirstSlideUnderItsOwnCaption()
+    {
+        var menu = new Watched();
+        menu.SetActive(true);
+        m_host.StepSeconds(3f);
+        menu.SetActive(false);
+        menu.SetActive(true);
+        m_host.Step();
+
+        // The step cancelled by the hide was heading for the third slide; none of it may land on the new first one.
+        Assert.Contains("slide_0", menu.UI.SlideLabel!.Text);
+        Assert.Equal([1f, 0f, 0f, 0f], menu.UI.SlideList.Select(slide => slide.Graphic.Color.A));
+        m_host.StepSeconds(2.5f);
+        Assert.Contains("slide_1", menu.UI.SlideLabel!.Text);
+        Assert.Equal([0f, 1f, 0f, 0f], menu.UI.SlideList.Select(slide => slide.Graphic.Color.A));
+    }
+
+    [Fact]
     public void TheAdvancingCarouselUnlocksCloseAndItsActionOnceItWraps()
     {
         var acted = 0;

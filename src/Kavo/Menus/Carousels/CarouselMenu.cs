@@ -74,7 +74,27 @@ public class CarouselMenu<TView> : GameMenu<TView> where TView : CarouselMenuUI
         var (currentSlide, nextSlide) = (slides[Math.Clamp(current, 0, slides.Count - 1)].Graphic, slides[next].Graphic);
         nextSlide.Color = Color.White with { A = 0 };
         var source = cancellationTokenSource = new CancellationTokenSource();
+        var settled = false;
+
+        // The end state: the next slide fully shown under its own caption. A cancelled step takes it at the moment it is
+        // cancelled, not when its wait next looks, so that a quick hide and show, which starts again from the first slide,
+        // is not overwritten a frame later by the slide and caption of the step it cancelled.
+        void Settle()
+        {
+            if (settled || IsDestroyed)
+                return;
+
+            settled = true;
+            Tween.KillAll(currentSlide);
+            Tween.KillAll(nextSlide);
+            currentSlide.Color = Color.White with { A = 0 };
+            currentSlide.Transform.SetAsFirstSibling();
+            nextSlide.Color = Color.White with { A = 1 };
+            Set(ui.SlideLabel, slides[next].LanguageKey);
+        }
+
         var finished = false;
+        var settling = source.Token.Register(Settle);
         try
         {
             OnIndexChanged(next);
@@ -91,19 +111,12 @@ public class CarouselMenu<TView> : GameMenu<TView> where TView : CarouselMenuUI
             // A cancelled or failed step jumps to its end state and ends the cycling.
         }
 
+        settling.Dispose();
         source.Dispose();
         if (cancellationTokenSource == source)
             cancellationTokenSource = null;
-        if (IsDestroyed)
-            return;
-
-        Tween.KillAll(currentSlide);
-        Tween.KillAll(nextSlide);
-        currentSlide.Color = Color.White with { A = 0 };
-        currentSlide.Transform.SetAsFirstSibling();
-        nextSlide.Color = Color.White with { A = 1 };
-        Set(ui.SlideLabel, slides[next].LanguageKey);
-        if (finished)
+        Settle();
+        if (finished && !IsDestroyed)
             StartCarousel();
     }
 
