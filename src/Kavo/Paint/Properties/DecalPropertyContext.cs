@@ -6,6 +6,7 @@ namespace Kavo;
 public sealed partial class DecalPropertyContext : IColorDataPropertyContext
 {
     static readonly Func<ColorMode, LanguageKey> s_modeKey = GetModeLanguageKey;
+    static readonly Func<PatternMode, LanguageKey> s_patternKey = GetPatternLanguageKey;
 
     readonly DecalColorData m_decalColorData;
 
@@ -37,6 +38,13 @@ public sealed partial class DecalPropertyContext : IColorDataPropertyContext
         _ => "projector_color",
     });
 
+    public static LanguageKey GetPatternLanguageKey(PatternMode pattern) => new(pattern switch
+    {
+        PatternMode.Projected => "decal_pattern_projected",
+        PatternMode.Triplanar => "decal_pattern_triplanar",
+        _ => "decal_pattern_none",
+    });
+
     Dictionary<string, ColorableProperty> BuildProperties()
     {
         var data = m_decalColorData;
@@ -60,7 +68,10 @@ public sealed partial class DecalPropertyContext : IColorDataPropertyContext
                 }, allowAlpha: false)
             : new ColorableColorProperty(() => data.DecalColor, value => data.DecalColor = value, allowAlpha: false));
         properties.Add("brightness", Float(() => data.Brightness, value => data.Brightness = value, 0, DecalColorData.kBrightnessMax));
-        properties.Add("pattern", new ColorableEnumProperty<PatternMode>(() => data.Pattern, value => data.Pattern = value));
+        properties.Add("pattern", new ColorableEnumProperty<PatternMode>(() => data.Pattern, value => data.Pattern = value)
+        {
+            ValueDisplayKeyGetter = s_patternKey,
+        });
         Func<bool> outlined = () => data.Mode == ColorMode.Outline;
         properties.Add("outline", Float(() => data.Outline, value => data.Outline = value, 0, DecalColorData.kOutlineMax), outlined);
         properties.Add("outlinereverse", new ColorableBoolProperty(() => data.ReverseOutline, value => data.ReverseOutline = value), outlined);
