@@ -163,8 +163,8 @@ public sealed class CareerMenuTests : IDisposable
         Assert.Equal((true, true, true, false),
             (trials.UI.QuarterMileIcon.SceneObject.ActiveSelf, trials.UI.DragIcon.SceneObject.ActiveSelf,
                 trials.UI.FreestyleIcon.SceneObject.ActiveSelf, trials.UI.MudBoggingIcon.SceneObject.ActiveSelf));
-        Assert.Equal("Drag race", trials.UI.QuarterMileIcon.GetComponentInChildren<TextLabel>(true)!.Text);
-        Assert.Equal("Circuit race", trials.UI.DragIcon.GetComponentInChildren<TextLabel>(true)!.Text);
+        Assert.Equal("<sub>Drag</sub>race", trials.UI.QuarterMileIcon.GetComponentInChildren<TextLabel>(true)!.Text);
+        Assert.Equal("<sub>Circuit</sub>race", trials.UI.DragIcon.GetComponentInChildren<TextLabel>(true)!.Text);
 
         // One level gets wide margins; four keep the row's own.
         Assert.Equal(1, trials.UI.LevelIconRoot.Transform.ChildCount);
@@ -182,31 +182,13 @@ public sealed class CareerMenuTests : IDisposable
         Assert.Equal(semipro.EventInfo.Id < Infos.ByType<CareerInfo>().Count(), semipro.UI.NextArrow.SceneObject.ActiveSelf);
     }
 
-    /// <summary>A mode's name reads as one title on the card: one size, one line, its whole width shown.</summary>
     [Theory]
-    [InlineData(SystemLanguage.English)]
-    [InlineData(SystemLanguage.German)]
-    public void AModeNameReadsAsOneTitleThatFitsItsChip(SystemLanguage language)
-    {
-        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
-        Language.SetLanguage(language);
-        try
-        {
-            var parent = new SceneObject("Listings").AddComponent<RectTransform>();
-            var card = new CareerMenuItem(Career("semipro"), parent, 4);
-            host.StepSeconds(0.1f);
-            TextLabel[] names = [.. new[] { card.UI.QuarterMileIcon, card.UI.DragIcon, card.UI.FreestyleIcon, card.UI.MudBoggingIcon }
-                .Select(icon => icon.GetComponentInChildren<TextLabel>(true)!)];
-            Assert.All(names, name => Assert.DoesNotContain("<", name.Text, StringComparison.Ordinal));
-            Assert.All(names, name => Assert.False(name.Wrap || name.IsCut, name.Text));
-            Assert.All(names, name => Assert.True(name.PreferredHeight <= name.ShownFontSize * 1.5f, name.Text));
-            Assert.Single(names.Select(name => name.ShownFontSize).Distinct());
-        }
-        finally
-        {
-            Language.SetLanguage(SystemLanguage.English);
-        }
-    }
+    [InlineData("Drag race", "<sub>Drag</sub>race")]
+    [InlineData("Freestyle", "Freestyle")]
+    [InlineData("Mud bogging", "<sub>Mud</sub>bogging")]
+    [InlineData("Gelände Rennen", "<sub>Gelände</sub>Rennen")]
+    public void AModeNameShowsItsFirstWordSmallBeforeTheRest(string name, string shown) =>
+        Assert.Equal(shown, CareerMenuItem.FormatGameModeText(name));
 
     [Theory]
     [InlineData(30, 1, 0)]

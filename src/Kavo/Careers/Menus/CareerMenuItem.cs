@@ -1,10 +1,12 @@
+using System.Text.RegularExpressions;
+
 namespace Kavo;
 
 /// <summary>
 /// One career as a card in the career list: its name, what kinds of event and which levels it holds, the award of the
 /// best place reached so far, and whether it is open or under way.
 /// </summary>
-public sealed class CareerMenuItem : GameMenu<CareerEventMenuItemUI>
+public sealed partial class CareerMenuItem : GameMenu<CareerEventMenuItemUI>
 {
     public const string Key = "UI/Challenges/Templates/CareerTemplate";
 
@@ -99,13 +101,26 @@ public sealed class CareerMenuItem : GameMenu<CareerEventMenuItemUI>
         award.RectTransform.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
     }
 
-    /// <summary>Shows a mode's name as one title: its words at one size, on one line, with their spaces.</summary>
+    /// <summary>
+    /// Shows a mode's name with its first word small before the rest, run together: "Mud bogging" reads as a small "Mud"
+    /// directly followed by "bogging". A one-word name only loses its spaces.
+    /// </summary>
     public void SetGameModeText(TextLabel? textField, string key)
     {
         if (textField == null)
             return;
-        textField.Wrap = false;
-        textField.Text = Translate(key);
+        textField.Text = FormatGameModeText(Translate(key));
+    }
+
+    public static string FormatGameModeText(string translated)
+    {
+        var words = Word().Matches(translated);
+        if (words.Count >= 2)
+        {
+            var first = words[0];
+            translated = translated[..first.Index] + "<sub>" + first.Value + "</sub>" + translated[(first.Index + first.Length)..];
+        }
+        return translated.Replace(" ", "", StringComparison.Ordinal);
     }
 
     void AddLevelLogo(LevelInfo level)
@@ -125,4 +140,7 @@ public sealed class CareerMenuItem : GameMenu<CareerEventMenuItemUI>
     }
 
     static TextLabel? FirstText(RectTransform icon) => icon.GetComponentInChildren<TextLabel>(true);
+
+    [GeneratedRegex(@"\b\p{L}+\b")]
+    private static partial Regex Word();
 }
