@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Engine.Tests.Rendering.Stage;
 
 namespace Engine.Tests.Rendering;
@@ -103,6 +104,29 @@ public sealed class ShaderAndTextureTests : StageTests
         source.Apply();
         Graphics.Blit(source, target);
         Assert.Equal(source.GetPixels(), target.ToTexture2D(format).GetPixels());
+    }
+
+    [Fact]
+    public void ATextureThatKeepsNoPixelsShowsItsFillAndEachAreaWrittenAfterIt()
+    {
+        // Tall and wide enough that the fill goes in several bands of rows, the last a short one.
+        var texture = new Texture2D(1024, 300) { Filter = FilterMode.Point, KeepsPixels = false };
+        var target = new RenderTexture(1024, 300);
+        Color32 fill = new(9, 8, 7, 6), first = new(200, 0, 0, 255), second = new(0, 200, 0, 128);
+        texture.Fill(Bytes(fill));
+        texture.WriteArea(1, 2, 2, 3, Bytes([.. Enumerable.Repeat(first, 6)]));
+        Graphics.Blit(texture, target);
+        // Written after the first upload: only this area is sent, over what is there.
+        texture.WriteArea(1020, 290, 3, 1, Bytes([.. Enumerable.Repeat(second, 3)]));
+        Graphics.Blit(texture, target);
+
+        Assert.Empty(texture.RawData.ToArray());
+        var shown = target.ToTexture2D().GetPixels32();
+        Color32 At(int x, int y) => shown[y * 1024 + x];
+        Assert.Equal([fill, first, first, fill, fill], [At(0, 2), At(1, 2), At(2, 4), At(1, 5), At(500, 150)]);
+        Assert.Equal([fill, fill, second, second, fill], [At(1021, 289), At(1019, 290), At(1020, 290), At(1022, 290), At(1023, 299)]);
+
+        static ReadOnlySpan<byte> Bytes(params Color32[] pixels) => MemoryMarshal.AsBytes(pixels.AsSpan());
     }
 
     [Fact]

@@ -82,6 +82,36 @@ public class DrawingTests
         Assert.True(Engine.UI.Batching.CanvasDrawer.Atlas.Generation > 1);
     }
 
+    [Fact]
+    public void AnAtlasKeepsItsPixelsOnlyWithoutAGpuAndStartsOverInANewContext()
+    {
+        var sprite = new Sprite("Red", Vector2.One, canvas => canvas.Fill(Color.Red));
+        Atlas atlas;
+        int last;
+        using (new UIRig())
+        {
+            atlas = new Atlas(64);
+            var place = atlas.GetSprite(sprite, 4, 4).Center * 64;
+            Assert.Equal(Color.Red, atlas.Texture.GetPixel((int)place.X, (int)place.Y));
+            last = atlas.Generation;
+        }
+
+        for (var context = 0; context < 2; context++)
+        {
+            using var rig = new UIRig(DisplayKind.Offscreen);
+            var generation = atlas.Generation;
+            var place = atlas.GetSprite(sprite, 4, 4).Center * 64;
+            var target = new RenderTexture(64, 64);
+            Graphics.Blit(atlas.Texture, target);
+
+            Assert.True(generation > last);
+            Assert.Equal(generation, atlas.Generation);
+            last = generation;
+            Assert.Empty(atlas.Texture.RawData.ToArray());
+            AssertNear(Color.Red, target.ToTexture2D().GetPixel((int)place.X, (int)place.Y));
+        }
+    }
+
     [Theory]
     [InlineData(ImageType.Bar, 30)]
     [InlineData(ImageType.Bar, 52)]

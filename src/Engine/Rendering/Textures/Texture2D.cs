@@ -10,6 +10,12 @@ public sealed partial class Texture2D : Texture
     byte[] m_pixels;
     int m_dirtyBottom, m_dirtyTop;
 
+    // Where the pixels are not kept, what was written since the last upload: a fill of the whole, then areas in order.
+    readonly List<(PixelRect Area, int Start)> m_unsentAreas = [];
+    byte[] m_areaBytes = [];
+    int m_areaBytesUsed;
+    byte[]? m_fill;
+
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32, bool mips = false) : base(width, height, format)
     {
         UseMips = mips;
@@ -25,7 +31,25 @@ public sealed partial class Texture2D : Texture
     /// <summary>The pixels in the texture's own format: rows bottom first, with no padding.</summary>
     public Span<byte> RawData => m_pixels;
 
-    internal override bool NeedsUpload => m_dirtyTop > m_dirtyBottom;
+    internal override bool NeedsUpload => KeepsPixels ? m_dirtyTop > m_dirtyBottom : m_fill != null || m_unsentAreas.Count > 0;
+
+    /// <summary>
+    /// Whether the pixels stay in memory once sent to the GPU. A texture that is only written area by area and drawn from, as
+    /// an atlas of glyphs is, need not keep them: each area is then held only until it is sent, and nothing can read the pixels
+    /// back. Changing it leaves the pixels to be written anew.
+    /// </summary>
+    internal bool KeepsPixels
+    {
+        get;
+        set
+        {
+            if (value == field)
+                return;
+            field = value;
+            m_pixels = value ? new byte[Width * Height * PixelCodec.BytesPerPixel(Format)] : [];
+            ForgetWrites();
+        }
+    } = true;
 
     public static Texture2D Solid(Color color)
     {
@@ -99,8 +123,48 @@ public sealed partial class Texture2D : Texture
     public void Resize(int width, int height)
     {
         SetSize(width, height);
-        m_pixels = new byte[width * height * PixelCodec.BytesPerPixel(Format)];
+        m_pixels = KeepsPixels ? new byte[width * height * PixelCodec.BytesPerPixel(Format)] : [];
+        ForgetWrites();
         ReleaseStorage();
+    }
+
+    /// <summary>Writes one area's pixels, in the texture's own format, rows bottom first, to show after the next upload.</summary>
+    internal void WriteArea(int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
+    {
+        var rowBytes = width * PixelCodec.BytesPerPixel(Format);
+        if (x < 0 || y < 0 || width < 0 || height < 0 || x + width > Width || y + height > Height || pixels.Length < rowBytes * height)
+            throw new ArgumentException($"The area ({x}, {y}, {width}, {height}) does not fit texture '{Name}' ({Width} x {Height}) or its pixels.");
+        if (KeepsPixels)
+        {
+            var stride = Width * PixelCodec.BytesPerPixel(Format);
+            for (var row = 0; row < height; row++)
+                pixels.Slice(row * rowBytes, rowBytes).CopyTo(m_pixels.AsSpan((y + row) * stride + x * PixelCodec.BytesPerPixel(Format)));
+            Apply(x, y, width, height);
+            return;
+        }
+
+        var bytes = rowBytes * height;
+        if (m_areaBytesUsed + bytes > m_areaBytes.Length)
+            Array.Resize(ref m_areaBytes, Math.Max(m_areaBytesUsed + bytes, m_areaBytes.Length * 2));
+        pixels[..bytes].CopyTo(m_areaBytes.AsSpan(m_areaBytesUsed));
+        m_unsentAreas.Add((new PixelRect(x, y, width, height), m_areaBytesUsed));
+        m_areaBytesUsed += bytes;
+    }
+
+    /// <summary>Sets every pixel to the one given in the texture's own format, to show after the next upload.</summary>
+    internal void Fill(ReadOnlySpan<byte> pixel)
+    {
+        if (pixel.Length != PixelCodec.BytesPerPixel(Format))
+            throw new ArgumentException($"A pixel of texture '{Name}' has {PixelCodec.BytesPerPixel(Format)} bytes, not {pixel.Length}.");
+        if (KeepsPixels)
+        {
+            Repeat(pixel, m_pixels);
+            Apply();
+            return;
+        }
+
+        ForgetWrites();
+        m_fill = pixel.ToArray();
     }
 
     /// <summary>Copies an area of the active render texture (or of the screen) to the given place in this texture.</summary>
@@ -123,6 +187,13 @@ public sealed partial class Texture2D : Texture
 
     internal override void Upload(TextureStorage storage, bool isNew)
     {
+        if (!KeepsPixels)
+        {
+            SendWrites(storage);
+            storage.GenerateMips(this);
+            return;
+        }
+
         var (bottom, top) = isNew ? (0, Height) : (m_dirtyBottom, m_dirtyTop);
         storage.WriteRows(this, face: 0, bottom, top - bottom, RawData[(bottom * Width * PixelCodec.BytesPerPixel(Format))..]);
         storage.GenerateMips(this);
@@ -130,6 +201,41 @@ public sealed partial class Texture2D : Texture
     }
 
     protected override EngineObject CopyAsset() => Clone();
+
+    void SendWrites(TextureStorage storage)
+    {
+        if (m_fill != null)
+        {
+            // A band of rows at a time, small enough to stay out of the large objects.
+            var rowBytes = Width * m_fill.Length;
+            var rows = Math.Clamp(64 * 1024 / rowBytes, 1, Height);
+            var band = new byte[rows * rowBytes];
+            Repeat(m_fill, band);
+            for (var row = 0; row < Height; row += rows)
+                storage.WriteRows(this, face: 0, row, Math.Min(rows, Height - row), band);
+        }
+
+        foreach (var (area, start) in m_unsentAreas)
+            storage.WriteArea(this, area, m_areaBytes.AsSpan(start));
+        ForgetWrites();
+    }
+
+    /// <summary>Fills the bytes with copies of the pixel, each copy doubling what is filled.</summary>
+    static void Repeat(ReadOnlySpan<byte> pixel, Span<byte> bytes)
+    {
+        pixel.CopyTo(bytes);
+        for (var filled = pixel.Length; filled < bytes.Length; filled *= 2)
+            bytes[..Math.Min(filled, bytes.Length - filled)].CopyTo(bytes[filled..]);
+    }
+
+    void ForgetWrites()
+    {
+        (m_fill, m_areaBytesUsed) = (null, 0);
+        m_unsentAreas.Clear();
+        // A burst of writes, as an atlas that starts over makes, leaves no room behind it.
+        if (m_areaBytes.Length > 1024 * 1024)
+            m_areaBytes = [];
+    }
 
     static Texture2D Shared(ref Texture2D? texture, Color color) => texture != null ? texture : texture = Solid(color);
 

@@ -6,7 +6,11 @@ namespace Engine.UI.Drawing;
 /// <summary>A glyph's place in an atlas, and its box in pixels from the pen position, y up.</summary>
 internal readonly record struct AtlasGlyph(Rect UV, Rect Box);
 
-/// <summary>One texture into which glyphs and vector sprites are rasterised on demand. When full it starts over.</summary>
+/// <summary>
+/// One texture into which glyphs and vector sprites are rasterised on demand. When full it starts over. With a GPU to draw it
+/// the pixels are sent as they are rasterised and not kept, since nothing reads them back; without one they are kept for the
+/// drawing on the processor.
+/// </summary>
 internal sealed class Atlas
 {
     /// <summary>Glyphs are kept at this many offsets within a pixel, so that letter spacing stays even at small sizes.</summary>
@@ -19,6 +23,7 @@ internal sealed class Atlas
     readonly List<(int Y, int Height, int Used)> m_shelves = [];
     readonly int m_gap;
     int m_clearedOnFrame = -1;
+    int m_context, m_generation;
 
     public Atlas(int size, bool mips = false)
     {
@@ -29,14 +34,25 @@ internal sealed class Atlas
 
     public Texture2D Texture { get; }
 
-    /// <summary>Changes when the atlas starts over, which voids every place handed out before.</summary>
-    public int Generation { get; private set; }
+    /// <summary>
+    /// Changes when the atlas starts over, which voids every place handed out before. It starts over as it is read once the
+    /// GPU's context is a new one, whose texture holds none of the pixels sent before.
+    /// </summary>
+    public int Generation
+    {
+        get
+        {
+            StartOverInNewContext();
+            return m_generation;
+        }
+    }
 
     /// <summary>A point of solid white, so that plain rectangles join the same batch.</summary>
     public Rect WhiteUV { get; private set; }
 
     public Rect GetSprite(Sprite sprite, int width, int height)
     {
+        StartOverInNewContext();
         var key = (sprite.InstanceId, width, height);
         if (!m_sprites.TryGetValue(key, out var uv))
             m_sprites[key] = uv = Add(VectorCanvas.ToPixels(width, height, sprite.Size, sprite.Drawing!), width, height);
@@ -45,6 +61,7 @@ internal sealed class Atlas
 
     public AtlasGlyph GetGlyph(Font font, Typeface typeface, ushort id, float pixelSize, int phase)
     {
+        StartOverInNewContext();
         var key = (font.InstanceId, typeface, id, pixelSize, phase);
         if (!m_glyphs.TryGetValue(key, out var glyph))
             m_glyphs[key] = glyph = Rasterise(font, typeface, id, pixelSize, (float)phase / Phases);
@@ -72,10 +89,7 @@ internal sealed class Atlas
         while (!TryReserve(width + m_gap, height + m_gap, out x, out y))
             MakeRoom();
 
-        var target = MemoryMarshal.Cast<byte, Color32>(Texture.RawData);
-        for (var row = 0; row < height; row++)
-            pixels.Slice(row * width, width).CopyTo(target[((y + row) * Texture.Width + x)..]);
-        Texture.Apply(x, y, width, height);
+        Texture.WriteArea(x, y, width, height, MemoryMarshal.AsBytes(pixels));
         return new Rect(new Vector2(x, y) / Texture.Width, new Vector2(width, height) / Texture.Width);
     }
 
@@ -115,14 +129,21 @@ internal sealed class Atlas
         Clear();
     }
 
+    void StartOverInNewContext()
+    {
+        if (m_context != Gpu.Generation)
+            Clear();
+    }
+
     void Clear()
     {
-        Generation++;
+        (m_generation, m_context) = (m_generation + 1, Gpu.Generation);
         m_glyphs.Clear();
         m_sprites.Clear();
         m_shelves.Clear();
-        MemoryMarshal.Cast<byte, Color32>(Texture.RawData).Fill(new Color32(255, 255, 255, 0));
-        Texture.Apply();
+        Texture.KeepsPixels = !Gpu.IsAvailable;
+        ReadOnlySpan<Color32> clear = [new Color32(255, 255, 255, 0)];
+        Texture.Fill(MemoryMarshal.AsBytes(clear));
         WhiteUV = new Rect(Add([.. Enumerable.Repeat<Color32>(Color.White, 16)], 4, 4).Center, Vector2.Zero);
     }
 }
