@@ -81,9 +81,12 @@ public sealed class AudioClip : EngineObject
     {
         var packed = new short[samples.Length];
         for (var i = 0; i < packed.Length; i++)
-            packed[i] = (short)MathF.Round(Math.Clamp(samples[i], -1f, 1f) * PackedScale);
+            packed[i] = Pack(samples[i]);
         return packed;
     }
+
+    /// <summary>One sample from -1 to 1 in sixteen bits, as <see cref="Pack(ReadOnlySpan{float})"/> packs each.</summary>
+    public static short Pack(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * PackedScale);
 
     /// <summary>
     /// Room for at least <paramref name="length"/> packed samples: that of the largest clip unloaded since, when it is large

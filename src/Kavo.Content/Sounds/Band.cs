@@ -1,36 +1,47 @@
+using System.Runtime.InteropServices;
+
 namespace Kavo.Content.Sounds;
 
 /// <summary>Two rhythm guitars, a lead, a bass and drums, playing a tune as a stereo loop.</summary>
 static class Band
 {
-    public static float[] Play(Tune tune)
+    /// <summary>The tune in sixteen bits, left and right interleaved, as a deferred clip keeps its samples.</summary>
+    public static short[] Play(Tune tune)
     {
+        // Made in as few of the song's length at once as its mix allows, since each is megabytes among the large objects: the
+        // drums, which take in the bass and then the lead, the part being made, and the song packed, which holds the first
+        // guitar's side as floats while the second's is made.
         var (riff, melody) = (Line(section => section is 'c' or 'C' ? tune.Chorus : tune.Verse), Line(section => char.IsUpper(section) ? tune.Melody : null));
-        var bass = Notes(tune, Line(section => section == 'i' ? null : section is 'c' or 'C' ? tune.Chorus.Replace("---", "-=-") : tune.Verse), BassNote);
-        var lead = Notes(tune, melody, LeadNote).Drive(7f).HighPass(300f).LowPass(3400f, 1.1f).Echo(tune.StepSeconds * 1.5f, 0.3f, 0.5f);
-        var centre = Drummer(tune).Add(bass.Drive(1.8f).LowPass(700f), gain: 0.3f).Add(lead, gain: 0.15f);
+        var centre = Drummer(tune);
+        var part = Notes(tune, Line(section => section == 'i' ? null : section is 'c' or 'C' ? tune.Chorus.Replace("---", "-=-") : tune.Verse), BassNote, new Wave(tune.Seconds));
+        centre.Add(part.Drive(1.8f).LowPass(700f), gain: 0.3f);
+        part = Notes(tune, melody, LeadNote, part.Silence()).Drive(7f).HighPass(300f).LowPass(3400f, 1.1f).Echo(tune.StepSeconds * 1.5f, 0.3f, 0.5f);
+        centre.Add(part, gain: 0.15f);
 
-        // Each side is mixed in as soon as it is made, so that a song's worth of samples less stands in memory at once.
-        var stereo = new float[centre.Samples.Length * 2];
-        for (var side = 0; side < 2; side++)
+        var packed = new short[centre.Samples.Length * 2];
+        var first = MemoryMarshal.Cast<short, float>(packed.AsSpan());
+        Side(tune, riff, 0, part.Silence(), centre).Samples.CopyTo(first);
+        var second = Side(tune, riff, 1, part.Silence(), centre).Samples;
+        for (var i = 0; i < second.Length; i++)
         {
-            var samples = Rhythm(tune, riff, side).Add(centre).HighPass(32f).Drive(1.25f).Fade(0.004f, 0.02f).Normalise(0.5f).Samples;
-            for (var i = 0; i < samples.Length; i++)
-            {
-                stereo[2 * i + side] += 0.85f * samples[i];
-                stereo[2 * i + 1 - side] += 0.15f * samples[i];
-            }
+            // Each side mostly in its own ear; the first side's sample is read before the two packed ones take its place.
+            var (left, right) = (first[i], second[i]);
+            packed[2 * i] = AudioClip.Pack(0f + 0.85f * left + 0.15f * right);
+            packed[2 * i + 1] = AudioClip.Pack(0f + 0.15f * left + 0.85f * right);
         }
-        return stereo;
+        return packed;
     }
+
+    static Wave Side(Tune tune, string riff, int side, Wave room, Wave centre) =>
+        Rhythm(tune, riff, side, room).Add(centre).HighPass(32f).Drive(1.25f).Fade(0.004f, 0.02f).Normalise(0.5f);
 
     static string Line(Func<char, string?> part) => string.Concat(Tune.Form.Select(section => part(section) ?? new string('.', Tune.StepsPerSection)));
 
     // The two guitars differ a little in tuning and attack, which is what makes them wide.
-    static Wave Rhythm(Tune tune, string riff, int side) => Notes(tune, riff, (pitch, seconds, muted, seed) => new[] { 0f, 7f, 12f }.Index().Aggregate(
+    static Wave Rhythm(Tune tune, string riff, int side, Wave room) => Notes(tune, riff, (pitch, seconds, muted, seed) => new[] { 0f, 7f, 12f }.Index().Aggregate(
             new Wave(seconds),
             (chord, note) => chord.Add(Pluck(pitch + note.Item + side * 0.07f, seconds, muted ? 0.05f : 1.2f, muted ? 900f : 3500f, seed * 7 + note.Index + side * 3), note.Index * 0.004f))
-            .Fade(0.002f, 0.02f))
+            .Fade(0.002f, 0.02f), room)
         .HighPass(110f).Drive(16f).LowPass(3600f, 1.2f).LowPass(5000f).HighPass(85f).Normalise(0.36f);
 
     static Wave BassNote(float pitch, float seconds, bool muted, int seed) =>
@@ -47,10 +58,10 @@ static class Band
         return new Wave(seconds).Add(Wave.Noise(period, seed).LowPass(brightness)).Echo(period, MathF.Exp(-period / ring), 0.3f);
     }
 
-    /// <summary>Plays a line; '=' strikes the last note again.</summary>
-    static Wave Notes(Tune tune, string line, Func<float, float, bool, int, Wave> voice)
+    /// <summary>Plays a line into a silent track of the song's length; '=' strikes the last note again.</summary>
+    static Wave Notes(Tune tune, string line, Func<float, float, bool, int, Wave> voice, Wave track)
     {
-        var (track, interval) = (new Wave(tune.Seconds), 0);
+        var interval = 0;
         var played = new Dictionary<(int, int, bool, int), Wave>();
         foreach (var (step, mark) in line.Index().Where(note => note.Item is not ('-' or '.')))
         {

@@ -22,7 +22,7 @@ sealed class MusicPack : IContentPack
 
     // Baked and held in sixteen bits, half the floats' memory; read from the cache straight into what the radio plays, in the
     // room of the song it last let go of.
-    static Song Song(Tune tune) => new(AudioClip.DeferredPacked(tune.Title, tune.Seconds, 2, Wave.Rate, () => Bake.Values(SongKey(tune.Title), () => AudioClip.Pack(Band.Play(tune)), AudioClip.PackedRoom)))
+    static Song Song(Tune tune) => new(AudioClip.DeferredPacked(tune.Title, tune.Seconds, 2, Wave.Rate, () => Bake.Values(SongKey(tune.Title), () => Band.Play(tune), AudioClip.PackedRoom)))
     {
         Metadata = { ["TrackName"] = tune.Title, ["Artist"] = tune.Artist, ["Album"] = tune.Album, ["AlbumArtSource"] = tune.ArtKey },
     };

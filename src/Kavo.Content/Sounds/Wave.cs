@@ -113,6 +113,13 @@ public sealed class Wave(float seconds)
 
     public Wave Copy() => new Wave(Seconds).Add(this);
 
+    /// <summary>Sets every sample to nothing, so that the wave's room can be used again.</summary>
+    public Wave Silence()
+    {
+        Array.Clear(Samples);
+        return this;
+    }
+
     // A state-variable filter, which stays stable while its frequency moves. The mix weighs its low, band and high outputs.
     Wave Filter(Func<float, float> hertz, float resonance, Vector3 mix)
     {
