@@ -5,7 +5,8 @@ namespace Kavo.Content.Tests.Events;
 
 /// <summary>
 /// The photo key in the first race: the run holds still, the camera circles the truck, the shutter shows the photo for review,
-/// saving keeps it in the album with a copy among the player's pictures, and back carries on.
+/// saving keeps it in the album with a copy among the player's pictures, and back carries on; and at the mud lane's lights it
+/// opens with nothing of the scenery close by the lens.
 /// </summary>
 public sealed class PhotoModeTests : IDisposable
 {
@@ -119,6 +120,38 @@ public sealed class PhotoModeTests : IDisposable
         InputFeed.Tap(pad, PadControl.Action2);
         Assert.True(host.StepUntil(() => !ScreenshotMode.IsRunning, 1f));
         InputFeed.Pad(pad, PadControl.RightTrigger, 0);
+        host.TakeErrors();
+    }
+
+    /// <summary>
+    /// The photo mode opens where the chase camera waits at the mud lane's lights and looks down past the truck: nothing of the
+    /// scenery may stand within a few metres of the lens there, as the start banner did, its squares filling the foot of the picture.
+    /// </summary>
+    [Theory]
+    [InlineData("level01")]
+    [InlineData("level02")]
+    [InlineData("level03")]
+    [InlineData("level04")]
+    public void AtTheMudLanesLightsThePhotoModeOpensClearOfTheScenery(string level)
+    {
+        using var host = BootedGame.Start(m_folder, out var race, DisplayKind.Offscreen, 640, 360);
+        BootedGame.LeaveFirstRace(host);
+        GameModeMachine.Load(new GameModeMudBogging(Infos.ByType<MudBoggingEventInfo>().First(info => info.Level == level), race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true });
+        Assert.True(host.StepUntil(() => Phase.Current is Kavo.Phases.MudBogging && !GameModeMachine.IsLoading, 120f), $"no mud bog; at {Phase.Current?.GetType().Name}");
+        var mud = (Kavo.Phases.MudBogging)Phase.Current!;
+        host.StepSeconds(1);
+        InputFeed.Tap(Key.T);
+        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 1f));
+        host.StepSeconds(0.5f);
+
+        const float Clear = 4f;
+        var lens = ScreenshotMode.Regular!.PhotoCamera.Transform.Position;
+        var ground = LayerMask.Of(Layers.T4m).Value | LayerMask.Of(Layers.Mud).Value | LayerMask.Of(Layers.Water).Value | LayerMask.Of(Layers.Sky).Value;
+        var near = EngineObject.FindAll<MeshRenderer>()
+            .Where(renderer => renderer.SceneObject.ActiveInHierarchy && (ground & 1 << renderer.SceneObject.Layer) == 0 && !renderer.Transform.IsChildOf(mud.PlayerTruck.Transform))
+            .Where(renderer => (renderer.Bounds.ClosestPoint(lens) - lens).Length() < Clear && renderer.GetComponent<MeshFilter>()?.SharedMesh is { } mesh
+                && mesh.Vertices.ToArray().Any(corner => (Vector3.Transform(corner, renderer.ObjectToWorld) - lens).Length() < Clear));
+        Assert.Empty(near.Select(renderer => $"{renderer.SceneObject.Name} at {renderer.Bounds.Center}, the lens at {lens}"));
         host.TakeErrors();
     }
 }

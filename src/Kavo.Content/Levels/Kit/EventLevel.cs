@@ -299,7 +299,9 @@ public static class EventLevel
         }
         // The start banner spans the lane behind the truck, as the strip's does, so that the chase camera never drives into it
         // and the lane and its first gate lie open from the lights; the opening shot from up the lane sees it over the truck.
-        var (startLeft, startRight, startZ) = (Courses.MudX - Courses.MudHalfWidth - 1.5f, Courses.MudX + Courses.MudHalfWidth + 1.5f, Courses.MudStartZ - 14f);
+        // It hangs some metres behind where the chase camera waits at the lights, not at it: the photo mode opens there and
+        // looks down past the truck, and a banner just under the lens fills the foot of the picture with two of its squares.
+        var (startLeft, startRight, startZ) = (Courses.MudX - Courses.MudHalfWidth - 1.5f, Courses.MudX + Courses.MudHalfWidth + 1.5f, Courses.MudStartZ - 20f);
         Props.Gantry("Mud Start", new Vector3(startLeft, height(startLeft, startZ), startZ), new Vector3(startRight, height(startRight, startZ), startZ), height: 6f);
         Props.Gantry("Mud Finish", new Vector3(Courses.MudX - Courses.MudHalfWidth - 1.5f, 0f, Courses.MudFinishZ), new Vector3(Courses.MudX + Courses.MudHalfWidth + 1.5f, 0f, Courses.MudFinishZ), height: 6f);
     }
