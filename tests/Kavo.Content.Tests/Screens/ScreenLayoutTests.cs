@@ -176,6 +176,41 @@ public class ScreenLayoutTests
         }
     }
 
+    /// <summary>
+    /// A dialog's answers that don't fit at their own sizes all give up the same share of it, in German as in English, where the
+    /// backups' "Abbrechen" shrank to well under the size of "Auswählen" beside it.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, 1280, 720)]
+    [InlineData(SystemLanguage.German, 1280, 720)]
+    [InlineData(SystemLanguage.German, 1024, 768)]
+    public void ADialogsAnswersShareOneShareOfTheirSize(SystemLanguage language, int width, int height)
+    {
+        using var host = new TestHost(new EngineOptions { Width = width, Height = height });
+        Language.SetLanguage(language);
+        try
+        {
+            var screen = AssetsAPI.Instantiate(SaveSelectMenu.Key);
+            screen.SetActive(true);
+            host.StepSeconds(0.5f);
+
+            var bar = screen.GetComponentsInChildren<RectTransform>().First(piece => piece.SceneObject.Name == ButtonBar);
+            var answers = bar.GetComponentsInChildren<Selectable>().Select(answer => answer.GetComponentsInChildren<TextLabel>().First(label => label.Text.Length > 0)).ToArray();
+            Assert.Equal(3, answers.Length);
+            // The main answer is lettered a step larger than the others, so each is measured against the size it was made at.
+            var shares = answers.Select(label => label.ShownFontSize / label.FontSize).ToArray();
+            Assert.True(shares.Max() - shares.Min() < 0.05f,
+                string.Join(", ", answers.Select(label => $"\"{label.Text}\" at {label.ShownFontSize:0.0} of {label.FontSize}")));
+            Assert.All(answers, label => Assert.False(label.IsCut, $"\"{label.Text}\" is cut short."));
+            Assert.All(bar.GetComponentsInChildren<Selectable>(), answer => Assert.True(answer.RectTransform.WorldRect.XMin >= bar.WorldRect.XMin - 1,
+                $"{answer.SceneObject.Name} runs out of its dialog."));
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
     /// <summary>The event picker's towing tiles say in full why the trailer can't come, in every language and on 16:9 and 4:3.</summary>
     [Theory]
     [InlineData(1280, 720)]

@@ -117,7 +117,22 @@ public static partial class ScreenKit
             Plate(null, Theme.Accent).Height(6),
             band,
             Column(content).Pad(56, 48),
-            buttons.IsEmpty ? null : Row(buttons).Named(ButtonBar).Aligned(Alignment.Right).Pad(new Padding(56, 56, 8, 48))).Named("Dialog").Width(1200);
+            buttons.IsEmpty ? null : AnswerBar(buttons)).Named("Dialog").Width(1200);
+    }
+
+    static HorizontalLayoutGroup AnswerBar(ReadOnlySpan<Component?> buttons)
+    {
+        var row = Row(buttons).Named(ButtonBar).Aligned(Alignment.Right).Pad(new Padding(56, 56, 8, 48));
+        var names = new List<TextLabel>();
+        foreach (var button in buttons)
+        {
+            if (button is Selectable && button.GetComponent<HorizontalLayoutGroup>() != null
+                && button.Transform.Children.Select(child => child.GetComponent<TextLabel>()).FirstOrDefault(label => label != null) is { } name)
+                names.Add(name);
+        }
+
+        row.Ensure<ButtonBarLettering>().Letter([.. names]);
+        return row;
     }
 
     internal static Image Dress(Image image, Sprite? shape, Color color)
