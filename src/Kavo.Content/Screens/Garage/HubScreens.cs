@@ -13,6 +13,8 @@ static class HubScreens
     const float IconSize = 88;
     // Low enough that the stack stays clear of the truck's card above it, its maker's logo and all, at 16:9 too.
     const float StackButtonHeight = 76;
+    // Play is the hub's one main action, and stands a step taller than the main buttons of other screens.
+    const float PlayButtonHeight = 128;
 
     public static SceneObject MainMenu() => Screen<MainMenuUI>(ui =>
     {
@@ -22,7 +24,7 @@ static class HubScreens
         ui.galleryButton = Button("menu_photos", Icons.Photo).Wide().Height(StackButtonHeight);
         ui.m_farmButton = Button("menu_farm", Icons.Terrain).Named("Build yard").Wide().Height(StackButtonHeight);
         ui.buyTruckButton = Button("menu_buy_truck", Icons.Cart).Wide().Height(StackButtonHeight);
-        ui.m_playButton = MainButton("menu_play", Icons.Play).Wide();
+        ui.m_playButton = MainButton("menu_play", Icons.Play).Wide().Height(PlayButtonHeight);
         ui.truckOfferSprite = New<RawImage>("Offer Picture").Size(360, 200);
         ui.truckOfferButton = TileButton(ui.truckOfferSprite, Caption().Says("Buy for 30,000").Centered()).Named("Offer").Hidden();
 
