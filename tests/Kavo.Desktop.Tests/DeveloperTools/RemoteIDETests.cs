@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.IO;
 using System.Net;
 using System.Net.Http;
 using System.Net.Sockets;
@@ -94,6 +95,87 @@ public sealed class RemoteIDETests : IDisposable
         Assert.Equal(1f, m_spinner.speed);
         Assert.Equal(HttpStatusCode.OK, Ask(HttpMethod.Post, apply, body: "{\"speed\": 3}"));
         Assert.Equal(3f, m_spinner.speed);
+    }
+
+    [Fact]
+    public void ARequestRightAfterOneForAnotherHostOnTheSameConnectionGetsItsOwnAnswer()
+    {
+        var apply = $"/apply?instanceId={m_spinner.Transform.InstanceId}&componentId={m_spinner.InstanceId}";
+        var answers = new List<string>();
+        for (var round = 0; round < 20; round++)
+        {
+            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true, ReceiveTimeout = 10000 };
+            socket.Connect(IPAddress.Loopback, m_port);
+            using var stream = new NetworkStream(socket);
+            Send(stream, $"GET /hierarchy HTTP/1.1\r\nHost: attacker.example:{m_port}\r\nX-Debug-Token: {Secret}\r\n\r\n");
+            var refused = ReadStatus(stream);
+            Assert.NotEqual("200", refused);
+            Send(stream, $"GET {apply} HTTP/1.1\r\nHost: 127.0.0.1:{m_port}\r\nX-Debug-Token: {Secret}\r\nContent-Length: 12\r\n\r\n{{\"speed\": 3}}");
+            answers.Add(ReadStatus(stream) ?? "closed");
+        }
+        m_host.TakeErrors();
+        Assert.Equal(1f, m_spinner.speed);
+        Assert.DoesNotContain("200", answers);
+    }
+
+    [Theory]
+    [InlineData("NONSENSE\r\n\r\n", "400")]
+    [InlineData("GET /hierarchy HTTP/1.1\r\nHost: {host}\r\nNo colon here\r\n\r\n", "400")]
+    [InlineData("POST /run HTTP/1.1\r\nHost: {host}\r\nContent-Length: many\r\n\r\n", "400")]
+    [InlineData("POST /run HTTP/1.1\r\nHost: {host}\r\nTransfer-Encoding: chunked\r\n\r\n9\r\nlog('in')\r\n0\r\n\r\n", "411")]
+    [InlineData("GET /hierarchy HTTP/1.1\r\nHost: {host}\r\nX-Long: {long}\r\n\r\n", "431")]
+    public void AMalformedRequestIsAnsweredWithItsOwnStatusAndTheConnectionClosed(string text, string expected)
+    {
+        using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { ReceiveTimeout = 10000 };
+        socket.Connect(IPAddress.Loopback, m_port);
+        using var stream = new NetworkStream(socket);
+        Send(stream, text.Replace("{host}", $"127.0.0.1:{m_port}", StringComparison.Ordinal).Replace("{long}", new string('x', 40_000), StringComparison.Ordinal));
+        Assert.Equal(expected, ReadStatus(stream));
+        Assert.Null(ReadStatus(stream));
+        m_host.TakeErrors();
+    }
+
+    static void Send(Stream stream, string text)
+    {
+        try
+        {
+            stream.Write(Encoding.ASCII.GetBytes(text));
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>The status of the answer read off the connection, absent when it closed without one.</summary>
+    static string? ReadStatus(Stream stream)
+    {
+        var head = new StringBuilder();
+        var one = new byte[1];
+        try
+        {
+            while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal))
+            {
+                if (stream.Read(one) == 0)
+                    return null;
+                head.Append((char)one[0]);
+            }
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        var lines = head.ToString().Split("\r\n");
+        var length = lines.FirstOrDefault(line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) is { } header
+            ? int.Parse(header["Content-Length:".Length..].Trim(), System.Globalization.CultureInfo.InvariantCulture) : 0;
+        var body = new byte[length];
+        try
+        {
+            stream.ReadExactly(body);
+        }
+        catch (Exception exception) when (exception is IOException or EndOfStreamException)
+        {
+        }
+        return lines[0].Split(' ')[1];
     }
 
     [Fact]
