@@ -100,6 +100,26 @@ public class ContactTests
         Assert.True(stack[3].Position.Y < 2.6f);
     }
 
+    /// <summary>
+    /// Two crates sliding the same way, the one behind a little faster, come near for many steps before they touch, each step
+    /// measured apart in one crate's turn and passed by in the other's: the one behind still strikes the other and pushes it on.
+    /// </summary>
+    [Fact]
+    public void ACrateCatchingUpWithAnotherStrikesItAfterManyStepsNearby()
+    {
+        using var host = new TestHost();
+        RigidBody behind = Crate(Vector3.Zero), ahead = Crate(new Vector3(1.05f, 0f, 0f));
+        var witness = ahead.SceneObject.AddComponent<Witness>();
+        foreach (var body in (RigidBody[])[behind, ahead])
+            body.UseGravity = false;
+        (behind.Velocity, ahead.Velocity) = (Vector3.Right * 2f, Vector3.Right * 1.9f);
+        Run(100);
+
+        Assert.Equal(["hit"], witness.Heard[..1]);
+        Assert.True(ahead.Position.X - behind.Position.X > 0.98f, $"The crates overlap: {behind.Position} and {ahead.Position}.");
+        Assert.True(ahead.Velocity.X > 1.91f, $"The crate ahead was not pushed on: {ahead.Velocity}.");
+    }
+
     [Fact]
     public void BouncyBallsBounce()
     {

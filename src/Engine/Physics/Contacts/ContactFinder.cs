@@ -17,6 +17,10 @@ sealed class ContactFinder(World world, BroadPhase broadPhase)
     readonly MeshContacts m_meshContacts = new();
     readonly CollisionReporter m_collisions = new();
     readonly TriggerReporter m_triggers = new();
+
+    // The pairs of two restless colliders that this step measured and found apart. Each collider's turn comes to the other,
+    // and nothing that the measure reads changes between the two turns, so the second would find them apart again.
+    readonly HashSet<(uint, uint)> m_measuredApart = new(PairRoom);
     long m_step;
 
     public CollisionFilter Filter { get; } = new();
@@ -71,6 +75,7 @@ sealed class ContactFinder(World world, BroadPhase broadPhase)
         foreach (var collider in m_restless)
             collider.IsRestless = false;
         m_restless.Clear();
+        m_measuredApart.Clear();
     }
 
     public void ReadResults()
@@ -123,6 +128,10 @@ sealed class ContactFinder(World world, BroadPhase broadPhase)
         if ((isKnown && pair!.LastFound == m_step) || !(IsPushing(a) || IsPushing(b)) || !(IsDynamic(a) || IsDynamic(b)))
             return;
 
+        var bothRestless = a.IsRestless && b.IsRestless;
+        if (bothRestless && m_measuredApart.Contains((a.Key, b.Key)))
+            return;
+
         Travel ofA = TravelOf(a.Body, b.Shape.Center, dt), ofB = TravelOf(b.Body, b.Shape.Center, dt);
         var travel = new Travel(ofB.Linear - ofA.Linear, ofB.Turn - ofA.Turn);
         m_found.Clear();
@@ -131,7 +140,11 @@ sealed class ContactFinder(World world, BroadPhase broadPhase)
         else
             ConvexContacts.Find(a.Shape, b.Shape, travel, m_found);
         if (m_found.Count == 0)
+        {
+            if (bothRestless)
+                m_measuredApart.Add((a.Key, b.Key));
             return;
+        }
 
         if (!isKnown)
         {

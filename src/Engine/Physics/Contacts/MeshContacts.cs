@@ -78,6 +78,9 @@ sealed class MeshContacts
 
     void AddEdge(in Triangle triangle, Vector3 normal, float clearance, ConvexShape shape, in Travel travel, List<Contact> contacts)
     {
+        // Most triangles that no corner reaches lie plainly beside the shape, which the measure would find no nearer.
+        if (shape.IsPartedFrom(triangle, normal, travel.Linear, ConvexContacts.PartedBy))
+            return;
         if (!ConvexContacts.Measure(triangle, 0f, shape, Vector3.Zero, out var contact))
             return;
         if (contact.Gap > Contact.Skin

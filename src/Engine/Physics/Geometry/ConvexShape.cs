@@ -151,6 +151,43 @@ sealed class ConvexShape
         return apart - ofA - ofB - a.Radius - b.Radius + MathF.Min(0f, Vector3.Dot(travel, axis)) > gap;
     }
 
+    /// <summary>
+    /// Whether one of a few axes (across each edge of a triangle given from the centre, in its plane, and a box's faces) keeps
+    /// the triangle farther than <paramref name="gap"/> from the shape all along its travel: the two have no contact to find.
+    /// </summary>
+    public bool IsPartedFrom(in Triangle triangle, Vector3 normal, Vector3 travel, float gap)
+    {
+        if (PartedFrom(triangle, Vector3.Cross(triangle.B - triangle.A, normal), travel, gap)
+            || PartedFrom(triangle, Vector3.Cross(triangle.C - triangle.B, normal), travel, gap)
+            || PartedFrom(triangle, Vector3.Cross(triangle.A - triangle.C, normal), travel, gap))
+        {
+            return true;
+        }
+        if (!m_isBox)
+            return false;
+        Vector3 x = Points[1] - Points[0], y = Points[2] - Points[0], z = Points[4] - Points[0];
+        return PartedFrom(triangle, Vector3.Cross(y, z), travel, gap) || PartedFrom(triangle, Vector3.Cross(z, x), travel, gap)
+            || PartedFrom(triangle, Vector3.Cross(x, y), travel, gap);
+    }
+
+    bool PartedFrom(in Triangle triangle, Vector3 axis, Vector3 travel, float gap)
+    {
+        var length = axis.Length();
+        if (!(length > 1e-6f))
+            return false;
+        axis /= length;
+        float a = Vector3.Dot(triangle.A, axis), b = Vector3.Dot(triangle.B, axis), c = Vector3.Dot(triangle.C, axis);
+        float lowest = MathF.Min(a, MathF.Min(b, c)), highest = MathF.Max(a, MathF.Max(b, c));
+        var (least, most) = (float.MaxValue, float.MinValue);
+        foreach (var point in Points)
+        {
+            var along = Vector3.Dot(point, axis);
+            (least, most) = (MathF.Min(least, along), MathF.Max(most, along));
+        }
+        var moved = Vector3.Dot(travel, axis);
+        return lowest - most - Radius - MathF.Max(0f, moved) > gap || least - Radius + MathF.Min(0f, moved) - highest > gap;
+    }
+
     public Vector3 ClosestPoint(Vector3 point)
     {
         var apart = NarrowPhase.Distance(
