@@ -152,9 +152,13 @@ public sealed class BackendServerTests
     {
         using var host = new TestHost(new EngineOptions { Clock = new SystemClock() });
         TestServer.Connect();
+        // The server runs on this machine, so its clock read lies between the asking and the answer, give or take a
+        // second of the two clocks' rounding; a loaded machine may take longer than a second for the round trip.
+        var asked = DateTimeOffset.UtcNow;
         var first = host.Run(ParseUtil.GetServerTimeAsync());
+        var answered = DateTimeOffset.UtcNow;
         Assert.True(first.Success);
-        Assert.InRange((first.Value - DateTimeOffset.UtcNow).Duration().TotalSeconds, 0, 1.0);
+        Assert.InRange(first.Value, asked.AddSeconds(-1), answered.AddSeconds(1));
 
         Thread.Sleep(500);
         var later = ParseUtil.GetServerTimeAsync();
