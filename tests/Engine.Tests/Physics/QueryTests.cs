@@ -1,3 +1,4 @@
+using Engine.Physics.Geometry;
 using static Engine.Tests.Physics.Playground;
 
 namespace Engine.Tests.Physics;
@@ -28,6 +29,58 @@ public class QueryTests
 
         Assert.False(World.Raycast(center, Vector3.Down, out _));
         Assert.False(World.Linecast(center + Vector3.Up * 5f, center + Vector3.Up * 1.1f, out _));
+    }
+
+    /// <summary>
+    /// The broad phase lists each collider whose box a box overlaps and no other, and each whose box a ray meets, each once:
+    /// among boxes strewn about, moved and taken away, and among boxes each around the one before, which grow the tree deep.
+    /// </summary>
+    [Fact]
+    public void TheBroadPhaseListsEachColliderABoxOverlapsOrARayMeetsOnce()
+    {
+        using var host = new TestHost();
+        var random = new Random(7);
+        Vector3 Any(float size) => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * size;
+        foreach (var nested in (bool[])[false, true])
+        {
+            var phase = new BroadPhase();
+            List<ColliderProxy> listed = [];
+            for (var i = 0; i < 600; i++)
+            {
+                var proxy = new ColliderProxy(At(Vector3.Zero).AddComponent<BoxCollider>());
+                var corner = Any(40f);
+                proxy.Box = nested ? new Box3(new Vector3(-i - 1f), new Vector3(i + 1f)) : new Box3(corner, corner + Any(2f));
+                phase.Place(proxy);
+                listed.Add(proxy);
+            }
+            for (var i = 0; i < 200 && !nested; i++)
+            {
+                var proxy = listed[random.Next(listed.Count)];
+                var moved = Any(40f);
+                proxy.Box = new Box3(moved, moved + Any(2f));
+                phase.Place(proxy);
+                if (i % 4 == 0)
+                {
+                    phase.Remove(proxy);
+                    listed.Remove(proxy);
+                }
+            }
+
+            List<Collider> found = [];
+            for (var i = 0; i < 300; i++)
+            {
+                var corner = Any(44f) - new Vector3(2f);
+                var box = new Box3(corner, corner + Any(8f));
+                phase.Collect(box, found);
+                Assert.Equal(listed.Where(proxy => box.Overlaps(proxy.Box)).Select(proxy => proxy.Collider).ToHashSet(), found.ToHashSet());
+                Assert.Equal(found.Count, found.Distinct().Count());
+
+                var probe = new BoxProbe(corner, Vector3.Normalize(Any(1f) - new Vector3(0.5f)), random.NextSingle());
+                phase.Collect(probe, 30f, found);
+                Assert.Equal(found.Count, found.Distinct().Count());
+                Assert.Superset(listed.Where(proxy => probe.Hits(proxy.Box.Min, proxy.Box.Max, 30f)).Select(proxy => proxy.Collider).ToHashSet(), found.ToHashSet());
+            }
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -28,6 +29,9 @@ sealed class BroadPhase
     // Pairs are found by querying, so the tree needn't keep any.
     readonly DynamicTree m_tree = new((_, _) => false);
 
+    // The nodes that a walk down the tree has still to visit: a list walked in a loop costs far less than a call for each node.
+    int[] m_pending = new int[64];
+
     public void Place(ColliderProxy proxy)
     {
         if (proxy.IsListed && proxy.Roomy.Contains(proxy.Box))
@@ -48,47 +52,72 @@ sealed class BroadPhase
         proxy.IsListed = false;
     }
 
+    /// <summary>
+    /// Lists the colliders whose boxes overlap a box, in the order of a walk down the tree that takes each node's left before
+    /// its right, which is the order their contacts are handed to the solver in.
+    /// </summary>
     public void Collect(in Box3 box, List<Collider> found)
     {
         found.Clear();
-        if (m_tree.Root != DynamicTree.NullNode)
-            Collect(m_tree.Nodes, m_tree.Root, box, found);
+        if (m_tree.Root == DynamicTree.NullNode)
+            return;
+
+        var nodes = m_tree.Nodes;
+        Vector128<float> low = Lanes(box.Min), high = Lanes(box.Max);
+        var pending = m_pending;
+        var count = 0;
+        pending[count++] = m_tree.Root;
+        while (count > 0)
+        {
+            ref readonly var node = ref nodes[pending[--count]];
+            if (!Vector128.LessThanOrEqualAll(low, node.ExpandedBox.VectorMax.WithElement(3, 0f))
+                || !Vector128.LessThanOrEqualAll(node.ExpandedBox.VectorMin.WithElement(3, 0f), high))
+            {
+                continue;
+            }
+
+            if (node.Proxy is not ColliderProxy leaf)
+            {
+                if (count + 2 > pending.Length)
+                    Array.Resize(ref m_pending, pending.Length * 2);
+                pending = m_pending;
+                pending[count++] = node.Right;
+                pending[count++] = node.Left;
+            }
+            else if (box.Overlaps(leaf.Box))
+                found.Add(leaf.Collider);
+        }
     }
 
+    /// <summary>Lists the colliders whose nodes a ray meets within a distance, in the same order as the boxes' walk.</summary>
     public void Collect(in BoxProbe probe, float distance, List<Collider> found)
     {
         found.Clear();
-        if (m_tree.Root != DynamicTree.NullNode)
-            Collect(m_tree.Nodes, m_tree.Root, probe, distance, found);
-    }
-
-    static void Collect(ReadOnlySpan<DynamicTree.Node> nodes, int index, in Box3 box, List<Collider> found)
-    {
-        ref readonly var node = ref nodes[index];
-        if (!box.Overlaps(new Box3(node.ExpandedBox.Min, node.ExpandedBox.Max)))
+        if (m_tree.Root == DynamicTree.NullNode)
             return;
 
-        if (node.Proxy is not ColliderProxy leaf)
+        var nodes = m_tree.Nodes;
+        var pending = m_pending;
+        var count = 0;
+        pending[count++] = m_tree.Root;
+        while (count > 0)
         {
-            Collect(nodes, node.Left, box, found);
-            Collect(nodes, node.Right, box, found);
+            ref readonly var node = ref nodes[pending[--count]];
+            if (!probe.Hits(node.ExpandedBox.Min, node.ExpandedBox.Max, distance))
+                continue;
+
+            if (node.Proxy is ColliderProxy leaf)
+            {
+                found.Add(leaf.Collider);
+                continue;
+            }
+            if (count + 2 > pending.Length)
+                Array.Resize(ref m_pending, pending.Length * 2);
+            pending = m_pending;
+            pending[count++] = node.Right;
+            pending[count++] = node.Left;
         }
-        else if (box.Overlaps(leaf.Box))
-            found.Add(leaf.Collider);
     }
 
-    static void Collect(ReadOnlySpan<DynamicTree.Node> nodes, int index, in BoxProbe probe, float distance, List<Collider> found)
-    {
-        ref readonly var node = ref nodes[index];
-        if (!probe.Hits(node.ExpandedBox.Min, node.ExpandedBox.Max, distance))
-            return;
-
-        if (node.Proxy is ColliderProxy leaf)
-        {
-            found.Add(leaf.Collider);
-            return;
-        }
-        Collect(nodes, node.Left, probe, distance, found);
-        Collect(nodes, node.Right, probe, distance, found);
-    }
+    static Vector128<float> Lanes(Vector3 corner) => Vector128.Create(corner.X, corner.Y, corner.Z, 0f);
 }
