@@ -202,7 +202,7 @@ public static partial class Graphics
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
         (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate, FoldsImageEffects) = (true, true, true, true);
         SendsPartTablesTogether = true;
-        (KeepsSoftwareWindowSceneOnInput, SoftwareBatchTriangles) = (true, DefaultSoftwareBatchTriangles);
+        (KeepsSoftwareWindowSceneOnInput, SoftwareBatchTriangles, s_unflushedTriangles) = (true, DefaultSoftwareBatchTriangles, 0);
         s_blitBlock.Clear();
     }
 

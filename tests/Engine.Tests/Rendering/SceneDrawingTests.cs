@@ -477,8 +477,10 @@ public sealed class SceneDrawingTests : StageTests
         Assert.Equal(3, counter.Seen);
     }
 
-    [Fact]
-    public void ASteadyFrameAllocatesNothing()
+    [Theory]
+    [InlineData(Graphics.DefaultSoftwareBatchTriangles)]
+    [InlineData(1)]
+    public void ASteadyFrameAllocatesNothing(int handOverTriangles)
     {
         RenderQuality.AntiAliasing = 4;
         new SceneObject().AddComponent<Light>().Kind = LightKind.Directional;
@@ -486,7 +488,12 @@ public sealed class SceneDrawingTests : StageTests
         Quad(BuiltInMaterials.Lit);
         Quad(BuiltInMaterials.Unlit);
         m_stage.Camera.SceneObject.AddComponent<BlitEffect>();
+
+        // The first hand-over to a software driver's threads, which a small scene reaches only after hundreds of frames, may
+        // come in any frame: here it comes in the first one measured.
+        Graphics.SoftwareBatchTriangles = 0;
         m_stage.Host.Step(3);
+        Graphics.SoftwareBatchTriangles = handOverTriangles;
         var before = GC.GetAllocatedBytesForCurrentThread();
         m_stage.Host.Step(10);
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());

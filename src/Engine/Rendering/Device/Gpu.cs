@@ -50,6 +50,11 @@ public static class Gpu
         gl.Enable(EnableCap.TextureCubeMapSeamless);
         gl.Enable(EnableCap.DepthTest);
         gl.Disable(EnableCap.Dither);
+
+        // The binding finds each entry point of the driver on its first call, and that allocates. The hand-over to a software
+        // driver's threads comes only once enough triangles are sent, which a small scene reaches after hundreds of frames: it
+        // is bound now, so that a steady frame never pays for it.
+        gl.Flush();
         GpuState.Forget();
     }
 
