@@ -83,6 +83,35 @@ public class QueryTests
         }
     }
 
+    /// <summary>A mesh's tree lists each triangle whose box a box overlaps, and each whose box a thick ray meets, each once.</summary>
+    [Fact]
+    public void AMeshsTreeListsEachTriangleABoxOverlapsOrARayMeetsOnce()
+    {
+        using var host = new TestHost();
+        var random = new Random(9);
+        Vector3 Any(float size) => new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * size;
+        var mesh = Grid(60, 0.5f, (x, z) => 2f * MathF.Sin(0.3f * x) * MathF.Cos(0.2f * z));
+        var tree = TriangleTree.Of(mesh, mesh.Vertices, mesh.Indices)!;
+        var boxes = Enumerable.Range(0, mesh.Indices.Length / 3).Select(index => Box3.Empty.With(tree[index].A).With(tree[index].B).With(tree[index].C)).ToArray();
+
+        List<int> found = [];
+        for (var i = 0; i < 300; i++)
+        {
+            var corner = Any(34f) - new Vector3(17f, 4f, 17f);
+            var box = new Box3(corner, corner + Any(3f));
+            found.Clear();
+            tree.Collect(box, found);
+            Assert.Equal(found.Count, found.Distinct().Count());
+            Assert.Superset(Enumerable.Range(0, boxes.Length).Where(index => box.Overlaps(boxes[index])).ToHashSet(), found.ToHashSet());
+
+            var probe = new BoxProbe(corner, Vector3.Normalize(Any(1f) - new Vector3(0.5f)), random.NextSingle() * 0.5f);
+            found.Clear();
+            tree.Collect(probe, 10f, found);
+            Assert.Equal(found.Count, found.Distinct().Count());
+            Assert.Superset(Enumerable.Range(0, boxes.Length).Where(index => probe.Hits(boxes[index].Min, boxes[index].Max, 10f)).ToHashSet(), found.ToHashSet());
+        }
+    }
+
     [Fact]
     public void RaysAmongTheCollidersListedNearTheirOriginHitAsRaysThroughTheWholeScene()
     {

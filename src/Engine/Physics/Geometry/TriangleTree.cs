@@ -86,34 +86,48 @@ sealed partial class TriangleTree
         return nearest;
     }
 
-    /// <summary>Adds the triangles that may touch the box.</summary>
-    public void Collect(in Box3 box, List<int> triangles, int from = 0)
+    /// <summary>Adds the triangles that may touch the box, leaf by leaf in the order of a walk down the tree, first before second.</summary>
+    [SkipLocalsInit]
+    public void Collect(in Box3 box, List<int> triangles)
     {
-        ref var node = ref m_nodes[from];
-        if (!node.Box.Overlaps(box))
-            return;
-        if (node.Count > 0)
+        Span<int> pending = stackalloc int[MaxDepth + 2];
+        var count = 1;
+        pending[0] = 0;
+        while (count > 0)
         {
-            triangles.AddRange(m_order.AsSpan(node.First, node.Count));
-            return;
+            ref var node = ref m_nodes[pending[--count]];
+            if (!node.Box.Overlaps(box))
+                continue;
+            if (node.Count > 0)
+            {
+                triangles.AddRange(m_order.AsSpan(node.First, node.Count));
+                continue;
+            }
+            pending[count++] = node.First + 1;
+            pending[count++] = node.First;
         }
-        Collect(box, triangles, node.First);
-        Collect(box, triangles, node.First + 1);
     }
 
-    /// <summary>Adds the triangles that a thick ray may touch.</summary>
-    public void Collect(in BoxProbe probe, float distance, List<int> triangles, int from = 0)
+    /// <summary>Adds the triangles that a thick ray may touch, in the same order as the box's walk.</summary>
+    [SkipLocalsInit]
+    public void Collect(in BoxProbe probe, float distance, List<int> triangles)
     {
-        ref var node = ref m_nodes[from];
-        if (!probe.Hits(node.Box.Min, node.Box.Max, distance))
-            return;
-        if (node.Count > 0)
+        Span<int> pending = stackalloc int[MaxDepth + 2];
+        var count = 1;
+        pending[0] = 0;
+        while (count > 0)
         {
-            triangles.AddRange(m_order.AsSpan(node.First, node.Count));
-            return;
+            ref var node = ref m_nodes[pending[--count]];
+            if (!probe.Hits(node.Box.Min, node.Box.Max, distance))
+                continue;
+            if (node.Count > 0)
+            {
+                triangles.AddRange(m_order.AsSpan(node.First, node.Count));
+                continue;
+            }
+            pending[count++] = node.First + 1;
+            pending[count++] = node.First;
         }
-        Collect(probe, distance, triangles, node.First);
-        Collect(probe, distance, triangles, node.First + 1);
     }
 
     void Split(int index, int first, Span<Vector3> centers, int depth)
