@@ -87,8 +87,14 @@ sealed partial class TriangleTree
     }
 
     /// <summary>Adds the triangles that may touch the box, leaf by leaf in the order of a walk down the tree, first before second.</summary>
+    public void Collect(in Box3 box, List<int> triangles) => Collect(new Overlapping(box), triangles);
+
+    /// <summary>Adds the triangles that a thick ray may touch, in the same order as the box's walk.</summary>
+    public void Collect(in BoxProbe probe, float distance, List<int> triangles) => Collect(new Along(probe, distance), triangles);
+
     [SkipLocalsInit]
-    public void Collect(in Box3 box, List<int> triangles)
+    void Collect<T>(in T near, List<int> triangles)
+        where T : struct, INear
     {
         Span<int> pending = stackalloc int[MaxDepth + 2];
         var count = 1;
@@ -96,7 +102,7 @@ sealed partial class TriangleTree
         while (count > 0)
         {
             ref var node = ref m_nodes[pending[--count]];
-            if (!node.Box.Overlaps(box))
+            if (!near.Meets(node.Box))
                 continue;
             if (node.Count > 0)
             {
@@ -108,26 +114,20 @@ sealed partial class TriangleTree
         }
     }
 
-    /// <summary>Adds the triangles that a thick ray may touch, in the same order as the box's walk.</summary>
-    [SkipLocalsInit]
-    public void Collect(in BoxProbe probe, float distance, List<int> triangles)
+    /// <summary>What a walk gathers the triangles near.</summary>
+    interface INear
     {
-        Span<int> pending = stackalloc int[MaxDepth + 2];
-        var count = 1;
-        pending[0] = 0;
-        while (count > 0)
-        {
-            ref var node = ref m_nodes[pending[--count]];
-            if (!probe.Hits(node.Box.Min, node.Box.Max, distance))
-                continue;
-            if (node.Count > 0)
-            {
-                triangles.AddRange(m_order.AsSpan(node.First, node.Count));
-                continue;
-            }
-            pending[count++] = node.First + 1;
-            pending[count++] = node.First;
-        }
+        bool Meets(in Box3 box);
+    }
+
+    readonly struct Overlapping(Box3 box) : INear
+    {
+        public bool Meets(in Box3 other) => other.Overlaps(box);
+    }
+
+    readonly struct Along(BoxProbe probe, float distance) : INear
+    {
+        public bool Meets(in Box3 box) => probe.Hits(box.Min, box.Max, distance);
     }
 
     void Split(int index, int first, Span<Vector3> centers, int depth)
