@@ -14,6 +14,14 @@ public sealed class ThreadAccountTests
     public void TheTicksAreReadAfterTheNameWhateverItHolds(string stat, long ticks) => Assert.Equal(ticks, TicksOf(stat));
 
     [Theory]
+    // The processor's time, the wait for a core and the slices, in nanoseconds; nothing to read where the system keeps none.
+    [InlineData("1384127393 271093412 9912\n", 271093412)]
+    [InlineData("0 0 0", 0)]
+    [InlineData("", 0)]
+    [InlineData("1384127393", 0)]
+    public void TheWaitForACoreIsTheSchedulersSecondNumber(string schedstat, long queued) => Assert.Equal(queued, QueuedOf(schedstat));
+
+    [Theory]
     [InlineData(".NET Tiered Com", "Compiler")]
     [InlineData(".NET BGC", "Collector")]
     [InlineData(".NET Server GC", "Collector")]

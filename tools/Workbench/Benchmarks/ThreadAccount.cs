@@ -18,8 +18,11 @@ sealed partial class ThreadAccount
 {
     public enum Kind { Main, Drawing, Compiler, Collector, Runtime, Workers, Audio, Rest }
 
-    /// <summary>A thread as the system lists it: its id, its name and the processor time it has had, in the system's ticks.</summary>
-    public readonly record struct Listed(int Id, string Name, long Ticks);
+    /// <summary>
+    /// A thread as the system lists it: its id, its name, the processor time it has had, in the system's ticks, and the time it
+    /// has waited ready to run for a core, in nanoseconds.
+    /// </summary>
+    public readonly record struct Listed(int Id, string Name, long Ticks, long Queued = 0);
 
     const string Tasks = "/proc/self/task";
 
@@ -51,14 +54,19 @@ sealed partial class ThreadAccount
         var perFrame = 1000.0 / TicksPerSecond() / Math.Max(frames, 1);
         var drawing = DrawingThreads(to, drawingThreads);
         var sums = new long[Enum.GetValues<Kind>().Length];
-        long busiest = 0, alive = 0;
+        long busiest = 0, alive = 0, mainQueued = 0, drawingQueued = 0;
         foreach (var thread in to)
         {
             // A thread's id may be taken again by a thread started after another ended: the name tells them apart.
-            var had = m_from.TryGetValue(thread.Id, out var before) && before.Name == thread.Name ? before.Ticks : 0;
-            var spent = Math.Max(thread.Ticks - had, 0);
+            var same = m_from.TryGetValue(thread.Id, out var before) && before.Name == thread.Name;
+            var spent = Math.Max(thread.Ticks - (same ? before.Ticks : 0), 0);
+            var queued = Math.Max(thread.Queued - (same ? before.Queued : 0), 0);
             var kind = thread.Id == m_main ? Kind.Main : drawing.Contains(thread.Id) ? Kind.Drawing : KindOf(thread.Name);
             sums[(int)kind] += spent;
+            if (kind == Kind.Main)
+                mainQueued += queued;
+            else if (kind == Kind.Drawing)
+                drawingQueued += queued;
             alive += spent;
             if (kind == Kind.Drawing)
                 busiest = Math.Max(busiest, spent);
@@ -72,6 +80,10 @@ sealed partial class ThreadAccount
         report.Add("software-threads-drawing-busiest" + suffix, busiest * perFrame, "ms/frame");
         report.Add("software-threads-ended" + suffix, ended * perFrame, "ms/frame");
         report.Add("software-threads-count" + suffix, to.Count, "threads");
+        // The time on the clock the machine's other work took from the frames: the main thread and the drawing threads (all
+        // of them together) ready to run but waiting for a core, which lengthens the frame and the waits for the fill.
+        report.Add("software-threads-main-queued" + suffix, mainQueued / 1e6 / Math.Max(frames, 1), "ms/frame");
+        report.Add("software-threads-drawing-queued" + suffix, drawingQueued / 1e6 / Math.Max(frames, 1), "ms/frame");
         for (var generation = 0; generation < m_collectionsFrom.Length; generation++)
             report.Add($"software-collections-{generation}{suffix}", GC.CollectionCount(generation) - m_collectionsFrom[generation], "in the stretch");
         report.Add("software-collector-pause" + suffix, (GC.GetTotalPauseDuration() - m_pauseFrom).TotalMilliseconds / Math.Max(frames, 1), "ms/frame");
@@ -128,6 +140,22 @@ sealed partial class ThreadAccount
         return long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// The time a thread has waited ready to run for a core, in nanoseconds: the second of the three numbers of its line of the
+    /// scheduler's statistics; 0 where the system keeps none.
+    /// </summary>
+    public static long QueuedOf(string schedstat)
+    {
+        var fields = schedstat.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return fields.Length >= 2 && long.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var queued) ? queued : 0;
+    }
+
+    static long QueuedIn(string folder)
+    {
+        var schedstat = Path.Combine(folder, "schedstat");
+        return File.Exists(schedstat) ? QueuedOf(File.ReadAllText(schedstat)) : 0;
+    }
+
     static List<Listed> Read()
     {
         List<Listed> threads = [];
@@ -137,7 +165,7 @@ sealed partial class ThreadAccount
             try
             {
                 threads.Add(new Listed(int.Parse(Path.GetFileName(folder), CultureInfo.InvariantCulture), File.ReadAllText(Path.Combine(folder, "comm")).TrimEnd('\n'),
-                    TicksOf(File.ReadAllText(Path.Combine(folder, "stat")))));
+                    TicksOf(File.ReadAllText(Path.Combine(folder, "stat"))), QueuedIn(folder)));
             }
             catch (IOException)
             {
