@@ -15,15 +15,6 @@ static class Hardware
         return material;
     });
 
-    /// <summary>
-    /// The finish of what hangs under the body or turns inside the tyres: the chassis, the axles, the suspension, the engine's
-    /// workings and the rims. It is drawn after the rest of the opaque scene but for the ground, so that the body and the tyres,
-    /// which from the chase camera cover nearly all of it, are drawn first and it is passed by at their depth where it would
-    /// otherwise be shaded and then shaded over. Within one queue, materials come in the order they happened to be made.
-    /// </summary>
-    public static Material Underneath(uint main, uint accent) =>
-        Bake.Once($"Finish/{main}/{accent}/Underneath", () => new Material(Finish(main, accent)) { RenderQueue = RenderQueue.Geometry + 1 });
-
     /// <summary>A hexagon head that stands on the origin along Y.</summary>
     public static Shape Bolt(float radius) => Shapes.Lathe([(radius, 0f), (radius, radius * 0.9f), (0f, radius * 0.9f)], 6).Alloy();
 

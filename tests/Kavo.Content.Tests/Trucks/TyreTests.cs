@@ -1,5 +1,4 @@
 using Kavo.Content.Tests.Modelling;
-using Kavo.Content.Trucks.Bodywork;
 using Kavo.Content.Trucks.Underside;
 
 namespace Kavo.Content.Tests.Trucks;
@@ -40,37 +39,6 @@ public class TyreTests
             Assert.True(rise > depth * 0.6f, $"{filter.SceneObject.Name} rises only {rise} over its shoulder, its lugs {depth} deep");
         }
     }
-
-    /// <summary>
-    /// What hangs under the body or turns inside the tyres is drawn after the body and the tyres, which from the chase camera cover
-    /// nearly all of it, whatever order their materials were made in.
-    /// </summary>
-    [Fact]
-    public void TheRunningGearIsDrawnAfterTheBodyAndTheTyres()
-    {
-        using var host = new TestHost(assets => new BodyworkPack().Register(assets));
-        SceneObject[] gear =
-        [
-            .. ChassisModels.Styles.Select(ChassisModels.Build), AxleModels.Build(1), AxleModels.Build(3), SuspensionModels.CoilOver(3),
-            SuspensionModels.LinkRods(), .. WheelModels.Faces.Keys.Select(WheelModels.Build),
-        ];
-        var panels = host.Assets.KeyedCatalog.Entries.Where(entry => entry.Key.StartsWith("Parts/Cabin/", StringComparison.Ordinal))
-            .Select(entry => (SceneObject)entry.Get()!).ToArray();
-        var tyres = TyreModels.Treads.Keys.Select(TyreModels.Build).ToArray();
-        Assert.NotEmpty(panels);
-
-        var latestCover = panels.Concat(tyres).SelectMany(Drawn).Max(material => material.RenderQueue);
-        foreach (var (part, material) in gear.SelectMany(part => Drawn(part).Select(material => (part.Name, material))))
-        {
-            if (material.Shader.Name == "Kavo/Paint")
-                Assert.True(material.RenderQueue > latestCover, $"{part}'s {material.Name} is drawn in queue {material.RenderQueue}, not after {latestCover}");
-        }
-    }
-
-    /// <summary>The opaque materials a part's own renderers draw with, its stand-ins' included.</summary>
-    static IEnumerable<Material> Drawn(SceneObject part) => part.GetComponentsInChildren<MeshRenderer>(true)
-        .Where(renderer => renderer.ShadowCasting != ShadowCasting.ShadowsOnly)
-        .SelectMany(renderer => renderer.SharedMaterials).OfType<Material>().Where(material => material.RenderQueue <= RenderQueue.LastOpaque);
 
     static float Nearest(Vector3[] vertices, int[] indices, Vector3 origin, Vector3 direction)
     {

@@ -19,11 +19,7 @@ namespace Workbench.Benchmarks;
 /// <c>one-draw-A+B</c> each name's so at once;
 /// <c>one-material-Name</c>, the copies of the objects whose names start so all drawn with one material;
 /// <c>shadow-picture-N</c>, the trucks' shadow drawn into a picture of N texels a side; <c>hand-over-N</c>, a software driver
-/// handed the scene's draws in parts of N triangles, none before the picture is read with 0; <c>reversed-Name</c>, the meshes
-/// of the models whose objects' or meshes' names start so drawn with their triangles in the opposite order, what a mesh's order
-/// spares where its own faces cover one another; <c>underneath-among</c>, the finishes of what hangs under a truck's body or turns
-/// inside its tyres drawn among the rest of the opaque scene, as before they came after it, in whatever order their materials
-/// were made, and <c>underneath-first</c> before it, as in the runs whose materials were made first.
+/// handed the scene's draws in parts of N triangles, none before the picture is read with 0.
 /// </summary>
 static class HeldSwitches
 {
@@ -38,9 +34,6 @@ static class HeldSwitches
         "effects-apart" => static on => Graphics.FoldsImageEffects = !on,
         "tables-apart" => static on => Graphics.SendsPartTablesTogether = !on,
         "same" => Unchanged,
-        "underneath-among" => Underneath(RenderQueue.Geometry, host),
-        "underneath-first" => Underneath(RenderQueue.Geometry - 1, host),
-        _ when name.StartsWith(ReversedPrefix, StringComparison.Ordinal) => Reversed(name[ReversedPrefix.Length..].Replace('_', ' '), host),
         _ when name.StartsWith(HideUnderPrefix, StringComparison.Ordinal) => HideUnder(name[HideUnderPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(JoinedPrefix, StringComparison.Ordinal) => Joined(name[JoinedPrefix.Length..].Replace('_', ' ').Split('+')),
@@ -50,7 +43,7 @@ static class HeldSwitches
         _ when name.StartsWith(HandOverPrefix, StringComparison.Ordinal) && int.TryParse(name[HandOverPrefix.Length..], out var triangles) && triangles >= 0
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, hand-over-<triangles>, reversed-<name>, underneath-among and underneath-first."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side> and hand-over-<triangles>."),
     };
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>
@@ -59,66 +52,7 @@ static class HeldSwitches
     }
 
     const string HidePrefix = "hide-", HideUnderPrefix = "hide-under-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", UnsharedPrefix = "unshared-", OneDrawPrefix = "one-draw-", HandOverPrefix = "hand-over-",
-        OneMaterialPrefix = "one-material-", ReversedPrefix = "reversed-";
-
-    /// <summary>
-    /// The models whose objects' or meshes' names start with <paramref name="start"/> (an underscore for a space) drawn from copies
-    /// of their meshes whose triangles come in the opposite order, each triangle wound as before; their trucks' joined draws are
-    /// gathered again each way.
-    /// </summary>
-    static Action<bool> Reversed(string start, EngineHost host)
-    {
-        var filters = EngineObject.FindAll<MeshRenderer>()
-            .Where(renderer => !renderer.ForceOff && (renderer.SceneObject.Name.StartsWith(start, StringComparison.Ordinal) || MeshName(renderer)?.StartsWith(start, StringComparison.Ordinal) == true))
-            .Select(renderer => renderer.SceneObject.GetComponent<MeshFilter>())
-            .OfType<MeshFilter>().Where(filter => filter.SharedMesh != null).ToArray();
-        if (filters.Length == 0)
-            throw new WorkbenchException($"No model's object or mesh is named '{start}...'.");
-        var own = filters.Select(filter => filter.SharedMesh!).ToArray();
-        var reversed = own.Distinct().ToDictionary(mesh => mesh, Reverse);
-        var turned = false;
-        return on =>
-        {
-            if (turned == on)
-                return;
-            turned = on;
-            for (var i = 0; i < filters.Length; i++)
-                filters[i].SharedMesh = on ? reversed[own[i]] : own[i];
-            foreach (var batch in EngineObject.FindAll<RendererBatch>())
-                batch.Regroup();
-            host.Step(GatherFrames);
-        };
-
-        // Each triangle keeps its corners in their order, so that it is wound as before.
-        static Mesh Reverse(Mesh mesh)
-        {
-            var copy = mesh.Clone();
-            for (var subMesh = 0; subMesh < mesh.SubMeshCount; subMesh++)
-                copy.SetTriangles([.. mesh.GetTriangles(subMesh).ToArray().Chunk(3).Reverse().SelectMany(corners => corners)], subMesh);
-            return copy;
-        }
-    }
-
-    /// <summary>
-    /// The materials drawn after the opaque scene though their shaders are drawn in it, the finishes under a truck's body, drawn
-    /// in <paramref name="queue"/> instead; their trucks' joined draws are gathered again each way.
-    /// </summary>
-    static Action<bool> Underneath(int queue, EngineHost host)
-    {
-        var materials = EngineObject.FindAll<Renderer>().SelectMany(renderer => renderer.SharedMaterials)
-            .Where(material => material != null && material.Shader.RenderQueue == RenderQueue.Geometry && material.RenderQueue == RenderQueue.Geometry + 1)
-            .Distinct().ToArray();
-        if (materials.Length == 0)
-            throw new WorkbenchException("No material is drawn after the opaque scene in place of its shader's queue.");
-        return on =>
-        {
-            if (materials[0]!.RenderQueue == (on ? queue : RenderQueue.Geometry + 1))
-                return;
-            foreach (var material in materials)
-                material!.RenderQueue = on ? queue : RenderQueue.Geometry + 1;
-            host.Step(GatherFrames);
-        };
-    }
+        OneMaterialPrefix = "one-material-";
 
     /// <summary>The copies whose objects' names start with <paramref name="start"/> all drawn with the first one's material.</summary>
     static Action<bool> OneMaterial(string start)

@@ -42,7 +42,7 @@ static class Bay
     }
 
     public static SceneObject Part(string name, Func<Shape> shape) =>
-        Models.Model(name, Bake.Mesh($"Engine/{name}", () => shape().MapUv(_ => new Vector2(0.5f))), Hardware.Underneath(0xD9531E, 0x2F7FE0));
+        Models.Model(name, Bake.Mesh($"Engine/{name}", () => shape().MapUv(_ => new Vector2(0.5f))), Hardware.Finish(0xD9531E, 0x2F7FE0));
 
     /// <summary>
     /// A part that runs out of the bay, where no closed bonnet hides it, such as the pipes out to the sills: with its own shape made

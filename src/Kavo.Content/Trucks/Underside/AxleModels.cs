@@ -19,7 +19,7 @@ static class AxleModels
 
     public static SceneObject Build(int stage)
     {
-        var finish = Hardware.Underneath(0x2B2D33, 0xD8342B);
+        var finish = Hardware.Finish(0x2B2D33, 0xD8342B);
         var axle = Model($"Axle {stage}", Bake.Mesh($"Axle/{stage}", () => Housing(stage)), finish);
         var shadow = Hardware.Shadow("Axle", () => Shapes.Cylinder(Diameter / 2f, HalfWidth * 2f, 8).AlongZ());
         var (left, right) = (Hub(-1f), Hub(1f));

@@ -14,7 +14,7 @@ static class ChassisModels
 
     public static SceneObject Build(string style)
     {
-        var finish = Hardware.Underneath(0x23252A, 0xD8342B);
+        var finish = Hardware.Finish(0x23252A, 0xD8342B);
         var root = Model($"{style} Chassis", Bake.Mesh($"Chassis/{style}", () => Frame(style)), finish);
         root.Add(Hardware.Shadow("Chassis", () => Shapes.Box(RailX * 2f + 0.1f, 0.3f, FrameFront - FrameRear).Move(0f, -0.15f, 0f)));
         var collider = root.AddComponent<BoxCollider>(box =>

@@ -16,7 +16,7 @@ static class SuspensionModels
 
     public static SceneObject CoilOver(int stage)
     {
-        var finish = Hardware.Underneath(0xFFC21A, 0x2F7FE0);
+        var finish = Hardware.Finish(0xFFC21A, 0x2F7FE0);
         var spring = Model("Spring", Bake.Mesh($"Suspension/{stage}/Spring", () => Spring(stage)), finish);
         var housing = Model("Housing", Bake.Mesh($"Suspension/{stage}/Housing", () => Damper(stage)), finish).Turned(90f, 0f, 0f).Add(spring);
         var foot = Model("Foot", Bake.Mesh($"Suspension/{stage}/Foot", () => Foot(stage)), finish).At(0f, -ShockLength, 0f).Turned(-90f, 0f, 0f);
@@ -33,7 +33,7 @@ static class SuspensionModels
 
     public static SceneObject LinkRods()
     {
-        var (root, finish) = (new SceneObject("Link Rods"), Hardware.Underneath(0xD8342B, 0xB9BCC2));
+        var (root, finish) = (new SceneObject("Link Rods"), Hardware.Finish(0xD8342B, 0xB9BCC2));
         var rear = root.Marker("Rear", eulerAngles: Vector3.Up * 180f).SceneObject;
         List<SceneObject> standIns = [];
         return root.With<LinkRodsEntity>(entity =>

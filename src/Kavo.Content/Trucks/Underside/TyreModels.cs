@@ -62,14 +62,8 @@ static class TyreModels
 
         var side = new Shape(tread.Lugs.Select(lug => Block(tread, lug)));
         var row = new Shape(side, side.Copy().Scale(1f, 1f, -1f).Rotate(0f, 0f, tread.Stagger * 360f / tread.Rows));
-        return LugsFirst(row.Ring(tread.Rows, Vector3.Forward), carcass);
+        return carcass.Add(row.Ring(tread.Rows, Vector3.Forward));
     }
-
-    /// <summary>
-    /// The lugs drawn before the casing they stand on: where they cover it, the casing is then passed by at its depth, where
-    /// drawn first it was shaded and then shaded over.
-    /// </summary>
-    static Shape LugsFirst(Shape lugs, Shape casing) => lugs.Add(casing);
 
     /// <summary>
     /// The tyre as it reads from afar: the casing in few sides under the shoulder lugs alone, each in few steps, so that the
@@ -95,7 +89,7 @@ static class TyreModels
         var sparse = tread with { Rows = tread.Rows > FarRows ? tread.Rows / 2 : tread.Rows };
         var shoulder = Block(sparse, tread.Lugs[^1], far: true);
         var row = new Shape(shoulder, shoulder.Copy().Scale(1f, 1f, -1f).Rotate(0f, 0f, sparse.Stagger * 360f / sparse.Rows));
-        return LugsFirst(row.Ring(sparse.Rows, Vector3.Forward), casing);
+        return casing.Add(row.Ring(sparse.Rows, Vector3.Forward));
     }
 
     const int FarRows = 20;

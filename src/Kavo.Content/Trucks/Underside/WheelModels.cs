@@ -22,7 +22,7 @@ static class WheelModels
     public static SceneObject Build(string style)
     {
         // A turning wheel flings most of its mud off again, so its rim still shows through a coat that hides the tyre.
-        var finish = Bake.Once("Finish/Wheel", () => new Material(Hardware.Underneath(0xD8DADF, 0xE8531F)).With("_MudShed", 0.55f));
+        var finish = Bake.Once("Finish/Wheel", () => new Material(Hardware.Finish(0xD8DADF, 0xE8531F)).With("_MudShed", 0.55f));
         var barrel = Model("Barrel", Bake.Mesh($"Wheel/{style}/Barrel", () => Barrel(beadlock: style is "Beadlock" or "Forged")), finish);
         barrel.Marker("TyrePivot");
 
