@@ -471,7 +471,7 @@ internal sealed class DrawList
     static ulong BatchKey(in DrawItem item) =>
         (ulong)(HashCode.Combine(item.Material.Shader.InstanceId, item.Material.KeywordMask) & 0xFF) << 37
         | (ulong)(item.Material.InstanceId & 0xFFF) << 25 | (ulong)(item.Mesh.InstanceId & 0xFFFFF) << 5
-        | (uint)(item.Range.IndexStart % 13) << 1 | (item.Instance.IsMirrored ? 1u : 0);
+        | (uint)(item.Range.IndexStart % 13) << 1 | (item.IsMirrored ? 1u : 0);
 
     // Only a few bands of distance, so that copies stay together. Measuring to the far side puts the ground after what stands on it.
     static ulong NearFirstKey(in DrawItem item, in RenderView view)
