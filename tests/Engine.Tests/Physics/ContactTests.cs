@@ -115,7 +115,8 @@ public class ContactTests
         (behind.Velocity, ahead.Velocity) = (Vector3.Right * 2f, Vector3.Right * 1.9f);
         Run(100);
 
-        Assert.Equal(["hit"], witness.Heard[..1]);
+        Assert.True(witness.Heard.Count > 0, "The crate ahead was never struck.");
+        Assert.Equal("hit", witness.Heard[0]);
         Assert.True(ahead.Position.X - behind.Position.X > 0.98f, $"The crates overlap: {behind.Position} and {ahead.Position}.");
         Assert.True(ahead.Velocity.X > 1.91f, $"The crate ahead was not pushed on: {ahead.Velocity}.");
     }

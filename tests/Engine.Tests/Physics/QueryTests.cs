@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine.Physics.Geometry;
 using static Engine.Tests.Physics.Playground;
 
@@ -32,8 +33,10 @@ public class QueryTests
     }
 
     /// <summary>
-    /// The broad phase lists each collider whose box a box overlaps and no other, and each whose box a ray meets, each once:
-    /// among boxes strewn about, moved and taken away, and among boxes each around the one before, which grow the tree deep.
+    /// The broad phase lists each collider whose box a box overlaps and no other, and each whose box a ray meets, each once and
+    /// in the order of a walk down the tree that takes each node's left before its right, which is the order their contacts reach
+    /// the solver in: among boxes strewn about, moved and taken away, and among boxes each around the one before, which grow the
+    /// tree deep.
     /// </summary>
     [Fact]
     public void TheBroadPhaseListsEachColliderABoxOverlapsOrARayMeetsOnce()
@@ -74,16 +77,21 @@ public class QueryTests
                 phase.Collect(box, found);
                 Assert.Equal(listed.Where(proxy => box.Overlaps(proxy.Box)).Select(proxy => proxy.Collider).ToHashSet(), found.ToHashSet());
                 Assert.Equal(found.Count, found.Distinct().Count());
+                Assert.Equal(WalkedInTurn(phase, (low, high) => box.Overlaps(new Box3(low, high)), proxy => box.Overlaps(proxy.Box)), found);
 
                 var probe = new BoxProbe(corner, Vector3.Normalize(Any(1f) - new Vector3(0.5f)), random.NextSingle());
                 phase.Collect(probe, 30f, found);
                 Assert.Equal(found.Count, found.Distinct().Count());
                 Assert.Superset(listed.Where(proxy => probe.Hits(proxy.Box.Min, proxy.Box.Max, 30f)).Select(proxy => proxy.Collider).ToHashSet(), found.ToHashSet());
+                Assert.Equal(WalkedInTurn(phase, (low, high) => probe.Hits(low, high, 30f), _ => true), found);
             }
         }
     }
 
-    /// <summary>A mesh's tree lists each triangle whose box a box overlaps, and each whose box a thick ray meets, each once.</summary>
+    /// <summary>
+    /// A mesh's tree lists each triangle whose box a box overlaps, and each whose box a thick ray meets, each once and in the
+    /// order of a walk down the tree that takes each node's first child before its second.
+    /// </summary>
     [Fact]
     public void AMeshsTreeListsEachTriangleABoxOverlapsOrARayMeetsOnce()
     {
@@ -93,6 +101,7 @@ public class QueryTests
         var mesh = Grid(60, 0.5f, (x, z) => 2f * MathF.Sin(0.3f * x) * MathF.Cos(0.2f * z));
         var tree = TriangleTree.Of(mesh, mesh.Vertices, mesh.Indices)!;
         var boxes = Enumerable.Range(0, mesh.Indices.Length / 3).Select(index => Box3.Empty.With(tree[index].A).With(tree[index].B).With(tree[index].C)).ToArray();
+        var walk = new TriangleWalk(tree);
 
         List<int> found = [];
         for (var i = 0; i < 300; i++)
@@ -103,14 +112,87 @@ public class QueryTests
             tree.Collect(box, found);
             Assert.Equal(found.Count, found.Distinct().Count());
             Assert.Superset(Enumerable.Range(0, boxes.Length).Where(index => box.Overlaps(boxes[index])).ToHashSet(), found.ToHashSet());
+            Assert.Equal(walk.InTurn(node => node.Overlaps(box)), found);
 
             var probe = new BoxProbe(corner, Vector3.Normalize(Any(1f) - new Vector3(0.5f)), random.NextSingle() * 0.5f);
             found.Clear();
             tree.Collect(probe, 10f, found);
             Assert.Equal(found.Count, found.Distinct().Count());
             Assert.Superset(Enumerable.Range(0, boxes.Length).Where(index => probe.Hits(boxes[index].Min, boxes[index].Max, 10f)).ToHashSet(), found.ToHashSet());
+            Assert.Equal(walk.InTurn(node => probe.Hits(node.Min, node.Max, 10f)), found);
         }
     }
+
+    /// <summary>The colliders a walk down the broad phase's tree meets, calling itself for each node's left and then its right.</summary>
+    static List<Collider> WalkedInTurn(BroadPhase phase, Func<Vector3, Vector3, bool> meets, Func<ColliderProxy, bool> keeps)
+    {
+        var tree = Member(phase, "m_tree");
+        // The tree hands out its nodes as a span, which reflection cannot read, so the walk reads the array beneath it.
+        var nodes = (Array)Member(tree, "nodes");
+        List<Collider> walked = [];
+        void Visit(int index)
+        {
+            var node = nodes.GetValue(index)!;
+            var bounds = Member(node, "ExpandedBox");
+            if (!meets(Corner(Member(bounds, "Min")), Corner(Member(bounds, "Max"))))
+                return;
+            if (Member(node, "Proxy") is ColliderProxy leaf)
+            {
+                if (keeps(leaf))
+                    walked.Add(leaf.Collider);
+                return;
+            }
+            Visit((int)Member(node, "Left"));
+            Visit((int)Member(node, "Right"));
+        }
+        Visit((int)Member(tree, "Root"));
+        return walked;
+    }
+
+    /// <summary>A mesh's tree read node by node, walked by calling itself for each node's first child and then its second.</summary>
+    sealed class TriangleWalk
+    {
+        readonly (Box3 Box, int First, int Count)[] m_nodes;
+        readonly int[] m_order;
+
+        public TriangleWalk(TriangleTree tree)
+        {
+            m_nodes =
+            [
+                .. ((Array)Member(tree, "m_nodes")).Cast<object>().Select(node => ((Box3)Member(node, "Box"), (int)Member(node, "First"), (int)Member(node, "Count"))),
+            ];
+            m_order = (int[])Member(tree, "m_order");
+        }
+
+        public List<int> InTurn(Func<Box3, bool> meets)
+        {
+            List<int> walked = [];
+            void Visit(int index)
+            {
+                var (box, first, count) = m_nodes[index];
+                if (!meets(box))
+                    return;
+                if (count > 0)
+                    walked.AddRange(m_order.AsSpan(first, count));
+                else
+                {
+                    Visit(first);
+                    Visit(first + 1);
+                }
+            }
+            Visit(0);
+            return walked;
+        }
+    }
+
+    static object Member(object owner, string name)
+    {
+        const BindingFlags Any = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+        var type = owner.GetType();
+        return (type.GetProperty(name, Any)?.GetValue(owner) ?? type.GetField(name, Any)!.GetValue(owner))!;
+    }
+
+    static Vector3 Corner(object corner) => new((float)Member(corner, "X"), (float)Member(corner, "Y"), (float)Member(corner, "Z"));
 
     [Fact]
     public void RaysAmongTheCollidersListedNearTheirOriginHitAsRaysThroughTheWholeScene()
