@@ -1,3 +1,4 @@
+using Kavo.MenuInput;
 using ZarvoFramework.Menus.Effects;
 
 namespace Kavo.Content.Tests.Screens;
@@ -59,10 +60,36 @@ public class CreditsTests
         Assert.Equal(Places(), opening);
     }
 
+    [Theory]
+    [InlineData(new Key[] { Key.Return }, SystemLanguage.English)]
+    [InlineData(new Key[] { Key.RightArrow, Key.Return }, SystemLanguage.German)]
+    public void KeysStartTheLanguageChoiceOnTheFirstLanguageAndEachArrowMovesOn(Key[] keys, SystemLanguage chosen)
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        new SceneObject("Events").AddComponent<GameInputModule>();
+        host.Step();
+        GameInputModule.Current!.CurrentDeviceClass = DeviceClass.Keyboard;
+        var listener = new Listener();
+        var menu = new LanguageSelectMenu([SystemLanguage.English, SystemLanguage.German, SystemLanguage.French], listener);
+        menu.SetActive(true);
+        host.StepSeconds(0.5f);
+        Assert.Equal("English", EventSystem.Current!.SelectedObject?.GetComponentInChildren<TextLabel>()?.Text);
+
+        foreach (var key in keys)
+        {
+            InputFeed.Tap(key);
+            host.StepSeconds(0.3f);
+        }
+
+        Assert.Equal([chosen], listener.Chosen);
+    }
+
     sealed class Listener : Credits.IListener, LanguageSelectMenu.IListener
     {
+        public List<SystemLanguage> Chosen { get; } = [];
+
         public void Back() { }
 
-        public void OnLanguageSelected(SystemLanguage language) { }
+        public void OnLanguageSelected(SystemLanguage language) => Chosen.Add(language);
     }
 }

@@ -19,6 +19,11 @@ public sealed class LanguageSelectMenu : GameMenu<LanguageSelectMenuUI>
             }
 
             button.OnClick.AddListener(() => listener.OnLanguageSelected(language));
+
+            // Keys hold the focus on the first language from the start, so the first arrow moves on to the next one and a
+            // player who presses Right then Enter gets the language beside the first, not the first again.
+            if (language == languages[0])
+                button.SceneObject.AddComponent<DefaultFocus>();
         }
 
         // Destroyed only at the frame's end, the template would still take the grid's first place on the frame the menu opens.
