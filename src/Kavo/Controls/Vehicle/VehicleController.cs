@@ -199,6 +199,9 @@ public partial class VehicleController : Controller
         return steering;
     }
 
+    /// <summary>The steering the truck is given for the followed steering at the truck's forward speed: the same by default.</summary>
+    protected virtual float SteeringAtSpeed(float followed, float forwardVelocity) => followed;
+
     protected virtual float CalculateAcceleration() => actionSet.Accelerate.Value;
     protected virtual float CalculateBraking() => actionSet.Brake.Value;
     protected virtual float CalculateHandBraking() => actionSet.Handbrake.Value;
@@ -211,7 +214,7 @@ public partial class VehicleController : Controller
 
         driveTarget.SetThrottle(accelerator);
         driveTarget.SetBrake(brake);
-        driveTarget.SetSteering(steering);
+        driveTarget.SetSteering(SteeringAtSpeed(steering, driveTarget.ForwardVelocity));
         driveTarget.SetClutch(clutch);
         driveTarget.SetHandbrake(handbrake);
         driveTarget.ToggleBurnout(actionSet.ToggleBurnoutMode.Value > 0);
