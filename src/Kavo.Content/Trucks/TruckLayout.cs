@@ -33,4 +33,11 @@ static class TruckLayout
 
     /// <summary>The middle of the driver's cushion, and the driver's eyes.</summary>
     public static readonly Vector3 Seat = new(-0.42f, 0.32f, -0.05f), Eyes = new(-0.42f, 1.1f, -0.05f);
+
+    /// <summary>
+    /// Where the cab's camera stands from the eyes the driver's head aims with, and how far it looks down from level: high enough
+    /// and far enough forward that the road shows over the bonnet and the dash's top lies low in the view.
+    /// </summary>
+    public static readonly Vector3 EyesRaised = new(0f, 0.18f, 0.22f);
+    public const float EyesDown = 9f;
 }

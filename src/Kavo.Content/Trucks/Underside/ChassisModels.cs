@@ -24,7 +24,7 @@ static class ChassisModels
         return root.With<MountPoints>(mounts => PlaceMounts(root, mounts)).With<ChassisEntity>(entity =>
         {
             (entity.Mounts, entity.Collider) = (root.GetComponent<MountPoints>()!, collider);
-            (entity.FirstPersonView, entity.BonnetView) = (root.Marker("Driver's View", Eyes), root.Marker("Bonnet View", new Vector3(0f, BonnetY + 0.55f, FirewallZ)));
+            (entity.FirstPersonView, entity.BonnetView) = (root.Marker("Driver's View", Eyes + EyesRaised, new Vector3(EyesDown, 0f, 0f)), root.Marker("Bonnet View", new Vector3(0f, BonnetY + 0.55f, FirewallZ)));
             (entity.FLTopLinkRodPivot, entity.FLBottomLinkRodPivot) = Pivots(-1f, 1f);
             (entity.FRTopLinkRodPivot, entity.FRBottomLinkRodPivot) = Pivots(1f, 1f);
             (entity.RLTopLinkRodPivot, entity.RLBottomLinkRodPivot) = Pivots(-1f, -1f);

@@ -10,6 +10,14 @@ public abstract partial class Event
     // The cockpit cameras stand where the driver's eyes are: nearer than this lies the inside of the head and the helmet.
     const float HeadNearClip = 0.3f;
 
+    /// <summary>
+    /// From the head's pivot, low in the skull, up and forward to the eyes behind the visor, in the truck's frame; and how far
+    /// the driver looks down from level, at the road over the bonnet, so that the dash's top lies low in the view and the way
+    /// ahead above it.
+    /// </summary>
+    static readonly Vector3 HeadToEyes = new(0f, 0.28f, 0.16f);
+    const float EyesDown = 12f;
+
     /// <summary>Where the chase cameras look, from the truck: a little above it and ahead of it along its heading.</summary>
     static readonly Vector3 ChaseLead = new(0f, 1f, 6f);
 
@@ -70,7 +78,8 @@ public abstract partial class Event
             return null;
         var view = new SceneObject("Head View");
         view.Transform.SetParent(head, worldPositionStays: false);
-        view.Transform.Rotation = truck.Rotation;
+        view.Transform.Position = head.Position + truck.Rotation * HeadToEyes;
+        view.Transform.Rotation = truck.Rotation * Quaternion.Euler(EyesDown, 0f, 0f);
         return view;
     }
 
