@@ -15,7 +15,7 @@ public abstract partial class Event
     /// the driver looks down from level, at the road over the bonnet, so that the dash's top lies low in the view and the way
     /// ahead above it.
     /// </summary>
-    static readonly Vector3 HeadToEyes = new(0f, 0.28f, 0.16f);
+    static readonly Vector3 HeadToEyes = new(0f, 0.32f, 0.2f);
     const float EyesDown = 12f;
 
     /// <summary>Where the chase cameras look, from the truck: a little above it and ahead of it along its heading.</summary>
