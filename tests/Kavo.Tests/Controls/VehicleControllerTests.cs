@@ -81,26 +81,23 @@ public sealed class VehicleControllerTests : IDisposable
         Assert.False(m_truck.ManualShifting);
     }
 
-    // The truck gets the followed steering times the player's share of the lock: the whole of it up to a brisk walk and in
-    // reverse, then a share falling with the square of the speed.
     [Theory]
-    [InlineData(0f, 1f, 0.5f, 3f, 1f)]
-    [InlineData(10f, 1f, 0.5f, 0.2f, 0.3025f)]
-    [InlineData(10f, 0.5f, 1f, 1.6f, 0.3025f)]
-    [InlineData(22f, 1f, 2f, 0.4f, 0.0625f)]
-    [InlineData(-4f, 1f, 0.5f, 3f, 1f)]
-    public void SteeringFollowsAtARateThatFallsWithSpeedAsTheAssistAllows(float velocity, float assist, float sensitivity, float perSecond, float share)
+    [InlineData(0f, 1f, 0.5f, 3f)]
+    [InlineData(10f, 1f, 0.5f, 0.2f)]
+    [InlineData(10f, 0.5f, 1f, 1.6f)]
+    [InlineData(10f, 1f, 2f, 0.4f)]
+    [InlineData(-4f, 1f, 0.5f, 3f)]
+    public void SteeringFollowsAtARateThatFallsWithSpeedAsTheAssistAllows(float velocity, float assist, float sensitivity, float perSecond)
     {
         m_truck.ForwardVelocity = velocity;
-        var controller = VehicleController.CreateKeyboardController(m_truck, m_truck, new Settings(ControlType.Keyboard, assist, sensitivity));
+        VehicleController.CreateKeyboardController(m_truck, m_truck, new Settings(ControlType.Keyboard, assist, sensitivity));
         InputFeed.Key(Key.D, true);
         m_host.StepUntil(() => Time.FixedStepCount > 0);
-        var (start, steps) = (controller.Steering, Time.FixedStepCount);
+        var (start, steps) = (m_truck.Steering, Time.FixedStepCount);
         m_host.StepSeconds(0.1f);
 
         var seconds = (Time.FixedStepCount - steps) * Time.FixedDelta;
-        Assert.Equal(perSecond * seconds, controller.Steering - start, 1e-3f);
-        Assert.Equal(controller.Steering * share, m_truck.Steering, 1e-5f);
+        Assert.Equal(perSecond * seconds, m_truck.Steering - start, 1e-3f);
     }
 
     [Fact]

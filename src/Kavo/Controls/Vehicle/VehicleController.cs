@@ -199,9 +199,6 @@ public partial class VehicleController : Controller
         return steering;
     }
 
-    /// <summary>The steering the truck is given for the followed steering at the truck's forward speed: the same by default.</summary>
-    protected virtual float SteeringAtSpeed(float followed, float forwardVelocity) => followed;
-
     protected virtual float CalculateAcceleration() => actionSet.Accelerate.Value;
     protected virtual float CalculateBraking() => actionSet.Brake.Value;
     protected virtual float CalculateHandBraking() => actionSet.Handbrake.Value;
@@ -214,7 +211,7 @@ public partial class VehicleController : Controller
 
         driveTarget.SetThrottle(accelerator);
         driveTarget.SetBrake(brake);
-        driveTarget.SetSteering(SteeringAtSpeed(steering, driveTarget.ForwardVelocity));
+        driveTarget.SetSteering(steering);
         driveTarget.SetClutch(clutch);
         driveTarget.SetHandbrake(handbrake);
         driveTarget.ToggleBurnout(actionSet.ToggleBurnoutMode.Value > 0);

@@ -24,24 +24,6 @@ public class VehicleKeyboardController : VehicleController, VehicleTouchControll
 
     const float KEY_STEERING_SENSITIVITY = 100;
 
-    /// <summary>
-    /// The speed, in metres per second, up to which the player's steering turns the wheels through their whole lock. Above it the
-    /// lock falls with the square of the speed, so that a held key or a stick pushed all the way corners the truck about as hard
-    /// at any speed, about half a g on a truck of a usual wheelbase and lock, as hard as a tall truck takes a bend without tipping,
-    /// where the whole lock at speed would throw it off the road.
-    /// </summary>
-    public const float FULL_LOCK_SPEED = 5.5f;
-
-    /// <summary>The share of the lock that the player's steering reaches at a forward speed, in either direction.</summary>
-    public static float LockAtSpeed(float forwardVelocity)
-    {
-        var speed = MathF.Abs(forwardVelocity);
-        return speed <= FULL_LOCK_SPEED ? 1 : FULL_LOCK_SPEED * FULL_LOCK_SPEED / (speed * speed);
-    }
-
-    // A tap at speed then turns the wheels a degree or two, a correction, and the truck holds the line it was given.
-    protected override float SteeringAtSpeed(float followed, float forwardVelocity) => followed * LockAtSpeed(forwardVelocity);
-
     protected override void Init(ISettings settings)
     {
         base.Init(settings);
