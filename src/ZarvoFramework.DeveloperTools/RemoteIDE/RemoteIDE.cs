@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
+using System.Security.Principal;
 using System.Text;
 
 namespace ZarvoFramework;
@@ -89,7 +90,7 @@ public sealed partial class RemoteIDE : Behaviour, WebServer.IAuthentication
     /// Only the page of this run, on this machine: a loopback peer, a Host of the loopback address and this port (so a page
     /// elsewhere that renamed itself to 127.0.0.1 can't reach in), no foreign Origin, and the secret.
     /// </summary>
-    public Task<bool> IsAuthenticated(string hostAddress, RequestHeaders request) =>
+    public Task<bool> IsAuthenticated(IPrincipal? identity, string hostAddress, RequestHeaders request) =>
         Task.FromResult(IsLoopback(request.Remote) && IsOwnHost(request.Host) && (request.Origin == null || IsOwnOrigin(request.Origin))
             && Secret.Length > 0 && request.Token is { } token && FixedTimeEquals(token, Secret));
 

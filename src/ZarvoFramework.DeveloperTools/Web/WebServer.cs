@@ -3,6 +3,7 @@ using System.Globalization;
 using System.IO;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Principal;
 using System.Text;
 using System.Web;
 
@@ -10,9 +11,10 @@ namespace ZarvoFramework;
 
 /// <summary>
 /// A small HTTP server inside the game for the remote inspector. It listens on the loopback address alone, reads each request of
-/// a connection whole before it answers, asks its authentication about every request before any route runs, and answers each
-/// (path, method) with the route registered for it. Every answer is written by the request it belongs to, so nothing a connection
-/// did before (a refused request, a body nobody read) can stand in for the answer of the next.
+/// a connection before it answers, asks its authentication about every request on its line and headers before any of its body is
+/// read or any route runs, and answers each (path, method) with the route registered for it. Every answer is written by the
+/// request it belongs to, so nothing a connection did before (a refused request, a body nobody read) can stand in for the answer
+/// of the next. It holds only so many connections at once, and closes one that sits idle or trickles its request for a few seconds.
 /// </summary>
 public sealed class WebServer
 {
@@ -22,9 +24,10 @@ public sealed class WebServer
     /// <summary>Decides whether a request may reach the routes.</summary>
     public interface IAuthentication
     {
+        /// <param name="identity">The user the request signed in as; absent for an anonymous request, as every request here is.</param>
         /// <param name="hostAddress">The local address and port on which the request arrived.</param>
         /// <param name="request">Where the request says it is going, where it comes from, and what it carries.</param>
-        Task<bool> IsAuthenticated(string hostAddress, RequestHeaders request);
+        Task<bool> IsAuthenticated(IPrincipal? identity, string hostAddress, RequestHeaders request);
     }
 
     /// <summary>A failure that answers with its own status.</summary>
@@ -38,6 +41,18 @@ public sealed class WebServer
 
     /// <summary>The largest body a request may carry.</summary>
     const int LargestBody = 64 * 1024 * 1024;
+
+    /// <summary>The largest body of a refused request that is read past to keep its connection; a larger one closes it.</summary>
+    const int LargestSkipped = 64 * 1024;
+
+    /// <summary>The most connections held open at once; one more is closed as soon as it is accepted.</summary>
+    public const int MostConnections = 32;
+
+    /// <summary>How long a request's line and headers may take to arrive, from when the connection is ready for it.</summary>
+    public static readonly TimeSpan IdleLimit = TimeSpan.FromSeconds(5);
+
+    /// <summary>The slowest a body may arrive, in bytes a second, beyond the idle limit.</summary>
+    const int SlowestBody = 1024 * 1024;
 
     readonly Dictionary<(string Path, string Method), Route> m_routes = [];
     readonly HashSet<Socket> m_connections = [];
@@ -107,6 +122,11 @@ public sealed class WebServer
                     socket.Dispose();
                     return;
                 }
+                if (m_connections.Count >= MostConnections)
+                {
+                    socket.Dispose();
+                    continue;
+                }
                 m_connections.Add(socket);
             }
             Task.Run(() => Serve(socket)).Forget();
@@ -151,18 +171,21 @@ public sealed class WebServer
     /// <summary>Reads one request and answers it; false when the connection is to close.</summary>
     async Task<bool> Answer(HeadReader reader, Stream stream, IPEndPoint local, IPEndPoint remote)
     {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(m_stopping.Token);
+        deadline.CancelAfter(IdleLimit);
         try
         {
-            return await Answer(reader, stream, local, remote, await reader.ReadLine(m_stopping.Token));
+            return await Answer(reader, stream, local, remote, deadline, await reader.ReadLine(deadline.Token));
         }
         catch (WebServerException tooLong)
         {
-            await Write(stream, tooLong.StatusCode, "Request Header Fields Too Large", null, [], null, close: true);
+            await Write(stream, tooLong.StatusCode, Reason(tooLong.StatusCode), null, [], null, close: true);
             return false;
         }
     }
 
-    async Task<bool> Answer(HeadReader reader, Stream stream, IPEndPoint local, IPEndPoint remote, string? requestLine)
+    async Task<bool> Answer(HeadReader reader, Stream stream, IPEndPoint local, IPEndPoint remote, CancellationTokenSource deadline,
+        string? requestLine)
     {
         if (requestLine == null)
             return false;
@@ -172,14 +195,14 @@ public sealed class WebServer
         var parts = requestLine.Split(' ');
         if (parts.Length != 3 || !parts[2].StartsWith("HTTP/1.", StringComparison.Ordinal))
         {
-            await Write(stream, 400, "Bad Request", null, [], null, close: true);
+            await Write(stream, 400, Reason(400), null, [], null, close: true);
             return false;
         }
         var (method, target, version) = (parts[0], parts[1], parts[2]);
         var headers = new NameValueCollection(StringComparer.OrdinalIgnoreCase);
         while (true)
         {
-            var line = await reader.ReadLine(m_stopping.Token);
+            var line = await reader.ReadLine(deadline.Token);
             if (line == null)
                 return false;
             if (line.Length == 0)
@@ -187,7 +210,7 @@ public sealed class WebServer
             var colon = line.IndexOf(':');
             if (colon <= 0)
             {
-                await Write(stream, 400, "Bad Request", null, [], null, close: true);
+                await Write(stream, 400, Reason(400), null, [], null, close: true);
                 return false;
             }
             headers.Add(line[..colon].Trim(), line[(colon + 1)..].Trim());
@@ -198,30 +221,29 @@ public sealed class WebServer
             : string.Equals(headers["Connection"], "close", StringComparison.OrdinalIgnoreCase);
         if (headers["Transfer-Encoding"] != null)
         {
-            await Write(stream, 411, "Length Required", null, [], null, close: true);
+            await Write(stream, 411, Reason(411), null, [], null, close: true);
             return false;
         }
         var length = 0L;
         if (headers["Content-Length"] is { } lengthText
             && (!long.TryParse(lengthText, NumberStyles.None, CultureInfo.InvariantCulture, out length) || length > LargestBody))
         {
-            await Write(stream, length > LargestBody ? 413 : 400, length > LargestBody ? "Content Too Large" : "Bad Request", null, [], null,
-                close: true);
+            var refusal = length > LargestBody ? 413 : 400;
+            await Write(stream, refusal, Reason(refusal), null, [], null, close: true);
             return false;
         }
-        if (length > 0 && string.Equals(headers["Expect"], "100-continue", StringComparison.OrdinalIgnoreCase))
-            await stream.WriteAsync("HTTP/1.1 100 Continue\r\n\r\n"u8.ToArray(), m_stopping.Token);
-        var body = new byte[length];
-        await reader.ReadExactly(body, m_stopping.Token);
 
         var (url, query) = Split(target);
         int status;
         string reason;
         WebServerResponse? answer = null;
+        // Whether the request's body still waits on the connection, unread.
+        var unread = length;
         try
         {
+            // Nothing of the body is read before the request is let in and has somewhere to go.
             var seen = new RequestHeaders(headers["Host"], headers["Origin"], remote, query, headers[RequestHeaders.TokenHeader]);
-            if (!await m_authentication.IsAuthenticated(local.ToString(), seen))
+            if (!await m_authentication.IsAuthenticated(null, local.ToString(), seen))
                 throw new WebServerException("Not authorized", 401);
 
             Route? route;
@@ -230,21 +252,39 @@ public sealed class WebServer
             if (route == null)
                 throw new WebServerException($"{method}:{url} not found", 404);
 
-            answer = await route(new Request(url, query, new MemoryStream(body, writable: false)))
+            // The body is read whole before the route runs, since a route may run on the game's main thread, which must not wait
+            // on the network; it is kept only as far as it has come, so a length declared and never sent costs nothing.
+            if (length > 0 && string.Equals(headers["Expect"], "100-continue", StringComparison.OrdinalIgnoreCase))
+                await stream.WriteAsync("HTTP/1.1 100 Continue\r\n\r\n"u8.ToArray(), deadline.Token);
+            deadline.CancelAfter(IdleLimit + TimeSpan.FromSeconds((double)length / SlowestBody));
+            var body = await reader.ReadBody(length, deadline.Token);
+            unread = 0;
+
+            answer = await route(new Request(url, query, body))
                 ?? throw new WebServerException($"{method}:{url} returned null", 500);
             (status, reason) = (answer.StatusCode, Reason(answer.StatusCode));
         }
         catch (Exception exception) when (exception is not OperationCanceledException || !m_stopping.IsCancellationRequested)
         {
+            if (exception is OperationCanceledException or IOException or SocketException && deadline.IsCancellationRequested)
+                throw;
+            // A connection that failed partway through a body is out of step with its requests.
+            if (exception is IOException or SocketException)
+                close = true;
             status = exception is WebServerException known ? known.StatusCode : 500;
             reason = OneLine($"{exception.GetType().Name}: {exception.Message}");
             answer = null;
             Log.Error($"{method}:{url} failed: {exception.Message}");
         }
 
+        // A small body left unread by a refusal is passed over, so the connection can carry the next request; a larger one closes it.
+        if (unread > LargestSkipped)
+            close = true;
         try
         {
             await Write(stream, status, reason, answer?.ContentType, answer?.Headers ?? [], answer?.Stream, close);
+            if (!close && unread > 0)
+                await reader.Skip(unread, deadline.Token);
         }
         catch (Exception exception) when (exception is IOException or SocketException)
         {
@@ -290,16 +330,61 @@ public sealed class WebServer
         await stream.FlushAsync(m_stopping.Token);
     }
 
-    static string Reason(int status) => status switch
+    /// <summary>The standard reason phrase of a status; for a code the standard doesn't name, that of its class.</summary>
+    public static string Reason(int status) => status switch
     {
+        100 => "Continue",
+        101 => "Switching Protocols",
         200 => "OK",
+        201 => "Created",
+        202 => "Accepted",
+        203 => "Non-Authoritative Information",
         204 => "No Content",
+        205 => "Reset Content",
+        206 => "Partial Content",
+        300 => "Multiple Choices",
+        301 => "Moved Permanently",
+        302 => "Found",
+        303 => "See Other",
+        304 => "Not Modified",
+        305 => "Use Proxy",
+        307 => "Temporary Redirect",
+        308 => "Permanent Redirect",
         400 => "Bad Request",
         401 => "Unauthorized",
+        402 => "Payment Required",
         403 => "Forbidden",
         404 => "Not Found",
+        405 => "Method Not Allowed",
+        406 => "Not Acceptable",
+        407 => "Proxy Authentication Required",
+        408 => "Request Timeout",
+        409 => "Conflict",
+        410 => "Gone",
+        411 => "Length Required",
+        412 => "Precondition Failed",
+        413 => "Content Too Large",
+        414 => "URI Too Long",
+        415 => "Unsupported Media Type",
+        416 => "Range Not Satisfiable",
+        417 => "Expectation Failed",
+        421 => "Misdirected Request",
+        422 => "Unprocessable Content",
+        426 => "Upgrade Required",
+        428 => "Precondition Required",
+        429 => "Too Many Requests",
+        431 => "Request Header Fields Too Large",
         500 => "Internal Server Error",
-        _ => "Status",
+        501 => "Not Implemented",
+        502 => "Bad Gateway",
+        503 => "Service Unavailable",
+        504 => "Gateway Timeout",
+        505 => "HTTP Version Not Supported",
+        >= 100 and < 200 => "Informational",
+        >= 200 and < 300 => "Success",
+        >= 300 and < 400 => "Redirection",
+        >= 400 and < 500 => "Client Error",
+        _ => "Server Error",
     };
 
     /// <summary>A reason phrase or header can't hold a line break.</summary>
@@ -343,16 +428,26 @@ public sealed class WebServer
             }
         }
 
-        public async Task ReadExactly(byte[] body, CancellationToken token)
+        /// <summary>The next length bytes, held in a buffer that grows only as they arrive.</summary>
+        public async Task<MemoryStream> ReadBody(long length, CancellationToken token)
         {
-            var done = 0;
-            while (done < body.Length)
+            var body = new MemoryStream((int)Math.Min(length, m_buffer.Length));
+            await Take(length, token, (bytes, start, count) => body.Write(bytes, start, count));
+            return new MemoryStream(body.GetBuffer(), 0, (int)body.Length, writable: false);
+        }
+
+        /// <summary>Passes over the next length bytes.</summary>
+        public Task Skip(long length, CancellationToken token) => Take(length, token, (_, _, _) => { });
+
+        async Task Take(long length, CancellationToken token, Action<byte[], int, int> use)
+        {
+            while (length > 0)
             {
                 if (m_start == m_end && !await Fill(token))
                     throw new EndOfStreamException();
-                var count = Math.Min(body.Length - done, m_end - m_start);
-                Array.Copy(m_buffer, m_start, body, done, count);
-                (m_start, done) = (m_start + count, done + count);
+                var count = (int)Math.Min(length, m_end - m_start);
+                use(m_buffer, m_start, count);
+                (m_start, length) = (m_start + count, length - count);
             }
         }
 

@@ -108,14 +108,15 @@ public sealed class RemoteIDETests : IDisposable
             socket.Connect(IPAddress.Loopback, m_port);
             using var stream = new NetworkStream(socket);
             Send(stream, $"GET /hierarchy HTTP/1.1\r\nHost: attacker.example:{m_port}\r\nX-Debug-Token: {Secret}\r\n\r\n");
-            var refused = ReadStatus(stream);
-            Assert.NotEqual("200", refused);
+            Assert.Equal("401", ReadStatus(stream));
             Send(stream, $"GET {apply} HTTP/1.1\r\nHost: 127.0.0.1:{m_port}\r\nX-Debug-Token: {Secret}\r\nContent-Length: 12\r\n\r\n{{\"speed\": 3}}");
             answers.Add(ReadStatus(stream) ?? "closed");
         }
         m_host.TakeErrors();
         Assert.Equal(1f, m_spinner.speed);
-        Assert.DoesNotContain("200", answers);
+        // Editing is by POST alone, so this request's own answer is that there is no such route; a stale 200 or a dropped
+        // connection are both not its answer.
+        Assert.All(answers, answer => Assert.Equal("404", answer));
     }
 
     [Theory]
@@ -147,36 +148,7 @@ public sealed class RemoteIDETests : IDisposable
     }
 
     /// <summary>The status of the answer read off the connection, absent when it closed without one.</summary>
-    static string? ReadStatus(Stream stream)
-    {
-        var head = new StringBuilder();
-        var one = new byte[1];
-        try
-        {
-            while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal))
-            {
-                if (stream.Read(one) == 0)
-                    return null;
-                head.Append((char)one[0]);
-            }
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        var lines = head.ToString().Split("\r\n");
-        var length = lines.FirstOrDefault(line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase)) is { } header
-            ? int.Parse(header["Content-Length:".Length..].Trim(), System.Globalization.CultureInfo.InvariantCulture) : 0;
-        var body = new byte[length];
-        try
-        {
-            stream.ReadExactly(body);
-        }
-        catch (Exception exception) when (exception is IOException or EndOfStreamException)
-        {
-        }
-        return lines[0].Split(' ')[1];
-    }
+    static string? ReadStatus(Stream stream) => WebServerTests.ReadStatusLine(stream)?.Split(' ')[1];
 
     [Fact]
     public void APostedScriptRunsInTheGameAndItsErrorsAreLoggedWithTheLineMarked()
@@ -245,7 +217,7 @@ public sealed class RemoteIDETests : IDisposable
         }
     }
 
-    static int FreePort()
+    internal static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
