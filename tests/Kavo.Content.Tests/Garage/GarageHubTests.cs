@@ -201,6 +201,29 @@ public sealed class GarageHubTests : IDisposable
     }
 
     /// <summary>
+    /// The same truck built again, as when the garage opens on a save and its guided steps build the truck once more, keeps the
+    /// view where it stood; the new orbit used to face the way a new camera faces and glided round to half a metre off the tailgate.
+    /// </summary>
+    [Fact]
+    public void TheSameTruckBuiltAgainKeepsTheViewWhereItStood()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        Active<GarageEntry>(host);
+        host.StepSeconds(2f);
+        var framed = Camera.Main!.Transform.Position;
+
+        var build = garage.BuildPlayerTruckAsync(default, showSpinnerDuringBuild: false, setupCamera: true);
+        Assert.True(host.StepUntil(() => build.IsCompleted, 20f), "the truck was not built again");
+        host.StepSeconds(3f);
+        var camera = Camera.Main!.Transform;
+        Assert.True(Vector3.Distance(framed, camera.Position) < 0.5f, $"the hub framed its truck from {framed}, and once it was built again from {camera.Position}");
+        var truck = Player.Vehicle!.Transform;
+        var toCamera = Vector3.Normalize((camera.Position - truck.Position) with { Y = 0f });
+        Assert.True(Vector3.Dot(toCamera, truck.Forward) > 0.3f, $"the camera looks at the truck from {Vector3.Dot(toCamera, truck.Forward):F2} along its heading");
+    }
+
+    /// <summary>
     /// The yard shows the truck on offer from its front three-quarters, as the garage shows its trucks, from the area's camera
     /// pose; the orbit used to keep the way it first faced and, once the truck on show became its target, swung round behind it.
     /// </summary>

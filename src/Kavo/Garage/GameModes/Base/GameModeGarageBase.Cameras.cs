@@ -90,7 +90,9 @@ public abstract partial class GameModeGarageBase : CameraController.ICameraTarge
             : new OrbitCamera("Orbit", target, limiter, OrbitSpeed, OrbitSpeed);
         (orbit.MinimumGroundClearance, orbit.GroundClearanceMask, orbit.LocalOffset) = (1, GameLayers.Masks.GroundingLayers, framing);
         orbit.SetPitchLimits(0, 89);
-        orbit.SetCameraPosition(start, suppressRotationUpdate: true);
+        // The orbit goes where it faces: a new one kept where the view stood must face the truck from there too, or it
+        // glides round to the way a new camera faces, behind the truck.
+        orbit.SetCameraPosition(start, suppressRotationUpdate: false);
         cameraOrbit = orbit;
         garageCameras!.Add(orbit);
         orbit.LayerCullDistances = CameraDirector.GetSkyboxCullDistances(garage!.CameraFarClip);
