@@ -44,6 +44,37 @@ public sealed class RepairMenuTests : IDisposable
         Assert.Contains("0 of 15", menu.UI.ToolText.Text);
     }
 
+    /// <summary>
+    /// While the buttons rest, as through the guided garage's first hints, the power and condition lines are put away whole;
+    /// their names used to stand over empty lines until the repair button woke.
+    /// </summary>
+    [Fact]
+    public void WhileTheButtonsRestThePowerAndConditionLinesShowNeitherFigureNorName()
+    {
+        var menu = new RepairMenu(Units.Power.FromKilowatts(30), 0.45f, showAdPanel: false, new Heard());
+        var lines = new[] { menu.UI.HorsePowerChange, menu.UI.RepairPrecentage }.Select(figure => figure.Transform.Parent!).ToArray();
+        var names = lines.SelectMany(line => line.GetComponentsInChildren<TextLabel>()).ToArray();
+        Assert.Equal(4, names.Length);
+        menu.SetActive(true);
+        m_host.StepSeconds(1f);
+        Assert.All(names, label => Assert.True(Drawn(label), $"{label.Name} is not drawn"));
+
+        menu.EnableButtons(false);
+        m_host.StepSeconds(0.1f);
+        Assert.DoesNotContain(names, Drawn);
+
+        menu.EnableButtons(true);
+        m_host.StepSeconds(0.1f);
+        Assert.All(names, label => Assert.True(Drawn(label), $"{label.Name} is not drawn once the buttons are awake"));
+
+        menu.UpdateBuyButtonFullyRepaired();
+        m_host.StepSeconds(0.1f);
+        Assert.DoesNotContain(names, Drawn);
+    }
+
+    static bool Drawn(TextLabel label) =>
+        label.IsActiveAndEnabled && label.GetComponentsInParent<CanvasGroup>().All(group => !group.Enabled || group.Alpha > 0.05f);
+
     [Theory]
     [InlineData(0.5f, -12.5f)]
     [InlineData(1.2f, -25)]

@@ -1,6 +1,9 @@
 namespace Kavo.Content.Screens.Kit;
 
-/// <summary>Keeps a readout out of sight while the label it shows is empty, so that no blank plate waits for a value.</summary>
+/// <summary>
+/// Keeps a readout out of sight while the label it shows is empty or put away, so that no blank plate, nor a name with no
+/// figure beside it, waits for a value.
+/// </summary>
 [RequireComponent(typeof(CanvasGroup))]
 public sealed class ShownWithText : UIBehaviour
 {
@@ -12,7 +15,7 @@ public sealed class ShownWithText : UIBehaviour
 
     protected override void LateUpdate()
     {
-        var shown = m_label != null && m_label.Text.Length > 0 ? 1f : 0f;
+        var shown = m_label != null && m_label.SceneObject.ActiveSelf && m_label.Text.Length > 0 ? 1f : 0f;
         if (m_group.Alpha != shown)
             m_group.Alpha = shown;
     }

@@ -20,11 +20,16 @@ static class RepairScreens
         ui.m_adPanel = AdvertScreens.RewardPanel(656).Height(208).Hidden();
         ui.repairButton = MainButton("menu_repair", Icons.Wrench).Named("Repair").FocusedFirst();
         ui.cancelButton = BackButton("menu_cancel").Named("Cancel");
+        // A line whose figure the menu puts away goes with its name.
+        var power = Entry(Tag("repairs_power_back"), ui.horsePowerChange);
+        power.Ensure<ShownWithText>().m_label = ui.horsePowerChange;
+        var condition = Entry(Tag("repairs_condition"), ui.repairPrecentage);
+        condition.Ensure<ShownWithText>().m_label = ui.repairPrecentage;
         var card = Panel(
             Header(Heading("repairs_title")),
             Divider(),
-            Entry(Tag("repairs_power_back"), ui.horsePowerChange),
-            Entry(Tag("repairs_condition"), ui.repairPrecentage),
+            power,
+            condition,
             ui.toolText,
             Divider(),
             Row(Icon(Icons.PriceTag, 48, Theme.Cash), ui.totalCost).Height(80),
