@@ -7,10 +7,12 @@ namespace Kavo.Content.Tests.Garage;
 static class GarageBoot
 {
     /// <param name="preferences">Sets more of the player's preferences while the seeding host is up.</param>
-    public static TestHost Boot(string folder, SystemLanguage language, int trucks = 1, Action? preferences = null, IReadOnlyDictionary<int, int>? crates = null)
+    /// <param name="display">Where frames are drawn; by default nowhere, for a test that looks at no picture.</param>
+    public static TestHost Boot(string folder, SystemLanguage language, int trucks = 1, Action? preferences = null, IReadOnlyDictionary<int, int>? crates = null,
+        DisplayKind display = DisplayKind.None)
     {
         Seed(folder, language, trucks, preferences, crates);
-        var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name });
+        var host = new TestHost(new EngineOptions { DataFolder = folder, StartScene = "Scenes/" + BootScene.Name, Display = display });
         Kavo.MenuInput.MenuBoot.Start();
         Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarage { State: GameModeState.Opened }, 60f),
             string.Join("\n", host.Logged.TakeLast(10)));
