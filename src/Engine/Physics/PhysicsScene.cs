@@ -1,5 +1,6 @@
 using Engine.Physics.Contacts;
 using Engine.Physics.Geometry;
+using Engine.Physics.Solver;
 using Engine.Rendering;
 using Jitter2;
 using SolverBody = Jitter2.Dynamics.RigidBody;
@@ -31,6 +32,7 @@ public sealed partial class PhysicsScene
     {
         // The solver only ever sees contact points and joints: gravity, forces and collision detection are ours.
         World = new World { Gravity = Vector3.Zero, SolverIterations = (12, 4), CcdRelaxationFactor = 1f };
+        SolverPairs.ShrinkEmpty(World);
         m_contacts = new ContactFinder(World, m_broadPhase);
     }
 

@@ -168,4 +168,17 @@ public class ContactTests
         Assert.Equal(["in", "in", "out", "out"], zone.Heard);
         Assert.Equal(zone.Heard, ofBody.Heard);
     }
+
+    [Fact]
+    public void TheSolversTableOfPairsStaysOneEmptySlotWhileCratesStrikeAndRestOnTheFloor()
+    {
+        using var host = new TestHost();
+        Floor(asMesh: false);
+        var crates = Enumerable.Range(0, 4).Select(i => Crate(new Vector3(i * 0.6f, 0.5f + i, 0f))).ToArray();
+        Run(100);
+
+        // The contacts are ours: the solver's own search for pairs has nothing to find, and no room to walk.
+        Assert.Equal((1, 0), PhysicsScene.Default.World.DynamicTree.HashSetInfo);
+        Assert.All(crates, crate => Assert.InRange(crate.Position.Y, 0.45f, 3f));
+    }
 }
