@@ -73,6 +73,13 @@ public static partial class Graphics
     public static bool ShowsSoftwareFrameLate { get; set; } = true;
 
     /// <summary>
+    /// Whether a blurred screen over a world that stands still keeps the picture beneath it, and draws only itself over it, until
+    /// something beneath changes. Off, the world is drawn and blurred again every frame, so that a benchmark can weigh the one
+    /// way against the other.
+    /// </summary>
+    public static bool HoldsStillBackdrop { get; set; } = true;
+
+    /// <summary>
     /// Whether a camera's image effects may do the work of the one after them, or smooth the edges as they read the picture, in
     /// their own pass. Off, each effect and the smoothing draw a pass of their own, so that a benchmark can weigh the one way
     /// against the other.
@@ -201,7 +208,7 @@ public static partial class Graphics
     {
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
         (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate, FoldsImageEffects) = (true, true, true, true);
-        SendsPartTablesTogether = true;
+        (SendsPartTablesTogether, HoldsStillBackdrop) = (true, true);
         (KeepsSoftwareWindowSceneOnInput, SoftwareBatchTriangles, s_unflushedTriangles) = (true, DefaultSoftwareBatchTriangles, 0);
         s_blitBlock.Clear();
     }

@@ -10,7 +10,13 @@ internal sealed class UIModule : EngineModule
         GameLoop.Subscribe(LoopPoint.Layout, Graphic.AdvanceFades);
         GameLoop.Subscribe(LoopPoint.Layout, Canvases.ForceUpdate);
         Graphics.Overlay += CanvasDrawer.Draw;
+        FrameRenderer.OverlayHoldsScene = HeldBackdrop.Begin;
     }
 
-    public override void Stop() => Graphics.Overlay -= CanvasDrawer.Draw;
+    public override void Stop()
+    {
+        Graphics.Overlay -= CanvasDrawer.Draw;
+        FrameRenderer.OverlayHoldsScene = null;
+        HeldBackdrop.Drop();
+    }
 }

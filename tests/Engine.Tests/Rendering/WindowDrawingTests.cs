@@ -221,6 +221,41 @@ public sealed partial class WindowDrawingTests : IDisposable
         Assert.False(FrameRenderer.HasLateFrame);
     }
 
+    /// <summary>
+    /// A paused scene under a blurred screen, held after its first frame: the window goes on showing it through the blur, and
+    /// shows what changes over the blur, as the frames drawn whole did.
+    /// </summary>
+    [Fact]
+    public void APausedSceneHeldUnderABlurShowsInTheWindowWithWhatChangesOverIt()
+    {
+        using var host = OpenScaledScene();
+        var renders = 0;
+        Camera.PostRender += _ => renders++;
+        var canvas = Engine.Tests.UI.UIRig.NewCanvas(1);
+        var blur = new SceneObject("Blur", canvas.Transform).AddComponent<RectTransform>();
+        blur.Set(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        blur.SceneObject.AddComponent<BlurImage>().Color = new Color(0.5f, 0.5f, 0.5f);
+        var patch = new SceneObject("Patch", canvas.Transform).AddComponent<RectTransform>();
+        patch.Set(Vector2.Zero, Vector2.Zero, new Vector2(60, 40), new Vector2(80, 40));
+        var button = patch.SceneObject.AddComponent<Image>();
+        button.Color = Color.Green;
+        Time.Scale = 0;
+        var (sceneX, sceneY) = (Width / 2 + 100, Height / 2 + 50);
+
+        host.Step(3);
+        var first = WaitForWindow(frame => IsNear(Color.Green, frame.Pixel(60, Height - 1 - 40)));
+        button.Color = Color.White;
+        host.Step(3);
+        var changed = WaitForWindow(frame => IsNear(Color.White, frame.Pixel(60, Height - 1 - 40)));
+
+        Assert.Equal(1, renders);
+        Assert.True(IsNear(Color.Green, first.Pixel(60, Height - 1 - 40)), $"The window showed {first.Pixel(60, Height - 1 - 40)} on the patch.");
+        Assert.True(IsNear(Color.White, changed.Pixel(60, Height - 1 - 40)), $"The window showed {changed.Pixel(60, Height - 1 - 40)} on the changed patch.");
+        Assert.Equal(first.Pixel(sceneX, Height - 1 - sceneY), changed.Pixel(sceneX, Height - 1 - sceneY));
+        Assert.True(IsNear(new Color(0.5f, 0, 0), changed.Pixel(sceneX, Height - 1 - sceneY)),
+            $"The window showed {changed.Pixel(sceneX, Height - 1 - sceneY)} through the blur.");
+    }
+
     /// <summary>The window with its scene drawn at half its size and scaled up: a red quad, taller than the view, over blue.</summary>
     TestHost OpenScaledScene()
     {

@@ -25,6 +25,12 @@ internal static class FrameRenderer
     static bool s_intoWindow;
 
     public static List<Action> Overlays { get; } = [];
+
+    /// <summary>
+    /// Asked before the cameras, with whether the frame is drawn whole: true where the overlay lays a picture it holds of all
+    /// beneath it, so that the cameras are left out, as the world they see stands still.
+    /// </summary>
+    public static Func<bool, bool>? OverlayHoldsScene { get; set; }
     public static LooseDraws LooseDraws { get; } = new();
 
     /// <summary>The mode of the frame being drawn; full outside of one.</summary>
@@ -147,11 +153,16 @@ internal static class FrameRenderer
         (CurrentMode, s_inFrame) = (mode, true);
         try
         {
-            if (mode == DrawMode.Full && Gpu.IsAvailable)
+            // Over a held picture nothing the cameras see is drawn, and what was seen stays seen.
+            var whole = mode == DrawMode.Full && Gpu.IsAvailable;
+            var held = OverlayHoldsScene?.Invoke(whole) == true;
+            if (whole && !held)
                 ReflectionProbe.CaptureDue();
-            DrawCameras();
+            if (!held)
+                DrawCameras();
             DrawOverlays();
-            Renderer.EndVisibilityFrame();
+            if (!held)
+                Renderer.EndVisibilityFrame();
             s_screenIsDrawn = mode == DrawMode.Full && !s_intoWindow;
         }
         finally

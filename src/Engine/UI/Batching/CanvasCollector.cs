@@ -174,9 +174,13 @@ internal static class CanvasCollector
 
         context.Canvas.Members.Add(graphic);
         var tint = graphic.Tint.WithAlpha(graphic.Tint.A * context.Alpha);
+        // A graphic shrunk to nothing draws nothing, however it turns: a hidden arrow that still follows its target on real
+        // time must not count as a change to what the layer draws.
         if (!culled)
-            context.Layer.Add(new DrawItem(graphic, null, clip, context.Softness, tint, rect.Version, graphic.MeshVersion));
+            context.Layer.Add(new DrawItem(graphic, null, clip, context.Softness, tint, IsFlat(rect.LocalToWorld) ? 0 : rect.Version, graphic.MeshVersion));
     }
+
+    static bool IsFlat(in Matrix4x4 m) => m.M11 * m.M22 - m.M12 * m.M21 == 0;
 
     static void Add(Renderer model, in Context context)
     {

@@ -48,9 +48,20 @@ internal static class CanvasDrawer
                 layer.UpdateMesh(Atlas);
         }
 
-        for (var i = 0; i < layers.Count; i++)
-            Draw(layers[i]);
+        // Over a world that stands still, the layers beneath the held one are in its picture already, and where none has
+        // changed since, the whole frame is.
+        if (HeldBackdrop.HoldsWhole)
+        {
+            HeldBackdrop.LayWhole();
+            return;
+        }
+
+        var still = HeldBackdrop.LayerIndex < layers.Count ? HeldBackdrop.LayerIndex : -1;
+        for (var i = HeldBackdrop.Holds && still >= 0 ? still : 0; i < layers.Count; i++)
+            Draw(layers[i], i == still ? HeldBackdrop.Backdrop(layers[i]) : null);
         Graphics.SetScissor(null);
+        if (still >= 0)
+            HeldBackdrop.KeepWhole();
     }
 
     /// <summary>Scripts that wait for a model to be seen must hear of it on skipped frames too.</summary>
@@ -66,9 +77,9 @@ internal static class CanvasDrawer
         }
     }
 
-    static void Draw(CanvasLayer layer)
+    static void Draw(CanvasLayer layer, RenderTexture? held)
     {
-        RenderTexture? backdrop = null, models = null;
+        RenderTexture? backdrop = held, models = null;
         foreach (ref readonly var batch in layer.Batches)
         {
             if (batch.Kind == BatchKind.Models)
@@ -83,7 +94,8 @@ internal static class CanvasDrawer
             DrawQuads(layer.Mesh, batch, backdrop);
         }
 
-        RenderTexture.ReleaseTemporary(backdrop);
+        if (backdrop != held)
+            RenderTexture.ReleaseTemporary(backdrop);
         RenderTexture.ReleaseTemporary(models);
     }
 

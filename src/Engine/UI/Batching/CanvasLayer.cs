@@ -20,6 +20,9 @@ internal sealed class CanvasLayer
     public int Order { get; private set; }
     public int Count { get; private set; }
 
+    /// <summary>Counts the walks that found something to draw here changed from the walk before.</summary>
+    public int Edits { get; private set; }
+
     /// <summary>
     /// Whether the last walk changed what the pointer could hit here from the walk before: a target listed, placed or clipped
     /// otherwise, or the layer in another order. Colours and meshes don't count.
@@ -43,6 +46,8 @@ internal sealed class CanvasLayer
 
         HitsChanged = HitsChanged || (IsTarget(known.Graphic) || IsTarget(item.Graphic)) && (!ReferenceEquals(known.Graphic, item.Graphic)
             || known.PoseVersion != item.PoseVersion || known.Clip != item.Clip);
+        if (!m_isDirty)
+            Edits++;
         (known, m_isDirty) = (item, true);
     }
 
@@ -52,7 +57,8 @@ internal sealed class CanvasLayer
     {
         HitsChanged |= order != Order || Count < m_items.Count;
         Order = order;
-        m_isDirty |= Count < m_items.Count;
+        if (!m_isDirty && Count < m_items.Count)
+            (m_isDirty, Edits) = (true, Edits + 1);
         CollectionsMarshal.SetCount(m_items, Count);
     }
 
