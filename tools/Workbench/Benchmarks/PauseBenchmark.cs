@@ -10,42 +10,65 @@ namespace Workbench.Benchmarks;
 /// with the picture beneath held, as the game draws them, and with the world drawn and blurred again every frame
 /// (<c>-redrawn</c>), as it did before. For each: <c>-cores</c> the process's processor time over the time on the clock, as a
 /// player's system monitor shows it, <c>-cpu</c> its processor time a frame and <c>-main-cpu</c> the main thread's.
+/// <c>pause:window</c> takes the same in a window on a virtual screen, as the player sees it, each line ending in <c>-window</c>.
 /// </summary>
-sealed class PauseBenchmark : IBenchmark
+sealed class PauseBenchmark : IVariedBenchmark
 {
-    const string Part = "software";
+    const string Part = "software", WindowPart = "software-window", WindowVariant = "window";
     const int Rounds = 5, SettleFrames = 10;
     const float RaceSeconds = 2f, TakeSeconds = 3f, FramesPerSecond = 60f;
 
     public string Name => "pause";
 
+    public string? Variant { private get; set; }
+
     public void Run(BenchReport report)
     {
-        if (OwnProcess.Part != Part)
+        var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+        if (Variant is { } variant && variant != WindowVariant)
+            throw new WorkbenchException($"There is no pause '{variant}'.");
+        if (OwnProcess.Part is not (Part or WindowPart) && Variant == WindowVariant)
         {
-            OwnProcess.Run(Name, Part, new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" });
+            if (PeerBenchmark.FindProgram("xvfb-run") is { } screen)
+                OwnProcess.Run($"{Name}:{WindowVariant}", WindowPart, software, [screen, "-a", "-s", "-screen 0 1920x1080x24"]);
+            else
+                Console.WriteLine("pause: xvfb-run is not installed, which a window needs here; install it to measure one.");
             return;
         }
 
-        using var race = RunningRace.FlatOut(DisplayKind.Offscreen, 1280, 720, DrawMode.Full);
-        Report(report, "race", [Take(race.Host, RaceSeconds)]);
+        if (OwnProcess.Part is not (Part or WindowPart))
+        {
+            OwnProcess.Run(Name, Part, software);
+            return;
+        }
+
+        var inWindow = OwnProcess.Part == WindowPart;
+        Measure(report, inWindow ? DisplayKind.Window : DisplayKind.Offscreen, inWindow ? "-window" : "");
+    }
+
+    static void Measure(BenchReport report, DisplayKind display, string suffix)
+    {
+        using var race = RunningRace.FlatOut(display, 1280, 720, DrawMode.Full);
+        if (!SystemInfo.IsSoftwareRenderer)
+            throw new WorkbenchException($"The race was to be drawn in software, but {SystemInfo.GraphicsDeviceName} drew it.");
+        Report(report, "race", suffix, [Take(race.Host, RaceSeconds)]);
         race.EnsureStillRacing();
 
         InputFeed.Key(Key.W, false);
         InputFeed.Tap(Key.Escape);
         Until(race.Host, () => ScreenReader.Shows("Resume"), "the pause menu never showed");
         race.Host.StepSeconds(1f);
-        TakeInTurn(report, "pause", race.Host);
+        TakeInTurn(report, "pause", suffix, race.Host);
 
         Until(race.Host, () => ScreenReader.PointFor("Retry") != null, "the pause menu had no Retry");
         InputFeed.Click(ScreenReader.PointFor("Retry")!.Value);
         Until(race.Host, () => ScreenReader.Shows("This run won't count"), "the Retry question never showed");
         race.Host.StepSeconds(1f);
-        TakeInTurn(report, "retry", race.Host);
+        TakeInTurn(report, "retry", suffix, race.Host);
     }
 
     /// <summary>Held and drawn again, in turn, the order swapped every round.</summary>
-    static void TakeInTurn(BenchReport report, string screen, EngineHost host)
+    static void TakeInTurn(BenchReport report, string screen, string suffix, EngineHost host)
     {
         List<Figures> held = [], redrawn = [];
         for (var round = 0; round < Rounds; round++)
@@ -59,8 +82,8 @@ sealed class PauseBenchmark : IBenchmark
         }
 
         Graphics.HoldsStillBackdrop = true;
-        Report(report, screen, held);
-        Report(report, screen + "-redrawn", redrawn);
+        Report(report, screen, suffix, held);
+        Report(report, screen + "-redrawn", suffix, redrawn);
     }
 
     readonly record struct Figures(double Cores, double Cpu, double MainCpu);
@@ -82,11 +105,11 @@ sealed class PauseBenchmark : IBenchmark
         return new Figures(spent / wall, spent / frames, (ProcessorTime.ThreadMilliseconds() - main) / frames);
     }
 
-    static void Report(BenchReport report, string take, List<Figures> figures)
+    static void Report(BenchReport report, string take, string suffix, List<Figures> figures)
     {
-        report.Add(take + "-cores", BenchReport.Percentile([.. figures.Select(figure => figure.Cores)], 50), "cores");
-        report.Add(take + "-cpu", BenchReport.Percentile([.. figures.Select(figure => figure.Cpu)], 50), "ms");
-        report.Add(take + "-main-cpu", BenchReport.Percentile([.. figures.Select(figure => figure.MainCpu)], 50), "ms");
+        report.Add(take + "-cores" + suffix, BenchReport.Percentile([.. figures.Select(figure => figure.Cores)], 50), "cores");
+        report.Add(take + "-cpu" + suffix, BenchReport.Percentile([.. figures.Select(figure => figure.Cpu)], 50), "ms");
+        report.Add(take + "-main-cpu" + suffix, BenchReport.Percentile([.. figures.Select(figure => figure.MainCpu)], 50), "ms");
     }
 
     static void Until(EngineHost host, Func<bool> condition, string failure)
