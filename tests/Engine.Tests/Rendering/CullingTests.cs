@@ -21,6 +21,19 @@ public sealed class CullingTests : IDisposable
         }
     }
 
+    /// <summary>What the camera's view finds, which must be what a look at each renderer alone finds, in the same order.</summary>
+    static List<(Renderer Renderer, bool IsVisible, int Cascades)> FoundAsEachAlone(DrawList list, Camera camera, SunShadows shadows)
+    {
+        var view = RenderView.Of(camera);
+        list.Clear();
+        list.Cull(camera, view, shadows);
+        var found = list.Found.ToList();
+        list.Clear();
+        list.CullEach(camera, view, shadows);
+        Assert.Equal(list.Found, found);
+        return found;
+    }
+
     static float Spread(Random random, float spread) => ((float)random.NextDouble() - 0.5f) * spread;
 
     public static TheoryData<string, float, float, float> Plantings => new()
@@ -120,11 +133,19 @@ public sealed class CullingTests : IDisposable
             return group;
         }).ToList();
 
-        var cameras = Enumerable.Range(0, 3).Select(i =>
+        // A fourth camera sees only the truck's layer of its own, as the trucks' shadow's picture does, which holds a few of the
+        // loose ones: parts join it and leave it, come and go, and a prop of it moves a while and is filed once it stands still.
+        var fewLayer = 7;
+        foreach (var part in parts.Take(8))
+            part.SceneObject.Layer = fewLayer;
+        var settling = Prop(new Vector3(0, 1, -90), 1);
+        settling.SceneObject.Layer = fewLayer;
+
+        var cameras = Enumerable.Range(0, 4).Select(i =>
         {
             var camera = Stage.AddCamera(Color.Blue);
-            (camera.FarClip, camera.FieldOfView) = (i == 2 ? 120 : 1000, 40 + 20 * i);
-            camera.CullingMask = i == 1 ? LayerMask.All : ~LayerMask.Of(hiddenLayer);
+            (camera.FarClip, camera.FieldOfView) = (i == 2 ? 120 : 1000, 40 + 20 * (i % 3));
+            camera.CullingMask = i == 3 ? LayerMask.Of(fewLayer) : i == 1 ? LayerMask.All : ~LayerMask.Of(hiddenLayer);
             (camera.DrawsShadowCasters, camera.LayerCullSpherical) = (i == 1, i == 2);
             var distances = new float[32];
             distances[farLayer] = 60 + 40 * i;
@@ -133,7 +154,7 @@ public sealed class CullingTests : IDisposable
         }).ToList();
 
         var (list, shadows) = (new DrawList(), new SunShadows());
-        var takenBefore = KeptCells.Taken;
+        var (takenBefore, byLayersBefore, seenByFew) = (KeptCells.Taken, DrawList.LooseWalksByLayers, 0);
         foreach (var (camera, i) in cameras.Select((camera, i) => (camera, i)).Where(_ => drifting))
             camera.Transform.Position = new Vector3(Spread(random, 300), 2 + i * 20, Spread(random, 500));
         for (var frame = 0; frame < 120; frame++)
@@ -175,6 +196,20 @@ public sealed class CullingTests : IDisposable
                 grouped[5].Ground = true;
             if (frame == 92)
                 grouped[6].LocalReferencePoint = new Vector3(0, 0, 30);
+            if (frame < 20)
+                settling.Transform.Position += new Vector3(0, 0, 1);
+            if (frame == 40)
+                parts[12].SceneObject.Layer = fewLayer;
+            if (frame == 50)
+                parts[3].SceneObject.Layer = 0;
+            if (frame == 60)
+                parts.Add(Prop(new Vector3(0, 2, 1), 0.4f, truck));
+            if (frame == 60)
+                parts[^1].SceneObject.Layer = fewLayer;
+            if (frame == 70)
+                EngineObject.Destroy(parts[1].SceneObject);
+            if (frame == 76)
+                EngineObject.Destroy(parts[30].SceneObject);
             RenderQuality.GroundLodBias = frame is > 89 and < 99 ? 0.3f : 1;
             RenderQuality.LodBias = frame is > 94 and < 106 ? 0.4f : 1;
 
@@ -182,7 +217,13 @@ public sealed class CullingTests : IDisposable
 
             foreach (var (camera, i) in cameras.Select((camera, i) => (camera, i)))
             {
-                if (drifting)
+                if (i == 3)
+                {
+                    // Behind the truck and above it, looking at it and the prop that settles by the road.
+                    camera.Transform.Position = truck.Position + new Vector3(Spread(random, 20), 12, -30);
+                    camera.Transform.Rotation = Quaternion.LookRotation(truck.Position - camera.Transform.Position);
+                }
+                else if (drifting)
                 {
                     // Now and then a step past a group's turn from one level to the next or a layer's distance, mostly not.
                     camera.Transform.Position += new Vector3(Spread(random, 2), 0, Spread(random, 2) + (frame % 10 == 0 ? 8 : 0));
@@ -194,13 +235,10 @@ public sealed class CullingTests : IDisposable
                     camera.Transform.Rotation = Quaternion.Euler((float)random.NextDouble() * 40, (float)random.NextDouble() * 360, 0);
                 }
 
-                var view = RenderView.Of(camera);
-                list.Clear();
-                list.Cull(camera, view, shadows);
-                var found = list.Found.ToList();
-                list.Clear();
-                list.CullEach(camera, view, shadows);
-                Assert.Equal(list.Found, found);
+                var found = FoundAsEachAlone(list, camera, shadows);
+                seenByFew += i == 3 ? found.Count : 0;
+                if (i == 3 && frame == 40)
+                    Assert.Contains(found, seen => seen.Renderer == parts[12]);
             }
         }
 
@@ -209,9 +247,67 @@ public sealed class CullingTests : IDisposable
         Assert.False(StillRenderers.IsLoose(props[10]));
         Assert.False(StillRenderers.IsLoose(forcedOff));
         Assert.True(StillRenderers.IsLoose(parts[0]));
+        Assert.False(StillRenderers.IsLoose(settling));
+        Assert.True(DrawList.LooseWalksByLayers - byLayersBefore >= 120, "the camera of a few layers walked all the loose renderers");
+        Assert.True(seenByFew > 500, $"the camera of a few layers found {seenByFew} renderers");
         Assert.False(StillRenderers.IsLoose(ground));
         if (drifting)
             Assert.True(KeptCells.Taken - takenBefore > 200, $"the drifting views took {KeptCells.Taken - takenBefore} kept cells");
+    }
+
+    /// <summary>
+    /// A view of a few layers, as the trucks' shadow's picture is, walks only the loose renderers of those and finds what testing
+    /// each of them alone finds, as the truck's parts join its layer and leave it, come and go, and a prop of it moving by
+    /// itself is filed once it stands still.
+    /// </summary>
+    [Fact]
+    public void ViewOfFewLayersFindsTheLooseOnesAsTheyChange()
+    {
+        var material = new Material(Stage.FlatShader());
+        var truck = new SceneObject("Truck").Transform;
+        MeshRenderer Part(int i)
+        {
+            var part = Primitives.Create("Part", Primitives.Cube, material, truck);
+            (part.Transform.LocalPosition, part.Transform.LocalScale) = (new Vector3(i % 5 - 2, 1, i / 5 * 0.8f), new Vector3(0.4f));
+            return part;
+        }
+
+        var parts = Enumerable.Range(0, 30).Select(Part).ToList();
+        var fewLayer = 7;
+        foreach (var part in parts.Take(4))
+            part.SceneObject.Layer = fewLayer;
+        var settling = Primitives.Create("Settling", Primitives.Cube, material);
+        settling.SceneObject.Layer = fewLayer;
+        var camera = Stage.AddCamera(Color.Blue);
+        camera.CullingMask = LayerMask.Of(fewLayer);
+        var (list, shadows, walksBefore) = (new DrawList(), new SunShadows(), DrawList.LooseWalksByLayers);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            (truck.Position, truck.Rotation) = (new Vector3(0, 0, frame * 0.5f), Quaternion.Euler(0, frame * 3, 0));
+            if (frame < 10)
+                settling.Transform.Position = new Vector3(4, 0, frame);
+            if (frame == 20)
+                parts[10].SceneObject.Layer = fewLayer;
+            if (frame == 25)
+                parts[0].SceneObject.Layer = 0;
+            if (frame == 30)
+                parts.Add(Part(30));
+            if (frame == 32)
+                parts[^1].SceneObject.Layer = fewLayer;
+            // The last loose one, of the view's layer, takes the place of the one that goes.
+            if (frame == 35)
+                EngineObject.Destroy(parts[1].SceneObject);
+
+            m_host.Step();
+            camera.Transform.Position = truck.Position + new Vector3(0, 8, -14);
+            camera.Transform.Rotation = Quaternion.LookRotation(truck.Position - camera.Transform.Position);
+            var found = FoundAsEachAlone(list, camera, shadows);
+            if (frame is 20 or 32 or 36)
+                Assert.Contains(found, seen => seen.Renderer == parts[frame == 20 ? 10 : ^1]);
+        }
+
+        Assert.False(StillRenderers.IsLoose(settling));
+        Assert.True(DrawList.LooseWalksByLayers - walksBefore >= 90, "the view of a few layers walked all the loose renderers");
     }
 
     /// <summary>

@@ -62,9 +62,12 @@ internal sealed class DrawList
 
     const float CellMargin = 0.05f;
 
+    /// <summary>How many views walked only the loose renderers of their layers, for the tests to tell that they did.</summary>
+    internal static long LooseWalksByLayers;
+
     /// <summary>
     /// Takes what the view finds of the loose renderers: first those it may show as far as their settings go, which the walk
-    /// reads beside each other, and then where each of those stands, which reads the renderer itself and its transform, asked
+    /// reads beside each other (only those of its layers, where those are few), and then where each of those stands, which reads the renderer itself and its transform, asked
     /// for a few of them ahead; among the first, most are the trucks' parts at a level of detail that is not shown.
     /// </summary>
     void CullLoose(Camera camera, in RenderView view, Span<ulong> taken)
@@ -72,14 +75,31 @@ internal sealed class DrawList
         var (mask, drawsCasters) = (camera.CullingMask, camera.DrawsShadowCasters);
         var loose = StillRenderers.Loose;
         m_shown.Clear();
-        for (var i = 0; i < loose.Length; i++)
+        if (StillRenderers.TryLooseIn(mask, out var slots))
         {
-            if (i + 2 * Step < loose.Length)
-                loose[i + 2 * Step].FetchLod(mask);
-            if (i + Step < loose.Length)
-                loose[i + Step].FetchLevels(mask);
-            if (loose[i].IsShownBy(mask, drawsCasters, view))
-                m_shown.Add(i);
+            // A view of a few layers, such as the trucks' shadow's picture, looks only at the loose ones of those.
+            LooseWalksByLayers++;
+            for (var k = 0; k < slots.Length; k++)
+            {
+                if (k + 2 * Step < slots.Length)
+                    loose[slots[k + 2 * Step]].FetchLod(mask);
+                if (k + Step < slots.Length)
+                    loose[slots[k + Step]].FetchLevels(mask);
+                if (loose[slots[k]].IsShownBy(mask, drawsCasters, view))
+                    m_shown.Add(slots[k]);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < loose.Length; i++)
+            {
+                if (i + 2 * Step < loose.Length)
+                    loose[i + 2 * Step].FetchLod(mask);
+                if (i + Step < loose.Length)
+                    loose[i + Step].FetchLevels(mask);
+                if (loose[i].IsShownBy(mask, drawsCasters, view))
+                    m_shown.Add(i);
+            }
         }
 
         var shown = CollectionsMarshal.AsSpan(m_shown);

@@ -33,8 +33,60 @@ internal static class StillRenderers
     static readonly Dictionary<(int X, int Z), int> s_cellAt = [];
     static int s_settledFrame = -1, s_next, s_epoch, s_filed;
 
+    // The loose ones' changes of place or layer, and what a few cameras' masks last let through of them by their layers alone.
+    static int s_looseEdits;
+    static readonly LooseOfLayers[] s_subsets = [new(), new(), new(), new()];
+    static int s_subsetTurn;
+
     /// <summary>The renderers in no cell.</summary>
     public static ReadOnlySpan<WalkEntry> Loose => CollectionsMarshal.AsSpan(s_loose);
+
+    /// <summary>
+    /// The slots among <see cref="Loose"/> whose layers <paramref name="mask"/> holds, in their order; false where those are most
+    /// of them, so that a walk over all of them reads about as much. A view of a few layers, such as the trucks' shadow's picture,
+    /// then passes the others by unread. Kept for a few masks while the loose ones keep their places and layers.
+    /// </summary>
+    public static bool TryLooseIn(LayerMask mask, out ReadOnlySpan<int> slots)
+    {
+        LooseOfLayers? kept = null;
+        foreach (var subset in s_subsets)
+        {
+            if (subset.Mask == mask && subset.Edits == s_looseEdits)
+                kept = subset;
+        }
+
+        if (kept == null)
+        {
+            kept = s_subsets[s_subsetTurn];
+            s_subsetTurn = (s_subsetTurn + 1) % s_subsets.Length;
+            kept.Gather(mask, s_looseEdits, Loose);
+        }
+
+        slots = CollectionsMarshal.AsSpan(kept.Slots);
+        return !kept.IsMost;
+    }
+
+    /// <summary>Which of the loose ones a mask lets through by their layers alone, as the loose ones stood at a count of their edits.</summary>
+    sealed class LooseOfLayers
+    {
+        public LayerMask Mask;
+        public int Edits = -1;
+        public bool IsMost;
+        public readonly List<int> Slots = [];
+
+        public void Gather(LayerMask mask, int edits, ReadOnlySpan<WalkEntry> loose)
+        {
+            (Mask, Edits) = (mask, edits);
+            Slots.Clear();
+            for (var i = 0; i < loose.Length; i++)
+            {
+                if (mask.Contains(loose[i].Layer))
+                    Slots.Add(i);
+            }
+
+            IsMost = Slots.Count * 2 > loose.Length;
+        }
+    }
 
     /// <summary>Each cell's box, around the bounds of everything ever filed there.</summary>
     public static List<(Vector3 Low, Vector3 High)> Boxes => s_boxes;
@@ -66,6 +118,7 @@ internal static class StillRenderers
     {
         (renderer.FiledCell, renderer.FiledSlot, renderer.StillLooks) = (-1, s_loose.Count, 0);
         s_loose.Add(WalkEntry.Of(renderer, default));
+        s_looseEdits++;
     }
 
     public static void Remove(Renderer renderer)
@@ -98,9 +151,14 @@ internal static class StillRenderers
         if (renderer.FiledSlot < 0)
             return;
         ref var entry = ref CollectionsMarshal.AsSpan(renderer.FiledCell < 0 ? s_loose : s_members[renderer.FiledCell])[renderer.FiledSlot];
+        var layer = entry.Layer;
         entry = WalkEntry.Of(renderer, entry.Bounds);
         if (renderer.FiledCell < 0)
+        {
+            if (entry.Layer != layer)
+                s_looseEdits++;
             return;
+        }
         s_layers[renderer.FiledCell] |= 1 << entry.Layer;
         s_versions[renderer.FiledCell]++;
     }
@@ -196,6 +254,8 @@ internal static class StillRenderers
 
     static void TakeOut(List<WalkEntry> list, int slot)
     {
+        if (list == s_loose)
+            s_looseEdits++;
         var last = list[^1];
         list[slot] = last;
         last.Renderer.FiledSlot = slot;
@@ -216,6 +276,7 @@ internal static class StillRenderers
             mesh.IsWatchedEdit = false;
         Mesh.WatchedEdits.Clear();
         (s_settledFrame, s_next) = (-1, 0);
+        s_looseEdits++;
     }
 }
 
