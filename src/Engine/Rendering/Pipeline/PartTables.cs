@@ -2,13 +2,16 @@ namespace Engine.Rendering;
 
 /// <summary>
 /// The tables of one picture's joined draws, laid side by side as the draws are made and sent to the driver in one go before
-/// any is drawn, where each draw's table was sent by itself: in software each sending costs the driver a fresh buffer.
+/// any is drawn, where each draw's table was sent by itself: in software each sending costs the driver a fresh buffer. Each
+/// sending takes the other of two buffers, so that a picture does not fill again the one whose draws the picture before it
+/// has only just handed over, which in software costs the main thread twice as much.
 /// </summary>
 internal sealed class PartTables
 {
     Vector4[] m_rows = new Vector4[PartTableBuffer.TableRows];
+    readonly PartTableBuffer?[] m_buffers = new PartTableBuffer?[2];
     PartTableBuffer? m_buffer;
-    int m_end, m_lastStart = -1;
+    int m_end, m_lastStart = -1, m_turn;
 
     // Sent one by one, as a benchmark weighs the old way: a buffer for each table, and where each table starts.
     readonly List<PartTableBuffer> m_apart = [];
@@ -58,8 +61,10 @@ internal sealed class PartTables
     {
         if (m_lastStart < 0 || !Gpu.IsAvailable || !Graphics.SendsPartTablesTogether)
             return;
-        if (m_buffer is not { IsLive: true })
-            m_buffer = new PartTableBuffer();
+        m_turn ^= 1;
+        if (m_buffers[m_turn] is not { IsLive: true })
+            m_buffers[m_turn] = new PartTableBuffer();
+        m_buffer = m_buffers[m_turn]!;
         m_buffer.Upload(m_rows.AsSpan(0, m_lastStart + PartTableBuffer.TableRows));
     }
 
