@@ -10,7 +10,7 @@ public sealed class UpgradeCategoryMenuTests : IDisposable
     public void Dispose() => m_host.Dispose();
 
     [Theory]
-    [InlineData(1000, 200, 8, 50, 2, 5, false)]
+    [InlineData(1000, 200, 8, 50, 1, 6, false)]
     [InlineData(1000, 350, 8, 10, 0, 7, false)]
     [InlineData(1000, 300, 8, 33.33f, 1, 6, false)]
     [InlineData(1000, 120, 5, 40, 2, 2, true)]
@@ -101,10 +101,12 @@ public sealed class UpgradeCategoryMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1280, 720)]
     [InlineData(960, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
-    public void APointerAtEitherClampLimitCanReachTheEndTile(int width, int height)
+    [InlineData(2560, 1080)]
+    public void TheLitTileStandsWholeInViewWhereverTheRowOpens(int width, int height)
     {
         using var host = new TestHost(new EngineOptions { Width = width, Height = height });
         new SceneObject("Events").AddComponent<GameInputModule>();
@@ -114,14 +116,13 @@ public sealed class UpgradeCategoryMenuTests : IDisposable
         var scroll = menu.UI.ScrollRect;
         var shown = scroll.RectTransform.WorldRect;
         var tiles = scroll.content.Transform;
-        foreach (var (limit, end) in new[] { (menu.UpperClampLimit, tiles.ChildCount - 1), (menu.LowerClampLimit, 0) })
+        for (var index = 0; index < tiles.ChildCount; index++)
         {
-            menu.MoveTo(limit);
+            menu.MoveTo(index);
             host.StepSeconds(1.5f);
-            // An even row that scrolls leaves its end tile half in view at the limit, still there to press.
-            var tile = ((RectTransform)tiles.GetChild(end)).WorldRect;
-            var inView = MathF.Min(tile.XMax, shown.XMax) - MathF.Max(tile.XMin, shown.XMin);
-            Assert.True(inView >= tile.Width / 2 - 0.5f, $"{inView} of {tile.Width} in view");
+            // The clip shows only whole tiles, so the lit one must lie wholly inside the strip.
+            var lit = menu.UI.SelectGroup.Current!.RectTransform.WorldRect;
+            Assert.True(lit.XMin >= shown.XMin - 0.5f && lit.XMax <= shown.XMax + 0.5f, $"tile {index}: {lit.XMin}..{lit.XMax} against {shown.XMin}..{shown.XMax}");
         }
     }
 

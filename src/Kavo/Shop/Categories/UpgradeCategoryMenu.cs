@@ -189,7 +189,9 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
             (fit, spacing) = (fit - 1, fewer);
         if (fit == itemCount)
             spacing = MathF.Min(spacing, itemWidth / 3);
-        var lower = fit / 2;
+        // The row's clip shows only whole tiles, so an even row centred on a tile shows one fewer on each side than fit:
+        // the limits stop where the end tile still stands whole, else the first tile could be lit out of view.
+        var lower = (fit - 1) / 2;
         return (spacing, lower, itemCount - 1 - lower, fit >= itemCount);
     }
 
