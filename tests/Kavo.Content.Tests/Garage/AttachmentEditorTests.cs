@@ -3,6 +3,7 @@ using Kavo.Phases;
 using Kavo.Attachments;
 using Kavo.Attachments.Phases;
 using Kavo.Content.Attachments;
+using Kavo.Content.Translations;
 using RevavUvize.RuntimeEditor;
 
 namespace Kavo.Content.Tests.Garage;
@@ -79,6 +80,26 @@ public sealed class AttachmentEditorTests : IDisposable
         Assert.Null(Player.Vehicle!.GetComponent<AttachmentReceiver>());
         Assert.False(AttachmentSystem.EnableColliders);
         Assert.All(Player.Vehicle.GetComponentsInChildren<RigidBody>(), body => Assert.False(body.IsKinematic));
+    }
+
+    /// <summary>
+    /// The catalogue's group buttons letter their names alike in German, where "Rundumleuchten" shrank to about half the size of
+    /// "Fahnen" and "Lichter" beside it.
+    /// </summary>
+    [Fact]
+    public void TheGermanGroupButtonsLetterTheirNamesAtOneSize()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.German);
+        var phase = Open(host);
+        host.StepSeconds(0.3f);
+
+        var names = TranslationPack.Lines.Where(line => line.IsoCode == "de" && line.Key.StartsWith("group_attachment_", StringComparison.Ordinal))
+            .Select(line => line.Line[(line.Line.IndexOf('=') + 1)..]).ToHashSet();
+        var labels = phase.Menu.GetComponentsInChildren<TextLabel>().Where(label => names.Contains(label.Text)).ToArray();
+        Assert.Equal(names.Count, labels.Length);
+        var shares = labels.Select(label => label.ShownFontSize / label.FontSize).ToArray();
+        Assert.True(shares.Min() > shares.Max() * 0.9f,
+            string.Join(", ", labels.Select(label => $"\"{label.Text}\" at {label.ShownFontSize:0.0} of {label.FontSize}")));
     }
 
     static AttachmentPlacement Open(TestHost host)

@@ -30,4 +30,16 @@ public class TextTableTests
             lines.Where(line => line.IsoCode == "en").Select(line => line.Key).ToHashSet(),
             lines.Where(line => line.IsoCode == "de").Select(line => line.Key).ToHashSet());
     }
+
+    /// <summary>The graphics row of window modes is named otherwise than any of its modes, where it read "Window: Window".</summary>
+    [Fact]
+    public void TheWindowModeRowIsNamedOtherwiseThanItsModes()
+    {
+        foreach (var language in TranslationPack.Lines.GroupBy(line => line.IsoCode))
+        {
+            string Text(string key) => language.Single(line => line.Key == key).Line[(key.Length + 1)..];
+            var modes = new[] { "fullscreen", "borderless", "window" }.Select(mode => Text("options_window_mode_" + mode)).ToArray();
+            Assert.DoesNotContain(Text("options_windowmode"), modes);
+        }
+    }
 }
