@@ -57,4 +57,26 @@ public class BreakdownTests
         Assert.Equal("332", view.TotalScore.Text);
         EngineObject.Destroy(view.SceneObject);
     }
+
+    [Theory]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    public void TheLevelsPictureCoversTheWholeScreenAtItsOwnShape(int width, int height)
+    {
+        using var host = new TestHost(new EngineOptions { Width = width, Height = height });
+        var level = Infos.ByType<LevelInfo>().First(info => info.Image.Length > 0);
+        var view = MudBoggingBreakdownUI.CreateBreakdownUI(level, _ => { }, breakdown => breakdown.ShowAllStats(true))!;
+        host.Step(2);
+        var backdrop = view.levelBackdrop!;
+        var sprite = backdrop.Sprite!.Size;
+        var rect = backdrop.RectTransform.WorldRect;
+        var screen = view.RectTransform.WorldRect;
+
+        Assert.False(backdrop.PreserveAspect);
+        Assert.True(rect.XMin <= screen.XMin + 0.5f && rect.XMax >= screen.XMax - 0.5f, $"{rect} across {screen}");
+        Assert.True(rect.YMin <= screen.YMin + 0.5f && rect.YMax >= screen.YMax - 0.5f, $"{rect} down {screen}");
+        Assert.Equal(sprite.X / sprite.Y, rect.Width / rect.Height, 0.01f);
+        EngineObject.Destroy(view.SceneObject);
+    }
 }

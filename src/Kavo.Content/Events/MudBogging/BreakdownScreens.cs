@@ -10,7 +10,10 @@ static class BreakdownScreens
     {
         ui.titleText = Title("event_complete");
         ui.levelLogo = Picture().Named("LevelLogo").Set(image => image.Color = Color.White.WithAlpha(0)).Size(320, 120);
-        ui.levelBackdrop = Picture().Named("LevelBackdrop").Set(image => image.Color = Color.White.WithAlpha(0)).Fill();
+        // The level's picture covers the whole screen at any shape, cut at the sides or at the top and bottom, so that no
+        // band of the scene beneath shows beside it.
+        ui.levelBackdrop = Picture().Named("LevelBackdrop").Set(image => (image.Color, image.PreserveAspect) = (Color.White.WithAlpha(0), false)).Fill();
+        ui.levelBackdrop.Ensure<AspectRatioFitter>().Mode = AspectMode.EnvelopeParent;
 
         ui.gatesPassedLabel = Strong("event_mudbogging_gates_passed");
         ui.polesSmashedLabel = Strong("event_mudbogging_gates_destroyed");

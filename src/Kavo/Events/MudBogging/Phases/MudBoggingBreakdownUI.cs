@@ -44,6 +44,8 @@ public sealed class MudBoggingBreakdownUI : UI
         ShowAllStats(false);
         ShowPicture(levelLogo, level.Logo);
         ShowPicture(levelBackdrop, level.Image);
+        if (levelBackdrop != null && levelBackdrop.Sprite is { } backdrop && levelBackdrop.TryGetComponent<AspectRatioFitter>(out var fitter))
+            fitter.AspectRatio = backdrop.Size.X / backdrop.Size.Y;
         Localizer.Set(skipButton.GetComponentInChildren<TextLabel>(), "menu_skip");
         Localizer.Set(nextButton.GetComponentInChildren<TextLabel>(), "menu_next");
         Localizer.Set(titleText, "event_complete");
