@@ -87,6 +87,14 @@ public static partial class Graphics
     public static bool FoldsImageEffects { get; set; } = true;
 
     /// <summary>
+    /// Whether a software driver's scene, scaled up to the screen on the workers, is drawn from the four nearest pixels each way
+    /// on a curve that keeps its edges, so that the scene may be drawn on fewer lines and still look as crisp. Off, each pixel
+    /// is blended from the two nearest each way as a filtered copy blends them, so that a benchmark can weigh the one way
+    /// against the other.
+    /// </summary>
+    public static bool SharpensSoftwareUpscale { get; set; } = true;
+
+    /// <summary>
     /// Whether a picture sends the tables of its joined draws, the places of their parts, to the driver together. Off, each
     /// table is sent by itself into a buffer of its own, so that a benchmark can weigh the one way against the other.
     /// </summary>

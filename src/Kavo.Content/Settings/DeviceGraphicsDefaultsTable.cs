@@ -9,11 +9,12 @@ namespace Kavo.Content.Settings;
 sealed class DeviceGraphicsDefaultsTable : IContentPack
 {
     /// <summary>
-    /// Where the processor draws every pixel, seven twelfths of a 720-line window. Half of it showed every fence rail and shadow
-    /// edge in steps two pixels high, and 400 lines left the truck's lettering and the rails visibly softer; at 420 they look
-    /// as they do at 450 while the drawing threads fill about a seventh fewer pixels.
+    /// Where the processor draws every pixel, thirteen twenty-fourths of a 720-line window. Half of it showed every fence rail
+    /// and shadow edge in steps two pixels high, and 400 lines blended up from the two nearest pixels left the truck's lettering
+    /// and the rails visibly softer; sharpened as it is scaled up, the scene on 390 looks as crisp as it did on 420 while the
+    /// drawing threads fill about a seventh fewer pixels.
     /// </summary>
-    public const int SoftwareHeight = 420;
+    public const int SoftwareHeight = 390;
 
     const int Low = 10, Medium = 20, High = 30, Ultra = 40;
     const int Native = 0, IntegratedLowHeight = 720, IntegratedHeight = 900;

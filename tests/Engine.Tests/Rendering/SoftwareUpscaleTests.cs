@@ -1,22 +1,27 @@
 namespace Engine.Tests.Rendering;
 
-/// <summary>The scene's picture scaled up on the workers must look as the driver's filtered copy made it.</summary>
+/// <summary>The scene's picture scaled up on the workers must look as its filter makes it, sharpened or as the driver's filtered copy made it.</summary>
 public sealed class SoftwareUpscaleTests
 {
     /// <summary>
-    /// Each pixel of the larger picture against a blend of the four pixels of the smaller round its centre, worked out in
-    /// floating point with the edges held: within two levels in every channel, what blending in bytes with weights of 256
-    /// parts leaves, whatever the sizes, so no channel spills into the next and no row or column is shifted or flipped.
+    /// Each pixel of the larger picture against its blend worked out in floating point with the edges held: where the picture
+    /// grows both ways and the scaling sharpens, of the four nearest pixels each way on the cubic curve through them, within
+    /// one level, held to a byte; otherwise of the four nearest round its centre as a filtered copy blends them, within two
+    /// levels, what blending in bytes with weights of 256 parts leaves. Whatever the sizes, so no channel spills into the next
+    /// and no row or column is shifted or flipped, the eights read at once or fetched apart and the rows' last pixels alike.
     /// </summary>
     [Theory]
     [InlineData(747, 420, 1280, 720)]
+    [InlineData(747, 390, 1280, 720)]
     [InlineData(7, 5, 12, 9)]
     [InlineData(2, 1, 5, 3)]
     [InlineData(1, 1, 4, 4)]
+    [InlineData(100, 50, 110, 61)]
     [InlineData(9, 9, 4, 4)]
     [InlineData(12, 3, 16, 5)]
     [InlineData(40, 9, 16, 4)]
-    public void EachPixelIsTheFourNearestBlendedAsAFilteredCopyBlendsThem(int sourceWidth, int sourceHeight, int width, int height)
+    [InlineData(30, 9, 45, 4)]
+    public void EachPixelIsBlendedFromItsNearestAsItsFilterBlendsThem(int sourceWidth, int sourceHeight, int width, int height)
     {
         var random = new Random(sourceWidth * 31 + height);
         var source = new uint[sourceWidth * sourceHeight];
@@ -24,31 +29,114 @@ public sealed class SoftwareUpscaleTests
             source[i] = (uint)random.NextInt64(0, 1L << 32);
         var scaled = new uint[width * height];
 
-        SoftwareUpscale.Scale(source, sourceWidth, sourceHeight, scaled, width, height);
-
-        var worst = 0.0;
-        for (var y = 0; y < height; y++)
+        foreach (var sharpens in new[] { true, false })
         {
-            for (var x = 0; x < width; x++)
+            var cubic = sharpens && width > sourceWidth && height > sourceHeight;
+            try
             {
-                for (var channel = 0; channel < 4; channel++)
-                    worst = Math.Max(worst, Math.Abs(Expected(source, sourceWidth, sourceHeight, x, y, width, height, channel) - Channel(scaled[y * width + x], channel)));
+                Graphics.SharpensSoftwareUpscale = sharpens;
+                SoftwareUpscale.Scale(source, sourceWidth, sourceHeight, scaled, width, height);
             }
-        }
+            finally
+            {
+                Graphics.SharpensSoftwareUpscale = true;
+            }
 
-        Assert.InRange(worst, 0, 2);
+            var worst = 0.0;
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    for (var channel = 0; channel < 4; channel++)
+                    {
+                        var expected = cubic ? Cubic(source, sourceWidth, sourceHeight, x, y, width, height, channel) : Expected(source, sourceWidth, sourceHeight, x, y, width, height, channel);
+                        worst = Math.Max(worst, Math.Abs(expected - Channel(scaled[y * width + x], channel)));
+                    }
+                }
+            }
+
+            Assert.InRange(worst, 0, cubic ? 1 : 2);
+        }
     }
 
+    /// <summary>
+    /// A line one pixel wide, as a fence rail or a letter's stroke on the scene's lines, keeps more of its contrast scaled up
+    /// sharpened than blended from the two nearest, and the flat ground either side of it stays flat away from it.
+    /// </summary>
     [Fact]
-    public void AnEvenColourStaysExactlyAsItWas()
+    public void AThinLineKeepsMoreOfItsContrastSharpened()
     {
-        var source = Enumerable.Repeat(0xFF8040C3u, 7 * 4).ToArray();
-        var scaled = new uint[12 * 7];
-        SoftwareUpscale.Scale(source, 7, 4, scaled, 12, 7);
-        Assert.All(scaled, pixel => Assert.Equal(0xFF8040C3u, pixel));
+        const int Side = 24, Larger = 41;
+        var source = new uint[Side * Side];
+        for (var i = 0; i < source.Length; i++)
+            source[i] = i / Side == 11 ? 0xFFFFFFFFu : 0xFF202020u;
+        var (sharp, plain) = (new uint[Larger * Larger], new uint[Larger * Larger]);
+        try
+        {
+            SoftwareUpscale.Scale(source, Side, Side, sharp, Larger, Larger);
+            Graphics.SharpensSoftwareUpscale = false;
+            SoftwareUpscale.Scale(source, Side, Side, plain, Larger, Larger);
+        }
+        finally
+        {
+            Graphics.SharpensSoftwareUpscale = true;
+        }
+
+        int Brightest(uint[] picture) => Enumerable.Range(0, Larger).Max(row => Channel(picture[row * Larger + 20], 1));
+        Assert.True(Brightest(sharp) >= Brightest(plain) + 12, $"sharpened {Brightest(sharp)}, blended {Brightest(plain)}");
+        Assert.Equal(0xFF202020u, sharp[2 * Larger + 20]);
+        Assert.Equal(0xFF202020u, sharp[(Larger - 3) * Larger + 20]);
+    }
+
+    /// <summary>An even colour comes out of either filter exactly as it went in, white and black among them, whatever the sizes.</summary>
+    [Theory]
+    [InlineData(0xFF8040C3u, 7, 4, 12, 7)]
+    [InlineData(0xFFFFFFFFu, 747, 390, 1280, 720)]
+    [InlineData(0x00000000u, 100, 50, 110, 61)]
+    [InlineData(0xFF8040C3u, 30, 9, 45, 4)]
+    public void AnEvenColourStaysExactlyAsItWas(uint colour, int sourceWidth, int sourceHeight, int width, int height)
+    {
+        var source = Enumerable.Repeat(colour, sourceWidth * sourceHeight).ToArray();
+        var scaled = new uint[width * height];
+        foreach (var sharpens in new[] { true, false })
+        {
+            try
+            {
+                Graphics.SharpensSoftwareUpscale = sharpens;
+                SoftwareUpscale.Scale(source, sourceWidth, sourceHeight, scaled, width, height);
+            }
+            finally
+            {
+                Graphics.SharpensSoftwareUpscale = true;
+            }
+            Assert.All(scaled, pixel => Assert.Equal(colour, pixel));
+        }
     }
 
     static int Channel(uint pixel, int channel) => (int)(pixel >> (channel * 8) & 0xFF);
+
+    static double Cubic(uint[] source, int sourceWidth, int sourceHeight, int x, int y, int width, int height, int channel)
+    {
+        static (int[] Taps, double[] Weights) Along(int i, int from, int to)
+        {
+            var at = (i + 0.5) * from / to - 0.5;
+            var below = Math.Floor(at);
+            var t = at - below;
+            int[] taps = [.. Enumerable.Range(-1, 4).Select(step => Math.Clamp((int)below + step, 0, from - 1))];
+            double[] weights = [(-t * t * t + 2 * t * t - t) / 2, (3 * t * t * t - 5 * t * t + 2) / 2, (-3 * t * t * t + 4 * t * t + t) / 2, (t * t * t - t * t) / 2];
+            return (taps, weights);
+        }
+
+        var (columns, across) = Along(x, sourceWidth, width);
+        var (rows, up) = Along(y, sourceHeight, height);
+        var sum = 0.0;
+        for (var row = 0; row < 4; row++)
+        {
+            for (var column = 0; column < 4; column++)
+                sum += Channel(source[rows[row] * sourceWidth + columns[column]], channel) * across[column] * up[row];
+        }
+        return Math.Clamp(sum, 0, 255);
+    }
 
     static double Expected(uint[] source, int sourceWidth, int sourceHeight, int x, int y, int width, int height, int channel)
     {

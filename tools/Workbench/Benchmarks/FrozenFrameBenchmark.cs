@@ -20,7 +20,7 @@ namespace Workbench.Benchmarks;
 /// the same at the start line a second before the lights. <c>frozen:draws</c>
 /// lists the frame's draws (<c>frozen:draws-start</c> at the start line), <c>frozen:triangles</c> what becomes of their triangles, <c>frozen:overdraw</c> counts how often each pixel of
 /// the race camera's picture is filled, <c>frozen:lines:450,420</c> takes it with its scene drawn on each number of the
-/// window's lines in turn, and <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
+/// window's lines in turn (<c>420-plain</c>, scaled up blended from the two nearest pixels each way, without sharpening), and <c>frozen:draw-cost</c> times a small draw laid over it, alike each time or changing its
 /// material, shader or mesh, <c>frozen:density</c> takes it with the level's trees and grass as the preset thins them, all of
 /// them and none, and <c>frozen:props</c> without the level's props, all of them and each kind alone. A variant that starts with <c>medium</c> or <c>high</c> holds the frame on the middle or
 /// the highest preset (<c>frozen:high:shaders</c>); on its own it takes that frame whole and with one of the higher presets'
@@ -173,7 +173,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         else if (rest is { } keywords && keywords.StartsWith(KeywordVariant, StringComparison.Ordinal))
             MeasureKeywords(report, keywords[KeywordVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries), m_preset);
         else if (rest is { } heights && heights.StartsWith(LinesVariant, StringComparison.Ordinal))
-            MeasureLines(report, heights[LinesVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray(), m_preset);
+            MeasureLines(report, heights[LinesVariant.Length..].Split(',', StringSplitOptions.RemoveEmptyEntries), m_preset);
         else if (rest is "draws" or "draws-start")
             ListDraws(report, m_preset, atStart: rest == "draws-start");
         else if (rest == TrianglesVariant)
@@ -534,16 +534,25 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
     }
 
     /// <summary>
-    /// The frame with its scene drawn on each number of the window's lines in turn, scaled up to the window as the game does:
-    /// each take against the first, as in <see cref="MeasureKeywords"/>. With <c>KAVO_BENCH_PICTURES</c> set, each take's frame
-    /// is left there too.
+    /// The frame with its scene drawn on each number of the window's lines in turn, scaled up to the window as the game does, or
+    /// where the number ends in <c>-plain</c> blended from the two nearest pixels each way without sharpening: each take against
+    /// the first, as in <see cref="MeasureKeywords"/>. With <c>KAVO_BENCH_PICTURES</c> set, each take's frame is left there too.
     /// </summary>
-    static void MeasureLines(BenchReport report, int[] lines, int? preset)
+    static void MeasureLines(BenchReport report, string[] heights, int? preset)
     {
+        const string Plain = "-plain";
+        var plain = heights.Select(height => height.EndsWith(Plain, StringComparison.Ordinal)).ToArray();
+        var lines = heights.Select(height => int.TryParse(height.EndsWith(Plain, StringComparison.Ordinal) ? height[..^Plain.Length] : height, out var count) && count > 0
+            ? count : throw new WorkbenchException($"'{height}' is no number of lines, nor one ending in {Plain}.")).ToArray();
         using var race = Frozen(preset);
         var (scale, window) = (RenderQuality.RenderScale, Screen.Height);
-        string[] takes = [.. lines.Select(height => FormattableString.Invariant($"lines-{height}"))];
-        void SetUp(int take) => RenderQuality.RenderScale = lines[take] / (float)window;
+        string[] takes = [.. heights.Select(height => $"lines-{height}")];
+        void SetUp(int take)
+        {
+            RenderQuality.RenderScale = lines[take] / (float)window;
+            Graphics.SharpensSoftwareUpscale = !plain[take];
+        }
+
         try
         {
             var folder = Environment.GetEnvironmentVariable("KAVO_BENCH_PICTURES") is { Length: > 0 } given ? given : null;
@@ -569,6 +578,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         finally
         {
             RenderQuality.RenderScale = scale;
+            Graphics.SharpensSoftwareUpscale = true;
             Timescale.Set(1);
         }
     }

@@ -14,6 +14,9 @@ namespace Engine.Rendering;
 /// the picture is read back, each pixel of the larger one is blended from the four nearest of the smaller as the driver's
 /// filtered copy blends them, and the result is written into the target. A window's own picture cannot be written so: a
 /// window a software driver draws is drawn into the screen's texture as offscreen and shown from there (see Window).
+/// Where the picture grows both ways, as the scene does to the screen, each pixel is drawn instead from the four nearest each
+/// way on a curve that dips a little below and above at an edge, which keeps thin lines and lettering crisp where the two
+/// nearest blend them away, so that the scene can be drawn on fewer lines.
 /// </summary>
 internal static unsafe class SoftwareUpscale
 {
@@ -23,10 +26,23 @@ internal static unsafe class SoftwareUpscale
     // Half a step in each of the two channels a word holds while they are blended, so that the blend rounds.
     const uint Half = 0x00800080u;
 
+    // The sharper scaling's weights in parts of this, so that a channel raised seven bits, multiplied by one and rounded as the
+    // vector unit rounds a high product, keeps six bits below its level, and the rows blended so five, with room for the dips.
+    const int SharpOne = 1 << 14;
+
     static uint[] s_source = [], s_scaled = [], s_into = [];
     static Axis? s_across, s_up;
+    static Taps? s_sharpAcross, s_sharpUp;
+    static bool s_sharp;
     static readonly uint[][] s_acrossRows = new uint[RowBands.Most][];
-    static readonly RowBands s_bands = new(static (band, first, end) => ScaleRows(band, first, end));
+    static readonly short[][] s_sharpRows = new short[RowBands.Most][];
+    static readonly RowBands s_bands = new(static (band, first, end) =>
+    {
+        if (s_sharp)
+            SharpenRows(band, first, end);
+        else
+            ScaleRows(band, first, end);
+    });
     static int s_sourceWidth, s_width;
 
     /// <summary>
@@ -68,8 +84,17 @@ internal static unsafe class SoftwareUpscale
     internal static void Scale(uint[] source, int sourceWidth, int sourceHeight, uint[] into, int width, int height)
     {
         (s_source, s_into, s_sourceWidth, s_width) = (source, into, sourceWidth, width);
-        s_across = Axis.For(s_across, sourceWidth, width);
-        s_up = Axis.For(s_up, sourceHeight, height);
+        s_sharp = Graphics.SharpensSoftwareUpscale && Avx2.IsSupported && width > sourceWidth && height > sourceHeight;
+        if (s_sharp)
+        {
+            s_sharpAcross = Taps.For(s_sharpAcross, sourceWidth, width);
+            s_sharpUp = Taps.For(s_sharpUp, sourceHeight, height);
+        }
+        else
+        {
+            s_across = Axis.For(s_across, sourceWidth, width);
+            s_up = Axis.For(s_up, sourceHeight, height);
+        }
         s_bands.Run(height);
     }
 
@@ -93,6 +118,127 @@ internal static unsafe class SoftwareUpscale
                 (uint)up.Weight[row], s_into.AsSpan(row * width, width));
         }
     }
+
+    /// <summary>
+    /// A run of the scaled picture's rows drawn from the four nearest pixels each way: the source's rows they read, each scaled
+    /// across into channels of sixteen bits, then each row from the four of those round it. Eight pixels at a time the channels
+    /// of a row lie as the vector unit widens them, two pixels of each half of a register and then the other two, which the
+    /// narrowing at the end puts back in order; a row's last pixels past its eights lie pixel by pixel.
+    /// </summary>
+    static void SharpenRows(int band, int first, int end)
+    {
+        var (up, width) = (s_sharpUp!, s_width);
+        var (lowest, highest) = (up.Index[first], up.Index[3 * up.To + end - 1]);
+        var rows = highest - lowest + 1;
+        var across = s_sharpRows[band];
+        if (across == null || across.Length < rows * width * 4)
+            across = s_sharpRows[band] = new short[rows * width * 4];
+        fixed (short* scaled = across)
+        {
+            fixed (uint* source = s_source)
+            {
+                for (var row = lowest; row <= highest; row++)
+                    SharpenAcross(source + row * s_sourceWidth, scaled + (row - lowest) * width * 4);
+            }
+
+            for (var row = first; row < end; row++)
+                SharpenUp(scaled, lowest, row);
+        }
+    }
+
+    static void SharpenAcross(uint* line, short* output)
+    {
+        var along = s_sharpAcross!;
+        var (to, index, weight) = (along.To, along.Index, along.Weight);
+        var groups = to / 8;
+        fixed (int* taps = index, starts = along.GroupStart, picks = along.GroupPicks)
+        fixed (short* weights = along.GroupWeights)
+        {
+            for (var group = 0; group < groups; group++)
+            {
+                Vector256<uint> near = default;
+                var start = starts[group];
+                if (start >= 0)
+                    near = Avx.LoadVector256(line + start);
+                Vector256<short> low = default, high = default;
+                for (var tap = 0; tap < 4; tap++)
+                {
+                    var pixels = start >= 0
+                        ? Avx2.PermuteVar8x32(near, Avx.LoadVector256(picks + group * 32 + tap * 8).AsUInt32())
+                        : Avx2.GatherVector256(line, Avx.LoadVector256(taps + tap * to + group * 8), 4);
+                    var bytes = pixels.AsByte();
+                    var (lower, upper) = (Avx2.UnpackLow(bytes, Vector256<byte>.Zero).AsInt16(), Avx2.UnpackHigh(bytes, Vector256<byte>.Zero).AsInt16());
+                    var at = weights + group * 128 + tap * 32;
+                    low = Avx2.Add(low, Avx2.MultiplyHighRoundScale(Avx2.ShiftLeftLogical(lower, 7), Avx.LoadVector256(at)));
+                    high = Avx2.Add(high, Avx2.MultiplyHighRoundScale(Avx2.ShiftLeftLogical(upper, 7), Avx.LoadVector256(at + 16)));
+                }
+
+                Avx.Store(output + group * 32, low);
+                Avx.Store(output + group * 32 + 16, high);
+            }
+        }
+
+        for (var x = groups * 8; x < to; x++)
+        {
+            for (var channel = 0; channel < 4; channel++)
+            {
+                var sum = 0;
+                for (var tap = 0; tap < 4; tap++)
+                    sum += RoundedHigh((int)(line[index[tap * to + x]] >> (channel * 8) & 0xFF) << 7, weight[tap * to + x]);
+                output[x * 4 + channel] = (short)sum;
+            }
+        }
+    }
+
+    /// <summary>One row of the scaled picture from the four rows scaled across round it, its channels rounded and held to a byte.</summary>
+    static void SharpenUp(short* scaled, int lowest, int row)
+    {
+        var (up, width) = (s_sharpUp!, s_width);
+        var stride = width * 4;
+        var a = scaled + (up.Index[row] - lowest) * stride;
+        var b = scaled + (up.Index[up.To + row] - lowest) * stride;
+        var c = scaled + (up.Index[2 * up.To + row] - lowest) * stride;
+        var d = scaled + (up.Index[3 * up.To + row] - lowest) * stride;
+        var (wa, wb, wc, wd) = (up.Weight[row], up.Weight[up.To + row], up.Weight[2 * up.To + row], up.Weight[3 * up.To + row]);
+        var into = s_into.AsSpan(row * width, width);
+        var groups = width / 8;
+        fixed (uint* output = into)
+        {
+            var (va, vb, vc, vd) = (Vector256.Create(wa), Vector256.Create(wb), Vector256.Create(wc), Vector256.Create(wd));
+            var round = Vector256.Create((short)16);
+            for (var group = 0; group < groups; group++)
+            {
+                var at = group * 32;
+                var low = Levels(a + at, b + at, c + at, d + at, va, vb, vc, vd, round);
+                var high = Levels(a + at + 16, b + at + 16, c + at + 16, d + at + 16, va, vb, vc, vd, round);
+                Avx.Store((byte*)(output + group * 8), Avx2.PackUnsignedSaturate(low, high));
+            }
+
+            for (var x = groups * 8; x < width; x++)
+            {
+                uint pixel = 0;
+                for (var channel = 0; channel < 4; channel++)
+                {
+                    var at = x * 4 + channel;
+                    var sum = RoundedHigh(a[at], wa) + RoundedHigh(b[at], wb) + RoundedHigh(c[at], wc) + RoundedHigh(d[at], wd);
+                    pixel |= (uint)Math.Clamp(sum + 16 >> 5, 0, 255) << (channel * 8);
+                }
+                output[x] = pixel;
+            }
+        }
+    }
+
+    /// <summary>Sixteen channels of a row blended from the four rows round it, in levels, not yet held to a byte.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static Vector256<short> Levels(short* a, short* b, short* c, short* d, Vector256<short> va, Vector256<short> vb, Vector256<short> vc, Vector256<short> vd, Vector256<short> round)
+    {
+        var near = Avx2.Add(Avx2.MultiplyHighRoundScale(Avx.LoadVector256(b), vb), Avx2.MultiplyHighRoundScale(Avx.LoadVector256(c), vc));
+        var far = Avx2.Add(Avx2.MultiplyHighRoundScale(Avx.LoadVector256(a), va), Avx2.MultiplyHighRoundScale(Avx.LoadVector256(d), vd));
+        return Avx2.ShiftRightArithmetic(Avx2.Add(Avx2.Add(near, far), round), 5);
+    }
+
+    /// <summary>A product of two sixteen-bit numbers taken down fifteen bits and rounded, as the vector unit's rounded high product takes it.</summary>
+    static int RoundedHigh(int value, int weight) => value * weight + 0x4000 >> 15;
 
     static void ScaleAcross(ReadOnlySpan<uint> line, Span<uint> output)
     {
@@ -243,10 +389,85 @@ internal static unsafe class SoftwareUpscale
         public static Axis For(Axis? kept, int from, int to) => kept != null && kept.From == from && kept.To == to ? kept : new Axis(from, to);
     }
 
+    /// <summary>
+    /// For each pixel along one side of the larger picture, the four pixels of the smaller one round its centre and their
+    /// weights in parts of <see cref="SharpOne"/>, on the cubic curve through the four that meets each pixel's own level at its
+    /// centre and leans along the slope on either side; the pictures' edges held as a filtered copy holds them.
+    /// </summary>
+    internal sealed class Taps
+    {
+        public readonly int From, To;
+
+        /// <summary>The four pixels of each, the first of every pixel, then the second and so on, each <see cref="To"/> long.</summary>
+        public readonly int[] Index;
+
+        /// <summary>Their weights, laid as <see cref="Index"/> is, adding to <see cref="SharpOne"/> for each pixel.</summary>
+        public readonly short[] Weight;
+
+        /// <summary>
+        /// For each eight pixels in turn, the first of eight neighbours of the smaller picture that holds all four of each, or -1
+        /// where none does; where in those eight each pixel's four lie (eight firsts, then eight seconds and so on); and their
+        /// weights as widened channels lie, each weight for each channel of its pixel, two registers a tap.
+        /// </summary>
+        public readonly int[] GroupStart, GroupPicks;
+        public readonly short[] GroupWeights;
+
+        Taps(int from, int to)
+        {
+            (From, To) = (from, to);
+            (Index, Weight) = (new int[4 * to], new short[4 * to]);
+            Span<double> curve = stackalloc double[4];
+            for (var i = 0; i < to; i++)
+            {
+                var at = (i + 0.5) * from / to - 0.5;
+                var below = Math.Floor(at);
+                var t = at - below;
+                curve[0] = ((-t + 2) * t - 1) * t / 2;
+                curve[1] = ((3 * t - 5) * t * t + 2) / 2;
+                curve[2] = ((-3 * t + 4) * t + 1) * t / 2;
+                curve[3] = (t - 1) * t * t / 2;
+                var (sum, largest) = (0, 0);
+                for (var tap = 0; tap < 4; tap++)
+                {
+                    var weight = (short)Math.Round(curve[tap] * SharpOne);
+                    Weight[tap * to + i] = weight;
+                    Index[tap * to + i] = Math.Clamp((int)below - 1 + tap, 0, from - 1);
+                    sum += weight;
+                    if (weight > Weight[largest * to + i])
+                        largest = tap;
+                }
+                Weight[largest * to + i] += (short)(SharpOne - sum);
+            }
+
+            var groups = to / 8;
+            (GroupStart, GroupPicks, GroupWeights) = (new int[groups], new int[groups * 32], new short[groups * 128]);
+            for (var group = 0; group < groups; group++)
+            {
+                var start = Index[group * 8];
+                GroupStart[group] = Index[3 * to + group * 8 + 7] - start < 8 && start + 8 <= from ? start : -1;
+                for (var tap = 0; tap < 4; tap++)
+                {
+                    for (var i = 0; i < 8; i++)
+                        GroupPicks[group * 32 + tap * 8 + i] = Index[tap * to + group * 8 + i] - start;
+                    // Widened, the first register holds pixels 0, 1, 4 and 5 of the eight and the second 2, 3, 6 and 7.
+                    for (var channel = 0; channel < 16; channel++)
+                    {
+                        var pixel = (channel >= 8 ? 4 : 0) + (channel & 7) / 4;
+                        GroupWeights[group * 128 + tap * 32 + channel] = Weight[tap * to + group * 8 + pixel];
+                        GroupWeights[group * 128 + tap * 32 + 16 + channel] = Weight[tap * to + group * 8 + pixel + 2];
+                    }
+                }
+            }
+        }
+
+        public static Taps For(Taps? kept, int from, int to) => kept != null && kept.From == from && kept.To == to ? kept : new Taps(from, to);
+    }
+
     [ResetHook]
     static void Reset()
     {
-        (s_source, s_scaled, s_into, s_across, s_up) = ([], [], [], null, null);
+        (s_source, s_scaled, s_into, s_across, s_up, s_sharpAcross, s_sharpUp) = ([], [], [], null, null, null, null);
         Array.Clear(s_acrossRows);
+        Array.Clear(s_sharpRows);
     }
 }
