@@ -9,6 +9,7 @@ public sealed class HeldBackdropTests : IDisposable
     readonly Camera m_camera;
     readonly MeshRenderer m_quad;
     readonly HandsOver m_handed;
+    readonly Wash m_effect;
     readonly Image m_hud, m_button;
     int m_renders;
 
@@ -19,6 +20,8 @@ public sealed class HeldBackdropTests : IDisposable
         m_handed = new SceneObject("Handed").AddComponent<HandsOver>();
         (m_handed.Where, m_handed.Material) = (Matrix4x4.CreateTranslation(2, 1, 0), Stage.Flat(Color.Green));
         Camera.PostRender += _ => m_renders++;
+        m_effect = m_camera.SceneObject.AddComponent<Wash>();
+        (m_effect.Material, m_effect.Enabled) = (Stage.Flat(Color.Magenta), false);
 
         // The heads-up display on the rig's canvas, and the pause over it with a blur, a dimming and a button.
         m_hud = m_rig.Add<Image>(40, 400, 200, 80);
@@ -31,6 +34,8 @@ public sealed class HeldBackdropTests : IDisposable
     }
 
     public void Dispose() => m_rig.Dispose();
+
+    float[] Distances(float each) => [.. m_camera.LayerCullDistances.Select(_ => each)];
 
     Color[] Shot()
     {
@@ -78,10 +83,14 @@ public sealed class HeldBackdropTests : IDisposable
             ("quad moved", () => m_quad.Transform.Position = new Vector3(-3, 0, 0)),
             ("camera turned", () => m_camera.Transform.Rotation = Quaternion.Euler(0, 20, 0)),
             ("quad recoloured", () => m_quad.SharedMaterial = Stage.Flat(Color.Yellow)),
+            ("drawn nearer than the quad", () => m_camera.LayerCullDistances = Distances(2)),
+            ("drawn to the far plane again", () => m_camera.LayerCullDistances = Distances(0)),
             ("heads-up changed", () => m_hud.Color = Color.Red),
             ("quality", () => RenderQuality.RenderScale = 0.5f),
             ("quad hidden", () => m_quad.Enabled = false),
             ("mesh handed over moved", () => m_handed.Where = Matrix4x4.CreateTranslation(-2, 1, 0)),
+            ("an image effect switched on", () => m_effect.Enabled = true),
+            ("the image effect switched off", () => m_effect.Enabled = false),
         ];
 
         Time.Scale = 0;
@@ -123,5 +132,13 @@ public sealed class HeldBackdropTests : IDisposable
         public Material? Material;
 
         protected override void Update() => Graphics.DrawMesh(Primitives.Quad, Where, Material!);
+    }
+
+    /// <summary>An image effect that washes the whole picture over in its material's colour.</summary>
+    sealed class Wash : Behaviour, IImageEffect
+    {
+        public Material? Material { get; set; }
+
+        public void OnRenderImage(RenderTexture source, RenderTexture destination) => Graphics.Blit(source, destination, Material);
     }
 }

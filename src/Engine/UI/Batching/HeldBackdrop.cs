@@ -8,7 +8,8 @@ namespace Engine.UI.Batching;
 /// The lowest layer that starts with a blur is the one held over. What it holds stands while the game's time stands still,
 /// no particle runs on real time, the screen keeps its size, the cameras, the renderers, the meshes handed over without one
 /// and the quality are as they were and the layers beneath have not changed; anything else draws the frame whole and holds
-/// it anew. While the layers from the held one up have not changed either, the whole frame stands as it was, and is laid
+/// it anew. A material's own colours and textures set in place are not watched (the race sets some every frame, paused or
+/// not): a screen that edits one under a pause must hand the renderer a new material. While the layers from the held one up have not changed either, the whole frame stands as it was, and is laid
 /// again as it is.
 /// </summary>
 internal static class HeldBackdrop
@@ -178,6 +179,19 @@ internal static class HeldBackdrop
             into.Add(HashCode.Combine(camera.FieldOfView, camera.NearClip, camera.FarClip, camera.Orthographic, camera.OrthographicSize,
                 camera.Depth, camera.CullingMask, camera.Viewport));
             into.Add(HashCode.Combine(camera.Clear, camera.BackgroundColor, camera.TargetTexture != null ? camera.TargetTexture.InstanceId : 0, camera.Lighting?.GetHashCode() ?? 0));
+
+            // How far each layer is drawn (the draw distance), and which of its image effects are on.
+            var seen = (long)camera.LayerCullDistances.Length;
+            foreach (var distance in camera.LayerCullDistances)
+                seen = (seen ^ distance.GetHashCode()) * 0x100000001B3;
+            var components = camera.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IImageEffect and Behaviour effect)
+                    seen = (seen ^ HashCode.Combine(i, effect.Enabled)) * 0x100000001B3;
+            }
+
+            into.Add(seen);
         }
 
         into.Add(HashCode.Combine(RenderQuality.ShaderLevel, RenderQuality.AntiAliasing, RenderQuality.RenderScale, RenderQuality.DynamicScale,
