@@ -184,7 +184,7 @@ sealed class FarmEditorScreen : IContentPack
         // Each tool says what it does under its icon, so that no one has to guess at a row of pictures.
         ButtonExtended Tool(Sprite icon, string name, string key) =>
             Control<ButtonExtended>(Column(0, ScreenKit.Icon(icon, 40), Label(key, Fonts.Strong, 22, Theme.Text).Wrapped().Centered().Width(104)).Centered(),
-                Plates.Slant, Plates.SlantOutline, ButtonStyle.Standard, letters: true).Named(name).Size(116, 104).Unfocusable();
+                Plates.Slant, Plates.SlantOutline, ButtonStyle.Standard, letters: true).Named(name).Size(110, 104).Unfocusable();
 
         ui.m_undoButton = Tool(Icons.Undo, "Undo", "farm_tool_undo");
         ui.m_redoButton = Tool(Icons.Redo, "Redo", "farm_tool_redo");
@@ -208,10 +208,11 @@ sealed class FarmEditorScreen : IContentPack
         ui.m_exitButton = MainButton("farm_done", Icons.Check, focusedFirst: false).Named("Done").Unfocusable();
         ui.m_status = Strong().Says("").Named("Status");
 
-        var tools = Row(10,
-            ui.m_undoButton, ui.m_redoButton, Gap(16), ui.m_deleteButton, ui.m_restoreButton, ui.m_duplicateButton, Gap(16),
-            ui.m_groupButton, ui.m_newGroupButton, Gap(16), ui.m_turnLeftButton, ui.m_turnRightButton, ui.m_scaleButton, ui.m_mirrorButton,
-            ui.m_resetButton, Gap(16), ui.m_cameraButton).Named("Toolbar");
+        // Packed close, so that the row ends short of the save and done buttons, which are wider in German.
+        var tools = Row(6,
+            ui.m_undoButton, ui.m_redoButton, Gap(8), ui.m_deleteButton, ui.m_restoreButton, ui.m_duplicateButton, Gap(8),
+            ui.m_groupButton, ui.m_newGroupButton, Gap(8), ui.m_turnLeftButton, ui.m_turnRightButton, ui.m_scaleButton, ui.m_mirrorButton,
+            ui.m_resetButton, Gap(8), ui.m_cameraButton).Named("Toolbar");
         var toggles = Row(32, ui.m_snapToggle, ui.m_gridToggle, ui.m_stepToggle, ui.m_centreToggle, ui.m_worldToggle).Named("Toggles");
 
         var cataloguePanel = Catalogue(ui);

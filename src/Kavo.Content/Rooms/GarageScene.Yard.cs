@@ -89,7 +89,8 @@ public sealed partial class GarageScene
     static void Predefined(string id, string objectId, Vector3 at, float facing, bool protect, List<RigidBody> held)
     {
         var prop = AssetsAPI.Keyed.Instantiate(FarmProps.Key(id));
-        prop.Name = Language.GetTranslation(new LanguageKey(FarmProps.NameKey(id)));
+        // Named by the key of its name, as a prop placed from the catalogue is, so that the yard's list reads it in the language of the moment.
+        prop.Name = FarmProps.NameKey(id);
         prop.Transform.SetPositionAndRotation(at, Quaternion.Euler(0f, facing, 0f));
         var entity = prop.GetComponent<RuntimeEditableEntity>()!;
         (entity.m_predefinedObjectId, entity.m_dontAllowDelete) = (objectId, protect);

@@ -129,7 +129,7 @@ public sealed partial class FarmEditor : Behaviour
         var selected = Selection.Selected.Count(obj => obj != null);
         if (selected > 0)
             m_ui.m_status.Text = Language.GetTranslation(new LanguageKey("farm_selected",
-                selected == 1 ? Selection.FirstSelected!.Name : selected.ToString(System.Globalization.CultureInfo.CurrentCulture)));
+                selected == 1 ? FarmTreeRow.NameOf(Selection.FirstSelected!) : new LanguageKey("preformatted", selected.ToString(System.Globalization.CultureInfo.CurrentCulture))));
         // A word about a save stays; one about a selection that is gone does not.
         else if (m_statusShowsSelection)
             m_ui.m_status.Text = "";

@@ -2,7 +2,10 @@ using RevavUvize.RuntimeEditor.ObjectTrees;
 
 namespace Kavo.RuntimeEditor;
 
-/// <summary>A row of the yard's list. Of several things of one name each row carries its number, so that they can be told apart.</summary>
+/// <summary>
+/// A row of the yard's list. A catalogue prop reads by its catalogue name in the player's language, and of several things of one
+/// name each row carries its number, so that they can be told apart.
+/// </summary>
 public sealed class FarmTreeRow : ObjectTreeListItem
 {
     FarmEntityTree? m_tree;
@@ -11,6 +14,11 @@ public sealed class FarmTreeRow : ObjectTreeListItem
     {
         m_tree ??= GetComponentInParent<FarmEntityTree>(includeInactive: true);
         var ordinal = m_tree != null ? m_tree.NameOrdinal(item) : 0;
-        return ordinal > 0 ? new LanguageKey("farm_numbered", base.GetDisplayText(item), ordinal) : base.GetDisplayText(item);
+        var name = item.Payload is Component component && component != null ? NameOf(component.SceneObject) : base.GetDisplayText(item);
+        return ordinal > 0 ? new LanguageKey("farm_numbered", name, ordinal) : name;
     }
+
+    /// <summary>A thing's name as the player reads it: a prop's catalogue name in the player's language, any other name as it stands.</summary>
+    public static LanguageKey NameOf(SceneObject obj) =>
+        Language.TryGetRawTranslation(Language.ISOCode, obj.Name, out _) ? new LanguageKey(obj.Name) : new LanguageKey("preformatted", obj.Name);
 }
