@@ -235,7 +235,12 @@ sealed class FarmEditorScreen : IContentPack
         (ui.m_treePanel, ui.m_treeHeight, ui.m_treeHeightBesideInspector) = (tree.Rect, YardHeight, TreeBesideInspector);
         ui.m_inspectorHeight = YardHeight - TreeBesideInspector - Theme.Gap;
         // The keys on a plate of their own, so that they read over grass and sky alike, with what just happened above them.
-        var hint = Row(Caption("farm_hint").Colored(Theme.Text).Width(2300).Centered().NamingKeys(Key.W, Key.A, Key.S, Key.D, Key.C, Key.R)).Named("Hint").Pad(28, 10).On(Plates.Panel, Theme.Panel).Fitted();
+        // Its words name the pad's sticks and buttons while a pad is in use.
+        var hintText = Caption("farm_hint").Colored(Theme.Text).Width(2300).Centered();
+        var hint = Row(hintText).Named("Hint").Pad(28, 10).On(Plates.Panel, Theme.Panel).Fitted();
+        hint.SceneObject.AddComponent<PadHint>(words => (words.label, words.keysKey, words.keys, words.padKey, words.buttons) =
+            (hintText, "farm_hint", [Key.W, Key.A, Key.S, Key.D, Key.C, Key.R], "farm_hint_pad",
+                [PadControl.Action1, PadControl.Action3, PadControl.Action4, PadControl.Action2, PadControl.Back]));
         // The yard as it shows between the catalogue, the right column, the switches and the status line.
         var openView = New<RectTransform>("Open View").Fill(new Padding(SideWidth + Theme.Edge + Theme.Gap, SideWidth + Theme.Gap, 250, 210));
         return Layer(

@@ -34,6 +34,9 @@ public sealed class PadHint : Behaviour
         if (label == null)
             return;
         var device = InputDevices.Active;
+        // The yard editor's pad drives the pointer as a mouse, so while it does, the pad is what the player holds.
+        if (RuntimeEditor.PadCursor.IsDriving && InputDevices.Pad is { IsAttached: true } pad)
+            device = pad;
         var now = (device.Class, device.Style, Language.CurrentLanguage, Keyboard.LayoutVersion);
         if (m_shown == now)
             return;

@@ -4,7 +4,7 @@ using Kavo.RuntimeEditor;
 
 namespace Kavo.Content.Tests.Garage;
 
-/// <summary>The yard editor in German, as the player reads it: its list of what stands in the yard and its toolbar.</summary>
+/// <summary>The yard editor as the player reads it: its list of what stands in the yard, its toolbar and its hint.</summary>
 public sealed class FarmEditorListTests : IDisposable
 {
     readonly string m_folder = Directory.CreateTempSubdirectory("kavo-farm-list-").FullName;
@@ -58,5 +58,31 @@ public sealed class FarmEditorListTests : IDisposable
         var shares = labels.Select(label => label.ShownFontSize / label.FontSize).ToArray();
         Assert.True(shares.Min() > shares.Max() * 0.9f,
             string.Join(", ", labels.Select(label => $"\"{label.Text}\" at {label.ShownFontSize:0.0} of {label.FontSize}")));
+    }
+
+    /// <summary>The hint names the mouse and keys to a player on them and the pad's sticks and buttons to one on a pad, where it named the mouse and keys to both.</summary>
+    [Fact]
+    public void TheHintNamesThePadToAPlayerOnAPad()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).EditFarm();
+        Assert.True(host.StepUntil(() => Phase.GetActivePhase() is FarmEditorPhase, 10f));
+        host.StepSeconds(0.5f);
+        var hint = EngineObject.FindAll<RectTransform>().Single(piece => piece.SceneObject.Name == "Hint").GetComponentInChildren<TextLabel>()!;
+        Assert.StartsWith("Right button and W A S D to fly", hint.Text);
+
+        var pad = InputFeed.AttachPad();
+        InputFeed.Tap(pad, PadControl.DPadLeft);
+        host.StepSeconds(0.5f);
+        Assert.StartsWith("The left stick moves the pointer", hint.Text);
+        Assert.DoesNotContain("W A S D", hint.Text);
+
+        // The pad's A clicks as the mouse's button, which must not put the mouse and keys back in the player's hands.
+        InputFeed.Pad(pad, PadControl.LeftStickLeft, 1f);
+        host.StepSeconds(0.3f);
+        InputFeed.Pad(pad, PadControl.LeftStickLeft, 0f);
+        InputFeed.Tap(pad, PadControl.Action1);
+        host.StepSeconds(0.5f);
+        Assert.StartsWith("The left stick moves the pointer", hint.Text);
     }
 }
