@@ -59,32 +59,4 @@ public sealed class PauseMenuTests : IDisposable
         pause.Destroy();
         Assert.True(pause.PauseMenu.IsDestroyed);
     }
-
-    [Theory]
-    [InlineData("retry")]
-    [InlineData("end run")]
-    [InlineData("main menu")]
-    public void EachWayOutOfTheRunStartsOnNoSoASecondEnterKeepsTheRun(string way)
-    {
-        new SceneObject("Events").AddComponent<GameInputModule>();
-        var phase = new Phase();
-        var pause = Handler(phase);
-        pause.TogglePause();
-        m_host.StepSeconds(0.3f);
-        Action ask = way switch { "retry" => pause.Retry, "end run" => pause.EndRun, _ => pause.MainMenu };
-        ask();
-        Assert.True(m_host.StepUntil(() => Dialog() != null, 3f));
-        m_host.StepSeconds(0.5f);
-
-        // The player presses Enter again, as on the menu's button that asked.
-        InputFeed.Tap(Key.Return);
-        do
-            m_host.Step();
-        while (!InputFeed.IsIdle);
-        m_host.StepSeconds(0.5f);
-        Assert.Equal(["paused"], phase.Heard);
-        Assert.Null(Dialog());
-        Assert.True(pause.PauseMenu.canvas.Enabled);
-        pause.Destroy();
-    }
 }

@@ -123,10 +123,7 @@ public sealed class EventPauseHandler : GameBaseEventPauseHandler, PauseMenu.ILi
         return message.Length > 0;
     }
 
-    /// <summary>
-    /// Asks before leaving the run; a no leaves the pause menu as it was. The question starts on no, so that the Enter or A
-    /// that opened it, pressed once more, doesn't throw the run away.
-    /// </summary>
+    /// <summary>Asks before leaving the run; a no leaves the pause menu as it was.</summary>
     public void ShowQuitConfirmation(EventQuitType value)
     {
         if (!GetMessageForQuitType(value, out var message))
@@ -134,6 +131,6 @@ public sealed class EventPauseHandler : GameBaseEventPauseHandler, PauseMenu.ILi
             Log.Error($"Unable to show quit confirmation dialog; unexpected argument {value}.");
             return;
         }
-        DialogUtil.ShowConfirmationDialog(message, () => QuitEvent(value), "menu_yes", "menu_no", prebuild: builder => builder.WithDenyFocused());
+        DialogUtil.ShowConfirmationDialog(message, () => QuitEvent(value), "menu_yes", "menu_no");
     }
 }
