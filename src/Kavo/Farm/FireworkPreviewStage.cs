@@ -4,7 +4,7 @@ namespace Kavo.RuntimeEditor;
 
 /// <summary>
 /// While a firework is tried in the yard, the handles and the tool ring round the selection step aside, so that the whole plume
-/// shows; they come back as it dies out.
+/// shows; they come back as it dies out, the ring only while something is selected.
 /// </summary>
 public sealed class FireworkPreviewStage : Behaviour
 {
@@ -28,6 +28,6 @@ public sealed class FireworkPreviewStage : Behaviour
         if (m_gizmos != null)
             m_gizmos.SetActive(!previewing);
         if (m_toolRing != null)
-            m_toolRing.SetActive(!previewing);
+            m_toolRing.SetActive(!previewing && Selection.AnyObjectsSelected);
     }
 }

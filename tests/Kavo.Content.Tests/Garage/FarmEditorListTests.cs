@@ -1,6 +1,7 @@
 using System.IO;
 using Kavo.Phases;
 using Kavo.RuntimeEditor;
+using RevavUvize.RuntimeEditor;
 
 namespace Kavo.Content.Tests.Garage;
 
@@ -84,5 +85,26 @@ public sealed class FarmEditorListTests : IDisposable
         InputFeed.Tap(pad, PadControl.Action1);
         host.StepSeconds(0.5f);
         Assert.StartsWith("The left stick moves the pointer", hint.Text);
+    }
+
+    /// <summary>The ring of handles stands round the selection only, where it stood in the middle of the yard with nothing selected, its buttons over each other's names.</summary>
+    [Fact]
+    public void TheRingOfHandlesShowsOnlyRoundASelection()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).EditFarm();
+        Assert.True(host.StepUntil(() => Phase.GetActivePhase() is FarmEditorPhase, 10f));
+        host.StepSeconds(0.5f);
+        var ring = EngineObject.FindAll<RectTransform>(includeInactive: true).Single(piece => piece.SceneObject.Name == "Tool Ring").SceneObject;
+        Assert.False(Selection.AnyObjectsSelected);
+        Assert.False(ring.ActiveInHierarchy, "the ring stands with nothing selected");
+
+        Selection.SelectObject(EngineObject.FindAll<FarmTreeRow>().First(row => row.SceneObject.ActiveInHierarchy).Payload is Component listed ? listed.SceneObject : null);
+        host.StepSeconds(0.3f);
+        Assert.True(ring.ActiveInHierarchy, "the ring stands round the selection");
+
+        Selection.ClearSelection();
+        host.StepSeconds(0.3f);
+        Assert.False(ring.ActiveInHierarchy, "the ring goes with the selection");
     }
 }
