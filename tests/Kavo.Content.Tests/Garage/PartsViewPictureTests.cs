@@ -8,7 +8,8 @@ namespace Kavo.Content.Tests.Garage;
 /// Drawn, the workings must show through them as they are: the picture with the faded parts in place is to be near the one
 /// with them taken away. With the running gear given a queue of its own among the opaque draws, the faded chassis took it
 /// with it and hid what came after it, so that the chassis rails and what lies under the engine came out as flat pale shapes
-/// of the floor.
+/// of the floor. Such a shape is a solid patch of hidden workings, where a faded part drawn as it should be differs from the
+/// picture without it only along edges, a pixel or two wide.
 /// </summary>
 public sealed class PartsViewPictureTests : IDisposable
 {
@@ -66,18 +67,43 @@ public sealed class PartsViewPictureTests : IDisposable
 
         // Where the workings show with the faded parts away, the see-through picture is to look much like them.
         var workings = 0;
-        var hidden = 0;
+        var hidden = new bool[away.Length];
         for (var i = 0; i < away.Length; i++)
         {
             if (Distance(away[i], empty[i]) <= Unlike)
                 continue;
             workings++;
-            if (Distance(seeThrough[i], away[i]) > 2 * Unlike)
-                hidden++;
+            hidden[i] = Distance(seeThrough[i], away[i]) > 2 * Unlike;
         }
 
+        var hiddenCount = hidden.Count(pixel => pixel);
+        var patches = SolidPatchPixels(hidden);
         Assert.True(workings > away.Length / 50, $"the workings cover only {workings} of {away.Length} pixels");
-        Assert.True(hidden < workings / 20, $"{hidden} of the {workings} pixels of the workings are hidden by the faded parts");
+        Assert.True(hiddenCount < workings / 20, $"{hiddenCount} of the {workings} pixels of the workings are hidden by the faded parts");
+        // Drawn right the engine's picture keeps some 3 such pixels; the chassis among the opaque draws left 78 to 681.
+        Assert.True(patches < workings / 1000, $"{patches} pixels of the workings lie inside solid hidden patches, of {workings}");
+    }
+
+    /// <summary>How many hidden pixels have every pixel within two of them hidden too: the inside of a patch at least five wide.</summary>
+    static int SolidPatchPixels(bool[] hidden)
+    {
+        var count = 0;
+        for (var y = 2; y < Height - 2; y++)
+        {
+            for (var x = 2; x < Width - 2; x++)
+            {
+                var solid = true;
+                for (var dy = -2; dy <= 2 && solid; dy++)
+                {
+                    for (var dx = -2; dx <= 2 && solid; dx++)
+                        solid = hidden[(y + dy) * Width + x + dx];
+                }
+                if (solid)
+                    count++;
+            }
+        }
+
+        return count;
     }
 
     static Color32[] Picture(TestHost host, Vehicle vehicle)
