@@ -23,9 +23,7 @@ public sealed class FarmEditorListTests : IDisposable
         Language.SetLanguage(SystemLanguage.German);
         try
         {
-            ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).EditFarm();
-            Assert.True(host.StepUntil(() => Phase.GetActivePhase() is FarmEditorPhase, 10f));
-            host.StepSeconds(1f);
+            OpenEditor(host);
 
             var rows = EngineObject.FindAll<FarmTreeRow>().Where(row => row.SceneObject.ActiveInHierarchy).Select(row => row.Text!.Text).ToArray();
             Assert.Contains("Wassertrog", rows);
@@ -46,9 +44,7 @@ public sealed class FarmEditorListTests : IDisposable
     public void TheGermanToolbarStandsClearOfTheSaveButtonAndLettersItsToolsAlike()
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.German);
-        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).EditFarm();
-        Assert.True(host.StepUntil(() => Phase.GetActivePhase() is FarmEditorPhase, 10f));
-        host.StepSeconds(1f);
+        OpenEditor(host);
 
         RectTransform Named(string name) => EngineObject.FindAll<RectTransform>().Single(piece => piece.SceneObject.Name == name && piece.SceneObject.ActiveInHierarchy);
         var toolbar = Named("Toolbar");
@@ -66,9 +62,7 @@ public sealed class FarmEditorListTests : IDisposable
     public void TheHintNamesThePadToAPlayerOnAPad()
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).EditFarm();
-        Assert.True(host.StepUntil(() => Phase.GetActivePhase() is FarmEditorPhase, 10f));
-        host.StepSeconds(0.5f);
+        OpenEditor(host);
         var hint = EngineObject.FindAll<RectTransform>().Single(piece => piece.SceneObject.Name == "Hint").GetComponentInChildren<TextLabel>()!;
         Assert.StartsWith("Right button and W A S D to fly", hint.Text);
 
@@ -92,9 +86,7 @@ public sealed class FarmEditorListTests : IDisposable
     public void TheRingOfHandlesShowsOnlyRoundASelection()
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).EditFarm();
-        Assert.True(host.StepUntil(() => Phase.GetActivePhase() is FarmEditorPhase, 10f));
-        host.StepSeconds(0.5f);
+        OpenEditor(host);
         var ring = EngineObject.FindAll<RectTransform>(includeInactive: true).Single(piece => piece.SceneObject.Name == "Tool Ring").SceneObject;
         Assert.False(Selection.AnyObjectsSelected);
         Assert.False(ring.ActiveInHierarchy, "the ring stands with nothing selected");
@@ -106,5 +98,12 @@ public sealed class FarmEditorListTests : IDisposable
         Selection.ClearSelection();
         host.StepSeconds(0.3f);
         Assert.False(ring.ActiveInHierarchy, "the ring goes with the selection");
+    }
+
+    static void OpenEditor(TestHost host)
+    {
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).EditFarm();
+        Assert.True(host.StepUntil(() => Phase.GetActivePhase() is FarmEditorPhase, 10f));
+        host.StepSeconds(1f);
     }
 }
