@@ -20,10 +20,10 @@ public sealed class FarmEntityTree : RuntimeEntityTreeUI
     {
         if (record.Payload is not Component own || own == null)
             return 0;
-        var (alike, before) = (0, 0);
+        var (alike, before, shown) = (0, 0, ShownName(own.SceneObject));
         foreach (var other in EnumerateItemsInLookup())
         {
-            if (other.Payload is not Component component || component == null || component.SceneObject.Name != own.SceneObject.Name)
+            if (other.Payload is not Component component || component == null || ShownName(component.SceneObject) != shown)
                 continue;
             alike++;
             if (component.SceneObject.InstanceId <= own.SceneObject.InstanceId)
@@ -32,6 +32,9 @@ public sealed class FarmEntityTree : RuntimeEntityTreeUI
 
         return alike > 1 ? before : 0;
     }
+
+    /// <summary>A thing's name as its row reads it, so that a yard's own bale and one placed from the catalogue count as alike.</summary>
+    static string ShownName(SceneObject obj) => Language.TryGetRawTranslation(Language.ISOCode, obj.Name, out var shown) ? shown : obj.Name;
 
     protected override void Awake()
     {
