@@ -51,7 +51,6 @@ public sealed class PhotoGalleryTests : IDisposable, PhotoGallery.IListener
         m_host.StepSeconds(0.3f);
         Assert.Equal(3, gallery.Items.Count);
         Assert.Equal(750 * 3, gallery.UI.ItemGroup.Rect.Width, 1);
-        Assert.False(gallery.UI.EmptyNote!.SceneObject.ActiveInHierarchy, "a wall with photos says nothing of an empty one");
         Assert.All(gallery.Items, entry => Assert.True(entry.Item.UI.Image.RectTransform.WorldRect.Width > 100, "A thumbnail shows."));
 
         gallery.SelectCurrentItem();
@@ -128,17 +127,14 @@ public sealed class PhotoGalleryTests : IDisposable, PhotoGallery.IListener
         m_host.Step();
     }
 
-    /// <summary>An empty wall says where photos come from, where the pause menu's gallery showed an empty band and no words.</summary>
     [Fact]
-    public void AnEmptyStoreLocksTheCarouselCannotSelectAndSaysWhereAPhotoComesFrom()
+    public void AnEmptyStoreLocksTheCarouselAndCannotSelect()
     {
         Store(0);
         var gallery = new PhotoGallery(this, canSetFavourites: false, enablePhotoUpload: true);
         gallery.SetActive(true);
         m_host.StepSeconds(0.3f);
         Assert.Empty(gallery.Items);
-        Assert.True(gallery.UI.EmptyNote!.SceneObject.ActiveInHierarchy);
-        Assert.Equal(Language.GetTranslation(new LanguageKey("popup_no_photos")), gallery.UI.EmptyNote.Text);
         Assert.False(gallery.UI.SelectButton.Interactable);
         Assert.False(gallery.UI.Scroll.ScrollEnabled);
         gallery.SelectCurrentItem();

@@ -28,9 +28,7 @@ static class PhotoScreens
             Plate(Plates.Panel, Theme.Ink.WithAlpha(0.95f)).Named("Wall").Fill(new Padding(0, 0, -Theme.Gap, -Theme.Gap)),
             strip.Fill(new Padding(side, side, 0, 0)),
             ui.leftButton.At(Alignment.Left, Theme.Gap, 0),
-            ui.rightButton.At(Alignment.Right, Theme.Gap, 0),
-            // An empty wall says where photos come from.
-            (ui.emptyNote = Body("popup_no_photos").Centered().Width(1400)).At(Alignment.Center, 0, 0).Named("Empty")).Named("Carousel").Height(s_cell.Y).Fill(new Padding(0, 0, 380, 460));
+            ui.rightButton.At(Alignment.Right, Theme.Gap, 0)).Named("Carousel").Height(s_cell.Y).Fill(new Padding(0, 0, 380, 460));
 
         // Clear of the heading above and the frame buttons below, with a margin to each.
         ui.previewImage = Picture().Named("Preview").Set(image => image.PreserveAspect = true).Size(1700, 956).At(Alignment.Center, 0, 0);

@@ -51,8 +51,6 @@ public sealed class PhotoGallery : StoreListMenu<PhotoGalleryUI>
         }
 
         ui.ItemGroup.SetSize(RectAxis.Horizontal, ItemSpacing * m_items.Count);
-        if (ui.EmptyNote != null)
-            ui.EmptyNote.SceneObject.SetActive(m_items.Count == 0);
         if (m_items.Count == 0)
         {
             ui.Scroll.MoveTo(0, immediate: true);

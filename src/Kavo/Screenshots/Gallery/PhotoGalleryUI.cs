@@ -8,14 +8,10 @@ public sealed class PhotoGalleryUI : StoreListMenuUI
     [Authored] internal Button favourite1Button = null!, favourite2Button = null!, favourite3Button = null!;
     [Authored] internal Graphic? uploadedIcon;
     [Authored] internal RectTransform scrollHolder = null!;
-    [Authored] internal TextLabel? emptyNote;
 
     public Image PreviewImage => previewImage;
     public Button UploadButton => uploadButton;
     public Button SelectButton => selectButton;
     public IReadOnlyList<Button> FavouriteButtons => [favourite1Button, favourite2Button, favourite3Button];
     public RectTransform ScrollHolder => scrollHolder;
-
-    /// <summary>The words on an empty wall; shown only while there is no photo.</summary>
-    public TextLabel? EmptyNote => emptyNote;
 }
