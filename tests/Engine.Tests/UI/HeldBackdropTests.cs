@@ -109,6 +109,35 @@ public sealed class HeldBackdropTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A world that moves by a hair every frame under the blur is drawn and blurred as it stands, not taken and thrown away
+    /// again every frame; once it stands still for a frame it is held again.
+    /// </summary>
+    [Fact]
+    public void AWorldMovingEveryFrameIsNotTakenAgainEveryFrame()
+    {
+        Time.Scale = 0;
+        Shot();
+        var kept = new List<bool>();
+        for (var i = 1; i <= 6; i++)
+        {
+            var renders = m_renders;
+            m_quad.Transform.Position = new Vector3(0.05f * i, 0, 0);
+            Shot();
+            Assert.True(m_renders == renders + 1, $"frame {i}: the moving world was not drawn");
+            kept.Add(Engine.UI.Batching.HeldBackdrop.Keeps);
+        }
+
+        Assert.Equal([true, false, false, false, false, false], kept);
+        Shot();
+        Shot();
+        var still = m_renders;
+        var picture = Shot();
+        Assert.True(Engine.UI.Batching.HeldBackdrop.Keeps, "the world standing still again was not held");
+        Assert.Equal(still, m_renders);
+        Assert.Equal(picture, Shot());
+    }
+
     [Fact]
     public void ParticlesOnRealTimeKeepTheWorldDrawn()
     {

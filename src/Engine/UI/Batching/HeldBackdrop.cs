@@ -4,20 +4,23 @@ namespace Engine.UI.Batching;
 
 /// <summary>
 /// The picture beneath a blurred screen, kept while the world under it stands still: a pause or a dialog over a paused race
-/// draws only itself over it, rather than the scene and the screens beneath again every frame to blur the same picture.
-/// The lowest layer that starts with a blur is the one held over. What it holds stands while the game's time stands still,
-/// no particle runs on real time, the screen keeps its size, the cameras, the renderers, the meshes handed over without one
-/// and the quality are as they were and the layers beneath have not changed; anything else draws the frame whole and holds
-/// it anew. A material's own colours and textures set in place are not watched (the race sets some every frame, paused or
-/// not): a screen that edits one under a pause must hand the renderer a new material. While the layers from the held one up have not changed either, the whole frame stands as it was, and is laid
-/// again as it is.
+/// draws only itself over it, rather than the scene and the screens beneath again every frame to blur the same picture. The
+/// lowest layer that starts with a blur is the one held over. What it holds stands while the game's time stands still, no
+/// particle runs on real time, the screen keeps its size, the cameras, the renderers, the meshes handed over without one and
+/// the quality are as they were and the layers beneath have not changed; anything else draws the frame whole and holds it anew.
+/// A material's own colours and textures, or a mesh's vertices, set in place are not watched (the race sets some every frame,
+/// paused or not): a screen that edits one under a pause must hand the renderer a new one. While the layers from the held one
+/// up have not changed either, the whole frame stands as it was, and is laid again as it is.
 /// </summary>
 internal static class HeldBackdrop
 {
-    static readonly List<long> s_held = [], s_now = [], s_heldOver = [], s_over = [];
+    static readonly List<long> s_held = [], s_now = [], s_last = [], s_heldOver = [], s_over = [];
     static RenderTexture? s_beneath, s_blurred, s_whole;
     static CanvasLayer? s_layer;
     static bool s_particlesRun;
+    // Whether the held picture was ever laid; how many were dropped in a row before they were; whether this frame may take one.
+    static bool s_used, s_mayHold = true;
+    static int s_unusedDrops;
 
     /// <summary>The layer of this frame that lies over the still world, or -1 where the world beneath moves.</summary>
     public static int LayerIndex { get; private set; } = -1;
@@ -27,6 +30,9 @@ internal static class HeldBackdrop
 
     /// <summary>Whether this frame lays the last whole frame again in place of every layer.</summary>
     public static bool HoldsWhole { get; private set; }
+
+    /// <summary>Whether a picture beneath the blur is kept, laid this frame or taken in it.</summary>
+    internal static bool Keeps => s_beneath != null;
 
     /// <summary>
     /// Decides, before the cameras draw, whether this frame may leave them and the layers beneath out. A frame not drawn whole
@@ -41,14 +47,30 @@ internal static class HeldBackdrop
         if (LayerIndex < 0)
         {
             Drop();
+            (s_unusedDrops, s_mayHold) = (0, true);
+            s_last.Clear();
             return false;
         }
 
         Describe(CanvasCollector.Layers, LayerIndex, s_now);
+        var stable = CollectionsMarshal.AsSpan(s_now).SequenceEqual(CollectionsMarshal.AsSpan(s_last));
+        s_last.Clear();
+        s_last.AddRange(s_now);
         Holds = s_beneath != null && ReferenceEquals(s_layer, CanvasCollector.Layers[LayerIndex])
             && CollectionsMarshal.AsSpan(s_now).SequenceEqual(CollectionsMarshal.AsSpan(s_held));
-        if (!Holds)
+        if (Holds)
+            (s_used, s_unusedDrops) = (true, 0);
+        else
+        {
+            if (s_beneath != null)
+                s_unusedDrops = s_used ? 0 : s_unusedDrops + 1;
             Drop();
+        }
+
+        // Where what lies beneath changed twice running before its picture was ever laid, it is taken again only once a frame
+        // has found it as the frame before did: a world that moves by a hair every frame is blurred as it stands, as any other
+        // screen is, rather than taken and thrown away every frame.
+        s_mayHold = s_unusedDrops < 2 || stable;
 
         Describe(CanvasCollector.Layers, LayerIndex, s_over, over: true);
         HoldsWhole = Holds && s_whole != null && CollectionsMarshal.AsSpan(s_over).SequenceEqual(CollectionsMarshal.AsSpan(s_heldOver));
@@ -99,7 +121,7 @@ internal static class HeldBackdrop
             return layer.Batches is [{ Kind: BatchKind.Blur }, ..] ? s_blurred : null;
         }
 
-        if (layer.Batches is not [{ Kind: BatchKind.Blur }, ..])
+        if (layer.Batches is not [{ Kind: BatchKind.Blur }, ..] || !s_mayHold)
             return null;
         Drop();
         Graphics.SetScissor(null);
@@ -109,6 +131,7 @@ internal static class HeldBackdrop
         s_layer = layer;
         s_held.Clear();
         s_held.AddRange(s_now);
+        s_used = false;
         return s_blurred;
     }
 
@@ -230,7 +253,9 @@ internal static class HeldBackdrop
     static void Reset()
     {
         (s_beneath, s_blurred, s_whole, s_layer, LayerIndex, Holds, HoldsWhole) = (null, null, null, null, -1, false, false);
+        (s_used, s_unusedDrops, s_mayHold) = (false, 0, true);
         s_held.Clear();
+        s_last.Clear();
         s_now.Clear();
         s_heldOver.Clear();
         s_over.Clear();
