@@ -12,7 +12,9 @@ namespace Workbench.Benchmarks;
 /// in a pass of its own, none taking on the work of the next; <c>tables-apart</c>, each of a picture's joined draws sending the
 /// places of its parts to the driver by itself, as before a picture sent them together; <c>hide-Name</c>, the renderers of the objects or meshes whose
 /// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>hide-under-Name</c>, the renderers under an object
-/// whose name starts so, and <c>hide-under-A+B</c> those under each; <c>joined-Name</c>, the models of that name drawn
+/// whose name starts so, and <c>hide-under-A+B</c> those under each; <c>nearer-Name</c>, the groups of levels of the objects
+/// whose names start so drawn without their farthest level, the one before it standing in at every distance beyond, as before
+/// that level was built, and <c>nearer-A+B</c> those of each name at once; <c>joined-Name</c>, the models of that name drawn
 /// as one model again, as before a prop was laid in pieces, and <c>joined-A+B</c> those of each name at once;
 /// <c>unshared-Name</c>, the copies of the mesh of that name that the camera draws joined into one model;
 /// <c>one-draw-Name</c>, those copies joined into one model whichever of their looks' renderers they are copies of, and
@@ -36,6 +38,7 @@ static class HeldSwitches
         "same" => Unchanged,
         _ when name.StartsWith(HideUnderPrefix, StringComparison.Ordinal) => HideUnder(name[HideUnderPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ').Split('+')),
+        _ when name.StartsWith(NearerPrefix, StringComparison.Ordinal) => Nearer(name[NearerPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(JoinedPrefix, StringComparison.Ordinal) => Joined(name[JoinedPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(OneMaterialPrefix, StringComparison.Ordinal) => OneMaterial(name[OneMaterialPrefix.Length..].Replace('_', ' ')),
         _ when name.StartsWith(UnsharedPrefix, StringComparison.Ordinal) => Unshared(name[UnsharedPrefix.Length..].Replace('_', ' '), together: false),
@@ -43,7 +46,7 @@ static class HeldSwitches
         _ when name.StartsWith(HandOverPrefix, StringComparison.Ordinal) && int.TryParse(name[HandOverPrefix.Length..], out var triangles) && triangles >= 0
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side> and hand-over-<triangles>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side> and hand-over-<triangles>."),
     };
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>
@@ -51,7 +54,7 @@ static class HeldSwitches
     {
     }
 
-    const string HidePrefix = "hide-", HideUnderPrefix = "hide-under-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", UnsharedPrefix = "unshared-", OneDrawPrefix = "one-draw-", HandOverPrefix = "hand-over-",
+    const string HidePrefix = "hide-", HideUnderPrefix = "hide-under-", NearerPrefix = "nearer-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", UnsharedPrefix = "unshared-", OneDrawPrefix = "one-draw-", HandOverPrefix = "hand-over-",
         OneMaterialPrefix = "one-material-";
 
     /// <summary>The copies whose objects' names start with <paramref name="start"/> all drawn with the first one's material.</summary>
@@ -190,6 +193,35 @@ static class HeldSwitches
     /// </summary>
     static Action<bool> HideUnder(string[] starts) =>
         LeftOut(starts, "No renderer lies under an object named '{0}...'.", static (renderer, start) => IsUnder(renderer.Transform, start));
+
+    /// <summary>
+    /// The groups of levels of the objects whose names start with one of <paramref name="starts"/> (an underscore for a space)
+    /// without their farthest level while on: the level before it is shown however far off, and the farthest's renderers are left out.
+    /// </summary>
+    static Action<bool> Nearer(string[] starts)
+    {
+        LodGroup[] groups = [];
+        foreach (var start in starts)
+        {
+            var named = EngineObject.FindAll<LodGroup>().Where(group => group.SceneObject.Name.StartsWith(start, StringComparison.Ordinal) && group.Levels.Count > 1).ToArray();
+            if (named.Length == 0)
+                throw new WorkbenchException($"No object named '{start}...' has a group of two levels or more.");
+            groups = [.. groups, .. named];
+        }
+        // Setting levels measures the group anew from its renderers: a group placed and sized by hand keeps its own.
+        var kept = groups.Select(group => (Levels: group.Levels.ToArray(), group.LocalReferencePoint, group.Size)).ToArray();
+        return on =>
+        {
+            for (var i = 0; i < groups.Length; i++)
+            {
+                var (all, reference, size) = kept[i];
+                groups[i].SetLevels(on ? [.. all[..^2], all[^2] with { ScreenHeight = 0f }] : all);
+                (groups[i].LocalReferencePoint, groups[i].Size) = (reference, size);
+                foreach (var renderer in all[^1].Renderers)
+                    renderer.ForceOff = on;
+            }
+        };
+    }
 
     /// <summary>The renderers that <paramref name="matches"/> one of <paramref name="starts"/>, each name finding some, left out while on.</summary>
     static Action<bool> LeftOut(string[] starts, string noneFound, Func<Renderer, string, bool> matches)
