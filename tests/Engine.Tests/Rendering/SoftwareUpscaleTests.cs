@@ -8,7 +8,8 @@ public sealed class SoftwareUpscaleTests
     /// grows both ways and the scaling sharpens, of the four nearest pixels each way on the cubic curve through them, within
     /// one level, held to a byte; otherwise of the four nearest round its centre as a filtered copy blends them, within two
     /// levels, what blending in bytes with weights of 256 parts leaves. Whatever the sizes, so no channel spills into the next
-    /// and no row or column is shifted or flipped, the eights read at once or fetched apart and the rows' last pixels alike.
+    /// and no row or column is shifted or flipped, the eights read at once or fetched apart and the rows' last pixels alike, and
+    /// whether many rows of the larger picture read the same four of the smaller or nearly every row reads one more.
     /// </summary>
     [Theory]
     [InlineData(747, 420, 1280, 720)]
@@ -21,6 +22,8 @@ public sealed class SoftwareUpscaleTests
     [InlineData(12, 3, 16, 5)]
     [InlineData(40, 9, 16, 4)]
     [InlineData(30, 9, 45, 4)]
+    [InlineData(64, 20, 70, 200)]
+    [InlineData(97, 96, 101, 98)]
     public void EachPixelIsBlendedFromItsNearestAsItsFilterBlendsThem(int sourceWidth, int sourceHeight, int width, int height)
     {
         var random = new Random(sourceWidth * 31 + height);

@@ -30,6 +30,10 @@ internal static unsafe class SoftwareUpscale
     // vector unit rounds a high product, keeps six bits below its level, and the rows blended so five, with room for the dips.
     const int SharpOne = 1 << 14;
 
+    // The source's rows scaled across that a band keeps at once: the four that the row of the window being blended reads, each
+    // kept where its number falls among them, so that they stay in the core's own cache while each is read for two rows or so.
+    const int RingRows = 4;
+
     static uint[] s_source = [], s_scaled = [], s_into = [];
     static Axis? s_across, s_up;
     static Taps? s_sharpAcross, s_sharpUp;
@@ -120,29 +124,34 @@ internal static unsafe class SoftwareUpscale
     }
 
     /// <summary>
-    /// A run of the scaled picture's rows drawn from the four nearest pixels each way: the source's rows they read, each scaled
-    /// across into channels of sixteen bits, then each row from the four of those round it. Eight pixels at a time the channels
+    /// A run of the scaled picture's rows drawn from the four nearest pixels each way: each row from the four of the source's
+    /// rows round it, each of those scaled across into channels of sixteen bits once, as the first row that reads it comes,
+    /// into the band's ring of four, where it stays at hand for the rows after that read it too. Eight pixels at a time the channels
     /// of a row lie as the vector unit widens them, two pixels of each half of a register and then the other two, which the
     /// narrowing at the end puts back in order; a row's last pixels past its eights lie pixel by pixel.
     /// </summary>
     static void SharpenRows(int band, int first, int end)
     {
         var (up, width) = (s_sharpUp!, s_width);
-        var (lowest, highest) = (up.Index[first], up.Index[3 * up.To + end - 1]);
-        var rows = highest - lowest + 1;
-        var across = s_sharpRows[band];
-        if (across == null || across.Length < rows * width * 4)
-            across = s_sharpRows[band] = new short[rows * width * 4];
-        fixed (short* scaled = across)
+        var stride = width * 4;
+        var ring = s_sharpRows[band];
+        if (ring == null || ring.Length < RingRows * stride)
+            ring = s_sharpRows[band] = new short[RingRows * stride];
+        fixed (short* scaled = ring)
         {
             fixed (uint* source = s_source)
             {
-                for (var row = lowest; row <= highest; row++)
-                    SharpenAcross(source + row * s_sourceWidth, scaled + (row - lowest) * width * 4);
+                var done = up.Index[first] - 1;
+                for (var row = first; row < end; row++)
+                {
+                    for (var needed = up.Index[3 * up.To + row]; done < needed;)
+                    {
+                        done++;
+                        SharpenAcross(source + done * s_sourceWidth, scaled + (done & RingRows - 1) * stride);
+                    }
+                    SharpenUp(scaled, row);
+                }
             }
-
-            for (var row = first; row < end; row++)
-                SharpenUp(scaled, lowest, row);
         }
     }
 
@@ -156,15 +165,12 @@ internal static unsafe class SoftwareUpscale
         {
             for (var group = 0; group < groups; group++)
             {
-                Vector256<uint> near = default;
-                var start = starts[group];
-                if (start >= 0)
-                    near = Avx.LoadVector256(line + start);
                 Vector256<short> low = default, high = default;
                 for (var tap = 0; tap < 4; tap++)
                 {
+                    var start = starts[group * 4 + tap];
                     var pixels = start >= 0
-                        ? Avx2.PermuteVar8x32(near, Avx.LoadVector256(picks + group * 32 + tap * 8).AsUInt32())
+                        ? Avx2.PermuteVar8x32(Avx.LoadVector256(line + start), Avx.LoadVector256(picks + group * 32 + tap * 8).AsUInt32())
                         : Avx2.GatherVector256(line, Avx.LoadVector256(taps + tap * to + group * 8), 4);
                     var bytes = pixels.AsByte();
                     var (lower, upper) = (Avx2.UnpackLow(bytes, Vector256<byte>.Zero).AsInt16(), Avx2.UnpackHigh(bytes, Vector256<byte>.Zero).AsInt16());
@@ -191,21 +197,21 @@ internal static unsafe class SoftwareUpscale
     }
 
     /// <summary>One row of the scaled picture from the four rows scaled across round it, its channels rounded and held to a byte.</summary>
-    static void SharpenUp(short* scaled, int lowest, int row)
+    static void SharpenUp(short* scaled, int row)
     {
         var (up, width) = (s_sharpUp!, s_width);
         var stride = width * 4;
-        var a = scaled + (up.Index[row] - lowest) * stride;
-        var b = scaled + (up.Index[up.To + row] - lowest) * stride;
-        var c = scaled + (up.Index[2 * up.To + row] - lowest) * stride;
-        var d = scaled + (up.Index[3 * up.To + row] - lowest) * stride;
+        var a = scaled + (up.Index[row] & RingRows - 1) * stride;
+        var b = scaled + (up.Index[up.To + row] & RingRows - 1) * stride;
+        var c = scaled + (up.Index[2 * up.To + row] & RingRows - 1) * stride;
+        var d = scaled + (up.Index[3 * up.To + row] & RingRows - 1) * stride;
         var (wa, wb, wc, wd) = (up.Weight[row], up.Weight[up.To + row], up.Weight[2 * up.To + row], up.Weight[3 * up.To + row]);
         var into = s_into.AsSpan(row * width, width);
         var groups = width / 8;
         fixed (uint* output = into)
         {
             var (va, vb, vc, vd) = (Vector256.Create(wa), Vector256.Create(wb), Vector256.Create(wc), Vector256.Create(wd));
-            var round = Vector256.Create((short)16);
+            var round = Vector256.Create((short)(1 << 10));
             for (var group = 0; group < groups; group++)
             {
                 var at = group * 32;
@@ -234,7 +240,7 @@ internal static unsafe class SoftwareUpscale
     {
         var near = Avx2.Add(Avx2.MultiplyHighRoundScale(Avx.LoadVector256(b), vb), Avx2.MultiplyHighRoundScale(Avx.LoadVector256(c), vc));
         var far = Avx2.Add(Avx2.MultiplyHighRoundScale(Avx.LoadVector256(a), va), Avx2.MultiplyHighRoundScale(Avx.LoadVector256(d), vd));
-        return Avx2.ShiftRightArithmetic(Avx2.Add(Avx2.Add(near, far), round), 5);
+        return Avx2.MultiplyHighRoundScale(Avx2.Add(near, far), round);
     }
 
     /// <summary>A product of two sixteen-bit numbers taken down fifteen bits and rounded, as the vector unit's rounded high product takes it.</summary>
@@ -405,9 +411,10 @@ internal static unsafe class SoftwareUpscale
         public readonly short[] Weight;
 
         /// <summary>
-        /// For each eight pixels in turn, the first of eight neighbours of the smaller picture that holds all four of each, or -1
-        /// where none does; where in those eight each pixel's four lie (eight firsts, then eight seconds and so on); and their
-        /// weights as widened channels lie, each weight for each channel of its pixel, two registers a tap.
+        /// For each eight pixels in turn and each of their four taps, the first of eight neighbours of the smaller picture that
+        /// holds that tap of all eight, or -1 where none does, as at the row's far end; where in those eight each pixel's tap
+        /// lies (eight firsts, then eight seconds and so on); and their weights as widened channels lie, each weight for each
+        /// channel of its pixel, two registers a tap.
         /// </summary>
         public readonly int[] GroupStart, GroupPicks;
         public readonly short[] GroupWeights;
@@ -440,13 +447,13 @@ internal static unsafe class SoftwareUpscale
             }
 
             var groups = to / 8;
-            (GroupStart, GroupPicks, GroupWeights) = (new int[groups], new int[groups * 32], new short[groups * 128]);
+            (GroupStart, GroupPicks, GroupWeights) = (new int[groups * 4], new int[groups * 32], new short[groups * 128]);
             for (var group = 0; group < groups; group++)
             {
-                var start = Index[group * 8];
-                GroupStart[group] = Index[3 * to + group * 8 + 7] - start < 8 && start + 8 <= from ? start : -1;
                 for (var tap = 0; tap < 4; tap++)
                 {
+                    var start = Index[tap * to + group * 8];
+                    GroupStart[group * 4 + tap] = Index[tap * to + group * 8 + 7] - start < 8 && start + 8 <= from ? start : -1;
                     for (var i = 0; i < 8; i++)
                         GroupPicks[group * 32 + tap * 8 + i] = Index[tap * to + group * 8 + i] - start;
                     // Widened, the first register holds pixels 0, 1, 4 and 5 of the eight and the second 2, 3, 6 and 7.
