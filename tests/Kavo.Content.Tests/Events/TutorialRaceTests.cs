@@ -49,6 +49,8 @@ public sealed class TutorialRaceTests : IDisposable
         Assert.Equal(1, CamerasNamed("Tutorial Won Race Camera"));
         var module = (GameModuleTutorialQuarterMile)mode.Module!;
         Assert.Equal(0, module.LossCount);
+        host.Step(2);
+        Assert.Equal(0, Time.Scale);
 
         dialog!.m_continueButton!.OnClick.Invoke();
         host.StepSeconds(0.5f);
@@ -56,6 +58,7 @@ public sealed class TutorialRaceTests : IDisposable
         Assert.Null(Player.Driver);
         Assert.Null(mode.ExistingPlayerVehicle);
         Assert.True(host.StepUntil(() => GameModeMachine.Mode is GameModeGarageTutorial, 60f), $"at {GameModeMachine.Mode}");
+        Assert.Equal(1, Time.Scale);
         // The garage opens on the yard before the newcomer owns a truck, which is no fault to warn of.
         host.StepSeconds(1f);
         Assert.DoesNotContain(host.Logged, entry => entry.Severity == LogSeverity.Warning);
@@ -90,20 +93,27 @@ public sealed class TutorialRaceTests : IDisposable
         Assert.True(((ScalingCompetitorSkillContext)module.Skill).ThrottleModifier < skill.ThrottleModifier);
         Assert.Equal(0, CamerasNamed("Tutorial Won Race Camera"));
         Assert.Equal(1, CamerasNamed("Tutorial Lost Race Camera"));
+        // The game stands still beneath the question, as under the pause, so that its blurred race is drawn once.
+        host.Step(2);
+        Assert.Equal(0, Time.Scale);
 
         retry!.m_continueButton!.OnClick.Invoke();
         Assert.True(host.StepUntil(() => Phase.Current is RaceStart, 10f));
         Assert.Equal(0, CamerasNamed("Tutorial Lost Race Camera"));
         var second = ToTheLights(host);
+        Assert.Equal(1, Time.Scale);
         Assert.NotSame(drag, second);
         Assert.Same(drag.OpponentTruck, second.OpponentTruck);
 
         ConfirmDialog? giveUp = null;
         Assert.True(host.StepUntil(() => (giveUp = EngineObject.FindFirst<ConfirmDialog>()) != null, 120f), "the second loss offered no way out");
         Assert.Equal(2, module.LossCount);
+        host.Step(2);
+        Assert.Equal(0, Time.Scale);
         giveUp!.m_noButton.OnClick.Invoke();
         host.StepSeconds(0.5f);
         Assert.Null(Player.Vehicle);
+        Assert.Equal(1, Time.Scale);
         host.TakeErrors();
     }
     [Fact]

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Workbench.Playing;
+using ZarvoFramework.Timing;
 
 namespace Workbench.Benchmarks;
 
@@ -8,7 +9,9 @@ namespace Workbench.Benchmarks;
 /// drawn race is, at the game's own pace of 60 frames a second: the race running for two seconds after the green light, then
 /// paused under its menu (<c>pause</c>) and with the Retry question over the menu (<c>retry</c>), each taken in rounds in turn
 /// with the picture beneath held, as the game draws them, and with the world drawn and blurred again every frame
-/// (<c>-redrawn</c>), as it did before. For each: <c>-cores</c> the process's processor time over the time on the clock, as a
+/// (<c>-redrawn</c>), as it did before; then the race left to be lost and the question that follows the loss (<c>lost</c>),
+/// the same two ways and with the game's time running beneath it (<c>lost-running</c>), as it did before the game stood still
+/// there. For each: <c>-cores</c> the process's processor time over the time on the clock, as a
 /// player's system monitor shows it, <c>-cpu</c> its processor time a frame and <c>-main-cpu</c> the main thread's.
 /// <c>pause:window</c> takes the same in a window on a virtual screen, as the player sees it, each line ending in <c>-window</c>.
 /// </summary>
@@ -65,25 +68,41 @@ sealed class PauseBenchmark : IVariedBenchmark
         Until(race.Host, () => ScreenReader.Shows("This run won't count"), "the Retry question never showed");
         race.Host.StepSeconds(1f);
         TakeInTurn(report, "retry", suffix, race.Host);
+
+        // The race again from the line, left to be lost, and the question that follows; the run to it is not drawn, to be quick.
+        Until(race.Host, () => ScreenReader.PointFor("Yes") != null, "the Retry question had no Yes");
+        InputFeed.Click(ScreenReader.PointFor("Yes")!.Value);
+        Graphics.DrawMode = DrawMode.NoRaster;
+        if (!race.Host.StepUntil(() => ScreenReader.Shows("got there first"), 120f))
+            throw new WorkbenchException("pause: the race run again was never lost.");
+        Graphics.DrawMode = DrawMode.Full;
+        race.Host.StepSeconds(1f);
+        TakeInTurn(report, "lost", suffix, race.Host, running: true);
     }
 
-    /// <summary>Held and drawn again, in turn, the order swapped every round.</summary>
-    static void TakeInTurn(BenchReport report, string screen, string suffix, EngineHost host)
+    /// <summary>
+    /// Held and drawn again, in turn, the order swapped every round; with <paramref name="running"/> also with the game's time
+    /// running beneath, as it did under the question after a loss.
+    /// </summary>
+    static void TakeInTurn(BenchReport report, string screen, string suffix, EngineHost host, bool running = false)
     {
-        List<Figures> held = [], redrawn = [];
+        string[] ways = running ? ["", "-redrawn", "-running"] : ["", "-redrawn"];
+        var figures = ways.ToDictionary(way => way, _ => new List<Figures>());
         for (var round = 0; round < Rounds; round++)
         {
-            foreach (var holds in round % 2 == 0 ? (bool[])[true, false] : [false, true])
+            foreach (var way in round % 2 == 0 ? ways : ways.Reverse())
             {
-                Graphics.HoldsStillBackdrop = holds;
+                Graphics.HoldsStillBackdrop = way != "-redrawn";
+                using var time = way == "-running" ? Timescale.AddSource(1) : null;
                 host.Step(SettleFrames);
-                (holds ? held : redrawn).Add(Take(host, TakeSeconds));
+                figures[way].Add(Take(host, TakeSeconds));
             }
         }
 
         Graphics.HoldsStillBackdrop = true;
-        Report(report, screen, suffix, held);
-        Report(report, screen + "-redrawn", suffix, redrawn);
+        host.Step(SettleFrames);
+        foreach (var way in ways)
+            Report(report, screen + way, suffix, figures[way]);
     }
 
     readonly record struct Figures(double Cores, double Cpu, double MainCpu);

@@ -1,5 +1,6 @@
 using Kavo.Phases;
 using ZarvoFramework.Cameras;
+using ZarvoFramework.Timing;
 
 namespace Kavo;
 
@@ -16,6 +17,7 @@ public sealed class GameModuleTutorialQuarterMile : GameModuleQuarterMile
     VehicleTruck? m_existingPlayerVehicle, m_existingOpponentVehicle;
     readonly GameModeTutorialQuarterMile? m_tutorialGameMode;
     CameraDirector? m_lostRaceCamera;
+    ITimescaleSource? m_heldForQuestion;
 
     public GameModuleTutorialQuarterMile(
         QuarterMileEventInfo info, Level level, CompetitorData player, CompetitorData opponent, ICompetitorTruckSkillContext skillContext,
@@ -113,6 +115,7 @@ public sealed class GameModuleTutorialQuarterMile : GameModuleQuarterMile
     {
         CreateGateCamera("Tutorial Won Race Camera");
         Analytics.Raise("tutorial_race_win", null);
+        HoldTimeForQuestion();
         DialogUtil.ShowInfoDialog(new LanguageKey("tutorial_won_race_2"), ExitToGarage,
             builder => builder.WithDismissKey(new LanguageKey("mysterybox_lets_go")));
     }
@@ -125,6 +128,7 @@ public sealed class GameModuleTutorialQuarterMile : GameModuleQuarterMile
             skillContext = scaling.Nerf(NerfPerLoss);
         m_lostRaceCamera = CreateGateCamera("Tutorial Lost Race Camera");
 
+        HoldTimeForQuestion();
         if (m_lossCount < 2)
         {
             DialogUtil.ShowInfoDialog(new LanguageKey("tutorial_retry_race_2"), () => RetryAfterLoss().Forget(),
@@ -136,8 +140,25 @@ public sealed class GameModuleTutorialQuarterMile : GameModuleQuarterMile
             ExitToGarage);
     }
 
+    // The game stands still while the player is asked, as under the pause, so that the race is drawn once beneath the
+    // question rather than every frame for trucks that only settle and clouds that drift behind the blur.
+    void HoldTimeForQuestion() => m_heldForQuestion ??= Timescale.AddSource(0);
+
+    void ReleaseHeldTime()
+    {
+        m_heldForQuestion?.Dispose();
+        m_heldForQuestion = null;
+    }
+
+    protected override void Close()
+    {
+        ReleaseHeldTime();
+        base.Close();
+    }
+
     async Task RetryAfterLoss()
     {
+        ReleaseHeldTime();
         await RespawnTrucks();
 
         // Closing the game takes the offer down with the level, and answers it; there are no lanes left to race on then.
@@ -191,6 +212,7 @@ public sealed class GameModuleTutorialQuarterMile : GameModuleQuarterMile
     /// <summary>Leaves the first race for wherever the hub chooser now sends the player.</summary>
     public void ExitToGarage()
     {
+        ReleaseHeldTime();
         DestroyTutorialTrucks();
         if (IsActivePhase)
             End();
