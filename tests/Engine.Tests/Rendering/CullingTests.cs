@@ -488,6 +488,38 @@ public sealed class CullingTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A material's share of its draws' sorting key follows its shader and keywords as they change, keying its look as a
+    /// material made afresh with them does, and keeps its own number.
+    /// </summary>
+    [Fact]
+    public void AMaterialsSortingKeyFollowsItsShaderAndKeywords()
+    {
+        var (shader, other) = (Stage.FlatShader("#ifdef WARM\n#endif\n#ifdef DUSK\n#endif"), Stage.FlatShader("#ifdef DUSK\n#endif"));
+        var material = new Material(shader);
+        var source = new Material(shader);
+        source.EnableKeyword("WARM");
+        var changes = new (string Change, Action Make)[]
+        {
+            ("as made", () => { }),
+            ("warm", () => material.EnableKeyword("WARM")),
+            ("warm at dusk", () => material.EnableKeyword("DUSK")),
+            ("dusk", () => material.DisableKeyword("WARM")),
+            ("another shader", () => material.Shader = other),
+            ("the shader back", () => material.Shader = shader),
+            ("another's keywords", () => material.CopyPropertiesFrom(source)),
+        };
+        foreach (var (change, make) in changes)
+        {
+            make();
+            var fresh = new Material(material.Shader);
+            foreach (var keyword in material.Keywords)
+                fresh.EnableKeyword(keyword);
+            Assert.True(fresh.LookKey >> 37 == material.LookKey >> 37, change);
+            Assert.True((material.LookKey >> 25 & 0xFFF) == (ulong)(material.InstanceId & 0xFFF), change);
+        }
+    }
+
     static List<string> Described(ReadOnlySpan<DrawItem> items)
     {
         List<string> described = [];

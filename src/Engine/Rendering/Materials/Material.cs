@@ -32,7 +32,7 @@ public sealed class Material : EngineObject, IShaderProperties
     public Shader Shader
     {
         get => m_shader;
-        set => (m_shader, m_keywordMask, m_version) = (value, null, m_version + 1);
+        set => (m_shader, m_keywordMask, m_lookKey, m_version) = (value, null, null, m_version + 1);
     }
 
     /// <summary>The shader's queue unless set; -1 returns to it.</summary>
@@ -60,6 +60,14 @@ public sealed class Material : EngineObject, IShaderProperties
     internal PropertyTable Table { get; } = new();
     internal ulong KeywordMask => m_keywordMask ??= m_shader.MaskOf(m_keywords);
 
+    /// <summary>
+    /// What a draw's sorting key takes of its material: its shader and keywords together, and its own number. Kept until the
+    /// shader or the keywords change, so that sorting a picture's some hundreds of draws visits no shader and hashes nothing.
+    /// </summary>
+    internal ulong LookKey => m_lookKey ??= (ulong)(HashCode.Combine(m_shader.InstanceId, KeywordMask) & 0xFF) << 37 | (ulong)(InstanceId & 0xFFF) << 25;
+
+    ulong? m_lookKey;
+
     /// <summary>Changes with every edit of the shader, queue, keywords, tags or properties.</summary>
     internal int Version => m_version + Table.Version;
 
@@ -72,7 +80,7 @@ public sealed class Material : EngineObject, IShaderProperties
     public void SetKeyword(string keyword, bool enabled)
     {
         if (enabled ? m_keywords.Add(keyword) : m_keywords.Remove(keyword))
-            (m_keywordMask, m_version) = (null, m_version + 1);
+            (m_keywordMask, m_lookKey, m_version) = (null, null, m_version + 1);
     }
 
     /// <summary>The material's own tag, or else its shader's.</summary>
@@ -109,7 +117,7 @@ public sealed class Material : EngineObject, IShaderProperties
         Table.CopyFrom(source.Table);
         m_keywords.Clear();
         m_keywords.UnionWith(source.m_keywords);
-        m_keywordMask = null;
+        (m_keywordMask, m_lookKey) = (null, null);
         m_tags = source.m_tags == null ? null : new Dictionary<string, string>(source.m_tags);
         m_renderQueue = source.m_renderQueue;
         m_version++;

@@ -489,8 +489,7 @@ internal sealed class DrawList
 
     // Materials of one shader and keywords go together, since changing the linked variant costs the driver the most.
     static ulong BatchKey(in DrawItem item) =>
-        (ulong)(HashCode.Combine(item.Material.Shader.InstanceId, item.Material.KeywordMask) & 0xFF) << 37
-        | (ulong)(item.Material.InstanceId & 0xFFF) << 25 | (ulong)(item.Mesh.InstanceId & 0xFFFFF) << 5
+        item.Material.LookKey | (ulong)(item.Mesh.InstanceId & 0xFFFFF) << 5
         | (uint)(item.Range.IndexStart % 13) << 1 | (item.IsMirrored ? 1u : 0);
 
     // Only a few bands of distance, so that copies stay together. Measuring to the far side puts the ground after what stands on it.
@@ -522,16 +521,19 @@ internal sealed class DrawList
     {
         if (renderer.Kept is not { } kept || !kept.Stand(renderer, probes))
             return false;
-        foreach (var item in kept.Items)
+        // Laid in at once, with only what may differ from the kept draws written over them where they lie.
+        var from = kept.Items;
+        var at = m_items.Count;
+        CollectionsMarshal.SetCount(m_items, at + from.Length);
+        var laid = Items.Slice(at, from.Length);
+        from.CopyTo(laid);
+        for (var i = 0; i < laid.Length; i++)
         {
+            ref var item = ref laid[i];
             // A material's queue may change without the renderer knowing.
-            m_items.Add(item with
-            {
-                Queue = item.Material.RenderQueue,
-                IsVisible = isVisible,
-                Cascades = cascades,
-                Probe = isVisible ? item.Probe : null,
-            });
+            (item.Queue, item.IsVisible, item.Cascades) = (item.Material.RenderQueue, isVisible, cascades);
+            if (!isVisible)
+                item.Probe = null;
         }
 
         return true;
