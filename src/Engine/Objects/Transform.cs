@@ -230,7 +230,9 @@ public partial class Transform : Component
 
     /// <summary>
     /// The same marking as <see cref="MarkStaleBelow"/>, in the same order, along the kept list of the tree: each transform is
-    /// asked for a few ahead, where the walk down the tree waits for every child list and every child in turn.
+    /// asked for a few ahead, where the walk down the tree waits for every child list and every child in turn. It is asked for
+    /// by where it lies, not through one of its fields, since reaching a field first checks the object is there, and so waits
+    /// for it.
     /// </summary>
     void MarkStaleAlong(WalkEntry[] entries)
     {
@@ -240,7 +242,7 @@ public partial class Transform : Component
         for (var i = 0; i < entries.Length;)
         {
             if (i + TransformsAhead < entries.Length)
-                entries[i + TransformsAhead].Transform.FetchOwnLines();
+                Rendering.CacheLines.Fetch(entries[i + TransformsAhead].Transform, ChildLines);
             var transform = entries[i].Transform;
             if (transform.m_stale)
             {
@@ -282,15 +284,6 @@ public partial class Transform : Component
         for (var i = 0; i < ChildCount; i++)
             Add(m_children![i]);
         return [.. entries];
-    }
-
-    /// <summary>The lines that a marking reads: its listeners, near the start of its own fields, and its flag, near their end.</summary>
-    unsafe void FetchOwnLines()
-    {
-        if (!System.Runtime.Intrinsics.X86.Sse.IsSupported)
-            return;
-        System.Runtime.Intrinsics.X86.Sse.Prefetch0(System.Runtime.CompilerServices.Unsafe.AsPointer(ref m_parent));
-        System.Runtime.Intrinsics.X86.Sse.Prefetch0(System.Runtime.CompilerServices.Unsafe.AsPointer(ref m_stale));
     }
 
     // A transform's fields, its pose, its matrix and its place in the hierarchy, in lines of 64 bytes.
