@@ -35,7 +35,10 @@ public sealed partial class InstancedRenderer : Renderer
     /// </summary>
     [field: Authored] public float ThinnedFrom { get; set; } = float.PositiveInfinity;
 
-    /// <summary>Whether copies thin out past <see cref="ThinnedFrom"/>; the old way, every copy in full to the end, is kept to be weighed against.</summary>
+    /// <summary>
+    /// Whether copies thin out past <see cref="ThinnedFrom"/> at all, for a renderer that pays for each copy it is handed: where
+    /// they don't, every copy is drawn in full to the end.
+    /// </summary>
     public static bool Thins { get; set; } = true;
 
     /// <summary>The share of the copies that is drawn, counted from the first.</summary>
