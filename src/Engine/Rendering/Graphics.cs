@@ -94,6 +94,9 @@ public static partial class Graphics
     /// </summary>
     public static bool SharpensSoftwareUpscale { get; set; } = true;
 
+    /// <summary>Whether the scene scaled up on the workers is written into the screen band by band as each is done, rather than whole once all are.</summary>
+    public static bool WritesSoftwareUpscaleInTurn { get; set; } = true;
+
     /// <summary>
     /// Whether a picture sends the tables of its joined draws, the places of their parts, to the driver together. Off, each
     /// table is sent by itself into a buffer of its own, so that a benchmark can weigh the one way against the other.

@@ -65,6 +65,42 @@ internal sealed class RowBands(Action<int, int, int> work)
         RenderStats.CountBandWait(waited);
     }
 
+    /// <summary>
+    /// Returns once every band started is done, as <see cref="Join"/> does, handing the rows of each band to
+    /// <paramref name="done"/> on the caller in order as soon as it and those before it are done, while later bands may still
+    /// run; false, with nothing handed on, where no bands were waiting to be joined.
+    /// </summary>
+    public bool JoinInTurn(Action<int, int> done)
+    {
+        var bands = m_bandCount;
+        if (bands == 0)
+            return false;
+        m_bandCount = 0;
+        var waited = System.Diagnostics.Stopwatch.GetTimestamp();
+        var deadline = waited + WorkersMilliseconds * System.Diagnostics.Stopwatch.Frequency / 1000;
+        long handing = 0;
+        for (var i = 0; i < bands; i++)
+        {
+            var band = m_bands[i];
+            var left = (int)((deadline - System.Diagnostics.Stopwatch.GetTimestamp()) * 1000 / System.Diagnostics.Stopwatch.Frequency);
+            if (!band.Finished.Wait(Math.Max(0, left)))
+            {
+                for (var j = bands - 1; j >= i; j--)
+                    m_bands[j].TryRun();
+                band.Finished.Wait();
+            }
+
+            var handed = System.Diagnostics.Stopwatch.GetTimestamp();
+            done(band.First, band.End);
+            handing += System.Diagnostics.Stopwatch.GetTimestamp() - handed;
+        }
+
+        m_done.Wait();
+        // The bands' wait alone, without what the caller did with them meanwhile.
+        RenderStats.CountBandWait(waited + handing);
+        return true;
+    }
+
     void JoinBands(int bands)
     {
         if (bands > 1 && m_done.Wait(WorkersMilliseconds))
@@ -80,10 +116,17 @@ internal sealed class RowBands(Action<int, int, int> work)
     {
         int m_first, m_end, m_taken = 1;
 
+        /// <summary>Set once its rows are done, until it is opened again.</summary>
+        public readonly ManualResetEventSlim Finished = new(false, 20);
+
+        public int First => m_first;
+        public int End => m_end;
+
         /// <summary>Sets the rows it covers, then lets it be taken; a band still queued from an earlier frame may take it too.</summary>
         public void Open(int first, int end)
         {
             (m_first, m_end) = (first, end);
+            Finished.Reset();
             Volatile.Write(ref m_taken, 0);
         }
 
@@ -100,6 +143,7 @@ internal sealed class RowBands(Action<int, int, int> work)
             }
             finally
             {
+                Finished.Set();
                 owner.m_done.Signal();
             }
         }

@@ -63,12 +63,32 @@ internal static unsafe class SoftwareUpscale
     {
         if (s_scaled.Length < to.Width * to.Height)
             s_scaled = GC.AllocateUninitializedArray<uint>(to.Width * to.Height, pinned: true);
-        ReadScaled(source, from, s_scaled, to.Width, to.Height);
-        TextureStorage.Of(target).WriteArea(target, to, MemoryMarshal.AsBytes(s_scaled.AsSpan(0, to.Width * to.Height)));
+        (s_target, s_to) = (target, to);
+        // Each band's rows are written into the target as soon as they are scaled, while the workers scale the rest.
+        if (!ReadScaled(source, from, s_scaled, to.Width, to.Height, Graphics.WritesSoftwareUpscaleInTurn ? s_writeRows : null))
+            WriteRows(0, to.Height);
+        s_target = null;
+    }
+
+    static RenderTexture? s_target;
+    static PixelRect s_to;
+    static readonly Action<int, int> s_writeRows = WriteRows;
+
+    static void WriteRows(int first, int end)
+    {
+        var (to, width) = (s_to, s_to.Width);
+        TextureStorage.Of(s_target!).WriteArea(s_target!, new PixelRect(to.X, to.Y + first, width, end - first),
+            MemoryMarshal.AsBytes(s_scaled.AsSpan(first * width, (end - first) * width)));
     }
 
     /// <summary>Reads <paramref name="from"/> of the source back and scales it into a picture of the given size, rows from its bottom.</summary>
-    public static void ReadScaled(RenderTexture source, PixelRect from, uint[] into, int width, int height)
+    public static void ReadScaled(RenderTexture source, PixelRect from, uint[] into, int width, int height) => ReadScaled(source, from, into, width, height, null);
+
+    /// <summary>
+    /// Reads and scales as the other does, handing the rows of each band to <paramref name="done"/> as they are scaled, if given;
+    /// false where none were handed on, so that the caller has the whole picture at once.
+    /// </summary>
+    static bool ReadScaled(RenderTexture source, PixelRect from, uint[] into, int width, int height, Action<int, int>? done)
     {
         var (sourceWidth, sourceHeight) = (from.Width, from.Height);
         if (s_source.Length < sourceWidth * sourceHeight)
@@ -81,11 +101,14 @@ internal static unsafe class SoftwareUpscale
         fixed (uint* pixels = s_source)
             Gpu.GL.ReadPixels(from.X, from.Y, (uint)sourceWidth, (uint)sourceHeight, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         RenderStats.CountFillWait(waited);
-        Scale(s_source, sourceWidth, sourceHeight, into, width, height);
+        return Scale(s_source, sourceWidth, sourceHeight, into, width, height, done);
     }
 
     /// <summary>Scales a picture of four bytes a pixel, row by row from its bottom, into another size, in bands of rows on the workers.</summary>
-    internal static void Scale(uint[] source, int sourceWidth, int sourceHeight, uint[] into, int width, int height)
+    internal static void Scale(uint[] source, int sourceWidth, int sourceHeight, uint[] into, int width, int height) =>
+        Scale(source, sourceWidth, sourceHeight, into, width, height, null);
+
+    static bool Scale(uint[] source, int sourceWidth, int sourceHeight, uint[] into, int width, int height, Action<int, int>? done)
     {
         (s_source, s_into, s_sourceWidth, s_width) = (source, into, sourceWidth, width);
         s_sharp = Graphics.SharpensSoftwareUpscale && Avx2.IsSupported && width > sourceWidth && height > sourceHeight;
@@ -99,7 +122,11 @@ internal static unsafe class SoftwareUpscale
             s_across = Axis.For(s_across, sourceWidth, width);
             s_up = Axis.For(s_up, sourceHeight, height);
         }
-        s_bands.Run(height);
+        s_bands.Start(height);
+        if (done != null)
+            return s_bands.JoinInTurn(done);
+        s_bands.Join();
+        return false;
     }
 
     /// <summary>
