@@ -108,7 +108,7 @@ internal sealed class DrawList
             // Most of them are trucks' parts that move in every frame, each reached through its object, transform, filter and
             // mesh: those are asked for a step at a time, a few renderers ahead.
             if (i + 3 * Step < shown.Length)
-                CacheLines.Fetch(loose[shown[i + 3 * Step]].Renderer, 4);
+                CacheLines.Fetch(loose[shown[i + 3 * Step]].Renderer, RendererLines);
             if (i + 2 * Step < shown.Length)
                 loose[shown[i + 2 * Step]].Renderer.FetchPlace();
             if (i + Step < shown.Length)
@@ -207,6 +207,10 @@ internal sealed class DrawList
 
     // How many renderers ahead, a step at a time, a walk asks for the memory it will read; see CacheLines.
     const int Step = 3;
+
+    // The lines of 64 bytes of a loose renderer first asked for: the next step reads a mesh renderer's own filter, which lies
+    // after all that every renderer holds, past the first four lines. Six waited least; four, five or eight longer.
+    const int RendererLines = 6;
 
     // How many items ahead the sorting keys ask for their meshes and materials.
     const int SortAhead = 4;
