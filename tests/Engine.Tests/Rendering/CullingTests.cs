@@ -36,25 +36,23 @@ public sealed class CullingTests : IDisposable
 
     static float Spread(Random random, float spread) => ((float)random.NextDouble() - 0.5f) * spread;
 
-    public static TheoryData<string, float, float, float, float> Plantings => new()
+    public static TheoryData<string, float, float, float> Plantings => new()
     {
         // Tufts scattered over a long field, drawn up to some distance from the eye.
-        { "field", 0, 50, 1, float.PositiveInfinity },
-        // The same tufts thinning out from 12 m on, grown where they stay.
-        { "thinning field", 0, 50, 1, 12 },
+        { "field", 0, 50, 1 },
         // Copies drawn only past a distance, as the far stand-ins of a crowd are, and only some of them.
-        { "far stand-ins", 30, 400, 0.6f, float.PositiveInfinity },
+        { "far stand-ins", 30, 400, 0.6f },
         // Copies drawn at any distance, trees along a belt.
-        { "belt", 0, float.PositiveInfinity, 1, float.PositiveInfinity },
+        { "belt", 0, float.PositiveInfinity, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Plantings))]
-    public void CopiesInViewAreThoseEachFoundAlone(string planting, float near, float far, float density, float thinnedFrom)
+    public void CopiesInViewAreThoseEachFoundAlone(string planting, float near, float far, float density)
     {
         var random = new Random(planting.Length);
         var copies = new SceneObject().AddComponent<InstancedRenderer>();
-        (copies.SharedMesh, copies.MinDistance, copies.MaxDistance, copies.Density, copies.ThinnedFrom) = (Primitives.Cube, near, far, density, thinnedFrom);
+        (copies.SharedMesh, copies.MinDistance, copies.MaxDistance, copies.Density) = (Primitives.Cube, near, far, density);
         var belt = planting == "belt";
         var matrices = Enumerable.Range(0, 4000).Select(i =>
         {
@@ -73,65 +71,13 @@ public sealed class CullingTests : IDisposable
         {
             List<Instance> found = [], alone = [];
             copies.Collect(view, eye, found);
-            copies.CollectEach(view, eye, near * RenderQuality.LodBias, far * RenderQuality.LodBias, thinnedFrom * RenderQuality.LodBias, 0, (int)(copies.Count * density), alone);
+            copies.CollectEach(view, eye, near * RenderQuality.LodBias, far * RenderQuality.LodBias, 0, (int)(copies.Count * density), alone);
             Assert.Equal(alone, found);
             tested += alone.Count > 0 ? 1 : 0;
         }
 
         // The views are worth something only if many of them saw copies.
         Assert.True(tested > 10, $"only {tested} views saw any copy");
-    }
-
-    /// <summary>
-    /// Copies that thin out with distance: each halving leaves half as many, the rest grown to cover for those gone, so that at
-    /// every distance, in a halving or between two, the copies' areas add up to what all of them had.
-    /// </summary>
-    public static TheoryData<float, int> Halvings => new()
-    {
-        // Where the copies start to thin, and a little past it: all of them, those going a little smaller.
-        { 0f, 1024 }, { 0.3f, 1024 },
-        // One halving out, and half-way to the second.
-        { 1f, 512 }, { 1.5f, 512 },
-        // Two, and nearly four.
-        { 2f, 256 }, { 3.75f, 128 },
-    };
-
-    [Theory]
-    [MemberData(nameof(Halvings))]
-    public void ThinnedCopiesCoverAsMuchAsAll(float halvings, int shown)
-    {
-        var areas = Enumerable.Range(0, 1024).Select(i => InstancedRenderer.ThinnedArea(i, halvings)).ToArray();
-        Assert.Equal(1024, areas.Sum(), 2);
-        Assert.Equal(shown, areas.Count(area => area > 0));
-        // Past a whole halving the copies left are all of one size; within one, those about to go are the smaller.
-        Assert.All(areas.Where(area => area > 0), area => Assert.InRange(area, 0f, MathF.Pow(2f, MathF.Ceiling(halvings))));
-    }
-
-    /// <summary>A copy far past where its copies thin is drawn grown about its own origin, so that it stands where it stood.</summary>
-    [Fact]
-    public void AFarCopyThatStaysIsGrownWhereItStands()
-    {
-        var copies = new SceneObject().AddComponent<InstancedRenderer>();
-        (copies.SharedMesh, copies.ThinnedFrom) = (Primitives.Cube, 10);
-        var at = new Vector3(0, 0, 20);
-        copies.SetInstances([Matrix4x4.CreateTranslation(at), Matrix4x4.CreateTranslation(at + Vector3.UnitX)]);
-        var view = new Frustum(Projection.View(Vector3.Zero, Quaternion.Identity) * Projection.Perspective(60, 1, 0.1f, 100));
-        List<Instance> found = [];
-        var bias = RenderQuality.LodBias;
-        try
-        {
-            RenderQuality.LodBias = 1;
-            copies.Collect(view, Vector3.Zero, found);
-        }
-        finally
-        {
-            RenderQuality.LodBias = bias;
-        }
-
-        // A halving out, the second copy is gone and the first covers for both: twice its area, √2 as wide, at its place.
-        var grown = Assert.Single(found);
-        Assert.Equal(MathF.Sqrt(2f), grown.X.X, 3);
-        Assert.Equal(at.Z, grown.Z.W, 3);
     }
 
     /// <summary>

@@ -11,8 +11,7 @@ namespace Workbench.Benchmarks;
 /// once every band is done, as before each band was written as soon as it was; <c>show-at-once</c>, a software driver's
 /// frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
 /// <c>effects-apart</c>, each of a camera's image effects and the edges' smoothing in a pass of its own, none taking on the work of the next; <c>tables-apart</c>, each of a picture's joined draws sending the
-/// places of its parts to the driver by itself, as before a picture sent them together; <c>unthinned</c>, copies drawn every one
-/// in full to their end, as before far grass thinned out; <c>hide-Name</c>, the renderers of the objects or meshes whose
+/// places of its parts to the driver by itself, as before a picture sent them together; <c>hide-Name</c>, the renderers of the objects or meshes whose
 /// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>hide-under-Name</c>, the renderers under an object
 /// whose name starts so, and <c>hide-under-A+B</c> those under each; <c>nearer-Name</c>, the groups of levels of the objects
 /// whose names start so drawn without their farthest level, the one before it standing in at every distance beyond, as before
@@ -37,7 +36,6 @@ static class HeldSwitches
         "show-at-once" => static on => Graphics.ShowsSoftwareFrameLate = !on,
         "effects-apart" => static on => Graphics.FoldsImageEffects = !on,
         "tables-apart" => static on => Graphics.SendsPartTablesTogether = !on,
-        "unthinned" => static on => InstancedRenderer.Thins = !on,
         "same" => Unchanged,
         "upscale-written-whole" => static on => Graphics.WritesSoftwareUpscaleInTurn = !on,
         _ when name.StartsWith(HideUnderPrefix, StringComparison.Ordinal) => HideUnder(name[HideUnderPrefix.Length..].Replace('_', ' ').Split('+')),
@@ -50,7 +48,7 @@ static class HeldSwitches
         _ when name.StartsWith(HandOverPrefix, StringComparison.Ordinal) && int.TryParse(name[HandOverPrefix.Length..], out var triangles) && triangles >= 0
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, upscale-written-whole, show-at-once, effects-apart, tables-apart, unthinned, hide-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side> and hand-over-<triangles>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, upscale-written-whole, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side> and hand-over-<triangles>."),
     };
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>

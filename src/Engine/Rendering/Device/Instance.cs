@@ -20,10 +20,5 @@ internal readonly struct Instance
     /// <summary>From the three rows of its world matrix, with nothing in the free vector but ones.</summary>
     public Instance(Vector4 x, Vector4 y, Vector4 z) => (X, Y, Z, Data) = (x, y, z, Vector4.One);
 
-    /// <summary>The same copy made <paramref name="scale"/> times as large about its own origin, as where it stands.</summary>
-    public Instance Grown(float scale) => new(X * new Vector4(scale, scale, scale, 1), Y * new Vector4(scale, scale, scale, 1), Z * new Vector4(scale, scale, scale, 1), Data);
-
-    Instance(Vector4 x, Vector4 y, Vector4 z, Vector4 data) => (X, Y, Z, Data) = (x, y, z, data);
-
     public bool IsMirrored => Vector3.Dot(Vector3.Cross(X.AsVector3(), Y.AsVector3()), Z.AsVector3()) < 0;
 }

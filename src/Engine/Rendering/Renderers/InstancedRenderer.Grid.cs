@@ -66,7 +66,7 @@ public sealed partial class InstancedRenderer
             }
         }
 
-        public void Collect(InstancedRenderer owner, in Frustum frustum, Vector3 eye, float near, float far, float thin, int count, List<Instance> results)
+        public void Collect(InstancedRenderer owner, in Frustum frustum, Vector3 eye, float near, float far, int count, List<Instance> results)
         {
             // Only the cells within reach of the eye are looked at, and a cell more either side, past any doubt at their edges.
             var (fromColumn, toColumn, fromRow, toRow) = (0, m_columns - 1, 0, m_rows - 1);
@@ -104,7 +104,7 @@ public sealed partial class InstancedRenderer
             for (var word = 0; word < m_taken.Length; word++)
             {
                 for (var bits = m_taken[word]; bits != 0; bits &= bits - 1)
-                    owner.Take(word * 64 + BitOperations.TrailingZeroCount(bits), eye, thin, results);
+                    results.Add(owner.m_instances[word * 64 + BitOperations.TrailingZeroCount(bits)]);
             }
         }
 

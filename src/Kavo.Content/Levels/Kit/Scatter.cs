@@ -15,13 +15,6 @@ public static class Scatter
     /// </summary>
     static readonly Vector3[] s_thinned = [Vector3.Zero, new(6f, 0f, 0f), new(3f, 0f, 0f), new(0.5f, 0f, 0f)];
 
-    /// <summary>
-    /// Where copied grass starts to thin out as it recedes, each tuft that stays grown to cover for those gone, at the draw
-    /// distance's bias: from there on a tuft is a few pixels tall, and half as many cover the same share of the picture. Only
-    /// the renderers that the denser grass adds thin so; the first, all that the low density keeps, is sparse enough already.
-    /// </summary>
-    const float ThinnedFrom = 10f;
-
     /// <summary>Tufts of crossed, leaning blades, greener at the tips, wherever <paramref name="keep"/> allows.</summary>
     public static SceneObject Grass(string name, Vector2 min, Vector2 max, int count, GroundGrid.Height height, Func<float, float, bool> keep, long seed)
     {
@@ -56,8 +49,7 @@ public static class Scatter
 
     /// <summary>
     /// Copies of one tuft or clump under a grass manager, dealt in turn into renderers that it thins evenly (see
-    /// <see cref="s_thinned"/>): each drawn only within <paramref name="maxDistance"/>, all but the first thinning out past
-    /// <see cref="ThinnedFrom"/>, and casting and taking no shadow.
+    /// <see cref="s_thinned"/>): each drawn only within <paramref name="maxDistance"/> and casting and taking no shadow.
     /// </summary>
     public static SceneObject ThinnedCopies(string name, Mesh mesh, Material material, IReadOnlyList<Copies.Copy> copies, float maxDistance)
     {
@@ -72,7 +64,7 @@ public static class Scatter
             if (dealt.Count == 0)
                 continue;
             var renderer = Copies.Place(name, mesh, material, dealt, maxDistance, shadows: false);
-            (renderer.ReceiveShadows, renderer.ThinnedFrom) = (false, layer == 0 ? float.PositiveInfinity : ThinnedFrom);
+            renderer.ReceiveShadows = false;
             renderer.Transform.SetParent(field.Transform, false);
             renderer.Transform.LocalPosition = at;
         }

@@ -41,8 +41,6 @@ public sealed partial class QualitySettings
         foreach (var crowd in EngineObject.FindAll<CrowdDetail>())
             crowd.Apply();
         LightTrucks = SystemInfo.IsSoftwareRenderer;
-        // The far grass thins out into fewer, larger tufts only where handing its copies over costs the main thread its time.
-        InstancedRenderer.Thins = SystemInfo.IsSoftwareRenderer;
         SetTerrainQuality(now.TerrainQuality);
         SetFogQuality(now.FogQuality);
         RenderQuality.RealtimeReflectionProbes = false;
