@@ -145,6 +145,35 @@ public sealed class DialogTests : IDisposable
         Tap(Key.Escape);
         m_host.StepSeconds(0.5f);
 
+        // The focus moved to its no takes Enter with it, and the yes looks as any other answer until the focus comes back.
+        foreach (var (pad, back) in ((bool, bool)[])[(false, false), (false, true), (true, false)])
+        {
+            var result = ConfirmDialogBuilder.CreateYesNo(LanguageKey.Raw("Sell the Swamp Thing?")).BuildAwaitResult(out var moved);
+            m_host.StepSeconds(0.5f);
+            if (pad)
+                Tap(PadControl.DPadLeft);
+            else
+                Tap(Key.LeftArrow);
+            m_host.StepSeconds(0.5f);
+            Assert.Equal(moved.m_noButton.SceneObject, EventSystem.Current!.SelectedObject);
+            Assert.True(Lit(moved.m_noButton), "The focused no is lit.");
+            Assert.False(Lit(moved.m_yesButton), "The yes beside the focused no is lit as well.");
+            if (back)
+            {
+                Tap(Key.RightArrow);
+                m_host.StepSeconds(0.5f);
+                Assert.True(Lit(moved.m_yesButton), "The yes the focus came back to is not lit.");
+                Assert.False(Lit(moved.m_noButton));
+            }
+
+            if (pad)
+                Tap(PadControl.Action1);
+            else
+                Tap(Key.Return);
+            m_host.StepSeconds(0.5f);
+            Assert.Equal(back ? ConfirmDialogResult.Confirmed : ConfirmDialogResult.Denied, Answer(result));
+        }
+
         // A question that starts on no leaves Enter to the focus, so the lit answer follows the focus.
         ConfirmDialogBuilder.CreateYesNo(LanguageKey.Raw("Quit the game?")).WithDenyFocused().BuildAwaitResult(out var careful);
         m_host.StepSeconds(0.5f);

@@ -6,7 +6,9 @@ namespace Kavo.Content.Screens.Dialogs;
 /// <summary>
 /// Keeps a dialog's accept answer lit only while Enter and the pad's confirm button answer with it. A question whose yes
 /// can't be taken back starts on its deny answer and leaves Enter to the focus; its yes then looks as any other answer
-/// does, so the one lit button is the one Enter presses.
+/// does, so the one lit button is the one Enter presses. Any other question hands Enter to the focus while the focus stands
+/// on another of its answers, and takes it back once the focus leaves it, so that there too only the answer Enter presses
+/// is lit.
 /// </summary>
 public sealed class LitWhileEnterAnswers : Behaviour
 {
@@ -17,10 +19,34 @@ public sealed class LitWhileEnterAnswers : Behaviour
 
     protected override void OnEnable() => Restyle();
 
+    protected override void OnDisable()
+    {
+        if (m_handedOver && m_enter != null)
+            m_enter.Enabled = true;
+        m_handedOver = false;
+    }
+
     protected override void Update()
     {
+        HandEnterToTheFocus();
         if (AnswersEnter() == m_asStandard)
             Restyle();
+    }
+
+    // Whether this answer's Enter was switched off here, for the focus on another answer, rather than by its question.
+    bool m_handedOver;
+
+    void HandEnterToTheFocus()
+    {
+        AnswersEnter();
+        if (m_enter == null)
+            return;
+        var elsewhere = EventSystem.Current?.SelectedObject is { } focus && focus != SceneObject && Transform.Parent is { } answers
+            && focus.Transform.IsChildOf(answers) && focus.GetComponent<Selectable>() != null;
+        if (elsewhere && m_enter.Enabled)
+            (m_enter.Enabled, m_handedOver) = (false, true);
+        else if (!elsewhere && m_handedOver)
+            (m_enter.Enabled, m_handedOver) = (true, false);
     }
 
     // Found once: the answer's shortcuts don't change, only whether its Enter is switched on.
