@@ -58,14 +58,19 @@ public sealed class RepairMenuTests : IDisposable
         menu.SetActive(true);
         m_host.StepSeconds(1f);
         Assert.All(names, label => Assert.True(Drawn(label), $"{label.Name} is not drawn"));
+        var tools = ((RectTransform)menu.UI.ToolText.Transform).WorldRect.YMax;
+        var room = lines.Sum(line => ((RectTransform)line).WorldRect.Height);
 
+        // And the lines put away leave no blank band: the tools line comes up to where they stood.
         menu.EnableButtons(false);
         m_host.StepSeconds(0.1f);
         Assert.DoesNotContain(names, Drawn);
+        Assert.True(((RectTransform)menu.UI.ToolText.Transform).WorldRect.YMax > tools + room * 0.9f, "the lines put away left their room");
 
         menu.EnableButtons(true);
         m_host.StepSeconds(0.1f);
         Assert.All(names, label => Assert.True(Drawn(label), $"{label.Name} is not drawn once the buttons are awake"));
+        Assert.Equal(tools, ((RectTransform)menu.UI.ToolText.Transform).WorldRect.YMax, 1f);
 
         menu.UpdateBuyButtonFullyRepaired();
         m_host.StepSeconds(0.1f);
