@@ -16,7 +16,8 @@ namespace Workbench.Playing;
 /// with commas between the thousands as the game writes money. A line 'launch --debug-tools' starts the game, from the first
 /// step on, as a player's start with the developer tools' switch. 'sample-save crates 1=2 2=1' starts on the sample save holding
 /// those crates by kind ('all-decals' also owns every decal); 'click-until TARGET TEXT' clicks the target, while it can be
-/// clicked, until the text shows; 'expect-picture' waits for a photo's copy among the player's pictures, and fails on one that came out black; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
+/// clicked, until the text shows; 'find TARGET' pages a strip of tiles by its Right arrow, and then its Left, until the
+/// target is in view to be clicked, however many tiles the screen's size shows at once; 'expect-picture' waits for a photo's copy among the player's pictures, and fails on one that came out black; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
 /// date and time. 'expect-truck MEASURE above|below VALUE [SECONDS]' waits for a measure of the driven truck (speed in km/h,
 /// steering, lean in degrees, burnout as 1 or 0, camera as the chosen camera's number, height of the body over the floor in
 /// metres) to pass the value.
@@ -175,6 +176,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["sample-save"] => () => game.StartOnSampleSave(),
             ["sample-save", "crates", .. var counts] => () => game.StartOnSampleSave(Crates(counts.Where(word => word != "all-decals")), counts.Contains("all-decals")),
             ["click-until", var target, var text] => () => ClickUntil(target, text),
+            ["find", var target] => () => Find(target),
             ["expect-picture"] => () => Await(ShowsPicture, 5f),
             ["server-time", var when] => () => ZarvoFramework.Networking.ServerClock.Offset = ServerOffset(when),
             ["test-database", var name] => () => game.StartOnTestDatabase(Path.Combine(folder, "..", "TestDatabases", name + ".zip")),
@@ -263,6 +265,25 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             if (ScreenReader.PointFor(target) != null)
                 Click(target);
         }
+    }
+
+    /// <summary>Pages the strip by its arrows, first to the right and then back to the left, until the target can be clicked.</summary>
+    void Find(string target)
+    {
+        const int Pages = 24;
+        foreach (var arrow in (string[])["Right", "Left"])
+        {
+            for (var page = 0; page < Pages && ScreenReader.PointFor(target) == null && ScreenReader.PointFor(arrow) != null; page++)
+            {
+                if (Errors.Count > 0)
+                    throw new TimeoutException("an error was logged");
+                Click(arrow);
+                game.Pass(0.5f);
+            }
+        }
+
+        if (ScreenReader.PointFor(target) == null)
+            throw new TimeoutException($"no page of the strip shows {target}");
     }
 
     void Drag(Vector2 from, Vector2 to, MouseButton button = MouseButton.Left)
