@@ -121,6 +121,28 @@ public class ScreenLayoutTests
             Assert.All(chips.Skip(i + 1), b => Assert.False(a.Overlaps(b) && !Inside(a, b) && !Inside(b, a), $"{a} runs into {b}."));
     }
 
+    /// <summary>The daily rewards' strip of days and the crates' carousel keep their arrows and their whole width on screen, 4:3 too.</summary>
+    [Theory]
+    [InlineData("UI/LoginRewardMenu", "Days", "Earlier days", "Later days", 1024, 768)]
+    [InlineData("UI/LoginRewardMenu", "Days", "Earlier days", "Later days", 1280, 720)]
+    [InlineData("UI/MysteryBoxDetailsMenu", "SnapRow", "Left", "Right", 1024, 768)]
+    [InlineData("UI/MysteryBoxDetailsMenu", "SnapRow", "Left", "Right", 1280, 720)]
+    public void AStripOfCardsAndItsArrowsStayWithinTheScreen(string key, string strip, string earlier, string later, int width, int height)
+    {
+        using var host = new TestHost(new EngineOptions { Width = width, Height = height });
+        var screen = AssetsAPI.Instantiate(key);
+        screen.SetActive(true);
+        host.StepSeconds(0.5f);
+
+        var screenRect = new Rect(-1, -1, width + 2, height + 2);
+        var pieces = screen.GetComponentsInChildren<RectTransform>(true);
+        foreach (var name in (string[])[strip, earlier, later])
+        {
+            var piece = Assert.Single(pieces, piece => piece.SceneObject.Name == name);
+            Assert.True(Inside(piece.WorldRect, screenRect), $"{name} lies at {piece.WorldRect}, beyond the {width}x{height} screen.");
+        }
+    }
+
     /// <summary>The truck yard's price stands beside its buy button, clear of the strip of truck cards above them, on every screen shape.</summary>
     [Theory]
     [InlineData(1280, 720)]

@@ -19,6 +19,8 @@ static class LoginRewardScreens
     /// <summary>How many day cards the strip shows at once: an odd number, so that the one in the middle has as many each side.</summary>
     const int ShownDays = 5;
 
+    const float StripWidth = ShownDays * (CardWidth + 24);
+
     public static SceneObject Menu() => Screen<LoginRewardMenu>(ui =>
     {
         ui.m_cards = [.. DailyRewards.Days.Select((day, index) => Card(day.Kind, index))];
@@ -47,10 +49,12 @@ static class LoginRewardScreens
             Backdrop(),
             Column(8, Title("login_rewards_title").Says("Daily rewards"), Caption("login_rewards_subtitle").Says("One reward a day, counted in server days.").Width(1200))
                 .At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
-            // Whole cards only, with the one to claim in the middle: none is cut at an edge.
-            ui.m_scrollRect.Width(ShownDays * (CardWidth + 24)).At(Alignment.Center, 0, 10),
-            earlier.At(Alignment.Center, -(ShownDays * (CardWidth + 24) / 2 + 90), 10),
-            later.At(Alignment.Center, ShownDays * (CardWidth + 24) / 2 + 90, 10),
+            // Whole cards only, with the one to claim in the middle: none is cut at an edge, and on a narrower screen the strip
+            // and its arrows shrink together to stay within it.
+            Area(ui.m_scrollRect.Width(StripWidth).At(Alignment.Center),
+                    earlier.At(Alignment.Center, -(StripWidth / 2 + 90)),
+                    later.At(Alignment.Center, StripWidth / 2 + 90))
+                .Named("DayStrip").Size(StripWidth + 2 * (90 + 55), CardHeight + 40).At(Alignment.Center, 0, 10).ShrinksOnNarrowScreens(0.78f),
             teaser.At(Alignment.BottomRight, Theme.Edge, Theme.Edge),
             ui.m_closeButton.AtEdge(Alignment.BottomLeft)).Named("RewardMenuContentRoot").Ensure<ZarvoFramework.Menus.Effects.UiPunchEffect>();
     });

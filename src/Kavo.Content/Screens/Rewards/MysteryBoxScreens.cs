@@ -14,7 +14,7 @@ static class MysteryBoxScreens
     const float CellSize = 250, CrateSmashSeconds = 0.35f;
 
     /// <summary>The carousel's step from one crate to the next, and the width of a crate's card within it.</summary>
-    const float CrateCell = 750, CrateCard = 540;
+    const float CrateCell = 750, CrateCard = 540, CarouselWidth = 2200;
 
     /// <summary>Common, uncommon, rare, ultra rare, legendary.</summary>
     static readonly Color[] s_tiers = [Color.Hex(0xB8BCC6), Color.Hex(0x5BD06A), Color.Hex(0x4FA3FF), Color.Hex(0xB76CFF), Color.Hex(0xFFC21A)];
@@ -35,9 +35,11 @@ static class MysteryBoxScreens
             Backdrop(),
             Column(8, Title("mysterybox_title").Says("Your crates"), Caption("mysterybox_subtitle").Says("Open a crate and pick one of nine: three of a kind wins.").Width(1400))
                 .At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
-            ui.scroll.Width(2200).At(Alignment.Center, 0, 60),
-            // In the gaps between the crate in view and its neighbours.
-            ui.leftButton.At(Alignment.Center, -CrateCell / 2, 60), ui.rightButton.At(Alignment.Center, CrateCell / 2, 60),
+            // In the gaps between the crate in view and its neighbours; on a narrower screen the carousel and its arrows shrink
+            // together, so that the neighbours still show whole.
+            Area(ui.scroll.Width(CarouselWidth).At(Alignment.Center),
+                    ui.leftButton.At(Alignment.Center, -CrateCell / 2), ui.rightButton.At(Alignment.Center, CrateCell / 2))
+                .Named("Carousel").Size(CarouselWidth, 640).At(Alignment.Center, 0, 60).ShrinksOnNarrowScreens(0.84f),
             ui.emptyMessage.At(Alignment.Center, 0, 60),
             ui.contextMessage.At(Alignment.Bottom, 0, Theme.Edge + 280),
             Area(ui.m_adPanel.Fill()).Named("OpenArea").Size(700, 150).At(Alignment.Bottom, 0, Theme.Edge),
