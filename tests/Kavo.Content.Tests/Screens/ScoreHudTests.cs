@@ -266,7 +266,7 @@ public class ScoreHudTests
         (ScoreRankedEventHUDUI Ui, Action<LanguageKey?> Show, LanguageKey[] Hints)[] huds =
         [
             (freestyle.UI, freestyle.ShowHint, [new("freestyle_hint_start"), new("freestyle_hint_stuck", "Right Shift")]),
-            (mud.UI, mud.ShowHint, [new("mudbogging_off_lane")]),
+            (mud.UI, mud.ShowHint, [new("mudbogging_off_lane", "Right Shift")]),
         ];
         try
         {

@@ -254,7 +254,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
         // Off the lane the player is told so at once, and the arrow points the way back, until the truck is between the
         // fences again; left alone, the run would only wait out its clock.
         var offLane = playerReferee is { IsOnTrack: false } && !hasReachedFinishLine && !m_runOver;
-        modeHud?.ShowHint(offLane ? new LanguageKey(OffLaneHint) : (LanguageKey?)null);
+        modeHud?.ShowHint(offLane ? new LanguageKey(OffLaneHint, ControlName(table => table.RespawnBinding)) : (LanguageKey?)null);
         if (offLane != m_offLane)
         {
             m_offLane = offLane;
