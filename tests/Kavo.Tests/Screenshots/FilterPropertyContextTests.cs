@@ -30,6 +30,26 @@ public sealed class FilterPropertyContextTests
     [InlineData("darkCorners", "dark Corners")]
     public void FieldNamesAreSpacedAtTheirCapitalsAndDigits(string field, string shown) => Assert.Equal(shown, FilterPropertyContext.FixNameStyle(field));
 
+    /// <summary>The photo mode's own filters name each setting as a word starting with a capital, as the switches above them read.</summary>
+    [Fact]
+    public void EveryPhotoFilterSettingIsLabelledInWordsWithACapital()
+    {
+        using var host = new TestHost();
+        var filters = typeof(PhotoFilter).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(PhotoFilter)) && !type.IsAbstract).ToArray();
+        Assert.NotEmpty(filters);
+        foreach (var filter in filters)
+        {
+            var item = new SceneObject(filter.Name);
+            item.AddComponent(filter);
+            var context = new FilterPropertyContext(item.AddComponent<ScreenshotModeFilterItem>(), "camera_filter_name_film", new Listener());
+            foreach (var (key, property) in context.Properties.Where(pair => pair.Key != "enabled"))
+            {
+                var label = (string)property.LanguageKey.GetArgument(0)!;
+                Assert.True(char.IsUpper(label[0]) && !label.Skip(1).Any(char.IsUpper), $"{key} reads \"{label}\"");
+            }
+        }
+    }
+
     [Fact]
     public void EveryPublicNumberSwitchAndColourBecomesAPropertyAndTheRestAreLeftOut()
     {

@@ -39,10 +39,10 @@ public abstract class PhotoFilter : ScreenFilterBase
 /// <summary>Colour negative film: soft contrast, a touch of warmth, lifted blacks and grain.</summary>
 public sealed class FilmFilter : PhotoFilter
 {
-    [Range(0, 1)] public float grain = 0.35f;
-    [Range(0, 0.6f)] public float fadeAmount = 0.25f;
-    [Range(0.5f, 1.5f)] public float contrast = 0.92f;
-    public Color filmTone = new(1, 0.93f, 0.82f);
+    [Range(0, 1)][InspectorName("Grain")] public float grain = 0.35f;
+    [Range(0, 0.6f)][InspectorName("Fade")] public float fadeAmount = 0.25f;
+    [Range(0.5f, 1.5f)][InspectorName("Contrast")] public float contrast = 0.92f;
+    [InspectorName("Film tone")] public Color filmTone = new(1, 0.93f, 0.82f);
 
     protected override void Apply(Material material)
     {
@@ -58,9 +58,9 @@ public sealed class FilmFilter : PhotoFilter
 /// <summary>Black and white, with the contrast of a hard print if asked.</summary>
 public sealed class MonochromeFilter : PhotoFilter
 {
-    [Range(0.5f, 2)] public float contrast = 1.2f;
-    [Range(-0.3f, 0.3f)] public float brightness;
-    public bool darkCorners = true;
+    [Range(0.5f, 2)][InspectorName("Contrast")] public float contrast = 1.2f;
+    [Range(-0.3f, 0.3f)][InspectorName("Brightness")] public float brightness;
+    [InspectorName("Dark corners")] public bool darkCorners = true;
 
     protected override void Apply(Material material)
     {
@@ -74,8 +74,8 @@ public sealed class MonochromeFilter : PhotoFilter
 /// <summary>The brown of an old print.</summary>
 public sealed class SepiaFilter : PhotoFilter
 {
-    [Range(0, 1)] public float amount = 0.9f;
-    [Range(0, 1)] public float vignette = 0.45f;
+    [Range(0, 1)][InspectorName("Amount")] public float amount = 0.9f;
+    [Range(0, 1)][InspectorName("Vignette")] public float vignette = 0.45f;
 
     protected override void Apply(Material material)
     {
@@ -87,8 +87,8 @@ public sealed class SepiaFilter : PhotoFilter
 /// <summary>Slide film developed as a negative: yellowed highlights, cyan shadows and strong colour.</summary>
 public sealed class CrossProcessFilter : PhotoFilter
 {
-    [Range(0, 1)] public float amount = 0.85f;
-    [Range(0.5f, 2)] public float saturation = 1.3f;
+    [Range(0, 1)][InspectorName("Amount")] public float amount = 0.85f;
+    [Range(0.5f, 2)][InspectorName("Saturation")] public float saturation = 1.3f;
 
     protected override void Apply(Material material)
     {
@@ -101,10 +101,10 @@ public sealed class CrossProcessFilter : PhotoFilter
 /// <summary>A faded snapshot from a shoebox: washed colour, warm cast, soft corners.</summary>
 public sealed class VintageFilter : PhotoFilter
 {
-    [Range(0, 0.8f)] public float fadeAmount = 0.45f;
-    [Range(0, 1)] public float sepia = 0.35f;
-    [Range(0, 1)] public float vignette = 0.55f;
-    public Color cast = new(1, 0.88f, 0.7f);
+    [Range(0, 0.8f)][InspectorName("Fade")] public float fadeAmount = 0.45f;
+    [Range(0, 1)][InspectorName("Sepia")] public float sepia = 0.35f;
+    [Range(0, 1)][InspectorName("Vignette")] public float vignette = 0.55f;
+    [InspectorName("Colour cast")] public Color cast = new(1, 0.88f, 0.7f);
 
     protected override void Apply(Material material)
     {
@@ -120,8 +120,8 @@ public sealed class VintageFilter : PhotoFilter
 /// <summary>Punch: deep shadows, bright highlights and strong colour.</summary>
 public sealed class HighContrastFilter : PhotoFilter
 {
-    [Range(1, 2.5f)] public float contrast = 1.6f;
-    [Range(0.5f, 2)] public float saturation = 1.25f;
+    [Range(1, 2.5f)][InspectorName("Contrast")] public float contrast = 1.6f;
+    [Range(0.5f, 2)][InspectorName("Saturation")] public float saturation = 1.25f;
 
     protected override void Apply(Material material)
     {
@@ -133,8 +133,8 @@ public sealed class HighContrastFilter : PhotoFilter
 /// <summary>A colour laid over the whole picture: the blue of a cold morning, or the gold of late afternoon sun.</summary>
 public sealed class ColourCastFilter : PhotoFilter
 {
-    public Color tint = new(0.7f, 0.85f, 1);
-    [Range(0, 1)] public float strength = 0.6f;
+    [InspectorName("Tint")] public Color tint = new(0.7f, 0.85f, 1);
+    [Range(0, 1)][InspectorName("Strength")] public float strength = 0.6f;
 
     protected override void Apply(Material material)
     {
@@ -146,8 +146,8 @@ public sealed class ColourCastFilter : PhotoFilter
 /// <summary>Bleach bypass: silver left in the print, for a metallic, low-colour, high-contrast look.</summary>
 public sealed class BleachBypassFilter : PhotoFilter
 {
-    [Range(0, 1)] public float amount = 0.8f;
-    [Range(0.3f, 1.2f)] public float saturation = 0.6f;
+    [Range(0, 1)][InspectorName("Amount")] public float amount = 0.8f;
+    [Range(0.3f, 1.2f)][InspectorName("Saturation")] public float saturation = 0.6f;
 
     protected override void Apply(Material material)
     {
@@ -160,8 +160,8 @@ public sealed class BleachBypassFilter : PhotoFilter
 /// <summary>A poster in a few flat colours.</summary>
 public sealed class PosterizeFilter : PhotoFilter
 {
-    [Range(2, 12)] public int levels = 5;
-    [Range(0.5f, 2)] public float saturation = 1.3f;
+    [Range(2, 12)][InspectorName("Levels")] public int levels = 5;
+    [Range(0.5f, 2)][InspectorName("Saturation")] public float saturation = 1.3f;
 
     protected override void Apply(Material material)
     {
@@ -173,8 +173,8 @@ public sealed class PosterizeFilter : PhotoFilter
 /// <summary>The grain of fast film, coloured or grey.</summary>
 public sealed class GrainFilter : PhotoFilter
 {
-    [Range(0, 1)] public float amount = 0.6f;
-    public bool blackAndWhite;
+    [Range(0, 1)][InspectorName("Amount")] public float amount = 0.6f;
+    [InspectorName("Black and white")] public bool blackAndWhite;
 
     /// <summary>Moves the grain on with every photo; not a setting.</summary>
     [HideInInspector] public float seed;
@@ -192,8 +192,8 @@ public sealed class GrainFilter : PhotoFilter
 public sealed class DigitalSlrFilter : PhotoFilter
 {
     [Range(0, 1)][InspectorName("Sharpness")] public float sharpen = 0.35f;
-    [Range(0.5f, 1.6f)] public float saturation = 1.12f;
-    [Range(0, 1)] public float vignette = 0.3f;
+    [Range(0.5f, 1.6f)][InspectorName("Saturation")] public float saturation = 1.12f;
+    [Range(0, 1)][InspectorName("Vignette")] public float vignette = 0.3f;
 
     protected override void Apply(Material material)
     {
