@@ -99,8 +99,12 @@ public sealed class PadCursor : Behaviour
             InputFeed.Scroll(new Vector2(0, 1));
         if (pad.WasPressed(PadControl.DPadDown))
             InputFeed.Scroll(new Vector2(0, -1));
+        // A button alone shows the cursor where the pointer stands, and the real mouse moved from there takes it back as well.
         if (pad.AnyButtonIsPressed)
+        {
+            m_fed ??= Mouse.Position;
             Show(true);
+        }
 
         if (m_shown && m_cursor != null)
         {

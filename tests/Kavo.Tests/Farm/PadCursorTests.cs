@@ -35,14 +35,17 @@ public sealed class PadCursorTests : IDisposable
         Assert.False(PadCursor.IsDriving);
     }
 
-    [Fact]
-    public void TheRealMouseTakesThePointerBack()
+    [Theory]
+    [InlineData(PadControl.LeftStickUp)]
+    [InlineData(PadControl.Action2)]
+    public void TheRealMouseTakesThePointerBackFromTheStickOrAButtonAlone(PadControl control)
     {
         var pad = InputFeed.AttachPad();
+        InputFeed.MouseMove(new Vector2(200, 200));
         new SceneObject("Cursor").AddComponent<PadCursor>();
-        InputFeed.Pad(pad, PadControl.LeftStickUp, 1);
+        InputFeed.Pad(pad, control, 1);
         m_host.Step(5);
-        InputFeed.Pad(pad, PadControl.LeftStickUp, 0);
+        InputFeed.Pad(pad, control, 0);
         m_host.Step(2);
         Assert.True(PadCursor.IsDriving);
         InputFeed.MouseMove(new Vector2(10, 10));
