@@ -124,6 +124,64 @@ public sealed class PhotoModeTests : IDisposable
     }
 
     /// <summary>
+    /// By pad alone: Y opens the filters, the row the D-pad reaches shows its focus, A switches that filter where it took the
+    /// photo; with the window closed A takes it again, and A pressed on through the review keeps the photo once, not twice.
+    /// </summary>
+    [Fact]
+    public void ByPadAFlipsTheFocusedFilterAndPressedOnThroughTheReviewKeepsThePhotoOnce()
+    {
+        using var host = BootedGame.Start(m_folder, out _, DisplayKind.Offscreen, 640, 360);
+        var drag = BootedGame.ToTheLights(host);
+        Assert.True(host.StepUntil(() => drag.Controller!.Enabled, 10f));
+        var pad = InputFeed.AttachPad();
+        InputFeed.Pad(pad, PadControl.RightTrigger, 1);
+        host.StepSeconds(1);
+        InputFeed.Pad(pad, PadControl.RightTrigger, 0);
+        InputFeed.Tap(pad, PadControl.RightStickButton);
+        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 1f));
+        host.StepSeconds(0.5f);
+        var mode = ScreenshotMode.Regular!;
+        var film = mode.FilterItems[0].SceneObject;
+
+        InputFeed.Tap(pad, PadControl.Action4);
+        host.StepSeconds(0.5f);
+        InputFeed.Tap(pad, PadControl.DPadDown);
+        host.StepSeconds(0.5f);
+        Assert.True(mode.FilterWindowHasFocus, "the D-pad did not reach a filter row");
+        var focused = EventSystem.Current!.SelectedObject!;
+        var ring = focused.GetComponentsInChildren<Graphic>().FirstOrDefault(graphic => graphic.SceneObject.Name == "Focus");
+        Assert.True(ring != null && ring.Color.A > 0.5f, "the focused filter row shows no light");
+
+        InputFeed.Tap(pad, PadControl.Action1);
+        host.StepSeconds(0.3f);
+        Assert.False(mode.IsReviewing, "A took a photo from the filter window");
+        Assert.True(film.ActiveSelf, "A did not switch the focused filter on");
+
+        InputFeed.Tap(pad, PadControl.Action4);
+        host.StepSeconds(0.3f);
+        var photos = Context.Current.Get<IScreenshots>();
+        var kept = photos.Count;
+        Graphics.DrawMode = DrawMode.Full;
+        InputFeed.Tap(pad, PadControl.Action1);
+        Graphics.DrawMode = DrawMode.CullOnly;
+        Assert.True(host.StepUntil(() => mode.IsReviewing, 1f), "with the window closed A took no photo");
+
+        // Save, the word that it was kept, then A again: the review goes back to framing, and the album holds one copy.
+        InputFeed.Tap(pad, PadControl.Action1);
+        Assert.True(host.StepUntil(() => photos.Count == kept + 1 && EventSystem.Current!.SelectedObject?.Name == "Accept", 3f), "no word that it was kept");
+        InputFeed.Tap(pad, PadControl.Action1);
+        Assert.True(host.StepUntil(() => EventSystem.Current!.SelectedObject == mode.reviewUI.ContinueButton.SceneObject, 2f),
+            "after the word the focus is not on taking another");
+        Assert.False(mode.reviewUI.UploadButton.Interactable);
+        InputFeed.Tap(pad, PadControl.Action1);
+        Assert.True(host.StepUntil(() => !mode.IsReviewing, 1f), "pressed on, the review stayed");
+        Assert.Equal(kept + 1, photos.Count);
+        InputFeed.Tap(pad, PadControl.Action2);
+        Assert.True(host.StepUntil(() => !ScreenshotMode.IsRunning, 1f));
+        host.TakeErrors();
+    }
+
+    /// <summary>
     /// The photo mode opens where the chase camera waits at the mud lane's lights and looks down past the truck: nothing of the
     /// scenery may stand within a few metres of the lens there, as the start banner did, its squares filling the foot of the picture.
     /// </summary>

@@ -54,9 +54,12 @@ static class PropertyRows
     {
         var knob = Plate(Plates.Disc, Theme.Text).Named("Knob").Size(44).At(Alignment.Right, 8);
         var track = Plate(Plates.Pill, Theme.Accent).Named("On").Fill();
-        var box = Plate(Plates.Pill, Theme.Control).Named("Switch").Size(120, 60).Holding(track, knob).Blocking();
+        // The switch keeps its own colours; the focus is an accent ring round it, as a pad or the arrows reach the row.
+        var ring = Plate(Plates.PanelOutline, Engine.Mathematics.Color.White).Named("Focus").Fill(-8);
+        var box = Plate(Plates.Pill, Theme.Control).Named("Switch").Size(120, 60).Holding(track, knob, ring).Blocking();
         row.m_toggle = box.Ensure<Toggle>();
         (row.m_toggle.Graphic, row.m_toggle.TargetGraphic, row.m_toggle.Transition) = (track, box, SelectableTransition.None);
+        box.Ensure<StateColors>().Set(ring, ButtonStyle.Tile.Outline with { Normal = Theme.Accent.WithAlpha(0), Disabled = Theme.Accent.WithAlpha(0) });
         box.Ensure<UIButtonSound>().SoundCache = ButtonSounds.Standard;
         return Line(row, box);
     }, 120);

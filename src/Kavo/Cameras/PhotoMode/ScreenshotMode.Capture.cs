@@ -75,6 +75,7 @@ public sealed partial class ScreenshotMode
     void SetReviewUIPhoto(Texture2D photo)
     {
         capturedTexture = photo;
+        reviewUI.UploadButton.Interactable = true;
         var preview = reviewUI.PhotoPreview;
         preview.SceneObject.SetActive(false);
         var rect = (RectTransform)preview.Transform;
@@ -128,10 +129,16 @@ public sealed partial class ScreenshotMode
         }
     }
 
+    /// <summary>
+    /// Keeps the photo under review in the album once: its Save locks as it is pressed, and opens again only if the photo could
+    /// not be kept, so that Enter pressed on through the word that it was kept can't keep a second copy.
+    /// </summary>
     public void SaveToAlbum()
     {
-        if (capturedTexture != null)
-            SaveScreenshot(capturedTexture).WrapErrors();
+        if (capturedTexture == null || !reviewUI.UploadButton.Interactable)
+            return;
+        reviewUI.UploadButton.Interactable = false;
+        SaveScreenshot(capturedTexture).WrapErrors();
     }
 
     /// <summary>Keeps the photo in the album, with a copy among the player's own pictures, and says how it went.</summary>
@@ -142,7 +149,17 @@ public sealed partial class ScreenshotMode
         var copy = stored != null ? await PicturesFolder.SaveCopyAsync(photo, DateTime.Now) : null;
         var message = stored == null ? new LanguageKey("remote_save_error_internal")
             : copy != null ? new LanguageKey("photos_added_in_album_and_pictures", ReadablePath.Of(copy)) : new LanguageKey("photos_added_in_album");
-        await InfoDialogBuilder.Create(message).WithDismissKey("menu_continue").BuildAsync(DestroyToken);
+        if (stored == null && capturedTexture == photo)
+            reviewUI.UploadButton.Interactable = true;
+        // Once it is kept, the review waits on taking another.
+        await InfoDialogBuilder.Create(message).WithDismissKey("menu_continue")
+            .WithDismissCallback(() => FocusAfterSaving(photo)).BuildAsync(DestroyToken);
+    }
+
+    void FocusAfterSaving(Texture2D photo)
+    {
+        if (this != null && IsReviewing && capturedTexture == photo && !reviewUI.UploadButton.Interactable && EventSystem.Current is { } events)
+            events.SetSelected(reviewUI.ContinueButton.SceneObject);
     }
 
     public void ShareScreenshot()

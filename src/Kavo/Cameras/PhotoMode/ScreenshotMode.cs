@@ -255,6 +255,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
 
         if (IsReviewing)
             return;
+        HandShutterToFilterRows();
         var stick = InputDevices.Pad is { } pad ? pad.LeftStick : Vector2.Zero;
         // The stick that was steering as the photo mode opened turns nothing until it has come back to the middle.
         if (m_stickHeldSinceOpened)
@@ -429,6 +430,20 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
                 token.Dispose();
             m_engineAudioPauseTokens = null;
         }
+    }
+
+    /// <summary>Whether the focus is on the filter window while it shows, where A and Enter switch the row they are on.</summary>
+    public bool FilterWindowHasFocus => filterUI.canvas.Enabled && EventSystem.Current?.SelectedObject is { } focused
+        && focused.ActiveInHierarchy && focused.Transform.IsChildOf(filterUI.Transform);
+
+    // While a filter row has the focus, A and Enter are the row's and the shutter's cap goes; closing the window gives them back.
+    void HandShutterToFilterRows()
+    {
+        var rows = FilterWindowHasFocus;
+        if (captureButton.TryGetComponent<ZarvoFramework.Menus.Prompts.Actionable>(out var shutter) && shutter.Enabled == rows)
+            shutter.Enabled = !rows;
+        if (captureButton.GetComponentInChildren<ControlPrompt>(includeInactive: true) is { } cap && cap.SceneObject.ActiveSelf == rows)
+            cap.SceneObject.SetActive(!rows);
     }
 
     static float Axis(Engine.Input.Key positive, Engine.Input.Key negative) => (Keyboard.IsHeld(positive) ? 1 : 0) - (Keyboard.IsHeld(negative) ? 1 : 0);
