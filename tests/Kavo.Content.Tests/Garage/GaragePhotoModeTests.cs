@@ -150,16 +150,16 @@ public sealed class GaragePhotoModeTests : IDisposable
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.German);
         var mode = OpenFromTheCard(host);
-        string DroneKeys() => mode.dronecontrolUI.GetComponentsInChildren<TextLabel>().Single(label => label.Text.Contains("Stick")).Text;
+        string DroneKeys() => mode.dronecontrolUI.GetComponentsInChildren<TextLabel>().Single(label => label.Text.Contains("Fliegen")).Text;
         Assert.Equal(["Enter", "Esc", "X", "Y"], KeyCaps(mode));
-        Assert.StartsWith("W A S D oder der linke Stick zum Fliegen, Q und Z oder", DroneKeys());
+        Assert.StartsWith("W A S D zum Fliegen, Q und Z zum Steigen", DroneKeys());
 
         // The system names the layout before any key is pressed, and names it again when the player switches it.
         foreach (var (key, typed) in new[] { (Key.Y, 'z'), (Key.Z, 'y') })
             InputFeed.Layout(key, typed);
         host.StepSeconds(0.1f);
         Assert.Equal(["Enter", "Esc", "X", "Z"], KeyCaps(mode));
-        Assert.StartsWith("W A S D oder der linke Stick zum Fliegen, Q und Y oder", DroneKeys());
+        Assert.StartsWith("W A S D zum Fliegen, Q und Y zum Steigen", DroneKeys());
 
         InputFeed.Tap(Key.Y);
         Assert.True(host.StepUntil(() => mode.filterUI.canvas.Enabled, 1f), "the key that shows Z opened no filters");

@@ -187,8 +187,10 @@ static class PhotoModeScreen
     static Component DroneKeys() => Layer(
         Panel(
             Tag("photomode_drone_controls").Says("Drone").Colored(Theme.Accent),
-            Caption("photomode_drone_keys").Says("W A S D or the left stick to fly, Q and Z or the bumpers to rise and sink; drag, the arrows or the right stick to look.").Width(DroneKeysWidth)
-                .NamingKeys(Key.W, Key.A, Key.S, Key.D, Key.Q, Key.Z))
+            // Written for the keys, or for the pad while one is in use, as the camera's hint is.
+            Caption("photomode_drone_keys").Says("W A S D to fly, Q and Z to rise and sink; drag or the arrows to look.").Width(DroneKeysWidth)
+                .NamingKeys(Key.W, Key.A, Key.S, Key.D, Key.Q, Key.Z)
+                .Set(label => label.SceneObject.GetComponent<PadHint>()!.Say("photomode_drone_keys", "photomode_drone_pad", PadControl.RightBumper, PadControl.LeftBumper)))
             .Named("DroneHelp").At(Alignment.TopRight, Theme.Edge, Theme.Edge).ShrinksOnNarrowScreens(DroneKeysNarrowScale));
 
     const float DroneKeysWidth = 500, DroneKeysNarrowScale = 0.85f, HintPadding = 28;
