@@ -176,6 +176,35 @@ public sealed class OptionsScreenTests : Saves.SaveFolder
         Assert.Equal(1, truck.Throttle);
     }
 
+    /// <summary>Escape on the key page leaves it as Done does, the keys just bound kept, where it lit the first slot instead.</summary>
+    [Fact]
+    public void EscapeLeavesTheKeyPageAsDoneDoesKeepingTheKeysBound()
+    {
+        new SceneObject("Events").AddComponent<GameInputModule>();
+        var database = Open();
+        var options = Screen(database);
+        options.Show(Kavo.Options.MenuType.Controls);
+        options.OpenRemappingScreen(keyboard: true);
+        var remapping = options.RemappingMenu!;
+        m_host.Step(2);
+        remapping.ProcessMapping(remapping.CurrentData.KeyboardBindings.ThrottleBinding, primary: true);
+        m_host.Step();
+        InputFeed.Tap(Key.T);
+        m_host.Step(3);
+        Assert.False(remapping.IsListening);
+
+        // The question about the key fades before the page answers again.
+        m_host.StepSeconds(0.5f);
+        InputFeed.Tap(Key.Escape);
+        m_host.Step(3);
+        Assert.Null(options.RemappingMenu);
+        Assert.Equal((0, 0), (m_owner.Done, m_owner.Backs));
+        options.TabBar.OnDone();
+        m_host.Step(2);
+        database.Close();
+        Assert.Equal(Key.T, Reopen().ControlsSettings.KeyboardBindings.ThrottleBinding.PrimaryKeyBinding);
+    }
+
     [Fact]
     public void WaitingForAPadCanBeCancelledAndGivesUpByItself()
     {

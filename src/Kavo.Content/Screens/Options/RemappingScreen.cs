@@ -35,7 +35,7 @@ static class RemappingScreen
         return Page(
             Header(ui.title, Tag("options_remap_hint")),
             ui.revertButton = Button("menu_revert", Icons.Undo),
-            Row(ui.defaultButton = Button("menu_default", Icons.Retry), ui.doneButton = MainButton("menu_done", Icons.Check)),
+            Row(ui.defaultButton = Button("menu_default", Icons.Retry), ui.doneButton = MainButton("menu_done", Icons.Check).GoesBack()),
             Panel(Scroll(rows).Tall()).Dock(Alignment.Left, 1480, new Padding(Theme.Edge, 0, 240, 208)).Blocking().SlidesIn(-48, 0));
     }, SortOrder.Menu + 20);
 
