@@ -103,6 +103,13 @@ public static partial class Graphics
     /// </summary>
     public static bool SendsPartTablesTogether { get; set; } = true;
 
+    /// <summary>
+    /// Whether the opaque draws of a shader that asks for it go in order of their look before their distance, so that the
+    /// linked variant changes once a look. Off, they go near to far in bands like all others, so that a benchmark can weigh
+    /// the one way against the other.
+    /// </summary>
+    public static bool KeepsLooksTogether { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 
@@ -219,7 +226,7 @@ public static partial class Graphics
     {
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
         (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate, FoldsImageEffects) = (true, true, true, true);
-        (SendsPartTablesTogether, HoldsStillBackdrop) = (true, true);
+        (SendsPartTablesTogether, HoldsStillBackdrop, KeepsLooksTogether) = (true, true, true);
         (KeepsSoftwareWindowSceneOnInput, SoftwareBatchTriangles, s_unflushedTriangles) = (true, DefaultSoftwareBatchTriangles, 0);
         s_blitBlock.Clear();
     }

@@ -36,6 +36,62 @@ public sealed class ShaderTests : IDisposable
             Assert.False(shader.RenderQueue >= ground && shader.RenderQueue <= RenderQueue.LastOpaque, shader.Name);
     }
 
+    /// <summary>
+    /// The ground's pieces, near and far and of two looks by turns, are drawn look by look, so that the linked variant changes
+    /// once between them, where near to far in bands it changed at every band; and the picture is the same either way.
+    /// </summary>
+    [Fact]
+    public void TheGroundsPiecesAreDrawnLookByLookForTheSamePicture()
+    {
+        LightingPresets.Create(LightingPresets.LateAfternoon());
+        var plain = Terrain.Ground(Color.Hex(0x6A8A3A), Color.Hex(0x8A6A48), Color.Hex(0x4A3A2C), 0.5f);
+        var dry = new Material(plain) { Name = "Dry Ground" };
+        dry.EnableKeyword("DRY");
+        // Over a plain colour, since the sky drifts from one frame to the next.
+        var camera = new SceneObject().AddComponent<Camera>();
+        (camera.Clear, camera.BackgroundColor) = (CameraClear.SolidColor, Color.Black);
+        camera.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(new Vector3(0f, -0.15f, 1f)));
+        float[] distances = [6f, 12f, 24f, 48f, 96f, 192f];
+        foreach (var (at, distance) in distances.Index())
+        {
+            var piece = Primitives.Create($"Piece {at}", Primitives.Cube.Clone(), at % 2 == 0 ? plain : dry).Transform;
+            (piece.Position, piece.LocalScale) = (new Vector3(0f, -distance * 0.15f, distance), new Vector3(distance * 0.3f, 0.1f, distance * 0.3f));
+        }
+
+        var byLook = GroundPrograms(out var together);
+        Graphics.KeepsLooksTogether = false;
+        try
+        {
+            var byDistance = GroundPrograms(out var apart);
+            Assert.Equal(distances.Length, byLook.Length);
+            Assert.Equal(1, Changes(byLook));
+            Assert.True(Changes(byDistance) > 1, $"near to far the variant changed {Changes(byDistance)} times");
+            Assert.Equal(apart, together);
+        }
+        finally
+        {
+            Graphics.KeepsLooksTogether = true;
+        }
+
+        static int Changes(int[] programs) => programs.Zip(programs.Skip(1)).Count(pair => pair.First != pair.Second);
+    }
+
+    int[] GroundPrograms(out Color32[] picture)
+    {
+        m_host.Step();
+        var recording = RenderStats.Recording = [];
+        try
+        {
+            picture = Picture();
+        }
+        finally
+        {
+            RenderStats.Recording = null;
+        }
+
+        return [.. recording.Where(draw => draw.Shader == "Kavo/Ground").Select(draw => draw.ProgramId)];
+    }
+
     [Theory]
     [InlineData(RenderQuality.LowShaderLevel)]
     [InlineData(RenderQuality.HighShaderLevel)]

@@ -5,7 +5,8 @@ namespace Workbench.Benchmarks;
 /// <summary>
 /// Ways of drawing an event held still that the game no longer takes, each switched on alone in a take of its own, so that a
 /// change is weighed against its old way in one process: <c>same</c>, a take that changes nothing, for the scatter;
-/// <c>ground-first</c>, the ground drawn among the other opaque draws rather than after them; <c>split-by-mud</c>, a truck's
+/// <c>ground-first</c>, the ground drawn among the other opaque draws rather than after them; <c>looks-by-distance</c>, the
+/// draws of a shader that asks to go look by look, such as the ground's, near to far in bands like all others; <c>split-by-mud</c>, a truck's
 /// parts that differ in how muddy or wet they are kept apart in draws of their own, as before their mud rode in their part
 /// vectors; <c>upscale-written-whole</c>, a software driver's scene scaled up on the workers written into the screen whole
 /// once every band is done, as before each band was written as soon as it was; <c>show-at-once</c>, a software driver's
@@ -36,6 +37,7 @@ static class HeldSwitches
         "show-at-once" => static on => Graphics.ShowsSoftwareFrameLate = !on,
         "effects-apart" => static on => Graphics.FoldsImageEffects = !on,
         "tables-apart" => static on => Graphics.SendsPartTablesTogether = !on,
+        "looks-by-distance" => static on => Graphics.KeepsLooksTogether = !on,
         "same" => Unchanged,
         "upscale-written-whole" => static on => Graphics.WritesSoftwareUpscaleInTurn = !on,
         _ when name.StartsWith(HideUnderPrefix, StringComparison.Ordinal) => HideUnder(name[HideUnderPrefix.Length..].Replace('_', ' ').Split('+')),
@@ -48,7 +50,7 @@ static class HeldSwitches
         _ when name.StartsWith(HandOverPrefix, StringComparison.Ordinal) && int.TryParse(name[HandOverPrefix.Length..], out var triangles) && triangles >= 0
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, split-by-mud, upscale-written-whole, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side> and hand-over-<triangles>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side> and hand-over-<triangles>."),
     };
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>

@@ -78,6 +78,15 @@ public sealed class Shader : EngineObject
 
     public string? GetTag(string tag) => Source.Tags.GetValueOrDefault(tag);
 
+    /// <summary>
+    /// Whether the shader's opaque draws go in order of their look (its keywords) before their distance, as its
+    /// <c>DrawOrder</c> tag <c>Look</c> asks: draws that hide little of one another, such as the ground's pieces drawn after
+    /// all that stands on them, spare the driver more by changing the linked variant less often than by coming near to far.
+    /// </summary>
+    internal bool DrawsByLook => m_drawsByLook ??= Source.Tags.GetValueOrDefault("DrawOrder") == "Look";
+
+    bool? m_drawsByLook;
+
     public int FindPass(string name)
     {
         for (var pass = 0; pass < PassCount; pass++)

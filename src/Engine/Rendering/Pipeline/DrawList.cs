@@ -500,8 +500,16 @@ internal sealed class DrawList
     static ulong NearFirstKey(in DrawItem item, in RenderView view)
     {
         var reach = Vector3.Distance(item.Bounds.Center, view.Position) + item.Bounds.Extents.Length();
-        return (ulong)BitOperations.Log2((uint)Math.Min(reach / 8, 1e6f)) << 45 | BatchKey(item);
+        var band = (ulong)BitOperations.Log2((uint)Math.Min(reach / 8, 1e6f));
+        var batch = BatchKey(item);
+        if (!Graphics.KeepsLooksTogether || !item.Material.Shader.DrawsByLook)
+            return band << 45 | batch;
+        // The look's eight bits above the band's five, both below the queue's.
+        return (batch >> LookShift & 0xFF) << 42 | band << LookShift | (batch & (1ul << LookShift) - 1);
     }
+
+    /// <summary>Where a material's shader and keywords lie in <see cref="Material.LookKey"/>, eight bits of them.</summary>
+    const int LookShift = 37;
 
     static ulong FarFirstKey(in DrawItem item, in RenderView view, int index)
     {

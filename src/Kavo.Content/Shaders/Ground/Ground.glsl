@@ -6,6 +6,9 @@
 // After everything else opaque, which mostly stands on the ground or beyond it: the ground's pixels that a prop, a truck or a
 // fence hides then fail the depth test before they are shaded, where drawn first they were shaded and then drawn over.
 #queue Geometry+1
+// Its pieces lie side by side and hide little of one another, so they go look by look, each change of variant the driver's
+// dearest step between two draws, rather than near to far.
+#tag DrawOrder Look
 #property color _GrassColor 0.33 0.42 0.16 1
 #property color _DirtColor 0.47 0.36 0.24 1
 #property color _MudColor 0.24 0.16 0.10 1
