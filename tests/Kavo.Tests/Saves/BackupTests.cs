@@ -88,6 +88,9 @@ public sealed class BackupTests : SaveFolder
         database.Profile.Cash = 5;
         AddStarter(database);
         database.SaveProfile();
+        database.GeneralSettings.CurrentLanguage = SystemLanguage.German;
+        database.GeneralSettings.SettingsState = UnitSettingsState.Imperial;
+        database.SaveGeneralSettings();
         var replaced = (database.Profile.Cash, Trucks(database));
 
         m_agreed.Add("popup_create_new_save");
@@ -102,6 +105,9 @@ public sealed class BackupTests : SaveFolder
         m_host.Run(restore);
         Assert.Equal(1, reloaded);
         Assert.Equal(choice == "backup" ? 2 : 0, database.Profile.Trucks.Count);
+        // A new garage keeps the language and the units: it must not ask for the language again.
+        if (choice == "new garage")
+            Assert.Equal((SystemLanguage.German, DistanceUnitSystem.Imperial), (database.GeneralSettings.CurrentLanguage, database.GeneralSettings.Distance));
 
         // What was loaded is left in the cache folder under the backup's name and time.
         var cached = Directory.GetFiles(Application.TemporaryCachePath, "save_*.zip")

@@ -45,7 +45,9 @@ public sealed partial class RemoteStorage
                     break;
                 }
 
-                if (!await ReplaceLiveSave(database, storage => storage.DeleteAll(), OnLoadBackup))
+                // A new garage starts over with the trucks, parts and money, not with the player's language and units.
+                var kept = database.GeneralSettings.Clone();
+                if (!await ReplaceLiveSave(database, storage => storage.DeleteAll(), () => { CarryOver(kept, database); OnLoadBackup(); }))
                 {
                     await BackupDialogs.Inform(NewGarageNotStarted, CancellationToken.None);
                     OnLoadBackup();
@@ -56,6 +58,14 @@ public sealed partial class RemoteStorage
                 OnCancel?.Invoke();
                 break;
         }
+    }
+
+    static void CarryOver(GeneralSettings kept, IDatabase database)
+    {
+        var live = database.GeneralSettings;
+        live.CurrentLanguage = kept.CurrentLanguage;
+        (live.Distance, live.Power, live.Pressure, live.SettingsState) = (kept.Distance, kept.Power, kept.Pressure, kept.SettingsState);
+        database.SaveGeneralSettings();
     }
 
     public void ShowRestoreConfirmDialog(IDatabase database, Action OnLoadBackup)
