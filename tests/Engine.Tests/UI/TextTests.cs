@@ -30,6 +30,17 @@ public class TextTests
     }
 
     [Fact]
+    public void CapitalsWriteASharpSAsTwoAndLowerCaseKeepsIt()
+    {
+        using var host = new TestHost();
+        var layout = new TextLayout();
+        layout.Shape("Groß", new Font("Heading") { Capitals = true }, richText: false, rightToLeft: false);
+        layout.Arrange(Rect.Zero, 100, default);
+        Assert.Equal("GROSS", LeftToRight(layout));
+        Assert.Equal("Groß", LeftToRight(Arranged("Groß")));
+    }
+
+    [Fact]
     public void TagsStyleOnlyTheirOwnStretchEvenWhenTheyOverlap()
     {
         using var host = new TestHost();

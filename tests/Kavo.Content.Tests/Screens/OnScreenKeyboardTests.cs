@@ -29,6 +29,17 @@ public sealed class OnScreenKeyboardTests : IDisposable
         Assert.False(OnScreenVirtualKeyboard.VirtualKeyboardRef!.IsActiveAndEnabled);
     }
 
+    [Fact]
+    public void TheGermanLettersHaveKeysOfTheirOwn()
+    {
+        var entered = OnScreenVirtualKeyboard.Open("", "", characterLimit: 20);
+        m_host.StepSeconds(0.3f);
+        Press("Shift", "ä", "ö", "ü", "ß");
+        Assert.Equal("Äöüß", Field.Text);
+        Press("Accept");
+        Assert.Equal("Äöüß", Answer(entered));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("My Truck")]
@@ -124,12 +135,12 @@ public sealed class OnScreenKeyboardTests : IDisposable
     [InlineData("Backspace", "DPadDown", "-")]
     [InlineData("p", "DPadDown", "l")]
     [InlineData("-", "DPadDown", "Enter")]
-    [InlineData("Enter", "DPadDown", "'")]
+    [InlineData("Enter", "DPadDown", "ä")]
     [InlineData("'", "DPadDown", "Accept")]
     [InlineData("v", "DPadDown", "Space")]
     [InlineData("Accept", "DPadUp", ".")]
     [InlineData("Caps", "DPadUp", "q")]
-    [InlineData("Space", "DPadUp", "v")]
+    [InlineData("Space", "DPadUp", "b")]
     [InlineData("Left", "DPadRight", "Space")]
     [InlineData("'", "DPadLeft", ".")]
     [InlineData("Shift", "DPadRight", "z")]

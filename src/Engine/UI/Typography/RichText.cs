@@ -28,6 +28,12 @@ internal sealed class RichText
         {
             if (readTags && text[i] == '<' && text[i..].IndexOf('>') is > 1 and var end && TryApply(text.Slice(i + 1, end - 1), i))
                 i += end;
+            else if (font.Capitals && text[i] == 'ß')
+            {
+                // German writes a sharp s in capitals as two: "Groß" reads "GROSS".
+                Add('S', i);
+                Add('S', i);
+            }
             else if (text[i] != '\r')
                 Add(text[i] == '\t' ? ' ' : font.Capitals ? char.ToUpperInvariant(text[i]) : text[i], i);
         }

@@ -8,13 +8,14 @@ static class OnScreenKeys
 {
     const float KeySize = 104, Spacing = 12;
 
-    // One line a row; a key's name is what it types, unless it is one of the keys that do something.
+    // One line a row; a key's name is what it types, unless it is one of the keys that do something. The German letters sit
+    // where a German keyboard has them, near enough, so that a German name can be typed as it is written.
     static readonly string[][] s_rows =
     [
-        ["1", "2", "3", "4", "5", "6", "7", "8", "9", "0", "Backspace"],
-        ["q", "w", "e", "r", "t", "y", "u", "i", "o", "p", "-"],
-        ["Caps", "a", "s", "d", "f", "g", "h", "j", "k", "l", "Enter"],
-        ["Shift", "z", "x", "c", "v", "b", "n", "m", ",", ".", "'"],
+        ["1", "2", "3", "4", "5", "6", "7", "8", "9", "0", "ß", "Backspace"],
+        ["q", "w", "e", "r", "t", "y", "u", "i", "o", "p", "ü", "-"],
+        ["Caps", "a", "s", "d", "f", "g", "h", "j", "k", "l", "ö", "Enter"],
+        ["Shift", "z", "x", "c", "v", "b", "n", "m", ",", ".", "'", "ä"],
         ["Clear", "Left", "Space", "Right", "NewLine", "Accept"],
     ];
 
