@@ -278,7 +278,19 @@ public sealed class BackupTests : SaveFolder
         Played(1);
         var (_, backups) = Open();
         Context.Current.Bind<ILocalizer>(() => new Localizer());
+        // The garage in green behind the options in red: the upload's picture is of the garage.
+        new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>(camera =>
+            (camera.Clear, camera.BackgroundColor) = (CameraClear.SolidColor, new Color(0f, 1f, 0f, 1f)));
+        var options = new SceneObject("Options");
+        options.AddComponent<Canvas>();
+        var page = new SceneObject("Page", options.Transform).AddComponent<Image>(image => image.Color = new Color(1f, 0f, 0f, 1f));
+        var rect = (RectTransform)page.Transform;
+        (rect.AnchorMin, rect.AnchorMax, rect.SizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         Assert.True(m_host.Run(backups.Upload()));
+        var picture = m_host.Run(Assert.Single(m_host.Run(backups.LocalStorageTarget.GetSaveFilesAsync(repoll: true)).files).LoadScreenshotAsync())!;
+        var middle = picture.GetPixel(picture.Width / 2, picture.Height / 2);
+        Assert.True(middle.G > 0.9f && middle.R < 0.1f, $"the upload's picture is {middle} in the middle");
+        EngineObject.Destroy(options);
         m_host.Run(Wait.Frames(2));
         Assert.Equal("Your garage is backed up.", UI.Get<ZarvoFramework.Menus.Notifications.NotificationDropdownUI>()?.MessageText.Text);
         Assert.True(m_host.StepUntil(() => UI.Get<ZarvoFramework.Menus.Notifications.NotificationDropdownUI>() == null, 10f));

@@ -57,7 +57,8 @@ public sealed partial class RemoteStorage
         await m_resetEvent.WaitAsync();
         try
         {
-            result = await SaveInternal(filename, description, target);
+            // The upload is made from the options: its picture is of the garage behind them, as the list of backups shows it.
+            result = await SaveInternal(filename, description, target, viewOnly: description == UploadDescription);
         }
         catch (Exception e)
         {
