@@ -208,11 +208,16 @@ sealed class FarmEditorScreen : IContentPack
         ui.m_exitButton = MainButton("farm_done", Icons.Check, focusedFirst: false).Named("Done").Unfocusable();
         ui.m_status = Strong().Says("").Named("Status");
 
-        // Packed close, so that the row ends short of the save and done buttons, which are wider in German.
+        // Packed close, so that the row ends short of the save and done buttons, which are wider in German; where the screen is
+        // too narrow for that, the turning tools on go to a second row.
         var tools = Row(6,
             ui.m_undoButton, ui.m_redoButton, Gap(8), ui.m_deleteButton, ui.m_restoreButton, ui.m_duplicateButton, Gap(8),
-            ui.m_groupButton, ui.m_newGroupButton, Gap(8), ui.m_turnLeftButton, ui.m_turnRightButton, ui.m_scaleButton, ui.m_mirrorButton,
-            ui.m_resetButton, Gap(8), ui.m_cameraButton).Named("Toolbar");
+            ui.m_groupButton, ui.m_newGroupButton, Gap(8)).Named("Toolbar");
+        var moreTools = Row(6, ui.m_turnLeftButton, ui.m_turnRightButton, ui.m_scaleButton, ui.m_mirrorButton, ui.m_resetButton, Gap(8), ui.m_cameraButton)
+            .Named("More Tools");
+        const int Tools = 13, Gaps = 4;
+        const float OneRowWidth = Tools * 110 + Gaps * 8 + (Tools + Gaps - 1) * 6 + 2 * ToolbarInset;
+        var saveAndDone = Row(16, ui.m_saveButton, ui.m_exitButton).Named("Save And Done");
         var toggles = Row(32, ui.m_snapToggle, ui.m_gridToggle, ui.m_stepToggle, ui.m_centreToggle, ui.m_worldToggle).Named("Toggles");
 
         var cataloguePanel = Catalogue(ui);
@@ -236,7 +241,9 @@ sealed class FarmEditorScreen : IContentPack
         ui.m_inspectorHeight = YardHeight - TreeBesideInspector - Theme.Gap;
         // The keys on a plate of their own, so that they read over grass and sky alike, with what just happened above them.
         // Its words name the pad's sticks and buttons while a pad is in use.
-        var hintText = Caption("farm_hint").Colored(Theme.Text).Width(2300).Centered();
+        // As wide as 2300 at 16:9, and on a narrower screen as wide as its edges leave it, over more lines.
+        var hintText = Caption("farm_hint").Colored(Theme.Text).Centered()
+            .Set(label => label.SceneObject.AddComponent<ClearOfTheCorners>(clear => (clear.m_reach, clear.m_padding) = (102, 28)));
         var hint = Row(hintText).Named("Hint").Pad(28, 10).On(Plates.Panel, Theme.Panel).Fitted();
         hint.SceneObject.AddComponent<PadHint>(words => (words.label, words.keysKey, words.keys, words.padKey, words.buttons) =
             (hintText, "farm_hint", [Key.W, Key.A, Key.S, Key.D, Key.C, Key.R], "farm_hint_pad",
@@ -249,13 +256,17 @@ sealed class FarmEditorScreen : IContentPack
             openView,
             FarmEditorToolKit.Ring(ui, openView),
             // On a plate of their own, so that the tools and switches, the greyed ones too, read over trees and sky.
-            Column(4, tools, toggles).Pad(ToolbarInset, ToolbarInset).On(Plates.Panel, Theme.Panel)
-                .At(Alignment.TopLeft, Theme.Edge - ToolbarInset, Theme.Edge - ToolbarInset),
-            Row(16, ui.m_saveButton, ui.m_exitButton).At(Alignment.TopRight, Theme.Edge, Theme.Edge),
+            Column(4, tools, moreTools, toggles).Pad(ToolbarInset, ToolbarInset).On(Plates.Panel, Theme.Panel)
+                .At(Alignment.TopLeft, Theme.Edge - ToolbarInset, Theme.Edge - ToolbarInset)
+                .Set(bar => bar.SceneObject.AddComponent<ToolbarRows>(rows => (rows.m_first, rows.m_second, rows.m_beside, rows.m_moved, rows.m_oneRowWidth) =
+                    (tools.Rect, moreTools.Rect, saveAndDone.Rect, 7, OneRowWidth))
+                    .Set(rows => (rows.m_below, rows.m_rowHeight) = (cataloguePanel.Rect, 104 + 4))),
+            saveAndDone.At(Alignment.TopRight, Theme.Edge, Theme.Edge),
             cataloguePanel.At(Alignment.TopLeft, Theme.Edge, SideTop).Set(panel => panel.Height(SideHeight - 24)),
             tree.At(Alignment.TopRight, Theme.Edge, YardTop).Set(panel => panel.Height(YardHeight)),
             inspector.At(Alignment.BottomRight, Theme.Edge, 1440 - SideTop - SideHeight).Set(panel => panel.Height(ui.m_inspectorHeight)),
-            Column(12, ui.m_status, hint).Centered().At(Alignment.Bottom, 0, Theme.Edge),
+            // On a narrower screen the hint's type shrinks, so that it keeps to two lines clear of the panels at its sides.
+            Column(12, ui.m_status, hint).Centered().At(Alignment.Bottom, 0, Theme.Edge).ShrinksOnNarrowScreens(0.72f),
             popup);
     }
 

@@ -57,6 +57,45 @@ public sealed class FarmEditorListTests : IDisposable
             string.Join(", ", labels.Select(label => $"\"{label.Text}\" at {label.ShownFontSize:0.0} of {label.FontSize}")));
     }
 
+    /// <summary>
+    /// On a 4:3 screen the turning tools on go to a second row, so that every tool stands short of the save button, the
+    /// switches under them clear of the props' panel, and the hint within the screen; at 16:9 they keep to one row.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, 1024, 768, 2)]
+    [InlineData(SystemLanguage.German, 1024, 768, 2)]
+    [InlineData(SystemLanguage.German, 1280, 720, 1)]
+    public void EveryToolStandsShortOfTheSaveButtonOnEveryScreenShape(SystemLanguage language, int width, int height, int rows)
+    {
+        using var host = new TestHost(new EngineOptions { Width = width, Height = height });
+        Language.SetLanguage(language);
+        try
+        {
+            AssetsAPI.Instantiate(RuntimeSceneEditor.TemplateKey).SetActive(true);
+            host.StepSeconds(0.5f);
+            Check();
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+
+        void Check()
+        {
+            RectTransform Named(string name) => EngineObject.FindAll<RectTransform>().Single(piece => piece.SceneObject.Name == name && piece.SceneObject.ActiveInHierarchy);
+            var save = Named("Save").WorldRect;
+            var tools = EngineObject.FindAll<RectTransform>().Where(piece => piece.SceneObject.Name is "Toolbar" or "More Tools" && piece.SceneObject.ActiveInHierarchy)
+                .SelectMany(row => row.GetComponentsInChildren<Selectable>()).Select(tool => ((RectTransform)tool.Transform).WorldRect).ToArray();
+            Assert.Equal(13, tools.Length);
+            Assert.All(tools, tool => Assert.True(tool.XMin >= 0 && tool.XMax < save.XMin, $"a tool at {tool} runs under the save button at {save}"));
+            Assert.True(rows == tools.Select(tool => MathF.Round(tool.Y)).Distinct().Count(), $"the tools stand at {string.Join(", ", tools.Select(tool => $"{tool.X:0},{tool.Y:0}"))}");
+            var props = Named("Catalogue").WorldRect;
+            Assert.True(Named("Snap").WorldRect.YMin > props.YMax, $"the switches at {Named("Snap").WorldRect} lie under the props' panel at {props}");
+            var hint = Named("Hint").WorldRect;
+            Assert.True(hint.XMin >= 0 && hint.XMax <= width, $"the hint at {hint} runs off the {width}-wide screen");
+        }
+    }
+
     /// <summary>The hint names the mouse and keys to a player on them and the pad's sticks and buttons to one on a pad, where it named the mouse and keys to both.</summary>
     [Fact]
     public void TheHintNamesThePadToAPlayerOnAPad()
