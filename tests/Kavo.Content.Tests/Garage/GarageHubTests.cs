@@ -62,6 +62,29 @@ public sealed class GarageHubTests : IDisposable
         Assert.False(view.Tile(PlayMenu.CommunityLevels).SceneObject.ActiveSelf, "the community's levels lead nowhere yet");
     }
 
+    /// <summary>The hub's card writes its power again in the units just chosen, where it kept the old ones until a restart.</summary>
+    [Fact]
+    public void TheCardsPowerFollowsTheUnitsAsSoonAsTheyAreChosen()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        Active<GarageEntry>(host);
+        host.Step(2);
+        var power = UI.Get<TruckStatsPopupUI>()!.Power.Text;
+        var settings = Context.Current.Get<IDatabase>().GeneralSettings;
+        var before = settings.Clone();
+        settings.SettingsState = UnitSettingsState.Metric;
+        garage.OnGeneralOptionsChanged(before, settings);
+        host.Step(2);
+        Assert.Contains("kW", power.Text);
+
+        before = settings.Clone();
+        settings.SettingsState = UnitSettingsState.Imperial;
+        garage.OnGeneralOptionsChanged(before, settings);
+        host.Step(2);
+        Assert.Contains("hp", power.Text);
+    }
+
     [Fact]
     public void WithoutALanguageTheGarageAsksForOneAndSavesItBeforeTheHub()
     {

@@ -9,7 +9,7 @@ public abstract partial class GameModeGarageBase : IOptionsListener, OptionsScre
     }
 
     /// <summary>After the units changed, for the figures on screen.</summary>
-    protected virtual void OnGeneralSettingsChanged(GeneralSettings oldOptions, GeneralSettings newOptions) { }
+    protected virtual void OnGeneralSettingsChanged(GeneralSettings oldOptions, GeneralSettings newOptions) => RewriteTruckStatsUnits();
 
     public void OnDisplayOptionsChanged(DisplaySettings oldOptions, DisplaySettings newOptions)
     {

@@ -4,6 +4,16 @@ public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
 {
     protected WalletUI? wallet;
     protected TruckStatsPopup? truckStats;
+
+    /// <summary>The truck whose figures the card shows, written again in the player's units when they change.</summary>
+    Truck? m_statsTruck;
+
+    /// <summary>The card's power in the units just chosen, without waiting for the next truck to be shown.</summary>
+    protected void RewriteTruckStatsUnits()
+    {
+        if (truckStats != null && !truckStats.IsDestroyed && m_statsTruck != null)
+            truckStats.SetPower(m_statsTruck.GetTotalMaxPower(useWear: true), ItemStats.maxPower);
+    }
     protected TruckInventoryMenu? truckInventory;
     protected LevelSelectMenu? allLevelsSelectMenu;
     protected UpgradeCategoryMenu? allUpgradeCategoriesMenu;
@@ -74,6 +84,7 @@ public abstract partial class GameModeGarageBase : TruckStatsPopup.IListener
     {
         if (truckStats == null || truckStats.IsDestroyed)
             return;
+        m_statsTruck = truck;
         if (truck == null)
         {
             // The card has nothing to show without a truck, so it steps out of the way altogether.
