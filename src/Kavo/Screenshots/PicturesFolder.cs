@@ -20,15 +20,13 @@ public static class PicturesFolder
     {
         var png = photo.EncodePng();
         var folder = Path;
-        var name = "Photo " + takenAt.ToString("yyyy-MM-dd HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture);
+        var name = Named("Photo", takenAt);
         try
         {
             return await Task.Run(() =>
             {
                 IO.Directory.CreateDirectory(folder);
-                var path = IO.Path.Combine(folder, name + ".png");
-                for (var count = 2; IO.File.Exists(path); count++)
-                    path = IO.Path.Combine(folder, $"{name} ({count}).png");
+                var path = FreePath(folder, name);
                 ZarvoFramework.Storage.AtomicFile.Write(path, png);
                 return path;
             });
@@ -38,6 +36,19 @@ public static class PicturesFolder
             Log.Warning($"The copy of the photo could not be written to {folder}: {error.Message}");
             return null;
         }
+    }
+
+    /// <summary>A picture's name: what it is and when it was taken, as "Photo 2026-12-29 20-44-21".</summary>
+    public static string Named(string kind, DateTime takenAt) =>
+        kind + " " + takenAt.ToString("yyyy-MM-dd HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The name's PNG in the folder, or "… (2).png" and on where one of that name is there already.</summary>
+    public static string FreePath(string folder, string name)
+    {
+        var path = IO.Path.Combine(folder, name + ".png");
+        for (var count = 2; IO.File.Exists(path); count++)
+            path = IO.Path.Combine(folder, $"{name} ({count}).png");
+        return path;
     }
 
     static string SystemPictures()

@@ -11,6 +11,7 @@ public sealed class ScreenshotsTests : IDisposable
     public ScreenshotsTests()
     {
         m_host = new TestHost(new EngineOptions { DataFolder = m_data });
+        Environment.SetEnvironmentVariable("KAVO_PICTURES_DIR", Path.Combine(m_data, "Pictures"));
         m_folder = Path.Combine(Application.PersistentDataPath, "screenshots");
         Directory.CreateDirectory(m_folder);
     }
@@ -18,6 +19,7 @@ public sealed class ScreenshotsTests : IDisposable
     public void Dispose()
     {
         m_host.Dispose();
+        Environment.SetEnvironmentVariable("KAVO_PICTURES_DIR", null);
         Directory.Delete(m_data, recursive: true);
     }
 
@@ -35,6 +37,18 @@ public sealed class ScreenshotsTests : IDisposable
         Assert.Contains(PhotoUpload.SharedFolder, shared.Exception.Message);
         Assert.Equal([7], File.ReadAllBytes(PhotoUpload.SharedFolder));
         Assert.Empty(Directory.GetFiles(m_data, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    /// <summary>A shared photo goes beside the album's copies, named as they are.</summary>
+    [Fact]
+    public void ASharedPhotoGoesBesideTheKeptOnesUnderTheSameStyleOfName()
+    {
+        var picture = new Texture2D(4, 4);
+        Assert.True(m_host.Run(PhotoUpload.ShareAsync(picture, CancellationToken.None)).Success);
+        var shared = Assert.Single(Directory.GetFiles(PicturesFolder.Path, "*.png"));
+        Assert.Matches(@"^Shared photo \d{4}-\d\d-\d\d \d\d-\d\d-\d\d\.png$", Path.GetFileName(shared));
+        var kept = m_host.Run(PicturesFolder.SaveCopyAsync(picture, DateTime.Now))!;
+        Assert.Equal(Path.GetDirectoryName(shared), Path.GetDirectoryName(kept));
     }
 
     [Fact]

@@ -5,12 +5,13 @@ namespace Kavo;
 
 /// <summary>
 /// Shares a photo with the game's logo stamped into its bottom-left corner. On the desktop sharing saves the stamped picture
-/// as a PNG in the player's "Shared photos" folder and says where it is.
+/// as a PNG beside the album's copies in the player's pictures folder, named as they are, and says where it is.
 /// </summary>
 public static class PhotoUpload
 {
     public const int LogoDecalId = 9008;
-    public const string SharedFolderName = "Shared photos";
+    /// <summary>What a shared photo's name starts with, before the time it was taken, where a kept one's says "Photo".</summary>
+    public const string SharedName = "Shared photo";
 
     /// <summary>The logo's texture has a quarter of its height empty above and below the visible mark.</summary>
     static readonly RectOffsetsF s_logoWhitespace = new(0, 0, 0.25f, 0.25f);
@@ -25,7 +26,7 @@ public static class PhotoUpload
 
     public static bool IsPlatformSupported => true;
 
-    public static string SharedFolder => Path.Combine(Application.PersistentDataPath, SharedFolderName);
+    public static string SharedFolder => PicturesFolder.Path;
 
     /// <summary>Stamps and saves a photo just taken, on a copy, so that the photo itself is left as it was.</summary>
     public static Task<Response> Process(Texture2D photo, bool showSpinner, CancellationToken cancellation)
@@ -92,12 +93,13 @@ public static class PhotoUpload
             return cancelled;
         try
         {
-            Directory.CreateDirectory(SharedFolder);
-            var path = Path.Combine(SharedFolder, "photo_" + DateTime.UtcNow.ToString("yyyy-MM-dd--HH-mm-ss", System.Globalization.CultureInfo.InvariantCulture) + ".png");
+            var folder = SharedFolder;
+            Directory.CreateDirectory(folder);
+            var path = PicturesFolder.FreePath(folder, PicturesFolder.Named(SharedName, DateTime.Now));
             var png = texture.EncodePng();
             // Whole or not at all: a full disk must not leave a broken picture in the folder.
             await Task.Run(() => ZarvoFramework.Storage.AtomicFile.Write(path, png), cancellation);
-            InfoDialogBuilder.Create(new LanguageKey("photo_shared_to", path)).WithDismissKey("menu_continue").BuildAsync().WrapErrors();
+            InfoDialogBuilder.Create(new LanguageKey("photo_shared_to", ReadablePath.Of(path))).WithDismissKey("menu_continue").BuildAsync().WrapErrors();
             return Response.Successful;
         }
         catch (Exception error) when (ZarvoFramework.Storage.SaveDisk.IsDiskFault(error))
