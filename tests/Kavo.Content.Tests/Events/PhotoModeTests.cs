@@ -156,6 +156,12 @@ public sealed class PhotoModeTests : IDisposable
         host.StepSeconds(0.3f);
         Assert.False(mode.IsReviewing, "A took a photo from the filter window");
         Assert.True(film.ActiveSelf, "A did not switch the focused filter on");
+        // A row the mouse clicked leaves Enter to the shutter.
+        EventSystem.Current.SetSelected(null);
+        EventSystem.Current.SetSelected(focused, new PointerEventData(EventSystem.Current));
+        Assert.False(mode.FilterWindowHasFocus);
+        EventSystem.Current.SetSelected(null);
+        EventSystem.Current.SetSelected(focused);
 
         InputFeed.Tap(pad, PadControl.Action4);
         host.StepSeconds(0.3f);

@@ -432,8 +432,11 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         }
     }
 
-    /// <summary>Whether the focus is on the filter window while it shows, where A and Enter switch the row they are on.</summary>
-    public bool FilterWindowHasFocus => filterUI.canvas.Enabled && EventSystem.Current?.SelectedObject is { } focused
+    /// <summary>
+    /// Whether the pad or the keys have the focus on the filter window while it shows, where A and Enter switch the row they are
+    /// on. A row merely clicked leaves Enter to the shutter.
+    /// </summary>
+    public bool FilterWindowHasFocus => filterUI.canvas.Enabled && EventSystem.Current is { SelectedObject: { } focused, WasSelectedByPointer: false }
         && focused.ActiveInHierarchy && focused.Transform.IsChildOf(filterUI.Transform);
 
     // While a filter row has the focus, A and Enter are the row's and the shutter's cap goes; closing the window gives them back.
