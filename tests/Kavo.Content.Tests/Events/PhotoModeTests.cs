@@ -87,17 +87,25 @@ public sealed class PhotoModeTests : IDisposable
         host.TakeErrors();
     }
 
+    /// <summary>The first race, driven off from its lights by the pad's trigger, and the photo mode opened by the right stick.</summary>
+    TestHost ToThePhotoModeByPad(out InputDevice pad)
+    {
+        var host = BootedGame.Start(m_folder, out _, DisplayKind.Offscreen, 640, 360);
+        var drag = BootedGame.ToTheLights(host);
+        Assert.True(host.StepUntil(() => drag.Controller!.Enabled, 10f));
+        pad = InputFeed.AttachPad();
+        InputFeed.Pad(pad, PadControl.RightTrigger, 1);
+        host.StepSeconds(2);
+        InputFeed.Pad(pad, PadControl.RightTrigger, 0);
+        InputFeed.Tap(pad, PadControl.RightStickButton);
+        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 1f));
+        return host;
+    }
+
     [Fact]
     public void ByPadTheStickTurnsTheCameraWithoutMovingTheFocusAndAKeepsAPhotoAndBDrivesOn()
     {
-        using var host = BootedGame.Start(m_folder, out _, DisplayKind.Offscreen, 640, 360);
-        var drag = BootedGame.ToTheLights(host);
-        Assert.True(host.StepUntil(() => drag.Controller!.Enabled, 10f));
-        var pad = InputFeed.AttachPad();
-        InputFeed.Pad(pad, PadControl.RightTrigger, 1);
-        host.StepSeconds(2);
-        InputFeed.Tap(pad, PadControl.RightStickButton);
-        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 1f));
+        using var host = ToThePhotoModeByPad(out var pad);
         host.StepSeconds(1);
         var camera = ScreenshotMode.Regular!.PhotoCamera.Transform;
         var before = camera.Position;
@@ -130,15 +138,7 @@ public sealed class PhotoModeTests : IDisposable
     [Fact]
     public void ByPadAFlipsTheFocusedFilterAndPressedOnThroughTheReviewKeepsThePhotoOnce()
     {
-        using var host = BootedGame.Start(m_folder, out _, DisplayKind.Offscreen, 640, 360);
-        var drag = BootedGame.ToTheLights(host);
-        Assert.True(host.StepUntil(() => drag.Controller!.Enabled, 10f));
-        var pad = InputFeed.AttachPad();
-        InputFeed.Pad(pad, PadControl.RightTrigger, 1);
-        host.StepSeconds(1);
-        InputFeed.Pad(pad, PadControl.RightTrigger, 0);
-        InputFeed.Tap(pad, PadControl.RightStickButton);
-        Assert.True(host.StepUntil(() => ScreenshotMode.IsRunning, 1f));
+        using var host = ToThePhotoModeByPad(out var pad);
         host.StepSeconds(0.5f);
         var mode = ScreenshotMode.Regular!;
         var film = mode.FilterItems[0].SceneObject;
