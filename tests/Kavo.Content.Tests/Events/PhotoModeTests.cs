@@ -187,6 +187,49 @@ public sealed class PhotoModeTests : IDisposable
         host.TakeErrors();
     }
 
+    /// <summary>An album that fails as it keeps the photo leaves its Save open, so the photo can be saved again.</summary>
+    [Fact]
+    public void APhotoTheAlbumFailedToKeepCanBeSavedAgain()
+    {
+        using var host = ToThePhotoModeByPad(out var pad);
+        host.StepSeconds(0.5f);
+        var mode = ScreenshotMode.Regular!;
+        Graphics.DrawMode = DrawMode.Full;
+        mode.captureButton.OnClick.Invoke();
+        Graphics.DrawMode = DrawMode.CullOnly;
+        Assert.True(host.StepUntil(() => mode.IsReviewing, 1f), "the photo was not shown for review");
+
+        var album = Context.Current.Get<IScreenshots>();
+        Context.Current.Bind<IScreenshots>(new FailingAlbum(album));
+        try
+        {
+            mode.reviewUI.UploadButton.OnClick.Invoke();
+            host.StepSeconds(0.5f);
+            Assert.True(mode.reviewUI.UploadButton.Interactable, "a photo the album failed to keep can't be saved again");
+            Assert.Contains(host.TakeErrors(), entry => entry.Message.Contains("the disk is full", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Context.Current.Bind(album);
+        }
+        InputFeed.Pad(pad, PadControl.RightTrigger, 0);
+    }
+
+    sealed class FailingAlbum(IScreenshots album) : IScreenshots
+    {
+        public int Count => album.Count;
+        public string FolderPath => album.FolderPath;
+        public string?[] Favourites => album.Favourites;
+        public Task<ScreenshotFile?> AddScreenshotAsync(RenderTexture? renderTexture) => throw new IOException("the disk is full");
+        public Task<ScreenshotFile?> AddScreenshotAsync(Texture2D picture) => throw new IOException("the disk is full");
+        public Task AddScreenshotsAsync(IEnumerable<RenderTexture?> renderTextures) => album.AddScreenshotsAsync(renderTextures);
+        public ScreenshotFile? GetFavourite(int slot) => album.GetFavourite(slot);
+        public bool IsFavourite(ScreenshotFile screenshot) => album.IsFavourite(screenshot);
+        public void SetAsFavourite(ScreenshotFile screenshot, int slot) => album.SetAsFavourite(screenshot, slot);
+        public IEnumerator<ScreenshotFile> GetEnumerator() => album.GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
     /// <summary>
     /// The photo mode opens where the chase camera waits at the mud lane's lights and looks down past the truck: nothing of the
     /// scenery may stand within a few metres of the lens there, as the start banner did, its squares filling the foot of the picture.

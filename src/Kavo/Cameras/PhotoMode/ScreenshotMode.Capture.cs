@@ -144,13 +144,22 @@ public sealed partial class ScreenshotMode
     /// <summary>Keeps the photo in the album, with a copy among the player's own pictures, and says how it went.</summary>
     async Task SaveScreenshot(Texture2D photo)
     {
-        var album = Context.Current.GetOrDefault<IScreenshots>();
-        var stored = album != null ? await album.AddScreenshotAsync(photo) : null;
-        var copy = stored != null ? await PicturesFolder.SaveCopyAsync(photo, DateTime.Now) : null;
+        ScreenshotFile? stored = null;
+        string? copy;
+        try
+        {
+            var album = Context.Current.GetOrDefault<IScreenshots>();
+            stored = album != null ? await album.AddScreenshotAsync(photo) : null;
+            copy = stored != null ? await PicturesFolder.SaveCopyAsync(photo, DateTime.Now) : null;
+        }
+        finally
+        {
+            // A photo that wasn't kept, however the keeping failed, can be saved again.
+            if (stored == null && capturedTexture == photo)
+                reviewUI.UploadButton.Interactable = true;
+        }
         var message = stored == null ? new LanguageKey("remote_save_error_internal")
             : copy != null ? new LanguageKey("photos_added_in_album_and_pictures", ReadablePath.Of(copy)) : new LanguageKey("photos_added_in_album");
-        if (stored == null && capturedTexture == photo)
-            reviewUI.UploadButton.Interactable = true;
         // Once it is kept, the review waits on taking another.
         await InfoDialogBuilder.Create(message).WithDismissKey("menu_continue")
             .WithDismissCallback(() => FocusAfterSaving(photo)).BuildAsync(DestroyToken);
