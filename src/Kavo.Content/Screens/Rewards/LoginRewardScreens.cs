@@ -38,7 +38,8 @@ static class LoginRewardScreens
         [
             new(TeaserAsset(Icons.Truck), 0), new(TeaserAsset(Icons.Trailer), 3), new(TeaserAsset(Icons.Crown), 10),
         ];
-        ui.m_closeButton = BackButton();
+        // Back answers B and Escape; kept out of the focus, so that A never means leaving where it means claiming.
+        ui.m_closeButton = BackButton().Unfocusable();
         var teaser = Row(28,
             Area(Plate(Plates.Panel, Theme.Well).Fill(), ui.m_teaserImageDisplay.At(Alignment.Center), ui.m_teaserLoadingState, ui.m_teaserLoadedState)
                 .Named("TeaserFrame").Size(240, 190).Clipped(),
@@ -96,7 +97,9 @@ static class LoginRewardScreens
         var cash = kind == DailyRewards.Kind.Cash ? Figure("500", Theme.HeadingSize).Colored(Theme.Cash).Named("CashValue") : null;
         card.m_cashRewardTextElement = cash;
 
-        card.m_claimButton = MainButton("login_reward_claim", Icons.Gift, focusedFirst: false).Named("Claim").Says("Claim").Width(CardWidth - 48);
+        // Only the card that can be claimed shows its claim button, so A and Enter claim it wherever the focus stands on the strip.
+        card.m_claimButton = MainButton("login_reward_claim", Icons.Gift, focusedFirst: false).Named("Claim").Says("Claim").Width(CardWidth - 48)
+            .Shortcut(ActionableType.Confirm);
         var advert = Adverts.AdvertScreens.RewardPanel(CardWidth - 48).Named("AdvertClaim");
         advert.Rect.SizeDelta = new Vector2(CardWidth - 48, 128);
         card.m_claimRewardAdButton = advert;

@@ -21,7 +21,8 @@ static class MysteryBoxScreens
 
     public static SceneObject Details() => Screen<MysteryBoxDetailsMenuUI>(ui =>
     {
-        ui.backButton = BackButton();
+        // Back answers B and Escape; kept out of the focus, so that A never means leaving where it means opening.
+        ui.backButton = BackButton().Unfocusable();
         ui.leftButton = RoundButton(Icons.Left, 110).Named("Left").Unfocusable();
         ui.rightButton = RoundButton(Icons.Right, 110).Named("Right").Unfocusable();
         var carousel = SnapRow<ScrollRectSnapTransition>(new Vector2(CrateCell, 640));
@@ -29,6 +30,8 @@ static class MysteryBoxScreens
         ui.scroll = carousel;
         ui.list = ui.scroll.content;
         ui.m_adPanel = Adverts.AdvertScreens.RewardPanel(700, Icons.Crate, main: true).Named("OpenCrate");
+        // A and Enter open the crate in the middle, the one lit, wherever the focus stands on the carousel.
+        ui.m_adPanel.m_actionButton.Shortcut(ActionableType.Confirm);
         ui.contextMessage = Caption("mysterybox_context").Says("Watch a sponsor to open one more.").Centered().Width(900);
         ui.emptyMessage = Body("mysterybox_no_crates_left").Says("You have no crates left. Win events to earn more.").Centered().Width(1000);
         return Layer(
