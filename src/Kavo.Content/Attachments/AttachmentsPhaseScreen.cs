@@ -193,7 +193,8 @@ sealed class AttachmentsPhaseScreen : IContentPack
 
         var listPanel = List(ui);
         var back = BackButton().Named("Back");
-        var apply = MainButton("menu_apply", Icons.Check, focusedFirst: false).Named("Apply");
+        // A is busy fitting from the catalogue, so apply has the pad's menu button of its own.
+        var apply = MainButton("menu_apply", Icons.Check, focusedFirst: false).Named("Apply").Shortcut(ActionableType.Options);
         var bar = Row(24, back, Spacer(), ui.m_status, Spacer(), apply).Named("Navigation");
         ui.m_navigation = bar.SceneObject.AddComponent<AttachmentNavigationMenu>(menu => (menu.m_backButton, menu.m_applyButton) = (back, apply));
 
