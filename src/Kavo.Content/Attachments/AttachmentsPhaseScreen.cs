@@ -141,18 +141,14 @@ sealed class AttachmentsPhaseScreen : IContentPack
 
     static Component Layout(AttachmentsPhaseUI ui, PropDragActivator? activator, AttachmentRaycaster? raycaster)
     {
-        // Each tool named under its icon, as the yard editor's are.
-        ButtonExtended Tool(Sprite icon, string name, string key) =>
-            Control<ButtonExtended>(Column(0, Icon(icon, 40), Label(key, Fonts.Strong, 22, Theme.Text).Wrapped().Centered().Width(104)).Centered(),
-                Plates.Slant, Plates.SlantOutline, ButtonStyle.Standard, letters: true).Named(name).Size(110, 104).Unfocusable();
-        ui.m_undoButton = Tool(Icons.Undo, "Undo", "attachments_tool_undo");
-        ui.m_redoButton = Tool(Icons.Redo, "Redo", "attachments_tool_redo");
-        ui.m_deleteButton = Tool(Icons.Trash, "Delete", "attachments_tool_delete");
-        ui.m_turnLeftButton = Tool(Icons.ArrowLeft, "Turn Left", "attachments_tool_turn_left");
-        ui.m_turnRightButton = Tool(Icons.ArrowRight, "Turn Right", "attachments_tool_turn_right");
-        ui.m_growButton = Tool(Icons.Plus, "Grow", "attachments_tool_grow");
-        ui.m_shrinkButton = Tool(Icons.Minus, "Shrink", "attachments_tool_shrink");
-        ui.m_resizeButton = Tool(Icons.Scale, "Resize", "attachments_tool_resize");
+        ui.m_undoButton = ToolButton(Icons.Undo, "Undo", "attachments_tool_undo");
+        ui.m_redoButton = ToolButton(Icons.Redo, "Redo", "attachments_tool_redo");
+        ui.m_deleteButton = ToolButton(Icons.Trash, "Delete", "attachments_tool_delete");
+        ui.m_turnLeftButton = ToolButton(Icons.ArrowLeft, "Turn Left", "attachments_tool_turn_left");
+        ui.m_turnRightButton = ToolButton(Icons.ArrowRight, "Turn Right", "attachments_tool_turn_right");
+        ui.m_growButton = ToolButton(Icons.Plus, "Grow", "attachments_tool_grow");
+        ui.m_shrinkButton = ToolButton(Icons.Minus, "Shrink", "attachments_tool_shrink");
+        ui.m_resizeButton = ToolButton(Icons.Scale, "Resize", "attachments_tool_resize");
         // A bar under the resize button while its box is out.
         ui.m_resizeOn = Plate(null, Theme.Accent).Named("Resizing").Size(44, 5);
         ui.m_resizeOn.Ensure<LayoutElement>().IgnoreLayout = true;

@@ -181,24 +181,19 @@ sealed class FarmEditorScreen : IContentPack
 
     static Component Layout(FarmEditorUI ui)
     {
-        // Each tool says what it does under its icon, so that no one has to guess at a row of pictures.
-        ButtonExtended Tool(Sprite icon, string name, string key) =>
-            Control<ButtonExtended>(Column(0, ScreenKit.Icon(icon, 40), Label(key, Fonts.Strong, 22, Theme.Text).Wrapped().Centered().Width(104)).Centered(),
-                Plates.Slant, Plates.SlantOutline, ButtonStyle.Standard, letters: true).Named(name).Size(110, 104).Unfocusable();
-
-        ui.m_undoButton = Tool(Icons.Undo, "Undo", "farm_tool_undo");
-        ui.m_redoButton = Tool(Icons.Redo, "Redo", "farm_tool_redo");
-        ui.m_deleteButton = Tool(Icons.Trash, "Delete", "farm_tool_delete");
-        ui.m_restoreButton = Tool(Icons.Respawn, "Restore", "farm_tool_restore");
-        ui.m_duplicateButton = Tool(Icons.Copy, "Duplicate", "farm_tool_duplicate");
-        ui.m_groupButton = Tool(Icons.Layers, "Group", "farm_tool_group");
-        ui.m_newGroupButton = Tool(Icons.Plus, "New Group", "farm_tool_new_group");
-        ui.m_turnLeftButton = Tool(Icons.Rotate, "Turn Left", "farm_tool_turn_left");
-        ui.m_turnRightButton = Tool(Icons.Redo, "Turn Right", "farm_tool_turn_right");
-        ui.m_scaleButton = Tool(Icons.Scale, "Scale", "farm_tool_scale");
-        ui.m_mirrorButton = Tool(Icons.Mirror, "Mirror", "farm_tool_mirror");
-        ui.m_resetButton = Tool(Icons.Retry, "Reset", "farm_tool_reset");
-        ui.m_cameraButton = Tool(Icons.Drone, "Camera", "farm_tool_camera");
+        ui.m_undoButton = ToolButton(Icons.Undo, "Undo", "farm_tool_undo");
+        ui.m_redoButton = ToolButton(Icons.Redo, "Redo", "farm_tool_redo");
+        ui.m_deleteButton = ToolButton(Icons.Trash, "Delete", "farm_tool_delete");
+        ui.m_restoreButton = ToolButton(Icons.Respawn, "Restore", "farm_tool_restore");
+        ui.m_duplicateButton = ToolButton(Icons.Copy, "Duplicate", "farm_tool_duplicate");
+        ui.m_groupButton = ToolButton(Icons.Layers, "Group", "farm_tool_group");
+        ui.m_newGroupButton = ToolButton(Icons.Plus, "New Group", "farm_tool_new_group");
+        ui.m_turnLeftButton = ToolButton(Icons.Rotate, "Turn Left", "farm_tool_turn_left");
+        ui.m_turnRightButton = ToolButton(Icons.Redo, "Turn Right", "farm_tool_turn_right");
+        ui.m_scaleButton = ToolButton(Icons.Scale, "Scale", "farm_tool_scale");
+        ui.m_mirrorButton = ToolButton(Icons.Mirror, "Mirror", "farm_tool_mirror");
+        ui.m_resetButton = ToolButton(Icons.Retry, "Reset", "farm_tool_reset");
+        ui.m_cameraButton = ToolButton(Icons.Drone, "Camera", "farm_tool_camera");
         ui.m_snapToggle = Checkbox("farm_snap").Named("Snap").Set(toggle => toggle.IsOn = true);
         ui.m_gridToggle = Checkbox("farm_grid").Named("Grid").Set(toggle => toggle.IsOn = true);
         ui.m_stepToggle = Checkbox("farm_steps").Named("Steps").Set(toggle => toggle.IsOn = false);

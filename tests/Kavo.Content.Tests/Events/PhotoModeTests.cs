@@ -52,11 +52,7 @@ public sealed class PhotoModeTests : IDisposable
         Assert.InRange(Vector3.Distance(camera.Position, truck.Position), 1, 30);
 
         // Only the photo itself needs pixels.
-        var mode = ScreenshotMode.Regular!;
-        Graphics.DrawMode = DrawMode.Full;
-        mode.captureButton.OnClick.Invoke();
-        Graphics.DrawMode = DrawMode.CullOnly;
-        Assert.True(host.StepUntil(() => mode.IsReviewing, 1f), "the photo was not shown for review");
+        var mode = Reviewing(host);
         mode.reviewUI.UploadButton.OnClick.Invoke();
         Assert.True(host.StepUntil(() => photos.Count == kept + 1, 2f), "no photo was kept");
         Assert.True(host.StepUntil(() => Directory.Exists(PicturesFolder.Path) && Directory.GetFiles(PicturesFolder.Path, "*.png").Length == 1, 2f),
@@ -85,6 +81,17 @@ public sealed class PhotoModeTests : IDisposable
         Assert.True(Vector3.Distance(held, truck.Position) > 1, "the race did not go on");
         InputFeed.Key(Key.W, false);
         host.TakeErrors();
+    }
+
+    /// <summary>The shutter pressed, with the pixels drawn for the photo alone, and the photo shown for review.</summary>
+    static ScreenshotMode Reviewing(TestHost host)
+    {
+        var mode = ScreenshotMode.Regular!;
+        Graphics.DrawMode = DrawMode.Full;
+        mode.captureButton.OnClick.Invoke();
+        Graphics.DrawMode = DrawMode.CullOnly;
+        Assert.True(host.StepUntil(() => mode.IsReviewing, 1f), "the photo was not shown for review");
+        return mode;
     }
 
     /// <summary>The first race, driven off from its lights by the pad's trigger, and the photo mode opened by the right stick.</summary>
@@ -193,12 +200,7 @@ public sealed class PhotoModeTests : IDisposable
     {
         using var host = ToThePhotoModeByPad(out var pad);
         host.StepSeconds(0.5f);
-        var mode = ScreenshotMode.Regular!;
-        Graphics.DrawMode = DrawMode.Full;
-        mode.captureButton.OnClick.Invoke();
-        Graphics.DrawMode = DrawMode.CullOnly;
-        Assert.True(host.StepUntil(() => mode.IsReviewing, 1f), "the photo was not shown for review");
-
+        var mode = Reviewing(host);
         var album = Context.Current.Get<IScreenshots>();
         Context.Current.Bind<IScreenshots>(new FailingAlbum(album));
         try

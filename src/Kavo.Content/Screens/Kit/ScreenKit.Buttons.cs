@@ -11,6 +11,14 @@ public static partial class ScreenKit
     public static ButtonExtended MainButton(string key = "", Sprite? icon = null, bool focusedFirst = true) =>
         MainButton<ButtonExtended>(key, icon, focusedFirst);
 
+    /// <summary>
+    /// An editor's tool: its icon with what it does written under it, so that no one has to guess at a row of pictures; kept out
+    /// of the pad's focus, since the sticks move the editor's pointer and the tools answer to their own buttons and keys.
+    /// </summary>
+    public static ButtonExtended ToolButton(Sprite icon, string name, string key) =>
+        Control<ButtonExtended>(Column(0, Icon(icon, 40), Label(key, Fonts.Strong, 22, Theme.Text).Wrapped().Centered().Width(104)).Centered(),
+            Plates.Slant, Plates.SlantOutline, ButtonStyle.Standard, letters: true).Named(name).Size(110, 104).Unfocusable();
+
     public static ButtonExtended DangerButton(string key = "", Sprite? icon = null) => Button<ButtonExtended>(key, icon, ButtonStyle.Danger);
 
     public static ButtonExtended BackButton(string key = "menu_back") => Button(key, Icons.Left).Named("Back").GoesBack();
