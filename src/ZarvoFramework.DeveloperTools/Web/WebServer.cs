@@ -268,6 +268,12 @@ public sealed class WebServer
         {
             if (exception is OperationCanceledException or IOException or SocketException && deadline.IsCancellationRequested)
                 throw;
+            // The other end hung up partway through the body: nobody is left to answer, and the fault is not ours.
+            if (exception is EndOfStreamException)
+            {
+                Log.Warning($"{method}:{url}: the connection closed partway through its body");
+                return false;
+            }
             // A connection that failed partway through a body is out of step with its requests.
             if (exception is IOException or SocketException)
                 close = true;

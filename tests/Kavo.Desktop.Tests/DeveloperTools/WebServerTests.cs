@@ -72,6 +72,20 @@ public sealed class WebServerTests : IDisposable
         Assert.True(allocated < 16 * 1024 * 1024, $"{allocated:N0} bytes allocated");
     }
 
+    /// <summary>A client that hangs up partway through its body is let go with a warning: it is not the server's failure.</summary>
+    [Fact]
+    public void AClientThatHangsUpPartwayThroughItsBodyIsNoError()
+    {
+        using (var socket = Connect())
+        {
+            Send(socket, $"POST /run HTTP/1.1\r\nHost: 127.0.0.1:{m_port}\r\nX-Debug-Token: pass\r\nContent-Length: 100\r\n\r\n");
+            Send(socket, "only ten b");
+        }
+        Assert.True(SpinWait.SpinUntil(() => m_host.Logged.Any(entry => entry.Message.Contains("closed partway", StringComparison.Ordinal)), 5000),
+            "the hang-up was never noticed");
+        Assert.Empty(m_host.TakeErrors());
+    }
+
     [Fact]
     public void ARefusedRequestsBodyIsPassedOverSoTheNextRequestIsTheOneAnswered()
     {
