@@ -13,7 +13,7 @@ namespace Workbench.Benchmarks;
 abstract class EventBenchmark : IVariedBenchmark
 {
     const string SoftwarePart = "software", DrawsPart = "software-draws", ShadersPart = "software-shaders", KeywordPart = "software-keyword:";
-    const string SwitchPart = "software-switch:", TrianglesPart = "software-triangles";
+    const string SwitchPart = "software-switch:", TrianglesPart = "software-triangles", OverdrawPart = "software-overdraw";
     const string KeywordVariant = "keyword:", SwitchVariant = "switch:";
 
     public abstract string Name { get; }
@@ -22,7 +22,7 @@ abstract class EventBenchmark : IVariedBenchmark
 
     public void Run(BenchReport report)
     {
-        if (OwnProcess.Part is not (SoftwarePart or DrawsPart or ShadersPart or TrianglesPart) && OwnProcess.Part?.StartsWith(KeywordPart, StringComparison.Ordinal) != true
+        if (OwnProcess.Part is not (SoftwarePart or DrawsPart or ShadersPart or TrianglesPart or OverdrawPart) && OwnProcess.Part?.StartsWith(KeywordPart, StringComparison.Ordinal) != true
             && OwnProcess.Part?.StartsWith(SwitchPart, StringComparison.Ordinal) != true)
         {
             var part = Variant switch
@@ -30,6 +30,7 @@ abstract class EventBenchmark : IVariedBenchmark
                 "draws" => DrawsPart,
                 "shaders" => ShadersPart,
                 "triangles" => TrianglesPart,
+                "overdraw" => OverdrawPart,
                 { } keywords when keywords.StartsWith(KeywordVariant, StringComparison.Ordinal) => KeywordPart + keywords[KeywordVariant.Length..],
                 { } switches when switches.StartsWith(SwitchVariant, StringComparison.Ordinal) => SwitchPart + switches[SwitchVariant.Length..],
                 _ => SoftwarePart,
@@ -81,9 +82,9 @@ abstract class EventBenchmark : IVariedBenchmark
             return;
         }
 
-        if (OwnProcess.Part == TrianglesPart)
+        if (OwnProcess.Part is TrianglesPart or OverdrawPart)
         {
-            SortTriangles(report, host, next, afterwards);
+            Sample(report, host, next, afterwards, OwnProcess.Part == OverdrawPart);
             return;
         }
 
@@ -109,42 +110,50 @@ abstract class EventBenchmark : IVariedBenchmark
         FrozenFrameBenchmark.ReportDraws(report, recording, Math.Max(frames, 1));
     }
 
-    // One frame in so many of the stretch has its triangles sorted, which takes it far longer than the others.
-    const int SortedFrames = 40;
+    // One frame in so many of the stretch has its triangles sorted or its pixels counted, which takes it far longer than the others.
+    const int SampledFrames = 40;
 
     /// <summary>
-    /// What becomes of the stretch's triangles in the pictures they are drawn into, as the frozen frame's are sorted: one frame in
-    /// every <see cref="SortedFrames"/>, a frame's share of them.
+    /// What becomes of the stretch's triangles in the pictures they are drawn into, as the frozen frame's are sorted, or how often
+    /// each pixel of its pictures is filled, as the frozen frame's are counted: one frame in every <see cref="SampledFrames"/>, a
+    /// frame's share of them.
     /// </summary>
-    static void SortTriangles(BenchReport report, EngineHost host, Func<int, bool> next, Action afterwards)
+    static void Sample(BenchReport report, EngineHost host, Func<int, bool> next, Action afterwards, bool countsPixels)
     {
+        if (countsPixels && !RenderStats.CanCountPixels)
+            throw new WorkbenchException("The driver keeps no statistics of its pipeline, so the pixels it shades cannot be counted.");
         var recording = new List<DrawRecord>();
-        var (frames, sorted) = (0, 0);
+        var last = new List<DrawRecord>();
+        var (frames, sampled) = (0, 0);
         for (; next(frames); frames++)
         {
-            if (frames % SortedFrames != 0)
+            if (frames % SampledFrames != 0)
             {
                 host.Step();
                 continue;
             }
 
             var frame = RenderStats.Recording = [];
-            RenderStats.SortsTriangles = true;
+            (RenderStats.SortsTriangles, RenderStats.CountsPixels) = (!countsPixels, countsPixels);
             try
             {
                 host.Step();
             }
             finally
             {
-                (RenderStats.Recording, RenderStats.SortsTriangles) = (null, false);
+                (RenderStats.Recording, RenderStats.SortsTriangles, RenderStats.CountsPixels) = (null, false, false);
             }
 
             recording.AddRange(frame);
-            sorted++;
+            last = frame;
+            sampled++;
         }
 
         afterwards();
-        FrozenFrameBenchmark.ReportFates(report, recording, Math.Max(sorted, 1));
+        if (countsPixels)
+            FrozenFrameBenchmark.ReportOverdraw(report, recording, Math.Max(sampled, 1), last);
+        else
+            FrozenFrameBenchmark.ReportFates(report, recording, Math.Max(sampled, 1));
     }
 
     /// <summary>

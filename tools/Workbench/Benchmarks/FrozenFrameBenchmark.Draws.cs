@@ -133,32 +133,54 @@ sealed partial class FrozenFrameBenchmark
             Timescale.Set(1);
         }
 
+        ReportOverdraw(report, recording, 1, recording);
+    }
+
+    /// <summary>
+    /// Pixels counted over so many frames' draws, a frame's share: over the race camera's picture, by shader and by what draws
+    /// them, the other pictures' and the window's in pixels, then the draws of one of those frames in the order they were sent.
+    /// </summary>
+    internal static void ReportOverdraw(BenchReport report, List<DrawRecord> recording, int frames, List<DrawRecord> oneFrame)
+    {
         // The scene is drawn into a borrowed picture the size of the window times its scale; other pictures have names.
-        var scene = recording.Where(draw => draw.Target == "Temporary").ToArray();
+        static bool InScene(DrawRecord draw) => draw.Target == "Temporary";
+        var scene = recording.Where(InScene).ToArray();
         var pixels = (double)MathF.Round(1280 * RenderQuality.RenderScale) * MathF.Round(720 * RenderQuality.RenderScale);
+        var perFrame = pixels * frames;
         report.Add("overdraw.picture-pixels", pixels, "pixels");
-        report.Add("overdraw.rasterised", scene.Sum(draw => draw.PixelsRasterised) / pixels, "a pixel");
-        report.Add("overdraw.passed", scene.Sum(draw => draw.PixelsPassed) / pixels, "a pixel");
-        foreach (var shader in scene.GroupBy(draw => draw.Shader).OrderByDescending(group => group.Sum(draw => draw.PixelsRasterised)))
+        report.Add("overdraw.rasterised", scene.Sum(draw => draw.PixelsRasterised) / perFrame, "a pixel");
+        report.Add("overdraw.passed", scene.Sum(draw => draw.PixelsPassed) / perFrame, "a pixel");
+        foreach (var (prefix, groups) in new[]
         {
-            var line = "overdraw.shader." + shader.Key.Replace(' ', '-').Replace('/', '-');
-            report.Add(line + ".rasterised", shader.Sum(draw => draw.PixelsRasterised) / pixels, "a pixel");
-            report.Add(line + ".passed", shader.Sum(draw => draw.PixelsPassed) / pixels, "a pixel");
+            ("overdraw.shader.", scene.GroupBy(draw => draw.Shader)),
+            ("overdraw.kind.", scene.GroupBy(KindOf)),
+        })
+        {
+            foreach (var group in groups.OrderByDescending(group => group.Sum(draw => draw.PixelsRasterised)))
+            {
+                var line = prefix + group.Key.Replace(' ', '-').Replace('/', '-');
+                report.Add(line + ".rasterised", group.Sum(draw => draw.PixelsRasterised) / perFrame, "a pixel");
+                report.Add(line + ".passed", group.Sum(draw => draw.PixelsPassed) / perFrame, "a pixel");
+            }
         }
 
         // Other pictures, and the window's own, which the overlay draws into, in pixels.
-        foreach (var target in recording.Where(draw => draw.Target != "Temporary").GroupBy(draw => draw.Target == "" ? "screen" : draw.Target))
+        foreach (var target in recording.Where(draw => !InScene(draw)).GroupBy(draw => draw.Target == "" ? "screen" : draw.Target))
         {
             var line = "overdraw.target." + target.Key.Replace(' ', '-');
-            report.Add(line + ".rasterised", target.Sum(draw => (double)draw.PixelsRasterised), "pixels");
-            report.Add(line + ".passed", target.Sum(draw => (double)draw.PixelsPassed), "pixels");
-            foreach (var draw in target)
-                report.Add($"{line}.{draw.Mesh.Replace(' ', '-')}|{draw.Material.Replace(' ', '-')}|{draw.Shader}", draw.PixelsRasterised, FormattableString.Invariant($"pixels rasterised, {draw.Triangles} triangles"));
+            report.Add(line + ".rasterised", target.Sum(draw => (double)draw.PixelsRasterised) / frames, "pixels");
+            report.Add(line + ".passed", target.Sum(draw => (double)draw.PixelsPassed) / frames, "pixels");
+            foreach (var draw in target.GroupBy(draw => $"{draw.Mesh.Replace(' ', '-')}|{draw.Material.Replace(' ', '-')}|{draw.Shader}"))
+            {
+                report.Add($"{line}.{draw.Key}", draw.Sum(one => (double)one.PixelsRasterised) / frames,
+                    FormattableString.Invariant($"pixels rasterised, {draw.Sum(one => one.Triangles) / frames} triangles"));
+            }
         }
 
-        for (var i = 0; i < scene.Length; i++)
+        var sent = oneFrame.Where(InScene).ToArray();
+        for (var i = 0; i < sent.Length; i++)
         {
-            var draw = scene[i];
+            var draw = sent[i];
             report.Add(FormattableString.Invariant($"overdraw.order.{i:D3}.{draw.Mesh.Replace(' ', '-')}|{draw.Shader}"), draw.PixelsRasterised / pixels,
                 FormattableString.Invariant($"a pixel rasterised, {draw.PixelsPassed / pixels:F4} passed, {draw.Triangles} triangles"));
         }
