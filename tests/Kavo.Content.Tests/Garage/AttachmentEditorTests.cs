@@ -102,6 +102,34 @@ public sealed class AttachmentEditorTests : IDisposable
             string.Join(", ", labels.Select(label => $"\"{label.Text}\" at {label.ShownFontSize:0.0} of {label.FontSize}")));
     }
 
+    /// <summary>
+    /// The panels keep their width as the screen narrows, so at 4:3 the view widens and slides for the truck to stand whole in the
+    /// gap between them, where things are dropped onto it; wide screens keep the one framing.
+    /// </summary>
+    [Theory, InlineData(1024, 768), InlineData(1280, 720), InlineData(2560, 1080)]
+    public void TheWholeTruckStandsBetweenTheListAndTheCatalogueOnEveryScreenShape(int width, int height)
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        Engine.Windowing.Screen.SetResolution(width, height, ScreenMode.Windowed);
+        host.StepSeconds(0.2f);
+        var phase = Open(host);
+        host.StepSeconds(1f);
+
+        var camera = Assert.IsAssignableFrom<GameModeGarageBase>(GameModeMachine.Mode).GarageCameras!.GetCamera();
+        // Where the truck's drawn meshes reach across the screen, every corner of them.
+        var across = Player.Vehicle!.GetComponentsInChildren<MeshRenderer>()
+            .Where(renderer => renderer.IsActiveAndEnabled && renderer.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh != null)
+            .SelectMany(renderer =>
+            {
+                var toWorld = renderer.Transform.LocalToWorld;
+                return renderer.GetComponent<MeshFilter>()!.SharedMesh!.Vertices.ToArray().Select(vertex => camera.WorldToScreenPoint(toWorld.MultiplyPoint(vertex)).X);
+            }).ToArray();
+        var list = phase.Menu.GetComponentsInChildren<RectTransform>().First(rect => rect.Name == "List").WorldRect;
+        var catalogue = phase.Menu.GetComponentsInChildren<RectTransform>().First(rect => rect.Name == "Catalogue").WorldRect;
+        Assert.True(across.Min() > list.XMax, $"the truck's left end at {across.Min():0} is behind the list, which ends at {list.XMax:0}");
+        Assert.True(across.Max() < catalogue.XMin, $"the truck's right end at {across.Max():0} is behind the catalogue, which starts at {catalogue.XMin:0}");
+    }
+
     static AttachmentPlacement Open(TestHost host)
     {
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();

@@ -63,6 +63,18 @@ static partial class ScreenReader
         };
     }
 
+    /// <summary>The truck being driven, or else the one the garage shows.</summary>
+    static Kavo.VehicleTruck? ShownTruck => Event?.PlayerTruck is { } driven && driven != null ? driven : Kavo.Player.Vehicle;
+
+    /// <summary>Where on the screen a point in the shown truck's own frame is, or null when no truck is in front of the camera.</summary>
+    public static Vector2? PointOnTruck(Vector3 local)
+    {
+        if (ShownTruck is not { } truck || truck == null || SceneCamera() is not { } camera)
+            return null;
+        var point = camera.WorldToScreenPoint(truck.Transform.TransformPoint(local));
+        return point.Z > 0 ? new Vector2(point.X, point.Y) : null;
+    }
+
     /// <summary>The camera whose picture of the world is on screen: of those drawing to it in perspective, the one drawn last.</summary>
     static Camera? SceneCamera() => Camera.All.Where(camera => !camera.Orthographic && camera.TargetTexture == null).OrderBy(camera => camera.Depth).LastOrDefault();
 
@@ -93,13 +105,39 @@ static partial class ScreenReader
             + $"{(frame.GetComponentsInChildren<MeshRenderer>().Any(renderer => renderer.IsVisible) ? ", seen" : "")}")]
         : [];
 
-    /// <summary>Where to click for a caption or an object's name. Whole captions come before names, and names before parts of captions.</summary>
+    /// <summary>
+    /// Where to click for a caption or an object's name. Whole captions come before names, and names before parts of captions. A
+    /// name or caption may come after the names of objects that hold it, as "Catalogue/Round Mirror", to tell apart two that read alike.
+    /// </summary>
     public static Vector2? PointFor(string wanted)
+    {
+        var path = wanted.Split('/');
+        return Find(wanted, []) ?? (path.Length > 1 ? Find(path[^1], path[..^1]) : null);
+    }
+
+    static Vector2? Find(string wanted, string[] holders)
     {
         var whole = Labels.Where(label => PlainText(label).Equals(wanted, StringComparison.OrdinalIgnoreCase)).Select(label => label.Transform);
         var named = EngineObject.FindAll<RectTransform>().Where(rect => rect.Name == wanted);
         var partial = Labels.Where(label => PlainText(label).Contains(wanted, StringComparison.OrdinalIgnoreCase)).Select(label => label.Transform);
-        return whole.Concat(named).Concat(partial).Select(PointOn).FirstOrDefault(point => point != null);
+        return whole.Concat(named).Concat(partial).Where(found => IsHeldBy(found, holders)).Select(found => PointOn(found) ?? PointOnTileOf(found))
+            .FirstOrDefault(point => point != null);
+    }
+
+    /// <summary>A caption written under a tile rather than on it reaches the tile: the one control that stands beside it.</summary>
+    static Vector2? PointOnTileOf(Transform caption) =>
+        caption.Parent is { } holder && holder.Children.Select(child => child.GetComponent<Selectable>()).Where(control => control != null).ToArray() is [var tile]
+            ? PointOn(tile!.Transform)
+            : null;
+
+    static bool IsHeldBy(Transform found, ReadOnlySpan<string> holders)
+    {
+        for (var holder = found.Parent; holders.Length > 0 && holder != null; holder = holder.Parent)
+        {
+            if (holder.Name == holders[^1])
+                holders = holders[..^1];
+        }
+        return holders.Length == 0;
     }
 
     /// <summary>The middle of something, if a click there reaches a usable control that it belongs to.</summary>

@@ -20,7 +20,9 @@ namespace Workbench.Playing;
 /// target is in view to be clicked, however many tiles the screen's size shows at once; 'expect-picture' waits for a photo's copy among the player's pictures, and fails on one that came out black; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
 /// date and time. 'expect-truck MEASURE above|below VALUE [SECONDS]' waits for a measure of the driven truck (speed in km/h,
 /// steering, lean in degrees, burnout as 1 or 0, camera as the chosen camera's number, height of the body over the floor in
-/// metres) to pass the value.
+/// metres) to pass the value. 'press TARGET' holds the button down on a control as a click would find it; 'press truck X Y Z'
+/// and 'move truck X Y Z' take the pointer to a point of the shown truck given in metres in the truck's own frame, so that a
+/// drag onto the truck lands on the same place of it whatever the screen's shape.
 /// </summary>
 /// <remarks><paramref name="afterStep"/> is called whenever a step is done.</remarks>
 sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action? afterStep = null)
@@ -156,8 +158,11 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["drag", var x, var y, var toX, var toY, var button] => () => Drag(Point(x, y), Point(toX, toY), Named<MouseButton>(button)),
             ["aim", var target] => () => Aim(() => ScreenReader.PointFor(target), target),
             ["aim", var x, var y] => () => Aim(() => Point(x, y), $"{x} {y}"),
+            ["press", var target] => () => Press(Settled(target), MouseButton.Left),
+            ["press", "truck", var x, var y, var z] => () => Press(OnTruck(x, y, z), MouseButton.Left),
             ["press", var x, var y] => () => Press(Point(x, y), MouseButton.Left),
             ["press", var x, var y, var button] => () => Press(Point(x, y), Named<MouseButton>(button)),
+            ["move", "truck", var x, var y, var z] => () => MoveTo(OnTruck(x, y, z)),
             ["move", var x, var y] => () => MoveTo(Point(x, y)),
             ["release"] => () => Feed(() => InputFeed.MouseButton(MouseButton.Left, false)),
             ["release", var button] => () => Feed(() => InputFeed.MouseButton(Named<MouseButton>(button), false)),
@@ -242,10 +247,17 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
     /// <summary>Waits until the target can be clicked and has stopped sliding in.</summary>
     void Click(string target)
     {
+        var point = Settled(target);
+        Feed(() => InputFeed.MouseMove(point));
+        Feed(() => InputFeed.Click(point));
+    }
+
+    /// <summary>Where the target can be clicked, once it has stopped sliding in.</summary>
+    Vector2 Settled(string target)
+    {
         Vector2? point = null;
         Await(HasSettled, ClickWaitSeconds);
-        Feed(() => InputFeed.MouseMove(point!.Value));
-        Feed(() => InputFeed.Click(point!.Value));
+        return point!.Value;
 
         bool HasSettled()
         {
@@ -363,6 +375,13 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
         if (Graphics.IsAvailable)
             Photographer.Save(Graphics.CaptureScreen(), Path.Combine(pictureFolder, name + ".png"));
     }
+
+    /// <summary>
+    /// Where a point of the shown truck, in metres in the truck's own frame (x to its right, y up, z ahead), is on the screen, so that
+    /// a script points at the same place on the truck whatever the screen's shape.
+    /// </summary>
+    static Vector2 OnTruck(string x, string y, string z) =>
+        ScreenReader.PointOnTruck(new Vector3(Number(x), Number(y), Number(z))) ?? throw new TimeoutException("there is no truck in view");
 
     static bool TruckIs(string measure, string side, float value) =>
         ScreenReader.Truck(measure) is { } now && (side == "above" ? now > value : now < value);

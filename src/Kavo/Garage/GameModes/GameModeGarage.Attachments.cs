@@ -9,6 +9,13 @@ public sealed partial class GameModeGarage
     const float AttachmentsViewDistance = 0.8f;
 
     /// <summary>
+    /// On a 4:3 screen the editor's panels keep their width while the screen narrows, so the gap between them is narrower than the
+    /// truck framed for a wide screen: the view widens by this share and slides right by this many metres, so that the truck
+    /// stands whole in the gap. Screens between 4:3 and the wide shape take their share of the way; wide ones none.
+    /// </summary>
+    const float AttachmentsNarrowWidening = 0.24f, AttachmentsNarrowSlide = 1.2f;
+
+    /// <summary>
     /// The attachment editor on the shown truck, which stands still for it while the camera swings round to leave room for the
     /// catalogue. Each apply puts the new record on the truck and saves it.
     /// </summary>
@@ -24,7 +31,9 @@ public sealed partial class GameModeGarage
         SetBodiesKinematic(vehicle, true);
         garageCameras.SelectCopyFromCurrent(cameraStatic);
         // The editor's panels stand on both sides, so the truck keeps the middle of the view.
-        cameraOrbit.LocalOffset = Vector3.Zero;
+        var narrowness = Narrowness();
+        cameraOrbit.LocalOffset = new Vector3(AttachmentsNarrowSlide * narrowness, 0, 0);
+        garageCameras.NarrowestFramedAspect = WideScreenAspect * (1 + AttachmentsNarrowWidening * narrowness);
         FrameForAttachments(cameraOrbit);
         garageCameras.TransitionTo(cameraOrbit, new LerpTransition(AttachmentsCameraSeconds));
         var phase = new AttachmentPlacement(
@@ -53,6 +62,8 @@ public sealed partial class GameModeGarage
     {
         if (cameraOrbit != null)
             cameraOrbit.LocalOffset = Vector3.Zero;
+        if (garageCameras != null)
+            garageCameras.NarrowestFramedAspect = WideScreenAspect;
     }
 
     void OnAttachmentsApplied(Phase sender, AttachmentPlacement.ApplyData apply)
