@@ -213,7 +213,7 @@ sealed class FarmEditorScreen : IContentPack
         const int Tools = 13, Gaps = 4;
         const float OneRowWidth = Tools * 110 + Gaps * 8 + (Tools + Gaps - 1) * 6 + 2 * ToolbarInset;
         var saveAndDone = Row(16, ui.m_saveButton, ui.m_exitButton).Named("Save And Done");
-        var toggles = Row(32, ui.m_snapToggle, ui.m_gridToggle, ui.m_stepToggle, ui.m_centreToggle, ui.m_worldToggle).Named("Toggles");
+        var toggles = Row(20, ui.m_snapToggle, ui.m_gridToggle, ui.m_stepToggle, ui.m_centreToggle, ui.m_worldToggle).Named("Toggles");
 
         var cataloguePanel = Catalogue(ui);
 
@@ -271,7 +271,7 @@ sealed class FarmEditorScreen : IContentPack
     /// </summary>
     static VerticalLayoutGroup Catalogue(FarmEditorUI ui)
     {
-        const float Cell = 150, Picture = 112, NameWidth = Cell - 16, NameHeight = 64;
+        const float Cell = 150, Picture = 112, NameWidth = Cell - 16, NameHeight = 72;
         ui.m_search = TextField("farm_search").Named("Search").Wide();
         var categoriesButton = IconButton(Icons.Filter, Theme.FieldHeight).Named("Groups").Unfocusable();
 

@@ -119,6 +119,39 @@ public class TextTests
         Assert.Equal(lines, label.LineCount);
     }
 
+    /// <summary>A long compound word breaks at its soft hyphen, where a hyphen shows, rather than shrinking; on one line it shows none.</summary>
+    [Fact]
+    public void ALongWordBreaksAtItsSoftHyphenRatherThanShrinking()
+    {
+        using var rig = new UIRig();
+        var label = rig.Add<TextLabel>(0, 0, 160, 100);
+        (label.Wrap, label.AutoSize, label.Text) = (true, true, "Staketenzaun");
+        var shrunk = label.ShownFontSize;
+        label.Text = "Staketen\u00ADzaun";
+        Assert.True(label.ShownFontSize > shrunk, $"the word shrank to {label.ShownFontSize}, as without the soft hyphen");
+        Assert.Equal(2, label.LineCount);
+        Assert.Equal(["Staketen-", "zaun"], ShownLines("Staketen\u00ADzaun", 160, label.ShownFontSize));
+
+        Assert.Equal(["Staketenzaun"], ShownLines("Staketen\u00ADzaun", 1000, shrunk));
+        Assert.Equal(ShownWidth("Staketenzaun", shrunk), ShownWidth("Staketen\u00ADzaun", shrunk), 0.001f);
+    }
+
+    static string[] ShownLines(string text, float width, float size)
+    {
+        var layout = new TextLayout();
+        layout.Shape(text, Font.Default, richText: false, rightToLeft: false);
+        layout.Arrange(new Rect(0, 0, width, 500), size, new TextOptions(Alignment.TopLeft, true, TextOverflow.Overflow, 0));
+        return [.. layout.Glyphs.ToArray().Where(glyph => !glyph.IsHidden && !glyph.IsBlank).GroupBy(glyph => glyph.Position.Y)
+            .OrderByDescending(line => line.Key).Select(line => string.Concat(line.OrderBy(glyph => glyph.Position.X).Select(glyph => glyph.Character)))];
+    }
+
+    static float ShownWidth(string text, float size)
+    {
+        var layout = new TextLayout();
+        layout.Shape(text, Font.Default, richText: false, rightToLeft: false);
+        return layout.Measure(size, 1000, new TextOptions(Alignment.TopLeft, true, TextOverflow.Overflow, 0)).X;
+    }
+
     [Fact]
     public void ABakedFontKeepsEveryGlyphOfATextThatOverflowsItsTexture()
     {

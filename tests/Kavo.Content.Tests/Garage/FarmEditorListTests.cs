@@ -25,7 +25,7 @@ public sealed class FarmEditorListTests : IDisposable
         {
             OpenEditor(host);
 
-            var rows = EngineObject.FindAll<FarmTreeRow>().Where(row => row.SceneObject.ActiveInHierarchy).Select(row => row.Text!.Text).ToArray();
+            var rows = EngineObject.FindAll<FarmTreeRow>().Where(row => row.SceneObject.ActiveInHierarchy).Select(row => row.Text!.Text.Replace("\u00AD", "")).ToArray();
             Assert.Contains("Wassertrog", rows);
             Assert.Contains("Reifenstapel", rows);
             Assert.Contains("Rundballen", rows);
@@ -59,7 +59,8 @@ public sealed class FarmEditorListTests : IDisposable
 
     /// <summary>
     /// On a 4:3 screen the turning tools on go to a second row, so that every tool stands short of the save button, the
-    /// switches under them clear of the props' panel, and the hint within the screen; at 16:9 they keep to one row.
+    /// switches under them clear of the props' panel and of the yard's list, and the hint within the screen; at 16:9 they keep to
+    /// one row. The props' names read at one type, where German ones such as "Staketenzaun" shrank below their neighbours'.
     /// </summary>
     [Theory]
     [InlineData(SystemLanguage.English, 1024, 768, 2)]
@@ -93,6 +94,13 @@ public sealed class FarmEditorListTests : IDisposable
             Assert.True(Named("Snap").WorldRect.YMin > props.YMax, $"the switches at {Named("Snap").WorldRect} lie under the props' panel at {props}");
             var hint = Named("Hint").WorldRect;
             Assert.True(hint.XMin >= 0 && hint.XMax <= width, $"the hint at {hint} runs off the {width}-wide screen");
+            var yard = Named("Tree").WorldRect;
+            Assert.True(Named("World Axes").WorldRect.XMax <= yard.XMin, $"the last switch at {Named("World Axes").WorldRect} runs under the yard's list at {yard}");
+            // Every prop's name under its picture at the type of its neighbours, broken over two lines where it is long.
+            var names = EngineObject.FindAll<TextLabel>().Where(label => label.SceneObject.Name == "Name" && label.Transform.Parent?.Name == "Prop Button"
+                && label.SceneObject.ActiveInHierarchy && label.Text.Length > 0).ToArray();
+            Assert.NotEmpty(names);
+            Assert.All(names, name => Assert.True(name.ShownFontSize >= name.FontSize && !name.IsCut, $"\"{name.Text}\" shows at {name.ShownFontSize:0.0} of {name.FontSize}"));
         }
     }
 

@@ -30,6 +30,9 @@ public sealed class Font : EngineObject
     /// <summary>The ellipsis in this font, as shaping sets it aside for a text too long for its box.</summary>
     internal StrongBox<Glyph>? ShapedEllipsis { get; set; }
 
+    /// <summary>The hyphen in this font, that a soft hyphen turns into where a line breaks at it.</summary>
+    internal StrongBox<Glyph>? ShapedHyphen { get; set; }
+
     public Font(string name) => Name = name;
 
     public static Font Default => Plain(FontWeight.Regular);

@@ -26,7 +26,15 @@ internal struct Glyph
     public float Size;
     public bool IsHidden;
 
-    public readonly bool IsBlank => Character is ' ' or '\n' or '\u200B' or '\u3000';
+    /// <summary>
+    /// A soft hyphen: nothing to see and no width within a line, and a hyphen at the end of a line broken there, so that a long
+    /// compound word breaks where its writer allowed rather than shrinking.
+    /// </summary>
+    public bool IsSoftHyphen;
+
+    public const char SoftHyphen = '\u00AD';
+
+    public readonly bool IsBlank => Character is ' ' or '\n' or '\u200B' or '\u3000' or SoftHyphen;
 
     /// <summary>Chinese and Japanese have no spaces and break between any two characters.</summary>
     public readonly bool AllowsBreakAfter => IsBlank || Character is '-' or '/' or '\\' or (>= '\u2E80' and <= '\u9FFF');

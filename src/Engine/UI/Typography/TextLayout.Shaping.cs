@@ -37,6 +37,13 @@ internal sealed partial class TextLayout
             m_glyphs.Clear();
         }
         m_ellipsis = ellipsis.Value;
+        if (font.ShapedHyphen is not { } hyphen)
+        {
+            AddRun("-", 0, 1, Typeface.For(font.Weight, '-'), 0, new TextStyle(font));
+            font.ShapedHyphen = hyphen = new StrongBox<Glyph>(m_glyphs[0]);
+            m_glyphs.Clear();
+        }
+        m_hyphen = hyphen.Value;
 
         for (int start = 0, end; start < characters.Length; start = end)
         {
@@ -111,6 +118,7 @@ internal sealed partial class TextLayout
             var cluster = (int)infos[i].Cluster;
             m_glyphs.Add(new Glyph
             {
+                IsSoftHyphen = text[cluster] == Glyph.SoftHyphen,
                 Typeface = typeface,
                 Id = (ushort)infos[i].Codepoint,
                 Character = text[cluster],

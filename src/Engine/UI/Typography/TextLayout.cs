@@ -12,6 +12,7 @@ internal sealed partial class TextLayout
     readonly List<Line> m_lines = [];
     readonly List<int> m_order = [];
     Glyph m_ellipsis;
+    Glyph m_hyphen;
     int m_sourceLength;
 
     record struct Line(int Start, int End, float Width, float Size, float Left = 0, float Baseline = 0);
@@ -142,7 +143,13 @@ internal sealed partial class TextLayout
     {
         m_lines.Clear();
         SplitAWord = false;
-        var glyphs = Glyphs;
+        var glyphs = CollectionsMarshal.AsSpan(m_glyphs);
+        foreach (ref var glyph in glyphs)
+        {
+            if (glyph.IsSoftHyphen)
+                Soften(ref glyph);
+        }
+
         var (start, lastBreak, x) = (0, 0, 0f);
         for (var i = 0; i < glyphs.Length; i++)
         {
@@ -152,10 +159,13 @@ internal sealed partial class TextLayout
             {
                 SplitAWord |= overflows && lastBreak <= start;
                 var end = !overflows ? i + 1 : lastBreak > start ? lastBreak : i;
+                if (overflows && end > start && glyphs[end - 1].IsSoftHyphen)
+                    Harden(ref glyphs[end - 1]);
                 m_lines.Add(MakeLine(start, end, size));
                 (start, i, x) = (end, end - 1, 0);
             }
-            else if (glyphs[i].AllowsBreakAfter)
+            // A soft hyphen is a place to break only where the hyphen that it becomes still fits on the line.
+            else if (glyphs[i].AllowsBreakAfter && (!glyphs[i].IsSoftHyphen || x + m_hyphen.Advance * glyphs[i].Style.SizeAt(size) <= width))
             {
                 lastBreak = i + 1;
             }
@@ -163,6 +173,11 @@ internal sealed partial class TextLayout
 
         m_lines.Add(MakeLine(start, glyphs.Length, size));
     }
+
+    static void Soften(ref Glyph glyph) => (glyph.Character, glyph.Advance) = (Glyph.SoftHyphen, 0);
+
+    void Harden(ref Glyph glyph) =>
+        (glyph.Character, glyph.Typeface, glyph.Id, glyph.Advance, glyph.Offset) = ('-', m_hyphen.Typeface, m_hyphen.Id, m_hyphen.Advance, m_hyphen.Offset);
 
     Line MakeLine(int start, int end, float size)
     {

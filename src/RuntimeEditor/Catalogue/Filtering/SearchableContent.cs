@@ -50,7 +50,8 @@ public sealed class SearchableContent : Behaviour
             m_searchField.SetTextWithoutNotify("");
     }
 
-    bool Matches(ISearchFilterable item) => item.SearchableName.MatchesFilter(m_words, CharComparer.OrdinalIgnoreCase);
+    // A long name may carry soft hyphens where it breaks under its picture; the player types it without them.
+    bool Matches(ISearchFilterable item) => item.SearchableName.Replace("\u00AD", "").MatchesFilter(m_words, CharComparer.OrdinalIgnoreCase);
 
     protected override void OnDestroy()
     {
