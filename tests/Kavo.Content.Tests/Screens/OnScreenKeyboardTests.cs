@@ -80,23 +80,51 @@ public sealed class OnScreenKeyboardTests : IDisposable
     }
 
     [Fact]
-    public void ThePadTypesTheKeyThatItFocusesAndItsBackButtonCancels()
+    public void ThePadTypesTheKeyThatItFocusesAndItsButtonsPressTheKeysThatShowThem()
     {
         var pad = InputFeed.AttachPad();
         var entered = OnScreenVirtualKeyboard.Open("", "Rig", characterLimit: 10);
         m_host.StepSeconds(0.3f);
 
-        InputFeed.Tap(pad, PadControl.LeftStickButton);
-        Settle();
-        EventSystem.Current!.SetSelected(KeyNamed("7").SceneObject);
-        InputFeed.Tap(pad, PadControl.Action1);
-        Settle();
-        Assert.Equal("Rig7", Field.Text);
+        // Straight after opening the field has the focus: B rubs out there too, and never throws the name away.
+        Tap(pad, PadControl.Action2);
+        Assert.Equal("Ri", Field.Text);
+        Assert.False(entered.IsCompleted);
 
-        InputFeed.Tap(pad, PadControl.Action2);
+        EventSystem.Current!.SetSelected(KeyNamed("7").SceneObject);
+        Tap(pad, PadControl.Action1);
+        Assert.Equal("Ri7", Field.Text);
+
+        // The bumpers move the caret, X is caps lock, Y shift for one letter, and none of them moves the cursor off its key.
+        Tap(pad, PadControl.LeftBumper, PadControl.Action4);
+        EventSystem.Current!.SetSelected(KeyNamed("g").SceneObject);
+        Tap(pad, PadControl.Action1, PadControl.Action1);
+        Assert.Equal("RiGg7", Field.Text);
+        Tap(pad, PadControl.RightBumper, PadControl.Action3, PadControl.Action1);
+        Assert.Equal("RiGg7G", Field.Text);
+        Assert.Equal("g", EventSystem.Current!.SelectedObject?.Name);
+
+        Tap(pad, PadControl.Action2);
+        Assert.Equal("RiGg7", Field.Text);
+        Tap(pad, PadControl.Start);
+        Assert.Equal("RiGg7", Answer(entered));
+    }
+
+    [Fact]
+    public void TheKeysThatPadButtonsPressShowTheirButtonsWhileAPadIsInUse()
+    {
+        var pad = InputFeed.AttachPad();
+        OnScreenVirtualKeyboard.Open("", "Rig", characterLimit: 10);
+        m_host.StepSeconds(0.3f);
+        InputFeed.Tap(pad, PadControl.DPadDown);
         Settle();
-        Assert.True(entered.IsCompletedSuccessfully);
-        Assert.Null(entered.Result);
+
+        string[] prompted = ["Backspace", "Caps", "Shift", "Accept", "Left", "Right"];
+        foreach (var key in OnScreenVirtualKeyboard.VirtualKeyboardRef!.Keys.Where(key => key.IsActiveAndEnabled))
+        {
+            var prompt = key.GetComponent<Actionable>()?.image;
+            Assert.True(prompted.Contains(key.KeyName) == (prompt is { Enabled: true, Sprite: not null }), key.KeyName);
+        }
     }
 
     [Fact]
@@ -224,6 +252,15 @@ public sealed class OnScreenKeyboardTests : IDisposable
             InputFeed.MouseMove(KeyNamed(name).RectTransform.WorldRect.Center);
             Settle();
             InputFeed.Click(KeyNamed(name).RectTransform.WorldRect.Center);
+            Settle();
+        }
+    }
+
+    void Tap(InputDevice pad, params PadControl[] buttons)
+    {
+        foreach (var button in buttons)
+        {
+            InputFeed.Tap(pad, button);
             Settle();
         }
     }

@@ -81,7 +81,7 @@ public partial class InputField
         if (!Keyboard.Text.IsEmpty)
             Insert(Keyboard.Text);
 
-        if (InputAxes.GetButtonDown("Cancel"))
+        if (PadBackCancels ? InputAxes.GetButtonDown("Cancel") : Keyboard.WasPressed(Key.Escape))
         {
             WasCanceled = true;
             Text = m_textBeforeEdit;

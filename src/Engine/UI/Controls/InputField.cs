@@ -36,6 +36,9 @@ public partial class InputField : Selectable, IUpdateSelectedHandler, IPointerCl
     /// <summary>Whether gaining the selection starts an edit. When off, it takes a click or a submit.</summary>
     public bool ActivateOnSelect { get; set; } = true;
 
+    /// <summary>Whether the pad's back button, as well as Escape, cancels an edit; a screen that gives that button a key of its own turns it off.</summary>
+    public bool PadBackCancels { get; set; } = true;
+
     /// <summary>Filters typed characters, after the content type has.</summary>
     [field: Transient] public CharacterValidator? ValidateInput { get; set; }
 

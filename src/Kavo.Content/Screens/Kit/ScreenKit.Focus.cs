@@ -7,10 +7,15 @@ public static partial class ScreenKit
     extension<T>(T control) where T : Selectable
     {
         /// <summary>Has a pad button, and its key, press the control. The button's picture sits on its corner while a pad is in use.</summary>
-        public T Shortcut(ActionableType action, bool prompt = true)
+        public T Shortcut(ActionableType action, bool prompt = true) => control.Prompted(action, prompt, promptOnly: false);
+
+        /// <summary>Shows a pad button's picture on its corner while a pad is in use, for a screen that reads that button itself.</summary>
+        public T ShowsPadButton(ActionableType action) => control.Prompted(action, prompt: true, promptOnly: true);
+
+        T Prompted(ActionableType action, bool prompt, bool promptOnly)
         {
             var actionable = control.SceneObject.AddComponent<Actionable>();
-            (actionable.action, actionable.hasIcon) = (action, prompt);
+            (actionable.action, actionable.hasIcon, actionable.promptOnly) = (action, prompt, promptOnly);
             if (!prompt)
                 return control;
 

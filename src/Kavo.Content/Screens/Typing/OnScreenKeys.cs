@@ -32,6 +32,18 @@ static class OnScreenKeys
         return Layer(Plate(null, Theme.Scrim).Named("Backdrop").Fill().Blocking(), panel.At(Alignment.Bottom, 0, Theme.Edge).SlidesIn(0, -64));
     }, SortOrder.Keyboard);
 
+    // The keys that a pad button presses without moving the cursor there; the keyboard itself reads the buttons.
+    static ActionableType? PadButtonOf(string name) => name switch
+    {
+        "Backspace" => ActionableType.Action2,
+        "Caps" => ActionableType.Action3,
+        "Shift" => ActionableType.Action4,
+        "Accept" => ActionableType.Options,
+        "Left" => ActionableType.LeftBumper,
+        "Right" => ActionableType.RightBumper,
+        _ => null,
+    };
+
     static Component Key(string name, List<VirtualKeyboardKey> keys)
     {
         var (content, width, style) = name switch
@@ -53,6 +65,8 @@ static class OnScreenKeys
             .Named(name).Size(MathF.Round(KeySize * width + Spacing * (width - 1)), KeySize);
         key.label = name.Length == 1 ? content as TextLabel : null;
         key.Ensure<UIButtonSound>().SoundCache = null;
+        if (PadButtonOf(name) is { } button)
+            key.ShowsPadButton(button);
         keys.Add(key);
         return key;
     }

@@ -9,6 +9,9 @@ public partial class Actionable : Behaviour
     /// <summary>Answers even while another screen covers the control.</summary>
     internal bool ignoreBlocks;
 
+    /// <summary>Only shows the button's picture: the screen reads the button itself, so the press is not routed here.</summary>
+    internal bool promptOnly;
+
     internal bool onlyShowOnObjectSelect;
     internal bool wantsToShowIcon;
     internal Image? image;
@@ -25,7 +28,7 @@ public partial class Actionable : Behaviour
 
     internal Selectable? Control => GetComponent<Selectable>();
 
-    internal bool CanAnswer => IsActiveAndEnabled && Canvas is { IsVisible: true } && IsValidCurrentActionable
+    internal bool CanAnswer => !promptOnly && IsActiveAndEnabled && Canvas is { IsVisible: true } && IsValidCurrentActionable
         && Control is var control && control.IsEnabledActiveAndInteractable() && (ignoreBlocks || !control.IsCovered());
 
     bool IsSelected => EventSystem.Current?.SelectedObject is { } selected

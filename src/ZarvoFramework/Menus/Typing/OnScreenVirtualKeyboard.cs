@@ -46,6 +46,7 @@ public static class OnScreenVirtualKeyboard
             s_focusedField.Text = text;
             s_focusedField.CharacterLimit = characterLimit;
             s_focusedField.LineType = supportMultiline ? InputLineType.MultiLineNewline : InputLineType.SingleLine;
+            s_focusedField.PadBackCancels = false;
             if (customFont != null && s_focusedField.TextComponent != null)
                 s_focusedField.TextComponent.Font = customFont;
 
@@ -194,10 +195,17 @@ public static class OnScreenVirtualKeyboard
     {
         while (!request.Task.IsCompleted)
         {
-            if (Keyboard.WasPressed(Key.Escape) || PadCancelled())
+            if (Keyboard.WasPressed(Key.Escape))
             {
                 OnCancel();
                 return;
+            }
+
+            if (PadKey() is { } padKey)
+            {
+                VirtualKeyboardRef!.Submit(padKey);
+                if (request.Task.IsCompleted)
+                    return;
             }
 
             // Typing on a real keyboard goes to the field, even after the pad or a click took the focus to a key. The field
@@ -228,8 +236,33 @@ public static class OnScreenVirtualKeyboard
         }
     }
 
-    // The pad's back button cancels, as Escape does; the keyboard covers the screens beneath, so it goes back nowhere else.
-    static bool PadCancelled() => InputDevices.Active.Class == DeviceClass.Controller && InputDevices.Active.WasPressed(PadControl.Action2);
+    // The pad's buttons press the keys that show them, as on the form's keyboard: B rubs out, X and Y are caps and shift,
+    // Start is done and the bumpers move the caret. The keyboard covers the screens beneath, so they answer nowhere else.
+    static readonly (PadControl Button, string Key)[] s_padKeys =
+    [
+        (PadControl.Action2, "Backspace"), (PadControl.Action3, "Caps"), (PadControl.Action4, "Shift"),
+        (PadControl.Start, "Accept"), (PadControl.Menu, "Accept"), (PadControl.LeftBumper, "Left"), (PadControl.RightBumper, "Right"),
+    ];
+
+    static VirtualKeyboardKey? PadKey()
+    {
+        var pad = InputDevices.Active;
+        if (pad.Class != DeviceClass.Controller || VirtualKeyboardRef is not { IsInitialised: true } keyboard)
+            return null;
+
+        foreach (var (button, name) in s_padKeys)
+        {
+            if (!pad.WasPressed(button))
+                continue;
+            foreach (var key in keyboard.Keys)
+            {
+                if (key.KeyName == name && key.IsActiveAndEnabled && key.IsInteractable())
+                    return key;
+            }
+        }
+
+        return null;
+    }
 
     static void Finish(string? text)
     {
