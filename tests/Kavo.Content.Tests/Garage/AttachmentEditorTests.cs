@@ -104,18 +104,32 @@ public sealed class AttachmentEditorTests : IDisposable
 
     /// <summary>
     /// The panels keep their width as the screen narrows, so at 4:3 the view widens and slides for the truck to stand whole in the
-    /// gap between them, where things are dropped onto it; wide screens keep the one framing.
+    /// gap between them, where things are dropped onto it; wide screens keep the one framing. A window that changes shape while
+    /// the editor is open is followed, where it kept the framing of the shape the editor opened at.
     /// </summary>
-    [Theory, InlineData(1024, 768), InlineData(1280, 720), InlineData(2560, 1080)]
-    public void TheWholeTruckStandsBetweenTheListAndTheCatalogueOnEveryScreenShape(int width, int height)
+    [Theory]
+    [InlineData(1024, 768, 1024, 768)]
+    [InlineData(1280, 720, 1280, 720)]
+    [InlineData(2560, 1080, 2560, 1080)]
+    [InlineData(1280, 720, 1024, 768)]
+    [InlineData(1024, 768, 1280, 720)]
+    public void TheWholeTruckStandsBetweenTheListAndTheCatalogueOnEveryScreenShape(int openWidth, int openHeight, int width, int height)
     {
         using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        Engine.Windowing.Screen.SetResolution(width, height, ScreenMode.Windowed);
+        Engine.Windowing.Screen.SetResolution(openWidth, openHeight, ScreenMode.Windowed);
         host.StepSeconds(0.2f);
         var phase = Open(host);
         host.StepSeconds(1f);
+        Engine.Windowing.Screen.SetResolution(width, height, ScreenMode.Windowed);
+        host.StepSeconds(1f);
 
-        var camera = Assert.IsAssignableFrom<GameModeGarageBase>(GameModeMachine.Mode).GarageCameras!.GetCamera();
+        var garage = Assert.IsAssignableFrom<GameModeGarageBase>(GameModeMachine.Mode);
+        if (width * 9 >= height * 16)
+        {
+            Assert.Equal(Vector3.Zero, garage.CurrentCameraOrbit!.LocalOffset);
+            Assert.Equal(16f / 9f, garage.GarageCameras!.NarrowestFramedAspect!.Value, 0.0001f);
+        }
+        var camera = garage.GarageCameras!.GetCamera();
         // Where the truck's drawn meshes reach across the screen, every corner of them.
         var across = Player.Vehicle!.GetComponentsInChildren<MeshRenderer>()
             .Where(renderer => renderer.IsActiveAndEnabled && renderer.TryGetComponent<MeshFilter>(out var filter) && filter.SharedMesh != null)

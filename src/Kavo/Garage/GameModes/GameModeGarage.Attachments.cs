@@ -30,10 +30,9 @@ public sealed partial class GameModeGarage
         ShowMenuButtons(GarageMenu.Wallet, hideDisabled: true, storeState: true);
         SetBodiesKinematic(vehicle, true);
         garageCameras.SelectCopyFromCurrent(cameraStatic);
-        // The editor's panels stand on both sides, so the truck keeps the middle of the view.
-        var narrowness = Narrowness();
-        cameraOrbit.LocalOffset = new Vector3(AttachmentsNarrowSlide * narrowness, 0, 0);
-        garageCameras.NarrowestFramedAspect = WideScreenAspect * (1 + AttachmentsNarrowWidening * narrowness);
+        // The editor's panels stand on both sides, so the truck keeps the middle of the view, and keeps it as the window changes shape.
+        FrameAttachmentsForScreen();
+        Screen.Resized += FrameAttachmentsForScreen;
         FrameForAttachments(cameraOrbit);
         garageCameras.TransitionTo(cameraOrbit, new LerpTransition(AttachmentsCameraSeconds));
         var phase = new AttachmentPlacement(
@@ -58,8 +57,22 @@ public sealed partial class GameModeGarage
         orbit.SetCameraPosition(orbit.CameraLimiter.GetMaxPoint(Vector3.Normalize(along), focus), suppressRotationUpdate: false);
     }
 
+    /// <summary>Slides and widens the view for the screen's shape as it is now; a garage gone stops following the window.</summary>
+    void FrameAttachmentsForScreen()
+    {
+        if (garageCameras == null || garageCameras.IsDestroyed || cameraOrbit == null)
+        {
+            Screen.Resized -= FrameAttachmentsForScreen;
+            return;
+        }
+        var narrowness = Narrowness();
+        cameraOrbit.LocalOffset = new Vector3(AttachmentsNarrowSlide * narrowness, 0, 0);
+        garageCameras.NarrowestFramedAspect = WideScreenAspect * (1 + AttachmentsNarrowWidening * narrowness);
+    }
+
     public void CloseTruckAttachmentsPhase()
     {
+        Screen.Resized -= FrameAttachmentsForScreen;
         if (cameraOrbit != null)
             cameraOrbit.LocalOffset = Vector3.Zero;
         if (garageCameras != null)
