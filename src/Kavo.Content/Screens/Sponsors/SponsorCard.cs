@@ -1,6 +1,6 @@
 namespace Kavo.Content.Screens.Sponsors;
 
-/// <summary>A sponsor's word that the player chose to watch for a reward: it counts down and then pays. Escape leaves without the reward.</summary>
+/// <summary>A sponsor's word that the player chose to watch for a reward: it counts down and then pays. Escape, or the pad's back button, leaves without the reward.</summary>
 public sealed class SponsorCard : Behaviour
 {
     public const string AssetKey = "UI/SponsorCard";
@@ -25,7 +25,7 @@ public sealed class SponsorCard : Behaviour
         {
             while (Time.RealNowAsDouble < end)
             {
-                if (Keyboard.WasPressed(Key.Escape) || token.IsCancellationRequested)
+                if (Keyboard.WasPressed(Key.Escape) || InputDevices.Pad?.WasPressed(PadControl.Action2) == true || token.IsCancellationRequested)
                     return false;
                 var left = end - Time.RealNowAsDouble;
                 m_countdown!.Text = Language.GetTranslation(new LanguageKey("sponsor_card_reward_in", (int)Math.Ceiling(left)));

@@ -22,7 +22,16 @@ sealed class SponsorScreens : IContentPack
             Tag("sponsor_card_sponsored").Colored(Theme.Muted).AtEdge(Alignment.TopLeft),
             Row(56,
                 mark,
-                Column(12, name, band, tagline, Gap(40), countdown, progress, Caption("sponsor_card_leave")).Width(1200))
+                Column(12, name, band, tagline, Gap(40), countdown, progress, LeaveHint()).Width(1200))
                 .Centered().At(Alignment.Center).SlidesIn(0, -48));
     }, SortOrder.Dialog);
+
+    // Names Escape while keys are in use and the pad's back button while a pad is.
+    static TextLabel LeaveHint()
+    {
+        var hint = Caption("sponsor_card_leave").Named("Leave");
+        hint.SceneObject.AddComponent<PadHint>(words => (words.label, words.keysKey, words.keys, words.padKey, words.buttons) =
+            (hint, "sponsor_card_leave", [Key.Escape], "sponsor_card_leave_pad", [PadControl.Action2]));
+        return hint;
+    }
 }
