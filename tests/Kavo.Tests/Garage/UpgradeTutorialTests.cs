@@ -66,7 +66,11 @@ public sealed class UpgradeTutorialTests : IDisposable
         foreach (var lit in new[] { UpgradeCategoryType.Paint, UpgradeCategoryType.Decals })
             Assert.Equal((Color.White, 1f), (Name(lit).Tint, Name(lit).Color.A));
         var dim = Name(UpgradeCategoryType.Parts);
-        Assert.True(dim.Tint.R < 0.9f && dim.Color.A < 0.5f, "a tile the tour holds back keeps its greyed name");
+        Assert.True(dim.Color.A < 0.5f, "a tile the tour holds back keeps its dimmed name");
+
+        // A tile pointed at and let go looks as locked as one the tour never pointed at, not darker.
+        var never = Name(UpgradeCategoryType.Tools);
+        Assert.Equal((never.Tint, never.Color.A), (dim.Tint, dim.Color.A));
 
         tour.NextDialog();
         m_save.Host.StepSeconds(0.1f);

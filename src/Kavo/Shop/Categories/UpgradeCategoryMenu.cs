@@ -107,8 +107,11 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
     {
         TextLabel? m_label;
         Button? m_button;
+        Color m_tint;
+        float m_alpha;
 
-        public void Light(TextLabel label, Button button) => (m_label, m_button) = (label, button);
+        // Remembers the name's look, so that a tile still locked when the box goes looks as locked as its neighbours again.
+        public void Light(TextLabel label, Button button) => (m_label, m_button, m_tint, m_alpha) = (label, button, label.Tint, label.Color.A);
 
         protected override void LateUpdate()
         {
@@ -122,8 +125,8 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
         {
             if (m_label == null || m_button == null || m_button.IsInteractable())
                 return;
-            m_label.Tint = m_button.Colors.Disabled;
-            m_label.Color = m_label.Color.WithAlpha(ButtonExtensions.DisabledAlpha);
+            m_label.Tint = m_tint;
+            m_label.Color = m_label.Color.WithAlpha(m_alpha);
         }
     }
 
