@@ -187,6 +187,47 @@ public sealed class ShaderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void TheGlowLaidOnFromOneReadOfItsHalfSizePictureLooksAsFromItsBox()
+    {
+        // Lamps' lenses in the dark, the glow spreading round each: laid on from one filtered read of the glow's half-size
+        // picture at each pixel, it is the glow that the box's four reads laid on.
+        LightingPresets.Create(LightingPresets.Night());
+        var lens = Materials.Glowing(Color.Hex(0xFFD080), intensity: 8);
+        foreach (var at in new[] { new Vector3(-1f, 0.2f, 6f), new Vector3(0.9f, 0.7f, 7f), new Vector3(0.3f, -0.8f, 5f) })
+        {
+            var renderer = Primitives.Create("Lens", Primitives.Sphere, lens);
+            (renderer.Transform.Position, renderer.Transform.LocalScale) = (at, Vector3.One * 0.7f);
+        }
+        var camera = new SceneObject().AddComponent<Camera>();
+        (camera.Clear, camera.BackgroundColor) = (CameraClear.SolidColor, Color.Black);
+        var glow = camera.SceneObject.AddComponent<BloomEffect>();
+
+        var fromOneRead = Picture();
+        Shader.EnableKeyword(GlowReadFour);
+        Color32[] fromBox;
+        try
+        {
+            fromBox = Picture();
+        }
+        finally
+        {
+            Shader.DisableKeyword(GlowReadFour);
+        }
+        glow.Enabled = false;
+        var unlit = Picture();
+
+        static int[] Apart(Color32[] one, Color32[] other) =>
+            [.. one.Zip(other, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))))];
+        // A few levels at most, along the sharpest edge of the glow of the brightest lens.
+        Assert.InRange(Apart(fromOneRead, fromBox).Max(), 0, 4);
+        // The glow is there at all: round the lenses it lights the dark by far more than that.
+        var lit = Apart(fromOneRead, unlit);
+        Assert.True(lit.Max() >= 10 && lit.Count(levels => levels > 4) >= 20);
+    }
+
+    const string GlowReadFour = "GLOW_READ_FOUR";
+
     Color32[] Picture()
     {
         m_host.Step();

@@ -34,12 +34,21 @@ void main()
     o_color = vec4(Box(v_uv, 1.0), 1.0);
 #elif defined(PASS_UP)
     o_color = vec4(Box(v_uv, 0.5), 1.0);
-#elif defined(PASS_APPLY) && defined(SMOOTHS_SOURCE)
-    vec4 source = SmoothedTexel(_SourceTex, _SourceTex_TexelSize.xy, v_uv);
-    o_color = vec4(TakenGrades(source.rgb + _Intensity * Box(v_uv, 0.5), v_uv), source.a);
 #elif defined(PASS_APPLY)
+    // The glow's half-size picture is soft already, its own box and the levels under it blurring it over several of its
+    // texels, so one filtered read at each pixel lays it on as the box's four did, to a few levels at the most: three reads
+    // fewer at every pixel of a pass over the whole picture. GLOW_READ_FOUR reads the box all the same, to weigh the ways.
+#if defined(GLOW_READ_FOUR)
+    vec3 glow = Box(v_uv, 0.5);
+#else
+    vec3 glow = texture(_MainTex, v_uv).rgb;
+#endif
+#if defined(SMOOTHS_SOURCE)
+    vec4 source = SmoothedTexel(_SourceTex, _SourceTex_TexelSize.xy, v_uv);
+#else
     vec4 source = texture(_SourceTex, v_uv);
-    o_color = vec4(TakenGrades(source.rgb + _Intensity * Box(v_uv, 0.5), v_uv), source.a);
+#endif
+    o_color = vec4(TakenGrades(source.rgb + _Intensity * glow, v_uv), source.a);
 #else
     o_color = vec4(_Intensity * Box(v_uv, 0.5), 1.0);
 #endif
