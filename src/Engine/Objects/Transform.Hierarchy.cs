@@ -105,7 +105,14 @@ public partial class Transform
             child.OnHierarchyChanged(keptWorldPose: false);
     }
 
-    internal void Invalidate() => MarkStale();
+    internal void Invalidate()
+    {
+        Places?.NoteEdit(PlaceIndex);
+        MarkStale();
+    }
+
+    /// <summary>Counts the edits of the children at any depth below.</summary>
+    internal int TreeEdits => m_treeEdits;
 
     internal void DetachForDestruction()
     {

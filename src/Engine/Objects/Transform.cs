@@ -19,6 +19,15 @@ public partial class Transform : Component
 
     protected internal Transform() { }
 
+    /// <summary>Where this transform's world pose is kept beside the others of its tree, told whenever its local pose is set.</summary>
+    internal Rendering.PartPlaces? Places;
+
+    /// <summary>Its place there.</summary>
+    internal int PlaceIndex;
+
+    /// <summary>The matrix of its local pose alone, as its world pose is worked out from it.</summary>
+    internal Matrix4x4 LocalMatrix => Matrix4x4.TRS(m_localPosition, m_localRotation, m_localScale);
+
     /// <summary>Raised when the world pose may have changed, and not again until the pose has been read. Listeners only take note.</summary>
     public event Action<Transform>? Moved;
 
@@ -30,6 +39,7 @@ public partial class Transform : Component
             if (m_localPosition == value)
                 return;
             m_localPosition = value;
+            Places?.NoteEdit(PlaceIndex);
             MarkStale();
         }
     }
@@ -42,6 +52,7 @@ public partial class Transform : Component
             if (m_localRotation == value)
                 return;
             m_localRotation = value.Normalized;
+            Places?.NoteEdit(PlaceIndex);
             MarkStale();
         }
     }
@@ -56,6 +67,7 @@ public partial class Transform : Component
             if (Handedness(m_localScale) != Handedness(value))
                 HandednessEdits++;
             m_localScale = value;
+            Places?.NoteEdit(PlaceIndex);
             MarkStale();
         }
     }

@@ -394,6 +394,125 @@ public sealed class CullingTests : IDisposable
     }
 
     /// <summary>
+    /// A truck's parts read from the places its tree keeps side by side give the draws and the joined draws' tables that the
+    /// parts themselves give, to the bit, in a chase camera's picture and in one of the truck's layer alone: as the truck drives
+    /// and turns, its wheels spin and steer, parts join, are knocked off, dented, swapped and destroyed, a mesh ends, and the
+    /// truck is taken apart and put together again.
+    /// </summary>
+    [Fact]
+    public void ATrucksPartsReadFromTheirPlacesDrawAsThePartsThemselvesGiveThem()
+    {
+        var (material, other) = (new Material(Stage.FlatShader()), new Material(Stage.FlatShader()));
+        var truck = new SceneObject("Truck");
+        var batch = truck.AddComponent<RendererBatch>();
+        var truckLayer = 7;
+        MeshRenderer Part(Vector3 at, Transform parent, Material? look = null)
+        {
+            var part = Primitives.Create("Part", Primitives.Cube.Clone(), look ?? material, parent);
+            (part.Transform.LocalPosition, part.Transform.LocalScale) = (at, new Vector3(0.4f, 0.3f, 0.5f));
+            return part;
+        }
+
+        var body = Enumerable.Range(0, 24).Select(i => Part(new Vector3(i % 4 - 1.5f, 1, i / 4 * 0.5f), truck.Transform, i % 5 == 0 ? other : null)).ToList();
+        foreach (var part in body.Take(6))
+            part.SceneObject.Layer = truckLayer;
+        // Wheels on hubs, each hub an empty transform, and a lug on each wheel two levels down.
+        var hubs = Enumerable.Range(0, 4).Select(i =>
+        {
+            var hub = new SceneObject("Hub").Transform;
+            hub.SetParent(truck.Transform, worldPositionStays: false);
+            hub.LocalPosition = new Vector3(i % 2 == 0 ? -1.2f : 1.2f, 0.5f, i < 2 ? 0 : 2.5f);
+            return hub;
+        }).ToList();
+        var wheels = hubs.Select(hub => Part(Vector3.Zero, hub)).ToList();
+        var lugs = wheels.Select(wheel => Part(new Vector3(0, 0.3f, 0), wheel.Transform)).ToList();
+        var loose = new SceneObject("Elsewhere").Transform;
+
+        var chase = Stage.AddCamera(Color.Blue);
+        chase.FarClip = 300;
+        var shadow = Stage.AddCamera(Color.Blue);
+        (shadow.CullingMask, shadow.Orthographic, shadow.OrthographicSize) = (LayerMask.Of(truckLayer), true, 6);
+        var (placed, plain, shadows) = (new DrawList(), new DrawList { KeepsDraws = false }, new SunShadows());
+        var (passesBefore, compared) = (PartPlaces.Passes, 0);
+        try
+        {
+            for (var frame = 0; frame < 160; frame++)
+            {
+                truck.Transform.Position = new Vector3(MathF.Sin(frame * 0.05f) * 20, 0, frame * 0.4f);
+                truck.Transform.Rotation = Quaternion.Euler(0, frame * 1.5f, frame % 7);
+                foreach (var (wheel, i) in wheels.Select((wheel, i) => (wheel, i)))
+                    wheel.Transform.LocalRotation = Quaternion.Euler(frame * 13f, i < 2 ? MathF.Sin(frame * 0.1f) * 30 : 0, 0);
+                if (frame == 40)
+                    body.Add(Part(new Vector3(0, 2, 1), truck.Transform));
+                if (frame == 50)
+                    body[3].Transform.SetParent(loose);
+                if (frame == 55)
+                    body[3].Transform.Position += new Vector3(0, 0, 3);
+                if (frame == 60)
+                    body[8].GetComponent<MeshFilter>()!.SharedMesh!.SetVertices([.. Primitives.Cube.Vertices.ToArray().Select(vertex => vertex * new Vector3(1, 0.4f, 2))]);
+                if (frame == 62)
+                    body[9].GetComponent<MeshFilter>()!.SharedMesh!.Bounds = new Bounds(Vector3.Zero, new Vector3(3));
+                if (frame == 65)
+                    body[10].GetComponent<MeshFilter>()!.SharedMesh = Primitives.Sphere;
+                if (frame == 70)
+                    EngineObject.Destroy(body[11].SceneObject);
+                if (frame == 75)
+                    EngineObject.DestroyImmediate(body[12].GetComponent<MeshFilter>()!.SharedMesh);
+                if (frame == 80)
+                    EngineObject.DestroyImmediate(body[13].GetComponent<MeshFilter>());
+                if (frame == 85)
+                    lugs[0].Transform.SetParent(hubs[1]);
+                if (frame == 90)
+                    body[14].Transform.LocalScale = new Vector3(-0.4f, 0.3f, 0.5f);
+                if (frame == 95)
+                    batch.Enabled = false;
+                if (frame == 105)
+                    batch.Enabled = true;
+                if (frame == 110)
+                    hubs[2].SetParent(loose);
+                if (frame == 120)
+                    body[15].SceneObject.Layer = truckLayer;
+
+                m_host.Step();
+
+                chase.Transform.Position = truck.Transform.Position + truck.Transform.Rotation * new Vector3(frame % 3 - 1, 3, -8);
+                chase.Transform.Rotation = Quaternion.LookRotation(truck.Transform.Position - chase.Transform.Position);
+                shadow.Transform.Position = truck.Transform.Position + new Vector3(0, 10, 0);
+                shadow.Transform.Rotation = Quaternion.Euler(90, 0, 0);
+                // A move the plain cull makes after the placed one must show: the wheels turn a little between the pictures.
+                if (frame % 4 == 0)
+                    wheels[3].Transform.LocalRotation *= Quaternion.Euler(5, 0, 0);
+                foreach (var camera in (Camera[])[shadow, chase])
+                {
+                    var view = RenderView.Of(camera);
+                    List<string>[] drawn = [[], []];
+                    Vector4[][] rows = [[], []];
+                    foreach (var (list, uses) in (ReadOnlySpan<(DrawList, bool)>)[(placed, true), (plain, false)])
+                    {
+                        PartPlaces.InUse = uses;
+                        list.Clear();
+                        list.Cull(camera, view, shadows);
+                        list.Build(camera, view, shadows);
+                        (drawn[uses ? 0 : 1], rows[uses ? 0 : 1]) = (Described(list.Built), list.TableRows.ToArray());
+                    }
+
+                    Assert.Equal(drawn[1], drawn[0]);
+                    Assert.Equal(rows[1], rows[0]);
+                    compared += drawn[0].Count;
+                }
+            }
+        }
+        finally
+        {
+            PartPlaces.InUse = true;
+        }
+
+        Assert.True(PartPlaces.Passes - passesBefore > 150, $"the places were worked out {PartPlaces.Passes - passesBefore} times");
+        Assert.True(compared > 2000, $"only {compared} draws were compared");
+        Assert.True(batch.JoinedCount > 10, $"the batch joined {batch.JoinedCount} parts");
+    }
+
+    /// <summary>
     /// What a camera keeps of each cell's members is what was noted last, as more props are filed in the cells again and again,
     /// their rooms move to the end of the pool, and the rooms are laid anew in the cells' order once those left behind pile up.
     /// </summary>

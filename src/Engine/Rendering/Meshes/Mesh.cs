@@ -72,6 +72,12 @@ public sealed partial class Mesh : EngineObject
 
     List<Renderer>? m_filedBy;
 
+    /// <summary>How many renderers that keep their places side by side draw this mesh: an edit of its bounds, or its end, tells them.</summary>
+    internal int PlacedBy { get; set; }
+
+    /// <summary>Counts the edits of bounds and the ends of meshes that renderers keeping their places draw; see <see cref="PartPlaces"/>.</summary>
+    internal static int PlacedEdits { get; private set; }
+
     /// <summary>How many joined draws copy this mesh's vertices into theirs: any edit of it, or its end, tells them.</summary>
     internal int JoinWatchers { get; set; }
 
@@ -103,6 +109,8 @@ public sealed partial class Mesh : EngineObject
 
     void NoteBoundsEdit()
     {
+        if (PlacedBy > 0)
+            PlacedEdits++;
         if (Watchers > 0 && !IsWatchedEdit)
         {
             IsWatchedEdit = true;
@@ -251,6 +259,8 @@ public sealed partial class Mesh : EngineObject
 
     protected override void OnDestroyed()
     {
+        if (PlacedBy > 0)
+            PlacedEdits++;
         NoteJoinedEdit();
         NoteLayoutEdit();
         Buffers?.Release();

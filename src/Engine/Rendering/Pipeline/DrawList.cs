@@ -27,6 +27,9 @@ internal sealed class DrawList
     /// <summary>Whether it takes the draws kept for still renderers, and keeps theirs; off, each is made anew and nothing kept.</summary>
     internal bool KeepsDraws { get; init; } = true;
 
+    /// <summary>The rows of the joined draws' tables that <see cref="Build"/> made.</summary>
+    internal ReadOnlySpan<Vector4> TableRows => m_tables.Rows;
+
     /// <summary>What <see cref="Build"/> made, in its order.</summary>
     internal ReadOnlySpan<DrawItem> Built => Items;
 
@@ -46,6 +49,7 @@ internal sealed class DrawList
         }
 
         StillRenderers.Refresh();
+        RendererBatch.KeepPlaces();
         var active = Renderer.Active;
         if (m_taken.Length < (active.Count + 63) / 64)
             m_taken = new ulong[Math.Max((active.Count + 63) / 64 * 2, 16)];
@@ -109,12 +113,13 @@ internal sealed class DrawList
             // mesh: those are asked for a step at a time, a few renderers ahead.
             if (i + 3 * Step < shown.Length)
                 CacheLines.Fetch(loose[shown[i + 3 * Step]].Renderer, RendererLines);
-            if (i + 2 * Step < shown.Length)
+            // A truck's part whose place is kept beside the others of its tree reads nothing more than itself.
+            if (i + 2 * Step < shown.Length && loose[shown[i + 2 * Step]].Renderer is not MeshRenderer { Places: not null })
                 loose[shown[i + 2 * Step]].Renderer.FetchPlace();
-            if (i + Step < shown.Length)
+            if (i + Step < shown.Length && loose[shown[i + Step]].Renderer is not MeshRenderer { Places: not null })
                 loose[shown[i + Step]].Renderer.FetchPlaceFurther();
             ref readonly var entry = ref loose[shown[i]];
-            if (IsInReach(entry, entry.Renderer.Bounds, camera, view))
+            if (IsInReach(entry, BoundsOf(entry.Renderer), camera, view))
                 Take(entry.ActiveIndex, taken);
         }
     }
@@ -214,6 +219,10 @@ internal sealed class DrawList
 
     // How many items ahead the sorting keys ask for their meshes and materials.
     const int SortAhead = 4;
+
+    /// <summary>A renderer's world bounds, read from where its tree keeps its parts' places if it does.</summary>
+    static Bounds BoundsOf(Renderer renderer) =>
+        renderer is MeshRenderer { Places: { } places } part && places.TryBounds(part, out var bounds) ? bounds : renderer.Bounds;
 
     static void Take(int activeIndex, Span<ulong> taken) => taken[activeIndex >> 6] |= 1UL << activeIndex;
 
@@ -568,13 +577,14 @@ internal sealed class DrawList
         // A truck's part is most often drawn whole by its batch, and then has nothing of its own to draw.
         if (renderer.BatchedMaterials != 0 && DrawsNothingOfItsOwn(renderer, materials))
             return;
-        var bounds = renderer.Bounds;
+        var (bounds, pose) = renderer is MeshRenderer { Places: { } places } part && places.TryPlace(part, out var placed, out var at)
+            ? (placed, at) : (renderer.Bounds, renderer.ObjectToWorld);
         var item = new DrawItem
         {
             Mesh = drawnAs?.Item1 ?? mesh,
             Probe = isVisible ? ReflectionProbe.TextureAt(renderer.ProbeAnchor != null ? renderer.ProbeAnchor.Position : bounds.Center) : null,
             Copies = renderer as InstancedRenderer,
-            Instance = new Instance(renderer.ObjectToWorld),
+            Instance = new Instance(pose),
             Bounds = bounds,
             Layer = renderer.SceneObject.Layer,
             SortingOrder = renderer.SortingOrder,

@@ -17,6 +17,9 @@ internal sealed class PartTables
     readonly List<PartTableBuffer> m_apart = [];
     readonly List<int> m_apartStarts = [];
 
+    /// <summary>The rows of the picture's tables kept so far, for the tests to compare.</summary>
+    internal ReadOnlySpan<Vector4> Rows => m_rows.AsSpan(0, m_end);
+
     /// <summary>Begins a picture's tables.</summary>
     public void Start()
     {

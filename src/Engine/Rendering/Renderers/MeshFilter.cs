@@ -13,6 +13,7 @@ public sealed class MeshFilter : Component
         {
             field = value;
             Swaps++;
+            NotePlacedSwap();
             // A renderer filed by where its mesh's bounds put it must be filed again.
             if (SceneObject != null && TryGetComponent<MeshRenderer>(out var renderer))
                 StillRenderers.Unfile(renderer);
@@ -22,10 +23,20 @@ public sealed class MeshFilter : Component
     /// <summary>Counts the meshes that filters were given anywhere, and the filters destroyed.</summary>
     internal static int Swaps { get; private set; }
 
+    /// <summary>The same, of filters on objects whose places are kept beside their tree's; see <see cref="PartPlaces"/>.</summary>
+    internal static int PlacedSwaps { get; private set; }
+
+    void NotePlacedSwap()
+    {
+        if (SceneObject is { Transform.Places: not null })
+            PlacedSwaps++;
+    }
+
     // A filed renderer keeps the draws it made of this filter's mesh.
     protected override void OnDestroyed()
     {
         Swaps++;
+        NotePlacedSwap();
         if (SceneObject != null && TryGetComponent<MeshRenderer>(out var renderer))
             StillRenderers.Unfile(renderer);
     }

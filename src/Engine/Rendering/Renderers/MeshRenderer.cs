@@ -5,6 +5,11 @@ public sealed class MeshRenderer : Renderer
 {
     MeshFilter? m_filter;
 
+    /// <summary>Where its world bounds and pose are kept beside the other parts of its tree, and its slot there.</summary>
+    internal PartPlaces? Places;
+
+    internal int PlaceSlot;
+
     private protected override void FetchMeshSource() => CacheLines.Fetch(m_filter);
 
     private protected override void FetchMesh() => CacheLines.Fetch(m_filter?.SharedMesh);

@@ -326,18 +326,19 @@ public sealed partial class RendererBatch
                 var slot = m_slots[i];
                 // And the transform of each part the picture found, whose placement goes in the table.
                 FetchAhead(i);
-                if (i + Step < m_slots.Count && m_slots[i + Step].Renderer is { } next && next.FoundIn == picture && next.SceneObject is { } owner)
+                if (i + Step < m_slots.Count && m_slots[i + Step].Renderer is { } next && next is not MeshRenderer { Places: not null } && next.FoundIn == picture && next.SceneObject is { } owner)
                     CacheLines.Fetch(owner.Transform, 4);
                 var renderer = slot.Renderer;
                 if (!slot.Joined || renderer.FoundIn != picture)
                     continue;
 
                 // A part that this picture leaves out keeps rows of zero, which fold its triangles to a point.
-                var placement = new Instance(renderer.ObjectToWorld);
+                var (partBounds, pose) = renderer is MeshRenderer { Places: { } places } part && places.TryPlace(part, out var placed, out var posed)
+                    ? (placed, posed) : (renderer.Bounds, renderer.ObjectToWorld);
+                var placement = new Instance(pose);
                 var at = i * PartTableBuffer.RowsPerPart;
                 (rows[at], rows[at + 1], rows[at + 2]) = (placement.X, placement.Y, placement.Z);
                 (rows[at + 3], rows[at + 4]) = slot.Vectors(partVectors);
-                var partBounds = renderer.Bounds;
                 if (renderer.FoundVisible && !visible)
                     probeAt = renderer.ProbeAnchor != null ? renderer.ProbeAnchor.Position : partBounds.Center;
                 if (found)

@@ -18,6 +18,9 @@ public sealed partial class RendererBatch : Behaviour
 
     readonly List<Group> m_groups = [];
 
+    // Where its tree's parts stand, which the culling and its joined draws read side by side.
+    readonly PartPlaces m_places = new();
+
     // A truck whose parts change as it takes its dents is gathered again and again: the groups and joined meshes of the last
     // gathering are filled again in the memory they have, rather than a truck's worth of vertices made anew each time.
     readonly List<Group> m_spare = [];
@@ -87,16 +90,30 @@ public sealed partial class RendererBatch : Behaviour
     protected override void OnEnable()
     {
         s_active.Add(this);
+        m_places.Keep(Transform);
         Regroup();
     }
 
     protected override void OnDisable()
     {
         s_active.Remove(this);
+        m_places.Release();
         Release();
         foreach (var group in m_spare)
             group.Release();
         m_spare.Clear();
+    }
+
+    static int s_placedFrame = -1;
+
+    /// <summary>Lists anew, once a frame before the first culling, the places of every batch whose tree changed.</summary>
+    internal static void KeepPlaces()
+    {
+        if (s_placedFrame == Time.FrameCount)
+            return;
+        s_placedFrame = Time.FrameCount;
+        foreach (var batch in s_active)
+            batch.m_places.ListIfChanged();
     }
 
     /// <summary>Brings every batch up to date with its parts, once a frame, before the first picture takes its draws.</summary>
