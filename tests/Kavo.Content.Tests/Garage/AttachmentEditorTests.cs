@@ -1,4 +1,3 @@
-using System.IO;
 using Kavo.Phases;
 using Kavo.Attachments;
 using Kavo.Attachments.Phases;
@@ -9,16 +8,12 @@ using RevavUvize.RuntimeEditor;
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>The attachment editor opened from the upgrades over the shown truck, as the player meets it.</summary>
-public sealed class AttachmentEditorTests : IDisposable
+public sealed class AttachmentEditorTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-attachments-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     [Fact]
     public void BackRevertsTheTrucksFittingsToHowTheyStoodOnOpeningAndForgetsTheHistory()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var phase = Open(host);
         var lamps = Fitting();
         var (position, rotation) = (lamps.Transform.LocalPosition, lamps.Transform.LocalRotation);
@@ -46,7 +41,7 @@ public sealed class AttachmentEditorTests : IDisposable
     [Fact]
     public void APropPlacedOnTheRoofIsAppliedForNothingAndLeavingTidiesTheEditorAway()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var controllers = EngineObject.FindAll<ZarvoFramework.Cameras.CameraController>().Length;
         var phase = Open(host);
         var database = Context.Current.Get<IDatabase>();
@@ -89,7 +84,7 @@ public sealed class AttachmentEditorTests : IDisposable
     [Fact]
     public void TheGermanGroupButtonsLetterTheirNamesAtOneSize()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.German);
+        using var host = Boot(SystemLanguage.German);
         var phase = Open(host);
         host.StepSeconds(0.3f);
 
@@ -115,13 +110,11 @@ public sealed class AttachmentEditorTests : IDisposable
     [InlineData(1024, 768, 1280, 720)]
     public void TheWholeTruckStandsBetweenTheListAndTheCatalogueOnEveryScreenShape(int openWidth, int openHeight, int width, int height)
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        Engine.Windowing.Screen.SetResolution(openWidth, openHeight, ScreenMode.Windowed);
-        host.StepSeconds(0.2f);
+        using var host = Boot(SystemLanguage.English);
+        GarageBoot.Resize(host, openWidth, openHeight);
         var phase = Open(host);
         host.StepSeconds(1f);
-        Engine.Windowing.Screen.SetResolution(width, height, ScreenMode.Windowed);
-        host.StepSeconds(1f);
+        GarageBoot.Resize(host, width, height, seconds: 1f);
 
         var garage = Assert.IsAssignableFrom<GameModeGarageBase>(GameModeMachine.Mode);
         if (width * 9 >= height * 16)

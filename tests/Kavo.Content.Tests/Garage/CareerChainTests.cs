@@ -1,17 +1,11 @@
-using System.IO;
-
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>A championship played to its end from the garage's career menus: the belt it wins hangs on the garage wall, and the next career opens.</summary>
-public sealed class CareerChainTests : IDisposable
+public sealed class CareerChainTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-career-chain-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     static Profile Profile => Context.Current.Get<IDatabase>().Profile;
 
-    TestHost Boot() => GarageBoot.Boot(m_folder, SystemLanguage.English,
+    TestHost Boot() => Boot(SystemLanguage.English,
         preferences: () => Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1));
 
     static T Active<T>(TestHost host) where T : Phase => GarageBoot.Active<T>(host);

@@ -1,18 +1,12 @@
-using System.IO;
 using RevavUvize.UserInterface.Dialogs;
 
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>The career list, the career's next event and the choice between events, in the garage booted on a save past the tutorial.</summary>
-public sealed class CareerMenuTests : IDisposable
+public sealed class CareerMenuTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-careers-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     static Profile Profile => Context.Current.Get<IDatabase>().Profile;
 
-    TestHost Boot() => GarageBoot.Boot(m_folder, SystemLanguage.English);
 
     static T Active<T>(TestHost host) where T : Phase => GarageBoot.Active<T>(host);
 

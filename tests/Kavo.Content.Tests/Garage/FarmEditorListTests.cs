@@ -1,4 +1,3 @@
-using System.IO;
 using Kavo.Phases;
 using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
@@ -6,12 +5,8 @@ using RevavUvize.RuntimeEditor;
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>The yard editor as the player reads it: its list of what stands in the yard, its toolbar and its hint.</summary>
-public sealed class FarmEditorListTests : IDisposable
+public sealed class FarmEditorListTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-farm-list-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     /// <summary>
     /// The yard's own things read in the language the player turned to after the garage was built, where they kept the English names
     /// of the start ("Water Trough" among "Lattenzaun" and "Heu").
@@ -19,7 +14,7 @@ public sealed class FarmEditorListTests : IDisposable
     [Fact]
     public void TheYardsOwnThingsAreListedInTheLanguageOfTheMoment()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         Language.SetLanguage(SystemLanguage.German);
         try
         {
@@ -43,7 +38,7 @@ public sealed class FarmEditorListTests : IDisposable
     [Fact]
     public void TheGermanToolbarStandsClearOfTheSaveButtonAndLettersItsToolsAlike()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.German);
+        using var host = Boot(SystemLanguage.German);
         OpenEditor(host);
 
         RectTransform Named(string name) => EngineObject.FindAll<RectTransform>().Single(piece => piece.SceneObject.Name == name && piece.SceneObject.ActiveInHierarchy);
@@ -108,7 +103,7 @@ public sealed class FarmEditorListTests : IDisposable
     [Fact]
     public void TheHintNamesThePadToAPlayerOnAPad()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         OpenEditor(host);
         var hint = EngineObject.FindAll<RectTransform>().Single(piece => piece.SceneObject.Name == "Hint").GetComponentInChildren<TextLabel>()!;
         Assert.StartsWith("Right button and W A S D to fly", hint.Text);
@@ -132,7 +127,7 @@ public sealed class FarmEditorListTests : IDisposable
     [Fact]
     public void TheRingOfHandlesShowsOnlyRoundASelection()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         OpenEditor(host);
         var ring = EngineObject.FindAll<RectTransform>(includeInactive: true).Single(piece => piece.SceneObject.Name == "Tool Ring").SceneObject;
         Assert.False(Selection.AnyObjectsSelected);

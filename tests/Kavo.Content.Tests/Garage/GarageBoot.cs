@@ -31,6 +31,13 @@ static class GarageBoot
         preferences?.Invoke();
     }
 
+    /// <summary>Gives the window another size and lets the screens and cameras take it up.</summary>
+    public static void Resize(TestHost host, int width, int height, float seconds = 0.2f)
+    {
+        Engine.Windowing.Screen.SetResolution(width, height, ScreenMode.Windowed);
+        host.StepSeconds(seconds);
+    }
+
     /// <summary>The phase in front once the last action has settled.</summary>
     public static T Active<T>(TestHost host) where T : Phase
     {

@@ -1,20 +1,14 @@
-using System.IO;
-
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>The work behind the garage's quick-debug-menu entries: trucks made from a definition, and a championship pushed on.</summary>
-public sealed class GarageDebugEntryTests : IDisposable
+public sealed class GarageDebugEntryTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-debug-entries-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     static Profile Profile => Context.Current.Get<IDatabase>().Profile;
 
     [Fact]
     public void ANewTruckOfEveryKindHasAStarterChassisAndItsBodyButNoBullbar()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         foreach (var info in Infos.ByType<TruckInfo>())
         {
             var truck = GameModeGarageBase.MakeNewTruck(info);
@@ -32,7 +26,7 @@ public sealed class GarageDebugEntryTests : IDisposable
     [Fact]
     public void TheStarterChassisKeysFindTheFirstFrameAndNoAliasHidesAnotherDefinition()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var ladder = Infos.ById<ChassisInfo>(1);
         Assert.All(GameModeGarageBase._preferredStarterChassisKeys, key => Assert.Same(ladder, Infos.ByKey<ChassisInfo>(key)));
         Assert.Equal([ladder, ladder, ladder], Infos.AssignableByKeys<PartInfo>(GameModeGarageBase._preferredStarterChassisKeys));
@@ -51,7 +45,7 @@ public sealed class GarageDebugEntryTests : IDisposable
     [InlineData(true, 0)]
     public void AMadeUpResultMovesTheChampionshipOnWithTheFirstRankedAheadOrThePlayerAlone(bool playerWon, int rank)
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var garage = (GameModeGarageBase)GameModeMachine.Mode!;
         var truck = Profile.Trucks.Selected!;
         var career = new CareerData(Infos.ByKey<CareerInfo>("career_amateur"), Seed.Random, EventTypeCareer.FieldSize, truck) { ProfileID = Profile.ProfileID };

@@ -1,14 +1,8 @@
-using System.IO;
-
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>The garage booted as the game boots it, on a save past the tutorial: what opens first and where each screen leads.</summary>
-public sealed class GarageHubTests : IDisposable
+public sealed class GarageHubTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-garage-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     [Fact]
     public void TheHubLeadsThroughThePlayMenuToTheLevelsAndBackAgain()
     {
@@ -66,9 +60,7 @@ public sealed class GarageHubTests : IDisposable
     [Fact]
     public void TheCardsPowerFollowsTheUnitsAsSoonAsTheyAreChosen()
     {
-        using var host = Boot(SystemLanguage.English);
-        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
-        Active<GarageEntry>(host);
+        using var host = BootToHub(out var garage);
         host.Step(2);
         var power = UI.Get<TruckStatsPopupUI>()!.Power.Text;
         var settings = Context.Current.Get<IDatabase>().GeneralSettings;
@@ -230,9 +222,7 @@ public sealed class GarageHubTests : IDisposable
     [Fact]
     public void TheSameTruckBuiltAgainKeepsTheViewWhereItStood()
     {
-        using var host = Boot(SystemLanguage.English);
-        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
-        Active<GarageEntry>(host);
+        using var host = BootToHub(out var garage);
         host.StepSeconds(2f);
         var framed = Camera.Main!.Transform.Position;
 
@@ -455,7 +445,23 @@ public sealed class GarageHubTests : IDisposable
         Assert.Null(Active<GarageEntry>(host).WhatsNew);
     }
 
-    TestHost Boot(SystemLanguage language, int trucks = 1) => GarageBoot.Boot(m_folder, language, trucks);
+
+    /// <summary>The garage booted in English with its hub in front.</summary>
+    TestHost BootToHub(out GameModeGarage garage)
+    {
+        var host = Boot(SystemLanguage.English);
+        try
+        {
+            garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+            Active<GarageEntry>(host);
+            return host;
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+    }
 
     static T Active<T>(TestHost host) where T : Phase => GarageBoot.Active<T>(host);
 }

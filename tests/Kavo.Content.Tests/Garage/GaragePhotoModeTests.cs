@@ -1,21 +1,15 @@
-using System.IO;
-
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>
 /// The camera on the truck's card opens the photo mode round the truck in the garage, and Escape leaves it for the hub. By keys
 /// alone the player zooms, flies and turns the drone, opens the filters and takes the photo, and the screen names those keys.
 /// </summary>
-public sealed class GaragePhotoModeTests : IDisposable
+public sealed class GaragePhotoModeTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-garage-photo-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     [Fact]
     public void TheCardsCameraOpensThePhotoModeAndEscapeReturnsToTheHubWithoutAskingToQuit()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var hub = GarageBoot.Active<GarageEntry>(host);
         var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
         Assert.True(garage.TruckStats!.UI.ScreenshotButton.SceneObject.ActiveInHierarchy, "the truck's card offers no photo");
@@ -39,7 +33,7 @@ public sealed class GaragePhotoModeTests : IDisposable
     [InlineData(SystemLanguage.German, "Foto machen", "Drohne", "Kameramodus", "Drohnenmodus")]
     public void TheShutterTheDroneAndTheModeAreLabelledInThePlayersLanguage(SystemLanguage language, string shutter, string drone, string orbiting, string flying)
     {
-        using var host = GarageBoot.Boot(m_folder, language);
+        using var host = Boot(language);
         var mode = OpenFromTheCard(host);
         Assert.Contains(shutter, mode.captureButton.GetComponentsInChildren<TextLabel>().Select(label => label.Text));
         Assert.Contains(drone, mode.cameraModeButton.GetComponentsInChildren<TextLabel>().Select(label => label.Text));
@@ -66,7 +60,7 @@ public sealed class GaragePhotoModeTests : IDisposable
     [Fact]
     public void ByKeysPlusAndMinusZoomXFliesTheDroneTheArrowsTurnItYShowsTheFiltersEnterTakesThePhotoAndTheHintsNameThoseKeys()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var mode = OpenFromTheCard(host);
         Assert.Contains("arrows", mode.statusText!.Text);
         Assert.Contains("+ and -", mode.statusText.Text);
@@ -148,7 +142,7 @@ public sealed class GaragePhotoModeTests : IDisposable
     [Fact]
     public void OnAGermanKeyboardTheCapsAndTheDronesKeysNameWhatTheKeysShowAndThoseKeysWork()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.German);
+        using var host = Boot(SystemLanguage.German);
         var mode = OpenFromTheCard(host);
         string DroneKeys() => mode.dronecontrolUI.GetComponentsInChildren<TextLabel>().Single(label => label.Text.Contains("Fliegen")).Text;
         Assert.Equal(["Enter", "Esc", "X", "Y"], KeyCaps(mode));

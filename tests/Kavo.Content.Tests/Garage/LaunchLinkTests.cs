@@ -1,15 +1,10 @@
-using System.IO;
 using Kavo.Content.Boot;
 
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>Starting the game with a link to an event, on a save past the tutorial.</summary>
-public sealed class LaunchLinkTests : IDisposable
+public sealed class LaunchLinkTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-link-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     TestHost Boot(string link)
     {
         GarageBoot.Seed(m_folder, SystemLanguage.English);

@@ -1,4 +1,3 @@
-using System.IO;
 using Kavo.DebugGenerators;
 using Kavo.MysteryBox;
 using Kavo.Phases;
@@ -6,16 +5,12 @@ using Kavo.Phases;
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>A decal won in a crate: kept at once with one crate fewer, and "Let's go" takes it straight to placement on the truck.</summary>
-public sealed class MysteryBoxDecalTests : IDisposable
+public sealed class MysteryBoxDecalTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-crate-decal-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     [Fact]
     public void AWonDecalIsKeptTheCrateGoesAndLetsGoOpensItsPlacement()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English, crates: new Dictionary<int, int> { [1] = 1 });
+        using var host = Boot(SystemLanguage.English, crates: new Dictionary<int, int> { [1] = 1 });
         var hub = GarageBoot.Active<GarageEntry>(host);
         var profile = Context.Current.Get<IDatabase>().Profile;
         hub.OpenMysteryBox();

@@ -1,15 +1,10 @@
-using System.IO;
 using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>A player with a pad alone: where the focus starts on a screen, and that the stick reaches every choice on it.</summary>
-public sealed class PadFocusTests : IDisposable
+public sealed class PadFocusTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-padfocus-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     static string? Focused() => EventSystem.Current!.SelectedObject?.Name;
 
     /// <summary>A pad plugged into the booted garage, and its first press, which only shows where the focus is.</summary>
@@ -40,7 +35,7 @@ public sealed class PadFocusTests : IDisposable
     [Fact]
     public void TheOptionsStartOnTheFirstRowAndTheStickWalksEveryRowAndTheTabs()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var pad = AttachPadAndShowFocus(host);
         Tap(host, pad, PadControl.Start);
         host.StepSeconds(1f);
@@ -72,7 +67,7 @@ public sealed class PadFocusTests : IDisposable
     [Fact]
     public void OnTheHubTheStickReachesTheTrucksCardButtonsAboveTheMenu()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var pad = AttachPadAndShowFocus(host);
         for (var step = 0; step < 8 && Focused() != "menu_upgrades"; step++)
             Tap(host, pad, PadControl.DPadUp);
@@ -91,7 +86,7 @@ public sealed class PadFocusTests : IDisposable
     [Fact]
     public void TheTruckGridStartsOnTheTruckOnDisplayRatherThanOnTheGaragesUpgrade()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English, trucks: 2);
+        using var host = Boot(SystemLanguage.English, trucks: 2);
         var pad = InputFeed.AttachPad();
         Tap(host, pad, PadControl.DPadUp);
         for (var step = 0; step < 8 && Focused() != "menu_vehicle"; step++)

@@ -1,15 +1,10 @@
-using System.IO;
 using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>The garage's cameras frame a part above the row of cards at the foot of the shop, and the truck clear of the cards on a narrow screen.</summary>
-public sealed class PartFramingTests : IDisposable
+public sealed class PartFramingTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-framing-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     public static TheoryData<string, bool> Parts => new()
     {
         { nameof(AxleInfo), false },
@@ -20,7 +15,7 @@ public sealed class PartFramingTests : IDisposable
     [MemberData(nameof(Parts))]
     public void APartLookedAtInTheListOrItsShopStandsAboveTheCards(string category, bool openShop)
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
         GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);
         var list = GarageBoot.Active<PartCategorySelection>(host);
@@ -45,9 +40,8 @@ public sealed class PartFramingTests : IDisposable
     [InlineData(1280, 720, 0.47f, 0.53f)]
     public void OnANarrowScreenTheTruckStandsLowerUnderTheCardsAcrossTheTop(int width, int height, float lowest, float highest)
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
-        Engine.Windowing.Screen.SetResolution(width, height, ScreenMode.Windowed);
-        host.StepSeconds(0.2f);
+        using var host = Boot(SystemLanguage.English);
+        GarageBoot.Resize(host, width, height);
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
         GarageBoot.Active<UpgradesCategorySelection>(host);
         host.StepSeconds(2f);
@@ -60,7 +54,7 @@ public sealed class PartFramingTests : IDisposable
     [Fact]
     public void TheWholeSetOfWheelsStandsAboveTheCards()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
         GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);
         GarageBoot.Active<PartCategorySelection>(host).SelectItem(new UpgradesPartCategorySelection.PartCategorySelected(typeof(WheelInfo)), 0);
@@ -84,7 +78,7 @@ public sealed class PartFramingTests : IDisposable
     [Fact]
     public void ThePartCameraSwungRoundThePartNeverHasTheDriverInItsPicture()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
         GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);
         var list = GarageBoot.Active<PartCategorySelection>(host);

@@ -1,15 +1,10 @@
-using System.IO;
 using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>The road from the upgrades to a part shop and back, through the garage's router on a booted garage.</summary>
-public sealed class PartRoutingTests : IDisposable
+public sealed class PartRoutingTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-parts-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     static T Active<T>(TestHost host) where T : Phase => GarageBoot.Active<T>(host);
 
     static void Choose(UpgradesPartCategorySelection step, Func<object?, bool> card)
@@ -22,7 +17,7 @@ public sealed class PartRoutingTests : IDisposable
     [Fact]
     public void WheelsLeadThroughTheirSlotsToTheShopAndBackOnTheSameSlotThenUpToTheUpgrades()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         ((MainMenu.IListener)Active<GarageEntry>(host)).Upgrades();
         Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);
 
@@ -44,7 +39,7 @@ public sealed class PartRoutingTests : IDisposable
     [Fact]
     public void TheEngineAsksForItsKindAndARadiatorGoesStraightToItsShop()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         ((MainMenu.IListener)Active<GarageEntry>(host)).Upgrades();
         Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);
 

@@ -1,4 +1,3 @@
-using System.IO;
 using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Garage;
@@ -11,23 +10,19 @@ namespace Kavo.Content.Tests.Garage;
 /// of the floor. Such a shape is a solid patch of hidden workings, where a faded part drawn as it should be differs from the
 /// picture without it only along edges, a pixel or two wide.
 /// </summary>
-public sealed class PartsViewPictureTests : IDisposable
+public sealed class PartsViewPictureTests : PlayerFolderTests
 {
     const int Width = 480, Height = 270;
 
     // Channels summed, out of 765: a pixel that moves by more than this shows something else.
     const int Unlike = 60;
 
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-parts-view-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     [Theory]
     [InlineData(nameof(BlockInfo))]
     [InlineData(nameof(AxleInfo))]
     public void TheWorkingsShowThroughTheFadedPartsAsTheyAreWithThosePartsAway(string category)
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English, display: DisplayKind.Offscreen);
+        using var host = Boot(SystemLanguage.English, display: DisplayKind.Offscreen);
         Engine.Windowing.Screen.SetResolution(Width, Height, ScreenMode.Windowed);
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
         GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Parts);

@@ -1,16 +1,11 @@
-using System.IO;
 using Kavo.Content.Tests.Vehicles;
 using RevavUvize.UserInterface.Dialogs;
 
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>A backup restored from the garage's options, as the player reaches it.</summary>
-public sealed class RestoreInGarageTests : IDisposable
+public sealed class RestoreInGarageTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-restore-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     /// <summary>
     /// The garage that opens on a restored backup shows the truck as the backup holds it, and goes on saving that one: the truck
     /// that stood there, with the parts fitted since, is taken down rather than kept because it is the same truck. So too when
@@ -19,7 +14,7 @@ public sealed class RestoreInGarageTests : IDisposable
     [Theory, InlineData("garage"), InlineData("test drive")]
     public void TheGarageOnARestoredBackupShowsTheBackupsTruckAndNotTheOneItReplaced(string from)
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var backups = Context.Current.Get<RemoteStorage>();
         var database = Context.Current.Get<IDatabase>();
         var truck = database.Profile.Trucks.Selected!;
@@ -62,7 +57,7 @@ public sealed class RestoreInGarageTests : IDisposable
     [Fact]
     public void AHitchedTrailerIsBuiltAgainFromTheRestoredBackup()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var backups = Context.Current.Get<RemoteStorage>();
         var database = Context.Current.Get<IDatabase>();
         var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
@@ -89,7 +84,7 @@ public sealed class RestoreInGarageTests : IDisposable
     [Fact]
     public void ABackupThatDoesNotOpenLeavesTheGarageAndItsTruckAsTheyWere()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var backups = Context.Current.Get<RemoteStorage>();
         var database = Context.Current.Get<IDatabase>();
         var records = Context.Current.Get<IStorage>().Backup();

@@ -1,18 +1,12 @@
-using System.IO;
-
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>A visit to the show room from the upgrades: parking, moving and clearing trucks on its spots, and leaving.</summary>
-public sealed class ShowRoomTests : IDisposable
+public sealed class ShowRoomTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-showroom-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     [Fact]
     public void TrucksParkMoveAndClearOnTheSpotsWhichTheProfileKeepsAfterLeaving()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English, trucks: 2);
+        using var host = Boot(SystemLanguage.English, trucks: 2);
         var profile = Context.Current.Get<IDatabase>().Profile;
         var display = Enter(host);
         var room = display.Info;
@@ -59,7 +53,7 @@ public sealed class ShowRoomTests : IDisposable
     [Fact]
     public void BackFromTheListReturnsToTheUpgradesAndTheRoomWithOrderTwoUsesSlotsSixToEight()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
         GarageBoot.Active<Kavo.Phases.UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.ShowRoom);
         GarageBoot.Active<ShowRoomSelect>(host).Back();
@@ -72,7 +66,7 @@ public sealed class ShowRoomTests : IDisposable
     [Fact]
     public void TheCameraButtonOpensTheShowRoomPhotoModeWithItsFixedFilterAndLeavingTheRoomClosesIt()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var display = Enter(host);
         var photo = display.Menu!.UI.PhotoButton!;
 

@@ -1,18 +1,12 @@
-using System.IO;
-
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>A test drive from the tuning screen: out with the pending tuning on a copy of the truck, and back to the tuning, still unapplied.</summary>
-public sealed class TestDriveTests : IDisposable
+public sealed class TestDriveTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-testdrive-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     [Fact]
     public void TheDriveTakesThePendingTuningOutAndBringsItBackUnappliedWithTheSavedTruckUnchanged()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var tuning = OpenTuning(host);
         var edited = tuning.Adjustables.First(context => context.Adjustable.Max - context.Adjustable.Min >= 2 * context.Adjustable.Increment);
         var saved = SavedValue(edited);

@@ -1,15 +1,10 @@
-using System.IO;
 using Kavo.Phases;
 
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>Every screen the upgrades open has a way back by Escape and by the pad's back button, as by its own back button.</summary>
-public sealed class WayBackTests : IDisposable
+public sealed class WayBackTests : PlayerFolderTests
 {
-    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-wayback-").FullName;
-
-    public void Dispose() => Directory.Delete(m_folder, recursive: true);
-
     /// <summary>
     /// The stick pushed left presses the level picker's left arrow and holds it down; a button pressed meanwhile must still
     /// answer rather than wait for the stick to come back to the middle.
@@ -17,7 +12,7 @@ public sealed class WayBackTests : IDisposable
     [Fact]
     public void ThePadsBackButtonLeavesTheLevelPickerWhileTheStickIsHeld()
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var device = InputFeed.AttachPad();
         InputFeed.Tap(device, PadControl.DPadUp);
         host.StepSeconds(0.3f);
@@ -41,7 +36,7 @@ public sealed class WayBackTests : IDisposable
     [InlineData(true)]
     public void EachUpgradeScreenGoesBackByEscapeOrThePad(bool pad)
     {
-        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        using var host = Boot(SystemLanguage.English);
         var device = pad ? InputFeed.AttachPad() : null;
         if (device != null)
         {
