@@ -137,6 +137,37 @@ public sealed class AttachmentEditorTests : PlayerFolderTests
         Assert.True(across.Max() < catalogue.XMin, $"the truck's right end at {across.Max():0} is behind the catalogue, which starts at {catalogue.XMin:0}");
     }
 
+    /// <summary>
+    /// Painted on a 4:3 screen, the picked attachment stands right of the colours' menu, which reaches the middle there, where it
+    /// stood at the menu's edge with the truck behind it; on a wide screen the view stays put.
+    /// </summary>
+    [Theory, InlineData(1024, 768), InlineData(1280, 720)]
+    public void APaintedAttachmentStandsClearOfTheColoursMenu(int width, int height)
+    {
+        using var host = Boot(SystemLanguage.English);
+        GarageBoot.Resize(host, width, height);
+        var phase = Open(host);
+        var entry = AttachmentProps.Entries().First(prop => prop.Name == "LightBar");
+        var top = Player.Vehicle!.GetComponentInChildren<Kavo.Entities.Bodywork.CabinEntity>()!.GetEntityBounds(ignoreProps: true).Bounds;
+        var raycaster = phase.Menu.GetComponentInChildren<AttachmentRaycaster>()!;
+        Assert.True(raycaster.TryRaycast(new Ray(top.Center + Vector3.Up * 3, Vector3.Down), 10, out var hit, null));
+        var bar = phase.Menu.GetComponentInChildren<PropDragActivator>()!.ActivateProp(entry, 0, hit, default)!;
+        Selection.SelectObject(bar);
+        host.StepSeconds(1f);
+        var camera = Assert.IsAssignableFrom<GameModeGarageBase>(GameModeMachine.Mode).GarageCameras!.GetCamera();
+        var picked = camera.WorldToScreenPoint(bar.Transform.Position).X;
+
+        phase.Menu.GetComponentInChildren<PaintAttachmentsButton>()!.OnSubmit(null!);
+        GarageBoot.Active<Kavo.Phases.Paint>(host);
+        host.StepSeconds(1f);
+        var menu = EngineObject.FindAll<RectTransform>().Single(rect => rect.Name == "Settings" && rect.SceneObject.ActiveInHierarchy).WorldRect;
+        var painted = camera.WorldToScreenPoint(bar.Transform.Position).X;
+        if (width * 9 >= height * 16)
+            Assert.Equal(picked, painted, 1f);
+        else
+            Assert.True(painted > menu.XMax + width * 0.05f, $"the light bar at {painted:0} stands at the edge of the colours' menu, which ends at {menu.XMax:0}");
+    }
+
     static AttachmentPlacement Open(TestHost host)
     {
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();

@@ -19,6 +19,9 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
     // Far enough for the whole truck to stay in view round any attachment on it.
     const float OrbitRadius = 10;
 
+    /// <summary>How far, in metres at most, the view of a picked attachment slides left while it is painted on a 4:3 screen.</summary>
+    const float NarrowPaintSlide = 2.5f;
+
     /// <summary>What an apply hands on: the truck's object, its new record and the owner's payload.</summary>
     public sealed record ApplyData(SceneObject Target, AttachmentData Data, object? Payload)
     {
@@ -124,6 +127,7 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
     {
         if (m_menu != null)
             m_menu.SetActive(true);
+        m_orbit.LocalOffset = Vector3.Zero;
     }
 
     protected override void OnHide()
@@ -240,6 +244,8 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
         if (args.Colorables.Length == 0)
             return;
         var context = new PaintModificationContext(args.Colorables, PaintableRenderers);
+        // The colours' menu keeps its width on a narrow screen, where it reaches the middle: the picked attachment slides right of it.
+        m_orbit.LocalOffset = new Vector3(-NarrowPaintSlide * GameModeGarage.Narrowness(), 0, 0);
         _ = new Paint(context, this, this, displayMenuOnLeft: true);
     }
 

@@ -42,7 +42,7 @@ public sealed partial class GameModeGarage
     }
 
     /// <summary>0 on a screen as wide as the garage frames for or wider, 1 on a 4:3 one.</summary>
-    static float Narrowness()
+    internal static float Narrowness()
     {
         var aspect = Screen.Width / (float)Math.Max(Screen.Height, 1);
         return Math.Clamp((WideScreenAspect - aspect) / (WideScreenAspect - NarrowestAspect), 0f, 1f);
