@@ -99,6 +99,29 @@ public sealed class FarmEditorListTests : PlayerFolderTests
         }
     }
 
+    /// <summary>A name written with soft hyphens, where it breaks under its picture, is found by the word the player types whole.</summary>
+    [Fact]
+    public void TheCatalogueFindsANameThatBreaksAtSoftHyphensByTheWholeWord()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        Language.SetLanguage(SystemLanguage.German);
+        try
+        {
+            AssetsAPI.Instantiate(RuntimeSceneEditor.TemplateKey).SetActive(true);
+            host.StepSeconds(0.5f);
+            EngineObject.FindAll<InputField>().Single(field => field.SceneObject.Name == "Search" && field.Transform.Parent?.Parent?.Name == "Catalogue").Text = "Staketenzaun";
+            host.StepSeconds(0.3f);
+
+            var shown = EngineObject.FindAll<TextLabel>().Where(label => label.SceneObject.Name == "Name" && label.Transform.Parent?.Name == "Prop Button"
+                && label.SceneObject.ActiveInHierarchy).Select(label => label.Text).ToArray();
+            Assert.Equal(["Staketen\u00ADzaun"], shown);
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
     /// <summary>The hint names the mouse and keys to a player on them and the pad's sticks and buttons to one on a pad, where it named the mouse and keys to both.</summary>
     [Fact]
     public void TheHintNamesThePadToAPlayerOnAPad()
