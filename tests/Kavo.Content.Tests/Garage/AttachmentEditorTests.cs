@@ -79,7 +79,7 @@ public sealed class AttachmentEditorTests : PlayerFolderTests
 
     /// <summary>
     /// The catalogue's group buttons letter their names alike in German, where "Rundumleuchten" shrank to about half the size of
-    /// "Fahnen" and "Lichter" beside it.
+    /// "Fahnen" and "Lichter" beside it, and the rows of the truck's list keep their type.
     /// </summary>
     [Fact]
     public void TheGermanGroupButtonsLetterTheirNamesAtOneSize()
@@ -95,6 +95,12 @@ public sealed class AttachmentEditorTests : PlayerFolderTests
         var shares = labels.Select(label => label.ShownFontSize / label.FontSize).ToArray();
         Assert.True(shares.Min() > shares.Max() * 0.9f,
             string.Join(", ", labels.Select(label => $"\"{label.Text}\" at {label.ShownFontSize:0.0} of {label.FontSize}")));
+
+        // The rows of the truck's list read at their own type too, where the lamps' "Doppelscheinwerfer" shrank below its neighbours.
+        var rows = phase.Menu.GetComponentsInChildren<TextLabel>().Where(label => label.SceneObject.Name == "Name" && label.Transform.Parent?.Name == "Row"
+            && label.SceneObject.ActiveInHierarchy && label.Text.Length > 0).ToArray();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.True(row.ShownFontSize >= row.FontSize, $"\"{row.Text}\" shows at {row.ShownFontSize:0.0} of {row.FontSize}"));
     }
 
     /// <summary>
