@@ -59,4 +59,27 @@ public sealed class PauseMenuTests : IDisposable
         pause.Destroy();
         Assert.True(pause.PauseMenu.IsDestroyed);
     }
+
+    // Ending the run and leaving for the menu throw the run away, so their questions start on no and Enter there says no; a retry
+    // starts on yes.
+    [Theory]
+    [InlineData(EventQuitType.End, false)]
+    [InlineData(EventQuitType.MainMenu, false)]
+    [InlineData(EventQuitType.Retry, true)]
+    public void EnterSaysYesOnlyToTheRetryQuestion(EventQuitType asked, bool enterSaysYes)
+    {
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var phase = new Phase();
+        var pause = Handler(phase);
+        pause.TogglePause();
+        m_host.StepSeconds(0.3f);
+        pause.ShowQuitConfirmation(asked);
+        Assert.True(m_host.StepUntil(() => Dialog() != null, 3f));
+        m_host.StepSeconds(0.5f);
+
+        InputFeed.Tap(Key.Return);
+        Assert.True(m_host.StepUntil(() => Dialog() == null, 3f));
+        Assert.Equal(enterSaysYes ? ["paused", $"quit {asked}"] : ["paused"], phase.Heard);
+        pause.Destroy();
+    }
 }

@@ -87,6 +87,14 @@ public sealed class TutorialHelperTests : IDisposable, SkipTutorialMenu.IListene
         m_host.StepSeconds(0.4f);
         Assert.Equal(1, m_skips);
 
+        // The question starts on no: Enter on it, as a player pressing on after naming the truck would, keeps the tutorial.
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        menu.UI.SkipTutorial.OnClick.Invoke();
+        m_host.StepSeconds(0.5f);
+        InputFeed.Tap(Key.Return);
+        Assert.True(m_host.StepUntil(() => menu.Dialog == null, 3f));
+        Assert.Equal(1, m_skips);
+
         _ = new SkippedTutorial();
         Assert.Equal(["tutorial_skipped"], m_raised.Where(name => name.StartsWith("tutorial")));
         menu.Destroy();

@@ -123,7 +123,10 @@ public sealed class EventPauseHandler : GameBaseEventPauseHandler, PauseMenu.ILi
         return message.Length > 0;
     }
 
-    /// <summary>Asks before leaving the run; a no leaves the pause menu as it was.</summary>
+    /// <summary>
+    /// Asks before leaving the run; a no leaves the pause menu as it was. Ending the run and leaving for the menu throw the run
+    /// away, so their questions start on no; a retry, which the player asks for to run again, starts on yes.
+    /// </summary>
     public void ShowQuitConfirmation(EventQuitType value)
     {
         if (!GetMessageForQuitType(value, out var message))
@@ -131,6 +134,7 @@ public sealed class EventPauseHandler : GameBaseEventPauseHandler, PauseMenu.ILi
             Log.Error($"Unable to show quit confirmation dialog; unexpected argument {value}.");
             return;
         }
-        DialogUtil.ShowConfirmationDialog(message, () => QuitEvent(value), "menu_yes", "menu_no");
+        DialogUtil.ShowConfirmationDialog(message, () => QuitEvent(value), "menu_yes", "menu_no",
+            prebuild: value == EventQuitType.Retry ? null : builder => builder.WithDenyFocused());
     }
 }

@@ -17,12 +17,15 @@ public sealed class SkipTutorialMenu : GameMenu<SkipTutorialMenuUI>
 
     public ConfirmDialog? Dialog => dialog;
 
-    /// <summary>Asks first; saying no leaves the tutorial exactly where it was.</summary>
+    /// <summary>
+    /// Asks first; saying no leaves the tutorial exactly where it was. The question starts on no: a skipped tutorial can't be had
+    /// back, and a newcomer pressing on after naming the truck must not lose it to two presses.
+    /// </summary>
     public void OnSkipTutorial()
     {
         if (dialog != null)
             return;
-        dialog = ConfirmDialogBuilder.CreateYesNo("menu_confirm_skip_tutorial").WithConfirmCallback(listener.OnSkipTutorial)
+        dialog = ConfirmDialogBuilder.CreateYesNo("menu_confirm_skip_tutorial").WithDenyFocused().WithConfirmCallback(listener.OnSkipTutorial)
             .WithDialogCloseCallback(() => dialog = null).Build();
     }
 
