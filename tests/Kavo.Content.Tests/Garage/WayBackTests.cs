@@ -84,10 +84,11 @@ public sealed class WayBackTests : PlayerFolderTests
 
         Assert.Empty(stuck);
 
+        // The pad's B rubs out on the naming keyboard, so there the pad's own back button leaves.
         void GoBack()
         {
             if (device != null)
-                InputFeed.Tap(device, PadControl.Action2);
+                InputFeed.Tap(device, OnScreenVirtualKeyboard.VirtualKeyboardRef is { IsOpen: true } ? PadControl.Back : PadControl.Action2);
             else
                 InputFeed.Tap(Key.Escape);
             host.StepSeconds(3f);

@@ -110,6 +110,26 @@ public sealed class OnScreenKeyboardTests : IDisposable
         Assert.Equal("RiGg7", Answer(entered));
     }
 
+    // The pad's back button leaves at once; B leaves once it has rubbed out everything.
+    [Theory]
+    [InlineData(PadControl.Back, 1)]
+    [InlineData(PadControl.Action2, 4)]
+    public void ThePadLeavesWithoutAnAnswerByItsBackButtonOrByBOnAnEmptyField(PadControl button, int presses)
+    {
+        var pad = InputFeed.AttachPad();
+        var entered = OnScreenVirtualKeyboard.Open("", "Rig", characterLimit: 10);
+        m_host.StepSeconds(0.3f);
+        for (var press = 1; press < presses; press++)
+        {
+            Tap(pad, button);
+            Assert.False(entered.IsCompleted, $"left after {press} presses");
+        }
+
+        Tap(pad, button);
+        Assert.True(entered.IsCompletedSuccessfully);
+        Assert.Null(entered.Result);
+    }
+
     [Fact]
     public void TheKeysThatPadButtonsPressShowTheirButtonsWhileAPadIsInUse()
     {

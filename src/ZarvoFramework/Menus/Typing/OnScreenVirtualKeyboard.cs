@@ -195,7 +195,7 @@ public static class OnScreenVirtualKeyboard
     {
         while (!request.Task.IsCompleted)
         {
-            if (Keyboard.WasPressed(Key.Escape))
+            if (Keyboard.WasPressed(Key.Escape) || PadCancelled())
             {
                 OnCancel();
                 return;
@@ -243,6 +243,14 @@ public static class OnScreenVirtualKeyboard
         (PadControl.Action2, "Backspace"), (PadControl.Action3, "Caps"), (PadControl.Action4, "Shift"),
         (PadControl.Start, "Accept"), (PadControl.Menu, "Accept"), (PadControl.LeftBumper, "Left"), (PadControl.RightBumper, "Right"),
     ];
+
+    // The pad's own back button leaves without an answer, as Escape does; so does B once there is nothing left to rub out.
+    static bool PadCancelled()
+    {
+        var pad = InputDevices.Active;
+        return pad.Class == DeviceClass.Controller
+            && (pad.WasPressed(PadControl.Back) || (pad.WasPressed(PadControl.Action2) && s_focusedField is { Text.Length: 0 }));
+    }
 
     static VirtualKeyboardKey? PadKey()
     {
