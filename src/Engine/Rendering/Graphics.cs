@@ -98,6 +98,13 @@ public static partial class Graphics
     public static bool WritesSoftwareUpscaleInTurn { get; set; } = true;
 
     /// <summary>
+    /// Whether the scene scaled up on the workers is written into the screen by a thread of its own, through a context that
+    /// shares the driver's objects, where the driver offers one. Off, the main thread writes it, so that a benchmark can weigh
+    /// the one way against the other.
+    /// </summary>
+    public static bool WritesSoftwareUpscaleBeside { get; set; } = true;
+
+    /// <summary>
     /// Whether a picture sends the tables of its joined draws, the places of their parts, to the driver together. Off, each
     /// table is sent by itself into a buffer of its own, so that a benchmark can weigh the one way against the other.
     /// </summary>
@@ -226,7 +233,7 @@ public static partial class Graphics
     {
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
         (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate, FoldsImageEffects) = (true, true, true, true);
-        (SendsPartTablesTogether, HoldsStillBackdrop, KeepsLooksTogether) = (true, true, true);
+        (SendsPartTablesTogether, HoldsStillBackdrop, KeepsLooksTogether, WritesSoftwareUpscaleBeside) = (true, true, true, true);
         (KeepsSoftwareWindowSceneOnInput, SoftwareBatchTriangles, s_unflushedTriangles) = (true, DefaultSoftwareBatchTriangles, 0);
         s_blitBlock.Clear();
     }

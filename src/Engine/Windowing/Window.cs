@@ -8,7 +8,9 @@ internal static unsafe partial class Window
 {
     const int MinimumWidth = 640, MinimumHeight = 360;
 
-    static SDL_GLContextState* s_context;
+    static SDL_GLContextState* s_context, s_sideContext;
+    static SDL_Window* s_sideWindow;
+    static bool s_sideContextTried;
     static bool s_videoStarted;
 
     public static SDL_Window* Handle { get; private set; }
@@ -43,7 +45,7 @@ internal static unsafe partial class Window
         if (s_context == null)
             throw new EngineStartException($"{options.ProductName} needs OpenGL 3.3, which the graphics driver does not offer ({SDL_GetError()}).");
 
-        Gpu.Start(name => SDL_GL_GetProcAddress(name));
+        Gpu.Start(FindFunction);
         IsVisible = visible;
         if (!visible)
             return;
@@ -53,9 +55,49 @@ internal static unsafe partial class Window
         ReadSize();
     }
 
+    /// <summary>
+    /// Makes, once, a second context that shares the driver's objects with the window's, for a thread of its own to make current
+    /// with <see cref="MakeSideContextCurrent"/>; false where the driver offers none. The window's stays current here.
+    /// </summary>
+    internal static bool StartSideContext()
+    {
+        if (!s_sideContextTried && s_context != null)
+        {
+            s_sideContextTried = true;
+            // A hidden window of its own to be current with: a window's picture may be current on one thread at a time.
+            s_sideWindow = SDL_CreateWindow("", 1, 1, SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+            if (s_sideWindow != null)
+            {
+                SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 1);
+                s_sideContext = SDL_GL_CreateContext(s_sideWindow);
+                SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 0);
+                SDL_GL_MakeCurrent(Handle, s_context);
+            }
+        }
+
+        return s_sideContext != null;
+    }
+
+    /// <summary>Makes the second context current on the calling thread, with its own hidden window: false where it cannot be.</summary>
+    internal static bool MakeSideContextCurrent() => s_sideContext != null && SDL_GL_MakeCurrent(s_sideWindow, s_sideContext);
+
+    /// <summary>Leaves the calling thread with no context current.</summary>
+    internal static void ReleaseSideContext() => SDL_GL_MakeCurrent(s_sideWindow, null);
+
+    /// <summary>Where the driver's function of that name is, in whichever context is current.</summary>
+    internal static nint FindFunction(string name) => SDL_GL_GetProcAddress(name);
+
     public static void Close()
     {
         JoinLaidScene();
+        SideWrites.Stop();
+        if (s_sideContext != null)
+            SDL_GL_DestroyContext(s_sideContext);
+        if (s_sideWindow != null)
+            SDL_DestroyWindow(s_sideWindow);
+        s_sideWindow = null;
+        s_sideContext = null;
+        s_sideContextTried = false;
         Gpu.Stop();
         if (s_context != null)
             SDL_GL_DestroyContext(s_context);

@@ -9,7 +9,8 @@ namespace Workbench.Benchmarks;
 /// draws of a shader that asks to go look by look, such as the ground's, near to far in bands like all others; <c>split-by-mud</c>, a truck's
 /// parts that differ in how muddy or wet they are kept apart in draws of their own, as before their mud rode in their part
 /// vectors; <c>upscale-written-whole</c>, a software driver's scene scaled up on the workers written into the screen whole
-/// once every band is done, as before each band was written as soon as it was; <c>show-at-once</c>, a software driver's
+/// once every band is done, as before each band was written as soon as it was; <c>upscale-written-on-main</c>, those bands
+/// written into the screen by the main thread, as before a thread of its own wrote them through a context of its own; <c>show-at-once</c>, a software driver's
 /// frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
 /// <c>effects-apart</c>, each of a camera's image effects and the edges' smoothing in a pass of its own, none taking on the work of the next; <c>tables-apart</c>, each of a picture's joined draws sending the
 /// places of its parts to the driver by itself, as before a picture sent them together; <c>hide-Name</c>, the renderers of the objects or meshes whose
@@ -40,6 +41,7 @@ static class HeldSwitches
         "looks-by-distance" => static on => Graphics.KeepsLooksTogether = !on,
         "same" => Unchanged,
         "upscale-written-whole" => static on => Graphics.WritesSoftwareUpscaleInTurn = !on,
+        "upscale-written-on-main" => static on => Graphics.WritesSoftwareUpscaleBeside = !on,
         _ when name.StartsWith(HideUnderPrefix, StringComparison.Ordinal) => HideUnder(name[HideUnderPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(NearerPrefix, StringComparison.Ordinal) => Nearer(name[NearerPrefix.Length..].Replace('_', ' ').Split('+')),
@@ -50,7 +52,7 @@ static class HeldSwitches
         _ when name.StartsWith(HandOverPrefix, StringComparison.Ordinal) && int.TryParse(name[HandOverPrefix.Length..], out var triangles) && triangles >= 0
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side> and hand-over-<triangles>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side> and hand-over-<triangles>."),
     };
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>

@@ -64,15 +64,20 @@ internal static unsafe class SoftwareUpscale
         if (s_scaled.Length < to.Width * to.Height)
             s_scaled = GC.AllocateUninitializedArray<uint>(to.Width * to.Height, pinned: true);
         (s_target, s_to) = (target, to);
-        // Each band's rows are written into the target as soon as they are scaled, while the workers scale the rest.
-        if (!ReadScaled(source, from, s_scaled, to.Width, to.Height, Graphics.WritesSoftwareUpscaleInTurn ? s_writeRows : null))
-            WriteRows(0, to.Height);
+        // Each band's rows are written into the target as soon as they are scaled, while the workers scale the rest: by the
+        // writing thread where there is one, so that the driver's copy of them is made beside the main thread.
+        var beside = Graphics.WritesSoftwareUpscaleBeside && SideWrites.Begin(target, to, s_scaled);
+        var write = beside ? s_writeBeside : s_writeRows;
+        if (!ReadScaled(source, from, s_scaled, to.Width, to.Height, Graphics.WritesSoftwareUpscaleInTurn ? write : null))
+            write(0, to.Height);
+        if (beside)
+            SideWrites.End();
         s_target = null;
     }
 
     static RenderTexture? s_target;
     static PixelRect s_to;
-    static readonly Action<int, int> s_writeRows = WriteRows;
+    static readonly Action<int, int> s_writeRows = WriteRows, s_writeBeside = SideWrites.Write;
 
     static void WriteRows(int first, int end)
     {

@@ -30,6 +30,9 @@ internal sealed unsafe class TextureStorage : GpuResource
 
     static GL GL => Gpu.GL;
 
+    /// <summary>The driver's name of the texture, which a context sharing the driver's objects knows it by too.</summary>
+    public uint Texture => m_texture;
+
     public static TextureStorage Of(Texture texture) =>
         texture.Storage is { IsLive: true } storage ? storage : texture.Storage = new TextureStorage(texture);
 
