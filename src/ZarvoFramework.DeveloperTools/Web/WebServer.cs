@@ -257,7 +257,17 @@ public sealed class WebServer
             if (length > 0 && string.Equals(headers["Expect"], "100-continue", StringComparison.OrdinalIgnoreCase))
                 await stream.WriteAsync("HTTP/1.1 100 Continue\r\n\r\n"u8.ToArray(), deadline.Token);
             deadline.CancelAfter(IdleLimit + TimeSpan.FromSeconds((double)length / SlowestBody));
-            var body = await reader.ReadBody(length, deadline.Token);
+            MemoryStream body;
+            try
+            {
+                body = await reader.ReadBody(length, deadline.Token);
+            }
+            catch (EndOfStreamException)
+            {
+                // The other end hung up partway through the body: nobody is left to answer, and the fault is not ours.
+                Log.Warning($"{method}:{url}: the connection closed partway through its body");
+                return false;
+            }
             unread = 0;
 
             answer = await route(new Request(url, query, body))
@@ -268,12 +278,6 @@ public sealed class WebServer
         {
             if (exception is OperationCanceledException or IOException or SocketException && deadline.IsCancellationRequested)
                 throw;
-            // The other end hung up partway through the body: nobody is left to answer, and the fault is not ours.
-            if (exception is EndOfStreamException)
-            {
-                Log.Warning($"{method}:{url}: the connection closed partway through its body");
-                return false;
-            }
             // A connection that failed partway through a body is out of step with its requests.
             if (exception is IOException or SocketException)
                 close = true;

@@ -86,6 +86,17 @@ public sealed class WebServerTests : IDisposable
         Assert.Empty(m_host.TakeErrors());
     }
 
+    /// <summary>A route that itself runs out of a stream is the server's failure: it is answered 500 and logged, not taken for a hang-up.</summary>
+    [Fact]
+    public void ARouteThatRunsOutOfAStreamIsAnsweredAsAFailure()
+    {
+        m_server["/eof"] = _ => throw new EndOfStreamException("the route's own");
+        using var socket = Connect();
+        Send(socket, $"GET /eof HTTP/1.1\r\nHost: 127.0.0.1:{m_port}\r\nX-Debug-Token: pass\r\n\r\n");
+        Assert.Equal("HTTP/1.1 500", ReadStatusLine(socket)?[..12]);
+        Assert.Contains(m_host.TakeErrors(), entry => entry.Message.Contains("/eof failed", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ARefusedRequestsBodyIsPassedOverSoTheNextRequestIsTheOneAnswered()
     {
