@@ -48,6 +48,9 @@ public class LoopTests
     public void QuietFramesAllocateNothingOnTheMainThreadEvenWhenMemoryIsLookedAt()
     {
         using var host = new TestHost();
+        // What earlier tests in the process left behind is collected and finalised first, so that the frames measured are this host's alone.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         host.Step(10);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(60 * 25);
