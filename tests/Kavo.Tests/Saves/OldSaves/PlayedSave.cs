@@ -3,6 +3,8 @@ using System.IO;
 using System.Text;
 using System.Text.Json.Nodes;
 using Kavo.Attachments;
+using Kavo.Content.Attachments;
+using Kavo.Content.PropCatalogue;
 using Kavo.Content.Saves;
 using Kavo.RuntimeEditor;
 using RevavUvize.RuntimeEditor;
@@ -56,8 +58,13 @@ static class PlayedSave
         profile.CareerLevel = 2;
 
         var careerInfo = Infos.ByType<CareerInfo>().First(info => info.GetEventInfos().Count() > 2);
-        var career = new CareerData(careerInfo, new Seed(4242), EventTypeCareer.FieldSize, trucks[0]) { ProfileID = profile.ProfileID, CurrentEventIndex = 2, TotalEarnedCash = 3_500 };
-        career.Scores[trucks[0].TruckID] = 40;
+        var career = new CareerData(careerInfo, new Seed(4242), EventTypeCareer.FieldSize, trucks[0]) { ProfileID = profile.ProfileID, TotalEarnedCash = 3_500 };
+        // Two events played as the career plays them: everybody's points by place, the truck first and then fifth, 40 in all.
+        var player = new PlayerCompetitorData(trucks[0], database.GetDriver(trucks[0].TruckID, profile.ProfileID), null, 0);
+        var field = career.GetCompetitors(player);
+        var opponents = field.Where(competitor => competitor != player).ToArray();
+        career.Submit([.. new[] { player }.Concat(opponents).Select(Result)]);
+        career.Submit([.. opponents.Take(4).Append(player).Concat(opponents.Skip(4)).Select(Result)]);
         database.Save(career);
         profile.CurrentCareer = career;
         profile.HighScores.Submit(careerInfo, 812.5f, rank: 1, won: true, out _, out _);
@@ -84,6 +91,8 @@ static class PlayedSave
         shots.SetAsFavourite(shots.Last(), 0);
         shots.SetAsFavourite(shots.First(), 2);
     }
+
+    static IEventScore Result(CompetitorData competitor) => new CareerEventScore(competitor, 0);
 
     /// <summary>Every slot with a part to spare gets it bought and fitted; every part is painted and each adjustable set a step off its default.</summary>
     static void Dress(Truck truck, Color colour, int step)
@@ -140,7 +149,7 @@ static class PlayedSave
     {
         string[] props = ["FlagSmall", "LightBar", "FlagTall", "FlagCheckered", "FlagPennant"];
         var entries = props.Take(2 + truck).Select((id, i) => new SavedAttachmentEntity(i % 2 == 0 ? "roof" : "bed", new SavedEntity(
-            -1, null, default, new PropEntityRestorationData(AssetProxy.FromResourcePath("Attachments/" + id), id, new Vector3(0.1f * i, 1.2f, -0.4f), new Vector3(0, 15 * i, 0), Vector3.One),
+            -1, null, default, new PropEntityRestorationData(AttachmentProps.Proxy(id), id, new Vector3(0.1f * i, 1.2f, -0.4f), new Vector3(0, 15 * i, 0), Vector3.One),
             new() { ["paint"] = new() { ["color"] = Color.Hex(0x15171C), ["gloss"] = 0.4f } })));
         return new AttachmentData([.. entries]);
     }
@@ -149,7 +158,7 @@ static class PlayedSave
     {
         string[] props = ["FenceRail", "HayBaleRound", "BarrelBlue", "Crate", "WaterTrough", "Pallet"];
         var entities = props.Select((id, i) => new SavedEntity(
-            -1, null, default, new PropEntityRestorationData(AssetProxy.FromResourcePath("Props/" + id), id, new Vector3(4 + 2 * i, 0, -6), new Vector3(0, 30 * i, 0), Vector3.One), null));
+            -1, null, default, new PropEntityRestorationData(FarmProps.Proxy(id), id, new Vector3(4 + 2 * i, 0, -6), new Vector3(0, 30 * i, 0), Vector3.One), null));
         SavedEntity[] moved = [new(-1, "tree_01", default, new DeletionLinkRestorationData("tree_01", null, "Old Tree", Vector3.Zero, Vector3.Zero, Vector3.One), null)];
         return new FarmSceneData(new SavedEntityCollection([.. entities, .. moved])) { ProfileID = profile };
     }
@@ -169,6 +178,8 @@ static class PlayedSave
         var general = database.GeneralSettings.GetData().First();
         general.DistanceUnits = general.DistanceUnits == DistanceUnitSystem.Metric ? DistanceUnitSystem.Imperial : DistanceUnitSystem.Metric;
         general.SettingsState = UnitSettingsState.Mixed;
+        // Chosen when the game first asked, as every player who got past the tutorial has.
+        database.GeneralSettings.CurrentLanguage = SystemLanguage.English;
         database.SaveGeneralSettings();
     }
 

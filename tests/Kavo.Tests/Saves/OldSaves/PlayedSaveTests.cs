@@ -1,4 +1,5 @@
 using System.IO;
+using RevavUvize.RuntimeEditor;
 
 namespace Kavo.Tests.Saves.OldSaves;
 
@@ -62,6 +63,38 @@ public sealed class PlayedSaveTests : Trucks.ShippedTrucks
         foreach (var (was, now) in expected.Zip(actual))
             Assert.Equal(was, now);
         Assert.Equal(expected.Length, actual.Length);
+    }
+
+    /// <summary>
+    /// The save holds what the game writes when it is played: props by the catalogue's own keys, so that every one loads; the
+    /// career's points under the ids its standings look up; and the language chosen on the first start, so it isn't asked again.
+    /// </summary>
+    [Fact]
+    public void ThePropsLoadTheStandingsShowThePointsAndTheLanguageIsKept()
+    {
+        var database = m_host.Run(GameDatabaseTestingUtility.LoadDatabaseOnly(Open()));
+        Context.Current.Bind<IDatabase>(database);
+        var profile = database.Profile;
+
+        var farm = database.GetFarmModifications(profile.ProfileID)!.SceneEntityData.Entities.Select(entity => entity.Data).OfType<PropEntityRestorationData>();
+        var fitted = profile.Trucks.SelectMany(index => database.GetTruck(index.TruckID, profile.ProfileID).Attachments.Attachments)
+            .Select(attachment => attachment.Data).OfType<PropEntityRestorationData>();
+        var props = farm.Concat(fitted).ToArray();
+        Assert.Equal(6 + 2 + 3 + 4 + 5, props.Length);
+        Assert.All(props, prop => Assert.True(prop.LoadEntity(null) is not null, $"{prop.ObjectName} ({prop.AssetReference}) doesn't load"));
+        Assert.DoesNotContain(m_host.Logged, entry => entry.Message.Contains("Error loading entity", StringComparison.Ordinal));
+
+        var career = profile.CurrentCareer!;
+        var standings = EventSelectCareer.CreateScores(career);
+        Assert.Equal((2, 3_500), (career.CurrentEventIndex, career.TotalEarnedCash));
+        Assert.Equal(EventTypeCareer.FieldSize + 1, standings.Length);
+        Assert.Equal(40, Assert.Single(standings, score => score.isPlayer).score);
+        // Two events' points for everybody in the field: 24 for the winner down to 2 for the last.
+        Assert.Equal(2 * Enumerable.Range(0, standings.Length).Sum(place => 24 - 2 * place), standings.Sum(score => score.score));
+        Assert.All(standings, score => Assert.True(score.score > 0, $"{score.playerName} has no points"));
+
+        Assert.NotEqual(SystemLanguage.Unknown, database.GeneralSettings.CurrentLanguage);
+        database.Close();
     }
 
     /// <summary>Makes the save and its listing. Run by hand, once: a save must never change after it is made.</summary>
