@@ -181,4 +181,22 @@ public class ContactTests
         Assert.Equal((1, 0), PhysicsScene.Default.World.DynamicTree.HashSetInfo);
         Assert.All(crates, crate => Assert.InRange(crate.Position.Y, 0.45f, 3f));
     }
+
+    [Fact]
+    public void MorePairsThanTheSearchMakesRoomForAreEachHeardToStrikeAndToPart()
+    {
+        using var host = new TestHost();
+        Floor(asMesh: true);
+        var crates = Enumerable.Range(0, 90).Select(i => Crate(new Vector3(i % 10 * 2f - 9f, 1f, i / 10 * 2f - 9f))).ToArray();
+        var witnesses = crates.Select(crate => crate.SceneObject.AddComponent<Witness>()).ToArray();
+        Run(60);
+        Assert.All(crates, crate => Assert.Equal(0.5f, crate.Position.Y, 0.02f));
+        Assert.All(witnesses, witness => Assert.Equal(["hit"], witness.Heard));
+
+        // Thrown up at once, every pair parts in the same step, and each is dropped and heard to end.
+        foreach (var crate in crates)
+            crate.Velocity = Vector3.Up * 10f;
+        Run(10);
+        Assert.All(witnesses, witness => Assert.Equal(["hit", "left"], witness.Heard));
+    }
 }

@@ -1,4 +1,5 @@
 using Engine.Physics.Geometry;
+using Engine.Rendering;
 using Jitter2;
 
 namespace Engine.Physics.Contacts;
@@ -17,6 +18,9 @@ sealed class ContactFinder(World world, BroadPhase broadPhase)
     readonly MeshContacts m_meshContacts = new();
     readonly CollisionReporter m_collisions = new();
     readonly TriggerReporter m_triggers = new();
+
+    // The pairs of the table, listed for the walks over all of them.
+    ContactPair[] m_walk = new ContactPair[PairRoom];
 
     // The pairs of two restless colliders that this step measured and found apart. Each collider's turn comes to the other,
     // and nothing that the measure reads changes between the two turns, so the second would find them apart again.
@@ -80,8 +84,11 @@ sealed class ContactFinder(World world, BroadPhase broadPhase)
 
     public void ReadResults()
     {
-        foreach (var pair in m_pairs.Values)
+        var count = ListPairs();
+        for (var i = 0; i < count; i++)
         {
+            FetchAhead(i, count);
+            var pair = m_walk[i];
             m_solved.Clear();
             if (pair.LastFound == m_step)
             {
@@ -158,8 +165,11 @@ sealed class ContactFinder(World world, BroadPhase broadPhase)
 
     void DropParted()
     {
-        foreach (var pair in m_pairs.Values)
+        var count = ListPairs();
+        for (var i = 0; i < count; i++)
         {
+            FetchAhead(i, count);
+            var pair = m_walk[i];
             var isResting = !IsPushing(pair.A) && !IsPushing(pair.B);
             if (pair.IsCurrent && (pair.LastFound == m_step || isResting))
                 continue;
@@ -168,6 +178,39 @@ sealed class ContactFinder(World world, BroadPhase broadPhase)
             m_sparePairs.Push(pair);
         }
     }
+
+    /// <summary>Lists the pairs in the table's own order, for a walk that asks for them a few ahead.</summary>
+    int ListPairs()
+    {
+        if (m_walk.Length < m_pairs.Count)
+            Array.Resize(ref m_walk, Math.Max(m_pairs.Count, 2 * m_walk.Length));
+        var count = 0;
+        foreach (var pair in m_pairs.Values)
+            m_walk[count++] = pair;
+        return count;
+    }
+
+    /// <summary>
+    /// Asks for a pair's memory some places ahead of the walk, then for its colliders' once it has come, then for their bodies'.
+    /// After the drawing each pair, collider and body is a wait of its own, one after the other; asked for ahead, they overlap.
+    /// </summary>
+    void FetchAhead(int index, int count)
+    {
+        if (index + PairsAhead < count)
+            CacheLines.Fetch(m_walk[index + PairsAhead], PairLines);
+        if (index + CollidersAhead < count && m_walk[index + CollidersAhead] is { } near)
+        {
+            CacheLines.Fetch(near.A, ColliderLines);
+            CacheLines.Fetch(near.B, ColliderLines);
+        }
+        if (index + BodiesAhead < count && m_walk[index + BodiesAhead] is { } next)
+        {
+            CacheLines.Fetch(next.A.Body, BodyLines);
+            CacheLines.Fetch(next.B.Body, BodyLines);
+        }
+    }
+
+    const int PairsAhead = 8, CollidersAhead = 4, BodiesAhead = 2, PairLines = 2, ColliderLines = 3, BodyLines = 4;
 
     static Stack<ContactPair> SparePairs()
     {
