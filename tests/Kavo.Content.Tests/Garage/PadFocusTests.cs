@@ -118,16 +118,24 @@ public sealed class PadFocusTests : PlayerFolderTests
     }
 
     [Fact]
-    public void TheYardsFocusComesToBuyOnceTheTruckHasLoadedUnlessThePlayerHasMovedMeanwhile()
+    public void TheYardsFocusStartsOnTheTruckSoASecondAOnlyLooksAndBuyIsAMoveDown()
     {
         using var host = BootInto(m_folder, UpgradeCategoryType.TruckStore, 3f, out var pad);
+        var cash = Cash();
         Tap(host, pad, PadControl.Action1);
         host.StepSeconds(4f);
-        Assert.Equal("Buy", Focused());
+        Assert.Equal("Select", Focused());
 
-        // Buy stays put while the stick steps through the trucks.
+        Tap(host, pad, PadControl.Action1);
+        host.StepSeconds(2f);
+        Assert.Equal(cash, Cash());
+        Assert.IsType<TruckPurchaseYard>(Phase.GetActivePhase());
+
+        // The stick steps through the trucks with the focus kept on them, and down from them is Buy.
         Tap(host, pad, PadControl.DPadRight);
         host.StepSeconds(3f);
+        Assert.Equal("Select", Focused());
+        Tap(host, pad, PadControl.DPadDown);
         Assert.Equal("Buy", Focused());
     }
 

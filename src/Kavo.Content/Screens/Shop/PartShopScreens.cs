@@ -17,6 +17,9 @@ static class PartShopScreens
     {
         (ui.goodColour, ui.neutralColour, ui.badColour) = (Theme.Good, Theme.Accent, Theme.Bad);
         var strip = Choosers.StoreStrip(ui, "Parts", RowWidth, CardHeight);
+        // The focus starts on the strip, and stays there as the arrows browse, so Enter after them never buys: Buy is a move
+        // down to it. The tutorial moves the focus to Buy itself when it asks for the purchase.
+        ui.Scroll.FocusedFirst();
 
         ui.description = Heading().Says("Big Block V8").Named("Description").Wrapped();
         ui.leftStatValue = Strong().Says("+40 kW").Named("Stat");
@@ -34,7 +37,7 @@ static class PartShopScreens
         ui.infoGroup = info.Ensure<CanvasGroup>();
         info.Ensure<GivesWayToTips>();
 
-        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").FocusedFirst();
+        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy");
         ui.installButton = MainButton("menu_install", Icons.Wrench).Named("Fit");
         ui.repairButton = Button("menu_repair", Icons.Tools).Named("Repair");
         ui.menuBar = Row(ui.repairButton, ui.installButton, ui.buyButton).Named("Actions").Rect;

@@ -25,15 +25,18 @@ static class YardScreens
         (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);
         (list.TargetGraphic, list.Transition, list.transitionRange) = (list.Ensure<HitArea>(), SelectableTransition.None, 1.2f);
         viewport.Stretch();
+        // The cards' group holds the focus for the strip, so a move down from a card lands on Buy, not on the strip under it.
+        list.Unfocusable();
         (ui.scrollRect, ui.scrollLayout) = (list, content);
-        // The arrow keys and the pad's stick step through the trucks wherever the focus is, and Enter buys the one shown.
+        // The arrow keys and the pad's stick step through the trucks wherever the focus is. The focus starts on the strip's
+        // truck, so Enter on a category only looks at it: buying is a move down to Buy.
         ui.leftButton = RoundButton(Icons.ArrowLeft).Named("Left").Shortcut(ActionableType.Left, prompt: false);
         ui.rightButton = RoundButton(Icons.ArrowRight).Named("Right").Shortcut(ActionableType.Right, prompt: false);
         ui.backButton = BackButton();
         ui.price = Figure("$9,400", Theme.HeadingSize).Named("Price").Colored(Theme.Cash);
-        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").FocusedFirst();
+        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy");
         var priceTag = Chip(Icon(Icons.PriceTag, 48, Theme.Cash), ui.price).Named("PriceTag");
-        ui.selectGroup = New<VirtualSelectableGroup>("Select").Fill();
+        ui.selectGroup = New<VirtualSelectableGroup>("Select").Fill().FocusedFirst();
 
         ui.deliveryText = Tag("mysterybox_timer");
         ui.timer = Figure("12:00");
