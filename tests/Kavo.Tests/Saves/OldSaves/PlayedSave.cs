@@ -154,13 +154,21 @@ static class PlayedSave
         return new AttachmentData([.. entries]);
     }
 
+    /// <summary>The props placed as the yard editor places them, out in the yard before the door, and written as the editor saves them.</summary>
     static FarmSceneData Farm(long profile)
     {
         string[] props = ["FenceRail", "HayBaleRound", "BarrelBlue", "Crate", "WaterTrough", "Pallet"];
-        var entities = props.Select((id, i) => new SavedEntity(
-            -1, null, default, new PropEntityRestorationData(FarmProps.Proxy(id), id, new Vector3(4 + 2 * i, 0, -6), new Vector3(0, 30 * i, 0), Vector3.One), null));
+        var placed = props.Select((id, i) =>
+        {
+            var prop = PropDragActivator.InstantiateProp(FarmProps.Proxy(id), null)!;
+            prop.Transform.SetPositionAndRotation(new Vector3(-7 + 2.8f * i, 0, 18), Quaternion.Euler(0, 30 * i, 0));
+            return prop;
+        }).ToArray();
+        var written = SavedEntityCollection.CreateDataFromSceneObjects();
+        foreach (var prop in placed)
+            EngineObject.DestroyImmediate(prop);
         SavedEntity[] moved = [new(-1, "tree_01", default, new DeletionLinkRestorationData("tree_01", null, "Old Tree", Vector3.Zero, Vector3.Zero, Vector3.One), null)];
-        return new FarmSceneData(new SavedEntityCollection([.. entities, .. moved])) { ProfileID = profile };
+        return new FarmSceneData(new SavedEntityCollection([.. written.Entities, .. moved])) { ProfileID = profile };
     }
 
     static void Settings(GameDatabase database)
