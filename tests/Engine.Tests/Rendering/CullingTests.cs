@@ -585,6 +585,28 @@ public sealed class CullingTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Looks of shaders and keywords each have their own eight bits of the key, so that the draws of two looks are never sorted
+    /// as one: with those bits hashed, two of a scene's some forty looks shared them, a different two in every process.
+    /// </summary>
+    [Fact]
+    public void EveryLookOfAScenesFirstTwoHundredAndFortyHasItsOwnBitsOfTheKey()
+    {
+        var source = string.Join("\n", Enumerable.Range(0, 4).Select(bit => $"#ifdef K{bit}\n#endif"));
+        var looks = new HashSet<ulong>();
+        for (var shaders = 0; shaders < 15; shaders++)
+        {
+            var shader = Stage.FlatShader(source);
+            for (var keywords = 0; keywords < 16; keywords++)
+            {
+                var material = new Material(shader);
+                for (var bit = 0; bit < 4; bit++)
+                    material.SetKeyword($"K{bit}", (keywords >> bit & 1) != 0);
+                Assert.True(looks.Add(material.LookKey >> 37 & 0xFF), $"shader {shaders}, keywords {keywords}");
+            }
+        }
+    }
+
     static List<string> Described(ReadOnlySpan<DrawItem> items)
     {
         List<string> described = [];

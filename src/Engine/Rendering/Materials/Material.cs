@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine.Rendering;
 
 /// <summary>A shader with values for its properties and a choice of its keywords.</summary>
@@ -63,10 +65,25 @@ public sealed class Material : EngineObject, IShaderProperties
     /// <summary>
     /// What a draw's sorting key takes of its material: its shader and keywords together, and its own number. Kept until the
     /// shader or the keywords change, so that sorting a picture's some hundreds of draws visits no shader and hashes nothing.
+    /// The look is numbered as it is first met, so that of the first 256 no two share the key's eight bits of it, as two of a
+    /// hash's could, a different two in every process, and be sorted as one.
     /// </summary>
-    internal ulong LookKey => m_lookKey ??= (ulong)(HashCode.Combine(m_shader.InstanceId, KeywordMask) & 0xFF) << 37 | (ulong)(InstanceId & 0xFFF) << 25;
+    internal ulong LookKey => m_lookKey ??= (ulong)(LookNumber(m_shader.InstanceId, KeywordMask) & 0xFF) << 37 | (ulong)(InstanceId & 0xFFF) << 25;
 
     ulong? m_lookKey;
+
+    static readonly ConcurrentDictionary<(int Shader, ulong Keywords), int> s_lookNumbers = new();
+    static int s_lastLookNumber = -1;
+
+    static int LookNumber(int shader, ulong keywords) =>
+        s_lookNumbers.GetOrAdd((shader, keywords), static _ => Interlocked.Increment(ref s_lastLookNumber));
+
+    [ResetHook]
+    static void ResetLookNumbers()
+    {
+        s_lookNumbers.Clear();
+        s_lastLookNumber = -1;
+    }
 
     /// <summary>Changes with every edit of the shader, queue, keywords, tags or properties.</summary>
     internal int Version => m_version + Table.Version;
