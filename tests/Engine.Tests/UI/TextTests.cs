@@ -40,6 +40,19 @@ public class TextTests
         Assert.Equal("Groß", LeftToRight(Arranged("Groß")));
     }
 
+    [Theory]
+    [InlineData("Super Start! 0,067 <aswritten>s</aswritten>", "SUPER START! 0,067 s")]
+    [InlineData("<aswritten>km/h <aswritten>ß</aswritten> m</aswritten> ß", "km/h ß m SS")]
+    [InlineData("a</aswritten>b", "AB")]
+    public void CapitalsLeaveWhatIsMarkedAsWrittenSuchAsAUnit(string text, string shown)
+    {
+        using var host = new TestHost();
+        var layout = new TextLayout();
+        layout.Shape(text, new Font("Heading") { Capitals = true }, richText: true, rightToLeft: false);
+        layout.Arrange(Rect.Zero, 400, default);
+        Assert.Equal(shown, LeftToRight(layout));
+    }
+
     [Fact]
     public void TagsStyleOnlyTheirOwnStretchEvenWhenTheyOverlap()
     {

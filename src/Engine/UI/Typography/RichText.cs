@@ -13,7 +13,10 @@ internal sealed class RichText
     readonly List<(Tag Tag, TextStyle Before)> m_open = [];
     TextStyle m_style;
 
-    enum Tag { B, I, S, Color, Size, Sub, Sup, Mspace, Sprite, Br }
+    enum Tag { B, I, S, Color, Size, Sub, Sup, Mspace, Sprite, Br, AsWritten }
+
+    // Open <aswritten> runs: their letters keep their case in a font of capitals, as a unit does ("0.214 s", "74 km/h").
+    int m_asWritten;
 
     public List<char> Characters { get; } = [];
     public List<(int Source, TextStyle Style, Sprite? Sprite)> Details { get; } = [];
@@ -23,19 +26,21 @@ internal sealed class RichText
         Characters.Clear();
         Details.Clear();
         m_open.Clear();
+        m_asWritten = 0;
         m_style = new TextStyle(font);
         for (var i = 0; i < text.Length; i++)
         {
+            var capitals = font.Capitals && m_asWritten == 0;
             if (readTags && text[i] == '<' && text[i..].IndexOf('>') is > 1 and var end && TryApply(text.Slice(i + 1, end - 1), i))
                 i += end;
-            else if (font.Capitals && text[i] == 'ß')
+            else if (capitals && text[i] == 'ß')
             {
                 // German writes a sharp s in capitals as two: "Groß" reads "GROSS".
                 Add('S', i);
                 Add('S', i);
             }
             else if (text[i] != '\r')
-                Add(text[i] == '\t' ? ' ' : font.Capitals ? char.ToUpperInvariant(text[i]) : text[i], i);
+                Add(text[i] == '\t' ? ' ' : capitals ? char.ToUpperInvariant(text[i]) : text[i], i);
         }
     }
 
@@ -55,7 +60,9 @@ internal sealed class RichText
             return false;
 
         var value = body[Math.Min(Math.Max(body.IndexOf('='), nameLength) + 1, body.Length)..].Trim("\"' ");
-        if (closes)
+        if (tag == Tag.AsWritten)
+            m_asWritten = closes ? Math.Max(0, m_asWritten - 1) : m_asWritten + 1;
+        else if (closes)
             Close(tag);
         else if (tag == Tag.Br)
             Add('\n', source);
