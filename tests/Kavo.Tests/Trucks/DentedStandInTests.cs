@@ -27,6 +27,36 @@ public sealed class DentedStandInTests
     }
 
     /// <summary>
+    /// Each corner's faces are every face with it among its three, in the order the faces come, a corner in no face has none,
+    /// and the table is two arrays however many corners the mesh has.
+    /// </summary>
+    [Fact]
+    public void FacesRoundACornerAreThoseThatHoldItInTheirOrder()
+    {
+        var cube = Primitives.Cube;
+        // A fan round corner 0 over a strip, and corner 5 left in no face.
+        int[] fan = [0, 1, 2, 0, 2, 3, 3, 2, 4, 0, 3, 4, 1, 6, 2];
+        foreach (var (indices, corners) in new[] { (cube.Indices.ToArray(), cube.VertexCount), (fan, 7) })
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var round = FacesRound.Of(indices, corners);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(corners, round.CornerCount);
+            for (var corner = 0; corner < corners; corner++)
+            {
+                var expected = Enumerable.Range(0, indices.Length / 3).Where(face => indices.AsSpan(face * 3, 3).Contains(corner)).ToArray();
+                Assert.Equal(expected, round.Of(corner).ToArray());
+            }
+
+            Assert.InRange(allocated, 0, (corners + 1 + indices.Length) * sizeof(int) + 2 * 32);
+        }
+
+        Assert.Empty(FacesRound.Of([0, 1, 2, 0, 2, 3], 7).Of(5).ToArray());
+        Assert.Equal(0, FacesRound.None.CornerCount);
+    }
+
+    /// <summary>
     /// The points round a spot are those in its cell and the 26 round it, walked cell by cell in the order of x, then y, then z,
     /// and in each cell in the order they were filed, so that of equally near points the nearest found is always the same one;
     /// filing again into the same room gives the same, and a spot off the grid or far from it finds nothing.

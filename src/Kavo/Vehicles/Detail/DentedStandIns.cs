@@ -65,7 +65,7 @@ internal sealed class DentedStandIns
 
         // For each of the stand-in's corners, the panel and corner it follows (-1 for none), and the faces round it.
         public int[] Target = [], Corner = [];
-        public int[][] Faces = [];
+        public FacesRound Faces = FacesRound.None;
         public Matrix4x4[] ToStandIn = [];
         public Build?[]? Builds;
 
@@ -351,39 +351,25 @@ internal sealed class DentedStandIns
             votes[key] = votes.GetValueOrDefault(key) + 1;
         }
 
-        var follows = new int[ownCount];
-        Array.Fill(follows, -1);
-        var most = new int[ownCount];
+        var follows = Room(ref t_follows, ownCount);
+        follows.Fill(-1);
+        var most = Room(ref t_most, ownCount);
+        most.Clear();
         foreach (var ((piece, theirs), count) in votes)
         {
             if (count > most[piece])
                 (most[piece], follows[piece]) = (count, theirs);
         }
 
-        var only = new int[positions.Length];
+        var only = Room(ref t_only, positions.Length);
         for (var corner = 0; corner < positions.Length; corner++)
             only[corner] = follows[ownPieces[corner]];
         Nearest(follower, builds, positions, normals, only);
         follower.Unshown = Unshown(builds, positions, only);
 
-        // The faces round each corner, to shade it again once it moves: counted first, so that each corner's are made at their size.
+        // The faces round each corner, to shade it again once it moves.
         var indices = own.Indices;
-        var counts = new int[own.VertexCount];
-        foreach (var corner in indices)
-            counts[corner]++;
-        var faces = new int[own.VertexCount][];
-        for (var corner = 0; corner < faces.Length; corner++)
-            (faces[corner], counts[corner]) = (counts[corner] > 0 ? new int[counts[corner]] : [], 0);
-        for (var face = 0; face < indices.Length / 3; face++)
-        {
-            for (var k = 0; k < 3; k++)
-            {
-                var corner = indices[face * 3 + k];
-                faces[corner][counts[corner]++] = face;
-            }
-        }
-
-        follower.Faces = faces;
+        follower.Faces = FacesRound.Of(indices, own.VertexCount);
         NearestToFaces(follower, builds, positions, indices);
     }
 
@@ -555,7 +541,7 @@ internal sealed class DentedStandIns
     /// Finds for each corner of the stand-in the nearest corner of the builds within a cell or so that faces its way, and, where
     /// <paramref name="only"/> names one, lies on that piece; a corner that finds none follows nothing and stays as made.
     /// </summary>
-    static void Nearest(Follower follower, Build?[] builds, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, int[] only)
+    static void Nearest(Follower follower, Build?[] builds, ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<int> only)
     {
         if ((t_best ??= []).Length < positions.Length)
             t_best = new float[positions.Length];
@@ -653,7 +639,7 @@ internal sealed class DentedStandIns
     /// The corners of the pieces the stand-in follows with none of the stand-in's own corners on that piece within reach: a long
     /// tube, a rod or a plate the stand-in draws whole, from its ends, has no corner in between to take a dent there.
     /// </summary>
-    static (int Target, int Corner)[] Unshown(Build?[] builds, ReadOnlySpan<Vector3> positions, int[] only)
+    static (int Target, int Corner)[] Unshown(Build?[] builds, ReadOnlySpan<Vector3> positions, ReadOnlySpan<int> only)
     {
         var unshown = t_unshown ??= [];
         var followed = t_followed ??= [];
@@ -787,6 +773,15 @@ internal sealed class DentedStandIns
     [ThreadStatic] static List<(int, int)>? t_unshown;
     [ThreadStatic] static HashSet<int>? t_followed;
     [ThreadStatic] static Dictionary<(int, int), int>? t_votes;
+    [ThreadStatic] static int[]? t_follows, t_most, t_only;
+
+    /// <summary>The first <paramref name="length"/> of a working array kept from one mapping to the next, grown when it falls short.</summary>
+    static Span<int> Room(ref int[]? kept, int length)
+    {
+        if ((kept ??= []).Length < length)
+            kept = new int[length];
+        return kept.AsSpan(0, length);
+    }
     [ThreadStatic] static Dictionary<(int, int, int), int>? t_spots;
     [ThreadStatic] static Dictionary<int, int>? t_numbers;
 
@@ -845,14 +840,14 @@ internal sealed class DentedStandIns
         var normals = mesh.EditNormals();
         for (var corner = 0; corner < normals.Length; corner++)
         {
-            if (!moved[corner] && !Touches(follower.Faces[corner], indices, moved))
+            if (!moved[corner] && !Touches(follower.Faces.Of(corner), indices, moved))
             {
                 normals[corner] = madeNormals[corner];
                 continue;
             }
 
             var sum = Vector3.Zero;
-            foreach (var face in follower.Faces[corner])
+            foreach (var face in follower.Faces.Of(corner))
             {
                 var (a, b, c) = (indices[face * 3], indices[face * 3 + 1], indices[face * 3 + 2]);
                 sum += Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
@@ -901,7 +896,7 @@ internal sealed class DentedStandIns
 
     [ThreadStatic] static List<int>? t_kept;
 
-    static bool Touches(int[] faces, ReadOnlySpan<int> indices, ReadOnlySpan<bool> moved)
+    static bool Touches(ReadOnlySpan<int> faces, ReadOnlySpan<int> indices, ReadOnlySpan<bool> moved)
     {
         foreach (var face in faces)
         {
