@@ -139,6 +139,23 @@ public sealed class PadFocusTests : PlayerFolderTests
         Assert.Equal("Buy", Focused());
     }
 
+    [Fact]
+    public void TheYardsCategoryCursorGoesOutWithTheFocusSoOnlyTheCardThatAPressesIsLit()
+    {
+        using var host = BootInto(m_folder, UpgradeCategoryType.TruckStore, 3f, out var pad);
+        var group = EngineObject.FindFirst<TruckCategoryUI>()!.ControllerGroup;
+        Assert.Equal("Select", Focused());
+        var cursor = group.Current!;
+        Assert.Equal(SelectionState.Highlighted, cursor.CurrentState);
+
+        // As when the arrows' navigation moves the focus from the group on to a card of its own.
+        var other = EngineObject.FindAll<TruckCategoryLabelUI>().Select(label => label.Button).First(button => button != cursor && button.IsInteractable());
+        EventSystem.Current!.SetSelected(other.SceneObject);
+        host.Step();
+        Assert.Equal(SelectionState.Normal, cursor.CurrentState);
+        Assert.Equal(SelectionState.Selected, other.CurrentState);
+    }
+
     static long Cash() => Context.Current.Get<IDatabase>().Profile.Cash;
 
     [Fact]

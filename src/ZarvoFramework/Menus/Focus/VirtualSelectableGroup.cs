@@ -60,6 +60,13 @@ public class VirtualSelectableGroup : Selectable, IBlockable, IControllerNavigab
         base.OnMove(eventData);
     }
 
+    /// <summary>The cursor goes out with the focus, so that the control the focus moved on to is the only one lit.</summary>
+    public override void OnDeselect(BaseEventData eventData)
+    {
+        Highlight(index, false);
+        base.OnDeselect(eventData);
+    }
+
     public override void OnPointerEnter(PointerEventData eventData)
     {
         if (eventData is not VirtualPointerEventData press)
