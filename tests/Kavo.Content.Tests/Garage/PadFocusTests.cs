@@ -118,7 +118,23 @@ public sealed class PadFocusTests : PlayerFolderTests
     }
 
     [Fact]
-    public void TheYardsFocusStartsOnTheTruckSoASecondAOnlyLooksAndBuyIsAMoveDown()
+    public void TheYardsFocusStartsOnTheTruckAndBuyIsAMoveDown()
+    {
+        using var host = BootInto(m_folder, UpgradeCategoryType.TruckStore, 3f, out var pad);
+        Tap(host, pad, PadControl.Action1);
+        host.StepSeconds(4f);
+        Assert.Equal("Select", Focused());
+
+        // The stick steps through the trucks with the focus kept on them, and down from them is Buy.
+        Tap(host, pad, PadControl.DPadRight);
+        host.StepSeconds(3f);
+        Assert.Equal("Select", Focused());
+        Tap(host, pad, PadControl.DPadDown);
+        Assert.Equal("Buy", Focused());
+    }
+
+    [Fact]
+    public void AOnTheYardsTruckOnShowTakesTheFocusOnToBuyAndSpendsNothing()
     {
         using var host = BootInto(m_folder, UpgradeCategoryType.TruckStore, 3f, out var pad);
         var cash = Cash();
@@ -130,12 +146,6 @@ public sealed class PadFocusTests : PlayerFolderTests
         host.StepSeconds(2f);
         Assert.Equal(cash, Cash());
         Assert.IsType<TruckPurchaseYard>(Phase.GetActivePhase());
-
-        // The stick steps through the trucks with the focus kept on them, and down from them is Buy.
-        Tap(host, pad, PadControl.DPadRight);
-        host.StepSeconds(3f);
-        Assert.Equal("Select", Focused());
-        Tap(host, pad, PadControl.DPadDown);
         Assert.Equal("Buy", Focused());
     }
 

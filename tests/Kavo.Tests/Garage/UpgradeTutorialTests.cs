@@ -26,6 +26,7 @@ public sealed class UpgradeTutorialTests : IDisposable
     [Fact]
     public void TheTourShowsItsFirstHintAfterTwoSecondsAndFreesOnlyPartsWithTheLast()
     {
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
         var menu = CategoryMenu();
         var tour = new UpgradeCategoryParts(m_truck, menu, m_owner);
         Assert.All(menu.Categories.Values, tile => Assert.False(tile.Button.Interactable));
@@ -46,6 +47,9 @@ public sealed class UpgradeTutorialTests : IDisposable
         tour.NextDialog();
         Assert.True(menu.Categories[UpgradeCategoryType.Parts].Button.Interactable);
         Assert.All(menu.Categories.Where(tile => tile.Key != UpgradeCategoryType.Parts), tile => Assert.False(tile.Value.Button.Interactable));
+        // The freed tile has the focus, so the pad's A chooses it rather than the skip button's question.
+        Assert.Equal(menu.UI.SelectGroup.SceneObject, EventSystem.Current?.SelectedObject);
+        Assert.Equal(menu.Categories[UpgradeCategoryType.Parts].Button, menu.UI.SelectGroup.Current);
 
         menu.Categories[UpgradeCategoryType.Parts].Button.OnClick.Invoke();
         Assert.Null(Assert.Single(m_owner.Ended));

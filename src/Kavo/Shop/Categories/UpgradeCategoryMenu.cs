@@ -84,6 +84,13 @@ public class UpgradeCategoryMenu : GameMenu<UpgradeCategoryMenuUI>
         MoveTo(tile.Parent == ui.ScrollRect.content ? tile.SiblingIndex : (int)category);
     }
 
+    /// <summary>Brings the category's tile into view and gives the row the focus on it, so that the pad's A or Enter chooses it.</summary>
+    public void FocusOn(UpgradeCategoryType category)
+    {
+        MoveTo(category);
+        EventSystem.Current?.SetSelected(ui.SelectGroup.SceneObject);
+    }
+
     public void EnableCategory(UpgradeCategoryType category, bool enabled, float opacity = 1) =>
         categoryMappings[category].Button.FullyEnabled(enabled, opacity);
 

@@ -89,8 +89,13 @@ public class TruckSelection : GameMenu<TrucksUI>, IStoreViewable
             var index = i;
             item.Button.OnClick.AddListener(() =>
             {
+                // Choosing the truck already on show takes the focus on to Buy, so that A or Enter on it answers visibly and a
+                // further press buys; a choice of another truck only brings it on.
+                var chosenAgain = index == m_shown;
                 listener.OnSelected(index);
                 SetTruckIndex(index, immediate: false);
+                if (chosenAgain && ui.BuyButton.IsInteractable())
+                    EventSystem.Current?.SetSelected(ui.BuyButton.SceneObject);
             });
             buttons.Add(item.Button);
         }
@@ -100,8 +105,11 @@ public class TruckSelection : GameMenu<TrucksUI>, IStoreViewable
             ui.SelectGroup.SetMembers(listButtons, listButtons[0]);
     }
 
+    int m_shown;
+
     public void SetTruckIndex(int index, bool immediate)
     {
+        m_shown = index;
         ui.ScrollRect.MoveTo(index, immediate);
         ui.SelectGroup.SetIndex(index);
         MarkChosen(index);

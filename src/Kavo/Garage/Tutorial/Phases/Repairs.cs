@@ -76,6 +76,8 @@ public sealed class Repairs : GarageRepairs, SkipTutorialMenu.IListener, MainMen
         pings.SafeDestroy();
         pings = new PingGroup(TutorialExtensions.CreateBoxPingAtLocation(repairMenu.UI.RepairButton.Transform));
         repairMenu.EnableButtons(true);
+        // The one way on has the focus, so that the pad's A repairs, where it rested on the skip button and opened its question.
+        EventSystem.Current?.SetSelected(repairMenu.UI.RepairButton.SceneObject);
     }
 
     protected override void OnRepair()

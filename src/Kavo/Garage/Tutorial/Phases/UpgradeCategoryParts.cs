@@ -76,10 +76,12 @@ public sealed class UpgradeCategoryParts : UpgradesCategorySelectionTutorial, Sk
         currentPing = null;
     }
 
+    /// <summary>Frees and lights the parts tile, and gives it the focus, the one way on, so that the pad's A chooses it.</summary>
     public void PingAndEnableParts()
     {
         categoryMenu.EnableCategory(UpgradeCategoryType.Parts, true, EnabledOpacity);
         Ping(UpgradeCategoryType.Parts);
+        categoryMenu.FocusOn(UpgradeCategoryType.Parts);
     }
 
     public void OnSkipTutorial() => End(new SkippedTutorial());
