@@ -1,3 +1,5 @@
+using Kavo.Phases;
+
 namespace Kavo.Content.Tests.Garage;
 
 /// <summary>The garage booted as the game boots it, on a save past the tutorial: what opens first and where each screen leads.</summary>
@@ -443,6 +445,50 @@ public sealed class GarageHubTests : PlayerFolderTests
         ((MainMenu.IListener)again).Play();
         Active<PlayMenu>(host).View.CloseButton.OnClick.Invoke();
         Assert.Null(Active<GarageEntry>(host).WhatsNew);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANewDaysRewardsWaitForTheNewsToCloseAndThenOpenAloneOverTheHub(bool byLastPage)
+    {
+        using var host = Boot(SystemLanguage.English);
+        var hub = Active<GarageEntry>(host);
+        hub.ShowWhatsNew(disableCloseFirstCycle: true);
+        var news = Assert.IsType<GarageWhatsNew>(hub.WhatsNew);
+        Assert.Same(news.UI.ActionButton.SceneObject, EventSystem.Current!.SelectedObject);
+        hub.OpenLoginRewardsAfterNews();
+        host.Step();
+        Assert.Same(hub, Phase.GetActivePhase());
+
+        if (byLastPage)
+        {
+            for (var page = 0; page < 8 && !news.HasReachedEnd; page++, host.StepSeconds(1f))
+                news.UI.ActionButton.OnClick.Invoke();
+            host.StepSeconds(1f);
+            news.UI.ActionButton.OnClick.Invoke();
+        }
+        else
+        {
+            news.UI.CloseButton.Interactable = true;
+            news.UI.CloseButton.OnClick.Invoke();
+        }
+        host.Step();
+        Assert.Null(hub.WhatsNew);
+        var rewards = Assert.IsType<LoginRewardsPhase>(Phase.GetActivePhase());
+
+        // Closed, they don't come back when the news is opened and closed again.
+        rewards.Prune();
+        host.Step();
+        Assert.Same(hub, Phase.GetActivePhase());
+        hub.OpenWhatsNew();
+        hub.WhatsNew!.UI.CloseButton.OnClick.Invoke();
+        host.Step();
+        Assert.Same(hub, Phase.GetActivePhase());
+
+        // With no news up they open at once.
+        hub.OpenLoginRewardsAfterNews();
+        Assert.IsType<LoginRewardsPhase>(Phase.GetActivePhase());
     }
 
 

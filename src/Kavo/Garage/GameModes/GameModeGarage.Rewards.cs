@@ -43,7 +43,7 @@ public sealed partial class GameModeGarage
     void OpenLoginRewardsIfClaimable()
     {
         if (m_showLoginRewardsOnOpen && Phase.GetActivePhase() is GarageEntry hub)
-            hub.OpenLoginRewardsChildPhase();
+            hub.OpenLoginRewardsAfterNews();
     }
 
     /// <summary>The corner widgets and the wallet while the hub's reward and crate screens are up.</summary>

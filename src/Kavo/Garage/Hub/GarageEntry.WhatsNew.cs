@@ -9,6 +9,7 @@ public sealed partial class GarageEntry
     public static readonly Version CURRENT_TRUCK_SEEN_CHECK_VERSION = new(1, 92, 0, 0);
 
     GarageWhatsNew? m_whatsNew;
+    bool m_rewardsAfterNews;
 
     /// <summary>The news opens by itself once, for a player who has finished an event and not yet seen the newer trucks.</summary>
     bool ShouldShowWhatsNew() =>
@@ -21,12 +22,36 @@ public sealed partial class GarageEntry
         profile.AddPromptSeen(CURRENT_WHATS_NEW_FLAG);
         database.SaveProfile();
         CloseWhatsNew();
-        m_whatsNew = new GarageWhatsNew(() =>
+        // The last page's button closes the news as its close button does, and whatever waited for the news comes next.
+        void Closed()
         {
             database.SaveProfile();
             CloseWhatsNew();
-        }, null, "menu_close", disableCloseFirstCycle);
+            OpenLoginRewardsIfWaiting();
+        }
+        m_whatsNew = new GarageWhatsNew(Closed, Closed, "menu_close", disableCloseFirstCycle);
         m_whatsNew.SetActive(true);
+        // On top of the hub, the news takes the focus, so that Enter or A goes to its button.
+        if (EventSystem.Current is { } events && events != null)
+            events.SetSelected(m_whatsNew.UI.ActionButton.SceneObject);
+    }
+
+    /// <summary>The daily rewards a new day brings; while the news is up they wait for it to close, so one thing shows at a time.</summary>
+    public void OpenLoginRewardsAfterNews()
+    {
+        if (WhatsNew != null)
+            m_rewardsAfterNews = true;
+        else
+            OpenLoginRewardsChildPhase();
+    }
+
+    void OpenLoginRewardsIfWaiting()
+    {
+        if (!m_rewardsAfterNews)
+            return;
+        m_rewardsAfterNews = false;
+        if (IsActivePhase)
+            OpenLoginRewardsChildPhase();
     }
 
     public GarageWhatsNew? WhatsNew => m_whatsNew is { IsDestroyed: false } news ? news : null;
