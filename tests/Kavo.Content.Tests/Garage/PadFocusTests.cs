@@ -134,7 +134,7 @@ public sealed class PadFocusTests : PlayerFolderTests
     }
 
     [Fact]
-    public void AOnTheYardsTruckOnShowTakesTheFocusOnToBuyAndSpendsNothing()
+    public void AOnTheYardsTruckOnShowOnlyLooksAndSpendsNothing()
     {
         using var host = BootInto(m_folder, UpgradeCategoryType.TruckStore, 3f, out var pad);
         var cash = Cash();
@@ -146,7 +146,8 @@ public sealed class PadFocusTests : PlayerFolderTests
         host.StepSeconds(2f);
         Assert.Equal(cash, Cash());
         Assert.IsType<TruckPurchaseYard>(Phase.GetActivePhase());
-        Assert.Equal("Buy", Focused());
+        // A yard with a way out keeps buying a move down; the tutorial's, with none, takes A on to Buy (its journey holds that).
+        Assert.Equal("Select", Focused());
     }
 
     [Fact]

@@ -31,6 +31,30 @@ public sealed class WalletTests : IDisposable
         Assert.Same(wallet.walletIcons[stage], wallet.walletImage.Sprite);
     }
 
+    /// <summary>
+    /// A wallet switched off partway through sliding in, as the garage hides it for a question, and on again after the animator's
+    /// idle timer has stopped its animator, stands where it was last asked to be, in view.
+    /// </summary>
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    public void AWalletSwitchedOffAsItSlidesInAndOnAgainLaterStandsInView(float offFor)
+    {
+        var settled = WalletUI.CreateWallet(20_580, visible: false);
+        var wallet = WalletUI.CreateWallet(20_580, visible: false);
+        m_host.StepSeconds(0.5f);
+        settled.ShowWallet(true);
+        wallet.ShowWallet(true);
+        m_host.Step(2);
+
+        wallet.SceneObject.SetActive(false);
+        m_host.StepSeconds(offFor);
+        wallet.SceneObject.SetActive(true);
+        m_host.StepSeconds(2f);
+        Assert.True(wallet.walletHolder.ActiveInHierarchy);
+        Assert.Equal(settled.walletHolder.Transform.Position, wallet.walletHolder.Transform.Position);
+    }
+
     [Fact]
     public void ZeroReadsAsZeroInsideTheMoneyText()
     {

@@ -176,6 +176,22 @@ public sealed class WalletUI : UI
         base.OnEnable();
         if (m_currentCash != m_targetCash && m_tickRoutine == null)
             SetCashImmediate(m_targetCash);
+
+        // Switched off partway through a slide, as the garage hides it for a question, the wallet's slide stopped with it, and
+        // once the idle timer had stopped the animator too, it came back wherever the animator starts, out of view. It stands
+        // where it was last asked to be.
+        if (m_started)
+            SettleWhereAsked();
+    }
+
+    void SettleWhereAsked()
+    {
+        StopRoutine(m_showHideRoutine);
+        m_showHideRoutine = null;
+        walletHolder.SetActive(!m_hidden);
+        m_animatorDisabler.CancelAutoDisableAndSetAnimatorEnabled();
+        m_animator.Play(m_hidden ? HiddenState : ShownState, 0);
+        m_animatorDisabler.DisableDelayed(AnimatorIdleSeconds);
     }
 
     protected override void OnDestroy()

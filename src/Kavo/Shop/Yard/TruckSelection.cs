@@ -89,9 +89,9 @@ public class TruckSelection : GameMenu<TrucksUI>, IStoreViewable
             var index = i;
             item.Button.OnClick.AddListener(() =>
             {
-                // Choosing the truck already on show takes the focus on to Buy, so that A or Enter on it answers visibly and a
-                // further press buys; a choice of another truck only brings it on.
-                var chosenAgain = index == m_shown;
+                // In a yard with no way out but buying, as the tutorial's, choosing the truck already on show takes the focus on
+                // to Buy, so that A or Enter on it answers visibly and a further press buys; elsewhere buying stays a move down.
+                var chosenAgain = index == m_shown && !m_canLeave;
                 listener.OnSelected(index);
                 SetTruckIndex(index, immediate: false);
                 if (chosenAgain && ui.BuyButton.IsInteractable())
@@ -126,7 +126,13 @@ public class TruckSelection : GameMenu<TrucksUI>, IStoreViewable
 
     public void EnableBuy(bool enabled) => ui.BuyButton.FullyEnabled(enabled, 1);
 
-    public void EnableBack(bool enabled) => ui.BackButton.FullyEnabled(enabled, 1);
+    bool m_canLeave = true;
+
+    public void EnableBack(bool enabled)
+    {
+        m_canLeave = enabled;
+        ui.BackButton.FullyEnabled(enabled, 1);
+    }
 
     public void EnableLoadingIcon(bool shown)
     {
