@@ -83,6 +83,18 @@ public class CategoryMenu : StoreListMenu<CategoryUI>
 
     public SceneObject PingBack() => TutorialExtensions.CreateBoxPingAtLocation(TextOf(ui.BackButton));
 
+    /// <summary>
+    /// Puts the pad's focus on select, for when it is the only way on, once the menu shows it and the focus that the screen before
+    /// handed on has settled: the input module gives a focus lost as the menus change back to the control that had it before.
+    /// </summary>
+    public async Task FocusSelect(CancellationToken token)
+    {
+        await Wait.Until(() => token.IsCancellationRequested || this == null || ui.SelectButton.IsEnabledActiveAndInteractable());
+        await Wait.Frames(3);
+        if (!token.IsCancellationRequested && this != null && ui.SelectButton.IsEnabledActiveAndInteractable() && EventSystem.Current is { } events && events != null)
+            events.SetSelected(ui.SelectButton.SceneObject);
+    }
+
     /// <summary>Puts the pad's focus on back, for when it is the only way on.</summary>
     public void FocusBack()
     {

@@ -19,6 +19,7 @@ public sealed class EngineCategoryRadiator : PartCategorySelection, SkipTutorial
         categoryMenu.LockScrollInput(true);
         selectPing = categoryMenu.PingSelect();
         categoryMenu.HighlightSelect();
+        categoryMenu.FocusSelect(PhaseLifetimeCancellationToken).WrapErrors();
         categoryMenu.EnableArrows(false);
         infoDialog = new TutorialInfoDialog("tutorial_select_radiator", RectTransformAnchor.TopLeft, TextBoxMode.Mini);
         infoDialog.SetActive(true);
