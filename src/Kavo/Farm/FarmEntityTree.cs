@@ -34,7 +34,7 @@ public sealed class FarmEntityTree : RuntimeEntityTreeUI
     }
 
     /// <summary>A thing's name as its row reads it, so that a yard's own bale and one placed from the catalogue count as alike.</summary>
-    static string ShownName(SceneObject obj) => Language.TryGetRawTranslation(Language.ISOCode, obj.Name, out var shown) ? shown : obj.Name;
+    static string ShownName(SceneObject obj) => Language.TryGetRawTranslation(Language.ISOCode, obj.Name, out var shown) ? shown.WithoutSoftHyphens() : obj.Name;
 
     protected override void Awake()
     {

@@ -122,6 +122,34 @@ public sealed class FarmEditorListTests : PlayerFolderTests
         }
     }
 
+    /// <summary>
+    /// A prop dropped from the catalogue is named as the player reads it, without the soft hyphens its name breaks at under its
+    /// picture, and still counts as one of a kind with the yard's own, where "Rund\u00ADballen" went into the yard's save.
+    /// </summary>
+    [Fact]
+    public void APropDroppedFromTheCatalogueIsNamedWithoutItsSoftHyphens()
+    {
+        using var host = Boot(SystemLanguage.German);
+        try
+        {
+            OpenEditor(host);
+            var activator = EngineObject.FindAll<FarmPropDragActivator>().Single();
+            var entry = Kavo.Content.PropCatalogue.FarmProps.Entries().Single(prop => prop.Name == "HayBaleRound");
+            Assert.Contains('\u00AD', Language.GetTranslation(new LanguageKey(entry.DisplayName)));
+            Assert.True(activator.m_raycaster!.TryRaycast(ViewCamera.Active, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), out var hit), "the view looks at the yard");
+
+            var bale = activator.ActivateProp(entry, 0, hit, default)!;
+            host.StepSeconds(0.3f);
+            Assert.Equal("Rundballen", bale.Name);
+            var tree = EngineObject.FindAll<FarmEntityTree>().Single();
+            Assert.True(tree.NameOrdinal(new(bale.GetComponent<RuntimeEditableEntity>()!)) > 0, "the dropped bale is not numbered among the yard's own");
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
     /// <summary>The hint names the mouse and keys to a player on them and the pad's sticks and buttons to one on a pad, where it named the mouse and keys to both.</summary>
     [Fact]
     public void TheHintNamesThePadToAPlayerOnAPad()

@@ -29,9 +29,10 @@ public sealed class FarmPropDragActivator : PropDragActivator
         PropPlacementReticule.HideSharedReticule();
     }
 
+    /// <summary>The prop is named as the player reads it, without the soft hyphens its catalogue name breaks at under its picture.</summary>
     protected override void OnPropPlaced(SceneObject obj)
     {
-        SceneObjectUtils.RenameObject(obj, Language.GetTranslation(new LanguageKey(obj.Name)), pushUndoCommand: false);
+        SceneObjectUtils.RenameObject(obj, Language.GetTranslation(new LanguageKey(obj.Name)).WithoutSoftHyphens(), pushUndoCommand: false);
         FarmEditor.FreezeBodies(obj, true);
         base.OnPropPlaced(obj);
     }

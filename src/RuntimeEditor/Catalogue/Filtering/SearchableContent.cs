@@ -51,7 +51,7 @@ public sealed class SearchableContent : Behaviour
     }
 
     // A long name may carry soft hyphens where it breaks under its picture; the player types it without them.
-    bool Matches(ISearchFilterable item) => item.SearchableName.Replace("\u00AD", "").MatchesFilter(m_words, CharComparer.OrdinalIgnoreCase);
+    bool Matches(ISearchFilterable item) => item.SearchableName.WithoutSoftHyphens().MatchesFilter(m_words, CharComparer.OrdinalIgnoreCase);
 
     protected override void OnDestroy()
     {
