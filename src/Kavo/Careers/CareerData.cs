@@ -54,11 +54,18 @@ public sealed class CareerData : DataInfo, Indexes.Careers
     public int GetRanking(CompetitorData competitor) =>
         Scores.OrderByDescending(entry => entry.Value).Select(entry => entry.Key).ToList().IndexOf(competitor.Id);
 
+    /// <summary>
+    /// Most points first; of equal points, the one who scored first leads, as in <see cref="GetRanking"/>, and those without
+    /// points come last. Every table of the standings lists the field in this order, so a tie never swaps from one to the next.
+    /// </summary>
+    public IEnumerable<CompetitorData> InStandingsOrder(IEnumerable<CompetitorData> competitors) =>
+        competitors.OrderByDescending(GetScore).ThenBy(competitor => GetRanking(competitor) is >= 0 and var rank ? rank : int.MaxValue);
+
     /// <summary>Ties fall as in <see cref="GetRanking"/>, so the table agrees with the award.</summary>
     public EventScores<CareerEventScore> GetSortedScores(IEnumerable<CompetitorData> competitors)
     {
         var standings = new EventScores<CareerEventScore>(sortByDescending: true);
-        foreach (var competitor in competitors.OrderBy(GetRanking))
+        foreach (var competitor in InStandingsOrder(competitors))
             standings.Add(new CareerEventScore(competitor, GetScore(competitor)));
         return standings;
     }

@@ -24,6 +24,27 @@ public class CareerTests
         Assert.Equal(0, career.GetRanking(field[0]));
     }
 
+    /// <summary>
+    /// Four who all end on equal points, having scored first in an order other than the field's, and one who never scored: the
+    /// board after the event and the next event's standings both list them as the ranking places them.
+    /// </summary>
+    [Fact]
+    public void TiedPointsStandInTheRankingsOrderOnEveryBoard()
+    {
+        using var host = new TestHost();
+        var career = new CareerData(Infos.ByType<CareerInfo>().First(info => info.GetEventInfos().Count() > 2));
+        CompetitorData[] field = [.. Enumerable.Range(1, 5).Select(id => Racer(300 + id))];
+        var (a, b, c, d, late) = (field[0], field[1], field[2], field[3], field[4]);
+        career.Submit(new[] { c, a, d, b }.Select(competitor => new Place(competitor)));
+        career.Submit(new[] { b, d, a, c }.Select(competitor => new Place(competitor)));
+        Assert.All(field[..4], competitor => Assert.Equal(42, career.GetScore(competitor)));
+
+        var ranked = field.OrderBy(competitor => career.GetRanking(competitor) is >= 0 and var rank ? rank : int.MaxValue).Select(competitor => competitor.Name).ToArray();
+        Assert.Equal([c.Name, a.Name, d.Name, b.Name, late.Name], ranked);
+        Assert.Equal(ranked, career.GetSortedScores(field).Select(score => score.Competitor.Name));
+        Assert.Equal(ranked, EventSelectCareer.CreateScores(career, field, a).Select(score => score.playerName));
+    }
+
     [Theory]
     [InlineData(0, 2, 5, int.MaxValue, true)]
     [InlineData(2, 2, 5, 5, true)]

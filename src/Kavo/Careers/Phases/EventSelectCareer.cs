@@ -35,16 +35,17 @@ public sealed class EventSelectCareer : GaragePhase, EventSelectMenu.IListener
         eventSelect.SetEventImages(level);
     }
 
-    /// <summary>Everybody's points, most first; of equal points, the field's order holds.</summary>
+    /// <summary>Everybody's points, most first; of equal points, the one who scored first leads, as on the board after an event.</summary>
     public static CareerScore[] CreateScores(CareerData data)
     {
         var truck = EventTypeCareer.FindOwnedTruck(data.PlayerTruckID)
             ?? throw new InvalidOperationException("The career's truck is no longer owned.");
         var player = EventTypeCareer.PlayerOf(truck);
-        return [.. data.GetCompetitors(player)
-            .Select(competitor => new CareerScore(competitor.Name, data.GetScore(competitor), competitor.Equals(player)))
-            .OrderByDescending(score => score.score)];
+        return CreateScores(data, data.GetCompetitors(player), player);
     }
+
+    internal static CareerScore[] CreateScores(CareerData data, IEnumerable<CompetitorData> field, CompetitorData player) =>
+        [.. data.InStandingsOrder(field).Select(competitor => new CareerScore(competitor.Name, data.GetScore(competitor), competitor.Equals(player)))];
 
     public void Back()
     {
