@@ -396,6 +396,33 @@ public sealed class GarageHubTests : PlayerFolderTests
         Assert.Null(Context.Current.Get<IDatabase>().GetTruckTrailerLink(truck.TruckID, Context.Current.Get<IDatabase>().Profile.ProfileID));
     }
 
+    /// <summary>
+    /// The towbar's shop on a truck without one names what is fitted, no towbar, over its "Fitted", where "No Towbar fitted" stood
+    /// over "Fitted" and the German put every part type behind "Kein", as in "Kein Anhängerkupplung verbaut".
+    /// </summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, "No Towbar", "Fitted")]
+    [InlineData(SystemLanguage.German, "Ohne Anhängerkupplung", "Verbaut")]
+    public void TheTowbarShopOfATruckWithoutOneNamesNoTowbarAsFitted(SystemLanguage language, string heading, string fitted)
+    {
+        using var host = Boot(language);
+        try
+        {
+            ((MainMenu.IListener)Active<GarageEntry>(host)).OpenTrailerInventory();
+            Active<GarageEntry.TrailerInventoryPhase>(host).Menu.TowbarButton!.OnClick.Invoke();
+            Active<Kavo.Phases.UpgradePartMenu>(host);
+            host.StepSeconds(1f);
+
+            var shown = EngineObject.FindAll<TextLabel>().Where(label => label.SceneObject.ActiveInHierarchy).Select(label => label.Text).ToArray();
+            Assert.Contains(heading, shown);
+            Assert.Contains(fitted, shown);
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
     [Fact]
     public void ThePruneBeforeAReloadOpensNothing()
     {
