@@ -11,13 +11,13 @@ namespace Kavo.Content.Settings;
 sealed class DeviceGraphicsDefaultsTable : IContentPack
 {
     /// <summary>
-    /// Where the processor draws every pixel, thirteen twenty-fourths of a 720-line window. Half of it showed every fence rail
-    /// and shadow edge in steps two pixels high, and 400 lines blended up from the two nearest pixels left the truck's lettering
-    /// and the rails visibly softer; sharpened as it is scaled up, the scene on 390 looks as crisp as it did on 420 while the
-    /// drawing threads fill about a seventh fewer pixels. The sharpening needs the processor's wide vector instructions: without
+    /// Where the processor draws every pixel, half of a 720-line window. Blended up from the two nearest pixels, half showed
+    /// every fence rail and shadow edge in steps two pixels high, and even 400 lines left the truck's lettering and the rails
+    /// visibly softer; sharpened as it is scaled up, the scene on half the lines reads as crisp in play as it did on 420, while
+    /// the drawing threads fill about a quarter fewer pixels. The sharpening needs the processor's wide vector instructions: without
     /// them the scene is blended up from the two nearest pixels, and keeps its 420 lines.
     /// </summary>
-    public static int SoftwareHeight { get; } = Avx2.IsSupported ? 390 : 420;
+    public static int SoftwareHeight { get; } = Avx2.IsSupported ? 360 : 420;
 
     const int Low = 10, Medium = 20, High = 30, Ultra = 40;
     const int Native = 0, IntegratedLowHeight = 720, IntegratedHeight = 900;

@@ -14,6 +14,7 @@ public sealed class SoftwareUpscaleTests
     [Theory]
     [InlineData(747, 420, 1280, 720)]
     [InlineData(747, 390, 1280, 720)]
+    [InlineData(640, 360, 1280, 720)]
     [InlineData(7, 5, 12, 9)]
     [InlineData(2, 1, 5, 3)]
     [InlineData(1, 1, 4, 4)]
