@@ -24,8 +24,8 @@ static class YardScreens
         (list.content, list.viewport, list.horizontal, list.vertical) = (content.Rect, viewport, true, false);
         (list.inertia, list.decelerationRate, list.movementType) = (true, 0.135f, ScrollRectSelectable.MovementType.Elastic);
         (list.TargetGraphic, list.Transition, list.transitionRange) = (list.Ensure<HitArea>(), SelectableTransition.None, 1.2f);
-        // On a narrow screen the strip holds two cards and part of a third: it ends on whole cards.
-        list.Ensure<WholeItemClip>().strip = list;
+        // On a narrow screen the strip holds two cards and part of a third: it ends on whole cards, and has them in its middle.
+        list.Ensure<WholeItemClip>().Set(clip => (clip.strip, clip.centred) = (list, true));
         viewport.Stretch();
         // The cards' group holds the focus for the strip, so a move down from a card lands on Buy, not on the strip under it.
         list.Unfocusable();
