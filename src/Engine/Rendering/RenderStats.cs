@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 public static partial class RenderStats
 {
     static int s_drawCalls, s_triangles;
-    static long s_cullTicks, s_fillWaitTicks, s_bandWaitTicks;
+    static long s_cullTicks, s_fillWaitTicks, s_bandWaitTicks, s_sendWaitTicks;
 
     public static int DrawCalls { get; private set; }
     public static int Triangles { get; private set; }
@@ -32,6 +32,33 @@ public static partial class RenderStats
 
     /// <summary>The main thread's time in the last frame, on the clock, waiting for the workers' bands of a picture's rows.</summary>
     public static double BandWaitMilliseconds { get; private set; }
+
+    /// <summary>
+    /// The main thread's time in the last frame, on the clock, off the processor while it sent the cameras' scenes: a driver that
+    /// draws on the processor holds the sending back once enough waits to be filled, and a busy machine takes the core away.
+    /// </summary>
+    public static double SendWaitMilliseconds { get; private set; }
+
+    /// <summary>A mark on the clock and on the calling thread's own processor time, for <see cref="CountSendWait"/>.</summary>
+    internal static (long Clock, long Processor, long Waits) SendingMark() =>
+        (Stopwatch.GetTimestamp(), ThreadNanoseconds(), s_fillWaitTicks + s_bandWaitTicks);
+
+    /// <summary>
+    /// Adds what of the time since <paramref name="since"/> the calling thread spent off the processor to the frame's sending
+    /// waits, less the waits for the fill and the bands counted meanwhile, which are counted as those.
+    /// </summary>
+    internal static void CountSendWait((long Clock, long Processor, long Waits) since)
+    {
+        var waits = s_fillWaitTicks + s_bandWaitTicks - since.Waits;
+        var clock = (Stopwatch.GetTimestamp() - since.Clock - waits) * (1e9 / Stopwatch.Frequency);
+        var off = clock - (ThreadNanoseconds() - since.Processor);
+        if (off > 0)
+            s_sendWaitTicks += (long)(off * Stopwatch.Frequency / 1e9);
+    }
+
+    /// <summary>The calling thread's processor time in nanoseconds, or zero where the system cannot tell.</summary>
+    static long ThreadNanoseconds() =>
+        OperatingSystem.IsLinux() && ClockGetTime(ThreadClock, out var time) == 0 ? time.Seconds * 1_000_000_000 + time.Nanoseconds : 0;
 
     /// <summary>Adds the time since a timestamp taken with <see cref="Stopwatch.GetTimestamp"/> to the frame's waits for the fill.</summary>
     internal static void CountFillWait(long since) => s_fillWaitTicks += Stopwatch.GetTimestamp() - since;
@@ -95,6 +122,7 @@ public static partial class RenderStats
         (CullMilliseconds, s_cullTicks) = (s_cullTicks * 1000.0 / Stopwatch.Frequency, 0);
         (FillWaitMilliseconds, s_fillWaitTicks) = (s_fillWaitTicks * 1000.0 / Stopwatch.Frequency, 0);
         (BandWaitMilliseconds, s_bandWaitTicks) = (s_bandWaitTicks * 1000.0 / Stopwatch.Frequency, 0);
+        (SendWaitMilliseconds, s_sendWaitTicks) = (s_sendWaitTicks * 1000.0 / Stopwatch.Frequency, 0);
     }
 
     const int ThreadClock = 3;
@@ -113,6 +141,7 @@ public static partial class RenderStats
     {
         (DrawCalls, Triangles, s_drawCalls, s_triangles, GpuMilliseconds, MeasureGpuTime, Recording, CountsPixels, SortsTriangles, s_cullTicks) = (0, 0, 0, 0, 0, false, null, false, false, 0);
         (FillWaitMilliseconds, BandWaitMilliseconds, s_fillWaitTicks, s_bandWaitTicks) = (0, 0, 0, 0);
+        (SendWaitMilliseconds, s_sendWaitTicks) = (0, 0);
     }
 }
 

@@ -34,6 +34,13 @@ static class SoftwareFrames
     public static void Measure(BenchReport report, string suffix, EngineHost host, VehicleTruck player, Func<int, bool> next, Action? afterwards = null)
     {
         List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [], fillWaits = [], bandWaits = [];
+        List<double> sendWaits = [], drawings = [], offProcessor = [];
+        // A way named in the environment taken in frames picked at random, beside the frames without it: the two weighed in one
+        // process, on which the machine's load falls alike. Only for a way that takes hold in the frame it is switched in.
+        var switchName = Environment.GetEnvironmentVariable(SwitchVariable);
+        var turn = string.IsNullOrEmpty(switchName) ? null : HeldSwitches.Of(switchName, host);
+        var chance = new Random(1);
+        var switched = (On: new List<(double Clock, double Main)>(), Off: new List<(double Clock, double Main)>());
         var stages = new List<double>[s_stages.Length];
         for (var i = 0; i < stages.Length; i++)
             stages[i] = [];
@@ -49,9 +56,15 @@ static class SoftwareFrames
         var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
         for (; next(frames); frames++)
         {
-            var (frameStart, bytes) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+            var on = turn != null && chance.Next(2) == 1;
+            turn?.Invoke(on);
+            var (frameStart, bytes, processor) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), ProcessorTime.ThreadMilliseconds());
             host.Step();
-            times.Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+            var (time, mainTime) = (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, ProcessorTime.ThreadMilliseconds() - processor);
+            times.Add(time);
+            offProcessor.Add(time - mainTime);
+            if (turn != null)
+                (on ? switched.On : switched.Off).Add((time, mainTime));
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             triangles.Add(RenderStats.Triangles);
             culls.Add(RenderStats.CullMilliseconds);
@@ -60,12 +73,15 @@ static class SoftwareFrames
                 stages[i].Add(StageMilliseconds(s_stages[i].Points));
             fillWaits.Add(RenderStats.FillWaitMilliseconds);
             bandWaits.Add(RenderStats.BandWaitMilliseconds);
+            sendWaits.Add(RenderStats.SendWaitMilliseconds);
+            drawings.Add(RenderStats.CpuMilliseconds);
             draws.Add(RenderStats.DrawCalls);
             if (frames % 30 == 0)
                 truckTriangles.Add(DrawnTriangles(player));
         }
 
         var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        turn?.Invoke(false);
         census?.Report(report, frames);
         var (main, all) = (ProcessorTime.ThreadMilliseconds() - mainFrom, ProcessorTime.ProcessMilliseconds() - allFrom);
         afterwards?.Invoke();
@@ -103,6 +119,29 @@ static class SoftwareFrames
         // for the workers' bands (the bands it takes itself in them), each a frame's mean, since a frame's waits come unevenly.
         report.Add("software-wait-fill" + suffix, fillWaits.Average(), "ms/frame");
         report.Add("software-wait-bands" + suffix, bandWaits.Average(), "ms/frame");
+        // The frame on the clock taken apart, each a frame's mean so that they add up: the update, the drawing (the views, the
+        // scene's hand-over and the overlay) and the rest (what awaits the frame's end, and its showing); and
+        // of the whole, the main thread's time off the processor, of which the waits above, the sending held back by the driver
+        // or a busy machine (`software-wait-sending`), and whatever else (`software-threads-main-queued` tells what of it all
+        // was a wait for a core).
+        report.Add("software-frame-mean" + suffix, times.Average(), "ms");
+        report.Add("software-frame-update-mean" + suffix, updates.Average(), "ms");
+        report.Add("software-frame-drawing-mean" + suffix, drawings.Average(), "ms");
+        report.Add("software-frame-rest-mean" + suffix, times.Average() - updates.Average() - drawings.Average(), "ms");
+        if (ProcessorTime.HasThreadTime)
+            report.Add("software-main-off-processor" + suffix, offProcessor.Average(), "ms/frame");
+        report.Add("software-wait-sending" + suffix, sendWaits.Average(), "ms/frame");
+        if (turn != null && switched.On.Count > 0 && switched.Off.Count > 0)
+        {
+            foreach (var (way, taken) in new[] { ("with", switched.On), ("without", switched.Off) })
+            {
+                report.Add($"software-{way}-{switchName}-frames{suffix}", taken.Count, "measured");
+                report.Add($"software-{way}-{switchName}-frame-mean{suffix}", taken.Average(frame => frame.Clock), "ms");
+                report.Add($"software-{way}-{switchName}-frame-median{suffix}", BenchReport.Percentile([.. taken.Select(frame => frame.Clock)], 50), "ms");
+                report.Add($"software-{way}-{switchName}-main-cpu{suffix}", taken.Average(frame => frame.Main), "ms/frame");
+            }
+            report.Add($"software-with-{switchName}-frame-ratio{suffix}", switched.On.Average(frame => frame.Clock) / switched.Off.Average(frame => frame.Clock), "x");
+        }
         report.Add("triangles" + suffix, BenchReport.Percentile(triangles, 50), "a frame");
         report.Add("draw-calls-software" + suffix, BenchReport.Percentile(draws, 50), "calls");
         report.Add("player-truck-triangles" + suffix, BenchReport.Percentile(truckTriangles, 50), "");
@@ -113,6 +152,9 @@ static class SoftwareFrames
         report.Add("managed-committed" + suffix, managed.TotalCommittedBytes / (1024.0 * 1024.0), "MB");
         report.Add("managed-heap" + suffix, managed.HeapSizeBytes / (1024.0 * 1024.0), "MB");
     }
+
+    /// <summary>Names one of the old ways that <see cref="HeldSwitches"/> knows, to be taken in frames picked at random.</summary>
+    const string SwitchVariable = "KAVO_BENCH_SWITCH";
 
     /// <summary>
     /// The update's stages in the loop's order: the input and whatever was posted (the poses shown again for the fixed steps

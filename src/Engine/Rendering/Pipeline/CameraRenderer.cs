@@ -71,6 +71,7 @@ internal sealed class CameraRenderer
         m_list.Build(camera, m_view, m_shadows);
         RenderStats.CountCulling(culling);
         var settings = camera.Lighting ?? RenderSettings.Current;
+        var sending = RenderStats.SendingMark();
         var sky = SetUpLighting(settings, sun);
         var canvas = cubeFace < 0 ? BorrowCanvas(target, area) : null;
         if (canvas != null)
@@ -87,6 +88,7 @@ internal sealed class CameraRenderer
         }
 
         DrawScene(settings, sky, canvas);
+        RenderStats.CountSendWait(sending);
         if (cubeFace < 0)
             DebugRays.DrawFor(camera);
         camera.RaisePostRender();
