@@ -7,7 +7,7 @@ namespace Engine.Rendering;
 public static partial class RenderStats
 {
     static int s_drawCalls, s_triangles;
-    static long s_cullTicks, s_fillWaitTicks, s_bandWaitTicks, s_sendWaitTicks;
+    static long s_cullTicks, s_fillWaitTicks, s_bandWaitTicks, s_sendWaitTicks, s_showWaitTicks;
 
     public static int DrawCalls { get; private set; }
     public static int Triangles { get; private set; }
@@ -62,6 +62,20 @@ public static partial class RenderStats
 
     /// <summary>Adds the time since a timestamp taken with <see cref="Stopwatch.GetTimestamp"/> to the frame's waits for the fill.</summary>
     internal static void CountFillWait(long since) => s_fillWaitTicks += Stopwatch.GetTimestamp() - since;
+
+    /// <summary>
+    /// Of <see cref="FillWaitMilliseconds"/>, the wait in showing a frame: offscreen its finish, in a window shown from its picture
+    /// the picture's read. A frame shown late is shown within the next one, once that one's scene is first copied into the
+    /// screen and just before the scene is read, so that this wait holds the scene's fill too.
+    /// </summary>
+    public static double ShowWaitMilliseconds { get; private set; }
+
+    /// <summary>Adds the time since a timestamp taken with <see cref="Stopwatch.GetTimestamp"/> to the frame's waits for the fill, as a frame's showing.</summary>
+    internal static void CountShowWait(long since)
+    {
+        var waited = Stopwatch.GetTimestamp() - since;
+        (s_fillWaitTicks, s_showWaitTicks) = (s_fillWaitTicks + waited, s_showWaitTicks + waited);
+    }
 
     /// <summary>Adds the time since a timestamp taken with <see cref="Stopwatch.GetTimestamp"/> to the frame's waits for bands.</summary>
     internal static void CountBandWait(long since) => s_bandWaitTicks += Stopwatch.GetTimestamp() - since;
@@ -123,6 +137,7 @@ public static partial class RenderStats
         (FillWaitMilliseconds, s_fillWaitTicks) = (s_fillWaitTicks * 1000.0 / Stopwatch.Frequency, 0);
         (BandWaitMilliseconds, s_bandWaitTicks) = (s_bandWaitTicks * 1000.0 / Stopwatch.Frequency, 0);
         (SendWaitMilliseconds, s_sendWaitTicks) = (s_sendWaitTicks * 1000.0 / Stopwatch.Frequency, 0);
+        (ShowWaitMilliseconds, s_showWaitTicks) = (s_showWaitTicks * 1000.0 / Stopwatch.Frequency, 0);
     }
 
     const int ThreadClock = 3;
@@ -141,7 +156,7 @@ public static partial class RenderStats
     {
         (DrawCalls, Triangles, s_drawCalls, s_triangles, GpuMilliseconds, MeasureGpuTime, Recording, CountsPixels, SortsTriangles, s_cullTicks) = (0, 0, 0, 0, 0, false, null, false, false, 0);
         (FillWaitMilliseconds, BandWaitMilliseconds, s_fillWaitTicks, s_bandWaitTicks) = (0, 0, 0, 0);
-        (SendWaitMilliseconds, s_sendWaitTicks) = (0, 0);
+        (SendWaitMilliseconds, s_sendWaitTicks, ShowWaitMilliseconds, s_showWaitTicks) = (0, 0, 0, 0);
     }
 }
 

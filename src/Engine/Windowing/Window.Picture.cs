@@ -64,7 +64,7 @@ internal static unsafe partial class Window
                 Gpu.GL.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         }
 
-        RenderStats.CountFillWait(waited);
+        RenderStats.CountShowWait(waited);
 
         // Asking for the window's pixels after a resize frees the old ones, which the held scene's bands may still be laying.
         WaitForLaidScene();

@@ -121,7 +121,7 @@ internal static unsafe partial class Window
         {
             var waited = System.Diagnostics.Stopwatch.GetTimestamp();
             Gpu.GL.Finish();
-            RenderStats.CountFillWait(waited);
+            RenderStats.CountShowWait(waited);
             return;
         }
 

@@ -9,7 +9,7 @@ public sealed class RenderStatsTests : IDisposable
     public void Dispose() => m_stage.Dispose();
 
     [Fact]
-    public void TheSendingsWaitIsItsTimeOffTheProcessorBesideTheWaitsForTheFill()
+    public void TheSendingsWaitIsItsTimeOffTheProcessorBesideTheWaitsForTheFillOfWhichTheShowingsAreToldApart()
     {
         RenderStats.EndFrame();
         var sending = RenderStats.SendingMark();
@@ -26,11 +26,16 @@ public sealed class RenderStatsTests : IDisposable
         Thread.Sleep(60);
         RenderStats.CountFillWait(fill);
         RenderStats.CountSendWait(sending);
+        // A frame's showing waits for the fill too, and is told apart.
+        var shown = Stopwatch.GetTimestamp();
+        Thread.Sleep(10);
+        RenderStats.CountShowWait(shown);
         RenderStats.EndFrame();
         Assert.InRange(RenderStats.SendWaitMilliseconds, 28, 75);
-        Assert.InRange(RenderStats.FillWaitMilliseconds, 58, 1000);
+        Assert.InRange(RenderStats.FillWaitMilliseconds, 68, 1000);
+        Assert.InRange(RenderStats.ShowWaitMilliseconds, 9.5, RenderStats.FillWaitMilliseconds - 58);
 
         RenderStats.EndFrame();
-        Assert.Equal((0.0, 0.0), (RenderStats.SendWaitMilliseconds, RenderStats.FillWaitMilliseconds));
+        Assert.Equal((0.0, 0.0, 0.0), (RenderStats.SendWaitMilliseconds, RenderStats.FillWaitMilliseconds, RenderStats.ShowWaitMilliseconds));
     }
 }

@@ -34,7 +34,7 @@ static class SoftwareFrames
     public static void Measure(BenchReport report, string suffix, EngineHost host, VehicleTruck player, Func<int, bool> next, Action? afterwards = null)
     {
         List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [], fillWaits = [], bandWaits = [];
-        List<double> sendWaits = [], drawings = [], offProcessor = [];
+        List<double> sendWaits = [], showWaits = [], drawings = [], offProcessor = [];
         // A way named in the environment taken in frames picked at random, beside the frames without it: the two weighed in one
         // process, on which the machine's load falls alike. Only for a way that takes hold in the frame it is switched in.
         var switchName = Environment.GetEnvironmentVariable(SwitchVariable);
@@ -74,6 +74,7 @@ static class SoftwareFrames
             fillWaits.Add(RenderStats.FillWaitMilliseconds);
             bandWaits.Add(RenderStats.BandWaitMilliseconds);
             sendWaits.Add(RenderStats.SendWaitMilliseconds);
+            showWaits.Add(RenderStats.ShowWaitMilliseconds);
             drawings.Add(RenderStats.CpuMilliseconds);
             draws.Add(RenderStats.DrawCalls);
             if (frames % 30 == 0)
@@ -119,6 +120,9 @@ static class SoftwareFrames
         // for the workers' bands (the bands it takes itself in them), each a frame's mean, since a frame's waits come unevenly.
         report.Add("software-wait-fill" + suffix, fillWaits.Average(), "ms/frame");
         report.Add("software-wait-bands" + suffix, bandWaits.Average(), "ms/frame");
+        // Of the waits for the fill, those in showing a frame (the finish, or a window's picture read back). A frame shown late is
+        // shown as the next one's scene is first copied into the screen, just before that scene is read, so this holds its fill.
+        report.Add("software-wait-fill-showing" + suffix, showWaits.Average(), "ms/frame");
         // The frame on the clock taken apart, each a frame's mean so that they add up: the update, the drawing (the views, the
         // scene's hand-over and the overlay) and the rest (what awaits the frame's end, and its showing); and
         // of the whole, the main thread's time off the processor, of which the waits above, the sending held back by the driver
