@@ -39,7 +39,8 @@ static class SoftwareFrames
         // process, on which the machine's load falls alike. Only for a way that takes hold in the frame it is switched in.
         var switchName = Environment.GetEnvironmentVariable(SwitchVariable);
         var turn = string.IsNullOrEmpty(switchName) ? null : HeldSwitches.Of(switchName, host);
-        var chance = new Random(1);
+        // Drawn afresh in each run, so that runs taken one after another do not give the same frames of the race the same way.
+        var chance = new Random();
         var switched = (On: new List<(double Clock, double Main)>(), Off: new List<(double Clock, double Main)>());
         var stages = new List<double>[s_stages.Length];
         for (var i = 0; i < stages.Length; i++)
