@@ -12,8 +12,11 @@ public static class Time
     const double FixedSeconds = 0.02;
     const double TickSeconds = 1.0 / 60.0;
 
-    // Clock ticks are rounded, and a step that falls due on a frame's boundary must not slip to the next frame.
-    const double Slack = 1e-6;
+    /// <summary>
+    /// Clock ticks are rounded, and a step that falls due on a frame's boundary must not slip to the next frame: a moment
+    /// this close ahead counts as come.
+    /// </summary>
+    public const double Slack = 1e-6;
 
     static long s_frameTicks;
     static double s_frameSeconds;
@@ -35,6 +38,12 @@ public static class Time
 
     public static float Now => (float)NowAsDouble;
     public static double NowAsDouble { get; private set; }
+
+    /// <summary>
+    /// Whether game time has come to the moment, as a wait for it finds: a moment that falls on this frame's boundary has come
+    /// however far the game has run, where single-precision sums of a long run's clock round it either way.
+    /// </summary>
+    public static bool HasReached(double moment) => NowAsDouble + Slack >= moment;
     public static float FixedNow => (float)(s_fixedEpoch + s_fixedSteps * FixedSeconds);
 
     /// <summary>Real time at the start of this frame.</summary>

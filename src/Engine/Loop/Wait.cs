@@ -116,8 +116,6 @@ public static class Wait
 
     sealed class Waiter : TaskCompletionSource
     {
-        const double Slack = 1e-6;
-
         public int Frame;
         public double GameTime, RealTime;
         public Func<bool>? Condition;
@@ -130,7 +128,7 @@ public static class Wait
         {
             if (Token.IsCancellationRequested)
                 return TrySetCanceled(Token);
-            if (Time.FrameCount < Frame || Time.NowAsDouble + Slack < GameTime || Time.UnscaledNowAsDouble + Slack < RealTime)
+            if (Time.FrameCount < Frame || !Time.HasReached(GameTime) || Time.UnscaledNowAsDouble + Time.Slack < RealTime)
                 return false;
 
             try

@@ -19,6 +19,29 @@ public class RaceLightsTests
         Assert.Equal(reaction, measured, 0.011f);
     }
 
+    /// <summary>
+    /// A start in the frame the green lights is good with no reaction time, and one in the frame it ends good at the green's
+    /// 0.3 s, however long the game has run before the lights: late in a session the clock's single-precision sums judged
+    /// the green's own frame early or good by turns.
+    /// </summary>
+    [Fact]
+    public void AStartOnTheGreensFramesIsGoodHoweverLongTheGameHasRun()
+    {
+        using var host = new TestHost();
+        var lights = new DragLights();
+        for (var run = 0; run < 40; run++)
+        {
+            host.StepSeconds(1.3f * run);
+            lights.StartSequence();
+            host.Step(24);
+            Assert.True(lights.OfType<GreenLights>().Single().active, $"no green after {Time.NowAsDouble:F3} s");
+            Assert.Equal((ReactionTime.Good, 0f), (lights.RegisterStart(out var onGreen), onGreen));
+            host.Step(18);
+            Assert.Equal(ReactionTime.Good, lights.RegisterStart(out var atItsEnd));
+            Assert.Equal(0.3f, atItsEnd, 1e-4f);
+        }
+    }
+
     [Fact]
     public void StagesLightInTurnAndARestartTurnsThemAllOff()
     {

@@ -40,6 +40,30 @@ public class TimingTests
         Assert.Equal(5, timer.RemainingTime);
     }
 
+    /// <summary>
+    /// The same number of frames reads the same time, to the bit, however long the game ran before the timer started, and the
+    /// timer runs out in the frame its duration ends: a run's splits came out a millisecond apart from one session to the next.
+    /// </summary>
+    [Fact]
+    public void ATimerReadsTheSameRunAlikeHoweverLateItStarts()
+    {
+        using var host = new TestHost();
+        HashSet<float> splits = [];
+        for (var run = 0; run < 30; run++)
+        {
+            host.StepSeconds(2.9f * run);
+            var timer = new Timer(0.5f);
+            timer.StartTimer();
+            host.Step(29);
+            Assert.True(timer.HasRemainingTime);
+            host.Step(1);
+            Assert.False(timer.HasRemainingTime);
+            host.Step(231);
+            splits.Add(timer.ElapsedTime);
+        }
+        Assert.Equal(4.35f, Assert.Single(splits));
+    }
+
     [Fact]
     public void LocksMeasureFromTheirFirstUseOrLastFailure()
     {

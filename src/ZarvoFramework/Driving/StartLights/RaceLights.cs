@@ -11,7 +11,7 @@ public class RaceLights : IEnumerable<LightSequence>
     readonly LightSequence[] m_lights;
     readonly GreenLights m_green;
     RoutineHost? m_host;
-    float m_startTime;
+    double m_startTime;
 
     public RaceLights(LightSequence first, params LightSequence[] rest)
     {
@@ -34,7 +34,7 @@ public class RaceLights : IEnumerable<LightSequence>
     /// <summary>Turns every stage off and runs the sequence from the first.</summary>
     public Routine? StartSequence()
     {
-        m_startTime = Time.Now;
+        m_startTime = Time.NowAsDouble;
         for (var i = 0; i < m_lights.Length; i++)
             Set(i, false);
         m_host?.Destroy();
@@ -42,11 +42,16 @@ public class RaceLights : IEnumerable<LightSequence>
         return m_host.StartRoutine(Sequence(m_host));
     }
 
-    /// <summary>Judges a start made now. The reaction time is the seconds after the green light, negative before it.</summary>
+    /// <summary>
+    /// Judges a start made now. The reaction time is the seconds after the green light, negative before it. A start in the frame
+    /// the green lights is good, and so is one in the frame it ends, however long the game has run: the clock is read as the
+    /// sequence's own waits read it.
+    /// </summary>
     public ReactionTime RegisterStart(out float reactionTime)
     {
-        reactionTime = Time.Now - m_startTime - PreRaceTime;
-        return reactionTime > m_green.timeDelay ? ReactionTime.Late : reactionTime < 0f ? ReactionTime.Early : ReactionTime.Good;
+        var reaction = Time.NowAsDouble - m_startTime - PreRaceTime;
+        reactionTime = Math.Abs(reaction) < Time.Slack ? 0f : (float)reaction;
+        return reaction > m_green.timeDelay + Time.Slack ? ReactionTime.Late : reaction < -Time.Slack ? ReactionTime.Early : ReactionTime.Good;
     }
 
     public IEnumerator<LightSequence> GetEnumerator() => ((IEnumerable<LightSequence>)m_lights).GetEnumerator();

@@ -195,13 +195,14 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
 
         dragLights.StartSequence();
         ReleaseStartFraming(token).Forget();
-        var start = Time.Now;
+        // The green ends on a frame's boundary; measured as the lights' own waits measure, it ends on the same frame in every run.
+        var greenEnds = Time.NowAsDouble + dragLights.RaceTime;
         EnableTruckInput(true);
         playerTruck.EngageHandbrake(false);
         TaggedEvents.Invoke(KAVO_EVENT.EVENT_PLAYER_START);
 
         var accelerated = false;
-        while (Time.Now - start < dragLights.RaceTime && !token.IsCancellationRequested)
+        while (!Time.HasReached(greenEnds) && !token.IsCancellationRequested)
         {
             if (!accelerated && controller != null && controller.Accelerator > ThrottleStartThreshold)
             {
