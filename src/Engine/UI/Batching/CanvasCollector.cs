@@ -52,6 +52,7 @@ internal static class CanvasCollector
             changed = changed || Layers[i].HitsChanged || !ReferenceEquals(Layers[i], s_lastLayers[i]);
         }
 
+        InterfaceUnderlay.Prepare(Layers);
         if (changed)
         {
             Changes++;

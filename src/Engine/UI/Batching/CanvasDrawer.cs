@@ -41,11 +41,13 @@ internal static class CanvasDrawer
         }
 
         // An atlas that fills up starts over, which voids the meshes that were built before it did.
+        // Where the scene has the interface's steady plates laid in it already, they are left out here.
+        var laid = InterfaceUnderlay.IsLaid;
         for (var generation = -1; generation != Atlas.Generation;)
         {
             generation = Atlas.Generation;
             foreach (var layer in layers)
-                layer.UpdateMesh(Atlas);
+                layer.UpdateMesh(Atlas, laid);
         }
 
         // Over a world that stands still, the layers beneath the held one are in its picture already, and where none has
@@ -62,6 +64,7 @@ internal static class CanvasDrawer
         Graphics.SetScissor(null);
         if (still >= 0)
             HeldBackdrop.KeepWhole();
+        InterfaceUnderlay.DrawIfDue();
     }
 
     /// <summary>Scripts that wait for a model to be seen must hear of it on skipped frames too.</summary>
@@ -99,7 +102,7 @@ internal static class CanvasDrawer
         RenderTexture.ReleaseTemporary(models);
     }
 
-    static void DrawQuads(Mesh mesh, in Batch batch, RenderTexture? backdrop)
+    internal static void DrawQuads(Mesh mesh, in Batch batch, RenderTexture? backdrop)
     {
         var isBlur = batch.Kind == BatchKind.Blur;
         s_block.Clear();

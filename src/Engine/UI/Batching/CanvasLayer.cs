@@ -15,6 +15,8 @@ internal sealed class CanvasLayer
     Mesh? m_mesh;
     bool m_isDirty;
     int m_atlasGeneration;
+    // The underlay whose graphics the mesh leaves out, or -1 for none.
+    int m_underlay = -1;
 
     public int SortingOrder { get; private set; }
     public int Order { get; private set; }
@@ -71,12 +73,17 @@ internal sealed class CanvasLayer
         m_mesh = null;
     }
 
-    public void UpdateMesh(Atlas atlas)
+    /// <summary>
+    /// Builds the mesh anew where anything in it has changed; with <paramref name="leavesOutUnderlay"/>, without the graphics
+    /// that the scene has laid in it (see <see cref="InterfaceUnderlay"/>).
+    /// </summary>
+    public void UpdateMesh(Atlas atlas, bool leavesOutUnderlay)
     {
-        if (!m_isDirty && m_atlasGeneration == atlas.Generation)
+        var underlay = leavesOutUnderlay ? InterfaceUnderlay.Generation : -1;
+        if (!m_isDirty && m_atlasGeneration == atlas.Generation && m_underlay == underlay)
             return;
 
-        (m_isDirty, m_atlasGeneration) = (false, atlas.Generation);
+        (m_isDirty, m_atlasGeneration, m_underlay) = (false, atlas.Generation, underlay);
         m_batches.Clear();
         s_positions.Clear();
         s_colors.Clear();
@@ -87,7 +94,7 @@ internal sealed class CanvasLayer
             ref readonly var item = ref Items[i];
             if (item.Model is not null)
                 Extend(new Batch(BatchKind.Models, null, null, item.Clip), i, 1);
-            else if (item.Graphic != null && item.Tint.A > 0 && item.Graphic.Color.A > 0)
+            else if (item.Graphic != null && item.Tint.A > 0 && item.Graphic.Color.A > 0 && !(leavesOutUnderlay && InterfaceUnderlay.Shows(item)))
                 Append(item, item.Graphic, atlas);
         }
 
