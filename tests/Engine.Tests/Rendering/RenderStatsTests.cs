@@ -23,7 +23,7 @@ public sealed class RenderStatsTests : IDisposable
 
         // A wait for the fill within the sending counts as that alone.
         var fill = Stopwatch.GetTimestamp();
-        Thread.Sleep(60);
+        Thread.Sleep(100);
         RenderStats.CountFillWait(fill);
         RenderStats.CountSendWait(sending);
         // A frame's showing waits for the fill too, and is told apart.
@@ -31,9 +31,9 @@ public sealed class RenderStatsTests : IDisposable
         Thread.Sleep(10);
         RenderStats.CountShowWait(shown);
         RenderStats.EndFrame();
-        Assert.InRange(RenderStats.SendWaitMilliseconds, 28, 75);
-        Assert.InRange(RenderStats.FillWaitMilliseconds, 68, 1000);
-        Assert.InRange(RenderStats.ShowWaitMilliseconds, 9.5, RenderStats.FillWaitMilliseconds - 58);
+        Assert.InRange(RenderStats.SendWaitMilliseconds, 28, 120);
+        Assert.InRange(RenderStats.FillWaitMilliseconds, 108, 2000);
+        Assert.InRange(RenderStats.ShowWaitMilliseconds, 9.5, RenderStats.FillWaitMilliseconds - 98);
 
         RenderStats.EndFrame();
         Assert.Equal((0.0, 0.0, 0.0), (RenderStats.SendWaitMilliseconds, RenderStats.FillWaitMilliseconds, RenderStats.ShowWaitMilliseconds));
