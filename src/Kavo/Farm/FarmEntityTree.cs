@@ -33,8 +33,11 @@ public sealed class FarmEntityTree : RuntimeEntityTreeUI
         return alike > 1 ? before : 0;
     }
 
-    /// <summary>A thing's name as its row reads it, so that a yard's own bale and one placed from the catalogue count as alike.</summary>
-    static string ShownName(SceneObject obj) => Language.TryGetRawTranslation(Language.ISOCode, obj.Name, out var shown) ? shown.WithoutSoftHyphens() : obj.Name;
+    /// <summary>
+    /// A thing's name as its row reads it, so that a yard's own bale and one placed from the catalogue count as alike, also where
+    /// an older save kept the catalogue name with the soft hyphens it breaks at under its picture.
+    /// </summary>
+    static string ShownName(SceneObject obj) => (Language.TryGetRawTranslation(Language.ISOCode, obj.Name, out var shown) ? shown : obj.Name).WithoutSoftHyphens();
 
     protected override void Awake()
     {

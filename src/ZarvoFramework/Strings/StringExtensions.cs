@@ -32,12 +32,6 @@ public static partial class StringExtensions
     public static string TrimStart(this string text, string toRemove) =>
         text.StartsWith(toRemove, StringComparison.Ordinal) ? text[toRemove.Length..] : text;
 
-    /// <summary>
-    /// A text as it reads outside a laid-out line: without the soft hyphens that only say where a long word may break on screen,
-    /// so that a name kept, compared or typed is the one the player reads.
-    /// </summary>
-    public static string WithoutSoftHyphens(this string text) => text.Contains('\u00AD') ? text.Replace("\u00AD", "") : text;
-
     public static string WildCardToRegular(this string pathPattern)
     {
         var escaped = Regex.Escape(pathPattern.Replace('\\', '/').TrimStart('/'));

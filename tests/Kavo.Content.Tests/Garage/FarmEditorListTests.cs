@@ -150,6 +150,37 @@ public sealed class FarmEditorListTests : PlayerFolderTests
         }
     }
 
+    /// <summary>
+    /// A bale named in a yard saved before dropped props lost their soft hyphens counts as one of a kind with the yard's own, as
+    /// it reads the same, where "Rund\u00ADballen" stood unnumbered beside "Rundballen"; a name the player gave it stays its own.
+    /// </summary>
+    [Theory]
+    [InlineData("Rund\u00ADballen", true)]
+    [InlineData("Rundballen", true)]
+    [InlineData("Rundballen am Tor", false)]
+    public void AStoredNameCountsAlikeWithTheYardsOwnAsItReads(string stored, bool alike)
+    {
+        using var host = Boot(SystemLanguage.German);
+        try
+        {
+            OpenEditor(host);
+            var activator = EngineObject.FindAll<FarmPropDragActivator>().Single();
+            var entry = Kavo.Content.PropCatalogue.FarmProps.Entries().Single(prop => prop.Name == "HayBaleRound");
+            Assert.True(activator.m_raycaster!.TryRaycast(ViewCamera.Active, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), out var hit), "the view looks at the yard");
+            var bale = activator.ActivateProp(entry, 0, hit, default)!;
+            host.StepSeconds(0.3f);
+
+            SceneObjectUtils.RenameObject(bale, stored, pushUndoCommand: false);
+            var tree = EngineObject.FindAll<FarmEntityTree>().Single();
+            Assert.Equal(alike, tree.NameOrdinal(new(bale.GetComponent<RuntimeEditableEntity>()!)) > 0);
+            Assert.Equal(stored, bale.Name);
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
     /// <summary>The hint names the mouse and keys to a player on them and the pad's sticks and buttons to one on a pad, where it named the mouse and keys to both.</summary>
     [Fact]
     public void TheHintNamesThePadToAPlayerOnAPad()

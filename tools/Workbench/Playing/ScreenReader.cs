@@ -150,7 +150,7 @@ static partial class ScreenReader
         return reached && (receiver is not Selectable control || control.IsInteractable()) ? point : null;
     }
 
-    static string PlainText(TextLabel label) => Tags().Replace(label.Text.Replace("<br>", " ").Replace("\u00AD", ""), "").Trim();
+    static string PlainText(TextLabel label) => Tags().Replace(label.Text.Replace("<br>", " ").WithoutSoftHyphens(), "").Trim();
 
     static bool IsShown(TextLabel label) =>
         label.IsActiveAndEnabled && !label.Culled && label.Color.A > 0.05f && label.Canvas is { IsVisible: true }

@@ -32,9 +32,7 @@ internal struct Glyph
     /// </summary>
     public bool IsSoftHyphen;
 
-    public const char SoftHyphen = '\u00AD';
-
-    public readonly bool IsBlank => Character is ' ' or '\n' or '\u200B' or '\u3000' or SoftHyphen;
+    public readonly bool IsBlank => Character is ' ' or '\n' or '\u200B' or '\u3000' or SoftHyphens.Character;
 
     /// <summary>Chinese and Japanese have no spaces and break between any two characters.</summary>
     public readonly bool AllowsBreakAfter => IsBlank || Character is '-' or '/' or '\\' or (>= '\u2E80' and <= '\u9FFF');

@@ -118,7 +118,7 @@ internal sealed partial class TextLayout
             var cluster = (int)infos[i].Cluster;
             m_glyphs.Add(new Glyph
             {
-                IsSoftHyphen = text[cluster] == Glyph.SoftHyphen,
+                IsSoftHyphen = text[cluster] == SoftHyphens.Character,
                 Typeface = typeface,
                 Id = (ushort)infos[i].Codepoint,
                 Character = text[cluster],

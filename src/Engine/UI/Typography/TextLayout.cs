@@ -174,7 +174,7 @@ internal sealed partial class TextLayout
         m_lines.Add(MakeLine(start, glyphs.Length, size));
     }
 
-    static void Soften(ref Glyph glyph) => (glyph.Character, glyph.Advance) = (Glyph.SoftHyphen, 0);
+    static void Soften(ref Glyph glyph) => (glyph.Character, glyph.Advance) = (SoftHyphens.Character, 0);
 
     void Harden(ref Glyph glyph) =>
         (glyph.Character, glyph.Typeface, glyph.Id, glyph.Advance, glyph.Offset) = ('-', m_hyphen.Typeface, m_hyphen.Id, m_hyphen.Advance, m_hyphen.Offset);
