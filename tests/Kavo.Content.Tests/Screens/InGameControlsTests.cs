@@ -196,7 +196,10 @@ public sealed class InGameControlsTests : IDisposable
         var hint = controls.UI.GetComponentInChildren<InGameControlsUIThrottleTutorial>(true)!;
         Assert.True(hint.IsShowing);
         Assert.Equal(0, Time.Scale);
-        Assert.NotNull(EngineObject.FindFirst<TutorialInfoDialogUI>());
+        // It names the key, and speaks of the start, which every event has, rather than of lights, which a mud bog has none of.
+        var text = EngineObject.FindFirst<TutorialInfoDialogUI>()!.MessageText.Text;
+        Assert.StartsWith("This is the burnout button, B.", text);
+        Assert.DoesNotContain("lights", text);
 
         hint.End();
         m_host.Step(2);

@@ -4,11 +4,16 @@ namespace Kavo.Phases;
 public abstract partial class Event : InGameControls.IEventTarget
 {
     /// <summary>What the player presses for a driving action, as the HUD's advice names it: the pad's button while a pad is in use.</summary>
-    protected string ControlName(Func<ControlMappingsData, BindingSourceMapping> action)
+    protected string ControlName(Func<ControlMappingsData, BindingSourceMapping> action) => ControlName(controlsSettings, action);
+
+    /// <inheritdoc cref="ControlName(Func{ControlMappingsData, BindingSourceMapping})"/>
+    public static string ControlName(ControlsSettings? settings, Func<ControlMappingsData, BindingSourceMapping> action)
     {
         var device = InputDevices.Active;
         var pad = device.Class == DeviceClass.Controller;
-        var binding = action(pad ? controlsSettings.ControllerBindings : controlsSettings.KeyboardBindings);
+        var binding = action(pad
+            ? settings?.ControllerBindings ?? ControlMappingsData.DEFAULT_CONTROLLER_BINDINGS
+            : settings?.KeyboardBindings ?? ControlMappingsData.DEFAULT_KEYBOARD_BINDINGS);
         return pad ? binding.PrimaryControllerBinding.GetDisplayName(device.Style) : ControlPrompt.Label(binding.PrimaryKeyBinding);
     }
 

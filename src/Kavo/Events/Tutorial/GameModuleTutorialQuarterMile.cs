@@ -131,7 +131,8 @@ public sealed class GameModuleTutorialQuarterMile : GameModuleQuarterMile
         HoldTimeForQuestion();
         if (m_lossCount < 2)
         {
-            DialogUtil.ShowInfoDialog(new LanguageKey("tutorial_retry_race_2"), () => RetryAfterLoss().Forget(),
+            var throttle = Phases.Event.ControlName(Context.Current.GetOrDefault<IDatabase>()?.ControlsSettings, table => table.ThrottleBinding);
+            DialogUtil.ShowInfoDialog(new LanguageKey("tutorial_retry_race_2", throttle), () => RetryAfterLoss().Forget(),
                 builder => builder.WithDismissKey(new LanguageKey("mysterybox_lets_go")));
             return;
         }

@@ -37,7 +37,9 @@ public sealed class InGameControlsUIThrottleTutorial : Behaviour
         m_started = true;
         SetPaused(true);
         var delay = Application.IsDebugBuild ? DevelopmentAcceptDelaySeconds : AcceptDelaySeconds;
-        m_dialog = new TutorialInfoDialog(new LanguageKey("tutorial_tcs_button"), new LanguageKey("menu_understood"), RectTransformAnchor.Center,
+        // The button is named as the player presses it, by the key or the pad's button in use.
+        var burnout = Phases.Event.ControlName(Context.Current.GetOrDefault<IDatabase>()?.ControlsSettings, table => table.BurnoutBinding);
+        m_dialog = new TutorialInfoDialog(new LanguageKey("tutorial_tcs_button", burnout), new LanguageKey("menu_understood"), RectTransformAnchor.Center,
             delay, TextBoxMode.Normal, End);
         m_dialog.SetActive(true);
         PingButton();

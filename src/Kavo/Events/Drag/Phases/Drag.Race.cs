@@ -144,10 +144,62 @@ public partial class Drag
             playerReferee.OnVehicleCollision(collision, opponentReferee);
     }
 
+    enum ThrottleAdvice { None, Due, Shown }
+
+    const float ThrottleAdviceAgainSeconds = 2.5f, StuckSeconds = 3f, StuckSpeed = 1f, MovingAgainSpeed = 2.5f;
+    ThrottleAdvice m_throttleAdvice;
+    double m_throttleAdviceAt;
+    float m_stuckFor;
+    LanguageKey? m_laneHint;
+
+    /// <summary>
+    /// A newcomer who let the green go by is told again, once the late start has been read, which control drives off, until
+    /// they press it. A truck off its lane, or one that has sat pinned for a few seconds while the player drives at it or
+    /// lain on its side, is told which control puts it back on its lane, as the mud bog and freestyle tell it.
+    /// </summary>
+    void UpdateAdvice()
+    {
+        if (m_raceLoop is not { Task.IsCompleted: false } || hasReachedFinishLine || controller == null)
+            return;
+        if (m_throttleAdvice != ThrottleAdvice.None && controller.Accelerator > ThrottleStartThreshold)
+        {
+            if (m_throttleAdvice == ThrottleAdvice.Shown)
+                dragHud?.HideAdvice();
+            m_throttleAdvice = ThrottleAdvice.None;
+        }
+        else if (m_throttleAdvice == ThrottleAdvice.Due && Time.HasReached(m_throttleAdviceAt))
+        {
+            m_throttleAdvice = ThrottleAdvice.Shown;
+            dragHud?.ShowAdvice(new LanguageKey("event_drive_off", ControlName(table => table.ThrottleBinding)));
+        }
+
+        var moving = (playerTruck.rigidbody.Velocity with { Y = 0 }).Length();
+        var pressing = controller.Accelerator > 0f || controller.BrakeValue > 0f;
+        var overturned = playerTruck.Transform.Up.Y < 0.5f;
+        if (moving > MovingAgainSpeed && !overturned)
+            m_stuckFor = 0f;
+        else if (overturned || pressing && moving < StuckSpeed)
+            m_stuckFor += Time.Delta;
+        var hint = m_stuckFor >= StuckSeconds ? "event_hint_stuck" : playerReferee is { IsOnTrack: false } ? "event_hint_off_lane" : null;
+        ShowLaneHint(hint != null ? new LanguageKey(hint, ControlName(table => table.RespawnBinding)) : null);
+    }
+
+    void ShowLaneHint(LanguageKey? hint)
+    {
+        if (hint == m_laneHint)
+            return;
+        m_laneHint = hint;
+        if (hint is { } shown)
+            dragHud?.ShowAdvice(shown);
+        else
+            dragHud?.HideAdvice();
+    }
+
     protected override void OnUpdate()
     {
         base.OnUpdate();
         UpdateRace();
+        UpdateAdvice();
         HandToComputerOnKey();
         if (lineManager == null || arrowHud == null)
             return;
@@ -178,6 +230,8 @@ public partial class Drag
         var progress = GetRespawnProgress(playerTracker?.CurrentProgress ?? 0, track, playerTruck);
         var node = track.GetClosestRespawnNode(progress, true);
         playerTruck.Respawn(node.Position, node.Forward, false, false);
+        m_stuckFor = 0f;
+        ShowLaneHint(null);
     }
 
     protected override async Task RunFinishSequence(CancellationToken token)

@@ -226,6 +226,8 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         {
             dragHud?.SetReactionTime(ReactionTime.Late, 0);
             ShowStartOnTheLamps(ReactionTime.Late);
+            if (ShowsThrottleAdvice)
+                (m_throttleAdvice, m_throttleAdviceAt) = (ThrottleAdvice.Due, Time.NowAsDouble + ThrottleAdviceAgainSeconds);
         }
         HideLightsLater(token).Forget();
         opponentTimer!.StartTimer();

@@ -24,6 +24,9 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
     float m_penaltySeconds;
     bool m_penaltyInMinutes;
     Routine? m_messageFade;
+
+    // The advice the message panel holds, until a start or a penalty takes the panel over.
+    LanguageKey? m_advice;
     long m_shownLead = -1;
     LanguageKey m_shownLeadUnit;
 
@@ -53,13 +56,22 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
     /// <summary>A word for the player in the message panel, in the panel's own colours, until the next message.</summary>
     public void ShowAdvice(LanguageKey advice)
     {
+        TaskRoutine.StopRoutine(m_messageFade);
+        m_advice = advice;
         ui.CanvasGroup.Alpha = 1;
         Set(ui.ReactionType, advice);
         ui.MessagePanel.SetActive(true);
         PaintMessage(ui.PositiveColour, ui.PositiveTextColour);
     }
 
-    public void HideAdvice() => ui.MessagePanel.SetActive(false);
+    /// <summary>Takes the advice away, and leaves a start's or a penalty's message that has taken its place.</summary>
+    public void HideAdvice()
+    {
+        if (m_advice == null)
+            return;
+        m_advice = null;
+        ui.MessagePanel.SetActive(false);
+    }
 
     public void SetPosition(int position, int total)
     {
@@ -89,6 +101,7 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
 
     public void SetReactionTime(ReactionTime type, float time)
     {
+        m_advice = null;
         var seconds = time.ToString("N3", CultureInfo.CurrentCulture);
         switch (type)
         {
@@ -148,6 +161,7 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
 
     void SetPenalty(string key, float seconds)
     {
+        m_advice = null;
         ui.CanvasGroup.Alpha = 1;
         Set(ui.ReactionType, key, seconds.ToString("N3", CultureInfo.CurrentCulture));
         ui.MessagePanel.SetActive(true);
