@@ -397,6 +397,47 @@ public sealed class GarageHubTests : PlayerFolderTests
     }
 
     /// <summary>
+    /// The trailer list opens on the trailer hitched to the truck, or on the first row when none is, by pad and by keys alike,
+    /// where a pad started on the towbar button and keys on nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("keys", true)]
+    [InlineData("pad", true)]
+    [InlineData("keys", false)]
+    [InlineData("pad", false)]
+    public void TheTrailerListOpensOnTheHitchedTrailerOrTheFirstRow(string device, bool hitched)
+    {
+        using var host = Boot(SystemLanguage.English);
+        var pad = InputFeed.AttachPad();
+        if (device == "pad")
+        {
+            InputFeed.Tap(pad, PadControl.DPadUp);
+            host.StepSeconds(0.4f);
+        }
+
+        var database = Context.Current.Get<IDatabase>();
+        var garage = Assert.IsType<GameModeGarage>(GameModeMachine.Mode);
+        var presets = KeyedAssets.Get<StoreTrailerPresetManifest>(StoreTrailerPresetManifest.CompetitorsKey).Entries.Take(2).ToArray();
+        var trailers = presets.Select(preset => TruckGenerator.CreateTrailer(preset).GetValueOrThrow()).ToArray();
+        foreach (var trailer in trailers)
+            database.SaveTrailer(trailer);
+        if (hitched)
+            garage.OnTrailerSelected(trailers[1]);
+        host.StepSeconds(0.5f);
+
+        Active<GarageEntry>(host).Menu.UI.TrailerInventoryButton.Select();
+        if (device == "keys")
+            InputFeed.Tap(Key.Return);
+        else
+            InputFeed.Tap(pad, PadControl.Action1);
+        host.StepSeconds(0.6f);
+        var rows = Active<GarageEntry.TrailerInventoryPhase>(host).Menu.Rows;
+        Assert.Equal(3, rows.Count);
+        var expected = hitched ? rows.Single(row => row.Item?.Trailer?.TrailerID == trailers[1].TrailerID) : rows[0];
+        Assert.Same(expected.SelectButton!.SceneObject, EventSystem.Current!.SelectedObject);
+    }
+
+    /// <summary>
     /// The towbar's shop on a truck without one names what is fitted, no towbar, over its "Fitted", where "No Towbar fitted" stood
     /// over "Fitted" and the German put every part type behind "Kein", as in "Kein Anhängerkupplung verbaut".
     /// </summary>

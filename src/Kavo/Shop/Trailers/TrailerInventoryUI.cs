@@ -36,6 +36,24 @@ public class TrailerInventoryUI : UI
             m_selectedTrailerID = value;
             foreach (var row in Rows)
                 row.SetSelected(row.Item?.Trailer?.TrailerID == m_selectedTrailerID);
+            MarkFocusedFirst();
+        }
+    }
+
+    // The list starts on the trailer hitched to the truck, the one the player most likely means to keep or swap, and on the first
+    // row when none is hitched, by pad and by keys alike, rather than on the towbar button under it or, by keys, on nothing.
+    void MarkFocusedFirst()
+    {
+        var rows = Rows;
+        var first = rows.FirstOrDefault(row => m_selectedTrailerID != null && row.Item?.Trailer?.TrailerID == m_selectedTrailerID) ?? rows.FirstOrDefault();
+        foreach (var row in rows)
+        {
+            if (row.SelectButton is not { } button || (row == first) == button.TryGetComponent<DefaultFocus>(out var mark))
+                continue;
+            if (row == first)
+                button.SceneObject.AddComponent<DefaultFocus>();
+            else
+                DestroyImmediate(mark);
         }
     }
 
@@ -60,6 +78,7 @@ public class TrailerInventoryUI : UI
         foreach (var trailer in m_db.GetTrailerIndexes(m_db.Profile.ProfileID))
             AddRow(new TrailerInventoryItem(trailer));
         AddRow(new EmptyInventorySlotItem());
+        MarkFocusedFirst();
     }
 
     protected override void OnCreate()
