@@ -39,7 +39,7 @@ public sealed class InterfaceUnderlayTests : StageTests
     /// <summary>Steps until the plates have stood long enough to be laid, and holds the window to the driver's drawing of them.</summary>
     Underlay LaidAndDrawnAlike()
     {
-        for (var frame = 0; frame < 16; frame++)
+        for (var frame = 0; frame < 64; frame++)
             m_stage.Host.Step();
         var laid = SoftwareUpscale.LastOnScreen.Laid;
         Assert.NotNull(laid);

@@ -24,18 +24,21 @@ internal sealed unsafe class Underlay
     public int Pixels { get; private set; }
 
     /// <summary>
-    /// Adds a stage from its plates drawn over black and over white, each a picture of the underlay's size with its rows from the
-    /// bottom; false where the two do not make a blend of that kind, as a plate whose level under white is below its level
-    /// under black would not, and then nothing is added.
+    /// Adds a stage from its plates drawn over black and over white, each the pixels of <paramref name="area"/> of a picture of
+    /// the underlay's size, row by row from the bottom, where nothing of the stage lies outside the area; false where the two
+    /// do not make a blend of that kind, as a plate whose level under white is below its level under black would not, and then
+    /// nothing is added.
     /// </summary>
-    public bool AddStage(ReadOnlySpan<uint> overBlack, ReadOnlySpan<uint> overWhite)
+    public bool AddStage(PixelRect area, ReadOnlySpan<uint> overBlack, ReadOnlySpan<uint> overWhite)
     {
         var (starts, xs, lengths, added, kept) = (new int[Height + 1], new List<int>(), new List<int>(), new List<uint>(), new List<uint>());
         for (var y = 0; y < Height; y++)
         {
             starts[y] = xs.Count;
-            var row = y * Width;
-            for (var x = 0; x < Width;)
+            if (y < area.Y || y >= area.Y + area.Height)
+                continue;
+            var row = (y - area.Y) * area.Width;
+            for (var x = 0; x < area.Width;)
             {
                 if (overBlack[row + x] == 0 && overWhite[row + x] == uint.MaxValue)
                 {
@@ -44,7 +47,7 @@ internal sealed unsafe class Underlay
                 }
 
                 var from = x;
-                for (; x < Width && !(overBlack[row + x] == 0 && overWhite[row + x] == uint.MaxValue); x++)
+                for (; x < area.Width && !(overBlack[row + x] == 0 && overWhite[row + x] == uint.MaxValue); x++)
                 {
                     var (black, white) = (overBlack[row + x], overWhite[row + x]);
                     for (var shift = 0; shift < 32; shift += 8)
@@ -56,7 +59,7 @@ internal sealed unsafe class Underlay
                     // The share kept, channel by channel: what white gained over black, in parts of 255. No channel borrows.
                     kept.Add(white - black);
                 }
-                xs.Add(from);
+                xs.Add(area.X + from);
                 lengths.Add(x - from);
             }
         }

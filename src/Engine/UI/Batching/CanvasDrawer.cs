@@ -50,6 +50,9 @@ internal static class CanvasDrawer
                 layer.UpdateMesh(Atlas, laid);
         }
 
+        // Before the layers, while the driver has little else left to fill, so that reading back waits for next to nothing.
+        InterfaceUnderlay.DrawIfDue();
+
         // Over a world that stands still, the layers beneath the held one are in its picture already, and where none has
         // changed since, the whole frame is.
         if (HeldBackdrop.HoldsWhole)
@@ -64,7 +67,6 @@ internal static class CanvasDrawer
         Graphics.SetScissor(null);
         if (still >= 0)
             HeldBackdrop.KeepWhole();
-        InterfaceUnderlay.DrawIfDue();
     }
 
     /// <summary>Scripts that wait for a model to be seen must hear of it on skipped frames too.</summary>

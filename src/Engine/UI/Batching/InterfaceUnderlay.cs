@@ -3,27 +3,33 @@ using System.Runtime.InteropServices;
 namespace Engine.UI.Batching;
 
 /// <summary>
-/// Finds the interface's graphics that may lie with the scene (<see cref="Graphic.LiesWithScene"/>) and, once they have stood
-/// unchanged for a few frames, draws them alone over black and over white into a picture of the window's size, from which the
-/// workers lay them into the scene as they scale it up to the window (see <see cref="Underlay"/>). A frame whose scene had
-/// them laid draws the rest of the interface only; any other draws them as before. Only a graphic that nothing drawn before it
-/// reaches lies with the scene, so that what it lies under is what it lay under before.
+/// Finds the interface's graphics that may lie with the scene (<see cref="Graphic.LiesWithScene"/>) and have stood unchanged
+/// for a second, draws them alone over black and over white into a picture of the window's size, and reads back the part they
+/// cover, from which the workers lay them into the scene as they scale it up to the window (see <see cref="Underlay"/>). A
+/// frame whose scene had them laid draws the rest of the interface only; any other draws them as before. One that changes
+/// goes back to the driver until it has stood still again, the rest staying laid once drawn anew without it, so that a figure's
+/// plate that changes as the race runs costs nothing but its own drawing. Only a graphic that nothing drawn before it by
+/// the driver reaches lies with the scene, so that what it lies under is what it lay under before.
 /// </summary>
 internal static class InterfaceUnderlay
 {
-    /// <summary>Frames the graphics stand unchanged before they are drawn for the workers: one that moves or flashes is drawn as before meanwhile.</summary>
-    const int SteadyFrames = 8;
+    /// <summary>
+    /// Frames a graphic stands unchanged before it is drawn for the workers: one that moves, flashes or follows a figure is drawn as
+    /// before meanwhile, and the drawing for the workers, some milliseconds of the main thread, comes seldom.
+    /// </summary>
+    const int SteadyFrames = 60;
 
     // How far past its rectangle a graphic's pixels may reach: a glyph's, a shadow's or an outline's.
     const float Reach = 8;
 
-    static readonly List<DrawItem> s_items = [], s_lastItems = [], s_laidItems = [], s_failedItems = [];
+    static readonly List<DrawItem> s_items = [], s_laidItems = [], s_failedItems = [];
     static readonly List<Rect> s_before = [], s_areas = [];
     static readonly List<int> s_stages = [];
     static readonly HashSet<Graphic> s_laid = [];
     static readonly CanvasLayer s_stage = new();
     static uint[] s_overBlack = [], s_overWhite = [];
-    static int s_steady;
+    // Each graphic that may lie with the scene, as the last walk found it and for how many walks it had stood so.
+    static Dictionary<Graphic, (DrawItem Item, int Frames)> s_seen = [], s_seenBefore = [];
     static Underlay? s_underlay;
 
     /// <summary>Counts the underlays drawn, so that a layer built without the graphics of one is built again for the next.</summary>
@@ -38,16 +44,13 @@ internal static class InterfaceUnderlay
         // Switched off, the driver draws them all, and what was drawn for the workers waits for the switch to come back.
         if (!Graphics.LaysInterfaceWithScene)
         {
-            (SoftwareUpscale.Underlay, s_steady) = (null, 0);
+            SoftwareUpscale.Underlay = null;
             return;
         }
 
         Find(layers);
         if (s_items.Count == 0)
             Drop();
-        s_steady = s_items.Count > 0 && Same(s_items, s_lastItems) ? s_steady + 1 : 0;
-        s_lastItems.Clear();
-        s_lastItems.AddRange(s_items);
         var holds = s_items.Count > 0 && s_underlay is { } underlay && Same(s_items, s_laidItems)
             && (underlay.Width, underlay.Height) == (Screen.Width, Screen.Height);
         SoftwareUpscale.Underlay = holds ? s_underlay : null;
@@ -62,6 +65,8 @@ internal static class InterfaceUnderlay
     static void Find(List<CanvasLayer> layers)
     {
         s_items.Clear();
+        (s_seen, s_seenBefore) = (s_seenBefore, s_seen);
+        s_seen.Clear();
         if (!Gpu.IsSoftware || !Any(layers))
             return;
 
@@ -79,12 +84,20 @@ internal static class InterfaceUnderlay
                 if (item.Graphic is not { } graphic || item.Tint.A <= 0 || graphic.Color.A <= 0)
                     continue;
                 var area = Reached(graphic);
-                if (graphic.LiesWithScene && graphic.Material == null && !Overlaps(s_before, area))
+                if (graphic.LiesWithScene && graphic.Material == null && Steady(graphic, item) && !Overlaps(s_before, area))
                     s_items.Add(item);
                 else
                     s_before.Add(area);
             }
         }
+    }
+
+    /// <summary>Whether the graphic has stood as it is now for long enough, noting it for the next walk.</summary>
+    static bool Steady(Graphic graphic, in DrawItem item)
+    {
+        var frames = s_seenBefore.TryGetValue(graphic, out var before) && before.Item == item ? before.Frames + 1 : 0;
+        s_seen[graphic] = (item, frames);
+        return frames >= SteadyFrames;
     }
 
     static bool Any(List<CanvasLayer> layers)
@@ -119,12 +132,12 @@ internal static class InterfaceUnderlay
     static bool Same(List<DrawItem> a, List<DrawItem> b) => CollectionsMarshal.AsSpan(a).SequenceEqual(CollectionsMarshal.AsSpan(b));
 
     /// <summary>
-    /// After the interface has drawn: draws the underlay anew where the graphics have stood unchanged long enough and the one
+    /// Before the interface draws: draws the underlay anew where the graphics have stood unchanged long enough and the one
     /// laid shows them otherwise, if the scene went to the window through the workers' scaling this frame, which lays it.
     /// </summary>
     public static void DrawIfDue()
     {
-        if (s_items.Count == 0 || SoftwareUpscale.Underlay != null || s_steady < SteadyFrames || SoftwareUpscale.LastOnScreen.Frame != Time.FrameCount
+        if (!Graphics.LaysInterfaceWithScene || s_items.Count == 0 || SoftwareUpscale.Underlay != null || SoftwareUpscale.LastOnScreen.Frame != Time.FrameCount
             || Same(s_items, s_failedItems))
             return;
 
@@ -147,9 +160,11 @@ internal static class InterfaceUnderlay
                 }
                 s_stage.End(0);
                 s_stage.UpdateMesh(CanvasDrawer.Atlas, leavesOutUnderlay: false);
-                DrawStage(picture, new Color(0, 0, 0, 0), s_overBlack);
-                DrawStage(picture, new Color(1, 1, 1, 1), s_overWhite);
-                if (!underlay.AddStage(s_overBlack.AsSpan(0, width * height), s_overWhite.AsSpan(0, width * height)))
+                var area = Covered(stage, width, height);
+                DrawStage(picture, area, new Color(0, 0, 0, 0), s_overBlack);
+                DrawStage(picture, area, new Color(1, 1, 1, 1), s_overWhite);
+                var pixels = area.Width * area.Height;
+                if (!underlay.AddStage(area, s_overBlack.AsSpan(0, pixels), s_overWhite.AsSpan(0, pixels)))
                 {
                     s_failedItems.Clear();
                     s_failedItems.AddRange(s_items);
@@ -192,7 +207,23 @@ internal static class InterfaceUnderlay
         }
     }
 
-    static void DrawStage(RenderTexture picture, Color background, uint[] into)
+    /// <summary>The window's pixels that a stage's graphics can reach, so that only those are read back.</summary>
+    static PixelRect Covered(int stage, int width, int height)
+    {
+        var (left, bottom, right, top) = (width, height, 0, 0);
+        for (var i = 0; i < s_items.Count; i++)
+        {
+            if (s_stages[i] != stage)
+                continue;
+            var area = s_areas[i];
+            (left, bottom) = (Math.Min(left, (int)MathF.Floor(area.X)), Math.Min(bottom, (int)MathF.Floor(area.Y)));
+            (right, top) = (Math.Max(right, (int)MathF.Ceiling(area.XMax)), Math.Max(top, (int)MathF.Ceiling(area.YMax)));
+        }
+        (left, bottom, right, top) = (Math.Max(left, 0), Math.Max(bottom, 0), Math.Min(right, width), Math.Min(top, height));
+        return right > left && top > bottom ? new PixelRect(left, bottom, right - left, top - bottom) : new PixelRect(0, 0, 0, 0);
+    }
+
+    static void DrawStage(RenderTexture picture, PixelRect area, Color background, uint[] into)
     {
         using var saved = Graphics.SaveState();
         Graphics.SetTarget(picture);
@@ -205,7 +236,8 @@ internal static class InterfaceUnderlay
             CanvasDrawer.DrawQuads(s_stage.Mesh, batch, null);
         }
         Graphics.SetScissor(null);
-        Graphics.ReadPixels(PixelRect.Of(picture), TextureFormat.Rgba32, MemoryMarshal.AsBytes(into.AsSpan(0, picture.Width * picture.Height)), 0);
+        if (area.Width > 0 && area.Height > 0)
+            Graphics.ReadPixels(area, TextureFormat.Rgba32, MemoryMarshal.AsBytes(into.AsSpan(0, area.Width * area.Height)), 0);
     }
 
     /// <summary>Where nothing may lie with the scene any more, the underlay and what it showed are let go.</summary>
@@ -225,8 +257,9 @@ internal static class InterfaceUnderlay
     static void Reset()
     {
         Drop();
-        (s_steady, Generation) = (0, 0);
+        Generation = 0;
         s_items.Clear();
-        s_lastItems.Clear();
+        s_seen.Clear();
+        s_seenBefore.Clear();
     }
 }
