@@ -58,6 +58,7 @@ static class PropertyRows
         var ring = Plate(Plates.PanelOutline, Engine.Mathematics.Color.White).Named("Focus").Fill(-8);
         var box = Plate(Plates.Pill, Theme.Control).Named("Switch").Size(120, 60).Holding(track, knob, ring).Blocking();
         row.m_toggle = box.Ensure<Toggle>();
+        knob.Ensure<SwitchKnob>().m_toggle = row.m_toggle;
         (row.m_toggle.Graphic, row.m_toggle.TargetGraphic, row.m_toggle.Transition) = (track, box, SelectableTransition.None);
         box.Ensure<StateColors>().Set(ring, ButtonStyle.Tile.Outline with { Normal = Theme.Accent.WithAlpha(0), Disabled = Theme.Accent.WithAlpha(0) });
         box.Ensure<UIButtonSound>().SoundCache = ButtonSounds.Standard;

@@ -103,6 +103,30 @@ public sealed class PropertyRowTests : IDisposable, ColorablePropertyItemContext
         Assert.Empty(m_changed);
     }
 
+    /// <summary>A switch's knob stands at its left while it is off and at its right while it is on, where it stood at the right either way.</summary>
+    [Fact]
+    public void ASwitchsKnobStandsLeftWhileOffAndRightWhileOn()
+    {
+        var on = false;
+        var toggle = Row<ColorablePropertyToggleItem>(new ColorableBoolProperty(() => on, v => on = v)).Toggle;
+        var knob = toggle.GetComponentInChildren<SwitchKnob>()!;
+        // A change made elsewhere reaches the switch in the next frame; two give its knob room to follow.
+        float Place()
+        {
+            m_host.Step();
+            m_host.Step();
+            var (inner, outer) = (((RectTransform)knob.Transform).WorldRect, ((RectTransform)toggle.Transform).WorldRect);
+            return (inner.Center.X - outer.XMin) / outer.Width;
+        }
+
+        var off = Place();
+        on = true;
+        var switchedOn = Place();
+        toggle.IsOn = false;
+        var switchedOff = Place();
+        Assert.True(off < 0.5f && switchedOn > 0.5f && switchedOff < 0.5f, $"the knob stands at {off:0.00}, {switchedOn:0.00} and {switchedOff:0.00} of the switch");
+    }
+
     [Fact]
     public void AnEditRefreshesTheRowsThatDependOnIt()
     {
