@@ -12,8 +12,8 @@ namespace Workbench.Benchmarks;
 /// once every band is done, as before each band was written as soon as it was; <c>upscale-written-on-main</c>, those bands
 /// written into the screen by the main thread, as before a thread of its own wrote them through a context of its own;
 /// <c>plates-drawn-over</c>, the interface's steady plates drawn over the scene by the driver, as before the workers laid them
-/// into it as they scaled it up; <c>show-at-once</c>, a software driver's
-/// frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
+/// into it as they scaled it up; <c>no-shadow-redraws</c>, the trucks' shadow's picture drawn but not laid on the ground, for
+/// what laying it costs in all; <c>show-at-once</c>, a software driver's frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
 /// <c>effects-apart</c>, each of a camera's image effects and the edges' smoothing in a pass of its own, none taking on the work of the next; <c>tables-apart</c>, each of a picture's joined draws sending the
 /// places of its parts to the driver by itself, as before a picture sent them together; <c>hide-Name</c>, the renderers of the objects or meshes whose
 /// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>hide-graphic-Name</c>, the interface's graphics on the objects in view whose
@@ -26,7 +26,8 @@ namespace Workbench.Benchmarks;
 /// <c>one-draw-Name</c>, those copies joined into one model whichever of their looks' renderers they are copies of, and
 /// <c>one-draw-A+B</c> each name's so at once;
 /// <c>one-material-Name</c>, the copies of the objects whose names start so all drawn with one material;
-/// <c>shadow-picture-N</c>, the trucks' shadow drawn into a picture of N texels a side; <c>hand-over-N</c>, a software driver
+/// <c>shadow-picture-N</c>, the trucks' shadow drawn into a picture of N texels a side; <c>shadow-reach-N</c>, the ground under
+/// it drawn again N of its picture's texels round the casters, where it is drawn 8; <c>hand-over-N</c>, a software driver
 /// handed the scene's draws in parts of N triangles, none before the picture is read with 0.
 /// </summary>
 static class HeldSwitches
@@ -46,6 +47,7 @@ static class HeldSwitches
         "upscale-written-whole" => static on => Graphics.WritesSoftwareUpscaleInTurn = !on,
         "upscale-written-on-main" => static on => Graphics.WritesSoftwareUpscaleBeside = !on,
         "plates-drawn-over" => static on => Graphics.LaysInterfaceWithScene = !on,
+        "no-shadow-redraws" => NoShadowRedraws(),
         _ when name.StartsWith(HideGraphicPrefix, StringComparison.Ordinal) => HideGraphics(name[HideGraphicPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HideUnderPrefix, StringComparison.Ordinal) => HideUnder(name[HideUnderPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ').Split('+')),
@@ -57,7 +59,8 @@ static class HeldSwitches
         _ when name.StartsWith(HandOverPrefix, StringComparison.Ordinal) && int.TryParse(name[HandOverPrefix.Length..], out var triangles) && triangles >= 0
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, plates-drawn-over, show-at-once, effects-apart, tables-apart, hide-<name>, hide-graphic-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side> and hand-over-<triangles>."),
+        _ when name.StartsWith(ShadowReachPrefix, StringComparison.Ordinal) && float.TryParse(name[ShadowReachPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture, out var reach) => ShadowReach(reach),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, plates-drawn-over, no-shadow-redraws, show-at-once, effects-apart, tables-apart, hide-<name>, hide-graphic-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
     };
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>
@@ -65,7 +68,7 @@ static class HeldSwitches
     {
     }
 
-    const string HidePrefix = "hide-", HideGraphicPrefix = "hide-graphic-", HideUnderPrefix = "hide-under-", NearerPrefix = "nearer-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", UnsharedPrefix = "unshared-", OneDrawPrefix = "one-draw-", HandOverPrefix = "hand-over-",
+    const string HidePrefix = "hide-", HideGraphicPrefix = "hide-graphic-", HideUnderPrefix = "hide-under-", NearerPrefix = "nearer-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", ShadowReachPrefix = "shadow-reach-", UnsharedPrefix = "unshared-", OneDrawPrefix = "one-draw-", HandOverPrefix = "hand-over-",
         OneMaterialPrefix = "one-material-";
 
     /// <summary>The copies whose objects' names start with <paramref name="start"/> all drawn with the first one's material.</summary>
@@ -164,6 +167,19 @@ static class HeldSwitches
             shadow.Resolution = wanted;
             shadow.ApplyChanges();
         };
+    }
+
+    static Action<bool> NoShadowRedraws()
+    {
+        var shadow = EngineObject.FindFirst<ZarvoFramework.Shadows.ProjectedShadow>() ?? throw new WorkbenchException("There is no projected shadow to leave out.");
+        return on => shadow.Projector.Enabled = !on;
+    }
+
+    static Action<bool> ShadowReach(float texels)
+    {
+        var shadow = EngineObject.FindFirst<ZarvoFramework.Shadows.ProjectedShadow>() ?? throw new WorkbenchException("There is no projected shadow to draw farther round.");
+        var reach = shadow.Projector.PictureReach;
+        return on => shadow.Projector.PictureReach = on ? texels : reach;
     }
 
     /// <summary>The models of each of <paramref name="names"/> (an underscore for a space) joined into one, drawn in their stead.</summary>
