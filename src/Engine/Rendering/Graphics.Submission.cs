@@ -161,7 +161,7 @@ public static partial class Graphics
         if (source == null || target == null)
             HeldScene.Complete();
         if (source != null && texture != null && SoftwareUpscale.Takes(source, texture, from, to, depth))
-            SoftwareUpscale.Copy(source, from, texture, to, target == null && FrameRenderer.DrawsLastOnScreen && to == PixelRect.Of(texture));
+            SoftwareUpscale.Copy(source, from, texture, to);
         else
             GpuState.Copy(source != null ? TextureStorage.Of(source).Framebuffer() : FrameRenderer.ScreenFramebuffer, from, into, to, depth);
         if (target != null)

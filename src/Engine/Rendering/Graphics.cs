@@ -105,13 +105,6 @@ public static partial class Graphics
     public static bool WritesSoftwareUpscaleBeside { get; set; } = true;
 
     /// <summary>
-    /// Whether the interface's graphics that may lie with the scene (<see cref="Engine.UI.Images.Graphic.LiesWithScene"/>) are laid into
-    /// its pixels by the workers as they scale it up to the window, once they have stood unchanged for a few frames, rather than
-    /// drawn over it by the driver. Off, the driver draws them, so that a benchmark can weigh the one way against the other.
-    /// </summary>
-    public static bool LaysInterfaceWithScene { get; set; } = true;
-
-    /// <summary>
     /// Whether a picture sends the tables of its joined draws, the places of their parts, to the driver together. Off, each
     /// table is sent by itself into a buffer of its own, so that a benchmark can weigh the one way against the other.
     /// </summary>

@@ -11,13 +11,11 @@ namespace Workbench.Benchmarks;
 /// vectors; <c>upscale-written-whole</c>, a software driver's scene scaled up on the workers written into the screen whole
 /// once every band is done, as before each band was written as soon as it was; <c>upscale-written-on-main</c>, those bands
 /// written into the screen by the main thread, as before a thread of its own wrote them through a context of its own;
-/// <c>plates-drawn-over</c>, the interface's steady plates drawn over the scene by the driver, as before the workers laid them
-/// into it as they scaled it up; <c>no-shadow-redraws</c>, the trucks' shadow's picture drawn but not laid on the ground, for
+/// <c>no-shadow-redraws</c>, the trucks' shadow's picture drawn but not laid on the ground, for
 /// what laying it costs in all; <c>show-at-once</c>, a software driver's frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
 /// <c>effects-apart</c>, each of a camera's image effects and the edges' smoothing in a pass of its own, none taking on the work of the next; <c>tables-apart</c>, each of a picture's joined draws sending the
 /// places of its parts to the driver by itself, as before a picture sent them together; <c>hide-Name</c>, the renderers of the objects or meshes whose
-/// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>hide-graphic-Name</c>, the interface's graphics on the objects in view whose
-/// names start so, and <c>hide-graphic-A+B</c> those of each; <c>hide-under-Name</c>, the renderers under an object
+/// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>hide-under-Name</c>, the renderers under an object
 /// whose name starts so, and <c>hide-under-A+B</c> those under each; <c>nearer-Name</c>, the groups of levels of the objects
 /// whose names start so drawn without their farthest level, the one before it standing in at every distance beyond, as before
 /// that level was built, and <c>nearer-A+B</c> those of each name at once; <c>joined-Name</c>, the models of that name drawn
@@ -46,9 +44,7 @@ static class HeldSwitches
         "same" => Unchanged,
         "upscale-written-whole" => static on => Graphics.WritesSoftwareUpscaleInTurn = !on,
         "upscale-written-on-main" => static on => Graphics.WritesSoftwareUpscaleBeside = !on,
-        "plates-drawn-over" => static on => Graphics.LaysInterfaceWithScene = !on,
         "no-shadow-redraws" => NoShadowRedraws(),
-        _ when name.StartsWith(HideGraphicPrefix, StringComparison.Ordinal) => HideGraphics(name[HideGraphicPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HideUnderPrefix, StringComparison.Ordinal) => HideUnder(name[HideUnderPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(NearerPrefix, StringComparison.Ordinal) => Nearer(name[NearerPrefix.Length..].Replace('_', ' ').Split('+')),
@@ -60,7 +56,7 @@ static class HeldSwitches
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
         _ when name.StartsWith(ShadowReachPrefix, StringComparison.Ordinal) && float.TryParse(name[ShadowReachPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture, out var reach) => ShadowReach(reach),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, plates-drawn-over, no-shadow-redraws, show-at-once, effects-apart, tables-apart, hide-<name>, hide-graphic-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
     };
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>
@@ -68,7 +64,7 @@ static class HeldSwitches
     {
     }
 
-    const string HidePrefix = "hide-", HideGraphicPrefix = "hide-graphic-", HideUnderPrefix = "hide-under-", NearerPrefix = "nearer-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", ShadowReachPrefix = "shadow-reach-", UnsharedPrefix = "unshared-", OneDrawPrefix = "one-draw-", HandOverPrefix = "hand-over-",
+    const string HidePrefix = "hide-", HideUnderPrefix = "hide-under-", NearerPrefix = "nearer-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", ShadowReachPrefix = "shadow-reach-", UnsharedPrefix = "unshared-", OneDrawPrefix = "one-draw-", HandOverPrefix = "hand-over-",
         OneMaterialPrefix = "one-material-";
 
     /// <summary>The copies whose objects' names start with <paramref name="start"/> all drawn with the first one's material.</summary>
@@ -213,28 +209,6 @@ static class HeldSwitches
     /// </summary>
     static Action<bool> Hide(string[] starts) => LeftOut(starts, "No renderer's object or mesh is named '{0}...'.", static (renderer, start) =>
         renderer.SceneObject.Name.StartsWith(start, StringComparison.Ordinal) || MeshName(renderer)?.StartsWith(start, StringComparison.Ordinal) == true);
-
-    /// <summary>
-    /// What the interface's graphics cost on the objects in view whose names start with one of <paramref name="starts"/> (an
-    /// underscore for a space), such as the plates behind the race's readouts, their children left as they are.
-    /// </summary>
-    static Action<bool> HideGraphics(string[] starts)
-    {
-        Graphic[] graphics = [];
-        foreach (var start in starts)
-        {
-            var named = EngineObject.FindAll<Graphic>().Where(graphic => graphic.Enabled && graphic.SceneObject.ActiveInHierarchy
-                && graphic.SceneObject.Name.StartsWith(start, StringComparison.Ordinal)).ToArray();
-            if (named.Length == 0)
-                throw new WorkbenchException($"No graphic in view is on an object named '{start}...'.");
-            graphics = [.. graphics, .. named];
-        }
-        return on =>
-        {
-            foreach (var graphic in graphics)
-                graphic.Enabled = !on;
-        };
-    }
 
     /// <summary>
     /// What the renderers cost that lie under an object whose name starts with one of <paramref name="starts"/> (an underscore for

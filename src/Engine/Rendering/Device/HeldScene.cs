@@ -47,7 +47,7 @@ internal static unsafe class HeldScene
         Window.JoinLaidScene();
         if (s_scene.Length < width * height)
             s_scene = GC.AllocateUninitializedArray<uint>(width * height, pinned: true);
-        SoftwareUpscale.ReadScaled(source, from, s_scene, width, height, FrameRenderer.DrawsLastOnScreen);
+        SoftwareUpscale.ReadScaled(source, from, s_scene, width, height);
 
         var (columns, rows) = ((width + TileWidth - 1) / TileWidth, (height + TileHeight - 1) / TileHeight);
         if (s_screen != screen || (s_columns, s_rows) != (columns, rows))

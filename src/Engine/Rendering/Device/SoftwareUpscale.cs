@@ -46,18 +46,7 @@ internal static unsafe class SoftwareUpscale
             SharpenRows(band, first, end);
         else
             ScaleRows(band, first, end);
-        s_laying?.Lay(s_into.AsSpan(0, s_width * s_laying.Height), first, end);
     });
-    static Underlay? s_laying;
-
-    /// <summary>
-    /// The interface's plates to lay into the scene where it is scaled up to the whole window, the last camera's, if they are
-    /// ready for this frame: set each frame by the interface before the cameras draw.
-    /// </summary>
-    public static Underlay? Underlay { get; set; }
-
-    /// <summary>The frame in which the scene was last scaled up to the whole window here, and the underlay laid in it then, if any.</summary>
-    public static (int Frame, Underlay? Laid) LastOnScreen { get; private set; } = (-1, null);
     static int s_sourceWidth, s_width;
 
     /// <summary>
@@ -70,9 +59,8 @@ internal static unsafe class SoftwareUpscale
         && (from.Width, from.Height) != (to.Width, to.Height) && from.Width > 0 && from.Height > 0 && to.Width > 0 && to.Height > 0;
 
     /// <summary>Copies <paramref name="from"/> of the source into <paramref name="to"/> of the target, filtered.</summary>
-    public static void Copy(RenderTexture source, PixelRect from, RenderTexture target, PixelRect to, bool lastOnScreen = false)
+    public static void Copy(RenderTexture source, PixelRect from, RenderTexture target, PixelRect to)
     {
-        Lays(lastOnScreen, to.Width, to.Height);
         if (s_scaled.Length < to.Width * to.Height)
             s_scaled = GC.AllocateUninitializedArray<uint>(to.Width * to.Height, pinned: true);
         (s_target, s_to) = (target, to);
@@ -84,15 +72,7 @@ internal static unsafe class SoftwareUpscale
             write(0, to.Height);
         if (beside)
             SideWrites.End();
-        (s_target, s_laying) = (null, null);
-    }
-
-    /// <summary>Readies the underlay for the copy about to be made: laid only in the last camera's scene scaled to the whole window.</summary>
-    static void Lays(bool lastOnScreen, int width, int height)
-    {
-        s_laying = lastOnScreen && Underlay is { } underlay && (underlay.Width, underlay.Height) == (width, height) ? underlay : null;
-        if (lastOnScreen)
-            LastOnScreen = (Time.FrameCount, s_laying);
+        s_target = null;
     }
 
     static RenderTexture? s_target;
@@ -107,12 +87,7 @@ internal static unsafe class SoftwareUpscale
     }
 
     /// <summary>Reads <paramref name="from"/> of the source back and scales it into a picture of the given size, rows from its bottom.</summary>
-    public static void ReadScaled(RenderTexture source, PixelRect from, uint[] into, int width, int height, bool lastOnScreen = false)
-    {
-        Lays(lastOnScreen, width, height);
-        ReadScaled(source, from, into, width, height, null);
-        s_laying = null;
-    }
+    public static void ReadScaled(RenderTexture source, PixelRect from, uint[] into, int width, int height) => ReadScaled(source, from, into, width, height, null);
 
     /// <summary>
     /// Reads and scales as the other does, handing the rows of each band to <paramref name="done"/> as they are scaled, if given;
@@ -530,7 +505,6 @@ internal static unsafe class SoftwareUpscale
     [ResetHook]
     static void Reset()
     {
-        (Underlay, LastOnScreen, s_laying) = (null, (-1, null), null);
         (s_source, s_scaled, s_into, s_across, s_up, s_sharpAcross, s_sharpUp) = ([], [], [], null, null, null, null);
         Array.Clear(s_acrossRows);
         Array.Clear(s_sharpRows);

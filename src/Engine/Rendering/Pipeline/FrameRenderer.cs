@@ -31,13 +31,6 @@ internal static class FrameRenderer
     /// beneath it, so that the cameras are left out, as the world they see stands still.
     /// </summary>
     public static Func<bool, bool>? OverlayHoldsScene { get; set; }
-
-    /// <summary>
-    /// Whether the camera drawing now is the last to draw into the screen, so that only the overlays come over its picture
-    /// there: while it does, whatever it lays into the screen last lies under nothing but them.
-    /// </summary>
-    internal static bool DrawsLastOnScreen { get; private set; }
-
     public static LooseDraws LooseDraws { get; } = new();
 
     /// <summary>The mode of the frame being drawn; full outside of one.</summary>
@@ -191,7 +184,6 @@ internal static class FrameRenderer
             Graphics.Clear(BareColor);
         }
 
-        var last = s_cameras.FindLastIndex(static camera => camera != null && camera.IsActiveAndEnabled && camera.TargetTexture == null && !ShaderWarmUp.IsWaiting);
         for (var i = 0; i < s_cameras.Count; i++)
         {
             var camera = s_cameras[i];
@@ -199,15 +191,7 @@ internal static class FrameRenderer
                 && (camera.TargetTexture != null || !ShaderWarmUp.IsWaiting))
             {
                 using var spread = ShaderWarmUp.SpreadFor(camera.TargetTexture == null ? camera : null);
-                DrawsLastOnScreen = i == last;
-                try
-                {
-                    Guarded.Run(camera, static due => due.Render());
-                }
-                finally
-                {
-                    DrawsLastOnScreen = false;
-                }
+                Guarded.Run(camera, static due => due.Render());
             }
         }
 

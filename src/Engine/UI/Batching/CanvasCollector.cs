@@ -52,7 +52,6 @@ internal static class CanvasCollector
             changed = changed || Layers[i].HitsChanged || !ReferenceEquals(Layers[i], s_lastLayers[i]);
         }
 
-        InterfaceUnderlay.Prepare(Layers);
         if (changed)
         {
             Changes++;

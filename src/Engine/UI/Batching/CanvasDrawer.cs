@@ -41,17 +41,12 @@ internal static class CanvasDrawer
         }
 
         // An atlas that fills up starts over, which voids the meshes that were built before it did.
-        // Where the scene has the interface's steady plates laid in it already, they are left out here.
-        var laid = InterfaceUnderlay.IsLaid;
         for (var generation = -1; generation != Atlas.Generation;)
         {
             generation = Atlas.Generation;
             foreach (var layer in layers)
-                layer.UpdateMesh(Atlas, laid);
+                layer.UpdateMesh(Atlas);
         }
-
-        // Before the layers, while the driver has little else left to fill, so that reading back waits for next to nothing.
-        InterfaceUnderlay.DrawIfDue();
 
         // Over a world that stands still, the layers beneath the held one are in its picture already, and where none has
         // changed since, the whole frame is.
@@ -104,7 +99,7 @@ internal static class CanvasDrawer
         RenderTexture.ReleaseTemporary(models);
     }
 
-    internal static void DrawQuads(Mesh mesh, in Batch batch, RenderTexture? backdrop)
+    static void DrawQuads(Mesh mesh, in Batch batch, RenderTexture? backdrop)
     {
         var isBlur = batch.Kind == BatchKind.Blur;
         s_block.Clear();

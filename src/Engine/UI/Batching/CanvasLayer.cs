@@ -15,8 +15,6 @@ internal sealed class CanvasLayer
     Mesh? m_mesh;
     bool m_isDirty;
     int m_atlasGeneration;
-    // The underlay whose graphics the mesh leaves out, or -1 for none.
-    int m_underlay = -1;
 
     public int SortingOrder { get; private set; }
     public int Order { get; private set; }
@@ -73,17 +71,12 @@ internal sealed class CanvasLayer
         m_mesh = null;
     }
 
-    /// <summary>
-    /// Builds the mesh anew where anything in it has changed; with <paramref name="leavesOutUnderlay"/>, without the graphics
-    /// that the scene has laid in it (see <see cref="InterfaceUnderlay"/>).
-    /// </summary>
-    public void UpdateMesh(Atlas atlas, bool leavesOutUnderlay)
+    public void UpdateMesh(Atlas atlas)
     {
-        var underlay = leavesOutUnderlay ? InterfaceUnderlay.Generation : -1;
-        if (!m_isDirty && m_atlasGeneration == atlas.Generation && m_underlay == underlay)
+        if (!m_isDirty && m_atlasGeneration == atlas.Generation)
             return;
 
-        (m_isDirty, m_atlasGeneration, m_underlay) = (false, atlas.Generation, underlay);
+        (m_isDirty, m_atlasGeneration) = (false, atlas.Generation);
         m_batches.Clear();
         s_positions.Clear();
         s_colors.Clear();
@@ -94,7 +87,7 @@ internal sealed class CanvasLayer
             ref readonly var item = ref Items[i];
             if (item.Model is not null)
                 Extend(new Batch(BatchKind.Models, null, null, item.Clip), i, 1);
-            else if (item.Graphic != null && item.Tint.A > 0 && item.Graphic.Color.A > 0 && !(leavesOutUnderlay && InterfaceUnderlay.Shows(item)))
+            else if (item.Graphic != null && item.Tint.A > 0 && item.Graphic.Color.A > 0)
                 Append(item, item.Graphic, atlas);
         }
 

@@ -22,13 +22,6 @@ public abstract partial class Graphic : UIBehaviour
     /// <summary>Shrinks the area that the pointer hits, or grows it when negative.</summary>
     public Padding RaycastPadding { get; set => Raycaster.Edit(ref field, value); }
 
-    /// <summary>
-    /// Whether it may be laid into the scene's own pixels where a software driver's scene is scaled up to the window on the
-    /// workers, rather than drawn over it, while it stands unchanged: for a plate that seldom changes, such as one behind a
-    /// readout over a race, that nothing drawn before it in the interface overlaps. It looks the same either way.
-    /// </summary>
-    public bool LiesWithScene { get; set; }
-
     /// <summary>Whether clip masks above it apply.</summary>
     public bool Maskable { get; set => Raycaster.Edit(ref field, value); } = true;
 

@@ -147,13 +147,9 @@ public static class Modifiers
         /// <summary>Puts a shape behind a row or column.</summary>
         public T On(Sprite? shape, Color color) => piece.Set(_ => ScreenKit.Dress(piece.Ensure<Image>(), shape, color));
 
-        /// <summary>
-        /// The slanted dark plate of the readouts over a race, with a hairline that keeps its edge against a night sky. The plate
-        /// may be laid with the scene while it stands still, as it nearly always does.
-        /// </summary>
+        /// <summary>The slanted dark plate of the readouts over a race, with a hairline that keeps its edge against a night sky.</summary>
         public T OnHudPlate() =>
-            piece.Holding(ScreenKit.Plate(Plates.SlantHairline, Theme.Hairline).Named("Hairline").Fill())
-                .On(Plates.Slant, Theme.Panel).Set(_ => piece.Need<Image>().LiesWithScene = true);
+            piece.Holding(ScreenKit.Plate(Plates.SlantHairline, Theme.Hairline).Named("Hairline").Fill()).On(Plates.Slant, Theme.Panel);
 
         /// <summary>Makes it catch the pointer, and so cover what lies beneath.</summary>
         public T Blocking() => piece.Set(_ => (piece.GetComponent<Graphic>() ?? piece.Ensure<HitArea>()).RaycastTarget = true);
