@@ -560,6 +560,32 @@ public sealed class GarageHubTests : PlayerFolderTests
     }
 
 
+    /// <summary>
+    /// The daily rewards open with the first day at the strip's left and the days after it filling the strip, on every screen
+    /// shape, where the first day stood in the middle beside an empty half.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheDailyRewardsOpenWithTheFirstDayAtTheStripsLeft(int width, int height)
+    {
+        using var host = Boot(SystemLanguage.English);
+        GarageBoot.Resize(host, width, height);
+        Active<GarageEntry>(host).OpenLoginRewards();
+        host.StepSeconds(1f);
+        var menu = EngineObject.FindAll<Kavo.LoginRewards.LoginRewardMenu>().Single();
+        var strip = ((RectTransform)menu.m_scrollRect!.Transform).WorldRect;
+        var first = ((RectTransform)menu.Cards[0].Transform).WorldRect;
+        Assert.True(first.XMin - strip.XMin < first.Width, $"the first day at {first} stands in the strip at {strip}");
+
+        // The first press on the later days' arrow moves the strip on by a day.
+        EngineObject.FindAll<Button>().Single(button => button.SceneObject.Name == "Later days").OnClick.Invoke();
+        host.StepSeconds(1f);
+        var moved = ((RectTransform)menu.Cards[0].Transform).WorldRect;
+        Assert.True(first.XMin - moved.XMin > first.Width * 0.9f, $"the first day stood at {first} and after a press at {moved}");
+    }
+
     /// <summary>The garage booted in English with its hub in front.</summary>
     TestHost BootToHub(out GameModeGarage garage)
     {

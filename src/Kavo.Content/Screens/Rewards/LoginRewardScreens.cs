@@ -26,6 +26,8 @@ static class LoginRewardScreens
         ui.m_cards = [.. DailyRewards.Days.Select((day, index) => Card(day.Kind, index))];
         ui.m_scrollRect = SnapRow(new Vector2(CardWidth + 24, CardHeight + 40), [.. ui.m_cards.Select(card => Area(card.Rect.Fill(new Padding(12, 12, 20, 20))).Named("Cell"))]);
         ui.m_scrollRect.Named("Days");
+        // The strip's view spans it whole, so that held between its first and last days in the middle it lays whole days edge to edge.
+        ui.m_scrollRect.viewport!.Stretch();
         // Either side of the strip, lit while there are days that way.
         var earlier = RoundButton(Icons.Left, 110).Named("Earlier days").Unfocusable();
         var later = RoundButton(Icons.Right, 110).Named("Later days").Unfocusable();
@@ -50,8 +52,9 @@ static class LoginRewardScreens
             Backdrop(),
             Column(8, Title("login_rewards_title").Says("Daily rewards"), Caption("login_rewards_subtitle").Says("One reward a day, counted in server days.").Width(1200))
                 .At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
-            // Whole cards only, with the one to claim in the middle: none is cut at an edge, and on a narrower screen the strip
-            // and its arrows shrink together to stay within it.
+            // Whole cards only, with the one to claim in the middle once the first days are past, and the first days from the
+            // strip's left edge before: none is cut at an edge, and on a narrower screen the strip and its arrows shrink together
+            // to stay within it.
             Area(ui.m_scrollRect.Width(StripWidth).At(Alignment.Center),
                     earlier.At(Alignment.Center, -(StripWidth / 2 + 90)),
                     later.At(Alignment.Center, StripWidth / 2 + 90))

@@ -28,7 +28,11 @@ public class ScrollRectNavButton : Behaviour
     {
         var list = m_scrollRect;
         var (lower, upper) = list.constrained ? (list.lowerLimit, list.upperLimit) : (0, list.content.Transform.ChildCount - 1);
-        list.MoveTo(Math.Clamp(list.SelectedIndex + (m_negativeDirection ? -1 : 1), lower, Math.Max(lower, upper)), immediate: false);
+        upper = Math.Max(lower, upper);
+        // A list held between limits may have its selection beyond them, as on its first item, where it already shows the
+        // limit: the step goes on from there, so that each press moves the list.
+        var shown = Math.Clamp(list.SelectedIndex, lower, upper);
+        list.MoveTo(Math.Clamp(shown + (m_negativeDirection ? -1 : 1), lower, upper), immediate: false);
     }
 
     /// <summary>Makes a button into this list's previous or next button.</summary>
