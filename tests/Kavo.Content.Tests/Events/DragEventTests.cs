@@ -162,6 +162,40 @@ public sealed class DragEventTests : IDisposable
             Assert.Equal((!red, red), (tree.Lamps[green]!.ActiveSelf, tree.Lamps[^1]!.ActiveSelf));
     }
 
+    /// <summary>
+    /// Tyres spun on the spot after the green, by throttle and brake together or with the burnout button as well, are a burnout
+    /// and not a truck stuck against something, which was told to go back to its lane.
+    /// </summary>
+    [Theory]
+    [InlineData(Key.W, Key.S)]
+    [InlineData(Key.W, Key.S, Key.B)]
+    public void ABurnoutAfterTheGreenIsNotTakenForAStuckTruck(params Key[] held)
+    {
+        using var host = Boot(m_folder, out var race);
+        Context.Current.Get<IDatabase>().Profile.CompletedTutorial = true;
+        Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
+        var (_, drag) = StartRound(host, race);
+        Assert.True(host.StepUntil(() => drag.Stage == Event.GameplayStage.Running, 10f));
+        var ui = drag.Hud!.UI;
+        foreach (var key in held)
+            InputFeed.Key(key, true);
+        var fastest = 0f;
+        var read = new HashSet<string>();
+        // Five seconds standing, read frame by frame.
+        host.StepUntil(() =>
+        {
+            fastest = MathF.Max(fastest, (drag.PlayerTruck.rigidbody.Velocity with { Y = 0 }).Length());
+            if (ui.MessagePanel.ActiveSelf)
+                read.Add(ui.ReactionType.Text);
+            return false;
+        }, 5f);
+        foreach (var key in held)
+            InputFeed.Key(key, false);
+        Assert.True(fastest < 1f, $"the truck got away at {fastest} m/s");
+        Assert.DoesNotContain(read, text => text.StartsWith("Stuck?", StringComparison.Ordinal));
+        host.TakeErrors();
+    }
+
     [Theory, InlineData(EventQuitType.MainMenu), InlineData(EventQuitType.Retry)]
     public void QuittingGoesToTheGarageAndARetryRunsTheEventAgainWithoutItsIntro(EventQuitType quit)
     {

@@ -65,6 +65,40 @@ public sealed class TutorialRaceTests : IDisposable
         host.TakeErrors();
     }
 
+    /// <summary>
+    /// A newcomer who lets the green go by is told which key drives off; pushed off the lane, the panel speaks of the lane, and
+    /// back on it the advice to drive off comes back, where clearing the lane's word cleared the panel for the rest of the race.
+    /// </summary>
+    [Fact]
+    public void TheAdviceToDriveOffOutlastsADetourOffTheLane()
+    {
+        var (host, _) = Start(m_folder);
+        using var _ = host;
+        var drag = ToTheLights(host);
+        var ui = drag.Hud!.UI;
+        string Shown() => ui.MessagePanel.ActiveSelf ? ui.ReactionType.Text : "";
+        const string driveOff = "The green has gone: hold W to drive off";
+        // Standing at the start after the green, the truck is told nothing of its lane, only to drive off.
+        var read = new HashSet<string>();
+        Assert.True(host.StepUntil(() => read.Add(Shown()) && false || Shown() == driveOff, 15f), $"the panel read: {string.Join(" | ", read)}");
+        Assert.DoesNotContain(read, text => text.StartsWith("Off your lane", StringComparison.Ordinal));
+
+        var truck = drag.PlayerTruck;
+        truck.Respawn(truck.Transform.Position + truck.Transform.Forward * 20f + truck.Transform.Right * 10f, truck.Transform.Forward, false, false);
+        Assert.True(host.StepUntil(() => Shown().StartsWith("Off your lane", StringComparison.Ordinal), 5f), $"the panel reads \"{Shown()}\"");
+
+        InputFeed.Tap(Key.R);
+        host.StepSeconds(1f);
+        Assert.Equal(driveOff, Shown());
+
+        // The throttle takes the advice away for good, and the panel with it rather than leaving it empty.
+        InputFeed.Key(Key.W, true);
+        host.StepSeconds(0.5f);
+        InputFeed.Key(Key.W, false);
+        Assert.False(ui.MessagePanel.ActiveSelf, $"the panel stays up reading \"{ui.ReactionType.Text}\"");
+        host.TakeErrors();
+    }
+
     [Fact]
     public void ClosingTheGameWhileARetryIsOfferedEndsWithoutAnError()
     {

@@ -150,46 +150,58 @@ public partial class Drag
     ThrottleAdvice m_throttleAdvice;
     double m_throttleAdviceAt;
     float m_stuckFor;
-    LanguageKey? m_laneHint;
+    LanguageKey? m_advice;
 
     /// <summary>
     /// A newcomer who let the green go by is told again, once the late start has been read, which control drives off, until
     /// they press it. A truck off its lane, or one that has sat pinned for a few seconds while the player drives at it or
-    /// lain on its side, is told which control puts it back on its lane, as the mud bog and freestyle tell it.
+    /// lain on its side, is told which control puts it back on its lane, as the mud bog and freestyle tell it. The lane comes
+    /// first while the truck is off it; back on it, the panel holds the throttle advice again if that still stands.
     /// </summary>
     void UpdateAdvice()
     {
         if (m_raceLoop is not { Task.IsCompleted: false } || hasReachedFinishLine || controller == null)
             return;
         if (m_throttleAdvice != ThrottleAdvice.None && controller.Accelerator > ThrottleStartThreshold)
-        {
-            if (m_throttleAdvice == ThrottleAdvice.Shown)
-                dragHud?.HideAdvice();
             m_throttleAdvice = ThrottleAdvice.None;
-        }
         else if (m_throttleAdvice == ThrottleAdvice.Due && Time.HasReached(m_throttleAdviceAt))
-        {
             m_throttleAdvice = ThrottleAdvice.Shown;
-            dragHud?.ShowAdvice(new LanguageKey("event_drive_off", ControlName(table => table.ThrottleBinding)));
-        }
 
         var moving = (playerTruck.rigidbody.Velocity with { Y = 0 }).Length();
-        var pressing = controller.Accelerator > 0f || controller.BrakeValue > 0f;
         var overturned = playerTruck.Transform.Up.Y < 0.5f;
         if (moving > MovingAgainSpeed && !overturned)
             m_stuckFor = 0f;
-        else if (overturned || pressing && moving < StuckSpeed)
+        else if (overturned || DrivingAtSomething() && moving < StuckSpeed)
             m_stuckFor += Time.Delta;
-        var hint = m_stuckFor >= StuckSeconds ? "event_hint_stuck" : playerReferee is { IsOnTrack: false } ? "event_hint_off_lane" : null;
-        ShowLaneHint(hint != null ? new LanguageKey(hint, ControlName(table => table.RespawnBinding)) : null);
+        ShowAdvice(LaneHint() ?? DriveOffAdvice());
     }
 
-    void ShowLaneHint(LanguageKey? hint)
+    // A bare null beside a key would be taken for the empty key, which shows an empty panel: no advice is spelt out as such.
+    LanguageKey? DriveOffAdvice() =>
+        m_throttleAdvice == ThrottleAdvice.Shown ? new LanguageKey("event_drive_off", ControlName(table => table.ThrottleBinding)) : NoAdvice;
+
+    static readonly LanguageKey? NoAdvice = null;
+
+    // The player asks the truck to go one way or the other; throttle and brake at once, or the burnout button, spin the tyres
+    // on the spot on purpose, and a truck doing a burnout after the green isn't stuck.
+    bool DrivingAtSomething() =>
+        controller!.Accelerator > 0f != controller.BrakeValue > 0f && !playerTruck.GetBurnoutMode();
+
+    // A truck still standing behind the lane's first node, where the trucks wait at the start, is judged off the lane by the
+    // referee, but it has not left its lane and isn't told to go back to it.
+    LanguageKey? LaneHint()
     {
-        if (hint == m_laneHint)
+        var offLane = playerReferee is { IsOnTrack: false } && playerTracker is { CurrentProgress: > 0f };
+        var hint = m_stuckFor >= StuckSeconds ? "event_hint_stuck" : offLane ? "event_hint_off_lane" : null;
+        return hint != null ? new LanguageKey(hint, ControlName(table => table.RespawnBinding)) : NoAdvice;
+    }
+
+    void ShowAdvice(LanguageKey? advice)
+    {
+        if (advice == m_advice)
             return;
-        m_laneHint = hint;
-        if (hint is { } shown)
+        m_advice = advice;
+        if (advice is { } shown)
             dragHud?.ShowAdvice(shown);
         else
             dragHud?.HideAdvice();
@@ -231,7 +243,7 @@ public partial class Drag
         var node = track.GetClosestRespawnNode(progress, true);
         playerTruck.Respawn(node.Position, node.Forward, false, false);
         m_stuckFor = 0f;
-        ShowLaneHint(null);
+        ShowAdvice(DriveOffAdvice());
     }
 
     protected override async Task RunFinishSequence(CancellationToken token)
