@@ -437,6 +437,19 @@ public sealed class GarageHubTests : PlayerFolderTests
         Assert.Same(expected.SelectButton!.SceneObject, EventSystem.Current!.SelectedObject);
     }
 
+    /// <summary>The trailer list opened by the mouse stays open on Enter, with nothing focused, where Enter chose the first row unseen and closed it.</summary>
+    [Fact]
+    public void EnterAfterTheMouseLeavesTheTrailerListOpen()
+    {
+        using var host = Boot(SystemLanguage.English);
+        InputFeed.Click(Active<GarageEntry>(host).Menu.UI.TrailerInventoryButton.RectTransform.WorldRect.Center);
+        host.StepSeconds(0.6f);
+        var trailers = Active<GarageEntry.TrailerInventoryPhase>(host);
+        InputFeed.Tap(Key.Return);
+        host.StepSeconds(0.6f);
+        Assert.Same(trailers, Active<GarageEntry.TrailerInventoryPhase>(host));
+    }
+
     /// <summary>
     /// The towbar's shop on a truck without one names what is fitted, no towbar, over its "Fitted", where "No Towbar fitted" stood
     /// over "Fitted" and the German put every part type behind "Kein", as in "Kein Anhängerkupplung verbaut".

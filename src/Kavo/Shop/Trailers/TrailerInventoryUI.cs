@@ -41,7 +41,8 @@ public class TrailerInventoryUI : UI
     }
 
     // The list starts on the trailer hitched to the truck, the one the player most likely means to keep or swap, and on the first
-    // row when none is hitched, by pad and by keys alike, rather than on the towbar button under it or, by keys, on nothing.
+    // row when none is hitched, by pad and by keys alike, rather than on the towbar button under it or, by keys, on nothing. Enter
+    // with nothing focused, as after the mouse, chooses nothing: a choice closes the list.
     void MarkFocusedFirst()
     {
         var rows = Rows;
@@ -51,7 +52,7 @@ public class TrailerInventoryUI : UI
             if (row.SelectButton is not { } button || (row == first) == button.TryGetComponent<DefaultFocus>(out var mark))
                 continue;
             if (row == first)
-                button.SceneObject.AddComponent<DefaultFocus>();
+                button.SceneObject.AddComponent<DefaultFocus>().PadStartOnly = true;
             else
                 DestroyImmediate(mark);
         }
