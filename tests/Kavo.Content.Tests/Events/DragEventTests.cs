@@ -163,6 +163,34 @@ public sealed class DragEventTests : IDisposable
     }
 
     /// <summary>
+    /// Driven off the line and down the lane, the truck is told nothing of its lane, neither where it stood behind the lane's
+    /// start nor once on it, where it read that it was off its lane and then had the panel left up and empty.
+    /// </summary>
+    [Fact]
+    public void DrivingDownTheLaneShowsNoWordOfTheLaneAndNoEmptyPanel()
+    {
+        using var host = Boot(m_folder, out var race);
+        Context.Current.Get<IDatabase>().Profile.CompletedTutorial = true;
+        Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
+        var (_, drag) = StartRound(host, race);
+        Assert.True(host.StepUntil(() => drag.Stage == Event.GameplayStage.Running, 10f));
+        var ui = drag.Hud!.UI;
+        InputFeed.Key(Key.W, true);
+        var read = new List<string>();
+        host.StepUntil(() =>
+        {
+            var shown = ui.MessagePanel.ActiveSelf ? ui.ReactionType.Text : null;
+            if (shown != null && (read.Count == 0 || read[^1] != shown))
+                read.Add(shown);
+            return false;
+        }, 6f);
+        InputFeed.Key(Key.W, false);
+        Assert.True(drag.PlayerTruck.rigidbody.Velocity.Length() > 15f);
+        Assert.Equal(["Slow off the line"], read);
+        host.TakeErrors();
+    }
+
+    /// <summary>
     /// Tyres spun on the spot after the green, by throttle and brake together or with the burnout button as well, are a burnout
     /// and not a truck stuck against something, which was told to go back to its lane.
     /// </summary>
