@@ -7,7 +7,8 @@ namespace Engine.Rendering;
 public static partial class RenderStats
 {
     static int s_drawCalls, s_triangles;
-    static long s_cullTicks, s_fillWaitTicks, s_bandWaitTicks, s_sendWaitTicks, s_showWaitTicks;
+    static long s_cullTicks, s_fillWaitTicks, s_bandWaitTicks, s_sendWaitTicks, s_showWaitTicks, s_waitProcessorNanoseconds;
+    static int s_sending;
 
     public static int DrawCalls { get; private set; }
     public static int Triangles { get; private set; }
@@ -39,21 +40,51 @@ public static partial class RenderStats
     /// </summary>
     public static double SendWaitMilliseconds { get; private set; }
 
-    /// <summary>A mark on the clock and on the calling thread's own processor time, for <see cref="CountSendWait"/>.</summary>
-    internal static (long Clock, long Processor, long Waits) SendingMark() =>
-        (Stopwatch.GetTimestamp(), ThreadNanoseconds(), s_fillWaitTicks + s_bandWaitTicks);
+    /// <summary>
+    /// While set, the cameras' sending is timed on the clock and on the main thread's own processor time, for
+    /// <see cref="SendWaitMilliseconds"/>; off, a player's frames read neither clock for it.
+    /// </summary>
+    public static bool TimesSending { get; set; }
+
+    /// <summary>A mark on the clock and on the calling thread's own processor time, for <see cref="CountSendWait"/>; empty while nothing times it.</summary>
+    internal static (long Clock, long Processor, long Waits, long WaitsProcessor) SendingMark()
+    {
+        if (!TimesSending)
+            return default;
+        s_sending++;
+        return (Stopwatch.GetTimestamp(), ThreadNanoseconds(), s_fillWaitTicks + s_bandWaitTicks, s_waitProcessorNanoseconds);
+    }
 
     /// <summary>
     /// Adds what of the time since <paramref name="since"/> the calling thread spent off the processor to the frame's sending
-    /// waits, less the waits for the fill and the bands counted meanwhile, which are counted as those.
+    /// waits, less what it spent off the processor in the waits for the fill and the bands counted meanwhile, which are counted
+    /// as those: whatever it worked inside them itself, reading pixels back or taking bands, stays out of both.
     /// </summary>
-    internal static void CountSendWait((long Clock, long Processor, long Waits) since)
+    internal static void CountSendWait((long Clock, long Processor, long Waits, long WaitsProcessor) since)
     {
-        var waits = s_fillWaitTicks + s_bandWaitTicks - since.Waits;
-        var clock = (Stopwatch.GetTimestamp() - since.Clock - waits) * (1e9 / Stopwatch.Frequency);
-        var off = clock - (ThreadNanoseconds() - since.Processor);
+        if (since.Clock == 0)
+            return;
+        s_sending--;
+        var clock = (Stopwatch.GetTimestamp() - since.Clock) * (1e9 / Stopwatch.Frequency);
+        var processor = ThreadNanoseconds() - since.Processor;
+        var waitsClock = (s_fillWaitTicks + s_bandWaitTicks - since.Waits) * (1e9 / Stopwatch.Frequency);
+        var waitsProcessor = s_waitProcessorNanoseconds - since.WaitsProcessor;
+        var off = clock - processor - (waitsClock - waitsProcessor);
         if (off > 0)
             s_sendWaitTicks += (long)(off * Stopwatch.Frequency / 1e9);
+    }
+
+    /// <summary>
+    /// A mark to time a wait for the fill or the bands from: the clock, and within a timed sending the calling thread's own
+    /// processor time too, so that what it works itself inside the wait is told from the time it spends off the processor.
+    /// </summary>
+    internal static (long Clock, long Processor) WaitMark() => (Stopwatch.GetTimestamp(), s_sending > 0 ? ThreadNanoseconds() : 0);
+
+    /// <summary>Within a timed sending, the calling thread's processor time inside a wait since its mark.</summary>
+    static void CountWaitProcessor((long Clock, long Processor) since)
+    {
+        if (since.Processor != 0)
+            s_waitProcessorNanoseconds += ThreadNanoseconds() - since.Processor;
     }
 
     /// <summary>The calling thread's processor time in nanoseconds, or zero where the system cannot tell.</summary>
@@ -61,7 +92,11 @@ public static partial class RenderStats
         OperatingSystem.IsLinux() && ClockGetTime(ThreadClock, out var time) == 0 ? time.Seconds * 1_000_000_000 + time.Nanoseconds : 0;
 
     /// <summary>Adds the time since a timestamp taken with <see cref="Stopwatch.GetTimestamp"/> to the frame's waits for the fill.</summary>
-    internal static void CountFillWait(long since) => s_fillWaitTicks += Stopwatch.GetTimestamp() - since;
+    internal static void CountFillWait((long Clock, long Processor) since)
+    {
+        s_fillWaitTicks += Stopwatch.GetTimestamp() - since.Clock;
+        CountWaitProcessor(since);
+    }
 
     /// <summary>
     /// Of <see cref="FillWaitMilliseconds"/>, the wait in showing a frame: offscreen its finish, in a window shown from its picture
@@ -71,14 +106,19 @@ public static partial class RenderStats
     public static double ShowWaitMilliseconds { get; private set; }
 
     /// <summary>Adds the time since a timestamp taken with <see cref="Stopwatch.GetTimestamp"/> to the frame's waits for the fill, as a frame's showing.</summary>
-    internal static void CountShowWait(long since)
+    internal static void CountShowWait((long Clock, long Processor) since)
     {
-        var waited = Stopwatch.GetTimestamp() - since;
+        var waited = Stopwatch.GetTimestamp() - since.Clock;
         (s_fillWaitTicks, s_showWaitTicks) = (s_fillWaitTicks + waited, s_showWaitTicks + waited);
+        CountWaitProcessor(since);
     }
 
     /// <summary>Adds the time since a timestamp taken with <see cref="Stopwatch.GetTimestamp"/> to the frame's waits for bands.</summary>
-    internal static void CountBandWait(long since) => s_bandWaitTicks += Stopwatch.GetTimestamp() - since;
+    internal static void CountBandWait((long Clock, long Processor) since)
+    {
+        s_bandWaitTicks += Stopwatch.GetTimestamp() - since.Clock;
+        CountWaitProcessor(since);
+    }
 
     /// <summary>
     /// While set, every draw is written down here as it is sent, with the processor's time the calling thread spent on it:

@@ -53,7 +53,7 @@ internal static unsafe partial class Window
         if (s_picture.Length < width * height)
             s_picture = GC.AllocateUninitializedArray<uint>(width * height, pinned: true);
         // Reading waits for every pixel of the frame, as the swap would have; over a scene held apart, only the tiles written.
-        var waited = System.Diagnostics.Stopwatch.GetTimestamp();
+        var waited = RenderStats.WaitMark();
         if (HeldScene.Holds)
             HeldScene.ReadWritten(s_picture);
         else

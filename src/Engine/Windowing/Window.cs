@@ -119,7 +119,7 @@ internal static unsafe partial class Window
         // With no swap to wait for, frames would pile up in the driver and be timed wrongly.
         if (!IsVisible)
         {
-            var waited = System.Diagnostics.Stopwatch.GetTimestamp();
+            var waited = RenderStats.WaitMark();
             Gpu.GL.Finish();
             RenderStats.CountShowWait(waited);
             return;

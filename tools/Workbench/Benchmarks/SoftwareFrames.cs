@@ -55,6 +55,7 @@ static class SoftwareFrames
         census?.Begin();
         var start = Stopwatch.GetTimestamp();
         var (mainFrom, allFrom) = (ProcessorTime.ThreadMilliseconds(), ProcessorTime.ProcessMilliseconds());
+        RenderStats.TimesSending = ProcessorTime.HasThreadTime;
         for (; next(frames); frames++)
         {
             var on = turn != null && chance.Next(2) == 1;
@@ -83,6 +84,7 @@ static class SoftwareFrames
         }
 
         var wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        RenderStats.TimesSending = false;
         turn?.Invoke(false);
         census?.Report(report, frames);
         var (main, all) = (ProcessorTime.ThreadMilliseconds() - mainFrom, ProcessorTime.ProcessMilliseconds() - allFrom);
@@ -135,7 +137,8 @@ static class SoftwareFrames
         report.Add("software-frame-rest-mean" + suffix, times.Average() - updates.Average() - drawings.Average(), "ms");
         if (ProcessorTime.HasThreadTime)
             report.Add("software-main-off-processor" + suffix, offProcessor.Average(), "ms/frame");
-        report.Add("software-wait-sending" + suffix, sendWaits.Average(), "ms/frame");
+        if (ProcessorTime.HasThreadTime)
+            report.Add("software-wait-sending" + suffix, sendWaits.Average(), "ms/frame");
         if (turn != null && switched.On.Count > 0 && switched.Off.Count > 0)
         {
             foreach (var (way, taken) in new[] { ("with", switched.On), ("without", switched.Off) })

@@ -60,7 +60,7 @@ internal sealed class RowBands(Action<int, int, int> work)
             return;
         m_bandCount = 0;
         // On the clock, with whatever bands the caller takes itself.
-        var waited = System.Diagnostics.Stopwatch.GetTimestamp();
+        var waited = RenderStats.WaitMark();
         JoinBands(bands);
         RenderStats.CountBandWait(waited);
     }
@@ -96,8 +96,9 @@ internal sealed class RowBands(Action<int, int, int> work)
         }
 
         m_done.Wait();
-        // The bands' wait alone, without what the caller did with them meanwhile.
-        RenderStats.CountBandWait(waited + handing);
+        // The bands' wait alone on the clock, without what the caller did with them meanwhile; the processor's time inside it is
+        // not measured here.
+        RenderStats.CountBandWait((waited + handing, 0));
         return true;
     }
 

@@ -102,7 +102,7 @@ internal static unsafe class SoftwareUpscale
         // Reading waits for every pixel of the picture, as the driver's copy would have.
         GpuState.BindFramebuffer(TextureStorage.Of(source).Framebuffer());
         Gpu.GL.PixelStore(PixelStoreParameter.PackRowLength, 0);
-        var waited = System.Diagnostics.Stopwatch.GetTimestamp();
+        var waited = RenderStats.WaitMark();
         fixed (uint* pixels = s_source)
             Gpu.GL.ReadPixels(from.X, from.Y, (uint)sourceWidth, (uint)sourceHeight, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         RenderStats.CountFillWait(waited);
