@@ -55,7 +55,7 @@ public sealed partial class Truck : IPartSlotFrame, IPartInventory
 
     public IEquippedPartsContext CloneDeep() => Loadout.CloneDeep();
 
-    /// <summary>From 0 to 1: the mean of the wear and the breakage figures of the equipped parts.</summary>
+    /// <summary>From 0 to 1: the mean of the wear of the equipped parts and the breakage of those that are dented.</summary>
     public float GetOverallWear()
     {
         var (total, count) = (0f, 0);
@@ -63,7 +63,10 @@ public sealed partial class Truck : IPartSlotFrame, IPartInventory
         {
             if (part is IWearable wearable)
                 (total, count) = (total + wearable.Wear, count + 1);
-            if (m_damage.TryGetDamage(part.PartID, out var replay))
+
+            // A drive leaves a record for every panel, hit or not, and a save keeps those records only when something was hit:
+            // an undented panel adds no breakage to the mean, so that neither a drive nor a restart moves the figure.
+            if (m_damage.TryGetDamage(part.PartID, out var replay) && replay.BreakageAmount > 0)
                 (total, count) = (total + replay.BreakageAmount, count + 1);
         }
 

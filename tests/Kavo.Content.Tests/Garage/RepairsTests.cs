@@ -126,6 +126,29 @@ public sealed class RepairsTests : IDisposable
         Assert.Equal(0, vehicle.GetMudData().BodyMudCoverage);
     }
 
+    /// <summary>
+    /// The truck built in the garage makes a record for each of its panels. Handed back to the truck, as after a run, those
+    /// undented records used to pull the card's wear down, and with it the share to repair, which a restart then undid.
+    /// </summary>
+    [Fact]
+    public void TheCardAndTheRepairScreenReadTheWearThePartsHoldWhateverRecordsTheDriveLeft()
+    {
+        m_host.Run(Open());
+        TruckDriving.LayGround();
+        var truck = TruckDriving.Preset(TruckRoster.All[0].Id);
+        foreach (var part in truck.GetAllEquippedParts().OfType<IWearable>())
+            part.Wear = 0.45f;
+        var vehicle = TruckDriving.Spawn(m_host, truck, VehicleOptions.Garage);
+        m_host.StepSeconds(0.3f);
+        Assert.Contains(vehicle.DamageData.Replays, replay => replay.BreakageAmount == 0);
+
+        truck.Damage = vehicle.DamageData.Clone();
+        Assert.Equal(0.45f, truck.GetOverallWear(), 1e-6f);
+        var repairs = new Repairs(new RepairManager(vehicle.GetAllRepairables()), 0, new Owner(), showHorsepower: true);
+        m_host.Step(2);
+        Assert.Contains("45%", repairs.Menu.UI.RepairPrecentage.Text);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]

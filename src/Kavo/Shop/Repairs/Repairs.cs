@@ -111,13 +111,16 @@ public class Repairs : GaragePhase, RepairMenu.IListener
         }
     }
 
-    /// <summary>The mean wear and breakage of the parts; mud, drivetrain and axles count elsewhere.</summary>
+    /// <summary>
+    /// The mean wear and breakage of the parts, read as the truck's card reads its wear: a panel without a dent stays out of
+    /// it. Mud, drivetrain and axles count elsewhere.
+    /// </summary>
     static float RepairableShare(RepairManager manager)
     {
         var shares = manager.Targets.Select(target => target switch
         {
             PartWearRepairable wear => (float?)wear.CurrentWear,
-            PartBreakageRepairable breakage => breakage.RepairableAmount,
+            PartBreakageRepairable { RepairableAmount: > 0 } breakage => breakage.RepairableAmount,
             _ => null,
         }).Where(share => share.HasValue).Select(share => share!.Value).ToArray();
         return shares.Length == 0 ? 0 : shares.Average();
