@@ -22,10 +22,7 @@ public sealed class RenderStatsTests : IDisposable
         // Off the processor, as while the driver holds the sending back.
         Thread.Sleep(30);
         // On it, as while the driver works through the draws.
-        var busy = Stopwatch.StartNew();
-        while (busy.ElapsedMilliseconds < 20)
-        {
-        }
+        Work(20);
 
         // A wait for the fill within the sending counts as that alone.
         var fill = RenderStats.WaitMark();
@@ -56,10 +53,7 @@ public sealed class RenderStatsTests : IDisposable
         var sending = RenderStats.SendingMark();
         Thread.Sleep(40);
         var joined = RenderStats.WaitMark();
-        var busy = Stopwatch.StartNew();
-        while (busy.ElapsedMilliseconds < 30)
-        {
-        }
+        Work(30);
 
         RenderStats.CountBandWait(joined);
         RenderStats.CountSendWait(sending);
@@ -79,5 +73,14 @@ public sealed class RenderStatsTests : IDisposable
         RenderStats.EndFrame();
         Assert.Equal(default, sending);
         Assert.Equal(0.0, RenderStats.SendWaitMilliseconds);
+    }
+
+    /// <summary>Keeps the calling thread on the processor for so many milliseconds.</summary>
+    static void Work(int milliseconds)
+    {
+        var busy = Stopwatch.StartNew();
+        while (busy.ElapsedMilliseconds < milliseconds)
+        {
+        }
     }
 }

@@ -80,6 +80,18 @@ public sealed class DragEventTests : IDisposable
         Assert.NotNull(results.Screen);
         host.TakeErrors();
     }
+    /// <summary>A single drag started by a player past the tutorial and its throttle tip, run on to its green.</summary>
+    static TestHost BootRunning(string folder, out Drag drag)
+    {
+        var host = Boot(folder, out var race);
+        Context.Current.Get<IDatabase>().Profile.CompletedTutorial = true;
+        Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
+        (_, var started) = StartRound(host, race);
+        Assert.True(host.StepUntil(() => started.Stage == Event.GameplayStage.Running, 10f));
+        drag = started;
+        return host;
+    }
+
     static (GameModeDrag mode, Drag drag) StartRound(TestHost host, TutorialRace race)
     {
         var definition = Infos.ByKey<DragEventInfo>("event_drag_level01_single");
@@ -169,11 +181,7 @@ public sealed class DragEventTests : IDisposable
     [Fact]
     public void DrivingDownTheLaneShowsNoWordOfTheLaneAndNoEmptyPanel()
     {
-        using var host = Boot(m_folder, out var race);
-        Context.Current.Get<IDatabase>().Profile.CompletedTutorial = true;
-        Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
-        var (_, drag) = StartRound(host, race);
-        Assert.True(host.StepUntil(() => drag.Stage == Event.GameplayStage.Running, 10f));
+        using var host = BootRunning(m_folder, out var drag);
         var ui = drag.Hud!.UI;
         InputFeed.Key(Key.W, true);
         var read = new List<string>();
@@ -199,11 +207,7 @@ public sealed class DragEventTests : IDisposable
     [InlineData(Key.W, Key.S, Key.B)]
     public void ABurnoutAfterTheGreenIsNotTakenForAStuckTruck(params Key[] held)
     {
-        using var host = Boot(m_folder, out var race);
-        Context.Current.Get<IDatabase>().Profile.CompletedTutorial = true;
-        Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
-        var (_, drag) = StartRound(host, race);
-        Assert.True(host.StepUntil(() => drag.Stage == Event.GameplayStage.Running, 10f));
+        using var host = BootRunning(m_folder, out var drag);
         var ui = drag.Hud!.UI;
         foreach (var key in held)
             InputFeed.Key(key, true);
