@@ -48,6 +48,29 @@ public sealed class CareerMenuTests : PlayerFolderTests
         Active<EventTypeCareer>(host);
     }
 
+    /// <summary>
+    /// The next event's picture and its standings stand apart on every screen shape; at 4:3 the standings had covered a fifth of
+    /// the picture. At 16:9 and wider the picture keeps its full size.
+    /// </summary>
+    [Theory]
+    [InlineData(1024, 768, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(2560, 1080, true)]
+    public void TheStandingsStandClearOfTheEventsPicture(int width, int height, bool fullSize)
+    {
+        using var host = Boot();
+        Engine.Windowing.Screen.SetResolution(width, height, ScreenMode.Windowed);
+        OpenCareers(host).Select(Career("trials"));
+        Active<EventSelectCareer>(host);
+        host.StepSeconds(2f);
+
+        var ui = EngineObject.FindFirst<CareerEventSelectUI>()!;
+        var (picture, standings) = (ui.ImageFrame.WorldRect, ui.Panel.WorldRect);
+        Assert.True(picture.XMax < standings.XMin, $"the picture ends at {picture.XMax}, the standings start at {standings.XMin}");
+        Assert.True(picture.XMin >= 0 && standings.XMax <= width, $"the picture at {picture} or the standings at {standings} leave the screen");
+        Assert.Equal(fullSize, MathF.Abs(picture.Width - 1200 * height / 1440f) < 0.5f);
+    }
+
     [Fact]
     public void ProgressInAnotherCareerIsKeptUnlessThePlayerSaysToThrowItAway()
     {

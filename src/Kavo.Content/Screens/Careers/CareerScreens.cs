@@ -143,8 +143,10 @@ static class CareerScreens
             Header(Title("career_next_event"), ui.progress),
             ui.backButton,
             Row(24, ui.leftButton, ui.rightButton, ui.selectButton).Aligned(Alignment.Bottom),
-            Column(24, picture, ui.topDescriptor).Named("Event").At(Alignment.TopLeft, Theme.Edge, 224).SlidesIn(-48, 0),
-            ui.panel.At(Alignment.TopRight, Theme.Edge, 224).SlidesIn(48, 0));
+            // The picture and the standings fill a 16:9 screen's width between them; narrower, both shrink towards their own
+            // edge so that they still stand apart at 4:3.
+            Column(24, picture, ui.topDescriptor).Named("Event").At(Alignment.TopLeft, Theme.Edge, 224).ShrinksOnNarrowScreens().SlidesIn(-48, 0),
+            ui.panel.At(Alignment.TopRight, Theme.Edge, 224).ShrinksOnNarrowScreens().SlidesIn(48, 0));
     });
 
     static CareerEventSelectScoreUI ScoreRow()
