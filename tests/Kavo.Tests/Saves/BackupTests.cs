@@ -18,8 +18,10 @@ public sealed class BackupTests : SaveFolder
             m_asked.Add(message);
             if (message.Key == "remote_save_failed_load")
             {
-                // What is drawn under the question once it is up.
+                // What is drawn under the question once it is up: a hide lands at the end of the frame's updates, and the
+                // restore may have gone on after them in the frame it failed, so the frame after it is the one looked at, as drawn.
                 await Wait.Frames(1);
+                await Wait.EndOfFrame();
                 m_noticesUnderQuestions |= Shown<CloudSaveSpinner>() || Shown<RemoteTaskMessage>();
             }
 
