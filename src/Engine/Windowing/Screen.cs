@@ -38,12 +38,21 @@ public static class Screen
     public static Resolution DesktopResolution =>
         Window.DesktopResolution() ?? new Resolution(Math.Max(1920, s_opened.Width), Math.Max(1080, s_opened.Height), 60);
 
-    /// <summary>The display's modes, smallest first.</summary>
-    public static IReadOnlyList<Resolution> Resolutions =>
-    [
-        .. Window.DisplayModes().Append(DesktopResolution).Distinct()
-            .OrderBy(mode => mode.Width).ThenBy(mode => mode.Height).ThenBy(mode => mode.RefreshRate),
-    ];
+    /// <summary>
+    /// The display's modes, smallest first, and in a window its own size as well: a window may have any size that fits its
+    /// desktop, so the size it has is one the screen supports, whether or not the display has a mode of it.
+    /// </summary>
+    public static IReadOnlyList<Resolution> Resolutions
+    {
+        get
+        {
+            var desktop = DesktopResolution;
+            var modes = Window.DisplayModes().Append(desktop);
+            if (s_mode == ScreenMode.Windowed && !modes.Any(mode => (mode.Width, mode.Height) == (Width, Height)))
+                modes = modes.Append(new Resolution(Width, Height, desktop.RefreshRate));
+            return [.. modes.Distinct().OrderBy(mode => mode.Width).ThenBy(mode => mode.Height).ThenBy(mode => mode.RefreshRate)];
+        }
+    }
 
     /// <summary>A real window may take some frames to follow, and may be given another size by the system.</summary>
     public static void SetResolution(int width, int height, ScreenMode mode, int refreshRate = 0)

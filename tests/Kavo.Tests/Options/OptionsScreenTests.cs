@@ -89,6 +89,27 @@ public sealed class OptionsScreenTests : Saves.SaveFolder
         Assert.Equal(language, reopened.GeneralSettings.CurrentLanguage);
     }
 
+    /// <summary>
+    /// The resolution row names the window's own size, which the display has no mode of, where it named the largest mode;
+    /// full screen offers the display's modes alone.
+    /// </summary>
+    [Theory]
+    [InlineData(ScreenMode.Windowed, "1024x768")]
+    [InlineData(ScreenMode.Borderless, "1920x1080")]
+    public void TheResolutionRowNamesTheWindowsOwnSize(ScreenMode mode, string shown)
+    {
+        Engine.Windowing.Screen.SetResolution(1024, 768, mode);
+        var database = Open();
+        database.DisplaySettings.SetDesiredResolution(new Resolution(1024, 768, 0));
+        var options = Screen(database);
+        options.Show(Kavo.Options.MenuType.Graphics);
+        m_host.Step(2);
+
+        var row = options.GraphicsMenu!.UI.Resolution;
+        Assert.Equal(shown, row.listText.Text.Replace('×', 'x'));
+        Assert.Equal(mode == ScreenMode.Windowed, DisplaySettings.GetSupportedResolutions().Any(size => (size.width, size.height) == (1024, 768)));
+    }
+
     [Fact]
     public void ChangingSettingsBeforeChoosingALanguageKeepsEnglishWithoutAWarning()
     {
