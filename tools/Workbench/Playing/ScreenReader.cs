@@ -59,7 +59,10 @@ static partial class ScreenReader
             "camera" => (float)driven.GetCurrentCameraMode(),
             "view" => SceneCamera() is { } camera ? Vector3.Distance(camera.Transform.Position, truck.rigidbody.Position) : float.NaN,
             "height" => truck.rigidbody.Position.Y,
-            _ => throw new FormatException($"the truck has no measure '{measure}'; there are speed, steering, lean, burnout, camera, view and height"),
+            "heading" => MathF.Atan2(truck.Transform.Forward.X, truck.Transform.Forward.Z) * 180f / MathF.PI,
+            "x" => truck.rigidbody.Position.X,
+            "z" => truck.rigidbody.Position.Z,
+            _ => throw new FormatException($"the truck has no measure '{measure}'; there are speed, steering, lean, burnout, camera, view, height, heading, x and z"),
         };
     }
 
@@ -80,7 +83,7 @@ static partial class ScreenReader
 
     /// <summary>The driven truck's measures in a line, or null outside an event.</summary>
     public static string? TruckState() => Truck("speed") is { } speed
-        ? $"{speed:0} km/h, steering {Truck("steering"):0.00}, lean {Truck("lean"):0} deg, burnout {(Truck("burnout") > 0 ? "on" : "off")}, camera {(Kavo.VehicleCameraMode)Truck("camera")!.Value} seen from {Truck("view"):0.0} m"
+        ? $"{speed:0} km/h, steering {Truck("steering"):0.00}, lean {Truck("lean"):0} deg, burnout {(Truck("burnout") > 0 ? "on" : "off")}, camera {(Kavo.VehicleCameraMode)Truck("camera")!.Value} seen from {Truck("view"):0.0} m, heading {Truck("heading"):0.0} deg at ({Truck("x"):0.00}, {Truck("z"):0.00}) m"
         : null;
 
     public static bool Shows(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));
