@@ -81,18 +81,28 @@ public sealed class VehicleControllerTests : IDisposable
         Assert.False(m_truck.ManualShifting);
     }
 
+    // Letting go brings the wheel back at 4 a second times the sensitivity from 1 up, whatever the speed and the assist.
     [Theory]
-    [InlineData(0f, 1f, 0.5f, 3f)]
-    [InlineData(10f, 1f, 0.5f, 0.2f)]
-    [InlineData(10f, 0.5f, 1f, 1.6f)]
-    [InlineData(10f, 1f, 2f, 0.4f)]
-    [InlineData(-4f, 1f, 0.5f, 3f)]
-    public void SteeringFollowsAtARateThatFallsWithSpeedAsTheAssistAllows(float velocity, float assist, float sensitivity, float perSecond)
+    [InlineData(0f, 1f, 0.5f, false, 3f)]
+    [InlineData(10f, 1f, 0.5f, false, 0.2f)]
+    [InlineData(10f, 0.5f, 1f, false, 1.6f)]
+    [InlineData(10f, 1f, 2f, false, 0.4f)]
+    [InlineData(-4f, 1f, 0.5f, false, 3f)]
+    [InlineData(10f, 1f, 0.5f, true, -4f)]
+    [InlineData(0f, 0f, 0.5f, true, -4f)]
+    [InlineData(10f, 0.5f, 2f, true, -8f)]
+    public void SteeringFollowsAtARateThatFallsWithSpeedAsTheAssistAllows(float velocity, float assist, float sensitivity, bool letGo, float perSecond)
     {
         m_truck.ForwardVelocity = velocity;
         VehicleController.CreateKeyboardController(m_truck, m_truck, new Settings(ControlType.Keyboard, assist, sensitivity));
         InputFeed.Key(Key.D, true);
         m_host.StepUntil(() => Time.FixedStepCount > 0);
+        if (letGo)
+        {
+            m_host.StepUntil(() => m_truck.Steering == 1);
+            InputFeed.Key(Key.D, false);
+            m_host.Step();
+        }
         var (start, steps) = (m_truck.Steering, Time.FixedStepCount);
         m_host.StepSeconds(0.1f);
 
