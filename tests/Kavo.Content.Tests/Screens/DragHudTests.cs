@@ -64,6 +64,11 @@ public sealed class DragHudTests : IDisposable
         Assert.Equal(105_000, hud.UI.PenaltyTimer.MilliSeconds);
         Assert.True(hud.UI.PenaltyTimer.ShowMinutes);
         Assert.Equal(hud.UI.NegativeColour, hud.UI.PenaltyTimer.TintColor);
+        // The seconds' unit beside the figures is the small s the message writes, not a capital.
+        m_host.Step();
+        var unit = hud.UI.PenaltyDisplay.GetComponentsInChildren<TextLabel>(true).Single(label => label.SceneObject.Name == "PenaltyUnit");
+        Assert.Equal("s", unit.Text);
+        Assert.False(unit.Font.Capitals);
 
         // A start message after a faded penalty leaves the alpha where the fade left it.
         m_host.StepSeconds(2.5f);

@@ -38,7 +38,9 @@ static class DragHudScreens
             ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer =>
                 (timer.showMinutes, timer.displaySign, timer.tintColor, timer.delimiterTwoType) = (false, SignDisplay.All, Theme.Bad, UVTimer.DelimiterType.Period))
                 .Size(200, 44);
-            var penalty = Row(12, Tag("event_penalty_so_far"), Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer, Tag("event_seconds_short").Colored(Theme.Bad))
+            // The unit keeps its own small letter: in the plate's capitals it read as an S beside the message's s.
+            var unit = Label("event_seconds_short", Fonts.Figures, 30, Theme.Bad).OneLine().Named("PenaltyUnit");
+            var penalty = Row(12, Tag("event_penalty_so_far"), Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer, unit)
                 .Named("Penalty").Pad(32, 8).Centered().OnHudPlate();
 
             ui.reactionType = Subheading().Says("Great start! 0.214 s").Colored(Theme.Ink).Centered().Named("ReactionType");
