@@ -39,7 +39,7 @@ static class DragHudScreens
                 (timer.showMinutes, timer.displaySign, timer.tintColor, timer.delimiterTwoType) = (false, SignDisplay.All, Theme.Bad, UVTimer.DelimiterType.Period))
                 .Size(200, 44);
             // The unit keeps its own small letter: in the plate's capitals it read as an S beside the message's s.
-            var unit = Label("event_seconds_short", Fonts.Figures, 30, Theme.Bad).OneLine().Named("PenaltyUnit");
+            var unit = Label("event_seconds_short", Fonts.Figures, 40, Theme.Bad).OneLine().Named("PenaltyUnit");
             var penalty = Row(12, Tag("event_penalty_so_far"), Icon(Icons.Stopwatch, 44, Theme.Bad), ui.penaltyTimer, unit)
                 .Named("Penalty").Pad(32, 8).Centered().OnHudPlate();
 
