@@ -45,7 +45,7 @@ public sealed class CategoryMenuTests
         public void PreviewItem(object? categoryType, int index, ListItemSettings itemSettings) => Heard.Add($"preview {categoryType} {index}");
     }
 
-    static TestHost Host() => new(new EngineOptions { Width = 1280, Height = 720 });
+    static TestHost Host(int width = 1280, int height = 720) => new(new EngineOptions { Width = width, Height = height });
 
     [Fact]
     public void TheRowIsSizedByItsWidestCardAndEachCardSaysWhyItIsOutOfReach()
@@ -106,6 +106,48 @@ public sealed class CategoryMenuTests
                 Assert.Equal(i == chosen, menu.Cards[i].ChosenMark!.ActiveSelf);
             }
         }
+        menu.Destroy();
+    }
+
+    /// <summary>
+    /// A strip of more cards than it holds opens with the first card at its left edge, rimmed, and the cards after it filling the
+    /// strip, where the first card stood in the middle beside an empty half; at the far end the last card reaches the strip's
+    /// right edge, and a click on a card beside the rimmed one chooses that card.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void ALongStripShowsWholeCardsUpToItsEdgesAtEitherEnd(int width, int height)
+    {
+        using var host = Host(width, height);
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var listener = new Listener();
+        var menu = new CategoryMenu([.. Enumerable.Range(0, 8).Select(i => new LateRow("part" + i, 440))], null, listener);
+        menu.SetActive(true);
+        menu.SetScrollPosition(0, immediate: true);
+        host.StepSeconds(0.5f);
+        var strip = menu.UI.Scroll.RectTransform.WorldRect;
+        var first = menu.Cards[0].rectTransform.WorldRect;
+        Assert.True(first.XMin >= strip.XMin - 0.5f && first.XMin - strip.XMin < first.Width / 2 + 1, $"the first card at {first} stands in the strip at {strip}");
+        Assert.True(menu.Cards[0].ChosenMark!.ActiveSelf);
+
+        menu.SetScrollPosition(menu.Cards.Count - 1, immediate: true);
+        host.StepSeconds(0.5f);
+        var last = menu.Cards[^1].rectTransform.WorldRect;
+        Assert.True(last.XMax <= strip.XMax + 0.5f && strip.XMax - last.XMax < last.Width / 2 + 1, $"the last card at {last} stands in the strip at {strip}");
+        Assert.True(menu.Cards[^1].ChosenMark!.ActiveSelf);
+
+        // A click chooses the card under the pointer, off the middle as it may stand.
+        menu.SetScrollPosition(0, immediate: true);
+        host.StepSeconds(0.5f);
+        var shown = Enumerable.Range(1, menu.Cards.Count - 1).Where(i => menu.Cards[i].rectTransform.WorldRect.XMax <= strip.XMax + 0.5f).ToArray();
+        foreach (var card in shown.Reverse().Append(0))
+        {
+            InputFeed.Click(menu.Cards[card].rectTransform.WorldRect.Center);
+            host.StepSeconds(1.5f);
+        }
+        Assert.Equal([.. shown.Reverse().Append(0).Select(card => $"select part{card} {card}")], listener.Heard.Where(line => line.StartsWith("select", StringComparison.Ordinal)));
         menu.Destroy();
     }
 

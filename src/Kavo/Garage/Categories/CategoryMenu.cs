@@ -43,10 +43,14 @@ public class CategoryMenu : StoreListMenu<CategoryUI>
         ui.ItemGroup.SetSize(RectAxis.Horizontal, width * categories.Length);
         LayoutRebuilder.RebuildNow(ui.ItemGroup);
 
-        // The strip centres the chosen card; when every card fits, that would only push the last ones past its edge.
+        // The strip centres the chosen card; when every card fits, that would only push the last ones past its edge, and when
+        // they don't, near either end it would leave half the strip empty: it shows whole cards up to its edges instead, the
+        // rim marking the chosen one.
         LayoutRebuilder.RebuildNow(ui.RectTransform);
         if (categories.Length > 1 && ui.ItemGroup.Rect.Width <= ui.Scroll.RectTransform.Rect.Width)
             ui.Scroll.HoldAllInView();
+        else
+            ui.Scroll.KeepEndsFilled(categories.Length);
     }
 
     public interface IListener

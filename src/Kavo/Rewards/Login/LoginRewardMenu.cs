@@ -357,30 +357,14 @@ public sealed class LoginRewardMenu : UI
         OnPrizeAwarded?.Invoke(this, data);
     }
 
-    /// <summary>
-    /// The strip rests with the day to claim in its middle, but near either end it shows whole days up to its edges: the first day
-    /// stands at the left with the days after it beside it, where it stood in the middle beside an empty half of the strip.
-    /// </summary>
-    static void KeepTheEndsFilled(ScrollRectSnap list, int days)
-    {
-        if (list.content is not { } content || days == 0)
-            return;
-        LayoutRebuilder.RebuildNow(content);
-        var step = content.Rect.Width / days;
-        var half = step > 0 ? list.SizeCapacity(list.RectTransform.Rect.Width, step) / 2 : 0;
-        var fillsIt = half > 0 && days - 1 - half > half;
-        if (fillsIt)
-            list.SetConstraintLimits(half, days - 1 - half);
-        list.IsConstrained = fillsIt;
-    }
-
     void UpdateScrollRect(bool immediate)
     {
         try
         {
             if (m_scrollRect != null)
             {
-                KeepTheEndsFilled(m_scrollRect, m_cards.Length);
+                // The day to claim rests in the middle, but near either end the strip shows whole days up to its edges.
+                m_scrollRect.KeepEndsFilled(m_cards.Length);
                 m_scrollRect.MoveTo(Math.Min(Math.Min(m_loginRewards.ClaimCount, m_cards.Length), m_cards.Length - 1), immediate);
             }
         }

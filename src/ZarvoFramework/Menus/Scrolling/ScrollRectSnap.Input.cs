@@ -115,9 +115,11 @@ public partial class ScrollRectSnap
         if (!viewRect.TryScreenToLocal(eventData.Position, out var local))
             return;
 
+        // A list held between limits has its chosen item off the middle near either end, so there the click takes the item
+        // under the pointer, where counting steps from the middle would take the one beside it.
         var p = local[Axis] - viewRect.Rect.Center[Axis];
         var k = (int)((p + MathF.CopySign(ItemStep / 2, p)) / ItemStep);
-        var target = m_internalSelectionRaw + (horizontal ? k : -k);
+        var target = constrained ? ItemAt(eventData.Position) : m_internalSelectionRaw + (horizontal ? k : -k);
         if (target < 0 || target >= ChildCount)
             return;
         if (target != m_internalSelectionRaw)
@@ -131,16 +133,24 @@ public partial class ScrollRectSnap
     /// </summary>
     void ClickHeldItem(Vector2 screenPoint)
     {
+        var i = ItemAt(screenPoint);
+        if (i < 0)
+            return;
+        if (i != m_internalSelectionRaw || !Settled)
+            MoveTo(i, false, immediate: true);
+        OnItemClick?.Invoke(i);
+    }
+
+    /// <summary>The child index of the shown item under the point, or -1.</summary>
+    int ItemAt(Vector2 screenPoint)
+    {
         for (var i = 0; i < ChildCount; i++)
         {
             var item = (RectTransform)content.Transform.GetChild(i);
-            if (!item.SceneObject.ActiveInHierarchy || !item.ContainsScreenPoint(screenPoint))
-                continue;
-            if (i != m_internalSelectionRaw || !Settled)
-                MoveTo(i, false, immediate: true);
-            OnItemClick?.Invoke(i);
-            return;
+            if (item.SceneObject.ActiveInHierarchy && item.ContainsScreenPoint(screenPoint))
+                return i;
         }
+        return -1;
     }
 
     public override void OnSelect(BaseEventData eventData)

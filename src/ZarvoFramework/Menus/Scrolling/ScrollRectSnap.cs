@@ -174,6 +174,30 @@ public partial class ScrollRectSnap : ScrollRectSelectable, INestedSelectable
         (autoSnapEnabled, scrollEnabled, scrollLocked, Settled) = (false, false, true, true);
     }
 
+    /// <summary>
+    /// Holds a strip that centres its chosen item between the items at which its end items reach its edges, so that near either
+    /// end it shows whole items up to its edges, where its first item stood in the middle beside an empty half of the strip. A
+    /// strip too short for that is left free.
+    /// </summary>
+    public void KeepEndsFilled(int items)
+    {
+        if (content is not { } strip || items == 0)
+            return;
+        LayoutRebuilder.RebuildNow(strip);
+        // The chosen item stands in the middle with as many whole items either side as fit: an odd number in all, so a view with
+        // room for an even number keeps the spare one's width as a margin split between its edges, where filling it would cut an end item.
+        var step = strip.Rect.Width / items;
+        var half = step > 0 ? Math.Max(SizeCapacity(RectTransform.Rect.Width, step) - 1, 0) / 2 : 0;
+        var fillsIt = half > 0 && items - 1 - half > half;
+        if (fillsIt)
+        {
+            SetConstraintLimits(half, items - 1 - half);
+            // Held so, the view spans the strip whole, for its positions to lay whole items from edge to edge.
+            viewport?.Stretch();
+        }
+        IsConstrained = fillsIt;
+    }
+
     /// <summary>What a scrollbar press does to the list: it is no longer at rest, and the movement is the pointer's.</summary>
     public void BeginScrollbarPress() => (Settled, Dragging, MovementFromScroll) = (false, true, true);
 
