@@ -10,9 +10,11 @@ public sealed class InputDevice(DeviceProfile profile)
     const float StickFullZone = 0.95f;
     const float TriggerDeadZone = 0.06f;
     const float DeliberatePush = 0.5f;
+    const float FineLinearShare = 0.3f;
 
     readonly float[] m_raw = new float[ControlCount];
     readonly float[] m_values = new float[ControlCount];
+    readonly float[] m_fine = new float[ControlCount];
     readonly bool[] m_swallowed = new bool[ControlCount];
     readonly ButtonBank m_pushed = new(ControlCount);
 
@@ -38,6 +40,20 @@ public sealed class InputDevice(DeviceProfile profile)
 
     /// <summary>How far the control is pushed, from 0 to 1, past its dead zone.</summary>
     public float GetValue(PadControl control) => (uint)control < ControlCount && !m_swallowed[(int)control] ? m_values[(int)control] : 0;
+
+    /// <summary>
+    /// As <see cref="GetValue"/>, but a stick's push is bent so that small deflections stay small for fine control, and full
+    /// deflection still reads 1. Controls other than the sticks read as they do there.
+    /// </summary>
+    public float GetFineValue(PadControl control) =>
+        (uint)control < ControlCount && !m_swallowed[(int)control] ? IsStick(control) ? m_fine[(int)control] : m_values[(int)control] : 0;
+
+    /// <summary>The response that <see cref="GetFineValue"/> gives a stick pushed the given share of its way past the dead zone.</summary>
+    public static float FineResponse(float push)
+    {
+        push = Math.Clamp(push, 0, 1);
+        return push * (FineLinearShare + (1 - FineLinearShare) * push * push);
+    }
 
     public bool IsHeld(PadControl control) => m_pushed.IsHeld((int)control);
     public bool WasPressed(PadControl control) => m_pushed.WasPressed((int)control);
@@ -99,25 +115,37 @@ public sealed class InputDevice(DeviceProfile profile)
     {
         Array.Clear(m_raw);
         Array.Clear(m_values);
+        Array.Clear(m_fine);
         m_pushed.Reset();
     }
 
     // A wheel stays wherever it was left, which is no sign that anybody is holding it.
     static bool IsResting(PadControl control) => control is PadControl.WheelLeft or PadControl.WheelRight;
 
+    static bool IsStick(PadControl control) =>
+        control is >= PadControl.LeftStickUp and <= PadControl.LeftStickRight or >= PadControl.RightStickUp and <= PadControl.RightStickRight;
+
     static Vector2 ReadStick(float[] values, PadControl up) =>
         new(values[(int)up + 3] - values[(int)up + 2], values[(int)up] - values[(int)up + 1]);
 
-    // The dead zone is round, so that a stick pushed forward still steers finely.
+    // The dead zone is round, so that a stick pushed forward still steers finely; the fine reading bends the push along the
+    // same radius, so its direction is kept.
     void ShapeStick(PadControl up)
     {
         var stick = ReadStick(m_raw, up);
         var length = stick.Length();
-        stick *= length <= StickDeadZone ? 0 : Math.Min(1, (length - StickDeadZone) / (StickFullZone - StickDeadZone)) / length;
+        var push = length <= StickDeadZone ? 0 : Math.Min(1, (length - StickDeadZone) / (StickFullZone - StickDeadZone));
+        var past = length > StickDeadZone;
 
-        m_values[(int)up] = Math.Max(0, stick.Y);
-        m_values[(int)up + 1] = Math.Max(0, -stick.Y);
-        m_values[(int)up + 2] = Math.Max(0, -stick.X);
-        m_values[(int)up + 3] = Math.Max(0, stick.X);
+        Spread(m_values, up, stick * (past ? push / length : 0));
+        Spread(m_fine, up, stick * (past ? FineResponse(push) / length : 0));
+    }
+
+    static void Spread(float[] values, PadControl up, Vector2 stick)
+    {
+        values[(int)up] = Math.Max(0, stick.Y);
+        values[(int)up + 1] = Math.Max(0, -stick.Y);
+        values[(int)up + 2] = Math.Max(0, -stick.X);
+        values[(int)up + 3] = Math.Max(0, stick.X);
     }
 }

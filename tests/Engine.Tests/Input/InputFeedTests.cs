@@ -123,6 +123,40 @@ public sealed class InputFeedTests : IDisposable
         Assert.Equal((InputDevices.KeyboardAndMouse, Vector2.Zero), (InputDevices.Active, pad.LeftStick));
     }
 
+    // Pushed along one axis, and diagonally, where both readings keep the stick's direction.
+    public static TheoryData<float, float, float, float> StickPushes => new()
+    {
+        { 0.15f, 0, 0, 0 }, { 0.21f, 0, 0.0133f, 0.0040f }, { 0.3f, 0, 0.1333f, 0.0417f }, { 0.575f, 0, 0.5f, 0.2375f },
+        { 0.8f, 0, 0.8f, 0.5984f }, { 0.95f, 0, 1, 1 }, { 1, 0, 1, 1 }, { 0.3f, 0.3f, 0.2114f, 0.0767f }, { -0.3f, 0, -0.1333f, -0.0417f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StickPushes))]
+    public void A_sticks_fine_reading_keeps_small_pushes_small_and_still_reaches_full(float x, float y, float linearX, float fineX)
+    {
+        var pad = InputFeed.AttachPad("pad");
+        var set = new ActionSet();
+        var (fineLeft, fineRight, left, right) = (set.CreateAction("l"), set.CreateAction("r"), set.CreateAction("ml"), set.CreateAction("mr"));
+        fineLeft.AddDefaultBinding(PadControl.LeftStickLeft);
+        fineRight.AddDefaultBinding(PadControl.LeftStickRight);
+        left.AddDefaultBinding(PadControl.LeftStickLeft);
+        right.AddDefaultBinding(PadControl.LeftStickRight);
+        fineLeft.FineSticks = fineRight.FineSticks = true;
+        var (fine, linear) = (set.CreateAxis(fineLeft, fineRight), set.CreateAxis(left, right));
+
+        InputFeed.Pad(pad, x < 0 ? PadControl.LeftStickLeft : PadControl.LeftStickRight, Math.Abs(x));
+        InputFeed.Pad(pad, PadControl.LeftStickUp, y);
+        m_host.Step();
+
+        Assert.Equal(linearX, pad.LeftStick.X, 1e-4f);
+        Assert.Equal(linearX, linear.Value, 1e-4f);
+        Assert.Equal(fineX, fine.Value, 1e-4f);
+        var fineUp = pad.GetFineValue(PadControl.LeftStickUp);
+        Assert.Equal(y == 0 ? 0 : fineX, fineUp, 1e-4f);
+        Assert.Equal(pad.LeftStick.Y, pad.GetValue(PadControl.LeftStickUp));
+        set.Destroy();
+    }
+
     [Fact]
     public void Stored_codes_stay_as_they_are()
     {

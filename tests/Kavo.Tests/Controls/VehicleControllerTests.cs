@@ -65,6 +65,23 @@ public sealed class VehicleControllerTests : IDisposable
         Assert.Equal(1, m_truck.Throttle);
     }
 
+    // The stick steers finely near its centre and still reaches full lock, while the same stick read for the menus stays linear.
+    public static TheoryData<float, float> StickPushes => new() { { 0.15f, 0 }, { 0.3f, 0.0417f }, { 0.575f, 0.2375f }, { 1, 1 } };
+
+    [Theory]
+    [MemberData(nameof(StickPushes))]
+    public void ThePadsStickSteersFinelyNearItsCentre(float push, float steering)
+    {
+        VehicleController.CreateForControlType(m_truck, m_truck, new Settings(ControlType.Controller));
+        var pad = InputFeed.AttachPad();
+        InputFeed.Pad(pad, PadControl.LeftStickLeft, push);
+        m_host.StepSeconds(2);
+
+        Assert.Equal(-steering, m_truck.Steering, 1e-4f);
+        Assert.Equal(-InputAxes.GetAxisRaw("Horizontal"), pad.GetValue(PadControl.LeftStickLeft));
+        Assert.Equal(push < 0.95f ? (push > 0.2f ? (push - 0.2f) / 0.75f : 0) : 1, pad.GetValue(PadControl.LeftStickLeft), 1e-4f);
+    }
+
     // On the desktop the overlay's buttons take a click whatever the scheme, so every controller has the holders.
     [Theory]
     [InlineData(ControlType.Touch)]

@@ -9,6 +9,9 @@ public abstract class BindingSource : IEquatable<BindingSource>
     public virtual BindingKind Kind => BindingKind.UnknownDevice;
 
     public abstract float GetValue();
+
+    /// <summary>The value for an action that asks for fine control: a stick's small pushes bent smaller, others as they are.</summary>
+    public virtual float GetFineValue() => GetValue();
     public abstract bool GetState();
 
     /// <summary>Whether the other is the same binding. An action never holds the same binding twice.</summary>

@@ -23,6 +23,9 @@ public class InputAction : ActionBase
     /// <summary>From 1 up the value is passed on as it is; towards 0 a partly pushed control counts for less.</summary>
     public float Sensitivity { get; set; } = 1;
 
+    /// <summary>Whether a stick bound to the action reads finely near its centre (<see cref="InputDevice.GetFineValue"/>), as steering wants.</summary>
+    public bool FineSticks { get; set; }
+
     public void AddDefaultBinding(Key key, params ReadOnlySpan<Key> more) => AddDefaultBinding(new KeyBinding(key, more));
     public void AddDefaultBinding(PadControl control) => AddDefaultBinding(new PadBinding(control));
     public void AddDefaultBinding(MouseControl control) => AddDefaultBinding(new MouseBinding(control));
@@ -72,7 +75,7 @@ public class InputAction : ActionBase
         for (var i = 0; i < m_bindings.Count; i++)
         {
             var binding = m_bindings[i];
-            var value = binding.GetValue();
+            var value = FineSticks ? binding.GetFineValue() : binding.GetValue();
             if (Math.Abs(value) > Math.Abs(m_value))
             {
                 m_value = value;

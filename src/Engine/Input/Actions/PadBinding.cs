@@ -10,6 +10,7 @@ public sealed class PadBinding(PadControl control) : BindingSource
     public override BindingKind Kind => BindingKind.Pad;
 
     public override float GetValue() => InputDevices.Pad?.GetValue(Control) ?? 0;
+    public override float GetFineValue() => InputDevices.Pad?.GetFineValue(Control) ?? 0;
     public override bool GetState() => GetValue() != 0;
     public override bool Equals(BindingSource? other) => other is PadBinding binding && binding.Control == Control;
 }

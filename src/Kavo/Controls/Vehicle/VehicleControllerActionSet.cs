@@ -10,6 +10,7 @@ public sealed class VehicleControllerActionSet : ActionSet
         Clutch = CreateAction("Clutch");
         SteerLeft = CreateAction("SteerLeft");
         SteerRight = CreateAction("SteerRight");
+        SteerLeft.FineSticks = SteerRight.FineSticks = true;
         SteerAxis = CreateAxis(SteerLeft, SteerRight);
         Handbrake = CreateAction("HandBrake");
         Respawn = CreateAction("Respawn");
