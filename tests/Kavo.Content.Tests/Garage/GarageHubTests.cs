@@ -528,6 +528,36 @@ public sealed class GarageHubTests : PlayerFolderTests
         Assert.Null(Active<GarageEntry>(host).WhatsNew);
     }
 
+    /// <summary>
+    /// Left to turn its pages by itself, the news names the place of the picture in front nearly all the time, and never for
+    /// long another, where each line came a second after its picture and named the place before under it for a second in
+    /// every two and a half; and each page stays long enough to be read.
+    /// </summary>
+    [Fact]
+    public void TheNewsNamesThePlaceOfThePictureInFront()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var hub = Active<GarageEntry>(host);
+        hub.OpenWhatsNew();
+        var news = Assert.IsType<GarageWhatsNew>(hub.WhatsNew);
+        var slides = news.UI.SlideList;
+        const float Step = 0.05f;
+        var (samples, wrong, longestWrong, wrongNow) = (0, 0, 0f, 0f);
+        for (var t = 0f; t < 3 * slides.Count * (news.UI.DelayTime + news.UI.FadeTime); t += Step, host.StepSeconds(Step))
+        {
+            var front = slides.MaxBy(slide => slide.Graphic.Color.A);
+            var named = news.UI.SlideLabel!.Text == Language.GetTranslation(front.LanguageKey);
+            (samples, wrong) = (samples + 1, wrong + (named ? 0 : 1));
+            wrongNow = named ? 0 : wrongNow + Step;
+            longestWrong = Math.Max(longestWrong, wrongNow);
+        }
+
+        Assert.True(wrong <= samples / 20, $"{wrong} of {samples} samples named another place than the picture's");
+        Assert.True(longestWrong < 0.3f, $"another place was named for {longestWrong:0.00} s at a time");
+        Assert.True(news.UI.DelayTime >= 3, $"a page stays {news.UI.DelayTime} s");
+        news.Destroy();
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

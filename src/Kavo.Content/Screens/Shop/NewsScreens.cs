@@ -18,6 +18,9 @@ static class NewsScreens
         var slides = s_pages.Select(page => Picture(Resources.Load<Sprite>($"Levels/{page.Scene}/Image")).Named(page.Scene).Fill()).ToArray();
         ui.slideList = [.. slides.Select((slide, i) => new CarouselMenuUI.CarouselSlide(slide, s_pages[i].Caption))];
         (ui.prefsKey, ui.logoSubtitleKey) = ("garage.whatsnew.slide", "whatsnew_title");
+        // Long enough on each page to read its line, and a quick change: the line turns as the change ends, so through a long
+        // one it named the place before under the next place's picture.
+        (ui.delayTime, ui.fadeTime) = (3.5f, 0.25f);
         ui.slideLabel = Heading().Says("A quarry to race in").Named("Caption").Wrapped();
         ui.logoLabel = Tag().Says("New in the garage").Colored(Theme.Accent).Named("Logo");
         ui.actionButton = MainButton("menu_next", Icons.Next).Named("Action").FocusedFirst();
