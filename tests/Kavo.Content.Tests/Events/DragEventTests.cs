@@ -199,6 +199,42 @@ public sealed class DragEventTests : IDisposable
     }
 
     /// <summary>
+    /// A truck that crosses its finish line in the next lane hasn't finished. Past the line it is told to rejoin its lane, and
+    /// back on it, where it read "Stuck?" against the end wall and R put it back there again until the clock ran out, it is
+    /// told to back through the line, which finishes its run.
+    /// </summary>
+    [Fact]
+    public void ATruckPastItsLineInTheNextLaneIsToldToBackThroughItAndThatFinishesIt()
+    {
+        using var host = BootRunning(m_folder, out var drag);
+        var ui = drag.Hud!.UI;
+        string Shown() => ui.MessagePanel.ActiveSelf ? ui.ReactionType.Text : "";
+        var truck = drag.PlayerTruck;
+        var lane = truck.Transform.Position.X;
+        InputFeed.Key(Key.W, true);
+        Assert.True(host.StepUntil(() => truck.Transform.Position.Z > 370f, 30f), $"the truck stands at {truck.Transform.Position}");
+        var at = truck.Transform.Position;
+        truck.Respawn(at with { X = -lane }, Vector3.Forward, false, false);
+        Assert.True(host.StepUntil(() => truck.Transform.Position.Z > 440f, 15f), $"the truck stands at {truck.Transform.Position}");
+        InputFeed.Key(Key.W, false);
+        Assert.False(drag.HasReachedFinishLine);
+        Assert.StartsWith("Off your lane", Shown());
+
+        // Back on the lane the run pays for its time off it, and that is read first.
+        InputFeed.Tap(Key.R);
+        host.StepSeconds(1f);
+        Assert.Equal(lane, truck.Transform.Position.X, 0.5f);
+        Assert.True(truck.Transform.Position.Z > Kavo.Content.Levels.Kit.Courses.FinishZ, $"the respawn stands at {truck.Transform.Position}");
+        Assert.StartsWith("Off the strip +", Shown());
+        Assert.True(host.StepUntil(() => Shown() == "Missed your finish line: hold S to back up through it", 4f), $"the panel reads \"{Shown()}\"");
+
+        InputFeed.Key(Key.S, true);
+        Assert.True(host.StepUntil(() => drag.HasReachedFinishLine, 20f), $"backed up to {truck.Transform.Position}");
+        InputFeed.Key(Key.S, false);
+        host.TakeErrors();
+    }
+
+    /// <summary>
     /// Tyres spun on the spot after the green, by throttle and brake together or with the burnout button as well, are a burnout
     /// and not a truck stuck against something, which was told to go back to its lane.
     /// </summary>

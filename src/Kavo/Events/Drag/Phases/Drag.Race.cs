@@ -192,19 +192,35 @@ public partial class Drag
     LanguageKey? LaneHint()
     {
         var offLane = playerReferee is { IsOnTrack: false } && playerTracker is { CurrentProgress: > 0f };
+        if (!offLane && MissedFinish)
+            return new LanguageKey("event_hint_missed_finish", ControlName(table => table.BrakeBinding));
         var hint = m_stuckFor >= StuckSeconds ? "event_hint_stuck" : offLane ? "event_hint_off_lane" : null;
         return hint != null ? new LanguageKey(hint, ControlName(table => table.RespawnBinding)) : NoAdvice;
     }
 
+    // A truck that crossed its finish line outside its lane, as one that drifted into the next lane, finishes only by crossing it
+    // on its lane, and the respawn puts it back on its lane past the line: from there it backs through the line, where being
+    // told to go back to its lane again and again left it standing until the clock ran out. The margin keeps a truck
+    // still passing through the gate from reading it.
+    const float PastFinishMargin = 8f;
+
+    bool MissedFinish => playerTracker is { } tracker && tracker.CurrentProgress > tracker.FinishDistance + PastFinishMargin;
+
+    // A start's or a penalty's message is read to its end before advice takes the panel, as the off-track penalty that comes
+    // with a respawn onto the lane, which the advice to back through the line put out in the same frame.
     void ShowAdvice(LanguageKey? advice)
     {
         if (advice == m_advice)
             return;
-        m_advice = advice;
         if (advice is { } shown)
+        {
+            if (dragHud is { ShowsMessage: true })
+                return;
             dragHud?.ShowAdvice(shown);
+        }
         else
             dragHud?.HideAdvice();
+        m_advice = advice;
     }
 
     protected override void OnUpdate()

@@ -64,6 +64,9 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
         PaintMessage(ui.PositiveColour, ui.PositiveTextColour);
     }
 
+    /// <summary>Whether a start's or a penalty's message is up and not yet faded.</summary>
+    public bool ShowsMessage => m_advice == null && ui.MessagePanel.ActiveSelf && ui.CanvasGroup.Alpha > 0f;
+
     /// <summary>Takes the advice away, and leaves a start's or a penalty's message that has taken its place.</summary>
     public void HideAdvice()
     {
