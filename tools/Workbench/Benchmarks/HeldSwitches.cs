@@ -12,7 +12,7 @@ namespace Workbench.Benchmarks;
 /// once every band is done, as before each band was written as soon as it was; <c>upscale-written-on-main</c>, those bands
 /// written into the screen by the main thread, as before a thread of its own wrote them through a context of its own;
 /// <c>no-shadow-redraws</c>, the trucks' shadow's picture drawn but not laid on the ground, for
-/// what laying it costs in all; <c>show-at-once</c>, a software driver's frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
+/// what laying it costs in all; <c>no-opponent</c>, the opponents' trucks and drivers left out, for what they cost to draw; <c>show-at-once</c>, a software driver's frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
 /// <c>effects-apart</c>, each of a camera's image effects and the edges' smoothing in a pass of its own, none taking on the work of the next; <c>tables-apart</c>, each of a picture's joined draws sending the
 /// places of its parts to the driver by itself, as before a picture sent them together; <c>hide-Name</c>, the renderers of the objects or meshes whose
 /// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>hide-under-Name</c>, the renderers under an object
@@ -45,6 +45,7 @@ static class HeldSwitches
         "upscale-written-whole" => static on => Graphics.WritesSoftwareUpscaleInTurn = !on,
         "upscale-written-on-main" => static on => Graphics.WritesSoftwareUpscaleBeside = !on,
         "no-shadow-redraws" => NoShadowRedraws(),
+        "no-opponent" => NoOpponent(),
         _ when name.StartsWith(HideUnderPrefix, StringComparison.Ordinal) => HideUnder(name[HideUnderPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(NearerPrefix, StringComparison.Ordinal) => Nearer(name[NearerPrefix.Length..].Replace('_', ' ').Split('+')),
@@ -56,7 +57,7 @@ static class HeldSwitches
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
         _ when name.StartsWith(ShadowReachPrefix, StringComparison.Ordinal) && float.TryParse(name[ShadowReachPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture, out var reach) => ShadowReach(reach),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
     };
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>
@@ -162,6 +163,20 @@ static class HeldSwitches
                 return;
             shadow.Resolution = wanted;
             shadow.ApplyChanges();
+        };
+    }
+
+    /// <summary>The opponents' trucks and drivers left out of every picture, for what they cost to draw.</summary>
+    static Action<bool> NoOpponent()
+    {
+        var drawn = EngineObject.FindAll<VehicleTruck>().Where(truck => (truck.Options & VehicleOptions.EventAI) != 0)
+            .SelectMany(truck => truck.GetComponentsInChildren<Renderer>()).Where(renderer => !renderer.ForceOff).ToArray();
+        if (drawn.Length == 0)
+            throw new WorkbenchException("There is no opponent's truck to leave out.");
+        return on =>
+        {
+            foreach (var renderer in drawn)
+                renderer.ForceOff = on;
         };
     }
 

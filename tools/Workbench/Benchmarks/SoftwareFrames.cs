@@ -41,11 +41,11 @@ static class SoftwareFrames
         var turn = string.IsNullOrEmpty(switchName) ? null : HeldSwitches.Of(switchName, host);
         // Drawn afresh in each run, so that runs taken one after another do not give the same frames of the race the same way.
         var chance = new Random();
-        var switched = (On: new List<(double Clock, double Main)>(), Off: new List<(double Clock, double Main)>());
+        var switched = (On: new List<(double Clock, double Main, double Triangles)>(), Off: new List<(double Clock, double Main, double Triangles)>());
         var stages = new List<double>[s_stages.Length];
         for (var i = 0; i < stages.Length; i++)
             stages[i] = [];
-        var frames = 0;
+        var (frames, wasOn) = (0, false);
         long allocated = 0;
         var songsMade = BakeSongs();
         // The most memory held before the first measured frame: the load's, and the event's until the stretch begins.
@@ -58,17 +58,20 @@ static class SoftwareFrames
         RenderStats.TimesSending = ProcessorTime.HasThreadTime;
         for (; next(frames); frames++)
         {
-            var on = turn != null && chance.Next(2) == 1;
+            // In pairs of frames, the first's way at random and the second's the other, so that both ways see the same stretches
+            // of the race: frames picked each alone at random gave a take that changes nothing 4 % of triangles one way.
+            var on = turn != null && (frames % 2 == 0 ? chance.Next(2) == 1 : !wasOn);
+            wasOn = on;
             turn?.Invoke(on);
             var (frameStart, bytes, processor) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread(), ProcessorTime.ThreadMilliseconds());
             host.Step();
             var (time, mainTime) = (Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, ProcessorTime.ThreadMilliseconds() - processor);
             times.Add(time);
             offProcessor.Add(time - mainTime);
-            if (turn != null)
-                (on ? switched.On : switched.Off).Add((time, mainTime));
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             triangles.Add(RenderStats.Triangles);
+            if (turn != null)
+                (on ? switched.On : switched.Off).Add((time, mainTime, RenderStats.Triangles));
             culls.Add(RenderStats.CullMilliseconds);
             updates.Add(GameLoop.UpdateMilliseconds);
             for (var i = 0; i < stages.Length; i++)
@@ -147,6 +150,7 @@ static class SoftwareFrames
                 report.Add($"software-{way}-{switchName}-frame-mean{suffix}", taken.Average(frame => frame.Clock), "ms");
                 report.Add($"software-{way}-{switchName}-frame-median{suffix}", BenchReport.Percentile([.. taken.Select(frame => frame.Clock)], 50), "ms");
                 report.Add($"software-{way}-{switchName}-main-cpu{suffix}", taken.Average(frame => frame.Main), "ms/frame");
+                report.Add($"software-{way}-{switchName}-triangles{suffix}", taken.Average(frame => frame.Triangles), "a frame");
             }
             report.Add($"software-with-{switchName}-frame-ratio{suffix}", switched.On.Average(frame => frame.Clock) / switched.Off.Average(frame => frame.Clock), "x");
         }
