@@ -452,7 +452,9 @@ public sealed class GarageHubTests : PlayerFolderTests
 
     /// <summary>
     /// The towbar's shop on a truck without one names what is fitted, no towbar, over its "Fitted", where "No Towbar fitted" stood
-    /// over "Fitted" and the German put every part type behind "Kein", as in "Kein Anhängerkupplung verbaut".
+    /// over "Fitted" and the German put every part type behind "Kein", as in "Kein Anhängerkupplung verbaut"; and the empty slot
+    /// has no wear nor anything to set against what is fitted, nor has a towbar to buy the latter, so the card leaves out those
+    /// names, which stood over blanks.
     /// </summary>
     [Theory]
     [InlineData(SystemLanguage.English, "No Towbar", "Fitted")]
@@ -470,6 +472,17 @@ public sealed class GarageHubTests : PlayerFolderTests
             var shown = EngineObject.FindAll<TextLabel>().Where(label => label.SceneObject.ActiveInHierarchy).Select(label => label.Text).ToArray();
             Assert.Contains(heading, shown);
             Assert.Contains(fitted, shown);
+            var shop = EngineObject.FindAll<UpgradesUI>().Single();
+            string[] OnCard() => [.. shop.InfoGroup.GetComponentsInChildren<TextLabel>().Select(label => label.Text)];
+            Assert.Contains(heading, OnCard());
+            Assert.DoesNotContain(Language.GetTranslation("upgrades_against_fitted"), OnCard());
+            Assert.DoesNotContain(Language.GetTranslation("upgrades_condition"), OnCard());
+
+            // A towbar to buy has its wear, but as a body part nothing to set against what is fitted.
+            shop.Scroll.MoveTo(1, false, immediate: true);
+            host.StepSeconds(1f);
+            Assert.DoesNotContain(Language.GetTranslation("upgrades_against_fitted"), OnCard());
+            Assert.Contains(Language.GetTranslation("upgrades_condition"), OnCard());
         }
         finally
         {

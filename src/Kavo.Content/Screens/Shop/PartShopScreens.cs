@@ -28,13 +28,12 @@ static class PartShopScreens
         ui.ownText = Strong().Says("Owned").Colored(Theme.Good).Named("Owned");
         ui.equippedText = Strong().Says("Fitted").Colored(Theme.Accent).Named("Fitted");
         ui.textGroup = Row(ui.price, ui.ownText, ui.equippedText).Named("State").Height(80).Rect;
-        var info = Panel(
-            ui.description,
-            Divider(),
-            Entry(Tag("upgrades_against_fitted"), ui.leftStatValue),
-            Entry(Tag("upgrades_condition"), ui.wear),
-            ui.textGroup).Named("Info").Width(760);
+        var against = Entry(Tag("upgrades_against_fitted"), ui.leftStatValue);
+        var condition = Entry(Tag("upgrades_condition"), ui.wear);
+        var info = Panel(ui.description, Divider(), against, condition, ui.textGroup).Named("Info").Width(760);
         ui.infoGroup = info.Ensure<CanvasGroup>();
+        var folds = info.Ensure<FoldsEmptyEntries>();
+        (folds.entries, folds.values) = ([against.SceneObject, condition.SceneObject], [ui.leftStatValue, ui.wear]);
         info.Ensure<GivesWayToTips>();
 
         ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy");
