@@ -246,19 +246,55 @@ public sealed class GarageHubTests : PlayerFolderTests
     public void TheYardShowsTheTruckOnOfferFromItsFrontThreeQuarters()
     {
         using var host = Boot(SystemLanguage.English);
-        ((MainMenu.IListener)Active<GarageEntry>(host)).Upgrades();
-        Active<Kavo.Phases.UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.TruckStore);
-        var yard = Active<Kavo.Phases.TruckPurchaseYard>(host);
+        var yard = YardWithATruckOnShow(host);
         host.StepSeconds(1f);
-        yard.CategoryMenu.Buttons[1].OnClick.Invoke();
-        Assert.True(host.StepUntil(() => yard.DisplayVehicle != null, 20f), "no truck went on show");
-        host.StepSeconds(2f);
 
         var truck = yard.DisplayVehicle!.Transform;
         var toCamera = Camera.Main!.Transform.Position - truck.Position;
         toCamera = Vector3.Normalize(toCamera with { Y = 0f });
         Assert.True(Vector3.Dot(toCamera, truck.Forward) > 0.3f, $"the camera looks at the truck from {Vector3.Dot(toCamera, truck.Forward):F2} along its heading");
         Assert.True(MathF.Abs(Vector3.Dot(toCamera, truck.Right)) > 0.3f, "the camera looks at the truck's nose head on");
+    }
+
+    /// <summary>The yard from the hub, on the trucks of its second category, once the first of them is on show.</summary>
+    static Kavo.Phases.TruckPurchaseYard YardWithATruckOnShow(TestHost host)
+    {
+        ((MainMenu.IListener)Active<GarageEntry>(host)).Upgrades();
+        Active<Kavo.Phases.UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.TruckStore);
+        var yard = Active<Kavo.Phases.TruckPurchaseYard>(host);
+        host.StepSeconds(1f);
+        yard.CategoryMenu.Buttons[1].OnClick.Invoke();
+        Assert.True(host.StepUntil(() => yard.DisplayVehicle != null, 20f), "no truck went on show");
+        host.StepSeconds(1f);
+        return yard;
+    }
+
+    /// <summary>
+    /// The naming keyboard after a purchase offers the bought truck's name in the player's language, and Done keeps it, where a
+    /// German player was offered "My Truck" and kept it.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, "My Truck")]
+    [InlineData(SystemLanguage.German, "Mein Truck")]
+    public void TheNamingKeyboardOffersTheBoughtTrucksNameInThePlayersLanguage(SystemLanguage language, string offered)
+    {
+        using var host = Boot(language);
+        try
+        {
+            Context.Current.Get<IDatabase>().Profile.Cash = 10_000_000;
+            YardWithATruckOnShow(host).Buy();
+            Assert.True(host.StepUntil(() => OnScreenVirtualKeyboard.VirtualKeyboardRef is { IsOpen: true }, 20f), "no naming keyboard opened");
+            var field = OnScreenVirtualKeyboard.VirtualKeyboardRef!.Transform.Parent!.GetComponentInChildren<InputField>()!;
+            Assert.Equal(offered, field.Text);
+
+            OnScreenVirtualKeyboard.OnSubmit(field.Text);
+            host.StepSeconds(2f);
+            Assert.Equal(offered, Context.Current.Get<IDatabase>().Profile.Trucks.Selected!.TruckName);
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
     }
 
     /// <summary>

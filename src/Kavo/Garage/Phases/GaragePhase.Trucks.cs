@@ -4,7 +4,6 @@ namespace Kavo;
 
 public abstract partial class GaragePhase
 {
-    public const string DefaultTruckName = "My Truck";
     public const string FallbackTruckName = "Truck";
     public const int TruckNameCharacterLimit = 20;
 
@@ -61,6 +60,7 @@ public abstract partial class GaragePhase
         bool didModifyNameDecals;
         try
         {
+            // The name on offer is the one a bought truck already has, in the player's language: "Mein Truck" in German.
             var typed = await OnScreenVirtualKeyboard.Open(FallbackTruckName + " Name", DefaultTruckName, TruckNameCharacterLimit, InputContentType.Alphanumeric);
             var name = CleanTruckName(typed);
 
@@ -82,6 +82,9 @@ public abstract partial class GaragePhase
         }
         onFinished?.Invoke(didModifyNameDecals);
     }
+
+    /// <summary>A new truck's name, as the yard gives it, in the current language.</summary>
+    public static string DefaultTruckName => Language.GetTranslation("general_default_truck_name");
 
     /// <summary>Blank becomes "Truck"; line breaks become spaces.</summary>
     public static string CleanTruckName(string? typed) =>

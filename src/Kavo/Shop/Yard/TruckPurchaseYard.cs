@@ -294,7 +294,7 @@ public partial class TruckPurchaseYard : GaragePhase, TruckSelection.IListener, 
         (purchasedTruck, purchasedDriver) = (truck, driver);
         truck.PurchaseSource = PresetPurchaseSource.ShippedPreset;
         truck.PurchaseTemplateIdentifier = m_currentPreset?.ContentObjectID;
-        truck.TruckName = Language.GetTranslation("general_default_truck_name");
+        truck.TruckName = DefaultTruckName;
 
         if (Player.Vehicle is { } old && old != displayVehicle)
         {
