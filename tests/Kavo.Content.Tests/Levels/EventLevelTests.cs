@@ -134,6 +134,25 @@ public class EventLevelTests
         }
     }
 
+    /// <summary>
+    /// The bowl's ramps and the banks against its fence keep the shading they were built with once the level's ground has been
+    /// joined up: the vertex alpha their material reads as occlusion stays open, where a bank, whose every vertex lies on its open
+    /// edge, was marked shut and its outer face, out of the sun, drawn black the length of the wall.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheBowlsRampsAndBanksKeepTheirShadingOnceTheGroundIsJoined(string name)
+    {
+        using var host = LoadLevel(name);
+        host.StepSeconds(0.5f);
+
+        var bowl = EngineObject.FindAll<Transform>().Single(transform => transform.SceneObject.Name == "Freestyle Bowl");
+        var driven = bowl.GetComponentsInChildren<Surface>().Select(surface => surface.GetComponent<MeshFilter>()!).ToArray();
+        Assert.Contains(driven, filter => filter.SceneObject.Name == "Bowl Bank");
+        Assert.All(driven, filter => Assert.True(filter.SharedMesh!.Colors32.ToArray().All(colour => colour.A == 255),
+            $"{filter.SceneObject.Name} has {filter.SharedMesh.Colors32.ToArray().Count(colour => colour.A < 255)} of its {filter.SharedMesh.VertexCount} vertices shut"));
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void TheBowlHasCaravansThatCanComeApartAndConesAndPanelsToKnock(string name)

@@ -59,7 +59,9 @@ public static class Ramps
         // Slick like the park's barriers, so that a truck that meets a ramp's side slides along it instead of hanging on it; the
         // wheels take their grip from the surface, not from this.
         ramp.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Material) = (ramp.GetComponent<MeshFilter>()!.SharedMesh, Props.Slick));
-        ramp.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip, surface.colorMapDefault) = (0.9f, 0.9f, (Color32)dirt));
+        // A ramp is a model standing on the ground, not a piece of it: it joins no neighbour's edges, which would mark its own open
+        // edges in the vertex alpha that its material reads as occlusion, and leave a bank, all edge, unlit wherever the sun misses it.
+        ramp.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip, surface.colorMapDefault, surface.shouldStitch) = (0.9f, 0.9f, (Color32)dirt, false));
         return ramp;
     }
 
