@@ -199,6 +199,27 @@ public sealed class DragEventTests : IDisposable
     }
 
     /// <summary>
+    /// Advice that still stands comes back once a penalty's message that took its place has been read, where the panel stayed
+    /// empty for as long as the truck stayed off its lane after a knock against the rival.
+    /// </summary>
+    [Fact]
+    public void OffTheLaneTheAdviceComesBackAfterAPenaltysMessage()
+    {
+        using var host = BootRunning(m_folder, out var drag);
+        var ui = drag.Hud!.UI;
+        string Shown() => ui.MessagePanel.ActiveSelf && ui.CanvasGroup.Alpha > 0f ? ui.ReactionType.Text : "";
+        var truck = drag.PlayerTruck;
+        var at = truck.Transform.Position;
+        truck.Respawn(at + Vector3.Forward * 30f + Vector3.Right * 2f * at.X, Vector3.Forward, false, false);
+        Assert.True(host.StepUntil(() => Shown().StartsWith("Off your lane", StringComparison.Ordinal), 5f), $"the panel reads \"{Shown()}\"");
+
+        drag.Hud.SetCollisionPenaltyTime(1.5f);
+        Assert.StartsWith("Contact +", Shown());
+        Assert.True(host.StepUntil(() => Shown().StartsWith("Off your lane", StringComparison.Ordinal), 4f), $"the panel reads \"{Shown()}\"");
+        host.TakeErrors();
+    }
+
+    /// <summary>
     /// A truck that crosses its finish line in the next lane hasn't finished. Past the line it is told to rejoin its lane, and
     /// back on it, where it read "Stuck?" against the end wall and R put it back there again until the clock ran out, it is
     /// told to back through the line, which finishes its run.

@@ -207,10 +207,13 @@ public partial class Drag
     bool MissedFinish => playerTracker is { } tracker && tracker.CurrentProgress > tracker.FinishDistance + PastFinishMargin;
 
     // A start's or a penalty's message is read to its end before advice takes the panel, as the off-track penalty that comes
-    // with a respawn onto the lane, which the advice to back through the line put out in the same frame.
+    // with a respawn onto the lane, which the advice to back through the line put out in the same frame. Advice that still
+    // stands comes back once a message that took its place has faded, where a knock against the rival while off the lane left
+    // the panel empty for as long as the truck stayed off it.
     void ShowAdvice(LanguageKey? advice)
     {
-        if (advice == m_advice)
+        var displaced = advice != null && dragHud is { ShowsAdvice: false };
+        if (advice == m_advice && !displaced)
             return;
         if (advice is { } shown)
         {

@@ -64,6 +64,9 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
         PaintMessage(ui.PositiveColour, ui.PositiveTextColour);
     }
 
+    /// <summary>Whether the panel holds advice, which a start's or a penalty's message takes the place of.</summary>
+    public bool ShowsAdvice => m_advice != null;
+
     /// <summary>Whether a start's or a penalty's message is up and not yet faded.</summary>
     public bool ShowsMessage => m_advice == null && ui.MessagePanel.ActiveSelf && ui.CanvasGroup.Alpha > 0f;
 
