@@ -256,6 +256,43 @@ public sealed class GarageHubTests : PlayerFolderTests
         Assert.True(MathF.Abs(Vector3.Dot(toCamera, truck.Right)) > 0.3f, "the camera looks at the truck's nose head on");
     }
 
+    /// <summary>16:9, 4:3 and 21:9.</summary>
+    public static TheoryData<int, int> ScreenShapes => new() { { 1280, 720 }, { 1024, 768 }, { 2560, 1080 } };
+
+    /// <summary>
+    /// The tuning screen's title, its views and its buttons stand clear of one another in German at 4:3 as at 16:9 and 21:9, where
+    /// at 4:3 the views ran over the end of "Abstimmung" and the three buttons at the bottom over "Abbrechen".
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ScreenShapes))]
+    public void TheTuningScreensTitleViewsAndButtonsStandClearInGerman(int width, int height)
+    {
+        using var host = Boot(SystemLanguage.German);
+        try
+        {
+            GarageBoot.Resize(host, width, height);
+            ((MainMenu.IListener)Active<GarageEntry>(host)).Upgrades();
+            Active<Kavo.Phases.UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Setup);
+            var view = Active<GarageAdjustments>(host).Menu.View;
+            host.StepSeconds(1f);
+
+            var pieces = view.GetComponentsInChildren<RectTransform>();
+            Rect Named(string name) => pieces.First(piece => piece.SceneObject.Name == name).WorldRect;
+            (string Name, Rect Rect)[] apart = [("Header", Named("Header")), ("Views", Named("Views")), ("Cancel", view.CancelButton.RectTransform.WorldRect),
+                ("Default", view.DefaultButton.RectTransform.WorldRect), ("TestDrive", view.TestDriveButton.RectTransform.WorldRect),
+                ("Apply", view.BuyButton.RectTransform.WorldRect)];
+            for (var i = 0; i < apart.Length; i++)
+            {
+                foreach (var other in apart.Skip(i + 1))
+                    Assert.False(apart[i].Rect.Overlaps(other.Rect), $"{apart[i].Name} at {apart[i].Rect} runs into {other.Name} at {other.Rect}");
+            }
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
     /// <summary>The yard from the hub, on the trucks of its second category, once the first of them is on show.</summary>
     static Kavo.Phases.TruckPurchaseYard YardWithATruckOnShow(TestHost host)
     {
@@ -657,9 +694,7 @@ public sealed class GarageHubTests : PlayerFolderTests
     /// shape, where the first day stood in the middle beside an empty half.
     /// </summary>
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(ScreenShapes))]
     public void TheDailyRewardsOpenWithTheFirstDayAtTheStripsLeft(int width, int height)
     {
         using var host = Boot(SystemLanguage.English);

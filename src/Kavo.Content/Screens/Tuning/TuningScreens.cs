@@ -5,8 +5,8 @@ using static Kavo.Content.Screens.Kit.ScreenKit;
 namespace Kavo.Content.Screens.Tuning;
 
 /// <summary>
-/// The tuning screen: the category tabs and their rows in a panel down the left, the views at the top (the truck's card and the
-/// wallet take the top right), cancel at the bottom left
+/// The tuning screen: the category tabs and their rows in a panel down the left, the views at the top after the title (the
+/// truck's card and the wallet take the top right), cancel at the bottom left
 /// and default, test drive and apply at the bottom right, so that the truck stays in the middle.
 /// </summary>
 static class TuningScreens
@@ -35,8 +35,10 @@ static class TuningScreens
         ui.bodyButton.FirstLabel.Says("On");
         var views = Row(16, Tag("tuning_view").Colored(Theme.Secondary), ui.orbitButton, ui.orthoButton, ui.bodyButton).Named("Views");
 
-        return Page(Header(Title("tuning_title").Says("Tuning")), ui.cancelButton,
-            Row(16, ui.defaultButton, ui.testDriveButton, ui.buyButton), panel, views.AtEdge(Alignment.Top));
+        // The views follow the title, so a long title doesn't run under them; on a narrow screen the three buttons shrink
+        // towards their corner to leave cancel clear, as they ran over it at 4:3 in German.
+        return Page(Row(48, Header(Title("tuning_title").Says("Tuning")), views).Named("Top"), ui.cancelButton,
+            Row(16, ui.defaultButton, ui.testDriveButton, ui.buyButton).ShrinksOnNarrowScreens(0.76f), panel);
     });
 
     /// <summary>A view button whose icon lights in the accent while its view is on; code moves its normal colour between the two.</summary>
