@@ -18,6 +18,20 @@ public static partial class Graphics
     public const int DefaultSoftwareBatchTriangles = 12_000;
     static int s_unflushedTriangles;
 
+    /// <summary>
+    /// Whether the parts are counted afresh wherever the driver is handed everything anyway, as when another picture is drawn
+    /// into or one is read, so that each picture's first part is as large as the rest. Off, the count runs on from one picture
+    /// and one frame to the next, so that a benchmark can weigh the ways.
+    /// </summary>
+    public static bool CountsHandOversByPicture { get; set; } = true;
+
+    /// <summary>Notes that the driver was handed every draw sent so far, so that the next part is counted from here.</summary>
+    internal static void HandedOverAll()
+    {
+        if (CountsHandOversByPicture)
+            s_unflushedTriangles = 0;
+    }
+
     // The overlay's depth starts cleared, but the interface neither tests nor writes depth, and a clear of the whole window
     // costs a software renderer as much as the interface itself: the screen's depth is cleared when a draw first needs it.
     static bool s_screenDepthStale;
@@ -98,6 +112,7 @@ public static partial class Graphics
             return;
         s_unflushedTriangles = 0;
         Gpu.GL.Flush();
+        RenderStats.CountHandOver();
     }
 
     internal static void SetReflection(Texture? reflection) => s_state.Reflection = reflection;

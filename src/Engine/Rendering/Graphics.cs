@@ -234,7 +234,7 @@ public static partial class Graphics
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
         (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate, FoldsImageEffects) = (true, true, true, true);
         (SendsPartTablesTogether, HoldsStillBackdrop, KeepsLooksTogether, WritesSoftwareUpscaleBeside) = (true, true, true, true);
-        (KeepsSoftwareWindowSceneOnInput, SoftwareBatchTriangles, s_unflushedTriangles) = (true, DefaultSoftwareBatchTriangles, 0);
+        (KeepsSoftwareWindowSceneOnInput, SoftwareBatchTriangles, s_unflushedTriangles, CountsHandOversByPicture) = (true, DefaultSoftwareBatchTriangles, 0, true);
         s_blitBlock.Clear();
     }
 

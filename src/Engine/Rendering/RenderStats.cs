@@ -12,6 +12,12 @@ public static partial class RenderStats
 
     public static int DrawCalls { get; private set; }
     public static int Triangles { get; private set; }
+
+    /// <summary>The parts of the last frame's draws handed over to a software driver's drawing threads before anything read them.</summary>
+    public static int HandOvers { get; private set; }
+    static int s_handOvers;
+
+    internal static void CountHandOver() => s_handOvers++;
     public static double CpuMilliseconds { get; internal set; }
 
     /// <summary>A few frames old, and zero unless <see cref="MeasureGpuTime"/> is on.</summary>
@@ -173,6 +179,7 @@ public static partial class RenderStats
     internal static void EndFrame()
     {
         (DrawCalls, Triangles, s_drawCalls, s_triangles) = (s_drawCalls, s_triangles, 0, 0);
+        (HandOvers, s_handOvers) = (s_handOvers, 0);
         (CullMilliseconds, s_cullTicks) = (s_cullTicks * 1000.0 / Stopwatch.Frequency, 0);
         (FillWaitMilliseconds, s_fillWaitTicks) = (s_fillWaitTicks * 1000.0 / Stopwatch.Frequency, 0);
         (BandWaitMilliseconds, s_bandWaitTicks) = (s_bandWaitTicks * 1000.0 / Stopwatch.Frequency, 0);

@@ -477,6 +477,29 @@ public sealed class SceneDrawingTests : StageTests
         Assert.Equal(3, counter.Seen);
     }
 
+    [Fact]
+    public void ASoftwareDriverIsHandedEachPicturesDrawsInPartsCountedFromThatPicture()
+    {
+        if (!Gpu.IsSoftware)
+            return;
+        // Two triangles drawn into a picture and two into the screen, each fewer than a part, every frame.
+        const int PictureLayer = 9;
+        Quad(Flat(Color.Red)).SceneObject.Layer = PictureLayer;
+        Quad(Flat(Color.Green));
+        var picture = new SceneObject("Picture").AddComponent<Camera>();
+        (picture.Clear, picture.BackgroundColor, picture.Transform.Position) = (CameraClear.SolidColor, Color.Clear, new Vector3(0, 0, -5));
+        (picture.TargetTexture, picture.CullingMask) = (new RenderTexture(16, 16, 16), LayerMask.Of(PictureLayer));
+        m_stage.Camera.CullingMask = LayerMask.Of(0);
+        Graphics.SoftwareBatchTriangles = 3;
+        foreach (var (byPicture, handedOver) in new[] { (true, 0), (false, 1) })
+        {
+            Graphics.CountsHandOversByPicture = byPicture;
+            m_stage.Host.Step(3);
+            Assert.Equal(4, RenderStats.Triangles);
+            Assert.True(handedOver == 0 ? RenderStats.HandOvers == 0 : RenderStats.HandOvers >= handedOver, $"{RenderStats.HandOvers} hand-overs");
+        }
+    }
+
     [Theory]
     [InlineData(Graphics.DefaultSoftwareBatchTriangles)]
     [InlineData(1)]

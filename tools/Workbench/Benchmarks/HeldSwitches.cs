@@ -46,6 +46,7 @@ static class HeldSwitches
         "upscale-written-on-main" => static on => Graphics.WritesSoftwareUpscaleBeside = !on,
         "no-shadow-redraws" => NoShadowRedraws(),
         "no-opponent" => NoOpponent(),
+        "hand-overs-counted-on" => static on => Graphics.CountsHandOversByPicture = !on,
         _ when name.StartsWith(HideUnderPrefix, StringComparison.Ordinal) => HideUnder(name[HideUnderPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(NearerPrefix, StringComparison.Ordinal) => Nearer(name[NearerPrefix.Length..].Replace('_', ' ').Split('+')),

@@ -34,7 +34,7 @@ static class SoftwareFrames
     public static void Measure(BenchReport report, string suffix, EngineHost host, VehicleTruck player, Func<int, bool> next, Action? afterwards = null)
     {
         List<double> triangles = [], draws = [], truckTriangles = [], times = [], culls = [], updates = [], fillWaits = [], bandWaits = [];
-        List<double> sendWaits = [], showWaits = [], drawings = [], offProcessor = [];
+        List<double> sendWaits = [], showWaits = [], drawings = [], offProcessor = [], handOvers = [];
         // A way named in the environment taken in frames picked at random, beside the frames without it: the two weighed in one
         // process, on which the machine's load falls alike. Only for a way that takes hold in the frame it is switched in.
         var switchName = Environment.GetEnvironmentVariable(SwitchVariable);
@@ -82,6 +82,7 @@ static class SoftwareFrames
             showWaits.Add(RenderStats.ShowWaitMilliseconds);
             drawings.Add(RenderStats.CpuMilliseconds);
             draws.Add(RenderStats.DrawCalls);
+            handOvers.Add(RenderStats.HandOvers);
             if (frames % 30 == 0)
                 truckTriangles.Add(DrawnTriangles(player));
         }
@@ -156,6 +157,7 @@ static class SoftwareFrames
         }
         report.Add("triangles" + suffix, BenchReport.Percentile(triangles, 50), "a frame");
         report.Add("draw-calls-software" + suffix, BenchReport.Percentile(draws, 50), "calls");
+        report.Add("hand-overs" + suffix, handOvers.Average(), "a frame");
         report.Add("player-truck-triangles" + suffix, BenchReport.Percentile(truckTriangles, 50), "");
         report.Add("peak-memory" + suffix, OwnProcess.PeakMegabytes(), "MB");
         report.Add("peak-memory-loaded" + suffix, loadedPeak, "MB");

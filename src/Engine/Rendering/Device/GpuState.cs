@@ -41,8 +41,11 @@ internal static class GpuState
 
     public static void BindFramebuffer(uint framebuffer)
     {
-        if (s_framebuffer != framebuffer)
-            GL.BindFramebuffer(FramebufferTarget.Framebuffer, s_framebuffer = framebuffer);
+        if (s_framebuffer == framebuffer)
+            return;
+        GL.BindFramebuffer(FramebufferTarget.Framebuffer, s_framebuffer = framebuffer);
+        // A software driver hands over all that was drawn into the picture before.
+        Graphics.HandedOverAll();
     }
 
     public static void SelectUnit(int unit)

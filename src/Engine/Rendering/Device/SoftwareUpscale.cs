@@ -106,6 +106,7 @@ internal static unsafe class SoftwareUpscale
         fixed (uint* pixels = s_source)
             Gpu.GL.ReadPixels(from.X, from.Y, (uint)sourceWidth, (uint)sourceHeight, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         RenderStats.CountFillWait(waited);
+        Graphics.HandedOverAll();
         return Scale(s_source, sourceWidth, sourceHeight, into, width, height, done);
     }
 
