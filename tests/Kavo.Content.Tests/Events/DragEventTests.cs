@@ -199,6 +199,24 @@ public sealed class DragEventTests : IDisposable
     }
 
     /// <summary>
+    /// A player who lets the green go by in a drag after the tutorial is told which control drives off, as the tutorial's race
+    /// tells it, where the panel went silent after "Slow off the line" until the clock ran out.
+    /// </summary>
+    [Fact]
+    public void AnIdleStartInADragIsToldWhichKeyDrivesOff()
+    {
+        using var host = BootRunning(m_folder, out var drag);
+        var ui = drag.Hud!.UI;
+        string Shown() => ui.MessagePanel.ActiveSelf && ui.CanvasGroup.Alpha > 0f ? ui.ReactionType.Text : "";
+        Assert.True(host.StepUntil(() => Shown() == "The green has gone: hold W to drive off", 6f), $"the panel reads \"{Shown()}\"");
+        InputFeed.Key(Key.W, true);
+        host.StepSeconds(0.5f);
+        InputFeed.Key(Key.W, false);
+        Assert.False(ui.MessagePanel.ActiveSelf, $"the panel stays up reading \"{ui.ReactionType.Text}\"");
+        host.TakeErrors();
+    }
+
+    /// <summary>
     /// Advice that still stands comes back once a penalty's message that took its place has been read, where the panel stayed
     /// empty for as long as the truck stayed off its lane after a knock against the rival.
     /// </summary>

@@ -226,8 +226,9 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         {
             dragHud?.SetReactionTime(ReactionTime.Late, 0);
             ShowStartOnTheLamps(ReactionTime.Late);
-            if (ShowsThrottleAdvice)
-                (m_throttleAdvice, m_throttleAdviceAt) = (ThrottleAdvice.Due, Time.NowAsDouble + ThrottleAdviceAgainSeconds);
+            // Whoever lets the green go by is told, once the late start has been read, which control drives off: a newcomer's
+            // second race says it as the first one did, where only the tutorial's race said it and the rest stood silent.
+            (m_throttleAdvice, m_throttleAdviceAt) = (ThrottleAdvice.Due, Time.NowAsDouble + ThrottleAdviceAgainSeconds);
         }
         HideLightsLater(token).Forget();
         opponentTimer!.StartTimer();
