@@ -170,6 +170,32 @@ public sealed class GaragePhotoModeTests : PlayerFolderTests
         Assert.True(drone.Position.Y < height - 0.1f, "the key that shows Y did not sink the drone");
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void TheReviewsFrameGoesRoundThePhotoOnEveryScreensShape(int width, int height)
+    {
+        using var host = Boot();
+        Screen.SetResolution(width, height, Screen.Mode);
+        var mode = OpenFromTheCard(host);
+        Graphics.DrawMode = DrawMode.Full;
+        InputFeed.Tap(Key.Return);
+        var reviewed = host.StepUntil(() => mode.IsReviewing, 1f);
+        Graphics.DrawMode = DrawMode.CullOnly;
+        Assert.True(reviewed, "Enter took no photo");
+        host.StepSeconds(0.1f);
+
+        // The photo keeps the screen's shape, and the plate behind it runs round its edges: not narrower, nor far wider.
+        var preview = mode.reviewUI.PhotoPreview.RectTransform;
+        var photo = preview.WorldRect;
+        var plate = preview.Parent!.GetComponentsInChildren<Image>().Single(image => image != mode.reviewUI.PhotoPreview).RectTransform.WorldRect;
+        Assert.True(MathF.Abs(width / (float)height - photo.Width / photo.Height) < 0.02f, $"the photo {photo} has not the screen's shape");
+        Assert.True(plate.XMin <= photo.XMin && plate.XMax >= photo.XMax && plate.YMin <= photo.YMin && plate.YMax >= photo.YMax,
+            $"the photo {photo} spills over its plate {plate}");
+        Assert.True(plate.Width - photo.Width < photo.Width * 0.1f, $"the plate {plate} stands well wide of the photo {photo}");
+    }
+
     // The keys that the bar's caps name now, in order.
     static string[] KeyCaps(ScreenshotMode mode) =>
         [.. mode.menubarUI.GetComponentsInChildren<ControlPrompt>().Select(cap => cap.keyText!)

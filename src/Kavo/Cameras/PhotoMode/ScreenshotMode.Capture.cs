@@ -78,8 +78,13 @@ public sealed partial class ScreenshotMode
         reviewUI.UploadButton.Interactable = true;
         var preview = reviewUI.PhotoPreview;
         preview.SceneObject.SetActive(false);
-        var rect = (RectTransform)preview.Transform;
-        rect.SizeDelta = rect.SizeDelta with { X = rect.Rect.Height * photo.Width / Math.Max(1, photo.Height) };
+        // The photo keeps its aspect at the height it has, and the frame round it takes the same width, so that the frame's
+        // plate goes round a wide screen's photo as round a narrow one's instead of keeping a shape of its own.
+        var rect = preview.RectTransform;
+        var width = rect.Rect.Height * photo.Width / Math.Max(1, photo.Height);
+        if (rect.Parent is RectTransform frame)
+            frame.SetSize(RectAxis.Horizontal, frame.Rect.Width - rect.Rect.Width + width);
+        rect.SetSize(RectAxis.Horizontal, width);
         if (m_previewSprite != null)
             EngineObject.Destroy(m_previewSprite);
         preview.Sprite = m_previewSprite = new Sprite(photo);
