@@ -617,7 +617,7 @@ public sealed class GarageHubTests : PlayerFolderTests
     /// <summary>
     /// Left to turn its pages by itself, the news names the place of the picture in front nearly all the time, and never for
     /// long another, where each line came a second after its picture and named the place before under it for a second in
-    /// every two and a half; and each page stays long enough to be read.
+    /// every two and a half; each page stays long enough to be read, and the card keeps its size from page to page.
     /// </summary>
     [Fact]
     public void TheNewsNamesThePlaceOfThePictureInFront()
@@ -629,8 +629,12 @@ public sealed class GarageHubTests : PlayerFolderTests
         var slides = news.UI.SlideList;
         const float Step = 0.05f;
         var (samples, wrong, longestWrong, wrongNow) = (0, 0, 0f, 0f);
+        var card = news.UI.GetComponentsInChildren<RectTransform>().First(piece => piece.SceneObject.Name == "News");
+        HashSet<float> heights = [];
         for (var t = 0f; t < 3 * slides.Count * (news.UI.DelayTime + news.UI.FadeTime); t += Step, host.StepSeconds(Step))
         {
+            if (t >= 0.5f)
+                heights.Add(MathF.Round(card.Rect.Height));
             var front = slides.MaxBy(slide => slide.Graphic.Color.A);
             var named = news.UI.SlideLabel!.Text == Language.GetTranslation(front.LanguageKey);
             (samples, wrong) = (samples + 1, wrong + (named ? 0 : 1));
@@ -641,6 +645,7 @@ public sealed class GarageHubTests : PlayerFolderTests
         Assert.True(wrong <= samples / 20, $"{wrong} of {samples} samples named another place than the picture's");
         Assert.True(longestWrong < 0.3f, $"another place was named for {longestWrong:0.00} s at a time");
         Assert.True(news.UI.DelayTime >= 3, $"a page stays {news.UI.DelayTime} s");
+        Assert.Single(heights);
         news.Destroy();
     }
 

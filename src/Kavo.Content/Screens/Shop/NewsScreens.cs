@@ -13,6 +13,9 @@ static class NewsScreens
         ("Stadium", "whatsnew_stadium"),
     ];
 
+    // The height of one line of a page's caption.
+    const float CaptionLine = 68;
+
     public static SceneObject GarageWhatsNew() => Screen<CarouselMenuUI>(ui =>
     {
         var slides = s_pages.Select(page => Picture(Resources.Load<Sprite>($"Levels/{page.Scene}/Image")).Named(page.Scene).Fill()).ToArray();
@@ -22,6 +25,8 @@ static class NewsScreens
         // one it named the place before under the next place's picture.
         (ui.delayTime, ui.fadeTime) = (3.5f, 0.25f);
         ui.slideLabel = Heading().Says("A quarry to race in").Named("Caption").Wrapped();
+        // Room for two lines on every page, so the card keeps its size as a page of one line follows a page of two.
+        ui.slideLabel.Ensure<LayoutElement>().MinHeight = 2 * CaptionLine;
         ui.logoLabel = Tag().Says("New in the garage").Colored(Theme.Accent).Named("Logo");
         ui.actionButton = MainButton("menu_next", Icons.Next).Named("Action").FocusedFirst();
         // A cross in the corner, so that once the pages have all been seen and the main button says "Close" too, no two
