@@ -1,5 +1,8 @@
+using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Levels.Farm;
 using Kavo.Content.Levels.Kit;
+using Kavo.Content.Tests.Vehicles;
+using Kavo.Damage;
 
 namespace Kavo.Content.Tests.Levels;
 
@@ -47,6 +50,45 @@ public class FarmSceneTests
         Assert.NotNull(level.GateCameraPos);
         Assert.NotNull(level.GetComponent<KavoEventSetup>()!.surfaceBaseTexture);
         Assert.True(EngineObject.FindAll<CameraLevelPanInfo>().Single().Time > 5f);
+    }
+
+    /// <summary>
+    /// A truck driven off the mud lane into the hedge row pushes through it, slowed by the branches, and leaves the bush it met
+    /// pressed down, where it drove through the leaves at full speed with the bush standing in its cab; the bushes either side
+    /// stand, and the ground under the leaves is still what wheels and casts find.
+    /// </summary>
+    [Fact]
+    public void ATruckPushesThroughTheHedgeSlowedAndLeavesTheBushPressedDown()
+    {
+        using var host = new TestHost();
+        SceneLoader.Load(FarmScene.Name);
+        host.StepSeconds(0.1f);
+        var hedges = EngineObject.FindAll<InstancedRenderer>().Single(renderer => renderer.SceneObject.Name == "Hedges");
+        var runs = EngineObject.FindAll<HedgeRun>();
+        Assert.Equal(Enumerable.Range(0, hedges.Count), runs.SelectMany(run => run.copies).Order());
+
+        // A bush of the row between the strip and the mud lane, with bushes either side of it.
+        var row = hedges.Matrices.ToArray().Select((matrix, index) => (At: matrix.Translation, Index: index)).Where(hedge => hedge.At.X > 0f && hedge.At.Z is > 180f and < 220f).ToArray();
+        var (at, met) = row[row.Length / 2];
+        Assert.True(PhysicsScene.Default.Raycast(at + Vector3.Up * 4f, Vector3.Down, out var under, 6f, PhysicsScene.DefaultRaycastLayers, TriggerRule.Collide));
+        Assert.Equal(Layers.T4m, under.Collider!.SceneObject.Layer);
+
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset(TruckRoster.All[0].Id), position: new Vector3(at.X + 16f, FarmScene.Height(at.X + 16f, at.Z) + 0.3f, at.Z), forward: Vector3.Left);
+        host.StepSeconds(1f);
+        truck.PhysicsController.SetThrottle(1f);
+        Assert.True(host.StepUntil(() => truck.Transform.Position.X < at.X + 9f, 10f), "the truck never reached the hedge");
+        truck.PhysicsController.SetThrottle(0f);
+        Assert.True(host.StepUntil(() => truck.Transform.Position.X < at.X + 5f, 3f), "the truck stopped short of the hedge");
+        var before = truck.rigidbody.Velocity.Length();
+        Assert.True(host.StepUntil(() => truck.Transform.Position.X < at.X - 5f, 3f), $"the truck at {truck.Transform.Position} never came through the hedge");
+        var after = truck.rigidbody.Velocity.Length();
+
+        Assert.True(before > 8f, $"the truck met the hedge at {before:0.0} m/s");
+        Assert.InRange(after / before, 0.6f, 0.93f);
+        var pressed = Enumerable.Range(0, hedges.Count).Where(copy => runs.Any(run => run.IsPressed(copy))).ToArray();
+        Assert.Contains(met, pressed);
+        Assert.InRange(pressed.Length, 1, 2);
+        Assert.True(hedges.Matrices[met].M22 < 0.6f * new Vector3(hedges.Matrices[met].M11, hedges.Matrices[met].M12, hedges.Matrices[met].M13).Length(), "the bush still stands");
     }
 
     /// <summary>The views a race shows most: behind the start, mid-strip, from the stands, and the fly-over's height.</summary>

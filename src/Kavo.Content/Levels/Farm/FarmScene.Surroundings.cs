@@ -1,3 +1,4 @@
+using Kavo.Damage;
 using Kavo.Content.Levels.Kit;
 
 namespace Kavo.Content.Levels.Farm;
@@ -145,7 +146,7 @@ public sealed partial class FarmScene
         var hedge = new Shape(
             Shapes.Sphere(1f, 5).Scale(1.3f, 1.1f, 1.05f).Paint(0x3E5A22).Move(0f, 0.95f, -0.8f),
             Shapes.Sphere(1f, 5).Scale(1.2f, 1.2f, 1f).Paint(0x4A6A28).Move(0.1f, 1.1f, 0.8f)).ShadeFoot(0.9f, 0.5f);
-        Copies.Place("Hedges", hedge.ToMesh("Hedge"), Materials.VertexColored(gloss: 0.12f), hedges, maxDistance: 240f);
+        HedgeRuns(Copies.Place("Hedges", hedge.ToMesh("Hedge"), Materials.VertexColored(gloss: 0.12f), hedges, maxDistance: 240f), hedges);
         // Each maize plant is a stalk with four leaves and a tassel, crossed thin blades that read as a tall green crop in rows.
         var plant = new Shape();
         for (var leaf = 0; leaf < 4; leaf++)
@@ -158,6 +159,40 @@ public sealed partial class FarmScene
         Copies.Place("Maize", plant.ToMesh("Maize"), Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.4f), maize,
             maxDistance: 160f, shadows: false);
     }
+
+    /// <summary>
+    /// The hedges give way to a truck as the maize beyond them does, but not for nothing: a truck driven off the mud lane into a
+    /// bush pushes through, slowed by the branches, and leaves it pressed down, so that no bush stands inside a truck; one run
+    /// along the row is brought to a crawl within a few bushes. Each stretch of a few bushes between gates has one trigger round
+    /// it, where rays don't look, so that wheels, cameras and casts go on finding the ground under the leaves.
+    /// </summary>
+    static void HedgeRuns(InstancedRenderer drawn, List<Copies.Copy> hedges)
+    {
+        const int MostInStretch = 8;
+        var row = new SceneObject("Hedge Row");
+        var first = 0;
+        for (var i = 1; i <= hedges.Count; i++)
+        {
+            var (from, to) = (hedges[first].Position, hedges[i - 1].Position);
+            if (i < hedges.Count && i - first < MostInStretch && MathF.Sign(hedges[i].Position.X) == MathF.Sign(from.X)
+                && hedges[i].Position.Z - to.Z < s_bush.Z + 0.1f)
+                continue;
+            var stretch = hedges[first..i];
+            var (low, high) = (stretch.Min(hedge => hedge.Position.Y), stretch.Max(hedge => hedge.Position.Y));
+            var wide = stretch.Max(hedge => hedge.Size) * s_bush.X + 1f;
+            var run = new SceneObject("Stretch", row.Transform) { Layer = Layers.IgnoreRaycast };
+            run.Transform.Position = new Vector3((from.X + to.X) / 2f, (low + high + s_bush.Y) / 2f - 0.25f, (from.Z + to.Z) / 2f);
+            run.AddComponent<BoxCollider>(box => (box.Size, box.IsTrigger) = (new Vector3(wide, high - low + s_bush.Y + 0.5f, to.Z - from.Z + s_bush.Z + 1f), true));
+            run.AddComponent<HedgeRun>(stretched => (stretched.hedges, stretched.copies, stretched.bush) = (drawn, [.. Enumerable.Range(first, i - first)], s_bush));
+            first = i;
+        }
+    }
+
+    /// <summary>
+    /// The box under a bush's leaves, across, up from its foot and along the row: a little inside its widest leaves across, as wide
+    /// as the bush is big, and as long as the bushes stand apart, so that a run of them is whole.
+    /// </summary>
+    static readonly Vector3 s_bush = new(2f, 2.2f, 3.4f);
 
     /// <summary>
     /// Tree lines at several depths, so that the haze lays them out in ranks before the hills. At the fewest trees half of each
