@@ -176,6 +176,39 @@ public sealed class CategoryMenuTests
         menu.Destroy();
     }
 
+    /// <summary>
+    /// The d-pad steps along the cards with the focus on select; at the first card a further left walked the focus over to back,
+    /// so the next A left the shop. It stays on select there, and A chooses the card.
+    /// </summary>
+    [Fact]
+    public void ThePadAtTheFirstCardKeepsTheFocusOnSelect()
+    {
+        using var host = Host();
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var pad = InputFeed.AttachPad();
+        var listener = new Listener();
+        var menu = new CategoryMenu([.. Enumerable.Range(0, 5).Select(i => new LateRow("part" + i, 440))], null, listener);
+        menu.SetActive(true);
+        menu.SetScrollPosition(0, immediate: true);
+        host.StepSeconds(0.5f);
+        EventSystem.Current!.SetSelected(menu.UI.SelectButton.SceneObject);
+        InputFeed.Tap(pad, PadControl.LeftStickButton);
+        host.StepSeconds(0.2f);
+
+        foreach (var (press, card) in new[] { (PadControl.DPadRight, 1), (PadControl.DPadLeft, 0), (PadControl.DPadLeft, 0), (PadControl.DPadLeft, 0) })
+        {
+            InputFeed.Tap(pad, press);
+            host.StepSeconds(0.6f);
+            Assert.Equal(card, menu.UI.Scroll.SelectedIndex);
+            Assert.Same(menu.UI.SelectButton.SceneObject, EventSystem.Current!.SelectedObject);
+        }
+
+        InputFeed.Tap(pad, PadControl.Action1);
+        host.StepSeconds(0.3f);
+        Assert.Equal(["select part0 0"], listener.Heard.Where(line => !line.StartsWith("preview", StringComparison.Ordinal)));
+        menu.Destroy();
+    }
+
     [Fact]
     public void APreviewLoadsOnlyOnceItsCardIsDrawnAndStaysHiddenWhenTheCardWasHiddenMeanwhile()
     {

@@ -16,7 +16,10 @@ static class PartCategoryScreens
     public static SceneObject CategoryMenu() => Screen<CategoryUI>(ui =>
     {
         var strip = Choosers.StoreStrip(ui, "Categories", RowWidth, CardHeight);
-        ui.selectButton = MainButton("menu_select", Icons.Check).Named("Select").FocusedFirst();
+        // Left and right step along the cards wherever the focus is, so from select they lead nowhere else: at the first card a
+        // further left would otherwise walk the focus over to back, and the next press would leave the shop.
+        ui.selectButton = MainButton("menu_select", Icons.Check).Named("Select").FocusedFirst()
+            .Set(select => select.Navigation = new Navigation(NavigationMode.Vertical));
 
         return Layer(
             Shade(Alignment.Bottom, 640, 0.85f),
