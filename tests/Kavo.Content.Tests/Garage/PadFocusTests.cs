@@ -193,6 +193,33 @@ public sealed class PadFocusTests : PlayerFolderTests
     }
 
     [Fact]
+    public void ThePaintEditorOpensOnItsFirstTabSoPressingAOrEnterTwiceOnAllPanelsSpendsNothing()
+    {
+        using var host = BootInto(m_folder, UpgradeCategoryType.Paint, 2f, out var pad);
+        var cash = Cash();
+        Tap(host, pad, PadControl.Action1);
+        host.StepSeconds(2f);
+        if (Phase.GetActivePhase() is not Kavo.Phases.Paint)
+        {
+            Tap(host, pad, PadControl.Action1);
+            host.StepSeconds(2f);
+        }
+        var paint = Assert.IsType<Kavo.Phases.Paint>(Phase.GetActivePhase());
+        // The panels differ in colour, so a priced change stands before any choice; the focus is not on the button that pays it.
+        Assert.True(paint.HasAnyChanges());
+        var tabs = EngineObject.FindAll<ColorableTabItem>().Where(tab => tab.IsActiveAndEnabled).ToArray();
+        Assert.Same(tabs[0], EventSystem.Current!.SelectedObject!.GetComponentInParent<ColorableTabItem>());
+
+        Tap(host, pad, PadControl.Action1);
+        InputFeed.Tap(Key.Return);
+        host.StepSeconds(1f);
+        InputFeed.Tap(Key.Return);
+        host.StepSeconds(1f);
+        Assert.Same(paint, Phase.GetActivePhase());
+        Assert.Equal(cash, Cash());
+    }
+
+    [Fact]
     public void InTheDecalEditorThePadStartsOnBuyAndPressesTheToolItIsOnWithoutBuying()
     {
         using var host = BootInto(m_folder, UpgradeCategoryType.Decals, 1f, out var pad);

@@ -37,15 +37,19 @@ static class SettingsScreens
 
         ui.closeButton = BackButton().Named("Close");
         ui.price = Figure("$1,000", Theme.HeadingSize).Colored(Theme.Cash).Named("Price");
-        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").FocusedFirst();
+        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy");
         var purchase = Row(32, ui.price.Shadowed(), ui.buyButton).Named("Purchase").Aligned(Alignment.Right);
         return Layer(Shade(Alignment.Bottom, 300), panel, ui.closeButton.AtEdge(Alignment.BottomLeft), purchase.AtEdge(Alignment.BottomRight));
     }
 
-    /// <summary>A tab is its icon, lit in the accent while its tab is open.</summary>
+    /// <summary>
+    /// A tab is its icon, lit in the accent while its tab is open. The focus starts on the first tab, never on buy: a screen opened
+    /// over parts of different colours has a priced change pending before the player has chosen anything, and Enter on a tab only
+    /// opens it. Buying is a move down to buy.
+    /// </summary>
     public static SceneObject Tab() => Item<ColorableTabItem>(tab =>
     {
-        var button = IconButton<Button>(Icons.Palette, 80);
+        var button = IconButton<Button>(Icons.Palette, 80).FocusedFirst();
         tab.m_image = button.GetComponentsInChildren<Image>().First(image => image.SceneObject.Name == "Icon");
         (tab.m_button, tab.m_selectedColor, tab.verticalSpacing) = (button, Theme.Accent, Theme.Gap);
         return button;
