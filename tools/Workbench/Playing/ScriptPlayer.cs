@@ -21,7 +21,8 @@ namespace Workbench.Playing;
 /// date and time. 'expect-truck MEASURE above|below VALUE [SECONDS]' waits for a measure of the driven truck (speed in km/h,
 /// steering, lean in degrees, burnout as 1 or 0, camera as the chosen camera's number, height of the body over the floor in
 /// metres, heading in degrees clockwise from the world's forward axis, x and z of its place in metres) to pass the value.
-/// Every step of input, as 'key', 'pad', 'click' or 'type', lets 0.15 s pass once the game has it, so 'key D down', 'wait 0.15',
+/// Every step of input, as 'key', 'pad' or 'type', lets 0.15 s pass once the game has it, and 'click', a move and then a
+/// press, 0.3 s, so 'key D down', 'wait 0.15',
 /// 'key D up' holds D for 0.3 s, and 'key D down' straight before 'key D up' for 0.15 s. 'press TARGET' holds the button down on a control as a click would find it; 'press truck X Y Z'
 /// and 'move truck X Y Z' take the pointer to a point of the shown truck given in metres in the truck's own frame, so that a
 /// drag onto the truck lands on the same place of it whatever the screen's shape.

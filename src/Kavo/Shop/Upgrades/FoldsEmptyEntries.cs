@@ -1,5 +1,3 @@
-using System.Text.RegularExpressions;
-
 namespace Kavo;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace Kavo;
 /// with nothing in it has no wear, and a body part nothing to set against what is fitted, where the card showed their names
 /// over blanks.
 /// </summary>
-public sealed partial class FoldsEmptyEntries : Behaviour
+public sealed class FoldsEmptyEntries : Behaviour
 {
     internal SceneObject[] entries = [];
     internal TextLabel[] values = [];
@@ -21,9 +19,20 @@ public sealed partial class FoldsEmptyEntries : Behaviour
         }
     }
 
-    /// <summary>Whether the text has anything to read once its markup is left out, such as the blank sprite of no comparison.</summary>
-    public static bool ShowsAnything(string text) => !string.IsNullOrWhiteSpace(Markup().Replace(text, ""));
-
-    [GeneratedRegex("<[^>]*>")]
-    private static partial Regex Markup();
+    /// <summary>
+    /// Whether the text has anything to read once its markup is left out, such as the blank sprite of no comparison. It is read
+    /// every frame the card is up, so it walks the text in place rather than making a copy without the markup.
+    /// </summary>
+    public static bool ShowsAnything(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            // A tag runs from its '<' to the next '>'; a '<' that nothing closes is read as it stands.
+            if (text[i] == '<' && text.IndexOf('>', i + 1) is var end and >= 0)
+                i = end;
+            else if (!char.IsWhiteSpace(text[i]))
+                return true;
+        }
+        return false;
+    }
 }
