@@ -31,6 +31,24 @@ public class WaterTests
         Assert.True(moved > 0.001f, $"The water's heights moved by at most {moved}.");
     }
 
+    [Fact]
+    public void TheSurfaceSeenFromAfarDrawsAsTheNearOneDoes()
+    {
+        // The lowest preset shows the far surface until the truck is nearly in the water: with the material the water was
+        // laid with, its depth and ripples unset, it drew a duller colour that flipped to the near one's in a frame.
+        using var host = new TestHost(new EngineOptions { Display = DisplayKind.Offscreen, Width = 320, Height = 180 });
+        MudPitScene.Build();
+        var water = EngineObject.FindAll<Water>().Single();
+        Assert.True(host.StepUntil(() => water.IsSetupComplete, 3f), "The water never set up.");
+
+        var levels = water.GetComponent<LodGroup>()!.Levels;
+        Assert.Equal(2, levels.Count);
+        var (near, far) = (levels[0].Renderers.Single().SharedMaterial!, levels[1].Renderers.Single().SharedMaterial!);
+        Assert.Same(near, far);
+        Assert.NotNull(far.GetTexture("_WorldNormal") as RenderTexture);
+        Assert.Equal(water.maxDepth, far.GetFloat("_MaxDepth"));
+    }
+
     [Theory, InlineData(0.3f, 0.6f), InlineData(float.NaN, 0.5f)]
     public void TheDepthIsMeasuredOnceWithAFloorOf60Centimetres(float groundBelow, float expected)
     {

@@ -52,6 +52,10 @@ public partial class Water
         m_shadingMaterial.SetTexture("_WorldNormal", m_RTNormal);
         m_shadingMaterial.SetFloat("_MaxDepth", maxDepth);
         m_shadingMaterial.SetTexture("_HeightMap", m_RTHeightmaps[1]);
+        // The surface seen from afar draws with the same material, its depth, ripples and normals and all, so that the pond keeps
+        // its colour as the near surface takes over from it.
+        if (m_distantRenderer != null)
+            m_distantRenderer.SharedMaterial = m_shadingMaterial;
         m_setupComplete = true;
         return true;
     }

@@ -23,6 +23,7 @@ public partial class Water : Behaviour, ITriggerListener, ITriggerEnterReceiver
     internal int m_Resolution = 128;
 
     MeshRenderer m_WaterMeshRenderer = null!;
+    MeshRenderer? m_distantRenderer;
     Material? m_splashMaterial;
     int m_triggers;
     float m_deactivationTime, m_delta;
@@ -95,8 +96,8 @@ public partial class Water : Behaviour, ITriggerListener, ITriggerEnterReceiver
 
         var distant = new SceneObject(Name + "_Inactive", Transform) { Layer = Layers.Water };
         distant.AddComponent<MeshFilter>(filter => filter.SharedMesh = inactiveMesh);
-        var renderer = distant.AddComponent<MeshRenderer>(renderer => renderer.SharedMaterial = m_WaterMeshRenderer.SharedMaterial);
-        SceneObject.AddComponent<LodGroup>().SetLevels(new Lod(0.8f, m_WaterMeshRenderer), new Lod(0f, renderer));
+        m_distantRenderer = distant.AddComponent<MeshRenderer>(renderer => renderer.SharedMaterial = m_WaterMeshRenderer.SharedMaterial);
+        SceneObject.AddComponent<LodGroup>().SetLevels(new Lod(0.8f, m_WaterMeshRenderer), new Lod(0f, m_distantRenderer));
     }
 
     async Task SetUpAsync()
