@@ -1,3 +1,5 @@
+using Kavo.Content.Screens.Kit;
+
 namespace Kavo.Content.Tests.Screens;
 
 /// <summary>The pieces every guided tutorial step shares: the queue of hints, the pulsing box, the skip button and its report.</summary>
@@ -97,6 +99,29 @@ public sealed class TutorialHelperTests : IDisposable, SkipTutorialMenu.IListene
 
         _ = new SkippedTutorial();
         Assert.Equal(["tutorial_skipped"], m_raised.Where(name => name.StartsWith("tutorial")));
+        menu.Destroy();
+    }
+
+    /// <summary>The question the skip button opens by the mouse lights the no that Enter gives, where neither answer was lit.</summary>
+    [Fact]
+    public void TheSkipsQuestionLightsTheAnswerEnterGives()
+    {
+        static bool Lit(Selectable answer) => answer.TargetGraphic!.Tint == Theme.Accent || answer.TargetGraphic.Tint == Theme.AccentBright;
+
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var menu = new SkipTutorialMenu(this);
+        menu.SetActive(true);
+        m_host.StepSeconds(0.6f);
+
+        InputFeed.Click(menu.UI.SkipTutorial.RectTransform.WorldRect.Center);
+        m_host.StepSeconds(0.6f);
+        var question = Assert.IsType<ConfirmDialog>(menu.Dialog);
+        Assert.True(Lit(question.m_noButton), "The no that Enter gives is not lit.");
+        Assert.False(Lit(question.m_yesButton), "The yes that Enter doesn't give is lit.");
+
+        InputFeed.Tap(Key.Return);
+        Assert.True(m_host.StepUntil(() => menu.Dialog == null, 3f));
+        Assert.Equal(0, m_skips);
         menu.Destroy();
     }
 }

@@ -34,6 +34,7 @@ static class DialogFrame
         MainButton().Says(sample).Named("Accept").Height(Theme.ButtonHeight).MinWidth(280).Shortcut(ActionableType.Confirm)
             .Set(button => button.Ensure<LitWhileEnterAnswers>());
 
-    /// <summary>The answer that backs out: on Escape and the pad's back button.</summary>
-    public static ButtonExtended Decline(string sample) => Button().Says(sample).Named("Decline").MinWidth(240).GoesBack();
+    /// <summary>The answer that backs out: on Escape and the pad's back button, and lit while a question that starts on it leaves it Enter.</summary>
+    public static ButtonExtended Decline(string sample) =>
+        Button().Says(sample).Named("Decline").MinWidth(240).GoesBack().Set(button => button.Ensure<LitWhileEnterAnswers>());
 }

@@ -1,14 +1,15 @@
 using Kavo.Content.Screens.Kit;
+using ZarvoFramework.Menus.Focus;
 using ZarvoFramework.Menus.Prompts;
 
 namespace Kavo.Content.Screens.Dialogs;
 
 /// <summary>
-/// Keeps a dialog's accept answer lit only while Enter and the pad's confirm button answer with it. A question whose yes
-/// can't be taken back starts on its deny answer and leaves Enter to the focus; its yes then looks as any other answer
-/// does, so the one lit button is the one Enter presses. Any other question hands Enter to the focus while the focus stands
-/// on another of its answers, and takes it back once the focus leaves it, so that there too only the answer Enter presses
-/// is lit.
+/// Keeps a dialog's answer lit only while Enter and the pad's confirm button answer with it. A question whose yes can't be
+/// taken back starts on its deny answer and leaves Enter to the focus; its yes then looks as any other answer does, and its
+/// no is lit while Enter would press it, as it does with nothing focused after the mouse opened the question, so the one lit
+/// button is the one Enter presses. Any other question hands Enter to the focus while the focus stands on another of its
+/// answers, and takes it back once the focus leaves it, so that there too only the answer Enter presses is lit.
 /// </summary>
 public sealed class LitWhileEnterAnswers : Behaviour
 {
@@ -41,8 +42,7 @@ public sealed class LitWhileEnterAnswers : Behaviour
         AnswersEnter();
         if (m_enter == null)
             return;
-        var elsewhere = EventSystem.Current?.SelectedObject is { } focus && focus != SceneObject && Transform.Parent is { } answers
-            && focus.Transform.IsChildOf(answers) && focus.GetComponent<Selectable>() != null;
+        var elsewhere = IsFocusOnAnotherAnswer();
         if (elsewhere && m_enter.Enabled)
             (m_enter.Enabled, m_handedOver) = (false, true);
         else if (!elsewhere && m_handedOver)
@@ -65,8 +65,16 @@ public sealed class LitWhileEnterAnswers : Behaviour
             }
         }
 
-        return m_enter is { Enabled: true };
+        return m_enter is { Enabled: true } || (m_enter == null && IsEnterWithoutFocus());
     }
+
+    // An answer marked as the one a question starts on takes Enter while no other answer of its question has the focus.
+    bool IsEnterWithoutFocus() =>
+        TryGetComponent<DefaultFocus>(out var mark) && !mark.PadStartOnly && !IsFocusOnAnotherAnswer();
+
+    bool IsFocusOnAnotherAnswer() =>
+        EventSystem.Current?.SelectedObject is { } focus && focus != SceneObject && Transform.Parent is { } answers
+        && focus.Transform.IsChildOf(answers) && focus.GetComponent<Selectable>() != null;
 
     void Restyle()
     {
