@@ -29,14 +29,17 @@ public sealed partial class GameInputModule
     readonly List<(Selectable Control, DefaultFocus Mark)> m_marked = [];
     (int Controls, int Tree)? m_markedAt;
 
-    /// <summary>The first control that can take the focus; with <paramref name="defaultOnly"/> the first marked to, and for Enter not one that only a pad starts on.</summary>
-    Selectable? FindFocusable(bool defaultOnly, bool forEnter = false)
+    /// <summary>
+    /// The first control that can take the focus; with <paramref name="defaultOnly"/> the first marked to, for Enter not one that
+    /// only a pad starts on, and for keys on a screen's opening not one that waits for their first arrow.
+    /// </summary>
+    Selectable? FindFocusable(bool defaultOnly, bool forEnter = false, bool forOpeningKeys = false)
     {
         if (defaultOnly)
         {
             foreach (var (control, mark) in Marked())
             {
-                if (!(forEnter && mark.PadStartOnly) && control.CanTakeFocus())
+                if (!(forEnter && mark.PadStartOnly) && !(forOpeningKeys && mark.KeysWaitForAnArrow) && control.CanTakeFocus())
                     return control;
             }
 
@@ -147,7 +150,7 @@ public sealed partial class GameInputModule
         // show theirs from the first arrow on. They get it back as soon as what covered it has gone, so that the next arrow moves on
         // from there and Enter presses what the player was on.
         if (EventSystem.SelectedObject == null && (CurrentDeviceClass == DeviceClass.Controller
-            || (CurrentDeviceClass == DeviceClass.Keyboard && (CanRestoreInterrupted() || FindFocusable(defaultOnly: true) != null))))
+            || (CurrentDeviceClass == DeviceClass.Keyboard && (CanRestoreInterrupted() || FindFocusable(defaultOnly: true, forOpeningKeys: true) != null))))
             TryUpdateSelectedObject();
         else if (m_standIn != null && EventSystem.SelectedObject != m_standIn)
             m_standIn = null;

@@ -220,6 +220,31 @@ public sealed class PadFocusTests : PlayerFolderTests
     }
 
     [Fact]
+    public void ByKeysTheGearOpensWithNoFocusSoEnterChangesNothingAndTheFirstArrowLandsOnItsArrows()
+    {
+        using var host = GarageBoot.Boot(m_folder, SystemLanguage.English);
+        ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
+        GarageBoot.Active<UpgradesCategorySelection>(host).SelectItem(UpgradeCategoryType.Driver);
+        host.StepSeconds(1f);
+        GarageBoot.Active<DriverUpgradeCategory>(host);
+        // Enter on the driver's menu opens the gear, its main choice.
+        InputFeed.Tap(Key.Return);
+        host.StepSeconds(1f);
+        GarageBoot.Active<DriverAttireCustomization>(host);
+
+        var rows = EngineObject.FindFirst<CustomizeAttireMenuUI>()!.AttireItems.Values.ToArray();
+        var worn = rows[0].Label.Text;
+        InputFeed.Tap(Key.Return);
+        host.StepSeconds(1f);
+        Assert.Equal(worn, rows[0].Label.Text);
+
+        InputFeed.Tap(Key.DownArrow);
+        host.StepSeconds(0.3f);
+        // On the gear's arrows, not on buy or cancel.
+        Assert.Equal("Next", EventSystem.Current!.SelectedObject?.Name);
+    }
+
+    [Fact]
     public void InTheDecalEditorThePadStartsOnBuyAndPressesTheToolItIsOnWithoutBuying()
     {
         using var host = BootInto(m_folder, UpgradeCategoryType.Decals, 1f, out var pad);

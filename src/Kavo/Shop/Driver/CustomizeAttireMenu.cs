@@ -41,9 +41,13 @@ public class CustomizeAttireMenu : GameMenu<CustomizeAttireMenuUI>
             ui.AttireItems[type] = row;
         }
 
-        // Buy stays off until something changes, so a pad starts on the first kind's arrow rather than on cancel.
+        // Buy stays off until something changes, so a pad starts on the first kind's arrow rather than on cancel. Keys land there
+        // with their first arrow, so that Enter on opening changes nothing.
         if (ui.AttireItems.Values.FirstOrDefault() is { } first)
-            first.RightButton.SceneObject.AddComponent<DefaultFocus>().PadStartOnly = true;
+        {
+            var mark = first.RightButton.SceneObject.AddComponent<DefaultFocus>();
+            (mark.PadStartOnly, mark.KeysWaitForAnArrow) = (true, true);
+        }
 
         ui.BuyButton.OnClick.AddListener(listener.Buy);
         ui.CancelButton.OnClick.AddListener(listener.Cancel);

@@ -8,4 +8,10 @@ public sealed class DefaultFocus : Component
     /// once something has changed; Enter never presses it for want of a focus.
     /// </summary>
     public bool PadStartOnly { get; set; }
+
+    /// <summary>
+    /// Keys show no focus on it as the screen opens, only from the first arrow on, as on the gear, where the first choice is an
+    /// arrow that changes what the driver wears and Enter on opening should change nothing.
+    /// </summary>
+    public bool KeysWaitForAnArrow { get; set; }
 }
