@@ -238,8 +238,8 @@ public sealed class DragEventTests : IDisposable
     }
 
     /// <summary>
-    /// A truck that crosses its finish line in the next lane hasn't finished. Past the line it is told to rejoin its lane, and
-    /// back on it, where it read "Stuck?" against the end wall and R put it back there again until the clock ran out, it is
+    /// A truck that crosses its finish line in the next lane hasn't finished. Past the line it is told to rejoin its lane and back
+    /// through the line, and back on it, where it read "Stuck?" against the end wall and R put it back there again until the clock ran out, it is
     /// told to back through the line, which finishes its run.
     /// </summary>
     [Fact]
@@ -257,7 +257,8 @@ public sealed class DragEventTests : IDisposable
         Assert.True(host.StepUntil(() => truck.Transform.Position.Z > 440f, 15f), $"the truck stands at {truck.Transform.Position}");
         InputFeed.Key(Key.W, false);
         Assert.False(drag.HasReachedFinishLine);
-        Assert.StartsWith("Off your lane", Shown());
+        // Still a lane over it is told both steps, where it heard only to rejoin its lane, and staying there ran out the clock.
+        Assert.Equal("Missed your line: rejoin your lane with R, then back through on S", Shown());
 
         // Back on the lane the run pays for its time off it, and that is read first.
         InputFeed.Tap(Key.R);

@@ -192,16 +192,21 @@ public partial class Drag
     LanguageKey? LaneHint()
     {
         var offLane = playerReferee is { IsOnTrack: false } && playerTracker is { CurrentProgress: > 0f };
-        if (!offLane && MissedFinish)
-            return new LanguageKey("event_hint_missed_finish", ControlName(table => table.BrakeBinding));
+        if (MissedFinish)
+        {
+            var reverse = ControlName(table => table.BrakeBinding);
+            return offLane ? new LanguageKey("event_hint_missed_finish_off_lane", ControlName(table => table.RespawnBinding), reverse)
+                : new LanguageKey("event_hint_missed_finish", reverse);
+        }
         var hint = m_stuckFor >= StuckSeconds ? "event_hint_stuck" : offLane ? "event_hint_off_lane" : null;
         return hint != null ? new LanguageKey(hint, ControlName(table => table.RespawnBinding)) : NoAdvice;
     }
 
     // A truck that crossed its finish line outside its lane, as one that drifted into the next lane, finishes only by crossing it
     // on its lane, and the respawn puts it back on its lane past the line: from there it backs through the line, where being
-    // told to go back to its lane again and again left it standing until the clock ran out. The margin keeps a truck
-    // still passing through the gate from reading it.
+    // told to go back to its lane again and again left it standing until the clock ran out. Still a lane over, it is told both
+    // steps at once, where it heard only to rejoin its lane and, staying there, never learnt that the run was still open.
+    // The margin keeps a truck still passing through the gate from reading it.
     const float PastFinishMargin = 8f;
 
     bool MissedFinish => playerTracker is { } tracker && tracker.CurrentProgress > tracker.FinishDistance + PastFinishMargin;
