@@ -30,13 +30,15 @@ static class CarouselScreens
         ui.displayPanel = New<GameObjectDisplayPanel>("Model").Fill(new Padding(24, 24, 24, 24));
         ui.description = Caption().Named("Description").Centered().Dock(Alignment.Bottom, 56).Hidden();
         ui.background = Plate(Plates.PanelOutline, Theme.Accent).Named("Owned").Fill().Hidden().SceneObject;
+        // The chosen card's rim is light, as the amber one already says a tool is owned.
+        ui.chosenMark = Plate(Plates.PanelOutline, Theme.Text).Named("Chosen").Fill().Hidden().SceneObject;
         ui.overlayAnchor = Area().Named("OverlayAnchor").Fill();
         ui.m_overlay = ListRows.Overlay();
         // Opaque, so the garage's own tools behind the row don't show through the cards.
         return Stack(
             Plate(Plates.Panel, Theme.Raised).Named("Plate"),
             Plate(Plates.PanelHairline, Theme.Hairline).Named("Hairline"),
-            Area(ui.background.Transform as RectTransform, ui.displayPanel, ui.description, ui.overlayAnchor, ui.m_overlay).Fill()).Size(500, CardHeight);
+            Area(ui.background.Transform as RectTransform, ui.chosenMark.Transform as RectTransform, ui.displayPanel, ui.description, ui.overlayAnchor, ui.m_overlay).Fill()).Size(500, CardHeight);
     });
 
     public static SceneObject GarageUpgradeMenu() => Screen<GarageUpgradeMenuUI>(ui =>

@@ -7,10 +7,12 @@ public class ToolUpgradeMenuListItemUI : MenuListItemUI<ToolUpgradeListItemSetti
 
     internal TextLabel? description;
     internal SceneObject? background;
+    internal SceneObject? chosenMark;
     Transform? probeAnchor;
 
     public TextLabel? Description => description;
     public SceneObject? Background => background;
+    public SceneObject? ChosenMark => chosenMark;
 
     public static ToolUpgradeMenuListItemUI Create(ToolUpgradeListItemSettings settings, Transform? probeAnchor)
     {

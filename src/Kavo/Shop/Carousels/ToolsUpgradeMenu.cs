@@ -62,9 +62,26 @@ public class ToolsUpgradeMenu : HorizontalScrollingMenu<ToolsUpgradeMenuUI, Tool
         ui.UpgradeButton.SceneObject.SetActive(upgradeEnabled);
     }
 
+    /// <summary>
+    /// The strip centres the chosen card, which near either end left half the strip empty: it shows whole cards up to its edges
+    /// instead, and when all of them fit it holds still; a rim marks the chosen one wherever it stands.
+    /// </summary>
+    protected override void OnPostUpdate()
+    {
+        LayoutRebuilder.RebuildNow(ui.RectTransform);
+        if (settings.Length > 1 && ui.ListParent.Rect.Width <= ui.ScrollRect.RectTransform.Rect.Width)
+            ui.ScrollRect.HoldAllInView();
+        else
+            ui.ScrollRect.KeepEndsFilled(settings.Length);
+        MarkChosen(ui.ScrollRect.SelectedIndex);
+    }
+
     protected override void OnItemFocus(RectTransform? item, int index, int previousIndex)
     {
-        base.OnItemFocus(item, index, previousIndex);
+        // The arrows go dim only at the first and last tool: a strip held with its ends filled still chooses the cards at its ends.
+        ui.LeftArrow.VisuallyEnabled(index > 0, arrowDefaultAlpha);
+        ui.RightArrow.VisuallyEnabled(index >= 0 && index < settings.Length - 1, arrowDefaultAlpha);
+        MarkChosen(index);
         if (listener != null && SettingsAt(index) is { } focused)
             listener.OnPreviewTool(focused.Tool, true);
     }
@@ -78,6 +95,12 @@ public class ToolsUpgradeMenu : HorizontalScrollingMenu<ToolsUpgradeMenuUI, Tool
 
     protected override ToolUpgradeMenuListItemUI GetListItem(ToolUpgradeListItemSettings itemSettings, Transform? probeAnchor) =>
         ToolUpgradeMenuListItemUI.Create(itemSettings, probeAnchor);
+
+    void MarkChosen(int index)
+    {
+        for (var i = 0; i < listItems.Length; i++)
+            listItems[i].ChosenMark.SafeSetActive(i == index);
+    }
 
     ToolUpgradeListItemSettings? SettingsAt(int index) => index >= 0 && index < settings.Length ? settings[index] : null;
 }
