@@ -55,33 +55,23 @@ public sealed partial class Truck : IPartSlotFrame, IPartInventory
 
     public IEquippedPartsContext CloneDeep() => Loadout.CloneDeep();
 
-    /// <summary>
-    /// From 0 to 1: the wear of the equipped parts, each dent on top. A dent adds its breakage as one more worn part would, over
-    /// the parts that wear, so it can only raise the figure; a dent is never a part in better shape pulling the mean down.
-    /// </summary>
+    /// <summary>From 0 to 1: the mean of the wear of the equipped parts and the breakage of those that are dented.</summary>
     public float GetOverallWear()
     {
-        var (wear, worn, breakage, dented) = (0f, 0, 0f, 0);
+        var (total, count) = (0f, 0);
         foreach (var part in GetAllEquippedParts())
         {
             if (part is IWearable wearable)
-                (wear, worn) = (wear + wearable.Wear, worn + 1);
+                (total, count) = (total + wearable.Wear, count + 1);
 
             // A drive leaves a record for every panel, hit or not, and a save keeps those records only when something was hit:
-            // an undented panel adds nothing, so that neither a drive nor a restart moves the figure.
+            // an undented panel adds no breakage to the mean, so that neither a drive nor a restart moves the figure.
             if (m_damage.TryGetDamage(part.PartID, out var replay) && replay.BreakageAmount > 0)
-                (breakage, dented) = (breakage + replay.BreakageAmount, dented + 1);
+                (total, count) = (total + replay.BreakageAmount, count + 1);
         }
 
-        return CombineWear(wear, worn, breakage, dented);
+        return count == 0 ? 0 : total / count;
     }
-
-    /// <summary>
-    /// The wear of <paramref name="worn"/> parts with the breakage of <paramref name="dented"/> dents added over the worn parts'
-    /// count, at most 1; dents alone give their mean.
-    /// </summary>
-    public static float CombineWear(float wear, int worn, float breakage, int dented) =>
-        worn > 0 ? MathF.Min(1, (wear + breakage) / worn) : dented > 0 ? breakage / dented : 0;
 
     /// <summary>From 0 to 1: the mean damage of the owned parts that can be dented, spares included.</summary>
     public float GetOverallBodyDamage()

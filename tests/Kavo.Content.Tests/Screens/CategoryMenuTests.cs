@@ -152,28 +152,6 @@ public sealed class CategoryMenuTests
     }
 
     /// <summary>
-    /// A strip with room for two cards and part of a third, as a 4:3 screen's, showed the first card alone in its middle with
-    /// empty room either side; its cards narrow until three fill it from edge to edge, the first at its left edge.
-    /// </summary>
-    [Theory]
-    [InlineData(560)]
-    [InlineData(680)]
-    public void AStripWithRoomForTwoCardsAndAPartFillsItWithThree(int cardWidth)
-    {
-        using var host = Host(1024, 768);
-        var menu = new CategoryMenu([.. Enumerable.Range(0, 8).Select(i => new LateRow("part" + i, cardWidth))], null, new Listener());
-        menu.SetActive(true);
-        menu.SetScrollPosition(0, immediate: true);
-        host.StepSeconds(0.5f);
-
-        var strip = menu.UI.Scroll.RectTransform.WorldRect;
-        var whole = menu.Cards.Select(card => card.rectTransform.WorldRect).Where(card => card.XMin >= strip.XMin - 0.5f && card.XMax <= strip.XMax + 0.5f).ToArray();
-        Assert.True(whole.Length == 3 && whole.Sum(card => card.Width) > strip.Width - 1, $"{whole.Length} whole cards fill {whole.Sum(card => card.Width)} of the strip's {strip.Width}");
-        Assert.Equal(strip.XMin, menu.Cards[0].rectTransform.WorldRect.XMin, 0.5f);
-        menu.Destroy();
-    }
-
-    /// <summary>
     /// A strip that holds all its cards still takes clicks: a click on any card chooses it at once, the one in the middle or a
     /// card at either end, as in a strip that scrolls.
     /// </summary>

@@ -21,16 +21,6 @@ public sealed class TruckTests : ShippedTrucks
         Assert.StartsWith("Missing truck info.", Assert.Throws<ArgumentException>(() => new Truck(new TruckData())).Message);
     }
 
-    // Wear summed over the worn parts and breakage over the dents: a dent adds to the parts' mean and never lowers it.
-    [Theory]
-    [InlineData(0f, 0, 0f, 0, 0f)]
-    [InlineData(4.5f, 10, 0f, 0, 0.45f)]
-    [InlineData(4.5f, 10, 0.1f, 1, 0.46f)]
-    [InlineData(4.5f, 10, 9f, 9, 1f)]
-    [InlineData(0f, 0, 0.6f, 2, 0.3f)]
-    public void ADentAddsToTheWearOfThePartsUpToWhole(float wear, int worn, float breakage, int dented, float overall) =>
-        Assert.Equal(overall, Truck.CombineWear(wear, worn, breakage, dented), 1e-6f);
-
     [Fact]
     public void DamageLowersTheValueAndLeavesWithItsPart()
     {
@@ -40,7 +30,7 @@ public sealed class TruckTests : ShippedTrucks
 
         truck.Damage[hood.PartID].DamageAverage = 1;
         Assert.Equal(whole - hood.PriceWhenUndamaged / 2, truck.Price);
-        Assert.Equal(1f / truck.GetAllEquippedParts().Count(part => part is IWearable), truck.GetOverallWear(), 1e-6f);
+        Assert.Equal(1f / (truck.GetAllEquippedParts().Count(part => part is IWearable) + 1), truck.GetOverallWear(), 1e-6f);
 
         truck.UnequipSlot(typeof(HoodData));
         Assert.Single(truck.GetData<DamageReplayData>());

@@ -47,15 +47,6 @@ public class CategoryMenu : StoreListMenu<CategoryUI>
         // they don't, near either end it would leave half the strip empty: it shows whole cards up to its edges instead, the
         // rim marking the chosen one.
         LayoutRebuilder.RebuildNow(ui.RectTransform);
-        // A narrow screen's strip has room for two cards and part of a third, which would leave one card in its middle with
-        // empty room either side: the cards narrow there until three fill it, the chosen one in the middle.
-        var view = ui.Scroll.RectTransform.Rect.Width;
-        if (categories.Length > 3 && width > 0 && view >= 2 * width && view < 3 * width)
-        {
-            ui.ItemGroup.SetSize(RectAxis.Horizontal, view / 3 * categories.Length);
-            LayoutRebuilder.RebuildNow(ui.ItemGroup);
-        }
-
         if (categories.Length > 1 && ui.ItemGroup.Rect.Width <= ui.Scroll.RectTransform.Rect.Width)
             ui.Scroll.HoldAllInView();
         else

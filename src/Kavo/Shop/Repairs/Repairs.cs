@@ -112,19 +112,17 @@ public class Repairs : GaragePhase, RepairMenu.IListener
     }
 
     /// <summary>
-    /// The wear and breakage of the parts, read as the truck's card reads its wear: a panel without a dent stays out of it, and
-    /// a dent only adds to it. Mud, drivetrain and axles count elsewhere.
+    /// The mean wear and breakage of the parts, read as the truck's card reads its wear: a panel without a dent stays out of
+    /// it. Mud, drivetrain and axles count elsewhere.
     /// </summary>
     static float RepairableShare(RepairManager manager)
     {
-        var (wear, worn, breakage, dented) = (0f, 0, 0f, 0);
-        foreach (var target in manager.Targets)
+        var shares = manager.Targets.Select(target => target switch
         {
-            if (target is PartWearRepairable part)
-                (wear, worn) = (wear + part.CurrentWear, worn + 1);
-            else if (target is PartBreakageRepairable { RepairableAmount: > 0 } dent)
-                (breakage, dented) = (breakage + dent.RepairableAmount, dented + 1);
-        }
-        return Truck.CombineWear(wear, worn, breakage, dented);
+            PartWearRepairable wear => (float?)wear.CurrentWear,
+            PartBreakageRepairable { RepairableAmount: > 0 } breakage => breakage.RepairableAmount,
+            _ => null,
+        }).Where(share => share.HasValue).Select(share => share!.Value).ToArray();
+        return shares.Length == 0 ? 0 : shares.Average();
     }
 }
