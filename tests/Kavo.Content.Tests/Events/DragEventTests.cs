@@ -373,6 +373,9 @@ public sealed class DragEventTests : IDisposable
         InputFeed.Tap(Key.F);
         Assert.True(host.StepUntil(() => Phase.Current is Event.EventRepairsPhase, 2f), $"at {Phase.Current}");
         Assert.Equal(0f, Time.Scale);
+        // The tools line counts the workshop's tools as the garage's repairs do, where it read "0 of 0" in red.
+        var tools = $"{Context.Current.Get<IDatabase>().Profile.GetOwnedTools().Count()} of {Infos.ByType<ToolUpgradeInfo>().Count()}</color> tools";
+        Assert.Contains(tools, ((Event.EventRepairsPhase)Phase.Current!).Menu.UI.ToolText.Text);
         // The run's buttons go with it behind the repairs, and its pause with them.
         host.Step(2);
         Assert.False(drag.Controls!.UI.IsActive);

@@ -50,6 +50,8 @@ public abstract partial class Event
         {
             m_wallet = WalletUI.CreateAutoIncrementingWallet(Context.Current.Get<IDatabase>().Profile, true);
             m_wallet.ShowWallet(true);
+            // The tools line reads as it does in the garage, where it stood at its blank "0 of 0" in red.
+            ShowOwnedTools();
         }
 
         protected override void OnShow()

@@ -6,7 +6,6 @@ public class GarageRepairs : VisualRepairs
     public GarageRepairs(RepairManager repairManager, VehicleTruck vehicle, float discount, IPhaseOwner owner)
         : base(repairManager, vehicle, discount, owner)
     {
-        var discounted = repairManager.GetPayableRepairCost(discount, out var total);
-        repairMenu.SetGarageUpgrades(profile.GetOwnedTools().Count(), Infos.ByType<ToolUpgradeInfo>().Count(), total, discounted);
+        ShowOwnedTools();
     }
 }

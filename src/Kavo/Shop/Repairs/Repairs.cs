@@ -35,6 +35,13 @@ public class Repairs : GaragePhase, RepairMenu.IListener
     }
 
     public RepairManager Manager => m_repairManager;
+
+    /// <summary>The tools line: how many of the workshop's tools the player owns, and what they take off this repair's cost.</summary>
+    protected void ShowOwnedTools()
+    {
+        var discounted = m_repairManager.GetPayableRepairCost(m_discount, out var total);
+        repairMenu.SetGarageUpgrades(profile.GetOwnedTools().Count(), Infos.ByType<ToolUpgradeInfo>().Count(), total, discounted);
+    }
     public float Discount => m_discount;
     public RepairMenu Menu => repairMenu;
 
