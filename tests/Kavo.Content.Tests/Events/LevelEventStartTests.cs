@@ -37,4 +37,29 @@ public sealed class LevelEventStartTests : IDisposable
             BootedGame.ClearPhases(host);
         }
     }
+
+    /// <summary>The mud bog's arrow stays down through the finish camera's shot, where it came up as the camera circled the truck.</summary>
+    [Fact]
+    public void TheMudBogsArrowStaysDownOnceTheRunIsOver()
+    {
+        using var host = BootedGame.Start(m_folder, out var race);
+        BootedGame.LeaveFirstRace(host);
+        var info = Infos.ByType<MudBoggingEventInfo>().First(info => info.Level == "level01");
+        GameModeMachine.Load(new GameModeMudBogging(info, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true });
+        Assert.True(host.StepUntil(() => Phase.Current is Kavo.Phases.MudBogging { Stage: Event.GameplayStage.Running } && !GameModeMachine.IsLoading, 120f),
+            $"at {Phase.Current?.GetType().Name}");
+        var mud = (Kavo.Phases.MudBogging)Phase.Current!;
+        var arrow = mud.Arrow!;
+        mud.OnFinishRace(mud.PlayerTruck);
+        Assert.True(host.StepUntil(() => mud.Stage >= Event.GameplayStage.RunningFinishSequence, 5f), $"at {mud.Stage}");
+        var shown = 0;
+        for (var frame = 0; frame < 240 && mud.Arrow != null; frame++)
+        {
+            host.Step();
+            shown += arrow.ArrowVisible ? 1 : 0;
+        }
+
+        Assert.Equal(0, shown);
+        host.TakeErrors();
+    }
 }

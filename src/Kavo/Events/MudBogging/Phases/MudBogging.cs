@@ -190,6 +190,9 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
     public void OnPassSplit(VehicleTruck truck, int checkpointIndex) =>
         Photographer.TakeArtisticScreenshot(playerTruck.Transform, cameras.Camera.CullingMask | 1 << GameLayers.ThirdPersonOnly);
 
+    /// <summary>The arrow that points the way back to the lane, while the run has one.</summary>
+    public ArrowHUD? Arrow => arrowHud;
+
     public void OnFinishRace(VehicleTruck truck)
     {
         Log.Info("Finished race with time penalty: " + timePenalty.ToString(CultureInfo.InvariantCulture));
@@ -269,7 +272,8 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
                 m_arrowShowing = false;
             }
         }
-        if (offLane)
+        // Once the run is over the finish camera circles the truck, and the way on seen from it is no way the player has lost.
+        if (offLane || m_runOver)
             return;
         if (angle > 95 && !m_arrowShowing && Time.Now - validDirectionTime > 0.5f)
         {
