@@ -38,11 +38,14 @@ public sealed class LevelEventStartTests : IDisposable
         }
     }
 
-    /// <summary>The mud bog's arrow stays down through the finish camera's shot, where it came up as the camera circled the truck.</summary>
+    /// <summary>
+    /// The mud bog's arrow stands clear of its place and score on a 4:3 screen, where it covered the end of the score, and stays
+    /// down through the finish camera's shot, where it came up as the camera circled the truck.
+    /// </summary>
     [Fact]
-    public void TheMudBogsArrowStaysDownOnceTheRunIsOver()
+    public void TheMudBogsArrowStandsClearOfTheScoreAndStaysDownOnceTheRunIsOver()
     {
-        using var host = BootedGame.Start(m_folder, out var race);
+        using var host = BootedGame.Start(m_folder, out var race, width: 1024, height: 768);
         BootedGame.LeaveFirstRace(host);
         var info = Infos.ByType<MudBoggingEventInfo>().First(info => info.Level == "level01");
         GameModeMachine.Load(new GameModeMudBogging(info, race.PlayerTruck, race.PlayerDriver, null, race.Skill) { SkipIntro = true });
@@ -50,6 +53,13 @@ public sealed class LevelEventStartTests : IDisposable
             $"at {Phase.Current?.GetType().Name}");
         var mud = (Kavo.Phases.MudBogging)Phase.Current!;
         var arrow = mud.Arrow!;
+        host.Step(2);
+        // The arrow's place is drawn at no size while it is down: its reach is its full disc about its middle.
+        var placement = arrow.UI.ArrowPlacement;
+        var reach = placement.Rect.Width / 2 * placement.Parent!.LossyScale.X;
+        var score = ((RectTransform)mud.Hud!.UI.Total!.Transform.Parent!.Parent!).WorldRect;
+        Assert.True(placement.WorldRect.Center.X - reach > score.XMax || placement.WorldRect.Center.X + reach < score.XMin,
+            $"the arrow's disc about {placement.WorldRect.Center} stands over the place and score at {score}");
         mud.OnFinishRace(mud.PlayerTruck);
         Assert.True(host.StepUntil(() => mud.Stage >= Event.GameplayStage.RunningFinishSequence, 5f), $"at {mud.Stage}");
         var shown = 0;

@@ -25,6 +25,16 @@ public sealed class ArrowHUD : GameMenu<ArrowHUDUI>
         LoadArrow().Forget();
     }
 
+    /// <summary>
+    /// Moves the arrow to the clock's right, for a run whose plate at the top left reaches in further than the drag's, as the
+    /// mud bog's place and score: beside the clock's left it covered the score's end on a 4:3 screen.
+    /// </summary>
+    public void StandRightOfClock()
+    {
+        var at = ui.ArrowPlacement.AnchoredPosition;
+        ui.ArrowPlacement.AnchoredPosition = at with { X = MathF.Abs(at.X) };
+    }
+
     /// <summary>Degrees from where the player looks to the target, seen from above; negative to the left.</summary>
     public float ContextAngle => m_contextAngle;
 

@@ -48,6 +48,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
         startLights = new SoloStartLights();
         modeHud = new MudBoggingModeHUD();
         arrowHud = new ArrowHUD();
+        arrowHud.StandRightOfClock();
 
         playerTracker = TrackProgressTracker.Create(playerTruck.Transform, track, eventInfo.MaximumTrackSkip, true);
         playerReferee = TrackReferee.Create(track, playerTruck, playerTracker, eventInfo, this);
