@@ -209,10 +209,7 @@ public sealed class DragEventTests : IDisposable
         var ui = drag.Hud!.UI;
         string Shown() => ui.MessagePanel.ActiveSelf && ui.CanvasGroup.Alpha > 0f ? ui.ReactionType.Text : "";
         Assert.True(host.StepUntil(() => Shown() == "The green has gone: hold W to drive off", 6f), $"the panel reads \"{Shown()}\"");
-        InputFeed.Key(Key.W, true);
-        host.StepSeconds(0.5f);
-        InputFeed.Key(Key.W, false);
-        Assert.False(ui.MessagePanel.ActiveSelf, $"the panel stays up reading \"{ui.ReactionType.Text}\"");
+        DragPanel.ThrottleTakesTheAdviceAway(host, ui);
         host.TakeErrors();
     }
 

@@ -91,11 +91,7 @@ public sealed class TutorialRaceTests : IDisposable
         host.StepSeconds(1f);
         Assert.Equal(driveOff, Shown());
 
-        // The throttle takes the advice away for good, and the panel with it rather than leaving it empty.
-        InputFeed.Key(Key.W, true);
-        host.StepSeconds(0.5f);
-        InputFeed.Key(Key.W, false);
-        Assert.False(ui.MessagePanel.ActiveSelf, $"the panel stays up reading \"{ui.ReactionType.Text}\"");
+        DragPanel.ThrottleTakesTheAdviceAway(host, ui);
         host.TakeErrors();
     }
 

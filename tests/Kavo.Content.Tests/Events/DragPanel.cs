@@ -1,0 +1,17 @@
+namespace Kavo.Content.Tests.Events;
+
+/// <summary>The drag's message panel as its tests look at it.</summary>
+static class DragPanel
+{
+    /// <summary>
+    /// The throttle held for half a second takes the advice to drive off away for good, and the panel with it rather than leaving
+    /// it up and empty.
+    /// </summary>
+    public static void ThrottleTakesTheAdviceAway(TestHost host, DragModeHUDUI ui)
+    {
+        InputFeed.Key(Key.W, true);
+        host.StepSeconds(0.5f);
+        InputFeed.Key(Key.W, false);
+        Assert.False(ui.MessagePanel.ActiveSelf, $"the panel stays up reading \"{ui.ReactionType.Text}\"");
+    }
+}
