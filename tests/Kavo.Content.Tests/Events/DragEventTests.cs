@@ -207,7 +207,7 @@ public sealed class DragEventTests : IDisposable
     {
         using var host = BootRunning(m_folder, out var drag);
         var ui = drag.Hud!.UI;
-        string Shown() => ui.MessagePanel.ActiveSelf && ui.CanvasGroup.Alpha > 0f ? ui.ReactionType.Text : "";
+        string Shown() => DragPanel.Reads(ui);
         Assert.True(host.StepUntil(() => Shown() == "The green has gone: hold W to drive off", 6f), $"the panel reads \"{Shown()}\"");
         DragPanel.ThrottleTakesTheAdviceAway(host, ui);
         host.TakeErrors();
@@ -222,7 +222,7 @@ public sealed class DragEventTests : IDisposable
     {
         using var host = BootRunning(m_folder, out var drag);
         var ui = drag.Hud!.UI;
-        string Shown() => ui.MessagePanel.ActiveSelf && ui.CanvasGroup.Alpha > 0f ? ui.ReactionType.Text : "";
+        string Shown() => DragPanel.Reads(ui);
         var truck = drag.PlayerTruck;
         var at = truck.Transform.Position;
         truck.Respawn(at + Vector3.Forward * 30f + Vector3.Right * 2f * at.X, Vector3.Forward, false, false);

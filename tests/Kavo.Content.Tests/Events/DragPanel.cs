@@ -3,6 +3,9 @@ namespace Kavo.Content.Tests.Events;
 /// <summary>The drag's message panel as its tests look at it.</summary>
 static class DragPanel
 {
+    /// <summary>What the panel reads while it is up and not faded out, or nothing.</summary>
+    public static string Reads(DragModeHUDUI ui) => ui.MessagePanel.ActiveSelf && ui.CanvasGroup.Alpha > 0f ? ui.ReactionType.Text : "";
+
     /// <summary>
     /// The throttle held for half a second takes the advice to drive off away for good, and the panel with it rather than leaving
     /// it up and empty.
