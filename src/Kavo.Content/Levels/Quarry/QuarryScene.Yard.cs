@@ -19,16 +19,19 @@ public sealed partial class QuarryScene
         // The belt's shadow falls across the strip; the machines by the fences are grounded by the shade at their feet. From
         // afar the truss's posts and diagonals and the towers' braces are under a pixel, so its coarse build is chords and legs.
         FarBuild.Model("Belt", () => Belt(height), Materials.VertexColored(gloss: 0.3f), fineWithin: 70f, shadows: false);
+        RoadStoneGround(height);
 
         Put(Excavator(35f), 33f, 134f, -120f);
         Put(Hauler(), 27f, 171f, 8f);
         Put(LightTower(), 18f, 332f, -100f);
         Put(DrillRig(), 31f, 354f, 15f);
         Put(Loader(), 28f, 480f, -150f);
+        LoaderSteel(height, 28f, 480f, -150f);
 
         Put(CableDrum(), -31f, 92f, 90f);
         Put(CableDrum(), -33.5f, 95f, 60f);
         Put(Loader(), -34f, 160f, 110f);
+        LoaderSteel(height, -34f, 160f, 110f);
         Put(LightTower(), -17.5f, 346f, 80f);
         Put(Hauler(), -33f, 386f, 172f);
         Put(Excavator(-20f), -30f, 502f, 100f);
@@ -70,9 +73,9 @@ public sealed partial class QuarryScene
         var fine = !Detail.IsCoarse;
         // It leaves the crusher square across the strip and runs a little north on its way west, so that the fly-over's
         // swoop down the strip, which starts beside its far end, starts in the clear.
-        const float from = 88f, to = -36f, low = 13.5f, rise = 1.5f, depth = 1.8f, half = 1.1f;
+        const float from = BeltFrom, to = BeltTo, low = 13.5f, rise = 1.5f, depth = 1.8f, half = 1.1f;
         float Under(float x) => low + rise * (from - x) / (from - to);
-        float Z(float x) => Scalar.Lerp(300f, 330f, (from - x) / (from - to));
+        float Z(float x) => BeltZ(x);
         var steel = s_steel;
         // The truss runs straight, so each chord and the belt, loaded with red stone, are one beam from end to end.
         Vector3 At(float x, float up, float side) => new(x, Under(x) + up, Z(x) + side);
@@ -112,12 +115,69 @@ public sealed partial class QuarryScene
         }
 
         // The bin it fills, on legs over the heap it spills.
-        var bin = new Vector3(to - 2f, height(to - 2f, Z(to - 2f)), Z(to - 2f));
+        var bin = Bin(height);
         belt.Add(Shapes.Cone(1.2f, 3.6f, 4f, 4).Rotate(0f, 45f, 0f).Paint(0x8A4A2A).Move(bin + Vector3.Up * (low + rise - 2.5f)));
         foreach (var (dx, dz) in (ValueTuple<float, float>[])[(-2.2f, -2.2f), (2.2f, -2.2f), (2.2f, 2.2f), (-2.2f, 2.2f)])
             belt.Add(Shapes.Beam(bin + new Vector3(dx, 0f, dz), bin + new Vector3(dx, low + rise - 4f, dz), 0.25f, 0.25f).Paint(steel));
-        belt.Add(Stockpile(9f, 6f, 77f, s_rock[2]).Move(bin.X - 1f, bin.Y, bin.Z));
+        belt.Add(Stockpile(RoadStone.Radius, RoadStone.Height, RoadStone.Seed, s_rock[2]).Move(bin + RoadStone.FromBin));
         return belt;
+    }
+
+    /// <summary>Where the belt leaves the crusher and where it ends, out west across the strip.</summary>
+    const float BeltFrom = 88f, BeltTo = -36f;
+
+    static float BeltZ(float x) => Scalar.Lerp(300f, 330f, (BeltFrom - x) / (BeltFrom - BeltTo));
+
+    /// <summary>The foot of the bin at the belt's end.</summary>
+    static Vector3 Bin(GroundGrid.Height height)
+    {
+        const float x = BeltTo - 2f;
+        return new Vector3(x, height(x, BeltZ(x)), BeltZ(x));
+    }
+
+    /// <summary>The heap of road stone under the bin: how wide and high it is, its seed, and its foot from the bin's.</summary>
+    static readonly (float Radius, float Height, float Seed, Vector3 FromBin) RoadStone = (9f, 6f, 77f, new Vector3(-1f, 0f, 0f));
+
+    /// <summary>
+    /// The heap of road stone is loose stone a truck drives onto: its slope in fewer facets, sunk a little, so that the wheels
+    /// bed into its flank, and soft enough to bog a truck that ploughs into it, which then climbs it slowly or is stopped in it.
+    /// It lies on the layer of what trucks run into and over, as the caravans do, not among the level's ground: the event's
+    /// height map of the ground under its courses leaves it out, and a truck put back on its course is never put on it.
+    /// </summary>
+    static void RoadStoneGround(GroundGrid.Height height)
+    {
+        const float Sink = 0.25f;
+        var skin = Shapes.Skin(StockpileRows(RoadStone.Radius, RoadStone.Height, RoadStone.Seed, around: 16, rows: 6), creaseDegrees: 90f).Outward();
+        var heap = new SceneObject("Road Stone") { Layer = Layers.Destructable };
+        heap.Transform.Position = Bin(height) + RoadStone.FromBin + Vector3.Down * Sink;
+        var mesh = skin.ToMesh("Road Stone");
+        heap.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Material) = (mesh, Props.Slick));
+        heap.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip, surface.rollingFriction, surface.drag, surface.colorMapDefault, surface.shouldStitch) =
+            (0.6f, 0.6f, 0.3f, 0.8f, (Color32)s_rock[2].Crest, false));
+    }
+
+    /// <summary>
+    /// A parked wheel loader's steel, where a truck meets it and stops dead: its two halves and the cab, its four tyres, the arms
+    /// and the bucket lowered on the ground, as <see cref="Loader"/> draws them.
+    /// </summary>
+    static void LoaderSteel(GroundGrid.Height height, float x, float z, float facing)
+    {
+        var loader = new SceneObject("Loader");
+        loader.Transform.SetPositionAndRotation(new Vector3(x, height(x, z), z), Quaternion.Euler(0f, facing, 0f));
+        (Vector3 Centre, Vector3 Size)[] boxes =
+        [
+            (new(0f, 1.6f, -1.6f), new(2.2f, 1.2f, 3f)), (new(0f, 1.5f, 1.4f), new(2f, 1f, 2.2f)), (new(0f, 2.9f, -0.4f), new(1.5f, 1.5f, 1.4f)),
+            (new(0f, 0.7f, 3.9f), new(2.8f, 1f, 1f)),
+            .. ((ValueTuple<float, float>[])[(-1.25f, -1.8f), (1.25f, -1.8f), (-1.25f, 1.4f), (1.25f, 1.4f)]).Select(wheel => (new Vector3(wheel.Item1, 0.85f, wheel.Item2), new Vector3(0.7f, 1.6f, 1.6f))),
+        ];
+        foreach (var (centre, size) in boxes)
+            loader.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (centre, size));
+        // The arms run down from the front half to the bucket.
+        var (shoulder, wrist) = (new Vector3(0f, 2f, 1f), new Vector3(0f, 1f, 3.6f));
+        var arms = new SceneObject("Arms", loader.Transform);
+        arms.Transform.LocalPosition = (shoulder + wrist) / 2f;
+        arms.Transform.LocalRotation = Quaternion.LookRotation(wrist - shoulder, Vector3.Up);
+        arms.AddComponent<BoxCollider>(box => box.Size = new Vector3(1.8f, 0.45f, Vector3.Distance(shoulder, wrist)));
     }
 
     /// <summary>An excavator on its tracks, its house turned and its boom up, the bucket hanging over <paramref name="seed"/>'s side.</summary>

@@ -332,28 +332,7 @@ public sealed partial class QuarryScene : IContentPack
     {
         // Its lobes and runnels keep every side and row from afar too: in fewer the heap reads as a cone, from the fly-over as from
         // the floor.
-        const int Around = 28, Rows = 11;
-        (float Reach, float Rise)[] profile = [(0f, 1f), (0.07f, 0.97f), (0.22f, 0.82f), (0.42f, 0.6f), (0.62f, 0.38f), (0.8f, 0.18f), (0.93f, 0.06f), (1.06f, -0.04f)];
-        (float Reach, float Rise) Along(float t)
-        {
-            var at = t * (profile.Length - 1);
-            var i = Math.Min((int)at, profile.Length - 2);
-            var f = at - i;
-            return (Scalar.Lerp(profile[i].Reach, profile[i + 1].Reach, f), Scalar.Lerp(profile[i].Rise, profile[i + 1].Rise, f));
-        }
-        Vector3[][] rows = [.. Enumerable.Range(0, Rows).Select(row => (Ring: Along(row / (Rows - 1f)), Row: row)).Select(pair => Enumerable.Range(0, Around + 1).Select(column =>
-        {
-            var (ring, row) = pair;
-            var angle = column % Around * MathF.Tau / Around;
-            var (c, s) = (MathF.Cos(angle), MathF.Sin(angle));
-            var lobes = 0.28f * MathF.Sin(2f * angle + seed) + 0.14f * MathF.Sin(3f * angle + seed * 1.7f) + 0.15f * Noise.Signed(c * 1.3f + seed, s * 1.3f);
-            var slope = ring.Reach * (1f - ring.Reach);
-            var runnels = 0.06f * Noise.Signed(c * 4f + seed, s * 4f + row * 0.3f) * slope * 4f;
-            var lumps = 0.025f * Noise.Signed(c * 11f + seed, s * 11f + row * 0.9f) * slope * 4f;
-            var reach = radius * ring.Reach * (1f + lobes * ring.Reach + runnels + lumps);
-            var rise = height * ring.Rise + (0.6f * Noise.Signed(c * 2.5f - seed, s * 2.5f + row * 0.45f) + 0.25f * Noise.Signed(c * 9f, s * 9f + row * 1.3f + seed)) * slope * 4f;
-            return new Vector3(c * reach, MathF.Max(rise, -0.3f), s * reach);
-        }).ToArray())];
+        var rows = StockpileRows(radius, height, seed, around: 28, rows: 11);
         var dust = Color.Hex(0x9A5A3E);
         Color Tone(Vector3 position, float up)
         {
@@ -383,6 +362,37 @@ public sealed partial class QuarryScene : IContentPack
                 .Rotate(tilt, turn, 0f).Move(MathF.Cos(angle) * reach, size * 0.15f, MathF.Sin(angle) * reach));
         }
         return heap;
+    }
+
+    /// <summary>
+    /// A stockpile's skin as rings from its crest down to its foot, <paramref name="around"/> points to a ring: its lobes, and the
+    /// runnels and lumps on its flanks.
+    /// </summary>
+    static Vector3[][] StockpileRows(float radius, float height, float seed, int around, int rows)
+    {
+        (float Reach, float Rise)[] profile = [(0f, 1f), (0.07f, 0.97f), (0.22f, 0.82f), (0.42f, 0.6f), (0.62f, 0.38f), (0.8f, 0.18f), (0.93f, 0.06f), (1.06f, -0.04f)];
+        (float Reach, float Rise) Along(float t)
+        {
+            var at = t * (profile.Length - 1);
+            var i = Math.Min((int)at, profile.Length - 2);
+            var f = at - i;
+            return (Scalar.Lerp(profile[i].Reach, profile[i + 1].Reach, f), Scalar.Lerp(profile[i].Rise, profile[i + 1].Rise, f));
+        }
+        // The flanks' runnels and lumps run with the height down the heap, however many rings it has.
+        var step = 10f / (rows - 1f);
+        return [.. Enumerable.Range(0, rows).Select(index => (Ring: Along(index / (rows - 1f)), Row: index * step)).Select(pair => Enumerable.Range(0, around + 1).Select(column =>
+        {
+            var (ring, row) = pair;
+            var angle = column % around * MathF.Tau / around;
+            var (c, s) = (MathF.Cos(angle), MathF.Sin(angle));
+            var lobes = 0.28f * MathF.Sin(2f * angle + seed) + 0.14f * MathF.Sin(3f * angle + seed * 1.7f) + 0.15f * Noise.Signed(c * 1.3f + seed, s * 1.3f);
+            var slope = ring.Reach * (1f - ring.Reach);
+            var runnels = 0.06f * Noise.Signed(c * 4f + seed, s * 4f + row * 0.3f) * slope * 4f;
+            var lumps = 0.025f * Noise.Signed(c * 11f + seed, s * 11f + row * 0.9f) * slope * 4f;
+            var reach = radius * ring.Reach * (1f + lobes * ring.Reach + runnels + lumps);
+            var rise = height * ring.Rise + (0.6f * Noise.Signed(c * 2.5f - seed, s * 2.5f + row * 0.45f) + 0.25f * Noise.Signed(c * 9f, s * 9f + row * 1.3f + seed)) * slope * 4f;
+            return new Vector3(c * reach, MathF.Max(rise, -0.3f), s * reach);
+        }).ToArray())];
     }
 
     /// <summary>
