@@ -12,7 +12,7 @@ namespace Kavo.Content.Attachments;
 
 /// <summary>
 /// The attachment editor as the player meets it: the truck's list down the left, the catalogue down the right, the tools above,
-/// back and apply below, and the truck turning in between; and the editor's pieces that make the truck's surfaces, place, pick,
+/// back and apply in the bottom corners, and the truck turning in between; and the editor's pieces that make the truck's surfaces, place, pick,
 /// scale and move its attachments.
 /// </summary>
 sealed class AttachmentsPhaseScreen : IContentPack
@@ -96,7 +96,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
     /// The truck's list, which only makes rows for what is in view: each attach point opens to show what hangs on it, the heading
     /// over the parts' own fittings holds them, and a fitting's box takes it away or brings it back.
     /// </summary>
-    static VerticalLayoutGroup List(AttachmentsPhaseUI ui)
+    static VerticalLayoutGroup List(AttachmentsPhaseUI ui, Selectable back)
     {
         var content = New<RectTransform>("Rows").Dock(Alignment.Top, 0);
         var viewport = Area(content).Named("Viewport").Fill(new Padding(0, 24, 0, 0)).Clipped();
@@ -118,8 +118,8 @@ sealed class AttachmentsPhaseScreen : IContentPack
         // The pad reaches the rows as it reaches buttons, a light ring round the one it is on, and confirms on one as a click would.
         var ring = Plate(Plates.PanelOutline, Color.White).Named("Focus").Fill().Set(plate => plate.RaycastTarget = false);
         row.Holding(ring);
-        row.Ensure<Selectable>().Set(focus => (focus.TargetGraphic, focus.Transition, focus.Colors) =
-            (ring, SelectableTransition.ColorTint, new ColorBlock(Color.Clear, Color.Clear, Color.Clear, Theme.Text, Color.Clear)));
+        var focus = row.Ensure<AttachmentListRowFocus>().Set(focus => (focus.TargetGraphic, focus.Transition, focus.Colors, focus.m_below) =
+            (ring, SelectableTransition.ColorTint, new ColorBlock(Color.Clear, Color.Clear, Color.Clear, Theme.Text, Color.Clear), back));
         var resolver = row.SceneObject.AddComponent<DefaultObjectTreeIconResolver>(icons => (icons.m_entityGroupIcon, icons.m_deletedObjectIcon) = (Icons.Layers, Icons.Trash));
         var template = row.SceneObject.AddComponent<AttachmentListRow>(item =>
         {
@@ -132,6 +132,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
         var view = scroll.SceneObject.AddComponent<TreeView>(view => (view.Scroll, view.Content, view.RowTemplate, view.RowHeight) = (scroll, content, template, ListRowHeight));
         var empty = Caption("attachments_list_empty").Width(SideWidth - 120).Centered();
         var panel = Panel(Heading("attachments_list"), empty, scroll, templates).Named("List").Width(SideWidth - 60);
+        focus.m_list = panel.RectTransform;
         var filters = panel.SceneObject.AddComponent<FilterableCollection>();
         ui.m_list = panel.SceneObject.AddComponent<AttachmentListUI>(list =>
             (list.m_treeView, list.m_filterCollection, list.m_emptyText, list.m_headersIcon) = (view, filters, empty, Icons.Wrench));
@@ -162,6 +163,10 @@ sealed class AttachmentsPhaseScreen : IContentPack
             ui.m_undoButton, ui.m_redoButton, Gap(16), ui.m_deleteButton, Gap(16), ui.m_turnLeftButton, ui.m_turnRightButton,
             ui.m_growButton, ui.m_shrinkButton, ui.m_resizeButton, Gap(16), paint).Named("Toolbar");
 
+        var back = BackButton().Named("Back");
+        // A is busy fitting from the catalogue, so apply has the pad's menu button of its own.
+        var apply = MainButton("menu_apply", Icons.Check, focusedFirst: false).Named("Apply").Shortcut(ActionableType.Options);
+
         var props = AttachmentProps.Entries().ToList();
         var categories = props.Select(prop => prop.Category).Distinct().ToList();
         ui.m_categories = categories;
@@ -172,7 +177,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
             var name = Language.GetTranslation(new LanguageKey(prop.DisplayName));
             var price = Tag("attachments_free").Named("Price").Colored(Theme.Cash);
             var card = Column(4, picture, Caption(prop.DisplayName).Says(name).Centered().Sized(26), price).Pad(12, 10).Centered();
-            var button = Control<ButtonExtended>(card, Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named(name);
+            var button = Control<AttachmentCardButton>(card, Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named(name).Set(button => button.m_below = apply);
             var setter = button.SceneObject.AddComponent<AttachmentButtonPriceSetter>(setter => setter.m_priceText = price);
             button.SceneObject.AddComponent<AttachmentCatalogueTile>(tile =>
                 (tile.m_button, tile.m_picture, tile.m_prop, tile.m_activator, tile.m_price, tile.m_raycaster) = (button, picture, prop, activator, setter, raycaster));
@@ -186,15 +191,17 @@ sealed class AttachmentsPhaseScreen : IContentPack
             Heading("attachments_catalogue"),
             Grid(new Vector2(154, 44), 3, [.. ui.m_categoryToggles]).Set(chips => chips.Spacing = new Vector2(9, 10)),
             Scroll(grid).Tall()).Named("Catalogue").Width(SideWidth);
+        foreach (var tile in tiles)
+            tile.m_catalogue = catalogue.RectTransform;
 
-        var listPanel = List(ui);
-        var back = BackButton().Named("Back");
-        // A is busy fitting from the catalogue, so apply has the pad's menu button of its own.
-        var apply = MainButton("menu_apply", Icons.Check, focusedFirst: false).Named("Apply").Shortcut(ActionableType.Options);
-        var bar = Row(24, back, Spacer(), ui.m_status, Spacer(), apply).Named("Navigation");
-        ui.m_navigation = bar.SceneObject.AddComponent<AttachmentNavigationMenu>(menu => (menu.m_backButton, menu.m_applyButton) = (back, apply));
+        var listPanel = List(ui, back);
+        // Back in the bottom left corner and apply in the bottom right, as on every screen, with what is picked named between them.
+        var status = Row(ui.m_status).Named("Status Line").Height(Theme.MainButtonHeight).Centered();
+        var bar = Area(back.AtEdge(Alignment.BottomLeft), status.AtEdge(Alignment.Bottom), apply.AtEdge(Alignment.BottomRight)).Named("Navigation").Fill();
+        ui.m_navigation = bar.SceneObject.AddComponent<AttachmentNavigationMenu>(menu =>
+            (menu.m_backButton, menu.m_applyButton, menu.m_list, menu.m_catalogue) = (back, apply, listPanel.RectTransform, catalogue.RectTransform));
 
-        // One line on a dark strip over the floor, between the panels and above back and apply, clear of the roof.
+        // One line on a dark strip over the floor, between the panels and above the name of what is picked, clear of the roof.
         // Its words name the pad's buttons while a pad is in use.
         var hintText = Caption("attachments_hint").OneLine();
         var hint = Row(hintText).Named("Hint").Pad(28, 10).Centered().On(Plates.Panel, Theme.Well);
@@ -208,6 +215,6 @@ sealed class AttachmentsPhaseScreen : IContentPack
             listPanel.At(Alignment.Left, Theme.Edge, -20).Set(panel => panel.Height(900)),
             catalogue.At(Alignment.Right, Theme.Edge, -20).Set(panel => panel.Height(900)),
             hint.At(Alignment.Bottom, 0, Theme.Edge + Theme.MainButtonHeight + 24),
-            bar.At(Alignment.Bottom, 0, Theme.Edge).Set(row => row.Width(1920 - 2 * Theme.Edge)));
+            bar);
     }
 }

@@ -2,6 +2,7 @@ using Kavo.Phases;
 using Kavo.Attachments;
 using Kavo.Attachments.Phases;
 using Kavo.Content.Attachments;
+using Kavo.Content.Screens.Kit;
 using Kavo.Content.Translations;
 using RevavUvize.RuntimeEditor;
 
@@ -172,6 +173,79 @@ public sealed class AttachmentEditorTests : PlayerFolderTests
             Assert.Equal(picked, painted, 1f);
         else
             Assert.True(painted > menu.XMax + width * 0.05f, $"the light bar at {painted:0} stands at the edge of the colours' menu, which ends at {menu.XMax:0}");
+    }
+
+    /// <summary>
+    /// Back stands in the screen's bottom left corner and apply in its bottom right at every shape, where they stood in a bar of
+    /// one width well in from both. The pad's moves from them go where they are set and nowhere else: right from back to apply
+    /// once there is something to apply, left back again, up from back into the truck's list and from apply into the catalogue,
+    /// and down from the list's last row to back and from the catalogue's last cards to apply; no move sideways leaves the list
+    /// or the catalogue for them. By layout down from the list went to a card of the catalogue across the screen.
+    /// </summary>
+    [Theory, InlineData(1280, 720), InlineData(2560, 1080), InlineData(1024, 768)]
+    public void BackAndApplyStandInTheBottomCornersAndThePadMovesBetweenThemAsSet(int width, int height)
+    {
+        using var host = Boot(SystemLanguage.English);
+        GarageBoot.Resize(host, width, height);
+        // The pad's first press only shows where the focus is.
+        var pad = InputFeed.AttachPad();
+        Tap(PadControl.DPadUp);
+        var phase = Open(host);
+        var menu = phase.Menu.GetComponentInChildren<AttachmentNavigationMenu>()!;
+        var (back, apply) = (menu.BackButton, menu.ApplyButton);
+        var edge = Theme.Edge * height / 1440f;
+        var (backRect, applyRect) = (back.RectTransform.WorldRect, apply.RectTransform.WorldRect);
+        Assert.Equal(edge, backRect.XMin, 1f);
+        Assert.Equal(edge, backRect.YMin, 1f);
+        Assert.Equal(width - edge, applyRect.XMax, 1f);
+        Assert.Equal(edge, applyRect.YMin, 1f);
+        var list = phase.Menu.GetComponentsInChildren<RectTransform>().First(rect => rect.Name == "List");
+        var catalogue = phase.Menu.GetComponentsInChildren<RectTransform>().First(rect => rect.Name == "Catalogue");
+
+        // With nothing to apply, right from back stays on back.
+        EventSystem.Current!.SetSelected(back.SceneObject);
+        Tap(PadControl.DPadRight);
+        Assert.Same(back.SceneObject, Focused());
+
+        Selection.SelectObject(Fitting().SceneObject);
+        phase.Menu.GetComponentInChildren<AttachmentEditor>()!.Turn(45);
+        host.StepSeconds(0.2f);
+        Assert.True(phase.IsDirty);
+        EventSystem.Current.SetSelected(back.SceneObject);
+        foreach (var (control, to) in (ReadOnlySpan<(PadControl, Selectable)>)[(PadControl.DPadRight, apply), (PadControl.DPadRight, apply), (PadControl.DPadDown, apply),
+            (PadControl.DPadLeft, back), (PadControl.DPadLeft, back), (PadControl.DPadDown, back)])
+        {
+            Tap(control);
+            Assert.True(Focused() == to.SceneObject, $"{control} went to {Focused()?.Name}, not to {to.Name}");
+        }
+
+        Tap(PadControl.DPadUp);
+        var row = Focused();
+        Assert.True(row!.Transform.IsChildOf(list.Transform), $"up from back went to {row.Name}, outside the list");
+        Tap(PadControl.DPadLeft);
+        Assert.Same(row, Focused());
+        Tap(PadControl.DPadDown);
+        Assert.Same(back.SceneObject, Focused());
+        EventSystem.Current.SetSelected(apply.SceneObject);
+        Tap(PadControl.DPadUp);
+        Assert.True(Focused()!.Transform.IsChildOf(catalogue.Transform), $"up from apply went to {Focused()!.Name}, outside the catalogue");
+        foreach (var card in catalogue.GetComponentsInChildren<AttachmentCardButton>()[^2..])
+        {
+            EventSystem.Current.SetSelected(card.SceneObject);
+            Tap(PadControl.DPadRight);
+            Assert.True(Focused()!.Transform.IsChildOf(catalogue.Transform), $"right from {card.Name} went to {Focused()!.Name}, outside the catalogue");
+            EventSystem.Current.SetSelected(card.SceneObject);
+            Tap(PadControl.DPadDown);
+            Assert.Same(apply.SceneObject, Focused());
+        }
+
+        SceneObject? Focused() => EventSystem.Current!.SelectedObject;
+
+        void Tap(PadControl control)
+        {
+            InputFeed.Tap(pad, control);
+            host.StepSeconds(0.3f);
+        }
     }
 
     static AttachmentPlacement Open(TestHost host)

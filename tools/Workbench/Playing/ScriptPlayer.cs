@@ -16,7 +16,8 @@ namespace Workbench.Playing;
 /// with commas between the thousands as the game writes money. A line 'launch --debug-tools' starts the game, from the first
 /// step on, as a player's start with the developer tools' switch. 'sample-save crates 1=2 2=1' starts on the sample save holding
 /// those crates by kind ('all-decals' also owns every decal); 'click-until TARGET TEXT' clicks the target, while it can be
-/// clicked, until the text shows; 'find TARGET' pages a strip of tiles by its Right arrow, and then its Left, until the
+/// clicked, until the text shows; 'pad-until CONTROL TARGET' presses the pad's control until the focus is on the target, so that a
+/// pad walks a list to a row wherever the screen's shape lets the focus come into it; 'find TARGET' pages a strip of tiles by its Right arrow, and then its Left, until the
 /// target is in view to be clicked, however many tiles the screen's size shows at once; 'expect-picture' waits for a photo's copy among the player's pictures, and fails on one that came out black; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
 /// date and time. 'expect-truck MEASURE above|below VALUE [SECONDS]' waits for a measure of the driven truck (speed in km/h,
 /// steering, lean in degrees, burnout as 1 or 0, camera as the chosen camera's number, height of the body over the floor in
@@ -184,6 +185,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["sample-save"] => () => game.StartOnSampleSave(),
             ["sample-save", "crates", .. var counts] => () => game.StartOnSampleSave(Crates(counts.Where(word => word != "all-decals")), counts.Contains("all-decals")),
             ["click-until", var target, var text] => () => ClickUntil(target, text),
+            ["pad-until", var control, var target] => () => PadUntil(Named<PadControl>(control), target),
             ["find", var target] => () => Find(target),
             ["expect-picture"] => () => Await(ShowsPicture, 5f),
             ["server-time", var when] => () => ZarvoFramework.Networking.ServerClock.Offset = ServerOffset(when),
@@ -279,6 +281,18 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
                 throw new TimeoutException(Errors.Count > 0 ? "an error was logged" : $"not so after {WaitSeconds} s");
             if (ScreenReader.PointFor(target) != null)
                 Click(target);
+        }
+    }
+
+    /// <summary>Presses the pad's button or direction again and again until the focus of keys and pad is on the target.</summary>
+    void PadUntil(PadControl control, string target)
+    {
+        const int Presses = 30;
+        for (var press = 0; !ScreenReader.Focuses(target); press++)
+        {
+            if (Errors.Count > 0 || press == Presses)
+                throw new TimeoutException(Errors.Count > 0 ? "an error was logged" : $"{Presses} presses of {control} never brought the focus to {target}");
+            Feed(() => InputFeed.Tap(game.Pad, control));
         }
     }
 
