@@ -524,6 +524,34 @@ public sealed class GarageHubTests : PlayerFolderTests
     }
 
     /// <summary>
+    /// The truck list opened by the mouse stays open on the first Enter, which shows the focus on the truck on display, and the
+    /// next Enter chooses that truck and closes the list, where the first Enter chose it unseen and closed the list.
+    /// </summary>
+    [Fact]
+    public void EnterAfterTheMouseShowsTheFocusOnTheTruckListBeforeChoosing()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var hub = Active<GarageEntry>(host);
+        InputFeed.Click(hub.Menu.UI.TruckInventoryButton.RectTransform.WorldRect.Center);
+        host.StepSeconds(0.6f);
+        var list = Assert.IsType<GameModeGarage>(GameModeMachine.Mode).TruckInventory!.UI;
+        bool ListOpen() => list.SceneObject.ActiveInHierarchy && Canvas.Above(list.Transform) is { IsVisible: true };
+        Assert.True(ListOpen());
+        Assert.Null(EventSystem.Current!.SelectedObject);
+
+        InputFeed.Tap(Key.Return);
+        host.StepSeconds(0.6f);
+        Assert.True(ListOpen(), "the first Enter closed the list");
+        var lit = EventSystem.Current!.SelectedObject;
+        Assert.NotNull(lit?.GetComponentInParent<TruckInventoryTruckItemUI>());
+
+        InputFeed.Tap(Key.Return);
+        host.StepSeconds(0.6f);
+        Assert.False(ListOpen(), "the Enter on the lit truck left the list open");
+        Assert.Same(hub, Active<GarageEntry>(host));
+    }
+
+    /// <summary>
     /// The towbar's shop on a truck without one names what is fitted, no towbar, over its "Fitted", where "No Towbar fitted" stood
     /// over "Fitted" and the German put every part type behind "Kein", as in "Kein Anhängerkupplung verbaut"; and the empty slot
     /// has no wear nor anything to set against what is fitted, nor has a towbar to buy the latter, so the card leaves out those

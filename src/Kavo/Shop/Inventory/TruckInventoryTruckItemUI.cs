@@ -101,13 +101,14 @@ public class TruckInventoryTruckItemUI : TabbedListItem
             DestroyIcon();
     }
 
-    // A pad starts the grid on the truck on display, the one the player most likely wants.
+    // A pad and keys start the grid on the truck on display, the one the player most likely wants. Enter with nothing focused, as
+    // after the mouse, chooses nothing but shows the focus there: a choice closes the list.
     void MarkFocusedFirst(bool first)
     {
         if (m_button == null || first == m_button.TryGetComponent<DefaultFocus>(out var mark))
             return;
         if (first)
-            m_button.SceneObject.AddComponent<DefaultFocus>();
+            m_button.SceneObject.AddComponent<DefaultFocus>().PadStartOnly = true;
         else
             DestroyImmediate(mark);
     }
