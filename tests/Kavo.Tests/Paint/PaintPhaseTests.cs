@@ -125,6 +125,33 @@ public sealed class PaintPhaseTests : IDisposable
         m_save.Host.TakeErrors();
     }
 
+    /// <summary>
+    /// The presets read their names in the language of the screens, and the search finds them by those names, where German
+    /// screens showed every preset by its English name; no preset lacks its name in either language.
+    /// </summary>
+    [Theory, InlineData(SystemLanguage.English, "Candy Red", "Pearl White"), InlineData(SystemLanguage.German, "Candy-Rot", "Perlweiß")]
+    public void ThePresetsReadTheirNamesInTheScreensLanguage(SystemLanguage language, string red, string white)
+    {
+        Language.SetLanguage(language);
+        try
+        {
+            var paint = Open(new Panel(1));
+            m_save.Host.StepUntil(() => paint.HasPresetItems);
+            var menu = paint.Menu;
+            var presets = menu.Items.Single(tab => menu.GetSettingsForTab(tab.Key) is ColorableTabSettings { Searchable: true } && tab.Value.Length > 1);
+            var rows = presets.Value.OfType<ColorablePresetListItemUI>().ToArray();
+            Assert.Contains(red, rows.Select(row => row.ColorName));
+            Assert.All(rows, row => Assert.DoesNotContain("colour_preset", row.ColorName, StringComparison.Ordinal));
+
+            Assert.True(paint.ApplyFilter(menu, menu.GetSettingsForTab(presets.Key), white.ToLowerInvariant()));
+            Assert.Equal([white], rows.Where(row => !row.ForceHide).Select(row => row.ColorName));
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
     [Fact]
     public void TheSearchShowsPresetsWhoseNamesHoldEveryWordAndHidesNamelessHistory()
     {

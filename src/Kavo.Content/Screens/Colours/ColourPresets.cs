@@ -12,7 +12,7 @@ static class ColourPresets
         foreach (var (name, make) in Paints)
         {
             assets.Keyed<SerializableColorDataPreset>(Folder + "Paint/" + name,
-                () => new SerializablePaintDataPreset { ColorName = name, ColorData = make() }, SerializableColorDataPreset.Label);
+                () => new SerializablePaintDataPreset { ColorName = name, NameKey = NameKey(name), ColorData = make() }, SerializableColorDataPreset.Label);
         }
 
         foreach (var (name, style) in DecalStyles)
@@ -20,10 +20,14 @@ static class ColourPresets
             assets.Keyed<SerializableColorDataPreset>(Folder + "Decal/" + name, () => new SerializableDecalColorDataPreset
             {
                 ColorName = name,
+                NameKey = NameKey(name),
                 ColorData = new DecalColorData(Color.White) { StylePreset = Styled(name, style) },
             }, SerializableColorDataPreset.Label);
         }
     }
+
+    /// <summary>The key of a preset's name in the game's texts: "Candy Red" is read from "colour_preset_candy_red".</summary>
+    public static string NameKey(string name) => "colour_preset_" + name.ToLowerInvariant().Replace(' ', '_');
 
     /// <summary>Gloss 1 is an ordinary clear coat; metallic flakes and a pearl tint make the dearer looks.</summary>
     static readonly (string Name, Func<PaintData> Make)[] Paints =

@@ -59,7 +59,7 @@ public partial class Paint
             if (colorData is DecalColorData { HasStylePreset: false })
                 continue;
             rows.Add(new ColorablePresetItemSettings(colorableContext, colorData, chosen => OnColorPresetSelected(chosen), m_probeAnchor,
-                preset.ColorName, preset.Preview));
+                preset.ShownName, preset.Preview));
         }
         return [.. rows.OrderBy(row => row.ColorName, StringComparer.CurrentCulture)];
     }

@@ -9,6 +9,12 @@ public abstract class SerializableColorDataPreset : DataAsset
     public const string kAssetLabel = Label;
 
     public string ColorName { get; init; } = "";
+
+    /// <summary>The key of the name's text in the game's texts; a preset without one is shown by <see cref="ColorName"/>.</summary>
+    public string NameKey { get; init; } = "";
+
+    /// <summary>The name as the player reads it, in the language of the screens.</summary>
+    public string ShownName => NameKey.Length > 0 ? Language.GetTranslation(new LanguageKey(NameKey)) : ColorName;
     public AssetReference? Preview { get; init; }
 
     /// <summary>The preset's own colour data, or none: callers clone it before changing it.</summary>

@@ -111,6 +111,9 @@ public sealed class SettingsMenuTests : IDisposable, ColorableSettingsMenu.IList
         using var presets = AssetsAPI.Keyed.LoadAssets<SerializableColorDataPreset>(SerializableColorDataPreset.Label);
         Assert.Contains(presets.Resource, preset => preset.GetColorData() is PaintData);
         Assert.All(presets.Resource, preset => Assert.False(string.IsNullOrWhiteSpace(preset.ColorName)));
+        // Every preset, the decal colours' that the search reads too, has its name in each language the game ships.
+        foreach (var language in Language.SupportedLanguages.Where(language => language != SystemLanguage.Unknown))
+            Assert.All(presets.Resource, preset => Assert.False(Language.GetRawTranslation(language, preset.NameKey).StartsWith('#'), $"{preset.ColorName} has no name in {language}"));
         Assert.All(presets.Resource.Select(preset => preset.GetColorData()).OfType<DecalColorData>(), decalColours => Assert.True(decalColours.HasStylePreset));
     }
 }

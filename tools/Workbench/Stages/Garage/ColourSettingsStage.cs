@@ -72,10 +72,10 @@ sealed class ColourSettingsStage : IStage, ColorableSettingsMenu.IListener, Colo
     static IEnumerable<ColorablePresetItemSettings> Presets(ColorableModificationContext context)
     {
         using var loaded = AssetsAPI.Keyed.LoadAssets<SerializableColorDataPreset>(SerializableColorDataPreset.Label);
-        foreach (var preset in loaded.Resource.OrderBy(preset => preset.ColorName, StringComparer.CurrentCulture))
+        foreach (var preset in loaded.Resource.OrderBy(preset => preset.ShownName, StringComparer.CurrentCulture))
         {
             if (preset.GetColorData() is { } colors && colors.GetType() == context.ColorDataType)
-                yield return new ColorablePresetItemSettings(context, colors, _ => { }, ProbeAnchor(), preset.ColorName, preset.Preview);
+                yield return new ColorablePresetItemSettings(context, colors, _ => { }, ProbeAnchor(), preset.ShownName, preset.Preview);
         }
     }
 
