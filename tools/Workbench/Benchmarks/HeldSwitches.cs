@@ -47,6 +47,8 @@ static class HeldSwitches
         "no-shadow-redraws" => NoShadowRedraws(),
         "no-opponent" => NoOpponent(),
         "hand-overs-counted-on" => static on => Graphics.CountsHandOversByPicture = !on,
+        _ when name.StartsWith(DetailPrefix, StringComparison.Ordinal) && name[DetailPrefix.Length..].Split('-', 2) is [var share, var named]
+            && float.TryParse(share, System.Globalization.CultureInfo.InvariantCulture, out var first) => Detail(first, named.Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HideUnderPrefix, StringComparison.Ordinal) => HideUnder(name[HideUnderPrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(HidePrefix, StringComparison.Ordinal) => Hide(name[HidePrefix.Length..].Replace('_', ' ').Split('+')),
         _ when name.StartsWith(NearerPrefix, StringComparison.Ordinal) => Nearer(name[NearerPrefix.Length..].Replace('_', ' ').Split('+')),
@@ -58,7 +60,7 @@ static class HeldSwitches
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
         _ when name.StartsWith(ShadowReachPrefix, StringComparison.Ordinal) && float.TryParse(name[ShadowReachPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture, out var reach) => ShadowReach(reach),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, detail-<share>-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
     };
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>
@@ -67,7 +69,7 @@ static class HeldSwitches
     }
 
     const string HidePrefix = "hide-", HideUnderPrefix = "hide-under-", NearerPrefix = "nearer-", JoinedPrefix = "joined-", ShadowPicturePrefix = "shadow-picture-", ShadowReachPrefix = "shadow-reach-", UnsharedPrefix = "unshared-", OneDrawPrefix = "one-draw-", HandOverPrefix = "hand-over-",
-        OneMaterialPrefix = "one-material-";
+        OneMaterialPrefix = "one-material-", DetailPrefix = "detail-";
 
     /// <summary>The copies whose objects' names start with <paramref name="start"/> all drawn with the first one's material.</summary>
     static Action<bool> OneMaterial(string start)
@@ -237,7 +239,24 @@ static class HeldSwitches
     /// The groups of levels of the objects whose names start with one of <paramref name="starts"/> (an underscore for a space)
     /// without their farthest level while on: the level before it is shown however far off, and the farthest's renderers are left out.
     /// </summary>
-    static Action<bool> Nearer(string[] starts)
+    static Action<bool> Nearer(string[] starts) => Relevelled(starts, static all => [.. all[..^2], all[^2] with { ScreenHeight = 0f }], static (all, on) =>
+    {
+        foreach (var renderer in all[^1].Renderers)
+            renderer.ForceOff = on;
+    });
+
+    /// <summary>
+    /// The groups of levels of the objects whose names start with one of <paramref name="starts"/> (an underscore for a space) with
+    /// their first level shown down to <paramref name="share"/> of the screen's height while on, as before that level's reach was
+    /// chosen otherwise.
+    /// </summary>
+    static Action<bool> Detail(float share, string[] starts) => Relevelled(starts, all => [all[0] with { ScreenHeight = share }, .. all[1..]], static (_, _) => { });
+
+    /// <summary>
+    /// The groups of levels of the objects whose names start with one of <paramref name="starts"/>, each of two levels or more, given
+    /// the levels <paramref name="switched"/> makes of their own while on, and <paramref name="alongside"/> told of each switch.
+    /// </summary>
+    static Action<bool> Relevelled(string[] starts, Func<Lod[], Lod[]> switched, Action<Lod[], bool> alongside)
     {
         LodGroup[] groups = [];
         foreach (var start in starts)
@@ -254,10 +273,9 @@ static class HeldSwitches
             for (var i = 0; i < groups.Length; i++)
             {
                 var (all, reference, size) = kept[i];
-                groups[i].SetLevels(on ? [.. all[..^2], all[^2] with { ScreenHeight = 0f }] : all);
+                groups[i].SetLevels(on ? switched(all) : all);
                 (groups[i].LocalReferencePoint, groups[i].Size) = (reference, size);
-                foreach (var renderer in all[^1].Renderers)
-                    renderer.ForceOff = on;
+                alongside(all, on);
             }
         };
     }
