@@ -189,7 +189,9 @@ public sealed class Upgrader_FixColorableDatas : StorageUpgrader
         if (type == OldPaintType.Unknown)
             return null;
 
-        var color = paintNode.TryGetChildNode("Colour", out var colour) && colour.TryParseColor(out var read) ? read : Color.White;
+        var color = paintNode.TryGetChildNode("Colour", out var colour) && colour.TryParseColor(out var read) ? read
+            : IsOnlyColour(paintNode) && paintNode.TryParseColor(out var only) ? only
+            : Color.White;
         var paint = new PaintData(color);
         switch (type)
         {
@@ -209,6 +211,12 @@ public sealed class Upgrader_FixColorableDatas : StorageUpgrader
 
         return paint;
     }
+
+    // A gloss or matte paint stored its colour as its one member, and the stored tree hands such an object the member's own
+    // channels in its place: read there, or every such panel would come back white.
+    static bool IsOnlyColour(DataNode paint) =>
+        paint.TryGetChildNodes(out var channels) && channels.Count == 4
+        && channels.Select(channel => channel.ObjectName).SequenceEqual(["R", "G", "B", "A"]);
 
     static OldPaintType OldPaintTypeOf(DataNode paint)
     {

@@ -16,6 +16,36 @@ public sealed class OldSaveTests : Trucks.ShippedTrucks
     static T Record<T>(IStorage storage, Type table, Func<T, bool> match) where T : class =>
         storage.GetKeys(table.FullName!).Select(key => DatabaseSerializer.BinarySerializer.Deserialize<T>(storage.Read(key)!)).Single(match);
 
+    // The colour of every part that a save's text records give one of the old paint classes, by the part's number.
+    static Dictionary<long, Color> OldPaintColours(string name)
+    {
+        var colours = new Dictionary<long, Color>();
+        using var archive = new System.IO.Compression.ZipArchive(File.OpenRead(Path.Combine(OldSaveGenerator.Folder(), name + ".zip")));
+        foreach (var entry in archive.Entries.Where(entry => entry.FullName.Contains("Kavo.Indexes.", StringComparison.Ordinal)))
+        {
+            using var reader = new StreamReader(entry.Open());
+            Walk(System.Text.Json.Nodes.JsonNode.Parse(reader.ReadToEnd()));
+        }
+
+        return colours;
+
+        void Walk(System.Text.Json.Nodes.JsonNode? node)
+        {
+            if (node is System.Text.Json.Nodes.JsonArray array)
+            {
+                foreach (var item in array)
+                    Walk(item);
+            }
+            else if (node is System.Text.Json.Nodes.JsonObject record)
+            {
+                if (record["PartID"] is { } id && record["Paint"]?["Colour"] is { } colour)
+                    colours[id.GetValue<long>()] = new Color(colour["R"]!.GetValue<float>(), colour["G"]!.GetValue<float>(), colour["B"]!.GetValue<float>(), colour["A"]!.GetValue<float>());
+                foreach (var (_, child) in record)
+                    Walk(child);
+            }
+        }
+    }
+
     string[] UpgradesLogged() =>
         [.. m_host.Logged.Select(entry => entry.Message).Where(line => line.Contains("Upgrading storage with the ", StringComparison.Ordinal))
             .Select(line => line[line.IndexOf("Upgrading", StringComparison.Ordinal)..])];
@@ -53,6 +83,16 @@ public sealed class OldSaveTests : Trucks.ShippedTrucks
         // Paint: the old pearlescent cabin keeps its colour and gains its pearl; the blower painted since stays painted.
         var cabin = rusty.TruckData.Parts.OfType<CabinData>().Single(part => part.PartID == OldSave.RustyCabinPart);
         Assert.Equal(version < 15 ? 1 : 0, cabin.ColorData.PearlescentIntensity);
+        if (version < 15)
+        {
+            // Each panel keeps the colour its old paint class held, but for the chrome ones, which come back plain chrome.
+            var saved = OldPaintColours(name)
+                .Where(panel => rusty.TruckData.Parts.Any(part => part.PartID == panel.Key && part.Info is PartInfo { DefaultPaintIsChrome: false }))
+                .ToArray();
+            Assert.NotEmpty(saved);
+            Assert.All(saved, panel => Assert.Equal(panel.Value, ((IColorable<PaintData>)rusty.TruckData.Parts.Single(part => part.PartID == panel.Key)).ColorData.Color1));
+        }
+
         var blower = mudHog.TruckData.Parts.OfType<BlowerData>().First(part => part.InfoID == 3);
         Assert.Equal(version < 15 ? blower.Info.DefaultColors?.Color1 ?? new Color(0, 0, 0, 1) : Color.Red, blower.ColorData.Color1);
 
