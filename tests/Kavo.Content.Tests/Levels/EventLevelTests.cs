@@ -136,8 +136,10 @@ public class EventLevelTests
 
     /// <summary>
     /// The bowl's ramps and the banks against its fence keep the shading they were built with once the level's ground has been
-    /// joined up: the vertex alpha their material reads as occlusion stays open, where a bank, whose every vertex lies on its open
-    /// edge, was marked shut and its outer face, out of the sun, drawn black the length of the wall.
+    /// joined up, where a bank, whose every vertex lies on its open edge, was marked shut in the vertex alpha its material reads as
+    /// the sky's light, and its outer face, out of the sun, drawn black the length of the wall. A bank's slope is shut in towards
+    /// the wall, so that it reads as darker earth than the floor, where wholly open it took the floor's own pale sand; its outer
+    /// face stays nearly open, and at the wall's foot and behind it the bank is at most half open.
     /// </summary>
     [Theory]
     [MemberData(nameof(Levels))]
@@ -148,9 +150,26 @@ public class EventLevelTests
 
         var bowl = EngineObject.FindAll<Transform>().Single(transform => transform.SceneObject.Name == "Freestyle Bowl");
         var driven = bowl.GetComponentsInChildren<Surface>().Select(surface => surface.GetComponent<MeshFilter>()!).ToArray();
-        Assert.Contains(driven, filter => filter.SceneObject.Name == "Bowl Bank");
-        Assert.All(driven, filter => Assert.True(filter.SharedMesh!.Colors32.ToArray().All(colour => colour.A == 255),
+        Assert.All(driven.Where(filter => filter.SceneObject.Name != "Bowl Bank"), filter => Assert.True(filter.SharedMesh!.Colors32.ToArray().All(colour => colour.A == 255),
             $"{filter.SceneObject.Name} has {filter.SharedMesh.Colors32.ToArray().Count(colour => colour.A < 255)} of its {filter.SharedMesh.VertexCount} vertices shut"));
+
+        var banks = driven.Where(filter => filter.SceneObject.Name == "Bowl Bank").ToArray();
+        Assert.NotEmpty(banks);
+        var centre = new Vector3(Courses.ArenaCentre.X, 0f, Courses.ArenaCentre.Y);
+        foreach (var bank in banks)
+        {
+            var mesh = bank.SharedMesh!;
+            var (points, normals, alphas) = (mesh.Vertices.ToArray(), mesh.Normals.ToArray(), mesh.Colors32.ToArray().Select(colour => colour.A).ToArray());
+            Assert.True(alphas.Min() >= 70, $"a bank has vertices shut to {alphas.Min()}");
+            // Which way a face looks across: towards the bowl's middle (the slope) or away from it (the outer face).
+            float Across(int i) => Vector2.Dot(Vector2.Normalize(bank.Transform.TransformDirection(normals[i]).XZ), Vector2.Normalize((centre - bank.Transform.TransformPoint(points[i])).XZ));
+            var slope = Enumerable.Range(0, points.Length).Where(i => Across(i) > 0.2f).ToArray();
+            var outer = Enumerable.Range(0, points.Length).Where(i => Across(i) < -0.2f && normals[i].Y < 0.9f).ToArray();
+            Assert.All(slope.Where(i => points[i].Y < 0.02f), i => Assert.Equal(255, alphas[i]));
+            Assert.All(slope.Where(i => points[i].Y > EventLevel.BankHeight * 0.9f), i => Assert.True(alphas[i] <= 128, $"the slope at the wall's foot is open to {alphas[i]}"));
+            Assert.NotEmpty(outer);
+            Assert.All(outer, i => Assert.True(alphas[i] >= 190, $"the outer face is shut to {alphas[i]}"));
+        }
     }
 
     [Theory]

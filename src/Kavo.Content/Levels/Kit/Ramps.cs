@@ -9,6 +9,9 @@ public static class Ramps
     /// <summary>Metres along for every metre down the back of a kicker.</summary>
     const float BackSlope = 2.6f;
 
+    /// <summary>How much of the sky's light reaches a bank at the wall's foot, on its top behind the wall and on its outer face.</summary>
+    const float WallFootOpen = 0.3f, TopOpen = 0.5f, OuterFaceOpen = 0.8f;
+
     /// <summary>A ramp that rises along its facing from the ground to <paramref name="height"/> and drops away behind; ground for the wheels.</summary>
     public static SceneObject Kicker(string name, Vector3 foot, float facing, float width, float length, float height, Color dirt) =>
         Lay(name, foot, facing, Wedge(width, length, height, 0.8f, dirt), dirt);
@@ -47,7 +50,16 @@ public static class Ramps
             var (start, end) = (from - reach + offset, to + reach + offset);
             return forwards ? (Vector3[])[start, end] : [end, start];
         }).ToList();
-        var shape = Shapes.Skin(rows, creaseDegrees: 30f).BoxUv(2f).Paint(vertex => dirt.Shaded(0.86f + 0.14f * vertex.Normal.Y));
+        // The vertex alpha is the light the sky leaves it: the slope is shut in the more the nearer it comes to the wall standing
+        // over its foot, the top under the fence and the fans about half, and the outer face, open to the country, a little; so
+        // the bank reads as darker earth than the floor it rises from, as the ramps' banks do, and no face of it goes black.
+        var shape = Shapes.Skin(rows, creaseDegrees: 30f).BoxUv(2f).Paint(vertex =>
+        {
+            var outFromWall = Vector3.Dot(vertex.Position - from, inward) / width;
+            var outerFace = Vector3.Dot(vertex.Normal, inward) < -0.2f && vertex.Normal.Y < 0.9f;
+            var open = outerFace ? OuterFaceOpen : outFromWall >= 0f ? Scalar.Lerp(WallFootOpen, 1f, Scalar.SmoothStep(0f, 1f, outFromWall)) : TopOpen;
+            return dirt.Shaded(0.86f + 0.14f * vertex.Normal.Y) with { A = open };
+        });
         return Lay(name, Vector3.Zero, 0f, shape, dirt);
     }
 
