@@ -42,6 +42,30 @@ public sealed class DragHudTests : IDisposable
         hud.Destroy();
     }
 
+    // The drag shows a jump with the penalty it adds, not with how early it was: the message reads as that penalty.
+    [Theory]
+    [InlineData(SystemLanguage.English, "Jumped the start +2.500 <aswritten>s</aswritten>")]
+    [InlineData(SystemLanguage.German, "Zu früh gestartet +2,500 <aswritten>s</aswritten>")]
+    public void AJumpedStartReadsAsThePenaltyItAdds(SystemLanguage language, string expected)
+    {
+        var hud = new DragModeHUD(2);
+        hud.SetActive(true);
+        try
+        {
+            Language.SetLanguage(language);
+            hud.SetFalseStart(2.5f);
+            hud.SetReactionTime(ReactionTime.Early, 2.5f);
+            m_host.Step(2);
+            Assert.Equal(expected, hud.UI.ReactionType.Text);
+            Assert.False(hud.UI.ReactionType.IsCut);
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+            hud.Destroy();
+        }
+    }
+
     [Fact]
     public void PenaltiesAddUpTurnToMinutesFromAHundredSecondsAndBringAFadedMessageBack()
     {
