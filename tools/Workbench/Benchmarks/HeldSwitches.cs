@@ -35,6 +35,7 @@ static class HeldSwitches
 
     public static Action<bool> Of(string name, EngineHost host) => name switch
     {
+        _ when name.Contains('&', StringComparison.Ordinal) => Together([.. name.Split('&').Select(each => Of(each, host))]),
         "ground-first" => GroundFirst(),
         "split-by-mud" => on => SplitByMud(on, host),
         "show-at-once" => static on => Graphics.ShowsSoftwareFrameLate = !on,
@@ -62,6 +63,9 @@ static class HeldSwitches
         _ when name.StartsWith(ShadowReachPrefix, StringComparison.Ordinal) && float.TryParse(name[ShadowReachPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture, out var reach) => ShadowReach(reach),
         _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, detail-<share>-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
     };
+
+    /// <summary>Several old ways switched on and off at once, as <c>A&amp;B</c> names them.</summary>
+    static Action<bool> Together(Action<bool>[] ways) => on => Array.ForEach(ways, way => way(on));
 
     /// <summary>The take that changes nothing: its ratio to the whole frame is the scatter of the others'.</summary>
     static void Unchanged(bool on)
