@@ -124,4 +124,38 @@ public sealed class TutorialHelperTests : IDisposable, SkipTutorialMenu.IListene
         Assert.Equal(0, m_skips);
         menu.Destroy();
     }
+
+    /// <summary>
+    /// While a hint that a tap anywhere goes on by is up, a click on the skip button opens its question and leaves the hint where
+    /// it was, where the hint's tap area took the click; keys and a pad still find the button covered, and a click beside it goes on.
+    /// </summary>
+    [Fact]
+    public void UnderAHintTheSkipButtonTakesItsClickAndTheFocusStaysOff()
+    {
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var menu = new SkipTutorialMenu(this);
+        menu.SetActive(true);
+        var goneOn = 0;
+        var hint = new TutorialInfoDialog("menu_ok", "menu_ok", RectTransformAnchor.Center, TextBoxMode.Mini, () => goneOn++);
+        hint.SetActive(true);
+        m_host.StepSeconds(0.6f);
+        var skip = menu.UI.SkipTutorial;
+        Assert.False(skip.CanTakeFocus(), "keys and a pad may move to the skip button under the hint");
+
+        InputFeed.Click(skip.RectTransform.WorldRect.Center);
+        m_host.StepSeconds(0.6f);
+        Assert.NotNull(menu.Dialog);
+        Assert.Equal((0, true), (goneOn, hint.UI.IsActive));
+
+        menu.Dialog!.m_noButton.OnClick.Invoke();
+        m_host.StepSeconds(0.6f);
+        // Beside the button, towards the screen's middle and short of the hint's box.
+        var beside = skip.RectTransform.WorldRect.Center;
+        InputFeed.Click(beside with { Y = beside.Y + MathF.Sign(360f - beside.Y) * skip.RectTransform.WorldRect.Height });
+        m_host.StepSeconds(0.6f);
+        Assert.Equal(1, goneOn);
+        Assert.Equal(0, m_skips);
+        hint.Destroy();
+        menu.Destroy();
+    }
 }

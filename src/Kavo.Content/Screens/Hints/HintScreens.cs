@@ -13,10 +13,10 @@ static class HintScreens
     // Above the other overlays, such as the bar that skips a fly-by, which would otherwise take the hint's clicks.
     const int HintOrder = SortOrder.Overlay + 10;
 
-    // A tap anywhere goes on as well, so the area covers the screen beneath the box.
+    // A tap anywhere goes on as well, so the area covers the screen beneath the box, all but the tutorial's skip button.
     public static SceneObject TutorialInfoDialog() => Screen<TutorialInfoDialogUI>(ui =>
     {
-        ui.continueButtonArea = New<Button>("ContinueArea").Fill().Blocking().Unfocusable();
+        ui.continueButtonArea = New<Button>("ContinueArea").Fill().Set(area => area.Ensure<HintTapArea>()).Blocking().Unfocusable();
         ui.continueButtonArea.TargetGraphic = ui.continueButtonArea.GetComponent<Graphic>();
         ui.continueButton = MainButton("", Icons.Next).Named("Continue").Shortcut(ActionableType.Confirm);
         ui.continueText = ui.continueButton.FirstLabel.Says("Next");

@@ -13,6 +13,8 @@ public sealed class SkipTutorialMenu : GameMenu<SkipTutorialMenuUI>
         this.listener = listener;
         SetText(ui.SkipTutorial, "menu_skip_tutorial");
         ui.SkipTutorial.OnClick.AddListener(OnSkipTutorial);
+        // The button stands under the hints, which go on at a tap anywhere else.
+        HintTapArea.LeaveFree(ui.SkipTutorial);
     }
 
     public ConfirmDialog? Dialog => dialog;
@@ -31,6 +33,7 @@ public sealed class SkipTutorialMenu : GameMenu<SkipTutorialMenuUI>
 
     protected override void OnDestroy()
     {
+        HintTapArea.StopLeavingFree(ui.SkipTutorial);
         if (dialog != null)
             dialog.Destroy();
         dialog = null;
