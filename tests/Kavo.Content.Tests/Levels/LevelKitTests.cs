@@ -317,6 +317,7 @@ public class LevelKitTests
             new(220, 127, 120, 255), new(235, 127, 110, 255), new(252, 30, 230, 255), new(236, 24, 240, 255), new(200, 200, 60, 255),
             new(150, 110, 20, 255), new(140, 160, 20, 255), new(160, 127, 209, 255), new(162, 127, 10, 255), new(170, 127, 20, 255),
             new(150, 127, 200, 255), new(150, 127, 218, 255), new(140, 117, 100, 255), new(140, 150, 60, 255),
+            new(125, 127, 20, 255), new(185, 127, 80, 255), new(220, 127, 120, 255), new(230, 127, 60, 255),
         ];
         var random = new Random(7);
         // Neighbouring corners mostly carry neighbouring paints of the list, and now and then any paint at all.
@@ -352,6 +353,62 @@ public class LevelKitTests
         }
 
         Assert.All(seen, count => Assert.True(count > 1000, string.Join(", ", seen)));
+    }
+
+    /// <summary>
+    /// In from a pit's edge, mud that is never rutted, churned or under water is judged matt only while its paint's most red and
+    /// blue keep the sheen under what the shader draws, so that the tyre lines worn into a strip, packed and damp along their
+    /// middles, are drawn without it; and the bound holds over every mix of such paint and the noise's extremes.
+    /// </summary>
+    [Fact]
+    public void MudInFromAPitsEdgeIsMattOnlyWhereItsMostSheenStaysUnderWhatShows()
+    {
+        // The tyre lines' middle at their most worn and their sides, then wetter and redder paint that may shine.
+        Assert.Equal(GroundPieces.Wetness.Matt, GroundPieces.WetnessOf(new Color32(220, 127, 120, 255), new Color32(125, 127, 20, 255), new Color32(220, 127, 120, 255)));
+        Assert.Equal(GroundPieces.Wetness.Shining, GroundPieces.WetnessOf(new Color32(220, 127, 150, 255), new Color32(125, 127, 20, 255), new Color32(125, 127, 20, 255)));
+        Assert.Equal(GroundPieces.Wetness.Shining, GroundPieces.WetnessOf(new Color32(240, 127, 60, 255), new Color32(240, 127, 60, 255), new Color32(240, 127, 60, 255)));
+
+        float[] extremes = [0f, 0.25f, 0.5f, 0.75f, 1f];
+        var judgedMatt = 0;
+        for (var red = 0.78f; red <= 1f; red += 0.01f)
+        {
+            for (var blue = 0f; blue <= 0.8f; blue += 0.02f)
+            {
+                var paint = new Color(red, 0.5f, blue, 1f);
+                var most = 0f;
+                foreach (var (mudEdge, cells, clouds, fineClouds) in
+                    from a in extremes from b in extremes from c in extremes from d in extremes select (a, b, c, d))
+                    most = MathF.Max(most, Mud(paint, new Vector4(0.5f, mudEdge, cells, 0.5f), new Vector4(clouds, fineClouds, 0.5f, 0.5f)).Sheen);
+                Assert.True(most <= GroundPieces.MostSheen(red, blue) + 1e-6f, $"red {red}, blue {blue}: {most}");
+                if (GroundPieces.WetnessOf(paint, paint, paint) != GroundPieces.Wetness.Matt)
+                    continue;
+                judgedMatt++;
+                Assert.True(most <= 0.02f, $"red {red}, blue {blue}: {most}");
+            }
+        }
+
+        Assert.InRange(judgedMatt, 100, 900);
+    }
+
+    /// <summary>A model laid over the ground in its look takes the copy that leaves out what its paint never shows, and the material itself where it may shine.</summary>
+    [Fact]
+    public void AModelOverTheGroundTakesTheLookItsPaintNeeds()
+    {
+        using var host = new TestHost();
+        var material = Terrain.Ground(Color.Hex(0x7F8C36), Color.Hex(0xA5825A), Color.Hex(0x4A3322), 0.8f);
+        static Mesh Strip(Color32 middle)
+        {
+            var mesh = new Mesh("Strip");
+            mesh.SetVertices([new Vector3(0f, 0f, 0f), new Vector3(1f, 0f, 0f), new Vector3(0f, 0f, 1f), new Vector3(1f, 0f, 1f)]);
+            mesh.SetColors([new Color32(125, 127, 20, 255), middle, new Color32(125, 127, 20, 255), middle]);
+            mesh.SetTriangles([0, 2, 1, 1, 2, 3]);
+            return mesh;
+        }
+
+        var worn = GroundPieces.LookOf(material, Strip(new Color32(220, 127, 120, 255)), Strip(new Color32(150, 127, 40, 255)));
+        Assert.True(worn.IsKeywordEnabled("MATT"));
+        Assert.NotSame(material, worn);
+        Assert.Same(material, GroundPieces.LookOf(material, Strip(new Color32(220, 127, 120, 255)), Strip(new Color32(240, 40, 220, 255))));
     }
 
     static (float Mud, float Fray, float Rut, float Churned, float Water, float Dried, float Sheen) Mud(Color paint, Vector4 broad, Vector4 fine)

@@ -101,12 +101,14 @@ public static class Courses
         var root = new SceneObject("Tyre Lines") { Layer = Layers.T4m };
         // In pieces down the strip, so that a view, and the trucks' shadow that lays itself over them again, draws only the pieces
         // it reaches; further off, where a step is a pixel or two long, a piece takes every third step.
-        for (var from = 0; from < steps; from += PieceSteps)
+        var pieces = Enumerable.Range(0, (steps + PieceSteps - 1) / PieceSteps).Select(at => at * PieceSteps)
+            .Select(from => (Near: Lines(from, Math.Min(from + PieceSteps, steps), 1), Far: Lines(from, Math.Min(from + PieceSteps, steps), FarStride))).ToArray();
+        // Their packed mud dries in part and never shines, so they are drawn without the sheen's working.
+        var look = GroundPieces.LookOf(ground, [.. pieces.SelectMany(piece => (Mesh[])[piece.Near, piece.Far])]);
+        foreach (var (near, far) in pieces)
         {
-            var to = Math.Min(from + PieceSteps, steps);
-            var (near, far) = (Lines(from, to, 1), Lines(from, to, FarStride));
-            var piece = Models.Model("Tyre Lines", near, ground);
-            var plain = Models.Model("Tyre Lines Far", far, ground);
+            var piece = Models.Model("Tyre Lines", near, look);
+            var plain = Models.Model("Tyre Lines Far", far, look);
             piece.Add(plain);
             piece.Layer = plain.Layer = Layers.T4m;
             piece.Transform.SetParent(root.Transform, worldPositionStays: false);

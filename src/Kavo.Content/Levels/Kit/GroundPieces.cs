@@ -209,9 +209,49 @@ public sealed class GroundPieces : Behaviour
         // Fraying starts at 0.64 of red, and the pit's edge, where mud stays wet, at 0.78; a rut below 0.45 of green, churned
         // mud above 0.6; standing water at 0.82 of blue. Mud that dries all over never shines: its sheen, the mud times the
         // square of a pool that the drying thins twice, is at most 0.6 * 1.225² * m³(1 - m)⁴ for mud m, under 0.008, frayed or not.
-        if (greenLeast < 0.455f || green > 0.595f || blue > 0.815f || red > 0.775f)
+        if (greenLeast < 0.455f || green > 0.595f || blue > 0.815f)
             return Wetness.Shining;
+        // In from a pit's edge the mud dries only in part, but where it is never rutted, churned or under water and its paint
+        // holds little blue, as along the tyre lines worn into a strip, it still never wets enough to shine.
+        if (red > 0.775f)
+            return MostSheen(red + 0.001f, blue + 0.001f) < 0.019f ? Wetness.Matt : Wetness.Shining;
         return red > 0.635f ? Wetness.Matt : Wetness.Damp;
+    }
+
+    /// <summary>
+    /// The most sheen the ground's shader can work out where mud is never rutted, churned or under water, for paint of at most
+    /// this red and blue: the mud m times 0.6 of the square of its pool, which is at most 1.225 times its wetness (blue times
+    /// 1.4 of the mud) thinned twice by its drying, and the drying at least the mud times how far the point lies out of the
+    /// pit's wet inside, which the most red sets; so at most 0.6 (1.225 w)² m³ (1 - e m)⁴, greatest at m = 3 / 7e or at 1.
+    /// </summary>
+    internal static float MostSheen(float red, float blue)
+    {
+        var edge = 1f - Scalar.SmoothRamp(0.78f, 0.97f, red);
+        var mud = edge <= 3f / 7f ? 1f : 3f / (7f * edge);
+        var pool = 1.225f * MathF.Min(1f, 1.4f * blue);
+        var dry = 1f - edge * mud;
+        return 0.6f * pool * pool * mud * mud * mud * dry * dry * dry * dry;
+    }
+
+    /// <summary>
+    /// The ground's material, or the copy of it that leaves out what none of these meshes' triangles can show, for a model laid
+    /// just over the ground in its own look, as the tyre lines are.
+    /// </summary>
+    public static Material LookOf(Material material, params Mesh[] meshes)
+    {
+        var wettest = Wetness.Dry;
+        foreach (var mesh in meshes)
+        {
+            var indices = mesh.GetTriangles(0);
+            for (var t = 0; t < indices.Length / 3; t++)
+                wettest = (Wetness)Math.Min((int)wettest, (int)WetnessOf(mesh, indices, t, null));
+        }
+        var keyword = wettest switch { Wetness.Matt => "MATT", Wetness.Damp => "DAMP", Wetness.Dry => "DRY", _ => null };
+        if (keyword == null || !material.Shader.Keywords.Contains(keyword))
+            return material;
+        var look = new Material(material) { Name = $"{material.Name} {wettest}" };
+        look.EnableKeyword(keyword);
+        return look;
     }
 
     static Wetness WetnessOf(Mesh mesh, ReadOnlySpan<int> indices, int triangle, Vector4? mapped)
