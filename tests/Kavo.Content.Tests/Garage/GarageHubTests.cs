@@ -746,6 +746,22 @@ public sealed class GarageHubTests : PlayerFolderTests
         Assert.True(first.XMin - moved.XMin > first.Width * 0.9f, $"the first day stood at {first} and after a press at {moved}");
     }
 
+    /// <summary>
+    /// A trailer won among the daily rewards is celebrated in words of its own, in either language, where the celebration's
+    /// template put back its truck's words as it started: "You won a new truck!" over the trailer.
+    /// </summary>
+    [Theory, InlineData(SystemLanguage.English), InlineData(SystemLanguage.German)]
+    public void AWonTrailerIsCelebratedAsATrailer(SystemLanguage language)
+    {
+        using var host = Boot(language);
+        var hub = Active<GarageEntry>(host);
+        var icon = new Sprite("trailer", new Vector2(8), _ => { });
+        var celebration = new LoginRewardsGrandPrizeCelebrationPhase(icon, new LanguageKey("login_reward_celebrate_trailer_win"), hub);
+        host.StepSeconds(1f);
+        Assert.Same(celebration, Phase.GetActivePhase());
+        Assert.Equal(Language.GetTranslation(new LanguageKey("login_reward_celebrate_trailer_win")), celebration.Menu!.m_message.Text);
+    }
+
     /// <summary>The garage booted in English with its hub in front.</summary>
     TestHost BootToHub(out GameModeGarage garage)
     {

@@ -29,6 +29,24 @@ public class PresetPreviewTests
     }
 
     /// <summary>
+    /// A trailer's picture is drawn of the trailer in its livery, as the daily rewards' trailer day shows it, and nothing of it is
+    /// left behind, where the pictures knew only the store's trucks and the day was celebrated over an empty picture.
+    /// </summary>
+    [Fact]
+    public void ATrailersPictureFillsInAndLeavesNothingBehind()
+    {
+        var folder = System.IO.Directory.CreateTempSubdirectory();
+        using var host = new TestHost(new EngineOptions { Display = DisplayKind.Offscreen, CacheFolder = folder.FullName });
+        var trailers = EngineObject.FindAll<TrailerEntity>(includeInactive: true).Length;
+
+        var id = KeyedAssets.Get<StoreTrailerPresetManifest>(StoreTrailerPresetManifest.CompetitorsKey).Entries[^1].ContentObjectID;
+        var picture = KeyedAssets.Get<Texture2D>($"Presets/{id}/Preview");
+        Assert.True(host.StepUntil(() => picture.GetPixels32().Any(pixel => pixel.A == 255), 30f), $"the picture of {id} stays empty");
+        Assert.Equal(trailers, EngineObject.FindAll<TrailerEntity>(includeInactive: true).Length);
+        folder.Delete(recursive: true);
+    }
+
+    /// <summary>
     /// A host that draws nothing, as a script played without pictures, would take a blank picture: it leaves the picture clear
     /// without putting the truck together, and keeps nothing for those that draw.
     /// </summary>

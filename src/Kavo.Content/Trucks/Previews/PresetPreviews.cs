@@ -4,8 +4,8 @@ using Kavo.Content.Textures;
 namespace Kavo.Content.Trucks.Previews;
 
 /// <summary>
-/// The pictures of the store's trucks, taken of the real preset put together part by part, from the same three-quarter
-/// view as the player's truck icons. Each is drawn once and kept in the bake cache. The first time, its parts are built over
+/// The pictures of the store's trucks and of the trailers, taken of the real preset put together part by part, from the same
+/// three-quarter view as the player's truck icons. Each is drawn once and kept in the bake cache. The first time, its parts are built over
 /// the frames that follow the asking, and the picture appears once they are all there.
 /// </summary>
 sealed class PresetPreviews : IContentPack
@@ -29,8 +29,14 @@ sealed class PresetPreviews : IContentPack
 
     static async Task<Picture> Take(string id)
     {
-        var preset = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.FirstOrDefault(entry => entry.Id == id)
-            ?? throw new InvalidOperationException($"No store truck is called '{id}'.");
+        var preset = KeyedAssets.Get<StoreTruckPresetManifest>(StoreTruckPresetManifest.Key).Entries.FirstOrDefault(entry => entry.Id == id);
+        if (preset == null)
+        {
+            return KeyedAssets.Get<StoreTrailerPresetManifest>(StoreTrailerPresetManifest.CompetitorsKey).Entries.FirstOrDefault(entry => entry.ContentObjectID == id) is { } trailer
+                ? await TakeTrailer(id, trailer)
+                : throw new InvalidOperationException($"No store truck or trailer is called '{id}'.");
+        }
+
         var truck = TruckGenerator.CreateTruck(preset).GetValueOrThrow();
         var root = new SceneObject("Preview " + id);
         root.Transform.Position = new Vector3(100f * (s_assembling++ % 64), -5000f, 0f);
@@ -39,6 +45,27 @@ sealed class PresetPreviews : IContentPack
             await new TruckAssembly(truck, root).BuildAsync();
             if (root == null)
                 throw new OperationCanceledException($"The preview of '{id}' was taken down while its parts were built.");
+            return Photograph(root);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    /// <summary>A trailer preset's picture, as a trailer won among the daily rewards shows it: the garage's model in its livery.</summary>
+    static async Task<Picture> TakeTrailer(string id, TrailerPreset preset)
+    {
+        var trailer = TruckGenerator.CreateTrailer(preset).GetValueOrThrow();
+        var entity = TrailerEntity.Create(trailer, garage: true, buildDecals: false) ?? throw new InvalidOperationException($"The trailer '{id}' has no model.");
+        var root = entity.SceneObject;
+        root.Transform.Position = new Vector3(100f * (s_assembling++ % 64), -5000f, 0f);
+        try
+        {
+            if (entity.DecalTarget is { } livery)
+                await livery.BuildAndApplyDecals(trailer.Decals.Decals, entity.DestroyToken);
+            if (root == null)
+                throw new OperationCanceledException($"The preview of '{id}' was taken down while its livery was drawn.");
             return Photograph(root);
         }
         finally

@@ -28,7 +28,12 @@ public sealed class LoginRewardCelebrationMenu : UI
 
     public void SetIcon(Sprite? picture) => m_icon.Sprite = picture;
 
-    public void SetMessage(LanguageKey key) => Localizer.Set(m_message, key);
+    /// <summary>The message wins over the template's own, a truck's, which the label would otherwise put back as it starts.</summary>
+    public void SetMessage(LanguageKey key)
+    {
+        m_message.GetComponent<LocalizedText>()?.LeaveToOwner();
+        Localizer.Set(m_message, key);
+    }
 
     public void PlayCelebrationEffects()
     {
