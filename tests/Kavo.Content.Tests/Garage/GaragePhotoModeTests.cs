@@ -202,6 +202,39 @@ public sealed class GaragePhotoModeTests : PlayerFolderTests
             .Where(text => text.SceneObject.ActiveInHierarchy).Select(text => text.Text).Order()];
 
     // Opens the photo mode from the camera on the hub's truck card.
+    /// <summary>
+    /// By keys every photo's review opens on "Save to album", as the first does, so Enter, Enter, Enter keeps each photo: take
+    /// it, save it, continue past the word that it was kept, and once more to take another. The review opened on "Take another"
+    /// from the second photo on, where the focus had rested when the first review closed, and the same Enters threw it away.
+    /// </summary>
+    [Fact]
+    public void ByKeysEveryPhotosReviewOpensOnSaveToAlbum()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var mode = OpenFromTheCard(host);
+        var review = mode.reviewUI;
+        for (var photo = 1; photo <= 2; photo++)
+        {
+            Graphics.DrawMode = DrawMode.Full;
+            InputFeed.Tap(Key.Return);
+            var reviewed = host.StepUntil(() => mode.IsReviewing, 1f);
+            Graphics.DrawMode = DrawMode.CullOnly;
+            Assert.True(reviewed, "Enter took no photo");
+            host.StepSeconds(0.3f);
+            Assert.True(EventSystem.Current!.SelectedObject == review.UploadButton.SceneObject,
+                $"photo {photo}'s review opened on {EventSystem.Current.SelectedObject?.Name ?? "nothing"}");
+
+            InputFeed.Tap(Key.Return);
+            Assert.True(host.StepUntil(() => EngineObject.FindAll<Button>().Any(button => button.SceneObject.Name == "Accept" && button.IsActiveAndEnabled), 5f), "no word that the photo was kept");
+            host.StepSeconds(0.3f);
+            InputFeed.Tap(Key.Return);
+            Assert.True(host.StepUntil(() => EventSystem.Current.SelectedObject == review.ContinueButton.SceneObject, 2f), "the review did not wait on taking another");
+            InputFeed.Tap(Key.Return);
+            Assert.True(host.StepUntil(() => !mode.IsReviewing, 1f), "Enter did not go back to the camera");
+            host.StepSeconds(0.3f);
+        }
+    }
+
     static ScreenshotMode OpenFromTheCard(TestHost host)
     {
         GarageBoot.Active<GarageEntry>(host);

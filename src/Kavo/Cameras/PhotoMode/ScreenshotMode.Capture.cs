@@ -112,6 +112,7 @@ public sealed partial class ScreenshotMode
     public void OnBackReview()
     {
         ReleasePreview();
+        ForgetReviewFocus();
         if (!onScreenshotMode)
         {
             reviewUI.SetActive(false);
@@ -132,6 +133,16 @@ public sealed partial class ScreenshotMode
         {
             filterUI.canvas.Enabled = m_filterWindowOpen;
         }
+    }
+
+    /// <summary>
+    /// The review lets go of the focus as it closes, so that the next photo's opens on its own first choice, "Save to album": a
+    /// focus hidden with the review would be given back to it when it opened again, on "Take another" once a photo was kept.
+    /// </summary>
+    void ForgetReviewFocus()
+    {
+        if (EventSystem.Current is { SelectedObject: { } focused } events && focused.Transform.IsChildOf(reviewUI.Transform))
+            events.SetSelected(null);
     }
 
     /// <summary>
