@@ -12,7 +12,13 @@ public sealed partial class FarmEditor
     {
         m_cameras.InputEnabled = !m_ui.m_popup.ActiveSelf;
         if (m_ui.m_popup.ActiveSelf)
+        {
+            // Escape, and the pad's back that the cursor hands on as Escape, answer the leave question as Keep editing, the
+            // button with the back arrow, as back does everywhere else.
+            if (Keyboard.WasPressed(Key.Escape))
+                m_saver.HidePopup();
             return;
+        }
 
         // An open popup of the inspector has the keys: Escape backs out of it rather than out of the editor.
         if (!Keyboard.TextEntry && !ObjectSelector.IsSelectionLocked)

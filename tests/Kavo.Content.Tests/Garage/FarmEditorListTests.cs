@@ -224,6 +224,40 @@ public sealed class FarmEditorListTests : PlayerFolderTests
         Assert.False(ring.ActiveInHierarchy, "the ring goes with the selection");
     }
 
+    /// <summary>
+    /// With a change made, Escape asks whether to keep it, and a second Escape, or the pad's back, answers as Keep editing does,
+    /// the button with the back arrow: the question goes and the editor stays open, where neither did anything.
+    /// </summary>
+    [Theory, InlineData("keys"), InlineData("pad")]
+    public void BackOnTheLeaveQuestionKeepsEditing(string device)
+    {
+        using var host = Boot(SystemLanguage.English);
+        var pad = InputFeed.AttachPad();
+        OpenEditor(host);
+        var activator = EngineObject.FindAll<FarmPropDragActivator>().Single();
+        var entry = Kavo.Content.PropCatalogue.FarmProps.Entries().Single(prop => prop.Name == "HayBaleRound");
+        Assert.True(activator.m_raycaster!.TryRaycast(ViewCamera.Active, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), out var hit), "the view looks at the yard");
+        activator.ActivateProp(entry, 0, hit, default);
+        host.StepSeconds(0.3f);
+        var question = EngineObject.FindAll<FarmEditorUI>().Single().m_popup;
+
+        InputFeed.Tap(Key.Escape);
+        host.StepSeconds(0.4f);
+        Assert.True(question.ActiveInHierarchy, "Escape with a change made leaves at once");
+        if (device == "keys")
+            InputFeed.Tap(Key.Escape);
+        else
+            InputFeed.Tap(pad, PadControl.Action2);
+        host.StepSeconds(0.4f);
+        Assert.False(question.ActiveInHierarchy, "back left the question up");
+        Assert.IsType<FarmEditorPhase>(Phase.GetActivePhase());
+
+        // Asked again, it still answers.
+        InputFeed.Tap(Key.Escape);
+        host.StepSeconds(0.4f);
+        Assert.True(question.ActiveInHierarchy, "Escape after keeping on doesn't ask again");
+    }
+
     static void OpenEditor(TestHost host)
     {
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).EditFarm();
