@@ -117,6 +117,13 @@ public static partial class Graphics
     /// </summary>
     public static bool KeepsLooksTogether { get; set; } = true;
 
+    /// <summary>
+    /// Whether a software driver is handed the opaque draws of a shader that asks for it just after the near ones (see
+    /// <see cref="Shader.SentAfterNear"/>). Off, they go where their queue puts them, after every other opaque draw, so that a
+    /// benchmark can weigh the one way against the other.
+    /// </summary>
+    public static bool SendsFillAfterNear { get; set; } = true;
+
     internal static RenderTexture? ActiveTexture => s_state.Target;
     internal static ref readonly DrawState State => ref s_state;
 
@@ -234,6 +241,7 @@ public static partial class Graphics
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
         (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate, FoldsImageEffects) = (true, true, true, true);
         (SendsPartTablesTogether, HoldsStillBackdrop, KeepsLooksTogether, WritesSoftwareUpscaleBeside) = (true, true, true, true);
+        SendsFillAfterNear = true;
         (KeepsSoftwareWindowSceneOnInput, SoftwareBatchTriangles, s_unflushedTriangles, CountsHandOversByPicture) = (true, DefaultSoftwareBatchTriangles, 0, true);
         s_blitBlock.Clear();
     }

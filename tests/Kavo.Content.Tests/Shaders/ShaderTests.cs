@@ -76,7 +76,68 @@ public sealed class ShaderTests : IDisposable
         static int Changes(int[] programs) => programs.Zip(programs.Skip(1)).Count(pair => pair.First != pair.Second);
     }
 
-    int[] GroundPrograms(out Color32[] picture)
+    /// <summary>
+    /// A software driver is handed the ground just after the other opaque draws within 64 m and the broad ones farther off, so that
+    /// its pixels are filled while the far props are sent, and after every other opaque draw with the way switched off; the
+    /// picture is the same.
+    /// </summary>
+    [Fact]
+    public void ASoftwareDriverIsHandedTheGroundAfterTheNearestBandForTheSamePicture()
+    {
+        Assert.True(Gpu.IsSoftware, Gpu.Name);
+        LightingPresets.Create(LightingPresets.LateAfternoon());
+        var camera = new SceneObject().AddComponent<Camera>();
+        (camera.Clear, camera.BackgroundColor) = (CameraClear.SolidColor, Color.Black);
+        camera.Transform.Rotation = Quaternion.LookRotation(Vector3.Normalize(new Vector3(0f, -0.15f, 1f)));
+        var ground = Terrain.Ground(Color.Hex(0x6A8A3A), Color.Hex(0x8A6A48), Color.Hex(0x4A3A2C), 0.5f);
+        foreach (var (at, distance) in new[] { 6f, 24f, 96f }.Index())
+        {
+            var piece = Primitives.Create($"Piece {at}", Primitives.Cube.Clone(), ground).Transform;
+            (piece.Position, piece.LocalScale) = (new Vector3(0f, -distance * 0.15f, distance), new Vector3(distance * 0.3f, 0.1f, distance * 0.3f));
+        }
+        // A truck's worth close by, and props standing on the ground near and far.
+        var near = Primitives.Create("Near", Primitives.Cube, Named(Materials.Lit(Color.Red), "Near")).Transform;
+        (near.Position, near.LocalScale) = (new Vector3(0.5f, -0.6f, 5f), Vector3.One * 1.5f);
+        foreach (var (at, distance) in new[] { 25f, 150f }.Index())
+        {
+            var prop = Primitives.Create($"Prop {at}", Primitives.Cube, Named(Materials.Lit(Color.Blue), "Prop")).Transform;
+            (prop.Position, prop.LocalScale) = (new Vector3(distance * 0.05f, -distance * 0.15f + 1f, distance), Vector3.One * 2f);
+        }
+
+        // A wall of a few large triangles far off to the side, which covers what lies behind it and costs next to nothing to send.
+        var wall = Primitives.Create("Wall", Primitives.Cube, Named(Materials.Lit(Color.Hex(0x808080)), "Wall")).Transform;
+        (wall.Position, wall.LocalScale) = (new Vector3(-30f, -4f, 60f), new Vector3(0.2f, 12f, 30f));
+
+        var handedEarly = DrawnInOrder(out var early);
+        Graphics.SendsFillAfterNear = false;
+        try
+        {
+            var handedLast = DrawnInOrder(out var last);
+            Assert.Equal(["Near", "Prop", "Wall", "Ground", "Ground", "Ground", "Prop"], handedEarly);
+            Assert.Equal(["Near", "Prop", "Wall", "Prop", "Ground", "Ground", "Ground"], handedLast);
+            Assert.Equal(last, early);
+        }
+        finally
+        {
+            Graphics.SendsFillAfterNear = true;
+        }
+    }
+
+    static Material Named(Material material, string name)
+    {
+        material.Name = name;
+        return material;
+    }
+
+    // The camera's own draws into the screen, not its shadows' or its surroundings' pictures.
+    string[] DrawnInOrder(out Color32[] picture) =>
+        [.. Recorded(out picture).Where(draw => draw.Target == "").Select(draw => draw.Shader == "Kavo/Ground" ? "Ground" : draw.Material)];
+
+    int[] GroundPrograms(out Color32[] picture) =>
+        [.. Recorded(out picture).Where(draw => draw.Shader == "Kavo/Ground").Select(draw => draw.ProgramId)];
+
+    /// <summary>The draws of a frame, and its picture.</summary>
+    List<DrawRecord> Recorded(out Color32[] picture)
     {
         m_host.Step();
         var recording = RenderStats.Recording = [];
@@ -89,7 +150,7 @@ public sealed class ShaderTests : IDisposable
             RenderStats.Recording = null;
         }
 
-        return [.. recording.Where(draw => draw.Shader == "Kavo/Ground").Select(draw => draw.ProgramId)];
+        return recording;
     }
 
     [Theory]

@@ -5,7 +5,8 @@ namespace Workbench.Benchmarks;
 /// <summary>
 /// Ways of drawing an event held still that the game no longer takes, each switched on alone in a take of its own, so that a
 /// change is weighed against its old way in one process: <c>same</c>, a take that changes nothing, for the scatter;
-/// <c>ground-first</c>, the ground drawn among the other opaque draws rather than after them; <c>looks-by-distance</c>, the
+/// <c>ground-first</c>, the ground drawn among the other opaque draws rather than after them; <c>ground-last</c>, a software
+/// driver handed the ground after every other opaque draw, as before it went just after the draws within 64 m; <c>looks-by-distance</c>, the
 /// draws of a shader that asks to go look by look, such as the ground's, near to far in bands like all others; <c>split-by-mud</c>, a truck's
 /// parts that differ in how muddy or wet they are kept apart in draws of their own, as before their mud rode in their part
 /// vectors; <c>upscale-written-whole</c>, a software driver's scene scaled up on the workers written into the screen whole
@@ -37,6 +38,7 @@ static class HeldSwitches
     {
         _ when name.Contains('&', StringComparison.Ordinal) => Together([.. name.Split('&').Select(each => Of(each, host))]),
         "ground-first" => GroundFirst(),
+        "ground-last" => static on => Graphics.SendsFillAfterNear = !on,
         "split-by-mud" => on => SplitByMud(on, host),
         "show-at-once" => static on => Graphics.ShowsSoftwareFrameLate = !on,
         "effects-apart" => static on => Graphics.FoldsImageEffects = !on,
@@ -61,7 +63,7 @@ static class HeldSwitches
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
         _ when name.StartsWith(ShadowReachPrefix, StringComparison.Ordinal) && float.TryParse(name[ShadowReachPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture, out var reach) => ShadowReach(reach),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, detail-<share>-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, ground-last, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, detail-<share>-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
     };
 
     /// <summary>Several old ways switched on and off at once, as <c>A&amp;B</c> names them.</summary>

@@ -87,6 +87,18 @@ public sealed class Shader : EngineObject
 
     bool? m_drawsByLook;
 
+    /// <summary>
+    /// Whether a software driver is handed the shader's opaque draws just after the others' near ones (within 64 m), as its
+    /// <c>SoftwareOrder</c> tag <c>AfterNear</c> asks, rather than where its queue puts them: the driver's threads fill each
+    /// part of the scene while the main thread sends the next, and the scene's read waits for the last part's fill, so a shader
+    /// that is dear to fill and covers much of the picture, such as the ground's, is filled there beside the sending of the
+    /// props farther off, for the few of its pixels that they then cover again. Broad draws farther off, of few large triangles
+    /// that cover much and cost little to send, still go before it.
+    /// </summary>
+    internal bool SentAfterNear => m_sentAfterNear ??= Source.Tags.GetValueOrDefault("SoftwareOrder") == "AfterNear";
+
+    bool? m_sentAfterNear;
+
     public int FindPass(string name)
     {
         for (var pass = 0; pass < PassCount; pass++)

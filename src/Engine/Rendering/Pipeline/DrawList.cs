@@ -343,7 +343,57 @@ internal sealed class DrawList
 
         // Copies of one mesh and material that lie at different distances go with the nearest of them, so that they are one draw.
         m_nearestBands.Apply(CollectionsMarshal.AsSpan(m_keys), CollectionsMarshal.AsSpan(m_order), Items);
+        if (Gpu.IsSoftware && Graphics.SendsFillAfterNear)
+            SendAfterNear();
         CollectionsMarshal.AsSpan(m_keys).Sort(CollectionsMarshal.AsSpan(m_order));
+    }
+
+    /// <summary>
+    /// Moves the opaque draws of a shader that asks to be sent after the near ones (see <see cref="Shader.SentAfterNear"/>) there:
+    /// into the first opaque queue, above its near bands by the bit over the band's, and that queue's farther draws one queue on,
+    /// to where they came before, but for the broad ones (see <see cref="IsBroad"/>), which stay before them with the near bands.
+    /// Their order among themselves stays as their keys had it.
+    /// </summary>
+    void SendAfterNear()
+    {
+        const ulong PastNear = 1ul << 50, NextQueue = 1ul << 51;
+        var keys = CollectionsMarshal.AsSpan(m_keys);
+        var order = CollectionsMarshal.AsSpan(m_order);
+        var moved = false;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            ref readonly var item = ref Items[order[i]];
+            if (item.Queue is > RenderQueue.Geometry and <= RenderQueue.LastOpaque && item.Material.Shader.SentAfterNear)
+                (keys[i], moved) = ((ulong)RenderQueue.Geometry << 51 | PastNear | keys[i] & PastNear - 1, true);
+        }
+
+        if (!moved)
+            return;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var band = (int)((keys[i] & NearestBands.Band) >> 45);
+            if (keys[i] >> 51 == RenderQueue.Geometry && (keys[i] & PastNear) == 0 && band > FarthestNearBand && !IsBroad(Items[order[i]]))
+                keys[i] += NextQueue;
+        }
+    }
+
+    /// <summary>The farthest band of distance whose draws a software driver is handed before the ground's: within 64 m.</summary>
+    const int FarthestNearBand = 2;
+
+    /// <summary>The least share of its bounds' broadest side a triangle of a broad draw has, in square metres.</summary>
+    const float BroadTriangle = 1f;
+
+    /// <summary>
+    /// Whether a draw is of few triangles, each a large surface, as a bowl's banks and walls or a quarry's rock faces are: cheap
+    /// to send, and covering much of what lies behind, so that it is sent before what it covers rather than filled over it.
+    /// </summary>
+    static bool IsBroad(in DrawItem item)
+    {
+        if (item.Copies != null || item.Parts != null || item.Range.IndexCount < 3)
+            return false;
+        var extents = item.Bounds.Extents;
+        var broadest = 4f * MathF.Max(extents.X * extents.Z, MathF.Max(extents.X * extents.Y, extents.Y * extents.Z));
+        return broadest >= BroadTriangle * (item.Range.IndexCount / 3);
     }
 
     public void Draw(ReadOnlySpan<int> order, in RenderView view, Texture sky, Shader? replacement)

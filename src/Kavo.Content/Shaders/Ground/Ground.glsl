@@ -6,6 +6,11 @@
 // After everything else opaque, which mostly stands on the ground or beyond it: the ground's pixels that a prop, a truck or a
 // fence hides then fail the depth test before they are shaded, where drawn first they were shaded and then drawn over.
 #queue Geometry+1
+// A software driver fills the scene part by part while the main thread sends the next, and the scene's read waits for the
+// last part's fill: there the ground goes just after what stands within 64 m instead (the truck, which hides much of it, and the
+// props round it) and the broad walls and banks farther off, so that its pixels, the dearest the scene fills, are filled while
+// the far props are sent, for the few of them that those then cover.
+#tag SoftwareOrder AfterNear
 // Its pieces lie side by side and hide little of one another, so they go look by look, each change of variant the driver's
 // dearest step between two draws, rather than near to far.
 #tag DrawOrder Look
