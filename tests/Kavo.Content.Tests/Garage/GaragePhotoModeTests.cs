@@ -235,6 +235,40 @@ public sealed class GaragePhotoModeTests : PlayerFolderTests
         }
     }
 
+    /// <summary>
+    /// Escape, or the pad's back button, with the filters open closes the filters alone, and only the next one the photo mode;
+    /// a click on close leaves the photo mode with the filters open, as the close control does. Back left the whole photo mode
+    /// from the open filters.
+    /// </summary>
+    [Fact]
+    public void BackWithTheFiltersOpenClosesTheFiltersAlone()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var mode = OpenFromTheCard(host);
+        var pad = InputFeed.AttachPad();
+        foreach (var back in (Action[])[() => InputFeed.Tap(Key.Escape), () => InputFeed.Tap(pad, PadControl.Action2)])
+        {
+            InputFeed.Tap(Key.Y);
+            Assert.True(host.StepUntil(() => mode.filterUI.canvas.Enabled, 1f), "Y opened no filters");
+            back();
+            Assert.True(host.StepUntil(() => !mode.filterUI.canvas.Enabled, 1f), "back left the filters open");
+            host.StepSeconds(0.3f);
+            Assert.True(ScreenshotMode.IsRunning, "back from the filters left the photo mode");
+        }
+
+        InputFeed.Tap(Key.Escape);
+        Assert.True(host.StepUntil(() => !ScreenshotMode.IsRunning, 2f), "back with the filters closed stayed in the photo mode");
+
+        mode = OpenFromTheCard(host);
+        InputFeed.Tap(Key.Y);
+        Assert.True(host.StepUntil(() => mode.filterUI.canvas.Enabled, 1f), "Y opened no filters");
+        var close = mode.closeButton.RectTransform.WorldRect.Center;
+        InputFeed.MouseMove(close);
+        host.StepSeconds(0.1f);
+        InputFeed.Click(close);
+        Assert.True(host.StepUntil(() => !ScreenshotMode.IsRunning, 2f), "a click on close stayed in the photo mode");
+    }
+
     static ScreenshotMode OpenFromTheCard(TestHost host)
     {
         GarageBoot.Active<GarageEntry>(host);

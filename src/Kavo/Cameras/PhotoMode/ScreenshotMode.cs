@@ -70,6 +70,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
     Texture2D? capturedTexture;
     Sprite? m_previewSprite;
     readonly Phases.EventInputActions m_keys = new();
+    PressedBy? m_closePress;
 
     /// <summary>Whether a photo mode is open now.</summary>
     public static bool IsRunning => onScreenshotMode;
@@ -132,7 +133,8 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         filterUI.SetActive(false);
         reviewUI.SetActive(false);
         droneCamera.SceneObject.SetActive(false);
-        closeButton.OnClick.AddListener(OnCancelScreenshotMode);
+        m_closePress = closeButton.SceneObject.AddComponent<PressedBy>();
+        closeButton.OnClick.AddListener(OnClose);
         cameraModeButton.OnClick.AddListener(CameraModeToggleButton);
         filterButton.OnClick.AddListener(FilterWindowToggleButton);
         captureButton.OnClick.AddListener(OnCapture);
@@ -377,6 +379,21 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
             dronecontrolUI.Enabled = !dronecontrolUI.Enabled;
     }
 
+    /// <summary>
+    /// Close, pressed by Escape or the pad's back button while the filters are open, goes one step back and closes the filters,
+    /// on which the player's settings stay; a click on close, or back again, closes the photo mode.
+    /// </summary>
+    void OnClose()
+    {
+        if (filterUI.canvas.Enabled && m_closePress is { ByBack: true })
+        {
+            FilterWindowToggleButton();
+            return;
+        }
+
+        OnCancelScreenshotMode();
+    }
+
     public void OnCancelScreenshotMode()
     {
         OnBackReview();
@@ -544,4 +561,12 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
 
     [ResetHook]
     static void Reset() => (onScreenshotMode, regularMode, showRoomMode) = (false, null, null);
+}
+
+/// <summary>Whether the control beside it was last pressed by the back button of the keys or the pad, rather than by a pointer.</summary>
+sealed class PressedBy : Behaviour, IPointerDownHandler
+{
+    public bool ByBack { get; private set; }
+
+    public void OnPointerDown(PointerEventData eventData) => ByBack = eventData is VirtualPointerEventData { Type: ActionableType.Cancel };
 }
