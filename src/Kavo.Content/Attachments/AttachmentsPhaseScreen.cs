@@ -163,9 +163,10 @@ sealed class AttachmentsPhaseScreen : IContentPack
             ui.m_undoButton, ui.m_redoButton, Gap(16), ui.m_deleteButton, Gap(16), ui.m_turnLeftButton, ui.m_turnRightButton,
             ui.m_growButton, ui.m_shrinkButton, ui.m_resizeButton, Gap(16), paint).Named("Toolbar");
 
-        var back = BackButton().Named("Back");
+        var back = Button<AttachmentBarButton>("menu_back", Icons.Left).Named("Back").GoesBack();
         // A is busy fitting from the catalogue, so apply has the pad's menu button of its own.
-        var apply = MainButton("menu_apply", Icons.Check, focusedFirst: false).Named("Apply").Shortcut(ActionableType.Options);
+        var apply = MainButton<AttachmentBarButton>("menu_apply", Icons.Check, focusedFirst: false).Named("Apply").Shortcut(ActionableType.Options);
+        (back.m_right, apply.m_left) = (apply, back);
 
         var props = AttachmentProps.Entries().ToList();
         var categories = props.Select(prop => prop.Category).Distinct().ToList();
@@ -198,8 +199,8 @@ sealed class AttachmentsPhaseScreen : IContentPack
         // Back in the bottom left corner and apply in the bottom right, as on every screen, with what is picked named between them.
         var status = Row(ui.m_status).Named("Status Line").Height(Theme.MainButtonHeight).Centered();
         var bar = Area(back.AtEdge(Alignment.BottomLeft), status.AtEdge(Alignment.Bottom), apply.AtEdge(Alignment.BottomRight)).Named("Navigation").Fill();
-        ui.m_navigation = bar.SceneObject.AddComponent<AttachmentNavigationMenu>(menu =>
-            (menu.m_backButton, menu.m_applyButton, menu.m_list, menu.m_catalogue) = (back, apply, listPanel.RectTransform, catalogue.RectTransform));
+        (back.m_above, apply.m_above) = (listPanel.RectTransform, catalogue.RectTransform);
+        ui.m_navigation = bar.SceneObject.AddComponent<AttachmentNavigationMenu>(menu => (menu.m_backButton, menu.m_applyButton) = (back, apply));
 
         // One line on a dark strip over the floor, between the panels and above the name of what is picked, clear of the roof.
         // Its words name the pad's buttons while a pad is in use.

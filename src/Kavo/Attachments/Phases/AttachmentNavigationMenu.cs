@@ -2,19 +2,13 @@ namespace Kavo.Attachments.Phases;
 
 /// <summary>
 /// The attachment editor's bottom bar: back in the bottom left corner, which reads revert while there are changes, and apply in
-/// the bottom right, which is only open then. The pad's moves from the two are set here rather than found from where things
-/// stand, since by layout alone right from back met a card of the catalogue before apply: right from back goes to apply and
-/// left from apply to back, up from back into the truck's list and up from apply into the catalogue, and nowhere else; down
+/// the bottom right, which is only open then. Their pad's moves are their own (<see cref="AttachmentBarButton"/>), and down
 /// from the list's last row comes to back and from the catalogue's last cards to apply, and no move sideways comes to them.
 /// </summary>
 public sealed class AttachmentNavigationMenu : Behaviour
 {
     [Authored] internal ButtonExtended m_backButton = null!;
     [Authored] internal ButtonExtended m_applyButton = null!;
-    /// <summary>The truck's list, above back.</summary>
-    [Authored] internal RectTransform? m_list;
-    /// <summary>The catalogue, above apply.</summary>
-    [Authored] internal RectTransform? m_catalogue;
     [Transient] Localizer? m_localizer;
 
     public ButtonExtended BackButton => m_backButton;
@@ -30,24 +24,6 @@ public sealed class AttachmentNavigationMenu : Behaviour
             Localizer.Set(apply, new LanguageKey("menu_apply"));
             Localizer.Set(back, new LanguageKey("menu_back"));
         }
-
-        Lead(m_backButton, up: null, right: m_applyButton);
-        Lead(m_applyButton, up: null, left: m_backButton);
-    }
-
-    /// <summary>
-    /// While the focus is on back or apply, up leads to the nearest control above it in its own panel, a row of the list or a card
-    /// of the catalogue, which scrolling changes.
-    /// </summary>
-    protected override void Update()
-    {
-        var focused = EventSystem.Current != null ? EventSystem.Current.SelectedObject : null;
-        if (focused == null)
-            return;
-        if (focused == m_backButton.SceneObject)
-            Lead(m_backButton, up: NearestAbove(m_backButton, m_list), right: m_applyButton);
-        else if (focused == m_applyButton.SceneObject)
-            Lead(m_applyButton, up: NearestAbove(m_applyButton, m_catalogue), left: m_backButton);
     }
 
     public void SetDirty(bool dirty)
@@ -61,18 +37,33 @@ public sealed class AttachmentNavigationMenu : Behaviour
 
     protected override void OnDestroy() => m_localizer?.Destroy();
 
-    /// <summary>Sets the button's moves, none where none is given. Apply takes no focus while it is shut, so right from back stays on back then.</summary>
-    static void Lead(ButtonExtended button, Selectable? up, Selectable? left = null, Selectable? right = null) =>
-        button.Navigation = new Navigation(NavigationMode.Explicit, Left: left, Right: right, Up: up);
-
-    static Selectable? NearestAbove(ButtonExtended button, RectTransform? panel) =>
-        panel != null && button.FindSelectableUnblocked(new Vector2(0, 1)) is { } above && above.Transform.IsChildOf(panel.Transform) ? above : null;
-
     /// <summary>The next control found if it lies in the panel, else the one given for leaving the panel that way.</summary>
-    internal static Selectable? Within(Selectable? next, RectTransform? panel, Selectable? below) =>
-        next != null && (panel == null || next.Transform.IsChildOf(panel.Transform)) ? next : below;
+    internal static Selectable? Within(Selectable? next, RectTransform? panel, Selectable? otherwise) =>
+        next != null && (panel == null || next.Transform.IsChildOf(panel.Transform)) ? next : otherwise;
 
     static TextLabel? Text(ButtonExtended? button) => button != null ? button.GetComponentInChildren<TextLabel>(includeInactive: true) : null;
+}
+
+/// <summary>
+/// Back or apply on the attachment editor's bar. Its moves are set rather than found from where things stand, since by layout
+/// alone right from back met a card of the catalogue before apply: sideways to the other button of the bar, which takes no focus
+/// while it is shut, up to the nearest control above it in its own panel, the truck's list over back and the catalogue over
+/// apply, and nowhere else.
+/// </summary>
+public sealed class AttachmentBarButton : ButtonExtended
+{
+    [Authored] internal Selectable? m_left, m_right;
+    /// <summary>The panel above.</summary>
+    [Authored] internal RectTransform? m_above;
+
+    public override Selectable? FindSelectableOnLeft() => m_left;
+
+    public override Selectable? FindSelectableOnRight() => m_right;
+
+    public override Selectable? FindSelectableOnDown() => null;
+
+    public override Selectable? FindSelectableOnUp() =>
+        m_above != null ? AttachmentNavigationMenu.Within(this.FindSelectableUnblocked(new Vector2(0, 1)), m_above, null) : null;
 }
 
 /// <summary>
