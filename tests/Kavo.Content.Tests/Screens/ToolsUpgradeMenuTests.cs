@@ -44,4 +44,26 @@ public sealed class ToolsUpgradeMenuTests
         Assert.Equal(1, menu.UI.LeftArrow.TargetGraphic!.Color.A, 0.01f);
         menu.Destroy();
     }
+
+    /// <summary>A tool's share of the discount is set as the language sets its other figures, "0,5 %" in German, where it read "0,5%".</summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, "0.5%")]
+    [InlineData(SystemLanguage.German, "0,5 %")]
+    public void TheToolsShareReadsAsTheLanguageWritesAPercentage(SystemLanguage language, string share)
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        Language.SetLanguage(language);
+        try
+        {
+            var tools = Infos.ByType<ToolUpgradeInfo>().Select(info => new ToolUpgradeListItemSettings(new ToolUpgradeData(info), true)).ToArray();
+            var menu = new ToolsUpgradeMenu(tools, null, 0, new Listener());
+            menu.SetDiscount(0.005f, 0);
+            Assert.StartsWith(share + " ", menu.UI.RepairDiscount.Text, StringComparison.Ordinal);
+            menu.Destroy();
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
 }

@@ -54,7 +54,7 @@ public class ToolsUpgradeMenu : HorizontalScrollingMenu<ToolsUpgradeMenuUI, Tool
 
     /// <summary>The focused tool's share of the repair discount that all tools together give.</summary>
     public void SetDiscount(float toolDiscount, float totalDiscount) =>
-        Set(ui.RepairDiscount, "repairs_discount_percentage_total", toolDiscount.ToString("0.0%", CultureInfo.CurrentCulture));
+        Set(ui.RepairDiscount, "repairs_discount_percentage_total", toolDiscount.ToString("P1", CultureInfo.CurrentCulture));
 
     public void EnableButtons(bool buyEnabled, bool upgradeEnabled)
     {
@@ -64,7 +64,8 @@ public class ToolsUpgradeMenu : HorizontalScrollingMenu<ToolsUpgradeMenuUI, Tool
 
     /// <summary>
     /// The strip centres the chosen card, which near either end left half the strip empty: it shows whole cards up to its edges
-    /// instead, and when all of them fit it holds still; a rim marks the chosen one wherever it stands.
+    /// instead, and when all of them fit it holds still; a rim marks the chosen one wherever it stands. So the card nearest the
+    /// strip's middle is only where the scroll stopped, and the figures above follow the chosen tool alone, the one Buy buys.
     /// </summary>
     protected override void OnPostUpdate()
     {
@@ -84,13 +85,6 @@ public class ToolsUpgradeMenu : HorizontalScrollingMenu<ToolsUpgradeMenuUI, Tool
         MarkChosen(index);
         if (listener != null && SettingsAt(index) is { } focused)
             listener.OnPreviewTool(focused.Tool, true);
-    }
-
-    protected override void OnItemHover(RectTransform? item, int index, int previousIndex)
-    {
-        base.OnItemHover(item, index, previousIndex);
-        if (listener != null && SettingsAt(index) is { } hovered)
-            listener.OnPreviewTool(hovered.Tool, false);
     }
 
     protected override ToolUpgradeMenuListItemUI GetListItem(ToolUpgradeListItemSettings itemSettings, Transform? probeAnchor) =>
