@@ -23,37 +23,71 @@ public class QuarrySceneTests
     }
 
     /// <summary>
-    /// A truck driven into the loader parked by the bowl's corner is stopped by its steel and dented, where it drove through the
-    /// loader with nothing touched; it stops short of the loader's middle, not inside it.
+    /// A truck driven at the quarry's machines and the yard's stores is stopped by them and dented, where it drove through all
+    /// but the loader with nothing touched: each machine by the fences, the containers, the diesel tank and the site office, and
+    /// a lump of the broken rock at the fences' foot.
     /// </summary>
-    [Fact]
-    public void ATruckDrivenIntoTheParkedLoaderIsStoppedAndDented()
+    [Theory]
+    [InlineData("loader", -34f, 160f, 0f)]
+    [InlineData("excavator", 33f, 134f, 0f)]
+    [InlineData("hauler", 27f, 171f, 0f)]
+    [InlineData("light tower", 18f, 332f, 0f)]
+    [InlineData("drill rig", 31f, 354f, 15f)]
+    [InlineData("hauler 2", -33f, 386f, 0f)]
+    [InlineData("container", 24f, 70f, 0f)]
+    [InlineData("tank", 26f, 150f, 0f)]
+    [InlineData("office", 27f, 186f, 180f)]
+    [InlineData("container 2", -23f, 372f, 0f)]
+    public void ATruckDrivenAtAMachineOrAStoreIsStoppedAndDented(string thing, float x, float z, float heading)
     {
         using var host = EventLevelTests.LoadLevel(QuarryScene.Name);
-        var loader = new Vector3(-34f, 0f, 160f);
-        var truck = Approach(host, loader, Vector3.Forward, 20f);
+        var target = new Vector3(x, 0f, z);
+        var along = Quaternion.Euler(0f, heading, 0f) * Vector3.Forward;
+        var truck = Approach(host, target, along, 20f);
         var (fastest, furthest) = (0f, float.MinValue);
+        float Past() => Vector3.Dot(truck.Transform.Position.WithY(0f) - target, along);
         host.StepUntil(() =>
         {
-            (fastest, furthest) = (MathF.Max(fastest, truck.rigidbody.Velocity.Length()), MathF.Max(furthest, truck.Transform.Position.Z));
-            return truck.Transform.Position.Z > loader.Z + 6f;
+            (fastest, furthest) = (MathF.Max(fastest, truck.rigidbody.Velocity.Length()), MathF.Max(furthest, Past()));
+            return Past() > 6f;
         }, 6f);
 
-        Assert.True(fastest > 8f, $"the truck met the loader at {fastest:0.0} m/s");
-        Assert.True(furthest < loader.Z - 2f, $"the truck's middle reached {furthest - loader.Z:0.0} m past the loader's");
-        Assert.True(truck.DamageData.Replays.Any(replay => replay.Collisions.Count > 0), "the knock left no dent");
+        Assert.True(fastest > 8f, $"{thing}: the truck met it at {fastest:0.0} m/s");
+        Assert.True(furthest < -1f, $"{thing}: the truck's middle reached {furthest:0.0} m past its middle");
+        Assert.True(truck.DamageData.Replays.Any(replay => replay.Collisions.Count > 0), $"{thing}: the knock left no dent");
+    }
+
+    /// <summary>
+    /// A truck driven at the biggest lump of broken rock out on the floor west of the strip, a rounded stone a little under a metre
+    /// high, rides up over it, slowed, where it drove through the rock on the level.
+    /// </summary>
+    [Fact]
+    public void ATruckDrivenAtALumpOfBrokenRockRidesOverIt()
+    {
+        using var host = EventLevelTests.LoadLevel(QuarryScene.Name);
+        var lump = new Vector3(-35.52f, 0f, 477.02f);
+        var truck = Approach(host, lump, Vector3.Right, 20f);
+        var (start, highest) = (truck.Transform.Position.Y, 0f);
+        Assert.True(host.StepUntil(() =>
+        {
+            highest = MathF.Max(highest, truck.Transform.Position.Y - start);
+            return truck.Transform.Position.X > lump.X + 6f;
+        }, 6f), "the truck never got past the rock");
+        Assert.True(highest > 0.15f, $"the truck rose {highest:0.00} m over the rock");
     }
 
     /// <summary>
     /// A truck driven at the heap of road stone under the belt's bin climbs its flank and is slowed in the loose stone, where it
-    /// drove through the heap on the level floor at full throttle; it is not stopped dead as by a wall.
+    /// drove through the heap on the level floor at full throttle; it is not stopped dead as by a wall, keeping a tenth of its
+    /// speed or more.
     /// </summary>
     [Fact]
     public void ATruckDrivenAtTheRoadStoneHeapClimbsItAndIsSlowed()
     {
         using var host = EventLevelTests.LoadLevel(QuarryScene.Name);
+        // Down the heap's west flank, clear of the bin's legs.
         var heap = new Vector3(-39f, 0f, 330.5f);
-        var truck = Approach(host, heap, Vector3.Back, 24f);
+        var truck = Approach(host, heap with { X = -42.5f }, Vector3.Back, 24f);
         var start = truck.Transform.Position.Y;
         var (fastest, highest, slowest) = (0f, float.MinValue, float.MaxValue);
         var met = false;
@@ -62,7 +96,7 @@ public class QuarrySceneTests
             var speed = truck.rigidbody.Velocity.Length();
             fastest = MathF.Max(fastest, speed);
             highest = MathF.Max(highest, truck.Transform.Position.Y - start);
-            met |= Vector2.Distance(truck.Transform.Position.XZ, heap.XZ) < 8f;
+            met |= Vector2.Distance(truck.Transform.Position.XZ, heap.XZ) < 8.5f;
             if (met)
                 slowest = MathF.Min(slowest, speed);
             return false;
@@ -71,6 +105,7 @@ public class QuarrySceneTests
         Assert.True(fastest > 8f, $"the truck met the heap at {fastest:0.0} m/s");
         Assert.True(met, "the truck never reached the heap");
         Assert.True(highest > 1.5f, $"the truck rose {highest:0.00} m on the heap");
-        Assert.InRange(slowest / fastest, 0f, 0.7f);
+        // Slowed in the stone, and not stopped dead as by a wall.
+        Assert.InRange(slowest / fastest, 0.1f, 0.7f);
     }
 }

@@ -20,25 +20,26 @@ public sealed partial class QuarryScene
         // afar the truss's posts and diagonals and the towers' braces are under a pixel, so its coarse build is chords and legs.
         FarBuild.Model("Belt", () => Belt(height), Materials.VertexColored(gloss: 0.3f), fineWithin: 70f, shadows: false);
         RoadStoneGround(height);
+        BeltSteel(height);
 
         Put(Excavator(35f), 33f, 134f, -120f);
         Put(Hauler(), 27f, 171f, 8f);
         Put(LightTower(), 18f, 332f, -100f);
         Put(DrillRig(), 31f, 354f, 15f);
         Put(Loader(), 28f, 480f, -150f);
-        LoaderSteel(height, 28f, 480f, -150f);
 
         Put(CableDrum(), -31f, 92f, 90f);
         Put(CableDrum(), -33.5f, 95f, 60f);
         Put(Loader(), -34f, 160f, 110f);
-        LoaderSteel(height, -34f, 160f, 110f);
         Put(LightTower(), -17.5f, 346f, 80f);
         Put(Hauler(), -33f, 386f, 172f);
         Put(Excavator(-20f), -30f, 502f, 100f);
 
         Models.Model("Machines", yard.ToMesh("Machines"), Materials.VertexColored(gloss: 0.3f)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
-        // Broken rock heaped by the machines and along the fences: the walls' own stone, its beds and grain on every face.
+        // Broken rock heaped by the machines and along the fences: the walls' own stone, its beds and grain on every face. Each
+        // lump is solid rock to a truck, as round as it is drawn.
+        var stones = new SceneObject("Broken Rock Lumps");
         var random = new Rng(451);
         for (var i = 0; i < 50; i++)
         {
@@ -50,17 +51,24 @@ public sealed partial class QuarryScene
             var size = random.Range(0.5f, 1.8f);
             var seed = random.Range(0f, 100f);
             var tone = Color.White.Shaded(random.Range(0.75f, 1f));
-            rocks.Add(Shapes.Sphere(size, 5).Scale(random.Range(1f, 1.5f), random.Range(0.55f, 0.8f), random.Range(0.8f, 1.2f))
+            var lump = Shapes.Sphere(size, 5).Scale(random.Range(1f, 1.5f), random.Range(0.55f, 0.8f), random.Range(0.8f, 1.2f))
                 .Deform(point => point * (1f + 0.25f * Noise.Signed(point.X / size * 1.6f + seed, point.Z / size * 1.6f + point.Y / size * 1.2f)))
                 .Rotate(random.Range(-12f, 12f), random.Range(0f, 360f), 0f).Move(x, height(x, z) - size * 0.2f, z)
                 .Paint(vertex => tone.Shaded(0.8f + 0.25f * Scalar.Clamp01(vertex.Normal.Y * 0.5f + 0.5f)))
-                .MapUv(vertex => new Vector2((vertex.Position.X + vertex.Position.Z) / 5f, vertex.Position.Y / 4f + seed)));
+                .MapUv(vertex => new Vector2((vertex.Position.X + vertex.Position.Z) / 5f, vertex.Position.Y / 4f + seed));
+            rocks.Add(lump);
+            var hull = lump.ToMesh("Broken Rock Lump");
+            stones.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Convex) = (hull, true));
         }
         Models.Model("Broken Rock", rocks.ShadeFoot(0.6f, 0.7f).ToMesh("Broken Rock"), Materials.Lit(Color.White, gloss: 0.15f, albedo: RockFace()))
             .GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
 
-        void Put(Shape shape, float x, float z, float facing, float lift = 0f) =>
-            yard.Add(shape.ShadeFoot(1.2f, 0.65f).Rotate(0f, facing, 0f).Move(x, height(x, z) + lift, z));
+        // Each is steel to a truck, piece by piece as it is drawn.
+        void Put(Shape shape, float x, float z, float facing, float lift = 0f)
+        {
+            yard.Add(shape.Copy().ShadeFoot(1.2f, 0.65f).Rotate(0f, facing, 0f).Move(x, height(x, z) + lift, z));
+            Solids.Stand("Machine", shape, new Vector3(x, height(x, z) + lift, z), facing);
+        }
     }
 
     /// <summary>
@@ -73,8 +81,8 @@ public sealed partial class QuarryScene
         var fine = !Detail.IsCoarse;
         // It leaves the crusher square across the strip and runs a little north on its way west, so that the fly-over's
         // swoop down the strip, which starts beside its far end, starts in the clear.
-        const float from = BeltFrom, to = BeltTo, low = 13.5f, rise = 1.5f, depth = 1.8f, half = 1.1f;
-        float Under(float x) => low + rise * (from - x) / (from - to);
+        const float from = BeltFrom, to = BeltTo, low = BeltLow, rise = BeltRise, depth = 1.8f, half = 1.1f;
+        float Under(float x) => BeltUnder(x);
         float Z(float x) => BeltZ(x);
         var steel = s_steel;
         // The truss runs straight, so each chord and the belt, loaded with red stone, are one beam from end to end.
@@ -98,7 +106,7 @@ public sealed partial class QuarryScene
         }
 
         // Towers of four braced legs carry it, none inside the fences.
-        foreach (var x in (float[])[70f, 44f, 21f, -27f])
+        foreach (var x in s_beltTowers)
         {
             var (top, z) = (Under(x), Z(x));
             var ground = height(x, z);
@@ -118,13 +126,21 @@ public sealed partial class QuarryScene
         var bin = Bin(height);
         belt.Add(Shapes.Cone(1.2f, 3.6f, 4f, 4).Rotate(0f, 45f, 0f).Paint(0x8A4A2A).Move(bin + Vector3.Up * (low + rise - 2.5f)));
         foreach (var (dx, dz) in (ValueTuple<float, float>[])[(-2.2f, -2.2f), (2.2f, -2.2f), (2.2f, 2.2f), (-2.2f, 2.2f)])
-            belt.Add(Shapes.Beam(bin + new Vector3(dx, 0f, dz), bin + new Vector3(dx, low + rise - 4f, dz), 0.25f, 0.25f).Paint(steel));
+            belt.Add(Shapes.Beam(bin + new Vector3(dx, 0f, dz), bin + new Vector3(dx, BinLegs, dz), 0.25f, 0.25f).Paint(steel));
         belt.Add(Stockpile(RoadStone.Radius, RoadStone.Height, RoadStone.Seed, s_rock[2]).Move(bin + RoadStone.FromBin));
         return belt;
     }
 
-    /// <summary>Where the belt leaves the crusher and where it ends, out west across the strip.</summary>
-    const float BeltFrom = 88f, BeltTo = -36f;
+    /// <summary>Where the belt leaves the crusher and where it ends, out west across the strip, and how high it runs under its truss.</summary>
+    const float BeltFrom = 88f, BeltTo = -36f, BeltLow = 13.5f, BeltRise = 1.5f;
+
+    /// <summary>How tall the bin's legs stand.</summary>
+    const float BinLegs = BeltLow + BeltRise - 4f;
+
+    /// <summary>Where the towers that carry the belt stand along it, none inside the fences.</summary>
+    static readonly float[] s_beltTowers = [70f, 44f, 21f, -27f];
+
+    static float BeltUnder(float x) => BeltLow + BeltRise * (BeltFrom - x) / (BeltFrom - BeltTo);
 
     static float BeltZ(float x) => Scalar.Lerp(300f, 330f, (BeltFrom - x) / (BeltFrom - BeltTo));
 
@@ -156,28 +172,19 @@ public sealed partial class QuarryScene
             (0.6f, 0.6f, 0.3f, 0.8f, (Color32)s_rock[2].Crest, false));
     }
 
-    /// <summary>
-    /// A parked wheel loader's steel, where a truck meets it and stops dead: its two halves and the cab, its four tyres, the arms
-    /// and the bucket lowered on the ground, as <see cref="Loader"/> draws them.
-    /// </summary>
-    static void LoaderSteel(GroundGrid.Height height, float x, float z, float facing)
+    /// <summary>The steel that carries the belt, where a truck meets it: the bin's four legs and each braced tower as a whole.</summary>
+    static void BeltSteel(GroundGrid.Height height)
     {
-        var loader = new SceneObject("Loader");
-        loader.Transform.SetPositionAndRotation(new Vector3(x, height(x, z), z), Quaternion.Euler(0f, facing, 0f));
-        (Vector3 Centre, Vector3 Size)[] boxes =
-        [
-            (new(0f, 1.6f, -1.6f), new(2.2f, 1.2f, 3f)), (new(0f, 1.5f, 1.4f), new(2f, 1f, 2.2f)), (new(0f, 2.9f, -0.4f), new(1.5f, 1.5f, 1.4f)),
-            (new(0f, 0.7f, 3.9f), new(2.8f, 1f, 1f)),
-            .. ((ValueTuple<float, float>[])[(-1.25f, -1.8f), (1.25f, -1.8f), (-1.25f, 1.4f), (1.25f, 1.4f)]).Select(wheel => (new Vector3(wheel.Item1, 0.85f, wheel.Item2), new Vector3(0.7f, 1.6f, 1.6f))),
-        ];
-        foreach (var (centre, size) in boxes)
-            loader.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (centre, size));
-        // The arms run down from the front half to the bucket.
-        var (shoulder, wrist) = (new Vector3(0f, 2f, 1f), new Vector3(0f, 1f, 3.6f));
-        var arms = new SceneObject("Arms", loader.Transform);
-        arms.Transform.LocalPosition = (shoulder + wrist) / 2f;
-        arms.Transform.LocalRotation = Quaternion.LookRotation(wrist - shoulder, Vector3.Up);
-        arms.AddComponent<BoxCollider>(box => box.Size = new Vector3(1.8f, 0.45f, Vector3.Distance(shoulder, wrist)));
+        var steel = new SceneObject("Belt Steel");
+        var bin = Bin(height);
+        foreach (var (dx, dz) in (ValueTuple<float, float>[])[(-2.2f, -2.2f), (2.2f, -2.2f), (2.2f, 2.2f), (-2.2f, 2.2f)])
+            steel.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (bin + new Vector3(dx, BinLegs / 2f, dz), new Vector3(0.25f, BinLegs, 0.25f)));
+        foreach (var x in s_beltTowers)
+        {
+            var (z, ground) = (BeltZ(x), height(x, BeltZ(x)));
+            var top = BeltUnder(x);
+            steel.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(x, (ground + top) / 2f, z), new Vector3(2.6f, top - ground, 3.4f)));
+        }
     }
 
     /// <summary>An excavator on its tracks, its house turned and its boom up, the bucket hanging over <paramref name="seed"/>'s side.</summary>

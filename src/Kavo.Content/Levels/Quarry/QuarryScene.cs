@@ -472,13 +472,14 @@ public sealed partial class QuarryScene : IContentPack
             Shapes.Box(1.2f, 0.9f, 1f).Paint(0x3A3A3C).Move(0.6f, 0.55f, 5.8f));
 
         // Each stands in its own shade: darker at its foot, and a patch of shaded ground round it that the lowest preset, without
-        // the sun's shadows, still draws.
+        // the sun's shadows, still draws. Each is solid to a truck, piece by piece as it is drawn.
         void Put(Shape shape, float x, float z, float facing)
         {
             var bounds = shape.Bounds;
             var shade = bounds.Min.Y < 0.5f
                 ? Shapes.Quad(bounds.Size.X + 0.9f, bounds.Size.Z + 0.9f).Rotate(90f, 0f, 0f).Paint(0x4A3020).Move(bounds.Center.X, 0.12f, bounds.Center.Z)
                 : new Shape();
+            Solids.Stand("Yard Store", shape, On(x, z), facing);
             yard.Add(shape.ShadeFoot(0.9f, 0.6f).Add(shade).Rotate(0f, facing, 0f).Move(On(x, z)));
         }
 
