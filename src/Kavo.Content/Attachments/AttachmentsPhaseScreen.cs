@@ -19,6 +19,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
 {
     const float ListRowHeight = 62;
     const float SideWidth = 560;
+    const float ToolbarInset = 16;
 
     public void Register(AssetRegistry assets)
     {
@@ -159,9 +160,10 @@ sealed class AttachmentsPhaseScreen : IContentPack
         ui.m_paintButton = paint;
         ui.m_status = Strong().Says("").Named("Status");
 
-        var tools = Row(10,
-            ui.m_undoButton, ui.m_redoButton, Gap(16), ui.m_deleteButton, Gap(16), ui.m_turnLeftButton, ui.m_turnRightButton,
-            ui.m_growButton, ui.m_shrinkButton, ui.m_resizeButton, Gap(16), paint).Named("Toolbar");
+        // Packed close, as the yard editor's, so that on its plate the row with paint ends short of the wallet at 4:3 in German.
+        var tools = Row(6,
+            ui.m_undoButton, ui.m_redoButton, Gap(8), ui.m_deleteButton, Gap(8), ui.m_turnLeftButton, ui.m_turnRightButton,
+            ui.m_growButton, ui.m_shrinkButton, ui.m_resizeButton, Gap(8), paint).Named("Toolbar");
 
         var back = Button<AttachmentBarButton>("menu_back", Icons.Left).Named("Back").GoesBack();
         // A is busy fitting from the catalogue, so apply has the pad's menu button of its own.
@@ -212,7 +214,9 @@ sealed class AttachmentsPhaseScreen : IContentPack
         return Layer(
             Shade(Alignment.Top, 220, 0.5f),
             Shade(Alignment.Bottom, 220, 0.6f),
-            tools.At(Alignment.TopLeft, Theme.Edge, Theme.Edge),
+            // On a plate of their own, as the yard editor's are, so that the tools, the greyed ones too, read over the garage's
+            // lit windows and lamps.
+            tools.Pad(ToolbarInset, ToolbarInset).On(Plates.Panel, Theme.Panel).At(Alignment.TopLeft, Theme.Edge - ToolbarInset, Theme.Edge - ToolbarInset),
             listPanel.At(Alignment.Left, Theme.Edge, -20).Set(panel => panel.Height(900)),
             catalogue.At(Alignment.Right, Theme.Edge, -20).Set(panel => panel.Height(900)),
             hint.At(Alignment.Bottom, 0, Theme.Edge + Theme.MainButtonHeight + 24),

@@ -248,6 +248,26 @@ public sealed class AttachmentEditorTests : PlayerFolderTests
         }
     }
 
+    /// <summary>
+    /// The tools stand on a plate of their own, so that the greyed ones read over the garage's lit windows, where at 21:9 "Zurück",
+    /// "Wieder" and "Löschen" were lost against a window; and at 4:3 in German, paint among them, the plate ends short of the wallet.
+    /// </summary>
+    [Theory, InlineData(1024, 768), InlineData(2560, 1080)]
+    public void TheToolsStandOnAPlateClearOfTheWallet(int width, int height)
+    {
+        using var host = Boot(SystemLanguage.German);
+        GarageBoot.Resize(host, width, height);
+        var phase = Open(host);
+        Selection.SelectObject(Fitting().SceneObject);
+        host.StepSeconds(0.5f);
+
+        var toolbar = phase.Menu.GetComponentsInChildren<RectTransform>().First(rect => rect.Name == "Toolbar");
+        Assert.True(toolbar.GetComponent<Image>() is { } plate && plate.Color.A > 0.5f, "the tools stand on no plate");
+        Assert.True(phase.Menu.GetComponentInChildren<PaintAttachmentsButton>()!.IsActiveAndEnabled, "paint is not among the tools");
+        var wallet = EngineObject.FindAll<RectTransform>().First(rect => rect.Name == "Chip" && rect.SceneObject.ActiveInHierarchy).WorldRect;
+        Assert.True(toolbar.WorldRect.XMax < wallet.XMin, $"the tools' plate ends at {toolbar.WorldRect.XMax:0}, over the wallet from {wallet.XMin:0}");
+    }
+
     static AttachmentPlacement Open(TestHost host)
     {
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
