@@ -74,7 +74,11 @@ public class SellTruckConfirmationUI : UI
     public TextLabel TruckName => truckName!;
 }
 
-/// <summary>Asks once more, naming the truck and the amount, before the truck is sold.</summary>
+/// <summary>
+/// Asks once more, naming the truck and the amount, before the truck is sold. A sale can't be taken back, so the question starts
+/// on Cancel and leaves Enter and the pad's confirm button to the answer with the focus, as the game's other such questions do:
+/// a player who pressed Enter once too often keeps the truck.
+/// </summary>
 public class SellTruckConfirmationMenu : GameMenu<SellTruckConfirmationUI>
 {
     public const string Key = "UI/SellTruckConfirmationDialog";
@@ -83,11 +87,28 @@ public class SellTruckConfirmationMenu : GameMenu<SellTruckConfirmationUI>
     {
         ui.BackButton.OnClick.AddListener(() => onCancel());
         ui.SellButton.OnClick.AddListener(() => onSell());
+        StartOnCancel();
         Set(ui.Message, "popup_sell_confirmation");
         SetText(ui.BackButton, "menu_cancel");
         SetText(ui.SellButton, "menu_sell_truck");
         ui.TruckName.Text = truckName;
         ui.Price.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, "<sprite name=money>{0:N0}", price);
+    }
+
+    void StartOnCancel()
+    {
+        if (ui.SellButton.TryGetComponent<DefaultFocus>(out var mark))
+            EngineObject.DestroyImmediate(mark);
+        if (!ui.BackButton.TryGetComponent<DefaultFocus>(out _))
+            ui.BackButton.SceneObject.AddComponent<DefaultFocus>();
+        foreach (var shortcut in ui.SellButton.GetComponents<Actionable>())
+        {
+            if (shortcut.Action == ActionableType.Confirm)
+                shortcut.Enabled = false;
+        }
+
+        if (EventSystem.Current is { } events && events.SelectedObject == ui.SellButton.SceneObject)
+            events.SetSelected(ui.BackButton.SceneObject);
     }
 }
 
