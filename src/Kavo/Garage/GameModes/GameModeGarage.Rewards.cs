@@ -24,7 +24,7 @@ public sealed partial class GameModeGarage
         var answer = await LoginRewardsUtil.GetServerTimeAsync();
         if (!answer.TryGetValue(out var moment))
             return false;
-        if (progress.ClaimDayUnixTime < moment.ServerDaysUnixTime)
+        if (progress.AllowsNormalClaim(moment.ServerDaysUnixTime))
         {
             ZarvoLog.LogInfo("Login rewards are claimable now, reward phase will show on startup");
             return true;

@@ -44,7 +44,7 @@ public sealed partial class GarageEntry
     async Task ClaimableCheckAsync(LoginRewardRedemptionProgressData progress)
     {
         var answer = await LoginRewardsUtil.GetServerTimeAsync();
-        if (answer.TryGetValue(out var moment) && progress.ClaimDayUnixTime < moment.ServerDaysUnixTime && !topBar.IsDestroyed)
+        if (answer.TryGetValue(out var moment) && progress.AllowsNormalClaim(moment.ServerDaysUnixTime) && !topBar.IsDestroyed)
             topBar.SetLoginRewardsState(TopBarIconMenu.LoginRewardsState.ClaimableNow);
     }
 

@@ -162,7 +162,7 @@ public sealed class LoginRewardMenu : UI
             return;
         }
 
-        var advert = m_loginRewards.RewardedAdGrantDayUnixTime != today && m_adverts != null;
+        var advert = m_loginRewards.OffersAdvert(today) && m_adverts != null;
         card.SetRewardLocked(LoginRewardCard.FutureRewardDisplayFlags.UnlockTimer | (advert ? LoginRewardCard.FutureRewardDisplayFlags.RewardedAdClaimButton : 0));
         card.SetUnlockTime(moment.NextDayOnClientUtc);
     }
@@ -319,7 +319,7 @@ public sealed class LoginRewardMenu : UI
             return null;
         moment = m_previousMoment = fetched;
 
-        if (m_loginRewards.ClaimDayUnixTime < moment.ServerDaysUnixTime)
+        if (m_loginRewards.AllowsNormalClaim(moment.ServerDaysUnixTime))
             return await ApplyClaimedReward(moment, rewardIndex, postRewardApplied, token);
 
         InfoDialogBuilder.Create("login_reward_time_sync_error").Build();

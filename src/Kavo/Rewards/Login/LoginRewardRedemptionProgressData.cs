@@ -26,15 +26,5 @@ public sealed class LoginRewardRedemptionProgressData : DataInfo
 
     public void RecordAdvertGrant(int today) => (RewardedAdGrantDayUnixTime, RewardedAdGrantState) = (today, LoginRewardsAdvertGrantState.Granted);
 
-    /// <summary>Call once the reward has been applied. Uses up today's advert grant if there is one, else the day's own claim.</summary>
-    public void RecordClaim(int today)
-    {
-        if (HasUnusedGrant(today))
-            RewardedAdGrantState = LoginRewardsAdvertGrantState.Consumed;
-        else
-            ClaimDayUnixTime = today;
-        ClaimCount++;
-    }
-
     bool HasUnusedGrant(int today) => RewardedAdGrantDayUnixTime == today && RewardedAdGrantState == LoginRewardsAdvertGrantState.Granted;
 }
