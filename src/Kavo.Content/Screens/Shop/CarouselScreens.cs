@@ -12,12 +12,15 @@ static class CarouselScreens
     public static SceneObject ToolUpgradesMenu() => Screen<ToolsUpgradeMenuUI>(ui =>
     {
         var strip = Choosers.Strip(ui, CardHeight);
+        // The focus starts on the strip, and stays there as the arrows browse, so Enter after them never buys: Buy is a move
+        // down to it, as in the part shop.
+        ui.scrollRect!.FocusedFirst();
         ui.itemName = Heading().Says("Torque wrench").Named("Name");
         ui.price = Figure("$1,600", Theme.HeadingSize).Colored(Theme.Cash).Named("Price");
         ui.owned = Strong().Says("In your Workshop").Colored(Theme.Good).Named("Owned");
         ui.repairDiscount = Strong().Says("5.3% off repairs").Colored(Theme.Accent).Named("Discount");
         ui.backButton = BackButton();
-        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy").FocusedFirst();
+        ui.buyButton = MainButton("menu_buy", Icons.Cart).Named("Buy");
         ui.upgradeButton = MainButton("menu_upgrade", Icons.Upgrade).Named("UpgradeGarage");
         // Solid, as the cards are: the camera puts the workshop's bench and generator behind it.
         var info = Panel(Header(ui.itemName), Divider(), ui.repairDiscount, Row(ui.price, ui.owned).Height(80)).Named("Tool").Width(760)
@@ -44,12 +47,14 @@ static class CarouselScreens
     public static SceneObject GarageUpgradeMenu() => Screen<GarageUpgradeMenuUI>(ui =>
     {
         var strip = Choosers.Strip(ui, CardHeight);
+        // As the tool shop: the arrows and Enter only look at the tiers, and Upgrade is a move down from the strip.
+        ui.scrollRect!.FocusedFirst();
         ui.nameText = Heading().Says("Workshop").Named("Name");
         ui.capacityText = Strong().Says("20 trucks").Named("Capacity");
         ui.priceText = Figure("$35,000", Theme.HeadingSize).Colored(Theme.Cash).Named("Price");
         ui.ownedText = Strong().Says("Owned").Colored(Theme.Good).Named("Owned");
         ui.back = BackButton();
-        ui.select = MainButton("menu_upgrade", Icons.Upgrade).Named("Upgrade").FocusedFirst();
+        ui.select = MainButton("menu_upgrade", Icons.Upgrade).Named("Upgrade");
         var info = Panel(Header(ui.nameText), Divider(), Row(Icon(Icons.Truck, 48, Theme.Accent), ui.capacityText).Height(72),
             Row(ui.priceText, ui.ownedText).Height(80)).Named("Garage").Width(760);
         return Page(strip, info, ui.back, ui.select);
