@@ -82,7 +82,7 @@ public sealed class ShaderTests : IDisposable
     /// picture is the same.
     /// </summary>
     [Fact]
-    public void ASoftwareDriverIsHandedTheGroundAfterTheNearestBandForTheSamePicture()
+    public void ASoftwareDriverIsHandedTheGroundAfterTheNearAndBroadDrawsForTheSamePicture()
     {
         Assert.True(Gpu.IsSoftware, Gpu.Name);
         LightingPresets.Create(LightingPresets.LateAfternoon());
