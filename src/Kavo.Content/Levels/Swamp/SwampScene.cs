@@ -361,6 +361,14 @@ public sealed class SwampScene : IContentPack
             copies[planted % Kinds].Add(new Copies.Copy(new Vector3(x, height(x, z) - 0.3f, z), random.Range(0f, 360f), random.Range(0.6f, 0.9f), new Color(shade, shade, shade)));
         }
         var group = new SceneObject("Cypresses");
+        // A truck meets each tree's trunk, flared at its foot, and passes under its crown and moss.
+        var trunks = new SceneObject("Cypress Trunks", group.Transform);
+        foreach (var copy in copies.SelectMany(list => list))
+        {
+            var trunk = new SceneObject("Trunk", trunks.Transform);
+            trunk.Transform.Position = copy.Position;
+            trunk.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (Vector3.Up * 3f * copy.Size, 0.55f * copy.Size, 6f * copy.Size));
+        }
         var (wood, hanging) = (Materials.VertexColored(gloss: 0.08f), Materials.VertexColored(gloss: 0.05f).TwoSided().With("_Translucency", 0.5f));
         for (var kind = 0; kind < Kinds; kind++)
         {

@@ -4,7 +4,8 @@ using Kavo.Content.Tests.Vehicles;
 
 namespace Kavo.Content.Tests.Levels;
 
-public class QuarrySceneTests
+/// <summary>What a truck meets of the levels' props: the quarry's machines, stores, rock and heap, and the swamp's trees.</summary>
+public class PropCollisionTests
 {
     /// <summary>A truck set down on the open floor <paramref name="run"/> metres short of <paramref name="target"/>, heading for it at full throttle.</summary>
     static VehicleTruck Approach(TestHost host, Vector3 target, Vector3 heading, float run)
@@ -74,6 +75,31 @@ public class QuarrySceneTests
             return truck.Transform.Position.X > lump.X + 6f;
         }, 6f), "the truck never got past the rock");
         Assert.True(highest > 0.15f, $"the truck rose {highest:0.00} m over the rock");
+    }
+
+    /// <summary>
+    /// In the swamp a truck driven off the causeway at a cypress standing in its drain is stopped by the trunk and dented, where
+    /// it drove through the tree.
+    /// </summary>
+    [Fact]
+    public void InTheSwampATruckDrivenAtACypressIsStoppedByItsTrunk()
+    {
+        using var host = EventLevelTests.LoadLevel(Kavo.Content.Levels.Swamp.SwampScene.Name);
+        var tree = new Vector3(-17.5f, 0f, 0f);
+        tree = EngineObject.FindAll<SceneObject>().Where(found => found.Name == "Trunk" && MathF.Abs(found.Transform.Position.X) < 20f)
+            .Select(found => found.Transform.Position).OrderBy(at => at.Z).FirstOrDefault(tree);
+        Assert.True(tree.Z > 0f, "no cypress stands in the causeway's drain");
+        var along = tree.X < 0f ? Vector3.Left : Vector3.Right;
+        var truck = Approach(host, tree, along, 16f);
+        var (fastest, furthest) = (0f, float.MinValue);
+        host.StepUntil(() =>
+        {
+            (fastest, furthest) = (MathF.Max(fastest, truck.rigidbody.Velocity.Length()), MathF.Max(furthest, Vector3.Dot(truck.Transform.Position.WithY(0f) - tree.WithY(0f), along)));
+            return furthest > 6f;
+        }, 6f);
+        Assert.True(fastest > 6f, $"the truck met the tree at {fastest:0.0} m/s");
+        Assert.True(furthest < -1f, $"the truck's middle reached {furthest:0.0} m past the trunk");
+        Assert.True(truck.DamageData.Replays.Any(replay => replay.Collisions.Count > 0), "the knock left no dent");
     }
 
     /// <summary>
