@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using RevavUvize.UserInterface.Dialogs;
 using ZarvoFramework.Reporting.Crashes;
+using ZarvoFramework.Reporting.Recording;
 
 namespace ZarvoFramework;
 
@@ -206,7 +207,8 @@ public static class DebugSession
             prebuild: builder => builder.WithCanvasSortingOrder(2000));
     }
 
-    static void HandleManualBugReport(object? sender) => ZarvoLog.LogInfo("A manual bug report was asked for from the debug overlay.");
+    /// <summary>The overlay's report button: the recording service's report form, with nothing filled in.</summary>
+    internal static void HandleManualBugReport(object? sender) => ScreenRecordingReporter.ShowReport();
 
     [StartupHook(StartupStage.AfterFirstScene)]
     static void OnRuntimeInitialization()
