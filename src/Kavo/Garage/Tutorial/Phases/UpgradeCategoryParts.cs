@@ -24,6 +24,9 @@ public sealed class UpgradeCategoryParts : UpgradesCategorySelectionTutorial, Sk
         sequence.Add(new TutorialInfoDialog(new LanguageKey("tutorial_upgrade_truck", truck.TruckName), "menu_ok", RectTransformAnchor.Center,
             LongDelay, TextBoxMode.Mini, NextDialog), DestroyPing);
         sequence.Add(new TutorialInfoDialog("tutorial_upgrade_select_upgrades", RectTransformAnchor.Center, TextBoxMode.Mini), PingAndEnableParts);
+        // Until the first hint is up the focus waits on the row, on the tile the hints start from, where a pad found only Skip
+        // free and the A that carried on from the repairs asked whether to skip the rest.
+        categoryMenu.FocusOn(UpgradeCategoryType.Parts);
         DelayDialog();
     }
 
