@@ -7,6 +7,15 @@ source "$(dirname "$0")/tools/common.sh"
 # pictures beside the file, "crane --window" opens it to be played.
 if [ "${1:-}" = crane ]; then
     shift
+    case "${1:-}" in
+        -h|--help|-\?)
+            echo 'Usage: workbench.sh crane [file.png] | crane --window'
+            echo '  file.png   plays the lift offscreen and keeps pictures beside the file [default: out/crane.png]'
+            echo '  --window   opens the crane yard to be played (F1 shows its keys)'
+            exit 0 ;;
+        -*)
+            if [ "$1" != --window ]; then echo "workbench.sh crane: no option $1; see crane --help" >&2; exit 2; fi ;;
+    esac
     if [ -z "${NO_BUILD:-}" ]; then
         need_packages "${drawing_packages[@]}"
         build src/CraneDemo/CraneDemo.csproj
