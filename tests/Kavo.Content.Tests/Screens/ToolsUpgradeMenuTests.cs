@@ -45,11 +45,11 @@ public sealed class ToolsUpgradeMenuTests
         menu.Destroy();
     }
 
-    /// <summary>A tool's share of the discount is set as the language sets its other figures, "0,5 %" in German, where it read "0,5%".</summary>
+    /// <summary>A tool's share of the discount has one decimal in the language's own numbers and the sign straight after it.</summary>
     [Theory]
     [InlineData(SystemLanguage.English, "0.5%")]
-    [InlineData(SystemLanguage.German, "0,5 %")]
-    public void TheToolsShareReadsAsTheLanguageWritesAPercentage(SystemLanguage language, string share)
+    [InlineData(SystemLanguage.German, "0,5%")]
+    public void TheToolsShareHasOneDecimalInTheLanguagesNumbers(SystemLanguage language, string share)
     {
         using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
         Language.SetLanguage(language);

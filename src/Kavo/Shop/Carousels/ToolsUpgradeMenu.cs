@@ -54,7 +54,7 @@ public class ToolsUpgradeMenu : HorizontalScrollingMenu<ToolsUpgradeMenuUI, Tool
 
     /// <summary>The focused tool's share of the repair discount that all tools together give.</summary>
     public void SetDiscount(float toolDiscount, float totalDiscount) =>
-        Set(ui.RepairDiscount, "repairs_discount_percentage_total", toolDiscount.ToString("P1", CultureInfo.CurrentCulture));
+        Set(ui.RepairDiscount, "repairs_discount_percentage_total", toolDiscount.ToString("0.0%", CultureInfo.CurrentCulture));
 
     public void EnableButtons(bool buyEnabled, bool upgradeEnabled)
     {
