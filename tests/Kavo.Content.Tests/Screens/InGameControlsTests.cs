@@ -120,6 +120,40 @@ public sealed class InGameControlsTests : IDisposable
         controls.Destroy();
     }
 
+    /// <summary>
+    /// Once keys drove one round, the next round's controls open as hints from their first frame, as a knockout's rounds follow
+    /// one another, where they stood large over the track until a key was pressed again; a touch in between brings them back whole.
+    /// </summary>
+    [Fact]
+    public void TheNextRoundsControlsOpenAsHintsOnceKeysDroveTheLast()
+    {
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var first = new InGameControls(Settings(ControlType.Keyboard), new Run(), new Touches());
+        first.SetActive(true);
+        m_host.Step(2);
+        InputFeed.Tap(Key.W);
+        m_host.Step(3);
+        first.Destroy();
+        m_host.Step();
+
+        var next = new InGameControls(Settings(ControlType.Keyboard), new Run(), new Touches());
+        next.SetActive(true);
+        m_host.Step();
+        var prompts = next.UI.GetComponentsInChildren<ControlPrompt>(true);
+        Assert.NotEmpty(prompts);
+        Assert.All(prompts, prompt => Assert.Equal(KeyHintLayout.HintScale, prompt.Transform.Parent!.LocalScale.X, 1e-4f));
+
+        InputFeed.Touch(1, new Vector2(640, 360), TouchPhase.Began);
+        m_host.Step(2);
+        next.Destroy();
+        m_host.Step();
+        var afterTouch = new InGameControls(Settings(ControlType.Keyboard), new Run(), new Touches());
+        afterTouch.SetActive(true);
+        m_host.Step();
+        Assert.All(afterTouch.UI.GetComponentsInChildren<ControlPrompt>(true), prompt => Assert.Equal(Vector3.One, prompt.Transform.Parent!.LocalScale));
+        afterTouch.Destroy();
+    }
+
     [Fact]
     public void TouchesBecomeTheControllersValuesAndTheMenuButtonsReachTheRun()
     {

@@ -23,7 +23,17 @@ public sealed class KeyHintLayout : Behaviour
     // The corner's buttons in the order of the player's layout from the bottom up, sorted once as they leave it.
     [Transient] RectTransform[] m_cornerOrder = [];
 
+    // Whether the controls shown last were hints: the next ones, as the next round of a knockout opens, start so from their first
+    // frame rather than large over the track until a key is pressed again.
+    static bool s_lastHints;
+
     public bool ShowsHints => m_hints;
+
+    protected override void Start()
+    {
+        if (s_lastHints && Touchscreen.Count == 0)
+            Apply(true);
+    }
 
     protected override void Update()
     {
@@ -56,7 +66,7 @@ public sealed class KeyHintLayout : Behaviour
 
     void Apply(bool hints)
     {
-        m_hints = hints;
+        m_hints = s_lastHints = hints;
         if (!hints)
         {
             foreach (var (button, placed) in m_laidOut)
@@ -78,4 +88,7 @@ public sealed class KeyHintLayout : Behaviour
 
         m_cornerOrder = [.. m_laidOut.OrderBy(pair => pair.Value.Y).ThenByDescending(pair => pair.Value.X).Select(pair => pair.Key)];
     }
+
+    [ResetHook]
+    static void ResetLastHints() => s_lastHints = false;
 }
