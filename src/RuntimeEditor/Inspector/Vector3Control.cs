@@ -99,15 +99,20 @@ public sealed class Vector3Control : InspectorMemberControl
         Fill();
     }
 
-    /// <summary>Two decimals, one for a number in the hundreds such as a turn in degrees, so that it fits its field.</summary>
+    /// <summary>
+    /// Two decimals, one for a number in the hundreds such as a turn in degrees, so that it fits its field, written as the
+    /// screen's language writes numbers, as the inspector's sliders are.
+    /// </summary>
     void Show(InputField field, int axis, float value, bool shared)
     {
         if (field.IsFocused)
             return;
-        m_shown[axis] = !shared ? StringInputControl.MixedValues : value.ToString(MathF.Abs(value) >= 100 ? "0.#" : "0.##", CultureInfo.InvariantCulture);
+        m_shown[axis] = !shared ? StringInputControl.MixedValues : value.ToString(MathF.Abs(value) >= 100 ? "0.#" : "0.##", CultureInfo.CurrentCulture);
         field.SetTextWithoutNotify(m_shown[axis]);
     }
 
+    /// <summary>A number as the screen's language writes it, or with a point, which every keyboard has.</summary>
     static bool TryParse(string? text, out float value) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+        (float.TryParse(text, NumberStyles.Float, CultureInfo.CurrentCulture, out value)
+            || float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value)) && float.IsFinite(value);
 }

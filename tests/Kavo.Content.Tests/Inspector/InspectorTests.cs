@@ -108,6 +108,34 @@ public sealed class InspectorTests : IDisposable
         Assert.Equal("Gate Crate", row.Field.Text);
     }
 
+    // In German the place reads "0,61", as the range's "1,00" beside it does, and takes a comma or a point when typed.
+    [Fact]
+    public void TheVectorRowsWriteAndReadNumbersAsTheScreensLanguageDoes()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        try
+        {
+            System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+            m_first.Transform.Position = new Vector3(-2, 0.61f, 0);
+            m_first.GetComponent<TransformData>()!.RefreshFromTransform();
+            Select(m_first);
+            var position = Rows<Vector3Control>().Single(row => row.Member.Name == "m_transformPosition" || row.Member.Name == "m_positionValue");
+            position.UpdateDisplay();
+            Assert.Equal(["-2", "0,61", "0"], [position.vectorX.Text, position.vectorY.Text, position.vectorZ.Text]);
+
+            foreach (var (typed, x) in (ReadOnlySpan<(string, float)>)[("-2,5", -2.5f), ("1.25", 1.25f)])
+            {
+                position.vectorX.Text = typed;
+                m_host.Step();
+                Assert.Equal(new Vector3(x, 0.61f, 0), m_first.Transform.Position);
+            }
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Fact]
     public void TheVectorRowsWriteNothingWhenShownAndTakeOnlyFiniteNumbersWithAPoint()
     {
