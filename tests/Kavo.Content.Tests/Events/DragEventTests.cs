@@ -200,7 +200,8 @@ public sealed class DragEventTests : IDisposable
 
     /// <summary>
     /// A player who lets the green go by in a drag after the tutorial is told which control drives off, as the tutorial's race
-    /// tells it, where the panel went silent after "Slow off the line" until the clock ran out.
+    /// tells it, where the panel went silent after "Slow off the line" until the clock ran out. A tap of the throttle, as a pad
+    /// player taps confirm, doesn't drive the truck off and leaves the advice, where the tap took it away for the rest of the race.
     /// </summary>
     [Fact]
     public void AnIdleStartInADragIsToldWhichKeyDrivesOff()
@@ -208,7 +209,14 @@ public sealed class DragEventTests : IDisposable
         using var host = BootRunning(m_folder, out var drag);
         var ui = drag.Hud!.UI;
         string Shown() => DragPanel.Reads(ui);
-        Assert.True(host.StepUntil(() => Shown() == "The green has gone: hold W to drive off", 6f), $"the panel reads \"{Shown()}\"");
+        const string driveOff = "The green has gone: hold W to drive off";
+        Assert.True(host.StepUntil(() => Shown() == driveOff, 6f), $"the panel reads \"{Shown()}\"");
+        InputFeed.Key(Key.W, true);
+        host.StepSeconds(0.1f);
+        InputFeed.Key(Key.W, false);
+        host.StepSeconds(1.5f);
+        Assert.True(drag.PlayerTruck.rigidbody.Velocity.Length() < 2.5f, "the tap drove the truck off");
+        Assert.Equal(driveOff, Shown());
         DragPanel.ThrottleTakesTheAdviceAway(host, ui);
         host.TakeErrors();
     }

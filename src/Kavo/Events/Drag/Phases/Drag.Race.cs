@@ -154,7 +154,7 @@ public partial class Drag
 
     /// <summary>
     /// A newcomer who let the green go by is told again, once the late start has been read, which control drives off, until
-    /// they press it. A truck off its lane, or one that has sat pinned for a few seconds while the player drives at it or
+    /// they drive off with it. A truck off its lane, or one that has sat pinned for a few seconds while the player drives at it or
     /// lain on its side, is told which control puts it back on its lane, as the mud bog and freestyle tell it. The lane comes
     /// first while the truck is off it; back on it, the panel holds the throttle advice again if that still stands.
     /// </summary>
@@ -162,13 +162,15 @@ public partial class Drag
     {
         if (m_raceLoop is not { Task.IsCompleted: false } || hasReachedFinishLine || controller == null)
             return;
-        if (m_throttleAdvice != ThrottleAdvice.None && controller.Accelerator > ThrottleStartThreshold)
+        var moving = (playerTruck.rigidbody.Velocity with { Y = 0 }).Length();
+        var overturned = playerTruck.Transform.Up.Y < 0.5f;
+        // The advice stands until the truck is driven off, not until the throttle is touched: a tap of the pad's confirm
+        // button, which moves the truck no more than a few centimetres, took the advice away for the rest of the race.
+        if (m_throttleAdvice != ThrottleAdvice.None && controller.Accelerator > ThrottleStartThreshold && moving > MovingAgainSpeed)
             m_throttleAdvice = ThrottleAdvice.None;
         else if (m_throttleAdvice == ThrottleAdvice.Due && Time.HasReached(m_throttleAdviceAt))
             m_throttleAdvice = ThrottleAdvice.Shown;
 
-        var moving = (playerTruck.rigidbody.Velocity with { Y = 0 }).Length();
-        var overturned = playerTruck.Transform.Up.Y < 0.5f;
         if (moving > MovingAgainSpeed && !overturned)
             m_stuckFor = 0f;
         else if (overturned || DrivingAtSomething() && moving < StuckSpeed)
