@@ -205,8 +205,11 @@ public sealed partial class GarageScene
         _ => Shapes.Box(width, height, 0.08f).Paint(0xE6E8EA),
     };
 
+    /// <summary>How tall a roller door's slat stands.</summary>
+    internal const float SlatPitch = 0.24f;
+
     /// <summary>Barn doors for the shed, and a ribbed roller door for the others.</summary>
-    static Shape Door(float width, float height, int level)
+    internal static Shape Door(float width, float height, int level)
     {
         var door = new Shape();
         if (level == 0)
@@ -223,10 +226,12 @@ public sealed partial class GarageScene
             door.Add(Shapes.Box(width + 0.06f, height, 0.01f).Paint(0x3A1A12));
             return door;
         }
-        var slats = (int)(height / 0.12f);
+        // Broad slats meet edge to edge, square: narrow ones with rounded edges and slits between, finer than a pixel from across
+        // the garage, drew rings of moiré over the door.
+        var slats = (int)(height / SlatPitch);
         var colour = level == 1 ? Color.Hex(0x9AA0A8) : Color.Hex(0x2A2C31);
         for (var i = 0; i < slats; i++)
-            door.Add(Shapes.Box(width, 0.11f, 0.05f, radius: 0.01f).Paint(colour.Shaded(0.94f + 0.06f * (i % 2))).Move(0f, -height / 2f + (i + 0.5f) * height / slats, 0f));
+            door.Add(Shapes.Box(width, height / slats, 0.05f).Paint(colour.Shaded(0.95f + 0.05f * (i % 2))).Move(0f, -height / 2f + (i + 0.5f) * height / slats, 0f));
         foreach (var side in (float[])[-1f, 1f])
             door.Add(Shapes.Box(0.14f, height, 0.12f).Paint(0xFFC21A).Move(side * (width / 2f + 0.07f), 0f, 0f));
         return door;

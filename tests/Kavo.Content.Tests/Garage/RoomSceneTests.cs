@@ -8,6 +8,19 @@ namespace Kavo.Content.Tests.Garage;
 
 public class RoomSceneTests
 {
+    // A roller door's face has no detail finer than its slats, which a camera across the garage sees a few pixels tall: slits
+    // and rounded edges between narrow slats, finer than a pixel there, drew rings of moiré over the door.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ARollerDoorsFaceHasNoDetailFinerThanItsSlats(int level)
+    {
+        var heights = GarageScene.Door(4f, 3.5f, level).Vertices.Where(vertex => MathF.Abs(vertex.Normal.Z) > 0.99f)
+            .Select(vertex => MathF.Round(vertex.Position.Y, 3)).Distinct().Order().ToArray();
+        Assert.True(heights.Length > 2);
+        Assert.All(heights.Zip(heights.Skip(1)), pair => Assert.True(pair.Second - pair.First >= GarageScene.SlatPitch * 0.9f, $"{pair.First} to {pair.Second}"));
+    }
+
     public static TheoryData<int> GarageLevels => [0, 1, 2];
 
     [Theory]
