@@ -253,6 +253,29 @@ public sealed class CareerMenuTests : PlayerFolderTests
         Assert.Equal(1, choices.Races);
     }
 
+    /// <summary>
+    /// The strip shows whole cards, the arrows beside them, at 16:9, 4:3 and 21:9, where at 21:9 the next, locked card stood cut
+    /// by the screen's edge with the Right arrow over its lock.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GarageHubTests.ScreenShapes), MemberType = typeof(GarageHubTests))]
+    public void TheCareersStripShowsWholeCardsWithTheArrowsBesideThem(int width, int height)
+    {
+        using var host = Boot();
+        GarageBoot.Resize(host, width, height);
+        var menu = OpenCareers(host).Menu;
+        host.StepSeconds(1.5f);
+        // What the strip's clip lets through of the screen.
+        var clip = menu.UI.Scroll.SceneObject.GetComponent<ClipMask>()!.ScreenRect;
+        var shown = new Rect(MathF.Max(clip.XMin, 0), clip.YMin, MathF.Min(clip.XMax, width) - MathF.Max(clip.XMin, 0), clip.Height);
+        var seen = menu.Cards.Select(card => card.UI.RectTransform.WorldRect).Where(rect => rect.Overlaps(shown)).ToArray();
+        var arrows = new[] { menu.UI.LeftArrow.RectTransform.WorldRect, menu.UI.RightArrow.RectTransform.WorldRect };
+        var message = $"cards at {string.Join(", ", seen)}; arrows at {string.Join(", ", arrows)}";
+        Assert.NotEmpty(seen);
+        Assert.All(seen, rect => Assert.True(rect.XMin >= shown.XMin - 1 && rect.XMax <= shown.XMax + 1, $"{message}; shown {shown}"));
+        Assert.All(arrows, arrow => Assert.True(arrow.XMin >= 0 && arrow.XMax <= width && seen.All(card => !card.Overlaps(arrow)), message));
+    }
+
     EventTypeCareer OpenCareers(TestHost host)
     {
         host.StepSeconds(0.2f);

@@ -14,6 +14,7 @@ static class CareerScreens
     const float StandingsWidth = 900, StandingsRowHeight = 84, PlaceWidth = 150, PointsWidth = 200;
     const int StandingsRowsShown = 7;
     const float UnlockSeconds = 0.9f;
+    const float ArrowSize = 120, ArrowGap = 24, StripWidth = CardWidth + 2 * (ArrowGap + ArrowSize), StripScale = 0.92f;
 
     static readonly AnimatedProperty<float> s_alpha = AnimatedProperty.Of<CanvasGroup>(group => group.Alpha, (group, alpha) => group.Alpha = alpha);
 
@@ -22,17 +23,20 @@ static class CareerScreens
         var row = SnapRow<ScrollRectSnapTransition>(new Vector2(CardWidth, CardHeight)).Named("Careers");
         (row.transitionRange, row.onlyTransitionOnFocus) = (1f, false);
         ui.scroll = row;
-        ui.scroll.Rect.SizeDelta = new Vector2(0, CardHeight);
         ui.listings = ui.scroll.content;
-        ui.leftArrow = RoundButton(Icons.Left, 120).Named("LeftArrow").Shortcut(ActionableType.Left, prompt: false);
-        ui.rightArrow = RoundButton(Icons.Right, 120).Named("RightArrow").Shortcut(ActionableType.Right, prompt: false);
+        ui.leftArrow = RoundButton(Icons.Left, ArrowSize).Named("LeftArrow").Shortcut(ActionableType.Left, prompt: false);
+        ui.rightArrow = RoundButton(Icons.Right, ArrowSize).Named("RightArrow").Shortcut(ActionableType.Right, prompt: false);
         ui.bubbleSelect = Bubbles(6, 24);
         ui.backButton = BackButton();
         ui.restartButton = Button("menu_restart", Icons.Retry).Named("Restart");
         ui.selectButton = MainButton("menu_select", Icons.Play).Named("Select");
 
-        var strip = Area(ui.scroll.Fill(), ui.leftArrow.At(Alignment.Left, Theme.Edge, 0), ui.rightArrow.At(Alignment.Right, Theme.Edge, 0))
-            .Named("Strip").Dock(Alignment.Top, CardHeight, new Padding(0, 0, 200, 0));
+        // One whole card at a time, clipped to its own width, with the arrows beside it: clipped to the screen's width, the next
+        // card stood cut by the screen's edge on a wide screen and the arrows over the cards. Card and arrows fit 16:9's width.
+        var cards = Area(ui.scroll.Size(CardWidth, CardHeight).At(Alignment.Center), ui.leftArrow.At(Alignment.Left, 0, 0),
+                ui.rightArrow.At(Alignment.Right, 0, 0)).Named("Cards").Size(StripWidth, CardHeight).At(Alignment.Center)
+            .Set(area => area.LocalScale = new Vector3(StripScale, StripScale, 1f));
+        var strip = Area(cards).Named("Strip").Dock(Alignment.Top, CardHeight, new Padding(0, 0, 200, 0));
         return Page(
             Header(Title("career_title")),
             ui.backButton,
