@@ -14,5 +14,8 @@ sealed class DebugPack : IContentPack
         assets.Template(ScreenDebug.Key, DebugOverlayScreens.CornerBox);
         assets.Resource(DebugAnalogCursor.SpritePath, () => Icons.Target);
         assets.Template(AsyncDebugGUIButton.Key, DebugOverlayScreens.YieldButton);
+        // The report form's recorder: no built-in tokens, so a report is written to the reports folder alone.
+        assets.Resource(Config.PathOf(typeof(ZarvoFramework.Reporting.Recording.ScreenRecordingReporterConfig)),
+            () => new ZarvoFramework.Reporting.Recording.ScreenRecordingReporterConfig { Name = "Recorder" });
     }
 }
