@@ -86,7 +86,7 @@ public class SellTruck : GaragePhase, SellTruckMenu.IListener, TruckSwap.IListen
             return;
         }
 
-        ConfirmDialogBuilder.CreateYesNo("career_clear_progress_sell_truck").WithDenyKey("menu_cancel")
+        ConfirmDialogBuilder.CreateYesNo("career_clear_progress_sell_truck").WithDenyKey("menu_cancel").WithDenyFocused()
             .WithDenyCallback(() => SetMenuState(true))
             .WithConfirmCallback(() => _ = new SellTruckConfirm(truck, Offer, this))
             .Build(PhaseLifetimeCancellationToken);
