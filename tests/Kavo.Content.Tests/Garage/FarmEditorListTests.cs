@@ -151,6 +151,36 @@ public sealed class FarmEditorListTests : PlayerFolderTests
     }
 
     /// <summary>
+    /// A prop dropped while the game spoke English, or kept by an older save under its template's name, reads by the catalogue's
+    /// name in German, where "Round Hay Bale" and "HayBaleRound" stood under the German heading; a name the player gave it stays.
+    /// </summary>
+    [Theory]
+    [InlineData("Round Hay Bale", "Rundballen")]
+    [InlineData("HayBaleRound", "Rundballen")]
+    [InlineData("Bale by the gate", "Bale by the gate")]
+    public void APropStoredUnderAnotherLanguagesOrItsTemplatesNameReadsInTheLanguageOfNow(string stored, string reads)
+    {
+        using var host = Boot(SystemLanguage.German);
+        try
+        {
+            OpenEditor(host);
+            var activator = EngineObject.FindAll<FarmPropDragActivator>().Single();
+            var entry = Kavo.Content.PropCatalogue.FarmProps.Entries().Single(prop => prop.Name == "HayBaleRound");
+            Assert.True(activator.m_raycaster!.TryRaycast(ViewCamera.Active, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), out var hit), "the view looks at the yard");
+            var bale = activator.ActivateProp(entry, 0, hit, default)!;
+            host.StepSeconds(0.3f);
+
+            SceneObjectUtils.RenameObject(bale, stored, pushUndoCommand: false);
+            Assert.Equal(reads, Language.GetTranslation(FarmTreeRow.NameOf(bale)).Replace("\u00AD", ""));
+            Assert.Equal(stored, bale.Name);
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
+    /// <summary>
     /// A bale named in a yard saved before dropped props lost their soft hyphens counts as one of a kind with the yard's own, as
     /// it reads the same, where "Rund\u00ADballen" stood unnumbered beside "Rundballen"; a name the player gave it stays its own.
     /// </summary>
