@@ -203,36 +203,58 @@ public sealed class GaragePhotoModeTests : PlayerFolderTests
 
     // Opens the photo mode from the camera on the hub's truck card.
     /// <summary>
-    /// By keys every photo's review opens on "Save to album", as the first does, so Enter, Enter, Enter keeps each photo: take
-    /// it, save it, continue past the word that it was kept, and once more to take another. The review opened on "Take another"
-    /// from the second photo on, where the focus had rested when the first review closed, and the same Enters threw it away.
+    /// By keys and by pad every photo's review opens on "Save to album", as the first does, so the same confirm presses keep each
+    /// photo: take it, save it, continue past the word that it was kept, and once more to take another. The review opened on
+    /// "Take another" from the second photo on, where the focus had rested when the first review closed, and by pad on Back, the
+    /// control a pad had held before; the same presses threw it away.
     /// </summary>
-    [Fact]
-    public void ByKeysEveryPhotosReviewOpensOnSaveToAlbum()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryPhotosReviewOpensOnSaveToAlbumByKeysAndByPad(bool byPad)
     {
         using var host = Boot(SystemLanguage.English);
         var mode = OpenFromTheCard(host);
         var review = mode.reviewUI;
+        var pad = byPad ? InputFeed.AttachPad() : null;
+        if (pad != null)
+        {
+            // The pad's first press only brings it into use.
+            InputFeed.Tap(pad, PadControl.DPadUp);
+            host.StepSeconds(0.3f);
+        }
+
+        void Confirm()
+        {
+            if (pad != null)
+                InputFeed.Tap(pad, PadControl.Action1);
+            else
+                InputFeed.Tap(Key.Return);
+        }
+
         for (var photo = 1; photo <= 2; photo++)
         {
             Graphics.DrawMode = DrawMode.Full;
-            InputFeed.Tap(Key.Return);
+            Confirm();
             var reviewed = host.StepUntil(() => mode.IsReviewing, 1f);
             Graphics.DrawMode = DrawMode.CullOnly;
-            Assert.True(reviewed, "Enter took no photo");
+            Assert.True(reviewed, "the confirm press took no photo");
             host.StepSeconds(0.3f);
             Assert.True(EventSystem.Current!.SelectedObject == review.UploadButton.SceneObject,
                 $"photo {photo}'s review opened on {EventSystem.Current.SelectedObject?.Name ?? "nothing"}");
 
-            InputFeed.Tap(Key.Return);
+            Confirm();
             Assert.True(host.StepUntil(() => EngineObject.FindAll<Button>().Any(button => button.SceneObject.Name == "Accept" && button.IsActiveAndEnabled), 5f), "no word that the photo was kept");
             host.StepSeconds(0.3f);
-            InputFeed.Tap(Key.Return);
+            Confirm();
             Assert.True(host.StepUntil(() => EventSystem.Current.SelectedObject == review.ContinueButton.SceneObject, 2f), "the review did not wait on taking another");
-            InputFeed.Tap(Key.Return);
-            Assert.True(host.StepUntil(() => !mode.IsReviewing, 1f), "Enter did not go back to the camera");
+            Confirm();
+            Assert.True(host.StepUntil(() => !mode.IsReviewing, 1f), "the confirm press did not go back to the camera");
             host.StepSeconds(0.3f);
         }
+
+        if (pad != null)
+            InputFeed.Detach(pad);
     }
 
     /// <summary>

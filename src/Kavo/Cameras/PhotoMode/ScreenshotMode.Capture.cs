@@ -36,6 +36,9 @@ public sealed partial class ScreenshotMode
         }
 
         reviewUI.SetActive(true);
+        // A pad always holds a focus, and would take back one it held before: its review starts on the first choice too.
+        if (GameInputModule.Current is { CurrentDeviceClass: DeviceClass.Controller } && EventSystem.Current is { } events)
+            events.SetSelected(reviewUI.UploadButton.SceneObject);
         SetReviewUIPhoto(previewTexture);
         SetupFilterUI().WrapErrors();
     }
