@@ -150,6 +150,19 @@ public sealed class FarmEditorListTests : PlayerFolderTests
         }
     }
 
+    // Opens the editor, drops a round bale from the catalogue in the middle of the view and gives it the stored name.
+    static SceneObject DropABaleNamed(TestHost host, string stored)
+    {
+        OpenEditor(host);
+        var activator = EngineObject.FindAll<FarmPropDragActivator>().Single();
+        var entry = Kavo.Content.PropCatalogue.FarmProps.Entries().Single(prop => prop.Name == "HayBaleRound");
+        Assert.True(activator.m_raycaster!.TryRaycast(ViewCamera.Active, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), out var hit), "the view looks at the yard");
+        var bale = activator.ActivateProp(entry, 0, hit, default)!;
+        host.StepSeconds(0.3f);
+        SceneObjectUtils.RenameObject(bale, stored, pushUndoCommand: false);
+        return bale;
+    }
+
     /// <summary>
     /// A prop dropped while the game spoke English, or kept by an older save under its template's name, reads by the catalogue's
     /// name in German, where "Round Hay Bale" and "HayBaleRound" stood under the German heading; a name the player gave it stays.
@@ -163,14 +176,7 @@ public sealed class FarmEditorListTests : PlayerFolderTests
         using var host = Boot(SystemLanguage.German);
         try
         {
-            OpenEditor(host);
-            var activator = EngineObject.FindAll<FarmPropDragActivator>().Single();
-            var entry = Kavo.Content.PropCatalogue.FarmProps.Entries().Single(prop => prop.Name == "HayBaleRound");
-            Assert.True(activator.m_raycaster!.TryRaycast(ViewCamera.Active, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), out var hit), "the view looks at the yard");
-            var bale = activator.ActivateProp(entry, 0, hit, default)!;
-            host.StepSeconds(0.3f);
-
-            SceneObjectUtils.RenameObject(bale, stored, pushUndoCommand: false);
+            var bale = DropABaleNamed(host, stored);
             Assert.Equal(reads, Language.GetTranslation(FarmTreeRow.NameOf(bale)).Replace("\u00AD", ""));
             Assert.Equal(stored, bale.Name);
         }
@@ -193,14 +199,7 @@ public sealed class FarmEditorListTests : PlayerFolderTests
         using var host = Boot(SystemLanguage.German);
         try
         {
-            OpenEditor(host);
-            var activator = EngineObject.FindAll<FarmPropDragActivator>().Single();
-            var entry = Kavo.Content.PropCatalogue.FarmProps.Entries().Single(prop => prop.Name == "HayBaleRound");
-            Assert.True(activator.m_raycaster!.TryRaycast(ViewCamera.Active, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), out var hit), "the view looks at the yard");
-            var bale = activator.ActivateProp(entry, 0, hit, default)!;
-            host.StepSeconds(0.3f);
-
-            SceneObjectUtils.RenameObject(bale, stored, pushUndoCommand: false);
+            var bale = DropABaleNamed(host, stored);
             var tree = EngineObject.FindAll<FarmEntityTree>().Single();
             Assert.Equal(alike, tree.NameOrdinal(new(bale.GetComponent<RuntimeEditableEntity>()!)) > 0);
             Assert.Equal(stored, bale.Name);
