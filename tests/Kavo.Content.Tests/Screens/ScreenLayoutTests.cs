@@ -1,4 +1,6 @@
 using Kavo.Content.Screens.Kit;
+using Kavo.RuntimeEditor;
+using RevavUvize.RuntimeEditor;
 using static Kavo.Content.Screens.Kit.ScreenKit;
 
 namespace Kavo.Content.Tests.Screens;
@@ -200,20 +202,31 @@ public class ScreenLayoutTests
 
     /// <summary>
     /// A dialog's answers that don't fit at their own sizes all give up the same share of it, in German as in English, where the
-    /// backups' "Abbrechen" shrank to well under the size of "Auswählen" beside it.
+    /// backups' "Abbrechen" shrank to well under the size of "Auswählen" beside it; none is cut short, where the yard editor's leave
+    /// question cut "Weiter bearbeiten" and "Verwerfen" to "Weiter bearbe…" and "Verwer…" at 16:9, 4:3 and 21:9.
     /// </summary>
     [Theory]
-    [InlineData(SystemLanguage.English, 1280, 720)]
-    [InlineData(SystemLanguage.German, 1280, 720)]
-    [InlineData(SystemLanguage.German, 1024, 768)]
-    public void ADialogsAnswersShareOneShareOfTheirSize(SystemLanguage language, int width, int height)
+    [InlineData("backups", SystemLanguage.English, 1280, 720)]
+    [InlineData("backups", SystemLanguage.German, 1280, 720)]
+    [InlineData("backups", SystemLanguage.German, 1024, 768)]
+    [InlineData("yard", SystemLanguage.English, 1024, 768)]
+    [InlineData("yard", SystemLanguage.German, 1280, 720)]
+    [InlineData("yard", SystemLanguage.German, 1024, 768)]
+    [InlineData("yard", SystemLanguage.German, 2560, 1080)]
+    public void ADialogsAnswersShareOneShareOfTheirSize(string dialog, SystemLanguage language, int width, int height)
     {
         using var host = new TestHost(new EngineOptions { Width = width, Height = height });
         Language.SetLanguage(language);
         try
         {
-            var screen = AssetsAPI.Instantiate(SaveSelectMenu.Key);
+            var screen = AssetsAPI.Instantiate(dialog == "yard" ? RuntimeSceneEditor.TemplateKey : SaveSelectMenu.Key);
             screen.SetActive(true);
+            if (dialog == "yard")
+            {
+                host.StepSeconds(0.3f);
+                screen.GetComponentInChildren<FarmEditorUI>()!.m_popup.SetActive(true);
+            }
+
             host.StepSeconds(0.5f);
 
             var bar = screen.GetComponentsInChildren<RectTransform>().First(piece => piece.SceneObject.Name == ButtonBar);
