@@ -3,8 +3,10 @@ using Kavo.LoginRewards;
 namespace Kavo.Content.Catalogue.Rewards;
 
 /// <summary>
-/// The daily rewards: a fortnight of cash, fixed and drawn, with a towbar on the second day, a truck on the third, trailers and a
-/// last truck to finish. The menu's template shows one card for each day, in this order.
+/// The daily rewards: a fortnight of cash, with a towbar on the second day, a truck on the third, trailers and a last truck to
+/// finish. The menu's template shows one card for each day, in this order. Each cash day pays a round figure above the cash day
+/// before it, as the menu promises that the rewards grow: amounts drawn between two bounds came out as odd figures beside round
+/// ones, and one day could pay less than the day before.
 /// </summary>
 sealed class LoginRewards : ICatalogueSection
 {
@@ -13,11 +15,11 @@ sealed class LoginRewards : ICatalogueSection
     /// <summary>What each day gives, and what its card shows.</summary>
     public enum Kind { Cash, Towbar, Truck, Trailer }
 
-    public static readonly (Kind Kind, int Cash, int Upto)[] Days =
+    public static readonly (Kind Kind, int Cash)[] Days =
     [
-        (Kind.Cash, 500, 0), (Kind.Towbar, 0, 0), (Kind.Truck, 0, 0), (Kind.Cash, 600, 900), (Kind.Cash, 1000, 0),
-        (Kind.Trailer, 0, 0), (Kind.Cash, 1500, 2500), (Kind.Cash, 2000, 0), (Kind.Towbar, 0, 0), (Kind.Cash, 2500, 4000),
-        (Kind.Trailer, 0, 0), (Kind.Cash, 4000, 0), (Kind.Cash, 4000, 6000), (Kind.Truck, 0, 0),
+        (Kind.Cash, 500), (Kind.Towbar, 0), (Kind.Truck, 0), (Kind.Cash, 750), (Kind.Cash, 1000), (Kind.Trailer, 0),
+        (Kind.Cash, 1500), (Kind.Cash, 2000), (Kind.Towbar, 0), (Kind.Cash, 2500), (Kind.Trailer, 0), (Kind.Cash, 3000),
+        (Kind.Cash, 4000), (Kind.Truck, 0),
     ];
 
     public IEnumerable<InfoBase> Definitions() =>
@@ -26,21 +28,15 @@ sealed class LoginRewards : ICatalogueSection
         {
             Id = 1, Key = "login_rewards_daily",
             RewardMenuAsset = AssetProxy.FromAssetReference(AssetReference.To(MenuKey)),
-            Rewards = [.. Days.Select((day, index) => Reward(day.Kind, day.Cash, day.Upto, index))],
+            Rewards = [.. Days.Select((day, index) => Reward(day.Kind, day.Cash, index))],
         },
     ];
 
-    static ScriptableDailyRewardData Reward(Kind kind, int cash, int upto, int index)
+    static ScriptableDailyRewardData Reward(Kind kind, int cash, int index)
     {
         ScriptableDailyRewardData reward = kind switch
         {
-            Kind.Cash => new CashRewardData
-            {
-                m_randomizeCash = upto > 0,
-                m_staticCashValue = cash,
-                m_randomCashMinimum = cash,
-                m_randomCashMaximum = Math.Max(upto, cash + 1),
-            },
+            Kind.Cash => new CashRewardData { m_staticCashValue = cash },
             Kind.Towbar => new PartRewardData { m_info = InfoReference.To<TowbarInfo>(1) },
             Kind.Truck => new TruckRewardData { m_source = TruckRewardData.LoadSource.Manifest, m_asset = Keyed(StoreTruckPresetManifest.Key) },
             _ => new TrailerRewardData
