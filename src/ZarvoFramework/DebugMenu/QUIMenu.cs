@@ -6,7 +6,9 @@ public sealed class QUIMenu : Menu<QUIMenuUI>, IQUIRows
     const string Everything = "Everything";
     const string Key = "UI/QUIMenu";
 
-    static readonly Color s_currentCategory = new(1, 0.76f, 0.1f, 1);
+    // The chosen category's button is told apart by its plate, where its lettering once turned the yellow of a lit plate, and a
+    // button that was chosen while lit read yellow on yellow.
+    static readonly Color s_currentCategory = new(0.3f, 0.6f, 1f, 1f);
 
     readonly Dictionary<string, OptionsMenuRowComponent> m_components = [];
     readonly Dictionary<string, TextLabel> m_labels = [];
@@ -188,8 +190,15 @@ public sealed class QUIMenu : Menu<QUIMenuUI>, IQUIRows
 
     void UpdateCategoryHighlight()
     {
+        var template = UI.CategoryButtonTemplate;
+        if (template.TargetGraphic is not { } templatePlate || template.GetComponent<StateColors>()?.ColorsOf(templatePlate) is not { } look)
+            return;
         foreach (var (category, button) in m_categoryButtons)
-            button.RowText.Color = category == m_currentCategory ? s_currentCategory : Color.White;
+        {
+            if (button.TargetGraphic is { } plate && button.GetComponent<StateColors>() is { } states)
+                states.Set(plate, look with { Normal = category == m_currentCategory ? s_currentCategory : look.Normal });
+            button.ShowCurrentState();
+        }
     }
 
     void Added(string name, string category, OptionsMenuRowComponent row)

@@ -23,6 +23,9 @@ public class StateColors : Behaviour, ISelectionStateView
         graphic.Tint = colors.Normal;
     }
 
+    /// <summary>The colours that a graphic takes in each state, or none for a graphic that isn't among them.</summary>
+    public ColorBlock? ColorsOf(Graphic graphic) => m_graphics.IndexOf(graphic) is >= 0 and var index ? m_colors[index] : null;
+
     public void ShowState(SelectionState state, bool instant)
     {
         for (var i = 0; i < m_graphics.Count; i++)

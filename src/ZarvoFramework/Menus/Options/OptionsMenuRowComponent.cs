@@ -85,6 +85,9 @@ public abstract class OptionsMenuRowComponent : ConduitPanel, ISelectionStateVie
             TargetGraphic.Color = highlighted ? highlightedColour : normalColour;
     }
 
+    /// <summary>Shows the state that the row is in now, as after its colours were changed.</summary>
+    public void ShowCurrentState() => RefreshState();
+
     void ArrowPressed(Action move)
     {
         move();
