@@ -47,7 +47,7 @@ static class PlayedSave
             truck.TruckData.TruckName = $"Yard Truck {t + 1}";
             Dress(truck, colours[t], step: t);
             truck.TruckDecalData = Decals(t, truck.TruckDecalData);
-            truck.Attachments = Attachments(t);
+            truck.Attachments = await Attachments(truck, t);
             database.SaveTruck(truck);
             database.SaveTruckDecals(truck);
         }
@@ -145,13 +145,42 @@ static class PlayedSave
         return decals;
     }
 
-    static AttachmentData Attachments(int truck)
+    /// <summary>
+    /// Props set on the built truck as the attachment editor sets them, on its surfaces under the attach points a truck has: flags
+    /// on the roof, a light bar in the bed, each painted yellow; then the record written by the editor's own code.
+    /// </summary>
+    static async Task<AttachmentData> Attachments(Truck truck, int step)
     {
+        var vehicle = (await VehicleTruck.Create(truck, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage, VehicleBuildParams.Default))!;
+        var points = vehicle.SceneObject.GetComponentsInChildren<AttachPoint>();
         string[] props = ["FlagSmall", "LightBar", "FlagTall", "FlagCheckered", "FlagPennant"];
-        var entries = props.Take(2 + truck).Select((id, i) => new SavedAttachmentEntity(i % 2 == 0 ? "roof" : "bed", new SavedEntity(
-            -1, null, default, new PropEntityRestorationData(AttachmentProps.Proxy(id), id, new Vector3(0.1f * i, 1.2f, -0.4f), new Vector3(0, 15 * i, 0), Vector3.One),
-            new() { ["paint"] = new() { ["color"] = Color.Hex(0x15171C), ["gloss"] = 0.4f } })));
-        return new AttachmentData([.. entries]);
+        for (var i = 0; i < 2 + step; i++)
+        {
+            var point = points.Single(point => point.GetKey() == (i % 2 == 0 ? "top" : "rear"));
+            var surface = point.SceneObject.GetComponentsInChildren<Renderer>().Where(renderer => !renderer.SceneObject.Name.StartsWith("Far", StringComparison.Ordinal)).Select(renderer => renderer.Bounds).Aggregate((a, b) =>
+            {
+                a.Encapsulate(b);
+                return a;
+            });
+            // Across the panel from its left side to its right, one prop beside the next, looked for from above.
+            var across = surface.Min.X + surface.Size.X * (0.3f + 0.1f * i);
+            var above = new Vector3(across, surface.Max.Y + 1, surface.Center.Z);
+            // Only this point's surfaces take the ray, so that a canopy over the bed doesn't catch what goes into the bed.
+            var surfaces = point.GetAttachableColliderGroup()!;
+            surfaces.EnableColliders(Layers.Attachments);
+            Assert.True(PhysicsScene.Default.Raycast(above, -Vector3.Up, out var hit, 5, 1 << Layers.Attachments), $"nothing of {point.GetKey()} under {above}");
+            surfaces.DisableColliders();
+            var prop = PropDragActivator.InstantiateProp(AttachmentProps.Proxy(props[i]), point.GetAttachmentParent())!;
+            // Named by its catalogue entry, as a dropped prop is: the list reads it in the language of the moment.
+            SceneObjectUtils.RenameObject(prop, AttachmentProps.Entries().Single(entry => entry.Name == props[i]).DisplayName, pushUndoCommand: false);
+            prop.Transform.SetPositionAndRotation(hit.Point, vehicle.Transform.Rotation * Quaternion.Euler(0, 15 * i, 0));
+            foreach (var paint in prop.GetComponentsInChildren<PaintableObject>())
+                paint.ColorData = new PaintData(Color.Hex(0xFFC21A)) { Gloss = 0.4f };
+        }
+
+        var written = AttachmentData.CreateData(vehicle.SceneObject);
+        EngineObject.DestroyImmediate(vehicle.SceneObject);
+        return written;
     }
 
     /// <summary>The props placed as the yard editor places them, out in the yard before the door, and written as the editor saves them.</summary>

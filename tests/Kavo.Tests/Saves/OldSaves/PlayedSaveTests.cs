@@ -1,4 +1,5 @@
 using System.IO;
+using Kavo.Attachments;
 using RevavUvize.RuntimeEditor;
 
 namespace Kavo.Tests.Saves.OldSaves;
@@ -94,6 +95,36 @@ public sealed class PlayedSaveTests : Trucks.ShippedTrucks
         Assert.All(standings, score => Assert.True(score.score > 0, $"{score.playerName} has no points"));
 
         Assert.NotEqual(SystemLanguage.Unknown, database.GeneralSettings.CurrentLanguage);
+        database.Close();
+    }
+
+    /// <summary>
+    /// Every truck of the save, built as the garage builds it, wears each attachment its record lists on an attach point it has,
+    /// where every entry named a point no truck has ("roof", "bed") and was only kept aside for the next save, unseen.
+    /// </summary>
+    [Fact]
+    public void EveryTruckWearsTheAttachmentsItsRecordLists()
+    {
+        var database = m_host.Run(GameDatabaseTestingUtility.LoadDatabaseOnly(Open()));
+        Context.Current.Bind<IDatabase>(database);
+        Context.Current.Bind<IAudio>(new NoAudio());
+        var profile = database.Profile;
+        foreach (var index in profile.Trucks)
+        {
+            var truck = database.GetTruck(index.TruckID, profile.ProfileID);
+            var vehicle = m_host.Run(VehicleTruck.Create(truck, new QualitySettings(new QualitySettingsData()), new NoAudio(), VehicleOptions.Garage, VehicleBuildParams.Default))!;
+            var points = vehicle.SceneObject.GetComponentsInChildren<AttachPoint>().Select(point => point.GetKey()).ToArray();
+            var listed = truck.Attachments.Attachments.Where(entry => entry.Data is PropEntityRestorationData).ToArray();
+            Assert.NotEmpty(listed);
+            Assert.All(listed, entry => Assert.True(points.Contains(entry.AttachPoint),
+                $"{truck.TruckData.TruckName} has no attach point \"{entry.AttachPoint}\"; it has {string.Join(", ", points)}"));
+            Assert.Empty(vehicle.SceneObject.GetComponentsInChildren<SavedAttachmentWrapper>(includeInactive: true));
+            var worn = vehicle.SceneObject.GetComponentsInChildren<RuntimeEditableEntity>()
+                .Where(entity => !entity.IsPredefinedObject && entity.GetComponentInParent<AttachPoint>() is not null).Select(entity => entity.SceneObject.Name);
+            Assert.Equal(listed.Select(entry => ((PropEntityRestorationData)entry.Data!).ObjectName).Order(), worn.Order());
+            EngineObject.DestroyImmediate(vehicle.SceneObject);
+        }
+
         database.Close();
     }
 
