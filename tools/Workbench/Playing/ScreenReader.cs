@@ -43,7 +43,7 @@ static partial class ScreenReader
 
     /// <summary>
     /// A measure of the driven truck, or null outside an event: speed (km/h along its heading), steering (-1 to 1), lean (its
-    /// roll in degrees, either way), burnout (1 while in burnout mode), camera (the chosen camera's number), view (how far in
+    /// roll in degrees, either way), pitch (nose up or down, in degrees), burnout (1 while in burnout mode), camera (the chosen camera's number), view (how far in
     /// metres the camera that draws the scene stands from the truck) and height (of its body, in metres over the level's floor).
     /// </summary>
     public static float? Truck(string measure)
@@ -55,6 +55,7 @@ static partial class ScreenReader
             "speed" => controller.ForwardVelocity * 3.6f,
             "steering" => controller.Steering,
             "lean" => MathF.Asin(Math.Clamp(MathF.Abs(truck.Transform.Right.Y), 0f, 1f)) * 180f / MathF.PI,
+            "pitch" => MathF.Asin(Math.Clamp(MathF.Abs(truck.Transform.Forward.Y), 0f, 1f)) * 180f / MathF.PI,
             "burnout" => controller.BurnoutMode() ? 1f : 0f,
             "camera" => (float)driven.GetCurrentCameraMode(),
             "view" => SceneCamera() is { } camera ? Vector3.Distance(camera.Transform.Position, truck.rigidbody.Position) : float.NaN,
@@ -62,7 +63,7 @@ static partial class ScreenReader
             "heading" => MathF.Atan2(truck.Transform.Forward.X, truck.Transform.Forward.Z) * 180f / MathF.PI,
             "x" => truck.rigidbody.Position.X,
             "z" => truck.rigidbody.Position.Z,
-            _ => throw new FormatException($"the truck has no measure '{measure}'; there are speed, steering, lean, burnout, camera, view, height, heading, x and z"),
+            _ => throw new FormatException($"the truck has no measure '{measure}'; there are speed, steering, lean, pitch, burnout, camera, view, height, heading, x and z"),
         };
     }
 

@@ -20,7 +20,7 @@ namespace Workbench.Playing;
 /// pad walks a list to a row wherever the screen's shape lets the focus come into it; 'find TARGET' pages a strip of tiles by its Right arrow, and then its Left, until the
 /// target is in view to be clicked, however many tiles the screen's size shows at once; 'expect-picture' waits for a photo's copy among the player's pictures, and fails on one that came out black; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
 /// date and time. 'expect-truck MEASURE above|below VALUE [SECONDS]' waits for a measure of the driven truck (speed in km/h,
-/// steering, lean in degrees, burnout as 1 or 0, camera as the chosen camera's number, height of the body over the floor in
+/// steering, lean and pitch in degrees, burnout as 1 or 0, camera as the chosen camera's number, height of the body over the floor in
 /// metres, heading in degrees clockwise from the world's forward axis, x and z of its place in metres) to pass the value.
 /// Every step of input, as 'key', 'pad' or 'type', lets 0.15 s pass once the game has it, and 'click', a move and then a
 /// press, 0.3 s, so 'key D down', 'wait 0.15',
