@@ -83,12 +83,19 @@ public sealed class DragEventTests : IDisposable
     /// <summary>A single drag started by a player past the tutorial and its throttle tip, run on to its green.</summary>
     static TestHost BootRunning(string folder, out Drag drag)
     {
+        var host = BootStarting(folder, out var started);
+        Assert.True(host.StepUntil(() => started.Stage == Event.GameplayStage.Running, 10f));
+        drag = started;
+        return host;
+    }
+
+    // A round after the tutorial, from its lights on.
+    static TestHost BootStarting(string folder, out Drag drag)
+    {
         var host = Boot(folder, out var race);
         Context.Current.Get<IDatabase>().Profile.CompletedTutorial = true;
         Preferences.SetInt(InGameControlsUIThrottleTutorial.SeenPreference, 1);
-        (_, var started) = StartRound(host, race);
-        Assert.True(host.StepUntil(() => started.Stage == Event.GameplayStage.Running, 10f));
-        drag = started;
+        (_, drag) = StartRound(host, race);
         return host;
     }
 
@@ -217,6 +224,35 @@ public sealed class DragEventTests : IDisposable
         host.StepSeconds(1.5f);
         Assert.True(drag.PlayerTruck.rigidbody.Velocity.Length() < 2.5f, "the tap drove the truck off");
         Assert.Equal(driveOff, Shown());
+        DragPanel.ThrottleTakesTheAdviceAway(host, ui);
+        host.TakeErrors();
+    }
+
+    /// <summary>
+    /// A tap of the throttle on the green, as a pad player taps confirm, reads as a start but leaves the truck at the line; it is
+    /// told which control drives off as though it had let the green go by, where the panel stayed silent for the rest of the race.
+    /// </summary>
+    [Fact]
+    public void ATapOnTheGreenThatLeavesTheTruckStandingIsToldWhichKeyDrivesOff()
+    {
+        using var host = BootStarting(m_folder, out var drag);
+        var ui = drag.Hud!.UI;
+        string Shown() => DragPanel.Reads(ui);
+        const int green = 3;
+        Assert.True(host.StepUntil(() => drag.LightsDisplay!.Lights[green].IsOn, 10f), "the green never came");
+        InputFeed.Key(Key.W, true);
+        host.StepSeconds(0.1f);
+        InputFeed.Key(Key.W, false);
+        var read = new List<string>();
+        host.StepUntil(() =>
+        {
+            if (Shown() is { Length: > 0 } shown && (read.Count == 0 || read[^1] != shown))
+                read.Add(shown);
+            return false;
+        }, 5f);
+        Assert.Equal((2, "The green has gone: hold W to drive off"), (read.Count, read[^1]));
+        Assert.StartsWith("Great start!", read[0]);
+        Assert.True(drag.PlayerTruck.rigidbody.Velocity.Length() < 2.5f, "the tap drove the truck off");
         DragPanel.ThrottleTakesTheAdviceAway(host, ui);
         host.TakeErrors();
     }

@@ -226,10 +226,13 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         {
             dragHud?.SetReactionTime(ReactionTime.Late, 0);
             ShowStartOnTheLamps(ReactionTime.Late);
-            // Whoever lets the green go by is told, once the late start has been read, which control drives off: a newcomer's
-            // second race says it as the first one did, where only the tutorial's race said it and the rest stood silent.
-            (m_throttleAdvice, m_throttleAdviceAt) = (ThrottleAdvice.Due, Time.NowAsDouble + ThrottleAdviceAgainSeconds);
         }
+        // Whoever lets the green go by is told, once the late start has been read, which control drives off: a newcomer's
+        // second race says it as the first one did, where only the tutorial's race said it and the rest stood silent. So is
+        // whoever started with a tap that left the truck at the line, as a pad player taps confirm, where the start's message
+        // was the last word. A truck driven off takes the advice away before it is due.
+        if (!accelerated || (playerTruck.rigidbody.Velocity with { Y = 0 }).Length() <= MovingAgainSpeed)
+            (m_throttleAdvice, m_throttleAdviceAt) = (ThrottleAdvice.Due, Time.NowAsDouble + ThrottleAdviceAgainSeconds);
         HideLightsLater(token).Forget();
         opponentTimer!.StartTimer();
     }
