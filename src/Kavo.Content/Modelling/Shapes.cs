@@ -62,6 +62,16 @@ public static class Shapes
     public static Shape Sphere(float radius, int sides = 16) =>
         Lathe([.. Outline.Arc(Vector2.Zero, radius, -90f, 90f, Math.Max(Detail.Sides(sides) / 2, 2)).Select(point => (MathF.Max(point.X, 0f), point.Y))], sides, 89f);
 
+    /// <summary>
+    /// A round heap standing on the ground, such as a bush: widest at <paramref name="waist"/> above its foot, rising from there to
+    /// its top, and below the waist drawing in to a point its radius under the ground, so that what shows of its underside is a
+    /// foot tucked in a little where it meets the ground. With a <paramref name="shoulder"/>, the share of its radius it keeps
+    /// halfway up from the waist, it rises round rather than to a point, for another band of triangles.
+    /// </summary>
+    public static Shape Mound(float radius, float waist, float height, int sides = 16, float shoulder = 0f) => Lathe(
+        shoulder > 0f ? [(0f, -radius), (radius, waist), (shoulder * radius, (waist + height) / 2f), (0f, height)] : [(0f, -radius), (radius, waist), (0f, height)],
+        sides, 89f);
+
     public static Shape Torus(float radius, float tubeRadius, int sides = 24, int tubeSides = 8) =>
         Lathe([.. Outline.Arc(new Vector2(radius, 0f), tubeRadius, 0f, 360f, Detail.Sides(tubeSides)).Select(point => (point.X, point.Y))], sides, 89f);
 

@@ -143,9 +143,10 @@ public sealed partial class FarmScene
                 maize.Add(new Copies.Copy(OnGround(at.X, at.Y), random.Range(0f, 360f), random.Range(0.8f, 1.15f), Color.White.Shaded(random.Range(0.85f, 1.1f))));
             }
         }
-        var hedge = new Shape(
-            Shapes.Sphere(1f, 5).Scale(1.3f, 1.1f, 1.05f).Paint(0x3E5A22).Move(0f, 0.95f, -0.8f),
-            Shapes.Sphere(1f, 5).Scale(1.2f, 1.2f, 1f).Paint(0x4A6A28).Move(0.1f, 1.1f, 0.8f)).ShadeFoot(0.9f, 0.5f);
+        // A long mound of leaves standing on the ground, widest at about the height of a wheel and round over its top, as long as
+        // the bushes stand apart; two balls of leaves as tall as it, widest at a metre, showed their undersides from the chase
+        // camera and read as a row floating over the grass.
+        var hedge = Shapes.Mound(1f, 0.45f, 2.2f, 5, shoulder: 0.75f).Scale(1.3f, 1f, 1.75f).Paint(0x446226).ShadeFoot(1.45f, 0.5f);
         HedgeRuns(Copies.Place("Hedges", hedge.ToMesh("Hedge"), Materials.VertexColored(gloss: 0.12f), hedges, maxDistance: 240f), hedges);
         // Each maize plant is a stalk with four leaves and a tassel, crossed thin blades that read as a tall green crop in rows.
         var plant = new Shape();

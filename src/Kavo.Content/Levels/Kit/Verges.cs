@@ -78,6 +78,9 @@ public static class Verges
         return new Shape(blades);
     }
 
+    /// <summary>How far a bush's foot is set into the ground, so that it stands in the grass on a slope too.</summary>
+    const float SunkInto = 0.15f;
+
     /// <summary>Low round bushes of two shapes, darker underneath and set into the ground.</summary>
     static void Bushes(SceneObject group, Color leaves, int count, GroundGrid.Height height, Func<float, float, bool> open, Rng random)
     {
@@ -90,7 +93,9 @@ public static class Verges
                 continue;
             var shade = random.Range(0.8f, 1.15f);
             var tint = new Color(shade * random.Range(0.92f, 1.08f), shade, shade * random.Range(0.9f, 1.05f));
-            copies[i % 2].Add(new Copies.Copy(new Vector3(at.X, height(at.X, at.Y) - 0.15f, at.Y), random.Range(0f, 360f), random.Range(0.7f, 1.5f), tint));
+            var (turn, size) = (random.Range(0f, 360f), random.Range(0.7f, 1.5f));
+            if (ClearOfTheFinishOrbit(at, BushReach * size))
+                copies[i % 2].Add(new Copies.Copy(new Vector3(at.X, height(at.X, at.Y) - SunkInto, at.Y), turn, size, tint));
         }
         var material = Materials.VertexColored(gloss: 0.08f);
         for (var i = 0; i < 2; i++)
@@ -100,15 +105,38 @@ public static class Verges
         }
     }
 
+    /// <summary>How far a bush of the usual size reaches from its middle: its lumps stand up to 0.7 m out each way, 0.9 m round.</summary>
+    const float BushReach = 1.9f;
+
+    /// <summary>How far a piece of clutter reaches from its middle.</summary>
+    const float ClutterReach = 1f;
+
+    /// <summary>
+    /// Whether a bush or a piece of clutter may stand there: out of the way of the orbit that a mud run's finish shows. The orbit
+    /// turns about the truck from where the camera stood as the run ended, 6 m off, and a truck still rolling as it crosses the
+    /// line leaves the camera behind and turns it about the place where it stops in the run-out, by then some 19 m off at the
+    /// height of a head. So along the lane nothing stands within 6 m of a truck at the mud's edge, and round the run-out nothing
+    /// within the whole of that wider circle. The random draws are the same whatever is left out, so nothing else moves.
+    /// </summary>
+    static bool ClearOfTheFinishOrbit(Vector2 at, float reach)
+    {
+        const float Orbit = 6f, Stopped = 21f;
+        var runOut = new Vector2(Courses.MudX, Math.Clamp(at.Y, Courses.MudFinishZ, Courses.MudRunOutZ));
+        var along = at.Y > Courses.MudStartZ - 12f && at.Y < Courses.MudRunOutZ;
+        return !(along && MathF.Abs(at.X - Courses.MudX) < Courses.MudHalfWidth + Orbit + 0.5f + reach) && Vector2.Distance(at, runOut) >= Stopped + reach;
+    }
+
     static Shape Bush(Color leaves, int lumps, Rng random)
     {
         List<Shape> parts = [];
         for (var i = 0; i < lumps; i++)
         {
+            // Each lump is a mound standing on the ground, widest a little above the grass: a ball of leaves showed the underside of
+            // its lower half over the grass, to a camera as low as the finish's, and floated.
             var radius = random.Range(0.55f, 0.9f);
-            var at = new Vector3(random.Range(-0.7f, 0.7f), radius * 0.55f + random.Range(0f, 0.25f), random.Range(-0.7f, 0.7f));
-            parts.Add(Shapes.Sphere(radius, 5).Scale(1f, 0.8f, 1f)
-                .Paint(vertex => leaves.Shaded(0.5f + 0.55f * Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f))).Move(at));
+            var (x, lift, z) = (random.Range(-0.7f, 0.7f), random.Range(0f, 0.25f), random.Range(-0.7f, 0.7f));
+            parts.Add(Shapes.Mound(radius, SunkInto + 0.15f * radius + lift / 2f, SunkInto + 1.1f * radius + lift, 5)
+                .Paint(vertex => leaves.Shaded(0.5f + 0.55f * Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f))).Move(x, 0f, z));
         }
         return new Shape(parts);
     }
@@ -156,12 +184,16 @@ public static class Verges
                 continue;
             var copy = new Copies.Copy(new Vector3(at.X, height(at.X, at.Y), at.Y), random.Range(0f, 360f), random.Range(0.9f, 1.1f), Color.White.Shaded(random.Range(0.85f, 1.05f)));
             var pick = random.Value;
+            var tint = pick >= 0.7f && !(bales && pick < 0.4f) ? drums[(int)(random.Value * drums.Length) % drums.Length] : copy.Tint;
+            if (!ClearOfTheFinishOrbit(at, ClutterReach))
+                continue;
+            copy = copy with { Tint = tint };
             if (bales && pick < 0.4f)
                 copies[0].Add(copy);
             else if (pick < 0.7f)
                 copies[1].Add(copy);
             else
-                copies[2].Add(copy with { Tint = drums[(int)(random.Value * drums.Length) % drums.Length] });
+                copies[2].Add(copy);
         }
         var bale = Shapes.Cylinder(0.75f, 1.2f, 9).AlongX().Paint(Color.Hex(0xC8A85A)).Move(0f, 0.72f, 0f).ShadeFoot(0.5f, 0.6f);
         var tyres = new Shape();
