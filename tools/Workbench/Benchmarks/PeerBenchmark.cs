@@ -12,22 +12,26 @@ namespace Workbench.Benchmarks;
 /// says so and stops. "peer:2" takes two pairs in place of five.
 /// </summary>
 /// <remarks>
-/// On the software renderer the peer often stands still for seconds to minutes soon after its start, from an empty home with
-/// nothing run before it and with any count of drawing threads: one of its drawing threads runs one of its own shaders alone,
-/// a loop that marches on until it reads something, while its main thread waits inside its text drawing for the frame to be
-/// done. Its figures are therefore taken over the stretches it ran, and a try that stands still too long is stopped and started
-/// again from an empty home, so that the pairs end in a sitting.
+/// On the software renderer the peer often stands still for seconds to minutes soon after its start, whatever its home holds
+/// and with any count of drawing threads: one of its drawing threads runs one of its own shaders alone, a loop that marches on
+/// until it reads something, while its main thread waits inside its text drawing for the frame to be done; it reads and writes
+/// nothing meanwhile. Its figures are therefore taken over the stretches it ran, and a try is let run to its end however long it
+/// stands still, up to a limit, since one stopped and started again stands still as long. It runs in a home the bench keeps
+/// (see <see cref="PeerHome"/>), filled once by a start of the peer that is not measured.
 /// </remarks>
 sealed partial class PeerBenchmark : IVariedBenchmark
 {
     // On a software renderer the peer's timed run counts its own clock, which falls behind the wall's at a few frames a
     // second: its twenty seconds are some 3,000 frames, about a minute and a half when it does not stand still. That is most of
     // a pair; the race's side measures a stretch of its race (see RaceBenchmark.PairPart).
-    const int Pairs = 5, PeerSeconds = 20, PeerLimitSeconds = 900;
-    // A try whose main thread has stood still this long in all is stopped and started again, up to so many tries in a pair.
-    // Nearly every try stands still a minute and a half or more in all, frame after frame from its start's boost, and a few
-    // for many minutes: the budget stops only those.
-    const int StillBudgetSeconds = 300, PeerTries = 2;
+    const int Pairs = 5, PeerSeconds = 20;
+    // A try that runs past this is stopped and started again, up to so many tries in a pair. Nearly every try stands still a
+    // minute and a half or more in all, frame after frame, and many four to six minutes: a try stopped at five minutes of it and
+    // started again stood still as long again, and the pair was lost. The limit stops only a try that stands still for good.
+    const int PeerLimitSeconds = 900, PeerTries = 2;
+    // The start that fills the kept home's cache is stopped once its track is loaded and the cache has not grown for so long,
+    // or past the limit.
+    const int WarmQuietSeconds = 3, WarmLimitSeconds = 180;
     const double WatchMilliseconds = 250;
     const string PeerProgram = "supertuxkart";
     static readonly string[] s_peerFolders = ["/usr/games", "/usr/local/games", "/usr/bin", "/usr/local/bin"];
@@ -53,10 +57,12 @@ sealed partial class PeerBenchmark : IVariedBenchmark
         // unless the environment gives one, and the peer, which picks none, keeps the driver's default of one a core.
         var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
         var logs = Directory.CreateDirectory(LogFolder()).FullName;
-        foreach (var kept in Directory.EnumerateDirectories(logs, "pair*"))
+        foreach (var kept in Directory.EnumerateDirectories(logs, "pair*").Append(Path.Combine(logs, "warming")).Where(Directory.Exists))
             Directory.Delete(kept, recursive: true);
         List<PairFigures> measured = [];
         var pairs = int.TryParse(Variant, out var asked) && asked > 0 ? asked : Pairs;
+        var home = new PeerHome(HomeFolder());
+        Warm(home, peer, screen, lineBuffered, Path.Combine(logs, "warming"));
         var (started, ownThreads, peerThreads) = (Stopwatch.GetTimestamp(), 0.0, 0);
         for (var pair = 1; pair <= pairs; pair++)
         {
@@ -74,7 +80,7 @@ sealed partial class PeerBenchmark : IVariedBenchmark
             while (peerRun == null && tries < PeerTries)
             {
                 tries++;
-                var attempt = RunPeer(peer, screen, lineBuffered, Path.Combine(logs, $"pair{pair}"));
+                var attempt = RunPeer(peer, screen, lineBuffered, home, Path.Combine(logs, $"pair{pair}"));
                 peerThreads = Math.Max(peerThreads, attempt.DrawingThreads);
                 peerRun = attempt.Run;
                 if (peerRun != null)
@@ -82,9 +88,8 @@ sealed partial class PeerBenchmark : IVariedBenchmark
                 // A stopped try's log is kept beside the one that counts.
                 var keptAs = Path.Combine(logs, $"pair{pair}-try{tries}");
                 Directory.Move(attempt.Log, keptAs);
-                Progress($"pair {pair} of {pairs}: the peer's try {tries} of {PeerTries} was stopped after {attempt.Seconds:0} s, its main thread having stood still {attempt.StillSeconds:0} s in all (the longest {attempt.LongestStillSeconds:0} s), "
-                    + (attempt.StillSeconds > StillBudgetSeconds ? $"past the {StillBudgetSeconds} s a try may" : $"and the try past {PeerLimitSeconds} s")
-                    + (tries < PeerTries ? "; it starts again from an empty home" : "; the pair is left out") + $"; its log is in {keptAs}");
+                Progress($"pair {pair} of {pairs}: the peer's try {tries} of {PeerTries} was stopped past {PeerLimitSeconds} s, its main thread having stood still {attempt.StillSeconds:0} s in all (the longest {attempt.LongestStillSeconds:0} s)"
+                    + (tries < PeerTries ? "; it starts again" : "; the pair is left out") + $"; its log is in {keptAs}");
             }
 
             report.Add($"pair{pair}.peer-tries", tries, $"of {PeerTries}");
@@ -132,15 +137,17 @@ sealed partial class PeerBenchmark : IVariedBenchmark
     /// <summary>
     /// A try of the peer's timed run. Its frames a second as it prints them at the end, and the processor's time of its
     /// processes from when its track is loaded to when it prints them, over its frames, so that its start is left out as the
-    /// race's is; both also over the stretches it ran. A try whose main thread stands still longer in all than the budget, or
-    /// that runs past the limit, is stopped and has no figures.
+    /// race's is; both also over the stretches it ran. A try that runs past the limit is stopped and has no figures. With
+    /// <paramref name="warming"/> it only fills the home's cache: it is stopped once its track is loaded and the cache has not
+    /// grown for a few seconds, and has no figures either.
     /// </summary>
-    static PeerTry RunPeer(string peer, string screen, string lineBuffered, string keptLog)
+    static PeerTry RunPeer(string peer, string screen, string lineBuffered, PeerHome home, string keptLog, bool warming = false)
     {
-        // A home of its own for each run keeps its settings and caches out of the user's, and each run the same. Kept from one run
-        // to the next, it held the textures the first run had packed, which a software renderer unpacks at every fetch: the
-        // second run took over 25 minutes where the first took four. No sound device is given.
-        var home = Directory.CreateTempSubdirectory("kavo-peer-");
+        // A home of the bench's own keeps the peer's settings and cache out of the user's; each run finds in it only the cache that
+        // an earlier run packed, its settings written again from its defaults. No sound device is given.
+        home.PutBackFresh();
+        var begun = Stopwatch.GetTimestamp();
+        var startedAt = DateTime.UtcNow;
         string? chose = null;
         var watch = new PeerStillWatch(WatchMilliseconds);
         var drawingThreads = 0;
@@ -153,7 +160,7 @@ sealed partial class PeerBenchmark : IVariedBenchmark
                 "--track=cornfield_crossing", "--numkarts=2", "--screensize=1280x720", "--disable-dynamic-lights", "--shadows=0"])
                 start.ArgumentList.Add(argument);
             (start.Environment["HOME"], start.Environment["LIBGL_ALWAYS_SOFTWARE"], start.Environment["SDL_AUDIODRIVER"]) =
-                (home.FullName, "1", "dummy");
+                (home.Folder, "1", "dummy");
 
             using var child = Process.Start(start) ?? throw new WorkbenchException($"{peer} could not be started.");
             var gate = new object();
@@ -184,9 +191,29 @@ sealed partial class PeerBenchmark : IVariedBenchmark
             child.BeginErrorReadLine();
             // Watched a quarter of a second at a time for its main thread standing still while the rest of it works.
             var (lastMain, lastTree) = (own.MainThreadMilliseconds(), TreeMilliseconds(child.Id));
-            var (begun, lastSaid) = (Stopwatch.GetTimestamp(), 0);
+            var lastSaid = 0;
+            var (cacheSize, quietSince) = (home.CacheSize(), Stopwatch.GetTimestamp());
             while (!child.WaitForExit(TimeSpan.FromMilliseconds(WatchMilliseconds)))
             {
+                if (warming)
+                {
+                    bool isLoaded;
+                    lock (gate)
+                        isLoaded = loaded != null;
+                    var size = home.CacheSize();
+                    if (size != cacheSize)
+                        (cacheSize, quietSince) = (size, Stopwatch.GetTimestamp());
+                    var done = isLoaded && Stopwatch.GetElapsedTime(quietSince).TotalSeconds >= WarmQuietSeconds;
+                    if (done || Stopwatch.GetElapsedTime(begun).TotalSeconds > WarmLimitSeconds)
+                    {
+                        child.Kill(entireProcessTree: true);
+                        child.WaitForExit();
+                        chose = KeepLog(home.Folder, keptLog, startedAt);
+                        return new(null, Stopwatch.GetElapsedTime(begun).TotalSeconds, 0, 0, 0, keptLog, done ? cacheSize.Files : null);
+                    }
+                    continue;
+                }
+
                 var (main, tree) = (own.MainThreadMilliseconds(), TreeMilliseconds(child.Id));
                 bool timing;
                 lock (gate)
@@ -199,17 +226,19 @@ sealed partial class PeerBenchmark : IVariedBenchmark
                 if (still && stillFor >= 60 && stillFor / 60 > lastSaid)
                     Progress($"the peer's main thread has stood still for {stillFor} s while a drawing thread works ({watch.StillSeconds:0} s in all in this try)");
                 lastSaid = still ? Math.Max(lastSaid, stillFor / 60) : 0;
-                if (watch.StillSeconds > StillBudgetSeconds || Stopwatch.GetElapsedTime(begun).TotalSeconds > PeerLimitSeconds)
+                if (Stopwatch.GetElapsedTime(begun).TotalSeconds > PeerLimitSeconds)
                 {
                     child.Kill(entireProcessTree: true);
                     child.WaitForExit();
-                    chose = KeepLog(home.FullName, keptLog);
+                    chose = KeepLog(home.Folder, keptLog, startedAt);
                     return new(null, Stopwatch.GetElapsedTime(begun).TotalSeconds, watch.StillSeconds, watch.LongestStillSeconds, drawingThreads, keptLog);
                 }
             }
 
             child.WaitForExit();
-            chose = KeepLog(home.FullName, keptLog);
+            chose = KeepLog(home.Folder, keptLog, startedAt);
+            if (warming)
+                throw new WorkbenchException($"{peer} ended with {child.ExitCode} before its track was loaded. Its log is in {keptLog}.");
             lock (gate)
             {
                 if (result is not { } figures || loaded is not { } from || ended is not { } to)
@@ -227,9 +256,33 @@ sealed partial class PeerBenchmark : IVariedBenchmark
         {
             // A run that failed keeps its log too, for what it says of why.
             if (chose == null)
-                KeepLog(home.FullName, keptLog);
-            home.Delete(recursive: true);
+                KeepLog(home.Folder, keptLog, startedAt);
         }
+    }
+
+    /// <summary>
+    /// Fills the kept home's cache, where it is empty, by a start of the peer as the pairs make it, stopped once its track is
+    /// loaded and it has packed its textures: the first start of a player who then plays it, left out of the figures.
+    /// </summary>
+    static void Warm(PeerHome home, string peer, string screen, string lineBuffered, string keptLog)
+    {
+        if (home.IsWarm)
+        {
+            Progress($"the peer's home {home.Folder} holds the textures an earlier start packed");
+            return;
+        }
+
+        Progress($"the peer starts once, not measured, to pack its textures into its home {home.Folder}");
+        var warming = RunPeer(peer, screen, lineBuffered, home, keptLog, warming: true);
+        if (warming.Packed is not { } packed)
+        {
+            // Half a cache would be packed again inside the measured stretch: better none.
+            home.Forget();
+            throw new WorkbenchException($"{peer} did not load its track and pack its textures within {WarmLimitSeconds} s. Its log is in {keptLog}.");
+        }
+
+        home.MarkWarm();
+        Progress($"the peer packed {packed} textures in {warming.Seconds:0} s");
     }
 
     /// <summary>
@@ -243,16 +296,20 @@ sealed partial class PeerBenchmark : IVariedBenchmark
         double StillSeconds, double LongestStillSeconds, string Chose, string Log);
 
     /// <summary>
-    /// A try: its run, or none where it was stopped; how long it took and stood still; its drawing threads; where its log is.
+    /// A try: its run, or none where it was stopped; how long it took and stood still; its drawing threads; where its log is; and,
+    /// for the start that fills the home's cache, the files the cache held once it was done, or none where it was not.
     /// </summary>
-    readonly record struct PeerTry(PeerRun? Run, double Seconds, double StillSeconds, double LongestStillSeconds, int DrawingThreads, string Log);
+    readonly record struct PeerTry(PeerRun? Run, double Seconds, double StillSeconds, double LongestStillSeconds, int DrawingThreads, string Log, int? Packed = null);
 
     /// <summary>
-    /// Keeps the peer's own log and settings from its home, which goes with the run, beside the bench's and the list of what it
-    /// packed into its texture cache (which karts and track it loaded); returns what its log says it drew with.
+    /// Keeps the peer's own log and settings from its home, which are put back fresh before the next run, beside the bench's and
+    /// the list of what this run packed into its texture cache since <paramref name="since"/> (none once the cache holds what it
+    /// loads); returns what its log says it drew with.
     /// </summary>
-    static string KeepLog(string home, string folder)
+    static string KeepLog(string home, string folder, DateTime since)
     {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
         Directory.CreateDirectory(folder);
         var settings = Path.Combine(home, ".config", PeerProgram);
         foreach (var file in Directory.Exists(settings) ? Directory.EnumerateFiles(settings, "*", SearchOption.AllDirectories) : [])
@@ -260,7 +317,8 @@ sealed partial class PeerBenchmark : IVariedBenchmark
                 File.Copy(file, Path.Combine(folder, Path.GetFileName(file)), overwrite: true);
         var cache = Path.Combine(home, ".cache", PeerProgram);
         File.WriteAllLines(Path.Combine(folder, "cache.txt"), Directory.Exists(cache)
-            ? Directory.EnumerateFiles(cache, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(cache, file)).Order()
+            ? Directory.EnumerateFiles(cache, "*", SearchOption.AllDirectories).Where(file => File.GetLastWriteTimeUtc(file) >= since)
+                .Select(file => Path.GetRelativePath(cache, file)).Order()
             : []);
 
         var log = Path.Combine(folder, "stdout.log");
@@ -274,8 +332,15 @@ sealed partial class PeerBenchmark : IVariedBenchmark
     /// <summary>Where the peer's logs are kept: KAVO_BENCH_PEER_LOGS, or a folder beside the baked content's cache.</summary>
     static string LogFolder() => Environment.GetEnvironmentVariable("KAVO_BENCH_PEER_LOGS") is { Length: > 0 } folder
         ? folder
-        : Path.Combine(Path.GetDirectoryName(Path.GetFullPath(Environment.GetEnvironmentVariable("KAVO_CACHE_DIR") is { Length: > 0 } cache
-            ? cache.TrimEnd('/') : Path.Combine(Path.GetTempPath(), "kavo-cache")))!, "peer-logs");
+        : Path.Combine(ArtifactsFolder(), "peer-logs");
+
+    /// <summary>The home the bench keeps for the peer: KAVO_BENCH_PEER_HOME, or a folder beside the baked content's cache.</summary>
+    static string HomeFolder() => Environment.GetEnvironmentVariable("KAVO_BENCH_PEER_HOME") is { Length: > 0 } folder
+        ? folder
+        : Path.Combine(ArtifactsFolder(), "peer-home");
+
+    static string ArtifactsFolder() => Path.GetDirectoryName(Path.GetFullPath(Environment.GetEnvironmentVariable("KAVO_CACHE_DIR") is { Length: > 0 } cache
+        ? cache.TrimEnd('/') : Path.Combine(Path.GetTempPath(), "kavo-cache")))!;
 
     static void Progress(string text) => Console.WriteLine($"peer: {DateTime.Now:HH:mm:ss} {text}");
 

@@ -1,0 +1,68 @@
+using System.IO;
+using Workbench.Benchmarks;
+
+namespace Workbench.Tests.Benchmarks;
+
+/// <summary>The home the bench keeps for the peer: its cache kept from run to run, all else put back fresh.</summary>
+public sealed class PeerHomeTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("peer-home-test-").FullName;
+
+    public void Dispose() => Directory.Delete(m_folder, recursive: true);
+
+    void Write(string relative, string text = "x")
+    {
+        var path = Path.Combine(m_folder, relative);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    // Every file left in the home, by its path within it.
+    string[] Left() => [.. Directory.EnumerateFiles(m_folder, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(m_folder, file).Replace('\\', '/')).Order()];
+
+    [Fact]
+    public void OnlyThePackedTexturesOutliveARun()
+    {
+        // As a run leaves it: its settings, player, scores and logs, its empty share folders, and what it packed.
+        Write(".config/supertuxkart/config-0.10/config.xml");
+        Write(".config/supertuxkart/config-0.10/players.xml");
+        Write(".config/supertuxkart/config-0.10/stdout.log");
+        Write(".config/supertuxkart/config-0.10/stdout.log.1");
+        Write(".config/pulse/cookie");
+        Directory.CreateDirectory(Path.Combine(m_folder, ".local/share/supertuxkart/replay"));
+        Write(".cache/supertuxkart/cached-textures/hd/karts/tux/tux.png.sptz", "packed");
+        Write(".cache/supertuxkart/cached-textures/hd/tracks/cornfield_crossing/barn.png.sptz", "packed too");
+        // Another program's cache beside the peer's goes with the rest.
+        Write(".cache/other/kept.bin");
+        var home = new PeerHome(m_folder);
+
+        home.PutBackFresh();
+
+        Assert.Equal([".cache/supertuxkart/cached-textures/hd/karts/tux/tux.png.sptz", ".cache/supertuxkart/cached-textures/hd/tracks/cornfield_crossing/barn.png.sptz"], Left());
+        Assert.Equal([".cache"], Directory.EnumerateFileSystemEntries(m_folder).Select(Path.GetFileName));
+        Assert.Equal((2, "packed".Length + "packed too".Length), home.CacheSize());
+    }
+
+    [Fact]
+    public void AHomeIsWarmOnlyOnceMarkedPackedWhole()
+    {
+        var home = new PeerHome(Path.Combine(m_folder, "home"));
+        home.PutBackFresh();
+        Assert.True(Directory.Exists(home.Folder));
+        Assert.False(home.IsWarm);
+        Assert.Equal((0, 0), home.CacheSize());
+
+        // A start stopped halfway leaves some of the cache, which is not yet the whole.
+        Write("home/.cache/supertuxkart/cached-textures/hd/karts/tux/tux.png.sptz");
+        Assert.False(home.IsWarm);
+
+        home.MarkWarm();
+        Assert.True(home.IsWarm);
+        home.PutBackFresh();
+        Assert.True(home.IsWarm);
+
+        home.Forget();
+        Assert.False(home.IsWarm);
+        Assert.Empty(Left());
+    }
+}
