@@ -31,10 +31,13 @@ static class ListRows
         // The row's button lights its name; an accent edge round the whole tile shows the focus from across the room.
         var focusEdge = Plate(Plates.PanelOutline, Color.White).Named("FocusEdge");
         ui.Ensure<StateColors>().Set(focusEdge, new ColorBlock(Color.Clear, Theme.Accent, Theme.AccentDeep, Theme.Accent, Color.Clear));
+        // The same edge for the tile a strip has chosen, in lists that mark it while the focus is on the strip itself.
+        ui.chosenMark = Plate(Plates.PanelOutline, Theme.Accent).Named("Chosen").Hidden().SceneObject;
         return Stack(
             Plate(Plates.Panel, Theme.Raised.WithAlpha(0.92f)).Named("Plate").Blocking(),
             Plate(Plates.PanelHairline, Theme.Hairline).Named("Hairline"),
             focusEdge,
+            (RectTransform)ui.chosenMark.Transform,
             Area(ui.pivot, ui.labelArea, ui.overlayAnchor, ui.m_overlay).Fill()).Size(300, 260);
     });
 }

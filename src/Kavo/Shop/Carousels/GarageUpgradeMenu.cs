@@ -49,8 +49,21 @@ public class GarageUpgradeMenu : HorizontalScrollingMenu<GarageUpgradeMenuUI, Ga
     protected override void OnItemFocus(RectTransform? item, int index, int previousIndex)
     {
         base.OnItemFocus(item, index, previousIndex);
+        MarkChosen(index);
         if (listener != null && index >= 0 && index < settings.Length)
             listener.FocusUpgrade(settings[index]);
+    }
+
+    protected override void OnPostUpdate() => MarkChosen(ui.ScrollRect.SelectedIndex);
+
+    /// <summary>
+    /// Rims the tier the figures and Upgrade are for: the focus stays on the strip as the arrows browse, and the strip itself
+    /// shows nothing of it, so without the rim nothing on the screen was lit.
+    /// </summary>
+    void MarkChosen(int index)
+    {
+        for (var i = 0; i < listItems.Length; i++)
+            listItems[i].UI.ChosenMark.SafeSetActive(i == index);
     }
 
     protected override void OnItemHover(RectTransform? item, int index, int previousIndex)
