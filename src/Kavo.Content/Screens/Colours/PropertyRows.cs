@@ -104,7 +104,7 @@ static class PropertyRows
 
     static ColorableValueSlider PlainSlider()
     {
-        var slider = ScreenKit.Slider().Named("Slider").Height(SliderHeight).Wide();
+        var slider = FocusRinged(ScreenKit.Slider().Named("Slider").Height(SliderHeight).Wide());
         var view = slider.Ensure<ColorableDefaultValueSlider>();
         view.m_slider = slider;
         return view;
@@ -126,9 +126,22 @@ static class PropertyRows
         (slider.m_activeBackground, slider.m_inactiveBackground) = (range.Rect, off.Rect);
         (slider.m_activeColor, slider.m_inactiveColor, slider.m_minBound) = (Theme.Hairline, Theme.Well, 0.12f);
         slider.Ensure<StateColors>().Set(handle, new ColorBlock(Theme.Text, Engine.Mathematics.Color.White, Theme.AccentDeep, Theme.Accent, Theme.Muted));
+        FocusRinged(slider);
         var view = slider.Ensure<ColorableOffValueSlider>();
         view.m_slider = slider;
         return view;
+    }
+
+    /// <summary>
+    /// The focus is an accent ring round the slider, as round the switch: the handle alone turned the accent over a fill of the
+    /// same colour, and a slider that a pad or the arrows had reached showed no sign of it.
+    /// </summary>
+    static T FocusRinged<T>(T slider) where T : Selectable
+    {
+        var ring = Plate(Plates.PanelOutline, Engine.Mathematics.Color.White).Named("Focus").Fill(-4);
+        slider.Holding(ring);
+        slider.Ensure<StateColors>().Set(ring, ButtonStyle.Tile.Outline with { Normal = Theme.Accent.WithAlpha(0), Disabled = Theme.Accent.WithAlpha(0) });
+        return slider;
     }
 
     /// <summary>A button showing one colour, with a border that keeps it apart from the card whatever the colour.</summary>

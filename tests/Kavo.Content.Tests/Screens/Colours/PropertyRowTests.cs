@@ -103,6 +103,35 @@ public sealed class PropertyRowTests : IDisposable, ColorablePropertyItemContext
         Assert.Empty(m_changed);
     }
 
+    /// <summary>
+    /// A slider that the focus reaches, as a pad's or the arrows' walk down the filters or the editors' settings reaches it, is
+    /// ringed in the accent as a switch is, and loses the ring with the focus; plain and "off" sliders alike, where the focus
+    /// showed on the slider only as its handle turning the fill's own colour.
+    /// </summary>
+    [Fact]
+    public void ASliderReachedByTheFocusIsRingedAsASwitchIs()
+    {
+        new SceneObject("Events").AddComponent<EventSystem>();
+        var (amount, off) = (0.5f, 0.5f);
+        var controls = new Selectable[]
+        {
+            ((ColorableDefaultValueSlider)Row<ColorablePropertySliderItem>(new ColorableFloatProperty(() => amount, v => amount = v, 0, 1, 1)).Slider).Slider,
+            Row<ColorablePropertySliderItem>(new ColorableFloatProperty(() => off, v => off = v, 0, 1, 1) { MinValueIsFeatureOff = true }).Slider
+                .GetComponent<SliderOff>()!,
+            Row<ColorablePropertyToggleItem>(new ColorableBoolProperty(() => false, _ => { })).Toggle,
+        };
+        float Ring(Selectable control) => control.GetComponentsInChildren<Graphic>(true).Single(graphic => graphic.Name == "Focus").Tint.A;
+        float[] Rings(Selectable? focus)
+        {
+            EventSystem.Current!.SetSelected(focus?.SceneObject);
+            m_host.StepSeconds(0.3f);
+            return [.. controls.Select(Ring)];
+        }
+
+        Assert.Equal([[0f, 0f, 0f], [1f, 0f, 0f], [0f, 1f, 0f], [0f, 0f, 1f], [0f, 0f, 0f]],
+            [Rings(null), Rings(controls[0]), Rings(controls[1]), Rings(controls[2]), Rings(null)]);
+    }
+
     /// <summary>A switch's knob stands at its left while it is off and at its right while it is on, where it stood at the right either way.</summary>
     [Fact]
     public void ASwitchsKnobStandsLeftWhileOffAndRightWhileOn()
