@@ -4,7 +4,7 @@ using Kavo.Content.Tests.Vehicles;
 
 namespace Kavo.Content.Tests.Levels;
 
-/// <summary>What a truck meets of the levels' props: the quarry's machines, stores, rock and heap, and the swamp's trees.</summary>
+/// <summary>What a truck meets of the levels' props: the quarry's machines, stores, rock and heap, and the woods' and the swamp's trees.</summary>
 public class PropCollisionTests
 {
     /// <summary>A truck set down on the open floor <paramref name="run"/> metres short of <paramref name="target"/>, heading for it at full throttle.</summary>
@@ -45,7 +45,17 @@ public class PropCollisionTests
         using var host = EventLevelTests.LoadLevel(QuarryScene.Name);
         var target = new Vector3(x, 0f, z);
         var along = Quaternion.Euler(0f, heading, 0f) * Vector3.Forward;
-        var truck = Approach(host, target, along, 20f);
+        AssertStoppedAndDented(host, thing, target, along, 20f, 8f);
+    }
+
+    /// <summary>
+    /// Drives a truck at <paramref name="target"/> along <paramref name="along"/> from <paramref name="run"/> metres short, and
+    /// checks that it met the target faster than <paramref name="speed"/> m/s, stopped short of its middle and was dented.
+    /// </summary>
+    static void AssertStoppedAndDented(TestHost host, string thing, Vector3 target, Vector3 along, float run, float speed)
+    {
+        target = target.WithY(0f);
+        var truck = Approach(host, target, along, run);
         var (fastest, furthest) = (0f, float.MinValue);
         float Past() => Vector3.Dot(truck.Transform.Position.WithY(0f) - target, along);
         host.StepUntil(() =>
@@ -54,7 +64,7 @@ public class PropCollisionTests
             return Past() > 6f;
         }, 6f);
 
-        Assert.True(fastest > 8f, $"{thing}: the truck met it at {fastest:0.0} m/s");
+        Assert.True(fastest > speed, $"{thing}: the truck met it at {fastest:0.0} m/s");
         Assert.True(furthest < -1f, $"{thing}: the truck's middle reached {furthest:0.0} m past its middle");
         Assert.True(truck.DamageData.Replays.Any(replay => replay.Collisions.Count > 0), $"{thing}: the knock left no dent");
     }
@@ -90,17 +100,34 @@ public class PropCollisionTests
         tree = EngineObject.FindAll<SceneObject>().Where(found => found.Name == "Trunk" && MathF.Abs(found.Transform.Position.X) < 20f)
             .Select(found => found.Transform.Position).OrderBy(at => at.Z).FirstOrDefault(tree);
         Assert.True(tree.Z > 0f, "no cypress stands in the causeway's drain");
-        var along = tree.X < 0f ? Vector3.Left : Vector3.Right;
-        var truck = Approach(host, tree, along, 16f);
-        var (fastest, furthest) = (0f, float.MinValue);
-        host.StepUntil(() =>
+        AssertStoppedAndDented(host, "cypress", tree, tree.X < 0f ? Vector3.Left : Vector3.Right, 16f, 6f);
+    }
+
+    /// <summary>
+    /// A truck driven at a tree of a level's woods, the one nearest the open ground at (<paramref name="x"/>, <paramref name="z"/>)
+    /// with a clear run at it, is stopped by its trunk and dented, where it drove through the trees.
+    /// </summary>
+    [Theory]
+    [InlineData(Kavo.Content.Levels.Farm.FarmScene.Name, 112f, 230f)]
+    [InlineData(Kavo.Content.Levels.Practice.MudPitScene.Name, 0f, 0f)]
+    [InlineData(Kavo.Content.Levels.Swamp.SwampScene.Name, -72f, 120f)]
+    public void ATruckDrivenAtATreeOfTheWoodsIsStoppedByItsTrunk(string level, float x, float z)
+    {
+        using var host = EventLevelTests.LoadLevel(level);
+        var open = new Vector3(x, 0f, z);
+        var trunks = EngineObject.FindAll<SceneObject>().Where(found => found.Name == "Trunks" && found.ActiveInHierarchy)
+            .SelectMany(found => found.GetComponents<CapsuleCollider>()).Select(capsule => capsule.Center.WithY(0f)).ToList();
+        const float Run = 16f;
+        bool Clear(Vector3 tree)
         {
-            (fastest, furthest) = (MathF.Max(fastest, truck.rigidbody.Velocity.Length()), MathF.Max(furthest, Vector3.Dot(truck.Transform.Position.WithY(0f) - tree.WithY(0f), along)));
-            return furthest > 6f;
-        }, 6f);
-        Assert.True(fastest > 6f, $"the truck met the tree at {fastest:0.0} m/s");
-        Assert.True(furthest < -1f, $"the truck's middle reached {furthest:0.0} m past the trunk");
-        Assert.True(truck.DamageData.Replays.Any(replay => replay.Collisions.Count > 0), "the knock left no dent");
+            var along = Vector3.Normalize(tree - open);
+            var start = tree - along * Run;
+            return MathF.Abs(Ground(start) - Ground(tree)) < 1.5f && trunks.All(other => other == tree || Vector3.Dot(other - start, along) is var past
+                && (past < -2f || past > Run + 2f || Vector3.Distance(start + along * past, other) > 3f));
+        }
+        var target = trunks.OrderBy(tree => Vector3.Distance(tree, open)).FirstOrDefault(Clear, open);
+        Assert.True(target != open, "no tree of the woods stands in the open with a clear run at it");
+        AssertStoppedAndDented(host, $"the tree at {target}", target, Vector3.Normalize(target - open), Run, 6f);
     }
 
     /// <summary>

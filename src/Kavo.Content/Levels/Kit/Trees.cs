@@ -111,9 +111,18 @@ public static class Trees
 
     static string Suffix(int level) => level switch { 0 => "", 1 => " Far", _ => $" Far {level}" };
 
-    /// <summary>The trees as copies, each kind in its levels of detail, under <paramref name="group"/>.</summary>
+    /// <summary>
+    /// The trees as copies, each kind in its levels of detail, under <paramref name="group"/>, and their trunks, which a truck
+    /// meets as they are drawn, passing under the crowns. The trunks stand and go with the trees the density shows.
+    /// </summary>
     static void Place(SceneObject group, Look[] looks, (List<Copies.Copy> Broad, List<Copies.Copy> Tall) trees)
     {
+        var trunks = new SceneObject("Trunks", group.Transform);
+        foreach (var (copies, (radius, height)) in ((List<Copies.Copy>, (float, float))[])[(trees.Broad, BroadleafTrunk), (trees.Tall, PoplarTrunk)])
+        {
+            foreach (var copy in copies)
+                trunks.AddComponent<CapsuleCollider>(capsule => (capsule.Center, capsule.Radius, capsule.Height) = (copy.Position + Vector3.Up * height * copy.Size / 2f, radius * copy.Size, height * copy.Size));
+        }
         float[] from = [0f, Detail, Outline, float.PositiveInfinity];
         foreach (var look in looks)
         {
@@ -129,6 +138,12 @@ public static class Trees
             }
         }
     }
+
+    /// <summary>
+    /// The trunks' girth at the foot and their height to the crown's underside, at a tree's own size: a broadleaf's trunk meets
+    /// its crown some 2.7 m up, a poplar's crown narrows down round its trunk to 1.6 m.
+    /// </summary>
+    static readonly (float Radius, float Height) BroadleafTrunk = (0.3f, 3.4f), PoplarTrunk = (0.22f, 2.4f);
 
     /// <summary>About 9 m tall: a short trunk under a crown of lumpy clumps, darker underneath.</summary>
     static Shape Broadleaf(Color leaves, int sides, int trunkSides, int clumps = 5)
