@@ -13,14 +13,15 @@ public static class PicturesFolder
     public static string Path => Variable(Override) ?? IO.Path.Combine(SystemPictures(), AppFolder);
 
     /// <summary>
-    /// Writes the copy whole or not at all, named by when it was taken ("Photo 2026-12-29 20-44-21.png", a second one in the
-    /// same second "… (2).png"), and answers with its path; none when the disk refused it.
+    /// Writes the copy whole or not at all, named in the player's language by when it was taken ("Photo 2026-12-29
+    /// 20-44-21.png", "Foto …" in German, a second one in the same second "… (2).png"), and answers with its path; none when
+    /// the disk refused it.
     /// </summary>
     public static async Task<string?> SaveCopyAsync(Texture2D photo, DateTime takenAt)
     {
         var png = photo.EncodePng();
         var folder = Path;
-        var name = Named("Photo", takenAt);
+        var name = Named(Kind(PhotoKey, "Photo"), takenAt);
         try
         {
             return await Task.Run(() =>
@@ -37,6 +38,23 @@ public static class PicturesFolder
             return null;
         }
     }
+
+    public const string PhotoKey = "photo_file_name", SharedPhotoKey = "photo_file_name_shared";
+
+    /// <summary>
+    /// What a picture is, as its name begins in the player's language, where every name was English whatever the screens
+    /// spoke; the English word where the language has none. A character that no file name may hold is left out.
+    /// </summary>
+    public static string Kind(string key, string english)
+    {
+        if (!Language.TryGetRawTranslation(Language.ISOCode, key, out var word))
+            return english;
+        var clean = string.Concat(word.Where(character => !InvalidInNames.Contains(character))).Trim();
+        return clean.Length > 0 ? clean : english;
+    }
+
+    // The characters that a file name may hold differ between systems; none of these is taken anywhere.
+    static readonly HashSet<char> InvalidInNames = [.. IO.Path.GetInvalidFileNameChars(), '\\', '/', ':', '*', '?', '"', '<', '>', '|'];
 
     /// <summary>A picture's name: what it is and when it was taken, as "Photo 2026-12-29 20-44-21".</summary>
     public static string Named(string kind, DateTime takenAt) =>

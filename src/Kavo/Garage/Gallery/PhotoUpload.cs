@@ -10,7 +10,7 @@ namespace Kavo;
 public static class PhotoUpload
 {
     public const int LogoDecalId = 9008;
-    /// <summary>What a shared photo's name starts with, before the time it was taken, where a kept one's says "Photo".</summary>
+    /// <summary>What a shared photo's name starts with in English, before the time it was taken, where a kept one's says "Photo".</summary>
     public const string SharedName = "Shared photo";
 
     /// <summary>The logo's texture has a quarter of its height empty above and below the visible mark.</summary>
@@ -95,7 +95,7 @@ public static class PhotoUpload
         {
             var folder = SharedFolder;
             Directory.CreateDirectory(folder);
-            var path = PicturesFolder.FreePath(folder, PicturesFolder.Named(SharedName, DateTime.Now));
+            var path = PicturesFolder.FreePath(folder, PicturesFolder.Named(PicturesFolder.Kind(PicturesFolder.SharedPhotoKey, SharedName), DateTime.Now));
             var png = texture.EncodePng();
             // Whole or not at all: a full disk must not leave a broken picture in the folder.
             await Task.Run(() => ZarvoFramework.Storage.AtomicFile.Write(path, png), cancellation);

@@ -1,0 +1,43 @@
+using System.IO;
+
+namespace Kavo.Content.Tests.Screens;
+
+/// <summary>The names that photos get among the player's pictures.</summary>
+public sealed class PictureNameTests : IDisposable
+{
+    readonly string m_folder = Directory.CreateTempSubdirectory("kavo-picture-names-").FullName;
+    readonly TestHost m_host;
+
+    public PictureNameTests()
+    {
+        m_host = new TestHost(new EngineOptions { DataFolder = m_folder });
+        Environment.SetEnvironmentVariable("KAVO_PICTURES_DIR", Path.Combine(m_folder, "Pictures"));
+    }
+
+    public void Dispose()
+    {
+        Language.SetLanguage(SystemLanguage.English);
+        m_host.Dispose();
+        Environment.SetEnvironmentVariable("KAVO_PICTURES_DIR", null);
+        Directory.Delete(m_folder, recursive: true);
+    }
+
+    /// <summary>
+    /// A kept photo's copy and a shared photo are named in the language the screens speak, where a German player's pictures
+    /// were "Photo …" and "Shared photo …" and the message that quotes the name read English inside German.
+    /// </summary>
+    [Theory]
+    [InlineData(SystemLanguage.English, "Photo", "Shared photo")]
+    [InlineData(SystemLanguage.German, "Foto", "Geteiltes Foto")]
+    public void PhotosAreNamedInTheLanguageOfTheScreens(SystemLanguage language, string kept, string shared)
+    {
+        Language.SetLanguage(language);
+        var picture = new Texture2D(4, 4);
+        var copy = m_host.Run(PicturesFolder.SaveCopyAsync(picture, new DateTime(2027, 1, 1, 13, 40, 5)))!;
+        Assert.True(m_host.Run(PhotoUpload.ShareAsync(picture, CancellationToken.None)).Success);
+
+        Assert.Equal($"{kept} 2027-01-01 13-40-05.png", Path.GetFileName(copy));
+        var sharedName = Path.GetFileName(Assert.Single(Directory.GetFiles(PicturesFolder.Path, "*.png"), path => path != copy));
+        Assert.Matches($@"^{shared} \d{{4}}-\d\d-\d\d \d\d-\d\d-\d\d\.png$", sharedName);
+    }
+}
