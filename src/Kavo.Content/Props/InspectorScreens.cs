@@ -161,9 +161,11 @@ sealed class InspectorScreens : IContentPack
     static SceneObject StringInputRow()
     {
         var name = Name();
+        // A long name shrinks a little to read whole, so that a prop numbered among others of its name, "Einfahrt verboten 2",
+        // keeps its number in sight.
         var field = TextField<AdvancedTextField>("inspector_name_hint").Named("Name Field").MinWidth(0).Height(RowHeight);
-        field.TextComponent!.Sized(Theme.CaptionSize);
-        field.TextComponent!.Transform.Parent!.GetComponent<RectTransform>()!.Fill(new Padding(16, 14));
+        field.TextComponent!.Sized(Theme.CaptionSize).Set(text => (text.AutoSize, text.FontSizeMin) = (true, Theme.CaptionSize * 0.75f));
+        field.TextComponent!.Transform.Parent!.GetComponent<RectTransform>()!.Fill(new Padding(12, 14));
         field.CharacterLimit = 48;
         var row = Line(name, field);
         row.SceneObject.AddComponent<StringInputControl>(control => (control.m_nameText, control.m_inputField) = (name, field));

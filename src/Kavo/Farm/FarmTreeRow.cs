@@ -28,13 +28,37 @@ public sealed class FarmTreeRow : ObjectTreeListItem
     {
         if (Language.TryGetRawTranslation(Language.ISOCode, obj.Name, out _))
             return new LanguageKey(obj.Name);
-        if (CatalogueKey(obj) is { } key && Language.TryGetRawTranslation(Language.ISOCode, key, out _))
+        if (CatalogueKey(obj, obj.Name) is { } key && Language.TryGetRawTranslation(Language.ISOCode, key, out _))
             return new LanguageKey(key);
+        // A prop numbered on among others of its name when it was dropped: its catalogue name in the language of now, and its number.
+        if (Numbered(obj.Name) is var (stem, number) && CatalogueKey(obj, stem) is { } numbered && Language.TryGetRawTranslation(Language.ISOCode, numbered, out _))
+            return new LanguageKey("farm_numbered", new LanguageKey(numbered), number);
         return new LanguageKey("preformatted", obj.Name);
     }
 
-    /// <summary>The catalogue name key of a yard prop still under the name an older version gave it, else null.</summary>
-    static string? CatalogueKey(SceneObject obj)
+    /// <summary>
+    /// Which of the things named like this the object is, as it reads now: 1 for the name itself ("Round Hay Bale"), its number for
+    /// the name numbered ("Round Hay Bale 2"), 0 for any other name.
+    /// </summary>
+    public static int NumberAmong(SceneObject obj, string name)
+    {
+        var shown = Language.GetTranslation(NameOf(obj)).WithoutSoftHyphens();
+        if (shown == name)
+            return 1;
+        return Numbered(shown) is var (stem, number) && stem == name ? number : 0;
+    }
+
+    /// <summary>"Round Hay Bale 2" as its name and number, else null.</summary>
+    static (string Stem, int Number)? Numbered(string name)
+    {
+        var space = name.LastIndexOf(' ');
+        return space > 0 && int.TryParse(name.AsSpan(space + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number) && number > 0
+            ? (name[..space], number)
+            : null;
+    }
+
+    /// <summary>The catalogue name key of a yard prop whose name is the catalogue's in some language or its template's, else null.</summary>
+    static string? CatalogueKey(SceneObject obj, string stored)
     {
         const string Prefix = "Props/";
         if (obj.GetComponent<RuntimeEditableEntity>() is not { } entity || entity.AssetData.KeyedReference?.Address is not { } address
@@ -42,7 +66,7 @@ public sealed class FarmTreeRow : ObjectTreeListItem
             return null;
         var id = address[Prefix.Length..];
         var key = "prop_" + string.Concat(id.Select((c, i) => i > 0 && char.IsUpper(c) ? "_" + char.ToLowerInvariant(c) : char.ToLowerInvariant(c).ToString()));
-        var name = obj.Name.Replace("\u00AD", "");
+        var name = stored.Replace("\u00AD", "");
         return name == id || Language.SupportedLanguages.Any(language => Language.GetRawTranslation(language, key).Replace("\u00AD", "") == name) ? key : null;
     }
 }

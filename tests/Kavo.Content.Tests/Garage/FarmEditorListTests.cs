@@ -124,7 +124,7 @@ public sealed class FarmEditorListTests : PlayerFolderTests
 
     /// <summary>
     /// A prop dropped from the catalogue is named as the player reads it, without the soft hyphens its name breaks at under its
-    /// picture, and still counts as one of a kind with the yard's own, where "Rund\u00ADballen" went into the yard's save.
+    /// picture, and numbered on from the yard's own, where "Rund\u00ADballen" went into the yard's save.
     /// </summary>
     [Fact]
     public void APropDroppedFromTheCatalogueIsNamedWithoutItsSoftHyphens()
@@ -132,17 +132,8 @@ public sealed class FarmEditorListTests : PlayerFolderTests
         using var host = Boot(SystemLanguage.German);
         try
         {
-            OpenEditor(host);
-            var activator = EngineObject.FindAll<FarmPropDragActivator>().Single();
-            var entry = Kavo.Content.PropCatalogue.FarmProps.Entries().Single(prop => prop.Name == "HayBaleRound");
-            Assert.Contains('\u00AD', Language.GetTranslation(new LanguageKey(entry.DisplayName)));
-            Assert.True(activator.m_raycaster!.TryRaycast(ViewCamera.Active, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), out var hit), "the view looks at the yard");
-
-            var bale = activator.ActivateProp(entry, 0, hit, default)!;
-            host.StepSeconds(0.3f);
-            Assert.Equal("Rundballen", bale.Name);
-            var tree = EngineObject.FindAll<FarmEntityTree>().Single();
-            Assert.True(tree.NameOrdinal(new(bale.GetComponent<RuntimeEditableEntity>()!)) > 0, "the dropped bale is not numbered among the yard's own");
+            Assert.Contains('\u00AD', Language.GetTranslation(new LanguageKey(RoundBale.DisplayName)));
+            Assert.Equal("Rundballen 2", DropBales(host, 1)[0].Name);
         }
         finally
         {
@@ -150,15 +141,23 @@ public sealed class FarmEditorListTests : PlayerFolderTests
         }
     }
 
-    // Opens the editor, drops a round bale from the catalogue in the middle of the view and gives it the stored name.
-    static SceneObject DropABaleNamed(TestHost host, string stored)
+    static SpawnableAssetMetadata RoundBale => Kavo.Content.PropCatalogue.FarmProps.Entries().Single(prop => prop.Name == "HayBaleRound");
+
+    // Opens the editor and drops round bales from the catalogue one after another in the middle of the view.
+    static SceneObject[] DropBales(TestHost host, int count)
     {
         OpenEditor(host);
         var activator = EngineObject.FindAll<FarmPropDragActivator>().Single();
-        var entry = Kavo.Content.PropCatalogue.FarmProps.Entries().Single(prop => prop.Name == "HayBaleRound");
         Assert.True(activator.m_raycaster!.TryRaycast(ViewCamera.Active, new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f), out var hit), "the view looks at the yard");
-        var bale = activator.ActivateProp(entry, 0, hit, default)!;
+        var bales = Enumerable.Range(0, count).Select(seed => activator.ActivateProp(RoundBale, seed, hit, default)!).ToArray();
         host.StepSeconds(0.3f);
+        return bales;
+    }
+
+    // Drops a round bale and gives it the stored name.
+    static SceneObject DropABaleNamed(TestHost host, string stored)
+    {
+        var bale = DropBales(host, 1)[0];
         SceneObjectUtils.RenameObject(bale, stored, pushUndoCommand: false);
         return bale;
     }
@@ -203,6 +202,46 @@ public sealed class FarmEditorListTests : PlayerFolderTests
             var tree = EngineObject.FindAll<FarmEntityTree>().Single();
             Assert.Equal(alike, tree.NameOrdinal(new(bale.GetComponent<RuntimeEditableEntity>()!)) > 0);
             Assert.Equal(stored, bale.Name);
+        }
+        finally
+        {
+            Language.SetLanguage(SystemLanguage.English);
+        }
+    }
+
+    /// <summary>
+    /// Bales dropped one after another are each named on from the names the yard holds, the yard's own keeping its name, where the
+    /// second bale took the yard's own's name and the list renumbered the yard's own "Round Hay Bale 1"; a bale dropped in English
+    /// reads by its number in German.
+    /// </summary>
+    [Fact]
+    public void EachBaleDroppedIsNamedOnFromTheYardsOwn()
+    {
+        using var host = Boot(SystemLanguage.English);
+        try
+        {
+            var bales = DropBales(host, 2);
+            Assert.Equal(["Round Hay Bale 2", "Round Hay Bale 3"], bales.Select(bale => bale.Name));
+
+            string[] Rows() => [.. EngineObject.FindAll<FarmTreeRow>().Where(row => row.SceneObject.ActiveInHierarchy).Select(row => row.Text!.Text.WithoutSoftHyphens())];
+            Assert.Equal(3, Rows().Count(row => row.StartsWith("Round Hay Bale", StringComparison.Ordinal)));
+            Assert.Contains("Round Hay Bale", Rows());
+            Assert.Contains("Round Hay Bale 3", Rows());
+
+            // The inspector's name field shows the selected bale's name whole, number and all, and the longest props' names too.
+            var field = EngineObject.FindAll<InputField>().Single(field => field.SceneObject.Name == "Name Field" && field.SceneObject.ActiveInHierarchy);
+            Assert.Equal("Round Hay Bale 3", field.Text);
+            foreach (var name in new[] { "Round Hay Bale 3", "Square Hay Bale 2", "Einfahrt verboten 2" })
+            {
+                field.SetTextWithoutNotify(name);
+                host.StepSeconds(0.1f);
+                var text = field.TextComponent!;
+                var width = text.PreferredWidth * text.ShownFontSize / text.FontSizeMax;
+                Assert.True(width <= text.RectTransform.Rect.Width + 0.5f, $"\"{name}\" takes {width:0} of the field's {text.RectTransform.Rect.Width:0}");
+            }
+
+            Language.SetLanguage(SystemLanguage.German);
+            Assert.Equal("Rundballen 2", Language.GetTranslation(FarmTreeRow.NameOf(bales[0])).WithoutSoftHyphens());
         }
         finally
         {

@@ -29,10 +29,20 @@ public sealed class FarmPropDragActivator : PropDragActivator
         PropPlacementReticule.HideSharedReticule();
     }
 
-    /// <summary>The prop is named as the player reads it, without the soft hyphens its catalogue name breaks at under its picture.</summary>
+    /// <summary>
+    /// The prop is named as the player reads it, without the soft hyphens its catalogue name breaks at under its picture, and
+    /// numbered on from the things of that name the yard already holds: a second round bale beside the yard's own is "Round Hay
+    /// Bale 2", and the yard's own keeps its name.
+    /// </summary>
     protected override void OnPropPlaced(SceneObject obj)
     {
-        SceneObjectUtils.RenameObject(obj, Language.GetTranslation(new LanguageKey(obj.Name)).WithoutSoftHyphens(), pushUndoCommand: false);
+        var name = Language.GetTranslation(new LanguageKey(obj.Name)).WithoutSoftHyphens();
+        var last = EngineObject.FindAll<RuntimeEditableEntity>()
+            .Where(entity => entity.SceneObject != obj && entity.Enabled && SceneEditorSaveDataHelper.SceneEntityFilter(entity))
+            .Select(entity => FarmTreeRow.NumberAmong(entity.SceneObject, name)).DefaultIfEmpty(0).Max();
+        if (last > 0)
+            name = Language.GetTranslation(new LanguageKey("farm_numbered", name, last + 1));
+        SceneObjectUtils.RenameObject(obj, name, pushUndoCommand: false);
         FarmEditor.FreezeBodies(obj, true);
         base.OnPropPlaced(obj);
     }
