@@ -87,6 +87,33 @@ public class LoadingErrorPopupTests
         Directory.Delete(cache, recursive: true);
     }
 
+    /// <summary>
+    /// The developer overlay's Report writes its report into the reports folder of the player's data, and the screen names the
+    /// file, where the press showed nothing and the report, in a folder that may not open, went unseen.
+    /// </summary>
+    [Fact]
+    public void TheOverlaysReportIsWrittenAndTheScreenSaysWhere()
+    {
+        using var host = new TestHost(new EngineOptions
+        {
+            Width = 1280, Height = 720,
+            Content = assets => assets.Resource("Configs/" + typeof(ZarvoFramework.Reporting.Recording.ScreenRecordingReporterConfig).FullName,
+                () => new ZarvoFramework.Reporting.Recording.ScreenRecordingReporterConfig { Name = "Recorder" }),
+        });
+        Context.Current.Bind<ILocalizer>(() => new Localizer());
+        LocalReporting.Install();
+        new SceneObject("Events").AddComponent<GameInputModule>();
+
+        ZarvoFramework.Reporting.Recording.ScreenRecordingReporter.ShowReport();
+        host.StepUntil(() => EngineObject.FindAll<InfoDialog>().Length > 0, 20f);
+        host.StepSeconds(0.5f);
+
+        var file = Assert.Single(Directory.GetFiles(LocalReporting.Folder, "bug-*"));
+        Assert.StartsWith(Path.Combine(Application.PersistentDataPath, "reports"), file);
+        Assert.Contains(file, Texts(Assert.Single(EngineObject.FindAll<InfoDialog>())));
+        Assert.Contains(host.Logged, entry => entry.Message.Contains(file));
+    }
+
     static TestHost Start()
     {
         var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
