@@ -96,7 +96,8 @@ public class LoadingErrorPopupTests
     {
         using var host = new TestHost(new EngineOptions
         {
-            Width = 1280, Height = 720,
+            Width = 1280,
+            Height = 720,
             Content = assets => assets.Resource("Configs/" + typeof(ZarvoFramework.Reporting.Recording.ScreenRecordingReporterConfig).FullName,
                 () => new ZarvoFramework.Reporting.Recording.ScreenRecordingReporterConfig { Name = "Recorder" }),
         });
