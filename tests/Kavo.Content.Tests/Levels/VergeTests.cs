@@ -1,11 +1,16 @@
+using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Levels.Farm;
 using Kavo.Content.Levels.Kit;
 using Kavo.Content.Levels.Quarry;
 using Kavo.Content.Levels.Swamp;
+using Kavo.Content.Tests.Vehicles;
 
 namespace Kavo.Content.Tests.Levels;
 
-/// <summary>The bushes, hedges and clutter beside the courses, as the levels that have a mud lane plant them.</summary>
+/// <summary>
+/// The bushes, hedges and clutter beside the courses, as the levels that have a mud lane plant them, and the orbit that a mud
+/// run's finish shows among them.
+/// </summary>
 public sealed class VergeTests
 {
     public static TheoryData<string> Levels => [FarmScene.Name, QuarryScene.Name, SwampScene.Name];
@@ -49,9 +54,9 @@ public sealed class VergeTests
 
     /// <summary>
     /// The orbit a mud run's finish shows turns about the truck from where the camera stood as the run ended, and a truck still
-    /// rolling as it crosses the line leaves it behind and swings it round at the height of a head some 19 m off: neither then
-    /// nor round a truck bogged at the mud's edge does the camera stand in a bush or a piece of clutter, or look at the truck
-    /// through one, where it swept through the bushes beside the run-out.
+    /// rolling as it crosses the line leaves it behind and swings it round at the height of a head, some 19 m off at the widest,
+    /// when nothing pushes it ahead of the truck: neither then nor round a truck bogged at the mud's edge does the camera stand
+    /// in a bush or a piece of clutter, or look at the truck through one, where it swept through the bushes beside the run-out.
     /// </summary>
     [Theory]
     [MemberData(nameof(Levels))]
@@ -100,6 +105,39 @@ public sealed class VergeTests
             }
             orbit.Destroy();
         }
+    }
+
+    /// <summary>
+    /// The orbit starts 6 m before the truck and turns about where the truck is, not with it, so a truck still rolling at the
+    /// line drives at the camera: the camera is pushed ahead of the body and round it, where for a frame or two it stood
+    /// inside the body and the screen was all paint.
+    /// </summary>
+    [Fact]
+    public void TheCameraNeverStandsInsideTheTruckThatDrivesAtIt()
+    {
+        using var host = Loaded(FarmScene.Name);
+        var start = new Vector3(Courses.MudX, 0.6f, Courses.MudFinishZ - 80f);
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset(TruckRoster.All[0].Id), position: start, forward: Vector3.Forward);
+        host.StepSeconds(1f);
+        truck.PhysicsController.SetThrottle(1f);
+        Assert.True(host.StepUntil(() => truck.Transform.Position.Z > Courses.MudFinishZ, 15f), "the truck never reached the line");
+        Assert.True(truck.rigidbody.Velocity.Length() > 15f, $"the truck crossed the line at {truck.rigidbody.Velocity.Length():0.0} m/s");
+        truck.PhysicsController.SetThrottle(0f);
+
+        var orbit = Kavo.Phases.Event.BestVisualOrbit(truck, 6f, 20f);
+        orbit.OnSelect();
+        var nearest = float.PositiveInfinity;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            host.Step();
+            orbit.Update(Time.Delta);
+            var body = truck.SceneObject.CalcBounds().Calculate()!.Value;
+            var grown = new Bounds(body.Center, body.Size + new Vector3(0.6f));
+            Assert.False(grown.Contains(orbit.Position), $"frame {frame}: the camera at {orbit.Position} stands in the truck's body {body}");
+            nearest = MathF.Min(nearest, Vector3.Distance(orbit.Position, truck.Transform.Position));
+        }
+        Assert.True(nearest < 6f, $"the truck never came near the camera ({nearest:0.0} m)");
+        orbit.Destroy();
     }
 
     static TestHost Loaded(string level)

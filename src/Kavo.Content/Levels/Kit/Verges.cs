@@ -114,9 +114,9 @@ public static class Verges
     /// <summary>
     /// Whether a bush or a piece of clutter may stand there: out of the way of the orbit that a mud run's finish shows. The orbit
     /// turns about the truck from where the camera stood as the run ended, 6 m off, and a truck still rolling as it crosses the
-    /// line leaves the camera behind and turns it about the place where it stops in the run-out, by then some 19 m off at the
-    /// height of a head. So along the lane nothing stands within 6 m of a truck at the mud's edge, and round the run-out nothing
-    /// within the whole of that wider circle. The random draws are the same whatever is left out, so nothing else moves.
+    /// line pushes the camera ahead of its body and leaves it turning about the place where it stops in the run-out, by then
+    /// some 13 m off at the height of a head, and as far as 19 m were it not pushed. So along the lane nothing stands within 6 m
+    /// of a truck at the mud's edge, and round the run-out nothing within the whole of the widest circle. The random draws are the same whatever is left out, so nothing else moves.
     /// </summary>
     static bool ClearOfTheFinishOrbit(Vector2 at, float reach)
     {

@@ -198,9 +198,12 @@ public abstract partial class Event
     }
 
     /// <summary>An orbit of the truck on the side with more room, for the finish shots.</summary>
-    protected CameraBehaviour GetBestVisualCameraOrbit(float distance, float speed)
+    protected CameraBehaviour GetBestVisualCameraOrbit(float distance, float speed) => BestVisualOrbit(playerTruck, distance, speed);
+
+    /// <summary>An orbit of the truck on the side with more room, for the finish shots.</summary>
+    internal static TerrainAwareCameraRotateAroundTarget BestVisualOrbit(VehicleTruck truck, float distance, float speed)
     {
-        var transform = playerTruck.Transform;
+        var transform = truck.Transform;
         var flat = transform.Right with { Y = 0 };
         var right = flat.Length() > 1e-5f ? Vector3.Normalize(flat) : Vector3.UnitX;
         var origin = transform.Position;
@@ -212,7 +215,17 @@ public abstract partial class Event
             orbit = (distance, -1, 1);
         else
             orbit = hitRight.Distance < hitLeft.Distance ? (hitLeft.Distance, -1, 1.5f) : (hitRight.Distance, 1, 1.5f);
+        // The camera keeps a metre clear of the truck's body across the ground, which a truck still rolling drives at.
+        var body = 0f;
+        if (truck.SceneObject.CalcBounds().Calculate() is { } bounds)
+        {
+            var (near, far) = (Vector3.Abs(bounds.Min - origin), Vector3.Abs(bounds.Max - origin));
+            body = new Vector2(MathF.Max(near.X, far.X), MathF.Max(near.Z, far.Z)).Length();
+        }
         return new TerrainAwareCameraRotateAroundTarget(
-            "GetBestVisualCameraOrbit", transform, Vector3.Up, orbit.radius, orbit.minimumHeight, speed * orbit.direction, lookAt: true);
+            "GetBestVisualCameraOrbit", transform, Vector3.Up, orbit.radius, orbit.minimumHeight, speed * orbit.direction, lookAt: true)
+        {
+            Clearance = body + 1f,
+        };
     }
 }
