@@ -18,5 +18,5 @@ public sealed class KeyController : Behaviour
     internal Key joinTrailer, openTrailer;
 
     /// <summary>Both keys of a group and its modifier are down.</summary>
-    public static bool Chord(Key modifier, Key key) => Keyboard.IsHeld(modifier) && Keyboard.IsHeld(key);
+    public static bool Chord(Key modifier, Key key) => PadMoves.IsHeld(modifier) && PadMoves.IsHeld(key);
 }

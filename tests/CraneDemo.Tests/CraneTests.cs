@@ -32,6 +32,49 @@ public class CraneTests
         Assert.True(rig.Yard.Panel.rotZ < -5f);
     }
 
+    /// <summary>
+    /// The pad does what the keys do, a page for each bumper: the right one's D-pad picks a corner and A runs its outrigger out;
+    /// the left one's Start releases the hook, its D-pad slews and Y runs the telescope out, where the pad did nothing.
+    /// </summary>
+    [Fact]
+    public void ThePadWorksTheCraneAsTheKeysDo()
+    {
+        using var rig = InCraneMode();
+        var (crane, panel) = (rig.Yard.Crane, rig.Yard.Panel);
+        var pad = InputFeed.AttachPad();
+        var rack = crane.rackFL.LocalPosition;
+        rig.Hold(pad, 30, PadControl.RightBumper, PadControl.DPadUp, PadControl.Action1);
+        Assert.True(crane.rackFL.LocalPosition.X < rack.X - 0.3f, "The front left outrigger runs out.");
+        Assert.Equal(crane.rackFR.LocalPosition, crane.downRackFR);
+
+        rig.Hold(pad, 2, PadControl.LeftBumper, PadControl.Start);
+        Assert.True(crane.startArrow_Bool && !crane.IsHookParked, "The hook is released.");
+        rig.Hold(pad, 30, PadControl.LeftBumper, PadControl.DPadRight);
+        Assert.True(panel.rotZ < -5f, $"The crane slews as E slews it, to {panel.rotZ}.");
+        rig.Hold(pad, 30, PadControl.LeftBumper, PadControl.Action4);
+        Assert.NotEqual("0", panel.textPosition1.Text);
+
+        // Without a bumper the same buttons drive: A is the hand brake, not the telescope.
+        var telescope = panel.textPosition1.Text;
+        rig.Hold(pad, 30, PadControl.Action1);
+        Assert.Equal(telescope, panel.textPosition1.Text);
+        // The hint over the yard names the pad's moves while the pad is in use.
+        Assert.Contains(EngineObject.FindAll<TextLabel>(), label => label.Text == Dashboard.PadHint);
+    }
+
+    /// <summary>The panel names its three figures beside them while it shows, the slewing angle in degrees, where they stood bare.</summary>
+    [Fact]
+    public void ThePanelsFiguresAreNamed()
+    {
+        using var rig = InCraneMode();
+        rig.Host.Step(2);
+        var panel = rig.Yard.Panel;
+        Assert.True(panel.panelCraneIm.Enabled, "The panel shows in crane mode.");
+        var captions = EngineObject.FindAll<TextLabel>().Where(label => label.SceneObject.Name.EndsWith(" caption", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(["BOOM", "SLEW °", "TELESCOPE"], captions.Select(label => label.Text).Order());
+        Assert.All(captions, label => Assert.True(label.Enabled, $"\"{label.Text}\" is hidden while the panel shows."));
+    }
+
     [Fact]
     public void TheHookParksOnlyInTheHomePoseAndThenSitsOnItsRest()
     {

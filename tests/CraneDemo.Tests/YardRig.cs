@@ -29,5 +29,16 @@ sealed class YardRig : IDisposable
         Host.Step();
     }
 
+    /// <summary>Holds the pad's controls down together for so many frames, then lets them go.</summary>
+    public void Hold(InputDevice pad, int frames, params PadControl[] controls)
+    {
+        foreach (var control in controls)
+            InputFeed.Pad(pad, control, 1f);
+        Host.Step(frames);
+        foreach (var control in controls)
+            InputFeed.Pad(pad, control, 0f);
+        Host.Step();
+    }
+
     public void Dispose() => Host.Dispose();
 }

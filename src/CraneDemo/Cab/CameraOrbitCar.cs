@@ -48,11 +48,11 @@ public sealed class CamCabine : Behaviour
 /// <summary>What both orbiting cameras do alike.</summary>
 static class Orbit
 {
-    // The mouse's movement is read per frame, not per second, as the orbit has always turned.
+    // The mouse's movement is read per frame, not per second, as the orbit has always turned; the pad's right stick adds its own.
     public static void Turn(ref float x, ref float y, float xSpeed, float ySpeed, float low, float high)
     {
-        x += InputAxes.GetAxis("Mouse X") * xSpeed * 0.02f;
-        y -= InputAxes.GetAxis("Mouse Y") * ySpeed * 0.02f;
+        x += (InputAxes.GetAxis("Mouse X") + PadMoves.Look.X) * xSpeed * 0.02f;
+        y -= (InputAxes.GetAxis("Mouse Y") + PadMoves.Look.Y) * ySpeed * 0.02f;
         if (y < -360f)
             y += 360f;
         if (y > 360f)
@@ -69,12 +69,12 @@ static class Orbit
     /// <summary>While the key is held the mouse is the player's own; the orbit stops following it.</summary>
     public static void FreeMouse(KeyController keys, ref float xSpeed, ref float ySpeed)
     {
-        if (Keyboard.WasPressed(keys.cameraOnMouse))
+        if (PadMoves.WasPressed(keys.cameraOnMouse))
         {
             (xSpeed, ySpeed) = (0f, 0f);
             Capture(false);
         }
-        else if (Keyboard.WasReleased(keys.cameraOnMouse))
+        else if (PadMoves.WasReleased(keys.cameraOnMouse))
         {
             (xSpeed, ySpeed) = (250f, 120f);
             Capture(true);

@@ -8,13 +8,13 @@ public sealed partial class ONOFFTruckCrane
     protected override void Update()
     {
         var keys = keyControllerScript;
-        if (Keyboard.WasPressed(keys.cameraCraneA_B))
+        if (PadMoves.WasPressed(keys.cameraCraneA_B))
             SwitchCamera();
-        if (Keyboard.WasPressed(keys.headlinghts))
+        if (PadMoves.WasPressed(keys.headlinghts))
             SwitchHeadlights();
-        if (Keyboard.WasPressed(keys.turning))
+        if (PadMoves.WasPressed(keys.turning))
             SwitchIndicators();
-        if (Keyboard.WasPressed(keys.onOffCrane))
+        if (PadMoves.WasPressed(keys.onOffCrane))
             SwitchCraneMode();
     }
 

@@ -6,7 +6,7 @@ public sealed partial class CraneController
 
     void ParkOrReleaseHook()
     {
-        if (!Keyboard.WasPressed(keyControllerScript.onOffHook))
+        if (!PadMoves.WasPressed(keyControllerScript.onOffHook))
             return;
         if (onHook_Bool)
         {

@@ -111,7 +111,7 @@ public sealed partial class CraneController : Behaviour
     {
         var keys = keyControllerScript;
         var panel = InfoPanelCraneScript;
-        var way = Keyboard.IsHeld(keys.rotationCraneLeft) ? 1f : Keyboard.IsHeld(keys.rotationCraneRight) ? -1f : 0f;
+        var way = PadMoves.IsHeld(keys.rotationCraneLeft) ? 1f : PadMoves.IsHeld(keys.rotationCraneRight) ? -1f : 0f;
         if (way == 0f)
             return;
         rotationCrane.Rotate(Vector3.Up, way * speedRotationCrane * Time.Delta, Space.World);
@@ -125,7 +125,7 @@ public sealed partial class CraneController : Behaviour
     {
         var keys = keyControllerScript;
         var panel = InfoPanelCraneScript;
-        var way = Keyboard.IsHeld(keys.arrowUp) ? 1f : Keyboard.IsHeld(keys.arrowDown) ? -1f : 0f;
+        var way = PadMoves.IsHeld(keys.arrowUp) ? 1f : PadMoves.IsHeld(keys.arrowDown) ? -1f : 0f;
         if (way == 0f)
             return;
         myRotationArrow0.X = Math.Clamp(myRotationArrow0.X + way * speedArrow0 * Time.Delta, minValueArrow0, maxValueArrow0);

@@ -38,7 +38,7 @@ public sealed class Props : Behaviour, ITriggerListener
 
     protected override void Update()
     {
-        if (Keyboard.WasPressed(keyControllerScript.cargoCapture) && onKey)
+        if (PadMoves.WasPressed(keyControllerScript.cargoCapture) && onKey)
         {
             if (cargoCapture_Bool)
                 Capture();

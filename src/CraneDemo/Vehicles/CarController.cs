@@ -60,9 +60,9 @@ public abstract class CarController : Behaviour
             else
                 wheel.BrakeTorque = braking_on_the_go;
 
-            if (Keyboard.IsHeld(keyControllerScript.handBrake))
+            if (PadMoves.IsHeld(keyControllerScript.handBrake))
                 wheel.BrakeTorque = maxBrake;
-            else if (Keyboard.WasReleased(keyControllerScript.handBrake))
+            else if (PadMoves.WasReleased(keyControllerScript.handBrake))
                 (wheel.BrakeTorque, wheel.MotorTorque) = (0f, maxAccel * throttle);
         }
 
@@ -77,7 +77,7 @@ public abstract class CarController : Behaviour
         var share = MathF.Min(Time.Delta * (starSCar != 0f ? 0.8f : 1.5f), 1f);
         audioSourceCar.Pitch += (toward - audioSourceCar.Pitch) * share;
 
-        if (Keyboard.WasPressed(keyControllerScript.beepSound) && keyHorn_Bool)
+        if (PadMoves.WasPressed(keyControllerScript.beepSound) && keyHorn_Bool)
             SuspensionAndHorn.PlayOneShot(horn, 1f);
         UISpeedTractor.ShowSpeed(rg.Velocity.Length(), 0f, 29f);
     }

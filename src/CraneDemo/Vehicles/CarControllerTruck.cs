@@ -13,13 +13,13 @@ public sealed class CarControllerTruck : CarController
     {
         base.Update();
         var keys = keyControllerScript;
-        if (Keyboard.IsHeld(keys.uPTruckLift) && storUpTruck && min_Bool)
+        if (PadMoves.IsHeld(keys.uPTruckLift) && storUpTruck && min_Bool)
         {
             LiftStep();
             liftTruck_Bool = true;
             ClampTrackedHeight();
         }
-        if (Keyboard.IsHeld(keys.downTruckLift) && storUpTruck && max_Bool)
+        if (PadMoves.IsHeld(keys.downTruckLift) && storUpTruck && max_Bool)
         {
             LiftStep();
             liftTruck_Bool = false;
@@ -52,12 +52,12 @@ public sealed class CarControllerTruck : CarController
     {
         var keys = keyControllerScript;
         var source = SuspensionAndHorn;
-        if (Keyboard.WasPressed(keys.uPTruckLift) || Keyboard.WasPressed(keys.downTruckLift))
+        if (PadMoves.WasPressed(keys.uPTruckLift) || PadMoves.WasPressed(keys.downTruckLift))
         {
-            (source.Clip, source.Loop) = (suspension, Keyboard.WasPressed(keys.uPTruckLift));
+            (source.Clip, source.Loop) = (suspension, PadMoves.WasPressed(keys.uPTruckLift));
             source.Play();
         }
-        if (Keyboard.WasReleased(keys.uPTruckLift) || Keyboard.WasReleased(keys.downTruckLift))
+        if (PadMoves.WasReleased(keys.uPTruckLift) || PadMoves.WasReleased(keys.downTruckLift))
         {
             source.Stop();
             source.PlayOneShot(suspensionStop);

@@ -39,7 +39,7 @@ public sealed class Trailer : Behaviour
         onKey = dist < CouplingReach && key_joinTrailer_Bool;
         iconPoint.Enabled = onKey;
 
-        if (!Keyboard.WasPressed(keyControllerScript.joinTrailer) || !oNOFFTruckCraneScript.startEngineIE_Sound_Truck)
+        if (!PadMoves.WasPressed(keyControllerScript.joinTrailer) || !oNOFFTruckCraneScript.startEngineIE_Sound_Truck)
             return;
         if (key_joinTrailer_Bool && onKey)
         {

@@ -15,7 +15,7 @@ public sealed class Trailer2 : Behaviour
 
     protected override void Update()
     {
-        if (Keyboard.WasPressed(keyControllerScript.openTrailer))
+        if (PadMoves.WasPressed(keyControllerScript.openTrailer))
         {
             var way = a ? 1f : -1f;
             tRotation_coverLeft *= Quaternion.AngleAxis(-angelFB_coverLeft * way, Vector3.Forward);

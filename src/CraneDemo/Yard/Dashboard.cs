@@ -40,10 +40,12 @@ sealed class Dashboard
     {
         var backing = Rect(m_screen, "Title backing", new Vector2(0, 1), new Vector2(64 + 230, -48 - 76), new Vector2(460, 152));
         backing.SceneObject.AddComponent<Image>(image => (image.Sprite, image.Color, image.Type) = (Icons.Rounded, s_panel, ImageType.Sliced));
-        var title = Text(m_screen, "Title", "CRANE YARD", 64, FontWeight.Bold, Alignment.TopLeft, s_accent);
+        // As far in from the plate's right edge as from its left.
+        var title = Text(m_screen, "Title", "CRANE YARD", 56, FontWeight.Bold, Alignment.TopLeft, s_accent);
         Place(title, new Vector2(0, 1), new Vector2(100 + 400, -64 - 45), new Vector2(800, 90));
-        var hint = Text(m_screen, "Hint", "F1  KEYS     ALT  MOUSE", 30, FontWeight.SemiBold, Alignment.TopLeft, s_secondary);
+        var hint = Text(m_screen, "Hint", KeysHint, 30, FontWeight.SemiBold, Alignment.TopLeft, s_secondary);
         Place(hint, new Vector2(0, 1), new Vector2(100 + 400, -148 - 25), new Vector2(800, 50));
+        m_hint = hint;
 
         TruckEngine = MainButton("TRUCK ENGINE", "F2", 0);
         CraneEngine = MainButton("CRANE ENGINE", "F3", 1);
@@ -100,12 +102,20 @@ sealed class Dashboard
     {
         var card = Rect(m_screen, "Keys", new Vector2(1, 1), new Vector2(-64 - 430, -64 - 420), new Vector2(860, 840));
         card.SceneObject.AddComponent<Image>(image => (image.Sprite, image.Color, image.Type) = (Icons.Rounded, s_panel, ImageType.Sliced));
-        var lines = Text(card, "Lines", string.Join("\n", KeyMap.Card.Select(line => $"<b>{line.Keys}</b>   {line.Does}")), 30, FontWeight.Regular, Alignment.TopLeft, s_text);
+        var lines = Text(card, "Lines", KeysCard, 30, FontWeight.Regular, Alignment.TopLeft, s_text);
         lines.Transform.GetComponent<RectTransform>()!.Stretch(new Padding(40, 40, 36, 36));
         lines.LineSpacing = 0.1f;
         KeyCard = card.SceneObject;
         KeyCard.SetActive(false);
+        m_screen.SceneObject.AddComponent<CardForTheDevice>(cards => (cards.hint, cards.lines) = (m_hint, lines));
     }
+
+    TextLabel m_hint = null!;
+
+    internal static readonly string KeysHint = "F1  KEYS     ALT  MOUSE", PadHint = "LB + R3  THE PAD'S MOVES";
+    internal static readonly string KeysCard = Lines(KeyMap.Card), PadCard = Lines(PadMoves.Card);
+
+    static string Lines((string Keys, string Does)[] card) => string.Join("\n", card.Select(line => $"<b>{line.Keys}</b>   {line.Does}"));
 
     // Laid out around the markers' fixed tracks: the telescope's along y 39.8, the boom's at x 270.78.
     void BuildCranePanel()
@@ -120,6 +130,11 @@ sealed class Dashboard
         var telescope = PixelText("Telescope counter", 161, 62, 90, 24, 20);
         var boom = PixelText("Boom counter", 240, 100, 60, 24, 20);
         var mode = PixelText("Mode", 290, 140, 30, 30, 26);
+        // What each figure is, as the player reads it: the slewing angle in degrees as the crane has turned since it started,
+        // round and round, and the telescope's and the boom's counters in the steps they have run out and raised.
+        var captions = new[] { PixelText("Slewing caption", 190, 141, 90, 14, 12), PixelText("Telescope caption", 161, 84, 90, 14, 12), PixelText("Boom caption", 245, 122, 44, 14, 12) };
+        foreach (var (caption, says) in captions.Zip((string[])["SLEW °", "TELESCOPE", "BOOM"]))
+            (caption.Text, caption.Color) = (says, s_secondary);
         var icon = PixelImage("Crane icon", 108, 196, 44, 44, Color.White, Icons.Crane);
         var iconFrame = PixelImage("Crane icon frame", 108, 196, 54, 54, s_accent, Icons.Frame);
         CraneIcon = icon.SceneObject.AddComponent<Button>();
@@ -136,6 +151,8 @@ sealed class Dashboard
             graphic.Enabled = false;
         track1.SceneObject.AddComponent<FollowEnabled>(follow => follow.leader = background);
         track2.SceneObject.AddComponent<FollowEnabled>(follow => follow.leader = background);
+        foreach (var caption in captions)
+            (caption.Enabled, caption.SceneObject.AddComponent<FollowEnabled>().leader) = (false, background);
         (rotation.Text, telescope.Text, boom.Text) = ("0", "0", "0");
     }
 
@@ -170,6 +187,20 @@ sealed class Dashboard
         var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
         return rect.SceneObject.AddComponent<TextLabel>(label =>
             (label.Text, label.FontSize, label.Font, label.Alignment, label.Color, label.Wrap) = (text, size, Font.Plain(weight), alignment, color, false));
+    }
+}
+
+/// <summary>The hint and the card name the keys while the keyboard is in use and the pad's moves while the pad is.</summary>
+sealed class CardForTheDevice : Behaviour
+{
+    internal TextLabel hint = null!, lines = null!;
+
+    protected override void LateUpdate()
+    {
+        var pad = InputDevices.Active != InputDevices.KeyboardAndMouse;
+        var (says, card) = pad ? (Dashboard.PadHint, Dashboard.PadCard) : (Dashboard.KeysHint, Dashboard.KeysCard);
+        if (hint.Text != says)
+            (hint.Text, lines.Text) = (says, card);
     }
 }
 

@@ -67,13 +67,13 @@ sealed class DashboardKeys : Behaviour
 
     protected override void Update()
     {
-        if (Keyboard.WasPressed(Key.F1))
+        if (PadMoves.WasPressed(Key.F1))
             yard.Dashboard.KeyCard.SetActive(!yard.Dashboard.KeyCard.ActiveSelf);
-        if (Keyboard.WasPressed(Key.F2))
+        if (PadMoves.WasPressed(Key.F2))
             yard.Cab.StartTruck();
-        if (Keyboard.WasPressed(Key.F3))
+        if (PadMoves.WasPressed(Key.F3))
             yard.Cab.StartCrane();
-        if (Keyboard.WasPressed(Key.F4))
+        if (PadMoves.WasPressed(Key.F4))
             yard.SwapCoveredBody();
     }
 }
