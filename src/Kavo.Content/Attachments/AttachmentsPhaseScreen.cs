@@ -19,7 +19,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
 {
     const float ListRowHeight = 62;
     const float SideWidth = 560;
-    const float ToolbarInset = 16;
+    const float ToolbarInset = 16, HintGap = 4;
 
     public void Register(AssetRegistry assets)
     {
@@ -205,7 +205,8 @@ sealed class AttachmentsPhaseScreen : IContentPack
         ui.m_navigation = bar.SceneObject.AddComponent<AttachmentNavigationMenu>(menu => (menu.m_backButton, menu.m_applyButton) = (back, apply));
 
         // One line on a dark strip over the floor, between the panels and above the name of what is picked, clear of the roof.
-        // Its words name the pad's buttons while a pad is in use.
+        // Its words name the pad's buttons while a pad is in use. It stands just over back and apply, below the panels' feet,
+        // since at 4:3 the German line is wider than the floor between the panels.
         var hintText = Caption("attachments_hint").OneLine();
         var hint = Row(hintText).Named("Hint").Pad(28, 10).Centered().On(Plates.Panel, Theme.Well);
         hint.SceneObject.AddComponent<PadHint>(words => (words.label, words.keysKey, words.keys, words.padKey, words.buttons) =
@@ -219,7 +220,7 @@ sealed class AttachmentsPhaseScreen : IContentPack
             tools.Pad(ToolbarInset, ToolbarInset).On(Plates.Panel, Theme.Panel).At(Alignment.TopLeft, Theme.Edge - ToolbarInset, Theme.Edge - ToolbarInset),
             listPanel.At(Alignment.Left, Theme.Edge, -20).Set(panel => panel.Height(900)),
             catalogue.At(Alignment.Right, Theme.Edge, -20).Set(panel => panel.Height(900)),
-            hint.At(Alignment.Bottom, 0, Theme.Edge + Theme.MainButtonHeight + 24),
+            hint.At(Alignment.Bottom, 0, Theme.Edge + Theme.MainButtonHeight + HintGap),
             bar);
     }
 }

@@ -268,6 +268,28 @@ public sealed class AttachmentEditorTests : PlayerFolderTests
         Assert.True(toolbar.WorldRect.XMax < wallet.XMin, $"the tools' plate ends at {toolbar.WorldRect.XMax:0}, over the wallet from {wallet.XMin:0}");
     }
 
+    /// <summary>
+    /// The hint's strip stands clear of both panels and of back and apply, in German and at every shape, where at 4:3 it ran
+    /// over the panels' lower corners.
+    /// </summary>
+    [Theory, InlineData(1024, 768), InlineData(1280, 720), InlineData(2560, 1080)]
+    public void TheHintStandsClearOfThePanelsAndTheButtons(int width, int height)
+    {
+        using var host = Boot(SystemLanguage.German);
+        GarageBoot.Resize(host, width, height);
+        var phase = Open(host);
+        host.StepSeconds(0.5f);
+
+        Rect Named(string name) => phase.Menu.GetComponentsInChildren<RectTransform>().First(rect => rect.Name == name).WorldRect;
+        var navigation = phase.Menu.GetComponentInChildren<AttachmentNavigationMenu>()!;
+        var hint = Named("Hint");
+        Assert.All(
+            [("the list", Named("List")), ("the catalogue", Named("Catalogue")), ("back", Rect(navigation.BackButton)), ("apply", Rect(navigation.ApplyButton))],
+            other => Assert.False(hint.Overlaps(other.Item2), $"the hint at {hint} runs over {other.Item1} at {other.Item2}"));
+    }
+
+    static Rect Rect(Component control) => ((RectTransform)control.Transform).WorldRect;
+
     static AttachmentPlacement Open(TestHost host)
     {
         ((MainMenu.IListener)GarageBoot.Active<GarageEntry>(host)).Upgrades();
