@@ -26,6 +26,9 @@ public sealed class UVTimer : UvDigitDisplay
 
     public float Seconds { get => m_timeInMilliSeconds / 1_000; set => MilliSeconds = (long)(value * 1_000); }
 
+    /// <summary>The whole milliseconds that a clock shows for a time in seconds, none for a time below zero.</summary>
+    public static long WholeMilliseconds(float seconds) => (long)(MathF.Max(seconds, 0) * 1000);
+
     public long MilliSeconds
     {
         get => m_timeInMilliSeconds;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kavo.Content.Tests.Screens;
 
 public class BreakdownTests
@@ -19,6 +21,25 @@ public class BreakdownTests
         Assert.True(view.NextButton.SceneObject.ActiveSelf && !view.SkipButton.SceneObject.ActiveSelf);
         Assert.True(view.TotalScore.SceneObject.ActiveSelf);
         Assert.Equal("900", view.TotalScore.Text);
+        EngineObject.Destroy(view.SceneObject);
+    }
+
+    /// <summary>
+    /// The breakdown's time taken and penalty read what the run's clock showed at the finish, where 14.15 s on the clock read
+    /// 00:14:149 here and 11.95 s read 00:11:949.
+    /// </summary>
+    [Theory]
+    [InlineData(14.15f, "00:14:150")]
+    [InlineData(11.95f, "00:11:950")]
+    [InlineData(61.25f, "01:01:250")]
+    [InlineData(-1f, "00:00:000")]
+    public void TheBreakdownReadsTheTimeThatTheClockShowed(float seconds, string shown)
+    {
+        using var host = new TestHost();
+        var view = MudBoggingBreakdownUI.CreateBreakdownUI(Infos.ByType<LevelInfo>().First(), _ => { }, _ => { })!;
+        view.ShowResults(9, 0, 1.9f, 332, seconds, seconds);
+        Assert.Equal((shown, shown), (view.TimeTaken.Text, view.PenaltyTime.Text));
+        Assert.Equal(shown, TimeSpan.FromMilliseconds(ZarvoFramework.UvDisplay.UVTimer.WholeMilliseconds(seconds)).ToString(@"mm\:ss\:fff", CultureInfo.InvariantCulture));
         EngineObject.Destroy(view.SceneObject);
     }
 

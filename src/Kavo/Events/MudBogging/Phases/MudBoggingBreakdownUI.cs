@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using ZarvoFramework.Sound;
+using ZarvoFramework.UvDisplay;
 
 namespace Kavo;
 
@@ -28,6 +29,8 @@ public sealed class MudBoggingBreakdownUI : UI
     public ButtonExtended NextButton => nextButton;
     public TextLabel TotalScore => m_totalScore;
     public TextLabel TimeBonus => m_timeBonus;
+    public TextLabel TimeTaken => m_timeTaken;
+    public TextLabel PenaltyTime => m_penaltyTime;
 
     public static MudBoggingBreakdownUI? CreateBreakdownUI(LevelInfo level, Action<MudBoggingBreakdownUI> next, Action<MudBoggingBreakdownUI> skip)
     {
@@ -91,7 +94,10 @@ public sealed class MudBoggingBreakdownUI : UI
 
     static void Raw(TextLabel label, string text) => label.Text = text;
 
-    static string Clock(float seconds) => TimeSpan.FromSeconds(Math.Max(seconds, 0)).ToString(@"mm\:ss\:fff", CultureInfo.InvariantCulture);
+    // Counted in the whole milliseconds that the run's clock showed, so that one finish reads one time: taken from the seconds
+    // at double precision, a time the clock showed as 00:14:150 read 00:14:149 here.
+    static string Clock(float seconds) =>
+        TimeSpan.FromMilliseconds(UVTimer.WholeMilliseconds(seconds)).ToString(@"mm\:ss\:fff", CultureInfo.InvariantCulture);
 
     IEnumerator Animate(int baseScore, int totalScore)
     {
