@@ -4,7 +4,7 @@ using Kavo.Content.Tests.Vehicles;
 
 namespace Kavo.Content.Tests.Levels;
 
-/// <summary>What a truck meets of the levels' props: the quarry's machines, stores, rock and heap, and the woods' and the swamp's trees.</summary>
+/// <summary>What a truck meets of the levels' props: the quarry's machines, stores, stacks, rock, boulders and heap, and the woods' and the swamp's trees.</summary>
 public class PropCollisionTests
 {
     /// <summary>A truck set down on the open floor <paramref name="run"/> metres short of <paramref name="target"/>, heading for it at full throttle.</summary>
@@ -40,6 +40,7 @@ public class PropCollisionTests
     [InlineData("tank", 26f, 150f, 0f)]
     [InlineData("office", 27f, 186f, 180f)]
     [InlineData("container 2", -23f, 372f, 0f)]
+    [InlineData("cribbing", 19.5f, 96f, 0f)]
     public void ATruckDrivenAtAMachineOrAStoreIsStoppedAndDented(string thing, float x, float z, float heading)
     {
         using var host = EventLevelTests.LoadLevel(QuarryScene.Name);
@@ -86,6 +87,25 @@ public class PropCollisionTests
             return truck.Transform.Position.X > lump.X + 6f;
         }, 6f), "the truck never got past the rock");
         Assert.True(highest > 0.15f, $"the truck rose {highest:0.00} m over the rock");
+    }
+
+    /// <summary>
+    /// Each boulder along the foot of the quarry's walls as tall as a wheel is solid rock to a truck coming at it across the floor,
+    /// where the truck drove through them: a ray at its middle's height from the floor meets the boulder's rock.
+    /// </summary>
+    [Fact]
+    public void TheBouldersAtTheWallsFootAreSolidRock()
+    {
+        using var host = EventLevelTests.LoadLevel(QuarryScene.Name);
+        var boulders = EngineObject.FindAll<SceneObject>().Where(found => found.Name == "Boulder Rock")
+            .SelectMany(found => found.GetComponents<MeshCollider>()).Select(collider => collider.SharedMesh!.Bounds).ToList();
+        Assert.True(boulders.Count > 20, $"only {boulders.Count} boulders are solid");
+        foreach (var boulder in boulders.Where(boulder => boulder.Size.Y > 0.8f))
+        {
+            var towards = boulder.Center.X > 0f ? Vector3.Right : Vector3.Left;
+            Assert.True(PhysicsEx.Raycast(boulder.Center - towards * 12f, towards, out var hit, 12f, new LayerMask(~0)), $"nothing met on the way to the boulder at {boulder.Center}");
+            Assert.Equal("Boulder Rock", hit.Collider.SceneObject.Name);
+        }
     }
 
     /// <summary>

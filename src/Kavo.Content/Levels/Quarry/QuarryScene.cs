@@ -504,10 +504,16 @@ public sealed partial class QuarryScene : IContentPack
         // The small stuff, timber and steel lying about, is drawn only as near as it can be made out.
         var material = Shaders.Materials.VertexColored(gloss: 0.25f);
         Copies.Copy Lying(float x, float z, float facing, Color? tint = null) => new(On(x, z), facing, 1f, tint ?? Color.White);
-        Copies.Place("Cribbing", Cribbing(6f).ToMesh("Cribbing"), material, [Lying(19.5f, 96f, 10f), Lying(19.5f, 276f, -20f), Lying(-19f, 84f, 30f), Lying(-19.5f, 410f, 0f)], maxDistance: 120f);
-        Copies.Place("Pipes", Pipes(Color.Hex(0xB0B4BA)).ToMesh("Pipes"), material,
-            [Lying(22f, 118f, 0f, Color.Hex(0xC8764A)), Lying(21f, 460f, 2f), Lying(-20f, 300f, 4f, Color.Hex(0xC8764A))], maxDistance: 120f);
-        Copies.Place("Beams", Beams().ToMesh("Beams"), material, [Lying(20f, 214f, 3f), Lying(-20f, 104f, -4f)], maxDistance: 120f);
+        // Each stack is solid to a truck, piece by piece as it is drawn, however far off it is drawn.
+        void Stacks(string name, Shape stack, Copies.Copy[] lying)
+        {
+            Copies.Place(name, stack.ToMesh(name), material, lying, maxDistance: 120f);
+            foreach (var copy in lying)
+                Solids.Stand(name, stack, copy.Position, copy.Heading);
+        }
+        Stacks("Cribbing", Cribbing(6f), [Lying(19.5f, 96f, 10f), Lying(19.5f, 276f, -20f), Lying(-19f, 84f, 30f), Lying(-19.5f, 410f, 0f)]);
+        Stacks("Pipes", Pipes(Color.Hex(0xB0B4BA)), [Lying(22f, 118f, 0f, Color.Hex(0xC8764A)), Lying(21f, 460f, 2f), Lying(-20f, 300f, 4f, Color.Hex(0xC8764A))]);
+        Stacks("Beams", Beams(), [Lying(20f, 214f, 3f), Lying(-20f, 104f, -4f)]);
     }
 
     /// <summary>
@@ -550,7 +556,8 @@ public sealed partial class QuarryScene : IContentPack
         }
         Models.Model("Berms", berms.ToMesh("Berms"), Shaders.Materials.VertexColored(gloss: 0.15f).TwoSided());
 
-        var boulders = new Shape();
+        // Each boulder is solid rock to a truck, as round as it is drawn.
+        var (boulders, solid) = (new Shape(), new SceneObject("Boulder Rock"));
         for (var i = 0; i < 45; i++)
         {
             var along = random.Range(-60f, 640f);
@@ -563,7 +570,10 @@ public sealed partial class QuarryScene : IContentPack
             var rock = Shapes.Sphere(size, 5).Scale(1f, random.Range(0.55f, 0.85f), random.Range(0.8f, 1.3f))
                 .Deform(point => point * (1f + 0.28f * Noise.Signed(point.X / size * 1.7f + seed, point.Z / size * 1.7f + point.Y / size * 1.3f)))
                 .Paint(vertex => tone.Shaded(0.85f + 0.3f * Scalar.Clamp01(vertex.Normal.Y * 0.5f + 0.5f)).Shaded(0.9f + 0.2f * Noise.Perlin(vertex.Position.X * 3f + seed, vertex.Position.Y * 3f)));
-            boulders.Add(rock.Rotate(random.Range(-10f, 10f), random.Range(0f, 360f), 0f).Move(x, height(x, z) - size * 0.2f, z));
+            var placed = rock.Rotate(random.Range(-10f, 10f), random.Range(0f, 360f), 0f).Move(x, height(x, z) - size * 0.2f, z);
+            boulders.Add(placed);
+            var hull = placed.ToMesh("Boulder");
+            solid.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Convex) = (hull, true));
         }
         Models.Model("Boulders", boulders.ShadeFoot(1f, 0.7f).ToMesh("Boulders"), Shaders.Materials.VertexColored(gloss: 0.2f));
         Scatter.Stones("Stones", new Vector2(-Courses.FenceX, -30f), new Vector2(Courses.FenceX, Courses.EndWallZ), 260, height,
