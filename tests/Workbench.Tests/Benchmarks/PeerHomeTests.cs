@@ -17,6 +17,9 @@ public sealed class PeerHomeTests : IDisposable
         File.WriteAllText(path, text);
     }
 
+    // A texture's place in the peer's cache, by its path within the home.
+    static string Packed(string texture) => $"{PeerHome.Cache.Replace('\\', '/')}/textures/{texture}";
+
     // Every file left in the home, by its path within it.
     string[] Left() => [.. Directory.EnumerateFiles(m_folder, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(m_folder, file).Replace('\\', '/')).Order()];
 
@@ -24,21 +27,21 @@ public sealed class PeerHomeTests : IDisposable
     public void OnlyThePackedTexturesOutliveARun()
     {
         // As a run leaves it: its settings, player, scores and logs, its empty share folders, and what it packed.
-        Write(".config/supertuxkart/config-0.10/config.xml");
-        Write(".config/supertuxkart/config-0.10/players.xml");
-        Write(".config/supertuxkart/config-0.10/stdout.log");
-        Write(".config/supertuxkart/config-0.10/stdout.log.1");
+        Write(".config/peer/config.xml");
+        Write(".config/peer/players.xml");
+        Write(".config/peer/stdout.log");
+        Write(".config/peer/stdout.log.1");
         Write(".config/pulse/cookie");
-        Directory.CreateDirectory(Path.Combine(m_folder, ".local/share/supertuxkart/replay"));
-        Write(".cache/supertuxkart/cached-textures/hd/karts/tux/tux.png.sptz", "packed");
-        Write(".cache/supertuxkart/cached-textures/hd/tracks/cornfield_crossing/barn.png.sptz", "packed too");
+        Directory.CreateDirectory(Path.Combine(m_folder, ".local/share/peer/replay"));
+        Write(Packed("karts/driver.png"), "packed");
+        Write(Packed("tracks/farm/barn.png"), "packed too");
         // Another program's cache beside the peer's goes with the rest.
         Write(".cache/other/kept.bin");
         var home = new PeerHome(m_folder);
 
         home.PutBackFresh();
 
-        Assert.Equal([".cache/supertuxkart/cached-textures/hd/karts/tux/tux.png.sptz", ".cache/supertuxkart/cached-textures/hd/tracks/cornfield_crossing/barn.png.sptz"], Left());
+        Assert.Equal([Packed("karts/driver.png"), Packed("tracks/farm/barn.png")], Left());
         Assert.Equal([".cache"], Directory.EnumerateFileSystemEntries(m_folder).Select(Path.GetFileName));
         Assert.Equal((2, "packed".Length + "packed too".Length), home.CacheSize());
     }
@@ -53,7 +56,7 @@ public sealed class PeerHomeTests : IDisposable
         Assert.Equal((0, 0), home.CacheSize());
 
         // A start stopped halfway leaves some of the cache, which is not yet the whole.
-        Write("home/.cache/supertuxkart/cached-textures/hd/karts/tux/tux.png.sptz");
+        Write(Path.Combine("home", Packed("karts/driver.png")));
         Assert.False(home.IsWarm);
 
         home.MarkWarm();
