@@ -54,6 +54,29 @@ public sealed class GaragePhotoModeTests : PlayerFolderTests
         }
     }
 
+    /// <summary>
+    /// The drone flown from the hub stays inside the garage, held by the same walls as the camera round the truck, however long
+    /// it is flown at them and whichever way, where W for two seconds took it out through the wall over the field outside.
+    /// </summary>
+    [Fact]
+    public void TheHubsDroneStaysInsideTheGaragesWalls()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var mode = OpenFromTheCard(host);
+        InputFeed.Tap(Key.X);
+        Assert.True(host.StepUntil(() => mode.IsDroneMode, 1f), "X flew no drone");
+        var walls = EngineObject.FindAll<Collider>().Single(collider => collider.SceneObject.Name == "Camera Bounds").Bounds;
+        var drone = mode.Drone.Transform;
+        foreach (var key in (Key[])[Key.W, Key.A, Key.S, Key.D, Key.Q])
+        {
+            InputFeed.Key(key, true);
+            host.StepSeconds(3f);
+            InputFeed.Key(key, false);
+            host.StepSeconds(0.1f);
+            Assert.True(walls.Contains(drone.Position), $"after {key} the drone at {drone.Position} is outside the garage's walls {walls}");
+        }
+    }
+
     static Rect Piece(SceneObject screen, string name) =>
         screen.GetComponentsInChildren<RectTransform>().First(piece => piece.SceneObject.Name == name).WorldRect;
 

@@ -172,6 +172,8 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
 
     void SetTarget(Camera camera, IOrbitCameraTarget target, IOrbitCameraLimiter limiter)
     {
+        // Indoors the orbit is held inside the room's walls, and so is the drone.
+        droneCamera.Room = limiter is OrbitCameraRestrictingColliderLimiter { RestrictorCollider: { } walls } ? walls.Bounds : null;
         orbitBehaviour = new OrbitCameraOffset("Orbit", target, limiter, 0.5f, 0.5f)
         {
             MinimumGroundClearance = 1,

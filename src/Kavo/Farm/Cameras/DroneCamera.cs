@@ -32,6 +32,12 @@ public class DroneCamera : Behaviour
     public float RollAngle { get; set; }
     public float LookSensitivity { get; set; } = 1;
 
+    /// <summary>
+    /// The room the drone is flown in, which it keeps inside as well as its scene's box: the walls of the garage or the show room
+    /// where the photo mode frames a truck indoors, so that it no longer flies out through them into the yard. None outdoors.
+    /// </summary>
+    public Bounds? Room { get; set; }
+
     /// <summary>Whether the keys fly the drone; the farm editor lets them only while the look button is held, as the same keys edit otherwise.</summary>
     public bool KeysEnabled { get; set; } = true;
 
@@ -116,6 +122,8 @@ public class DroneCamera : Behaviour
         var position = Transform.Position + (forward * movement.Y * speed + right * movement.X * strafeSpeed + Vector3.Up * rise) * step;
         if (RoamingCameraBounds.GetActiveBounds(SceneLoader.ActiveScene) is { } bounds)
             position = bounds.ClosestPoint(position);
+        if (Room is { } room)
+            position = room.ClosestPoint(position);
         Transform.Position = position;
     }
 
