@@ -74,8 +74,8 @@ public sealed class InGameControlsTests : IDisposable
         controls.Destroy();
     }
 
-    // On a computer without a touch screen the round buttons give way to small hints once a key drives; a click still works on
-    // them, and a touch brings them back whole.
+    // On a computer without a touch screen the round buttons are small hints while a key drives; a click still works on them,
+    // and a touch brings them back whole.
     [Fact]
     public void OnceAKeyDrivesTheButtonsShrinkToHintsWithFullSizeKeysThatStillTakeAClick()
     {
@@ -87,7 +87,6 @@ public sealed class InGameControlsTests : IDisposable
         var ui = controls.UI;
         var prompts = ui.GetComponentsInChildren<ControlPrompt>(true);
         Assert.NotEmpty(prompts);
-        Assert.All(prompts, prompt => Assert.Equal(Vector3.One, prompt.Transform.Parent!.LocalScale));
 
         InputFeed.Tap(Key.W);
         m_host.Step(3);
@@ -117,6 +116,23 @@ public sealed class InGameControlsTests : IDisposable
         Assert.All(prompts, prompt => Assert.Equal(Vector3.One, prompt.Transform.Parent!.LocalScale));
         Assert.Equal(ControlSettingsDefaults.Repair.position, ui.Repair.RectTransform.AnchoredPosition);
         Assert.Equal(ControlSettingsDefaults.Burnout.position, ui.Burnout.RectTransform.AnchoredPosition);
+        controls.Destroy();
+    }
+
+    /// <summary>
+    /// On a computer that was never touched, a round's controls open as hints from their first frame with nothing pressed, as
+    /// when the fly-by is left to run out, where they stood large over the track through the lights until the first key.
+    /// </summary>
+    [Fact]
+    public void AnUntouchedComputersControlsOpenAsHintsBeforeAnyKey()
+    {
+        new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
+        var controls = new InGameControls(Settings(ControlType.Keyboard), new Run(), new Touches());
+        controls.SetActive(true);
+        m_host.Step();
+        var prompts = controls.UI.GetComponentsInChildren<ControlPrompt>(true);
+        Assert.NotEmpty(prompts);
+        Assert.All(prompts, prompt => Assert.Equal(KeyHintLayout.HintScale, prompt.Transform.Parent!.LocalScale.X, 1e-4f));
         controls.Destroy();
     }
 

@@ -29,9 +29,11 @@ public sealed class KeyHintLayout : Behaviour
 
     public bool ShowsHints => m_hints;
 
+    // On a computer that has never been touched the controls open as hints, the fly-by left to run out as much as skipped: they
+    // stood large over the track through the lights until the first key or button, though nothing but a click could use them.
     protected override void Start()
     {
-        if (s_lastHints && Touchscreen.Count == 0)
+        if (Touchscreen.Count == 0 && (s_lastHints || !Touchscreen.IsSupported))
             Apply(true);
     }
 
