@@ -66,25 +66,38 @@ sealed class ShownTruckTests
 sealed class TweakerTests
 {
     /// <summary>With the panel open, every front and rear slider stands where the last wheel of its group stands, and a moved
-    /// slider has moved all of them.</summary>
+    /// slider has moved all of them. A closed panel is opened for the check and closed after it, where the check failed with
+    /// "Open the tweaker first" and counted against the run.</summary>
     [Test]
     IEnumerator SlidersMatchTheWheels()
     {
-        // From the next frame on, the tweaker has read the wheels before this looks.
-        yield return null;
         var controller = ZarvoFramework.Tweaking.Tweaker.TweakerController.Instance;
-        Assert.IsTrue(controller.IsOpen, "Open the tweaker first");
-        foreach (var tweaker in (ZarvoFramework.Tweaking.Tweaker[])[Wheel.FrontTweaker, Wheel.RearTweaker])
+        var opened = !controller.IsOpen;
+        if (opened)
+            controller.Toggle();
+        try
         {
-            Assert.IsTrue(tweaker.targets.Count > 0, $"{tweaker.tweakGroup.Name} reaches no wheel");
-            foreach (var range in tweaker.tweakGroup.Tweaks.OfType<ZarvoFramework.Tweaking.TweakRange>())
+            // From the next frame on, the tweaker has read the wheels before this looks.
+            yield return null;
+            yield return null;
+            Assert.IsTrue(controller.IsOpen, "The tweaker would not open");
+            foreach (var tweaker in (ZarvoFramework.Tweaking.Tweaker[])[Wheel.FrontTweaker, Wheel.RearTweaker])
             {
-                var values = tweaker.targets.Select(target => Convert.ToSingle(target.Get(range.memberName))).ToArray();
-                var shown = range.Control!.Value;
-                Assert.AreEqual(Math.Clamp(values[^1], range.min, range.max), shown, $"{tweaker.tweakGroup.Name}: {range.memberName}");
-                if (range.Control.WasMoved)
-                    Assert.IsTrue(values.All(value => value == shown), $"{tweaker.tweakGroup.Name}: {range.memberName} moved only some wheels");
+                Assert.IsTrue(tweaker.targets.Count > 0, $"{tweaker.tweakGroup.Name} reaches no wheel");
+                foreach (var range in tweaker.tweakGroup.Tweaks.OfType<ZarvoFramework.Tweaking.TweakRange>())
+                {
+                    var values = tweaker.targets.Select(target => Convert.ToSingle(target.Get(range.memberName))).ToArray();
+                    var shown = range.Control!.Value;
+                    Assert.AreEqual(Math.Clamp(values[^1], range.min, range.max), shown, $"{tweaker.tweakGroup.Name}: {range.memberName}");
+                    if (range.Control.WasMoved)
+                        Assert.IsTrue(values.All(value => value == shown), $"{tweaker.tweakGroup.Name}: {range.memberName} moved only some wheels");
+                }
             }
+        }
+        finally
+        {
+            if (opened && controller.IsOpen)
+                controller.Toggle();
         }
     }
 }
