@@ -90,6 +90,7 @@ sealed class FarmEditorScreen : IContentPack
 
         WireActivator(ui, root.Transform);
 
+        root.AddComponent<FarmEditorKeyWalk>(walk => walk.m_ui = ui);
         root.AddComponent<PadCursor>(cursor => (cursor.m_sprite, cursor.m_pointerSprite) = (Icons.Target, Icons.Pointer));
         var history = root.AddComponent<UndoInvokeHelper>();
         ui.m_undoButton.OnClick.Wire(history.Undo);

@@ -69,6 +69,33 @@ public sealed class FarmEntityTree : RuntimeEntityTreeUI
             TreeView.SetExpanded(record!, true);
     }
 
+    /// <summary>The listed things from the top of the list down, a group's members after it while it is open.</summary>
+    public List<object> RowsInOrder()
+    {
+        var rows = new List<object>();
+        void Add(IEnumerable<object> items)
+        {
+            foreach (var item in items)
+            {
+                rows.Add(item);
+                if (TreeView.IsExpanded(item))
+                    Add(TreeView.ChildrenOf(item));
+            }
+        }
+
+        Add(TreeView.Items);
+        return rows;
+    }
+
+    /// <summary>Picks the listed thing, as a click on its row does, and scrolls the list to it.</summary>
+    public void Pick(object row)
+    {
+        TreeView.SelectedItem = row;
+        TreeView.Reveal(row);
+    }
+
+    public bool IsPicked(object row) => TreeView.SelectedItems.Contains(row);
+
     int m_revealAfterFrame = -1;
 
     // The list changes its height as the inspector comes and goes with the selection, so the reveal waits for the next frame's layout.
