@@ -82,14 +82,26 @@ public static class InGameTests
         ScreenDebug.Log("tests", $"In-game tests: {passed} passed, {runner.Results.Count - passed} failed");
     }
 
-    /// <summary>The verdict and the test's name; a failure also says why, in its first line.</summary>
-    static string Line(string key, TestResult result)
+    const int ReasonLength = 60;
+
+    /// <summary>
+    /// The verdict and the test's name; a failure also says why, in the exception's own words when there are any, and short
+    /// enough that the box of verdicts stays on the screen, where the runner's whole first line ("Test '…' Failed (Assertion
+    /// Failure). …Exception: …") grew the box past the screen's left edge.
+    /// </summary>
+    internal static string Line(string key, TestResult result)
     {
         var line = $"{result.status}: {key[(key.LastIndexOf("/#", StringComparison.Ordinal) + 2)..]}";
         if (result.status == TestStatus.Success)
             return line;
         var why = result.message.Split('\n')[0];
-        return line + " - " + (why.Length > 140 ? why[..140] + "…" : why);
+        // The runner's own words name the test and the kind of failure again; the exception's type names nothing new either.
+        const string verdictEnd = "). ", ownWords = "Exception: ";
+        if (why.StartsWith("Test '", StringComparison.Ordinal) && why.IndexOf(verdictEnd, StringComparison.Ordinal) is >= 0 and var end)
+            why = why[(end + verdictEnd.Length)..];
+        if (why.LastIndexOf(ownWords, StringComparison.Ordinal) is >= 0 and var at && at + ownWords.Length < why.Length)
+            why = why[(at + ownWords.Length)..];
+        return line + " - " + (why.Length > ReasonLength ? why[..ReasonLength].TrimEnd() + "…" : why);
     }
 
     [ResetHook]
