@@ -16,6 +16,7 @@ public sealed class QUIMenu : Menu<QUIMenuUI>, IQUIRows
     readonly HashSet<string> m_availableCategories = [Everything];
     readonly List<string> m_sortedElements = [];
     readonly Dictionary<string, OptionsMenuRowButton> m_categoryButtons = [];
+    readonly Dictionary<string, int> m_cameAt = [];
     readonly IQUIListener m_listener;
     string m_currentCategory = Everything;
 
@@ -107,6 +108,7 @@ public sealed class QUIMenu : Menu<QUIMenuUI>, IQUIRows
 
     public void Remove(string name)
     {
+        var (place, category) = (m_sortedElements.IndexOf(name), m_elementCategories.GetValueOrDefault(name));
         if (m_components.Remove(name, out var row))
         {
             m_elementCategories.Remove(name);
@@ -119,6 +121,25 @@ public sealed class QUIMenu : Menu<QUIMenuUI>, IQUIRows
             m_sortedElements.Remove(name);
             EngineObject.Destroy(label.SceneObject);
         }
+        else
+            return;
+        m_cameAt.Remove(name);
+        TakePlace(place, category);
+    }
+
+    // A row of the same category that came as this one went (in this frame or the one before, as the rows are asked for before
+    // or after the menu's own update), as "Close Tweaker" comes when "Open Tweaker" is clicked, takes the place it left, where it went to the end of its category and the rows under the pointer slid up.
+    void TakePlace(int place, string? category)
+    {
+        if (place < 0)
+            return;
+        var successor = m_sortedElements.Skip(place)
+            .FirstOrDefault(other => m_cameAt.GetValueOrDefault(other, -2) >= Time.FrameCount - 1 && m_elementCategories.GetValueOrDefault(other) == category);
+        if (successor == null)
+            return;
+        m_sortedElements.Remove(successor);
+        m_sortedElements.Insert(place, successor);
+        ReorderElements();
     }
 
     public void SetCategoryFilter(string category)
@@ -213,6 +234,7 @@ public sealed class QUIMenu : Menu<QUIMenuUI>, IQUIRows
     void Categorise(string name, string category)
     {
         m_elementCategories[name] = category;
+        m_cameAt[name] = Time.FrameCount;
         if (m_availableCategories.Add(category))
             AddCategoryButton(category);
     }

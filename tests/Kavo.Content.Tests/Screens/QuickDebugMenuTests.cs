@@ -55,6 +55,33 @@ public sealed class QuickDebugMenuTests : IDisposable
         ], seen);
     }
 
+    /// <summary>
+    /// A row that comes as another of its category goes, as "Close Tweaker" comes when "Open Tweaker" is clicked, takes the
+    /// place the other left, where it went to the end of its category and the rows under the pointer slid up.
+    /// </summary>
+    [Fact]
+    public void ARowThatTakesAnothersTurnTakesItsPlace()
+    {
+        QUI.Show();
+        var open = true;
+        string[] Frames(int count)
+        {
+            for (var frame = 0; frame < count; frame++)
+            {
+                QUI.Button("Respawn truck", "Debug", allowInRelease: true);
+                QUI.Button(open ? "Open Tweaker" : "Close Tweaker", "Debug", allowInRelease: true);
+                QUI.Button("Simulate ANR", "Debug", allowInRelease: true);
+                m_host.Step();
+            }
+            return [.. EngineObject.FindAll<OptionsMenuRowButton>().Where(row => row.SceneObject.ActiveInHierarchy && row.Name is not ("Everything" or "Debug"))
+                .OrderBy(row => row.Transform.SiblingIndex).Select(row => row.Name)];
+        }
+
+        Assert.Equal(["Respawn truck", "Open Tweaker", "Simulate ANR"], Frames(3));
+        open = false;
+        Assert.Equal(["Respawn truck", "Close Tweaker", "Simulate ANR"], Frames(3));
+    }
+
     static bool Blue(Selectable button) => button.TargetGraphic!.Tint is var tint && tint.B > tint.R + 0.3f;
 
     public void Dispose()
