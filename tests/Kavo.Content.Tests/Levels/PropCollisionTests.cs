@@ -1,10 +1,11 @@
 using Kavo.Content.Catalogue.Presets;
+using Kavo.Content.Levels.Kit;
 using Kavo.Content.Levels.Quarry;
 using Kavo.Content.Tests.Vehicles;
 
 namespace Kavo.Content.Tests.Levels;
 
-/// <summary>What a truck meets of the levels' props: the quarry's machines, stores, stacks, rock, boulders and heap, and the woods' and the swamp's trees.</summary>
+/// <summary>What a truck meets of the levels' props: the quarry's machines, stores, stacks, rock, boulders and heap, and the woods' and the swamp's trees, and the people standing by the strip.</summary>
 public class PropCollisionTests
 {
     /// <summary>A truck set down on the open floor <paramref name="run"/> metres short of <paramref name="target"/>, heading for it at full throttle.</summary>
@@ -148,6 +149,23 @@ public class PropCollisionTests
         var target = trunks.OrderBy(tree => Vector3.Distance(tree, open)).FirstOrDefault(Clear, open);
         Assert.True(target != open, "no tree of the woods stands in the open with a clear run at it");
         AssertStoppedAndDented(host, $"the tree at {target}", target, Vector3.Normalize(target - open), Run, 6f);
+    }
+
+    /// <summary>
+    /// A truck driven off the farm's strip through its rail at a spectator standing behind it meets the spectator and is stopped,
+    /// where it drove through the people standing there.
+    /// </summary>
+    [Fact]
+    public void ATruckDrivenOffTheStripAtASpectatorMeetsThem()
+    {
+        using var host = EventLevelTests.LoadLevel(Kavo.Content.Levels.Farm.FarmScene.Name);
+        // Someone by the left rail along the strip, well clear of the others.
+        var people = EngineObject.FindAll<SceneObject>().Where(found => found.Name == "Crowd Standing")
+            .SelectMany(found => found.GetComponents<CapsuleCollider>()).Select(body => body.Center.WithY(0f)).ToList();
+        var spectator = people.Where(at => at.X < 0f && at.X > -Courses.FenceX - 3f && at.Z > 150f)
+            .FirstOrDefault(at => people.All(other => other == at || Vector3.Distance(other, at) > 3f), Vector3.Zero);
+        Assert.True(spectator != Vector3.Zero, "no one stands alone by the strip's left rail");
+        AssertStoppedAndDented(host, $"the spectator at {spectator}", spectator, Vector3.Left, MathF.Abs(spectator.X), 6f);
     }
 
     /// <summary>

@@ -51,10 +51,16 @@ public static class Crowd
         return group;
     }
 
-    /// <summary>Standing figures; at the low detail each is a painted card.</summary>
+    /// <summary>
+    /// Standing figures; at the low detail each is a painted card. A truck meets each one where it stands, drawn in full or as a
+    /// card, as it would a post, and the views' rays pass them by.
+    /// </summary>
     public static SceneObject Stand(string name, IReadOnlyList<Spot> feet, long seed)
     {
         var group = Place(name, feet, seated: false, new Rng(seed));
+        group.Layer = Layers.IgnoreRaycast;
+        foreach (var spot in feet)
+            group.AddComponent<CapsuleCollider>(body => (body.Center, body.Radius, body.Height) = (spot.Position + Vector3.Up * StandingHeight / 2f, StandingBody, StandingHeight));
         var random = new Rng(seed + 1);
         var cards = new Shape();
         foreach (var spot in feet)
@@ -150,6 +156,9 @@ public static class Crowd
     // The painted crowd: a tile of sixty-four seats in each of four bands, from a thin crowd to a packed one, and a row of standing
     // figures. A seated band runs from the feet, under the seat, to over the head.
     const int SeatsPerTile = 64, Bands = 4, StandingLooks = 8;
+    /// <summary>How far round a standing figure's middle a truck meets it.</summary>
+    const float StandingBody = 0.25f;
+
     const float SeatWidth = 0.62f, SeatBelow = 0.46f, SeatAbove = 0.92f, StandingWidth = 0.62f, StandingHeight = 1.86f;
     static readonly float[] s_bandFill = [0.4f, 0.6f, 0.78f, 0.94f];
 
