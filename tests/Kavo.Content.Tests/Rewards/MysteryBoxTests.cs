@@ -36,6 +36,23 @@ public sealed class MysteryBoxTests
         Assert.Equal("cash_medium", new CashReward(100, 1, (Tier)6).IconPath);
     }
 
+    /// <summary>
+    /// A crate that the focus reaches is ringed in a colour no prize's rarity has, where its ring was the yellow of the rarest
+    /// prize's rim and a pad player couldn't tell the crate in hand from a won prize.
+    /// </summary>
+    [Fact]
+    public void TheFocusedCratesRingIsNoRaritysColour()
+    {
+        using var host = new TestHost();
+        var crate = new MysteryBoxCrate(0, _ => { }).UI.button;
+        var ring = crate.GetComponentsInChildren<Graphic>(true).Single(graphic => graphic.Name == "Outline");
+        var focused = crate.GetComponent<StateColors>()!.ColorsOf(ring)!.Value.Selected;
+        var tiers = AssetsAPI.Keyed.Instantiate<SceneObject>(MysteryBoxMenu.Key).GetComponent<MysteryBoxMenuUI>()!.tierColours;
+        Assert.NotEmpty(tiers);
+        Assert.All(tiers, tier => Assert.True(MathF.Abs(tier.R - focused.R) + MathF.Abs(tier.G - focused.G) + MathF.Abs(tier.B - focused.B) > 0.3f,
+            $"the focus ring {focused} reads as the rarity colour {tier}"));
+    }
+
     [Fact]
     public void ATierPastTheColourTableTakesItsLastColour()
     {

@@ -114,6 +114,13 @@ static class MysteryBoxScreens
         target.At(Alignment.Top, 0, 260),
         words.Centered().At(Alignment.Bottom, 0, 60)).Size(700, 780);
 
+    // The crate that a pad or the arrows reach is ringed in white, where the accent's yellow ring was the rim of the rarest prize
+    // beside it.
+    static readonly ButtonStyle s_crate = ButtonStyle.Tile with
+    {
+        Outline = ButtonStyle.Tile.Outline with { Highlighted = Color.White.WithAlpha(0.6f), Pressed = Color.White.Shaded(0.8f), Selected = Color.White },
+    };
+
     public static SceneObject Crate() => Item<MysteryBoxCrateUI>(ui =>
     {
         var lid = Plate(null, Color.Hex(0x8A5A2B)).Named("Lid").Dock(Alignment.Top, 46, new Padding(18, 18, 22, 0));
@@ -122,7 +129,7 @@ static class MysteryBoxScreens
             Plate(null, Color.Hex(0x6E4420)).Named("Band").Height(26).At(Alignment.Center, 0, 0).Width(CellSize - 36),
             Icon(Icons.Help, 110, Color.Hex(0xFFE3B0)).At(Alignment.Center, 0, 0),
             lid).Named("Box");
-        ui.button = Control<ButtonExtended>(box, Plates.Panel, Plates.PanelOutline, ButtonStyle.Tile).Named("Crate").Size(CellSize);
+        ui.button = Control<ButtonExtended>(box, Plates.Panel, Plates.PanelOutline, s_crate).Named("Crate").Size(CellSize);
         var root = ui.button;
         var animator = ui.button.SceneObject.AddComponent<Animator>();
         ui.animator = animator;
