@@ -79,6 +79,27 @@ public sealed class AttachmentEditorTests : PlayerFolderTests
     }
 
     /// <summary>
+    /// A tile pressed twice sets its second light bar beside the first on the same surface, where the two stood in one place and
+    /// looked like one.
+    /// </summary>
+    [Fact]
+    public void ATilePressedTwiceSetsTheSecondBesideTheFirst()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var phase = Open(host);
+        var tile = phase.Menu.GetComponentsInChildren<AttachmentCatalogueTile>(includeInactive: true).Single(tile => tile.Prop.Name == "LightBarShort");
+        var first = tile.Tap()!;
+        host.StepSeconds(0.2f);
+        var second = tile.Tap()!;
+        host.StepSeconds(0.2f);
+
+        Assert.Equal(first.Transform.Parent, second.Transform.Parent);
+        var apart = Vector3.Distance(first.Transform.Position, second.Transform.Position);
+        Assert.True(apart > 0.4f, $"the second light bar stands {apart:0.000} m from the first, inside it");
+        Assert.True(MathF.Abs(first.Transform.Position.Y - second.Transform.Position.Y) < 0.1f, "the second stands on the same surface");
+    }
+
+    /// <summary>
     /// The catalogue's group buttons letter their names alike in German, where "Rundumleuchten" shrank to about half the size of
     /// "Fahnen" and "Lichter" beside it, and the rows of the truck's list keep their type.
     /// </summary>

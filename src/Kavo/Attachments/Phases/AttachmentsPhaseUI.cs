@@ -84,14 +84,14 @@ public sealed class AttachmentCatalogueTile : Behaviour, IBeginDragHandler, IDra
             return null;
         var centre = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.5f);
         if (m_raycaster.TryRaycast(camera, centre, out var hit, null) && hit.Normal.Y > 0.5f)
-            return m_activator.ActivateProp(m_prop, Time.FrameCount, hit, default);
+            return m_activator.ActivateProp(m_prop, Time.FrameCount, Clear(hit, camera), default);
 
         foreach (var point in FindAll<AttachmentReceiver>().SelectMany(receiver => receiver.GetComponentsInChildren<AttachPoint>())
             .Select(point => (Point: point, Top: Top(point))).OrderByDescending(candidate => candidate.Top.Y))
         {
             var ray = new Ray(point.Top + Vector3.Up, Vector3.Down);
             if (m_raycaster.TryRaycast(ray, 3, out hit, null) && hit.Collider.GetComponentInParent<AttachPoint>(includeInactive: true) == point.Point)
-                return m_activator.ActivateProp(m_prop, Time.FrameCount, hit, default);
+                return m_activator.ActivateProp(m_prop, Time.FrameCount, Clear(hit, camera), default);
         }
 
         return null;
@@ -101,6 +101,40 @@ public sealed class AttachmentCatalogueTile : Behaviour, IBeginDragHandler, IDra
             var box = AttachmentPlacement.AttachPointBox(point);
             return box.LocalToWorld.MultiplyPoint(box.Local.Center with { Y = box.Local.Max.Y });
         }
+    }
+
+    /// <summary>
+    /// Where a press sets its attachment: on the spot hit, or where an attachment stands there already, as a second press of the
+    /// tile finds, beside it across the view, each step its width further out, right and then left, on the same attach point's
+    /// surface, where the second stood inside the first and the two looked like one.
+    /// </summary>
+    RaycastHit Clear(RaycastHit hit, Camera camera)
+    {
+        if (m_raycaster is null || hit.Collider.GetComponentInParent<AttachPoint>(includeInactive: true) is not { } point)
+            return hit;
+        var others = point.GetAttachmentParent().GetComponentsInChildren<RuntimeEditableEntity>();
+        // An attachment stands on the spot when the spot lies under it, within its outline seen from above.
+        RuntimeEditableEntity? Standing(Vector3 at) => others.FirstOrDefault(other => other.GetComponentsInChildren<Renderer>().Any(renderer =>
+            renderer.Bounds is var box && at.X >= box.Min.X - 0.02f && at.X <= box.Max.X + 0.02f && at.Z >= box.Min.Z - 0.02f && at.Z <= box.Max.Z + 0.02f
+            && at.Y >= box.Min.Y - 0.3f && at.Y <= box.Max.Y + 0.3f));
+        if (Standing(hit.Point) is not { } there)
+            return hit;
+
+        var across = camera.Transform.Right with { Y = 0 };
+        across = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
+        // Its width across the view, with a little room between.
+        var renderers = there.GetComponentsInChildren<Renderer>();
+        var width = renderers.Length == 0 ? 0f : renderers.Max(renderer => MathF.Abs(renderer.Bounds.Size.X * across.X) + MathF.Abs(renderer.Bounds.Size.Z * across.Z));
+        width = MathF.Max(width, 0.1f) + 0.05f;
+        for (var step = 1; step <= 8; step++)
+        {
+            var spot = there.Transform.Position + across * (width * ((step + 1) / 2) * (step % 2 == 1 ? 1 : -1));
+            if (m_raycaster.TryRaycast(new Ray(spot + Vector3.Up, Vector3.Down), 2, out var beside, null) && beside.Normal.Y > 0.5f
+                && beside.Collider.GetComponentInParent<AttachPoint>(includeInactive: true) == point && Standing(beside.Point) is null)
+                return beside;
+        }
+
+        return hit;
     }
 
     protected override void Start()
