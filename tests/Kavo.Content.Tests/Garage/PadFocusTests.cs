@@ -32,14 +32,29 @@ public sealed class PadFocusTests : PlayerFolderTests
         host.StepSeconds(0.3f);
     }
 
-    [Fact]
-    public void TheOptionsStartOnTheFirstRowAndTheStickWalksEveryRowAndTheTabs()
+    /// <summary>The booted garage with a pad, its options opened by the pad's Start.</summary>
+    TestHost OpenTheOptions(out InputDevice pad)
     {
-        using var host = Boot(SystemLanguage.English);
-        var pad = AttachPadAndShowFocus(host);
+        var host = Boot(SystemLanguage.English);
+        pad = AttachPadAndShowFocus(host);
         Tap(host, pad, PadControl.Start);
         host.StepSeconds(1f);
         Assert.IsType<OptionsScreenGarage>(Phase.GetActivePhase());
+        return host;
+    }
+
+    /// <summary>Taps until the control named has the focus, at most so many times.</summary>
+    static void TapTo(TestHost host, InputDevice pad, PadControl control, string target, int most)
+    {
+        for (var step = 0; step < most && Focused() != target; step++)
+            Tap(host, pad, control);
+        Assert.Equal(target, Focused());
+    }
+
+    [Fact]
+    public void TheOptionsStartOnTheFirstRowAndTheStickWalksEveryRowAndTheTabs()
+    {
+        using var host = OpenTheOptions(out var pad);
         Assert.Equal("options_language", Focused());
 
         // Down goes a row at a time, the list following, and past the last row to Done; every row is met once.
@@ -64,14 +79,34 @@ public sealed class PadFocusTests : PlayerFolderTests
         Assert.Equal("options_controls", Focused());
     }
 
+    /// <summary>
+    /// Up from Done goes back into the page, to its last row beside it, where it went to the Sound tab straight above; and from a
+    /// tab over the page scrolled down Up stays on the tabs, where it went down into the list to a row scrolled out of sight
+    /// above them.
+    /// </summary>
+    [Fact]
+    public void UpFromDoneGoesToThePagesLastRowAndUpFromTheTabsOverAPageScrolledDownStaysOnTheTabs()
+    {
+        using var host = OpenTheOptions(out var pad);
+        TapTo(host, pad, PadControl.DPadDown, "menu_done", 30);
+        Tap(host, pad, PadControl.DPadUp);
+        Assert.Equal("options_provide_feedback", Focused());
+
+        Tap(host, pad, PadControl.DPadDown);
+        Assert.Equal("menu_done", Focused());
+        var sound = EngineObject.FindAll<Selectable>().Single(control => control.Name == "options_audio" && control.IsInteractable());
+        EventSystem.Current!.SetSelected(sound.SceneObject);
+        host.StepSeconds(0.3f);
+        Tap(host, pad, PadControl.DPadUp);
+        Assert.Equal("options_audio", Focused());
+    }
+
     [Fact]
     public void OnTheHubTheStickReachesTheTrucksCardButtonsAboveTheMenu()
     {
         using var host = Boot(SystemLanguage.English);
         var pad = AttachPadAndShowFocus(host);
-        for (var step = 0; step < 8 && Focused() != "menu_upgrades"; step++)
-            Tap(host, pad, PadControl.DPadUp);
-        Assert.Equal("menu_upgrades", Focused());
+        TapTo(host, pad, PadControl.DPadUp, "menu_upgrades", 8);
 
         // The camera stands first on the card's row, straight above the menu, and rename beside it.
         Tap(host, pad, PadControl.DPadUp);

@@ -71,6 +71,17 @@ public partial class ScrollView : UIBehaviour, IInitializePotentialDragHandler, 
             Glide(1);
     }
 
+    /// <summary>The list whose content holds a control, or null for one in no list.</summary>
+    public static ScrollView? Holding(RectTransform control)
+    {
+        for (var holder = control.Parent; holder != null; holder = holder.Parent)
+        {
+            if (holder.SceneObject.TryGetComponent<ScrollView>(out var list) && list.Content is { } content && control.IsChildOf(content))
+                return list;
+        }
+        return null;
+    }
+
     /// <summary>
     /// Where the centre of a control will be seen once it has the focus: for one in the content of a list, the list glides it
     /// in at the edge that it lies beyond; for any other, where it is now.

@@ -36,6 +36,7 @@ public partial class Selectable
         const float SidewaysWeight = 3;
 
         var own = RectTransform.WorldRect;
+        var ownList = ScrollView.Holding(RectTransform);
         var along = Vector2.Abs(direction);
         var across = new Vector2(along.Y, along.X);
         var rowTolerance = Vector2.Dot(own.Size, along) / 2;
@@ -46,10 +47,15 @@ public partial class Selectable
                 continue;
 
             var rect = other.RectTransform.WorldRect;
+            // A row scrolled out of its list is still reached: the list brings it into view as it takes the focus. From outside
+            // the list it lies where it will be shown, at the list's edge, so that the tabs over a list scrolled down don't
+            // find its first rows above them, nor a button below it its last ones.
+            var shown = ScrollView.ShownCentre(other.RectTransform);
+            if (shown != rect.Center && ScrollView.Holding(other.RectTransform) != ownList)
+                rect = new Rect(shown - rect.Size / 2, rect.Size);
             var offset = rect.Center - own.Center;
             var ahead = Vector2.Dot(offset, direction);
-            // A row scrolled out of its list is still reached: the list brings it into view as it takes the focus.
-            if (ahead <= 1 || !other.IsReachable(ScrollView.ShownCentre(other.RectTransform)))
+            if (ahead <= 1 || !other.IsReachable(shown))
                 continue;
 
             var sideways = Vector2.Dot(Vector2.Abs(offset), across);

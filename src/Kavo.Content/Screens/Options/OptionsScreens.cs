@@ -31,7 +31,8 @@ static class OptionsScreens
             ui.backButton = BackButton(),
             // Escape and the pad's back leave by Done, since the back beside it shows only after a benchmark. A pad starts on
             // the page's first row instead, where the stick reaches every other row and the tabs above.
-            ui.doneButton = MainButton("menu_done", Icons.Check, focusedFirst: false).GoesBack(),
+            // Up from Done goes back into the page's last rows beside it, where the tabs straight above it took the stick.
+            ui.doneButton = MainButton("menu_done", Icons.Check, focusedFirst: false).GoesBack().Set(done => done.rowsAhead = true),
             Column(0,
                 ui.version = Caption().Says("1.0.0").OneLine().Colored(Theme.Muted),
                 ui.userId = Caption().Says("").OneLine().Colored(Theme.Muted))

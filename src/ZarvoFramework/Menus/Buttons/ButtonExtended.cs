@@ -14,6 +14,13 @@ public class ButtonExtended : Button, IBlockable
     public WiredEvent<float> onValueChanged = new();
     public bool repeatable;
 
+    /// <summary>
+    /// Whether the stick goes from this button to the nearest control a row ahead, as a list's rows find one another, rather
+    /// than to the one most nearly straight ahead: for a button beside the foot of a list, whose rows lie ahead of it but off to
+    /// its side, where a control further off in line with it took the stick past the whole list.
+    /// </summary>
+    public bool rowsAhead;
+
     internal bool disableLogging;
 
     Routine? m_repeater;
@@ -125,7 +132,10 @@ public class ButtonExtended : Button, IBlockable
     }
 
     Selectable? Find(Selectable? chosen, NavigationMode axis, Vector2 direction) =>
-        Navigation.Mode == NavigationMode.Explicit ? chosen : (Navigation.Mode & axis) != 0 ? this.FindSelectableUnblocked(direction) : null;
+        Navigation.Mode == NavigationMode.Explicit ? chosen
+        : (Navigation.Mode & axis) == 0 ? null
+        : rowsAhead ? FindSelectable(direction)
+        : this.FindSelectableUnblocked(direction);
 
     // Unscaled, as options are also set from the pause menu.
     IEnumerator Repeat(PointerEventData eventData)
