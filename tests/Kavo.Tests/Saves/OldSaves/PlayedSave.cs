@@ -84,12 +84,35 @@ static class PlayedSave
         var shots = new Kavo.Screenshots(photos);
         for (var i = 0; i < 3; i++)
         {
-            var photo = new ScreenshotFile(ScreenshotFile.MakeName(s_written.AddMinutes(i), 5000 + i, 8, 4), 5000 + i, 8, 4);
-            await shots.Store(photo, new byte[photo.ImageBytes], new byte[photo.IconBytes]);
+            var photo = new ScreenshotFile(ScreenshotFile.MakeName(s_written.AddMinutes(i), 5000 + i, 96, 54), 5000 + i, 96, 54);
+            await shots.Store(photo, Picture(photo.Width, photo.Height, i), Picture(ScreenshotFile.IconWidth, photo.IconHeight, i));
         }
 
         shots.SetAsFavourite(shots.Last(), 0);
         shots.SetAsFavourite(shots.First(), 2);
+    }
+
+    /// <summary>
+    /// A small photo of a truck in a field, rows from the bottom as a photo's are kept, three bytes a pixel: sky over grass, a sun, and the red truck further
+    /// along in each photo, so that the album shows three pictures that differ, not three black tiles.
+    /// </summary>
+    static byte[] Picture(int width, int height, int photo)
+    {
+        var pixels = new byte[width * height * 3];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var (u, v) = ((x + 0.5f) / width, 1 - (y + 0.5f) / height);
+                var sun = (u - 0.8f) * (u - 0.8f) * 3 + (v - 0.2f) * (v - 0.2f) < 0.012f;
+                var truck = v is > 0.5f and < 0.7f && MathF.Abs(u - (0.25f + 0.25f * photo)) < 0.1f;
+                var colour = truck ? Color.Hex(0xD8332A) : sun ? Color.Hex(0xFFE27A) : v < 0.6f ? Color.Lerp(Color.Hex(0x6FA8DC), Color.Hex(0xCFE4F5), v / 0.6f) : Color.Hex(0x5E8C31);
+                var at = (y * width + x) * 3;
+                (pixels[at], pixels[at + 1], pixels[at + 2]) = ((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255));
+            }
+        }
+
+        return pixels;
     }
 
     static IEventScore Result(CompetitorData competitor) => new CareerEventScore(competitor, 0);

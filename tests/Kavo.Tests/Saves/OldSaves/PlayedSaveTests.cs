@@ -128,6 +128,16 @@ public sealed class PlayedSaveTests : Trucks.ShippedTrucks
         database.Close();
     }
 
+    /// <summary>The save's photos are pictures, each of more than one shade, so that a lost one can be told from a kept one, where they were black.</summary>
+    [Fact]
+    public void ThePhotosArePictures()
+    {
+        PlayedSave.UnpackPhotos(m_photos);
+        var photos = Directory.GetFiles(m_photos, "*.bytes");
+        Assert.Equal(6, photos.Length);
+        Assert.All(photos, photo => Assert.True(File.ReadAllBytes(photo).Distinct().Count() > 3, $"{Path.GetFileName(photo)} is of one shade"));
+    }
+
     /// <summary>Makes the save and its listing. Run by hand, once: a save must never change after it is made.</summary>
     [Fact(Explicit = true)]
     public void WriteThePlayedSave()
