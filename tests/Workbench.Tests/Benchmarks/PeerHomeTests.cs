@@ -33,15 +33,15 @@ public sealed class PeerHomeTests : IDisposable
         Write(".config/peer/stdout.log.1");
         Write(".config/pulse/cookie");
         Directory.CreateDirectory(Path.Combine(m_folder, ".local/share/peer/replay"));
-        Write(Packed("karts/driver.png"), "packed");
-        Write(Packed("tracks/farm/barn.png"), "packed too");
+        Write(Packed("models/driver.png"), "packed");
+        Write(Packed("scenery/farm/barn.png"), "packed too");
         // Another program's cache beside the peer's goes with the rest.
         Write(".cache/other/kept.bin");
         var home = new PeerHome(m_folder);
 
         home.PutBackFresh();
 
-        Assert.Equal([Packed("karts/driver.png"), Packed("tracks/farm/barn.png")], Left());
+        Assert.Equal([Packed("models/driver.png"), Packed("scenery/farm/barn.png")], Left());
         Assert.Equal([".cache"], Directory.EnumerateFileSystemEntries(m_folder).Select(Path.GetFileName));
         Assert.Equal((2, "packed".Length + "packed too".Length), home.CacheSize());
     }
@@ -56,7 +56,7 @@ public sealed class PeerHomeTests : IDisposable
         Assert.Equal((0, 0), home.CacheSize());
 
         // A start stopped halfway leaves some of the cache, which is not yet the whole.
-        Write(Path.Combine("home", Packed("karts/driver.png")));
+        Write(Path.Combine("home", Packed("models/driver.png")));
         Assert.False(home.IsWarm);
 
         home.MarkWarm();
