@@ -42,6 +42,7 @@ public class PropCollisionTests
     [InlineData("office", 27f, 186f, 180f)]
     [InlineData("container 2", -23f, 372f, 0f)]
     [InlineData("cribbing", 19.5f, 96f, 0f)]
+    [InlineData("crusher", 96f, 300f, 90f)]
     public void ATruckDrivenAtAMachineOrAStoreIsStoppedAndDented(string thing, float x, float z, float heading)
     {
         using var host = EventLevelTests.LoadLevel(QuarryScene.Name);
@@ -105,7 +106,27 @@ public class PropCollisionTests
         {
             var towards = boulder.Center.X > 0f ? Vector3.Right : Vector3.Left;
             Assert.True(PhysicsEx.Raycast(boulder.Center - towards * 12f, towards, out var hit, 12f, new LayerMask(~0)), $"nothing met on the way to the boulder at {boulder.Center}");
-            Assert.Equal("Boulder Rock", hit.Collider.SceneObject.Name);
+            // Some lie under the crusher's stockpiles, which a truck meets first.
+            Assert.Contains(hit.Collider.SceneObject.Name, (string[])["Boulder Rock", "Stockpile"]);
+        }
+    }
+
+    /// <summary>
+    /// The crusher's two stockpiles are heaps a truck stands on, as high as they are drawn, where it fell through them to the
+    /// ground: what lies under a point over each crest, some ten metres up, is the heap.
+    /// </summary>
+    [Fact]
+    public void TheCrushersStockpilesAreHeapsATruckStandsOn()
+    {
+        using var host = EventLevelTests.LoadLevel(QuarryScene.Name);
+        var piles = EngineObject.FindAll<SceneObject>().Where(found => found.Name == "Stockpile").ToList();
+        Assert.Equal(2, piles.Count);
+        foreach (var pile in piles)
+        {
+            var crest = pile.Transform.Position;
+            Assert.True(PhysicsEx.Raycast(crest + Vector3.Up * 30f, Vector3.Down, out var hit, 60f, new LayerMask(~0)), $"nothing under the stockpile at {crest}");
+            Assert.Equal("Stockpile", hit.Collider.SceneObject.Name);
+            Assert.True(hit.Point.Y - crest.Y > 8f, $"the stockpile at {crest} stands {hit.Point.Y - crest.Y:0.0} m high");
         }
     }
 

@@ -154,23 +154,9 @@ public sealed partial class QuarryScene
     /// <summary>The heap of road stone under the bin: how wide and high it is, its seed, and its foot from the bin's.</summary>
     static readonly (float Radius, float Height, float Seed, Vector3 FromBin) RoadStone = (9f, 6f, 77f, new Vector3(-1f, 0f, 0f));
 
-    /// <summary>
-    /// The heap of road stone is loose stone a truck drives onto: its slope in fewer facets, sunk a little, so that the wheels
-    /// bed into its flank, and soft enough to bog a truck that ploughs into it, which then climbs it slowly or is stopped in it.
-    /// It lies on the layer of what trucks run into and over, as the caravans do, not among the level's ground: the event's
-    /// height map of the ground under its courses leaves it out, and a truck put back on its course is never put on it.
-    /// </summary>
-    static void RoadStoneGround(GroundGrid.Height height)
-    {
-        const float Sink = 0.25f;
-        var skin = Shapes.Skin(StockpileRows(RoadStone.Radius, RoadStone.Height, RoadStone.Seed, around: 16, rows: 6), creaseDegrees: 90f).Outward();
-        var heap = new SceneObject("Road Stone") { Layer = Layers.Destructable };
-        heap.Transform.Position = Bin(height) + RoadStone.FromBin + Vector3.Down * Sink;
-        var mesh = skin.ToMesh("Road Stone");
-        heap.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Material) = (mesh, Props.Slick));
-        heap.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip, surface.rollingFriction, surface.drag, surface.colorMapDefault, surface.shouldStitch) =
-            (0.6f, 0.6f, 0.3f, 0.8f, (Color32)s_rock[2].Crest, false));
-    }
+    /// <summary>The heap of road stone under the bin is loose stone a truck drives onto.</summary>
+    static void RoadStoneGround(GroundGrid.Height height) =>
+        LooseStone("Road Stone", Bin(height) + RoadStone.FromBin, RoadStone.Radius, RoadStone.Height, RoadStone.Seed, s_rock[2].Crest);
 
     /// <summary>The steel that carries the belt, where a truck meets it: the bin's four legs and each braced tower as a whole.</summary>
     static void BeltSteel(GroundGrid.Height height)

@@ -230,6 +230,46 @@ public sealed partial class QuarryScene : IContentPack
         foreach (var (x, z) in s_crusherLegs)
             Shadow("Leg Shadow", new Vector3(x, 0f, z), 0.3f, PropShadow.Box(0.6f, 0.6f, 0f, 16f));
         Shadow("Tower Shadow", Vector3.Zero, 1.2f, PropShadow.Box(7.6f, 7.6f, 8.5f, 16.4f), PropShadow.Box(8f, 8f, 22.3f, 22.7f), PropShadow.Ring(1.5f, 16.8f, 4));
+
+        // A truck meets the tower, braced on every face, as a whole, and each trestle of the short belts; it passes under the belts
+        // between the trestles, and drives up onto the stockpiles, loose stone as the road stone under the bin is.
+        var steel = new SceneObject("Crusher Steel");
+        steel.Transform.Position = model.Transform.Position;
+        steel.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (Vector3.Up * 8f, new Vector3(8.6f, 16f, 8.6f)));
+        var pile = 0;
+        foreach (var (angle, length) in s_crusherBelts)
+        {
+            var trestles = new SceneObject("Trestles", steel.Transform);
+            trestles.Transform.LocalRotation = Quaternion.Euler(0f, angle, 0f);
+            for (var t = 0.25f; t < 1f; t += 0.25f)
+            {
+                var (along, top) = (Scalar.Lerp(4f, length, t), Scalar.Lerp(13f, 14f, t) - 0.3f);
+                trestles.AddComponent<BoxCollider>(box => (box.Center, box.Size) = (new Vector3(0f, top / 2f, along), new Vector3(3.4f, top, 0.3f)));
+            }
+            var end = Quaternion.Euler(0f, angle, 0f) * Vector3.Forward * length;
+            LooseStone("Stockpile", model.Transform.Position + end.WithY(0f), 14f, 11f, angle, s_rock[pile++ % s_rock.Length].Crest);
+        }
+    }
+
+    /// <summary>The crusher's two short belts: which way each runs from the tower, and how far out its stockpile stands.</summary>
+    static readonly (float Angle, float Length)[] s_crusherBelts = [(30f, 48f), (150f, 42f)];
+
+    /// <summary>
+    /// A heap of loose stone a truck drives onto: its slope in fewer facets, sunk a little, so that the wheels bed into its flank,
+    /// and soft enough to bog a truck that ploughs into it, which then climbs it slowly or is stopped in it. It lies on the layer
+    /// of what trucks run into and over, as the caravans do, not among the level's ground: the event's height map of the ground
+    /// under its courses leaves it out, and a truck put back on its course is never put on it.
+    /// </summary>
+    static void LooseStone(string name, Vector3 foot, float radius, float height, float seed, Color crest)
+    {
+        const float Sink = 0.25f;
+        var skin = Shapes.Skin(StockpileRows(radius, height, seed, around: 16, rows: 6), creaseDegrees: 90f).Outward();
+        var heap = new SceneObject(name) { Layer = Layers.Destructable };
+        heap.Transform.Position = foot + Vector3.Down * Sink;
+        var mesh = skin.ToMesh(name);
+        heap.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Material) = (mesh, Props.Slick));
+        heap.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip, surface.rollingFriction, surface.drag, surface.colorMapDefault, surface.shouldStitch) =
+            (0.6f, 0.6f, 0.3f, 0.8f, (Color32)crest, false));
     }
 
     static readonly (float X, float Z)[] s_crusherLegs = [(-4f, -4f), (4f, -4f), (4f, 4f), (-4f, 4f)];
@@ -291,7 +331,7 @@ public sealed partial class QuarryScene : IContentPack
 
         var pile = 0;
         // Two short belts feed stockpiles here; the third, long one carries road stone west over the strip.
-        foreach (var (angle, length) in (ValueTuple<float, float>[])[(30f, 48f), (150f, 42f)])
+        foreach (var (angle, length) in s_crusherBelts)
         {
             var direction = Quaternion.Euler(0f, angle, 0f) * Vector3.Forward;
             var across = Vector3.Cross(Vector3.Up, direction);
