@@ -69,6 +69,33 @@ public class LocalReportingTests
         Assert.Equal(0, ScreenRecordingReporter.CurrentUploadCount);
     }
 
+    // The log goes into every report, so the debug session's servers start without writing the run's secret into it.
+    [Fact]
+    public void TheDebugSessionsSecretStaysOutOfTheReportsLog()
+    {
+        using var host = Start();
+        host.Run(ScreenRecordingReporter.Start);
+        ZarvoFramework.DebugSession.Servers = new NoServers();
+        try
+        {
+            host.Run(ZarvoFramework.DebugSession.StartFTPServerAsync());
+        }
+        catch (Exception)
+        {
+            // The overlay may be missing in a test; the line comes before it.
+        }
+        Bug.Report("Truck floats", Bug.Severity.Warning);
+        var files = Read(Assert.Single(Reports("bug")));
+        Assert.DoesNotContain(ZarvoFramework.DebugSession.AccessToken, files["log.txt"]);
+    }
+
+    sealed class NoServers : ZarvoFramework.IDebugServers
+    {
+        public IDisposable StartFileServer(int port, string folder, string secret) => new MemoryStream();
+        public void StartRemoteIDE(int port, string secret) { }
+        public void Stop() { }
+    }
+
     [Fact]
     public void TheFolderStaysBoundedAndAnUnwritableOneOnlyWarns()
     {

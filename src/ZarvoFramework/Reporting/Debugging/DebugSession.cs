@@ -156,7 +156,8 @@ public static class DebugSession
             return;
         }
 
-        ZarvoLog.LogInfo($"Starting FTP Server on port {port}. IPEndPoint: 127.0.0.1:{port} (ftp://127.0.0.1:{port}/, user debug, password {AccessToken})");
+        // The log goes into every bug report, so it names the address alone: the secret is on the overlay for the one at the machine.
+        ZarvoLog.LogInfo($"Starting FTP Server on port {port}. IPEndPoint: 127.0.0.1:{port} (ftp://127.0.0.1:{port}/, user debug, the password on the overlay)");
         s_fileServer = Servers.StartFileServer(port, Application.PersistentDataPath, AccessToken);
         GetOverlayUI().FtpPort = port;
     }
@@ -174,7 +175,7 @@ public static class DebugSession
             return;
         }
 
-        ZarvoLog.LogInfo($"Starting Remote IDE Server on port {port} at http://127.0.0.1:{port}/?token={AccessToken}");
+        ZarvoLog.LogInfo($"Starting Remote IDE Server on port {port} at http://127.0.0.1:{port}/ (its token on the overlay)");
         Servers.StartRemoteIDE(port, AccessToken);
         GetOverlayUI().RemotePort = port;
     }
