@@ -66,6 +66,7 @@ public sealed partial class GameDatabase(bool strictSerialization = false) : IDa
     public async Task<DatabaseLoadResult> LoadDatabase(IStorage storage, bool suppressPreUpgradeBackup, bool recoveryMode)
     {
         var watch = Stopwatch.StartNew();
+        KeepStartCopy(storage);
         RestoreLostVersionStamp(storage);
         var preloadMeta = StorageUtility.GetMetaData(storage);
 
@@ -93,7 +94,11 @@ public sealed partial class GameDatabase(bool strictSerialization = false) : IDa
         return new DatabaseLoadResult(true, preloadMeta, StorageUtility.GetMetaData(storage));
     }
 
-    public void Close() => m_database?.Close();
+    public void Close()
+    {
+        WithdrawStartCopy();
+        m_database?.Close();
+    }
 
     /// <summary>Drops the profile with its trucks, settings and scores.</summary>
     public void DeleteAllUserData() => InTransaction(() =>

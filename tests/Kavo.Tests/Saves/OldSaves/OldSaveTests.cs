@@ -150,6 +150,43 @@ public sealed class OldSaveTests : Trucks.ShippedTrucks
     }
 
     [Fact]
+    public void InFullDebugModeReportsCarryTheSaveAsItWasBeforeItsUpgradeUntilTheDatabaseCloses()
+    {
+        static BugReportAttachment[] StartCopies() => [.. Bug.Attachments.Where(file => file.fileName == GameDatabase.StartCopyFileName)];
+
+        m_host.Run(GameDatabase.LoadInternal(Open("v24-first-binary"))).Close();
+        Assert.Empty(StartCopies());
+
+        var storage = Open("v24-first-binary");
+        var before = storage.Backup();
+        var keeps = GameDatabase.KeepsStartCopies;
+        GameDatabase.KeepsStartCopies = () => true;
+        try
+        {
+            var database = m_host.Run(GameDatabase.LoadInternal(storage));
+            Assert.Contains(storage.GetKeys(), key => !before.TryGetValue(key, out var old) || !old.AsSpan().SequenceEqual(storage.Read(key)));
+
+            using var archive = new System.IO.Compression.ZipArchive(Assert.Single(StartCopies()).stream);
+            var kept = archive.Entries.ToDictionary(entry => entry.FullName, entry =>
+            {
+                using var bytes = new MemoryStream();
+                using (var stream = entry.Open())
+                    stream.CopyTo(bytes);
+                return bytes.ToArray();
+            });
+            Assert.Equal(before.Keys.Select(key => key.ToString()).Order(), kept.Keys.Order());
+            Assert.All(before, pair => Assert.Equal(pair.Value, kept[pair.Key.ToString()]));
+
+            database.Close();
+            Assert.Empty(StartCopies());
+        }
+        finally
+        {
+            GameDatabase.KeepsStartCopies = keeps;
+        }
+    }
+
+    [Fact]
     public void RetiredPanelsGiveWayToTheirSuccessorsTakingTheirPaintAndMirrors()
     {
         var storage = Open("v24-first-binary");

@@ -1,0 +1,51 @@
+namespace Kavo;
+
+/// <summary>
+/// In the debug session's full mode the database keeps the save as it was before its first load, and every report carries it,
+/// so that a save that a load or an upgrade spoiled can be looked at as it came.
+/// </summary>
+public sealed partial class GameDatabase
+{
+    public const string StartCopyFileName = "prev_db.zip";
+    const int StartCopyCompression = 9;
+
+    /// <summary>Whether loads keep a copy of the save as it was; the debug session's full mode.</summary>
+    internal static Func<bool> KeepsStartCopies = () => DebugSession.IsDebugModeEnabled;
+
+    MemoryStorage? m_startDatabase;
+    Func<BugReportAttachment?>? m_startDatabaseAttachment;
+
+    /// <summary>Only the first load of this database keeps its copy; the reports carry it until the database is closed.</summary>
+    void KeepStartCopy(IStorage storage)
+    {
+        if (m_startDatabase is not null || !KeepsStartCopies())
+            return;
+
+        var copy = new MemoryStorage();
+        copy.Restore(storage.Backup());
+        m_startDatabase = copy;
+        m_startDatabaseAttachment = GetStartDatabaseAttachment;
+        Bug.AddAttachment(m_startDatabaseAttachment);
+    }
+
+    /// <summary>The save as it was before the first load, one entry a key, or none when no copy was kept.</summary>
+    public BugReportAttachment? GetStartDatabaseAttachment()
+    {
+        if (m_startDatabase is not { } start)
+            return null;
+
+        var zip = new MemoryZip();
+        foreach (var (key, bytes) in start.Backup())
+            zip.Add(key.ToString(), bytes);
+        return zip.Compress(StartCopyCompression) is { } archive
+            ? new BugReportAttachment(StartCopyFileName, archive.Bytes.ToArray())
+            : null;
+    }
+
+    void WithdrawStartCopy()
+    {
+        if (m_startDatabaseAttachment is { } provider)
+            Bug.RemoveAttachment(provider);
+        m_startDatabaseAttachment = null;
+    }
+}
