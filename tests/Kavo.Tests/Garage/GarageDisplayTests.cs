@@ -59,6 +59,27 @@ public sealed class GarageDisplayTests
     }
 
     [Fact]
+    public void AToolsViewpointDropsTheSlideThatTheMenusBeforeLeftOnTheStillCamera()
+    {
+        using var host = ToolCatalogue();
+        var room = new SceneObject("Tools");
+        var tools = room.AddComponent<UpgradeCollectionEntity>();
+        var (prop, _) = Prop(room, GarageUpgrades.EngineTuning, GarageUpgradeLevel.Standard);
+        prop.cameraTarget!.SetPositionAndRotation(new Vector3(3f, 1.5f, 2f), Quaternion.Euler(0f, 200f, 0f));
+        host.Step(2);
+        var still = new CameraStatic("Still", Vector3.Zero, Quaternion.Identity, 40f) { LocalOffset = new Vector3(3.2f, 0f, 0f), WorldOffset = new Vector3(0f, -0.4f, 0f) };
+        var director = ZarvoFramework.Cameras.Cameras.Create<CameraDirector>([still], "");
+
+        Assert.True(tools.FocusOnUpgrade(Owned(GarageUpgrades.EngineTuning, 1), director, still, out _));
+        for (var frame = 0; frame < 120 && director.IsTransitioning; frame++)
+            host.Step(1);
+        host.Step(2);
+
+        Assert.False(director.IsTransitioning);
+        Assert.True(Vector3.Distance(new Vector3(3f, 1.5f, 2f), director.GetCamera().Transform.Position) < 0.01f, $"camera at {director.GetCamera().Transform.Position}");
+    }
+
+    [Fact]
     public void OnlyTheLastBeltAskedForSurvivesAndALockedOneTakesTheHighlight()
     {
         using var host = new TestHost(assets =>

@@ -65,6 +65,9 @@ public sealed class UpgradeCollectionEntity : Entity
 
         tool = prop.Transform;
         var target = prop.CameraTarget;
+        // The viewpoint is the whole pose: a slide left on the still camera by the menus before (the hub framing the truck beside
+        // its column) would carry the view through the shed's wall, and the glide would end there too.
+        (cameraStatic.LocalOffset, cameraStatic.WorldOffset) = (Vector3.Zero, Vector3.Zero);
         var transition = new MenuCameraTransition(prop.Item, FocusSeconds);
         director.TransitionTo(target.Position, target.Rotation, FocusFieldOfView, transition);
         cameraStatic.Move(target);
