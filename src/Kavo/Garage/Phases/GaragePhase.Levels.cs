@@ -39,7 +39,10 @@ public abstract partial class GaragePhase
             menu.SetPlacePrize((long)freestyle.GetReward(0).Value * profile.GetRewardMultiplier());
     }
 
-    /// <summary>Asks before spending on a level's unlock, and runs <paramref name="refresh"/> whichever way the purchase goes.</summary>
+    /// <summary>
+    /// Asks before spending on a level's unlock, and runs <paramref name="refresh"/> whichever way the purchase goes. The question
+    /// starts on No, so the press that opened it, pressed again, doesn't spend the money.
+    /// </summary>
     protected void OfferLevelUnlock(LevelInfo level, Action refresh)
     {
         if (!TryGetUnlockPassForLevel(level, out var pass))
@@ -48,7 +51,7 @@ public abstract partial class GaragePhase
             return;
         }
 
-        ConfirmDialogBuilder.CreateYesNo(new LanguageKey("sub_purchase_level_unlock", Language.LocalizeNumber(pass.Price)))
+        ConfirmDialogBuilder.CreateYesNo(new LanguageKey("sub_purchase_level_unlock", Language.LocalizeNumber(pass.Price))).WithDenyFocused()
             .WithConfirmCallback(() => BuyLevelUnlock(pass, refresh))
             .BuildAsync(PhaseLifetimeCancellationToken)
             .WrapErrors();
