@@ -205,7 +205,7 @@ public class EventLevelTests
             {
                 var onFence = Vector3.Lerp(from, to, t);
                 var inward = Vector3.Normalize(centre - onFence);
-                Assert.InRange(GroundUnder(onFence + inward * 0.3f), EventLevel.BankHeight * 0.6f, EventLevel.BankHeight + 0.05f);
+                Assert.InRange(GroundUnder(onFence + inward * 0.6f), EventLevel.BankHeight * 0.6f, EventLevel.BankHeight + 0.05f);
             }
         }
 

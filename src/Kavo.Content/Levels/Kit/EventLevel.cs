@@ -240,10 +240,9 @@ public static class EventLevel
         for (var i = 0; i < corners.Length; i++)
         {
             var (from, to) = (corners[i], corners[(i + 1) % corners.Length]);
-            // The blocks and the fans stand on the bank's level top, the fence just below it on the bank's slope.
+            // The fence, its blocks and the fans stand on the bank's level top.
             var raised = Vector3.Up * BankHeight;
-            var onSlope = Vector3.Up * BankHeight * MathF.Pow(1f - BankOverFence / BankWidth, 2f);
-            Smashables.Fence("Bowl Fence", from + onSlope, to + onSlope, white).Transform.Parent = bowl.Transform;
+            Smashables.Fence("Bowl Fence", from + raised, to + raised, white).Transform.Parent = bowl.Transform;
 
             // Behind the panels, which fly when hit, concrete blocks keep a truck in the bowl, and off the fans; they are slick,
             // so that a truck sent into them slides along them and drives on.
@@ -252,7 +251,7 @@ public static class EventLevel
             var wall = Props.Barrier("Bowl Wall", start, end, centre);
             wall.Transform.Position = raised;
             wall.Transform.Parent = bowl.Transform;
-            Ramps.Bank("Bowl Bank", from + outward * BankOverFence, to + outward * BankOverFence, -outward, BankWidth, BankHeight, FansBack + 1.5f, dirt).Transform.Parent = bowl.Transform;
+            Ramps.Bank("Bowl Bank", from - outward * 0.3f, to - outward * 0.3f, -outward, BankWidth, BankHeight, FansBack + 1.5f, dirt).Transform.Parent = bowl.Transform;
         }
     }
 
@@ -274,17 +273,10 @@ public static class EventLevel
     }
 
     /// <summary>
-    /// How far behind the bowl's fence its blocks stand, and the fans behind that. The blocks stand back far enough that their
-    /// leaning face keeps behind the panels up to a truck's bumper, so that a truck meets the panels first and knocks them flying.
+    /// How far behind the bowl's fence its blocks stand, close enough that a truck can't come to rest on the bank's top between
+    /// them, and the fans behind that.
     /// </summary>
-    const float TyreWallBack = 0.9f, FansBack = 2.4f, Chamfer = 9f;
-
-    /// <summary>
-    /// How far behind the bowl's fence the bank's slope reaches its top, a hand short of the blocks' foot: a truck's front wheels
-    /// that climb it meet the blocks with no ledge before them to stand on, where from a ledge a truck pushed its nose up the
-    /// blocks' face and stood on its tail.
-    /// </summary>
-    const float BankOverFence = 0.45f;
+    const float TyreWallBack = 0.7f, FansBack = 2.4f, Chamfer = 9f;
 
     /// <summary>How far into the bowl the earth banked against its fence reaches, and how high it stands at the fence.</summary>
     public const float BankWidth = 4.5f, BankHeight = 0.9f;

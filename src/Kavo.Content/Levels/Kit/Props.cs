@@ -238,10 +238,10 @@ public static class Props
 
     /// <summary>
     /// How far a barrier's face leans over the side it keeps, above its foot. A truck that pushes its nose into a slick upright
-    /// face slides its nose up it, its own drive lifting it, and stands on its tail for as long as the throttle is held; a face
-    /// leaning over it this far presses the nose down instead, even with the throttle wide open.
+    /// face slides its nose up it and climbs onto its tail until it falls over; a face leaning over it this far presses the nose
+    /// down instead. The lean stays behind the fence panels up to a truck's roof.
     /// </summary>
-    const float WallLeanDegrees = 35f;
+    const float WallLeanDegrees = 22f;
 
     /// <summary>What the park's fixed barriers are made of: no grip on a truck's body, and a little spring.</summary>
     public static PhysicsMaterial Slick => s_slick.Value;
