@@ -44,8 +44,12 @@ public sealed class LocalList : Behaviour
             var shown = board;
             row.GetComponentInChildren<ButtonExtended>(true)?.OnClick.AddListener(() => _ = new LeaderboardBoard(shown));
         }
-        m_summary!.Text = Language.GetTranslation(new LanguageKey(played == 0 ? "local_scores_none" : "local_scores_summary", played));
+        m_summary!.Text = Language.GetTranslation(ScoresSummary(played));
     }
+
+    /// <summary>The line under the best scores: none yet, the one board, or how many.</summary>
+    internal static LanguageKey ScoresSummary(int played) =>
+        new(played switch { 0 => "local_scores_none", 1 => "local_scores_summary_one", _ => "local_scores_summary" }, played);
 
     void Clear()
     {
