@@ -9,8 +9,14 @@ public sealed partial class GameDatabase
     public const string StartCopyFileName = "prev_db.zip";
     const int StartCopyCompression = 9;
 
-    /// <summary>Whether loads keep a copy of the save as it was; the debug session's full mode.</summary>
-    internal static Func<bool> KeepsStartCopies = () => DebugSession.IsDebugModeEnabled;
+    /// <summary>
+    /// Whether a load keeps a copy of the save as it was: wherever the debug session's full mode may come on, since the start-up
+    /// loads the save before the session has asked and started its servers.
+    /// </summary>
+    internal static Func<bool> KeepsStartCopies = () => DebugSession.IsDebugModeEnabled || Application.AreDebugToolsAllowed;
+
+    /// <summary>Whether the reports carry the copy: the debug session's full mode.</summary>
+    internal static Func<bool> ReportsStartCopies = () => DebugSession.IsDebugModeEnabled;
 
     MemoryStorage? m_startDatabase;
     Func<BugReportAttachment?>? m_startDatabaseAttachment;
@@ -28,10 +34,10 @@ public sealed partial class GameDatabase
         Bug.AddAttachment(m_startDatabaseAttachment);
     }
 
-    /// <summary>The save as it was before the first load, one entry a key, or none when no copy was kept.</summary>
+    /// <summary>The save as it was before the first load, one entry a key, or none when no copy was kept or the full mode is off.</summary>
     public BugReportAttachment? GetStartDatabaseAttachment()
     {
-        if (m_startDatabase is not { } start)
+        if (m_startDatabase is not { } start || !ReportsStartCopies())
             return null;
 
         var zip = new MemoryZip();

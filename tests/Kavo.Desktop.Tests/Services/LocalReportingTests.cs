@@ -86,6 +86,7 @@ public class LocalReportingTests
         }
         Bug.Report("Truck floats", Bug.Severity.Warning);
         var files = Read(Assert.Single(Reports("bug")));
+        Assert.Contains("Starting FTP Server on port", files["log.txt"]);
         Assert.DoesNotContain(ZarvoFramework.DebugSession.AccessToken, files["log.txt"]);
     }
 

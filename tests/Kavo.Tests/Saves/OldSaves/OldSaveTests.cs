@@ -159,11 +159,16 @@ public sealed class OldSaveTests : Trucks.ShippedTrucks
 
         var storage = Open("v24-first-binary");
         var before = storage.Backup();
-        var keeps = GameDatabase.KeepsStartCopies;
+        var (keeps, reports) = (GameDatabase.KeepsStartCopies, GameDatabase.ReportsStartCopies);
+        var fullMode = false;
         GameDatabase.KeepsStartCopies = () => true;
+        GameDatabase.ReportsStartCopies = () => fullMode;
         try
         {
+            // The save is loaded before the debug session has turned its full mode on: the copy is kept, and carried once it is on.
             var database = m_host.Run(GameDatabase.LoadInternal(storage));
+            Assert.Empty(StartCopies());
+            fullMode = true;
             Assert.Contains(storage.GetKeys(), key => !before.TryGetValue(key, out var old) || !old.AsSpan().SequenceEqual(storage.Read(key)));
 
             using var archive = new System.IO.Compression.ZipArchive(Assert.Single(StartCopies()).stream);
@@ -182,7 +187,7 @@ public sealed class OldSaveTests : Trucks.ShippedTrucks
         }
         finally
         {
-            GameDatabase.KeepsStartCopies = keeps;
+            (GameDatabase.KeepsStartCopies, GameDatabase.ReportsStartCopies) = (keeps, reports);
         }
     }
 
