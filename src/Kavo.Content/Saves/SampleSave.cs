@@ -20,7 +20,7 @@ public static class SampleSave
 
         foreach (var (crate, count) in crates ?? new Dictionary<int, int>())
             database.Profile.GetData().First().CrateCounts[crate] = count;
-        foreach (var decal in allDecals ? Infos.ByType<DecalInfo>().Where(decal => !decal.IsCustomizableDecal) : [])
+        foreach (var decal in allDecals ? Infos.ByType<DecalInfo>().Where(decal => decal.IsOffered && !decal.IsCustomizableDecal) : [])
             database.Profile.AddDecal(new DecalData(decal));
         database.SaveProfile();
         return database;

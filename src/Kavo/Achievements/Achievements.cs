@@ -125,7 +125,7 @@ public sealed class Achievements(IReadOnlyList<AchievementInfo> achievements) : 
         Report("the_big_rig", complete ? 1 : 0);
     }
 
-    public void CheckTheCollector(Profile profile) => Report("the_collector", profile.OwnedDecalCount >= Infos.ByType<DecalInfo>().Count ? 1 : 0);
+    public void CheckTheCollector(Profile profile) => Report("the_collector", profile.OwnedDecalCount >= Infos.ByType<DecalInfo>().Count(decal => decal.IsOffered) ? 1 : 0);
 
     public void CheckSpotless(float? bodyMudCoverage)
     {

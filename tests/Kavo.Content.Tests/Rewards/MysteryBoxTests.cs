@@ -142,6 +142,19 @@ public sealed class MysteryBoxTests
         Assert.IsType<CashReward>(generator.GetFakeRewards()[0]);
     }
 
+    /// <summary>The game's logo is no prize: a player who lacks only it gets cash, where a box could hand the logo out as a decal.</summary>
+    [Fact]
+    public void APlayerWhoLacksOnlyTheGamesLogoGetsCash()
+    {
+        using var host = new TestHost(new EngineOptions());
+        var settings = new MysteryBoxGeneratorData { fakeCashChance = 0 };
+        settings.rewardCurves.decalPercentageCurve = new AnimationCurve(new Keyframe(1, 1), new Keyframe(3, 1));
+        var generator = new RewardGenerator(new Player { Holds = decal => decal.Id != PhotoUpload.LogoDecalId }, settings);
+        generator.GenerateRewards(3, 4);
+        Assert.NotEmpty(generator.GeneratedRewards);
+        Assert.All(generator.GeneratedRewards, reward => Assert.IsType<CashReward>(reward));
+    }
+
     sealed class Fixed(TieredReward reward, TieredReward[] decoys) : IRewardGenerator
     {
         public void GenerateRewards(float score, int additionalRewardCount) { }
@@ -153,6 +166,7 @@ public sealed class MysteryBoxTests
     sealed class Player : IRewardData
     {
         public bool OwnsEverything { get; init; }
+        public Func<DecalInfo, bool>? Holds { get; init; }
         public int BoxCashCounter { get; set; }
         public int BoxDecalCounter { get; set; }
         public DateTime LastLoginTime => DateTime.UtcNow;
@@ -160,6 +174,6 @@ public sealed class MysteryBoxTests
         public int CareerLevel => 0;
         public TruckCollection Trucks => null!;
         public float GetPlayTimeForPeriod(DateTime start) => 60;
-        public bool Owns(DecalInfo decal) => OwnsEverything;
+        public bool Owns(DecalInfo decal) => OwnsEverything || Holds?.Invoke(decal) == true;
     }
 }

@@ -40,4 +40,30 @@ public sealed class PictureNameTests : IDisposable
         var sharedName = Path.GetFileName(Assert.Single(Directory.GetFiles(PicturesFolder.Path, "*.png"), path => path != copy));
         Assert.Matches($@"^{shared} \d{{4}}-\d\d-\d\d \d\d-\d\d-\d\d\.png$", sharedName);
     }
+
+    /// <summary>
+    /// A shared photo carries the game's logo in its bottom-left corner and is the photo elsewhere, where it went out as the photo
+    /// alone because the catalogue had no logo to stamp.
+    /// </summary>
+    [Fact]
+    public void ASharedPhotoIsTheAlbumsCopyWithTheLogoInItsBottomLeftCorner()
+    {
+        var photo = new Texture2D(320, 180);
+        photo.SetPixels32([.. Enumerable.Repeat(new Color32(60, 110, 160, 255), 320 * 180)]);
+        photo.Apply();
+        var copy = m_host.Run(PicturesFolder.SaveCopyAsync(photo, new DateTime(2027, 1, 1, 13, 40, 5)))!;
+        Assert.True(m_host.Run(PhotoUpload.Process(photo, showSpinner: false, CancellationToken.None)).Success);
+
+        var (kept, shared) = (new Texture2D(1, 1), new Texture2D(1, 1));
+        Assert.True(kept.LoadImage(File.ReadAllBytes(copy)));
+        Assert.True(shared.LoadImage(File.ReadAllBytes(Assert.Single(Directory.GetFiles(PicturesFolder.Path, "*.png"), path => path != copy))));
+        Assert.Equal((320, 180), (shared.Width, shared.Height));
+        var (before, after) = (kept.GetPixels32(), shared.GetPixels32());
+        // Rows count from the bottom: the logo's box is the lower left fifth inside a margin of a fortieth.
+        bool InLogoBox(int i) => i % 320 < 4 + 62 && i / 320 < 4 + 34;
+        var changed = Enumerable.Range(0, before.Length).Where(i => !before[i].Equals(after[i])).ToList();
+        Assert.True(changed.Count > 100, $"{changed.Count} pixels of the shared photo differ from the album's copy.");
+        Assert.All(changed, i => Assert.True(InLogoBox(i), $"Pixel {i % 320}, {i / 320} changed outside the logo's corner."));
+        Assert.Equal(new Color32(60, 110, 160, 255), photo.GetPixels32()[0]);
+    }
 }

@@ -154,5 +154,32 @@ static class DecalArt
         canvas.Fill(tag, letters.WithAlpha(0.85f));
     };
 
+    /// <summary>
+    /// The game's word mark as the title screen shows it, the accent stripes leaning before the name in light capitals, rimmed in
+    /// ink so that it reads over any photo, across the middle half of the picture's height with the rest left clear.
+    /// </summary>
+    public static Action<VectorCanvas> WordMark(Color stripes, Color letters) => canvas =>
+    {
+        var s = canvas.Size;
+        var (top, height) = (s.Y * 0.25f, s.Y * 0.5f);
+        var unit = height / 64;
+        VectorPath Stroke(float x, float width) => VectorPath.Polygon(
+            new Vector2(x * unit, top + height), new Vector2(x * unit + height * Theme.Lean, top),
+            new Vector2((x + width) * unit + height * Theme.Lean, top), new Vector2((x + width) * unit, top + height));
+        var left = s.X * 0.02f;
+        (float X, float Width, float Alpha)[] strokes = [(0, 8, 0.4f), (15, 14, 0.7f), (36, 25, 1)];
+        foreach (var (x, width, alpha) in strokes)
+        {
+            var stroke = Stroke(x, width).Moved(left, 0);
+            canvas.Fill(stroke.Grown(height * 0.04f), Ink.WithAlpha(0.7f));
+            canvas.Fill(stroke, stripes.WithAlpha(alpha));
+        }
+        var nameLeft = left + 76 * unit + height * Theme.Lean + height * 0.12f;
+        var name = VectorPath.Text("KAVO", Fonts.Display, 1f).FittedInto(new Rect(nameLeft, top, s.X - s.X * 0.02f - nameLeft, height));
+        canvas.Fill(name.Grown(height * 0.07f).Moved(height * 0.03f, height * 0.04f), Ink.WithAlpha(0.6f));
+        canvas.Fill(name.Grown(height * 0.05f), Ink);
+        canvas.Fill(name, letters);
+    };
+
     public enum SponsorShape { Plate, Oval, Slant, Shield }
 }

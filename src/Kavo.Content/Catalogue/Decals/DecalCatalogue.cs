@@ -7,6 +7,7 @@ sealed class DecalCatalogue : ICatalogueSection, IContentPack
 {
     const int Side = 512;
     const string CustomTextCategory = "CustomText";
+    const string LogoGroup = "Logo";
 
     /// <summary>One decal: its id (saves keep it), its name, its group, how wide it is for its height, its price and its drawing.</summary>
     sealed record Decal(int Id, string Name, string Group, float Aspect, long Price, Action<VectorCanvas> Draw, float Scale = 0.45f);
@@ -73,6 +74,9 @@ sealed class DecalCatalogue : ICatalogueSection, IContentPack
         new(18413, "sponsor_hogwallow", "Sponsors", 2, 800, Sponsor("HOGWALLOW", "FARM MUD PARK", Color.Hex(0x7A4B2A), Yellow, SponsorShape.Plate)),
 
         new(DecalInfo.TextDecalId, "custom_text", CustomTextCategory, 2.5f, 250, Lettering("ABC", White, Ink)),
+
+        // The game's own word mark, stamped on shared photos: in no category and offered nowhere.
+        new(PhotoUpload.LogoDecalId, "kavo_logo", LogoGroup, 2, 0, WordMark(Yellow, White)),
     ];
 
     // The category whose picture is decal 18036 is listed first; categories keep this order otherwise.
@@ -107,6 +111,7 @@ sealed class DecalCatalogue : ICatalogueSection, IContentPack
                 MinScale = 0.05f,
                 MaxScale = 2.5f,
                 IsCustomizableDecal = decal.Id == DecalInfo.TextDecalId,
+                IsOffered = decal.Group != LogoGroup,
                 DontFlipOnMirror = decal.Group is "Numbers" or "Sponsors" or CustomTextCategory,
             };
         }

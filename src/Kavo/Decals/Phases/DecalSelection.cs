@@ -25,7 +25,7 @@ public sealed class DecalSelection : GaragePhase, DecalSelectMenu.IListener
         var items = new List<DecalLabelItem>();
         foreach (var info in Infos.ByType<DecalInfo>())
         {
-            if (!string.Equals(info.Group, folder, StringComparison.Ordinal))
+            if (!info.IsOffered || !string.Equals(info.Group, folder, StringComparison.Ordinal))
                 continue;
             var decal = new DecalData(info);
             var isEquipped = equipped.Any(placement => placement.InfoID == info.Id);

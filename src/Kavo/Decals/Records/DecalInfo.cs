@@ -17,6 +17,12 @@ public sealed class DecalInfo : PurchasableInfo, IEquatable<DecalInfo>
 
     /// <summary>Never awarded by a mystery box.</summary>
     public bool IsCustomizableDecal { get; init; }
+
+    /// <summary>
+    /// False for a picture the game keeps for itself, such as its logo on shared photos: no shop lists it, no mystery box awards
+    /// it, no save is given it and the collector doesn't count it.
+    /// </summary>
+    public bool IsOffered { get; init; } = true;
     public float InitialScale { get; init; } = 1;
     public float MinScale { get; init; }
     public float MaxScale { get; init; }

@@ -187,7 +187,10 @@ public static class PhotoUpload
     static async Task<ResourceHandle<Texture2D>> LoadLogoTextureAsync()
     {
         if (!Infos.ById(typeof(DecalInfo), LogoDecalId, out var info) || info is not DecalInfo { Source.Length: > 0 } decal)
+        {
+            ZarvoLog.LogWarning($"The game's logo for shared photos is not in the catalogue as decal {LogoDecalId}; shared photos go without it.");
             return default;
+        }
         try
         {
             return await AssetsAPI.Keyed.LoadAsync<Texture2D>(decal.Source);

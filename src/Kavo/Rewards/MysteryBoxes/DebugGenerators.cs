@@ -32,7 +32,7 @@ public sealed class DecalGenerator(IRewardData data) : IRewardGenerator
     public void GenerateRewards(float score, int additionalRewardCount)
     {
         m_fakes = [.. Enumerable.Range(0, additionalRewardCount).Select(i => (TieredReward)new CashReward(i, 0, Tier.Common))];
-        var decal = Infos.ByType<DecalInfo>().First(decal => !decal.IsCustomizableDecal && !m_data.Owns(decal));
+        var decal = Infos.ByType<DecalInfo>().First(decal => decal.IsOffered && !decal.IsCustomizableDecal && !m_data.Owns(decal));
         m_reward = new DecalReward(new DecalData(decal));
     }
 

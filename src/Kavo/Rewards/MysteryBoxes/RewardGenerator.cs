@@ -32,7 +32,7 @@ public sealed class RewardGenerator : IRewardGenerator
 
     public void GenerateRewards(float score, int additionalRewardCount)
     {
-        potentialDecals = [.. Infos.ByType<DecalInfo>().Where(decal => !decal.IsCustomizableDecal && !data.Owns(decal)).Select(decal => new DecalData(decal))];
+        potentialDecals = [.. Infos.ByType<DecalInfo>().Where(decal => decal.IsOffered && !decal.IsCustomizableDecal && !data.Owns(decal)).Select(decal => new DecalData(decal))];
         generatedRewards.Clear();
 
         var d = rewardData.GetDecalChance(score);
