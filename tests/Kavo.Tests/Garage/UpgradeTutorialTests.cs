@@ -186,4 +186,20 @@ public sealed class UpgradeTutorialTests : IDisposable
         step.categoryMenu.UI.BackButton.OnClick.Invoke();
         Assert.IsType<PhaseCloseData>(Assert.Single(m_owner.Ended));
     }
+
+    [Fact]
+    public void TheWayBackShowsTheWholeTruckOnTheRadiatorsCard()
+    {
+        // The list comes back on the card of the radiator just bought, the one the shop's close look hid the body for.
+        var step = new EngineCategoryBack(m_truck, GarageConstants.PartCategories, null, MutableValue<int>.Stub(-1), m_owner);
+        var hidden = new List<Type?>();
+        step.PartTransparencyHandler = (_, focus) => hidden.Add(focus.Type);
+        var radiator = EngineCategoryRadiator.IndexOf(step.categoryMenu, typeof(RadiatorInfo));
+        Assert.True(radiator >= 0);
+        step.categoryMenu.SetScrollPosition(radiator, immediate: true);
+        m_save.Host.Step();
+        Assert.Equal(radiator, step.categoryMenu.UI.Scroll.SelectedIndex);
+        Assert.All(hidden, Assert.Null);
+        Assert.Null(step.LastTransparencyPart);
+    }
 }

@@ -2,7 +2,10 @@ using RevavUvize.Bindings;
 
 namespace Kavo.Phases.Tutorial;
 
-/// <summary>The engine part categories once the radiator is bought: only back is left, lit, and it ends the tutorial.</summary>
+/// <summary>
+/// The engine part categories once the radiator is bought: only back is left, lit, and it ends the tutorial. The truck is seen whole
+/// from the garage's wide camera.
+/// </summary>
 public sealed class EngineCategoryBack : PartCategorySelection, SkipTutorialMenu.IListener
 {
     readonly SceneObject backPing;
@@ -24,6 +27,14 @@ public sealed class EngineCategoryBack : PartCategorySelection, SkipTutorialMenu
     {
         yield return null;
         categoryMenu.FocusBack();
+    }
+
+    // The radiator's close look ended with its shop and the camera stands wide again, so the card in view only refreshes the
+    // truck's figures: the whole truck shows, its body back on, rather than a frame with the parts in front of a radiator left off.
+    protected override void OnPreviewItem(object? payload)
+    {
+        InvokePreviewItemEvent();
+        SetTransparency(null);
     }
 
     public void OnSkipTutorial() => End(new SkippedTutorial());
