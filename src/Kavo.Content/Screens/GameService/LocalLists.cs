@@ -99,9 +99,10 @@ sealed class LocalListScreens : IContentPack
             .Named(key).Width(RowWidth - 48);
     }
 
+    /// <summary>A board's row: its name, the day of the best score in the language's short form, as the board's ranks write it, and the score.</summary>
     public static VerticalLayoutGroup ScoreRow(string board, string score, DateTime date) => Card(Row(32,
             Icon(Icons.Podium, 72, Theme.Accent),
-            Column(4, Strong(board), Caption().Says(date.ToLocalTime().ToString("d MMMM yyyy", CultureInfo.CurrentCulture))).Wide(),
+            Column(4, Strong(board), Caption().Says(date.ToLocalTime().ToString("d", CultureInfo.CurrentCulture))).Wide(),
             Figure(score, Theme.HeadingSize).Colored(Theme.Text),
             Button("leaderboard_view", Icons.List).Named("View")).Centered())
         .Named(board).Width(RowWidth - 48);
