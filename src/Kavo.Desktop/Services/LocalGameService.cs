@@ -2,6 +2,7 @@ using System.IO;
 using System.Text.Json;
 using Kavo.Content.Screens.GameService;
 using ZarvoFramework.Backups;
+using ZarvoFramework.Identity;
 using ZarvoFramework.Storage;
 
 namespace Kavo.Desktop.Services;
@@ -140,7 +141,9 @@ public sealed partial class LocalGameService : IGameServiceLibrary
     sealed class LocalPlayer : ILocalUser
     {
         public string Id => "local";
-        public string UserName => Environment.UserName is { Length: > 0 } name ? name : "Player";
+        // The name the game gave this installation, as the loading screen shows it: the computer's account name is the
+        // player's business, and on a family computer it names somebody else.
+        public string UserName => DeviceIdentity.ShortID;
         public bool Authenticated => true;
         public void Authenticate(Action<bool> callback) => callback(true);
     }

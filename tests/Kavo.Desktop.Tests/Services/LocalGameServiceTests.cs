@@ -2,6 +2,7 @@ using System.IO;
 using Kavo.Content.Screens.GameService;
 using Kavo.Desktop.Services;
 using ZarvoFramework.Backups;
+using ZarvoFramework.Identity;
 
 namespace Kavo.Desktop.Tests.Services;
 
@@ -137,6 +138,19 @@ public sealed class LocalGameServiceTests : IDisposable
         var heard = events = [];
         Context.Current.Bind(new ZarvoFramework.Analytics(new Listener(heard)));
         return host;
+    }
+
+    /// <summary>The player's row on the ranks carries the name the game gave this installation, not the computer's account name.</summary>
+    [Fact]
+    public void ThePlayerIsNamedAsTheGameNamedThemAndNotAsTheAccount()
+    {
+        var service = new LocalGameService(m_folder, _ => false);
+        IReadOnlyList<IUserProfile>? users = null;
+        service.LoadUsers([service.LocalUser.Id], loaded => users = loaded);
+
+        Assert.Equal(DeviceIdentity.ShortID, service.LocalUser.UserName);
+        Assert.Equal(DeviceIdentity.ShortID, Assert.Single(users!).UserName);
+        Assert.NotEqual(Environment.UserName, service.LocalUser.UserName);
     }
 
     sealed class Listener(List<string> heard) : IAnalyticsPlatform
