@@ -1,3 +1,5 @@
+using System.IO;
+
 namespace Kavo;
 
 /// <summary>
@@ -53,5 +55,26 @@ public sealed partial class GameDatabase
         if (m_startDatabaseAttachment is { } provider)
             Bug.RemoveAttachment(provider);
         m_startDatabaseAttachment = null;
+    }
+}
+
+public sealed partial class GameDatabase
+{
+    /// <summary>Where the game keeps its cached information file, beside the save in the player's folder.</summary>
+    public static string CachedInfoFilePath => Path.Combine(Application.PersistentDataPath, ".database", "cachedInfoFile.dat");
+
+    /// <summary>The cached information file when it exists, or none; a folder that can't be read gives none too.</summary>
+    public static FileInfo? GetCachedInfoFile()
+    {
+        try
+        {
+            var file = new FileInfo(CachedInfoFilePath);
+            return file.Exists ? file : null;
+        }
+        catch (Exception e) when (!e.IsUnsafeException())
+        {
+            Log.Exception(e);
+            return null;
+        }
     }
 }

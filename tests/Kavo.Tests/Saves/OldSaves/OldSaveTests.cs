@@ -192,6 +192,25 @@ public sealed class OldSaveTests : Trucks.ShippedTrucks
     }
 
     [Fact]
+    public void TheCachedInfoFileIsFoundInThePlayersFolderOnlyOnceItExists()
+    {
+        var path = GameDatabase.CachedInfoFilePath;
+        Assert.Equal(Path.Combine(".database", "cachedInfoFile.dat"), Path.GetRelativePath(Application.PersistentDataPath, path));
+        Assert.Null(GameDatabase.GetCachedInfoFile());
+
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, [1, 2, 3]);
+        try
+        {
+            Assert.Equal(3, GameDatabase.GetCachedInfoFile()?.Length);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void RetiredPanelsGiveWayToTheirSuccessorsTakingTheirPaintAndMirrors()
     {
         var storage = Open("v24-first-binary");
