@@ -34,14 +34,14 @@ public sealed class PeerHomeTests : IDisposable
         Write(".config/pulse/cookie");
         Directory.CreateDirectory(Path.Combine(m_folder, ".local/share/peer/replay"));
         Write(Packed("models/driver.png"), "packed");
-        Write(Packed("scenery/farm/barn.png"), "packed too");
+        Write(Packed("scenery/field/barn.png"), "packed too");
         // Another program's cache beside the peer's goes with the rest.
         Write(".cache/other/kept.bin");
         var home = new PeerHome(m_folder);
 
         home.PutBackFresh();
 
-        Assert.Equal([Packed("models/driver.png"), Packed("scenery/farm/barn.png")], Left());
+        Assert.Equal([Packed("models/driver.png"), Packed("scenery/field/barn.png")], Left());
         Assert.Equal([".cache"], Directory.EnumerateFileSystemEntries(m_folder).Select(Path.GetFileName));
         Assert.Equal((2, "packed".Length + "packed too".Length), home.CacheSize());
     }
