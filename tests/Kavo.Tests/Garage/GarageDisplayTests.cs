@@ -41,14 +41,8 @@ public sealed class GarageDisplayTests
     [Fact]
     public void FocusingOnAToolFliesTheCameraToItsViewpoint()
     {
-        using var host = ToolCatalogue();
-        var room = new SceneObject("Tools");
-        var tools = room.AddComponent<UpgradeCollectionEntity>();
-        var (prop, _) = Prop(room, GarageUpgrades.EngineTuning, GarageUpgradeLevel.Standard);
-        prop.cameraTarget!.SetPositionAndRotation(new Vector3(3f, 1.5f, 2f), Quaternion.Euler(0f, 200f, 0f));
-        host.Step(2);
-        var still = new CameraStatic("Still", Vector3.Zero, Quaternion.Identity, 40f);
-        var director = ZarvoFramework.Cameras.Cameras.Create<CameraDirector>([still], "");
+        var (host, tools, prop, still, director) = ToolRoom();
+        using var room = host;
 
         Assert.False(tools.FocusOnUpgrade(Owned(GarageUpgrades.EngineTuning, 0), director, still, out var none));
         Assert.Null(none);
@@ -61,14 +55,9 @@ public sealed class GarageDisplayTests
     [Fact]
     public void AToolsViewpointDropsTheSlideThatTheMenusBeforeLeftOnTheStillCamera()
     {
-        using var host = ToolCatalogue();
-        var room = new SceneObject("Tools");
-        var tools = room.AddComponent<UpgradeCollectionEntity>();
-        var (prop, _) = Prop(room, GarageUpgrades.EngineTuning, GarageUpgradeLevel.Standard);
-        prop.cameraTarget!.SetPositionAndRotation(new Vector3(3f, 1.5f, 2f), Quaternion.Euler(0f, 200f, 0f));
-        host.Step(2);
-        var still = new CameraStatic("Still", Vector3.Zero, Quaternion.Identity, 40f) { LocalOffset = new Vector3(3.2f, 0f, 0f), WorldOffset = new Vector3(0f, -0.4f, 0f) };
-        var director = ZarvoFramework.Cameras.Cameras.Create<CameraDirector>([still], "");
+        var (host, tools, _, still, director) = ToolRoom();
+        using var room = host;
+        (still.LocalOffset, still.WorldOffset) = (new Vector3(3.2f, 0f, 0f), new Vector3(0f, -0.4f, 0f));
 
         Assert.True(tools.FocusOnUpgrade(Owned(GarageUpgrades.EngineTuning, 1), director, still, out _));
         for (var frame = 0; frame < 120 && director.IsTransitioning; frame++)
@@ -124,6 +113,19 @@ public sealed class GarageDisplayTests
 
         rack.ShowLockedBelts(false);
         Assert.Null(belt.BeltObject);
+    }
+
+    // A room of one engine stand whose viewpoint stands at (3, 1.5, 2), and the still camera and director that fly to it.
+    static (TestHost Host, UpgradeCollectionEntity Tools, GarageUpgrade Prop, CameraStatic Still, CameraDirector Director) ToolRoom()
+    {
+        var host = ToolCatalogue();
+        var room = new SceneObject("Tools");
+        var tools = room.AddComponent<UpgradeCollectionEntity>();
+        var (prop, _) = Prop(room, GarageUpgrades.EngineTuning, GarageUpgradeLevel.Standard);
+        prop.cameraTarget!.SetPositionAndRotation(new Vector3(3f, 1.5f, 2f), Quaternion.Euler(0f, 200f, 0f));
+        host.Step(2);
+        var still = new CameraStatic("Still", Vector3.Zero, Quaternion.Identity, 40f);
+        return (host, tools, prop, still, ZarvoFramework.Cameras.Cameras.Create<CameraDirector>([still], ""));
     }
 
     static TestHost ToolCatalogue()
