@@ -18,12 +18,7 @@ public sealed class LevelUnlockQuestionTests : IDisposable
         var picker = new Picker(levels, new LevelSelectMenu(levels.Length), locked, new PhaseRecorder());
 
         picker.Unlock();
-        ConfirmDialog? dialog = null;
-        Assert.True(m_save.Host.StepUntil(() => (dialog = EngineObject.FindFirst<ConfirmDialog>()) != null, 3f), "no question was asked");
-
-        Assert.True(((Button)dialog!.m_noButton).TryGetComponent<DefaultFocus>(out _));
-        Assert.False(dialog.m_yesButton.TryGetComponent<DefaultFocus>(out _));
-        Assert.DoesNotContain(dialog.m_yesButton.GetComponents<Actionable>(), shortcut => shortcut.Action == ActionableType.Confirm && shortcut.Enabled);
+        m_save.QuestionStartingOnNo();
         Assert.Equal(100_000, m_save.Database.Profile.Cash);
         Assert.False(m_save.Database.Profile.IsLevelUnlocked(levels[locked]));
     }

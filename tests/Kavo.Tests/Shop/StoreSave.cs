@@ -27,5 +27,19 @@ sealed class StoreSave : IDisposable
         return Database.GetTruck(index.TruckID, index.ProfileID);
     }
 
+    /// <summary>
+    /// The question that the step before opened, checked to start on its No: the focus there, and Enter or the pad's confirm left
+    /// to the answer with the focus rather than bound to Yes.
+    /// </summary>
+    public ConfirmDialog QuestionStartingOnNo()
+    {
+        ConfirmDialog? dialog = null;
+        Assert.True(Host.StepUntil(() => (dialog = EngineObject.FindFirst<ConfirmDialog>()) != null, 3f), "no question was asked");
+        Assert.True(((Button)dialog!.m_noButton).TryGetComponent<DefaultFocus>(out _));
+        Assert.False(dialog.m_yesButton.TryGetComponent<DefaultFocus>(out _));
+        Assert.DoesNotContain(dialog.m_yesButton.GetComponents<Actionable>(), shortcut => shortcut.Action == ActionableType.Confirm && shortcut.Enabled);
+        return dialog;
+    }
+
     public void Dispose() => Host.Dispose();
 }

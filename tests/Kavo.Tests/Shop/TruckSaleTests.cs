@@ -56,12 +56,7 @@ public sealed class TruckSaleTests : IDisposable
         var offer = m_save.Database.Profile.Trucks.CreateTruckSellOffer(m_truck);
         var sale = new SellTruck(m_truck, true, offer, m_owner, m_owner);
         sale.Sell();
-        ConfirmDialog? dialog = null;
-        Assert.True(m_save.Host.StepUntil(() => (dialog = EngineObject.FindFirst<ConfirmDialog>()) != null, 3f), "no question was asked");
-
-        Assert.True(((Button)dialog!.m_noButton).TryGetComponent<DefaultFocus>(out _));
-        Assert.False(dialog.m_yesButton.TryGetComponent<DefaultFocus>(out _));
-        Assert.DoesNotContain(dialog.m_yesButton.GetComponents<Actionable>(), shortcut => shortcut.Action == ActionableType.Confirm && shortcut.Enabled);
+        m_save.QuestionStartingOnNo();
         Assert.Equal(2, m_save.Database.Profile.Trucks.Count);
     }
 
