@@ -79,6 +79,56 @@ public sealed class AttachmentEditorTests : PlayerFolderTests
     }
 
     /// <summary>
+    /// Paint bought for the bumper's lamps and then reverted is paid back, and the total spent with it, along with the lamps' own
+    /// colour, where the colour went and the money stayed spent; painted again and applied, it stays paid for.
+    /// </summary>
+    [Fact]
+    public void RevertPaysBackPaintBoughtSinceTheLastApplyAndApplyKeepsItPaid()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var phase = Open(host);
+        var database = Context.Current.Get<IDatabase>();
+        var (cash, spent) = (database.Profile.Cash, database.Profile.Statistics.TotalCashSpent);
+        var colour = Colour();
+
+        Buy(Color.Blue);
+        var price = cash - database.Profile.Cash;
+        Assert.True(price > 0, "the paint cost nothing");
+        Assert.NotEqual(colour, Colour());
+        Assert.Equal("menu_revert", BackLabel(phase));
+
+        phase.OnBack();
+        host.StepSeconds(0.2f);
+        Assert.IsType<AttachmentPlacement>(Phase.GetActivePhase());
+        Assert.Equal(colour, Colour());
+        Assert.Equal(cash, database.Profile.Cash);
+        Assert.Equal(spent, database.Profile.Statistics.TotalCashSpent);
+
+        Buy(Color.Red);
+        phase.OnApply();
+        phase.OnBack();
+        host.StepSeconds(0.5f);
+        Assert.IsType<UpgradesCategorySelection>(Phase.GetActivePhase());
+        Assert.Equal(cash - price, database.Profile.Cash);
+        Assert.Equal(spent + price, database.Profile.Statistics.TotalCashSpent);
+
+        void Buy(Color color)
+        {
+            Selection.SelectObject(Fitting().SceneObject);
+            host.StepSeconds(0.5f);
+            phase.Menu.GetComponentInChildren<PaintAttachmentsButton>()!.OnSubmit(null!);
+            var paint = GarageBoot.Active<Kavo.Phases.Paint>(host);
+            ((PaintData)paint.Context.WorkingColorData!).Color1 = color;
+            paint.OnPropertyValueChanged(null!);
+            paint.Apply();
+            host.StepSeconds(0.5f);
+            GarageBoot.Active<AttachmentPlacement>(host);
+        }
+
+        Color Colour() => Fitting().GetComponentInChildren<Kavo.RuntimeEditor.PaintableObject>(includeInactive: true)!.GetPaint().Color1;
+    }
+
+    /// <summary>
     /// A tile pressed twice sets its second light bar beside the first on the same surface, where the two stood in one place and
     /// looked like one.
     /// </summary>

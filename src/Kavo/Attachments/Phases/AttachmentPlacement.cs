@@ -10,7 +10,8 @@ namespace Kavo.Attachments.Phases;
 /// The garage screen in which the player dresses the shown truck: props from the attachment catalogue go onto its attach points,
 /// and the editor's tools move, turn, scale, delete and paint them and the fittings its parts carry. Apply hands a new record of
 /// the truck's attachments to the owner, which saves it; it costs nothing. Back reads revert while there are changes and puts the
-/// truck as it was when the screen opened or last applied; pressed again it leaves. Escape and the pad's back button press it.
+/// truck as it was when the screen opened or last applied, paying back any paint bought since; pressed again it leaves. Escape and
+/// the pad's back button press it.
 /// </summary>
 public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraTarget, Paint.IListener
 {
@@ -44,6 +45,9 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
     readonly CameraController m_cameraController;
     OrbitTarget? m_orbitTarget;
     bool m_dirty;
+    // What the paint bought since the last apply cost, which a revert pays back with the paint it takes off.
+    long m_unappliedPaintCost;
+    long m_cashBeforePaint;
     PhaseEventHandler<ApplyData>? m_onApplyAttachments;
 
     public AttachmentPlacement(
@@ -150,6 +154,9 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
 
     public void OnPaintPurchased(IColorable[] targets, IColorData colorData)
     {
+        // The paint editor has already taken the money; a free coat (an advert's) leaves the balance as it was.
+        m_unappliedPaintCost += Math.Max(0, m_cashBeforePaint - profile.Cash);
+        m_cashBeforePaint = profile.Cash;
         profile.ColorHistory.Add(colorData);
         database.SaveHistoryPaints(profile.ColorHistory);
         SetDirty(true);
@@ -188,6 +195,8 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
         var data = AttachmentData.CreateData(m_target);
         m_onApplyAttachments?.Invoke(this, new ApplyData(m_target, data, m_payload));
         m_restoreAttachments = Snapshot(m_target) ?? data;
+        // The paint now stays on the truck, and so does what it cost.
+        m_unappliedPaintCost = 0;
         Selection.ClearSelection();
         SetDirty(false);
     }
@@ -219,7 +228,23 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
         }
 
         UndoManager.ClearBuffers();
+        RefundUnappliedPaint();
         SetDirty(false);
+    }
+
+    /// <summary>
+    /// The paint bought since the last apply goes off the truck unsaved, so its price goes back into the wallet and out of what the
+    /// player has spent.
+    /// </summary>
+    void RefundUnappliedPaint()
+    {
+        if (m_unappliedPaintCost <= 0)
+            return;
+        var cost = m_unappliedPaintCost;
+        m_unappliedPaintCost = 0;
+        profile.AddCash(new Cash(cost));
+        profile.Statistics.AddCashSpent(-cost);
+        database.SaveStatistics(saveProfile: true);
     }
 
     /// <summary>
@@ -243,6 +268,7 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
     {
         if (args.Colorables.Length == 0)
             return;
+        m_cashBeforePaint = profile.Cash;
         var context = new PaintModificationContext(args.Colorables, PaintableRenderers);
         // The colours' menu keeps its width on a narrow screen, where it reaches the middle: the picked attachment slides right of it.
         m_orbit.LocalOffset = new Vector3(-NarrowPaintSlide * GameModeGarage.Narrowness(), 0, 0);
@@ -325,6 +351,9 @@ public sealed class AttachmentPlacement : GaragePhase, CameraController.ICameraT
     protected override void Close()
     {
         base.Close();
+        // Ended from elsewhere with changes standing, the screen saves none of them: their paint is paid back as a revert would.
+        if (m_dirty && !AppStateHelper.IsApplicationQuitting)
+            RefundUnappliedPaint();
         RuntimeEditorEvents.OnEntityStarted -= OnEntityStarted;
         RuntimeEditorEvents.OnEntityDestroyed -= OnEntityDestroyed;
         RuntimeEditorEvents.OnAnyEntityTransformChanged -= OnAnyTransformChanged;
