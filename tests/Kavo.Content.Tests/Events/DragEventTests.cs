@@ -214,18 +214,13 @@ public sealed class DragEventTests : IDisposable
     public void AnIdleStartInADragIsToldWhichKeyDrivesOff()
     {
         using var host = BootRunning(m_folder, out var drag);
-        var ui = drag.Hud!.UI;
-        string Shown() => DragPanel.Reads(ui);
+        string Shown() => DragPanel.Reads(drag.Hud!.UI);
         const string driveOff = "The green has gone: hold W to drive off";
         Assert.True(host.StepUntil(() => Shown() == driveOff, 6f), $"the panel reads \"{Shown()}\"");
-        InputFeed.Key(Key.W, true);
-        host.StepSeconds(0.1f);
-        InputFeed.Key(Key.W, false);
+        DragPanel.TapThrottle(host);
         host.StepSeconds(1.5f);
-        Assert.True(drag.PlayerTruck.rigidbody.Velocity.Length() < 2.5f, "the tap drove the truck off");
         Assert.Equal(driveOff, Shown());
-        DragPanel.ThrottleTakesTheAdviceAway(host, ui);
-        host.TakeErrors();
+        AssertTheTapLeftTheTruckStanding(host, drag);
     }
 
     /// <summary>
@@ -236,24 +231,26 @@ public sealed class DragEventTests : IDisposable
     public void ATapOnTheGreenThatLeavesTheTruckStandingIsToldWhichKeyDrivesOff()
     {
         using var host = BootStarting(m_folder, out var drag);
-        var ui = drag.Hud!.UI;
-        string Shown() => DragPanel.Reads(ui);
         const int green = 3;
         Assert.True(host.StepUntil(() => drag.LightsDisplay!.Lights[green].IsOn, 10f), "the green never came");
-        InputFeed.Key(Key.W, true);
-        host.StepSeconds(0.1f);
-        InputFeed.Key(Key.W, false);
+        DragPanel.TapThrottle(host);
         var read = new List<string>();
         host.StepUntil(() =>
         {
-            if (Shown() is { Length: > 0 } shown && (read.Count == 0 || read[^1] != shown))
+            if (DragPanel.Reads(drag.Hud!.UI) is { Length: > 0 } shown && (read.Count == 0 || read[^1] != shown))
                 read.Add(shown);
             return false;
         }, 5f);
         Assert.Equal((2, "The green has gone: hold W to drive off"), (read.Count, read[^1]));
         Assert.StartsWith("Great start!", read[0]);
+        AssertTheTapLeftTheTruckStanding(host, drag);
+    }
+
+    /// <summary>The tap left the truck at its line, and the throttle held now takes the advice to drive off away.</summary>
+    static void AssertTheTapLeftTheTruckStanding(TestHost host, Drag drag)
+    {
         Assert.True(drag.PlayerTruck.rigidbody.Velocity.Length() < 2.5f, "the tap drove the truck off");
-        DragPanel.ThrottleTakesTheAdviceAway(host, ui);
+        DragPanel.ThrottleTakesTheAdviceAway(host, drag.Hud!.UI);
         host.TakeErrors();
     }
 

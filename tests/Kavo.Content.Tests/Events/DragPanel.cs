@@ -6,6 +6,14 @@ static class DragPanel
     /// <summary>What the panel reads while it is up and not faded out, or nothing.</summary>
     public static string Reads(DragModeHUDUI ui) => ui.MessagePanel.ActiveSelf && ui.CanvasGroup.Alpha > 0f ? ui.ReactionType.Text : "";
 
+    /// <summary>A tap of the throttle, as a pad player taps confirm: too short to drive the truck off.</summary>
+    public static void TapThrottle(TestHost host)
+    {
+        InputFeed.Key(Key.W, true);
+        host.StepSeconds(0.1f);
+        InputFeed.Key(Key.W, false);
+    }
+
     /// <summary>
     /// The throttle held for half a second takes the advice to drive off away for good, and the panel with it rather than leaving
     /// it up and empty.

@@ -127,12 +127,8 @@ public sealed class InGameControlsTests : IDisposable
     public void AnUntouchedComputersControlsOpenAsHintsBeforeAnyKey()
     {
         new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
-        var controls = new InGameControls(Settings(ControlType.Keyboard), new Run(), new Touches());
-        controls.SetActive(true);
-        m_host.Step();
-        var prompts = controls.UI.GetComponentsInChildren<ControlPrompt>(true);
-        Assert.NotEmpty(prompts);
-        Assert.All(prompts, prompt => Assert.Equal(KeyHintLayout.HintScale, prompt.Transform.Parent!.LocalScale.X, 1e-4f));
+        var controls = OpenKeyboardRound();
+        AssertOpenAsHints(controls);
         controls.Destroy();
     }
 
@@ -144,30 +140,40 @@ public sealed class InGameControlsTests : IDisposable
     public void TheNextRoundsControlsOpenAsHintsOnceKeysDroveTheLast()
     {
         new SceneObject("Events").AddComponent<Kavo.MenuInput.GameInputModule>();
-        var first = new InGameControls(Settings(ControlType.Keyboard), new Run(), new Touches());
-        first.SetActive(true);
-        m_host.Step(2);
+        var first = OpenKeyboardRound();
+        m_host.Step();
         InputFeed.Tap(Key.W);
         m_host.Step(3);
         first.Destroy();
         m_host.Step();
 
-        var next = new InGameControls(Settings(ControlType.Keyboard), new Run(), new Touches());
-        next.SetActive(true);
-        m_host.Step();
-        var prompts = next.UI.GetComponentsInChildren<ControlPrompt>(true);
-        Assert.NotEmpty(prompts);
-        Assert.All(prompts, prompt => Assert.Equal(KeyHintLayout.HintScale, prompt.Transform.Parent!.LocalScale.X, 1e-4f));
+        var next = OpenKeyboardRound();
+        AssertOpenAsHints(next);
 
         InputFeed.Touch(1, new Vector2(640, 360), TouchPhase.Began);
         m_host.Step(2);
         next.Destroy();
         m_host.Step();
-        var afterTouch = new InGameControls(Settings(ControlType.Keyboard), new Run(), new Touches());
-        afterTouch.SetActive(true);
-        m_host.Step();
+        var afterTouch = OpenKeyboardRound();
         Assert.All(afterTouch.UI.GetComponentsInChildren<ControlPrompt>(true), prompt => Assert.Equal(Vector3.One, prompt.Transform.Parent!.LocalScale));
         afterTouch.Destroy();
+    }
+
+    /// <summary>A keyboard round's controls, opened and given their first frame.</summary>
+    InGameControls OpenKeyboardRound()
+    {
+        var controls = new InGameControls(Settings(ControlType.Keyboard), new Run(), new Touches());
+        controls.SetActive(true);
+        m_host.Step();
+        return controls;
+    }
+
+    /// <summary>Every prompt of the controls stands at the small scale of a hint.</summary>
+    static void AssertOpenAsHints(InGameControls controls)
+    {
+        var prompts = controls.UI.GetComponentsInChildren<ControlPrompt>(true);
+        Assert.NotEmpty(prompts);
+        Assert.All(prompts, prompt => Assert.Equal(KeyHintLayout.HintScale, prompt.Transform.Parent!.LocalScale.X, 1e-4f));
     }
 
     [Fact]
