@@ -7,6 +7,8 @@ namespace Kavo.Content.Rooms;
 public sealed partial class GarageScene
 {
     const float YardHalf = 60f;
+    // The drone's box ends short of the belt of trees round the yard.
+    const float DroneHalf = YardHalf - 10f;
 
     /// <summary>
     /// The player's own land round the building: grass that rolls a little away from the walls, a gravel apron before the door,
@@ -17,9 +19,10 @@ public sealed partial class GarageScene
     static void Yard(Room room, Transform parent)
     {
         var halfDepth = room.Depth / 2f;
-        // The drone of the photo mode and the farm editor keeps over the yard, clear of the ground.
+        // The drone of the photo mode and the farm editor keeps over the yard, inside the belt of trees round it, so that it never
+        // looks out past the land's edge; the drone itself keeps clear of the rolling ground.
         new SceneObject("Drone Bounds", parent).AddComponent<Kavo.RuntimeEditor.RoamingCameraBounds>(bounds => bounds.m_worldBounds =
-            new Bounds(new Vector3(0f, 16f, 0f), new Vector3(YardHalf * 2f, 31f, YardHalf * 2f)));
+            new Bounds(new Vector3(0f, 16f, 0f), new Vector3(DroneHalf * 2f, 31f, DroneHalf * 2f)));
 
         var eye = new Vector3(-6f, 11f, halfDepth + 22f);
         var marker = new SceneObject("DefaultSceneEditorCamPosition", parent);

@@ -4,11 +4,17 @@ namespace Kavo.RuntimeEditor;
 
 /// <summary>
 /// A camera that flies like a small aircraft: it keeps level while it drives, strafes and lifts, turns and tilts on the look
-/// input, and stays inside its scene's <see cref="RoamingCameraBounds"/>. It runs on unscaled time, so it flies while the game
-/// stands still.
+/// input, and stays inside its scene's <see cref="RoamingCameraBounds"/> and above its ground. It runs on unscaled time, so it
+/// flies while the game stands still.
 /// </summary>
 public class DroneCamera : Behaviour
 {
+    /// <summary>How far above the ground the drone keeps at least, so that its view never dips under a rise of the land.</summary>
+    public const float GroundClearance = 1;
+
+    // The ground is looked for from this far above the drone, so that it is found even under a rise the drone has sunk into.
+    const float GroundSearchHeight = 500;
+
     [Authored] internal Camera droneCam = null!;
     [Authored] internal float minAngle = -75, maxAngle = 75;
     [Authored] internal float forwardSpeed = 7, backwardSpeed = 5;
@@ -119,12 +125,24 @@ public class DroneCamera : Behaviour
         var speed = movement.Y >= 0 ? forwardSpeed : backwardSpeed;
         var strafeSpeed = IsUpright ? m_strafeSpeed : -m_strafeSpeed;
         var rise = m_liftSpeed * MathF.Sign(lift);
-        var position = Transform.Position + (forward * movement.Y * speed + right * movement.X * strafeSpeed + Vector3.Up * rise) * step;
+        Transform.Position = Confine(Transform.Position + (forward * movement.Y * speed + right * movement.X * strafeSpeed + Vector3.Up * rise) * step);
+    }
+
+    /// <summary>
+    /// The nearest place to the point that the drone may be: inside its scene's box and its room, and at least
+    /// <see cref="GroundClearance"/> over the ground or mud below, so that it neither leaves the place nor goes under its land.
+    /// </summary>
+    public Vector3 Confine(Vector3 position)
+    {
         if (RoamingCameraBounds.GetActiveBounds(SceneLoader.ActiveScene) is { } bounds)
             position = bounds.ClosestPoint(position);
         if (Room is { } room)
             position = room.ClosestPoint(position);
-        Transform.Position = position;
+        // Only the land itself counts, not the roofs and walls over it, which the room's box keeps the drone inside of.
+        if (PhysicsScene.Default.Raycast(position + Vector3.Up * GroundSearchHeight, Vector3.Down, out var ground, GroundSearchHeight + GroundClearance,
+                GameLayers.Masks.CameraBlockingMask))
+            position.Y = MathF.Max(position.Y, ground.Point.Y + GroundClearance);
+        return position;
     }
 
     static Vector2 Limited(Vector2 input)
@@ -135,11 +153,14 @@ public class DroneCamera : Behaviour
         return length <= 0.00001f ? Vector2.Zero : input / length;
     }
 
-    /// <summary>Flies to frame the box, keeping the view's direction.</summary>
+    /// <summary>
+    /// Flies to frame the box, keeping the view's direction, as near to that as the place lets it: a frame that would stand out of
+    /// the scene's box or under the ground stops at the box or above the ground, and so does every step of the way there.
+    /// </summary>
     public void Focus(Bounds bounds)
     {
         var distance = CameraUtility.CalculateDistanceRequiredToViewBounds(bounds, droneCam, m_boundsFocusViewportRegion);
-        var target = bounds.Center - Transform.Forward * distance;
+        var target = Confine(bounds.Center - Transform.Forward * distance);
         var k = Scalar.Clamp01(Vector3.Distance(Transform.Position, target) / Math.Max(droneCam.FarClip - droneCam.NearClip, 0.0001f));
         var duration = m_focusLerpTime.X + (m_focusLerpTime.Y - m_focusLerpTime.X) * k;
         m_focus?.Stop();
@@ -161,14 +182,14 @@ public class DroneCamera : Behaviour
 
         var rate = 1 / duration;
         var t = Time.UnscaledDelta * rate;
-        Transform.Position = Vector3.Lerp(start, target, t);
+        Transform.Position = Confine(Vector3.Lerp(start, target, t));
         while (true)
         {
             yield return null;
             t += Time.UnscaledDelta * rate;
             if (t >= 1)
                 break;
-            Transform.Position = Vector3.Lerp(start, target, t);
+            Transform.Position = Confine(Vector3.Lerp(start, target, t));
         }
 
         Transform.Position = target;

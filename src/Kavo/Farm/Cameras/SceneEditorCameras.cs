@@ -181,6 +181,6 @@ public class SceneEditorCameras : Behaviour
         if (Mouse.Scroll.Y != 0 && !EventSystemUtilities.IsAnyGuiObjectUnderScreenPosition(Mouse.Position))
             moved += view.Forward * Mouse.Scroll.Y * DroneZoomStep;
         if (moved != view.Position)
-            view.Position = RoamingCameraBounds.GetActiveBounds(SceneLoader.ActiveScene) is { } box ? box.ClosestPoint(moved) : moved;
+            view.Position = m_droneCam.Confine(moved);
     }
 }
