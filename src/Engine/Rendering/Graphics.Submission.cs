@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Engine.Rendering;
@@ -162,6 +163,45 @@ public static partial class Graphics
         }
     }
 
+    /// <summary>
+    /// Lays a shade over the picture being drawn into, the same across each row, from <paramref name="bottom"/> to
+    /// <paramref name="top"/> (shares of its height from its foot) in colours blended from <paramref name="bottomColour"/> to
+    /// <paramref name="topColour"/>, as an alpha-blended quad of those corners over the whole width would lay it, but by the
+    /// processor as the picture is read back to be scaled up for a software driver, which spares the driver's drawing threads
+    /// blending every pixel of it. False where the picture is not one that is so scaled, or on a graphics card: the caller then
+    /// draws it itself. Only the next copy of the picture takes it, so it is handed over again each frame.
+    /// </summary>
+    public static bool ShadeRowsWhenScaled(float bottom, float top, Color bottomColour, Color topColour)
+    {
+        if (!LaysRowShadesInUpscale || !Rasterizes || !Gpu.IsSoftware || s_state.Target is not { Samples: 1, Format: TextureFormat.Rgba32, IsCube: false } picture)
+            return false;
+        if (top > bottom)
+            RowShade.Keep(picture, bottom, top, bottomColour, topColour);
+        return true;
+    }
+
+    /// <summary>
+    /// Lays the shade kept for a picture that the driver copies, rather than the workers, over its pixels first: read back, laid
+    /// and written into it again, as seldom happens (only while the workers have jobs waiting, or where the copy keeps the size).
+    /// </summary>
+    static void LayRowShadeForDriver(RenderTexture source, PixelRect from)
+    {
+        var (first, end) = RowShade.KeptRows(from.Height);
+        if (end <= first)
+        {
+            RowShade.Drop();
+            return;
+        }
+        var rows = new PixelRect(from.X, from.Y + first, from.Width, end - first);
+        var pixels = new uint[rows.Width * rows.Height];
+        var saved = s_state.Target;
+        s_state.Target = source;
+        ReadPixels(rows, TextureFormat.Rgba32, MemoryMarshal.AsBytes(pixels.AsSpan()), 0);
+        s_state.Target = saved;
+        RowShade.LayOnce(source, pixels, rows.Width, first, rows.Height, from.Height);
+        TextureStorage.Of(source).WriteArea(source, rows, MemoryMarshal.AsBytes(pixels.AsSpan()));
+    }
+
     /// <summary>A copy by the driver, which also resolves multisampling. Null is the screen.</summary>
     internal static void CopyArea(RenderTexture? source, PixelRect from, RenderTexture? target, PixelRect to, bool depth = false)
     {
@@ -178,7 +218,11 @@ public static partial class Graphics
         if (source != null && texture != null && SoftwareUpscale.Takes(source, texture, from, to, depth))
             SoftwareUpscale.Copy(source, from, texture, to);
         else
+        {
+            if (RowShade.Waits(source))
+                LayRowShadeForDriver(source!, from);
             GpuState.Copy(source != null ? TextureStorage.Of(source).Framebuffer() : FrameRenderer.ScreenFramebuffer, from, into, to, depth);
+        }
         if (target != null)
             NoteDrawnInto(target);
     }

@@ -94,6 +94,12 @@ public static partial class Graphics
     /// </summary>
     public static bool SharpensSoftwareUpscale { get; set; } = true;
 
+    /// <summary>
+    /// Whether a shade handed to <see cref="ShadeRowsWhenScaled"/> is laid over the picture's pixels as the picture is read back
+    /// to be scaled up. Off, the caller draws it as any other quad, so that a benchmark can weigh the one way against the other.
+    /// </summary>
+    public static bool LaysRowShadesInUpscale { get; set; } = true;
+
     /// <summary>Whether the scene scaled up on the workers is written into the screen band by band as each is done, rather than whole once all are.</summary>
     public static bool WritesSoftwareUpscaleInTurn { get; set; } = true;
 
@@ -241,7 +247,8 @@ public static partial class Graphics
         (s_state, DrawMode, s_screenDepthStale, DrawsStraightIntoWindow, ShowsSoftwareWindowFromPicture, HoldsSoftwareWindowScene) = (default, DrawMode.Full, false, true, true, true);
         (LaysSoftwareWindowSceneEarly, LaysSoftwareWindowSceneLightly, ShowsSoftwareFrameLate, FoldsImageEffects) = (true, true, true, true);
         (SendsPartTablesTogether, HoldsStillBackdrop, KeepsLooksTogether, WritesSoftwareUpscaleBeside) = (true, true, true, true);
-        SendsFillAfterNear = true;
+        (SendsFillAfterNear, LaysRowShadesInUpscale) = (true, true);
+        RowShade.Drop();
         (KeepsSoftwareWindowSceneOnInput, SoftwareBatchTriangles, s_unflushedTriangles, CountsHandOversByPicture) = (true, DefaultSoftwareBatchTriangles, 0, true);
         s_blitBlock.Clear();
     }

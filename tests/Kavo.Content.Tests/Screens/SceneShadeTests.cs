@@ -20,6 +20,26 @@ public class SceneShadeTests
     }
 
     [Fact]
+    public void AShadeLaidOverTheScenesRowsAsTheyAreReadBackLooksAsOneTheDriverDraws()
+    {
+        var (laid, _) = ShadeOverWhite(sceneScale: 0.5f);
+        float[] drawn;
+        try
+        {
+            Graphics.LaysRowShadesInUpscale = false;
+            (drawn, _) = ShadeOverWhite(sceneScale: 0.5f);
+        }
+        finally
+        {
+            Graphics.LaysRowShadesInUpscale = true;
+        }
+
+        Assert.True(drawn[0] < 0.8f, string.Join(", ", drawn));
+        for (var i = 0; i < laid.Length; i++)
+            Assert.InRange(laid[i] - drawn[i], -0.01f, 0.01f);
+    }
+
+    [Fact]
     public void AShadeWhoseScreenIsFadedOutLeavesTheScenesPictureAlone()
     {
         var (brightness, _) = ShadeOverWhite(sceneScale: 0.5f, screenAlpha: 0);

@@ -14,7 +14,9 @@ namespace Workbench.Benchmarks;
 /// written into the screen by the main thread, as before a thread of its own wrote them through a context of its own;
 /// <c>no-shadow-redraws</c>, the trucks' shadow's picture drawn but not laid on the ground, for
 /// what laying it costs in all; <c>no-opponent</c>, the opponents' trucks and drivers left out, for what they cost to draw;
-/// <c>no-overlay</c>, the interface's canvases switched off, for what the interface costs in all; <c>show-at-once</c>, a software driver's frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
+/// <c>no-overlay</c>, the interface's canvases switched off, for what the interface costs in all; <c>no-top-shade</c>, the
+/// shades over the scene's own picture left out, for what they cost; <c>shade-drawn</c>, such a shade drawn by the driver as a
+/// quad, as before the processor laid it over the picture's rows as they are read back to be scaled; <c>show-at-once</c>, a software driver's frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
 /// <c>effects-apart</c>, each of a camera's image effects and the edges' smoothing in a pass of its own, none taking on the work of the next; <c>tables-apart</c>, each of a picture's joined draws sending the
 /// places of its parts to the driver by itself, as before a picture sent them together; <c>hide-Name</c>, the renderers of the objects or meshes whose
 /// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>hide-under-Name</c>, the renderers under an object
@@ -51,6 +53,8 @@ static class HeldSwitches
         "no-shadow-redraws" => NoShadowRedraws(),
         "no-opponent" => NoOpponent(),
         "no-overlay" => NoOverlay(),
+        "no-top-shade" => NoTopShade(),
+        "shade-drawn" => static on => Graphics.LaysRowShadesInUpscale = !on,
         "hand-overs-counted-on" => static on => Graphics.CountsHandOversByPicture = !on,
         _ when name.StartsWith(DetailPrefix, StringComparison.Ordinal) && name[DetailPrefix.Length..].Split('-', 2) is [var share, var named]
             && float.TryParse(share, System.Globalization.CultureInfo.InvariantCulture, out var first) => Detail(first, named.Replace('_', ' ').Split('+')),
@@ -65,7 +69,7 @@ static class HeldSwitches
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
         _ when name.StartsWith(ShadowReachPrefix, StringComparison.Ordinal) && float.TryParse(name[ShadowReachPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture, out var reach) => ShadowReach(reach),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, ground-last, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, no-overlay, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, detail-<share>-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, ground-last, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, no-overlay, no-top-shade, shade-drawn, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, detail-<share>-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
     };
 
     /// <summary>Several old ways switched on and off at once, as <c>A&amp;B</c> names them.</summary>
@@ -188,6 +192,22 @@ static class HeldSwitches
         {
             foreach (var renderer in drawn)
                 renderer.ForceOff = on;
+        };
+    }
+
+    /// <summary>The shades laid over the scene's own picture left out, image and all, for what they cost.</summary>
+    static Action<bool> NoTopShade()
+    {
+        var shades = EngineObject.FindAll<Kavo.Content.Screens.Kit.SceneShade>().Where(shade => shade.Enabled).ToArray();
+        if (shades.Length == 0)
+            throw new WorkbenchException("There is no shade over the scene to leave out.");
+        return on =>
+        {
+            foreach (var shade in shades)
+            {
+                shade.Enabled = !on;
+                shade.GetComponent<Image>()!.Enabled = !on;
+            }
         };
     }
 

@@ -51,10 +51,11 @@ internal static unsafe class SoftwareUpscale
 
     /// <summary>
     /// Whether a copy from <paramref name="source"/> into <paramref name="target"/> is made here rather than by the driver: not
-    /// while the workers have jobs waiting, as while a first start loads, which the bands would wait behind or hold up.
+    /// while the workers have jobs waiting, as while a first start loads, which the bands would wait behind or hold up, unless
+    /// a shade waits to be laid over the source, which the driver's copy would have to read back and write again.
     /// </summary>
     public static bool Takes(RenderTexture source, RenderTexture target, PixelRect from, PixelRect to, bool depth) =>
-        Gpu.IsSoftware && ThreadPool.PendingWorkItemCount == 0 && !depth && source.Samples == 1 && source.Format == TextureFormat.Rgba32
+        Gpu.IsSoftware && (ThreadPool.PendingWorkItemCount == 0 || RowShade.Waits(source)) && !depth && source.Samples == 1 && source.Format == TextureFormat.Rgba32
         && target is { Samples: 1, Format: TextureFormat.Rgba32, IsCube: false }
         && (from.Width, from.Height) != (to.Width, to.Height) && from.Width > 0 && from.Height > 0 && to.Width > 0 && to.Height > 0;
 
@@ -107,6 +108,7 @@ internal static unsafe class SoftwareUpscale
             Gpu.GL.ReadPixels(from.X, from.Y, (uint)sourceWidth, (uint)sourceHeight, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         RenderStats.CountFillWait(waited);
         Graphics.HandedOverAll();
+        RowShade.LayOnce(source, s_source.AsSpan(0, sourceWidth * sourceHeight), sourceWidth, 0, sourceHeight, sourceHeight);
         return Scale(s_source, sourceWidth, sourceHeight, into, width, height, done);
     }
 

@@ -219,6 +219,7 @@ internal sealed class CameraRenderer
 
     void Deliver(RenderTexture picture, RenderTexture? target, PixelRect area)
     {
+        var canvas = picture;
         RenderTexture Twin() => Keep(RenderTexture.GetTemporary(picture.Width, picture.Height, format: picture.Format));
         var whole = PixelRect.Of(picture);
         RenderTexture? spare = null;
@@ -252,6 +253,8 @@ internal sealed class CameraRenderer
             }
         }
 
+        // A shade kept for the drawn picture is laid over the one shown.
+        RowShade.Move(canvas, picture);
         Graphics.CopyArea(picture, whole, target, area);
     }
 
@@ -263,8 +266,13 @@ internal sealed class CameraRenderer
 
     void Finish()
     {
+        // A shade kept for one of its pictures that no copy took goes with it.
         foreach (var texture in m_borrowed)
+        {
+            if (RowShade.Waits(texture))
+                RowShade.Drop();
             RenderTexture.ReleaseTemporary(texture);
+        }
         m_borrowed.Clear();
         m_effects.Clear();
         m_list.Clear();

@@ -3,8 +3,9 @@ namespace Kavo.Content.Screens.Kit;
 /// <summary>
 /// Lays a shade over the scene's own picture, before that is scaled up to the window, wherever the scene is drawn smaller than
 /// the window, as it is in software: a shade that fades smoothly looks the same either way, and the smaller picture has far
-/// fewer pixels to darken. Elsewhere the shade's image draws itself in the interface as usual. It lies under everything the
-/// interface draws, so it is for a shade that nothing of the interface lies under.
+/// fewer pixels to darken; a software driver's picture, read back to be scaled up, takes it from the processor as it is read.
+/// Elsewhere the shade's image draws itself in the interface as usual. It lies under everything the interface draws, so it is
+/// for a shade that nothing of the interface lies under.
 /// </summary>
 [RequireComponent(typeof(Image))]
 public sealed class SceneShade : UIBehaviour
@@ -83,6 +84,11 @@ public sealed class SceneShade : UIBehaviour
         tint = tint.WithAlpha(tint.A * alpha);
         Color At(float along) => tint * Color.Lerp(from, to, along);
         // Corners from the lower left, round: the gradient runs from the bottom up, or from the left across.
+        // A shade from the foot up over the whole width is laid by the processor as the picture is read back to be scaled, where
+        // the software driver would blend every pixel of it.
+        if (vertical && rect.XMin <= 0 && rect.XMax >= Screen.Width && Screen.Height > 0
+            && Graphics.ShadeRowsWhenScaled(rect.YMin / Screen.Height, rect.YMax / Screen.Height, At(0), At(1)))
+            return;
         Span<Color> colours = stackalloc Color[4];
         (colours[0], colours[1], colours[2], colours[3]) = vertical ? (At(0), At(0), At(1), At(1)) : (At(0), At(1), At(1), At(0));
         var quad = m_quad ??= NewQuad();
