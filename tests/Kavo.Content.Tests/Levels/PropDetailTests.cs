@@ -168,15 +168,21 @@ public sealed class PropDetailTests
 
     // The strip's tyre lines come in pieces, so that a view and the trucks' shadow draw only those they reach, each afar in a
     // third of its steps over the same stretch, and together they run the strip's length without a gap; all of them in one
-    // copy of the ground's material that leaves out the sheen, which their packed mud never wets enough to show.
+    // copy of the ground's material that leaves out the sheen, which their packed mud never wets enough to show, drawn before
+    // the ground.
     [Fact]
     public void TheTyreLinesComeInPiecesThatMeetEndToEndAndGoCoarseAfar()
     {
         using var host = new TestHost();
-        Courses.TyreLines((_, _) => 0f, Terrain.Ground(Color.Hex(0x6A8A3A), Color.Hex(0x8A6A48), Color.Hex(0x4A3A2C), 0.5f));
+        var ground = Terrain.Ground(Color.Hex(0x6A8A3A), Color.Hex(0x8A6A48), Color.Hex(0x4A3A2C), 0.5f);
+        Courses.TyreLines((_, _) => 0f, ground);
         var groups = SceneObject.Find("Tyre Lines")!.GetComponentsInChildren<LodGroup>().OrderBy(group => group.Levels[0].Renderers[0].Bounds.Min.Z).ToArray();
         var looks = groups.SelectMany(group => group.Levels).SelectMany(level => level.Renderers).Select(renderer => renderer.SharedMaterial).Distinct().ToArray();
-        Assert.True(Assert.Single(looks)!.IsKeywordEnabled("MATT"));
+        var look = Assert.Single(looks)!;
+        Assert.True(look.IsKeywordEnabled("MATT"));
+        // Drawn before the ground they lie on, so that the ground under them is not shaded first; the ground itself stays after.
+        Assert.InRange(look.RenderQueue, RenderQueue.Geometry, ground.RenderQueue - 1);
+        Assert.True(ground.RenderQueue > RenderQueue.Geometry);
 
         Assert.True(groups.Length > 4, $"{groups.Length} pieces");
         foreach (var group in groups)

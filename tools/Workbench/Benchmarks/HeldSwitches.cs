@@ -16,7 +16,8 @@ namespace Workbench.Benchmarks;
 /// what laying it costs in all; <c>no-opponent</c>, the opponents' trucks and drivers left out, for what they cost to draw;
 /// <c>no-overlay</c>, the interface's canvases switched off, for what the interface costs in all; <c>no-top-shade</c>, the
 /// shades over the scene's own picture left out, for what they cost; <c>shade-drawn</c>, such a shade drawn by the driver as a
-/// quad, as before the processor laid it over the picture's rows as they are read back to be scaled; <c>show-at-once</c>, a software driver's frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
+/// quad, as before the processor laid it over the picture's rows as they are read back to be scaled; <c>tyre-lines-after-ground</c>, the strip's tyre lines drawn after
+/// the ground in its queue, as before they went before it among the other opaque draws; <c>show-at-once</c>, a software driver's frame shown as soon as it is over, waiting for every pixel, rather than once the next frame first needs the screen;
 /// <c>effects-apart</c>, each of a camera's image effects and the edges' smoothing in a pass of its own, none taking on the work of the next; <c>tables-apart</c>, each of a picture's joined draws sending the
 /// places of its parts to the driver by itself, as before a picture sent them together; <c>hide-Name</c>, the renderers of the objects or meshes whose
 /// names start so left out, and <c>hide-A+B</c> those of each name at once; <c>hide-under-Name</c>, the renderers under an object
@@ -55,6 +56,7 @@ static class HeldSwitches
         "no-overlay" => NoOverlay(),
         "no-top-shade" => NoTopShade(),
         "shade-drawn" => static on => Graphics.LaysRowShadesInUpscale = !on,
+        "tyre-lines-after-ground" => TyreLinesAfterGround(),
         "hand-overs-counted-on" => static on => Graphics.CountsHandOversByPicture = !on,
         _ when name.StartsWith(DetailPrefix, StringComparison.Ordinal) && name[DetailPrefix.Length..].Split('-', 2) is [var share, var named]
             && float.TryParse(share, System.Globalization.CultureInfo.InvariantCulture, out var first) => Detail(first, named.Replace('_', ' ').Split('+')),
@@ -69,7 +71,7 @@ static class HeldSwitches
             => on => Graphics.SoftwareBatchTriangles = on ? triangles : Graphics.DefaultSoftwareBatchTriangles,
         _ when name.StartsWith(ShadowPicturePrefix, StringComparison.Ordinal) && int.TryParse(name[ShadowPicturePrefix.Length..], out var side) => ShadowPicture(side),
         _ when name.StartsWith(ShadowReachPrefix, StringComparison.Ordinal) && float.TryParse(name[ShadowReachPrefix.Length..], System.Globalization.CultureInfo.InvariantCulture, out var reach) => ShadowReach(reach),
-        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, ground-last, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, no-overlay, no-top-shade, shade-drawn, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, detail-<share>-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
+        _ => throw new WorkbenchException($"No switch named '{name}'; there are same, ground-first, ground-last, looks-by-distance, split-by-mud, upscale-written-whole, upscale-written-on-main, no-shadow-redraws, no-opponent, no-overlay, no-top-shade, shade-drawn, tyre-lines-after-ground, show-at-once, effects-apart, tables-apart, hide-<name>, hide-under-<name>, nearer-<name>, detail-<share>-<name>, joined-<name>, unshared-<mesh>, one-draw-<mesh>, one-material-<name>, shadow-picture-<side>, shadow-reach-<texels> and hand-over-<triangles>."),
     };
 
     /// <summary>Several old ways switched on and off at once, as <c>A&amp;B</c> names them.</summary>
@@ -329,6 +331,21 @@ static class HeldSwitches
         {
             foreach (var renderer in renderers)
                 renderer.ForceOff = on;
+        };
+    }
+
+    /// <summary>The strip's tyre lines drawn in their shader's queue, after the ground they lie on, while on.</summary>
+    static Action<bool> TyreLinesAfterGround()
+    {
+        var lines = EngineObject.FindAll<MeshRenderer>().Where(renderer => renderer.SceneObject.Name.StartsWith("Tyre Lines", StringComparison.Ordinal)).ToArray();
+        if (lines.Length == 0)
+            throw new WorkbenchException("The level has no tyre lines.");
+        var own = lines[0].SharedMaterial ?? throw new WorkbenchException("The tyre lines have no material.");
+        var after = new Material(own) { RenderQueue = own.Shader.RenderQueue };
+        return on =>
+        {
+            foreach (var renderer in lines)
+                renderer.SharedMaterial = on ? after : own;
         };
     }
 

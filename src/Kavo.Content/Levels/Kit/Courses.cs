@@ -103,8 +103,11 @@ public static class Courses
         // it reaches; further off, where a step is a pixel or two long, a piece takes every third step.
         var pieces = Enumerable.Range(0, (steps + PieceSteps - 1) / PieceSteps).Select(at => at * PieceSteps)
             .Select(from => (Near: Lines(from, Math.Min(from + PieceSteps, steps), 1), Far: Lines(from, Math.Min(from + PieceSteps, steps), FarStride))).ToArray();
-        // Their packed mud dries in part and never shines, so they are drawn without the sheen's working.
-        var look = GroundPieces.LookOf(ground, [.. pieces.SelectMany(piece => (Mesh[])[piece.Near, piece.Far])]);
+        // Their packed mud dries in part and never shines, so they are drawn without the sheen's working. Laid just over the
+        // ground, they go among the other opaque draws, before it: where a line shows, the ground under it then fails the depth
+        // test before it is shaded, rather than shaded and then drawn over; where the ground rises through a line, the ground is
+        // drawn over the line.
+        var look = new Material(GroundPieces.LookOf(ground, [.. pieces.SelectMany(piece => (Mesh[])[piece.Near, piece.Far])])) { RenderQueue = RenderQueue.Geometry };
         foreach (var (near, far) in pieces)
         {
             var piece = Models.Model("Tyre Lines", near, look);
