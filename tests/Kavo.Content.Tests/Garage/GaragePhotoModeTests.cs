@@ -77,6 +77,41 @@ public sealed class GaragePhotoModeTests : PlayerFolderTests
         }
     }
 
+    /// <summary>
+    /// Flown up under the roof and at each wall and corner while it looks at them, at the widest and the narrowest view, the
+    /// drone's lens stays in the garage with it: every corner of the picture's near edge stays inside the walls that hold the
+    /// camera round the truck, where the drone stopped with its eye there and the lens reached through the wall, so the photo
+    /// showed the yard outside through a cut in the boards.
+    /// </summary>
+    [Fact]
+    public void TheHubsDroneKeepsItsWholeLensInsideTheGarage()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var mode = OpenFromTheCard(host);
+        InputFeed.Tap(Key.X);
+        Assert.True(host.StepUntil(() => mode.IsDroneMode, 1f), "X flew no drone");
+        var walls = EngineObject.FindAll<Collider>().Single(collider => collider.SceneObject.Name == "Camera Bounds").Bounds;
+        var lens = mode.thisCamera;
+        var drone = mode.Drone;
+        foreach (var widest in (ReadOnlySpan<bool>)[true, false])
+        {
+            mode.sliderOnFOVChange.Value = widest ? 180 : 0;
+            mode.OnFOVChange();
+            foreach (var (pitch, heading) in (ReadOnlySpan<(float, float)>)[(-75, 0), (0, 0), (0, 45), (0, 90), (0, 135), (0, 180), (0, 225), (0, 270), (0, 315)])
+            {
+                drone.Transform.LocalEulerAngles = new Vector3(pitch, heading, 0);
+                drone.MovementInput = new Vector2(0, 1);
+                drone.LiftInput = pitch < 0 ? 1 : 0;
+                host.StepSeconds(3f);
+                foreach (var corner in (ReadOnlySpan<Vector2>)[new(0, 0), new(1, 0), new(0, 1), new(1, 1)])
+                {
+                    var at = lens.ViewportToWorldPoint(new Vector3(corner, lens.NearClip));
+                    Assert.True(walls.Contains(at), $"looking {pitch}° up along {heading}° at a field of view of {lens.FieldOfView:0}°, the lens's corner at {at} is outside the garage's walls {walls}");
+                }
+            }
+        }
+    }
+
     static Rect Piece(SceneObject screen, string name) =>
         screen.GetComponentsInChildren<RectTransform>().First(piece => piece.SceneObject.Name == name).WorldRect;
 

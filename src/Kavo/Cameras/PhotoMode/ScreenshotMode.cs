@@ -32,6 +32,12 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
     const float KeyLookInput = 0.45f;
     const float StickRestLength = 0.2f;
 
+    /// <summary>
+    /// The drone's near clip indoors, where the orbit's, which grows with its distance from the truck, would keep the drone far
+    /// from the walls that the whole of its lens must stay inside.
+    /// </summary>
+    const float RoomDroneNearClip = 0.1f;
+
     static bool onScreenshotMode;
     static ScreenshotMode? regularMode;
     static ScreenshotMode? showRoomMode;
@@ -133,6 +139,7 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         filterUI.SetActive(false);
         reviewUI.SetActive(false);
         droneCamera.SceneObject.SetActive(false);
+        droneCamera.View = thisCamera;
         m_closePress = closeButton.SceneObject.AddComponent<PressedBy>();
         closeButton.OnClick.AddListener(OnClose);
         cameraModeButton.OnClick.AddListener(CameraModeToggleButton);
@@ -336,8 +343,8 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
         m_fovTurned = true;
         var s = maxFieldOfView == minFieldOfView ? 0 : Scalar.Clamp01((fieldOfView - minFieldOfView) / (maxFieldOfView - minFieldOfView));
         droneCamera.LookSensitivity = 0.15f + 0.85f * s;
-        if (!onDroneMode)
-            thisCamera.FieldOfView = fieldOfView;
+        // Round the truck the orbit hands it on each frame as well; the drone's view takes it here alone.
+        thisCamera.FieldOfView = fieldOfView;
     }
 
     public void CameraModeToggleButton()
@@ -356,6 +363,9 @@ public sealed partial class ScreenshotMode : Behaviour, FilterPropertyContext.IL
             thisCamera.Transform.LocalRotation = Quaternion.Identity;
             droneCamera.AdjustFOV(m_fovTurned ? currentFov : thisCamera.FieldOfView);
             thisCamera.FieldOfView = droneCamera.GetCamera().FieldOfView;
+            // Round the truck again, the orbit hands its own near clip back.
+            if (droneCamera.Room != null)
+                thisCamera.NearClip = RoomDroneNearClip;
             onLastRot = true;
             dronecontrolUI.Enabled = true;
             filterUI.canvas.Enabled = false;

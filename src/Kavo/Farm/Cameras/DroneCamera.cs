@@ -44,6 +44,12 @@ public class DroneCamera : Behaviour
     /// </summary>
     public Bounds? Room { get; set; }
 
+    /// <summary>
+    /// The camera that draws the drone's view, when another than its own: in a room the whole of its lens keeps inside the walls,
+    /// not its eye alone, so that the picture's near edge never cuts through a wall to show what is behind it.
+    /// </summary>
+    public Camera? View { get; set; }
+
     /// <summary>Whether the keys fly the drone; the farm editor lets them only while the look button is held, as the same keys edit otherwise.</summary>
     public bool KeysEnabled { get; set; } = true;
 
@@ -137,13 +143,24 @@ public class DroneCamera : Behaviour
         if (RoamingCameraBounds.GetActiveBounds(SceneLoader.ActiveScene) is { } bounds)
             position = bounds.ClosestPoint(position);
         if (Room is { } room)
-            position = room.ClosestPoint(position);
+            position = Inset(room, NearPlaneReach(View ?? droneCam)).ClosestPoint(position);
         // Only the land itself counts, not the roofs and walls over it, which the room's box keeps the drone inside of.
         if (PhysicsScene.Default.Raycast(position + Vector3.Up * GroundSearchHeight, Vector3.Down, out var ground, GroundSearchHeight + GroundClearance,
                 GameLayers.Masks.CameraBlockingMask))
             position.Y = MathF.Max(position.Y, ground.Point.Y + GroundClearance);
         return position;
     }
+
+    /// <summary>How far from the eye the corners of the camera's near plane lie, the farthest any of its picture starts.</summary>
+    public static float NearPlaneReach(Camera camera)
+    {
+        var up = MathF.Tan(camera.FieldOfView * 0.5f * Scalar.Deg2Rad);
+        var across = up * camera.Aspect;
+        return camera.NearClip * MathF.Sqrt(1 + up * up + across * across);
+    }
+
+    /// <summary>The box drawn in by the margin on every side, down to its middle where it is narrower than twice that.</summary>
+    static Bounds Inset(Bounds box, float margin) => new(box.Center, Vector3.Max(box.Size - new Vector3(2 * margin), Vector3.Zero));
 
     static Vector2 Limited(Vector2 input)
     {
