@@ -62,10 +62,7 @@ public sealed class GaragePhotoModeTests : PlayerFolderTests
     public void TheHubsDroneStaysInsideTheGaragesWalls()
     {
         using var host = Boot(SystemLanguage.English);
-        var mode = OpenFromTheCard(host);
-        InputFeed.Tap(Key.X);
-        Assert.True(host.StepUntil(() => mode.IsDroneMode, 1f), "X flew no drone");
-        var walls = EngineObject.FindAll<Collider>().Single(collider => collider.SceneObject.Name == "Camera Bounds").Bounds;
+        var (mode, walls) = FlyTheDrone(host);
         var drone = mode.Drone.Transform;
         foreach (var key in (Key[])[Key.W, Key.A, Key.S, Key.D, Key.Q])
         {
@@ -87,10 +84,7 @@ public sealed class GaragePhotoModeTests : PlayerFolderTests
     public void TheHubsDroneKeepsItsWholeLensInsideTheGarage()
     {
         using var host = Boot(SystemLanguage.English);
-        var mode = OpenFromTheCard(host);
-        InputFeed.Tap(Key.X);
-        Assert.True(host.StepUntil(() => mode.IsDroneMode, 1f), "X flew no drone");
-        var walls = EngineObject.FindAll<Collider>().Single(collider => collider.SceneObject.Name == "Camera Bounds").Bounds;
+        var (mode, walls) = FlyTheDrone(host);
         var lens = mode.thisCamera;
         var drone = mode.Drone;
         foreach (var widest in (ReadOnlySpan<bool>)[true, false])
@@ -110,6 +104,15 @@ public sealed class GaragePhotoModeTests : PlayerFolderTests
                 }
             }
         }
+    }
+
+    /// <summary>The photo mode from the card with the drone up, and the walls that hold the camera round the truck.</summary>
+    static (ScreenshotMode Mode, Bounds Walls) FlyTheDrone(TestHost host)
+    {
+        var mode = OpenFromTheCard(host);
+        InputFeed.Tap(Key.X);
+        Assert.True(host.StepUntil(() => mode.IsDroneMode, 1f), "X flew no drone");
+        return (mode, EngineObject.FindAll<Collider>().Single(collider => collider.SceneObject.Name == "Camera Bounds").Bounds);
     }
 
     static Rect Piece(SceneObject screen, string name) =>
