@@ -280,7 +280,10 @@ public class EventLevelTests
         foreach (var ground in grounds)
         {
             var whole = ground.GetComponent<MeshFilter>()!.SharedMesh!;
-            Assert.Same(whole, ground.GetComponent<MeshCollider>()!.SharedMesh);
+            var collider = Assert.Single(ground.GetComponentsInChildren<MeshCollider>());
+            Assert.Same(whole, collider.SharedMesh);
+            Assert.Equal(Layers.T4m, collider.SceneObject.Layer);
+            Assert.NotNull(collider.SceneObject.GetComponent<Surface>());
             var drawn = ground.GetComponent<GroundPieces>()!;
             var (pieces, coarse) = (drawn.Pieces.ToArray(), drawn.CoarsePieces.ToArray());
             Assert.True(pieces.Length + coarse.Length > 2, $"{name}'s {ground.Name} is drawn in {pieces.Length} pieces and {coarse.Length} coarse ones.");

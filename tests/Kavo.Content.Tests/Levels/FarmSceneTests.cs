@@ -91,6 +91,30 @@ public class FarmSceneTests
         Assert.True(hedges.Matrices[met].M22 < 0.6f * new Vector3(hedges.Matrices[met].M11, hedges.Matrices[met].M12, hedges.Matrices[met].M13).Length(), "the bush still stands");
     }
 
+    /// <summary>
+    /// A truck driven out past the tree lines, across the fields to the side of the park and beyond its far end, drives on over
+    /// the country as over the meadow, where at the park's edge its wheels found nothing to stand on and it stopped dead at a
+    /// wall that nothing drawn showed, ten metres into the field.
+    /// </summary>
+    [Theory]
+    [InlineData(-145f, 300f, -1f, 0f)]
+    [InlineData(60f, 725f, 0f, 1f)]
+    public void ATruckDrivesOnPastTheParksEdgeIntoTheFields(float x, float z, float towardsX, float towardsZ)
+    {
+        using var host = new TestHost();
+        SceneLoader.Load(FarmScene.Name);
+        host.StepSeconds(0.1f);
+        var towards = new Vector3(towardsX, 0f, towardsZ);
+        var start = new Vector3(x, FarmScene.Height(x, z) + 0.5f, z);
+        var truck = TruckDriving.Spawn(host, TruckDriving.Preset(TruckRoster.All[0].Id), position: start, forward: towards);
+        host.StepSeconds(1f);
+        truck.PhysicsController.SetThrottle(1f);
+        host.StepSeconds(6f);
+        var driven = Vector3.Dot(truck.Transform.Position - start, towards);
+        Assert.True(driven > 55f, $"the truck stopped at {truck.Transform.Position}, {driven:0} m on");
+        Assert.True(truck.rigidbody.Velocity.Length() > 12f, $"the truck crawls at {truck.rigidbody.Velocity.Length():0.0} m/s at {truck.Transform.Position}");
+    }
+
     /// <summary>The views a race shows most: behind the start, mid-strip, from the stands, and the fly-over's height.</summary>
     [Fact]
     public void EveryViewStaysCheapEnoughToDrawInSoftware()

@@ -65,7 +65,12 @@ public static class EventLevel
         var country = GroundGrid.Build("Country", xs, zs, height, paint, (x, z) => !InPark(x, z));
         var backdrop = new SceneObject("Country");
         GroundPieces.Draw(backdrop, country, countryMaterial, ShadowCasting.Off, Country(xs, zs), look.Covered);
-        backdrop.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);
+        // Past the park's edge the country is firm ground as the park is, that the wheels grip and the bodywork rides over, where
+        // the wheels found nothing to stand on and the truck's underside met the edge as a wall before the fields. Only its
+        // collider lies on the ground's layer: the trucks' shadow is laid again on what is drawn there, and none falls so far off.
+        var firm = new SceneObject("Country Ground", backdrop.Transform) { Layer = Layers.T4m };
+        firm.AddComponent<MeshCollider>(collider => collider.SharedMesh = country);
+        firm.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip) = (0.8f, 0.8f));
         Courses.MudLane(height, material, look.MudWetness, look.Lane ?? new WornMud(look.Name.Sum(letter => letter)));
         Pond.Lay("Pond", PondCentre, PondSize, PondSurface, Color.Lerp(look.Mud, look.Dirt, 0.4f));
 
