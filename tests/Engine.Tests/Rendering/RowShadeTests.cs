@@ -44,6 +44,46 @@ public sealed class RowShadeTests
         }
     }
 
+    /// <summary>
+    /// A picture handed a shade and then copied comes out shaded, whether the workers scale it up or the driver copies it at
+    /// its own size (its rows read back, laid and written again first), and the copy after that, handed none, does not.
+    /// </summary>
+    [Theory]
+    [InlineData(16, 12)]
+    [InlineData(8, 6)]
+    public void APictureHandedAShadeIsCopiedWithItOnce(int width, int height)
+    {
+        using var host = new TestHost(new EngineOptions { Width = 32, Height = 24, Display = DisplayKind.Offscreen });
+        host.Step();
+        var (picture, target) = (new RenderTexture(8, 6), new RenderTexture(width, height));
+        var read = new Texture2D(width, height, TextureFormat.Rgba32);
+        var shade = new Color(0, 0, 0, 0.75f);
+        float[] Rows(bool shaded)
+        {
+            using (Graphics.SaveState())
+            {
+                Graphics.SetTarget(picture);
+                Graphics.Clear(Color.White);
+                if (shaded && !Graphics.ShadeRowsWhenScaled(0.5f, 1, shade, shade))
+                    return [];
+                Graphics.CopyArea(picture, PixelRect.Of(picture), target, PixelRect.Of(target));
+                Graphics.SetTarget(target);
+                read.ReadPixels(new Rect(0, 0, width, height));
+            }
+            return [.. Enumerable.Range(0, height).Select(row => read.GetPixel(width / 2, row).R)];
+        }
+
+        var (first, then) = (Rows(shaded: true), Rows(shaded: false));
+        if (!Gpu.IsSoftware)
+        {
+            Assert.Empty(first);
+            return;
+        }
+        Assert.InRange(first[0], 0.98f, 1f);
+        Assert.InRange(first[^1], 0.24f, 0.26f);
+        Assert.All(then, value => Assert.InRange(value, 0.98f, 1f));
+    }
+
     [Fact]
     public void AShadeKeptForOnePictureIsLaidOnceAndOnlyOverIt()
     {
