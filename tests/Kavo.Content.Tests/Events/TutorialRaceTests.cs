@@ -66,6 +66,32 @@ public sealed class TutorialRaceTests : IDisposable
     }
 
     /// <summary>
+    /// A newcomer who does as the panel says, waiting through the dark lamps and the ambers and pressing the throttle once told
+    /// to go, makes a clean start, where the panel asked for the throttle from the moment the lamps stood dark.
+    /// </summary>
+    [Fact]
+    public void DoingAsThePanelSaysMakesACleanStart()
+    {
+        using var host = Start(m_folder).Item1;
+        var ui = ToTheLights(host).Hud!.UI;
+        var read = new HashSet<string>();
+        string Seen()
+        {
+            var text = DragPanel.Reads(ui);
+            read.Add(text);
+            return text;
+        }
+
+        Assert.True(host.StepUntil(() => Seen() == "Wait for the green, then hold W", 10f), $"the panel read: {string.Join(" | ", read)}");
+        Assert.True(host.StepUntil(() => Seen() == "Green: hold W now", 10f), $"the panel read: {string.Join(" | ", read)}");
+        InputFeed.Key(Key.W, true);
+        Assert.True(host.StepUntil(() => Seen().StartsWith("Great start!", StringComparison.Ordinal), 0.3f),
+            $"the panel read: {string.Join(" | ", read)}");
+        InputFeed.Key(Key.W, false);
+        host.TakeErrors();
+    }
+
+    /// <summary>
     /// A newcomer who lets the green go by is told which key drives off; pushed off the lane, the panel speaks of the lane, and
     /// back on it the advice to drive off comes back, where clearing the lane's word cleared the panel for the rest of the race.
     /// </summary>

@@ -201,9 +201,17 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         playerTruck.EngageHandbrake(false);
         TaggedEvents.Invoke(KAVO_EVENT.EVENT_PLAYER_START);
 
+        // A newcomer is told to wait through the ambers and to go on the green, so that doing as told is a clean start.
+        var greenAt = Time.NowAsDouble + dragLights.PreRaceTime;
         var accelerated = false;
+        var toldToGo = !ShowsThrottleAdvice;
         while (!Time.HasReached(greenEnds) && !token.IsCancellationRequested)
         {
+            if (!toldToGo && !accelerated && Time.HasReached(greenAt))
+            {
+                toldToGo = true;
+                dragHud?.ShowAdvice(new LanguageKey("event_go_throttle", ControlName(table => table.ThrottleBinding)));
+            }
             if (!accelerated && controller != null && controller.Accelerator > ThrottleStartThreshold)
             {
                 accelerated = true;
