@@ -51,18 +51,28 @@ public sealed class PadFocusTests : PlayerFolderTests
         Assert.Equal(target, Focused());
     }
 
+    /// <summary>
+    /// The options open by pad on the General tab at the screen's top, where they opened on the page's first row and a press
+    /// sideways, as to the next tab, turned the game into German; from the tab down walks every row once and on to Done, and back
+    /// up to the tabs and along them.
+    /// </summary>
     [Fact]
-    public void TheOptionsStartOnTheFirstRowAndTheStickWalksEveryRowAndTheTabs()
+    public void TheOptionsStartOnTheTabsAndTheStickWalksEveryRowAndTheTabs()
     {
         using var host = OpenTheOptions(out var pad);
-        Assert.Equal("options_language", Focused());
+        Assert.Equal("options_general", Focused());
+        Tap(host, pad, PadControl.DPadRight);
+        Assert.Equal("options_controls", Focused());
+        Assert.Equal(SystemLanguage.English, Language.CurrentLanguage);
+        Tap(host, pad, PadControl.DPadLeft);
+        Assert.Equal("options_general", Focused());
 
         // Down goes a row at a time, the list following, and past the last row to Done; every row is met once.
-        var met = new List<string> { Focused()! };
+        var met = new List<string>();
         for (var step = 0; step < 30 && met.Count == met.Distinct().Count(); step++)
         {
             Tap(host, pad, PadControl.DPadDown);
-            if (Focused() == met[^1])
+            if (met.Count > 0 && Focused() == met[^1])
                 break;
             met.Add(Focused()!);
         }

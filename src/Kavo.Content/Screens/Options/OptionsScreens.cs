@@ -18,7 +18,9 @@ static class OptionsScreens
     {
         var group = New<ToggleGroup>("Tabs");
         var tabs = Row(-8,
-            ui.generalButton = Tab("options_general", Icons.Settings, group),
+            // A pad starts at the screen's top, on the tab of the page the options open on, where a sideways press goes on to
+            // the next tab; started on the page's first row it changed the language or the controls instead.
+            ui.generalButton = Tab("options_general", Icons.Settings, group).FocusedFirst(),
             ui.controlsButton = Tab("options_controls", Icons.Gamepad, group),
             ui.graphicsButton = Tab("options_graphics", Icons.Display, group),
             ui.audioButton = Tab("options_audio", Icons.Sound, group)).Named("MenuBar");
@@ -30,7 +32,7 @@ static class OptionsScreens
             bar,
             ui.backButton = BackButton(),
             // Escape and the pad's back leave by Done, since the back beside it shows only after a benchmark. A pad starts on
-            // the page's first row instead, where the stick reaches every other row and the tabs above.
+            // the tabs instead, from where the stick goes down every row of the page.
             // Up from Done goes back into the page's last rows beside it, where the tabs straight above it took the stick.
             ui.doneButton = MainButton("menu_done", Icons.Check, focusedFirst: false).GoesBack().Set(done => done.rowsAhead = true),
             Column(0,
@@ -42,7 +44,7 @@ static class OptionsScreens
     public static SceneObject General() => Screen<OptionsGeneralMenuUI>(ui =>
     {
         var rows = Column(12,
-            ui.languages = ListRow("options_language", "English").FocusedFirst(),
+            ui.languages = ListRow("options_language", "English"),
             ui.units = ListRow("options_units", "Metric"),
             ui.unitsDistance = ListRow("options_units_distance", "Metric"),
             ui.unitsPower = ListRow("options_units_power", "Metric"),
@@ -71,7 +73,7 @@ static class OptionsScreens
     public static SceneObject Graphics() => Screen<OptionsGraphicsMenuUI>(ui =>
     {
         var rows = Column(12,
-            ui.qualityPreset = ListRow("options_quality_preset", "High").FocusedFirst(),
+            ui.qualityPreset = ListRow("options_quality_preset", "High"),
             Group("options_group_display"),
             ui.fullscreen = ListRow("options_windowmode", "Window"),
             ui.resolution = ListRow("options_resolution", "1920x1080"),
@@ -116,7 +118,7 @@ static class OptionsScreens
     public static SceneObject Controls() => Screen<OptionsControlsMenuUI>(ui =>
     {
         var rows = Column(12,
-            ui.controls = ListRow("options_controls", "Keyboard").FocusedFirst(),
+            ui.controls = ListRow("options_controls", "Keyboard"),
             // Steering speed below 1 steers as 1 does, so the slider starts there.
             ui.steeringSensitivity = SliderRow("options_sensitivity", 1).Set(row => (row.Slider.MinValue, row.Slider.MaxValue) = (1, 3)),
             ui.steerAssist = SliderRow("options_steer_assist", 0.5f),
@@ -140,7 +142,7 @@ static class OptionsScreens
     {
         ui.title = Heading("options_audio");
         var panel = Panel(Header(ui.title).Height(96), Divider(), Column(12,
-            ui.mute = ToggleRow("options_mute").FocusedFirst(),
+            ui.mute = ToggleRow("options_mute"),
             ui.sound = SliderRow("options_sound", 0.8f),
             ui.music = SliderRow("options_music", 0.6f),
             Gap(32),
