@@ -264,6 +264,32 @@ public class EventLevelTests
     }
 
     /// <summary>
+    /// The camera that circles a mud-bogging truck once its run is over, 6 m out from it and a metre or more up, flies round no
+    /// post or pole wherever across the mud the truck crossed the finish, where it flew past the finish gantry's legs, half a
+    /// metre from the one on the side it swung out to, and filled the shot's edge with it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheMudFinishsOrbitFliesRoundNoPost(string name)
+    {
+        using var host = LoadLevel(name);
+        const float Orbit = 6f, Clear = 0.8f, Tall = 2f;
+        var posts = EngineObject.FindAll<Collider>().Where(collider => !collider.IsTrigger && collider.SceneObject.Layer != Layers.T4m && collider.Bounds.Max.Y > Tall)
+            .Select(collider => collider.Bounds).Where(bounds => bounds.Size.X < 4f && bounds.Size.Z < 4f).ToArray();
+        foreach (var across in (float[])[-Courses.MudHalfWidth, 0f, Courses.MudHalfWidth])
+        {
+            var truck = new Vector2(Courses.MudX + across, Courses.MudFinishZ);
+            foreach (var post in posts)
+            {
+                var nearest = Vector2.Clamp(truck, new Vector2(post.Min.X, post.Min.Z), new Vector2(post.Max.X, post.Max.Z));
+                var far = Vector2.Max(Vector2.Abs(truck - new Vector2(post.Min.X, post.Min.Z)), Vector2.Abs(truck - new Vector2(post.Max.X, post.Max.Z))).Length();
+                Assert.False(Vector2.Distance(truck, nearest) < Orbit + Clear && far > Orbit - Clear,
+                    $"{name}: a post at {post.Center} stands in the orbit round a truck finishing at {truck}");
+            }
+        }
+    }
+
+    /// <summary>
     /// A level's ground is drawn in pieces, which must show the ground as it is once its borders have been joined to the mud's,
     /// but for what the level's own models wholly cover, and its collider the whole of it.
     /// </summary>

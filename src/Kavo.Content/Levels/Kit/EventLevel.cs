@@ -300,7 +300,8 @@ public static class EventLevel
             var x = Courses.MudX + side * (Courses.MudHalfWidth + 3.5f);
             Props.Fence("Lane Fence", [.. Enumerable.Range(0, 10).Select(i => new Vector3(x, height(x, Courses.MudStartZ + i * 24f), Courses.MudStartZ + i * 24f))], spacing: 3f);
             Props.Flag("Flag", new Vector3(x, 0f, Courses.MudStartZ), Color.Hex(0xFFC21A), height: 5f);
-            Props.Flag("Flag", new Vector3(x, 0f, Courses.MudFinishZ), Color.Hex(0xE0301E), height: 5f);
+            var post = Courses.MudX + side * FinishPostsOff;
+            Props.Flag("Flag", new Vector3(post, height(post, Courses.MudFinishZ), Courses.MudFinishZ), Color.Hex(0xE0301E), height: 5f);
         }
         // The start banner spans the lane behind the truck, as the strip's does, so that the chase camera never drives into it
         // and the lane and its first gate lie open from the lights; the opening shot from up the lane sees it over the truck.
@@ -308,6 +309,16 @@ public static class EventLevel
         // looks down past the truck, and a banner just under the lens fills the foot of the picture with two of its squares.
         var (startLeft, startRight, startZ) = (Courses.MudX - Courses.MudHalfWidth - 1.5f, Courses.MudX + Courses.MudHalfWidth + 1.5f, Courses.MudStartZ - 20f);
         Props.Gantry("Mud Start", new Vector3(startLeft, height(startLeft, startZ), startZ), new Vector3(startRight, height(startRight, startZ), startZ), height: 6f);
-        Props.Gantry("Mud Finish", new Vector3(Courses.MudX - Courses.MudHalfWidth - 1.5f, 0f, Courses.MudFinishZ), new Vector3(Courses.MudX + Courses.MudHalfWidth + 1.5f, 0f, Courses.MudFinishZ), height: 6f);
+        // The finish gantry spans the fences as well, its legs and flags outside them, so that the camera that circles the truck
+        // once its run is over flies round no post, wherever across the mud the truck crossed the line.
+        var (finishLeft, finishRight) = (Courses.MudX - FinishPostsOff, Courses.MudX + FinishPostsOff);
+        Props.Gantry("Mud Finish", new Vector3(finishLeft, height(finishLeft, Courses.MudFinishZ), Courses.MudFinishZ),
+            new Vector3(finishRight, height(finishRight, Courses.MudFinishZ), Courses.MudFinishZ), height: 6f);
     }
+
+    /// <summary>
+    /// How far from the mud lane's middle the finish's legs and flags stand: past the 6 m orbit of the camera round a truck at the
+    /// mud's edge, with a metre to spare.
+    /// </summary>
+    public const float FinishPostsOff = Courses.MudHalfWidth + 6f + 1f;
 }
