@@ -18,7 +18,9 @@ public sealed partial class GarageEntry
     {
         if (profile.Trucks.Selected is not { } truck || !sender.IsActivePhase)
             return;
-        OpenPartPhaseDirectly(sender, truck, typeof(TowbarData), truck.GetEquipped<TowbarData>());
+        var shop = OpenPartPhaseDirectly(sender, truck, typeof(TowbarData), truck.GetEquipped<TowbarData>());
+        // The shop brings the truck's card and the wallet up for its parts; back on the list they go again, as the list first opened.
+        shop.OnPhaseEnded += (_, _) => sender.FindOwnerByType<GameModeGarage>()?.ShowMenuButtons(GarageMenu.None, hideDisabled: true, storeState: false);
     }
 
     /// <summary>A part shop for one slot over <paramref name="owner"/>; the repair shortcut hides while it is open.</summary>
