@@ -32,8 +32,9 @@ public class PropCollisionTests
     [Theory]
     [InlineData("loader", -34f, 160f, 0f)]
     [InlineData("excavator", 33f, 134f, 0f)]
-    // The diesel tank stands on the hauler's south side, so the hauler is met from the west.
-    [InlineData("hauler", 27f, 171f, 90f)]
+    // The diesel tank stands on the hauler's south side, the office on its north and the strip's fence on its west, so the
+    // hauler is met from the north-east.
+    [InlineData("hauler", 27f, 171f, 225f)]
     [InlineData("light tower", 18f, 332f, 0f)]
     [InlineData("drill rig", 31f, 354f, 15f)]
     [InlineData("hauler 2", -33f, 386f, 0f)]

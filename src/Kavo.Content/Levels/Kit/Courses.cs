@@ -84,6 +84,10 @@ public static class Courses
         Props.Gantry("Start Gantry", new Vector3(-StripHalfWidth - 0.6f, height(-StripHalfWidth - 0.6f, gantryZ), gantryZ),
             new Vector3(StripHalfWidth + 0.6f, height(StripHalfWidth + 0.6f, gantryZ), gantryZ), height: 6f);
         Props.Gantry("Finish Gantry", new Vector3(-StripHalfWidth - 0.6f, 0f, FinishZ), new Vector3(StripHalfWidth + 0.6f, 0f, FinishZ), height: 6.5f, bannerDepth: 1.4f);
+        // The spectators' fences along the strip hold a truck that swerves off its lane: its panels fly, and the guard behind
+        // them keeps the truck off the people and out of the country beyond.
+        foreach (var side in (float[])[-1f, 1f])
+            Props.FenceGuard("Strip Guard", new Vector3(side * FenceX, 0f, StartWallZ), new Vector3(side * FenceX, 0f, EndWallZ), new Vector3(0f, 0f, (StartWallZ + EndWallZ) / 2f));
         Props.TyreWall("Tyre Wall", new Vector3(-FenceX + 0.5f, height(0f, EndWallZ), EndWallZ), new Vector3(FenceX - 0.5f, height(0f, EndWallZ), EndWallZ));
         Props.TyreWall("Tyre Wall", new Vector3(-FenceX + 0.5f, height(0f, StartWallZ), StartWallZ), new Vector3(FenceX - 0.5f, height(0f, StartWallZ), StartWallZ));
         return splitLights;

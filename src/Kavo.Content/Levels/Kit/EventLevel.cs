@@ -299,6 +299,8 @@ public static class EventLevel
         {
             var x = Courses.MudX + side * (Courses.MudHalfWidth + 3.5f);
             Props.Fence("Lane Fence", [.. Enumerable.Range(0, 10).Select(i => new Vector3(x, height(x, Courses.MudStartZ + i * 24f), Courses.MudStartZ + i * 24f))], spacing: 3f);
+            // Behind the rails a guard keeps a truck that steers off the mud in its lane, off the lamp posts and the heaps beyond.
+            Props.FenceGuard("Lane Guard", new Vector3(x, 0f, Courses.MudStartZ), new Vector3(x, 0f, Courses.MudStartZ + 9 * 24f), new Vector3(Courses.MudX, 0f, Courses.MudStartZ + 100f));
             Props.Flag("Flag", new Vector3(x, 0f, Courses.MudStartZ), Color.Hex(0xFFC21A), height: 5f);
             var post = Courses.MudX + side * FinishPostsOff;
             Props.Flag("Flag", new Vector3(post, height(post, Courses.MudFinishZ), Courses.MudFinishZ), Color.Hex(0xE0301E), height: 5f);

@@ -310,6 +310,29 @@ public static class Props
     }
 
     /// <summary>
+    /// An unseen wall close behind a run of fence, which a truck knocks the panels off against and goes no further: it leans
+    /// over towards <paramref name="inside"/> as a barrier's face does, so that a truck sent into it at speed is pressed down
+    /// and slides along it, and its foot stands far enough back that the lean stays clear of the panels up to their top rail.
+    /// </summary>
+    public static SceneObject FenceGuard(string name, Vector3 from, Vector3 to, Vector3 inside)
+    {
+        var guard = new SceneObject(name) { Layer = Layers.Default };
+        var (along, middle) = (Vector3.Normalize((to - from).WithY(0f)), (from + to) / 2f);
+        var outward = Vector3.Cross(Vector3.Up, along);
+        if (Vector3.Dot(outward, inside - middle) > 0f)
+            outward = -outward;
+        var back = outward * FenceGuardBack;
+        AddWall(guard, from + back, to + back, FenceGuardHeight, FenceGuardThickness, inside);
+        return guard;
+    }
+
+    /// <summary>
+    /// How far behind its fence's line a guard's middle stands, how high it reaches and how thick it is. Its face stands some
+    /// 0.6 m behind the panels at their foot and leans 0.5 m over by their 1.2 m top, so that no panel is pressed by it at rest.
+    /// </summary>
+    public const float FenceGuardBack = 0.95f, FenceGuardHeight = 3f, FenceGuardThickness = 0.6f;
+
+    /// <summary>
     /// A box collider along a run, so that trucks stop at it. It is slick: a truck that meets it at an angle slides along it, and
     /// one nosed into it can still steer away under the throttle.
     /// </summary>
