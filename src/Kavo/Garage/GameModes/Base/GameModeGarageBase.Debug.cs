@@ -482,11 +482,7 @@ public abstract partial class GameModeGarageBase
         profile.OwnedGarages.Clear();
         profile.UpgradeGarage(first);
         database.SaveProfile();
-        var root = Phase.GetActivePhase();
-        while (root?.Owner is Phase owner)
-            root = owner;
-        root?.Prune(PruneBeforeGarageReload);
-        GameModeMachine.Load(await GaragePicker.GetGameModeAsync(GarageLoadMode.None));
+        await LoadGarageOverItsScreens();
     }
 
     async Task NextGarage()
@@ -494,8 +490,21 @@ public abstract partial class GameModeGarageBase
         if (Infos.ByType<GarageInfo>().FirstOrDefault(garage => garage.Level == profile.GarageLevel + 1) is not { } next)
             return;
         profile.UpgradeGarage(new GarageData(next));
-        GameModeMachine.Load(await GaragePicker.GetGameModeAsync(GarageLoadMode.None));
+        await LoadGarageOverItsScreens();
         database.SaveProfile();
+    }
+
+    /// <summary>
+    /// Ends the garage's screens, from the one in front down to the hub, and loads the garage that the profile now owns: a mode
+    /// must not load over screens still open.
+    /// </summary>
+    static async Task LoadGarageOverItsScreens()
+    {
+        var root = Phase.GetActivePhase();
+        while (root?.Owner is Phase owner)
+            root = owner;
+        root?.Prune(PruneBeforeGarageReload);
+        GameModeMachine.Load(await GaragePicker.GetGameModeAsync(GarageLoadMode.None));
     }
 
     void ResetRestingPositions()
