@@ -36,6 +36,7 @@ public sealed class TextDecalCustomization : Paint
         ValidateText(currentText);
 
         fontSettingsMenu = new ColorableSettingsMenu(FontSettingsMenuKey, this, displayMenuOnLeft: true);
+        fontSettingsMenu.SetSearchPlaceholder("colour_search_fonts");
         m_fullCancel = fullCancel;
         fontsTab = new ColorableTabSettings(FontIcon, true, s_fontCell) { Searchable = true };
         variantTab = new ColorableTabSettings(FontVariantIcon, true, s_fontCell) { Searchable = false, AlwaysShowTab = true, DisableEmpty = true };

@@ -38,6 +38,9 @@ public class ColorableSettingsMenu : TabbedCategoryMenu
 
     public void TranslateBuyButton(LanguageKey key) => SetText(UI.BuyButton, key);
 
+    /// <summary>Names what the search field finds, where the template names colours: a decal's looks, or fonts.</summary>
+    public void SetSearchPlaceholder(LanguageKey key) => Set(UI.SearchField.Placeholder as TextLabel, key);
+
     public void SetCloseButtonLanguage(bool cancel) => SetText(UI.CloseButton, cancel ? "menu_cancel" : "menu_back");
 
     /// <summary>Buy is offered; the price shows when there is one.</summary>

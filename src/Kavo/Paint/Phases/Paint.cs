@@ -36,6 +36,9 @@ public partial class Paint : GaragePhase, ColorableSettingsMenu.IListener, Color
         colorableSettingsMenu = colorableContext is PaintModificationContext
             ? new PaintSettingsMenu(this, displayMenuOnLeft, OnRewardedAdShown)
             : new ColorableSettingsMenu(this, displayMenuOnLeft);
+        // A decal's presets and history are looks named by their style, not colours.
+        if (colorableContext is DecalColorModificationContext)
+            colorableSettingsMenu.SetSearchPlaceholder("colour_search_styles");
 
         m_presetLoadOperation = CreatePresetLoadTask();
         var alwaysShowPresets = !m_presetLoadOperation.IsCompletedSuccessfully || m_presetLoadOperation.Result.Resource is { Count: > 0 };
