@@ -176,6 +176,31 @@ public class ScoreHudTests
         hud.Destroy();
     }
 
+    /// <summary>
+    /// A pole down, a spoilt gate and a time penalty take nothing off the score, so their plates show no figure, where each
+    /// showed a 0 beside its words; the next gate's points show theirs again.
+    /// </summary>
+    [Fact]
+    public void WhatScoresNothingShowsNoFigureAndTheNextGateShowsItsPoints()
+    {
+        using var host = new TestHost();
+        var hud = new MudBoggingModeHUD();
+        var figure = hud.UI.ScoreDisplay.SceneObject;
+        foreach (var fail in (Action[])[
+            () => hud.SetFailedTrick(0, "mudbogging_gate_destroyed", "mudbogging_gate_destroyed", 1, true),
+            () => hud.SetPenaltyTime("event_time_penalty", 2.5f)])
+        {
+            hud.SetTrick(5, "GatePass", "mudbogging_gate_pass", 2, false);
+            Assert.True(figure.ActiveSelf);
+            fail();
+            Assert.False(figure.ActiveSelf);
+            Assert.Equal(hud.UI.PenaltyColors.BackgroundColor, hud.UI.StatusSplash!.Color);
+        }
+        hud.SetTrick(10, "GatePass", "mudbogging_gate_pass", 2, true);
+        Assert.True(figure.ActiveSelf);
+        hud.Destroy();
+    }
+
     [Fact]
     public void TheBonusMeterEasesOverASecondFromWhereItStandsAndBonusTimeRestoresItsColours()
     {

@@ -25,12 +25,16 @@ public sealed class MudBoggingModeHUD : ScoreRankedEventHUD<MudBoggingModeHUDUI>
     {
         SetStatusColors(ui.DefaultColors);
         base.SetTrick(score, trickKey, status, multiplier, forcePunch);
+        ui.ScoreDisplay.SceneObject.SetActive(true);
     }
 
     public void SetFailedTrick(int score, string trickKey, LanguageKey status, int multiplier, bool forcePunch)
     {
         SetStatusColors(ui.PenaltyColors);
         base.SetTrick(score, trickKey, status, multiplier, forcePunch);
+        // A pole down or a spoilt gate takes nothing off the banked score, only the gate's points and the streak's multiplier,
+        // and a time penalty says its seconds in its words: a figure beside them read as a score of 0 taken off.
+        ui.ScoreDisplay.SceneObject.SetActive(score != 0);
     }
 
     public void SetPenaltyTime(string key, float seconds)
