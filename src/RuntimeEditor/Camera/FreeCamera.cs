@@ -42,6 +42,12 @@ public sealed partial class FreeCamera : Behaviour
     /// <summary>Degrees a second that the pad's right stick turns the camera at full deflection.</summary>
     [Authored] internal float m_padLookSpeed = 120;
 
+    /// <summary>
+    /// The nearest place to a point where the scene lets the camera be, applied after every move and every step of a flight;
+    /// none leaves the camera free.
+    /// </summary>
+    public Func<Vector3, Vector3>? Confinement { get; set; }
+
     Camera m_cam = null!;
     Transform m_transform = null!;
     CameraMouseIconDrawer m_mouseIcons = null!;
@@ -149,6 +155,9 @@ public sealed partial class FreeCamera : Behaviour
             m_transform.Position += Vector3.Up * (wanted - groundAfter);
         }
 
+        if (Confinement != null)
+            m_transform.Position = Confinement(m_transform.Position);
+
         if (!m_smoothInput)
         {
             (m_movementInput, m_rotationInput) = (Vector3.Zero, Vector2.Zero);
@@ -215,7 +224,7 @@ public sealed partial class FreeCamera : Behaviour
         var duration = m_focusLerpTime.X + t * (m_focusLerpTime.Y - m_focusLerpTime.X);
         if (!SceneObject.ActiveInHierarchy)
         {
-            m_transform.Position = destination;
+            m_transform.Position = Confinement != null ? Confinement(destination) : destination;
             return;
         }
 
@@ -241,6 +250,8 @@ public sealed partial class FreeCamera : Behaviour
 
     System.Collections.IEnumerator FlyTo(Vector3 destination, float duration)
     {
+        if (Confinement != null)
+            destination = Confinement(destination);
         var start = m_transform.Position;
         if (duration <= 0)
         {

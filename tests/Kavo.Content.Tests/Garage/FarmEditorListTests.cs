@@ -360,13 +360,35 @@ public sealed class FarmEditorListTests : PlayerFolderTests
         host.StepSeconds(2f);
         AssertOverTheYard("framing the tyre stack");
 
-        void AssertOverTheYard(string how)
+        void AssertOverTheYard(string how) => AssertOverTheYardAt(drone.Transform.Position, $"{how}, the drone");
+    }
+
+    /// <summary>
+    /// The free camera the editor opens with, flown back and then forward by the pad's triggers for as long as a player might
+    /// hold them, stays over the yard as the drone does, where it went on back some 270 m, up to 140 m, and then forward down
+    /// under the land beyond the yard's far side.
+    /// </summary>
+    [Fact]
+    public void TheFreeCameraStaysOverTheYardToo()
+    {
+        using var host = Boot(SystemLanguage.English);
+        var pad = InputFeed.AttachPad();
+        OpenEditor(host);
+        var camera = EngineObject.FindAll<SceneEditorCameras>().Single().FreeCam.Transform;
+        foreach (var (trigger, seconds) in (ReadOnlySpan<(PadControl, float)>)[(PadControl.LeftTrigger, 25), (PadControl.RightTrigger, 40)])
         {
-            var at = drone.Transform.Position;
-            Assert.True(MathF.Abs(at.X) <= 50.01f && MathF.Abs(at.Z) <= 50.01f, $"{how}, the drone at {at} is out among the trees or past them");
-            Assert.True(PhysicsScene.Default.Raycast(at with { Y = 100 }, Vector3.Down, out var ground, 200, GameLayers.Masks.T4mLayerMask), $"no ground under {at}");
-            Assert.True(at.Y >= ground.Point.Y + 0.99f, $"{how}, the drone at {at} is {at.Y - ground.Point.Y:0.00} m over the ground at {ground.Point.Y:0.00}");
+            InputFeed.Pad(pad, trigger, 1);
+            host.StepSeconds(seconds);
+            InputFeed.Pad(pad, trigger, 0);
+            AssertOverTheYardAt(camera.Position, $"flown by the {trigger}, the camera");
         }
+    }
+
+    static void AssertOverTheYardAt(Vector3 at, string what)
+    {
+        Assert.True(MathF.Abs(at.X) <= 50.01f && MathF.Abs(at.Z) <= 50.01f, $"{what} at {at} is out among the trees or past them");
+        Assert.True(PhysicsScene.Default.Raycast(at with { Y = 100 }, Vector3.Down, out var ground, 200, GameLayers.Masks.T4mLayerMask), $"no ground under {at}");
+        Assert.True(at.Y >= ground.Point.Y + 0.99f, $"{what} at {at} is {at.Y - ground.Point.Y:0.00} m over the ground at {ground.Point.Y:0.00}");
     }
 
     static void OpenEditor(TestHost host)

@@ -5,7 +5,8 @@ namespace Kavo.RuntimeEditor;
 
 /// <summary>
 /// The farm editor's two cameras: the free camera that looks, pans and pushes about the yard, and the drone that flies through
-/// it. Switching keeps the view where it was; both start at the yard's marked spot, and the one in use frames what is asked.
+/// it, both kept over the yard. Switching keeps the view where it was; both start at the yard's marked spot, and the one in use
+/// frames what is asked.
 /// </summary>
 public class SceneEditorCameras : Behaviour
 {
@@ -54,6 +55,8 @@ public class SceneEditorCameras : Behaviour
 
     protected override void Awake()
     {
+        // The free camera keeps over the yard as the drone does, inside the scene's box and clear of the ground.
+        m_freeCam.Confinement = m_droneCam.Confine;
         SetActiveCam(false);
         ResetToDefaultPosition(m_freeCam.Transform);
         ResetToDefaultPosition(m_droneCam.Transform);
