@@ -17,6 +17,8 @@ public sealed class OptionsMenu : GameMenu<OptionsMenuUI>
         ui.GeneralButton.OnValueChanged.AddListener(on => Report(on, menuListener.GeneralSelected));
         ui.GraphicsButton.OnValueChanged.AddListener(on => Report(on, menuListener.GraphicsSelected));
         ui.BackButton.SceneObject.SetActive(false);
+        foreach (var tab in (Toggle[])[ui.GeneralButton, ui.ControlsButton, ui.GraphicsButton, ui.AudioButton])
+            tab.SceneObject.AddComponent<TabOpensOnFocus>();
 
         SetText(ui.BackButton, "menu_back");
         SetText(ui.DoneButton, "menu_done");
@@ -86,5 +88,18 @@ public sealed class OptionsMenu : GameMenu<OptionsMenuUI>
     {
         if (on)
             selected();
+    }
+}
+
+/// <summary>
+/// A tab that the pad or the keys move onto opens its page at once, so that the lit tab is always the open page's: moved along
+/// by the pad, the focus lit one tab while the page stayed on another until A was pressed.
+/// </summary>
+public sealed class TabOpensOnFocus : Behaviour, ISelectHandler
+{
+    public void OnSelect(BaseEventData eventData)
+    {
+        if (GetComponent<Toggle>() is { IsOn: false } tab && tab.IsInteractable())
+            tab.IsOn = true;
     }
 }

@@ -77,7 +77,9 @@ public sealed class PadFocusTests : PlayerFolderTests
             met.Add(Focused()!);
         }
 
-        var rows = EngineObject.FindAll<OptionsMenuRowComponent>().Where(row => row.IsActiveAndEnabled && row.Interactable).Select(row => row.Name);
+        // The controls page opened on the way stays made, hidden, behind the general page.
+        var rows = EngineObject.FindFirst<OptionsGeneralMenuUI>()!.GetComponentsInChildren<OptionsMenuRowComponent>()
+            .Where(row => row.IsActiveAndEnabled && row.Interactable).Select(row => row.Name);
         Assert.Equal([.. rows, "menu_done"], met);
 
         // Back up the rows, and from the first to the tabs, along which the stick goes.
