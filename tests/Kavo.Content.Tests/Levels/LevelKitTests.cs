@@ -768,12 +768,25 @@ public class LevelKitTests
 
         var board = pickup.Transform.TransformPoint(new Vector3(0f, 3f, 0.2f));
         var labels = pickup.GetComponentsInChildren<WorldText>();
-        Assert.Equal(4, labels.Length);
+        Assert.Equal(6, labels.Length);
         Assert.All(labels, label =>
         {
             var reader = label.Transform.Position - label.Transform.Forward * 5f;
             Assert.True(Vector3.Distance(reader, label.Transform.Position) < Vector3.Distance(reader, board), $"{label.SceneObject.Name} shows mirrored");
         });
+    }
+
+    // The board names the challenge on both faces before any push, when its figures are still blank, so that the countdown and
+    // the distance read as what they are once they show.
+    [Fact]
+    public void ThePushPickupsBoardSaysWhatItCounts()
+    {
+        using var host = new TestHost();
+        var pickup = PushTrucks.Pickup("Pickup", Vector3.Zero, 0f, Color.Hex(0x6E8C9A));
+        host.Step();
+
+        var shown = pickup.GetComponentsInChildren<WorldText>().Where(label => label.Text.Length > 0).Select(label => label.Text);
+        Assert.Equal(["Shove me for 30 s", "Shove me for 30 s"], shown);
     }
 
     /// <summary>The menus and loading screens show each level's own picture, which ships with the content; a level without one would throw there.</summary>

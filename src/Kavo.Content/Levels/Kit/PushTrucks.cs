@@ -6,8 +6,8 @@ using ZarvoFramework.SceneTools;
 namespace Kavo.Content.Levels.Kit;
 
 /// <summary>
-/// An old flatbed pickup left in neutral for the player to shove, with a board over its cab that counts the half minute
-/// down and shows how far it has gone, readable from either side.
+/// An old flatbed pickup left in neutral for the player to shove, with a board over its cab that says so, counts the half
+/// minute down and shows how far it has gone, readable from either side.
 /// </summary>
 public static class PushTrucks
 {
@@ -43,6 +43,12 @@ public static class PushTrucks
         float[] sides = [0f, 180f];
         var distance = sides.Select(turn => Label(truck, "Distance", turn, 2.75f, 0.34f)).ToArray();
         var countdown = sides.Select(turn => Label(truck, "Countdown", turn, 3.3f, 0.42f)).ToArray();
+        // Painted over the figures, which show only once a push starts: the board says what it counts and for how long.
+        foreach (var turn in sides)
+        {
+            var title = Label(truck, "Title", turn, 3.78f, 0.24f);
+            (title.Text, title.Color) = (Language.GetTranslation(new LanguageKey("push_truck_board")), Color.White);
+        }
 
         truck.AddComponent<PushTruckEntity>(push =>
             (push.m_mass, push.m_visualWheels, push.m_distanceText, push.m_countdownText) = (Mass, [.. wheels], distance, countdown));
@@ -67,11 +73,12 @@ public static class PushTrucks
         Shapes.Cylinder(WheelRadius, 0.3f, 18, bevel: 0.06f).AlongX().Paint(0x1E1F22),
         Shapes.Cylinder(WheelRadius * 0.55f, 0.32f, 12).AlongX().Paint(0xB8B2A4)));
 
-    /// <summary>A dark board on two posts over the cab.</summary>
+    /// <summary>A dark board on two posts over the cab, its title on a strip along the top.</summary>
     static Shape Board() => new(
         Shapes.Box(0.06f, 1.0f, 0.06f).Paint(0x3A3C40).Move(-0.7f, 2.45f, 0.2f),
         Shapes.Box(0.06f, 1.0f, 0.06f).Paint(0x3A3C40).Move(0.7f, 2.45f, 0.2f),
-        Shapes.Box(1.8f, 1.05f, 0.08f, radius: 0.04f).Paint(0x16181C).Move(0f, 3.0f, 0.2f));
+        Shapes.Box(1.8f, 1.05f, 0.08f, radius: 0.04f).Paint(0x16181C).Move(0f, 3.0f, 0.2f),
+        Shapes.Box(1.8f, 0.4f, 0.08f, radius: 0.04f).Paint(0x8C2A1E).Move(0f, 3.74f, 0.2f));
 
     static WorldText Label(SceneObject truck, string name, float turn, float height, float size)
     {
