@@ -41,9 +41,11 @@ public static class Arenas
         [(2, 3), (8, 9)],
         (bowl, dirt) =>
         {
-            Ramps.Kicker("Kicker", new Vector3(-52f, 0f, 106f), 0f, 7f, 7f, 1.7f, dirt).Transform.Parent = bowl;
+            // The kickers end on their steepest, with no level top: the start's run-up is short, and from a level lip a truck
+            // at its 45 km/h kept its wheels on the kicker's back all the way down.
+            Ramps.Kicker("Kicker", new Vector3(-52f, 0f, 106f), 0f, 7f, 6.5f, 2f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Table", new Vector3(-52f, 0f, 126f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
-            Ramps.Kicker("Kicker", new Vector3(-92f, 0f, 132f), 180f, 7f, 7f, 1.7f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Kicker", new Vector3(-92f, 0f, 132f), 180f, 7f, 6.5f, 2f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Table("Table", new Vector3(-92f, 0f, 110f), 180f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-72f, 0f, 140f), 80f, s_stripes[0]).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-66f, 0f, 96f), -20f, s_stripes[1]).Transform.Parent = bowl;

@@ -12,9 +12,12 @@ public static class Ramps
     /// <summary>How much of the sky's light reaches a bank at the wall's foot, on its top behind the wall and on its outer face.</summary>
     const float WallFootOpen = 0.3f, TopOpen = 0.5f, OuterFaceOpen = 0.8f;
 
-    /// <summary>A ramp that rises along its facing from the ground to <paramref name="height"/> and drops away behind; ground for the wheels.</summary>
-    public static SceneObject Kicker(string name, Vector3 foot, float facing, float width, float length, float height, Color dirt) =>
-        Lay(name, foot, facing, Wedge(width, length, height, 0.8f, dirt), dirt);
+    /// <summary>
+    /// A ramp that rises along its facing from the ground to <paramref name="height"/> and drops away behind; ground for the
+    /// wheels. Its top runs on level for <paramref name="lip"/> metres before the drop.
+    /// </summary>
+    public static SceneObject Kicker(string name, Vector3 foot, float facing, float width, float length, float height, Color dirt, float lip = 0.8f) =>
+        Lay(name, foot, facing, Wedge(width, length, height, lip, dirt), dirt);
 
     /// <summary>A table: up at the front, a flat top and a long slope down the far side to land on.</summary>
     public static SceneObject Table(string name, Vector3 foot, float facing, float width, float length, float height, Color dirt)
@@ -86,7 +89,8 @@ public static class Ramps
             var t = i / 8f;
             profile.Add(new Vector2(length * t, height * t * t * 0.6f + height * 0.4f * t));
         }
-        profile.Add(new Vector2(length + lip, height));
+        if (lip > 0f)
+            profile.Add(new Vector2(length + lip, height));
         // Packed earth falls away behind the lip, well under the line of a jump, so that a truck that comes at the kicker from
         // behind climbs over it instead of meeting a wall.
         profile.Add(new Vector2(length + lip + height * BackSlope, 0f));
