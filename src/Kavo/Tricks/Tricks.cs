@@ -40,6 +40,11 @@ public abstract class Tricks<T> : Behaviour where T : class, ITrick
         if (!target.GetEnabled() || Time.Scale <= 0f)
             return;
 
+        if (activeTrick != null && IsHeld(activeTrick))
+        {
+            OnTrickHeld(activeTrick);
+            EndActive();
+        }
         if (activeTrick != null)
         {
             if (activeTrick.IsActive())
@@ -53,7 +58,7 @@ public abstract class Tricks<T> : Behaviour where T : class, ITrick
 
         foreach (var trick in tricks)
         {
-            if (trick == activeTrick || trick.Priority <= (activeTrick?.Priority ?? -1) || !trick.IsActive())
+            if (trick == activeTrick || trick.Priority <= (activeTrick?.Priority ?? -1) || !trick.IsActive() || IsHeld(trick))
                 continue;
             if (activeTrick != null)
                 EndActive();
@@ -70,6 +75,15 @@ public abstract class Tricks<T> : Behaviour where T : class, ITrick
         activeTrick = null;
         OnTrickEnd(ended);
     }
+
+    /// <summary>
+    /// A trick that the target's situation rules out for now: it is still asked, so that it keeps up with the target, but
+    /// doesn't start, and one running is dropped with nothing scored.
+    /// </summary>
+    protected virtual bool IsHeld(T trick) => false;
+
+    /// <summary>Takes back what a running trick that is now held had earned, before it ends.</summary>
+    protected virtual void OnTrickHeld(T trick) { }
 
     protected virtual void OnTrickStarted(T trick) { }
 

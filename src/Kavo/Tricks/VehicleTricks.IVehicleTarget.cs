@@ -7,6 +7,9 @@ public partial class VehicleTricks
     {
         float GetAirbourneTime();
         bool GetChassisColliding();
+
+        /// <summary>Whether the truck is pressed against one of the park's fixed walls, which hold it up as no trick does.</summary>
+        bool GetAgainstBarrier();
         bool GetOnGround();
         bool GetChassisOnGround();
         float GetGroundSlope(int wheel);

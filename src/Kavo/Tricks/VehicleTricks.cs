@@ -22,6 +22,20 @@ public partial class VehicleTricks : Tricks<Trick>
         oneShot = tricks.OfType<TrickOneShot>().First();
     }
 
+    /// <summary>
+    /// A truck pressed against a wall of the park is held up by it: stood on its tail or nose against the blocks, or tipped up
+    /// on them, it is doing none of the tricks that its pose would otherwise read as.
+    /// </summary>
+    protected override bool IsHeld(Trick trick) =>
+        trick is TrickBackflip or TrickSkyWheelie or TrickAir or TrickWheelie or TrickSlapWheelie or TrickMono or TrickSide
+        && ((IVehicleTarget)target).GetAgainstBarrier();
+
+    protected override void OnTrickHeld(Trick trick)
+    {
+        trick.PendingScore = 0;
+        OnTrickScore(trick);
+    }
+
     /// <summary>Scores something the truck's own state can't show, such as a prop pushed along.</summary>
     public void FireOneShot(int score, LanguageKey key) => oneShot.Activate(score, key);
 

@@ -15,7 +15,7 @@ sealed class StagedTruck : VehicleTricks.IVehicleTarget
     readonly bool[] m_wheelDown = [true, true, true, true];
 
     public bool Enabled = true;
-    public bool BodyOnGround, Burnout, InMud, InWater;
+    public bool BodyOnGround, Burnout, InMud, InWater, AgainstBarrier;
     public float MudCoverage, LateralSlip;
     public Vector3 Forward = Vector3.Forward, Up = Vector3.Up, AngularVelocity, Rotation;
     public readonly bool[] Attached = [true, true, true, true];
@@ -68,6 +68,7 @@ sealed class StagedTruck : VehicleTricks.IVehicleTarget
     public bool GetEnabled() => Enabled;
     public float GetAirbourneTime() => Flown ?? (float.IsNaN(m_leftGroundAt) ? 0f : Time.Now - m_leftGroundAt);
     public bool GetChassisColliding() => BodyOnGround;
+    public bool GetAgainstBarrier() => AgainstBarrier;
     public bool GetOnGround() => Flown is { } flown ? flown == 0f : m_wheelDown.Any(down => down);
     public bool GetChassisOnGround() => BodyOnGround;
     public float GetGroundSlope(int wheel) => 0f;

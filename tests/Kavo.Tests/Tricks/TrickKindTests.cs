@@ -204,6 +204,63 @@ public class TrickKindTests
         Assert.False(log.Lines.Any(line => line.StartsWith($"started {kind} ")), why);
     }
 
+    /// <summary>
+    /// Against one of the park's walls the truck's pose is the wall's doing: stood on its tail, its nose or two wheels, or
+    /// hung off the ground, it starts none of the tricks its pose reads as, while the tricks that don't read the pose still do.
+    /// </summary>
+    [Theory]
+    [InlineData("Air", false)]
+    [InlineData("Backflip", false)]
+    [InlineData("Sky Wheelie", false)]
+    [InlineData("Wheelie", false)]
+    [InlineData("Slap Wheelie", false)]
+    [InlineData("Mono", false)]
+    [InlineData("Side", false)]
+    [InlineData("Burnout", true)]
+    [InlineData("Drift", true)]
+    public void AgainstAWallOnlyTheTricksThatDontReadThePoseStart(string kind, bool starts)
+    {
+        using var host = new TestHost();
+        var truck = new StagedTruck { AgainstBarrier = true };
+        var log = new ComboLog();
+        var tricks = TricksMultiplier.CreateMultiplierTricks(truck, log);
+        host.StepSeconds(0.1f);
+        s_stunts[kind](host, truck, tricks);
+        Assert.Equal(starts, log.Lines.Any(line => line.StartsWith($"started {kind} ")));
+    }
+
+    /// <summary>
+    /// A wheelie that runs into a wall ends there with nothing earned, and a truck that climbed the wall and falls off it
+    /// makes no jump of the fall, where it scored a Big Air from the height it was held up to.
+    /// </summary>
+    [Fact]
+    public void AWheelieEndsAtAWallWithNothingAndAFallOffItIsNoJump()
+    {
+        using var host = new TestHost();
+        var truck = new StagedTruck();
+        var tricks = TricksMultiplier.CreateMultiplierTricks(truck, new ComboLog());
+        host.StepSeconds(0.1f);
+        Stunts.Wheelie(host, truck);
+        var wheelie = tricks.TrickList.OfType<TrickWheelie>().Single();
+        Assert.True(wheelie.Started);
+        truck.AgainstBarrier = true;
+        host.Step();
+        Assert.False(wheelie.Started);
+        Assert.Equal(0, wheelie.Score);
+        Assert.Equal(0, tricks.PendingScore);
+
+        // Held off the ground by the wall while it is pushed up it, then let go to fall back down.
+        Stunts.Pose(truck, Stunts.NoseUp(0));
+        truck.SetAllWheels(false);
+        truck.Path = time => new Vector3(0f, MathF.Min(time, 3f), 0f);
+        host.StepSeconds(1.5f);
+        truck.AgainstBarrier = false;
+        var top = Time.Now;
+        truck.Path = time => new Vector3(0f, MathF.Max(1.5f - 5f * (time - top) * (time - top), 0f), 2f * (time - top));
+        host.StepSeconds(0.5f);
+        Assert.False(tricks.TrickList.OfType<TrickAir>().Single().Started);
+    }
+
     [Fact]
     public void AWheelieHeldAtThePerfectAngleEarnsNothingBeyondItsStart()
     {

@@ -349,5 +349,6 @@ public static class Props
         }
         wall.Transform.SetPositionAndRotation(middle + up * (height / 2f), Quaternion.LookRotation(along, up));
         wall.AddComponent<BoxCollider>(box => (box.Size, box.Material) = (new Vector3(thickness, height, Vector3.Distance(from, to)), Slick));
+        wall.AddComponent<ParkBarrier>();
     }
 }

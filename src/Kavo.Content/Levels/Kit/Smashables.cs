@@ -106,6 +106,8 @@ public static class Smashables
             piece.AddComponent<BoxCollider>(box => (box.Center, box.Size, box.Material) = (new Vector3(0f, 0.72f, 0f), new Vector3(0.1f, 0.6f, length - 0.1f), Rough));
             piece.AddComponent<RigidBody>(body => body.Mass = 25f);
             piece.AddComponent<DestructableFence>();
+            // Pressed against the blocks behind it, a panel holds a truck up as they do.
+            piece.AddComponent<ParkBarrier>();
             var post = Vector3.Lerp(from, to, i / (float)count);
             posts.Add(Post().Move(post + Vector3.Up * 0.6f));
         }

@@ -19,7 +19,8 @@ public sealed class TrickAir : TrickDistanceUnit
         m_distanceLock = new DistanceLock(AirMinDistance, ignoreY: true);
     }
 
-    bool Airborne => !target.GetOnGround() && !target.GetChassisOnGround();
+    // A truck held up by a wall counts as standing, so that one falling off the wall it climbed has made no jump.
+    bool Airborne => !target.GetOnGround() && !target.GetChassisOnGround() && !target.GetAgainstBarrier();
 
     public override bool IsActive()
     {

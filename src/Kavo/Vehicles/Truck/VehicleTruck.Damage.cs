@@ -15,6 +15,10 @@ public sealed partial class VehicleTruck : AxleDamageController.IListener, IColl
     Collider[] m_bodyColliders = [];
     int m_wheelsLost;
     bool m_repairing, m_didCollide, m_didChassisCollideGround;
+
+    /// <summary>How many of the park's fixed walls the truck is touching, and when it last let go of one.</summary>
+    int m_barrierTouches;
+    float m_barrierLeftAt = float.NegativeInfinity;
     float m_airborneTime, m_lastChassisCollisionTime, m_lastChassisGroundCollisionTime;
 
     public delegate void OnCollisionEvent(Collision collision);
@@ -231,6 +235,8 @@ public sealed partial class VehicleTruck : AxleDamageController.IListener, IColl
         }
 
         m_didCollide = true;
+        if (IsBarrier(collision))
+            m_barrierTouches++;
         if (!m_repairing && !IsIgnoringDamage)
         {
             m_damageController?.OnCollisionEnter(collision);
@@ -245,6 +251,11 @@ public sealed partial class VehicleTruck : AxleDamageController.IListener, IColl
         if (this == null || !m_created || m_destroyed)
             return;
         m_didCollide = false;
+        if (IsBarrier(collision))
+        {
+            m_barrierTouches = Math.Max(0, m_barrierTouches - 1);
+            m_barrierLeftAt = Time.FixedNow;
+        }
         m_airborneTime = m_lastChassisCollisionTime = Time.FixedNow;
         if (((LayerMask)GameLayers.Masks.GroundingLayers).Contains(collision.SceneObject.Layer))
         {
@@ -252,6 +263,8 @@ public sealed partial class VehicleTruck : AxleDamageController.IListener, IColl
             m_lastChassisGroundCollisionTime = Time.FixedNow;
         }
     }
+
+    static bool IsBarrier(Collision collision) => collision.Collider.SceneObject.GetComponent<ParkBarrier>() != null;
 
     /// <summary>A torn-off piece shows its inside as well.</summary>
     static void OnPanelPieceBroken(DamageTarget target, MeshFilterObject piece)

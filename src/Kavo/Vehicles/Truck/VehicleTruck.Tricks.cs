@@ -54,6 +54,14 @@ public sealed partial class VehicleTruck : VehicleTricks.IVehicleTarget
 
     public bool GetChassisColliding() => Scalar.Approximately(m_lastChassisCollisionTime, Time.FixedNow);
 
+    /// <summary>
+    /// A truck pressed against a wall of the park, or let go of one less than a second ago: a truck riding the wall bounces off
+    /// its slick face and back many times a second.
+    /// </summary>
+    public bool GetAgainstBarrier() => m_barrierTouches > 0 || Time.FixedNow - m_barrierLeftAt < BarrierHoldSeconds;
+
+    const float BarrierHoldSeconds = 1f;
+
     public bool GetOnGround() => AnyWheelGrounded;
 
     public bool GetChassisOnGround() => m_didChassisCollideGround || Time.FixedNow - m_lastChassisGroundCollisionTime <= Time.FixedDelta;
