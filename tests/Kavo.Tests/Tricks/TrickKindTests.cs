@@ -100,15 +100,18 @@ public class TrickKindTests
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void EachTrickStartsFromItsStunt(string kind)
+    public void EachTrickStartsFromItsStunt(string kind) => Assert.True(StuntStarts(kind), $"{kind} never started");
+
+    /// <summary>Whether the kind's stunt, done by a staged truck against a wall or in the open, starts the kind.</summary>
+    static bool StuntStarts(string kind, bool againstBarrier = false)
     {
         using var host = new TestHost();
-        var truck = new StagedTruck();
+        var truck = new StagedTruck { AgainstBarrier = againstBarrier };
         var log = new ComboLog();
         var tricks = TricksMultiplier.CreateMultiplierTricks(truck, log);
         host.StepSeconds(0.1f);
         s_stunts[kind](host, truck, tricks);
-        Assert.Contains(log.Lines, line => line.StartsWith($"started {kind} "));
+        return log.Lines.Any(line => line.StartsWith($"started {kind} "));
     }
 
     [Fact]
@@ -218,16 +221,8 @@ public class TrickKindTests
     [InlineData("Side", false)]
     [InlineData("Burnout", true)]
     [InlineData("Drift", true)]
-    public void AgainstAWallOnlyTheTricksThatDontReadThePoseStart(string kind, bool starts)
-    {
-        using var host = new TestHost();
-        var truck = new StagedTruck { AgainstBarrier = true };
-        var log = new ComboLog();
-        var tricks = TricksMultiplier.CreateMultiplierTricks(truck, log);
-        host.StepSeconds(0.1f);
-        s_stunts[kind](host, truck, tricks);
-        Assert.Equal(starts, log.Lines.Any(line => line.StartsWith($"started {kind} ")));
-    }
+    public void AgainstAWallOnlyTheTricksThatDontReadThePoseStart(string kind, bool starts) =>
+        Assert.Equal(starts, StuntStarts(kind, againstBarrier: true));
 
     /// <summary>
     /// A wheelie that runs into a wall ends there with nothing earned, and a truck that climbed the wall and falls off it
