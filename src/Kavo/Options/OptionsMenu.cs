@@ -17,8 +17,9 @@ public sealed class OptionsMenu : GameMenu<OptionsMenuUI>
         ui.GeneralButton.OnValueChanged.AddListener(on => Report(on, menuListener.GeneralSelected));
         ui.GraphicsButton.OnValueChanged.AddListener(on => Report(on, menuListener.GraphicsSelected));
         ui.BackButton.SceneObject.SetActive(false);
-        foreach (var tab in (Toggle[])[ui.GeneralButton, ui.ControlsButton, ui.GraphicsButton, ui.AudioButton])
-            tab.SceneObject.AddComponent<TabOpensOnFocus>();
+        Toggle[] tabs = [ui.GeneralButton, ui.ControlsButton, ui.GraphicsButton, ui.AudioButton];
+        foreach (var tab in tabs)
+            tab.SceneObject.AddComponent<TabOpensOnFocus>(opens => opens.m_tabs = tabs);
 
         SetText(ui.BackButton, "menu_back");
         SetText(ui.DoneButton, "menu_done");
@@ -92,14 +93,39 @@ public sealed class OptionsMenu : GameMenu<OptionsMenuUI>
 }
 
 /// <summary>
-/// A tab that the pad or the keys move onto opens its page at once, so that the lit tab is always the open page's: moved along
-/// by the pad, the focus lit one tab while the page stayed on another until A was pressed.
+/// A tab that the pad or the keys move onto from the tab beside it opens its page at once, so that the lit tab is always the open
+/// page's: moved along by the pad, the focus lit one tab while the page stayed on another until A was pressed. Up from a page's
+/// first row lands on whichever tab stands above it; there the focus goes on to the open page's own tab and the page stays.
+/// A tab given the focus by a press or by the screen itself opens its page.
 /// </summary>
-public sealed class TabOpensOnFocus : Behaviour, ISelectHandler
+public sealed class TabOpensOnFocus : Behaviour, ISelectHandler, IDeselectHandler
 {
+    /// <summary>The frame in which the focus last left a tab: a tab that takes it in the same frame was reached from a tab.</summary>
+    static int s_leftTabInFrame = -1;
+
+    internal Toggle[] m_tabs = [];
+    bool m_handBack;
+
+    public void OnDeselect(BaseEventData eventData) => s_leftTabInFrame = Time.FrameCount;
+
     public void OnSelect(BaseEventData eventData)
     {
-        if (GetComponent<Toggle>() is { IsOn: false } tab && tab.IsInteractable())
+        var fromTab = s_leftTabInFrame == Time.FrameCount;
+        s_leftTabInFrame = -1;
+        if (GetComponent<Toggle>() is not { IsOn: false } tab || !tab.IsInteractable())
+            return;
+        if (eventData is AxisEventData && !fromTab)
+            m_handBack = true;
+        else
             tab.IsOn = true;
+    }
+
+    protected override void Update()
+    {
+        if (!m_handBack)
+            return;
+        m_handBack = false;
+        if (EventSystem.Current is { } system && system.SelectedObject == SceneObject && Array.Find(m_tabs, open => open.IsOn) is { } open)
+            system.SetSelected(open.SceneObject);
     }
 }
