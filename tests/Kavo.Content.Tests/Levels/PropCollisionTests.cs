@@ -5,7 +5,7 @@ using Kavo.Content.Tests.Vehicles;
 
 namespace Kavo.Content.Tests.Levels;
 
-/// <summary>What a truck meets of the levels' props: the quarry's machines, stores, stacks, rock, boulders and heap, and the woods' and the swamp's trees, and the people standing by the strip.</summary>
+/// <summary>What a truck meets of the levels' props: the quarry's machines, stores, stacks, rock, boulders and heap, and the woods' and the swamp's trees, the people standing by the strip, and the stadium's paddock.</summary>
 public class PropCollisionTests
 {
     /// <summary>A truck set down on the open floor <paramref name="run"/> metres short of <paramref name="target"/>, heading for it at full throttle.</summary>
@@ -129,6 +129,21 @@ public class PropCollisionTests
             Assert.Equal("Stockpile", hit.Collider.SceneObject.Name);
             Assert.True(hit.Point.Y - crest.Y > 8f, $"the stockpile at {crest} stands {hit.Point.Y - crest.Y:0.0} m high");
         }
+    }
+
+    /// <summary>
+    /// A truck driven off the strip at what stands in the stadium's paddock is stopped by it and dented, where it drove through
+    /// them all: a show truck on its stand, a crew's truck, a team's tent from behind its canvas and a camera tower.
+    /// </summary>
+    [Theory]
+    [InlineData("show truck", -30f, 60f, 90f)]
+    [InlineData("crew truck", -32f, 345f, 90f)]
+    [InlineData("tent", 22f, 14f, 270f)]
+    [InlineData("camera tower", -18f, 150f, 90f)]
+    public void ATruckDrivenAtWhatStandsInTheStadiumsPaddockIsStoppedAndDented(string thing, float x, float z, float heading)
+    {
+        using var host = EventLevelTests.LoadLevel(Kavo.Content.Levels.Stadium.StadiumScene.Name);
+        AssertStoppedAndDented(host, thing, new Vector3(x, 0f, z), Quaternion.Euler(0f, heading, 0f) * Vector3.Forward, 20f, 6f);
     }
 
     /// <summary>

@@ -8,28 +8,36 @@ public sealed partial class StadiumScene
     /// <summary>
     /// The show along the strip: the headline trucks parked on their display stands in their liveries, the teams' tents in the
     /// pit lane with tool chests and tyre racks, and the television's camera towers, so that every stretch of the quarter mile
-    /// passes something of the night's show. One model of painted corners.
+    /// passes something of the night's show. One model of painted corners; each thing is solid to a truck, piece by piece as it
+    /// is drawn: a truck knocks into a show truck's tyres and stand, a tent's poles and canvas, a tower's legs and braces.
     /// </summary>
     static void Paddock()
     {
         var show = new Shape();
-        void Put(Shape shape, float x, float z, float facing) => show.Add(shape.ShadeFoot(0.8f, 0.65f).Rotate(0f, facing, 0f).Move(x, 0f, z));
+        // The views' rays pass by what they would see through, the tents and the scaffold, and the small stuff round them.
+        void Put(string name, Shape shape, float x, float z, float facing, bool seeThrough = false)
+        {
+            var solid = Solids.Stand(name, shape, new Vector3(x, 0f, z), facing);
+            if (seeThrough)
+                solid.Layer = Layers.IgnoreRaycast;
+            show.Add(shape.ShadeFoot(0.8f, 0.65f).Rotate(0f, facing, 0f).Move(x, 0f, z));
+        }
 
-        Put(ShowTruck(Color.Hex(0x2E7CF6), Color.Hex(0xFFC21A)), -30f, 60f, 120f);
-        Put(ShowTruck(Color.Hex(0xE0301E), Color.Hex(0xF4F1EA)), 32f, 180f, -110f);
-        Put(ShowTruck(Color.Hex(0x2EE0C0), Color.Hex(0x1C1D21)), -30f, 240f, 70f);
-        Put(ShowTruck(Color.Hex(0xFF3AA0), Color.Hex(0xF4F1EA)), 30f, 470f, -80f);
+        Put("Show Truck", ShowTruck(Color.Hex(0x2E7CF6), Color.Hex(0xFFC21A)), -30f, 60f, 120f);
+        Put("Show Truck", ShowTruck(Color.Hex(0xE0301E), Color.Hex(0xF4F1EA)), 32f, 180f, -110f);
+        Put("Show Truck", ShowTruck(Color.Hex(0x2EE0C0), Color.Hex(0x1C1D21)), -30f, 240f, 70f);
+        Put("Show Truck", ShowTruck(Color.Hex(0xFF3AA0), Color.Hex(0xF4F1EA)), 30f, 470f, -80f);
 
         Color[] teams = [Color.Hex(0x1F4E9A), Color.Hex(0xB82A22), Color.Hex(0xE8E4DA), Color.Hex(0xFFC21A)];
         for (var i = 0; i < 4; i++)
         {
             var z = 14f + i * 11f;
-            Put(Tent(teams[i]), 22f, z, 90f);
-            Put(ToolChest(teams[(i + 1) % teams.Length]), 19.5f, z - 2.5f, 90f);
-            Put(TyreRack(), 25.5f, z + 3f, 0f);
+            Put("Tent", Tent(teams[i]), 22f, z, 90f, seeThrough: true);
+            Put("Tool Chest", ToolChest(teams[(i + 1) % teams.Length]), 19.5f, z - 2.5f, 90f, seeThrough: true);
+            Put("Tyre Rack", TyreRack(), 25.5f, z + 3f, 0f, seeThrough: true);
         }
         foreach (var (x, z, facing) in (ValueTuple<float, float, float>[])[(-18f, 150f, 90f), (18.5f, 260f, -90f), (-18f, 430f, 90f)])
-            Put(CameraTower(), x, z, facing);
+            Put("Camera Tower", CameraTower(), x, z, facing, seeThrough: true);
         // Fans who would rather stand at the fence than sit in the stands, in knots all down the strip.
         var random = new Rng(661);
         List<Crowd.Spot> standing = [];
@@ -45,8 +53,8 @@ public sealed partial class StadiumScene
         Crowd.Stand("Crowd Standing", standing, seed: 662).AddComponent<CrowdEntity>();
 
         // The crews that stand by through the show, parked by the strip where they can reach any truck.
-        Put(StandBy(Color.Hex(0xF4F1EA), Color.Hex(0xE0301E)), 30f, 232f, -80f);
-        Put(StandBy(Color.Hex(0xC8281E), Color.Hex(0xF4F1EA)), -32f, 345f, 95f);
+        Put("Crew Truck", StandBy(Color.Hex(0xF4F1EA), Color.Hex(0xE0301E)), 30f, 232f, -80f);
+        Put("Crew Truck", StandBy(Color.Hex(0xC8281E), Color.Hex(0xF4F1EA)), -32f, 345f, 95f);
         // Grounded by the shade painted at their feet, they cast no shadow of their own: that would draw them all again for each
         // of the sun's shadow maps.
         Models.Model("Show", show.ToMesh("Show"), Materials.VertexColored(gloss: 0.45f)).GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
