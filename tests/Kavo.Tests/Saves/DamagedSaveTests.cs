@@ -8,7 +8,7 @@ public sealed class DamagedSaveTests : SaveFolder
     readonly Queue<ThreeDialogResult> m_answers = new();
     int m_questions;
 
-    public DamagedSaveTests() => BackupDialogs.AskAboutDamagedSave = () =>
+    public DamagedSaveTests() => BackupDialogs.AskAboutDamagedSave = _ =>
     {
         m_questions++;
         var answer = m_answers.Dequeue();
@@ -74,9 +74,8 @@ public sealed class DamagedSaveTests : SaveFolder
 
         Assert.Equal(3, m_questions);
         Assert.Equal(0, database.Profile.Trucks.Count);
-        var copy = Assert.Single(Directory.GetFiles(Path.Combine(Application.PersistentDataPath, "DamagedSaves")));
-        var zip = MemoryZip.Decompress(File.ReadAllBytes(copy));
-        Assert.Contains(zip.Entries, entry => entry.name.Contains(trucks[0].ToString()) || entry.name.Contains("Trucks"));
+        var copy = Assert.Single(Directory.GetFiles(Path.Combine(m_root, "saves"), "damaged_*.sav"));
+        Assert.Contains(DamagedSaveVariantTests.CopiedRecords(copy).Keys, key => key[0] == typeof(Indexes.Trucks).FullName);
         File.Delete(copy);
     }
 
