@@ -24,8 +24,8 @@ public static class LightingPresets
     /// that shadows keep their blue against the warm light and the place doesn't go flat.
     /// </summary>
     public static RenderSettings SwampDusk(float sunHeading = 290) =>
-        Light(sunHeading, elevation: 13, sun: 0xFFAA5C, intensity: 2.6f, sky: 0x8A9AC4, horizon: 0xB89878, ground: 0x4E4A32)
-            .InHaze(0xC8A27A, density: 0.0026f, start: 30, sunGlow: 0.55f, exposure: 1.1f)
+        Light(sunHeading, elevation: 13, sun: 0xFFAA5C, intensity: 2.2f, sky: 0x8A9AC4, horizon: 0xB89878, ground: 0x4E4A32)
+            .InHaze(0xC8A27A, density: 0.0026f, start: 30, sunGlow: 0.42f, exposure: 1.1f)
             .UnderSky(zenith: 0x34508E, cloud: 0xF0A870, cloudShade: 0x6A5A78, cover: 0.5f, ground: 0x4E5238);
 
     /// <summary>A floodlit arena: the directional light stands for the main bank of lamps, so that trucks keep their shadows.</summary>
