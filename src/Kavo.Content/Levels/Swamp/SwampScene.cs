@@ -41,7 +41,7 @@ public sealed class SwampScene : IContentPack
         // The causeway is a wet peat track with water lying along it, and no chalk down its lanes.
         var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3E4C22), Color.Hex(0x4E3E2C), Color.Hex(0x2A1E14),
             GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f, Bowl: Arenas.Swamp, StripWater: 1f,
-            LaneLines: false,
+            LaneLines: false, DirtDetail: GroundDetail.Peat, GrassDetail: GroundDetail.Moss,
             // Black peat rutted deep, its tracks and hollows brim full of water.
             Lane: new WornMud(Seed: 31, RutDepth: 0.26f, SideRuts: 3, Hollows: 0.85f));
         EventLevel.Build(look);
