@@ -93,7 +93,16 @@ public sealed class TransportTests
         {
             while (true)
             {
-                var socket = await listener.AcceptSocketAsync();
+                System.Net.Sockets.Socket socket;
+                try
+                {
+                    socket = await listener.AcceptSocketAsync();
+                }
+                catch (Exception stopped) when (stopped is System.Net.Sockets.SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+
                 if (closes)
                     socket.Close();
                 else
