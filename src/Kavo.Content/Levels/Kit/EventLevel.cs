@@ -18,13 +18,14 @@ public static class EventLevel
     /// is worn as <paramref name="Lane"/> says, or by a seed of its own. A country strip (<paramref name="StripGrass"/>) is a pair of
     /// dirt tracks with grass between and beside them and tyre lines worn into each. A strip without <paramref name="LaneLines"/> has
     /// no chalk but its start and finish lines. Ground that the level's own models wholly cover (<paramref name="Covered"/>) is
-    /// drawn nowhere, though the colliders keep it.
+    /// drawn nowhere, though the colliders keep it. Its dirt and its grass are earth and grass close up, unless
+    /// <paramref name="DirtDetail"/> and <paramref name="GrassDetail"/> name other <see cref="GroundDetail"/> surfaces.
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
         float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f,
         Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null, bool StripGrass = false, bool LaneLines = true,
-        Func<float, float, bool>? Covered = null);
+        Func<float, float, bool>? Covered = null, Vector4? DirtDetail = null, Vector4? GrassDetail = null);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -44,7 +45,7 @@ public static class EventLevel
     {
         LightingPresets.Create(look.Lighting);
         var height = Ground(look.Land);
-        var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover);
+        var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover, look.DirtDetail, look.GrassDetail);
         material.SetFloat("_Strata", look.Strata);
         material.SetKeyword("STRATA", look.Strata > 0f);
         // Fields and hedges lie only beyond the park, so the park's own ground is spared shading them.

@@ -97,11 +97,14 @@ public static class Verges
             if (ClearOfTheFinishOrbit(at, BushReach * size))
                 copies[i % 2].Add(new Copies.Copy(new Vector3(at.X, height(at.X, at.Y) - SunkInto, at.Y), turn, size, tint));
         }
+        // Near the camera a bush is a few lumpy clumps round a taller one; further off one clump of the same outline stands in.
         var material = Materials.VertexColored(gloss: 0.08f);
+        const float Near = 45f;
         for (var i = 0; i < 2; i++)
         {
-            var bush = Bush(leaves, 3, random).ToMesh("Bush");
-            Copies.Place("Bushes " + i, bush, material, copies[i], maxDistance: 120f).Transform.SetParent(group.Transform, false);
+            var (near, far) = (Foliage.Bush(leaves, 4, 7, 4, SunkInto, random).Scale(0.8f), Foliage.Bush(leaves, 1, 6, 3, SunkInto, random).Scale(0.8f));
+            Copies.Place("Bushes " + i, near.ToMesh("Bush"), material, copies[i], maxDistance: Near).Transform.SetParent(group.Transform, false);
+            Copies.Place("Bushes Far " + i, far.ToMesh("Bush Far"), material, copies[i], maxDistance: 120f, minDistance: Near).Transform.SetParent(group.Transform, false);
         }
     }
 
@@ -124,21 +127,6 @@ public static class Verges
         var runOut = new Vector2(Courses.MudX, Math.Clamp(at.Y, Courses.MudFinishZ, Courses.MudRunOutZ));
         var along = at.Y > Courses.MudStartZ - 12f && at.Y < Courses.MudRunOutZ;
         return !(along && MathF.Abs(at.X - Courses.MudX) < Courses.MudHalfWidth + Orbit + 0.5f + reach) && Vector2.Distance(at, runOut) >= Stopped + reach;
-    }
-
-    static Shape Bush(Color leaves, int lumps, Rng random)
-    {
-        List<Shape> parts = [];
-        for (var i = 0; i < lumps; i++)
-        {
-            // Each lump is a mound standing on the ground, widest a little above the grass: a ball of leaves showed the underside of
-            // its lower half over the grass, to a camera as low as the finish's, and floated.
-            var radius = random.Range(0.55f, 0.9f);
-            var (x, lift, z) = (random.Range(-0.7f, 0.7f), random.Range(0f, 0.25f), random.Range(-0.7f, 0.7f));
-            parts.Add(Shapes.Mound(radius, SunkInto + 0.15f * radius + lift / 2f, SunkInto + 1.1f * radius + lift, 5)
-                .Paint(vertex => leaves.Shaded(0.5f + 0.55f * Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f))).Move(x, 0f, z));
-        }
-        return new Shape(parts);
     }
 
     /// <summary>Sponsor banners tied to the outside of the strip's fences, facing the racing, every few posts.</summary>

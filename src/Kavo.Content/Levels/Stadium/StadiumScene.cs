@@ -32,7 +32,8 @@ public sealed partial class StadiumScene : IContentPack
         var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3A4A2A), Color.Hex(0x7A5434), Color.Hex(0x4A3424),
             GrassCover: 0.05f, Land, Paint, MudWetness: 0.85f, Landmark: s_screen + new Vector3(0f, 30f, -40f), FarClip: 1800f, Bowl: Arenas.Stadium,
             // The arena's mud is groomed between shows: one shallow pair of tracks, and little standing water.
-            Lane: new WornMud(Seed: 41, RutDepth: 0.16f, SideRuts: 1, Hollows: 0.3f), LaneLines: false);
+            Lane: new WornMud(Seed: 41, RutDepth: 0.16f, SideRuts: 1, Hollows: 0.3f), LaneLines: false,
+            DirtDetail: GroundDetail.Clay);
         EventLevel.Build(look);
         Bowl();
         UpperDeck();

@@ -37,11 +37,11 @@ public sealed class SwampScene : IContentPack
         // The sun stands well above the trees, late in the day rather than at dusk, so that a truck's or a fence's shadow is a few metres long rather
         // than a slab across both lanes, and the sky's light fills the shadows, which stay blue rather than black.
         var lighting = LightingPresets.SwampDusk(285f);
-        (lighting.FogDensity, lighting.SunDirection, lighting.AmbientIntensity) = (0.0022f, LightingPresets.Towards(285f, 36f), 1.6f);
+        (lighting.FogDensity, lighting.SunDirection, lighting.AmbientIntensity) = (0.0014f, LightingPresets.Towards(285f, 30f), 1.35f);
         // The causeway is a wet peat track with water lying along it, and no chalk down its lanes.
         var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3E4C22), Color.Hex(0x4E3E2C), Color.Hex(0x2A1E14),
             GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f, Bowl: Arenas.Swamp, StripWater: 1f,
-            LaneLines: false,
+            LaneLines: false, DirtDetail: GroundDetail.Peat, GrassDetail: GroundDetail.Moss,
             // Black peat rutted deep, its tracks and hollows brim full of water.
             Lane: new WornMud(Seed: 31, RutDepth: 0.26f, SideRuts: 3, Hollows: 0.85f));
         EventLevel.Build(look);
