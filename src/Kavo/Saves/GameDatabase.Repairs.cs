@@ -124,25 +124,70 @@ public sealed partial class GameDatabase
     ProfileData FindOrCreateProfileData(bool recoveryMode)
     {
         if (m_database.TryFirstOrDefault<Indexes.Profile, ProfileData>(out var data))
+        {
+            if (recoveryMode)
+                AdoptUnnamedTrucks(data);
             return data;
+        }
 
         var trucks = m_database.Index<Indexes.Trucks>().ToArray();
-        if (trucks.Length == 0)
+        if (m_database.RecordCount == 0)
         {
+            // A first start: there is nothing yet that the player could lose.
             DeleteAllUserData();
             data = ProfileData.Factory.Default(0);
         }
-        else if (recoveryMode)
+        else if (!recoveryMode)
+        {
+            // Records without the profile that owns them are what a crash or a failing disk leaves, never a new game.
+            throw MissingProfile();
+        }
+        else if (trucks.Length > 0)
         {
             Log.Warning($"[Recovery Mode] Profile corrupt but found {trucks.Length} trucks - creating recovery profile");
             data = CreateRecoveryProfile(trucks);
         }
         else
         {
-            throw MissingProfile();
+            Log.Warning("[Recovery Mode] Profile and trucks are lost - creating a recovery profile for the records that remain");
+            data = ProfileData.Factory.Default(RecoveryCash);
+            data.ProfileID = OwnerOfRemainingRecords() ?? data.ProfileID;
+            data.StartedTutorial = data.CompletedTutorial = true;
+            data.RepairSerializedGarageData();
         }
 
         m_database.Upsert<Indexes.Profile>(data);
         return data;
+    }
+
+    /// <summary>The profile that the scores and settings left behind belong to, so that a rebuilt profile gets them back.</summary>
+    long? OwnerOfRemainingRecords() =>
+        m_database.Index<Indexes.Statistics>().Select(record => (long?)record.ProfileID)
+            .Concat(m_database.Index<Indexes.HighScores>().Select(record => (long?)record.ProfileID))
+            .Concat(m_database.Index<Indexes.General>().Select(record => (long?)record.ProfileID))
+            .Concat(m_database.Index<Indexes.Controls>().Select(record => (long?)record.ProfileID))
+            .Concat(m_database.Index<Indexes.ColorHistory>().Select(record => (long?)record.ProfileID))
+            .FirstOrDefault();
+
+    /// <summary>
+    /// A profile read in part may have lost its id or its slots; the player's trucks are given back to it rather than left for
+    /// the clean-up to take away.
+    /// </summary>
+    void AdoptUnnamedTrucks(ProfileData data)
+    {
+        var trucks = m_database.Index<Indexes.Trucks>().ToArray();
+        if (trucks.Length > 0 && trucks.All(truck => truck.ProfileID != data.ProfileID))
+            data.ProfileID = trucks[0].ProfileID;
+
+        var named = data.TruckSlots.OfType<TruckSlotData>().Select(slot => slot.TruckID).ToHashSet();
+        var unnamed = trucks.Where(truck => truck.ProfileID == data.ProfileID && named.Add(truck.TruckID)).ToArray();
+        if (unnamed.Length == 0)
+            return;
+
+        Log.Warning($"[Recovery Mode] {unnamed.Length} trucks had lost their place in the garage and are given one again");
+        var slots = data.TruckSlots.Where(slot => slot is not null).ToList();
+        slots.AddRange(unnamed.Select(truck => new TruckSlotData(truck)));
+        data.TruckSlots = [.. slots];
+        data.RepairSerializedGarageData();
     }
 }

@@ -166,7 +166,17 @@ vec3 WetSheen(vec3 normal, float standing)
     float reflectance = mix(0.03, 0.05, standing) + mix(0.5, 1.1, standing) * edge * edge * edge;
     vec3 sky = ReflectedLight(reflect(-toEye, normal), 0.1);
     vec3 sun = _SunColor.rgb * SunVisibility(v_position, normal) * saturate(dot(normal, _SunDirection.xyz));
-    return sky * reflectance + sun * 0.05 * Highlight(normal, _SunDirection.xyz, toEye, 0.2);
+    vec3 glints = sun * Highlight(normal, _SunDirection.xyz, toEye, 0.2);
+#ifdef LOCAL_LIGHTS
+    // At night the floodlights are what a puddle mirrors.
+    for (int lamp = 0; lamp < LampCount(); lamp++)
+    {
+        vec3 toLamp;
+        vec3 light = LampLight(lamp, v_position, toLamp) * saturate(dot(normal, toLamp));
+        glints += light * Highlight(normal, toLamp, toEye, 0.2);
+    }
+#endif
+    return sky * reflectance + glints * 0.05;
 }
 #endif
 
@@ -215,8 +225,10 @@ void main()
     float fray = (fine.r - 0.5) * 0.35 * smoothstep(0.64, 0.76, v_color.r) * saturate((1.0 - v_color.r) * 4.0);
     float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25 + fray);
     float wet = saturate(v_color.b * 1.4) * mud;
-    // Blue past the wettest mud is water standing in worn tracks and hollows, which lies as a rut's does.
-    float rut = mud * max(1.0 - smoothstep(0.05, 0.45, v_color.g), smoothstep(0.82, 0.95, v_color.b));
+    // Blue past the wettest mud is water standing in worn tracks and hollows, which lies as a rut's does. The fine noise wanders
+    // its shore, so that no pool ends on the straight edge of a cell of the mesh that carries it.
+    float shore = v_color.b + (fine.g - 0.5) * 0.14;
+    float rut = mud * max(1.0 - smoothstep(0.05, 0.45, v_color.g), smoothstep(0.82, 0.95, shore));
     // What a tyre has pushed up along its track comes from under the crust, as wet and dark as the rut beside it.
     float churned = mud * smoothstep(0.6, 0.8, v_color.g);
     // Mud dries pale and matt at a pit's edge and in broad patches that the wheels have left alone; the ruts stay wet.
@@ -224,7 +236,7 @@ void main()
     float dried = mud * saturate(max(edge, smoothstep(0.6, 0.8, broad.b + fine.r * 0.25 - wet * 0.3)) - max(rut, churned) * 1.5);
     wet = max(wet, churned * 0.8) * (1.0 - dried);
     // Standing water is one still sheet over dark silt, not a broken film: it mirrors evenly all over.
-    float water = mud * smoothstep(0.84, 0.95, v_color.b);
+    float water = mud * smoothstep(0.84, 0.95, shore);
 #endif
 
     float dirtGrain = dot(detail, _DirtDetail), turfGrain = dot(detail, _GrassDetail);
@@ -282,11 +294,12 @@ void main()
     float standing = max(rut * (0.5 + 0.5 * film) * (1.0 - dried), water);
     float sheen = mud * max(pooled * pooled * 0.6, standing);
     if (sheen > 0.02)
-        mirrored = WetSheen(mix(MeshNormal(), vec3(0.0, 1.0, 0.0), 0.6 + 0.4 * standing), standing) * sheen;
+        mirrored = WetSheen(mix(MeshNormal(), vec3(0.0, 1.0, 0.0), 0.6 + 0.4 * standing), standing) * sheen * (0.8 + 0.4 * fine.a);
 #endif
 #endif
-    // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple.
-    mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.5 * mud);
+    // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple. A pool
+    // has settled clearer, and shows the sky's own colour more.
+    mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.5 * mud * (1.0 - 0.6 * water));
 #if LIGHT_AT_CORNERS
     o_color = vec4(Develop(scattered + mirrored * v_lit.w + v_hazed), 1.0);
 #elif defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)

@@ -58,6 +58,7 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
 
         waypoints = WaypointRenderer.Create(playerInfo.Track!.GetPreFinishLinePath(false), GuideLineWidth, GuideInterpolation, level.HeightMap, false);
         dragHud = new DragModeHUD(2);
+        dragHud.SetTimeLimit(eventInfo.Duration, eventInfo.Duration);
         dragLights = new DragLights();
         dragLightsHud = DragLightsUI.Create(dragLights, freestyle: false);
         m_startTrees = DragStartTree.Bind(dragLights);

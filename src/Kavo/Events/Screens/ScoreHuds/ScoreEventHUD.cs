@@ -41,7 +41,7 @@ public abstract class ScoreEventHUD<TView> : GameMenu<TView> where TView : Score
 
     public void SetTime(float seconds, bool checkPanic)
     {
-        ui.TimeValue.MilliSeconds = UVTimer.WholeMilliseconds(seconds);
+        ui.TimeValue.MilliSeconds = RaceTime.Milliseconds(seconds);
         animatorInterceptor.SetBool(ANIMATOR_PROP_TIME_PANIC, checkPanic && IsTimePanic(seconds));
     }
 
