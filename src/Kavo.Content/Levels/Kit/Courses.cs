@@ -30,7 +30,16 @@ public static class Courses
     public const float MudLaneHalfWidth = MudHalfWidth + 3f;
 
     // On the ground's grid lines, a whole number of cells across and along, so that the hole left for each patch fits it exactly.
-    public static readonly (float From, float To)[] MudPatches = [(45f, 65f), (100f, 120f), (155f, 175f)];
+    // Mud drags a truck only once it has churned through some 10 m of it, and fully from 20 m, so the middle patch is long enough
+    // to hold a truck in it for seconds: 80 m of it take a starter truck from 70 km/h down to 60 on the throttle, where the
+    // strip has it at 100, and one that lifts off in it sinks and stops there.
+    public static readonly (float From, float To)[] MudPatches = [(40f, 60f), (80f, 160f), (175f, 195f)];
+
+    /// <summary>The long patch of <see cref="MudPatches"/>, whose mud lies deeper than the others'.</summary>
+    public const int DeepMudPatch = 1;
+
+    /// <summary>How far the mud of each patch gives under the wheels, in metres.</summary>
+    public const float MudDepth = 0.35f, DeepMudDepth = 0.55f;
 
     /// <summary>True on what the events drive on, which each level keeps flat near 0.</summary>
     public static float Driven(float x, float z)
@@ -303,7 +312,7 @@ public static class Courses
         {
             var (from, to) = MudPatches[i];
             var patch = MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness,
-                visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i }, farCells: (0.4f, 2f));
+                depth: i == DeepMudPatch ? DeepMudDepth : MudDepth, visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i }, farCells: (0.4f, 2f));
             foreach (var renderer in patch.GetComponentsInChildren<MeshRenderer>())
                 renderer.ShadowCasting = ShadowCasting.Off;
         }
