@@ -16,7 +16,7 @@ public static class EventLevel
     /// ground as beds of rock. A wet level lets water stand on the strip (<paramref name="StripWater"/> from 0, dry, to 1): long
     /// puddles in the wheel tracks and mud round them, so that the racing line itself says what country it crosses. Its mud lane
     /// is worn as <paramref name="Lane"/> says, or by a seed of its own. A country strip (<paramref name="StripGrass"/>) is a pair of
-    /// dirt tracks with grass between and beside them and tyre lines worn into each. A strip without <paramref name="LaneLines"/> has
+    /// dirt tracks with grass between and beside them. Tyre lines are worn into every dry strip's lanes and along the mud lane. A strip without <paramref name="LaneLines"/> has
     /// no chalk but its start and finish lines. Ground that the level's own models wholly cover (<paramref name="Covered"/>) is
     /// drawn nowhere, though the colliders keep it. Its dirt and its grass are earth and grass close up, unless
     /// <paramref name="DirtDetail"/> and <paramref name="GrassDetail"/> name other <see cref="GroundDetail"/> surfaces.
@@ -81,8 +81,10 @@ public static class EventLevel
             Bounds.FromMinMax(new Vector3(s_parkMin.X, -10, s_parkMin.Y), new Vector3(s_parkMax.X, 120, s_parkMax.Y)));
         level.AddComponent<KavoEventSetup>(setup => setup.surfaceBaseTexture = GroundColours(look.Name, look.Paint, look.Grass, look.Dirt));
         var lights = Courses.Strip(height, look.LaneLines);
-        if (look.StripGrass)
+        // Where water stands on the strip its puddles lie in the wheel tracks instead.
+        if (look.StripWater <= 0f)
             Courses.TyreLines(height, material);
+        Courses.MudLaneTyreLines(height, material);
         var arena = look.Bowl ?? Arenas.Farm;
         var root = Courses.Marks(level, lights, arena.Loop, arena.Jumps);
         Arena(arena, look.Dirt);

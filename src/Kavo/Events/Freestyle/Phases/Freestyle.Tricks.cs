@@ -23,6 +23,7 @@ public sealed partial class Freestyle
         SetBonusPoints(bonusTimePoints + BonusPerMultiplier * multiplier);
         crowdController?.ObserveTrick();
         ShowTrick(score, trick, multiplier);
+        freestyleHud?.SetPending(score * multiplier);
     }
 
     public void Updated(int score, Trick trick)
@@ -33,6 +34,7 @@ public sealed partial class Freestyle
             freestyleHud.UpdateTrickDistanceStatus(score, distance.Distance, distance.NameKey, distance.UnitsKey, distance.HideTenths);
         else
             freestyleHud.UpdateTrickStatus(score, trick.GetDisplayStatus());
+        freestyleHud.SetPending(score * (tricks?.Multiplier ?? 1));
     }
 
     public void BeginSucceeded(float fadeTime) => freestyleHud?.RegisterTrickSuccessful(fadeTime);
@@ -42,6 +44,7 @@ public sealed partial class Freestyle
         trickActive = false;
         bonusTimeTimer = timer.ElapsedTime;
         freestyleHud?.SetTotal(total);
+        freestyleHud?.SetPending(0);
         crowdController?.TrickFinished();
         CheckScore();
     }
@@ -52,6 +55,7 @@ public sealed partial class Freestyle
         trickActive = false;
         bonusTimeTimer = timer.ElapsedTime;
         freestyleHud?.RegisterTrickFailed(FailedFadeSeconds);
+        freestyleHud?.SetPending(0);
         crowdController?.TrickFinished();
         CheckScore();
     }
