@@ -15,6 +15,8 @@ public sealed class Upgrader_MovePartsToTruck : StorageUpgrader
 
     public override int Version => 1;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage)
     {
         var serializer = DatabaseSerializer.JsonSerializer;
