@@ -23,6 +23,10 @@ public sealed partial class StadiumScene : IContentPack
         // Under the floodlights the infield is lit as for television, brighter than the night round it.
         var lighting = LightingPresets.Night(200f);
         lighting.Exposure = 1.35f;
+        // The main bank is strong against a dim sky's fill, so that every truck stands on a crisp floodlit shadow of its own
+        // and the floor reads in light and dark rather than one flat brown.
+        // It stands for the towers along the west side, so that the shadows fall across the strip where the chase camera sees them.
+        (lighting.SunIntensity, lighting.AmbientIntensity, lighting.SunDirection) = (1.7f, 0.7f, LightingPresets.Towards(250f, 42f));
 
         // The air in the bowl is clear enough to see the far stands across the floor; only the city fades.
         lighting.FogDensity = 0.0038f;
