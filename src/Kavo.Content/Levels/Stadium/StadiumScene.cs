@@ -37,7 +37,7 @@ public sealed partial class StadiumScene : IContentPack
             GrassCover: 0.05f, Land, Paint, MudWetness: 0.85f, Landmark: s_screen + new Vector3(0f, 30f, -40f), FarClip: 1800f, Bowl: Arenas.Stadium,
             // The arena's mud is groomed between shows: one shallow pair of tracks, and little standing water.
             Lane: new WornMud(Seed: 41, RutDepth: 0.16f, SideRuts: 1, Hollows: 0.3f), LaneLines: false,
-            DirtDetail: GroundDetail.Clay);
+            DirtDetail: GroundDetail.Clay, Circles: [.. s_donuts.Select(donut => (new Vector2(donut.X, donut.Z), donut.Radius))]);
         EventLevel.Build(look);
         Bowl();
         UpperDeck();
