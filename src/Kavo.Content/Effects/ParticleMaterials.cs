@@ -20,7 +20,7 @@ public static class ParticleMaterials
     /// stretched renderer. The light wraps round them, so that their shaded side stays brown rather than going black.
     /// </summary>
     public static Material Drops() =>
-        Create(Lit, ParticleSheets.Drop, ("_Translucency", 0.45f), ("_Gloss", 0.6f), ("_SoftDistance", 0.05f), ("_NearFade", 0.5f));
+        Create(Lit, ParticleSheets.Drop, ("_Translucency", 0.45f), ("_Gloss", 0.45f), ("_SoftDistance", 0.05f), ("_NearFade", 0.5f));
 
     /// <summary>Water, or thin mud.</summary>
     public static Material Spray() => Create(Lit, ParticleSheets.Spray, ("_Translucency", 1), ("_Gloss", 0.1f), ("_SoftDistance", 0.15f));

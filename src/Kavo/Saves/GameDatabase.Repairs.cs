@@ -83,24 +83,36 @@ public sealed partial class GameDatabase
     static Database.EntryNotFoundException MissingProfile() =>
         new(Database.KeyOf(typeof(Indexes.Profile), 1), "The save has no profile record.");
 
-    // Only saves from the days of text records had no version. Taking any other for one would put it through every upgrader again.
+    /// <summary>
+    /// A version stamp that isn't whole is taken for a new one, at no version, so that every upgrader runs after the backup that
+    /// an upgrade makes first; upgraders of the days of text records pass over records that a later version wrote. Only the
+    /// version itself is kept from a stamp that is damaged elsewhere, when it still reads to its end: running an upgrader a second
+    /// time would undo what the player did since.
+    /// </summary>
     static void RestoreLostVersionStamp(IStorage storage)
     {
         var text = StorageUtility.ReadMetaString(storage);
         try
         {
-            if (StorageUtility.GetMetaObject(text).CurrentDbVersion >= 0)
+            if (text.Length == 0 || StorageUtility.GetMetaObject(text).CurrentDbVersion >= 0)
                 return;
         }
         catch (Exception e) when (!e.IsUnsafeException())
         {
-            Log.Warning("The save's version stamp is damaged: " + e.Message);
+            Log.Warning("The save's version stamp can't be read: " + e.Message);
         }
 
-        var records = s_tables.SelectMany(table => storage.GetKeys(table.FullName!)).ToArray();
-        var isText = records.Length > 0 && records.All(key => storage.Read(key) is [(byte)'{', ..]);
-        StorageUtility.WriteMeta(storage, new StorageUtility.Meta { CurrentDbVersion = isText ? -1 : CurrentGameDataVersion }.ToBytes());
+        var legible = s_legibleVersion.Match(text);
+        var version = legible.Success && int.TryParse(legible.Groups[1].ValueSpan, out var read) ? read : -1;
+        Log.Warning(version >= 0
+            ? $"The save's version stamp is damaged, but its version {version} reads: the upgrade goes on from there."
+            : "The save's version stamp is damaged: every upgrader runs, after a backup.");
+        StorageUtility.WriteMeta(storage, new StorageUtility.Meta { CurrentDbVersion = version }.ToBytes());
     }
+
+    // The version, with whatever ends it, so that a stamp cut short in the middle of the number isn't taken for a smaller one.
+    static readonly System.Text.RegularExpressions.Regex s_legibleVersion =
+        new("\"CurrentDbVersion\"\\s*:\\s*\"?(\\d{1,9})\"?\\s*[,}\\r\\n]", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
     // An icon is only a cache, so failing to remove one must not fail the load.
     static void RemoveOrphanedIcons(string folderName, HashSet<long> owners)

@@ -426,7 +426,7 @@ public class LevelKitTests
         var shore = paint.B + (fine.Y - 0.5f) * 0.14f;
         var rut = mud * MathF.Max(1f - Step(0.05f, 0.45f, paint.G), Step(0.82f, 0.95f, shore));
         var churned = mud * Step(0.6f, 0.8f, paint.G);
-        var edge = 1f - Step(0.78f, 0.97f, paint.R);
+        var edge = 1f - Step(0.78f, 0.97f, paint.R - fine.X * 0.16f);
         var dried = mud * Math.Clamp(MathF.Max(edge, Step(0.6f, 0.8f, broad.Z + fine.X * 0.25f - wet * 0.3f)) - MathF.Max(rut, churned) * 1.5f, 0f, 1f);
         wet = MathF.Max(wet, churned * 0.8f) * (1f - dried);
         var water = mud * Step(0.84f, 0.95f, shore);

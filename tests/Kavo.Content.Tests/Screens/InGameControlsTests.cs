@@ -321,9 +321,11 @@ public sealed class InGameControlsTests : IDisposable
         Assert.True(hint.IsShowing);
         Assert.Equal(0, Time.Scale);
         // It names the key, and speaks of the start, which every event has, rather than of lights, which a mud bog has none of.
+        // The burnout lasts while the key is held, so the hint says hold and let go, not on and off.
         var text = EngineObject.FindFirst<TutorialInfoDialogUI>()!.MessageText.Text;
-        Assert.StartsWith("This is the burnout button, B.", text);
+        Assert.StartsWith("This is the burnout button, B. Hold it", text);
         Assert.DoesNotContain("lights", text);
+        Assert.DoesNotContain("off again", text);
 
         hint.End();
         m_host.Step(2);

@@ -50,6 +50,8 @@ public class ScoreHudTests
         Assert.Equal("+30 s", Plain(ui.BonusReward!.Text));
         Assert.True(ui.BonusProgress.SceneObject.ActiveInHierarchy);
         Assert.False(ui.Pending!.SceneObject.ActiveSelf);
+        // Freestyle's clock counts down its own limit, and needs no line for it.
+        Assert.False(ui.TimeLimit!.SceneObject.ActiveSelf);
 
         hud.SetPending(13_815 * 3);
         Assert.Equal("+41,445 in play", ui.Pending.Text);
@@ -62,6 +64,13 @@ public class ScoreHudTests
 
         var mud = new MudBoggingModeHUD();
         Assert.Equal("Among the field's scores", mud.UI.FieldNote!.Text);
+        // The mud bog's clock counts up, so its limit stands beside the caption and counts down its last seconds.
+        Assert.False(mud.UI.TimeLimit!.SceneObject.ActiveSelf);
+        mud.SetTimeLimit(300, 300);
+        Assert.Equal("Limit 05:00:000", mud.UI.TimeLimit.Text);
+        mud.SetTimeLimit(300, 9.5f);
+        Assert.Equal("10 s left to finish", Plain(mud.UI.TimeLimit.Text));
+        Assert.Equal(mud.UI.LimitWarningColour, mud.UI.TimeLimit.Color);
         mud.Destroy();
     }
 

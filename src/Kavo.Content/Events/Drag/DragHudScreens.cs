@@ -35,12 +35,13 @@ static class DragHudScreens
             clockPlate = clock.Ensure<Image>();
             ui.timeParent = clock.SceneObject;
 
-            // A split is held beside the clock, never in its place, so the running time is always in view.
+            // A split is held beside the clock, never in its place, so the running time is always in view: on the clock's left,
+            // as the place beside it stays narrow while the lead on the right grows with its figures.
             ui.splitCaption = Tag().Says("Split 1").Centered().Named("SplitCaption");
             ui.splitTime = New<UVTimer>("SplitTime").Set(timer => (timer.showMinutes, timer.displaySign) = (true, SignDisplay.None)).Size(260, 54);
             var split = Column(0, ui.splitCaption, ui.splitTime).Named("Split").Pad(40, 12).Width(SplitWidth).OnHudPlate();
             ui.splitChip = split.SceneObject;
-            split.At(Alignment.Right).Set(chip => (chip.Rect.Pivot, chip.Rect.AnchoredPosition) = (new Vector2(0, 0.5f), new Vector2(Theme.Gap, 0)));
+            split.At(Alignment.Left).Set(chip => (chip.Rect.Pivot, chip.Rect.AnchoredPosition) = (new Vector2(1, 0.5f), new Vector2(-Theme.Gap, 0)));
             clock.Holding(split);
             // The penalties so far, in seconds with a decimal point as the penalty message writes them, so that it never reads
             // as a second clock.

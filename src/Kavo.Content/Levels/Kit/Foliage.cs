@@ -48,6 +48,25 @@ public static class Foliage
     }
 
     /// <summary>
+    /// A ball of leaves for a tree's crown, <paramref name="radius"/> round its middle: flatter underneath than on top, in
+    /// <paramref name="sides"/> round and three or four rings up, its points pushed out or in by noise so that no two crowns
+    /// show the same polygon against the sky. Three rings read as a ball where two read as a diamond, for half again the triangles.
+    /// </summary>
+    public static Shape Crown(float radius, Color leaves, int sides, int rings, float seed, float lumpiness = 0.14f)
+    {
+        (float Radius, float Height)[] profile = rings >= 4
+            ? [(0f, -0.72f * radius), (0.82f * radius, -0.4f * radius), (radius, 0.15f * radius), (0.68f * radius, 0.72f * radius), (0f, radius)]
+            : [(0f, -0.7f * radius), (0.95f * radius, -0.18f * radius), (0.72f * radius, 0.62f * radius), (0f, radius)];
+        return Shapes.Lathe(profile, sides, 89f)
+            .Deform(point =>
+            {
+                var push = 1f + lumpiness * Noise.Signed(point.X / radius * 1.5f + seed, point.Z / radius * 1.5f + point.Y / radius * 1.2f - seed * 0.6f);
+                return point * push;
+            })
+            .Paint(vertex => leaves.Shaded(0.55f + 0.5f * Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f)));
+    }
+
+    /// <summary>
     /// A bush of <paramref name="clumps"/> clumps gathered round a taller middle one, about 1.6 m high at its own size. Near builds
     /// want seven sides and four rings a clump; a far one a single clump of six sides and three rings keeps the outline.
     /// </summary>

@@ -28,6 +28,7 @@ public static class Verges
         if (planting.Leaves is { } leaves)
             Bushes(group, leaves, planting.Bushes, height, open, random);
         Banners(group, planting.Banners, height);
+        Bunting(group, planting.Banners, height);
         Clutter(group, planting.Bales, height, open, random);
     }
 
@@ -155,6 +156,57 @@ public static class Verges
         var model = Models.Model("Banners", banners.ToMesh("Banners"), Materials.VertexColored(gloss: 0.15f));
         model.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         model.Transform.SetParent(group.Transform, false);
+    }
+
+    /// <summary>How far apart the bunting's poles stand, and how many spans of it one model holds.</summary>
+    const float BuntingSpan = 12f;
+
+    const int BuntingSpansInPiece = 4;
+
+    /// <summary>
+    /// Strings of pennants in the level's colours and white, sagging between thin poles just behind the strip's fences all down
+    /// both sides, so that the whole quarter mile reads as dressed for a show day. Pennants are single faces drawn from either
+    /// side and cast no shadow; each few spans is a model of its own, left out once its pennants are under a pixel.
+    /// </summary>
+    static void Bunting(SceneObject group, Color[] colours, GroundGrid.Height height)
+    {
+        if (colours.Length == 0)
+            return;
+        Color[] cloth = [.. colours, Color.Hex(0xF4F1EA)];
+        var material = Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.3f);
+        var bunting = new SceneObject("Bunting", group.Transform);
+        var pennant = 0;
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var x = side * (Courses.FenceX + 0.45f);
+            var piece = new Shape();
+            var spans = 0;
+            for (var z = Courses.StartWallZ + 6f; z + BuntingSpan <= Courses.EndWallZ - 4f; z += BuntingSpan)
+            {
+                var (from, to) = (new Vector3(x, height(x, z) + 2.6f, z), new Vector3(x, height(x, z + BuntingSpan) + 2.6f, z + BuntingSpan));
+                piece.Add(Shapes.Box(0.05f, 2.7f, 0.05f).Paint(0x8A8C90).Where((_, normal) => normal.Y > -0.5f).Move(x, from.Y - 1.3f, z));
+                Vector3 Along(float t) => Vector3.Lerp(from, to, t) + Vector3.Down * (0.55f * 4f * t * (1f - t));
+                // The cord, a thin ribbon seen from the strip.
+                piece.Add(Shapes.Surface(8, 1, (u, v) => Along(u) + Vector3.Up * (v - 0.5f) * 0.025f).Paint(0x3A3A3C));
+                const int Flags = 26;
+                for (var f = 0; f < Flags; f++, pennant++)
+                {
+                    var (a, b) = (Along((f + 0.1f) / Flags), Along((f + 0.9f) / Flags));
+                    var tip = (a + b) / 2f + Vector3.Down * 0.32f + Vector3.Right * side * 0.02f;
+                    piece.Add(Shapes.Face(a, tip, b).Paint(cloth[pennant % cloth.Length]).Edit(vertex => vertex with { Normal = Vector3.Right * -side }));
+                }
+                if (++spans < BuntingSpansInPiece && z + 2f * BuntingSpan <= Courses.EndWallZ - 4f)
+                    continue;
+                var model = Models.Model("Bunting", piece.ToMesh("Bunting"), material);
+                model.Transform.SetParent(bunting.Transform, false);
+                var renderer = model.GetComponent<MeshRenderer>()!;
+                (renderer.ShadowCasting, renderer.ReceiveShadows) = (ShadowCasting.Off, false);
+                var lod = model.AddComponent<LodGroup>();
+                lod.SetLevels(new Lod(0f, renderer));
+                lod.SetLevels(new Lod(FarBuild.ScreenShare(lod.Size, 160f), renderer));
+                (piece, spans) = (new Shape(), 0);
+            }
+        }
     }
 
     /// <summary>

@@ -92,7 +92,12 @@ static class ScoreHudScreens
             ui.timeText = Tag("general_time").Centered();
             ui.bonusText = Tag("event_bonus_time").Colored(Theme.Accent).Centered();
             ui.bonusText.SceneObject.SetActive(false);
-            var clock = Column(0, ui.timeText, ui.timeValue, ui.bonusText).Named("TimeRoot").Pad(56, 16).Width(480).OnHudPlate();
+            // The limit of a clock that counts up, where the run has one, beside the caption: under the figures it would have
+            // made the clock taller than the trick plate leaves room for.
+            ui.timeLimit = Tag().Says("Limit 05:00:000").Named("TimeLimit");
+            ui.limitWarningColour = Theme.Bad;
+            var caption = Row(24, ui.timeText, ui.timeLimit).Named("Caption").Centered();
+            var clock = Column(0, caption, ui.timeValue, ui.bonusText).Named("TimeRoot").Pad(56, 16).Width(480).OnHudPlate();
             ui.timeRoot = clock.SceneObject;
             var centre = Column(16, clock).Named("Centre").Set(column => column.StretchAcross = false).Aligned(Alignment.Top);
 

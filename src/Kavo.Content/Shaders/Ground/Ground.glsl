@@ -163,7 +163,7 @@ vec3 WetSheen(vec3 normal, float standing)
     normal = normalize(normal);
     vec3 toEye = normalize(ToCamera(v_position));
     float edge = 1.0 - saturate(dot(normal, toEye));
-    float reflectance = mix(0.03, 0.05, standing) + mix(0.5, 1.1, standing) * edge * edge * edge;
+    float reflectance = mix(0.03, 0.05, standing) + mix(0.5, 0.75, standing) * edge * edge * edge;
     vec3 sky = ReflectedLight(reflect(-toEye, normal), 0.1);
     vec3 sun = _SunColor.rgb * SunVisibility(v_position, normal) * saturate(dot(normal, _SunDirection.xyz));
     vec3 glints = sun * Highlight(normal, _SunDirection.xyz, toEye, 0.2);
@@ -231,8 +231,10 @@ void main()
     float rut = mud * max(1.0 - smoothstep(0.05, 0.45, v_color.g), smoothstep(0.82, 0.95, shore));
     // What a tyre has pushed up along its track comes from under the crust, as wet and dark as the rut beside it.
     float churned = mud * smoothstep(0.6, 0.8, v_color.g);
-    // Mud dries pale and matt at a pit's edge and in broad patches that the wheels have left alone; the ruts stay wet.
-    float edge = 1.0 - smoothstep(0.78, 0.97, v_color.r);
+    // Mud dries pale and matt at a pit's edge and in broad patches that the wheels have left alone; the ruts stay wet. The
+    // fine noise wanders the dry rim in over the wet inside, so that the line between them never runs round a pit as one line;
+    // in only, so that mud the pieces judge never to shine still never does.
+    float edge = 1.0 - smoothstep(0.78, 0.97, v_color.r - fine.r * 0.16);
     float dried = mud * saturate(max(edge, smoothstep(0.6, 0.8, broad.b + fine.r * 0.25 - wet * 0.3)) - max(rut, churned) * 1.5);
     wet = max(wet, churned * 0.8) * (1.0 - dried);
     // Standing water is one still sheet over dark silt, not a broken film: it mirrors evenly all over.

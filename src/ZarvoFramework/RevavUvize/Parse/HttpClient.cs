@@ -98,7 +98,7 @@ public sealed class HttpClient
                 }
                 else if (code == 0)
                 {
-                    answer.TrySetResult(LeaveServer(request, "closed the connection"));
+                    answer.TrySetResult(LeaveServer(request, "closed the connection or gave no answer it could take"));
                 }
                 else
                 {

@@ -62,7 +62,9 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
         dragLights = new DragLights();
         dragLightsHud = DragLightsUI.Create(dragLights, freestyle: false);
         m_startTrees = DragStartTree.Bind(dragLights);
+        // The split is held on the clock's left, so the arrow back up the lane stands on its right.
         arrowHud = new ArrowHUD();
+        arrowHud.StandRightOfClock();
 
         playerInfo.Track.SceneObject.SetActive(true);
         opponentInfo.Track!.SceneObject.SetActive(true);

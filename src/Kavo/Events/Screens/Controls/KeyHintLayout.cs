@@ -18,7 +18,7 @@ public sealed class KeyHintLayout : Behaviour
     public static readonly Vector2 FirstCornerSlot = new(-90f, 70f), CornerSlotStep = new(-110f, 0f);
 
     /// <summary>How small and how faint a hint grows once the run is under way, against its size and look as a hint.</summary>
-    public const float SteppedBackScale = 0.7f, SteppedBackAlpha = 0.5f;
+    public const float SteppedBackScale = 0.8f, SteppedBackAlpha = 0.65f;
 
     /// <summary>How long a hint stays forward after its key or button is used.</summary>
     public const float UsedSeconds = 2.5f;
