@@ -126,4 +126,19 @@ public sealed class TransportTests
         lock (held)
             held.ForEach(socket => socket.Dispose());
     }
+
+    /// <summary>An answer far longer than any the backend gives is refused by its length, costing no more memory than the cap.</summary>
+    [Fact]
+    public void ATenMegabyteAnswerIsRefusedWithinTheMemoryLimit()
+    {
+        var body = "{\"result\":\"" + new string('x', 10 << 20) + "\"}";
+        using var server = new StubWebServer(_ => (200, body));
+        using var host = Connected(server);
+
+        var answer = default(Response<string>);
+        var peak = PeakMemory.While(() => answer = host.Run(ParseUtil.CallCloudFunc<string>("Huge", null, default, CloudFuncOptions.None)));
+
+        Assert.False(answer.Success);
+        Assert.InRange(peak, 0, 700 * PeakMemory.Megabyte);
+    }
 }
