@@ -35,12 +35,16 @@ public static class TyreTracks
         foreach (var (near, far) in pieces)
         {
             var piece = Models.Model(name, near, look);
+            piece.Layer = Layers.T4m;
+            piece.Transform.SetParent(root.Transform, worldPositionStays: false);
+            piece.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
+            // A piece of a step or two is no cheaper taken every third step, so it keeps its one build.
+            if (far.GetTriangles(0).Length >= near.GetTriangles(0).Length)
+                continue;
             var plain = Models.Model(name + " Far", far, look);
             piece.Add(plain);
-            piece.Layer = plain.Layer = Layers.T4m;
-            piece.Transform.SetParent(root.Transform, worldPositionStays: false);
-            foreach (var renderer in (MeshRenderer[])[piece.GetComponent<MeshRenderer>()!, plain.GetComponent<MeshRenderer>()!])
-                renderer.ShadowCasting = ShadowCasting.Off;
+            plain.Layer = Layers.T4m;
+            plain.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
             piece.AddComponent<LodGroup>(group => group.SetLevels(new Lod(Detail, piece.GetComponent<MeshRenderer>()!), new Lod(0f, plain.GetComponent<MeshRenderer>()!)));
         }
         return root;
