@@ -342,7 +342,7 @@ public sealed class GroundPieces : Behaviour
     }
 
     /// <summary>The material for gentle pieces: the same, read from above, and without the rock beds that no gentle slope shows.</summary>
-    static Material Gentle(Material material)
+    internal static Material Gentle(Material material)
     {
         var gentle = new Material(material) { Name = material.Name + " Gentle" };
         gentle.EnableKeyword("GENTLE");

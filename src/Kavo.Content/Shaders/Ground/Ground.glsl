@@ -163,7 +163,7 @@ vec3 WetSheen(vec3 normal, float standing)
     normal = normalize(normal);
     vec3 toEye = normalize(ToCamera(v_position));
     float edge = 1.0 - saturate(dot(normal, toEye));
-    float reflectance = mix(0.03, 0.05, standing) + mix(0.5, 0.75, standing) * edge * edge * edge;
+    float reflectance = mix(0.03, 0.05, standing) + mix(0.5, 0.62, standing) * edge * edge * edge;
     vec3 sky = ReflectedLight(reflect(-toEye, normal), 0.1);
     vec3 sun = _SunColor.rgb * SunVisibility(v_position, normal) * saturate(dot(normal, _SunDirection.xyz));
     vec3 glints = sun * Highlight(normal, _SunDirection.xyz, toEye, 0.2);
