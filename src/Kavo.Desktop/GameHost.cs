@@ -28,6 +28,7 @@ public sealed class GameHost : EngineHost
         Context.Current.Bind<ILocalizer>(() => new Localizer());
         Kavo.MenuInput.MenuBoot.Start();
         LocalServices.Install();
+        ZarvoFramework.Consent.Privacy.HelpDeskAddress = HelpPage.Address;
         if (Application.AreDebugToolsAllowed)
             InstallDeveloperTools();
     }

@@ -146,3 +146,35 @@ public class CabTests
         Assert.True(Quaternion.Angle(Quaternion.Euler(0f, 0f, 117.7f), UISpeedTractor.thisSpeed.Transform.Rotation) < 0.1f);
     }
 }
+
+public class NextStepTests
+{
+    [Fact]
+    public void TheLineNamesTheStepThatComesFirstWhenACraneKeyMovesNothing()
+    {
+        using var rig = new YardRig();
+        var (guide, crane) = (rig.Yard.Guide, rig.Yard.Crane);
+        Assert.StartsWith("F3  START THE CRANE CARRIER", guide.Text);
+
+        // Slewing with no engine running: nothing turns, and the line says why.
+        rig.Hold(30, rig.Keys.rotationCraneLeft);
+        Assert.Equal("0", rig.Yard.Panel.textRotation.Text);
+        Assert.Equal("THE CRANE WORKS IN CRANE MODE: F3 STARTS THE CARRIER, THEN TAB", guide.Text);
+
+        rig.Tap(Key.F3);
+        rig.Host.StepSeconds(0.6f);
+        Assert.StartsWith("TAB  CRANE MODE", guide.Text);
+        rig.Tap(rig.Keys.onOffCrane);
+        Assert.EndsWith("O  RELEASE THE HOOK", guide.Text);
+        rig.Hold(30, rig.Keys.rotationCraneLeft);
+        Assert.Equal("O FIRST: RELEASE THE HOOK", guide.Text);
+        rig.Hold(30, Key.W);
+        Assert.Equal("IN CRANE MODE THE CARRIER STANDS: TAB TO DRIVE", guide.Text);
+
+        rig.Tap(rig.Keys.onOffHook);
+        Assert.StartsWith("Q / E  SLEW", guide.Text);
+        rig.Hold(30, rig.Keys.rotationCraneLeft);
+        Assert.NotEqual("0", rig.Yard.Panel.textRotation.Text);
+        Assert.True(crane.startArrow_Bool);
+    }
+}

@@ -9,6 +9,7 @@ sealed class Dashboard
     static readonly Color s_panel = new(0.082f, 0.09f, 0.11f, 0.9f), s_raised = new(0.137f, 0.149f, 0.18f, 0.95f);
     static readonly Color s_accent = new(1f, 0.76f, 0.1f), s_text = new(0.957f, 0.945f, 0.918f), s_secondary = new(0.647f, 0.663f, 0.706f);
     static readonly Color s_dimmed = new(1f, 1f, 1f, 50f / 255f), s_home = new(0f, 1f, 2f / 255f, 1f);
+    static readonly Color s_step = new(0.082f, 0.09f, 0.11f, 0.72f);
 
     readonly Transform m_screen, m_pixels;
 
@@ -34,6 +35,7 @@ sealed class Dashboard
     public Image BodyFrame { get; private set; } = null!;
     public Image Needle { get; private set; } = null!;
     public SceneObject KeyCard { get; private set; } = null!;
+    public TextLabel StepLine { get; private set; } = null!;
     public InfoPanelCrane Panel { get; private set; } = null!;
 
     void Build()
@@ -61,6 +63,7 @@ sealed class Dashboard
             hidden.Enabled = false;
 
         BuildGauge();
+        BuildStepLine();
         BuildKeyCard();
         BuildCranePanel();
     }
@@ -98,12 +101,23 @@ sealed class Dashboard
         hub.SceneObject.AddComponent<Image>(image => (image.Sprite, image.Color) = (Icons.Dot, s_raised));
     }
 
+    // Along the top between the title and the wallet's corner, over the sky, where it hides neither vehicle.
+    void BuildStepLine()
+    {
+        var backing = Rect(m_screen, "Next step", new Vector2(0.5f, 1), new Vector2(60, -48 - 36), new Vector2(1500, 72));
+        backing.SceneObject.AddComponent<Image>(image => (image.Sprite, image.Color, image.Type) = (Icons.Rounded, s_step, ImageType.Sliced));
+        StepLine = Text(backing, "Says", "", 30, FontWeight.Bold, Alignment.Center, s_text);
+        StepLine.Transform.GetComponent<RectTransform>()!.Stretch(new Padding(24, 24, 0, 0));
+    }
+
+    // A narrow card in the top right corner over the sky and the fence, a third of the height of the view: the crane, the
+    // truck and the crate stay in sight while it is up.
     void BuildKeyCard()
     {
-        var card = Rect(m_screen, "Keys", new Vector2(1, 1), new Vector2(-64 - 430, -64 - 420), new Vector2(860, 840));
-        card.SceneObject.AddComponent<Image>(image => (image.Sprite, image.Color, image.Type) = (Icons.Rounded, s_panel, ImageType.Sliced));
-        var lines = Text(card, "Lines", KeysCard, 30, FontWeight.Regular, Alignment.TopLeft, s_text);
-        lines.Transform.GetComponent<RectTransform>()!.Stretch(new Padding(40, 40, 36, 36));
+        var card = Rect(m_screen, "Keys", new Vector2(1, 1), new Vector2(-64 - 370, -150 - 330), new Vector2(740, 660));
+        card.SceneObject.AddComponent<Image>(image => (image.Sprite, image.Color, image.Type) = (Icons.Rounded, s_step, ImageType.Sliced));
+        var lines = Text(card, "Lines", KeysCard, 24, FontWeight.Regular, Alignment.TopLeft, s_text);
+        lines.Transform.GetComponent<RectTransform>()!.Stretch(new Padding(28, 28, 24, 24));
         lines.LineSpacing = 0.1f;
         KeyCard = card.SceneObject;
         KeyCard.SetActive(false);

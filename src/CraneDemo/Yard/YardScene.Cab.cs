@@ -48,6 +48,7 @@ sealed partial class YardScene
         Dashboard.CoveredBody.OnClick.AddListener(SwapCoveredBody);
         Dashboard.CraneIcon.OnClick.AddListener(Cab.CheckONHook);
         new SceneObject("Dashboard keys", m_root).AddComponent<DashboardKeys>(keys => keys.yard = this);
+        Guide = new SceneObject("Next step", m_root).AddComponent<NextStep>(step => (step.yard, step.line) = (this, Dashboard.StepLine));
     }
 
     /// <summary>The covered body and its icon go on and off together.</summary>

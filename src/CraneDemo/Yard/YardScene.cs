@@ -20,6 +20,7 @@ sealed partial class YardScene
     public InfoPanelCrane Panel { get; private set; } = null!;
     public CameraOrbitCar Orbit { get; private set; } = null!;
     public Dashboard Dashboard { get; private set; } = null!;
+    public NextStep Guide { get; private set; } = null!;
 
     /// <summary>The flat top of the trailer's deck, in the trailer's space.</summary>
     public static Vector3 DeckTop => new(0f, TrailerDeckHeight, -1.2f);

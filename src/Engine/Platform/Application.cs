@@ -96,9 +96,22 @@ public static class Application
         Guarded.Raise(PauseChanged, paused);
     }
 
-    /// <summary>Opens a web or mail address. Anything else is refused, since the system would run a program as readily.</summary>
+    /// <summary>
+    /// Opens a web or mail address, or a web page that ships with the application in its own folder. Anything else is refused,
+    /// since the system would run a program as readily.
+    /// </summary>
     public static bool OpenUrl(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var address) && address.Scheme is "http" or "https" or "mailto" && Open(address.AbsoluteUri);
+        Uri.TryCreate(url, UriKind.Absolute, out var address)
+        && (address.Scheme is "http" or "https" or "mailto" || IsShippedPage(address)) && Open(address.AbsoluteUri);
+
+    static bool IsShippedPage(Uri address)
+    {
+        if (!address.IsFile || !address.LocalPath.EndsWith(".html", StringComparison.OrdinalIgnoreCase))
+            return false;
+        var page = Path.GetFullPath(address.LocalPath);
+        var own = Path.GetFullPath(AppContext.BaseDirectory);
+        return page.StartsWith(own, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal) && File.Exists(page);
+    }
 
     public static bool OpenFolder(string path) => Directory.Exists(path) && Open(Path.GetFullPath(path));
 

@@ -15,9 +15,12 @@ public static class ParticleMaterials
     public static Material Clods(float wetness = 1) =>
         Create(Lit, ParticleSheets.Clod, ("_Translucency", 0.25f), ("_Gloss", 0.22f * wetness), ("_SoftDistance", 0.02f), ("_NearFade", 0.6f));
 
-    /// <summary>Drops of wet mud, round and shining, which become streaks on a stretched renderer.</summary>
+    /// <summary>
+    /// Drops and clods of wet mud, round and soft-edged, shining where the light catches them, which become streaks on a
+    /// stretched renderer. The light wraps round them, so that their shaded side stays brown rather than going black.
+    /// </summary>
     public static Material Drops() =>
-        Create(Lit, ParticleSheets.Drop, ("_Translucency", 0.2f), ("_Gloss", 0.3f), ("_SoftDistance", 0.02f), ("_NearFade", 0.5f));
+        Create(Lit, ParticleSheets.Drop, ("_Translucency", 0.45f), ("_Gloss", 0.45f), ("_SoftDistance", 0.05f), ("_NearFade", 0.5f));
 
     /// <summary>Water, or thin mud.</summary>
     public static Material Spray() => Create(Lit, ParticleSheets.Spray, ("_Translucency", 1), ("_Gloss", 0.1f), ("_SoftDistance", 0.15f));

@@ -21,12 +21,24 @@ static class ParticleSheets
         return (0.55f * MathF.Sqrt(Math.Max(body, 0)) + 0.14f * Lumps(point * 2.6f, variation + 4, octaves: 2), Smooth(0, 0.14f, body));
     });
 
-    /// <summary>A drop, a smooth dome with a slightly ragged rim, that shines where the light catches its top.</summary>
+    /// <summary>
+    /// A drop, a smooth dome that shines where the light catches its top, in two of the pictures; a wet clod, lumpier, with a
+    /// ragged rim and a smaller drop flung off beside it, in the other two. Their rims fade out softly, so that none reads as a
+    /// cut-out shard.
+    /// </summary>
     public static Texture2D Drop() => Draw(32, (point, variation) =>
     {
-        var reach = 0.8f + 0.16f * Lumps(point.Normalized * 1.2f, variation, octaves: 1);
+        var lumpy = variation >= 2;
+        var reach = (lumpy ? 0.7f : 0.8f) + (lumpy ? 0.3f : 0.12f) * Lumps(point.Normalized * 1.3f, variation, octaves: lumpy ? 2 : 1);
         var body = 1 - point.LengthSquared() / (reach * reach);
-        return (0.7f * MathF.Sqrt(Math.Max(body, 0)), Smooth(0, 0.2f, body));
+        var height = 0.7f * MathF.Sqrt(Math.Max(body, 0)) + (lumpy ? 0.12f * Lumps(point * 2.5f, variation + 4, octaves: 2) : 0f);
+        var cover = Smooth(0, 0.45f, body);
+        if (lumpy)
+        {
+            var flung = 1 - (point - new Vector2(0.62f, -0.55f)).LengthSquared() / 0.05f;
+            (height, cover) = (Math.Max(height, 0.4f * MathF.Sqrt(Math.Max(flung, 0))), Math.Max(cover, Smooth(0, 0.5f, flung)));
+        }
+        return (height, cover);
     });
 
     /// <summary>A wisp that breaks up into drops.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.Intrinsics.X86;
-
 namespace Kavo.Content.Settings;
 
 /// <summary>
@@ -11,13 +9,11 @@ namespace Kavo.Content.Settings;
 sealed class DeviceGraphicsDefaultsTable : IContentPack
 {
     /// <summary>
-    /// Where the processor draws every pixel, half of a 720-line window. Blended up from the two nearest pixels, half showed
-    /// every fence rail and shadow edge in steps two pixels high, and even 400 lines left the truck's lettering and the rails
-    /// visibly softer; sharpened as it is scaled up, the scene on half the lines reads as crisp in play as it did on 420, while
-    /// the drawing threads fill about a quarter fewer pixels. The sharpening needs the processor's wide vector instructions: without
-    /// them the scene is blended up from the two nearest pixels, and keeps its 420 lines.
+    /// Where the processor draws every pixel the scene still takes all of the window's lines: drawn on fewer and scaled up, every
+    /// fence rail and shadow edge showed in steps and thin poles broke into dots, and sharpening the scaled picture only put
+    /// bright and dark pixels along the outlines. The frame's cost is paid instead by what the lowest preset leaves out far away.
     /// </summary>
-    public static int SoftwareHeight { get; } = Avx2.IsSupported ? 360 : 420;
+    public const int SoftwareHeight = Native;
 
     const int Low = 10, Medium = 20, High = 30, Ultra = 40;
     const int Native = 0, IntegratedLowHeight = 720, IntegratedHeight = 900;

@@ -18,10 +18,15 @@ public static class LightingPresets
             .InHaze(0xC4C6C8, density: 0.0008f, start: 70, sunGlow: 0.08f, exposure: 0.68f)
             .UnderSky(zenith: 0x2F74D6, cloud: 0xFFF6EA, cloudShade: 0xC2C8DA, cover: 0.27f, ground: 0x9A6A48);
 
+    /// <summary>
+    /// The bayou's golden hour: an amber sun low through a warm haze, honey light on the moss and the clouds lit from beneath.
+    /// The haze is gold, not grey, so that the woods fade into the sunset rather than into a fog; the sky's fill stays cool, so
+    /// that shadows keep their blue against the warm light and the place doesn't go flat.
+    /// </summary>
     public static RenderSettings SwampDusk(float sunHeading = 290) =>
-        Light(sunHeading, elevation: 13, sun: 0xFFB070, intensity: 2.2f, sky: 0x929EC0, horizon: 0x8E8C92, ground: 0x4A4E3E)
-            .InHaze(0x9C96A0, density: 0.0036f, start: 15, sunGlow: 0.42f, exposure: 1.15f)
-            .UnderSky(zenith: 0x3B5088, cloud: 0xE8A47E, cloudShade: 0x5C5878, cover: 0.5f, ground: 0x4E5238);
+        Light(sunHeading, elevation: 13, sun: 0xFFAA5C, intensity: 2.2f, sky: 0x8A9AC4, horizon: 0xB89878, ground: 0x4E4A32)
+            .InHaze(0xC8A27A, density: 0.0026f, start: 30, sunGlow: 0.42f, exposure: 1.1f)
+            .UnderSky(zenith: 0x34508E, cloud: 0xF0A870, cloudShade: 0x6A5A78, cover: 0.5f, ground: 0x4E5238);
 
     /// <summary>A floodlit arena: the directional light stands for the main bank of lamps, so that trucks keep their shadows.</summary>
     public static RenderSettings Night(float lampHeading = 215)

@@ -95,6 +95,7 @@ public sealed class LocalAnalyticsLog(string path, long maximumBytes = LocalAnal
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            MoveAsideUnlessPlainFile();
             if (File.Exists(path) && new FileInfo(path).Length + line.Length > maximumBytes)
                 File.Move(path, Path.ChangeExtension(path, ".old.log"), overwrite: true);
             kept = File.Exists(path) ? new FileInfo(path).Length : 0;
@@ -109,6 +110,22 @@ public sealed class LocalAnalyticsLog(string path, long maximumBytes = LocalAnal
                 Log.Warning($"An analytics event could not be written: {exception.Message}");
             m_refused = true;
         }
+    }
+
+    /// <summary>
+    /// Anyone may put something else in the log's place: a pipe would hold the game until something read from it, and a link
+    /// would have it write where the player never meant. Whatever it is is moved aside, and the log starts afresh.
+    /// </summary>
+    void MoveAsideUnlessPlainFile()
+    {
+        var entry = new FileInfo(path);
+        if (!entry.Exists && entry.LinkTarget is null && !Directory.Exists(path))
+            return;
+        if (entry.LinkTarget is null && PlayerFile.IsPlainFile(path))
+            return;
+        if (PlayerFile.SetAside(path) is not { } aside)
+            throw new IOException($"'{path}' is no file the log can be written to, and can't be moved aside.");
+        Log.Warning($"The analytics log's place held no plain file; it is kept as {aside}.");
     }
 
     /// <summary>A full disk may take half a line; the next reader would find it broken, so it goes.</summary>

@@ -88,20 +88,24 @@ public sealed partial class GameInputModule
         if (m_thisVectorState == Vector2.Zero || (m_lastVectorState != Vector2.Zero && Time.UnscaledNow <= m_nextMoveRepeatTime))
             return;
 
-        // With nothing focused, the first arrow lands on the screen's first choice rather than on the one beyond it.
+        // With nothing focused, the first arrow lands on the screen's first choice rather than on the one beyond it; a key along
+        // a strip that it lands on also moves the strip, since the strip's own choice is the one in its middle, already in view,
+        // and an arrow that only landed there would look like an arrow that did nothing.
         if (EventSystem.SelectedObject == null)
         {
             TryUpdateSelectedObject();
-            if (EventSystem.SelectedObject != null)
+            if (EventSystem.SelectedObject is { } landed)
             {
-                m_nextMoveRepeatTime = Time.UnscaledNow + (m_movementRepeatCounter++ == 0 ? moveRepeatFirstDuration : moveRepeatDelayDuration);
-                return;
+                if (!KeyAlongStrip(landed))
+                {
+                    m_nextMoveRepeatTime = Time.UnscaledNow + (m_movementRepeatCounter++ == 0 ? moveRepeatFirstDuration : moveRepeatDelayDuration);
+                    return;
+                }
             }
-
             // An arrow or stick held where there is nothing to move between, as the throttle's arrow and the steering stick are
             // while driving, is spent until it is let go: held on into a pause menu it would land and repeat there, and it would
             // cancel out the opposite press that the player makes to move.
-            if (m_pressedObject == null)
+            else if (m_pressedObject == null)
             {
                 SpendHeldDirections();
                 return;
@@ -112,6 +116,11 @@ public sealed partial class GameInputModule
         UIEvents.Execute(EventSystem.SelectedObject ?? m_pressedObject, move, UIEvents.Move);
         m_nextMoveRepeatTime = Time.UnscaledNow + (m_movementRepeatCounter++ == 0 ? moveRepeatFirstDuration : moveRepeatDelayDuration);
     }
+
+    bool KeyAlongStrip(SceneObject landed) =>
+        (Keyboard.IsHeld(Key.LeftArrow) || Keyboard.IsHeld(Key.RightArrow) || Keyboard.IsHeld(Key.UpArrow) || Keyboard.IsHeld(Key.DownArrow))
+        && landed.GetComponent<ZarvoFramework.Menus.Scrolling.ScrollRectSnap>() is { } strip
+        && strip.horizontal == IsSideways(m_thisVectorState);
 
     void SpendHeldDirections()
     {

@@ -83,24 +83,36 @@ public sealed partial class GameDatabase
     static Database.EntryNotFoundException MissingProfile() =>
         new(Database.KeyOf(typeof(Indexes.Profile), 1), "The save has no profile record.");
 
-    // Only saves from the days of text records had no version. Taking any other for one would put it through every upgrader again.
+    /// <summary>
+    /// A version stamp that isn't whole is taken for a new one, at no version, so that every upgrader runs after the backup that
+    /// an upgrade makes first; upgraders of the days of text records pass over records that a later version wrote. Only the
+    /// version itself is kept from a stamp that is damaged elsewhere, when it still reads to its end: running an upgrader a second
+    /// time would undo what the player did since.
+    /// </summary>
     static void RestoreLostVersionStamp(IStorage storage)
     {
         var text = StorageUtility.ReadMetaString(storage);
         try
         {
-            if (StorageUtility.GetMetaObject(text).CurrentDbVersion >= 0)
+            if (text.Length == 0 || StorageUtility.GetMetaObject(text).CurrentDbVersion >= 0)
                 return;
         }
         catch (Exception e) when (!e.IsUnsafeException())
         {
-            Log.Warning("The save's version stamp is damaged: " + e.Message);
+            Log.Warning("The save's version stamp can't be read: " + e.Message);
         }
 
-        var records = s_tables.SelectMany(table => storage.GetKeys(table.FullName!)).ToArray();
-        var isText = records.Length > 0 && records.All(key => storage.Read(key) is [(byte)'{', ..]);
-        StorageUtility.WriteMeta(storage, new StorageUtility.Meta { CurrentDbVersion = isText ? -1 : CurrentGameDataVersion }.ToBytes());
+        var legible = s_legibleVersion.Match(text);
+        var version = legible.Success && int.TryParse(legible.Groups[1].ValueSpan, out var read) ? read : -1;
+        Log.Warning(version >= 0
+            ? $"The save's version stamp is damaged, but its version {version} reads: the upgrade goes on from there."
+            : "The save's version stamp is damaged: every upgrader runs, after a backup.");
+        StorageUtility.WriteMeta(storage, new StorageUtility.Meta { CurrentDbVersion = version }.ToBytes());
     }
+
+    // The version, with whatever ends it, so that a stamp cut short in the middle of the number isn't taken for a smaller one.
+    static readonly System.Text.RegularExpressions.Regex s_legibleVersion =
+        new("\"CurrentDbVersion\"\\s*:\\s*\"?(\\d{1,9})\"?\\s*[,}\\r\\n]", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
 
     // An icon is only a cache, so failing to remove one must not fail the load.
     static void RemoveOrphanedIcons(string folderName, HashSet<long> owners)
@@ -124,25 +136,70 @@ public sealed partial class GameDatabase
     ProfileData FindOrCreateProfileData(bool recoveryMode)
     {
         if (m_database.TryFirstOrDefault<Indexes.Profile, ProfileData>(out var data))
+        {
+            if (recoveryMode)
+                AdoptUnnamedTrucks(data);
             return data;
+        }
 
         var trucks = m_database.Index<Indexes.Trucks>().ToArray();
-        if (trucks.Length == 0)
+        if (m_database.RecordCount == 0)
         {
+            // A first start: there is nothing yet that the player could lose.
             DeleteAllUserData();
             data = ProfileData.Factory.Default(0);
         }
-        else if (recoveryMode)
+        else if (!recoveryMode)
+        {
+            // Records without the profile that owns them are what a crash or a failing disk leaves, never a new game.
+            throw MissingProfile();
+        }
+        else if (trucks.Length > 0)
         {
             Log.Warning($"[Recovery Mode] Profile corrupt but found {trucks.Length} trucks - creating recovery profile");
             data = CreateRecoveryProfile(trucks);
         }
         else
         {
-            throw MissingProfile();
+            Log.Warning("[Recovery Mode] Profile and trucks are lost - creating a recovery profile for the records that remain");
+            data = ProfileData.Factory.Default(RecoveryCash);
+            data.ProfileID = OwnerOfRemainingRecords() ?? data.ProfileID;
+            data.StartedTutorial = data.CompletedTutorial = true;
+            data.RepairSerializedGarageData();
         }
 
         m_database.Upsert<Indexes.Profile>(data);
         return data;
+    }
+
+    /// <summary>The profile that the scores and settings left behind belong to, so that a rebuilt profile gets them back.</summary>
+    long? OwnerOfRemainingRecords() =>
+        m_database.Index<Indexes.Statistics>().Select(record => (long?)record.ProfileID)
+            .Concat(m_database.Index<Indexes.HighScores>().Select(record => (long?)record.ProfileID))
+            .Concat(m_database.Index<Indexes.General>().Select(record => (long?)record.ProfileID))
+            .Concat(m_database.Index<Indexes.Controls>().Select(record => (long?)record.ProfileID))
+            .Concat(m_database.Index<Indexes.ColorHistory>().Select(record => (long?)record.ProfileID))
+            .FirstOrDefault();
+
+    /// <summary>
+    /// A profile read in part may have lost its id or its slots; the player's trucks are given back to it rather than left for
+    /// the clean-up to take away.
+    /// </summary>
+    void AdoptUnnamedTrucks(ProfileData data)
+    {
+        var trucks = m_database.Index<Indexes.Trucks>().ToArray();
+        if (trucks.Length > 0 && trucks.All(truck => truck.ProfileID != data.ProfileID))
+            data.ProfileID = trucks[0].ProfileID;
+
+        var named = data.TruckSlots.OfType<TruckSlotData>().Select(slot => slot.TruckID).ToHashSet();
+        var unnamed = trucks.Where(truck => truck.ProfileID == data.ProfileID && named.Add(truck.TruckID)).ToArray();
+        if (unnamed.Length == 0)
+            return;
+
+        Log.Warning($"[Recovery Mode] {unnamed.Length} trucks had lost their place in the garage and are given one again");
+        var slots = data.TruckSlots.Where(slot => slot is not null).ToList();
+        slots.AddRange(unnamed.Select(truck => new TruckSlotData(truck)));
+        data.TruckSlots = [.. slots];
+        data.RepairSerializedGarageData();
     }
 }

@@ -5,7 +5,7 @@ namespace Kavo;
 
 public sealed partial class GameDatabase
 {
-    const string DamagedSavesFolder = "DamagedSaves", NewerSavesFolder = "NewerSaves";
+    const string NewerSavesFolder = "NewerSaves";
     const int DamagedCopyCompression = 5;
 
     /// <summary>
@@ -39,11 +39,12 @@ public sealed partial class GameDatabase
 
     static async Task<GameDatabase> RecoverDamagedSave(IStorage storage, RemoteStorage remoteStorage, Exception damage)
     {
-        var damaged = storage.Backup();
-        KeepDamagedCopy(damaged);
+        var damaged = ReadableRecords(storage, out var unopenable);
+        var copied = await remoteStorage.KeepDamagedSave(damaged);
+        var report = await DescribeDamage(damaged, unopenable, copied);
         while (true)
         {
-            var answer = await BackupDialogs.AskAboutDamagedSave();
+            var answer = await BackupDialogs.AskAboutDamagedSave(report);
             storage.Close();
             switch (answer)
             {
@@ -85,6 +86,28 @@ public sealed partial class GameDatabase
         }
     }
 
+    /// <summary>Every record whose file opens, with the keys of those the game may not open.</summary>
+    static Dictionary<StorageKey, byte[]> ReadableRecords(IStorage storage, out List<StorageKey> unopenable)
+    {
+        var records = new Dictionary<StorageKey, byte[]>();
+        unopenable = [];
+        foreach (var key in storage.GetKeys())
+        {
+            try
+            {
+                if (storage.Read(key) is { } bytes)
+                    records[key] = bytes;
+            }
+            catch (Exception e) when (e is UnauthorizedAccessException or IOException and not FileNotFoundException)
+            {
+                Log.Warning($"'{key}' can't be opened: {e.Message}");
+                unopenable.Add(key);
+            }
+        }
+
+        return records;
+    }
+
     /// <summary>
     /// This game can't read a save that a newer one wrote, and must not write over it. The player may load a backup in its place,
     /// a copy of the newer save being kept first, or quit and update.
@@ -94,7 +117,7 @@ public sealed partial class GameDatabase
         var copied = false;
         while (await BackupDialogs.AskAboutNewerSave() == ConfirmDialogResult.Confirmed)
         {
-            if (!copied && !(copied = KeepDamagedCopy(storage.Backup(), NewerSavesFolder)))
+            if (!copied && !(copied = KeepCopy(storage.Backup(), NewerSavesFolder)))
             {
                 await BackupDialogs.Inform("database_failure_future_not_copied", CancellationToken.None);
                 continue;
@@ -121,8 +144,8 @@ public sealed partial class GameDatabase
         storage.Close();
     }
 
-    /// <summary>The damaged files, zipped beside the save, so that whatever the player chooses can still be looked into.</summary>
-    static bool KeepDamagedCopy(Dictionary<StorageKey, byte[]> damaged, string folder = DamagedSavesFolder)
+    /// <summary>The save's files, zipped beside it, so that whatever the player chooses can still be looked into.</summary>
+    static bool KeepCopy(Dictionary<StorageKey, byte[]> damaged, string folder)
     {
         try
         {

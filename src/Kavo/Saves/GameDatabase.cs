@@ -66,7 +66,8 @@ public sealed partial class GameDatabase(bool strictSerialization = false) : IDa
     public async Task<DatabaseLoadResult> LoadDatabase(IStorage storage, bool suppressPreUpgradeBackup, bool recoveryMode)
     {
         var watch = Stopwatch.StartNew();
-        KeepStartCopy(storage);
+        if (!m_isTrial)
+            KeepStartCopy(storage);
         RestoreLostVersionStamp(storage);
         var preloadMeta = StorageUtility.GetMetaData(storage);
 
@@ -161,8 +162,11 @@ public sealed partial class GameDatabase(bool strictSerialization = false) : IDa
             data, GetTruckIndexes(id), GetStatistics(id), GetHighScores(id), GetCareer(id, data.CurrentCareerID), GetLevelPasses(id),
             GetColorHistory(id));
 
-        RemoveOrphanedIcons("TruckIcons", [.. GetTruckIndexes(id).Select(truck => truck.TruckID)]);
-        RemoveOrphanedIcons("TrailerIcons", [.. GetTrailerIndexes(id).Select(trailer => trailer.TrailerID)]);
+        if (!m_isTrial)
+        {
+            RemoveOrphanedIcons("TruckIcons", [.. GetTruckIndexes(id).Select(truck => truck.TruckID)]);
+            RemoveOrphanedIcons("TrailerIcons", [.. GetTrailerIndexes(id).Select(trailer => trailer.TrailerID)]);
+        }
 
         // The profile's slots now name only the trucks that were kept; left unsaved, the next start would ask about the save again.
         if (recoveryMode)

@@ -111,17 +111,15 @@ public sealed class Screenshots : IScreenshots
     internal Task<ScreenshotFile?> Store(ScreenshotFile photo, byte[] image, byte[] icon) => Keep(
         photo, Task.Run(() => SaveToDisk(photo.IconPath(m_folder), icon)), Task.Run(() => SaveToDisk(photo.ImagePath(m_folder), image)));
 
-    /// <summary>Photos of the folder itself whose image and icon are both there at the sizes their names give, oldest first.</summary>
-    static IEnumerable<ScreenshotFile> GetScreenshots(string folder)
-    {
-        var names = Directory.GetFiles(folder, "*" + ScreenshotFile.Extension, SearchOption.TopDirectoryOnly).Select(Path.GetFileNameWithoutExtension).OfType<string>().ToHashSet();
-        return names.Where(name => !name.EndsWith(ScreenshotFile.IconSuffix, StringComparison.Ordinal) && names.Contains(name + ScreenshotFile.IconSuffix))
-            .Select(ScreenshotFile.Parse).OfType<ScreenshotFile>()
-            .Where(photo => HasLength(photo.ImagePath(folder), photo.ImageBytes) && HasLength(photo.IconPath(folder), photo.IconBytes))
+    /// <summary>
+    /// Photos of the folder itself by their names, oldest first: one whose image or icon is missing or damaged keeps its place
+    /// in the album and on its frame, and shows the placeholder picture where its own can't be read.
+    /// </summary>
+    static IEnumerable<ScreenshotFile> GetScreenshots(string folder) =>
+        Directory.GetFiles(folder, "*" + ScreenshotFile.Extension, SearchOption.TopDirectoryOnly).Select(Path.GetFileNameWithoutExtension).OfType<string>()
+            .Select(name => name.EndsWith(ScreenshotFile.IconSuffix, StringComparison.Ordinal) ? name[..^ScreenshotFile.IconSuffix.Length] : name)
+            .Distinct().Select(ScreenshotFile.Parse).OfType<ScreenshotFile>()
             .OrderBy(photo => photo.Id).ToList();
-    }
-
-    static bool HasLength(string path, long length) => new FileInfo(path) is { Exists: true } file && file.Length == length;
 
     /// <summary>Three slots at least; a slot whose photo is gone is emptied.</summary>
     string?[] LoadFavourites()

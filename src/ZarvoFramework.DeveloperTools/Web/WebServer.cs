@@ -1,4 +1,5 @@
 using System.Collections.Specialized;
+using System.Diagnostics;
 using System.Globalization;
 using System.IO;
 using System.Net;
@@ -45,7 +46,10 @@ public sealed class WebServer
     /// <summary>The largest body of a refused request that is read past to keep its connection; a larger one closes it.</summary>
     const int LargestSkipped = 64 * 1024;
 
-    /// <summary>The most connections held open at once; one more is closed as soon as it is accepted.</summary>
+    /// <summary>
+    /// The most connections held open at once. One more takes the place of the one that has waited longest for a request, so
+    /// that connections held open and idle never keep the page from its own browser; when every one is busy, it is closed.
+    /// </summary>
     public const int MostConnections = 32;
 
     /// <summary>How long a request's line and headers may take to arrive, from when the connection is ready for it.</summary>
@@ -55,10 +59,17 @@ public sealed class WebServer
     const int SlowestBody = 1024 * 1024;
 
     readonly Dictionary<(string Path, string Method), Route> m_routes = [];
-    readonly HashSet<Socket> m_connections = [];
+    readonly Dictionary<Socket, Connection> m_connections = [];
     readonly TcpListener m_listener;
     readonly IAuthentication m_authentication;
     readonly CancellationTokenSource m_stopping = new();
+
+    /// <summary>What the server knows of one open connection.</summary>
+    sealed class Connection
+    {
+        /// <summary>When it began to wait for a request, as the monotonic clock counts; 0 while a request is being answered.</summary>
+        public long WaitingSince;
+    }
 
     public WebServer(int port, IAuthentication authentication)
     {
@@ -93,7 +104,7 @@ public sealed class WebServer
         m_listener.Stop();
         lock (m_connections)
         {
-            foreach (var connection in m_connections)
+            foreach (var connection in m_connections.Keys)
                 connection.Dispose();
             m_connections.Clear();
         }
@@ -104,6 +115,7 @@ public sealed class WebServer
         while (!m_stopping.IsCancellationRequested)
         {
             Socket socket;
+            Connection connection;
             try
             {
                 socket = await m_listener.AcceptSocketAsync(m_stopping.Token);
@@ -122,19 +134,31 @@ public sealed class WebServer
                     socket.Dispose();
                     return;
                 }
-                if (m_connections.Count >= MostConnections)
+                if (m_connections.Count >= MostConnections && !DropLongestWaiting())
                 {
                     socket.Dispose();
                     continue;
                 }
-                m_connections.Add(socket);
+                m_connections.Add(socket, connection = new Connection());
             }
-            Task.Run(() => Serve(socket)).Forget();
+            Task.Run(() => Serve(socket, connection)).Forget();
         }
     }
 
+    /// <summary>Closes the connection that has waited longest for a request; false when every one is answering. Called under the lock.</summary>
+    bool DropLongestWaiting()
+    {
+        var waiting = m_connections.Where(connection => connection.Value.WaitingSince != 0).ToArray();
+        if (waiting.Length == 0)
+            return false;
+        var longest = waiting.MinBy(connection => connection.Value.WaitingSince).Key;
+        m_connections.Remove(longest);
+        longest.Dispose();
+        return true;
+    }
+
     /// <summary>Answers the requests of one connection in turn until either end closes it.</summary>
-    async Task Serve(Socket socket)
+    async Task Serve(Socket socket, Connection connection)
     {
         try
         {
@@ -143,7 +167,7 @@ public sealed class WebServer
             var remote = (IPEndPoint)socket.RemoteEndPoint!;
             using var stream = new NetworkStream(socket, ownsSocket: false);
             var reader = new HeadReader(stream);
-            while (await Answer(reader, stream, local, remote))
+            while (await Answer(reader, stream, local, remote, connection))
             {
             }
 
@@ -169,13 +193,16 @@ public sealed class WebServer
     }
 
     /// <summary>Reads one request and answers it; false when the connection is to close.</summary>
-    async Task<bool> Answer(HeadReader reader, Stream stream, IPEndPoint local, IPEndPoint remote)
+    async Task<bool> Answer(HeadReader reader, Stream stream, IPEndPoint local, IPEndPoint remote, Connection connection)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(m_stopping.Token);
         deadline.CancelAfter(IdleLimit);
         try
         {
-            return await Answer(reader, stream, local, remote, deadline, await reader.ReadLine(deadline.Token));
+            connection.WaitingSince = Stopwatch.GetTimestamp();
+            var requestLine = await reader.ReadLine(deadline.Token);
+            connection.WaitingSince = 0;
+            return await Answer(reader, stream, local, remote, deadline, requestLine);
         }
         catch (WebServerException tooLong)
         {

@@ -15,5 +15,8 @@ public sealed partial class Database
 
         /// <summary>The record reads, but without some of what it holds; a repair keeps the rest of it.</summary>
         public bool IsPartial { get; init; }
+
+        /// <summary>The record's file is there, but the game is not let open it.</summary>
+        public bool IsUnopenable { get; init; }
     }
 }

@@ -8,6 +8,9 @@ public sealed partial class Database
 {
     public int Count<T>() where T : IIndex => m_tables.GetValueOrDefault(typeof(T))?.Items.Count ?? 0;
 
+    /// <summary>The records of every table together.</summary>
+    public int RecordCount => m_tables.Values.Sum(table => table.Items.Count);
+
     /// <summary>The index view of each record, without reading anything.</summary>
     public IEnumerable<T> Index<T>() where T : IIndex => Index<T>(_ => true);
 

@@ -19,6 +19,7 @@ public sealed partial class Database
         readonly HashSet<Type> m_checkedRecordTypes = [];
 
         public List<InternalEntry> Items { get; } = [];
+        public Type IndexType => indexType;
         public IndexedPropertySelector Selector { get; } = new(indexType);
 
         public static void RequireIndexType(Type type)

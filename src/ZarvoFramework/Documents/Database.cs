@@ -55,9 +55,9 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
     {
         var records = m_tables.SelectMany(table => table.Value.Items.Select(entry => (table.Key, Table: table.Value, Entry: entry))).ToArray();
         // A storage that can't be read from several threads is read through first; the records are parsed on several anyway.
-        var streams = m_storage.ReadsConcurrently ? null : records.Select(record => m_storage.GetStream(record.Entry.StorageKey)).ToArray();
+        var streams = m_storage.ReadsConcurrently ? null : records.Select(record => OpenRecord(record.Entry.StorageKey)).ToArray();
         var found = InParallel(records.Length, ParsingThreads, i =>
-            FindDamage(records[i].Entry.StorageKey, streams?[i] ?? m_storage.GetStream(records[i].Entry.StorageKey), records[i].Key));
+            FindDamage(records[i].Entry.StorageKey, streams?[i] ?? OpenRecord(records[i].Entry.StorageKey), records[i].Key));
         SettleDamage(records.Zip(found, (record, damage) => (record.Table, record.Entry, damage.Get())).ToArray(), skipCorruptEntries);
     });
 
@@ -71,6 +71,13 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
             {
                 // What reads is written back without the rest, or the next open would find the same damage and ask again.
                 Store(entry, GetData<IIndex>(entry));
+                continue;
+            }
+
+            if (Salvage(entry.StorageKey, table.IndexType) is { } salvaged)
+            {
+                (entry.Data, entry.IsLoaded) = (salvaged, true);
+                Store(entry, salvaged);
                 continue;
             }
 
@@ -115,7 +122,15 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
                 }
                 catch (EntryNotFoundException) when (skipCorruptEntries)
                 {
-                    m_storage.Delete(key);
+                    if (Salvage(key, indexType) is { } salvaged)
+                    {
+                        table.Items.Add(new InternalEntry(key, salvaged) { IsLoaded = true });
+                        Store(table.Items[^1], salvaged);
+                    }
+                    else
+                    {
+                        m_storage.Delete(key);
+                    }
                 }
             }
 
@@ -127,10 +142,48 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
         SettleDamage([.. checks], skipCorruptEntries);
     }
 
+    /// <summary>
+    /// What still reads of a damaged record, for a repair: the members before a break and those after it, under the id of its
+    /// file. Null when nothing of it reads as a record of the table.
+    /// </summary>
+    IIndex? Salvage(StorageKey key, Type indexType)
+    {
+        using var salvaging = RecordSalvage.Begin();
+        try
+        {
+            var record = Deserialize(key, OpenRecord(key), m_serializer.Deserialize<IIndex>);
+            if (!indexType.IsInstanceOfType(record))
+                return null;
+            record.AutoId = IdOf(key);
+            Log.Warning($"What still reads of the damaged record '{key}' is kept.");
+            return record;
+        }
+        catch (Exception e) when (e is EntryNotFoundException or IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// A record's file that the game may not open is as lost to the player as a damaged one, and is told as such; a file that is
+    /// only busy is not.
+    /// </summary>
+    Stream OpenRecord(StorageKey key)
+    {
+        try
+        {
+            return m_storage.GetStream(key);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new EntryNotFoundException(key, $"The record under key '{key}' may not be opened: {e.Message}", e) { IsUnopenable = true };
+        }
+    }
+
     /// <summary>A record's index properties and, when it is to be verified as a record of that table, whatever damage reading all of it finds.</summary>
     (IIndex Index, EntryNotFoundException? Damage) ReadRecord(StorageKey key, Type mockType, IndexedPropertySelector selector, Type? verifyAs)
     {
-        var stream = m_storage.GetStream(key);
+        var stream = OpenRecord(key);
         if (verifyAs is null)
             return (DeserializeIndex(key, stream, mockType, selector), null);
 
@@ -229,7 +282,18 @@ public sealed partial class Database(IStorage storage, ISerializer serialization
         if (entry.IsLoaded)
             return (K)entry.Data;
 
-        if (!m_storage.Read(entry.StorageKey, out Stream? stream))
+        bool found;
+        Stream? stream;
+        try
+        {
+            found = m_storage.Read(entry.StorageKey, out stream);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new EntryNotFoundException(entry.StorageKey, $"The record under key '{entry.StorageKey}' may not be opened: {e.Message}", e) { IsUnopenable = true };
+        }
+
+        if (!found || stream is null)
         {
             Log.Error("Exception :" + entry.StorageKey);
             throw YieldedNull(entry.StorageKey);

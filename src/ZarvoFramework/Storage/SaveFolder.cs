@@ -9,6 +9,12 @@ sealed class SaveFolder
     readonly string m_incoming;
     readonly string m_outgoing;
 
+    /// <summary>
+    /// Far above any record the game writes (a played truck's is some tens of kilobytes): a file past it is no record of the
+    /// game's, and is passed over unread, so that what refusing it costs is bounded by this and not by the file.
+    /// </summary>
+    public const long MaxRecordBytes = 16 << 20;
+
     readonly SaveDisk m_disk;
 
     public SaveFolder(string path, SaveDisk disk)
@@ -50,8 +56,8 @@ sealed class SaveFolder
 
     // A link is judged by what it leads to, which must be a file as the game writes them: never a pipe, a device or a folder.
     static bool HoldsValue(FileInfo file) => file.Exists && (file.LinkTarget is null
-        ? file.Length is > 0 and <= PlayerFile.MaxBytes
-        : PlayerFile.LengthOf(file.FullName) is > 0 and <= PlayerFile.MaxBytes);
+        ? file.Length is > 0 and <= MaxRecordBytes
+        : PlayerFile.LengthOf(file.FullName) is > 0 and <= MaxRecordBytes);
 
     /// <summary>Null when there is no such file, or when what is there is no file the game could have written.</summary>
     public byte[]? Read(StorageKey key)
@@ -59,7 +65,7 @@ sealed class SaveFolder
         var path = PathOf(key);
         try
         {
-            return PlayerFile.ReadAllBytes(path);
+            return PlayerFile.ReadAllBytes(path, MaxRecordBytes);
         }
         catch (UnreadableFileException e)
         {

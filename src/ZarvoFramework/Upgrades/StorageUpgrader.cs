@@ -11,6 +11,12 @@ public abstract class StorageUpgrader
 
     public abstract void UpgradeData(UpgradeMemoryStorage storage);
 
+    /// <summary>
+    /// Whether it reads records in their text form only, as those of the days before records were stored as binary. A save whose
+    /// version is not known goes through every upgrader, and such a one then passes over the records that a later version wrote.
+    /// </summary>
+    public virtual bool ReadsTextRecords => false;
+
     protected static bool Deserialize<T>(ISerializer deserializer, byte[] buffer, int offset, int count, [NotNullWhen(true)] out T? value) =>
         (value = deserializer.Deserialize<T>(buffer, offset, count)) is not null;
 

@@ -77,6 +77,7 @@ public static class StorageUtility
         ZarvoLog.LogInfo($"Upgrading storage with the {name} upgrader.");
         using var strictness = strictSerialization ? SerializerConfig.GetStrictDeserializationToken() : null;
         overlay.LastReadKey = null;
+        var aside = upgrader.ReadsTextRecords ? overlay.SetAsideAllButText() : null;
         try
         {
             upgrader.UpgradeData(overlay);
@@ -84,6 +85,11 @@ public static class StorageUtility
         catch (Exception e) when (!e.IsUnsafeException())
         {
             throw new StorageUpgradeException($"Failed to execute storage upgrader {upgrader.Version} of type {name}.", e) { LastReadKey = overlay.LastReadKey };
+        }
+        finally
+        {
+            if (aside is not null)
+                overlay.PutBack(aside);
         }
     }
 

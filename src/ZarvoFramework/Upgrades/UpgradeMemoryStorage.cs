@@ -100,6 +100,40 @@ public sealed class UpgradeMemoryStorage : IStorage
 
     StorageKey Reading(StorageKey path) => LastReadKey = path;
 
+    /// <summary>
+    /// Takes the values that are not text out of sight until the returned ones are put back with <see cref="PutBack"/>, so that an
+    /// upgrader of the days of text records passes over the records that a later version wrote.
+    /// </summary>
+    internal Dictionary<StorageKey, byte[]> SetAsideAllButText()
+    {
+        var aside = new Dictionary<StorageKey, byte[]>();
+        foreach (var key in m_workingStorage.GetKeys())
+        {
+            if (m_workingStorage.Read(key) is { } bytes && !IsText(bytes))
+                aside[key] = bytes;
+        }
+
+        foreach (var key in aside.Keys)
+            m_workingStorage.Delete(key);
+        return aside;
+    }
+
+    internal void PutBack(Dictionary<StorageKey, byte[]> aside)
+    {
+        foreach (var (key, bytes) in aside)
+        {
+            if (!m_workingStorage.Exists(key) && m_status.GetValueOrDefault(key) != State.Remove)
+                m_workingStorage.Write(key, bytes, 0, bytes.Length);
+        }
+    }
+
+    /// <summary>Whether a stored value is in the text form of records, or no record at all but a number, as the oldest stamps were.</summary>
+    public static bool IsText(ReadOnlySpan<byte> bytes)
+    {
+        var start = bytes.TrimStart(" \t\r\n\uFEFF"u8);
+        return start.IsEmpty || start[0] is (byte)'{' or (byte)'[' || char.IsAsciiDigit((char)start[0]);
+    }
+
     public Task Load() => Task.CompletedTask;
 
     public void BeginTransaction() { }

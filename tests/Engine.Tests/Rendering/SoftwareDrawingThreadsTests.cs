@@ -10,12 +10,12 @@ public sealed partial class SoftwareDrawingThreadsTests
     [InlineData(3, 2)]
     [InlineData(4, 2)]
     [InlineData(8, 4)]
-    [InlineData(15, 6)]
-    [InlineData(16, 7)]
-    [InlineData(32, 13)]
+    [InlineData(15, 8)]
+    [InlineData(16, 8)]
+    [InlineData(31, 16)]
     [InlineData(40, 16)]
     [InlineData(64, 16)]
-    public void TheCountIsTwoFifthsOfTheCoresWithinItsBounds(int cores, int expected) => Assert.Equal(expected, SoftwareDrawingThreads.For(cores));
+    public void TheCountIsHalfOfTheCoresWithinItsBounds(int cores, int expected) => Assert.Equal(expected, SoftwareDrawingThreads.For(cores));
 
     /// <summary>The driver reads the C library's environment, not the runtime's copy of it; the player's own count is left alone.</summary>
     [Fact]

@@ -57,7 +57,10 @@ public sealed class LevelEventStartTests : IDisposable
         // The arrow's place is drawn at no size while it is down: its reach is its full disc about its middle.
         var placement = arrow.UI.ArrowPlacement;
         var reach = placement.Rect.Width / 2 * placement.Parent!.LossyScale.X;
-        var score = ((RectTransform)mud.Hud!.UI.Total!.Transform.Parent!.Parent!).WorldRect;
+        var chip = mud.Hud!.UI.Total!.Transform;
+        while (chip.Name != "Place")
+            chip = chip.Parent!;
+        var score = ((RectTransform)chip).WorldRect;
         Assert.True(placement.WorldRect.Center.X - reach > score.XMax || placement.WorldRect.Center.X + reach < score.XMin,
             $"the arrow's disc about {placement.WorldRect.Center} stands over the place and score at {score}");
         mud.OnFinishRace(mud.PlayerTruck);

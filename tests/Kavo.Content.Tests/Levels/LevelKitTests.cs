@@ -372,7 +372,8 @@ public class LevelKitTests
         var judgedMatt = 0;
         for (var red = 0.78f; red <= 1f; red += 0.01f)
         {
-            for (var blue = 0f; blue <= 0.8f; blue += 0.02f)
+            // Up to the wettest paint that no noise can stand water on.
+            for (var blue = 0f; blue <= 0.74f; blue += 0.02f)
             {
                 var paint = new Color(red, 0.5f, blue, 1f);
                 var most = 0f;
@@ -422,12 +423,13 @@ public class LevelKitTests
         var fray = (fine.X - 0.5f) * 0.35f * Step(0.64f, 0.76f, paint.R) * Math.Clamp((1f - paint.R) * 4f, 0f, 1f);
         var mud = Step(0.55f, 0.9f, paint.R + (broad.Y - 0.5f) * 0.25f + fray);
         var wet = Math.Clamp(paint.B * 1.4f, 0f, 1f) * mud;
-        var rut = mud * MathF.Max(1f - Step(0.05f, 0.45f, paint.G), Step(0.82f, 0.95f, paint.B));
+        var shore = paint.B + (fine.Y - 0.5f) * 0.14f;
+        var rut = mud * MathF.Max(1f - Step(0.05f, 0.45f, paint.G), Step(0.82f, 0.95f, shore));
         var churned = mud * Step(0.6f, 0.8f, paint.G);
-        var edge = 1f - Step(0.78f, 0.97f, paint.R);
+        var edge = 1f - Step(0.78f, 0.97f, paint.R - fine.X * 0.16f);
         var dried = mud * Math.Clamp(MathF.Max(edge, Step(0.6f, 0.8f, broad.Z + fine.X * 0.25f - wet * 0.3f)) - MathF.Max(rut, churned) * 1.5f, 0f, 1f);
         wet = MathF.Max(wet, churned * 0.8f) * (1f - dried);
-        var water = mud * Step(0.84f, 0.95f, paint.B);
+        var water = mud * Step(0.84f, 0.95f, shore);
         var film = Step(0.3f, 0.7f, fine.Y * 0.7f + broad.Z * 0.6f - 0.15f);
         var pooled = Math.Clamp(MathF.Max(wet, rut) * (0.5f + 0.5f * film) + (0.45f - fine.Y) * 0.5f * wet, 0f, 1f) * (1f - dried);
         var standing = MathF.Max(rut * (0.5f + 0.5f * film) * (1f - dried), water);

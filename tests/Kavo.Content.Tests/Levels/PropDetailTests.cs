@@ -196,6 +196,20 @@ public sealed class PropDetailTests
             Assert.Equal(groups[i - 1].Levels[0].Renderers[0].Bounds.Max.Z, groups[i].Levels[0].Renderers[0].Bounds.Min.Z, 0.01f);
     }
 
+    // The mud lane's tyre lines run over the firm ground before, between and after the pits, and never onto a pit, whose own
+    // ruts lie lower than the ground they are laid just over.
+    [Fact]
+    public void TheMudLanesTyreLinesRunBetweenThePitsAndStopShortOfThem()
+    {
+        using var host = new TestHost();
+        var ground = Terrain.Ground(Color.Hex(0x6A8A3A), Color.Hex(0x8A6A48), Color.Hex(0x4A3A2C), 0.5f);
+        Courses.MudLaneTyreLines((_, _) => 0f, ground);
+        var points = SceneObject.Find("Lane Tyre Lines")!.GetComponentsInChildren<MeshFilter>().SelectMany(filter => filter.SharedMesh!.Vertices.ToArray()).ToArray();
+        Assert.DoesNotContain(points, point => Courses.InMud(point.X, point.Z));
+        float[] gaps = [Courses.MudStartZ, .. Courses.MudPatches.Select(patch => patch.To + 5f)];
+        Assert.All(gaps, z => Assert.Contains(points, point => MathF.Abs(point.Z - z) < 5f));
+    }
+
     // Stones laid in pieces are the same stones as laid in one model, each piece no longer than asked along Z and drawn only
     // while it fills the share of the screen it fills from so far off.
     [Fact]

@@ -42,6 +42,51 @@ public sealed class DragHudTests : IDisposable
         hud.Destroy();
     }
 
+    /// <summary>
+    /// The clock keeps the running time while a split is held beside it, where the clock turned into "Split 1" for three seconds;
+    /// the limit stands under it and counts its last seconds; a run the limit ends holds the limit under "Time's up" and says it
+    /// did not finish, where the clock read 00:00:000 with the lane's advice still up.
+    /// </summary>
+    [Fact]
+    public void TheClockRunsBesideItsSplitAnnouncesItsLimitAndAnEndWithoutAFinishShowsNoTime()
+    {
+        var hud = new DragModeHUD(2);
+        hud.SetActive(true);
+        var ui = hud.UI;
+        hud.SetTimeLimit(60, 60);
+        m_host.Step();
+        Assert.Equal("Limit 01:00:000", ui.TimeLimit!.Text);
+        Assert.False(ui.SplitChip!.ActiveSelf);
+
+        hud.SetTime(8.366f);
+        hud.ShowSplit(1, false, 8.366f);
+        hud.SetTime(10.5f);
+        Assert.True(ui.SplitChip.ActiveSelf);
+        Assert.Equal("Split 1", ui.SplitCaption!.Text);
+        Assert.Equal(8_366, ui.SplitTime!.MilliSeconds);
+        Assert.Equal("Time", ui.TimeCaption!.Text);
+        Assert.Equal(10_500, ui.Time.MilliSeconds);
+        hud.HideSplit();
+
+        hud.SetTimeLimit(60, 4.2f);
+        Assert.Equal("5 s left to finish", Plain(ui.TimeLimit.Text));
+        Assert.Equal(ui.NegativeColour, ui.TimeLimit.Color);
+        Assert.True(hud.animatorInterceptor.GetBool("TimePanic"));
+
+        hud.ShowAdvice(new LanguageKey("event_hint_off_lane", "R"));
+        hud.ShowDidNotFinish(outOfTime: true, 60);
+        Assert.Equal("Time's up", ui.TimeCaption.Text);
+        Assert.Equal(60_000, ui.Time.MilliSeconds);
+        Assert.Equal("Out of time: did not finish", ui.ReactionType.Text);
+        Assert.Equal(ui.NegativeColour, ui.MessagePanel.GetComponent<Image>()!.Color);
+        Assert.False(hud.ShowsAdvice);
+        Assert.False(ui.TimeLimit.SceneObject.ActiveSelf);
+        Assert.False(hud.animatorInterceptor.GetBool("TimePanic"));
+        hud.Destroy();
+    }
+
+    static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "");
+
     // The drag shows a jump with the penalty it adds, not with how early it was: the message reads as that penalty.
     [Theory]
     [InlineData(SystemLanguage.English, "Jumped the start +2.500 <aswritten>s</aswritten>")]

@@ -104,6 +104,7 @@ public sealed class InGameControlsTests : IDisposable
             Assert.InRange(MathF.Abs(button.WorldRect.Center.Y - bottom), 0f, 90f);
         });
 
+        m_host.StepSeconds(InGameControls.ClickGuardSeconds);
         InputFeed.Click(ui.CameraSwitch.RectTransform.WorldRect.Center);
         do
             m_host.Step();
@@ -182,7 +183,7 @@ public sealed class InGameControlsTests : IDisposable
         var (touches, run) = (new Touches(), new Run());
         var controls = new InGameControls(Settings(ControlType.Touch), run, touches);
         controls.SetActive(true);
-        m_host.Step();
+        m_host.StepSeconds(InGameControls.ClickGuardSeconds);
         var ui = controls.UI;
 
         ui.Accel.Value = 0.001f;
@@ -211,6 +212,73 @@ public sealed class InGameControlsTests : IDisposable
         foreach (var button in new[] { ui.Pause, ui.CameraSwitch, ui.TakeScreenshot, ui.Repair })
             button.OnClick.Invoke();
         Assert.Equal(["Pause", "SwitchCameras", "TakeScreenshot", "Repair"], run.Calls);
+        controls.Destroy();
+    }
+
+    /// <summary>
+    /// A click in the first moments after the controls appear was meant for the screen before them: the photo button stands
+    /// where the race start's Skip stood, and a second click on Skip opened the photo mode over the lights.
+    /// </summary>
+    [Fact]
+    public void AClickAsTheControlsAppearIsNotTakenAndOneAMomentLaterIs()
+    {
+        var run = new Run();
+        var controls = new InGameControls(Settings(ControlType.Keyboard), run, null);
+        controls.SetActive(false);
+        controls.SetActive(true);
+        m_host.Step();
+        controls.UI.TakeScreenshot.OnClick.Invoke();
+        controls.UI.Burnout.OnClick.Invoke();
+        Assert.Empty(run.Calls);
+        Assert.False(controls.IsBurnoutMode);
+
+        m_host.StepSeconds(InGameControls.ClickGuardSeconds);
+        controls.UI.TakeScreenshot.OnClick.Invoke();
+        Assert.Equal(["TakeScreenshot"], run.Calls);
+
+        // Shown again after the pause, the buttons wait again.
+        controls.SetActive(false);
+        controls.SetActive(true);
+        controls.UI.Pause.OnClick.Invoke();
+        Assert.Equal(["TakeScreenshot"], run.Calls);
+        controls.Destroy();
+    }
+
+    /// <summary>
+    /// Once the run is under way the key hints step back, smaller and fainter, where they sat full size in the corners all race;
+    /// the one whose key is pressed comes forward again for a moment, and which hints show stays as it was.
+    /// </summary>
+    [Fact]
+    public void UnderWayTheHintsStepBackAndTheOneUsedComesForward()
+    {
+        var controls = OpenKeyboardRound();
+        var ui = controls.UI;
+        var layout = ui.GetComponentInChildren<KeyHintLayout>()!;
+        Selectable[] shown = [ui.Pause, ui.CameraSwitch, ui.TakeScreenshot, ui.Repair, ui.Burnout];
+        Assert.All(shown, control => Assert.True(control.SceneObject.ActiveSelf));
+        static float Scale(Selectable control) => control.Transform.LocalScale.X;
+        static float Alpha(Selectable control) => control.GetComponents<CanvasGroup>().Aggregate(1f, (alpha, group) => alpha * group.Alpha);
+
+        controls.SetUnderWay(true);
+        m_host.StepSeconds(1f);
+        Assert.All(shown, control =>
+        {
+            Assert.Equal(KeyHintLayout.HintScale * KeyHintLayout.SteppedBackScale, Scale(control), 1e-4f);
+            Assert.Equal(KeyHintLayout.SteppedBackAlpha, Alpha(control), 1e-4f);
+        });
+
+        InputFeed.Tap(Key.C);
+        m_host.StepSeconds(0.5f);
+        Assert.Equal(KeyHintLayout.HintScale, Scale(ui.CameraSwitch), 1e-4f);
+        Assert.Equal(1f, Alpha(ui.CameraSwitch), 1e-4f);
+        Assert.Equal(KeyHintLayout.SteppedBackAlpha, Alpha(ui.Pause), 1e-4f);
+        m_host.StepSeconds(KeyHintLayout.UsedSeconds + 0.5f);
+        Assert.Equal(KeyHintLayout.SteppedBackAlpha, Alpha(ui.CameraSwitch), 1e-4f);
+        Assert.All(shown, control => Assert.True(control.SceneObject.ActiveSelf));
+
+        controls.SetUnderWay(false);
+        m_host.StepSeconds(1f);
+        Assert.All(shown, control => Assert.Equal(1f, Alpha(control), 1e-4f));
         controls.Destroy();
     }
 
@@ -253,9 +321,11 @@ public sealed class InGameControlsTests : IDisposable
         Assert.True(hint.IsShowing);
         Assert.Equal(0, Time.Scale);
         // It names the key, and speaks of the start, which every event has, rather than of lights, which a mud bog has none of.
+        // The burnout lasts while the key is held, so the hint says hold and let go, not on and off.
         var text = EngineObject.FindFirst<TutorialInfoDialogUI>()!.MessageText.Text;
-        Assert.StartsWith("This is the burnout button, B.", text);
+        Assert.StartsWith("This is the burnout button, B. Hold it", text);
         Assert.DoesNotContain("lights", text);
+        Assert.DoesNotContain("off again", text);
 
         hint.End();
         m_host.Step(2);

@@ -30,6 +30,52 @@ public class ScoreHudTests
     }
 
     /// <summary>A going trick plate stays nearly solid through the first half of its fade and is gone at its end, so it is seldom caught half see-through.</summary>
+    /// <summary>
+    /// With no rival in view the place says what it counts, the bonus meter says what its mark gives while still empty, and a
+    /// combo still in play stands beside the total it will bank into: "TOTAL 0" beside a trick of 13,815 read as a total that
+    /// was never set.
+    /// </summary>
+    [Fact]
+    public void ThePlaceSaysWhatItCountsTheMeterWhatItGivesAndACombosPointsWaitBesideTheTotal()
+    {
+        using var host = new TestHost();
+        var hud = new FreestyleModeHUD(0.75f);
+        hud.SetActive(true);
+        hud.SetBonusReward(30);
+        host.StepSeconds(0.1f);
+        var ui = hud.UI;
+        Assert.Equal("0", ui.Total!.Text);
+        Assert.Equal("Among the field's scores", ui.FieldNote!.Text);
+        Assert.True(ui.FieldNote.SceneObject.ActiveInHierarchy);
+        Assert.Equal("+30 s", Plain(ui.BonusReward!.Text));
+        Assert.True(ui.BonusProgress.SceneObject.ActiveInHierarchy);
+        Assert.False(ui.Pending!.SceneObject.ActiveSelf);
+        // Freestyle's clock counts down its own limit, and needs no line for it.
+        Assert.False(ui.TimeLimit!.SceneObject.ActiveSelf);
+
+        hud.SetPending(13_815 * 3);
+        Assert.Equal("+41,445 in play", ui.Pending.Text);
+        Assert.True(ui.Pending.SceneObject.ActiveInHierarchy);
+        hud.SetTotal(41_445);
+        hud.SetPending(0);
+        Assert.Equal("41,445", ui.Total.Text);
+        Assert.False(ui.Pending.SceneObject.ActiveSelf);
+        hud.Destroy();
+
+        var mud = new MudBoggingModeHUD();
+        Assert.Equal("Among the field's scores", mud.UI.FieldNote!.Text);
+        // The mud bog's clock counts up, so its limit stands beside the caption and counts down its last seconds.
+        Assert.False(mud.UI.TimeLimit!.SceneObject.ActiveSelf);
+        mud.SetTimeLimit(300, 300);
+        Assert.Equal("Limit 05:00:000", mud.UI.TimeLimit.Text);
+        mud.SetTimeLimit(300, 9.5f);
+        Assert.Equal("10 s left to finish", Plain(mud.UI.TimeLimit.Text));
+        Assert.Equal(mud.UI.LimitWarningColour, mud.UI.TimeLimit.Color);
+        mud.Destroy();
+    }
+
+    static string Plain(string text) => System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", "");
+
     [Fact]
     public void TheTrickPlateStaysSolidThroughMostOfItsFadeAndIsGoneAtItsEnd()
     {

@@ -27,7 +27,7 @@ public sealed class VersusScreenTests : IDisposable
         m_host.Step(2);
 
         Assert.Equal("Quarter-final", screen.Title.Text);
-        Assert.StartsWith("2.100", screen.Winner.Splits[0].Text);
+        Assert.StartsWith("00:02:100", screen.Winner.Splits[0].Text);
         Assert.Contains("(+0.5)", screen.Winner.Splits[0].Text);
         Assert.False(screen.Winner.CollisionPenalty.SceneObject.ActiveSelf);
         Assert.Equal(VersusScreenUI.GetFinalTimeString(winner), screen.Winner.TotalTime.Text);
@@ -37,7 +37,7 @@ public sealed class VersusScreenTests : IDisposable
         var notFinished = Language.GetTranslation("event_did_not_finish");
         Assert.Equal(notFinished, screen.Loser.Splits[2].Text);
         Assert.Equal(notFinished, screen.Loser.TotalTime.Text);
-        Assert.StartsWith("2.500", screen.Loser.Splits[1].Text);
+        Assert.StartsWith("00:02:500", screen.Loser.Splits[1].Text);
         Assert.True(screen.Loser.CollisionPenalty.SceneObject.ActiveSelf);
         Assert.Contains("+1.3", screen.Loser.CollisionPenalty.Text);
 

@@ -49,7 +49,6 @@ public sealed class DeviceGraphicsDefaultsLaunchTests
     {
         using var host = new TestHost();
         var database = Prepare(host);
-        var native = DisplaySettings.NativeResolution.Y;
 
         host.Run(DeviceGraphicsDefaults.Launch(Software, softwareRenderer: true, ShippedTable));
         Assert.True(DeviceGraphicsDefaults.IsReady.Task.IsCompleted);
@@ -58,9 +57,9 @@ public sealed class DeviceGraphicsDefaultsLaunchTests
         Assert.Equal("llvmpipe_15", parameters!["matched_profile"]);
         Assert.Equal(10, database.QualitySettings.Current.QualityPreset);
         Assert.True(database.DisplaySettings.HasCustomSettings);
-        var scale = Math.Clamp(DeviceGraphicsDefaultsTable.SoftwareHeight, Math.Min(240, native), native) / (float)native;
-        Assert.Equal(scale, database.DisplaySettings.RenderScale, 4);
-        Assert.Equal(DisplaySettings.SceneScale(scale, native), RenderQuality.RenderScale, 4);
+        // A software renderer draws the scene on all of the window's lines.
+        Assert.Equal(1, database.DisplaySettings.RenderScale, 4);
+        Assert.Equal(1, RenderQuality.RenderScale, 4);
 
         // The next start: the preset in force is the same, and nothing more is applied.
         m_raised.Clear();
@@ -89,5 +88,18 @@ public sealed class DeviceGraphicsDefaultsLaunchTests
         Assert.Equal("graphics_profile_error", Assert.Single(m_raised).Name);
         Assert.False(database.DisplaySettings.HasCustomSettings);
         Assert.Single(host.TakeErrors());
+    }
+
+    [Fact]
+    public void AnUnknownSoftwareRendererTakesTheLowestPresetOnAllOfTheWindowsLines()
+    {
+        using var host = new TestHost();
+        var database = Prepare(host);
+
+        host.Run(DeviceGraphicsDefaults.Launch("Unheard Of Rasteriser", softwareRenderer: true, ShippedTable));
+        Assert.Equal("graphics_profile_not_found", Assert.Single(m_raised).Name);
+        Assert.Equal(10, database.QualitySettings.Current.QualityPreset);
+        Assert.Equal(1, database.DisplaySettings.RenderScale, 4);
+        Assert.Equal(1, RenderQuality.RenderScale, 4);
     }
 }

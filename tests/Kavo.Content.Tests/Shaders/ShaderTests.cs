@@ -249,6 +249,48 @@ public sealed class ShaderTests : IDisposable
     }
 
     [Fact]
+    public void WhatMattPropsWorkOutAtTheirCornersMatchesWhatEachPixelWorksOut()
+    {
+        // The afternoon sun on a flat-faced crate near by, another far off in the haze, a glowing one, and a two-sided sheet that
+        // lets the sun through seen from its far side: at the low level, under no shadow of the sun's, the light and the haze
+        // blended from the corners are what each pixel worked out.
+        RenderQuality.ShaderLevel = RenderQuality.LowShaderLevel;
+        RenderQuality.Shadows = ShadowFilter.Off;
+        LightingPresets.Create(LightingPresets.LateAfternoon());
+        var crate = Primitives.Create("Crate", Primitives.Cube, Materials.Lit(Color.Hex(0xB08040))).Transform;
+        (crate.Position, crate.Rotation) = (new Vector3(-1.2f, -0.3f, 5f), Quaternion.CreateFromYawPitchRoll(0.6f, 0.4f, 0f));
+        var far = Primitives.Create("Far Crate", Primitives.Cube, Materials.Lit(Color.Hex(0x6080A0))).Transform;
+        (far.Position, far.LocalScale) = (new Vector3(90f, 20f, 400f), Vector3.One * 60f);
+        var lamp = Primitives.Create("Lamp", Primitives.Cube, Materials.Glowing(Color.Hex(0xFFD080))).Transform;
+        lamp.Position = new Vector3(1.3f, -0.9f, 6f);
+        var sheetMaterial = Materials.Lit(Color.Hex(0x70A040)).TwoSided();
+        sheetMaterial.SetFloat("_Translucency", 0.5f);
+        var sheet = Primitives.Create("Sheet", Primitives.Quad, sheetMaterial).Transform;
+        (sheet.Position, sheet.Rotation, sheet.LocalScale) = (new Vector3(1.2f, 1f, 6f), Quaternion.CreateFromYawPitchRoll(MathF.PI + 0.3f, 0f, 0f), Vector3.One * 1.5f);
+        var camera = new SceneObject().AddComponent<Camera>();
+        (camera.Clear, camera.BackgroundColor) = (CameraClear.SolidColor, Color.Black);
+
+        var fromCorners = Picture();
+        Shader.EnableKeyword(StandardPerPixel);
+        Color32[] perPixel;
+        try
+        {
+            perPixel = Picture();
+        }
+        finally
+        {
+            Shader.DisableKeyword(StandardPerPixel);
+        }
+
+        var apart = fromCorners.Zip(perPixel, (a, b) => Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)))).ToArray();
+        Assert.InRange(apart.Max(), 0, 3);
+        // Each of them is in the picture at all.
+        Assert.True(perPixel.Count(pixel => pixel.R + pixel.G + pixel.B > 30) > perPixel.Length / 12);
+    }
+
+    const string StandardPerPixel = "STANDARD_PER_PIXEL";
+
+    [Fact]
     public void TheGlowLaidOnFromOneReadOfItsHalfSizePictureLooksAsFromItsBox()
     {
         // Lamps' lenses in the dark, the glow spreading round each: laid on from one filtered read of the glow's half-size

@@ -169,6 +169,26 @@ public sealed class WebServerTests : IDisposable
         }
     }
 
+    /// <summary>Connections held open without a word never keep the page from being served: a new one takes the place of the longest waiting.</summary>
+    [Fact]
+    public void HeldIdleConnectionsDoNotKeepANewRequestFromItsAnswer()
+    {
+        var held = Enumerable.Range(0, WebServer.MostConnections).Select(_ => Connect()).ToList();
+        try
+        {
+            Thread.Sleep(200);
+            var clock = Stopwatch.StartNew();
+            using var page = Connect();
+            Send(page, "GET /ok HTTP/1.1\r\nHost: x\r\nX-Debug-Token: pass\r\n\r\n");
+            Assert.StartsWith("HTTP/1.1 200 OK\r", ReadStatusLine(page) + "\r");
+            Assert.True(clock.Elapsed < WebServer.IdleLimit / 2, $"answered only after {clock.Elapsed}");
+        }
+        finally
+        {
+            held.ForEach(socket => socket.Dispose());
+        }
+    }
+
     [Theory]
     [InlineData(200, "OK")]
     [InlineData(201, "Created")]

@@ -72,7 +72,8 @@ public class LoadingErrorPopupTests
         host.Step();
 
         Bug.ProvideFeedback();
-        host.StepSeconds(1);
+        // The package is zipped on a worker, which a loaded machine may keep from finishing within a second.
+        Assert.True(host.StepUntil(() => EngineObject.FindAll<InfoDialog>().Length > 0, 30f), "no dialog named the package");
 
         var package = Assert.Single(Directory.GetFiles(Application.TemporaryCachePath, "diagnostic_data_*.zip"), file => !file.Contains("_old_"));
         using (var zip = System.IO.Compression.ZipFile.OpenRead(package))

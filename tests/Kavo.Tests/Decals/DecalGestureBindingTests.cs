@@ -48,6 +48,26 @@ public sealed class DecalGestureBindingTests
     }
 
     [Fact]
+    public void ADragThatStartsOnTheDecalGrowsItSteadilyNotByLeaps()
+    {
+        using var host = new TestHost();
+        var target = new Target { ScreenPosition = new Vector2(500, 300) };
+        var scale = new ScriptedScale(target);
+        var grown = 1f;
+        // Grabbed a few pixels from its centre and pulled out two tenths of the screen's height: a ratio of pixels measured from
+        // so near the centre would have made it dozens of times larger, past the largest a decal may be.
+        var near = 0.1f * Screen.Height;
+        foreach (var x in (float[])[504, 508, 516, 532, 500 + near, 500 + 2 * near])
+        {
+            scale.Pointer = new Vector2(x, 300);
+            host.Step();
+            grown *= 1 + scale.GetValue();
+        }
+
+        Assert.Equal(2, grown, 3);
+    }
+
+    [Fact]
     public void InCameraModeNoInputReachesTheDecal()
     {
         using var host = new TestHost();

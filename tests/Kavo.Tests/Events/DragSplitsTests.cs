@@ -33,7 +33,7 @@ public sealed class DragSplitsTests
     [InlineData(0f, "--:--:--")]
     [InlineData(12.345f, "00:12:345")]
     [InlineData(61.5f, "01:01:500")]
-    [InlineData(3599.999f, "59:59:998")]
+    [InlineData(3599.999f, "59:59:999")]
     public void TimesReadAsMinutesSecondsAndMilliseconds(float score, string text) => Assert.Equal(text, new DragBracketResult().FormatScore(score));
 
     [Fact]

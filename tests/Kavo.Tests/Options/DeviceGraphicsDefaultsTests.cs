@@ -41,8 +41,9 @@ public sealed class DeviceGraphicsDefaultsTests
     [InlineData(4096, false, 20, 480)]
     [InlineData(6144, false, 20, 540)]
     [InlineData(8192, false, 30, 720)]
-    [InlineData(32768, true, 10, 360)]
-    public void WithoutARowTheComputersMemoryChoosesAndASoftwareRendererTakesTheLowestRow(int megabytes, bool software, int preset, int height) =>
+    [InlineData(32768, true, 10, 0)]
+    [InlineData(2048, true, 10, 0)]
+    public void WithoutARowTheComputersMemoryChoosesAndASoftwareRendererTakesTheLowestPresetAtTheWindowsHeight(int megabytes, bool software, int preset, int height) =>
         Assert.Equal((preset, height), DeviceGraphicsDefaults.Fallback(megabytes, software));
 
     [Theory]

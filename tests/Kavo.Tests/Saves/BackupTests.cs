@@ -234,6 +234,38 @@ public sealed class BackupTests : SaveFolder
         Assert.Equal("remote_save_failed_load", Assert.Single(m_told).Key);
     }
 
+    /// <summary>A backup whose archive would unpack to far more than any save is refused, costing memory by the cap and not by its claim.</summary>
+    [Fact]
+    public void AZipBombIsRefusedWithinTheMemoryLimit()
+    {
+        Played(1);
+        var (database, backups) = Open();
+        Assert.True(m_host.Run(backups.Save(backups.LocalStorageTarget, "manual_save", retryOnFailure: false, showBlockingMessage: false)));
+        var backup = Directory.GetFiles(BackupFolder, "*.sav").Single();
+        using (var file = File.Create(backup))
+        using (var zip = new System.IO.Compression.ZipArchive(file, System.IO.Compression.ZipArchiveMode.Create))
+        using (var entry = zip.CreateEntry(Path.GetFileNameWithoutExtension(backup) + ".sav", System.IO.Compression.CompressionLevel.SmallestSize).Open())
+        {
+            var zeros = new byte[1 << 20];
+            for (var megabyte = 0; megabyte < 250; megabyte++)
+                entry.Write(zeros);
+        }
+
+        var live = (database.Profile.Cash, Trucks(database));
+        var restore = backups.RestoreBackupToDatabase(database, () => Assert.Fail("reloaded"), null);
+        var peak = PeakMemory.While(() =>
+        {
+            ChooseInMenu(menu => menu.m_select);
+            m_host.Run(restore);
+        });
+        m_host.TakeErrors();
+
+        Assert.InRange(peak, 0, 700 * PeakMemory.Megabyte);
+        Assert.Equal("remote_save_failed_load", Assert.Single(m_asked).Key);
+        Assert.Equal(live, (database.Profile.Cash, Trucks(database)));
+        database.Close();
+    }
+
     /// <summary>A backup that is a pipe or a link to a device is neither read nor waited on: it is counted, and the rest are offered.</summary>
     [Fact]
     public void BackupsThatAreNoFilesAreCountedAndTheOthersOffered()

@@ -8,7 +8,7 @@ public sealed class DamagedSaveTests : SaveFolder
     readonly Queue<ThreeDialogResult> m_answers = new();
     int m_questions;
 
-    public DamagedSaveTests() => BackupDialogs.AskAboutDamagedSave = () =>
+    public DamagedSaveTests() => BackupDialogs.AskAboutDamagedSave = _ =>
     {
         m_questions++;
         var answer = m_answers.Dequeue();
@@ -74,9 +74,8 @@ public sealed class DamagedSaveTests : SaveFolder
 
         Assert.Equal(3, m_questions);
         Assert.Equal(0, database.Profile.Trucks.Count);
-        var copy = Assert.Single(Directory.GetFiles(Path.Combine(Application.PersistentDataPath, "DamagedSaves")));
-        var zip = MemoryZip.Decompress(File.ReadAllBytes(copy));
-        Assert.Contains(zip.Entries, entry => entry.name.Contains(trucks[0].ToString()) || entry.name.Contains("Trucks"));
+        var copy = Assert.Single(Directory.GetFiles(Path.Combine(m_root, "saves"), "damaged_*.sav"));
+        Assert.Contains(DamagedSaveVariantTests.CopiedRecords(copy).Keys, key => key[0] == typeof(Indexes.Trucks).FullName);
         File.Delete(copy);
     }
 
@@ -93,6 +92,47 @@ public sealed class DamagedSaveTests : SaveFolder
         Assert.Equal(1, m_questions);
         Assert.Equal(trucks.Order(), database.Profile.Trucks.Select(truck => truck.TruckID).Order());
         Assert.Equal(20000, database.Profile.Cash);
+    }
+
+    /// <summary>
+    /// The profile and the trucks both gone or empty, as a crash can leave them, are damage and never a new game: the player is
+    /// asked with the rest untouched, and a repair keeps every record that still belongs to something, scores and settings among them.
+    /// </summary>
+    [Theory, MemberData(nameof(Damage))]
+    public void ASaveWithoutProfileAndTrucksIsAskedAboutAndTheRestIsKept(string damage)
+    {
+        Played(2);
+        foreach (var file in RecordFiles().Where(file => file.Contains(".Kavo.Indexes.Profile") || file.Contains(".Kavo.Indexes.Trucks")))
+            Spoil(file, damage == "garble" ? "empty" : damage);
+        var left = OpenStorage().Backup();
+        m_answers.Enqueue(ThreeDialogResult.First);
+
+        var database = m_host.Run(GameDatabase.Load(OpenStorage(), backupBeforeUpgrading: false, RemoteStorage()));
+        m_host.TakeErrors();
+
+        Assert.Equal(1, m_questions);
+        Assert.Equal(20000, database.Profile.Cash);
+        var kept = OpenStorage().Backup();
+        database.Close();
+        string[] ownedByTrucks = [typeof(Indexes.Decals).FullName!, typeof(Indexes.Attachments).FullName!, typeof(Indexes.DamageCollection).FullName!];
+        Assert.All(left.Where(record => !ownedByTrucks.Contains(record.Key[0])), record =>
+            Assert.True(kept.ContainsKey(record.Key), $"{record.Key} was lost"));
+        Assert.Contains(kept.Keys, key => key[0] == typeof(Indexes.HighScores).FullName);
+        Assert.Contains(kept.Keys, key => key[0] == typeof(Indexes.Controls).FullName);
+        Assert.Equal(left.Where(record => record.Key[0] == typeof(Indexes.Statistics).FullName).Select(record => record.Value),
+            kept.Where(record => record.Key[0] == typeof(Indexes.Statistics).FullName).Select(record => record.Value));
+        Assert.Single(Directory.GetFiles(Path.Combine(m_root, "saves"), "damaged_*.sav"));
+    }
+
+    [Fact]
+    public void AFirstStartOnAnEmptyFolderIsANewGameWithoutAQuestion()
+    {
+        var database = m_host.Run(GameDatabase.Load(OpenStorage(), backupBeforeUpgrading: false, RemoteStorage()));
+
+        Assert.Equal(0, m_questions);
+        Assert.Equal(0, database.Profile.Cash);
+        Assert.False(database.Profile.CompletedTutorial);
+        database.Close();
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class DamagedSaveVariantTests : SaveFolder
         Directory.CreateDirectory(m_outside);
         File.WriteAllBytes(Path.Combine(m_outside, "notes.txt"), [.. Enumerable.Range(0, 4000).Select(i => (byte)(i * 31))]);
 
-        BackupDialogs.AskAboutDamagedSave = () =>
+        BackupDialogs.AskAboutDamagedSave = _ =>
         {
             m_asked.Add(Damaged);
             m_atQuestion = Snapshot(DataFolder);
@@ -59,9 +59,9 @@ public sealed class DamagedSaveVariantTests : SaveFolder
         var record = RecordFiles().First(file => file.Contains(".Kavo.Indexes.Trucks"));
         Spoil(damage, record);
         var spoiled = Snapshot(DataFolder);
+        var readable = OpenStorage().Backup().Where(record => record.Value is not null).ToDictionary();
         var outside = Snapshot(m_outside);
-        var copies = Path.Combine(Application.PersistentDataPath, "DamagedSaves");
-        var copiesBefore = Directory.Exists(copies) ? Directory.GetFiles(copies) : [];
+        var copies = Path.Combine(m_root, "saves");
         var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), Path.Combine(m_root, "saves"));
         Context.Current.Bind<IRemoteStorage>(backups);
 
@@ -87,13 +87,21 @@ public sealed class DamagedSaveVariantTests : SaveFolder
         }
         else
         {
+            // The copy is a backup of the save as the damage left it, which the list of backups can load back.
             Assert.Null(load);
-            File.Delete(Assert.Single(Directory.GetFiles(copies).Except(copiesBefore)));
+            var copy = Assert.Single(Directory.GetFiles(copies, "damaged_*.sav"));
+            Assert.Equal(readable.Keys.Select(key => key.ToString()).Order(), CopiedRecords(copy).Keys.Select(key => key.ToString()).Order());
+            Assert.All(CopiedRecords(copy), record => Assert.Equal(readable[record.Key], record.Value));
+            File.Delete(copy);
         }
 
         Assert.Equal(outside.Keys, Snapshot(m_outside).Keys);
         Assert.All(outside, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
     }
+
+    /// <summary>The records that a backup slot holds, as loading it back would put them.</summary>
+    internal static Dictionary<StorageKey, byte[]> CopiedRecords(string slot) =>
+        RemoteStorage.ReadPayload(MemoryZip.Decompress(File.ReadAllBytes(slot)).Entries[0].bytes.ToArray())!;
 
     void Spoil(string damage, string record)
     {

@@ -17,6 +17,14 @@ public sealed class SaveSelectMenuTests
         Assert.Equal(expected, SaveSelectMenu.FormatFileSize(bytes));
     }
 
+    [Fact]
+    public void ADescriptionThatIsNoKeyIsShownAsItIs()
+    {
+        using var host = new TestHost();
+        Assert.Equal("No metadata file found.", SaveSelectMenu.TranslatedDescription("No metadata file found."));
+        Assert.Equal("Before the game was updated", SaveSelectMenu.TranslatedDescription("backup_pre_data_upgrade"));
+    }
+
     [Theory]
     [InlineData(2048L, 1, 12_500, "Manual (2.00 KB | 1 Truck | $12,500)")]
     [InlineData(0L, 2, 0, "Manual (2 Trucks)")]

@@ -51,8 +51,12 @@ public sealed class ScreenshotsTests : IDisposable
         Assert.Equal(Path.GetDirectoryName(shared), Path.GetDirectoryName(kept));
     }
 
+    /// <summary>
+    /// Photos of the folder itself are listed by their names; one whose picture is damaged or gone keeps its place, and the
+    /// placeholder picture stands where its own can't be read, its size checked against the file before anything is read.
+    /// </summary>
     [Fact]
-    public void OnlyWholePairsOfTheFolderItselfAreListedAndASizeIsCheckedAgainstTheFile()
+    public void PhotosAreListedByNameAndADamagedOneKeepsItsPlaceWithThePlaceholder()
     {
         Pair("x_5_100x50", 100, 50);
         Pair("abc", 100, 50);
@@ -62,8 +66,17 @@ public sealed class ScreenshotsTests : IDisposable
         Pair(Path.Combine("old", "w_8_100x50"), 100, 50);
         File.WriteAllBytes(Path.Combine(m_folder, "v_9_100x50.bytes"), new byte[100 * 50 * 3]);
 
-        var photo = Assert.Single(new Kavo.Screenshots());
+        var photos = new Kavo.Screenshots().ToArray();
+        Assert.Equal(["x_5_100x50", "z_7_100x50", "v_9_100x50"], photos.Select(photo => photo.Name));
+        var photo = photos[0];
         Assert.Equal(("x_5_100x50", 5L, 100, 50), (photo.Name, photo.Id, photo.Width, photo.Height));
+        Assert.Equal(100, photo.LoadTexture(m_folder).Width);
+        Assert.False(photo.IsMissingTexture);
+        var damaged = photos[1];
+        Assert.NotNull(damaged.LoadTexture(m_folder));
+        Assert.True(damaged.IsMissingTexture);
+        Assert.NotNull(photos[2].LoadIconTexture(m_folder));
+        Assert.True(photos[2].IsMissingIcon);
         Assert.Equal((196, 6_220_800L, 205_800L), (ScreenshotFile.CalculateIconVerticalResolution(1920, 1080), new ScreenshotFile("a", 1, 1920, 1080).ImageBytes, new ScreenshotFile("a", 1, 1920, 1080).IconBytes));
     }
 

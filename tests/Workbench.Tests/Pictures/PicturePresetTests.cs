@@ -27,11 +27,8 @@ public sealed class PicturePresetTests
         var quality = database.QualitySettings.Current;
         Assert.Equal((number, shaders), (quality.QualityPreset, quality.ShaderQuality));
         Assert.Equal(shaderLevel, RenderQuality.ShaderLevel);
-        // The lowest keeps a software renderer's smaller scene; the others are drawn as the chips that start on them draw them.
-        if (number == 10)
-            Assert.InRange(RenderQuality.RenderScale, 0.3f, 0.99f);
-        else
-            Assert.Equal(1f, RenderQuality.RenderScale);
+        // Every preset, the lowest a software renderer starts on included, draws the scene on all of the window's lines.
+        Assert.Equal(1f, RenderQuality.RenderScale);
     }
 
     [Fact]

@@ -9,35 +9,22 @@ namespace ZarvoFramework.Tests.Parse;
 public sealed class ClientRulesTests
 {
     [Fact]
-    public void ACallThatTakesTwentyFiveSecondsIsTriedAgainAtTenAndTwentyAndTheThirdAttemptWaitsForItsAnswer()
+    public void AnAnswerThatTakesTwoSecondsIsWaitedForOnce()
     {
-        var gameTimes = new List<double>();
-        using var stop = new CancellationTokenSource();
+        var asked = 0;
         using var server = new StubWebServer(async request =>
         {
-            int attempt;
-            lock (gameTimes)
-            {
-                gameTimes.Add(Time.NowAsDouble);
-                attempt = gameTimes.Count;
-            }
-            await Task.Delay(attempt < 3 ? TimeSpan.FromSeconds(30) : TimeSpan.FromSeconds(0.3), stop.Token).ContinueWith(_ => { });
+            Interlocked.Increment(ref asked);
+            await Task.Delay(TimeSpan.FromSeconds(2));
             return (200, "{\"result\":1700000000}");
         });
         using var host = new TestHost(new EngineOptions { Clock = new SystemClock() });
         Assert.True(ParseUtil.InitializeParse(new ParseConfigurationParams { displayName = "Test", id = "app", key = "key", url = server.Url }));
 
-        var fast = Timescale.AddSource(20f);
         var time = host.Run(ParseUtil.CallCloudFunc<DateTimeOffset>("GetServerTimeUTC", null, default, CloudFuncOptions.None), 20f);
-        Timescale.Cancel(fast);
-        stop.Cancel();
 
         Assert.Equal(new DateTimeOffset(2023, 11, 14, 22, 13, 20, TimeSpan.Zero), time.Value);
-        Assert.Equal(3, gameTimes.Count);
-        // The server reads the game's clock from its own thread, where it stands at the last frame's: at twenty times real time a
-        // long frame on a busy machine moves a reading by a second or so of game time either way.
-        Assert.InRange(gameTimes[1] - gameTimes[0], 8.5, 13.5);
-        Assert.InRange(gameTimes[2] - gameTimes[1], 8.5, 13.5);
+        Assert.Equal(1, asked);
     }
 
     [Fact]

@@ -79,4 +79,66 @@ public sealed class TransportTests
         Assert.True(closed);
         Assert.Contains("Cannot open login menu", Assert.Single(host.TakeErrors()).Message);
     }
+
+    /// <summary>A server that takes the connection and never answers, or closes it, is left after a few seconds, quietly, until the next start.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AServerThatDoesNotAnswerIsLeftQuicklyAndQuietly(bool closes)
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var held = new List<System.Net.Sockets.Socket>();
+        var accepting = Task.Run(async () =>
+        {
+            while (true)
+            {
+                System.Net.Sockets.Socket socket;
+                try
+                {
+                    socket = await listener.AcceptSocketAsync();
+                }
+                catch (Exception stopped) when (stopped is System.Net.Sockets.SocketException or ObjectDisposedException)
+                {
+                    return;
+                }
+
+                if (closes)
+                    socket.Close();
+                else
+                    lock (held)
+                        held.Add(socket);
+            }
+        });
+        var url = $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}/";
+        using var host = new TestHost(new EngineOptions { Clock = new SystemClock() });
+        Assert.True(ParseUtil.InitializeParse(new ParseConfigurationParams { displayName = "Test", id = "app", key = "key", url = url }));
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        Assert.False(host.Run(ParseUtil.GetServerTimeAsync()).Success);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 6);
+        watch.Restart();
+        Assert.False(host.Run(ParseUtil.CallCloudFunc<int>("Count", null, default, CloudFuncOptions.None)).Success);
+        Assert.InRange(watch.Elapsed.TotalSeconds, 0, 0.5);
+        Assert.DoesNotContain(host.Logged, entry => entry.Severity >= LogSeverity.Error);
+
+        listener.Stop();
+        lock (held)
+            held.ForEach(socket => socket.Dispose());
+    }
+
+    /// <summary>An answer far longer than any the backend gives is refused by its length, costing no more memory than the cap.</summary>
+    [Fact]
+    public void ATenMegabyteAnswerIsRefusedWithinTheMemoryLimit()
+    {
+        var body = "{\"result\":\"" + new string('x', 10 << 20) + "\"}";
+        using var server = new StubWebServer(_ => (200, body));
+        using var host = Connected(server);
+
+        var answer = default(Response<string>);
+        var peak = PeakMemory.While(() => answer = host.Run(ParseUtil.CallCloudFunc<string>("Huge", null, default, CloudFuncOptions.None)));
+
+        Assert.False(answer.Success);
+        Assert.InRange(peak, 0, 700 * PeakMemory.Megabyte);
+    }
 }

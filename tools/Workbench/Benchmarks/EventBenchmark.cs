@@ -14,6 +14,9 @@ abstract class EventBenchmark : IVariedBenchmark
 {
     const string SoftwarePart = "software", DrawsPart = "software-draws", ShadersPart = "software-shaders", KeywordPart = "software-keyword:";
     const string SwitchPart = "software-switch:", TrianglesPart = "software-triangles", OverdrawPart = "software-overdraw";
+
+    // The player's own case: the event drawn into a window on a virtual screen, its lines ending in "-window".
+    const string WindowPart = "software-window", WindowSuffix = "-window";
     const string KeywordVariant = "keyword:", SwitchVariant = "switch:";
 
     public abstract string Name { get; }
@@ -22,7 +25,7 @@ abstract class EventBenchmark : IVariedBenchmark
 
     public void Run(BenchReport report)
     {
-        if (OwnProcess.Part is not (SoftwarePart or DrawsPart or ShadersPart or TrianglesPart or OverdrawPart) && OwnProcess.Part?.StartsWith(KeywordPart, StringComparison.Ordinal) != true
+        if (OwnProcess.Part is not (SoftwarePart or WindowPart or DrawsPart or ShadersPart or TrianglesPart or OverdrawPart) && OwnProcess.Part?.StartsWith(KeywordPart, StringComparison.Ordinal) != true
             && OwnProcess.Part?.StartsWith(SwitchPart, StringComparison.Ordinal) != true)
         {
             var part = Variant switch
@@ -36,10 +39,13 @@ abstract class EventBenchmark : IVariedBenchmark
                 _ => SoftwarePart,
             };
             OwnProcess.Run(Name, part, RaceBenchmark.SoftwareEnvironment());
+            if (part == SoftwarePart)
+                RaceBenchmark.RunInWindow(Name, WindowPart);
             return;
         }
 
-        using var game = new RunningRace(DisplayKind.Offscreen, 1280, 720, DrawMode.Full, audio: true, instead: Event);
+        var display = OwnProcess.Part == WindowPart ? DisplayKind.Window : DisplayKind.Offscreen;
+        using var game = new RunningRace(display, 1280, 720, DrawMode.Full, audio: true, instead: Event);
         try
         {
             Drive(report, game.Host);
@@ -90,7 +96,7 @@ abstract class EventBenchmark : IVariedBenchmark
 
         if (OwnProcess.Part != DrawsPart)
         {
-            SoftwareFrames.Measure(report, "", host, player, next, afterwards);
+            SoftwareFrames.Measure(report, OwnProcess.Part == WindowPart ? WindowSuffix : "", host, player, next, afterwards);
             return;
         }
 

@@ -1,20 +1,23 @@
 using Kavo;
 using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Driving;
+using Kavo.Content.Levels.Farm;
 using Kavo.Content.Levels.Kit;
 
 namespace Workbench.Benchmarks;
 
 /// <summary>
 /// How a starter truck answers the keys with the default settings, on flat hard ground: how long the wheel takes to reach full
-/// lock at 0, 30 and 60 km/h; in a full turn held from 60 km/h the body's peak roll, the lowest load on any wheel as a share of
+/// lock at 0, 30 and 60 km/h; after a tenth of a second's tap of the key at 60 km/h, the heading the truck keeps 3 s on and how far
+/// it stands off its line 5 s on; in a full turn held from 60 km/h the body's peak roll, the lowest load on any wheel as a share of
 /// that wheel's load at rest, and the most the truck's heading strays from its path; and the share of its speed it keeps
-/// 1.5 s after coasting into a farm fence at 50 km/h, head on and at a glance, and into a light pole off its middle.
+/// 1.5 s after coasting into a farm fence at 50 km/h, head on and at a glance, and into a light pole off its middle; and what it
+/// keeps in the first level's deepest mud of its speed on the strip, on the same throttle.
 /// </summary>
 sealed class HandlingBenchmark : IVariedBenchmark
 {
     const string Starter = "starter_pickup";
-    const float FullLock = 0.95f;
+    const float FullLock = 0.95f, TapSeconds = 0.1f;
 
     public string Name => "handling";
 
@@ -32,6 +35,31 @@ sealed class HandlingBenchmark : IVariedBenchmark
             while (Time.Now - pressed < 5f && controller.Steering < FullLock)
                 host.StepSeconds(Time.FixedDelta);
             report.Add($"lock_{kmh:0}kmh", Time.Now - pressed, "s");
+        }
+
+        using (var host = Start(Variant ?? Starter, out var truck, out _))
+        {
+            ReachSpeed(host, truck, 60f);
+            var (line, heading) = (truck.Transform.Position.X, Heading(truck));
+            var throttle = false;
+            void Step()
+            {
+                // As in the turn, the foot holds the speed, and the hands are off the wheel once the tap is over.
+                if (throttle != Forward(truck) * 3.6f < 60f)
+                    InputFeed.Key(Key.W, throttle = !throttle);
+                host.StepSeconds(Time.FixedDelta);
+            }
+
+            InputFeed.Key(Key.D, true);
+            for (var tapped = Time.Now; Time.Now - tapped < TapSeconds - Time.FixedDelta / 2f;)
+                Step();
+            InputFeed.Key(Key.D, false);
+            for (var released = Time.Now; Time.Now - released < 3f - Time.FixedDelta / 2f;)
+                Step();
+            report.Add("tap_60kmh_heading_after_3s", MathF.Abs(Heading(truck) - heading), "deg");
+            for (var released = Time.Now; Time.Now - released < 2f - Time.FixedDelta / 2f;)
+                Step();
+            report.Add("tap_60kmh_lane_drift", MathF.Abs(truck.Transform.Position.X - line), "m");
         }
 
         using (var host = Start(Variant ?? Starter, out var truck, out _))
@@ -59,6 +87,8 @@ sealed class HandlingBenchmark : IVariedBenchmark
             report.Add("turn_60kmh_lowest_wheel_load", 100f * lowest, "%");
             report.Add("turn_60kmh_peak_slide", stray, "deg");
         }
+
+        report.Add("mud_speed_kept", MudSpeedKept(Variant ?? Starter), "%");
 
         // A run of farm fence 30 m ahead, across the way or slanting across it, and a light pole just off the truck's middle.
         (string Name, Action<Vector3> Lay)[] obstacles =
@@ -90,7 +120,82 @@ sealed class HandlingBenchmark : IVariedBenchmark
         }
     }
 
+    /// <summary>
+    /// The first level's mud lane against its strip, the throttle held from a standstill at the mud bog's start and the keys
+    /// keeping the truck on its line: the speed 5 s after its front wheels reach the lane's deepest mud, as a share of the speed
+    /// it has on the strip 5 s after passing a point as far from its start.
+    /// </summary>
+    static float MudSpeedKept(string id)
+    {
+        using var host = Hosts.Start();
+        SceneLoader.Load("Scenes/" + FarmScene.Name);
+        if (!host.StepUntil(() => EngineObject.FindAll<ZarvoFramework.Ground.Mud>().All(mud => mud.IsSetupCompleted), 60f))
+            throw new WorkbenchException("the farm's mud was never set up");
+
+        // From the mud bog's own start, through the first patch of mud to the deepest.
+        var start = Courses.MudStartZ - 3f;
+        var runUp = Courses.MudPatches[Courses.DeepMudPatch].From - start;
+        var onStrip = SpeedAfter(host, id, new Vector3(Courses.LaneX[0], 0.5f, start), runUp, "strip");
+        var inMud = SpeedAfter(host, id, new Vector3(Courses.MudX, 0.5f, start), runUp, "mud");
+        return 100f * inMud / MathF.Max(onStrip, 0.1f);
+    }
+
+    const float MudSeconds = 5f;
+
+    static float SpeedAfter(EngineHost host, string id, Vector3 at, float runUp, string label)
+    {
+        var data = TruckRoster.All.Single(recipe => recipe.Id == id).CreateTruck();
+        var quality = new QualitySettings(new QualitySettingsData());
+        var truck = host.Run(VehicleTruck.Create(data, quality, new NoAudio(), VehicleOptions.EventPlayer, at, Vector3.Forward, VehicleBuildParams.Default))!;
+        truck.EngageHandbrake(false);
+        var controller = VehicleController.CreateForControlType(truck.PhysicsController, null, null);
+        host.StepSeconds(1.5f);
+        var mark = at.Z + runUp;
+        InputFeed.Key(Key.W, true);
+        try
+        {
+            void Step()
+            {
+                KeepTo(truck, at.X);
+                host.StepSeconds(Time.FixedDelta);
+            }
+
+            for (var start = Time.Now; truck.axles.frontAxle.Transform.Position.Z < mark; Step())
+            {
+                if (Time.Now - start > 30f)
+                    throw new WorkbenchException($"the truck never reached the {label}'s mark");
+            }
+            for (var entered = Time.Now; Time.Now - entered < MudSeconds - Time.FixedDelta / 2f;)
+                Step();
+            return Forward(truck);
+        }
+        finally
+        {
+            foreach (var key in (Key[])[Key.W, Key.A, Key.D])
+                InputFeed.Key(key, false);
+            EngineObject.Destroy(controller.SceneObject);
+            EngineObject.Destroy(truck.SceneObject);
+            host.Step();
+        }
+    }
+
+    /// <summary>Steers with the keys, as a player would, back towards the line up +z at <paramref name="x"/> and along it.</summary>
+    static void KeepTo(VehicleTruck truck, float x)
+    {
+        // Where the truck will be in a second, as a player looks ahead: the heading wanted turns it back towards the line from
+        // there, by at most a gentle slant, and the keys are pressed only while the heading is well off that.
+        var velocity = truck.rigidbody.Velocity;
+        var ahead = truck.Transform.Position.X + velocity.X;
+        var wanted = Math.Clamp((x - ahead) * 1.5f, -3f, 3f);
+        var turn = wanted - Heading(truck);
+        InputFeed.Key(Key.D, turn > 0.4f);
+        InputFeed.Key(Key.A, turn < -0.4f);
+    }
+
     static float Angle(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b)), -1f, 1f)) * 180f / MathF.PI;
+
+    /// <summary>Where the truck faces, in degrees clockwise from +z seen from above.</summary>
+    static float Heading(VehicleTruck truck) => MathF.Atan2(truck.Transform.Forward.X, truck.Transform.Forward.Z) * 180f / MathF.PI;
 
     static float Forward(VehicleTruck truck) => Vector3.Dot(truck.rigidbody.Velocity, truck.Transform.Forward);
 

@@ -66,13 +66,21 @@ sealed class RaceBenchmark : IBenchmark
             return;
         var software = SoftwareEnvironment();
         OwnProcess.Run(Name, SoftwarePart, software);
-        // The benches draw offscreen, where the finished screen is never shown: a window adds its swap.
-        if (PeerBenchmark.FindProgram("xvfb-run") is { } screen)
-            OwnProcess.Run(Name, WindowPart, software, [screen, "-a", "-s", "-screen 0 1920x1080x24"]);
-        else
-            Console.WriteLine("race: xvfb-run is not installed, so the race in a window is left out; install it to measure the window's share.");
+        RunInWindow(Name, WindowPart);
         foreach (var (suffix, _) in SoftwarePresets)
             OwnProcess.Run(Name, SoftwarePart + suffix, software);
+    }
+
+    /// <summary>
+    /// Runs a benchmark's part drawn in software in a window on a virtual screen, as a player has it: the other parts draw
+    /// offscreen, where the finished picture is never shown, and a window adds its showing.
+    /// </summary>
+    public static void RunInWindow(string benchmark, string part)
+    {
+        if (PeerBenchmark.FindProgram("xvfb-run") is { } screen)
+            OwnProcess.Run(benchmark, part, SoftwareEnvironment(), [screen, "-a", "-s", "-screen 0 1920x1080x24"]);
+        else
+            Console.WriteLine($"{benchmark}: xvfb-run is not installed, so the run in a window is left out; install it to measure the window's share.");
     }
 
     /// <summary>

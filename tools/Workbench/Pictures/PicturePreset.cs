@@ -30,8 +30,9 @@ sealed record PicturePreset(int Number)
             : throw new WorkbenchException($"There is no preset '{text}'. There are: {string.Join(", ", presets.Select(preset => $"{preset.Name} ({preset.QualityPreset})"))}.");
     }
 
-    /// <summary>The scene's size against a window of this height.</summary>
-    public float SceneScale(int windowHeight) => IsLowest ? Math.Min(1f, DeviceGraphicsDefaultsTable.SoftwareHeight / (float)Math.Max(windowHeight, 1)) : 1f;
+    /// <summary>The scene's size against a window of this height, as the start-up choice makes it for the preset's computers.</summary>
+    public float SceneScale(int windowHeight) =>
+        !IsLowest || DeviceGraphicsDefaultsTable.SoftwareHeight < 1 ? 1f : Math.Min(1f, DeviceGraphicsDefaultsTable.SoftwareHeight / (float)Math.Max(windowHeight, 1));
 
     /// <summary>
     /// Takes hold in a host that has just started: the engine's switches at once, and the preset itself over the game's own

@@ -8,7 +8,7 @@ namespace Workbench.Playing;
 /// <summary>Spoils the sample save in a player folder, as a newer game, a failing disk or a careless hand would, before a start on it.</summary>
 static class SaveSpoiler
 {
-    public static readonly string[] Kinds = ["newer-save", "lost-truck", "unreadable-preferences", "unreadable-backup", "unopenable-backup", "stuck-old-backup", "damaged-backup"];
+    public static readonly string[] Kinds = ["newer-save", "lost-truck", "lost-profile-and-trucks", "unreadable-preferences", "unreadable-backup", "unopenable-backup", "stuck-old-backup", "damaged-backup"];
 
     public static void Spoil(string playerFolder, string kind)
     {
@@ -23,6 +23,11 @@ static class SaveSpoiler
                 break;
             case "lost-truck":
                 File.Delete(Directory.GetFiles(Path.Combine(data, typeof(Kavo.Indexes.Trucks).FullName!)).Order().First());
+                break;
+            case "lost-profile-and-trucks":
+                // What a crash can leave: the profile's and the trucks' records gone, every other record still there.
+                Directory.Delete(Path.Combine(data, typeof(Kavo.Indexes.Profile).FullName!), recursive: true);
+                Directory.Delete(Path.Combine(data, typeof(Kavo.Indexes.Trucks).FullName!), recursive: true);
                 break;
             case "unreadable-preferences":
                 var preferences = Path.Combine(playerFolder, "preferences.json");

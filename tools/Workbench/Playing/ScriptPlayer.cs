@@ -21,7 +21,10 @@ namespace Workbench.Playing;
 /// target is in view to be clicked, however many tiles the screen's size shows at once; 'expect-picture' waits for a photo's copy among the player's pictures, and fails on one that came out black; 'server-time WHEN' sets the clock that answers for the server to hours from now or to a UTC
 /// date and time. 'expect-truck MEASURE above|below VALUE [SECONDS]' waits for a measure of the driven truck (speed in km/h,
 /// steering, lean and pitch in degrees, burnout as 1 or 0, camera as the chosen camera's number, height of the body over the floor in
-/// metres, heading in degrees clockwise from the world's forward axis, x and z of its place in metres) to pass the value.
+/// metres, heading in degrees clockwise from the world's forward axis, x and z of its place in metres) to pass the value;
+/// 'expect-shown MEASURE above|below VALUE' does the same for what the garage shows (truck, the share of the shown truck in
+/// view with nothing in front of it; look-down, the camera's degrees below the horizon; decal-x, decal-y and decal-size of the
+/// decal being placed).
 /// Every step of input, as 'key', 'pad' or 'type', lets 0.15 s pass once the game has it, and 'click', a move and then a
 /// press, 0.3 s, so 'key D down', 'wait 0.15',
 /// 'key D up' holds D for 0.3 s, and 'key D down' straight before 'key D up' for 0.15 s. 'press TARGET' holds the button down on a control as a click would find it; 'press truck X Y Z'
@@ -155,6 +158,7 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
             ["expect-truck", var measure, ("above" or "below") and var side, var value] => () => Await(() => TruckIs(measure, side, Number(value)), 2f),
             ["expect-truck", var measure, ("above" or "below") and var side, var value, var seconds] =>
                 () => Await(() => TruckIs(measure, side, Number(value)), Number(seconds)),
+            ["expect-shown", var measure, ("above" or "below") and var side, var value] => () => Await(() => ShownIs(measure, side, Number(value)), 2f),
             ["expect-framed", var place] => () => Await(() => ScreenReader.ShowsPhotoInFrame((int)Number(place)), 2f),
             ["click", var target] => () => Click(target),
             ["click", var x, var y] => () => Feed(() => InputFeed.Click(Point(x, y))),
@@ -400,6 +404,9 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
     static Vector2 OnTruck(string x, string y, string z) =>
         ScreenReader.PointOnTruck(new Vector3(Number(x), Number(y), Number(z))) ?? throw new TimeoutException("there is no truck in view");
 
+    static bool ShownIs(string measure, string side, float value) =>
+        ScreenReader.Shown(measure) is { } now && (side == "above" ? now > value : now < value);
+
     static bool TruckIs(string measure, string side, float value) =>
         ScreenReader.Truck(measure) is { } now && (side == "above" ? now > value : now < value);
 
@@ -412,6 +419,8 @@ sealed partial class ScriptPlayer(RunningGame game, string pictureFolder, Action
         Console.WriteLine($"focus: {(selected == null ? "none" : selected.GetComponent<Selectable>() is { } control ? ScreenReader.Describe(control) : selected.Name)}");
         if (ScreenReader.TruckState() is { } truck)
             Console.WriteLine($"truck: {truck}");
+        if (ScreenReader.ShownState() is { } shown)
+            Console.WriteLine($"shown: {shown}");
         if (ScreenReader.Frames() is [_, ..] frames)
             Console.WriteLine($"frames: {string.Join(" | ", frames)}");
     }

@@ -5,7 +5,9 @@ namespace Workbench.Stages;
 
 /// <summary>
 /// The quarry's freestyle event in the booted game, driven with the throttle held and the wheel turned now and then:
-/// "freestyle:intro", "freestyle:start", "freestyle:mid" and "freestyle:results"; "freestyle:advice" the opening advice over the
+/// "freestyle:intro", "freestyle:start", "freestyle:mid" and "freestyle:results"; "freestyle:jump" the truck at the top of its
+/// flight off the bowl's first jump, straight on from the start, and "freestyle:landing" just after it comes down;
+/// "freestyle:advice" the opening advice over the
 /// row of key caps that a key leaves; "freestyle:mid@Stadium" on another level.
 /// </summary>
 sealed class FreestyleStage : IStage
@@ -45,6 +47,20 @@ sealed class FreestyleStage : IStage
         host.StepSeconds(3.5f);
         InputFeed.Key(Key.W, true);
         var run = (Freestyle)Phase.Current!;
+        if (variant is "jump" or "landing")
+        {
+            // Straight on from the start at the bowl's first jump: the picture is the truck at the top of its flight, or a
+            // moment after its wheels come down again.
+            var truck = run.PlayerTruck;
+            Until(host, () => !truck.GetOnGround() && truck.rigidbody.Velocity.Y > 1f, 15f, "the truck never left the ground");
+            Until(host, () => truck.rigidbody.Velocity.Y < 0f, 5f, "the truck never stopped climbing");
+            if (variant == "landing")
+            {
+                Until(host, () => truck.GetOnGround(), 5f, "the truck never came down");
+                host.StepSeconds(0.5f);
+            }
+            return null;
+        }
         for (var turn = 0; turn < (variant == "mid" ? 3 : 40) && Phase.Current == run; turn++)
         {
             InputFeed.Key(turn % 2 == 0 ? Key.A : Key.D, true);

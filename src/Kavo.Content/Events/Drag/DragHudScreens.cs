@@ -11,7 +11,7 @@ namespace Kavo.Content.Screens.Events;
 /// </summary>
 static class DragHudScreens
 {
-    const float FigureSize = 88, PunchSeconds = 0.3f, SplitSeconds = 0.25f, PanicSeconds = 0.5f;
+    const float FigureSize = 88, SplitWidth = 340, PunchSeconds = 0.3f, SplitSeconds = 0.25f, PanicSeconds = 0.5f;
 
     static readonly AnimatedProperty<Color> s_tint = AnimatedProperty.Of<Graphic>(graphic => graphic.Color, (graphic, color) => graphic.Color = color);
     static readonly AnimatedProperty<Color> s_digits = AnimatedProperty.Of<UVTimer>(timer => timer.TintColor, (timer, color) => timer.TintColor = color);
@@ -28,11 +28,21 @@ static class DragHudScreens
 
             // Minutes, seconds and thousandths between colons, as the breakdown and the bracket write a time.
             time = ui.time = New<UVTimer>("Time").Set(timer => (timer.showMinutes, timer.displaySign) = (true, SignDisplay.None)).Size(372, 76);
-            // The caption names what the figures show: the race time, or a split while one is held on the clock.
+            // The caption names what the figures show: the race time, and the limit under it, which counts down its last seconds.
             ui.timeCaption = Tag("event_time").Centered().Named("TimeCaption");
-            var clock = Column(0, ui.timeCaption, time).Named("Clock").Pad(56, 16).Width(480).OnHudPlate();
+            ui.timeLimit = Tag().Says("Limit 01:00:000").Centered().Named("TimeLimit");
+            var clock = Column(4, ui.timeCaption, time, ui.timeLimit).Named("Clock").Pad(56, 14).Width(480).OnHudPlate();
             clockPlate = clock.Ensure<Image>();
             ui.timeParent = clock.SceneObject;
+
+            // A split is held beside the clock, never in its place, so the running time is always in view: on the clock's left,
+            // as the place beside it stays narrow while the lead on the right grows with its figures.
+            ui.splitCaption = Tag().Says("Split 1").Centered().Named("SplitCaption");
+            ui.splitTime = New<UVTimer>("SplitTime").Set(timer => (timer.showMinutes, timer.displaySign) = (true, SignDisplay.None)).Size(260, 54);
+            var split = Column(0, ui.splitCaption, ui.splitTime).Named("Split").Pad(40, 12).Width(SplitWidth).OnHudPlate();
+            ui.splitChip = split.SceneObject;
+            split.At(Alignment.Left).Set(chip => (chip.Rect.Pivot, chip.Rect.AnchoredPosition) = (new Vector2(1, 0.5f), new Vector2(-Theme.Gap, 0)));
+            clock.Holding(split);
             // The penalties so far, in seconds with a decimal point as the penalty message writes them, so that it never reads
             // as a second clock.
             ui.penaltyTimer = New<UVTimer>("PenaltyTimer").Set(timer =>
@@ -44,7 +54,9 @@ static class DragHudScreens
                 .Named("Penalty").Pad(32, 8).Centered().OnHudPlate();
 
             ui.reactionType = Subheading().Says("Great start! 0.214 s").Colored(Theme.Ink).Centered().Named("ReactionType");
-            var message = Row(ui.reactionType).Named("Message").Pad(64, 20).Centered().On(Plates.Slant, Theme.Good);
+            // The plate is opaque with a dark rim, so that it stands off a green field by day as well as the dark at night.
+            var message = Row(ui.reactionType).Named("Message").Pad(64, 20).Centered().On(Plates.Slant, Theme.Good)
+                .Holding(Plate(Plates.SlantOutline, Theme.Ink).Named("Rim").Fill());
             ui.canvasGroup = message.Ensure<CanvasGroup>();
 
             ui.positionText = Tag("event_position_short");
@@ -89,8 +101,11 @@ static class DragHudScreens
             new AnimatorState("SplitBehind", Flash(clock, Theme.Bad)),
             new AnimatorTransition("Idle", "SplitAhead").When("Split").When("SplitPosColour"),
             new AnimatorTransition("Idle", "SplitBehind").When("Split").When("SplitNegColour"),
-            new AnimatorTransition("SplitAhead", "Idle").When("Split", false),
-            new AnimatorTransition("SplitBehind", "Idle").When("Split", false),
+            // The plate goes back to its own colour after the cue, where it stayed tinted for the rest of the run.
+            new AnimatorState("Settled", new AnimationClip(0.01f).Set(clock, s_tint, (0, Theme.Panel))),
+            new AnimatorTransition("SplitAhead", "Settled").When("Split", false),
+            new AnimatorTransition("SplitBehind", "Settled").When("Split", false),
+            new AnimatorTransition("Settled", "Idle"),
         },
         new AnimatorLayer
         {

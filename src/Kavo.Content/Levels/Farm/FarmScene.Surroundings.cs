@@ -143,11 +143,16 @@ public sealed partial class FarmScene
                 maize.Add(new Copies.Copy(OnGround(at.X, at.Y), random.Range(0f, 360f), random.Range(0.8f, 1.15f), Color.White.Shaded(random.Range(0.85f, 1.1f))));
             }
         }
-        // A long mound of leaves standing on the ground, widest at about the height of a wheel and round over its top, as long as
-        // the bushes stand apart; two balls of leaves as tall as it, widest at a metre, showed their undersides from the chase
-        // camera and read as a row floating over the grass.
-        var hedge = Shapes.Mound(1f, 0.45f, 2.2f, 5, shoulder: 0.75f).Scale(1.3f, 1f, 1.75f).Paint(0x446226).ShadeFoot(1.45f, 0.5f);
-        HedgeRuns(Copies.Place("Hedges", hedge.ToMesh("Hedge"), Materials.VertexColored(gloss: 0.12f), hedges, maxDistance: 240f), hedges);
+        // Each length of hedge is a row of lumpy clumps standing on the ground, as long as the bushes stand apart, so that the
+        // lengths run together into one uneven hedgerow: a lone mound of five sides a length read as a row of green pyramids.
+        // Past the near stretch the clumps are fewer and coarser, the outline the same.
+        var leaves = Color.Hex(0x4A6A28);
+        var (near, far) = (Foliage.Hedge(s_bush.Z, leaves, 6, 3, 0f, new Rng(87)), Foliage.Hedge(s_bush.Z, leaves, 5, 2, 0f, new Rng(88)));
+        var hedgeMaterial = Materials.VertexColored(gloss: 0.1f);
+        const float Near = 70f;
+        var drawn = Copies.Place("Hedges", near.ToMesh("Hedge"), hedgeMaterial, hedges, maxDistance: Near);
+        var farDrawn = Copies.Place("Hedges Far", far.ToMesh("Hedge Far"), hedgeMaterial, hedges, maxDistance: 240f, minDistance: Near);
+        HedgeRuns(drawn, farDrawn, hedges);
         // Each maize plant is a stalk with four leaves and a tassel, crossed thin blades that read as a tall green crop in rows.
         var plant = new Shape();
         for (var leaf = 0; leaf < 4; leaf++)
@@ -167,7 +172,7 @@ public sealed partial class FarmScene
     /// along the row is brought to a crawl within a few bushes. Each stretch of a few bushes between gates has one trigger round
     /// it, where rays don't look, so that wheels, cameras and casts go on finding the ground under the leaves.
     /// </summary>
-    static void HedgeRuns(InstancedRenderer drawn, List<Copies.Copy> hedges)
+    static void HedgeRuns(InstancedRenderer drawn, InstancedRenderer farDrawn, List<Copies.Copy> hedges)
     {
         const int MostInStretch = 8;
         var row = new SceneObject("Hedge Row");
@@ -184,7 +189,7 @@ public sealed partial class FarmScene
             var run = new SceneObject("Stretch", row.Transform) { Layer = Layers.IgnoreRaycast };
             run.Transform.Position = new Vector3((from.X + to.X) / 2f, (low + high + s_bush.Y) / 2f - 0.25f, (from.Z + to.Z) / 2f);
             run.AddComponent<BoxCollider>(box => (box.Size, box.IsTrigger) = (new Vector3(wide, high - low + s_bush.Y + 0.5f, to.Z - from.Z + s_bush.Z + 1f), true));
-            run.AddComponent<HedgeRun>(stretched => (stretched.hedges, stretched.copies, stretched.bush) = (drawn, [.. Enumerable.Range(first, i - first)], s_bush));
+            run.AddComponent<HedgeRun>(stretched => (stretched.hedges, stretched.farHedges, stretched.copies, stretched.bush) = (drawn, farDrawn, [.. Enumerable.Range(first, i - first)], s_bush));
             first = i;
         }
     }

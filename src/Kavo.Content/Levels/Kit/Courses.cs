@@ -30,7 +30,16 @@ public static class Courses
     public const float MudLaneHalfWidth = MudHalfWidth + 3f;
 
     // On the ground's grid lines, a whole number of cells across and along, so that the hole left for each patch fits it exactly.
-    public static readonly (float From, float To)[] MudPatches = [(45f, 65f), (100f, 120f), (155f, 175f)];
+    // Mud drags a truck only once it has churned through some 10 m of it, and fully from 20 m, so the middle patch is long enough
+    // to hold a truck in it for seconds: 80 m of it take a starter truck from 70 km/h down to 60 on the throttle, where the
+    // strip has it at 100, and one that lifts off in it sinks and stops there.
+    public static readonly (float From, float To)[] MudPatches = [(40f, 60f), (80f, 160f), (175f, 195f)];
+
+    /// <summary>The long patch of <see cref="MudPatches"/>, whose mud lies deeper than the others'.</summary>
+    public const int DeepMudPatch = 1;
+
+    /// <summary>How far the mud of each patch gives under the wheels, in metres.</summary>
+    public const float MudDepth = 0.35f, DeepMudDepth = 0.55f;
 
     /// <summary>True on what the events drive on, which each level keeps flat near 0.</summary>
     public static float Driven(float x, float z)
@@ -94,19 +103,44 @@ public static class Courses
     }
 
     /// <summary>
-    /// The tyre lines that trucks have worn down each lane of a country strip: a pair a lane, each a ribbon of the ground's own
-    /// look laid just over it, packed dark and damp along its middle and fading to the strip's dirt at its sides, so that its
-    /// edges never show. They wander a hand's width and come and go in strength, as real ones do.
+    /// The tyre lines that trucks have worn down each lane of a strip: a pair a lane, each a ribbon of the ground's own look laid
+    /// just over it, packed dark and damp along its middle and fading to the strip's dirt at its sides, so that its edges never
+    /// show. They wander a hand's width and come and go in strength, as real ones do.
     /// </summary>
-    public static void TyreLines(GroundGrid.Height height, Material ground)
+    public static void TyreLines(GroundGrid.Height height, Material ground) =>
+        TyreLines("Tyre Lines", height, ground, [.. LaneX.Select(x => new TyreRun(x, -4f, EndWallZ - 14f, 12f))]);
+
+    /// <summary>
+    /// Where a truck's pair of tyre lines runs along z: its middle's x, from and to where, and over how many metres at either end
+    /// they wear in from nothing.
+    /// </summary>
+    public readonly record struct TyreRun(float X, float From, float To, float Fade);
+
+    /// <summary>
+    /// The mud lane's tyre lines: the trucks before carried the pits' mud out over the firm ground between them, darkest where
+    /// they left a pit. They stop short of each pit's edge, where its own ruts take over.
+    /// </summary>
+    public static void MudLaneTyreLines(GroundGrid.Height height, Material ground)
     {
-        const float Step = 4.5f, HalfWidth = 0.45f, Gauge = 0.95f, From = -4f, To = EndWallZ - 14f;
-        var steps = (int)MathF.Ceiling((To - From) / Step);
-        var root = new SceneObject("Tyre Lines") { Layer = Layers.T4m };
-        // In pieces down the strip, so that a view, and the trucks' shadow that lays itself over them again, draws only the pieces
+        List<float> ends = [MudStartZ - 6f, .. MudPatches.SelectMany(patch => (float[])[patch.From - 0.6f, patch.To + 0.6f]), MudRunOutZ - 8f];
+        TyreLines("Lane Tyre Lines", height, ground, [.. Enumerable.Range(0, ends.Count / 2).Select(i => new TyreRun(MudX, ends[i * 2], ends[i * 2 + 1], 4f))]);
+    }
+
+    /// <summary>Tyre lines along each run, those that run alike in pieces together.</summary>
+    static void TyreLines(string name, GroundGrid.Height height, Material ground, TyreRun[] runs)
+    {
+        const float Step = 4.5f, HalfWidth = 0.45f, Gauge = 0.95f;
+        var root = new SceneObject(name) { Layer = Layers.T4m };
+        // In pieces down each run, so that a view, and the trucks' shadow that lays itself over them again, draws only the pieces
         // it reaches; further off, where a step is a pixel or two long, a piece takes every third step.
-        var pieces = Enumerable.Range(0, (steps + PieceSteps - 1) / PieceSteps).Select(at => at * PieceSteps)
-            .Select(from => (Near: Lines(from, Math.Min(from + PieceSteps, steps), 1), Far: Lines(from, Math.Min(from + PieceSteps, steps), FarStride))).ToArray();
+        var pieces = runs.GroupBy(run => (run.From, run.To, run.Fade)).SelectMany(alike =>
+        {
+            var (from, to, fade) = alike.Key;
+            var xs = alike.Select(run => run.X).ToArray();
+            var steps = (int)MathF.Ceiling((to - from) / Step);
+            return Enumerable.Range(0, (steps + PieceSteps - 1) / PieceSteps).Select(at => at * PieceSteps).Select(first =>
+                (Near: Lines(xs, from, to, fade, first, Math.Min(first + PieceSteps, steps), 1), Far: Lines(xs, from, to, fade, first, Math.Min(first + PieceSteps, steps), FarStride)));
+        }).ToArray();
         // Their packed mud dries in part and never shines, so they are drawn without the sheen's working. Laid just over the
         // ground, they go among the other opaque draws, before it: where a line shows, the ground under it then fails the depth
         // test before it is shaded, rather than shaded and then drawn over; where the ground rises through a line, the ground is
@@ -114,8 +148,8 @@ public static class Courses
         var look = new Material(GroundPieces.LookOf(ground, [.. pieces.SelectMany(piece => (Mesh[])[piece.Near, piece.Far])])) { RenderQueue = RenderQueue.Geometry };
         foreach (var (near, far) in pieces)
         {
-            var piece = Models.Model("Tyre Lines", near, look);
-            var plain = Models.Model("Tyre Lines Far", far, look);
+            var piece = Models.Model(name, near, look);
+            var plain = Models.Model(name + " Far", far, look);
             piece.Add(plain);
             piece.Layer = plain.Layer = Layers.T4m;
             piece.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -126,7 +160,7 @@ public static class Courses
         }
 
         // The steps from one to the other, every stride-th and the last, of each wheel's line.
-        Mesh Lines(int first, int last, int stride)
+        Mesh Lines(float[] xs, float from, float to, float fade, int first, int last, int stride)
         {
             List<Vector3> points = [];
             List<Color32> colours = [];
@@ -134,16 +168,17 @@ public static class Courses
             List<int> taken = [.. Enumerable.Range(0, (last - first) / stride + 1).Select(i => first + i * stride)];
             if (taken[^1] != last)
                 taken.Add(last);
-            foreach (var laneX in LaneX)
+            foreach (var laneX in xs)
             {
                 foreach (var side in (float[])[-1f, 1f])
                 {
                     var start = points.Count;
                     for (var n = 0; n < taken.Count; n++)
                     {
-                        var z = MathF.Min(From + taken[n] * Step, To);
+                        var z = MathF.Min(from + taken[n] * Step, to);
                         var x = laneX + side * Gauge + 0.12f * Noise.Signed(z * 0.05f, laneX + side);
-                        var worn = Scalar.SmoothRamp(0.2f, 0.75f, Noise.Perlin(z * 0.03f + laneX * 3f + side, 1.7f)) * Scalar.SmoothRamp(From, From + 12f, z);
+                        var worn = Scalar.SmoothRamp(0.2f, 0.75f, Noise.Perlin(z * 0.03f + laneX * 3f + side, 1.7f))
+                            * Scalar.SmoothRamp(from, from + fade, z) * Scalar.SmoothRamp(to, to - fade, z);
                         foreach (var across in (float[])[-1f, 0f, 1f])
                         {
                             var at = x + across * HalfWidth;
@@ -158,7 +193,7 @@ public static class Courses
                     }
                 }
             }
-            var mesh = new Mesh(stride == 1 ? "Tyre Lines" : "Tyre Lines Far");
+            var mesh = new Mesh(stride == 1 ? name : name + " Far");
             mesh.SetVertices([.. points]);
             mesh.SetColors(colours.ToArray());
             mesh.SetNormals([.. points.Select(_ => Vector3.Up)]);
@@ -277,7 +312,7 @@ public static class Courses
         {
             var (from, to) = MudPatches[i];
             var patch = MudPit.Lay("Mud", new Vector2(MudX - MudHalfWidth, from), new Vector2(MudX + MudHalfWidth, to), height, material, wetness,
-                visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i }, farCells: (0.4f, 2f));
+                depth: i == DeepMudPatch ? DeepMudDepth : MudDepth, visibleCell: 0.2f, worn: worn with { Seed = worn.Seed * 3 + i }, farCells: (0.4f, 2f));
             foreach (var renderer in patch.GetComponentsInChildren<MeshRenderer>())
                 renderer.ShadowCasting = ShadowCasting.Off;
         }

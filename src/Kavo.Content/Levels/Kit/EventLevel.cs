@@ -17,15 +17,17 @@ public static class EventLevel
     /// ground as beds of rock. A wet level lets water stand on the strip (<paramref name="StripWater"/> from 0, dry, to 1): long
     /// puddles in the wheel tracks and mud round them, so that the racing line itself says what country it crosses. Its mud lane
     /// is worn as <paramref name="Lane"/> says, or by a seed of its own. A country strip (<paramref name="StripGrass"/>) is a pair of
-    /// dirt tracks with grass between and beside them and tyre lines worn into each. A strip without <paramref name="LaneLines"/> has
+    /// dirt tracks with grass between and beside them. Tyre lines are worn into every dry strip's lanes and along the mud lane. A strip without <paramref name="LaneLines"/> has
     /// no chalk but its start and finish lines. Ground that the level's own models wholly cover (<paramref name="Covered"/>) is
-    /// drawn nowhere, though the colliders keep it.
+    /// drawn nowhere, though the colliders keep it. Its dirt and its grass are earth and grass close up, unless
+    /// <paramref name="DirtDetail"/> and <paramref name="GrassDetail"/> name other <see cref="GroundDetail"/> surfaces. Trucks spun on the
+    /// spot at earlier shows have left their <paramref name="Circles"/> worn into the ground.
     /// </summary>
     public sealed record Look(
         string Name, RenderSettings Lighting, Color Grass, Color Dirt, Color Mud, float GrassCover, GroundGrid.Height Land, GroundGrid.Paint Paint,
         float MudWetness, Vector3 Landmark, float FarClip = 2500f, float Farmland = 0f, float[]? Across = null, float[]? Along = null, float Strata = 0f,
         Arenas.Arena? Bowl = null, float StripWater = 0f, WornMud? Lane = null, bool StripGrass = false, bool LaneLines = true,
-        Func<float, float, bool>? Covered = null);
+        Func<float, float, bool>? Covered = null, Vector4? DirtDetail = null, Vector4? GrassDetail = null, (Vector2 Middle, float Radius)[]? Circles = null);
 
     /// <summary>The pond in the middle of the freestyle bowl, which trucks splash through between the jumps.</summary>
     public static readonly Vector2 PondCentre = Courses.ArenaCentre + new Vector2(0f, 2f);
@@ -45,7 +47,7 @@ public static class EventLevel
     {
         LightingPresets.Create(look.Lighting);
         var height = Ground(look.Land);
-        var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover);
+        var material = Terrain.Ground(look.Grass, look.Dirt, look.Mud, look.GrassCover, look.DirtDetail, look.GrassDetail);
         material.SetFloat("_Strata", look.Strata);
         material.SetKeyword("STRATA", look.Strata > 0f);
         // Fields and hedges lie only beyond the park, so the park's own ground is spared shading them.
@@ -81,11 +83,15 @@ public static class EventLevel
             Bounds.FromMinMax(new Vector3(s_parkMin.X, -10, s_parkMin.Y), new Vector3(s_parkMax.X, 120, s_parkMax.Y)));
         level.AddComponent<KavoEventSetup>(setup => setup.surfaceBaseTexture = GroundColours(look.Name, look.Paint, look.Grass, look.Dirt));
         var lights = Courses.Strip(height, look.LaneLines);
-        if (look.StripGrass)
+        // Where water stands on the strip its puddles lie in the wheel tracks instead.
+        if (look.StripWater <= 0f)
             Courses.TyreLines(height, material);
+        Courses.MudLaneTyreLines(height, material);
         var arena = look.Bowl ?? Arenas.Farm;
         var root = Courses.Marks(level, lights, arena.Loop, arena.Jumps);
-        Arena(arena, look.Dirt);
+        Arena(arena, look.Dirt, height, material);
+        if (look.Circles is { Length: > 0 } circles)
+            TyreTracks.Lay("Spun Circles", height, material, circles.Select(circle => TyreTracks.Circle(circle.Middle, circle.Radius)), closed: true);
         MudLaneEdges(height);
         Courses.Camera(look.Landmark, look.FarClip);
         return root;
@@ -229,10 +235,16 @@ public static class EventLevel
     }), TextureWrap.Clamp);
 
     /// <summary>The bowl: the level's own ramps and things to smash, fence panels and concrete blocks round it, and fans at the far fence.</summary>
-    static void Arena(Arenas.Arena arena, Color dirt)
+    static void Arena(Arenas.Arena arena, Color dirt, GroundGrid.Height height, Material ground)
     {
         var bowl = new SceneObject("Freestyle Bowl");
         arena.Lay(bowl.Transform, dirt);
+        // The trucks before have worn their way round the bowl, leaving off where it rises over a ramp or runs into the pond.
+        Bounds[] ramps = [.. bowl.GetComponentsInChildren<MeshRenderer>().Where(renderer => renderer.SceneObject.Layer == Layers.T4m).Select(renderer => renderer.Bounds)];
+        bool Clear(float x, float z) =>
+            Vector2.Distance(new Vector2(x, z), PondCentre) > PondSize * 0.6f
+            && !ramps.Any(ramp => x > ramp.Min.X - 1.5f && x < ramp.Max.X + 1.5f && z > ramp.Min.Z - 1.5f && z < ramp.Max.Z + 1.5f);
+        TyreTracks.Lay("Bowl Tracks", height, ground, [[.. arena.Loop.Select(node => new Vector2(node.X, node.Z))]], closed: true, Clear).Transform.Parent = bowl.Transform;
 
         var (min, max) = (Courses.ArenaCentre - Courses.ArenaHalf, Courses.ArenaCentre + Courses.ArenaHalf);
         var white = Color.Hex(0xE8E4DA);

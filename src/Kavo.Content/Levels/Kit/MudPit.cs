@@ -53,8 +53,9 @@ public static class MudPit
         patch.SetActive(false);
         patch.With<MeshFilter>(filter => filter.SharedMesh = visible).With<MeshRenderer>(renderer => renderer.SharedMaterial = material);
         patch.AddComponent<MeshCollider>(meshCollider => meshCollider.SharedMesh = collider);
-        // What the tyres throw out of it is the patch's own mud, a shade darker for being wet.
-        Color thrown = material.HasProperty("_MudColor") ? (material.GetColor("_MudColor") * 0.85f) with { A = 1f } : new Color32(48, 34, 22, 255);
+        // What the tyres throw out of it is the patch's own mud as it shows in the light, fresh from under the crust: thrown
+        // at the pit's own dark shade, it flew as black specks.
+        Color thrown = material.HasProperty("_MudColor") ? (material.GetColor("_MudColor") * 1.3f) with { A = 1f } : new Color32(62, 44, 29, 255);
         var mud = patch.AddComponent<Mud>(mud => (mud.depth, mud.forwardGrip, mud.sidewaysGrip, mud.colorMapDefault) = (depth, 0.7f, 0.9f, thrown));
         patch.SetActive(true);
         var (columns, rows) = ((int)MathF.Round((max.X - min.X) / visibleCell), (int)MathF.Round((max.Y - min.Y) / visibleCell));

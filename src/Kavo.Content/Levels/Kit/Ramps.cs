@@ -56,31 +56,36 @@ public static class Ramps
         // The vertex alpha is the light the sky leaves it: the slope is shut in the more the nearer it comes to the wall standing
         // over its foot, the top under the fence and the fans about half, and the outer face, open to the country, a little; so
         // the bank reads as darker earth than the floor it rises from, as the ramps' banks do, and no face of it goes black.
-        var shape = Shapes.Skin(rows, creaseDegrees: 30f).BoxUv(2f).Paint(vertex =>
+        var shape = Shapes.Skin(rows, creaseDegrees: 30f).BoxUv(TextureMetres).Paint(vertex =>
         {
             var outFromWall = Vector3.Dot(vertex.Position - from, inward) / width;
             var outerFace = Vector3.Dot(vertex.Normal, inward) < -0.2f && vertex.Normal.Y < 0.9f;
             var open = outerFace ? OuterFaceOpen : outFromWall >= 0f ? Scalar.Lerp(WallFootOpen, 1f, Scalar.SmoothStep(0f, 1f, outFromWall)) : TopOpen;
             return dirt.Shaded(0.86f + 0.14f * vertex.Normal.Y) with { A = open };
         });
-        return Lay(name, Vector3.Zero, 0f, shape, dirt);
+        return Lay(name, Vector3.Zero, 0f, (shape, new Shape(), shape), dirt, tracks: false);
     }
 
-    static SceneObject Lay(string name, Vector3 foot, float facing, Shape shape, Color dirt)
+    static SceneObject Lay(string name, Vector3 foot, float facing, (Shape Earth, Shape Timber, Shape Solid) shape, Color dirt, bool tracks = true)
     {
-        var ramp = Models.Model(name, shape.ToMesh(name), Materials.VertexColored(gloss: 0.15f));
+        // The earth and the boards are sub-meshes of one mesh, each in its own look, so that the collider keeps them both.
+        var earth = Materials.Lit(Color.White, gloss: 0.15f, albedo: Earth(tracks));
+        var ramp = shape.Timber.Vertices.Count == 0
+            ? Models.Model(name, shape.Earth.ToMesh(name), earth)
+            : Models.Model(name, Shape.ToMesh(name, shape.Earth, shape.Timber), earth, Materials.Lit(Color.White, gloss: 0.2f, albedo: Boards()));
         ramp.Layer = Layers.T4m;
         ramp.Transform.SetPositionAndRotation(foot, Quaternion.Euler(0f, facing, 0f));
         // Slick like the park's barriers, so that a truck that meets a ramp's side slides along it instead of hanging on it; the
         // wheels take their grip from the surface, not from this.
-        ramp.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Material) = (ramp.GetComponent<MeshFilter>()!.SharedMesh, Props.Slick));
+        var solid = shape.Solid == shape.Earth ? ramp.GetComponent<MeshFilter>()!.SharedMesh : shape.Solid.ToMesh(name + " Collider");
+        ramp.AddComponent<MeshCollider>(collider => (collider.SharedMesh, collider.Material) = (solid, Props.Slick));
         // A ramp is a model standing on the ground, not a piece of it: it joins no neighbour's edges, which would mark its own open
         // edges in the vertex alpha that its material reads as occlusion, and leave a bank, all edge, unlit wherever the sun misses it.
         ramp.AddComponent<Surface>(surface => (surface.forwardGrip, surface.sidewaysGrip, surface.colorMapDefault, surface.shouldStitch) = (0.9f, 0.9f, (Color32)dirt, false));
         return ramp;
     }
 
-    static Shape Wedge(float width, float length, float height, float lip, Color dirt)
+    static (Shape Earth, Shape Timber, Shape Solid) Wedge(float width, float length, float height, float lip, Color dirt)
     {
         // A curved face, steeper towards the lip, so that trucks are thrown up rather than bumped.
         List<Vector2> profile = [new(0f, 0f)];
@@ -99,25 +104,40 @@ public static class Ramps
 
     /// <summary>
     /// A profile in (along, up), <paramref name="width"/> across its driven face, with packed earth falling away from the face's
-    /// edges to the ground on either side, and board edging along them. A truck that comes at a ramp from the side climbs a bank
-    /// and rolls off it again, where a sheer side would tip it over.
+    /// edges to the ground on either side over a rounded shoulder, and board edging along them. A truck that comes at a ramp from
+    /// the side climbs a bank and rolls off it again, where a sheer side would tip it over.
     /// </summary>
-    static Shape Prism(Vector2[] profile, float width, Color dirt)
+    static (Shape Earth, Shape Timber, Shape Solid) Prism(Vector2[] profile, float width, Color dirt)
     {
         var half = width / 2f;
-        // Each row runs across the ramp at one point of the profile: the foot of the left bank, the face's two edges, the foot of
-        // the right bank.
-        var rows = profile.Select(point => (Vector3[])
+        // Each row runs across the ramp at one point of the profile: the foot of the left bank, its shoulder in two steps, the
+        // face's two edges, and the same on the right. The shoulder turns the face into the bank by less than the crease at each
+        // step, so that the earth reads as packed and rounded rather than cut.
+        var rows = profile.Select(point =>
+        {
+            var (shoulder, drop) = (MathF.Min(ShoulderWidth, point.Y * SideSlope * 0.5f), MathF.Min(ShoulderDrop, point.Y * 0.25f));
+            float Bank(float side) => side * (half + shoulder + (point.Y - drop) * SideSlope);
+            return (Vector3[])
+            [
+                new(Bank(-1f), 0f, point.X), new(-half - shoulder, point.Y - drop, point.X), new(-half - shoulder * 0.4f, point.Y - drop * 0.25f, point.X),
+                new(-half, point.Y, point.X), new(half, point.Y, point.X),
+                new(half + shoulder * 0.4f, point.Y - drop * 0.25f, point.X), new(half + shoulder, point.Y - drop, point.X), new(Bank(1f), 0f, point.X),
+            ];
+        }).ToList();
+        // The wheels meet the ramp as they always have, on the faces from the face's edges straight down to the banks' feet, which
+        // the shoulder rounds over by a few centimetres at most.
+        var solid = Shapes.Skin([.. profile.Select(point => (Vector3[])
         [
             new(-half - point.Y * SideSlope, 0f, point.X), new(-half, point.Y, point.X), new(half, point.Y, point.X), new(half + point.Y * SideSlope, 0f, point.X),
-        ]).ToList();
-        var body = Shapes.Skin(rows, creaseDegrees: 20f).BoxUv()
+        ])], creaseDegrees: 20f);
+        var body = Shapes.Skin(rows, creaseDegrees: 20f).BoxUv(TextureMetres)
             // The banks face away from the sky and read darker than the driven face, so that a ramp shows its edges.
-            .Paint(vertex => dirt.Shaded(vertex.Normal.Y > 0.9f ? 1f : vertex.Normal.Y > 0.6f ? 0.8f : 0.68f));
+            .Paint(vertex => dirt.Shaded(Scalar.Lerp(0.68f, 1f, Scalar.SmoothRamp(0.55f, 0.95f, vertex.Normal.Y))));
 
-        // A timber lip across the top, where the face ends, that catches the light.
+        // A timber lip across the top, where the face ends, that catches the light, and boards staked along the face's edges.
+        var timber = new Shape();
         var top = profile.Aggregate((highest, point) => point.Y > highest.Y + 0.01f ? point : highest);
-        body.Add(Shapes.Box(width + 0.1f, 0.12f, 0.3f).Paint(0x8A6A44).Move(0f, top.Y + 0.04f, top.X));
+        timber.Add(Shapes.Box(width + 0.1f, 0.12f, 0.3f).Paint(0xB08A5E).Move(0f, top.Y + 0.04f, top.X));
         foreach (var side in (float[])[-1f, 1f])
         {
             for (var i = 0; i + 1 < profile.Length; i++)
@@ -125,10 +145,69 @@ public static class Ramps
                 var (a, b) = (profile[i], profile[i + 1]);
                 if (b.Y == 0f && a.Y == 0f)
                     continue;
-                body.Add(Shapes.Beam(new Vector3(side * (half + 0.03f), a.Y + 0.02f, a.X), new Vector3(side * (half + 0.03f), b.Y + 0.02f, b.X), 0.08f, 0.22f).Paint(0x7A5A3A));
+                timber.Add(Shapes.Beam(new Vector3(side * (half + 0.03f), a.Y + 0.02f, a.X), new Vector3(side * (half + 0.03f), b.Y + 0.02f, b.X), 0.08f, 0.22f).Paint(0x9C7A52));
             }
         }
-        return body.ShadeFoot(0.4f, 0.7f);
+        return (body.ShadeFoot(0.4f, 0.7f), timber.BoxUv(1f).ShadeFoot(0.4f, 0.7f), solid.Add(timber));
+    }
+
+    /// <summary>How far out the rounded shoulder between a ramp's face and its banks reaches, and how far it drops, in metres.</summary>
+    const float ShoulderWidth = 0.35f, ShoulderDrop = 0.12f;
+
+    /// <summary>How much of a ramp, across and along, its earth's picture covers.</summary>
+    const float TextureMetres = 16f;
+
+    /// <summary>
+    /// The wheel tracks worn up a ramp's face: either side of its middle, a tyre's width each, as far apart as a truck's wheels,
+    /// in metres across.
+    /// </summary>
+    const float TrackGauge = 0.95f, TyreHalfWidth = 0.3f;
+
+    static Texture2D Earth(bool tracks) =>
+        Bake.Texture(tracks ? "Ramps/Tracked Earth" : "Ramps/Packed Earth", () => Picture.Paint(512, (u, v) => PackedEarth(u, v, tracks)));
+
+    static Texture2D Boards() => Bake.Texture("Ramps/Timber", () => Picture.Paint(256, Timber));
+
+    /// <summary>
+    /// Packed earth, as the ramp's colours tint it: fine grain with small stones pressed into it and faint marks where it was
+    /// raked and rolled. Where <paramref name="tracks"/>, a pair of wheel tracks runs up it along v, each a tyre's width of
+    /// darker, harder earth printed with the tread's lugs, and a fainter pair a little to one side from another truck.
+    /// </summary>
+    static Color PackedEarth(float u, float v, bool tracks)
+    {
+        var grain = 0.9f + 0.12f * (Patterns.Clouds(u, v, 96, 2, seed: 81) - 0.5f) + 0.14f * (Patterns.Clouds(u, v, 10, 3, seed: 82) - 0.5f);
+        var stones = Patterns.Cells(u, v, 160, seed: 83);
+        if (stones.Value > 0.7f)
+            grain += 0.1f * Scalar.SmoothRamp(0.32f, 0.12f, stones.Centre) * (stones.Value - 0.5f);
+        grain *= 1f - 0.05f * Patterns.Stripes(v + 0.02f * Patterns.Clouds(u, v, 4, 2, seed: 84), 48, share: 0.15f, softness: 0.05f);
+        if (!tracks)
+            return Color.White.Shaded(grain);
+        var across = u * TextureMetres;
+        foreach (var (centre, strength) in ((float, float)[])[(TrackGauge, 1f), (-TrackGauge, 1f), (TrackGauge + 0.45f, 0.45f), (-TrackGauge + 0.45f, 0.45f)])
+        {
+            // Measured round the picture's wrap, so that the tracks either side of the middle, at u near 0 and near 1, join up.
+            var wander = 0.05f * MathF.Sin(v * MathF.Tau * 2f + centre);
+            var off = MathF.Abs(Scalar.Repeat(across - centre - wander + TextureMetres / 2f, TextureMetres) - TextureMetres / 2f) / TyreHalfWidth;
+            if (off >= 1.15f)
+                continue;
+            var pressed = Scalar.SmoothRamp(1.15f, 0.8f, off);
+            // Chevron lugs, a quarter of a metre apart, pressed deeper than the tyre's carcass between them.
+            var lug = Patterns.Stripes(v + MathF.Min(off, 1f) * 0.012f, 64, share: 0.45f, softness: 0.08f);
+            grain *= 1f - strength * pressed * (0.16f + 0.12f * lug);
+        }
+        return Color.White.Shaded(grain);
+    }
+
+    /// <summary>Sawn boards, weathered: grain along u, a seam every fifth of the picture along v, and a knot here and there.</summary>
+    static Color Timber(float u, float v)
+    {
+        var board = MathF.Floor(v * 5f);
+        var grain = 0.85f + 0.08f * MathF.Sin(MathF.Tau * (v * 30f + 0.8f * Patterns.Clouds(u, v, 3, 3, seed: 91))) + 0.08f * (Patterns.Clouds(u, v, 24, 2, seed: 92) - 0.5f);
+        grain *= 0.92f + 0.16f * Noise.Cell((int)board, 0, 93);
+        var seam = 1f - 0.35f * Patterns.Stripes(v, 5, share: 0.04f, softness: 0.02f);
+        var knots = Patterns.Cells(u, v, 6, seed: 94);
+        var knot = knots.Value > 0.75f ? Scalar.SmoothRamp(0.12f, 0.04f, knots.Centre) * 0.3f : 0f;
+        return Color.White.Shaded(grain * seam * (1f - knot));
     }
 
     /// <summary>

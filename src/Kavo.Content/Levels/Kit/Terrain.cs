@@ -40,14 +40,21 @@ public static class Terrain
         return ground;
     }
 
-    /// <summary>The kit's ground material, tinted for a level.</summary>
-    public static Material Ground(Color grass, Color dirt, Color mud, float grassCover)
+    /// <summary>
+    /// The kit's ground material, tinted for a level; <paramref name="dirtDetail"/> and <paramref name="grassDetail"/> say what its
+    /// dirt and its grass are made of, as <see cref="GroundDetail"/>'s surfaces, earth and grass unless given.
+    /// </summary>
+    public static Material Ground(Color grass, Color dirt, Color mud, float grassCover, Vector4? dirtDetail = null, Vector4? grassDetail = null)
     {
         var material = new Material("Kavo/Ground");
         material.SetColor("_GrassColor", grass);
         material.SetColor("_DirtColor", dirt);
         material.SetColor("_MudColor", mud);
         material.SetFloat("_Grass", grassCover);
+        material.SetTexture("_Detail", GroundDetail.Texture());
+        material.SetFloat("_DetailScale", 1f / GroundDetail.Metres);
+        material.SetVector("_DirtDetail", dirtDetail ?? GroundDetail.Earth);
+        material.SetVector("_GrassDetail", grassDetail ?? GroundDetail.Grass);
         return material;
     }
 }

@@ -104,7 +104,7 @@ public static class Trees
             [.. shapes.Select((shape, level) => shape.ToMesh($"{name} {kind}{Suffix(level)}"))];
         return
         [
-            new("Broadleaf", Levels("Broadleaf", Broadleaf(leaves, 6, 6), Broadleaf(leaves, 5, FarTrunkSides, clumps: 2), FarBroadleaf(leaves)), material),
+            new("Broadleaf", Levels("Broadleaf", Broadleaf(leaves, 7, 6, rings: 4), Broadleaf(leaves, 5, FarTrunkSides, rings: 3, clumps: 2), FarBroadleaf(leaves)), material),
             new("Poplar", Levels("Poplar", Poplar(leaves, 7, 5), Poplar(leaves, 5, FarTrunkSides), FarPoplar(leaves)), material),
         ];
     }
@@ -146,7 +146,7 @@ public static class Trees
     static readonly (float Radius, float Height) BroadleafTrunk = (0.3f, 3.4f), PoplarTrunk = (0.22f, 2.4f);
 
     /// <summary>About 9 m tall: a short trunk under a crown of lumpy clumps, darker underneath.</summary>
-    static Shape Broadleaf(Color leaves, int sides, int trunkSides, int clumps = 5)
+    static Shape Broadleaf(Color leaves, int sides, int trunkSides, int rings, int clumps = 5)
     {
         var bark = Color.Hex(0x4A3A2C);
         // The trunk's ends are never seen, its foot in the ground and its top inside the crown, so it is a tube without them.
@@ -154,18 +154,19 @@ public static class Trees
         (Vector3 At, float Radius)[] crown = clumps > 2
             ? [(new(0f, 5.4f, 0f), 3.1f), (new(1.7f, 4.6f, 0.6f), 2.2f), (new(-1.5f, 4.9f, -0.9f), 2.3f), (new(0.3f, 7.1f, 0.4f), 2.1f), (new(-0.6f, 4.3f, 1.6f), 2f)]
             : [(new(0f, 5.3f, 0f), 3.4f), (new(0.3f, 6.9f, 0.3f), 2.3f)];
+        var seed = 0f;
         foreach (var (at, radius) in crown)
-            parts.Add(Shapes.Sphere(radius, sides).Scale(1f, 0.82f, 1f).Paint(vertex => leaves.Shaded(0.55f + 0.5f * Math.Clamp((vertex.Normal.Y + 1f) / 2f, 0f, 1f))).Move(at));
+            parts.Add(Foliage.Crown(radius, leaves, sides, rings, seed += 3.7f).Scale(1f, 0.82f, 1f).Move(at));
         return new Shape(parts);
     }
 
     /// <summary>
     /// The broadleaf's crown as one lump over the two of its plainer build, as wide and as tall and shaded the same from its top
-    /// to its underside, on a trunk of three sides that tapers to a point inside it.
+    /// to its underside, in three rings rather than a diamond's two, on a trunk of three sides that tapers to a point inside it.
     /// </summary>
     static Shape FarBroadleaf(Color leaves) => new(
         TaperedTrunk(Color.Hex(0x4A3A2C), 0.36f, 4.2f),
-        Shapes.Sphere(3.5f, 5).Scale(1f, 0.9f, 1f).Paint(vertex => leaves.Shaded(0.55f + 0.5f * Math.Clamp((vertex.Normal.Y + 1f) / 2f, 0f, 1f))).Move(0.15f, 5.6f, 0.15f));
+        Foliage.Crown(3.5f, leaves, 5, 3, 1.3f, lumpiness: 0.08f).Scale(1f, 0.9f, 1f).Move(0.15f, 5.6f, 0.15f));
 
     /// <summary>The poplar's narrow crown in four sides and three bands, as tall and as wide, on a tapering trunk.</summary>
     static Shape FarPoplar(Color leaves)

@@ -28,6 +28,7 @@ public static class Verges
         if (planting.Leaves is { } leaves)
             Bushes(group, leaves, planting.Bushes, height, open, random);
         Banners(group, planting.Banners, height);
+        Bunting(group, planting.Banners, height);
         Clutter(group, planting.Bales, height, open, random);
     }
 
@@ -97,11 +98,14 @@ public static class Verges
             if (ClearOfTheFinishOrbit(at, BushReach * size))
                 copies[i % 2].Add(new Copies.Copy(new Vector3(at.X, height(at.X, at.Y) - SunkInto, at.Y), turn, size, tint));
         }
+        // Near the camera a bush is a few lumpy clumps round a taller one; further off one clump of the same outline stands in.
         var material = Materials.VertexColored(gloss: 0.08f);
+        const float Near = 45f;
         for (var i = 0; i < 2; i++)
         {
-            var bush = Bush(leaves, 3, random).ToMesh("Bush");
-            Copies.Place("Bushes " + i, bush, material, copies[i], maxDistance: 120f).Transform.SetParent(group.Transform, false);
+            var (near, far) = (Foliage.Bush(leaves, 4, 7, 4, SunkInto, random).Scale(0.8f), Foliage.Bush(leaves, 1, 6, 3, SunkInto, random).Scale(0.8f));
+            Copies.Place("Bushes " + i, near.ToMesh("Bush"), material, copies[i], maxDistance: Near).Transform.SetParent(group.Transform, false);
+            Copies.Place("Bushes Far " + i, far.ToMesh("Bush Far"), material, copies[i], maxDistance: 120f, minDistance: Near).Transform.SetParent(group.Transform, false);
         }
     }
 
@@ -124,21 +128,6 @@ public static class Verges
         var runOut = new Vector2(Courses.MudX, Math.Clamp(at.Y, Courses.MudFinishZ, Courses.MudRunOutZ));
         var along = at.Y > Courses.MudStartZ - 12f && at.Y < Courses.MudRunOutZ;
         return !(along && MathF.Abs(at.X - Courses.MudX) < Courses.MudHalfWidth + Orbit + 0.5f + reach) && Vector2.Distance(at, runOut) >= Stopped + reach;
-    }
-
-    static Shape Bush(Color leaves, int lumps, Rng random)
-    {
-        List<Shape> parts = [];
-        for (var i = 0; i < lumps; i++)
-        {
-            // Each lump is a mound standing on the ground, widest a little above the grass: a ball of leaves showed the underside of
-            // its lower half over the grass, to a camera as low as the finish's, and floated.
-            var radius = random.Range(0.55f, 0.9f);
-            var (x, lift, z) = (random.Range(-0.7f, 0.7f), random.Range(0f, 0.25f), random.Range(-0.7f, 0.7f));
-            parts.Add(Shapes.Mound(radius, SunkInto + 0.15f * radius + lift / 2f, SunkInto + 1.1f * radius + lift, 5)
-                .Paint(vertex => leaves.Shaded(0.5f + 0.55f * Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f))).Move(x, 0f, z));
-        }
-        return new Shape(parts);
     }
 
     /// <summary>Sponsor banners tied to the outside of the strip's fences, facing the racing, every few posts.</summary>
@@ -167,6 +156,57 @@ public static class Verges
         var model = Models.Model("Banners", banners.ToMesh("Banners"), Materials.VertexColored(gloss: 0.15f));
         model.GetComponent<MeshRenderer>()!.ShadowCasting = ShadowCasting.Off;
         model.Transform.SetParent(group.Transform, false);
+    }
+
+    /// <summary>How far apart the bunting's poles stand, and how many spans of it one model holds.</summary>
+    const float BuntingSpan = 12f;
+
+    const int BuntingSpansInPiece = 4;
+
+    /// <summary>
+    /// Strings of pennants in the level's colours and white, sagging between thin poles just behind the strip's fences all down
+    /// both sides, so that the whole quarter mile reads as dressed for a show day. Pennants are single faces drawn from either
+    /// side and cast no shadow; each few spans is a model of its own, left out once its pennants are under a pixel.
+    /// </summary>
+    static void Bunting(SceneObject group, Color[] colours, GroundGrid.Height height)
+    {
+        if (colours.Length == 0)
+            return;
+        Color[] cloth = [.. colours, Color.Hex(0xF4F1EA)];
+        var material = Materials.VertexColored(gloss: 0.1f).TwoSided().With("_Translucency", 0.3f);
+        var bunting = new SceneObject("Bunting", group.Transform);
+        var pennant = 0;
+        foreach (var side in (float[])[-1f, 1f])
+        {
+            var x = side * (Courses.FenceX + 0.45f);
+            var piece = new Shape();
+            var spans = 0;
+            for (var z = Courses.StartWallZ + 6f; z + BuntingSpan <= Courses.EndWallZ - 4f; z += BuntingSpan)
+            {
+                var (from, to) = (new Vector3(x, height(x, z) + 2.6f, z), new Vector3(x, height(x, z + BuntingSpan) + 2.6f, z + BuntingSpan));
+                piece.Add(Shapes.Box(0.05f, 2.7f, 0.05f).Paint(0x8A8C90).Where((_, normal) => normal.Y > -0.5f).Move(x, from.Y - 1.3f, z));
+                Vector3 Along(float t) => Vector3.Lerp(from, to, t) + Vector3.Down * (0.55f * 4f * t * (1f - t));
+                // The cord, a thin ribbon seen from the strip.
+                piece.Add(Shapes.Surface(8, 1, (u, v) => Along(u) + Vector3.Up * (v - 0.5f) * 0.025f).Paint(0x3A3A3C));
+                const int Flags = 26;
+                for (var f = 0; f < Flags; f++, pennant++)
+                {
+                    var (a, b) = (Along((f + 0.1f) / Flags), Along((f + 0.9f) / Flags));
+                    var tip = (a + b) / 2f + Vector3.Down * 0.32f + Vector3.Right * side * 0.02f;
+                    piece.Add(Shapes.Face(a, tip, b).Paint(cloth[pennant % cloth.Length]).Edit(vertex => vertex with { Normal = Vector3.Right * -side }));
+                }
+                if (++spans < BuntingSpansInPiece && z + 2f * BuntingSpan <= Courses.EndWallZ - 4f)
+                    continue;
+                var model = Models.Model("Bunting", piece.ToMesh("Bunting"), material);
+                model.Transform.SetParent(bunting.Transform, false);
+                var renderer = model.GetComponent<MeshRenderer>()!;
+                (renderer.ShadowCasting, renderer.ReceiveShadows) = (ShadowCasting.Off, false);
+                var lod = model.AddComponent<LodGroup>();
+                lod.SetLevels(new Lod(0f, renderer));
+                lod.SetLevels(new Lod(FarBuild.ScreenShare(lod.Size, 160f), renderer));
+                (piece, spans) = (new Shape(), 0);
+            }
+        }
     }
 
     /// <summary>

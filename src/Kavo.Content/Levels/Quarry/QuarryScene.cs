@@ -28,7 +28,7 @@ public sealed partial class QuarryScene : IContentPack
         (light.FogColor, light.FogDensity) = (Color.Hex(0xD6B490), 0.0006f);
         var look = new EventLevel.Look(Name, light, Color.Hex(0x8E8274), Color.Hex(0xA0704E), Color.Hex(0x5A3E2A),
             GrassCover: 0.95f, Land, Paint, MudWetness: 0.5f, Landmark: s_crusher + Vector3.Up * 12f, Across: Across(), Along: Along(), Strata: 1f, Bowl: Arenas.Quarry,
-            StripGrass: true, LaneLines: false, Covered: Covered,
+            StripGrass: true, LaneLines: false, Covered: Covered, DirtDetail: GroundDetail.Clay, GrassDetail: GroundDetail.Gravel,
             // Red clay churned by haul trucks wandering every way across it.
             Lane: new WornMud(Seed: 23, RutDepth: 0.18f, SideRuts: 4, Hollows: 0.4f));
         EventLevel.Build(look);

@@ -23,6 +23,10 @@ public sealed partial class StadiumScene : IContentPack
         // Under the floodlights the infield is lit as for television, brighter than the night round it.
         var lighting = LightingPresets.Night(200f);
         lighting.Exposure = 1.35f;
+        // The main bank is strong against a dim sky's fill, so that every truck stands on a crisp floodlit shadow of its own
+        // and the floor reads in light and dark rather than one flat brown.
+        // It stands for the towers along the west side, so that the shadows fall across the strip where the chase camera sees them.
+        (lighting.SunIntensity, lighting.AmbientIntensity, lighting.SunDirection) = (1.7f, 0.7f, LightingPresets.Towards(250f, 42f));
 
         // The air in the bowl is clear enough to see the far stands across the floor; only the city fades.
         lighting.FogDensity = 0.0038f;
@@ -32,13 +36,15 @@ public sealed partial class StadiumScene : IContentPack
         var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3A4A2A), Color.Hex(0x7A5434), Color.Hex(0x4A3424),
             GrassCover: 0.05f, Land, Paint, MudWetness: 0.85f, Landmark: s_screen + new Vector3(0f, 30f, -40f), FarClip: 1800f, Bowl: Arenas.Stadium,
             // The arena's mud is groomed between shows: one shallow pair of tracks, and little standing water.
-            Lane: new WornMud(Seed: 41, RutDepth: 0.16f, SideRuts: 1, Hollows: 0.3f), LaneLines: false);
+            Lane: new WornMud(Seed: 41, RutDepth: 0.16f, SideRuts: 1, Hollows: 0.3f), LaneLines: false,
+            DirtDetail: GroundDetail.Clay, Circles: [.. s_donuts.Select(donut => (new Vector2(donut.X, donut.Z), donut.Radius))]);
         EventLevel.Build(look);
         Bowl();
         UpperDeck();
         Floodlights();
         Screen();
         CarCrush();
+        ShowFloor();
         Paddock();
         City();
         // The infield is bare dirt: banners on the strip's fences and the show's tyre stacks and drums, clear of the strip's stands.
@@ -51,14 +57,16 @@ public sealed partial class StadiumScene : IContentPack
     /// The show's car crush under the big screen: a row of flattened cars between two kickers, where the headline trucks
     /// jump and land between the races.
     /// </summary>
-    static void CarCrush()
+    static void CarCrush() => CarCrush(-32f, 561f, 7);
+
+    /// <summary>A row of <paramref name="count"/> flattened cars across the floor about a point, with a kicker at each end.</summary>
+    static void CarCrush(float x, float z, int count)
     {
-        var (x, z) = (-32f, 561f);
-        uint[] paints = [0x8A2A22, 0x2E4E7A, 0xB8B2A4, 0x3A5A34, 0x7A6A3A, 0x5A5E66, 0x9A4A1E];
+        uint[] paints = [.. ((uint[])[0x8A2A22, 0x2E4E7A, 0xB8B2A4, 0x3A5A34, 0x7A6A3A, 0x5A5E66, 0x9A4A1E]).Take(count)];
         var cars = new Shape();
         for (var i = 0; i < paints.Length; i++)
         {
-            var along = x - 6f + i * 2f;
+            var along = x - (count - 1) + i * 2f;
             var paint = Color.Hex(paints[i]);
             var lean = (i % 3 - 1) * 4f;
             cars.Add(new Shape(
@@ -72,8 +80,9 @@ public sealed partial class StadiumScene : IContentPack
         collider.Transform.LocalPosition = new Vector3(x, 0.35f, z);
         collider.AddComponent<BoxCollider>(box => box.Size = new Vector3(paints.Length * 2f, 0.7f, 4.3f));
         var dirt = Color.Hex(0x7A5434);
-        Ramps.Kicker("Crush Kicker", new Vector3(x - 14f, 0f, z), 90f, 5f, 7f, 1.1f, dirt);
-        Ramps.Kicker("Crush Kicker", new Vector3(x + 14f, 0f, z), -90f, 5f, 7f, 1.1f, dirt);
+        var reach = count + 7f;
+        Ramps.Kicker("Crush Kicker", new Vector3(x - reach, 0f, z), 90f, 5f, 7f, 1.1f, dirt);
+        Ramps.Kicker("Crush Kicker", new Vector3(x + reach, 0f, z), -90f, 5f, 7f, 1.1f, dirt);
     }
 
     /// <summary>The infield is flat; outside the wall the ground climbs under the stands, then the city lies low beyond.</summary>

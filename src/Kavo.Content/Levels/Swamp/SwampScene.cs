@@ -37,11 +37,11 @@ public sealed class SwampScene : IContentPack
         // The sun stands well above the trees, late in the day rather than at dusk, so that a truck's or a fence's shadow is a few metres long rather
         // than a slab across both lanes, and the sky's light fills the shadows, which stay blue rather than black.
         var lighting = LightingPresets.SwampDusk(285f);
-        (lighting.FogDensity, lighting.SunDirection, lighting.AmbientIntensity) = (0.0022f, LightingPresets.Towards(285f, 36f), 1.6f);
+        (lighting.FogDensity, lighting.SunDirection, lighting.AmbientIntensity) = (0.0014f, LightingPresets.Towards(285f, 30f), 1.35f);
         // The causeway is a wet peat track with water lying along it, and no chalk down its lanes.
         var look = new EventLevel.Look(Name, lighting, Color.Hex(0x3E4C22), Color.Hex(0x4E3E2C), Color.Hex(0x2A1E14),
             GrassCover: 0.75f, Land, Paint, MudWetness: 0.95f, Landmark: s_shack + Vector3.Up * 4f, FarClip: 1500f, Bowl: Arenas.Swamp, StripWater: 1f,
-            LaneLines: false,
+            LaneLines: false, DirtDetail: GroundDetail.Peat, GrassDetail: GroundDetail.Moss,
             // Black peat rutted deep, its tracks and hollows brim full of water.
             Lane: new WornMud(Seed: 31, RutDepth: 0.26f, SideRuts: 3, Hollows: 0.85f));
         EventLevel.Build(look);
@@ -279,13 +279,16 @@ public sealed class SwampScene : IContentPack
         var scrub = new SceneObject("Scrub");
         var bushMaterial = Materials.VertexColored(gloss: 0.15f);
         Color[] greens = [Color.Hex(0x27361A), Color.Hex(0x34441C), Color.Hex(0x2C3820)];
+        // Each is a few lumpy clumps near the camera and one clump of the same outline further off: two balls of leaves of five
+        // and six sides read as dark pyramids across the flat.
+        var looks = new Rng(504);
+        const float Near = 40f;
         for (var i = 0; i < bushes.Length; i++)
         {
-            var bush = new Shape(
-                Shapes.Sphere(0.8f, 6).Scale(1.2f, 0.8f, 1.1f).Paint(greens[i]).Move(0f, 0.5f, 0f),
-                Shapes.Sphere(0.55f, 5).Scale(1.1f, 0.9f, 1f).Paint(greens[(i + 1) % greens.Length].Shaded(1.1f)).Move(0.75f, 0.42f, 0.3f))
-                .ShadeFoot(0.6f, 0.5f);
-            Copies.Place("Scrub " + i, bush.ToMesh("Scrub " + i), bushMaterial, bushes[i], maxDistance: 140f).Transform.SetParent(scrub.Transform, false);
+            var (near, far) = (Foliage.Bush(greens[i].Shaded(1.15f), 3, 6, 3, 0.15f, looks).Scale(0.8f, 0.6f, 0.8f),
+                Foliage.Bush(greens[i].Shaded(1.15f), 1, 5, 3, 0.15f, looks).Scale(0.8f, 0.6f, 0.8f));
+            Copies.Place("Scrub " + i, near.ToMesh("Scrub " + i), bushMaterial, bushes[i], maxDistance: Near).Transform.SetParent(scrub.Transform, false);
+            Copies.Place("Scrub Far " + i, far.ToMesh("Scrub Far " + i), bushMaterial, bushes[i], maxDistance: 140f, minDistance: Near).Transform.SetParent(scrub.Transform, false);
         }
     }
 

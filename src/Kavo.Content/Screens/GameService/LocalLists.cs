@@ -77,7 +77,7 @@ sealed class LocalListScreens : IContentPack
         view.m_summary = Body().Says(achievements ? "1 of 32 completed" : "2 boards with a score").Colored(Theme.Secondary);
         var rows = achievements
             ? view.m_rows.Holding(AchievementRow("big_air", 1), AchievementRow("mud_party", 0.45), AchievementRow("full_house", 0))
-            : view.m_rows.Holding(ScoreRow("leaderboard_quartermile_level01", "00:09:4210", new DateTime(2026, 7, 4)), ScoreRow("leaderboard_freestyle_level01", "48250", new DateTime(2026, 7, 5)));
+            : view.m_rows.Holding(ScoreRow("leaderboard_quartermile_level01", "00:09:421", new DateTime(2026, 7, 4)), ScoreRow("leaderboard_freestyle_level01", "48250", new DateTime(2026, 7, 5)));
         return Wallpaper(Page(
             Header(Title(title)),
             view.m_back,

@@ -17,15 +17,19 @@ static class PhotoScreens
     {
         var strip = SnapRow<ScrollRectSnapTransition>(s_cell);
         strip.Ensure<WholeItemClip>().strip = strip;
+        // The focus starts on the strip, so that the arrows, the D-pad and the stick step through the photos as the bumpers do;
+        // the buttons are a move down from it.
+        strip.FocusedFirst();
         ui.scroll = (ScrollRectSnapTransition)strip;
         ui.itemGroup = strip.GetComponentsInChildren<HorizontalLayoutGroup>(true).First(row => row.SceneObject.Name == "Content").Rect;
         ui.leftButton = RoundButton(Icons.Left, ArrowSize).Named("Left").Shortcut(ActionableType.LeftBumper);
         ui.rightButton = RoundButton(Icons.Right, ArrowSize).Named("Right").Shortcut(ActionableType.RightBumper);
-        // A dark wall across the screen for the photos to hang on, so the room behind doesn't read as part of the pictures; the
-        // arrows stand at its ends, clear of the photos, and the strip between them ends on whole photos.
+        // A solid dark wall across the screen for the photos to hang on, so the room behind doesn't read as part of the pictures:
+        // through a wall that let a little light by, the framed photos on the garage's wall read as two dark cards that never
+        // lit. The arrows stand at its ends, clear of the photos, and the strip between them ends on whole photos.
         const float side = ArrowSize + 2 * Theme.Gap;
         ui.scrollHolder = Area(
-            Plate(Plates.Panel, Theme.Ink.WithAlpha(0.95f)).Named("Wall").Fill(new Padding(0, 0, -Theme.Gap, -Theme.Gap)),
+            Plate(Plates.Panel, Theme.Ink).Named("Wall").Fill(new Padding(0, 0, -Theme.Gap, -Theme.Gap)),
             strip.Fill(new Padding(side, side, 0, 0)),
             ui.leftButton.At(Alignment.Left, Theme.Gap, 0),
             ui.rightButton.At(Alignment.Right, Theme.Gap, 0)).Named("Carousel").Height(s_cell.Y).Fill(new Padding(0, 0, 380, 460));

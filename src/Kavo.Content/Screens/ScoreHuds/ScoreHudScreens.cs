@@ -34,11 +34,15 @@ static class ScoreHudScreens
             .Set(image => (image.Type, image.FillMethod, image.FillAmount) = (ImageType.Filled, FillMethod.FromLeft, 0f));
         ui.bonusThresholdMarker = Marker("BonusThreshold", Theme.Text.WithAlpha(0.7f), 6);
         ui.bonusThresholdMarker.Rect.AnchoredPosition = new Vector2(MeterWidth * 0.75f, 0);
+        // What the mark gives, under it, so that a meter still empty says what it is for.
+        ui.bonusReward = Tag().Says("+30 s").Colored(Theme.Accent).Named("BonusReward");
+        ui.bonusReward.At(Alignment.Bottom).Set(label => (label.Rect.Pivot, label.Rect.AnchoredPosition) = (new Vector2(0.5f, 1f), new Vector2(0, -2)));
+        ui.bonusThresholdMarker.Holding(ui.bonusReward);
         ui.bonusMarker = Marker("BonusMarker", Theme.Text, 10);
         ui.bonusMarkerActive = Marker("BonusMarkerActive", Theme.Accent, 14);
         track.Holding(ui.bonusProgress, ui.bonusThresholdMarker, ui.bonusMarker, ui.bonusMarkerActive);
         ui.flash = Plate(Plates.Slant, Theme.Accent.WithAlpha(0f)).Named("Flash").Fill();
-        var meter = Column(12, Tag("event_bonus_time").Aligned(Alignment.Right), track).Named("BonusMeter").Pad(56, 20)
+        var meter = Column(12, Tag("event_bonus_time").Aligned(Alignment.Right), track).Named("BonusMeter").Pad(new Padding(56, 56, 20, 48))
             .OnHudPlate().At(Alignment.TopRight, Theme.Edge, Theme.Edge);
         ui.trickBackdrop = parts.TrickPlate;
 
@@ -88,7 +92,12 @@ static class ScoreHudScreens
             ui.timeText = Tag("general_time").Centered();
             ui.bonusText = Tag("event_bonus_time").Colored(Theme.Accent).Centered();
             ui.bonusText.SceneObject.SetActive(false);
-            var clock = Column(0, ui.timeText, ui.timeValue, ui.bonusText).Named("TimeRoot").Pad(56, 16).Width(480).OnHudPlate();
+            // The limit of a clock that counts up, where the run has one, beside the caption: under the figures it would have
+            // made the clock taller than the trick plate leaves room for.
+            ui.timeLimit = Tag().Says("Limit 05:00:000").Named("TimeLimit");
+            ui.limitWarningColour = Theme.Bad;
+            var caption = Row(24, ui.timeText, ui.timeLimit).Named("Caption").Centered();
+            var clock = Column(0, caption, ui.timeValue, ui.bonusText).Named("TimeRoot").Pad(56, 16).Width(480).OnHudPlate();
             ui.timeRoot = clock.SceneObject;
             var centre = Column(16, clock).Named("Centre").Set(column => column.StretchAcross = false).Aligned(Alignment.Top);
 
@@ -126,9 +135,15 @@ static class ScoreHudScreens
                 ranked.posText = Tag("event_position_short");
                 ranked.position = Figure("2/6", FigureSize).Named("Position");
                 ranked.total = Figure("12,450", 56).Colored(Theme.Text).Named("Total");
+                // A combo's points wait beside the total they will bank into, so that a total of 0 beside a trick of thousands
+                // reads as what it is.
+                ranked.pending = Tag().Says("+45,714 in play").Colored(Theme.Accent).Named("Pending");
+                var total = Row(12, ranked.total, ranked.pending).Aligned(Alignment.Bottom);
+                // With no rival in view, the place says what it counts.
+                ranked.fieldNote = Tag().Says("Among the field's scores").Named("FieldNote");
                 // Side by side, so the chip is no taller than the clock and leaves the camera button below it clear.
-                var place = Row(64, Column(0, ranked.posText, ranked.position), Column(0, Tag("general_total"), ranked.total)).Aligned(Alignment.Bottom)
-                    .Named("Place").Pad(56, 16).OnHudPlate().At(Alignment.TopLeft, Theme.Edge, Theme.Edge);
+                var figures = Row(64, Column(0, ranked.posText, ranked.position), Column(0, Tag("general_total"), total)).Aligned(Alignment.Bottom);
+                var place = Column(0, figures, ranked.fieldNote).Named("Place").Pad(56, 12).OnHudPlate().At(Alignment.TopLeft, Theme.Edge, Theme.Edge);
                 position = ranked.position.Rect;
                 layers.Add(place);
             }

@@ -32,6 +32,7 @@ static class InventoryScreens
         ui.m_advancedCapacityText = Caption().Says("∞ trucks");
         ui.m_progressBar = ProgressBar(0.33f).Set(bar => (bar.MinValue, bar.MaxValue) = (0, 100));
         ui.m_garagePriceText = Figure("$35,000").Colored(Theme.Cash);
+        ui.m_upgradeNoteText = Caption("garage_upgrade_note").Named("UpgradeNote");
         // The pad starts on the truck on display rather than on a purchase.
         ui.m_upgradeButton = MainButton("menu_garage_upgrade", Icons.Upgrade, focusedFirst: false).Named("UpgradeGarage");
         var tiers = Panel(
@@ -40,6 +41,7 @@ static class InventoryScreens
             Tier(Icons.Garage, ui.m_standardNameText, ui.m_standardCapacityText),
             Tier(Icons.Garage, ui.m_advancedNameText, ui.m_advancedCapacityText),
             ui.m_progressBar,
+            ui.m_upgradeNoteText,
             Row(Icon(Icons.PriceTag, 44, Theme.Cash), ui.m_garagePriceText).Height(72),
             ui.m_upgradeButton).Named("GarageUpgrade").Width(640);
         ui.m_garageUpgradeHolder = tiers.SceneObject;

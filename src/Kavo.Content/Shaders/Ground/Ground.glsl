@@ -24,6 +24,13 @@
 #property vector _FarmlandArea 0 0 0 0  // the map's min x and min z, and one over its size across and along
 #property vector _FarmlandLeaves 0 0 0 0 // the hedges' green, linear
 #property float _Strata 0         // with STRATA: how strongly steep ground shows as cut rock laid in beds
+// Close-up grain: grass blades, earth, gravel and mud's lumps in its four channels, each 0.5 on average; how much of each the
+// dirt and the grass take, and the mud its own, shape what the level's ground is made of.
+#property texture _Detail grey
+#property float _DetailScale 0.1667 // the detail's repeats a metre
+#property vector _DirtDetail 0.15 1.3 0 0
+#property vector _GrassDetail 1.2 0.3 0 0
+#property float _MudDetail 0.7
 // Dry and damp ground never shines: the most it mirrors of its surroundings, at a grazing look, is a few hundredths of them,
 // blurred by its roughness to the probe's broadest levels. Those are read at the triangles' corners and blended between them,
 // so that the drawing threads make no cube fetch for each of its pixels, the dearest thing they do for it; within a cell the
@@ -38,6 +45,11 @@ varying vec3 v_surroundings;
 #include "Lighting.glsl"
 
 varying vec4 v_color;
+// Where the close-up grain is read from: from above, drifting by up to a repeat and a half with the broad noise's softest level
+// so that its repeats never line up into a grid when the ground is seen from high over it. Worked out at the corners, the
+// drift bends the grain by a tenth at most across a cell, which no eye sees in grain, where at each pixel the noise's finer
+// levels swirled it.
+varying vec2 v_detailAt;
 #if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
 // Drawn plainly, under no shadow of the sun's and no lamp, the ground is matt, so the light it gets follows its normal alone,
 // and its normals bend gently from corner to corner. The light and the haze are then worked out at the triangles' corners and
@@ -67,6 +79,9 @@ void main()
 {
     v_color = a_color;
     vec3 worldPosition = WorldPosition(a_position);
+#ifndef PASS_SHADOW
+    v_detailAt = worldPosition.xz * _DetailScale + textureLod(_Noise, worldPosition.xz * 0.021, 3.0).r * vec2(1.3, -1.0);
+#endif
     vec3 worldNormal = WorldNormal(a_normal);
 #if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)
     vec3 toCamera = ToCamera(worldPosition);
@@ -148,10 +163,20 @@ vec3 WetSheen(vec3 normal, float standing)
     normal = normalize(normal);
     vec3 toEye = normalize(ToCamera(v_position));
     float edge = 1.0 - saturate(dot(normal, toEye));
-    float reflectance = mix(0.03, 0.05, standing) + mix(0.5, 1.1, standing) * edge * edge * edge;
+    float reflectance = mix(0.03, 0.05, standing) + mix(0.5, 0.75, standing) * edge * edge * edge;
     vec3 sky = ReflectedLight(reflect(-toEye, normal), 0.1);
     vec3 sun = _SunColor.rgb * SunVisibility(v_position, normal) * saturate(dot(normal, _SunDirection.xyz));
-    return sky * reflectance + sun * 0.05 * Highlight(normal, _SunDirection.xyz, toEye, 0.2);
+    vec3 glints = sun * Highlight(normal, _SunDirection.xyz, toEye, 0.2);
+#ifdef LOCAL_LIGHTS
+    // At night the floodlights are what a puddle mirrors.
+    for (int lamp = 0; lamp < LampCount(); lamp++)
+    {
+        vec3 toLamp;
+        vec3 light = LampLight(lamp, v_position, toLamp) * saturate(dot(normal, toLamp));
+        glints += light * Highlight(normal, toLamp, toEye, 0.2);
+    }
+#endif
+    return sky * reflectance + glints * 0.05;
 }
 #endif
 
@@ -165,15 +190,25 @@ void main()
     vec4 broad = vec4(0.5), fine = vec4(0.5), grain = vec4(0.5);
     float mud = 0.0, wet = 0.0, rut = 0.0, churned = 0.0, dried = 0.0, water = 0.0, grass = 0.0, film = 0.0, pooled = 0.0;
     vec3 albedo = Country();
+    vec4 detail = vec4(0.0);
+    float dirtGrain = 0.0, turfGrain = 0.0;
 #else
     vec4 broad = Triplanar(_Noise, v_position * 0.021, n);
+    vec4 detail = texture(_Detail, v_detailAt);
+#if defined(LOW_QUALITY) && defined(GENTLE)
+    // A fetch fewer for the ground, which fills most of the picture: the detail's channels carry soft noise under their grain,
+    // which stands in for the fine noise from above, and the grain takes them in another order.
+    vec4 fine = detail;
+    vec4 grain = fine.argb;
+#elif defined(LOW_QUALITY)
     vec4 fine = Triplanar(_Noise, v_position * 0.37, n);
-#ifdef LOW_QUALITY
-    // A fetch fewer for the ground, which fills most of the picture: the grain takes the fine noise's channels in another order.
     vec4 grain = fine.argb;
 #else
-    vec4 grain = Triplanar(_Noise, v_position * 2.3, n);
+    // The finest grain is the detail's.
+    vec4 fine = Triplanar(_Noise, v_position * 0.37, n);
+    vec4 grain = detail;
 #endif
+    detail -= 0.5;
 
     // The ground's pieces sort their triangles by what their corners' paint can show, whatever the noise does between them:
     // DRY ones are painted too little red for any mud, and DAMP ones hold mud that is never frayed, rutted, churned or under
@@ -190,27 +225,37 @@ void main()
     float fray = (fine.r - 0.5) * 0.35 * smoothstep(0.64, 0.76, v_color.r) * saturate((1.0 - v_color.r) * 4.0);
     float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25 + fray);
     float wet = saturate(v_color.b * 1.4) * mud;
-    // Blue past the wettest mud is water standing in worn tracks and hollows, which lies as a rut's does.
-    float rut = mud * max(1.0 - smoothstep(0.05, 0.45, v_color.g), smoothstep(0.82, 0.95, v_color.b));
+    // Blue past the wettest mud is water standing in worn tracks and hollows, which lies as a rut's does. The fine noise wanders
+    // its shore, so that no pool ends on the straight edge of a cell of the mesh that carries it.
+    float shore = v_color.b + (fine.g - 0.5) * 0.14;
+    float rut = mud * max(1.0 - smoothstep(0.05, 0.45, v_color.g), smoothstep(0.82, 0.95, shore));
     // What a tyre has pushed up along its track comes from under the crust, as wet and dark as the rut beside it.
     float churned = mud * smoothstep(0.6, 0.8, v_color.g);
-    // Mud dries pale and matt at a pit's edge and in broad patches that the wheels have left alone; the ruts stay wet.
-    float edge = 1.0 - smoothstep(0.78, 0.97, v_color.r);
+    // Mud dries pale and matt at a pit's edge and in broad patches that the wheels have left alone; the ruts stay wet. The
+    // fine noise wanders the dry rim in over the wet inside, so that the line between them never runs round a pit as one line;
+    // in only, so that mud the pieces judge never to shine still never does.
+    float edge = 1.0 - smoothstep(0.78, 0.97, v_color.r - fine.r * 0.16);
     float dried = mud * saturate(max(edge, smoothstep(0.6, 0.8, broad.b + fine.r * 0.25 - wet * 0.3)) - max(rut, churned) * 1.5);
     wet = max(wet, churned * 0.8) * (1.0 - dried);
     // Standing water is one still sheet over dark silt, not a broken film: it mirrors evenly all over.
-    float water = mud * smoothstep(0.84, 0.95, v_color.b);
+    float water = mud * smoothstep(0.84, 0.95, shore);
 #endif
 
-    float grass = saturate(_Grass * (0.6 + broad.r * 0.9) - fine.b * 0.35) * (1.0 - smoothstep(0.2, 0.6, v_color.r));
-    vec3 dirt = ToLinear(_DirtColor.rgb) * (0.75 + 0.5 * broad.r) * (0.85 + 0.3 * grain.a);
-    vec3 turf = ToLinear(_GrassColor.rgb) * (0.7 + 0.6 * fine.g) * (0.8 + 0.4 * grain.r);
+    float dirtGrain = dot(detail, _DirtDetail), turfGrain = dot(detail, _GrassDetail);
+    // Grass gives way to dirt in tufts rather than along the noise's soft line.
+    float grass = saturate(_Grass * (0.6 + broad.r * 0.9) - fine.b * 0.35 + detail.r * 0.6) * (1.0 - smoothstep(0.2, 0.6, v_color.r));
+    // Across a field the ground changes its shade: drier and paler in some stretches, richer in others.
+    vec3 dirt = ToLinear(_DirtColor.rgb) * (0.75 + 0.5 * broad.r) * (0.85 + 0.3 * grain.a) * mix(vec3(1.0), vec3(1.08, 1.0, 0.88), broad.g);
+    vec3 turf = ToLinear(_GrassColor.rgb) * (0.7 + 0.6 * fine.g) * (0.8 + 0.4 * grain.r) * mix(vec3(0.92, 1.02, 0.95), vec3(1.18, 1.06, 0.7), broad.b * broad.r);
+    dirt *= 1.0 + dirtGrain;
+    turf *= 1.0 + turfGrain;
     // Wet mud is darker than dry and lies under a film of water that shines; it pools in the ruts and in the low spots.
     // The film lies in patches a metre or two across, so that of a tread's row of pressed lugs only some catch the light.
     float film = smoothstep(0.3, 0.7, fine.g * 0.7 + broad.b * 0.6 - 0.15);
     float pooled = saturate(max(wet, rut) * (0.5 + 0.5 * film) + (0.45 - fine.g) * 0.5 * wet) * (1.0 - dried);
     vec3 sludge = ToLinear(_MudColor.rgb) * (0.8 + 0.35 * fine.r) * mix(1.0, 0.62, rut) * mix(1.0, 0.8, wet);
-    sludge = mix(sludge, ToLinear(_MudColor.rgb) * (1.6 + 0.4 * grain.r), dried);
+    sludge = mix(sludge, ToLinear(_MudColor.rgb) * (1.6 + 0.4 * grain.r) * (1.0 + dirtGrain * 0.6), dried);
+    sludge *= 1.0 + detail.a * _MudDetail * (1.0 - 0.6 * rut);
     vec3 albedo = mix(mix(dirt, turf, grass), sludge * (1.0 - 0.45 * water), mud);
     // The fields and the rock beds are shaded only where a material asks for them: a processor that draws the pixels runs
     // every branch of a shader for a whole block of them, whether any pixel of the block takes it or not.
@@ -234,7 +279,8 @@ void main()
     s.gloss = mix(mix(0.12, 0.22, grass), mix(mix(mix(0.3, 0.95, pooled * pooled) * (0.88 + 0.12 * fine.b), 0.14, dried), 0.97, water), mud);
     s.specular = vec3(mix(0.03, 0.03 + 0.02 * pooled, mud));
 #ifndef LOW_QUALITY
-    s.normal = RaiseNormal(s.normal, (1.0 - mud * 0.7) * (fine.b * 0.02 + grain.a * 0.006) + grass * grain.g * 0.015 + relief * steep);
+    float raised = mix(dirtGrain, turfGrain, grass) * (1.0 - mud) + detail.a * _MudDetail * mud;
+    s.normal = RaiseNormal(s.normal, (1.0 - mud * 0.7) * (fine.b * 0.02 + grain.a * 0.006) + grass * grain.g * 0.015 + raised * 0.004 + relief * steep);
     // Water stands level in the ruts, so that their bottoms mirror the sky whichever way their walls lean.
     s.normal = normalize(mix(s.normal, vec3(0.0, 1.0, 0.0), max(rut * film * 0.85, water)));
 #endif
@@ -250,11 +296,12 @@ void main()
     float standing = max(rut * (0.5 + 0.5 * film) * (1.0 - dried), water);
     float sheen = mud * max(pooled * pooled * 0.6, standing);
     if (sheen > 0.02)
-        mirrored = WetSheen(mix(MeshNormal(), vec3(0.0, 1.0, 0.0), 0.6 + 0.4 * standing), standing) * sheen;
+        mirrored = WetSheen(mix(MeshNormal(), vec3(0.0, 1.0, 0.0), 0.6 + 0.4 * standing), standing) * sheen * (0.8 + 0.4 * fine.a);
 #endif
 #endif
-    // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple.
-    mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.5 * mud);
+    // The film on the mud is muddy water: it browns the sky it mirrors, so that wet mud under a blue sky is not purple. A pool
+    // has settled clearer, and shows the sky's own colour more.
+    mirrored = mix(mirrored, Luminance(mirrored) * vec3(1.12, 0.98, 0.8), 0.5 * mud * (1.0 - 0.6 * water));
 #if LIGHT_AT_CORNERS
     o_color = vec4(Develop(scattered + mirrored * v_lit.w + v_hazed), 1.0);
 #elif defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(HAZE_PER_PIXEL)

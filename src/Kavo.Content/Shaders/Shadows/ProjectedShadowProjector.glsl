@@ -32,11 +32,9 @@ void main()
     float b = _Penumbra * 0.7;
     float shade = 0.25 * (texture(_ShadowTex, v_shadow.xy + vec2(b, b)).r + texture(_ShadowTex, v_shadow.xy - vec2(b, b)).r
         + texture(_ShadowTex, v_shadow.xy + vec2(b, -b)).r + texture(_ShadowTex, v_shadow.xy - vec2(b, -b)).r);
-#elif defined(PROJECTED_SHADOW_HARD) && defined(LOW_QUALITY)
-    // One filtered read: the texels blend into each other, and the picture is drawn too coarse to show more.
-    float shade = texture(_ShadowTex, v_shadow.xy).r;
 #elif defined(PROJECTED_SHADOW_HARD)
-    // Four filtered reads across a narrow penumbra: a crisp edge, but never the texels' steps.
+    // Four filtered reads across a narrow penumbra: a crisp edge, but never the texels' steps, which one read alone leaves along
+    // every slanting edge on a scene drawn on all of the window's lines.
     float p = _Penumbra * 0.5;
     float shade = 0.25 * (texture(_ShadowTex, v_shadow.xy + vec2(p, p)).r + texture(_ShadowTex, v_shadow.xy - vec2(p, p)).r
         + texture(_ShadowTex, v_shadow.xy + vec2(p, -p)).r + texture(_ShadowTex, v_shadow.xy - vec2(p, -p)).r);

@@ -28,6 +28,21 @@
 varying vec2 v_uv;
 varying vec4 v_color;
 
+// At low quality a matt surface under no shadow of the sun's and no lamp gets its light from its normal and its baked occlusion
+// alone, and both change gently from corner to corner: the light and the haze are worked out at the corners and blended
+// between them, as the ground's are, and each pixel lays only its own colour under the two. Both faces' light is handed on,
+// since which of them a pixel shows is known only there. LIGHT_PER_PIXEL keeps it all at each pixel, as STANDARD_PER_PIXEL does
+// for these surfaces alone, to weigh the ways: in the mud bog held still the corners took 0.95 of the processor a frame, the
+// main thread, which works out the corners, 1.05 of its own.
+#if defined(LOW_QUALITY) && !defined(PASS_SHADOW) && !defined(SHADOWS) && !defined(LOCAL_LIGHTS) && !defined(REFLECTIVE) && !defined(GRIME) && !defined(SPECULAR_MAP) && !defined(TROPHY_OUTLINE) && !defined(LIGHT_PER_PIXEL) && !defined(STANDARD_PER_PIXEL)
+#define LIGHT_AT_CORNERS 1
+varying vec3 v_front;
+varying vec3 v_back;
+varying vec4 v_haze;    // what the haze lays over the surface, and in w the share of the surface's light it lets through
+#else
+#define LIGHT_AT_CORNERS 0
+#endif
+
 #vertex
 void main()
 {
@@ -45,6 +60,23 @@ void main()
     position += (WorldPosition(vec3(0.0, 0.0, a_position.z)) - WorldPosition(vec3(0.0))) * low * 0.3 * (1.0 - saturate(_Pressure));
 #endif
     PassVertex(position, WorldNormal(a_normal));
+#if LIGHT_AT_CORNERS
+    // As a matt surface is lit at a pixel in full sun: the ambient light from the way it faces, the sun on it, and what comes
+    // through it from behind, each face's own.
+    vec3 normal = normalize(WorldNormal(a_normal));
+    float occlusion = v_color.a, sunShare = 0.6 + 0.4 * occlusion;
+    float facingSun = dot(normal, _SunDirection.xyz);
+    v_front = AmbientLight(normal) * occlusion
+        + _SunColor.rgb * ((saturate(facingSun) + _Translucency * (0.6 - 0.4 * facingSun)) * sunShare);
+    v_back = AmbientLight(-normal) * occlusion
+        + _SunColor.rgb * ((saturate(-facingSun) + _Translucency * (0.6 + 0.4 * facingSun)) * sunShare);
+#if defined(CLEAR_AIR) && !defined(HAZE_EVERYWHERE)
+    v_haze = vec4(0.0, 0.0, 0.0, 1.0);
+#else
+    vec4 fog = FogAt(position);
+    v_haze = vec4(fog.rgb * fog.a, 1.0 - fog.a);
+#endif
+#endif
 }
 
 #fragment
@@ -59,7 +91,19 @@ void main()
     if (texel.a * (1.0 + 0.3 * level) < _Cutoff)
         discard;
 #endif
-#ifndef PASS_SHADOW
+#if LIGHT_AT_CORNERS
+    vec3 emission = ToLinear(_EmissionColor.rgb) * _EmissionIntensity;
+#ifdef EMISSION_MAP
+    emission *= ToLinear(texture(_EmissionMap, v_uv).rgb);
+#endif
+#ifdef SEE_THROUGH
+    float alpha = texel.a * _Color.a;
+#else
+    float alpha = 1.0;
+#endif
+    vec3 light = (ToLinear(texel.rgb) * v_color.rgb * (1.0 - 0.4 * _Metallic) + 0.01) * (gl_FrontFacing ? v_front : v_back) + emission;
+    o_color = vec4(Develop(light * v_haze.a + v_haze.rgb), alpha);
+#elif !defined(PASS_SHADOW)
 #ifdef GRIME
     Surface s = NewSurface(ToLinear(texel.rgb * _Color.rgb));
 #else

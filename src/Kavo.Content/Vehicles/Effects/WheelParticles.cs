@@ -30,10 +30,13 @@ sealed class WheelParticles : IContentPack
         (clods.StartLifetime, clods.StartSpeed, clods.StartSize, clods.Spin) = ((0.6f, 1.2f), (4f, 9f), (0.06f, 0.7f), (-200f, 200f));
         (clods.Gravity, clods.Drag, clods.InheritVelocity) = (1f, 0.12f, 0.5f);
         (clods.CollidesWith, clods.Bounce, clods.Slide, clods.LifetimeLoss) = (LayerMask.Of(Layers.T4m, Layers.Mud, Layers.Default), 0.05f, 0.5f, 0.7f);
-        clods.StartColor = new Color32(62, 44, 28, 255);
-        // Most drops are a few centimetres across, and fly as streaks; only a few lumps come off as big as a hand.
-        clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.2f), (0.85f, 0.16f), (1f, 0.05f));
-        clods.Renderer.Stretch = 0.03f;
+        clods.StartColor = new Color32(92, 64, 42, 255);
+        // Most drops are a few centimetres across and a few are lumps as big as a hand, all big enough at the chase camera's
+        // distance to show as round wet blobs, drawn out only a little as they fly: drawn out far, they read as dark needles.
+        clods.SizeOverLifetime = AnimationCurve.Smooth((0f, 0.34f), (0.7f, 0.3f), (1f, 0.14f));
+        // They thin out and fade as they fall, rather than blinking out where they land.
+        clods.ColorOverLifetime = new Gradient((0f, Color.White), (0.55f, Color.White), (1f, Color.White.WithAlpha(0f)));
+        clods.Renderer.Stretch = 0.008f;
         clods.Renderer.SharedMaterial = ParticleMaterials.Drops();
     });
 

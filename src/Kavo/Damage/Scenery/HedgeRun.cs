@@ -15,6 +15,9 @@ public sealed class HedgeRun : Behaviour, ITriggerListener
 
     [Authored] internal InstancedRenderer? hedges;
 
+    /// <summary>The same bushes in their plainer build for afar, if they have one: pressed as the near ones are.</summary>
+    [Authored] internal InstancedRenderer? farHedges;
+
     /// <summary>The stretch's bushes, as copies of <see cref="hedges"/>.</summary>
     [Authored] internal int[] copies = [];
 
@@ -80,5 +83,7 @@ public sealed class HedgeRun : Behaviour, ITriggerListener
         var lean = Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.Up, towards)), LeanDegrees * MathF.PI / 180f);
         matrices[copies[bushIndex]] = (standing with { M41 = 0f, M42 = 0f, M43 = 0f }) * Matrix4x4.CreateScale(1f, HeightKept, 1f) * lean * Matrix4x4.CreateTranslation(foot);
         hedges.SetInstances(matrices, hedges.Tints.ToArray());
+        if (farHedges != null && farHedges.Count == matrices.Length)
+            farHedges.SetInstances(matrices, farHedges.Tints.ToArray());
     }
 }

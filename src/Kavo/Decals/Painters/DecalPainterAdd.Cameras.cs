@@ -77,6 +77,7 @@ public sealed partial class DecalPainterAdd
         else
         {
             RefreshCameraInput();
+            m_orbitPositionBeforeViews = null;
             if (decalOrthoCamera != null)
             {
                 OrbitCam.Position = decalOrthoCamera.Position;
@@ -94,7 +95,8 @@ public sealed partial class DecalPainterAdd
             return;
         var v = view.ToVector();
         var focus = OrbitCam.CameraTarget.FocusPoint;
-        var far = OrbitCam.CameraLimiter.GetMaxPoint(v, focus);
+        // The view stands on its side of the truck looking back along -v, so its farthest place is the limiter's for that heading.
+        var far = OrbitCam.CameraLimiter.GetMaxPoint(-v, focus);
         var rotation = Quaternion.LookRotation(-v, Vector3.Up);
         var position = far == focus ? focus : Vector3.Lerp(far, focus, 0.25f);
         if (view == Direction.Top)
@@ -103,7 +105,10 @@ public sealed partial class DecalPainterAdd
             internalDecalRotation = 90 - internalDecalRotation;
 
         if (cameraMode == CameraMode.Orbit)
+        {
+            m_orbitPositionBeforeViews = OrbitCam.Position;
             decalOrthoCamera.SetPositionAndRotation(OrbitCam.Position, OrbitCam.Rotation);
+        }
         if (!skipTransition)
             CamDirector.TransitionTo(position, rotation, ViewFieldOfView, new MenuCameraTransition(decalAnchor, ViewTransitionSeconds));
         decalOrthoCamera.SetPositionAndRotation(position, rotation);

@@ -24,6 +24,10 @@ public sealed partial class DecalPainterAdd : DecalPainter, DecalController.IDec
     bool controllerAllowed;
     float internalDecalRotation;
 
+    // Where the orbit camera stood before the square-on views took it; leaving the painter from one of them puts it back there,
+    // so that the screens after it look at the truck as they did before, not from the last view.
+    Vector3? m_orbitPositionBeforeViews;
+
     public Direction OrthoDirection => orthoDirection;
     public CameraMode CameraMode => cameraMode;
     public GestureMode GestureMode => gestureController != null ? gestureController.ControllerMode : GestureMode.Camera;
@@ -129,6 +133,9 @@ public sealed partial class DecalPainterAdd : DecalPainter, DecalController.IDec
 
     public override void Exit()
     {
+        if (cameraMode == CameraMode.Orthographic && m_orbitPositionBeforeViews is { } before)
+            OrbitCam.SetCameraPosition(before, suppressRotationUpdate: false);
+        m_orbitPositionBeforeViews = null;
         if (gestureController != null)
             Destroy(gestureController.SceneObject);
         if (fakeController != null)

@@ -11,6 +11,7 @@ public sealed partial class TruckWheelSurfaceEffects
         if (!m_effectsAllowed || !m_effectsLoaded || rayId != 0 || !IsActiveAndEnabled)
             return;
 
+        Fly(hit && !wheelIsInWater, hit ? surfaceHit.rayCastHit.Point : default, hit ? surfaceHit.hitData.viscosity : 0f);
         if (!hit || wheelIsInWater)
         {
             SetEmission(m_mudChunks, ref m_chunkEmissionRate, 0);
@@ -108,6 +109,61 @@ public sealed partial class TruckWheelSurfaceEffects
     }
 
     float Pitch() => 330 + (float)m_random.NextDouble() * 20;
+
+    /// <summary>
+    /// Seconds a wheel must be off the ground to have flown rather than skipped over a bump, and the speeds over the ground and
+    /// upwards at which it leaves a lip with a puff behind it, rather than skipping off a bump.
+    /// </summary>
+    const float FlightSeconds = 0.35f, TakeOffSpeed = 6f, TakeOffClimb = 2.5f;
+
+    /// <summary>
+    /// A jump shows from the ground: a puff of dust kicked back off the lip as the wheel leaves it, and a ring of it thrown out
+    /// where the wheel comes down, or a spatter of clods on soft ground, the harder the longer it flew.
+    /// </summary>
+    void Fly(bool onGround, Vector3 point, float viscosity)
+    {
+        var (now, here) = (Time.FixedNow, Transform.Position);
+        if (now <= m_lastWheelTime)
+            return;
+        var velocity = m_wasOnGround ? (here - m_lastWheelPosition) / (now - m_lastWheelTime) : m_takeOffVelocity;
+        (m_lastWheelPosition, m_lastWheelTime) = (here, now);
+        if (!onGround)
+        {
+            if (m_wasOnGround)
+            {
+                m_wasOnGround = false;
+                m_takeOffVelocity = velocity;
+                if (m_dust != null && m_lastContactViscosity >= SoftGround && velocity.WithY(0f).Length() > TakeOffSpeed && velocity.Y > TakeOffClimb)
+                    Puff(m_dust, m_lastContact, -0.15f * velocity.WithY(0f), 4, 1.2f, 0.6f);
+            }
+            return;
+        }
+
+        var flown = now - m_lastContactTime;
+        if (!m_wasOnGround && flown > FlightSeconds && m_lastContactTime > 0f)
+        {
+            var hardness = Math.Clamp(flown / 1.2f, 0.4f, 1f);
+            if (viscosity >= SoftGround && m_dust != null)
+                Puff(m_dust, point, 0.2f * m_takeOffVelocity.WithY(0f), (int)(6 + 6 * hardness), 2.5f + 2.5f * hardness, 1f);
+            else if (viscosity < SoftGround && m_mudChunks != null)
+                m_mudChunks.Emit((int)(12 * hardness));
+        }
+        (m_wasOnGround, m_lastContact, m_lastContactTime, m_lastContactViscosity) = (true, point, now, viscosity);
+    }
+
+    /// <summary>Dust thrown out from a point in a ring, at up to <paramref name="spread"/> metres a second, carried along a little.</summary>
+    void Puff(ParticleSystem dust, Vector3 point, Vector3 carried, int count, float spread, float scale)
+    {
+        var colour = dust.StartColor;
+        for (var i = 0; i < count; i++)
+        {
+            var angle = (i + (float)m_random.NextDouble() * 0.6f) / count * MathF.Tau;
+            var outwards = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * spread * (0.5f + 0.5f * (float)m_random.NextDouble());
+            var up = Vector3.Up * (0.4f + 1.1f * (float)m_random.NextDouble());
+            var size = scale * (0.08f + 0.06f * (float)m_random.NextDouble());
+            dust.Emit(point + Vector3.Up * 0.2f, carried + outwards + up, size, 1.4f + 1.2f * (float)m_random.NextDouble(), colour);
+        }
+    }
 
     /// <summary>Where a point lies over all the ground surfaces, from 1 at their least x and z to 0 at their greatest.</summary>
     public Vector2 GetNormalizedMapPosition(Vector3 position)

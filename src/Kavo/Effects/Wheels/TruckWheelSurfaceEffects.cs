@@ -29,6 +29,9 @@ public sealed partial class TruckWheelSurfaceEffects : Behaviour,
     [Transient] float m_chunkEmissionRate, m_dustEmissionRate;
     [Transient] Color32 m_mudColor, m_dustColor;
     [Transient] bool m_burnout;
+    [Transient] bool m_wasOnGround;
+    [Transient] Vector3 m_lastContact, m_lastWheelPosition, m_takeOffVelocity;
+    [Transient] float m_lastContactTime, m_lastContactViscosity, m_lastWheelTime;
     [Transient] Random m_random = new();
 
     internal ParticleSystem? Chunks => m_mudChunks;
@@ -71,6 +74,8 @@ public sealed partial class TruckWheelSurfaceEffects : Behaviour,
         SetEmission(m_mudChunks, ref m_chunkEmissionRate, 0);
         SetEmission(m_dust, ref m_dustEmissionRate, 0);
         m_prevDustEmission = 0;
+        // Put back on its wheels is not a landing.
+        (m_wasOnGround, m_lastContactTime, m_takeOffVelocity) = (false, 0f, Vector3.Zero);
         if (m_mudChunks != null)
             m_mudChunks.Clear();
         if (m_dust != null)

@@ -14,8 +14,9 @@ public sealed class LeaderboardInfo : InfoBase
     /// <summary>The service keeps whole numbers, so times are reported in hundredths of a second.</summary>
     public float ScoreMultiplier => IsTimeScore ? 100 : 1;
 
+    /// <summary>A time as the race clock reads it, to the board's hundredths; points in plain digits.</summary>
     public string FormatScore(long platformScore) => IsTimeScore
-        ? TimeSpan.FromSeconds(platformScore / (double)ScoreMultiplier).ToString(@"mm\:ss\:ffff", CultureInfo.InvariantCulture)
+        ? RaceTime.FormatMilliseconds(platformScore * 1000 / (long)ScoreMultiplier)
         : platformScore.ToString(CultureInfo.InvariantCulture);
 }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Kavo;
 
 /// <summary>One competitor's drag run in an event: what a race produces for each truck, what the bracket ranks and what the standings list.</summary>
@@ -35,8 +33,7 @@ public sealed class DragBracketResult : ILeaderboardScore, IComparable
         if (score == DragSplits.MAX_TIME)
             return Language.GetRawTranslation("event_did_not_finish");
 
-        var span = new TimeSpan((long)(score * 10_000_000f));
-        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:000}", span.Minutes, span.Seconds, span.Milliseconds);
+        return RaceTime.Format(score);
     }
 
     /// <summary>The faster first; anything else after.</summary>

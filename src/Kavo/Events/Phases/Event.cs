@@ -269,10 +269,15 @@ public abstract partial class Event : GameGlobalsPhase, VehicleController.IRespa
         }
     }
 
+    /// <summary>Seconds into the run after which the key hints step back until used.</summary>
+    public const float HintsStepBackSeconds = 5f;
+
     protected override void OnUpdate()
     {
         base.OnUpdate();
         CountFrame();
+        if (controls is { IsDestroyed: false })
+            controls.SetUnderWay(gameplayStage == GameplayStage.Running && timer.ElapsedTime >= HintsStepBackSeconds);
         if (IsPaused || IsTakingPhotos || LeftPhotoModeThisFrame)
             return;
         if (m_inputActions.Pause.WasPressed)

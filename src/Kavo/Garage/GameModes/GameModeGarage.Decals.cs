@@ -42,6 +42,8 @@ public sealed partial class GameModeGarage
         }
 
         var decals = truck!.TruckDecalData?.Decals ?? [];
+        // The decal camera's square-on views frame the panels that take decals, whatever part the screen before looked at.
+        cameraOrbit.SetTarget(CreateTruckCameraTarget(blanketCollider));
         cameraOrbit.SetCameraPosition(cameraOrbit.Position, suppressRotationUpdate: true);
         if (PlayerSlots.Avatar is { } avatar)
             avatar.SetDriverHidden();
@@ -67,6 +69,9 @@ public sealed partial class GameModeGarage
                 SetDriverStandby();
                 if (cameraOrbit != null && blanketCollider != null)
                     cameraOrbit.SetTarget(CreateTruckCameraTarget(blanketCollider));
+                // The decal views may have left the orbit looking down on the roof or along a side: the upgrades see the truck
+                // from the garage's own pose again.
+                FocusOnVehicleSlot(immediate: false);
             }
             else
             {

@@ -17,8 +17,8 @@ public static class BackupDialogs
     /// <summary>Tells the player something and completes when it was dismissed.</summary>
     public static Func<LanguageKey, CancellationToken, Task> Inform { get; set; } = DefaultInform;
 
-    /// <summary>Asks what to do about a save that can't be read: recover it, load a backup or start again.</summary>
-    public static Func<Task<ThreeDialogResult>> AskAboutDamagedSave { get; set; } = DefaultAskAboutDamagedSave;
+    /// <summary>Asks what to do about a save that can't be read, told in the message: recover it, load a backup or start again.</summary>
+    public static Func<LanguageKey, Task<ThreeDialogResult>> AskAboutDamagedSave { get; set; } = DefaultAskAboutDamagedSave;
 
     /// <summary>Asks whether to load a backup in place of a save from a newer version of the game, or to quit.</summary>
     public static Func<Task<ConfirmDialogResult>> AskAboutNewerSave { get; set; } = DefaultAskAboutNewerSave;
@@ -42,8 +42,8 @@ public static class BackupDialogs
             await dismissed.Task;
     }
 
-    static Task<ThreeDialogResult> DefaultAskAboutDamagedSave() => ThreeOptionDialogBuilder
-        .Create("database_failure_menu_title_corrupt", "database_failure_corrupt_message")
+    static Task<ThreeDialogResult> DefaultAskAboutDamagedSave(LanguageKey message) => ThreeOptionDialogBuilder
+        .Create("database_failure_menu_title_corrupt", message)
         .WithOption1Key("database_failure_try_recover")
         .WithOption2Key("database_failure_load_backup")
         .WithOption3Key("database_failure_delete_save")

@@ -277,15 +277,17 @@ public sealed partial class RemoteStorage
         return result.status is ERemoteTaskStatus.Success or ERemoteTaskStatus.ScreenshotError;
     }
 
+    // What refusing an archive that would unpack past this costs is bounded by it, not by what the archive claims.
     static async Task<byte[]> Decompress(byte[] input)
     {
         if (!MemoryZip.IsZipped(input))
             return input;
 
-        var archive = await MemoryZip.DecompressAsync(input);
+        var archive = await Task.Run(() => MemoryZip.Decompress(input, GameDatabaseTestingUtility.MaxUnpackedBytes));
         if (archive.IsDamaged || archive.Entries.Count == 0)
             throw new RemoteStorageException("The backup archive is damaged.");
-        return archive.Entries[0].bytes.ToArray();
+        var payload = archive.Entries[0].bytes;
+        return payload.Offset == 0 && payload.Count == payload.Array!.Length ? payload.Array : payload.ToArray();
     }
 
     static void WriteCacheCopy(ISaveFileHandle save, byte[] archive)

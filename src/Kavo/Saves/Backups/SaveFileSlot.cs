@@ -6,7 +6,10 @@ public sealed class SaveFileSlot(ISaveFileHandle saveFile, bool withSeconds = fa
 {
     readonly ISaveFileHandle m_saveFile = saveFile ?? throw new ArgumentNullException(nameof(saveFile));
 
-    public string DateText => m_saveFile.CreationTime.ToLocalTime().ToString(withSeconds ? "F" : "f", Language.GetDateTimeFormatInfo());
+    /// <summary>Empty for a backup whose details could not be read: no time is known, and the year 1 would be no answer.</summary>
+    public string DateText => m_saveFile.CreationTime == DateTime.MinValue
+        ? ""
+        : m_saveFile.CreationTime.ToLocalTime().ToString(withSeconds ? "F" : "f", Language.GetDateTimeFormatInfo());
     public string Description => m_saveFile.Description;
     public ISaveFileHandle SaveFile => m_saveFile;
 

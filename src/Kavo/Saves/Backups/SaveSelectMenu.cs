@@ -78,7 +78,7 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
 
     public void DisplaySaveFile(ISaveFileSlot slot, bool canSelect)
     {
-        Localizer.Set(m_description, LanguageKey.Raw(DescribeSlot(Language.GetTranslation(slot.Description), slot.SaveFile)));
+        Localizer.Set(m_description, LanguageKey.Raw(DescribeSlot(TranslatedDescription(slot.Description), slot.SaveFile)));
         m_date.Text = slot.DateText;
         m_date.SceneObject.SetActive(true);
         m_select.SceneObject.SetActive(canSelect);
@@ -168,6 +168,10 @@ public sealed class SaveSelectMenu : UI, ISaveSelectMenu, SwipeInputZone.IListen
     }
 
     /// <summary>The slot's description followed by its size, trucks and cash in brackets, leaving out what is zero.</summary>
+    /// <summary>A description is a translation key when the game wrote it; any other, as a slot without metadata has, is shown as it is.</summary>
+    public static string TranslatedDescription(string description) =>
+        Language.TryGetRawTranslation(Language.ISOCode, description, out _) ? Language.GetTranslation(description) : description;
+
     public static string DescribeSlot(string description, ISaveFileHandle? save)
     {
         if (save is null)

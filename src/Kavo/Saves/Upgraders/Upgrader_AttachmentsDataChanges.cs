@@ -17,12 +17,15 @@ public sealed class Upgrader_AttachmentsDataChanges : StorageUpgrader
     public override void UpgradeData(UpgradeMemoryStorage storage)
     {
         var serializer = DatabaseSerializer.BinarySerializer;
-        var format = StorageUtility.GetMetaData(storage).CurrentDbVersion < 24 ? DataFormat.JSON : DataFormat.Binary;
         var buffer = new byte[4096];
         foreach (var key in RecordPass.Keys(storage, typeof(Indexes.Attachments)))
         {
             if (RecordPass.Read<AttachmentData>(storage, key, serializer, ref buffer) is not { } record)
                 continue;
+
+            // Told by the record itself, not by the version stamp, which may have been lost.
+            var stored = storage.ReadFromOriginalData(key, ref buffer);
+            var format = UpgradeMemoryStorage.IsText(buffer.AsSpan(0, stored)) ? DataFormat.JSON : DataFormat.Binary;
 
             var root = RecordPass.OriginalNodes(storage, key, ref buffer, format);
             if (Convert(root, record.m_attachments ?? []) is { } entities)

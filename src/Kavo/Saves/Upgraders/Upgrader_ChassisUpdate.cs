@@ -14,6 +14,8 @@ public sealed class Upgrader_ChassisUpdate : StorageUpgrader
 
     public override int Version => 13;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage) =>
         RecordPass.Run<TruckData>(storage, typeof(Indexes.Trucks), DatabaseSerializer.JsonSerializer, 4096, (_, truck) =>
         {

@@ -7,6 +7,8 @@ public sealed class Upgrader_DecalCollectionReIndexing : StorageUpgrader
 
     public override int Version => 23;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage)
     {
         var serializer = DatabaseSerializer.JsonSerializer;

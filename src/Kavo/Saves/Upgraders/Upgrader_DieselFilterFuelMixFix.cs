@@ -8,6 +8,8 @@ public sealed class Upgrader_DieselFilterFuelMixFix : StorageUpgrader
 
     public override int Version => 16;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage) =>
         RecordPass.Run<TruckData>(storage, typeof(Indexes.Trucks), DatabaseSerializer.JsonSerializer, 4096, (_, truck) =>
         {

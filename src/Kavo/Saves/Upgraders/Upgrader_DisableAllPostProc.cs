@@ -5,6 +5,8 @@ public sealed class Upgrader_DisableAllPostProc : StorageUpgrader
 {
     public override int Version => 9;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage) => QualityPass.Run(storage, quality =>
     {
         quality.PostProcessingChromaticAberration = quality.PostProcessingAmbientOcclusion = quality.PostProcessingScreenSpaceReflection = false;

@@ -27,6 +27,8 @@ public sealed class Upgrader_FixColorableDatas : StorageUpgrader
 
     public override int Version => 15;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage)
     {
         var serializer = DatabaseSerializer.JsonSerializer;

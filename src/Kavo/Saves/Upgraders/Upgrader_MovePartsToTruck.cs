@@ -15,6 +15,8 @@ public sealed class Upgrader_MovePartsToTruck : StorageUpgrader
 
     public override int Version => 1;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage)
     {
         var serializer = DatabaseSerializer.JsonSerializer;
@@ -31,11 +33,17 @@ public sealed class Upgrader_MovePartsToTruck : StorageUpgrader
                     continue;
 
                 if (part is SuperchargerData && part.InfoID == OldMissingSuperchargerId)
-                    part.ForceSetInfoID(RetiredCatalogue.Resolve(typeof(SuperchargerInfo), InterimSuperchargerId) ?? InterimSuperchargerId);
+                    part.ForceSetInfoID(InterimSuperchargerId);
                 var parts = owned.TryGetValue(truckId, out var list) ? list : owned[truckId] = [];
                 if (!parts.Contains(part, PartComparer.Instance))
                     parts.Add(part);
             }
+
+            // Duplicates are told by the ids the old table knew; only the parts kept then take their successors' ids, or a truck
+            // that owned both the interim supercharger and one without an id would keep the two.
+            var successor = RetiredCatalogue.Resolve(typeof(SuperchargerInfo), InterimSuperchargerId) ?? InterimSuperchargerId;
+            foreach (var part in owned.Values.SelectMany(parts => parts).Where(part => part is SuperchargerData && part.InfoID == InterimSuperchargerId))
+                part.ForceSetInfoID(successor);
 
             RecordPass.Run<TruckData>(storage, typeof(Indexes.Trucks), serializer, 4096, (_, truck) =>
             {

@@ -5,6 +5,8 @@ public sealed class Upgrader_NewAdjustables : StorageUpgrader
 {
     public override int Version => 20;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage) =>
         RecordPass.Run<TruckData>(storage, typeof(Indexes.Trucks), DatabaseSerializer.JsonSerializer, 4096, (_, truck) =>
         {

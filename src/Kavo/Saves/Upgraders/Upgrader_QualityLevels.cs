@@ -5,5 +5,7 @@ public sealed class Upgrader_QualityLevels : StorageUpgrader
 {
     public override int Version => 18;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage) => QualityPass.Run(storage, quality => quality.HasPlayerManuallyChangedPreset = false);
 }

@@ -5,6 +5,8 @@ public sealed class Upgrader_ReplayCollisionBytes : StorageUpgrader
 {
     public override int Version => 2;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage)
     {
         var serializer = DatabaseSerializer.JsonSerializer;

@@ -7,6 +7,8 @@ public sealed class Upgrader_SetDecal_Defaults : StorageUpgrader
 
     public override int Version => 22;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage) =>
         DecalPass.Run(storage, DatabaseSerializer.JsonSerializer, DataFormat.JSON, withOriginal: true, (_, placement, current, original) =>
         {

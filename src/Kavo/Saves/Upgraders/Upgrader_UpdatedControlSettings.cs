@@ -5,6 +5,8 @@ public sealed class Upgrader_UpdatedControlSettings : StorageUpgrader
 {
     public override int Version => 11;
 
+    public override bool ReadsTextRecords => true;
+
     public override void UpgradeData(UpgradeMemoryStorage storage) =>
         RecordPass.Run<ControlsSettingsData>(storage, typeof(Indexes.Controls), DatabaseSerializer.JsonSerializer, 1024, (_, controls) =>
         {

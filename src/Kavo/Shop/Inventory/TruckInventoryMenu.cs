@@ -42,6 +42,13 @@ public class TruckInventoryMenu : GameMenu<TruckInventoryUI>
             Set(ui.GaragePriceText, "game_money", next.Price.ToString("#,###", CultureInfo.CurrentCulture));
         else
             ui.UpgradeButton.SceneObject.SetActive(false);
+        // The tiers' truck counts stand as the garage's names for its sizes, but no garage limits the trucks: the note says what
+        // a bigger one gives instead, as long as there is a bigger one.
+        if (ui.UpgradeNoteText is { } note)
+        {
+            note.SceneObject.SetActive(ui.UpgradeButton.SceneObject.ActiveSelf && profile.Trucks.Spaces < 0);
+            Set(note, "garage_upgrade_note");
+        }
 
         Set(ui.BasicCapacityText, "menu_truck_capacity", 10);
         Set(ui.StandardCapacityText, "menu_truck_capacity", 20);

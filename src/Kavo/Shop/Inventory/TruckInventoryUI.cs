@@ -13,6 +13,7 @@ public class TruckInventoryUI : UI
     internal TextLabel? m_advancedNameText;
     internal TextLabel? m_advancedCapacityText;
     internal TextLabel? m_garagePriceText;
+    internal TextLabel? m_upgradeNoteText;
     internal ButtonExtended? m_upgradeButton;
     internal SceneObject? m_garageUpgradeHolder;
     internal ButtonExtended? closeButton;
@@ -35,6 +36,9 @@ public class TruckInventoryUI : UI
     public TextLabel AdvancedNameText => m_advancedNameText!;
     public TextLabel AdvancedCapacityText => m_advancedCapacityText!;
     public TextLabel GaragePriceText => m_garagePriceText!;
+
+    /// <summary>What a bigger garage gives, where every garage holds as many trucks as the player owns.</summary>
+    public TextLabel? UpgradeNoteText => m_upgradeNoteText;
     public ButtonExtended UpgradeButton => m_upgradeButton!;
     public SceneObject GarageUpgradeHolder => m_garageUpgradeHolder!;
     public ButtonExtended CloseButton => closeButton!;

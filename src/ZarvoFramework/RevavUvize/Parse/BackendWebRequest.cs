@@ -12,6 +12,9 @@ public sealed class BackendWebRequest : IDisposable
     static readonly Lazy<Net.HttpMessageInvoker> s_network = new(() => new Net.HttpMessageInvoker(
         new Net.SocketsHttpHandler { ConnectTimeout = TimeSpan.FromSeconds(30), PooledConnectionIdleTimeout = TimeSpan.FromMinutes(1) }));
 
+    /// <summary>Far above the longest answer of the backend's functions and queries.</summary>
+    const int MaxAnswerBytes = 4 << 20;
+
     readonly CancellationTokenSource m_abort = new();
     volatile bool m_isDone;
     volatile float m_uploadProgress;
@@ -91,15 +94,20 @@ public sealed class BackendWebRequest : IDisposable
         }
     }
 
+    // An answer longer than any the backend gives is refused as it comes, so that it costs no more memory than this.
     async Task<string> ReadText(Net.HttpResponseMessage response, CancellationToken token)
     {
         var length = response.Content.Headers.ContentLength;
+        if (length > MaxAnswerBytes)
+            throw new IOException($"The answer of {length} bytes is longer than any the backend gives.");
         await using var stream = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
         using var buffer = new MemoryStream();
         var chunk = new byte[16 * 1024];
         int read;
         while ((read = await stream.ReadAsync(chunk, token).ConfigureAwait(false)) > 0)
         {
+            if (buffer.Length + read > MaxAnswerBytes)
+                throw new IOException("The answer is longer than any the backend gives.");
             buffer.Write(chunk, 0, read);
             if (length is > 0)
                 m_downloadProgress = MathF.Min(0.99f, buffer.Length / (float)length.Value);

@@ -9,15 +9,19 @@ namespace RevavUvize.Parse;
 /// </summary>
 static class CurrentUserFile
 {
+    /// <summary>Far above an account's few columns.</summary>
+    const long MaxBytes = 64 << 10;
+
     public static string Path => System.IO.Path.Combine(Application.PersistentDataPath, "backend", "session.json");
 
     public static ParseUser? Read(Uri server, string applicationId)
     {
         try
         {
-            if (!File.Exists(Path))
+            // Read as every file of the player's folder is: a pipe or a device there would hold the start until something wrote to it.
+            if (PlayerFile.ReadAllBytes(Path, MaxBytes) is not { } bytes)
                 return null;
-            var stored = ParseJson.DecodeObject(File.ReadAllText(Path));
+            var stored = ParseJson.DecodeObject(System.Text.Encoding.UTF8.GetString(bytes));
             if (stored.GetValueOrDefault("server") as string != server.AbsoluteUri || stored.GetValueOrDefault("applicationId") as string != applicationId)
                 return null;
             if (stored.GetValueOrDefault("user") is not Dictionary<string, object?> columns)

@@ -5,17 +5,20 @@ namespace RevavUvize.Parse;
 
 /// <summary>
 /// Sends the backend client's requests from the frame loop. It keeps successful answers that a later identical call may
-/// reuse, warns when the game sends too many requests, and tries again after a 10-second wait or an answer of 502.
+/// reuse, warns when the game sends too many requests, and tries again after an answer of 502. A server that gives no answer
+/// within a few seconds, or closes the connection, is left until the next start: the game goes on offline, as it does
+/// without a server, rather than wait on it.
 /// </summary>
 public sealed class HttpClient
 {
-    const float TimeoutSeconds = 10f;
+    const float TimeoutSeconds = 4f;
     const int BadGatewayRetryMilliseconds = 5000;
 
     /// <summary>The most answers kept; the oldest goes first.</summary>
     const int MaximumCachedRequests = 512;
 
     static List<CachedHttpRequest> cachedRequests = [];
+    static HashSet<string> s_leftServers = [];
     static float requests;
     static float lastCalculation;
 
@@ -30,7 +33,7 @@ public sealed class HttpClient
         int cacheDuration, int retryCount)
     {
         await Wait.MainThread();
-        var start = Time.NowAsDouble;
+        var realStart = Time.RealNowAsDouble;
 
         if (cacheDuration > 0 && FindCached(request, cacheDuration) is { } cached)
         {
@@ -39,6 +42,10 @@ public sealed class HttpClient
             downloadProgress?.Report(1f);
             return (cached.code, cached.data);
         }
+
+        // No connection, and no answer: as a failed connection is told.
+        if (s_leftServers.Contains(request.Uri.Authority))
+            return (0, "");
 
         requests += 1f;
         await Wait.MainThread();
@@ -63,8 +70,8 @@ public sealed class HttpClient
                 answer.TrySetCanceled(token);
                 break;
             }
-            if (Time.NowAsDouble - start > TimeoutSeconds && retryCount > 0)
-                return await ExecuteAsync(request, uploadProgress, downloadProgress, token, cacheDuration, retryCount - 1);
+            if (Time.RealNowAsDouble - realStart > TimeoutSeconds)
+                return LeaveServer(request, "gave no answer");
 
             if (web.IsDone)
             {
@@ -89,6 +96,10 @@ public sealed class HttpClient
                     await Wait.Seconds(BadGatewayRetryMilliseconds / 1000f, token);
                     return await ExecuteAsync(request, uploadProgress, downloadProgress, token, cacheDuration, retryCount - 1);
                 }
+                else if (code == 0)
+                {
+                    answer.TrySetResult(LeaveServer(request, "closed the connection or gave no answer it could take"));
+                }
                 else
                 {
                     answer.TrySetResult((code, text));
@@ -101,6 +112,14 @@ public sealed class HttpClient
             Report(web.DownloadProgress, ref downloaded, downloadProgress);
         }
         return await answer.Task;
+    }
+
+    // The backend inside the game answers every address it knows at once; one it doesn't is no server gone quiet.
+    static (int Code, string Text) LeaveServer(HttpRequest request, string why)
+    {
+        if (!EmbeddedBackend.IsEmbedded(request.Uri) && s_leftServers.Add(request.Uri.Authority))
+            Log.Info($"[PARSE] The server {why}; it is left until the next start, and the game goes on offline.");
+        return (0, "");
     }
 
     public void ClearCache()
@@ -171,7 +190,7 @@ public sealed class HttpClient
     }
 
     [ResetHook]
-    static void Reset() => (cachedRequests, requests, lastCalculation, RequestsPerSecond) = ([], 0f, 0f, 0f);
+    static void Reset() => (cachedRequests, s_leftServers, requests, lastCalculation, RequestsPerSecond) = ([], [], 0f, 0f, 0f);
 
     /// <summary>A successful answer, kept with the request it answered.</summary>
     public sealed class CachedHttpRequest(HttpRequest request, int code, DateTime dateTime, string data)

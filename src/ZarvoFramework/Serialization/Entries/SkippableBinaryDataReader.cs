@@ -24,7 +24,12 @@ public sealed class SkippableBinaryDataReader
         Position = bytes.Count - FooterSize;
         m_entriesEnd = Read<int>();
         if (Read<uint>() != Crc32.HashToUInt32(bytes.AsSpan(0, bytes.Count - sizeof(uint))))
-            throw Damaged("its checksum does not match");
+        {
+            // A salvaging read still trusts none of the sizes, so it goes on, and the record counts as read in part.
+            if (!RecordSalvage.IsOnThisThread)
+                throw Damaged("its checksum does not match");
+            RecordMisfits.OnThisThread++;
+        }
 
         Position = m_entriesEnd;
         var nameCount = ReadCount();
@@ -101,10 +106,23 @@ public sealed class SkippableBinaryDataReader
 
         var first = Position;
         var present = 0;
-        for (; Position < end - 1 && !IsEnd(PeekEntry(out _)); present++)
-            SkipEntry();
+        try
+        {
+            for (; Position < end - 1 && !IsEnd(PeekEntry(out _)); present++)
+                SkipEntry();
+        }
+        catch (SerializationAbortException) when (RecordSalvage.IsOnThisThread)
+        {
+            // The elements up to the broken one are still the player's.
+        }
+
         if (present != length || Position != end - 1)
-            throw Damaged("an array does not hold what it claims");
+        {
+            if (!RecordSalvage.IsOnThisThread)
+                throw Damaged("an array does not hold what it claims");
+            RecordMisfits.OnThisThread++;
+            length = present;
+        }
 
         Position = first;
         return length;

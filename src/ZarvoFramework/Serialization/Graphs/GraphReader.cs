@@ -5,14 +5,20 @@ namespace ZarvoFramework.Serialization;
 /// <summary>Builds an object graph from entries.</summary>
 /// <remarks>
 /// Broken structure always aborts. A sound entry that doesn't fit its member aborts only a strict read; otherwise it is logged
-/// and the member keeps its default, so that one odd value doesn't cost the player a whole truck.
+/// and the member keeps its default, so that one odd value doesn't cost the player a whole truck. A salvaging read
+/// (<see cref="RecordSalvage"/>) keeps even what reads of a node with broken structure: the members before the break, and every
+/// sibling after it once the node's own end is found again.
 /// </remarks>
 sealed class GraphReader(SkippableBinaryDataReader entries, MockSerializationBinder binder, IDeserializeMemberSelector? selector) : IDataReader
 {
     readonly bool m_isStrict = SerializerConfig.WantsStrictDeserialization;
+    readonly bool m_isSalvaging = RecordSalvage.IsOnThisThread;
     readonly Dictionary<int, object?> m_objects = [];
     Dictionary<int, int>? m_nodeOffsets;
     int m_depth;
+
+    // Set when a salvaging read has lost its place inside a broken node, until the end of an enclosing one is found.
+    bool m_isLost;
 
     public object? ReadRoot(Type type)
     {
@@ -20,7 +26,7 @@ sealed class GraphReader(SkippableBinaryDataReader entries, MockSerializationBin
         {
             if (!TryRead(RecordShape.Of(type), out var root))
                 throw new SerializationAbortException($"The record cannot be read as {type}.");
-            if (entries.PeekEntry(out _) != EntryType.EndOfStream)
+            if (!m_isSalvaging && entries.PeekEntry(out _) != EntryType.EndOfStream)
                 throw SkippableBinaryDataReader.Damaged("it goes on after its record");
 
             return root;
@@ -93,7 +99,7 @@ sealed class GraphReader(SkippableBinaryDataReader entries, MockSerializationBin
             Remember(node, value);
         }
 
-        entries.ExitNode(node);
+        LeaveNode(node);
         m_depth--;
         return declared.Type.IsInstanceOfType(value);
     }
@@ -159,15 +165,25 @@ sealed class GraphReader(SkippableBinaryDataReader entries, MockSerializationBin
         if (hasElements)
         {
             ReadElements(value, shape.Collection!, length);
-            entries.ExitArray(arrayEnd);
+            LeaveArray(arrayEnd);
         }
 
-        while (NextMember(out var name))
+        while (!m_isLost)
         {
-            if (shape.FindMember(name) is not { } member || selector?.ShouldSerializeMember(member.Info) == false)
-                entries.SkipEntry();
-            else if (TryRead(member.Shape, out var memberValue))
-                member.Set(value, memberValue);
+            var depth = m_depth;
+            try
+            {
+                if (!NextMember(out var name))
+                    break;
+                if (shape.FindMember(name) is not { } member || selector?.ShouldSerializeMember(member.Info) == false)
+                    entries.SkipEntry();
+                else if (TryRead(member.Shape, out var memberValue))
+                    member.Set(value, memberValue);
+            }
+            catch (Exception e) when (m_isSalvaging && !e.IsUnsafeException())
+            {
+                LosePlace(e, depth);
+            }
         }
 
         return value;
@@ -176,9 +192,20 @@ sealed class GraphReader(SkippableBinaryDataReader entries, MockSerializationBin
     void ReadElements(object collection, CollectionAdapter adapter, int length)
     {
         adapter.Clear(collection);
-        for (var i = 0; i < length; i++)
+        for (var i = 0; i < length && !m_isLost; i++)
         {
-            var element = TryRead(adapter.ElementShape, out var read) ? read : null;
+            var depth = m_depth;
+            object? element;
+            try
+            {
+                element = TryRead(adapter.ElementShape, out var read) ? read : null;
+            }
+            catch (Exception e) when (m_isSalvaging && !e.IsUnsafeException())
+            {
+                LosePlace(e, depth);
+                break;
+            }
+
             try
             {
                 adapter.Add(collection, i, element);
@@ -219,6 +246,53 @@ sealed class GraphReader(SkippableBinaryDataReader entries, MockSerializationBin
 
         entries.Position = resumeAt;
         return offsets;
+    }
+
+    // A salvaging read that finds the end of a container where it should be knows its place again.
+    void LeaveNode(NodeHeader node)
+    {
+        if (!m_isSalvaging)
+        {
+            entries.ExitNode(node);
+            return;
+        }
+
+        try
+        {
+            entries.ExitNode(node);
+            m_isLost = false;
+        }
+        catch (SerializationAbortException)
+        {
+            m_isLost = true;
+        }
+    }
+
+    void LeaveArray(int end)
+    {
+        if (!m_isSalvaging)
+        {
+            entries.ExitArray(end);
+            return;
+        }
+
+        try
+        {
+            entries.ExitArray(end);
+            m_isLost = false;
+        }
+        catch (SerializationAbortException)
+        {
+            m_isLost = true;
+        }
+    }
+
+    void LosePlace(Exception problem, int depth)
+    {
+        m_depth = depth;
+        m_isLost = true;
+        RecordMisfits.OnThisThread++;
+        Log.Warning("Part of a damaged record is passed over: " + problem.Message);
     }
 
     void Remember(NodeHeader node, object? value)

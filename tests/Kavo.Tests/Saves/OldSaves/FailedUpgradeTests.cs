@@ -41,10 +41,11 @@ public sealed class FailedUpgradeTests : SaveFolder
         var files = Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories).ToDictionary(file => file, File.ReadAllBytes);
 
         var failure = Assert.Throws<StorageUpgradeException>(() => m_host.Run(GameDatabase.LoadInternal(OpenStorage(), backupBeforeUpgrading: true)));
+        Assert.DoesNotContain(m_host.Logged, entry => entry.Message.Contains(nameof(Upgrader_FixColorableDatas), StringComparison.Ordinal));
 
         // At start-up the player is asked what to do with the save, which is still as it was while the question is open.
         var asked = 0;
-        BackupDialogs.AskAboutDamagedSave = () =>
+        BackupDialogs.AskAboutDamagedSave = _ =>
         {
             asked++;
             Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
@@ -62,7 +63,6 @@ public sealed class FailedUpgradeTests : SaveFolder
         Assert.Equal(files.Keys.Order(), Directory.GetFiles(DataFolder, "*", SearchOption.AllDirectories).Order());
         Assert.All(files, file => Assert.Equal(file.Value, File.ReadAllBytes(file.Key)));
         Assert.Equal(12, StorageUtility.GetMetaData(OpenStorage()).CurrentDbVersion);
-        Assert.DoesNotContain(m_host.Logged, entry => entry.Message.Contains(nameof(Upgrader_FixColorableDatas), StringComparison.Ordinal));
     }
 
     /// <summary>
@@ -82,7 +82,7 @@ public sealed class FailedUpgradeTests : SaveFolder
         storage.Save();
 
         var asked = 0;
-        BackupDialogs.AskAboutDamagedSave = () => ++asked == 1
+        BackupDialogs.AskAboutDamagedSave = _ => ++asked == 1
             ? Task.FromResult(ThreeDialogResult.First)
             : throw new OperationCanceledException("The repair failed, and the player was asked again.");
         var backups = new RemoteStorage(new NativePlatform(new NativePlatformNone()), Path.Combine(m_root, "saves"));

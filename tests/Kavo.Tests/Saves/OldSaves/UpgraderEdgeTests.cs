@@ -59,6 +59,32 @@ public sealed class UpgraderEdgeTests : Trucks.ShippedTrucks
         Assert.Empty(overlay.GetKeys());
     }
 
+    /// <summary>
+    /// The old parts table's supercharger without an id is the interim one; a truck that owned both is left with one, and that
+    /// one is today's successor, which the catalogue can show.
+    /// </summary>
+    [Fact]
+    public void TheOldSuperchargerWithoutAnIdIsADuplicateOfTheInterimOneAndBecomesItsSuccessor()
+    {
+        var storage = new MemoryStorage();
+        storage.Write(Database.KeyOf(typeof(Indexes.Trucks), 1), s_json.Serialize(Truck()));
+        var number = 1;
+        foreach (var id in new[] { -1, 719084040 })
+        {
+            var part = Datas.ConstructData<PartData>(Infos.First<SuperchargerInfo>(), typeof(SuperchargerData));
+            part.ForceSetInfoID(id);
+            var json = Encoding.UTF8.GetString(s_json.Serialize(part)).TrimEnd().TrimEnd('}') + ",\"TruckID\":5}";
+            storage.Write(new StorageKey(Upgrader_MovePartsToTruck.OldPartsTable, $"{number++}.{Upgrader_MovePartsToTruck.OldPartsTable}"), Encoding.UTF8.GetBytes(json));
+        }
+
+        var overlay = new UpgradeMemoryStorage(storage);
+        new Upgrader_MovePartsToTruck().UpgradeData(overlay);
+
+        var truck = Read<TruckData>(overlay, typeof(Indexes.Trucks), 1, s_json);
+        var supercharger = Assert.Single(truck.Parts.OfType<SuperchargerData>());
+        Assert.Equal(Infos.ByKey<SuperchargerInfo>("supercharger_intake").Id, supercharger.InfoID);
+    }
+
     [Fact]
     public void TwoCollectionsClaimingOneTruckFailTheReindexing()
     {

@@ -21,7 +21,8 @@ public partial class Drag
         if (!hasReachedFinishLine)
         {
             hasTimedOut = true;
-            dragHud?.SetTime(0);
+            // A run without a finish has no time to show: the clock held at 0 read as a time of 00:00:000.
+            dragHud?.ShowDidNotFinish(!timer.HasRemainingTime, timer.Duration);
         }
     }
 
@@ -38,7 +39,10 @@ public partial class Drag
         var opponentDistance = Math.Clamp(opponentTracker!.GetAccurateDistanceToFinish() - m_opponentFrontOffset, 0, float.MaxValue);
         var delta = opponentDistance - playerDistance;
         if (m_canUpdateTimer)
+        {
             dragHud?.SetTime(timer.ElapsedTime);
+            dragHud?.SetTimeLimit(timer.Duration, timer.RemainingTime);
+        }
         dragHud?.SetDistance(delta);
         // Once the other truck is over the line, the player can only be second, even when both distances read 0 at the line.
         dragHud?.SetPosition(opponentFinished || delta < 0 ? 2 : 1, 2);
@@ -56,17 +60,15 @@ public partial class Drag
         Photographer.TakeArtisticScreenshot(playerTruck.Transform, cameras.Camera.CullingMask | 1 << GameLayers.ThirdPersonOnly);
     }
 
+    // The split is held beside the clock, which runs on; the finish time stays there through the finish camera.
     async Task ShowSplitTime(float time, int split, bool finish)
     {
         var token = PhaseLifetimeCancellationToken;
-        m_canUpdateTimer = false;
-        dragHud?.SetTime(time);
-        dragHud?.ShowSplit(split, finish);
+        dragHud?.ShowSplit(split, finish, time);
         dragHud?.SetSplitAnimationStatus(true, opponentResult.Splits.NextSplitIndex < playerResult.Splits.NextSplitIndex);
         await Wait.Seconds(SplitShownSeconds, token);
-        m_canUpdateTimer = true;
-        if (!hasReachedFinishLine)
-            dragHud?.ShowRaceTime();
+        if (!finish && !hasReachedFinishLine)
+            dragHud?.HideSplit();
         dragHud?.SetSplitAnimationStatus(false, false);
     }
 
@@ -78,6 +80,9 @@ public partial class Drag
         {
             DestroyObject(ref playerReferee);
             hasReachedFinishLine = true;
+            // The clock stops on the line, and the limit has no more to say.
+            dragHud?.SetTime(timer.ElapsedTime);
+            dragHud?.SetTimeLimit(timer.Duration, timer.Duration);
         }
         else if (truck == opponentTruck)
         {
@@ -275,6 +280,9 @@ public partial class Drag
     protected override async Task RunFinishSequence(CancellationToken token)
     {
         m_canUpdateTimer = false;
+        // Advice is for a run still going: left up, "off your lane" stood over the finish camera.
+        dragHud?.HideAdvice();
+        m_advice = null;
         if (arrowHud != null)
         {
             arrowHud.ShowArrow(false, true);

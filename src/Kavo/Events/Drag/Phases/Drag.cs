@@ -58,10 +58,13 @@ public partial class Drag : Event, CheckpointManager.IListener, TrackReferee.ILi
 
         waypoints = WaypointRenderer.Create(playerInfo.Track!.GetPreFinishLinePath(false), GuideLineWidth, GuideInterpolation, level.HeightMap, false);
         dragHud = new DragModeHUD(2);
+        dragHud.SetTimeLimit(eventInfo.Duration, eventInfo.Duration);
         dragLights = new DragLights();
         dragLightsHud = DragLightsUI.Create(dragLights, freestyle: false);
         m_startTrees = DragStartTree.Bind(dragLights);
+        // The split is held on the clock's left, so the arrow back up the lane stands on its right.
         arrowHud = new ArrowHUD();
+        arrowHud.StandRightOfClock();
 
         playerInfo.Track.SceneObject.SetActive(true);
         opponentInfo.Track!.SceneObject.SetActive(true);

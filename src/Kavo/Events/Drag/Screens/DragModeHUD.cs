@@ -20,7 +20,12 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
 
     const float ReactionShownSeconds = 3, PenaltyShownSeconds = 2, FadePerSecond = 4;
 
+    /// <summary>Seconds before the limit from which the line under the clock counts down.</summary>
+    public const float LastSecondsShown = 10;
+
     int m_currentPosition = -1;
+    int m_shownLimit = int.MinValue;
+    readonly Color m_limitColour;
     float m_penaltySeconds;
     bool m_penaltyInMinutes;
     Routine? m_messageFade;
@@ -40,28 +45,90 @@ public sealed class DragModeHUD : GameMenu<DragModeHUDUI>
         Set(ui.PositionValue, "preformatted", $"{competitorCount}/{competitorCount}");
         ui.MessagePanel.SetActive(false);
         ui.PenaltyDisplay.SetActive(false);
+        ui.SplitChip?.SetActive(false);
+        m_limitColour = ui.TimeLimit?.Color ?? Color.White;
+        ui.TimeLimit?.SceneObject.SetActive(false);
     }
 
     public int CurrentPosition => m_currentPosition;
     public float PenaltySeconds => m_penaltySeconds;
     public bool PenaltyInMinutes => m_penaltyInMinutes;
 
-    public void SetTime(float seconds) => ui.Time.MilliSeconds = (long)(seconds * 1000);
+    public void SetTime(float seconds) => ui.Time.MilliSeconds = RaceTime.Milliseconds(seconds);
 
-    /// <summary>The clock holds a split for a while: its caption says which, and goes back to the race time after.</summary>
-    public void ShowSplit(int split, bool finish) => Set(ui.TimeCaption, finish ? new LanguageKey("event_finish_time") : new LanguageKey("event_split_time", split));
+    /// <summary>
+    /// A split, or the finish time, in its own chip beside the clock, which goes on showing the race time meanwhile: a clock that
+    /// turned into the split for a few seconds left the player without the running time.
+    /// </summary>
+    public void ShowSplit(int split, bool finish, float seconds)
+    {
+        if (ui.SplitChip == null)
+            return;
+        Set(ui.SplitCaption, finish ? new LanguageKey("event_finish_time") : new LanguageKey("event_split_time", split));
+        if (ui.SplitTime != null)
+            ui.SplitTime.MilliSeconds = RaceTime.Milliseconds(seconds);
+        ui.SplitChip.SetActive(true);
+    }
 
-    public void ShowRaceTime() => Set(ui.TimeCaption, "event_time");
+    public void HideSplit() => ui.SplitChip?.SetActive(false);
+
+    public bool ShowsSplit => ui.SplitChip is { ActiveSelf: true };
+
+    /// <summary>
+    /// The time the run has, under the clock from the start; in its last seconds the line counts them down in the penalty's
+    /// colour and the clock pulses, so that the limit never ends a run unannounced.
+    /// </summary>
+    public void SetTimeLimit(float limit, float remaining)
+    {
+        var last = remaining <= LastSecondsShown;
+        var shown = last ? -(int)MathF.Ceiling(MathF.Max(remaining, 0)) : (int)RaceTime.Milliseconds(limit);
+        if (shown == m_shownLimit)
+            return;
+        m_shownLimit = shown;
+        ui.TimeLimit?.SceneObject.SetActive(true);
+        if (last)
+            Set(ui.TimeLimit, "event_time_left", -shown);
+        else
+            Set(ui.TimeLimit, "event_time_limit", RaceTime.Format(limit));
+        if (ui.TimeLimit != null)
+            ui.TimeLimit.Color = last ? ui.NegativeColour : m_limitColour;
+        SetTimerPanic(last);
+    }
+
+    /// <summary>
+    /// The run ended without a finish: the clock holds the limit under "time's up" when the clock ran out, and the message says
+    /// why there is no time, in place of whatever advice stood there, through the finish camera.
+    /// </summary>
+    public void ShowDidNotFinish(bool outOfTime, float limit)
+    {
+        SetTimerPanic(false);
+        HideSplit();
+        ui.TimeLimit?.SceneObject.SetActive(false);
+        m_shownLimit = int.MinValue;
+        if (outOfTime)
+        {
+            SetTime(limit);
+            Set(ui.TimeCaption, "event_time_up");
+        }
+        ShowMessage(new LanguageKey(outOfTime ? "event_out_of_time" : "event_wrecked"), ui.NegativeColour, ui.NegativeTextColour);
+    }
 
     /// <summary>A word for the player in the message panel, in the panel's own colours, until the next message.</summary>
     public void ShowAdvice(LanguageKey advice)
     {
-        TaskRoutine.StopRoutine(m_messageFade);
+        ShowMessage(advice, ui.PositiveColour, ui.PositiveTextColour);
         m_advice = advice;
+    }
+
+    // A message that stays until the next one.
+    void ShowMessage(LanguageKey message, Color panel, Color text)
+    {
+        TaskRoutine.StopRoutine(m_messageFade);
+        m_advice = null;
         ui.CanvasGroup.Alpha = 1;
-        Set(ui.ReactionType, advice);
+        Set(ui.ReactionType, message);
         ui.MessagePanel.SetActive(true);
-        PaintMessage(ui.PositiveColour, ui.PositiveTextColour);
+        PaintMessage(panel, text);
     }
 
     /// <summary>Whether the panel holds advice, which a start's or a penalty's message takes the place of.</summary>

@@ -12,6 +12,10 @@ public sealed class DragModeHUDUI : UI
     [Authored] internal SceneObject timeParent = null!;
     [Authored] internal UVTimer time = null!;
     [Authored] internal TextLabel? timeCaption;
+    [Authored] internal TextLabel? timeLimit;
+    [Authored] internal SceneObject? splitChip;
+    [Authored] internal TextLabel? splitCaption;
+    [Authored] internal UVTimer? splitTime;
     [Authored] internal UVTimer penaltyTimer = null!;
     [Authored] internal TextLabel reactionType = null!;
     [Authored] internal RectTransform positionGroup = null!;
@@ -28,6 +32,12 @@ public sealed class DragModeHUDUI : UI
     public SceneObject TimeParent => timeParent;
     public UVTimer Time => time;
     public TextLabel? TimeCaption => timeCaption;
+    /// <summary>The run's time limit, under the running time.</summary>
+    public TextLabel? TimeLimit => timeLimit;
+    /// <summary>A split or the finish time, held beside the running time for a while.</summary>
+    public SceneObject? SplitChip => splitChip;
+    public TextLabel? SplitCaption => splitCaption;
+    public UVTimer? SplitTime => splitTime;
     public UVTimer PenaltyTimer => penaltyTimer;
     public TextLabel ReactionType => reactionType;
     public RectTransform PositionGroup => positionGroup;

@@ -50,7 +50,8 @@ public sealed class VersusScreenUI : UI
 
     public static string GetFinalTimeString(DragSplits splits) => GetTimeDisplayString(splits.TotalTime);
 
-    public static string GetTimeDisplayString(float seconds) => seconds.ToString("F3", CultureInfo.CurrentCulture);
+    /// <summary>A split or a total as the race clock and the best times read it.</summary>
+    public static string GetTimeDisplayString(float seconds) => RaceTime.Format(seconds);
 
     void SetSplits(DragSplitsInfoUI row, string playerName, DragSplits splits)
     {

@@ -24,6 +24,7 @@ public sealed partial class Freestyle
         SetBonusPoints(bonusTimePoints + BonusPerMultiplier * multiplier);
         crowdController?.ObserveTrick();
         ShowTrick(score, trick, multiplier);
+        freestyleHud?.SetPending(score * multiplier);
     }
 
     public void Updated(int score, Trick trick)
@@ -35,6 +36,7 @@ public sealed partial class Freestyle
             freestyleHud.UpdateTrickDistanceStatus(score, distance.Distance, distance.NameKey, distance.UnitsKey, distance.HideTenths);
         else
             freestyleHud.UpdateTrickStatus(score, trick.GetDisplayStatus());
+        freestyleHud.SetPending(score * (tricks?.Multiplier ?? 1));
     }
 
     public void BeginSucceeded(float fadeTime) => freestyleHud?.RegisterTrickSuccessful(fadeTime);
@@ -45,6 +47,7 @@ public sealed partial class Freestyle
         trickActive = false;
         bonusTimeTimer = timer.ElapsedTime;
         freestyleHud?.SetTotal(total);
+        freestyleHud?.SetPending(0);
         crowdController?.TrickFinished();
         CheckScore();
     }
@@ -56,6 +59,7 @@ public sealed partial class Freestyle
         trickActive = false;
         bonusTimeTimer = timer.ElapsedTime;
         freestyleHud?.RegisterTrickFailed(FailedFadeSeconds);
+        freestyleHud?.SetPending(0);
         crowdController?.TrickFinished();
         CheckScore();
     }

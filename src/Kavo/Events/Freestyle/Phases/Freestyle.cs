@@ -42,6 +42,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
     {
         this.scores = scores;
         freestyleHud = new FreestyleModeHUD(BonusThreshold / 100f);
+        freestyleHud.SetBonusReward(BonusSeconds);
         eventSpawn = EngineObject.FindFirst<FreestyleLevelSpawn>()!;
         tricks = TricksMultiplier.CreateMultiplierTricks(playerTruck, this);
         if (playerTruck.GetComponent<GamePushTruckEntityTarget>() is { } pushTarget)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kavo;
 
 /// <summary>The freestyle HUD: the score HUD with a bonus-time meter that eases to each new value and glows while bonus time runs.</summary>
@@ -24,6 +26,9 @@ public sealed class FreestyleModeHUD : ScoreRankedEventHUD<FreestyleModeHUDUI>
     }
 
     public float CurrentPercent => currentPercent;
+
+    /// <summary>The seconds that filling the meter to its mark adds to the clock, written over the mark.</summary>
+    public void SetBonusReward(float seconds) => Set(ui.BonusReward, "event_bonus_reward", seconds.ToString("0", CultureInfo.CurrentCulture));
 
     public void SetBonusProgress(float percent)
     {

@@ -9,6 +9,7 @@ public sealed class FreestyleModeHUDUI : ScoreRankedEventHUDUI
     [Authored] internal Image bonusMarkerActive = null!;
     [Authored] internal Image bonusThresholdMarker = null!;
     [Authored] internal Image? trickBackdrop;
+    [Authored] internal TextLabel? bonusReward;
     [Authored] internal Color bonusColour = new(1f, 0.76f, 0.1f, 1f);
     [Authored] internal Color defaultTextColour = Color.White;
     [Authored] internal Color defaultBackgroundColour = new(0.08f, 0.09f, 0.11f, 0.9f);
@@ -19,6 +20,8 @@ public sealed class FreestyleModeHUDUI : ScoreRankedEventHUDUI
     public Image BonusMarkerActive => bonusMarkerActive;
     public Image BonusThresholdMarker => bonusThresholdMarker;
     public Image? TrickBackdrop => trickBackdrop;
+    /// <summary>What filling the meter to its mark gives, over the mark, so that an empty meter says what it is for.</summary>
+    public TextLabel? BonusReward => bonusReward;
     public Color BonusColour => bonusColour;
     public Color DefaultTextColour => defaultTextColour;
     public Color DefaultBackgroundColour => defaultBackgroundColour;

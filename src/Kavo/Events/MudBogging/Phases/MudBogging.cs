@@ -47,6 +47,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
 
         startLights = new SoloStartLights();
         modeHud = new MudBoggingModeHUD();
+        modeHud.SetTimeLimit(eventInfo.Duration, eventInfo.Duration);
         arrowHud = new ArrowHUD();
         arrowHud.StandRightOfClock();
 
@@ -83,6 +84,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
                 return false;
             m_timeTaken = timer.ElapsedTime;
             modeHud?.SetTime(m_timeTaken, true);
+            modeHud?.SetTimeLimit(timer.Duration, timer.RemainingTime);
             if (!m_countdownPlayed && timer.RemainingTime <= CountdownSeconds)
             {
                 m_countdownPlayed = true;
@@ -96,6 +98,7 @@ public sealed partial class MudBogging : Event, TrackReferee.IListener, Checkpoi
         {
             m_timeTaken = hasReachedFinishLine ? m_timeTaken : Math.Min(timer.ElapsedTime, timer.Duration);
             modeHud?.SetTime(m_timeTaken, true);
+            modeHud?.SetTimeLimit(timer.Duration, timer.Duration);
         }
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using ZarvoFramework.Sound;
-using ZarvoFramework.UvDisplay;
 
 namespace Kavo;
 
@@ -96,8 +95,7 @@ public sealed class MudBoggingBreakdownUI : UI
 
     // Counted in the whole milliseconds that the run's clock showed, so that one finish reads one time: taken from the seconds
     // at double precision, a time the clock showed as 00:14:150 read 00:14:149 here.
-    static string Clock(float seconds) =>
-        TimeSpan.FromMilliseconds(UVTimer.WholeMilliseconds(seconds)).ToString(@"mm\:ss\:fff", CultureInfo.InvariantCulture);
+    static string Clock(float seconds) => RaceTime.Format(seconds);
 
     IEnumerator Animate(int baseScore, int totalScore)
     {

@@ -12,22 +12,31 @@ public sealed class InGameControls : GameMenu<InGameControlsUI>
 {
     public const string Key = "UI/InGameControls";
 
+    /// <summary>
+    /// How long after the controls appear a click is still taken for one meant for the screen before: the photo button stands
+    /// where the race start's Skip stood, and a second click on Skip opened the photo mode over the start lights.
+    /// </summary>
+    public const float ClickGuardSeconds = 0.6f;
+
     static readonly TokenBucket s_hideTokens = new();
     static readonly int s_trapezoidShrinkMod = Shader.PropertyId("_TrapezoidShrinkMod");
 
     internal Drivetrain? gearboxTarget;
     VehicleTouchController.IEventTouchControllerListener? m_listener;
     bool isBurnoutMode;
+    float m_shownAt = float.NegativeInfinity;
+    bool m_shown;
+    KeyHintLayout? m_hintLayout;
 
     public InGameControls(ControlsSettings settings, IEventTarget? target, VehicleTouchController.IEventTouchControllerListener? listener) : base(Key)
     {
         s_hideTokens.OnStateChanged += HideStateChanged;
         if (target != null)
         {
-            ui.CameraSwitch.OnClick.AddListener(target.SwitchCameras);
-            ui.Pause.OnClick.AddListener(target.Pause);
-            ui.TakeScreenshot.OnClick.AddListener(target.TakeScreenshot);
-            ui.Repair.OnClick.AddListener(target.Repair);
+            ui.CameraSwitch.OnClick.AddListener(() => Clicked(target.SwitchCameras));
+            ui.Pause.OnClick.AddListener(() => Clicked(target.Pause));
+            ui.TakeScreenshot.OnClick.AddListener(() => Clicked(target.TakeScreenshot));
+            ui.Repair.OnClick.AddListener(() => Clicked(target.Repair));
         }
 
         ui.AcceleratorPctText.SceneObject.SetActive(false);
@@ -64,12 +73,35 @@ public sealed class InGameControls : GameMenu<InGameControlsUI>
 
     public bool IsBurnoutMode => isBurnoutMode;
 
-    public override void SetActive(bool active) => base.SetActive(active && !s_hideTokens.AnyTokensActive);
+    public override void SetActive(bool active)
+    {
+        var shown = active && !s_hideTokens.AnyTokensActive;
+        NoteShown(shown);
+        base.SetActive(shown);
+    }
 
     public void HideStateChanged(bool hidden)
     {
-        if (!IsDestroyed)
-            base.SetActive(!hidden);
+        if (IsDestroyed)
+            return;
+        NoteShown(!hidden);
+        base.SetActive(!hidden);
+    }
+
+    /// <summary>Whether a click on the buttons counts now: not in the first moments after they appear.</summary>
+    public bool TakesClicks => Time.UnscaledNow - m_shownAt >= ClickGuardSeconds;
+
+    void NoteShown(bool shown)
+    {
+        if (shown && !m_shown)
+            m_shownAt = Time.UnscaledNow;
+        m_shown = shown;
+    }
+
+    void Clicked(Action action)
+    {
+        if (TakesClicks)
+            action();
     }
 
     public void SetControlListener(VehicleTouchController.IEventTouchControllerListener? listener)
@@ -154,6 +186,14 @@ public sealed class InGameControls : GameMenu<InGameControlsUI>
 
     public void EnableGearbox(bool enabled) => ui.LockGroup.SceneObject.SetActive(enabled);
 
+    /// <summary>Once the run is under way the key hints step back, smaller and fainter, until their key is used.</summary>
+    public void SetUnderWay(bool underWay)
+    {
+        m_hintLayout ??= ui.GetComponentInChildren<KeyHintLayout>(true);
+        if (m_hintLayout != null)
+            m_hintLayout.UnderWay = underWay;
+    }
+
     public void EnableRepairButton(bool enabled) => ui.Repair.SceneObject.SetActive(enabled);
 
     /// <summary>Greyed out while a respawn runs: the alpha of the button's disabled colour, whatever its normal alpha.</summary>
@@ -202,7 +242,7 @@ public sealed class InGameControls : GameMenu<InGameControlsUI>
             Write(m_listener?.HandBrake, on ? 1 : 0);
             ui.HandBrakeIcon.Sprite = on ? ui.HandBrakeLockSprite : ui.HandbrakeSprite;
         });
-        ui.Burnout.OnClick.AddListener(ToggleBurnout);
+        ui.Burnout.OnClick.AddListener(() => Clicked(ToggleBurnout));
     }
 
     void ToggleBurnout()

@@ -6,6 +6,8 @@ namespace Kavo;
 /// beside them as hints of which key does what. The ones of the lower right corner also leave the player's layout for a row
 /// along the bottom edge beside the truck, where no rival drives. A touch brings them back whole and where they were. Which
 /// buttons show at all stays the controls' own business.
+/// Once the run is under way the hints step back, smaller and fainter, so that they no longer sit in the corners all race;
+/// a hint whose key or button is used comes forward again for a moment, as the answer to the press.
 /// </summary>
 public sealed class KeyHintLayout : Behaviour
 {
@@ -15,7 +17,21 @@ public sealed class KeyHintLayout : Behaviour
     /// <summary>The row of hints at the lower right, in canvas units from the corner: the first slot and the step between them.</summary>
     public static readonly Vector2 FirstCornerSlot = new(-90f, 70f), CornerSlotStep = new(-110f, 0f);
 
+    /// <summary>How small and how faint a hint grows once the run is under way, against its size and look as a hint.</summary>
+    public const float SteppedBackScale = 0.8f, SteppedBackAlpha = 0.65f;
+
+    /// <summary>How long a hint stays forward after its key or button is used.</summary>
+    public const float UsedSeconds = 2.5f;
+
+    // A hint steps back or forward over about a third of a second.
+    const float StepPerSecond = 3f;
+
     static readonly Vector2 s_corner = new(1f, 0f);
+
+    [Transient] bool m_underWay;
+    [Transient] ControlPrompt[] m_prompts = [];
+    [Transient] CanvasGroup?[] m_groups = [];
+    [Transient] float[] m_forward = [], m_usedAt = [];
 
     [Transient] bool m_hints;
     [Transient] readonly Dictionary<RectTransform, Vector2> m_laidOut = [];
@@ -28,6 +44,16 @@ public sealed class KeyHintLayout : Behaviour
     static bool s_lastHints;
 
     public bool ShowsHints => m_hints;
+
+    /// <summary>Whether the run is under way, so that the hints step back until used.</summary>
+    public bool UnderWay
+    {
+        get => m_underWay;
+        set => m_underWay = value;
+    }
+
+    /// <summary>How far forward a hint stands: 1 as a hint at the start, 0 stepped back.</summary>
+    public float ForwardOf(ControlPrompt prompt) => Array.IndexOf(m_prompts, prompt) is var index and >= 0 ? m_forward[index] : 1f;
 
     // On a computer that has never been touched the controls open as hints, the fly-by left to run out as much as skipped: they
     // stood large over the track through the lights until the first key or button, though nothing but a click could use them.
@@ -48,6 +74,45 @@ public sealed class KeyHintLayout : Behaviour
             Apply(hints);
         if (m_hints)
             PackCorner();
+        StepBack();
+    }
+
+    // Each hint moves towards its place: forward as a plain hint, or while its key was used a moment ago; back once the run is
+    // under way. A touch screen's buttons never step back.
+    void StepBack()
+    {
+        if (m_prompts.Length == 0)
+            return;
+        var now = Time.UnscaledNow;
+        var pad = InputDevices.Active;
+        for (var i = 0; i < m_prompts.Length; i++)
+        {
+            var prompt = m_prompts[i];
+            if (prompt == null)
+                continue;
+            if (Keyboard.WasPressed(prompt.Key) || prompt.PadButton != PadControl.None && pad.Class == DeviceClass.Controller && pad.WasPressed(prompt.PadButton))
+                m_usedAt[i] = now;
+            var forward = !m_hints || !m_underWay || now - m_usedAt[i] < UsedSeconds ? 1f : 0f;
+            if (m_forward[i] == forward)
+                continue;
+            m_forward[i] = forward > m_forward[i]
+                ? MathF.Min(forward, m_forward[i] + StepPerSecond * Time.UnscaledDelta)
+                : MathF.Max(forward, m_forward[i] - StepPerSecond * Time.UnscaledDelta);
+            Place(i);
+        }
+    }
+
+    void Place(int index)
+    {
+        var prompt = m_prompts[index];
+        if (prompt.Transform.Parent is not { } button)
+            return;
+        var forward = m_forward[index];
+        var size = m_hints ? Scalar.Lerp(SteppedBackScale, 1f, forward) : 1f;
+        button.LocalScale = Vector3.One * ((m_hints ? HintScale : 1f) * size);
+        // A group of the hint's own: the respawn button fades its first group while a respawn runs.
+        var group = m_groups[index] ??= button.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = m_hints ? Scalar.Lerp(SteppedBackAlpha, 1f, forward) : 1f;
     }
 
     // The corner's buttons that show, in the order of the player's layout from the bottom up, take the row's slots; a button
@@ -69,6 +134,14 @@ public sealed class KeyHintLayout : Behaviour
     void Apply(bool hints)
     {
         m_hints = s_lastHints = hints;
+        if (m_prompts.Length == 0)
+        {
+            m_prompts = GetComponentsInChildren<ControlPrompt>(true);
+            m_groups = new CanvasGroup?[m_prompts.Length];
+            (m_forward, m_usedAt) = (new float[m_prompts.Length], new float[m_prompts.Length]);
+            Array.Fill(m_forward, 1f);
+            Array.Fill(m_usedAt, float.NegativeInfinity);
+        }
         if (!hints)
         {
             foreach (var (button, placed) in m_laidOut)
@@ -89,6 +162,11 @@ public sealed class KeyHintLayout : Behaviour
         }
 
         m_cornerOrder = [.. m_laidOut.OrderBy(pair => pair.Value.Y).ThenByDescending(pair => pair.Value.X).Select(pair => pair.Key)];
+        for (var i = 0; i < m_prompts.Length; i++)
+        {
+            if (m_prompts[i] != null)
+                Place(i);
+        }
     }
 
     [ResetHook]

@@ -33,6 +33,35 @@ public abstract class ScoreEventHUD<TView> : GameMenu<TView> where TView : Score
         ui.TrickGroup.Alpha = 0;
         Set(ui.TimeText, "general_time");
         Set(ui.BonusText, "event_bonus_time");
+        m_limitColour = ui.TimeLimit?.Color ?? Color.White;
+        ui.TimeLimit?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Seconds before the limit from which the line under the clock counts down.</summary>
+    public const float LastSecondsShown = 10;
+
+    readonly Color m_limitColour;
+    int m_shownLimit = int.MinValue;
+
+    /// <summary>
+    /// The time a run whose clock counts up has, under the clock from the start; its last seconds are counted down in red, so
+    /// that the limit never ends a run unannounced.
+    /// </summary>
+    public void SetTimeLimit(float limit, float remaining)
+    {
+        if (ui.TimeLimit == null)
+            return;
+        var last = remaining <= LastSecondsShown;
+        var shown = last ? -(int)MathF.Ceiling(MathF.Max(remaining, 0)) : (int)RaceTime.Milliseconds(limit);
+        if (shown == m_shownLimit)
+            return;
+        m_shownLimit = shown;
+        if (last)
+            Set(ui.TimeLimit, "event_time_left", -shown);
+        else
+            Set(ui.TimeLimit, "event_time_limit", RaceTime.Format(limit));
+        ui.TimeLimit.Color = last ? ui.LimitWarningColour : m_limitColour;
+        ui.TimeLimit.SceneObject.SetActive(true);
     }
 
     public string CurrentTrick => currentTrick;
@@ -41,7 +70,7 @@ public abstract class ScoreEventHUD<TView> : GameMenu<TView> where TView : Score
 
     public void SetTime(float seconds, bool checkPanic)
     {
-        ui.TimeValue.MilliSeconds = UVTimer.WholeMilliseconds(seconds);
+        ui.TimeValue.MilliSeconds = RaceTime.Milliseconds(seconds);
         animatorInterceptor.SetBool(ANIMATOR_PROP_TIME_PANIC, checkPanic && IsTimePanic(seconds));
     }
 

@@ -17,6 +17,8 @@ public class ScoreEventHUDUI : UI
     [Authored] internal UVTimer timeValue = null!;
     [Authored] internal TextLabel? timeText;
     [Authored] internal TextLabel? bonusText;
+    [Authored] internal TextLabel? timeLimit;
+    [Authored] internal Color limitWarningColour = new(1, 0.32f, 0.28f, 1);
     [Authored] internal CanvasGroup trickGroup = null!;
 
     public SceneObject? MultiplierParent => multiplierParent;
@@ -31,5 +33,8 @@ public class ScoreEventHUDUI : UI
     public UVTimer TimeValue => timeValue;
     public TextLabel? TimeText => timeText;
     public TextLabel? BonusText => bonusText;
+    /// <summary>The run's time limit under a clock that counts up, in the runs that have one.</summary>
+    public TextLabel? TimeLimit => timeLimit;
+    public Color LimitWarningColour => limitWarningColour;
     public CanvasGroup TrickGroup => trickGroup;
 }

@@ -9,8 +9,26 @@ public abstract class ScoreRankedEventHUD<TView> : ScoreEventHUD<TView> where TV
     {
         Set(ui.Total, "preformatted", "0");
         Set(ui.PosText, "event_position_short");
+        Set(ui.FieldNote, "event_position_field");
         ui.Hint?.Transform.Parent!.SceneObject.SetActive(false);
+        ui.Pending?.SceneObject.SetActive(false);
     }
+
+    /// <summary>
+    /// The points a combo still in play will bank, beside the total, or nothing: a total of 0 beside a trick of thousands read
+    /// as a total that was never set, while it was a combo not yet banked.
+    /// </summary>
+    public void SetPending(int points)
+    {
+        if (ui.Pending == null || points == m_pending)
+            return;
+        m_pending = points;
+        if (points > 0)
+            Set(ui.Pending, "event_total_pending", points.ToString("N0", CultureInfo.CurrentCulture));
+        ui.Pending.SceneObject.SetActive(points > 0);
+    }
+
+    int m_pending;
 
     /// <summary>The line of advice on its plate at the foot of the screen, or none.</summary>
     public LanguageKey? ShownHint { get; private set; }

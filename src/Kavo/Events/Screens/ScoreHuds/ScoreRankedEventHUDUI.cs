@@ -10,8 +10,16 @@ public class ScoreRankedEventHUDUI : ScoreEventHUDUI
     /// <summary>The line on the advice plate at the foot of the screen, in the HUDs that give advice.</summary>
     [Authored] internal TextLabel? hint;
 
+    /// <summary>What the place counts, with no rival in view: the field's scores.</summary>
+    [Authored] internal TextLabel? fieldNote;
+
+    /// <summary>The points of a combo still in play, beside the total they will bank into.</summary>
+    [Authored] internal TextLabel? pending;
+
     public TextLabel? Total => total;
     public TextLabel? Position => position;
     public TextLabel? PosText => posText;
     public TextLabel? Hint => hint;
+    public TextLabel? FieldNote => fieldNote;
+    public TextLabel? Pending => pending;
 }

@@ -14,7 +14,7 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
     public const string TableName = "DeviceGraphicsDefaults";
 
     const string Tag = "[DeviceGraphicsDefaults] ";
-    const int FrameTarget = 60;
+    const int FrameTarget = 60, NativeHeight = 0;
 
     /// <summary>One row of the table: a chip family and model, and what it starts on. A height below 1 is the native one.</summary>
     public sealed record DeviceGraphics(string DeviceName, int DeviceNumber, int Preset, int Height);
@@ -22,7 +22,10 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
     /// <summary>A chip's family name, possibly empty, and model number, -1 when none was found.</summary>
     public readonly record struct GpuInfo(string Name, int Number);
 
-    /// <summary>Where the table has no row: by the computer's memory in megabytes, the lowest row for a software renderer.</summary>
+    /// <summary>
+    /// Where the table has no row: by the computer's memory in megabytes. A software renderer takes the lowest row's preset but
+    /// draws the scene on all of the window's lines, since a scene drawn on fewer and scaled up shows every edge in steps.
+    /// </summary>
     public static readonly (int BelowMegabytes, int Preset, int Height)[] MemoryFallback =
     [
         (4096, 10, 360),
@@ -81,10 +84,11 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
     public static int TargetHeight(DeviceGraphics profile, int nativeHeight) =>
         profile.Height < 1 ? nativeHeight : Math.Clamp(profile.Height, Math.Min(DisplaySettings.MinHeight, nativeHeight), nativeHeight);
 
+    /// <summary>The preset and height where the table has no row; a height below 1 is the native one.</summary>
     public static (int Preset, int Height) Fallback(int systemMegabytes, bool softwareRenderer)
     {
         if (softwareRenderer)
-            return (MemoryFallback[0].Preset, MemoryFallback[0].Height);
+            return (MemoryFallback[0].Preset, NativeHeight);
         var row = MemoryFallback.First(row => systemMegabytes < row.BelowMegabytes);
         return (row.Preset, row.Height);
     }
@@ -105,7 +109,7 @@ public sealed partial class DeviceGraphicsDefaults : Behaviour
     public static void ApplyFallbackProfile(string gpuName, IDatabase database, int systemMegabytes, bool softwareRenderer)
     {
         var (preset, height) = Fallback(systemMegabytes, softwareRenderer);
-        Apply(preset, Scalar.Clamp01(height / (float)Math.Max(DisplaySettings.NativeResolution.Y, 1)), database);
+        Apply(preset, height < 1 ? 1 : Scalar.Clamp01(height / (float)Math.Max(DisplaySettings.NativeResolution.Y, 1)), database);
         ZarvoLog.LogWarning($"{Tag}No profile found for GPU: {gpuName}. "
             + $"Applied conservative fallback - Preset: {preset}, Height: {height}, RAM: {systemMegabytes}MB");
     }

@@ -1,0 +1,34 @@
+namespace Kavo.Tests.Events;
+
+/// <summary>
+/// One run reads one time wherever it is written: the result card's splits and total, the best time in the event picker, a
+/// board's best and the clock's digits. The card wrote 37.295 where the picker wrote 00:37:294, and the best scores
+/// 00:18:8400; taken in ticks at single precision, a time of 61.25 s read 01:01:249.
+/// </summary>
+public sealed class RaceTimeTests
+{
+    [Theory]
+    [InlineData(37.295f, "00:37:295")]
+    [InlineData(8.367f, "00:08:367")]
+    [InlineData(61.25f, "01:01:250")]
+    [InlineData(61.5f, "01:01:500")]
+    [InlineData(3599.999f, "59:59:999")]
+    [InlineData(-2f, "00:00:000")]
+    public void TheCardThePickerAndTheClockWriteATimeAlike(float seconds, string shown)
+    {
+        Assert.Equal(shown, RaceTime.Format(seconds));
+        Assert.Equal(shown, VersusScreenUI.GetTimeDisplayString(seconds));
+        Assert.Equal(shown, RaceTime.FormatMilliseconds(ZarvoFramework.UvDisplay.UVTimer.WholeMilliseconds(seconds)));
+        if (seconds > 0)
+            Assert.Equal(shown, new DragBracketResult().FormatScore(seconds));
+    }
+
+    [Theory]
+    [InlineData(1884, "00:18:840")]
+    [InlineData(6150, "01:01:500")]
+    public void ABoardsBestTimeReadsAsTheClockDoesToItsHundredths(long hundredths, string shown) =>
+        Assert.Equal(shown, new LeaderboardInfo { IsTimeScore = true }.FormatScore(hundredths));
+
+    [Fact]
+    public void ABoardOfPointsWritesPlainDigits() => Assert.Equal("13815", new LeaderboardInfo().FormatScore(13815));
+}
