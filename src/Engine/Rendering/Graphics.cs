@@ -88,11 +88,12 @@ public static partial class Graphics
 
     /// <summary>
     /// Whether a software driver's scene, scaled up to the screen on the workers, is drawn from the four nearest pixels each way
-    /// on a curve that keeps its edges, so that the scene may be drawn on fewer lines and still look as crisp. Off, each pixel
-    /// is blended from the two nearest each way as a filtered copy blends them, so that a benchmark can weigh the one way
-    /// against the other.
+    /// on a curve that keeps its edges. Off, as it starts, each pixel is blended from the two nearest each way as a filtered
+    /// copy blends them: the curve's dips below and above at an edge left a dark or bright pixel along every outline of a
+    /// scene drawn on fewer lines than the window's, as a player who lowers the render scale has it. On, a benchmark can weigh
+    /// the one way against the other.
     /// </summary>
-    public static bool SharpensSoftwareUpscale { get; set; } = true;
+    public static bool SharpensSoftwareUpscale { get; set; }
 
     /// <summary>
     /// Whether a shade handed to <see cref="ShadeRowsWhenScaled"/> is laid over the picture's pixels as the picture is read back

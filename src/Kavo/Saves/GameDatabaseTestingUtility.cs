@@ -75,10 +75,17 @@ public static class GameDatabaseTestingUtility
         return key;
     }
 
+    /// <summary>
+    /// The stored test databases as their archives' bytes, by name, in name order. They are zip files beside the tests rather
+    /// than built assets, since content holds no binary data.
+    /// </summary>
+    public static (string name, byte[] archive)[] GetTestDatabaseTextAssets(string folder = DefaultFolder) =>
+        [.. Directory.GetFiles(folder, "*.zip").Order(StringComparer.Ordinal)
+            .Select(file => (Path.GetFileNameWithoutExtension(file), File.ReadAllBytes(file)))];
+
     /// <summary>Every zipped database of the folder, by name, in name order.</summary>
     public static (string name, IStorage storage)[] GetTestDatabases(string folder = DefaultFolder) =>
-        [.. Directory.GetFiles(folder, "*.zip").Order(StringComparer.Ordinal)
-            .Select(file => (Path.GetFileNameWithoutExtension(file), CreateStorageFromData(File.ReadAllBytes(file))))];
+        [.. GetTestDatabaseTextAssets(folder).Select(database => (database.name, CreateStorageFromData(database.archive)))];
 
     /// <summary>A game database opened over the storage as the game opens one, strictly, without a backup.</summary>
     public static async Task<GameDatabase> LoadDatabaseOnly(IStorage storage)

@@ -13,9 +13,6 @@ public static partial class Progress
         // A full bar that then keeps the player waiting looks like a hang.
         const float MaxWhileRunning = 0.95f;
 
-        // How much of a running step's share the bar may cover by time alone, before the step reports or ends.
-        const float MaxByTime = 0.8f;
-
         readonly string m_name;
         readonly string m_cacheKey;
         readonly double m_startTime = Time.RealNowAsDouble;
@@ -23,7 +20,6 @@ public static partial class Progress
         readonly Dictionary<string, float> m_weights = [];
         readonly float m_totalWeight;
         readonly ITracingSpan? m_transaction;
-        readonly float m_estimatedMs;
         int m_estimatedSteps;
         float m_completedWeight;
         float m_displayed;
@@ -41,25 +37,14 @@ public static partial class Progress
             if (cache != null && cache.TryGetStepWeights(cacheKey, out var weights))
                 weights.ForEach(step => m_weights[step.name] = step.weight);
 
-            (m_estimatedSteps, m_estimatedMs) = (Math.Max(1, steps), durationMs);
+            m_estimatedSteps = Math.Max(1, steps);
             m_totalWeight = m_weights.Values.Sum();
             m_transaction = CrashReportService.Enabled?.StartTransaction(name, "loading");
             ZarvoLog.LogInfo($"[Progress] === {name} started (estimated {m_estimatedSteps} steps, {durationMs:F0}ms) ===");
         }
 
-        /// <summary>
-        /// What the bar shows. Between the step's own reports it also creeps on through the running step's share, ever slower as
-        /// the step outlasts the time that its share of the last such load took, so that a long step never stands still on the screen.
-        /// </summary>
-        public float SmoothedProgress
-        {
-            get
-            {
-                if (m_stepName != null && !m_disposed)
-                    Advance(FinishedShare + RunningShare * ShareByTime());
-                return m_displayed;
-            }
-        }
+        /// <summary>What the bar shows: it moves only when a step reports or ends, so it never claims work that is not done.</summary>
+        public float SmoothedProgress => m_displayed;
 
         float FinishedShare => m_totalWeight > 0 ? m_completedWeight / m_totalWeight : (float)m_completedSteps.Count / m_estimatedSteps;
 
@@ -119,14 +104,6 @@ public static partial class Progress
         {
             if (candidate > m_displayed && !m_disposed)
                 m_displayed = Math.Min(candidate, MaxWhileRunning);
-        }
-
-        /// <summary>Approaches <see cref="MaxByTime"/> as the running step goes on: half of it once the step has taken as long as expected.</summary>
-        float ShareByTime()
-        {
-            var expectedMs = Math.Max(m_estimatedMs * RunningShare, 1f);
-            var elapsed = MillisecondsSince(m_stepStart) / expectedMs;
-            return MaxByTime * elapsed / (elapsed + 1f);
         }
 
         void LogBreakdown(float totalMs)

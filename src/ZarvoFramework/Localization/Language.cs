@@ -1,5 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
 
 namespace ZarvoFramework.Localization;
 
@@ -10,6 +12,9 @@ public static class Language
         ["มกราคม", "กุมภาพันธ์", "มีนาคม", "เมษายน", "พฤษภาคม", "มิถุนายน", "กรกฎาคม", "สิงหาคม", "กันยายน", "ตุลาคม", "พฤศจิกายน", "ธันวาคม", ""];
     static readonly string[] s_thaiShortMonths = ["ม.ค.", "ก.พ.", "มี.ค.", "เม.ย.", "พ.ค.", "มิ.ย.", "ก.ค.", "ส.ค.", "ก.ย.", "ต.ค.", "พ.ย.", "ธ.ค.", ""];
     static readonly Dictionary<int, ArrayBag<object?>> s_argBuffers = [];
+
+    const char ZeroWidthSpace = '\u200B';
+    static readonly Regex s_richTextTag = new("<[^>]*?>", RegexOptions.CultureInvariant);
 
     static ILocalizationService[] s_localizationServices = [];
     static LanguageInfo[]? s_supported;
@@ -129,6 +134,33 @@ public static class Language
                 exception);
         }
     }
+
+    /// <summary>
+    /// Runs right-to-left text through a shaper that lays it out for a text field which draws the whole line reversed, without
+    /// letting the shaper touch the rich-text tags: each tag waits as a numbered placeholder and comes back reversed, so that the
+    /// field's own reversal turns it round again. Our text fields shape in reading order themselves, so translations never need
+    /// this; it serves text handed to a surface that cannot.
+    /// </summary>
+    public static string FixRTLString(string text, Func<string, string> shape)
+    {
+        var tags = new List<string>();
+        var protectedText = s_richTextTag.Replace(text, match =>
+        {
+            tags.Add(match.Value);
+            return Placeholder(tags.Count - 1);
+        });
+
+        var shaped = new StringBuilder(shape(protectedText));
+        for (var i = 0; i < tags.Count; i++)
+        {
+            var reversed = tags[i].ToCharArray();
+            Array.Reverse(reversed);
+            shaped.Replace(Placeholder(i), new string(reversed));
+        }
+        return shaped.ToString();
+    }
+
+    static string Placeholder(int index) => string.Format(CultureInfo.InvariantCulture, "{0}{{{1}}}{2}", ZeroWidthSpace, index, ZeroWidthSpace);
 
     internal static bool FindSupportedLanguage(SystemLanguage language, out LanguageInfo info)
     {

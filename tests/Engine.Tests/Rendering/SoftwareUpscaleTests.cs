@@ -43,7 +43,7 @@ public sealed class SoftwareUpscaleTests
             }
             finally
             {
-                Graphics.SharpensSoftwareUpscale = true;
+                Graphics.SharpensSoftwareUpscale = false;
             }
 
             var worst = 0.0;
@@ -75,15 +75,15 @@ public sealed class SoftwareUpscaleTests
         for (var i = 0; i < source.Length; i++)
             source[i] = i / Side == 11 ? 0xFFFFFFFFu : 0xFF202020u;
         var (sharp, plain) = (new uint[Larger * Larger], new uint[Larger * Larger]);
+        SoftwareUpscale.Scale(source, Side, Side, plain, Larger, Larger);
         try
         {
+            Graphics.SharpensSoftwareUpscale = true;
             SoftwareUpscale.Scale(source, Side, Side, sharp, Larger, Larger);
-            Graphics.SharpensSoftwareUpscale = false;
-            SoftwareUpscale.Scale(source, Side, Side, plain, Larger, Larger);
         }
         finally
         {
-            Graphics.SharpensSoftwareUpscale = true;
+            Graphics.SharpensSoftwareUpscale = false;
         }
 
         int Brightest(uint[] picture) => Enumerable.Range(0, Larger).Max(row => Channel(picture[row * Larger + 20], 1));
@@ -111,7 +111,7 @@ public sealed class SoftwareUpscaleTests
             }
             finally
             {
-                Graphics.SharpensSoftwareUpscale = true;
+                Graphics.SharpensSoftwareUpscale = false;
             }
             Assert.All(scaled, pixel => Assert.Equal(colour, pixel));
         }

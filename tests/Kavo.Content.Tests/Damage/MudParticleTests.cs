@@ -51,6 +51,32 @@ public sealed class MudParticleTests : IDisposable
     }
 
     [Fact]
+    public void ABatchOfWorldSplatsMudsEveryPanelItReachesOfTheRootAndNoneElsewhere()
+    {
+        var vehicle = TruckDriving.Spawn(m_host, TruckDriving.Preset(TruckRoster.All[0].Id), VehicleOptions.Garage);
+        m_host.StepSeconds(0.3f);
+        var panels = vehicle.GetComponentsInChildren<MudDamageTarget>().Where(target => target.Vertices.Length > 0).Take(2).ToArray();
+        byte Red(MudDamageTarget panel) => panel.GetComponent<MeshFilter>()!.SharedMesh!.Colors32[0].R;
+        var clean = panels.Select(Red).ToArray();
+        MudSplat At(MudDamageTarget panel, float power) => new(panel.Transform.TransformPoint(panel.Vertices[0]), 0.5f, power);
+
+        // Nothing registered under an unrelated root, and a batch of no power changes nothing.
+        MudDamageTarget.MultiSplatMudOnObject(new SceneObject("Elsewhere"), [At(panels[0], 1f)]);
+        MudDamageTarget.MultiSplatMudOnObject(vehicle.Transform.Root.SceneObject, [At(panels[0], 0f)]);
+        m_host.Step();
+        Assert.Equal(clean, panels.Select(Red));
+
+        MudDamageTarget.MultiSplatMudOnObject(vehicle.Transform.Root.SceneObject, [At(panels[0], 1f), At(panels[1], 1f)]);
+        m_host.Step();
+        Assert.All(panels.Zip(clean), pair => Assert.True(Red(pair.First) < pair.Second, $"{pair.First.SceneObject.Name} took no mud"));
+
+        // A batch that washes takes the mud off again, as a single splat does.
+        MudDamageTarget.MultiSplatMudOnObject(vehicle.Transform.Root.SceneObject, [At(panels[0], -5f), At(panels[1], -5f)]);
+        m_host.Step();
+        Assert.Equal(clean, panels.Select(Red));
+    }
+
+    [Fact]
     public void CleanerFindsTheTruckOfAnObjectOnceAndRemembersObjectsOfNoTruck()
     {
         var vehicle = TruckDriving.Spawn(m_host, TruckDriving.Preset(TruckRoster.All[0].Id), VehicleOptions.Garage);

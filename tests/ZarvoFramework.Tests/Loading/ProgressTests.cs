@@ -47,26 +47,19 @@ public class ProgressTests
     }
 
     [Fact]
-    public void ALongStepMovesTheBarEveryFrameButNeverPastItsShare()
+    public void ARunningStepMovesTheBarOnlyByItsReportsAndItsEnd()
     {
         using var host = new TestHost();
         using var tracker = Progress.Create("Load");
         var step = tracker.Step("Slow");
-        var shown = new List<float> { tracker.SmoothedProgress };
-        // A step expected to take a second, without history, that takes ten.
-        for (var frame = 0; frame < 600; frame++)
-        {
-            host.Step();
-            shown.Add(tracker.SmoothedProgress);
-        }
-
-        Assert.Equal(0f, shown[0]);
-        Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.True(pair.Second > pair.First, $"{pair.Second} after {pair.First}"));
-        Assert.InRange(shown[60], 0.07f, 0.09f);
-        Assert.InRange(shown[^1], 0.14f, 0.16f);
-        // A report behind what time has shown takes nothing back; the step's end takes the bar on to its whole share.
-        step.ReportProgress(0.1f);
-        Assert.Equal(shown[^1], tracker.SmoothedProgress);
+        // A step expected to take a second, without history, that takes ten: time alone shows nothing.
+        host.Step(600);
+        Assert.Equal(0f, tracker.SmoothedProgress);
+        step.ReportProgress(0.5f);
+        Assert.Equal(0.1f, tracker.SmoothedProgress, 1e-4f);
+        host.Step(60);
+        step.ReportProgress(0.25f);
+        Assert.Equal(0.1f, tracker.SmoothedProgress, 1e-4f);
         step.Dispose();
         Assert.Equal(0.2f, tracker.SmoothedProgress, 1e-4f);
     }

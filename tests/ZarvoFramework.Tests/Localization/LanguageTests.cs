@@ -24,6 +24,19 @@ public class LanguageTests
         Assert.Equal(text, Language.GetTranslation(key()));
     }
 
+    [Theory]
+    [InlineData("سلام", "ﺳﻼﻡ")]
+    [InlineData("<b>سلام</b> 12", ">b<ﺳﻼﻡ>b/< 12")]
+    [InlineData("<color=#ff0000><size=40>س</size></color>", ">0000ff#=roloc<>04=ezis<ﺱ>ezis/<>roloc/<")]
+    [InlineData("a < b", "a ! b")]
+    public void RightToLeftTextIsShapedAroundItsTagsWhichComeBackReversed(string text, string fixedText)
+    {
+        // A shaper that would wreck any tag it saw: it turns the letters into their joined forms and every bracket into a mark.
+        static string Shape(string text) => text.Replace("سلام", "ﺳﻼﻡ").Replace("س", "ﺱ").Replace('<', '!');
+        Assert.Equal(fixedText, Language.FixRTLString(text, Shape));
+        Assert.DoesNotContain('\u200B', Language.FixRTLString(text, Shape));
+    }
+
     [Fact]
     public void PlacesAreWrittenAsTheLanguageWritesThem()
     {

@@ -545,7 +545,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         var lines = heights.Select(height => int.TryParse(height.EndsWith(Plain, StringComparison.Ordinal) ? height[..^Plain.Length] : height, out var count) && count > 0
             ? count : throw new WorkbenchException($"'{height}' is no number of lines, nor one ending in {Plain}.")).ToArray();
         using var race = Frozen(preset);
-        var (scale, window) = (RenderQuality.RenderScale, Screen.Height);
+        var (scale, window, sharpens) = (RenderQuality.RenderScale, Screen.Height, Graphics.SharpensSoftwareUpscale);
         string[] takes = [.. heights.Select(height => $"lines-{height}")];
         void SetUp(int take)
         {
@@ -578,7 +578,7 @@ sealed partial class FrozenFrameBenchmark : IVariedBenchmark
         finally
         {
             RenderQuality.RenderScale = scale;
-            Graphics.SharpensSoftwareUpscale = true;
+            Graphics.SharpensSoftwareUpscale = sharpens;
             Timescale.Set(1);
         }
     }

@@ -21,7 +21,9 @@ public sealed partial class FarmScene
         List<Vector3> left = [], right = [];
         List<Crowd.Spot> standing = [];
         foreach (var (from, to, count, side) in (ValueTuple<float, float, int, List<Vector3>>[])
-            [(-25f, 2f, 14, left), (60f, 118f, 12, left), (150f, 400f, 16, left), (-20f, 12f, 6, right), (370f, 430f, 20, right)])
+            [(-25f, 2f, 14, left), (60f, 118f, 12, left), (150f, 400f, 16, left), (-20f, 12f, 6, right), (370f, 430f, 20, right),
+             // Knots down the middle of the strip, where the right-hand fence ran empty from the start to the finish's stand.
+             (90f, 140f, 10, right), (200f, 250f, 10, right), (290f, 330f, 8, right), (220f, 280f, 8, left)])
         {
             var sign = side == left ? -1f : 1f;
             for (var i = 0; i < count; i++)

@@ -41,6 +41,7 @@ public sealed partial class QuarryScene : IContentPack
         Crusher(height);
         Benches(height);
         Walls(height);
+        Scree(height);
         Yard(height);
         Works(height);
         Verges.Plant("Verges", new Verges.Planting(Color.Hex(0x7A8A4A), Color.Hex(0xC8B27A), Color.Hex(0x66784A), Clumps: 2000, Bushes: 240,
@@ -183,7 +184,9 @@ public sealed partial class QuarryScene : IContentPack
         Kit.Crowd.Seat("Crowd Seated", seated, seed: 415).AddComponent<CrowdEntity>();
 
         List<Kit.Crowd.Spot> standing = [];
-        foreach (var (from, to, count, side) in (ValueTuple<float, float, int, float>[])[(-25f, 0f, 24, -1f), (70f, 130f, 22, -1f), (360f, 430f, 30, 1f), (-20f, 6f, 10, 1f)])
+        foreach (var (from, to, count, side) in (ValueTuple<float, float, int, float>[])[(-25f, 0f, 24, -1f), (70f, 130f, 22, -1f), (360f, 430f, 30, 1f), (-20f, 6f, 10, 1f),
+            // Knots of fans all down the middle of the strip too, so that no stretch of the fences runs empty.
+            (165f, 215f, 14, -1f), (260f, 320f, 14, -1f), (110f, 170f, 12, 1f), (230f, 290f, 12, 1f)])
         {
             for (var i = 0; i < count; i++)
             {

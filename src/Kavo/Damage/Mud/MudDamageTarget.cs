@@ -22,6 +22,37 @@ public sealed class MudDamageTarget : DamageTarget
 
         CompleteSetupJobs();
         CompleteNormalsProcessingJob();
+        PaintAround(point, size, power);
+        UploadColorsNow();
+    }
+
+    /// <summary>
+    /// Paints a whole batch of splats, their points given in the world, and uploads the colours once for all of them.
+    /// The renderer has no compute kernels, so the batch is painted here rather than on the graphics card; the mask is the same.
+    /// </summary>
+    public void MultiSplat(IReadOnlyList<MudSplat> worldSplats)
+    {
+        if (!IsSetupStarted || IsSetupFailed || IsTornDown || this == null)
+            return;
+
+        CompleteSetupJobs();
+        CompleteNormalsProcessingJob();
+        var painted = false;
+        foreach (var splat in worldSplats)
+        {
+            var point = Transform.InverseTransformPoint(splat.Position);
+            if (Scalar.Approximately(splat.Power, 0) || DistanceToBounds(point) > splat.Size)
+                continue;
+            PaintAround(point, splat.Size, splat.Power);
+            painted = true;
+        }
+
+        if (painted)
+            UploadColorsNow();
+    }
+
+    void PaintAround(Vector3 point, float size, float power)
+    {
         var falloff = 1 / (size * size) * power;
         var vertices = Vertices;
         var colors = Colors;
@@ -34,8 +65,6 @@ public sealed class MudDamageTarget : DamageTarget
                     colors[vertex].R = (byte)Math.Clamp(colors[vertex].R - falloff * (size - distanceSqr) * 255, 1, 255);
             }
         }
-
-        UploadColorsNow();
     }
 
     /// <summary>Paints mud where particles struck, their points given in the world and read in the space of the struck transform.</summary>
@@ -107,6 +136,15 @@ public sealed class MudDamageTarget : DamageTarget
             return;
         foreach (var target in targets.ToArray())
             target.Splat(intersections, hit.Transform, size, power);
+    }
+
+    /// <summary>Paints a batch of world-space splats on every mud target under a root object.</summary>
+    public static void MultiSplatMudOnObject(SceneObject root, IReadOnlyList<MudSplat> worldSplats)
+    {
+        if (!s_instances.TryGetValue(root.InstanceId, out var targets))
+            return;
+        foreach (var target in targets.ToArray())
+            target.MultiSplat(worldSplats);
     }
 
     /// <summary>The mud targets registered under a root object, for tests and tools.</summary>
