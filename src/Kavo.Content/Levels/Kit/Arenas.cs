@@ -16,14 +16,15 @@ public static class Arenas
     static Vector2 Pond => EventLevel.PondCentre;
 
     /// <summary>
-    /// A loop like the farm's, from the south end of the bowl's east side: up the east side from <paramref name="eastFrom"/> to
-    /// <paramref name="eastTo"/> over its jumps, round the north end, down the west side from <paramref name="westFrom"/> to
-    /// <paramref name="westTo"/> over its own, and back along the south end. A truck started, or put back, anywhere on it faces
-    /// along it at the next ramp, so a beginner who holds the throttle and steers after it jumps the ramps lap after lap.
+    /// A loop like the farm's, from the south end of the bowl's east side, clear of the corner's bank: up the east side from
+    /// <paramref name="eastFrom"/> to <paramref name="eastTo"/> over its jumps, round the north end, down the west side from
+    /// <paramref name="westFrom"/> to <paramref name="westTo"/> over its own, and back along the south end. A truck started, or
+    /// put back, anywhere on it faces along it at the next ramp, so a beginner who holds the throttle and steers after it jumps
+    /// the ramps lap after lap.
     /// </summary>
     static Vector3[] Loop(float east, float west, float eastFrom, float eastTo, float westFrom, float westTo) =>
     [
-        new(east, 0f, 86f), new(east, 0f, eastFrom - 4f), new(east, 0f, eastFrom), new(east, 0f, eastTo), new(east - 1f, 0f, 154f),
+        new(east, 0f, 88f), new(east, 0f, eastFrom - 4f), new(east, 0f, eastFrom), new(east, 0f, eastTo), new(east - 1f, 0f, 154f),
         new(east - 8f, 0f, 157f), new(west + 8f, 0f, 157f), new(west + 1f, 0f, 153f), new(west, 0f, westFrom), new(west, 0f, westTo),
         new(west + 8f, 0f, 84f), new(east - 8f, 0f, 84f),
     ];
