@@ -16,15 +16,15 @@ public static class Arenas
     static Vector2 Pond => EventLevel.PondCentre;
 
     /// <summary>
-    /// A loop like the farm's, from the south end of the bowl's east side, clear of the corner's bank: up the east side from
-    /// <paramref name="eastFrom"/> to <paramref name="eastTo"/> over its jumps, round the north end, down the west side from
-    /// <paramref name="westFrom"/> to <paramref name="westTo"/> over its own, and back along the south end. A truck started, or
-    /// put back, anywhere on it faces along it at the next ramp, so a beginner who holds the throttle and steers after it jumps
-    /// the ramps lap after lap.
+    /// A loop like the farm's, from <paramref name="start"/> at the south end of the bowl's east side, clear of the corner's
+    /// bank: up the east side from <paramref name="eastFrom"/> to <paramref name="eastTo"/> over its jumps, round the north
+    /// end, down the west side from <paramref name="westFrom"/> to <paramref name="westTo"/> over its own, and back along the
+    /// south end. A truck started, or put back, anywhere on it faces along it at the next ramp, so a beginner who holds the
+    /// throttle and steers after it jumps the ramps lap after lap.
     /// </summary>
-    static Vector3[] Loop(float east, float west, float eastFrom, float eastTo, float westFrom, float westTo) =>
+    static Vector3[] Loop(float east, float west, float eastFrom, float eastTo, float westFrom, float westTo, float start = 88f) =>
     [
-        new(east, 0f, 88f), new(east, 0f, eastFrom - 4f), new(east, 0f, eastFrom), new(east, 0f, eastTo), new(east - 1f, 0f, 154f),
+        new(east, 0f, start), new(east, 0f, eastFrom - 4f), new(east, 0f, eastFrom), new(east, 0f, eastTo), new(east - 1f, 0f, 154f),
         new(east - 8f, 0f, 157f), new(west + 8f, 0f, 157f), new(west + 1f, 0f, 153f), new(west, 0f, westFrom), new(west, 0f, westTo),
         new(west + 8f, 0f, 84f), new(east - 8f, 0f, 84f),
     ];
@@ -63,11 +63,11 @@ public static class Arenas
     /// west side ending in a kicker; a long jump over the pond up the middle; caravans by the north fence and a slalom of cones
     /// along the south one.
     /// </summary>
-    public static readonly Arena Quarry = new(Loop(-52f, -92f, 101f, 150f, 149f, 90f), s_loopJumps,
+    public static readonly Arena Quarry = new(Loop(-52f, -92f, 104f, 150f, 149f, 90f), s_loopJumps,
         (bowl, dirt) =>
         {
-            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 104f), 0f, 7f, 7f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
-            Ramps.Table("Drop Landing", new Vector3(-52f, 0f, 126f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 107f), 0f, 7f, 7f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Table("Drop Landing", new Vector3(-52f, 0f, 128f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
             for (var i = 0; i < 3; i++)
                 Ramps.Table("Whoop", new Vector3(-92f, 0f, 146f - i * 12f), 180f, 7f, 8f, 0.8f, dirt).Transform.Parent = bowl;
             Ramps.Kicker("Whoop Kicker", new Vector3(-92f, 0f, 108f), 180f, 7f, 7f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
@@ -110,7 +110,7 @@ public static class Arenas
     /// The stadium's: a double up the east side and another down the west, kicker to table to kicker; a wall of caravans
     /// across the north end between them; two pickups to shove in the middle; and cones in a cross about the pond.
     /// </summary>
-    public static readonly Arena Stadium = new(Loop(-56f, -88f, 97f, 152f, 146f, 88f), s_loopJumps,
+    public static readonly Arena Stadium = new(Loop(-56f, -88f, 97f, 152f, 146f, 88f, start: 86f), s_loopJumps,
         (bowl, dirt) =>
         {
             foreach (var (x, facing) in ((float, float)[])[(-56f, 0f), (-88f, 180f)])
