@@ -131,9 +131,11 @@ public static class TyreTracks
 
     /// <summary>
     /// One wheel's line for each list of steps, as a mesh: each step the line's middle on the ground, which way is across it
-    /// (to the right of the way it runs, so that the ribbon faces up) and how worn it is there, from 0 to 1.
+    /// (to the right of the way it runs, so that the ribbon faces up) and how worn it is there, from 0 to 1. A
+    /// <paramref name="wet"/> line is mud fresh out of a pit, pushed up and wet, with water lying in its lowest spots, where a
+    /// dry one is packed and damp.
     /// </summary>
-    internal static Mesh Ribbons(string name, GroundGrid.Height height, IEnumerable<(Vector2 Middle, Vector2 Across, float Worn)[]> lines)
+    internal static Mesh Ribbons(string name, GroundGrid.Height height, IEnumerable<(Vector2 Middle, Vector2 Across, float Worn)[]> lines, bool wet = false)
     {
         List<Vector3> points = [];
         List<Color32> colours = [];
@@ -148,7 +150,9 @@ public static class TyreTracks
                 {
                     var point = middle + across * (offset * HalfWidth);
                     points.Add(new Vector3(point.X, height(point.X, point.Y) + Lift, point.Y));
-                    colours.Add(offset == 0f ? new Color32((byte)(150f + 70f * worn), 127, (byte)(40f + 80f * worn), 255) : new Color32(125, 127, 20, 255));
+                    colours.Add(offset != 0f ? new Color32(125, 127, 20, 255)
+                        : wet ? new Color32((byte)(170f + 75f * worn), (byte)(127f + 50f * worn), (byte)(90f + 120f * worn), 255)
+                        : new Color32((byte)(150f + 70f * worn), 127, (byte)(40f + 80f * worn), 255));
                 }
                 if (n == 0)
                     continue;
