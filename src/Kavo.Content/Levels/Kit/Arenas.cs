@@ -33,7 +33,8 @@ public static class Arenas
     static readonly (int From, int To)[] s_loopJumps = [(2, 3), (8, 9)];
 
     /// <summary>
-    /// The farm's: a kicker and a landing table up each long side, caravans and cones about the pond and a pickup to shove.
+    /// The farm's: a kicker and a landing table up each long side, caravans and cones about the pond, a pickup to shove, a shed
+    /// to smash into boards and loose planks beside the pond that a heavy truck slides about on.
     /// </summary>
     public static readonly Arena Farm = new(
         [
@@ -54,6 +55,8 @@ public static class Arenas
             Smashables.Caravan("Caravan", new Vector3(-80f, 0f, 100f), 15f, s_stripes[2]).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 150f + (i % 2) * 2f)), bowl);
             PushTrucks.Pickup("Push Pickup", new Vector3(-62f, 0f, 146f), 270f, Color.Hex(0x6E8C9A)).Transform.Parent = bowl;
+            LooseScenery.Shed("Shed", new Vector3(-82f, 0f, 142f), 100f).Transform.Parent = bowl;
+            LooseScenery.Planks("Planks", new Vector3(-60f, 0f, 116f), 0f).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 90f - (i % 2) * 2f)), bowl);
             PondCones(bowl, 9f, 10);
         });
