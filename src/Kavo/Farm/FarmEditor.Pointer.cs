@@ -87,8 +87,29 @@ public sealed partial class FarmEditor
             EndDrag();
         else if (m_boxing)
             EndBox(m_pressPosition, position);
+        // A click on a selected prop that was taken before the gizmo could have it picks that prop alone, as the selector would.
+        else if (m_grabbedBody && m_pressedEntity != null)
+            Selection.SelectObject(m_pressedEntity);
+        m_grabbedBody = false;
 
         // A click on its own is the object selector's, which has picked what is drawn under the pointer.
+    }
+
+    /// <summary>
+    /// Takes a press on a selected prop's own body before the transform gizmo can: the gizmo's squares and arrows are drawn over
+    /// a small prop, and would otherwise have every press on it, flinging it along a square seen edge on where the player meant
+    /// to drag it over the ground, as the hint says. The gizmo keeps its handles wherever they stand clear of the body.
+    /// </summary>
+    internal void GrabSelectedBody()
+    {
+        if (!Mouse.WasPressed(MouseButton.Left) || m_pressed || Keyboard.Control || m_ui.m_popup.ActiveSelf || OverUI() || m_cameras.IsSteering
+            || ObjectSelector.IsSelectionLocked || InputConsumption.IsInputBeingConsumed(PointerDescription.MouseLeft))
+            return;
+        if (Pick(Mouse.Position) is not { } target || !Selection.IsSelected(target))
+            return;
+        (m_pressed, m_dragging, m_boxing, m_grabbedBody) = (true, false, false, true);
+        (m_pressPosition, m_pressedEntity) = (Mouse.Position, target);
+        ClaimPointer();
     }
 
     /// <summary>Starts moving the selection as a drag on the prop at a screen point does.</summary>

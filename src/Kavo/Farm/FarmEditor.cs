@@ -31,7 +31,7 @@ public sealed partial class FarmEditor : Behaviour
 
     Vector2 m_pressPosition;
     SceneObject? m_pressedEntity;
-    bool m_pressed, m_dragging, m_boxing;
+    bool m_pressed, m_dragging, m_boxing, m_grabbedBody;
     bool m_statusShowsSelection;
     InputConsumption.PointerToken m_pointerToken;
 
@@ -63,6 +63,7 @@ public sealed partial class FarmEditor : Behaviour
         Selection.OnSelectionChanged += RefreshButtons;
         UndoManager.OnBuffersModified += RefreshButtons;
         StartHighlighting();
+        SceneObject.AddComponent<FarmEditorBodyGrab>();
         m_ui.m_popup.SetActive(false);
         m_ui.m_selectionBox.SceneObject.SetActive(false);
         m_ui.m_status.Text = "";

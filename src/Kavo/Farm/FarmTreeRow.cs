@@ -19,6 +19,11 @@ public sealed class FarmTreeRow : ObjectTreeListItem
         return ordinal > 0 ? new LanguageKey("farm_numbered", name, ordinal) : name;
     }
 
+    /// <summary>The inspector's name field reads a prop by the name that its row shows, never by its catalogue key.</summary>
+    [StartupHook(StartupStage.BeforeFirstScene)]
+    static void NameTheInspectorsField() =>
+        RevavUvize.RuntimeEditor.Inspector.ObjectNameInspectorControl.ShownName = obj => Language.GetTranslation(NameOf(obj)).WithoutSoftHyphens();
+
     /// <summary>
     /// A thing's name as the player reads it: a prop's catalogue name in the player's language, any other name as it stands. Older
     /// saves hold a catalogue prop's name as its template's name ("FenceRail"), and a dropped prop is named in the language of the

@@ -55,7 +55,11 @@ public sealed class GameConfigurationSettings : ParseObject, ICrashReportConfigu
         }
         catch (Exception exception) when (!exception.IsUnsafeException())
         {
-            Log.Error("Failure while fetching game configuration settings: " + exception.Message);
+            // No server, or one that doesn't answer, is the game offline: quiet, as the backend's other calls keep it.
+            if (ParseUtil.FindParseException(exception) is { Code: ParseException.ErrorCode.ConnectionFailed or ParseException.ErrorCode.Timeout })
+                Log.Info("Game configuration settings were not fetched: the game is offline.");
+            else
+                Log.Error("Failure while fetching game configuration settings: " + exception.Message);
             return exception;
         }
     }

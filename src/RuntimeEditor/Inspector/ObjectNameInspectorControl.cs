@@ -20,6 +20,14 @@ public sealed class ObjectNameInspectorControl : BaseInspectableData
 
     public string InspectorName => m_inspectorName;
 
+    /// <summary>
+    /// How an object's name reads to the player, which the game sets where it shows a thing by another name than its own, as a
+    /// prop by its catalogue name in the player's language; without it the field shows the object's own name.
+    /// </summary>
+    public static Func<SceneObject, string>? ShownName { get; set; }
+
+    static string NameOf(SceneObject obj) => ShownName?.Invoke(obj) ?? obj.Name;
+
     public override void ApplyPropertyChanges() { }
 
     public override void CreateControlsUI(SceneObject parent) =>
@@ -51,15 +59,16 @@ public sealed class ObjectNameInspectorControl : BaseInspectableData
     {
         foreach (var modification in modifications)
         {
+            // The name as shown committed unchanged keeps the object's own name.
             if (modification.target is ObjectNameInspectorControl control && control.GetType() == typeof(ObjectNameInspectorControl) && control != null
-                && modification.newValue is string name)
+                && modification.newValue is string name && name != NameOf(control.SceneObject))
                 SceneObjectUtils.RenameObject(control.SceneObject, name, pushUndoCommand: true);
         }
     }
 
     protected override void Awake()
     {
-        m_inspectorName = SceneObject.Name;
+        m_inspectorName = NameOf(SceneObject);
         RuntimeEditorEvents.OnEntityRenamed += OnEntityRenamed;
         m_listening = true;
     }
@@ -75,7 +84,7 @@ public sealed class ObjectNameInspectorControl : BaseInspectableData
     {
         if (entity == null || entity.SceneObject != SceneObject)
             return;
-        if (SetPropertyUtility.SetClass(ref m_inspectorName, entity.SceneObject.Name))
+        if (SetPropertyUtility.SetClass(ref m_inspectorName, NameOf(entity.SceneObject)))
             OnNameChanage?.Invoke();
     }
 }

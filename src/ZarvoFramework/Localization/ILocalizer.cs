@@ -11,7 +11,7 @@ public interface ILocalizer
     void Destroy();
 }
 
-/// <summary>Shows keys untranslated, where no localiser is bound.</summary>
+/// <summary>Shows keys untranslated, where no localiser is bound; text given as it stands still shows as that text.</summary>
 public sealed class PassthroughLocalizer : ILocalizer
 {
     public static PassthroughLocalizer Instance { get; } = new();
@@ -19,7 +19,7 @@ public sealed class PassthroughLocalizer : ILocalizer
     public void Set(TextLabel? field, LanguageKey key)
     {
         if (field != null)
-            field.Text = string.IsNullOrEmpty(key.Key) ? key.ToString() : key.Key;
+            field.Text = key.Key == LanguageKey.kRawFormat ? Language.GetTranslation(key) : string.IsNullOrEmpty(key.Key) ? key.ToString() : key.Key;
     }
 
     public void Destroy() { }

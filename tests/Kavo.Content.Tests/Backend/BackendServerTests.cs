@@ -198,6 +198,26 @@ public sealed class BackendServerTests
     }
 
     [Fact]
+    public void TheCommunityBrowsersLikeAndReportButtonsReachTheServer()
+    {
+        using var host = new TestHost(new EngineOptions { Clock = new SystemClock() });
+        TestServer.Connect();
+        TestServer.SignUp(host);
+        var view = AssetsAPI.Instantiate<Kavo.Community.CommunityTruckBrowser>(Kavo.Community.CommunityTruckBrowser.Key);
+        host.Step(5);
+        var truck = ((ICommunityContent)view.Browser!.CurrentItems[0].Binding!.GetBoundValue()!).ContentObjectID;
+
+        Assert.True(host.StepUntil(() => view.m_like!.m_unlikedState!.IsOn, 20f));
+        view.m_like!.ToggleLiked();
+        Assert.True(host.StepUntil(() => view.m_like.m_likedState!.IsOn, 20f));
+        // The server itself holds the like now: a fresh read goes past the client's cache.
+        Assert.True(host.Run(ContentLikesUtil.GetLiked(Kavo.Community.CommunityTruckBrowser.LikesColumn, truck, false, default)).Value);
+
+        Assert.Equal("Report has been submitted.", Kavo.Content.Tests.Screens.CommunityReporting.Report(host, view, "", 1));
+        Assert.False(view.IsReporting);
+    }
+
+    [Fact]
     public void TheLoginPanelEndsAWrongPasswordWithoutSuccessAndForgetsThePasswordWhenHidden()
     {
         using var host = new TestHost(new EngineOptions { Clock = new SystemClock() });

@@ -155,6 +155,22 @@ public sealed class MysteryBoxTests
         Assert.All(generator.GeneratedRewards, reward => Assert.IsType<CashReward>(reward));
     }
 
+    /// <summary>The jackpot crate of the catalogue names the money generator: its three real boxes pay 100,000, its decoys nothing.</summary>
+    [Fact]
+    public void TheJackpotCrateHidesAHundredThousandInThreeBoxesAmongDecoysOfNothing()
+    {
+        using var host = new TestHost(new EngineOptions());
+        var crate = Infos.ByType<CrateInfo>().Single(crate => crate.Key == "crate_jackpot");
+        var game = new PickACrate(new Kavo.MysteryBox.MysteryBox(crate, new Player()));
+
+        TieredReward? won = null;
+        game.MysteryBoxRewardObtained += reward => won ??= reward;
+        foreach (var index in Enumerable.Range(0, 9).Where(i => ReferenceEquals(game.BoxContents[i], game.Reward)))
+            game.OpenBox(index);
+        Assert.Equal(100_000, Assert.IsType<CashReward>(won).Value);
+        Assert.All(game.OtherRewards, decoy => Assert.Equal(0, Assert.IsType<CashReward>(decoy).Value));
+    }
+
     sealed class Fixed(TieredReward reward, TieredReward[] decoys) : IRewardGenerator
     {
         public void GenerateRewards(float score, int additionalRewardCount) { }

@@ -73,4 +73,31 @@ public sealed class ColliderRaycastTests : IDisposable
         Assert.Equal(["Edge"], HitsAt(2));
         Assert.Empty(HitsAt(-2));
     }
+
+    /// <summary>The page dots of the career screen take the pointer from beside them, the nearer dot between two.</summary>
+    [Fact]
+    public void TheCareerPagesDotsAreHitFromTheirMarginsByTheNearest()
+    {
+        var screen = AssetsAPI.Instantiate(CareerStageSelectMenu.Key);
+        screen.SetActive(true);
+        m_host.StepSeconds(0.5f);
+        var dots = screen.GetComponentInChildren<BubbleSelect>()!.ToArray();
+        var (first, second) = (dots[0].image.RectTransform.WorldRect, dots[1].image.RectTransform.WorldRect);
+        var gap = (first.XMax + second.XMin) / 2;
+
+        SceneObject?[] Hits(float x, float y)
+        {
+            var results = new List<RaycastResult>();
+            EventSystem.Current!.RaycastAll(new PointerEventData(EventSystem.Current) { Position = new Vector2(x, y) }, results);
+            return [.. results.Select(hit => hit.SceneObject)];
+        }
+
+        // Off both dots, in the gap and below them: only the nearer one is hit.
+        var below = first.YMin - 6;
+        Assert.True(gap > first.XMax && below < first.YMin);
+        Assert.Contains(dots[0].gameObject, Hits(gap - 2, first.Center.Y));
+        Assert.DoesNotContain(dots[1].gameObject, Hits(gap - 2, first.Center.Y));
+        Assert.Contains(dots[1].gameObject, Hits(gap + 2, below));
+        Assert.DoesNotContain(dots[0].gameObject, Hits(gap + 2, below));
+    }
 }

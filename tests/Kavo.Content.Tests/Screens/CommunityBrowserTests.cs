@@ -1,6 +1,8 @@
 using Kavo.Community;
 using RevavUvize;
 using RevavUvize.CommunityContent;
+using RevavUvize.Parse;
+using System.IO;
 
 namespace Kavo.Content.Tests.Screens;
 
@@ -43,6 +45,35 @@ public sealed class CommunityBrowserTests
         host.Step(5);
         again.Show(picked);
         Assert.True(host.StepUntil(() => again.m_like!.m_likedState!.IsOn, 5f));
+    }
+
+    [Fact]
+    public void AReportNeedsAReasonIsKeptWithTheTrucksIdAndGivesTheReviewsTheirPlaceBack()
+    {
+        using var host = new TestHost(new EngineOptions { Clock = new SystemClock() });
+        var view = AssetsAPI.Instantiate<CommunityTruckBrowser>(CommunityTruckBrowser.Key);
+        host.Step(5);
+        var shown = (ICommunityContent)view.Browser!.CurrentItems[0].Binding!.GetBoundValue()!;
+        Assert.False(view.IsReporting);
+
+        Assert.Equal("Please enter cause of report before submitting", CommunityReporting.Report(host, view, "  "));
+        Assert.True(view.IsReporting);
+        Assert.False(File.Exists(Path.Combine(EmbeddedBackend.Folder, "reports.jsonl")));
+
+        Assert.Equal("Report has been submitted.", CommunityReporting.Report(host, view, "Paint says rude things", 0, 2));
+        Assert.False(view.IsReporting);
+        Assert.True(view.m_feedback!.ActiveSelf);
+        var kept = File.ReadAllLines(Path.Combine(EmbeddedBackend.Folder, "reports.jsonl"));
+        var report = Assert.Single(kept);
+        Assert.Contains($"\"objectId\":\"{shown.ContentObjectID}\"", report);
+        Assert.Contains($"\"contentClassName\":\"{CommunityTruckBrowser.ContentClassName}\"", report);
+        Assert.Contains("[\"Offensive\",\"Does not drive\",\"Paint says rude things\"]", report);
+
+        // Opening the form again starts with nothing ticked; picking another truck puts the reviews back.
+        view.m_reportButton!.OnClick.Invoke();
+        Assert.All(view.m_reasons, reason => Assert.False(reason.IsOn));
+        view.Browser.CurrentItems[1].Press();
+        Assert.False(view.IsReporting);
     }
 
     [Fact]

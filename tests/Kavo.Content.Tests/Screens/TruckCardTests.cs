@@ -37,6 +37,27 @@ public sealed class TruckCardTests
             $"{button.SceneObject.Name} at {button.RectTransform.WorldRect.YMax} runs into the card down to {panel.YMin}"));
     }
 
+    [Fact]
+    public void TheRepairShortcutsWrenchSwingsToItsEndAngleAndBack()
+    {
+        using var host = new TestHost(new EngineOptions { Width = 1280, Height = 720 });
+        var repair = CardWith("Repair").First(piece => piece.SceneObject.Name == "Repair");
+        var wrench = repair.GetComponentInChildren<RepairShortcut>()!;
+        var angles = new List<float>();
+        for (var frame = 0; frame < 200; frame++)
+        {
+            host.Step();
+            angles.Add(wrench.Angle);
+        }
+
+        // One period of three seconds: out to -25 degrees in a second, a rest, and back.
+        Assert.InRange(angles.Min(), -25.01f, -24f);
+        Assert.InRange(angles.Max(), -1f, 0.01f);
+        Assert.Equal(wrench.Angle, Angle(wrench.Transform.LocalRotation), 1);
+    }
+
+    static float Angle(Quaternion rotation) => 2 * MathF.Atan2(rotation.Z, rotation.W) * 180 / MathF.PI;
+
     /// <summary>The card shown, with the shortcuts named and the pieces it is made of.</summary>
     static RectTransform[] CardWith(params string[] shortcuts)
     {

@@ -84,7 +84,10 @@ sealed class RunningGame : IDisposable
         if (Directory.Exists(data))
             Directory.Delete(data, recursive: true);
         using (var seeding = new EngineHost(m_options with { Clock = new VirtualClock(m_framesPerSecond) }))
+        {
             Benchmarks.GarageBenchmark.Seed(seeding, m_options.DataFolder!);
+            SaveSpoiler.Prepare(seeding, kind);
+        }
         SaveSpoiler.Spoil(m_options.DataFolder!, kind);
         Start();
     }

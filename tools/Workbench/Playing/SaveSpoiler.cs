@@ -8,7 +8,21 @@ namespace Workbench.Playing;
 /// <summary>Spoils the sample save in a player folder, as a newer game, a failing disk or a careless hand would, before a start on it.</summary>
 static class SaveSpoiler
 {
-    public static readonly string[] Kinds = ["newer-save", "lost-truck", "lost-profile-and-trucks", "unreadable-preferences", "unreadable-backup", "unopenable-backup", "stuck-old-backup", "damaged-backup"];
+    public static readonly string[] Kinds = ["newer-save", "lost-truck", "lost-profile-and-trucks", "silent-backend", "closing-backend", "pipe-at-session", "pipe-at-analytics-log", "unreadable-preferences", "unreadable-backup", "unopenable-backup", "stuck-old-backup", "damaged-backup"];
+
+    /// <summary>
+    /// Plays the sample save on where a spoiling needs it: before a backend is spoiled, the player has raced once, so that the
+    /// garage's start asks the backend for the day of the daily rewards, as a returning player's does.
+    /// </summary>
+    public static void Prepare(EngineHost host, string kind)
+    {
+        if (kind is not ("silent-backend" or "closing-backend"))
+            return;
+        var database = host.Run(GameDatabase.LoadInternal(Platform.Current.GetLocalStorage()));
+        database.Profile.Statistics.AddDragCompleted(victory: true);
+        database.SaveStatistics(saveProfile: true);
+        database.Close();
+    }
 
     public static void Spoil(string playerFolder, string kind)
     {
@@ -28,6 +42,18 @@ static class SaveSpoiler
                 // What a crash can leave: the profile's and the trucks' records gone, every other record still there.
                 Directory.Delete(Path.Combine(data, typeof(Kavo.Indexes.Profile).FullName!), recursive: true);
                 Directory.Delete(Path.Combine(data, typeof(Kavo.Indexes.Trucks).FullName!), recursive: true);
+                break;
+            case "silent-backend" or "closing-backend":
+                // A server on this computer that takes the connection and then never answers, or closes it at once.
+                UseBackend(HeldListener(closes: kind == "closing-backend"));
+                break;
+            case "pipe-at-session" or "pipe-at-analytics-log":
+                // A pipe where the game reads the signed-in account, or writes its analytics: nothing ever writes to it or reads it.
+                var pipe = kind == "pipe-at-session" ? Path.Combine(playerFolder, "backend", "session.json") : Path.Combine(playerFolder, "analytics", "events.log");
+                Directory.CreateDirectory(Path.GetDirectoryName(pipe)!);
+                File.Delete(pipe);
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]))
+                    mkfifo.WaitForExit();
                 break;
             case "unreadable-preferences":
                 var preferences = Path.Combine(playerFolder, "preferences.json");
@@ -70,6 +96,35 @@ static class SaveSpoiler
             default:
                 throw new FormatException($"there is no spoiling '{kind}'; there are {string.Join(", ", Kinds)}");
         }
+    }
+
+    // Held for the rest of the run, as the server would be.
+    static readonly List<System.Net.Sockets.Socket> s_held = [];
+
+    static string HeldListener(bool closes)
+    {
+        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        Task.Run(async () =>
+        {
+            while (true)
+            {
+                var socket = await listener.AcceptSocketAsync();
+                if (closes)
+                    socket.Close();
+                else
+                    lock (s_held)
+                        s_held.Add(socket);
+            }
+        });
+        return $"http://127.0.0.1:{((System.Net.IPEndPoint)listener.LocalEndpoint).Port}/parse/";
+    }
+
+    static void UseBackend(string url)
+    {
+        Environment.SetEnvironmentVariable("KAVO_BACKEND_URL", url);
+        Environment.SetEnvironmentVariable("KAVO_BACKEND_APP_ID", "kavo-journey");
+        Environment.SetEnvironmentVariable("KAVO_BACKEND_CLIENT_KEY", "kavo-journey-key");
     }
 
     static void PlantBackup(string playerFolder, string name, byte[] payload, DateTime made)

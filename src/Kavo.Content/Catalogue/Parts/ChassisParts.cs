@@ -20,7 +20,7 @@ sealed class ChassisParts : ICatalogueSection
 
         // The keys turn the wheel at a fixed rate, so the front wheels' lock alone decides how far a tap at speed turns a truck:
         // the first axle's 20 degrees keep a tenth of a second's tap at 60 km/h under a degree. The better axles keep 26 for the
-        // arenas' tight turns, their tap still under a degree and a half. The tuning screen offers 8 degrees more.
+        // arenas' tight turns, their tap still under a degree and a half. The tuning screen offers up to 12 degrees more.
         Axle(PartRow.Staged("Axle", 1, 250), grip: 5, steer: 20, rearSteer: 0, flex: 12, durability: 30),
         Axle(PartRow.Staged("Axle", 2, 2600), grip: 12, steer: 26, rearSteer: 0, flex: 16, durability: 55),
         Axle(PartRow.Staged("Axle", 3, 10000), grip: 24, steer: 26, rearSteer: 10, flex: 20, durability: 100),
@@ -148,7 +148,7 @@ sealed class ChassisParts : ICatalogueSection
         CamberIncrement = 0.5f,
         MinSteerAngleFront = 15f,
         DefaultSteerAngleFront = steer,
-        MaxSteerAngleFront = steer + 8f,
+        MaxSteerAngleFront = steer + 12f,
         IsRearSteerable = rearSteer > 0f,
         DefaultSteerAngleRear = rearSteer,
         MaxSteerAngleRear = 2f * rearSteer,

@@ -20,6 +20,9 @@ sealed record TruckRecipe(string Id, string Name, TruckModels.Body Body, Build B
     /// <summary>The kinds of panel that have gone missing.</summary>
     public string[] Without { get; init; } = [];
 
+    /// <summary>Parts fitted in place of the build's own of their kind, as an owner's one improvement.</summary>
+    public (string Kind, string Style)[] Swaps { get; init; } = [];
+
     public TruckData CreateData() => CreateData(PartCatalogue());
 
     /// <summary>
@@ -34,7 +37,7 @@ sealed record TruckRecipe(string Id, string Name, TruckModels.Body Body, Build B
     {
         var truck = new TruckData(Infos.ById<TruckInfo>(Body.Id), Name);
         foreach (var (kind, style) in Mechanicals().Concat(Panels()).Concat(Extras()).Where(part => !Without.Contains(part.Kind)))
-            Fit(truck, catalogue[PartRow.KeyOf(kind, style)]);
+            Fit(truck, catalogue[PartRow.KeyOf(kind, Swaps.FirstOrDefault(swap => swap.Kind == kind).Style ?? style)]);
 
         // Adds what every truck has, such as its battery and hoses.
         TruckUtility.ValidateDeserializedTruckData(truck);

@@ -35,9 +35,12 @@ static class TruckRoster
 
     public static IReadOnlyList<TruckRecipe> All { get; } =
     [
+        // Three ways to start that a player can weigh on the cards: the even pickup; the van on grippier tyres, worn the more for
+        // it; the scout with a freer exhaust and the most wear. The pickup stays the dearest and the van the cheapest, so that the
+        // three keep their places in the yard's order, dearest first.
         new("starter_pickup", "Rusty", Pickup, Build.Stock, 0xB8452F, 0xE8DFC8) { Category = Starter, Wear = 0.45f },
-        new("starter_van", "Old Faithful", Van, Build.Stock, 0x4F9AA0, 0xE8DFC8) { Category = Starter, Wear = 0.45f },
-        new("starter_scout", "Mustard", Scout, Build.Stock, 0xD9A92C, 0x4A3A28) { Category = Starter, Wear = 0.45f },
+        new("starter_van", "Old Faithful", Van, Build.Stock with { Tyre = "AllTerrain" }, 0x4F9AA0, 0xE8DFC8) { Category = Starter, Wear = 0.75f },
+        new("starter_scout", "Mustard", Scout, Build.Stock, 0xD9A92C, 0x4A3A28) { Category = Starter, Wear = 0.8f, Swaps = [("Exhaust", "Stage2")] },
         new("wreck_flatbed", "Hedge Find", Flatbed, Build.Stock, 0x56694A, 0x7A5A3A)
         {
             Category = Wrecked, Wear = 0.9f, Without = ["Hood", "FrontBumper", "RearBumper", "TrayDoor"],

@@ -25,6 +25,12 @@ sealed class Crates : ICatalogueSection
             Id = 3, Key = "crate_champion", NameKey = "crate_champion", IconName = "CrateChampion",
             Generator = new("Kavo.MysteryBox.RewardGenerator"),
         },
+        // Holds a fixed jackpot whatever the player owns: it comes only from the developers' saves, to try the cash prize.
+        new CrateInfo
+        {
+            Id = 4, Key = "crate_jackpot", NameKey = "crate_jackpot", IconName = "CrateJackpot",
+            Generator = new("Kavo.DebugGenerators.MoneyGenerator"),
+        },
         .. s_smallestCashByLevel.Select(Offering),
     ];
 

@@ -117,19 +117,19 @@ public static class Courses
     public readonly record struct TyreRun(float X, float From, float To, float Fade);
 
     /// <summary>
-    /// The mud lane's tyre lines: the trucks before carried the pits' mud out over the firm ground between them, darkest where
-    /// they left a pit. They stop short of each pit's edge, where its own ruts take over.
+    /// The mud lane's tyre lines: the trucks before carried the pits' mud out over the firm ground between them, wet and pushed
+    /// up. They stop short of each pit's edge, where its own ruts take over.
     /// </summary>
     public static void MudLaneTyreLines(GroundGrid.Height height, Material ground)
     {
         List<float> ends = [MudStartZ - 6f, .. MudPatches.SelectMany(patch => (float[])[patch.From - 0.6f, patch.To + 0.6f]), MudRunOutZ - 8f];
-        TyreLines("Lane Tyre Lines", height, ground, [.. Enumerable.Range(0, ends.Count / 2).Select(i => new TyreRun(MudX, ends[i * 2], ends[i * 2 + 1], 4f))]);
+        TyreLines("Lane Tyre Lines", height, ground, [.. Enumerable.Range(0, ends.Count / 2).Select(i => new TyreRun(MudX, ends[i * 2], ends[i * 2 + 1], 4f))], wet: true);
     }
 
     /// <summary>Tyre lines along each run, those that run alike in pieces together.</summary>
-    static void TyreLines(string name, GroundGrid.Height height, Material ground, TyreRun[] runs)
+    static void TyreLines(string name, GroundGrid.Height height, Material ground, TyreRun[] runs, bool wet = false)
     {
-        const float Step = 4.5f, HalfWidth = 0.45f, Gauge = 0.95f;
+        const float Step = 4.5f, Gauge = 0.95f;
         var root = new SceneObject(name) { Layer = Layers.T4m };
         // In pieces down each run, so that a view, and the trucks' shadow that lays itself over them again, draws only the pieces
         // it reaches; further off, where a step is a pixel or two long, a piece takes every third step.
@@ -141,7 +141,7 @@ public static class Courses
             return Enumerable.Range(0, (steps + PieceSteps - 1) / PieceSteps).Select(at => at * PieceSteps).Select(first =>
                 (Near: Lines(xs, from, to, fade, first, Math.Min(first + PieceSteps, steps), 1), Far: Lines(xs, from, to, fade, first, Math.Min(first + PieceSteps, steps), FarStride)));
         }).ToArray();
-        // Their packed mud dries in part and never shines, so they are drawn without the sheen's working. Laid just over the
+        // Packed mud dries in part and never shines, so dry lines are drawn without the sheen's working. Laid just over the
         // ground, they go among the other opaque draws, before it: where a line shows, the ground under it then fails the depth
         // test before it is shaded, rather than shaded and then drawn over; where the ground rises through a line, the ground is
         // drawn over the line.
@@ -162,43 +162,17 @@ public static class Courses
         // The steps from one to the other, every stride-th and the last, of each wheel's line.
         Mesh Lines(float[] xs, float from, float to, float fade, int first, int last, int stride)
         {
-            List<Vector3> points = [];
-            List<Color32> colours = [];
-            List<int> triangles = [];
             List<int> taken = [.. Enumerable.Range(0, (last - first) / stride + 1).Select(i => first + i * stride)];
             if (taken[^1] != last)
                 taken.Add(last);
-            foreach (var laneX in xs)
+            return TyreTracks.Ribbons(stride == 1 ? name : name + " Far", height, xs.SelectMany(laneX => ((float[])[-1f, 1f]).Select(side => taken.Select(n =>
             {
-                foreach (var side in (float[])[-1f, 1f])
-                {
-                    var start = points.Count;
-                    for (var n = 0; n < taken.Count; n++)
-                    {
-                        var z = MathF.Min(from + taken[n] * Step, to);
-                        var x = laneX + side * Gauge + 0.12f * Noise.Signed(z * 0.05f, laneX + side);
-                        var worn = Scalar.SmoothRamp(0.2f, 0.75f, Noise.Perlin(z * 0.03f + laneX * 3f + side, 1.7f))
-                            * Scalar.SmoothRamp(from, from + fade, z) * Scalar.SmoothRamp(to, to - fade, z);
-                        foreach (var across in (float[])[-1f, 0f, 1f])
-                        {
-                            var at = x + across * HalfWidth;
-                            points.Add(new Vector3(at, height(at, z) + 0.012f, z));
-                            colours.Add(across == 0f ? new Color32((byte)(150f + 70f * worn), 127, (byte)(40f + 80f * worn), 255) : new Color32(125, 127, 20, 255));
-                        }
-                        if (n == 0)
-                            continue;
-                        var (back, here) = (start + (n - 1) * 3, start + n * 3);
-                        for (var k = 0; k < 2; k++)
-                            triangles.AddRange(back + k, here + k, back + k + 1, back + k + 1, here + k, here + k + 1);
-                    }
-                }
-            }
-            var mesh = new Mesh(stride == 1 ? name : name + " Far");
-            mesh.SetVertices([.. points]);
-            mesh.SetColors(colours.ToArray());
-            mesh.SetNormals([.. points.Select(_ => Vector3.Up)]);
-            mesh.SetTriangles([.. triangles]);
-            return mesh;
+                var z = MathF.Min(from + n * Step, to);
+                var x = laneX + side * Gauge + 0.12f * Noise.Signed(z * 0.05f, laneX + side);
+                var worn = Scalar.SmoothRamp(0.2f, 0.75f, Noise.Perlin(z * 0.03f + laneX * 3f + side, 1.7f))
+                    * Scalar.SmoothRamp(from, from + fade, z) * Scalar.SmoothRamp(to, to - fade, z);
+                return (new Vector2(x, z), Vector2.UnitX, worn);
+            }).ToArray())), wet);
         }
     }
 

@@ -51,7 +51,10 @@ public static class MudPit
 
         var patch = new SceneObject(name);
         patch.SetActive(false);
-        patch.With<MeshFilter>(filter => filter.SharedMesh = visible).With<MeshRenderer>(renderer => renderer.SharedMaterial = material);
+        // Mud never stands steep enough to need its grain laid on from the side, so it is drawn in the ground's gentle look, which
+        // reads it from above alone, a texture fewer for each of the many pixels a pit fills close up.
+        var look = material.Shader.Keywords.Contains("GENTLE") ? GroundPieces.Gentle(material) : material;
+        patch.With<MeshFilter>(filter => filter.SharedMesh = visible).With<MeshRenderer>(renderer => renderer.SharedMaterial = look);
         patch.AddComponent<MeshCollider>(meshCollider => meshCollider.SharedMesh = collider);
         // What the tyres throw out of it is the patch's own mud as it shows in the light, fresh from under the crust: thrown
         // at the pit's own dark shade, it flew as black specks.

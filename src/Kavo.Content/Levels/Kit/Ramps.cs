@@ -148,7 +148,18 @@ public static class Ramps
                 timber.Add(Shapes.Beam(new Vector3(side * (half + 0.03f), a.Y + 0.02f, a.X), new Vector3(side * (half + 0.03f), b.Y + 0.02f, b.X), 0.08f, 0.22f).Paint(0x9C7A52));
             }
         }
-        return (body.ShadeFoot(0.4f, 0.7f), timber.BoxUv(1f).ShadeFoot(0.4f, 0.7f), solid.Add(timber));
+        solid.Add(timber);
+        // Stakes driven in beside the boards every metre and a half or so hold them to the face; too slim for a wheel to find,
+        // they stand only in the picture.
+        for (var i = 1; i + 1 < profile.Length; i += 2)
+        {
+            var point = profile[i];
+            if (point.Y < 0.3f)
+                continue;
+            foreach (var side in (float[])[-1f, 1f])
+                timber.Add(Shapes.Box(0.09f, 0.5f, 0.09f).Paint(0x8A6A46).Move(side * (half + 0.1f), point.Y - 0.13f, point.X));
+        }
+        return (body.ShadeFoot(0.4f, 0.7f), timber.BoxUv(1f).ShadeFoot(0.4f, 0.7f), solid);
     }
 
     /// <summary>How far out the rounded shoulder between a ramp's face and its banks reaches, and how far it drops, in metres.</summary>

@@ -88,15 +88,21 @@ static class CommunityScreens
         var commentText = TextField("community_comment_placeholder").Wide();
         var postComment = Button("community_post_comment", Icons.Chat);
 
-        var panel = Card(
-            binding, reviewsBinding, frame,
-            Row(24, Column(4, title, owner).Wide(), LikeButton(view)),
-            Divider(),
+        var feedback = Column(20,
             Subheading("community_reviews"),
             noReviews,
             reviews,
             Row(24, stars, reviewText, postReview),
-            Row(24, commentText, postComment)).Spaced(20);
+            Row(24, commentText, postComment)).Named("Feedback").Tall();
+        view.m_feedback = feedback.SceneObject;
+        view.m_reportButton = Button("community_report", Icons.Warning);
+
+        var panel = Card(
+            binding, reviewsBinding, frame,
+            Row(24, Column(4, title, owner).Wide(), LikeButton(view), view.m_reportButton),
+            Divider(),
+            feedback,
+            ReportForm(view)).Spaced(20);
 
         view.m_details = panel.SceneObject.AddComponent<CommunityContentDetailsDisplay>(details => details.m_contentBinding = binding);
         Bind(binding, panel.SceneObject.AddComponent<CommunityContentDataBinder>(binder => (binder.m_title, binder.m_username) = (title, owner)));
@@ -130,6 +136,35 @@ static class CommunityScreens
             (CommunityTruckBrowser.LikesColumn, invalid, fetching, unliked, liked));
         button.OnClick.Wire(view.m_like.ToggleLiked);
         return Row(12, Stack(invalid, fetching, unliked, liked).Size(56), button).Holding(group);
+    }
+
+    /// <summary>Why the player reports the truck: a few reasons to tick and their own words, sent to the backend with the truck's id.</summary>
+    static VerticalLayoutGroup ReportForm(CommunityTruckBrowser view)
+    {
+        // The names are what the backend keeps; the boxes show them in the player's language.
+        (string name, string key)[] reasons =
+            [("Offensive", "community_report_offensive"), ("Copied from someone", "community_report_copied"), ("Does not drive", "community_report_broken")];
+        var boxes = reasons.Select(reason => Checkbox(reason.key)).ToArray();
+        var words = TextField("community_report_placeholder").Wide();
+        var send = MainButton("community_report_send", focusedFirst: false);
+        view.m_cancelReport = Button("menu_cancel");
+        view.m_reported = New<TypelessDataBinding>("Reported");
+        (view.m_reasons, view.m_customReason) = (boxes, words);
+
+        var form = Column(20,
+            view.m_reported,
+            Subheading("community_report_title"),
+            Caption("community_report_why"),
+            Column(8, [.. boxes]),
+            words,
+            Row(24, null, view.m_cancelReport, send)).Named("ReportForm").Hidden();
+        view.m_reportForm = form.SceneObject;
+        var report = form.SceneObject.AddComponent<ContentReportController>(controller =>
+            (controller.m_contentBinding, controller.m_reasons, controller.m_customReasonText) =
+            (view.m_reported, [.. reasons.Zip(boxes, (reason, box) => new ReportReason { name = reason.name, toggle = box })], words));
+        send.OnClick.Wire(report.SubmitReport);
+        report.m_onReportSubmitted.Wire(view.CloseReport);
+        return form;
     }
 
     /// <summary>Five stars that fill to a rating.</summary>

@@ -1,3 +1,5 @@
+using ZarvoFramework.Menus.Raycasting;
+
 namespace Kavo.Content.Screens.Kit;
 
 // Snapping lists. Their cells are all one size with no gaps or end padding, for the list counts a cell as its content's
@@ -42,12 +44,18 @@ public static partial class ScreenKit
         return Snapping(list, content.Rect, viewport, horizontal: false);
     }
 
-    /// <summary>A row of dots that marks the page or choice: muted, white under the pointer, and lit in the accent when selected.</summary>
+    /// <summary>
+    /// A row of dots that marks the page or choice: muted, white under the pointer, and lit in the accent when selected. Each dot
+    /// takes the pointer from a margin around it, the nearest dot where margins meet, since the dots are small to hit.
+    /// </summary>
     public static BubbleSelect Bubbles(int count, float size = 28)
     {
-        var row = New<BubbleSelect>("Bubbles").Set(bubbles => (bubbles.ControlChildWidth, bubbles.ControlChildHeight, bubbles.Spacing) = (false, false, 16))
+        const float Spacing = 16;
+        var row = New<BubbleSelectCollider2D>("Bubbles").Set(bubbles => (bubbles.ControlChildWidth, bubbles.ControlChildHeight, bubbles.Spacing) = (false, false, Spacing))
             .Centered().Height(size + 16);
         (row.width, row.height) = (size, size);
+        (row.colliderPaddingHorizontal, row.colliderPaddingVertical) = (Spacing, Spacing);
+        row.SceneObject.AddComponent<ButtonCollider2DRaycaster>();
         row.defaultBubbleStyling = new(Icons.Colored(Plates.Disc, Theme.Muted, "BubbleOff"), Icons.Colored(Plates.Disc, Theme.Accent, "BubbleOn"),
             Icons.Colored(Plates.Disc, Theme.Text, "BubbleHover"), Icons.Colored(Plates.Disc, Theme.AccentDeep, "BubblePressed"), Color.White);
         row.SetBubbleCount(count);

@@ -11,6 +11,7 @@ sealed class RewardsPack : IContentPack
     static readonly (string Name, Func<Sprite> Icon, Color Colour)[] s_storeIcons =
     [
         ("Crate", () => Icons.Crate, Theme.AccentBright), ("CrateSponsor", () => Icons.Crate, Color.Hex(0x6EC6FF)), ("CrateChampion", () => Icons.Crate, Color.Hex(0xFF8A3D)),
+        ("CrateJackpot", () => Icons.Crate, Theme.Cash),
         ("cash_tiny", () => Icons.Coin, Theme.Cash), ("cash_small", () => Icons.WalletThin, Theme.Cash), ("cash_medium", () => Icons.WalletFull, Theme.Cash),
         ("cash_large", () => Icons.WalletStuffed, Theme.Cash), ("cash_jumbo", () => Icons.WalletBursting, Theme.AccentBright),
     ];

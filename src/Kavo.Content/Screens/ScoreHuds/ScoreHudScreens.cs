@@ -135,14 +135,13 @@ static class ScoreHudScreens
                 ranked.posText = Tag("event_position_short");
                 ranked.position = Figure("2/6", FigureSize).Named("Position");
                 ranked.total = Figure("12,450", 56).Colored(Theme.Text).Named("Total");
-                // A combo's points wait beside the total they will bank into, so that a total of 0 beside a trick of thousands
-                // reads as what it is.
+                // A combo's points wait under the total they will bank into, so that a total of 0 beside a trick of thousands
+                // reads as what it is. Under it rather than beside it, the plate stays clear of the clock on a 4:3 screen.
                 ranked.pending = Tag().Says("+45,714 in play").Colored(Theme.Accent).Named("Pending");
-                var total = Row(12, ranked.total, ranked.pending).Aligned(Alignment.Bottom);
                 // With no rival in view, the place says what it counts.
                 ranked.fieldNote = Tag().Says("Among the field's scores").Named("FieldNote");
                 // Side by side, so the chip is no taller than the clock and leaves the camera button below it clear.
-                var figures = Row(64, Column(0, ranked.posText, ranked.position), Column(0, Tag("general_total"), total)).Aligned(Alignment.Bottom);
+                var figures = Row(64, Column(0, ranked.posText, ranked.position), Column(0, Tag("general_total"), ranked.total, ranked.pending)).Aligned(Alignment.Bottom);
                 var place = Column(0, figures, ranked.fieldNote).Named("Place").Pad(56, 12).OnHudPlate().At(Alignment.TopLeft, Theme.Edge, Theme.Edge);
                 position = ranked.position.Rect;
                 layers.Add(place);

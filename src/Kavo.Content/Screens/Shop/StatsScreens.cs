@@ -28,6 +28,8 @@ static class StatsScreens
         ui.renameButton = IconButton(Icons.Edit, 72).Named("Rename");
         ui.renameContentRoot = Row(ui.renameButton).Named("RenameRoot").SceneObject;
         ui.repairShortcutButton = IconButton(Icons.Wrench, 72).Named("Repair");
+        // The wrench swings, so that a worn truck's way to the repairs catches the eye.
+        ui.repairShortcutButton.GetComponentsInChildren<Image>().First(image => image.Sprite == Icons.Wrench).Ensure<RepairShortcut>();
         ui.carwashShortcutButton = IconButton(Icons.Wash, 72).Named("Carwash");
 
         var card = Panel(

@@ -35,10 +35,15 @@ static class TuningScreens
         ui.bodyButton.FirstLabel.Says("On");
         var views = Row(16, Tag("tuning_view").Colored(Theme.Secondary), ui.orbitButton, ui.orthoButton, ui.bodyButton).Named("Views");
 
+        // Above default, test drive and apply, clear of the panel and the truck's card: what a show of a setting does to the truck.
+        ui.demonstrationText = Body().Named("Says");
+        var show = Area(Plate(Plates.Panel, Theme.Ink.WithAlpha(0.85f)).Fill(), ui.demonstrationText.Fill(new Padding(28, 28, 18, 18)))
+            .Named("Show").Size(1000, 132).At(Alignment.BottomRight, Theme.Edge, 200).Hidden();
+
         // The views follow the title, so a long title doesn't run under them; on a narrow screen the three buttons shrink
         // towards their corner to leave cancel clear, as they ran over it at 4:3 in German.
         return Page(Row(48, Header(Title("tuning_title").Says("Tuning")), views).Named("Top"), ui.cancelButton,
-            Row(16, ui.defaultButton, ui.testDriveButton, ui.buyButton).ShrinksOnNarrowScreens(0.76f), panel);
+            Row(16, ui.defaultButton, ui.testDriveButton, ui.buyButton).ShrinksOnNarrowScreens(0.76f), panel, show);
     });
 
     /// <summary>A view button whose icon lights in the accent while its view is on; code moves its normal colour between the two.</summary>

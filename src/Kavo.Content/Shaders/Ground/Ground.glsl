@@ -163,7 +163,7 @@ vec3 WetSheen(vec3 normal, float standing)
     normal = normalize(normal);
     vec3 toEye = normalize(ToCamera(v_position));
     float edge = 1.0 - saturate(dot(normal, toEye));
-    float reflectance = mix(0.03, 0.05, standing) + mix(0.5, 0.75, standing) * edge * edge * edge;
+    float reflectance = mix(0.03, 0.05, standing) + mix(0.5, 0.62, standing) * edge * edge * edge;
     vec3 sky = ReflectedLight(reflect(-toEye, normal), 0.1);
     vec3 sun = _SunColor.rgb * SunVisibility(v_position, normal) * saturate(dot(normal, _SunDirection.xyz));
     vec3 glints = sun * Highlight(normal, _SunDirection.xyz, toEye, 0.2);
@@ -225,9 +225,10 @@ void main()
     float fray = (fine.r - 0.5) * 0.35 * smoothstep(0.64, 0.76, v_color.r) * saturate((1.0 - v_color.r) * 4.0);
     float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25 + fray);
     float wet = saturate(v_color.b * 1.4) * mud;
-    // Blue past the wettest mud is water standing in worn tracks and hollows, which lies as a rut's does. The fine noise wanders
-    // its shore, so that no pool ends on the straight edge of a cell of the mesh that carries it.
-    float shore = v_color.b + (fine.g - 0.5) * 0.14;
+    // Blue past the wettest mud is water standing in worn tracks and hollows, which lies as a rut's does. The noise wanders its
+    // shore, so that no pool ends on the straight edge of a cell of the mesh that carries it: the fine noise near, and the broad
+    // noise as well far off, where the fine has blurred away and the cells are wide.
+    float shore = v_color.b + (fine.g - 0.5) * 0.14 + (broad.g - 0.5) * 0.1;
     float rut = mud * max(1.0 - smoothstep(0.05, 0.45, v_color.g), smoothstep(0.82, 0.95, shore));
     // What a tyre has pushed up along its track comes from under the crust, as wet and dark as the rut beside it.
     float churned = mud * smoothstep(0.6, 0.8, v_color.g);

@@ -63,7 +63,7 @@ void main()
 #if LIGHT_AT_CORNERS
     // As a matt surface is lit at a pixel in full sun: the ambient light from the way it faces, the sun on it, and what comes
     // through it from behind, each face's own.
-    vec3 normal = normalize(WorldNormal(a_normal));
+    vec3 normal = WorldNormal(a_normal);
     float occlusion = v_color.a, sunShare = 0.6 + 0.4 * occlusion;
     float facingSun = dot(normal, _SunDirection.xyz);
     v_front = AmbientLight(normal) * occlusion

@@ -121,6 +121,16 @@ public sealed class AdjustableMenu : TabbedCategoryMenu
 
     public void SetViewDirection(Direction direction) => View.OrthoButton.Direction = direction;
 
+    /// <summary>Names the show that runs on the truck, or hides the note when none does.</summary>
+    public void ShowDemonstration(LanguageKey? says)
+    {
+        if (View.DemonstrationText is not { } text || text.Transform.Parent is not { } plate)
+            return;
+        plate.SceneObject.SetActive(says != null);
+        if (says is { } key)
+            Set(text, key);
+    }
+
     public void SetOrbitCameraEnabled(bool on) => Light(View.OrbitButton, on);
 
     public void SetOrthoCameraEnabled(bool on) => Light(View.OrthoButton, on);

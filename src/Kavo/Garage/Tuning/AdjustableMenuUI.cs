@@ -8,6 +8,7 @@ public sealed class AdjustableMenuUI : TabbedCategoryUI
     [Authored] internal Button defaultButton = null!, cancelButton = null!, buyButton = null!, testDriveButton = null!;
     [Authored] internal Button orbitButton = null!, bodyButton = null!;
     [Authored] internal DirectionalImageButton orthoButton = null!;
+    [Authored] internal TextLabel? demonstrationText;
 
     public Button DefaultButton => defaultButton;
     public Button CancelButton => cancelButton;
@@ -16,4 +17,7 @@ public sealed class AdjustableMenuUI : TabbedCategoryUI
     public Button OrbitButton => orbitButton;
     public Button BodyButton => bodyButton;
     public DirectionalImageButton OrthoButton => orthoButton;
+
+    /// <summary>Says what the truck is doing while a show of a setting moves it; its plate is shown only then.</summary>
+    public TextLabel? DemonstrationText => demonstrationText;
 }

@@ -44,6 +44,7 @@ public sealed partial class GarageAdjustments
     void StartNextDemonstration()
     {
         currentDemonstration = nextDemonstration;
+        adjustableMenu.ShowDemonstration(CaptionOf(currentDemonstration));
         if (currentDemonstration == null)
             return;
 
@@ -73,5 +74,22 @@ public sealed partial class GarageAdjustments
     {
         currentDemonstration?.Destroy();
         (currentDemonstration, nextDemonstration) = (null, null);
+        if (!adjustableMenu.IsDestroyed)
+            adjustableMenu.ShowDemonstration(null);
     }
+
+    /// <summary>
+    /// What the show does to the truck, in a line beside the settings: the camera stays on the part being tuned, as it does for
+    /// every setting, while some shows lift the whole truck out of that view, which without a word looks like the camera losing it.
+    /// </summary>
+    static LanguageKey? CaptionOf(IAdjustableDemonstration? show) => show switch
+    {
+        SuspensionDampeningDemonstration => new LanguageKey("tuning_show_dampening"),
+        SuspensionTravelDemonstration => new LanguageKey("tuning_show_travel"),
+        AxleFlexLimitDemonstration => new LanguageKey("tuning_show_flex"),
+        RideHeightDemonstration => new LanguageKey("tuning_show_ride_height"),
+        SuspensionPivotDemonstration => new LanguageKey("tuning_show_pivot"),
+        // Spelled out: a bare null would turn into the empty key through the key's conversion from text.
+        _ => (LanguageKey?)null,
+    };
 }

@@ -33,7 +33,7 @@ public sealed class HttpClient
         int cacheDuration, int retryCount)
     {
         await Wait.MainThread();
-        var realStart = Time.RealNowAsDouble;
+        var start = Time.NowAsDouble;
 
         if (cacheDuration > 0 && FindCached(request, cacheDuration) is { } cached)
         {
@@ -70,7 +70,7 @@ public sealed class HttpClient
                 answer.TrySetCanceled(token);
                 break;
             }
-            if (Time.RealNowAsDouble - realStart > TimeoutSeconds)
+            if (Time.NowAsDouble - start > TimeoutSeconds)
                 return LeaveServer(request, "gave no answer");
 
             if (web.IsDone)

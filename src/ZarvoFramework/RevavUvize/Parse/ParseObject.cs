@@ -11,6 +11,9 @@ public class ParseObject
 
     public ParseObject(string className) => ClassName = className;
 
+    /// <summary>An object known only by its class and id, enough to name it in a call without fetching it.</summary>
+    public static ParseObject ForId(string className, string objectId) => new(className) { ObjectId = objectId };
+
     public string ClassName { get; internal set; }
 
     public string? ObjectId
