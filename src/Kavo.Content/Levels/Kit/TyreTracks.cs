@@ -23,9 +23,12 @@ public static class TyreTracks
     {
         var root = new SceneObject(name) { Layer = Layers.T4m };
         var runs = ways.SelectMany(way => Runs(Resample(way, closed), closed, clear ?? ((_, _) => true))).ToList();
-        var pieces = runs.SelectMany(run => Enumerable.Range(0, (run.Length + PieceSteps - 2) / (PieceSteps - 1)).Select(at =>
+        // The last piece takes what is left over with its own steps, so that no piece is a step or two long, which afar could
+        // leave out nothing, or a single point with nothing to draw.
+        var pieces = runs.SelectMany(run => Enumerable.Range(0, Math.Max(1, (run.Length - 1) / (PieceSteps - 1))).Select(at =>
         {
-            var (first, last) = (at * (PieceSteps - 1), Math.Min(at * (PieceSteps - 1) + PieceSteps - 1, run.Length - 1));
+            var count = Math.Max(1, (run.Length - 1) / (PieceSteps - 1));
+            var (first, last) = (at * (PieceSteps - 1), at == count - 1 ? run.Length - 1 : at * (PieceSteps - 1) + PieceSteps - 1);
             return (Near: Ribbons(name, run, first, last, 1, height), Far: Ribbons(name + " Far", run, first, last, FarStride, height));
         })).ToArray();
         if (pieces.Length == 0)
