@@ -55,7 +55,7 @@ sealed class PeerBenchmark : IVariedBenchmark
         if (Variant == PeerPictures.Variant)
         {
             Warm(home, peer, screen, lineBuffered, Path.Combine(logs, "warming"));
-            PeerPictures.Take(home, peer, screen, Path.Combine(ArtifactsFolder(), "peer-pictures"));
+            PeerPictures.Take(home, peer, screen, lineBuffered, Path.Combine(ArtifactsFolder(), "peer-pictures"));
             return;
         }
 

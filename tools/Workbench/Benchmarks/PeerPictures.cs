@@ -29,7 +29,7 @@ static class PeerPictures
 
     const double LimitSeconds = 240, StillSeconds = 5;
 
-    public static void Take(PeerHome home, string peer, string screen, string folder)
+    public static void Take(PeerHome home, string peer, string screen, string lineBuffered, string folder)
     {
         if (PeerBenchmark.FindProgram("xwd") == null)
         {
@@ -40,18 +40,20 @@ static class PeerPictures
         Directory.CreateDirectory(folder);
         var taken = 0;
         foreach (var (track, seconds) in s_takes)
-            taken += TakeTrack(home, peer, screen, folder, track, seconds);
+            taken += TakeTrack(home, peer, screen, lineBuffered, folder, track, seconds);
         PeerBenchmark.Progress($"{taken} pictures of the peer in {folder}");
     }
 
-    static int TakeTrack(PeerHome home, string peer, string screen, string folder, string track, double[] seconds)
+    static int TakeTrack(PeerHome home, string peer, string screen, string lineBuffered, string folder, string track, double[] seconds)
     {
         home.PutBackFresh();
         home.WriteLowestSettings(PeerBenchmark.Width, PeerBenchmark.Height);
         using var frames = ShownFrames.Start(screen, PeerBenchmark.Width, PeerBenchmark.Height, PeerBenchmark.Width, PeerBenchmark.Height);
         var display = frames.Number;
-        var start = new ProcessStartInfo(peer) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in (string[])["--profile-time=600", "--no-start-screen", $"--track={track}", "--numkarts=4", $"--screensize={PeerBenchmark.Width}x{PeerBenchmark.Height}",
+        // Its lines are read as they come, to tell when its track is loaded: written into a pipe, they would otherwise wait in
+        // its buffers until it ends.
+        var start = new ProcessStartInfo(lineBuffered) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in (string[])["-oL", "-eL", peer, "--profile-time=600", "--no-start-screen", $"--track={track}", "--numkarts=4", $"--screensize={PeerBenchmark.Width}x{PeerBenchmark.Height}",
             "--disable-dynamic-lights", "--shadows=0"])
             start.ArgumentList.Add(argument);
         (start.Environment["HOME"], start.Environment["LIBGL_ALWAYS_SOFTWARE"], start.Environment["SDL_AUDIODRIVER"], start.Environment["DISPLAY"]) =
@@ -126,7 +128,10 @@ static class PeerPictures
     }
 }
 
-/// <summary>The system's dump of a screen read whole, of 24 or 32 bits a pixel, as rows of red, green, blue and opaque alpha.</summary>
+/// <summary>
+/// The system's dump of a screen read whole, of 24 or 32 bits a pixel, as rows of red, green, blue and opaque alpha, the bottom
+/// row first as pictures are written.
+/// </summary>
 static class ScreenDump
 {
     public static (byte[] Pixels, int Width, int Height)? ToRgba(byte[] dump)
@@ -151,7 +156,7 @@ static class ScreenDump
                 uint value = 0;
                 for (var b = 0; b < step; b++)
                     value |= (uint)row[x * step + b] << (byteOrder == 0 ? 8 * b : 8 * (step - 1 - b));
-                var at = (y * width + x) * 4;
+                var at = ((height - 1 - y) * width + x) * 4;
                 pixels[at] = Channel(value, redMask);
                 pixels[at + 1] = Channel(value, greenMask);
                 pixels[at + 2] = Channel(value, blueMask);
