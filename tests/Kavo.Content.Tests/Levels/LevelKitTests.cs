@@ -420,7 +420,7 @@ public class LevelKitTests
             return t * t * (3f - 2f * t);
         }
 
-        var fray = (fine.X - 0.5f) * 0.35f * Step(0.64f, 0.76f, paint.R) * Math.Clamp((1f - paint.R) * 4f, 0f, 1f);
+        var fray = ((fine.X - 0.5f) * 0.35f + (broad.Z - 0.5f) * 0.5f) * Step(0.64f, 0.76f, paint.R) * Math.Clamp((1f - paint.R) * 4f, 0f, 1f);
         var mud = Step(0.55f, 0.9f, paint.R + (broad.Y - 0.5f) * 0.25f + fray);
         var wet = Math.Clamp(paint.B * 1.4f, 0f, 1f) * mud;
         var shore = paint.B + (fine.Y - 0.5f) * 0.14f + (broad.Y - 0.5f) * 0.1f;

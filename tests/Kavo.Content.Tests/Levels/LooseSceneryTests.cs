@@ -1,3 +1,4 @@
+using Kavo.Content.Catalogue.Presets;
 using Kavo.Content.Levels.Kit;
 using Kavo.Content.Tests.Vehicles;
 using Kavo.Damage;
@@ -63,6 +64,33 @@ public sealed class LooseSceneryTests : IDisposable
         Ram(new Vector3(-6f, 1.2f, 0f), 12f);
         Assert.True(m_host.StepUntil(() => pieces.Any(piece => piece.GetComponent<FixedJoint>() == null), 2f), "the truck broke nothing off");
         Assert.All(pieces.Where(piece => piece.GetComponent<FixedJoint>() == null), piece => Assert.Equal(Layers.DestructableIgnoreAxle, piece.Layer));
+    }
+
+    /// <summary>Full throttle for two seconds from a standing start, from plain ground and from planks laid under every wheel.</summary>
+    [Fact]
+    public void ATruckOnLoosePlanksSpinsThemAwayAndGetsNowhereNearAsFar()
+    {
+        float Made(bool onPlanks)
+        {
+            var planks = onPlanks ? LooseScenery.Planks("Planks", Vector3.Zero, 0f, count: 10, length: 7f) : null;
+            m_host.StepSeconds(0.3f);
+            var truck = TruckDriving.Spawn(m_host, TruckDriving.Preset(TruckRoster.All[0].Id), position: new Vector3(0f, 0.3f, 0f));
+            TruckDriving.Settle(m_host, truck);
+            var start = truck.Transform.Position;
+            truck.PhysicsController.EngageHandbrake(false);
+            truck.PhysicsController.SetThrottle(1f);
+            m_host.StepSeconds(2f);
+            var made = Vector3.Distance(start, truck.Transform.Position);
+            Assert.True(Vector3.Dot(truck.Transform.Up, Vector3.Up) > 0.9f, "the truck tipped over");
+            EngineObject.Destroy(truck.SceneObject);
+            if (planks != null)
+                EngineObject.Destroy(planks);
+            m_host.Step();
+            return made;
+        }
+
+        var (ground, planks) = (Made(onPlanks: false), Made(onPlanks: true));
+        Assert.True(planks < ground * 0.6f, $"{planks:F1} m on planks against {ground:F1} m on the ground");
     }
 
     [Theory]

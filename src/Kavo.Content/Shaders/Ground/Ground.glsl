@@ -222,7 +222,9 @@ void main()
 #else
     // Where the paint thickens into mud, as inside a pit's edge, the fine noise frays the line between them, so that mud never
     // ends on the straight edge of the mesh that carries it; ground that is all mud, or none, stays so.
-    float fray = (fine.r - 0.5) * 0.35 * smoothstep(0.64, 0.76, v_color.r) * saturate((1.0 - v_color.r) * 4.0);
+    // The broad noise's cells scallop it into bays and tongues a metre or two across, which hold from afar, and the fine noise
+    // breaks those up close.
+    float fray = ((fine.r - 0.5) * 0.35 + (broad.b - 0.5) * 0.5) * smoothstep(0.64, 0.76, v_color.r) * saturate((1.0 - v_color.r) * 4.0);
     float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25 + fray);
     float wet = saturate(v_color.b * 1.4) * mud;
     // Blue past the wettest mud is water standing in worn tracks and hollows, which lies as a rut's does. The noise wanders its
