@@ -91,7 +91,7 @@ static class Kinds
         },
         new(typeof(FuelTankData))
         {
-            Model = AncillaryModels.FuelTank,
+            Model = AncillaryModels.Tank,
             Build = PartBuild.Engine, Merged = true, Mount = PartMount.Chassis(mounts => mounts.FuelTank), Paint = PaintHelper.PartGroup.None,
             View = new(s_quarter), SeenFromBehind = true, SeenFromOneEnd = true, WhileEdited = new(Around), WhileEditedForKinds = true,
         },

@@ -24,7 +24,7 @@ static class TruckLayout
     public static readonly Vector3 Engine = new(0f, 0.1f, 1.48f);
 
     /// <summary>The middle of each part.</summary>
-    public static readonly Vector3 Radiator = new(0f, 0.38f, 2.1f), Intercooler = new(0f, 0.16f, 2.2f), Battery = new(0.62f, 0.46f, 1.9f), FuelTank = new(0f, -0.16f, -2.02f);
+    public static readonly Vector3 Radiator = new(0f, 0.38f, 2.1f), Intercooler = new(0f, 0.16f, 2.2f), Battery = new(0.62f, 0.46f, 1.9f), Tank = new(0f, -0.16f, -2.02f);
 
     public static readonly Vector3 BullBar = new(0f, -0.08f, FrameFront), TowBar = new(0f, -RailDepth, FrameRear);
 

@@ -63,6 +63,10 @@ public sealed class KnockoutTournamentTests : IDisposable
         var weakestAbsent = new[] { m_opponent, S(10), S(9), S(8) };
         Assert.Equal([m_player, S(4), S(6), S(1), S(7), S(5), S(3), S(2), .. weakestAbsent], tally.Select(result => result.Competitor));
         Assert.All(tally[^4..], result => Assert.Equal(90f, result.Score));
+        // The standings say how far each went: the player won, S(4) lost the final, and the qualifier's loser is told from
+        // those who raced in no round.
+        Assert.Equal(["event_winner", "event_final", "event_semifinal", "event_semifinal", .. Enumerable.Repeat("event_quarterfinal", 4),
+            "event_lost_qualifier", "event_not_seeded", "event_not_seeded", "event_not_seeded"], tally.Select(result => tournament.Reached(result.Competitor).Key));
     }
 
     [Fact]
@@ -86,6 +90,9 @@ public sealed class KnockoutTournamentTests : IDisposable
         Assert.Equal(12, tally.Length);
         Assert.Same(driven, tally[^1]);
         Assert.True(tally[^1].Splits.DidNotFinish);
+        Assert.Equal("event_lost_qualifier", tournament.Reached(m_player).Key);
+        Assert.Equal("event_not_seeded", tournament.Reached(tally[^2].Competitor).Key);
+        Assert.Equal("event_quarterfinal", tournament.Reached(m_opponent).Key);
     }
 
     [Fact]

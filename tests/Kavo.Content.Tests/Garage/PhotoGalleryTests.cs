@@ -152,7 +152,7 @@ public sealed class PhotoGalleryTests : IDisposable, PhotoGallery.IListener
         var pad = InputFeed.AttachPad();
         InputFeed.Tap(pad, PadControl.DPadUp);
         m_host.StepSeconds(0.5f);
-        Assert.Equal("Select", EventSystem.Current!.SelectedObject?.Name);
+        Assert.Equal("SnapRow", EventSystem.Current!.SelectedObject?.Name);
 
         InputFeed.Tap(pad, PadControl.Action1);
         m_host.StepSeconds(0.5f);
@@ -162,7 +162,7 @@ public sealed class PhotoGalleryTests : IDisposable, PhotoGallery.IListener
         InputFeed.Tap(pad, PadControl.Action2);
         m_host.StepSeconds(0.5f);
         Assert.False(gallery.IsPhotoOpen);
-        Assert.Equal("Select", EventSystem.Current.SelectedObject?.Name);
+        Assert.Equal("SnapRow", EventSystem.Current.SelectedObject?.Name);
         gallery.Destroy();
     }
 }

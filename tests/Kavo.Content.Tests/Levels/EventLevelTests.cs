@@ -188,6 +188,19 @@ public class EventLevelTests
         Assert.NotNull(EngineObject.FindAll<Water>().FirstOrDefault()?.SplashMaterial);
     }
 
+    /// <summary>The farm's bowl holds a shed that swaps for loose boards, loose planks that give way, and caravan panels that move off the axles' layer.</summary>
+    [Fact]
+    public void TheFarmsBowlHasAShedToSmashAndPlanksThatGiveWay()
+    {
+        using var host = LoadLevel("Farm");
+
+        var shed = Assert.Single(EngineObject.FindAll<DestructableSwap>());
+        Assert.False(shed.Swapped);
+        Assert.Equal(5, shed.GetComponentsInChildren<RigidBody>(includeInactive: true).Count(body => !body.SceneObject.ActiveSelf));
+        Assert.True(EngineObject.FindAll<DestructableSurface>().Length >= 4);
+        Assert.NotEmpty(EngineObject.FindAll<JointDestructableLayerSwap>());
+    }
+
     /// <summary>
     /// Earth is banked against the bowl's fence all the way round, the cut corners included, where a gap would catch a wheel and
     /// leave a wall for a truck to meet nose first.

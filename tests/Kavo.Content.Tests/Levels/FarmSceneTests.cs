@@ -89,6 +89,9 @@ public class FarmSceneTests
         Assert.Contains(met, pressed);
         Assert.InRange(pressed.Length, 1, 2);
         Assert.True(hedges.Matrices[met].M22 < 0.6f * new Vector3(hedges.Matrices[met].M11, hedges.Matrices[met].M12, hedges.Matrices[met].M13).Length(), "the bush still stands");
+        // Seen from afar, the plainer build of the row is pressed down just the same.
+        var far = EngineObject.FindAll<InstancedRenderer>().Single(renderer => renderer.SceneObject.Name == "Hedges Far");
+        Assert.Equal(hedges.Matrices[met], far.Matrices[met]);
     }
 
     /// <summary>

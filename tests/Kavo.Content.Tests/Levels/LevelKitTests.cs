@@ -373,7 +373,7 @@ public class LevelKitTests
         for (var red = 0.78f; red <= 1f; red += 0.01f)
         {
             // Up to the wettest paint that no noise can stand water on.
-            for (var blue = 0f; blue <= 0.74f; blue += 0.02f)
+            for (var blue = 0f; blue <= 0.69f; blue += 0.02f)
             {
                 var paint = new Color(red, 0.5f, blue, 1f);
                 var most = 0f;
@@ -420,10 +420,10 @@ public class LevelKitTests
             return t * t * (3f - 2f * t);
         }
 
-        var fray = (fine.X - 0.5f) * 0.35f * Step(0.64f, 0.76f, paint.R) * Math.Clamp((1f - paint.R) * 4f, 0f, 1f);
+        var fray = ((fine.X - 0.5f) * 0.35f + (broad.Z - 0.5f) * 0.5f) * Step(0.64f, 0.76f, paint.R) * Math.Clamp((1f - paint.R) * 4f, 0f, 1f);
         var mud = Step(0.55f, 0.9f, paint.R + (broad.Y - 0.5f) * 0.25f + fray);
         var wet = Math.Clamp(paint.B * 1.4f, 0f, 1f) * mud;
-        var shore = paint.B + (fine.Y - 0.5f) * 0.14f;
+        var shore = paint.B + (fine.Y - 0.5f) * 0.14f + (broad.Y - 0.5f) * 0.1f;
         var rut = mud * MathF.Max(1f - Step(0.05f, 0.45f, paint.G), Step(0.82f, 0.95f, shore));
         var churned = mud * Step(0.6f, 0.8f, paint.G);
         var edge = 1f - Step(0.78f, 0.97f, paint.R - fine.X * 0.16f);

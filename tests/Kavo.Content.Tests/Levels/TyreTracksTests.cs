@@ -11,12 +11,15 @@ public sealed class TyreTracksTests
         [.. tracks.GetComponentsInChildren<LodGroup>().Select(group => group.Levels[0].Renderers[0].GetComponent<MeshFilter>()!.SharedMesh!)];
 
     // A circle spun on the spot is worn as a pair of rings a truck's wheels apart, just over the ground, each of its triangles
-    // facing up, drawn without the sheen, and afar with fewer triangles.
-    [Fact]
-    public void ACircleIsAPairOfRingsFacingUpJustOverTheGround()
+    // facing up, drawn without the sheen, and every piece of it afar with fewer triangles: a ring of 5 m ended on a piece a
+    // single step long, the same near and afar.
+    [Theory]
+    [InlineData(5f)]
+    [InlineData(7f)]
+    public void ACircleIsAPairOfRingsFacingUpJustOverTheGround(float radius)
     {
         using var host = new TestHost();
-        var tracks = TyreTracks.Lay("Rings", (x, z) => 0.1f * x, Ground(), [TyreTracks.Circle(new Vector2(10f, 20f), 7f)], closed: true);
+        var tracks = TyreTracks.Lay("Rings", (x, z) => 0.1f * x, Ground(), [TyreTracks.Circle(new Vector2(10f, 20f), radius)], closed: true);
         var groups = tracks.GetComponentsInChildren<LodGroup>();
         Assert.NotEmpty(groups);
         foreach (var group in groups)
@@ -37,8 +40,8 @@ public sealed class TyreTracksTests
             radii.AddRange(vertices.Select(vertex => Vector2.Distance(new Vector2(vertex.X, vertex.Z), new Vector2(10f, 20f))));
             Assert.All(vertices, vertex => Assert.Equal(0.1f * vertex.X + 0.012f, vertex.Y, 0.001f));
         }
-        Assert.InRange(radii.Min(), 7f - 0.95f - 0.5f, 7f - 0.95f - 0.4f);
-        Assert.InRange(radii.Max(), 7f + 0.95f + 0.4f, 7f + 0.95f + 0.5f);
+        Assert.InRange(radii.Min(), radius - 0.95f - 0.5f, radius - 0.95f - 0.4f);
+        Assert.InRange(radii.Max(), radius + 0.95f + 0.4f, radius + 0.95f + 0.5f);
     }
 
     // A way that crosses ground that is not clear, as a ramp or a pond, leaves off before it and wears in again after it.

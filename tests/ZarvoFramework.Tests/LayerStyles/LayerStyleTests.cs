@@ -81,6 +81,19 @@ public sealed class LayerStyleTests
         }
     }
 
+    /// <summary>What the render pass is given for a glow or shadow: the soft way through the dilation and blur, the precise way exactly.</summary>
+    [Theory]
+    [InlineData(10.9f, 0.5f, true, 5f, 3.375f)]
+    [InlineData(10f, 0.5f, false, 5f, 5f)]
+    [InlineData(20f, 0.25f, true, 5f, 13.6f)]
+    [InlineData(0f, 0.5f, true, 0f, 0f)]
+    public void AGlowsReachIsSplitAsItsMethodSays(float size, float spread, bool soft, float hard, float fade)
+    {
+        var (reachHard, reachFade) = GPUWorker.Reach(size, spread, soft, out var settings);
+        Assert.Equal((hard, fade), (reachHard, MathF.Round(reachFade, 3)));
+        Assert.Equal(soft, settings != null);
+    }
+
     [Theory, InlineData(10, 0.5f, 5, 3.375f), InlineData(0, 0.5f, 0, 0f)]
     public void SoftEffectsSplitTheirSizeIntoDilationAndBlur(int size, float spread, int dilation, float radius)
     {

@@ -130,7 +130,8 @@ sealed class EventSchedule : ICatalogueSection
                 Leaderboard = board,
                 CashRewards = rewards,
                 Duration = 90f,
-                BaseMinScore = standard.Freestyle / 5,
+                // The field runs from a rookie who lands a jump or two, as a beginner does driving at the ramps, up to the best.
+                BaseMinScore = standard.Freestyle / 20,
                 BaseMaxScore = standard.Freestyle,
             },
             _ => new MudBoggingEventInfo

@@ -7,7 +7,7 @@ sealed class Levels : ICatalogueSection
     const int FirstFreePass = 1, SecondFreePass = 13;
 
     public static readonly Place Farm = new(1, "Farm", "Hogwallow Farm", PassPrice: 0, Colour: 0x5E8A2E, CardFrom: new(-25f, 14f, 40f), CardAt: new(70f, 4f, 170f));
-    public static readonly Place Quarry = new(2, "Quarry", "Redrock Quarry", PassPrice: 15000, Colour: 0xC0612E, CardFrom: new(-30f, 20f, 180f), CardAt: new(80f, 8f, 300f));
+    public static readonly Place Quarry = new(2, "Quarry", "Redrock Quarry", PassPrice: 12000, Colour: 0xC0612E, CardFrom: new(-30f, 20f, 180f), CardAt: new(80f, 8f, 300f));
     public static readonly Place Swamp = new(3, "Swamp", "Gator Bottom", PassPrice: 40000, Colour: 0x3E5A3A, CardFrom: new(72f, 11f, 202f), CardAt: new(118f, 3f, 250f));
     public static readonly Place Stadium = new(4, "Stadium", "Thunder Bowl", PassPrice: 90000, Colour: 0x2F66C8, CardFrom: new(30f, 14f, 380f), CardAt: new(-15f, 12f, 580f));
 

@@ -149,9 +149,9 @@ public sealed partial class FarmScene
         // lengths run together into one uneven hedgerow: a lone mound of five sides a length read as a row of green pyramids.
         // Past the near stretch the clumps are fewer and coarser, the outline the same.
         var leaves = Color.Hex(0x4A6A28);
-        var (near, far) = (Foliage.Hedge(s_bush.Z, leaves, 6, 3, 0f, new Rng(87)), Foliage.Hedge(s_bush.Z, leaves, 5, 2, 0f, new Rng(88)));
+        var (near, far) = (Foliage.Hedge(s_bush.Z, leaves, 6, 3, 0f, new Rng(87)), Foliage.Hedge(s_bush.Z, leaves, 6, 3, 0f, new Rng(88), single: true));
         var hedgeMaterial = Materials.VertexColored(gloss: 0.1f);
-        const float Near = 70f;
+        const float Near = 50f;
         var drawn = Copies.Place("Hedges", near.ToMesh("Hedge"), hedgeMaterial, hedges, maxDistance: Near);
         var farDrawn = Copies.Place("Hedges Far", far.ToMesh("Hedge Far"), hedgeMaterial, hedges, maxDistance: 240f, minDistance: Near);
         HedgeRuns(drawn, farDrawn, hedges);

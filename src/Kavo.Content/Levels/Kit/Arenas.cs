@@ -3,7 +3,8 @@ namespace Kavo.Content.Levels.Kit;
 /// <summary>
 /// The freestyle bowls, one a level, all in the same fenced square with the pond in its middle: each has its own ramps, its
 /// own lines between them and its own things to smash. Ramps stand well apart, or meet the next one foot to foot, so that no
-/// truck is caught in a gully between two; the loop round the bowl, where a truck is put back on its wheels, keeps clear of them.
+/// truck is caught in a gully between two. The loop round the bowl runs up one side and down the other over their ramps, so
+/// that the start and every place a truck is put back on its wheels face the next jump; it is put back only off the ramps.
 /// </summary>
 public static class Arenas
 {
@@ -15,23 +16,25 @@ public static class Arenas
     static Vector2 Pond => EventLevel.PondCentre;
 
     /// <summary>
-    /// A ring 6 m inside the fence, clear of the bank at its foot, from the south side's middle, with a first node a little into the bowl so that the start
-    /// faces up its middle, at what the bowl holds.
+    /// A loop like the farm's, from <paramref name="start"/> at the south end of the bowl's east side, clear of the corner's
+    /// bank: up the east side from <paramref name="eastFrom"/> to <paramref name="eastTo"/> over its jumps, round the north
+    /// end, down the west side from <paramref name="westFrom"/> to <paramref name="westTo"/> over its own, and back along the
+    /// south end. A truck started, or put back, anywhere on it faces along it at the next ramp, so a beginner who holds the
+    /// throttle and steers after it jumps the ramps lap after lap.
     /// </summary>
-    static Vector3[] Ring(float startX)
-    {
-        var (min, max) = (Courses.ArenaCentre - Courses.ArenaHalf, Courses.ArenaCentre + Courses.ArenaHalf);
-        var (west, east, south, north) = (min.X + 6f, max.X - 6f, min.Y + 6f, max.Y - 6f);
-        return
-        [
-            new(startX, 0f, south + 1f), new(startX, 0f, south + 9f), new(east - 3f, 0f, south + 2f), new(east, 0f, south + 12f),
-            new(east, 0f, north - 12f), new(east - 5f, 0f, north), new(west + 5f, 0f, north), new(west, 0f, north - 12f),
-            new(west, 0f, south + 12f), new(west + 5f, 0f, south),
-        ];
-    }
+    static Vector3[] Loop(float east, float west, float eastFrom, float eastTo, float westFrom, float westTo, float start = 88f) =>
+    [
+        new(east, 0f, start), new(east, 0f, eastFrom - 4f), new(east, 0f, eastFrom), new(east, 0f, eastTo), new(east - 1f, 0f, 154f),
+        new(east - 8f, 0f, 157f), new(west + 8f, 0f, 157f), new(west + 1f, 0f, 153f), new(west, 0f, westFrom), new(west, 0f, westTo),
+        new(west + 8f, 0f, 84f), new(east - 8f, 0f, 84f),
+    ];
+
+    /// <summary>The jumps of a <see cref="Loop"/>: up its east side and down its west side.</summary>
+    static readonly (int From, int To)[] s_loopJumps = [(2, 3), (8, 9)];
 
     /// <summary>
-    /// The farm's: a kicker and a landing table up each long side, caravans and cones about the pond and a pickup to shove.
+    /// The farm's: a kicker and a landing table up each long side, caravans and cones about the pond, a pickup to shove, a shed
+    /// to smash into boards and loose planks beside the pond that a heavy truck slides about on.
     /// </summary>
     public static readonly Arena Farm = new(
         [
@@ -52,68 +55,79 @@ public static class Arenas
             Smashables.Caravan("Caravan", new Vector3(-80f, 0f, 100f), 15f, s_stripes[2]).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 150f + (i % 2) * 2f)), bowl);
             PushTrucks.Pickup("Push Pickup", new Vector3(-62f, 0f, 146f), 270f, Color.Hex(0x6E8C9A)).Transform.Parent = bowl;
+            LooseScenery.Shed("Shed", new Vector3(-82f, 0f, 142f), 100f).Transform.Parent = bowl;
+            LooseScenery.Planks("Planks", new Vector3(-60f, 0f, 116f), 0f).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 7).Select(i => new Vector3(-58f - i * 4.5f, 0f, 90f - (i % 2) * 2f)), bowl);
             PondCones(bowl, 9f, 10);
         });
 
     /// <summary>
-    /// The quarry's: a long jump over the pond up the middle, straight ahead of the start; a row of whoops down the west side;
-    /// a drop from a high kicker down the east side into a caravan; and a slalom of cones along the south fence.
+    /// The quarry's: a high kicker up the east side, straight ahead of the start, to a long landing; a row of whoops down the
+    /// west side ending in a kicker; a long jump over the pond up the middle; caravans by the north fence and a slalom of cones
+    /// along the south one.
     /// </summary>
-    public static readonly Arena Quarry = new(Ring(-72f), [],
+    public static readonly Arena Quarry = new(Loop(-52f, -92f, 107f, 153f, 149f, 90f), s_loopJumps,
         (bowl, dirt) =>
         {
+            Ramps.Kicker("Drop Kicker", new Vector3(-52f, 0f, 110f), 0f, 7f, 7f, 2.2f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Table("Drop Landing", new Vector3(-52f, 0f, 131f), 0f, 8f, 20f, 1.4f, dirt).Transform.Parent = bowl;
+            for (var i = 0; i < 3; i++)
+                Ramps.Table("Whoop", new Vector3(-92f, 0f, 146f - i * 12f), 180f, 7f, 8f, 0.8f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Whoop Kicker", new Vector3(-92f, 0f, 108f), 180f, 7f, 7f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
             Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y - 20f), 0f, 8f, 7f, 1.9f, dirt).Transform.Parent = bowl;
             Ramps.Table("Pond Landing", new Vector3(Pond.X, 0f, Pond.Y + 8f), 0f, 10f, 22f, 1.6f, dirt).Transform.Parent = bowl;
-            for (var i = 0; i < 4; i++)
-                Ramps.Table("Whoop", new Vector3(-88f, 0f, 96f + i * 13f), 0f, 7f, 8f, 0.8f, dirt).Transform.Parent = bowl;
-            Ramps.Kicker("Drop Kicker", new Vector3(-55f, 0f, 150f), 180f, 7f, 7f, 2.2f, dirt).Transform.Parent = bowl;
-            Ramps.Table("Drop Landing", new Vector3(-55f, 0f, 124f), 180f, 8f, 20f, 1.3f, dirt).Transform.Parent = bowl;
-            Smashables.Caravan("Caravan", new Vector3(-56f, 0f, 93f), 90f, s_stripes[1]).Transform.Parent = bowl;
-            Smashables.Caravan("Caravan", new Vector3(-84f, 0f, 150f), 80f, s_stripes[0]).Transform.Parent = bowl;
+            Smashables.Caravan("Caravan", new Vector3(-60f, 0f, 92f), 90f, s_stripes[1]).Transform.Parent = bowl;
+            Smashables.Caravan("Caravan", new Vector3(-82f, 0f, 150f), 80f, s_stripes[0]).Transform.Parent = bowl;
             Smashables.Caravan("Caravan", new Vector3(-62f, 0f, 150f), -20f, s_stripes[3]).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 8).Select(i => new Vector3(-96f + i * 4.2f, 0f, 88f + (i % 2) * 3f)), bowl);
             Smashables.Cones(Enumerable.Range(0, 8).Select(i => new Vector3(-81f, 0f, 97f + i * 6.5f)), bowl);
-            Smashables.Cones(Enumerable.Range(0, 6).Select(i => new Vector3(-61f + i * 1.8f, 0f, 98f + (i % 2) * 0.8f)), bowl);
-            PushTrucks.Pickup("Push Pickup", new Vector3(-62f, 0f, 86f), 90f, Color.Hex(0x9A7A5A)).Transform.Parent = bowl;
+            Smashables.Cones(Enumerable.Range(0, 6).Select(i => new Vector3(-66f + i * 1.8f, 0f, 98f + (i % 2) * 0.8f)), bowl);
+            PushTrucks.Pickup("Push Pickup", new Vector3(-64f, 0f, 86f), 90f, Color.Hex(0x9A7A5A)).Transform.Parent = bowl;
         });
 
     /// <summary>
-    /// The swamp's: a jump over the pond from the north, a spine to cross in the south-east, a ring of cones round an old pickup
-    /// in the south-west to spin donuts in, and three caravans parked nose to tail up the west side to crush, with room to drive
-    /// past them along the bank. The start faces up the middle of the spine, between the cones at its foot, so that a truck
-    /// driven straight on jumps it square instead of running up one side with the other wheels on the floor.
+    /// The swamp's: a spine to cross up the east side, straight ahead of the start between the cones at its foot, then a kicker
+    /// to a landing; a kicker and a table down the west side; a jump over the pond from the north; a ring of cones round an old
+    /// pickup in the south-west to spin donuts in; and three caravans parked nose to tail beside the pond to crush.
     /// </summary>
-    public static readonly Arena Swamp = new(Ring(-58f), [],
+    public static readonly Arena Swamp = new(Loop(-52f, -92f, 97f, 152f, 147f, 94f), s_loopJumps,
         (bowl, dirt) =>
         {
+            Ramps.Table("Spine", new Vector3(-52f, 0f, 100f), 0f, 8f, 10f, 1.3f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Kicker", new Vector3(-52f, 0f, 122f), 0f, 7f, 7f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Table("Landing", new Vector3(-52f, 0f, 136f), 0f, 8f, 14f, 1.2f, dirt).Transform.Parent = bowl;
+            Ramps.Kicker("Kicker", new Vector3(-92f, 0f, 144f), 180f, 7f, 7f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
+            Ramps.Table("Table", new Vector3(-92f, 0f, 120f), 180f, 8f, 16f, 1.3f, dirt).Transform.Parent = bowl;
             Ramps.Kicker("Pond Kicker", new Vector3(Pond.X, 0f, Pond.Y + 22f), 180f, 8f, 7f, 1.8f, dirt).Transform.Parent = bowl;
             Ramps.Table("Pond Landing", new Vector3(Pond.X, 0f, Pond.Y - 8f), 180f, 10f, 20f, 1.5f, dirt).Transform.Parent = bowl;
-            Ramps.Table("Spine", new Vector3(-58f, 0f, 96f), 0f, 8f, 10f, 1.3f, dirt).Transform.Parent = bowl;
-            var donut = new Vector3(-88f, 0f, 94f);
+            var donut = new Vector3(-84f, 0f, 96f);
             PushTrucks.Pickup("Push Pickup", donut, 30f, Color.Hex(0x5E6A4A)).Transform.Parent = bowl;
-            Smashables.Cones(Enumerable.Range(0, 12).Select(i => donut + new Vector3(7f * MathF.Cos(i * MathF.Tau / 12f), 0f, 7f * MathF.Sin(i * MathF.Tau / 12f))), bowl);
+            Smashables.Cones(Enumerable.Range(0, 12).Select(i => donut + new Vector3(5.5f * MathF.Cos(i * MathF.Tau / 12f), 0f, 5.5f * MathF.Sin(i * MathF.Tau / 12f))), bowl);
             for (var i = 0; i < 3; i++)
-                Smashables.Caravan("Caravan", new Vector3(-86f, 0f, 118f + i * 6f), 0f, s_stripes[i]).Transform.Parent = bowl;
-            Smashables.Cones(Enumerable.Range(0, 6).Select(i => new Vector3(-50f, 0f, 118f + i * 6f)), bowl);
-            Smashables.Cones([new(-63f, 0f, 90f), new(-53f, 0f, 90f), new(-63f, 0f, 85f), new(-53f, 0f, 85f)], bowl);
+                Smashables.Caravan("Caravan", new Vector3(-80f, 0f, 118f + i * 6f), 0f, s_stripes[i]).Transform.Parent = bowl;
+            Smashables.Cones(Enumerable.Range(0, 6).Select(i => new Vector3(-62f, 0f, 118f + i * 6f)), bowl);
+            Smashables.Cones([new(-57f, 0f, 91f), new(-47.5f, 0f, 91f), new(-57f, 0f, 96f), new(-47.5f, 0f, 96f)], bowl);
         });
 
     /// <summary>
-    /// The stadium's: a double down each long side, kicker to table to kicker, aimed at a wall of caravans across the north
-    /// end; two pickups to shove in the middle; and cones in a cross about the pond.
+    /// The stadium's: a double up the east side and another down the west, kicker to table to kicker; a wall of caravans
+    /// across the north end between them; two pickups to shove in the middle; and cones in a cross about the pond.
     /// </summary>
-    public static readonly Arena Stadium = new(Ring(-72f), [],
+    public static readonly Arena Stadium = new(Loop(-56f, -88f, 97f, 152f, 146f, 88f, start: 86f), s_loopJumps,
         (bowl, dirt) =>
         {
-            foreach (var x in (float[])[-88f, -56f])
+            foreach (var (x, facing) in ((float, float)[])[(-56f, 0f), (-88f, 180f)])
             {
-                Ramps.Kicker("Kicker", new Vector3(x, 0f, 92f), 0f, 7f, 6f, 1.6f, dirt).Transform.Parent = bowl;
-                Ramps.Table("Table", new Vector3(x, 0f, 112f), 0f, 8f, 16f, 1.3f, dirt).Transform.Parent = bowl;
-                Ramps.Kicker("Kicker", new Vector3(x, 0f, 132f), 0f, 7f, 6f, 1.8f, dirt).Transform.Parent = bowl;
+                // The west side's double is the east side's turned round, so that each is jumped the way the loop runs.
+                float Along(float z) => facing == 0f ? z : 240f - z;
+                // The kickers end on their steepest, as the farm's do, so that a truck driven straight at them flies; it comes
+                // down before the table, not on its face.
+                Ramps.Kicker("Kicker", new Vector3(x, 0f, Along(100f)), facing, 7f, 6.5f, 1.9f, dirt, lip: 0f).Transform.Parent = bowl;
+                Ramps.Table("Table", new Vector3(x, 0f, Along(122f)), facing, 8f, 16f, 1.3f, dirt).Transform.Parent = bowl;
+                Ramps.Kicker("Kicker", new Vector3(x, 0f, Along(140f)), facing, 7f, 6f, 1.7f, dirt, lip: 0f).Transform.Parent = bowl;
             }
             for (var i = 0; i < 4; i++)
-                Smashables.Caravan("Caravan", new Vector3(-84f + i * 8f, 0f, 152f), 90f, s_stripes[i]).Transform.Parent = bowl;
+                Smashables.Caravan("Caravan", new Vector3(-81f + i * 6f, 0f, 152f), 90f, s_stripes[i]).Transform.Parent = bowl;
             Smashables.Cones(Enumerable.Range(0, 6).Select(i => new Vector3(-81f + i * 4f, 0f, 146f)), bowl);
             PushTrucks.Pickup("Push Pickup", new Vector3(-72f, 0f, 100f), 90f, Color.Hex(0xB8452F)).Transform.Parent = bowl;
             PushTrucks.Pickup("Push Pickup", new Vector3(-72f, 0f, 140f), 270f, Color.Hex(0x4F9AA0)).Transform.Parent = bowl;

@@ -117,17 +117,17 @@ public static class Courses
     public readonly record struct TyreRun(float X, float From, float To, float Fade);
 
     /// <summary>
-    /// The mud lane's tyre lines: the trucks before carried the pits' mud out over the firm ground between them, darkest where
-    /// they left a pit. They stop short of each pit's edge, where its own ruts take over.
+    /// The mud lane's tyre lines: the trucks before carried the pits' mud out over the firm ground between them, wet and pushed
+    /// up. They stop short of each pit's edge, where its own ruts take over.
     /// </summary>
     public static void MudLaneTyreLines(GroundGrid.Height height, Material ground)
     {
         List<float> ends = [MudStartZ - 6f, .. MudPatches.SelectMany(patch => (float[])[patch.From - 0.6f, patch.To + 0.6f]), MudRunOutZ - 8f];
-        TyreLines("Lane Tyre Lines", height, ground, [.. Enumerable.Range(0, ends.Count / 2).Select(i => new TyreRun(MudX, ends[i * 2], ends[i * 2 + 1], 4f))]);
+        TyreLines("Lane Tyre Lines", height, ground, [.. Enumerable.Range(0, ends.Count / 2).Select(i => new TyreRun(MudX, ends[i * 2], ends[i * 2 + 1], 4f))], wet: true);
     }
 
     /// <summary>Tyre lines along each run, those that run alike in pieces together.</summary>
-    static void TyreLines(string name, GroundGrid.Height height, Material ground, TyreRun[] runs)
+    static void TyreLines(string name, GroundGrid.Height height, Material ground, TyreRun[] runs, bool wet = false)
     {
         const float Step = 4.5f, Gauge = 0.95f;
         var root = new SceneObject(name) { Layer = Layers.T4m };
@@ -141,7 +141,7 @@ public static class Courses
             return Enumerable.Range(0, (steps + PieceSteps - 1) / PieceSteps).Select(at => at * PieceSteps).Select(first =>
                 (Near: Lines(xs, from, to, fade, first, Math.Min(first + PieceSteps, steps), 1), Far: Lines(xs, from, to, fade, first, Math.Min(first + PieceSteps, steps), FarStride)));
         }).ToArray();
-        // Their packed mud dries in part and never shines, so they are drawn without the sheen's working. Laid just over the
+        // Packed mud dries in part and never shines, so dry lines are drawn without the sheen's working. Laid just over the
         // ground, they go among the other opaque draws, before it: where a line shows, the ground under it then fails the depth
         // test before it is shaded, rather than shaded and then drawn over; where the ground rises through a line, the ground is
         // drawn over the line.
@@ -172,7 +172,7 @@ public static class Courses
                 var worn = Scalar.SmoothRamp(0.2f, 0.75f, Noise.Perlin(z * 0.03f + laneX * 3f + side, 1.7f))
                     * Scalar.SmoothRamp(from, from + fade, z) * Scalar.SmoothRamp(to, to - fade, z);
                 return (new Vector2(x, z), Vector2.UnitX, worn);
-            }).ToArray())));
+            }).ToArray())), wet);
         }
     }
 

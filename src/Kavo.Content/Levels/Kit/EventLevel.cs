@@ -1,5 +1,6 @@
 using Kavo.Content.Baking;
 using Kavo.Content.Textures;
+using Kavo.Damage;
 
 namespace Kavo.Content.Levels.Kit;
 
@@ -259,7 +260,18 @@ public static class EventLevel
             var (from, to) = (corners[i], corners[(i + 1) % corners.Length]);
             // The fence, its blocks and the fans stand on the bank's level top.
             var raised = Vector3.Up * BankHeight;
-            Smashables.Fence("Bowl Fence", from + raised, to + raised, white).Transform.Parent = bowl.Transform;
+            var fence = Smashables.Fence("Bowl Fence", from + raised, to + raised, white);
+            fence.Transform.Parent = bowl.Transform;
+            // The panels stand at the top of the bank, where a truck that climbs it comes at them pitched up, wheels first. On a
+            // layer the wheels stand on, and gripping, the front wheels rode up them, and a panel caught between the truck and the
+            // blocks held it as a brake pad would: it stood on its tail against the blocks, tipped over them, or sat nosed in
+            // with the wheel turned and went nowhere. The wheels pass these by, and they are as slick as the blocks, so the
+            // bodywork knocks them flying and slides on along the wall.
+            foreach (var panel in fence.GetComponentsInChildren<DestructableFence>())
+            {
+                panel.SceneObject.Layer = Layers.DestructableIgnoreAxle;
+                panel.GetComponent<BoxCollider>()!.Material = Props.Slick;
+            }
 
             // Behind the panels, which fly when hit, concrete blocks keep a truck in the bowl, and off the fans; they are slick,
             // so that a truck sent into them slides along them and drives on.

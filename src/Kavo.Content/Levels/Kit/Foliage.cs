@@ -68,13 +68,15 @@ public static class Foliage
 
     /// <summary>
     /// A bush of <paramref name="clumps"/> clumps gathered round a taller middle one, about 1.6 m high at its own size. Near builds
-    /// want seven sides and four rings a clump; a far one a single clump of six sides and three rings keeps the outline.
+    /// want six or seven sides and three or four rings a clump; a far one a single low clump keeps the outline.
     /// </summary>
     public static Shape Bush(Color leaves, int clumps, int sides, int bands, float sunk, Rng random)
     {
         var seed = random.Range(0f, 40f);
+        // Alone, the clump is a low dome as wide as the near bush's clumps together: one as tall as the middle clump came to a
+        // point afar, and read as a cone.
         if (clumps <= 1)
-            return Clump(1.25f, 1.5f, leaves, sides, bands, sunk, 0.16f, seed).Scale(1f, 1f, 0.9f);
+            return Clump(1.35f, 1.3f, leaves, sides, bands, sunk, 0.1f, seed).Scale(1f, 1f, 0.9f);
         List<Shape> parts = [Clump(0.95f, 1.55f, leaves, sides, bands, sunk, 0.2f, seed)];
         for (var i = 1; i < clumps; i++)
         {
@@ -88,11 +90,16 @@ public static class Foliage
 
     /// <summary>
     /// A length of hedge <paramref name="length"/> along Z: a row of overlapping clumps about 2 m high, uneven along its top, as
-    /// one shape so that copies of it laid end to end read as a hedgerow rather than a line of cones.
+    /// one shape so that copies of it laid end to end read as a hedgerow rather than a line of cones; <paramref name="single"/>,
+    /// one clump as long.
     /// </summary>
-    public static Shape Hedge(float length, Color leaves, int sides, int bands, float sunk, Rng random)
+    public static Shape Hedge(float length, Color leaves, int sides, int bands, float sunk, Rng random, bool single = false)
     {
         var seed = random.Range(0f, 40f);
+        // Afar, one loaf of leaves drawn out along the row stands for the length, in the triangles of a single bush: round over
+        // its top, as the clumps together are, where a clump drawn out came to a ridge and read as a tent.
+        if (single)
+            return Crown(1.1f, leaves, sides, 4, seed, lumpiness: 0.1f).Scale(1.1f, 1f, length / 2.1f).Move(0f, sunk + 0.8f, 0f);
         var count = Math.Max(2, (int)MathF.Round(length / 1.3f));
         List<Shape> parts = [];
         for (var i = 0; i < count; i++)

@@ -207,9 +207,9 @@ public sealed class GroundPieces : Behaviour
             return Wetness.Dry;
         var (green, greenLeast, blue) = (MathF.Max(a.G, MathF.Max(b.G, c.G)), MathF.Min(a.G, MathF.Min(b.G, c.G)), MathF.Max(a.B, MathF.Max(b.B, c.B)));
         // Fraying starts at 0.64 of red, and the pit's edge, where mud stays wet, at 0.78; a rut below 0.45 of green, churned
-        // mud above 0.6; standing water at 0.82 of blue, which the fine noise moves by 0.07 either way. Mud that dries all over never shines: its sheen, the mud times the
+        // mud above 0.6; standing water at 0.82 of blue, which the fine and broad noise move by 0.12 either way. Mud that dries all over never shines: its sheen, the mud times the
         // square of a pool that the drying thins twice, is at most 0.6 * 1.225² * m³(1 - m)⁴ for mud m, under 0.008, frayed or not.
-        if (greenLeast < 0.455f || green > 0.595f || blue > 0.745f)
+        if (greenLeast < 0.455f || green > 0.595f || blue > 0.695f)
             return Wetness.Shining;
         // In from a pit's edge the mud dries only in part, but where it is never rutted, churned or under water and its paint
         // holds little blue, as along the tyre lines worn into a strip, it still never wets enough to shine.

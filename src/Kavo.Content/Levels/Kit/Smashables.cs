@@ -156,8 +156,10 @@ public static class Smashables
             piece.Layer = Layers.Destructable;
             piece.Transform.SetParent(caravan.Transform, worldPositionStays: false);
             piece.Transform.LocalPosition = at;
-            piece.AddComponent<BoxCollider>(box => box.Size = size);
+            var collider = piece.AddComponent<BoxCollider>(box => box.Size = size);
             piece.AddComponent<RigidBody>(rigid => rigid.Mass = 40f);
+            // A side that has come off, lying flat, would catch a truck's axles as it drives over the wreck.
+            piece.AddComponent<JointDestructableLayerSwap>(swap => swap.attachedCollider = collider);
             // Each joint carries its own limit, which the caravan takes up once it turns breakable: a joint left at the default
             // would hold against any truck, and the caravan would never come apart.
             piece.AddComponent<FixedJoint>(joint => (joint.ConnectedBody, joint.BreakForce) = (body, PieceHold));

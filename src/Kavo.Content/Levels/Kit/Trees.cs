@@ -104,7 +104,7 @@ public static class Trees
             [.. shapes.Select((shape, level) => shape.ToMesh($"{name} {kind}{Suffix(level)}"))];
         return
         [
-            new("Broadleaf", Levels("Broadleaf", Broadleaf(leaves, 7, 6, rings: 4), Broadleaf(leaves, 5, FarTrunkSides, rings: 3, clumps: 2), FarBroadleaf(leaves)), material),
+            new("Broadleaf", Levels("Broadleaf", Broadleaf(leaves, 6, 6, rings: 4), Broadleaf(leaves, 5, FarTrunkSides, rings: 3, clumps: 2), FarBroadleaf(leaves)), material),
             new("Poplar", Levels("Poplar", Poplar(leaves, 7, 5), Poplar(leaves, 5, FarTrunkSides), FarPoplar(leaves)), material),
         ];
     }

@@ -23,9 +23,12 @@ public static class TyreTracks
     {
         var root = new SceneObject(name) { Layer = Layers.T4m };
         var runs = ways.SelectMany(way => Runs(Resample(way, closed), closed, clear ?? ((_, _) => true))).ToList();
-        var pieces = runs.SelectMany(run => Enumerable.Range(0, (run.Length + PieceSteps - 2) / (PieceSteps - 1)).Select(at =>
+        // The last piece takes what is left over with its own steps, so that no piece is a step or two long, which afar could
+        // leave out nothing, or a single point with nothing to draw.
+        var pieces = runs.SelectMany(run => Enumerable.Range(0, Math.Max(1, (run.Length - 1) / (PieceSteps - 1))).Select(at =>
         {
-            var (first, last) = (at * (PieceSteps - 1), Math.Min(at * (PieceSteps - 1) + PieceSteps - 1, run.Length - 1));
+            var count = Math.Max(1, (run.Length - 1) / (PieceSteps - 1));
+            var (first, last) = (at * (PieceSteps - 1), at == count - 1 ? run.Length - 1 : at * (PieceSteps - 1) + PieceSteps - 1);
             return (Near: Ribbons(name, run, first, last, 1, height), Far: Ribbons(name + " Far", run, first, last, FarStride, height));
         })).ToArray();
         if (pieces.Length == 0)
@@ -128,9 +131,11 @@ public static class TyreTracks
 
     /// <summary>
     /// One wheel's line for each list of steps, as a mesh: each step the line's middle on the ground, which way is across it
-    /// (to the right of the way it runs, so that the ribbon faces up) and how worn it is there, from 0 to 1.
+    /// (to the right of the way it runs, so that the ribbon faces up) and how worn it is there, from 0 to 1. A
+    /// <paramref name="wet"/> line is mud fresh out of a pit, pushed up and wet, with water lying in its lowest spots, where a
+    /// dry one is packed and damp.
     /// </summary>
-    internal static Mesh Ribbons(string name, GroundGrid.Height height, IEnumerable<(Vector2 Middle, Vector2 Across, float Worn)[]> lines)
+    internal static Mesh Ribbons(string name, GroundGrid.Height height, IEnumerable<(Vector2 Middle, Vector2 Across, float Worn)[]> lines, bool wet = false)
     {
         List<Vector3> points = [];
         List<Color32> colours = [];
@@ -145,7 +150,9 @@ public static class TyreTracks
                 {
                     var point = middle + across * (offset * HalfWidth);
                     points.Add(new Vector3(point.X, height(point.X, point.Y) + Lift, point.Y));
-                    colours.Add(offset == 0f ? new Color32((byte)(150f + 70f * worn), 127, (byte)(40f + 80f * worn), 255) : new Color32(125, 127, 20, 255));
+                    colours.Add(offset != 0f ? new Color32(125, 127, 20, 255)
+                        : wet ? new Color32((byte)(170f + 75f * worn), (byte)(127f + 50f * worn), (byte)(90f + 120f * worn), 255)
+                        : new Color32((byte)(150f + 70f * worn), 127, (byte)(40f + 80f * worn), 255));
                 }
                 if (n == 0)
                     continue;

@@ -103,7 +103,7 @@ public static class Verges
         const float Near = 45f;
         for (var i = 0; i < 2; i++)
         {
-            var (near, far) = (Foliage.Bush(leaves, 4, 7, 4, SunkInto, random).Scale(0.8f), Foliage.Bush(leaves, 1, 6, 3, SunkInto, random).Scale(0.8f));
+            var (near, far) = (Foliage.Bush(leaves, 4, 7, 4, SunkInto, random).Scale(0.8f), Foliage.Bush(leaves, 1, 7, 4, SunkInto, random).Scale(0.8f));
             Copies.Place("Bushes " + i, near.ToMesh("Bush"), material, copies[i], maxDistance: Near).Transform.SetParent(group.Transform, false);
             Copies.Place("Bushes Far " + i, far.ToMesh("Bush Far"), material, copies[i], maxDistance: 120f, minDistance: Near).Transform.SetParent(group.Transform, false);
         }
@@ -161,7 +161,7 @@ public static class Verges
     /// <summary>How far apart the bunting's poles stand, and how many spans of it one model holds.</summary>
     const float BuntingSpan = 12f;
 
-    const int BuntingSpansInPiece = 4;
+    const int BuntingSpansInPiece = 8;
 
     /// <summary>
     /// Strings of pennants in the level's colours and white, sagging between thin poles just behind the strip's fences all down

@@ -285,8 +285,8 @@ public sealed class SwampScene : IContentPack
         const float Near = 40f;
         for (var i = 0; i < bushes.Length; i++)
         {
-            var (near, far) = (Foliage.Bush(greens[i].Shaded(1.15f), 3, 6, 3, 0.15f, looks).Scale(0.8f, 0.6f, 0.8f),
-                Foliage.Bush(greens[i].Shaded(1.15f), 1, 5, 3, 0.15f, looks).Scale(0.8f, 0.6f, 0.8f));
+            var (near, far) = (Foliage.Bush(greens[i].Shaded(1.3f), 3, 6, 3, 0.15f, looks).Scale(0.8f, 0.75f, 0.8f),
+                Foliage.Bush(greens[i].Shaded(1.3f), 1, 6, 4, 0.15f, looks).Scale(0.8f, 0.75f, 0.8f));
             Copies.Place("Scrub " + i, near.ToMesh("Scrub " + i), bushMaterial, bushes[i], maxDistance: Near).Transform.SetParent(scrub.Transform, false);
             Copies.Place("Scrub Far " + i, far.ToMesh("Scrub Far " + i), bushMaterial, bushes[i], maxDistance: 140f, minDistance: Near).Transform.SetParent(scrub.Transform, false);
         }
@@ -416,7 +416,11 @@ public sealed class SwampScene : IContentPack
             var y = tall * (0.55f + tier * 0.17f);
             var radius = (3.2f - tier * 0.7f) * random.Range(0.85f, 1.15f);
             var offset = new Vector3(random.Range(-0.8f, 0.8f), y, random.Range(-0.8f, 0.8f));
-            tree.Add(Shapes.Sphere(radius, 6).Scale(1f, 0.32f, 1f).Paint(vertex => leaves.Shaded(0.55f + 0.5f * Scalar.Clamp01((vertex.Normal.Y + 1f) / 2f))).Move(offset));
+            // Each tier is a flat spray of two lumpy clumps overlapping, so that its edge is ragged: a flattened ball of six
+            // sides read as a hexagonal plate stacked on the trunk.
+            var (aside, seed) = (Quaternion.Euler(0f, random.Range(0f, 360f), 0f) * new Vector3(radius * 0.35f, 0f, 0f), random.Range(0f, 30f));
+            tree.Add(Foliage.Crown(radius * 0.85f, leaves, far ? 6 : 8, 3, seed, lumpiness: 0.2f).Scale(1f, 0.4f, 1f).Move(offset - aside));
+            tree.Add(Foliage.Crown(radius * 0.7f, leaves.Shaded(1.06f), far ? 5 : 7, 3, seed + 9f, lumpiness: 0.22f).Scale(1f, 0.42f, 1f).Move(offset + aside + Vector3.Up * 0.15f));
             for (var m = 0; m < 6; m++)
             {
                 var turn = (m + random.Range(-0.3f, 0.3f)) / 6f * MathF.Tau;

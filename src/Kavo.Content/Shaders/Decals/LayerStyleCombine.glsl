@@ -14,14 +14,14 @@
 #property color _CS1Color 0 0 0 1
 #property vector _CS2 0 0 1 0
 #property color _CS2Color 0 0 0 1
-#property vector _OG 0 0 1 0         // size, spread, range, gradient
+#property vector _OG 0 0 1 0         // full strength to, fade over, range, gradient
 #property color _OGColor 1 1 1 1
 #property vector _ST 0 0 0 0         // size, inside, gradient, blend
 #property vector _STFill 0 0 1 0     // gradient type, angle
 #property color _STColor 1 1 1 1
-#property vector _IS 0 0 0 0         // size, choke, offset x, y
+#property vector _IS 0 0 0 0         // full strength to, fade over, offset x, y
 #property color _ISColor 0 0 0 1
-#property vector _IG 0 0 1 0         // size, spread, range, gradient
+#property vector _IG 0 0 1 0         // full strength to, fade over, range, gradient
 #property vector _IGFill 0 2 0 0     // from the centre, blend
 #property color _IGColor 1 1 1 1
 #property vector _BV 0 1 0 0         // size, depth, softening, style (1 outside) + technique (2 smooth)
@@ -99,7 +99,7 @@ void main()
     if (_Uses.y > 0.5) result = Over(result, _CS2Color.rgb, _CS2Color.a * CloseShadow(_CS2, 1.0));
     if (_Uses.z > 0.5)
     {
-        float t = saturate(1.0 - max(d - _OG.x * _OG.y, 0.0) / max(_OG.x * (1.0 - _OG.y), 0.5));
+        float t = saturate(1.0 - max(d - _OG.x, 0.0) / max(_OG.y, 0.5));
         float glow = Contour(2.0, t / _OG.z) * step(0.0, d);
         vec3 colour = _OG.w > 0.5 ? GradientAt(7.0, 1.0 - t).rgb : _OGColor.rgb;
         result = Over(result, colour, glow * _OGColor.a);
@@ -128,13 +128,13 @@ void main()
     if (_MoreUses.x > 0.5)
     {
         float shifted = -Distance(-_IS.zw);
-        float shade = Contour(3.0, saturate(1.0 - max(shifted - _IS.x * _IS.y, 0.0) / max(_IS.x * (1.0 - _IS.y), 0.5)));
+        float shade = Contour(3.0, saturate(1.0 - max(shifted - _IS.x, 0.0) / max(_IS.y, 0.5)));
         result = Over(result, _ISColor.rgb, _ISColor.a * shade * face);
     }
     if (_MoreUses.y > 0.5)
     {
         float depth = _IGFill.x > 0.5 ? max(_Frame.z - inside, 0.0) : inside;
-        float t = saturate(1.0 - max(depth - _IG.x * _IG.y, 0.0) / max(_IG.x * (1.0 - _IG.y), 0.5));
+        float t = saturate(1.0 - max(depth - _IG.x, 0.0) / max(_IG.y, 0.5));
         vec3 glow = _IG.w > 0.5 ? GradientAt(8.0, 1.0 - t).rgb : _IGColor.rgb;
         result = OverBlended(result, glow, _IGColor.a * Contour(4.0, t / _IG.z) * face, _IGFill.y);
     }

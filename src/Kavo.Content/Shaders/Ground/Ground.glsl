@@ -222,12 +222,15 @@ void main()
 #else
     // Where the paint thickens into mud, as inside a pit's edge, the fine noise frays the line between them, so that mud never
     // ends on the straight edge of the mesh that carries it; ground that is all mud, or none, stays so.
-    float fray = (fine.r - 0.5) * 0.35 * smoothstep(0.64, 0.76, v_color.r) * saturate((1.0 - v_color.r) * 4.0);
+    // The broad noise's cells scallop it into bays and tongues a metre or two across, which hold from afar, and the fine noise
+    // breaks those up close.
+    float fray = ((fine.r - 0.5) * 0.35 + (broad.b - 0.5) * 0.5) * smoothstep(0.64, 0.76, v_color.r) * saturate((1.0 - v_color.r) * 4.0);
     float mud = smoothstep(0.55, 0.9, v_color.r + (broad.g - 0.5) * 0.25 + fray);
     float wet = saturate(v_color.b * 1.4) * mud;
-    // Blue past the wettest mud is water standing in worn tracks and hollows, which lies as a rut's does. The fine noise wanders
-    // its shore, so that no pool ends on the straight edge of a cell of the mesh that carries it.
-    float shore = v_color.b + (fine.g - 0.5) * 0.14;
+    // Blue past the wettest mud is water standing in worn tracks and hollows, which lies as a rut's does. The noise wanders its
+    // shore, so that no pool ends on the straight edge of a cell of the mesh that carries it: the fine noise near, and the broad
+    // noise as well far off, where the fine has blurred away and the cells are wide.
+    float shore = v_color.b + (fine.g - 0.5) * 0.14 + (broad.g - 0.5) * 0.1;
     float rut = mud * max(1.0 - smoothstep(0.05, 0.45, v_color.g), smoothstep(0.82, 0.95, shore));
     // What a tyre has pushed up along its track comes from under the crust, as wet and dark as the rut beside it.
     float churned = mud * smoothstep(0.6, 0.8, v_color.g);

@@ -49,7 +49,7 @@ static class AncillaryModels
         Shapes.Cylinder(0.013f, 0.012f, 6).Move(-0.03f, 0.104f, -0.1f).Row(6, Vector3.Forward * 0.04f).Accent(),
         Shapes.Box(0.2f, 0.012f, 0.29f).Move(0f, -0.09f, 0f).Trim())).With<EngineEntity>();
 
-    public static SceneObject FuelTank(int stage) => Bay.OutsidePart($"Fuel Tank {stage}", () =>
+    public static SceneObject Tank(int stage) => Bay.OutsidePart($"Fuel Tank {stage}", () =>
     {
         var straps = stage == 2 ? Shapes.Cylinder(0.146f, 0.035f, 16).AlongX() : Shapes.Box(0.035f, 0.252f, 0.462f, stage == 1 ? 0.07f : 0.02f, 2);
         return new Shape(

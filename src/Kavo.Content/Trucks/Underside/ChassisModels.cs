@@ -55,7 +55,7 @@ static class ChassisModels
 
     static void PlaceMounts(SceneObject root, MountPoints mounts)
     {
-        (mounts.Engine, mounts.Battery, mounts.FuelTank) = (root.Marker("Engine", TruckLayout.Engine), root.Marker("Battery", Battery), root.Marker("Fuel Tank", FuelTank));
+        (mounts.Engine, mounts.Battery, mounts.FuelTank) = (root.Marker("Engine", TruckLayout.Engine), root.Marker("Battery", Battery), root.Marker("Fuel Tank", Tank));
         (mounts.Radiator, mounts.Intercooler, mounts.Cockpit) = (root.Marker("Radiator", Radiator), root.Marker("Intercooler", Intercooler), root.Marker("Cockpit"));
         (mounts.BullBar, mounts.TowBarAttachPoint) = (root.Marker("Bull Bar", BullBar), root.Marker("Tow Bar", TowBar));
         mounts.AxleFront = root.Marker("Front Axle", new Vector3(0f, AxleY, AxleZ), Vector3.Up * 90f);

@@ -18,6 +18,7 @@ public sealed class KnockoutTournament
     readonly List<CompetitorData> m_disqualifiedCompetitors = [];
     TournamentTree<CompetitorData, DragBracketResult[]>? m_tree;
     DragBracketResult? m_playerQualifier;
+    CompetitorData? m_qualifierLoser;
     bool m_isQualifier = true;
     bool m_playerKnockedOut;
 
@@ -63,6 +64,7 @@ public sealed class KnockoutTournament
 
         m_playerKnockedOut = opponent.Score < player.Score || player.Splits.DidNotFinish;
         m_playerQualifier = player;
+        m_qualifierLoser = m_playerKnockedOut ? m_player : opponent.Competitor;
         var strongest = m_initialCompetitors.Where(competitor => !ReferenceEquals(competitor, opponent.Competitor))
             .OrderByDescending(Power).ThenByDescending(Grip).Take(Seeds).ToList();
 
@@ -132,6 +134,29 @@ public sealed class KnockoutTournament
                 : new DragBracketResult(competitor, new DragSplits([PlaceholderSplit, PlaceholderSplit, PlaceholderSplit]), m_leaderboard));
         }
         return [.. tally];
+    }
+
+    /// <summary>
+    /// How far a competitor went, as the standings name it: the win, the round of the bracket they went out in, the qualifier for
+    /// the one who lost it, and no seed for those who raced in neither, so that a place below the bracket's reads as what it is.
+    /// </summary>
+    public LanguageKey Reached(CompetitorData competitor)
+    {
+        var tree = Tree;
+        if (!tree.CompetitorInRound(competitor, 0))
+            return new LanguageKey(competitor.Equals(m_qualifierLoser) ? "event_lost_qualifier" : "event_not_seeded");
+        var last = tree.GetTotalRounds() - 1;
+        var round = 0;
+        while (round < last && tree.CompetitorInRound(competitor, round + 1))
+            round++;
+        if (round == last && Finished && competitor.Equals(tree.GetWinner(last, 0)))
+            return new LanguageKey("event_winner");
+        return new LanguageKey(((DragRoundType)(round + 1)) switch
+        {
+            DragRoundType.QuarterFinal => "event_quarterfinal",
+            DragRoundType.SemiFinal => "event_semifinal",
+            _ => "event_final",
+        });
     }
 
     static float Power(CompetitorData competitor) => competitor.Truck.GetStat<PartStat.Power>();

@@ -17,6 +17,7 @@ public sealed partial class VehicleTruck
         if (!IsIgnoringDamage)
             m_wearController?.FixedUpdate(rigidbody.Velocity);
         m_truckPhysicsController!.FixedUpdate();
+        TurnAwayFromBarrier();
     }
 
     protected override void Update()

@@ -33,7 +33,8 @@ public sealed partial class GPUWorker
         SetCloseShadow(style.closeShadow2, !QUIDecal.DisableLayerStylesCloseShadow2, s_cs2, s_cs2Color, rf);
 
         var glow = style.outerGlow;
-        m.SetVector(s_og, On(!QUIDecal.DisableLayerStylesOuterGlow && glow.use && glow.size >= 1, glow.size * rf, glow.spread / 100f, glow.range > 0 ? glow.range / 100f : 1f,
+        var (glowHard, glowSoft) = Reach(glow.size * rf, glow.spread / 100f, glow.method == OuterGlowOptions.Method.Soft, out glow.bd);
+        m.SetVector(s_og, On(!QUIDecal.DisableLayerStylesOuterGlow && glow.use && glow.size >= 1, glowHard, glowSoft, glow.range > 0 ? glow.range / 100f : 1f,
             glow.fillType == OuterGlowOptions.FillType.Gradient ? 1 : 0));
         m.SetColor(s_ogColor, glow.color);
 
@@ -45,11 +46,13 @@ public sealed partial class GPUWorker
 
         var shadow = style.innerShadow;
         shadow.DsinCos(rf);
-        m.SetVector(s_is, On(!QUIDecal.DisableLayerStylesInnerShadow && shadow.use && shadow.size >= 1, shadow.size * rf, shadow.choke / 100f, shadow.DCos, shadow.DSin));
+        var (shadowHard, shadowSoft) = Reach(shadow.size * rf, shadow.choke / 100f, soft: true, out shadow.bd);
+        m.SetVector(s_is, On(!QUIDecal.DisableLayerStylesInnerShadow && shadow.use && shadow.size >= 1, shadowHard, shadowSoft, shadow.DCos, shadow.DSin));
         m.SetColor(s_isColor, shadow.color);
 
         var inner = style.innerGlow;
-        m.SetVector(s_ig, On(!QUIDecal.DisableLayerStylesInnerGlow && inner.use && inner.size >= 1, inner.size * rf, inner.spread / 100f, inner.range > 0 ? inner.range / 100f : 1f,
+        var (innerHard, innerSoft) = Reach(inner.size * rf, inner.spread / 100f, inner.method == InnerGlowOptions.Method.Soft, out inner.bd);
+        m.SetVector(s_ig, On(!QUIDecal.DisableLayerStylesInnerGlow && inner.use && inner.size >= 1, innerHard, innerSoft, inner.range > 0 ? inner.range / 100f : 1f,
             inner.fillType == InnerGlowOptions.FillType.Gradient ? 1 : 0));
         m.SetVector(s_igFill, new Vector4(inner.position == InnerGlowOptions.Position.FromCenter ? 1 : 0, (float)(inner.blendMode switch
         {
@@ -97,6 +100,17 @@ public sealed partial class GPUWorker
     static Vector4 On(bool on, float x, float y, float z, float w) => on ? new Vector4(x, y, z, w) : Vector4.Zero;
 
     static float Flag(bool on) => on ? 1 : 0;
+
+    /// <summary>
+    /// How far an effect of a size in pixels stays at full strength, and over how many pixels past that it fades. The soft way
+    /// splits the size into a whole-pixel dilation and a box blur, a little narrower than the size that is left; the precise way
+    /// splits it exactly by the spread.
+    /// </summary>
+    internal static (float Hard, float Fade) Reach(float size, float spread, bool soft, out BoxBlurAndDilateSettings? settings)
+    {
+        settings = soft ? new BoxBlurAndDilateSettings((int)size, spread) : null;
+        return settings is { } bd ? (bd.getDilatePixels, bd.getBoxBlurRadius) : (size * spread, size * (1f - spread));
+    }
 
     /// <summary>Which effects take part: a stroke or bevel needs some size, glows and inner shadows at least a pixel.</summary>
     void SetUses(LayerStyle style, bool pattern)

@@ -16,6 +16,7 @@ public sealed partial class GPUWorker : IDisposable
     readonly Material m_material;
     readonly Texture2D m_table;
     readonly Color[] m_tableCells = new Color[TableWidth * TableRows];
+    readonly CBuffers m_gradients = new();
     Texture2D? m_field;
 
     public GPUWorker(Shader shader)
@@ -117,10 +118,15 @@ public sealed partial class GPUWorker : IDisposable
         Contour(OuterGlowContourRow, style.outerGlow.ContourBuffer);
         Contour(InnerShadowRow, style.innerShadow.ContourBuffer);
         Contour(InnerGlowContourRow, style.innerGlow.ContourBuffer);
-        Gradient(StrokeGradientRow, style.stroke.Gradient);
-        Gradient(FillGradientRow, style.gradientFill.Gradient);
-        Gradient(OuterGlowGradientRow, style.outerGlow.Gradient);
-        Gradient(InnerGlowGradientRow, style.innerGlow.Gradient);
+        // The fill's own stretch is the pass's to apply, so its row spans the gradient once like the others.
+        m_gradients.CreateGradientArray(style.stroke.Gradient, style.stroke.gradPosition);
+        m_gradients.CreateGradientArray(style.gradientFill.Gradient, style.gradientFill.gradPosition);
+        m_gradients.CreateGradientArray(style.outerGlow.Gradient, style.outerGlow.gradPosition);
+        m_gradients.CreateGradientArray(style.innerGlow.Gradient, style.innerGlow.gradPosition);
+        Gradient(StrokeGradientRow, style.stroke.gradPosition);
+        Gradient(FillGradientRow, style.gradientFill.gradPosition);
+        Gradient(OuterGlowGradientRow, style.outerGlow.gradPosition);
+        Gradient(InnerGlowGradientRow, style.innerGlow.gradPosition);
         m_table.SetPixels(m_tableCells);
         m_table.Apply();
     }
@@ -131,9 +137,15 @@ public sealed partial class GPUWorker : IDisposable
             m_tableCells[row * TableWidth + i] = new Color(samples[Math.Min(i, samples.Length - 1)], 0, 0, 1);
     }
 
-    void Gradient(int row, Gradient gradient)
+    /// <summary>Copies a sampled gradient into its row of the table, read between its samples where the table is the wider.</summary>
+    void Gradient(int row, int sampledRow)
     {
+        var samples = m_gradients.gradientsArray.AsSpan(sampledRow * Options.gradientWidth, Options.gradientWidth);
         for (var i = 0; i < TableWidth; i++)
-            m_tableCells[row * TableWidth + i] = gradient.Evaluate(i / (TableWidth - 1f));
+        {
+            var at = i * (samples.Length - 1) / (TableWidth - 1f);
+            var below = Math.Min((int)at, samples.Length - 2);
+            m_tableCells[row * TableWidth + i] = Color.Lerp(samples[below], samples[below + 1], at - below);
+        }
     }
 }

@@ -6,8 +6,8 @@ namespace RevavUvize.Parse;
 /// <summary>
 /// Sends the backend client's requests from the frame loop. It keeps successful answers that a later identical call may
 /// reuse, warns when the game sends too many requests, and tries again after an answer of 502. A server that gives no answer
-/// within a few seconds, or closes the connection, is left until the next start: the game goes on offline, as it does
-/// without a server, rather than wait on it.
+/// within a few seconds is left until the next start: the game goes on offline, as it does without a server, rather than
+/// wait on it. One that closes the connection fails its request at once, as no server does.
 /// </summary>
 public sealed class HttpClient
 {
@@ -95,10 +95,6 @@ public sealed class HttpClient
                 {
                     await Wait.Seconds(BadGatewayRetryMilliseconds / 1000f, token);
                     return await ExecuteAsync(request, uploadProgress, downloadProgress, token, cacheDuration, retryCount - 1);
-                }
-                else if (code == 0)
-                {
-                    answer.TrySetResult(LeaveServer(request, "closed the connection or gave no answer it could take"));
                 }
                 else
                 {

@@ -1,23 +1,29 @@
 namespace Kavo;
 
-/// <summary>The final standings of a drag event, each place with its prize, crediting the player's prize and sponsor cash.</summary>
+/// <summary>
+/// The final standings of a drag event, each place with how far it went in the knockout and its prize, crediting the player's
+/// prize and sponsor cash.
+/// </summary>
 public sealed class ScoreboardPhase : EventEndResults
 {
+    /// <param name="reached">How far each competitor went, which the places rank by.</param>
     public ScoreboardPhase(
         DragBracketResult[] tally, CompetitorData player, EventReward[] rewards, EventReward playerReward, EventReward? sponsorReward,
-        LevelInfo level, ICashDisplay cashListener, IPhaseOwner owner)
+        LevelInfo level, ICashDisplay cashListener, IPhaseOwner owner, Func<CompetitorData, LanguageKey> reached)
         : base(playerReward, sponsorReward, cashListener, level, owner)
     {
         var playerIndex = tally.IndexOf(player);
         if (Scoreboard is { } board)
         {
             board.SetTitleTextEnabled(false);
-            board.LocalizeLeftColumnHeader(null);
+            // A player out in a race against one truck stands last of twelve; the column says that the places rank how far each
+            // went, and that those above the player raced in no round at all.
+            board.LocalizeLeftColumnHeader(new LanguageKey("event_knockout"));
             board.LocalizeRightColumnHeader(new LanguageKey("general_cash"));
             board.SetScores(tally.Length, (index, row, localizer) =>
             {
                 row.PlayerName.Text = tally[index].Competitor.Name;
-                row.Score1.SceneObject.SetActive(false);
+                localizer.Set(row.Score1, reached(tally[index].Competitor));
                 if (index < rewards.Length)
                     localizer.Set(row.Score2, rewards[index].Description);
                 row.SetHighlighted(index == playerIndex);

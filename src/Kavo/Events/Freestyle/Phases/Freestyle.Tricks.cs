@@ -19,6 +19,7 @@ public sealed partial class Freestyle
 
     public void Started(int score, Trick trick, int multiplier)
     {
+        NoteComboKind(trick, score, multiplier);
         trickActive = true;
         SetBonusPoints(bonusTimePoints + BonusPerMultiplier * multiplier);
         crowdController?.ObserveTrick();
@@ -28,6 +29,7 @@ public sealed partial class Freestyle
 
     public void Updated(int score, Trick trick)
     {
+        m_comboPending = score;
         if (freestyleHud == null)
             return;
         if (trick is TrickDistanceUnit distance)
@@ -41,6 +43,7 @@ public sealed partial class Freestyle
 
     public void Succeeded(int total)
     {
+        ShowComboOutcome(banked: true);
         trickActive = false;
         bonusTimeTimer = timer.ElapsedTime;
         freestyleHud?.SetTotal(total);
@@ -51,6 +54,7 @@ public sealed partial class Freestyle
 
     public void Failed()
     {
+        ShowComboOutcome(banked: false);
         SetBonusPoints(0);
         trickActive = false;
         bonusTimeTimer = timer.ElapsedTime;
@@ -68,5 +72,46 @@ public sealed partial class Freestyle
             freestyleHud.SetDistanceTrick(score, trick.Name, distance.NameKey, distance.UnitsKey, distance.HideTenths, multiplier, false, distance.Distance);
         else
             freestyleHud.SetTrick(score, trick.Name, trick.GetDisplayStatus(), multiplier, false);
+    }
+
+    /// <summary>How long the word on a combo's outcome stays up, in seconds.</summary>
+    const float OutcomeHintSeconds = 6f;
+
+    // The kinds of trick in the combo running, in the order they came, for the word on it once it banks or is lost.
+    readonly List<LanguageKey> m_comboKinds = [];
+    Type? m_lastComboKind;
+    int m_comboPending, m_comboMultiplier;
+    LanguageKey? m_outcomeHint;
+    float m_outcomeHintUntil = float.NegativeInfinity;
+
+    void NoteComboKind(Trick trick, int score, int multiplier)
+    {
+        (m_comboPending, m_comboMultiplier) = (score, multiplier);
+        if (trick.GetType() == m_lastComboKind)
+            return;
+        m_lastComboKind = trick.GetType();
+        m_comboKinds.Add(trick is TrickDistanceUnit distance ? distance.NameKey : trick.GetDisplayStatus());
+    }
+
+    /// <summary>
+    /// Says, for a few seconds, which tricks a combo was made of and what it earned, and how to chain the next for more: a beginner
+    /// who jumped a ramp learns that a drift or a donut started before the jump's points bank multiplies them. A combo lost in a
+    /// crash says why nothing was earned.
+    /// </summary>
+    void ShowComboOutcome(bool banked)
+    {
+        if (m_comboKinds.Count > 0)
+        {
+            var kinds = m_comboKinds[^1];
+            for (var i = m_comboKinds.Count - 2; i >= 0; i--)
+                kinds = new LanguageKey("tricks_and", m_comboKinds[i], kinds);
+            var points = m_comboPending * Math.Max(m_comboMultiplier, 1);
+            m_outcomeHint = !banked ? new LanguageKey("freestyle_hint_lost", kinds)
+                : m_comboMultiplier > 1 ? new LanguageKey("freestyle_hint_chained", kinds, m_comboMultiplier, points)
+                : new LanguageKey("freestyle_hint_scored", kinds, points);
+            m_outcomeHintUntil = Time.Now + OutcomeHintSeconds;
+        }
+        m_comboKinds.Clear();
+        (m_lastComboKind, m_comboPending, m_comboMultiplier) = (null, 0, 0);
     }
 }

@@ -108,8 +108,9 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
     bool m_stuckHintShown;
 
     /// <summary>
-    /// How to score, for the first seconds of the run; and, once the truck has lain on its side or sat pinned for a few
-    /// seconds while the player drives at it, and what it had done before has banked, which control puts it back on the loop.
+    /// How to score, for the first seconds of the run; which tricks the last combo was made of and how to chain more, for a while
+    /// after it banks or is lost; and, once the truck has lain on its side or sat pinned for a few seconds while the player
+    /// drives at it, and what it had done before has banked, which control puts it back on the loop.
     /// </summary>
     void UpdateHint()
     {
@@ -126,6 +127,7 @@ public sealed partial class Freestyle : Event, TricksMultiplier.IListener
             m_stuckHintShown = true;
 
         LanguageKey? hint = m_stuckHintShown ? new LanguageKey("freestyle_hint_stuck", ControlName(table => table.RespawnBinding))
+            : Time.Now < m_outcomeHintUntil ? m_outcomeHint
             : Time.Now - m_greenAt < StartHintSeconds ? new LanguageKey("freestyle_hint_start") : (LanguageKey?)null;
         freestyleHud?.ShowHint(hint);
     }
