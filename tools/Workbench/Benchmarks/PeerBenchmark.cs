@@ -20,10 +20,11 @@ sealed class PeerBenchmark : IVariedBenchmark
 {
     const int Pairs = 5, Tries = 3;
     public const int Width = 1280, Height = 720;
-    // The span both sides are measured over, begun so long after each says it is under way: the race a second after its green
-    // light (where its line comes), the peer some seconds after its track is loaded, past its start's countdown. The race's
-    // stretch of eight seconds of its clock holds the lead-in and the span at up to 96 frames a second.
-    const double SpanSeconds = 4, OwnLeadInSeconds = 1, PeerLeadInSeconds = 5;
+    // The span both sides are measured over, begun so long after each says it is under way: the race a second after its line,
+    // which comes a second after its green light, the peer ten seconds after its track is loaded, past its start's countdown
+    // even where its loading has left it slow. The race's stretch of eight seconds of its clock holds the lead-in and the span
+    // at up to 96 frames a second.
+    const double SpanSeconds = 4, OwnLeadInSeconds = 1, PeerLeadInSeconds = 10;
     // A try that shows no new frame for so long once under way has stood still, and one that is not under way so long after
     // its start never got there: both are stopped and tried again.
     const double StillSeconds = 5, StartLimitSeconds = 180;
