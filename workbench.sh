@@ -29,6 +29,11 @@ if [ -z "${NO_BUILD:-}" ]; then
     need_packages "${drawing_packages[@]}"
     build tools/Workbench/Workbench.csproj
 fi
+# The pairs with the peer game and its pictures need the peer itself, a virtual screen that reports what is drawn into it,
+# and a reader of that screen.
+if [ "${1:-}" = bench ] && [[ "${2:-}" == peer* ]]; then
+    need_packages supertuxkart xvfb x11-apps libxdamage1 libx11-6
+fi
 export KAVO_CACHE_DIR=${KAVO_CACHE_DIR:-$root/artifacts/cache}
 workbench=$(built Workbench)
 exec dotnet "$workbench" "$@"

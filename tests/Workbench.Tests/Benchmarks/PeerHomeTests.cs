@@ -68,4 +68,20 @@ public sealed class PeerHomeTests : IDisposable
         Assert.False(home.IsWarm);
         Assert.Empty(Left());
     }
+
+    [Fact]
+    public void TheLowestSettingsAreWrittenAfreshForEachRun()
+    {
+        var home = new PeerHome(m_folder);
+        Write(".config/supertuxkart/config-0.10/config.xml", "<stkconfig><GFX particles-effecs=\"2\" /></stkconfig>");
+
+        home.PutBackFresh();
+        home.WriteLowestSettings(1280, 720);
+
+        var settings = System.Xml.Linq.XDocument.Load(Path.Combine(m_folder, PeerHome.Settings)).Root!;
+        string Setting(string group, string name) => settings.Element(group)!.Attribute(name)!.Value;
+        Assert.Equal(("1280", "720", "1.000000"), (Setting("Video", "real_width"), Setting("Video", "real_height"), Setting("Video", "scale_rtts_factor")));
+        Assert.Equal(("0", "false", "2", "0"), (Setting("GFX", "particles-effecs"), Setting("GFX", "animated-characters"), Setting("GFX", "geometry_level"), Setting("GFX", "shadows_resolution")));
+        Assert.Equal(("false", "128", "2"), (Setting("Video", "enable_dynamic_lights"), Setting("Video", "max_texture_size"), Setting("Video", "enable_high_definition_textures")));
+    }
 }

@@ -140,7 +140,7 @@ sealed class ArenaBenchmark : IVariedBenchmark
                 if (throttle == lift)
                     InputFeed.Key(Key.W, throttle = !lift);
                 if (trace && MathF.Abs(clock - MathF.Round(clock)) < 0.01f)
-                    Console.Error.WriteLine(FormattableString.Invariant($"  at {clock:0} s ({at.X:0.0}, {at.Z:0.0}) leg {leg} aim ({aim.X:0}, {aim.Z:0}) heading {heading:0} error {error:0} {next}"));
+                    Console.Error.WriteLine(FormattableString.Invariant($"  at {clock:0} s ({at.X:0.0}, {at.Z:0.0}) leg {leg} aim ({aim.X:0}, {aim.Z:0}) heading {heading:0} error {error:0} {next}{(truck.GetAgainstBarrier() ? " at a wall" : "")}"));
             }
             if (held != next)
             {

@@ -1,118 +1,101 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
-using System.Text.RegularExpressions;
 
 namespace Workbench.Benchmarks;
 
 /// <summary>
-/// The race drawn in software against the peer game's farm track in its own timed run with its lowest settings, at the same
-/// size and on the same software renderer, in pairs taken in turn so that a change in the machine's load falls on both: frames
-/// a second and the processor's time a frame in the whole process, for each and as ratios. Where the peer is not installed it
-/// says so and stops. "peer:2" takes two pairs in place of five.
+/// The race drawn in software in a window against the peer game's farm track in a window of the same size, on its own lowest
+/// settings and the same software renderer, in pairs taken in turn so that a change in the machine's load falls on both.
+/// Each side is measured from outside in the same way over the same span: the frames it showed, as the driver counts them,
+/// and the processor's time of its processes and its virtual screen, read as the span begins and ends. A try that stands
+/// still is stopped and tried again. Where the peer is not installed it says so and stops. "peer:2" takes two pairs in place
+/// of five; "peer:pictures" photographs the peer in place of measuring it (see <see cref="PeerPictures"/>).
 /// </summary>
 /// <remarks>
-/// On the software renderer the peer often stands still for seconds to minutes soon after its start, whatever its home holds
-/// and with any count of drawing threads: one of its drawing threads runs one of its own shaders alone, a loop that marches on
-/// until it reads something, while its main thread waits inside its text drawing for the frame to be done; it reads and writes
-/// nothing meanwhile. Its figures are therefore taken over the stretches it ran, and a try is let run to its end however long it
-/// stands still, up to a limit, since one stopped and started again stands still as long. It runs in a home the bench keeps
-/// (see <see cref="PeerHome"/>), filled once by a start of the peer that is not measured.
+/// The peer's own count of frames is of its physics steps, several to a frame drawn, so it is not used. It runs in a home the
+/// bench keeps (see <see cref="PeerHome"/>), filled once by a start of the peer that is not measured.
 /// </remarks>
-sealed partial class PeerBenchmark : IVariedBenchmark
+sealed class PeerBenchmark : IVariedBenchmark
 {
-    // On a software renderer the peer's timed run counts its own clock, which falls behind the wall's at a few frames a
-    // second: its twenty seconds are some 3,000 frames, about a minute and a half when it does not stand still. That is most of
-    // a pair; the race's side measures a stretch of its race (see RaceBenchmark.PairPart).
-    const int Pairs = 5, PeerSeconds = 20;
-    // A try that runs past this is stopped and started again, up to so many tries in a pair. Nearly every try stands still a
-    // minute and a half or more in all, frame after frame, and many four to six minutes: a try stopped at five minutes of it and
-    // started again stood still as long again, and the pair was lost. The limit stops only a try that stands still for good.
-    const int PeerLimitSeconds = 900, PeerTries = 2;
-    // The start that fills the kept home's cache is stopped once its track is loaded and the cache has not grown for so long,
-    // or past the limit.
-    const int WarmQuietSeconds = 3, WarmLimitSeconds = 180;
-    const double WatchMilliseconds = 250;
+    const int Pairs = 5, Tries = 3;
+    public const int Width = 1280, Height = 720;
+    // The span both sides are measured over, begun so long after each says it is under way: the race a second after its line,
+    // which comes a second after its green light, the peer ten seconds after its track is loaded, past its start's countdown
+    // even where its loading has left it slow. The race's stretch of eight seconds of its clock holds the lead-in and the span
+    // at up to 96 frames a second.
+    const double SpanSeconds = 4, OwnLeadInSeconds = 1, PeerLeadInSeconds = 10;
+    // A try that shows no new frame for so long once under way has stood still, and one that is not under way so long after
+    // its start never got there: both are stopped and tried again.
+    const double StillSeconds = 5, StartLimitSeconds = 180;
+    // The start that fills the kept home's cache is stopped once its track is loaded and the cache has not grown for so long.
+    const double WarmQuietSeconds = 3;
+    const int WatchMilliseconds = 50;
     const string PeerProgram = "supertuxkart";
     static readonly string[] s_peerFolders = ["/usr/games", "/usr/local/games", "/usr/bin", "/usr/local/bin"];
 
     public string Name => "peer";
 
-    /// <summary>"peer:2" takes so many pairs in place of five.</summary>
+    /// <summary>"peer:2" takes so many pairs in place of five; "peer:pictures" photographs the peer.</summary>
     public string? Variant { private get; set; }
 
     public void Run(BenchReport report)
     {
         var peer = FindProgram(PeerProgram);
-        var (screen, lineBuffered) = (FindProgram("xvfb-run"), FindProgram("stdbuf"));
+        var (screen, lineBuffered) = (FindProgram(ScreenProgram), FindProgram("stdbuf"));
         if (peer == null || screen == null || lineBuffered == null)
         {
             Console.WriteLine(peer == null
                 ? $"peer: {PeerProgram} is not installed, so there is nothing to pair with; install it to compare."
-                : $"peer: {(screen == null ? "xvfb-run" : "stdbuf")} is not installed, which the peer's runs need; install it to compare.");
+                : $"peer: {(screen == null ? ScreenProgram : "stdbuf")} is not installed, which the peer's runs need; install it to compare.");
             return;
         }
 
-        // Both sides run with the driver and the environment a player's would: the game picks its own count of drawing threads
-        // unless the environment gives one, and the peer, which picks none, keeps the driver's default of one a core.
-        var software = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
         var logs = Directory.CreateDirectory(LogFolder()).FullName;
+        var home = new PeerHome(HomeFolder());
+        if (Variant == PeerPictures.Variant)
+        {
+            Warm(home, peer, screen, lineBuffered, Path.Combine(logs, "warming"));
+            PeerPictures.Take(home, peer, screen, lineBuffered, Path.Combine(ArtifactsFolder(), "peer-pictures"));
+            return;
+        }
+
         foreach (var kept in Directory.EnumerateDirectories(logs, "pair*").Append(Path.Combine(logs, "warming")).Where(Directory.Exists))
             Directory.Delete(kept, recursive: true);
-        List<PairFigures> measured = [];
         var pairs = int.TryParse(Variant, out var asked) && asked > 0 ? asked : Pairs;
-        var home = new PeerHome(HomeFolder());
         Warm(home, peer, screen, lineBuffered, Path.Combine(logs, "warming"));
+        List<PairFigures> measured = [];
         var (started, ownThreads, peerThreads) = (Stopwatch.GetTimestamp(), 0.0, 0);
         for (var pair = 1; pair <= pairs; pair++)
         {
             var pairStarted = Stopwatch.GetTimestamp();
-            Progress($"pair {pair} of {pairs}: the race");
-            // The load as each side starts, beside the pair's at its end: each side's own figures move with the load it ran at.
+            var folder = Path.Combine(logs, $"pair{pair}");
+            Directory.CreateDirectory(folder);
             var raceLoad = Load();
-            var lines = OwnProcess.Run("race", RaceBenchmark.PairPart, software);
-            var (ownFps, ownCpu) = (Figure(lines, "race.software-fps"), Figure(lines, "race.software-cpu"));
-            ownThreads = Figure(lines, "race.software-drawing-threads");
-            Progress($"pair {pair} of {pairs}: the peer, after {Stopwatch.GetElapsedTime(pairStarted).TotalMinutes:0.0} minutes of the race");
+            var own = Measure($"pair {pair} of {pairs}: the race", OwnSide(), screen, folder, "race");
             var peerLoad = Load();
-            PeerRun? peerRun = null;
-            var tries = 0;
-            while (peerRun == null && tries < PeerTries)
-            {
-                tries++;
-                var attempt = RunPeer(peer, screen, lineBuffered, home, Path.Combine(logs, $"pair{pair}"));
-                peerThreads = Math.Max(peerThreads, attempt.DrawingThreads);
-                peerRun = attempt.Run;
-                if (peerRun != null)
-                    break;
-                // A stopped try's log is kept beside the one that counts.
-                var keptAs = Path.Combine(logs, $"pair{pair}-try{tries}");
-                Directory.Move(attempt.Log, keptAs);
-                Progress($"pair {pair} of {pairs}: the peer's try {tries} of {PeerTries} was stopped past {PeerLimitSeconds} s, its main thread having stood still {attempt.StillSeconds:0} s in all (the longest {attempt.LongestStillSeconds:0} s)"
-                    + (tries < PeerTries ? "; it starts again" : "; the pair is left out") + $"; its log is in {keptAs}");
-            }
-
-            report.Add($"pair{pair}.peer-tries", tries, $"of {PeerTries}");
-            report.Add($"pair{pair}.load", Load(), "at the pair's end");
+            var other = Measure($"pair {pair} of {pairs}: the peer", PeerSide(peer, lineBuffered, home), screen, folder, "peer");
+            report.Add($"pair{pair}.tries", own.Tries, $"of {Tries}, the race's");
+            report.Add($"pair{pair}.peer-tries", other.Tries, $"of {Tries}");
             report.Add($"pair{pair}.race-load", raceLoad, "as the race started");
             report.Add($"pair{pair}.peer-load", peerLoad, "as the peer started");
+            report.Add($"pair{pair}.load", Load(), "at the pair's end");
             report.Add($"pair{pair}.minutes", Stopwatch.GetElapsedTime(pairStarted).TotalMinutes, "for the pair");
-            if (peerRun is not { } run)
+            peerThreads = Math.Max(peerThreads, other.DrawingThreads);
+            if (own.Figures is not { } ours || other.Figures is not { } theirs)
                 continue;
-            Progress($"pair {pair} of {pairs}: the peer drew {run.Chose}; its log is in {run.Log}");
-            report.Add($"pair{pair}.fps", ownFps, "frames/s");
-            report.Add($"pair{pair}.peer-fps", run.Fps, "frames/s as it printed them");
-            report.Add($"pair{pair}.peer-fps-running", run.RunningFps, "frames/s over the stretches it ran");
-            report.Add($"pair{pair}.cpu", ownCpu, "ms/frame");
-            report.Add($"pair{pair}.peer-cpu", run.CpuMilliseconds, "ms/frame over its whole run");
-            report.Add($"pair{pair}.peer-cpu-running", run.RunningCpuMilliseconds, "ms/frame over the stretches it ran");
-            report.Add($"pair{pair}.main-cpu", Figure(lines, "race.software-main-cpu"), "ms/frame");
-            report.Add($"pair{pair}.peer-main-cpu", run.MainMilliseconds, "ms/frame");
-            report.Add($"pair{pair}.peer-screen-cpu", run.ScreenMilliseconds, "ms/frame");
-            report.Add($"pair{pair}.peer-stalled", run.StillSeconds, "s");
-            report.Add($"pair{pair}.peer-longest-stall", run.LongestStillSeconds, "s");
-            report.Add($"pair{pair}.cpu-ratio", ownCpu / run.RunningCpuMilliseconds, "of the peer's over the stretches it ran");
-            measured.Add(new(ownFps, run.RunningFps, run.Fps, ownCpu, run.RunningCpuMilliseconds, run.CpuMilliseconds));
+            var scale = Figure(own.Lines, "race.software-scene-scale");
+            ownThreads = Figure(own.Lines, "race.software-drawing-threads");
+            report.Add($"pair{pair}.pixels", Math.Round(Width * scale) * Math.Round(Height * scale), $"the race's scene, at {scale:0.###} of its {Width}x{Height} window");
+            report.Add($"pair{pair}.peer-pixels", Width * Height, $"the peer's scene, its {Width}x{Height} window whole");
+            report.Add($"pair{pair}.fps", ours.Fps, FormattableString.Invariant($"frames/s shown, {ours.Frames:0.0} in {ours.Seconds:0.00} s, in {ours.Rectangles} rectangles drawn"));
+            report.Add($"pair{pair}.peer-fps", theirs.Fps, FormattableString.Invariant($"frames/s shown, {theirs.Frames:0.0} in {theirs.Seconds:0.00} s, in {theirs.Rectangles} rectangles drawn"));
+            report.Add($"pair{pair}.cpu", ours.CpuMilliseconds, "ms/frame shown");
+            report.Add($"pair{pair}.peer-cpu", theirs.CpuMilliseconds, "ms/frame shown");
+            var figures = new PairFigures(ours.Fps, theirs.Fps, ours.CpuMilliseconds, theirs.CpuMilliseconds);
+            report.Add($"pair{pair}.cpu-ratio", figures.CpuRatio, "of the peer's");
+            report.Add($"pair{pair}.race-fps-inside", Figure(own.Lines, "race.software-fps"), "frames/s as the race counts its stretch");
+            measured.Add(figures);
         }
 
         report.Add("drawing-threads", ownThreads, "the race's");
@@ -120,144 +103,195 @@ sealed partial class PeerBenchmark : IVariedBenchmark
         report.Add("minutes", Stopwatch.GetElapsedTime(started).TotalMinutes, "for all the pairs");
         if (measured.Count == 0)
         {
-            Console.WriteLine($"peer: no pair of {pairs} was measured: the peer stood still past its limit in every try.");
+            Console.WriteLine($"peer: no pair of {pairs} was measured: a side stood still or ended early in every try.");
             return;
         }
 
         var verdict = PeerVerdict.Of(measured);
         report.Add("pairs-ahead", verdict.Ahead, $"of {measured.Count}");
-        report.Add("pairs-ahead-as-printed", verdict.AheadAsPrinted, $"of {measured.Count}");
-        report.Add("cpu-ratio-median", verdict.MedianRatio, "of the peer's over the stretches it ran");
-        report.Add("cpu-ratio-worst", verdict.WorstRatio, "of the peer's over the stretches it ran");
-        report.Add("cpu-ratio-median-whole-run", verdict.MedianWholeRunRatio, "of the peer's over its whole run");
+        report.Add("pairs-within-ratio", verdict.WithinRatio, $"of {measured.Count}");
+        report.Add("cpu-ratio-median", verdict.MedianRatio, "of the peer's");
+        report.Add("cpu-ratio-worst", verdict.WorstRatio, "of the peer's");
         foreach (var line in verdict.Lines(pairs, (int)ownThreads, peerThreads))
             Console.WriteLine($"peer: {line}");
     }
 
     /// <summary>
-    /// A try of the peer's timed run. Its frames a second as it prints them at the end, and the processor's time of its
-    /// processes from when its track is loaded to when it prints them, over its frames, so that its start is left out as the
-    /// race's is; both also over the stretches it ran. A try that runs past the limit is stopped and has no figures. With
-    /// <paramref name="warming"/> it only fills the home's cache: it is stopped once its track is loaded and the cache has not
-    /// grown for a few seconds, and has no figures either.
+    /// How a side is started and told under way: its program and arguments, drawn on a virtual screen of its own, its
+    /// environment, the line it prints once under way and how long after that its span begins; whether it ends by itself
+    /// after its span (the race, which prints its own figures as it ends) or is stopped; and what is done before each try.
     /// </summary>
-    static PeerTry RunPeer(string peer, string screen, string lineBuffered, PeerHome home, string keptLog, bool warming = false)
+    sealed record Side(string[] Command, Dictionary<string, string> Environment, string UnderWay, double LeadInSeconds, bool EndsItself,
+        Action? Before = null, Func<string, string>? Keep = null, string? Program = null);
+
+    // The race's part in a window as a player has it: the game picks its own count of drawing threads, as the peer keeps the
+    // driver's default.
+    static Side OwnSide()
     {
-        // A home of the bench's own keeps the peer's settings and cache out of the user's; each run finds in it only the cache that
-        // an earlier run packed, its settings written again from its defaults. No sound device is given.
-        home.PutBackFresh();
-        var begun = Stopwatch.GetTimestamp();
-        var startedAt = DateTime.UtcNow;
-        string? chose = null;
-        var watch = new PeerStillWatch(WatchMilliseconds);
-        var drawingThreads = 0;
-        try
+        List<string> command = [Environment.ProcessPath!];
+        if (Environment.GetCommandLineArgs()[0] is var entry && entry.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+            command.Add(entry);
+        command.AddRange(["bench", "race"]);
+        var environment = RaceBenchmark.SoftwareEnvironment();
+        environment["KAVO_BENCH_PART"] = RaceBenchmark.PairPart;
+        return new([.. command], environment, RaceBenchmark.PairStretchBegins, OwnLeadInSeconds, EndsItself: true);
+    }
+
+    // The peer's own race on the farm track, two karts, in a window of the same size, silent; its home holds its lowest
+    // settings and the cache a first start packed. Its lines are read as they come, to time it from its track loaded.
+    static Side PeerSide(string peer, string lineBuffered, PeerHome home) => new(
+        [lineBuffered, "-oL", "-eL", peer, "--profile-time=600", "--no-start-screen", "--track=cornfield_crossing", "--numkarts=2",
+            $"--screensize={Width}x{Height}", "--disable-dynamic-lights", "--shadows=0"],
+        new() { ["HOME"] = home.Folder, ["LIBGL_ALWAYS_SOFTWARE"] = "1", ["SDL_AUDIODRIVER"] = "dummy" },
+        PeerTrackLoaded, PeerLeadInSeconds, EndsItself: false,
+        Before: () =>
         {
-            var start = new ProcessStartInfo(screen) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            // Its lines are read as they come, to take its processor time when its track is loaded: written into a pipe, they
-            // would otherwise wait in its buffers until it ends.
-            foreach (var argument in (string[])["-a", "-s", "-screen 0 1280x720x24", lineBuffered, "-oL", "-eL", peer, $"--profile-time={PeerSeconds}", "--no-start-screen",
-                "--track=cornfield_crossing", "--numkarts=2", "--screensize=1280x720", "--disable-dynamic-lights", "--shadows=0"])
-                start.ArgumentList.Add(argument);
-            (start.Environment["HOME"], start.Environment["LIBGL_ALWAYS_SOFTWARE"], start.Environment["SDL_AUDIODRIVER"]) =
-                (home.Folder, "1", "dummy");
+            home.PutBackFresh();
+            home.WriteLowestSettings(Width, Height);
+        },
+        Keep: folder => KeepLog(home.Folder, folder, DateTime.UtcNow.AddMinutes(-5)),
+        Program: peer);
 
-            using var child = Process.Start(start) ?? throw new WorkbenchException($"{peer} could not be started.");
-            var gate = new object();
-            var own = new PeerProcess(child.Id, peer);
-            double? loaded = null, ended = null, mainLoaded = null, mainEnded = null, screenLoaded = null, screenEnded = null;
-            (int Frames, double Seconds, double Fps)? result = null;
-            void Read(string? line)
+    /// <summary>A side measured: its figures, or none where every try stood still or ended early; its tries; its lines; its drawing threads.</summary>
+    readonly record struct Measured(SideFigures? Figures, int Tries, List<string> Lines, int DrawingThreads);
+
+    static Measured Measure(string what, Side side, string screen, string folder, string name)
+    {
+        var threads = 0;
+        for (var attempt = 1; attempt <= Tries; attempt++)
+        {
+            Progress($"{what}{(attempt > 1 ? $", try {attempt} of {Tries}" : "")}");
+            var log = Path.Combine(folder, $"{name}-try{attempt}");
+            var run = RunSide(side, screen, log);
+            threads = Math.Max(threads, run.DrawingThreads);
+            if (run.Figures is { } figures)
             {
-                if (line == null)
-                    return;
-                lock (gate)
-                {
-                    if (loaded == null && line.Contains(PeerTrackLoaded, StringComparison.Ordinal))
-                        (loaded, mainLoaded, screenLoaded) = (TreeMilliseconds(child.Id), own.MainThreadMilliseconds(), TreeMilliseconds(child.Id, ScreenProgram));
-                    if (PeerFrames().Match(line) is { Success: true } match)
-                    {
-                        (ended, mainEnded, screenEnded) = (TreeMilliseconds(child.Id), own.MainThreadMilliseconds(), TreeMilliseconds(child.Id, ScreenProgram));
-                        result = (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
-                            double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture),
-                            double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));
-                    }
-                }
+                Progress(FormattableString.Invariant($"{what}: {figures.Frames:0} frames shown in {figures.Seconds:0.00} s, {figures.Fps:0.0} a second at {figures.CpuMilliseconds:0.0} ms of processor a frame; its log is in {log}"));
+                return new(figures, attempt, run.Lines, threads);
             }
 
-            child.OutputDataReceived += (_, line) => Read(line.Data);
-            child.ErrorDataReceived += (_, line) => Read(line.Data);
-            child.BeginOutputReadLine();
-            child.BeginErrorReadLine();
-            // Watched a quarter of a second at a time for its main thread standing still while the rest of it works.
-            var (lastMain, lastTree) = (own.MainThreadMilliseconds(), TreeMilliseconds(child.Id));
-            var lastSaid = 0;
-            var (cacheSize, quietSince) = (home.CacheSize(), Stopwatch.GetTimestamp());
-            while (!child.WaitForExit(TimeSpan.FromMilliseconds(WatchMilliseconds)))
-            {
-                if (warming)
-                {
-                    bool isLoaded;
-                    lock (gate)
-                        isLoaded = loaded != null;
-                    var size = home.CacheSize();
-                    if (size != cacheSize)
-                        (cacheSize, quietSince) = (size, Stopwatch.GetTimestamp());
-                    var done = isLoaded && Stopwatch.GetElapsedTime(quietSince).TotalSeconds >= WarmQuietSeconds;
-                    if (done || Stopwatch.GetElapsedTime(begun).TotalSeconds > WarmLimitSeconds)
-                    {
-                        child.Kill(entireProcessTree: true);
-                        child.WaitForExit();
-                        chose = KeepLog(home.Folder, keptLog, startedAt);
-                        return new(null, Stopwatch.GetElapsedTime(begun).TotalSeconds, 0, 0, 0, keptLog, done ? cacheSize.Files : null);
-                    }
-                    continue;
-                }
+            Progress($"{what}: the try was stopped: {run.Stopped}" + (attempt < Tries ? "; it starts again" : "; the pair is left out") + $"; its log is in {log}");
+        }
 
-                var (main, tree) = (own.MainThreadMilliseconds(), TreeMilliseconds(child.Id));
-                bool timing;
-                lock (gate)
-                    timing = loaded != null && ended == null;
-                if (timing && drawingThreads == 0)
-                    drawingThreads = own.DrawingThreads();
-                var still = watch.Add(main is { } now && lastMain is { } before ? now - before : double.MaxValue, tree - lastTree, timing);
-                (lastMain, lastTree) = (main ?? lastMain, tree);
-                var stillFor = (int)watch.CurrentStillSeconds;
-                if (still && stillFor >= 60 && stillFor / 60 > lastSaid)
-                    Progress($"the peer's main thread has stood still for {stillFor} s while a drawing thread works ({watch.StillSeconds:0} s in all in this try)");
-                lastSaid = still ? Math.Max(lastSaid, stillFor / 60) : 0;
-                if (Stopwatch.GetElapsedTime(begun).TotalSeconds > PeerLimitSeconds)
-                {
-                    child.Kill(entireProcessTree: true);
-                    child.WaitForExit();
-                    chose = KeepLog(home.Folder, keptLog, startedAt);
-                    return new(null, Stopwatch.GetElapsedTime(begun).TotalSeconds, watch.StillSeconds, watch.LongestStillSeconds, drawingThreads, keptLog);
-                }
-            }
+        return new(null, Tries, [], threads);
+    }
 
-            child.WaitForExit();
-            chose = KeepLog(home.Folder, keptLog, startedAt);
-            if (warming)
-                throw new WorkbenchException($"{peer} ended with {child.ExitCode} before its track was loaded. Its log is in {keptLog}.");
+    /// <summary>A try: its figures, or why it was stopped; its lines; the drawing threads its driver started.</summary>
+    readonly record struct SideTry(SideFigures? Figures, string? Stopped, List<string> Lines, int DrawingThreads);
+
+    /// <summary>
+    /// Starts a side on a virtual screen of its own, waits until it says it is under way and its lead-in has passed, and reads
+    /// it from outside at the span's start and end: the frames its screen counted shown, and the processor's time of its
+    /// processes and its screen's server. A try that shows no frame for a while once under way, or is not under way in time, is stopped. With
+    /// <paramref name="warming"/> it is stopped once under way and <paramref name="quiet"/> says it is done, and has no figures.
+    /// </summary>
+    static SideTry RunSide(Side side, string screen, string log, bool warming = false, Func<bool>? quiet = null)
+    {
+        side.Before?.Invoke();
+        Directory.CreateDirectory(log);
+        // The screen larger than the window, as a player's desktop is, so that the window lies on it whole.
+        using var frames = ShownFrames.Start(screen, 1920, 1080, Width, Height);
+        var start = new ProcessStartInfo(side.Command[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in side.Command[1..])
+            start.ArgumentList.Add(argument);
+        foreach (var (key, value) in side.Environment)
+            start.Environment[key] = value;
+        start.Environment["DISPLAY"] = $":{frames.Number}";
+
+        List<string> lines = [];
+        var gate = new object();
+        double? underWayAt = null;
+        var begun = Stopwatch.GetTimestamp();
+        double Now() => Stopwatch.GetElapsedTime(begun).TotalSeconds;
+        using var child = Process.Start(start) ?? throw new WorkbenchException($"{side.Command[0]} could not be started.");
+        void Read(string? line)
+        {
+            if (line == null)
+                return;
             lock (gate)
             {
-                if (result is not { } figures || loaded is not { } from || ended is not { } to)
-                    throw new WorkbenchException($"{peer} printed no count of its frames; it ended with {child.ExitCode}. Its log is in {keptLog}.");
-                // Its lines held back until its end would put both readings there.
-                if (to - from < figures.Frames)
-                    throw new WorkbenchException($"{peer}'s lines came too late to time its frames: {to - from:0} ms for {figures.Frames} frames.");
-                var run = new PeerRun(figures.Fps, watch.RunningFps(figures.Frames, figures.Seconds), (to - from) / figures.Frames,
-                    (mainEnded - mainLoaded ?? 0) / figures.Frames, (screenEnded - screenLoaded ?? 0) / figures.Frames, watch.RunningMillisecondsPerFrame(to - from, figures.Frames),
-                    watch.StillSeconds, watch.LongestStillSeconds, chose, keptLog);
-                return new(run, Stopwatch.GetElapsedTime(begun).TotalSeconds, watch.StillSeconds, watch.LongestStillSeconds, drawingThreads, keptLog);
+                lines.Add(line);
+                if (underWayAt == null && line.Contains(side.UnderWay, StringComparison.Ordinal))
+                    underWayAt = Now();
             }
         }
-        finally
+
+        child.OutputDataReceived += (_, line) => Read(line.Data);
+        child.ErrorDataReceived += (_, line) => Read(line.Data);
+        child.BeginOutputReadLine();
+        child.BeginErrorReadLine();
+        var own = side.Program is { } program ? new PeerProcess(child.Id, program) : null;
+        var watch = new PeerStillWatch(StillSeconds);
+        SideReading? from = null, to = null;
+        string? stopped = null;
+        var drawingThreads = 0;
+        while (!child.WaitForExit(WatchMilliseconds))
         {
-            // A run that failed keeps its log too, for what it says of why.
-            if (chose == null)
-                KeepLog(home.Folder, keptLog, startedAt);
+            var now = Now();
+            double? since;
+            lock (gate)
+                since = underWayAt;
+            if (since is not { } marked)
+            {
+                if (now > StartLimitSeconds)
+                {
+                    stopped = $"it was not under way {StartLimitSeconds:0} s after its start";
+                    break;
+                }
+
+                continue;
+            }
+
+            if (warming)
+            {
+                if (quiet!())
+                    break;
+                continue;
+            }
+
+            var shown = frames.Frames;
+            if (watch.Add(now, shown))
+            {
+                stopped = $"it stood still, showing no new frame for {StillSeconds:0} s, {now - marked:0} s after it was under way";
+                break;
+            }
+
+            if (from == null && now >= marked + side.LeadInSeconds)
+            {
+                from = new(now, shown, frames.Rectangles, TreeMilliseconds(child.Id) + TreeMilliseconds(frames.ServerId));
+                drawingThreads = own?.DrawingThreads() ?? 0;
+            }
+            else if (from is { } first && to == null && now >= first.AtSeconds + SpanSeconds)
+            {
+                to = new(now, shown, frames.Rectangles, TreeMilliseconds(child.Id) + TreeMilliseconds(frames.ServerId));
+                if (!side.EndsItself)
+                    break;
+            }
         }
+
+        var ended = child.HasExited;
+        if (!ended)
+        {
+            child.Kill(entireProcessTree: true);
+            child.WaitForExit();
+        }
+        else
+            child.WaitForExit();
+
+        List<string> said;
+        lock (gate)
+            said = [.. lines];
+        File.WriteAllLines(Path.Combine(log, "output.log"), said);
+        side.Keep?.Invoke(log);
+        if (warming)
+            return new(null, underWayAt == null ? "it was not under way in time" : null, said, 0);
+        if (stopped == null && to == null)
+            stopped = from == null ? $"it ended with {(ended ? child.ExitCode : -1)} before its span began" : $"it ended with {(ended ? child.ExitCode : -1)} before its span was over";
+        if (stopped == null && side.EndsItself && child.ExitCode != 0)
+            stopped = $"it ended with {child.ExitCode}";
+        return stopped == null && from is { } a && to is { } b
+            ? new(SideFigures.Between(a, b), null, said, drawingThreads)
+            : new(null, stopped, said, drawingThreads);
     }
 
     /// <summary>
@@ -273,33 +307,26 @@ sealed partial class PeerBenchmark : IVariedBenchmark
         }
 
         Progress($"the peer starts once, not measured, to pack its textures into its home {home.Folder}");
-        var warming = RunPeer(peer, screen, lineBuffered, home, keptLog, warming: true);
-        if (warming.Packed is not { } packed)
+        var (cacheSize, quietSince) = ((0, 0L), Stopwatch.GetTimestamp());
+        bool Quiet()
+        {
+            var size = home.CacheSize();
+            if (size != cacheSize)
+                (cacheSize, quietSince) = (size, Stopwatch.GetTimestamp());
+            return Stopwatch.GetElapsedTime(quietSince).TotalSeconds >= WarmQuietSeconds;
+        }
+
+        var warming = RunSide(PeerSide(peer, lineBuffered, home), screen, keptLog, warming: true, quiet: Quiet);
+        if (warming.Stopped != null)
         {
             // Half a cache would be packed again inside the measured stretch: better none.
             home.Forget();
-            throw new WorkbenchException($"{peer} did not load its track and pack its textures within {WarmLimitSeconds} s. Its log is in {keptLog}.");
+            throw new WorkbenchException($"{peer} did not load its track and pack its textures: {warming.Stopped}. Its log is in {keptLog}.");
         }
 
         home.MarkWarm();
-        Progress($"the peer packed {packed} textures in {warming.Seconds:0} s");
+        Progress($"the peer packed {cacheSize.Item1} textures");
     }
-
-    /// <summary>
-    /// A run of the peer: its frames a second as it printed them and over the stretches it ran, the processor's time a frame of
-    /// its processes (its virtual screen's too) over its whole run, of its main thread, which hands its draws to the driver as
-    /// the race's does, of its virtual screen, which takes each finished picture from it, and of its processes over the
-    /// stretches it ran; how long its main thread stood still in all and the
-    /// longest; what it says it chose, and where its log is kept.
-    /// </summary>
-    readonly record struct PeerRun(double Fps, double RunningFps, double CpuMilliseconds, double MainMilliseconds, double ScreenMilliseconds, double RunningCpuMilliseconds,
-        double StillSeconds, double LongestStillSeconds, string Chose, string Log);
-
-    /// <summary>
-    /// A try: its run, or none where it was stopped; how long it took and stood still; its drawing threads; where its log is; and,
-    /// for the start that fills the home's cache, the files the cache held once it was done, or none where it was not.
-    /// </summary>
-    readonly record struct PeerTry(PeerRun? Run, double Seconds, double StillSeconds, double LongestStillSeconds, int DrawingThreads, string Log, int? Packed = null);
 
     /// <summary>
     /// Keeps the peer's own log and settings from its home, which are put back fresh before the next run, beside the bench's and
@@ -308,8 +335,6 @@ sealed partial class PeerBenchmark : IVariedBenchmark
     /// </summary>
     static string KeepLog(string home, string folder, DateTime since)
     {
-        if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
         Directory.CreateDirectory(folder);
         var settings = Path.Combine(home, ".config", PeerProgram);
         foreach (var file in Directory.Exists(settings) ? Directory.EnumerateFiles(settings, "*", SearchOption.AllDirectories) : [])
@@ -342,16 +367,13 @@ sealed partial class PeerBenchmark : IVariedBenchmark
     static string ArtifactsFolder() => Path.GetDirectoryName(Path.GetFullPath(Environment.GetEnvironmentVariable("KAVO_CACHE_DIR") is { Length: > 0 } cache
         ? cache.TrimEnd('/') : Path.Combine(Path.GetTempPath(), "kavo-cache")))!;
 
-    static void Progress(string text) => Console.WriteLine($"peer: {DateTime.Now:HH:mm:ss} {text}");
+    internal static void Progress(string text) => Console.WriteLine($"peer: {DateTime.Now:HH:mm:ss} {text}");
 
-    // The virtual screen's server, as the system names its process.
+    // The virtual screen's server.
     const string ScreenProgram = "Xvfb";
 
-    // What the peer prints once its track is loaded, and at the end of its timed run.
+    // What the peer prints once its track is loaded.
     const string PeerTrackLoaded = "Overall scene complexity";
-
-    [GeneratedRegex(@"Number of frames: (\d+) time ([\d.]+), Average FPS: ([\d.]+)")]
-    private static partial Regex PeerFrames();
 
     /// <summary>
     /// The processor's time so far of a process and all those under it, or of those of them with the name given, from the
@@ -396,34 +418,14 @@ sealed partial class PeerBenchmark : IVariedBenchmark
     }
 
     /// <summary>
-    /// The peer's own process, found under the one started (its virtual screen's launcher) once it is there: the processor's
-    /// time of its main thread, to the nanosecond where the system keeps that, and how many drawing threads the driver started.
+    /// The peer's own process, found under the one started (its virtual screen's launcher) once it is there: how many drawing
+    /// threads the driver started in it.
     /// </summary>
     sealed class PeerProcess(int root, string peer)
     {
         // The system keeps the first fifteen characters of a program's name.
         readonly string _name = Path.GetFileName(peer) is { Length: > 15 } longName ? longName[..15] : Path.GetFileName(peer);
         int? _id;
-
-        public double? MainThreadMilliseconds()
-        {
-            if ((_id ??= Find()) is not { } id)
-                return null;
-            try
-            {
-                var task = $"/proc/{id}/task/{id}";
-                if (File.Exists($"{task}/schedstat"))
-                    return long.Parse(File.ReadAllText($"{task}/schedstat").Split(' ')[0], CultureInfo.InvariantCulture) / 1e6;
-                var stat = File.ReadAllText($"{task}/stat");
-                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-                return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) * 1000.0 / TicksPerSecond;
-            }
-            catch (IOException)
-            {
-                // It ended meanwhile.
-                return null;
-            }
-        }
 
         /// <summary>The threads of its process that the software driver named as its drawing threads.</summary>
         public int DrawingThreads()

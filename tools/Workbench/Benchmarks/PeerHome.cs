@@ -54,6 +54,58 @@ sealed class PeerHome(string folder)
         }
     }
 
+    /// <summary>Where in its home the peer reads its settings.</summary>
+    public static readonly string Settings = Path.Combine(".config", "supertuxkart", "config-0.10", "config.xml");
+
+    /// <summary>
+    /// Writes the peer's settings at its own lowest: every effect off (dynamic lights, shadows, glow, bloom, light shafts,
+    /// depth of field, motion blur, edge smoothing, ambient occlusion, light scattering), no particles, characters standing
+    /// unanimated, the least geometry, image quality at its lowest (small textures, no high-definition ones, no anisotropic
+    /// filtering), no wait for the screen, and its scene drawn on every pixel of a window of the size given, as the race's is.
+    /// The peer reads what is here and takes its defaults for the rest.
+    /// </summary>
+    public void WriteLowestSettings(int width, int height)
+    {
+        var path = Path.Combine(Folder, Settings);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, $"""
+            <?xml version="1.0"?>
+            <stkconfig version="8" >
+                <Video
+                    real_width="{width}"
+                    real_height="{height}"
+                    width="{width}"
+                    height="{height}"
+                    fullscreen="false"
+                    enable_glow="false"
+                    enable_bloom="false"
+                    enable_light_shaft="false"
+                    enable_dynamic_lights="false"
+                    enable_dof="false"
+                    enable_texture_compression="true"
+                    enable_high_definition_textures="2"
+                    max_texture_size="128"
+                    hq_mipmap="false"
+                    scale_rtts_factor="1.000000"
+                />
+                <GFX
+                    particles-effecs="0"
+                    animated-characters="false"
+                    geometry_level="2"
+                    anisotropic="0"
+                    swap-interval="0"
+                    motionblur_enabled="false"
+                    mlaa="false"
+                    ssao="false"
+                    light_scatter="false"
+                    shadows_resolution="0"
+                    Degraded_IBL="true"
+                />
+            </stkconfig>
+
+            """);
+    }
+
     /// <summary>Takes the cache out too, where the start that was to fill it failed.</summary>
     public void Forget()
     {

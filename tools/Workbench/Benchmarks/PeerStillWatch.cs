@@ -1,65 +1,31 @@
 namespace Workbench.Benchmarks;
 
 /// <summary>
-/// Watches the peer's timed run, a short window at a time, for stretches in which its main thread stands still while the rest
-/// of it works on: on a software driver one of its drawing threads can hold up a frame alone for seconds or minutes. It adds up
-/// how long those stretches were, the longest, and the processor time its processes spent in them, so that its frames a
-/// second and its processor time a frame can be taken over the stretches it ran.
+/// Watches a side's frames as they are shown, counted from outside, for a run that stands still: one that shows no new frame
+/// for so long. On a software driver the peer can hold up a frame on one drawing thread for minutes; a run that does that is
+/// stopped and tried again rather than waited for.
 /// </summary>
-sealed class PeerStillWatch(double windowMilliseconds)
+sealed class PeerStillWatch(double stillSeconds)
 {
-    // In a window its main thread used less than this share of a core while its processes used at least the other share of one.
-    const double MainStillShare = 0.02, WorkingShare = 0.5;
+    double m_frames = -1;
+    double m_lastNewAt;
 
-    int _windows, _stillWindows, _longestWindows, _currentWindows;
+    /// <summary>The longest it has gone without a new frame, in seconds.</summary>
+    public double LongestGapSeconds { get; private set; }
 
-    /// <summary>Seconds the main thread has stood still in all, the longest stretch of them and the one going on now.</summary>
-    public double StillSeconds => _stillWindows * windowMilliseconds / 1000;
-
-    public double LongestStillSeconds => _longestWindows * windowMilliseconds / 1000;
-
-    public double CurrentStillSeconds => _currentWindows * windowMilliseconds / 1000;
-
-    /// <summary>The processor time of the peer's processes in the windows its main thread stood still, in milliseconds.</summary>
-    public double StillProcessorMilliseconds { get; private set; }
-
-    /// <summary>Seconds watched while timing.</summary>
-    public double WatchedSeconds => _windows * windowMilliseconds / 1000;
+    /// <summary>How long it had gone without a new frame at the last reading, in seconds.</summary>
+    public double GapSeconds { get; private set; }
 
     /// <summary>
-    /// One window's processor time of the main thread and of all the peer's processes; windows outside its timed run
-    /// (<paramref name="timing"/> false) count for nothing and end a stretch. Returns whether the window stood still.
+    /// One reading: the seconds since the watch began and the frames shown so far. Returns whether it has now gone the limit
+    /// without a new frame.
     /// </summary>
-    public bool Add(double mainMilliseconds, double processesMilliseconds, bool timing)
+    public bool Add(double atSeconds, double frames)
     {
-        if (!timing)
-        {
-            _currentWindows = 0;
-            return false;
-        }
-
-        _windows++;
-        var still = mainMilliseconds < MainStillShare * windowMilliseconds && processesMilliseconds >= WorkingShare * windowMilliseconds;
-        if (!still)
-        {
-            _currentWindows = 0;
-            return false;
-        }
-
-        (_stillWindows, _currentWindows) = (_stillWindows + 1, _currentWindows + 1);
-        _longestWindows = Math.Max(_longestWindows, _currentWindows);
-        StillProcessorMilliseconds += processesMilliseconds;
-        return true;
+        if (frames != m_frames)
+            (m_frames, m_lastNewAt) = (frames, atSeconds);
+        GapSeconds = atSeconds - m_lastNewAt;
+        LongestGapSeconds = Math.Max(LongestGapSeconds, GapSeconds);
+        return GapSeconds >= stillSeconds;
     }
-
-    /// <summary>
-    /// Frames a second over the stretches it ran: its frames over the seconds of its timed run less those it stood still, or
-    /// its own figure where the stretches outnumber what it timed (when it timed less than the watch saw).
-    /// </summary>
-    public double RunningFps(int frames, double timedSeconds) =>
-        timedSeconds - StillSeconds is var running && running > 0 ? frames / running : frames / timedSeconds;
-
-    /// <summary>Its processor time a frame over the stretches it ran, from its processes' time over the whole run.</summary>
-    public double RunningMillisecondsPerFrame(double processesMilliseconds, int frames) =>
-        Math.Max(0, processesMilliseconds - StillProcessorMilliseconds) / frames;
 }

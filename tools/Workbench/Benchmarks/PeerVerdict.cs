@@ -1,17 +1,34 @@
 namespace Workbench.Benchmarks;
 
 /// <summary>
-/// One pair with the peer: the race's frames a second and processor time a frame, and the peer's over the stretches it ran
-/// and over its whole run as it printed it.
+/// A reading of a side taken from outside: when, in seconds, the frames it had shown and the rectangles they were drawn in, and
+/// its processes' processor time.
 /// </summary>
-readonly record struct PairFigures(double Fps, double PeerRunningFps, double PeerFps, double Cpu, double PeerRunningCpu, double PeerCpu);
+readonly record struct SideReading(double AtSeconds, double Frames, long Rectangles, double ProcessorMilliseconds);
+
+/// <summary>A side's figures over its measured span: frames a second shown, and the processor's time a frame shown.</summary>
+readonly record struct SideFigures(double Fps, double CpuMilliseconds, double Frames, double Seconds, long Rectangles)
+{
+    public static SideFigures Between(SideReading from, SideReading to)
+    {
+        var (frames, seconds) = (to.Frames - from.Frames, to.AtSeconds - from.AtSeconds);
+        if (frames <= 0 || seconds <= 0)
+            throw new ArgumentException("A span needs frames shown within it and time to show them in.");
+        return new(frames / seconds, (to.ProcessorMilliseconds - from.ProcessorMilliseconds) / frames, frames, seconds, to.Rectangles - from.Rectangles);
+    }
+}
+
+/// <summary>One pair with the peer: each side's frames a second and processor time a frame over the same span, both taken from outside.</summary>
+readonly record struct PairFigures(double Fps, double PeerFps, double Cpu, double PeerCpu)
+{
+    public double CpuRatio => Cpu / PeerCpu;
+}
 
 /// <summary>
-/// What the pairs say against the targets: the race ahead of the peer in frame rate in every pair, and its processor time a
-/// frame at most half the peer's in the middle pair. Both are taken against the peer over the stretches it ran, so that the
-/// minutes it stands still on one drawing thread count neither for the race nor against it.
+/// What the pairs say against the targets: the race ahead of the peer in frame rate, and its processor time a frame at most
+/// half the peer's, each in every pair.
 /// </summary>
-readonly record struct PeerVerdict(int Pairs, int Ahead, int AheadAsPrinted, double MedianRatio, double WorstRatio, double MedianWholeRunRatio)
+readonly record struct PeerVerdict(int Pairs, int Ahead, int WithinRatio, double MedianRatio, double WorstRatio)
 {
     /// <summary>The most of the peer's processor time a frame that the race may take.</summary>
     public const double MostRatio = 0.5;
@@ -20,25 +37,24 @@ readonly record struct PeerVerdict(int Pairs, int Ahead, int AheadAsPrinted, dou
     {
         if (pairs.Count == 0)
             throw new ArgumentException("A verdict needs at least one pair.", nameof(pairs));
-        List<double> ratios = [.. pairs.Select(pair => pair.Cpu / pair.PeerRunningCpu)];
-        return new(pairs.Count, pairs.Count(pair => pair.Fps > pair.PeerRunningFps), pairs.Count(pair => pair.Fps > pair.PeerFps),
-            Median(ratios), ratios.Max(), Median([.. pairs.Select(pair => pair.Cpu / pair.PeerCpu)]));
+        List<double> ratios = [.. pairs.Select(pair => pair.CpuRatio)];
+        return new(pairs.Count, pairs.Count(pair => pair.Fps > pair.PeerFps), ratios.Count(ratio => ratio <= MostRatio), Median(ratios), ratios.Max());
     }
 
     public bool AheadHolds => Ahead == Pairs;
 
-    public bool RatioHolds => MedianRatio <= MostRatio;
+    public bool RatioHolds => WithinRatio == Pairs;
 
     /// <summary>The verdict's lines, for so many pairs asked and the drawing threads each side drew with.</summary>
     public IEnumerable<string> Lines(int asked, int ownThreads, int peerThreads)
     {
         yield return FormattableString.Invariant(
-            $"ahead in frame rate in {Ahead} of {Pairs} pairs, the race's frames a second against the peer's over the stretches it ran ({AheadAsPrinted} of {Pairs} against its frames as it printed them); the target is every pair: {(AheadHolds ? "holds" : "misses")}");
+            $"ahead in frame rate in {Ahead} of {Pairs} pairs, each side's frames shown over the same span in a window, counted by its screen; the target is every pair: {(AheadHolds ? "holds" : "misses")}");
         yield return FormattableString.Invariant(
-            $"processor time a frame {MedianRatio:0.000} of the peer's, the median of {Pairs} pairs (the worst {WorstRatio:0.000}), each the race's whole process against the peer's processes and its virtual screen over the stretches it ran, from its track loaded to its count of frames ({MedianWholeRunRatio:0.000} over its whole run); the target is at most {MostRatio:0.0}: {(RatioHolds ? "holds" : "misses")}");
+            $"processor time a frame at most {MostRatio:0.0} of the peer's in {WithinRatio} of {Pairs} pairs (the median {MedianRatio:0.000}, the worst {WorstRatio:0.000}), each side's processes and its virtual screen over the span; the target is every pair: {(RatioHolds ? "holds" : "misses")}");
         yield return $"drawing threads: the race's {ownThreads}, the peer's {peerThreads}";
         if (Pairs < asked)
-            yield return $"{asked - Pairs} of {asked} pairs left out: the peer did not end its timed run in any of its tries";
+            yield return $"{asked - Pairs} of {asked} pairs left out: a side stood still or ended early in every one of its tries";
     }
 
     // The middle value, or the mean of the two middle values of an even count.

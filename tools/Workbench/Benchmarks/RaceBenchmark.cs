@@ -22,11 +22,14 @@ sealed class RaceBenchmark : IBenchmark
     const string WindowPart = "software-window", WindowSuffix = "-window";
 
     /// <summary>
-    /// The part the pairs with the peer draw: the same race in software on the lowest preset, measured over its first seconds
-    /// from where the others start rather than to the line, so that five pairs fit in a sitting. Its processor time a frame over
-    /// these seconds came within the scatter of a whole race's (160 against 151 ms a frame at loads of 68 and 40).
+    /// The part the pairs with the peer draw: the same race in software on the lowest preset in a window, as the peer draws in
+    /// one, measured over its first seconds from where the others start rather than to the line, so that five pairs fit in a
+    /// sitting. It prints <see cref="PairStretchBegins"/> as its stretch begins, from which the pairs time it from outside.
     /// </summary>
     public const string PairPart = "software-stretch";
+
+    /// <summary>The line the pairs' part prints as its measured stretch begins.</summary>
+    public const string PairStretchBegins = "race: the stretch begins";
 
     const float StretchSeconds = 8f;
 
@@ -41,7 +44,7 @@ sealed class RaceBenchmark : IBenchmark
     {
         if (OwnProcess.Part == PairPart)
         {
-            MeasureSoftware(report, "", null, StretchSeconds);
+            MeasureSoftware(report, "", null, StretchSeconds, DisplayKind.Window);
             return;
         }
 
@@ -201,7 +204,12 @@ sealed class RaceBenchmark : IBenchmark
         var player = EngineObject.FindAll<VehicleTruck>().Single(truck => (truck.Options & VehicleOptions.EventPlayer) != 0);
         var drag = race.Drag!;
         var limit = (seconds ?? SoftwareRaceLimitSeconds) * 60;
-        SoftwareFrames.Measure(report, suffix, race.Host, player, frame => frame < limit && race.Drag != null, () =>
+        SoftwareFrames.Measure(report, suffix, race.Host, player, frame =>
+        {
+            if (frame == 0 && OwnProcess.Part == PairPart)
+                Console.WriteLine(PairStretchBegins);
+            return frame < limit && race.Drag != null;
+        }, () =>
         {
             if (seconds == null && race.Drag != null)
                 throw new WorkbenchException($"The race did not reach the finish line within {SoftwareRaceLimitSeconds} s.");

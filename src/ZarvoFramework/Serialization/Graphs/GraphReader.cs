@@ -99,7 +99,7 @@ sealed class GraphReader(SkippableBinaryDataReader entries, MockSerializationBin
             Remember(node, value);
         }
 
-        LeaveNode(node);
+        Leave(node);
         m_depth--;
         return declared.Type.IsInstanceOfType(value);
     }
@@ -165,7 +165,7 @@ sealed class GraphReader(SkippableBinaryDataReader entries, MockSerializationBin
         if (hasElements)
         {
             ReadElements(value, shape.Collection!, length);
-            LeaveArray(arrayEnd);
+            Leave(null, arrayEnd);
         }
 
         while (!m_isLost)
@@ -249,39 +249,17 @@ sealed class GraphReader(SkippableBinaryDataReader entries, MockSerializationBin
     }
 
     // A salvaging read that finds the end of a container where it should be knows its place again.
-    void LeaveNode(NodeHeader node)
+    void Leave(NodeHeader? node, int arrayEnd = 0)
     {
-        if (!m_isSalvaging)
-        {
-            entries.ExitNode(node);
-            return;
-        }
-
         try
         {
-            entries.ExitNode(node);
+            if (node is { } header)
+                entries.ExitNode(header);
+            else
+                entries.ExitArray(arrayEnd);
             m_isLost = false;
         }
-        catch (SerializationAbortException)
-        {
-            m_isLost = true;
-        }
-    }
-
-    void LeaveArray(int end)
-    {
-        if (!m_isSalvaging)
-        {
-            entries.ExitArray(end);
-            return;
-        }
-
-        try
-        {
-            entries.ExitArray(end);
-            m_isLost = false;
-        }
-        catch (SerializationAbortException)
+        catch (SerializationAbortException) when (m_isSalvaging)
         {
             m_isLost = true;
         }
